@@ -30,6 +30,8 @@ public static class App
     public static string DefaultDataFolder(string gameName) =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), gameName);
 
+    public static bool IsConfigured => _state is not null;
+
     public static string DataFolder => Current.Folder;
 
     public static Preferences Preferences => Current.Preferences;
@@ -41,6 +43,9 @@ public static class App
     public static bool IsDevelopmentBuild => Current.Host.IsDevelopmentBuild;
 
     public static bool HasFocus => Current.HasFocus;
+
+    /// <summary>How often focus was lost since <see cref="Configure"/>; lets the input notice a loss between two frames.</summary>
+    internal static int FocusLossCount => Current.FocusLosses;
 
     public static bool IsQuitting => Current.IsQuitting;
 
@@ -68,6 +73,7 @@ public static class App
         var state = Current;
         if (state.HasFocus == hasFocus) return;
         state.HasFocus = hasFocus;
+        if (!hasFocus) state.FocusLosses++;
         FocusChanged?.Invoke(hasFocus);
     }
 
@@ -128,5 +134,6 @@ public static class App
         public string Clipboard { get; set; } = "";
         public bool HasFocus { get; set; } = true;
         public bool IsQuitting { get; set; }
+        public int FocusLosses { get; set; }
     }
 }
