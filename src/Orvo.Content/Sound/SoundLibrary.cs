@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Orvo.Content.Sound.Music;
+using Orvo.Engine.Assets;
 using Orvo.Engine.Audio;
 
 namespace Orvo.Content.Sound;
@@ -23,6 +24,21 @@ public sealed class SoundLibrary
     public static IReadOnlyCollection<string> Keys => Recipes.Keys;
 
     public static bool Has(string key) => Recipes.ContainsKey(key);
+
+    /// <summary>The content key a sound is loaded by: "sound/" and its library key.</summary>
+    public static ContentKey ContentKeyOf(string key) => new($"sound/{key}");
+
+    /// <summary>Offers every sound to the game's content loading, each built on first load.</summary>
+    public void Register(ContentCatalog catalog)
+    {
+        foreach (var key in Recipes.Keys) catalog.Register(ContentKeyOf(key), () => Get(key));
+    }
+
+    /// <summary>
+    /// Makes every sound on worker threads, so that no frame waits for a track when it is first played.
+    /// A load that comes first simply waits for (or does) the work itself.
+    /// </summary>
+    public Task PrewarmAsync() => Task.Run(() => Parallel.ForEach(Recipes.Keys, key => Get(key)));
 
     public AudioClip Get(string key)
     {

@@ -1,5 +1,6 @@
 using Orvo.Content.Sound;
 using Orvo.Content.Sound.Music;
+using Orvo.Engine.Assets;
 using Orvo.Engine.Audio;
 
 namespace Orvo.Engine.Tests.Audio;
@@ -43,6 +44,15 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
         for (int i = 2; i < data.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(data[i] - data[i - 2]));
         for (int channel = 0; channel < 2; channel++)
             Assert.True(MathF.Abs(data[channel] - data[^(2 - channel)]) <= largestStep, $"seam on channel {channel}");
+    }
+
+    [Fact]
+    public void SoundsAreOfferedAsContent()
+    {
+        var catalog = new ContentCatalog();
+        rendered.Library.Register(catalog);
+        Assert.True(catalog.Exists<AudioClip>("sound/music.battle"));
+        Assert.Same(rendered.Library.Get("ui.error"), catalog.Get<AudioClip>(SoundLibrary.ContentKeyOf("ui.error")));
     }
 
     [Fact]
