@@ -6,7 +6,7 @@ using Orvo.Engine.Audio;
 namespace Orvo.Content.Sound;
 
 /// <summary>
-/// Every generated sound and track of the game by key ("ui.click", "step.grass", "music.battle"). A clip is made on
+/// Every generated sound and track of the game by key ("ui.click", "step.grass.2", "music.battle"). A clip is made on
 /// first use and kept; with a cache folder it is also written there as a wave file and read back on later runs.
 /// Safe to use from loading threads.
 /// </summary>
@@ -80,13 +80,13 @@ public sealed class SoundLibrary
     {
         SoundSpec[] effects =
         [
-            UiSounds.Click, UiSounds.Hover, UiSounds.Confirm, UiSounds.Cancel, UiSounds.Error, UiSounds.Open, UiSounds.Close,
+            UiSounds.Click, UiSounds.Hover, UiSounds.Tick, UiSounds.Confirm, UiSounds.Cancel, UiSounds.Error, UiSounds.Open, UiSounds.Close,
             UiSounds.Coin, UiSounds.Reward, UiSounds.LevelUp,
             CombatSounds.Swish, CombatSounds.HeavySwish, CombatSounds.HitLight, CombatSounds.HitHeavy, CombatSounds.HitCritical,
             CombatSounds.Block, CombatSounds.Explosion, CombatSounds.EnemyRoar, CombatSounds.EnemyDie,
             MovementSounds.Dash, MovementSounds.Jump, MovementSounds.Land,
             SkillSounds.Cast, SkillSounds.Fire, SkillSounds.Ice, SkillSounds.Lightning, SkillSounds.Heal,
-            .. MovementSounds.Grounds.Select(MovementSounds.Step),
+            .. MovementSounds.Grounds.SelectMany(g => Enumerable.Range(1, MovementSounds.StepVariants).Select(v => MovementSounds.Step(g, v))),
         ];
         var recipes = new Dictionary<string, Func<AudioClip>>(StringComparer.Ordinal);
         foreach (var spec in effects) recipes.Add(spec.Name, () => SoundRenderer.Render(spec));

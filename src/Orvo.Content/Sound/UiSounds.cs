@@ -10,6 +10,11 @@ public static class UiSounds
     public static SoundSpec Hover { get; } = new SoundSpec("ui.hover", 0.05f,
         Layer.Tone(Wave.Triangle, 2600, 2900).Env(Envelope.Perc(0.004f, 0.04f, 2f))).Loudness(0.4f);
 
+    /// <summary>A slider step or a toggle: barely there.</summary>
+    public static SoundSpec Tick { get; } = new SoundSpec("ui.tick", 0.03f,
+        Layer.Tone(Wave.Sine, 3200).Env(Envelope.Perc(0.0005f, 0.02f)),
+        Layer.Hiss().HighPass(6000).Env(Envelope.Perc(0.0005f, 0.006f)).Times(0.3f)).Loudness(0.35f);
+
     public static SoundSpec Confirm { get; } = new("ui.confirm", 0.32f,
         Layer.Tone(Wave.Triangle, 880).Env(Envelope.Perc(0.002f, 0.12f)).For(0.12f),
         Layer.Tone(Wave.Triangle, 1318.5f).Env(Envelope.Perc(0.002f, 0.22f)).At(0.07f),

@@ -6,7 +6,8 @@ public sealed partial class AudioMixer
 
     /// <summary>
     /// Renders the next frames into interleaved stereo (left, right), replacing what the buffer held, and moves every
-    /// playing voice on by as many frames. Allocates nothing; safe to call from the audio thread.
+    /// playing voice on by as many frames. Peaks past 0.8 are limited softly below 1. Allocates nothing; safe to call
+    /// from the audio thread.
     /// </summary>
     public void Mix(Span<float> interleavedStereo)
     {
@@ -37,7 +38,18 @@ public sealed partial class AudioMixer
                 if (active[i].Clip is null) EndVoice(i);
             FramesMixed += frames;
         }
-        for (int i = 0; i < interleavedStereo.Length; i++) interleavedStereo[i] = Math.Clamp(interleavedStereo[i], -1f, 1f);
+        for (int i = 0; i < interleavedStereo.Length; i++) interleavedStereo[i] = Limit(interleavedStereo[i]);
+    }
+
+    const float Knee = 0.8f;
+
+    /// <summary>Leaves the mix untouched up to the knee and bends louder peaks smoothly under full scale instead of clipping them.</summary>
+    static float Limit(float x)
+    {
+        float magnitude = MathF.Abs(x);
+        if (magnitude <= Knee) return x;
+        float bent = Knee + (1f - Knee) * MathF.Tanh((magnitude - Knee) / (1f - Knee));
+        return x < 0f ? -bent : bent;
     }
 
     void EndVoice(int index)

@@ -92,7 +92,7 @@ public class PlaybackTests
         source.Play();
 
         var buffer = Signal.Render(mixer, 0.5f);
-        Assert.InRange(buffer[2 * 100], 0.99f, 1f);
+        Assert.InRange(buffer[2 * 12000], 0.74f, 0.76f);
         Assert.InRange(buffer[^2], 0.49f, 0.51f);
     }
 
@@ -127,6 +127,17 @@ public class PlaybackTests
         source.Stop();
         Assert.Equal(0f, Signal.Peak(Signal.Render(mixer, 0.1f)));
         Assert.Equal(0, mixer.ActiveVoiceCount);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.6f, 0.6f)]
+    [InlineData(0.6f, 0.95f, 0.9999f)]
+    [InlineData(1f, 0.99f, 1f)]
+    public void LoudMixesAreBentUnderFullScaleNotClipped(float each, float least, float most)
+    {
+        var mixer = new AudioMixer(Signal.Rate);
+        for (int i = 0; i < 2; i++) mixer.CreateSource().PlayOneShot(Signal.Constant(each, 0.1f));
+        Assert.InRange(Signal.Peak(Signal.Render(mixer, 0.05f)), least, most);
     }
 
     [Fact]
