@@ -1,6 +1,6 @@
 namespace Orvo.Content.Sound.Music;
 
-/// <summary>The kit, each piece a short generated sound laid on the beat.</summary>
+/// <summary>The drum kit, each drum a short generated sound laid on the beat.</summary>
 public enum Drum { Kick, Snare, Hat, OpenHat, Clap, Tom, Crash }
 
 public static class DrumKit

@@ -1,7 +1,7 @@
 namespace Orvo.Content.Sound.Music;
 
 /// <summary>
-/// A looping piece written as chords per bar, instrument parts and drum lines. Patterns are in sixteenths and repeat
+/// A looping track written as chords per bar, instrument parts and drum lines. Patterns are in sixteenths and repeat
 /// every pattern length; a track reads as its arrangement:
 /// <c>score.Chords("C", "G", "Am", "F"); score.Part(Instruments.Bass).BassLine("R...R...5...R.O.", 2);</c>
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class Score(string name, float bpm, int bars, int beatsPerBar = 4)
     public IReadOnlyList<Part> Parts => parts;
     public IReadOnlyList<(float Beat, Drum Drum, float Velocity)> Hits => hits;
 
-    /// <summary>One chord a bar, repeated to fill the piece.</summary>
+    /// <summary>One chord a bar, repeated to fill the track.</summary>
     public Score Chords(params string[] names)
     {
         chords = [.. names.Select(Chord.Parse)];
