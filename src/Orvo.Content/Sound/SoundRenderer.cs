@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using NWaves.Effects;
 using NWaves.Filters.Base;
 using Orvo.Engine.Audio;
@@ -22,6 +23,8 @@ public static class SoundRenderer
     }
 
     /// <summary>Adds one layer into a buffer at its start offset; shared with the music instruments.</summary>
+    // Generation runs once per sound, so its loops are compiled fully optimised at once instead of warming up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddLayer(Span<float> output, Layer layer, int rate, uint seed, int offset = 0)
     {
         int start = offset + (int)(layer.Start * rate);

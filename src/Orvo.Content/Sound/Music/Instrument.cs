@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orvo.Content.Sound.Music;
 
 /// <summary>
@@ -32,6 +34,7 @@ public sealed class PluckedString(float brightness = 0.5f, float decaySeconds = 
 
     public override float Tail => decaySeconds;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> output, int offset, float hz, float seconds, float velocity, int rate, uint seed)
     {
         int period = Math.Max(2, (int)(rate / hz));

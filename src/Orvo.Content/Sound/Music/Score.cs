@@ -18,6 +18,9 @@ public sealed class Score(string name, float bpm, int bars, int beatsPerBar = 4)
     public float SecondsPerBeat => 60f / Bpm;
     public float Length => Bars * BeatsPerBar * SecondsPerBeat;
     public float DrumGain { get; set; } = 0.8f;
+
+    /// <summary>How much of the shared room the whole band is heard in; 0 is dry.</summary>
+    public float Room { get; set; } = 0.25f;
     public IReadOnlyList<Part> Parts => parts;
     public IReadOnlyList<(float Beat, Drum Drum, float Velocity)> Hits => hits;
 
