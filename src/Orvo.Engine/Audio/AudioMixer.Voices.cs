@@ -83,6 +83,13 @@ public sealed partial class AudioMixer
             if (active[i].Source == source) RemoveAt(i);
     }
 
+    /// <summary>Caller holds the gate.</summary>
+    internal void Deactivate(Voice voice)
+    {
+        int index = Array.IndexOf(active, voice, 0, activeCount);
+        if (index >= 0) EndVoice(index);
+    }
+
     Voice StealOneShot()
     {
         int victim = -1;

@@ -21,7 +21,18 @@ public sealed class MixerSource : IDisposable
     }
 
     public AudioMixer Mixer { get; }
-    public AudioClip? Clip { get; set; }
+    /// <summary>The source's own clip. Giving it another clip while it plays stops it; its one-shots play on.</summary>
+    public AudioClip? Clip
+    {
+        get;
+        set
+        {
+            if (value == field) return;
+            field = value;
+            if (!main.Active) return;
+            using (Mixer.Gate.EnterScope()) Mixer.Deactivate(main);
+        }
+    }
 
     /// <summary>The group this source plays into; none means the master.</summary>
     public AudioMixerGroup? Output

@@ -112,6 +112,22 @@ public class PlaybackTests
     }
 
     [Fact]
+    public void AnotherClipStopsTheSourceButNotItsOneShots()
+    {
+        var mixer = new AudioMixer(Signal.Rate);
+        var source = mixer.CreateSource();
+        source.Clip = Signal.Sine(300f, 1f);
+        source.Play();
+        source.PlayOneShot(Signal.Sine(900f, 1f));
+
+        source.Clip = Signal.Sine(600f, 1f);
+        Assert.False(source.IsPlaying);
+        var buffer = Signal.Render(mixer, 0.1f);
+        Assert.True(Signal.Amplitude(buffer, 300f) < 0.01f);
+        Assert.True(Signal.Amplitude(buffer, 900f) > 0.45f);
+    }
+
+    [Fact]
     public void OneShotsOverlapAndStopEndsThemAll()
     {
         var mixer = new AudioMixer(Signal.Rate);
