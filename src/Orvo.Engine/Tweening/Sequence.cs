@@ -12,6 +12,9 @@ public sealed class Sequence : Tween
     private float _time = -1f;
     private int _lastLoop = -1;
 
+    // Summed frame times land a hair either side of a callback's time; within this they count as on it.
+    private const float Tolerance = 1e-5f;
+
     private readonly record struct Entry(float Start, Tween? Tween, Action? Callback);
 
     internal Sequence() : base(0f, Ease.Linear) { }
@@ -113,7 +116,7 @@ public sealed class Sequence : Tween
             var e = _entries[forward ? k : count - 1 - k];
             if (e.Callback is { } callback)
             {
-                if (forward && from < e.Start && e.Start <= to) Raise(callback, "sequence");
+                if (forward && from + Tolerance < e.Start && e.Start <= to + Tolerance) Raise(callback, "sequence");
                 continue;
             }
             var tween = e.Tween!;

@@ -112,6 +112,7 @@ public sealed class TweenPlayer : Component
         tween.LoopType = LoopType;
         tween.Unscaled = Unscaled;
         tween.AutoKill = false;
+        tween.Link(this, LinkBehaviour.KillOnDestroy);
         tween.Id ??= Id;
         tween.Completed += Completed.Invoke;
         tween.Rewound += Rewound.Invoke;
