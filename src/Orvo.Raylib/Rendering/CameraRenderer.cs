@@ -49,9 +49,8 @@ internal sealed class CameraRenderer(
         var bg = camera.Clear == CameraClear.SolidColor ? camera.BackgroundColor : settings.FogColor;
         Rlgl.ClearColor(Byte(bg.R), Byte(bg.G), Byte(bg.B), 255);
         Rlgl.ClearScreenBuffers();
-        if (camera.Clear == CameraClear.Skybox) _sky.Draw(view, settings, _frame);
 
-        DrawWorld(world, camera, view, scene);
+        DrawWorld(world, camera, view, scene, camera.Clear == CameraClear.Skybox);
         foreach (var overlay in camera.Stack)
         {
             if (!overlay.Enabled || !overlay.GameObject.ActiveInHierarchy) continue;
@@ -62,7 +61,7 @@ internal sealed class CameraRenderer(
             var overlayView = ViewContext.Of(overlay, aspect);
             _frame.SetView(overlayView);
             Binder.Invalidate();
-            DrawWorld(world, overlay, overlayView, scene);
+            DrawWorld(world, overlay, overlayView, scene, false);
         }
 
         var postOn = camera.PostProcessing;
@@ -76,13 +75,14 @@ internal sealed class CameraRenderer(
 
     public void Output(RenderTarget picture, bool fxaa) => _post.Output(picture, fxaa);
 
-    private void DrawWorld(GraphicsWorld world, Camera camera, ViewContext view, RenderTarget scene)
+    private void DrawWorld(GraphicsWorld world, Camera camera, ViewContext view, RenderTarget scene, bool sky)
     {
         RenderCulling.CollectVisible(world, camera, _visible);
         GpuStats.Culled += world.Renderers.Count - _visible.Count;
         _batcher.Build(_visible, view.Position, shadowPass: false);
         Surfaces.Draw(_batcher.Opaque);
         Surfaces.Draw(_batcher.Outlines);
+        if (sky) _sky.Draw(view, world.Settings, _frame);
         _effects.DrawDecals(world, camera, view);
         if (camera.PostProcessing) RunInjected(world, PassEvent.BeforeTransparents, scene);
         Surfaces.Draw(_batcher.Transparent);
@@ -112,6 +112,7 @@ internal sealed class CameraRenderer(
             Binder.Invalidate();
             Surfaces.Draw(_batcher.Opaque, shadowPass: true);
         }
+        ShadowMap.EndCascades();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(GlSpace.CullGlBack);
     }

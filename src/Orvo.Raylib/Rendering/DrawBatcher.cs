@@ -82,6 +82,8 @@ internal sealed class DrawBatcher
         {
             var c = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
             if (c != 0) return c;
+            c = GroundRank(a.Material.Shader).CompareTo(GroundRank(b.Material.Shader));
+            if (c != 0) return c;
             c = string.CompareOrdinal(a.Material.Shader, b.Material.Shader);
             if (c != 0) return c;
             c = a.Material.GetHashCode().CompareTo(b.Material.GetHashCode());
@@ -96,6 +98,10 @@ internal sealed class DrawBatcher
             return sa != sb ? sa.CompareTo(sb) : b.SortDistance.CompareTo(a.SortDistance);
         });
     }
+
+    // Objects first, then grass, then the ground they stand on: what is drawn later is mostly hidden and its pixels
+    // are rejected by depth before they are shaded.
+    private static int GroundRank(string shader) => shader switch { "Terrain" => 2, "Grass" => 1, _ => 0 };
 
     public static Mesh? MeshOf(Renderer r) => r switch
     {

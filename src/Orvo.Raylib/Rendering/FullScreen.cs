@@ -8,14 +8,16 @@ internal sealed class FullScreen : IDisposable
 {
     private uint _vao;
 
-    public void Draw()
+    /// <param name="behindEverything">Depth-tested on the far plane, so it only fills pixels nothing else has drawn.</param>
+    public void Draw(bool behindEverything = false)
     {
         if (_vao == 0)
         {
             _vao = Rlgl.LoadVertexArray();
             Rlgl.DisableVertexArray();
         }
-        Rlgl.DisableDepthTest();
+        if (behindEverything) Rlgl.EnableDepthTest();
+        else Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableVertexArray(_vao);

@@ -1,33 +1,59 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Rlgl = Raylib_cs.Rlgl;
-using PixelFormat = Raylib_cs.PixelFormat;
 
 namespace Orvo.Raylib.Rendering;
 
-/// <summary>The per-instance model matrices of the draw in flight, one shared dynamic buffer grown as needed.</summary>
+/// <summary>
+/// Per-instance model matrices. Each pass writes all its batches' matrices in one upload, and uploads rotate through
+/// a ring of buffers, so writing the next pass never waits for the GPU to finish drawing from the previous one.
+/// </summary>
 internal sealed unsafe class InstanceBuffer : IDisposable
 {
-    private uint _id;
-    private int _capacity;
+    private const int Ring = 8;
 
-    public uint Id => _id;
+    private readonly uint[] _ids = new uint[Ring];
+    private readonly int[] _capacities = new int[Ring];
+    private Matrix4x4[] _staging = new Matrix4x4[1024];
+    private int _next;
+    private int _count;
 
-    public void Upload(List<Matrix4x4> models)
+    public uint Id { get; private set; }
+
+    /// <summary>Starts collecting the matrices of a pass.</summary>
+    public void Begin() => _count = 0;
+
+    /// <summary>Adds a batch's matrices and returns their first index in the pass.</summary>
+    public int Add(List<Matrix4x4> models)
     {
-        var span = CollectionsMarshal.AsSpan(models);
-        if (span.Length > _capacity || _id == 0)
+        var start = _count;
+        if (_staging.Length < _count + models.Count) Array.Resize(ref _staging, (int)BitOperations.RoundUpToPowerOf2((uint)(_count + models.Count)));
+        models.CopyTo(_staging, _count);
+        _count += models.Count;
+        return start;
+    }
+
+    /// <summary>Sends the collected matrices to the next buffer of the ring.</summary>
+    public void Upload()
+    {
+        if (_count == 0) return;
+        var slot = _next;
+        _next = (_next + 1) % Ring;
+        if (_ids[slot] == 0 || _capacities[slot] < _count)
         {
-            if (_id != 0) Rlgl.UnloadVertexBuffer(_id);
-            _capacity = Math.Max(256, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)span.Length));
-            _id = Rlgl.LoadVertexBuffer(null, _capacity * 64, true);
+            if (_ids[slot] != 0) Rlgl.UnloadVertexBuffer(_ids[slot]);
+            _capacities[slot] = Math.Max(1024, (int)BitOperations.RoundUpToPowerOf2((uint)_count));
+            _ids[slot] = Rlgl.LoadVertexBuffer(null, _capacities[slot] * 64, true);
         }
-        fixed (Matrix4x4* p = span) Rlgl.UpdateVertexBuffer(_id, p, span.Length * 64, 0);
+        fixed (Matrix4x4* p = _staging) Rlgl.UpdateVertexBuffer(_ids[slot], p, _count * 64, 0);
+        Id = _ids[slot];
     }
 
     public void Dispose()
     {
-        if (_id != 0) Rlgl.UnloadVertexBuffer(_id);
-        _id = 0;
+        for (var i = 0; i < Ring; i++)
+        {
+            if (_ids[i] != 0) Rlgl.UnloadVertexBuffer(_ids[i]);
+            _ids[i] = 0;
+        }
     }
 }

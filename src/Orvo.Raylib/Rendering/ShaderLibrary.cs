@@ -38,7 +38,7 @@ internal sealed class ShaderLibrary : IDisposable
     public static readonly IReadOnlyDictionary<string, SurfaceShader> Surfaces = new Dictionary<string, SurfaceShader>(StringComparer.Ordinal)
     {
         ["Toon"] = new("mesh.vert", "toon.frag", [], s_litDefaults),
-        ["Terrain"] = new("mesh.vert", "terrain.frag", [], s_litDefaults),
+        ["Terrain"] = new("mesh.vert", "terrain.frag", ["TERRAIN"], s_litDefaults),
         ["Grass"] = new("mesh.vert", "toon.frag", ["GRASS"], s_litDefaults),
         ["Unlit"] = new("mesh.vert", "unlit.frag", [], s_litDefaults),
         ["Outline"] = new("mesh.vert", "outline.frag", ["OUTLINE"], s_litDefaults),
@@ -125,7 +125,7 @@ internal sealed class ShaderLibrary : IDisposable
             try { compile(); }
             catch (ShaderCompileException e) { failures.Add(e.Message); }
         }
-        string[][] variants = [[], ["SKINNED"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE"], ["SKINNED", "TRANSPARENT"]];
+        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"]];
         foreach (var name in Surfaces.Keys)
             foreach (var v in variants) Try(() => Surface(name, v));
         foreach (var file in FullScreenFiles) Try(() => FullScreen(file));

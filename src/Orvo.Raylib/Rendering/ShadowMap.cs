@@ -91,9 +91,13 @@ internal sealed class ShadowMap : IDisposable
             _atlas!.Bind();
             Rlgl.ClearColor(255, 255, 255, 255);
             Rlgl.ClearScreenBuffers();
+            // Only depth matters here; the colour attachment exists to keep the target complete.
+            Rlgl.ColorMask(false, false, false, false);
         }
         Rlgl.Viewport(index * Resolution, 0, Resolution, Resolution);
     }
+
+    public static void EndCascades() => Rlgl.ColorMask(true, true, true, true);
 
     public void Dispose()
     {

@@ -5,7 +5,7 @@ using Orvo.Engine.Graphics;
 
 namespace Orvo.Raylib.Rendering;
 
-/// <summary>The gradient sky behind everything, drawn first with no depth.</summary>
+/// <summary>The gradient sky, drawn after the opaque surfaces on the far plane so it only shades what shows.</summary>
 internal sealed class SkyPass(ShaderLibrary shaders, FullScreen quad)
 {
     public void Draw(ViewContext view, RenderSettings s, FrameUniforms frame)
@@ -25,6 +25,8 @@ internal sealed class SkyPass(ShaderLibrary shaders, FullScreen quad)
         p.Set("u_fogColor", s.FogColor);
         p.Set("u_fogParams", new Vector4(s.FogStart, s.FogEnd, s.FogDensity, s.Fog ? 1 : 0));
         Rlgl.DisableColorBlend();
-        quad.Draw();
+        p.Set("u_depth", 1f);
+        quad.Draw(behindEverything: true);
+        p.Set("u_depth", 0f);
     }
 }

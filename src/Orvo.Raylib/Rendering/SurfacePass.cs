@@ -13,17 +13,25 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
     private readonly Vector4[] _bones = new Vector4[MaxBones * 3];
     private readonly List<string> _defines = [];
 
+    private readonly List<int> _offsets = [];
+
     public void Draw(List<DrawBatch> batches, bool shadowPass = false)
     {
-        foreach (var b in batches) Draw(b, shadowPass);
+        if (batches.Count == 0) return;
+        instances.Begin();
+        _offsets.Clear();
+        foreach (var b in batches) _offsets.Add(instances.Add(b.Models));
+        instances.Upload();
+        for (var i = 0; i < batches.Count; i++) Draw(batches[i], _offsets[i], shadowPass);
     }
 
-    public void Draw(DrawBatch batch, bool shadowPass)
+    private void Draw(DrawBatch batch, int instanceOffset, bool shadowPass)
     {
         var material = batch.Material;
         var skinned = batch.Single is SkinnedMeshRenderer { Bones.Length: > 0 } && batch.Mesh.BindPoses is { Length: > 0 };
         _defines.Clear();
         if (skinned) _defines.Add("SKINNED");
+        if (Fading(material, batch.Single?.Properties)) _defines.Add("FADE");
         string shader;
         if (shadowPass) shader = "ShadowCaster";
         else if (batch.Outline) shader = "Outline";
@@ -62,10 +70,16 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
 
         ApplyState(material, shadowPass, batch.Outline);
         var gpu = batch.Single is SkinnedMeshRenderer smr ? meshes.Get(smr, batch.Mesh) : meshes.Get(batch.Mesh);
-        instances.Upload(batch.Models);
         if (batch.SubMesh < 0)
-            for (var s = 0; s < gpu.SubMeshes.Length; s++) gpu.Draw(s, instances.Id, 0, batch.Models.Count);
-        else gpu.Draw(batch.SubMesh, instances.Id, 0, batch.Models.Count);
+            for (var s = 0; s < gpu.SubMeshes.Length; s++) gpu.Draw(s, instances.Id, instanceOffset, batch.Models.Count);
+        else gpu.Draw(batch.SubMesh, instances.Id, instanceOffset, batch.Models.Count);
+    }
+
+    private static bool Fading(Material material, PropertyBlock? block)
+    {
+        var opacity = block is not null && block.Has("_Opacity") ? block.GetFloat("_Opacity") : material.GetFloat("_Opacity", 1f);
+        var dissolve = block is not null && block.Has("_Dissolve_Amount") ? block.GetFloat("_Dissolve_Amount") : material.GetFloat("_Dissolve_Amount");
+        return opacity < 0.999f || dissolve > 0f;
     }
 
     private void UploadBones(ShaderProgram program, SkinnedMeshRenderer renderer, Mesh mesh)

@@ -63,12 +63,14 @@ float sunShadow(vec3 world, vec3 normal)
     if (u_shadowSplits.w < 1.5) lit = shadowSample(c.xy, d);
     else
     {
-        lit = 0.0;
-        vec2 texel = u_shadowParams.xy;
-        for (int y = -1; y <= 1; y++)
-            for (int x = -1; x <= 1; x++)
-                lit += shadowSample(c.xy + vec2(x, y) * texel * 1.25, d);
-        lit /= 9.0;
+        // Five taps in a cross, nudged off the texel grid, smooth the edge at a fraction of a full 3x3 kernel's cost.
+        vec2 texel = u_shadowParams.xy * 1.2;
+        lit = shadowSample(c.xy, d) * 2.0;
+        lit += shadowSample(c.xy + vec2(-0.7, 0.9) * texel, d);
+        lit += shadowSample(c.xy + vec2(0.9, 0.7) * texel, d);
+        lit += shadowSample(c.xy + vec2(0.7, -0.9) * texel, d);
+        lit += shadowSample(c.xy + vec2(-0.9, -0.7) * texel, d);
+        lit /= 6.0;
     }
     // Fade out towards the shadow distance instead of ending on a hard line.
     float fade = smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, viewDepth);

@@ -31,6 +31,25 @@ out vec3 v_normal;
 out vec2 v_uv;
 out vec4 v_color;
 out vec3 v_object;
+#ifdef TERRAIN
+out float v_mottle;
+
+float hashVertex(vec3 p)
+{
+    p = fract(p * 0.1031);
+    p += dot(p, p.zyx + 31.32);
+    return fract((p.x + p.y) * p.z);
+}
+
+float noiseVertex(vec3 p)
+{
+    vec3 i = floor(p);
+    vec3 f = fract(p);
+    f = f * f * (3.0 - 2.0 * f);
+    return mix(mix(mix(hashVertex(i), hashVertex(i + vec3(1, 0, 0)), f.x), mix(hashVertex(i + vec3(0, 1, 0)), hashVertex(i + vec3(1, 1, 0)), f.x), f.y),
+               mix(mix(hashVertex(i + vec3(0, 0, 1)), hashVertex(i + vec3(1, 0, 1)), f.x), mix(hashVertex(i + vec3(0, 1, 1)), hashVertex(i + vec3(1, 1, 1)), f.x), f.y), f.z);
+}
+#endif
 
 #ifdef SKINNED
 vec3 skin(vec4 p)
@@ -79,5 +98,8 @@ void main()
     v_uv = a_uv;
     v_color = a_color;
     v_object = a_position;
+#ifdef TERRAIN
+    v_mottle = noiseVertex(world.xyz * 0.12) * 0.65 + noiseVertex(world.xyz * 0.5) * 0.35;
+#endif
     gl_Position = u_viewProj * world;
 }

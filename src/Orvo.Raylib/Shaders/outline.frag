@@ -13,7 +13,9 @@ out vec4 out_color;
 
 void main()
 {
+#ifdef FADE
     ditherClip(_Opacity);
     if (_Dissolve_Amount > 0.0 && valueNoise(v_object * 6.0) * 0.7 + valueNoise(v_object * 17.0) * 0.3 < _Dissolve_Amount) discard;
+#endif
     out_color = vec4(applyFog(_Outline_Color.rgb, v_world), 1.0);
 }

@@ -11,6 +11,8 @@ out vec4 out_color;
 
 void main()
 {
+#ifdef FADE
     ditherClip(_Opacity);
+#endif
     out_color = vec4(1.0);
 }

@@ -23,16 +23,25 @@ out vec4 out_color;
 
 void main()
 {
+    // Fades and dissolves only exist in the FADE variant: a discard anywhere in a shader turns off early depth
+    // testing, which costs dearly on software GL.
+    float dissolve = 1.0;
+#ifdef FADE
     ditherClip(_Opacity);
-    float dissolve = valueNoise(v_object * 6.0) * 0.7 + valueNoise(v_object * 17.0) * 0.3;
-    if (_Dissolve_Amount > 0.0 && dissolve < _Dissolve_Amount) discard;
+    if (_Dissolve_Amount > 0.0)
+    {
+        dissolve = valueNoise(v_object * 6.0) * 0.7 + valueNoise(v_object * 17.0) * 0.3;
+        if (dissolve < _Dissolve_Amount) discard;
+    }
+#endif
     vec4 albedo = _Color * v_color;
     if (u_hasMainTex > 0.5) albedo *= texture(_MainTex, v_uv);
 #ifdef CUTOUT
     if (albedo.a < _Cutoff) discard;
 #endif
     vec3 n = normalize(v_normal);
-    if (!gl_FrontFacing) n = -n;
+    // The engine winds front faces clockwise, which GL reports as back faces.
+    if (gl_FrontFacing) n = -n;
 #ifdef GRASS
     n = normalize(mix(vec3(0.0, 1.0, 0.0), n, 0.25));
 #endif
