@@ -95,7 +95,7 @@ public static class DemoPlace
         {
             var d = random.OnUnitSphere();
             var far = random.Range(0.05f, 0.7f);
-            sparks.Particles.Add(new ParticleInstance(hit + d * far, new Vector2(0.12f + 0.25f * (1f - far)), new Color(2.2f, 1.5f + random.Range(0f, 0.6f), 0.5f, 1f)));
+            sparks.Particles.Add(new ParticleInstance(hit + d * far, new Vector2(0.05f + 0.12f * (1f - far)), new Color(2.2f, 1.5f + random.Range(0f, 0.6f), 0.5f, 1f)));
         }
         graphics.Add(sparks);
     }

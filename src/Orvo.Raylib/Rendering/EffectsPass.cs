@@ -57,14 +57,14 @@ internal sealed unsafe class EffectsPass : IDisposable
     {
         if (world.Decals.Count == 0) return;
         EnsureBuffers();
-        var program = _shaders.Decal();
-        program.Use();
-        program.Set("u_viewProj", view.ViewProjection);
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        var program = _shaders.Decal();
+        program.Use();
+        program.Set("u_viewProj", view.ViewProjection);
         foreach (var d in world.Decals)
         {
             if (!Layers.Contains(camera.CullingMask, d.GameObject.Layer)) continue;
@@ -158,13 +158,14 @@ internal sealed unsafe class EffectsPass : IDisposable
     private void Begin(ViewContext view, Engine.Graphics.BlendMode blend, Texture? texture, bool softDot)
     {
         var additive = blend == Engine.Graphics.BlendMode.Additive;
+        // Set the blend first: changing it flushes the 2D batch, which unbinds the program.
+        Rlgl.SetBlendMode(additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
         var program = _shaders.Particles(additive);
         program.Use();
         program.Set("u_viewProj", view.ViewProjection);
         program.Set("u_softDot", softDot ? 1f : 0f);
         program.Set("u_hasMainTex", texture is null ? 0f : 1f);
         if (texture is not null) program.SetTexture("_MainTex", _textures.GetId(texture), 1);
-        Rlgl.SetBlendMode(additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
         _quads = 0;
     }
 
