@@ -45,9 +45,10 @@ public static class DemoPlace
         DemoFoliage.Trees(world0, random, 70);
         DemoFoliage.Rocks(world0, random, 40);
         DemoFoliage.Ruin(world0, new Vector3(-9f, 0, 14f));
+        DemoBanner.Build(world0, new Vector3(-2.5f, DemoGround.Height(-2.5f, 9f), 9f));
 
         var heroAt = new Vector3(1.2f, DemoGround.Height(1.2f, 2f), 2f);
-        var hero = DemoFigure.Build(heroAt, 72f);
+        var hero = DemoFigure.Build(heroAt, 95f);
         var slimeAt = new Vector3(3.6f, DemoGround.Height(3.6f, 3.4f), 3.4f);
         DemoFigure.Slime(slimeAt, 195f, "#5EC8E8");
         DemoFigure.Slime(new Vector3(1.0f, DemoGround.Height(1.0f, 9.5f), 9.5f), 160f, "#B46FE0");
