@@ -93,11 +93,16 @@ internal static class DemoFoliage
                     Part("Needles", tree, pine, pineLeaves, new(0, 2.0f + k * 1.1f, 0), null, new Vector3(2.6f - k * 0.65f, 2.0f, 2.6f - k * 0.65f));
                 continue;
             }
-            Part("Trunk", tree, trunkMesh, trunk, new(0, 1.1f, 0), new(0, 0, random.Range(-4f, 4f)), new(0.4f, 2.2f, 0.4f));
+            var stem = Part("Trunk", tree, trunkMesh, trunk, new(0, 1.1f, 0), new(0, 0, random.Range(-4f, 4f)), new(0.4f, 2.2f, 0.4f));
             var leaf = leaves[random.Range(0, leaves.Length)];
-            Part("Crown", tree, blobs[0], leaf, new(0, 3.0f, 0), null, new(3.0f, 2.5f, 3.0f));
-            Part("Crown", tree, blobs[1], leaf, new(0.8f, 2.5f, 0.3f), null, new(1.8f, 1.6f, 1.8f));
-            Part("Crown", tree, blobs[1], leaf, new(-0.6f, 3.8f, -0.3f), null, new(1.7f, 1.5f, 1.7f));
+            var crown = Part("Crown", tree, blobs[0], leaf, new(0, 3.0f, 0), null, new(3.0f, 2.5f, 3.0f));
+            var side = Part("Crown", tree, blobs[1], leaf, new(0.8f, 2.5f, 0.3f), null, new(1.8f, 1.6f, 1.8f));
+            var top = Part("Crown", tree, blobs[1], leaf, new(-0.6f, 3.8f, -0.3f), null, new(1.7f, 1.5f, 1.7f));
+            // Far away the two small blobs are lost in the big one: leave them out.
+            var lod = tree.GameObject.AddComponent<LodGroup>();
+            lod.Size = 5f;
+            lod.Levels.Add(new LodLevel(0.12f, [stem, crown, side, top]));
+            lod.Levels.Add(new LodLevel(0f, [stem, crown]));
         }
     }
 

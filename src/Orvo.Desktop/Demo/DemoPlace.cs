@@ -53,6 +53,9 @@ public static class DemoPlace
         DemoFigure.Slime(slimeAt, 195f, "#5EC8E8");
         DemoFigure.Slime(new Vector3(1.0f, DemoGround.Height(1.0f, 9.5f), 9.5f), 160f, "#B46FE0");
 
+        // Grass bends away from the hero's feet.
+        s.SetGlobalVector("_Player_Interact_Vegetation", new Vector4(heroAt, 1.3f));
+
         var warning = new GameObject("Warning").AddComponent<GroundDecal>();
         warning.Transform.Position = new Vector3(1.0f, DemoGround.Height(1.0f, 9.5f), 9.5f);
         warning.Size = new Vector2(3.6f, 3.6f);
@@ -75,6 +78,10 @@ public static class DemoPlace
         grade.Saturation.Value = 12f;
         grade.Contrast.Value = 6f;
         volume.Profile.Add<Tonemapping>().Mode.Value = TonemapMode.Neutral;
+        var dof = volume.Profile.Add<DepthOfField>();
+        dof.Enabled.Value = true;
+        dof.FocusDistance.Value = 6f;
+        dof.FocusRange.Value = 16f;
     }
 
     private static void Effects(GraphicsWorld graphics, Transform hero, Vector3 target, GameRandom random)
