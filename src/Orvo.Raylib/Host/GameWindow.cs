@@ -131,6 +131,24 @@ public sealed class GameWindow : IDisposable
         Draw(world);
     }
 
+    /// <summary>
+    /// Draws the world's current state without stepping it and returns the frame's pixels (RGBA, top row first),
+    /// read before the buffers swap.
+    /// </summary>
+    public byte[] DrawAndCapture(World world, out int width, out int height)
+    {
+        _capture = true;
+        Draw(world);
+        width = _capturedWidth;
+        height = _capturedHeight;
+        return _captured!;
+    }
+
+    private bool _capture;
+    private byte[]? _captured;
+    private int _capturedWidth;
+    private int _capturedHeight;
+
     /// <summary>Draws the world's current state without stepping it.</summary>
     public void Draw(World world)
     {
@@ -144,6 +162,11 @@ public sealed class GameWindow : IDisposable
         {
             Screenshot.Save(due.Path);
             _pendingShotAt = null;
+        }
+        if (_capture)
+        {
+            _captured = Screenshot.Capture(out _capturedWidth, out _capturedHeight);
+            _capture = false;
         }
         if (_pendingShot is { } shot)
         {

@@ -53,6 +53,59 @@ public sealed class WindowTests
         });
     }
 
+    [Theory]
+    [InlineData(PassEvent.BeforeTransparents)]
+    [InlineData(PassEvent.AfterTransparents)]
+    [InlineData(PassEvent.BeforePost)]
+    [InlineData(PassEvent.AfterPost)]
+    public void An_injected_pass_replaces_the_picture_at_its_point_in_the_frame(PassEvent at)
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            camera.Clear = CameraClear.SolidColor;
+            camera.BackgroundColor = Engine.Maths.Color.Black;
+            var graphics = world.System<GraphicsWorld>();
+            graphics.Settings.Fog = false;
+            FullScreenShaders.Register("Test swap", "void main() { vec4 c = texture(_MainTex, v_uv); out_color = vec4(c.b, c.g, 0.6, 1.0); }");
+            try
+            {
+                graphics.Add(new FullScreenPass("Swap", new Material("Test swap"), at));
+                window.Frame(world);
+                var pixels = window.DrawAndCapture(world, out var w, out var h);
+                var centre = (h / 2 * w + w / 2) * 4;
+                // Black turned into (0, 0, 0.6): blue only, whether before or after grading.
+                Assert.InRange(pixels[centre + 2], 120, 175);
+                Assert.InRange(pixels[centre], 0, 12);
+            }
+            finally
+            {
+                FullScreenShaders.Unregister("Test swap");
+            }
+        });
+    }
+
+    [Fact]
+    public void A_camera_with_a_render_texture_draws_into_it_and_not_into_the_window()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var map = new GameObject("Map camera").AddComponent<Camera>();
+            map.Clear = CameraClear.SolidColor;
+            map.BackgroundColor = new Engine.Maths.Color(1f, 0f, 0f);
+            map.TargetTexture = new RenderTexture(64, 64);
+            map.PostProcessing = false;
+            world.System<GraphicsWorld>().Settings.Fog = false;
+
+            window.Frame(world);
+            var pixels = window.DrawAndCapture(world, out var w, out var h);
+
+            Assert.NotEqual(0u, window.Renderer.Textures.GetId(map.TargetTexture));
+            var centre = (h / 2 * w + w / 2) * 4;
+            Assert.True(pixels[centre] < 30, "the window shows the render texture's camera");
+        });
+    }
+
     [Fact]
     public void The_place_is_drawn_at_the_window_size_before_and_after_a_resize()
     {
@@ -78,9 +131,7 @@ public sealed class WindowTests
     {
         for (var i = 0; i < 3; i++) window.Frame(world);
         window.RequestScreenshot(Path.Combine(WindowThread.ShotFolder, name));
-        window.Frame(world);
-        window.Draw(world);
-        var pixels = Screenshot.Capture(out var w, out var h);
+        var pixels = window.DrawAndCapture(world, out var w, out var h);
         return ((w, h), Sharpness(pixels, w, h), Colours(pixels));
     }
 
