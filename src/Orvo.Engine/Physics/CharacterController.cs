@@ -77,7 +77,7 @@ public sealed class CharacterController : Collider
     public bool SimpleMove(Vector3 speed)
     {
         var dt = Time.DeltaTime;
-        var gravity = World.System<PhysicsWorld>().Gravity.Y;
+        var gravity = (Physics?.Gravity ?? Orvo.Engine.Physics.Physics.Gravity).Y;
         _fallSpeed = IsGrounded ? gravity * dt : _fallSpeed + gravity * dt;
         Move(new Vector3(speed.X * dt, _fallSpeed * dt, speed.Z * dt));
         return IsGrounded;

@@ -69,6 +69,10 @@ public abstract class Collider : Component
 
     internal bool Participates => Physics is not null;
 
+    /// <summary>Where the shape was at the end of the last trigger pass, to catch fast movers between two passes.</summary>
+    internal Vector3 LastStepPosition;
+    internal bool HasLastStep;
+
     /// <summary>Counts pose rebuilds, so the broad phase can tell a stale entry.</summary>
     internal int PoseStamp { get; private set; }
 
@@ -101,7 +105,11 @@ public abstract class Collider : Component
         return true;
     }
 
-    internal void ForgetPose() => _shapeChanged = true;
+    internal void ForgetPose()
+    {
+        _shapeChanged = true;
+        HasLastStep = false;
+    }
 
     protected internal override void OnEnable() => World.System<PhysicsWorld>().Add(this);
 

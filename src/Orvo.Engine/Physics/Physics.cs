@@ -8,7 +8,23 @@ public static class Physics
 {
     public const int DefaultLayers = PhysicsWorld.DefaultLayers;
 
-    public static PhysicsWorld World => Scenes.World.Current.System<PhysicsWorld>();
+    private static Scenes.World? s_owner;
+    private static PhysicsWorld? s_physics;
+
+    /// <summary>The current world's physics (looked up once per world, so queries stay free of allocations).</summary>
+    public static PhysicsWorld World
+    {
+        get
+        {
+            var world = Scenes.World.Current;
+            if (s_owner != world || s_physics is null)
+            {
+                s_physics = world.System<PhysicsWorld>();
+                s_owner = world;
+            }
+            return s_physics;
+        }
+    }
 
     public static Vector3 Gravity
     {

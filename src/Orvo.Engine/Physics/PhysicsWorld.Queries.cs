@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.LinearMath;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Physics.Geometry;
 
@@ -11,8 +12,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Every layer but "Ignore Raycast".</summary>
     public const int DefaultLayers = ~(1 << 2);
 
-    private readonly List<RaycastHit> _hits = [];
-    private readonly List<Collider> _found = [];
+    private readonly List<RaycastHit> _hits = new(64);
+    private readonly List<Collider> _found = new(64);
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultLayers, QueryTriggers triggers = QueryTriggers.Default) =>
@@ -29,7 +30,9 @@ public sealed partial class PhysicsWorld
         if (direction == Vector3.Zero || !(maxDistance > 0f)) return false;
         SyncTransforms();
         _candidates.Clear();
-        _tree.Query(_candidates, origin, direction);
+        var sink = new ListSink(_candidates);
+        JVector from = origin, along = direction;
+        _tree.Query(ref sink, from, along);
         var best = maxDistance;
         var found = false;
         foreach (var proxy in _candidates)
@@ -69,13 +72,15 @@ public sealed partial class PhysicsWorld
         if (direction == Vector3.Zero || !(maxDistance > 0f)) return;
         SyncTransforms();
         _candidates.Clear();
-        _tree.Query(_candidates, origin, direction);
+        var sink = new ListSink(_candidates);
+        JVector from = origin, along = direction;
+        _tree.Query(ref sink, from, along);
         foreach (var proxy in _candidates)
         {
             var c = ((ColliderProxy)proxy).Owner;
             if (Accepts(c, layerMask, triggers) && ShapeQueries.Raycast(c, origin, direction, maxDistance, out var h)) _hits.Add(h);
         }
-        _hits.Sort(HitOrder.Instance);
+        SortByDistance(_hits);
     }
 
     public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask = DefaultLayers,
@@ -218,9 +223,15 @@ public sealed partial class PhysicsWorld
         return found;
     }
 
-    private sealed class HitOrder : IComparer<RaycastHit>
+    // Insertion sort: hit lists are short, and the library sorts allocate a comparison delegate.
+    private static void SortByDistance(List<RaycastHit> hits)
     {
-        public static readonly HitOrder Instance = new();
-        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
+        for (var i = 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            var j = i - 1;
+            for (; j >= 0 && hits[j].Distance > hit.Distance; j--) hits[j + 1] = hits[j];
+            hits[j + 1] = hit;
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 using Orvo.Engine.Maths;
+using Orvo.Engine.Physics.Geometry;
 using Orvo.Engine.Physics.Solvers;
 using Orvo.Engine.Scenes;
 
@@ -17,7 +18,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<CharacterController> _characters = [];
-    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<IDynamicTreeProxy> _candidates = new(256);
     private long _syncedVersion = -1;
     private bool _moved = true;
 
@@ -137,7 +138,8 @@ public sealed partial class PhysicsWorld : EngineSystem
             return;
         }
         var query = new JBoundingBox(box.Min, box.Max);
-        _tree.Query(into, query);
+        var sink = new ListSink(into);
+        _tree.Query(ref sink, query);
     }
 
     internal List<IDynamicTreeProxy> Gather(in Bounds box)

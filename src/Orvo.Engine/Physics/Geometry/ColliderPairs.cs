@@ -9,19 +9,23 @@ internal static class ColliderPairs
 {
     public static bool IsConvex(Collider c) => c.Pose.Kind is ShapeKind.Box or ShapeKind.Sphere or ShapeKind.Capsule;
 
-    public static bool Overlap(Collider a, Collider b)
+    /// <summary>Whether the two overlap, with <paramref name="a"/> moved by <paramref name="offset"/>.</summary>
+    public static bool Overlap(Collider a, Collider b, Vector3 offset = default)
     {
         if (!IsConvex(a))
         {
             if (!IsConvex(b)) return false;
             (a, b) = (b, a);
+            offset = -offset;
         }
         ref readonly var p = ref a.Pose;
+        var position = p.Position + offset;
+        var reach = p.Bounds with { Center = p.Bounds.Center + offset };
         return p.Kind switch
         {
-            ShapeKind.Box => ShapeQueries.Overlaps(b, new SupportPrimitives.Box(p.HalfExtents), p.Rotation, p.Position, p.Bounds),
-            ShapeKind.Sphere => ShapeQueries.Overlaps(b, new SupportPrimitives.Sphere(p.Radius), p.Rotation, p.Position, p.Bounds),
-            _ => ShapeQueries.Overlaps(b, new SupportPrimitives.Capsule(p.Radius, p.HalfLength), p.Rotation, p.Position, p.Bounds),
+            ShapeKind.Box => ShapeQueries.Overlaps(b, new SupportPrimitives.Box(p.HalfExtents), p.Rotation, position, reach),
+            ShapeKind.Sphere => ShapeQueries.Overlaps(b, new SupportPrimitives.Sphere(p.Radius), p.Rotation, position, reach),
+            _ => ShapeQueries.Overlaps(b, new SupportPrimitives.Capsule(p.Radius, p.HalfLength), p.Rotation, position, reach),
         };
     }
 

@@ -28,7 +28,7 @@ internal static class ShapeVisit
                 return;
         }
         if (!pose.Solid) return;
-        var triangles = t_triangles ??= new List<int>(64);
+        var triangles = t_triangles ??= new List<int>(512);
         triangles.Clear();
         var local = reach.Transformed(pose.WorldToLocal);
         var mesh = (collider as MeshCollider)?.Tree;

@@ -64,17 +64,18 @@ internal struct ContactVisitor<TQuery>(TQuery query, JQuaternion rotation, JVect
     public float Depth = -reach;
     /// <summary>Points from the piece towards the query shape: moving the query along it by <see cref="Depth"/> separates them.</summary>
     public Vector3 Normal;
+    /// <summary>On the piece's surface.</summary>
     public Vector3 Point;
 
     public bool Visit<TShape>(in TShape shape, in JQuaternion rotation1, in JVector position1, int triangle) where TShape : ISupportMappable
     {
-        if (!NarrowPhase.Collision(_query, shape, rotation, rotation1, position, position1, out var pointA, out var pointB,
+        if (!NarrowPhase.Collision(_query, shape, rotation, rotation1, position, position1, out _, out var pointB,
                 out var normal, out var penetration)) return true;
         if (penetration <= Depth) return true;
         Hit = true;
         Depth = penetration;
         Normal = -(Vector3)normal;
-        Point = ((Vector3)pointA + pointB) * 0.5f;
+        Point = pointB;
         return true;
     }
 }

@@ -14,7 +14,7 @@ internal sealed class BodySolver(PhysicsWorld physics)
     private const float ContactReach = 0.01f;
     private const int MaxSlices = 16;
 
-    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<IDynamicTreeProxy> _candidates = new(256);
 
     public void Step(float dt)
     {

@@ -15,8 +15,8 @@ internal sealed class CharacterMotor(CharacterController owner)
 
     private const int Iterations = 4;
 
-    private readonly List<ControllerColliderHit> _hits = [];
-    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<ControllerColliderHit> _hits = new(16);
+    private readonly List<IDynamicTreeProxy> _candidates = new(256);
     private Collider? _ground;
     private long _groundVersion;
     private Matrix4x4 _groundInverse;

@@ -15,8 +15,8 @@ internal sealed class ContactTracker(PhysicsWorld physics)
     }
 
     private readonly Dictionary<long, Pair> _pairs = [];
-    private readonly List<long> _stale = [];
-    private readonly List<Pair> _order = [];
+    private readonly List<long> _stale = new(64);
+    private readonly List<Pair> _order = new(64);
     private int _step;
 
     public PhysicsWorld Physics { get; } = physics;

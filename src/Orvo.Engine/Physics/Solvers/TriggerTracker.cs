@@ -1,4 +1,6 @@
+using System.Numerics;
 using Jitter2.Collision;
+using Orvo.Engine.Maths;
 using Orvo.Engine.Physics.Geometry;
 
 namespace Orvo.Engine.Physics.Solvers;
@@ -16,9 +18,9 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     private enum Change : byte { Enter, Stay, Exit }
 
     private readonly Dictionary<long, Pair> _pairs = [];
-    private readonly List<(long Key, Pair Pair, Change Change)> _events = [];
-    private readonly List<long> _stale = [];
-    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<(long Key, Pair Pair, Change Change)> _events = new(64);
+    private readonly List<long> _stale = new(64);
+    private readonly List<IDynamicTreeProxy> _candidates = new(256);
     private int _step;
 
     public void Step()
@@ -28,10 +30,24 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         var colliders = physics.Colliders;
         for (var i = 0; i < colliders.Count; i++)
         {
-            var trigger = colliders[i];
-            if (!trigger.IsTrigger) continue;
-            physics.Gather(trigger.Bounds, _candidates);
-            foreach (var proxy in _candidates) Consider(trigger, ((ColliderProxy)proxy).Owner);
+            var c = colliders[i];
+            if (c.IsTrigger)
+            {
+                physics.Gather(Swept(c), _candidates);
+                foreach (var proxy in _candidates) Consider(c, ((ColliderProxy)proxy).Owner);
+            }
+            else if (Moves(c) && Travel(c).LengthSquared() > 1e-8f)
+            {
+                // A fast mover may have crossed a trigger that it is no longer near.
+                physics.Gather(Swept(c), _candidates);
+                foreach (var proxy in _candidates)
+                    if (((ColliderProxy)proxy).Owner is { IsTrigger: true } trigger) Consider(trigger, c);
+            }
+        }
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].LastStepPosition = colliders[i].Pose.Position;
+            colliders[i].HasLastStep = true;
         }
         foreach (var (key, pair) in _pairs)
             if (pair.Step != _step) { _stale.Add(key); _events.Add((key, pair, Change.Exit)); }
@@ -47,6 +63,15 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         _events.Clear();
     }
 
+    private static Vector3 Travel(Collider c) => c.HasLastStep ? c.Pose.Position - c.LastStepPosition : Vector3.Zero;
+
+    private static Bounds Swept(Collider c)
+    {
+        var bounds = c.Bounds;
+        bounds.Encapsulate(bounds with { Center = bounds.Center - Travel(c) });
+        return bounds;
+    }
+
     private void Consider(Collider trigger, Collider other)
     {
         if (other == trigger || other.GameObject == trigger.GameObject) return;
@@ -54,11 +79,11 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         if (!Moves(trigger) && !Moves(other)) return;
         if (trigger.Body is not null && trigger.Body == other.Body) return;
         if (!physics.LayerCollisions.Collides(trigger.GameObject.Layer, other.GameObject.Layer)) return;
-        if (!ColliderPairs.Overlap(trigger, other)) return;
         var key = PairKey.Of(trigger, other);
-        if (_pairs.TryGetValue(key, out var pair))
+        if (_pairs.TryGetValue(key, out var pair) && pair.Step == _step) return;
+        if (!Touches(trigger, other)) return;
+        if (pair is not null)
         {
-            if (pair.Step == _step) return;
             pair.Step = _step;
             _events.Add((key, pair, Change.Stay));
             return;
@@ -67,6 +92,22 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         _pairs.Add(key, pair);
         _events.Add((key, pair, Change.Enter));
     }
+
+    /// <summary>Overlapping now, or somewhere along the way since the last pass when the two moved far relative to their size.</summary>
+    private static bool Touches(Collider trigger, Collider other)
+    {
+        if (ColliderPairs.Overlap(trigger, other)) return true;
+        var relative = Travel(trigger) - Travel(other);
+        var size = MathF.Min(Smallest(trigger.Bounds.Extents), Smallest(other.Bounds.Extents));
+        var distance = relative.Length();
+        if (distance <= size) return false;
+        var samples = Math.Min(64, (int)MathF.Ceiling(distance / MathF.Max(size, 0.01f)));
+        for (var i = 1; i < samples; i++)
+            if (ColliderPairs.Overlap(trigger, other, -relative * ((float)i / samples))) return true;
+        return false;
+    }
+
+    private static float Smallest(Vector3 v) => MathF.Min(v.X, MathF.Min(v.Y, v.Z));
 
     private static bool Moves(Collider c) => c.Body is not null || c is CharacterController;
 
