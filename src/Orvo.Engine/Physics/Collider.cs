@@ -73,6 +73,9 @@ public abstract class Collider : Component
     internal Vector3 LastStepPosition;
     internal bool HasLastStep;
 
+    /// <summary>Moved by its transform since its first fixed step in the world; such a collider meets triggers like a body.</summary>
+    internal bool HasMoved;
+
     /// <summary>Counts pose rebuilds, so the broad phase can tell a stale entry.</summary>
     internal int PoseStamp { get; private set; }
 
@@ -109,6 +112,7 @@ public abstract class Collider : Component
     {
         _shapeChanged = true;
         HasLastStep = false;
+        HasMoved = false;
     }
 
     protected internal override void OnEnable() => World.System<PhysicsWorld>().Add(this);

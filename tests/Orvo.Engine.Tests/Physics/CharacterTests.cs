@@ -21,6 +21,12 @@ public class CharacterTests : PhysicsWorldTest
         protected internal override void LateUpdate() => Transform.Position += Velocity * Orvo.Engine.Timing.Time.DeltaTime;
     }
 
+    private sealed class HitLog : Component, IControllerHitHandler
+    {
+        public readonly List<Collider> Hits = [];
+        public void OnControllerColliderHit(ControllerColliderHit hit) => Hits.Add(hit.Collider);
+    }
+
     private static CharacterController Walking(Vector3 feet, Vector3 speed)
     {
         var hero = Character(feet);
@@ -93,11 +99,13 @@ public class CharacterTests : PhysicsWorldTest
         var hero = Walking(Vector3.Zero, Vector3.Normalize(new Vector3(1f, 0f, 1f)) * 4f);
         var hits = new List<Collider>();
         hero.Hit += h => hits.Add(h.Collider);
+        var handler = hero.GameObject.AddComponent<HitLog>();
         StepSeconds(2f);
         var feet = hero.Transform.Position;
         Assert.True(feet.Z < 2f - 0.25f - hero.Radius + 0.01f, $"went into the wall: {feet}");
         Assert.True(feet.X > 4f, $"did not slide: {feet}");
         Assert.Contains(wall, hits);
+        Assert.Equal(hits, handler.Hits);
         Assert.True((hero.CollisionFlags & CollisionFlags.Sides) != 0);
         Assert.Equal(Vector3.Normalize(new Vector3(1f, 0f, 1f)).X * 4f, hero.Velocity.X, 0.5f);
         Assert.Equal(0f, hero.Velocity.Z, 0.05f);
@@ -132,8 +140,7 @@ public class CharacterTests : PhysicsWorldTest
         var hero = Character(Vector3.Zero);
         StepSeconds(1.5f);
         Assert.True(hero.Transform.Position.Y > 0.9f, $"left at {hero.Transform.Position}");
-        Assert.False(PhysicsApi.CheckBox(lift.Bounds.Center, lift.Bounds.Extents, Quaternion.Identity, ~0) &&
-                     lift.Bounds.Max.Y > hero.Transform.Position.Y + 0.05f);
+        Assert.True(hero.Transform.Position.Y >= lift.Bounds.Max.Y - 0.05f, $"sunk into the lift at {hero.Transform.Position}");
     }
 
     [Theory, InlineData(1), InlineData(20)]

@@ -72,6 +72,28 @@ public class QueryTests : PhysicsWorldTest
         Assert.Same(trigger, PhysicsApi.OverlapSphere(new Vector3(-3f, 0f, 0f), 0.2f)[0]);
     }
 
+    public static TheoryData<Vector2, CapsuleAxis, bool> CapsuleRays => new()
+    {
+        { new Vector2(0.1f, 0.9f), CapsuleAxis.Y, true },
+        { new Vector2(0.15f, 0.95f), CapsuleAxis.Y, false },
+        { new Vector2(0.9f, 0f), CapsuleAxis.Y, false },
+        { new Vector2(0.9f, 0f), CapsuleAxis.X, true },
+    };
+
+    [Theory, MemberData(nameof(CapsuleRays))]
+    public void CapsulesLieAlongTheirAxisWithRoundEnds_AndScaleUniformly(Vector2 at, CapsuleAxis axis, bool hits)
+    {
+        var o = new GameObject("Capsule");
+        o.Transform.Position = new Vector3(0f, 0f, 5f);
+        o.Transform.LocalScale = new Vector3(0.5f);
+        var capsule = o.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.4f;
+        capsule.Height = 4f;
+        capsule.Direction = axis;
+        // Halved by the scale: radius 0.2, reaching 1 either side of the centre along its axis.
+        Assert.Equal(hits, PhysicsApi.Raycast(new Vector3(at, 0f), Vector3.UnitZ, out _));
+    }
+
     [Fact]
     public void OrientedBoxesOverlapByTheirTurnedShape()
     {
@@ -151,6 +173,9 @@ public class QueryTests : PhysicsWorldTest
         Assert.Equal(new Vector2(0.75f, 0.5f), hit.TextureCoord, new Vec2Tolerance(1e-3f));
         Assert.Equal(-Vector3.UnitZ, hit.Normal, new Vec3Tolerance(1e-3f));
         Assert.False(PhysicsApi.Raycast(new Vector3(0f, 0f, 10f), -Vector3.UnitZ, out _));
+        wall.Transform.LocalScale = new Vector3(3f);
+        Assert.True(PhysicsApi.Raycast(new Vector3(2.5f, 0f, 0f), Vector3.UnitZ, out hit));
+        Assert.Equal(new Vector2(11f / 12f, 0.5f), hit.TextureCoord, new Vec2Tolerance(1e-3f));
 
         var terrain = new GameObject("Terrain");
         terrain.Transform.Position = new Vector3(-10f, 0f, -10f);

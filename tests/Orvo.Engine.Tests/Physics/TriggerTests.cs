@@ -88,6 +88,21 @@ public class TriggerTests : PhysicsWorldTest
     }
 
     [Fact]
+    public void ATriggerMovedOnlyByItsTransformMeetsTheGround()
+    {
+        var ground = Ground();
+        ground.Name = "Ground";
+        var bomb = Ball(new Vector3(0f, 3f, 0f), 0.1f, trigger: true).GameObject.AddComponent<Recorder>();
+        FixedSteps(2);
+        for (var i = 0; i < 10; i++)
+        {
+            bomb.Transform.Position -= new Vector3(0f, 0.4f, 0f);
+            FixedSteps(1);
+        }
+        Assert.Equal(["enter Ground"], bomb.Events);
+    }
+
+    [Fact]
     public void StaticPairsAndIgnoredLayersStayQuiet()
     {
         var volume = Volume(Vector3.Zero, new Vector3(4f, 4f, 4f));

@@ -46,8 +46,11 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         }
         for (var i = 0; i < colliders.Count; i++)
         {
-            colliders[i].LastStepPosition = colliders[i].Pose.Position;
-            colliders[i].HasLastStep = true;
+            var c = colliders[i];
+            var position = c.Pose.Position;
+            if (c.HasLastStep && position != c.LastStepPosition) c.HasMoved = true;
+            c.LastStepPosition = position;
+            c.HasLastStep = true;
         }
         foreach (var (key, pair) in _pairs)
             if (pair.Step != _step) { _stale.Add(key); _events.Add((key, pair, Change.Exit)); }
@@ -109,7 +112,8 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
 
     private static float Smallest(Vector3 v) => MathF.Min(v.X, MathF.Min(v.Y, v.Z));
 
-    private static bool Moves(Collider c) => c.Body is not null || c is CharacterController;
+    // Two colliders that never move (level geometry and the volumes placed in it) never meet.
+    private static bool Moves(Collider c) => c.Body is not null || c is CharacterController || c.HasMoved;
 
     /// <summary>A collider left the world: everything it was inside of, or held, is told at once.</summary>
     public void Forget(Collider collider)
