@@ -27,7 +27,12 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set { _isTrigger = value; ShapeChanged(); }
+        set
+        {
+            _isTrigger = value;
+            ShapeChanged();
+            if (Physics is { } physics) physics.BodyCollidersChanged = true;
+        }
     }
 
     /// <summary>How much a body sliding on this surface is slowed: 0 is ice.</summary>
@@ -104,13 +109,15 @@ public abstract class Collider : Component
         _poseVersion = version;
         BuildPose(ref _pose);
         PoseStamp++;
-        Body = GameObject.GetComponentInParent<Rigidbody>();
+        Body = GameObject.GetComponentInParent<Rigidbody>() is { Enabled: true } body ? body : null;
         return true;
     }
 
-    internal void ForgetPose()
+    internal void ForgetPose() => _shapeChanged = true;
+
+    /// <summary>A collider (re)entering the world starts with no motion history.</summary>
+    internal void ForgetMotion()
     {
-        _shapeChanged = true;
         HasLastStep = false;
         HasMoved = false;
     }

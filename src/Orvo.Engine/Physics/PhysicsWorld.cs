@@ -53,6 +53,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (collider.Physics == this) return;
         collider.Physics = this;
         collider.ForgetPose();
+        collider.ForgetMotion();
         collider.Refresh();
         _colliders.Add(collider);
         if (collider is CharacterController character) _characters.Add(character);
