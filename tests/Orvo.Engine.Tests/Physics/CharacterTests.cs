@@ -72,6 +72,55 @@ public class CharacterTests : PhysicsWorldTest
         }
     }
 
+    [Fact]
+    public void StaysOnTheGroundWalkingDownSlopesAndOverTerrain_ButFallsOffLedges()
+    {
+        Ramp(30f);
+        var top = 6f * MathF.Tan(30f * MathF.PI / 180f);
+        var hero = Walking(new Vector3(0f, top + 0.1f, 6f), new Vector3(0f, 0f, -3f));
+        Step(5);
+        var airborne = 0;
+        for (var i = 0; i < 90; i++)
+        {
+            Step();
+            if (!hero.IsGrounded && hero.Transform.Position.Z > 0.5f) airborne++;
+        }
+        Assert.Equal(0, airborne);
+
+        var terrain = new GameObject("Terrain");
+        terrain.Transform.Position = new Vector3(-40f, 20f, -40f);
+        var field = terrain.AddComponent<HeightFieldCollider>();
+        field.Field = HeightField.FromFunction(33, 33, 2.5f, (x, z) => MathF.Sin(x * 0.3f) + MathF.Cos(z * 0.2f));
+        hero.Enabled = false;
+        hero.Transform.Position = new Vector3(-30f, 22f, -30f);
+        hero.Enabled = true;
+        hero.GetComponent<Walker>()!.Speed = new Vector3(3f, 0f, 1.5f);
+        Step(90);
+        var lowest = float.PositiveInfinity;
+        for (var i = 0; i < 300; i++)
+        {
+            Step();
+            lowest = MathF.Min(lowest, hero.Transform.Position.Y - field.GroundHeight(hero.Transform.Position)!.Value);
+            airborne += hero.IsGrounded ? 0 : 1;
+        }
+        Assert.InRange(lowest, -0.01f, 0.2f);
+        Assert.Equal(0, airborne);
+
+        Box(new Vector3(20f, 2f, 0f), new Vector3(4f, 4f, 4f));
+        hero.Enabled = false;
+        hero.Transform.Position = new Vector3(20f, 4f, 0f);
+        hero.Enabled = true;
+        hero.GetComponent<Walker>()!.Speed = new Vector3(5f, 0f, 0f);
+        var fell = false;
+        for (var i = 0; i < 60; i++)
+        {
+            Step();
+            fell |= !hero.IsGrounded;
+        }
+        Assert.True(fell);
+        Assert.True(hero.Transform.Position.Y < 3f, $"hovering at {hero.Transform.Position}");
+    }
+
     public static TheoryData<float, bool> Steps => new() { { 0.2f, true }, { 0.29f, true }, { 0.5f, false } };
 
     [Theory, MemberData(nameof(Steps))]

@@ -29,6 +29,7 @@ internal sealed partial class CharacterMotor(CharacterController owner)
         if (owner.Physics is not { } physics) return CollisionFlags.None;
         physics.SyncTransforms();
         FollowGround();
+        var wasGrounded = owner.IsGrounded;
         var startPosition = owner.Transform.Position;
         var centre = owner.Pose.Position;
         var startCentre = centre;
@@ -42,7 +43,7 @@ internal sealed partial class CharacterMotor(CharacterController owner)
             var horizontal = motion.Flat();
             if (motion.Y > 0f) Slide(ref centre, new Vector3(0f, motion.Y, 0f), Leg.Up, ref flags);
             if (horizontal != Vector3.Zero) MoveAcross(ref centre, horizontal, motion.Y <= 0f, ref flags);
-            if (motion.Y < 0f) Slide(ref centre, new Vector3(0f, motion.Y, 0f), Leg.Down, ref flags);
+            if (motion.Y <= 0f) Descend(ref centre, -motion.Y, wasGrounded && horizontal != Vector3.Zero, ref flags);
         }
         if (motion.Y <= 0f && _lastGround.Collider is null) ProbeGround(centre, ref flags);
 
@@ -77,6 +78,16 @@ internal sealed partial class CharacterMotor(CharacterController owner)
         else if (_ground is { Participates: false }) _ground = null;
         Depenetrate(ref centre);
         if (centre != start) owner.Transform.Position += centre - start;
+    }
+
+    /// <summary>
+    /// The down leg. A character that was walking on the ground follows it down slopes and small steps (up to the step
+    /// offset) instead of flying off them; over a real drop it falls as asked.
+    /// </summary>
+    private void Descend(ref Vector3 centre, float drop, bool followGround, ref CollisionFlags flags)
+    {
+        if (followGround && owner.StepOffset > drop && GroundWithin(centre, owner.StepOffset)) drop = owner.StepOffset;
+        if (drop > 0f) Slide(ref centre, new Vector3(0f, -drop, 0f), Leg.Down, ref flags);
     }
 
     private void StandOn(Collider? ground)
