@@ -13,7 +13,7 @@ public interface ISecretStore
     void Delete(string key);
 }
 
-internal sealed class MemorySecretStore : ISecretStore
+public sealed class MemorySecretStore : ISecretStore
 {
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
 

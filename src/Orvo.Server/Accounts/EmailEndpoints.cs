@@ -16,8 +16,8 @@ internal static class EmailEndpoints
 
     public static void Map(WebApplication app, Backend backend)
     {
-        app.MapPost("validator/userEmail", async (HttpContext http) => await InUse(backend, http));
-        app.MapPost("emailverificaton/check", async (HttpContext http) => await InUse(backend, http));
+        app.MapPost("validator/userEmail", async (HttpContext http) => { return await InUse(backend, http); });
+        app.MapPost("emailverificaton/check", async (HttpContext http) => { return await InUse(backend, http); });
 
         app.MapPost("emailverificaton/send", async (HttpContext http) =>
         {

@@ -26,8 +26,8 @@ internal static class CustomDataEndpoints
 
     public static void Map(RouteGroupBuilder player, Backend backend)
     {
-        player.MapPost("user/customData", async (HttpContext http) => Read(backend, http, (await Wire.Read<KeysBody>(http)).Keys));
-        player.MapPost("user/detailcustom", async (HttpContext http) => Read(backend, http, (await Wire.Read<KeysBody>(http)).Fields));
+        player.MapPost("user/customData", async (HttpContext http) => { return Read(backend, http, (await Wire.Read<KeysBody>(http)).Keys); });
+        player.MapPost("user/detailcustom", async (HttpContext http) => { return Read(backend, http, (await Wire.Read<KeysBody>(http)).Fields); });
         player.MapPut("user/customData", async (HttpContext http) =>
         {
             var values = (await Wire.Read<CustomDataBody>(http)).CustomData ?? throw BadInput.Invalid("customData is missing");
