@@ -15,7 +15,7 @@ public static class Players
         return login;
     }
 
-    public static ItemManagementRequest Items(params (string Id, int Amount)[] lines) =>
+    public static ItemManagementRequest Lines(params (string Id, int Amount)[] lines) =>
         new() { ItemData = lines.Select(l => new ItemExchangeReadable { ItemID = l.Id, Amount = l.Amount }).ToList() };
 
     public static async Task<List<ItemInstance>> Inventory()

@@ -51,7 +51,8 @@ public sealed class BackendServer : IAsyncDisposable
         return new BackendServer(app, backend.BaseAddress);
     }
 
-    public Task StopAsync() => _app.StopAsync();
+    /// <summary>Stops listening; a cancelled token drops requests in flight at once instead of letting them finish.</summary>
+    public Task StopAsync(CancellationToken abort = default) => _app.StopAsync(abort);
 
     public async ValueTask DisposeAsync()
     {
