@@ -16,6 +16,7 @@ public sealed class UserAccount(AccountHooks? hooks = null)
     public const string NoLinkedEmail = "not linked";
 
     private readonly AccountHooks _hooks = hooks ?? new AccountHooks();
+    private readonly List<Task> _writes = [];
 
     public string? UserID { get; private set; }
     public string? DisplayName { get; private set; }
@@ -151,13 +152,22 @@ public sealed class UserAccount(AccountHooks? hooks = null)
 
     internal void RaiseLevelUp(int level) => OnLevelUp?.Invoke(level);
 
-    private static void WriteRecord(string key, object value) => ForgetWrite(ClientAPI.UpdateCustomDataByKey(Record(key, value)));
+    /// <summary>Completes when every record write sent so far has been answered (the game awaits it before quitting).</summary>
+    public Task WhenWritesDone()
+    {
+        _writes.RemoveAll(w => w.IsCompleted);
+        return Task.WhenAll(_writes);
+    }
 
-    private static async void ForgetWrite(Task<APIResult> write)
+    /// <summary>Sent without waiting for the answer; a failure is only logged.</summary>
+    private void WriteRecord(string key, object value) => _writes.Add(Forget(ClientAPI.UpdateCustomDataByKey(Record(key, value))));
+
+    private static async Task Forget(Task<APIResult> write)
     {
         try
         {
-            await write;
+            var result = await write;
+            if (!ResponseUtils.IsResultOK(result)) BackendLog.Warning($"[Account] A record write was refused ({result.HttpCode})");
         }
         catch (Exception e)
         {
