@@ -35,10 +35,21 @@ public class AccountTests
         await account.LoadAccount();
         Assert.True(account.AccountDataLoaded);
         Assert.StartsWith("Traveller", account.DisplayName);
-        account.AddExp(120);
-        account.AddExp(40);
         await account.WhenWritesDone();
-        Assert.Equal([120, 160], raised);
+        var held = new HeldTransport(HttpMethod.Put);
+        HttpHandler.Transport = held;
+        account.AddExp(120);
+        account.AddExp(30);
+        account.AddExp(10);
+        Assert.Equal(1, held.Waiting);
+        var done = account.WhenWritesDone();
+        while (!done.IsCompleted)
+        {
+            held.ReleaseNewestFirst();
+            await Task.Yield();
+        }
+        HttpHandler.UseDefaultTransport();
+        Assert.Equal([120, 150, 160], raised);
 
         var again = new UserAccount { ExpTable = Table };
         await again.LoadAccount();

@@ -102,12 +102,11 @@ public class SignInTests
     [Fact]
     public void SocialSignInRunsThroughTheStandInPageAndItsResultIsSingleUse() => Live.Run(async _ =>
     {
-        string? opened = null;
-        BackendPlatform.OpenUrl = url => opened = url;
         // A device id whose page data has a "+" in its Base64, which a browser may turn into a space.
         BackendPlatform.DeviceId = Enumerable.Range(0, 100).Select(i => $"device-{i}~~~")
             .First(id => ClientAPI.AuthPageAddress("auth/google", new StartAuthenticationRequest { DeviceID = id, EventName = "login" }).Contains('+'));
         ClientAPI.LoginGoogle();
+        var opened = BackendPlatform.LastOpenedUrl;
         Assert.NotNull(opened);
         Assert.Equal(404, (await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = BackendPlatform.DeviceId })).HttpCode);
 

@@ -16,7 +16,8 @@ public sealed class UserAccount(AccountHooks? hooks = null)
     public const string NoLinkedEmail = "not linked";
 
     private readonly AccountHooks _hooks = hooks ?? new AccountHooks();
-    private readonly List<Task> _writes = [];
+    private readonly Dictionary<string, object> _unsent = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task> _sending = new(StringComparer.Ordinal);
 
     public string? UserID { get; private set; }
     public string? DisplayName { get; private set; }
@@ -152,27 +153,37 @@ public sealed class UserAccount(AccountHooks? hooks = null)
 
     internal void RaiseLevelUp(int level) => OnLevelUp?.Invoke(level);
 
-    /// <summary>Completes when every record write sent so far has been answered (the game awaits it before quitting).</summary>
-    public Task WhenWritesDone()
+    /// <summary>Completes when every record write asked for so far has been answered (the game awaits it before quitting).</summary>
+    public Task WhenWritesDone() => Task.WhenAll(_sending.Values);
+
+    /// <summary>
+    /// Sends without making the caller wait. Writes of one key go one after another, and a value that was superseded
+    /// while an earlier write was in flight is never sent: two overlapping writes could otherwise arrive in the wrong
+    /// order and leave an older total stored.
+    /// </summary>
+    private void WriteRecord(string key, object value)
     {
-        _writes.RemoveAll(w => w.IsCompleted);
-        return Task.WhenAll(_writes);
+        _unsent[key] = value;
+        if (_sending.ContainsKey(key)) return;
+        var turn = SendInTurn(key);
+        if (!turn.IsCompleted) _sending[key] = turn;
     }
 
-    /// <summary>Sent without waiting for the answer; a failure is only logged.</summary>
-    private void WriteRecord(string key, object value) => _writes.Add(Forget(ClientAPI.UpdateCustomDataByKey(Record(key, value))));
-
-    private static async Task Forget(Task<APIResult> write)
+    private async Task SendInTurn(string key)
     {
-        try
+        while (_unsent.Remove(key, out var value))
         {
-            var result = await write;
-            if (!ResponseUtils.IsResultOK(result)) BackendLog.Warning($"[Account] A record write was refused ({result.HttpCode})");
+            try
+            {
+                var result = await ClientAPI.UpdateCustomDataByKey(Record(key, value));
+                if (!ResponseUtils.IsResultOK(result)) BackendLog.Warning($"[Account] Writing {key} was refused ({result.HttpCode})");
+            }
+            catch (Exception e)
+            {
+                BackendLog.Warning($"[Account] Writing {key} failed: {e.GetType().Name}");
+            }
         }
-        catch (Exception e)
-        {
-            BackendLog.Warning($"[Account] A record write failed: {e.GetType().Name}");
-        }
+        _sending.Remove(key);
     }
 
     private static UpdateGameDataByKeyRequest Record(string key, object value) => new() { CustomData = new() { [key] = value } };
