@@ -1,0 +1,113 @@
+using System.Numerics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Engine.Graphics;
+
+public enum CameraClear { Skybox, SolidColor, DepthOnly, Nothing }
+
+/// <summary>
+/// A view into the world. Screen space has its origin at the bottom-left, in pixels of the target.
+/// Overlay cameras draw on top of the base camera that lists them in <see cref="Stack"/>.
+/// </summary>
+public sealed class Camera : Component
+{
+    public float FieldOfView { get; set; } = 60f;
+    public float NearClip { get; set; } = 0.1f;
+    public float FarClip { get; set; } = 500f;
+    public bool Orthographic { get; set; }
+    public float OrthographicSize { get; set; } = 5f;
+    public int CullingMask { get; set; } = Layers.Everything;
+    /// <summary>Cameras draw in ascending depth.</summary>
+    public float Depth { get; set; }
+    public CameraClear Clear { get; set; } = CameraClear.Skybox;
+    public Color BackgroundColor { get; set; } = new(0.2f, 0.25f, 0.35f);
+    public RenderTexture? TargetTexture { get; set; }
+    /// <summary>Normalised viewport within the target.</summary>
+    public Rect Viewport { get; set; } = new(0, 0, 1, 1);
+    public bool IsOverlay { get; set; }
+    public List<Camera> Stack { get; } = [];
+    /// <summary>Applies the post-processing volume stack when drawing.</summary>
+    public bool PostProcessing { get; set; } = true;
+
+    /// <summary>Size in pixels of what this camera draws into; set by the renderer for the window.</summary>
+    public Vector2 PixelSize => TargetTexture is { } t ? new Vector2(t.Width, t.Height) * Viewport.Size : World.System<GraphicsWorld>().ScreenSize * Viewport.Size;
+
+    public float Aspect => PixelSize.Y <= 0 ? 1f : PixelSize.X / PixelSize.Y;
+
+    /// <summary>The first enabled camera tagged "MainCamera".</summary>
+    public static Camera? Main => World.Current.System<GraphicsWorld>().MainCamera;
+
+    /// <summary>World to view space, in the engine's left-handed convention (+Z forward).</summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position), out var view);
+            return view;
+        }
+    }
+
+    /// <summary>View space to clip space (depth 0..1), left-handed.</summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            if (Orthographic)
+            {
+                var h = OrthographicSize;
+                var w = h * Aspect;
+                return new Matrix4x4(1f / w, 0, 0, 0, 0, 1f / h, 0, 0, 0, 0, 1f / (FarClip - NearClip), 0, 0, 0, -NearClip / (FarClip - NearClip), 1);
+            }
+            var y = 1f / MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
+            var x = y / Aspect;
+            var q = FarClip / (FarClip - NearClip);
+            return new Matrix4x4(x, 0, 0, 0, 0, y, 0, 0, 0, 0, q, 1, 0, 0, -q * NearClip, 0);
+        }
+    }
+
+    /// <summary>World point to screen pixels (bottom-left origin); Z is the distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var view = Vector3.Transform(world, ViewMatrix);
+        var clip = Vector4.Transform(new Vector4(view, 1f), ProjectionMatrix);
+        if (MathF.Abs(clip.W) < 1e-6f) clip.W = 1e-6f;
+        var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
+        var size = PixelSize;
+        return new Vector3((ndc.X * 0.5f + 0.5f) * size.X + Viewport.X * size.X, (ndc.Y * 0.5f + 0.5f) * size.Y + Viewport.Y * size.Y, view.Z);
+    }
+
+    /// <summary>World point to viewport coordinates 0..1 (bottom-left origin); Z is the distance in front.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var s = WorldToScreenPoint(world);
+        var size = PixelSize;
+        return new Vector3(size.X <= 0 ? 0 : s.X / size.X, size.Y <= 0 ? 0 : s.Y / size.Y, s.Z);
+    }
+
+    /// <summary>A ray from the camera through a screen pixel (bottom-left origin).</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var size = PixelSize;
+        var ndc = new Vector2(screen.X / MathF.Max(1f, size.X) * 2f - 1f, screen.Y / MathF.Max(1f, size.Y) * 2f - 1f);
+        if (Orthographic)
+        {
+            var origin = Transform.Position + Transform.Right * ndc.X * OrthographicSize * Aspect + Transform.Up * ndc.Y * OrthographicSize;
+            return new Ray(origin, Transform.Forward);
+        }
+        var tan = MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
+        var local = new Vector3(ndc.X * tan * Aspect, ndc.Y * tan, 1f);
+        return new Ray(Transform.Position, Transform.TransformDirection(local));
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector3 screenAndDistance)
+    {
+        var ray = ScreenPointToRay(new Vector2(screenAndDistance.X, screenAndDistance.Y));
+        var along = Vector3.Dot(ray.Direction, Transform.Forward);
+        return ray.GetPoint(screenAndDistance.Z / MathF.Max(1e-4f, along));
+    }
+
+    protected internal override void OnEnable() => World.System<GraphicsWorld>().Add(this);
+
+    protected internal override void OnDisable() => World.System<GraphicsWorld>().Remove(this);
+}

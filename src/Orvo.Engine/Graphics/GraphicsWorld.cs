@@ -1,0 +1,72 @@
+using System.Numerics;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Engine.Graphics;
+
+/// <summary>
+/// What there is to draw in a world: the enabled renderers, cameras and lights, and the render settings.
+/// The window's renderer reads it after each frame; headless runs keep it for culling, queries and tests.
+/// </summary>
+public sealed class GraphicsWorld : EngineSystem
+{
+    private readonly List<Renderer> _renderers = [];
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Light> _lights = [];
+
+    public RenderSettings Settings { get; } = new();
+
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>The window's drawable size in pixels; the host sets it (1920×1080 headless).</summary>
+    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+
+    /// <summary>Cameras in the order they draw (depth, then enable order).</summary>
+    public IEnumerable<Camera> CamerasInDrawOrder => _cameras.OrderBy(c => c.Depth);
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in _cameras)
+                if (c.GameObject.CompareTag("MainCamera")) return c;
+            return null;
+        }
+    }
+
+    /// <summary>The brightest enabled directional light.</summary>
+    public Light? Sun
+    {
+        get
+        {
+            Light? best = null;
+            foreach (var l in _lights)
+                if (l.Kind == LightKind.Directional && (best is null || l.Intensity > best.Intensity)) best = l;
+            return best;
+        }
+    }
+
+    internal void Add(Renderer r)
+    {
+        if (!_renderers.Contains(r)) _renderers.Add(r);
+    }
+
+    internal void Remove(Renderer r) => _renderers.Remove(r);
+
+    internal void Add(Camera c)
+    {
+        if (!_cameras.Contains(c)) _cameras.Add(c);
+    }
+
+    internal void Remove(Camera c) => _cameras.Remove(c);
+
+    internal void Add(Light l)
+    {
+        if (!_lights.Contains(l)) _lights.Add(l);
+    }
+
+    internal void Remove(Light l) => _lights.Remove(l);
+}

@@ -1,0 +1,113 @@
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Engine.Graphics;
+
+public enum ShadowCasting { Off, On, ShadowsOnly }
+
+/// <summary>
+/// Something drawn in the 3D world with one material per sub-mesh. <see cref="SharedMaterials"/> belong to content;
+/// <see cref="Materials"/> and <see cref="Material"/> give this renderer its own copies on first access.
+/// </summary>
+public abstract class Renderer : Component
+{
+    private List<Material> _materials = [];
+    private bool _ownsMaterials;
+
+    public List<Material> SharedMaterials
+    {
+        get => _materials;
+        set { _materials = value; _ownsMaterials = false; }
+    }
+
+    public Material? SharedMaterial
+    {
+        get => _materials.Count > 0 ? _materials[0] : null;
+        set
+        {
+            _materials = value is null ? [] : [value];
+            _ownsMaterials = false;
+        }
+    }
+
+    /// <summary>This renderer's own materials (copied from the shared ones the first time). The list itself may be edited.</summary>
+    public List<Material> Materials
+    {
+        get
+        {
+            if (!_ownsMaterials)
+            {
+                _materials = _materials.Select(m => new Material(m)).ToList();
+                _ownsMaterials = true;
+            }
+            return _materials;
+        }
+    }
+
+    public Material? Material => Materials.Count > 0 ? Materials[0] : null;
+
+    public PropertyBlock Properties { get; } = new();
+
+    public ShadowCasting Shadows { get; set; } = ShadowCasting.On;
+
+    public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>Drawn with the outline pass.</summary>
+    public bool Outline { get; set; }
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Axis-aligned world bounds used for culling.</summary>
+    public abstract Bounds WorldBounds { get; }
+
+    protected internal override void OnEnable() => World.System<GraphicsWorld>().Add(this);
+
+    protected internal override void OnDisable() => World.System<GraphicsWorld>().Remove(this);
+}
+
+/// <summary>Draws a static mesh at its transform.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public Mesh? Mesh { get; set; }
+
+    public override Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
+}
+
+/// <summary>
+/// Draws a mesh deformed by bones (skinned on the GPU) and blend shapes. The animation system poses the bone
+/// transforms; the renderer reads their matrices each frame.
+/// </summary>
+public sealed class SkinnedMeshRenderer : Renderer
+{
+    private float[] _blendWeights = [];
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>Bone transforms in the order of the mesh's bind poses.</summary>
+    public Transform[] Bones { get; set; } = [];
+
+    public Transform? RootBone { get; set; }
+
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            var root = RootBone ?? Transform;
+            var b = Mesh?.Bounds ?? default;
+            // Posed limbs reach past the bind-pose box: pad it rather than re-skin on the CPU.
+            return new Bounds(b.Center, b.Extents * 1.5f + new System.Numerics.Vector3(0.25f)).Transformed(root.LocalToWorld);
+        }
+    }
+
+    /// <summary>Blend shape weight in 0..100 by index.</summary>
+    public float GetBlendShapeWeight(int index) => index >= 0 && index < _blendWeights.Length ? _blendWeights[index] : 0f;
+
+    public void SetBlendShapeWeight(int index, float weight)
+    {
+        if (Mesh is null || index < 0 || index >= Mesh.BlendShapes.Count) return;
+        if (_blendWeights.Length != Mesh.BlendShapes.Count) Array.Resize(ref _blendWeights, Mesh.BlendShapes.Count);
+        _blendWeights[index] = weight;
+    }
+
+    public ReadOnlySpan<float> BlendShapeWeights => _blendWeights;
+}
