@@ -1,3 +1,4 @@
+using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 
 namespace Orvo.Server.Tests;
@@ -121,9 +122,10 @@ public class AccountTests
     [Fact]
     public void TheStoredSignInRoundTripsAndSigningOutForgetsIt()
     {
-        BackendPlatform.Secrets = new MemorySecretStore();
+        Devices.New();
         var warnings = new List<string>();
-        BackendLog.Logged += warnings.Add;
+        void Keep(LogEntry entry) => warnings.Add($"[{entry.Level}] {entry.Message}");
+        Log.Logged += Keep;
         try
         {
             Assert.Null(AuthUtils.LoadAuthenticationCredential());
@@ -143,7 +145,7 @@ public class AccountTests
         }
         finally
         {
-            BackendLog.Logged -= warnings.Add;
+            Log.Logged -= Keep;
         }
     }
 }

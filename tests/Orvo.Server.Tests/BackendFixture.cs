@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 using Orvo.Server.Hosting;
 using Orvo.Server.Seeding;
@@ -41,13 +42,12 @@ public sealed class BackendFixture : IAsyncDisposable
             Log = line => { lock (fixture.ServerLog) fixture.ServerLog.Add(line); },
         };
         await fixture.RestartAsync(stopFirst: false);
-        BackendLog.Logged += fixture.KeepClientLine;
+        Log.Logged += fixture.KeepClientLine;
         HttpHandler.Clock = clock;
         HttpHandler.UseDefaultTransport();
         HttpHandler.AccessToken = null;
         HttpHandler.RefreshToken = null;
-        BackendPlatform.Secrets = new MemorySecretStore();
-        BackendPlatform.DeviceId = Guid.NewGuid().ToString("N");
+        Devices.New();
         return fixture;
     }
 
@@ -66,16 +66,16 @@ public sealed class BackendFixture : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        BackendLog.Logged -= KeepClientLine;
+        Log.Logged -= KeepClientLine;
         HttpHandler.Clock = TimeProvider.System;
         await Server.DisposeAsync();
         try { System.IO.Directory.Delete(Directory, recursive: true); }
         catch (IOException) { }
     }
 
-    private void KeepClientLine(string line)
+    private void KeepClientLine(LogEntry entry)
     {
-        lock (_clientLog) _clientLog.Add(line);
+        lock (_clientLog) _clientLog.Add(entry.Message);
     }
 }
 

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using Newtonsoft.Json;
+using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 using Orvo.Server.Matches;
 
@@ -13,6 +14,7 @@ public sealed class HttpLayerTests : IDisposable
         ClientAPI.BaseURL = "http://127.0.0.1:9/";
         HttpHandler.AccessToken = "token-for-tests";
         HttpHandler.Clock = TimeProvider.System;
+        Devices.New();
     }
 
     public void Dispose() => HttpHandler.UseDefaultTransport();
@@ -116,25 +118,25 @@ public sealed class HttpLayerTests : IDisposable
     public void TheExchangeLogMasksEverySignInSecret() => MainThread.Run(async () =>
     {
         var lines = new List<string>();
-        BackendLog.Logged += lines.Add;
+        void Keep(LogEntry entry) => lines.Add(entry.Message);
+        Log.Logged += Keep;
         try
         {
             HttpHandler.Transport = new RecordingTransport(HttpStatusCode.OK,
                 "{\"accessToken\":\"AT-secret\",\"refreshToken\":\"RT-secret\",\"accessValidUntil\":1}");
-            BackendPlatform.DeviceId = "DEV-secret";
             await ClientAPI.LoginCustom(new LoginCustomRequest { Email = "a@b.c", Password = "PW-secret" });
-            await ClientAPI.LoginGuest(new GuestLoginRequest { DeviceID = "DEV-secret" });
+            await ClientAPI.LoginGuest(new GuestLoginRequest { DeviceID = App.DeviceId });
             await ClientAPI.HandleEmailVerificationCode(new EmailVerificationRequest { Email = "a@b.c", Code = "CODE-secret" });
             await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = "DEV-secret" });
             await ClientAPI.EndMatch(new EndMatchRequest { MatchID = "m" });
             await new UserAccount().GetLinkedAccountInfo();
             Assert.Equal(6, lines.Count);
-            Assert.All(lines, line => Assert.DoesNotMatch("secret|token-for-tests", line));
+            Assert.All(lines, line => Assert.DoesNotMatch("secret|token-for-tests|" + App.DeviceId, line));
             Assert.Contains(lines, line => line.Contains("a@b.c"));
         }
         finally
         {
-            BackendLog.Logged -= lines.Add;
+            Log.Logged -= Keep;
         }
     });
 }

@@ -1,3 +1,4 @@
+using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 
 namespace Orvo.Server.Tests;
@@ -8,8 +9,8 @@ public static class Players
     /// <summary>Signs a new guest in on a new device and takes the sign-in over, as the title screen does.</summary>
     public static async Task<LoginResponse> NewGuest()
     {
-        BackendPlatform.DeviceId = Guid.NewGuid().ToString("N");
-        var login = await ClientAPI.LoginGuest(new GuestLoginRequest { DeviceID = BackendPlatform.DeviceId, AutoSignup = true });
+        Devices.New();
+        var login = await ClientAPI.LoginGuest(new GuestLoginRequest { DeviceID = App.DeviceId, AutoSignup = true });
         Assert.Equal(200, login.HttpCode);
         SignInFlow.TakeOver(login);
         return login;

@@ -1,3 +1,4 @@
+using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 using Orvo.Server.Seeding;
 using static Orvo.Server.Tests.Players;
@@ -90,7 +91,7 @@ public class RewardTests
         Assert.Single(left.Data!);
 
         backend.Clock.Advance(TimeSpan.FromDays(31));
-        SignInFlow.TakeOver(await ClientAPI.LoginGuest(new GuestLoginRequest { DeviceID = BackendPlatform.DeviceId }));
+        SignInFlow.TakeOver(await ClientAPI.LoginGuest(new GuestLoginRequest { DeviceID = App.DeviceId }));
         Assert.Empty((await ClientAPI.GetMailInbox()).Data!);
     });
 

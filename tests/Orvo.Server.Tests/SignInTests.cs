@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 
 namespace Orvo.Server.Tests;
@@ -102,24 +103,25 @@ public class SignInTests
     [Fact]
     public void SocialSignInRunsThroughTheStandInPageAndItsResultIsSingleUse() => Live.Run(async _ =>
     {
-        // A device id whose page data has a "+" in its Base64, which a browser may turn into a space.
-        BackendPlatform.DeviceId = Enumerable.Range(0, 100).Select(i => $"device-{i}~~~")
-            .First(id => ClientAPI.AuthPageAddress("auth/google", new StartAuthenticationRequest { DeviceID = id, EventName = "login" }).Contains('+'));
         ClientAPI.LoginGoogle();
-        var opened = BackendPlatform.LastOpenedUrl;
-        Assert.NotNull(opened);
-        Assert.Equal(404, (await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = BackendPlatform.DeviceId })).HttpCode);
+        Assert.StartsWith(ClientAPI.BaseURL + "auth/google?data=", Devices.LastOpenedLink);
+
+        // A device id whose page data has a "+" in its Base64, which a browser may turn into a space.
+        var device = Enumerable.Range(0, 100).Select(i => $"device-{i}~~~")
+            .First(id => ClientAPI.AuthPageAddress("auth/google", LoginData(id)).Contains('+'));
+        var opened = ClientAPI.AuthPageAddress("auth/google", LoginData(device));
+        Assert.Equal(404, (await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = device })).HttpCode);
 
         using var browser = new HttpClient();
-        var page = await browser.GetStringAsync(opened!.Replace("+", " "));
+        var page = await browser.GetStringAsync(opened.Replace("+", " "));
         Assert.Contains("local stand-in", page);
         var data = Regex.Match(page, "name=\"data\" value=\"([^\"]+)\"").Groups[1].Value;
         Assert.Contains("+", System.Net.WebUtility.HtmlDecode(data));
         await Confirm(browser, "google", System.Net.WebUtility.HtmlDecode(data), "zed@google.local");
 
-        var login = await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = BackendPlatform.DeviceId });
+        var login = await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = device });
         Assert.Equal(200, login.HttpCode);
-        Assert.Equal(404, (await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = BackendPlatform.DeviceId })).HttpCode);
+        Assert.Equal(404, (await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = device })).HttpCode);
         SignInFlow.TakeOver(login);
         Assert.Contains("google", (await ClientAPI.GetLinkedAccounts()).Data!.Keys);
     });
@@ -136,19 +138,21 @@ public class SignInTests
         Assert.Equal(403, (int)(await Confirm(browser, "google", stranger, "thief@google.local")).StatusCode);
         Assert.Equal(404, (await ClientAPI.SocialLink(new CheckSocialPoolRequest { ID = userId })).HttpCode);
 
-        var own = Base64(new StartAuthenticationRequest { DeviceID = BackendPlatform.DeviceId, EventName = "link", UserID = userId });
+        var own = Base64(new StartAuthenticationRequest { DeviceID = App.DeviceId, EventName = "link", UserID = userId });
         Assert.Equal(200, (int)(await Confirm(browser, "google", own, "me@google.local")).StatusCode);
         var link = await ClientAPI.SocialLink(new CheckSocialPoolRequest { ID = userId });
         Assert.Equal(200, link.HttpCode);
         Assert.True(link.Result);
         var linked = (await ClientAPI.GetLinkedAccounts()).Data!;
         Assert.Equal("me@google.local", linked["google"].Email);
-        Assert.NotEqual(BackendPlatform.DeviceId, linked["deviceID"].UserID);
+        Assert.NotEqual(App.DeviceId, linked["deviceID"].UserID);
 
         Assert.Equal(200, (await ClientAPI.SocialUnlinking(new SocialUnlinkingRequest { Provider = "google" })).HttpCode);
         Assert.Equal(404, (await ClientAPI.SocialUnlinking(new SocialUnlinkingRequest { Provider = "google" })).HttpCode);
         Assert.Equal(400, (await ClientAPI.SocialUnlinking(new SocialUnlinkingRequest { Provider = "myspace" })).HttpCode);
     });
+
+    private static StartAuthenticationRequest LoginData(string device) => new() { DeviceID = device, EventName = "login" };
 
     private static Task<APIResult> Handle(string email, string code) =>
         ClientAPI.HandleEmailVerificationCode(new EmailVerificationRequest { Email = email, Code = code });

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Newtonsoft.Json.Linq;
+using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 using static Orvo.Server.Tests.Players;
 
@@ -54,7 +55,7 @@ public class StartUpTraceTests
         await reloaded.LoadAccount();
         Assert.True(reloaded.StaminaInitialized);
         var device = (await ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = ["DeviceInfo"] })).Data!["DeviceInfo"];
-        Assert.Equal(BackendPlatform.DeviceId, ((JObject)device!)["DeviceUniqueIdentifier"]!.ToString());
+        Assert.Equal(App.DeviceId, ((JObject)device!)["DeviceUniqueIdentifier"]!.ToString());
 
         // Sign-in material of every kind passes through this run, and none of it may reach a log.
         await ClientAPI.SendEmailVerificationCode(new EmailVerificationRequest { Email = "lin@example.org" });
@@ -63,10 +64,10 @@ public class StartUpTraceTests
         var signup = await ClientAPI.SignUpCustom(new LoginCustomRequest { Email = "lin@example.org", Password = password });
         var refreshed = await ClientAPI.RefreshAccessToken(new RefreshTokenRequest { RefreshToken = signup.RefreshToken });
         ClientAPI.LoginGoogle();
-        using (var browser = new HttpClient()) await browser.GetStringAsync(BackendPlatform.LastOpenedUrl!);
-        await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = BackendPlatform.DeviceId });
+        using (var browser = new HttpClient()) await browser.GetStringAsync(Devices.LastOpenedLink);
+        await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = App.DeviceId });
 
-        var secrets = new[] { password, code, BackendPlatform.DeviceId, login.AccessToken!, login.RefreshToken!, signup.AccessToken!,
+        var secrets = new[] { password, code, App.DeviceId, login.AccessToken!, login.RefreshToken!, signup.AccessToken!,
             refreshed.AccessToken!, refreshed.RefreshToken! };
         var logs = backend.ServerLog.Concat(backend.ClientLog).ToList();
         Assert.NotEmpty(logs);

@@ -1,12 +1,14 @@
+using Orvo.Engine.Timing;
+
 namespace Orvo.Game.Backend;
 
 /// <summary>
 /// What the account needs from the screens around it: a game-time wait, the input blocker and the snackbar.
-/// Left out, the account still works (no blocker, no snackbar, no wait), which is how tests use it.
+/// Left out, there is no blocker and no snackbar, and the wait follows game time.
 /// </summary>
 public sealed class AccountHooks
 {
-    public Func<TimeSpan, Task> Wait { get; init; } = _ => Task.CompletedTask;
+    public Func<TimeSpan, Task> Wait { get; init; } = span => GameTasks.Delay(span);
 
     public Action<string> ShowBlocker { get; init; } = _ => { };
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Orvo.Engine.Platform;
 
 namespace Orvo.Game.Backend;
 
@@ -67,8 +68,8 @@ public static partial class ClientAPI
         BaseURL + page + "?data=" + Convert.ToBase64String(Encoding.UTF8.GetBytes(WireJson.Write(request)));
 
     private static StartAuthenticationRequest NewLoginRequest() =>
-        new() { DeviceID = BackendPlatform.DeviceId, EventName = StartAuthenticationRequest.Login, UserID = null };
+        new() { DeviceID = App.DeviceId, EventName = StartAuthenticationRequest.Login, UserID = null };
 
     private static void OpenAuthPage(string page, StartAuthenticationRequest request) =>
-        BackendPlatform.OpenUrl(AuthPageAddress(page, request));
+        App.OpenUrl(AuthPageAddress(page, request));
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Orvo.Engine.Platform;
 
 namespace Orvo.Game.Backend;
 
@@ -8,16 +9,16 @@ public sealed record DeviceInfoData
     public string DeviceModel { get; init; } = "PC";
     public string DeviceName { get; init; } = Environment.MachineName;
     public string DeviceType { get; init; } = "Desktop";
-    public string OperatingSystem { get; init; } = RuntimeInformation.OSDescription;
+    public string OperatingSystem { get; init; } = App.OperatingSystem;
     public string ProcessorType { get; init; } = RuntimeInformation.ProcessArchitecture.ToString();
     public int ProcessorCount { get; init; } = Environment.ProcessorCount;
-    public int SystemMemoryMB { get; init; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+    public int SystemMemoryMB { get; init; } = App.SystemMemoryMegabytes;
     public string GraphicsDeviceName { get; init; } = "";
     public int GraphicsMemoryMB { get; init; }
     public string GraphicsDeviceVersion { get; init; } = "";
     public bool SupportsComputeShaders { get; init; }
     public bool SupportsGyroscope { get; init; }
-    public string DeviceUniqueIdentifier { get; init; } = BackendPlatform.DeviceId;
+    public string DeviceUniqueIdentifier { get; init; } = App.DeviceId;
     public string AppVersion { get; init; } = typeof(DeviceInfoData).Assembly.GetName().Version?.ToString() ?? "";
     public string AppIdentifier { get; init; } = "orvo";
     public int Platform { get; init; } = RuntimeInformation.IsOSPlatform(OSPlatform.Windows) ? 2 : 13;

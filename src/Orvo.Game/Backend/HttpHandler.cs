@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text;
+using Orvo.Engine.Platform;
 
 namespace Orvo.Game.Backend;
 
@@ -70,7 +71,7 @@ public static class HttpHandler
         if (isOAuth)
         {
             Headers[Authorization] = Bearertoken();
-            Headers[Device] = BackendPlatform.DeviceId;
+            Headers[Device] = App.DeviceId;
         }
         else
         {
@@ -95,11 +96,11 @@ public static class HttpHandler
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {
-            BackendLog.Warning(ExchangeLog.Describe(method, url, headers, body, 0, null) +
+            Log.Warning(ExchangeLog.Describe(method, url, headers, body, 0, null) +
                                (timeout.IsCancellationRequested ? " (timed out)" : $" ({e.GetType().Name})"));
             return new TResult { HttpCode = 0 };
         }
-        BackendLog.Info(ExchangeLog.Describe(method, url, headers, body, status, answer));
+        Log.Info(ExchangeLog.Describe(method, url, headers, body, status, answer));
         return ProcessResponse<TResult>(status, answer);
     }
 

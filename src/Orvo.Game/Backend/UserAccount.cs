@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Orvo.Engine.Platform;
 
 namespace Orvo.Game.Backend;
 
@@ -47,7 +48,7 @@ public sealed class UserAccount(AccountHooks? hooks = null)
     public async Task LoadAccount()
     {
         AccountDataLoaded = false;
-        BackendLog.Info("Account Load Start");
+        Log.Info("Account Load Start");
         await Refresh();
 
         var records = await ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = [ExpKey, StaminaInitializedKey] });
@@ -57,19 +58,19 @@ public sealed class UserAccount(AccountHooks? hooks = null)
 
         if (data.GetValueOrDefault(ExpKey) is { } exp)
         {
-            BackendLog.Info("Account exp found!");
+            Log.Info("Account exp found!");
             Exp = ToInt(exp);
         }
         else
         {
-            BackendLog.Info("Account exp not found!");
+            Log.Info("Account exp not found!");
             Exp = 0;
             WriteRecord(ExpKey, 0);
         }
         if (data.GetValueOrDefault(StaminaInitializedKey) is { } flag) StaminaInitialized = ToBool(flag);
 
         AccountDataLoaded = true;
-        BackendLog.Info("Account Load Done");
+        Log.Info("Account Load Done");
     }
 
     public async Task Refresh()
@@ -93,18 +94,18 @@ public sealed class UserAccount(AccountHooks? hooks = null)
     {
         if (StaminaInitialized)
         {
-            BackendLog.Info("staminaInitialized is already true. No update needed.");
+            Log.Info("staminaInitialized is already true. No update needed.");
             return true;
         }
         StaminaInitialized = true;
-        BackendLog.Info("Setting staminaInitialized = true");
+        Log.Info("Setting staminaInitialized = true");
         var result = await ClientAPI.UpdateCustomDataByKey(Record(StaminaInitializedKey, true));
         if (ResponseUtils.IsResultOK(result))
         {
-            BackendLog.Info("staminaInitialized successfully saved as true.");
+            Log.Info("staminaInitialized successfully saved as true.");
             return true;
         }
-        BackendLog.Error("Failed to update staminaInitialized to true in custom data.");
+        Log.Error("Failed to update staminaInitialized to true in custom data.");
         StaminaInitialized = false;
         return false;
     }
@@ -118,7 +119,7 @@ public sealed class UserAccount(AccountHooks? hooks = null)
             onSuccess?.Invoke();
             return;
         }
-        BackendLog.Warning("Get Linked Account Failed");
+        Log.Warning("Get Linked Account Failed");
         onFail?.Invoke();
     }
 
@@ -176,11 +177,11 @@ public sealed class UserAccount(AccountHooks? hooks = null)
             try
             {
                 var result = await ClientAPI.UpdateCustomDataByKey(Record(key, value));
-                if (!ResponseUtils.IsResultOK(result)) BackendLog.Warning($"[Account] Writing {key} was refused ({result.HttpCode})");
+                if (!ResponseUtils.IsResultOK(result)) Log.Warning($"[Account] Writing {key} was refused ({result.HttpCode})");
             }
             catch (Exception e)
             {
-                BackendLog.Warning($"[Account] Writing {key} failed: {e.GetType().Name}");
+                Log.Warning($"[Account] Writing {key} failed: {e.GetType().Name}");
             }
         }
         _sending.Remove(key);
