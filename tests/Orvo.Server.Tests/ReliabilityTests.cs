@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 using static Orvo.Server.Tests.Players;
 
@@ -34,6 +36,38 @@ public class ReliabilityTests
         var answered = results.Count(r => r.HttpCode == 200);
         var gold = await Amount("gold");
         Assert.InRange(gold, answered, writes.Count);
+    });
+
+    [Fact]
+    public void ABackendProcessKilledDuringWritesComesBackWithEveryAnsweredChange() => Live.Run(async backend =>
+    {
+        await backend.Server.StopAsync();
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var argument in new[] { typeof(ChildBackend).Assembly.Location, "serve", backend.Directory }) start.ArgumentList.Add(argument);
+        using var child = Process.Start(start)!;
+        try
+        {
+            ClientAPI.BaseURL = await child.StandardOutput.ReadLineAsync() ?? throw new InvalidOperationException("The backend did not start");
+            var device = App.DeviceId;
+            var login = await ClientAPI.LoginGuest(new GuestLoginRequest { DeviceID = device });
+            Assert.Equal(200, login.HttpCode);
+            SignInFlow.TakeOver(login);
+
+            var writes = Enumerable.Range(0, 400).Select(_ => ClientAPI.AddItem(Lines(("gold", 1)))).ToList();
+            while (writes.Count(w => w.IsCompleted) < 20) await Task.WhenAny(writes.Where(w => !w.IsCompleted));
+            child.Kill(entireProcessTree: true);
+            var results = await Task.WhenAll(writes);
+
+            await backend.RestartAsync();
+            SignInFlow.TakeOver(await ClientAPI.LoginGuest(new GuestLoginRequest { DeviceID = device }));
+            var answered = results.Count(r => r.HttpCode == 200);
+            Assert.True(answered >= 20 && answered < writes.Count, $"{answered} of {writes.Count} answered");
+            Assert.InRange(await Amount("gold"), answered, writes.Count);
+        }
+        finally
+        {
+            if (!child.HasExited) child.Kill(entireProcessTree: true);
+        }
     });
 
     [Fact]

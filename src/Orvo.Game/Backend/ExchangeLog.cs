@@ -19,7 +19,7 @@ internal static class ExchangeLog
 
     private static readonly HashSet<string> SecretMembers = new(StringComparer.OrdinalIgnoreCase)
     {
-        "password", "accessToken", "refreshToken", "code", "deviceID", "Device", "DeviceUniqueIdentifier", "id",
+        "password", "accessToken", "refreshToken", "code", "deviceID", "Device", "DeviceUniqueIdentifier",
     };
 
     public static string Describe(HttpMethod method, string url, IReadOnlyDictionary<string, string>? headers, string? body,
@@ -33,9 +33,10 @@ internal static class ExchangeLog
             line.AppendJoin(", ", headers.Select(h => $"{h.Key}: {(SecretHeaders.Contains(h.Key) ? Mask : h.Value)}"));
             line.Append('}');
         }
-        if (body is not null) line.Append(" body ").Append(MaskBody(body));
+        // A request's "id" is the device or user id of a social pool check; answers use "id" for plain record ids.
+        if (body is not null) line.Append(" body ").Append(MaskBody(body, maskId: true));
         line.Append(" -> ").Append(status == 0 ? "no answer" : status.ToString());
-        if (!string.IsNullOrEmpty(answer)) line.Append(' ').Append(MaskBody(answer));
+        if (!string.IsNullOrEmpty(answer)) line.Append(' ').Append(MaskBody(answer, maskId: false));
         return line.ToString();
     }
 
@@ -46,7 +47,7 @@ internal static class ExchangeLog
         return query < 0 ? url : url[..query] + "?" + Mask;
     }
 
-    public static string MaskBody(string json)
+    public static string MaskBody(string json, bool maskId)
     {
         JToken token;
         try
@@ -57,23 +58,24 @@ internal static class ExchangeLog
         {
             return $"({json.Length} characters, not JSON)";
         }
-        MaskTree(token);
+        MaskTree(token, maskId);
         return token.ToString(Formatting.None);
     }
 
-    private static void MaskTree(JToken token)
+    private static void MaskTree(JToken token, bool maskId)
     {
         switch (token)
         {
             case JObject obj:
                 foreach (var property in obj.Properties())
                 {
-                    if (SecretMembers.Contains(property.Name) && property.Value.Type != JTokenType.Null) property.Value = Mask;
-                    else MaskTree(property.Value);
+                    var secret = SecretMembers.Contains(property.Name) || (maskId && property.Name.Equals("id", StringComparison.OrdinalIgnoreCase));
+                    if (secret && property.Value.Type != JTokenType.Null) property.Value = Mask;
+                    else MaskTree(property.Value, maskId);
                 }
                 break;
             case JArray array:
-                foreach (var item in array) MaskTree(item);
+                foreach (var item in array) MaskTree(item, maskId);
                 break;
         }
     }
