@@ -75,6 +75,17 @@ public sealed class HttpLayerTests : IDisposable
     }
 
     [Fact]
+    public void ASignedRequestWithoutATokenFailsItsTaskBeforeSending() => MainThread.Run(async () =>
+    {
+        var transport = new RecordingTransport();
+        HttpHandler.Transport = transport;
+        HttpHandler.AccessToken = null;
+        var end = ClientAPI.EndMatch(new EndMatchRequest());
+        await Assert.ThrowsAsync<ArgumentNullException>(() => end);
+        Assert.Empty(transport.Sent);
+    });
+
+    [Fact]
     public void RecordsGoOutInTheirWireForm()
     {
         Assert.Equal("{\"accessToken\":\"a\",\"refreshToken\":\"r\",\"accessValidUntil\":1,\"refreshValidUntil\":2,\"message\":null,\"httpCode\":200}",

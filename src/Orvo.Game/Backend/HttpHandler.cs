@@ -46,16 +46,18 @@ public static class HttpHandler
 
     public static string Bearertoken() => "Bearer " + AccessToken;
 
-    public static Task<TResult> Get<TResult>(string url, bool useOAuth, bool isCrucial) where TResult : APIResult, new() =>
-        Send<TResult>(HttpMethod.Get, url, CreateHeader<object>(useOAuth, isCrucial, null), null);
+    // Headers are prepared and the request started in one step, with no await between; a failure while preparing
+    // (a signature without a token) ends the task rather than throwing at the caller.
+    public static async Task<TResult> Get<TResult>(string url, bool useOAuth, bool isCrucial) where TResult : APIResult, new() =>
+        await Send<TResult>(HttpMethod.Get, url, CreateHeader<object>(useOAuth, isCrucial, null), null);
 
-    public static Task<TResult> Post<TBody, TResult>(string url, TBody? body, bool useOAuth, bool isCrucial)
+    public static async Task<TResult> Post<TBody, TResult>(string url, TBody? body, bool useOAuth, bool isCrucial)
         where TResult : APIResult, new() =>
-        Send<TResult>(HttpMethod.Post, url, CreateHeader(useOAuth, isCrucial, body), WireJson.Write(body));
+        await Send<TResult>(HttpMethod.Post, url, CreateHeader(useOAuth, isCrucial, body), WireJson.Write(body));
 
-    public static Task<TResult> Put<TBody, TResult>(string url, TBody? body, bool useOAuth, bool isCrucial)
+    public static async Task<TResult> Put<TBody, TResult>(string url, TBody? body, bool useOAuth, bool isCrucial)
         where TResult : APIResult, new() =>
-        Send<TResult>(HttpMethod.Put, url, CreateHeader(useOAuth, isCrucial, body), WireJson.Write(body));
+        await Send<TResult>(HttpMethod.Put, url, CreateHeader(useOAuth, isCrucial, body), WireJson.Write(body));
 
     /// <summary>
     /// Updates <see cref="Headers"/> for one request and returns a copy of it, or null when neither flag is set: such

@@ -21,8 +21,10 @@ internal sealed class Catalogue
     public CatalogueEntry Item(string? itemId) =>
         itemId is not null && _byItemId.TryGetValue(itemId, out var entry) ? entry : throw BadInput.Invalid("Unknown item id");
 
+    /// <summary>An owned record may outlive its entry when the catalogue changes; reading it must not fail.</summary>
+    public CatalogueEntry? Find(string itemId) => _byItemId.GetValueOrDefault(itemId);
+
     public CatalogueEntry ByObjectId(string objectId) =>
         _byObjectId.TryGetValue(objectId, out var entry) ? entry : throw BadInput.Invalid("Unknown catalogue object id");
 
-    public CatalogueEntry? FindByObjectId(string objectId) => _byObjectId.GetValueOrDefault(objectId);
 }

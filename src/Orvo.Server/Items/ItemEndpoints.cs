@@ -86,7 +86,7 @@ internal static class ItemEndpoints
     public static object Describe(Backend backend, InventoryRow row) => new
     {
         instanceID = row.instance_id,
-        item = backend.Catalogue.Item(row.item_id).Id,
+        item = backend.Catalogue.Find(row.item_id)?.Id,
         itemID = row.item_id,
         amount = row.amount,
         customJson = row.custom_json is null ? null : JsonNode.Parse(row.custom_json),
