@@ -17,8 +17,7 @@ public sealed class UserAccount(AccountHooks? hooks = null)
     public const string NoLinkedEmail = "not linked";
 
     private readonly AccountHooks _hooks = hooks ?? new AccountHooks();
-    private readonly Dictionary<string, object> _unsent = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task> _sending = new(StringComparer.Ordinal);
+    private readonly RecordWriter _records = new();
 
     public string? UserID { get; private set; }
     public string? DisplayName { get; private set; }
@@ -154,38 +153,10 @@ public sealed class UserAccount(AccountHooks? hooks = null)
 
     internal void RaiseLevelUp(int level) => OnLevelUp?.Invoke(level);
 
-    /// <summary>Completes when every record write asked for so far has been answered (the game awaits it before quitting).</summary>
-    public Task WhenWritesDone() => Task.WhenAll(_sending.Values);
+    /// <summary>Completes when every record write asked for so far has been answered.</summary>
+    public Task WhenWritesDone() => _records.WhenDone();
 
-    /// <summary>
-    /// Sends without making the caller wait. Writes of one key go one after another, and a value that was superseded
-    /// while an earlier write was in flight is never sent: two overlapping writes could otherwise arrive in the wrong
-    /// order and leave an older total stored.
-    /// </summary>
-    private void WriteRecord(string key, object value)
-    {
-        _unsent[key] = value;
-        if (_sending.ContainsKey(key)) return;
-        var turn = SendInTurn(key);
-        if (!turn.IsCompleted) _sending[key] = turn;
-    }
-
-    private async Task SendInTurn(string key)
-    {
-        while (_unsent.Remove(key, out var value))
-        {
-            try
-            {
-                var result = await ClientAPI.UpdateCustomDataByKey(Record(key, value));
-                if (!ResponseUtils.IsResultOK(result)) Log.Warning($"[Account] Writing {key} was refused ({result.HttpCode})");
-            }
-            catch (Exception e)
-            {
-                Log.Warning($"[Account] Writing {key} failed: {e.GetType().Name}");
-            }
-        }
-        _sending.Remove(key);
-    }
+    private void WriteRecord(string key, object value) => _records.Write(key, value);
 
     private static UpdateGameDataByKeyRequest Record(string key, object value) => new() { CustomData = new() { [key] = value } };
 

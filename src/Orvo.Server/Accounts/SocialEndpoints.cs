@@ -15,13 +15,11 @@ internal sealed class AuthPageData
 
 /// <summary>
 /// The two social sign-ins, played by a page of this server that says plainly it is a local stand-in. The page
-/// leaves its outcome in a pool that the game polls: by device for a sign-in, by user for a link. Pool entries are
-/// short-lived and single-use. A link is honoured only when the page's device holds a live session of the user,
-/// since the user id in the page address proves nothing by itself.
+/// leaves its outcome in the <see cref="SocialPool"/>. A link is honoured only when the page's device holds a live
+/// session of the user, since the user id in the page address proves nothing by itself.
 /// </summary>
 internal static class SocialEndpoints
 {
-    public static readonly TimeSpan PoolLife = TimeSpan.FromMinutes(5);
     public const string ReturnAddress = "orvo://login-callback";
 
     private static readonly Dictionary<string, string> Providers = new(StringComparer.Ordinal) { ["google"] = "Google", ["apple"] = "Apple" };
@@ -69,25 +67,9 @@ internal static class SocialEndpoints
                     userId = Users.Create(backend, c, t, null);
                     Users.AddLogin(c, t, userId, provider, email, name: email.Split('@')[0], email: email);
                 }
-                return Park(backend, c, t, "login", device, userId);
+                return SocialPool.Park(backend, c, t, "login", device, userId);
             });
             return Done("Signed in.");
-        });
-
-        app.MapPost("auth/pool/login", async (HttpContext http) =>
-        {
-            if ((await Wire.Read<PoolBody>(http)).ID is not { Length: > 0 and <= 256 } deviceId) return Results.NotFound();
-            var device = Secrets.Hash(deviceId);
-            var tokens = await backend.Db.Write((c, t) =>
-                Take(backend, c, t, "login", device) is { } userId ? Sessions.Issue(backend, c, t, userId, device) : null);
-            return tokens is null ? Results.NotFound() : Wire.Ok(tokens);
-        });
-
-        app.MapPost("auth/pool/link", async (HttpContext http) =>
-        {
-            if ((await Wire.Read<PoolBody>(http)).ID is not { Length: > 0 and <= 256 } userId) return Results.NotFound();
-            var outcome = await backend.Db.Write((c, t) => Take(backend, c, t, "link", userId));
-            return outcome is null ? Results.NotFound() : Wire.Ok(new { result = outcome == "true" });
         });
     }
 
@@ -100,22 +82,8 @@ internal static class SocialEndpoints
             new { userId, provider }, t) > 0;
         var linked = owner == userId || (owner is null && !hasProvider);
         if (owner is null && !hasProvider) Users.AddLogin(c, t, userId, provider, email, name: email.Split('@')[0], email: email);
-        Park(backend, c, t, "link", userId, linked ? "true" : "false");
+        SocialPool.Park(backend, c, t, "link", userId, linked ? "true" : "false");
         return linked;
-    }
-
-    private static int Park(Backend backend, SqliteConnection c, SqliteTransaction t, string kind, string key, string payload) =>
-        c.Execute("""
-            INSERT INTO pool(kind, key, payload, expires_at) VALUES (@kind, @key, @payload, @expires)
-            ON CONFLICT(kind, key) DO UPDATE SET payload = @payload, expires_at = @expires
-            """, new { kind, key, payload, expires = Wire.Millis(backend.Now + PoolLife) }, t);
-
-    private static string? Take(Backend backend, SqliteConnection c, SqliteTransaction t, string kind, string key)
-    {
-        var payload = c.QuerySingleOrDefault<string>("SELECT payload FROM pool WHERE kind = @kind AND key = @key AND expires_at > @now",
-            new { kind, key, now = backend.NowMillis }, t);
-        c.Execute("DELETE FROM pool WHERE (kind = @kind AND key = @key) OR expires_at <= @now", new { kind, key, now = backend.NowMillis }, t);
-        return payload;
     }
 
     private static IResult Done(string message) => Pages.Html("All done", $"""

@@ -68,6 +68,7 @@ public sealed class BackendServer : IAsyncDisposable
         EmailEndpoints.Map(app, backend);
         PasswordResetPage.Map(app, backend);
         SocialEndpoints.Map(app, backend);
+        SocialPool.Map(app, backend);
         AccountEndpoints.Map(player, backend);
         CustomDataEndpoints.Map(player, backend);
         ItemEndpoints.Map(player, backend);
