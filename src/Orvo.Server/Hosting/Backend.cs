@@ -9,6 +9,8 @@ internal sealed class Backend
 {
     public Backend(BackendOptions options)
     {
+        if (SeedCheck.Problems(options.Seed) is { Count: > 0 } problems)
+            throw new InvalidDataException("The backend seed is broken: " + string.Join("; ", problems));
         Options = options;
         Db = new Database(options.DataDirectory);
         Catalogue = new Catalogue(options.Seed.Catalogue);

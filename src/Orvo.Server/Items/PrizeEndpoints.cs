@@ -84,7 +84,8 @@ internal static class PrizeEndpoints
         for (var i = 0; i < count; i++)
         {
             open++;
-            var prize = open >= table.Guarantee ? Pick(backend.Random, table.Prizes.Where(p => p.Featured).ToList()) : Pick(backend.Random, table.Prizes);
+            var featured = table.Prizes.Where(p => p.Featured).ToList();
+            var prize = Pick(backend.Random, open >= table.Guarantee && featured.Count > 0 ? featured : table.Prizes);
             if (prize.Featured)
             {
                 open = 0;
