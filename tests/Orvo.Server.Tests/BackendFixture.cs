@@ -59,10 +59,14 @@ public sealed class BackendFixture : IAsyncDisposable
         ClientAPI.BaseURL = Server.BaseAddress.ToString();
     }
 
-    public string OutboxText() =>
-        string.Join("\n", System.IO.Directory.Exists(Path.Combine(Directory, "outbox"))
-            ? System.IO.Directory.GetFiles(Path.Combine(Directory, "outbox")).Order().Select(File.ReadAllText)
-            : []);
+    /// <summary>The mails written so far, oldest first, only those to <paramref name="to"/> when given.</summary>
+    public string OutboxText(string? to = null)
+    {
+        var outbox = Path.Combine(Directory, "outbox");
+        if (!System.IO.Directory.Exists(outbox)) return "";
+        var mails = System.IO.Directory.GetFiles(outbox).Order().Select(File.ReadAllText);
+        return string.Join("\n", to is null ? mails : mails.Where(m => m.StartsWith($"To: {to}\n", StringComparison.Ordinal)));
+    }
 
     public async ValueTask DisposeAsync()
     {

@@ -60,7 +60,7 @@ public class SignInTests
         Assert.Equal(403, (await ClientAPI.SignUpCustom(credentials)).HttpCode);
 
         await ClientAPI.SendEmailVerificationCode(new EmailVerificationRequest { Email = email });
-        var code = MailedCode(backend);
+        var code = MailedCode(backend, email);
         Assert.Equal(400, (await Handle(email, Wrong(code))).HttpCode);
         Assert.Equal(200, (await Handle(email, code)).HttpCode);
         Assert.Equal(200, (await ClientAPI.SignUpCustom(credentials)).HttpCode);
@@ -70,12 +70,17 @@ public class SignInTests
 
         const string other = "rook@example.org";
         await ClientAPI.SendEmailVerificationCode(new EmailVerificationRequest { Email = other });
-        var second = MailedCode(backend);
+        var second = MailedCode(backend, other);
         for (var i = 0; i < 5; i++) await Handle(other, Wrong(second));
         Assert.Equal(400, (await Handle(other, second)).HttpCode);
 
+        // Asking again at once keeps the spent code; a minute later brings a new one.
         await ClientAPI.SendEmailVerificationCode(new EmailVerificationRequest { Email = other });
-        var third = MailedCode(backend);
+        Assert.Equal(second, MailedCode(backend, other));
+        Assert.Equal(400, (await Handle(other, second)).HttpCode);
+        backend.Clock.Advance(TimeSpan.FromSeconds(61));
+        await ClientAPI.SendEmailVerificationCode(new EmailVerificationRequest { Email = other });
+        var third = MailedCode(backend, other);
         backend.Clock.Advance(TimeSpan.FromMinutes(11));
         Assert.Equal(404, (await Handle(other, third)).HttpCode);
     });
@@ -85,7 +90,7 @@ public class SignInTests
     {
         const string email = "ivo@example.org";
         await ClientAPI.SendEmailVerificationCode(new EmailVerificationRequest { Email = email });
-        await Handle(email, MailedCode(backend));
+        await Handle(email, MailedCode(backend, email));
         await ClientAPI.SignUpCustom(new LoginCustomRequest { Email = email, Password = "first-pass" });
 
         Assert.Equal(200, (await ClientAPI.SendResetPassword(new EmailRequest { Email = email })).HttpCode);
@@ -157,7 +162,8 @@ public class SignInTests
     private static Task<APIResult> Handle(string email, string code) =>
         ClientAPI.HandleEmailVerificationCode(new EmailVerificationRequest { Email = email, Code = code });
 
-    private static string MailedCode(BackendFixture backend) => Regex.Matches(backend.OutboxText(), @"Your code is (\d{6})")[^1].Groups[1].Value;
+    private static string MailedCode(BackendFixture backend, string to) =>
+        Regex.Matches(backend.OutboxText(to), @"Your code is (\d{6})")[^1].Groups[1].Value;
 
     private static string Wrong(string code) => code == "000000" ? "000001" : "000000";
 

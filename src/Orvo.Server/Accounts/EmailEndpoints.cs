@@ -6,12 +6,14 @@ namespace Orvo.Server.Accounts;
 
 /// <summary>
 /// Address checks and verification codes. A code is six random digits, stored hashed, good for ten minutes and
-/// five tries; a matching code verifies the address for an hour, long enough to finish signing up.
+/// five tries, and replaced at most once a minute; a matching code verifies the address for an hour, long enough to
+/// finish signing up.
 /// </summary>
 internal static class EmailEndpoints
 {
     public static readonly TimeSpan CodeLife = TimeSpan.FromMinutes(10);
     public static readonly TimeSpan VerifiedLife = TimeSpan.FromHours(1);
+    public static readonly TimeSpan ResendPause = TimeSpan.FromMinutes(1);
     public const int MaxAttempts = 5;
 
     public static void Map(WebApplication app, Backend backend)
@@ -23,11 +25,19 @@ internal static class EmailEndpoints
         {
             var email = Checks.Email((await Wire.Read<EmailBody>(http)).Email);
             var code = Secrets.NewCode();
-            await backend.Db.Write((c, t) => c.Execute("""
-                INSERT INTO email_codes(email, code_hash, expires_at, attempts, verified_until) VALUES (@email, @hash, @expires, 0, NULL)
-                ON CONFLICT(email) DO UPDATE SET code_hash = @hash, expires_at = @expires, attempts = 0
-                """, new { email, hash = Secrets.Hash(code), expires = Wire.Millis(backend.Now + CodeLife) }, t));
-            backend.SendMail(email, "Your Orvo code", $"Your code is {code}. It is good for ten minutes.");
+            var sent = await backend.Db.Write((c, t) =>
+            {
+                // A fresh code at most once a minute, so sending again does not buy unlimited guesses.
+                var live = c.QuerySingleOrDefault<long?>("SELECT expires_at FROM email_codes WHERE email = @email AND code_hash IS NOT NULL",
+                    new { email }, t);
+                if (live is { } expires && Wire.FromMillis(expires) - CodeLife + ResendPause > backend.Now) return false;
+                c.Execute("""
+                    INSERT INTO email_codes(email, code_hash, expires_at, attempts, verified_until) VALUES (@email, @hash, @expires, 0, NULL)
+                    ON CONFLICT(email) DO UPDATE SET code_hash = @hash, expires_at = @expires, attempts = 0
+                    """, new { email, hash = Secrets.Hash(code), expires = Wire.Millis(backend.Now + CodeLife) }, t);
+                return true;
+            });
+            if (sent) backend.SendMail(email, "Your Orvo code", $"Your code is {code}. It is good for ten minutes.");
             return Wire.Ok();
         });
 

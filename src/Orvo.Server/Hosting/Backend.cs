@@ -18,6 +18,8 @@ internal sealed class Backend
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
     }
 
+    private long _mailCount;
+
     public BackendOptions Options { get; }
     public Database Db { get; }
     public Catalogue Catalogue { get; }
@@ -40,7 +42,8 @@ internal sealed class Backend
     public void SendMail(string to, string subject, string body)
     {
         Directory.CreateDirectory(OutboxDirectory);
-        var name = $"{Now:yyyyMMdd-HHmmss}-{Guid.NewGuid():N}.txt";
+        // Names sort in sending order, also within one second.
+        var name = $"{Now:yyyyMMdd-HHmmss}-{Interlocked.Increment(ref _mailCount):D6}-{Guid.NewGuid():N}.txt";
         File.WriteAllText(Path.Combine(OutboxDirectory, name), $"To: {to}\nSubject: {subject}\n\n{body}\n");
         Log($"mail '{subject}' written to the outbox");
     }

@@ -27,5 +27,6 @@ public sealed record BackendOptions
 
     public BackendFaults Faults { get; init; } = new();
 
-    public int PasswordIterations { get; init; } = 100_000;
+    /// <summary>PBKDF2-SHA256 rounds for new password hashes; stored hashes keep their own count.</summary>
+    public int PasswordIterations { get; init; } = 600_000;
 }
