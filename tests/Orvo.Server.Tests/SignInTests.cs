@@ -66,7 +66,11 @@ public class SignInTests
         Assert.Equal(200, (await ClientAPI.SignUpCustom(credentials)).HttpCode);
         Assert.Equal(302, (await ClientAPI.CheckEmailValidity(new EmailRequest { Email = "MIRA@example.org " })).HttpCode);
         Assert.Equal(200, (await ClientAPI.LoginCustom(credentials)).HttpCode);
-        Assert.Equal(401, (await ClientAPI.LoginCustom(new LoginCustomRequest { Email = email, Password = "hunter23" })).HttpCode);
+        var guess = new LoginCustomRequest { Email = email, Password = "hunter23" };
+        for (var i = 0; i < 10; i++) Assert.Equal(401, (await ClientAPI.LoginCustom(guess)).HttpCode);
+        Assert.Equal(429, (await ClientAPI.LoginCustom(credentials)).HttpCode);
+        backend.Clock.Advance(TimeSpan.FromMinutes(15));
+        Assert.Equal(200, (await ClientAPI.LoginCustom(credentials)).HttpCode);
 
         const string other = "rook@example.org";
         await ClientAPI.SendEmailVerificationCode(new EmailVerificationRequest { Email = other });

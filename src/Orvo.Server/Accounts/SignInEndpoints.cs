@@ -53,11 +53,17 @@ internal static class SignInEndpoints
         {
             var body = await Wire.Read<CredentialsBody>(http);
             var email = Checks.Email(body.Email);
+            if (backend.Logins.IsBlocked(email)) return Wire.Status(StatusCodes.Status429TooManyRequests);
             var login = backend.Db.Read(c => c.QuerySingleOrDefault<(string UserId, string? Secret)?>(
                 "SELECT user_id, secret FROM logins WHERE provider = @provider AND subject = @email", new { provider = EmailProvider, email }));
             // An unknown address costs the same hash as a wrong password, so timing tells nothing.
             var matches = Secrets.VerifyPassword(body.Password ?? "", login?.Secret ?? Secrets.HashPassword("-", backend.Options.PasswordIterations));
-            if (login is not { } found || !matches) return Wire.Status(StatusCodes.Status401Unauthorized);
+            if (login is not { } found || !matches)
+            {
+                backend.Logins.Failed(email);
+                return Wire.Status(StatusCodes.Status401Unauthorized);
+            }
+            backend.Logins.Succeeded(email);
             return Wire.Ok(await backend.Db.Write((c, t) => Sessions.Issue(backend, c, t, found.UserId, null)));
         });
 

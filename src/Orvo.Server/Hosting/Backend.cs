@@ -1,3 +1,4 @@
+using Orvo.Server.Accounts;
 using Orvo.Server.Items;
 using Orvo.Server.Seeding;
 using Orvo.Server.Storage;
@@ -16,6 +17,7 @@ internal sealed class Backend
         Catalogue = new Catalogue(options.Seed.Catalogue);
         OutboxDirectory = Path.Combine(options.DataDirectory, "outbox");
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        Logins = new LoginThrottle(options.Clock);
     }
 
     private long _mailCount;
@@ -25,6 +27,7 @@ internal sealed class Backend
     public Catalogue Catalogue { get; }
     public BackendSeed Seed => Options.Seed;
     public string OutboxDirectory { get; }
+    public LoginThrottle Logins { get; }
 
     /// <summary>Only used inside the write gate, so one generator is enough.</summary>
     public Random Random { get; }
