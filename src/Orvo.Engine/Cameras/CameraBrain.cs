@@ -61,7 +61,12 @@ public sealed class CameraBrain : Component
         var camera = GetComponent<Camera>();
         var aspect = camera?.Aspect ?? 16f / 9f;
         var best = rig.HighestPriority();
-        if (best is null) { _blend = null; return; }
+        if (best is null)
+        {
+            _blend = null;
+            ActiveVirtualCamera = null;
+            return;
+        }
 
         if (best != ActiveVirtualCamera)
         {
