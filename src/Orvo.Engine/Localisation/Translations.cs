@@ -1,0 +1,57 @@
+using System.Globalization;
+
+namespace Orvo.Engine.Localisation;
+
+/// <summary>
+/// The game's texts in the current language. A missing key gives the empty string (or false from
+/// <see cref="TryGet"/>), never the key itself, so no raw key reaches a player; keys that are missing are easy to
+/// list with <see cref="TranslationTable.ContainsKey"/> in a content check.
+/// </summary>
+public static class Translations
+{
+    private static TranslationTable _table = new();
+    private static string _language = "en";
+
+    /// <summary>Raised with the new language after it changed, for texts on screen to refresh.</summary>
+    public static event Action<string>? LanguageChanged;
+
+    public static TranslationTable Table => _table;
+
+    public static IReadOnlyList<string> Languages => _table.Languages;
+
+    public static string Language
+    {
+        get => _language;
+        set
+        {
+            ArgumentException.ThrowIfNullOrWhiteSpace(value);
+            if (string.Equals(value, _language, StringComparison.OrdinalIgnoreCase)) return;
+            _language = value;
+            LanguageChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Installs a table and a language without raising the notice; a test or the start-up calls it.</summary>
+    public static void Use(TranslationTable table, string language)
+    {
+        _table = table;
+        _language = language;
+        LanguageChanged = null;
+    }
+
+    /// <summary>Reads every CSV file under <paramref name="folder"/> (in name order, so later files win) and uses it.</summary>
+    public static void LoadFolder(string folder, string language) => Use(TranslationTable.FromFolder(folder), language);
+
+    public static string Get(string key) => _table.TryGet(key, _language, out var text) ? text : "";
+
+    public static bool TryGet(string key, out string text) => _table.TryGet(key, _language, out text);
+
+    public static string? GetOrNull(string key) => _table.TryGet(key, _language, out var text) ? text : null;
+
+    /// <summary>The text with "{0}"-style holes filled; numbers and dates are written culture-invariantly.</summary>
+    public static string Format(string key, params object?[] args)
+    {
+        var text = Get(key);
+        return text.Length == 0 ? "" : string.Format(CultureInfo.InvariantCulture, text, args);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Orvo.Engine.Audio;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Engine.Tests.Audio;
+
+public class AudioComponentTests : TestWorld
+{
+    AudioMixer Mixer => World.System<AudioSystem>().Mixer;
+
+    AudioSource Emitter(Vector3 at, bool active = true)
+    {
+        var o = new GameObject("Emitter", active: active);
+        o.Transform.Position = at;
+        var source = o.AddComponent<AudioSource>();
+        source.Clip = Signal.Sine(500f, 2f);
+        source.Loop = true;
+        source.SpatialBlend = 1f;
+        return source;
+    }
+
+    [Fact]
+    public void ASourceFollowsItsObjectAndIsHeardThroughTheListener()
+    {
+        var ears = new GameObject("Camera").AddComponent<AudioListener>();
+        var source = Emitter(new Vector3(0, 0, 1));
+        source.Play();
+        Step();
+        Assert.Equal(0.5f, Signal.Amplitude(Signal.Render(Mixer, 0.1f), 500f), 2);
+
+        source.Transform.Position = new Vector3(0, 0, 4);
+        Step();
+        Assert.Equal(0.125f, Signal.Amplitude(Signal.Render(Mixer, 0.1f), 500f), 0.005f);
+
+        ears.Transform.Position = new Vector3(0, 0, 2);
+        Step();
+        Assert.Equal(0.25f, Signal.Amplitude(Signal.Render(Mixer, 0.1f), 500f), 0.005f);
+    }
+
+    [Fact]
+    public void MotionBendsThePitchButATeleportDoesNot()
+    {
+        new GameObject("Camera").AddComponent<AudioListener>();
+        var source = Emitter(new Vector3(0, 0, 30));
+        source.MinDistance = 100f;
+        source.Play();
+        Step();
+
+        source.Transform.Position = new Vector3(0, 0, 30 - 34.3f / 60f);
+        Step();
+        Assert.True(Signal.Amplitude(Signal.Render(Mixer, 0.5f), 500f / 0.9f) > 0.4f);
+
+        source.Transform.Position = new Vector3(0, 0, 10);
+        Step();
+        Assert.True(Signal.Amplitude(Signal.Render(Mixer, 0.5f), 500f) > 0.4f);
+    }
+
+    [Fact]
+    public void DisablingStopsAndPlayOnEnableStartsAgain()
+    {
+        var source = Emitter(Vector3.Zero, active: false);
+        source.PlayOnEnable = true;
+        Assert.False(source.IsPlaying);
+        source.GameObject.SetActive(true);
+        Assert.True(source.IsPlaying);
+
+        source.GameObject.SetActive(false);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, Signal.Peak(Signal.Render(Mixer, 0.05f)));
+        source.Play();
+        Assert.False(source.IsPlaying);
+
+        source.GameObject.SetActive(true);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void SettingsWorkOnAnObjectNeverActiveAndDestroyReleasesTheSource()
+    {
+        var source = Emitter(Vector3.Zero, active: false);
+        source.Volume = 0.3f;
+        Assert.Equal(0.3f, source.Volume);
+        source.GameObject.SetActive(true);
+        source.Play();
+        Assert.Contains(source.Source, Mixer.Sources);
+
+        EngineObject.Destroy(source.GameObject);
+        Step();
+        Assert.DoesNotContain(source.Source, Mixer.Sources);
+        Assert.Equal(0, Mixer.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void SnapshotTransitionsRunOnUnscaledTime()
+    {
+        var music = Mixer.AddGroup("Music");
+        Mixer.AddSnapshot("Default");
+        var quiet = Mixer.AddSnapshot("Quiet").SetVolume(music, -30f);
+        World.Clock.TimeScale = 0f;
+
+        quiet.TransitionTo(0.5f);
+        StepSeconds(0.25f);
+        Assert.InRange(music.VolumeDb, -16f, -14f);
+        StepSeconds(0.3f);
+        Assert.Equal(-30f, music.VolumeDb);
+    }
+}
