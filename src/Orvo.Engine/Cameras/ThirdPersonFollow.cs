@@ -5,7 +5,7 @@ namespace Orvo.Engine.Cameras;
 /// <summary>
 /// Over-the-shoulder follow: the camera hangs behind the follow target along the target's facing, at
 /// <see cref="CameraDistance"/>, from a shoulder point beside it, and turns with the target. Orbiting is done by turning
-/// the target. Damping lags the target's movement (not its turning), per axis of the target's frame. No collision yet.
+/// the target. Damping lags the target's movement (not its turning), per axis of the target's frame.
 /// </summary>
 public sealed class ThirdPersonFollow : CameraBody
 {
@@ -38,6 +38,7 @@ public sealed class ThirdPersonFollow : CameraBody
         }
         var shoulder = ShoulderOffset with { X = ShoulderOffset.X * (Math.Clamp(CameraSide, 0f, 1f) * 2f - 1f) };
         var hand = _pivot + Vector3.Transform(shoulder + new Vector3(0f, VerticalArmLength, 0f), rotation);
+        // TODO: pull the camera in front of walls between the shoulder and the camera once the physics world can be swept.
         state.RawPosition = hand - Vector3.Transform(Vector3.UnitZ, rotation) * CameraDistance;
         state.RawRotation = rotation;
     }

@@ -131,4 +131,23 @@ public class StageTests : RigFixture
         Step();
         Assert.Equal(Vector3.Zero, Brain.Transform.Position);
     }
+
+    [Theory]
+    [InlineData(1f, 0.5f, 0.6f)]
+    [InlineData(10f, 0.6f, 0.5f)]
+    public void LockOnFramingHoldsTheHeroAndTheEnemyAtTheirScreenHeights(float enemyDistance, float heroY, float enemyY)
+    {
+        var hero = Thing("Hero", Vector3.Zero);
+        var enemy = Thing("Enemy", new Vector3(1f, 0.5f, enemyDistance));
+        var v = Virtual("Combat lock", new Vector3(0f, 2f, -5f));
+        v.Follow = hero;
+        v.LookAt = enemy;
+        v.Body = new FramingTransposer { CameraDistance = 5f, ScreenPosition = new Vector2(0.5f, heroY), Damping = new Vector3(0.3f) };
+        v.Aim = new Composer { ScreenPosition = new Vector2(0.5f, enemyY), HorizontalDamping = 0.2f, VerticalDamping = 0.2f };
+        StepSeconds(6f);
+        var h = Camera.WorldToViewportPoint(hero.Position);
+        var e = Camera.WorldToViewportPoint(enemy.Position);
+        Assert.Equal((0.5f, heroY), (MathF.Round(h.X, 2), MathF.Round(h.Y, 2)));
+        Assert.Equal((0.5f, enemyY), (MathF.Round(e.X, 2), MathF.Round(e.Y, 2)));
+    }
 }
