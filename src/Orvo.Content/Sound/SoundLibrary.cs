@@ -86,6 +86,7 @@ public sealed class SoundLibrary
             CombatSounds.Block, CombatSounds.Explosion, CombatSounds.EnemyRoar, CombatSounds.EnemyDie,
             MovementSounds.Dash, MovementSounds.Jump, MovementSounds.Land,
             SkillSounds.Cast, SkillSounds.Fire, SkillSounds.Ice, SkillSounds.Lightning, SkillSounds.Heal,
+            AmbienceSounds.Wind, AmbienceSounds.Forest, AmbienceSounds.River, AmbienceSounds.Cave,
             .. MovementSounds.Grounds.SelectMany(g => Enumerable.Range(1, MovementSounds.StepVariants).Select(v => MovementSounds.Step(g, v))),
         ];
         var recipes = new Dictionary<string, Func<AudioClip>>(StringComparer.Ordinal);
