@@ -105,7 +105,6 @@ public sealed class MixerSource : IDisposable
     }
 
     internal bool Disposed { get; private set; }
-    internal Voice MainVoice => main;
 
     // Spatial results of the last placement: written by the main thread, read by the mixing thread.
     internal float GainLeft = 1f, GainRight = 1f, PitchFactor = 1f, Audibility = 1f;
