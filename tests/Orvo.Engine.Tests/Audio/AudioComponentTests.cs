@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Audio;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Tweening;
 
 namespace Orvo.Engine.Tests.Audio;
 
@@ -88,6 +89,40 @@ public class AudioComponentTests : TestWorld
         Step();
         Assert.DoesNotContain(source.Source, Mixer.Sources);
         Assert.Equal(0, Mixer.ActiveVoiceCount);
+    }
+
+    /// <summary>Music changes while the game is paused: both fades are unscaled tweens, heard frame by frame in the mix.</summary>
+    [Fact]
+    public void AnUnscaledCrossFadeOfTwoTracksIsHeardWhilePaused()
+    {
+        var outgoing = Emitter(Vector3.Zero);
+        outgoing.SpatialBlend = 0f;
+        outgoing.Play();
+        var incoming = Emitter(Vector3.Zero);
+        incoming.SpatialBlend = 0f;
+        incoming.Clip = Signal.Sine(1500f, 2f);
+        incoming.Volume = 0f;
+        incoming.Play();
+        World.Clock.TimeScale = 0f;
+
+        outgoing.FadeVolume(0f, 0.5f).SetUnscaled();
+        incoming.FadeVolume(1f, 0.5f).SetUnscaled();
+        var levels = new List<(float Out, float In)>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Step();
+            var buffer = Signal.Render(Mixer, 1f / 60f);
+            levels.Add((Signal.Amplitude(buffer, 500f), Signal.Amplitude(buffer, 1500f)));
+        }
+
+        Assert.InRange(levels[0].Out, 0.4f, 0.5f);
+        Assert.InRange(levels[0].In, 0f, 0.1f);
+        Assert.InRange(levels[14].Out, 0.05f, 0.45f);
+        Assert.Equal(0.5f, levels[14].Out + levels[14].In, 0.02f);
+        // One frame is a short window, so each tone leaks a little into the other's measure.
+        Assert.InRange(levels[^1].Out, 0f, 0.02f);
+        Assert.Equal(0.5f, levels[^1].In, 0.01f);
+        for (int i = 1; i < levels.Count; i++) Assert.True(levels[i].Out <= levels[i - 1].Out + 0.005f && levels[i].In >= levels[i - 1].In - 0.005f);
     }
 
     [Fact]
