@@ -95,12 +95,14 @@ public class AudioComponentTests : TestWorld
     [Fact]
     public void AnUnscaledCrossFadeOfTwoTracksIsHeardWhilePaused()
     {
+        // Whole cycles in a frame's window, so each tone's measure is untouched by the other.
         var outgoing = Emitter(Vector3.Zero);
         outgoing.SpatialBlend = 0f;
+        outgoing.Clip = Signal.Sine(480f, 2f);
         outgoing.Play();
         var incoming = Emitter(Vector3.Zero);
         incoming.SpatialBlend = 0f;
-        incoming.Clip = Signal.Sine(1500f, 2f);
+        incoming.Clip = Signal.Sine(1440f, 2f);
         incoming.Volume = 0f;
         incoming.Play();
         World.Clock.TimeScale = 0f;
@@ -112,17 +114,16 @@ public class AudioComponentTests : TestWorld
         {
             Step();
             var buffer = Signal.Render(Mixer, 1f / 60f);
-            levels.Add((Signal.Amplitude(buffer, 500f), Signal.Amplitude(buffer, 1500f)));
+            levels.Add((Signal.Amplitude(buffer, 480f), Signal.Amplitude(buffer, 1440f)));
         }
 
         Assert.InRange(levels[0].Out, 0.4f, 0.5f);
         Assert.InRange(levels[0].In, 0f, 0.1f);
         Assert.InRange(levels[14].Out, 0.05f, 0.45f);
         Assert.Equal(0.5f, levels[14].Out + levels[14].In, 0.02f);
-        // One frame is a short window, so each tone leaks a little into the other's measure.
-        Assert.InRange(levels[^1].Out, 0f, 0.02f);
-        Assert.Equal(0.5f, levels[^1].In, 0.01f);
-        for (int i = 1; i < levels.Count; i++) Assert.True(levels[i].Out <= levels[i - 1].Out + 0.005f && levels[i].In >= levels[i - 1].In - 0.005f);
+        Assert.Equal(0f, levels[^1].Out, 0.001f);
+        Assert.Equal(0.5f, levels[^1].In, 0.001f);
+        for (int i = 1; i < levels.Count; i++) Assert.True(levels[i].Out <= levels[i - 1].Out + 0.001f && levels[i].In >= levels[i - 1].In - 0.001f);
     }
 
     [Fact]
