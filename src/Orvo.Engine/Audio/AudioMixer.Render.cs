@@ -70,7 +70,7 @@ public sealed partial class AudioMixer
         }
     }
 
-    /// <summary>Orders the active voices most important first and returns how many are heard.</summary>
+    /// <summary>Orders the active voices most important first (then loudest, then newest) and returns how many are heard.</summary>
     int RankVoices()
     {
         for (int i = 0; i < activeCount; i++) order[i] = i;
@@ -92,6 +92,7 @@ public sealed partial class AudioMixer
     {
         int pa = a.Source!.Priority, pb = b.Source!.Priority;
         if (pa != pb) return pa < pb;
-        return a.Source.Audibility * a.VolumeScale > b.Source.Audibility * b.VolumeScale;
+        float la = a.Source.Audibility * a.VolumeScale, lb = b.Source!.Audibility * b.VolumeScale;
+        return la != lb ? la > lb : a.StartedAt > b.StartedAt;
     }
 }

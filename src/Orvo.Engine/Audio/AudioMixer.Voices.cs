@@ -7,6 +7,7 @@ public sealed partial class AudioMixer
     Voice[] active = new Voice[32];
     int[] order = new int[32];
     int activeCount;
+    long serial;
 
     /// <summary>
     /// The one lock between the main thread and the mixing thread. Mixing holds it for one buffer; the main thread
@@ -55,6 +56,9 @@ public sealed partial class AudioMixer
         }
     }
 
+    /// <summary>Caller holds the gate. Orders starts, so the oldest sound gives way first.</summary>
+    internal long NextSerial() => ++serial;
+
     /// <summary>Caller holds the gate.</summary>
     internal void Activate(Voice voice)
     {
@@ -72,7 +76,7 @@ public sealed partial class AudioMixer
     internal void StartOneShot(MixerSource source, AudioClip clip, double position, float volumeScale)
     {
         var voice = freeOneShots.Count > 0 ? freeOneShots.Pop() : StealOneShot();
-        voice.Start(source, clip, position, volumeScale, FramesMixed);
+        voice.Start(source, clip, position, volumeScale, NextSerial());
         Activate(voice);
     }
 

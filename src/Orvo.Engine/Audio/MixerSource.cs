@@ -122,7 +122,7 @@ public sealed class MixerSource : IDisposable
             IsPaused = false;
             double start = seekPending && main.Clip == clip ? main.Position : pitch < 0 ? clip.Frames - 1 : 0;
             seekPending = false;
-            main.Start(this, clip, start, 1f, Mixer.FramesMixed);
+            main.Start(this, clip, start, 1f, Mixer.NextSerial());
             Mixer.Activate(main);
         }
     }
