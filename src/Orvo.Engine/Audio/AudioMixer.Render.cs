@@ -52,6 +52,34 @@ public sealed partial class AudioMixer
         return x < 0f ? -bent : bent;
     }
 
+    /// <summary>
+    /// Moves every voice on by <paramref name="seconds"/> without rendering, as if a device had pulled that much:
+    /// with no sound card (or headless) play heads still advance, clips still end and one-shots free their voices.
+    /// </summary>
+    public void Advance(float seconds)
+    {
+        advanceCarry += Math.Max(0f, seconds) * SampleRate;
+        int frames = (int)advanceCarry;
+        if (frames == 0) return;
+        advanceCarry -= frames;
+        using (Gate.EnterScope())
+        {
+            for (int k = 0; k < activeCount; k++)
+            {
+                var voice = active[k];
+                var source = voice.Source!;
+                if (source.IsPaused) continue;
+                double step = (double)source.Pitch * source.PitchFactor * voice.Clip!.SampleRate / SampleRate;
+                if (!voice.Skip(frames, step, source.Loop && !voice.IsOneShot)) voice.Clip = null;
+            }
+            for (int i = activeCount - 1; i >= 0; i--)
+                if (active[i].Clip is null) EndVoice(i);
+            FramesMixed += frames;
+        }
+    }
+
+    double advanceCarry;
+
     void EndVoice(int index)
     {
         var voice = active[index];

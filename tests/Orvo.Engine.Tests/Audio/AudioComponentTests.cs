@@ -7,6 +7,9 @@ namespace Orvo.Engine.Tests.Audio;
 
 public class AudioComponentTests : TestWorld
 {
+    // These tests pull the mix themselves, standing in for the device.
+    public AudioComponentTests() => Mixer.DeviceAttached = true;
+
     AudioMixer Mixer => World.System<AudioSystem>().Mixer;
 
     AudioSource Emitter(Vector3 at, bool active = true)
@@ -124,6 +127,24 @@ public class AudioComponentTests : TestWorld
         Assert.Equal(0f, levels[^1].Out, 0.001f);
         Assert.Equal(0.5f, levels[^1].In, 0.001f);
         for (int i = 1; i < levels.Count; i++) Assert.True(levels[i].Out <= levels[i - 1].Out + 0.001f && levels[i].In >= levels[i - 1].In - 0.001f);
+    }
+
+    [Fact]
+    public void WithoutADeviceClipsStillKeepTimeAndEnd()
+    {
+        Mixer.DeviceAttached = false;
+        var source = Emitter(Vector3.Zero);
+        source.Loop = false;
+        source.Clip = Signal.Constant(0.5f, 0.5f);
+        source.Play();
+        source.PlayOneShot(Signal.Constant(0.5f, 0.2f));
+
+        StepSeconds(0.3f);
+        Assert.Equal(0.3f, source.Time, 2);
+        Assert.Equal(1, source.Source.ActiveVoices);
+        StepSeconds(0.25f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, Mixer.ActiveVoiceCount);
     }
 
     [Fact]
