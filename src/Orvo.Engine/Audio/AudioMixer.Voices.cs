@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Orvo.Engine.Audio;
 
 public sealed partial class AudioMixer
@@ -142,7 +144,7 @@ public sealed partial class AudioMixer
             s.Audibility = 1f;
             return;
         }
-        float distance = Vector3Distance(listener, s);
+        float distance = Vector3.Distance(listener.Position, s.Position);
         float attenuation = Spatializer.Attenuation(s.RolloffMode, distance, s.MinDistance, s.MaxDistance, s.CustomRolloff);
         var (left, right) = Spatializer.Balance(Spatializer.Pan(listener, s.Position, s.Spread));
         float gain = 1f + (attenuation - 1f) * blend;
@@ -152,6 +154,4 @@ public sealed partial class AudioMixer
         s.PitchFactor = 1f + (doppler - 1f) * blend;
         s.Audibility = gain;
     }
-
-    static float Vector3Distance(in ListenerPose listener, MixerSource s) => System.Numerics.Vector3.Distance(listener.Position, s.Position);
 }
