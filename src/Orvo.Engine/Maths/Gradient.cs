@@ -30,8 +30,21 @@ public sealed class Gradient
         _alphas = [.. alphas.OrderBy(k => k.Time)];
     }
 
-    public static Gradient Between(Color from, Color to) =>
-        new([new(0f, from), new(1f, to)], [new(0f, from.A), new(1f, to.A)]);
+    public Gradient(Color from, Color to) : this([new(0f, from), new(1f, to)], [new(0f, from.A), new(1f, to.A)]) { }
+
+    public static Gradient Between(Color from, Color to) => new(from, to);
+
+    public static Gradient Constant(Color c) => new(c, c);
+
+    /// <summary>Colour keys as given; alpha fades in over the first <paramref name="fadeIn"/> and out over the last <paramref name="fadeOut"/>.</summary>
+    public static Gradient Fading(Color from, Color to, float fadeIn = 0f, float fadeOut = 0.3f)
+    {
+        var alphas = new List<AlphaKey> { new(0f, fadeIn > 0f ? 0f : 1f) };
+        if (fadeIn > 0f) alphas.Add(new(fadeIn, 1f));
+        alphas.Add(new(1f - fadeOut, 1f));
+        alphas.Add(new(1f, 0f));
+        return new Gradient([new(0f, from), new(1f, to)], alphas);
+    }
 
     public Color Evaluate(float position)
     {
