@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Tweening;
 using PhysicsApi = Orvo.Engine.Physics.Physics;
 
 namespace Orvo.Engine.Tests.Physics;
@@ -181,15 +182,18 @@ public class CharacterTests : PhysicsWorldTest
     }
 
     [Fact]
-    public void IsLiftedByAColliderRisingUnderIt_EvenWhenStandingStill()
+    public void IsLiftedByATweenedColliderRisingUnderIt_EvenWhenStandingStill()
     {
         Ground();
         var lift = Box(new Vector3(0f, -0.5f, 0f), new Vector3(2f, 1f, 2f));
-        lift.GameObject.AddComponent<Glide>().Velocity = new Vector3(0f, 1f, 0f);
         var hero = Character(Vector3.Zero);
-        StepSeconds(1.5f);
-        Assert.True(hero.Transform.Position.Y > 0.9f, $"left at {hero.Transform.Position}");
-        Assert.True(hero.Transform.Position.Y >= lift.Bounds.Max.Y - 0.05f, $"sunk into the lift at {hero.Transform.Position}");
+        lift.Transform.MoveY(0.5f, 1f);
+        Step(30);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0.8f, 5f, 0.8f), -Vector3.UnitY, out var top));
+        Assert.Equal(lift.Bounds.Max.Y, top.Point.Y, 3);
+        StepSeconds(1f);
+        Assert.Equal(1f, lift.Bounds.Max.Y, 3);
+        Assert.InRange(hero.Transform.Position.Y, 0.97f, 1.1f);
     }
 
     [Theory, InlineData(1), InlineData(20)]
