@@ -19,29 +19,30 @@ internal static class Program
         var width = args.Length > 2 ? int.Parse(args[1]) : 1920;
         var height = args.Length > 2 ? int.Parse(args[2]) : 1080;
         var sheet = args.Length > 3 ? args[3] : "poses";
+        var yaw = args.Length > 4 ? float.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 0f;
 
         using var world = new World();
-        var figures = Sheets.Figures();
-        var poses = Sheets.Poses();
-        if (sheet == "faces") poses = Sheets.Faces();
+        var layout = Sheets.Named(sheet);
+        var figures = layout.Figures;
+        var poses = layout.Poses;
 
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "shots");
         var target = Raylib.LoadRenderTexture(width, height);
         using var toon = new ToonDraw();
-        var close = sheet == "faces";
+        var close = layout.Close;
         // Figures across, poses down; the camera fits the grid.
         var spacingX = close ? 0.55f : 1.5f;
         var spacingY = close ? 0.6f : 2.2f;
-        var cols = figures.Count;
-        var rows = poses.Count;
+        var cols = layout.Transposed ? poses.Count : figures.Count;
+        var rows = layout.Transposed ? figures.Count : poses.Count;
         var gridWidth = (cols - 1) * spacingX + (close ? 0.5f : 1.4f);
         var gridHeight = (rows - 1) * spacingY + (close ? 0.5f : 2.1f);
         var fov = 20f;
         var aspect = width / (float)height;
         var fit = MathF.Max(gridHeight, gridWidth / aspect) * 0.5f / MathF.Tan(fov * 0.5f * MathF.PI / 180f) * 1.05f;
-        var center = new Vector3((cols - 1) * spacingX * 0.5f, -(rows - 1) * spacingY * 0.5f + (close ? 0f : 0.95f), 0);
+        var center = new Vector3(-(cols - 1) * spacingX * 0.5f, -(rows - 1) * spacingY * 0.5f + (close ? 0f : 0.95f), 0);
         var eye = center + new Vector3(0, close ? 0.05f : 0.6f, fit);
         var camera = new Camera3D(ToonDraw.Flip(eye), ToonDraw.Flip(center), Vector3.UnitY, fov, CameraProjection.Perspective);
 
@@ -51,10 +52,13 @@ internal static class Program
         for (var r = 0; r < rows; r++)
         for (var c = 0; c < cols; c++)
         {
-            var o = figures[c].Instantiate();
-            var headY = HumanoidRig.JointsOf(figures[c].Spec.Body).HeadCenter.Y;
-            o.Transform.Position = new Vector3(c * spacingX, -r * spacingY - (close ? headY : 0f), 0);
-            poses[r].Apply(o, figures[c]);
+            var figure = figures[layout.Transposed ? r : c];
+            var pose = poses[layout.Transposed ? c : r];
+            var o = figure.Instantiate();
+            var headY = HumanoidRig.JointsOf(figure.Spec.Body).HeadCenter.Y;
+            o.Transform.Position = new Vector3(-c * spacingX, -r * spacingY - (close ? headY : 0f), 0);
+            o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+            pose.Apply(o, figure);
             foreach (var sk in o.GetComponentsInChildren<SkinnedMeshRenderer>())
             {
                 var (p, n) = SkinnedSnapshot.Skin(sk);
@@ -69,6 +73,13 @@ internal static class Program
             world.Step(0f);
         }
         Raylib.EndMode3D();
+        for (var c = 0; c < cols; c++)
+        {
+            var label = layout.Transposed ? poses[c].Name : figures[c].Spec.Name;
+            var top = ToonDraw.Flip(new Vector3(-c * spacingX, close ? 0.35f : 2.05f, 0));
+            var screen = Raylib.GetWorldToScreenEx(top, camera, width, height);
+            Raylib.DrawText(label, (int)screen.X - Raylib.MeasureText(label, 20) / 2, (int)screen.Y - 24, 20, new Raylib_cs.Color(40, 40, 60, 255));
+        }
         Raylib.EndTextureMode();
 
         var image = Raylib.LoadImageFromTexture(target.Texture);
