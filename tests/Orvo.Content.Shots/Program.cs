@@ -13,6 +13,18 @@ namespace Orvo.Content.Shots;
 /// </summary>
 internal static class Program
 {
+    // Close-ups draw only what follows the head, so the rows of faces do not hide behind bodies.
+    private static int[] HeadOnly(SkinnedMeshRenderer r)
+    {
+        var head = Array.FindIndex(r.Bones, b => b.Name == "Head");
+        var mesh = r.Mesh!;
+        var kept = new List<int>();
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+            if (mesh.BoneWeights![mesh.Indices[i]] is { Bone0: var b, Weight0: > 0.5f } && b == head)
+                kept.AddRange(mesh.Indices.AsSpan(i, 3));
+        return [.. kept];
+    }
+
     private static int Main(string[] args)
     {
         var output = args.Length > 0 ? args[0] : "poses.png";
@@ -62,9 +74,10 @@ internal static class Program
             foreach (var sk in o.GetComponentsInChildren<SkinnedMeshRenderer>())
             {
                 var (p, n) = SkinnedSnapshot.Skin(sk);
-                toon.Draw(p, n, sk.Mesh!.Colors!, sk.Mesh.Indices, eye);
+                var indices = close ? HeadOnly(sk) : sk.Mesh!.Indices;
+                toon.Draw(p, n, sk.Mesh!.Colors!, indices, eye);
             }
-            foreach (var mr in o.GetComponentsInChildren<MeshRenderer>())
+            foreach (var mr in close ? [] : o.GetComponentsInChildren<MeshRenderer>())
             {
                 var (p, n) = SkinnedSnapshot.Static(mr);
                 toon.Draw(p, n, mr.Mesh!.Colors!, mr.Mesh.Indices, eye);

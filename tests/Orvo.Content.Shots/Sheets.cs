@@ -16,6 +16,7 @@ internal static class Sheets
     public static Sheet Named(string name) => name switch
     {
         "faces" => new(Cast(FigureCast.All), Faces(), false, true),
+        "face" => new(Cast(FigureCast.Swordsman, FigureCast.Mage, FigureCast.Brawler), [Face(Expression.Neutral, 0f), Face(Expression.Angry, 0f)], false, true),
         "cast" => new(Cast(FigureCast.All), [Clip("Idle", 0.5f), Clip("Attack_1", 0.25f), Clip("Run", 0.1f)], false, false),
         "combo" => new(Cast(FigureCast.Swordsman, FigureCast.Knight), ComboFrames(), true, false),
         _ => new(Cast(FigureCast.Knight, FigureCast.Swordsman, FigureCast.Mage, FigureCast.Ranger), Poses(), true, false),

@@ -18,7 +18,7 @@ public static partial class FigureBuilder
 
     private static float EyeX(Context c) => c.R * 0.36f;
     private static float EyeY(Context c) => -c.R * 0.05f;
-    private static float BrowY(Context c) => c.R * 0.3f;
+    private static float BrowY(Context c) => c.R * 0.27f;
     private static float MouthY(Context c) => -c.R * 0.45f;
 
     private static void Face(Context c)
@@ -46,15 +46,21 @@ public static partial class FigureBuilder
             m.With(Shade(p.Hair, 0.8f), part: part);
             m.Capsule(c.OnFace(s * r * 0.2f, BrowY(c), r * 0.03f), c.OnFace(s * r * 0.52f, BrowY(c) + r * 0.03f, r * 0.02f), r * 0.04f, r * 0.03f, 6, 2);
         }
+        // A mouth with its corners a little up, so the resting face is friendly.
         m.With(new Color(0.45f, 0.12f, 0.14f), part: "Mouth");
-        m.Capsule(c.OnFace(-r * 0.13f, MouthY(c), r * 0.01f), c.OnFace(r * 0.13f, MouthY(c), r * 0.01f), r * 0.035f, r * 0.035f, 6, 2);
-        m.With(Shade(p.Skin, 0.93f), part: "Head").Ellipsoid(c.OnFace(0, -r * 0.2f, r * 0.01f), new Vector3(r * 0.06f, r * 0.06f, r * 0.05f), 8, 6);
-        var blush = Color.Lerp(p.Skin, new Color(1f, 0.45f, 0.5f), 0.45f);
+        var corner = r * 0.14f;
+        var middle = c.OnFace(0f, MouthY(c) - r * 0.02f, r * 0.01f);
+        m.Capsule(c.OnFace(-corner, MouthY(c) + r * 0.02f, r * 0.01f), middle, r * 0.03f, r * 0.036f, 6, 2);
+        m.Capsule(middle, c.OnFace(corner, MouthY(c) + r * 0.02f, r * 0.01f), r * 0.036f, r * 0.03f, 6, 2);
+        m.With(Shade(p.Skin, 0.93f), part: "Nose").Ellipsoid(c.OnFace(0, -r * 0.2f, -r * 0.01f), new Vector3(r * 0.05f, r * 0.045f, r * 0.05f), 8, 6);
         foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            m.With(blush).Ellipsoid(c.OnFace(s * r * 0.52f, -r * 0.28f, -r * 0.015f), new Vector3(r * 0.12f, r * 0.06f, r * 0.04f), 8, 5, tilt);
             m.With(p.Skin).Ellipsoid(c.HeadCenter + new Vector3(s * r * 0.97f, -r * 0.08f, -r * 0.05f), new Vector3(r * 0.1f, r * 0.2f, r * 0.14f), 8, 6);
-        }
+        // Blush is painted into the head's own vertices: a separate piece would get an outline of its own.
+        var pink = new Color(1f, 0.5f, 0.55f);
+        var cheekL = c.OnFace(-r * 0.5f, -r * 0.28f);
+        var cheekR = c.OnFace(r * 0.5f, -r * 0.28f);
+        m.Paint((part, v, colour) => part != "Head" ? colour
+            : Color.Lerp(colour, pink, 0.5f * MathF.Max(0f, 1f - MathF.Min(Vector3.Distance(v, cheekL), Vector3.Distance(v, cheekR)) / (r * 0.2f))));
         m.Part = "";
     }
 

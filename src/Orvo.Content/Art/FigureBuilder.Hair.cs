@@ -35,7 +35,7 @@ public static partial class FigureBuilder
         {
             var t = (i + 0.5f) / locks * 2f - 1f;
             var root = c.OnFace(t * r * 0.62f, r * 0.78f - MathF.Abs(t) * r * 0.12f, r * 0.06f);
-            var tip = c.OnFace(t * r * 0.72f, r * 0.36f - (1f - MathF.Abs(t)) * r * 0.08f, r * 0.07f);
+            var tip = c.OnFace(t * r * 0.72f, r * 0.5f - (1f - MathF.Abs(t)) * r * 0.06f, r * 0.07f);
             m.Capsule(root, tip, r * 0.16f, r * 0.05f, 8, 2);
         }
         // Side locks frame the face.
@@ -45,12 +45,14 @@ public static partial class FigureBuilder
         switch (style)
         {
             case HairStyle.Spiky:
-                for (var i = 0; i < 7; i++)
+                // Two rings of spikes swept up and back.
+                for (var ring = 0; ring < 2; ring++)
+                for (var i = 0; i < 6 - ring; i++)
                 {
-                    var a = MathF.PI * (0.15f + 0.7f * i / 6f);
-                    var dir = Vector3.Normalize(new Vector3(MathF.Cos(a), 0.9f, -0.55f - 0.3f * MathF.Sin(a)));
-                    var root = center + new Vector3(0, r * 0.35f, -r * 0.15f) + dir * r * 0.6f;
-                    m.Cone(root, root + dir * r * 0.75f, r * 0.28f, 8);
+                    var a = MathF.PI * (0.12f + 0.76f * i / (5f - ring));
+                    var dir = Vector3.Normalize(new Vector3(MathF.Cos(a) * (1.1f - ring * 0.4f), 0.75f + ring * 0.5f, -0.7f + ring * 0.2f));
+                    var root = center + new Vector3(0, r * (0.25f + ring * 0.3f), -r * 0.2f) + dir * r * 0.55f;
+                    m.Cone(root - dir * r * 0.1f, root + dir * r * (0.95f - ring * 0.15f), r * 0.3f, 8);
                 }
                 break;
             case HairStyle.Long:

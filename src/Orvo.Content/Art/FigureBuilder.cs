@@ -78,7 +78,7 @@ public static partial class FigureBuilder
         var pants = c.Spec.Outfit == Outfit.Robe ? Shade(p.Secondary, 0.8f) : p.Secondary;
 
         // Head and neck.
-        m.With(p.Skin, c.Bone("Head"), "Head").Ellipsoid(c.HeadCenter, c.HeadRadii, 20, 14);
+        m.With(p.Skin, c.Bone("Head"), "Head").Ellipsoid(c.HeadCenter, c.HeadRadii, 24, 18);
         m.Weighting = SkinWeights.Across(c.Bone("Neck"), c.Bone("Head"), j.Head, Vector3.UnitY, 0.03f);
         m.Capsule(j.Neck + new Vector3(0, -0.03f, 0), j.Head + new Vector3(0, 0.04f, 0), limb * 0.95f, limb * 0.9f, 10, 2);
         m.Weighting = null;

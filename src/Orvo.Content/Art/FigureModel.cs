@@ -50,6 +50,7 @@ public sealed class FigureModel(FigureSpec spec, Rig rig, Mesh body, Mesh? weapo
         if (Weapon is not null && root.Transform.FindDeep("Weapon_R") is { } hand)
         {
             var weaponObject = new GameObject("Weapon", hand);
+            weaponObject.Transform.LocalRotation = WeaponModels.HeldRotation(Spec.Weapon);
             var renderer = weaponObject.AddComponent<MeshRenderer>();
             renderer.Mesh = Weapon;
             renderer.SharedMaterial = ToonMaterial;

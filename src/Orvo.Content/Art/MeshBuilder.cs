@@ -124,6 +124,13 @@ public sealed partial class MeshBuilder
         return this;
     }
 
+    /// <summary>Recolours vertices already added: <paramref name="paint"/> maps (part, position, colour) to a new colour.</summary>
+    public MeshBuilder Paint(Func<string, Vector3, Color, Color> paint)
+    {
+        for (var i = 0; i < _colors.Count; i++) _colors[i] = paint(_parts[i], _positions[i], _colors[i]);
+        return this;
+    }
+
     /// <summary>A morph target: <paramref name="delta"/> maps (part, position) to an offset at full weight.</summary>
     public MeshBuilder BlendShape(string name, Func<string, Vector3, Vector3> delta)
     {

@@ -23,6 +23,14 @@ public static class WeaponModels
         }
     }
 
+    /// <summary>
+    /// How a weapon sits in the hand mount: blades point forward from a hanging hand (the clips aim them), poles and
+    /// bows stand upright.
+    /// </summary>
+    public static Quaternion HeldRotation(WeaponKind kind) => kind is WeaponKind.Staff or WeaponKind.Spear or WeaponKind.Bow
+        ? QuaternionX.AngleAxis(-90f, Vector3.UnitX)
+        : Quaternion.Identity;
+
     /// <summary>How far from the grip the tip is: trails and hit points read it.</summary>
     public static float Reach(WeaponKind kind) => kind switch
     {
