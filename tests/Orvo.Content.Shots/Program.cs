@@ -66,8 +66,8 @@ internal static class Program
         {
             var figure = figures[layout.Transposed ? r : c];
             var pose = poses[layout.Transposed ? c : r];
-            var o = figure.Instantiate();
-            var headY = HumanoidRig.JointsOf(figure.Spec.Body).HeadCenter.Y;
+            var o = figure.Make();
+            var headY = figure.HeadY;
             o.Transform.Position = new Vector3(-c * spacingX, -r * spacingY - (close ? headY : 0f), 0);
             o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
             pose.Apply(o, figure);
@@ -88,7 +88,7 @@ internal static class Program
         Raylib.EndMode3D();
         for (var c = 0; c < cols; c++)
         {
-            var label = layout.Transposed ? poses[c].Name : figures[c].Spec.Name;
+            var label = layout.Transposed ? poses[c].Name : figures[c].Name;
             var top = ToonDraw.Flip(new Vector3(-c * spacingX, close ? 0.35f : 2.05f, 0));
             var screen = Raylib.GetWorldToScreenEx(top, camera, width, height);
             Raylib.DrawText(label, (int)screen.X - Raylib.MeasureText(label, 20) / 2, (int)screen.Y - 24, 20, new Raylib_cs.Color(40, 40, 60, 255));

@@ -5,11 +5,14 @@ using Orvo.Engine.Scenes;
 
 namespace Orvo.Content.Shots;
 
-/// <summary>One cell treatment: what to do to a fresh figure before it is drawn.</summary>
-internal sealed record SheetPose(string Name, Action<GameObject, FigureModel> Apply);
+/// <summary>Something the sheet draws: how to make it, where its head is, and its clips by name.</summary>
+internal sealed record Subject(string Name, Func<GameObject> Make, float HeadY, Func<string, AnimationClip?> Clip);
 
-/// <summary>A grid of figures by poses; <see cref="Transposed"/> puts figures down and poses across.</summary>
-internal sealed record Sheet(List<FigureModel> Figures, List<SheetPose> Poses, bool Transposed, bool Close);
+/// <summary>One cell treatment: what to do to a fresh subject before it is drawn.</summary>
+internal sealed record SheetPose(string Name, Action<GameObject, Subject> Apply);
+
+/// <summary>A grid of subjects by poses; <see cref="Transposed"/> puts subjects down and poses across.</summary>
+internal sealed record Sheet(List<Subject> Figures, List<SheetPose> Poses, bool Transposed, bool Close);
 
 internal static class Sheets
 {
@@ -19,16 +22,28 @@ internal static class Sheets
         "face" => new(Cast(FigureCast.Swordsman, FigureCast.Mage, FigureCast.Brawler), [Face(Expression.Neutral, 0f), Face(Expression.Angry, 0f)], false, true),
         "cast" => new(Cast(FigureCast.All), [Clip("Idle", 0.5f), Clip("Attack_1", 0.25f), Clip("Run", 0.1f)], false, false),
         "combo" => new(Cast(FigureCast.Swordsman, FigureCast.Knight), ComboFrames(), true, false),
+        "creatures" => new([Creature(FigureCast.Wolf), Creature(FigureCast.Direwolf)],
+            [Clip("Idle", 0f), Clip("Walk", 0f), Clip("Walk", 0.25f), Clip("Run", 0f), Clip("Run", 0.25f), Clip("Attack", 0.3f), Clip("Attack", 0.38f)], true, false),
         _ => new(Cast(FigureCast.Knight, FigureCast.Swordsman, FigureCast.Mage, FigureCast.Ranger), Poses(), true, false),
     };
 
-    private static List<FigureModel> Cast(params FigureSpec[] specs) => specs.Select(FigureBuilder.Build).ToList();
+    private static List<Subject> Cast(params FigureSpec[] specs) => specs.Select(s =>
+    {
+        var model = FigureBuilder.Build(s);
+        return new Subject(s.Name, () => model.Instantiate(), HumanoidRig.JointsOf(s.Body).HeadCenter.Y, model.Clips.Named);
+    }).ToList();
 
-    private static SheetPose Clip(string clip, float time) => new($"{clip}@{time}", (o, f) =>
+    private static Subject Creature(CreatureSpec spec)
+    {
+        var model = CreatureBuilder.Build(spec);
+        return new Subject(spec.Name, () => model.Instantiate(), model.Rig.Position("Head").Y,
+            n => model.Clips.All.FirstOrDefault(c => c.Name == n));
+    }
+
+    private static SheetPose Clip(string clip, float time) => new($"{clip}@{time}", (o, s) =>
     {
         var animator = o.GetComponent<Animator>()!;
-        var c = HumanoidClips.For(f.Spec.Body).Named(clip)!;
-        animator.Play(c).Time = time;
+        animator.Play(s.Clip(clip)!).Time = time;
         animator.Evaluate(0f);
     });
 

@@ -1,6 +1,6 @@
 namespace Orvo.Content.Art;
 
-/// <summary>Sample figures covering every body type, hair style, outfit and weapon: the pose sheet draws them.</summary>
+/// <summary>Sample figures covering every body type, hair style, outfit and weapon, and two creatures: the pose sheets draw them.</summary>
 public static class FigureCast
 {
     public static readonly FigureSpec Knight = new("Knight", BodyType.MaleTall,
@@ -25,4 +25,8 @@ public static class FigureCast
         FigurePalette.Of("#F6D5BE", "#F28AB0", "#5AB0E0", "#2B2B3A", "#F28AB0", "#F5D050"), HairStyle.Bun, Outfit.Coat, WeaponKind.Gun);
 
     public static readonly FigureSpec[] All = [Knight, Swordsman, Mage, Ranger, Brawler, Lancer, Gunner];
+
+    public static readonly CreatureSpec Wolf = new("Wolf", CreaturePalette.Of("#8C8F9E", "#E4E0D8", "#D9A0A0", "#F2C230"));
+
+    public static readonly CreatureSpec Direwolf = new("Direwolf", CreaturePalette.Of("#4A3A5A", "#9A8AAA", "#E05A5A", "#FF5A3A"), 1.4f);
 }
