@@ -45,10 +45,10 @@ public sealed class GlobalSceneManagerTests : SceneRig
     public void The_next_change_starts_its_bar_empty()
     {
         Run(Change("Scenes/Stage1"));
-        Change("Scenes/Bare");
+        Change("Scenes/Stage1");
         RecordBar();
-        Assert.True(_bar[0] < 0.5f, $"bar started at {_bar[0]}");
-        ExpectErrors = true;
+        Assert.All(_bar.Take(3), p => Assert.True(p < 0.5f, $"bar started at {string.Join(", ", _bar)}"));
+        Assert.Equal(_bar.Order(), _bar);
     }
 
     [Fact]
