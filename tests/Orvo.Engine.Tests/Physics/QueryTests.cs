@@ -31,6 +31,26 @@ public class QueryTests : PhysicsWorldTest
         Assert.Same(near, buffer[0].Collider);
     }
 
+    public static TheoryData<string> Shapes => ["box", "sphere", "capsule"];
+
+    [Theory, MemberData(nameof(Shapes))]
+    public void ARayStartingInsideAShapePassesOutOfIt(string shape)
+    {
+        var o = new GameObject(shape);
+        Collider inner = shape switch
+        {
+            "box" => o.AddComponent<BoxCollider>(),
+            "sphere" => o.AddComponent<SphereCollider>(),
+            _ => o.AddComponent<CapsuleCollider>(),
+        };
+        var wall = Box(new Vector3(0f, 0f, 5f), Vector3.One);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0.1f, 0.1f, 0f), Vector3.UnitZ, out var hit));
+        Assert.Same(wall, hit.Collider);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0f, 0f, -5f), Vector3.UnitZ, out hit));
+        Assert.Same(inner, hit.Collider);
+        Assert.Equal(-Vector3.UnitZ, hit.Normal, new Vec3Tolerance(1e-3f));
+    }
+
     public static TheoryData<string, int, QueryTriggers, bool> Filters => new()
     {
         { "solid on default layer", 0, QueryTriggers.Default, true },

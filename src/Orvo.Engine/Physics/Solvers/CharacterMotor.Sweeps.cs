@@ -52,14 +52,14 @@ internal sealed partial class CharacterMotor
         return blocked;
     }
 
-    private bool GroundWithin(Vector3 centre, float depth)
+    private bool GroundWithin(Vector3 centre, float depth, out RaycastHit hit)
     {
         var physics = owner.Physics!;
         ref readonly var pose = ref owner.Pose;
         var capsule = new SupportPrimitives.Capsule(pose.Radius, pose.HalfLength);
         var filter = new PhysicsWorld.CastFilter(MaskFor(physics), QueryTriggers.Ignore, owner, Solid: true);
         var bounds = ShapePose.CapsuleBounds(centre, Quaternion.Identity, pose.Radius, pose.HalfLength);
-        return physics.Cast(capsule, Quaternion.Identity, centre, bounds, -Vector3.UnitY, depth + owner.SkinWidth, filter, out var hit) &&
+        return physics.Cast(capsule, Quaternion.Identity, centre, bounds, -Vector3.UnitY, depth + owner.SkinWidth, filter, out hit) &&
                (IsWalkable(hit.Normal) || Supports(hit, centre));
     }
 
