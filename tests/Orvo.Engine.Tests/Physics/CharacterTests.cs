@@ -122,6 +122,27 @@ public class CharacterTests : PhysicsWorldTest
         Assert.True(hero.Transform.Position.Y < 3f, $"hovering at {hero.Transform.Position}");
     }
 
+    [Fact]
+    public void WallsAndSteepSlopesAreNotGround_TheCharacterFallsAndSlidesOffThem()
+    {
+        Box(new Vector3(20f, 5f, 1f), new Vector3(10f, 10f, 0.5f));
+        var hero = Walking(new Vector3(20f, 6f, 0f), new Vector3(0f, 0f, 3f));
+        Step(40);
+        Assert.False(hero.IsGrounded);
+        // Free fall for two thirds of a second drops about 2.2 m.
+        Assert.True(hero.Transform.Position.Y < 4.2f, $"clung to the wall at {hero.Transform.Position}");
+
+        Ramp(60f);
+        hero.Enabled = false;
+        hero.Transform.Position = new Vector3(0f, 2f * MathF.Tan(MathF.PI / 3f) + 0.05f, 2f);
+        hero.Enabled = true;
+        hero.GetComponent<Walker>()!.Speed = Vector3.Zero;
+        var start = hero.Transform.Position;
+        Step(30);
+        Assert.False(hero.IsGrounded);
+        Assert.True(hero.Transform.Position.Y < start.Y - 0.5f, $"stuck on the slope at {hero.Transform.Position}");
+    }
+
     public static TheoryData<float, bool> Steps => new() { { 0.2f, true }, { 0.29f, true }, { 0.5f, false } };
 
     [Theory, MemberData(nameof(Steps))]
