@@ -55,7 +55,6 @@ public class CharacterTests : PhysicsWorldTest
     [Theory, MemberData(nameof(Slopes))]
     public void ClimbsSlopesUnderTheLimitAndIsStoppedBySteeperOnes(string fixture, float degrees, bool climbs)
     {
-        _ = fixture;
         Ground();
         Ramp(degrees);
         var hero = Walking(new Vector3(0f, 0f, -2f), new Vector3(0f, 0f, 3f));
@@ -63,13 +62,13 @@ public class CharacterTests : PhysicsWorldTest
         var feet = hero.Transform.Position;
         if (climbs)
         {
-            Assert.True(feet.Y > 1f, $"only reached {feet}");
+            Assert.True(feet.Y > 1f, $"{fixture}: only reached {feet}");
             Assert.Equal(feet.Z * MathF.Tan(degrees * MathF.PI / 180f), feet.Y, 0.35f);
         }
         else
         {
-            Assert.True(feet.Y < hero.StepOffset + 0.1f, $"climbed to {feet}");
-            Assert.True(feet.Z < 0f, $"went into the slope to {feet}");
+            Assert.True(feet.Y < hero.StepOffset + 0.1f, $"{fixture}: climbed to {feet}");
+            Assert.True(feet.Z < 0f, $"{fixture}: went into the slope to {feet}");
         }
     }
 
@@ -192,14 +191,13 @@ public class CharacterTests : PhysicsWorldTest
     [Theory, MemberData(nameof(Platforms))]
     public void RidesMovingPlatforms(string fixture, Vector3 velocity)
     {
-        _ = fixture;
         var platform = Box(new Vector3(0f, -0.25f, 0f), new Vector3(6f, 0.5f, 6f));
         platform.GameObject.AddComponent<Glide>().Velocity = velocity;
         var hero = Walking(Vector3.Zero, Vector3.Zero);
         StepSeconds(2f);
         var expected = velocity * 2f;
-        Assert.Equal(expected, hero.Transform.Position, new Vec3Tolerance(0.15f));
-        Assert.True(hero.IsGrounded);
+        Assert.True(Vector3.Distance(expected, hero.Transform.Position) < 0.15f, $"{fixture}: left at {hero.Transform.Position}");
+        Assert.True(hero.IsGrounded, fixture);
     }
 
     [Fact]
