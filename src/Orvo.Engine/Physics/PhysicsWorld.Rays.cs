@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld
     private bool RayAccepts(IDynamicTreeProxy proxy)
     {
         var c = ((ColliderProxy)proxy).Owner;
-        return c != _rayIgnore && Accepts(c, _rayMask, _rayTriggers);
+        return (_rayIgnore is null || !c.Transform.IsChildOf(_rayIgnore.Transform)) && Accepts(c, _rayMask, _rayTriggers);
     }
 
     /// <summary>Every hit along the ray, nearest first, as a new array.</summary>

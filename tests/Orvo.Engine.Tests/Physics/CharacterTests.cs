@@ -142,6 +142,31 @@ public class CharacterTests : PhysicsWorldTest
         Assert.True(hero.Transform.Position.Y < start.Y - 0.5f, $"stuck on the slope at {hero.Transform.Position}");
     }
 
+    [Fact]
+    public void ItsOwnChildCollidersNeitherBlockNorTriggerIt()
+    {
+        Ground();
+        var hero = Walking(Vector3.Zero, new Vector3(0f, 0f, 3f));
+        var hurtBox = Box(new Vector3(0f, 1f, 0.3f), new Vector3(1.2f, 1.5f, 1.2f));
+        hurtBox.Transform.SetParent(hero.Transform);
+        var sense = Ball(new Vector3(0f, 1f, 0f), 3f, trigger: true);
+        sense.Transform.SetParent(hero.Transform);
+        var entered = new List<Collider>();
+        sense.GameObject.AddComponent<TriggerLog>().Entered = entered;
+        var other = Character(new Vector3(2f, 0f, 1f));
+        StepSeconds(1f);
+        Assert.True(hero.Transform.Position.Z > 2.5f, $"held back at {hero.Transform.Position}");
+        Assert.Contains(other, entered);
+        Assert.DoesNotContain(hero, entered);
+        Assert.DoesNotContain(hurtBox, entered);
+    }
+
+    private sealed class TriggerLog : Component, ITriggerHandler
+    {
+        public List<Collider> Entered = [];
+        public void OnTriggerEnter(Collider other) => Entered.Add(other);
+    }
+
     public static TheoryData<float, bool> Steps => new() { { 0.2f, true }, { 0.29f, true }, { 0.5f, false } };
 
     [Theory, MemberData(nameof(Steps))]

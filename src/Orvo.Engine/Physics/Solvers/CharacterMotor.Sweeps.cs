@@ -103,7 +103,8 @@ internal sealed partial class CharacterMotor
     }
 
     private bool Blocks(Collider c, int mask) =>
-        c != owner && !c.IsTrigger && (mask & (1 << c.GameObject.Layer)) != 0 && c is not CharacterController { DetectCollisions: false };
+        !c.IsTrigger && (mask & (1 << c.GameObject.Layer)) != 0 && c is not CharacterController { DetectCollisions: false } &&
+        !c.Transform.IsChildOf(owner.Transform);
 
     private int MaskFor(PhysicsWorld physics) => physics.LayerCollisions.MaskOf(owner.GameObject.Layer) & ~owner.ExcludeLayers;
 
