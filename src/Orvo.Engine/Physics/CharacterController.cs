@@ -10,7 +10,7 @@ namespace Orvo.Engine.Physics;
 /// steps up to <see cref="StepOffset"/>, keeps <see cref="SkinWidth"/> from surfaces and never passes through a wall however
 /// far it goes in one call. Ground that moves carries a character standing on it, and a collider rising into it lifts it.
 /// It is itself a solid collider: queries find it and it enters triggers. Colliders on its object and below it (hurt boxes,
-/// sensing triggers) are its own parts: they never block it, and triggers among them do not meet it or each other.
+/// sensing triggers) belong to it: they never block it, and triggers among them do not meet it or each other.
 /// To teleport, disable it, set the position, enable it.
 /// </summary>
 public sealed class CharacterController : Collider

@@ -40,7 +40,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Which colliders a sweep sees: never <see cref="Ignore"/> or colliders on it and below it (a character's own parts).
+    /// Which colliders a sweep sees: never <see cref="Ignore"/> or colliders on it and below it (a character's own colliders).
     /// Moving shapes (characters) also start inside what they touch.
     /// </summary>
     internal readonly record struct CastFilter(int LayerMask, QueryTriggers Triggers, Collider? Ignore = null, bool Solid = false);
@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
             if (!Accepts(c, filter.LayerMask, filter.Triggers)) continue;
             if (filter.Solid && c is CharacterController { DetectCollisions: false }) continue;
             var visitor = new SweepVisitor<TShape>(shape, rotation, position, direction, best) { StartInside = filter.Solid };
-            ShapeVisit.Pieces(c, IsHuge(reach) ? c.Bounds : reach, ref visitor);
+            ShapeVisit.Elements(c, IsHuge(reach) ? c.Bounds : reach, ref visitor);
             if (!visitor.Hit || (found && visitor.Distance >= best)) continue;
             best = visitor.Distance;
             hit = new RaycastHit(c, visitor.Point, visitor.Normal, visitor.Distance, default, visitor.Triangle);

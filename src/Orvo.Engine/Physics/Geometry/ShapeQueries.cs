@@ -49,7 +49,7 @@ internal static class ShapeQueries
     public static Vector3 ClosestPoint(Collider collider, Vector3 point)
     {
         var visitor = new ClosestPointVisitor(point);
-        ShapeVisit.Pieces(collider, collider.Bounds, ref visitor);
+        ShapeVisit.Elements(collider, collider.Bounds, ref visitor);
         return visitor.Closest;
     }
 
@@ -64,7 +64,7 @@ internal static class ShapeQueries
         where TQuery : ISupportMappable
     {
         var visitor = new OverlapVisitor<TQuery>(query, rotation, position);
-        ShapeVisit.Pieces(collider, reach, ref visitor);
+        ShapeVisit.Elements(collider, reach, ref visitor);
         return visitor.Hit;
     }
 }

@@ -111,7 +111,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         return false;
     }
 
-    // A character's own parts (a sensing sphere, a hurt box under it) meet neither the character nor each other.
+    // A character's own colliders (a sensing sphere, a hurt box under it) meet neither the character nor each other.
     private static bool SameCharacter(Collider trigger, Collider other) =>
         trigger.GameObject.GetComponentInParent<CharacterController>(includeInactive: true) is { } character &&
         other.Transform.IsChildOf(character.Transform);
