@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Orvo.Content.Sound.Music;
 using Orvo.Engine.Assets;
 using Orvo.Engine.Audio;
+using Orvo.Engine.Platform;
 
 namespace Orvo.Content.Sound;
 
@@ -63,17 +64,31 @@ public sealed class SoundLibrary
                 using var read = File.OpenRead(path);
                 return WavFile.Read(key, read);
             }
-            catch (InvalidDataException)
+            catch (Exception e) when (e is InvalidDataException or EndOfStreamException or ArgumentException or IOException)
             {
-                File.Delete(path);
+                // A torn or stale file is made again below and overwritten.
             }
         }
         var clip = Recipes[key]();
-        Directory.CreateDirectory(cacheFolder);
-        var temp = path + ".tmp";
-        using (var write = File.Create(temp)) WavFile.Write(clip, write);
-        File.Move(temp, path, overwrite: true);
+        Store(clip, path);
         return clip;
+    }
+
+    /// <summary>The cache is a convenience: a folder that cannot be written only costs the next run the generation.</summary>
+    static void Store(AudioClip clip, string path)
+    {
+        var temp = $"{path}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var write = File.Create(temp)) WavFile.Write(clip, write);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"sound cache not written for {clip.Name}: {e.Message}");
+            try { File.Delete(temp); } catch (IOException) { }
+        }
     }
 
     static Dictionary<string, Func<AudioClip>> BuildRecipes()
@@ -86,6 +101,7 @@ public sealed class SoundLibrary
             CombatSounds.Block, CombatSounds.Explosion, CombatSounds.EnemyRoar, CombatSounds.EnemyDie,
             MovementSounds.Dash, MovementSounds.Jump, MovementSounds.Land,
             SkillSounds.Cast, SkillSounds.Fire, SkillSounds.Ice, SkillSounds.Lightning, SkillSounds.Heal,
+            AmbienceSounds.Wind, AmbienceSounds.Forest, AmbienceSounds.River, AmbienceSounds.Cave,
             .. MovementSounds.Grounds.SelectMany(g => Enumerable.Range(1, MovementSounds.StepVariants).Select(v => MovementSounds.Step(g, v))),
         ];
         var recipes = new Dictionary<string, Func<AudioClip>>(StringComparer.Ordinal);

@@ -52,6 +52,34 @@ public sealed partial class AudioMixer
         return x < 0f ? -bent : bent;
     }
 
+    /// <summary>
+    /// Moves every voice on by <paramref name="seconds"/> without rendering, as if a device had pulled that much:
+    /// with no sound card (or headless) play heads still advance, clips still end and one-shots free their voices.
+    /// </summary>
+    public void Advance(float seconds)
+    {
+        advanceCarry += Math.Max(0f, seconds) * SampleRate;
+        int frames = (int)advanceCarry;
+        if (frames == 0) return;
+        advanceCarry -= frames;
+        using (Gate.EnterScope())
+        {
+            for (int k = 0; k < activeCount; k++)
+            {
+                var voice = active[k];
+                var source = voice.Source!;
+                if (source.IsPaused) continue;
+                double step = (double)source.Pitch * source.PitchFactor * voice.Clip!.SampleRate / SampleRate;
+                if (!voice.Skip(frames, step, source.Loop && !voice.IsOneShot)) voice.Clip = null;
+            }
+            for (int i = activeCount - 1; i >= 0; i--)
+                if (active[i].Clip is null) EndVoice(i);
+            FramesMixed += frames;
+        }
+    }
+
+    double advanceCarry;
+
     void EndVoice(int index)
     {
         var voice = active[index];
@@ -70,7 +98,7 @@ public sealed partial class AudioMixer
         }
     }
 
-    /// <summary>Orders the active voices most important first and returns how many are heard.</summary>
+    /// <summary>Orders the active voices most important first (then loudest, then newest) and returns how many are heard.</summary>
     int RankVoices()
     {
         for (int i = 0; i < activeCount; i++) order[i] = i;
@@ -92,6 +120,7 @@ public sealed partial class AudioMixer
     {
         int pa = a.Source!.Priority, pb = b.Source!.Priority;
         if (pa != pb) return pa < pb;
-        return a.Source.Audibility * a.VolumeScale > b.Source.Audibility * b.VolumeScale;
+        float la = a.Source.Audibility * a.VolumeScale, lb = b.Source!.Audibility * b.VolumeScale;
+        return la != lb ? la > lb : a.StartedAt > b.StartedAt;
     }
 }

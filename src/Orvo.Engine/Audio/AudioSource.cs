@@ -78,8 +78,8 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDisable()
     {
-        Source.Stop();
-        World.System<AudioSystem>().Remove(this);
+        source?.Stop();
+        World.SystemIfCreated<AudioSystem>()?.Remove(this);
     }
 
     protected internal override void OnDestroy() => source?.Dispose();

@@ -45,7 +45,7 @@ public abstract partial class Tween
     public static Tweener<float> Value(float from, float to, float duration, Action<float> onValue)
     {
         var current = from;
-        return To(() => current, v => { current = v; onValue(v); }, to, duration).From(from);
+        return To(() => current, v => { current = v; onValue(v); }, to, duration);
     }
 
     /// <summary>Calls <paramref name="callback"/> after <paramref name="seconds"/> of tween time.</summary>

@@ -138,7 +138,7 @@ public abstract partial class Tween
         catch (Exception e)
         {
             Log.Exception(e, $"tween {Describe()} failed to start");
-            Kill();
+            Fail();
             return false;
         }
         Raise(Started, "start");
@@ -177,7 +177,7 @@ public abstract partial class Tween
         catch (Exception e)
         {
             Log.Exception(e, $"tween {Describe()} failed");
-            Kill();
+            Fail();
             return;
         }
         Raise(Updated, "update");
@@ -191,6 +191,14 @@ public abstract partial class Tween
             _paused = true;
             Raise(Rewound, "rewind");
         }
+    }
+
+    // A tween that threw is dropped for good, inside a sequence too, so it is logged once rather than every frame.
+    private void Fail()
+    {
+        if (_killed) return;
+        _killed = true;
+        Raise(Killed, "kill");
     }
 
     private void Finish()

@@ -13,6 +13,7 @@ public sealed class TweenPlayer : Component
 {
     private Tween? _tween;
     private bool _registered;
+    private bool _playOnStart;
 
     public string? Id { get; set; }
 
@@ -47,7 +48,15 @@ public sealed class TweenPlayer : Component
             World.System<TweenSystem>().Register(this);
             _registered = true;
         }
-        if (AutoPlay) Play();
+        // Added by code to an active object, the player is created before its motion is given; it plays at start then.
+        if (AutoPlay && Motion is null) _playOnStart = true;
+        else if (AutoPlay) Play();
+    }
+
+    protected internal override void Start()
+    {
+        if (_playOnStart && _tween is null) Play();
+        _playOnStart = false;
     }
 
     protected internal override void OnDestroy()

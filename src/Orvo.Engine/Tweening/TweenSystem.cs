@@ -43,25 +43,31 @@ public sealed class TweenSystem : EngineSystem
         _tweens.RemoveRange(write, _tweens.Count - write);
     }
 
-    /// <summary>Kills every tween whose target is <paramref name="target"/>; returns how many.</summary>
-    public int Kill(object target, bool complete = false) => ForEach(t => t.Target == target, t => t.Kill(complete));
+    /// <summary>
+    /// Kills every tween whose target is <paramref name="target"/> (for an object, also the tweens of its components,
+    /// such as its transform's moves); returns how many. Tweens inside sequences go with their sequence.
+    /// </summary>
+    public int Kill(object target, bool complete = false) => ForEach(t => Targets(t, target), t => t.Kill(complete));
 
     public int KillById(string id, bool complete = false) => ForEach(t => t.Id == id, t => t.Kill(complete));
 
     public int KillAll(bool complete = false) => ForEach(static _ => true, t => t.Kill(complete));
 
-    public int Complete(object target) => ForEach(t => t.Target == target, static t => t.Complete());
+    public int Complete(object target) => ForEach(t => Targets(t, target), static t => t.Complete());
 
-    public int Pause(object target) => ForEach(t => t.Target == target, static t => t.Pause());
+    public int Pause(object target) => ForEach(t => Targets(t, target), static t => t.Pause());
 
-    public int Play(object target) => ForEach(t => t.Target == target, static t => t.Play());
+    public int Play(object target) => ForEach(t => Targets(t, target), static t => t.Play());
 
     public bool IsTweening(object target)
     {
         foreach (var t in _tweens)
-            if (t.IsActive && t.Parent is null && t.Target == target && t.IsPlaying) return true;
+            if (t.IsActive && t.Parent is null && Targets(t, target) && t.IsPlaying) return true;
         return false;
     }
+
+    private static bool Targets(Tween t, object target) =>
+        t.Target == target || (target is GameObject o && t.Target is Component c && c.GameObject == o);
 
     private int ForEach(Func<Tween, bool> match, Action<Tween> action)
     {

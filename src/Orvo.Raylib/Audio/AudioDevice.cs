@@ -18,6 +18,7 @@ public sealed unsafe class AudioDevice : IDisposable
     static RealTimePacer? s_pacer;
 
     AudioStream stream;
+    AudioMixer? mixer;
 
     AudioDevice() { }
 
@@ -45,6 +46,8 @@ public sealed unsafe class AudioDevice : IDisposable
         Raylib_cs.Raylib.SetAudioStreamCallback(device.stream, &Fill);
         Raylib_cs.Raylib.PlayAudioStream(device.stream);
         device.IsOpen = true;
+        device.mixer = mixer;
+        mixer.DeviceAttached = true;
         return device;
     }
 
@@ -57,6 +60,7 @@ public sealed unsafe class AudioDevice : IDisposable
         Raylib_cs.Raylib.CloseAudioDevice();
         s_mixer = null;
         s_mainThread = null;
+        if (mixer is not null) mixer.DeviceAttached = false;
     }
 
     /// <summary>Runs on the audio thread. A failure must not reach native code: it silences the stream and is logged once on the main thread.</summary>

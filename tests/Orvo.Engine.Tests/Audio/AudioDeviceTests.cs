@@ -20,9 +20,13 @@ public class AudioDeviceTests
             for (int round = 0; round < 2; round++)
             {
                 var mixer = new AudioMixer();
-                using var device = AudioDevice.Open(mixer);
-                if (device.IsOpen) Assert.Throws<InvalidOperationException>(() => AudioDevice.Open(mixer));
-                else Assert.Equal(round + 1, logged.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("sound")));
+                using (var device = AudioDevice.Open(mixer))
+                {
+                    Assert.Equal(device.IsOpen, mixer.DeviceAttached);
+                    if (device.IsOpen) Assert.Throws<InvalidOperationException>(() => AudioDevice.Open(mixer));
+                    else Assert.Equal(round + 1, logged.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("sound")));
+                }
+                Assert.False(mixer.DeviceAttached);
             }
             Assert.DoesNotContain(logged, e => e.Level == LogLevel.Error);
             Assert.True(logged.Count is 0 or 2);

@@ -30,14 +30,18 @@ public class PlaybackTests
     }
 
     [Theory]
-    [InlineData(false, 0f)]
-    [InlineData(true, 0.5f)]
-    public void ALoopingClipWrapsAndAPlainOneEnds(bool loop, float expectedPeakLate)
+    [InlineData(false, 1f, 0f)]
+    [InlineData(true, 1f, 0.5f)]
+    [InlineData(false, -1f, 0f)]
+    [InlineData(true, -1f, 0.5f)]
+    [InlineData(true, 2.5f, 0.5f)]
+    public void ALoopingClipWrapsAndAPlainOneEnds(bool loop, float pitch, float expectedPeakLate)
     {
         var mixer = new AudioMixer(Signal.Rate);
         var source = mixer.CreateSource();
         source.Clip = Signal.Constant(0.5f, 0.1f);
         source.Loop = loop;
+        source.Pitch = pitch;
         source.Play();
 
         Signal.Render(mixer, 0.25f);
@@ -171,6 +175,17 @@ public class PlaybackTests
         Assert.InRange(Signal.Amplitude(buffer, 700f), 0.45f, 0.55f);
         Assert.True(Signal.Amplitude(buffer, 300f) < 0.01f);
         Assert.Equal(2, mixer.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void EndlessOneShotsReuseAFixedPoolNewestHeard()
+    {
+        var mixer = new AudioMixer(Signal.Rate, maxVoices: 1);
+        var source = mixer.CreateSource();
+        for (int i = 0; i < 300; i++) source.PlayOneShot(Signal.Sine(200f + i, 1f));
+        Assert.InRange(mixer.ActiveVoiceCount, 1, 128);
+        var buffer = Signal.Render(mixer, 0.5f);
+        Assert.True(Signal.Amplitude(buffer, 499f) > 0.4f);
     }
 
     [Fact]

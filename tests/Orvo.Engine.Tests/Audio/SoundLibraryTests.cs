@@ -13,7 +13,7 @@ public sealed class RenderedLibrary
 public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<RenderedLibrary>
 {
     public static TheoryData<string> Keys => [.. SoundLibrary.Keys];
-    public static TheoryData<string> MusicKeys => [.. SoundLibrary.Keys.Where(k => k.StartsWith("music."))];
+    public static TheoryData<string> LoopKeys => [.. SoundLibrary.Keys.Where(k => k.StartsWith("music.") || k.StartsWith("ambience."))];
 
     [Theory]
     [MemberData(nameof(Keys))]
@@ -30,20 +30,29 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
         }
         Assert.True(Math.Sqrt(sum / clip.Samples.Length) > 0.02, "too quiet");
         Assert.InRange(peak, 0.3f, 0.95f);
-        bool music = key.StartsWith("music.");
-        Assert.Equal(music ? 2 : 1, clip.Channels);
-        Assert.InRange(clip.Length, music ? 10f : 0.03f, music ? 90f : 3f);
+        var (channels, shortest, longest) = key.Split('.')[0] switch
+        {
+            "music" => (2, 10f, 90f),
+            "ambience" => (1, 5f, 30f),
+            _ => (1, 0.03f, 3f),
+        };
+        Assert.Equal(channels, clip.Channels);
+        Assert.InRange(clip.Length, shortest, longest);
     }
 
     [Theory]
-    [MemberData(nameof(MusicKeys))]
-    public void MusicLoopsWithoutAClick(string key)
+    [MemberData(nameof(LoopKeys))]
+    public void LoopsHaveNoSeam(string key)
     {
-        var data = rendered.Library.Get(key).Samples;
-        float largestStep = 0f;
-        for (int i = 2; i < data.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(data[i] - data[i - 2]));
-        for (int channel = 0; channel < 2; channel++)
-            Assert.True(MathF.Abs(data[channel] - data[^(2 - channel)]) <= largestStep, $"seam on channel {channel}");
+        var clip = rendered.Library.Get(key);
+        var data = clip.Samples;
+        int ch = clip.Channels;
+        for (int channel = 0; channel < ch; channel++)
+        {
+            float largestStep = 0f;
+            for (int i = channel + ch; i < data.Length; i += ch) largestStep = MathF.Max(largestStep, MathF.Abs(data[i] - data[i - ch]));
+            Assert.True(MathF.Abs(data[channel] - data[data.Length - ch + channel]) <= largestStep, $"seam on channel {channel}");
+        }
     }
 
     [Fact]

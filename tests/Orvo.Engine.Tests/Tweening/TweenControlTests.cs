@@ -33,12 +33,14 @@ public class TweenControlTests : TestWorld
         { "kill completing", 10f, ["t complete", "t kill"] },
         { "complete", 10f, ["t complete", "t kill"] },
         { "kill by target", 5f, ["t kill"] },
+        { "kill by its object", 5f, ["t kill"] },
     };
 
     [Theory, MemberData(nameof(Endings))]
     public void KillStopsInPlace_CompleteJumpsToTheEnd(string how, float value, string[] events)
     {
-        var t = Value(10f, 1f).SetTarget(this);
+        var owner = new GameObject("Owner");
+        var t = Value(10f, 1f).SetTarget(owner.Transform);
         var other = Tween.To(() => 0f, _ => { }, 1f, 1f);
         StepSeconds(0.5f);
         switch (how)
@@ -46,7 +48,8 @@ public class TweenControlTests : TestWorld
             case "kill": t.Kill(); break;
             case "kill completing": t.Kill(complete: true); break;
             case "complete": t.Complete(); break;
-            default: Assert.Equal(1, Tween.Kill(this)); break;
+            case "kill by target": Assert.Equal(1, Tween.Kill(owner.Transform)); break;
+            default: Assert.Equal(1, Tween.Kill(owner)); break;
         }
         Assert.True(other.IsPlaying);
         Assert.Equal(value, _value, 3);

@@ -77,4 +77,15 @@ public class TweenPlayerTests : TestWorld
         Assert.False(tween.IsActive);
         VectorAssert.Near(new Vector3(0.25f, 0f, 0f), p.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void APlayerAddedByCodeToAnActiveObjectPlaysOnceItsMotionIsGiven()
+    {
+        var p = new GameObject("Coin").AddComponent<TweenPlayer>();
+        p.Duration = 0.5f;
+        p.Motion = player => player.Transform.MoveLocalY(1f, player.Duration);
+        StepSeconds(0.5f);
+        Assert.True(p.IsComplete);
+        Assert.Equal(1f, p.Transform.LocalPosition.Y, 3);
+    }
 }
