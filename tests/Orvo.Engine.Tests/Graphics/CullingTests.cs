@@ -61,7 +61,7 @@ public sealed class CullingTests : IDisposable
         Assert.Equal(["Seen"], Visible());
 
         var casters = new List<Renderer>();
-        RenderCulling.CollectShadowCasters(_graphics, _camera, new Maths.Bounds(Vector3.Zero, new Vector3(50)), casters);
+        RenderCulling.CollectShadowCasters(_graphics, _camera, new Engine.Maths.Bounds(Vector3.Zero, new Vector3(50)), casters);
         Assert.Equal(["Seen", "Shadow only"], casters.Select(r => r.GameObject.Name));
     }
 
