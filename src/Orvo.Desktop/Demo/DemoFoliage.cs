@@ -9,7 +9,7 @@ namespace Orvo.Desktop.Demo;
 /// <summary>Grass tufts in culled chunks, trees, bushes, rocks and a broken ruin for the demo place.</summary>
 internal static class DemoFoliage
 {
-    /// <summary>Three crossed, tapered blades; uv.y is 0 at the root and 1 at the tip, which the wind reads.</summary>
+    /// <summary>Three crossed blades, one triangle each; uv.y is 0 at the root and 1 at the tip, which the wind reads.</summary>
     public static Mesh GrassTuft()
     {
         var vertices = new List<Vector3>();
@@ -21,14 +21,14 @@ internal static class DemoFoliage
         for (var i = 0; i < 3; i++)
         {
             var angle = i * MathF.PI / 3f + 0.3f;
-            var side = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * 0.09f;
+            var side = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * 0.07f;
             var lean = new Vector3(MathF.Sin(angle * 3f), 0, MathF.Cos(angle * 2f)) * 0.12f;
             var height = 0.42f + i * 0.08f;
             var start = vertices.Count;
-            vertices.AddRange([-side, side, side * 0.35f + lean + Vector3.UnitY * height * 0.6f, -side * 0.35f + lean + Vector3.UnitY * height * 0.6f, lean * 1.6f + Vector3.UnitY * height]);
-            colors.AddRange([root, root, Color.Lerp(root, tip, 0.6f), Color.Lerp(root, tip, 0.6f), tip]);
-            uv.AddRange([new(0, 0), new(1, 0), new(1, 0.6f), new(0, 0.6f), new(0.5f, 1f)]);
-            indices.AddRange([start, start + 3, start + 1, start + 1, start + 3, start + 2, start + 3, start + 4, start + 2]);
+            vertices.AddRange([-side, side, lean * 1.6f + Vector3.UnitY * height]);
+            colors.AddRange([root, root, tip]);
+            uv.AddRange([new(0, 0), new(1, 0), new(0.5f, 1f)]);
+            indices.AddRange([start, start + 2, start + 1]);
         }
         var mesh = new Mesh("Grass tuft") { Vertices = [.. vertices], Colors = [.. colors], Uv = [.. uv], Indices = [.. indices] };
         mesh.Normals = Enumerable.Repeat(Vector3.UnitY, mesh.VertexCount).ToArray();

@@ -108,7 +108,7 @@ internal sealed class CameraRenderer(
     {
         for (var i = 0; i < _shadows.Cascades; i++)
         {
-            RenderCulling.CollectShadowCasters(world, camera, _shadows.Regions[i], _casters);
+            RenderCulling.CollectShadowCasters(world, camera, _shadows.Volumes[i], _casters);
             _batcher.Build(_casters, _shadows.Views[i].Position, shadowPass: true);
             _shadows.BeginCascade(i);
             _frame.SetView(_shadows.Views[i]);
