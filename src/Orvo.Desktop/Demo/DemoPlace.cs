@@ -65,8 +65,8 @@ public static class DemoPlace
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.FieldOfView = 48f;
-        cam.Transform.Position = heroAt + new Vector3(5.6f, 2.3f, -1.6f);
-        cam.Transform.LookAt(heroAt + new Vector3(0.6f, 0.9f, 1.5f));
+        cam.Transform.Position = heroAt + new Vector3(4.6f, 2.0f, -1.9f);
+        cam.Transform.LookAt(heroAt + new Vector3(0.9f, 0.95f, 1.1f));
 
         var volume = new GameObject("Global Volume").AddComponent<Volume>();
         var bloom = volume.Profile.Add<Bloom>();
@@ -93,7 +93,7 @@ public static class DemoPlace
             var t = i / 16f;
             var a = (-80f + t * 150f) * MathF.PI / 180f + hero.LocalEulerAngles.Y * MathF.PI / 180f;
             var p = pivot + new Vector3(MathF.Sin(a), 0.35f - t * 0.7f, MathF.Cos(a)) * 1.35f;
-            trail.Points.Add(new LinePoint(p, 0.02f + 0.2f * t, new Color(0.75f, 0.9f, 1.3f, t * t)));
+            trail.Points.Add(new LinePoint(p, 0.02f + 0.3f * MathF.Sin(t * MathF.PI) * t, new Color(0.8f, 0.95f, 1.4f, t * t)));
         }
         graphics.Add(trail);
 
