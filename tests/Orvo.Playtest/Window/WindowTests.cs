@@ -53,6 +53,32 @@ public sealed class WindowTests
         });
     }
 
+    [Fact]
+    public void Meshes_and_textures_upload_once_and_again_only_when_their_version_changes()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            var cube = new GameObject("Cube").AddComponent<MeshRenderer>();
+            cube.Transform.Position = new Vector3(0, 0, 5);
+            cube.Mesh = MeshShapes.Box(Vector3.One);
+            var material = new Material("Toon");
+            material.MainTexture = Texture2D.Solid("Tint", Engine.Maths.Color.White);
+            cube.SharedMaterial = material;
+            window.Frame(world);
+
+            var uploads = GpuStats.Uploads;
+            window.Frame(world);
+            window.Frame(world);
+            Assert.Equal(uploads, GpuStats.Uploads);
+
+            cube.Mesh.MarkChanged();
+            ((Texture2D)material.MainTexture).MarkChanged();
+            window.Frame(world);
+            Assert.Equal(uploads + 2, GpuStats.Uploads);
+        });
+    }
+
     [Theory]
     [InlineData(PassEvent.BeforeTransparents)]
     [InlineData(PassEvent.AfterTransparents)]
