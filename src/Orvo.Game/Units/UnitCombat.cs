@@ -116,11 +116,19 @@ public abstract partial class UnitCombat : Component, IDamager
     /// <summary>Animation-event hook: the party refuses hero switches while set.</summary>
     public void Request_DisableSwitchAttack()
     {
-        if (GameplayPartyManager.Instance is { } party) party.BlockSwitchAttack = true;
+        if (GameplayPartyManager.Instance is not { } party) return;
+        party.BlockSwitchAttack = true;
+        ClipEventGuard.Hold(this, BlockSwitchKey, () =>
+        {
+            if (GameplayPartyManager.Instance is { } current) current.BlockSwitchAttack = false;
+        });
     }
 
     public void Request_EnableSwitchAttack()
     {
+        ClipEventGuard.Release(this, BlockSwitchKey);
         if (GameplayPartyManager.Instance is { } party) party.BlockSwitchAttack = false;
     }
+
+    private const string BlockSwitchKey = "block switch attack";
 }

@@ -95,9 +95,20 @@ public abstract class UnitController : TimeScalableObject
 
     // Hooks for animation events on the unit's clips.
 
-    public void ReqChangeGlobalTimeScale(float newTimeScale) => GlobalTimeScaleManager.Instance?.ChangeTimeScale(newTimeScale);
+    private const string GlobalTimeScaleKey = "global time scale";
 
-    public void ReqResetGlobalTimeScale() => GlobalTimeScaleManager.Instance?.ResetTimeScale();
+    public void ReqChangeGlobalTimeScale(float newTimeScale)
+    {
+        if (GlobalTimeScaleManager.Instance is not { } manager) return;
+        manager.ChangeTimeScale(newTimeScale);
+        ClipEventGuard.Hold(this, GlobalTimeScaleKey, () => GlobalTimeScaleManager.Instance?.ResetTimeScale());
+    }
+
+    public void ReqResetGlobalTimeScale()
+    {
+        ClipEventGuard.Release(this, GlobalTimeScaleKey);
+        GlobalTimeScaleManager.Instance?.ResetTimeScale();
+    }
 
     public void ActivateFullscreenEffect(int index) => PostProcessingManager.Instance?.ActivateEffectByIndex(index);
 
