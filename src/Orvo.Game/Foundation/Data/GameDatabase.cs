@@ -19,7 +19,7 @@ namespace Orvo.Game.Foundation.Data;
 /// </summary>
 // TODO: the experience, mastery and equipment tables, the stat sets, the default camera shake and the hero animation
 // masks join as fields here once the subsystems that own their types define them.
-public sealed class GameDatabase : Component, IGlobalManager
+public sealed partial class GameDatabase : Component, IGlobalManager
 {
     public static GameDatabase? Instance { get => field.Exists ? field : null; private set; }
 
