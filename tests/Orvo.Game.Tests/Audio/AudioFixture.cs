@@ -29,20 +29,24 @@ public sealed class AudioFixture : IDisposable
         Log.Logged += log.Add;
         Mixer = World.System<AudioSystem>().Mixer;
         Mixer.DeviceAttached = true;
-        var master = Mixer.Master;
-        Music = Mixer.AddGroup("Music");
-        Effects = Mixer.AddGroup("Effects");
-        Footsteps = Mixer.AddGroup("Footsteps", Effects);
-        Voice = Mixer.AddGroup("Voice");
-        Interface = Mixer.AddGroup("Interface");
-        Mixer.ExposeVolume("MasterVol", master);
-        Mixer.ExposeVolume("BgmVol", Music);
-        Mixer.ExposeVolume("SfxVol", Effects);
-        Mixer.ExposeVolume("VoiceVol", Voice);
-        Mixer.ExposeVolume("UiVol", Interface);
+        // The player's levels sit on buses above the groups that snapshots move, so the two never fight over a fader.
+        Mixer.ExposeVolume("MasterVol", Mixer.Master);
+        Music = Bus("BgmVol", "Music");
+        Effects = Bus("SfxVol", "Effects");
+        Footsteps = Mixer.AddGroup("Footsteps", Effects.Parent);
+        Voice = Bus("VoiceVol", "Voice");
+        Interface = Bus("UiVol", "Interface");
+        Ambience = Mixer.AddGroup("Ambience", Interface.Parent);
         Mixer.AddSnapshot("Default");
         foreach (var hz in Tones) Catalog.Register<AudioClip>(Key(hz), () => Tone(hz, 1f));
         Catalog.Register<AudioClip>("sound/short", () => Tone(240, 0.1f));
+    }
+
+    AudioMixerGroup Bus(string exposed, string name)
+    {
+        var bus = Mixer.AddGroup(name + " Level");
+        Mixer.ExposeVolume(exposed, bus);
+        return Mixer.AddGroup(name, bus);
     }
 
     /// <summary>Tones that fall exactly on the bins of a one-frame window, so each is measured apart from the others.</summary>
@@ -58,6 +62,7 @@ public sealed class AudioFixture : IDisposable
     public AudioMixerGroup Footsteps { get; }
     public AudioMixerGroup Voice { get; }
     public AudioMixerGroup Interface { get; }
+    public AudioMixerGroup Ambience { get; }
     public ContentCatalog Catalog { get; } = new();
     public IReadOnlyList<LogEntry> Logged => log;
 
