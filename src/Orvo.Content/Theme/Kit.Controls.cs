@@ -13,7 +13,7 @@ public enum ButtonKind { Primary, Secondary, Quiet, Danger }
 
 public static partial class Kit
 {
-    private static ColorBlock States => new(Color.White, new Color(1.12f, 1.12f, 1.15f), new Color(0.82f, 0.82f, 0.86f), new Color(0.55f, 0.55f, 0.6f, 0.55f), 0.08f);
+    private static ColorBlock States => new(Color.White, new Color(1.12f, 1.12f, 1.15f), new Color(0.82f, 0.82f, 0.86f), new Color(0.7f, 0.7f, 0.75f, 0.5f), 0.08f);
 
     private static void Feel(Selectable s)
     {
@@ -54,7 +54,7 @@ public static partial class Kit
         var o = Node(text).Size(0, 44);
         o.AddComponent<Image>().Color = Color.Clear;
         toggle = o.AddComponent<Toggle>();
-        var box = Node("Box").Surface(Palette.Sunken, ThemeSprites.PanelSmall).Anchor(new(0, 0.5f), new(0, 0), new(40, 40));
+        var box = Node("Box").Surface(Palette.Line, ThemeSprites.PanelSmall).Anchor(new(0, 0.5f), new(0, 0), new(40, 40));
         var fill = Node("On").Surface(Palette.Primary, ThemeSprites.PanelSmall).Stretch();
         fill.Add(Image(ThemeSprites.Tick, Palette.Text, "Tick").Stretch(4));
         box.Add(fill);
@@ -75,7 +75,7 @@ public static partial class Kit
         var o = Node("Slider").Size(0, 44);
         o.AddComponent<Image>().Color = Color.Clear;
         slider = o.AddComponent<Slider>();
-        var track = Node("Track").Surface(Palette.Sunken, ThemeSprites.Pill);
+        var track = Node("Track").Surface(Palette.Line, ThemeSprites.Pill);
         o.Add(track);
         track.Rect().SetAnchors(new(0, 0.5f), new(1, 0.5f));
         track.Rect().SizeDelta = new Vector2(-24, 12);
@@ -85,6 +85,7 @@ public static partial class Kit
         var handle = Image(ThemeSprites.Circle, Palette.Text, "Handle");
         track.Add(handle);
         handle.Rect().SizeDelta = new Vector2(32, 32);
+        track.GetComponent<Image>()!.BorderScale = fill.GetComponent<Image>()!.BorderScale = 12f / 50f;
         slider.Fill = fill.Rect();
         slider.Handle = handle.Rect();
         slider.TargetGraphic = handle.GetComponent<Image>();
@@ -154,16 +155,16 @@ public static partial class Kit
         return o;
     }
 
-    /// <summary>A bar filled left to right.</summary>
-    public static GameObject Bar(out Image fill, float amount, Color color, float height = 16)
+    /// <summary>A rounded bar filled from the left.</summary>
+    public static GameObject Bar(out BarFill fill, float amount, Color color, float height = 16)
     {
-        var o = Node("Bar").Surface(Palette.Sunken, ThemeSprites.Pill).Size(0, height);
-        var f = Image(ThemeSprites.Pill, color, "Fill").Stretch();
-        fill = f.GetComponent<Image>()!;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = amount;
+        var o = Node("Bar").Surface(Palette.Line, ThemeSprites.Pill).Size(0, height);
+        var f = Image(ThemeSprites.Pill, color, "Fill");
         o.Add(f);
+        f.GetComponent<Image>()!.BorderScale = height / 50f;
+        fill = f.AddComponent<BarFill>();
+        fill.Amount = amount;
+        o.GetComponent<Image>()!.BorderScale = height / 50f;
         return o;
     }
 
@@ -186,11 +187,12 @@ public static partial class Kit
     public static GameObject Chip(string text, Color color)
     {
         var o = Node(text).Surface(color, ThemeSprites.Pill).Size(0, 36);
-        var label = Text(text, Type.Caption with { Color = Palette.Backdrop, Bold = true }, TextAlign.Center).Stretch();
+        o.GetComponent<Image>()!.BorderScale = 36f / 50f;
+        var label = Text(text, Type.Caption with { Size = 17, Color = Palette.Backdrop, Bold = true }, TextAlign.Center).Stretch();
         label.GetComponent<Label>()!.Wrap = false;
         o.Add(label);
         label.AddComponent<LayoutElement>().IgnoreLayout = true;
-        o.GetComponent<LayoutElement>()!.PreferredWidth = label.GetComponent<Label>()!.PreferredWidth + 32;
+        o.GetComponent<LayoutElement>()!.PreferredWidth = label.GetComponent<Label>()!.PreferredWidth + 24;
         return o;
     }
 }

@@ -95,8 +95,16 @@ public static partial class Kit
         return o;
     }
 
-    /// <summary>Takes a share of the spare room in its row or column.</summary>
+    /// <summary>Takes a share of the spare width in its row.</summary>
     public static GameObject Grow(this GameObject o, float weight = 1)
+    {
+        var e = o.GetComponent<LayoutElement>() ?? o.AddComponent<LayoutElement>();
+        e.FlexibleWidth = weight;
+        return o;
+    }
+
+    /// <summary>Takes a share of the spare room both ways: page areas and columns that fill the screen.</summary>
+    public static GameObject Fill(this GameObject o, float weight = 1)
     {
         var e = o.GetComponent<LayoutElement>() ?? o.AddComponent<LayoutElement>();
         e.FlexibleWidth = weight;

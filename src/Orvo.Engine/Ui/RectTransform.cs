@@ -18,6 +18,7 @@ public sealed class RectTransform : Transform
     private Rect _rect;
     private bool _placed;
     private Transform? _placedUnder;
+    private Vector2 _placedLocal;
 
     internal LayoutValues Layout;
 
@@ -35,7 +36,12 @@ public sealed class RectTransform : Transform
     public Vector2 AnchoredPosition
     {
         get { EnsurePlaced(); return new Vector2(LocalPosition.X, LocalPosition.Y) - _reference; }
-        set { EnsurePlaced(); LocalPosition = new Vector3(_reference + value, LocalPosition.Z); }
+        set
+        {
+            EnsurePlaced();
+            _placedLocal = _reference + value;
+            LocalPosition = new Vector3(_placedLocal, LocalPosition.Z);
+        }
     }
 
     /// <summary>This rectangle in its own local space (the pivot at the origin).</summary>
@@ -145,6 +151,7 @@ public sealed class RectTransform : Transform
         _rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
         var position = _reference + anchored;
         if (position.X != LocalPosition.X || position.Y != LocalPosition.Y) LocalPosition = new Vector3(position, LocalPosition.Z);
+        _placedLocal = position;
         if (old != _rect) RectChanged(old.Size != _rect.Size);
     }
 
@@ -158,18 +165,20 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>
-    /// A new parent keeps the local position the transform chose (the world pose, or the old local values), and the
-    /// anchors and size delta: the anchored position is read against the new parent.
+    /// Under a new parent the anchors and size delta hold. Re-parenting that kept the local position (not the world
+    /// pose) also keeps the anchored position, so a rectangle built apart and then adopted lands where it was anchored;
+    /// re-parenting that kept the world pose keeps that.
     /// </summary>
     protected override void OnHierarchyChanged()
     {
         if (_placed && Parent != _placedUnder)
         {
-            _placedUnder = Parent;
             var local = new Vector2(LocalPosition.X, LocalPosition.Y);
+            var anchored = local == _placedLocal ? local - _reference : (Vector2?)null;
+            _placedUnder = Parent;
             var parentRect = Parent is RectTransform p ? p.Rect : default;
             _reference = parentRect.Min + Vector2.Lerp(_anchorMin, _anchorMax, _pivot) * parentRect.Size;
-            Refresh(local - _reference);
+            Refresh(anchored ?? local - _reference);
         }
         UiSystem.MarkLayoutDirty(this);
     }
