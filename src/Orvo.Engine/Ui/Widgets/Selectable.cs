@@ -61,7 +61,11 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(GameObject);
 
     public SelectableState State =>
-        !IsInteractable() ? SelectableState.Disabled : _pressed ? SelectableState.Pressed : _hovered ? SelectableState.Highlighted : SelectableState.Normal;
+        !IsInteractable() ? SelectableState.Disabled : _pressed ? SelectableState.Pressed :
+        _hovered || ShowsSelected ? SelectableState.Highlighted : SelectableState.Normal;
+
+    /// <summary>Whether the control shows as highlighted while it holds the selection (a focused text input).</summary>
+    protected virtual bool ShowsSelected => false;
 
     /// <summary>Changes the colour the tint applies to, for code that recolours a control's graphic.</summary>
     public void SetBaseColor(Color color) => _baseColor = color;
