@@ -54,7 +54,7 @@ public sealed class WidgetGallery : Component
                         Node("Head").Row(Space.M, Text("Volume", Type.Heading).Grow(), Label(out g._volumeText, Type.Heading with { Color = Palette.Accent }, "", TextAlign.Right).Size(120)).Align(TextAlign.Left),
                         Slider(out g._volume, 0, 100, 80, whole: true),
                         Node("Head").Row(Space.M, Text("Gold", Type.Body).Grow(), Label(out g._bigText, Type.Body with { Color = Palette.Accent }, "", TextAlign.Right).Size(240)).Align(TextAlign.Left),
-                        Slider(out g._big, 0, 2147483647, 2147483647, whole: true))).Fill(),
+                        Slider(out g._big, 0, 2147483647, 2147483647, whole: true)).Fill()).Fill(),
                 Column(
                     Node("Inputs").Card().Add(
                         Text("Choices and text", Type.Heading),
@@ -73,7 +73,8 @@ public sealed class WidgetGallery : Component
                         Text("Rarity", Type.Heading),
                         Node("Chips").Row(Space.S,
                             Chip("B1 Common", Palette.Rarity[0]), Chip("B2 Fine", Palette.Rarity[1]), Chip("B3 Rare", Palette.Rarity[2]),
-                            Chip("B4 Epic", Palette.Rarity[3]), Chip("B5 Legend", Palette.Rarity[4])))).Fill(),
+                            Chip("B4 Epic", Palette.Rarity[3]), Chip("B5 Legend", Palette.Rarity[4])),
+                        Node("Grades").Row(Space.S, g.Grades()).Align(TextAlign.Top)).Fill()).Fill(),
                 Column(
                     Node("Story").Card().Add(
                         Text("Rich text", Type.Heading),
@@ -81,8 +82,18 @@ public sealed class WidgetGallery : Component
                         Button("Replay", () => g.Replay(), ButtonKind.Secondary)),
                     Node("Inventory").Card().Add(
                         Text("Inventory", Type.Heading),
-                        Scroll(out g._list, 300, g.Cells()))).Fill()).Fill()));
+                        Scroll(out g._list, 300, g.Cells()).Fill())).Fill()).Fill()));
     });
+
+    private GameObject[] Grades() => [.. Enumerable.Range(1, 5).Select(grade => Cell(grade, grade * 10, Palette.RarityOf(grade)))];
+
+    private static GameObject Cell(int grade, int amount, Color icon)
+    {
+        var cell = ItemCell.Template.Instantiate();
+        cell.Show(grade, amount, icon);
+        cell.GameObject.SetActive(false);
+        return cell.GameObject.Size(96, 96);
+    }
 
     private GameObject[] Cells()
     {
@@ -93,11 +104,8 @@ public sealed class WidgetGallery : Component
             var row = Node("Cells").Row(Space.S).Align(TextAlign.Top).Size(0, 96);
             for (var c = 0; c < 5; c++)
             {
-                var cell = ItemCell.Template.Instantiate();
                 var i = r * 5 + c;
-                cell.Show(1 + i % 5, (i * 7) % 13, colors[i % colors.Length]);
-                cell.GameObject.SetActive(false);
-                row.Add(cell.GameObject.Size(96, 96));
+                row.Add(Cell(1 + i % 5, (i * 7) % 13, colors[i % colors.Length]));
             }
             rows.Add(row);
         }
