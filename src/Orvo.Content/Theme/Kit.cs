@@ -112,6 +112,16 @@ public static partial class Kit
         return o;
     }
 
+    /// <summary>An equal share of its row's width whatever its content, and the full height: the columns of a page.</summary>
+    public static GameObject Share(this GameObject o, float weight = 1)
+    {
+        o.Fill(weight);
+        var e = o.GetComponent<LayoutElement>()!;
+        e.PreferredWidth = 0;
+        e.MinWidth = 0;
+        return o;
+    }
+
     /// <summary>Sizes the element to its content's height (the width comes from its parent).</summary>
     public static GameObject FitHeight(this GameObject o)
     {

@@ -54,7 +54,7 @@ public sealed class WidgetGallery : Component
                         Node("Head").Row(Space.M, Text("Volume", Type.Heading).Grow(), Label(out g._volumeText, Type.Heading with { Color = Palette.Accent }, "", TextAlign.Right).Size(120)).Align(TextAlign.Left),
                         Slider(out g._volume, 0, 100, 80, whole: true),
                         Node("Head").Row(Space.M, Text("Gold", Type.Body).Grow(), Label(out g._bigText, Type.Body with { Color = Palette.Accent }, "", TextAlign.Right).Size(240)).Align(TextAlign.Left),
-                        Slider(out g._big, 0, 2147483647, 2147483647, whole: true)).Fill()).Fill(),
+                        Slider(out g._big, 0, 2147483647, 2147483647, whole: true)).Fill()).Share(),
                 Column(
                     Node("Inputs").Card().Add(
                         Text("Choices and text", Type.Heading),
@@ -74,7 +74,7 @@ public sealed class WidgetGallery : Component
                         Node("Chips").Row(Space.S,
                             Chip("B1 Common", Palette.Rarity[0]), Chip("B2 Fine", Palette.Rarity[1]), Chip("B3 Rare", Palette.Rarity[2]),
                             Chip("B4 Epic", Palette.Rarity[3]), Chip("B5 Legend", Palette.Rarity[4])),
-                        Node("Grades").Row(Space.S, g.Grades()).Align(TextAlign.Top)).Fill()).Fill(),
+                        Node("Grades").Row(Space.S, g.Grades()).Align(TextAlign.Top)).Fill()).Share(),
                 Column(
                     Node("Story").Card().Add(
                         Text("Rich text", Type.Heading),
@@ -82,7 +82,7 @@ public sealed class WidgetGallery : Component
                         Button("Replay", () => g.Replay(), ButtonKind.Secondary)),
                     Node("Inventory").Card().Add(
                         Text("Inventory", Type.Heading),
-                        Scroll(out g._list, 300, g.Cells()).Fill())).Fill()).Fill()));
+                        Scroll(out g._list, 300, g.Cells()).Fill())).Share()).Fill()));
     });
 
     private GameObject[] Grades() => [.. Enumerable.Range(1, 5).Select(grade => Cell(grade, grade * 10, Palette.RarityOf(grade)))];
