@@ -154,6 +154,38 @@ public sealed class UiSystem : EngineSystem
         return results;
     }
 
+    /// <summary>Every label on screen with the screen box of its text, in drawing order: what a player can read.</summary>
+    public List<(Text.Label Label, Rect Screen)> VisibleLabels()
+    {
+        var results = new List<(Text.Label, Rect)>();
+        foreach (var canvas in CanvasesInDrawOrder())
+        {
+            var camera = canvas.EventCamera;
+            if (canvas.Mode != CanvasMode.Overlay && camera is null) continue;
+            UiTraversal.Labels(canvas.Transform, 1f, null, camera, results);
+        }
+        return results;
+    }
+
+    /// <summary>
+    /// Where a player would click to press the text: the centre of the topmost visible label whose text (markup removed)
+    /// contains <paramref name="text"/>, provided a pointer there would reach that label's control and not something above it.
+    /// </summary>
+    public bool TryFindText(string text, out Vector2 screen)
+    {
+        var labels = VisibleLabels();
+        for (var i = labels.Count - 1; i >= 0; i--)
+        {
+            var (label, box) = labels[i];
+            if (!label.PlainText.Contains(text, StringComparison.Ordinal)) continue;
+            screen = box.Center;
+            var hit = RaycastTop(screen, out _);
+            if (hit is null || hit.Transform.IsChildOf(label.Transform) || label.Transform.IsChildOf(hit.Transform)) return true;
+        }
+        screen = default;
+        return false;
+    }
+
     /// <summary>Fills <paramref name="list"/> with this frame's UI, in screen pixels.</summary>
     public void BuildDrawList(UiDrawList list)
     {

@@ -133,6 +133,37 @@ internal sealed class UiTraversal
         return Bounds(s);
     }
 
+    /// <summary>Every label that shows, with its text's screen box (clipped by masks), in drawing order.</summary>
+    public static void Labels(Transform t, float alpha, Rect? clip, Camera? camera, List<(Text.Label Label, Rect Screen)> results)
+    {
+        var o = t.GameObject;
+        if (!o.ActiveSelf) return;
+        foreach (var c in o.Components)
+            if (c is CanvasGroup { Enabled: true } g) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+        if (alpha <= 0.001f) return;
+        if (t is RectTransform rect)
+        {
+            if (o.GetComponent<Mask>() is { Enabled: true } && ScreenBounds(rect, camera) is { } bounds)
+                clip = clip is { } c ? c.Intersect(bounds) : bounds;
+            if (o.GetComponent<Text.Label>() is { IsActiveAndEnabled: true } label && label.Color.A > 0.001f && label.Text.Length > 0 &&
+                ScreenBoundsOf(rect, label.TextBounds, camera) is { } box)
+            {
+                var shown = clip is { } c ? c.Intersect(box) : box;
+                if (shown.Width > 0 && shown.Height > 0) results.Add((label, shown));
+            }
+        }
+        foreach (var child in t.Children) Labels(child, alpha, clip, camera, results);
+    }
+
+    private static Rect? ScreenBoundsOf(RectTransform rect, Rect local, Camera? camera)
+    {
+        var m = rect.LocalToWorld;
+        Span<Vector2> s = stackalloc Vector2[4];
+        if (!Project(local.Min, m, camera, out s[0]) || !Project(new Vector2(local.X, local.YMax), m, camera, out s[1]) ||
+            !Project(local.Max, m, camera, out s[2]) || !Project(new Vector2(local.XMax, local.Y), m, camera, out s[3])) return null;
+        return Bounds(s);
+    }
+
     private static void VisitHit(Transform t, Rect? clip, Vector2 screen, Camera? camera, List<Graphic> hits)
     {
         var o = t.GameObject;

@@ -5,6 +5,7 @@ using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Widgets;
+using Orvo.Engine.Tweening;
 
 namespace Orvo.Engine.Tests.Ui;
 
@@ -115,5 +116,22 @@ public class MoreWidgetTests : UiFixture
         Ui.PointerEnabled = true;
         Click(Centre);
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_slider_tween_notifies_on_the_way_and_lands_exactly_on_a_huge_value()
+    {
+        var slider = Solid(Root, new Vector2(400, 40)).AddComponent<Slider>();
+        slider.WholeNumbers = true;
+        slider.MaxValue = int.MaxValue;
+        var seen = new List<double>();
+        slider.ValueChanged.AddListener(seen.Add);
+        slider.ValueTo(int.MaxValue, 0.5f);
+        StepSeconds(0.25f);
+        Assert.InRange(slider.Value, 1, int.MaxValue - 1);
+        StepSeconds(0.5f);
+        Assert.Equal(int.MaxValue, slider.IntValue);
+        Assert.True(seen.Count > 2);
+        Assert.Equal(int.MaxValue, seen[^1]);
     }
 }
