@@ -96,9 +96,10 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
             if (_target is not null) _target.Color = _baseColor * _tint;
         }
         var targetScale = state == SelectableState.Pressed ? PressScale : state == SelectableState.Highlighted ? HoverScale : 1f;
-        if (HoverScale != 1f || PressScale != 1f)
+        if ((HoverScale != 1f || PressScale != 1f) && _scale != targetScale)
         {
             _scale += (targetScale - _scale) * MathF.Min(1f, step);
+            if (MathF.Abs(targetScale - _scale) < 1e-3f) _scale = targetScale;
             Transform.LocalScale = new Vector3(_scale, _scale, 1f);
         }
     }
