@@ -126,4 +126,19 @@ public class DrawingTests : UiFixture
         var heightTexels = (first.Max(v => v.Uv.Y) - first.Min(v => v.Uv.Y)) * texture.Height;
         Assert.Equal(heightTexels, heightPixels, 2);
     }
+
+    [Fact]
+    public void Particles_inside_the_ui_draw_among_its_graphics_and_not_in_the_3d_picture()
+    {
+        var burst = Solid(Root, new Vector2(100, 100), name: "Burst");
+        var emitter = burst.AddComponent<Orvo.Engine.Particles.ParticleEmitter>();
+        burst.AddComponent<UiParticles>();
+        emitter.Emit(5);
+        Step();
+        Assert.DoesNotContain(emitter.DrawList, World.System<GraphicsWorld>().ParticleLists);
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list);
+        Assert.Equal(1 + emitter.ParticleCount, list.QuadCount);
+        Assert.Equal(5, emitter.ParticleCount);
+    }
 }
