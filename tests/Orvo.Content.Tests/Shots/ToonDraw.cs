@@ -3,7 +3,7 @@ using Raylib_cs;
 using Orvo.Engine.Graphics;
 using EngineColor = Orvo.Engine.Maths.Color;
 
-namespace Orvo.Content.Shots;
+namespace Orvo.Content.Tests.Shots;
 
 /// <summary>
 /// A minimal toon pass for screenshots: banded sun light with a rim, and an inverted-hull outline. The game's

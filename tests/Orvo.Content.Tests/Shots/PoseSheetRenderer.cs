@@ -5,13 +5,13 @@ using Orvo.Engine.Animation;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 
-namespace Orvo.Content.Shots;
+namespace Orvo.Content.Tests.Shots;
 
 /// <summary>
-/// Renders a pose sheet of the figure kit to a PNG: one row per figure, one column per pose.
-/// Usage: Orvo.Content.Shots OUT.png [width height]
+/// Renders sheets of the figure kit to PNGs with a minimal toon pass, for looking at figures and poses without the
+/// game's renderer. Opens one hidden window for all sheets.
 /// </summary>
-internal static class Program
+internal static class PoseSheetRenderer
 {
     // Close-ups draw only what follows the head, so the rows of faces do not hide behind bodies.
     private static int[] HeadOnly(SkinnedMeshRenderer r)
@@ -25,22 +25,22 @@ internal static class Program
         return [.. kept];
     }
 
-    private static int Main(string[] args)
+    public static void RenderAll(string directory, IEnumerable<(string Sheet, float Yaw)> sheets, int width = 1920, int height = 1080)
     {
-        var output = args.Length > 0 ? args[0] : "poses.png";
-        var width = args.Length > 2 ? int.Parse(args[1]) : 1920;
-        var height = args.Length > 2 ? int.Parse(args[2]) : 1080;
-        var sheet = args.Length > 3 ? args[3] : "poses";
-        var yaw = args.Length > 4 ? float.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 0f;
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, "shots");
+        foreach (var (sheet, yaw) in sheets) Render(Path.Combine(directory, sheet + ".png"), width, height, sheet, yaw);
+    }
 
+    private static void Render(string output, int width, int height, string sheet, float yaw)
+    {
+        if (World.CurrentOrNull is { } stale) stale.Dispose();
         using var world = new World();
         var layout = Sheets.Named(sheet);
         var figures = layout.Figures;
         var poses = layout.Poses;
 
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "shots");
         var target = Raylib.LoadRenderTexture(width, height);
         using var toon = new ToonDraw();
         var close = layout.Close;
@@ -100,8 +100,5 @@ internal static class Program
         Raylib.ExportImage(image, output);
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
-        Raylib.CloseWindow();
-        Console.WriteLine($"wrote {output}");
-        return 0;
     }
 }

@@ -3,7 +3,7 @@ using Orvo.Engine.Animation;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 
-namespace Orvo.Content.Shots;
+namespace Orvo.Content.Tests.Shots;
 
 /// <summary>Something the sheet draws: how to make it, where its head is, and its clips by name.</summary>
 internal sealed record Subject(string Name, Func<GameObject> Make, float HeadY, Func<string, AnimationClip?> Clip);
