@@ -73,7 +73,7 @@ public sealed class InputSystem
         _applying.Clear();
         EvaluateActions();
 
-        if (EmulateTouchWithMouse) _emulation.Update(Mouse, Cursor, Touchscreen);
+        _emulation.Update(Mouse, Cursor, Touchscreen, EmulateTouchWithMouse);
         Touchscreen.BeginFrame();
     }
 

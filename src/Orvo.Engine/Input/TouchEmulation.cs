@@ -23,9 +23,9 @@ internal sealed class TouchEmulation
     private float _pendingSpread;
     private Vector2 _pinchCentre;
 
-    public void Update(Mouse mouse, CursorState cursor, Touchscreen screen)
+    public void Update(Mouse mouse, CursorState cursor, Touchscreen screen, bool enabled)
     {
-        if (cursor.LockMode == CursorLockMode.Locked)
+        if (!enabled || cursor.LockMode == CursorLockMode.Locked)
         {
             if (_fingerDown) screen.Cancel(MouseFingerId);
             if (_pinching) CancelPinch(screen);

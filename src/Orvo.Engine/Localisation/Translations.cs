@@ -39,6 +39,9 @@ public static class Translations
         LanguageChanged = null;
     }
 
+    /// <summary>Reads every CSV file under <paramref name="folder"/> (in name order, so later files win) and uses it.</summary>
+    public static void LoadFolder(string folder, string language) => Use(TranslationTable.FromFolder(folder), language);
+
     public static string Get(string key) => _table.TryGet(key, _language, out var text) ? text : "";
 
     public static bool TryGet(string key, out string text) => _table.TryGet(key, _language, out text);

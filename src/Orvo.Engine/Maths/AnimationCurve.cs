@@ -23,11 +23,16 @@ public sealed class AnimationCurve
 
     public int Length => _keys.Count;
 
+    public Keyframe this[int index] => _keys[index];
+
     public float StartTime => _keys.Count == 0 ? 0f : _keys[0].Time;
 
     public float EndTime => _keys.Count == 0 ? 0f : _keys[^1].Time;
 
     public static AnimationCurve Constant(float value) => new(new Keyframe(0f, value));
+
+    public static AnimationCurve Constant(float startTime, float endTime, float value) =>
+        new(new Keyframe(startTime, value), new Keyframe(endTime, value));
 
     public static AnimationCurve Linear(float t0, float v0, float t1, float v1)
     {

@@ -16,11 +16,15 @@ public static class App
     /// <summary>Raised once when the game is about to close, before preferences are saved and the window goes.</summary>
     public static event Action? Quitting;
 
+    /// <summary>Raised when the system warns that memory runs low; the host calls <see cref="ReportLowMemory"/>.</summary>
+    public static event Action? LowMemory;
+
     public static void Configure(string dataFolder, AppHost? host = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         FocusChanged = null;
         Quitting = null;
+        LowMemory = null;
         var folder = Path.GetFullPath(dataFolder);
         Directory.CreateDirectory(folder);
         _state = new State(folder, host ?? new AppHost());
@@ -66,6 +70,23 @@ public static class App
 
     /// <summary>Links handed on by <see cref="OpenUrl"/> in this run, newest last; what a headless test checks.</summary>
     public static IReadOnlyList<Uri> OpenedLinks => Current.OpenedLinks;
+
+    /// <summary>Frames per second the host aims for; 0 leaves the pace to the display.</summary>
+    public static int TargetFrameRate
+    {
+        get => Current.TargetFrameRate;
+        set => Current.TargetFrameRate = Math.Max(0, value);
+    }
+
+    public static void ReportLowMemory() => LowMemory?.Invoke();
+
+    /// <summary>Asks the host to save the last frame as a PNG; false when the host cannot (headless runs).</summary>
+    public static bool CaptureScreenshot(string path)
+    {
+        if (Current.Host.CaptureScreenshot is not { } capture) return false;
+        capture(path);
+        return true;
+    }
 
     /// <summary>Called by the window host when the window gains or loses focus.</summary>
     public static void SetFocus(bool hasFocus)
@@ -135,5 +156,6 @@ public static class App
         public bool HasFocus { get; set; } = true;
         public bool IsQuitting { get; set; }
         public int FocusLosses { get; set; }
+        public int TargetFrameRate { get; set; } = 60;
     }
 }

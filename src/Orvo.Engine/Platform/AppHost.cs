@@ -17,4 +17,7 @@ public sealed class AppHost
 
     /// <summary>Asked to close the window after <see cref="App.Quitting"/> has been raised.</summary>
     public Action? Quit { get; init; }
+
+    /// <summary>Writes the last drawn frame to a PNG file at the given path.</summary>
+    public Action<string>? CaptureScreenshot { get; init; }
 }

@@ -23,6 +23,8 @@ public sealed class SecretStore
     {
         FilePath = Path.Combine(dataFolder, FileName);
         var keys = new DirectoryInfo(Path.Combine(dataFolder, KeyFolderName));
+        // The key ring opens every secret, so only the player's own account may read it.
+        if (!OperatingSystem.IsWindows() && !keys.Exists) Directory.CreateDirectory(keys.FullName, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         _protector = DataProtectionProvider.Create(keys, b => b.SetApplicationName("Orvo")).CreateProtector(Purpose);
         _sealed = Load(FilePath);
     }
@@ -57,7 +59,7 @@ public sealed class SecretStore
         if (_sealed.Remove(key)) Persist();
     }
 
-    private void Persist() => AtomicFile.WriteAllText(FilePath, JsonConvert.SerializeObject(_sealed, Formatting.Indented));
+    private void Persist() => AtomicFile.WriteAllText(FilePath, JsonConvert.SerializeObject(_sealed, Formatting.Indented), userOnly: true);
 
     private static Dictionary<string, string> Load(string path)
     {

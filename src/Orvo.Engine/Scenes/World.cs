@@ -1,3 +1,4 @@
+using Orvo.Engine.Input;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
@@ -45,6 +46,8 @@ public sealed partial class World : IDisposable
         Routines = new RoutineScheduler(this);
         Tasks = new TaskWaiters(this);
         Scenes = new SceneManager(this);
+        Input = new InputSystem();
+        InputSystem.Current = Input;
         _updates = new CallbackList(c => c.UpdateSlot, (c, i) => c.UpdateSlot = i);
         _lateUpdates = new CallbackList(c => c.LateUpdateSlot, (c, i) => c.LateUpdateSlot = i);
         _fixedUpdates = new CallbackList(c => c.FixedUpdateSlot, (c, i) => c.FixedUpdateSlot = i);
@@ -66,15 +69,21 @@ public sealed partial class World : IDisposable
 
     public SceneManager Scenes { get; }
 
+    /// <summary>The devices and actions; the host feeds them, the frame makes the fed changes current first thing.</summary>
+    public InputSystem Input { get; }
+
     public bool IsDisposed => _disposed;
 
     /// <summary>Raised at the very end of a frame, after destruction.</summary>
     public event Action? FrameEnded;
 
     /// <summary>The world's instance of an engine system, created on first use.</summary>
-    public T System<T>() where T : EngineSystem, new()
+    public T System<T>() where T : EngineSystem, new() =>
+        _systemsByType.TryGetValue(typeof(T), out var existing) ? (T)existing : CreateSystem<T>();
+
+    // Apart from the lookup so that the lookup allocates nothing (the ordering lambda below captures a local).
+    private T CreateSystem<T>() where T : EngineSystem, new()
     {
-        if (_systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
         var system = new T { World = this };
         _systemsByType[typeof(T)] = system;
         var index = _systems.FindIndex(s => s.Order > system.Order);
@@ -92,6 +101,8 @@ public sealed partial class World : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         Clock.Advance(realDeltaSeconds);
 
+        try { Input.BeginFrame(); }
+        catch (Exception e) { Log.Exception(e, "input failed"); }
         foreach (var s in _systems) Guard(s, static s => s.Input());
         RunPendingStarts();
         RunFixedSteps();

@@ -81,6 +81,27 @@ public class TranslationTests
     }
 
     [Fact]
+    public void A_folder_loads_every_table_in_name_order()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "orvo-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "b"));
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "b", "late.csv"), "Key,en\ntitle,Later\n");
+            File.WriteAllText(Path.Combine(folder, "a.csv"), "Key,en,ja\ntitle,Early,題\nother,Other,\n");
+            Translations.LoadFolder(folder, "ja");
+            Assert.Equal("題", Translations.Get("title"));
+            Translations.Language = "en";
+            Assert.Equal("Later", Translations.Get("title"));
+            Assert.Equal("Other", Translations.Get("other"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_file_without_a_key_column_is_refused()
     {
         var e = Assert.Throws<FormatException>(() => new TranslationTable().AddCsv("en,ja\na,b\n", "bad.csv"));

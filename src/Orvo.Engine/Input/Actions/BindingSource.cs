@@ -8,7 +8,7 @@ internal abstract class BindingSource
     public abstract IReadOnlyList<InputBinding> Leaves { get; }
 
     /// <summary>The control of the last non-zero read, for callbacks that ask which control acted.</summary>
-    public ControlSpec? LastControl { get; protected set; }
+    public InputControl? LastControl { get; protected set; }
 
     public abstract bool IsVector { get; }
 

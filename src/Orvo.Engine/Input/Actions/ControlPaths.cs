@@ -6,30 +6,30 @@ namespace Orvo.Engine.Input.Actions;
 /// </summary>
 internal static class ControlPaths
 {
-    public static ControlSpec Parse(string path)
+    public static InputControl Parse(string path)
     {
         var close = path.IndexOf('>');
         if (!path.StartsWith('<') || close < 0 || close + 1 >= path.Length || path[close + 1] != '/')
             throw new FormatException($"Binding path '{path}' is not of the form <Device>/control");
         var device = path[1..close];
         var control = path[(close + 2)..];
-        var spec = device.ToLowerInvariant() switch
+        var found = device.ToLowerInvariant() switch
         {
             "keyboard" => Keyboard(path, control),
             "mouse" or "pointer" => Mouse(path, control),
             "gamepad" => Gamepad(path, control),
             _ => null,
         };
-        return spec ?? throw new FormatException($"Binding path '{path}' names no known control");
+        return found ?? throw new FormatException($"Binding path '{path}' names no known control");
     }
 
-    private static ControlSpec? Keyboard(string path, string control)
+    private static InputControl? Keyboard(string path, string control)
     {
         if (control.Equals("anyKey", StringComparison.OrdinalIgnoreCase)) return new AnyKeyControl(path);
         return KeyNames.TryParse(control, out var keys) ? new KeyControl(path, keys) : null;
     }
 
-    private static ControlSpec? Mouse(string path, string control) => control.ToLowerInvariant() switch
+    private static InputControl? Mouse(string path, string control) => control.ToLowerInvariant() switch
     {
         "leftbutton" or "press" => new MouseButtonControl(path, MouseButton.Left),
         "rightbutton" => new MouseButtonControl(path, MouseButton.Right),
@@ -42,7 +42,7 @@ internal static class ControlPaths
         _ => null,
     };
 
-    private static ControlSpec? Gamepad(string path, string control)
+    private static InputControl? Gamepad(string path, string control)
     {
         var parts = control.ToLowerInvariant().Split('/');
         var part = parts.Length == 2 ? Part(parts[1]) : parts.Length == 1 ? StickPart.Whole : (StickPart?)null;

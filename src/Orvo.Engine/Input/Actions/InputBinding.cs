@@ -44,7 +44,7 @@ public sealed class InputBinding
 
     internal IReadOnlyList<InputProcessor> Processors { get; }
 
-    internal ControlSpec? Control { get; }
+    internal InputControl? Control { get; }
 
     /// <summary>The control's magnitude at the last evaluation; a rise from zero is "use" for scheme switching.</summary>
     internal float LastMagnitude { get; set; }

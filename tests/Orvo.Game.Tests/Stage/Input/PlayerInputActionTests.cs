@@ -11,13 +11,17 @@ public sealed class PlayerInputActionTests : IDisposable
     private readonly PlayerInputAction _controls;
     private readonly PlayerInput _player;
     private readonly List<string> _messages = [];
+    private bool _record = true;
 
     public PlayerInputActionTests()
     {
         InputSystem.Current = _input;
         _controls = new PlayerInputAction();
         _player = new PlayerInput(_controls.Asset);
-        _player.ActionChanged += c => _messages.Add(c.Action.IsButtonLike ? $"{c.Action.Name}:{(c.IsPressed ? "down" : "up")}" : c.Action.Name);
+        _player.ActionChanged += c =>
+        {
+            if (_record) _messages.Add(c.Action.IsButtonLike ? $"{c.Action.Name}:{(c.IsPressed ? "down" : "up")}" : c.Action.Name);
+        };
         _controls.Enable();
     }
 
@@ -144,6 +148,26 @@ public sealed class PlayerInputActionTests : IDisposable
         _input.Mouse.Release(MouseButton.Left);
         _input.BeginFrame();
         Assert.Equal(2, b.Seen.Count);
+    }
+
+    [Fact]
+    public void Frames_with_held_controls_and_taps_allocate_nothing()
+    {
+        _input.Keyboard.Press(Key.W);
+        _input.Gamepad.SetStick(PadSide.Right, new Vector2(0.3f, 0.2f));
+        void Frame(int i)
+        {
+            if (i % 2 == 0) _input.Keyboard.Press(Key.Space);
+            else _input.Keyboard.Release(Key.Space);
+            _input.Mouse.MoveTo(new Vector2(i % 7, 0));
+            _input.BeginFrame();
+        }
+        for (var i = 0; i < 20; i++) Frame(i);
+        _record = false;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private sealed class Recorder : IPlayerActions

@@ -9,7 +9,7 @@ public enum InputDeviceKind { Keyboard, Mouse, Gamepad, Touchscreen }
 /// report their value in x. <see cref="IsButton"/> marks controls that are pressed or not (keys, buttons, triggers);
 /// <see cref="IsNoisy"/> marks pointer motion and wheel, which never switch the control scheme by themselves.
 /// </summary>
-internal abstract class ControlSpec(string path, InputDeviceKind device)
+internal abstract class InputControl(string path, InputDeviceKind device)
 {
     public string Path { get; } = path;
 
@@ -26,7 +26,7 @@ internal abstract class ControlSpec(string path, InputDeviceKind device)
     public override string ToString() => Path;
 }
 
-internal sealed class KeyControl(string path, IReadOnlyList<Key> keys) : ControlSpec(path, InputDeviceKind.Keyboard)
+internal sealed class KeyControl(string path, IReadOnlyList<Key> keys) : InputControl(path, InputDeviceKind.Keyboard)
 {
     public override Vector2 Read(InputSystem input)
     {
@@ -38,19 +38,19 @@ internal sealed class KeyControl(string path, IReadOnlyList<Key> keys) : Control
     }
 }
 
-internal sealed class AnyKeyControl(string path) : ControlSpec(path, InputDeviceKind.Keyboard)
+internal sealed class AnyKeyControl(string path) : InputControl(path, InputDeviceKind.Keyboard)
 {
     public override Vector2 Read(InputSystem input) => input.Keyboard.AnyKeyHeld ? Vector2.UnitX : Vector2.Zero;
 }
 
-internal sealed class MouseButtonControl(string path, MouseButton button) : ControlSpec(path, InputDeviceKind.Mouse)
+internal sealed class MouseButtonControl(string path, MouseButton button) : InputControl(path, InputDeviceKind.Mouse)
 {
     public override Vector2 Read(InputSystem input) => input.Mouse.IsHeld(button) ? Vector2.UnitX : Vector2.Zero;
 }
 
 internal enum MouseVector { Delta, Scroll, Position }
 
-internal sealed class MouseVectorControl(string path, MouseVector which) : ControlSpec(path, InputDeviceKind.Mouse)
+internal sealed class MouseVectorControl(string path, MouseVector which) : InputControl(path, InputDeviceKind.Mouse)
 {
     public override bool IsVector => true;
 
@@ -66,12 +66,12 @@ internal sealed class MouseVectorControl(string path, MouseVector which) : Contr
     };
 }
 
-internal sealed class PadButtonControl(string path, PadButton button) : ControlSpec(path, InputDeviceKind.Gamepad)
+internal sealed class PadButtonControl(string path, PadButton button) : InputControl(path, InputDeviceKind.Gamepad)
 {
     public override Vector2 Read(InputSystem input) => input.Gamepad.IsHeld(button) ? Vector2.UnitX : Vector2.Zero;
 }
 
-internal sealed class PadTriggerControl(string path, PadSide side) : ControlSpec(path, InputDeviceKind.Gamepad)
+internal sealed class PadTriggerControl(string path, PadSide side) : InputControl(path, InputDeviceKind.Gamepad)
 {
     public override Vector2 Read(InputSystem input) => new(input.Gamepad.Trigger(side), 0f);
 }
@@ -79,7 +79,7 @@ internal sealed class PadTriggerControl(string path, PadSide side) : ControlSpec
 /// <summary>Whole pad vectors (a stick or the d-pad) and their halves and axes: "up" is the positive part of y.</summary>
 internal enum StickPart { Whole, Up, Down, Left, Right, X, Y }
 
-internal sealed class PadStickControl(string path, PadSide? side, StickPart part) : ControlSpec(path, InputDeviceKind.Gamepad)
+internal sealed class PadStickControl(string path, PadSide? side, StickPart part) : InputControl(path, InputDeviceKind.Gamepad)
 {
     public override bool IsVector => part == StickPart.Whole;
 

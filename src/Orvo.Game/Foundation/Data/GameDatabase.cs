@@ -1,0 +1,116 @@
+using Newtonsoft.Json;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Enemies;
+using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Heroes;
+using Orvo.Game.HeroScreens;
+using Orvo.Game.Inventory;
+using Orvo.Game.Stage;
+
+namespace Orvo.Game.Foundation.Data;
+
+/// <summary>
+/// The global manager that holds the authored databases and shared settings, and builds their lookup tables once at
+/// start-up. Ids, icon kinds and rarities must each be unique: a repeat stops start-up with a message naming it.
+/// </summary>
+// TODO: the experience, mastery and equipment tables, the stat sets, the default camera shake and the hero animation
+// masks join as fields here once the subsystems that own their types define them.
+public sealed class GameDatabase : Component, IGlobalManager
+{
+    public static GameDatabase? Instance { get => field.Exists ? field : null; private set; }
+
+    public static event Action? OnEnemyDatabaseChange;
+
+    public int HeroGroundLayer { get; set; }
+    public int EnemyGroundLayer { get; set; }
+    public int BasicGroundLayer { get; set; }
+    public int HeroTargetLayer { get; set; }
+    public int EnemyTargetLayer { get; set; }
+    public int HeroLayer { get; set; }
+    public int EnemyLayer { get; set; }
+    public int DamageableLayer { get; set; }
+    public int ActiveHeroMeshLayer { get; set; }
+    public int DefaultMeshLayer { get; set; }
+
+    public List<HeroAnimationClipsSO>? HeroAnimationClips { get; set; }
+    public HeroDatabaseSO HeroDatabase { get; set; } = new();
+    public ReruDatabaseSO ReruDatabase { get; set; } = new();
+    public EnemyDatabaseSO EnemyDatabase { get; set; } = new();
+    public AreaDatabaseSO AreaDatabase { get; set; } = new();
+    public HeroPortraitSetupSO HeroPortraitSetup { get; set; } = new();
+
+    public List<IconPresetData> icons { get; } = [];
+    public Dictionary<IconPreset, Sprite> IconDictionary { get; } = [];
+    public Sprite? GenericBasicAttackIcon { get; set; }
+    public Sprite? GenericUltimateIcon { get; set; }
+    public List<RarityData> rarityData { get; } = [];
+    public Dictionary<Rarity, Color> rarityDataDic { get; } = [];
+
+    public Dictionary<string, HeroDataSO> AllHeroDict { get; private set; } = [];
+    public Dictionary<string, ReruDataSO> AllReruDict { get; private set; } = [];
+    public Dictionary<string, EnemyDataSO> AllEnemyDict { get; private set; } = [];
+    public Dictionary<string, HeroAnimationClipsSO> AllHeroAnimationClipDict { get; private set; } = [];
+    public Dictionary<string, object> AllElementDict { get; } = [];
+
+    public bool IsInitDone { get; set; }
+
+    public GameObject SceneObject => GameObject;
+
+    public void Init(Action? onInitDone = null)
+    {
+        if (Instance is { } other && other != this) World.Destroy(GameObject);
+        else
+        {
+            Instance = this;
+            InitAll();
+        }
+        IsInitDone = true;
+        onInitDone?.Invoke();
+    }
+
+    public Sprite? GetIconPreset(IconPreset type) => IconDictionary.GetValueOrDefault(type);
+
+    public Dictionary<Rarity, Color> GetRarityData() => rarityDataDic;
+
+    public void GetHeroPortrait(string heroId, PortraitUsecase usecase, Action<GameObject, HeroPortraitPivotData> OnLoaded) =>
+        HeroPortraitSetup.GetPortrait(heroId, usecase, OnLoaded);
+
+    private void InitAll()
+    {
+        AllHeroDict = ById(HeroDatabase.AllHero, h => h.BasicInfo.heroID, "hero");
+        AllReruDict = ById(ReruDatabase.AllReru, r => r.BasicInfo.reruId, "companion");
+        AllEnemyDict = ById(EnemyDatabase.AllEnemy, e => e.EnemyBasicInfo.enemyID, "enemy");
+        App.Preferences.SetString(OrvoConstants.ALL_ENEMY_ID_LIST, JsonConvert.SerializeObject(AllEnemyDict.Keys));
+        OnEnemyDatabaseChange?.Invoke();
+        App.Preferences.SetString(OrvoConstants.ALL_AREA_ID_LIST, JsonConvert.SerializeObject(AreaDatabase.AllArea.Select(a => a.areaData.areaId)));
+
+        IconDictionary.Clear();
+        foreach (var entry in icons)
+            if (!IconDictionary.TryAdd(entry.type, entry.icon)) throw Repeated("icon kind", entry.type.ToString());
+
+        if (HeroAnimationClips is not null)
+        {
+            AllHeroAnimationClipDict = [];
+            foreach (var clips in HeroAnimationClips) AllHeroAnimationClipDict.TryAdd(clips.Key, clips);
+        }
+
+        rarityDataDic.Clear();
+        foreach (var entry in rarityData)
+            if (!rarityDataDic.TryAdd(entry.classification, entry.color)) throw Repeated("rarity", entry.classification.ToString());
+    }
+
+    private static Dictionary<string, T> ById<T>(List<T> items, Func<T, string> id, string kind)
+    {
+        var table = new Dictionary<string, T>(StringComparer.Ordinal);
+        foreach (var item in items)
+            if (!table.TryAdd(id(item), item)) throw Repeated(kind + " id", id(item));
+        return table;
+    }
+
+    private static InvalidOperationException Repeated(string what, string value) =>
+        new($"the game database lists the {what} '{value}' twice");
+}

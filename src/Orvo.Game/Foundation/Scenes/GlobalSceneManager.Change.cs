@@ -1,0 +1,163 @@
+using Orvo.Engine.Assets;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Rendering;
+using Orvo.Game.Shop;
+using Orvo.Game.Stage;
+using Orvo.Game.Story;
+
+namespace Orvo.Game.Foundation.Scenes;
+
+// The change itself. Every wait counts frames or real seconds, so a change started from a paused game still ends;
+// a failure anywhere ends on the overlay with a message and a way back.
+public sealed partial class GlobalSceneManager
+{
+    public const string ErrorKey = "confirmation/error";
+    public const string BackToLobbyKey = "confirmation/backtolobby";
+
+    private Task? _running;
+    private ContentKey _target;
+
+    public bool IsChanging => _running is { IsCompleted: false };
+
+    /// <summary>
+    /// Changes to the scene behind the key. While a change runs, another request is refused and gets the running
+    /// change's task: one change at a time, and the first one wins.
+    /// </summary>
+    public Task ChangeScene(ContentKey sceneAssetRef, string? teleporterId = null)
+    {
+        if (_running is { IsCompleted: false } running)
+        {
+            Log.Warning($"A scene change to '{_target}' is running; the change to '{sceneAssetRef}' is refused");
+            return running;
+        }
+        _target = sceneAssetRef;
+        _running = Change(sceneAssetRef, teleporterId);
+        return _running;
+    }
+
+    private async Task Change(ContentKey key, string? teleporterId)
+    {
+        sceneDependencyInitComplete = false;
+        IsLoadingAwaitSafe = false;
+        loadProgress = 0f;
+        initProgress = 0f;
+        // A change away from a paused stage (pause's back to lobby) must not carry the pause along.
+        Time.TimeScale = 1f;
+        var needsReinit = false;
+        var hideOverlayAtEnd = true;
+        try
+        {
+            await Fade(0);
+            LoadingScreen?.Show();
+            AdsManager.Instance?.DestroyRewardedAds();
+            LoadingScreen?.PrintLog("Loading Scene Asset");
+
+            var load = World.Scenes.Load(SceneKeys.NameOf(key));
+            load.AllowActivation = false;
+            while (load.Progress < 0.9f && !load.IsDone)
+            {
+                Log.Info($"Loading progress: {load.Progress * 100f:F2}%");
+                loadProgress = load.Progress;
+                await GameTasks.NextFrame();
+                RefreshBar();
+            }
+            if (load.Task.IsFaulted) await load.Task;
+
+            QteManager.Instance?.UnsubscribeToEvents();
+            ScreenEffect.Instance?.FadeIn(0f);
+            load.AllowActivation = true;
+            var scene = await load.Task;
+            loadProgress = 1f;
+            RefreshBar();
+            World.Scenes.SetActive(scene.Name);
+            await GameTasks.NextFrame();
+
+            if (SceneKeys.IsLobby(scene.Name))
+            {
+                if (GameplayDependencyManager.Instance is { } bootstrap)
+                {
+                    LoadingScreen?.PrintLog("Purging Gameplay Depedency Manager.");
+                    await bootstrap.Purge();
+                }
+                hideOverlayAtEnd = false;
+                PartyManager.Instance?.StopTrialMode(false).Forget("ending the trial party");
+                AdsManager.Instance?.ReinitRewardedAds();
+            }
+            else
+            {
+                needsReinit = GameplayDependencyManager.AllGameplayDependencyLoaded;
+                await WaitForStage(scene.Name);
+            }
+
+            sceneDependencyInitComplete = true;
+            await GameTasks.DelayRealtime(0.5f);
+            if (needsReinit && CurrentSceneType == SceneType.Gameplay)
+            {
+                GameplayPartyManager.Instance?.MoveHeroToSpawnPoint(teleporterId).Forget("moving the party to its spawn point");
+                if (GameplayDependencyManager.Instance is { } bootstrap) await bootstrap.ChangeGameplayScene_Reinitialize();
+            }
+
+            IsLoadingAwaitSafe = true;
+            OnSceneChange?.Invoke(CurrentSceneType);
+            if (hideOverlayAtEnd) LoadingScreen?.Hide();
+            await Fade(1);
+        }
+        catch (Exception e)
+        {
+            Fail(key, e);
+        }
+    }
+
+    private async Task WaitForStage(string sceneName)
+    {
+        var waited = 0f;
+        while (!GameplayDependencyManager.AllGameplayDependencyLoaded)
+        {
+            if (GameplayDependencyManager.Instance is { } bootstrap)
+            {
+                initProgress = bootstrap.InitProgressPercentage;
+                await GameTasks.NextFrame();
+                RefreshBar();
+                continue;
+            }
+            if (waited >= BootstrapTimeout)
+                throw new InvalidOperationException($"stage scene '{sceneName}' brought no bootstrap within {BootstrapTimeout} s");
+            LoadingScreen?.PrintLog("Loading Gameplay Depedency Manager.");
+            await GameTasks.NextFrame();
+            waited += Time.UnscaledDeltaTime;
+        }
+    }
+
+    private void RefreshBar() => LoadingScreen?.UpdateSliderDirect(OverralProgress);
+
+    private async Task Fade(int sequence)
+    {
+        if (PostProcessingManager.Instance is not { } effects) return;
+        effects.PlayPostProcessingSequence(sequence);
+        var entry = fadeIndex >= 0 && fadeIndex < effects.postProcessingEffects.Count ? effects.postProcessingEffects[fadeIndex] : null;
+        await GameTasks.DelayRealtime(entry?.transitionDuration ?? 0f);
+    }
+
+    private void Fail(ContentKey key, Exception e)
+    {
+        Log.Exception(e, $"scene change to '{key}' failed");
+        IsLoadingAwaitSafe = true;
+        sceneDependencyInitComplete = false;
+        var toLobby = !SceneKeys.IsLobby(SceneKeys.NameOf(key)) && World.Scenes.Exists(SceneKeys.NameOf(OrvoConstants.LOBBY_SCENE_PATH));
+        Action wayBack = toLobby ? () => ChangeScene(OrvoConstants.LOBBY_SCENE_PATH).Forget("returning to the lobby") : StartupRecovery.ReturnToStart;
+        PostProcessingManager.Instance?.PlayPostProcessingSequence(1);
+        if (LoadingScreen is { } overlay) overlay.ShowError(ErrorKey, toLobby ? BackToLobbyKey : StartupRecovery.RetryKey, wayBack);
+        else GoBackNextFrame(wayBack).Forget("leaving a failed scene change");
+    }
+
+    // The failed change is still the running one until this frame ends, so the way back waits a frame.
+    private static async Task GoBackNextFrame(Action wayBack)
+    {
+        await GameTasks.NextFrame();
+        wayBack();
+    }
+}

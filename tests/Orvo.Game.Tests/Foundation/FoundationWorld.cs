@@ -1,0 +1,64 @@
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Stage;
+
+namespace Orvo.Game.Tests.Foundation;
+
+/// <summary>
+/// A fresh world and data folder per test, stepped at 60 frames a second. Any error logged fails the test unless it
+/// declares that it expects errors. The registry's static sinks start empty.
+/// </summary>
+public class FoundationWorld : IDisposable
+{
+    private readonly List<LogEntry> _log = [];
+
+    public FoundationWorld(AppHost? host = null)
+    {
+        if (World.CurrentOrNull is { } stale) stale.Dispose();
+        Folder = Path.Combine(Path.GetTempPath(), "orvo-game-tests", Guid.NewGuid().ToString("N"));
+        App.Configure(Folder, host);
+        GlobalGameManager.OnLoadingProgress = null;
+        GlobalGameManager.OnLoadingProgressBar = null;
+        GameplayDependencyManager.OnLoadingProgress = null;
+        GameplayDependencyManager.AllGameplayDependencyLoaded = false;
+        World = new World();
+        Log.Logged += Record;
+    }
+
+    public World World { get; }
+
+    public string Folder { get; }
+
+    public bool ExpectErrors { get; set; }
+
+    public IEnumerable<string> Errors => _log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    public IEnumerable<string> Warnings => _log.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
+
+    public void Step(int frames = 1, float dt = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++) World.Step(dt);
+    }
+
+    public void StepSeconds(float seconds, float dt = 1f / 60f) => Step((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
+
+    /// <summary>Steps until the condition holds; fails after the given number of frames.</summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 3600)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++) World.Step(1f / 60f);
+        Assert.True(condition(), "condition never held");
+    }
+
+    private void Record(LogEntry entry) => _log.Add(entry);
+
+    public virtual void Dispose()
+    {
+        Log.Logged -= Record;
+        World.Dispose();
+        GC.SuppressFinalize(this);
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { }
+        if (!ExpectErrors) Assert.True(!Errors.Any(), "unexpected errors logged:\n" + string.Join("\n", Errors));
+    }
+}

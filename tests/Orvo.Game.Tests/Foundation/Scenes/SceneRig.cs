@@ -1,0 +1,72 @@
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Foundation.Scenes;
+using Orvo.Game.Rendering;
+using Orvo.Game.Stage;
+using Orvo.Game.Startup;
+
+namespace Orvo.Game.Tests.Foundation.Scenes;
+
+/// <summary>Comes up over four frames, a quarter at a time, once its scene is active.</summary>
+public sealed class StageBringUp : Component
+{
+    protected override void Update()
+    {
+        var bootstrap = GetComponent<GameplayDependencyManager>()!;
+        if (GameplayDependencyManager.AllGameplayDependencyLoaded) return;
+        bootstrap.InitProgressPercentage += 0.25f;
+        if (bootstrap.InitProgressPercentage >= 1f) bootstrap.CompleteBringUp();
+    }
+}
+
+/// <summary>
+/// The persistent scene manager, overlay and screen effects, and four scenes: the lobby, a stage that comes up, a
+/// stage scene without a bootstrap and one whose build throws.
+/// </summary>
+public class SceneRig : FoundationWorld
+{
+    public SceneRig()
+    {
+        World.Scenes.Register(new SceneDefinition("Title", _ => { }));
+        World.Scenes.Register(new SceneDefinition("OrvoLobby", _ => { }));
+        World.Scenes.Register(new SceneDefinition("Stage1", _ =>
+        {
+            var boot = new GameObject("Bootstrap");
+            boot.AddComponent<GameplayDependencyManager>();
+            boot.AddComponent<StageBringUp>();
+        }) { Prepare = () => GameTasks.Frames(2) });
+        World.Scenes.Register(new SceneDefinition("Bare", _ => { }));
+        World.Scenes.Register(new SceneDefinition("Broken", _ => throw new InvalidOperationException("missing terrain")));
+
+        var services = new GameObject("Services");
+        services.AddComponent<PersistAcrossScenes>();
+        Overlay = services.AddComponent<LoadingScreen>();
+        Effects = services.AddComponent<PostProcessingManager>();
+        for (var i = 0; i < 4; i++) Effects.postProcessingEffects.Add(new PostProSwitch { transitionDuration = 0.25f });
+        Scenes = services.AddComponent<GlobalSceneManager>();
+        Scenes.NonGameplayScenes.AddRange(["Title", "OrvoLobby"]);
+        Scenes.Init();
+        GlobalSceneManager.OnSceneChange += Record;
+        Overlay.Show();
+        Overlay.Hide();
+    }
+
+    public LoadingScreen Overlay { get; }
+
+    public PostProcessingManager Effects { get; }
+
+    public GlobalSceneManager Scenes { get; }
+
+    public List<SceneType> Changes { get; } = [];
+
+    private void Record(SceneType type) => Changes.Add(type);
+
+    public void Run(Task change, int maxFrames = 3600) => StepUntil(() => change.IsCompleted, maxFrames);
+
+    public override void Dispose()
+    {
+        GlobalSceneManager.OnSceneChange -= Record;
+        base.Dispose();
+    }
+}
