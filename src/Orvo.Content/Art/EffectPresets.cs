@@ -73,7 +73,7 @@ public static class EffectPresets
         Color = new ColorRange(Color.Hex("#FFF0A0"), color), RateOverTime = 0f, Bursts = [new Burst(0f, 40), new Burst(0.05f, 20)],
         Shape = EmitterShape.Sphere(0.3f), Drag = 3f, Gravity = -0.2f, Rotation = new FloatRange(0f, 360f),
         SizeOverLife = AnimationCurve.Linear(0f, 0.6f, 1f, 1.6f),
-        ColorOverLife = new Gradient { ColorKeys = [(0f, Color.White), (0.4f, color), (1f, Color.Hex("#40363A"))], AlphaKeys = [(0f, 1f), (0.6f, 0.8f), (1f, 0f)] },
+        ColorOverLife = new Gradient([new(0f, Color.White), new(0.4f, color), new(1f, Color.Hex("#40363A"))], [new(0f, 1f), new(0.6f, 0.8f), new(1f, 0f)]),
     };
 
     /// <summary>An object with an emitter playing <paramref name="settings"/> at a place (or under a parent).</summary>
