@@ -23,4 +23,13 @@ public class PoseSheetTests
         PoseSheetRenderer.RenderAll(directory, only.Select(s => (s, yaws.GetValueOrDefault(s))));
         foreach (var s in only) Assert.True(File.Exists(Path.Combine(directory, s + ".png")), s);
     }
+
+    [ShotsFact]
+    public void RenderTheCastThroughTheGameRenderer()
+    {
+        var directory = Environment.GetEnvironmentVariable("ORVO_SHOTS")!;
+        StageShot.Render(Path.Combine(directory, "stage.png"), 0.3f, close: false);
+        StageShot.Render(Path.Combine(directory, "stage_close.png"), 0.28f, close: true);
+        Assert.True(File.Exists(Path.Combine(directory, "stage_close.png")));
+    }
 }

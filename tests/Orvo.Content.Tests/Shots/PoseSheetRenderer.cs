@@ -27,9 +27,9 @@ internal static class PoseSheetRenderer
 
     public static void RenderAll(string directory, IEnumerable<(string Sheet, float Yaw)> sheets, int width = 1920, int height = 1080)
     {
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "shots");
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.InitWindow(width, height, "shots");
         foreach (var (sheet, yaw) in sheets) Render(Path.Combine(directory, sheet + ".png"), width, height, sheet, yaw);
     }
 
@@ -41,7 +41,7 @@ internal static class PoseSheetRenderer
         var figures = layout.Figures;
         var poses = layout.Poses;
 
-        var target = Raylib.LoadRenderTexture(width, height);
+        var target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
         using var toon = new ToonDraw();
         var close = layout.Close;
         // Figures across, poses down; the camera fits the grid.
@@ -58,9 +58,9 @@ internal static class PoseSheetRenderer
         var eye = center + new Vector3(0, close ? 0.05f : 0.6f, fit);
         var camera = new Camera3D(ToonDraw.Flip(eye), ToonDraw.Flip(center), Vector3.UnitY, fov, CameraProjection.Perspective);
 
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Raylib_cs.Color(196, 214, 230, 255));
-        Raylib.BeginMode3D(camera);
+        Raylib_cs.Raylib.BeginTextureMode(target);
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(196, 214, 230, 255));
+        Raylib_cs.Raylib.BeginMode3D(camera);
         for (var r = 0; r < rows; r++)
         for (var c = 0; c < cols; c++)
         {
@@ -85,20 +85,20 @@ internal static class PoseSheetRenderer
             EngineObject.Destroy(o);
             world.Step(0f);
         }
-        Raylib.EndMode3D();
+        Raylib_cs.Raylib.EndMode3D();
         for (var c = 0; c < cols; c++)
         {
             var label = layout.Transposed ? poses[c].Name : figures[c].Name;
             var top = ToonDraw.Flip(new Vector3(-c * spacingX, close ? 0.35f : 2.05f, 0));
-            var screen = Raylib.GetWorldToScreenEx(top, camera, width, height);
-            Raylib.DrawText(label, (int)screen.X - Raylib.MeasureText(label, 20) / 2, (int)screen.Y - 24, 20, new Raylib_cs.Color(40, 40, 60, 255));
+            var screen = Raylib_cs.Raylib.GetWorldToScreenEx(top, camera, width, height);
+            Raylib_cs.Raylib.DrawText(label, (int)screen.X - Raylib_cs.Raylib.MeasureText(label, 20) / 2, (int)screen.Y - 24, 20, new Raylib_cs.Color(40, 40, 60, 255));
         }
-        Raylib.EndTextureMode();
+        Raylib_cs.Raylib.EndTextureMode();
 
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        Raylib.ExportImage(image, output);
-        Raylib.UnloadImage(image);
-        Raylib.UnloadRenderTexture(target);
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
+        Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        Raylib_cs.Raylib.ExportImage(image, output);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.UnloadRenderTexture(target);
     }
 }
