@@ -118,4 +118,22 @@ public class ParticleEmitterTests : TestWorld
         Assert.True(points[0].Width > points[^1].Width);
         Assert.True(points[0].Color.A > points[^1].Color.A);
     }
+
+    [Fact]
+    public void RunningEmittersAndTrailsAllocateNothingOnceWarm()
+    {
+        for (var i = 0; i < 50; i++)
+        {
+            var e = Emitter(new ParticleSettings
+            {
+                Lifetime = 0.5f, RateOverTime = 60f, Bursts = [new Burst(0.2f, 5)], Gravity = 1f,
+                SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0f), ColorOverLife = Gradient.Fading(Color.White, Color.Red),
+            }, $"Fx {i}");
+            e.AddComponent<TrailRenderer>();
+        }
+        Step(90);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
