@@ -194,4 +194,21 @@ public class ClipEventTests : TestWorld
         Assert.Equal(AllForward, receiver.Calls);
         Assert.Contains(Logged, e => e.Message.Contains("boom"));
     }
+
+    [Fact]
+    public void SettingTimeJumpsWithoutFiringWhatItSkips_AndALoopingClipWrapsTheTimeSet()
+    {
+        var (animator, receiver) = Unit();
+        var state = animator.Play(Attack());
+        state.Time = 0.55f;
+        Step(60);
+        Assert.Equal(["Say ha", "Enter Strike", "Enter Windup", "Push 3", "End"], receiver.Calls);
+
+        receiver.Calls.Clear();
+        var loop = animator.Play(Attack(loop: true));
+        loop.Time = 2.25f;
+        Assert.Equal(0.25f, loop.Time, 4);
+        Step(1, 0.1f);
+        Assert.Equal(["Step 2"], receiver.Calls);
+    }
 }

@@ -136,4 +136,23 @@ public class ParticleEmitterTests : TestWorld
         Step(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void LocalParticlesRideTheEmitter_AndSheetFramesRunOverLife()
+    {
+        var e = Emitter(new ParticleSettings
+        {
+            Space = SimulationSpace.Local, Looping = false, Duration = 0.1f, Lifetime = 1f, Speed = 0f, RateOverTime = 0f,
+            Bursts = [new Burst(0f, 3)], Shape = EmitterShape.Point, SheetColumns = 2, SheetRows = 2,
+        });
+        Step();
+        Assert.All(e.DrawList.Particles, p => Assert.Equal(0, p.Frame));
+        e.Transform.Position = new Vector3(5, 0, 0);
+        Step(40);
+        Assert.All(e.DrawList.Particles, p =>
+        {
+            Assert.Equal(5f, p.Position.X, 3);
+            Assert.Equal(2, p.Frame);
+        });
+    }
 }
