@@ -45,12 +45,6 @@ internal static class StageShot
             if (specs[i] == FigureCast.Swordsman)
             {
                 animator.Play(clips.Combo[0]);
-                var tip = new GameObject("Tip", figure.Transform.FindDeep("Weapon")!);
-                tip.Transform.LocalPosition = new Vector3(0, WeaponModels.Reach(specs[i].Weapon), 0);
-                var trail = tip.AddComponent<TrailRenderer>();
-                trail.Width = 0.35f;
-                trail.Lifetime = 0.12f;
-                trail.Colors = Gradient.Fading(Color.Hex("#FFF6C8"), Color.Hex("#FF9A40"), 0f, 0.9f);
                 figure.AddComponent<SparkOnHit>();
             }
             else
