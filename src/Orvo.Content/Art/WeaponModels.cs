@@ -23,13 +23,19 @@ public static class WeaponModels
         }
     }
 
+    /// <summary>Degrees a blade or hammer tips down from straight out of a hanging fist, so it rests pointing down and forward.</summary>
+    public const float BladeTilt = 40f;
+
     /// <summary>
-    /// How a weapon sits in the hand mount: blades point forward from a hanging hand (the clips aim them), poles and
-    /// bows stand upright.
+    /// How a weapon sits in the hand mount: blades and hammers rest pointing down and forward from a hanging hand (the
+    /// clips aim them), poles and bows stand upright, guns point straight out.
     /// </summary>
-    public static Quaternion HeldRotation(WeaponKind kind) => kind is WeaponKind.Staff or WeaponKind.Spear or WeaponKind.Bow
-        ? QuaternionX.AngleAxis(-90f, Vector3.UnitX)
-        : Quaternion.Identity;
+    public static Quaternion HeldRotation(WeaponKind kind) => kind switch
+    {
+        WeaponKind.Staff or WeaponKind.Spear or WeaponKind.Bow => QuaternionX.AngleAxis(-90f, Vector3.UnitX),
+        WeaponKind.Sword or WeaponKind.Greatsword or WeaponKind.Hammer => QuaternionX.AngleAxis(BladeTilt, Vector3.UnitX),
+        _ => Quaternion.Identity,
+    };
 
     /// <summary>How far from the grip the tip is: trails and hit points read it.</summary>
     public static float Reach(WeaponKind kind) => kind switch
