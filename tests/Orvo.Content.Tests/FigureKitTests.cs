@@ -33,7 +33,7 @@ public class FigureKitTests : ContentWorld
                 Assert.InRange(w.Bone1, 0, model.Rig.Bones.Count - 1);
             }
             Assert.Equal(FigureBuilder.FaceShape.All, mesh.BlendShapes.Select(b => b.Name));
-            Assert.True(mesh.VertexCount < 65536, $"{spec.Name} has {mesh.VertexCount} vertices");
+            Assert.True(mesh.VertexCount < 20000, $"{spec.Name} has {mesh.VertexCount} vertices");
             Assert.InRange(mesh.Bounds.Size.Y, spec.Body.Height * 0.9f, spec.Body.Height * 1.25f);
         }
     }
