@@ -69,7 +69,6 @@ public static partial class FigureBuilder
         var r = c.R;
         var center = c.HeadCenter;
         var eyeY = center.Y + EyeY(c);
-        var browY = center.Y + BrowY(c);
         var mouthY = center.Y + MouthY(c);
         // Eyes close onto a line a little below their middle; brows tilt about their middles; the mouth bends at its corners.
         c.M.BlendShape(FaceShape.Blink, (part, v) => part is "EyeL" or "EyeR"
@@ -88,6 +87,5 @@ public static partial class FigureBuilder
         c.M.BlendShape(FaceShape.MouthOpen, (part, v) => part == "Mouth"
             ? new Vector3((v.X - center.X) * -0.3f, (v.Y - mouthY) * 2.6f - r * 0.04f, r * -0.01f)
             : Vector3.Zero);
-        _ = browY;
     }
 }

@@ -54,18 +54,13 @@ public static class HumanoidRig
                .Bone("Foot" + side, "Shin" + side, j.Ankle(s));
         }
         // Weapons are modelled along +Y from the grip; a hanging hand holds them pointing forward.
-        var grip = Maths.Grip;
+        var grip = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         rig.Mount("Weapon_R", "Hand_R", new Vector3(0f, -j.HandLength * 0.55f, 0.01f), grip)
            .Mount("Weapon_L", "Hand_L", new Vector3(0f, -j.HandLength * 0.55f, 0.01f), grip)
            .Mount("Back", "Chest", new Vector3(0f, 0.02f, -body.Chest * 0.9f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.8f))
            .Mount("Hip", "Hips", new Vector3(-body.HipWidth * 0.6f, 0f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.85f))
            .Mount("Overhead", "Head", new Vector3(0f, body.HeadRadius * 2.6f, 0f));
         return rig;
-    }
-
-    private static class Maths
-    {
-        public static readonly Quaternion Grip = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
     }
 
     /// <summary>Where the joints of a body type sit at the bind pose.</summary>

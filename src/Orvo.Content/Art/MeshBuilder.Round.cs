@@ -94,17 +94,14 @@ public sealed partial class MeshBuilder
     private void Disc(float y, float radius, int segments, Vector3 normal)
     {
         var c = Vertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
-        var first = -1;
         var previous = -1;
         for (var i = 0; i <= segments; i++)
         {
             var a = MathF.Tau * i / segments;
             var v = Vertex(new Vector3(MathF.Sin(a) * radius, y, MathF.Cos(a) * radius), normal, new Vector2(MathF.Sin(a), MathF.Cos(a)) * 0.5f + new Vector2(0.5f));
             if (previous >= 0) Triangle(c, previous, v);
-            else first = v;
             previous = v;
         }
-        _ = first;
     }
 
     // Rings of a profile (radius, y) from top to bottom, revolved about +Y; normals follow the profile's slope.
