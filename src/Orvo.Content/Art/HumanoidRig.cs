@@ -16,6 +16,15 @@ public static class HumanoidRig
         "Leg_L", "Shin_L", "Foot_L", "Leg_R", "Shin_R", "Foot_R",
     ];
 
+    /// <summary>Bone masks for upper layers: a waving, aiming or "hurt" layer over the legs' locomotion.</summary>
+    public static HashSet<string> UpperBody => ["Spine", "Chest", "Neck", "Head", .. Side("Shoulder", "Arm", "Forearm", "Hand")];
+
+    public static HashSet<string> RightArm => ["Shoulder_R", "Arm_R", "Forearm_R", "Hand_R"];
+
+    public static HashSet<string> HeadAndNeck => ["Neck", "Head"];
+
+    private static IEnumerable<string> Side(params string[] bones) => bones.SelectMany(b => new[] { b + "_L", b + "_R" });
+
     private static readonly Dictionary<string, Rig> s_cache = [];
 
     public static Rig For(BodyType body)
