@@ -3,7 +3,7 @@ using Raylib_cs;
 using Orvo.Engine.Graphics;
 using EngineColor = Orvo.Engine.Maths.Color;
 
-namespace Orvo.Content.Shots;
+namespace Orvo.Content.Tests.Shots;
 
 /// <summary>
 /// A minimal toon pass for screenshots: banded sun light with a rim, and an inverted-hull outline. The game's
@@ -42,11 +42,11 @@ internal sealed unsafe class ToonDraw : IDisposable
 
     public ToonDraw()
     {
-        _shader = Raylib.LoadShaderFromMemory(Vs, Fs);
-        _outline = Raylib.GetShaderLocation(_shader, "outline");
-        _sun = Raylib.GetShaderLocation(_shader, "sun");
-        _eye = Raylib.GetShaderLocation(_shader, "eye");
-        _material = Raylib.LoadMaterialDefault();
+        _shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vs, Fs);
+        _outline = Raylib_cs.Raylib.GetShaderLocation(_shader, "outline");
+        _sun = Raylib_cs.Raylib.GetShaderLocation(_shader, "sun");
+        _eye = Raylib_cs.Raylib.GetShaderLocation(_shader, "eye");
+        _material = Raylib_cs.Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
     }
 
@@ -71,17 +71,17 @@ internal sealed unsafe class ToonDraw : IDisposable
         {
             ii[i] = (ushort)indices[i]; ii[i + 1] = (ushort)indices[i + 2]; ii[i + 2] = (ushort)indices[i + 1];
         }
-        Raylib.UploadMesh(ref mesh, false);
+        Raylib_cs.Raylib.UploadMesh(ref mesh, false);
         _meshes.Add(mesh);
         var sun = Flip(Vector3.Normalize(new Vector3(-0.4f, 0.8f, -0.5f)));
-        Raylib.SetShaderValue(_shader, _sun, sun, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _eye, Flip(eye), ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(_shader, _sun, sun, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(_shader, _eye, Flip(eye), ShaderUniformDataType.Vec3);
         Rlgl.EnableBackfaceCulling();
-        Raylib.SetShaderValue(_shader, _outline, 0f, ShaderUniformDataType.Float);
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        Raylib_cs.Raylib.SetShaderValue(_shader, _outline, 0f, ShaderUniformDataType.Float);
+        Raylib_cs.Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
         Rlgl.SetCullFace(0);   // front faces culled: the hull's inside shows as the outline
-        Raylib.SetShaderValue(_shader, _outline, outline, ShaderUniformDataType.Float);
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        Raylib_cs.Raylib.SetShaderValue(_shader, _outline, outline, ShaderUniformDataType.Float);
+        Raylib_cs.Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
         Rlgl.SetCullFace(1);
     }
 
@@ -94,7 +94,7 @@ internal sealed unsafe class ToonDraw : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in _meshes) Raylib.UnloadMesh(m);
+        foreach (var m in _meshes) Raylib_cs.Raylib.UnloadMesh(m);
         _meshes.Clear();
     }
 }

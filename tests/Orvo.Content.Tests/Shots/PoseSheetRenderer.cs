@@ -5,13 +5,13 @@ using Orvo.Engine.Animation;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 
-namespace Orvo.Content.Shots;
+namespace Orvo.Content.Tests.Shots;
 
 /// <summary>
-/// Renders a pose sheet of the figure kit to a PNG: one row per figure, one column per pose.
-/// Usage: Orvo.Content.Shots OUT.png [width height]
+/// Renders sheets of the figure kit to PNGs with a minimal toon pass, for looking at figures and poses without the
+/// game's renderer. Opens one hidden window for all sheets.
 /// </summary>
-internal static class Program
+internal static class PoseSheetRenderer
 {
     // Close-ups draw only what follows the head, so the rows of faces do not hide behind bodies.
     private static int[] HeadOnly(SkinnedMeshRenderer r)
@@ -25,23 +25,23 @@ internal static class Program
         return [.. kept];
     }
 
-    private static int Main(string[] args)
+    public static void RenderAll(string directory, IEnumerable<(string Sheet, float Yaw)> sheets, int width = 1920, int height = 1080)
     {
-        var output = args.Length > 0 ? args[0] : "poses.png";
-        var width = args.Length > 2 ? int.Parse(args[1]) : 1920;
-        var height = args.Length > 2 ? int.Parse(args[2]) : 1080;
-        var sheet = args.Length > 3 ? args[3] : "poses";
-        var yaw = args.Length > 4 ? float.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 0f;
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.InitWindow(width, height, "shots");
+        foreach (var (sheet, yaw) in sheets) Render(Path.Combine(directory, sheet + ".png"), width, height, sheet, yaw);
+    }
 
+    private static void Render(string output, int width, int height, string sheet, float yaw)
+    {
+        if (World.CurrentOrNull is { } stale) stale.Dispose();
         using var world = new World();
         var layout = Sheets.Named(sheet);
         var figures = layout.Figures;
         var poses = layout.Poses;
 
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "shots");
-        var target = Raylib.LoadRenderTexture(width, height);
+        var target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
         using var toon = new ToonDraw();
         var close = layout.Close;
         // Figures across, poses down; the camera fits the grid.
@@ -58,9 +58,9 @@ internal static class Program
         var eye = center + new Vector3(0, close ? 0.05f : 0.6f, fit);
         var camera = new Camera3D(ToonDraw.Flip(eye), ToonDraw.Flip(center), Vector3.UnitY, fov, CameraProjection.Perspective);
 
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Raylib_cs.Color(196, 214, 230, 255));
-        Raylib.BeginMode3D(camera);
+        Raylib_cs.Raylib.BeginTextureMode(target);
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(196, 214, 230, 255));
+        Raylib_cs.Raylib.BeginMode3D(camera);
         for (var r = 0; r < rows; r++)
         for (var c = 0; c < cols; c++)
         {
@@ -85,23 +85,20 @@ internal static class Program
             EngineObject.Destroy(o);
             world.Step(0f);
         }
-        Raylib.EndMode3D();
+        Raylib_cs.Raylib.EndMode3D();
         for (var c = 0; c < cols; c++)
         {
             var label = layout.Transposed ? poses[c].Name : figures[c].Name;
             var top = ToonDraw.Flip(new Vector3(-c * spacingX, close ? 0.35f : 2.05f, 0));
-            var screen = Raylib.GetWorldToScreenEx(top, camera, width, height);
-            Raylib.DrawText(label, (int)screen.X - Raylib.MeasureText(label, 20) / 2, (int)screen.Y - 24, 20, new Raylib_cs.Color(40, 40, 60, 255));
+            var screen = Raylib_cs.Raylib.GetWorldToScreenEx(top, camera, width, height);
+            Raylib_cs.Raylib.DrawText(label, (int)screen.X - Raylib_cs.Raylib.MeasureText(label, 20) / 2, (int)screen.Y - 24, 20, new Raylib_cs.Color(40, 40, 60, 255));
         }
-        Raylib.EndTextureMode();
+        Raylib_cs.Raylib.EndTextureMode();
 
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        Raylib.ExportImage(image, output);
-        Raylib.UnloadImage(image);
-        Raylib.UnloadRenderTexture(target);
-        Raylib.CloseWindow();
-        Console.WriteLine($"wrote {output}");
-        return 0;
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
+        Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        Raylib_cs.Raylib.ExportImage(image, output);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.UnloadRenderTexture(target);
     }
 }

@@ -3,7 +3,7 @@ using Orvo.Engine.Animation;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 
-namespace Orvo.Content.Shots;
+namespace Orvo.Content.Tests.Shots;
 
 /// <summary>Something the sheet draws: how to make it, where its head is, and its clips by name.</summary>
 internal sealed record Subject(string Name, Func<GameObject> Make, float HeadY, Func<string, AnimationClip?> Clip);
@@ -22,6 +22,8 @@ internal static class Sheets
         "face" => new(Cast(FigureCast.Swordsman, FigureCast.Mage, FigureCast.Brawler), [Face(Expression.Neutral, 0f), Face(Expression.Angry, 0f)], false, true),
         "cast" => new(Cast(FigureCast.All), [Clip("Idle", 0.5f), Clip("Attack_1", 0.25f), Clip("Run", 0.1f)], false, false),
         "combo" => new(Cast(FigureCast.Swordsman, FigureCast.Knight), ComboFrames(), true, false),
+        "weapons" => new(Cast(FigureCast.Lancer, FigureCast.Mage, FigureCast.Ranger, FigureCast.Gunner),
+            [Clip("Thrust", 0.22f), Clip("Thrust", 0.29f), Clip("Cast", 0.35f), Clip("Cast", 0.45f), Clip("Shoot", 0.4f), Clip("Shoot", 0.56f)], true, false),
         "creatures" => new([Creature(FigureCast.Wolf), Creature(FigureCast.Direwolf)],
             [Clip("Idle", 0f), Clip("Walk", 0f), Clip("Walk", 0.25f), Clip("Run", 0f), Clip("Run", 0.25f), Clip("Attack", 0.3f), Clip("Attack", 0.38f)], true, false),
         _ => new(Cast(FigureCast.Knight, FigureCast.Swordsman, FigureCast.Mage, FigureCast.Ranger), Poses(), true, false),

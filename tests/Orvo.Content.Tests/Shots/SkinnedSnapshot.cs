@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 
-namespace Orvo.Content.Shots;
+namespace Orvo.Content.Tests.Shots;
 
 /// <summary>Skins a renderer's mesh on the CPU into world space, for the screenshot harness.</summary>
 internal static class SkinnedSnapshot
