@@ -1,0 +1,39 @@
+namespace Orvo.Game.Inventory;
+
+/// <summary>An item id and a count.</summary>
+// TODO: the link to the item's definition in the item database, and the copy from the backend's exchange record,
+// come with the inventory.
+public class ItemAmount
+{
+    public ItemAmount() { }
+
+    public ItemAmount(string itemId, int amount)
+    {
+        ItemId = itemId;
+        Amount = amount;
+    }
+
+    public ItemAmount(ItemAmount source) : this(source.ItemId, source.Amount) { }
+
+    public string ItemId { get; set; } = "";
+
+    public int Amount { get; set; } = 1;
+
+    public bool IsValid => !string.IsNullOrWhiteSpace(ItemId) && Amount > 0;
+
+    public override string ToString() => $"{ItemId} x{Amount}";
+}
+
+/// <summary>An item that drops up to a maximum count with a probability.</summary>
+public class ItemRandomAmount : ItemAmount
+{
+    public int MaxAmount { get; set; }
+
+    public float Probability { get; set; }
+}
+
+/// <summary>A drop table entry: an item and its weight in a random pick.</summary>
+public class ItemRandomDrop : ItemRandomAmount
+{
+    public float DropWeight { get; set; }
+}
