@@ -37,7 +37,7 @@ for proj in tests/*/*.csproj; do
   name="$(basename "$proj" .csproj)"
   echo "== $name"
   xvfb-run -a -s "-screen 0 1920x1080x24" \
-    dotnet test "$proj" -c Release --no-build -nologo -v q \
+    dotnet test "$proj" -c Release --no-build -nologo -v q --blame-hang-timeout 180s \
       --logger "trx;LogFileName=$name.trx" --results-directory "$results" || status=1
 done
 
@@ -54,6 +54,8 @@ for trx in "$results"/*.trx; do
   p="$(sed -n 's/.* passed="\([0-9]*\)".*/\1/p' <<<"$counters")"
   f="$(sed -n 's/.* failed="\([0-9]*\)".*/\1/p' <<<"$counters")"
   passed=$((passed + ${p:-0})); failed=$((failed + ${f:-0}))
+  # Name each failure, so a red run says what broke.
+  grep -o '<UnitTestResult [^>]*outcome="Failed"[^>]*>' "$trx" | sed -n 's/.*testName="\([^"]*\)".*/FAILED: \1/p'
 done
 [ "$status" -ne 0 ] && [ "$failed" -eq 0 ] && failed=1
 echo "$passed passed, $failed failed"

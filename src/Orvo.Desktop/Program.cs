@@ -1,10 +1,49 @@
+using System.CommandLine;
+using Orvo.Desktop.Demo;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Raylib.Host;
+
 namespace Orvo.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Orvo");
-        return 0;
+        var server = new Option<Uri?>("--server") { Description = "Backend address, for example https://localhost:5001" };
+        var data = new Option<DirectoryInfo?>("--data") { Description = "Folder for preferences, secrets and saves" };
+        var screenshot = new Option<FileInfo?>("--screenshot") { Description = "Save a PNG after --frames frames and exit" };
+        var frames = new Option<int>("--frames") { Description = "Frames to run before the screenshot (or before exiting)", DefaultValueFactory = _ => 0 };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window or GL" };
+        var width = new Option<int>("--width") { DefaultValueFactory = _ => 1280 };
+        var height = new Option<int>("--height") { DefaultValueFactory = _ => 720 };
+        var root = new RootCommand("Orvo") { server, data, screenshot, frames, headless, width, height };
+        root.SetAction(parse => Run(new Launch(
+            parse.GetValue(server), parse.GetValue(data)?.FullName, parse.GetValue(screenshot)?.FullName,
+            parse.GetValue(frames), parse.GetValue(headless), parse.GetValue(width), parse.GetValue(height))));
+        return root.Parse(args).Invoke();
+    }
+
+    private sealed record Launch(Uri? Server, string? Data, string? Screenshot, int Frames, bool Headless, int Width, int Height);
+
+    private static int Run(Launch launch)
+    {
+        App.Configure(launch.Data ?? App.DefaultDataFolder("Orvo"));
+        using var world = new World();
+        DemoPlace.Build(world);
+        if (launch.Headless) return new HeadlessHost(world).Run(Math.Max(1, launch.Frames));
+
+        var options = new HostOptions
+        {
+            Width = launch.Width, Height = launch.Height, ScreenshotPath = launch.Screenshot,
+            ScreenshotAfterFrames = launch.Frames > 0 ? launch.Frames : 30, MaxFrames = launch.Screenshot is null ? launch.Frames : 0,
+        };
+        using var window = GameWindow.TryOpen(options, out var error);
+        if (window is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        return window.Run(world);
     }
 }

@@ -1,11 +1,13 @@
 using System.Collections.Concurrent;
 using Orvo.Content.Sound.Music;
+using Orvo.Engine.Assets;
 using Orvo.Engine.Audio;
+using Orvo.Engine.Platform;
 
 namespace Orvo.Content.Sound;
 
 /// <summary>
-/// Every generated sound and track of the game by key ("ui.click", "step.grass", "music.battle"). A clip is made on
+/// Every generated sound and track of the game by key ("ui.click", "step.grass.2", "music.battle"). A clip is made on
 /// first use and kept; with a cache folder it is also written there as a wave file and read back on later runs.
 /// Safe to use from loading threads.
 /// </summary>
@@ -23,6 +25,21 @@ public sealed class SoundLibrary
     public static IReadOnlyCollection<string> Keys => Recipes.Keys;
 
     public static bool Has(string key) => Recipes.ContainsKey(key);
+
+    /// <summary>The content key a sound is loaded by: "sound/" and its library key.</summary>
+    public static ContentKey ContentKeyOf(string key) => new($"sound/{key}");
+
+    /// <summary>Offers every sound to the game's content loading, each built on first load.</summary>
+    public void Register(ContentCatalog catalog)
+    {
+        foreach (var key in Recipes.Keys) catalog.Register(ContentKeyOf(key), () => Get(key));
+    }
+
+    /// <summary>
+    /// Makes every sound on worker threads, so that no frame waits for a track when it is first played.
+    /// A load that comes first simply waits for (or does) the work itself.
+    /// </summary>
+    public Task PrewarmAsync() => Task.Run(() => Parallel.ForEach(Recipes.Keys, key => Get(key)));
 
     public AudioClip Get(string key)
     {
@@ -47,30 +64,45 @@ public sealed class SoundLibrary
                 using var read = File.OpenRead(path);
                 return WavFile.Read(key, read);
             }
-            catch (InvalidDataException)
+            catch (Exception e) when (e is InvalidDataException or EndOfStreamException or ArgumentException or IOException)
             {
-                File.Delete(path);
+                // A torn or stale file is made again below and overwritten.
             }
         }
         var clip = Recipes[key]();
-        Directory.CreateDirectory(cacheFolder);
-        var temp = path + ".tmp";
-        using (var write = File.Create(temp)) WavFile.Write(clip, write);
-        File.Move(temp, path, overwrite: true);
+        Store(clip, path);
         return clip;
+    }
+
+    /// <summary>The cache is a convenience: a folder that cannot be written only costs the next run the generation.</summary>
+    static void Store(AudioClip clip, string path)
+    {
+        var temp = $"{path}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var write = File.Create(temp)) WavFile.Write(clip, write);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"sound cache not written for {clip.Name}: {e.Message}");
+            try { File.Delete(temp); } catch (IOException) { }
+        }
     }
 
     static Dictionary<string, Func<AudioClip>> BuildRecipes()
     {
         SoundSpec[] effects =
         [
-            UiSounds.Click, UiSounds.Hover, UiSounds.Confirm, UiSounds.Cancel, UiSounds.Error, UiSounds.Open, UiSounds.Close,
+            UiSounds.Click, UiSounds.Hover, UiSounds.Tick, UiSounds.Confirm, UiSounds.Cancel, UiSounds.Error, UiSounds.Open, UiSounds.Close,
             UiSounds.Coin, UiSounds.Reward, UiSounds.LevelUp,
             CombatSounds.Swish, CombatSounds.HeavySwish, CombatSounds.HitLight, CombatSounds.HitHeavy, CombatSounds.HitCritical,
             CombatSounds.Block, CombatSounds.Explosion, CombatSounds.EnemyRoar, CombatSounds.EnemyDie,
             MovementSounds.Dash, MovementSounds.Jump, MovementSounds.Land,
             SkillSounds.Cast, SkillSounds.Fire, SkillSounds.Ice, SkillSounds.Lightning, SkillSounds.Heal,
-            .. MovementSounds.Grounds.Select(MovementSounds.Step),
+            AmbienceSounds.Wind, AmbienceSounds.Forest, AmbienceSounds.River, AmbienceSounds.Cave,
+            .. MovementSounds.Grounds.SelectMany(g => Enumerable.Range(1, MovementSounds.StepVariants).Select(v => MovementSounds.Step(g, v))),
         ];
         var recipes = new Dictionary<string, Func<AudioClip>>(StringComparer.Ordinal);
         foreach (var spec in effects) recipes.Add(spec.Name, () => SoundRenderer.Render(spec));

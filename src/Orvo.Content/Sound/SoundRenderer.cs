@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using NWaves.Effects;
 using NWaves.Filters.Base;
 using Orvo.Engine.Audio;
@@ -13,15 +14,46 @@ public static class SoundRenderer
 
     public static AudioClip Render(SoundSpec spec, int rate = SampleRate)
     {
-        var output = new float[Math.Max(1, (int)(spec.Duration * rate))];
+        int frames = Math.Max(1, (int)(spec.Duration * rate));
+        int blend = Math.Min(frames / 2, (int)(spec.LoopBlend * rate));
+        var output = new float[frames + blend];
         uint seed = Seed(spec.Name);
         foreach (var layer in spec.Layers) AddLayer(output, layer, rate, seed++);
         if (spec.EchoSeconds > 0f) ApplyEcho(output, spec, rate);
-        Finish(output, spec.Peak, rate);
+        if (blend > 0)
+        {
+            output = BlendLoop(output, frames, blend);
+            Normalise(output, spec.Peak);
+        }
+        else Finish(output, spec.Peak, rate);
         return new AudioClip(spec.Name, output, 1, rate);
     }
 
+    /// <summary>
+    /// Crossfades the overrun past <paramref name="frames"/> into the start with equal power, so that the end of the
+    /// loop leads into its start as smoothly as any two neighbouring moments of the sound.
+    /// </summary>
+    static float[] BlendLoop(float[] rendered, int frames, int blend)
+    {
+        var output = rendered.AsSpan(0, frames).ToArray();
+        for (int i = 0; i < blend; i++)
+        {
+            float t = (i + 0.5f) / blend * MathF.PI / 2f;
+            output[i] = rendered[i] * MathF.Sin(t) + rendered[frames + i] * MathF.Cos(t);
+        }
+        return output;
+    }
+
+    static void Normalise(Span<float> output, float peak)
+    {
+        float max = 0f;
+        foreach (var s in output) max = MathF.Max(max, MathF.Abs(s));
+        if (max > 0f) foreach (ref var s in output) s *= peak / max;
+    }
+
     /// <summary>Adds one layer into a buffer at its start offset; shared with the music instruments.</summary>
+    // Generation runs once per sound, so its loops are compiled fully optimised at once instead of warming up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddLayer(Span<float> output, Layer layer, int rate, uint seed, int offset = 0)
     {
         int start = offset + (int)(layer.Start * rate);

@@ -10,6 +10,11 @@ public static class UiSounds
     public static SoundSpec Hover { get; } = new SoundSpec("ui.hover", 0.05f,
         Layer.Tone(Wave.Triangle, 2600, 2900).Env(Envelope.Perc(0.004f, 0.04f, 2f))).Loudness(0.4f);
 
+    /// <summary>A slider step or a toggle: barely there.</summary>
+    public static SoundSpec Tick { get; } = new SoundSpec("ui.tick", 0.03f,
+        Layer.Tone(Wave.Sine, 3200).Env(Envelope.Perc(0.0005f, 0.02f)),
+        Layer.Hiss().HighPass(6000).Env(Envelope.Perc(0.0005f, 0.006f)).Times(0.3f)).Loudness(0.35f);
+
     public static SoundSpec Confirm { get; } = new("ui.confirm", 0.32f,
         Layer.Tone(Wave.Triangle, 880).Env(Envelope.Perc(0.002f, 0.12f)).For(0.12f),
         Layer.Tone(Wave.Triangle, 1318.5f).Env(Envelope.Perc(0.002f, 0.22f)).At(0.07f),
@@ -19,9 +24,10 @@ public static class UiSounds
         Layer.Tone(Wave.Triangle, 660).Env(Envelope.Perc(0.002f, 0.1f)).For(0.1f),
         Layer.Tone(Wave.Triangle, 440).Env(Envelope.Perc(0.002f, 0.16f)).At(0.06f));
 
-    public static SoundSpec Error { get; } = new("ui.error", 0.34f,
+    // A square buzz is dense, so it is set lower than the other sounds to sit at the same loudness.
+    public static SoundSpec Error { get; } = new SoundSpec("ui.error", 0.34f,
         Layer.Tone(Wave.Square, 220).LowPass(1800).Env(Envelope.Adsr(0.004f, 0.05f, 0.7f, 0.03f)).For(0.12f),
-        Layer.Tone(Wave.Square, 185).LowPass(1600).Env(Envelope.Adsr(0.004f, 0.05f, 0.7f, 0.06f)).At(0.15f).For(0.18f));
+        Layer.Tone(Wave.Square, 185).LowPass(1600).Env(Envelope.Adsr(0.004f, 0.05f, 0.7f, 0.06f)).At(0.15f).For(0.18f)).Loudness(0.4f);
 
     public static SoundSpec Open { get; } = new SoundSpec("ui.open", 0.22f,
         Layer.Hiss(NoiseColor.Pink).BandPass(800, 5000, 2f).Env(Envelope.Adsr(0.08f, 0.05f, 0.5f, 0.08f)),

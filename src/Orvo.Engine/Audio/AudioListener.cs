@@ -13,7 +13,7 @@ public sealed class AudioListener : Component
         World.System<AudioSystem>().Add(this);
     }
 
-    protected internal override void OnDisable() => World.System<AudioSystem>().Remove(this);
+    protected internal override void OnDisable() => World.SystemIfCreated<AudioSystem>()?.Remove(this);
 
     internal ListenerPose Pose(float dt)
     {

@@ -6,7 +6,8 @@ public sealed partial class AudioMixer
 
     /// <summary>
     /// Renders the next frames into interleaved stereo (left, right), replacing what the buffer held, and moves every
-    /// playing voice on by as many frames. Allocates nothing; safe to call from the audio thread.
+    /// playing voice on by as many frames. Peaks past 0.8 are limited softly below 1. Allocates nothing; safe to call
+    /// from the audio thread.
     /// </summary>
     public void Mix(Span<float> interleavedStereo)
     {
@@ -37,8 +38,47 @@ public sealed partial class AudioMixer
                 if (active[i].Clip is null) EndVoice(i);
             FramesMixed += frames;
         }
-        for (int i = 0; i < interleavedStereo.Length; i++) interleavedStereo[i] = Math.Clamp(interleavedStereo[i], -1f, 1f);
+        for (int i = 0; i < interleavedStereo.Length; i++) interleavedStereo[i] = Limit(interleavedStereo[i]);
     }
+
+    const float Knee = 0.8f;
+
+    /// <summary>Leaves the mix untouched up to the knee and bends louder peaks smoothly under full scale instead of clipping them.</summary>
+    static float Limit(float x)
+    {
+        float magnitude = MathF.Abs(x);
+        if (magnitude <= Knee) return x;
+        float bent = Knee + (1f - Knee) * MathF.Tanh((magnitude - Knee) / (1f - Knee));
+        return x < 0f ? -bent : bent;
+    }
+
+    /// <summary>
+    /// Moves every voice on by <paramref name="seconds"/> without rendering, as if a device had pulled that much:
+    /// with no sound card (or headless) play heads still advance, clips still end and one-shots free their voices.
+    /// </summary>
+    public void Advance(float seconds)
+    {
+        advanceCarry += Math.Max(0f, seconds) * SampleRate;
+        int frames = (int)advanceCarry;
+        if (frames == 0) return;
+        advanceCarry -= frames;
+        using (Gate.EnterScope())
+        {
+            for (int k = 0; k < activeCount; k++)
+            {
+                var voice = active[k];
+                var source = voice.Source!;
+                if (source.IsPaused) continue;
+                double step = (double)source.Pitch * source.PitchFactor * voice.Clip!.SampleRate / SampleRate;
+                if (!voice.Skip(frames, step, source.Loop && !voice.IsOneShot)) voice.Clip = null;
+            }
+            for (int i = activeCount - 1; i >= 0; i--)
+                if (active[i].Clip is null) EndVoice(i);
+            FramesMixed += frames;
+        }
+    }
+
+    double advanceCarry;
 
     void EndVoice(int index)
     {
@@ -58,7 +98,7 @@ public sealed partial class AudioMixer
         }
     }
 
-    /// <summary>Orders the active voices most important first and returns how many are heard.</summary>
+    /// <summary>Orders the active voices most important first (then loudest, then newest) and returns how many are heard.</summary>
     int RankVoices()
     {
         for (int i = 0; i < activeCount; i++) order[i] = i;
@@ -80,6 +120,7 @@ public sealed partial class AudioMixer
     {
         int pa = a.Source!.Priority, pb = b.Source!.Priority;
         if (pa != pb) return pa < pb;
-        return a.Source.Audibility * a.VolumeScale > b.Source.Audibility * b.VolumeScale;
+        float la = a.Source.Audibility * a.VolumeScale, lb = b.Source!.Audibility * b.VolumeScale;
+        return la != lb ? la > lb : a.StartedAt > b.StartedAt;
     }
 }

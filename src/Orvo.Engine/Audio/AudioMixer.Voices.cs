@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Orvo.Engine.Audio;
 
 public sealed partial class AudioMixer
@@ -7,6 +9,7 @@ public sealed partial class AudioMixer
     Voice[] active = new Voice[32];
     int[] order = new int[32];
     int activeCount;
+    long serial;
 
     /// <summary>
     /// The one lock between the main thread and the mixing thread. Mixing holds it for one buffer; the main thread
@@ -55,6 +58,9 @@ public sealed partial class AudioMixer
         }
     }
 
+    /// <summary>Caller holds the gate. Orders starts, so the oldest sound gives way first.</summary>
+    internal long NextSerial() => ++serial;
+
     /// <summary>Caller holds the gate.</summary>
     internal void Activate(Voice voice)
     {
@@ -72,7 +78,7 @@ public sealed partial class AudioMixer
     internal void StartOneShot(MixerSource source, AudioClip clip, double position, float volumeScale)
     {
         var voice = freeOneShots.Count > 0 ? freeOneShots.Pop() : StealOneShot();
-        voice.Start(source, clip, position, volumeScale, FramesMixed);
+        voice.Start(source, clip, position, volumeScale, NextSerial());
         Activate(voice);
     }
 
@@ -81,6 +87,13 @@ public sealed partial class AudioMixer
     {
         for (int i = activeCount - 1; i >= 0; i--)
             if (active[i].Source == source) RemoveAt(i);
+    }
+
+    /// <summary>Caller holds the gate.</summary>
+    internal void Deactivate(Voice voice)
+    {
+        int index = Array.IndexOf(active, voice, 0, activeCount);
+        if (index >= 0) EndVoice(index);
     }
 
     Voice StealOneShot()
@@ -131,7 +144,7 @@ public sealed partial class AudioMixer
             s.Audibility = 1f;
             return;
         }
-        float distance = Vector3Distance(listener, s);
+        float distance = Vector3.Distance(listener.Position, s.Position);
         float attenuation = Spatializer.Attenuation(s.RolloffMode, distance, s.MinDistance, s.MaxDistance, s.CustomRolloff);
         var (left, right) = Spatializer.Balance(Spatializer.Pan(listener, s.Position, s.Spread));
         float gain = 1f + (attenuation - 1f) * blend;
@@ -141,6 +154,4 @@ public sealed partial class AudioMixer
         s.PitchFactor = 1f + (doppler - 1f) * blend;
         s.Audibility = gain;
     }
-
-    static float Vector3Distance(in ListenerPose listener, MixerSource s) => System.Numerics.Vector3.Distance(listener.Position, s.Position);
 }

@@ -33,6 +33,12 @@ public sealed partial class AudioMixer
     /// <summary>The ears; set once a frame by the active listener.</summary>
     public ListenerPose Listener { get; set; } = ListenerPose.Origin;
 
+    /// <summary>
+    /// True while a device pulls <see cref="Mix"/>. Without one, the world's audio system moves the mixer on by each
+    /// frame's real time instead, so a silent game keeps the same timing as one with sound.
+    /// </summary>
+    public bool DeviceAttached { get; set; }
+
     /// <summary>Global Doppler scale on top of each source's level.</summary>
     public float DopplerFactor { get; set; } = 1f;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 
 namespace Orvo.Engine.Audio;
@@ -39,7 +40,15 @@ public sealed class AudioSource : Component
     public float Time { get => Source.Time; set => Source.Time = value; }
     public int TimeSamples { get => Source.TimeSamples; set => Source.TimeSamples = value; }
 
-    bool CanPlay => Enabled && GameObject.ActiveInHierarchy && !IsDestroyed;
+    bool CanPlay
+    {
+        get
+        {
+            if (Enabled && GameObject.ActiveInHierarchy && !IsDestroyed) return true;
+            Log.Warning($"{Path}: an audio source that is disabled or inactive cannot play.");
+            return false;
+        }
+    }
 
     public void Play()
     {
@@ -69,8 +78,8 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDisable()
     {
-        Source.Stop();
-        World.System<AudioSystem>().Remove(this);
+        source?.Stop();
+        World.SystemIfCreated<AudioSystem>()?.Remove(this);
     }
 
     protected internal override void OnDestroy() => source?.Dispose();

@@ -38,6 +38,7 @@ public sealed class AudioSystem : EngineSystem
         if (Listener is { } ears) Mixer.Listener = ears.Pose(dt);
         foreach (var s in sources) s.Follow(dt);
         Mixer.Update(dt);
+        if (!Mixer.DeviceAttached) Mixer.Advance(dt);
     }
 
     protected internal override void Shutdown() => Mixer.StopAll();

@@ -21,7 +21,18 @@ public sealed class MixerSource : IDisposable
     }
 
     public AudioMixer Mixer { get; }
-    public AudioClip? Clip { get; set; }
+    /// <summary>The source's own clip. Giving it another clip while it plays stops it; its one-shots play on.</summary>
+    public AudioClip? Clip
+    {
+        get;
+        set
+        {
+            if (value == field) return;
+            field = value;
+            if (!main.Active) return;
+            using (Mixer.Gate.EnterScope()) Mixer.Deactivate(main);
+        }
+    }
 
     /// <summary>The group this source plays into; none means the master.</summary>
     public AudioMixerGroup? Output
@@ -94,7 +105,6 @@ public sealed class MixerSource : IDisposable
     }
 
     internal bool Disposed { get; private set; }
-    internal Voice MainVoice => main;
 
     // Spatial results of the last placement: written by the main thread, read by the mixing thread.
     internal float GainLeft = 1f, GainRight = 1f, PitchFactor = 1f, Audibility = 1f;
@@ -112,7 +122,7 @@ public sealed class MixerSource : IDisposable
             IsPaused = false;
             double start = seekPending && main.Clip == clip ? main.Position : pitch < 0 ? clip.Frames - 1 : 0;
             seekPending = false;
-            main.Start(this, clip, start, 1f, Mixer.FramesMixed);
+            main.Start(this, clip, start, 1f, Mixer.NextSerial());
             Mixer.Activate(main);
         }
     }

@@ -52,7 +52,7 @@ public static class Spatializer
         return Math.Clamp(1f + (raw - 1f) * level, 0.25f, 4f);
     }
 
-    /// <summary>Per-ear gains for a pan: the far ear fades, the near ear keeps full volume, so centre is unity.</summary>
+    /// <summary>Per-ear gains for a pan: the far ear fades, the near ear keeps full volume, so the centre keeps full volume.</summary>
     public static (float Left, float Right) Balance(float pan)
     {
         pan = Math.Clamp(pan, -1f, 1f);

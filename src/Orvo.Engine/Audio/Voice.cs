@@ -14,17 +14,18 @@ internal sealed class Voice
     public float VolumeScale = 1f;
     public bool IsOneShot;
     public bool Active;
+    /// <summary>When the voice started, in the mixer's count of starts.</summary>
     public long StartedAt;
     float lastLeft, lastRight;
     bool fresh;
 
-    public void Start(MixerSource source, AudioClip clip, double position, float volumeScale, long now)
+    public void Start(MixerSource source, AudioClip clip, double position, float volumeScale, long serial)
     {
         Source = source;
         Clip = clip;
         Position = position;
         VolumeScale = volumeScale;
-        StartedAt = now;
+        StartedAt = serial;
         fresh = true;
     }
 

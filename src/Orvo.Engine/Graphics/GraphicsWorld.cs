@@ -12,6 +12,11 @@ public sealed class GraphicsWorld : EngineSystem
     private readonly List<Renderer> _renderers = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
+    private readonly List<LodGroup> _lodGroups = [];
+    private readonly List<GroundDecal> _decals = [];
+    private readonly List<ParticleDrawList> _particles = [];
+    private readonly List<LineDrawList> _lines = [];
+    private readonly List<FullScreenPass> _passes = [];
 
     public RenderSettings Settings { get; } = new();
 
@@ -20,6 +25,20 @@ public sealed class GraphicsWorld : EngineSystem
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     public IReadOnlyList<Light> Lights => _lights;
+
+    public IReadOnlyList<LodGroup> LodGroups => _lodGroups;
+
+    public IReadOnlyList<GroundDecal> Decals => _decals;
+
+    public IReadOnlyList<ParticleDrawList> ParticleLists => _particles;
+
+    public IReadOnlyList<LineDrawList> LineLists => _lines;
+
+    /// <summary>Injected full-screen passes, for every camera that has post-processing on.</summary>
+    public IReadOnlyList<FullScreenPass> Passes => _passes;
+
+    /// <summary>Seconds since the world began, for wind and other shader animation; follows scaled game time.</summary>
+    public float ShaderTime { get; private set; }
 
     /// <summary>The window's drawable size in pixels; the host sets it (1920×1080 headless).</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
@@ -48,6 +67,43 @@ public sealed class GraphicsWorld : EngineSystem
             return best;
         }
     }
+
+    public void Add(ParticleDrawList list)
+    {
+        if (!_particles.Contains(list)) _particles.Add(list);
+    }
+
+    public void Remove(ParticleDrawList list) => _particles.Remove(list);
+
+    public void Add(LineDrawList list)
+    {
+        if (!_lines.Contains(list)) _lines.Add(list);
+    }
+
+    public void Remove(LineDrawList list) => _lines.Remove(list);
+
+    public void Add(FullScreenPass pass)
+    {
+        if (!_passes.Contains(pass)) _passes.Add(pass);
+    }
+
+    public void Remove(FullScreenPass pass) => _passes.Remove(pass);
+
+    protected internal override void EndFrame() => ShaderTime += World.Clock.DeltaTime;
+
+    internal void Add(LodGroup g)
+    {
+        if (!_lodGroups.Contains(g)) _lodGroups.Add(g);
+    }
+
+    internal void Remove(LodGroup g) => _lodGroups.Remove(g);
+
+    internal void Add(GroundDecal d)
+    {
+        if (!_decals.Contains(d)) _decals.Add(d);
+    }
+
+    internal void Remove(GroundDecal d) => _decals.Remove(d);
 
     internal void Add(Renderer r)
     {

@@ -23,6 +23,9 @@ public class Template
 
     public bool StartsActive { get; }
 
+    /// <summary>Makes the inactive root object (name, parent) when its transform must be a specialised kind, such as a UI rectangle.</summary>
+    public Func<string, Transform?, GameObject>? CreateRoot { get; init; }
+
     public GameObject Instantiate(Transform? parent = null) => Create(parent, null, null, StartsActive);
 
     public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null) =>
@@ -32,7 +35,8 @@ public class Template
 
     private protected GameObject Create(Transform? parent, Vector3? position, Quaternion? rotation, bool activate)
     {
-        var o = new GameObject(Name, parent, active: false);
+        var o = CreateRoot?.Invoke(Name, parent) ?? new GameObject(Name, parent, active: false);
+        if (o.ActiveSelf) o.SetActive(false);
         if (position is { } p) o.Transform.Position = p;
         if (rotation is { } r) o.Transform.Rotation = r;
         BuildInto(o);

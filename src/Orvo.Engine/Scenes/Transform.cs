@@ -28,6 +28,9 @@ public class Transform : Component
     /// <summary>Grows whenever this transform or one above it moves; lets caches notice changes cheaply.</summary>
     public long Version { get; private set; }
 
+    /// <summary>The newest <see cref="Version"/> handed out to any transform; unchanged means nothing has moved since.</summary>
+    public static long LatestVersion => Interlocked.Read(ref s_changeCounter);
+
     public Transform Root => Parent is null ? this : Parent.Root;
 
     public Vector3 LocalPosition

@@ -78,9 +78,12 @@ public sealed partial class World : IDisposable
     public event Action? FrameEnded;
 
     /// <summary>The world's instance of an engine system, created on first use.</summary>
-    public T System<T>() where T : EngineSystem, new()
+    public T System<T>() where T : EngineSystem, new() =>
+        _systemsByType.TryGetValue(typeof(T), out var existing) ? (T)existing : CreateSystem<T>();
+
+    // Apart from the lookup so that the lookup allocates nothing (the ordering lambda below captures a local).
+    private T CreateSystem<T>() where T : EngineSystem, new()
     {
-        if (_systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
         var system = new T { World = this };
         _systemsByType[typeof(T)] = system;
         var index = _systems.FindIndex(s => s.Order > system.Order);

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Orvo.Engine.Audio;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Tweening;
 
 namespace Orvo.Engine.Tests.Audio;
 
 public class AudioComponentTests : TestWorld
 {
+    // These tests pull the mix themselves, standing in for the device.
+    public AudioComponentTests() => Mixer.DeviceAttached = true;
+
     AudioMixer Mixer => World.System<AudioSystem>().Mixer;
 
     AudioSource Emitter(Vector3 at, bool active = true)
@@ -87,6 +91,59 @@ public class AudioComponentTests : TestWorld
         EngineObject.Destroy(source.GameObject);
         Step();
         Assert.DoesNotContain(source.Source, Mixer.Sources);
+        Assert.Equal(0, Mixer.ActiveVoiceCount);
+    }
+
+    /// <summary>Music changes while the game is paused: both fades are unscaled tweens, heard frame by frame in the mix.</summary>
+    [Fact]
+    public void AnUnscaledCrossFadeOfTwoTracksIsHeardWhilePaused()
+    {
+        // Whole cycles in a frame's window, so each tone's measure is untouched by the other.
+        var outgoing = Emitter(Vector3.Zero);
+        outgoing.SpatialBlend = 0f;
+        outgoing.Clip = Signal.Sine(480f, 2f);
+        outgoing.Play();
+        var incoming = Emitter(Vector3.Zero);
+        incoming.SpatialBlend = 0f;
+        incoming.Clip = Signal.Sine(1440f, 2f);
+        incoming.Volume = 0f;
+        incoming.Play();
+        World.Clock.TimeScale = 0f;
+
+        outgoing.FadeVolume(0f, 0.5f).SetUnscaled();
+        incoming.FadeVolume(1f, 0.5f).SetUnscaled();
+        var levels = new List<(float Out, float In)>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Step();
+            var buffer = Signal.Render(Mixer, 1f / 60f);
+            levels.Add((Signal.Amplitude(buffer, 480f), Signal.Amplitude(buffer, 1440f)));
+        }
+
+        Assert.InRange(levels[0].Out, 0.4f, 0.5f);
+        Assert.InRange(levels[0].In, 0f, 0.1f);
+        Assert.InRange(levels[14].Out, 0.05f, 0.45f);
+        Assert.Equal(0.5f, levels[14].Out + levels[14].In, 0.02f);
+        Assert.Equal(0f, levels[^1].Out, 0.001f);
+        Assert.Equal(0.5f, levels[^1].In, 0.001f);
+        for (int i = 1; i < levels.Count; i++) Assert.True(levels[i].Out <= levels[i - 1].Out + 0.001f && levels[i].In >= levels[i - 1].In - 0.001f);
+    }
+
+    [Fact]
+    public void WithoutADeviceClipsStillKeepTimeAndEnd()
+    {
+        Mixer.DeviceAttached = false;
+        var source = Emitter(Vector3.Zero);
+        source.Loop = false;
+        source.Clip = Signal.Constant(0.5f, 0.5f);
+        source.Play();
+        source.PlayOneShot(Signal.Constant(0.5f, 0.2f));
+
+        StepSeconds(0.3f);
+        Assert.Equal(0.3f, source.Time, 2);
+        Assert.Equal(1, source.Source.ActiveVoices);
+        StepSeconds(0.25f);
+        Assert.False(source.IsPlaying);
         Assert.Equal(0, Mixer.ActiveVoiceCount);
     }
 

@@ -30,14 +30,18 @@ public class PlaybackTests
     }
 
     [Theory]
-    [InlineData(false, 0f)]
-    [InlineData(true, 0.5f)]
-    public void ALoopingClipWrapsAndAPlainOneEnds(bool loop, float expectedPeakLate)
+    [InlineData(false, 1f, 0f)]
+    [InlineData(true, 1f, 0.5f)]
+    [InlineData(false, -1f, 0f)]
+    [InlineData(true, -1f, 0.5f)]
+    [InlineData(true, 2.5f, 0.5f)]
+    public void ALoopingClipWrapsAndAPlainOneEnds(bool loop, float pitch, float expectedPeakLate)
     {
         var mixer = new AudioMixer(Signal.Rate);
         var source = mixer.CreateSource();
         source.Clip = Signal.Constant(0.5f, 0.1f);
         source.Loop = loop;
+        source.Pitch = pitch;
         source.Play();
 
         Signal.Render(mixer, 0.25f);
@@ -92,7 +96,7 @@ public class PlaybackTests
         source.Play();
 
         var buffer = Signal.Render(mixer, 0.5f);
-        Assert.InRange(buffer[2 * 100], 0.99f, 1f);
+        Assert.InRange(buffer[2 * 12000], 0.74f, 0.76f);
         Assert.InRange(buffer[^2], 0.49f, 0.51f);
     }
 
@@ -109,6 +113,22 @@ public class PlaybackTests
         source.Time = 0.75f;
         Assert.InRange(Signal.Render(mixer, 0.01f)[200], 0.74f, 0.77f);
         Assert.Equal(0.76f, source.Time, 2);
+    }
+
+    [Fact]
+    public void AnotherClipStopsTheSourceButNotItsOneShots()
+    {
+        var mixer = new AudioMixer(Signal.Rate);
+        var source = mixer.CreateSource();
+        source.Clip = Signal.Sine(300f, 1f);
+        source.Play();
+        source.PlayOneShot(Signal.Sine(900f, 1f));
+
+        source.Clip = Signal.Sine(600f, 1f);
+        Assert.False(source.IsPlaying);
+        var buffer = Signal.Render(mixer, 0.1f);
+        Assert.True(Signal.Amplitude(buffer, 300f) < 0.01f);
+        Assert.True(Signal.Amplitude(buffer, 900f) > 0.45f);
     }
 
     [Fact]
@@ -129,6 +149,17 @@ public class PlaybackTests
         Assert.Equal(0, mixer.ActiveVoiceCount);
     }
 
+    [Theory]
+    [InlineData(0.3f, 0.6f, 0.6f)]
+    [InlineData(0.6f, 0.95f, 0.9999f)]
+    [InlineData(1f, 0.99f, 1f)]
+    public void LoudMixesAreBentUnderFullScaleNotClipped(float each, float least, float most)
+    {
+        var mixer = new AudioMixer(Signal.Rate);
+        for (int i = 0; i < 2; i++) mixer.CreateSource().PlayOneShot(Signal.Constant(each, 0.1f));
+        Assert.InRange(Signal.Peak(Signal.Render(mixer, 0.05f)), least, most);
+    }
+
     [Fact]
     public void WhenVoicesRunShortTheMostImportantIsHeard()
     {
@@ -144,6 +175,17 @@ public class PlaybackTests
         Assert.InRange(Signal.Amplitude(buffer, 700f), 0.45f, 0.55f);
         Assert.True(Signal.Amplitude(buffer, 300f) < 0.01f);
         Assert.Equal(2, mixer.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void EndlessOneShotsReuseAFixedPoolNewestHeard()
+    {
+        var mixer = new AudioMixer(Signal.Rate, maxVoices: 1);
+        var source = mixer.CreateSource();
+        for (int i = 0; i < 300; i++) source.PlayOneShot(Signal.Sine(200f + i, 1f));
+        Assert.InRange(mixer.ActiveVoiceCount, 1, 128);
+        var buffer = Signal.Render(mixer, 0.5f);
+        Assert.True(Signal.Amplitude(buffer, 499f) > 0.4f);
     }
 
     [Fact]

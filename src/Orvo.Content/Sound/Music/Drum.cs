@@ -1,10 +1,20 @@
 namespace Orvo.Content.Sound.Music;
 
-/// <summary>The kit, each piece a short generated sound laid on the beat.</summary>
+/// <summary>The drum kit, each drum a short generated sound laid on the beat.</summary>
 public enum Drum { Kick, Snare, Hat, OpenHat, Clap, Tom, Crash }
 
 public static class DrumKit
 {
+    /// <summary>Each drum's place in the kit's balance; every sound is made at full peak, so cymbals are set back.</summary>
+    public static float Level(Drum drum) => drum switch
+    {
+        Drum.Kick => 1f,
+        Drum.Snare or Drum.Tom => 0.8f,
+        Drum.Clap => 0.7f,
+        Drum.Crash => 0.45f,
+        _ => 0.35f,
+    };
+
     public static SoundSpec Spec(Drum drum) => drum switch
     {
         Drum.Kick => new("drum.kick", 0.35f,

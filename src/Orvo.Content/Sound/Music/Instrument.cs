@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orvo.Content.Sound.Music;
 
 /// <summary>
@@ -27,19 +29,27 @@ public sealed class LayeredInstrument(Func<float, float, IEnumerable<Layer>> voi
 /// <summary>A plucked string: a burst of noise in a delay loop that loses its highs each pass.</summary>
 public sealed class PluckedString(float brightness = 0.5f, float decaySeconds = 1.5f) : Instrument
 {
+    // A millisecond of onset, so a string starting mid-wave does not click.
+    const int OnsetFrames = 48;
+
     public override float Tail => decaySeconds;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> output, int offset, float hz, float seconds, float velocity, int rate, uint seed)
     {
         int period = Math.Max(2, (int)(rate / hz));
         var line = new float[period];
         var noise = new NoiseSource(NoiseColor.White, seed * 747796405u + 1);
-        float smooth = 0f;
+        // Twice-smoothed noise: the pick's brightness without a hiss across the whole spectrum.
+        float a = 0f, b = 0f, pick = 0.15f + 0.7f * brightness;
         for (int i = 0; i < period; i++)
         {
-            smooth += (noise.Next() - smooth) * (0.2f + 0.8f * brightness);
-            line[i] = smooth;
+            a += (noise.Next() - a) * pick;
+            b += (a - b) * pick;
+            line[i] = b;
         }
+        float mean = line.Average();
+        for (int i = 0; i < period; i++) line[i] -= mean;
         float loss = MathF.Pow(0.001f, 1f / (hz * decaySeconds));
         int frames = Math.Min(output.Length - offset, (int)((seconds + decaySeconds) * rate));
         int releaseAt = (int)(seconds * rate);
@@ -50,7 +60,8 @@ public sealed class PluckedString(float brightness = 0.5f, float decaySeconds = 
             float s = line[p];
             line[p] = (s + line[next]) * 0.5f * loss;
             if (i > releaseAt && (damp *= 0.9995f) < 0.001f) break;
-            output[offset + i] += s * velocity * damp;
+            float onset = i < OnsetFrames ? (float)i / OnsetFrames : 1f;
+            output[offset + i] += s * velocity * damp * onset;
             p = next;
         }
     }

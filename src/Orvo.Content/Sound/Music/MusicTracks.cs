@@ -85,7 +85,7 @@ public static class MusicTracks
     {
         var s = new Score("music.boss", 164f, 16);
         s.Chords("Dm", "Bb", "Gm", "A");
-        s.Part(Instruments.DriveBass, 0.65f).BassLine("R.RR.RR.R.RR.RO.", 1, 0.9f);
+        s.Part(Instruments.DriveBass, 0.65f).BassLine("R.RR.RR.R.RR.RO.", 2, 0.9f);
         s.Part(Instruments.Brass, 0.4f, pan: -0.2f).Arp("0--.0--.0-.0---.", 3, 0.7f).Arp("1--.1--.1-.1---.", 3, 0.6f).Arp("2--.2--.2-.2---.", 3, 0.6f);
         s.Part(Instruments.Strings, 0.25f, pan: 0.2f).Pad(4, 0.4f);
         const string tune =

@@ -1,7 +1,7 @@
 namespace Orvo.Content.Sound.Music;
 
 /// <summary>
-/// A looping piece written as chords per bar, instrument parts and drum lines. Patterns are in sixteenths and repeat
+/// A looping track written as chords per bar, instrument parts and drum lines. Patterns are in sixteenths and repeat
 /// every pattern length; a track reads as its arrangement:
 /// <c>score.Chords("C", "G", "Am", "F"); score.Part(Instruments.Bass).BassLine("R...R...5...R.O.", 2);</c>
 /// </summary>
@@ -18,10 +18,13 @@ public sealed class Score(string name, float bpm, int bars, int beatsPerBar = 4)
     public float SecondsPerBeat => 60f / Bpm;
     public float Length => Bars * BeatsPerBar * SecondsPerBeat;
     public float DrumGain { get; set; } = 0.8f;
+
+    /// <summary>How much of the shared room the whole band is heard in; 0 is dry.</summary>
+    public float Room { get; set; } = 0.25f;
     public IReadOnlyList<Part> Parts => parts;
     public IReadOnlyList<(float Beat, Drum Drum, float Velocity)> Hits => hits;
 
-    /// <summary>One chord a bar, repeated to fill the piece.</summary>
+    /// <summary>One chord a bar, repeated to fill the track.</summary>
     public Score Chords(params string[] names)
     {
         chords = [.. names.Select(Chord.Parse)];

@@ -20,29 +20,11 @@ public static class Sequencer
         var right = new float[total];
         uint seed = SoundRenderer.Seed(score.Name);
 
-        // Parts are independent until the final sum, so they render side by side; each has its own seeds.
         var rendered = new float[score.Parts.Count][];
-        Parallel.For(0, score.Parts.Count, p =>
-        {
-            var part = score.Parts[p];
-            var buffer = new float[total];
-            uint noteSeed = seed + (uint)p * 100003u;
-            foreach (var note in part.Notes)
-            {
-                int offset = (int)(note.Beat * score.SecondsPerBeat * rate);
-                if (offset < total)
-                    part.Instrument.Play(buffer, offset, Chord.Hz(note.Midi), note.Beats * score.SecondsPerBeat, note.Velocity, rate, noteSeed++);
-            }
-            rendered[p] = buffer;
-        });
-        for (int p = 0; p < rendered.Length; p++)
-        {
-            var part = score.Parts[p];
-            var (gl, gr) = Spatializer.Balance(part.Pan);
-            Add(left, rendered[p], part.Gain * gl);
-            Add(right, rendered[p], part.Gain * gr);
-            if (part.Echo > 0f) AddEcho(left, right, rendered[p], part.Gain * part.Echo, score.SecondsPerBeat, rate);
-        }
+        for (int p = 0; p < rendered.Length; p++) rendered[p] = new float[total];
+        RenderNotes(score, rendered, rate, seed);
+        // The two sides are independent from here on, so they mix side by side.
+        Parallel.Invoke(() => MixSide(score, rendered, left, 0, rate), () => MixSide(score, rendered, right, 1, rate));
 
         var mono = rendered.Length > 0 ? rendered[0] : new float[total];
         Array.Clear(mono);
@@ -52,12 +34,50 @@ public static class Sequencer
             if (!kit.TryGetValue(drum, out var clip)) kit[drum] = clip = SoundRenderer.Render(DrumKit.Spec(drum), rate);
             int offset = (int)(beat * score.SecondsPerBeat * rate);
             var data = clip.Samples;
-            for (int i = 0; i < data.Length && offset + i < total; i++) mono[offset + i] += data[i] * velocity;
+            float level = velocity * DrumKit.Level(drum);
+            for (int i = 0; i < data.Length && offset + i < total; i++) mono[offset + i] += data[i] * level;
         }
         Add(left, mono, score.DrumGain);
         Add(right, mono, score.DrumGain);
+        if (score.Room > 0f) Reverb.Apply(left, right, rate, score.Room);
 
         return new AudioClip(score.Name, Interleave(Fold(left, loop), Fold(right, loop), rate), 2, rate);
+    }
+
+    const int Batch = 32;
+
+    /// <summary>
+    /// Notes render side by side, each into a buffer of its own, and are summed in score order one batch at a time:
+    /// fast on many cores, the same to the last bit on any number of them, and light on memory.
+    /// </summary>
+    static void RenderNotes(Score score, float[][] parts, int rate, uint seed)
+    {
+        var jobs = score.Parts.SelectMany((part, p) => part.Notes.Select(note => (Part: p, Note: note))).ToArray();
+        var buffers = new float[Batch][];
+        var offsets = new int[Batch];
+        int total = parts.Length > 0 ? parts[0].Length : 0;
+        for (int start = 0; start < jobs.Length; start += Batch)
+        {
+            int count = Math.Min(Batch, jobs.Length - start);
+            Parallel.For(0, count, k =>
+            {
+                var (p, note) = jobs[start + k];
+                var instrument = score.Parts[p].Instrument;
+                int offset = (int)(note.Beat * score.SecondsPerBeat * rate);
+                float seconds = note.Beats * score.SecondsPerBeat;
+                int length = Math.Clamp((int)((seconds + instrument.Tail) * rate) + 1, 0, Math.Max(0, total - offset));
+                var buffer = new float[length];
+                if (length > 0) instrument.Play(buffer, 0, Chord.Hz(note.Midi), seconds, note.Velocity, rate, seed + (uint)(start + k) * 2654435761u);
+                buffers[k] = buffer;
+                offsets[k] = offset;
+            });
+            for (int k = 0; k < count; k++)
+            {
+                var into = parts[jobs[start + k].Part];
+                var buffer = buffers[k];
+                for (int i = 0; i < buffer.Length; i++) into[offsets[k] + i] += buffer[i];
+            }
+        }
     }
 
     static void Add(float[] into, float[] from, float gain)
@@ -66,15 +86,21 @@ public static class Sequencer
         for (int i = 0; i < into.Length; i++) into[i] += from[i] * gain;
     }
 
-    /// <summary>A dotted-eighth echo on the left and a quarter on the right, so echoes widen the sound.</summary>
-    static void AddEcho(float[] left, float[] right, float[] mono, float send, float beat, int rate)
+    /// <summary>Each part at its level and place; its echo is a dotted eighth on the left and a quarter on the right, so echoes widen the sound.</summary>
+    static void MixSide(Score score, float[][] rendered, float[] side, int which, int rate)
     {
-        var l = new EchoEffect(rate, beat * 0.75f, 0.35f) { Wet = 1f, Dry = 0f };
-        var r = new EchoEffect(rate, beat * 1f, 0.3f) { Wet = 1f, Dry = 0f };
-        for (int i = 0; i < mono.Length; i++)
+        for (int p = 0; p < rendered.Length; p++)
         {
-            left[i] += l.Process(mono[i]) * send;
-            right[i] += r.Process(mono[i]) * send;
+            var part = score.Parts[p];
+            var (gl, gr) = Spatializer.Balance(part.Pan);
+            Add(side, rendered[p], part.Gain * (which == 0 ? gl : gr));
+            if (part.Echo <= 0f) continue;
+            float send = part.Gain * part.Echo;
+            var echo = which == 0
+                ? new EchoEffect(rate, score.SecondsPerBeat * 0.75f, 0.35f) { Wet = 1f, Dry = 0f }
+                : new EchoEffect(rate, score.SecondsPerBeat, 0.3f) { Wet = 1f, Dry = 0f };
+            var mono = rendered[p];
+            for (int i = 0; i < mono.Length; i++) side[i] += echo.Process(mono[i]) * send;
         }
     }
 

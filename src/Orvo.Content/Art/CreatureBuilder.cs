@@ -1,0 +1,115 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Content.Art;
+
+/// <summary>Colours of a four-legged creature.</summary>
+public sealed record CreaturePalette(Color Fur, Color Belly, Color Accent, Color Eyes)
+{
+    public static CreaturePalette Of(string fur, string belly, string accent, string eyes) =>
+        new(Color.Hex(fur), Color.Hex(belly), Color.Hex(accent), Color.Hex(eyes));
+}
+
+public sealed record CreatureSpec(string Name, CreaturePalette Palette, float Size = 1f);
+
+/// <summary>A built four-legged creature (wolf-like) with its clips.</summary>
+public sealed class CreatureModel(CreatureSpec spec, Rig rig, Mesh body)
+{
+    public CreatureSpec Spec { get; } = spec;
+    public Rig Rig { get; } = rig;
+    public Mesh Body { get; } = body;
+
+    public QuadrupedClipSet Clips => QuadrupedClips.For(Spec.Size);
+
+    public GameObject Instantiate(Transform? parent = null)
+    {
+        var (root, _, _) = SkinnedModels.Create(Spec.Name, Rig, Body, parent);
+        root.SetActive(true);
+        return root;
+    }
+}
+
+/// <summary>Builds creature meshes from a spec, once per spec.</summary>
+public static class CreatureBuilder
+{
+    private static readonly Dictionary<CreatureSpec, CreatureModel> s_cache = [];
+
+    public static CreatureModel Build(CreatureSpec spec)
+    {
+        lock (s_cache)
+        {
+            if (s_cache.TryGetValue(spec, out var model)) return model;
+            model = Create(spec);
+            s_cache[spec] = model;
+            return model;
+        }
+    }
+
+    private static CreatureModel Create(CreatureSpec spec)
+    {
+        var k = spec.Size;
+        var rig = QuadrupedRig.For(k);
+        var p = spec.Palette;
+        var m = new MeshBuilder();
+        Vector3 J(string bone) => rig.Position(bone);
+        int B(string bone) => rig[bone];
+
+        // Body: a deep chest, a lean waist and haunches, bending along the spine.
+        m.With(p.Fur, B("Chest"), "Body");
+        m.Weighting = SkinWeights.Across(B("Spine"), B("Chest"), J("Chest") - new Vector3(0, 0, 0.08f * k), Vector3.UnitZ, 0.1f * k);
+        m.Ellipsoid(J("Chest") + new Vector3(0, -0.02f, 0.02f) * k, new Vector3(0.16f, 0.17f, 0.22f) * k, 16, 10);
+        m.Weighting = SkinWeights.Across(B("Hips"), B("Spine"), J("Spine") - new Vector3(0, 0, 0.12f * k), Vector3.UnitZ, 0.1f * k);
+        m.Ellipsoid(J("Spine") + new Vector3(0, 0.01f, -0.05f) * k, new Vector3(0.13f, 0.12f, 0.24f) * k, 16, 10);
+        m.Weighting = null;
+        m.With(p.Fur, B("Hips")).Ellipsoid(J("Hips") + new Vector3(0, 0.0f, -0.02f) * k, new Vector3(0.14f, 0.14f, 0.15f) * k, 14, 10);
+        m.With(p.Belly, B("Chest")).Ellipsoid(J("Chest") + new Vector3(0, -0.1f, 0.08f) * k, new Vector3(0.11f, 0.1f, 0.14f) * k, 12, 8);
+        // Neck ruff and head with a snout, nose, eyes, ears and a jaw that opens.
+        m.With(p.Fur);
+        m.Weighting = SkinWeights.Across(B("Neck"), B("Head"), J("Head"), J("Head") - J("Neck"), 0.06f * k);
+        m.Capsule(J("Neck") - new Vector3(0, 0.03f, 0.04f) * k, J("Head"), 0.12f * k, 0.1f * k, 12, 3);
+        m.Weighting = null;
+        m.With(p.Fur, B("Head"));
+        var head = J("Head") + new Vector3(0, 0.03f, 0.02f) * k;
+        m.Ellipsoid(head, new Vector3(0.12f, 0.11f, 0.12f) * k, 16, 10);
+        m.Capsule(head + new Vector3(0, -0.015f, 0.06f) * k, head + new Vector3(0, -0.03f, 0.2f) * k, 0.065f * k, 0.045f * k, 10, 3);
+        m.With(Color.Hex("#1C1A1E")).Sphere(head + new Vector3(0, -0.015f, 0.245f) * k, 0.03f * k, 8, 6);
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            m.With(p.Fur).Cone(head + new Vector3(s * 0.07f, 0.07f, -0.02f) * k, head + new Vector3(s * 0.1f, 0.2f, -0.05f) * k, 0.05f * k, 6);
+            m.With(p.Accent).Cone(head + new Vector3(s * 0.07f, 0.08f, -0.005f) * k, head + new Vector3(s * 0.095f, 0.18f, -0.035f) * k, 0.03f * k, 6);
+            m.With(Color.Hex("#1C1A1E")).Ellipsoid(head + new Vector3(s * 0.065f, 0.03f, 0.09f) * k, new Vector3(0.025f, 0.03f, 0.02f) * k, 8, 6);
+            m.With(p.Eyes).Ellipsoid(head + new Vector3(s * 0.066f, 0.032f, 0.1f) * k, new Vector3(0.018f, 0.022f, 0.015f) * k, 8, 6);
+            m.With(Color.White).Sphere(head + new Vector3(s * 0.062f, 0.045f, 0.11f) * k, 0.007f * k, 5, 4);
+        }
+        m.With(p.Belly, B("Jaw")).Capsule(J("Jaw") + new Vector3(0, 0, -0.02f) * k, J("Jaw") + new Vector3(0, -0.02f, 0.14f) * k, 0.045f * k, 0.032f * k, 10, 3);
+        m.With(Color.Hex("#F4F0E8")).Cone(J("Jaw") + new Vector3(0.025f, 0.01f, 0.12f) * k, J("Jaw") + new Vector3(0.025f, 0.05f, 0.12f) * k, 0.01f * k, 5);
+        m.Cone(J("Jaw") + new Vector3(-0.025f, 0.01f, 0.12f) * k, J("Jaw") + new Vector3(-0.025f, 0.05f, 0.12f) * k, 0.01f * k, 5);
+        // A bushy tail in three joints with a light tip.
+        m.With(p.Fur);
+        m.Weighting = SkinWeights.Chain(B("Tail_1"), B("Tail_2"), B("Tail_3"), J("Tail_2"), J("Tail_3"), 0.05f * k);
+        m.Capsule(J("Tail_1"), J("Tail_2"), 0.05f * k, 0.07f * k, 10, 2);
+        m.Capsule(J("Tail_2"), J("Tail_3"), 0.07f * k, 0.06f * k, 10, 2);
+        m.Weighting = null;
+        m.With(p.Belly, B("Tail_3")).Capsule(J("Tail_3"), J("Tail_3") + new Vector3(0, -0.05f, -0.1f) * k, 0.06f * k, 0.02f * k, 10, 3);
+        // Legs: upper, lower and paw, bending smoothly at each joint.
+        foreach (var end in (ReadOnlySpan<string>)["Front", "Back"])
+        foreach (var side in (ReadOnlySpan<string>)["_L", "_R"])
+        {
+            var (leg, shin, foot) = (end + "Leg" + side, end + "Shin" + side, end + "Foot" + side);
+            var parent = end == "Front" ? "Chest" : "Hips";
+            var thick = end == "Front" ? 0.05f : 0.065f;
+            m.With(p.Fur);
+            m.Weighting = SkinWeights.Chain(B(parent), B(leg), B(shin), J(leg), J(shin), 0.05f * k);
+            m.Capsule(J(leg) + new Vector3(0, 0.06f, 0) * k, J(shin), thick * k, thick * 0.7f * k, 10, 2);
+            m.Weighting = SkinWeights.Across(B(leg), B(shin), J(shin), J(foot) - J(shin), 0.04f * k);
+            m.Capsule(J(shin), J(foot), thick * 0.7f * k, 0.03f * k, 10, 2);
+            m.Weighting = null;
+            m.With(p.Belly, B(foot)).Ellipsoid(J(foot) + new Vector3(0, -0.035f, 0.03f) * k, new Vector3(0.04f, 0.03f, 0.055f) * k, 10, 6);
+        }
+        var mesh = m.Build($"Creature {spec.Name}");
+        mesh.BindPoses = rig.BindPoses();
+        return new CreatureModel(spec, rig, mesh);
+    }
+}

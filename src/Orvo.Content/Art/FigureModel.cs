@@ -1,0 +1,35 @@
+using Orvo.Engine.Animation;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Content.Art;
+
+/// <summary>
+/// A built figure: its rig, skinned body mesh and weapon mesh. <see cref="Instantiate"/> makes a scene object with the
+/// bones, an <see cref="Animator"/>, an <see cref="AimRig"/> on chest, neck and head (weight 0 until aimed), a blinking
+/// face and the weapon in the right hand (mounts: Weapon_R, Weapon_L, Back, Hip, Overhead).
+/// </summary>
+public sealed class FigureModel(FigureSpec spec, Rig rig, Mesh body, Mesh? weapon)
+{
+    public FigureSpec Spec { get; } = spec;
+    public Rig Rig { get; } = rig;
+    public Mesh Body { get; } = body;
+    public Mesh? Weapon { get; } = weapon;
+
+    public ClipSet Clips => HumanoidClips.For(Spec.Body);
+
+    public GameObject Instantiate(Transform? parent = null)
+    {
+        var (root, skin, bones) = SkinnedModels.Create(Spec.Name, Rig, Body, parent);
+        var aim = root.AddComponent<AimRig>();
+        aim.Spine = bones[Rig["Chest"]];
+        aim.Neck = bones[Rig["Neck"]];
+        aim.Head = bones[Rig["Head"]];
+        aim.Weight = 0f;
+        root.AddComponent<FaceAnimator>().Face = skin;
+        if (Weapon is not null && root.Transform.FindDeep("Weapon_R") is { } hand)
+            SkinnedModels.Attach(hand, "Weapon", Weapon).Transform.LocalRotation = WeaponModels.HeldRotation(Spec.Weapon);
+        root.SetActive(true);
+        return root;
+    }
+}

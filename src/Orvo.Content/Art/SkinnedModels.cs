@@ -1,0 +1,46 @@
+using Orvo.Engine.Animation;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Content.Art;
+
+/// <summary>Puts a rigged mesh into a scene: the bones under an inactive root, the skinned body and an animator.</summary>
+public static class SkinnedModels
+{
+    /// <summary>The toon material rigged models share: colours come from the vertices, the outline from the renderer.</summary>
+    public static Material Toon { get; } = CreateToon();
+
+    private static Material CreateToon()
+    {
+        var material = new Material("Toon", "Figure");
+        material.Color = Orvo.Engine.Maths.Color.White;
+        material.SetFloat("_Outline_Scale", 1f);
+        material.SetFloat("_Opacity", 1f);
+        return material;
+    }
+
+    /// <summary>Builds the object inactive; the caller adds its parts and activates it.</summary>
+    public static (GameObject Root, SkinnedMeshRenderer Body, Transform[] Bones) Create(string name, Rig rig, Mesh mesh, Transform? parent)
+    {
+        var root = new GameObject(name, parent, active: false);
+        var bones = rig.Instantiate(root.Transform);
+        var body = new GameObject("Body", root.Transform).AddComponent<SkinnedMeshRenderer>();
+        body.Mesh = mesh;
+        body.Bones = bones;
+        body.RootBone = bones[0];
+        body.SharedMaterial = Toon;
+        body.Outline = true;
+        root.AddComponent<Animator>();
+        return (root, body, bones);
+    }
+
+    /// <summary>A static mesh on a mount or bone, drawn like the body.</summary>
+    public static MeshRenderer Attach(Transform parent, string name, Mesh mesh)
+    {
+        var renderer = new GameObject(name, parent).AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = Toon;
+        renderer.Outline = true;
+        return renderer;
+    }
+}

@@ -1,0 +1,61 @@
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using SkiaSharp;
+
+namespace Orvo.Content.Theme;
+
+/// <summary>The white shapes the theme tints: rounded panels (nine-sliced), pills, circles, a soft shadow, a tick and a chevron. Drawn once on first use.</summary>
+public static class ThemeSprites
+{
+    private static Sprite? s_panel, s_small, s_pill, s_circle, s_shadow, s_tick, s_chevron, s_ring;
+
+    public static Sprite Panel => s_panel ??= Rounded("Panel", Space.Radius);
+    public static Sprite PanelSmall => s_small ??= Rounded("Panel small", Space.RadiusSmall);
+    public static Sprite Pill => s_pill ??= Rounded("Pill", 24);
+    public static Sprite Circle => s_circle ??= Draw("Circle", 64, 0, (c, p) => c.DrawCircle(32, 32, 31, p));
+    public static Sprite Ring => s_ring ??= Draw("Ring", 128, 0, (c, p) => { p.Style = SKPaintStyle.Stroke; p.StrokeWidth = 14; c.DrawCircle(64, 64, 56, p); });
+    public static Sprite Shadow => s_shadow ??= Draw("Shadow", 96, 40, (c, p) =>
+    {
+        p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 9);
+        c.DrawRoundRect(new SKRect(20, 20, 76, 76), Space.Radius, Space.Radius, p);
+    });
+    public static Sprite Tick => s_tick ??= Draw("Tick", 64, 0, (c, p) =>
+    {
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = 8;
+        p.StrokeCap = SKStrokeCap.Round;
+        p.StrokeJoin = SKStrokeJoin.Round;
+        c.DrawLine(14, 33, 27, 46, p);
+        c.DrawLine(27, 46, 50, 19, p);
+    });
+    public static Sprite Chevron => s_chevron ??= Draw("Chevron", 48, 0, (c, p) =>
+    {
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = 6;
+        p.StrokeCap = SKStrokeCap.Round;
+        p.StrokeJoin = SKStrokeJoin.Round;
+        c.DrawLine(12, 18, 24, 30, p);
+        c.DrawLine(24, 30, 36, 18, p);
+    });
+
+    private static Sprite Rounded(string name, float radius)
+    {
+        var size = (int)(radius * 2 + 8);
+        return Draw(name, size, radius + 1, (c, p) => c.DrawRoundRect(new SKRect(0, 0, size, size), radius, radius, p));
+    }
+
+    private static Sprite Draw(string name, int size, float border, Action<SKCanvas, SKPaint> paint)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using (var canvas = new SKCanvas(bitmap))
+        using (var p = new SKPaint { Color = SKColors.White, IsAntialias = true })
+        {
+            canvas.Clear(SKColors.Transparent);
+            paint(canvas, p);
+        }
+        var texture = new Texture2D(size, size, bitmap.GetPixelSpan().ToArray()) { Name = name };
+        // Keep colour white under soft edges so tinting never darkens them.
+        for (var i = 0; i < texture.Pixels.Length; i += 4) texture.Pixels[i] = texture.Pixels[i + 1] = texture.Pixels[i + 2] = 255;
+        return Sprite.Whole(name, texture) with { Border = new System.Numerics.Vector4(border) };
+    }
+}

@@ -1,0 +1,93 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Numerics;
+using System.Reflection;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Engine.Animation;
+
+/// <summary>
+/// Delivers clip events and timeline signals: the named public method on every component of an object, disabled ones
+/// included, with the argument its signature asks for. The method is looked up once per (type, name) and compiled to a
+/// delegate. An object with no receiver is legal; <see cref="Unreceived"/> lets tools report it.
+/// </summary>
+public static class AnimationEvents
+{
+    private delegate void Invoker(object target, AnimationEvent e);
+
+    private static readonly ConcurrentDictionary<(Type, string), Invoker?> s_invokers = new();
+
+    /// <summary>Raised when no component of the object has the event's method (for lint tools, not for play).</summary>
+    public static event Action<GameObject, AnimationEvent>? Unreceived;
+
+    /// <summary>Calls the event's method on each component; returns how many received it.</summary>
+    public static int Dispatch(GameObject target, AnimationEvent e)
+    {
+        if (string.IsNullOrEmpty(e.FunctionName) || target.IsDestroyed) return 0;
+        var received = 0;
+        var components = target.Components;
+        // Index loop: a handler may add components; those joining mid-dispatch are reached too.
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            var invoker = InvokerFor(c.GetType(), e.FunctionName);
+            if (invoker is null) continue;
+            received++;
+            try { invoker(c, e); }
+            catch (Exception ex) { Log.Exception(ex, $"{c.Path} failed in {e.FunctionName}"); }
+        }
+        if (received == 0) Unreceived?.Invoke(target, e);
+        return received;
+    }
+
+    public static bool HasReceiver(GameObject target, string functionName) =>
+        target.Components.Any(c => InvokerFor(c.GetType(), functionName) is not null);
+
+    private static Invoker? InvokerFor(Type type, string name) => s_invokers.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
+
+    private static Invoker? Build(Type type, string name)
+    {
+        var candidates = type.GetMethods(BindingFlags.Instance | BindingFlags.Public)
+            .Where(m => m.Name == name && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1 && Argument(m) is not null)
+            .OrderBy(m => m.GetParameters().Length)
+            .ToList();
+        if (candidates.Count == 0) return null;
+        var method = candidates[0];
+        var target = Expression.Parameter(typeof(object), "target");
+        var ev = Expression.Parameter(typeof(AnimationEvent), "e");
+        var call = method.GetParameters().Length == 0
+            ? Expression.Call(Expression.Convert(target, type), method)
+            : Expression.Call(Expression.Convert(target, type), method, Argument(method)!(ev));
+        return Expression.Lambda<Invoker>(call, target, ev).Compile();
+    }
+
+    private static Func<Expression, Expression>? Argument(MethodInfo m)
+    {
+        var parameters = m.GetParameters();
+        if (parameters.Length == 0) return static _ => Expression.Empty();
+        var p = parameters[0].ParameterType;
+        if (p == typeof(int)) return e => Expression.Property(e, nameof(AnimationEvent.IntParameter));
+        if (p == typeof(float)) return e => Expression.Property(e, nameof(AnimationEvent.FloatParameter));
+        if (p == typeof(string)) return e => Expression.Property(e, nameof(AnimationEvent.StringParameter));
+        if (p == typeof(AnimationEvent)) return e => e;
+        if (p == typeof(Vector3)) return e => Expression.Property(e, nameof(AnimationEvent.VectorParameter));
+        if (p == typeof(bool)) return e => Expression.NotEqual(Expression.Property(e, nameof(AnimationEvent.IntParameter)), Expression.Constant(0));
+        if (p == typeof(Vector2))
+            return e => Expression.Call(typeof(AnimationEvents).GetMethod(nameof(ToVector2), BindingFlags.Static | BindingFlags.NonPublic)!, e);
+        if (p.IsEnum)
+            return e => Expression.Convert(Expression.Call(
+                typeof(AnimationEvents).GetMethod(nameof(ToEnum), BindingFlags.Static | BindingFlags.NonPublic)!,
+                Expression.Constant(p), e), p);
+        return null;
+    }
+
+    private static Vector2 ToVector2(AnimationEvent e) => new(e.VectorParameter.X, e.VectorParameter.Y);
+
+    // An enum argument is named by the string when it names a member, otherwise numbered by the int.
+    private static object ToEnum(Type enumType, AnimationEvent e) =>
+        e.StringParameter.Length > 0 && Enum.TryParse(enumType, e.StringParameter, ignoreCase: false, out var named)
+            ? named!
+            : Enum.ToObject(enumType, e.IntParameter);
+}

@@ -1,0 +1,33 @@
+namespace Orvo.Engine.Graphics;
+
+/// <summary>Where in a camera's frame an injected full-screen pass runs.</summary>
+public enum PassEvent { BeforeTransparents, AfterTransparents, BeforePost, AfterPost }
+
+/// <summary>
+/// An effect drawn over the whole view: its material's shader (a built-in one or one registered with
+/// <see cref="FullScreenShaders"/>) reads the picture so far as "_MainTex" and the depth as "_DepthTex" and replaces it.
+/// Passes of one event run in ascending <see cref="Order"/>, then in the order they were added.
+/// </summary>
+public sealed class FullScreenPass(string name, Material material, PassEvent at)
+{
+    public string Name { get; } = name;
+    public Material Material { get; } = material;
+    public PassEvent At { get; set; } = at;
+    public int Order { get; set; }
+    public bool Enabled { get; set; } = true;
+}
+
+/// <summary>
+/// GLSL fragment bodies for full-screen passes by shader name. The source gets "_MainTex", "_DepthTex", "u_texel" and
+/// "v_uv" declared and must write "out_color"; the material's values arrive as uniforms of the same names.
+/// </summary>
+public static class FullScreenShaders
+{
+    private static readonly Dictionary<string, string> s_sources = new(StringComparer.Ordinal);
+
+    public static void Register(string shaderName, string fragmentBody) => s_sources[shaderName] = fragmentBody;
+
+    public static bool TryGet(string shaderName, out string fragmentBody) => s_sources.TryGetValue(shaderName, out fragmentBody!);
+
+    public static IReadOnlyDictionary<string, string> All => s_sources;
+}

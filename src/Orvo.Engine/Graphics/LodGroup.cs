@@ -1,0 +1,40 @@
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Engine.Graphics;
+
+/// <summary>One level of detail: shown while the object covers at least <see cref="ScreenHeight"/> of the view's height.</summary>
+public sealed record LodLevel(float ScreenHeight, Renderer[] Renderers);
+
+/// <summary>
+/// Picks one level of detail per camera from how tall the object looks on screen; below the last level nothing is drawn.
+/// Levels go from most detailed (largest <see cref="LodLevel.ScreenHeight"/>) to least.
+/// </summary>
+public sealed class LodGroup : Component
+{
+    public List<LodLevel> Levels { get; } = [];
+
+    /// <summary>The object's size in world units, for the on-screen height.</summary>
+    public float Size { get; set; } = 1f;
+
+    /// <summary>The level to show for a camera, or -1 for none.</summary>
+    public int SelectLevel(Camera camera, float lodBias = 1f)
+    {
+        if (Levels.Count == 0) return -1;
+        var height = RelativeHeight(camera) * lodBias;
+        for (var i = 0; i < Levels.Count; i++)
+            if (height >= Levels[i].ScreenHeight) return i;
+        return -1;
+    }
+
+    public float RelativeHeight(Camera camera)
+    {
+        var size = Size * MathF.Max(Transform.LossyScale.X, MathF.Max(Transform.LossyScale.Y, Transform.LossyScale.Z));
+        if (camera.Orthographic) return size / (2f * camera.OrthographicSize);
+        var distance = MathF.Max(1e-3f, (Transform.Position - camera.Transform.Position).Length());
+        return size / (2f * distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+    }
+
+    protected internal override void OnEnable() => World.System<GraphicsWorld>().Add(this);
+
+    protected internal override void OnDisable() => World.System<GraphicsWorld>().Remove(this);
+}

@@ -1,0 +1,107 @@
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Engine.Particles;
+
+/// <summary>
+/// Emits and simulates particles by its <see cref="Settings"/> and hands them to the renderer as a
+/// <see cref="ParticleDrawList"/>. Seeded from the world's random source, so a run repeats. When a stopped (or
+/// finished) emitter's last particle dies, its <see cref="ParticleSettings.StopAction"/> runs.
+/// </summary>
+public sealed partial class ParticleEmitter : Component
+{
+    private Particle[] _particles = new Particle[32];
+    private int _count;
+    private GameRandom? _random;
+    private float _time;
+    private float _emitDebt;
+    private bool _finishedReported = true;
+    private bool _atStart;
+
+    public ParticleSettings Settings { get; set; } = new();
+
+    public ParticleCollision? Collision { get; set; }
+
+    /// <summary>Raised when the emitter has stopped and its last particle died (any stop action).</summary>
+    public Action<ParticleEmitter>? Finished { get; set; }
+
+    public bool UseUnscaledTime { get; set; }
+
+    /// <summary>Multiplies the emitter's time (hit-stop freezes effects by setting 0).</summary>
+    public float SimulationSpeed { get; set; } = 1f;
+
+    public ParticleDrawList DrawList { get; } = new();
+
+    public bool IsPlaying { get; private set; }
+
+    public bool IsEmitting { get; private set; }
+
+    /// <summary>Playing or with particles still alive.</summary>
+    public bool IsAlive => IsPlaying || _count > 0;
+
+    public int ParticleCount => _count;
+
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    /// <summary>Seconds since play, including the start delay.</summary>
+    public float Time => _time;
+
+    private GameRandom Random => _random ??= new GameRandom(World.Random.Range(0, int.MaxValue));
+
+    public void Play()
+    {
+        IsPlaying = true;
+        IsEmitting = true;
+        _finishedReported = false;
+        _time = 0f;
+        _emitDebt = 0f;
+        _atStart = true;
+        if (Settings.Prewarm && Settings.Looping)
+        {
+            const float step = 1f / 30f;
+            for (var t = 0f; t < Settings.Duration; t += step) Simulate(step, fromPrewarm: true);
+        }
+    }
+
+    /// <summary>Stops emitting; live particles finish unless <paramref name="clear"/>.</summary>
+    public void Stop(bool clear = false)
+    {
+        IsEmitting = false;
+        if (clear) Clear();
+    }
+
+    public void Clear()
+    {
+        _count = 0;
+        DrawList.Particles.Clear();
+    }
+
+    /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
+    public void Emit(int count)
+    {
+        for (var i = 0; i < count; i++) Spawn();
+        _finishedReported = false;
+    }
+
+    /// <summary>Advances the effect now by <paramref name="seconds"/> (previews and tests).</summary>
+    public void Simulate(float seconds) => Simulate(seconds, fromPrewarm: false);
+
+    protected internal override void OnEnable()
+    {
+        World.System<ParticleSimulation>().Add(this);
+        DrawList.Name = GameObject.Name;
+        DrawList.Layer = GameObject.Layer;
+        World.System<GraphicsWorld>().Add(DrawList);
+        if (Settings.PlayOnEnable) Play();
+    }
+
+    protected internal override void OnDisable()
+    {
+        World.SystemIfCreated<ParticleSimulation>()?.Remove(this);
+        World.SystemIfCreated<GraphicsWorld>()?.Remove(DrawList);
+    }
+
+    internal void Step(float deltaTime, float unscaledDeltaTime) =>
+        Simulate((UseUnscaledTime ? unscaledDeltaTime : deltaTime) * SimulationSpeed, fromPrewarm: false);
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Engine.Ui;
+
+public enum CanvasMode
+{
+    /// <summary>Drawn over everything in screen pixels.</summary>
+    Overlay,
+
+    /// <summary>Placed at <see cref="Canvas.PlaneDistance"/> in front of a camera, filling its view.</summary>
+    Camera,
+
+    /// <summary>A rectangle in the 3D world (name plates, health bars, billboards), sized by hand.</summary>
+    World,
+}
+
+public enum CanvasScaling { ConstantPixelSize, ScaleWithScreen }
+
+/// <summary>
+/// The root of a UI tree. Overlay and camera canvases are scaled from a 1920x1080 reference: the scale is the geometric
+/// blend of the width and height ratios by <see cref="Match"/> (0 = width, 1 = height). Root canvases draw in
+/// <see cref="SortOrder"/>, world and camera canvases first (farthest first), overlays last.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public CanvasMode Mode { get; set; } = CanvasMode.Overlay;
+
+    public int SortOrder { get; set; }
+
+    /// <summary>The camera a camera canvas follows and that projects a world canvas; null means the main camera.</summary>
+    public Camera? Camera { get; set; }
+
+    public float PlaneDistance { get; set; } = 10f;
+
+    public CanvasScaling Scaling { get; set; } = CanvasScaling.ScaleWithScreen;
+
+    public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
+
+    public float Match { get; set; } = 0.5f;
+
+    /// <summary>Screen pixels per canvas unit, for overlay and camera canvases.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    public RectTransform Rect => (RectTransform)Transform;
+
+    public bool IsRoot => Transform.Parent is null || GameObject.Transform.Parent!.GameObject.GetComponentInParent<Canvas>(true) is null;
+
+    /// <summary>The camera that sees this canvas: null for overlays.</summary>
+    public Camera? EventCamera => Mode == CanvasMode.Overlay ? null : Camera.Exists ? Camera : Graphics.Camera.Main;
+
+    protected internal override void OnEnable() => World.System<UiSystem>().Register(this);
+
+    protected internal override void OnDisable() => World.System<UiSystem>().Unregister(this);
+
+    internal void Fit(Vector2 screen)
+    {
+        if (Mode == CanvasMode.World || !IsRoot) return;
+        ScaleFactor = Scaling == CanvasScaling.ConstantPixelSize ? 1f : ScaleFor(screen);
+        var rect = Rect;
+        var size = screen / ScaleFactor;
+        if (rect.AnchorMin != new Vector2(0.5f) || rect.AnchorMax != new Vector2(0.5f)) rect.SetAnchors(new(0.5f), new(0.5f));
+        if (rect.Pivot != new Vector2(0.5f)) rect.Pivot = new(0.5f);
+        if (rect.SizeDelta != size) rect.SizeDelta = size;
+        if (Mode == CanvasMode.Overlay)
+        {
+            var scale = new Vector3(ScaleFactor, ScaleFactor, 1f);
+            if (rect.LocalScale != scale) rect.LocalScale = scale;
+            var centre = new Vector3(screen * 0.5f, 0f);
+            if (rect.Position != centre) rect.Position = centre;
+            if (rect.Rotation != Quaternion.Identity) rect.Rotation = Quaternion.Identity;
+            return;
+        }
+        if (EventCamera is not { } camera) return;
+        var height = camera.Orthographic
+            ? camera.OrthographicSize * 2f
+            : 2f * PlaneDistance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var k = height / MathF.Max(1f, size.Y);
+        rect.LocalScale = new Vector3(k, k, k);
+        rect.SetPositionAndRotation(camera.Transform.Position + camera.Transform.Forward * PlaneDistance, camera.Transform.Rotation);
+    }
+
+    private float ScaleFor(Vector2 screen)
+    {
+        if (screen.X <= 0 || screen.Y <= 0) return 1f;
+        var w = MathF.Log2(screen.X / ReferenceResolution.X);
+        var h = MathF.Log2(screen.Y / ReferenceResolution.Y);
+        return MathF.Pow(2f, w + (h - w) * Math.Clamp(Match, 0f, 1f));
+    }
+}

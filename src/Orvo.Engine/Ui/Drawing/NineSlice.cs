@@ -1,0 +1,37 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+
+namespace Orvo.Engine.Ui.Drawing;
+
+/// <summary>Nine quads: fixed corners, edges stretched one way, the centre both. Borders shrink evenly when the rectangle is smaller.</summary>
+internal static class NineSlice
+{
+    public static void Add(UiMesh mesh, Texture? texture, Rect r, Vector2 uvMin, Vector2 uvMax, Sprite sprite, float scale, Color color)
+    {
+        var b = sprite.Border; // left, bottom, right, top in sprite pixels
+        float left = b.X * scale, bottom = b.Y * scale, right = b.Z * scale, top = b.W * scale;
+        var kx = left + right > r.Width ? r.Width / (left + right) : 1f;
+        var ky = bottom + top > r.Height ? r.Height / (bottom + top) : 1f;
+        left *= kx; right *= kx; bottom *= ky; top *= ky;
+
+        Span<float> xs = [r.X, r.X + left, r.XMax - right, r.XMax];
+        Span<float> ys = [r.Y, r.Y + bottom, r.YMax - top, r.YMax];
+        var w = sprite.Region.Width;
+        var h = sprite.Region.Height;
+        var du = uvMax.X - uvMin.X;
+        var dv = uvMax.Y - uvMin.Y;
+        Span<float> us = [uvMin.X, uvMin.X + du * b.X / w, uvMax.X - du * b.Z / w, uvMax.X];
+        // v runs down the texture, so the bottom row of the rectangle maps to the largest v.
+        Span<float> vs = [uvMax.Y, uvMax.Y - dv * b.Y / h, uvMin.Y + dv * b.W / h, uvMin.Y];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                if (xs[col + 1] - xs[col] <= 0 || ys[row + 1] - ys[row] <= 0) continue;
+                var cell = new Rect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
+                mesh.AddRect(texture, cell, new Vector2(us[col], vs[row + 1]), new Vector2(us[col + 1], vs[row]), color);
+            }
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using Orvo.Engine.Graphics;
+using SkiaSharp;
+
+namespace Orvo.Engine.Ui.Text;
+
+/// <summary>A rasterised glyph: where it sits in its atlas page and where it goes relative to the pen, in pixels (y down).</summary>
+public readonly record struct GlyphImage(Texture2D Page, float U0, float V0, float U1, float V1, int Left, int Top, int Width, int Height);
+
+/// <summary>
+/// Glyphs of one face rasterised at one pixel size, packed in rows onto 1024² pages. Text is drawn at the size it shows
+/// on screen, so every glyph maps one texel to one pixel. Pixels are white with coverage in alpha; vertex colour tints.
+/// </summary>
+public sealed class GlyphAtlas : IDisposable
+{
+    private const int PageSize = 1024;
+    private const int Padding = 1;
+
+    private static readonly Dictionary<(FontFace, int), GlyphAtlas> s_atlases = [];
+
+    private readonly Dictionary<int, GlyphImage?> _glyphs = [];
+    private readonly List<Texture2D> _pages = [];
+    private readonly SKFont _font;
+    private int _x, _y, _rowHeight;
+
+    private GlyphAtlas(FontFace face, int pixelSize)
+    {
+        Face = face;
+        PixelSize = pixelSize;
+        _font = new SKFont(face.Typeface, pixelSize)
+        {
+            Edging = SKFontEdging.Antialias,
+            Hinting = SKFontHinting.Slight,
+            Subpixel = false,
+            SkewX = face.SyntheticItalic ? -0.2f : 0f,
+        };
+    }
+
+    public FontFace Face { get; }
+
+    public int PixelSize { get; }
+
+    public IReadOnlyList<Texture2D> Pages => _pages;
+
+    public static GlyphAtlas For(FontFace face, int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 4, 256);
+        if (!s_atlases.TryGetValue((face, pixelSize), out var atlas))
+            s_atlases[(face, pixelSize)] = atlas = new GlyphAtlas(face, pixelSize);
+        return atlas;
+    }
+
+    /// <summary>The glyph's image, rasterised on first use; null for blank characters such as spaces.</summary>
+    public GlyphImage? Get(int codepoint)
+    {
+        if (_glyphs.TryGetValue(codepoint, out var known)) return known;
+        var image = Rasterise(codepoint);
+        _glyphs[codepoint] = image;
+        return image;
+    }
+
+    private GlyphImage? Rasterise(int codepoint)
+    {
+        Span<ushort> glyph = [_font.GetGlyph(codepoint)];
+        Span<float> advance = [0f];
+        Span<SKRect> bounds = [default];
+        _font.GetGlyphWidths(glyph, advance, bounds, null);
+        var b = bounds[0];
+        if (b.Width <= 0 || b.Height <= 0) return null;
+        var left = (int)MathF.Floor(b.Left) - Padding;
+        var top = (int)MathF.Floor(b.Top) - Padding;
+        var width = (int)MathF.Ceiling(b.Right) + Padding - left;
+        var height = (int)MathF.Ceiling(b.Bottom) + Padding - top;
+        if (width > PageSize || height > PageSize) return null;
+
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.DrawText(char.ConvertFromUtf32(codepoint), -left, -top, SKTextAlign.Left, _font, paint);
+        }
+        var (page, x, y) = Place(width, height);
+        var coverage = bitmap.GetPixelSpan();
+        var pixels = page.Pixels;
+        for (var row = 0; row < height; row++)
+        {
+            for (var col = 0; col < width; col++)
+            {
+                var i = ((y + row) * PageSize + x + col) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = coverage[row * bitmap.RowBytes + col];
+            }
+        }
+        page.MarkChanged();
+        const float inv = 1f / PageSize;
+        return new GlyphImage(page, x * inv, y * inv, (x + width) * inv, (y + height) * inv, left, top, width, height);
+    }
+
+    private (Texture2D Page, int X, int Y) Place(int width, int height)
+    {
+        if (_pages.Count == 0) AddPage();
+        if (_x + width > PageSize)
+        {
+            _x = 0;
+            _y += _rowHeight;
+            _rowHeight = 0;
+        }
+        if (_y + height > PageSize) AddPage();
+        var spot = (_pages[^1], _x, _y);
+        _x += width + 1;
+        _rowHeight = Math.Max(_rowHeight, height + 1);
+        return spot;
+    }
+
+    private void AddPage()
+    {
+        _pages.Add(new Texture2D(PageSize, PageSize) { Name = $"{Face.Name} {PixelSize}px #{_pages.Count}" });
+        _x = _y = _rowHeight = 0;
+    }
+
+    public void Dispose() => _font.Dispose();
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Orvo.Engine.Localisation;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Ui.Drawing;
+
+namespace Orvo.Engine.Ui.Text;
+
+public enum TextAlign { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
+
+/// <summary>
+/// Text on a rectangle: rich markup, wrapping to the rectangle's width, alignment, and a visible-character limit for
+/// typewriters. Its preferred size is what the text needs (the height for the width it has been given), so size fitters
+/// and layouts can follow it. With a <see cref="Key"/> it shows that translation, empty when missing, and follows the language.
+/// </summary>
+public sealed class Label : Graphic, Layout.ILayoutSource
+{
+    private string _text = "";
+    private string? _key;
+    private float _size = 32f;
+    private TextLayoutResult? _layout;
+    private TextLayoutResult? _free;
+    private float _layoutWidth = float.NaN;
+    private int _maxVisible = -1;
+
+    /// <summary>Raised whenever any label's text changes; the playtest driver and text checks listen.</summary>
+    public static event Action<Label>? AnyTextChanged;
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (_text == value) return;
+            _text = value;
+            Invalidate();
+            AnyTextChanged?.Invoke(this);
+        }
+    }
+
+    /// <summary>A translation key; setting one shows its text now and again whenever the language changes.</summary>
+    public string? Key
+    {
+        get => _key;
+        set
+        {
+            _key = value;
+            if (value is not null) Text = Translations.Get(value);
+        }
+    }
+
+    public UiFont Font { get; set { field = value; Invalidate(); } } = UiFont.Default;
+
+    public float FontSize { get => _size; set { if (_size == value) return; _size = value; Invalidate(); } }
+
+    public bool Bold { get; set { field = value; Invalidate(); } }
+
+    public TextAlign Align { get; set; } = TextAlign.TopLeft;
+
+    public bool Wrap { get; set { field = value; Invalidate(); } } = true;
+
+    public bool Rich { get; set { field = value; Invalidate(); } } = true;
+
+    public float LineSpacing { get; set { field = value; Invalidate(); } } = 1.15f;
+
+    /// <summary>How many characters show, or -1 for all; markup does not count.</summary>
+    public int MaxVisibleCharacters { get => _maxVisible; set => _maxVisible = value; }
+
+    /// <summary>Characters the player reads, markup excluded.</summary>
+    public int CharacterCount => LayoutFor(WrapWidth).CharacterCount;
+
+    /// <summary>The text without markup, as a player reads it.</summary>
+    public string PlainText => Rich ? RichText.Strip(_text) : _text;
+
+    public float PreferredWidth => LayoutFor(float.PositiveInfinity).Width;
+
+    public float PreferredHeight => LayoutFor(WrapWidth).Height;
+
+    /// <summary>Where the laid-out text sits in local space.</summary>
+    public Rect TextBounds
+    {
+        get
+        {
+            var layout = LayoutFor(WrapWidth);
+            var origin = Origin(layout);
+            return new Rect(origin.X + AlignX(layout.Width), origin.Y - layout.Height, layout.Width, layout.Height);
+        }
+    }
+
+    public TextLayoutResult Layout => LayoutFor(WrapWidth);
+
+    private float WrapWidth => Wrap ? MathF.Max(1f, Rect.Rect.Width) : float.PositiveInfinity;
+
+    protected internal override void OnEnable()
+    {
+        Translations.LanguageChanged += OnLanguageChanged;
+        if (_key is not null) Text = Translations.Get(_key);
+    }
+
+    protected internal override void OnDisable() => Translations.LanguageChanged -= OnLanguageChanged;
+
+    private void OnLanguageChanged(string _)
+    {
+        if (_key is not null) Text = Translations.Get(_key);
+    }
+
+    private void Invalidate()
+    {
+        _layout = null;
+        _free = null;
+        if (GameObject is not null) UiSystem.MarkLayoutDirty(Rect);
+    }
+
+    private TextLayoutResult LayoutFor(float width)
+    {
+        _free ??= Build(float.PositiveInfinity);
+        if (float.IsPositiveInfinity(width) || width >= _free.Width) return _free;
+        if (_layout is null || _layoutWidth != width)
+        {
+            _layout = Build(width);
+            _layoutWidth = width;
+        }
+        return _layout;
+    }
+
+    private TextLayoutResult Build(float width) =>
+        TextLayout.Layout(RichText.Parse(_text, new TextStyle(_size, Bold), Rich), Font, width, LineSpacing);
+
+    private Vector2 Origin(TextLayoutResult layout)
+    {
+        var r = Rect.Rect;
+        var row = (int)Align / 3;
+        var y = row switch { 0 => r.YMax, 1 => r.Y + (r.Height + layout.Height) * 0.5f, _ => r.Y + layout.Height };
+        return new Vector2(r.X, y);
+    }
+
+    private float AlignX(float lineWidth)
+    {
+        var column = (int)Align % 3;
+        var w = Rect.Rect.Width;
+        return column switch { 0 => 0f, 1 => (w - lineWidth) * 0.5f, _ => w - lineWidth };
+    }
+
+    public override void Populate(UiMesh mesh, float pixelsPerUnit)
+    {
+        var layout = LayoutFor(WrapWidth);
+        var origin = Origin(layout);
+        var ppu = MathF.Max(0.05f, pixelsPerUnit);
+        foreach (var line in layout.Lines)
+        {
+            var x0 = origin.X + AlignX(line.Width);
+            for (var i = line.FirstGlyph; i < line.FirstGlyph + line.GlyphCount; i++)
+            {
+                var g = layout.Glyphs[i];
+                if (_maxVisible >= 0 && g.Index >= _maxVisible) return;
+                var pixelSize = (int)MathF.Round(g.Size * ppu);
+                if (pixelSize < 1) continue;
+                if (GlyphAtlas.For(g.Face, pixelSize).Get(g.Codepoint) is not { } image) continue;
+                var k = g.Size / pixelSize;
+                var left = x0 + g.X + image.Left * k;
+                var top = origin.Y - g.Baseline - image.Top * k;
+                var quad = new Rect(left, top - image.Height * k, image.Width * k, image.Height * k);
+                var color = (g.Color ?? Color) with { A = (g.Color?.A ?? 1f) * Color.A };
+                mesh.AddRect(image.Page, quad, new Vector2(image.U0, image.V0), new Vector2(image.U1, image.V1), color, snap: true);
+            }
+        }
+    }
+
+    public void CalculateLayout(int axis, ref float min, ref float preferred, ref float flexible) =>
+        preferred = MathF.Max(preferred, axis == 0 ? PreferredWidth : PreferredHeight);
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Events;
+using Orvo.Engine.Ui.Layout;
+
+namespace Orvo.Engine.Ui;
+
+/// <summary>
+/// The UI of a world: its canvases, pointer and keyboard routing in the input pass, layout in the layout pass, and
+/// the draw list the window draws after the 3D frame. UI input runs at any time scale.
+/// </summary>
+public sealed class UiSystem : EngineSystem
+{
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _ordered = [];
+    private readonly HashSet<RectTransform> _dirty = [];
+    private readonly List<RectTransform> _rebuilding = [];
+    private readonly PointerRouter _router = new();
+    private readonly UiTraversal _traversal = new();
+    private readonly UiMesh _mesh = new();
+    private bool _inLayout;
+    private Component? _selected;
+
+    public Vector2 ScreenSize => World.System<GraphicsWorld>().ScreenSize;
+
+    /// <summary>The part of the screen free of notches and rounded corners, in pixels; null means all of it.</summary>
+    public Rect? SafeArea { get; set; }
+
+    /// <summary>Turns all pointer input to the UI off and on (a modal tutorial, a cutscene).</summary>
+    public bool PointerEnabled { get; set; } = true;
+
+    public float DragThreshold { get; set; } = 10f;
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The control that has the keyboard (a focused text input), if any.</summary>
+    public Component? SelectedComponent => _selected is { IsDestroyed: false } ? _selected : null;
+
+    protected internal override void Input()
+    {
+        FitCanvases();
+        _router.Process(this, World.Input, (int)World.Clock.FrameCount);
+    }
+
+    protected internal override void Layout()
+    {
+        FitCanvases();
+        RunLayout(RebuildDirty);
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+        canvas.Fit(ScreenSize);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    public void Select(Component? component)
+    {
+        if (component == _selected) return;
+        var old = _selected;
+        _selected = component;
+        if (old is ISelectable { } o && !old.IsDestroyed) o.OnDeselect();
+        if (component is ISelectable s) s.OnSelect();
+    }
+
+    private void FitCanvases()
+    {
+        var screen = ScreenSize;
+        foreach (var c in _canvases) c.Fit(screen);
+    }
+
+    /// <summary>Asks for a layout pass over the tree that holds <paramref name="rect"/>.</summary>
+    public static void MarkLayoutDirty(RectTransform rect)
+    {
+        if (rect.GameObject is not { } o || o.World.IsDisposed) return;
+        var ui = o.World.System<UiSystem>();
+        if (ui._inLayout) return;
+        Transform root = rect;
+        while (root.Parent is RectTransform parent) root = parent;
+        ui._dirty.Add((RectTransform)root);
+    }
+
+    internal void RunLayout(Action pass)
+    {
+        var was = _inLayout;
+        _inLayout = true;
+        try { pass(); }
+        finally { _inLayout = was; }
+    }
+
+    private void RebuildDirty()
+    {
+        if (_dirty.Count == 0) return;
+        _rebuilding.AddRange(_dirty);
+        _dirty.Clear();
+        foreach (var root in _rebuilding)
+            if (!root.IsDestroyed && root.GameObject.ActiveInHierarchy) LayoutRebuilder.Rebuild(root);
+        _rebuilding.Clear();
+    }
+
+    /// <summary>Root canvases in drawing order: world and camera canvases far to near, then overlays by sort order.</summary>
+    public IReadOnlyList<Canvas> CanvasesInDrawOrder()
+    {
+        _ordered.Clear();
+        foreach (var c in _canvases)
+            if (c.IsActiveAndEnabled && c.IsRoot) _ordered.Add(c);
+        _ordered.Sort((a, b) =>
+        {
+            var overlayA = a.Mode == CanvasMode.Overlay;
+            var overlayB = b.Mode == CanvasMode.Overlay;
+            if (overlayA != overlayB) return overlayA ? 1 : -1;
+            if (a.SortOrder != b.SortOrder) return a.SortOrder.CompareTo(b.SortOrder);
+            if (overlayA) return 0;
+            return Distance(b).CompareTo(Distance(a));
+        });
+        return _ordered;
+    }
+
+    private static float Distance(Canvas c) =>
+        c.EventCamera is { } cam ? Vector3.DistanceSquared(cam.Transform.Position, c.Transform.Position) : 0f;
+
+    /// <summary>The topmost graphic under a screen point that takes pointers, and the camera of its canvas.</summary>
+    public GameObject? RaycastTop(Vector2 screen, out Camera? camera)
+    {
+        var canvases = CanvasesInDrawOrder();
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (canvas.GetComponent<UiRaycaster>() is not { Enabled: true }) continue;
+            camera = canvas.EventCamera;
+            if (canvas.Mode != CanvasMode.Overlay && camera is null) continue;
+            if (_traversal.HitTop(canvas, screen, camera) is { } hit) return hit.GameObject;
+        }
+        camera = null;
+        return null;
+    }
+
+    /// <summary>Every graphic under a screen point that takes pointers, topmost first.</summary>
+    public List<Graphic> RaycastAll(Vector2 screen)
+    {
+        var results = new List<Graphic>();
+        var canvases = CanvasesInDrawOrder();
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (canvas.GetComponent<UiRaycaster>() is not { Enabled: true }) continue;
+            _traversal.HitAll(canvas, screen, canvas.EventCamera, results);
+        }
+        return results;
+    }
+
+    /// <summary>Fills <paramref name="list"/> with this frame's UI, in screen pixels.</summary>
+    public void BuildDrawList(UiDrawList list)
+    {
+        list.Clear();
+        foreach (var canvas in CanvasesInDrawOrder())
+        {
+            var camera = canvas.EventCamera;
+            if (canvas.Mode != CanvasMode.Overlay && camera is null) continue;
+            _traversal.Draw(canvas, camera, _mesh, list);
+        }
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Drawing;
+
+namespace Orvo.Engine.Ui;
+
+/// <summary>
+/// Walks a canvas tree in painter's order (parents under children, siblings in order) with the group alpha, the mask
+/// clip and the pointer-blocking flag in force at each object; used both to draw and to hit-test, so what shows is
+/// what takes clicks.
+/// </summary>
+internal sealed class UiTraversal
+{
+    private readonly List<Graphic> _hits = [];
+
+    public void Draw(Canvas canvas, Camera? camera, UiMesh mesh, UiDrawList list) =>
+        VisitDraw(canvas.Transform, 1f, null, camera, mesh, list);
+
+    public Graphic? HitTop(Canvas canvas, Vector2 screen, Camera? camera)
+    {
+        _hits.Clear();
+        VisitHit(canvas.Transform, null, screen, camera, _hits);
+        return _hits.Count == 0 ? null : _hits[^1];
+    }
+
+    public void HitAll(Canvas canvas, Vector2 screen, Camera? camera, List<Graphic> results)
+    {
+        _hits.Clear();
+        VisitHit(canvas.Transform, null, screen, camera, _hits);
+        for (var i = _hits.Count - 1; i >= 0; i--) results.Add(_hits[i]);
+    }
+
+    private static void VisitDraw(Transform t, float alpha, Rect? clip, Camera? camera, UiMesh mesh, UiDrawList list)
+    {
+        var o = t.GameObject;
+        if (!o.ActiveSelf) return;
+        var components = o.Components;
+        Mask? mask = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup { Enabled: true } g: alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha; break;
+                case Mask { Enabled: true } m: mask = m; break;
+            }
+        }
+        if (alpha <= 0.001f) return;
+        if (t is RectTransform rect && mask is not null && ScreenBounds(rect, camera) is { } bounds)
+        {
+            if (mask.ShowGraphic) EmitAll(o, alpha, clip, camera, mesh, list);
+            clip = clip is { } c ? c.Intersect(bounds) : bounds;
+            if (clip.Value.Width <= 0 || clip.Value.Height <= 0) return;
+        }
+        else EmitAll(o, alpha, clip, camera, mesh, list);
+        foreach (var child in t.Children) VisitDraw(child, alpha, clip, camera, mesh, list);
+    }
+
+    private static void EmitAll(GameObject o, float alpha, Rect? clip, Camera? camera, UiMesh mesh, UiDrawList list)
+    {
+        foreach (var c in o.Components)
+            if (c is Graphic { IsActiveAndEnabled: true } g && g.Transform is RectTransform) Emit(g, alpha, clip, camera, mesh, list);
+    }
+
+    private static void Emit(Graphic graphic, float alpha, Rect? clip, Camera? camera, UiMesh mesh, UiDrawList list)
+    {
+        var m = graphic.Transform.LocalToWorld;
+        var origin = m.Translation;
+        var axisX = new Vector3(m.M11, m.M12, m.M13);
+        var axisY = new Vector3(m.M21, m.M22, m.M23);
+        float ppu;
+        if (camera is null) ppu = MathF.Max(axisX.Length(), axisY.Length());
+        else
+        {
+            var a = camera.WorldToScreenPoint(origin);
+            var b = camera.WorldToScreenPoint(origin + (axisX.LengthSquared() >= axisY.LengthSquared() ? axisX : axisY));
+            if (a.Z <= camera.NearClip) return;
+            ppu = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        }
+        if (ppu <= 1e-6f) return;
+        mesh.Clear();
+        graphic.Populate(mesh, ppu);
+        Span<Vector2> s = stackalloc Vector2[4];
+        foreach (var q in mesh.Quads)
+        {
+            if (!Project(q.P0, m, camera, out s[0]) || !Project(q.P1, m, camera, out s[1]) ||
+                !Project(q.P2, m, camera, out s[2]) || !Project(q.P3, m, camera, out s[3])) continue;
+            if (q.Snap && camera is null)
+            {
+                var offset = new Vector2(MathF.Round(s[1].X), MathF.Round(s[1].Y)) - s[1];
+                for (var i = 0; i < 4; i++) s[i] += offset;
+            }
+            if (clip is { } c && !c.Overlaps(Bounds(s))) continue;
+            var color = q.Color with { A = q.Color.A * alpha };
+            list.AddQuad(q.Texture, clip, new(s[0], q.T0, color), new(s[1], q.T1, color), new(s[2], q.T2, color), new(s[3], q.T3, color));
+        }
+    }
+
+    private static bool Project(Vector2 local, in Matrix4x4 m, Camera? camera, out Vector2 screen)
+    {
+        var world = Vector3.Transform(new Vector3(local, 0f), m);
+        if (camera is null)
+        {
+            screen = new Vector2(world.X, world.Y);
+            return true;
+        }
+        var p = camera.WorldToScreenPoint(world);
+        screen = new Vector2(p.X, p.Y);
+        return p.Z > camera.NearClip;
+    }
+
+    private static Rect Bounds(ReadOnlySpan<Vector2> points)
+    {
+        var min = points[0];
+        var max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
+    /// <summary>The screen box around a rectangle, or null when it is behind the camera.</summary>
+    internal static Rect? ScreenBounds(RectTransform rect, Camera? camera)
+    {
+        var r = rect.Rect;
+        var m = rect.LocalToWorld;
+        Span<Vector2> s = stackalloc Vector2[4];
+        if (!Project(r.Min, m, camera, out s[0]) || !Project(new Vector2(r.X, r.YMax), m, camera, out s[1]) ||
+            !Project(r.Max, m, camera, out s[2]) || !Project(new Vector2(r.XMax, r.Y), m, camera, out s[3])) return null;
+        return Bounds(s);
+    }
+
+    private static void VisitHit(Transform t, Rect? clip, Vector2 screen, Camera? camera, List<Graphic> hits)
+    {
+        var o = t.GameObject;
+        if (!o.ActiveSelf) return;
+        var blocks = true;
+        var masked = false;
+        foreach (var c in o.Components)
+        {
+            if (c is CanvasGroup { Enabled: true, BlocksPointers: false }) blocks = false;
+            if (c is Mask { Enabled: true }) masked = true;
+        }
+        if (!blocks) return;
+        if (masked && t is RectTransform rect)
+        {
+            if (!rect.ContainsScreenPoint(screen, camera)) return;
+            clip = ScreenBounds(rect, camera);
+        }
+        if (clip is null || clip.Value.Contains(screen))
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is not Graphic { RaycastTarget: true, IsActiveAndEnabled: true } g || g.Transform is not RectTransform r) continue;
+                if (r.ScreenToLocal(screen, camera, out var local) && g.Hit(local)) hits.Add(g);
+            }
+        }
+        foreach (var child in t.Children) VisitHit(child, clip, screen, camera, hits);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Orvo.Game.Backend;
+
+public static partial class ClientAPI
+{
+    public static Task<GetAllCatalogueItemResult> GetAllCatalogueItem() => Get<GetAllCatalogueItemResult>("items");
+
+    public static Task<GetInventoryResult> GetInventory() => Get<GetInventoryResult>("user/inventory");
+
+    public static Task<GetInventoryResult> GetInventoryAggregate() => Get<GetInventoryResult>("user/inventory/aggregate");
+
+    /// <summary>200 means the whole list was applied; repeated ids go as they are, unmerged.</summary>
+    public static Task<APIResult> AddItem(ItemManagementRequest request) => Items("item/add/id", request);
+
+    public static Task<APIResult> SubstractItem(ItemManagementRequest request) => Items("item/substract/id", request);
+
+    /// <summary>Each entry's "itemID" holds an owned instance id.</summary>
+    public static Task<APIResult> SubstractItemInstance(ItemManagementRequest request) => Items("item/substract/instance", request);
+
+    public static Task<APIResult> BuyItem(ItemManagementRequest request) => Items("item/buy/id", request);
+
+    public static Task<APIResult> SellItem(ItemManagementRequest request) => Items("item/sell/id", request);
+
+    public static Task<APIResult> SellItemInstance(ItemManagementRequest request) => Items("item/sell/instance", request);
+
+    public static Task<UpdateCustomJsonResult> UpdateCustomJson(UpdateCustomJsonRequest request) =>
+        Post<UpdateCustomJsonRequest, UpdateCustomJsonResult>("item/updateCustomJson", request);
+
+    public static Task<DrawPrizeResult> DrawPrize(DrawPrizeRequest request) =>
+        Post<DrawPrizeRequest, DrawPrizeResult>("prizeTable/draw", request);
+
+    public static Task<GetPrizeTableProgressionResult> GetPrizeTableProgression() =>
+        Get<GetPrizeTableProgressionResult>("user/prizeTableProgression");
+
+    public static Task<GetPrizeTableResult> GetPrizeTable() => Get<GetPrizeTableResult>("prizeTables");
+
+    public static Task<ClaimCouponResult> ClaimCoupon(ClaimCouponRequest request) =>
+        Post<ClaimCouponRequest, ClaimCouponResult>("user/claimCoupon", request);
+
+    public static Task<GetClaimedCouponsResult> GetClaimedCoupons() => Get<GetClaimedCouponsResult>("user/claimedCoupons");
+
+    private static Task<APIResult> Items(string path, ItemManagementRequest request) =>
+        Post<ItemManagementRequest, APIResult>(path, request);
+}

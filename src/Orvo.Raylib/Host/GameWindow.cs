@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Scenes;
+using Orvo.Raylib.Rendering;
+using Raylib_cs;
+
+namespace Orvo.Raylib.Host;
+
+/// <summary>
+/// The native window: opens it, then each frame feeds input, steps the world by the measured frame time and draws.
+/// Only one can be open in a process, and only the thread that opened it may use it.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly InputBridge _input = new();
+    private readonly Stopwatch _clock = new();
+    private readonly HostOptions _options;
+    private string? _pendingShot;
+    private bool _open;
+
+    private GameWindow(HostOptions options, FrameRenderer renderer)
+    {
+        _options = options;
+        Renderer = renderer;
+        _open = true;
+    }
+
+    public FrameRenderer Renderer { get; }
+
+    public int Width => Raylib_cs.Raylib.GetRenderWidth();
+
+    public int Height => Raylib_cs.Raylib.GetRenderHeight();
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>How long the last frame took from start to end of drawing, in seconds.</summary>
+    public double LastFrameSeconds { get; private set; }
+
+    public bool CloseRequested { get; set; }
+
+    /// <summary>Whether a window can be opened here; if not, <paramref name="reason"/> says why in one line.</summary>
+    public static bool CanOpen(out string reason)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            reason = "Orvo needs a display to open its window, and none was found (DISPLAY and WAYLAND_DISPLAY are not set); run with --headless to play without one.";
+            return false;
+        }
+        reason = "";
+        return true;
+    }
+
+    /// <summary>Opens the window, or returns null with the reason in one line.</summary>
+    public static GameWindow? TryOpen(HostOptions options, out string error)
+    {
+        if (!CanOpen(out error)) return null;
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            error = "Orvo could not open its window: the display refused an OpenGL 3.3 context.";
+            return null;
+        }
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+        if (options.TargetFps > 0) Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+        var window = new GameWindow(options, new FrameRenderer());
+        foreach (var failure in window.Renderer.WarmUp()) Engine.Platform.Log.Error(failure);
+        return window;
+    }
+
+    /// <summary>Runs frames until the window is closed, <see cref="HostOptions.MaxFrames"/> pass or a screenshot is taken.</summary>
+    public int Run(World world)
+    {
+        if (_options.ScreenshotPath is { } path) _pendingShotAt = (_options.ScreenshotAfterFrames, path);
+        while (_open && !CloseRequested && !Raylib_cs.Raylib.WindowShouldClose())
+        {
+            Frame(world);
+            if (_options.MaxFrames > 0 && FrameCount >= _options.MaxFrames) break;
+            if (_options.ScreenshotPath is not null && _pendingShotAt is null) break;
+        }
+        if (_options.MaxFrames > 0 && _drawnFrames > 0)
+            Console.WriteLine($"{_drawnFrames} frames at {Width}x{Height}: {_frameSeconds / _drawnFrames * 1000:F1} ms a frame, {_drawSeconds / _drawnFrames * 1000:F1} ms drawing");
+        return 0;
+    }
+
+    private (int Frame, string Path)? _pendingShotAt;
+    private double _frameSeconds;
+    private double _drawSeconds;
+    private int _drawnFrames;
+
+    /// <summary>Feeds input, steps the world once and draws it. The frame time is measured unless the options fix it.</summary>
+    public void Frame(World world)
+    {
+        var dt = _clock.IsRunning ? _clock.Elapsed.TotalSeconds : 1.0 / 60.0;
+        // The first frames compile shaders and upload meshes; leave them out of the averages.
+        if (_clock.IsRunning && FrameCount > 10)
+        {
+            _frameSeconds += dt;
+            _drawSeconds += LastFrameSeconds;
+            _drawnFrames++;
+        }
+        _clock.Restart();
+        if (_options.FixedFrameSeconds > 0f) dt = _options.FixedFrameSeconds;
+        var graphics = world.System<GraphicsWorld>();
+        graphics.ScreenSize = new System.Numerics.Vector2(Width, Height);
+        _input.Feed(world.Input);
+        world.Step((float)Math.Min(dt, 0.25));
+        Draw(world);
+    }
+
+    /// <summary>Draws the world's current state without stepping it.</summary>
+    public void Draw(World world)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var graphics = world.System<GraphicsWorld>();
+        graphics.ScreenSize = new System.Numerics.Vector2(Width, Height);
+        Raylib_cs.Raylib.BeginDrawing();
+        Renderer.Render(graphics, Width, Height);
+        FrameCount++;
+        if (_pendingShotAt is { } due && FrameCount >= due.Frame)
+        {
+            Screenshot.Save(due.Path);
+            _pendingShotAt = null;
+        }
+        if (_pendingShot is { } shot)
+        {
+            Screenshot.Save(shot);
+            _pendingShot = null;
+        }
+        Raylib_cs.Raylib.EndDrawing();
+        LastFrameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    /// <summary>Saves a PNG at the end of the next frame drawn.</summary>
+    public void RequestScreenshot(string path) => _pendingShot = path;
+
+    public void Resize(int width, int height) => Raylib_cs.Raylib.SetWindowSize(width, height);
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        Renderer.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Orvo.Engine.Input;
+using Orvo.Engine.Platform;
+using Raylib_cs;
+using EngineMouseButton = Orvo.Engine.Input.MouseButton;
+
+namespace Orvo.Raylib.Host;
+
+/// <summary>
+/// Feeds the window's keyboard, mouse, first game pad and focus into the engine's input once a frame, and applies
+/// what the game asks of the cursor (lock, visibility). The engine's mouse has its origin at the bottom left.
+/// </summary>
+internal sealed class InputBridge
+{
+    private static readonly (Raylib_cs.MouseButton From, EngineMouseButton To)[] Buttons =
+    [
+        (Raylib_cs.MouseButton.Left, EngineMouseButton.Left), (Raylib_cs.MouseButton.Right, EngineMouseButton.Right),
+        (Raylib_cs.MouseButton.Middle, EngineMouseButton.Middle), (Raylib_cs.MouseButton.Back, EngineMouseButton.Back),
+        (Raylib_cs.MouseButton.Forward, EngineMouseButton.Forward),
+    ];
+
+    private bool _focused = true;
+    private bool _padConnected;
+    private CursorLockMode _appliedLock;
+    private bool _appliedVisible = true;
+
+    public void Feed(InputSystem input)
+    {
+        FeedFocus(input);
+        var keyboard = input.Keyboard;
+        foreach (var (from, to) in KeyMap.Keys)
+        {
+            if (Raylib_cs.Raylib.IsKeyPressed(from)) keyboard.Press(to);
+            if (Raylib_cs.Raylib.IsKeyReleased(from)) keyboard.Release(to);
+        }
+        for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
+            keyboard.Type(char.ConvertFromUtf32(c));
+
+        var height = Raylib_cs.Raylib.GetScreenHeight();
+        var pos = Raylib_cs.Raylib.GetMousePosition();
+        var delta = Raylib_cs.Raylib.GetMouseDelta();
+        input.Mouse.Move(new Vector2(pos.X, height - pos.Y), new Vector2(delta.X, -delta.Y));
+        var wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) input.Mouse.ScrollBy(wheel);
+        foreach (var (from, to) in Buttons)
+        {
+            if (Raylib_cs.Raylib.IsMouseButtonPressed(from)) input.Mouse.Press(to);
+            if (Raylib_cs.Raylib.IsMouseButtonReleased(from)) input.Mouse.Release(to);
+        }
+        FeedPad(input.Gamepad);
+        ApplyCursor(input.Cursor);
+    }
+
+    private void FeedFocus(InputSystem input)
+    {
+        var focused = Raylib_cs.Raylib.IsWindowFocused();
+        if (focused == _focused) return;
+        _focused = focused;
+        if (App.IsConfigured) App.SetFocus(focused);
+        else if (!focused) input.ReleaseAll();
+    }
+
+    private void FeedPad(Gamepad pad)
+    {
+        var connected = Raylib_cs.Raylib.IsGamepadAvailable(0);
+        if (!connected)
+        {
+            if (_padConnected) pad.Disconnect();
+            _padConnected = false;
+            return;
+        }
+        _padConnected = true;
+        foreach (var (from, to) in KeyMap.PadButtons)
+        {
+            if (Raylib_cs.Raylib.IsGamepadButtonPressed(0, from)) pad.Press(to);
+            if (Raylib_cs.Raylib.IsGamepadButtonReleased(0, from)) pad.Release(to);
+        }
+        // The pad reports stick y down-positive; the engine's sticks point up for up.
+        pad.SetStick(PadSide.Left, new Vector2(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY)));
+        pad.SetStick(PadSide.Right, new Vector2(Axis(GamepadAxis.RightX), -Axis(GamepadAxis.RightY)));
+        pad.SetTrigger(PadSide.Left, (Axis(GamepadAxis.LeftTrigger) + 1f) * 0.5f);
+        pad.SetTrigger(PadSide.Right, (Axis(GamepadAxis.RightTrigger) + 1f) * 0.5f);
+    }
+
+    private static float Axis(GamepadAxis axis) => Raylib_cs.Raylib.GetGamepadAxisMovement(0, axis);
+
+    private void ApplyCursor(CursorState cursor)
+    {
+        if (cursor.LockMode != _appliedLock)
+        {
+            if (cursor.LockMode == CursorLockMode.Locked) Raylib_cs.Raylib.DisableCursor();
+            else if (_appliedLock == CursorLockMode.Locked) Raylib_cs.Raylib.EnableCursor();
+            _appliedLock = cursor.LockMode;
+        }
+        if (cursor.LockMode != CursorLockMode.Locked && cursor.Visible != _appliedVisible)
+        {
+            if (cursor.Visible) Raylib_cs.Raylib.ShowCursor();
+            else Raylib_cs.Raylib.HideCursor();
+            _appliedVisible = cursor.Visible;
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Rlgl = Raylib_cs.Rlgl;
+using PixelFormat = Raylib_cs.PixelFormat;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Graphics.Post;
+using Orvo.Engine.Maths;
+
+namespace Orvo.Raylib.Rendering;
+
+/// <summary>
+/// One camera's frame: shadows, then the 3D into an HDR target (sky, opaque batches, outlines, decals, injected
+/// passes, transparents and effects, overlay cameras of its stack), then post-processing into a displayable picture.
+/// </summary>
+internal sealed class CameraRenderer(
+    ShaderLibrary shaders, MeshCache meshes, TextureCache textures, FullScreen quad) : IDisposable
+{
+    private readonly List<Renderer> _visible = [];
+    private readonly List<Renderer> _casters = [];
+    private readonly DrawBatcher _batcher = new();
+    private readonly ShadowMap _shadows = new();
+    private readonly FrameUniforms _frame = new();
+    private readonly InstanceBuffer _instances = new();
+    private readonly EffectsPass _effects = new(shaders, textures);
+    private readonly PostChain _post = new(shaders, quad, textures);
+    private readonly SkyPass _sky = new(shaders, quad);
+    private MaterialBinder? _binder;
+    private SurfacePass? _surfaces;
+    private RenderTarget? _scene;
+
+    private MaterialBinder Binder => _binder ??= new MaterialBinder(textures);
+    private SurfacePass Surfaces => _surfaces ??= new SurfacePass(shaders, meshes, Binder, _frame, _instances);
+
+    /// <summary>Draws the camera and returns its displayable picture (render-scaled), ready for output.</summary>
+    public RenderTarget Render(GraphicsWorld world, Camera camera, int width, int height, float renderScale)
+    {
+        var settings = world.Settings;
+        var aspect = width / (float)Math.Max(1, height);
+        var view = ViewContext.Of(camera, aspect);
+        var sun = world.Sun;
+
+        var shadowsOn = _shadows.Prepare(camera, aspect, sun, settings);
+        _frame.Begin(view, settings, sun, null, world.ShaderTime);
+        if (shadowsOn) RenderShadows(world, camera);
+        _frame.Begin(view, settings, sun, shadowsOn ? _shadows : null, world.ShaderTime);
+        Binder.Invalidate();
+
+        var scene = RenderTarget.Ensure(ref _scene, (int)(width * renderScale), (int)(height * renderScale), hdr: true, depth: true);
+        scene.Bind();
+        var bg = camera.Clear == CameraClear.SolidColor ? camera.BackgroundColor : settings.FogColor;
+        Rlgl.ClearColor(Byte(bg.R), Byte(bg.G), Byte(bg.B), 255);
+        Rlgl.ClearScreenBuffers();
+
+        DrawWorld(world, camera, view, scene, camera.Clear == CameraClear.Skybox);
+        foreach (var overlay in camera.Stack)
+        {
+            if (!overlay.Enabled || !overlay.GameObject.ActiveInHierarchy) continue;
+            // An overlay keeps the colour drawn so far and starts its own depth.
+            Rlgl.DrawRenderBatchActive();
+            scene.Bind();
+            ClearDepthOnly(scene);
+            var overlayView = ViewContext.Of(overlay, aspect);
+            _frame.SetView(overlayView);
+            Binder.Invalidate();
+            DrawWorld(world, overlay, overlayView, scene, false);
+        }
+
+        var postOn = camera.PostProcessing;
+        if (postOn) _post.RunInjected(world.Passes, PassEvent.BeforePost, scene, Binder);
+        var stack = world.World.System<VolumeSystem>().Evaluate(camera.Transform.Position);
+        var picture = _post.Composite(scene, stack, camera, postOn);
+        if (postOn) _post.RunInjected(world.Passes, PassEvent.AfterPost, picture, Binder);
+        Binder.Invalidate();
+        return picture;
+    }
+
+    public void Output(RenderTarget picture, bool fxaa) => _post.Output(picture, fxaa);
+
+    private void DrawWorld(GraphicsWorld world, Camera camera, ViewContext view, RenderTarget scene, bool sky)
+    {
+        RenderCulling.CollectVisible(world, camera, _visible);
+        GpuStats.Culled += world.Renderers.Count - _visible.Count;
+        _batcher.Build(_visible, view.Position, shadowPass: false);
+        Surfaces.Draw(_batcher.Opaque);
+        Surfaces.Draw(_batcher.Outlines);
+        if (sky) _sky.Draw(view, world.Settings, _frame);
+        _effects.DrawDecals(world, camera, view);
+        if (camera.PostProcessing) RunInjected(world, PassEvent.BeforeTransparents, scene);
+        Surfaces.Draw(_batcher.Transparent);
+        _effects.DrawParticles(world, camera, view);
+        if (camera.PostProcessing) RunInjected(world, PassEvent.AfterTransparents, scene);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+    }
+
+    private void RunInjected(GraphicsWorld world, PassEvent at, RenderTarget scene)
+    {
+        if (world.Passes.Count == 0) return;
+        _post.RunInjected(world.Passes, at, scene, Binder);
+        Binder.Invalidate();
+        _frame.SetView(_frame.View);
+        scene.Bind();
+    }
+
+    private void RenderShadows(GraphicsWorld world, Camera camera)
+    {
+        for (var i = 0; i < _shadows.Cascades; i++)
+        {
+            RenderCulling.CollectShadowCasters(world, camera, _shadows.Regions[i], _casters);
+            _batcher.Build(_casters, _shadows.Views[i].Position, shadowPass: true);
+            _shadows.BeginCascade(i);
+            _frame.SetView(_shadows.Views[i]);
+            Binder.Invalidate();
+            Surfaces.Draw(_batcher.Opaque, shadowPass: true);
+        }
+        ShadowMap.EndCascades();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(GlSpace.CullGlBack);
+    }
+
+    private static void ClearDepthOnly(RenderTarget scene)
+    {
+        // With colour writes masked the clear only resets depth.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
+    public void Dispose()
+    {
+        _shadows.Dispose();
+        _instances.Dispose();
+        _effects.Dispose();
+        _post.Dispose();
+        _scene?.Dispose();
+    }
+}

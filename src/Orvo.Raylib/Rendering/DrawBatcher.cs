@@ -1,0 +1,154 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+
+namespace Orvo.Raylib.Rendering;
+
+/// <summary>One thing to draw: a mesh's sub-mesh with a material, at one or many model matrices.</summary>
+internal sealed class DrawBatch
+{
+    public Material Material = null!;
+    public Mesh Mesh = null!;
+    public int SubMesh;
+    public Renderer? Single;          // set when the draw cannot be shared (skinned, property block)
+    public readonly List<Matrix4x4> Models = [];
+    public float SortDistance;
+    public bool Outline;
+}
+
+/// <summary>
+/// Sorts what a camera sees into draw batches: opaque ones grouped by shader, material and mesh so repeated meshes
+/// draw instanced in one call; skinned renderers and renderers with property blocks alone; transparent ones back to
+/// front. Also lists what needs an outline.
+/// </summary>
+internal sealed class DrawBatcher
+{
+    private readonly Dictionary<(Material, Mesh, int), DrawBatch> _shared = [];
+    private readonly List<DrawBatch> _pool = [];
+    private int _used;
+
+    public List<DrawBatch> Opaque { get; } = [];
+    public List<DrawBatch> Transparent { get; } = [];
+    public List<DrawBatch> Outlines { get; } = [];
+
+    public void Build(IReadOnlyList<Renderer> renderers, Vector3 viewer, bool shadowPass)
+    {
+        _shared.Clear();
+        Opaque.Clear();
+        Transparent.Clear();
+        Outlines.Clear();
+        _used = 0;
+        foreach (var r in renderers)
+        {
+            var mesh = MeshOf(r);
+            if (mesh is null || mesh.Indices.Length == 0) continue;
+            var materials = r.SharedMaterials;
+            if (materials.Count == 0) continue;
+            var subCount = mesh.SubMeshCount;
+            var wantsOutline = r.Outline;
+            for (var i = 0; i < materials.Count; i++)
+            {
+                var material = materials[i];
+                // Materials past the sub-mesh count draw the last sub-mesh again; an "Outline" one draws the hull.
+                if (material.Shader == "Outline")
+                {
+                    if (!shadowPass) Outlines.Add(Alone(r, material, mesh, 0, viewer, outline: true));
+                    continue;
+                }
+                var sub = Math.Min(i, subCount - 1);
+                var transparent = material.Blend is BlendMode.Transparent or BlendMode.Additive;
+                if (shadowPass && transparent) continue;
+                if (transparent)
+                {
+                    Transparent.Add(Alone(r, material, mesh, sub, viewer, false));
+                    continue;
+                }
+                if (r is SkinnedMeshRenderer || !r.Properties.IsEmpty)
+                {
+                    Opaque.Add(Alone(r, material, mesh, sub, viewer, false));
+                    continue;
+                }
+                if (!_shared.TryGetValue((material, mesh, sub), out var batch))
+                {
+                    batch = Rent(material, mesh, sub, null);
+                    _shared[(material, mesh, sub)] = batch;
+                    Opaque.Add(batch);
+                }
+                AddModels(batch, r);
+            }
+            if (wantsOutline && !shadowPass && r.SharedMaterial is { } first && first.Blend == BlendMode.Opaque)
+                Outlines.Add(Alone(r, first, mesh, -1, viewer, outline: true));
+        }
+        Opaque.Sort(static (a, b) =>
+        {
+            var c = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+            if (c != 0) return c;
+            c = GroundRank(a.Material.Shader).CompareTo(GroundRank(b.Material.Shader));
+            if (c != 0) return c;
+            c = string.CompareOrdinal(a.Material.Shader, b.Material.Shader);
+            if (c != 0) return c;
+            c = a.Material.GetHashCode().CompareTo(b.Material.GetHashCode());
+            return c != 0 ? c : a.Mesh.GetHashCode().CompareTo(b.Mesh.GetHashCode());
+        });
+        Transparent.Sort(static (a, b) =>
+        {
+            var c = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+            if (c != 0) return c;
+            var sa = a.Single?.SortingOrder ?? 0;
+            var sb = b.Single?.SortingOrder ?? 0;
+            return sa != sb ? sa.CompareTo(sb) : b.SortDistance.CompareTo(a.SortDistance);
+        });
+    }
+
+    // Objects first, then grass, then the ground they stand on: what is drawn later is mostly hidden and its pixels
+    // are rejected by depth before they are shaded.
+    private static int GroundRank(string shader) => shader switch { "Terrain" => 2, "Grass" => 1, _ => 0 };
+
+    public static Mesh? MeshOf(Renderer r) => r switch
+    {
+        MeshRenderer m => m.Mesh,
+        SkinnedMeshRenderer s => s.Mesh,
+        InstancedMeshRenderer i => i.Mesh,
+        _ => null,
+    };
+
+    private DrawBatch Alone(Renderer r, Material material, Mesh mesh, int sub, Vector3 viewer, bool outline)
+    {
+        var b = Rent(material, mesh, sub, r);
+        b.Outline = outline;
+        b.SortDistance = Vector3.DistanceSquared(r.WorldBounds.Center, viewer);
+        AddModels(b, r);
+        return b;
+    }
+
+    private static void AddModels(DrawBatch batch, Renderer r)
+    {
+        switch (r)
+        {
+            case InstancedMeshRenderer inst:
+                var world = inst.Transform.LocalToWorld;
+                foreach (var m in inst.Instances) batch.Models.Add(m * world);
+                break;
+            case SkinnedMeshRenderer:
+                // Bone matrices already carry the figure to world space.
+                batch.Models.Add(Matrix4x4.Identity);
+                break;
+            default:
+                batch.Models.Add(r.Transform.LocalToWorld);
+                break;
+        }
+    }
+
+    private DrawBatch Rent(Material material, Mesh mesh, int sub, Renderer? single)
+    {
+        if (_used == _pool.Count) _pool.Add(new DrawBatch());
+        var b = _pool[_used++];
+        b.Material = material;
+        b.Mesh = mesh;
+        b.SubMesh = sub;
+        b.Single = single;
+        b.Outline = false;
+        b.SortDistance = 0f;
+        b.Models.Clear();
+        return b;
+    }
+}

@@ -1,0 +1,106 @@
+using Rlgl = Raylib_cs.Rlgl;
+using PixelFormat = Raylib_cs.PixelFormat;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+
+namespace Orvo.Raylib.Rendering;
+
+/// <summary>
+/// Draws a world's cameras into the window: each camera renders offscreen at the render scale, then its picture is
+/// scaled into its viewport (or into its render texture), then the screen layers draw on top.
+/// Needs a GL context: make it after the window opens.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private readonly ShaderLibrary _shaders = new();
+    private readonly MeshCache _meshes = new();
+    private readonly FullScreen _quad = new();
+    private readonly CameraRenderer _cameras;
+    private long _frame;
+
+    public FrameRenderer()
+    {
+        Textures = new TextureCache();
+        _cameras = new CameraRenderer(_shaders, _meshes, Textures, _quad);
+    }
+
+    /// <summary>GL textures for engine textures, shared with the UI drawing.</summary>
+    public TextureCache Textures { get; }
+
+    public List<IScreenLayer> ScreenLayers { get; } = [];
+
+    /// <summary>Compiles every built-in program now, so the first frames do not stall; returns the failures.</summary>
+    public List<string> WarmUp() => _shaders.CompileAll();
+
+    /// <summary>Draws one frame into the window's back buffer (between the host's begin and end of drawing).</summary>
+    public void Render(GraphicsWorld world, int windowWidth, int windowHeight)
+    {
+        _frame++;
+        GpuStats.BeginFrame();
+        _meshes.BeginFrame(_frame);
+        Rlgl.DrawRenderBatchActive();
+        var settings = world.Settings;
+        var scale = Math.Clamp(settings.RenderScale, 0.25f, 2f);
+        var drewToWindow = false;
+
+        foreach (var camera in world.CamerasInDrawOrder.ToList())
+        {
+            if (camera.IsOverlay || !camera.Enabled) continue;
+            if (camera.TargetTexture is { } rt)
+            {
+                var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f);
+                var target = Textures.Target(rt);
+                target.Bind();
+                _cameras.Output(picture, settings.AntiAliasing != AntiAliasing.None);
+                continue;
+            }
+            var vp = camera.Viewport;
+            var x = (int)(vp.X * windowWidth);
+            var y = (int)(vp.Y * windowHeight);
+            var w = Math.Max(1, (int)(vp.Width * windowWidth));
+            var h = Math.Max(1, (int)(vp.Height * windowHeight));
+            var shown = _cameras.Render(world, camera, w, h, scale);
+            Rlgl.DisableFramebuffer();
+            Rlgl.Viewport(x, y, w, h);
+            if (!drewToWindow && (x > 0 || y > 0 || w < windowWidth || h < windowHeight)) ClearWindow(windowWidth, windowHeight);
+            Rlgl.Viewport(x, y, w, h);
+            _cameras.Output(shown, settings.AntiAliasing != AntiAliasing.None);
+            drewToWindow = true;
+        }
+        if (!drewToWindow) ClearWindow(windowWidth, windowHeight);
+        RestoreFor2D(windowWidth, windowHeight);
+        foreach (var layer in ScreenLayers) layer.Draw(windowWidth, windowHeight);
+    }
+
+    private static void ClearWindow(int width, int height)
+    {
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    // Leaves GL as the 2D drawing of the UI expects it: default target, blending on, no depth, no culling.
+    private static void RestoreFor2D(int width, int height)
+    {
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.DisableShader();
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+    }
+
+    public void Dispose()
+    {
+        _cameras.Dispose();
+        _quad.Dispose();
+        _meshes.Dispose();
+        Textures.Dispose();
+        _shaders.Dispose();
+    }
+}

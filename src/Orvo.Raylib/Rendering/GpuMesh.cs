@@ -1,0 +1,146 @@
+using System.Numerics;
+using Rlgl = Raylib_cs.Rlgl;
+using PixelFormat = Raylib_cs.PixelFormat;
+using Orvo.Engine.Graphics;
+
+namespace Orvo.Raylib.Rendering;
+
+/// <summary>
+/// A mesh on the GPU: one interleaved vertex buffer (position, normal, uv, colour, uv2, bone ids, bone weights) and
+/// 16-bit indices. Instance matrices come from a shared buffer bound at draw time.
+/// </summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    public const int FloatsPerVertex = 22;
+    private const int Stride = FloatsPerVertex * sizeof(float);
+
+    private uint _vao;
+    private uint _vbo;
+    private uint _ebo;
+    private float[] _scratch = [];
+
+    public int Version { get; private set; } = int.MinValue;
+    public int VertexCount { get; private set; }
+    public SubMesh[] SubMeshes { get; private set; } = [];
+    public long LastUsedFrame { get; set; }
+    public bool IsUploaded => _vao != 0;
+
+    /// <summary>Uploads (or re-uploads) the mesh; <paramref name="positions"/> and <paramref name="normals"/> replace the mesh's own (blend shapes).</summary>
+    public void Upload(Mesh mesh, ReadOnlySpan<Vector3> positions = default, ReadOnlySpan<Vector3> normals = default, bool dynamic = false)
+    {
+        if (mesh.Vertices.Length > ushort.MaxValue)
+            throw new InvalidOperationException($"mesh '{mesh.Name}' has {mesh.Vertices.Length} vertices; split it below 65536");
+        var count = mesh.Vertices.Length;
+        if (_scratch.Length < count * FloatsPerVertex) _scratch = new float[count * FloatsPerVertex];
+        var data = _scratch;
+        var pos = positions.Length == count ? positions : mesh.Vertices;
+        var nor = normals.Length == count ? normals : mesh.Normals ?? [];
+        for (var i = 0; i < count; i++)
+        {
+            var o = i * FloatsPerVertex;
+            var p = pos[i];
+            data[o] = p.X; data[o + 1] = p.Y; data[o + 2] = p.Z;
+            var n = nor.Length == count ? nor[i] : Vector3.UnitY;
+            data[o + 3] = n.X; data[o + 4] = n.Y; data[o + 5] = n.Z;
+            var uv = mesh.Uv is { } u && u.Length == count ? u[i] : Vector2.Zero;
+            data[o + 6] = uv.X; data[o + 7] = uv.Y;
+            var c = mesh.Colors is { } cs && cs.Length == count ? cs[i].ToVector4() : Vector4.One;
+            data[o + 8] = c.X; data[o + 9] = c.Y; data[o + 10] = c.Z; data[o + 11] = c.W;
+            var uv2 = mesh.Uv2 is { } u2 && u2.Length == count ? u2[i] : Vector2.Zero;
+            data[o + 12] = uv2.X; data[o + 13] = uv2.Y;
+            if (mesh.BoneWeights is { } bw && bw.Length == count)
+            {
+                var w = bw[i];
+                data[o + 14] = w.Bone0; data[o + 15] = w.Bone1; data[o + 16] = w.Bone2; data[o + 17] = w.Bone3;
+                data[o + 18] = w.Weight0; data[o + 19] = w.Weight1; data[o + 20] = w.Weight2; data[o + 21] = w.Weight3;
+            }
+            else
+            {
+                data[o + 14] = data[o + 15] = data[o + 16] = data[o + 17] = 0f;
+                data[o + 18] = 1f; data[o + 19] = data[o + 20] = data[o + 21] = 0f;
+            }
+        }
+
+        if (_vao != 0 && VertexCount == count && dynamic)
+        {
+            fixed (float* p = data) Rlgl.UpdateVertexBuffer(_vbo, p, count * Stride, 0);
+            Version = mesh.Version;
+            return;
+        }
+
+        Release();
+        var indices = new ushort[mesh.Indices.Length];
+        for (var i = 0; i < indices.Length; i++) indices[i] = (ushort)mesh.Indices[i];
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        fixed (float* p = data) _vbo = Rlgl.LoadVertexBuffer(p, count * Stride, dynamic);
+        Attribute(0, 3, 0);
+        Attribute(1, 3, 3);
+        Attribute(2, 2, 6);
+        Attribute(3, 4, 8);
+        Attribute(4, 2, 12);
+        Attribute(5, 4, 14);
+        Attribute(6, 4, 18);
+        fixed (ushort* p = indices) _ebo = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+        VertexCount = count;
+        SubMeshes = Enumerable.Range(0, mesh.SubMeshCount).Select(mesh.GetSubMesh).ToArray();
+        Version = mesh.Version;
+        GpuStats.Uploads++;
+    }
+
+    private static void Attribute(uint index, int size, int offsetFloats)
+    {
+        Rlgl.SetVertexAttribute(index, size, Rlgl.FLOAT, false, Stride, offsetFloats * sizeof(float));
+        Rlgl.EnableVertexAttribute(index);
+    }
+
+    /// <summary>Draws one sub-mesh <paramref name="instances"/> times, model matrices read from <paramref name="instanceBuffer"/>.</summary>
+    public void Draw(int subMesh, uint instanceBuffer, int instanceOffset, int instances)
+    {
+        if (_vao == 0 || instances <= 0) return;
+        var sm = SubMeshes[Math.Min(subMesh, SubMeshes.Length - 1)];
+        Rlgl.EnableVertexArray(_vao);
+        Rlgl.EnableVertexBuffer(instanceBuffer);
+        for (uint i = 0; i < 4; i++)
+        {
+            Rlgl.SetVertexAttribute(8 + i, 4, Rlgl.FLOAT, false, 64, instanceOffset * 64 + (int)i * 16);
+            Rlgl.EnableVertexAttribute(8 + i);
+            Rlgl.SetVertexAttributeDivisor(8 + i, 1);
+        }
+        Rlgl.DrawVertexArrayElementsInstanced(sm.IndexStart, sm.IndexCount, null, instances);
+        Rlgl.DisableVertexArray();
+        GpuStats.DrawCalls++;
+        GpuStats.Instances += instances;
+    }
+
+    private void Release()
+    {
+        if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
+        if (_vbo != 0) Rlgl.UnloadVertexBuffer(_vbo);
+        if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
+        _vao = _vbo = _ebo = 0;
+    }
+
+    public void Dispose() => Release();
+}
+
+/// <summary>Counters for the last frame drawn, for the benchmark, the tests and the debug overlay.</summary>
+public static class GpuStats
+{
+    public static int DrawCalls { get; internal set; }
+    public static int Instances { get; internal set; }
+    public static int Uploads { get; internal set; }
+    /// <summary>Renderers culled away by the last frame's cameras.</summary>
+    public static int Culled { get; internal set; }
+    /// <summary>Ever true once any GL work has been done in this process; a headless run leaves it false.</summary>
+    public static bool TouchedGl { get; internal set; }
+
+    internal static void BeginFrame()
+    {
+        DrawCalls = 0;
+        Instances = 0;
+        Culled = 0;
+        TouchedGl = true;
+    }
+}

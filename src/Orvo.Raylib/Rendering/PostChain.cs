@@ -1,0 +1,164 @@
+using System.Numerics;
+using Rlgl = Raylib_cs.Rlgl;
+using PixelFormat = Raylib_cs.PixelFormat;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Graphics.Post;
+
+namespace Orvo.Raylib.Rendering;
+
+/// <summary>
+/// The full-screen passes after the 3D: injected passes, bloom, the composite (depth of field, grading, tone mapping,
+/// vignette) into a displayable picture, and anti-aliasing on the way to the output.
+/// </summary>
+internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureCache textures) : IDisposable
+{
+    private readonly RenderTarget?[] _bloom = new RenderTarget?[5];
+    private RenderTarget? _blurHalf;
+    private RenderTarget? _blurQuarter;
+    private RenderTarget? _scratchHdr;
+    private RenderTarget? _ldr;
+    private RenderTarget? _scratchLdr;
+
+    /// <summary>Runs the passes injected at <paramref name="at"/> on the HDR picture, ping-ponging through a scratch copy.</summary>
+    public void RunInjected(IReadOnlyList<FullScreenPass> passes, PassEvent at, RenderTarget target, MaterialBinder binder)
+    {
+        foreach (var pass in passes.Where(p => p.Enabled && p.At == at).OrderBy(p => p.Order))
+        {
+            var program = shaders.CustomFullScreen(pass.Material.Shader);
+            if (program is null) continue;
+            var scratch = RenderTarget.Ensure(ref (target.Hdr ? ref _scratchHdr : ref _scratchLdr), target.Width, target.Height, target.Hdr, false);
+            Copy(target.Color, scratch);
+            target.Bind();
+            program.Use();
+            binder.Bind(program, pass.Material, null);
+            binder.Invalidate();
+            program.SetTexture("_MainTex", scratch.Color, 0);
+            if (target.Depth != 0) program.SetTexture("_DepthTex", target.Depth, 1);
+            program.Set("u_texel", new Vector2(1f / target.Width, 1f / target.Height));
+            Rlgl.DisableColorBlend();
+            quad.Draw();
+        }
+    }
+
+    /// <summary>Bloom and the composite: from the HDR scene to the displayable target, which it returns.</summary>
+    public RenderTarget Composite(RenderTarget scene, VolumeProfile stack, Camera camera, bool postOn)
+    {
+        var ldr = RenderTarget.Ensure(ref _ldr, scene.Width, scene.Height, hdr: false, depth: false);
+        stack.TryGet<Bloom>(out var bloom);
+        stack.TryGet<DepthOfField>(out var dof);
+        stack.TryGet<ColorAdjustments>(out var grade);
+        stack.TryGet<Vignette>(out var vignette);
+        stack.TryGet<Tonemapping>(out var tone);
+        var bloomOn = postOn && bloom.Intensity.Raw > 0f;
+        var dofOn = postOn && dof.Enabled.Raw;
+        if (bloomOn) Bloom(scene, bloom);
+        if (dofOn)
+        {
+            var half = RenderTarget.Ensure(ref _blurHalf, scene.Width / 2, scene.Height / 2, true, false);
+            var quarter = RenderTarget.Ensure(ref _blurQuarter, scene.Width / 4, scene.Height / 4, true, false);
+            Downsample(scene.Color, scene, half);
+            Downsample(half.Color, half, quarter);
+        }
+
+        ldr.Bind();
+        Rlgl.DisableColorBlend();
+        var p = shaders.FullScreen("composite.frag");
+        p.Use();
+        p.SetTexture("_MainTex", scene.Color, 0);
+        p.SetTexture("_DepthTex", scene.Depth, 1);
+        p.SetTexture("u_bloom", bloomOn ? _bloom[0]!.Color : textures.GetId(null), 2);
+        p.SetTexture("u_blurred", dofOn ? _blurQuarter!.Color : textures.GetId(null), 3);
+        p.Set("u_bloomParams", new Vector4(bloom.Intensity.Raw, bloomOn ? 1 : 0, 0, 0));
+        p.Set("u_bloomTint", bloom.Tint.Raw);
+        p.Set("u_dof", new Vector4(dofOn ? 1 : 0, dof.FocusDistance.Raw, dof.FocusRange.Raw, dof.MaxBlur.Raw));
+        p.Set("u_clip", new Vector2(camera.NearClip, camera.FarClip));
+        p.Set("u_grade", postOn ? new Vector4(grade.PostExposure.Raw, grade.Contrast.Raw, grade.Saturation.Raw, grade.HueShift.Raw) : Vector4.Zero);
+        p.Set("u_colorFilter", postOn ? grade.ColorFilter.Raw : Engine.Maths.Color.White);
+        p.Set("u_tonemap", postOn ? (float)tone.Mode.Raw : 0f);
+        p.Set("u_vignette", new Vector4(postOn ? vignette.Intensity.Raw : 0f, vignette.Smoothness.Raw, scene.Width / (float)scene.Height, 0));
+        p.Set("u_vignetteColor", vignette.Color.Raw);
+        quad.Draw();
+        return ldr;
+    }
+
+    /// <summary>Puts the displayable picture into the bound output, with FXAA when asked.</summary>
+    public void Output(RenderTarget picture, bool fxaa)
+    {
+        Rlgl.DisableColorBlend();
+        var p = shaders.FullScreen("fxaa.frag");
+        p.Use();
+        p.SetTexture("_MainTex", picture.Color, 0);
+        p.Set("u_texel", new Vector2(1f / picture.Width, 1f / picture.Height));
+        p.Set("u_enabled", fxaa ? 1f : 0f);
+        quad.Draw();
+    }
+
+    private void Bloom(RenderTarget scene, Bloom bloom)
+    {
+        int w = scene.Width / 2, h = scene.Height / 2;
+        var levels = 0;
+        for (var i = 0; i < _bloom.Length && w >= 8 && h >= 8; i++, w /= 2, h /= 2)
+        {
+            RenderTarget.Ensure(ref _bloom[i], w, h, true, false);
+            levels++;
+        }
+        var pre = shaders.FullScreen("bloom_prefilter.frag");
+        _bloom[0]!.Bind();
+        Rlgl.DisableColorBlend();
+        pre.Use();
+        pre.SetTexture("_MainTex", scene.Color, 0);
+        pre.Set("u_texel", new Vector2(1f / scene.Width, 1f / scene.Height));
+        pre.Set("u_threshold", MathF.Max(0.01f, bloom.Threshold.Raw));
+        quad.Draw();
+        for (var i = 1; i < levels; i++) Downsample(_bloom[i - 1]!.Color, _bloom[i - 1]!, _bloom[i]!);
+        var up = shaders.FullScreen("upsample.frag");
+        for (var i = levels - 1; i > 0; i--)
+        {
+            var src = _bloom[i]!;
+            var dst = _bloom[i - 1]!;
+            dst.Bind();
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(Raylib_cs.BlendMode.Additive);
+            Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ONE, Rlgl.FUNC_ADD);
+            Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
+            up.Use();
+            up.SetTexture("_MainTex", src.Color, 0);
+            up.Set("u_texel", new Vector2(1f / src.Width, 1f / src.Height));
+            up.Set("u_scatter", Math.Clamp(bloom.Scatter.Raw, 0f, 1f) + 0.3f);
+            quad.Draw();
+        }
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.DisableColorBlend();
+    }
+
+    private void Downsample(uint source, RenderTarget sourceTarget, RenderTarget dst)
+    {
+        dst.Bind();
+        Rlgl.DisableColorBlend();
+        var p = shaders.FullScreen("downsample.frag");
+        p.Use();
+        p.SetTexture("_MainTex", source, 0);
+        p.Set("u_texel", new Vector2(1f / sourceTarget.Width, 1f / sourceTarget.Height));
+        quad.Draw();
+    }
+
+    private void Copy(uint source, RenderTarget dst)
+    {
+        dst.Bind();
+        Rlgl.DisableColorBlend();
+        var p = shaders.FullScreen("copy.frag");
+        p.Use();
+        p.SetTexture("_MainTex", source, 0);
+        quad.Draw();
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _bloom) t?.Dispose();
+        _blurHalf?.Dispose();
+        _blurQuarter?.Dispose();
+        _scratchHdr?.Dispose();
+        _ldr?.Dispose();
+        _scratchLdr?.Dispose();
+    }
+}

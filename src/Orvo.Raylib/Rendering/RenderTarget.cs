@@ -1,0 +1,59 @@
+using Rlgl = Raylib_cs.Rlgl;
+using PixelFormat = Raylib_cs.PixelFormat;
+
+namespace Orvo.Raylib.Rendering;
+
+/// <summary>An offscreen framebuffer: a colour texture (8-bit or half float) and optionally a depth texture that passes can sample.</summary>
+internal sealed unsafe class RenderTarget : IDisposable
+{
+    public RenderTarget(int width, int height, bool hdr, bool depth, bool linearFilter = true)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+        Hdr = hdr;
+        Fbo = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(Fbo);
+        Color = Rlgl.LoadTexture(null, Width, Height, hdr ? PixelFormat.UncompressedR16G16B16A16 : PixelFormat.UncompressedR8G8B8A8, 1);
+        TextureCache.SetSampling(Color, linearFilter, clamp: true);
+        Rlgl.FramebufferAttach(Fbo, Color, Raylib_cs.FramebufferAttachType.ColorChannel0, Raylib_cs.FramebufferAttachTextureType.Texture2D, 0);
+        if (depth)
+        {
+            Depth = Rlgl.LoadTextureDepth(Width, Height, false);
+            Rlgl.FramebufferAttach(Fbo, Depth, Raylib_cs.FramebufferAttachType.Depth, Raylib_cs.FramebufferAttachTextureType.Texture2D, 0);
+        }
+        if (!Rlgl.FramebufferComplete(Fbo)) Engine.Platform.Log.Error($"offscreen target {Width}x{Height} is incomplete");
+        Rlgl.DisableFramebuffer();
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public bool Hdr { get; }
+    public uint Fbo { get; private set; }
+    public uint Color { get; private set; }
+    public uint Depth { get; private set; }
+
+    public bool Matches(int width, int height) => Width == Math.Max(1, width) && Height == Math.Max(1, height);
+
+    public void Bind()
+    {
+        Rlgl.EnableFramebuffer(Fbo);
+        Rlgl.Viewport(0, 0, Width, Height);
+    }
+
+    /// <summary>Returns a target of the wanted size, reusing <paramref name="existing"/> when it already fits.</summary>
+    public static RenderTarget Ensure(ref RenderTarget? existing, int width, int height, bool hdr, bool depth)
+    {
+        if (existing is not null && existing.Matches(width, height)) return existing;
+        existing?.Dispose();
+        existing = new RenderTarget(width, height, hdr, depth);
+        return existing;
+    }
+
+    public void Dispose()
+    {
+        if (Color != 0) Rlgl.UnloadTexture(Color);
+        if (Depth != 0) Rlgl.UnloadTexture(Depth);
+        if (Fbo != 0) Rlgl.UnloadFramebuffer(Fbo);
+        Color = Depth = Fbo = 0;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+
+namespace Orvo.Raylib.Rendering;
+
+/// <summary>A surface program's files and the values its uniforms start from on every material.</summary>
+internal sealed record SurfaceShader(string Vertex, string Fragment, string[] Defines, IReadOnlyDictionary<string, Vector4> Defaults);
+
+/// <summary>
+/// Programs by material shader name and keyword set, compiled on first use and kept. Unknown shader names draw as
+/// "Toon" and are reported once, so a typo shows as a plain surface rather than nothing.
+/// </summary>
+internal sealed class ShaderLibrary : IDisposable
+{
+    private static readonly Dictionary<string, Vector4> s_litDefaults = new(StringComparer.Ordinal)
+    {
+        ["_Color"] = Vector4.One,
+        ["_Opacity"] = Vector4.One,
+        ["_Damaged_Color"] = new(1f, 1f, 1f, 1f),
+        ["_Dissolve_Threshold"] = new(0.08f, 0, 0, 0),
+        ["_Dissolve_Color"] = new(1f, 0.55f, 0.2f, 1f),
+        ["_Rim_Strength"] = new(0.6f, 0, 0, 0),
+        ["_Glossiness"] = new(0.5f, 0, 0, 0),
+        ["_Cutoff"] = new(0.5f, 0, 0, 0),
+        ["_Outline_Scale"] = new(1.5f, 0, 0, 0),
+        ["_Outline_Color"] = new(0.08f, 0.06f, 0.1f, 1f),
+        ["_Wind_Strength"] = new(0.12f, 0, 0, 0),
+        ["_Wind_Speed"] = new(1.6f, 0, 0, 0),
+        ["_Layer0_Color"] = new(0.45f, 0.7f, 0.3f, 1f),
+        ["_Layer1_Color"] = new(0.6f, 0.5f, 0.35f, 1f),
+        ["_Layer2_Color"] = new(0.55f, 0.55f, 0.55f, 1f),
+        ["_Layer3_Color"] = new(0.85f, 0.8f, 0.6f, 1f),
+        ["_Layer_Tiling"] = new(0.25f, 0, 0, 0),
+        ["_Noise_Strength"] = new(0.18f, 0, 0, 0),
+    };
+
+    public static readonly IReadOnlyDictionary<string, SurfaceShader> Surfaces = new Dictionary<string, SurfaceShader>(StringComparer.Ordinal)
+    {
+        ["Toon"] = new("mesh.vert", "toon.frag", [], s_litDefaults),
+        ["Terrain"] = new("mesh.vert", "terrain.frag", ["TERRAIN"], s_litDefaults),
+        ["Grass"] = new("mesh.vert", "toon.frag", ["GRASS"], s_litDefaults),
+        ["Unlit"] = new("mesh.vert", "unlit.frag", [], s_litDefaults),
+        ["Outline"] = new("mesh.vert", "outline.frag", ["OUTLINE"], s_litDefaults),
+        ["ShadowCaster"] = new("mesh.vert", "shadow.frag", [], s_litDefaults),
+    };
+
+    /// <summary>Full-screen programs built in; all use fullscreen.vert.</summary>
+    public static readonly string[] FullScreenFiles =
+        ["sky.frag", "bloom_prefilter.frag", "downsample.frag", "upsample.frag", "composite.frag", "fxaa.frag", "copy.frag", "blur.frag"];
+
+    private readonly Dictionary<string, ShaderProgram> _programs = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
+    /// <summary>The program for a surface shader with the given defines (blend, skinning and material keywords).</summary>
+    public ShaderProgram Surface(string shader, IReadOnlyCollection<string> defines)
+    {
+        if (!Surfaces.TryGetValue(shader, out var surface))
+        {
+            if (_reported.Add(shader)) Engine.Platform.Log.Warning($"unknown shader '{shader}', drawn as Toon");
+            shader = "Toon";
+            surface = Surfaces[shader];
+        }
+        var all = surface.Defines.Concat(defines).Select(Sanitize).Where(d => d.Length > 0).Distinct().Order(StringComparer.Ordinal).ToArray();
+        var key = shader + "|" + string.Join(",", all);
+        if (_programs.TryGetValue(key, out var program)) return program;
+        program = ShaderProgram.Compile(key, ShaderSources.Assemble(surface.Vertex, all, withCommon: false),
+            ShaderSources.Assemble(surface.Fragment, all, withCommon: true));
+        _programs[key] = program;
+        return program;
+    }
+
+    public static IReadOnlyDictionary<string, Vector4> DefaultsOf(string shader) =>
+        Surfaces.TryGetValue(shader, out var s) ? s.Defaults : s_litDefaults;
+
+    public ShaderProgram FullScreen(string file)
+    {
+        var key = "fullscreen|" + file;
+        if (_programs.TryGetValue(key, out var program)) return program;
+        program = ShaderProgram.Compile(file, ShaderSources.Assemble("fullscreen.vert", [], false), ShaderSources.Assemble(file, [], false));
+        _programs[key] = program;
+        return program;
+    }
+
+    /// <summary>A game-registered full-screen pass (see <see cref="FullScreenShaders"/>), or null if none has that name.</summary>
+    public ShaderProgram? CustomFullScreen(string shaderName)
+    {
+        var key = "custom|" + shaderName;
+        if (_programs.TryGetValue(key, out var program)) return program;
+        if (shaderName == "Blur") return FullScreen("blur.frag");
+        if (!FullScreenShaders.TryGet(shaderName, out var body)) return null;
+        program = ShaderProgram.Compile(shaderName, ShaderSources.Assemble("fullscreen.vert", [], false), ShaderSources.AssembleFullScreen(body));
+        _programs[key] = program;
+        return program;
+    }
+
+    public ShaderProgram Particles(bool additive)
+    {
+        var key = additive ? "particle|ADDITIVE" : "particle";
+        if (_programs.TryGetValue(key, out var program)) return program;
+        string[] defines = additive ? ["ADDITIVE"] : [];
+        program = ShaderProgram.Compile(key, ShaderSources.Assemble("particle.vert", defines, false), ShaderSources.Assemble("particle.frag", defines, false));
+        _programs[key] = program;
+        return program;
+    }
+
+    public ShaderProgram Decal()
+    {
+        const string key = "decal";
+        if (_programs.TryGetValue(key, out var program)) return program;
+        program = ShaderProgram.Compile(key, ShaderSources.Assemble("particle.vert", [], false), ShaderSources.Assemble("decal.frag", [], false));
+        _programs[key] = program;
+        return program;
+    }
+
+    /// <summary>
+    /// Compiles every built-in program and the variants a scene commonly needs; returns one line per failure.
+    /// Run at start-up (warm-up) and by the shader test.
+    /// </summary>
+    public List<string> CompileAll()
+    {
+        var failures = new List<string>();
+        void Try(Action compile)
+        {
+            try { compile(); }
+            catch (ShaderCompileException e) { failures.Add(e.Message); }
+        }
+        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"]];
+        foreach (var name in Surfaces.Keys)
+            foreach (var v in variants) Try(() => Surface(name, v));
+        foreach (var file in FullScreenFiles) Try(() => FullScreen(file));
+        foreach (var name in FullScreenShaders.All.Keys) Try(() => CustomFullScreen(name));
+        Try(() => Particles(true));
+        Try(() => Particles(false));
+        Try(() => Decal());
+        return failures;
+    }
+
+    private static string Sanitize(string keyword) => new(keyword.Where(c => char.IsAsciiLetterOrDigit(c) || c == '_').ToArray());
+
+    public void Dispose()
+    {
+        foreach (var p in _programs.Values) p.Dispose();
+        _programs.Clear();
+    }
+}

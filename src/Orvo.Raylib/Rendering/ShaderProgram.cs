@@ -1,0 +1,123 @@
+using System.Numerics;
+using System.Text;
+using Rlgl = Raylib_cs.Rlgl;
+using PixelFormat = Raylib_cs.PixelFormat;
+using Orvo.Engine.Maths;
+
+namespace Orvo.Raylib.Rendering;
+
+/// <summary>A linked GL program with its uniform locations looked up once by name.</summary>
+internal sealed unsafe class ShaderProgram : IDisposable
+{
+    private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
+
+    private ShaderProgram(string name, uint id)
+    {
+        Name = name;
+        Id = id;
+    }
+
+    public string Name { get; }
+
+    public uint Id { get; private set; }
+
+    /// <summary>The frame in which globals were last set on this program, so they go up once a frame.</summary>
+    public long GlobalsFrame { get; set; } = -1;
+
+    /// <summary>Compiles and links; throws with the program's name if either stage or the link fails.</summary>
+    public static ShaderProgram Compile(string name, string vertexSource, string fragmentSource)
+    {
+        var vs = CompileStage(name, vertexSource, 0x8B31, "vertex");
+        var fs = CompileStage(name, fragmentSource, 0x8B30, "fragment");
+        var id = Rlgl.LoadShaderProgram(vs, fs);
+        if (id == 0) throw new ShaderCompileException($"shader '{name}' failed to link");
+        return new ShaderProgram(name, id);
+    }
+
+    private static uint CompileStage(string name, string source, int type, string stage)
+    {
+        var bytes = Encoding.UTF8.GetBytes(source + "\0");
+        fixed (byte* p = bytes)
+        {
+            var id = Rlgl.CompileShader((sbyte*)p, type);
+            if (id == 0) throw new ShaderCompileException($"shader '{name}' failed to compile its {stage} stage");
+            return id;
+        }
+    }
+
+    public int Location(string uniform)
+    {
+        if (_locations.TryGetValue(uniform, out var loc)) return loc;
+        var bytes = Encoding.UTF8.GetBytes(uniform + "\0");
+        fixed (byte* p = bytes) loc = Rlgl.GetLocationUniform(Id, (sbyte*)p);
+        _locations[uniform] = loc;
+        return loc;
+    }
+
+    public void Use() => Rlgl.EnableShader(Id);
+
+    public void Set(string uniform, float value)
+    {
+        var loc = Location(uniform);
+        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Float, 1);
+    }
+
+    public void Set(string uniform, int value)
+    {
+        var loc = Location(uniform);
+        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Int, 1);
+    }
+
+    public void Set(string uniform, Vector2 value)
+    {
+        var loc = Location(uniform);
+        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Vec2, 1);
+    }
+
+    public void Set(string uniform, Vector3 value)
+    {
+        var loc = Location(uniform);
+        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Vec3, 1);
+    }
+
+    public void Set(string uniform, Vector4 value)
+    {
+        var loc = Location(uniform);
+        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Vec4, 1);
+    }
+
+    public void Set(string uniform, Color value) => Set(uniform, value.ToVector4());
+
+    /// <summary>Sets a matrix written for row vectors (System.Numerics); GLSL then multiplies it as <c>m * v</c>.</summary>
+    public void Set(string uniform, Matrix4x4 value)
+    {
+        var loc = Location(uniform);
+        if (loc >= 0) Rlgl.SetUniformMatrix(loc, Matrix4x4.Transpose(value));
+    }
+
+    public void SetVectors(string uniform, ReadOnlySpan<Vector4> values)
+    {
+        var loc = Location(uniform);
+        if (loc < 0 || values.Length == 0) return;
+        fixed (Vector4* p = values) Rlgl.SetUniform(loc, p, (int)Raylib_cs.ShaderUniformDataType.Vec4, values.Length);
+    }
+
+    /// <summary>Binds a texture to a unit and points the sampler at it.</summary>
+    public void SetTexture(string uniform, uint textureId, int unit)
+    {
+        var loc = Location(uniform);
+        if (loc < 0) return;
+        Rlgl.ActiveTextureSlot(unit);
+        Rlgl.EnableTexture(textureId);
+        Rlgl.SetUniform(loc, &unit, (int)Raylib_cs.ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    public void Dispose()
+    {
+        if (Id != 0) Rlgl.UnloadShaderProgram(Id);
+        Id = 0;
+    }
+}
+
+public sealed class ShaderCompileException(string message) : Exception(message);

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Rlgl = Raylib_cs.Rlgl;
+using PixelFormat = Raylib_cs.PixelFormat;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+
+namespace Orvo.Raylib.Rendering;
+
+/// <summary>
+/// The sun's shadow map: one or two cascades side by side in one depth texture. Each cascade is an orthographic view
+/// around a bounding sphere of its slice of the camera's view, snapped to whole texels so shadows do not crawl as the
+/// camera moves.
+/// </summary>
+internal sealed class ShadowMap : IDisposable
+{
+    private RenderTarget? _atlas;
+
+    public Matrix4x4[] Matrices { get; } = [Matrix4x4.Identity, Matrix4x4.Identity];
+    public ViewContext[] Views { get; } = new ViewContext[2];
+    public Bounds[] Regions { get; } = new Bounds[2];
+    public Vector4 Splits { get; private set; }
+    public Vector4 Params { get; private set; }
+    public int Cascades { get; private set; }
+    public int Resolution { get; private set; }
+    public bool IsActive { get; private set; }
+    public uint DepthTexture => _atlas?.Depth ?? 0;
+
+    /// <summary>Works out the cascades for this camera; false when there is no sun or shadows are off.</summary>
+    public bool Prepare(Camera camera, float aspect, Light? sun, RenderSettings settings)
+    {
+        var mode = sun is null ? LightShadows.None : (LightShadows)Math.Min((int)settings.ShadowMode, (int)sun.Shadows);
+        IsActive = mode != LightShadows.None && settings.ShadowDistance > 0f && sun is not null;
+        if (!IsActive) return false;
+        Cascades = Math.Clamp(settings.ShadowCascades, 1, 2);
+        Resolution = Math.Clamp(settings.ShadowResolution, 256, 4096) / (Cascades == 2 ? 2 : 1);
+        Resolution = Math.Max(Resolution, 512);
+        RenderTarget.Ensure(ref _atlas, Resolution * Cascades, Resolution, hdr: false, depth: true);
+        var distance = MathF.Min(settings.ShadowDistance, camera.FarClip);
+        var split = Cascades == 2 ? distance * 0.28f : distance;
+        float[] near = [camera.NearClip, split];
+        float[] far = [split, distance];
+        for (var i = 0; i < Cascades; i++) Fit(i, camera, aspect, sun!, near[i], far[i]);
+        Splits = new Vector4(split, distance, Cascades, mode == LightShadows.Soft ? 2 : 1);
+        Params = new Vector4(1f / (Resolution * Cascades), 1f / Resolution, 0.0012f, 0.04f);
+        return true;
+    }
+
+    private void Fit(int index, Camera camera, float aspect, Light sun, float near, float far)
+    {
+        var t = camera.Transform;
+        var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var center = Vector3.Zero;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        var k = 0;
+        foreach (var z in (ReadOnlySpan<float>)[near, far])
+        foreach (var sx in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var sy in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var half = camera.Orthographic ? new Vector2(camera.OrthographicSize * aspect, camera.OrthographicSize) : new Vector2(tan * aspect * z, tan * z);
+            corners[k] = t.Position + t.Right * (sx * half.X) + t.Up * (sy * half.Y) + t.Forward * z;
+            center += corners[k++];
+        }
+        center /= 8f;
+        var radius = 0f;
+        foreach (var c in corners) radius = MathF.Max(radius, Vector3.Distance(c, center));
+        radius = MathF.Ceiling(radius * 4f) / 4f;
+
+        var rotation = sun.Transform.Rotation;
+        var toLight = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
+        var lightCenter = Vector3.Transform(center, toLight);
+        var texel = 2f * radius / Resolution;
+        lightCenter.X = MathF.Floor(lightCenter.X / texel) * texel;
+        lightCenter.Y = MathF.Floor(lightCenter.Y / texel) * texel;
+        center = Vector3.Transform(lightCenter, rotation);
+
+        // Casters up to 80 units towards the sun still throw shadow into the slice.
+        const float behind = 80f;
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(center), out var view);
+        var projection = GlSpace.Orthographic(radius, radius, -radius - behind, radius);
+        Views[index] = new ViewContext(view, projection, center, sun.Transform.Forward, -radius - behind, radius);
+        var atlas = Matrix4x4.CreateScale(0.5f / Cascades, 0.5f, 0.5f) * Matrix4x4.CreateTranslation((0.5f + index) / Cascades, 0.5f, 0.5f);
+        Matrices[index] = view * projection * atlas;
+        var lightDir = sun.Transform.Forward;
+        Regions[index] = new Bounds(center - lightDir * behind * 0.5f, new Vector3(radius + behind * 0.5f + radius));
+    }
+
+    public void BeginCascade(int index)
+    {
+        if (index == 0)
+        {
+            _atlas!.Bind();
+            Rlgl.ClearColor(255, 255, 255, 255);
+            Rlgl.ClearScreenBuffers();
+            // Only depth matters here; the colour attachment exists to keep the target complete.
+            Rlgl.ColorMask(false, false, false, false);
+        }
+        Rlgl.Viewport(index * Resolution, 0, Resolution, Resolution);
+    }
+
+    public static void EndCascades() => Rlgl.ColorMask(true, true, true, true);
+
+    public void Dispose()
+    {
+        _atlas?.Dispose();
+        _atlas = null;
+    }
+}

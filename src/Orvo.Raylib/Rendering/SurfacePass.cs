@@ -1,0 +1,137 @@
+using System.Numerics;
+using Rlgl = Raylib_cs.Rlgl;
+using PixelFormat = Raylib_cs.PixelFormat;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Raylib.Rendering;
+
+/// <summary>Draws batches of meshes with their materials: blend, cull and depth state, program variant, skinning.</summary>
+internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, MaterialBinder binder, FrameUniforms frame, InstanceBuffer instances)
+{
+    private const int MaxBones = 64;
+    private readonly Vector4[] _bones = new Vector4[MaxBones * 3];
+    private readonly List<string> _defines = [];
+
+    private readonly List<int> _offsets = [];
+
+    public void Draw(List<DrawBatch> batches, bool shadowPass = false)
+    {
+        if (batches.Count == 0) return;
+        instances.Begin();
+        _offsets.Clear();
+        foreach (var b in batches) _offsets.Add(instances.Add(b.Models));
+        instances.Upload();
+        for (var i = 0; i < batches.Count; i++) Draw(batches[i], _offsets[i], shadowPass);
+    }
+
+    private void Draw(DrawBatch batch, int instanceOffset, bool shadowPass)
+    {
+        var material = batch.Material;
+        var skinned = batch.Single is SkinnedMeshRenderer { Bones.Length: > 0 } && batch.Mesh.BindPoses is { Length: > 0 };
+        _defines.Clear();
+        if (skinned) _defines.Add("SKINNED");
+        if (Fading(material, batch.Single?.Properties)) _defines.Add("FADE");
+        string shader;
+        if (shadowPass) shader = "ShadowCaster";
+        else if (batch.Outline) shader = "Outline";
+        else shader = material.Shader;
+        if (!shadowPass && !batch.Outline)
+        {
+            switch (material.Blend)
+            {
+                case BlendMode.Cutout: _defines.Add("CUTOUT"); break;
+                case BlendMode.Transparent: _defines.Add("TRANSPARENT"); break;
+                case BlendMode.Additive: _defines.Add("ADDITIVE"); _defines.Add("TRANSPARENT"); break;
+            }
+            _defines.AddRange(material.Keywords);
+            _defines.AddRange(frame.Settings.GlobalKeywords);
+        }
+        ShaderProgram program;
+        try
+        {
+            program = shaders.Surface(shader, _defines);
+        }
+        catch (ShaderCompileException e)
+        {
+            Engine.Platform.Log.Error(e.Message);
+            return;
+        }
+        program.Use();
+        frame.Apply(program, batch.Single?.ReceiveShadows ?? true);
+        binder.Bind(program, material, batch.Single?.Properties);
+        if (batch.Outline && batch.Single is { } owner)
+        {
+            // An outline drawn for a renderer's own material takes the renderer's fade and colour overrides.
+            program.Set("_Opacity", owner.Properties.Has("_Opacity") ? owner.Properties.GetFloat("_Opacity") : material.GetFloat("_Opacity", 1f));
+            binder.Invalidate();
+        }
+        if (skinned) UploadBones(program, (SkinnedMeshRenderer)batch.Single!, batch.Mesh);
+
+        ApplyState(material, shadowPass, batch.Outline);
+        var gpu = batch.Single is SkinnedMeshRenderer smr ? meshes.Get(smr, batch.Mesh) : meshes.Get(batch.Mesh);
+        if (batch.SubMesh < 0)
+            for (var s = 0; s < gpu.SubMeshes.Length; s++) gpu.Draw(s, instances.Id, instanceOffset, batch.Models.Count);
+        else gpu.Draw(batch.SubMesh, instances.Id, instanceOffset, batch.Models.Count);
+    }
+
+    private static bool Fading(Material material, PropertyBlock? block)
+    {
+        var opacity = block is not null && block.Has("_Opacity") ? block.GetFloat("_Opacity") : material.GetFloat("_Opacity", 1f);
+        var dissolve = block is not null && block.Has("_Dissolve_Amount") ? block.GetFloat("_Dissolve_Amount") : material.GetFloat("_Dissolve_Amount");
+        return opacity < 0.999f || dissolve > 0f;
+    }
+
+    private void UploadBones(ShaderProgram program, SkinnedMeshRenderer renderer, Mesh mesh)
+    {
+        var bones = renderer.Bones;
+        var binds = mesh.BindPoses!;
+        var count = Math.Min(MaxBones, Math.Min(bones.Length, binds.Length));
+        for (var i = 0; i < count; i++)
+        {
+            var m = bones[i].Exists ? binds[i] * bones[i].LocalToWorld : Matrix4x4.Identity;
+            // Rows of the column-vector form, three per bone (the last row is always 0 0 0 1).
+            _bones[i * 3] = new Vector4(m.M11, m.M21, m.M31, m.M41);
+            _bones[i * 3 + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
+            _bones[i * 3 + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        }
+        program.SetVectors("u_bones", _bones.AsSpan(0, count * 3));
+    }
+
+    private static void ApplyState(Material material, bool shadowPass, bool outline)
+    {
+        Rlgl.EnableDepthTest();
+        if (shadowPass)
+        {
+            Rlgl.DisableColorBlend();
+            Rlgl.EnableDepthMask();
+            GlSpace.ApplyCull(material.Cull == CullMode.Off ? CullMode.Off : CullMode.Front);
+            return;
+        }
+        if (outline)
+        {
+            Rlgl.DisableColorBlend();
+            Rlgl.EnableDepthMask();
+            GlSpace.ApplyCull(CullMode.Front);
+            return;
+        }
+        switch (material.Blend)
+        {
+            case BlendMode.Transparent:
+                Rlgl.EnableColorBlend();
+                Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+                break;
+            case BlendMode.Additive:
+                Rlgl.EnableColorBlend();
+                Rlgl.SetBlendMode(Raylib_cs.BlendMode.Additive);
+                break;
+            default:
+                Rlgl.DisableColorBlend();
+                break;
+        }
+        if (material.ZWrite && material.Blend is BlendMode.Opaque or BlendMode.Cutout) Rlgl.EnableDepthMask();
+        else if (material.ZWrite && material.Blend == BlendMode.Transparent && material.HasProperty("_ZWrite")) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
+        GlSpace.ApplyCull(material.Cull);
+    }
+}

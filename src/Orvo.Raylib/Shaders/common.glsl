@@ -1,0 +1,114 @@
+// Light, shadow, fog and fades shared by the lit surfaces. Directions are in world space (+Z forward, Y up).
+uniform vec3 u_cameraPos;
+uniform vec3 u_sunDir;          // towards the sun
+uniform vec3 u_sunColor;        // colour times intensity
+uniform vec3 u_ambientSky;
+uniform vec3 u_ambientEquator;
+uniform vec3 u_ambientGround;
+uniform vec4 u_fogColor;
+uniform vec4 u_fogParams;       // start, end, density, mode (0 off, 1 linear, 2 exp, 3 exp squared)
+uniform sampler2D u_shadowMap;
+uniform mat4 u_shadowMatrix0;
+uniform mat4 u_shadowMatrix1;
+uniform vec4 u_shadowSplits;    // far of cascade 0, far of cascade 1, cascade count, mode (0 none, 1 hard, 2 soft)
+uniform vec4 u_shadowParams;    // texel width, texel height, depth bias, normal offset
+uniform vec3 u_cameraForward;
+uniform float u_receiveShadows;
+
+float hash13(vec3 p)
+{
+    p = fract(p * 0.1031);
+    p += dot(p, p.zyx + 31.32);
+    return fract((p.x + p.y) * p.z);
+}
+
+float valueNoise(vec3 p)
+{
+    vec3 i = floor(p);
+    vec3 f = fract(p);
+    f = f * f * (3.0 - 2.0 * f);
+    float n000 = hash13(i), n100 = hash13(i + vec3(1, 0, 0)), n010 = hash13(i + vec3(0, 1, 0)), n110 = hash13(i + vec3(1, 1, 0));
+    float n001 = hash13(i + vec3(0, 0, 1)), n101 = hash13(i + vec3(1, 0, 1)), n011 = hash13(i + vec3(0, 1, 1)), n111 = hash13(i + vec3(1, 1, 1));
+    return mix(mix(mix(n000, n100, f.x), mix(n010, n110, f.x), f.y), mix(mix(n001, n101, f.x), mix(n011, n111, f.x), f.y), f.z);
+}
+
+// Ordered dither: a fading surface drops a growing share of its pixels, so it stays opaque and sorted.
+void ditherClip(float opacity)
+{
+    if (opacity >= 0.999) return;
+    int x = int(mod(gl_FragCoord.x, 4.0));
+    int y = int(mod(gl_FragCoord.y, 4.0));
+    int index = x + y * 4;
+    float bayer[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+    if (opacity <= (bayer[index] + 0.5) / 16.0) discard;
+}
+
+float shadowSample(vec2 uv, float depth)
+{
+    return depth <= texture(u_shadowMap, uv).r ? 1.0 : 0.0;
+}
+
+float sunShadow(vec3 world, vec3 normal)
+{
+    if (u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5) return 1.0;
+    float viewDepth = dot(world - u_cameraPos, u_cameraForward);
+    int cascade = viewDepth < u_shadowSplits.x ? 0 : 1;
+    if (cascade >= int(u_shadowSplits.z) || viewDepth > u_shadowSplits.y) return 1.0;
+    vec3 p = world + normal * u_shadowParams.w * (cascade == 0 ? 1.0 : 2.5);
+    vec4 s = (cascade == 0 ? u_shadowMatrix0 : u_shadowMatrix1) * vec4(p, 1.0);
+    vec3 c = s.xyz / s.w;
+    if (c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0) return 1.0;
+    float d = c.z - u_shadowParams.z * (cascade == 0 ? 1.0 : 2.0);
+    float lit;
+    if (u_shadowSplits.w < 1.5) lit = shadowSample(c.xy, d);
+    else
+    {
+        // Five taps in a cross, nudged off the texel grid, smooth the edge at a fraction of a full 3x3 kernel's cost.
+        vec2 texel = u_shadowParams.xy * 1.2;
+        lit = shadowSample(c.xy, d) * 2.0;
+        lit += shadowSample(c.xy + vec2(-0.7, 0.9) * texel, d);
+        lit += shadowSample(c.xy + vec2(0.9, 0.7) * texel, d);
+        lit += shadowSample(c.xy + vec2(0.7, -0.9) * texel, d);
+        lit += shadowSample(c.xy + vec2(-0.9, -0.7) * texel, d);
+        lit /= 6.0;
+    }
+    // Fade out towards the shadow distance instead of ending on a hard line.
+    float fade = smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, viewDepth);
+    return mix(lit, 1.0, fade);
+}
+
+vec3 ambientLight(vec3 n)
+{
+    float up = n.y;
+    return up >= 0.0 ? mix(u_ambientEquator, u_ambientSky, up) : mix(u_ambientEquator, u_ambientGround, -up);
+}
+
+// Two soft bands of sun light over a three-colour ambient, a rim on the lit side and a small specular glint.
+vec3 toonLight(vec3 albedo, vec3 n, vec3 world, float rimStrength, float glint)
+{
+    vec3 v = normalize(u_cameraPos - world);
+    float ndl = dot(n, u_sunDir);
+    float shadow = sunShadow(world, n);
+    float band = smoothstep(0.0, 0.06, ndl) * 0.75 + smoothstep(0.45, 0.55, ndl) * 0.25;
+    float lit = band * shadow;
+    vec3 light = ambientLight(n) + u_sunColor * lit;
+    vec3 col = albedo * light;
+    float rim = smoothstep(0.62, 0.72, 1.0 - max(dot(n, v), 0.0)) * (0.35 + 0.65 * lit);
+    col += rim * rimStrength * (u_sunColor * 0.35 + u_ambientSky * 0.35) * (albedo + 0.25);
+    vec3 h = normalize(u_sunDir + v);
+    float spec = smoothstep(0.955, 0.975, max(dot(n, h), 0.0)) * lit;
+    col += spec * glint * u_sunColor * 0.6;
+    return col;
+}
+
+vec3 applyFog(vec3 col, vec3 world)
+{
+    int mode = int(u_fogParams.w + 0.5);
+    if (mode == 0) return col;
+    float d = length(world - u_cameraPos);
+    float f;
+    if (mode == 1) f = clamp((d - u_fogParams.x) / max(u_fogParams.y - u_fogParams.x, 0.001), 0.0, 1.0);
+    else if (mode == 2) f = 1.0 - exp(-u_fogParams.z * d);
+    else f = 1.0 - exp(-pow(u_fogParams.z * d, 2.0));
+    return mix(col, u_fogColor.rgb, f * u_fogColor.a);
+}

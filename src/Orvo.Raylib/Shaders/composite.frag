@@ -1,0 +1,74 @@
+// From the lit picture to the displayed one: depth of field, bloom, colour adjustments, tone mapping, vignette.
+in vec2 v_uv;
+uniform sampler2D _MainTex;
+uniform sampler2D _DepthTex;
+uniform sampler2D u_bloom;
+uniform sampler2D u_blurred;
+uniform vec4 u_bloomParams;     // intensity, enabled, unused, unused
+uniform vec4 u_bloomTint;
+uniform vec4 u_dof;             // enabled, focus distance, focus range, unused
+uniform vec2 u_clip;            // near, far
+uniform vec4 u_grade;           // exposure (stops), contrast, saturation, hue shift (degrees)
+uniform vec4 u_colorFilter;
+uniform float u_tonemap;        // 0 none, 1 neutral, 2 filmic
+uniform vec4 u_vignette;        // intensity, smoothness, aspect, unused
+uniform vec4 u_vignetteColor;
+out vec4 out_color;
+
+float linearDepth(float d)
+{
+    float z = d * 2.0 - 1.0;
+    return 2.0 * u_clip.x * u_clip.y / (u_clip.y + u_clip.x - z * (u_clip.y - u_clip.x));
+}
+
+vec3 hueShift(vec3 c, float degrees)
+{
+    float a = radians(degrees);
+    vec3 k = vec3(0.57735);
+    float cosA = cos(a);
+    return c * cosA + cross(k, c) * sin(a) + k * dot(k, c) * (1.0 - cosA);
+}
+
+vec3 filmic(vec3 x)
+{
+    const float a = 2.51, b = 0.03, c = 2.43, d = 0.59, e = 0.14;
+    return clamp((x * (a * x + b)) / (x * (c * x + d) + e), 0.0, 1.0);
+}
+
+vec3 neutral(vec3 c)
+{
+    float peak = max(c.r, max(c.g, c.b));
+    if (peak < 0.8) return c;
+    float mapped = 1.0 - 0.04 / (peak - 0.8 + 0.2);
+    return c * (mapped / peak);
+}
+
+void main()
+{
+    vec3 c = texture(_MainTex, v_uv).rgb;
+    if (u_dof.x > 0.5)
+    {
+        float depth = linearDepth(texture(_DepthTex, v_uv).r);
+        float blur = clamp((abs(depth - u_dof.y) - u_dof.z * 0.5) / max(u_dof.z, 0.001), 0.0, 1.0);
+        c = mix(c, texture(u_blurred, v_uv).rgb, blur);
+    }
+    if (u_bloomParams.y > 0.5) c += texture(u_bloom, v_uv).rgb * u_bloomParams.x * u_bloomTint.rgb;
+    c *= exp2(u_grade.x);
+    c = (c - 0.5) * (1.0 + u_grade.y / 100.0) + 0.5;
+    c *= u_colorFilter.rgb;
+    float luma = dot(max(c, 0.0), vec3(0.2126, 0.7152, 0.0722));
+    c = mix(vec3(luma), c, 1.0 + u_grade.z / 100.0);
+    if (abs(u_grade.w) > 0.01) c = hueShift(c, u_grade.w);
+    c = max(c, 0.0);
+    if (u_tonemap > 1.5) c = filmic(c * 0.8);
+    else if (u_tonemap > 0.5) c = neutral(c);
+    if (u_vignette.x > 0.0)
+    {
+        vec2 d = (v_uv - 0.5) * vec2(u_vignette.z, 1.0);
+        float v = smoothstep(0.25, 0.25 + max(u_vignette.y, 0.01) * 0.9, length(d) * (0.7 + u_vignette.x * 0.9));
+        c = mix(c, u_vignetteColor.rgb, v * u_vignette.x);
+    }
+    // Luma in alpha feeds the anti-aliasing pass.
+    c = clamp(c, 0.0, 1.0);
+    out_color = vec4(c, dot(c, vec3(0.299, 0.587, 0.114)));
+}

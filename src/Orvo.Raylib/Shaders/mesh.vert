@@ -1,0 +1,105 @@
+// Every mesh: instanced model matrices, optional GPU skinning, grass wind and the outline hull.
+layout(location = 0) in vec3 a_position;
+layout(location = 1) in vec3 a_normal;
+layout(location = 2) in vec2 a_uv;
+layout(location = 3) in vec4 a_color;
+layout(location = 4) in vec2 a_uv2;
+layout(location = 5) in vec4 a_boneIds;
+layout(location = 6) in vec4 a_boneWeights;
+layout(location = 8) in vec4 a_model0;
+layout(location = 9) in vec4 a_model1;
+layout(location = 10) in vec4 a_model2;
+layout(location = 11) in vec4 a_model3;
+
+uniform mat4 u_viewProj;
+uniform vec3 u_cameraPos;
+uniform float u_time;
+#ifdef SKINNED
+uniform vec4 u_bones[192];
+#endif
+#ifdef OUTLINE
+uniform float _Outline_Scale;
+#endif
+#ifdef GRASS
+uniform vec4 _Player_Interact_Vegetation;
+uniform float _Wind_Strength;
+uniform float _Wind_Speed;
+#endif
+
+out vec3 v_world;
+out vec3 v_normal;
+out vec2 v_uv;
+out vec4 v_color;
+out vec3 v_object;
+#ifdef TERRAIN
+out float v_mottle;
+
+float hashVertex(vec3 p)
+{
+    p = fract(p * 0.1031);
+    p += dot(p, p.zyx + 31.32);
+    return fract((p.x + p.y) * p.z);
+}
+
+float noiseVertex(vec3 p)
+{
+    vec3 i = floor(p);
+    vec3 f = fract(p);
+    f = f * f * (3.0 - 2.0 * f);
+    return mix(mix(mix(hashVertex(i), hashVertex(i + vec3(1, 0, 0)), f.x), mix(hashVertex(i + vec3(0, 1, 0)), hashVertex(i + vec3(1, 1, 0)), f.x), f.y),
+               mix(mix(hashVertex(i + vec3(0, 0, 1)), hashVertex(i + vec3(1, 0, 1)), f.x), mix(hashVertex(i + vec3(0, 1, 1)), hashVertex(i + vec3(1, 1, 1)), f.x), f.y), f.z);
+}
+#endif
+
+#ifdef SKINNED
+vec3 skin(vec4 p)
+{
+    vec3 result = vec3(0.0);
+    for (int i = 0; i < 4; i++)
+    {
+        float w = a_boneWeights[i];
+        if (w <= 0.0) continue;
+        int b = int(a_boneIds[i] + 0.5) * 3;
+        result += w * vec3(dot(u_bones[b], p), dot(u_bones[b + 1], p), dot(u_bones[b + 2], p));
+    }
+    return result;
+}
+#endif
+
+void main()
+{
+    mat4 model = mat4(a_model0, a_model1, a_model2, a_model3);
+    vec3 position = a_position;
+    vec3 normal = a_normal;
+#ifdef SKINNED
+    position = skin(vec4(a_position, 1.0));
+    normal = skin(vec4(a_normal, 0.0));
+#endif
+    vec4 world = model * vec4(position, 1.0);
+    vec3 n = normalize(mat3(model) * normal);
+#ifdef GRASS
+    float tip = clamp(a_uv.y, 0.0, 1.0);
+    vec3 root = model[3].xyz;
+    float phase = u_time * _Wind_Speed + root.x * 0.35 + root.z * 0.27;
+    float gust = 0.6 + 0.4 * sin(u_time * 0.7 + root.x * 0.05 + root.z * 0.04);
+    world.xz += vec2(sin(phase), cos(phase * 0.7 + 1.3) * 0.5) * _Wind_Strength * gust * tip * tip;
+    vec2 away = root.xz - _Player_Interact_Vegetation.xz;
+    float radius = max(_Player_Interact_Vegetation.w, 0.0001);
+    float push = (1.0 - smoothstep(0.0, radius, length(away))) * tip * step(0.0001, _Player_Interact_Vegetation.w);
+    world.xz += normalize(away + vec2(0.0001)) * push * 0.5;
+    world.y -= push * 0.25;
+#endif
+#ifdef OUTLINE
+    float distance = length(world.xyz - u_cameraPos);
+    world.xyz += n * _Outline_Scale * 0.01 * (1.0 + distance * 0.04);
+#endif
+    v_world = world.xyz;
+    v_normal = n;
+    v_uv = a_uv;
+    v_color = a_color;
+    v_object = a_position;
+#ifdef TERRAIN
+    v_mottle = noiseVertex(world.xyz * 0.12) * 0.65 + noiseVertex(world.xyz * 0.5) * 0.35;
+#endif
+    gl_Position = u_viewProj * world;
+}

@@ -1,0 +1,59 @@
+// The stylised lit surface of figures and props: banded sun, rim, glint, flashes, dissolve and dither fade.
+in vec3 v_world;
+in vec3 v_normal;
+in vec2 v_uv;
+in vec4 v_color;
+in vec3 v_object;
+
+uniform vec4 _Color;
+uniform sampler2D _MainTex;
+uniform float u_hasMainTex;
+uniform vec4 _Emission_Color;
+uniform float _Damaged_Alpha;
+uniform vec4 _Damaged_Color;
+uniform float _Opacity;
+uniform float _Dissolve_Amount;
+uniform float _Dissolve_Threshold;
+uniform vec4 _Dissolve_Color;
+uniform float _Rim_Strength;
+uniform float _Glossiness;
+uniform float _Cutoff;
+
+out vec4 out_color;
+
+void main()
+{
+    // Fades and dissolves only exist in the FADE variant: a discard anywhere in a shader turns off early depth
+    // testing, which costs dearly on software GL.
+    float dissolve = 1.0;
+#ifdef FADE
+    ditherClip(_Opacity);
+    if (_Dissolve_Amount > 0.0)
+    {
+        dissolve = valueNoise(v_object * 6.0) * 0.7 + valueNoise(v_object * 17.0) * 0.3;
+        if (dissolve < _Dissolve_Amount) discard;
+    }
+#endif
+    vec4 albedo = _Color * v_color;
+    if (u_hasMainTex > 0.5) albedo *= texture(_MainTex, v_uv);
+#ifdef CUTOUT
+    if (albedo.a < _Cutoff) discard;
+#endif
+    vec3 n = normalize(v_normal);
+    // The engine winds front faces clockwise, which GL reports as back faces.
+    if (gl_FrontFacing) n = -n;
+#ifdef GRASS
+    n = normalize(mix(vec3(0.0, 1.0, 0.0), n, 0.25));
+#endif
+    vec3 col = toonLight(albedo.rgb, n, v_world, _Rim_Strength, _Glossiness);
+    col += _Emission_Color.rgb;
+    col = mix(col, _Damaged_Color.rgb, clamp(_Damaged_Alpha, 0.0, 1.0));
+    if (_Dissolve_Amount > 0.0)
+        col += _Dissolve_Color.rgb * (1.0 - smoothstep(0.0, max(_Dissolve_Threshold, 0.001), dissolve - _Dissolve_Amount)) * 3.0;
+    col = applyFog(col, v_world);
+#ifdef TRANSPARENT
+    out_color = vec4(col, albedo.a * _Opacity);
+#else
+    out_color = vec4(col, 1.0);
+#endif
+}

@@ -1,0 +1,115 @@
+using System.Text;
+using System.Text.Json;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Orvo.Server.Hosting;
+
+namespace Orvo.Server.Accounts;
+
+internal sealed class AuthPageData
+{
+    public string? DeviceID { get; init; }
+    public string? EventName { get; init; }
+    public string? UserID { get; init; }
+}
+
+/// <summary>
+/// The two social sign-ins, played by a page of this server that says plainly it is a local stand-in. The page
+/// leaves its outcome in the <see cref="SocialPool"/>. A link is honoured only when the page's device holds a live
+/// session of the user, since the user id in the page address proves nothing by itself.
+/// </summary>
+internal static class SocialEndpoints
+{
+    public const string ReturnAddress = "orvo://login-callback";
+
+    private static readonly Dictionary<string, string> Providers = new(StringComparer.Ordinal) { ["google"] = "Google", ["apple"] = "Apple" };
+
+    public static void Map(WebApplication app, Backend backend)
+    {
+        app.MapGet("auth/{provider}", (HttpContext http, string provider) =>
+        {
+            if (!Providers.TryGetValue(provider, out var shown)) return Results.NotFound();
+            var raw = RawData(http.Request.QueryString.Value);
+            var data = Decode(raw);
+            if (data is null) return Pages.Html("Sign-in", "<p>This sign-in link is damaged. Start again from the game.</p>", 400);
+            var linking = data.EventName == "link";
+            return Pages.Html($"{shown} sign-in (local stand-in)", $"""
+                <p class="note">This page belongs to the game's own local server. It stands in for a {shown} sign-in:
+                no {shown} account is asked for and nothing leaves this computer.</p>
+                <p>{(linking ? "Link this stand-in account to the player signed in on this device?" : "Sign in to the game with this stand-in account?")}</p>
+                <form method="post" action="{provider}/confirm">
+                <input type="hidden" name="data" value="{Pages.Encode(raw)}">
+                <label>Stand-in account name<input type="email" name="email" value="player@{provider}.local" required maxlength="254"></label>
+                <button type="submit">{(linking ? "Link account" : "Sign in")}</button></form>
+                """);
+        });
+
+        app.MapPost("auth/{provider}/confirm", async (HttpContext http, string provider) =>
+        {
+            if (!Providers.ContainsKey(provider) || !http.Request.HasFormContentType) return Results.NotFound();
+            var form = await http.Request.ReadFormAsync();
+            var data = Decode(form["data"].ToString());
+            var email = Checks.Email(form["email"].ToString());
+            if (data?.DeviceID is not { Length: > 0 and <= 256 } deviceId) throw BadInput.Invalid("The sign-in data is damaged");
+            var device = Secrets.Hash(deviceId);
+            if (data.EventName == "link")
+            {
+                var linked = await backend.Db.Write((c, t) => Link(backend, c, t, provider, email, data.UserID, device));
+                return linked is null
+                    ? Pages.Html("Not linked", "<p>This device is not signed in as that player, so nothing was linked.</p>", 403)
+                    : Done(linked.Value ? "Account linked." : "That stand-in account already belongs to another player, so it was not linked.");
+            }
+            await backend.Db.Write((c, t) =>
+            {
+                var userId = Users.FindByLogin(c, t, provider, email);
+                if (userId is null)
+                {
+                    userId = Users.Create(backend, c, t, null);
+                    Users.AddLogin(c, t, userId, provider, email, name: email.Split('@')[0], email: email);
+                }
+                return SocialPool.Park(backend, c, t, "login", device, userId);
+            });
+            return Done("Signed in.");
+        });
+    }
+
+    private static bool? Link(Backend backend, SqliteConnection c, SqliteTransaction t, string provider, string email, string? userId,
+        string device)
+    {
+        if (userId is null || !Sessions.DeviceHoldsSession(backend, c, t, userId, device)) return null;
+        var owner = Users.FindByLogin(c, t, provider, email);
+        var hasProvider = c.ExecuteScalar<long>("SELECT COUNT(*) FROM logins WHERE user_id = @userId AND provider = @provider",
+            new { userId, provider }, t) > 0;
+        var linked = owner == userId || (owner is null && !hasProvider);
+        if (owner is null && !hasProvider) Users.AddLogin(c, t, userId, provider, email, name: email.Split('@')[0], email: email);
+        SocialPool.Park(backend, c, t, "link", userId, linked ? "true" : "false");
+        return linked;
+    }
+
+    private static IResult Done(string message) => Pages.Html("All done", $"""
+        <p>{Pages.Encode(message)} You can go back to the game now.</p>
+        <p><a class="button" href="{ReturnAddress}">Return to the game</a></p>
+        """);
+
+    /// <summary>The data travels as plain Base64 in the query, so a "+" may arrive as itself, as %2B or as a space.</summary>
+    public static string RawData(string? query)
+    {
+        foreach (var part in (query ?? "").TrimStart('?').Split('&'))
+            if (part.StartsWith("data=", StringComparison.Ordinal))
+                return Uri.UnescapeDataString(part["data=".Length..]).Replace(' ', '+');
+        return "";
+    }
+
+    public static AuthPageData? Decode(string base64)
+    {
+        try
+        {
+            var json = Encoding.UTF8.GetString(Convert.FromBase64String(base64.Replace(' ', '+')));
+            return JsonSerializer.Deserialize<AuthPageData>(json, Wire.Options);
+        }
+        catch (Exception e) when (e is FormatException or JsonException)
+        {
+            return null;
+        }
+    }
+}

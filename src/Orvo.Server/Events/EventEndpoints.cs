@@ -1,0 +1,125 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Orvo.Server.Accounts;
+using Orvo.Server.Hosting;
+using Orvo.Server.Items;
+using Orvo.Server.Seeding;
+
+namespace Orvo.Server.Events;
+
+internal sealed class MissionBody
+{
+    public string? EventID { get; init; }
+    public string? MissionInstanceID { get; init; }
+    public int TriggerCount { get; init; }
+}
+
+/// <summary>
+/// Server-run events with counted missions. A mission counts up to its quantity, then becomes claimable; its
+/// reward is granted once. States travel as lower-case text.
+/// </summary>
+internal static class EventEndpoints
+{
+    public const int MaxTriggerCount = 1_000_000;
+
+    public static void Map(RouteGroupBuilder player, Backend backend)
+    {
+        player.MapGet("game-events", (HttpContext http) => Wire.Ok(new { data = Describe(backend, http, backend.Seed.Events) }));
+        player.MapGet("game-events/id/{id}", (HttpContext http, string id) =>
+            backend.Seed.Events.FirstOrDefault(e => e.EventId == id) is { } found
+                ? Wire.Ok(new { data = Describe(backend, http, [found])[0] })
+                : Wire.Status(StatusCodes.Status404NotFound));
+        player.MapGet("game-events/available", (HttpContext http) =>
+        {
+            var available = Available(backend).ToList();
+            return available.Count == 0 ? Results.NoContent() : Wire.Ok(new { data = Describe(backend, http, available) });
+        });
+        player.MapGet("game-events/available/{id}", (HttpContext http, string id) =>
+            Available(backend).FirstOrDefault(e => e.EventId == id) is { } found
+                ? Wire.Ok(new { data = Describe(backend, http, [found])[0] })
+                : Wire.Ok());
+
+        player.MapPost("game-events/do", async (HttpContext http) =>
+        {
+            var body = await Wire.Read<MissionBody>(http);
+            if (body.TriggerCount is < 1 or > MaxTriggerCount) throw BadInput.Invalid("triggerCount is out of range");
+            var mission = Find(backend, body);
+            var userId = http.Player().UserId;
+            await backend.Db.Write((c, t) =>
+            {
+                var (counter, state) = Progress(c, t, userId, body.EventID!, mission.MissionId);
+                if (state != "doable") throw BadInput.Invalid("The mission is already done");
+                var next = (int)Math.Min(mission.Quantity, (long)counter + body.TriggerCount);
+                Save(backend, c, t, userId, body.EventID!, mission.MissionId, next, next >= mission.Quantity ? "claimable" : "doable");
+                return 0;
+            });
+            return Wire.Ok();
+        });
+
+        player.MapPost("game-events/claim", async (HttpContext http) =>
+        {
+            var body = await Wire.Read<MissionBody>(http);
+            var mission = Find(backend, body);
+            var userId = http.Player().UserId;
+            await backend.Db.Write((c, t) =>
+            {
+                var (counter, state) = Progress(c, t, userId, body.EventID!, mission.MissionId);
+                if (state != "claimable") throw BadInput.Invalid("The mission cannot be claimed");
+                var inventory = new Inventory(backend, c, t, userId);
+                foreach (var reward in mission.Rewards) inventory.Add(reward.ItemID, reward.Amount);
+                Save(backend, c, t, userId, body.EventID!, mission.MissionId, counter, "claimed");
+                return 0;
+            });
+            return Wire.Ok();
+        });
+    }
+
+    private static IEnumerable<EventSeed> Available(Backend backend) =>
+        backend.Seed.Events.Where(e => e.StartDate <= backend.Now && backend.Now < e.EndDate);
+
+    private static MissionSeed Find(Backend backend, MissionBody body) =>
+        Available(backend).FirstOrDefault(e => e.EventId == body.EventID)?.Missions.FirstOrDefault(m => m.MissionId == body.MissionInstanceID)
+        ?? throw BadInput.Invalid("No such event mission");
+
+    private static (int Counter, string State) Progress(SqliteConnection c, SqliteTransaction? t, string userId, string eventId, string missionId) =>
+        c.QuerySingleOrDefault<(int, string)?>(
+            "SELECT counter, state FROM mission_progress WHERE user_id = @userId AND event_id = @eventId AND mission_id = @missionId",
+            new { userId, eventId, missionId }, t) ?? (0, "doable");
+
+    private static void Save(Backend backend, SqliteConnection c, SqliteTransaction t, string userId, string eventId, string missionId,
+        int counter, string state) =>
+        c.Execute("""
+            INSERT INTO mission_progress(user_id, event_id, mission_id, counter, state, created_at)
+            VALUES (@userId, @eventId, @missionId, @counter, @state, @now)
+            ON CONFLICT(user_id, event_id, mission_id) DO UPDATE SET counter = @counter, state = @state
+            """, new { userId, eventId, missionId, counter, state, now = backend.NowMillis }, t);
+
+    private static List<object> Describe(Backend backend, HttpContext http, IReadOnlyList<EventSeed> events)
+    {
+        var userId = http.Player().UserId;
+        return backend.Db.Read(c => events.Select(e =>
+        {
+            var missions = e.Missions.Select((m, order) =>
+            {
+                var (counter, state) = Progress(c, null, userId, e.EventId, m.MissionId);
+                return (State: state, View: (object)new
+                {
+                    missionID = m.MissionId, state, order, counter, created_date = e.StartDate, unlockedAt = (DateTime?)null,
+                    mission = new
+                    {
+                        id = m.MissionId, group_id = e.EventId, missionID = m.MissionId, misionName = m.Name, description = m.Description,
+                        itemExchanges = m.Rewards, type = "onetime", startDate = e.StartDate, endDate = e.EndDate, isActive = true,
+                        interval = "", intervalCount = 0, url = "", category = e.Category, quantity = m.Quantity, statisticBenchmark = "",
+                        restricted = false,
+                    },
+                });
+            }).ToList();
+            return (object)new
+            {
+                id = e.EventId, eventID = e.EventId, orderGroup = e.OrderGroup, title = e.Title, image = e.Image, category = e.Category,
+                state = missions.All(m => m.State == "claimed") ? "completed" : "active", type = e.Interval,
+                startDate = e.StartDate, endDate = e.EndDate, eventMissions = missions.Select(m => m.View),
+            };
+        }).ToList());
+    }
+}

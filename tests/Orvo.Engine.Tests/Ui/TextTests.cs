@@ -1,0 +1,130 @@
+using Orvo.Engine.Maths;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Text;
+
+namespace Orvo.Engine.Tests.Ui;
+
+public class TextTests : UiFixture
+{
+    public static TheoryData<string, string> Markup => new()
+    {
+        // text -> runs as "text|size|b|i|colour"
+        { "plain", "plain|20|||" },
+        { "a<b>bold</b>c", "a|20||| bold|20|b|| c|20|||" },
+        { "<i>x<size=40>big</size></i>", "x|20||i| big|40||i|" },
+        { "<size=150%>y</size>", "y|30|||" },
+        { "<color=red>r</color><color=#00FF00>g</color>", "r|20|||#FF4D4DFF g|20|||#00FF00FF" },
+        { "<b><color=#123>n</b>after", "n|20|b||#112233FF after|20|||" },
+        { "1 < 2 <unknown> </b> <size=x>", "1 < 2 <unknown> </b> <size=x>|20|||" },
+    };
+
+    [Theory, MemberData(nameof(Markup))]
+    public void Rich_text_markup_becomes_styled_runs(string text, string expected)
+    {
+        var runs = RichText.Parse(text, new TextStyle(20));
+        var shown = string.Join(" ", runs.Select(r =>
+            $"{r.Text}|{r.Style.Size:0}|{(r.Style.Bold ? "b" : "")}|{(r.Style.Italic ? "i" : "")}|{r.Style.Color?.ToHex()}"));
+        Assert.Equal(expected, shown);
+    }
+
+    [Fact]
+    public void The_font_comes_from_the_pack()
+    {
+        Assert.Contains("Inter-Regular.ttf", FontPack.Files.Keys);
+        Assert.Equal("Inter-Regular", UiFont.Default.Regular.Name);
+        foreach (var c in "→•—≥") Assert.Same(UiFont.Default.Regular, UiFont.Default.Regular.Resolve(c));
+    }
+
+    [Fact]
+    public void Lines_wrap_at_spaces_break_long_words_and_keep_newlines()
+    {
+        var font = UiFont.Default;
+        var style = new TextStyle(20);
+        var wordWidth = TextLayout.Layout(RichText.Parse("word", style), font, float.PositiveInfinity).Width;
+        var two = TextLayout.Layout(RichText.Parse("word word", style), font, wordWidth * 1.5f);
+        Assert.Equal(2, two.Lines.Count);
+        Assert.Equal(wordWidth, two.Lines[0].Width, 2); // the space at the break does not count
+        var broken = TextLayout.Layout(RichText.Parse("abcdefghijklmnopqrstuvwxyz", style), font, wordWidth);
+        Assert.True(broken.Lines.Count > 2);
+        Assert.All(broken.Lines, l => Assert.True(l.Width <= wordWidth + 0.01f));
+        var lines = TextLayout.Layout(RichText.Parse("a\nb\n", style), font, 1000);
+        Assert.Equal(3, lines.Lines.Count);
+        Assert.Equal(4, lines.CharacterCount);
+    }
+
+    [Fact]
+    public void Japanese_breaks_between_characters_and_missing_glyphs_are_left_out()
+    {
+        var font = UiFont.Default;
+        var layout = TextLayout.Layout(RichText.Parse("ヒーローを強化しよう", new TextStyle(20)), font, 60);
+        var drawable = layout.Glyphs.Count > 0;
+        if (drawable) Assert.True(layout.Lines.Count > 1);
+        else Assert.Contains((int)'ヒ', FontFace.MissingCharacters);
+    }
+
+    [Fact]
+    public void A_label_reports_preferred_size_bounds_and_text_changes()
+    {
+        var changed = 0;
+        void Count(Label _) => changed++;
+        Label.AnyTextChanged += Count;
+        try
+        {
+            var label = Box(Root, new(400, 100)).AddComponent<Label>();
+            label.FontSize = 30;
+            label.Align = TextAlign.Center;
+            label.Text = "<b>Hello</b>";
+            label.Text = "<b>Hello</b>";
+            Assert.Equal(1, changed);
+            Assert.Equal("Hello", label.PlainText);
+            var bounds = label.TextBounds;
+            Assert.Equal(label.PreferredWidth, bounds.Width, 2);
+            Assert.Equal(0, bounds.Center.X, 1);
+            Assert.Equal(0, bounds.Center.Y, 1);
+            Assert.InRange(label.PreferredHeight, 30, 45);
+        }
+        finally { Label.AnyTextChanged -= Count; }
+    }
+
+    [Fact]
+    public void A_missing_translation_shows_nothing()
+    {
+        var label = Box(Root, new(400, 100)).AddComponent<Label>();
+        label.Text = "old";
+        label.Key = "no.such.key";
+        Assert.Equal("", label.Text);
+    }
+
+    [Fact]
+    public void The_typewriter_shows_a_character_every_fiftieth_of_a_second()
+    {
+        var label = Box(Root, new(800, 100)).AddComponent<Label>();
+        var writer = label.AddComponent<Typewriter>();
+        var typed = new List<char>();
+        var completed = 0;
+        writer.CharacterTyped.AddListener(typed.Add);
+        writer.Completed.AddListener(() => completed++);
+
+        writer.Play("<b>Hi</b> you");
+        Assert.True(writer.IsTyping);
+        Assert.Equal(0, label.MaxVisibleCharacters);
+        Step(1, 0.05f); // two and a half characters' worth
+        Assert.Equal("Hi", new string([.. typed]));
+        Step(1, 0.1f);
+        Assert.Equal("Hi you", new string([.. typed]));
+        Assert.False(writer.IsTyping);
+        Assert.Equal(1, completed);
+
+        writer.Play("a long line of text");
+        Step(1, 0.02f);
+        writer.Skip();
+        Assert.Equal(2, completed);
+        Assert.Equal(-1, label.MaxVisibleCharacters);
+        writer.Skip();
+        Assert.Equal(2, completed);
+
+        writer.Play("");
+        Assert.Equal(3, completed);
+        Assert.False(writer.IsTyping);
+    }
+}

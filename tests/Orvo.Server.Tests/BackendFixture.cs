@@ -1,0 +1,101 @@
+using Microsoft.Extensions.Time.Testing;
+using Orvo.Engine.Platform;
+using Orvo.Game.Backend;
+using Orvo.Server.Hosting;
+using Orvo.Server.Seeding;
+
+namespace Orvo.Server.Tests;
+
+/// <summary>
+/// A real backend on a loopback port with its own data folder and a fake clock shared with the client, and the
+/// client pointed at it. Every line either side logs is kept, so a test can look for leaked secrets.
+/// </summary>
+public sealed class BackendFixture : IAsyncDisposable
+{
+    public static readonly DateTimeOffset Start = new(2027, 1, 10, 9, 0, 0, TimeSpan.Zero);
+
+    private readonly List<string> _clientLog = [];
+
+    private BackendFixture(string directory, FakeTimeProvider clock, BackendOptions options)
+    {
+        Directory = directory;
+        Clock = clock;
+        Options = options;
+    }
+
+    public string Directory { get; }
+    public FakeTimeProvider Clock { get; }
+    public BackendOptions Options { get; private set; }
+    public BackendServer Server { get; private set; } = null!;
+    public BackendFaults Faults => Options.Faults;
+    public List<string> ServerLog { get; } = [];
+    public IReadOnlyList<string> ClientLog => _clientLog;
+
+    public static async Task<BackendFixture> StartAsync(BackendSeed? seed = null)
+    {
+        var directory = Path.Combine(Path.GetTempPath(), "orvo-backend-" + Guid.NewGuid().ToString("N"));
+        var clock = new FakeTimeProvider(Start);
+        var fixture = new BackendFixture(directory, clock, null!);
+        fixture.Options = new BackendOptions
+        {
+            DataDirectory = directory, Seed = seed ?? SampleSeed.Create(), Clock = clock, RandomSeed = 7, PasswordIterations = 1000,
+            Log = line => { lock (fixture.ServerLog) fixture.ServerLog.Add(line); },
+        };
+        await fixture.RestartAsync(stopFirst: false);
+        Log.Logged += fixture.KeepClientLine;
+        HttpHandler.Clock = clock;
+        HttpHandler.UseDefaultTransport();
+        HttpHandler.AccessToken = null;
+        HttpHandler.RefreshToken = null;
+        Devices.New();
+        return fixture;
+    }
+
+    /// <summary>Starts a fresh server on the same data folder, as after a crash or a restart of the game.</summary>
+    public async Task RestartAsync(bool stopFirst = true)
+    {
+        if (stopFirst) await Server.DisposeAsync();
+        Server = await BackendServer.StartAsync(Options);
+        ClientAPI.BaseURL = Server.BaseAddress.ToString();
+    }
+
+    /// <summary>The mails written so far, oldest first, only those to <paramref name="to"/> when given.</summary>
+    public string OutboxText(string? to = null)
+    {
+        var outbox = Path.Combine(Directory, "outbox");
+        if (!System.IO.Directory.Exists(outbox)) return "";
+        var mails = System.IO.Directory.GetFiles(outbox).Order().Select(File.ReadAllText);
+        return string.Join("\n", to is null ? mails : mails.Where(m => m.StartsWith($"To: {to}\n", StringComparison.Ordinal)));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Log.Logged -= KeepClientLine;
+        HttpHandler.Clock = TimeProvider.System;
+        await Server.DisposeAsync();
+        try { System.IO.Directory.Delete(Directory, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private void KeepClientLine(LogEntry entry)
+    {
+        lock (_clientLog) _clientLog.Add(entry.Message);
+    }
+}
+
+public static class Live
+{
+    /// <summary>Runs a test body on a main-thread context against a fresh backend.</summary>
+    public static void Run(Func<BackendFixture, Task> body, Seeding.BackendSeed? seed = null) => MainThread.Run(async () =>
+    {
+        var fixture = await BackendFixture.StartAsync(seed);
+        try
+        {
+            await body(fixture);
+        }
+        finally
+        {
+            await fixture.DisposeAsync();
+        }
+    });
+}

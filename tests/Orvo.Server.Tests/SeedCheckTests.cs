@@ -1,0 +1,26 @@
+using Orvo.Server.Seeding;
+
+namespace Orvo.Server.Tests;
+
+public class SeedCheckTests
+{
+    private static readonly BackendSeed Sample = SampleSeed.Create();
+
+    public static TheoryData<string, BackendSeed> Broken => new()
+    {
+        { "unknown item 'zarii'", Sample with { Coupons = [new CouponSeed("X", [new PriceLine("zarii", 1)])] } },
+        { "unknown catalogue object id 'gold'", Sample with { WelcomeMails = [new MailSeed("Hi", "", [new PriceLine("gold", 5)])] } },
+        { "nothing to draw", Sample with { PrizeTables = [Sample.PrizeTables[0] with { Prizes = [new PrizeEntry("gold", 1, 0)] }] } },
+        { "'game_version' is missing", Sample with { ExternalTitleData = Sample.ExternalTitleData.Where(p => p.Key != "game_version").ToDictionary() } },
+        { "in the catalogue twice", Sample with { Catalogue = [.. Sample.Catalogue, Sample.Catalogue[0] with { Id = "cat_other" }] } },
+        { "unknown kind 'sword'", Sample with { Catalogue = [.. Sample.Catalogue, Sample.Catalogue[0] with { Id = "c2", ItemId = "x", Type = "sword" }] } },
+    };
+
+    [Fact]
+    public void TheSampleSeedIsSound() => Assert.Empty(SeedCheck.Problems(Sample));
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void ABrokenReferenceIsNamed(string expected, BackendSeed seed) =>
+        Assert.Contains(SeedCheck.Problems(seed), problem => problem.Contains(expected));
+}
