@@ -1,8 +1,9 @@
+using Orvo.Game.Backend;
+
 namespace Orvo.Game.Inventory;
 
 /// <summary>An item id and a count.</summary>
-// TODO: the link to the item's definition in the item database, and the copy from the backend's exchange record,
-// come with the inventory.
+// TODO: the link to the item's definition in the item database comes with the inventory.
 public class ItemAmount
 {
     public ItemAmount() { }
@@ -18,6 +19,13 @@ public class ItemAmount
     public string ItemId { get; set; } = "";
 
     public int Amount { get; set; } = 1;
+
+    /// <summary>Copies the id and amount of the backend's record.</summary>
+    public void Set(ItemExchangeReadable record)
+    {
+        ItemId = record.ItemID ?? "";
+        Amount = record.Amount;
+    }
 
     public bool IsValid => !string.IsNullOrWhiteSpace(ItemId) && Amount > 0;
 

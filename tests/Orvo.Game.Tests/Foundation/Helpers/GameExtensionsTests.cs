@@ -1,3 +1,4 @@
+using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Inventory;
 
@@ -14,6 +15,21 @@ public sealed class GameExtensionsTests : FoundationWorld
         Assert.Equal(["a x8"], items.MergeItemAmounts().Select(i => i.ToString()));
         Assert.Equal(["a x2147483647", "a x10"], new ItemAmount[] { new("a", int.MaxValue), new("a", 10) }.MergeItemAmounts().Select(i => i.ToString()));
         Assert.Empty(((ItemAmount[]?)null).MergeItemAmounts());
+    }
+
+    [Fact]
+    public void Backend_records_merge_by_exact_id_keeping_an_id_of_spaces_and_fail_past_the_int_range()
+    {
+        ItemExchangeReadable?[] records =
+        [
+            new() { ItemID = "gold", Amount = 5 }, new() { ItemID = " ", Amount = 2 }, null, new() { ItemID = "", Amount = 3 },
+            new() { ItemID = "Gold", Amount = 1 }, new() { ItemID = "gold", Amount = 0 }, new() { ItemID = "gold", Amount = 4 },
+        ];
+        Assert.Equal(["gold 9", "  2", "Gold 1"], records.MergeItemExchangeReadable().Select(r => $"{r.ItemID} {r.Amount}"));
+        Assert.Empty(((ItemExchangeReadable[]?)null).MergeItemExchangeReadable());
+        ItemExchangeReadable[] huge = [new() { ItemID = "gold", Amount = int.MaxValue }, new() { ItemID = "gold", Amount = 1 }];
+        Assert.Throws<OverflowException>(() => huge.MergeItemExchangeReadable());
+        Assert.Equal(["gold x0", "  x2"], new ItemExchangeReadable[] { new() { ItemID = "gold" }, new() { ItemID = " ", Amount = 2 } }.ToItemAmount().Select(i => i.ToString()));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Newtonsoft.Json;
 using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Heroes;
 
 namespace Orvo.Game.Tests.Foundation.Helpers;
 
@@ -44,6 +45,20 @@ public sealed class GlobalUtilityTests
     {
         var expected = new[] { new Vector3(-1.5f, 0, -1), new Vector3(1.5f, 0, -1), new Vector3(0, 0, -2.5f), new Vector3(-1.0606602f, 0, -2.0606602f), new Vector3(1.0606602f, 0, -2.0606602f) };
         Assert.All(expected.Zip(GlobalUtility.TeamPinPointDefPos), p => Assert.True(Vector3.Distance(p.First, p.Second) < 1e-5f));
+    }
+
+    [Fact]
+    public void The_default_last_move_is_the_single_move_or_the_end_of_the_combo()
+    {
+        HeroAttackSO last = new() { Name = "slash 3" }, beam = new() { Name = "beam" };
+        var combat = new HeroCombatDataSO();
+        combat.NormalAttack.DefaultBasicAttack = new HeroAttackSet { Type = AttackSetType.Consecutive };
+        combat.NormalAttack.DefaultBasicAttack._consecutiveAttacks.AddRange([new HeroAttackSO(), last]);
+        combat.Ultimate.DefaultUltimate = new HeroAttackSet { _singleAttack = beam };
+        Assert.Same(last, GlobalUtility.GetDefaultLastAttackSO(combat, AttackCommandType.BasicAttack));
+        Assert.Same(beam, GlobalUtility.GetDefaultLastAttackSO(combat, AttackCommandType.Ultimate));
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => GlobalUtility.GetDefaultLastAttackSO(combat, AttackCommandType.DodgeCounter));
+        Assert.Equal("commandType", error.ParamName);
     }
 
     public static TheoryData<object?, int, bool> LooseValues => new()
