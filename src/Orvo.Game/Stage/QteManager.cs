@@ -15,20 +15,35 @@ public sealed class QteManager : Component
 
     public void UnsubscribeToEvents() => IsSubscribed = false;
 
-    private static readonly Dictionary<QteConditionType, Action?> s_signals = [];
+    // The relay's signals; the relay raises them itself (an enemy knocked up, an ailment landing, a hero's ultimate).
+    public static Action? OnEnemyKnockedUp, OnEnemyReceivedCC, OnEnemyReceivedDOT, OnEnemyReceivedImpair, OnEnemyReceivedTactical,
+        OnEnemyReceivedAura, OnHeroReceivedCC, OnHeroReceivedDOT, OnHeroReceivedImpair, OnHeroReceivedTactical, OnHeroReceivedAura,
+        OnHeroUltimate;
 
-    /// <summary>Listens to one of the relay's signals (an enemy knocked up, an ailment landing, a hero's ultimate).</summary>
-    public static void Subscribe(QteConditionType condition, Action handler)
+    /// <summary>Listens to the signal a unit's condition names; none and debuffs name nothing.</summary>
+    public static void Subscribe(QteConditionType condition, Action handler) => Signal(condition, handler, add: true);
+
+    public static void Unsubscribe(QteConditionType condition, Action handler) => Signal(condition, handler, add: false);
+
+    private static void Signal(QteConditionType condition, Action handler, bool add)
     {
-        if (condition is QteConditionType.None or QteConditionType.EnemyDebuffed) return;
-        s_signals[condition] = s_signals.GetValueOrDefault(condition) + handler;
+        ref var signal = ref OnEnemyKnockedUp;
+        switch (condition)
+        {
+            case QteConditionType.EnemyKnockedUp: signal = ref OnEnemyKnockedUp; break;
+            case QteConditionType.EnemyReceivedCC: signal = ref OnEnemyReceivedCC; break;
+            case QteConditionType.EnemyReceivedDOT: signal = ref OnEnemyReceivedDOT; break;
+            case QteConditionType.EnemyReceivedImpair: signal = ref OnEnemyReceivedImpair; break;
+            case QteConditionType.EnemyReceivedTactical: signal = ref OnEnemyReceivedTactical; break;
+            case QteConditionType.EnemyReceivedAura: signal = ref OnEnemyReceivedAura; break;
+            case QteConditionType.HeroReceivedCC: signal = ref OnHeroReceivedCC; break;
+            case QteConditionType.HeroReceivedDOT: signal = ref OnHeroReceivedDOT; break;
+            case QteConditionType.HeroReceivedImpair: signal = ref OnHeroReceivedImpair; break;
+            case QteConditionType.HeroReceivedTactical: signal = ref OnHeroReceivedTactical; break;
+            case QteConditionType.HeroReceivedAura: signal = ref OnHeroReceivedAura; break;
+            case QteConditionType.HeroUltimate: signal = ref OnHeroUltimate; break;
+            default: return;
+        }
+        signal = add ? signal + handler : signal - handler;
     }
-
-    public static void Unsubscribe(QteConditionType condition, Action handler)
-    {
-        if (s_signals.TryGetValue(condition, out var current)) s_signals[condition] = current - handler;
-    }
-
-    /// <summary>Raised by the relay itself when the signal happens.</summary>
-    public static void Raise(QteConditionType condition) => s_signals.GetValueOrDefault(condition)?.Invoke();
 }

@@ -23,6 +23,7 @@ public abstract class UnitWorld : IDisposable
         Log.Logged += Record;
         GameplayManager.CurrentGameTimeScale = 1f;
         AttributeData.AllStatSO = null;
+        UnitController.DefaultCameraShakeSetting = new CameraShakeSetting();
         General = new GameObject("General effects").AddComponent<GeneralStatusEffectManager>();
         Define(GeneralStatusEffectType.Stun, "stun", StatusAilmentCategory.CrowdControl);
         Define(GeneralStatusEffectType.Paralize, "paralize", StatusAilmentCategory.CrowdControl);

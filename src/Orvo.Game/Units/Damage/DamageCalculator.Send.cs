@@ -105,15 +105,9 @@ public static partial class DamageCalculator
         if (status is null) return;
         foreach (var effect in status.AppliedStatusEffects)
             foreach (var potency in effect.StatusPotencyEffectInstances)
-                if (potency.Logic is IDamageRequestModifier modifier && modifier.ModifiesAttacker == attacker)
-                    modifier.ModifyDamageRequest(ref request);
+            {
+                if (attacker && potency.Logic is ModifyAttackerDamageRequestLogic a) a.ModifyDamageRequest(ref request);
+                else if (!attacker && potency.Logic is ModifyDefenderDamageRequestLogic d) d.ModifyDamageRequest(ref request);
+            }
     }
-}
-
-/// <summary>A potency logic that changes the requests its unit makes (attacker) or takes (defender).</summary>
-public interface IDamageRequestModifier
-{
-    bool ModifiesAttacker { get; }
-
-    void ModifyDamageRequest(ref DamageRequest request);
 }
