@@ -84,6 +84,7 @@ public static partial class Kit
     public static GameObject Scroll(out ScrollView view, float height, params GameObject[] items)
     {
         var o = Node("Scroll").Surface(Palette.Sunken).Size(0, height);
+        o.GetComponent<LayoutElement>()!.MinHeight = MathF.Min(height, 120);
         o.AddComponent<Mask>();
         view = o.AddComponent<ScrollView>();
         var content = Node("Content").Column(Space.S, items).Padding(Space.S).FitHeight();

@@ -22,6 +22,8 @@ public sealed class WidgetGallery : Component
     private ScrollView _list = null!;
     private BarFill _health = null!, _xp = null!;
     private Button _disabled = null!;
+    private ToggleGroup _tabs = null!;
+    private SnapStrip _banners = null!;
 
     public static Template<WidgetGallery> Template { get; } = Screen<WidgetGallery>("Widget gallery", (o, g) =>
     {
@@ -47,6 +49,7 @@ public sealed class WidgetGallery : Component
                             Button(out g._disabled, "Locked", () => g.Say("Locked clicked?!"), ButtonKind.Secondary))),
                     Node("Toggles").Card().Add(
                         Text("Toggles", TypeScale.Heading),
+                        Tabs(out g._tabs, "Heroes", "Items", "Quests"),
                         Toggle(out g._music, "Music", on: true),
                         Toggle(out g._shake, "Screen shake"),
                         Toggle(out g._hints, "Show hints → always")),
@@ -80,10 +83,18 @@ public sealed class WidgetGallery : Component
                         Text("Rich text", TypeScale.Heading),
                         Label(out g._story, TypeScale.Body, "").FitHeight(),
                         Button("Replay", () => g.Replay(), ButtonKind.Secondary)),
+                    Node("Events").Card().Add(
+                        Text("Events", TypeScale.Heading),
+                        Carousel(out g._banners, 150, Banner("Festival of Lanterns", "Ends in 3 days", Palette.PrimaryDeep),
+                            Banner("Slime Rush", "Double rewards →", Palette.Success with { A = 0.7f }),
+                            Banner("Legend Summons", "B5 rate up ≥ 2%", Palette.Rarity[4] with { A = 0.7f }))),
                     Node("Inventory").Card().Add(
                         Text("Inventory", TypeScale.Heading),
                         Scroll(out g._list, 300, g.Cells()).Fill())).Share()).Fill()));
     });
+
+    private static GameObject Banner(string title, string line, Color color) =>
+        Node(title).Surface(color).Column(Space.XS, Text(title, TypeScale.Heading), Text(line, TypeScale.Body)).Padding(Space.L).Align(TextAlign.Left).Fill();
 
     private GameObject[] Grades() => [.. Enumerable.Range(1, 5).Select(grade => Cell(grade, grade * 10, Palette.RarityOf(grade)))];
 
@@ -136,6 +147,9 @@ public sealed class WidgetGallery : Component
         _name.EditEnded.AddListener(text => Say($"Welcome, {text}!"));
         _password.EditEnded.AddListener(text => Say($"Password of {text.Length} characters"));
         _list.ValueChanged.AddListener(p => Say($"Scrolled to {p.Y:0.00}"));
+        _banners.PageChanged.AddListener(page => Say($"Banner {page + 1}"));
+        foreach (var tab in _tabs.GetComponentsInChildren<Toggle>(true))
+            tab.ValueChanged.AddListener(on => { if (on) Say($"Tab: {tab.Name}"); });
         ShowVolume();
         ShowBig();
     }
