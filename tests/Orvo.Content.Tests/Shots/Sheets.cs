@@ -25,7 +25,10 @@ internal static class Sheets
         "weapons" => new(Cast(FigureCast.Lancer, FigureCast.Mage, FigureCast.Ranger, FigureCast.Gunner),
             [Clip("Thrust", 0.22f), Clip("Thrust", 0.29f), Clip("Cast", 0.35f), Clip("Cast", 0.45f), Clip("Shoot", 0.4f), Clip("Shoot", 0.56f)], true, false),
         "creatures" => new([Creature(FigureCast.Wolf), Creature(FigureCast.Direwolf)],
-            [Clip("Idle", 0f), Clip("Walk", 0f), Clip("Walk", 0.25f), Clip("Run", 0f), Clip("Run", 0.25f), Clip("Attack", 0.3f), Clip("Attack", 0.38f)], true, false),
+            [Clip("Idle", 0f), Clip("Walk", 0f), Clip("Walk", 0.25f), Clip("Run", 0f), Clip("Run", 0.25f), Clip("Attack", 0.3f), Clip("Attack", 0.38f),
+             Clip("Hit", 0.06f), Clip("Die", 1f)], true, false),
+        "emotes" => new(Cast(FigureCast.Knight, FigureCast.Mage, FigureCast.Brawler),
+            [Clip("Victory", 0.25f), Clip("Victory", 0.9f), Clip("Wave", 0.3f), Clip("Wave", 0.5f)], true, false),
         _ => new(Cast(FigureCast.Knight, FigureCast.Swordsman, FigureCast.Mage, FigureCast.Ranger), Poses(), true, false),
     };
 
