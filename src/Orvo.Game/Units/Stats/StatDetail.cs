@@ -1,4 +1,5 @@
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Units.Stats;
 
@@ -12,6 +13,19 @@ public sealed class StatDetail
     public StatValueType valueType { get; set; }
 
     public bool roundValue { get; set; }
+
+    /// <summary>The translated name, or the member name when the term has none.</summary>
+    public string statName => Translations.GetOrNull($"general/substat/{attribute}/name") is { Length: > 0 } name ? name : attribute.ToString();
+
+    public string details => Translations.GetOrNull($"general/substat/{attribute}/details") is { Length: > 0 } text ? text : $"{attribute}'s details";
+
+    /// <summary>Authoring preview of how a value of this stat is shown.</summary>
+    public string ResultExample => valueType switch
+    {
+        StatValueType.Flat => roundValue ? "1000" : "999.67",
+        StatValueType.Percentage => (roundValue ? "1000" : "999.67") + " %",
+        _ => "Error",
+    };
 }
 
 /// <summary>The authored definition of one stat kind.</summary>

@@ -1,11 +1,28 @@
+using System.Globalization;
+using Orvo.Engine.Platform;
+
 namespace Orvo.Game.Units.Stats;
 
-/// <summary>One stat's values across one ascension phase.</summary>
+/// <summary>
+/// One stat's values across one ascension phase: from <see cref="initialValue"/> at the phase's first level, rising by
+/// <see cref="growth"/> per level or straight to <see cref="maxValue"/> at its last.
+/// </summary>
 public sealed class StatGrowth
 {
+    public const string OutOfRangeMessage = "Outside Level Range -> returning -1 as error output";
+
     public StatGrowth() { }
 
-    public StatGrowth(StatGrowth dataToClone) => throw new NotImplementedException("built with the stat system");
+    public StatGrowth(StatGrowth dataToClone)
+    {
+        AscPhase = dataToClone.AscPhase;
+        LevelRange = dataToClone.LevelRange;
+        useGrowth = dataToClone.useGrowth;
+        attribute = dataToClone.attribute;
+        initialValue = dataToClone.initialValue;
+        growth = dataToClone.growth;
+        maxValue = dataToClone.maxValue;
+    }
 
     public int AscPhase { get; set; }
 
@@ -21,9 +38,20 @@ public sealed class StatGrowth
 
     public float maxValue { get; set; }
 
-    public float GetValue(int level) => throw new NotImplementedException("built with the stat system");
+    /// <summary>The value at a level step of the phase; -1 outside it. Rounding is the stat's own.</summary>
+    public float GetValue(int level)
+    {
+        if (level < 0 || level > LevelRange)
+        {
+            Log.Info(OutOfRangeMessage);
+            return -1f;
+        }
+        return initialValue + GetGrowth() * level;
+    }
 
-    public float GetGrowth() => throw new NotImplementedException("built with the stat system");
+    public float GetGrowth() => useGrowth ? growth : LevelRange == 0 ? 0f : (maxValue - initialValue) / LevelRange;
 
-    public float GetMaxValue() => throw new NotImplementedException("built with the stat system");
+    public float GetMaxValue() => useGrowth ? initialValue + growth * LevelRange : maxValue;
+
+    public string StatLabel => string.Format(CultureInfo.InvariantCulture, "{0} : {1} - {2}", attribute, initialValue, maxValue);
 }

@@ -1,4 +1,5 @@
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Units.StatusEffects;
 
@@ -49,8 +50,6 @@ public sealed class StatusEffectData
 
     public bool IsDebuff => Category is StatusEffectCategory.Debuff or StatusEffectCategory.UncleansedDebuff;
 
-    // TODO: titles, icons and effects taken from potencies, and the potency list edits of masteries, are built with
-    // the status effects.
     public StatusVfxRequest? UsedVfxReq => usePotencyVfx
         ? (vfxPotencyIndex >= 0 && vfxPotencyIndex < StatusPotencies.Count ? StatusPotencies[vfxPotencyIndex].UsedStatusPotencyEffect?.vfxReq : null)
         : statusVfxReq;
@@ -59,11 +58,31 @@ public sealed class StatusEffectData
         ? (vfxPotencyIndex >= 0 && vfxPotencyIndex < StatusPotencies.Count ? StatusPotencies[vfxPotencyIndex].UsedStatusPotencyEffect?.endVfxReq : null)
         : endStatusVfxReq;
 
-    public string Title => throw new NotImplementedException("built with the stat system");
+    public string? Title => !usePotencyTitle
+        ? Translations.GetOrNull("combat/status/" + statusEffectId) is { Length: > 0 } title ? title : statusEffectId
+        : titlePotencyIndex < 0 || titlePotencyIndex >= StatusPotencies.Count ? ""
+        : StatusPotencies[titlePotencyIndex].UsedStatusPotencyEffect?.Title;
 
-    public Sprite? Icon => throw new NotImplementedException("built with the stat system");
+    public Sprite? Icon => !usePotencyIcon ? statusEffectIcon
+        : iconPotencyIndex >= 0 && iconPotencyIndex < StatusPotencies.Count ? StatusPotencies[iconPotencyIndex].UsedStatusPotencyEffect?.icon : null;
 
     public bool HasPotency(string potencyId) => StatusPotencies.Any(p => p.PotencyId == potencyId);
+
+    /// <summary>Masteries add potencies while a node is active; instances created meanwhile carry them.</summary>
+    public void AddPotency(StatusPotency? potency)
+    {
+        if (potency is not null && !StatusPotencies.Contains(potency)) StatusPotencies.Add(potency);
+    }
+
+    public void RemovePotency(string potencyId)
+    {
+        var i = StatusPotencies.FindIndex(p => p.PotencyId == potencyId);
+        if (i >= 0) StatusPotencies.RemoveAt(i);
+    }
+
+    public void RemovePotency(StatusPotency potency) => StatusPotencies.Remove(potency);
+
+    public int PotensiesLastIndex => StatusPotencies.Count - 1;
 }
 
 /// <summary>A status effect definition shared as an asset.</summary>

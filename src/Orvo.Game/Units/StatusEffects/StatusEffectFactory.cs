@@ -1,10 +1,15 @@
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Abilities.Specialities;
+using Orvo.Game.Heroes;
 
 namespace Orvo.Game.Units.StatusEffects;
 
 /// <summary>Creates status-effect instances with their potency instances, not yet started.</summary>
 public static class StatusEffectFactory
 {
+    public const string NoMatchMessage = " Gak cocok sama Logic apapun";
+
     public static StatusEffectInstance CreateStatusEffect(IStatusEffectUnit? source, IStatusEffectUnit? victim,
         StatusEffectData? statusEffectData, bool overrideMaxDuration, float maxDurationOverrider)
     {
@@ -31,8 +36,10 @@ public static class StatusEffectFactory
         {
             StatusEffectInstanceOwner = owner,
             StatusPotencyEffectData = statusPotency.UsedStatusPotencyEffect,
-            // TODO: a value overridden from the applying hero's talent is built with the status potencies.
-            Value = statusPotency.Proportion * statusPotency._value / 100f,
+            // A value from the applying hero is taken as computed: the proportion is not applied on that path.
+            Value = statusPotency.overrideValue && statusPotency.ValueOverrider is { } overrider
+                ? overrider.CalculateValue(owner.SourceStatusCont?.GetComponent<HeroCombat>(), statusPotency)
+                : statusPotency.Proportion * statusPotency._value / 100f,
             ExecuteDelay = statusPotency.executeDelay,
         };
         instance.Logic = CloneLogic(statusPotency.UsedStatusPotencyEffect?.Logic, instance);
@@ -40,8 +47,42 @@ public static class StatusEffectFactory
     }
 
     /// <summary>A fresh logic object of the template's kind with its authored fields; none outside the family.</summary>
-    // TODO: the family of potency logics (stat modifiers, damage and healing over time, damage-request changes, taunt)
-    // is built with the status potencies.
-    public static StatusPotencyEffectLogicBase? CloneLogic(StatusPotencyEffectLogicBase? logicToClone, StatusPotencyInstance owner) =>
-        logicToClone is null ? null : throw new NotImplementedException("built with the stat system");
+    public static StatusPotencyEffectLogicBase? CloneLogic(StatusPotencyEffectLogicBase? logicToClone, StatusPotencyInstance owner)
+    {
+        StatusPotencyEffectLogicBase? clone = logicToClone switch
+        {
+            null => null,
+            ApplyStatModifierLogic l => new ApplyStatModifierLogic
+            {
+                TargetAttribute = l.TargetAttribute, ValueType = l.ValueType, ApplyStatMode = l.ApplyStatMode, decay = l.decay,
+            },
+            ModifyDefenderDamageRequestLogic l => new ModifyDefenderDamageRequestLogic
+            {
+                TargetAttribute = l.TargetAttribute, ValueType = l.ValueType, ApplyStatMode = l.ApplyStatMode,
+                affectedDamageReqTags = l.affectedDamageReqTags,
+            },
+            ModifyAttackerDamageRequestLogic l => new ModifyAttackerDamageRequestLogic
+            {
+                TargetAttribute = l.TargetAttribute, ValueType = l.ValueType, ApplyStatMode = l.ApplyStatMode,
+                affectedDamageReqTags = l.affectedDamageReqTags,
+            },
+            HealLogic l => new HealLogic { healOvertime = l.healOvertime, healByMaxHpPercent = l.healByMaxHpPercent },
+            TauntedLogic => new TauntedLogic(),
+            DamageOvertimeLogic l => new DamageOvertimeLogic { damageByMaxHpPercent = l.damageByMaxHpPercent, customDamageText = l.customDamageText },
+            SoldierB_OverdrivePotencyLogic => new SoldierB_OverdrivePotencyLogic(),
+            Rivud_AzureTriggerPotencyLogic l => new Rivud_AzureTriggerPotencyLogic
+            {
+                explodeRadius = l.explodeRadius, AttackDamage = l.AttackDamage, AttackImpact = l.AttackImpact,
+                AttackStatusEffect = l.AttackStatusEffect, HitFxData = l.HitFxData, DamageTextRequest = l.DamageTextRequest,
+            },
+            _ => null,
+        };
+        if (clone is null)
+        {
+            Log.Warning(logicToClone is null ? NoMatchMessage : logicToClone.GetType().Name + NoMatchMessage);
+            return null;
+        }
+        clone.StatusPotencyInstanceOwner = owner;
+        return clone;
+    }
 }

@@ -1,4 +1,6 @@
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
+using Orvo.Game.Heroes;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
 
@@ -46,6 +48,11 @@ public sealed class StatusPotency
         }
     }
 
+    public string? PotencyName => UsedStatusPotencyEffect?.Title;
+
+    /// <summary>Authoring: only the over-time logics read the delay.</summary>
+    public bool ShowExecuteDelay => UsedStatusPotencyEffect?.Logic is DamageOvertimeLogic or HealLogic { healOvertime: true };
+
     public void SetProportion(float proportion) => Proportion = proportion;
 
     public void ResetProportion() => Proportion = 100f;
@@ -63,6 +70,23 @@ public sealed class PotencyValueOverrider
     public AttackAttributeSO? attributeSO { get; set; }
 
     public string attributeId { get; set; } = "";
+
+    /// <summary>
+    /// flat + multiplier % of the hero's stat, both from the talent table at the talent's level; the result is written
+    /// into the potency, so the authored asset carries the last computed value.
+    /// </summary>
+    public float CalculateValue(HeroCombat? combatCont, StatusPotency potencyOwner)
+    {
+        // TODO: heroes answer these questions once their owned record, skill tree and combat data are built.
+        if (combatCont as IPotencyValueSource is not { } hero) return potencyOwner.Value;
+        var level = hero.TalentLevel(talent);
+        var table = useSO ? attributeSO?.attackAttributes : hero.TalentTable(talent);
+        var flat = table?.GetFlatAtLevel(attributeId, level) ?? 0f;
+        var multiplier = table?.GetMultiplierAtLevel(attributeId, level) ?? 0f;
+        var value = flat + multiplier / 100f * hero.StatTotal(stat);
+        potencyOwner.Value = value;
+        return value;
+    }
 }
 
 /// <summary>Names a potency and carries the template of its logic.</summary>
@@ -78,6 +102,9 @@ public sealed class StatusPotencyEffectData
 
     /// <summary>The template; every instance works on its own copy.</summary>
     public StatusPotencyEffectLogicBase? Logic { get; set; }
+
+    /// <summary>The translated name, or the id when the term has none.</summary>
+    public string Title => Translations.GetOrNull("combat/status/" + statusPotencyEffectId) is { Length: > 0 } title ? title : statusPotencyEffectId;
 }
 
 public sealed class StatusPotencyEffectSO
