@@ -7,6 +7,7 @@ using Orvo.Engine.Physics;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Damagers;
@@ -25,7 +26,7 @@ public abstract partial class UnitCombat
         if (atkSO is null || singleAtkIndex < 0 || singleAtkIndex >= atkSO.AttackDatas.Count) return;
         var vfx = atkSO.AttackDatas[singleAtkIndex].AttackVFX;
         if (vfx.AttackFxTemplate is not { } template) return;
-        var bone = string.IsNullOrEmpty(vfx.boneParent) ? null : Transform.FindDeep(vfx.boneParent);
+        var bone = string.IsNullOrEmpty(vfx.boneParent) ? null : GlobalUtility.FindDeepChild(Transform, vfx.boneParent);
         if (vfx.createPool)
         {
             CombatPool?.AddEffect(template, vfx.isLocal, bone, vfx.defaultCapacity, vfx.maxSize);
