@@ -102,5 +102,23 @@ public sealed class AttackDataTests : UnitWorld
         Assert.Equal(1f, new DamageRequest { BaseDamage = 0.2f, IgnoreFluctuation = true, TypingModifier = 1f }.FinalDamage);
     }
 
+    [Fact]
+    public void A_hero_move_reads_the_table_of_its_talent()
+    {
+        var combat = new Orvo.Game.Heroes.HeroCombatDataSO();
+        combat.Skill.AttackAttributeSO = new AttackAttributeSO { attackAttributes = Table() };
+        var move = new Orvo.Game.Heroes.HeroAttackSO { usedAttribute = HeroAttributeType.Skill, HeroCombatData = combat };
+        var hit = move.AddAttackData().attackDamage;
+        hit.AttributeLevel = 2;
+
+        Assert.Equal((20f, 110f), (hit.FlatAttackDamage, hit.Multiplier));
+        move.usedAttribute = HeroAttributeType.Ultimate;
+        Assert.Equal((0f, 0f), (hit.FlatAttackDamage, hit.Multiplier));
+        move.usedAttribute = HeroAttributeType.Skill;
+        hit.CacheAttributeData();
+        move.HeroCombatData = null;
+        Assert.Equal(20f, hit.FlatAttackDamage);
+    }
+
     private sealed class TestMove : UnitAttackBaseSO;
 }
