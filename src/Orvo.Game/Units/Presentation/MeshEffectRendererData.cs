@@ -47,6 +47,7 @@ public sealed class MeshEffectRendererData
     /// <summary>Once per renderer: the originals give way to copies; whatever else it carries stays after them.</summary>
     public void InstanceMaterials()
     {
+        GetOriginalMaterials();
         if (isInstanced || renderer is null || originalMats is null) return;
         var copies = originalMats.Select(m => new Material(m)).ToList();
         copies.AddRange(Current.Where(m => !originalMats.Contains(m)));
