@@ -14,7 +14,7 @@ public sealed partial class Play
     /// <summary>Clicks the control that shows <paramref name="text"/>, found on screen and hit-tested like a real click.</summary>
     public Task Click(string text)
     {
-        ClickAt(FindClickPoint(text));
+        ClickAt(ClickPointOf(text));
         return Task.CompletedTask;
     }
 

@@ -66,7 +66,7 @@ public sealed partial class Play
     /// no control holds it), provided a pointer there reaches that control and not something drawn over it. Exact
     /// matches win over texts that only contain <paramref name="text"/>; the topmost wins among equals.
     /// </summary>
-    private Vector2 FindClickPoint(string text)
+    public Vector2 ClickPointOf(string text)
     {
         var labels = Ui.VisibleLabels();
         var candidates = labels.Select((l, order) => (l.Label, l.Screen, order))
