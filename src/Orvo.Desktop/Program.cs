@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Orvo.Desktop.Demo;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Raylib.Host;
@@ -36,7 +35,7 @@ public static class Program
     {
         App.Configure(launch.Data ?? App.DefaultDataFolder("Orvo"), launch.Headless ? null : GameWindow.CreateAppHost(DevelopmentBuild));
         using var world = new World();
-        DemoPlace.Build(world);
+        GameStart.Boot(world);
         if (launch.Headless) return new HeadlessHost(world).Run(Math.Max(1, launch.Frames));
 
         var options = new HostOptions
