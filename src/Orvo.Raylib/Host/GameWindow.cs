@@ -102,7 +102,9 @@ public sealed class GameWindow : IDisposable
             if (_options.ScreenshotPath is not null && !_capture.Waiting) break;
         }
         if (_options.MaxFrames > 0 && _times.Summary(Width, Height) is { } summary) Console.WriteLine(summary);
-        if (!s_quitAsked && App.IsConfigured) App.RequestQuit();
+        // Closing the window is the player quitting: the game hears of it and saves. Runs that end by frame count or
+        // screenshot (tests, tools) leave the platform alone.
+        if (!s_quitAsked && App.IsConfigured && (CloseRequested || Raylib_cs.Raylib.WindowShouldClose())) App.RequestQuit();
         return 0;
     }
 
