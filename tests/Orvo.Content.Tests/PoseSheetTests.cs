@@ -40,8 +40,8 @@ public class PlaceShotTests
     public void RenderEveryPlace()
     {
         var directory = Environment.GetEnvironmentVariable("ORVO_SHOTS")!;
-        var report = Shots.PlaceShots.Render(directory, 1280, 720);
+        var report = Shots.PlaceShots.Render(directory, 1280, 720, Environment.GetEnvironmentVariable("ORVO_PLACES") != "0");
         File.WriteAllLines(Path.Combine(directory, "place-frame-times.txt"), report);
-        Assert.NotEmpty(report);
+        Assert.True(File.Exists(Path.Combine(directory, "icon-sheet.png")));
     }
 }

@@ -19,9 +19,17 @@ public static class PortraitSheet
 
     public static GameObject Build()
     {
+        // Portraits take the light of the world they are filmed in; the sheet's world has only this key light.
+        var settings = World.Current.System<Orvo.Engine.Graphics.GraphicsWorld>().Settings;
+        (settings.AmbientSky, settings.AmbientEquator, settings.AmbientGround, settings.AmbientIntensity) =
+            (Orvo.Engine.Maths.Color.Hex("#B8C8F0"), Orvo.Engine.Maths.Color.Hex("#A8A0A0"), Orvo.Engine.Maths.Color.Hex("#6A5A50"), 0.42f);
+        var key = new GameObject("Key light").AddComponent<Orvo.Engine.Graphics.Light>();
+        key.Transform.LocalEulerAngles = new System.Numerics.Vector3(30, 20, 0);
+        key.Intensity = 0.7f;
         var canvas = Overlay("Portrait sheet");
-        var rows = Shown.Select(e => Node("Row").Row(16, [.. FigureCast.All.Select(f => Card(Portraits.Get(f, e, 256, render: true)))]).Size(0, 200)).ToArray();
-        canvas.Add(Node("Page").Stretch().Surface(Palette.Backdrop).Add(Column([Text("Portraits", TypeScale.Title), .. rows]).Stretch(48)));
+        var cards = Shown.SelectMany(e => FigureCast.All.Select(f => Card(Portraits.Get(f, e, 256, render: true)))).ToArray();
+        var grid = Node("Grid").Grid(new System.Numerics.Vector2(236, 236), FigureCast.All.Length, cards);
+        canvas.Add(Node("Page").Stretch().Surface(Palette.Backdrop).Add(Column(Text("Portraits", TypeScale.Title), grid).Stretch(48)));
         return canvas;
     }
 
@@ -29,6 +37,6 @@ public static class PortraitSheet
     {
         var picture = Node(portrait.Figure.Name);
         picture.AddComponent<RawImage>().Texture = portrait.Texture;
-        return Node("Card").Card(Palette.Raised).Padding(6).Add(picture.Size(180, 180)).Size(192, 192);
+        return Node("Card").Surface(Palette.Raised, ThemeSprites.Panel).Padding(6).Add(picture.Stretch(6));
     }
 }

@@ -67,11 +67,11 @@ public static class Portraits
             camera.CullingMask = 1 << StudioLayer;
             camera.Clear = CameraClear.SolidColor;
             camera.BackgroundColor = Color.Lerp(spec.Palette.Primary, Color.Hex("#1E2336"), 0.55f);
-            camera.FieldOfView = 26f;
+            camera.FieldOfView = 21f;
             camera.Depth = -10f;
             camera.PostProcessing = false;
-            camera.Transform.Position = head + new Vector3(0.25f, 0.05f, -1.35f);
-            camera.Transform.LookAt(head - new Vector3(0, 0.12f, 0));
+            camera.Transform.Position = head + new Vector3(0.32f, 0.1f, -1.5f);
+            camera.Transform.LookAt(head - new Vector3(0, 0.1f, 0));
         }
 
         private static void OnLayer(Transform t)
