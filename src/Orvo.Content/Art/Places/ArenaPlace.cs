@@ -11,7 +11,7 @@ internal static class ArenaPlace
     public static Terrain Ground(int seed)
     {
         var ring = Enumerable.Range(0, 33).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / 32f), MathF.Sin(i * MathF.Tau / 32f)) * (Radius * 0.62f)).ToArray();
-        var b = new TerrainBuilder(90f, 90, seed).Layers(GroundLayer.Stone, GroundLayer.Sand, GroundLayer.Rock, GroundLayer.Dirt)
+        var b = new TerrainBuilder(80f, 160, seed).Layers(GroundLayer.Stone, GroundLayer.Rock, GroundLayer.Dirt, GroundLayer.Sand)
             .Colors(GroundColors.Arena).Steep(0.9f).Patches(0.12f);
         var noise = b.Noise;
         b.Shape((x, z) =>
@@ -54,7 +54,6 @@ internal static class ArenaPlace
         s.Prop(PropKind.Crate, new(12.5f, -9f), 30f);
         place.Exit = t.On(0, Radius - 5.5f);
         Portal.Build(root, place.Exit.Value + new Vector3(0, 0, 2.5f), 180f, Color.Hex("#FF6FB0")).SetActive(false);
-        s.Props(PropKind.Rock, 30, Radius + 6f, 40f, default, 1f, 2.5f);
-        s.Props(PropKind.Cliff, 16, Radius + 10f, 40f, default, 1.6f, 2.4f);
+        s.Props(PropKind.Rock, 14, Radius + 5f, Radius + 12f, default, 1f, 2.2f);
     }
 }

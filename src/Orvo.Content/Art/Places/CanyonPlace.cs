@@ -35,7 +35,7 @@ internal static class CanyonPlace
         place.Clearings.Add(t.On(Clearing.X, Clearing.Y));
         place.ViewFrom = t.On(10f, -12f) + new Vector3(0, 3.6f, 0);
         place.ViewAt = t.On(1f, 4f) + new Vector3(0, 1.6f, 0);
-        s.KeepClear(Clearing, 8f).KeepClear(place.Spawn.Flat(), 4f);
+        s.KeepClear(Clearing, 8f).KeepClear(place.Spawn.Flat(), 4f).KeepClear(place.ViewFrom.Flat(), 6f);
 
         var exit = Trail[^1] + new Vector2(-3, -6);
         place.Exit = t.On(exit.X, exit.Y);
@@ -52,7 +52,7 @@ internal static class CanyonPlace
         s.Prop(PropKind.OreDeposit, new(-9f, 3f), 30f, 1.2f);
         s.Prop(PropKind.OreDeposit, new(12f, 10f), 200f);
         s.Prop(PropKind.Chest, new(-6.5f, -2f), 100f);
-        Banner.Build(place.Root.Transform, t.On(6.5f, -3f), -120f, "#2E7DD0", "#FFD15C");
+        Banner.Build(place.Root.Transform, t.On(-7.5f, 9f), -150f, "#2E7DD0", "#FFD15C");
         for (var i = 0; i < 7; i++)
         {
             var a = i * MathF.Tau / 7f;

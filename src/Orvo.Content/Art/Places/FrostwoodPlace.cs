@@ -34,7 +34,7 @@ internal static class FrostwoodPlace
         place.Clearings.Add(t.On(Clearing.X, Clearing.Y));
         place.ViewFrom = t.On(5.5f, -11f) + new Vector3(0, 3.2f, 0);
         place.ViewAt = t.On(-2f, 5f) + new Vector3(0, 1.2f, 0);
-        s.KeepClear(Clearing, 8f).KeepClear(Shrine, 6f).KeepClear(place.Spawn.Flat(), 4f);
+        s.KeepClear(Clearing, 8f).KeepClear(Shrine, 6f).KeepClear(place.Spawn.Flat(), 4f).KeepClear(place.ViewFrom.Flat(), 6f);
 
         place.Exit = t.On(Shrine.X, Shrine.Y + 2f);
         Portal.Build(place.Root.Transform, place.Exit.Value, 180f, Color.Hex("#B58CFF"));
@@ -50,7 +50,7 @@ internal static class FrostwoodPlace
         s.Prop(PropKind.Crystal, new(-9f, 0f), 20f, 1.3f);
         s.Prop(PropKind.Crystal, new(8f, 9f), 200f, 0.9f);
         s.Prop(PropKind.OreDeposit, new(-12f, 12f), 60f);
-        Banner.Build(place.Root.Transform, t.On(4.5f, 8f), -100f, "#5B4FC8", "#CFE8FF");
+        Banner.Build(place.Root.Transform, t.On(-6.5f, 10f), -140f, "#5B4FC8", "#CFE8FF");
 
         s.Trees([TreeKind.SnowPine, TreeKind.SnowPine, TreeKind.Pine, TreeKind.Dead], 120, 13f, 72f, default, 0.9f, 1.5f);
         s.Trees([TreeKind.Glowcap], 8, 10f, 30f, default, 0.7f, 0.9f);

@@ -33,7 +33,7 @@ internal static class MeadowPlace
         place.Clearings.Add(t.On(Clearing.X, Clearing.Y));
         place.ViewFrom = t.On(6.5f, -6f) + new Vector3(0, 3.4f, 0);
         place.ViewAt = t.On(-1f, 9f) + new Vector3(0, 1.0f, 0);
-        s.KeepClear(Clearing, 8f).KeepClear(Ruins, 7f).KeepClear(place.Spawn.Flat(), 4f);
+        s.KeepClear(Clearing, 8f).KeepClear(Ruins, 7f).KeepClear(place.Spawn.Flat(), 4f).KeepClear(place.ViewFrom.Flat(), 6f);
 
         Ruin(s, t);
         var exit = Road[^1] + new Vector2(3, -4);
@@ -56,7 +56,7 @@ internal static class MeadowPlace
         s.Props(PropKind.Flowers, 60, 4f, 40f, default, 0.8f, 1.3f);
         s.Props(PropKind.Rock, 24, 6f, 60f, default, 0.5f, 1.6f);
         s.Props(PropKind.MossRock, 16, 10f, 60f, default, 0.8f, 2.2f);
-        s.Props(PropKind.Cliff, 10, 52f, 70f, default, 1.1f, 1.6f);
+        s.Props(PropKind.MossRock, 14, 45f, 70f, default, 3f, 5f);
         s.Grass(GroundLayer.Grass, Color.Hex("#2F6A28"), Color.Hex("#A3CC60"), 1.6f, 34f);
     }
 
