@@ -59,6 +59,7 @@ public static class Program
             return 2;
         }
         window.Renderer.ScreenLayers.Add(new UiLayer(world, window.Renderer.Textures));
+        Orvo.Content.Art.Portraits.Portraits.UseRenderer = true;
         return window.Run(world);
     }
 }

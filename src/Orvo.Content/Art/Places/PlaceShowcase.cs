@@ -38,13 +38,13 @@ public static class PlaceShowcase
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.FarClip = 400f;
-        cam.Transform.Position = place.ViewFrom;
+        cam.Transform.Position = Vector3.Lerp(at, place.ViewFrom, 0.75f);
         cam.Transform.LookAt(at);
         var focus = new GameObject("Focus").AddComponent<Volume>();
         focus.Priority = 1;
         var dof = focus.Profile.Add<DepthOfField>();
         dof.Enabled.Value = true;
-        dof.FocusDistance.Value = Vector3.Distance(place.ViewFrom, at);
+        dof.FocusDistance.Value = Vector3.Distance(cam.Transform.Position, at);
         dof.FocusRange.Value = 22f;
         return place;
     }
