@@ -41,6 +41,9 @@ public static class Props
         _ => NatureProps.Bones(),
     });
 
+    // Small things low to the ground cast shadows nobody sees, and each one costs a draw in every cascade.
+    private static bool CastsShadow(PropKind kind) => kind is not (PropKind.Flowers or PropKind.Mushroom or PropKind.Bones or PropKind.Bush or PropKind.FrostBush);
+
     private static bool Solid(PropKind kind) => kind is not (PropKind.Flowers or PropKind.Bush or PropKind.FrostBush or PropKind.Mushroom or PropKind.Bones);
 
     private static bool Made(PropKind kind) => kind is PropKind.Fence or PropKind.Crate or PropKind.Barrel or PropKind.Chest or PropKind.Signpost
@@ -50,7 +53,7 @@ public static class Props
     {
         var mesh = Mesh(kind);
         var renderer = PlaceLook.Part(kind.ToString(), parent, mesh, kind is PropKind.Crystal or PropKind.OreDeposit or PropKind.IceRock ? PlaceLook.Shiny : PlaceLook.Matte,
-            position, yaw, scale, outline: Made(kind), shadows: kind is PropKind.Flowers ? ShadowCasting.Off : ShadowCasting.On);
+            position, yaw, scale, outline: Made(kind), shadows: CastsShadow(kind) ? ShadowCasting.On : ShadowCasting.Off);
         var o = renderer.GameObject;
         o.Layer = Foundation.GameLayers.Environment;
         if (Solid(kind))

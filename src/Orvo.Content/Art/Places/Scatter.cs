@@ -110,8 +110,13 @@ public sealed class Scatter(Terrain terrain, Transform parent, int seed)
 
     public GameObject Prop(PropKind kind, Vector2 p, float yaw = 0f, float scale = 1f)
     {
-        // Cliffs stand on slopes: sunk in, no side of their foot hangs in the air.
-        var sink = kind is PropKind.Cliff or PropKind.RedCliff or PropKind.IceCliff ? 1.2f * scale : 0.05f;
+        // Cliffs and big rocks stand on slopes: sunk in, no side of their foot hangs in the air.
+        var sink = kind switch
+        {
+            PropKind.Cliff or PropKind.RedCliff or PropKind.IceCliff => 1.2f * scale,
+            PropKind.Rock or PropKind.MossRock or PropKind.DesertRock or PropKind.IceRock => 0.18f * scale,
+            _ => 0.05f,
+        };
         return Places.Props.Place(kind, parent, new Vector3(p.X, terrain.Height(p.X, p.Y) - sink, p.Y), yaw, scale);
     }
 }

@@ -25,7 +25,7 @@ public sealed record SkyPreset(
         (s.FogColor, s.FogStart, s.FogEnd) = (Fog, FogStart, FogEnd);
         (s.AmbientSky, s.AmbientEquator, s.AmbientGround, s.AmbientIntensity) = (AmbientSky, AmbientEquator, AmbientGround, Ambient);
         s.SunSize = SunSize;
-        s.ShadowDistance = 55f;
+        s.ShadowDistance = 40f;
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(SunAngles.X, SunAngles.Y, 0);
