@@ -61,6 +61,39 @@ public class PlaceKitTests
     }
 
     [Fact]
+    public void EveryPropAndTreeIsAColouredClosedMesh()
+    {
+        var meshes = Enum.GetValues<PropKind>().Select(k => (k.ToString(), Props.Mesh(k)))
+            .Concat(Enum.GetValues<TreeKind>().SelectMany(k => new[] { ($"{k} near", Trees.Near(k, 0)), ($"{k} far", Trees.Far(k, 0)) }));
+        foreach (var (name, mesh) in meshes)
+        {
+            Assert.True(mesh.Indices.Length >= 36, name);
+            Assert.Equal(mesh.VertexCount, mesh.Colors?.Length);
+            Assert.True(mesh.VertexCount < 65536, name);
+            Assert.True(mesh.Bounds.Size.Y > 0.05f, name);
+        }
+        foreach (var kind in Enum.GetValues<TreeKind>())
+            Assert.True(Trees.Far(kind, 0).Indices.Length < Trees.Near(kind, 0).Indices.Length, $"{kind} far is not cheaper");
+    }
+
+    [Theory]
+    [InlineData(PlaceKind.Meadow)]
+    [InlineData(PlaceKind.Canyon)]
+    [InlineData(PlaceKind.Frostwood)]
+    public void NothingGrowsOnThePathsOrInTheFightClearing(PlaceKind kind)
+    {
+        using var w = new ContentWorld();
+        var place = PlaceBuilder.Build(kind);
+        var clearing = place.Clearings[0];
+        foreach (var tree in w.World.FindAll<LodGroup>())
+        {
+            var p = tree.Transform.Position;
+            Assert.True(place.Terrain.Weight(GroundLayer.Dirt, p.X, p.Z) < 0.2f, $"a tree on the path at {p}");
+            Assert.True(Vector2.Distance(new(p.X, p.Z), new(clearing.X, clearing.Z)) > 7f, $"a tree in the clearing at {p}");
+        }
+    }
+
+    [Fact]
     public void PathsArePaintedAndClearingsFlat()
     {
         var t = new TerrainBuilder(60f, 60, 1).Shape((x, z) => MathF.Sin(x * 0.3f) * 2f + z * 0.05f)

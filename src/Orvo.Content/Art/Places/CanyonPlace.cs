@@ -56,7 +56,8 @@ internal static class CanyonPlace
         for (var i = 0; i < 7; i++)
         {
             var a = i * MathF.Tau / 7f;
-            s.Tree(TreeKind.Palm, Oasis + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 8.5f, s.Random.Range(0.8f, 1.15f), i);
+            var at = Oasis + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 8.5f;
+            if (s.Free(at.X, at.Y)) s.Tree(TreeKind.Palm, at, s.Random.Range(0.8f, 1.15f), i);
         }
         s.Props(PropKind.Bush, 6, 6f, 10f, Oasis, 0.6f, 1f);
         s.Trees([TreeKind.Dead], 10, 10f, 40f);
