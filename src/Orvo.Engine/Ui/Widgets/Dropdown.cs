@@ -100,6 +100,13 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         rect.SetWidth(width);
         for (var i = 0; i < Options.Count; i++) AddOption(rect, i, style);
         LayoutRebuilder.ForceRebuild(blocker);
+        // Open upwards when the list would run off the bottom of the screen.
+        if (below.Y - style.Gap - rect.Size.Y < blocker.Rect.Y)
+        {
+            var above = blocker.InverseTransformPoint(corners[1]);
+            rect.Pivot = new Vector2(0f, 0f);
+            rect.AnchoredPosition = new Vector2(above.X, above.Y + style.Gap);
+        }
     }
 
     private void AddOption(RectTransform panel, int index, DropdownStyle style)
