@@ -37,7 +37,7 @@ for proj in tests/*/*.csproj; do
   name="$(basename "$proj" .csproj)"
   echo "== $name"
   xvfb-run -a -s "-screen 0 1920x1080x24" \
-    dotnet test "$proj" -c Release --no-build -nologo -v q \
+    dotnet test "$proj" -c Release --no-build -nologo -v q --blame-hang-timeout 180s \
       --logger "trx;LogFileName=$name.trx" --results-directory "$results" || status=1
 done
 

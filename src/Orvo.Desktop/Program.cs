@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Orvo.Desktop.Demo;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Raylib.Host;
@@ -8,6 +7,12 @@ namespace Orvo.Desktop;
 
 public static class Program
 {
+#if DEBUG
+    private const bool DevelopmentBuild = true;
+#else
+    private const bool DevelopmentBuild = false;
+#endif
+
     public static int Main(string[] args)
     {
         var server = new Option<Uri?>("--server") { Description = "Backend address, for example https://localhost:5001" };
@@ -28,9 +33,9 @@ public static class Program
 
     private static int Run(Launch launch)
     {
-        App.Configure(launch.Data ?? App.DefaultDataFolder("Orvo"));
+        App.Configure(launch.Data ?? App.DefaultDataFolder("Orvo"), launch.Headless ? null : GameWindow.CreateAppHost(DevelopmentBuild));
         using var world = new World();
-        DemoPlace.Build(world);
+        GameStart.Boot(world);
         if (launch.Headless) return new HeadlessHost(world).Run(Math.Max(1, launch.Frames));
 
         var options = new HostOptions

@@ -9,7 +9,9 @@ namespace Orvo.Engine.Physics;
 /// An upright capsule moved by code. <see cref="Move"/> slides along walls, climbs slopes up to <see cref="SlopeLimit"/> and
 /// steps up to <see cref="StepOffset"/>, keeps <see cref="SkinWidth"/> from surfaces and never passes through a wall however
 /// far it goes in one call. Ground that moves carries a character standing on it, and a collider rising into it lifts it.
-/// It is itself a solid collider: queries find it and it enters triggers. To teleport, disable it, set the position, enable it.
+/// It is itself a solid collider: queries find it and it enters triggers. Colliders on its object and below it (hurt boxes,
+/// sensing triggers) belong to it: they never block it, and triggers among them do not meet it or each other.
+/// To teleport, disable it, set the position, enable it.
 /// </summary>
 public sealed class CharacterController : Collider
 {

@@ -7,7 +7,7 @@ namespace Orvo.Engine.Physics;
 
 /// <summary>
 /// A shape on an object, placed by its transform: found by queries, blocking bodies and characters, or, as a trigger,
-/// reporting who is inside it. It takes part while enabled and active; its geometry stays readable either way.
+/// reporting who is inside it. It is in play while enabled and active; its geometry stays readable either way.
 /// Changes to the transform (tweens, parents, code) are seen by the next query without any call.
 /// </summary>
 public abstract class Collider : Component

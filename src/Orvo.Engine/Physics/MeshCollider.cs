@@ -7,7 +7,8 @@ namespace Orvo.Engine.Physics;
 
 /// <summary>
 /// A triangle soup from a mesh, for walls, rocks and props. Rays see its front faces only, so a ray that starts inside
-/// a closed mesh leaves it unhindered. Edit the mesh and call its <see cref="Mesh.MarkChanged"/> to have it rebuilt.
+/// a closed mesh leaves it unhindered. After editing the mesh in place, call its <see cref="Mesh.MarkChanged"/> and assign it
+/// to <see cref="Mesh"/> again. As a trigger or on a body it meets boxes, spheres and capsules, not other meshes.
 /// </summary>
 public sealed class MeshCollider : Collider
 {

@@ -11,21 +11,12 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _found = new(64);
 
     public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask = DefaultLayers,
-        QueryTriggers triggers = QueryTriggers.Default)
-    {
-        var reach = new Bounds(center, new Vector3(radius));
-        var everything = !(radius < 1e7f);
-        var sphere = new SupportPrimitives.Sphere(Math.Clamp(radius, ShapePose.MinimumSize, 1e7f));
-        return Overlap(sphere, Quaternion.Identity, center, reach, everything, results, layerMask, triggers);
-    }
+        QueryTriggers triggers = QueryTriggers.Default) => OverlapSphere(center, radius, results, layerMask, triggers);
 
     /// <summary>Colliders touching the sphere; an infinite radius finds every collider on the layers.</summary>
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = DefaultLayers, QueryTriggers triggers = QueryTriggers.Default)
     {
-        var reach = new Bounds(center, new Vector3(radius));
-        var everything = !(radius < 1e7f);
-        var sphere = new SupportPrimitives.Sphere(Math.Clamp(radius, ShapePose.MinimumSize, 1e7f));
-        Overlap(sphere, Quaternion.Identity, center, reach, everything, null, layerMask, triggers);
+        OverlapSphere(center, radius, null, layerMask, triggers);
         return [.. _found];
     }
 
@@ -33,30 +24,26 @@ public sealed partial class PhysicsWorld
         int layerMask = DefaultLayers, QueryTriggers triggers = QueryTriggers.Default)
     {
         var (box, reach) = BoxQuery(center, halfExtents, orientation);
-        return Overlap(box, orientation, center, reach, false, results, layerMask, triggers);
+        return Overlap(box, orientation, center, reach, results, layerMask, triggers);
     }
 
     public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = DefaultLayers,
         QueryTriggers triggers = QueryTriggers.Default)
     {
         var (box, reach) = BoxQuery(center, halfExtents, orientation);
-        Overlap(box, orientation, center, reach, false, null, layerMask, triggers);
+        Overlap(box, orientation, center, reach, null, layerMask, triggers);
         return [.. _found];
     }
 
     /// <summary>Is anything solid inside the sphere? Triggers are left out unless asked for.</summary>
-    public bool CheckSphere(Vector3 center, float radius, int layerMask = DefaultLayers, QueryTriggers triggers = QueryTriggers.Ignore)
-    {
-        var reach = new Bounds(center, new Vector3(radius));
-        var sphere = new SupportPrimitives.Sphere(Math.Clamp(radius, ShapePose.MinimumSize, 1e7f));
-        return Overlap(sphere, Quaternion.Identity, center, reach, !(radius < 1e7f), s_one, layerMask, triggers) > 0;
-    }
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = DefaultLayers, QueryTriggers triggers = QueryTriggers.Ignore) =>
+        OverlapSphere(center, radius, s_one, layerMask, triggers) > 0;
 
     public bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = DefaultLayers,
         QueryTriggers triggers = QueryTriggers.Ignore)
     {
         var (box, reach) = BoxQuery(center, halfExtents, orientation);
-        return Overlap(box, orientation, center, reach, false, s_one, layerMask, triggers) > 0;
+        return Overlap(box, orientation, center, reach, s_one, layerMask, triggers) > 0;
     }
 
     [ThreadStatic] private static Collider[]? t_one;
@@ -70,7 +57,30 @@ public sealed partial class PhysicsWorld
     }
 
     // With no buffer the matches go to _found.
-    private int Overlap<TShape>(in TShape shape, Quaternion rotation, Vector3 position, in Bounds reach, bool everything,
+    private int OverlapSphere(Vector3 center, float radius, Collider[]? results, int layerMask, QueryTriggers triggers)
+    {
+        _found.Clear();
+        radius = MathF.Max(radius, 0f);
+        var reach = new Bounds(center, new Vector3(radius));
+        var everything = !(radius < 1e7f);
+        var count = 0;
+        foreach (var proxy in Gather(reach))
+        {
+            var c = ((ColliderProxy)proxy).Owner;
+            if (!Accepts(c, layerMask, triggers)) continue;
+            if (!everything && !ShapeQueries.OverlapsSphere(c, center, MathF.Max(radius, ShapePose.MinimumSize), reach)) continue;
+            if (results is null) _found.Add(c);
+            else
+            {
+                results[count++] = c;
+                if (count == results.Length) break;
+            }
+        }
+        return results is null ? _found.Count : count;
+    }
+
+    // With no buffer the matches go to _found.
+    private int Overlap<TShape>(in TShape shape, Quaternion rotation, Vector3 position, in Bounds reach,
         Collider[]? results, int layerMask, QueryTriggers triggers) where TShape : ISupportMappable
     {
         _found.Clear();
@@ -79,7 +89,7 @@ public sealed partial class PhysicsWorld
         {
             var c = ((ColliderProxy)proxy).Owner;
             if (!Accepts(c, layerMask, triggers)) continue;
-            if (!everything && !ShapeQueries.Overlaps(c, shape, rotation, position, reach)) continue;
+            if (!ShapeQueries.Overlaps(c, shape, rotation, position, reach)) continue;
             if (results is null) _found.Add(c);
             else
             {

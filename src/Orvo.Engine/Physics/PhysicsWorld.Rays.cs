@@ -28,22 +28,26 @@ public sealed partial class PhysicsWorld
         direction = direction.NormalizedOrZero();
         if (direction == Vector3.Zero || !(maxDistance > 0f)) return false;
         SyncTransforms();
-        _candidates.Clear();
-        var sink = new ListSink(_candidates);
+        _rayMask = layerMask;
+        _rayTriggers = triggers;
+        _rayIgnore = ignore;
         JVector from = origin, along = direction;
-        _tree.Query(ref sink, from, along);
-        var best = maxDistance;
-        var found = false;
-        foreach (var proxy in _candidates)
-        {
-            var c = ((ColliderProxy)proxy).Owner;
-            if (c == ignore || !Accepts(c, layerMask, triggers) || !ShapeQueries.Raycast(c, origin, direction, best, out var h)) continue;
-            if (found && h.Distance >= best) continue;
-            best = h.Distance;
-            hit = h;
-            found = true;
-        }
-        return found;
+        var limit = maxDistance < float.MaxValue ? MathF.BitIncrement(maxDistance) : float.MaxValue;
+        var found = _tree.RayCast(from, along, limit, _rayFilter ??= RayAccepts, null, out var proxy, out _, out _);
+        _rayIgnore = null;
+        // The tree finds the nearest collider; its own test fills in the texture coordinate and triangle.
+        return found && ShapeQueries.Raycast(((ColliderProxy)proxy!).Owner, origin, direction, maxDistance, out hit);
+    }
+
+    private int _rayMask;
+    private QueryTriggers _rayTriggers;
+    private Collider? _rayIgnore;
+    private DynamicTree.RayCastFilterPre? _rayFilter;
+
+    private bool RayAccepts(IDynamicTreeProxy proxy)
+    {
+        var c = ((ColliderProxy)proxy).Owner;
+        return (_rayIgnore is null || !c.Transform.IsChildOf(_rayIgnore.Transform)) && Accepts(c, _rayMask, _rayTriggers);
     }
 
     /// <summary>Every hit along the ray, nearest first, as a new array.</summary>

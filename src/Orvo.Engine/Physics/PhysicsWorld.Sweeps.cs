@@ -39,7 +39,10 @@ public sealed partial class PhysicsWorld
         return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, up)), MathF.Acos(dot));
     }
 
-    /// <summary>Which colliders a sweep sees. Moving shapes (characters) also start inside what they touch.</summary>
+    /// <summary>
+    /// Which colliders a sweep sees: never <see cref="Ignore"/> or colliders on it and below it (a character's own colliders).
+    /// Moving shapes (characters) also start inside what they touch.
+    /// </summary>
     internal readonly record struct CastFilter(int LayerMask, QueryTriggers Triggers, Collider? Ignore = null, bool Solid = false);
 
     internal bool Cast<TShape>(in TShape shape, Quaternion rotation, Vector3 position, Bounds shapeBounds, Vector3 direction,
@@ -56,10 +59,11 @@ public sealed partial class PhysicsWorld
         foreach (var proxy in Gather(reach))
         {
             var c = ((ColliderProxy)proxy).Owner;
-            if (c == filter.Ignore || !Accepts(c, filter.LayerMask, filter.Triggers)) continue;
+            if (filter.Ignore is { } self && c.Transform.IsChildOf(self.Transform)) continue;
+            if (!Accepts(c, filter.LayerMask, filter.Triggers)) continue;
             if (filter.Solid && c is CharacterController { DetectCollisions: false }) continue;
             var visitor = new SweepVisitor<TShape>(shape, rotation, position, direction, best) { StartInside = filter.Solid };
-            ShapeVisit.Pieces(c, IsHuge(reach) ? c.Bounds : reach, ref visitor);
+            ShapeVisit.Elements(c, IsHuge(reach) ? c.Bounds : reach, ref visitor);
             if (!visitor.Hit || (found && visitor.Distance >= best)) continue;
             best = visitor.Distance;
             hit = new RaycastHit(c, visitor.Point, visitor.Normal, visitor.Distance, default, visitor.Triangle);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 using Orvo.Engine.Maths;
@@ -16,6 +17,8 @@ public sealed partial class PhysicsWorld : EngineSystem
 {
     private readonly DynamicTree _tree = new(static (_, _) => false);
     private readonly List<Collider> _colliders = [];
+    // Parallel to _colliders: each one's transform and the version last seen, packed for the sweep before every query.
+    private readonly List<(Transform Transform, long Version)> _seen = [];
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<CharacterController> _characters = [];
     private readonly List<IDynamicTreeProxy> _candidates = new(256);
@@ -56,6 +59,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         collider.ForgetMotion();
         collider.Refresh();
         _colliders.Add(collider);
+        _seen.Add((collider.Transform, collider.Transform.Version));
         if (collider is CharacterController character) _characters.Add(character);
         Place(collider);
         _moved = true;
@@ -66,7 +70,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (collider.Physics != this) return;
         collider.Physics = null;
-        _colliders.Remove(collider);
+        var index = _colliders.IndexOf(collider);
+        _colliders.RemoveAt(index);
+        _seen.RemoveAt(index);
         if (collider is CharacterController character) _characters.Remove(character);
         if (collider.Proxy.InTree)
         {
@@ -104,10 +110,16 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         var latest = Transform.LatestVersion;
         if (!_moved && latest == _syncedVersion) return;
+        var everything = _moved;
         _moved = false;
         _syncedVersion = latest;
-        foreach (var c in _colliders)
+        var seen = CollectionsMarshal.AsSpan(_seen);
+        for (var i = 0; i < seen.Length; i++)
         {
+            var version = seen[i].Transform.Version;
+            if (!everything && version == seen[i].Version) continue;
+            seen[i].Version = version;
+            var c = _colliders[i];
             var bodyBefore = c.Body;
             c.Refresh();
             if (c.Body != bodyBefore) BodyCollidersChanged = true;
@@ -168,6 +180,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     protected internal override void Shutdown()
     {
         _colliders.Clear();
+        _seen.Clear();
         _bodies.Clear();
         _characters.Clear();
     }

@@ -55,7 +55,6 @@ public class CharacterTests : PhysicsWorldTest
     [Theory, MemberData(nameof(Slopes))]
     public void ClimbsSlopesUnderTheLimitAndIsStoppedBySteeperOnes(string fixture, float degrees, bool climbs)
     {
-        _ = fixture;
         Ground();
         Ramp(degrees);
         var hero = Walking(new Vector3(0f, 0f, -2f), new Vector3(0f, 0f, 3f));
@@ -63,13 +62,13 @@ public class CharacterTests : PhysicsWorldTest
         var feet = hero.Transform.Position;
         if (climbs)
         {
-            Assert.True(feet.Y > 1f, $"only reached {feet}");
+            Assert.True(feet.Y > 1f, $"{fixture}: only reached {feet}");
             Assert.Equal(feet.Z * MathF.Tan(degrees * MathF.PI / 180f), feet.Y, 0.35f);
         }
         else
         {
-            Assert.True(feet.Y < hero.StepOffset + 0.1f, $"climbed to {feet}");
-            Assert.True(feet.Z < 0f, $"went into the slope to {feet}");
+            Assert.True(feet.Y < hero.StepOffset + 0.1f, $"{fixture}: climbed to {feet}");
+            Assert.True(feet.Z < 0f, $"{fixture}: went into the slope to {feet}");
         }
     }
 
@@ -122,6 +121,52 @@ public class CharacterTests : PhysicsWorldTest
         Assert.True(hero.Transform.Position.Y < 3f, $"hovering at {hero.Transform.Position}");
     }
 
+    [Fact]
+    public void WallsAndSteepSlopesAreNotGround_TheCharacterFallsAndSlidesOffThem()
+    {
+        Box(new Vector3(20f, 5f, 1f), new Vector3(10f, 10f, 0.5f));
+        var hero = Walking(new Vector3(20f, 6f, 0f), new Vector3(0f, 0f, 3f));
+        Step(40);
+        Assert.False(hero.IsGrounded);
+        // Free fall for two thirds of a second drops about 2.2 m.
+        Assert.True(hero.Transform.Position.Y < 4.2f, $"clung to the wall at {hero.Transform.Position}");
+
+        Ramp(60f);
+        hero.Enabled = false;
+        hero.Transform.Position = new Vector3(0f, 2f * MathF.Tan(MathF.PI / 3f) + 0.05f, 2f);
+        hero.Enabled = true;
+        hero.GetComponent<Walker>()!.Speed = Vector3.Zero;
+        var start = hero.Transform.Position;
+        Step(30);
+        Assert.False(hero.IsGrounded);
+        Assert.True(hero.Transform.Position.Y < start.Y - 0.5f, $"stuck on the slope at {hero.Transform.Position}");
+    }
+
+    [Fact]
+    public void ItsOwnChildCollidersNeitherBlockNorTriggerIt()
+    {
+        Ground();
+        var hero = Walking(Vector3.Zero, new Vector3(0f, 0f, 3f));
+        var hurtBox = Box(new Vector3(0f, 1f, 0.3f), new Vector3(1.2f, 1.5f, 1.2f));
+        hurtBox.Transform.SetParent(hero.Transform);
+        var sense = Ball(new Vector3(0f, 1f, 0f), 3f, trigger: true);
+        sense.Transform.SetParent(hero.Transform);
+        var entered = new List<Collider>();
+        sense.GameObject.AddComponent<TriggerLog>().Entered = entered;
+        var other = Character(new Vector3(2f, 0f, 1f));
+        StepSeconds(1f);
+        Assert.True(hero.Transform.Position.Z > 2.5f, $"held back at {hero.Transform.Position}");
+        Assert.Contains(other, entered);
+        Assert.DoesNotContain(hero, entered);
+        Assert.DoesNotContain(hurtBox, entered);
+    }
+
+    private sealed class TriggerLog : Component, ITriggerHandler
+    {
+        public List<Collider> Entered = [];
+        public void OnTriggerEnter(Collider other) => Entered.Add(other);
+    }
+
     public static TheoryData<float, bool> Steps => new() { { 0.2f, true }, { 0.29f, true }, { 0.5f, false } };
 
     [Theory, MemberData(nameof(Steps))]
@@ -171,14 +216,13 @@ public class CharacterTests : PhysicsWorldTest
     [Theory, MemberData(nameof(Platforms))]
     public void RidesMovingPlatforms(string fixture, Vector3 velocity)
     {
-        _ = fixture;
         var platform = Box(new Vector3(0f, -0.25f, 0f), new Vector3(6f, 0.5f, 6f));
         platform.GameObject.AddComponent<Glide>().Velocity = velocity;
         var hero = Walking(Vector3.Zero, Vector3.Zero);
         StepSeconds(2f);
         var expected = velocity * 2f;
-        Assert.Equal(expected, hero.Transform.Position, new Vec3Tolerance(0.15f));
-        Assert.True(hero.IsGrounded);
+        Assert.True(Vector3.Distance(expected, hero.Transform.Position) < 0.15f, $"{fixture}: left at {hero.Transform.Position}");
+        Assert.True(hero.IsGrounded, fixture);
     }
 
     [Fact]

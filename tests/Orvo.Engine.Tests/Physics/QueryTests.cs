@@ -31,6 +31,26 @@ public class QueryTests : PhysicsWorldTest
         Assert.Same(near, buffer[0].Collider);
     }
 
+    public static TheoryData<string> Shapes => ["box", "sphere", "capsule"];
+
+    [Theory, MemberData(nameof(Shapes))]
+    public void ARayStartingInsideAShapePassesOutOfIt(string shape)
+    {
+        var o = new GameObject(shape);
+        Collider inner = shape switch
+        {
+            "box" => o.AddComponent<BoxCollider>(),
+            "sphere" => o.AddComponent<SphereCollider>(),
+            _ => o.AddComponent<CapsuleCollider>(),
+        };
+        var wall = Box(new Vector3(0f, 0f, 5f), Vector3.One);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0.1f, 0.1f, 0f), Vector3.UnitZ, out var hit));
+        Assert.Same(wall, hit.Collider);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0f, 0f, -5f), Vector3.UnitZ, out hit));
+        Assert.Same(inner, hit.Collider);
+        Assert.Equal(-Vector3.UnitZ, hit.Normal, new Vec3Tolerance(1e-3f));
+    }
+
     public static TheoryData<string, int, QueryTriggers, bool> Filters => new()
     {
         { "solid on default layer", 0, QueryTriggers.Default, true },
@@ -44,15 +64,14 @@ public class QueryTests : PhysicsWorldTest
     [Theory, MemberData(nameof(Filters))]
     public void QueriesHonourLayerMasksAndTriggerChoice(string fixture, int layer, QueryTriggers triggers, bool expected)
     {
-        _ = fixture;
         var mask = PhysicsApi.DefaultLayers & ~(1 << 9);
         Box(new Vector3(0f, 0f, 5f), Vector3.One, Math.Max(layer, 0), trigger: layer < 0);
         var buffer = new Collider[10];
 
-        Assert.Equal(expected, PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, mask, triggers));
-        Assert.Equal(expected ? 1 : 0, PhysicsApi.OverlapSphereNonAlloc(new Vector3(0f, 0f, 4f), 1f, buffer, mask, triggers));
-        Assert.Equal(expected, PhysicsApi.OverlapBox(new Vector3(0f, 0f, 5f), new Vector3(0.2f), Quaternion.Identity, mask, triggers).Length == 1);
-        Assert.Equal(expected, PhysicsApi.SphereCast(Vector3.Zero, 0.3f, Vector3.UnitZ, out _, 100f, mask, triggers));
+        Assert.True(expected == PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, mask, triggers), $"{fixture}: ray");
+        Assert.True(expected == (PhysicsApi.OverlapSphereNonAlloc(new Vector3(0f, 0f, 4f), 1f, buffer, mask, triggers) == 1), $"{fixture}: sphere");
+        Assert.True(expected == (PhysicsApi.OverlapBox(new Vector3(0f, 0f, 5f), new Vector3(0.2f), Quaternion.Identity, mask, triggers).Length == 1), $"{fixture}: box");
+        Assert.True(expected == PhysicsApi.SphereCast(Vector3.Zero, 0.3f, Vector3.UnitZ, out _, 100f, mask, triggers), $"{fixture}: sweep");
     }
 
     [Fact]

@@ -50,7 +50,7 @@ internal static class ColliderPairs
         float reach, out Vector3 normal, out float depth, out Vector3 point) where TShape : ISupportMappable
     {
         var visitor = new ContactVisitor<TShape>(shape, rotation, position, reach);
-        ShapeVisit.Pieces(target, box, ref visitor);
+        ShapeVisit.Elements(target, box, ref visitor);
         normal = visitor.Normal;
         depth = visitor.Depth;
         point = visitor.Point;

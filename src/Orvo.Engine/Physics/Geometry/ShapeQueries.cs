@@ -17,14 +17,11 @@ internal static class ShapeQueries
         hit = default;
         if (direction == Vector3.Zero) return false;
         ref readonly var pose = ref collider.Pose;
-        switch (pose.Kind)
+        if (pose.Kind is ShapeKind.Box or ShapeKind.Sphere or ShapeKind.Capsule)
         {
-            case ShapeKind.Box:
-                return Convex(collider, new SupportPrimitives.Box(pose.HalfExtents), origin, direction, maxDistance, out hit);
-            case ShapeKind.Sphere:
-                return Convex(collider, new SupportPrimitives.Sphere(pose.Radius), origin, direction, maxDistance, out hit);
-            case ShapeKind.Capsule:
-                return Convex(collider, new SupportPrimitives.Capsule(pose.Radius, pose.HalfLength), origin, direction, maxDistance, out hit);
+            if (!Analytic.Ray(pose, origin, direction, out var t0, out var n0) || t0 > maxDistance) return false;
+            hit = new RaycastHit(collider, origin + direction * t0, n0, t0);
+            return true;
         }
         if (!pose.Solid) return false;
         var localOrigin = Vector3.Transform(origin, pose.WorldToLocal);
@@ -49,33 +46,25 @@ internal static class ShapeQueries
         return true;
     }
 
-    private static bool Convex<TShape>(Collider collider, in TShape shape, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
-        where TShape : ISupportMappable
-    {
-        hit = default;
-        ref readonly var pose = ref collider.Pose;
-        JQuaternion rotation = pose.Rotation;
-        JVector position = pose.Position;
-        JVector from = origin;
-        JVector along = direction;
-        if (!NarrowPhase.RayCast(shape, rotation, position, from, along, out var lambda, out var normal)) return false;
-        if (lambda <= 0f || lambda > maxDistance) return false;
-        hit = new RaycastHit(collider, origin + direction * lambda, normal, lambda);
-        return true;
-    }
-
     public static Vector3 ClosestPoint(Collider collider, Vector3 point)
     {
         var visitor = new ClosestPointVisitor(point);
-        ShapeVisit.Pieces(collider, collider.Bounds, ref visitor);
+        ShapeVisit.Elements(collider, collider.Bounds, ref visitor);
         return visitor.Closest;
+    }
+
+    public static bool OverlapsSphere(Collider collider, Vector3 centre, float radius, in Bounds reach)
+    {
+        ref readonly var pose = ref collider.Pose;
+        if (pose.Kind is ShapeKind.Box or ShapeKind.Sphere or ShapeKind.Capsule) return Analytic.SphereOverlaps(pose, centre, radius);
+        return Overlaps(collider, new SupportPrimitives.Sphere(radius), Quaternion.Identity, centre, reach);
     }
 
     public static bool Overlaps<TQuery>(Collider collider, in TQuery query, Quaternion rotation, Vector3 position, in Bounds reach)
         where TQuery : ISupportMappable
     {
         var visitor = new OverlapVisitor<TQuery>(query, rotation, position);
-        ShapeVisit.Pieces(collider, reach, ref visitor);
+        ShapeVisit.Elements(collider, reach, ref visitor);
         return visitor.Hit;
     }
 }

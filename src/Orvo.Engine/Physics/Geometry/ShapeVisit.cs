@@ -9,8 +9,8 @@ internal static class ShapeVisit
 {
     [ThreadStatic] private static List<int>? t_triangles;
 
-    /// <summary>Runs the visitor over the collider's pieces that may touch the world box <paramref name="reach"/>.</summary>
-    public static void Pieces<TVisitor>(Collider collider, in Bounds reach, ref TVisitor visitor) where TVisitor : struct, IShapeVisitor
+    /// <summary>Runs the visitor over the collider's elements that may touch the world box <paramref name="reach"/>.</summary>
+    public static void Elements<TVisitor>(Collider collider, in Bounds reach, ref TVisitor visitor) where TVisitor : struct, IShapeVisitor
     {
         ref readonly var pose = ref collider.Pose;
         JQuaternion rotation = pose.Rotation;

@@ -4,7 +4,7 @@ using Jitter2.LinearMath;
 
 namespace Orvo.Engine.Physics.Geometry;
 
-/// <summary>Does a convex query shape overlap any piece?</summary>
+/// <summary>Does a convex query shape overlap any element?</summary>
 internal struct OverlapVisitor<TQuery>(TQuery query, JQuaternion rotation, JVector position) : IShapeVisitor where TQuery : ISupportMappable
 {
     private readonly TQuery _query = query;
@@ -18,7 +18,7 @@ internal struct OverlapVisitor<TQuery>(TQuery query, JQuaternion rotation, JVect
 }
 
 /// <summary>
-/// The first piece a convex shape meets when moved along a unit direction. Pieces it already overlaps count as a hit
+/// The first element a convex shape meets when moved along a unit direction. Elements it already overlaps count as a hit
 /// at distance 0 only when <see cref="StartInside"/> is set and the move goes into them.
 /// </summary>
 internal struct SweepVisitor<TQuery>(TQuery query, JQuaternion rotation, JVector position, JVector direction, float maxDistance)
@@ -54,7 +54,7 @@ internal struct SweepVisitor<TQuery>(TQuery query, JQuaternion rotation, JVector
     }
 }
 
-/// <summary>The deepest contact between a convex shape and the pieces; separated pieces count within <see cref="Reach"/>.</summary>
+/// <summary>The deepest contact between a convex shape and the elements; separated elements count within <see cref="Reach"/>.</summary>
 internal struct ContactVisitor<TQuery>(TQuery query, JQuaternion rotation, JVector position, float reach) : IShapeVisitor
     where TQuery : ISupportMappable
 {
@@ -62,9 +62,9 @@ internal struct ContactVisitor<TQuery>(TQuery query, JQuaternion rotation, JVect
     public bool Hit;
     /// <summary>Positive when overlapping.</summary>
     public float Depth = -reach;
-    /// <summary>Points from the piece towards the query shape: moving the query along it by <see cref="Depth"/> separates them.</summary>
+    /// <summary>Points from the element towards the query shape: moving the query along it by <see cref="Depth"/> separates them.</summary>
     public Vector3 Normal;
-    /// <summary>On the piece's surface.</summary>
+    /// <summary>On the element's surface.</summary>
     public Vector3 Point;
 
     public bool Visit<TShape>(in TShape shape, in JQuaternion rotation1, in JVector position1, int triangle) where TShape : ISupportMappable
@@ -80,7 +80,7 @@ internal struct ContactVisitor<TQuery>(TQuery query, JQuaternion rotation, JVect
     }
 }
 
-/// <summary>The point of the pieces nearest to a point; the point itself once it is inside one.</summary>
+/// <summary>The point of the elements nearest to a point; the point itself once it is inside one.</summary>
 internal struct ClosestPointVisitor(JVector point) : IShapeVisitor
 {
     public float Distance = float.PositiveInfinity;

@@ -30,7 +30,7 @@ internal sealed partial class CharacterMotor
             }
             var travel = Math.Clamp(hit.Distance - skin, 0f, length);
             centre += direction * travel;
-            flags |= Touching(centre, hit.Point, pose.HalfLength);
+            flags |= Classify(centre, hit);
             Record(hit, direction, length);
             var rest = direction * (length - travel);
             var normal = hit.Normal;
@@ -52,14 +52,14 @@ internal sealed partial class CharacterMotor
         return blocked;
     }
 
-    private bool GroundWithin(Vector3 centre, float depth)
+    private bool GroundWithin(Vector3 centre, float depth, out RaycastHit hit)
     {
         var physics = owner.Physics!;
         ref readonly var pose = ref owner.Pose;
         var capsule = new SupportPrimitives.Capsule(pose.Radius, pose.HalfLength);
         var filter = new PhysicsWorld.CastFilter(MaskFor(physics), QueryTriggers.Ignore, owner, Solid: true);
         var bounds = ShapePose.CapsuleBounds(centre, Quaternion.Identity, pose.Radius, pose.HalfLength);
-        return physics.Cast(capsule, Quaternion.Identity, centre, bounds, -Vector3.UnitY, depth + owner.SkinWidth, filter, out var hit) &&
+        return physics.Cast(capsule, Quaternion.Identity, centre, bounds, -Vector3.UnitY, depth + owner.SkinWidth, filter, out hit) &&
                (IsWalkable(hit.Normal) || Supports(hit, centre));
     }
 
@@ -103,7 +103,8 @@ internal sealed partial class CharacterMotor
     }
 
     private bool Blocks(Collider c, int mask) =>
-        c != owner && !c.IsTrigger && (mask & (1 << c.GameObject.Layer)) != 0 && c is not CharacterController { DetectCollisions: false };
+        !c.IsTrigger && (mask & (1 << c.GameObject.Layer)) != 0 && c is not CharacterController { DetectCollisions: false } &&
+        !c.Transform.IsChildOf(owner.Transform);
 
     private int MaskFor(PhysicsWorld physics) => physics.LayerCollisions.MaskOf(owner.GameObject.Layer) & ~owner.ExcludeLayers;
 
@@ -122,10 +123,17 @@ internal sealed partial class CharacterMotor
         return physics.RaycastExcept(probe, -Vector3.UnitY, 0.1f, MaskFor(physics), owner, out var face) && IsWalkable(face.Normal);
     }
 
-    private static CollisionFlags Touching(Vector3 centre, Vector3 point, float halfLength)
+    /// <summary>
+    /// Below is ground the character can stand on (walkable, or the edge of a walkable face) under its lower cap; Above is
+    /// something facing down over its upper cap; everything else, steep slopes included, is a side.
+    /// </summary>
+    private CollisionFlags Classify(Vector3 centre, in RaycastHit hit)
     {
-        if (point.Y < centre.Y - halfLength) return CollisionFlags.Below;
-        return point.Y > centre.Y + halfLength ? CollisionFlags.Above : CollisionFlags.Sides;
+        var halfLength = owner.Pose.HalfLength;
+        if (hit.Point.Y < centre.Y - halfLength && hit.Normal.Y > 0f && (IsWalkable(hit.Normal) || Supports(hit, centre)))
+            return CollisionFlags.Below;
+        if (hit.Point.Y > centre.Y + halfLength && hit.Normal.Y < -0.1f) return CollisionFlags.Above;
+        return CollisionFlags.Sides;
     }
 
     private void Record(in RaycastHit hit, Vector3 direction, float length)

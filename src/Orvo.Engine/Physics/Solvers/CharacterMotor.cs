@@ -86,7 +86,14 @@ internal sealed partial class CharacterMotor(CharacterController owner)
     /// </summary>
     private void Descend(ref Vector3 centre, float drop, bool followGround, ref CollisionFlags flags)
     {
-        if (followGround && owner.StepOffset > drop && GroundWithin(centre, owner.StepOffset)) drop = owner.StepOffset;
+        if (followGround && owner.StepOffset > drop && GroundWithin(centre, owner.StepOffset, out var ground))
+        {
+            centre.Y -= MathF.Max(0f, ground.Distance - owner.SkinWidth);
+            flags |= CollisionFlags.Below;
+            Record(ground, -Vector3.UnitY, owner.StepOffset);
+            _lastGround = ground;
+            return;
+        }
         if (drop > 0f) Slide(ref centre, new Vector3(0f, -drop, 0f), Leg.Down, ref flags);
     }
 

@@ -81,6 +81,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         if (other.IsTrigger && other.InstanceId < trigger.InstanceId) return;
         if (!Moves(trigger) && !Moves(other)) return;
         if (trigger.Body is not null && trigger.Body == other.Body) return;
+        if (SameCharacter(trigger, other)) return;
         if (!physics.LayerCollisions.Collides(trigger.GameObject.Layer, other.GameObject.Layer)) return;
         var key = PairKey.Of(trigger, other);
         if (_pairs.TryGetValue(key, out var pair) && pair.Step == _step) return;
@@ -109,6 +110,11 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
             if (ColliderPairs.Overlap(trigger, other, -relative * ((float)i / samples))) return true;
         return false;
     }
+
+    // A character's own colliders (a sensing sphere, a hurt box under it) meet neither the character nor each other.
+    private static bool SameCharacter(Collider trigger, Collider other) =>
+        trigger.GameObject.GetComponentInParent<CharacterController>(includeInactive: true) is { } character &&
+        other.Transform.IsChildOf(character.Transform);
 
     private static float Smallest(Vector3 v) => MathF.Min(v.X, MathF.Min(v.Y, v.Z));
 
