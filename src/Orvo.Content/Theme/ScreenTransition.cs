@@ -7,7 +7,8 @@ namespace Orvo.Content.Theme;
 
 /// <summary>
 /// How the theme's screens come and go: a short fade with a small rise, on unscaled time so it plays during a pause.
-/// Showing activates the screen first; hiding deactivates it once faded. Pointers are blocked while it moves.
+/// Showing activates the screen first and takes input at once (a player need not wait for a fade); hiding stops
+/// input at once and deactivates the screen once faded.
 /// </summary>
 public sealed class ScreenTransition : Component
 {
@@ -25,8 +26,8 @@ public sealed class ScreenTransition : Component
         var group = Group;
         Tween.Kill(group);
         group.Alpha = 0f;
-        group.Interactable = false;
-        group.Fade(1f, Seconds).SetUnscaled().SetEase(Ease.OutCubic).OnComplete(() => group.Interactable = true);
+        group.Interactable = true;
+        group.Fade(1f, Seconds).SetUnscaled().SetEase(Ease.OutCubic);
         Slide(-Rise, 0f);
     }
 
