@@ -1,8 +1,8 @@
 using System.CommandLine;
-using Orvo.Desktop.Demo;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Raylib.Host;
+using Orvo.Raylib.Ui;
 
 namespace Orvo.Desktop;
 
@@ -35,8 +35,16 @@ public static class Program
     private static int Run(Launch launch)
     {
         App.Configure(launch.Data ?? App.DefaultDataFolder("Orvo"), launch.Headless ? null : GameWindow.CreateAppHost(DevelopmentBuild));
+        var services = Services.Start(launch.Server);
+        try { return Play(launch, services); }
+        finally { services.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult(); }
+    }
+
+    private static int Play(Launch launch, Services services)
+    {
         using var world = new World();
-        DemoPlace.Build(world);
+        services.StartSound(world, withSoundCard: !launch.Headless);
+        GameStart.Boot(world);
         if (launch.Headless) return new HeadlessHost(world).Run(Math.Max(1, launch.Frames));
 
         var options = new HostOptions
@@ -50,6 +58,7 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        window.Renderer.ScreenLayers.Add(new UiLayer(world, window.Renderer.Textures));
         return window.Run(world);
     }
 }
