@@ -26,6 +26,7 @@ public static class AudioManagerTemplate
         manager.voiceMaxChannel = 8;
         manager.uiMaxChannel = 8;
         manager.uiSfxPresets = UiSoundPresets.All();
+        manager.controlSfxPresets = UiSoundPresets.Controls();
         GameSounds.EnsureRegistered();
         manager.Catalog = ContentCatalog.Shared;
     });

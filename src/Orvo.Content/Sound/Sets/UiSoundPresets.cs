@@ -1,3 +1,4 @@
+using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Audio;
 
 namespace Orvo.Content.Sound.Sets;
@@ -19,4 +20,17 @@ public static class UiSoundPresets
         new("reward", GameSounds.Key("ui.reward")),
         new("levelup", GameSounds.Key("ui.levelup")),
     ];
+
+    /// <summary>What every control sounds like: a press is silent, its click speaks.</summary>
+    public static Dictionary<UiSound, string> Controls() => new()
+    {
+        [UiSound.Hover] = "hover",
+        [UiSound.Click] = "default",
+        [UiSound.Toggle] = "tick",
+        [UiSound.Slide] = "tick",
+        [UiSound.Type] = "tick",
+        [UiSound.Open] = "open",
+        [UiSound.Close] = "close",
+        [UiSound.Deny] = "error",
+    };
 }
