@@ -4,29 +4,21 @@ using Orvo.Engine.Platform;
 namespace Orvo.Content.Sound;
 
 /// <summary>
-/// The game's one sound library, offered to the shared content catalogue under "sound/..." keys the first time sound
-/// is set up. Generated clips are kept in the data folder between runs when there is one.
+/// The game's sounds in the shared content catalogue under "sound/..." keys. The executable registers its library
+/// (and warms it) at start; anything that sets sound up without it, a tool or a test, gets one registered here.
 /// </summary>
 public static class GameSounds
 {
     static readonly Lock Gate = new();
-    static SoundLibrary? library;
 
-    public static SoundLibrary Library
+    public static void EnsureRegistered()
     {
-        get
+        lock (Gate)
         {
-            lock (Gate)
-            {
-                if (library is not null) return library;
-                library = new SoundLibrary(App.IsConfigured ? Path.Combine(App.DataFolder, "sound-cache") : null);
-                library.Register(ContentCatalog.Shared);
-                return library;
-            }
+            if (ContentCatalog.Shared.Exists<Orvo.Engine.Audio.AudioClip>(SoundLibrary.ContentKeyOf("ui.click"))) return;
+            new SoundLibrary(App.IsConfigured ? Path.Combine(App.DataFolder, "sounds") : null).Register(ContentCatalog.Shared);
         }
     }
-
-    public static void EnsureRegistered() => _ = Library;
 
     /// <summary>The content key of a library sound, checked: a key the library lacks is a mistake in the authoring.</summary>
     public static ContentKey Key(string libraryKey) =>
