@@ -1,13 +1,19 @@
 using System.CommandLine;
-using Orvo.Desktop.Demo;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Raylib.Host;
+using Orvo.Raylib.Ui;
 
 namespace Orvo.Desktop;
 
 public static class Program
 {
+#if DEBUG
+    private const bool DevelopmentBuild = true;
+#else
+    private const bool DevelopmentBuild = false;
+#endif
+
     public static int Main(string[] args)
     {
         var server = new Option<Uri?>("--server") { Description = "Backend address, for example https://localhost:5001" };
@@ -28,9 +34,17 @@ public static class Program
 
     private static int Run(Launch launch)
     {
-        App.Configure(launch.Data ?? App.DefaultDataFolder("Orvo"));
+        App.Configure(launch.Data ?? App.DefaultDataFolder("Orvo"), launch.Headless ? null : GameWindow.CreateAppHost(DevelopmentBuild));
+        var services = Services.Start(launch.Server);
+        try { return Play(launch, services); }
+        finally { services.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult(); }
+    }
+
+    private static int Play(Launch launch, Services services)
+    {
         using var world = new World();
-        DemoPlace.Build(world);
+        services.StartSound(world, withSoundCard: !launch.Headless);
+        GameStart.Boot(world);
         if (launch.Headless) return new HeadlessHost(world).Run(Math.Max(1, launch.Frames));
 
         var options = new HostOptions
@@ -44,6 +58,7 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        window.Renderer.ScreenLayers.Add(new UiLayer(world, window.Renderer.Textures));
         return window.Run(world);
     }
 }

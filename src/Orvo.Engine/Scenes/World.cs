@@ -24,7 +24,8 @@ public sealed partial class World : IDisposable
 {
     private static World? s_current;
 
-    private readonly List<EngineSystem> _systems = [];
+    // Replaced, never changed in place: a system created during a pass joins from the next pass, and the pass goes on.
+    private List<EngineSystem> _systems = [];
     private readonly Dictionary<Type, EngineSystem> _systemsByType = [];
     private readonly SynchronizationContext? _previousContext;
     private readonly int _maxFixedSteps;
@@ -86,8 +87,10 @@ public sealed partial class World : IDisposable
     {
         var system = new T { World = this };
         _systemsByType[typeof(T)] = system;
-        var index = _systems.FindIndex(s => s.Order > system.Order);
-        if (index < 0) _systems.Add(system); else _systems.Insert(index, system);
+        var systems = new List<EngineSystem>(_systems);
+        var index = systems.FindIndex(s => s.Order > system.Order);
+        if (index < 0) systems.Add(system); else systems.Insert(index, system);
+        _systems = systems;
         system.Initialize();
         return system;
     }

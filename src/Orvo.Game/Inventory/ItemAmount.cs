@@ -1,3 +1,5 @@
+using Orvo.Game.Backend;
+
 namespace Orvo.Game.Inventory;
 
 /// <summary>An item id and a count.</summary>
@@ -18,5 +20,28 @@ public class ItemAmount
 
     public int Amount { get; set; } = 1;
 
+    /// <summary>Copies the id and amount of the backend's record.</summary>
+    public void Set(ItemExchangeReadable record)
+    {
+        ItemId = record.ItemID ?? "";
+        Amount = record.Amount;
+    }
+
+    public bool IsValid => !string.IsNullOrWhiteSpace(ItemId) && Amount > 0;
+
     public override string ToString() => $"{ItemId} x{Amount}";
+}
+
+/// <summary>An item that drops up to a maximum count with a probability.</summary>
+public class ItemRandomAmount : ItemAmount
+{
+    public int MaxAmount { get; set; }
+
+    public float Probability { get; set; }
+}
+
+/// <summary>A drop table entry: an item and its weight in a random pick.</summary>
+public class ItemRandomDrop : ItemRandomAmount
+{
+    public float DropWeight { get; set; }
 }

@@ -104,11 +104,15 @@ public sealed class Label : Graphic, Layout.ILayoutSource
         if (_key is not null) Text = Translations.Get(_key);
     }
 
+    /// <summary>A new text only costs a layout pass when a layout or fitter depends on this label's size.</summary>
     private void Invalidate()
     {
         _layout = null;
         _free = null;
-        if (GameObject is not null) UiSystem.MarkLayoutDirty(Rect);
+        if (GameObject?.Transform is not RectTransform rect) return;
+        var parent = rect.Parent?.GameObject;
+        if (GameObject.GetComponent<Layout.ILayoutController>() is not null || parent?.GetComponent<Layout.LayoutGroup>() is not null)
+            UiSystem.MarkLayoutDirty(rect);
     }
 
     private TextLayoutResult LayoutFor(float width)
@@ -166,6 +170,16 @@ public sealed class Label : Graphic, Layout.ILayoutSource
         }
     }
 
-    public void CalculateLayout(int axis, ref float min, ref float preferred, ref float flexible) =>
-        preferred = MathF.Max(preferred, axis == 0 ? PreferredWidth : PreferredHeight);
+    /// <summary>Text may wrap narrower, but is never squeezed below the height it needs, so lines never overlap what follows.</summary>
+    public void CalculateLayout(int axis, ref float min, ref float preferred, ref float flexible)
+    {
+        if (axis == 0)
+        {
+            preferred = MathF.Max(preferred, PreferredWidth);
+            return;
+        }
+        var height = PreferredHeight;
+        preferred = MathF.Max(preferred, height);
+        min = MathF.Max(min, height);
+    }
 }
