@@ -17,6 +17,8 @@ public sealed class QuenCustomSliderButton : Component, IPointerDownHandler, IPo
 
     public bool isHolding;
 
+    protected override void Start() => ResetFill();
+
     protected override void Update()
     {
         if (!isHolding || fillImage is null || fillImage.FillAmount >= 1f) return;
