@@ -25,6 +25,8 @@ public sealed partial class World : IDisposable
     private static World? s_current;
 
     private readonly List<EngineSystem> _systems = [];
+    // What a pass walks: systems created during a pass (a UI system made on first use) join from the next pass on.
+    private EngineSystem[] _passSystems = [];
     private readonly Dictionary<Type, EngineSystem> _systemsByType = [];
     private readonly SynchronizationContext? _previousContext;
     private readonly int _maxFixedSteps;
@@ -88,6 +90,7 @@ public sealed partial class World : IDisposable
         _systemsByType[typeof(T)] = system;
         var index = _systems.FindIndex(s => s.Order > system.Order);
         if (index < 0) _systems.Add(system); else _systems.Insert(index, system);
+        _passSystems = [.. _systems];
         system.Initialize();
         return system;
     }
@@ -103,22 +106,22 @@ public sealed partial class World : IDisposable
 
         try { Input.BeginFrame(); }
         catch (Exception e) { Log.Exception(e, "input failed"); }
-        foreach (var s in _systems) Guard(s, static s => s.Input());
+        foreach (var s in _passSystems) Guard(s, static s => s.Input());
         RunPendingStarts();
         RunFixedSteps();
         _updates.Run(static c => Call(c, static c => c.Update()));
         Routines.Step();
         Context.Pump(e => Log.Exception(e, "task continuation failed"));
         Tasks.Step();
-        foreach (var s in _systems) Guard(s, static s => s.Animate());
-        foreach (var s in _systems) Guard(s, static s => s.AnimateSkeletons());
+        foreach (var s in _passSystems) Guard(s, static s => s.Animate());
+        foreach (var s in _passSystems) Guard(s, static s => s.AnimateSkeletons());
         _lateUpdates.Run(static c => Call(c, static c => c.LateUpdate()));
-        foreach (var s in _systems) Guard(s, static s => s.CameraRig());
+        foreach (var s in _passSystems) Guard(s, static s => s.CameraRig());
         Routines.StepEndOfFrame();
         Tasks.StepEndOfFrame();
-        foreach (var s in _systems) Guard(s, static s => s.Layout());
+        foreach (var s in _passSystems) Guard(s, static s => s.Layout());
         FinishDestruction();
-        foreach (var s in _systems) Guard(s, static s => s.EndFrame());
+        foreach (var s in _passSystems) Guard(s, static s => s.EndFrame());
         FrameEnded?.Invoke();
     }
 
@@ -135,7 +138,7 @@ public sealed partial class World : IDisposable
             try
             {
                 _fixedUpdates.Run(static c => Call(c, static c => c.FixedUpdate()));
-                foreach (var s in _systems)
+                foreach (var s in _passSystems)
                 {
                     try { s.FixedStep(dt); }
                     catch (Exception e) { Log.Exception(e, $"{s.GetType().Name} failed"); }
