@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Orvo.Engine.Cameras;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Platform;
@@ -17,8 +18,8 @@ namespace Orvo.Game.Foundation.Data;
 /// The global manager that holds the authored databases and shared settings, and builds their lookup tables once at
 /// start-up. Ids, icon kinds and rarities must each be unique: a repeat stops start-up with a message naming it.
 /// </summary>
-// TODO: the experience, mastery and equipment tables, the stat sets, the default camera shake and the hero animation
-// masks join as fields here once the subsystems that own their types define them.
+// TODO: the experience, mastery and equipment tables, the stat sets and the chapter database join as fields here once
+// the units, inventory and progression work defines their types.
 public sealed class GameDatabase : Component, IGlobalManager
 {
     public static GameDatabase? Instance { get => field.Exists ? field : null; private set; }
@@ -37,6 +38,13 @@ public sealed class GameDatabase : Component, IGlobalManager
     public int DefaultMeshLayer { get; set; }
 
     public List<HeroAnimationClipsSO>? HeroAnimationClips { get; set; }
+
+    /// <summary>Bones of the hero's damaged and weapon-equip animation layers.</summary>
+    public HashSet<string>? HeroDamagedMask { get; set; }
+    public HashSet<string>? HeroWeaponEquipMask { get; set; }
+
+    /// <summary>The shake every unit's impulse source starts from.</summary>
+    public ImpulseDefinition DefaultCameraShakeSetting { get; set; } = new();
     public HeroDatabaseSO HeroDatabase { get; set; } = new();
     public ReruDatabaseSO ReruDatabase { get; set; } = new();
     public EnemyDatabaseSO EnemyDatabase { get; set; } = new();
