@@ -49,6 +49,7 @@ public sealed class StartupRoadTests : IDisposable
             texts.Where(t => t.StartsWith("Initializing: ", StringComparison.Ordinal)));
         Assert.True(GlobalGameManager.Instance!.IsInitDone);
         Assert.Equal(5, GameDatabase.Instance!.rarityDataDic.Count);
+        Assert.Equal(11, GameDatabase.Instance.IconDictionary.Count);
         Assert.False(LoadingScreen.Instance!.IsShown);
         Assert.Empty(_errors);
     }
