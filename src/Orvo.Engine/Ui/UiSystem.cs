@@ -12,7 +12,7 @@ namespace Orvo.Engine.Ui;
 /// The UI of a world: its canvases, pointer and keyboard routing in the input pass, layout in the layout pass, and
 /// the draw list the window draws after the 3D frame. UI input runs at any time scale.
 /// </summary>
-public sealed class UiSystem : EngineSystem
+public sealed partial class UiSystem : EngineSystem
 {
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _ordered = [];
@@ -123,36 +123,6 @@ public sealed class UiSystem : EngineSystem
 
     private static float Distance(Canvas c) =>
         c.EventCamera is { } cam ? Vector3.DistanceSquared(cam.Transform.Position, c.Transform.Position) : 0f;
-
-    /// <summary>The topmost graphic under a screen point that takes pointers, and the camera of its canvas.</summary>
-    public GameObject? RaycastTop(Vector2 screen, out Camera? camera)
-    {
-        var canvases = CanvasesInDrawOrder();
-        for (var i = canvases.Count - 1; i >= 0; i--)
-        {
-            var canvas = canvases[i];
-            if (canvas.GetComponent<UiRaycaster>() is not { Enabled: true }) continue;
-            camera = canvas.EventCamera;
-            if (canvas.Mode != CanvasMode.Overlay && camera is null) continue;
-            if (_traversal.HitTop(canvas, screen, camera) is { } hit) return hit.GameObject;
-        }
-        camera = null;
-        return null;
-    }
-
-    /// <summary>Every graphic under a screen point that takes pointers, topmost first.</summary>
-    public List<Graphic> RaycastAll(Vector2 screen)
-    {
-        var results = new List<Graphic>();
-        var canvases = CanvasesInDrawOrder();
-        for (var i = canvases.Count - 1; i >= 0; i--)
-        {
-            var canvas = canvases[i];
-            if (canvas.GetComponent<UiRaycaster>() is not { Enabled: true }) continue;
-            _traversal.HitAll(canvas, screen, canvas.EventCamera, results);
-        }
-        return results;
-    }
 
     /// <summary>Fills <paramref name="list"/> with this frame's UI, in screen pixels.</summary>
     public void BuildDrawList(UiDrawList list)

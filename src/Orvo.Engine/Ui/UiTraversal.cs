@@ -11,26 +11,12 @@ namespace Orvo.Engine.Ui;
 /// clip and the pointer-blocking flag in force at each object; used both to draw and to hit-test, so what shows is
 /// what takes clicks.
 /// </summary>
-internal sealed class UiTraversal
+internal sealed partial class UiTraversal
 {
     private readonly List<Graphic> _hits = [];
 
     public void Draw(Canvas canvas, Camera? camera, UiMesh mesh, UiDrawList list) =>
         VisitDraw(canvas.Transform, 1f, null, camera, mesh, list);
-
-    public Graphic? HitTop(Canvas canvas, Vector2 screen, Camera? camera)
-    {
-        _hits.Clear();
-        VisitHit(canvas.Transform, null, screen, camera, _hits);
-        return _hits.Count == 0 ? null : _hits[^1];
-    }
-
-    public void HitAll(Canvas canvas, Vector2 screen, Camera? camera, List<Graphic> results)
-    {
-        _hits.Clear();
-        VisitHit(canvas.Transform, null, screen, camera, _hits);
-        for (var i = _hits.Count - 1; i >= 0; i--) results.Add(_hits[i]);
-    }
 
     private static void VisitDraw(Transform t, float alpha, Rect? clip, Camera? camera, UiMesh mesh, UiDrawList list)
     {
@@ -131,33 +117,5 @@ internal sealed class UiTraversal
         if (!Project(r.Min, m, camera, out s[0]) || !Project(new Vector2(r.X, r.YMax), m, camera, out s[1]) ||
             !Project(r.Max, m, camera, out s[2]) || !Project(new Vector2(r.XMax, r.Y), m, camera, out s[3])) return null;
         return Bounds(s);
-    }
-
-    private static void VisitHit(Transform t, Rect? clip, Vector2 screen, Camera? camera, List<Graphic> hits)
-    {
-        var o = t.GameObject;
-        if (!o.ActiveSelf) return;
-        var blocks = true;
-        var masked = false;
-        foreach (var c in o.Components)
-        {
-            if (c is CanvasGroup { Enabled: true, BlocksPointers: false }) blocks = false;
-            if (c is Mask { Enabled: true }) masked = true;
-        }
-        if (!blocks) return;
-        if (masked && t is RectTransform rect)
-        {
-            if (!rect.ContainsScreenPoint(screen, camera)) return;
-            clip = ScreenBounds(rect, camera);
-        }
-        if (clip is null || clip.Value.Contains(screen))
-        {
-            foreach (var c in o.Components)
-            {
-                if (c is not Graphic { RaycastTarget: true, IsActiveAndEnabled: true } g || g.Transform is not RectTransform r) continue;
-                if (r.ScreenToLocal(screen, camera, out var local) && g.Hit(local)) hits.Add(g);
-            }
-        }
-        foreach (var child in t.Children) VisitHit(child, clip, screen, camera, hits);
     }
 }

@@ -113,5 +113,14 @@ public class LayoutTests : UiFixture
         b.SetAsFirstSibling();
         Step();
         Assert.True(Placed(b).Y > Placed(a).Y);
+
+        // Hiding a child closes the gap at the next layout pass; showing it opens it again.
+        var top = Placed(b).Y;
+        b.GameObject.SetActive(false);
+        Step();
+        Assert.Equal(top, Placed(a).Y, 3);
+        b.GameObject.SetActive(true);
+        Step();
+        Assert.True(Placed(a).Y < top);
     }
 }

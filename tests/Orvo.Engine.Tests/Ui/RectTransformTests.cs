@@ -84,6 +84,24 @@ public class RectTransformTests : UiFixture
         Assert.False(float.IsNaN(box.InverseTransformPoint(Vector3.One).X));
     }
 
+    [Fact]
+    public void Adopting_a_rectangle_keeps_its_anchoring_and_keeping_the_world_pose_keeps_its_place()
+    {
+        var parent = Box(Root, new Vector2(400, 200));
+        var apart = (RectTransform)GameObject.Create<RectTransform>("Apart").Transform;
+        apart.SetAnchors(new(0, 1), new(0, 1), new(0, 1));
+        apart.SizeDelta = new Vector2(50, 50);
+        apart.AnchoredPosition = new Vector2(10, -10);
+        apart.SetParent(parent, keepWorldPose: false);
+        Assert.Equal(new Vector2(10, -10), apart.AnchoredPosition);
+        Assert.Equal(new Vector3(960 - 200 + 10, 540 + 100 - 10, 0), apart.Position);
+
+        var other = Box(Root, new Vector2(100, 100), new Vector2(300, 0));
+        var world = apart.Position;
+        apart.SetParent(other, keepWorldPose: true);
+        Assert.Equal(world, apart.Position);
+    }
+
     private sealed class Vec3Tolerance(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

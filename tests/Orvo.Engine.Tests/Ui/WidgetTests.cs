@@ -10,6 +10,8 @@ namespace Orvo.Engine.Tests.Ui;
 
 public class WidgetTests : UiFixture
 {
+    private static RectTransform Rect(Component c) => (RectTransform)c.Transform;
+
     private T Control<T>(Vector2 size, string name = "Control") where T : Component, new()
     {
         var image = Solid(Root, size, name: name);
@@ -194,5 +196,30 @@ public class WidgetTests : UiFixture
         Click(Centre - new Vector2(0, 30 + 4 + 6 + 2 * 50 + 24));
         Assert.Equal([2], picked);
         Assert.False(dropdown.IsOpen);
+    }
+
+    [Fact]
+    public void A_player_finds_a_button_by_its_text_and_not_one_that_is_hidden_or_covered()
+    {
+        var clicks = new List<string>();
+        foreach (var (name, y) in new[] { ("Play", 100f), ("Options", -100f) })
+        {
+            var button = Control<Button>(new(300, 80), name);
+            Rect(button).AnchoredPosition = new(0, y);
+            button.Clicked.AddListener(() => clicks.Add(name));
+            var label = Box(button.Transform, new(300, 80)).AddComponent<Label>();
+            label.Text = $"<b>{name}</b>";
+            label.Align = TextAlign.Center;
+        }
+        Step();
+        Assert.True(Ui.TryFindText("Options", out var options));
+        Click(options);
+        Assert.Equal(["Options"], clicks);
+
+        var cover = Solid(Root, new(400, 100), name: "Cover");
+        cover.Rect.AnchoredPosition = new(0, -100);
+        Assert.False(Ui.TryFindText("Options", out _));
+        Assert.True(Ui.TryFindText("Play", out _));
+        Assert.Contains(Ui.VisibleLabels(), l => l.Label.PlainText == "Play");
     }
 }

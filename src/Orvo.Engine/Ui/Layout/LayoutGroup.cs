@@ -28,6 +28,20 @@ public abstract class LayoutGroup : Component, ILayoutSource, ILayoutController
 
     protected internal override void OnDisable() => Dirty();
 
+    private long _shown = -1;
+
+    /// <summary>Notices children shown or hidden since the last frame, so the next layout pass closes or opens their gaps.</summary>
+    protected internal override void LateUpdate()
+    {
+        long signature = Transform.ChildCount;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) signature = signature * 31 + i + 1;
+        if (signature == _shown) return;
+        _shown = signature;
+        Dirty();
+    }
+
     /// <summary>The children taking part, refreshed on each call.</summary>
     protected List<RectTransform> LayoutChildren()
     {

@@ -7,8 +7,9 @@ namespace Orvo.Engine.Ui.Text;
 public readonly record struct GlyphImage(Texture2D Page, float U0, float V0, float U1, float V1, int Left, int Top, int Width, int Height);
 
 /// <summary>
-/// Glyphs of one face rasterised at one pixel size, packed in rows onto 1024² pages. Text is drawn at the size it shows
-/// on screen, so every glyph maps one texel to one pixel. Pixels are white with coverage in alpha; vertex colour tints.
+/// Glyphs of one face rasterised at one pixel size. Text is drawn at the size it shows on screen, so every glyph maps
+/// one texel to one pixel. All atlases pack into shared 1024² pages, in rows. Pixels are white with coverage in alpha;
+/// vertex colour tints.
 /// </summary>
 public sealed class GlyphAtlas : IDisposable
 {
@@ -17,10 +18,11 @@ public sealed class GlyphAtlas : IDisposable
 
     private static readonly Dictionary<(FontFace, int), GlyphAtlas> s_atlases = [];
 
+    private static readonly List<Texture2D> s_pages = [];
+    private static int s_x, s_y, s_rowHeight;
+
     private readonly Dictionary<int, GlyphImage?> _glyphs = [];
-    private readonly List<Texture2D> _pages = [];
     private readonly SKFont _font;
-    private int _x, _y, _rowHeight;
 
     private GlyphAtlas(FontFace face, int pixelSize)
     {
@@ -39,7 +41,8 @@ public sealed class GlyphAtlas : IDisposable
 
     public int PixelSize { get; }
 
-    public IReadOnlyList<Texture2D> Pages => _pages;
+    /// <summary>Every page glyphs have been packed into so far.</summary>
+    public static IReadOnlyList<Texture2D> Pages => s_pages;
 
     public static GlyphAtlas For(FontFace face, int pixelSize)
     {
@@ -96,26 +99,26 @@ public sealed class GlyphAtlas : IDisposable
         return new GlyphImage(page, x * inv, y * inv, (x + width) * inv, (y + height) * inv, left, top, width, height);
     }
 
-    private (Texture2D Page, int X, int Y) Place(int width, int height)
+    private static (Texture2D Page, int X, int Y) Place(int width, int height)
     {
-        if (_pages.Count == 0) AddPage();
-        if (_x + width > PageSize)
+        if (s_pages.Count == 0) AddPage();
+        if (s_x + width > PageSize)
         {
-            _x = 0;
-            _y += _rowHeight;
-            _rowHeight = 0;
+            s_x = 0;
+            s_y += s_rowHeight;
+            s_rowHeight = 0;
         }
-        if (_y + height > PageSize) AddPage();
-        var spot = (_pages[^1], _x, _y);
-        _x += width + 1;
-        _rowHeight = Math.Max(_rowHeight, height + 1);
+        if (s_y + height > PageSize) AddPage();
+        var spot = (s_pages[^1], s_x, s_y);
+        s_x += width + 1;
+        s_rowHeight = Math.Max(s_rowHeight, height + 1);
         return spot;
     }
 
-    private void AddPage()
+    private static void AddPage()
     {
-        _pages.Add(new Texture2D(PageSize, PageSize) { Name = $"{Face.Name} {PixelSize}px #{_pages.Count}" });
-        _x = _y = _rowHeight = 0;
+        s_pages.Add(new Texture2D(PageSize, PageSize) { Name = $"Glyphs #{s_pages.Count}" });
+        s_x = s_y = s_rowHeight = 0;
     }
 
     public void Dispose() => _font.Dispose();

@@ -104,11 +104,15 @@ public sealed class Label : Graphic, Layout.ILayoutSource
         if (_key is not null) Text = Translations.Get(_key);
     }
 
+    /// <summary>A new text only costs a layout pass when a layout or fitter depends on this label's size.</summary>
     private void Invalidate()
     {
         _layout = null;
         _free = null;
-        if (GameObject is not null) UiSystem.MarkLayoutDirty(Rect);
+        if (GameObject?.Transform is not RectTransform rect) return;
+        var parent = rect.Parent?.GameObject;
+        if (GameObject.GetComponent<Layout.ILayoutController>() is not null || parent?.GetComponent<Layout.LayoutGroup>() is not null)
+            UiSystem.MarkLayoutDirty(rect);
     }
 
     private TextLayoutResult LayoutFor(float width)

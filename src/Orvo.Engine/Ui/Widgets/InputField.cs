@@ -31,6 +31,8 @@ public sealed class InputField : Selectable, ISelectable, IPointerClickHandler
 
     public bool IsFocused => _focused;
 
+    protected override bool ShowsSelected => _focused;
+
     public string Text
     {
         get => _text;

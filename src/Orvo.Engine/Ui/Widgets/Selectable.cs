@@ -61,7 +61,11 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(GameObject);
 
     public SelectableState State =>
-        !IsInteractable() ? SelectableState.Disabled : _pressed ? SelectableState.Pressed : _hovered ? SelectableState.Highlighted : SelectableState.Normal;
+        !IsInteractable() ? SelectableState.Disabled : _pressed ? SelectableState.Pressed :
+        _hovered || ShowsSelected ? SelectableState.Highlighted : SelectableState.Normal;
+
+    /// <summary>Whether the control shows as highlighted while it holds the selection (a focused text input).</summary>
+    protected virtual bool ShowsSelected => false;
 
     /// <summary>Changes the colour the tint applies to, for code that recolours a control's graphic.</summary>
     public void SetBaseColor(Color color) => _baseColor = color;
@@ -92,9 +96,10 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
             if (_target is not null) _target.Color = _baseColor * _tint;
         }
         var targetScale = state == SelectableState.Pressed ? PressScale : state == SelectableState.Highlighted ? HoverScale : 1f;
-        if (HoverScale != 1f || PressScale != 1f)
+        if ((HoverScale != 1f || PressScale != 1f) && _scale != targetScale)
         {
             _scale += (targetScale - _scale) * MathF.Min(1f, step);
+            if (MathF.Abs(targetScale - _scale) < 1e-3f) _scale = targetScale;
             Transform.LocalScale = new Vector3(_scale, _scale, 1f);
         }
     }

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Drawing;
+
+namespace Orvo.Engine.Tests.Ui;
+
+public class DrawingTests : UiFixture
+{
+    private static readonly Sprite Sliced = Sprite.Whole("Panel", new Texture2D(32, 32)) with { Border = new Vector4(8) };
+
+    private static List<UiQuad> Quads(Graphic g)
+    {
+        var mesh = new UiMesh();
+        g.Populate(mesh, 1f);
+        return [.. mesh.Quads];
+    }
+
+    private static float Area(UiQuad q)
+    {
+        // Shoelace over the four corners (a triangle repeats its last one).
+        Vector2[] p = [q.P0, q.P1, q.P2, q.P3];
+        var sum = 0f;
+        for (var i = 0; i < 4; i++) sum += p[i].X * p[(i + 1) % 4].Y - p[(i + 1) % 4].X * p[i].Y;
+        return MathF.Abs(sum) / 2f;
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 0.25f)]
+    [InlineData(FillMethod.Horizontal, 1, 0.6f)]
+    [InlineData(FillMethod.Vertical, 0, 0.5f)]
+    [InlineData(FillMethod.Radial, 2, 0.125f)]
+    [InlineData(FillMethod.Radial, 0, 0.5f)]
+    [InlineData(FillMethod.Radial, 3, 0.8f)]
+    [InlineData(FillMethod.Radial, 1, 1f)]
+    [InlineData(FillMethod.Horizontal, 0, 0f)]
+    public void Filled_images_cover_their_fill_amount_of_the_rectangle(FillMethod method, int origin, float amount)
+    {
+        var image = Solid(Root, new Vector2(200, 100));
+        image.Type = ImageType.Filled;
+        image.FillMethod = method;
+        image.FillOrigin = origin;
+        image.FillAmount = amount;
+        var quads = Quads(image);
+        var covered = quads.Sum(Area);
+        // A radial sweep shares out angle, not area, so on a 2:1 rectangle it is checked against a sampled area.
+        var expected = method == FillMethod.Radial ? RadialArea(origin, amount) : 200 * 100 * amount;
+        Assert.Equal(expected, covered, 1);
+    }
+
+    private static float RadialArea(int origin, float amount)
+    {
+        // Integrate numerically: the share of the rectangle's points whose angle from the start lies within the sweep.
+        var start = origin switch { 0 => -MathF.PI / 2, 1 => 0f, 2 => MathF.PI / 2, _ => MathF.PI };
+        var inside = 0;
+        const int n = 400;
+        for (var i = 0; i < n; i++)
+        for (var j = 0; j < n; j++)
+        {
+            var x = (i + 0.5f) / n * 200 - 100;
+            var y = (j + 0.5f) / n * 100 - 50;
+            var a = MathX.Repeat(start - MathF.Atan2(y, x), MathF.Tau); // clockwise from the start
+            if (a <= amount * MathF.Tau) inside++;
+        }
+        return inside / (float)(n * n) * 200 * 100;
+    }
+
+    [Fact]
+    public void Sliced_images_keep_corners_and_shrink_borders_that_do_not_fit()
+    {
+        var image = Solid(Root, new Vector2(100, 60));
+        image.Sprite = Sliced;
+        image.Type = ImageType.Sliced;
+        var quads = Quads(image);
+        Assert.Equal(9, quads.Count);
+        Assert.Equal(100 * 60, quads.Sum(Area), 1);
+        Assert.Equal(8 * 8, Area(quads[0]), 2);
+
+        image.Rect.SizeDelta = new Vector2(10, 60);
+        quads = Quads(image);
+        Assert.Equal(10 * 60, quads.Sum(Area), 1);
+        Assert.All(quads, q => Assert.True(q.P2.X - q.P0.X >= 0));
+    }
+
+    [Fact]
+    public void Groups_fade_masks_clip_and_hidden_subtrees_draw_nothing()
+    {
+        var panel = Solid(Root, new Vector2(400, 400), name: "Panel");
+        panel.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var inner = Solid(panel.Transform, new Vector2(100, 100), name: "Inner");
+        inner.Color = new Color(1, 1, 1, 0.5f);
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list);
+        Assert.Equal((0.5f, 0.25f), (list.Vertices[0].Color.A, list.Vertices[4].Color.A));
+
+        panel.AddComponent<Mask>().ShowGraphic = false;
+        Ui.BuildDrawList(list);
+        Assert.Equal(1, list.QuadCount);
+        Assert.Equal(new Rect(760, 340, 400, 400), list.Batches[0].Clip);
+
+        panel.GetComponent<CanvasGroup>()!.Alpha = 0;
+        Ui.BuildDrawList(list);
+        Assert.Equal(0, list.QuadCount);
+    }
+
+    [Fact]
+    public void Text_quads_land_on_whole_pixels_and_glyphs_are_drawn_at_screen_size()
+    {
+        Screen(1280, 720);
+        var label = Box(Root, new Vector2(600, 100), new Vector2(0.3f, 0.2f)).AddComponent<Orvo.Engine.Ui.Text.Label>();
+        label.FontSize = 30;
+        label.Text = "Crisp";
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list);
+        Assert.Equal(5, list.QuadCount);
+        foreach (var v in list.Vertices)
+        {
+            Assert.Equal(MathF.Round(v.Position.X), v.Position.X, 3);
+            Assert.Equal(MathF.Round(v.Position.Y), v.Position.Y, 3);
+        }
+        // 30 canvas units at 2/3 scale: the glyphs were rasterised at 20 px, so a quad's texels match its pixels.
+        var first = list.Vertices.Take(4).ToList();
+        var texture = (Texture2D)list.Batches[0].Texture!;
+        var heightPixels = first.Max(v => v.Position.Y) - first.Min(v => v.Position.Y);
+        var heightTexels = (first.Max(v => v.Uv.Y) - first.Min(v => v.Uv.Y)) * texture.Height;
+        Assert.Equal(heightTexels, heightPixels, 2);
+    }
+
+    [Fact]
+    public void Particles_inside_the_ui_draw_among_its_graphics_and_not_in_the_3d_picture()
+    {
+        var burst = Solid(Root, new Vector2(100, 100), name: "Burst");
+        var emitter = burst.AddComponent<Orvo.Engine.Particles.ParticleEmitter>();
+        burst.AddComponent<UiParticles>();
+        emitter.Emit(5);
+        Step();
+        Assert.DoesNotContain(emitter.DrawList, World.System<GraphicsWorld>().ParticleLists);
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list);
+        Assert.Equal(1 + emitter.ParticleCount, list.QuadCount);
+        Assert.Equal(5, emitter.ParticleCount);
+    }
+}

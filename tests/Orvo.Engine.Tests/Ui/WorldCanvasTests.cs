@@ -1,0 +1,82 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Events;
+using Orvo.Engine.Ui.Widgets;
+
+namespace Orvo.Engine.Tests.Ui;
+
+public class WorldCanvasTests : UiFixture
+{
+    private Camera MainCamera()
+    {
+        var o = new GameObject("Camera") { Tag = "MainCamera" };
+        o.Transform.Position = new Vector3(0, 0, -10);
+        return o.AddComponent<Camera>();
+    }
+
+    private static (Canvas Canvas, RectTransform Rect) WorldCanvas(Vector3 position)
+    {
+        var o = GameObject.Create<RectTransform>("Name plate");
+        var canvas = o.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.World;
+        o.AddComponent<UiRaycaster>();
+        var rect = (RectTransform)o.Transform;
+        rect.SizeDelta = new Vector2(200, 50);
+        rect.LocalScale = new Vector3(0.01f);
+        rect.Position = position;
+        return (canvas, rect);
+    }
+
+    [Fact]
+    public void A_world_canvas_draws_where_the_camera_sees_it_and_takes_clicks_there()
+    {
+        MainCamera();
+        var (_, plate) = WorldCanvas(Vector3.Zero);
+        var bar = Solid(plate, new Vector2(200, 50), name: "Health bar");
+        var button = bar.AddComponent<Button>();
+        var clicks = 0;
+        button.Clicked.AddListener(() => clicks++);
+        var billboard = plate.AddComponent<Billboard>();
+        plate.LocalEulerAngles = new Vector3(0, 180, 0); // facing away: the billboard turns it back
+        Step();
+
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list);
+        var quad = list.Vertices.Take(4).Select(v => v.Position).ToList();
+        var centre = quad.Aggregate(Vector2.Zero, (a, b) => a + b) / 4;
+        Assert.Equal(Centre.X, centre.X, 1);
+        Assert.Equal(Centre.Y, centre.Y, 1);
+        Assert.Equal(bar.GameObject, Hit(Centre));
+
+        Click(Centre);
+        Assert.Equal(1, clicks);
+        Assert.Null(Hit(Centre + new Vector2(300, 0)));
+    }
+
+    [Fact]
+    public void A_camera_canvas_fills_the_view_and_overlays_draw_over_it()
+    {
+        var camera = MainCamera();
+        var o = GameObject.Create<RectTransform>("Camera canvas");
+        var canvas = o.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.Camera;
+        canvas.Camera = camera;
+        o.AddComponent<UiRaycaster>();
+        var back = Solid(o.Transform, Vector2.Zero, name: "Back");
+        back.Rect.Stretch();
+        var front = Solid(Root, new Vector2(100, 100), name: "Front");
+        Step();
+
+        Assert.Equal(back.GameObject, Hit(new Vector2(5, 5)));
+        Assert.Equal(front.GameObject, Hit(Centre));
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list);
+        var first = list.Vertices.Take(4).ToList();
+        Assert.Equal(0, first.Min(v => v.Position.X), 0);
+        Assert.Equal(1920, first.Max(v => v.Position.X), 0);
+        Assert.Equal(1080, first.Max(v => v.Position.Y), 0);
+    }
+}
