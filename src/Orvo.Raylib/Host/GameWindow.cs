@@ -16,6 +16,7 @@ public sealed class GameWindow : IDisposable
     private readonly InputBridge _input = new();
     private readonly Stopwatch _clock = new();
     private readonly HostOptions _options;
+    private int _appliedFrameRate;
     private string? _pendingShot;
     private bool _open;
 
@@ -127,8 +128,18 @@ public sealed class GameWindow : IDisposable
         var graphics = world.System<GraphicsWorld>();
         graphics.ScreenSize = new System.Numerics.Vector2(Width, Height);
         _input.Feed(world.Input);
+        ApplyFrameRate();
         world.Step((float)Math.Min(dt, 0.25));
         Draw(world);
+    }
+
+    // The game asks for a frame rate through the platform (the registry, then the player's cap); 0 keeps the host's own.
+    private void ApplyFrameRate()
+    {
+        var wanted = App.IsConfigured ? App.TargetFrameRate : 0;
+        if (wanted <= 0 || wanted == _appliedFrameRate) return;
+        _appliedFrameRate = wanted;
+        Raylib_cs.Raylib.SetTargetFPS(wanted);
     }
 
     /// <summary>
