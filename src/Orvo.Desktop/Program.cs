@@ -7,6 +7,12 @@ namespace Orvo.Desktop;
 
 public static class Program
 {
+#if DEBUG
+    private const bool DevelopmentBuild = true;
+#else
+    private const bool DevelopmentBuild = false;
+#endif
+
     public static int Main(string[] args)
     {
         var server = new Option<Uri?>("--server") { Description = "Backend address, for example https://localhost:5001" };
@@ -27,7 +33,7 @@ public static class Program
 
     private static int Run(Launch launch)
     {
-        App.Configure(launch.Data ?? App.DefaultDataFolder("Orvo"));
+        App.Configure(launch.Data ?? App.DefaultDataFolder("Orvo"), launch.Headless ? null : GameWindow.CreateAppHost(DevelopmentBuild));
         using var world = new World();
         GameStart.Boot(world);
         if (launch.Headless) return new HeadlessHost(world).Run(Math.Max(1, launch.Frames));

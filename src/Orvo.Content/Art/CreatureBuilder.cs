@@ -5,32 +5,6 @@ using Orvo.Engine.Scenes;
 
 namespace Orvo.Content.Art;
 
-/// <summary>Colours of a four-legged creature.</summary>
-public sealed record CreaturePalette(Color Fur, Color Belly, Color Accent, Color Eyes)
-{
-    public static CreaturePalette Of(string fur, string belly, string accent, string eyes) =>
-        new(Color.Hex(fur), Color.Hex(belly), Color.Hex(accent), Color.Hex(eyes));
-}
-
-public sealed record CreatureSpec(string Name, CreaturePalette Palette, float Size = 1f);
-
-/// <summary>A built four-legged creature (wolf-like) with its clips.</summary>
-public sealed class CreatureModel(CreatureSpec spec, Rig rig, Mesh body)
-{
-    public CreatureSpec Spec { get; } = spec;
-    public Rig Rig { get; } = rig;
-    public Mesh Body { get; } = body;
-
-    public QuadrupedClipSet Clips => QuadrupedClips.For(Spec.Size);
-
-    public GameObject Instantiate(Transform? parent = null)
-    {
-        var (root, _, _) = SkinnedModels.Create(Spec.Name, Rig, Body, parent);
-        root.SetActive(true);
-        return root;
-    }
-}
-
 /// <summary>Builds creature meshes from a spec, once per spec.</summary>
 public static class CreatureBuilder
 {

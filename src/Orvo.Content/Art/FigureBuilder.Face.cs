@@ -16,7 +16,7 @@ public static partial class FigureBuilder
         public static readonly string[] All = [Blink, Smile, Angry, Sad, MouthOpen];
     }
 
-    private static float EyeX(Context c) => c.R * 0.36f;
+    private static float EyeX(Context c) => c.R * 0.37f;
     private static float EyeY(Context c) => -c.R * 0.05f;
     private static float BrowY(Context c) => c.R * 0.27f;
     private static float MouthY(Context c) => -c.R * 0.45f;
@@ -32,11 +32,11 @@ public static partial class FigureBuilder
             var x = s * EyeX(c);
             var y = EyeY(c);
             // Tall, bright eyes: a dark rim, the iris, a pupil and two glints, layered out from the skin.
-            m.With(Shade(p.Eyes, 0.35f), part: part).Ellipsoid(c.OnFace(x, y, -r * 0.02f), new Vector3(r * 0.15f, r * 0.21f, r * 0.07f), 12, 8, tilt);
+            m.With(Shade(p.Eyes, 0.35f), part: part).Ellipsoid(c.OnFace(x, y, -r * 0.02f), new Vector3(r * 0.165f, r * 0.235f, r * 0.07f), 12, 8, tilt);
             m.Color = p.Eyes;
-            m.Ellipsoid(c.OnFace(x, y - r * 0.01f, r * 0.005f), new Vector3(r * 0.12f, r * 0.17f, r * 0.05f), 12, 8, tilt);
+            m.Ellipsoid(c.OnFace(x, y - r * 0.01f, r * 0.005f), new Vector3(r * 0.135f, r * 0.19f, r * 0.05f), 12, 8, tilt);
             m.Color = Shade(p.Eyes, 0.25f);
-            m.Ellipsoid(c.OnFace(x, y - r * 0.02f, r * 0.02f), new Vector3(r * 0.06f, r * 0.09f, r * 0.03f), 10, 6, tilt);
+            m.Ellipsoid(c.OnFace(x, y - r * 0.02f, r * 0.02f), new Vector3(r * 0.07f, r * 0.1f, r * 0.03f), 10, 6, tilt);
             m.Color = Color.White;
             m.Sphere(c.OnFace(x + r * 0.035f, y + r * 0.07f, r * 0.04f), r * 0.042f, 8, 5);
             m.Sphere(c.OnFace(x - r * 0.04f, y - r * 0.08f, r * 0.035f), r * 0.022f, 6, 4);
@@ -69,7 +69,6 @@ public static partial class FigureBuilder
         var r = c.R;
         var center = c.HeadCenter;
         var eyeY = center.Y + EyeY(c);
-        var browY = center.Y + BrowY(c);
         var mouthY = center.Y + MouthY(c);
         // Eyes close onto a line a little below their middle; brows tilt about their middles; the mouth bends at its corners.
         c.M.BlendShape(FaceShape.Blink, (part, v) => part is "EyeL" or "EyeR"
@@ -88,6 +87,5 @@ public static partial class FigureBuilder
         c.M.BlendShape(FaceShape.MouthOpen, (part, v) => part == "Mouth"
             ? new Vector3((v.X - center.X) * -0.3f, (v.Y - mouthY) * 2.6f - r * 0.04f, r * -0.01f)
             : Vector3.Zero);
-        _ = browY;
     }
 }

@@ -28,7 +28,12 @@ public sealed class FigureModel(FigureSpec spec, Rig rig, Mesh body, Mesh? weapo
         aim.Weight = 0f;
         root.AddComponent<FaceAnimator>().Face = skin;
         if (Weapon is not null && root.Transform.FindDeep("Weapon_R") is { } hand)
-            SkinnedModels.Attach(hand, "Weapon", Weapon).Transform.LocalRotation = WeaponModels.HeldRotation(Spec.Weapon);
+        {
+            var weapon = SkinnedModels.Attach(hand, "Weapon", Weapon).Transform;
+            weapon.LocalRotation = WeaponModels.HeldRotation(Spec.Weapon);
+            if (Spec.Weapon is WeaponKind.Sword or WeaponKind.Greatsword or WeaponKind.Hammer or WeaponKind.Spear)
+                root.AddComponent<SwingTrail>().Trail = SwingTrail.AddTo(weapon, WeaponModels.Reach(Spec.Weapon), Spec.Palette.Accent);
+        }
         root.SetActive(true);
         return root;
     }

@@ -45,6 +45,11 @@ public static partial class HumanoidClips
             Die = Die(W),
             Rise = Rise(W),
             Combo = [Slash1(W), Slash2(W), Slash3(W)],
+            Thrust = Thrust(W),
+            Cast = Cast(W),
+            Shoot = Shoot(W),
+            Victory = Victory(W),
+            Wave = Wave(W),
         };
     }
 

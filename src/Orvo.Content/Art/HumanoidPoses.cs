@@ -11,7 +11,7 @@ public static class HumanoidPoses
     /// <summary>Ready to fight: knees bent, weapon hand forward, the other up as a guard.</summary>
     public static Pose Guard => new Pose().Move(0, -0.05f)
         .Set("Hips", 0, -14).Set("Spine", 6, 6).Set("Chest", 4, 6).Set("Head", -2, 2)
-        .Set("Arm_R", -28, -10, 14).Set("Forearm_R", -52, 0, 0).Set("Hand_R", 30, 0, 0)
+        .Set("Arm_R", -28, -10, 14).Set("Forearm_R", -52, 0, 0).Set("Hand_R", 30 - WeaponModels.BladeTilt, 0, 0)
         .Set("Arm_L", -18, 20, -18).Set("Forearm_L", -70, 0, 0).Set("Hand_L", 0, 0, 10)
         .Set("Leg_R", -20, 10, 6).Set("Shin_R", 26).Set("Foot_R", -6)
         .Set("Leg_L", 8, 10, -8).Set("Shin_L", 20).Set("Foot_L", -12);

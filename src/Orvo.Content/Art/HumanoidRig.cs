@@ -16,6 +16,15 @@ public static class HumanoidRig
         "Leg_L", "Shin_L", "Foot_L", "Leg_R", "Shin_R", "Foot_R",
     ];
 
+    /// <summary>Bone masks for upper layers: a waving, aiming or "hurt" layer over the legs' locomotion.</summary>
+    public static HashSet<string> UpperBody => ["Spine", "Chest", "Neck", "Head", .. Side("Shoulder", "Arm", "Forearm", "Hand")];
+
+    public static HashSet<string> RightArm => ["Shoulder_R", "Arm_R", "Forearm_R", "Hand_R"];
+
+    public static HashSet<string> HeadAndNeck => ["Neck", "Head"];
+
+    private static IEnumerable<string> Side(params string[] bones) => bones.SelectMany(b => new[] { b + "_L", b + "_R" });
+
     private static readonly Dictionary<string, Rig> s_cache = [];
 
     public static Rig For(BodyType body)
@@ -54,18 +63,13 @@ public static class HumanoidRig
                .Bone("Foot" + side, "Shin" + side, j.Ankle(s));
         }
         // Weapons are modelled along +Y from the grip; a hanging hand holds them pointing forward.
-        var grip = Maths.Grip;
+        var grip = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         rig.Mount("Weapon_R", "Hand_R", new Vector3(0f, -j.HandLength * 0.55f, 0.01f), grip)
            .Mount("Weapon_L", "Hand_L", new Vector3(0f, -j.HandLength * 0.55f, 0.01f), grip)
            .Mount("Back", "Chest", new Vector3(0f, 0.02f, -body.Chest * 0.9f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.8f))
            .Mount("Hip", "Hips", new Vector3(-body.HipWidth * 0.6f, 0f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.85f))
            .Mount("Overhead", "Head", new Vector3(0f, body.HeadRadius * 2.6f, 0f));
         return rig;
-    }
-
-    private static class Maths
-    {
-        public static readonly Quaternion Grip = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
     }
 
     /// <summary>Where the joints of a body type sit at the bind pose.</summary>

@@ -23,13 +23,19 @@ public static class WeaponModels
         }
     }
 
+    /// <summary>Degrees a blade or hammer tips down from straight out of a hanging fist, so it rests pointing down and forward.</summary>
+    public const float BladeTilt = 40f;
+
     /// <summary>
-    /// How a weapon sits in the hand mount: blades point forward from a hanging hand (the clips aim them), poles and
-    /// bows stand upright.
+    /// How a weapon sits in the hand mount: blades and hammers rest pointing down and forward from a hanging hand (the
+    /// clips aim them), poles and bows stand upright, guns point straight out.
     /// </summary>
-    public static Quaternion HeldRotation(WeaponKind kind) => kind is WeaponKind.Staff or WeaponKind.Spear or WeaponKind.Bow
-        ? QuaternionX.AngleAxis(-90f, Vector3.UnitX)
-        : Quaternion.Identity;
+    public static Quaternion HeldRotation(WeaponKind kind) => kind switch
+    {
+        WeaponKind.Staff or WeaponKind.Spear or WeaponKind.Bow => QuaternionX.AngleAxis(-90f, Vector3.UnitX),
+        WeaponKind.Sword or WeaponKind.Greatsword or WeaponKind.Hammer => QuaternionX.AngleAxis(BladeTilt, Vector3.UnitX),
+        _ => Quaternion.Identity,
+    };
 
     /// <summary>How far from the grip the tip is: trails and hit points read it.</summary>
     public static float Reach(WeaponKind kind) => kind switch
@@ -40,7 +46,7 @@ public static class WeaponModels
         WeaponKind.Spear => 1.7f,
         WeaponKind.Staff => 1.05f,
         WeaponKind.Bow => 0.6f,
-        WeaponKind.Gun => 0.45f,
+        WeaponKind.Gun => 0.62f,
         _ => 0f,
     };
 
@@ -84,10 +90,12 @@ public static class WeaponModels
                 break;
             }
             case WeaponKind.Gun:
-                m.With(Leather).RoundedBox(new Vector3(0, 0, -0.03f), new Vector3(0.04f, 0.13f, 0.05f), 0.012f, 1);
-                m.With(p.Metal).RoundedBox(new Vector3(0, 0.1f, 0.0f), new Vector3(0.05f, 0.22f, 0.07f), 0.015f, 1);
-                m.Cylinder(new Vector3(0, 0.2f, 0.01f), new Vector3(0, 0.45f, 0.01f), 0.018f, 0.018f, 10);
-                m.With(p.Accent).Torus(new Vector3(0, 0.43f, 0.01f), 0.02f, 0.008f, 10, 4);
+                // A chunky flintlock: grip under the hand, a body, a long barrel with a bright muzzle ring.
+                m.With(Wood).RoundedBox(new Vector3(0, -0.01f, -0.05f), new Vector3(0.055f, 0.16f, 0.08f), 0.02f, 2);
+                m.With(p.Metal).RoundedBox(new Vector3(0, 0.12f, 0.0f), new Vector3(0.075f, 0.26f, 0.1f), 0.025f, 2);
+                m.Cylinder(new Vector3(0, 0.24f, 0.015f), new Vector3(0, 0.62f, 0.015f), 0.03f, 0.028f, 12);
+                m.With(p.Accent).Torus(new Vector3(0, 0.6f, 0.015f), 0.032f, 0.012f, 12, 5);
+                m.Torus(new Vector3(0, 0.3f, 0.015f), 0.032f, 0.01f, 12, 5);
                 break;
         }
         var mesh = m.Build($"Weapon {kind}");

@@ -9,7 +9,7 @@ namespace Orvo.Desktop.Demo;
 /// <summary>Grass tufts in culled chunks, trees, bushes, rocks and a broken ruin for the demo place.</summary>
 internal static class DemoFoliage
 {
-    /// <summary>Three crossed, tapered blades; uv.y is 0 at the root and 1 at the tip, which the wind reads.</summary>
+    /// <summary>Three crossed blades, one triangle each; uv.y is 0 at the root and 1 at the tip, which the wind reads.</summary>
     public static Mesh GrassTuft()
     {
         var vertices = new List<Vector3>();
@@ -21,14 +21,14 @@ internal static class DemoFoliage
         for (var i = 0; i < 3; i++)
         {
             var angle = i * MathF.PI / 3f + 0.3f;
-            var side = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * 0.09f;
+            var side = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * 0.07f;
             var lean = new Vector3(MathF.Sin(angle * 3f), 0, MathF.Cos(angle * 2f)) * 0.12f;
             var height = 0.42f + i * 0.08f;
             var start = vertices.Count;
-            vertices.AddRange([-side, side, side * 0.35f + lean + Vector3.UnitY * height * 0.6f, -side * 0.35f + lean + Vector3.UnitY * height * 0.6f, lean * 1.6f + Vector3.UnitY * height]);
-            colors.AddRange([root, root, Color.Lerp(root, tip, 0.6f), Color.Lerp(root, tip, 0.6f), tip]);
-            uv.AddRange([new(0, 0), new(1, 0), new(1, 0.6f), new(0, 0.6f), new(0.5f, 1f)]);
-            indices.AddRange([start, start + 3, start + 1, start + 1, start + 3, start + 2, start + 3, start + 4, start + 2]);
+            vertices.AddRange([-side, side, lean * 1.6f + Vector3.UnitY * height]);
+            colors.AddRange([root, root, tip]);
+            uv.AddRange([new(0, 0), new(1, 0), new(0.5f, 1f)]);
+            indices.AddRange([start, start + 2, start + 1]);
         }
         var mesh = new Mesh("Grass tuft") { Vertices = [.. vertices], Colors = [.. colors], Uv = [.. uv], Indices = [.. indices] };
         mesh.Normals = Enumerable.Repeat(Vector3.UnitY, mesh.VertexCount).ToArray();
@@ -93,11 +93,16 @@ internal static class DemoFoliage
                     Part("Needles", tree, pine, pineLeaves, new(0, 2.0f + k * 1.1f, 0), null, new Vector3(2.6f - k * 0.65f, 2.0f, 2.6f - k * 0.65f));
                 continue;
             }
-            Part("Trunk", tree, trunkMesh, trunk, new(0, 1.1f, 0), new(0, 0, random.Range(-4f, 4f)), new(0.4f, 2.2f, 0.4f));
+            var stem = Part("Trunk", tree, trunkMesh, trunk, new(0, 1.1f, 0), new(0, 0, random.Range(-4f, 4f)), new(0.4f, 2.2f, 0.4f));
             var leaf = leaves[random.Range(0, leaves.Length)];
-            Part("Crown", tree, blobs[0], leaf, new(0, 3.0f, 0), null, new(3.0f, 2.5f, 3.0f));
-            Part("Crown", tree, blobs[1], leaf, new(0.8f, 2.5f, 0.3f), null, new(1.8f, 1.6f, 1.8f));
-            Part("Crown", tree, blobs[1], leaf, new(-0.6f, 3.8f, -0.3f), null, new(1.7f, 1.5f, 1.7f));
+            var crown = Part("Crown", tree, blobs[0], leaf, new(0, 3.0f, 0), null, new(3.0f, 2.5f, 3.0f));
+            var side = Part("Crown", tree, blobs[1], leaf, new(0.8f, 2.5f, 0.3f), null, new(1.8f, 1.6f, 1.8f));
+            var top = Part("Crown", tree, blobs[1], leaf, new(-0.6f, 3.8f, -0.3f), null, new(1.7f, 1.5f, 1.7f));
+            // Far away the two small blobs are lost in the big one: leave them out.
+            var lod = tree.GameObject.AddComponent<LodGroup>();
+            lod.Size = 5f;
+            lod.Levels.Add(new LodLevel(0.12f, [stem, crown, side, top]));
+            lod.Levels.Add(new LodLevel(0f, [stem, crown]));
         }
     }
 
@@ -125,7 +130,7 @@ internal static class DemoFoliage
         var box = MeshShapes.Box(Vector3.One);
         var ruin = new GameObject("Ruin", parent).Transform;
         ruin.Position = at with { Y = DemoGround.Height(at.X, at.Z) };
-        ruin.LocalEulerAngles = new Vector3(0, 20, 0);
+        ruin.LocalEulerAngles = new Vector3(0, 125, 0);
         float[] heights = [3.6f, 2.1f, 3.6f, 1.2f];
         for (var i = 0; i < heights.Length; i++)
         {
@@ -135,5 +140,13 @@ internal static class DemoFoliage
         }
         Part("Lintel", ruin, box, stone, new(-2.2f, 3.75f, 0), null, new(3.2f, 0.35f, 0.8f));
         Part("Fallen", ruin, pillar, stone, new(2.2f, 0.35f, 1.6f), new(0, 30, 90), new(0.7f, 2.6f, 0.7f));
+
+        // A glowing crystal in the doorway (additive) inside a glassy shell (transparent).
+        var glow = new Material("Unlit", "Crystal glow") { Blend = BlendMode.Additive, Color = new Color(0.4f, 0.9f, 1.6f, 0.8f), Cull = CullMode.Off };
+        var glass = new Material("Toon", "Crystal shell") { Blend = BlendMode.Transparent, Color = new Color(0.55f, 0.85f, 1f, 0.45f) };
+        var crystal = MeshShapes.Cone(0.5f, 0f, 1f, 6);
+        Part("Crystal", ruin, crystal, glass, new(0, 2.0f, 0.4f), null, new(0.8f, 1.6f, 0.8f));
+        Part("Crystal", ruin, crystal, glass, new(0, 0.6f, 0.4f), new(180, 0, 0), new(0.8f, 1.2f, 0.8f));
+        Part("Glow", ruin, MeshShapes.Sphere(0.5f, 10, 6), glow, new(0, 1.4f, 0.4f), null, new(0.7f));
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Orvo.Content.Art;
+using Orvo.Engine.Animation;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Graphics.Post;
 using Orvo.Engine.Maths;
@@ -8,7 +10,8 @@ namespace Orvo.Desktop.Demo;
 
 /// <summary>
 /// A sunny meadow to look at the renderer with until the game's own places exist: terrain, grass, trees, rocks, a
-/// ruin, a hero mid-swing with a trail and sparks, a slime inside a warning circle, sky, haze and shadows.
+/// ruin, a swordsman of the cast mid-swing with a trail and sparks, a mage, slimes (one in a warning circle), a banner,
+/// a glowing crystal, sky, haze, shadows and a soft depth of field.
 /// </summary>
 public static class DemoPlace
 {
@@ -45,12 +48,17 @@ public static class DemoPlace
         DemoFoliage.Trees(world0, random, 70);
         DemoFoliage.Rocks(world0, random, 40);
         DemoFoliage.Ruin(world0, new Vector3(-9f, 0, 14f));
+        DemoBanner.Build(world0, new Vector3(-2.5f, DemoGround.Height(-2.5f, 9f), 9f));
 
         var heroAt = new Vector3(1.2f, DemoGround.Height(1.2f, 2f), 2f);
-        var hero = DemoFigure.Build(heroAt, 72f);
+        var hero = Figure(FigureCast.Swordsman, heroAt, 95f, model => model.Clips.Combo[0], 0.22f);
+        Figure(FigureCast.Mage, new Vector3(-2.6f, DemoGround.Height(-2.6f, 4.2f), 4.2f), 120f, model => model.Clips.Cast, 0.35f);
         var slimeAt = new Vector3(3.6f, DemoGround.Height(3.6f, 3.4f), 3.4f);
-        DemoFigure.Slime(slimeAt, 195f, "#5EC8E8");
-        DemoFigure.Slime(new Vector3(1.0f, DemoGround.Height(1.0f, 9.5f), 9.5f), 160f, "#B46FE0");
+        DemoSlime.Build(slimeAt, 195f, "#5EC8E8");
+        DemoSlime.Build(new Vector3(1.0f, DemoGround.Height(1.0f, 9.5f), 9.5f), 160f, "#B46FE0");
+
+        // Grass bends away from the hero's feet.
+        s.SetGlobalVector("_Player_Interact_Vegetation", new Vector4(heroAt, 1.3f));
 
         var warning = new GameObject("Warning").AddComponent<GroundDecal>();
         warning.Transform.Position = new Vector3(1.0f, DemoGround.Height(1.0f, 9.5f), 9.5f);
@@ -61,8 +69,8 @@ public static class DemoPlace
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.FieldOfView = 48f;
-        cam.Transform.Position = heroAt + new Vector3(5.6f, 2.3f, -1.6f);
-        cam.Transform.LookAt(heroAt + new Vector3(0.6f, 0.9f, 1.5f));
+        cam.Transform.Position = heroAt + new Vector3(3.9f, 1.9f, -1.7f);
+        cam.Transform.LookAt(heroAt + new Vector3(0.9f, 1.0f, 1.0f));
 
         var volume = new GameObject("Global Volume").AddComponent<Volume>();
         var bloom = volume.Profile.Add<Bloom>();
@@ -74,6 +82,23 @@ public static class DemoPlace
         grade.Saturation.Value = 12f;
         grade.Contrast.Value = 6f;
         volume.Profile.Add<Tonemapping>().Mode.Value = TonemapMode.Neutral;
+        var dof = volume.Profile.Add<DepthOfField>();
+        dof.Enabled.Value = true;
+        dof.FocusDistance.Value = 6f;
+        dof.FocusRange.Value = 16f;
+    }
+
+    /// <summary>A figure from the cast, held at one moment of a clip so screenshots repeat.</summary>
+    private static GameObject Figure(FigureSpec spec, Vector3 at, float yaw, Func<FigureModel, AnimationClip> clip, float normalizedTime)
+    {
+        var model = FigureBuilder.Build(spec);
+        var figure = model.Instantiate();
+        figure.Transform.Position = at;
+        figure.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        var state = figure.GetComponent<Animator>()!.Play(clip(model));
+        state.NormalizedTime = normalizedTime;
+        state.Speed = 0f;
+        return figure;
     }
 
     private static void Effects(GraphicsWorld graphics, Transform hero, Vector3 target, GameRandom random)
@@ -85,7 +110,7 @@ public static class DemoPlace
             var t = i / 16f;
             var a = (-80f + t * 150f) * MathF.PI / 180f + hero.LocalEulerAngles.Y * MathF.PI / 180f;
             var p = pivot + new Vector3(MathF.Sin(a), 0.35f - t * 0.7f, MathF.Cos(a)) * 1.35f;
-            trail.Points.Add(new LinePoint(p, 0.02f + 0.2f * t, new Color(0.75f, 0.9f, 1.3f, t * t)));
+            trail.Points.Add(new LinePoint(p, 0.02f + 0.3f * MathF.Sin(t * MathF.PI) * t, new Color(0.8f, 0.95f, 1.4f, t * t)));
         }
         graphics.Add(trail);
 
@@ -95,7 +120,7 @@ public static class DemoPlace
         {
             var d = random.OnUnitSphere();
             var far = random.Range(0.05f, 0.7f);
-            sparks.Particles.Add(new ParticleInstance(hit + d * far, new Vector2(0.12f + 0.25f * (1f - far)), new Color(2.2f, 1.5f + random.Range(0f, 0.6f), 0.5f, 1f)));
+            sparks.Particles.Add(new ParticleInstance(hit + d * far, new Vector2(0.05f + 0.12f * (1f - far)), new Color(2.2f, 1.5f + random.Range(0f, 0.6f), 0.5f, 1f)));
         }
         graphics.Add(sparks);
     }

@@ -12,6 +12,7 @@ public sealed class AimRig : Component, IAnimationConstraint
 {
     private readonly Quaternion[] _written = new Quaternion[3];
     private readonly Quaternion[] _before = new Quaternion[3];
+    private readonly Transform?[] _bones = new Transform?[3];
 
     public Transform? Spine { get; set; }
     public Transform? Neck { get; set; }
@@ -38,7 +39,8 @@ public sealed class AimRig : Component, IAnimationConstraint
 
     void IAnimationConstraint.Solve(float deltaTime)
     {
-        Transform?[] bones = [Spine, Neck, Head];
+        var bones = _bones;
+        (bones[0], bones[1], bones[2]) = (Spine, Neck, Head);
         // A bone no clip wrote since last frame still holds our turn; take it back before turning again.
         for (var i = 0; i < 3; i++)
             if (bones[i] is { } b && b.LocalRotation == _written[i]) b.LocalRotation = _before[i];
@@ -53,18 +55,19 @@ public sealed class AimRig : Component, IAnimationConstraint
         var axis = Vector3.Cross(forward, wanted);
         if (axis.LengthSquared() < 1e-10f || angle < 1e-3f) { Remember(bones); return; }
         axis = Vector3.Normalize(axis);
-        var shares = new[] { BoneWeights.X, BoneWeights.Y, BoneWeights.Z };
         var total = 0f;
-        for (var i = 0; i < 3; i++) if (bones[i] is not null) total += shares[i];
+        for (var i = 0; i < 3; i++) if (bones[i] is not null) total += Share(i);
         for (var i = 0; i < 3; i++)
         {
             if (bones[i] is not { } b || total <= 0f) continue;
-            var turn = QuaternionX.AngleAxis(angle * Weight * shares[i] / total, axis);
+            var turn = QuaternionX.AngleAxis(angle * Weight * Share(i) / total, axis);
             _before[i] = b.LocalRotation;
             b.Rotation = turn * b.Rotation;
             _written[i] = b.LocalRotation;
         }
     }
+
+    private float Share(int bone) => bone switch { 0 => BoneWeights.X, 1 => BoneWeights.Y, _ => BoneWeights.Z };
 
     private void Remember(Transform?[] bones)
     {

@@ -25,6 +25,17 @@ public sealed class AnimationLayer
 
     public IEnumerable<AnimationState> States => _states.Values;
 
+    /// <summary>True while a cross-fade on this layer is under way.</summary>
+    public bool IsFading
+    {
+        get
+        {
+            foreach (var s in Playing)
+                if (s.FadeRate > 0f) return true;
+            return false;
+        }
+    }
+
     /// <summary>The newest state being faded in (or played), if any.</summary>
     public AnimationState? Current { get; internal set; }
 

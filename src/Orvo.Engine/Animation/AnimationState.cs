@@ -42,7 +42,10 @@ public sealed class AnimationState
 
     public float Length => Blend?.Length ?? Clip.Length;
 
-    /// <summary>Seconds into the clip. Setting it jumps without firing the events in between; an event at the new time fires.</summary>
+    /// <summary>
+    /// Seconds into the clip (a looping clip wraps into one pass). Setting it jumps without firing the events in
+    /// between; an event at the new time fires.
+    /// </summary>
     public float Time
     {
         get => Normalized * Length;
@@ -54,7 +57,7 @@ public sealed class AnimationState
         get => Normalized;
         set
         {
-            Normalized = Loop ? value : Math.Clamp(value, 0f, 1f);
+            Normalized = Loop ? Maths.MathX.Repeat(value, 1f) % 1f : Math.Clamp(value, 0f, 1f);
             Fresh = true;
             EndReported = false;
             Generation++;

@@ -21,6 +21,7 @@ public interface IAnimationConstraint
 public sealed class AnimationSystem : EngineSystem
 {
     private readonly List<IAnimated> _animated = [];
+    private readonly HashSet<IAnimated> _members = [];
     private readonly List<IAnimationConstraint> _constraints = [];
     private readonly List<IAnimated> _animatedScratch = [];
     private readonly List<IAnimationConstraint> _constraintScratch = [];
@@ -29,10 +30,13 @@ public sealed class AnimationSystem : EngineSystem
 
     public void Add(IAnimated a)
     {
-        if (!_animated.Contains(a)) _animated.Add(a);
+        if (_members.Add(a)) _animated.Add(a);
     }
 
-    public void Remove(IAnimated a) => _animated.Remove(a);
+    public void Remove(IAnimated a)
+    {
+        if (_members.Remove(a)) _animated.Remove(a);
+    }
 
     public void Add(IAnimationConstraint c)
     {
@@ -48,7 +52,7 @@ public sealed class AnimationSystem : EngineSystem
         _animatedScratch.AddRange(_animated);
         foreach (var a in _animatedScratch)
         {
-            if (!_animated.Contains(a)) continue;
+            if (!_members.Contains(a)) continue;
             try { a.Animate(clock.DeltaTime, clock.UnscaledDeltaTime); }
             catch (Exception e) { Platform.Log.Exception(e, $"{(a as Component)?.Path ?? a.GetType().Name} failed to animate"); }
         }

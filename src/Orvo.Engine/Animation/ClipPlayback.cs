@@ -44,8 +44,8 @@ public sealed partial class ClipPlayback(GameObject owner)
 
     /// <summary>
     /// Fades <paramref name="clip"/> in over <paramref name="fade"/> and every other state of the layer out. A clip
-    /// already playing keeps its time unless <paramref name="fromStart"/>; a clip that was stopped starts at its
-    /// beginning (its end when its speed is negative).
+    /// still running keeps its time unless <paramref name="fromStart"/>; a clip that was stopped or has reached its end
+    /// starts at its beginning (its end when its speed is negative).
     /// </summary>
     public AnimationState Play(AnimationClip clip, int layer = 0, float fade = 0f, FadeMode mode = FadeMode.FixedDuration,
         bool fromStart = false, DirectionalBlend? blend = null)
@@ -54,8 +54,10 @@ public sealed partial class ClipPlayback(GameObject owner)
         l.RestoreWeight();
         var state = l.State(clip, blend);
         // Asking again for what is already coming in changes nothing: controllers repeat their request every frame.
-        if (state.IsPlaying && l.Current == state && !fromStart && state.TargetWeight == 1f) return state;
-        if (!state.IsPlaying || fromStart) state.NormalizedTime = state.Speed * l.Speed < 0f ? 1f : 0f;
+        // A clip that has run to its end is no longer running, so asking again plays it afresh.
+        var running = state.IsPlaying && !state.HasEnded;
+        if (running && l.Current == state && !fromStart && state.TargetWeight == 1f) return state;
+        if (!running || fromStart) state.NormalizedTime = state.Speed * l.Speed < 0f ? 1f : 0f;
         if (!state.IsPlaying)
         {
             state.IsPlaying = true;
@@ -109,9 +111,10 @@ public sealed partial class ClipPlayback(GameObject owner)
         for (var i = 0; i < _layers.Count; i++) StopLayer(i);
     }
 
-    public bool IsPlaying(AnimationClip clip) => FindState(clip) is { IsPlaying: true };
+    /// <summary>Playing and not yet at its end (a finished clip holds its last pose but is no longer playing).</summary>
+    public bool IsPlaying(AnimationClip clip) => FindState(clip) is { IsPlaying: true, HasEnded: false };
 
-    public bool IsAnythingPlaying => _layers.Any(l => l.Playing.Count > 0);
+    public bool IsAnythingPlaying => _layers.Any(l => l.Playing.Any(s => !s.HasEnded));
 
     /// <summary>Moves every playing state by <paramref name="dt"/> seconds (times state and layer speeds), writes the pose and fires the events passed.</summary>
     public void Advance(float dt)

@@ -105,12 +105,19 @@ public sealed class StateAnimator : Component, IAnimated
         {
             if (t.From is null ? t.To == _current?.Name : t.From != _current?.Name) continue;
             if (t.ExitTime is { } exit && (_state is null || _state.NormalizedTime < exit)) continue;
-            if (!t.Conditions.All(Holds)) continue;
+            if (!AllHold(t.Conditions)) continue;
             foreach (var c in t.Conditions)
                 if (c.Kind == ConditionKind.Trigger) _triggers.Remove(c.Parameter);
             Enter(t.To, t.Fade, 0f);
             return;
         }
+    }
+
+    private bool AllHold(TransitionCondition[] conditions)
+    {
+        foreach (var c in conditions)
+            if (!Holds(c)) return false;
+        return true;
     }
 
     private bool Holds(TransitionCondition c)

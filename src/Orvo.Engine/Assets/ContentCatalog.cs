@@ -27,6 +27,10 @@ public sealed class ContentCatalog
 
     public bool Exists(ContentKey key) => key.IsValid && _entries.ContainsKey(key.Key);
 
+    /// <summary>True when the key resolves to content assignable to <paramref name="type"/>.</summary>
+    public bool Exists(ContentKey key, Type type) =>
+        key.IsValid && _entries.TryGetValue(key.Key, out var e) && type.IsAssignableFrom(e.Type);
+
     public IEnumerable<string> Keys => _entries.Keys;
 
     public IEnumerable<string> KeysOf<T>() => _entries.Where(e => typeof(T).IsAssignableFrom(e.Value.Type)).Select(e => e.Key);

@@ -27,6 +27,8 @@ public static class FullScreenShaders
 
     public static void Register(string shaderName, string fragmentBody) => s_sources[shaderName] = fragmentBody;
 
+    public static void Unregister(string shaderName) => s_sources.Remove(shaderName);
+
     public static bool TryGet(string shaderName, out string fragmentBody) => s_sources.TryGetValue(shaderName, out fragmentBody!);
 
     public static IReadOnlyDictionary<string, string> All => s_sources;

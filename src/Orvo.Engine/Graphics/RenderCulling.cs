@@ -25,7 +25,14 @@ public static class RenderCulling
     }
 
     /// <summary>Renderers that cast into the sun's shadow map over <paramref name="region"/>, LOD chosen for <paramref name="camera"/>.</summary>
-    public static void CollectShadowCasters(GraphicsWorld world, Camera camera, Bounds region, List<Renderer> casters)
+    public static void CollectShadowCasters(GraphicsWorld world, Camera camera, Bounds region, List<Renderer> casters) =>
+        CollectCasters(world, camera, casters, region, default, useVolume: false);
+
+    /// <summary>Renderers that cast into a shadow map whose light view volume is <paramref name="volume"/>.</summary>
+    public static void CollectShadowCasters(GraphicsWorld world, Camera camera, Frustum volume, List<Renderer> casters) =>
+        CollectCasters(world, camera, casters, default, volume, useVolume: true);
+
+    private static void CollectCasters(GraphicsWorld world, Camera camera, List<Renderer> casters, Bounds region, Frustum volume, bool useVolume)
     {
         casters.Clear();
         var hidden = HiddenByLod(world, camera);
@@ -33,7 +40,8 @@ public static class RenderCulling
         {
             if (!r.Enabled || r.Shadows == ShadowCasting.Off || hidden.Contains(r)) continue;
             if (!Layers.Contains(camera.CullingMask, r.GameObject.Layer)) continue;
-            if (region.Intersects(r.WorldBounds)) casters.Add(r);
+            var bounds = r.WorldBounds;
+            if (useVolume ? volume.Intersects(bounds) : region.Intersects(bounds)) casters.Add(r);
         }
     }
 

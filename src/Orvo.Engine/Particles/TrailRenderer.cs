@@ -9,7 +9,7 @@ namespace Orvo.Engine.Particles;
 /// A ribbon behind a moving object (weapon tips, dashes): it records the object's position each frame, lets points
 /// older than <see cref="Lifetime"/> fall off, and shades the ribbon by width and colour from the head (0) to the tail (1).
 /// </summary>
-public sealed class TrailRenderer : Component, IRibbon
+public sealed class TrailRenderer : Component, IRibbon, Animation.IAnimatedProperties
 {
     private readonly List<(Vector3 Position, float Age)> _points = [];
 
@@ -23,6 +23,9 @@ public sealed class TrailRenderer : Component, IRibbon
     public AnimationCurve? WidthOverLength { get; set; } = AnimationCurve.Linear(0f, 1f, 1f, 0f);
 
     public Gradient Colors { get; set; } = Gradient.Fading(Color.White, Color.White, 0f, 1f);
+
+    /// <summary>Multiplies the colours; clips and timelines key it as "tint.r", "tint.g", "tint.b", "tint.a" (and "width").</summary>
+    public Color Tint { get; set; } = Color.White;
 
     /// <summary>Off stops recording new points; the old ones still fade.</summary>
     public bool Emitting { get; set; } = true;
@@ -70,7 +73,20 @@ public sealed class TrailRenderer : Component, IRibbon
         {
             var along = Lifetime <= 0f ? 0f : Math.Clamp(_points[i].Age / Lifetime, 0f, 1f);
             var width = Width * (WidthOverLength?.Evaluate(along) ?? 1f);
-            list.Points.Add(new LinePoint(i == last && Emitting ? head : _points[i].Position, width, Colors.Evaluate(along)));
+            list.Points.Add(new LinePoint(i == last && Emitting ? head : _points[i].Position, width, Colors.Evaluate(along) * Tint));
+        }
+    }
+
+    bool Animation.IAnimatedProperties.SetAnimatedFloat(string property, float value)
+    {
+        switch (property)
+        {
+            case "width": Width = value; return true;
+            case "tint.r": Tint = Tint with { R = value }; return true;
+            case "tint.g": Tint = Tint with { G = value }; return true;
+            case "tint.b": Tint = Tint with { B = value }; return true;
+            case "tint.a": Tint = Tint with { A = value }; return true;
+            default: return false;
         }
     }
 }

@@ -44,8 +44,10 @@ public sealed partial class UiSystem
     public List<(Text.Label Label, Rect Screen)> VisibleLabels()
     {
         var results = new List<(Text.Label, Rect)>();
-        foreach (var canvas in CanvasesInDrawOrder())
+        var canvases = CanvasesInDrawOrder();
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             var camera = canvas.EventCamera;
             if (canvas.Mode != CanvasMode.Overlay && camera is null) continue;
             UiTraversal.Labels(canvas.Transform, 1f, null, camera, results);

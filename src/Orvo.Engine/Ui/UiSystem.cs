@@ -48,7 +48,10 @@ public sealed partial class UiSystem : EngineSystem
     protected internal override void Layout()
     {
         FitCanvases();
-        RunLayout(RebuildDirty);
+        var was = _inLayout;
+        _inLayout = true;
+        try { RebuildDirty(); }
+        finally { _inLayout = was; }
     }
 
     internal void Register(Canvas canvas)
@@ -128,8 +131,10 @@ public sealed partial class UiSystem : EngineSystem
     public void BuildDrawList(UiDrawList list)
     {
         list.Clear();
-        foreach (var canvas in CanvasesInDrawOrder())
+        var canvases = CanvasesInDrawOrder();
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             var camera = canvas.EventCamera;
             if (canvas.Mode != CanvasMode.Overlay && camera is null) continue;
             _traversal.Draw(canvas, camera, _mesh, list);

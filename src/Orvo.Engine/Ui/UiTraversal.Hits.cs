@@ -28,8 +28,11 @@ internal sealed partial class UiTraversal
     {
         var o = t.GameObject;
         if (!o.ActiveSelf) return;
-        foreach (var c in o.Components)
+        for (var i = 0; i < o.Components.Count; i++)
+        {
+            var c = o.Components[i];
             if (c is CanvasGroup { Enabled: true } g) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+        }
         if (alpha <= 0.001f) return;
         if (t is RectTransform rect)
         {
@@ -42,7 +45,11 @@ internal sealed partial class UiTraversal
                 if (shown.Width > 0 && shown.Height > 0) results.Add((label, shown));
             }
         }
-        foreach (var child in t.Children) Labels(child, alpha, clip, camera, results);
+        for (var i = 0; i < t.Children.Count; i++)
+        {
+            var child = t.Children[i];
+            Labels(child, alpha, clip, camera, results);
+        }
     }
 
     private static Rect? ScreenBoundsOf(RectTransform rect, Rect local, Camera? camera)
@@ -60,8 +67,9 @@ internal sealed partial class UiTraversal
         if (!o.ActiveSelf) return;
         var blocks = true;
         var masked = false;
-        foreach (var c in o.Components)
+        for (var i = 0; i < o.Components.Count; i++)
         {
+            var c = o.Components[i];
             if (c is CanvasGroup { Enabled: true, BlocksPointers: false }) blocks = false;
             if (c is Mask { Enabled: true }) masked = true;
         }
@@ -73,12 +81,17 @@ internal sealed partial class UiTraversal
         }
         if (clip is null || clip.Value.Contains(screen))
         {
-            foreach (var c in o.Components)
+            for (var i = 0; i < o.Components.Count; i++)
             {
+                var c = o.Components[i];
                 if (c is not Graphic { RaycastTarget: true, IsActiveAndEnabled: true } g || g.Transform is not RectTransform r) continue;
                 if (r.ScreenToLocal(screen, camera, out var local) && g.Hit(local)) hits.Add(g);
             }
         }
-        foreach (var child in t.Children) VisitHit(child, clip, screen, camera, hits);
+        for (var i = 0; i < t.Children.Count; i++)
+        {
+            var child = t.Children[i];
+            VisitHit(child, clip, screen, camera, hits);
+        }
     }
 }

@@ -40,13 +40,20 @@ internal sealed partial class UiTraversal
             if (clip.Value.Width <= 0 || clip.Value.Height <= 0) return;
         }
         else EmitAll(o, alpha, clip, camera, mesh, list);
-        foreach (var child in t.Children) VisitDraw(child, alpha, clip, camera, mesh, list);
+        for (var i = 0; i < t.Children.Count; i++)
+        {
+            var child = t.Children[i];
+            VisitDraw(child, alpha, clip, camera, mesh, list);
+        }
     }
 
     private static void EmitAll(GameObject o, float alpha, Rect? clip, Camera? camera, UiMesh mesh, UiDrawList list)
     {
-        foreach (var c in o.Components)
+        for (var i = 0; i < o.Components.Count; i++)
+        {
+            var c = o.Components[i];
             if (c is Graphic { IsActiveAndEnabled: true } g && g.Transform is RectTransform) Emit(g, alpha, clip, camera, mesh, list);
+        }
     }
 
     private static void Emit(Graphic graphic, float alpha, Rect? clip, Camera? camera, UiMesh mesh, UiDrawList list)
@@ -68,8 +75,10 @@ internal sealed partial class UiTraversal
         mesh.Clear();
         graphic.Populate(mesh, ppu);
         Span<Vector2> s = stackalloc Vector2[4];
-        foreach (var q in mesh.Quads)
+        var quads = mesh.Quads;
+        for (var k = 0; k < quads.Count; k++)
         {
+            var q = quads[k];
             if (!Project(q.P0, m, camera, out s[0]) || !Project(q.P1, m, camera, out s[1]) ||
                 !Project(q.P2, m, camera, out s[2]) || !Project(q.P3, m, camera, out s[3])) continue;
             if (q.Snap && camera is null)

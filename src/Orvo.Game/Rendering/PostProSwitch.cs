@@ -5,4 +5,6 @@ namespace Orvo.Game.Rendering;
 public sealed class PostProSwitch
 {
     public float transitionDuration { get; set; } = 0.5f;
+
+    public bool IsActive { get; set; }
 }

@@ -18,6 +18,21 @@ public sealed class PostProcessingManager : Component
 
     protected override void OnCreate() => Instance = this;
 
+    public void ActivateEffectByIndex(int index)
+    {
+        if (index >= 0 && index < postProcessingEffects.Count) postProcessingEffects[index].IsActive = true;
+    }
+
+    public void DeactivateEffectByIndex(int index)
+    {
+        if (index >= 0 && index < postProcessingEffects.Count) postProcessingEffects[index].IsActive = false;
+    }
+
+    public void DeactivateEffect_All()
+    {
+        foreach (var effect in postProcessingEffects) effect.IsActive = false;
+    }
+
     public void PlayPostProcessingSequence(int sequenceIndex)
     {
         if (sequenceIndex < 0 || sequenceIndex >= SequenceCount)

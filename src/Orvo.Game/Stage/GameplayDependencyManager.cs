@@ -20,6 +20,20 @@ public sealed class GameplayDependencyManager : Component
     /// <summary>Set-up fraction 0..1.</summary>
     public float InitProgressPercentage { get; set; }
 
+    /// <summary>The shared parent of the stage's pooled effects.</summary>
+    public Transform? vfxPoolParent { get; set; }
+
+    private readonly List<IGameplayObject> _gameplayObjects = [];
+
+    public IReadOnlyList<IGameplayObject> GameplayObjects => _gameplayObjects;
+
+    public void AddGameplayObject(IGameplayObject obj)
+    {
+        if (!_gameplayObjects.Contains(obj)) _gameplayObjects.Add(obj);
+    }
+
+    public void RemoveGameplayObject(IGameplayObject obj) => _gameplayObjects.Remove(obj);
+
     protected override void OnCreate()
     {
         if (Instance is { } other && other != this)

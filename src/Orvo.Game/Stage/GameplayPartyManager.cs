@@ -1,4 +1,5 @@
 using Orvo.Engine.Scenes;
+using Orvo.Game.Heroes;
 
 namespace Orvo.Game.Stage;
 
@@ -14,6 +15,19 @@ public sealed class GameplayPartyManager : Component
     public static bool AllHeroSpawned { get; private set; }
 
     public GameObject? ActiveHeroObj { get; set; }
+
+    public HeroCombat? ActiveHeroCombatCont => ActiveHeroObj?.GetComponent<HeroCombat>();
+
+    public HeroStatus? ActiveHeroStatusCont => ActiveHeroObj?.GetComponent<HeroStatus>();
+
+    /// <summary>The spawned heroes' objects, in spawn order.</summary>
+    public List<GameObject> SpawnedHeroObjs { get; } = [];
+
+    public IEnumerable<HeroStatus> SpawnedHeroStatuses =>
+        SpawnedHeroObjs.Select(o => o.GetComponent<HeroStatus>()).OfType<HeroStatus>();
+
+    /// <summary>While set, hero switches are refused; attack clips set and clear it.</summary>
+    public bool BlockSwitchAttack { get; set; }
 
     /// <summary>Teleporter ids the party was last moved to, newest last.</summary>
     public List<string?> Teleports { get; } = [];

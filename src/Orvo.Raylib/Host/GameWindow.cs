@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Raylib.Rendering;
 using Raylib_cs;
@@ -38,6 +39,24 @@ public sealed class GameWindow : IDisposable
 
     public bool CloseRequested { get; set; }
 
+    private static volatile bool s_quitAsked;
+
+    /// <summary>
+    /// What the platform layer gets from the window: the system clipboard, links opened by the system, and a quit that
+    /// closes the window after the current frame. Clipboard calls made before the window opens see an empty one.
+    /// </summary>
+    public static AppHost CreateAppHost(bool developmentBuild) => new()
+    {
+        IsDevelopmentBuild = developmentBuild,
+        GetClipboard = () => Raylib_cs.Raylib.IsWindowReady() ? Raylib_cs.Raylib.GetClipboardText_() ?? "" : "",
+        SetClipboard = text =>
+        {
+            if (Raylib_cs.Raylib.IsWindowReady()) Raylib_cs.Raylib.SetClipboardText(text);
+        },
+        OpenLink = SystemLinkOpener.Open,
+        Quit = () => s_quitAsked = true,
+    };
+
     /// <summary>Whether a window can be opened here; if not, <paramref name="reason"/> says why in one line.</summary>
     public static bool CanOpen(out string reason)
     {
@@ -75,7 +94,7 @@ public sealed class GameWindow : IDisposable
     public int Run(World world)
     {
         if (_options.ScreenshotPath is { } path) _pendingShotAt = (_options.ScreenshotAfterFrames, path);
-        while (_open && !CloseRequested && !Raylib_cs.Raylib.WindowShouldClose())
+        while (_open && !CloseRequested && !s_quitAsked && !Raylib_cs.Raylib.WindowShouldClose())
         {
             Frame(world);
             if (_options.MaxFrames > 0 && FrameCount >= _options.MaxFrames) break;
@@ -83,6 +102,7 @@ public sealed class GameWindow : IDisposable
         }
         if (_options.MaxFrames > 0 && _drawnFrames > 0)
             Console.WriteLine($"{_drawnFrames} frames at {Width}x{Height}: {_frameSeconds / _drawnFrames * 1000:F1} ms a frame, {_drawSeconds / _drawnFrames * 1000:F1} ms drawing");
+        if (!s_quitAsked && App.IsConfigured) App.RequestQuit();
         return 0;
     }
 
@@ -111,6 +131,24 @@ public sealed class GameWindow : IDisposable
         Draw(world);
     }
 
+    /// <summary>
+    /// Draws the world's current state without stepping it and returns the frame's pixels (RGBA, top row first),
+    /// read before the buffers swap.
+    /// </summary>
+    public byte[] DrawAndCapture(World world, out int width, out int height)
+    {
+        _capture = true;
+        Draw(world);
+        width = _capturedWidth;
+        height = _capturedHeight;
+        return _captured!;
+    }
+
+    private bool _capture;
+    private byte[]? _captured;
+    private int _capturedWidth;
+    private int _capturedHeight;
+
     /// <summary>Draws the world's current state without stepping it.</summary>
     public void Draw(World world)
     {
@@ -124,6 +162,11 @@ public sealed class GameWindow : IDisposable
         {
             Screenshot.Save(due.Path);
             _pendingShotAt = null;
+        }
+        if (_capture)
+        {
+            _captured = Screenshot.Capture(out _capturedWidth, out _capturedHeight);
+            _capture = false;
         }
         if (_pendingShot is { } shot)
         {

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Orvo.Raylib.Host;
 
-/// <summary>Reads back what has been drawn into the window this frame.</summary>
+/// <summary>Reads back what has been drawn into the window this frame: call between the start and the end of drawing.</summary>
 public static unsafe class Screenshot
 {
     /// <summary>RGBA8 pixels of the window's back buffer, first row at the top, alpha forced opaque.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rlgl = Raylib_cs.Rlgl;
-using PixelFormat = Raylib_cs.PixelFormat;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Graphics.Post;
 using Orvo.Engine.Maths;
@@ -20,7 +19,9 @@ internal sealed class CameraRenderer(
     private readonly ShadowMap _shadows = new();
     private readonly FrameUniforms _frame = new();
     private readonly InstanceBuffer _instances = new();
-    private readonly EffectsPass _effects = new(shaders, textures);
+    private readonly QuadBuffer _quads = new();
+    private EffectsPass? _effectsPass;
+    private DecalPass? _decalPass;
     private readonly PostChain _post = new(shaders, quad, textures);
     private readonly SkyPass _sky = new(shaders, quad);
     private MaterialBinder? _binder;
@@ -28,6 +29,8 @@ internal sealed class CameraRenderer(
     private RenderTarget? _scene;
 
     private MaterialBinder Binder => _binder ??= new MaterialBinder(textures);
+    private EffectsPass Effects => _effectsPass ??= new EffectsPass(shaders, textures, _quads);
+    private DecalPass Decals => _decalPass ??= new DecalPass(shaders, _quads);
     private SurfacePass Surfaces => _surfaces ??= new SurfacePass(shaders, meshes, Binder, _frame, _instances);
 
     /// <summary>Draws the camera and returns its displayable picture (render-scaled), ready for output.</summary>
@@ -83,10 +86,10 @@ internal sealed class CameraRenderer(
         Surfaces.Draw(_batcher.Opaque);
         Surfaces.Draw(_batcher.Outlines);
         if (sky) _sky.Draw(view, world.Settings, _frame);
-        _effects.DrawDecals(world, camera, view);
+        Decals.Draw(world, camera, view);
         if (camera.PostProcessing) RunInjected(world, PassEvent.BeforeTransparents, scene);
         Surfaces.Draw(_batcher.Transparent);
-        _effects.DrawParticles(world, camera, view);
+        Effects.Draw(world, camera, view);
         if (camera.PostProcessing) RunInjected(world, PassEvent.AfterTransparents, scene);
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
@@ -105,7 +108,7 @@ internal sealed class CameraRenderer(
     {
         for (var i = 0; i < _shadows.Cascades; i++)
         {
-            RenderCulling.CollectShadowCasters(world, camera, _shadows.Regions[i], _casters);
+            RenderCulling.CollectShadowCasters(world, camera, _shadows.Volumes[i], _casters);
             _batcher.Build(_casters, _shadows.Views[i].Position, shadowPass: true);
             _shadows.BeginCascade(i);
             _frame.SetView(_shadows.Views[i]);
@@ -132,7 +135,7 @@ internal sealed class CameraRenderer(
     {
         _shadows.Dispose();
         _instances.Dispose();
-        _effects.Dispose();
+        _quads.Dispose();
         _post.Dispose();
         _scene?.Dispose();
     }

@@ -1,5 +1,4 @@
 using Rlgl = Raylib_cs.Rlgl;
-using PixelFormat = Raylib_cs.PixelFormat;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 
@@ -28,6 +27,9 @@ public sealed class FrameRenderer : IDisposable
     public TextureCache Textures { get; }
 
     public List<IScreenLayer> ScreenLayers { get; } = [];
+
+    /// <summary>Pixel size of the offscreen picture the last camera drew into the window (window size times render scale).</summary>
+    public (int Width, int Height) LastSceneSize { get; private set; }
 
     /// <summary>Compiles every built-in program now, so the first frames do not stall; returns the failures.</summary>
     public List<string> WarmUp() => _shaders.CompileAll();
@@ -60,6 +62,7 @@ public sealed class FrameRenderer : IDisposable
             var w = Math.Max(1, (int)(vp.Width * windowWidth));
             var h = Math.Max(1, (int)(vp.Height * windowHeight));
             var shown = _cameras.Render(world, camera, w, h, scale);
+            LastSceneSize = (shown.Width, shown.Height);
             Rlgl.DisableFramebuffer();
             Rlgl.Viewport(x, y, w, h);
             if (!drewToWindow && (x > 0 || y > 0 || w < windowWidth || h < windowHeight)) ClearWindow(windowWidth, windowHeight);

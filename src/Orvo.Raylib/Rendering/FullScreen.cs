@@ -1,5 +1,4 @@
 using Rlgl = Raylib_cs.Rlgl;
-using PixelFormat = Raylib_cs.PixelFormat;
 
 namespace Orvo.Raylib.Rendering;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rlgl = Raylib_cs.Rlgl;
-using PixelFormat = Raylib_cs.PixelFormat;
 using Orvo.Engine.Graphics;
 
 namespace Orvo.Raylib.Rendering;
@@ -65,6 +64,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             fixed (float* p = data) Rlgl.UpdateVertexBuffer(_vbo, p, count * Stride, 0);
             Version = mesh.Version;
+            GpuStats.Uploads++;
             return;
         }
 
@@ -123,24 +123,4 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     public void Dispose() => Release();
-}
-
-/// <summary>Counters for the last frame drawn, for the benchmark, the tests and the debug overlay.</summary>
-public static class GpuStats
-{
-    public static int DrawCalls { get; internal set; }
-    public static int Instances { get; internal set; }
-    public static int Uploads { get; internal set; }
-    /// <summary>Renderers culled away by the last frame's cameras.</summary>
-    public static int Culled { get; internal set; }
-    /// <summary>Ever true once any GL work has been done in this process; a headless run leaves it false.</summary>
-    public static bool TouchedGl { get; internal set; }
-
-    internal static void BeginFrame()
-    {
-        DrawCalls = 0;
-        Instances = 0;
-        Culled = 0;
-        TouchedGl = true;
-    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Rlgl = Raylib_cs.Rlgl;
-using PixelFormat = Raylib_cs.PixelFormat;
 using Orvo.Engine.Maths;
 
 namespace Orvo.Raylib.Rendering;

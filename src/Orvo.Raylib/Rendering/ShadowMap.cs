@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rlgl = Raylib_cs.Rlgl;
-using PixelFormat = Raylib_cs.PixelFormat;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 
@@ -17,7 +16,8 @@ internal sealed class ShadowMap : IDisposable
 
     public Matrix4x4[] Matrices { get; } = [Matrix4x4.Identity, Matrix4x4.Identity];
     public ViewContext[] Views { get; } = new ViewContext[2];
-    public Bounds[] Regions { get; } = new Bounds[2];
+    /// <summary>Each cascade's light view volume, for picking the casters that can reach it.</summary>
+    public Frustum[] Volumes { get; } = new Frustum[2];
     public Vector4 Splits { get; private set; }
     public Vector4 Params { get; private set; }
     public int Cascades { get; private set; }
@@ -80,8 +80,10 @@ internal sealed class ShadowMap : IDisposable
         Views[index] = new ViewContext(view, projection, center, sun.Transform.Forward, -radius - behind, radius);
         var atlas = Matrix4x4.CreateScale(0.5f / Cascades, 0.5f, 0.5f) * Matrix4x4.CreateTranslation((0.5f + index) / Cascades, 0.5f, 0.5f);
         Matrices[index] = view * projection * atlas;
-        var lightDir = sun.Transform.Forward;
-        Regions[index] = new Bounds(center - lightDir * behind * 0.5f, new Vector3(radius + behind * 0.5f + radius));
+        // The same box with depth 0..1, the form the culling planes are read from.
+        var nearest = -radius - behind;
+        var cull = new Matrix4x4(1f / radius, 0, 0, 0, 0, 1f / radius, 0, 0, 0, 0, 1f / (radius - nearest), 0, 0, 0, -nearest / (radius - nearest), 1);
+        Volumes[index] = Frustum.FromViewProjection(view * cull);
     }
 
     public void BeginCascade(int index)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rlgl = Raylib_cs.Rlgl;
-using PixelFormat = Raylib_cs.PixelFormat;
 using Orvo.Engine.Graphics;
 
 namespace Orvo.Raylib.Rendering;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rlgl = Raylib_cs.Rlgl;
-using PixelFormat = Raylib_cs.PixelFormat;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 
@@ -57,6 +56,8 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
             Engine.Platform.Log.Error(e.Message);
             return;
         }
+        // Blend changes flush the 2D batch and unbind the program, so state goes first.
+        ApplyState(material, shadowPass, batch.Outline);
         program.Use();
         frame.Apply(program, batch.Single?.ReceiveShadows ?? true);
         binder.Bind(program, material, batch.Single?.Properties);
@@ -67,8 +68,6 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
             binder.Invalidate();
         }
         if (skinned) UploadBones(program, (SkinnedMeshRenderer)batch.Single!, batch.Mesh);
-
-        ApplyState(material, shadowPass, batch.Outline);
         var gpu = batch.Single is SkinnedMeshRenderer smr ? meshes.Get(smr, batch.Mesh) : meshes.Get(batch.Mesh);
         if (batch.SubMesh < 0)
             for (var s = 0; s < gpu.SubMeshes.Length; s++) gpu.Draw(s, instances.Id, instanceOffset, batch.Models.Count);
@@ -129,8 +128,8 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
                 Rlgl.DisableColorBlend();
                 break;
         }
+        // Blended surfaces are sorted instead of depth-written, so what lies behind them still shows.
         if (material.ZWrite && material.Blend is BlendMode.Opaque or BlendMode.Cutout) Rlgl.EnableDepthMask();
-        else if (material.ZWrite && material.Blend == BlendMode.Transparent && material.HasProperty("_ZWrite")) Rlgl.EnableDepthMask();
         else Rlgl.DisableDepthMask();
         GlSpace.ApplyCull(material.Cull);
     }

@@ -34,9 +34,8 @@ void main()
     vec2 uv = v_world.xz * max(_Layer_Tiling, 0.0001);
     vec3 albedo = (layer(_Layer0_Color, _Layer0_Tex, u_layerTextures.x, uv) * w.r + layer(_Layer1_Color, _Layer1_Tex, u_layerTextures.y, uv) * w.g
         + layer(_Layer2_Color, _Layer2_Tex, u_layerTextures.z, uv) * w.b + layer(_Layer3_Color, _Layer3_Tex, u_layerTextures.w, uv) * w.a) / total;
-    // Mottling so large fields do not read as flat paint: broad patches from the vertices, a cheap fine grain here.
-    float grain = hash13(floor(v_world * 3.0)) * 0.25;
-    albedo *= 1.0 + (v_mottle + grain - 0.6) * _Noise_Strength;
+    // Mottling from the vertices, so large fields do not read as flat paint.
+    albedo *= 1.0 + (v_mottle - 0.5) * _Noise_Strength;
     vec3 n = normalize(v_normal);
     vec3 col = toonLight(albedo, n, v_world, 0.0, 0.0);
     out_color = vec4(applyFog(col, v_world), 1.0);

@@ -143,7 +143,7 @@ public class ClipEventTests : TestWorld
         Step(1, 0.4f);    // one long frame passes both of the first clip's events
         Step(60);
         Assert.Equal(["Hit", "Say "], receiver.Calls);
-        Assert.True(animator.IsPlaying(second));
+        Assert.Same(animator[second], animator.Layer(0).Current);
     }
 
     [Fact]
@@ -193,5 +193,38 @@ public class ClipEventTests : TestWorld
         Step(90);
         Assert.Equal(AllForward, receiver.Calls);
         Assert.Contains(Logged, e => e.Message.Contains("boom"));
+    }
+
+    [Fact]
+    public void SettingTimeJumpsWithoutFiringWhatItSkips_AndALoopingClipWrapsTheTimeSet()
+    {
+        var (animator, receiver) = Unit();
+        var state = animator.Play(Attack());
+        state.Time = 0.55f;
+        Step(60);
+        Assert.Equal(["Say ha", "Enter Strike", "Enter Windup", "Push 3", "End"], receiver.Calls);
+
+        receiver.Calls.Clear();
+        var loop = animator.Play(Attack(loop: true));
+        loop.Time = 2.25f;
+        Assert.Equal(0.25f, loop.Time, 4);
+        Step(1, 0.1f);
+        Assert.Equal(["Step 2"], receiver.Calls);
+    }
+
+    [Fact]
+    public void AClipThatRanToItsEndPlaysAfreshWhenAskedAgain()
+    {
+        var (animator, receiver) = Unit();
+        var clip = Attack();
+        var ended = 0;
+        animator.Play(clip).Ended = _ => ended++;
+        Step(90);
+        Assert.False(animator.IsPlaying(clip));
+        animator.Play(clip);
+        Assert.True(animator.IsPlaying(clip));
+        Step(90);
+        Assert.Equal(AllForward.Concat(AllForward), receiver.Calls);
+        Assert.Equal(2, ended);
     }
 }

@@ -118,4 +118,41 @@ public class ParticleEmitterTests : TestWorld
         Assert.True(points[0].Width > points[^1].Width);
         Assert.True(points[0].Color.A > points[^1].Color.A);
     }
+
+    [Fact]
+    public void RunningEmittersAndTrailsAllocateNothingOnceWarm()
+    {
+        for (var i = 0; i < 50; i++)
+        {
+            var e = Emitter(new ParticleSettings
+            {
+                Lifetime = 0.5f, RateOverTime = 60f, Bursts = [new Burst(0.2f, 5)], Gravity = 1f,
+                SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0f), ColorOverLife = Gradient.Fading(Color.White, Color.Red),
+            }, $"Fx {i}");
+            e.AddComponent<TrailRenderer>();
+        }
+        Step(90);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void LocalParticlesRideTheEmitter_AndSheetFramesRunOverLife()
+    {
+        var e = Emitter(new ParticleSettings
+        {
+            Space = SimulationSpace.Local, Looping = false, Duration = 0.1f, Lifetime = 1f, Speed = 0f, RateOverTime = 0f,
+            Bursts = [new Burst(0f, 3)], Shape = EmitterShape.Point, SheetColumns = 2, SheetRows = 2,
+        });
+        Step();
+        Assert.All(e.DrawList.Particles, p => Assert.Equal(0, p.Frame));
+        e.Transform.Position = new Vector3(5, 0, 0);
+        Step(40);
+        Assert.All(e.DrawList.Particles, p =>
+        {
+            Assert.Equal(5f, p.Position.X, 3);
+            Assert.Equal(2, p.Frame);
+        });
+    }
 }

@@ -19,7 +19,7 @@ namespace Orvo.Game.Foundation.Data;
 /// </summary>
 // TODO: the experience, mastery and equipment tables, the stat sets, the default camera shake and the hero animation
 // masks join as fields here once the subsystems that own their types define them.
-public sealed class GameDatabase : Component, IGlobalManager
+public sealed partial class GameDatabase : Component, IGlobalManager
 {
     public static GameDatabase? Instance { get => field.Exists ? field : null; private set; }
 
@@ -83,9 +83,7 @@ public sealed class GameDatabase : Component, IGlobalManager
     {
         AllHeroDict = ById(HeroDatabase.AllHero, h => h.BasicInfo.heroID, "hero");
         AllReruDict = ById(ReruDatabase.AllReru, r => r.BasicInfo.reruId, "companion");
-        AllEnemyDict = ById(EnemyDatabase.AllEnemy, e => e.EnemyBasicInfo.enemyID, "enemy");
-        App.Preferences.SetString(OrvoConstants.ALL_ENEMY_ID_LIST, JsonConvert.SerializeObject(AllEnemyDict.Keys));
-        OnEnemyDatabaseChange?.Invoke();
+        InitEnemyDatabase();
         App.Preferences.SetString(OrvoConstants.ALL_AREA_ID_LIST, JsonConvert.SerializeObject(AreaDatabase.AllArea.Select(a => a.areaData.areaId)));
 
         IconDictionary.Clear();
@@ -101,6 +99,13 @@ public sealed class GameDatabase : Component, IGlobalManager
         rarityDataDic.Clear();
         foreach (var entry in rarityData)
             if (!rarityDataDic.TryAdd(entry.classification, entry.color)) throw Repeated("rarity", entry.classification.ToString());
+    }
+
+    private void InitEnemyDatabase()
+    {
+        AllEnemyDict = ById(EnemyDatabase.AllEnemy, e => e.EnemyBasicInfo.enemyID, "enemy");
+        App.Preferences.SetString(OrvoConstants.ALL_ENEMY_ID_LIST, JsonConvert.SerializeObject(AllEnemyDict.Keys));
+        OnEnemyDatabaseChange?.Invoke();
     }
 
     private static Dictionary<string, T> ById<T>(List<T> items, Func<T, string> id, string kind)

@@ -18,7 +18,7 @@ public sealed partial class CrashAndANRDetector : Component
     [ThreadStatic] private static bool t_writing;
 
     private CrashLog? _log;
-    private FreezeWatch? _freeze;
+    private FreezeWatch? anrWatch;
     private CrashReportSender? _sender;
 
     public static CrashAndANRDetector? Instance { get => field.Exists ? field : null; private set; }
@@ -44,7 +44,7 @@ public sealed partial class CrashAndANRDetector : Component
 
     public List<float> fpsSamples { get; } = [];
 
-    public bool IsWatching => _freeze is not null;
+    public bool IsWatching => anrWatch is not null;
 
     public string? ReportId => _sender?.ReportId;
 
@@ -84,12 +84,12 @@ public sealed partial class CrashAndANRDetector : Component
         App.Preferences.SetInt(CrashedKey, 1);
         App.Preferences.Save();
 
-        _freeze = new FreezeWatch(Clock, OnFreeze);
-        _freeze.Start();
+        anrWatch = new FreezeWatch(Clock, OnFreeze);
+        anrWatch.Start();
         StartRoutine(ResetEverySecond());
     }
 
-    public void ResetANRTimer() => _freeze?.Reset();
+    public void ResetANRTimer() => anrWatch?.Reset();
 
     public string DetectANRReason() =>
         averageFPS < 5f ? "Severe FPS drop detected. The app is likely overloaded." : "App froze due to a long-running operation.";
@@ -166,6 +166,6 @@ public sealed partial class CrashAndANRDetector : Component
         Log.Logged -= OnLogged;
         App.LowMemory -= OnLowMemory;
         App.Quitting -= OnQuitting;
-        _freeze?.Dispose();
+        anrWatch?.Dispose();
     }
 }

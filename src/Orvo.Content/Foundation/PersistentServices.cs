@@ -1,0 +1,25 @@
+using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Diagnostics;
+using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Rendering;
+using Orvo.Game.Startup;
+
+namespace Orvo.Content.Foundation;
+
+/// <summary>The services that live for the whole run, apart from the registry: the watchdog, the loading overlay and the screen effects.</summary>
+public static class PersistentServices
+{
+    /// <summary>The crash webhook is a setting; none is built in, so reports stay on the device unless one is configured.</summary>
+    public static string CrashWebhook { get; set; } = "";
+
+    public static Template<CrashAndANRDetector> Watchdog { get; } = new("Crash Watchdog", (_, w) => w.WEBHOOK_URL = CrashWebhook);
+
+    public static Template<LoadingScreen> LoadingOverlay { get; } = new("Loading Screen", (o, _) => o.AddComponent<PersistAcrossScenes>());
+
+    /// <summary>Sequences 0 and 1 are the scene change's fades; entry 3 gives their transition time.</summary>
+    public static Template<PostProcessingManager> ScreenEffects { get; } = new("Post Processing Manager", (o, effects) =>
+    {
+        o.AddComponent<PersistAcrossScenes>();
+        for (var i = 0; i < 4; i++) effects.postProcessingEffects.Add(new PostProSwitch { transitionDuration = 0.25f });
+    });
+}

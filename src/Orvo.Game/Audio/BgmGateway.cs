@@ -1,0 +1,175 @@
+using System.Numerics;
+using Orvo.Engine.Assets;
+using Orvo.Engine.Audio;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+
+namespace Orvo.Game.Audio;
+
+/// <summary>
+/// The game's music on two tracks: the main track (the scene's music) and an override (combat, menus, cutscenes,
+/// dialogue) that stands in for it for a while. Every change is a fade on unscaled time, so music moves on while the
+/// game is paused. Each call returns at once and does its work over the coming frames; a later call that needs a
+/// track takes it over from an earlier one that is still fading (see <see cref="MusicTrack"/>).
+/// </summary>
+public sealed partial class BgmGateway : IAudioGateway, IDisposable
+{
+    readonly Component runner;
+    readonly AudioMixerGroup? group;
+    readonly AudioClipCache clips;
+    readonly CancellationToken destroyToken;
+    readonly MusicTrack main = new(), overrideTrack = new();
+    readonly float defaultVolume = 1f;
+    readonly bool loop = true;
+
+    public BgmGateway(Component runner, AudioMixerGroup? group, ContentCatalog catalog)
+    {
+        this.runner = runner;
+        this.group = group;
+        clips = new AudioClipCache(catalog);
+        destroyToken = runner.DestroyToken;
+        EnsureSources();
+    }
+
+    public AudioSource? MainSource => main.Source;
+    public AudioSource? OverrideSource => overrideTrack.Source;
+
+    public bool IsOverrideActive => overrideTrack.Source is { } s && s.Exists && s.IsPlaying && s.Volume > 0.0001f;
+
+    public void PlayMain(ContentKey clipRef, FadeSettings fade, bool restartIfSame = false, float targetVolume = -1f)
+    {
+        if (!AudioManager.AddressValid(clipRef))
+        {
+            Log.Warning("BgmGateway: PlayMain called with invalid clipRef");
+            return;
+        }
+        var token = main.Claim(destroyToken, out var interrupted);
+        PlayMainAsync(clipRef, fade, Resolve(targetVolume), interrupted, token).Forget("playing main music");
+    }
+
+    public void PlayOverride(ContentKey clipRef) => PlayOverride(clipRef, FadeSettings.Quick, OverrideMainBehavior.ContinueMuted, -1f);
+
+    public void PlayOverride(ContentKey clipRef, FadeSettings fadeIn, OverrideMainBehavior mainBehavior, float targetVolume)
+    {
+        if (!AudioManager.AddressValid(clipRef))
+        {
+            Log.Warning("BgmGateway: PlayOverride called with invalid clipRef");
+            return;
+        }
+        var mainToken = main.Claim(destroyToken, out _);
+        var overrideToken = overrideTrack.Claim(destroyToken, out _);
+        PlayOverrideAsync(clipRef, fadeIn, mainBehavior, Resolve(targetVolume), mainToken, overrideToken).Forget("playing override music");
+    }
+
+    public void ClearOverride() => ClearOverride(FadeSettings.Quick, 1f);
+
+    public void ClearOverride(FadeSettings fadeOut, float resumeMainToVolume)
+    {
+        var overrideToken = overrideTrack.Claim(destroyToken, out _);
+        var mainToken = main.Claim(destroyToken, out _);
+        ClearOverrideAsync(fadeOut, Math.Clamp(resumeMainToVolume, 0f, 1f), mainToken, overrideToken).Forget("clearing override music");
+    }
+
+    public void StopAll() => StopAll(FadeSettings.Quick);
+
+    public void StopAll(FadeSettings fadeOut)
+    {
+        var mainToken = main.Claim(destroyToken, out _);
+        var overrideToken = overrideTrack.Claim(destroyToken, out _);
+        StopAllAsync(fadeOut, mainToken, overrideToken).Forget("stopping music");
+    }
+
+    async Task PlayMainAsync(ContentKey clipRef, FadeSettings fade, float volume, bool interrupted, CancellationToken token)
+    {
+        EnsureSources();
+        var clip = await clips.LoadClipAsync(clipRef, token);
+        if (clip is not null && main.Source is { } source && source.Exists && !token.IsCancellationRequested)
+        {
+            bool same = source.Clip == clip && source.IsPlaying;
+            // The same clip already playing is left alone, unless an earlier request was moving it (a stop, say).
+            if (!same || interrupted)
+            {
+                if (!same) Start(source, clip, source.Volume);
+                await main.FadeTo(volume, fade, token);
+            }
+        }
+        main.Finish(token);
+    }
+
+    async Task PlayOverrideAsync(ContentKey clipRef, FadeSettings fadeIn, OverrideMainBehavior behavior, float volume,
+        CancellationToken mainToken, CancellationToken overrideToken)
+    {
+        EnsureSources();
+        if (await main.FadeTo(0f, fadeIn, mainToken) && behavior == OverrideMainBehavior.Pause) main.Source?.Pause();
+        main.Finish(mainToken);
+        var clip = await clips.LoadClipAsync(clipRef, overrideToken);
+        if (clip is not null && overrideTrack.Source is { } source && source.Exists && !overrideToken.IsCancellationRequested)
+        {
+            Start(source, clip, 0f);
+            await overrideTrack.FadeTo(volume, fadeIn, overrideToken);
+        }
+        overrideTrack.Finish(overrideToken);
+    }
+
+    async Task ClearOverrideAsync(FadeSettings fadeOut, float resume, CancellationToken mainToken, CancellationToken overrideToken)
+    {
+        if (overrideTrack.Source is { } o && o.Exists && o.IsPlaying && await overrideTrack.FadeTo(0f, fadeOut, overrideToken)) o.Stop();
+        overrideTrack.Finish(overrideToken);
+        if (!mainToken.IsCancellationRequested && main.Source is { } m && m.Exists)
+        {
+            m.UnPause();
+            await main.FadeTo(resume, FadeSettings.Medium, mainToken);
+        }
+        main.Finish(mainToken);
+    }
+
+    async Task StopAllAsync(FadeSettings fadeOut, CancellationToken mainToken, CancellationToken overrideToken)
+    {
+        EnsureSources();
+        if (await main.FadeTo(0f, fadeOut, mainToken)) main.Source?.Stop();
+        main.Finish(mainToken);
+        if (await overrideTrack.FadeTo(0f, fadeOut, overrideToken)) overrideTrack.Source?.Stop();
+        overrideTrack.Finish(overrideToken);
+    }
+
+    void Start(AudioSource source, AudioClip clip, float volume)
+    {
+        source.Clip = clip;
+        source.Loop = loop;
+        source.Volume = volume;
+        source.Stop();
+        source.Play();
+    }
+
+    float Resolve(float target) => Math.Clamp(target < 0f ? defaultVolume : target, 0f, 1f);
+
+    void EnsureSources()
+    {
+        if (!runner.Exists) return;
+        if (!main.Source.Exists) main.Source = AddSource();
+        if (!overrideTrack.Source.Exists) overrideTrack.Source = AddSource();
+    }
+
+    AudioSource AddSource()
+    {
+        var source = runner.AddComponent<AudioSource>();
+        source.PlayOnEnable = false;
+        source.Loop = loop;
+        source.Output = group;
+        source.Volume = 0f;
+        return source;
+    }
+
+    public void Dispose()
+    {
+        main.Abandon();
+        overrideTrack.Abandon();
+        if (main.Source.Exists) main.Source.Stop();
+        if (overrideTrack.Source.Exists) overrideTrack.Source.Stop();
+    }
+
+    public void Play2D(ContentKey clip, float volume) => throw new NotImplementedException("The music gateway plays no one-shots.");
+
+    public void Play3D(ContentKey clip, Vector3 position, float volume) => throw new NotImplementedException("The music gateway plays no one-shots.");
+}

@@ -1,0 +1,84 @@
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+
+namespace Orvo.Game.Foundation.Designer;
+
+/// <summary>
+/// Counts down in game seconds, shows the whole seconds left, flashes at each change, and raises its event at zero.
+/// The final "0" keeps the flash colour: the display is not refreshed once the timer has completed.
+/// </summary>
+// TODO: the shown text and colour are kept here and not yet drawn: the timer's text label joins once the UI kit's text
+// component is in the engine.
+public sealed class TimerTrigger : Component
+{
+    public float duration { get; set; } = 5f;
+    public bool autoStart { get; set; }
+    public bool destroyOnComplete { get; set; }
+    public bool hasTimerText { get; set; } = true;
+    public Color normalColor { get; set; } = new(1f, 1f, 1f, 1f);
+    public Color tickColor { get; set; } = new(1f, 0f, 0f, 1f);
+    public float tickFlashDuration { get; set; } = 0.2f;
+    public DesignerEvent onTimerCompleted { get; } = new();
+
+    public float _timeRemaining { get; private set; }
+    public bool _isRunning { get; private set; }
+    public int _lastSecond { get; private set; } = -1;
+    public float _tickTimer { get; private set; }
+
+    public string ShownText { get; private set; } = "";
+    public Color ShownColor { get; private set; } = new(1f, 1f, 1f, 1f);
+
+    protected override void Start()
+    {
+        if (autoStart) StartTimer();
+    }
+
+    public void StartTimer()
+    {
+        _isRunning = true;
+        _timeRemaining = duration;
+        _lastSecond = -1;
+        ShownColor = normalColor;
+        UpdateUI();
+    }
+
+    public void StopTimer() => _isRunning = false;
+
+    protected override void Update()
+    {
+        if (!_isRunning) return;
+        _timeRemaining -= Time.DeltaTime;
+        if (_timeRemaining <= 0f)
+        {
+            _isRunning = false;
+            _timeRemaining = 0f;
+            onTimerCompleted.Invoke();
+            if (destroyOnComplete) World.Destroy(GameObject);
+        }
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        if (!hasTimerText) return;
+        var shown = (int)MathF.Ceiling(_timeRemaining);
+        ShownText = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (shown != _lastSecond)
+        {
+            _lastSecond = shown;
+            TriggerTickEffect();
+        }
+        if (_tickTimer > 0f)
+        {
+            _tickTimer -= Time.DeltaTime;
+            if (_tickTimer <= 0f) ShownColor = normalColor;
+        }
+    }
+
+    public void TriggerTickEffect()
+    {
+        ShownColor = tickColor;
+        _tickTimer = tickFlashDuration;
+    }
+}

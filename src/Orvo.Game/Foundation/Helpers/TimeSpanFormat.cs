@@ -1,0 +1,21 @@
+namespace Orvo.Game.Foundation.Helpers;
+
+public enum TimeSpanFormat
+{
+    Default = 0,
+    Compact = 1,
+    Short = 2,
+    Verbose = 3,
+    Initials = 4,
+}
+
+/// <summary>Units folded into the next smaller one (or, for seconds, dropped) before a span is written.</summary>
+[Flags]
+public enum TimeSpanStrip
+{
+    None = 0,
+    Seconds = 1,
+    Minutes = 2,
+    Hours = 4,
+    Days = 8,
+}

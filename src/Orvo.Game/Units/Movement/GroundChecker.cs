@@ -1,0 +1,199 @@
+using System.Numerics;
+using Orvo.Engine.Physics;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Enemies;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.Heroes;
+
+namespace Orvo.Game.Units.Movement;
+
+/// <summary>
+/// Decides each frame whether the unit stands on ground, on a walkable slope or on steep ground, and which way steep
+/// ground pushes it. All sizes derive from the character controller and the object's scale.
+/// </summary>
+public sealed partial class GroundChecker : Component
+{
+    public const float MIN_SLOPE_ANGLE = 5f;
+    public const float groundedDelayTime = 0.1f;
+
+    private bool _onGround;
+    private bool _onSlope;
+    private bool _onSteep;
+    private float _slopeLimit;
+
+    public event Action<bool>? OnGroundChange;
+
+    public event Action<bool>? OnSlopeChange;
+
+    public event Action<bool>? OnSteepChange;
+
+    public GroundAngleRaycaster? slopeChecker { get; private set; }
+
+    public List<GroundAngleRaycaster> steepCheckers { get; private set; } = [];
+
+    public int steepCheckerCount { get; set; } = 6;
+
+    public float steepCheckerAngleOffset { get; set; }
+
+    public float steepRayOutwardBias { get; set; } = 0.125f;
+
+    public int GroundLayers { get; set; }
+
+    public Vector3 SteepSurfaceDirection { get; private set; }
+
+    public CharacterController? CharController { get; set; }
+
+    public float notGroundedTimer { get; private set; }
+
+    public bool OnGround
+    {
+        get => _onGround;
+        private set
+        {
+            if (_onGround == value) return;
+            _onGround = value;
+            OnGroundChange?.Invoke(value);
+        }
+    }
+
+    public bool OnSlope
+    {
+        get => _onSlope;
+        private set
+        {
+            if (_onSlope == value) return;
+            _onSlope = value;
+            OnSlopeChange?.Invoke(value);
+        }
+    }
+
+    public bool OnSteep
+    {
+        get => _onSteep;
+        private set
+        {
+            if (_onSteep == value) return;
+            _onSteep = value;
+            OnSteepChange?.Invoke(value);
+        }
+    }
+
+    public bool OnCharConGrounded => CharController?.IsGrounded ?? false;
+
+    public Vector3 SlopeSurfaceNormal => slopeChecker?.surfaceNormal ?? Vector3.Zero;
+
+    public float SlopeSurfaceAngle => slopeChecker?.SurfaceAngle() ?? 0f;
+
+    protected override void OnCreate()
+    {
+        CharController ??= GetComponent<CharacterController>();
+        _slopeLimit = CharController?.SlopeLimit ?? 45f;
+        UncacheAllRequiredData();
+        CacheAllRequiredData();
+    }
+
+    /// <summary>Picks the ground layers and ray ring of the unit's kind and makes the rays.</summary>
+    public void Setup()
+    {
+        if (GameDatabase.Instance is not { } database)
+        {
+            Log.Warning("Game Database null");
+            return;
+        }
+        // TODO: town characters (the open world's controller) take the heroes' ground layers and ring too, once they exist.
+        if (GetComponent<HeroController>() is not null)
+        {
+            GroundLayers = database.HeroGroundLayer;
+            steepCheckerCount = 8;
+            steepCheckerAngleOffset = 0f;
+            steepRayOutwardBias = 0.1f;
+        }
+        else if (GetComponent<EnemyController>() is not null) GroundLayers = database.EnemyGroundLayer;
+        else if (GetComponent<ReruController>() is not null) GroundLayers = database.HeroGroundLayer;
+        InitRaycaster();
+    }
+
+    private void InitRaycaster()
+    {
+        var radius = CharController?.Radius ?? 0f;
+        var skin = CharController?.SkinWidth ?? 0f;
+        var rays = new List<GroundAngleRaycaster>(steepCheckerCount);
+        for (var i = 0; i < steepCheckerCount; i++)
+        {
+            var a = (360f / steepCheckerCount * i + steepCheckerAngleOffset) * MathF.PI / 180f;
+            var origin = new Vector3(MathF.Cos(a) * RaycastRadius, radius, MathF.Sin(a) * RaycastRadius);
+            var direction = Vector3.Normalize(new Vector3(MathF.Cos(a) * steepRayOutwardBias, -1f, MathF.Sin(a) * steepRayOutwardBias));
+            rays.Add(new GroundAngleRaycaster(origin, RaycastDistance, this, direction));
+        }
+        steepCheckers = rays;
+        slopeChecker = new GroundAngleRaycaster(new Vector3(0f, radius, 0f), 2f * RaycastDistance + skin, this, -Vector3.UnitY);
+    }
+
+    protected override void Update()
+    {
+        SlopeChecker();
+        SteepChecker();
+        GroundedCheck();
+    }
+
+    private void SlopeChecker()
+    {
+        if (slopeChecker is null) return;
+        slopeChecker.Check();
+        var angle = slopeChecker.SurfaceAngle();
+        OnSlope = angle < _slopeLimit && angle > MIN_SLOPE_ANGLE;
+    }
+
+    private void SteepChecker()
+    {
+        if (slopeChecker is null) return;
+        if (slopeChecker.IsRayHit)
+        {
+            SteepSurfaceDirection = Vector3.Zero;
+            OnSteep = false;
+            return;
+        }
+        foreach (var ray in steepCheckers)
+        {
+            ray.Check();
+            if (!ray.IsRayHit || ray.SurfaceAngle() <= _slopeLimit) continue;
+            SteepSurfaceDirection = OnCharConGrounded ? ray.surfaceNormal : ray.SurfaceDirection();
+            OnSteep = true;
+            return;
+        }
+        SteepSurfaceDirection = Vector3.Zero;
+        OnSteep = false;
+    }
+
+    /// <summary>
+    /// Leaving the ground counts only after a short grace time, so the unit does not flicker into falling over bumps;
+    /// hanging on an edge the sphere misses, it is nudged off along its motion.
+    /// </summary>
+    private void GroundedCheck()
+    {
+        if (OnSteep)
+        {
+            OnGround = false;
+            notGroundedTimer = 0f;
+            return;
+        }
+        // The engine's controller rests on its skin above the surface rather than sinking into it, so the probe
+        // reaches down by the skin as well; otherwise it would float just clear of the ground it stands on.
+        var centre = Transform.Position + new Vector3(0f, GroundCheckerPoint - (CharController?.SkinWidth ?? 0f) * Transform.LocalScale.X, 0f);
+        if (Physics.CheckSphere(centre, GroundedCheckerRadius, GroundLayers, QueryTriggers.Ignore))
+        {
+            OnGround = true;
+            notGroundedTimer = 0f;
+            return;
+        }
+        notGroundedTimer += Time.DeltaTime;
+        if (notGroundedTimer < groundedDelayTime) return;
+        OnGround = false;
+        if (CharController is not { IsGrounded: true } controller) return;
+        var flat = controller.Velocity with { Y = 0f };
+        if (flat.Length() <= 1e-5f) return;
+        controller.SimpleMove(Vector3.Normalize(flat) * (100f * Time.DeltaTime));
+    }
+}

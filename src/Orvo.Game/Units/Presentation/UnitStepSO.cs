@@ -1,0 +1,24 @@
+using Orvo.Engine.Assets;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Audio;
+using Orvo.Game.Rendering.Ground;
+
+namespace Orvo.Game.Units.Presentation;
+
+/// <summary>A unit's footsteps: per ground kind a running, jumping and landing sound and an optional print.</summary>
+public sealed class UnitStepSO
+{
+    public AudioAttenuation? attenuation;
+    public List<UnitStepData> stepData = [];
+
+    /// <summary>The first entry for the ground kind, or null.</summary>
+    public UnitStepData? GetStepData(GroundType groundType) => stepData.Find(d => d.groundType == groundType);
+}
+
+public sealed class UnitStepData
+{
+    public GroundType groundType;
+    /// <summary>A print left where the foot landed; the template removes itself.</summary>
+    public Template? footstepVFX;
+    public ContentKey running, jumping, landing;
+}

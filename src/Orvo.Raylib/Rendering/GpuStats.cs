@@ -1,0 +1,22 @@
+namespace Orvo.Raylib.Rendering;
+
+/// <summary>Counters for the last frame drawn, for the benchmark, the tests and the debug overlay.</summary>
+public static class GpuStats
+{
+    public static int DrawCalls { get; internal set; }
+    public static int Instances { get; internal set; }
+    /// <summary>Mesh and texture uploads since the process began (first ones and re-uploads after a change).</summary>
+    public static int Uploads { get; internal set; }
+    /// <summary>Renderers culled away by the last frame's cameras.</summary>
+    public static int Culled { get; internal set; }
+    /// <summary>Ever true once any GL work has been done in this process; a headless run leaves it false.</summary>
+    public static bool TouchedGl { get; internal set; }
+
+    internal static void BeginFrame()
+    {
+        DrawCalls = 0;
+        Instances = 0;
+        Culled = 0;
+        TouchedGl = true;
+    }
+}

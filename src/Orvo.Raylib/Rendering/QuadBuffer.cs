@@ -1,0 +1,92 @@
+using System.Numerics;
+using Orvo.Engine.Maths;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Orvo.Raylib.Rendering;
+
+/// <summary>
+/// Quads written on the CPU and drawn in one call: position, uv and colour per corner, up to 16384 quads. Particles,
+/// ribbons and decals share it; the bound program decides how they look.
+/// </summary>
+internal sealed unsafe class QuadBuffer : IDisposable
+{
+    public const int MaxQuads = 16384;
+    private const int Floats = 9;
+
+    private readonly float[] _vertices = new float[MaxQuads * 4 * Floats];
+    private uint _vao;
+    private uint _vbo;
+    private uint _ebo;
+
+    public int Count { get; private set; }
+
+    public bool IsFull => Count == MaxQuads;
+
+    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 uv, Color color) => Add(a, b, c, d, uv, color, color);
+
+    /// <summary>Corners a and d take <paramref name="first"/>, b and c <paramref name="second"/> (a ribbon's two ends).</summary>
+    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 uv, Color first, Color second)
+    {
+        if (IsFull) Flush();
+        var o = Count * 4 * Floats;
+        Write(ref o, a, uv.X, uv.Y, first);
+        Write(ref o, b, uv.Z, uv.Y, second);
+        Write(ref o, c, uv.Z, uv.W, second);
+        Write(ref o, d, uv.X, uv.W, first);
+        Count++;
+    }
+
+    private void Write(ref int o, Vector3 p, float u, float v, Color c)
+    {
+        var f = _vertices;
+        f[o] = p.X; f[o + 1] = p.Y; f[o + 2] = p.Z; f[o + 3] = u; f[o + 4] = v;
+        f[o + 5] = c.R; f[o + 6] = c.G; f[o + 7] = c.B; f[o + 8] = c.A;
+        o += Floats;
+    }
+
+    /// <summary>Draws what has been added with the bound program and state, and empties the buffer.</summary>
+    public void Flush()
+    {
+        if (Count == 0) return;
+        EnsureBuffers();
+        fixed (float* p = _vertices) Rlgl.UpdateVertexBuffer(_vbo, p, Count * 4 * Floats * sizeof(float), 0);
+        Rlgl.EnableVertexArray(_vao);
+        Rlgl.DrawVertexArrayElements(0, Count * 6, null);
+        Rlgl.DisableVertexArray();
+        GpuStats.DrawCalls++;
+        Count = 0;
+    }
+
+    public void Clear() => Count = 0;
+
+    private void EnsureBuffers()
+    {
+        if (_vao != 0) return;
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        fixed (float* p = _vertices) _vbo = Rlgl.LoadVertexBuffer(p, _vertices.Length * sizeof(float), true);
+        Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, Floats * 4, 0);
+        Rlgl.EnableVertexAttribute(0);
+        Rlgl.SetVertexAttribute(2, 2, Rlgl.FLOAT, false, Floats * 4, 12);
+        Rlgl.EnableVertexAttribute(2);
+        Rlgl.SetVertexAttribute(3, 4, Rlgl.FLOAT, false, Floats * 4, 20);
+        Rlgl.EnableVertexAttribute(3);
+        var indices = new ushort[MaxQuads * 6];
+        for (var q = 0; q < MaxQuads; q++)
+        {
+            var v = (ushort)(q * 4);
+            indices[q * 6] = v; indices[q * 6 + 1] = (ushort)(v + 1); indices[q * 6 + 2] = (ushort)(v + 2);
+            indices[q * 6 + 3] = v; indices[q * 6 + 4] = (ushort)(v + 2); indices[q * 6 + 5] = (ushort)(v + 3);
+        }
+        fixed (ushort* p = indices) _ebo = Rlgl.LoadVertexBufferElement(p, indices.Length * 2, false);
+        Rlgl.DisableVertexArray();
+    }
+
+    public void Dispose()
+    {
+        if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
+        if (_vbo != 0) Rlgl.UnloadVertexBuffer(_vbo);
+        if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
+        _vao = _vbo = _ebo = 0;
+    }
+}

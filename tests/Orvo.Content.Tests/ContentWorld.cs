@@ -1,0 +1,37 @@
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Content.Tests;
+
+/// <summary>A fresh world per test; any error logged fails the test.</summary>
+public class ContentWorld : IDisposable
+{
+    private readonly List<string> _errors = [];
+
+    public ContentWorld()
+    {
+        if (World.CurrentOrNull is { } stale) stale.Dispose();
+        World = new World();
+        Log.Logged += Record;
+    }
+
+    public World World { get; }
+
+    public void Step(int frames, float dt = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++) World.Step(dt);
+    }
+
+    private void Record(LogEntry e)
+    {
+        if (e.Level == LogLevel.Error) _errors.Add(e.Message);
+    }
+
+    public void Dispose()
+    {
+        Log.Logged -= Record;
+        World.Dispose();
+        GC.SuppressFinalize(this);
+        Assert.True(_errors.Count == 0, string.Join("\n", _errors));
+    }
+}

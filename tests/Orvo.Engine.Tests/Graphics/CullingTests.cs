@@ -1,0 +1,101 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Engine.Tests.Graphics;
+
+public sealed class CullingTests : IDisposable
+{
+    private readonly TestWorld _test = new();
+    private readonly GraphicsWorld _graphics;
+    private readonly Camera _camera;
+    private readonly Mesh _cube = MeshShapes.Box(Vector3.One);
+
+    public CullingTests()
+    {
+        _graphics = _test.World.System<GraphicsWorld>();
+        _camera = new GameObject("Camera").AddComponent<Camera>();
+        _camera.FarClip = 100f;
+    }
+
+    private MeshRenderer Cube(string name, Vector3 at, int layer = 0)
+    {
+        var r = new GameObject(name).AddComponent<MeshRenderer>();
+        r.GameObject.Layer = layer;
+        r.Transform.Position = at;
+        r.Mesh = _cube;
+        r.SharedMaterial = new Material("Toon");
+        return r;
+    }
+
+    private List<string> Visible()
+    {
+        var list = new List<Renderer>();
+        RenderCulling.CollectVisible(_graphics, _camera, list);
+        return list.Select(r => r.GameObject.Name).ToList();
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, true)]     // straight ahead
+    [InlineData(0f, 0f, -10f, false)]   // behind the camera
+    [InlineData(0f, 0f, 150f, false)]   // past the far clip
+    [InlineData(40f, 0f, 10f, false)]   // far off to the right
+    [InlineData(10.6f, 0f, 10f, true)]  // centre just outside the right edge, box poking in
+    [InlineData(11.4f, 0f, 10f, false)] // box just clear of the right edge
+    [InlineData(0f, 0f, 100.4f, true)]  // straddles the far clip
+    public void A_renderer_is_drawn_only_when_its_box_meets_the_view(float x, float y, float z, bool drawn)
+    {
+        Cube("Cube", new Vector3(x, y, z));
+        Assert.Equal(drawn, Visible().Contains("Cube"));
+    }
+
+    [Fact]
+    public void Layers_outside_the_mask_disabled_renderers_and_shadow_only_ones_are_not_drawn()
+    {
+        Cube("Seen", new Vector3(0, 0, 5));
+        Cube("Other layer", new Vector3(0, 0, 5), layer: 3);
+        Cube("Disabled", new Vector3(0, 0, 5)).Enabled = false;
+        Cube("Shadow only", new Vector3(0, 0, 5)).Shadows = ShadowCasting.ShadowsOnly;
+        _camera.CullingMask = ~(1 << 3);
+
+        Assert.Equal(["Seen"], Visible());
+
+        var casters = new List<Renderer>();
+        RenderCulling.CollectShadowCasters(_graphics, _camera, new Engine.Maths.Bounds(Vector3.Zero, new Vector3(50)), casters);
+        Assert.Equal(["Seen", "Shadow only"], casters.Select(r => r.GameObject.Name));
+    }
+
+    [Theory]
+    [InlineData(5f, "Near")]
+    [InlineData(30f, "Far")]
+    [InlineData(90f, null)]
+    public void A_lod_group_shows_one_level_by_how_tall_it_looks(float distance, string? shown)
+    {
+        var near = Cube("Near", new Vector3(0, 0, distance));
+        var far = Cube("Far", new Vector3(0, 0, distance));
+        var group = new GameObject("Tree").AddComponent<LodGroup>();
+        group.Transform.Position = new Vector3(0, 0, distance);
+        group.Size = 2f;
+        group.Levels.Add(new LodLevel(0.15f, [near]));
+        group.Levels.Add(new LodLevel(0.02f, [far]));
+
+        Assert.Equal(shown is null ? [] : [shown], Visible());
+    }
+
+    [Fact]
+    public void Instanced_meshes_cull_by_the_box_around_all_their_instances()
+    {
+        var field = new GameObject("Grass").AddComponent<InstancedMeshRenderer>();
+        field.Mesh = _cube;
+        field.SharedMaterial = new Material("Grass");
+        field.Instances.Add(Matrix4x4.CreateTranslation(0, 0, -20));
+        field.MarkChanged();
+        Assert.Empty(Visible());
+
+        field.Instances.Add(Matrix4x4.CreateTranslation(0, 0, 20));
+        field.MarkChanged();
+        Assert.Equal(["Grass"], Visible());
+    }
+
+    public void Dispose() => _test.Dispose();
+}

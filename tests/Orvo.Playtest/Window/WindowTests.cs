@@ -1,0 +1,183 @@
+using System.Numerics;
+using Orvo.Desktop.Demo;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Scenes;
+using Orvo.Raylib.Host;
+using Orvo.Raylib.Rendering;
+
+namespace Orvo.Playtest.Window;
+
+public sealed class WindowTests
+{
+    private static readonly HostOptions Small = new() { Width = 640, Height = 360, TargetFps = 0, FixedFrameSeconds = 1f / 60f };
+
+    [Fact]
+    public void Every_built_in_shader_compiles_and_a_broken_one_is_reported_by_name()
+    {
+        WindowThread.Run(Small, (window, _) =>
+        {
+            Assert.Empty(window.Renderer.WarmUp());
+            FullScreenShaders.Register("Broken pass", "void main() { out_color = vec4(undeclared, 1.0); }");
+            try
+            {
+                var failure = Assert.Single(window.Renderer.WarmUp());
+                Assert.Contains("Broken pass", failure);
+            }
+            finally
+            {
+                FullScreenShaders.Unregister("Broken pass");
+            }
+        });
+    }
+
+    [Fact]
+    public void A_renderer_outside_the_view_is_not_drawn()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            camera.Clear = CameraClear.SolidColor;
+            var cube = new GameObject("Cube").AddComponent<MeshRenderer>();
+            cube.Mesh = MeshShapes.Box(Vector3.One);
+            cube.SharedMaterial = new Material("Toon");
+            world.System<GraphicsWorld>().Settings.ShadowMode = LightShadows.None;
+
+            cube.Transform.Position = new Vector3(0, 0, 5);
+            window.Frame(world);
+            var inView = (GpuStats.Instances, GpuStats.Culled);
+            cube.Transform.Position = new Vector3(0, 0, -5);
+            window.Frame(world);
+
+            Assert.Equal((1, 0), inView);
+            Assert.Equal((0, 1), (GpuStats.Instances, GpuStats.Culled));
+        });
+    }
+
+    [Fact]
+    public void Meshes_and_textures_upload_once_and_again_only_when_their_version_changes()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            var cube = new GameObject("Cube").AddComponent<MeshRenderer>();
+            cube.Transform.Position = new Vector3(0, 0, 5);
+            cube.Mesh = MeshShapes.Box(Vector3.One);
+            var material = new Material("Toon");
+            material.MainTexture = Texture2D.Solid("Tint", Engine.Maths.Color.White);
+            cube.SharedMaterial = material;
+            window.Frame(world);
+
+            var uploads = GpuStats.Uploads;
+            window.Frame(world);
+            window.Frame(world);
+            Assert.Equal(uploads, GpuStats.Uploads);
+
+            cube.Mesh.MarkChanged();
+            ((Texture2D)material.MainTexture).MarkChanged();
+            window.Frame(world);
+            Assert.Equal(uploads + 2, GpuStats.Uploads);
+        });
+    }
+
+    [Theory]
+    [InlineData(PassEvent.BeforeTransparents)]
+    [InlineData(PassEvent.AfterTransparents)]
+    [InlineData(PassEvent.BeforePost)]
+    [InlineData(PassEvent.AfterPost)]
+    public void An_injected_pass_replaces_the_picture_at_its_point_in_the_frame(PassEvent at)
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            camera.Clear = CameraClear.SolidColor;
+            camera.BackgroundColor = Engine.Maths.Color.Black;
+            var graphics = world.System<GraphicsWorld>();
+            graphics.Settings.Fog = false;
+            FullScreenShaders.Register("Test swap", "void main() { vec4 c = texture(_MainTex, v_uv); out_color = vec4(c.b, c.g, 0.6, 1.0); }");
+            try
+            {
+                graphics.Add(new FullScreenPass("Swap", new Material("Test swap"), at));
+                window.Frame(world);
+                var pixels = window.DrawAndCapture(world, out var w, out var h);
+                var centre = (h / 2 * w + w / 2) * 4;
+                // Black turned into (0, 0, 0.6): blue only, whether before or after grading.
+                Assert.InRange(pixels[centre + 2], 120, 175);
+                Assert.InRange(pixels[centre], 0, 12);
+            }
+            finally
+            {
+                FullScreenShaders.Unregister("Test swap");
+            }
+        });
+    }
+
+    [Fact]
+    public void A_camera_with_a_render_texture_draws_into_it_and_not_into_the_window()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var map = new GameObject("Map camera").AddComponent<Camera>();
+            map.Clear = CameraClear.SolidColor;
+            map.BackgroundColor = new Engine.Maths.Color(1f, 0f, 0f);
+            map.TargetTexture = new RenderTexture(64, 64);
+            map.PostProcessing = false;
+            world.System<GraphicsWorld>().Settings.Fog = false;
+
+            window.Frame(world);
+            var pixels = window.DrawAndCapture(world, out var w, out var h);
+
+            Assert.NotEqual(0u, window.Renderer.Textures.GetId(map.TargetTexture));
+            var centre = (h / 2 * w + w / 2) * 4;
+            Assert.True(pixels[centre] < 30, "the window shows the render texture's camera");
+        });
+    }
+
+    [Fact]
+    public void The_place_is_drawn_at_the_window_size_before_and_after_a_resize()
+    {
+        WindowThread.Run(new HostOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameSeconds = 1f / 60f }, (window, world) =>
+        {
+            DemoPlace.Build(world);
+            var before = Shot(window, world, "place-1280x720.png");
+            window.Resize(1920, 1080);
+            for (var i = 0; i < 60 && window.Width != 1920; i++) window.Frame(world);
+            var after = Shot(window, world, "place-1920x1080.png");
+
+            Assert.Equal((1280, 720), before.Size);
+            Assert.Equal((1920, 1080), after.Size);
+            Assert.Equal((1920, 1080), window.Renderer.LastSceneSize);
+            // A picture stretched from a smaller one would lose its hard edges (outlines, grass): compare how much of
+            // each frame is sharp detail.
+            Assert.InRange(after.Sharpness, before.Sharpness * 0.6, before.Sharpness * 1.6);
+            Assert.True(before.Colours > 2000, $"only {before.Colours} colours: is anything drawn?");
+        });
+    }
+
+    private static ((int, int) Size, double Sharpness, int Colours) Shot(GameWindow window, World world, string name)
+    {
+        for (var i = 0; i < 3; i++) window.Frame(world);
+        window.RequestScreenshot(Path.Combine(WindowThread.ShotFolder, name));
+        var pixels = window.DrawAndCapture(world, out var w, out var h);
+        return ((w, h), Sharpness(pixels, w, h), Colours(pixels));
+    }
+
+    private static double Sharpness(byte[] rgba, int w, int h)
+    {
+        var sharp = 0;
+        for (var y = 0; y < h; y++)
+        for (var x = 1; x < w; x++)
+        {
+            var i = (y * w + x) * 4;
+            var d = Math.Abs(rgba[i] - rgba[i - 4]) + Math.Abs(rgba[i + 1] - rgba[i - 3]) + Math.Abs(rgba[i + 2] - rgba[i - 2]);
+            if (d > 90) sharp++;
+        }
+        return sharp / (double)(w * h);
+    }
+
+    private static int Colours(byte[] rgba)
+    {
+        var set = new HashSet<int>();
+        for (var i = 0; i < rgba.Length; i += 4 * 7) set.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+        return set.Count;
+    }
+}
