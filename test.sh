@@ -49,7 +49,7 @@ fi
 if [ -f tools/Orvo.Tools/Orvo.Tools.csproj ] && grep -rq '"shots"' tools/Orvo.Tools --include=*.cs 2>/dev/null; then
   echo "== tools shots"
   shots="$(mktemp -d)"
-  xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run --project tools/Orvo.Tools -c Release --no-build -- shots "$shots" | tail -1 || status=1
+  xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run --project tools/Orvo.Tools -c Release --no-build -- shots "$shots" | grep -v "\.png$" || status=1
   rm -rf "$shots"
 fi
 

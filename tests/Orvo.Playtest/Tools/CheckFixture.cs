@@ -50,5 +50,5 @@ public static class CheckFixture
     });
 
     public static void Register(SceneManager scenes) =>
-        scenes.Register(new SceneDefinition("Gatehouse", _ => Overlay("Gatehouse sign").Add(Translated("gatehouse/title-nobody-wrote", Content.Theme.Type.Title))));
+        scenes.Register(new SceneDefinition("Gatehouse", _ => Overlay("Gatehouse sign").Add(Translated("gatehouse/title-nobody-wrote", Content.Theme.TypeScale.Title))));
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvo.Content.Theme;
-using Type = Orvo.Content.Theme.Type;
+
 using Orvo.Engine.Animation;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
@@ -75,11 +75,11 @@ internal static class PoseSheet
     {
         var overlay = Overlay("Names");
         overlay.GetComponent<Canvas>()!.Scaling = CanvasScaling.ConstantPixelSize;
-        overlay.Add(Text(title, Type.Title with { Color = Palette.Backdrop }).Anchor(new Vector2(0, 1), new Vector2(24, -16), new Vector2(800, 56)));
+        overlay.Add(Text(title, TypeScale.Title with { Color = Palette.Backdrop }).Anchor(new Vector2(0, 1), new Vector2(24, -16), new Vector2(800, 56)));
         foreach (var (foot, name) in cells)
         {
             var at = camera.WorldToScreenPoint(foot);
-            overlay.Add(Text(name, Type.Caption with { Color = Palette.Backdrop }, Engine.Ui.Text.TextAlign.Top)
+            overlay.Add(Text(name, TypeScale.Caption with { Color = Palette.Backdrop }, Engine.Ui.Text.TextAlign.Top)
                 .Anchor(Vector2.Zero, new Vector2(at.X - 110, at.Y - 30), new Vector2(220, 28)));
         }
     }

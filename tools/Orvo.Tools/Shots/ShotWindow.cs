@@ -26,6 +26,9 @@ internal sealed class ShotWindow : IDisposable
 
     public IReadOnlyList<string> Errors => _errors;
 
+    /// <summary>Subjects whose picture came out a single flat colour: nothing of them is drawn yet.</summary>
+    public List<string> Blank { get; } = [];
+
     public static ShotWindow? Open(int width, int height, out string error)
     {
         var window = GameWindow.TryOpen(new HostOptions { Width = width, Height = height, TargetFps = 0, FixedFrameSeconds = Frame }, out error);
@@ -33,7 +36,7 @@ internal sealed class ShotWindow : IDisposable
     }
 
     /// <summary>Builds a subject, runs it until <paramref name="ready"/> (or the frame budget) and saves the picture.</summary>
-    public void Take(string path, string subject, Action<World> build, int frames, Func<World, bool>? ready = null)
+    public void Take(string path, string subject, Action<World> build, int frames, Func<World, bool>? ready = null, Action<World>? after = null)
     {
         World.CurrentOrNull?.Dispose();
         using var world = new World(new WorldOptions { Clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 14, 9, 0, 0, TimeSpan.Zero)) });
@@ -48,7 +51,8 @@ internal sealed class ShotWindow : IDisposable
             for (var i = 0; i < 600 && ready is not null && !ready(world); i++) Step(world);
             for (var i = 0; i < frames; i++) Step(world);
             _window.RequestScreenshot(path);
-            _window.Draw(world);
+            if (Colours(_window.DrawAndCapture(world, out _, out _)) < 4) Blank.Add(subject);
+            after?.Invoke(world);
         }
         catch (Exception e)
         {
@@ -66,6 +70,13 @@ internal sealed class ShotWindow : IDisposable
         world.System<GraphicsWorld>().ScreenSize = new Vector2(_window.Width, _window.Height);
         world.Step(Frame);
         _window.Draw(world);
+    }
+
+    private static int Colours(byte[] rgba)
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < rgba.Length && seen.Count < 4; i += 4 * 97) seen.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+        return seen.Count;
     }
 
     private void Record(LogEntry entry)

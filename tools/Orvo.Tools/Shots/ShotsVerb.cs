@@ -35,10 +35,11 @@ public sealed class ShotsVerb : IVerb
             return 2;
         }
         var taken = 0;
-        void Take(string kind, string name, Action<Engine.Scenes.World> build, int frames, Func<Engine.Scenes.World, bool>? ready = null)
+        void Take(string kind, string name, Action<Engine.Scenes.World> build, int frames, Func<Engine.Scenes.World, bool>? ready = null,
+            Action<Engine.Scenes.World>? after = null)
         {
             var path = Path.Combine(folder, $"{kind}-{FileName(name)}.png");
-            window.Take(path, $"{kind} {name}", build, frames, ready);
+            window.Take(path, $"{kind} {name}", build, frames, ready, after);
             if (File.Exists(path)) taken++;
             Console.WriteLine(path);
         }
@@ -52,11 +53,12 @@ public sealed class ShotsVerb : IVerb
             {
                 foreach (var (_, register) in index.SceneRegistrars) register(world.Scenes);
                 load = world.Scenes.Load(scene);
-            }, frames: 30, _ => load?.IsDone == true);
+            }, frames: 30, _ => load?.IsDone == true, world => SceneSettling.Settle(world));
         }
         foreach (var figure in index.Figures)
             Take("poses", figure.Name, world => PoseSheet.Build(world, figure, new System.Numerics.Vector2(width, height)), frames: 2);
 
+        foreach (var blank in window.Blank) Console.WriteLine($"warning: the picture of {blank} is one flat colour; nothing of it is drawn");
         foreach (var e in window.Errors) Console.Error.WriteLine(e);
         Console.WriteLine($"shots: {taken} pictures in {folder}");
         return window.Errors.Count == 0 ? 0 : 1;
