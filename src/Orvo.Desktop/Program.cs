@@ -49,6 +49,7 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        GameStart.Show(window, world);
         return window.Run(world);
     }
 }
