@@ -2,7 +2,6 @@ using System.CommandLine;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Raylib.Host;
-using Orvo.Raylib.Ui;
 
 namespace Orvo.Desktop;
 
@@ -58,8 +57,7 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
-        window.Renderer.ScreenLayers.Add(new UiLayer(world, window.Renderer.Textures));
-        Orvo.Content.Art.Portraits.Portraits.UseRenderer = true;
+        GameStart.Show(window, world);
         return window.Run(world);
     }
 }

@@ -15,27 +15,30 @@ namespace Orvo.Game.Audio;
 /// </summary>
 public sealed partial class BgmGateway : IAudioGateway, IDisposable
 {
-    readonly Component runner;
-    readonly AudioMixerGroup? group;
+    readonly Component _runner;
+    readonly AudioMixerGroup? _bgmGroup;
     readonly AudioClipCache clips;
-    readonly CancellationToken destroyToken;
+    readonly CancellationToken _destroyToken;
     readonly MusicTrack main = new(), overrideTrack = new();
-    readonly float defaultVolume = 1f;
-    readonly bool loop = true;
+    readonly float _defaultVolume = 1f;
+    readonly bool _loop = true;
 
     public BgmGateway(Component runner, AudioMixerGroup? group, ContentCatalog catalog)
     {
-        this.runner = runner;
-        this.group = group;
+        _runner = runner;
+        _bgmGroup = group;
         clips = new AudioClipCache(catalog);
-        destroyToken = runner.DestroyToken;
+        _destroyToken = runner.DestroyToken;
         EnsureSources();
     }
 
-    public AudioSource? MainSource => main.Source;
-    public AudioSource? OverrideSource => overrideTrack.Source;
+    AudioSource? _mainSrc => main.Source;
+    AudioSource? _overrideSrc => overrideTrack.Source;
 
-    public bool IsOverrideActive => overrideTrack.Source is { } s && s.Exists && s.IsPlaying && s.Volume > 0.0001f;
+    public AudioSource? MainSource => _mainSrc;
+    public AudioSource? OverrideSource => _overrideSrc;
+
+    public bool IsOverrideActive => _overrideSrc is { } s && s.Exists && s.IsPlaying && s.Volume > 0.0001f;
 
     public void PlayMain(ContentKey clipRef, FadeSettings fade, bool restartIfSame = false, float targetVolume = -1f)
     {
@@ -44,7 +47,7 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
             Log.Warning("BgmGateway: PlayMain called with invalid clipRef");
             return;
         }
-        var token = main.Claim(destroyToken, out var interrupted);
+        var token = main.Claim(_destroyToken, out var interrupted);
         PlayMainAsync(clipRef, fade, Resolve(targetVolume), interrupted, token).Forget("playing main music");
     }
 
@@ -57,8 +60,8 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
             Log.Warning("BgmGateway: PlayOverride called with invalid clipRef");
             return;
         }
-        var mainToken = main.Claim(destroyToken, out _);
-        var overrideToken = overrideTrack.Claim(destroyToken, out _);
+        var mainToken = main.Claim(_destroyToken, out _);
+        var overrideToken = overrideTrack.Claim(_destroyToken, out _);
         PlayOverrideAsync(clipRef, fadeIn, mainBehavior, Resolve(targetVolume), mainToken, overrideToken).Forget("playing override music");
     }
 
@@ -66,8 +69,8 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
 
     public void ClearOverride(FadeSettings fadeOut, float resumeMainToVolume)
     {
-        var overrideToken = overrideTrack.Claim(destroyToken, out _);
-        var mainToken = main.Claim(destroyToken, out _);
+        var overrideToken = overrideTrack.Claim(_destroyToken, out _);
+        var mainToken = main.Claim(_destroyToken, out _);
         ClearOverrideAsync(fadeOut, Math.Clamp(resumeMainToVolume, 0f, 1f), mainToken, overrideToken).Forget("clearing override music");
     }
 
@@ -75,8 +78,8 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
 
     public void StopAll(FadeSettings fadeOut)
     {
-        var mainToken = main.Claim(destroyToken, out _);
-        var overrideToken = overrideTrack.Claim(destroyToken, out _);
+        var mainToken = main.Claim(_destroyToken, out _);
+        var overrideToken = overrideTrack.Claim(_destroyToken, out _);
         StopAllAsync(fadeOut, mainToken, overrideToken).Forget("stopping music");
     }
 
@@ -84,7 +87,7 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
     {
         EnsureSources();
         var clip = await clips.LoadClipAsync(clipRef, token);
-        if (clip is not null && main.Source is { } source && source.Exists && !token.IsCancellationRequested)
+        if (clip is not null && _mainSrc is { } source && source.Exists && !token.IsCancellationRequested)
         {
             bool same = source.Clip == clip && source.IsPlaying;
             // The same clip already playing is left alone, unless an earlier request was moving it (a stop, say).
@@ -101,10 +104,10 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
         CancellationToken mainToken, CancellationToken overrideToken)
     {
         EnsureSources();
-        if (await main.FadeTo(0f, fadeIn, mainToken) && behavior == OverrideMainBehavior.Pause) main.Source?.Pause();
+        if (await main.FadeTo(0f, fadeIn, mainToken) && behavior == OverrideMainBehavior.Pause) _mainSrc?.Pause();
         main.Finish(mainToken);
         var clip = await clips.LoadClipAsync(clipRef, overrideToken);
-        if (clip is not null && overrideTrack.Source is { } source && source.Exists && !overrideToken.IsCancellationRequested)
+        if (clip is not null && _overrideSrc is { } source && source.Exists && !overrideToken.IsCancellationRequested)
         {
             Start(source, clip, 0f);
             await overrideTrack.FadeTo(volume, fadeIn, overrideToken);
@@ -114,9 +117,9 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
 
     async Task ClearOverrideAsync(FadeSettings fadeOut, float resume, CancellationToken mainToken, CancellationToken overrideToken)
     {
-        if (overrideTrack.Source is { } o && o.Exists && o.IsPlaying && await overrideTrack.FadeTo(0f, fadeOut, overrideToken)) o.Stop();
+        if (_overrideSrc is { } o && o.Exists && o.IsPlaying && await overrideTrack.FadeTo(0f, fadeOut, overrideToken)) o.Stop();
         overrideTrack.Finish(overrideToken);
-        if (!mainToken.IsCancellationRequested && main.Source is { } m && m.Exists)
+        if (!mainToken.IsCancellationRequested && _mainSrc is { } m && m.Exists)
         {
             m.UnPause();
             await main.FadeTo(resume, FadeSettings.Medium, mainToken);
@@ -127,36 +130,36 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
     async Task StopAllAsync(FadeSettings fadeOut, CancellationToken mainToken, CancellationToken overrideToken)
     {
         EnsureSources();
-        if (await main.FadeTo(0f, fadeOut, mainToken)) main.Source?.Stop();
+        if (await main.FadeTo(0f, fadeOut, mainToken)) _mainSrc?.Stop();
         main.Finish(mainToken);
-        if (await overrideTrack.FadeTo(0f, fadeOut, overrideToken)) overrideTrack.Source?.Stop();
+        if (await overrideTrack.FadeTo(0f, fadeOut, overrideToken)) _overrideSrc?.Stop();
         overrideTrack.Finish(overrideToken);
     }
 
     void Start(AudioSource source, AudioClip clip, float volume)
     {
         source.Clip = clip;
-        source.Loop = loop;
+        source.Loop = _loop;
         source.Volume = volume;
         source.Stop();
         source.Play();
     }
 
-    float Resolve(float target) => Math.Clamp(target < 0f ? defaultVolume : target, 0f, 1f);
+    float Resolve(float target) => Math.Clamp(target < 0f ? _defaultVolume : target, 0f, 1f);
 
     void EnsureSources()
     {
-        if (!runner.Exists) return;
-        if (!main.Source.Exists) main.Source = AddSource();
-        if (!overrideTrack.Source.Exists) overrideTrack.Source = AddSource();
+        if (!_runner.Exists) return;
+        if (!_mainSrc.Exists) main.Source = AddSource();
+        if (!_overrideSrc.Exists) overrideTrack.Source = AddSource();
     }
 
     AudioSource AddSource()
     {
-        var source = runner.AddComponent<AudioSource>();
+        var source = _runner.AddComponent<AudioSource>();
         source.PlayOnEnable = false;
-        source.Loop = loop;
-        source.Output = group;
+        source.Loop = _loop;
+        source.Output = _bgmGroup;
         source.Volume = 0f;
         return source;
     }
@@ -165,8 +168,8 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
     {
         main.Abandon();
         overrideTrack.Abandon();
-        if (main.Source.Exists) main.Source.Stop();
-        if (overrideTrack.Source.Exists) overrideTrack.Source.Stop();
+        if (_mainSrc.Exists) _mainSrc.Stop();
+        if (_overrideSrc.Exists) _overrideSrc.Stop();
     }
 
     public void Play2D(ContentKey clip, float volume) => throw new NotImplementedException("The music gateway plays no one-shots.");

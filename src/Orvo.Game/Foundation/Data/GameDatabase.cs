@@ -10,6 +10,7 @@ using Orvo.Game.Heroes;
 using Orvo.Game.HeroScreens;
 using Orvo.Game.Inventory;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Foundation.Data;
 
@@ -17,8 +18,8 @@ namespace Orvo.Game.Foundation.Data;
 /// The global manager that holds the authored databases and shared settings, and builds their lookup tables once at
 /// start-up. Ids, icon kinds and rarities must each be unique: a repeat stops start-up with a message naming it.
 /// </summary>
-// TODO: the experience, mastery and equipment tables, the stat sets, the default camera shake and the hero animation
-// masks join as fields here once the subsystems that own their types define them.
+// TODO: the companion experience, mastery and equipment tables, the stat sets and the chapter database join as fields
+// here once the inventory and progression work defines their types.
 public sealed partial class GameDatabase : Component, IGlobalManager
 {
     public static GameDatabase? Instance { get => field.Exists ? field : null; private set; }
@@ -37,6 +38,9 @@ public sealed partial class GameDatabase : Component, IGlobalManager
     public int DefaultMeshLayer { get; set; }
 
     public List<HeroAnimationClipsSO>? HeroAnimationClips { get; set; }
+
+    /// <summary>The shake every unit's impulse source starts from.</summary>
+    public CameraShakeSetting DefaultCameraShakeSetting { get; set; } = new();
     public HeroDatabaseSO HeroDatabase { get; set; } = new();
     public ReruDatabaseSO ReruDatabase { get; set; } = new();
     public EnemyDatabaseSO EnemyDatabase { get; set; } = new();
@@ -81,6 +85,7 @@ public sealed partial class GameDatabase : Component, IGlobalManager
 
     private void InitAll()
     {
+        UnitController.DefaultCameraShakeSetting = DefaultCameraShakeSetting;
         AllHeroDict = ById(HeroDatabase.AllHero, h => h.BasicInfo.heroID, "hero");
         AllReruDict = ById(ReruDatabase.AllReru, r => r.BasicInfo.reruId, "companion");
         InitEnemyDatabase();
