@@ -2,6 +2,7 @@ using System.CommandLine;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Raylib.Host;
+using Orvo.Raylib.Ui;
 
 namespace Orvo.Desktop;
 
@@ -34,7 +35,15 @@ public static class Program
     private static int Run(Launch launch)
     {
         App.Configure(launch.Data ?? App.DefaultDataFolder("Orvo"), launch.Headless ? null : GameWindow.CreateAppHost(DevelopmentBuild));
+        var services = Services.Start(launch.Server);
+        try { return Play(launch, services); }
+        finally { services.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult(); }
+    }
+
+    private static int Play(Launch launch, Services services)
+    {
         using var world = new World();
+        services.StartSound(world, withSoundCard: !launch.Headless);
         GameStart.Boot(world);
         if (launch.Headless) return new HeadlessHost(world).Run(Math.Max(1, launch.Frames));
 
@@ -49,6 +58,7 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        window.Renderer.ScreenLayers.Add(new UiLayer(world, window.Renderer.Textures));
         return window.Run(world);
     }
 }

@@ -145,11 +145,28 @@ public class WidgetTests : UiFixture
         Assert.Equal(["héll"], edits);
         Assert.False(input.IsFocused);
 
+        // Holding Backspace deletes one, then after half a second keeps deleting.
+        input.Focus();
+        input.SetTextWithoutNotify("abcdefghij");
+        World.Input.Keyboard.Release(Key.Enter);
+        World.Input.Keyboard.Press(Key.Backspace);
+        Step(1, 0.1f);
+        Assert.Equal("abcdefghi", input.Text);
+        Step(6, 0.1f); // held 0.6 s: a repeat at 0.5 s and at 0.6 s
+        Assert.Equal("abcdefg", input.Text);
+        World.Input.Keyboard.Release(Key.Backspace);
+        Step();
+        input.SetTextWithoutNotify("héll");
+        World.Input.Keyboard.Press(Key.Enter);
+        Step();
+        World.Input.Keyboard.Release(Key.Enter);
+        Assert.Equal(["héll", "héll"], edits);
+
         input.ContentType = ContentType.Password;
         Assert.Equal("••••", label.Text);
         Click(Centre);
         Click(Vector2.Zero);
-        Assert.Equal(2, edits.Count);
+        Assert.Equal(3, edits.Count);
     }
 
     [Fact]

@@ -93,4 +93,21 @@ public sealed class AnimationControllerTests : UnitWorld
         Step(2);
         Assert.True(animator.ApplyRootMotion);
     }
+
+    [Fact]
+    public void The_state_notifier_speaks_once_per_change_of_state()
+    {
+        var o = new GameObject("npc");
+        var graph = o.AddComponent<StateAnimator>();
+        graph.Machine = new StateMachine("graph").State("Idle").State("Wave");
+        var notifier = o.AddComponent<AnimatorStateNotifier>();
+        var heard = new List<(string Hash, AnimationClip? Clip)>();
+        notifier.OnAnimationStateChanged += (hash, clip) => heard.Add((hash, clip));
+        Step(3);
+        Assert.Empty(heard);
+        graph.Play("Wave");
+        Step(3);
+        var change = Assert.Single(heard);
+        Assert.Equal(AnimatorStateNotifier.ShortNameHash("Wave").ToString(System.Globalization.CultureInfo.InvariantCulture), change.Hash);
+    }
 }

@@ -103,6 +103,61 @@ public sealed class UnitCombatTests : UnitWorld
         Assert.Equal(2, damagedTwice);
     }
 
+    private sealed class Listener : HeroCombat
+    {
+        public int Triggered { get; private set; }
+
+        public override void QteTriggered() => Triggered++;
+    }
+
+    [Fact]
+    public void Quick_time_signals_reach_the_units_that_listen_for_them_until_they_stop()
+    {
+        var listener = Unit<HeroStatus>("hero", Vector3.Zero).AddComponent<Listener>();
+        listener._qteConditions = [QteConditionType.EnemyKnockedUp, QteConditionType.HeroUltimate, QteConditionType.EnemyDebuffed];
+
+        listener.SubscribeToQteManager();
+        listener.SubscribeToQteManager();
+        QteManager.OnEnemyKnockedUp?.Invoke();
+        QteManager.OnHeroUltimate?.Invoke();
+        QteManager.OnEnemyReceivedCC?.Invoke();
+        listener.UnsubFromQteManager();
+        QteManager.OnEnemyKnockedUp?.Invoke();
+
+        Assert.Equal(2, listener.Triggered);
+    }
+
+    [Fact]
+    public async Task A_falling_tower_knocks_up_its_enemies_once_and_retires()
+    {
+        var hero = Unit<HeroStatus>("hero", Vector3.Zero, (Attack, 10f));
+        _party.ActiveHeroObj = hero.GameObject;
+        hero.AddComponent<HeroCombat>();
+        var enemy = Unit<EnemyStatus>("enemy", new Vector3(0f, 0f, 3f), (MaxHP, 100f));
+        var o = new GameObject("tower", active: false);
+        var tower = o.AddComponent<WatchTower>();
+        tower._maxHp = 10f;
+        tower.hideHpBar = true;
+        tower.tower = new GameObject("standing", o.Transform);
+        tower.brokenTower = new GameObject("ruin", o.Transform, active: false);
+        tower.enemies = [enemy];
+        var hurt = new GameObject("hurt", o.Transform);
+        tower.Hurtbox = new Hurtbox { Hurtboxes = [new HurtboxSetting { boxObject = hurt }] };
+        o.SetActive(true);
+
+        var collapse = tower.DestroyTower();
+        await tower.DestroyTower();
+        Step(2);
+        await collapse;
+
+        // One hit of 10 from behind by the controlled hero (× 1.3), who fluctuates between 0.8 and 1.3.
+        Assert.InRange(enemy.CurrentHP, 100f - 16.9f, 100f - 10.4f);
+        Assert.False(tower.tower.ActiveSelf);
+        Assert.True(tower.brokenTower.ActiveSelf);
+        Assert.False(tower.Enabled);
+        Assert.False(hurt.ActiveSelf);
+    }
+
     [Fact]
     public async Task Teleporting_next_to_a_target_lands_on_ground_at_least_two_away()
     {

@@ -30,7 +30,9 @@ public sealed class WidgetGallery : Component
         o.AddComponent<Canvas>();
         o.AddComponent<UiRaycaster>();
         o.Add(Image(null, Palette.Backdrop, "Backdrop").Stretch());
-        o.Add(Node("Page").Stretch(Space.XL).Column(Space.L,
+        var page = Node("Page");
+        o.AddComponent<ScreenTransition>().Moving = page.Rect();
+        o.Add(page.Stretch(Space.XL).Column(Space.L,
             Row(
                 Column(
                     Text("Widget gallery", TypeScale.Display),
@@ -154,7 +156,11 @@ public sealed class WidgetGallery : Component
         ShowBig();
     }
 
-    protected override void Start() => Replay();
+    protected override void Start()
+    {
+        GetComponent<ScreenTransition>()!.Show();
+        Replay();
+    }
 
     private void ShowVolume() => _volumeText.Text = $"{_volume.IntValue}%";
 

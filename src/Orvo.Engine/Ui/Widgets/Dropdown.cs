@@ -100,6 +100,13 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         rect.SetWidth(width);
         for (var i = 0; i < Options.Count; i++) AddOption(rect, i, style);
         LayoutRebuilder.ForceRebuild(blocker);
+        // Open upwards when the list would run off the bottom of the screen.
+        if (below.Y - style.Gap - rect.Size.Y < blocker.Rect.Y)
+        {
+            var above = blocker.InverseTransformPoint(corners[1]);
+            rect.Pivot = new Vector2(0f, 0f);
+            rect.AnchoredPosition = new Vector2(above.X, above.Y + style.Gap);
+        }
     }
 
     private void AddOption(RectTransform panel, int index, DropdownStyle style)
@@ -131,20 +138,4 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         EngineObject.Destroy(_list);
         _list = null;
     }
-}
-
-/// <summary>How an open dropdown list looks; the theme fills it.</summary>
-public sealed record DropdownStyle
-{
-    public Graphics.Sprite? Panel { get; init; }
-    public Graphics.Sprite? Item { get; init; }
-    public Color PanelColor { get; init; } = new(0.12f, 0.13f, 0.17f);
-    public Color ItemColor { get; init; } = new(0.18f, 0.2f, 0.26f);
-    public Color SelectedColor { get; init; } = new(0.3f, 0.45f, 0.9f);
-    public Color TextColor { get; init; } = Color.White;
-    public ColorBlock ItemStates { get; init; } = ColorBlock.Default;
-    public float ItemHeight { get; init; } = 48f;
-    public float FontSize { get; init; } = 24f;
-    public float Inset { get; init; } = 6f;
-    public float Gap { get; init; } = 4f;
 }

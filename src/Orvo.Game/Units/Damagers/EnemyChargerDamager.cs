@@ -1,4 +1,5 @@
 using Orvo.Engine.Physics;
+using Orvo.Game.Abilities.Enemy;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
@@ -23,8 +24,12 @@ public sealed class EnemyChargerDamager : DamagerInstanceBase, ITriggerHandler, 
 
     public bool IsOn { get; set; }
 
-    /// <summary>For the charge logics; the victims of one charge are the logic's own list, emptied as each charge starts.</summary>
-    public void Setup(AttackLogicBase chargeLogic, SingleAttackData atkData)
+    public void Setup(General_Charge chargeLogic, SingleAttackData atkData) => SetupCharge(chargeLogic, atkData);
+
+    public void Setup(General_SimpleCharge chargeLogic, SingleAttackData atkData) => SetupCharge(chargeLogic, atkData);
+
+    /// <summary>The victims of one charge are the logic's own list, which it empties as each charge starts.</summary>
+    private void SetupCharge(AttackLogicBase chargeLogic, SingleAttackData atkData)
     {
         _damager = chargeLogic.CombatCont;
         _singleAtkData = atkData;

@@ -19,6 +19,9 @@ public sealed class AimController : Component
 
     public AimRig? rig { get; set; }
 
+    /// <summary>The point the rig aims at; it follows <see cref="mainTarget"/> every late frame.</summary>
+    public Transform? aimTarget { get; set; }
+
     public Transform? head { get; set; }
 
     public Transform? spine2 { get; set; }
@@ -66,7 +69,12 @@ public sealed class AimController : Component
         // target itself.
         var lookAt = target;
         mainTarget = lookAt;
-        if (rig is not null) rig.Target = lookAt;
+        if (rig is not null) rig.Target = aimTarget ?? lookAt;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (aimTarget is not null && mainTarget is { } target && target.GameObject.Exists) aimTarget.Position = target.Position;
     }
 
     public void AimON()
