@@ -122,7 +122,7 @@ public sealed class KitShowcase : Component
 
     private void StartConfirmation()
     {
-        var service = ConfirmationPopups.Service.Instantiate(Transform);
+        var service = ConfirmationPopups.Service.Instantiate();
         service.PopupNotif(new ConfirmationPopupRequest
         {
             Type = PopupType.RequireItem,

@@ -18,7 +18,7 @@ public static class Notices
     {
         o.Surface(Palette.Surface with { A = 0.94f }, ThemeSprites.PanelSmall).Size(420, 84);
         var stripe = Image(ThemeSprites.PanelSmall, Palette.Rarity[0], "Rarity").Anchor(new(0, 0.5f), new(6, 0), new(8, 68));
-        var icon = Image(ThemeSprites.Circle, Palette.Accent, "Icon").Anchor(new(0, 0.5f), new(54, 0), new(56, 56));
+        var icon = Image(ThemeSprites.Circle, Palette.Accent, "Icon").Anchor(new(0, 0.5f), new(24, 0), new(56, 56));
         e.icon = icon.GetComponent<Image>();
         e.rarityLabel = [stripe.GetComponent<Image>()!];
         e.sizeIncrement = new(0, 12);
@@ -31,7 +31,7 @@ public static class Notices
 
     public static Template<NotificationViewerElement> MidNotice { get; } = Screen<NotificationViewerElement>("Mid notice", (o, e) =>
     {
-        o.Surface(Palette.Backdrop with { A = 0.9f }, ThemeSprites.Pill).Size(640, 64);
+        o.Surface(Palette.Raised with { A = 0.96f }, ThemeSprites.Pill).Size(640, 64);
         o.AddComponent<CanvasGroup>();
         o.Add(Label(out e.message, TypeScale.Body, "", TextAlign.Center).Stretch(Space.L));
     });
@@ -43,12 +43,14 @@ public static class Notices
         o.AddComponent<Orvo.Engine.Ui.Events.UiRaycaster>();
         o.Stretch();
         var items = Node("Item notices").Column(Space.S).Align(TextAlign.TopRight);
+        items.GetComponent<ColumnLayout>()!.ExpandWidth = false;
         items.Rect().Stretch(0, 0, 36, 140);
         var itemView = items.AddComponent<NotificationView_Default>();
         itemView._viewerId = "items";
         itemView._maxEntry = 4;
         itemView._elementTemplate = ItemNotice;
         var mid = Node("Mid notices").Column(Space.S).Align(TextAlign.Bottom);
+        mid.GetComponent<ColumnLayout>()!.ExpandWidth = false;
         mid.Rect().Stretch(0, 540, 0, 220);
         var midView = mid.AddComponent<NotificationView_MidFocus>();
         midView._viewerId = NotificationManager.MidGroup;

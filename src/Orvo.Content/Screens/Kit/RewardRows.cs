@@ -18,9 +18,9 @@ public static class RewardRows
         o.Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(128, 150);
         row.Button = o.AddComponent<Button>();
         KitParts.Sounding(o, row.Button.Clicked);
-        var icon = Image(ThemeSprites.Circle, Palette.Accent, "Icon").Anchor(new(0.5f, 1f), new(0, -58), new(76, 76));
+        var icon = Image(ThemeSprites.Circle, Palette.Accent, "Icon").Anchor(new(0.5f, 1f), new(0, -10), new(56, 56));
         row.icon = icon.GetComponent<Image>();
-        o.Add(icon, Label(out row.amount, TypeScale.Label, "", TextAlign.Center).Anchor(new(0.5f, 0f), new(0, 26), new(120, 36)));
+        o.Add(icon, Label(out row.amount, TypeScale.Label, "", TextAlign.Center).Anchor(new(0.5f, 0f), new(0, 6), new(120, 32)));
     });
 
     /// <summary>Five frames indexed by rarity; the one kept is the item's. Its stored item is a real one, so a dummy reward shows.</summary>
