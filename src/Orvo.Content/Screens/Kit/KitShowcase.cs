@@ -136,7 +136,7 @@ public sealed class KitShowcase : Component
 
     private void StartReward()
     {
-        var popup = Notices.RewardPopup.Instantiate(Transform);
+        var popup = Notices.RewardPopup.Instantiate();
         popup.Notify([new ItemAmount("gold", 500), new ItemAmount("wrench", 2), new ItemAmount("hero_exp_potion_l", 4), new ItemAmount("zari_superfragment", 1)]);
     }
 
