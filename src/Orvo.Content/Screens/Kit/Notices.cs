@@ -82,6 +82,7 @@ public static class Notices
         o.Stretch();
         var group = o.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
+        o.AddComponent<Orvo.Game.Foundation.Ui.CanvasAlphaChannel>();
         o.Add(KitParts.Dim());
         var card = KitParts.Modal("Card", 820);
         var rows = Node("Rows").Row(Space.M).Align(TextAlign.Center).Size(0, 150);
