@@ -11,11 +11,17 @@ public sealed class DynamicGridLayoutEditor : Component
     public int columns = 3;
     public int cellHeight = 200;
     public bool useSquareCell;
+    public RectTransform? gridParent;
+    public GridLayout? gridLayoutGroup;
+    public SizeFitter? contentSizeFitter;
 
     public void AdjustCellSize()
     {
-        if (Transform is not RectTransform gridParent || GetComponent<GridLayout>() is not { } grid) return;
-        if (GetComponent<SizeFitter>() is { } fitter)
+        gridParent = Transform as RectTransform;
+        gridLayoutGroup = GetComponent<GridLayout>();
+        contentSizeFitter = GetComponent<SizeFitter>();
+        if (gridParent is null || gridLayoutGroup is not { } grid) return;
+        if (contentSizeFitter is { } fitter)
         {
             fitter.Horizontal = FitMode.Unconstrained;
             if (gridParent.SizeDelta.Y > 0) fitter.Vertical = FitMode.MinSize;
