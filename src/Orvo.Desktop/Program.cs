@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Orvo.Desktop.Demo;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Raylib.Host;
@@ -35,8 +34,16 @@ public static class Program
     private static int Run(Launch launch)
     {
         App.Configure(launch.Data ?? App.DefaultDataFolder("Orvo"), launch.Headless ? null : GameWindow.CreateAppHost(DevelopmentBuild));
+        var services = Services.Start(launch.Server);
+        try { return Play(launch, services); }
+        finally { services.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult(); }
+    }
+
+    private static int Play(Launch launch, Services services)
+    {
         using var world = new World();
-        DemoPlace.Build(world);
+        services.StartSound(world, withSoundCard: !launch.Headless);
+        GameStart.Boot(world);
         if (launch.Headless) return new HeadlessHost(world).Run(Math.Max(1, launch.Frames));
 
         var options = new HostOptions
@@ -50,6 +57,7 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        GameStart.Show(window, world);
         return window.Run(world);
     }
 }

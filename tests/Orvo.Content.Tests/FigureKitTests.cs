@@ -130,6 +130,9 @@ public class FigureKitTests : ContentWorld
         var wolf = CreatureBuilder.Build(FigureCast.Wolf);
         Assert.All(wolf.Clips.All.SelectMany(c => c.Bones.Keys), bone => Assert.True(wolf.Rig.Has(bone), bone));
         Assert.Contains(wolf.Clips.Attack.Events, e => e.FunctionName == "OnAttack_ActiveTrigger");
+        var slime = SlimeBuilder.Build(FigureCast.KingSlime);
+        Assert.All(slime.Clips.All.SelectMany(c => c.Bones.Keys), bone => Assert.True(slime.Rig.Has(bone), bone));
+        Assert.All(new[] { wolf.Clips.Die, slime.Clips.Die }, c => Assert.Equal("OnDie_Finish", c.Events[^1].FunctionName));
 
         var color = Orvo.Engine.Maths.Color.Hex("#FFB040");
         var oneShots = new[] { EffectPresets.SlashArc(color), EffectPresets.HitSparks(color), EffectPresets.DustPuff(), EffectPresets.Heal(), EffectPresets.Explosion(color) }

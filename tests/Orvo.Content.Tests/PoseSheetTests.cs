@@ -19,7 +19,7 @@ public class PoseSheetTests
         var directory = Environment.GetEnvironmentVariable("ORVO_SHOTS")!;
         Directory.CreateDirectory(directory);
         string[] only = (Environment.GetEnvironmentVariable("ORVO_SHEETS") ?? "poses,combo,cast,faces,face,creatures").Split(',');
-        var yaws = new Dictionary<string, float> { ["poses"] = 30f, ["combo"] = 30f, ["cast"] = 20f, ["creatures"] = 60f, ["weapons"] = 45f };
+        var yaws = new Dictionary<string, float> { ["poses"] = 30f, ["combo"] = 30f, ["cast"] = 20f, ["creatures"] = 60f, ["weapons"] = 45f, ["emotes"] = 20f, ["slimes"] = 30f };
         PoseSheetRenderer.RenderAll(directory, only.Select(s => (s, yaws.GetValueOrDefault(s))));
         foreach (var s in only) Assert.True(File.Exists(Path.Combine(directory, s + ".png")), s);
     }

@@ -27,6 +27,8 @@ public sealed class ClipSet
     public required AnimationClip Thrust { get; init; }
     public required AnimationClip Cast { get; init; }
     public required AnimationClip Shoot { get; init; }
+    public required AnimationClip Victory { get; init; }
+    public required AnimationClip Wave { get; init; }
 
     /// <summary>The attack chain that suits a weapon: swings for blades and hammers, thrusts, a spell or a shot.</summary>
     public AnimationClip[] AttacksFor(WeaponKind weapon) => weapon switch
@@ -38,7 +40,7 @@ public sealed class ClipSet
     };
 
     public IEnumerable<AnimationClip> All =>
-        new[] { Idle, CombatIdle, Walk, Run, Sprint, Jump, Fall, Land, Dash, Dodge, HitLight, HitHeavy, KnockUp, Stun, Die, Rise, Thrust, Cast, Shoot }.Concat(Combo);
+        new[] { Idle, CombatIdle, Walk, Run, Sprint, Jump, Fall, Land, Dash, Dodge, HitLight, HitHeavy, KnockUp, Stun, Die, Rise, Thrust, Cast, Shoot, Victory, Wave }.Concat(Combo);
 
     /// <summary>A clip by its name ("Walk", "Attack_2"); null when there is none.</summary>
     public AnimationClip? Named(string name)

@@ -75,6 +75,12 @@ public sealed class ClipWriter(string name, Rig rig, float bodyScale = 1f)
             foreach (var (time, pose, ease) in keys) track.Add(time, Euler.ToQuaternion(pose[bone]), ease);
             clip.Bone(bone).Rotation = track;
         }
+        foreach (var bone in keys.SelectMany(k => k.Pose.Scales.Keys).Distinct().Where(rig.Has))
+        {
+            var track = new Vector3Track();
+            foreach (var (time, pose, ease) in keys) track.Add(time, pose.ScaleOf(bone), ease);
+            clip.Bone(bone).Scale = track;
+        }
         if (rig.Has("Hips"))
         {
             var rest = rig.Position("Hips");

@@ -28,5 +28,9 @@ public static class FigureCast
 
     public static readonly CreatureSpec Wolf = new("Wolf", CreaturePalette.Of("#8C8F9E", "#E4E0D8", "#D9A0A0", "#F2C230"));
 
+    public static readonly SlimeSpec BlueSlime = new("Blue Slime", Orvo.Engine.Maths.Color.Hex("#5EC8E8"), Orvo.Engine.Maths.Color.Hex("#2A2A48"));
+
+    public static readonly SlimeSpec KingSlime = new("King Slime", Orvo.Engine.Maths.Color.Hex("#B46FE0"), Orvo.Engine.Maths.Color.Hex("#FFD040"), 1.8f);
+
     public static readonly CreatureSpec Direwolf = new("Direwolf", CreaturePalette.Of("#4A3A5A", "#9A8AAA", "#E05A5A", "#FF5A3A"), 1.4f);
 }

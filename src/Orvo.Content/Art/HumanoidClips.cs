@@ -48,6 +48,8 @@ public static partial class HumanoidClips
             Thrust = Thrust(W),
             Cast = Cast(W),
             Shoot = Shoot(W),
+            Victory = Victory(W),
+            Wave = Wave(W),
         };
     }
 

@@ -11,12 +11,25 @@ namespace Orvo.Content.Art;
 public sealed class Pose
 {
     private readonly Dictionary<string, Vector3> _angles = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector3> _scales = new(StringComparer.Ordinal);
 
     public Vector3 Hips { get; private set; }
 
     public IReadOnlyDictionary<string, Vector3> Angles => _angles;
 
     public Vector3 this[string bone] => _angles.GetValueOrDefault(bone);
+
+    /// <summary>Bones this pose stretches or squashes, by local scale (1 where unset).</summary>
+    public IReadOnlyDictionary<string, Vector3> Scales => _scales;
+
+    public Vector3 ScaleOf(string bone) => _scales.GetValueOrDefault(bone, Vector3.One);
+
+    /// <summary>Squash and stretch: a bone's local scale.</summary>
+    public Pose Scale(string bone, float x, float y, float z)
+    {
+        _scales[bone] = new Vector3(x, y, z);
+        return this;
+    }
 
     public Pose Set(string bone, float x, float y = 0f, float z = 0f)
     {
@@ -45,6 +58,7 @@ public sealed class Pose
     {
         var copy = new Pose { Hips = Hips };
         foreach (var (k, v) in _angles) copy._angles[k] = v;
+        foreach (var (k, v) in _scales) copy._scales[k] = v;
         return copy;
     }
 
@@ -62,10 +76,10 @@ public sealed class Pose
         var m = new Pose { Hips = Hips with { X = -Hips.X } };
         foreach (var (bone, a) in _angles)
         {
-            var name = bone.EndsWith("_L", StringComparison.Ordinal) ? bone[..^2] + "_R"
-                : bone.EndsWith("_R", StringComparison.Ordinal) ? bone[..^2] + "_L" : bone;
+            var name = Mirror(bone);
             m._angles[name] = new Vector3(a.X, -a.Y, -a.Z);
         }
+        foreach (var (bone, k) in _scales) m._scales[Mirror(bone)] = k;
         return m;
     }
 
@@ -74,6 +88,12 @@ public sealed class Pose
         var p = new Pose { Hips = Vector3.Lerp(a.Hips, b.Hips, t) };
         foreach (var bone in a._angles.Keys.Union(b._angles.Keys))
             p._angles[bone] = Vector3.Lerp(a[bone], b[bone], t);
+        foreach (var bone in a._scales.Keys.Union(b._scales.Keys))
+            p._scales[bone] = Vector3.Lerp(a.ScaleOf(bone), b.ScaleOf(bone), t);
         return p;
     }
+
+    private static string Mirror(string bone) =>
+        bone.EndsWith("_L", StringComparison.Ordinal) ? bone[..^2] + "_R"
+        : bone.EndsWith("_R", StringComparison.Ordinal) ? bone[..^2] + "_L" : bone;
 }

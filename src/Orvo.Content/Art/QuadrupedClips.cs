@@ -2,9 +2,10 @@ using Orvo.Engine.Animation;
 
 namespace Orvo.Content.Art;
 
-public sealed record QuadrupedClipSet(AnimationClip Idle, AnimationClip Walk, AnimationClip Run, AnimationClip Attack)
+public sealed record QuadrupedClipSet(AnimationClip Idle, AnimationClip Walk, AnimationClip Run, AnimationClip Attack,
+    AnimationClip Hit, AnimationClip Die)
 {
-    public IEnumerable<AnimationClip> All => [Idle, Walk, Run, Attack];
+    public IEnumerable<AnimationClip> All => [Idle, Walk, Run, Attack, Hit, Die];
 }
 
 /// <summary>Clips of the four-legged rig. Legs swing forward with X below 0; the head lifts with X below 0; the tail rises with X above 0.</summary>
@@ -64,6 +65,16 @@ public static class QuadrupedClips
             .Travel(0, 0, 0, 0).Travel(0.3f, 0, 0, -0.1f).Travel(0.42f, 0, 0, 0.7f, KeyEase.OutQuad).Travel(0.9f, 0, 0, 0.75f)
             .Event(0f, "OnAttack_Start").Event(0.36f, "OnAttack_SpawnFX", 0).Event(0.42f, "OnAttack_ActiveTrigger", 0)
             .Event(0.9f, "OnAttack_AnimationEnd").Build();
-        return new QuadrupedClipSet(idle, walk, run, attack);
+        // Hit: a flinch back with the head thrown up; die: legs fold and the body rolls onto its side.
+        var flinch = Stand.With(p => p.Move(0, -0.03f, -0.05f).Set("Spine", -6).Set("Neck", -30).Set("Head", -10).Set("Jaw", 20)
+            .Set("FrontLeg_L", -20).Set("FrontLeg_R", -16).Set("BackLeg_L", -10).Set("BackLeg_R", -10).Set("Tail_1", -20));
+        var hit = W("Hit").Key(0f, Stand).Key(0.06f, flinch, KeyEase.OutQuad).Key(0.45f, Stand)
+            .Travel(0, 0, 0, 0).Travel(0.2f, 0, 0, -0.25f, KeyEase.OutQuad).Travel(0.45f, 0, 0, -0.28f)
+            .Event(0.45f, "OnHit_Finish").Build();
+        var slump = new Pose().Move(0, -0.35f).Set("Hips", 0, 0, 80).Set("Spine", 0, 0, 6).Set("Neck", 20).Set("Head", 10).Set("Jaw", 12)
+            .Set("FrontLeg_L", -30).Set("FrontLeg_R", -20).Set("FrontShin_L", 20).Set("BackLeg_L", -20).Set("BackLeg_R", 10).Set("Tail_1", -30);
+        var die = W("Die").Key(0f, flinch).Key(0.3f, flinch.With(p => p.Move(0, -0.15f).Set("FrontShin_L", 60).Set("FrontShin_R", 60)), KeyEase.InQuad)
+            .Key(0.65f, slump, KeyEase.OutQuad).Key(1f, slump.With(p => p.Add("Head", 6))).Event(1f, "OnDie_Finish").Build();
+        return new QuadrupedClipSet(idle, walk, run, attack, hit, die);
     }
 }

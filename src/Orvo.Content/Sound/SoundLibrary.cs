@@ -7,7 +7,7 @@ using Orvo.Engine.Platform;
 namespace Orvo.Content.Sound;
 
 /// <summary>
-/// Every generated sound and track of the game by key ("ui.click", "step.grass.2", "music.battle"). A clip is made on
+/// Every generated sound and track of the game by key ("ui.click", "step.grass.2", "voice.hero.hurt", "music.battle"). A clip is made on
 /// first use and kept; with a cache folder it is also written there as a wave file and read back on later runs.
 /// Safe to use from loading threads.
 /// </summary>
@@ -102,6 +102,7 @@ public sealed class SoundLibrary
             MovementSounds.Dash, MovementSounds.Jump, MovementSounds.Land,
             SkillSounds.Cast, SkillSounds.Fire, SkillSounds.Ice, SkillSounds.Lightning, SkillSounds.Heal,
             AmbienceSounds.Wind, AmbienceSounds.Forest, AmbienceSounds.River, AmbienceSounds.Cave,
+            .. VoiceSounds.All,
             .. MovementSounds.Grounds.SelectMany(g => Enumerable.Range(1, MovementSounds.StepVariants).Select(v => MovementSounds.Step(g, v))),
         ];
         var recipes = new Dictionary<string, Func<AudioClip>>(StringComparer.Ordinal);

@@ -39,7 +39,7 @@ public static partial class Kit
         button = o.AddComponent<Button>();
         Feel(button);
         if (clicked is not null) button.Clicked.Bind(clicked);
-        var label = Text(text, Type.Label with { Color = kind == ButtonKind.Quiet ? Palette.TextMuted : Palette.Text }, TextAlign.Center).Stretch();
+        var label = Text(text, TypeScale.Label with { Color = kind == ButtonKind.Quiet ? Palette.TextMuted : Palette.Text }, TextAlign.Center).Stretch();
         label.GetComponent<Label>()!.Wrap = false;
         o.Add(label);
         label.AddComponent<LayoutElement>().IgnoreLayout = true;
@@ -60,7 +60,7 @@ public static partial class Kit
         fill.Add(Image(ThemeSprites.Tick, Palette.Text, "Tick").Stretch(4));
         box.Add(fill);
         o.Add(box);
-        var label = Text(text, Type.Body, TextAlign.Left);
+        var label = Text(text, TypeScale.Body, TextAlign.Left);
         o.Add(label);
         label.Rect().Stretch(56, 0, 0, 0);
         toggle.TargetGraphic = box.GetComponent<Image>();

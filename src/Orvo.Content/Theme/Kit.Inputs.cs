@@ -45,7 +45,7 @@ public static partial class Kit
         var o = Node("Dropdown").Surface(Palette.Raised).Size(0, Space.ControlHeight);
         dropdown = o.AddComponent<Dropdown>();
         dropdown.Options.AddRange(options);
-        var caption = Label(out var label, Type.Body, options.FirstOrDefault() ?? "", TextAlign.Left);
+        var caption = Label(out var label, TypeScale.Body, options.FirstOrDefault() ?? "", TextAlign.Left);
         o.Add(caption);
         caption.Rect().Stretch(Space.L, 0, 56, 0);
         label.Wrap = false;
@@ -54,8 +54,8 @@ public static partial class Kit
         dropdown.Caption = label;
         dropdown.ListStyle = new DropdownStyle
         {
-            Panel = ThemeSprites.Panel, Item = ThemeSprites.PanelSmall, PanelColor = Palette.Raised, ItemColor = Palette.Surface,
-            SelectedColor = Palette.PrimaryDeep, TextColor = Palette.Text, ItemStates = States, ItemHeight = 48, FontSize = Type.Body.Size, Inset = 8,
+            Panel = ThemeSprites.Panel, Shadow = ThemeSprites.Shadow, Item = ThemeSprites.PanelSmall, PanelColor = Palette.Raised, ItemColor = Palette.Surface,
+            SelectedColor = Palette.PrimaryDeep, TextColor = Palette.Text, ItemStates = States, ItemHeight = 48, FontSize = TypeScale.Body.Size, Inset = 8,
         };
         Feel(dropdown);
         dropdown.HoverScale = dropdown.PressScale = 1f;
@@ -67,8 +67,8 @@ public static partial class Kit
         var o = Node("Input").Surface(Palette.Sunken).Size(0, Space.ControlHeight);
         input = o.AddComponent<InputField>();
         input.ContentType = password ? ContentType.Password : ContentType.Standard;
-        var hint = Label(out var hintLabel, Type.Body with { Color = Palette.TextFaint }, placeholder, TextAlign.Left);
-        var text = Label(out var textLabel, Type.Body, "", TextAlign.Left);
+        var hint = Label(out var hintLabel, TypeScale.Body with { Color = Palette.TextFaint }, placeholder, TextAlign.Left);
+        var text = Label(out var textLabel, TypeScale.Body, "", TextAlign.Left);
         o.Add(hint, text);
         hint.Rect().Stretch(Space.L, 0, Space.L, 0);
         text.Rect().Stretch(Space.L, 0, Space.L, 0);
@@ -84,6 +84,7 @@ public static partial class Kit
     public static GameObject Scroll(out ScrollView view, float height, params GameObject[] items)
     {
         var o = Node("Scroll").Surface(Palette.Sunken).Size(0, height);
+        o.GetComponent<LayoutElement>()!.MinHeight = MathF.Min(height, 120);
         o.AddComponent<Mask>();
         view = o.AddComponent<ScrollView>();
         var content = Node("Content").Column(Space.S, items).Padding(Space.S).FitHeight();
@@ -94,6 +95,11 @@ public static partial class Kit
         r.AnchoredPosition = Vector2.Zero;
         view.Content = r;
         view.Clamp = ScrollClamp.Elastic;
+        var thumb = Image(ThemeSprites.Pill, Palette.TextFaint with { A = 0.8f }, "Thumb");
+        o.Add(thumb);
+        thumb.GetComponent<Image>()!.BorderScale = 3f / 25f;
+        thumb.AddComponent<LayoutElement>().IgnoreLayout = true;
+        o.AddComponent<ScrollIndicator>().Thumb = thumb.Rect();
         return o;
     }
 }

@@ -36,7 +36,7 @@ public static partial class Kit
         fill.FillMethod = FillMethod.Radial;
         fill.FillOrigin = 2;
         fill.FillAmount = amount;
-        o.Add(f, Text(text, Type.Heading, TextAlign.Center).Stretch());
+        o.Add(f, Text(text, TypeScale.Heading, TextAlign.Center).Stretch());
         return o;
     }
 
@@ -45,7 +45,7 @@ public static partial class Kit
     {
         var o = Node(text).Surface(color, ThemeSprites.Pill).Size(0, 36);
         o.GetComponent<Image>()!.BorderScale = 36f / 50f;
-        var label = Text(text, Type.Caption with { Size = 17, Color = Palette.Backdrop, Bold = true }, TextAlign.Center).Stretch();
+        var label = Text(text, TypeScale.Caption with { Size = 17, Color = Palette.Backdrop, Bold = true }, TextAlign.Center).Stretch();
         label.GetComponent<Label>()!.Wrap = false;
         o.Add(label);
         label.AddComponent<LayoutElement>().IgnoreLayout = true;

@@ -130,7 +130,7 @@ internal static class DemoFoliage
         var box = MeshShapes.Box(Vector3.One);
         var ruin = new GameObject("Ruin", parent).Transform;
         ruin.Position = at with { Y = DemoGround.Height(at.X, at.Z) };
-        ruin.LocalEulerAngles = new Vector3(0, 20, 0);
+        ruin.LocalEulerAngles = new Vector3(0, 125, 0);
         float[] heights = [3.6f, 2.1f, 3.6f, 1.2f];
         for (var i = 0; i < heights.Length; i++)
         {
@@ -140,5 +140,13 @@ internal static class DemoFoliage
         }
         Part("Lintel", ruin, box, stone, new(-2.2f, 3.75f, 0), null, new(3.2f, 0.35f, 0.8f));
         Part("Fallen", ruin, pillar, stone, new(2.2f, 0.35f, 1.6f), new(0, 30, 90), new(0.7f, 2.6f, 0.7f));
+
+        // A glowing crystal in the doorway (additive) inside a glassy shell (transparent).
+        var glow = new Material("Unlit", "Crystal glow") { Blend = BlendMode.Additive, Color = new Color(0.4f, 0.9f, 1.6f, 0.8f), Cull = CullMode.Off };
+        var glass = new Material("Toon", "Crystal shell") { Blend = BlendMode.Transparent, Color = new Color(0.55f, 0.85f, 1f, 0.45f) };
+        var crystal = MeshShapes.Cone(0.5f, 0f, 1f, 6);
+        Part("Crystal", ruin, crystal, glass, new(0, 2.0f, 0.4f), null, new(0.8f, 1.6f, 0.8f));
+        Part("Crystal", ruin, crystal, glass, new(0, 0.6f, 0.4f), new(180, 0, 0), new(0.8f, 1.2f, 0.8f));
+        Part("Glow", ruin, MeshShapes.Sphere(0.5f, 10, 6), glow, new(0, 1.4f, 0.4f), null, new(0.7f));
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Orvo.Content.Art;
+using Orvo.Engine.Animation;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Graphics.Post;
 using Orvo.Engine.Maths;
@@ -8,7 +10,8 @@ namespace Orvo.Desktop.Demo;
 
 /// <summary>
 /// A sunny meadow to look at the renderer with until the game's own places exist: terrain, grass, trees, rocks, a
-/// ruin, a hero mid-swing with a trail and sparks, a slime inside a warning circle, sky, haze and shadows.
+/// ruin, a swordsman of the cast mid-swing with a trail and sparks, a mage, slimes (one in a warning circle), a banner,
+/// a glowing crystal, sky, haze, shadows and a soft depth of field.
 /// </summary>
 public static class DemoPlace
 {
@@ -48,10 +51,11 @@ public static class DemoPlace
         DemoBanner.Build(world0, new Vector3(-2.5f, DemoGround.Height(-2.5f, 9f), 9f));
 
         var heroAt = new Vector3(1.2f, DemoGround.Height(1.2f, 2f), 2f);
-        var hero = DemoFigure.Build(heroAt, 95f);
+        var hero = Figure(FigureCast.Swordsman, heroAt, 95f, model => model.Clips.Combo[0], 0.22f);
+        Figure(FigureCast.Mage, new Vector3(-2.6f, DemoGround.Height(-2.6f, 4.2f), 4.2f), 120f, model => model.Clips.Cast, 0.35f);
         var slimeAt = new Vector3(3.6f, DemoGround.Height(3.6f, 3.4f), 3.4f);
-        DemoFigure.Slime(slimeAt, 195f, "#5EC8E8");
-        DemoFigure.Slime(new Vector3(1.0f, DemoGround.Height(1.0f, 9.5f), 9.5f), 160f, "#B46FE0");
+        DemoSlime.Build(slimeAt, 195f, "#5EC8E8");
+        DemoSlime.Build(new Vector3(1.0f, DemoGround.Height(1.0f, 9.5f), 9.5f), 160f, "#B46FE0");
 
         // Grass bends away from the hero's feet.
         s.SetGlobalVector("_Player_Interact_Vegetation", new Vector4(heroAt, 1.3f));
@@ -65,8 +69,8 @@ public static class DemoPlace
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.FieldOfView = 48f;
-        cam.Transform.Position = heroAt + new Vector3(4.6f, 2.0f, -1.9f);
-        cam.Transform.LookAt(heroAt + new Vector3(0.9f, 0.95f, 1.1f));
+        cam.Transform.Position = heroAt + new Vector3(3.9f, 1.9f, -1.7f);
+        cam.Transform.LookAt(heroAt + new Vector3(0.9f, 1.0f, 1.0f));
 
         var volume = new GameObject("Global Volume").AddComponent<Volume>();
         var bloom = volume.Profile.Add<Bloom>();
@@ -82,6 +86,19 @@ public static class DemoPlace
         dof.Enabled.Value = true;
         dof.FocusDistance.Value = 6f;
         dof.FocusRange.Value = 16f;
+    }
+
+    /// <summary>A figure from the cast, held at one moment of a clip so screenshots repeat.</summary>
+    private static GameObject Figure(FigureSpec spec, Vector3 at, float yaw, Func<FigureModel, AnimationClip> clip, float normalizedTime)
+    {
+        var model = FigureBuilder.Build(spec);
+        var figure = model.Instantiate();
+        figure.Transform.Position = at;
+        figure.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        var state = figure.GetComponent<Animator>()!.Play(clip(model));
+        state.NormalizedTime = normalizedTime;
+        state.Speed = 0f;
+        return figure;
     }
 
     private static void Effects(GraphicsWorld graphics, Transform hero, Vector3 target, GameRandom random)

@@ -24,9 +24,8 @@ public sealed partial class World : IDisposable
 {
     private static World? s_current;
 
-    private readonly List<EngineSystem> _systems = [];
-    // What a pass walks: systems created during a pass (a UI system made on first use) join from the next pass on.
-    private EngineSystem[] _passSystems = [];
+    // Replaced, never changed in place: a system created during a pass joins from the next pass, and the pass goes on.
+    private List<EngineSystem> _systems = [];
     private readonly Dictionary<Type, EngineSystem> _systemsByType = [];
     private readonly SynchronizationContext? _previousContext;
     private readonly int _maxFixedSteps;
@@ -88,9 +87,10 @@ public sealed partial class World : IDisposable
     {
         var system = new T { World = this };
         _systemsByType[typeof(T)] = system;
-        var index = _systems.FindIndex(s => s.Order > system.Order);
-        if (index < 0) _systems.Add(system); else _systems.Insert(index, system);
-        _passSystems = [.. _systems];
+        var systems = new List<EngineSystem>(_systems);
+        var index = systems.FindIndex(s => s.Order > system.Order);
+        if (index < 0) systems.Add(system); else systems.Insert(index, system);
+        _systems = systems;
         system.Initialize();
         return system;
     }
@@ -106,22 +106,22 @@ public sealed partial class World : IDisposable
 
         try { Input.BeginFrame(); }
         catch (Exception e) { Log.Exception(e, "input failed"); }
-        foreach (var s in _passSystems) Guard(s, static s => s.Input());
+        foreach (var s in _systems) Guard(s, static s => s.Input());
         RunPendingStarts();
         RunFixedSteps();
         _updates.Run(static c => Call(c, static c => c.Update()));
         Routines.Step();
         Context.Pump(e => Log.Exception(e, "task continuation failed"));
         Tasks.Step();
-        foreach (var s in _passSystems) Guard(s, static s => s.Animate());
-        foreach (var s in _passSystems) Guard(s, static s => s.AnimateSkeletons());
+        foreach (var s in _systems) Guard(s, static s => s.Animate());
+        foreach (var s in _systems) Guard(s, static s => s.AnimateSkeletons());
         _lateUpdates.Run(static c => Call(c, static c => c.LateUpdate()));
-        foreach (var s in _passSystems) Guard(s, static s => s.CameraRig());
+        foreach (var s in _systems) Guard(s, static s => s.CameraRig());
         Routines.StepEndOfFrame();
         Tasks.StepEndOfFrame();
-        foreach (var s in _passSystems) Guard(s, static s => s.Layout());
+        foreach (var s in _systems) Guard(s, static s => s.Layout());
         FinishDestruction();
-        foreach (var s in _passSystems) Guard(s, static s => s.EndFrame());
+        foreach (var s in _systems) Guard(s, static s => s.EndFrame());
         FrameEnded?.Invoke();
     }
 
@@ -138,7 +138,7 @@ public sealed partial class World : IDisposable
             try
             {
                 _fixedUpdates.Run(static c => Call(c, static c => c.FixedUpdate()));
-                foreach (var s in _passSystems)
+                foreach (var s in _systems)
                 {
                     try { s.FixedStep(dt); }
                     catch (Exception e) { Log.Exception(e, $"{s.GetType().Name} failed"); }

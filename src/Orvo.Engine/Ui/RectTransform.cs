@@ -112,8 +112,9 @@ public sealed partial class RectTransform : Transform
 
     private void RectChanged(bool resized)
     {
-        foreach (var child in Children)
-            if (child is RectTransform r) r.Refresh();
+        var children = Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform r) r.Refresh();
         if (!resized) return;
         UiSystem.MarkLayoutDirty(this);
         Resized?.Invoke(this);

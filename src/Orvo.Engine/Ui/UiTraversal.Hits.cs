@@ -12,24 +12,27 @@ internal sealed partial class UiTraversal
     public Graphic? HitTop(Canvas canvas, Vector2 screen, Camera? camera)
     {
         _hits.Clear();
-        VisitHit(canvas.Transform, null, screen, camera, _hits);
+        VisitHit(canvas.Transform, null, screen, camera, _hits, canvas);
         return _hits.Count == 0 ? null : _hits[^1];
     }
 
     public void HitAll(Canvas canvas, Vector2 screen, Camera? camera, List<Graphic> results)
     {
         _hits.Clear();
-        VisitHit(canvas.Transform, null, screen, camera, _hits);
+        VisitHit(canvas.Transform, null, screen, camera, _hits, canvas);
         for (var i = _hits.Count - 1; i >= 0; i--) results.Add(_hits[i]);
     }
 
     /// <summary>Every label that shows, with its text's screen box (clipped by masks), in drawing order.</summary>
-    public static void Labels(Transform t, float alpha, Rect? clip, Camera? camera, List<(Text.Label Label, Rect Screen)> results)
+    public static void Labels(Transform t, float alpha, Rect? clip, Camera? camera, List<(Text.Label Label, Rect Screen)> results, Canvas start)
     {
         var o = t.GameObject;
-        if (!o.ActiveSelf) return;
-        foreach (var c in o.Components)
+        if (!o.ActiveSelf || DrawnApart(o, start)) return;
+        for (var i = 0; i < o.Components.Count; i++)
+        {
+            var c = o.Components[i];
             if (c is CanvasGroup { Enabled: true } g) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+        }
         if (alpha <= 0.001f) return;
         if (t is RectTransform rect)
         {
@@ -42,7 +45,11 @@ internal sealed partial class UiTraversal
                 if (shown.Width > 0 && shown.Height > 0) results.Add((label, shown));
             }
         }
-        foreach (var child in t.Children) Labels(child, alpha, clip, camera, results);
+        for (var i = 0; i < t.Children.Count; i++)
+        {
+            var child = t.Children[i];
+            Labels(child, alpha, clip, camera, results, start);
+        }
     }
 
     private static Rect? ScreenBoundsOf(RectTransform rect, Rect local, Camera? camera)
@@ -54,14 +61,15 @@ internal sealed partial class UiTraversal
         return Bounds(s);
     }
 
-    private static void VisitHit(Transform t, Rect? clip, Vector2 screen, Camera? camera, List<Graphic> hits)
+    private static void VisitHit(Transform t, Rect? clip, Vector2 screen, Camera? camera, List<Graphic> hits, Canvas start)
     {
         var o = t.GameObject;
-        if (!o.ActiveSelf) return;
+        if (!o.ActiveSelf || DrawnApart(o, start)) return;
         var blocks = true;
         var masked = false;
-        foreach (var c in o.Components)
+        for (var i = 0; i < o.Components.Count; i++)
         {
+            var c = o.Components[i];
             if (c is CanvasGroup { Enabled: true, BlocksPointers: false }) blocks = false;
             if (c is Mask { Enabled: true }) masked = true;
         }
@@ -73,12 +81,17 @@ internal sealed partial class UiTraversal
         }
         if (clip is null || clip.Value.Contains(screen))
         {
-            foreach (var c in o.Components)
+            for (var i = 0; i < o.Components.Count; i++)
             {
+                var c = o.Components[i];
                 if (c is not Graphic { RaycastTarget: true, IsActiveAndEnabled: true } g || g.Transform is not RectTransform r) continue;
                 if (r.ScreenToLocal(screen, camera, out var local) && g.Hit(local)) hits.Add(g);
             }
         }
-        foreach (var child in t.Children) VisitHit(child, clip, screen, camera, hits);
+        for (var i = 0; i < t.Children.Count; i++)
+        {
+            var child = t.Children[i];
+            VisitHit(child, clip, screen, camera, hits, start);
+        }
     }
 }

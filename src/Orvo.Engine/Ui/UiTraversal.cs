@@ -16,12 +16,19 @@ internal sealed partial class UiTraversal
     private readonly List<Graphic> _hits = [];
 
     public void Draw(Canvas canvas, Camera? camera, UiMesh mesh, UiDrawList list) =>
-        VisitDraw(canvas.Transform, 1f, null, camera, mesh, list);
+        VisitDraw(canvas.Transform, canvas.IsRoot ? 1f : canvas.InheritedAlpha, null, camera, mesh, list, canvas);
 
-    private static void VisitDraw(Transform t, float alpha, Rect? clip, Camera? camera, UiMesh mesh, UiDrawList list)
+    /// <summary>A canvas nested in the walk that draws on its own, so the walk leaves it out.</summary>
+    private static bool DrawnApart(GameObject o, Canvas start)
+    {
+        var canvas = o.GetComponent<Canvas>();
+        return canvas is { OverrideSorting: true, Enabled: true } && canvas != start;
+    }
+
+    private static void VisitDraw(Transform t, float alpha, Rect? clip, Camera? camera, UiMesh mesh, UiDrawList list, Canvas start)
     {
         var o = t.GameObject;
-        if (!o.ActiveSelf) return;
+        if (!o.ActiveSelf || DrawnApart(o, start)) return;
         var components = o.Components;
         Mask? mask = null;
         for (var i = 0; i < components.Count; i++)
@@ -40,13 +47,20 @@ internal sealed partial class UiTraversal
             if (clip.Value.Width <= 0 || clip.Value.Height <= 0) return;
         }
         else EmitAll(o, alpha, clip, camera, mesh, list);
-        foreach (var child in t.Children) VisitDraw(child, alpha, clip, camera, mesh, list);
+        for (var i = 0; i < t.Children.Count; i++)
+        {
+            var child = t.Children[i];
+            VisitDraw(child, alpha, clip, camera, mesh, list, start);
+        }
     }
 
     private static void EmitAll(GameObject o, float alpha, Rect? clip, Camera? camera, UiMesh mesh, UiDrawList list)
     {
-        foreach (var c in o.Components)
+        for (var i = 0; i < o.Components.Count; i++)
+        {
+            var c = o.Components[i];
             if (c is Graphic { IsActiveAndEnabled: true } g && g.Transform is RectTransform) Emit(g, alpha, clip, camera, mesh, list);
+        }
     }
 
     private static void Emit(Graphic graphic, float alpha, Rect? clip, Camera? camera, UiMesh mesh, UiDrawList list)
@@ -68,8 +82,10 @@ internal sealed partial class UiTraversal
         mesh.Clear();
         graphic.Populate(mesh, ppu);
         Span<Vector2> s = stackalloc Vector2[4];
-        foreach (var q in mesh.Quads)
+        var quads = mesh.Quads;
+        for (var k = 0; k < quads.Count; k++)
         {
+            var q = quads[k];
             if (!Project(q.P0, m, camera, out s[0]) || !Project(q.P1, m, camera, out s[1]) ||
                 !Project(q.P2, m, camera, out s[2]) || !Project(q.P3, m, camera, out s[3])) continue;
             if (q.Snap && camera is null)

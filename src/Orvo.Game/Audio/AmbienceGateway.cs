@@ -15,18 +15,18 @@ public sealed class AmbienceGateway : IAudioGateway, IDisposable
 {
     public const int MaxLayers = 8;
 
-    readonly AudioSource[] srcs;
-    readonly CancellationTokenSource?[] changes;
-    readonly AudioClipCache clips;
-    readonly CancellationToken destroyToken;
+    readonly AudioSource[] _srcs;
+    readonly CancellationTokenSource?[] _changes;
+    readonly AudioClipCache _cache;
+    readonly CancellationToken _destroyToken;
 
     public AmbienceGateway(Component runner, AudioMixerGroup? group, int layers, ContentCatalog catalog)
     {
-        destroyToken = runner.DestroyToken;
-        clips = new AudioClipCache(catalog);
+        _destroyToken = runner.DestroyToken;
+        _cache = new AudioClipCache(catalog);
         Layers = Math.Clamp(layers, 1, MaxLayers);
-        srcs = new AudioSource[Layers];
-        changes = new CancellationTokenSource?[Layers];
+        _srcs = new AudioSource[Layers];
+        _changes = new CancellationTokenSource?[Layers];
         for (int i = 0; i < Layers; i++)
         {
             var o = new GameObject(string.Format("Ambience_Layer_{0}", i));
@@ -37,13 +37,13 @@ public sealed class AmbienceGateway : IAudioGateway, IDisposable
             source.SpatialBlend = 0f;
             source.Output = group;
             source.Volume = 0f;
-            srcs[i] = source;
+            _srcs[i] = source;
         }
     }
 
     public int Layers { get; }
 
-    public AudioSource Layer(int index) => srcs[index];
+    public AudioSource Layer(int index) => _srcs[index];
 
     bool Valid(int index) => index >= 0 && index < Layers;
 
@@ -67,14 +67,14 @@ public sealed class AmbienceGateway : IAudioGateway, IDisposable
 
     public void SetLayer3D(int index, bool enable3D, float spatialBlend)
     {
-        if (Valid(index) && srcs[index].Exists) srcs[index].SpatialBlend = enable3D ? Math.Clamp(spatialBlend, 0f, 1f) : 0f;
+        if (Valid(index) && _srcs[index].Exists) _srcs[index].SpatialBlend = enable3D ? Math.Clamp(spatialBlend, 0f, 1f) : 0f;
     }
 
     CancellationToken Claim(int index)
     {
-        var old = changes[index];
-        var next = CancellationTokenSource.CreateLinkedTokenSource(destroyToken);
-        changes[index] = next;
+        var old = _changes[index];
+        var next = CancellationTokenSource.CreateLinkedTokenSource(_destroyToken);
+        _changes[index] = next;
         old?.Cancel();
         old?.Dispose();
         return next.Token;
@@ -82,8 +82,8 @@ public sealed class AmbienceGateway : IAudioGateway, IDisposable
 
     async Task SetLayerAsync(int index, ContentKey clipRef, float target, float fade, float pitch, CancellationToken token)
     {
-        var source = srcs[index];
-        var clip = await clips.LoadClipAsync(clipRef, token);
+        var source = _srcs[index];
+        var clip = await _cache.LoadClipAsync(clipRef, token);
         if (clip is null || token.IsCancellationRequested || !source.Exists) return;
         if (source.Clip == clip && source.IsPlaying)
         {
@@ -100,7 +100,7 @@ public sealed class AmbienceGateway : IAudioGateway, IDisposable
 
     async Task ClearLayerAsync(int index, float fade, CancellationToken token)
     {
-        var source = srcs[index];
+        var source = _srcs[index];
         if (!source.Exists || !source.IsPlaying) return;
         if (!await FadeAsync(source, source.Volume, 0f, fade, token)) return;
         source.Stop();
@@ -138,16 +138,16 @@ public sealed class AmbienceGateway : IAudioGateway, IDisposable
     {
         for (int i = 0; i < Layers; i++)
         {
-            changes[i]?.Cancel();
-            changes[i]?.Dispose();
-            changes[i] = null;
-            if (srcs[i].Exists)
+            _changes[i]?.Cancel();
+            _changes[i]?.Dispose();
+            _changes[i] = null;
+            if (_srcs[i].Exists)
             {
-                srcs[i].Stop();
-                srcs[i].Clip = null;
+                _srcs[i].Stop();
+                _srcs[i].Clip = null;
             }
         }
-        clips.ReleaseAll();
+        _cache.ReleaseAll();
     }
 
     /// <summary>Ambience beds are set by layer, not played as one-shots.</summary>

@@ -1,6 +1,7 @@
 using Orvo.Engine.Assets;
 using Orvo.Engine.Audio;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Widgets;
 
 namespace Orvo.Game.Audio;
 
@@ -24,6 +25,9 @@ public sealed class AudioManager : Component
     public int uiMaxChannel = 8;
 
     public List<UiSfxPreset> uiSfxPresets = [];
+
+    /// <summary>The preset each kind of control sound plays; a kind left out is silent.</summary>
+    public Dictionary<UiSound, string> controlSfxPresets = [];
 
     public string masterVolParam = "MasterVol";
     public string bgmVolParam = "BgmVol";
@@ -65,19 +69,50 @@ public sealed class AudioManager : Component
         Settings = new AudioSettingsGateway(audioMixer, new AudioSettingsGateway.ParamMap(
             masterVolParam, bgmVolParam, sfxVolParam, voiceVolParam, uiVolParam));
         Settings.LoadAndApplyAll(1f);
+        UiSounds.Play = OnControlSound;
     }
 
     /// <summary>Plays the first preset with this exact id on the interface channels; an unknown id plays nothing.</summary>
     public void PlayUiSfx(string presetId)
     {
+        presetAsked = true;
         var preset = uiSfxPresets.Find(p => p.id == presetId);
         if (preset is null || !AddressValid(preset.clip)) return;
         UI.Play2D(preset.clip, 1f, 1f);
     }
 
+    bool clickPending, presetAsked;
+    readonly Dictionary<UiSound, double> lastControlSound = [];
+
+    // Controls report their sounds here. A click waits for the frame's end: when a sound of its own was asked for
+    // meanwhile (a ButtonClickAudio, a screen that opens), that is heard instead of the generic click. A drag or typing reports every change, so one kind
+    // sounds at most every 60 ms.
+    void OnControlSound(UiSound sound)
+    {
+        if (!controlSfxPresets.ContainsKey(sound)) return;
+        if (sound == UiSound.Click)
+        {
+            clickPending = true;
+            presetAsked = false;
+            return;
+        }
+        var now = World.Clock.RealTime;
+        if (lastControlSound.TryGetValue(sound, out var last) && now - last < 0.06) return;
+        lastControlSound[sound] = now;
+        PlayUiSfx(controlSfxPresets[sound]);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!clickPending) return;
+        clickPending = false;
+        if (!presetAsked) PlayUiSfx(controlSfxPresets[UiSound.Click]);
+    }
+
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        if (UiSounds.Play == OnControlSound) UiSounds.Play = null;
         BGM?.Dispose();
         SFX?.Dispose();
         Footstep?.Dispose();

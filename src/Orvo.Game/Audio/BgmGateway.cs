@@ -15,20 +15,20 @@ namespace Orvo.Game.Audio;
 /// </summary>
 public sealed partial class BgmGateway : IAudioGateway, IDisposable
 {
-    readonly Component runner;
-    readonly AudioMixerGroup? group;
+    readonly Component _runner;
+    readonly AudioMixerGroup? _bgmGroup;
     readonly AudioClipCache clips;
-    readonly CancellationToken destroyToken;
+    readonly CancellationToken _destroyToken;
     readonly MusicTrack main = new(), overrideTrack = new();
-    readonly float defaultVolume = 1f;
-    readonly bool loop = true;
+    readonly float _defaultVolume = 1f;
+    readonly bool _loop = true;
 
     public BgmGateway(Component runner, AudioMixerGroup? group, ContentCatalog catalog)
     {
-        this.runner = runner;
-        this.group = group;
+        _runner = runner;
+        _bgmGroup = group;
         clips = new AudioClipCache(catalog);
-        destroyToken = runner.DestroyToken;
+        _destroyToken = runner.DestroyToken;
         EnsureSources();
     }
 
@@ -44,7 +44,7 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
             Log.Warning("BgmGateway: PlayMain called with invalid clipRef");
             return;
         }
-        var token = main.Claim(destroyToken, out var interrupted);
+        var token = main.Claim(_destroyToken, out var interrupted);
         PlayMainAsync(clipRef, fade, Resolve(targetVolume), interrupted, token).Forget("playing main music");
     }
 
@@ -57,8 +57,8 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
             Log.Warning("BgmGateway: PlayOverride called with invalid clipRef");
             return;
         }
-        var mainToken = main.Claim(destroyToken, out _);
-        var overrideToken = overrideTrack.Claim(destroyToken, out _);
+        var mainToken = main.Claim(_destroyToken, out _);
+        var overrideToken = overrideTrack.Claim(_destroyToken, out _);
         PlayOverrideAsync(clipRef, fadeIn, mainBehavior, Resolve(targetVolume), mainToken, overrideToken).Forget("playing override music");
     }
 
@@ -66,8 +66,8 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
 
     public void ClearOverride(FadeSettings fadeOut, float resumeMainToVolume)
     {
-        var overrideToken = overrideTrack.Claim(destroyToken, out _);
-        var mainToken = main.Claim(destroyToken, out _);
+        var overrideToken = overrideTrack.Claim(_destroyToken, out _);
+        var mainToken = main.Claim(_destroyToken, out _);
         ClearOverrideAsync(fadeOut, Math.Clamp(resumeMainToVolume, 0f, 1f), mainToken, overrideToken).Forget("clearing override music");
     }
 
@@ -75,8 +75,8 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
 
     public void StopAll(FadeSettings fadeOut)
     {
-        var mainToken = main.Claim(destroyToken, out _);
-        var overrideToken = overrideTrack.Claim(destroyToken, out _);
+        var mainToken = main.Claim(_destroyToken, out _);
+        var overrideToken = overrideTrack.Claim(_destroyToken, out _);
         StopAllAsync(fadeOut, mainToken, overrideToken).Forget("stopping music");
     }
 
@@ -136,27 +136,27 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
     void Start(AudioSource source, AudioClip clip, float volume)
     {
         source.Clip = clip;
-        source.Loop = loop;
+        source.Loop = _loop;
         source.Volume = volume;
         source.Stop();
         source.Play();
     }
 
-    float Resolve(float target) => Math.Clamp(target < 0f ? defaultVolume : target, 0f, 1f);
+    float Resolve(float target) => Math.Clamp(target < 0f ? _defaultVolume : target, 0f, 1f);
 
     void EnsureSources()
     {
-        if (!runner.Exists) return;
+        if (!_runner.Exists) return;
         if (!main.Source.Exists) main.Source = AddSource();
         if (!overrideTrack.Source.Exists) overrideTrack.Source = AddSource();
     }
 
     AudioSource AddSource()
     {
-        var source = runner.AddComponent<AudioSource>();
+        var source = _runner.AddComponent<AudioSource>();
         source.PlayOnEnable = false;
-        source.Loop = loop;
-        source.Output = group;
+        source.Loop = _loop;
+        source.Output = _bgmGroup;
         source.Volume = 0f;
         return source;
     }

@@ -8,37 +8,37 @@ using Orvo.Engine.Timing;
 namespace Orvo.Game.Audio;
 
 /// <summary>
-/// One-shot sounds on a fixed pool of channels feeding one mixer group. Channels are taken in strict rotation: the
+/// One-shot sounds on a fixed _pool of channels feeding one mixer group. Channels are taken in strict rotation: the
 /// next play takes the next channel even when it is still sounding, and cuts it. Each clip is loaded once and kept
 /// until released; a play of a kept clip starts inside the call. Nothing is created per play.
 /// </summary>
 public sealed class SfxGateway : IAudioGateway, IDisposable
 {
-    readonly Component runner;
-    readonly List<AudioSource> pool = [];
-    readonly AudioClipCache clips;
-    readonly CancellationToken destroyToken;
-    int nextChannelIndex;
+    readonly Component _runner;
+    readonly List<AudioSource> _pool = [];
+    readonly AudioClipCache _cache;
+    readonly CancellationToken _destroyToken;
+    int _nextChannelIndex;
 
     public SfxGateway(Component runner, AudioMixerGroup? group, int maxAudioSlot, ContentCatalog catalog)
     {
-        this.runner = runner;
+        _runner = runner;
         MixerGroup = group;
         MaxChannel = Math.Max(1, maxAudioSlot);
-        clips = new AudioClipCache(catalog);
-        destroyToken = runner.DestroyToken;
-        for (int i = 0; i < MaxChannel; i++) pool.Add(CreateChannel(i));
+        _cache = new AudioClipCache(catalog);
+        _destroyToken = _runner.DestroyToken;
+        for (int i = 0; i < MaxChannel; i++) _pool.Add(CreateChannel(i));
     }
 
     public AudioMixerGroup? MixerGroup { get; }
     public int MaxChannel { get; }
-    public IReadOnlyList<AudioSource> Channels => pool;
-    public int CachedClips => clips.Count;
+    public IReadOnlyList<AudioSource> Channels => _pool;
+    public int CachedClips => _cache.Count;
 
     AudioSource CreateChannel(int index)
     {
         var o = new GameObject(string.Format("{0}_Channel_{1}", MixerGroup?.Name ?? "Master", index));
-        o.Transform.SetParent(runner.Transform, false);
+        o.Transform.SetParent(_runner.Transform, false);
         var source = o.AddComponent<AudioSource>();
         source.PlayOnEnable = false;
         source.Loop = false;
@@ -49,7 +49,7 @@ public sealed class SfxGateway : IAudioGateway, IDisposable
 
     public static string KeyOf(ContentKey r) => AudioClipCache.KeyOf(r);
 
-    public Task<AssetHandle<AudioClip>?> LoadHandleAsync(ContentKey clipRef, CancellationToken token) => clips.LoadHandleAsync(clipRef, token);
+    public Task<AssetHandle<AudioClip>?> LoadHandleAsync(ContentKey clipRef, CancellationToken token) => _cache.LoadHandleAsync(clipRef, token);
 
     public void Play2D(ContentKey clip, float volume) => Play2D(clip, volume, 1f);
 
@@ -95,10 +95,10 @@ public sealed class SfxGateway : IAudioGateway, IDisposable
 
     async Task PlayOnChannel(ContentKey clipRef, Action<AudioSource> place, float volume, float pitch)
     {
-        var handle = await clips.LoadHandleAsync(clipRef, destroyToken);
-        if (handle?.Result is not { } clip || destroyToken.IsCancellationRequested) return;
-        var channel = pool[nextChannelIndex];
-        nextChannelIndex = (nextChannelIndex + 1) % pool.Count;
+        var handle = await _cache.LoadHandleAsync(clipRef, _destroyToken);
+        if (handle?.Result is not { } clip || _destroyToken.IsCancellationRequested) return;
+        var channel = _pool[_nextChannelIndex];
+        _nextChannelIndex = (_nextChannelIndex + 1) % _pool.Count;
         if (!channel.Exists) return;
         place(channel);
         channel.Pitch = Math.Clamp(pitch, -3f, 3f);
@@ -110,8 +110,8 @@ public sealed class SfxGateway : IAudioGateway, IDisposable
 
     async Task PlayOnSource(AudioSource src, ContentKey clipRef, float volume, float pitch, float spatialBlend)
     {
-        var handle = await clips.LoadHandleAsync(clipRef, destroyToken);
-        if (handle?.Result is not { } clip || destroyToken.IsCancellationRequested || !src.Exists) return;
+        var handle = await _cache.LoadHandleAsync(clipRef, _destroyToken);
+        if (handle?.Result is not { } clip || _destroyToken.IsCancellationRequested || !src.Exists) return;
         src.Output ??= MixerGroup;
         src.SpatialBlend = Math.Clamp(spatialBlend, 0f, 1f);
         src.Pitch = Math.Clamp(pitch, -3f, 3f);
@@ -125,25 +125,25 @@ public sealed class SfxGateway : IAudioGateway, IDisposable
     public IEnumerator Preload(ContentKey clipRef)
     {
         KeyOf(clipRef);
-        if (clips.Contains(clipRef)) yield break;
-        var load = clips.LoadHandleAsync(clipRef, destroyToken);
+        if (_cache.Contains(clipRef)) yield break;
+        var load = _cache.LoadHandleAsync(clipRef, _destroyToken);
         yield return load;
-        if (clips.Contains(clipRef)) yield break;
+        if (_cache.Contains(clipRef)) yield break;
         throw new InvalidOperationException(string.Format("SFX preload failed: {0}", clipRef));
     }
 
     /// <summary>Drops a kept clip; channels still sounding it play on.</summary>
-    public void Release(ContentKey clipRef) => clips.Release(clipRef);
+    public void Release(ContentKey clipRef) => _cache.Release(clipRef);
 
     public void StopAll()
     {
-        foreach (var channel in pool)
+        foreach (var channel in _pool)
             if (channel.Exists) channel.Stop();
     }
 
     public void Dispose()
     {
         StopAll();
-        clips.ReleaseAll();
+        _cache.ReleaseAll();
     }
 }

@@ -1,4 +1,5 @@
 using Orvo.Game.Units;
+using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Enemies;
 
@@ -19,4 +20,11 @@ public class ReruCombat : UnitCombat
 
 /// <summary>The companion's status: it reacts to hits and loses no health.</summary>
 // TODO: the companion's hit reactions come with the companion.
-public class ReruStatus : UnitStatus;
+public class ReruStatus : UnitStatus
+{
+    public override void TakeDamage(DamageRequest dmgReq, ref DamageResult dmgRes, bool onlyTriggerEvent)
+    {
+        dmgRes = default;
+        if (!onlyTriggerEvent && IsAlive) CheckDamageImpact(dmgReq);
+    }
+}

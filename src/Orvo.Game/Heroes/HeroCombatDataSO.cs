@@ -1,10 +1,15 @@
+using Orvo.Game.Units.Attacks;
+
 namespace Orvo.Game.Heroes;
 
 /// <summary>A talent of a hero: its id and, for the attack talents, the default move sets.</summary>
-// TODO: talent icons, damage tables and descriptions come with the heroes.
+// TODO: talent icons and descriptions come with the heroes.
 public abstract class TalentBase
 {
     public string talentId { get; set; } = "";
+
+    /// <summary>The damage table of the talent's moves, by talent level.</summary>
+    public AttackAttributeSO? AttackAttributeSO { get; set; }
 }
 
 public sealed class NormalAttackTalent : TalentBase

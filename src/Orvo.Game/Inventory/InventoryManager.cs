@@ -12,7 +12,12 @@ public class InventoryManager : Component
 
     public static InventoryManager? Instance { get => field.Exists ? field : null; private set; }
 
+    /// <summary>Raised for every item that enters an inventory, with its id and amount.</summary>
+    public static event Action<string, int>? OnItemAdded;
+
     protected override void OnCreate() => Instance = this;
+
+    public ItemSO? GetItemSO(string? itemId) => ItemDatabase.Instance?.Get(itemId);
 
     public int GetItemCount(string? itemId) => itemId is null ? 0 : _counts.GetValueOrDefault(itemId);
 
@@ -37,6 +42,10 @@ public class InventoryManager : Component
     public virtual void AddItems(List<ItemExchangeReadable> items, bool notify)
     {
         foreach (var item in items)
-            if (item.ItemID is { } id) _counts[id] = GetItemCount(id) + item.Amount;
+        {
+            if (item.ItemID is not { } id) continue;
+            _counts[id] = GetItemCount(id) + item.Amount;
+            OnItemAdded?.Invoke(id, item.Amount);
+        }
     }
 }

@@ -9,5 +9,15 @@ public sealed class ItemDatabase
 
     public HashSet<string> ItemIds { get; } = new(StringComparer.Ordinal);
 
+    public Dictionary<string, ItemSO> Items { get; } = new(StringComparer.Ordinal);
+
     public bool Has(string? itemId) => itemId is not null && ItemIds.Contains(itemId);
+
+    public void Add(ItemSO item)
+    {
+        Items[item.itemId] = item;
+        ItemIds.Add(item.itemId);
+    }
+
+    public ItemSO? Get(string? itemId) => itemId is not null && Items.TryGetValue(itemId, out var item) ? item : null;
 }

@@ -8,12 +8,17 @@ public abstract partial class UnitStatus
 {
     private readonly List<StatusEffectInstance> _pendingStatusEffects = [];
 
-    /// <summary>Ticks every applied effect, then removes the ones that ended, never while the list is walked.</summary>
+    /// <summary>
+    /// Ticks every applied effect, then removes the ones that ended, never while the list is walked. A tick may hit
+    /// the unit (damage over time) and whatever reacts may apply another effect: that one waits for the next tick.
+    /// </summary>
     public void UpdateStatusEffect()
     {
-        if (AppliedStatusEffects.Count == 0) return;
-        foreach (var instance in AppliedStatusEffects)
+        var count = AppliedStatusEffects.Count;
+        if (count == 0) return;
+        for (var i = 0; i < count; i++)
         {
+            var instance = AppliedStatusEffects[i];
             instance.Update();
             if (instance.isEnd) _endedStatusEffects.Add(instance);
         }

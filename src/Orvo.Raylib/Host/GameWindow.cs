@@ -16,8 +16,10 @@ public sealed class GameWindow : IDisposable
     private readonly InputBridge _input = new();
     private readonly Stopwatch _clock = new();
     private readonly HostOptions _options;
+    private readonly FrameCapture _capture = new();
+    private readonly FrameTimes _times = new();
+    private static volatile bool s_quitAsked;
     private int _appliedFrameRate;
-    private string? _pendingShot;
     private bool _open;
 
     private GameWindow(HostOptions options, FrameRenderer renderer)
@@ -39,8 +41,6 @@ public sealed class GameWindow : IDisposable
     public double LastFrameSeconds { get; private set; }
 
     public bool CloseRequested { get; set; }
-
-    private static volatile bool s_quitAsked;
 
     /// <summary>
     /// What the platform layer gets from the window: the system clipboard, links opened by the system, and a quit that
@@ -75,6 +75,7 @@ public sealed class GameWindow : IDisposable
     public static GameWindow? TryOpen(HostOptions options, out string error)
     {
         if (!CanOpen(out error)) return null;
+        s_quitAsked = false;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -94,35 +95,25 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs frames until the window is closed, <see cref="HostOptions.MaxFrames"/> pass or a screenshot is taken.</summary>
     public int Run(World world)
     {
-        if (_options.ScreenshotPath is { } path) _pendingShotAt = (_options.ScreenshotAfterFrames, path);
+        if (_options.ScreenshotPath is { } path) _capture.SaveAt(_options.ScreenshotAfterFrames, path);
         while (_open && !CloseRequested && !s_quitAsked && !Raylib_cs.Raylib.WindowShouldClose())
         {
             Frame(world);
             if (_options.MaxFrames > 0 && FrameCount >= _options.MaxFrames) break;
-            if (_options.ScreenshotPath is not null && _pendingShotAt is null) break;
+            if (_options.ScreenshotPath is not null && !_capture.Waiting) break;
         }
-        if (_options.MaxFrames > 0 && _drawnFrames > 0)
-            Console.WriteLine($"{_drawnFrames} frames at {Width}x{Height}: {_frameSeconds / _drawnFrames * 1000:F1} ms a frame, {_drawSeconds / _drawnFrames * 1000:F1} ms drawing");
-        if (!s_quitAsked && App.IsConfigured) App.RequestQuit();
+        if (_options.MaxFrames > 0 && _times.Summary(Width, Height) is { } summary) Console.WriteLine(summary);
+        // Closing the window is the player quitting: the game hears of it and saves. Runs that end by frame count or
+        // screenshot (tests, tools) leave the platform alone.
+        if (!s_quitAsked && App.IsConfigured && (CloseRequested || Raylib_cs.Raylib.WindowShouldClose())) App.RequestQuit();
         return 0;
     }
-
-    private (int Frame, string Path)? _pendingShotAt;
-    private double _frameSeconds;
-    private double _drawSeconds;
-    private int _drawnFrames;
 
     /// <summary>Feeds input, steps the world once and draws it. The frame time is measured unless the options fix it.</summary>
     public void Frame(World world)
     {
         var dt = _clock.IsRunning ? _clock.Elapsed.TotalSeconds : 1.0 / 60.0;
-        // The first frames compile shaders and upload meshes; leave them out of the averages.
-        if (_clock.IsRunning && FrameCount > 10)
-        {
-            _frameSeconds += dt;
-            _drawSeconds += LastFrameSeconds;
-            _drawnFrames++;
-        }
+        if (_clock.IsRunning) _times.Add(dt, LastFrameSeconds);
         _clock.Restart();
         if (_options.FixedFrameSeconds > 0f) dt = _options.FixedFrameSeconds;
         var graphics = world.System<GraphicsWorld>();
@@ -148,17 +139,12 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public byte[] DrawAndCapture(World world, out int width, out int height)
     {
-        _capture = true;
+        _capture.CaptureNext();
         Draw(world);
-        width = _capturedWidth;
-        height = _capturedHeight;
-        return _captured!;
+        width = _capture.Width;
+        height = _capture.Height;
+        return _capture.Pixels!;
     }
-
-    private bool _capture;
-    private byte[]? _captured;
-    private int _capturedWidth;
-    private int _capturedHeight;
 
     /// <summary>Draws the world's current state without stepping it.</summary>
     public void Draw(World world)
@@ -169,27 +155,13 @@ public sealed class GameWindow : IDisposable
         Raylib_cs.Raylib.BeginDrawing();
         Renderer.Render(graphics, Width, Height);
         FrameCount++;
-        if (_pendingShotAt is { } due && FrameCount >= due.Frame)
-        {
-            Screenshot.Save(due.Path);
-            _pendingShotAt = null;
-        }
-        if (_capture)
-        {
-            _captured = Screenshot.Capture(out _capturedWidth, out _capturedHeight);
-            _capture = false;
-        }
-        if (_pendingShot is { } shot)
-        {
-            Screenshot.Save(shot);
-            _pendingShot = null;
-        }
+        _capture.EndOfDrawing(FrameCount);
         Raylib_cs.Raylib.EndDrawing();
         LastFrameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     /// <summary>Saves a PNG at the end of the next frame drawn.</summary>
-    public void RequestScreenshot(string path) => _pendingShot = path;
+    public void RequestScreenshot(string path) => _capture.SaveNext(path);
 
     public void Resize(int width, int height) => Raylib_cs.Raylib.SetWindowSize(width, height);
 

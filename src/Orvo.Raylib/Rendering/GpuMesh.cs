@@ -64,6 +64,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             fixed (float* p = data) Rlgl.UpdateVertexBuffer(_vbo, p, count * Stride, 0);
             Version = mesh.Version;
+            GpuStats.Uploads++;
             return;
         }
 

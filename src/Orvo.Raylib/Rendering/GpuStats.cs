@@ -5,6 +5,7 @@ public static class GpuStats
 {
     public static int DrawCalls { get; internal set; }
     public static int Instances { get; internal set; }
+    /// <summary>Mesh and texture uploads since the process began (first ones and re-uploads after a change).</summary>
     public static int Uploads { get; internal set; }
     /// <summary>Renderers culled away by the last frame's cameras.</summary>
     public static int Culled { get; internal set; }

@@ -11,7 +11,8 @@ namespace Orvo.Raylib.Rendering;
 /// </summary>
 internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureCache textures) : IDisposable
 {
-    private readonly RenderTarget?[] _bloom = new RenderTarget?[5];
+    // Three levels (half, quarter, eighth size) spread the glow wide enough; each extra level is another pass.
+    private readonly RenderTarget?[] _bloom = new RenderTarget?[3];
     private RenderTarget? _blurHalf;
     private RenderTarget? _blurQuarter;
     private RenderTarget? _scratchHdr;

@@ -128,8 +128,8 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
                 Rlgl.DisableColorBlend();
                 break;
         }
+        // Blended surfaces are sorted instead of depth-written, so what lies behind them still shows.
         if (material.ZWrite && material.Blend is BlendMode.Opaque or BlendMode.Cutout) Rlgl.EnableDepthMask();
-        else if (material.ZWrite && material.Blend == BlendMode.Transparent && material.HasProperty("_ZWrite")) Rlgl.EnableDepthMask();
         else Rlgl.DisableDepthMask();
         GlSpace.ApplyCull(material.Cull);
     }

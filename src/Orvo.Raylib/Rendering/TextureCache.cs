@@ -52,6 +52,7 @@ public sealed unsafe class TextureCache : IDisposable
             fixed (byte* p = FlipRows(image)) Rlgl.UpdateTexture(entry.Id, 0, 0, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, p);
             if (image.MipMaps) GenerateMipmaps(entry.Id, image);
             _images[image] = (entry.Id, image.Version);
+            GpuStats.Uploads++;
             return entry.Id;
         }
         uint id;

@@ -43,9 +43,14 @@ void main()
     // The engine winds front faces clockwise, which GL reports as back faces.
     if (gl_FrontFacing) n = -n;
 #ifdef GRASS
+    // Blades light like the ground they grow from, without rim or glint: grass covers much of the screen, so its
+    // shading is kept to the bands, the shadow and the ambient.
     n = normalize(mix(vec3(0.0, 1.0, 0.0), n, 0.25));
-#endif
+    float lit = smoothstep(0.0, 0.06, dot(n, u_sunDir)) * sunShadow(v_world, n);
+    vec3 col = albedo.rgb * (ambientLight(n) + u_sunColor * lit);
+#else
     vec3 col = toonLight(albedo.rgb, n, v_world, _Rim_Strength, _Glossiness);
+#endif
     col += _Emission_Color.rgb;
     col = mix(col, _Damaged_Color.rgb, clamp(_Damaged_Alpha, 0.0, 1.0));
     if (_Dissolve_Amount > 0.0)

@@ -25,7 +25,13 @@ internal static class Sheets
         "weapons" => new(Cast(FigureCast.Lancer, FigureCast.Mage, FigureCast.Ranger, FigureCast.Gunner),
             [Clip("Thrust", 0.22f), Clip("Thrust", 0.29f), Clip("Cast", 0.35f), Clip("Cast", 0.45f), Clip("Shoot", 0.4f), Clip("Shoot", 0.56f)], true, false),
         "creatures" => new([Creature(FigureCast.Wolf), Creature(FigureCast.Direwolf)],
-            [Clip("Idle", 0f), Clip("Walk", 0f), Clip("Walk", 0.25f), Clip("Run", 0f), Clip("Run", 0.25f), Clip("Attack", 0.3f), Clip("Attack", 0.38f)], true, false),
+            [Clip("Idle", 0f), Clip("Walk", 0f), Clip("Walk", 0.25f), Clip("Run", 0f), Clip("Run", 0.25f), Clip("Attack", 0.3f), Clip("Attack", 0.38f),
+             Clip("Hit", 0.06f), Clip("Die", 1f)], true, false),
+        "slimes" => new([Slime(FigureCast.BlueSlime), Slime(FigureCast.KingSlime)],
+            [Clip("Idle", 0.3f), Clip("Hop", 0f), Clip("Hop", 0.14f), Clip("Hop", 0.32f), Clip("Attack", 0.3f), Clip("Attack", 0.38f),
+             Clip("Hit", 0.05f), Clip("Die", 1f)], true, false),
+        "emotes" => new(Cast(FigureCast.Knight, FigureCast.Mage, FigureCast.Brawler),
+            [Clip("Victory", 0.25f), Clip("Victory", 0.9f), Clip("Wave", 0.3f), Clip("Wave", 0.5f)], true, false),
         _ => new(Cast(FigureCast.Knight, FigureCast.Swordsman, FigureCast.Mage, FigureCast.Ranger), Poses(), true, false),
     };
 
@@ -40,6 +46,12 @@ internal static class Sheets
         var model = CreatureBuilder.Build(spec);
         return new Subject(spec.Name, () => model.Instantiate(), model.Rig.Position("Head").Y,
             n => model.Clips.All.FirstOrDefault(c => c.Name == n));
+    }
+
+    private static Subject Slime(SlimeSpec spec)
+    {
+        var model = SlimeBuilder.Build(spec);
+        return new Subject(spec.Name, () => model.Instantiate(), 0.4f * spec.Size, n => model.Clips.All.FirstOrDefault(c => c.Name == n));
     }
 
     private static SheetPose Clip(string clip, float time) => new($"{clip}@{time}", (o, s) =>

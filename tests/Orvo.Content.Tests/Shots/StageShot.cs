@@ -63,9 +63,17 @@ internal static class StageShot
             var model = CreatureBuilder.Build(i == 0 ? FigureCast.Wolf : FigureCast.Direwolf);
             wolf.GetComponent<Animator>()!.Play(i == 0 ? model.Clips.Attack : model.Clips.Walk).Time = 0.3f;
         }
+        foreach (var (spec, x, clip) in new[] { (FigureCast.BlueSlime, -1.6f, 0), (FigureCast.KingSlime, 1.9f, 1) })
+        {
+            var slime = SlimeBuilder.Build(spec);
+            var o = slime.Instantiate();
+            o.Transform.Position = new Vector3(x, 0, 2.2f);
+            o.Transform.Rotation = QuaternionX.FromYaw(180f + x * 8f);
+            o.GetComponent<Animator>()!.Play(clip == 0 ? slime.Clips.Hop : slime.Clips.Idle).Time = 0.1f;
+        }
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.FieldOfView = 40f;
-        cam.Transform.Position = close ? new Vector3(-0.4f, 1.5f, -4.2f) : new Vector3(0, 2.4f, -9.5f);
+        cam.Transform.Position = close ? new Vector3(-0.4f, 1.5f, -4.2f) : new Vector3(0, 2.6f, -10.5f);
         cam.Transform.LookAt(close ? new Vector3(-0.6f, 1.0f, 0) : new Vector3(0, 0.9f, 0));
 
         using var window = GameWindow.TryOpen(new HostOptions

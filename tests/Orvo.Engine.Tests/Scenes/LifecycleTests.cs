@@ -163,4 +163,54 @@ public class LifecycleTests : TestWorld
         Assert.Null(GameObject.Find("B"));
         Assert.Equal(a, GameObject.Find("A"));
     }
+
+    private sealed class Late : EngineSystem
+    {
+        public int Inputs;
+        protected internal override void Input() => Inputs++;
+    }
+
+    private sealed class Early : EngineSystem
+    {
+        public override int Order => -10;
+        protected internal override void Input() => World.System<Late>();
+    }
+
+    [Fact]
+    public void A_system_first_used_inside_a_pass_joins_from_the_next_pass_and_the_frame_goes_on()
+    {
+        World.System<Early>();
+        Step();
+        var late = World.System<Late>();
+        var sameFrame = late.Inputs;
+        Step();
+
+        Assert.Equal((0, 1), (sameFrame, late.Inputs));
+        Assert.Empty(Logged);
+    }
+
+    private class DestroysSiblingOnDisable : Component
+    {
+        public GameObject? Sibling;
+        protected internal override void OnDisable() => World.Destroy(Sibling);
+    }
+
+    [Fact]
+    public void DisableCallbacksThatDestroyOtherChildrenLeaveNoChildEnabled()
+    {
+        var parent = new GameObject("Menu");
+        var first = new GameObject("List", parent.Transform);
+        var second = new GameObject("Popup", parent.Transform);
+        var third = new GameObject("Footer", parent.Transform);
+        first.AddComponent<DestroysSiblingOnDisable>().Sibling = second;
+        var footer = third.AddComponent<Probe>();
+        footer.Id = "footer";
+        parent.SetActive(false);
+        Assert.Contains("footer.disable", Calls);
+        Calls.Clear();
+        parent.SetActive(true);
+        World.Destroy(parent);
+        Step();
+        Assert.Contains("footer.destroy", Calls);
+    }
 }

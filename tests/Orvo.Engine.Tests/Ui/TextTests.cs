@@ -36,6 +36,32 @@ public class TextTests : UiFixture
     }
 
     [Fact]
+    public void The_font_pack_index_gives_each_file_its_bytes_after_the_index()
+    {
+        // int32 index length, then version, count and per file (path, offset, size); data follows the index.
+        var index = new MemoryStream();
+        var w = new BinaryWriter(index);
+        w.Write(1);
+        w.Write(3);
+        foreach (var (path, offset, size) in new[] { ("/Assets/A.ttf", 0, 3), ("/Assets/readme.txt", 3, 2), ("/Assets/B.otf", 5, 4) })
+        {
+            w.Write(path);
+            w.Write(offset);
+            w.Write(size);
+        }
+        w.Flush();
+        var stream = new MemoryStream();
+        var sw = new BinaryWriter(stream);
+        sw.Write((int)index.Length);
+        sw.Write(index.ToArray());
+        sw.Write(new byte[] { 1, 2, 3, 9, 9, 4, 5, 6, 7 });
+        var files = FontPack.ReadIndex(stream.ToArray());
+        Assert.Equal(["A.ttf", "B.otf"], files.Keys.Order());
+        Assert.Equal([1, 2, 3], files["A.ttf"]);
+        Assert.Equal([4, 5, 6, 7], files["b.otf"]);
+    }
+
+    [Fact]
     public void Lines_wrap_at_spaces_break_long_words_and_keep_newlines()
     {
         var font = UiFont.Default;

@@ -145,11 +145,28 @@ public class WidgetTests : UiFixture
         Assert.Equal(["héll"], edits);
         Assert.False(input.IsFocused);
 
+        // Holding Backspace deletes one, then after half a second keeps deleting.
+        input.Focus();
+        input.SetTextWithoutNotify("abcdefghij");
+        World.Input.Keyboard.Release(Key.Enter);
+        World.Input.Keyboard.Press(Key.Backspace);
+        Step(1, 0.1f);
+        Assert.Equal("abcdefghi", input.Text);
+        Step(6, 0.1f); // held 0.6 s: a repeat at 0.5 s and at 0.6 s
+        Assert.Equal("abcdefg", input.Text);
+        World.Input.Keyboard.Release(Key.Backspace);
+        Step();
+        input.SetTextWithoutNotify("héll");
+        World.Input.Keyboard.Press(Key.Enter);
+        Step();
+        World.Input.Keyboard.Release(Key.Enter);
+        Assert.Equal(["héll", "héll"], edits);
+
         input.ContentType = ContentType.Password;
         Assert.Equal("••••", label.Text);
         Click(Centre);
         Click(Vector2.Zero);
-        Assert.Equal(2, edits.Count);
+        Assert.Equal(3, edits.Count);
     }
 
     [Fact]
@@ -196,6 +213,38 @@ public class WidgetTests : UiFixture
         Click(Centre - new Vector2(0, 30 + 4 + 6 + 2 * 50 + 24));
         Assert.Equal([2], picked);
         Assert.False(dropdown.IsOpen);
+
+        // A click outside the open list closes it and reaches nothing else.
+        Click(Centre);
+        Click(new Vector2(100, 100));
+        Assert.False(dropdown.IsOpen);
+        Assert.Equal([2], picked);
+    }
+
+    [Fact]
+    public void An_open_list_escapes_the_mask_it_opens_in_and_goes_with_its_dropdown()
+    {
+        var view = Solid(Root, new Vector2(400, 80), name: "Clipped");
+        view.AddComponent<Mask>();
+        var dropdown = Solid(view.Transform, new Vector2(300, 60), name: "Choice").AddComponent<Dropdown>();
+        dropdown.Options.AddRange(["One", "Two"]);
+        Click(Centre);
+        Assert.True(dropdown.IsOpen);
+        Step();
+        var second = Centre - new Vector2(0, 30 + 4 + 6 + 50 + 24);
+        Assert.Contains("Two", Ui.RaycastAll(second).Select(g => g.GameObject.Name));
+        Assert.Contains(Ui.VisibleLabels(), l => l.Label.PlainText == "Two");
+
+        Orvo.Engine.Scenes.EngineObject.Destroy(dropdown.GameObject);
+        Step();
+        Assert.DoesNotContain(Ui.VisibleLabels(), l => l.Label.PlainText == "Two");
+        Assert.DoesNotContain(Ui.RaycastAll(second), g => g.GameObject.Name == "Two");
+
+        var again = Solid(Root, new Vector2(300, 60), name: "Again").AddComponent<Dropdown>();
+        again.Options.Add("Open at the end");
+        again.Show();
+        Orvo.Engine.Scenes.EngineObject.Destroy(Root.GameObject); // tearing the canvas down with a list open is safe
+        Step();
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Audio;
 using Orvo.Game.Rendering.Ground;
@@ -8,14 +9,13 @@ using static Orvo.Game.Tests.Audio.AudioFixture;
 namespace Orvo.Game.Tests.Audio;
 
 /// <summary>
-/// A strip of ground straight ahead, along z: grass, then wood, then rock that is no walkable surface, then nothing at all. Steps
-/// along it must sound like what is underfoot.
+/// A strip of ground straight ahead, along z: grass, then wood, then rock that is no walkable surface, then nothing,
+/// then grass that is not on the ground layer. Steps along it must sound like what is underfoot.
 /// </summary>
 public sealed class FootstepTests : IDisposable
 {
     const int Plain = 240, Grass = 480, GrassLanding = 720, Wood = 960;
     readonly AudioFixture f = new();
-    readonly List<(Vector3 Origin, Vector3 Direction, float Length, int Mask)> rays = [];
     readonly UnitStepSO steps = new()
     {
         attenuation = new AudioAttenuation { MinDistance = 50f, MaxDistance = 80f },
@@ -29,34 +29,28 @@ public sealed class FootstepTests : IDisposable
 
     public FootstepTests()
     {
-        Layers.Define(9, "Environment");
-        var grass = Surface("Grass", GroundType.Grass);
-        var wood = Surface("Bridge", GroundType.Wood);
-        var rock = new GameObject("Rock");
-        GroundRay.Cast = (origin, direction, length, mask) =>
-        {
-            rays.Add((origin, direction, length, mask));
-            return origin.Z switch
-            {
-                < 10f => new GroundHit(grass, Vector2.Zero),
-                < 20f => new GroundHit(wood, Vector2.Zero),
-                < 30f => new GroundHit(rock, Vector2.Zero),
-                _ => null,
-            };
-        };
+        Layers.Define(Environment, "Environment");
+        Slab("Grass", 5f, GroundType.Grass);
+        Slab("Bridge", 15f, GroundType.Wood);
+        Slab("Rock", 25f, null);
+        Slab("Grass off the ground layer", 45f, GroundType.Grass).Layer = 0;
     }
 
     public void Dispose()
     {
-        GroundRay.Cast = static (_, _, _, _) => null;
         Layers.Reset();
         f.Dispose();
     }
 
-    static GameObject Surface(string name, GroundType type)
+    const int Environment = 9;
+
+    /// <summary>A slab 10 long whose top is at height 0, centred at <paramref name="z"/>.</summary>
+    static GameObject Slab(string name, float z, GroundType? type)
     {
-        var o = new GameObject(name);
-        o.AddComponent<SteppingGround>().groundType = type;
+        var o = new GameObject(name) { Layer = Environment };
+        o.Transform.Position = new Vector3(0f, -0.5f, z);
+        o.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);
+        if (type is { } t) o.AddComponent<SteppingGround>().groundType = t;
         return o;
     }
 
@@ -73,6 +67,7 @@ public sealed class FootstepTests : IDisposable
 
     [Theory]
     [InlineData(2f, UnitStep.StepType.Running, Grass)]
+    [InlineData(45f, UnitStep.StepType.Running, Plain)]
     [InlineData(2f, UnitStep.StepType.Landing, GrassLanding)]
     [InlineData(2f, UnitStep.StepType.Jumping, Grass)]
     [InlineData(12f, UnitStep.StepType.Landing, Wood)]
@@ -83,23 +78,25 @@ public sealed class FootstepTests : IDisposable
     {
         f.CreateManager();
         var unit = Walker();
-        unit.Step(new Vector3(0f, 0f, z), type);
+        unit.Step(new Vector3(0f, 0.1f, z), type);
         f.Step(2);
         foreach (var hz in new[] { Plain, Grass, GrassLanding, Wood }) Assert.Equal(hz == heard ? 0.5f : 0f, f.Level(hz), 2);
         var channel = AudioManager.Instance!.Footstep.Channels[0];
         Assert.Equal((z, 50f, 80f), (channel.Transform.Position.Z, channel.MinDistance, channel.MaxDistance));
     }
 
-    [Fact]
-    public void The_ray_starts_a_unit_above_the_foot_and_looks_five_down_on_the_environment()
+    /// <summary>The ray starts 1 above the foot and reaches 5 down: a foot 4.5 above the grass is too high to find it.</summary>
+    [Theory]
+    [InlineData(3.5f, Grass)]
+    [InlineData(4.5f, Plain)]
+    public void Ground_is_looked_for_a_little_way_below_the_foot(float height, int heard)
     {
         f.CreateManager();
         var unit = Walker();
-        unit.Transform.Position = new Vector3(3f, 2f, 1f);
+        unit.Transform.Position = new Vector3(-0.2f, height, 2f);
         unit.StepL();
-        var ray = Assert.Single(rays);
-        Assert.Equal(new Vector3(3.2f, 3f, 1f), ray.Origin);
-        Assert.Equal((-Vector3.UnitY, 5f, 1 << 9), (ray.Direction, ray.Length, ray.Mask));
+        f.Step(2);
+        Assert.Equal(0.5f, f.Level(heard), 2);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Orvo.Game.Tests.Audio;
 
 public sealed class MusicTests : IDisposable
 {
-    const int Field = 240, Battle = 480;
+    const int Field = 240, Battle = 480, Boss = 720;
     readonly AudioFixture f = new();
     readonly BgmGateway bgm;
 
@@ -80,6 +80,47 @@ public sealed class MusicTests : IDisposable
         bgm.ClearOverride();
         f.StepSeconds(0.15f + 0.6f + 0.1f);
         Assert.Equal(0.5f, f.Level(Field), 2);
+    }
+
+    [Fact]
+    public void New_main_music_under_an_override_rises_beneath_it()
+    {
+        bgm.PlayMain(Key(Field), FadeSettings.Quick);
+        f.StepSeconds(0.5f);
+        bgm.PlayOverride(Key(Battle), FadeSettings.Quick, OverrideMainBehavior.ContinueMuted, 0.5f);
+        f.StepSeconds(0.5f);
+        bgm.PlayMain(Key(Boss), FadeSettings.Quick, false, 0.5f);
+        f.StepSeconds(0.5f);
+        Assert.Equal((0f, 0.25f, 0.25f), (MathF.Round(f.Level(Field), 2), MathF.Round(f.Level(Battle), 2), MathF.Round(f.Level(Boss), 2)));
+    }
+
+    /// <summary>A paused main track waits where it was under the override and goes on from there once it is cleared.</summary>
+    [Fact]
+    public void A_paused_main_track_resumes_where_it_stopped()
+    {
+        bgm.PlayMain(Key(Field), FadeSettings.Quick);
+        f.StepSeconds(0.5f);
+        bgm.PlayOverride(Key(Battle), FadeSettings.Quick, OverrideMainBehavior.Pause, -1f);
+        f.StepSeconds(0.3f);
+        Assert.True(bgm.MainSource!.IsPaused);
+        var held = bgm.MainSource.Time;
+        f.StepSeconds(0.3f);
+        Assert.Equal(held, bgm.MainSource.Time);
+        bgm.ClearOverride(FadeSettings.Instant, 0.5f);
+        f.StepSeconds(0.2f);
+        Assert.InRange(bgm.MainSource.Time, held + 0.15f, held + 0.25f);
+        f.StepSeconds(0.6f);
+        Assert.Equal(0.25f, f.Level(Field), 2);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.5f, false)]
+    public void A_fade_without_length_or_shape_lands_at_once(float duration, bool withCurve)
+    {
+        bgm.PlayMain(Key(Field), new FadeSettings(duration, withCurve ? FadeSettings.Ease : null), false, 0.6f);
+        f.Step(2);
+        Assert.Equal(0.6f, bgm.MainSource!.Volume);
     }
 
     [Fact]

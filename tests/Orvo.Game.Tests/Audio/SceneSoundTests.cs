@@ -43,7 +43,7 @@ public sealed class SceneSoundTests : IDisposable
         jukebox.tracks = [.. Tones.Take(5).Select(Clip)];
         o.SetActive(true);
         f.Step();
-        Assert.Equal(("tone 240", "0:00 / 0:01"), (jukebox.TrackName, jukebox.DurationText));
+        Assert.Equal(("tone 240", "0:00 / 0:01"), (jukebox.trackNameText, jukebox.durationText));
 
         jukebox.PrevTrack();
         Assert.Equal(4, jukebox.currentTrack);
@@ -52,7 +52,7 @@ public sealed class SceneSoundTests : IDisposable
 
         jukebox.PlayTrack();
         f.StepSeconds(0.5f);
-        Assert.InRange(jukebox.Progress, 0.45f, 0.55f);
+        Assert.InRange(jukebox.progressSlider, 0.45f, 0.55f);
         jukebox.NextTrack();
         Assert.True(jukebox.audioSource.IsPlaying, "a track change keeps playing");
         jukebox.FastForward();

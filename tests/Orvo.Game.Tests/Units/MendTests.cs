@@ -229,13 +229,13 @@ public sealed class MendTests : UnitWorld
         var combat = o.AddComponent<HeroCombat>();
         o.SetActive(true);
         var attack = new AnimationClip("attack") { Length = 2f };
+        attack.AddEvent(0.02f, nameof(UnitController.ReqChangeGlobalTimeScale)).FloatParameter = 0.2f;
+        attack.AddEvent(0.02f, nameof(UnitCombat.Request_DisableSwitchAttack));
         var idle = new AnimationClip("idle") { Length = 1f, Loop = true };
         animator.Play(attack);
-        Step();
+        Step(3);
+        Assert.Equal((0.2f, true), (Time.TimeScale, party.BlockSwitchAttack));
 
-        controller.ReqChangeGlobalTimeScale(0.2f);
-        combat.Request_DisableSwitchAttack();
-        Step();
         if (interrupted) animator.CrossFade(idle, 0.1f);
         Step(3);
 

@@ -53,6 +53,67 @@ public sealed class WindowTests
         });
     }
 
+    [Fact]
+    public void Keys_and_clicks_sent_to_the_window_reach_the_engines_input()
+    {
+        WindowThread.Run(Small with { Title = "Orvo input probe" }, (window, world) =>
+        {
+            for (var i = 0; i < 5; i++) window.Frame(world);
+            var id = Run("xdotool", "search --sync --name \"Orvo input probe\"").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            Run("xdotool", $"windowfocus --sync {id}");
+            Run("xdotool", $"mousemove --window {id} 100 60 keydown --window {id} a mousedown 1");
+            var sawKey = false;
+            var sawButton = false;
+            for (var i = 0; i < 30 && !(sawKey && sawButton); i++)
+            {
+                window.Frame(world);
+                sawKey |= world.Input.Keyboard.IsHeld(Engine.Input.Key.A);
+                sawButton |= world.Input.Mouse.IsHeld(Engine.Input.MouseButton.Left);
+            }
+            Run("xdotool", $"keyup --window {id} a mouseup 1");
+            var mouse = world.Input.Mouse.Position;
+
+            Assert.True(sawKey, "the A key never arrived");
+            Assert.True(sawButton, "the left button never arrived");
+            // 60 px from the top of a 360 px window is 300 px from the bottom.
+            Assert.Equal(new Vector2(100, 300), mouse);
+        });
+    }
+
+    private static string Run(string tool, string arguments)
+    {
+        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true })!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(10_000);
+        return output;
+    }
+
+    [Fact]
+    public void Meshes_and_textures_upload_once_and_again_only_when_their_version_changes()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            var cube = new GameObject("Cube").AddComponent<MeshRenderer>();
+            cube.Transform.Position = new Vector3(0, 0, 5);
+            cube.Mesh = MeshShapes.Box(Vector3.One);
+            var material = new Material("Toon");
+            material.MainTexture = Texture2D.Solid("Tint", Engine.Maths.Color.White);
+            cube.SharedMaterial = material;
+            window.Frame(world);
+
+            var uploads = GpuStats.Uploads;
+            window.Frame(world);
+            window.Frame(world);
+            Assert.Equal(uploads, GpuStats.Uploads);
+
+            cube.Mesh.MarkChanged();
+            ((Texture2D)material.MainTexture).MarkChanged();
+            window.Frame(world);
+            Assert.Equal(uploads + 2, GpuStats.Uploads);
+        });
+    }
+
     [Theory]
     [InlineData(PassEvent.BeforeTransparents)]
     [InlineData(PassEvent.AfterTransparents)]

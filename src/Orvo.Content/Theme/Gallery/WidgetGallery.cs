@@ -22,22 +22,26 @@ public sealed class WidgetGallery : Component
     private ScrollView _list = null!;
     private BarFill _health = null!, _xp = null!;
     private Button _disabled = null!;
+    private ToggleGroup _tabs = null!;
+    private SnapStrip _banners = null!;
 
     public static Template<WidgetGallery> Template { get; } = Screen<WidgetGallery>("Widget gallery", (o, g) =>
     {
         o.AddComponent<Canvas>();
         o.AddComponent<UiRaycaster>();
         o.Add(Image(null, Palette.Backdrop, "Backdrop").Stretch());
-        o.Add(Node("Page").Stretch(Space.XL).Column(Space.L,
+        var page = Node("Page");
+        o.AddComponent<ScreenTransition>().Moving = page.Rect();
+        o.Add(page.Stretch(Space.XL).Column(Space.L,
             Row(
                 Column(
-                    Text("Widget gallery", Type.Display),
-                    Text("Every control of the theme, live. Hover, press, drag and type.", Type.Muted)).Grow(),
-                Label(out g._status, Type.Label with { Color = Palette.Accent }, "Ready", TextAlign.Right).Size(560, 60)),
+                    Text("Widget gallery", TypeScale.Display),
+                    Text("Every control of the theme, live. Hover, press, drag and type.", TypeScale.Muted)).Grow(),
+                Label(out g._status, TypeScale.Label with { Color = Palette.Accent }, "Ready", TextAlign.Right).Size(560, 60)),
             Node("Body").Row(Space.L,
                 Column(
                     Node("Buttons").Card().Add(
-                        Text("Buttons", Type.Heading),
+                        Text("Buttons", TypeScale.Heading),
                         Node("Row").Row(Space.M,
                             Button("Play", () => g.Say("Play clicked")),
                             Button("Options", () => g.Say("Options clicked"), ButtonKind.Secondary),
@@ -46,44 +50,53 @@ public sealed class WidgetGallery : Component
                             Button("Delete", () => g.Say("Delete clicked"), ButtonKind.Danger),
                             Button(out g._disabled, "Locked", () => g.Say("Locked clicked?!"), ButtonKind.Secondary))),
                     Node("Toggles").Card().Add(
-                        Text("Toggles", Type.Heading),
+                        Text("Toggles", TypeScale.Heading),
+                        Tabs(out g._tabs, "Heroes", "Items", "Quests"),
                         Toggle(out g._music, "Music", on: true),
                         Toggle(out g._shake, "Screen shake"),
                         Toggle(out g._hints, "Show hints → always")),
                     Node("Sliders").Card().Add(
-                        Node("Head").Row(Space.M, Text("Volume", Type.Heading).Grow(), Label(out g._volumeText, Type.Heading with { Color = Palette.Accent }, "", TextAlign.Right).Size(120)).Align(TextAlign.Left),
+                        Node("Head").Row(Space.M, Text("Volume", TypeScale.Heading).Grow(), Label(out g._volumeText, TypeScale.Heading with { Color = Palette.Accent }, "", TextAlign.Right).Size(120)).Align(TextAlign.Left),
                         Slider(out g._volume, 0, 100, 80, whole: true),
-                        Node("Head").Row(Space.M, Text("Gold", Type.Body).Grow(), Label(out g._bigText, Type.Body with { Color = Palette.Accent }, "", TextAlign.Right).Size(240)).Align(TextAlign.Left),
+                        Node("Head").Row(Space.M, Text("Gold", TypeScale.Body).Grow(), Label(out g._bigText, TypeScale.Body with { Color = Palette.Accent }, "", TextAlign.Right).Size(240)).Align(TextAlign.Left),
                         Slider(out g._big, 0, 2147483647, 2147483647, whole: true)).Fill()).Share(),
                 Column(
                     Node("Inputs").Card().Add(
-                        Text("Choices and text", Type.Heading),
+                        Text("Choices and text", TypeScale.Heading),
                         Dropdown(out g._quality, "Low", "Medium", "High", "Ultra"),
                         Input(out g._name, "Hero name"),
                         Input(out g._password, "Password", password: true)),
                     Node("Progress").Card().Add(
-                        Text("Progress", Type.Heading),
-                        Node("Row").Row(Space.M, Text("Health", Type.Caption).Size(120), Bar(out g._health, 0.72f, Palette.Success).Grow()).Align(TextAlign.Left),
-                        Node("Row").Row(Space.M, Text("Experience", Type.Caption).Size(120), Bar(out g._xp, 0.35f, Palette.Accent).Grow()).Align(TextAlign.Left),
+                        Text("Progress", TypeScale.Heading),
+                        Node("Row").Row(Space.M, Text("Health", TypeScale.Caption).Size(120), Bar(out g._health, 0.72f, Palette.Success).Grow()).Align(TextAlign.Left),
+                        Node("Row").Row(Space.M, Text("Experience", TypeScale.Caption).Size(120), Bar(out g._xp, 0.35f, Palette.Accent).Grow()).Align(TextAlign.Left),
                         Node("Meters").Row(Space.L,
                             Meter(out _, 0.25f, Palette.Primary, "25%"),
                             Meter(out _, 0.6f, Palette.Success, "60%"),
                             Meter(out _, 0.9f, Palette.Accent, "90%")).Align(TextAlign.Center)),
                     Node("Rarity").Card().Add(
-                        Text("Rarity", Type.Heading),
+                        Text("Rarity", TypeScale.Heading),
                         Node("Chips").Row(Space.S,
                             Chip("B1 Common", Palette.Rarity[0]), Chip("B2 Fine", Palette.Rarity[1]), Chip("B3 Rare", Palette.Rarity[2]),
                             Chip("B4 Epic", Palette.Rarity[3]), Chip("B5 Legend", Palette.Rarity[4])),
                         Node("Grades").Row(Space.S, g.Grades()).Align(TextAlign.Top)).Fill()).Share(),
                 Column(
                     Node("Story").Card().Add(
-                        Text("Rich text", Type.Heading),
-                        Label(out g._story, Type.Body, "").FitHeight(),
+                        Text("Rich text", TypeScale.Heading),
+                        Label(out g._story, TypeScale.Body, "").FitHeight(),
                         Button("Replay", () => g.Replay(), ButtonKind.Secondary)),
+                    Node("Events").Card().Add(
+                        Text("Events", TypeScale.Heading),
+                        Carousel(out g._banners, 150, Banner("Festival of Lanterns", "Ends in 3 days", Palette.PrimaryDeep),
+                            Banner("Slime Rush", "Double rewards →", Palette.Success with { A = 0.7f }),
+                            Banner("Legend Summons", "B5 rate up ≥ 2%", Palette.Rarity[4] with { A = 0.7f }))),
                     Node("Inventory").Card().Add(
-                        Text("Inventory", Type.Heading),
+                        Text("Inventory", TypeScale.Heading),
                         Scroll(out g._list, 300, g.Cells()).Fill())).Share()).Fill()));
     });
+
+    private static GameObject Banner(string title, string line, Color color) =>
+        Node(title).Surface(color).Column(Space.XS, Text(title, TypeScale.Heading), Text(line, TypeScale.Body)).Padding(Space.L).Align(TextAlign.Left).Fill();
 
     private GameObject[] Grades() => [.. Enumerable.Range(1, 5).Select(grade => Cell(grade, grade * 10, Palette.RarityOf(grade)))];
 
@@ -136,11 +149,18 @@ public sealed class WidgetGallery : Component
         _name.EditEnded.AddListener(text => Say($"Welcome, {text}!"));
         _password.EditEnded.AddListener(text => Say($"Password of {text.Length} characters"));
         _list.ValueChanged.AddListener(p => Say($"Scrolled to {p.Y:0.00}"));
+        _banners.PageChanged.AddListener(page => Say($"Banner {page + 1}"));
+        foreach (var tab in _tabs.GetComponentsInChildren<Toggle>(true))
+            tab.ValueChanged.AddListener(on => { if (on) Say($"Tab: {tab.Name}"); });
         ShowVolume();
         ShowBig();
     }
 
-    protected override void Start() => Replay();
+    protected override void Start()
+    {
+        GetComponent<ScreenTransition>()!.Show();
+        Replay();
+    }
 
     private void ShowVolume() => _volumeText.Text = $"{_volume.IntValue}%";
 

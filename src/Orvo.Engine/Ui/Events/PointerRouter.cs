@@ -32,8 +32,10 @@ internal sealed class PointerRouter
             Feed(ui, -1, mouse.Position, mouse.WasPressedThisFrame(MouseButton.Left), mouse.WasReleasedThisFrame(MouseButton.Left),
                 mouse.IsHeld(MouseButton.Left), mouse.Scroll, frame);
         }
-        foreach (var touch in input.Touchscreen.Touches)
+        var touches = input.Touchscreen.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             if (touch.Id < 0) continue; // fingers made up from the mouse; the mouse itself is a pointer already
             var ended = touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled;
             Feed(ui, touch.Id, touch.Position, touch.Phase == TouchPhase.Began, ended, !ended, Vector2.Zero, frame);
@@ -132,8 +134,11 @@ internal sealed class PointerRouter
     {
         for (var t = start.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            for (var i = 0; i < t.GameObject.Components.Count; i++)
+            {
+                var c = t.GameObject.Components[i];
                 if (c is T && c.IsActiveAndEnabled) return t.GameObject;
+            }
         }
         return null;
     }

@@ -46,8 +46,9 @@ public abstract class LayoutGroup : Component, ILayoutSource, ILayoutController
     protected List<RectTransform> LayoutChildren()
     {
         _children.Clear();
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.Children.Count; i++)
         {
+            var child = Transform.Children[i];
             if (child is not RectTransform r || !child.GameObject.ActiveSelf) continue;
             if (child.GameObject.GetComponent<LayoutElement>() is { IgnoreLayout: true, Enabled: true }) continue;
             _children.Add(r);

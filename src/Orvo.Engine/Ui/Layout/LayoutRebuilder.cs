@@ -28,8 +28,11 @@ public static class LayoutRebuilder
 
     private static void Calculate(RectTransform rect, int axis)
     {
-        foreach (var child in rect.Children)
+        for (var i = 0; i < rect.Children.Count; i++)
+        {
+            var child = rect.Children[i];
             if (child is RectTransform r && child.GameObject.ActiveSelf) Calculate(r, axis);
+        }
         float min = 0, preferred = 0, flexible = 0;
         var components = rect.GameObject.Components;
         LayoutElement? element = null;
@@ -48,15 +51,21 @@ public static class LayoutRebuilder
     {
         var scratch = s_scratch ??= [];
         var start = scratch.Count;
-        foreach (var c in rect.GameObject.Components)
+        for (var i = 0; i < rect.GameObject.Components.Count; i++)
+        {
+            var c = rect.GameObject.Components[i];
             if (c is ILayoutController && c.Enabled && !c.IsDestroyed) scratch.Add(c);
+        }
         // Fitters size the rectangle itself before a group arranges what is inside it.
         for (var i = start; i < scratch.Count; i++)
             if (scratch[i] is not LayoutGroup) ((ILayoutController)scratch[i]).SetLayout(axis);
         for (var i = start; i < scratch.Count; i++)
             if (scratch[i] is LayoutGroup) ((ILayoutController)scratch[i]).SetLayout(axis);
         scratch.RemoveRange(start, scratch.Count - start);
-        foreach (var child in rect.Children)
+        for (var i = 0; i < rect.Children.Count; i++)
+        {
+            var child = rect.Children[i];
             if (child is RectTransform r && child.GameObject.ActiveSelf) Set(r, axis);
+        }
     }
 }

@@ -170,6 +170,16 @@ public sealed class Label : Graphic, Layout.ILayoutSource
         }
     }
 
-    public void CalculateLayout(int axis, ref float min, ref float preferred, ref float flexible) =>
-        preferred = MathF.Max(preferred, axis == 0 ? PreferredWidth : PreferredHeight);
+    /// <summary>Text may wrap narrower, but is never squeezed below the height it needs, so lines never overlap what follows.</summary>
+    public void CalculateLayout(int axis, ref float min, ref float preferred, ref float flexible)
+    {
+        if (axis == 0)
+        {
+            preferred = MathF.Max(preferred, PreferredWidth);
+            return;
+        }
+        var height = PreferredHeight;
+        preferred = MathF.Max(preferred, height);
+        min = MathF.Max(min, height);
+    }
 }

@@ -91,9 +91,22 @@ public sealed class InputField : Selectable, ISelectable, IPointerClickHandler
             SetText(_text + typed, notify: true);
             UiSounds.Raise(UiSound.Type);
         }
-        if (keyboard.WasPressedThisFrame(Key.Backspace) && _text.Length > 0) SetText(_text[..^1], notify: true);
+        if (Repeats(keyboard, Key.Backspace) && _text.Length > 0) SetText(_text[..^1], notify: true);
         if (keyboard.WasPressedThisFrame(Key.Enter) || keyboard.WasPressedThisFrame(Key.NumpadEnter) || keyboard.WasPressedThisFrame(Key.Escape))
             World.System<UiSystem>().Select(null);
+    }
+
+    private double _held;
+
+    /// <summary>A key's press, then repeats while it is held: after half a second, twenty a second.</summary>
+    private bool Repeats(Keyboard keyboard, Key key)
+    {
+        if (keyboard.WasPressedThisFrame(key)) { _held = 0; return true; }
+        if (!keyboard.IsHeld(key)) return false;
+        var before = _held;
+        _held += World.Clock.UnscaledDeltaTime;
+        const double delay = 0.5, every = 0.05;
+        return _held >= delay && Math.Floor((_held - delay) / every) > Math.Floor(Math.Max(-1, before - delay) / every);
     }
 
     protected internal override void OnEnable()

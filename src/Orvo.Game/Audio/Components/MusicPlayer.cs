@@ -7,8 +7,9 @@ namespace Orvo.Game.Audio.Components;
 /// A jukebox panel: play, pause, next, previous, stop, skip forward and back through a list of tracks on its own
 /// source, showing the track's name, its time and how far it has played.
 /// </summary>
-// TODO: bind the panel's seven buttons, two labels and slider once the UI controls are merged; until then the panel
-// reads TrackName, DurationText and Progress.
+// TODO: the panel's seven buttons (play, pause, next, previous, stop, fast-forward, rewind), its two labels and its
+// slider are bound on the first frame once the UI controls are merged; until then a panel reads the label texts and
+// the slider value below and calls the operations itself.
 public sealed class MusicPlayer : Component
 {
     public AudioSource? audioSource;
@@ -17,18 +18,19 @@ public sealed class MusicPlayer : Component
     public bool isPlaying { get; private set; }
     public float skipTime = 5f;
 
-    public string TrackName { get; private set; } = "";
-    public string DurationText { get; private set; } = "";
-    /// <summary>How far the track has played, 0..1.</summary>
-    public float Progress { get; private set; }
+    /// <summary>The texts of the name and time labels.</summary>
+    public string trackNameText { get; private set; } = "";
+    public string durationText { get; private set; } = "";
+    /// <summary>The slider's value: how far the track has played, 0..1.</summary>
+    public float progressSlider { get; private set; }
 
     protected override void Start() => LoadTrack();
 
     protected override void Update()
     {
         if (audioSource is not { Clip: { } clip } source || !source.IsPlaying) return;
-        Progress = source.Time / clip.Length;
-        DurationText = FormatTime(source.Time) + " / " + FormatTime(clip.Length);
+        progressSlider = source.Time / clip.Length;
+        durationText = FormatTime(source.Time) + " / " + FormatTime(clip.Length);
     }
 
     public void LoadTrack()
@@ -36,9 +38,9 @@ public sealed class MusicPlayer : Component
         if (!audioSource.Exists || tracks.Length == 0) return;
         var clip = tracks[currentTrack];
         audioSource.Clip = clip;
-        TrackName = clip.Name;
-        Progress = 0f;
-        DurationText = "0:00 / " + FormatTime(clip.Length);
+        trackNameText = clip.Name;
+        progressSlider = 0f;
+        durationText = "0:00 / " + FormatTime(clip.Length);
     }
 
     public void PlayTrack()
@@ -72,7 +74,7 @@ public sealed class MusicPlayer : Component
     {
         if (audioSource.Exists) audioSource.Stop();
         isPlaying = false;
-        Progress = 0f;
+        progressSlider = 0f;
     }
 
     public void FastForward()

@@ -5,6 +5,7 @@ public sealed class UnitSFX : UnitAudioBook<UnitSfxSO, UnitSFXData, UnitSFXAudio
 {
     public List<UnitSfxSO?>? sfxDatabase = [];
 
+    public IReadOnlyDictionary<string, UnitSFXData> sfxDictionary => Dictionary;
     public IReadOnlyDictionary<string, UnitSFXData> AllSfx => Dictionary;
 
     public void PlaySFX(string id) => Play(id);

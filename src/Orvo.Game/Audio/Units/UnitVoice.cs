@@ -5,6 +5,7 @@ public sealed class UnitVoice : UnitAudioBook<UnitVoiceSO, UnitVoiceData, UnitVo
 {
     public List<UnitVoiceSO?>? voiceDatabase = [];
 
+    public IReadOnlyDictionary<string, UnitVoiceData> voiceDictionary => Dictionary;
     public IReadOnlyDictionary<string, UnitVoiceData> AllVoice => Dictionary;
 
     public void PlayVoice(string id) => Play(id);

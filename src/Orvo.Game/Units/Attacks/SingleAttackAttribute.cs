@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orvo.Game.Foundation.Helpers;
 
 namespace Orvo.Game.Units.Attacks;
 
@@ -39,6 +40,13 @@ public sealed class SingleAttackAttribute
     {
         attributeFlat = new float[LEVEL_COUNT];
         attributeMultiplier = new float[LEVEL_COUNT];
+    }
+
+    /// <summary>Authoring: both columns become straight lines between their first and last levels.</summary>
+    public void Interpolate()
+    {
+        attributeFlat = [.. GlobalUtility.InterpolateValuesFLOAT(attributeFlat)];
+        attributeMultiplier = [.. GlobalUtility.InterpolateValuesFLOAT(attributeMultiplier)];
     }
 
     internal float FlatAt(int level) => attributeFlat[level - 1] * flatMod / 100f;

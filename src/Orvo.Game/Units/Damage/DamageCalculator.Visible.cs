@@ -5,6 +5,7 @@ using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Enemies;
+using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Heroes;
 using Orvo.Game.Hud;
 using Orvo.Game.Stage;
@@ -33,7 +34,7 @@ public static partial class DamageCalculator
         var hitFx = damageData.HitFX;
         if (hitFx is not null && hitFx.template is null)
         {
-            finalPosition = AddRandomOffset(point, hitFx.randomPosOffset, false);
+            finalPosition = GlobalUtility.AddRandomOffset(point, hitFx.randomPosOffset, false);
             return;
         }
         CombatPool? pool = null;
@@ -55,7 +56,7 @@ public static partial class DamageCalculator
             var cap = attacker.Transform.Position.Y + (hitFx?.contactPoint.Y ?? 1f);
             point.Y = point.Y > cap ? cap : point.Y + random.Range(0f, 0.33f);
         }
-        point = AddRandomOffset(point, hitFx?.randomPosOffset ?? 1f, false);
+        point = GlobalUtility.AddRandomOffset(point, hitFx?.randomPosOffset ?? 1f, false);
         finalPosition = point;
         if (pool?.GetEffect(hitFx!.template) is not { } instance) return;
         var turn = hitFx.attackDirection == Vector3.Zero ? Quaternion.Identity : Euler.ToQuaternion(hitFx.attackDirection);
@@ -68,15 +69,6 @@ public static partial class DamageCalculator
         if (defender.HurtboxObj is not null) return defender.Transform.Position;
         var util = defender.GameObject.GetComponent<UnitUtilityBase>() ?? defender.GameObject.GetComponentInChildren<UnitUtilityBase>(true);
         return (util?.crosshairPosition ?? util?.cameraTarget ?? defender.Transform).Position;
-    }
-
-    // The point plus a uniform offset in [-range, range] per axis, drawn x, then y (none when ignoreY), then z.
-    private static Vector3 AddRandomOffset(Vector3 original, float range, bool ignoreY)
-    {
-        var random = EngineWorld.Current.Random;
-        var x = random.Range(-range, range);
-        var y = ignoreY ? 0f : random.Range(-range, range);
-        return original + new Vector3(x, y, random.Range(-range, range));
     }
 
     private static float MinAxis(Vector3 v) => MathF.Min(v.X, MathF.Min(v.Y, v.Z));

@@ -4,20 +4,17 @@ using Orvo.Game.Units.Damage;
 namespace Orvo.Game.Units.Damagers;
 
 /// <summary>
-/// A spawned damage dealer (bomb, charge volume, field) that hits on behalf of the unit that set it up, with a copy of
-/// that unit's request.
+/// A spawned dealer of an attack's damage on behalf of the unit that made it (a bomb, a charge volume, a ground
+/// field). The spawner hands it a request and the layers it may hit; the damager decides when and whom.
 /// </summary>
 public abstract class DamagerInstanceBase : Component, IStatusEffectUnit, IDamager
 {
-    private int _victimLayer;
-
-    public event Action<IDamageable, DamageRequest>? OnDamageDealt;
-
     public DamageRequest DamageRequest;
 
-    public virtual void EndStatusEffect(string statusEffectId) { }
+    /// <summary>After each hit it sends: the victim and the request as stored (not the copy sent).</summary>
+    public event Action<IDamageable, DamageRequest>? OnDamageDealt;
 
-    public virtual int VictimLayer { get => _victimLayer; set => _victimLayer = value; }
+    public virtual int VictimLayer { get; set; }
 
     public virtual UnitStatus? StatusCont => null;
 
@@ -25,9 +22,25 @@ public abstract class DamagerInstanceBase : Component, IStatusEffectUnit, IDamag
 
     public virtual Orvo.Engine.Physics.CharacterController? CharacterController => null;
 
-    public virtual void Setup(int victimLayer, DamageRequest damageReq) => throw new NotImplementedException("built with the stat system");
+    /// <summary>A damager carries no effects of its own.</summary>
+    public virtual void EndStatusEffect(string statusEffectId) { }
 
-    public virtual void SendDamage(IDamageable? target) => throw new NotImplementedException("built with the stat system");
+    public virtual void Setup(int victimLayer, DamageRequest damageReq)
+    {
+        VictimLayer = victimLayer;
+        DamageRequest = damageReq;
+    }
 
-    protected void RaiseDamageDealt(IDamageable victim, DamageRequest request) => OnDamageDealt?.Invoke(victim, request);
+    public virtual void SendDamage(IDamageable? target)
+    {
+        if (target is null) return;
+        var copy = DamageRequest;
+        copy.Defender = target;
+        DamageCalculator.SendDamage(copy, out _);
+        OnDamageDealt?.Invoke(target, DamageRequest);
+    }
+
+    protected override void OnDisable() => OnDamageDealt = null;
+
+    protected override void OnDestroy() => OnDamageDealt = null;
 }

@@ -4,6 +4,7 @@ using Orvo.Engine.Particles;
 using Orvo.Engine.Pooling;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damagers;
@@ -133,7 +134,7 @@ public sealed class CombatPool : Component
         {
             var vfx = data.AttackVFX;
             if (!vfx.createPool) continue;
-            var bone = string.IsNullOrEmpty(vfx.boneParent) ? null : Transform.FindDeep(vfx.boneParent);
+            var bone = string.IsNullOrEmpty(vfx.boneParent) ? null : GlobalUtility.FindDeepChild(Transform, vfx.boneParent);
             AddEffect(vfx.AttackFxTemplate, vfx.isLocal, bone, DEFAULT_CAPACITY, DEFAULT_MAX_SIZE);
         }
     }

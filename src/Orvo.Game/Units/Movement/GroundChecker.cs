@@ -179,7 +179,9 @@ public sealed partial class GroundChecker : Component
             notGroundedTimer = 0f;
             return;
         }
-        var centre = Transform.Position + new Vector3(0f, GroundCheckerPoint, 0f);
+        // The engine's controller rests on its skin above the surface rather than sinking into it, so the probe
+        // reaches down by the skin as well; otherwise it would float just clear of the ground it stands on.
+        var centre = Transform.Position + new Vector3(0f, GroundCheckerPoint - (CharController?.SkinWidth ?? 0f) * Transform.LocalScale.X, 0f);
         if (Physics.CheckSphere(centre, GroundedCheckerRadius, GroundLayers, QueryTriggers.Ignore))
         {
             OnGround = true;

@@ -1,54 +1,108 @@
 using Orvo.Engine.Animation;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.Heroes;
 using Orvo.Game.Units.Attacks;
+using Orvo.Game.Foundation.Designer;
 
 namespace Orvo.Game.Units.Presentation;
 
-/// <summary>The animation player every unit plays through: clip sets on layers, speed under the unit's time scale, root motion.</summary>
+/// <summary>How a play request fades: over fixed seconds, or restarting the clip even when it is already playing.</summary>
+public enum AnimationFadeMode { FixedDuration, FromStart }
+
+/// <summary>
+/// The one way a unit animates: three fixed layers (masked hit reactions and weapon draws on heroes, which fade
+/// themselves out when their clip ends), a playback speed that always carries the unit's own time scale, and
+/// root-motion switches that land a frame later with the newest request winning.
+/// </summary>
 public sealed class UnitAnimationController
 {
     public const int ANIMATION_MAIN_LAYER = 0;
     public const int ANIMATION_DAMAGED_LAYER = 1;
     public const int ANIMATION_WEAPON_EQUIP_LAYER = 2;
+    private const float MaskedLayerFadeOut = 0.2f;
 
     private readonly UnitController _unitController;
     private readonly Animator _animator;
+    private int _lastApplyFrame;
 
     public UnitAnimationController(UnitController unitController, Animator animator)
     {
         _unitController = unitController;
         _animator = animator;
         AnimationPlayer = animator;
+        // Animals keep walking their own trigger-and-state graph ("Idle", "Walk", "Run"); every other unit is driven
+        // from here only.
+        if (unitController.GetComponent<StateAnimator>() is { } graph && unitController is not AnimalController) graph.Machine = null;
+        if (unitController is HeroController && GameDatabase.Instance is { } database)
+        {
+            animator.Layer(ANIMATION_DAMAGED_LAYER).Mask = database.HeroDamagedMask;
+            animator.Layer(ANIMATION_WEAPON_EQUIP_LAYER).Mask = database.HeroWeaponEquipMask;
+        }
     }
 
     public Animator AnimationPlayer { get; set; }
+
+    /// <summary>Raised whenever a clip set starts on a layer, before the clip plays.</summary>
+    public event Action<ClipSet, int>? OnClipPlayed;
+
+    public RoutineHandle? ApplyRootMotionCoHandle { get; private set; }
 
     public float unscaledSpeed { get; private set; } = 1f;
 
     public float ScaledSpeed => unscaledSpeed * _unitController.CurrentObjectTimeScale;
 
-    public RoutineHandle? ApplyRootMotionCoHandle { get; private set; }
+    public AnimationState? PlayAnimation(ClipSet clipSet, float fadeDuration) =>
+        PlayAnimation(clipSet, fadeDuration, ANIMATION_MAIN_LAYER, AnimationFadeMode.FixedDuration);
 
-    /// <summary>Raised whenever a clip set starts on a layer, before the clip plays.</summary>
-    public event Action<ClipSet, int>? OnClipPlayed;
+    public AnimationState? PlayAnimation(ClipSet clipSet, float fadeDuration, int layer) =>
+        PlayAnimation(clipSet, fadeDuration, layer, AnimationFadeMode.FixedDuration);
 
-    public void PlayAnimation(ClipSet clipSet, float fadeDuration, int layer, FadeMode fadeMode)
+    public AnimationState? PlayAnimation(ClipSet clipSet, float fadeDuration, AnimationFadeMode fadeMode) =>
+        PlayAnimation(clipSet, fadeDuration, ANIMATION_MAIN_LAYER, fadeMode);
+
+    public AnimationState? PlayAnimation(ClipSet clipSet, float fadeDuration, int layer, AnimationFadeMode fadeMode)
     {
+        if (clipSet.animation is not { } clip)
+        {
+            Log.Info("Animasi Kosong");
+            return null;
+        }
         OnClipPlayed?.Invoke(clipSet, layer);
-        throw new NotImplementedException("built with the stat system");
+        var player = AnimationPlayer;
+        var fade = fadeDuration > 0f ? fadeDuration : 0f;
+        var state = player.CrossFade(clip, fade, layer, FadeMode.FixedDuration, fromStart: fadeMode == AnimationFadeMode.FromStart);
+        state.Speed = clipSet.speed;
+        var playLayer = player.Layer(layer);
+        playLayer.Speed = ScaledSpeed;
+        if (playLayer.Mask is not null) state.Ended = _ => playLayer.FadeWeight(0f, MaskedLayerFadeOut);
+        return state;
     }
 
-    public void PlayAnimation(ClipSet clipSet, float fadeDuration) => PlayAnimation(clipSet, fadeDuration, ANIMATION_MAIN_LAYER, FadeMode.FixedDuration);
-
-    public void PlayAnimation(ClipSet clipSet, float fadeDuration, int layer) => PlayAnimation(clipSet, fadeDuration, layer, FadeMode.FixedDuration);
-
-    public void PlayAnimation(ClipSet clipSet, float fadeDuration, FadeMode fadeMode) => PlayAnimation(clipSet, fadeDuration, ANIMATION_MAIN_LAYER, fadeMode);
-
-    public void StopAnimation(ClipSet clipSet) => throw new NotImplementedException("built with the stat system");
+    /// <summary>Stops the clip; a clip that was never played is no failure.</summary>
+    public void StopAnimation(ClipSet clipSet)
+    {
+        if (clipSet.animation is { } clip) AnimationPlayer.Stop(clip);
+    }
 
     public void ApplyRootMotion(bool applyRoot) => ApplyRootMotion(applyRoot, 0f);
 
-    public void ApplyRootMotion(bool applyRoot, float delay) => throw new NotImplementedException("built with the stat system");
+    public void ApplyRootMotion(bool applyRoot, float delay)
+    {
+        if (ApplyRootMotionCoHandle is { IsRunning: true } running) running.Kill();
+        var requestFrame = (int)Time.FrameCount;
+        _lastApplyFrame = requestFrame;
+        ApplyRootMotionCoHandle = _unitController.World.Routines.Start(ApplyRootMotionCo(delay, applyRoot, requestFrame));
+    }
+
+    public System.Collections.IEnumerator ApplyRootMotionCo(float delay, bool applyRoot, int requestFrame)
+    {
+        yield return Wait.Seconds(delay);
+        if (requestFrame != _lastApplyFrame) yield break;
+        if (_animator.ApplyRootMotion != applyRoot) _animator.ApplyRootMotion = applyRoot;
+    }
 
     public void UpdateAnimationSpeed(float newSpeed)
     {
@@ -56,15 +110,32 @@ public sealed class UnitAnimationController
         UpdateScaledSpeed();
     }
 
-    public void ResetAnimationSpeed() => UpdateAnimationSpeed(1f);
-
-    /// <summary>Re-applies the speed to every layer; the controller calls it whenever the unit's time scale changes.</summary>
-    public void UpdateScaledSpeed()
+    public void ResetAnimationSpeed()
     {
-        foreach (var layer in _animator.Playback.Layers) layer.Speed = ScaledSpeed;
+        unscaledSpeed = 1f;
+        UpdateScaledSpeed();
     }
 
-    public void PlayLoopFromTime(AnimationClip clip, float loopStartTime) => throw new NotImplementedException("built with the stat system");
+    /// <summary>The controller calls it whenever the unit's own time scale changes.</summary>
+    public void UpdateScaledSpeed()
+    {
+        foreach (var layer in AnimationPlayer.Playback.Layers) layer.Speed = ScaledSpeed;
+    }
 
-    public void SetAnimationTime(AnimationClip clip, float time) => throw new NotImplementedException("built with the stat system");
+    /// <summary>Holds a loop inside a clip the caller has already played: each end jumps back to the loop start.</summary>
+    public void PlayLoopFromTime(AnimationClip clip, float loopStartTime)
+    {
+        var player = AnimationPlayer;
+        if (player[clip] is not { } state) return;
+        state.Ended = s =>
+        {
+            s.Time = loopStartTime;
+            player.Playback.Play(clip, s.Layer.Index);
+        };
+    }
+
+    public void SetAnimationTime(AnimationClip clip, float time)
+    {
+        if (AnimationPlayer[clip] is { } state) state.Time = time;
+    }
 }

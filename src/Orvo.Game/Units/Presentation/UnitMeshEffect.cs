@@ -1,24 +1,139 @@
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Tweening;
 using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Units.Presentation;
 
-/// <summary>A unit's renderer effects: outline, dither fade and the hit flash.</summary>
-public sealed class UnitMeshEffect : Component
+/// <summary>
+/// The material effects of one unit's renderers: the outline the player's setting asks for, the dither fade, the hit
+/// flash and the renderers' layer. Everything is put back when the unit goes.
+/// </summary>
+public class UnitMeshEffect : Component
 {
     public const string DITHER_OPACITY_REF = "_Opacity";
     public const string OUTLINE_SCALE_REF = "_Outline_Scale";
     public const string DAMAGED_REF = "_Damaged_Alpha";
+    public const string DISSOLVE_REF = "_Dissolve_Amount";
+    public const string EMISSION_REF = "_Emission_Color";
     public const float DITHER_ON_OFF_TRANSITION_DURATION = 0.3f;
     public const float DAMAGED_TRANSITION_DURATION = 0.1f;
+    public const string OutlineSettingKey = "OutlineEnabled";
+    private const float FlashPeak = 1.5f;
 
-    public void Outline_ON() => throw new NotImplementedException("built with the stat system");
+    private bool _ditherWarmed;
+    private UnitStatus? _statusController;
 
-    public void Outline_OFF() => throw new NotImplementedException("built with the stat system");
+    public float outlineThickness { get; set; } = 1f;
 
-    public void Set_DitherOpacity(float targetOpacity, Action? OnDone, float inDuration) => throw new NotImplementedException("built with the stat system");
+    public float fadeOutDuration { get; set; } = 1f;
 
-    public void StartDamagedEffect() => throw new NotImplementedException("built with the stat system");
+    /// <summary>Every fade starts from full opacity.</summary>
+    public bool antiDither { get; set; }
+
+    /// <summary>The shared outline template; renderers carry copies of it.</summary>
+    public Material? outlineMat { get; set; }
+
+    public List<MeshEffectRendererData> rendererDatas { get; set; } = [];
+
+    public bool outlineActive { get; private set; }
+
+    public static bool UserSettingOutlineActive => !App.IsConfigured || App.Preferences.GetInt(OutlineSettingKey, 1) != 0;
+
+    protected override void OnCreate() => _statusController = GetComponent<UnitStatus>();
+
+    protected override void OnEnable()
+    {
+        if (_statusController is null) return;
+        _statusController.OnDamaged -= OnDamagedHandler;
+        _statusController.OnDamaged += OnDamagedHandler;
+    }
+
+    protected override void Start()
+    {
+        Stage.GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllLoadedHandler;
+        Stage.GameplayDependencyManager.OnAllGameplayDependencyLoaded += AllLoadedHandler;
+    }
+
+    protected override void OnDestroy()
+    {
+        Stage.GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllLoadedHandler;
+        if (_statusController is not null) _statusController.OnDamaged -= OnDamagedHandler;
+        foreach (var data in rendererDatas) data.RestoreOriginalMaterials();
+    }
+
+    private void AllLoadedHandler()
+    {
+        Stage.GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllLoadedHandler;
+        ApplyOutlineSetting();
+    }
+
+    public void ApplyOutlineSetting()
+    {
+        if (UserSettingOutlineActive) Outline_ON();
+        else Outline_OFF();
+    }
+
+    public void Outline_ON()
+    {
+        if (outlineMat is null) return;
+        foreach (var data in rendererDatas) data.AddOutlineInstance(outlineMat, outlineThickness);
+        outlineActive = true;
+    }
+
+    public void Outline_OFF()
+    {
+        foreach (var data in rendererDatas) data.RemoveMaterial(outlineMat);
+        outlineActive = false;
+    }
+
+    /// <summary>
+    /// Fades the dither opacity. Below half the end is pushed 0.1 further, so a fade to 0 ends fully dithered.
+    /// <paramref name="OnDone"/> runs once per renderer entry.
+    /// </summary>
+    public void Set_DitherOpacity(float targetOpacity, Action? OnDone, float inDuration)
+    {
+        if (antiDither)
+            foreach (var data in rendererDatas)
+            {
+                EnsureOutlineCopy(data);
+                data.SetMaterialFloat(DITHER_OPACITY_REF, 1f);
+            }
+        var end = targetOpacity < 0.5f ? targetOpacity - 0.1f : targetOpacity;
+        foreach (var data in rendererDatas)
+        {
+            EnsureOutlineCopy(data);
+            var from = _ditherWarmed ? data.GetMaterialFloatValue(DITHER_OPACITY_REF) : 1f;
+            var tween = Tween.Value(from, end, inDuration, v => data.SetMaterialFloat(DITHER_OPACITY_REF, v));
+            if (OnDone is not null) tween.OnComplete(OnDone);
+        }
+        _ditherWarmed = true;
+    }
+
+    /// <summary>A short flash per hit; hits during a flash add flashes of their own.</summary>
+    public void StartDamagedEffect()
+    {
+        foreach (var data in rendererDatas)
+        {
+            var sequence = Tween.Sequence();
+            sequence.Append(Tween.Value(0f, FlashPeak, DAMAGED_TRANSITION_DURATION, v => data.SetMaterialFloat(DAMAGED_REF, v)));
+            sequence.Append(Tween.Value(FlashPeak, 0f, DAMAGED_TRANSITION_DURATION, v => data.SetMaterialFloat(DAMAGED_REF, v)));
+        }
+    }
 
     public void OnDamagedHandler(DamageRequest damageRequest, DamageResult damageResult) => StartDamagedEffect();
+
+    public void SwitchMeshLayer(int targetLayer)
+    {
+        foreach (var data in rendererDatas)
+            if (data.renderer.Exists) data.renderer.GameObject.Layer = targetLayer;
+    }
+
+    public void ResetMeshLayer() => SwitchMeshLayer(Foundation.Data.GameDatabase.Instance?.DefaultMeshLayer ?? 0);
+
+    private void EnsureOutlineCopy(MeshEffectRendererData data)
+    {
+        if (outlineMat is not null) data.EnsureOutlineInstance(outlineMat, outlineThickness);
+    }
 }

@@ -54,9 +54,13 @@ public sealed class UnitStep : Component
 
     public void Step(Vector3 position, StepType stepType)
     {
-        var hit = GroundRay.Under(position, groundLayer);
-        if (hit is { } h && !h.Object.Exists) return;
-        if (stepData is null || stepData.GetStepData(GroundRay.TypeAt(hit)) is not { } entry) return;
+        var ground = GroundType.None;
+        if (GroundRay.Under(position, groundLayer, out var hit))
+        {
+            if (!hit.Collider.GameObject.Exists) return;
+            ground = GroundRay.TypeAt(hit);
+        }
+        if (stepData is null || stepData.GetStepData(ground) is not { } entry) return;
         var clip = stepType switch
         {
             StepType.Landing when HasResource(entry.landing) => entry.landing,

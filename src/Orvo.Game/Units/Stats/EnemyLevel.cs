@@ -15,8 +15,9 @@ public sealed class EnemyLevel : UnitLevel
     public override void UpdateStat()
     {
         if (AttributeData is null || (_unitStatus is null && !_isTesting)) return;
-        var own = (_unitStatus as IEnemyStatMultipliers)?.OverrideMultipliers;
-        var multipliers = own ?? (StatGrowth as EnemyStatGrowth)?.Multipliers;
+        var multipliers = _unitStatus is IEnemyStatMultipliers { overrideMultiplier: true } own
+            ? own.Multipliers
+            : (StatGrowth as EnemyStatGrowth)?.Multipliers;
         if (multipliers is not null)
             foreach (var stat in AttributeData.Stats)
                 if (multipliers.FirstOrDefault(m => m.statSO?.statDetail.attribute == stat.attribute) is { } multiplier)
@@ -25,9 +26,12 @@ public sealed class EnemyLevel : UnitLevel
     }
 }
 
-/// <summary>An enemy status that carries its own multipliers instead of its kind's.</summary>
+/// <summary>An enemy status that may carry its own multipliers instead of its kind's.</summary>
+// TODO: the enemy status answers this once enemies carry their own overriders.
 public interface IEnemyStatMultipliers
 {
-    /// <summary>Null unless the enemy overrides its kind's multipliers.</summary>
-    List<EnemyStatMultiplier>? OverrideMultipliers { get; }
+    /// <summary>Use <see cref="Multipliers"/> instead of the kind's growth.</summary>
+    bool overrideMultiplier { get; }
+
+    List<EnemyStatMultiplier> Multipliers { get; }
 }

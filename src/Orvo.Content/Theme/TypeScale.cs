@@ -6,7 +6,7 @@ namespace Orvo.Content.Theme;
 public sealed record TextLook(float Size, bool Bold, Color Color);
 
 /// <summary>The type scale, in canvas units at 1920x1080.</summary>
-public static class Type
+public static class TypeScale
 {
     public static readonly TextLook Display = new(60, true, Palette.Text);
     public static readonly TextLook Title = new(40, true, Palette.Text);

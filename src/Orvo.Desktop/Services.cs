@@ -1,0 +1,55 @@
+using Orvo.Content.Sound;
+using Orvo.Engine.Assets;
+using Orvo.Engine.Audio;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Backend;
+using Orvo.Raylib.Audio;
+using Orvo.Server.Hosting;
+using Orvo.Server.Seeding;
+
+namespace Orvo.Desktop;
+
+/// <summary>
+/// What the game needs around its world: the backend (ours, in-process on loopback, unless another address is given)
+/// and the sound card. Disposing stops both.
+/// </summary>
+public sealed class Services : IAsyncDisposable
+{
+    private BackendServer? _backend;
+    private AudioDevice? _audio;
+
+    /// <summary>Starts the backend; call before the world exists, since the world's frame loop owns the main thread after.</summary>
+    public static Services Start(Uri? server)
+    {
+        var services = new Services();
+        if (server is not null)
+        {
+            ClientAPI.BaseURL = server.ToString().TrimEnd('/') + "/";
+            return services;
+        }
+        services._backend = BackendServer.StartAsync(new BackendOptions
+        {
+            DataDirectory = Path.Combine(App.DataFolder, "backend"),
+            Seed = SampleSeed.Create(),
+            Log = Log.Info,
+        }).ConfigureAwait(false).GetAwaiter().GetResult();
+        ClientAPI.BaseURL = services._backend.BaseAddress.ToString();
+        return services;
+    }
+
+    /// <summary>Generated sounds as content, and the sound card pulling the world's mixer (silent when there is none).</summary>
+    public void StartSound(World world, bool withSoundCard)
+    {
+        var sounds = new SoundLibrary(Path.Combine(App.DataFolder, "sounds"));
+        sounds.Register(ContentCatalog.Shared);
+        _ = sounds.PrewarmAsync();
+        if (withSoundCard) _audio = AudioDevice.Open(world.System<AudioSystem>().Mixer);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _audio?.Dispose();
+        if (_backend is not null) await _backend.DisposeAsync().ConfigureAwait(false);
+    }
+}

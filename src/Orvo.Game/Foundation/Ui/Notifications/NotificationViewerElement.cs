@@ -1,0 +1,69 @@
+using System.Numerics;
+using Orvo.Engine.Assets;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Tweening;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Game.Foundation.Content;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.Inventory;
+
+namespace Orvo.Game.Foundation.Ui.Notifications;
+
+/// <summary>One shown notice. Each part is optional; the exit tweens, when authored, play before the element goes.</summary>
+public sealed class NotificationViewerElement : Component
+{
+    public Label? title;
+    public Label? message;
+    public Image? icon;
+    public Rarity rarity;
+    public Graphic[] rarityLabel = [];
+
+    /// <summary>Added to the element's size for the two top rarities.</summary>
+    public Vector2 sizeIncrement;
+    public TweenPlayer[] tweenExit = [];
+
+    private AssetHandle<Sprite>? _iconHandle;
+
+    public void SetTitle(string? text) { if (title is not null) title.Text = text ?? ""; }
+
+    public void SetMessage(string? text) { if (message is not null) message.Text = text ?? ""; }
+
+    public void SetIcon(ContentKey key)
+    {
+        if (!key.IsValid || icon is null) return;
+        _iconHandle?.Release();
+        _iconHandle = AddressableLoader.LoadSprite(key, sprite =>
+        {
+            if (this.Exists && icon.Exists && sprite is not null) icon.Sprite = sprite;
+        });
+    }
+
+    public void SetUpRarity(Rarity value)
+    {
+        rarity = value;
+        if (value is Rarity.B4 or Rarity.B5 && Transform is RectTransform rect) rect.SizeDelta += sizeIncrement;
+        if (GameDatabase.Instance?.rarityDataDic.TryGetValue(value, out var color) != true) return;
+        foreach (var graphic in rarityLabel)
+            if (graphic.Exists) graphic.Color = color;
+    }
+
+    public void Remove()
+    {
+        if (tweenExit.Length == 0)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        tweenExit[0].Completed.AddListener(() => Destroy(GameObject));
+        foreach (var tween in tweenExit) tween.PlayForward();
+    }
+
+    protected override void OnDestroy()
+    {
+        _iconHandle?.Release();
+        _iconHandle = null;
+    }
+}

@@ -1,0 +1,152 @@
+using Orvo.Engine.Animation;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Tweening;
+using Orvo.Game.Stage;
+using Orvo.Game.Units.Hits;
+
+namespace Orvo.Game.Units.Presentation;
+
+/// <summary>
+/// Turns a character's head and upper body towards what is worth looking at: the first candidate in its front volume
+/// keeps the look while others join, and the nearest remaining one takes over when it leaves. No looking in combat.
+/// </summary>
+public sealed class AimController : Component
+{
+    public const float BlendSeconds = 0.5f;
+
+    private readonly List<Transform> targetFront = [];
+    private Tween? _blend;
+
+    public AimRig? rig { get; set; }
+
+    /// <summary>The point the rig aims at; it follows <see cref="mainTarget"/> every late frame.</summary>
+    public Transform? aimTarget { get; set; }
+
+    public Transform? head { get; set; }
+
+    public Transform? spine2 { get; set; }
+
+    public Transform? spine3 { get; set; }
+
+    public AimCollider? aimColliderFront { get; set; }
+
+    public bool DISABLED { get; private set; }
+
+    public Transform? mainTarget { get; private set; }
+
+    public IReadOnlyList<Transform> Candidates => targetFront;
+
+    protected override void OnCreate()
+    {
+        if (aimColliderFront is null) return;
+        aimColliderFront.OnAimTargetEnter -= AddAimTarget;
+        aimColliderFront.OnAimTargetEnter += AddAimTarget;
+        aimColliderFront.OnAimTargetExit -= RemoveAimTarget;
+        aimColliderFront.OnAimTargetExit += RemoveAimTarget;
+    }
+
+    // TODO: the stage raises its state changes once the stage runtime is built; it is to call this handler then.
+    /// <summary>Combat switches the look off and keeps it off until the stage roams freely again.</summary>
+    public void GameplayStateChangeHandler(GameplayState state)
+    {
+        if (state == GameplayState.Combat)
+        {
+            DISABLED = true;
+            AimOFF();
+        }
+        else DISABLED = false;
+    }
+
+    public void SetAimTarget(Transform? target)
+    {
+        if (target is null)
+        {
+            AimOFF();
+            return;
+        }
+        AimON();
+        // TODO: aim at an interactable's own look-at point once the open world's interactables exist; until then the
+        // target itself.
+        var lookAt = target;
+        mainTarget = lookAt;
+        if (rig is not null) rig.Target = aimTarget ?? lookAt;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (aimTarget is not null && mainTarget is { } target && target.GameObject.Exists) aimTarget.Position = target.Position;
+    }
+
+    public void AimON()
+    {
+        if (DISABLED || rig is null || rig.Weight == 1f) return;
+        BlendTo(1f);
+    }
+
+    public void AimOFF()
+    {
+        if (rig is null || rig.Weight == 0f) return;
+        BlendTo(0f);
+    }
+
+    public void EnableAim() => DISABLED = false;
+
+    public void DisableAim()
+    {
+        DISABLED = true;
+        AimOFF();
+    }
+
+    public void AddAimTarget(Transform target)
+    {
+        if (targetFront.Count == 0) mainTarget = target;
+        // TODO: also drop the candidate when its interactable's observation ends, once the open world raises it.
+        if (!targetFront.Contains(target)) targetFront.Add(target);
+        SetAimTarget(mainTarget);
+        AimON();
+    }
+
+    public void RemoveAimTarget(Transform target)
+    {
+        if (!targetFront.Remove(target)) return;
+        GetNearestTarget();
+    }
+
+    public void GetNearestTarget()
+    {
+        if (targetFront.Count == 0)
+        {
+            AimOFF();
+            return;
+        }
+        Transform? nearest = null;
+        var best = float.PositiveInfinity;
+        foreach (var candidate in targetFront)
+        {
+            if (!candidate.GameObject.Exists) continue;
+            var d = System.Numerics.Vector3.Distance(candidate.Position, Transform.Position);
+            if (d >= best) continue;
+            best = d;
+            nearest = candidate;
+        }
+        if (nearest is null) return;
+        mainTarget = nearest;
+        SetAimTarget(nearest);
+    }
+
+    /// <summary>Authoring: binds the head and upper-body bones of the nearest animator above.</summary>
+    public void SetupRig()
+    {
+        if (rig is null || GetComponentInParent<Animator>() is not { } animator) return;
+        rig.Head = head = animator.Bone("Head") ?? head;
+        rig.Spine = spine2 = animator.Bone("Chest") ?? spine2;
+        rig.Neck = spine3 = animator.Bone("UpperChest") ?? spine3;
+    }
+
+    private void BlendTo(float weight)
+    {
+        _blend?.Kill();
+        var r = rig!;
+        _blend = Tween.To(() => r.Weight, w => r.Weight = w, weight, BlendSeconds);
+    }
+}

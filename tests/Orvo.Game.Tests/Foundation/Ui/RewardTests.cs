@@ -1,0 +1,102 @@
+using Orvo.Engine.Animation;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Events;
+using Orvo.Engine.Ui.Text;
+using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Inventory;
+
+namespace Orvo.Game.Tests.Foundation.Ui;
+
+public sealed class RewardTests : UiWorld
+{
+    private readonly RewardGetNotification _popup;
+    private readonly UiRaycaster _raycaster;
+    private int _opened;
+
+    public RewardTests()
+    {
+        ItemDatabase.Instance = new ItemDatabase();
+        foreach (var (id, rarity) in new[] { ("gold", Rarity.B1), ("ore", Rarity.B3), ("gem", Rarity.B5) })
+            ItemDatabase.Instance.Add(new ItemSO { itemId = id, rarity = rarity });
+        Ui("Inventory").AddComponent<InventoryManager>();
+        var o = Ui("Rewards", active: false);
+        _raycaster = o.AddComponent<UiRaycaster>();
+        _raycaster.Enabled = false;
+        o.AddComponent<StateAnimator>();
+        _popup = o.AddComponent<RewardGetNotification>();
+        _popup.rewardContainer = Ui("Rows", o.Transform).Transform;
+        _popup.rewardItemTemplate = new Template<RewardItem>("Row", (r, row) => row.amount = Ui("Amount", r.Transform).AddComponent<Label>())
+            { CreateRoot = (n, p) => Ui(n, p, active: false) };
+        _popup.OnNotificationOpen.AddListener(() => _opened++);
+        o.SetActive(true);
+    }
+
+    private string[] Rows() => [.. _popup.rewardContainer!.Children.Select(c => c.GameObject.GetComponentInChildren<Label>()!.Text)];
+
+    [Fact]
+    public void Three_items_make_three_rows_and_open_once_after_the_last()
+    {
+        _popup.Notify([new ItemAmount("gold", 100), new ItemAmount("ore", 3), new ItemAmount("gem", 1)]);
+        Assert.Equal(["x100", "x3", "x1"], Rows());
+        Assert.Equal(1, _opened);
+        Assert.True(_raycaster.Enabled);
+        _popup.Notify("gold", 5);
+        Assert.Equal(["x5"], Rows());
+    }
+
+    [Fact]
+    public void A_close_hook_runs_once_and_never_reaches_a_later_popup()
+    {
+        var runs = 0;
+        _popup.Notify("gold", 5);
+        RewardGetNotification.OnWindowClosed = () => runs++;
+        _popup.Close();
+        Assert.False(_raycaster.Enabled);
+        _popup.Notify("ore", 1);
+        _popup.Close();
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void An_empty_reward_takes_no_input_and_still_runs_the_hook_its_caller_leaves()
+    {
+        var runs = 0;
+        _popup.Notify(new List<ItemAmount>());
+        RewardGetNotification.OnWindowClosed = () => runs++;
+        Assert.False(_raycaster.Enabled);
+        Assert.Equal(0, _opened);
+        Step(2);
+        Assert.Equal(1, runs);
+        Assert.Null(RewardGetNotification.OnWindowClosed);
+    }
+
+    [Fact]
+    public void A_requirement_row_reads_owned_over_required_in_red_when_short()
+    {
+        var row = Ui("Row").AddComponent<RewardItem>();
+        row.amount = Ui("Amount", row.Transform).AddComponent<Label>();
+        row.SetRequirement(default, 2, 3);
+        Assert.Equal(("2/3", 1f, 0f), (row.amount.Text, row.amount.Color.R, row.amount.Color.G));
+        row.SetRequirement(default, 3, 3);
+        Assert.Equal(("3/3", 0f, 1f), (row.amount.Text, row.amount.Color.R, row.amount.Color.G));
+    }
+
+    [Fact]
+    public async Task A_rarity_icon_keeps_only_its_frame_and_shows_the_first_time_mark_a_frame_later()
+    {
+        var o = Ui("Reward");
+        var widget = o.AddComponent<ItemRewardWithRarityUI>();
+        var frames = Enumerable.Range(1, 5).Select(i => Ui($"B{i}", o.Transform, active: false)).ToList();
+        widget.rarityIcons = [.. frames];
+        widget.itemAmountText = Ui("Amount", o.Transform).AddComponent<Label>();
+        widget.firstTimeReward = Ui("First", o.Transform);
+        var setup = widget.Setup(new ItemAmount("ore", 10), isFirstTimeReward: true);
+        Assert.True(frames[2].ActiveSelf);
+        Assert.All(frames.Where((_, i) => i != 2), f => Assert.True(f.IsDestroyed));
+        Assert.Equal("x 10", widget.itemAmountText.Text);
+        Assert.False(widget.firstTimeReward.ActiveSelf);
+        Step(2);
+        await setup;
+        Assert.True(widget.firstTimeReward.ActiveSelf);
+    }
+}

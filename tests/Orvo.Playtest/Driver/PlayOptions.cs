@@ -1,0 +1,21 @@
+namespace Orvo.Playtest.Driver;
+
+/// <summary>How a play runs: the screen, the length of a frame, how long a wait may take and the clock's start.</summary>
+public sealed record PlayOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    /// <summary>Every frame lasts exactly this long on the game's clocks, headless or in the window.</summary>
+    public float FrameSeconds { get; init; } = 1f / 60f;
+
+    /// <summary>Frames a wait may take before the play fails (ten seconds of game time by default).</summary>
+    public int FrameBudget { get; init; } = 600;
+
+    public int Seed { get; init; } = 1;
+
+    public DateTimeOffset StartTime { get; init; } = new(2026, 3, 14, 9, 0, 0, TimeSpan.Zero);
+
+    /// <summary>Preferences, secrets and saves go here; a fresh temporary folder (removed afterwards) when null.</summary>
+    public string? DataFolder { get; init; }
+}

@@ -1,0 +1,44 @@
+using System.CommandLine;
+using Orvo.Tools.Discovery;
+
+namespace Orvo.Tools.Checking;
+
+/// <summary><c>check</c>: builds all content headless and exits non-zero naming every fault found.</summary>
+public sealed class CheckVerb : IVerb
+{
+    public Command Command
+    {
+        get
+        {
+            var command = new Command("check", "Build every template, scene and asset headless and name each unwired reference, dangling id, missing translation or unreceived clip event");
+            var texts = new Option<DirectoryInfo?>("--texts") { Description = "Folder of translation tables (CSV); the repository's content folder by default" };
+            command.Options.Add(texts);
+            command.SetAction(parse =>
+            {
+                if ((parse.GetValue(texts)?.FullName ?? RepositoryFolder("content")) is { } folder && Directory.Exists(folder))
+                    Engine.Localisation.Translations.LoadFolder(folder, "en");
+                return Run(ContentIndex.OfContent(), Console.Out);
+            });
+            return command;
+        }
+    }
+
+    /// <summary>A folder of the repository this tool runs in, found by walking up to the solution file.</summary>
+    private static string? RepositoryFolder(string name)
+    {
+        for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Orvo.slnx"))) return Path.Combine(dir.FullName, name);
+        return null;
+    }
+
+    public static int Run(ContentIndex index, TextWriter output)
+    {
+        Engine.Platform.Log.EchoToConsole = false;
+        var findings = ContentCheck.Run(index);
+        foreach (var finding in findings) output.WriteLine(finding);
+        output.WriteLine(findings.Count == 0
+            ? $"check: {index.Templates.Count} templates, {index.SceneRegistrars.Count} scene lists and {index.CatalogRegistrars.Count} asset lists, no faults"
+            : $"check: {findings.Count} fault(s)");
+        return findings.Count == 0 ? 0 : 1;
+    }
+}
