@@ -41,10 +41,16 @@ for proj in tests/*/*.csproj; do
       --logger "trx;LogFileName=$name.trx" --results-directory "$results" || status=1
 done
 
-# Tools run against the built content as part of the suite.
-if [ -f tools/Orvo.Tools/Orvo.Tools.csproj ] && grep -q '"check"' tools/Orvo.Tools/*.cs 2>/dev/null; then
+# Tools run against the built content as part of the suite: the content check, then a picture of everything.
+if [ -f tools/Orvo.Tools/Orvo.Tools.csproj ] && grep -rq '"check"' tools/Orvo.Tools --include=*.cs 2>/dev/null; then
   echo "== tools check"
   xvfb-run -a dotnet run --project tools/Orvo.Tools -c Release --no-build -- check || status=1
+fi
+if [ -f tools/Orvo.Tools/Orvo.Tools.csproj ] && grep -rq '"shots"' tools/Orvo.Tools --include=*.cs 2>/dev/null; then
+  echo "== tools shots"
+  shots="$(mktemp -d)"
+  xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run --project tools/Orvo.Tools -c Release --no-build -- shots "$shots" | grep -v "\.png$" || status=1
+  rm -rf "$shots"
 fi
 
 passed=0; failed=0

@@ -1,12 +1,12 @@
-using Orvo.Engine.Maths;
+using Orvo.Content.Theme;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 
 namespace Orvo.Content.Foundation;
 
-/// <summary>What the game database is authored with: layer masks, render layers and rarity colours.</summary>
-// TODO: the hero, companion, enemy and area lists, the clip sets, icons and portraits are authored here as the heroes,
-// enemies, stages and the UI theme add them.
+/// <summary>What the game database is authored with: layer masks, render layers, rarity colours and interaction icons.</summary>
+// TODO: the hero, companion, enemy and area lists, the clip sets and portraits are authored here as the heroes, enemies
+// and stages add them.
 public static class GameDatabaseData
 {
     public static void Author(GameDatabase database)
@@ -23,13 +23,9 @@ public static class GameDatabaseData
         database.ActiveHeroMeshLayer = GameLayers.ActiveHeroMesh;
         database.DefaultMeshLayer = 0;
 
-        database.rarityData.AddRange(
-        [
-            new RarityData(Rarity.B1, Color.Hex("#9AA3AD")),
-            new RarityData(Rarity.B2, Color.Hex("#5BBF6A")),
-            new RarityData(Rarity.B3, Color.Hex("#4A90E2")),
-            new RarityData(Rarity.B4, Color.Hex("#A45EE5")),
-            new RarityData(Rarity.B5, Color.Hex("#F2B33D")),
-        ]);
+        foreach (var rarity in Enum.GetValues<Rarity>())
+            database.rarityData.Add(new RarityData(rarity, Palette.RarityOf((int)rarity + 1)));
+        foreach (var kind in Enum.GetValues<IconPreset>())
+            database.icons.Add(new IconPresetData(kind, InteractionIcons.For(kind)));
     }
 }

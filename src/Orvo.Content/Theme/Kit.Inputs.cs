@@ -54,7 +54,7 @@ public static partial class Kit
         dropdown.Caption = label;
         dropdown.ListStyle = new DropdownStyle
         {
-            Panel = ThemeSprites.Panel, Item = ThemeSprites.PanelSmall, PanelColor = Palette.Raised, ItemColor = Palette.Surface,
+            Panel = ThemeSprites.Panel, Shadow = ThemeSprites.Shadow, Item = ThemeSprites.PanelSmall, PanelColor = Palette.Raised, ItemColor = Palette.Surface,
             SelectedColor = Palette.PrimaryDeep, TextColor = Palette.Text, ItemStates = States, ItemHeight = 48, FontSize = TypeScale.Body.Size, Inset = 8,
         };
         Feel(dropdown);
@@ -95,6 +95,11 @@ public static partial class Kit
         r.AnchoredPosition = Vector2.Zero;
         view.Content = r;
         view.Clamp = ScrollClamp.Elastic;
+        var thumb = Image(ThemeSprites.Pill, Palette.TextFaint with { A = 0.8f }, "Thumb");
+        o.Add(thumb);
+        thumb.GetComponent<Image>()!.BorderScale = 3f / 25f;
+        thumb.AddComponent<LayoutElement>().IgnoreLayout = true;
+        o.AddComponent<ScrollIndicator>().Thumb = thumb.Rect();
         return o;
     }
 }

@@ -23,23 +23,33 @@ public static partial class Kit
         return o;
     }
 
-    /// <summary>A raised card: a soft shadow, a rounded surface, padding and a column inside.</summary>
+    /// <summary>
+    /// A raised card: a soft shadow under a rounded face, padding and a column inside. Shadow and face are the card's
+    /// first children, outside its layout, so the shadow lies beneath the face and the content above both.
+    /// </summary>
     public static GameObject Card(this GameObject o, Color? color = null)
     {
-        var shadow = GameObject.Create<RectTransform>("Shadow", o.Transform);
-        var s = shadow.AddComponent<Image>();
-        s.Sprite = ThemeSprites.Shadow;
-        s.Type = ImageType.Sliced;
-        s.Color = Palette.Shadow;
-        s.RaycastTarget = false;
+        var shadow = Layer(o, "Shadow", ThemeSprites.Shadow, Palette.Shadow);
         shadow.Rect().Stretch(-20, -26, -20, -14);
-        shadow.AddComponent<LayoutElement>().IgnoreLayout = true;
-        o.Surface(color ?? Palette.Surface);
+        shadow.GetComponent<Image>()!.RaycastTarget = false;
+        Layer(o, "Face", ThemeSprites.Panel, color ?? Palette.Surface);
         var column = o.GetComponent<ColumnLayout>() ?? o.AddComponent<ColumnLayout>();
         column.Padding = new Padding(Space.L);
         column.Spacing = Space.M;
         column.ExpandWidth = true;
         return o;
+    }
+
+    private static GameObject Layer(GameObject o, string name, Sprite sprite, Color color)
+    {
+        var layer = GameObject.Create<RectTransform>(name, o.Transform);
+        var image = layer.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        image.Color = color;
+        layer.Rect().Stretch();
+        layer.AddComponent<LayoutElement>().IgnoreLayout = true;
+        return layer;
     }
 
     public static GameObject Image(Sprite? sprite, Color color, string name = "Image")

@@ -71,7 +71,7 @@ public static class App
     /// <summary>Links handed on by <see cref="OpenUrl"/> in this run, newest last; what a headless test checks.</summary>
     public static IReadOnlyList<Uri> OpenedLinks => Current.OpenedLinks;
 
-    /// <summary>Frames per second the host aims for; 0 leaves the pace to the display.</summary>
+    /// <summary>Frames per second the game asks the host for; 0 (the default) leaves the pace to the host.</summary>
     public static int TargetFrameRate
     {
         get => Current.TargetFrameRate;
@@ -156,6 +156,6 @@ public static class App
         public bool HasFocus { get; set; } = true;
         public bool IsQuitting { get; set; }
         public int FocusLosses { get; set; }
-        public int TargetFrameRate { get; set; } = 60;
+        public int TargetFrameRate { get; set; }
     }
 }

@@ -94,14 +94,13 @@ public sealed partial class World
 
     private void Deactivate(GameObject o)
     {
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++) Disable(components[i]);
+        // Disable callbacks may destroy or move siblings and children, so walk copies.
+        foreach (var c in o.Components.ToArray()) Disable(c);
         Routines.KillBound(o);
-        var children = o.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        foreach (var child in o.Transform.Children.ToArray())
         {
-            var child = children[i].GameObject;
-            if (child.ActiveSelf) Deactivate(child);
+            var go = child.GameObject;
+            if (go.ActiveSelf && !go.IsDestroyed && child.Parent == o.Transform) Deactivate(go);
         }
     }
 
@@ -174,14 +173,16 @@ public sealed partial class World
     private void Doom(GameObject o)
     {
         o.IsDestroyed = true;
-        foreach (var c in o.Components)
+        // Disable callbacks may add components or destroy children, so walk copies.
+        foreach (var c in o.Components.ToArray())
         {
             c.IsDestroyed = true;
             Disable(c);
         }
         Routines.KillBound(o);
         _doomed.Add(o);
-        foreach (var child in o.Transform.Children) Doom(child.GameObject);
+        foreach (var child in o.Transform.Children.ToArray())
+            if (!child.GameObject.IsDestroyed) Doom(child.GameObject);
     }
 
     private void FinishDestruction()

@@ -179,6 +179,7 @@ public sealed partial class World : IDisposable
             _lateUpdates.Clear();
             _fixedUpdates.Clear();
             if (s_current == this) s_current = null;
+            Context.Close();
             if (SynchronizationContext.Current == Context) SynchronizationContext.SetSynchronizationContext(_previousContext);
         }
     }

@@ -13,7 +13,30 @@ public sealed class MainThreadContext : SynchronizationContext
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == _threadId;
 
-    public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
+    private volatile bool _closed;
+
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        if (_closed) RunLate((d, state));
+        else _queue.Enqueue((d, state));
+    }
+
+    /// <summary>
+    /// The world is gone and no frame will pump again: what was queued, and whatever arrives later (a network read
+    /// finishing after the game closed), runs on the thread pool instead of waiting for ever.
+    /// </summary>
+    internal void Close()
+    {
+        _closed = true;
+        while (_queue.TryDequeue(out var item)) RunLate(item);
+    }
+
+    private static void RunLate((SendOrPostCallback Callback, object? State) item) =>
+        ThreadPool.QueueUserWorkItem(static i =>
+        {
+            try { i.Callback(i.State); }
+            catch (Exception e) { Platform.Log.Exception(e, "a continuation that came after the world closed failed"); }
+        }, item, false);
 
     public override void Send(SendOrPostCallback d, object? state)
     {

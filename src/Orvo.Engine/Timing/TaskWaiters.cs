@@ -30,8 +30,14 @@ public sealed class TaskWaiters
 
     internal void CancelAll()
     {
-        foreach (var w in _pending) w.Source.TrySetCanceled();
-        foreach (var w in _endOfFrame) w.Source.TrySetCanceled();
+        // A cancelled wait's continuation may run at once and wait again; those waits are cancelled in turn.
+        for (var round = 0; round < 16 && _pending.Count + _endOfFrame.Count > 0; round++)
+        {
+            Waiter[] waiting = [.. _pending, .. _endOfFrame];
+            _pending.Clear();
+            _endOfFrame.Clear();
+            foreach (var w in waiting) w.Source.TrySetCanceled();
+        }
         _pending.Clear();
         _endOfFrame.Clear();
     }

@@ -29,6 +29,12 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// On a canvas inside another: draw this subtree on its own, in <see cref="SortOrder"/> among the root canvases and
+    /// outside the masks above it (open lists, tooltips, popups). It keeps the fade of the groups above it.
+    /// </summary>
+    public bool OverrideSorting { get; set; }
+
     /// <summary>The camera a camera canvas follows and that projects a world canvas; null means the main camera.</summary>
     public Camera? Camera { get; set; }
 
@@ -45,10 +51,40 @@ public sealed class Canvas : Component
 
     public RectTransform Rect => (RectTransform)Transform;
 
-    public bool IsRoot => Transform.Parent is null || GameObject.Transform.Parent!.GameObject.GetComponentInParent<Canvas>(true) is null;
+    public bool IsRoot => Transform.Parent is null || Transform.Parent.GameObject.GetComponentInParent<Canvas>(true) is null;
 
-    /// <summary>The camera that sees this canvas: null for overlays.</summary>
-    public Camera? EventCamera => Mode == CanvasMode.Overlay ? null : Camera.Exists ? Camera : Graphics.Camera.Main;
+    /// <summary>The canvas at the top of this one's tree (itself for a root).</summary>
+    public Canvas RootCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>(true)?.RootCanvas ?? this;
+
+    /// <summary>Drawn and hit on its own: a root, or a nested canvas that overrides sorting.</summary>
+    internal bool DrawsOnItsOwn => IsRoot || OverrideSorting;
+
+    /// <summary>The camera that sees this canvas: null for overlays. Nested canvases use their root's.</summary>
+    public Camera? EventCamera
+    {
+        get
+        {
+            var root = RootCanvas;
+            if (root != this) return root.EventCamera;
+            return Mode == CanvasMode.Overlay ? null : Camera.Exists ? Camera : Graphics.Camera.Main;
+        }
+    }
+
+    /// <summary>The fade the groups above a nested canvas put on it.</summary>
+    internal float InheritedAlpha
+    {
+        get
+        {
+            var alpha = 1f;
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<CanvasGroup>() is not { Enabled: true } g) continue;
+                alpha *= g.Alpha;
+                if (g.IgnoreParentGroups) break;
+            }
+            return alpha;
+        }
+    }
 
     protected internal override void OnEnable() => World.System<UiSystem>().Register(this);
 

@@ -17,9 +17,9 @@ public sealed partial class UiSystem
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (canvas.GetComponent<UiRaycaster>() is not { Enabled: true }) continue;
+            if ((canvas.GetComponent<UiRaycaster>() ?? canvas.RootCanvas.GetComponent<UiRaycaster>()) is not { Enabled: true }) continue;
             camera = canvas.EventCamera;
-            if (canvas.Mode != CanvasMode.Overlay && camera is null) continue;
+            if (canvas.RootCanvas.Mode != CanvasMode.Overlay && camera is null) continue;
             if (_traversal.HitTop(canvas, screen, camera) is { } hit) return hit.GameObject;
         }
         camera = null;
@@ -34,7 +34,7 @@ public sealed partial class UiSystem
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (canvas.GetComponent<UiRaycaster>() is not { Enabled: true }) continue;
+            if ((canvas.GetComponent<UiRaycaster>() ?? canvas.RootCanvas.GetComponent<UiRaycaster>()) is not { Enabled: true }) continue;
             _traversal.HitAll(canvas, screen, canvas.EventCamera, results);
         }
         return results;
@@ -49,8 +49,8 @@ public sealed partial class UiSystem
         {
             var canvas = canvases[i];
             var camera = canvas.EventCamera;
-            if (canvas.Mode != CanvasMode.Overlay && camera is null) continue;
-            UiTraversal.Labels(canvas.Transform, 1f, null, camera, results);
+            if (canvas.RootCanvas.Mode != CanvasMode.Overlay && camera is null) continue;
+            UiTraversal.Labels(canvas.Transform, canvas.IsRoot ? 1f : canvas.InheritedAlpha, null, camera, results, canvas);
         }
         return results;
     }

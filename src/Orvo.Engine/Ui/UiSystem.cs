@@ -111,15 +111,15 @@ public sealed partial class UiSystem : EngineSystem
     {
         _ordered.Clear();
         foreach (var c in _canvases)
-            if (c.IsActiveAndEnabled && c.IsRoot) _ordered.Add(c);
+            if (c.IsActiveAndEnabled && c.DrawsOnItsOwn) _ordered.Add(c);
         _ordered.Sort((a, b) =>
         {
-            var overlayA = a.Mode == CanvasMode.Overlay;
-            var overlayB = b.Mode == CanvasMode.Overlay;
+            var overlayA = a.RootCanvas.Mode == CanvasMode.Overlay;
+            var overlayB = b.RootCanvas.Mode == CanvasMode.Overlay;
             if (overlayA != overlayB) return overlayA ? 1 : -1;
             if (a.SortOrder != b.SortOrder) return a.SortOrder.CompareTo(b.SortOrder);
             if (overlayA) return 0;
-            return Distance(b).CompareTo(Distance(a));
+            return Distance(b.RootCanvas).CompareTo(Distance(a.RootCanvas));
         });
         return _ordered;
     }
@@ -136,7 +136,7 @@ public sealed partial class UiSystem : EngineSystem
         {
             var canvas = canvases[i];
             var camera = canvas.EventCamera;
-            if (canvas.Mode != CanvasMode.Overlay && camera is null) continue;
+            if (canvas.RootCanvas.Mode != CanvasMode.Overlay && camera is null) continue;
             _traversal.Draw(canvas, camera, _mesh, list);
         }
     }

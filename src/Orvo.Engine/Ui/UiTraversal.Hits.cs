@@ -12,22 +12,22 @@ internal sealed partial class UiTraversal
     public Graphic? HitTop(Canvas canvas, Vector2 screen, Camera? camera)
     {
         _hits.Clear();
-        VisitHit(canvas.Transform, null, screen, camera, _hits);
+        VisitHit(canvas.Transform, null, screen, camera, _hits, canvas);
         return _hits.Count == 0 ? null : _hits[^1];
     }
 
     public void HitAll(Canvas canvas, Vector2 screen, Camera? camera, List<Graphic> results)
     {
         _hits.Clear();
-        VisitHit(canvas.Transform, null, screen, camera, _hits);
+        VisitHit(canvas.Transform, null, screen, camera, _hits, canvas);
         for (var i = _hits.Count - 1; i >= 0; i--) results.Add(_hits[i]);
     }
 
     /// <summary>Every label that shows, with its text's screen box (clipped by masks), in drawing order.</summary>
-    public static void Labels(Transform t, float alpha, Rect? clip, Camera? camera, List<(Text.Label Label, Rect Screen)> results)
+    public static void Labels(Transform t, float alpha, Rect? clip, Camera? camera, List<(Text.Label Label, Rect Screen)> results, Canvas start)
     {
         var o = t.GameObject;
-        if (!o.ActiveSelf) return;
+        if (!o.ActiveSelf || DrawnApart(o, start)) return;
         for (var i = 0; i < o.Components.Count; i++)
         {
             var c = o.Components[i];
@@ -48,7 +48,7 @@ internal sealed partial class UiTraversal
         for (var i = 0; i < t.Children.Count; i++)
         {
             var child = t.Children[i];
-            Labels(child, alpha, clip, camera, results);
+            Labels(child, alpha, clip, camera, results, start);
         }
     }
 
@@ -61,10 +61,10 @@ internal sealed partial class UiTraversal
         return Bounds(s);
     }
 
-    private static void VisitHit(Transform t, Rect? clip, Vector2 screen, Camera? camera, List<Graphic> hits)
+    private static void VisitHit(Transform t, Rect? clip, Vector2 screen, Camera? camera, List<Graphic> hits, Canvas start)
     {
         var o = t.GameObject;
-        if (!o.ActiveSelf) return;
+        if (!o.ActiveSelf || DrawnApart(o, start)) return;
         var blocks = true;
         var masked = false;
         for (var i = 0; i < o.Components.Count; i++)
@@ -91,7 +91,7 @@ internal sealed partial class UiTraversal
         for (var i = 0; i < t.Children.Count; i++)
         {
             var child = t.Children[i];
-            VisitHit(child, clip, screen, camera, hits);
+            VisitHit(child, clip, screen, camera, hits, start);
         }
     }
 }

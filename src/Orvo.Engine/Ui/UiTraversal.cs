@@ -16,12 +16,19 @@ internal sealed partial class UiTraversal
     private readonly List<Graphic> _hits = [];
 
     public void Draw(Canvas canvas, Camera? camera, UiMesh mesh, UiDrawList list) =>
-        VisitDraw(canvas.Transform, 1f, null, camera, mesh, list);
+        VisitDraw(canvas.Transform, canvas.IsRoot ? 1f : canvas.InheritedAlpha, null, camera, mesh, list, canvas);
 
-    private static void VisitDraw(Transform t, float alpha, Rect? clip, Camera? camera, UiMesh mesh, UiDrawList list)
+    /// <summary>A canvas nested in the walk that draws on its own, so the walk leaves it out.</summary>
+    private static bool DrawnApart(GameObject o, Canvas start)
+    {
+        var canvas = o.GetComponent<Canvas>();
+        return canvas is { OverrideSorting: true, Enabled: true } && canvas != start;
+    }
+
+    private static void VisitDraw(Transform t, float alpha, Rect? clip, Camera? camera, UiMesh mesh, UiDrawList list, Canvas start)
     {
         var o = t.GameObject;
-        if (!o.ActiveSelf) return;
+        if (!o.ActiveSelf || DrawnApart(o, start)) return;
         var components = o.Components;
         Mask? mask = null;
         for (var i = 0; i < components.Count; i++)
@@ -43,7 +50,7 @@ internal sealed partial class UiTraversal
         for (var i = 0; i < t.Children.Count; i++)
         {
             var child = t.Children[i];
-            VisitDraw(child, alpha, clip, camera, mesh, list);
+            VisitDraw(child, alpha, clip, camera, mesh, list, start);
         }
     }
 

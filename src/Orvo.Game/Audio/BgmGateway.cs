@@ -32,10 +32,13 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
         EnsureSources();
     }
 
-    public AudioSource? MainSource => main.Source;
-    public AudioSource? OverrideSource => overrideTrack.Source;
+    AudioSource? _mainSrc => main.Source;
+    AudioSource? _overrideSrc => overrideTrack.Source;
 
-    public bool IsOverrideActive => overrideTrack.Source is { } s && s.Exists && s.IsPlaying && s.Volume > 0.0001f;
+    public AudioSource? MainSource => _mainSrc;
+    public AudioSource? OverrideSource => _overrideSrc;
+
+    public bool IsOverrideActive => _overrideSrc is { } s && s.Exists && s.IsPlaying && s.Volume > 0.0001f;
 
     public void PlayMain(ContentKey clipRef, FadeSettings fade, bool restartIfSame = false, float targetVolume = -1f)
     {
@@ -84,7 +87,7 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
     {
         EnsureSources();
         var clip = await clips.LoadClipAsync(clipRef, token);
-        if (clip is not null && main.Source is { } source && source.Exists && !token.IsCancellationRequested)
+        if (clip is not null && _mainSrc is { } source && source.Exists && !token.IsCancellationRequested)
         {
             bool same = source.Clip == clip && source.IsPlaying;
             // The same clip already playing is left alone, unless an earlier request was moving it (a stop, say).
@@ -101,10 +104,10 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
         CancellationToken mainToken, CancellationToken overrideToken)
     {
         EnsureSources();
-        if (await main.FadeTo(0f, fadeIn, mainToken) && behavior == OverrideMainBehavior.Pause) main.Source?.Pause();
+        if (await main.FadeTo(0f, fadeIn, mainToken) && behavior == OverrideMainBehavior.Pause) _mainSrc?.Pause();
         main.Finish(mainToken);
         var clip = await clips.LoadClipAsync(clipRef, overrideToken);
-        if (clip is not null && overrideTrack.Source is { } source && source.Exists && !overrideToken.IsCancellationRequested)
+        if (clip is not null && _overrideSrc is { } source && source.Exists && !overrideToken.IsCancellationRequested)
         {
             Start(source, clip, 0f);
             await overrideTrack.FadeTo(volume, fadeIn, overrideToken);
@@ -114,9 +117,9 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
 
     async Task ClearOverrideAsync(FadeSettings fadeOut, float resume, CancellationToken mainToken, CancellationToken overrideToken)
     {
-        if (overrideTrack.Source is { } o && o.Exists && o.IsPlaying && await overrideTrack.FadeTo(0f, fadeOut, overrideToken)) o.Stop();
+        if (_overrideSrc is { } o && o.Exists && o.IsPlaying && await overrideTrack.FadeTo(0f, fadeOut, overrideToken)) o.Stop();
         overrideTrack.Finish(overrideToken);
-        if (!mainToken.IsCancellationRequested && main.Source is { } m && m.Exists)
+        if (!mainToken.IsCancellationRequested && _mainSrc is { } m && m.Exists)
         {
             m.UnPause();
             await main.FadeTo(resume, FadeSettings.Medium, mainToken);
@@ -127,9 +130,9 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
     async Task StopAllAsync(FadeSettings fadeOut, CancellationToken mainToken, CancellationToken overrideToken)
     {
         EnsureSources();
-        if (await main.FadeTo(0f, fadeOut, mainToken)) main.Source?.Stop();
+        if (await main.FadeTo(0f, fadeOut, mainToken)) _mainSrc?.Stop();
         main.Finish(mainToken);
-        if (await overrideTrack.FadeTo(0f, fadeOut, overrideToken)) overrideTrack.Source?.Stop();
+        if (await overrideTrack.FadeTo(0f, fadeOut, overrideToken)) _overrideSrc?.Stop();
         overrideTrack.Finish(overrideToken);
     }
 
@@ -147,8 +150,8 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
     void EnsureSources()
     {
         if (!_runner.Exists) return;
-        if (!main.Source.Exists) main.Source = AddSource();
-        if (!overrideTrack.Source.Exists) overrideTrack.Source = AddSource();
+        if (!_mainSrc.Exists) main.Source = AddSource();
+        if (!_overrideSrc.Exists) overrideTrack.Source = AddSource();
     }
 
     AudioSource AddSource()
@@ -165,8 +168,8 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
     {
         main.Abandon();
         overrideTrack.Abandon();
-        if (main.Source.Exists) main.Source.Stop();
-        if (overrideTrack.Source.Exists) overrideTrack.Source.Stop();
+        if (_mainSrc.Exists) _mainSrc.Stop();
+        if (_overrideSrc.Exists) _overrideSrc.Stop();
     }
 
     public void Play2D(ContentKey clip, float volume) => throw new NotImplementedException("The music gateway plays no one-shots.");

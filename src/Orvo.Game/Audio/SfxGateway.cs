@@ -24,14 +24,15 @@ public sealed class SfxGateway : IAudioGateway, IDisposable
     {
         _runner = runner;
         MixerGroup = group;
-        MaxChannel = Math.Max(1, maxAudioSlot);
+        _maxChannel = Math.Max(1, maxAudioSlot);
         _cache = new AudioClipCache(catalog);
         _destroyToken = _runner.DestroyToken;
-        for (int i = 0; i < MaxChannel; i++) _pool.Add(CreateChannel(i));
+        for (int i = 0; i < _maxChannel; i++) _pool.Add(CreateChannel(i));
     }
 
     public AudioMixerGroup? MixerGroup { get; }
-    public int MaxChannel { get; }
+    readonly int _maxChannel;
+    public int MaxChannel => _maxChannel;
     public IReadOnlyList<AudioSource> Channels => _pool;
     public int CachedClips => _cache.Count;
 

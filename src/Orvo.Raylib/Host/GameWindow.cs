@@ -19,6 +19,7 @@ public sealed class GameWindow : IDisposable
     private readonly FrameCapture _capture = new();
     private readonly FrameTimes _times = new();
     private static volatile bool s_quitAsked;
+    private int _appliedFrameRate;
     private bool _open;
 
     private GameWindow(HostOptions options, FrameRenderer renderer)
@@ -118,8 +119,18 @@ public sealed class GameWindow : IDisposable
         var graphics = world.System<GraphicsWorld>();
         graphics.ScreenSize = new System.Numerics.Vector2(Width, Height);
         _input.Feed(world.Input);
+        ApplyFrameRate();
         world.Step((float)Math.Min(dt, 0.25));
         Draw(world);
+    }
+
+    // The game asks for a frame rate through the platform (the registry, then the player's cap); 0 keeps the host's own.
+    private void ApplyFrameRate()
+    {
+        var wanted = App.IsConfigured ? App.TargetFrameRate : 0;
+        if (wanted <= 0 || wanted == _appliedFrameRate) return;
+        _appliedFrameRate = wanted;
+        Raylib_cs.Raylib.SetTargetFPS(wanted);
     }
 
     /// <summary>

@@ -188,4 +188,29 @@ public class LifecycleTests : TestWorld
         Assert.Equal((0, 1), (sameFrame, late.Inputs));
         Assert.Empty(Logged);
     }
+
+    private class DestroysSiblingOnDisable : Component
+    {
+        public GameObject? Sibling;
+        protected internal override void OnDisable() => World.Destroy(Sibling);
+    }
+
+    [Fact]
+    public void DisableCallbacksThatDestroyOtherChildrenLeaveNoChildEnabled()
+    {
+        var parent = new GameObject("Menu");
+        var first = new GameObject("List", parent.Transform);
+        var second = new GameObject("Popup", parent.Transform);
+        var third = new GameObject("Footer", parent.Transform);
+        first.AddComponent<DestroysSiblingOnDisable>().Sibling = second;
+        var footer = third.AddComponent<Probe>();
+        footer.Id = "footer";
+        parent.SetActive(false);
+        Assert.Contains("footer.disable", Calls);
+        Calls.Clear();
+        parent.SetActive(true);
+        World.Destroy(parent);
+        Step();
+        Assert.Contains("footer.destroy", Calls);
+    }
 }

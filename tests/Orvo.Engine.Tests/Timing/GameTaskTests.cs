@@ -65,4 +65,17 @@ public class GameTaskTests : TestWorld
         Step();
         Assert.Contains(Logged, e => e.Message.Contains("saving") && e.Message.Contains("lost"));
     }
+
+    [Fact]
+    public void Ending_the_world_cancels_waits_made_by_the_cancellation_of_others()
+    {
+        var first = GameTasks.NextFrame();
+        Task? second = null;
+        first.ContinueWith(_ => second = GameTasks.NextFrame(), TaskContinuationOptions.ExecuteSynchronously);
+
+        World.Dispose();
+
+        Assert.True(first.IsCanceled);
+        Assert.True(second!.IsCanceled);
+    }
 }

@@ -213,6 +213,38 @@ public class WidgetTests : UiFixture
         Click(Centre - new Vector2(0, 30 + 4 + 6 + 2 * 50 + 24));
         Assert.Equal([2], picked);
         Assert.False(dropdown.IsOpen);
+
+        // A click outside the open list closes it and reaches nothing else.
+        Click(Centre);
+        Click(new Vector2(100, 100));
+        Assert.False(dropdown.IsOpen);
+        Assert.Equal([2], picked);
+    }
+
+    [Fact]
+    public void An_open_list_escapes_the_mask_it_opens_in_and_goes_with_its_dropdown()
+    {
+        var view = Solid(Root, new Vector2(400, 80), name: "Clipped");
+        view.AddComponent<Mask>();
+        var dropdown = Solid(view.Transform, new Vector2(300, 60), name: "Choice").AddComponent<Dropdown>();
+        dropdown.Options.AddRange(["One", "Two"]);
+        Click(Centre);
+        Assert.True(dropdown.IsOpen);
+        Step();
+        var second = Centre - new Vector2(0, 30 + 4 + 6 + 50 + 24);
+        Assert.Contains("Two", Ui.RaycastAll(second).Select(g => g.GameObject.Name));
+        Assert.Contains(Ui.VisibleLabels(), l => l.Label.PlainText == "Two");
+
+        Orvo.Engine.Scenes.EngineObject.Destroy(dropdown.GameObject);
+        Step();
+        Assert.DoesNotContain(Ui.VisibleLabels(), l => l.Label.PlainText == "Two");
+        Assert.DoesNotContain(Ui.RaycastAll(second), g => g.GameObject.Name == "Two");
+
+        var again = Solid(Root, new Vector2(300, 60), name: "Again").AddComponent<Dropdown>();
+        again.Options.Add("Open at the end");
+        again.Show();
+        Orvo.Engine.Scenes.EngineObject.Destroy(Root.GameObject); // tearing the canvas down with a list open is safe
+        Step();
     }
 
     [Fact]

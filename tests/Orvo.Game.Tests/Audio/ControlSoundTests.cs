@@ -3,6 +3,7 @@ using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Audio;
 using Orvo.Game.Audio.Components;
+using Orvo.Game.Foundation.Ui.Buttons;
 using static Orvo.Game.Tests.Audio.AudioFixture;
 
 namespace Orvo.Game.Tests.Audio;
@@ -36,6 +37,17 @@ public sealed class ControlSoundTests : IDisposable
         f.Step(3);
         foreach (var hz in new[] { Click, Confirm }) Assert.Equal(hz == heard ? 0.5f : 0f, f.Level(hz), 2);
         Assert.True(AudioManager.Instance!.UI.Channels.Count(c => c.IsPlaying) <= 1);
+    }
+
+    [Fact]
+    public void The_games_custom_button_sounds_its_preset()
+    {
+        var button = Control<QuenCustomButton>("Claim");
+        button.GameObject.AddComponent<ButtonClickAudio>().sfxId = "confirm";
+        f.Step();
+        button.onPointerClick.Invoke();
+        f.Step(2);
+        Assert.Equal((0f, 0.5f), (MathF.Round(f.Level(Click), 2), MathF.Round(f.Level(Confirm), 2)));
     }
 
     /// <summary>A drag reports every change it makes, often several a frame.</summary>

@@ -1,5 +1,8 @@
 using Orvo.Engine.Audio;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Audio;
 using Orvo.Game.Audio.Components;
 using static Orvo.Game.Tests.Audio.AudioFixture;
@@ -34,6 +37,7 @@ public sealed class SceneSoundTests : IDisposable
         Assert.True(expected == played || expected == string.Concat(played.Select(c => c == '0' ? '1' : '0')), played);
     }
 
+    /// <summary>The panel's buttons drive the jukebox; its labels and slider follow the track.</summary>
     [Fact]
     public void The_jukebox_wraps_round_its_tracks_and_skips_within_a_track()
     {
@@ -41,23 +45,33 @@ public sealed class SceneSoundTests : IDisposable
         var jukebox = o.AddComponent<MusicPlayer>();
         jukebox.audioSource = o.AddComponent<AudioSource>();
         jukebox.tracks = [.. Tones.Take(5).Select(Clip)];
+        T Widget<T>(string name) where T : Component, new() => GameObject.Create<RectTransform>(name, o.Transform).AddComponent<T>();
+        jukebox.playButton = Widget<Button>("Play");
+        jukebox.prevButton = Widget<Button>("Previous");
+        jukebox.nextButton = Widget<Button>("Next");
+        jukebox.fastFwdButton = Widget<Button>("Forward");
+        jukebox.rewindButton = Widget<Button>("Back");
+        jukebox.trackNameText = Widget<Label>("Name");
+        jukebox.durationText = Widget<Label>("Time");
+        jukebox.progressSlider = Widget<Slider>("Progress");
         o.SetActive(true);
         f.Step();
-        Assert.Equal(("tone 240", "0:00 / 0:01"), (jukebox.trackNameText, jukebox.durationText));
+        Assert.Equal(("tone 240", "0:00 / 0:01"), (jukebox.trackNameText.Text, jukebox.durationText.Text));
 
-        jukebox.PrevTrack();
+        jukebox.prevButton.Click();
         Assert.Equal(4, jukebox.currentTrack);
-        jukebox.NextTrack();
+        jukebox.nextButton.Click();
         Assert.Equal(0, jukebox.currentTrack);
 
-        jukebox.PlayTrack();
+        jukebox.playButton.Click();
         f.StepSeconds(0.5f);
-        Assert.InRange(jukebox.progressSlider, 0.45f, 0.55f);
-        jukebox.NextTrack();
+        Assert.InRange(jukebox.progressSlider.NormalizedValue, 0.45f, 0.55f);
+        jukebox.nextButton.Click();
         Assert.True(jukebox.audioSource.IsPlaying, "a track change keeps playing");
-        jukebox.FastForward();
+        Assert.Equal("tone 480", jukebox.trackNameText.Text);
+        jukebox.fastFwdButton.Click();
         Assert.Equal(1f, jukebox.audioSource.Time, 2);
-        jukebox.Rewind();
+        jukebox.rewindButton.Click();
         Assert.Equal(0f, jukebox.audioSource.Time);
         jukebox.PauseTrack();
         jukebox.StopTrack();

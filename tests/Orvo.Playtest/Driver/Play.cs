@@ -21,33 +21,50 @@ public sealed partial class Play : IDisposable
 {
     private readonly IPlayHost _host;
     private readonly ErrorWatch _errors = new();
+    private readonly Action<World> _start;
+    private readonly string _folder;
     private readonly string? _ownedFolder;
     private bool _disposed;
 
     private Play(IPlayHost host, PlayOptions options, Action<World>? start)
     {
         _host = host;
+        _start = start ?? Desktop.GameStart.Boot;
         Options = options;
-        World.CurrentOrNull?.Dispose();
-        var folder = options.DataFolder;
-        if (folder is null)
-        {
-            folder = _ownedFolder = Path.Combine(Path.GetTempPath(), "orvo-play", Guid.NewGuid().ToString("N"));
-        }
-        App.Configure(folder);
-        Clock = new FakeTimeProvider(options.StartTime);
-        World = new World(new WorldOptions { Clock = Clock, Seed = options.Seed });
+        _folder = options.DataFolder ?? (_ownedFolder = Path.Combine(Path.GetTempPath(), "orvo-play", Guid.NewGuid().ToString("N")));
         try
         {
-            host.Attach(World);
-            (start ?? Desktop.GameStart.Boot)(World);
-            Frame();
+            Begin(options.StartTime);
         }
         catch
         {
             Dispose();
             throw;
         }
+    }
+
+    // A start as the executable makes one: the platform over the data folder, a world, the game booted in it.
+    private void Begin(DateTimeOffset now)
+    {
+        World.CurrentOrNull?.Dispose();
+        App.Configure(_folder);
+        Clock = new FakeTimeProvider(now);
+        World = new World(new WorldOptions { Clock = Clock, Seed = Options.Seed });
+        _host.Attach(World);
+        _start(World);
+        Frame();
+    }
+
+    /// <summary>
+    /// Ends the game and starts it again over the same saves, as a player who quits and comes back a minute later.
+    /// </summary>
+    public void Restart()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var now = Clock.GetUtcNow() + TimeSpan.FromMinutes(1);
+        if (App.IsConfigured && !App.IsQuitting) App.RequestQuit();
+        World.Dispose();
+        Begin(now);
     }
 
     /// <summary>Starts the game (or <paramref name="start"/>) with no window.</summary>
@@ -69,10 +86,10 @@ public sealed partial class Play : IDisposable
         return new Play(new WindowPlayHost(window), options, start);
     }
 
-    public World World { get; }
+    public World World { get; private set; } = null!;
 
     /// <summary>The game's wall clock; each frame moves it on by one frame's length.</summary>
-    public FakeTimeProvider Clock { get; }
+    public FakeTimeProvider Clock { get; private set; } = null!;
 
     public PlayOptions Options { get; }
 
@@ -84,6 +101,9 @@ public sealed partial class Play : IDisposable
     public Vector2 ScreenSize => _host.ScreenSize;
 
     public long FrameCount { get; private set; }
+
+    /// <summary>True once the game asked to close (a quit button), as the window would then close.</summary>
+    public bool QuitRequested => App.IsConfigured && App.IsQuitting;
 
     /// <summary>
     /// In the window, read the window's own keyboard and mouse instead of the play's (for input sent by other
@@ -143,7 +163,7 @@ public sealed partial class Play : IDisposable
         _disposed = true;
         try
         {
-            World.Dispose();
+            World?.Dispose();
             _host.Dispose();
         }
         finally

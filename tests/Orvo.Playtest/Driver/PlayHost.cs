@@ -2,7 +2,6 @@ using System.Numerics;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 using Orvo.Raylib.Host;
-using Orvo.Raylib.Ui;
 
 namespace Orvo.Playtest.Driver;
 
@@ -53,8 +52,7 @@ internal sealed class WindowPlayHost(GameWindow window) : IPlayHost
 
     public void Attach(World world)
     {
-        Window.Renderer.ScreenLayers.Clear();
-        Window.Renderer.ScreenLayers.Add(new UiLayer(world, Window.Renderer.Textures));
+        Desktop.GameStart.Show(Window, world);
         world.System<GraphicsWorld>().ScreenSize = ScreenSize;
     }
 

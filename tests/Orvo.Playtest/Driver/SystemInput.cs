@@ -16,6 +16,8 @@ public sealed class SystemInput(Play play)
 
     public void MouseDown(Vector2 screen) => Send("mousemove", "--window", Window, X(screen), Y(screen), "mousedown", "1");
 
+    public void MouseMove(Vector2 screen) => Send("mousemove", "--window", Window, X(screen), Y(screen));
+
     public void MouseUp(Vector2 screen) => Send("mousemove", "--window", Window, X(screen), Y(screen), "mouseup", "1");
 
     /// <summary>Types text as key presses, as a keyboard would.</summary>
@@ -28,9 +30,13 @@ public sealed class SystemInput(Play play)
 
     private string Window => _window ??= FindWindow();
 
-    private string X(Vector2 screen) => ((int)MathF.Round(screen.X)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    // The pointer cannot leave the window's edge through these calls, as a hand stops at the screen's.
+    private string X(Vector2 screen) => Pixel(screen.X, play.ScreenSize.X);
 
-    private string Y(Vector2 screen) => ((int)MathF.Round(play.ScreenSize.Y - screen.Y)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private string Y(Vector2 screen) => Pixel(play.ScreenSize.Y - screen.Y, play.ScreenSize.Y);
+
+    private static string Pixel(float value, float size) =>
+        ((int)Math.Clamp(MathF.Round(value), 0, size - 1)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static string FindWindow()
     {

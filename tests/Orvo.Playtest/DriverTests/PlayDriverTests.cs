@@ -119,4 +119,27 @@ public sealed class PlayDriverTests
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
         public int GetHashCode(Vector2 v) => 0;
     }
+
+    [Fact]
+    public async Task A_restart_comes_back_to_what_was_saved_and_later_on_the_clock()
+    {
+        static void Counter(World _)
+        {
+            var shown = Label(out var label, TypeScale.Body, $"Visits {App.Preferences.GetInt("visits")}").Anchor(new Vector2(0.5f), new Vector2(0, 100), new Vector2(300, 40));
+            Overlay("Counter").Add(shown, Button("Visit", () =>
+            {
+                App.Preferences.SetInt("visits", App.Preferences.GetInt("visits") + 1);
+                label.Text = $"Visits {App.Preferences.GetInt("visits")}";
+            }).Anchor(new Vector2(0.5f), Vector2.Zero, new Vector2(200, 60)));
+        }
+        using var play = Play.Headless(Counter);
+        await play.Click("Visit");
+        await play.Click("Visit");
+        var before = play.Clock.GetUtcNow();
+
+        play.Restart();
+
+        await play.WaitForText("Visits 2", frames: 2);
+        Assert.True(play.Clock.GetUtcNow() > before);
+    }
 }

@@ -7,7 +7,7 @@ namespace Orvo.Playtest.Gallery;
 public sealed class SystemInputTests
 {
     [Fact]
-    public async Task A_click_and_typing_sent_to_the_window_press_a_button_and_fill_an_input()
+    public async Task A_click_typing_and_a_drag_sent_to_the_window_press_a_button_fill_an_input_and_move_a_slider()
     {
         Assert.True(SystemInput.Available, "needs a display and xdotool");
         using var play = Play.InWindow(_ => WidgetGallery.Template.Instantiate());
@@ -30,5 +30,16 @@ public sealed class SystemInputTests
         system.KeyUp("Return");
 
         await play.WaitForText("Welcome, Ada!", frames: 30);
+
+        var slider = play.ScreenBox(play.World.FindFirst<Engine.Ui.Widgets.Slider>()!);
+        system.MouseDown(slider.Center);
+        play.Frame(2);
+        for (var x = slider.Center.X; x > slider.X - 60; x -= 40)
+        {
+            system.MouseMove(new System.Numerics.Vector2(x, slider.Center.Y));
+            play.Frame(2);
+        }
+        system.MouseUp(new System.Numerics.Vector2(slider.X - 60, slider.Center.Y));
+        await play.WaitForText("Volume 0", frames: 30);
     }
 }

@@ -54,7 +54,7 @@ public sealed class ContentCheck(ContentIndex index)
     {
         var root = template.Template.Instantiate();
         Steps(world, 3);
-        Inspect(root);
+        Inspect(root, world);
     });
 
     private IEnumerable<string> SceneNames()
@@ -75,9 +75,9 @@ public sealed class ContentCheck(ContentIndex index)
         var load = world.Scenes.Load(name);
         for (var i = 0; i < 600 && !load.IsDone; i++) world.Step(Frame);
         if (!load.IsDone) Fail("did not finish loading in 600 frames");
-        Steps(world, 10);
+        SceneSettling.Settle(world, Frame);
         foreach (var scene in world.Scenes.Loaded.Append(world.Scenes.Persistent))
-            foreach (var root in scene.Roots.ToList()) Inspect(root);
+            foreach (var root in scene.Roots.ToList()) Inspect(root, world);
     });
 
     private void RegisterScenes(World world)
@@ -85,10 +85,14 @@ public sealed class ContentCheck(ContentIndex index)
         foreach (var (_, register) in index.SceneRegistrars) register(world.Scenes);
     }
 
-    private void Inspect(GameObject root)
+    private void Inspect(GameObject root, World world)
     {
-        foreach (var problem in ObjectRules.Check(root, key => _catalog.Exists(key) || ContentCatalog.Shared.Exists(key))) Fail(problem);
+        foreach (var problem in ObjectRules.Check(root, key => Resolves(key, world))) Fail(problem);
     }
+
+    // Content keys name assets in a catalog, or scenes by an address whose last part is the scene's name.
+    private bool Resolves(ContentKey key, World world) =>
+        _catalog.Exists(key) || ContentCatalog.Shared.Exists(key) || world.Scenes.Exists(key.Key) || world.Scenes.Exists(key.Key[(key.Key.LastIndexOf('/') + 1)..]);
 
     private void InWorld(string subject, Action<World> body) => Guard(subject, () =>
     {

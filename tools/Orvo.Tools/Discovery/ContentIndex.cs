@@ -46,11 +46,11 @@ public sealed class ContentIndex
             case FigureSpec figure when seen.Add(figure):
                 var model = new Lazy<FigureModel>(() => FigureBuilder.Build(figure));
                 Figures.Add(new FigureSubject(figure.Name, () => model.Value.Instantiate(), HumanoidRig.JointsOf(figure.Body).HeadCenter.Y + 0.3f,
-                    [.. HumanoidClips.For(figure.Body).All]));
+                    [.. HumanoidClips.For(figure.Body).All], 160f));
                 break;
             case CreatureSpec creature when seen.Add(creature):
                 var beast = new Lazy<CreatureModel>(() => CreatureBuilder.Build(creature));
-                Figures.Add(new FigureSubject(creature.Name, () => beast.Value.Instantiate(), 1.2f * creature.Size, [.. QuadrupedClips.For(creature.Size).All]));
+                Figures.Add(new FigureSubject(creature.Name, () => beast.Value.Instantiate(), 1.2f * creature.Size, [.. QuadrupedClips.For(creature.Size).All], 235f));
                 break;
             case IEnumerable<FigureSpec> or IEnumerable<CreatureSpec> or IEnumerable<Template>:
                 foreach (var item in (System.Collections.IEnumerable)value) Take(name, item, seen);

@@ -26,7 +26,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public DropdownStyle ListStyle { get; set; } = new();
 
-    public bool IsOpen => _list.Exists;
+    public bool IsOpen => _list is { IsDestroyed: false, ActiveSelf: true };
 
     public int Value
     {
@@ -57,10 +57,16 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         RefreshShownValue();
     }
 
+    /// <summary>Closes the list without destroying it: this may run while the hierarchy is being taken apart.</summary>
     protected internal override void OnDisable()
     {
         base.OnDisable();
-        Hide();
+        if (_list.Exists) _list.SetActive(false);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_list.Exists) EngineObject.Destroy(_list);
     }
 
     public void OnPointerClick(PointerEvent e)
@@ -71,12 +77,19 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public void Show()
     {
-        if (IsOpen || GameObject.GetComponentInParent<Canvas>() is not { } canvas) return;
+        if (IsOpen || GameObject.GetComponentInParent<Canvas>() is not { } found) return;
+        var canvas = found.RootCanvas;
+        if (_list.Exists) EngineObject.Destroy(_list);
         UiSounds.Raise(UiSound.Open);
         var style = ListStyle;
-        _list = GameObject.Create<RectTransform>("Dropdown list", canvas.Transform);
+        // The list lives under the dropdown (so it goes when the dropdown goes) but draws on its own above everything,
+        // covering the whole canvas with a clear blocker that closes it when clicked outside.
+        _list = GameObject.Create<RectTransform>("Dropdown list", Transform);
         var blocker = (RectTransform)_list.Transform;
-        blocker.Stretch();
+        var popup = _list.AddComponent<Canvas>();
+        popup.OverrideSorting = true;
+        popup.SortOrder = canvas.SortOrder + 1000;
+        CoverCanvas(blocker, canvas.Rect);
         blocker.AddComponent<Image>().Color = Color.Clear;
         blocker.AddComponent<Button>().Clicked.AddListener(Hide);
 
@@ -88,10 +101,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var width = Vector3.Distance(corners[0], corners[3]) / MathF.Max(1e-6f, canvas.Transform.LossyScale.X);
         rect.SetAnchors(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 1f));
         rect.AnchoredPosition = new Vector2(below.X, below.Y - style.Gap);
-        var image = panel.AddComponent<Image>();
-        image.Sprite = style.Panel;
-        image.Type = style.Panel is null ? ImageType.Simple : ImageType.Sliced;
-        image.Color = style.PanelColor;
+        // The shadow and the face are the panel's first children, outside its layout, so they lie beneath the options.
+        if (style.Shadow is { } shadowSprite)
+            Layer(rect, "Shadow", shadowSprite, style.ShadowColor).Stretch(-style.ShadowSpread, -style.ShadowSpread * 1.3f, -style.ShadowSpread, -style.ShadowSpread * 0.7f);
+        Layer(rect, "Face", style.Panel, style.PanelColor).GetComponent<Image>()!.RaycastTarget = true;
         var column = panel.AddComponent<ColumnLayout>();
         column.Padding = new Padding(style.Inset);
         column.Spacing = 2;
@@ -131,9 +144,36 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         label.RaycastTarget = false;
     }
 
+    /// <summary>Lays a rectangle over the whole of a root canvas, whatever lies between them.</summary>
+    private static void CoverCanvas(RectTransform cover, RectTransform root)
+    {
+        cover.SetAnchors(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f));
+        cover.SizeDelta = root.Size;
+        var parentScale = cover.Parent?.LossyScale ?? Vector3.One;
+        var rootScale = root.LossyScale;
+        static float Ratio(float a, float b) => MathF.Abs(b) < 1e-9f ? 0f : a / b;
+        cover.LocalScale = new Vector3(Ratio(rootScale.X, parentScale.X), Ratio(rootScale.Y, parentScale.Y), 1f);
+        cover.Rotation = root.Rotation;
+        cover.Position = root.TransformPoint(new Vector3(root.Rect.Center, 0f));
+    }
+
+    private static RectTransform Layer(RectTransform parent, string name, Graphics.Sprite? sprite, Color color)
+    {
+        var o = GameObject.Create<RectTransform>(name, parent);
+        var image = o.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Type = sprite is null ? ImageType.Simple : ImageType.Sliced;
+        image.Color = color;
+        image.RaycastTarget = false;
+        o.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var rect = (RectTransform)o.Transform;
+        rect.Stretch();
+        return rect;
+    }
+
     public void Hide()
     {
-        if (!_list.Exists) return;
+        if (!IsOpen) return;
         UiSounds.Raise(UiSound.Close);
         EngineObject.Destroy(_list);
         _list = null;

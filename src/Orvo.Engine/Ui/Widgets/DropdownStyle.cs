@@ -6,6 +6,10 @@ namespace Orvo.Engine.Ui.Widgets;
 public sealed record DropdownStyle
 {
     public Graphics.Sprite? Panel { get; init; }
+    /// <summary>A soft shadow drawn under the list, nine-sliced, extending <see cref="ShadowSpread"/> beyond it.</summary>
+    public Graphics.Sprite? Shadow { get; init; }
+    public Color ShadowColor { get; init; } = new(0f, 0f, 0f, 0.4f);
+    public float ShadowSpread { get; init; } = 18f;
     public Graphics.Sprite? Item { get; init; }
     public Color PanelColor { get; init; } = new(0.12f, 0.13f, 0.17f);
     public Color ItemColor { get; init; } = new(0.18f, 0.2f, 0.26f);

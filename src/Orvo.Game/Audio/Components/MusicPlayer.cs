@@ -1,5 +1,8 @@
+using System.Globalization;
 using Orvo.Engine.Audio;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
 
 namespace Orvo.Game.Audio.Components;
 
@@ -7,30 +10,37 @@ namespace Orvo.Game.Audio.Components;
 /// A jukebox panel: play, pause, next, previous, stop, skip forward and back through a list of tracks on its own
 /// source, showing the track's name, its time and how far it has played.
 /// </summary>
-// TODO: the panel's seven buttons (play, pause, next, previous, stop, fast-forward, rewind), its two labels and its
-// slider are bound on the first frame once the UI controls are merged; until then a panel reads the label texts and
-// the slider value below and calls the operations itself.
 public sealed class MusicPlayer : Component
 {
     public AudioSource? audioSource;
     public AudioClip[] tracks = [];
     public int currentTrack;
+    public Button? playButton, pauseButton, nextButton, prevButton, stopButton, fastFwdButton, rewindButton;
+    public Label? trackNameText, durationText;
+    /// <summary>How far the track has played, 0..1.</summary>
+    public Slider? progressSlider;
     public bool isPlaying { get; private set; }
     public float skipTime = 5f;
 
-    /// <summary>The texts of the name and time labels.</summary>
-    public string trackNameText { get; private set; } = "";
-    public string durationText { get; private set; } = "";
-    /// <summary>The slider's value: how far the track has played, 0..1.</summary>
-    public float progressSlider { get; private set; }
+    protected override void Start()
+    {
+        Bind(playButton, PlayTrack);
+        Bind(pauseButton, PauseTrack);
+        Bind(nextButton, NextTrack);
+        Bind(prevButton, PrevTrack);
+        Bind(stopButton, StopTrack);
+        Bind(fastFwdButton, FastForward);
+        Bind(rewindButton, Rewind);
+        LoadTrack();
+    }
 
-    protected override void Start() => LoadTrack();
+    static void Bind(Button? button, Action operation) => button?.Clicked.AddListener(operation);
 
     protected override void Update()
     {
         if (audioSource is not { Clip: { } clip } source || !source.IsPlaying) return;
-        progressSlider = source.Time / clip.Length;
-        durationText = FormatTime(source.Time) + " / " + FormatTime(clip.Length);
+        progressSlider?.SetValueWithoutNotify(source.Time / clip.Length);
+        if (durationText.Exists) durationText.Text = FormatTime(source.Time) + " / " + FormatTime(clip.Length);
     }
 
     public void LoadTrack()
@@ -38,9 +48,9 @@ public sealed class MusicPlayer : Component
         if (!audioSource.Exists || tracks.Length == 0) return;
         var clip = tracks[currentTrack];
         audioSource.Clip = clip;
-        trackNameText = clip.Name;
-        progressSlider = 0f;
-        durationText = "0:00 / " + FormatTime(clip.Length);
+        if (trackNameText.Exists) trackNameText.Text = clip.Name;
+        progressSlider?.SetValueWithoutNotify(0);
+        if (durationText.Exists) durationText.Text = "0:00 / " + FormatTime(clip.Length);
     }
 
     public void PlayTrack()
@@ -74,7 +84,7 @@ public sealed class MusicPlayer : Component
     {
         if (audioSource.Exists) audioSource.Stop();
         isPlaying = false;
-        progressSlider = 0f;
+        progressSlider?.SetValueWithoutNotify(0);
     }
 
     public void FastForward()
@@ -89,5 +99,5 @@ public sealed class MusicPlayer : Component
 
     /// <summary>Whole minutes and seconds: 65.7 s shows as 1:05.</summary>
     public static string FormatTime(float time) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0}:{1:00}", MathF.Floor(time / 60f), MathF.Floor(time % 60f));
+        string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", MathF.Floor(time / 60f), MathF.Floor(time % 60f));
 }

@@ -1,6 +1,7 @@
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Engine.Ui.Text;
 
 namespace Orvo.Game.Foundation.Designer;
 
@@ -8,14 +9,12 @@ namespace Orvo.Game.Foundation.Designer;
 /// Counts down in game seconds, shows the whole seconds left, flashes at each change, and raises its event at zero.
 /// The final "0" keeps the flash colour: the display is not refreshed once the timer has completed.
 /// </summary>
-// TODO: the shown text and colour are kept here and not yet drawn: the timer's text label joins once the UI kit's text
-// component is in the engine.
 public sealed class TimerTrigger : Component
 {
     public float duration { get; set; } = 5f;
     public bool autoStart { get; set; }
     public bool destroyOnComplete { get; set; }
-    public bool hasTimerText { get; set; } = true;
+    public Label? timerText { get; set; }
     public Color normalColor { get; set; } = new(1f, 1f, 1f, 1f);
     public Color tickColor { get; set; } = new(1f, 0f, 0f, 1f);
     public float tickFlashDuration { get; set; } = 0.2f;
@@ -26,8 +25,8 @@ public sealed class TimerTrigger : Component
     public int _lastSecond { get; private set; } = -1;
     public float _tickTimer { get; private set; }
 
-    public string ShownText { get; private set; } = "";
-    public Color ShownColor { get; private set; } = new(1f, 1f, 1f, 1f);
+    public string ShownText => timerText.Exists ? timerText.Text : "";
+    public Color ShownColor => timerText.Exists ? timerText.Color : normalColor;
 
     protected override void Start()
     {
@@ -39,7 +38,7 @@ public sealed class TimerTrigger : Component
         _isRunning = true;
         _timeRemaining = duration;
         _lastSecond = -1;
-        ShownColor = normalColor;
+        if (timerText.Exists) timerText.Color = normalColor;
         UpdateUI();
     }
 
@@ -61,9 +60,9 @@ public sealed class TimerTrigger : Component
 
     public void UpdateUI()
     {
-        if (!hasTimerText) return;
+        if (!timerText.Exists) return;
         var shown = (int)MathF.Ceiling(_timeRemaining);
-        ShownText = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        timerText.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (shown != _lastSecond)
         {
             _lastSecond = shown;
@@ -72,13 +71,13 @@ public sealed class TimerTrigger : Component
         if (_tickTimer > 0f)
         {
             _tickTimer -= Time.DeltaTime;
-            if (_tickTimer <= 0f) ShownColor = normalColor;
+            if (_tickTimer <= 0f) timerText.Color = normalColor;
         }
     }
 
     public void TriggerTickEffect()
     {
-        ShownColor = tickColor;
+        if (timerText.Exists) timerText.Color = tickColor;
         _tickTimer = tickFlashDuration;
     }
 }

@@ -1,9 +1,8 @@
-using System.Collections;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
-using Orvo.Engine.Timing;
+using Orvo.Engine.Tweening;
 
 namespace Orvo.Game.Foundation.Designer;
 
@@ -11,7 +10,6 @@ namespace Orvo.Game.Foundation.Designer;
 /// Eases one property of its renderer's own material copy from a start to an end value. The start is written at once;
 /// a second call runs beside the first rather than stopping it.
 /// </summary>
-// TODO: the ease is out-quad only and runs as a routine; it moves onto the engine's tweens, with every ease, once they land.
 public sealed class TweenMaterialProperty : Component
 {
     public Renderer? meshRenderer { get; set; }
@@ -22,6 +20,7 @@ public sealed class TweenMaterialProperty : Component
     public Color colorFrom { get; set; }
     public Color colorTo { get; set; }
     public float duration { get; set; } = 1f;
+    public Ease ease { get; set; } = Ease.OutQuad;
     public bool TweenOnEnable { get; set; }
 
     protected override void OnEnable()
@@ -37,24 +36,10 @@ public sealed class TweenMaterialProperty : Component
             return;
         }
         if (meshRenderer.Material is not { } material) return;
-        Write(material, 0f);
-        StartRoutine(Run(material));
-    }
-
-    private IEnumerator Run(Material material)
-    {
-        for (var elapsed = 0f; elapsed < duration; elapsed += Time.DeltaTime)
-        {
-            var t = elapsed / duration;
-            Write(material, t * (2f - t));
-            yield return null;
-        }
-        Write(material, 1f);
-    }
-
-    private void Write(Material material, float t)
-    {
-        if (tweenType == TweenType.Color) material.SetColor(propertyName, Color.Lerp(colorFrom, colorTo, t));
-        else material.SetFloat(propertyName, floatFrom + (floatTo - floatFrom) * t);
+        var name = propertyName;
+        if (tweenType == TweenType.Color)
+            Engine.Tweening.Tween.To(() => material.GetColor(name), c => material.SetColor(name, c), colorTo, duration).From(colorFrom).SetEase(ease);
+        else
+            Engine.Tweening.Tween.To(() => material.GetFloat(name), v => material.SetFloat(name, v), floatTo, duration).From(floatFrom).SetEase(ease);
     }
 }

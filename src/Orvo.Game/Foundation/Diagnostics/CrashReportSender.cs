@@ -31,7 +31,7 @@ public sealed class CrashReportSender(string webhookUrl, HttpMessageHandler? tra
         using var form = new MultipartFormDataContent { { new StringContent(message), "content" } };
         if (File.Exists(imagePath))
         {
-            var image = new ByteArrayContent(await File.ReadAllBytesAsync(imagePath));
+            var image = new ByteArrayContent(File.ReadAllBytes(imagePath));
             image.Headers.ContentType = new MediaTypeHeaderValue("image/png");
             form.Add(image, "file", $"crash_screenshot_{ReportId}.png");
         }

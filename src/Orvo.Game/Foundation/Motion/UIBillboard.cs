@@ -1,29 +1,28 @@
-using System.Collections;
 using System.Numerics;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
-using Orvo.Engine.Timing;
+using Orvo.Engine.Tweening;
+using Orvo.Engine.Ui;
 
 namespace Orvo.Game.Foundation.Motion;
 
 /// <summary>
-/// A world label that faces the main camera and fades in while the camera is within [min, max] of it, out when it
-/// leaves. Each fade starts from its fixed start value, and a new fade does not stop one still running.
+/// A world label that faces the main camera and, with a canvas group, fades in while the camera is within
+/// [min, max] of it and out when it leaves. Each fade starts from its fixed start value, and a new fade does not
+/// stop one still running (the newer one writes last).
 /// </summary>
-// TODO: the fades write Alpha only; they drive the label's canvas group once the UI kit's canvas groups are in the engine.
 public sealed class UIBillboard : Component
 {
-    public bool fadesWithDistance { get; set; }
+    public CanvasGroup? CanvasGroup { get; set; }
     public float minDistance { get; set; } = 5f;
     public float maxDistance { get; set; } = 13f;
     public bool isWithinDistance { get; private set; }
-    public float Alpha { get; set; } = 1f;
 
     protected override void Update()
     {
         var camera = Camera.Main;
         if (camera.Exists) Transform.Rotation = camera.Transform.Rotation;
-        if (!fadesWithDistance) return;
+        if (!CanvasGroup.Exists) return;
         var d = Vector3.Distance(camera.Exists ? camera.Transform.Position : Vector3.Zero, Transform.Position);
         var inside = d >= minDistance && d <= maxDistance;
         if (inside && !isWithinDistance)
@@ -38,17 +37,13 @@ public sealed class UIBillboard : Component
         }
     }
 
-    public void OnCameraEnter() => StartRoutine(Fade(0f, 1f, 0.5f, t => t * t));
+    public void OnCameraEnter() => Fade(0f, 1f, 0.5f, Ease.InQuad);
 
-    public void OnCameraExit() => StartRoutine(Fade(1f, 0f, 0.35f, t => t * (2f - t)));
+    public void OnCameraExit() => Fade(1f, 0f, 0.35f, Ease.OutQuad);
 
-    private IEnumerator Fade(float from, float to, float duration, Func<float, float> ease)
+    private void Fade(float from, float to, float duration, Ease ease)
     {
-        for (var elapsed = 0f; elapsed < duration; elapsed += Time.DeltaTime)
-        {
-            Alpha = from + (to - from) * ease(elapsed / duration);
-            yield return null;
-        }
-        Alpha = to;
+        if (CanvasGroup is not { } group) return;
+        Tween.To(() => group.Alpha, a => group.Alpha = a, to, duration).From(from).SetEase(ease).SetTarget(group).SetLink(group);
     }
 }

@@ -3,6 +3,7 @@ using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
 using Orvo.Game.Foundation.Designer;
 using Orvo.Game.Foundation.Motion;
 using Orvo.Game.Stage;
@@ -117,9 +118,43 @@ public sealed class DesignerActionTests : FoundationWorld
     public void A_billboard_counts_the_band_ends_as_inside(float distance, bool inside)
     {
         var billboard = new GameObject("Label").AddComponent<UIBillboard>();
-        billboard.fadesWithDistance = true;
+        billboard.CanvasGroup = billboard.GameObject.AddComponent<CanvasGroup>();
         billboard.Transform.Position = new Vector3(0, 0, distance);
         Step();
         Assert.Equal(inside, billboard.isWithinDistance);
+        StepSeconds(0.6f);
+        Assert.Equal(inside ? 1f : billboard.CanvasGroup.Alpha, billboard.CanvasGroup.Alpha);
+    }
+
+    [Fact]
+    public void An_element_on_an_ellipse_comes_back_to_its_start_after_a_full_turn()
+    {
+        var element = GameObject.Create<RectTransform>("Orbit");
+        var oval = element.AddComponent<OvalMovementUI>();
+        oval.uiElement = (RectTransform)element.Transform;
+        Step();
+        var start = oval.uiElement.AnchoredPosition;
+        StepSeconds(MathF.Tau - 1f / 60f);
+        Assert.True(Vector2.Distance(start, oval.uiElement.AnchoredPosition) < 2f, $"{start} vs {oval.uiElement.AnchoredPosition}");
+        oval.speed = -1f;
+        Step(30);
+        Assert.True(oval.angle < 0f);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 1f / 3f)]
+    [InlineData(0.05f, 1f)]
+    [InlineData(0.1f, 1f)]
+    public void A_copied_box_moves_its_share_of_the_way_each_frame(float dt, float share)
+    {
+        var reference = GameObject.Create<RectTransform>("Text");
+        ((RectTransform)reference.Transform).SetSize(new Vector2(300, 90));
+        var box = GameObject.Create<RectTransform>("Bubble");
+        var self = (RectTransform)box.Transform;
+        self.SetSize(new Vector2(0, 0));
+        var copy = box.AddComponent<CopyRectTransform>();
+        copy.referenceRectTransform = (RectTransform)reference.Transform;
+        Step(1, dt);
+        Assert.Equal(300f * share, self.Size.X, 2);
     }
 }

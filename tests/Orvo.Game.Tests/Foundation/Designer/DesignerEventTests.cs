@@ -1,6 +1,9 @@
 using Orvo.Engine.Maths;
+using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Text;
 using Orvo.Game.Foundation.Designer;
 using Orvo.Game.Stage;
 
@@ -90,7 +93,8 @@ public sealed class DesignerEventTests : FoundationWorld
     [Fact]
     public void A_timer_shows_each_whole_second_with_a_flash_and_keeps_the_flash_on_zero()
     {
-        var timer = Add<TimerTrigger>(t => { t.duration = 2.5f; t.autoStart = true; t.onTimerCompleted.Bind(() => _fired.Add("done")); });
+        var label = GameObject.Create<RectTransform>("Countdown").AddComponent<Label>();
+        var timer = Add<TimerTrigger>(t => { t.duration = 2.5f; t.autoStart = true; t.timerText = label; t.onTimerCompleted.Bind(() => _fired.Add("done")); });
         Step();
         Assert.Equal("3", timer.ShownText);
         Assert.Equal(Color.Red, timer.ShownColor);
@@ -106,6 +110,39 @@ public sealed class DesignerEventTests : FoundationWorld
         Assert.Equal(["done"], _fired);
         StepSeconds(1f);
         Assert.Equal(Color.Red, timer.ShownColor);
+    }
+
+    [Fact]
+    public void A_trigger_for_the_controlled_hero_ignores_the_other_heroes_and_fires_once_when_told()
+    {
+        var party = new GameObject("Party").AddComponent<GameplayPartyManager>();
+        Collider Hero(string name)
+        {
+            var o = new GameObject(name) { Tag = "Hero" };
+            o.AddComponent<TouchBack>();
+            return o.AddComponent<SphereCollider>();
+        }
+        var controlled = Hero("Zari");
+        var follower = Hero("Rivud");
+        party.ActiveHeroObj = controlled.GameObject;
+        var volume = new GameObject("Gate");
+        volume.AddComponent<SphereCollider>();
+        var trigger = volume.AddComponent<ExecuteOnTrigger>();
+        (trigger.isActiveHeroOnly, trigger.triggerAction, trigger.destroyOnTrigger) = (true, true, true);
+        trigger.onExecute.Bind(() => _fired.Add("gate"));
+
+        trigger.OnTriggerEnter(follower);
+        Assert.Empty(_fired);
+        trigger.OnTriggerEnter(controlled);
+        Assert.Equal(["gate", "touched Zari"], _fired.Concat(TouchBack.Touched));
+        Assert.Null(volume.GetComponent<Collider>());
+    }
+
+    private sealed class TouchBack : Component, ITriggerCallback
+    {
+        public static List<string> Touched { get; } = [];
+
+        public void TriggerCallback() => Touched.Add("touched " + Name);
     }
 
     [Fact]

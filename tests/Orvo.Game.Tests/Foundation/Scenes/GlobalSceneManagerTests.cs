@@ -134,6 +134,24 @@ public sealed class GlobalSceneManagerTests : SceneRig
         Assert.Equal([SceneType.Gameplay, SceneType.Gameplay], Changes);
     }
 
+    [Fact]
+    public void Scene_components_change_through_the_manager_or_load_directly_after_their_delay()
+    {
+        var changer = new GameObject("Door").AddComponent<SceneChanger>();
+        changer.SceneAddress = "Scenes/Stage1";
+        changer.ChangeScene();
+        StepUntil(() => !Scenes.IsChanging);
+        Assert.Equal([SceneType.Gameplay], Changes);
+
+        var loader = new GameObject("Credits").AddComponent<LoadScene>();
+        loader.sceneName = "OrvoLobby";
+        StepSeconds(1.9f);
+        Assert.Equal("Stage1", Scenes.CurrentSceneName);
+        StepSeconds(0.2f);
+        Assert.Equal("OrvoLobby", Scenes.CurrentSceneName);
+        Assert.Single(Changes);
+    }
+
     [Theory]
     [InlineData("OrvoLobby", true)]
     [InlineData("EventLobbyHall", true)]

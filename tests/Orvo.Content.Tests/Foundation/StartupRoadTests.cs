@@ -1,32 +1,21 @@
 using Orvo.Content.Foundation;
 using Orvo.Engine.Platform;
-using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Startup;
 
-namespace Orvo.Playtest.Foundation;
+namespace Orvo.Content.Tests.Foundation;
 
-public sealed class StartupRoadTests : IDisposable
+public sealed class StartupRoadTests : ContentWorld
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvo-playtest", Guid.NewGuid().ToString("N"));
-    private readonly List<string> _errors = [];
-    private readonly World _world;
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvo-content-tests", Guid.NewGuid().ToString("N"));
 
     public StartupRoadTests()
     {
-        World.CurrentOrNull?.Dispose();
         App.Configure(_folder);
         GlobalGameManager.OnLoadingProgress = null;
         GlobalGameManager.OnLoadingProgressBar = null;
-        _world = new World();
-        Log.Logged += Record;
-    }
-
-    private void Record(LogEntry e)
-    {
-        if (e.Level == LogLevel.Error) _errors.Add(e.Message);
     }
 
     [Fact]
@@ -36,27 +25,21 @@ public sealed class StartupRoadTests : IDisposable
         GlobalGameManager.OnLoadingProgress += texts.Add;
         var changes = new List<SceneType>();
         GlobalSceneManager.OnSceneChange += changes.Add;
-        GameScenes.Register(_world.Scenes);
-        _world.Scenes.Load(0);
-        for (var i = 0; i < 600 && changes.Count == 0; i++) _world.Step(1f / 60f);
-        for (var i = 0; i < 60; i++) _world.Step(1f / 60f);
+        GameScenes.Register(World.Scenes);
+        World.Scenes.Load(0);
+        for (var i = 0; i < 600 && changes.Count == 0; i++) Step(1);
+        Step(60);
         GlobalSceneManager.OnSceneChange -= changes.Add;
 
         Assert.Equal([SceneType.NonGameplay], changes);
-        Assert.Equal("OrvoLobby", _world.Scenes.Active.Name);
+        Assert.Equal("OrvoLobby", World.Scenes.Active.Name);
         Assert.Equal(
             ["Initializing: Game Database", "Initializing: Global Scene Manager", "Initializing: Global Time Scale Manager", "Initializing: Party Manager"],
             texts.Where(t => t.StartsWith("Initializing: ", StringComparison.Ordinal)));
         Assert.True(GlobalGameManager.Instance!.IsInitDone);
         Assert.Equal(5, GameDatabase.Instance!.rarityDataDic.Count);
+        Assert.Equal(11, GameDatabase.Instance.IconDictionary.Count);
         Assert.False(LoadingScreen.Instance!.IsShown);
-        Assert.Empty(_errors);
-    }
-
-    public void Dispose()
-    {
-        Log.Logged -= Record;
-        _world.Dispose();
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }
     }

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Raylib.Host;
+using Orvo.Raylib.Ui;
+
+namespace Orvo.Tools.Shots;
+
+/// <summary>
+/// The real window, taking one picture per subject: each subject is built in a fresh world on a stepped clock,
+/// run for some frames, drawn with the UI on top and saved as a PNG. Errors logged on the way are kept per picture.
+/// </summary>
+internal sealed class ShotWindow : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private readonly GameWindow _window;
+    private readonly List<string> _errors = [];
+
+    private ShotWindow(GameWindow window)
+    {
+        _window = window;
+        Log.Logged += Record;
+    }
+
+    public IReadOnlyList<string> Errors => _errors;
+
+    /// <summary>Subjects whose picture came out a single flat colour: nothing of them is drawn yet.</summary>
+    public List<string> Blank { get; } = [];
+
+    public static ShotWindow? Open(int width, int height, out string error)
+    {
+        var window = GameWindow.TryOpen(new HostOptions { Width = width, Height = height, TargetFps = 0, FixedFrameSeconds = Frame }, out error);
+        return window is null ? null : new ShotWindow(window);
+    }
+
+    /// <summary>Builds a subject, runs it until <paramref name="ready"/> (or the frame budget) and saves the picture.</summary>
+    public void Take(string path, string subject, Action<World> build, int frames, Func<World, bool>? ready = null, Action<World>? after = null)
+    {
+        World.CurrentOrNull?.Dispose();
+        using var world = new World(new WorldOptions { Clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 14, 9, 0, 0, TimeSpan.Zero)) });
+        var graphics = world.System<GraphicsWorld>();
+        graphics.ScreenSize = new Vector2(_window.Width, _window.Height);
+        _window.Renderer.ScreenLayers.Clear();
+        _window.Renderer.ScreenLayers.Add(new UiLayer(world, _window.Renderer.Textures));
+        var before = _errors.Count;
+        try
+        {
+            build(world);
+            for (var i = 0; i < 600 && ready is not null && !ready(world); i++) Step(world);
+            for (var i = 0; i < frames; i++) Step(world);
+            _window.RequestScreenshot(path);
+            if (Colours(_window.DrawAndCapture(world, out _, out _)) < 4) Blank.Add(subject);
+            after?.Invoke(world);
+        }
+        catch (Exception e)
+        {
+            _errors.Add($"{e.GetType().Name}: {e.Message}");
+        }
+        finally
+        {
+            _window.Renderer.ScreenLayers.Clear();
+        }
+        for (var i = before; i < _errors.Count; i++) _errors[i] = $"{subject}: {_errors[i]}";
+    }
+
+    private void Step(World world)
+    {
+        world.System<GraphicsWorld>().ScreenSize = new Vector2(_window.Width, _window.Height);
+        world.Step(Frame);
+        _window.Draw(world);
+    }
+
+    private static int Colours(byte[] rgba)
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < rgba.Length && seen.Count < 4; i += 4 * 97) seen.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+        return seen.Count;
+    }
+
+    private void Record(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error) _errors.Add(entry.Message.Split('\n')[0]);
+    }
+
+    public void Dispose()
+    {
+        Log.Logged -= Record;
+        World.CurrentOrNull?.Dispose();
+        _window.Dispose();
+    }
+}
