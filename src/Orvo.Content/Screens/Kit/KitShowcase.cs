@@ -25,6 +25,8 @@ public sealed class KitShowcase : Component
 
     public Shows shows;
     private QuenCustomButton _pressed = null!, _selected = null!, _disabled = null!;
+    private QuenCustomSliderButton _hold = null!;
+    private Game.Foundation.Ui.Stamina.StaminaUI _stamina = null!;
     private readonly List<ItemRewardWithRarityUI> _icons = [];
 
     public static Template<KitShowcase> Widgets { get; } = Make("Kit widgets", Shows.Widgets);
@@ -39,6 +41,7 @@ public sealed class KitShowcase : Component
         o.AddComponent<UiRaycaster>();
         o.Add(Image(null, Palette.Backdrop, "Backdrop").Stretch());
         o.AddComponent<InventoryManager>();
+        o.AddComponent<Game.Progress.PlayerDataManager>();
         if (shows == Shows.Widgets) s.BuildWidgets(o);
     });
 
@@ -57,17 +60,20 @@ public sealed class KitShowcase : Component
             pages.Add(new TabSystem.TabMainComponent { tabButton = button });
         }
         tabSystem.tabMainComponents = [.. pages];
-        o.Add(Node("Page").Stretch(Space.XL).Column(Space.L,
+        // The right edge stays clear for the item notices that slide in there.
+        var page = Node("Page");
+        page.Rect().Stretch(Space.XL, Space.XL, 500, Space.XL);
+        o.Add(page.Column(Space.L,
             Text("UI kit", TypeScale.Display),
             Node("Body").Row(Space.L,
                 Column(
                     Node("Buttons").Card().Add(
                         Translated("menu/kit/buttons", TypeScale.Heading),
                         Node("States").Row(Space.M,
-                            KitParts.GameButton(out _, "menu/kit/normal", 180),
-                            KitParts.GameButton(out _pressed, "menu/kit/pressed", 180),
-                            KitParts.GameButton(out _selected, "menu/kit/selected", 180),
-                            KitParts.GameButton(out _disabled, "menu/kit/disabled", 180))),
+                            KitParts.GameButton(out _, "menu/kit/normal", 150),
+                            KitParts.GameButton(out _pressed, "menu/kit/pressed", 150),
+                            KitParts.GameButton(out _selected, "menu/kit/selected", 150),
+                            KitParts.GameButton(out _disabled, "menu/kit/disabled", 150))),
                     Node("Tabs card").Card().Add(Translated("menu/kit/tabs", TypeScale.Heading), tabs),
                     Node("Badges").Card().Add(
                         Translated("menu/kit/badges", TypeScale.Heading),
@@ -78,7 +84,13 @@ public sealed class KitShowcase : Component
                 Column(
                     Node("Rewards").Card().Add(
                         Translated("menu/kit/rewards", TypeScale.Heading),
-                        Node("Icons").Row(Space.M, [.. Enumerable.Range(0, 5).Select(_ => Icon())]))).Share()).Fill()));
+                        Node("Icons").Row(Space.M, [.. Enumerable.Range(0, 5).Select(_ => Icon())])),
+                    Node("Hold").Card().Add(
+                        Translated("menu/kit/hold", TypeScale.Heading),
+                        Node("Row").Row(Space.L, KitWidgets.HoldButton(out _hold, "menu/kit/holdtoclaim"), KitWidgets.Stamina(out _stamina))),
+                    Node("Carousel").Card().Add(
+                        Translated("menu/kit/carousel", TypeScale.Heading),
+                        KitWidgets.Carousel(out _, 120, "Festival of Lanterns", "Slime Rush", "Legend Summons", "Hero Trial"))).Share()).Fill()));
     }
 
     private GameObject Icon()
@@ -94,7 +106,7 @@ public sealed class KitShowcase : Component
         var items = ItemDatabase.Instance ??= new ItemDatabase();
         string[] ids = ["gold", "iron_ore", "wrench", "hero_exp_potion_l", "zari_superfragment"];
         for (var i = 0; i < ids.Length; i++) items.Add(new ItemSO { itemId = ids[i], rarity = (Rarity)i });
-        GetComponent<InventoryManager>()!.AddItems([new() { ItemID = "gold", Amount = 1200 }, new() { ItemID = "iron_ore", Amount = 3 }], notify: false);
+        GetComponent<InventoryManager>()!.AddItems([new() { ItemID = "gold", Amount = 1200 }, new() { ItemID = "iron_ore", Amount = 3 }, new() { ItemID = "stamina", Amount = 96 }], notify: false);
         switch (shows)
         {
             case Shows.Widgets: StartWidgets(ids); break;
@@ -104,8 +116,12 @@ public sealed class KitShowcase : Component
         }
     }
 
-    private void StartWidgets(string[] ids)
+    private void StartWidgets(string[] ids) => StartRoutine(PlayWidgets(ids));
+
+    // A frame later, once every button has hooked its looks.
+    private System.Collections.IEnumerator PlayWidgets(string[] ids)
     {
+        yield return Wait.Frame;
         _pressed.OnPointerDown(new PointerEvent());
         _selected.SetSelected(true);
         _disabled.SetDisabled(true);
@@ -118,6 +134,9 @@ public sealed class KitShowcase : Component
         notices.Notify(new NotificationRequest { notification = new NotificationInstance { title = "Zari's star shard", message = "+1 added to the backpack", rarity = Rarity.B5, duration = 30 } });
         NotificationManager.ShowSnackbar("menu/kit/saved", 30f, directString: false);
         notices.ShowToast("Stamina is full");
+        _hold.OnPointerDown(new PointerEvent());
+        Game.Progress.PlayerDataManager.Instance!.UserProgress.NextRegenIn = TimeSpan.FromSeconds(245);
+        _stamina.Show(0f);
     }
 
     private void StartConfirmation()

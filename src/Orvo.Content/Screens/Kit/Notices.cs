@@ -51,7 +51,7 @@ public static class Notices
         itemView._elementTemplate = ItemNotice;
         var mid = Node("Mid notices").Column(Space.S).Align(TextAlign.Bottom);
         mid.GetComponent<ColumnLayout>()!.ExpandWidth = false;
-        mid.Rect().Stretch(0, 540, 0, 220);
+        mid.Rect().Stretch(0, 120, 0, 700);
         var midView = mid.AddComponent<NotificationView_MidFocus>();
         midView._viewerId = NotificationManager.MidGroup;
         midView._maxEntry = 3;
