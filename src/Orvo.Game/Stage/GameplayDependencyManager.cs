@@ -1,6 +1,7 @@
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Enemies;
 using Orvo.Game.Heroes;
 
 namespace Orvo.Game.Stage;
@@ -45,7 +46,7 @@ public sealed partial class GameplayDependencyManager : Component
     public Transform? vfxPoolParent { get; set; }
 
     /// <summary>The stage's enemy definitions; only their count weighs in the progress value.</summary>
-    public List<object> enemySoList { get; } = [];
+    public List<EnemyDataSO> enemySoList { get; } = [];
 
     /// <summary>Real seconds any one wait of a step may last before the bring-up gives up.</summary>
     public float StepTimeout { get; set; } = 30f;

@@ -18,6 +18,8 @@ public sealed class GeneralStatusEffectManager : Component, IGameplayObject
     /// <summary>The authored definition that stands for each general effect, or null for none.</summary>
     public Dictionary<GeneralStatusEffectType, StatusEffectData?> GeneralStatusEffects { get; } = [];
 
+    public Dictionary<GeneralStatusEffectType, StatusEffectData?> GeneralStatusEffectDict => GeneralStatusEffects;
+
     /// <summary>Each type's effect id ("" for none), rebuilt at every <see cref="Init"/>.</summary>
     public Dictionary<GeneralStatusEffectType, string>? GeneralStatusEffectIdDict { get; private set; }
 

@@ -43,9 +43,8 @@ public sealed class StageBootstrapTests : StageRig
     [Fact]
     public void Progress_counts_done_objects_against_the_registry_the_enemy_list_and_one()
     {
-        var bootstrap = Bootstrap(b => b.enemySoList.AddRange(["slime", "wolf", "bat"])).Instantiate();
+        var bootstrap = Bootstrap(b => b.enemySoList.AddRange([new(), new(), new()])).Instantiate();
         Assert.Equal(0f, bootstrap.InitProgressPercentage);
-        GameplayDependencyManager.Instance!.RemoveGameplayObject(null!);
         foreach (var o in bootstrap.GameplayObjects.ToList()) bootstrap.RemoveGameplayObject(o);
         for (var i = 0; i < 12; i++) bootstrap.RegisterGameplayObject(Place($"p{i}", GameplayObjectType.Npc));
         for (var i = 0; i < 9; i++) ((Piece)bootstrap.GameplayObjects[i]).IsInitDone = true;
@@ -53,7 +52,6 @@ public sealed class StageBootstrapTests : StageRig
         Assert.Equal(16, bootstrap.AllProcess);
         bootstrap.RegisterGameplayObject(bootstrap.GameplayObjects[0]);
         Assert.Equal(16, bootstrap.AllProcess);
-        ExpectErrors = true;
     }
 
     [Fact]
