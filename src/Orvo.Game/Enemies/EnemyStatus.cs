@@ -40,6 +40,9 @@ public partial class EnemyStatus : UnitStatus
     /// <summary>Set from the definition (not the controller's override): elites and bosses carry a stance.</summary>
     private bool _isElite;
 
+    // The stagger effect lands a frame after the break; hits in between must not wear the stance again.
+    private bool _stanceBroken;
+
     private DefenseType? _defenseType;
 
     /// <summary>The definition's defence column; a value set on the unit takes its place.</summary>
@@ -98,6 +101,7 @@ public partial class EnemyStatus : UnitStatus
     public void ResetStagger()
     {
         currentStagger = MaxStagger;
+        _stanceBroken = false;
         OnStaggerMax?.Invoke();
         EndStagger();
     }
@@ -133,7 +137,7 @@ public partial class EnemyStatus : UnitStatus
     /// </summary>
     private void WearStance(DamageRequest dmgReq)
     {
-        if (!IsAlive || !_isElite || HasStatusEffect(staggerId)) return;
+        if (!IsAlive || !_isElite || _stanceBroken || HasStatusEffect(staggerId)) return;
         if (currentStagger > 0f)
         {
             currentStagger -= dmgReq.PropsDamage;
@@ -141,6 +145,7 @@ public partial class EnemyStatus : UnitStatus
         }
         if (currentStagger > 0f || Machine?.CurrentSuperState is EnemyChangePhaseSuperState) return;
         currentStagger = 0f;
+        _stanceBroken = true;
         AddStagger();
         OnStaggered?.Invoke();
         OnStaggerChange?.Invoke(0f, MaxStagger);
