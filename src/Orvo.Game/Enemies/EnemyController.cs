@@ -101,4 +101,10 @@ public class EnemyController : UnitController
     public void OnChangePhase_AnimationEnd() => OnChangePhaseAnimationEnd?.Invoke();
 
     public void SetLogicReference() => Logic?.SetReference(GameObject);
+
+    // TODO: these designer hooks switch the enemy kind's full-screen overlays on and off through the overlay manager of
+    // the screen effects, which does not exist yet; until then they change nothing.
+    public void RequestOverlayEffect_Active(int index) { }
+
+    public void RequestOverlayEffect_Deactive(int index) { }
 }

@@ -25,6 +25,12 @@ public sealed class EnemyStatusUI : Component
         _combatIcon = StartRoutine(Flash(icon));
     }
 
+    public void DisableCombatIcon()
+    {
+        _combatIcon?.Kill();
+        Util?.combatIcon?.SetActive(false);
+    }
+
     private static System.Collections.IEnumerator Flash(GameObject icon)
     {
         yield return Wait.Seconds(0.1f);

@@ -21,6 +21,15 @@ public sealed class EnemyLogicAI_General : EnemyLogicAIBase
         if (useSettingSO) AssignVariable();
     }
 
+    /// <summary>Authoring: stores copies of the inline records into the shared asset.</summary>
+    public void BuildToSO()
+    {
+        if (settingSO is not { } so) return;
+        so.EnemyNonCombatSetting = new EnemyNonCombatSetting(EnemyNonCombatSetting);
+        so.EnemyAlertSetting = new EnemyAlertSetting(EnemyAlertSetting);
+        so.EnemyCombatSetting = new EnemyCombatSetting(EnemyCombatSetting);
+    }
+
     public void AssignVariable()
     {
         if (settingSO is not { } so) return;

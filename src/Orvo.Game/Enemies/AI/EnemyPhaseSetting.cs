@@ -28,6 +28,15 @@ public sealed class EnemyPhaseSetting
 
     public bool HasEnterAnimation => EnterPhaseAnimation?.animation is not null;
 
+    /// <summary>Authoring: stores copies of the inline records into the shared asset.</summary>
+    public void BuildToSO()
+    {
+        if (settingSO is not { } so) return;
+        so.EnemyNonCombatSetting = new EnemyNonCombatSetting(EnemyNonCombatSetting);
+        so.EnemyAlertSetting = new EnemyAlertSetting(EnemyAlertSetting);
+        so.EnemyCombatSetting = new EnemyCombatSetting(EnemyCombatSetting);
+    }
+
     public void AssignVariable()
     {
         if (settingSO is not { } so) return;

@@ -33,10 +33,14 @@ public sealed class EnemyBasicInfo
 }
 
 /// <summary>An authored enemy kind: its identity, typing and resistances.</summary>
-// TODO: the overlay effects, the object template and the quest-target title come with the stage and the HUD.
+// TODO: the enemy kind's full-screen overlay effects, its icon and the quest-target title come with the screen-effect
+// manager, the HUD's sprites and the quests.
 public sealed class EnemyDataSO
 {
     public EnemyBasicInfo EnemyBasicInfo { get; init; } = new();
+
+    /// <summary>The enemy kind's object template.</summary>
+    public Engine.Scenes.Template? enemyPrefab { get; set; }
 
     public string QuestTargetId => EnemyBasicInfo.enemyID;
 

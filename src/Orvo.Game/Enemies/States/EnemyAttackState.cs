@@ -55,6 +55,16 @@ public class EnemyAttackState(EnemyCombatSuperState superState) : EnemyCombatSta
         if (LogicsRun) foreach (var logic in _logics!) logic?.LateUpdate();
     }
 
+    /// <summary>Diagnostic: logs five times, a tenth of a second apart, whether root motion is applied.</summary>
+    public async Task LogRootMotionAsync()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            await Engine.Timing.GameTasks.Delay(0.1f);
+            Engine.Platform.Log.Info(string.Format("{0}'s root motion is {1}", StateMachine.Controller?.GameObject, StateMachine.AnimationPlayer?.ApplyRootMotion));
+        }
+    }
+
     private void AttackFinishHandler()
     {
         if (Combat is { currentAttackDelay: <= 0f } combat) combat.currentAttackDelay = 1f;

@@ -138,6 +138,8 @@ public class EnemyPatrolState(EnemyNonCombatSuperState superState) : EnemyNonCom
 /// <summary>The walk home after a disengagement; it ignores the hero until it is idle again.</summary>
 public sealed class EnemyResetState(EnemyNonCombatSuperState superState) : EnemyPatrolState(superState)
 {
+    private float _enemyDistance;
+
     public override void Enter()
     {
         if (Combat is { } combat)
@@ -154,10 +156,10 @@ public sealed class EnemyResetState(EnemyNonCombatSuperState superState) : Enemy
     {
         _targetPos = _defaultPos;
         if (StateMachine.Controller is not { Group: { } group } controller) return;
-        var distance = 2f * Vector3.Distance(group.Transform.Position, controller.Transform.Position);
+        _enemyDistance = 2f * Vector3.Distance(group.Transform.Position, controller.Transform.Position);
         // TODO: the group's radius comes with the stage runtime's groups; until then a reset walks all the way home.
         var radius = float.PositiveInfinity;
-        if (distance <= radius) return;
+        if (_enemyDistance <= radius) return;
         var random = controller.World.Random;
         Movement?.Teleport(_defaultPos + new Vector3(random.Range(-1f, 1f), 0f, random.Range(-1f, 1f)));
     }
