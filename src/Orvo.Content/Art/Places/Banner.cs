@@ -4,21 +4,22 @@ using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 
-namespace Orvo.Desktop.Demo;
+namespace Orvo.Content.Art.Places;
 
 /// <summary>A cloth banner on a pole, skinned to a chain of four bones that sway in the wind.</summary>
-internal sealed class DemoBanner : Component
+public sealed class Banner : Component
 {
     private Transform[] _bones = [];
     private float _time;
 
-    public static GameObject Build(Transform parent, Vector3 at)
+    public static GameObject Build(Transform? parent, Vector3 at, float yaw = -75f, string cloth = "#D03B4B", string trim = "#F4C542")
     {
         var root = new GameObject("Banner", parent);
         root.Transform.Position = at;
-        root.Transform.LocalEulerAngles = new Vector3(0, -75, 0);
-        DemoLook.Part("Pole", root.Transform, MeshShapes.Cylinder(0.5f, 1f, 8), DemoLook.Toon("#7A4E2D"), new(0, 1.6f, 0), null, new(0.12f, 3.2f, 0.12f), true);
-        var banner = root.AddComponent<DemoBanner>();
+        root.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        var pole = PlaceLook.Part("Pole", root.Transform, MeshKit.Cached("Banner pole", () => MeshKit.Painted(MeshShapes.Cylinder(0.06f, 3.2f, 8), Color.Hex("#7A4E2D"))), PlaceLook.Matte, new(0, 1.6f, 0));
+        pole.Outline = true;
+        var banner = root.AddComponent<Banner>();
         const int boneCount = 4;
         banner._bones = new Transform[boneCount];
         var bindPoses = new Matrix4x4[boneCount];
@@ -32,26 +33,32 @@ internal sealed class DemoBanner : Component
             previous = bone;
         }
         var skin = new GameObject("Cloth", root.Transform).AddComponent<SkinnedMeshRenderer>();
-        skin.Mesh = Cloth(bindPoses, root.Transform.LocalToWorld);
+        skin.Mesh = Cloth(bindPoses, root.Transform.LocalToWorld, Color.Hex(cloth), Color.Hex(trim));
         skin.Bones = banner._bones;
         skin.RootBone = root.Transform;
-        var cloth = DemoLook.Toon("#FFFFFF", 0.6f, 0.2f);
-        cloth.Cull = CullMode.Off;
-        skin.SharedMaterial = cloth;
+        skin.SharedMaterial = ClothMaterial;
         skin.Outline = true;
         return root;
     }
 
     // A strip 2 m long and 1.2 m tall hanging from the top of the pole, each column weighted to its nearest bones.
-    private static Mesh Cloth(Matrix4x4[] bindPoses, Matrix4x4 rootToWorld)
+    private static readonly Material ClothMaterial = CreateClothMaterial();
+
+    private static Material CreateClothMaterial()
+    {
+        var m = new Material("Toon", "Banner cloth") { Color = Color.White, Cull = CullMode.Off };
+        m.SetFloat("_Rim_Strength", 0.6f);
+        m.SetFloat("_Glossiness", 0.2f);
+        return m;
+    }
+
+    private static Mesh Cloth(Matrix4x4[] bindPoses, Matrix4x4 rootToWorld, Color red, Color gold)
     {
         const int columns = 8;
         const int rows = 4;
         var vertices = new List<Vector3>();
         var weights = new List<BoneWeight>();
         var colors = new List<Color>();
-        var red = Color.Hex("#D03B4B");
-        var gold = Color.Hex("#F4C542");
         for (var r = 0; r <= rows; r++)
         for (var c = 0; c <= columns; c++)
         {
