@@ -14,7 +14,9 @@ public static class CameraRigTemplates
 {
     public static Template MainCamera { get; } = new("Main Camera", o =>
     {
-        o.AddComponent<EngineCamera>();
+        o.Tag = "MainCamera";
+        var camera = o.AddComponent<EngineCamera>();
+        camera.FieldOfView = 50f;
         var brain = o.AddComponent<CameraBrain>();
         brain.DefaultBlend = CameraBlendDefinition.EaseInOut(0.6f);
         brain.CustomBlends.Add(new CameraBlendRule(CameraBlendRule.Any, "Attack Camera", CameraBlendDefinition.Cut));
