@@ -285,5 +285,35 @@ public sealed class CameraManagerTests : CameraRig
         Assert.Equal(10f, Camera.Pitch, 2);
     }
 
+    [Theory]
+    [InlineData(true, 12f, 0f)]
+    [InlineData(false, 0f, 0.5f)]
+    public void Captured_mouse_movement_and_wheel_count_once_and_a_free_cursor_does_nothing(bool captured, float yaw, float zoom)
+    {
+        Camera.Input = new MouseCameraInput(World);
+        World.Input.Cursor.LockMode = captured ? Engine.Input.CursorLockMode.Locked : Engine.Input.CursorLockMode.None;
+        World.Input.Mouse.Move(new Vector2(100f, 0f), new Vector2(100f, 0f));
+        World.Input.Mouse.ScrollBy(new Vector2(0f, 5f));
+        Step(5);
+        Assert.Equal(yaw, Camera.Yaw, 3);
+        Assert.Equal(zoom, Camera.ZoomPercentage, 3);
+    }
+
+    [Fact]
+    public void A_move_can_lift_the_anchor_with_a_bone_until_reset()
+    {
+        var bone = new GameObject("Spine");
+        bone.Transform.SetParent(Hero.Transform, false);
+        bone.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        var lift = new OverrideHeroCamTargetPos { childName = "Spine" };
+        lift.Setup(Hero.Transform);
+        lift.Execute();
+        StepSeconds(2f);
+        Assert.Equal(3f, Anchor.Transform.Position.Y, 0.01f);
+        new ResetHeroCamTargetPos().Execute();
+        StepSeconds(2f);
+        Assert.Equal(1.1f, Anchor.Transform.Position.Y, 0.01f);
+    }
+
     private static float MathX360(float a) => ((a % 360f) + 360f) % 360f;
 }

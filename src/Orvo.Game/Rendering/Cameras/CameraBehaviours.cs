@@ -16,6 +16,12 @@ public abstract class CameraBehaviourBase
 /// <summary>Lets the camera anchor's height follow a bone or child of the hero for a move (a leap, a rise).</summary>
 public sealed class OverrideHeroCamTargetPos : CameraBehaviourBase
 {
+    /// <summary>Follow a bone of the humanoid rig (<see cref="targetBone"/>) rather than a named child.</summary>
+    public bool useHumanoidRig { get; set; }
+
+    /// <summary>The rig's bone name, as the figure kit names bones ("Hips", "Head"...).</summary>
+    public string targetBone { get; set; } = "Hips";
+
     public string childName { get; set; } = "";
 
     private Transform? _target;
@@ -23,8 +29,8 @@ public sealed class OverrideHeroCamTargetPos : CameraBehaviourBase
     public override void Setup(Transform requester)
     {
         base.Setup(requester);
-        // Bones are named children of the rig, so a bone and a plain child are found alike.
-        _target = GlobalUtility.FindDeepChild(requester, childName);
+        // Bones are named children of the figure, so both kinds are found by a deep search for the name.
+        _target = GlobalUtility.FindDeepChild(requester, useHumanoidRig ? targetBone : childName);
     }
 
     public override void Execute() => CameraManager.Instance?.OverrideHeroCamTargetPosition(_target);

@@ -18,7 +18,17 @@ public sealed class PostProcessingSignalBridge : Component
 
     public void DeactivateEffectWithCustomDuration(int index, float duration) => With(m => m.DeactivateEffectWithCustomDuration(index, duration));
 
-    // TODO: bind a spawned timeline's signal outputs to this bridge once cutscene timelines emit screen-effect signals.
+    /// <summary>Readies a spawned cutscene timeline to signal this bridge.</summary>
+    public void BindToSpawnedTimeline(GameObject timelineInstance)
+    {
+        if (timelineInstance.GetComponent<Orvo.Engine.Animation.TimelinePlayer>() is null)
+        {
+            Log.Warning($"Timeline instance '{timelineInstance.Name}' has no timeline player.");
+            return;
+        }
+        // TODO: point the timeline's signal tracks at this bridge once the engine's signal track can change its
+        // receiver; until then a cutscene's signal track is built with the bridge's object as its receiver.
+    }
 
     private static void With(Action<PostProcessingManager> call)
     {
