@@ -60,6 +60,7 @@ public sealed partial class CameraManager : Component, IGameplayObject
     private CameraBrain? _brain;
 
     public GameObject SceneObject => GameObject;
+    // TODO: report the stage bootstrap's manager kind once the stage runtime's list of kinds has it.
     public GameplayObjectType GameplayObjectType => GameplayObjectType.Undefined;
 
     /// <summary>The intermediate target the cameras follow; it chases the hero's anchor.</summary>

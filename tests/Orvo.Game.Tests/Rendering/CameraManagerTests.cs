@@ -143,6 +143,31 @@ public sealed class CameraManagerTests : CameraRig
         Assert.Equal(4f, Camera.TargetCamDistance, 4);
     }
 
+    [Fact]
+    public void Leaving_combat_drops_the_lock_on_at_once_and_keeps_the_zoom_where_the_camera_is()
+    {
+        Camera.GameplayStateChangeHandler(GameplayState.Combat);
+        Frame(zoom: -0.5f);
+        Camera.ActivateLockOnCamera(Enemy);
+        StepSeconds(1f);
+        var distance = Camera.CurrentCamDistance;
+        Camera.GameplayStateChangeHandler(GameplayState.FreeRoam);
+        Assert.False(Camera.LockOnCameraActive);
+        Assert.Equal(0, Camera.combatLockCamera!.Priority);
+        Assert.Equal((distance - 1f) / 9f, Camera.ZoomPercentage, 3);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 40f)]
+    public void The_lock_on_button_turns_the_camera_behind_the_hero_only_in_free_roam(bool roaming, float yaw)
+    {
+        Hero.Transform.EulerAngles = new Vector3(0f, 40f, 0f);
+        Camera.LockOnInputHandler(true, roaming ? GameplayState.FreeRoam : GameplayState.Combat);
+        StepSeconds(0.6f);
+        Assert.Equal(yaw, Camera.Yaw, 1);
+    }
+
     [Theory]
     [InlineData(1f, 0.5f, 0.6f)]
     [InlineData(10f, 0.6f, 0.5f)]
