@@ -1,3 +1,4 @@
+using Orvo.Game.Rendering.ScreenEffects;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Registry;
@@ -32,6 +33,7 @@ public class SceneRig : FoundationWorld
         Overlay = services.AddComponent<LoadingScreen>();
         Effects = services.AddComponent<PostProcessingManager>();
         for (var i = 0; i < 4; i++) Effects.postProcessingEffects.Add(new PostProSwitch { transitionDuration = 0.25f });
+        for (var i = 0; i < 4; i++) Effects.Sequences.Add(new PostProcessingSequence());
         Scenes = services.AddComponent<GlobalSceneManager>();
         Scenes.NonGameplayScenes.AddRange(["Title", "OrvoLobby"]);
         Scenes.Init();
