@@ -16,7 +16,7 @@ public sealed partial class CameraManager
     {
         // TODO: take the camera from the hero combat component's authored attack camera once heroes carry one; until then
         // the first virtual camera under the spawned hero is its attack camera.
-        var hero = GameplayPartyManager.Instance?.SpawnedHeroObjs.Find(o => o.Exists && o.Name == heroId);
+        var hero = GameplayPartyManager.Instance?.SpawnedHeroObjs.FirstOrDefault(o => o.Exists && o.Name == heroId);
         if (hero?.GetComponentInChildren<VirtualCamera>(true) is { } camera) RegisterAttackCamera(heroId, camera);
         else PurgeAttackCameras();
     }
