@@ -9,8 +9,7 @@ namespace Orvo.Game.Enemies;
 /// An enemy's gameplay object: it initialises combat, movement and status, starts the AI once all three have
 /// reported back, and then drives the AI every frame while enabled (death disables it, revival enables it).
 /// </summary>
-// TODO: the overlay effects of the enemy kind, the directional observe blend and the Enemy gameplay-object kind come
-// with the screen-effect manager, the animation blend and the stage bootstrap.
+// TODO: the directional observe blend comes with a two-dimensional blend in the animation kit.
 public class EnemyController : UnitController
 {
     public const string EnemyLayerName = "Enemy";
@@ -32,6 +31,8 @@ public class EnemyController : UnitController
     private EnemyCombat? _combatCont;
     private EnemyStatus? _statusCont;
     private int _doneParts;
+
+    public override GameplayObjectType GameplayObjectType => GameplayObjectType.Enemy;
 
     public EnemyThreatLevel ThreatLevel => overrideThreatLevel ? threatOverrider : EnemySO?.ThreatLevel ?? EnemyThreatLevel.Common;
 

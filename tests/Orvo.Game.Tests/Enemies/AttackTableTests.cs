@@ -1,4 +1,5 @@
 using Orvo.Game.Enemies;
+using Orvo.Game.Stage;
 
 namespace Orvo.Game.Tests.Enemies;
 
@@ -65,6 +66,21 @@ public sealed class AttackTableTests : EnemyRig
         PlaceHero(new System.Numerics.Vector3(0f, 0.5f, 1f));
         Start(boar, combat.AttackResults[0]);
         Assert.Equal("far", combat.GetRandomReadyAttackMove()!.AttackId);
+    }
+
+    [Theory]
+    [InlineData(GameplayState.Combat, 1, 5f)]
+    [InlineData(GameplayState.FreeRoam, 0, 0f)]
+    public void An_attack_ends_once_and_only_while_the_stage_fights(GameplayState state, int count, float delay)
+    {
+        var boar = Enemy(QuietAI(), Bands([Attack("used")], []));
+        var combat = boar.CombatCont!;
+        Stage.ChangeState(state);
+        Start(boar, combat.AttackResults[0]);
+        combat.OnAttack_ActiveTrigger(0);
+        combat.SetAttackEnd();
+        combat.StopAttackLogic();
+        Assert.Equal((count, delay), (combat.currentAttackCount, combat.currentAttackDelay));
     }
 
     private static void Start(EnemyController boar, EnemyAttackResult entry)

@@ -135,4 +135,27 @@ public sealed class EnemyFightTests : EnemyRig
         elite.StatusCont.OnRevive_AnimationEnd();
         Assert.IsType<EnemyResetState>(StateOf(elite));
     }
+
+    [Fact]
+    public void A_stun_hands_over_to_a_paralysis_that_outlasts_it_and_the_enemy_then_rises()
+    {
+        var boar = Boar();
+        var status = boar.StatusCont!;
+        Step();
+        Land(boar, Hit(1f));
+        General.RequestStatusEffect(Orvo.Game.Stage.GeneralStatusEffectType.Stun, status, status, out _);
+        Assert.True(StepUntil(() => StateOf(boar) is EnemyStunState, 0.5f));
+        General.RequestStatusEffect(Orvo.Game.Stage.GeneralStatusEffectType.Paralize, status, status, out _);
+        Step(5);
+        Assert.IsType<EnemyStunState>(StateOf(boar));
+
+        status.EndStatusEffect(Orvo.Game.Units.UnitStatus.stunId!);
+        Assert.True(StepUntil(() => StateOf(boar) is EnemyParalyzeState, 0.5f));
+        Assert.True(boar.Logic!.StateMachine!.Damaged.Paralize.UseExitKnockupAnimation);
+        status.EndStatusEffect(Orvo.Game.Units.UnitStatus.paralyzeId!);
+        Assert.True(StepUntil(() => StateOf(boar) is EnemyRiseState, 0.5f));
+        status.OnRise_Finish();
+        Assert.IsType<EnemyObserveState>(StateOf(boar));
+        Assert.InRange(boar.CombatCont!.currentAttackDelay, 1.4f, 3.5f);
+    }
 }

@@ -41,6 +41,8 @@ public abstract class EnemyRig : UnitWorld
         Hero.CurrentHP = 1000f;
         Hero.AddComponent<SphereCollider>().Radius = 0.4f;
         HeroCombat = Hero.AddComponent<HeroCombat>();
+        Stage = new GameObject("gameplay").AddComponent<GameplayManager>();
+        Stage.ChangeState(GameplayState.Combat);
         Party = new GameObject("party").AddComponent<GameplayPartyManager>();
         Party.ActiveHeroObj = Hero.GameObject;
         PlaceHero(new Vector3(0f, 0.5f, 20f));
@@ -51,6 +53,8 @@ public abstract class EnemyRig : UnitWorld
     protected HeroCombat HeroCombat { get; }
 
     protected GameplayPartyManager Party { get; }
+
+    protected GameplayManager Stage { get; }
 
     protected void PlaceHero(Vector3 at) => Hero.Transform.Position = at;
 
