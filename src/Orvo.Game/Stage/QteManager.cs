@@ -39,9 +39,13 @@ public sealed class QteManager : Component, IGameplayObject
     {
         UnsubscribeToEvents();
         foreach (var enemy in GameplayDependencyManager.Instance?.AllEnemy ?? [])
-            if (enemy.SceneObject.Exists && enemy.SceneObject.GetComponent<EnemyStatus>() is { } status) Watch(_enemies, status, EnemyEffectApplied);
-        // TODO: the enemy's knock-up event and the hero combat's ultimate-commenced event are relayed here (as
-        // OnEnemyKnockedUp and OnHeroUltimate) once enemies and heroes raise them.
+        {
+            if (!enemy.SceneObject.Exists || enemy.SceneObject.GetComponent<EnemyStatus>() is not { } status) continue;
+            Watch(_enemies, status, EnemyEffectApplied);
+            status.OnKnockedUp -= EnemyKnockedUp;
+            status.OnKnockedUp += EnemyKnockedUp;
+        }
+        // TODO: the hero combat's ultimate-commenced event is relayed here as OnHeroUltimate once heroes raise it.
         foreach (var hero in GameplayPartyManager.Instance?.SpawnedHeroObjs ?? [])
             if (hero.Exists && hero.GetComponent<HeroStatus>() is { } status) Watch(_heroes, status, HeroEffectApplied);
         IsSubscribed = true;
@@ -49,7 +53,11 @@ public sealed class QteManager : Component, IGameplayObject
 
     public void UnsubscribeToEvents()
     {
-        foreach (var status in _enemies) status.OnStatusEffectApplied -= EnemyEffectApplied;
+        foreach (var status in _enemies)
+        {
+            status.OnStatusEffectApplied -= EnemyEffectApplied;
+            if (status is EnemyStatus enemy) enemy.OnKnockedUp -= EnemyKnockedUp;
+        }
         foreach (var status in _heroes) status.OnStatusEffectApplied -= HeroEffectApplied;
         _enemies.Clear();
         _heroes.Clear();
@@ -62,6 +70,8 @@ public sealed class QteManager : Component, IGameplayObject
         status.OnStatusEffectApplied += handler;
         list.Add(status);
     }
+
+    private static void EnemyKnockedUp(EnemyStatus _) => Raise(OnEnemyKnockedUp);
 
     private static void EnemyEffectApplied(StatusEffectInstance effect) => Raise(effect.StatusEffectData?.AilmentCategory switch
     {

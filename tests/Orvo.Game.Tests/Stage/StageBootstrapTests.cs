@@ -52,6 +52,10 @@ public sealed class StageBootstrapTests : StageRig
         Assert.Equal(16, bootstrap.AllProcess);
         bootstrap.RegisterGameplayObject(bootstrap.GameplayObjects[0]);
         Assert.Equal(16, bootstrap.AllProcess);
+
+        bootstrap.enemySoList.Clear();
+        foreach (var o in bootstrap.GameplayObjects.Skip(4).ToList()) bootstrap.RemoveGameplayObject(o);
+        Assert.Equal(0.8f, bootstrap.InitProgressPercentage);
     }
 
     [Fact]
