@@ -1,3 +1,4 @@
+using Orvo.Game.Enemies.Companion;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Enemies;
@@ -5,14 +6,16 @@ namespace Orvo.Game.Enemies;
 public sealed class ReruBasicInfo
 {
     public string reruId { get; set; } = "";
+    public string ReruName => reruId;
 }
 
-/// <summary>The authored companion.</summary>
-// TODO: its combat data, growth and clips come with the companion.
+/// <summary>The authored companion: identity, stat set and combat data.</summary>
 public sealed class ReruDataSO
 {
     public ReruBasicInfo BasicInfo { get; init; } = new();
     public ReruStatAttributesSO? StatAttributesSO { get; set; }
+    public ReruCombatDataSO? CombatDataSO { get; set; }
+    public string reruAscensionMatName { get; set; } = "";
 }
 
 public sealed class ReruDatabaseSO
