@@ -52,8 +52,12 @@ public sealed class ReruKnockupState(ReruDamagedSuperState superState) : ReruDam
     {
         if (Movement is not { } movement) return;
         movement.KnockupCalculationUpdate(() => _fallTime = true);
-        if (_fallTime && movement.GroundChecker is { OnSteep: true }) movement.SlideMove();
-        else movement.VerticalSpeedHandler();
+        // Rising keeps the launch speed; gravity takes over only once the top is reached.
+        if (_fallTime)
+        {
+            if (movement.GroundChecker is { OnSteep: true }) movement.SlideMove();
+            else movement.VerticalSpeedHandler();
+        }
         movement.HorizontalSpeedHandler(movement.GroundChecker is { OnGround: true } ? 0f : DamageRequest.KnockBack);
     }
 
