@@ -15,7 +15,7 @@ public sealed class ReruAttackSO : UnitAttackBaseSO
     public ClipSet? Animation { get; set; }
     public ClipSet? prepAnimation { get; set; }
     public ClipSet? endAnimation { get; set; }
-    public List<AttackLogicBase> Logics { get; set; } = [];
+    public List<ReruAttackLogicBase> Logics { get; set; } = [];
     public ReruCombatDataSO? combatSO { get; set; }
 
     /// <summary>Tables set by hand win over the owning combat data's talents.</summary>

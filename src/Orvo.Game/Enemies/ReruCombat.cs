@@ -254,9 +254,9 @@ public partial class ReruCombat : UnitCombat
         OnSheathFinish?.Invoke();
     }
 
-    private Units.Utilities.WeaponRig? _weaponRig;
+    public Units.Utilities.WeaponRig? weaponRig { get; set; }
 
-    private Units.Utilities.WeaponRig? GetWeaponRig() => _weaponRig ??= GetComponentInChildren<Units.Utilities.WeaponRig>(true);
+    public Units.Utilities.WeaponRig? GetWeaponRig() => weaponRig ??= GetComponentInChildren<Units.Utilities.WeaponRig>(true);
 
     public void ChangeWeaponParent(int parentIndex) => GetWeaponRig()?.ChangeWeaponParent(parentIndex, false);
     public void ChangeWeapon_NonCombat() => GetWeaponRig()?.ChangeWeaponParent(0, false);

@@ -8,10 +8,13 @@ public sealed class ReruAttackResult(ReruAttackSO? attackSO, ReruCombat? ownerCo
 
     public event Action<ReruAttackResult>? OnAttackReady;
     public ReruAttackSO? AttackSO { get; set; } = attackSO;
-    public ReruCombat? Owner { get; } = ownerCombatCont;
+    private readonly ReruCombat? _ownerCombatCont = ownerCombatCont;
+
+    public ReruCombat? Owner => _ownerCombatCont;
     public string AttackId => AttackSO?.attackID ?? "";
     public float MaxCooldown => AttackSO?.cooldown ?? 0f;
     public bool IsCooldown => _currentCooldown > 0f;
+    public List<ReruAttackLogicBase>? Logics => AttackSO?.Logics;
 
     public float CurrentCooldown
     {

@@ -7,9 +7,13 @@ namespace Orvo.Game.Enemies.Companion;
 public sealed class ReruAttackState(ReruCombatSuperState superState) : ReruCombatState(superState)
 {
     private bool _handleRotationOutsideThisState;
-    private List<AttackLogicBase> _logics = [];
+    private List<ReruAttackLogicBase> _logics = [];
+
     private Transform? _targetEnemy;
     private ReruCombat? _subscribed;
+
+    /// <summary>Authored turn duration; the turning uses the movement's smooth time instead.</summary>
+    public float _smoothRotDuration { get; set; }
 
     public override void Enter()
     {

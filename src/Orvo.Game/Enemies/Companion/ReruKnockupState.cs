@@ -98,3 +98,9 @@ public sealed class ReruKnockupState(ReruDamagedSuperState superState) : ReruDam
         _subscribed = null;
     }
 }
+
+/// <summary>Declared for completeness of the damaged family; the companion has no medium-hit reaction of its own.</summary>
+public sealed class ReruMediumHitState(ReruDamagedSuperState superState) : ReruDamagedState(superState);
+
+/// <summary>Declared for completeness of the damaged family; the companion never dies.</summary>
+public sealed class ReruDieState(ReruDamagedSuperState superState) : ReruDamagedState(superState);

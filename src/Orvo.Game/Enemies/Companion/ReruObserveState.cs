@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Collections;
 using Orvo.Engine.Timing;
 
 namespace Orvo.Game.Enemies.Companion;
@@ -19,9 +20,13 @@ public sealed class ReruObserveState(ReruCombatSuperState superState) : ReruComb
     private Vector3 _currentTargetPosition;
     private bool _arriveAtTarget;
     private bool _isRight;
+    private bool _isMove;
 
     public float horizontalTargetSpeed { get; private set; }
     public Vector3 TargetPosition => _currentTargetPosition;
+
+    /// <summary>A stop-and-go pacing routine; nothing starts it at present.</summary>
+    public RoutineHandle? NextMoveCoHandle { get; set; }
 
     public override void Enter()
     {
@@ -78,5 +83,14 @@ public sealed class ReruObserveState(ReruCombatSuperState superState) : ReruComb
         }
 
         if (Combat is { } fighter && fighter.CheckAttackReady(out var ready)) fighter.TryCommenceNormalAttack(out _, ready);
+    }
+
+    /// <summary>Alternates running and standing: a stop lasts 2 s to 3 s, a run 0.5 s to 2 s, then a new side.</summary>
+    public IEnumerator NextMoveCo()
+    {
+        _isMove = !_isMove;
+        Play(_isMove ? CombatSO?.CombatRun : CombatSO?.CombatIdle, 0.1f);
+        yield return Wait.Seconds(_isMove ? Random.Range(0.5f, 2f) : Random.Range(2f, 3f));
+        _isRight = Random.Inclusive(0, 1) == 0;
     }
 }
