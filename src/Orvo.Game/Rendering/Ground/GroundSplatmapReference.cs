@@ -31,7 +31,11 @@ public sealed class GroundSplatmapReference
 
     public Texture2D? splatmap;
 
-    /// <summary>Bakes the terrain's first four layer weights into a texture, once, one cell at a time.</summary>
+    /// <summary>
+    /// Bakes the terrain's first four layer weights into a texture, once, one cell at a time. The fourth weight is
+    /// stored as its complement: the lookup reads a weak alpha as "the fourth layer", and a terrain's fourth weight is
+    /// near 0 wherever another layer is painted, so stored as it stands every point would read as the fourth layer.
+    /// </summary>
     public void InitSplatmap(ITerrainSplat terrain)
     {
         int w = terrain.AlphamapWidth, h = terrain.AlphamapHeight;
@@ -44,7 +48,7 @@ public sealed class GroundSplatmapReference
             map.Pixels[i] = ToByte(c.X);
             map.Pixels[i + 1] = ToByte(c.Y);
             map.Pixels[i + 2] = ToByte(c.Z);
-            map.Pixels[i + 3] = ToByte(c.W);
+            map.Pixels[i + 3] = ToByte(1f - c.W);
         }
         map.MarkChanged();
         splatmap = map;

@@ -44,15 +44,17 @@ public sealed class SplatGroundTests
         using var world = new World();
         var o = new GameObject("Terrain");
         var cells = new Vector4[4, 2];
-        for (var x = 0; x < 4; x++) for (var y = 0; y < 2; y++) cells[x, y] = new Vector4(1f, 0f, 0f, 1f);
-        cells[3, 1] = new Vector4(0f, 0f, 1f, 1f);
-        cells[0, 1] = new Vector4(0f, 1f, 0f, 0.2f);
+        for (var x = 0; x < 4; x++) for (var y = 0; y < 2; y++) cells[x, y] = new Vector4(1f, 0f, 0f, 0f);
+        cells[3, 1] = new Vector4(0.2f, 0.1f, 0.7f, 0f);
+        cells[0, 1] = new Vector4(0f, 0.1f, 0f, 0.9f);
+        cells[1, 0] = new Vector4(0.3f, 0.5f, 0f, 0.2f);
         o.AddComponent<PaintedTerrain>().Cells = cells;
         var ground = AddGround(o, GroundType.SplatMap);
 
         Assert.Equal((4, 2), (ground.splatmapReference.splatmap!.Width, ground.splatmapReference.splatmap.Height));
         Assert.Equal(GroundType.Grass, ground.GetGroundType(new Vector2(0.1f, 0.1f), out _));
         Assert.Equal(GroundType.Sand, ground.GetGroundType(new Vector2(1f, 1f), out _));
+        Assert.Equal(GroundType.Dirt, ground.GetGroundType(new Vector2(0.3f, 0.2f), out _)); // a little of the fourth layer is not enough
         Assert.Equal(GroundType.StonePebbles, ground.GetGroundType(new Vector2(0.2f, 0.7f), out var level));
         Assert.Equal(Vector3.Zero, level);
     }
