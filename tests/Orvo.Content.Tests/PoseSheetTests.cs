@@ -54,7 +54,7 @@ public class DayNightShotTests
         var directory = Environment.GetEnvironmentVariable("ORVO_SHOTS")!;
         Directory.CreateDirectory(directory);
         var written = Shots.DayNightShots.Render(directory, Art.Places.PlaceKind.Meadow, 1280, 720,
-            ("dawn", 6.5f), ("noon", 12f), ("dusk", 18f), ("midnight", 0f));
+            ("dawn", 6.5f), ("noon", 12f), ("dusk", 17.5f), ("midnight", 0f));
         Assert.All(written, p => Assert.True(File.Exists(p), p));
     }
 }

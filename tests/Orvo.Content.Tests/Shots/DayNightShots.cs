@@ -14,11 +14,15 @@ internal static class DayNightShots
         using var window = GameWindow.TryOpen(new HostOptions { Width = width, Height = height, FixedFrameSeconds = 1f / 60f, TargetFps = 0 }, out var error)
                            ?? throw new InvalidOperationException(error);
         using var world = new World();
-        world.Scenes.Register(new SceneDefinition("Day", _ => { }));
+        Place? place = null;
+        world.Scenes.Register(new SceneDefinition("Day", _ =>
+        {
+            new GameObject("Player data").AddComponent<PlayerDataManager>();
+            place = PlaceShowcase.Build(world, kind, TimeOfDay.Day);
+        }));
         world.Scenes.Load("Day");
-        new GameObject("Player data").AddComponent<PlayerDataManager>();
-        var place = PlaceShowcase.Build(world, kind, TimeOfDay.Day);
-        var cycle = PlaceDaynight.Run(world, place);
+        for (var i = 0; i < 20; i++) window.Frame(world);
+        var cycle = PlaceDaynight.Run(world, place!);
         var written = new List<string>();
         foreach (var (name, hour) in hours)
         {
