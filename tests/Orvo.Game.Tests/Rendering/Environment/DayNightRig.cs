@@ -10,7 +10,7 @@ namespace Orvo.Game.Tests.Rendering.Environment;
 /// <summary>A world on a fake clock set to a given UTC time, with loaded player data, a sun and a day-night manager.</summary>
 public sealed class DayNightRig : IDisposable
 {
-    public DayNightRig(DateTime utc, bool paused = false, float authoredTime = 0f, bool playerData = true)
+    public DayNightRig(DateTime utc, bool paused = false, float authoredTime = 0f, bool playerData = true, bool throttled = false)
     {
         if (World.CurrentOrNull is { } stale) stale.Dispose();
         Clock = new FakeTimeProvider(new DateTimeOffset(utc, TimeSpan.Zero));
@@ -19,7 +19,7 @@ public sealed class DayNightRig : IDisposable
         Sun = new GameObject("Sun").AddComponent<Light>();
         var o = new GameObject("Environment");
         o.SetActive(false);
-        Manager = o.AddComponent<EnvironmentTimeManager>();
+        Manager = throttled ? o.AddComponent<EnvironmentTimeManagerMk2>() : o.AddComponent<EnvironmentTimeManager>();
         Manager.PauseRealTime = paused;
         Manager.currentTime = authoredTime;
         Manager.directionalLight = Sun;
