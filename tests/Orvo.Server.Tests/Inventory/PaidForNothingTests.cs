@@ -62,7 +62,7 @@ public class PaidForNothingTests
         Assert.Equal(["+gold 25"], player.Events);
         Assert.Equal(0, player.Held("gold"));
         backend.Faults.Clear();
-        player.HeldWaits.Dequeue().SetResult();
+        player.HeldWaits.Dequeue().Wait.SetResult();
         await player.Progress.PendingReload;
         Assert.Equal(25, player.Held("gold"));
         Assert.Equal(25, (await SignedInInventory.Stored())["gold"]);

@@ -27,7 +27,7 @@ public sealed class SignedInInventory : IDisposable
     public List<string> Events { get; } = [];
 
     /// <summary>Released by the test to let one held retry wait end.</summary>
-    public Queue<TaskCompletionSource> HeldWaits { get; } = [];
+    public Queue<(TimeSpan Delay, TaskCompletionSource Wait)> HeldWaits { get; } = [];
 
     public static BackendSeed Seed => ItemSeed.Create();
 
@@ -46,8 +46,8 @@ public sealed class SignedInInventory : IDisposable
         await Players.NewGuest();
         var progress = new UserProgress();
         var player = new SignedInInventory(world, inventory, progress);
-        progress.RetryDelay = _ => player.Hold();
-        InventoryManager.RetryDelay = _ => player.Hold();
+        progress.RetryDelay = player.Hold;
+        InventoryManager.RetryDelay = player.Hold;
         PlayerDataManager.Progress = progress;
         Assert.True(await inventory.RefreshInventoryDatabase());
         Assert.True(await progress.LoadInventory());
@@ -56,10 +56,10 @@ public sealed class SignedInInventory : IDisposable
         return player;
     }
 
-    private Task Hold()
+    private Task Hold(TimeSpan delay)
     {
         var wait = new TaskCompletionSource();
-        HeldWaits.Enqueue(wait);
+        HeldWaits.Enqueue((delay, wait));
         return wait.Task;
     }
 
