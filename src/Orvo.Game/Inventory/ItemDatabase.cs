@@ -19,6 +19,8 @@ public sealed class ItemDatabase
     /// <summary>The index; holds every non-empty entry of <see cref="itemData"/> after <see cref="Init"/>.</summary>
     public Dictionary<string, ItemSO> Items { get; } = new(StringComparer.Ordinal);
 
+    public Dictionary<string, ItemSO> allItems => Items;
+
     public bool Has(string? itemId) => itemId is not null && (Items.ContainsKey(itemId) || ItemIds.Contains(itemId));
 
     /// <summary>Adds one definition to the list and the index.</summary>

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Orvo.Engine.Assets;
 using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Progression;
 
 namespace Orvo.Game.Inventory;
 
@@ -9,7 +10,7 @@ namespace Orvo.Game.Inventory;
 /// <see cref="BackpackCatalog"/> with its own constants; the plain class stands for reward rows and tools that only
 /// need an id, a rarity and an icon.
 /// </summary>
-public partial class ItemSO
+public partial class ItemSO : IQuestTarget
 {
     /// <summary>The catalogue's object id; empty in purely authored definitions.</summary>
     public string oid { get; set; } = "";

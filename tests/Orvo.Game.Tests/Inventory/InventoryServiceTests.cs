@@ -74,4 +74,45 @@ public sealed class InventoryServiceTests : FoundationWorld
         App.Preferences.SetString(InventoryJson.Key(InventoryManager.INVENTORY_MAIN), "{\"Contents\":[{\"$type\":\"Nope\"}]}");
         Assert.ThrowsAny<Exception>(() => _service.LoadDefaultInventoryInstance());
     }
+
+    [Fact]
+    public void EquippingSwapsWearersInOneSlotAndUnequippingClearsOnlyTheMovedPiece()
+    {
+        ItemDatabase.Instance!.Add(new EquipmentSO { itemId = "core_a", SlotType = EquipmentSlotType.A });
+        ItemDatabase.Instance.Add(new EquipmentSO { itemId = "core_b", SlotType = EquipmentSlotType.B });
+        var inventory = new InventoryInstance(InventoryManager.INVENTORY_MAIN);
+        _service.ApplyLoadedInventories([inventory]);
+        InstanceEquipment Piece(string id, string? wearer)
+        {
+            inventory.AddItem(ItemDatabase.Instance!.Get(id)!, 1);
+            var piece = inventory.AllEquipments[^1];
+            piece.currentUser = wearer;
+            return piece;
+        }
+        var xs = Piece("core_a", "x");
+        var ys = Piece("core_a", "y");
+        var yb = Piece("core_b", "y");
+        _service.ChangeEquipmentUser(xs.InstanceId, "y");
+        Assert.Equal(("y", "x", "y"), (xs.currentUser, ys.currentUser, yb.currentUser));
+        _service.ChangeEquipmentUser(xs.InstanceId, "y");
+        Assert.Equal(("y", "x"), (xs.currentUser, ys.currentUser));
+        _service.ChangeEquipmentUser(ys.InstanceId, null);
+        Assert.Equal((null, "y"), (ys.currentUser, xs.currentUser));
+    }
+
+    [Fact]
+    public void AChestHandsEverythingOverAndEmptiesIntoThePlayersInventory()
+    {
+        _service.ApplyLoadedInventories([new InventoryInstance(InventoryManager.INVENTORY_MAIN)]);
+        var chest = new GameObject("Chest").AddComponent<Orvo.Game.Inventory.Chests.Inventory>();
+        chest.inventoryId = "chest_1";
+        chest._Contents = [new(ItemDatabase.Instance!.Get("gold"), 4), new(ItemDatabase.Instance.Get("cape"), 1), new(null, 1)];
+        List<int> merged = [];
+        InventoryManager.OnInventoryMerged += items => merged.Add(items.Count);
+        Assert.True(Await(chest.TakeAll()));
+        Assert.Equal([2], merged);
+        Assert.Equal((4, 1), (_service.GetItemCount("gold"), _service.GetItemCount("cape")));
+        Assert.Equal(2, chest._Contents.Count);
+        Assert.Single(_service.GetAllInventories());
+    }
 }

@@ -26,6 +26,13 @@ public static partial class ItemDataFactory
     public const string kSources = "sources";
     public const string kIconOverrideKey = "iconOverrideKey";
 
+    /// <summary>The stamina record carries these as its own fields, not in the custom map.</summary>
+    public const string kMaxAmount = "maxAmount", kMaxRecharge = "maxRecharge", kRechargeInterval = "rechargeInterval",
+        kRechargeRate = "rechargeRate", kRechargeIntervalType = "rechargeIntervalType";
+
+    /// <summary>The inventory service's item database, none without the service.</summary>
+    public static ItemDatabase? GetItemDatabase() => InventoryManager.Instance?.database;
+
     public static ItemSO? CreateNewItemData(CatalogueItem serverCatalogItem)
     {
         if (!Enum.TryParse<Catalog>(serverCatalogItem.Type, ignoreCase: true, out var type))
