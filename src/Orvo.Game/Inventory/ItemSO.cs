@@ -29,6 +29,9 @@ public partial class ItemSO : IQuestTarget
 
     public List<ItemAmount> sellPrice { get; set; } = [];
 
+    /// <summary>The most of this item one inventory holds; 0 means no cap.</summary>
+    public int maxStack { get; set; }
+
     /// <summary>The asset's name, for lookups by name.</summary>
     public string name { get; set; } = "";
 

@@ -8,12 +8,34 @@ using ItemInstance = Orvo.Game.Inventory.Instances.ItemInstance;
 namespace Orvo.Game.Progress;
 
 /// <summary>
-/// The signed-in player's item traffic with the backend. A change the backend confirmed counts as made even when the
-/// reload after it fails: the reload is then retried on its own, so a caller never pays twice for one change.
+/// The signed-in player's progress model and item traffic with the backend. A change the backend confirmed counts
+/// as made even when the reload after it fails: the reload is then retried on its own, so a caller never pays twice.
 /// </summary>
-// TODO: the cloud save records, batching and server time come with player data; this is the inventory's part.
+// TODO: chapters, quests, the cloud save, server time and the stamina regeneration clock come with player data; this
+// carries the stamina count, its ready text, the two stamina events the widgets listen to, and the inventory's part.
 public sealed class UserProgress
 {
+    public event Action? OnStaminaRegen;
+    public event Action? OnStaminaUse;
+
+    /// <summary>Stamina in the default inventory, 0 without an inventory service.</summary>
+    public int stamina => InventoryManager.Instance?.GetItemCount(PlayerDataManager.StaminaItemId) ?? 0;
+
+    /// <summary>Seconds to the next point while below the cap; the regeneration clock sets it.</summary>
+    public TimeSpan? NextRegenIn { get; set; }
+
+    /// <summary>The ready text for the time to the next point.</summary>
+    public string NextRegenStamina =>
+        PlayerDataManager.Instance is not { IsLoaded: true } ? "Loading..." :
+        stamina >= PlayerDataManager.MaxStamina ? "Maximum" :
+        NextRegenIn is not { } wait ? "Recharging..." :
+        wait <= TimeSpan.Zero ? "Receiving..." :
+        string.Format("{0:D2}m {1:D2}s", (int)wait.TotalMinutes, wait.Seconds);
+
+    public void RaiseStaminaRegen() => OnStaminaRegen?.Invoke();
+
+    public void RaiseStaminaUse() => OnStaminaUse?.Invoke();
+
     private const int ReloadAttempts = 5;
     private bool _reloadPending;
 

@@ -2,14 +2,11 @@ using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Foundation.Data;
 
-// What units read from the database: the hero experience table, the stat definitions and the bone masks of a hero's
+// What units read from the database: the hero experience table and the bone masks of a hero's
 // upper animation layers.
 public sealed partial class GameDatabase
 {
     public ExpTableSO? HeroExpTableSO { get; set; }
-
-    /// <summary>Every stat definition of the game.</summary>
-    public StatSetSO? AllStatSO { get; set; }
 
     /// <summary>Bones a hero's hit reactions animate over the main layer.</summary>
     public HashSet<string>? HeroDamagedMask { get; set; }

@@ -58,7 +58,7 @@ public static partial class ItemDataFactory
             },
             Catalog.Stamina => new StaminaSO
             {
-                MaxAmount = serverCatalogItem.MaxAmount, MaxRecharge = serverCatalogItem.MaxRecharge,
+                MaxAmount = serverCatalogItem.MaxAmount, MaxRecharge = serverCatalogItem.MaxRecharge, maxStack = serverCatalogItem.MaxRecharge,
                 RechargeInterval = serverCatalogItem.RechargeInterval, RechargeRate = serverCatalogItem.RechargeRate,
                 RechargeIntervalType = Enum.TryParse<RechargeIntervalType>(serverCatalogItem.RechargeIntervalType, true, out var unit) ? unit : RechargeIntervalType.Minute,
             },
