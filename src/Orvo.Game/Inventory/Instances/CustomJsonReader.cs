@@ -14,6 +14,17 @@ internal sealed class CustomJsonReader(IReadOnlyDictionary<string, object?> map)
     public int Int(string key, int defaultValue) =>
         map.TryGetValue(key, out var value) && value is not null ? IntOf(value) : defaultValue;
 
+    /// <summary>Experience is kept as a number that may carry a fraction.</summary>
+    public double Number(string key, double defaultValue) =>
+        !map.TryGetValue(key, out var value) || value is null ? defaultValue : value switch
+        {
+            long l => l,
+            int i => i,
+            double d => d,
+            JValue { Value: IConvertible inner } => Convert.ToDouble(inner, CultureInfo.InvariantCulture),
+            _ => double.Parse(TextOf(value), NumberStyles.Float, CultureInfo.InvariantCulture),
+        };
+
     public string? Text(string key, string? defaultValue) =>
         map.TryGetValue(key, out var value) && value is not null ? TextOf(value) : defaultValue;
 

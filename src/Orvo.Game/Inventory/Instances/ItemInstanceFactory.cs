@@ -49,7 +49,7 @@ public static class ItemInstanceFactory
                 (reru.itemId, reru.duplicate) = (itemSo.itemId, 1);
                 return reru;
             case BundleSO bundle:
-                return Counted(NewBundle(bundle.BundleType), itemSo.itemId, amount);
+                return NewBundle(bundle.BundleType) is { } box ? Counted(box, itemSo.itemId, amount) : null;
             case StaminaSO:
                 return Counted(Create<InstanceStamina>(), OrvoConstants.STAMINAID, amount);
             case MonthlySO:
@@ -114,12 +114,12 @@ public static class ItemInstanceFactory
                 var reru = Create<InstanceReru>();
                 (reru.itemId, reru.duplicate) = (definition.itemId, record.Amount);
                 if (json is null) return reru;
-                reru.exp = json.Int(OrvoConstants.CJKEY_RERU_EXP, 0);
+                reru.exp = json.Number(OrvoConstants.CJKEY_RERU_EXP, 0);
                 reru.limitBreak = json.Int(OrvoConstants.CJKEY_RERU_LIMITBREAK, 0);
                 reru.skillLevel = json.Parse(OrvoConstants.CJKEY_RERU_SKILLLEVEL, new List<int>());
                 return reru;
             case BundleSO bundle:
-                return Counted(NewBundle(bundle.BundleType), definition.itemId, record.Amount);
+                return NewBundle(bundle.BundleType) is { } box ? Counted(box, definition.itemId, record.Amount) : null;
             case StaminaSO:
                 var stamina = Counted(Create<InstanceStamina>(), OrvoConstants.STAMINAID, record.Amount);
                 if (json is null)
@@ -198,13 +198,13 @@ public static class ItemInstanceFactory
             hero.DefaultValue();
             return hero;
         }
-        hero.exp = json.Int(OrvoConstants.CJKEY_HERO_EXP, 0);
+        hero.exp = json.Number(OrvoConstants.CJKEY_HERO_EXP, 0);
         hero.limitBreak = json.Int(OrvoConstants.CJKEY_HERO_LIMITBREAK, 0);
-        hero.wpExp = json.Int(OrvoConstants.CJKEY_HERO_WP_EXP, 0);
+        hero.wpExp = json.Number(OrvoConstants.CJKEY_HERO_WP_EXP, 0);
         hero.wpLimitBreak = json.Int(OrvoConstants.CJKEY_HERO_WP_LIMITBREAK, 0);
-        hero.armorExp = json.Int(OrvoConstants.CJKEY_HERO_ARMOR_EXP, 0);
+        hero.armorExp = json.Number(OrvoConstants.CJKEY_HERO_ARMOR_EXP, 0);
         hero.armorLimitBreak = json.Int(OrvoConstants.CJKEY_HERO_ARMOR_LIMITBREAK, 0);
-        hero.subArmorExp = json.Int(OrvoConstants.CJKEY_HERO_SUBARMOR_EXP, 0);
+        hero.subArmorExp = json.Number(OrvoConstants.CJKEY_HERO_SUBARMOR_EXP, 0);
         hero.subArmorLimitBreak = json.Int(OrvoConstants.CJKEY_HERO_SUBARMOR_LIMITBREAK, 0);
         hero.OwnedMasteryPoint = json.Int(OrvoConstants.CJKEY_HERO_MASTERYPOINT, 0);
         hero.talentLevel = json.Parse(OrvoConstants.CJKEY_HERO_TALENTLEVEL, new[] { 1, 1, 1, 1 });
@@ -248,11 +248,12 @@ public static class ItemInstanceFactory
         return piece;
     }
 
-    private static CountedInstance NewBundle(BundleType type) => type switch
+    private static CountedInstance? NewBundle(BundleType type) => type switch
     {
         BundleType.Random => Create<InstanceBundleRandom>(),
         BundleType.Selector => Create<InstanceBundleSelector>(),
-        _ => Create<InstanceBundleGetAll>(),
+        BundleType.GetAll => Create<InstanceBundleGetAll>(),
+        _ => null,
     };
 
     private static T Counted<T>(T instance, string itemId, int amount) where T : CountedInstance
