@@ -1,6 +1,133 @@
+using System.Collections;
+using System.Numerics;
+using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Heroes.States;
 
 namespace Orvo.Game.Heroes;
 
-/// <summary>Present and enabled on the hero the player controls.</summary>
-public sealed class ActiveHero : Component;
+/// <summary>One follower's spot behind the controlled hero, kept resting on the ground.</summary>
+public sealed class TeamPinPoint(Transform pinPoint)
+{
+    public RaycastHit hit { get; set; }
+    public Transform PinPoint { get; } = pinPoint;
+    public TeamHeroAI? follower { get; set; }
+    public Vector3 pinDefPos { get; set; }
+    public Vector3 rayOrigin { get; set; }
+}
+
+/// <summary>
+/// Marks the hero the player controls and anchors the party around it: a pin point per follower behind the hero,
+/// probed onto the ground, and the hero's last position while it moves.
+/// </summary>
+public sealed class ActiveHero : Component
+{
+    /// <summary>The followers' default offsets in the hero's space: behind each shoulder, then further back.</summary>
+    public static readonly Vector3[] TeamPinPointDefPos =
+    [
+        new(-1.5f, 0f, -1f), new(1.5f, 0f, -1f), new(0f, 0f, -2.5f),
+        new(-1.0606601f, 0f, -2.0606601f), new(1.0606601f, 0f, -2.0606601f),
+    ];
+
+    private float _randomDistance = 0.5f;
+    private float _rayHeight = 2.5f;
+    private float _rayDistance = 7.5f;
+    private HeroCombat? _combatCont;
+    private HeroStateMachine? _stateMachine;
+
+    public List<TeamPinPoint> TeamPinPoints { get; private set; } = [];
+    public int layerMask { get; set; }
+    public Vector3 LastPosition { get; set; }
+
+    /// <summary>The party's selected hero count; the stage's party record sets it before the controlled hero is set up.</summary>
+    // TODO: read from the party manager's selected slots once it carries them.
+    public int PartySize { get; set; } = 1;
+
+    public void Init()
+    {
+        _combatCont = GetComponent<HeroCombat>();
+        _stateMachine = GetComponent<HeroController>()?.StateMachine;
+        if (_combatCont is not null) _combatCont.IsActiveHero = true;
+        TeamHeroAI.OnTeamIdle -= RandomiseRayOrigins;
+        TeamHeroAI.OnTeamIdle += RandomiseRayOrigins;
+        if (GetComponent<TeamHeroAI>() is { } ai) World.Destroy(ai);
+        var parent = Transform.Children.FirstOrDefault(c => c.GameObject.Name == "Team_PinPoints")?.GameObject;
+        var fresh = parent is null;
+        parent ??= new GameObject("Team_PinPoints");
+        if (fresh) parent.Transform.SetParent(Transform, false);
+        layerMask = 1 << (Layers.NameToLayer("Environment") is >= 0 and var env ? env : 10);
+        TeamPinPoints = [];
+        for (var i = 0; i < PartySize - 1; i++)
+        {
+            var pin = i < parent.Transform.Children.Count ? parent.Transform.Children[i] : NewPinPoint(parent.Transform, i);
+            pin.LocalPosition = TeamPinPointDefPos[i];
+            TeamPinPoints.Add(new TeamPinPoint(pin) { pinDefPos = TeamPinPointDefPos[i] });
+        }
+        if (GetComponent<HeroController>() is { } controller)
+        {
+            controller.TimeScaleType = Orvo.Game.Stage.ObjectTimeScaleType.Excluded;
+            controller.ChangeObjectTimeScale(1f);
+        }
+    }
+
+    private static Transform NewPinPoint(Transform parent, int index)
+    {
+        var pin = new GameObject($"Team_PinPoint_{index}");
+        pin.Transform.SetParent(parent, false);
+        return pin.Transform;
+    }
+
+    private void RandomiseRayOrigins()
+    {
+        foreach (var pin in TeamPinPoints)
+            pin.rayOrigin = new Vector3(pin.pinDefPos.X + World.Random.Range(-_randomDistance, _randomDistance), _rayHeight,
+                pin.pinDefPos.Z + World.Random.Range(-_randomDistance, _randomDistance));
+    }
+
+    protected override void Start()
+    {
+        StartRoutine(ProbeCo());
+        StartRoutine(LastPositionCo());
+    }
+
+    private IEnumerator ProbeCo()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1f / 15f);
+            ProbePinPoints();
+        }
+    }
+
+    /// <summary>
+    /// Each pin point rests where its probe meets the ground; a probe that meets nothing (the hero above a gap or
+    /// high in the air) puts it at the hero, the one spot a follower can surely reach.
+    /// </summary>
+    public void ProbePinPoints()
+    {
+        foreach (var pin in TeamPinPoints)
+        {
+            var origin = Transform.TransformPoint(pin.rayOrigin);
+            var found = Physics.Raycast(origin, -Vector3.UnitY, out var hit, _rayDistance, layerMask);
+            pin.hit = hit;
+            pin.PinPoint.Position = found ? hit.Point : Transform.Position;
+        }
+    }
+
+    private IEnumerator LastPositionCo()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(0.5f);
+            _stateMachine ??= GetComponent<HeroController>()?.StateMachine;
+            if (_stateMachine?.CurrentState is HeroMoveState or HeroCombatRunState or HeroDashState) LastPosition = Transform.Position;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_combatCont is not null) _combatCont.IsActiveHero = false;
+        TeamHeroAI.OnTeamIdle -= RandomiseRayOrigins;
+    }
+}

@@ -1,7 +1,140 @@
+using Orvo.Engine.Physics;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Heroes.Input;
+using Orvo.Game.Heroes.States;
+using Orvo.Game.Stage;
 using Orvo.Game.Units;
+using Orvo.Game.Units.Presentation;
+using Orvo.Game.Units.States;
 
 namespace Orvo.Game.Heroes;
 
-/// <summary>A hero's controller.</summary>
-// TODO: the hero's assembly, state machine and per-frame drive come with the heroes.
-public class HeroController : UnitController;
+/// <summary>
+/// The root of a hero: it owns the hero's input state from creation and its state machine from party set-up, and
+/// drives the machine every frame. The same controller serves the controlled hero and the followers.
+/// </summary>
+public class HeroController : UnitController
+{
+    /// <summary>The physics layer of heroes; heroes never collide with each other.</summary>
+    public static int HeroLayer => Layers.NameToLayer("Hero") is >= 0 and var layer ? layer : 8;
+
+    public HeroDataSO? heroSO { get; set; }
+    public HeroAnimationClipsSO? AnimationClips { get; set; }
+    public Action? OnIdleStateEntered { get; set; }
+    public Action? OnDashStateEntered { get; set; }
+    public Action? OnJumpStateEntered { get; set; }
+    public Action? OnRunStateEntered { get; set; }
+    public InputHandler InputHandler { get; private set; } = null!;
+    public HeroStateMachine? StateMachine { get; private set; }
+    public bool useVisualState { get; set; } = true;
+    public int NonCombatVisualStateIndex { get; set; }
+    public int CombatVisualStateIndex { get; set; } = 1;
+    public int HeroSpawnIndex { get; set; }
+    public bool IsTrialHero { get; set; }
+    public string? TrialHeroId { get; set; }
+
+    private HeroCombat? _combatCont;
+    private HeroMovement? _movementCont;
+    private HeroStatus? _statusCont;
+    private VisualStateController? _visualStateCont;
+
+    public string? HeroID => heroSO?.BasicInfo.heroID;
+
+    public override string UnitName { get => heroSO?.BasicInfo.heroName!; set { } }
+
+    // TODO: reports the kind "Hero" to the stage bootstrap once its list of kinds has one.
+
+    public bool ShowVisualStateSetting => _visualStateCont is not null;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        InputHandler = new InputHandler(this);
+        _combatCont = GetComponent<HeroCombat>();
+        _movementCont = GetComponent<HeroMovement>();
+        _statusCont = GetComponent<HeroStatus>();
+        _visualStateCont = GetComponent<VisualStateController>();
+        // TODO: cloth parts, their physics setting and the camera behaviours come with the heroes' models and camera rig.
+        GameObject.Tag = "Hero";
+        GameObject.Layer = HeroLayer;
+        if (GetComponent<CharacterController>() is { } controller) controller.ExcludeLayers = 1 << HeroLayer;
+    }
+
+    public void InitPartyHero() => InitPartyHero(0);
+
+    public void InitPartyHero(int spawnIndex)
+    {
+        StateMachine = new HeroStateMachine(GameObject);
+        // TODO: the input hub is pointed at this hero's input and the camera rig at its target with the stage runtime.
+        if (GetComponent<ActiveHero>() is { } active) active.Init();
+        if (GetComponent<TeamHeroAI>() is { } ai) ai.Init(spawnIndex);
+    }
+
+    public override void Init(Action? onInitDone = null)
+    {
+        var reported = 0;
+        base.Init(null);
+        void PartDone()
+        {
+            if (++reported != 3) return;
+            // TODO: the hero's overlay effects register with the overlay service here once heroes carry them.
+            onInitDone?.Invoke();
+            IsInitDone = true;
+        }
+        if (_statusCont is null) PartDone(); else _statusCont.Init(PartDone);
+        if (_movementCont is null) PartDone(); else _movementCont.Init(PartDone);
+        if (_combatCont is null) PartDone(); else _combatCont.Init(PartDone);
+    }
+
+    /// <summary>The current state is read again before each pass: a pass may have changed it.</summary>
+    protected override void Update()
+    {
+        if (StateMachine is not { } machine) return;
+        machine.RunSuperState(StatePass.HandleInput);
+        machine.RunSuperState(StatePass.CalculationUpdate);
+        machine.RunSuperState(StatePass.Update);
+        machine.RunState(StatePass.HandleInput);
+        machine.RunState(StatePass.CalculationUpdate);
+        machine.RunState(StatePass.Update);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (StateMachine is not { } machine) return;
+        machine.RunSuperState(StatePass.LateUpdate);
+        machine.RunState(StatePass.LateUpdate);
+    }
+
+    public void ForceStateIdle() => ForceStateIdle(HeroStage.CurrentGameplayState);
+
+    public void ForceStateIdle(GameplayState state)
+    {
+        if (StateMachine is not { } machine) return;
+        if (state == GameplayState.Combat) machine.ChangeState(machine.Combat.Idle);
+        else machine.ChangeState(machine.NonCombat.Idle);
+    }
+
+    public void TryChangeVisualState_NonCombat()
+    {
+        if (useVisualState) _visualStateCont?.ChangeVisualState_All(NonCombatVisualStateIndex);
+    }
+
+    public void TryChangeVisualState_Combat()
+    {
+        if (useVisualState) _visualStateCont?.ChangeVisualState_All(CombatVisualStateIndex);
+    }
+
+    /// <summary>An interaction beginning drops whatever input the hero held.</summary>
+    public void InteractingStateChange(bool interacting)
+    {
+        if (!interacting) return;
+        InputHandler.ResetInput();
+        // TODO: a follower is sent to its follow-idle state here with the follower AI.
+    }
+
+    protected override void OnDestroy()
+    {
+        StateMachine?.Purge();
+        base.OnDestroy();
+    }
+}
