@@ -1,5 +1,6 @@
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes.Input;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Stage;
@@ -15,8 +16,9 @@ namespace Orvo.Game.Heroes;
 /// </summary>
 public class HeroController : UnitController
 {
-    /// <summary>The physics layer of heroes; heroes never collide with each other.</summary>
-    public static int HeroLayer => Layers.NameToLayer("Hero") is >= 0 and var layer ? layer : 8;
+    /// <summary>The physics layer of heroes, from the game database's hero mask; none before the database knows it.</summary>
+    public static int? HeroLayer =>
+        GameDatabase.Instance?.HeroLayer is > 0 and var mask ? System.Numerics.BitOperations.TrailingZeroCount(mask) : null;
 
     public HeroDataSO? heroSO { get; set; }
     public HeroAnimationClipsSO? AnimationClips { get; set; }
@@ -56,8 +58,10 @@ public class HeroController : UnitController
         _visualStateCont = GetComponent<VisualStateController>();
         // TODO: cloth parts, their physics setting and the camera behaviours come with the heroes' models and camera rig.
         GameObject.Tag = "Hero";
-        GameObject.Layer = HeroLayer;
-        if (GetComponent<CharacterController>() is { } controller) controller.ExcludeLayers = 1 << HeroLayer;
+        if (HeroLayer is not { } layer) return;
+        GameObject.Layer = layer;
+        // Heroes pass through each other.
+        if (GetComponent<CharacterController>() is { } controller) controller.ExcludeLayers = 1 << layer;
     }
 
     public void InitPartyHero() => InitPartyHero(0);

@@ -32,26 +32,41 @@ public class HeroStatus : UnitStatus
     public DamageWeaponType weapon { get; set; }
     public DamageAttributeType attribute { get; set; }
 
-    /// <summary>The owned-hero record; without one HP reads 0 and writes are lost.</summary>
+    /// <summary>
+    /// The owned-hero record. A hero without one (a unit built for a test or a tool) keeps HP and stats on the
+    /// component, like any unit, rather than reading 0 HP and dying at the first hit.
+    /// </summary>
     // TODO: looked up in the inventory service by hero id (or trial id) once the inventory carries owned heroes;
     // until then the party sets the record here.
     public InstanceHero? InstanceHero { get => _instanceHero; set => _instanceHero = value; }
 
-    public override AttributeData? AttributeData { get => InstanceHero?.heroAttributeData; set { if (InstanceHero is { } r) r.heroAttributeData = value; } }
+    public override AttributeData? AttributeData
+    {
+        get => InstanceHero is { } record ? record.heroAttributeData : base.AttributeData;
+        set
+        {
+            if (InstanceHero is { } record) record.heroAttributeData = value;
+            else base.AttributeData = value;
+        }
+    }
 
     public override float CurrentHP
     {
-        get => InstanceHero?.currentHP ?? 0f;
+        get => InstanceHero is { } record ? record.currentHP : base.CurrentHP;
         set
         {
-            if (InstanceHero is not { } record) return;
+            if (InstanceHero is not { } record)
+            {
+                base.CurrentHP = value;
+                return;
+            }
             record.currentHP = MathF.Max(value, 0f);
             OnHeroHpChange?.Invoke(record.currentHP, record.MaxHP);
         }
     }
 
     // TODO: the alive flag belongs on the owned-hero record, which does not carry one yet.
-    public override bool IsAlive { get => InstanceHero is null || _recordAlive; set => _recordAlive = value; }
+    public override bool IsAlive { get => InstanceHero is null ? base.IsAlive : _recordAlive; set { if (InstanceHero is null) base.IsAlive = value; else _recordAlive = value; } }
 
     public HeroCombat? HeroCombat => _combatCont;
 
@@ -150,7 +165,7 @@ public class HeroStatus : UnitStatus
         if (IsAlive) return;
         Log.Info($"{GameObject.Name} is set to alive");
         base.SetAlive(fullHp);
-        GameObject.Layer = HeroController.HeroLayer;
+        if (HeroController.HeroLayer is { } layer) GameObject.Layer = layer;
         if (GetComponent<CharacterController>() is { } controller) controller.Enabled = true;
         if (GetComponent<GroundChecker>() is { } checker) checker.Enabled = true;
         if (Machine is { } machine) machine.ChangeState(machine.NonCombat.Idle);

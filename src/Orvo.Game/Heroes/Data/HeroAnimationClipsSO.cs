@@ -1,5 +1,4 @@
 using Orvo.Game.Units.Attacks;
-using Orvo.Game.Units.Data;
 
 namespace Orvo.Game.Heroes;
 
