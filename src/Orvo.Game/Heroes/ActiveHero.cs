@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Heroes.States;
+using Orvo.Game.Units.Presentation;
 
 namespace Orvo.Game.Heroes;
 
@@ -44,25 +46,55 @@ public sealed class ActiveHero : Component
     // TODO: read from the party manager's selected slots once it carries them.
     public int PartySize { get; set; } = 1;
 
+    public ActiveHeroUtility? UtilClone { get; set; }
+
+    private bool _isNearCamera;
+    private UnitMeshEffect? _meshEffect;
+    private CharacterController? _characterController;
+    private Vector3 _cameraPosition;
+
+    /// <summary>The camera has come inside the hero: its mesh fades out, except during its ultimate.</summary>
+    public bool IsNearCamera
+    {
+        get => _isNearCamera;
+        set
+        {
+            if (_isNearCamera == value) return;
+            _isNearCamera = value;
+            if (!value) _meshEffect?.Set_DitherOpacity(1f, null, 0.3f);
+            else if (_combatCont is not { IsUlti: true }) _meshEffect?.Set_DitherOpacity(0f, null, 0.3f);
+        }
+    }
+
     public void Init()
     {
         _combatCont = GetComponent<HeroCombat>();
         _stateMachine = GetComponent<HeroController>()?.StateMachine;
+        _characterController = GetComponent<CharacterController>();
+        _meshEffect = GetComponent<UnitMeshEffect>();
         if (_combatCont is not null) _combatCont.IsActiveHero = true;
         TeamHeroAI.OnTeamIdle -= RandomiseRayOrigins;
         TeamHeroAI.OnTeamIdle += RandomiseRayOrigins;
+        if (_combatCont is not null)
+        {
+            _combatCont.OnDodgePhaseChange -= DodgePhaseChange;
+            _combatCont.OnDodgePhaseChange += DodgePhaseChange;
+        }
+        // TODO: the input hub's fast camera swing clears the target here once the hub raises it.
         if (GetComponent<TeamHeroAI>() is { } ai) World.Destroy(ai);
-        var parent = Transform.Children.FirstOrDefault(c => c.GameObject.Name == "Team_PinPoints")?.GameObject;
-        var fresh = parent is null;
-        parent ??= new GameObject("Team_PinPoints");
-        if (fresh) parent.Transform.SetParent(Transform, false);
+        if (GetComponentInChildren<ActiveHeroUtility>(true) is not { } util)
+        {
+            UtilClone = util = ActiveHeroUtility.Create(Transform);
+            for (var i = 0; i < PartySize - 1; i++) util.AddNewPinPoint(i);
+        }
+        // TODO: the main camera's transform becomes the movement's and combat's input axis with the camera rig.
         layerMask = 1 << (Layers.NameToLayer("Environment") is >= 0 and var env ? env : 10);
         TeamPinPoints = [];
-        for (var i = 0; i < PartySize - 1; i++)
+        for (var i = 0; i < PartySize - 1 && i < util.pinPoints.Count; i++)
         {
-            var pin = i < parent.Transform.Children.Count ? parent.Transform.Children[i] : NewPinPoint(parent.Transform, i);
+            var pin = util.pinPoints[i];
             pin.LocalPosition = TeamPinPointDefPos[i];
-            TeamPinPoints.Add(new TeamPinPoint(pin) { pinDefPos = TeamPinPointDefPos[i] });
+            TeamPinPoints.Add(new TeamPinPoint(pin) { pinDefPos = pin.LocalPosition });
         }
         if (GetComponent<HeroController>() is { } controller)
         {
@@ -71,11 +103,11 @@ public sealed class ActiveHero : Component
         }
     }
 
-    private static Transform NewPinPoint(Transform parent, int index)
+    private void DodgePhaseChange(DodgePhase phase)
     {
-        var pin = new GameObject($"Team_PinPoint_{index}");
-        pin.Transform.SetParent(parent, false);
-        return pin.Transform;
+        if (UtilClone?.dodgeCollider is not { } collider) return;
+        if (phase == DodgePhase.iFrame) collider.Enabled = true;
+        else if (phase == DodgePhase.NoIFrame) collider.Enabled = false;
     }
 
     private void RandomiseRayOrigins()
@@ -97,6 +129,7 @@ public sealed class ActiveHero : Component
         {
             yield return Wait.Seconds(1f / 15f);
             ProbePinPoints();
+            CheckCamera();
         }
     }
 
@@ -115,6 +148,16 @@ public sealed class ActiveHero : Component
         }
     }
 
+    private void CheckCamera()
+    {
+        if (Camera.Main is { } camera) _cameraPosition = camera.Transform.Position;
+        else return;
+        if (_characterController is null) return;
+        var bounds = _characterController.Bounds;
+        var closest = Vector3.Clamp(_cameraPosition, bounds.Min, bounds.Max);
+        IsNearCamera = Vector3.Distance(closest, _cameraPosition) < 0.1f;
+    }
+
     private IEnumerator LastPositionCo()
     {
         while (true)
@@ -127,7 +170,12 @@ public sealed class ActiveHero : Component
 
     protected override void OnDestroy()
     {
-        if (_combatCont is not null) _combatCont.IsActiveHero = false;
+        if (_combatCont is not null)
+        {
+            _combatCont.IsActiveHero = false;
+            _combatCont.OnDodgePhaseChange -= DodgePhaseChange;
+        }
+        _meshEffect?.Set_DitherOpacity(1f, null, 0.3f);
         TeamHeroAI.OnTeamIdle -= RandomiseRayOrigins;
     }
 }

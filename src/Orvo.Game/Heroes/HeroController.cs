@@ -32,6 +32,13 @@ public class HeroController : UnitController
     public int NonCombatVisualStateIndex { get; set; }
     public int CombatVisualStateIndex { get; set; } = 1;
     public int HeroSpawnIndex { get; set; }
+
+    /// <summary>Parent of the model's cloth parts, shown only while the player has cloth physics on.</summary>
+    public Transform? ClothParent { get; set; }
+
+    /// <summary>The player's cloth-physics setting.</summary>
+    // TODO: read from the graphics settings once the settings screens store it.
+    public static bool ClothPhysicsOn { get; set; } = true;
     public bool IsTrialHero { get; set; }
     public string? TrialHeroId { get; set; }
 
@@ -56,13 +63,16 @@ public class HeroController : UnitController
         _movementCont = GetComponent<HeroMovement>();
         _statusCont = GetComponent<HeroStatus>();
         _visualStateCont = GetComponent<VisualStateController>();
-        // TODO: cloth parts, their physics setting and the camera behaviours come with the heroes' models and camera rig.
+        ApplyHeroPhysicsSetting();
+        // TODO: the camera behaviours are set up with the hero's transform once the camera rig has them.
         GameObject.Tag = "Hero";
         if (HeroLayer is not { } layer) return;
         GameObject.Layer = layer;
         // Heroes pass through each other.
         if (GetComponent<CharacterController>() is { } controller) controller.ExcludeLayers = 1 << layer;
     }
+
+    public void ApplyHeroPhysicsSetting() => ClothParent?.GameObject.SetActive(ClothPhysicsOn);
 
     public void InitPartyHero() => InitPartyHero(0);
 

@@ -220,7 +220,8 @@ public class HeroStatus : UnitStatus
     public override void RemoveStatusEffect(StatusEffectInstance statusEffect)
     {
         if (statusEffect.StatusEffectId == stunId) _utilBase?.DeactivateStunFX();
-        // TODO: ending the dodge i-frames turns the active hero's dodge collider off once the active-hero utility has one.
+        if (statusEffect.StatusEffectId == dodgeIFrameId && GetComponent<ActiveHero>()?.UtilClone?.dodgeCollider is { } collider)
+            collider.Enabled = false;
         base.RemoveStatusEffect(statusEffect);
     }
 }
