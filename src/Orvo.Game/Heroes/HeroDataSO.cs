@@ -18,6 +18,11 @@ public sealed class HeroBasicInfo
     // TODO: the translation of "heroData/{id}/name" once the heroes' texts are in the localisation tables.
     public string heroName => heroID ?? "";
 
+    // TODO: the translations of "heroData/{id}/weapon", "/armor" and "/subarmor" once the heroes' texts exist.
+    public string weaponName => heroID + "'s weapon";
+    public string armorName => heroID + "'s armor";
+    public string subArmorName => heroID + "'s sub armor";
+
     public string BodyTypeID => $"{gender}_{bodyType}";
 }
 
@@ -25,6 +30,23 @@ public sealed class HeroBasicInfo
 public sealed class HeroCostumeModel
 {
     public string costumeId { get; set; } = "";
+
+    /// <summary>Content keys of the in-game model, the preview model (menus and cutscenes) and the portrait.</summary>
+    public string? heroPrefab { get; set; }
+    public string? previewHeroPrefab { get; set; }
+    public string? costumePortrait { get; set; }
+    public string? heroPictureProfile { get; set; }
+    public string? heroEquipmentTagIcon { get; set; }
+}
+
+/// <summary>The default upgrade costs a new hero definition starts from.</summary>
+public sealed class HeroUpgradeMaterialTableSO
+{
+    public List<NeededItemList> heroAscendMaterials { get; set; } = [];
+    public List<NeededItemList> weaponAscendMaterials { get; set; } = [];
+    public List<NeededItemList> armorAscendMaterials { get; set; } = [];
+    public List<NeededItemList> accAscendMaterials { get; set; } = [];
+    public List<NeededItemList> talentUpgradeMaterials { get; set; } = [];
 }
 
 /// <summary>An authored hero: identity, costumes, stats, combat and movement data and the upgrade costs.</summary>

@@ -115,6 +115,21 @@ public partial class HeroMovement : UnitMovement
         currentGravity = gravity;
     }
 
+    /// <summary>The reverse copy, for tuning a hero in play and keeping the values.</summary>
+    public void BuildToSO()
+    {
+        if (MovementData is not { } data) return;
+        data.baseData = new Orvo.Game.Units.Data.MovementBaseData(acceleration, speedOffset, rotationSmoothTime, gravity);
+        data.heroData = new HeroMovementData
+        {
+            walkSpeedModifier = walkSpeedModifier, runSpeedModifier = runSpeedModifier, combatRunSpeedModifier = combatRunSpeedModifier,
+            sprintSpeedModifier = sprintSpeedModifier, dashSpeedModifier = dashSpeedModifier, dodgeSpeedModifier = dodgeSpeedModifier,
+            hardStopAccelModifier = hardStopAccelModifier, jumpHeight = jumpHeight, doubleJumpHeight = doubleJumpHeight,
+            jumpForwardForce = jumpForwardForce, jumpForwardSpeedThreshold = jumpForwardSpeedThreshold, fallTimeout = fallTimeout,
+            enterHardLandingTime = enterHardLandingTime, hardLandingLockDuration = hardLandingLockDuration,
+        };
+    }
+
     public void SubscribeToInput()
     {
         _inputHandler ??= GetComponent<HeroController>()?.InputHandler;

@@ -1,11 +1,18 @@
+using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Game.Heroes.States;
 
 /// <summary>Stunned where it stands until the stun effect is removed.</summary>
-public sealed class HeroStunState(HeroDamagedSuperState superState) : HeroDamagedState(superState)
+public sealed class HeroStunState : HeroDamagedState
 {
+    /// <summary>The stun's id, taken from the general effects when the first stun state is built.</summary>
+    private static string? _stunStatusEffectId;
+
+    public HeroStunState(HeroDamagedSuperState superState) : base(superState) =>
+        _stunStatusEffectId ??= GeneralStatusEffectManager.Instance?.IdOf(GeneralStatusEffectType.Stun);
+
     public override void Enter()
     {
         base.Enter();
@@ -25,7 +32,7 @@ public sealed class HeroStunState(HeroDamagedSuperState superState) : HeroDamage
 
     private void EffectRemoved(StatusEffectInstance effect)
     {
-        if (effect.StatusEffectId != UnitStatus.stunId) return;
+        if (effect.StatusEffectId != (_stunStatusEffectId ?? UnitStatus.stunId)) return;
         if (Status is { } status) status.OnStatusEffectRemoved -= EffectRemoved;
         StateMachine.ChangeState(SuperState.Rise);
     }
