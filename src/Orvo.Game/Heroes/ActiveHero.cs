@@ -9,16 +9,6 @@ using Orvo.Game.Units.Presentation;
 
 namespace Orvo.Game.Heroes;
 
-/// <summary>One follower's spot behind the controlled hero, kept resting on the ground.</summary>
-public sealed class TeamPinPoint(Transform pinPoint)
-{
-    public RaycastHit hit { get; set; }
-    public Transform PinPoint { get; } = pinPoint;
-    public TeamHeroAI? follower { get; set; }
-    public Vector3 pinDefPos { get; set; }
-    public Vector3 rayOrigin { get; set; }
-}
-
 /// <summary>
 /// Marks the hero the player controls and anchors the party around it: a pin point per follower behind the hero,
 /// probed onto the ground, and the hero's last position while it moves.

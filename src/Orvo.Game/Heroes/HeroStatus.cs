@@ -17,7 +17,7 @@ namespace Orvo.Game.Heroes;
 /// A hero's status. HP and stats live on the player's owned-hero record, so they carry over between stages; the
 /// component adds the hero's hit reactions, death and revival, the stun reaction and the dodge-counter window.
 /// </summary>
-public class HeroStatus : UnitStatus
+public partial class HeroStatus : UnitStatus
 {
     private InstanceHero? _instanceHero;
     private bool _recordAlive = true;
@@ -117,111 +117,4 @@ public class HeroStatus : UnitStatus
         ClearTemporaryModifiers();
     }
 
-    private bool InReactiveState => Machine?.CurrentState is HeroIdleState or HeroMoveState or HeroCombatIdleState or HeroCombatRunState;
-
-    public override void CheckDamageImpact(DamageRequest dmgReq)
-    {
-        base.CheckDamageImpact(dmgReq);
-        switch (dmgReq.ImpactType)
-        {
-            case AttackImpactType.Light:
-                if (HasAntiLightImpact || HasAntiMediumImpact || HasAntiHeavyImpact || IsStunned || !InReactiveState) return;
-                PlayLightHit();
-                break;
-            case AttackImpactType.Medium:
-                if (HasAntiMediumImpact || HasAntiHeavyImpact || IsStunned || !InReactiveState) return;
-                PlayLightHit();
-                if (_movementCont is { } movement && dmgReq.Attacker?.Transform is { } source)
-                    _ = movement.SimpleKnockBack(source, dmgReq.KnockBack, dmgReq.KnockAngle, UnitMovement.DEFAULT_KNOCKBACK_DURATION, false);
-                break;
-            case AttackImpactType.Heavy:
-                if (HasAntiHeavyImpact || IsStunned) return;
-                Machine?.ChangeHitState(dmgReq);
-                break;
-        }
-    }
-
-    private void PlayLightHit()
-    {
-        if (_cont?.AnimationClips?.Light_Hit is { } clip)
-            _cont.AnimationController?.PlayAnimation(clip, 0.05f, Units.Presentation.UnitAnimationController.ANIMATION_DAMAGED_LAYER);
-    }
-
-    public override void Die(DamageRequest dmgReq)
-    {
-        base.Die(dmgReq);
-        if (Machine is { } machine) machine.ChangeState(machine.Damaged.Die);
-        IsAlive = false;
-        GameObject.Layer = 0;
-        if (GetComponent<CharacterController>() is { } controller) controller.Enabled = false;
-        if (GetComponent<GroundChecker>() is { } checker) checker.Enabled = false;
-        if (GetComponent<TeamHeroAI>() is { } ai) ai.Enabled = false;
-        if (Machine is { } again) again.ChangeState(again.Damaged.Die);
-        SetParts(false);
-    }
-
-    public override void SetAlive(bool fullHp)
-    {
-        if (IsAlive) return;
-        Log.Info($"{GameObject.Name} is set to alive");
-        base.SetAlive(fullHp);
-        if (HeroController.HeroLayer is { } layer) GameObject.Layer = layer;
-        if (GetComponent<CharacterController>() is { } controller) controller.Enabled = true;
-        if (GetComponent<GroundChecker>() is { } checker) checker.Enabled = true;
-        if (Machine is { } machine) machine.ChangeState(machine.NonCombat.Idle);
-        SetParts(true);
-        if (GetComponent<TeamHeroAI>() is { } ai) ai.Enabled = true;
-    }
-
-    private void SetParts(bool enabled)
-    {
-        Enabled = enabled;
-        if (_movementCont is not null) _movementCont.Enabled = enabled;
-        if (_combatCont is not null) _combatCont.Enabled = enabled;
-        if (_cont is not null) _cont.Enabled = enabled;
-    }
-
-    public void AddDodgeCounter()
-    {
-        Log.Info("Dodge Counter Ready");
-        StartRoutine(DodgeCounterCo());
-    }
-
-    private System.Collections.IEnumerator DodgeCounterCo()
-    {
-        yield return Wait.Seconds(0.2f);
-        GeneralStatusEffectManager.Instance?.RequestStatusEffect(GeneralStatusEffectType.DodgeCounter, this, this, 1.25f, out _, 0f);
-    }
-
-    public bool HasDodgeCounter() => HasStatusEffect(dodgeCounterId);
-
-    public void EndDodgeCounter()
-    {
-        if (!HasDodgeCounter()) return;
-        EndStatusEffect(dodgeCounterId!);
-        Log.Info("Dodge Counter Gone");
-    }
-
-    public void OnDie_Finish() => OnDieFinish?.Invoke();
-
-    /// <summary>
-    /// A stun turns into the stun state a frame after it lands, and only if it is still on then: a stun already
-    /// ended in that frame would otherwise leave the hero stunned with nothing to lift it.
-    /// </summary>
-    public override async Task CheckAppliedStatusEffect(StatusEffectInstance statusEffectInstance)
-    {
-        await base.CheckAppliedStatusEffect(statusEffectInstance);
-        await GameTasks.NextFrame();
-        if (!IsAlive || HasAntiCC || statusEffectInstance.StatusEffectId != stunId || !IsStunned) return;
-        _utilBase?.ActivateStunFX();
-        Machine?.ChangeStunState();
-    }
-
-    public override void RemoveStatusEffect(StatusEffectInstance statusEffect)
-    {
-        if (statusEffect.StatusEffectId == stunId) _utilBase?.DeactivateStunFX();
-        if (statusEffect.StatusEffectId == dodgeIFrameId && GetComponent<ActiveHero>()?.UtilClone?.dodgeCollider is { } collider)
-            collider.Enabled = false;
-        base.RemoveStatusEffect(statusEffect);
-    }
 }

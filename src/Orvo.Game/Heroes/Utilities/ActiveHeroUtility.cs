@@ -29,7 +29,7 @@ public sealed class ActiveHeroUtility : Component
 
     public void PlayPerfectDodgeFx() => perfectDodgeFx?.Play();
 
-    /// <summary>Template for the utility every controlled hero gets when its model brings none.</summary>
+    /// <summary>Builds the utility a controlled hero gets when its model brings none.</summary>
     public static ActiveHeroUtility Create(Transform hero)
     {
         var o = new GameObject("ActiveHeroUtil");
