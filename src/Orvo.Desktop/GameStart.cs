@@ -15,5 +15,6 @@ public static class GameStart
     {
         window.Renderer.ScreenLayers.Clear();
         window.Renderer.ScreenLayers.Add(new UiLayer(world, window.Renderer.Textures));
+        Orvo.Content.Art.Portraits.Portraits.UseRenderer = true;
     }
 }

@@ -42,21 +42,27 @@ public static class Program
     private static int Play(Launch launch, Services services)
     {
         using var world = new World();
-        services.StartSound(world, withSoundCard: !launch.Headless);
-        GameStart.Boot(world);
-        if (launch.Headless) return new HeadlessHost(world).Run(Math.Max(1, launch.Frames));
+        if (launch.Headless)
+        {
+            services.StartSound(world, withSoundCard: false);
+            GameStart.Boot(world);
+            return new HeadlessHost(world).Run(Math.Max(1, launch.Frames));
+        }
 
         var options = new HostOptions
         {
             Width = launch.Width, Height = launch.Height, ScreenshotPath = launch.Screenshot,
             ScreenshotAfterFrames = launch.Frames > 0 ? launch.Frames : 30, MaxFrames = launch.Screenshot is null ? launch.Frames : 0,
         };
+        // The window first: without a display the game says so in one line before touching the sound card.
         using var window = GameWindow.TryOpen(options, out var error);
         if (window is null)
         {
             Console.Error.WriteLine(error);
             return 2;
         }
+        services.StartSound(world, withSoundCard: true);
+        GameStart.Boot(world);
         GameStart.Show(window, world);
         return window.Run(world);
     }

@@ -25,7 +25,7 @@ public sealed class Services : IAsyncDisposable
         var services = new Services();
         if (server is not null)
         {
-            ClientAPI.BaseURL = server.ToString().TrimEnd('/') + "/";
+            ServerConfig.ForAddress(server, "Given").Use();
             return services;
         }
         services._backend = BackendServer.StartAsync(new BackendOptions
@@ -34,7 +34,7 @@ public sealed class Services : IAsyncDisposable
             Seed = SampleSeed.Create(),
             Log = Log.Info,
         }).ConfigureAwait(false).GetAwaiter().GetResult();
-        ClientAPI.BaseURL = services._backend.BaseAddress.ToString();
+        ServerConfig.ForAddress(services._backend.BaseAddress, "Built-in").Use();
         return services;
     }
 

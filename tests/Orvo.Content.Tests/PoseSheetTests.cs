@@ -33,3 +33,15 @@ public class PoseSheetTests
         Assert.True(File.Exists(Path.Combine(directory, "stage_close.png")));
     }
 }
+
+public class PlaceShotTests
+{
+    [ShotsFact]
+    public void RenderEveryPlace()
+    {
+        var directory = Environment.GetEnvironmentVariable("ORVO_SHOTS")!;
+        var report = Shots.PlaceShots.Render(directory, 1280, 720, Environment.GetEnvironmentVariable("ORVO_PLACES") != "0");
+        File.WriteAllLines(Path.Combine(directory, "place-frame-times.txt"), report);
+        Assert.True(File.Exists(Path.Combine(directory, "icon-sheet.png")));
+    }
+}

@@ -17,8 +17,10 @@ public static class GameScenes
     public const string LobbyKey = OrvoConstants.LOBBY_SCENE_PATH;
     public static readonly string Lobby = SceneKeys.NameOf(LobbyKey);
 
+    /// <summary>Called once at start-up, before anything is formatted: numbers and dates read the same on every machine.</summary>
     public static void Register(SceneManager scenes)
     {
+        GlobalCultureSetter.SetInvariantCulture();
         GameLayers.Define();
         scenes.Register(new SceneDefinition(Startup, _ =>
         {

@@ -17,3 +17,6 @@ public class APIResultWithData<T> : APIResult
 {
     [JsonProperty("data")] public T? Data;
 }
+
+/// <summary>A list answer; kept for the wire protocol, no operation answers with it.</summary>
+public class ListOfResult<T> : APIResult;

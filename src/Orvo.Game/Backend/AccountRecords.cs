@@ -8,6 +8,10 @@ public class GetUserInfoResult : APIResult
     [JsonProperty("customID")] public string? CustomID;
     [JsonProperty("displayName")] public string? DisplayName;
     [JsonProperty("email")] public string? Email;
+    // The social provider's name and id; nothing reads them. The provider's own name and e-mail are left out, so an
+    // answer that carries them as text still reads.
+    [JsonProperty("socialProvider")] public string? Region;
+    [JsonProperty("socialProviderID")] public string? LastDeviceID;
     [JsonProperty("prizeTableProgression")] public List<PrizeTableProgression>? PrizeTableProgression;
 }
 

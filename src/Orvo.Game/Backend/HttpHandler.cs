@@ -67,7 +67,7 @@ public static class HttpHandler
     {
         if (!isOAuth && !isCrucial) return null;
         if (isCrucial)
-            Headers[Signature] = RequestSignature.Create(request, AccessToken, Clock.GetUtcNow().ToUnixTimeSeconds());
+            Headers[Signature] = RequestSignature.Create(request, AccessToken, Utils.TimeEpoch(Clock));
         else
             Headers.Remove(Signature);
         if (isOAuth)

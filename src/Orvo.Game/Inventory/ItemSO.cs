@@ -11,6 +11,9 @@ public class ItemSO
 
     public Rarity rarity { get; set; } = Rarity.B1;
 
+    /// <summary>The most of this item one inventory holds; 0 means no cap.</summary>
+    public int maxStack { get; set; }
+
     /// <summary>The icon sprite in the content catalogue; may be empty.</summary>
     public ContentKey icon { get; set; }
 }

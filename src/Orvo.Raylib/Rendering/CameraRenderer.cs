@@ -51,6 +51,8 @@ internal sealed class CameraRenderer(
         scene.Bind();
         var bg = camera.Clear == CameraClear.SolidColor ? camera.BackgroundColor : settings.FogColor;
         Rlgl.ClearColor(Byte(bg.R), Byte(bg.G), Byte(bg.B), 255);
+        // The previous camera's post passes leave depth writes off, and a masked depth buffer is not cleared.
+        Rlgl.EnableDepthMask();
         Rlgl.ClearScreenBuffers();
 
         DrawWorld(world, camera, view, scene, camera.Clear == CameraClear.Skybox);

@@ -31,6 +31,7 @@ public sealed class CheckTests
     public void The_game_content_as_it_stands_passes_and_the_verb_says_so_with_exit_code_zero()
     {
         var output = new StringWriter();
+        CheckVerb.LoadTexts();
 
         var code = CheckVerb.Run(ContentIndex.OfContent(), output);
 

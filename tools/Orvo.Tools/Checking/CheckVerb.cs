@@ -15,12 +15,18 @@ public sealed class CheckVerb : IVerb
             command.Options.Add(texts);
             command.SetAction(parse =>
             {
-                if ((parse.GetValue(texts)?.FullName ?? RepositoryFolder("content")) is { } folder && Directory.Exists(folder))
-                    Engine.Localisation.Translations.LoadFolder(folder, "en");
+                LoadTexts(parse.GetValue(texts)?.FullName);
                 return Run(ContentIndex.OfContent(), Console.Out);
             });
             return command;
         }
+    }
+
+    /// <summary>Loads the translation tables the content is checked against: a given folder, or the repository's own.</summary>
+    public static void LoadTexts(string? folder = null)
+    {
+        if ((folder ?? RepositoryFolder("content")) is { } found && Directory.Exists(found))
+            Engine.Localisation.Translations.LoadFolder(found, "en");
     }
 
     /// <summary>A folder of the repository this tool runs in, found by walking up to the solution file.</summary>

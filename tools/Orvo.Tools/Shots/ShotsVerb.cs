@@ -18,7 +18,12 @@ public sealed class ShotsVerb : IVerb
             var width = new Option<int>("--width") { DefaultValueFactory = _ => 1280 };
             var height = new Option<int>("--height") { DefaultValueFactory = _ => 720 };
             var command = new Command("shots", "Take a picture of every scene and screen and a pose sheet of every figure") { folder, width, height };
-            command.SetAction(parse => Run(ContentIndex.OfContent(), parse.GetValue(folder)!.FullName, parse.GetValue(width), parse.GetValue(height)));
+            command.SetAction(parse =>
+            {
+                // Pictures show what a player reads, so the texts are loaded as the game loads them.
+                Checking.CheckVerb.LoadTexts();
+                return Run(ContentIndex.OfContent(), parse.GetValue(folder)!.FullName, parse.GetValue(width), parse.GetValue(height));
+            });
             return command;
         }
     }

@@ -2,7 +2,8 @@ using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Foundation.Data;
 
-// What units read from the database: the hero experience table and the bone masks of a hero's upper animation layers.
+// What units read from the database: the hero experience table and the bone masks of a hero's
+// upper animation layers.
 public sealed partial class GameDatabase
 {
     public ExpTableSO? HeroExpTableSO { get; set; }

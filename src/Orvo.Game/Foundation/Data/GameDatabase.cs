@@ -11,6 +11,7 @@ using Orvo.Game.HeroScreens;
 using Orvo.Game.Inventory;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
+using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Foundation.Data;
 
@@ -18,8 +19,8 @@ namespace Orvo.Game.Foundation.Data;
 /// The global manager that holds the authored databases and shared settings, and builds their lookup tables once at
 /// start-up. Ids, icon kinds and rarities must each be unique: a repeat stops start-up with a message naming it.
 /// </summary>
-// TODO: the companion experience, mastery and equipment tables, the stat sets and the chapter database join as fields
-// here once the inventory and progression work defines their types.
+// TODO: the mastery and equipment tables, the equipment sets and the chapter database join as fields here once the
+// inventory and progression work defines their types.
 public sealed partial class GameDatabase : Component, IGlobalManager
 {
     public static GameDatabase? Instance { get => field.Exists ? field : null; private set; }
@@ -38,6 +39,14 @@ public sealed partial class GameDatabase : Component, IGlobalManager
     public int DefaultMeshLayer { get; set; }
 
     public List<HeroAnimationClipsSO>? HeroAnimationClips { get; set; }
+
+    public ExpTableSO? ReruExpTableSO { get; set; }
+
+    /// <summary>Every stat's definition; units build their stats from it.</summary>
+    public StatSetSO? AllStatSO { get; set; }
+    public StatSetSO? WeaponStatSetSO { get; set; }
+    public StatSetSO? ArmorStatSetSO { get; set; }
+    public StatSetSO? SubArmorStatSetSO { get; set; }
 
     /// <summary>The shake every unit's impulse source starts from.</summary>
     public CameraShakeSetting DefaultCameraShakeSetting { get; set; } = new();
@@ -86,6 +95,7 @@ public sealed partial class GameDatabase : Component, IGlobalManager
     private void InitAll()
     {
         UnitController.DefaultCameraShakeSetting = DefaultCameraShakeSetting;
+        if (AllStatSO is not null) AttributeData.AllStatSO = AllStatSO;
         AllHeroDict = ById(HeroDatabase.AllHero, h => h.BasicInfo.heroID, "hero");
         AllReruDict = ById(ReruDatabase.AllReru, r => r.BasicInfo.reruId, "companion");
         InitEnemyDatabase();

@@ -20,6 +20,7 @@ public sealed partial class CrashAndANRDetector : Component
     private CrashLog? _log;
     private FreezeWatch? anrWatch;
     private CrashReportSender? _sender;
+    private int _mainThread;
 
     public static CrashAndANRDetector? Instance { get => field.Exists ? field : null; private set; }
 
@@ -70,6 +71,7 @@ public sealed partial class CrashAndANRDetector : Component
         Log.Info("Log Path: " + logPath);
         Log.Info("Screenshot Path: " + ScreenshotFile);
         _log = new CrashLog(logPath, Clock);
+        _mainThread = Environment.CurrentManagedThreadId;
         _sender = new CrashReportSender(WEBHOOK_URL, Transport);
         Log.Logged += OnLogged;
         App.LowMemory += OnLowMemory;
@@ -101,9 +103,10 @@ public sealed partial class CrashAndANRDetector : Component
         if (App.CaptureScreenshot(ScreenshotFile)) Log.Info("Screenshot captured!");
     }
 
+    // Only the main thread's errors: the hook touches the scene (to look for private screens) and the screen capture.
     private void OnLogged(LogEntry entry)
     {
-        if (entry.Level != LogLevel.Error || t_writing || _log is null) return;
+        if (entry.Level != LogLevel.Error || t_writing || _log is null || Environment.CurrentManagedThreadId != _mainThread) return;
         t_writing = true;
         try
         {

@@ -4,10 +4,14 @@ namespace Orvo.Game.Units.Stats;
 public sealed class AttributeData
 {
     /// <summary>
-    /// Every stat definition of the game, consulted when stats are built from a kind's base values.
+    /// Every stat definition of the game, consulted when stats are built from a kind's base values: this one when set
+    /// (tools and tests), else the game database's.
     /// </summary>
-    // TODO: read the game database's set of all stat definitions once the database carries it.
-    public static StatSetSO? AllStatSO { get; set; }
+    public static StatSetSO? AllStatSO
+    {
+        get => field ?? Foundation.Data.GameDatabase.Instance?.AllStatSO;
+        set;
+    }
 
     public AttributeData(IReadOnlyDictionary<StatAttribute, float> statDict)
     {

@@ -1,13 +1,13 @@
+using Orvo.Game.Foundation.Helpers;
+
 namespace Orvo.Game.Units.Stats;
 
 /// <summary>An enemy's level, set by its group, which scales its health and attack by the shared table.</summary>
 public sealed class EnemyLevel : UnitLevel
 {
-    public const int EnemyMaxLevel = 120;
-
     public override int CurrentMinimumLevel => 1;
 
-    public override int CurrentMaximumLevel => EnemyMaxLevel;
+    public override int CurrentMaximumLevel => OrvoConstants.EnemyMaxLevel;
 
 
     public void SetLevel(int level) => CurrentLevel = level;

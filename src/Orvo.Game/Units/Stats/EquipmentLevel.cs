@@ -1,5 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 
@@ -13,7 +14,7 @@ public enum EquipmentType { Weapon = 0, Armor = 1, SubArmor = 2 }
 /// </summary>
 public sealed class EquipmentLevel : UnitLevel
 {
-    public const int LastPhase = 5;
+    public const int LastPhase = OrvoConstants.MAX_EQUIPMENT_ASC_PHASE;
 
     private InstanceHero? _instanceHero;
 

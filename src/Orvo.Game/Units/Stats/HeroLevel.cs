@@ -1,5 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 
@@ -21,8 +22,11 @@ public sealed partial class HeroLevel : UnitLevel
     public const int HERO_EXP_POTION_XL_VALUE = 20000;
     public const int LastPhase = 4;
 
-    private static readonly int[] PhaseMinimum = [1, 20, 40, 60, 80];
-    private static readonly int[] PhaseMaximum = [20, 40, 60, 80, 99];
+    private static readonly int[] PhaseMaximum =
+    [
+        OrvoConstants.AscPhase_0_MaxLevel, OrvoConstants.AscPhase_1_MaxLevel, OrvoConstants.AscPhase_2_MaxLevel,
+        OrvoConstants.AscPhase_3_MaxLevel, OrvoConstants.AscPhase_4_MaxLevel,
+    ];
 
     private ExpTableSO? _expTableSO;
     private InstanceHero? _instanceHero;
@@ -32,7 +36,8 @@ public sealed partial class HeroLevel : UnitLevel
 
     public override int MaxAscPhase => LastPhase;
 
-    public override int CurrentMinimumLevel => PhaseMinimum[Math.Clamp(CurrentAscPhase, 0, LastPhase)];
+    /// <summary>The previous phase's cap; phase 0 starts at level 1.</summary>
+    public override int CurrentMinimumLevel => CurrentAscPhase <= 0 ? 1 : PhaseMaximum[Math.Min(CurrentAscPhase, LastPhase) - 1];
 
     public override int CurrentMaximumLevel => PhaseMaximum[Math.Clamp(CurrentAscPhase, 0, LastPhase)];
 

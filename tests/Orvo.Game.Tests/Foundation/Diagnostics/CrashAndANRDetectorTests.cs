@@ -45,14 +45,13 @@ public sealed class CrashAndANRDetectorTests : WatchdogRig
     [Fact]
     public void A_sent_report_erases_only_what_it_sent()
     {
-        ExpectErrors = true;
         File.WriteAllText(LogFile, "[old] Error: boom\n\n");
-        Webhook.During = () => Log.Error("while sending");
+        Webhook.During = () => File.AppendAllText(LogFile, "[new] ANR Detected!\nReason: while sending\n\n");
         StartWatchdog();
         StepSeconds(3f);
         Assert.Equal("[old] Error: boom\n\n", Webhook.Posts[0].FileText);
         var left = File.ReadAllText(LogFile);
-        Assert.Contains("Error: while sending", left);
+        Assert.Contains("Reason: while sending", left);
         Assert.DoesNotContain("boom", left);
     }
 

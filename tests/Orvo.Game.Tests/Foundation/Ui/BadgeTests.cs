@@ -42,11 +42,8 @@ public sealed class BadgeTests : UiWorld
     [Fact]
     public void The_sample_sequence_leaves_only_the_special_offer_path_lit()
     {
-        RedDotNotif.Enable("shop/value/monthly_card");
-        RedDotNotif.Enable("shop/value/weekly_card");
-        RedDotNotif.Clear("shop/value/monthly_card", false);
-        RedDotNotif.Clear("shop/value", true);
-        RedDotNotif.Enable("shop/special/limited_offer");
+        Ui("Sample").AddComponent<RedDotUsecaseSample>();
+        Step();
         Assert.True(Lit("shop") && Lit("shop/special") && Lit("shop/special/limited_offer"));
         Assert.False(Lit("shop/value") || Lit("shop/value/weekly_card") || Lit("shop/value/monthly_card"));
     }

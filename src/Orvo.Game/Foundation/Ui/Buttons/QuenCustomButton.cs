@@ -45,7 +45,7 @@ public class QuenCustomButton : Component, IPointerDownHandler, IPointerUpHandle
     public bool useLocalization;
     public string localizationKey = "";
 
-    private Action _pressedVisual = null!, _releasedVisual = null!;
+    private Action onButtonPressedVisual = null!, onButtonReleasedVisual = null!;
 
     public bool IsPressed { get; private set; }
 
@@ -56,11 +56,14 @@ public class QuenCustomButton : Component, IPointerDownHandler, IPointerUpHandle
     protected override void OnCreate()
     {
         InitializeImage();
-        // The handlers are chosen once: a later change of mode keeps the look it started with.
-        (_pressedVisual, _releasedVisual) = mode == ButtonMode.SpriteSwap
+        SetVisualHandlers();
+    }
+
+    // Chosen once: a later change of mode keeps the look the button started with.
+    private void SetVisualHandlers() =>
+        (onButtonPressedVisual, onButtonReleasedVisual) = mode == ButtonMode.SpriteSwap
             ? (SpriteSwapPressed, SpriteSwapReleased)
             : ((Action)ColorChangePressed, (Action)ColorChangeReleased);
-    }
 
     private void InitializeImage()
     {
@@ -118,14 +121,14 @@ public class QuenCustomButton : Component, IPointerDownHandler, IPointerUpHandle
     {
         if (isDisabled) return;
         IsPressed = true;
-        _pressedVisual();
+        onButtonPressedVisual();
     }
 
     private void OnPointerUpVisual()
     {
         if (isDisabled) return;
         IsPressed = false;
-        _releasedVisual();
+        onButtonReleasedVisual();
     }
 
     public void UpdateVisualState()
@@ -137,7 +140,7 @@ public class QuenCustomButton : Component, IPointerDownHandler, IPointerUpHandle
             else targetImage.Color = disabledColor;
             SetTextColor(disabledTextColor);
         }
-        else (_releasedVisual ?? ColorChangeReleased)();
+        else (onButtonReleasedVisual ?? ColorChangeReleased)();
         if (useLocalization && !string.IsNullOrEmpty(localizationKey))
         {
             text ??= GetComponentInChildren<Label>();

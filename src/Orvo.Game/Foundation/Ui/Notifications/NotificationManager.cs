@@ -76,11 +76,11 @@ public sealed partial class NotificationManager : Component
             }
         }
         group.notificationQueue.Enqueue(notice);
-        if (group.notificationRoutine is not { IsRunning: true }) group.notificationRoutine = StartRoutine(ShowNotificationCo(group));
+        if (group.notificationRoutine is not { IsRunning: true }) group.notificationRoutine = StartRoutine(_ShowNotificationCo(group));
     }
 
     // One pass per notice; a notice queued meanwhile is taken by the next pass. Game time, so a paused game keeps them up.
-    private static IEnumerator ShowNotificationCo(NotificationGroup group)
+    private static IEnumerator _ShowNotificationCo(NotificationGroup group)
     {
         while (group.notificationQueue.Count > 0)
         {

@@ -1,6 +1,5 @@
 using System.Collections;
 using Orvo.Engine.Animation;
-using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Events;
@@ -52,7 +51,7 @@ public sealed class RewardGetNotification : Component
         var inventory = InventoryManager.Instance;
         if (inventory is null)
         {
-            NotificationManager.ShowSnackbar(Translations.Get("menu/coupon/success"), 2f, directString: true);
+            NotificationManager.ShowSnackbar("menu/coupon/success", 2f, directString: false);
             NothingToShow();
             return;
         }

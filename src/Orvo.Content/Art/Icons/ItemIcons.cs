@@ -1,0 +1,105 @@
+using SkiaSharp;
+using static Orvo.Content.Art.Icons.IconCanvas;
+
+namespace Orvo.Content.Art.Icons;
+
+/// <summary>Pictures of the things a player collects.</summary>
+internal static class ItemIcons
+{
+    public static void Draw(IconCanvas c, IconId id)
+    {
+        switch (id)
+        {
+            case IconId.Coin:
+                using (var back = Circle(56, 56, 32)) c.Shape(back, "#D9962A", "#A8641A");
+                using (var face = Circle(46, 46, 34)) { c.Shape(face, "#FFE680", "#F2A92E"); c.Shine(face); }
+                using (var star = Star(46, 46, 16, 7, 5)) c.Shape(star, "#FFF6C0", "#F7C548", 3f);
+                break;
+            case IconId.Gem:
+                using (var gem = Poly(50, 88, 12, 40, 28, 16, 72, 16, 88, 40)) { c.Shape(gem, "#8CF0FF", "#2F7BFF"); c.Shine(gem, 0.5f); }
+                c.Line(12, 40, 88, 40, "#C8FBFF", 3f);
+                c.Line(36, 40, 50, 86, "#5FB8FF", 3f);
+                c.Line(64, 40, 50, 86, "#5FB8FF", 3f);
+                break;
+            case IconId.Potion or IconId.ManaPotion or IconId.ExpPotion:
+                var (top, bottom) = id switch { IconId.Potion => ("#FF7A8A", "#D0243F"), IconId.ManaPotion => ("#7AB8FF", "#2A4FD0"), _ => ("#B8FF7A", "#3FA83A") };
+                using (var flask = new SKPathBuilder())
+                {
+                    flask.AddCircle(50, 62, 28);
+                    flask.AddRect(new SKRect(40, 14, 60, 40));
+                    c.Shape(flask, top, bottom);
+                    c.Shine(flask, 0.45f);
+                }
+                using (var cork = Round(36, 8, 64, 22, 4)) c.Shape(cork, "#C89060", "#8A5A32", 4f);
+                c.Dot(40, 56, 5, "#FFFFFF");
+                break;
+            case IconId.Scroll:
+                using (var sheet = Round(22, 18, 78, 82, 6)) c.Shape(sheet, "#FFF4D6", "#E8C890");
+                using (var rollTop = Round(14, 10, 86, 24, 7)) c.Shape(rollTop, "#E0B070", "#B07A40", 4f);
+                using (var rollBottom = Round(14, 76, 86, 90, 7)) c.Shape(rollBottom, "#E0B070", "#B07A40", 4f);
+                for (var i = 0; i < 4; i++) c.Line(32, 36 + i * 10, i == 3 ? 55 : 68, 36 + i * 10, "#B08A60", 4f);
+                using (var seal = Circle(66, 68, 8)) c.Shape(seal, "#FF5C6C", "#B02030", 3f);
+                break;
+            case IconId.Sword:
+                using (var blade = Poly(78, 10, 90, 22, 42, 70, 30, 58)) { c.Shape(blade, "#FFFFFF", "#9AB0D0"); c.Shine(blade, 0.5f); }
+                using (var guard = Poly(22, 50, 30, 42, 58, 70, 50, 78)) c.Shape(guard, "#FFD15C", "#C08A20", 4f);
+                using (var grip = Poly(30, 66, 36, 72, 20, 88, 14, 82)) c.Shape(grip, "#7A4E2D", "#4A2E1A", 4f);
+                using (var pommel = Circle(14, 88, 6)) c.Shape(pommel, "#FFD15C", "#C08A20", 3f);
+                break;
+            case IconId.Armor:
+                using (var plate = Poly(30, 14, 50, 22, 70, 14, 88, 26, 80, 50, 74, 48, 74, 84, 26, 84, 26, 48, 20, 50, 12, 26))
+                { c.Shape(plate, "#B8C8E8", "#5A6A9A"); c.Shine(plate); }
+                c.Line(50, 30, 50, 80, "#7A8AB8", 4f);
+                using (var gem = Poly(50, 42, 58, 50, 50, 58, 42, 50)) c.Shape(gem, "#FF8A9A", "#D02A4A", 3f);
+                break;
+            case IconId.Ore:
+                using (var rock = Poly(14, 70, 24, 40, 46, 28, 74, 34, 88, 62, 70, 84, 30, 86)) c.Shape(rock, "#8A8596", "#4C4858");
+                using (var shard = Poly(44, 66, 40, 38, 52, 20, 62, 40, 58, 66)) { c.Shape(shard, "#A8F4FF", "#2FA8E0", 4f); c.Shine(shard, 0.5f); }
+                using (var small = Poly(66, 70, 68, 52, 78, 46, 80, 66)) c.Shape(small, "#A8F4FF", "#2FA8E0", 3f);
+                break;
+            case IconId.Wood:
+                using (var log = Round(12, 36, 80, 72, 16)) c.Shape(log, "#B07A48", "#6E4526");
+                using (var end = Circle(76, 54, 17)) c.Shape(end, "#F0CC90", "#C89A5A", 4f);
+                using (var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = SKColor.Parse("#A8784A") }) c.Canvas.DrawCircle(76, 54, 9, ring);
+                c.Line(22, 46, 58, 46, "#8A5A32", 3f);
+                break;
+            case IconId.Chest:
+                using (var body = Round(12, 44, 88, 86, 6)) c.Shape(body, "#D0603A", "#8A2E1E");
+                using (var lid = new SKPathBuilder())
+                {
+                    lid.MoveTo(12, 46); lid.LineTo(12, 34); lid.CubicTo(12, 12, 88, 12, 88, 34); lid.LineTo(88, 46); lid.Close();
+                    c.Shape(lid, "#E8784A", "#B04028"); c.Shine(lid);
+                }
+                foreach (var x in new[] { 26f, 74f }) using (var band = Round(x - 5, 16, x + 5, 86, 2)) c.Shape(band, "#FFE27A", "#D0A030", 3f);
+                using (var lockPlate = Round(42, 40, 58, 60, 4)) c.Shape(lockPlate, "#FFE27A", "#D0A030", 3f);
+                break;
+            case IconId.Stamina:
+                using (var bolt = Poly(58, 6, 20, 56, 46, 56, 38, 94, 80, 40, 54, 40)) { c.Shape(bolt, "#FFF27A", "#FFA41A"); c.Shine(bolt, 0.5f); }
+                break;
+            case IconId.HeroFragment:
+                using (var shard = Poly(50, 8, 82, 36, 70, 90, 30, 90, 18, 36)) { c.Shape(shard, "#E0B8FF", "#8A4FE0"); c.Shine(shard, 0.45f); }
+                using (var head = Circle(50, 44, 11)) c.Shape(head, "#FFFFFF", "#E8DAFF", 0f);
+                using (var shoulders = Round(32, 58, 68, 80, 10)) c.Shape(shoulders, "#FFFFFF", "#E8DAFF", 0f);
+                break;
+            case IconId.Key:
+                using (var bow = Circle(32, 36, 20)) c.Shape(bow, "#FFE27A", "#D0A030");
+                c.Dot(32, 36, 8, "#1B1F33");
+                using (var shaft = Poly(44, 46, 52, 38, 90, 76, 82, 84)) c.Shape(shaft, "#FFE27A", "#D0A030", 4f);
+                using (var tooth = Round(68, 70, 78, 82, 2)) c.Shape(tooth, "#FFE27A", "#D0A030", 3f);
+                break;
+        }
+    }
+
+    public static SKPath Star(float cx, float cy, float outer, float inner, int points)
+    {
+        var xy = new float[points * 4];
+        for (var i = 0; i < points * 2; i++)
+        {
+            var a = -MathF.PI / 2f + i * MathF.PI / points;
+            var r = i % 2 == 0 ? outer : inner;
+            xy[i * 2] = cx + MathF.Cos(a) * r;
+            xy[i * 2 + 1] = cy + MathF.Sin(a) * r;
+        }
+        return Poly(xy);
+    }
+}

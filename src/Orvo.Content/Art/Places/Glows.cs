@@ -1,0 +1,38 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Particles;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Content.Art.Places;
+
+/// <summary>Light that is drawn rather than cast: soft additive orbs and flickering flames, which bloom after dark.</summary>
+public static class Glows
+{
+    public static MeshRenderer Orb(Transform parent, Vector3 at, Color color, float size)
+    {
+        var r = PlaceLook.Part("Glow", parent, MeshKit.Cached("Glow orb", () => MeshShapes.Sphere(0.5f, 10, 6)), new Material(PlaceLook.Glow) { Color = color }, at, 0f, size,
+            shadows: ShadowCasting.Off);
+        r.ReceiveShadows = false;
+        return r;
+    }
+
+    /// <summary>A flame: a warm orb and rising embers.</summary>
+    public static void Flame(Transform parent, Vector3 at, float size = 1f)
+    {
+        Orb(parent, at, new Color(1.6f, 0.75f, 0.25f, 0.55f), 0.7f * size);
+        var o = new GameObject("Flame", parent, active: false);
+        o.Transform.LocalPosition = at;
+        o.AddComponent<ParticleEmitter>().Settings = FlameSettings(size);
+        o.SetActive(true);
+    }
+
+    public static ParticleSettings FlameSettings(float size) => new()
+    {
+        Duration = 1f, Looping = true, Prewarm = true, MaxParticles = 40,
+        Lifetime = new FloatRange(0.35f, 0.6f), Speed = new FloatRange(0.3f, 0.7f), Size = new FloatRange(0.14f * size, 0.26f * size),
+        Color = new ColorRange(new Color(2.2f, 1.2f, 0.35f), new Color(1.8f, 0.55f, 0.15f)), RateOverTime = 26f,
+        Shape = EmitterShape.Sphere(0.08f * size), VelocityOverLife = new Vector3(0, 1.1f, 0),
+        SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0.1f), ColorOverLife = Gradient.Fading(Color.White, Color.Hex("#FF6A20"), 0.05f, 0.5f),
+    };
+}

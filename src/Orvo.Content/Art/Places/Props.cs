@@ -1,0 +1,69 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Physics;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Content.Art.Places;
+
+/// <summary>
+/// Places props: each kind is one cached, vertex-coloured mesh; solid kinds get a box collider from their bounds,
+/// and made things an outline so they read against the ground.
+/// </summary>
+public static class Props
+{
+    public static Mesh Mesh(PropKind kind) => MeshKit.Cached($"Prop {kind}", () => kind switch
+    {
+        PropKind.Rock => NatureProps.Rock(11, "#7E818E", "#B4B8C4"),
+        PropKind.MossRock => NatureProps.Rock(12, "#6F7F66", "#A6B890", 0.28f),
+        PropKind.DesertRock => NatureProps.Rock(13, "#9A4E32", "#D98A5A"),
+        PropKind.IceRock => NatureProps.Rock(14, "#6C7E9E", "#CFE2F5"),
+        PropKind.Cliff => NatureProps.Cliff("#6F6E78", "#A9A7AF", "#6E9A4A"),
+        PropKind.RedCliff => NatureProps.Cliff("#93452E", "#E0965E"),
+        PropKind.IceCliff => NatureProps.Cliff("#5D6A88", "#A8B6D0", "#F2F6FF"),
+        PropKind.Bush => NatureProps.Bush("#2F7A36", "#6DBE4E", "#FF5A6E"),
+        PropKind.FrostBush => NatureProps.Bush("#3E6A6E", "#B8D8E0", null),
+        PropKind.Flowers => NatureProps.Flowers(),
+        PropKind.Cactus => NatureProps.Cactus(),
+        PropKind.Mushroom => NatureProps.Mushroom(),
+        PropKind.Pillar => BuiltProps.Pillar("#D6CDBA", 3.6f, broken: false),
+        PropKind.BrokenPillar => BuiltProps.Pillar("#D6CDBA", 2.0f, broken: true),
+        PropKind.FallenPillar => BuiltProps.Pillar("#CFC6B4", 2.6f, broken: true),
+        PropKind.Arch => BuiltProps.Arch("#D2C8B4"),
+        PropKind.Wall => BuiltProps.Wall("#BDB3A0"),
+        PropKind.Fence => BuiltProps.Fence(),
+        PropKind.Crate => BuiltProps.Crate(),
+        PropKind.Barrel => BuiltProps.Barrel(),
+        PropKind.Chest => BuiltProps.Chest(),
+        PropKind.Signpost => BuiltProps.Signpost(),
+        PropKind.Torch => BuiltProps.Torch(),
+        PropKind.OreDeposit => BuiltProps.Ore("#5FE0FF"),
+        PropKind.Crystal => NatureProps.Crystal("#8FD8FF"),
+        _ => NatureProps.Bones(),
+    });
+
+    // Small things low to the ground cast shadows nobody sees, and each one costs a draw in every cascade.
+    private static bool CastsShadow(PropKind kind) => kind is not (PropKind.Flowers or PropKind.Mushroom or PropKind.Bones or PropKind.Bush or PropKind.FrostBush);
+
+    private static bool Solid(PropKind kind) => kind is not (PropKind.Flowers or PropKind.Bush or PropKind.FrostBush or PropKind.Mushroom or PropKind.Bones);
+
+    private static bool Made(PropKind kind) => kind is PropKind.Fence or PropKind.Crate or PropKind.Barrel or PropKind.Chest or PropKind.Signpost
+        or PropKind.Torch or PropKind.OreDeposit or PropKind.Crystal or PropKind.Cactus;
+
+    public static GameObject Place(PropKind kind, Transform? parent, Vector3 position, float yaw = 0f, float scale = 1f)
+    {
+        var mesh = Mesh(kind);
+        var renderer = PlaceLook.Part(kind.ToString(), parent, mesh, kind is PropKind.Crystal or PropKind.OreDeposit or PropKind.IceRock ? PlaceLook.Shiny : PlaceLook.Matte,
+            position, yaw, scale, outline: Made(kind), shadows: CastsShadow(kind) ? ShadowCasting.On : ShadowCasting.Off);
+        var o = renderer.GameObject;
+        o.Layer = Foundation.GameLayers.Environment;
+        if (Solid(kind))
+        {
+            var box = o.AddComponent<BoxCollider>();
+            box.Center = mesh.Bounds.Center;
+            box.Size = mesh.Bounds.Size * 0.85f;
+        }
+        if (kind == PropKind.Torch) Glows.Flame(o.Transform, new Vector3(0, 1.95f, 0));
+        if (kind is PropKind.Crystal or PropKind.OreDeposit) Glows.Orb(o.Transform, new Vector3(0, 0.7f, 0), new Orvo.Engine.Maths.Color(0.3f, 0.8f, 1.4f, 0.5f), 0.9f);
+        return o;
+    }
+}

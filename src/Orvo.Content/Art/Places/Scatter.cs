@@ -1,0 +1,122 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Content.Art.Places;
+
+/// <summary>
+/// Spreads foliage and props over a terrain from one seeded random source, keeping paths, clearings and water free.
+/// </summary>
+public sealed class Scatter(Terrain terrain, Transform parent, int seed)
+{
+    private readonly List<(Vector2 Centre, float Radius)> _keepClear = [];
+
+    public GameRandom Random { get; } = new(seed);
+
+    /// <summary>Nothing is scattered inside this disc.</summary>
+    public Scatter KeepClear(Vector2 centre, float radius) { _keepClear.Add((centre, radius)); return this; }
+
+    /// <summary>Paths and other weighted layers stay free where this layer is painted.</summary>
+    public GroundLayer Avoid { get; set; } = GroundLayer.Dirt;
+
+    public bool Free(float x, float z)
+    {
+        foreach (var (c, r) in _keepClear) if (Vector2.DistanceSquared(c, new Vector2(x, z)) < r * r) return false;
+        if (terrain.WaterLevel is { } w && terrain.Height(x, z) < w + 0.3f) return false;
+        return terrain.Weight(Avoid, x, z) < 0.2f;
+    }
+
+    /// <summary>A free point in the ring between two distances from the centre, or null after a few misses.</summary>
+    public Vector2? Point(float near, float far, Vector2 centre = default)
+    {
+        for (var attempt = 0; attempt < 12; attempt++)
+        {
+            var a = Random.Range(0f, MathF.Tau);
+            var d = MathF.Sqrt(Random.Range(near * near, far * far));
+            var p = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * d;
+            if (MathF.Abs(p.X) < terrain.Size * 0.48f && MathF.Abs(p.Y) < terrain.Size * 0.48f && Free(p.X, p.Y)) return p;
+        }
+        return null;
+    }
+
+    /// <summary>Grass tufts where <paramref name="layer"/> is painted, density per square metre, in culled chunks.</summary>
+    public void Grass(GroundLayer layer, Color root, Color tip, float density, float radius)
+    {
+        var mesh = MeshKit.Cached($"Grass tuft {root} {tip}", () => GrassTuft.Build(root, tip));
+        const float chunk = 12f;
+        var count = (int)MathF.Ceiling(radius / chunk);
+        for (var cz = -count; cz < count; cz++)
+        for (var cx = -count; cx < count; cx++)
+        {
+            var o = new GameObject($"Grass {cx},{cz}", parent);
+            var r = o.AddComponent<InstancedMeshRenderer>();
+            r.Mesh = mesh;
+            r.SharedMaterial = PlaceLook.Grass;
+            r.Shadows = ShadowCasting.Off;
+            var tufts = (int)(chunk * chunk * density);
+            for (var i = 0; i < tufts; i++)
+            {
+                var x = (cx + Random.Value) * chunk;
+                var z = (cz + Random.Value) * chunk;
+                if (x * x + z * z > radius * radius || Random.Value > terrain.Weight(layer, x, z) * 1.4f - 0.3f) continue;
+                if (terrain.WaterLevel is { } w && terrain.Height(x, z) < w + 0.1f) continue;
+                var s = Random.Range(0.55f, 1f);
+                r.Instances.Add(Matrix4x4.CreateScale(s, s * Random.Range(0.8f, 1.3f), s) * Matrix4x4.CreateRotationY(Random.Range(0f, MathF.Tau))
+                                * Matrix4x4.CreateTranslation(x, terrain.Height(x, z) - 0.03f, z));
+            }
+            r.MarkChanged();
+            if (r.Instances.Count == 0) EngineObject.Destroy(o);
+        }
+    }
+
+    /// <summary>Trees of the given kinds, each with a near and a far mesh.</summary>
+    public void Trees(IReadOnlyList<TreeKind> kinds, int count, float near, float far, Vector2 centre = default, float minScale = 0.8f, float maxScale = 1.35f)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (Point(near, far, centre) is not { } p) continue;
+            var kind = kinds[Random.Range(0, kinds.Count)];
+            Tree(kind, p, Random.Range(minScale, maxScale), Random.Range(0, Places.Trees.Variants));
+        }
+    }
+
+    public GameObject Tree(TreeKind kind, Vector2 p, float scale, int variant)
+    {
+        var tree = new GameObject(kind + " tree", parent);
+        tree.Layer = Foundation.GameLayers.Environment;
+        tree.Transform.LocalPosition = new Vector3(p.X, terrain.Height(p.X, p.Y) - 0.1f, p.Y);
+        tree.Transform.LocalEulerAngles = new Vector3(0, Random.Range(0f, 360f), 0);
+        tree.Transform.LocalScale = new Vector3(scale);
+        var nearMesh = PlaceLook.Part("Near", tree.Transform, Places.Trees.Near(kind, variant), PlaceLook.Matte, Vector3.Zero);
+        var farMesh = PlaceLook.Part("Far", tree.Transform, Places.Trees.Far(kind, variant), PlaceLook.Matte, Vector3.Zero);
+        var lod = tree.AddComponent<LodGroup>();
+        lod.Size = Places.Trees.Height(kind);
+        lod.Levels.Add(new LodLevel(0.16f, [nearMesh]));
+        lod.Levels.Add(new LodLevel(0f, [farMesh]));
+        var trunk = tree.AddComponent<Orvo.Engine.Physics.CapsuleCollider>();
+        trunk.Radius = 0.3f;
+        trunk.Height = 3f;
+        trunk.Center = new Vector3(0, 1.5f, 0);
+        return tree;
+    }
+
+    /// <summary>Props of one kind at free points in a ring, turned and sized at random.</summary>
+    public void Props(PropKind kind, int count, float near, float far, Vector2 centre = default, float minScale = 0.7f, float maxScale = 1.4f)
+    {
+        for (var i = 0; i < count; i++)
+            if (Point(near, far, centre) is { } p) Prop(kind, p, Random.Range(0f, 360f), Random.Range(minScale, maxScale));
+    }
+
+    public GameObject Prop(PropKind kind, Vector2 p, float yaw = 0f, float scale = 1f)
+    {
+        // Cliffs and big rocks stand on slopes: sunk in, no side of their foot hangs in the air.
+        var sink = kind switch
+        {
+            PropKind.Cliff or PropKind.RedCliff or PropKind.IceCliff => 1.2f * scale,
+            PropKind.Rock or PropKind.MossRock or PropKind.DesertRock or PropKind.IceRock => 0.18f * scale,
+            _ => 0.05f,
+        };
+        return Places.Props.Place(kind, parent, new Vector3(p.X, terrain.Height(p.X, p.Y) - sink, p.Y), yaw, scale);
+    }
+}

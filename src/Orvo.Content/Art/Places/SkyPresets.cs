@@ -1,0 +1,41 @@
+using System.Numerics;
+using Orvo.Engine.Maths;
+
+namespace Orvo.Content.Art.Places;
+
+/// <summary>The daylight of each kind of place; dusk and night derive from it.</summary>
+public static class SkyPresets
+{
+    public static readonly SkyPreset Meadow = new(
+        Color.Hex("#3D7DE0"), Color.Hex("#BFE0F5"), Color.Hex("#8FB0C8"), Color.Hex("#BFDDF0"), 35f, 160f,
+        Color.Hex("#8FA8D8"), Color.Hex("#8A9486"), Color.Hex("#5A5040"), 0.55f,
+        Color.Hex("#FFF1DC"), 0.9f, new Vector2(50f, -10f), 0.045f,
+        0.35f, 0.26f, 12f, 6f, 0f, Color.White);
+
+    public static readonly SkyPreset Canyon = new(
+        Color.Hex("#2F8FE8"), Color.Hex("#FFE2B0"), Color.Hex("#D8A878"), Color.Hex("#F4D2A4"), 45f, 190f,
+        Color.Hex("#9AB4E0"), Color.Hex("#C8987A"), Color.Hex("#7A4A32"), 0.6f,
+        Color.Hex("#FFE8C4"), 1.0f, new Vector2(58f, 30f), 0.05f,
+        0.3f, 0.24f, 16f, 8f, 0f, Color.Hex("#FFF6EA"));
+
+    public static readonly SkyPreset Frost = new(
+        Color.Hex("#5B74C8"), Color.Hex("#D6E4F8"), Color.Hex("#A8B4D0"), Color.Hex("#C8D6EE"), 22f, 120f,
+        Color.Hex("#A8B8E8"), Color.Hex("#8A98B8"), Color.Hex("#6A7290"), 0.7f,
+        Color.Hex("#E8F0FF"), 0.75f, new Vector2(32f, 60f), 0.035f,
+        0.4f, 0.28f, 4f, 6f, 0f, Color.Hex("#EEF4FF"));
+
+    /// <summary>The boss domain: a closed, torch-lit hall under a violet dark, read by its glows.</summary>
+    public static readonly SkyPreset Arena = new(
+        Color.Hex("#1A1030"), Color.Hex("#5A2E6A"), Color.Hex("#1A1424"), Color.Hex("#3A2040"), 18f, 80f,
+        Color.Hex("#9A7AC8"), Color.Hex("#8A6A7A"), Color.Hex("#3A2E3A"), 0.85f,
+        Color.Hex("#FFC8A0"), 0.7f, new Vector2(78f, 20f), 0.0f,
+        0.8f, 0.35f, 10f, 10f, 0.15f, Color.Hex("#FFE6F0"));
+
+    public static SkyPreset For(PlaceKind kind) => kind switch
+    {
+        PlaceKind.Canyon => Canyon,
+        PlaceKind.Frostwood => Frost,
+        PlaceKind.Arena => Arena,
+        _ => Meadow,
+    };
+}

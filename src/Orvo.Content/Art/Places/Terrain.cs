@@ -1,0 +1,155 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Physics;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Content.Art.Places;
+
+/// <summary>
+/// A built ground: heights on a square grid centred on the origin, four painted layers and the meshes that draw them.
+/// The meshes split the same two triangles per cell as the <see cref="HeightField"/>, so what the player sees is
+/// exactly what they stand on.
+/// </summary>
+public sealed class Terrain
+{
+    private const int ChunkCells = 48;
+    private readonly Color[] _splat;
+    private Mesh[]? _chunks;
+    private Material? _material;
+
+    internal Terrain(float size, int cells, float[] heights, Color[] splat, GroundLayer[] layers, GroundColors colors, float? water, Color waterColor)
+    {
+        Size = size;
+        Cells = cells;
+        Field = new HeightField(cells + 1, cells + 1, size / cells, heights);
+        _splat = splat;
+        Layers = layers;
+        Colors = colors;
+        WaterLevel = water;
+        WaterColor = waterColor;
+    }
+
+    public float Size { get; }
+    public int Cells { get; }
+    public HeightField Field { get; }
+    /// <summary>The layer painted by each splat channel (red, green, blue, alpha).</summary>
+    public IReadOnlyList<GroundLayer> Layers { get; }
+    public GroundColors Colors { get; }
+    public float? WaterLevel { get; }
+    public Color WaterColor { get; }
+
+    private float Half => Size * 0.5f;
+
+    public float Height(float x, float z) => Field.HeightAt(x + Half, z + Half);
+
+    public Vector3 On(float x, float z) => new(x, Height(x, z), z);
+
+    public Vector3 Normal(float x, float z)
+    {
+        const float e = 0.5f;
+        var dx = Height(x + e, z) - Height(x - e, z);
+        var dz = Height(x, z + e) - Height(x, z - e);
+        return Vector3.Normalize(new Vector3(-dx, 2f * e, -dz));
+    }
+
+    /// <summary>How much of <paramref name="layer"/> is painted at a point, 0..1 (0 for a layer this ground lacks).</summary>
+    public float Weight(GroundLayer layer, float x, float z)
+    {
+        var channel = -1;
+        for (var i = 0; i < Layers.Count; i++) if (Layers[i] == layer) channel = i;
+        if (channel < 0) return 0f;
+        var n = Cells + 1;
+        var ix = Math.Clamp((int)MathF.Round((x + Half) / Field.CellSize), 0, Cells);
+        var iz = Math.Clamp((int)MathF.Round((z + Half) / Field.CellSize), 0, Cells);
+        var c = _splat[iz * n + ix].ToVector4();
+        var total = MathF.Max(1e-4f, c.X + c.Y + c.Z + c.W);
+        return (channel switch { 0 => c.X, 1 => c.Y, 2 => c.Z, _ => c.W }) / total;
+    }
+
+    public Material Material => _material ??= CreateMaterial();
+
+    /// <summary>The drawn ground in chunks of <see cref="ChunkCells"/> cells, so each is culled on its own; built once.</summary>
+    public IReadOnlyList<Mesh> Chunks => _chunks ??= BuildChunks();
+
+    /// <summary>Puts the ground into a scene: chunk renderers and one height-field collider.</summary>
+    public GameObject Spawn(Transform? parent = null)
+    {
+        var root = new GameObject("Terrain", parent);
+        root.Layer = Foundation.GameLayers.Environment;
+        root.Transform.LocalPosition = new Vector3(-Half, 0, -Half);
+        root.AddComponent<HeightFieldCollider>().Field = Field;
+        var i = 0;
+        foreach (var chunk in Chunks)
+        {
+            var o = new GameObject($"Ground {i++}", root.Transform) { Layer = root.Layer };
+            var r = o.AddComponent<MeshRenderer>();
+            r.Mesh = chunk;
+            r.SharedMaterial = Material;
+            r.Shadows = ShadowCasting.Off;
+        }
+        if (WaterLevel is { } level)
+        {
+            var water = PlaceLook.Part("Water", parent, WaterMesh(), PlaceLook.Water, new Vector3(0, level, 0), shadows: ShadowCasting.Off);
+            water.ReceiveShadows = false;
+        }
+        return root;
+    }
+
+    private Mesh WaterMesh()
+    {
+        var m = MeshShapes.Plane(new Vector2(Size, Size), 8);
+        m.Name = "Water";
+        m.Colors = [.. m.Vertices.Select(_ => WaterColor)];
+        return m;
+    }
+
+    private Mesh[] BuildChunks()
+    {
+        var list = new List<Mesh>();
+        for (var z0 = 0; z0 < Cells; z0 += ChunkCells)
+        for (var x0 = 0; x0 < Cells; x0 += ChunkCells)
+            list.Add(Chunk(x0, z0, Math.Min(ChunkCells, Cells - x0), Math.Min(ChunkCells, Cells - z0)));
+        return [.. list];
+    }
+
+    private Mesh Chunk(int x0, int z0, int w, int d)
+    {
+        var n = Cells + 1;
+        var vertices = new Vector3[(w + 1) * (d + 1)];
+        var colors = new Color[vertices.Length];
+        var uv = new Vector2[vertices.Length];
+        for (var z = 0; z <= d; z++)
+        for (var x = 0; x <= w; x++)
+        {
+            var k = z * (w + 1) + x;
+            vertices[k] = new Vector3((x0 + x) * Field.CellSize, Field.Sample(x0 + x, z0 + z), (z0 + z) * Field.CellSize);
+            colors[k] = _splat[(z0 + z) * n + x0 + x];
+            uv[k] = new Vector2((x0 + x) / (float)Cells, (z0 + z) / (float)Cells);
+        }
+        var indices = new int[w * d * 6];
+        var i = 0;
+        for (var z = 0; z < d; z++)
+        for (var x = 0; x < w; x++)
+        {
+            int p00 = z * (w + 1) + x, p10 = p00 + 1, p01 = p00 + w + 1, p11 = p01 + 1;
+            // The height field's diagonal, from (x, z) to (x + 1, z + 1).
+            indices[i++] = p00; indices[i++] = p01; indices[i++] = p11;
+            indices[i++] = p00; indices[i++] = p11; indices[i++] = p10;
+        }
+        var mesh = new Mesh($"Terrain {x0},{z0}") { Vertices = vertices, Colors = colors, Uv = uv, Indices = indices };
+        mesh.RecalculateNormals();
+        // Normals from the whole field, so chunk seams do not show.
+        mesh.Normals = [.. vertices.Select(v => Normal(v.X - Half, v.Z - Half))];
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    private Material CreateMaterial()
+    {
+        var m = new Material("Terrain", "Ground");
+        for (var i = 0; i < 4; i++) m.SetColor($"_Layer{i}_Color", Colors.Of(Layers[Math.Min(i, Layers.Count - 1)]));
+        m.SetFloat("_Noise_Strength", 0.24f);
+        return m;
+    }
+}

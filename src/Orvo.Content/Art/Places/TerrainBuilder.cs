@@ -1,0 +1,130 @@
+using System.Numerics;
+using Orvo.Engine.Maths;
+
+namespace Orvo.Content.Art.Places;
+
+/// <summary>
+/// Shapes and paints a <see cref="Terrain"/>: a base height, flat plateaus and clearings for fights, paths between
+/// points, water, and painting rules (steep ground is rock, paths are dirt, a high band snow, a low band sand).
+/// The same settings and seed always give the same ground.
+/// </summary>
+public sealed class TerrainBuilder(float size, int cells, int seed)
+{
+    private readonly List<(Vector2 Centre, float Radius, float? Height, float Edge)> _flats = [];
+    private readonly List<(Vector2[] Points, float Width)> _paths = [];
+    private Func<float, float, float> _height = (_, _) => 0f;
+    private GroundLayer[] _layers = [GroundLayer.Grass, GroundLayer.Dirt, GroundLayer.Rock, GroundLayer.Sand];
+    private GroundColors _colors = GroundColors.Meadow;
+    private float? _water;
+    private Orvo.Engine.Maths.Color _waterColor = Orvo.Engine.Maths.Color.Hex("#4FB6E8");
+    private float _snowLine = float.PositiveInfinity;
+    private float _steep = 0.8f;
+    private float _patches;
+
+    public ValueNoise Noise { get; } = new(seed);
+
+    public TerrainBuilder Shape(Func<float, float, float> height) { _height = height; return this; }
+
+    /// <summary>Flattens a disc to <paramref name="height"/> (or to the ground at its centre), blending over <paramref name="edge"/>.</summary>
+    public TerrainBuilder Flat(Vector2 centre, float radius, float? height = null, float edge = 6f) { _flats.Add((centre, radius, height, edge)); return this; }
+
+    /// <summary>A path of the given width through the points, smoothed along its line and painted with the path layer.</summary>
+    public TerrainBuilder Path(float width, params Vector2[] points) { _paths.Add((points, width)); return this; }
+
+    public TerrainBuilder Water(float level, Orvo.Engine.Maths.Color? color = null) { _water = level; _waterColor = color ?? _waterColor; return this; }
+
+    /// <summary>The four painted layers: the base, the path layer, the steep layer, and the extra layer.</summary>
+    public TerrainBuilder Layers(GroundLayer ground, GroundLayer path, GroundLayer steep, GroundLayer extra) { _layers = [ground, path, steep, extra]; return this; }
+
+    public TerrainBuilder Colors(GroundColors colors) { _colors = colors; return this; }
+
+    /// <summary>Above this height the extra layer takes over (snow caps).</summary>
+    public TerrainBuilder SnowLine(float height) { _snowLine = height; return this; }
+
+    /// <summary>Ground whose normal's up part is below this is painted steep.</summary>
+    public TerrainBuilder Steep(float up) { _steep = up; return this; }
+
+    /// <summary>Scattered patches of the extra layer over this share of the ground.</summary>
+    public TerrainBuilder Patches(float share) { _patches = share; return this; }
+
+    public Terrain Build()
+    {
+        var n = cells + 1;
+        var cell = size / cells;
+        var half = size * 0.5f;
+        var heights = new float[n * n];
+        for (var z = 0; z < n; z++)
+        for (var x = 0; x < n; x++)
+            heights[z * n + x] = HeightAt(x * cell - half, z * cell - half);
+        var splat = new Orvo.Engine.Maths.Color[n * n];
+        for (var z = 0; z < n; z++)
+        for (var x = 0; x < n; x++)
+        {
+            float H(int i, int k) => heights[Math.Clamp(k, 0, n - 1) * n + Math.Clamp(i, 0, n - 1)];
+            var normal = Vector3.Normalize(new Vector3(H(x - 1, z) - H(x + 1, z), 2f * cell, H(x, z - 1) - H(x, z + 1)));
+            splat[z * n + x] = Paint(x * cell - half, heights[z * n + x], z * cell - half, normal);
+        }
+        return new Terrain(size, cells, heights, splat, _layers, _colors, _water, _waterColor);
+    }
+
+    /// <summary>0 far from every path, 1 on a path's centre line.</summary>
+    public float PathWeight(float x, float z)
+    {
+        var best = 0f;
+        foreach (var (points, width) in _paths)
+        {
+            var d = Distance(points, new Vector2(x, z));
+            best = MathF.Max(best, 1f - MathX.Clamp01((d - width * 0.35f) / (width * 0.4f)));
+        }
+        return best;
+    }
+
+    private float HeightAt(float x, float z)
+    {
+        var h = _height(x, z);
+        foreach (var (points, width) in _paths)
+        {
+            var d = Distance(points, new Vector2(x, z), out var nearest);
+            var t = 1f - MathX.SmoothStep(0f, 1f, (d - width * 0.5f) / width);
+            if (t > 0f) h = MathX.LerpUnclamped(h, _height(nearest.X, nearest.Y) - 0.08f, t * 0.85f);
+        }
+        foreach (var (centre, radius, height, edge) in _flats)
+        {
+            var target = height ?? _height(centre.X, centre.Y);
+            var d = Vector2.Distance(new Vector2(x, z), centre);
+            var t = 1f - MathX.SmoothStep(0f, 1f, (d - radius) / edge);
+            h = MathX.LerpUnclamped(h, target, t);
+        }
+        return h;
+    }
+
+    private Orvo.Engine.Maths.Color Paint(float x, float y, float z, Vector3 normal)
+    {
+        var path = PathWeight(x, z) * (0.75f + 0.25f * Noise.At(x * 0.7f, z * 0.7f));
+        var steep = MathX.Clamp01((_steep - normal.Y) / 0.07f);
+        var extra = 0f;
+        if (_patches > 0f) extra = MathX.Clamp01((Noise.Fractal(x * 0.06f + 40f, z * 0.06f, 3) - (1f - _patches)) * 6f);
+        extra = MathF.Max(extra, MathX.Clamp01((y - _snowLine) / 1.5f + (Noise.At(x * 0.3f, z * 0.3f) - 0.5f)));
+        if (_water is { } level) extra = MathF.Max(extra, MathX.Clamp01((level + 0.6f - y) / 0.5f));
+        var ground = MathF.Max(0f, 1f - path - steep - extra);
+        return new Orvo.Engine.Maths.Color(ground, path * (1f - steep), steep, extra * (1f - steep));
+    }
+
+    private static float Distance(Vector2[] points, Vector2 p) => Distance(points, p, out _);
+
+    private static float Distance(Vector2[] points, Vector2 p, out Vector2 nearest)
+    {
+        var best = float.PositiveInfinity;
+        nearest = points[0];
+        for (var i = 0; i + 1 < points.Length; i++)
+        {
+            var a = points[i];
+            var ab = points[i + 1] - a;
+            var t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(1e-6f, ab.LengthSquared()), 0f, 1f);
+            var q = a + ab * t;
+            var d = Vector2.Distance(p, q);
+            if (d < best) { best = d; nearest = q; }
+        }
+        return best;
+    }
+}

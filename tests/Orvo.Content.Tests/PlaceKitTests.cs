@@ -1,0 +1,174 @@
+using System.Numerics;
+using Orvo.Content.Art;
+using Orvo.Content.Art.Icons;
+using Orvo.Content.Art.Places;
+using Orvo.Content.Art.Portraits;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Physics;
+
+namespace Orvo.Content.Tests;
+
+public class PlaceKitTests
+{
+    [Theory]
+    [InlineData(PlaceKind.Meadow)]
+    [InlineData(PlaceKind.Canyon)]
+    [InlineData(PlaceKind.Frostwood)]
+    [InlineData(PlaceKind.Arena)]
+    public void TheColliderStandsExactlyOnTheDrawnGround(PlaceKind kind)
+    {
+        using var w = new ContentWorld();
+        var terrain = PlaceBuilder.Ground(kind);
+        var collider = terrain.Spawn().GetComponent<HeightFieldCollider>()!;
+        var random = new Orvo.Engine.Maths.GameRandom(3);
+        var offset = new Vector3(-terrain.Size / 2f, 0, -terrain.Size / 2f);
+        for (var i = 0; i < 200; i++)
+        {
+            var p = new Vector3(random.Range(-0.45f, 0.45f) * terrain.Size, 0, random.Range(-0.45f, 0.45f) * terrain.Size);
+            var drawn = MeshHeight(terrain.Chunks, p - offset);
+            Assert.NotNull(drawn);
+            Assert.Equal(drawn!.Value, collider.GroundHeight(p with { Y = 100 })!.Value, 3);
+            Assert.True(Physics.Raycast(p with { Y = 200 }, -Vector3.UnitY, out var hit, 400f));
+            Assert.InRange(hit.Point.Y - drawn.Value, -0.02f, 0.02f);
+        }
+    }
+
+    [Fact]
+    public void ASeedAlwaysBuildsTheSamePlaceAndAnotherSeedDoesNot()
+    {
+        static string Snapshot(int seed)
+        {
+            using var w = new ContentWorld();
+            var place = PlaceBuilder.Build(PlaceKind.Meadow, seed);
+            return string.Join(";", place.Root.Transform.Children.Select(c => $"{c.Name}@{c.LocalPosition}"));
+        }
+        var heights = new TerrainBuilder(40f, 40, 5).Shape((x, z) => x * 0.1f).Path(3f, new(0, -10), new(0, 10)).Build();
+        var again = new TerrainBuilder(40f, 40, 5).Shape((x, z) => x * 0.1f).Path(3f, new(0, -10), new(0, 10)).Build();
+        Assert.Equal(heights.Chunks.SelectMany(c => c.Vertices), again.Chunks.SelectMany(c => c.Vertices));
+        Assert.Equal(heights.Chunks.SelectMany(c => c.Colors!), again.Chunks.SelectMany(c => c.Colors!));
+        Assert.Equal(Snapshot(7), Snapshot(7));
+        Assert.NotEqual(Snapshot(7), Snapshot(8));
+    }
+
+    [Fact]
+    public void GroundsMeshesAndMaterialsAreBuiltOnce()
+    {
+        Assert.Same(PlaceBuilder.Ground(PlaceKind.Canyon), PlaceBuilder.Ground(PlaceKind.Canyon));
+        Assert.Same(PlaceBuilder.Ground(PlaceKind.Canyon).Chunks, PlaceBuilder.Ground(PlaceKind.Canyon).Chunks);
+        Assert.Same(Props.Mesh(PropKind.Chest), Props.Mesh(PropKind.Chest));
+        Assert.Same(Trees.Near(TreeKind.Pine, 1), Trees.Near(TreeKind.Pine, 4));
+        Assert.NotSame(Trees.Near(TreeKind.Pine, 1), Trees.Far(TreeKind.Pine, 1));
+    }
+
+    [Fact]
+    public void EveryPropAndTreeIsAColouredClosedMesh()
+    {
+        var meshes = Enum.GetValues<PropKind>().Select(k => (k.ToString(), Props.Mesh(k)))
+            .Concat(Enum.GetValues<TreeKind>().SelectMany(k => new[] { ($"{k} near", Trees.Near(k, 0)), ($"{k} far", Trees.Far(k, 0)) }));
+        foreach (var (name, mesh) in meshes)
+        {
+            Assert.True(mesh.Indices.Length >= 36, name);
+            Assert.Equal(mesh.VertexCount, mesh.Colors?.Length);
+            Assert.True(mesh.VertexCount < 65536, name);
+            Assert.True(mesh.Bounds.Size.Y > 0.05f, name);
+        }
+        foreach (var kind in Enum.GetValues<TreeKind>())
+            Assert.True(Trees.Far(kind, 0).Indices.Length < Trees.Near(kind, 0).Indices.Length, $"{kind} far is not cheaper");
+    }
+
+    [Theory]
+    [InlineData(PlaceKind.Meadow)]
+    [InlineData(PlaceKind.Canyon)]
+    [InlineData(PlaceKind.Frostwood)]
+    public void NothingGrowsOnThePathsOrInTheFightClearing(PlaceKind kind)
+    {
+        using var w = new ContentWorld();
+        var place = PlaceBuilder.Build(kind);
+        var clearing = place.Clearings[0];
+        foreach (var tree in w.World.FindAll<LodGroup>())
+        {
+            var p = tree.Transform.Position;
+            Assert.True(place.Terrain.Weight(GroundLayer.Dirt, p.X, p.Z) < 0.2f, $"a tree on the path at {p}");
+            Assert.True(Vector2.Distance(new(p.X, p.Z), new(clearing.X, clearing.Z)) > 7f, $"a tree in the clearing at {p}");
+        }
+    }
+
+    [Fact]
+    public void PathsArePaintedAndClearingsFlat()
+    {
+        var t = new TerrainBuilder(60f, 60, 1).Shape((x, z) => MathF.Sin(x * 0.3f) * 2f + z * 0.05f)
+            .Flat(new(10, 10), 6f, 1.5f, 3f).Path(4f, new(-20, -20), new(-20, 20)).Build();
+        Assert.True(t.Weight(GroundLayer.Dirt, -20, 0) > 0.6f);
+        Assert.True(t.Weight(GroundLayer.Dirt, 5, -15) < 0.05f);
+        foreach (var (x, z) in new[] { (10f, 10f), (13f, 8f), (7f, 12f) }) Assert.Equal(1.5f, t.Height(x, z), 2);
+    }
+
+    public static TheoryData<int> IconSizes => [64, 256];
+
+    [Theory]
+    [MemberData(nameof(IconSizes))]
+    public void EveryIconIsDrawnAtItsSizeAndKept(int size)
+    {
+        foreach (var id in Enum.GetValues<IconId>())
+        {
+            var sprite = Icons.Get(id, size);
+            var texture = (Texture2D)sprite.Texture;
+            Assert.Equal((size, size), (texture.Width, texture.Height));
+            var covered = Enumerable.Range(0, size * size).Count(i => texture.Pixels[i * 4 + 3] > 128);
+            Assert.True(covered > size * size / 12, $"{id} covers {covered} px");
+            Assert.True(texture.Pixels[3] < 16, $"{id} fills its corner");
+            Assert.Same(sprite, Icons.Get(id, size));
+        }
+        for (var grade = 1; grade <= 5; grade++) Assert.Same(Icons.Frame(grade, size), Icons.Frame(grade, size));
+        Assert.NotSame(Icons.Frame(1, size), Icons.Frame(5, size));
+    }
+
+    [Fact]
+    public void RarityFramesWearTheThemeColours()
+    {
+        for (var grade = 1; grade <= 5; grade++)
+        {
+            var px = ((Texture2D)Icons.Frame(grade, 100).Texture).Pixels;
+            var at = (70 * 100 + 5) * 4;
+            var theme = Theme.Palette.RarityOf(grade);
+            var shown = new Vector3(px[at], px[at + 1], px[at + 2]) / 255f;
+            Assert.True(Vector3.Distance(shown, new Vector3(theme.R, theme.G, theme.B)) < 0.3f, $"B{grade} shows {shown}");
+        }
+    }
+
+    [Fact]
+    public void PortraitsAreFlatCardsHeadlessAndFilmedWithARenderer()
+    {
+        using var w = new ContentWorld();
+        var card = Portraits.Get(FigureCast.Mage, Expression.Happy);
+        Assert.False(card.Rendered);
+        Assert.IsType<Texture2D>(card.Texture);
+        Assert.Same(card, Portraits.Get(FigureCast.Mage, Expression.Happy));
+        Assert.NotSame(card, Portraits.Get(FigureCast.Mage, Expression.Angry));
+
+        var filmed = Portraits.Get(FigureCast.Knight, Expression.Neutral, 128, render: true);
+        Assert.Equal(128, Assert.IsType<RenderTexture>(filmed.Texture).Width);
+        Assert.Same(filmed, Portraits.Get(FigureCast.Knight, Expression.Neutral, 128, render: true));
+        var camera = w.World.System<GraphicsWorld>().Cameras.Single(c => c.TargetTexture == filmed.Texture);
+        Assert.Equal(1 << Portraits.StudioLayer, camera.CullingMask);
+        w.Step(2);
+    }
+
+    // The height of the drawn surface under a point, from the triangles of the chunk meshes.
+    private static float? MeshHeight(IReadOnlyList<Mesh> chunks, Vector3 p)
+    {
+        foreach (var mesh in chunks)
+        {
+            if (p.X < mesh.Bounds.Min.X || p.X > mesh.Bounds.Max.X || p.Z < mesh.Bounds.Min.Z || p.Z > mesh.Bounds.Max.Z) continue;
+            for (var i = 0; i < mesh.Indices.Length; i += 3)
+            {
+                Vector3 a = mesh.Vertices[mesh.Indices[i]], b = mesh.Vertices[mesh.Indices[i + 1]], c = mesh.Vertices[mesh.Indices[i + 2]];
+                var d = (b.Z - c.Z) * (a.X - c.X) + (c.X - b.X) * (a.Z - c.Z);
+                var u = ((b.Z - c.Z) * (p.X - c.X) + (c.X - b.X) * (p.Z - c.Z)) / d;
+                var v = ((c.Z - a.Z) * (p.X - c.X) + (a.X - c.X) * (p.Z - c.Z)) / d;
+                if (u >= -1e-4f && v >= -1e-4f && u + v <= 1f + 1e-4f) return u * a.Y + v * b.Y + (1 - u - v) * c.Y;
+            }
+        }
+        return null;
+    }
+}
