@@ -4,6 +4,7 @@ using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes.Input;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Stage;
+using Orvo.Game.Stage.Input;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Presentation;
 using Orvo.Game.Units.States;
@@ -51,7 +52,7 @@ public class HeroController : UnitController
 
     public override string UnitName { get => heroSO?.BasicInfo.heroName!; set { } }
 
-    // TODO: reports the kind "Hero" to the stage bootstrap once its list of kinds has one.
+    public override GameplayObjectType GameplayObjectType => GameplayObjectType.Hero;
 
     public bool ShowVisualStateSetting => _visualStateCont is not null;
 
@@ -79,8 +80,12 @@ public class HeroController : UnitController
     public void InitPartyHero(int spawnIndex)
     {
         StateMachine = new HeroStateMachine(GameObject);
-        // TODO: the input hub is pointed at this hero's input and the camera rig at its target with the stage runtime.
-        if (GetComponent<ActiveHero>() is { } active) active.Init();
+        if (GetComponent<ActiveHero>() is { } active)
+        {
+            PlayerInputManager.Instance?.SetInputHandler(InputHandler);
+            active.Init();
+            // TODO: the camera rig takes the hero utility's camera target as its hero target once the rig has one.
+        }
         if (GetComponent<TeamHeroAI>() is { } ai) ai.Init(spawnIndex);
     }
 
@@ -98,6 +103,8 @@ public class HeroController : UnitController
         if (_statusCont is null) PartDone(); else _statusCont.Init(PartDone);
         if (_movementCont is null) PartDone(); else _movementCont.Init(PartDone);
         if (_combatCont is null) PartDone(); else _combatCont.Init(PartDone);
+        GameplayManager.OnInteractingStateChange -= InteractingStateChange;
+        GameplayManager.OnInteractingStateChange += InteractingStateChange;
     }
 
     /// <summary>The current state is read again before each pass: a pass may have changed it.</summary>
@@ -139,7 +146,7 @@ public class HeroController : UnitController
     }
 
     /// <summary>An interaction beginning drops whatever input the hero held.</summary>
-    public void InteractingStateChange(bool interacting)
+    private void InteractingStateChange(bool interacting)
     {
         if (!interacting) return;
         InputHandler.ResetInput();
@@ -148,6 +155,7 @@ public class HeroController : UnitController
 
     protected override void OnDestroy()
     {
+        GameplayManager.OnInteractingStateChange -= InteractingStateChange;
         StateMachine?.Purge();
         base.OnDestroy();
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Stage.Input;
 
 namespace Orvo.Game.Heroes.Input;
 
@@ -9,7 +10,7 @@ namespace Orvo.Game.Heroes.Input;
 /// The one input path of a hero. The player's input hub and a follower's AI both write through these setters, so
 /// both drive the hero through the same gates and events. A repeated write of the same value raises nothing.
 /// </summary>
-public sealed class InputHandler(HeroController owner)
+public sealed class InputHandler(HeroController owner) : IHeroInput
 {
     private const float ZeroSq = 9.9999994e-11f;
 
@@ -30,9 +31,12 @@ public sealed class InputHandler(HeroController owner)
 
     public bool IsInputBlocked { get; set; }
 
-    /// <summary>The move vector held by the hub, for picking it up after a switch.</summary>
-    // TODO: the input hub's own move vector; until the hub exposes it, whoever feeds the hero sets it here.
-    public static Vector2 HubMove { get; set; }
+    /// <summary>The stick the player's hub holds, picked up after a switch; a set value stands in without a hub.</summary>
+    public static Vector2 HubMove
+    {
+        get => PlayerInputManager.Instance?.move ?? field;
+        set;
+    }
 
     public static bool IsZero(Vector2 v) => v.LengthSquared() < ZeroSq;
 
