@@ -93,4 +93,22 @@ public sealed class HeroRuleTests : HeroWorld
         Assert.Equal(1000f, Status.CurrentHP);
         Assert.IsType<HeroKnockupState>(Current);
     }
+
+    [Fact]
+    public void The_stage_managers_state_gates_the_jump_and_an_interaction_drops_held_input()
+    {
+        SpawnHero(Vector3.Zero);
+        var manager = new GameObject("gameplay").AddComponent<GameplayManager>();
+        manager.ChangeState(GameplayState.Combat);
+        Hero.InputHandler.Jump = true;
+        Assert.False(Hero.InputHandler.Jump);
+        manager.ChangeState(GameplayState.FreeRoam);
+        Push(0f, 1f);
+        Hero.InputHandler.Dash = true;
+        manager.InteractionStart();
+        Assert.False(Hero.InputHandler.Dash);
+        Assert.False(Hero.InputHandler.HasMoveInput);
+        manager.InteractionEnd();
+        Assert.False(Hero.InputHandler.HasMoveInput);
+    }
 }
