@@ -95,8 +95,12 @@ public class HeroCombat : UnitCombat
 
     public void EnableAttackCamera() => IsAttackCameraActive = true;
 
-    // TODO: the attack camera itself and the touch controls it hides belong to the camera rig and the HUD.
-    public void DisableAttackCamera() => IsAttackCameraActive = false;
+    // TODO: showing the touch controls again belongs to the HUD.
+    public void DisableAttackCamera()
+    {
+        IsAttackCameraActive = false;
+        Orvo.Game.Rendering.CameraManager.Instance?.DeactivateAttackCamera(false);
+    }
 
     public void ChangeDodgePhase(DodgePhase phase)
     {

@@ -2,6 +2,8 @@ using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes.Input;
+using Orvo.Game.Rendering;
+using Orvo.Game.Rendering.Cameras;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
@@ -29,6 +31,8 @@ public class HeroController : UnitController
     public Action? OnRunStateEntered { get; set; }
     public InputHandler InputHandler { get; private set; } = null!;
     public HeroStateMachine? StateMachine { get; private set; }
+    /// <summary>Camera actions of this hero's moves, fired by index from their clips.</summary>
+    public List<CameraBehaviourBase> CameraBehaviours { get; set; } = [];
     public bool useVisualState { get; set; } = true;
     public int NonCombatVisualStateIndex { get; set; }
     public int CombatVisualStateIndex { get; set; } = 1;
@@ -65,13 +69,15 @@ public class HeroController : UnitController
         _statusCont = GetComponent<HeroStatus>();
         _visualStateCont = GetComponent<VisualStateController>();
         ApplyHeroPhysicsSetting();
-        // TODO: the camera behaviours are set up with the hero's transform once the camera rig has them.
+        foreach (var behaviour in CameraBehaviours) behaviour.Setup(Transform);
         GameObject.Tag = "Hero";
         if (HeroLayer is not { } layer) return;
         GameObject.Layer = layer;
         // Heroes pass through each other.
         if (GetComponent<CharacterController>() is { } controller) controller.ExcludeLayers = 1 << layer;
     }
+
+    public void ExecuteCameraBehaviour(int index) => CameraBehaviours[index].Execute();
 
     public void ApplyHeroPhysicsSetting() => ClothParent?.GameObject.SetActive(ClothPhysicsOn);
 
@@ -84,7 +90,8 @@ public class HeroController : UnitController
         {
             PlayerInputManager.Instance?.SetInputHandler(InputHandler);
             active.Init();
-            // TODO: the camera rig takes the hero utility's camera target as its hero target once the rig has one.
+            if (GetComponentInChildren<HeroUtility>(true)?.cameraTarget is { } target)
+                CameraManager.Instance?.SetCameraTarget(target, heroSO?.BasicInfo.BodyTypeID);
         }
         if (GetComponent<TeamHeroAI>() is { } ai) ai.Init(spawnIndex);
     }

@@ -81,6 +81,6 @@ public sealed class HeroAttackState(HeroCombatSuperState superState) : HeroComba
         else StateMachine.RaiseAttackStateExit();
         if (Status?.AttributeData is { } stats) stats.OnAttributeModifierChanged -= AttributeChanged;
         if (HeroStage.InCombat) Controller?.TryChangeVisualState_Combat();
-        // TODO: the camera rig's hero target is reset here once the rig takes one.
+        Orvo.Game.Rendering.CameraManager.Instance?.ResetHeroCamTarget();
     }
 }
