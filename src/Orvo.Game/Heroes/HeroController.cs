@@ -100,6 +100,11 @@ public class HeroController : UnitController
     {
         var reported = 0;
         base.Init(null);
+        // Parts added after the controller were not there yet when it was created.
+        _statusCont ??= GetComponent<HeroStatus>();
+        _movementCont ??= GetComponent<HeroMovement>();
+        _combatCont ??= GetComponent<HeroCombat>();
+        _visualStateCont ??= GetComponent<VisualStateController>();
         void PartDone()
         {
             if (++reported != 3) return;

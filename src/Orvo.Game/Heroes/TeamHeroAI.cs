@@ -14,6 +14,7 @@ public sealed class TeamHeroAI : Component
     {
         SpawnIndex = spawnIndex;
         if (GetComponent<ActiveHero>() is { } active) World.Destroy(active);
+        if (GetComponentInChildren<ActiveHeroUtility>(true) is { } util) World.Destroy(util.GameObject);
     }
 
     public static void RaiseTeamIdle() => OnTeamIdle?.Invoke();
