@@ -146,6 +146,8 @@ public sealed class FreeRoamTests : HeroWorld
         Machine.ChangeState(Machine.Combat.Draw);
         Assert.False(Movement.IsWalkMode);
         Assert.Equal(0f, Movement.targetHorizontalSpeed);
+        // The exit sweep runs the sprint's exit too; a sprint never entered must not halve the fall time-out.
+        Assert.Equal(0.15f, Movement.fallTimeout, 1e-5f);
         StepUntil<HeroCombatIdleState>();
         Press(v => Hero.InputHandler.Dash = v);
         Assert.IsType<HeroDodgeState>(Current);
