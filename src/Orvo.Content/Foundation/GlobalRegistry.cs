@@ -4,6 +4,7 @@ using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Foundation.Timing;
 using Orvo.Game.Stage;
+using Orvo.Game.Stage.Input;
 
 namespace Orvo.Content.Foundation;
 
@@ -11,7 +12,7 @@ namespace Orvo.Content.Foundation;
 /// The registry template: the persistent object with the global managers as children, brought up in this order,
 /// the database first since the others read it.
 /// </summary>
-// TODO: the input, health-bar, player data, event, quest, seasonal-pass, inventory and cutscene managers join the list
+// TODO: the health-bar, player data, event, quest, seasonal-pass, inventory and cutscene managers join the list
 // as their subsystems build them.
 public static class GlobalRegistry
 {
@@ -27,6 +28,7 @@ public static class GlobalRegistry
         });
         Manager<GlobalTimeScaleManager>(o, registry, "Global Time Scale Manager", null);
         Manager<PartyManager>(o, registry, "Party Manager", null);
+        Manager<PlayerInputManager>(o, registry, "Player Input Manager", null);
     });
 
     private static void Manager<T>(GameObject registryObject, GlobalGameManager registry, string name, Action<T>? author)

@@ -1,8 +1,9 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Diagnostics;
 using Orvo.Game.Foundation.Registry;
-using Orvo.Game.Rendering;
 using Orvo.Game.Startup;
+using Orvo.Content.Rendering;
+using Orvo.Game.Rendering;
 
 namespace Orvo.Content.Foundation;
 
@@ -20,6 +21,6 @@ public static class PersistentServices
     public static Template<PostProcessingManager> ScreenEffects { get; } = new("Post Processing Manager", (o, effects) =>
     {
         o.AddComponent<PersistAcrossScenes>();
-        for (var i = 0; i < 4; i++) effects.postProcessingEffects.Add(new PostProSwitch { transitionDuration = 0.25f });
+        ScreenEffectList.Author(effects);
     });
 }

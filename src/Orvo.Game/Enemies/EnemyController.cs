@@ -1,7 +1,111 @@
+using Orvo.Engine.Scenes;
+using Orvo.Game.Stage;
 using Orvo.Game.Units;
+using Orvo.Game.Units.Utilities;
 
 namespace Orvo.Game.Enemies;
 
-/// <summary>An enemy's controller.</summary>
-// TODO: the enemy's AI, state machine and initialisation order come with the enemies.
-public class EnemyController : UnitController;
+/// <summary>
+/// An enemy's gameplay object: it initialises combat, movement and status, starts the AI once all three have
+/// reported back, and then drives the AI every frame while enabled (death disables it, revival enables it).
+/// </summary>
+// TODO: the directional observe blend comes with a two-dimensional blend in the animation kit.
+public class EnemyController : UnitController
+{
+    public const string EnemyLayerName = "Enemy";
+
+    public event Action? OnChangePhaseAnimationEnd;
+
+    public EnemyDataSO? EnemySO { get; set; }
+    public bool overrideThreatLevel { get; set; }
+    public EnemyThreatLevel threatOverrider { get; set; }
+    public EnemyGroup? Group { get; set; }
+    public EnemyAnimationClipsSO AnimationClips { get; set; } = new();
+
+    /// <summary>Raised by the Attack state as it exits; a designer hook.</summary>
+    public Action? OnAttackStateExited { get; set; }
+
+    public EnemyLogicAIBase? Logic { get; set; }
+
+    private EnemyMovement? _movementCont;
+    private EnemyCombat? _combatCont;
+    private EnemyStatus? _statusCont;
+    private int _doneParts;
+
+    public override GameplayObjectType GameplayObjectType => GameplayObjectType.Enemy;
+
+    public EnemyThreatLevel ThreatLevel => overrideThreatLevel ? threatOverrider : EnemySO?.ThreatLevel ?? EnemyThreatLevel.Common;
+
+    public EnemyCombat? CombatCont => _combatCont;
+    public EnemyStatus? StatusCont => _statusCont;
+    public EnemyMovement? MovementCont => _movementCont;
+
+    /// <summary>Enemies follow the per-object time scale unless their template says otherwise.</summary>
+    public EnemyController() => TimeScaleType = ObjectTimeScaleType.Included;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        GameObject.Tag = "Enemy";
+        if (Layers.NameToLayer(EnemyLayerName) is var layer and >= 0) GameObject.Layer = layer;
+        Group = Transform.Parent?.GameObject.GetComponent<EnemyGroup>();
+        _movementCont = GetComponent<EnemyMovement>();
+        _combatCont = GetComponent<EnemyCombat>();
+        _statusCont = GetComponent<EnemyStatus>();
+    }
+
+    public override void Init(Action? onInitDone = null)
+    {
+        if (IsInitDone) return;
+        base.Init();
+        _movementCont ??= GetComponent<EnemyMovement>();
+        _combatCont ??= GetComponent<EnemyCombat>();
+        _statusCont ??= GetComponent<EnemyStatus>();
+        _doneParts = 0;
+        var parts = new Action<Action>?[] { _combatCont is null ? null : d => _combatCont.Init(d), _movementCont is null ? null : d => _movementCont.Init(d),
+            _statusCont is null ? null : d => _statusCont.Init(d) };
+        foreach (var part in parts)
+        {
+            if (part is null) PartDone(onInitDone);
+            else part(() => PartDone(onInitDone));
+        }
+        if (ThreatLevel == EnemyThreatLevel.Boss && GetComponentInChildren<EnemyUtility>(true) is { healthBarPosition: { } anchor } &&
+            anchor.ChildCount > 0)
+            World.Destroy(anchor.GetChild(0).GameObject);
+        // TODO: a wave group turns patrol off and may make the alert radii infinite, once groups know their waves.
+    }
+
+    private void PartDone(Action? onInitDone)
+    {
+        if (++_doneParts != 3) return;
+        Logic?.InitLogic(GameObject);
+        onInitDone?.Invoke();
+        IsInitDone = true;
+    }
+
+    protected override void Update()
+    {
+        if (Logic is null) return;
+        Logic.CalculationUpdate();
+        Logic.Update();
+    }
+
+    protected override void LateUpdate() => Logic?.LateUpdate();
+
+    protected override void OnDestroy()
+    {
+        Logic?.OnTeardown();
+        base.OnDestroy();
+    }
+
+    /// <summary>Clip event at the end of a phase-change clip.</summary>
+    public void OnChangePhase_AnimationEnd() => OnChangePhaseAnimationEnd?.Invoke();
+
+    public void SetLogicReference() => Logic?.SetReference(GameObject);
+
+    // TODO: these designer hooks switch the enemy kind's full-screen overlays on and off through the overlay manager of
+    // the screen effects, which does not exist yet; until then they change nothing.
+    public void RequestOverlayEffect_Active(int index) { }
+
+    public void RequestOverlayEffect_Deactive(int index) { }
+}

@@ -1,38 +1,75 @@
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Enemies;
+using Orvo.Game.Heroes;
 
 namespace Orvo.Game.Stage;
 
-/// <summary>The bootstrap of a running stage scene: brings the stage's objects up in order and tears them down.</summary>
-// TODO: only the surface the scene change and the designer components use; the ordered bring-up of the stage's
-// managers, enemies, heroes and cutscenes, its object registry and the real teardown come with the stage runtime.
-public sealed class GameplayDependencyManager : Component
+/// <summary>
+/// The bootstrap of a stage: brings the stage's objects up kind by kind, each awaited before the next, keeps their
+/// registry and reports progress; it outlives a change from stage to stage (the next scene's copy destroys itself) and
+/// is purged on the way to the lobby. A step that throws or waits past <see cref="StepTimeout"/> ends the bring-up on
+/// <see cref="InitFailure"/>, a message and a way back to the lobby.
+/// </summary>
+public sealed partial class GameplayDependencyManager : Component
 {
     public static GameplayDependencyManager? Instance { get => field.Exists ? field : null; private set; }
 
     /// <summary>True from the end of a bring-up (or re-initialisation) until the next one begins or a purge.</summary>
     public static bool AllGameplayDependencyLoaded { get; set; }
 
+    /// <summary>Raised at the end of every bring-up and re-initialisation; handlers still read the flag as false.</summary>
     public static event Action? OnAllGameplayDependencyLoaded;
 
-    /// <summary>Log lines of the bring-up, for the loading overlay.</summary>
+    /// <summary>Progress texts for the loading overlay; a text is built only while someone listens.</summary>
     public static Action<string>? OnLoadingProgress;
 
-    /// <summary>Set-up fraction 0..1.</summary>
-    public float InitProgressPercentage { get; set; }
+    /// <summary>Raised with the reason when a bring-up, re-initialisation or purge stops on a failure.</summary>
+    public static event Action<string>? OnInitFailed;
+
+    public Template? GlobalGameManagerTemplate { get; set; }
+
+    public List<Template> gameplayManagers { get; } = [];
+
+    public List<Template> gameplayUI { get; } = [];
+
+    public Transform? managerParent { get; set; }
+
+    public Transform? cameraParent { get; set; }
+
+    public Transform? canvasParent { get; set; }
+
+    public Transform? heroParent { get; set; }
 
     /// <summary>The shared parent of the stage's pooled effects.</summary>
     public Transform? vfxPoolParent { get; set; }
 
-    private readonly List<IGameplayObject> _gameplayObjects = [];
+    /// <summary>The stage's enemy definitions; only their count weighs in the progress value.</summary>
+    public List<EnemyDataSO> enemySoList { get; } = [];
 
-    public IReadOnlyList<IGameplayObject> GameplayObjects => _gameplayObjects;
+    /// <summary>Real seconds any one wait of a step may last before the bring-up gives up.</summary>
+    public float StepTimeout { get; set; } = 30f;
 
-    public void AddGameplayObject(IGameplayObject obj)
-    {
-        if (!_gameplayObjects.Contains(obj)) _gameplayObjects.Add(obj);
-    }
+    /// <summary>Null until the first bring-up; each bring-up starts a new one.</summary>
+    public List<IGameplayObject>? AllGameplayObjects { get; private set; }
 
-    public void RemoveGameplayObject(IGameplayObject obj) => _gameplayObjects.Remove(obj);
+    public bool spawnTrialPartyForChangeSceneReinitialize { get; private set; }
+
+    /// <summary>Why the last bring-up, re-initialisation or purge stopped; null while it runs or once it succeeded.</summary>
+    public string? InitFailure { get; private set; }
+
+    public int AllProcess => AllGameplayObjects is { } all ? all.Count + enemySoList.Count + 1 : 0;
+
+    public float InitProgressPercentage =>
+        AllGameplayObjects is { } all ? all.Count(o => o.IsInitDone) / (float)AllProcess : 0f;
+
+    public IReadOnlyList<IGameplayObjectDrawer>? _allGameplayObjectsDrawer =>
+        AllGameplayObjects?.Select(o => new IGameplayObjectDrawer(o)).ToList();
+
+    public IReadOnlyList<IGameplayObject> GameplayObjects => (IReadOnlyList<IGameplayObject>?)AllGameplayObjects ?? [];
+
+    public List<IGameplayObject> AllEnemy => Registered(GameplayObjectType.Enemy).ToList();
 
     protected override void OnCreate()
     {
@@ -41,34 +78,43 @@ public sealed class GameplayDependencyManager : Component
             World.Destroy(GameObject);
             return;
         }
+        foreach (var hero in World.FindAll<HeroController>()) World.Destroy(hero.GameObject);
         Instance = this;
+        // The bootstrap and its parents outlive a change from stage to stage; the purge ends them.
+        if (Transform.Parent is not null) Transform.SetParent(null, true);
+        World.Scenes.KeepAcrossScenes(GameObject);
+        AllGameplayDependencyLoaded = false;
+        Initialize().Forget("bringing up the stage");
     }
 
-    /// <summary>Marks the stage as up and tells every listener.</summary>
+    public void RegisterGameplayObject(IGameplayObject gameplayObject)
+    {
+        var all = AllGameplayObjects ??= [];
+        if (!all.Contains(gameplayObject)) all.Add(gameplayObject);
+    }
+
+    public void AddGameplayObject(IGameplayObject gameplayObject) => RegisterGameplayObject(gameplayObject);
+
+    public void RemoveGameplayObject(IGameplayObject gameplayObject) => AllGameplayObjects?.Remove(gameplayObject);
+
+    /// <summary>Ends a bring-up: listeners run while the flag still reads false, then it turns true.</summary>
     public void CompleteBringUp()
     {
-        InitProgressPercentage = 1f;
         OnAllGameplayDependencyLoaded?.Invoke();
         AllGameplayDependencyLoaded = true;
     }
 
-    public Task ChangeGameplayScene_Reinitialize()
-    {
-        AllGameplayDependencyLoaded = false;
-        CompleteBringUp();
-        return Task.CompletedTask;
-    }
+    private IEnumerable<IGameplayObject> Registered(GameplayObjectType type) =>
+        (AllGameplayObjects ?? []).Where(o => o.GameplayObjectType == type);
 
-    public Task Purge(Action? onPurgeDone = null)
+    private static void Progress(Func<string> text)
     {
-        AllGameplayDependencyLoaded = false;
-        onPurgeDone?.Invoke();
-        World.Destroy(GameObject);
-        return Task.CompletedTask;
+        if (OnLoadingProgress is { } print) print(text());
     }
 
     protected override void OnDestroy()
     {
-        if (Instance is null) AllGameplayDependencyLoaded = false;
+        if (Instance is not null) return;
+        AllGameplayDependencyLoaded = false;
     }
 }

@@ -6,7 +6,7 @@ namespace Orvo.Game.Stage;
 /// <summary>The party in play: the spawned heroes and the one the player controls.</summary>
 // TODO: spawning, hero switching and the death fallback come with the stage runtime; this is what the scene change
 // and the designer components call.
-public sealed class GameplayPartyManager : Component
+public sealed class GameplayPartyManager : Component, IGameplayObject
 {
     public static GameplayPartyManager? Instance { get => field.Exists ? field : null; private set; }
 
@@ -20,11 +20,38 @@ public sealed class GameplayPartyManager : Component
 
     public HeroStatus? ActiveHeroStatusCont => ActiveHeroObj?.GetComponent<HeroStatus>();
 
-    /// <summary>The spawned heroes' objects, in spawn order.</summary>
-    public List<GameObject> SpawnedHeroObjs { get; } = [];
+    /// <summary>The spawned heroes' objects by hero id, in spawn order.</summary>
+    public Dictionary<string, GameObject> SpawnedHeroObjDict { get; } = [];
+
+    public IEnumerable<GameObject> SpawnedHeroObjs => SpawnedHeroObjDict.Values;
 
     public IEnumerable<HeroStatus> SpawnedHeroStatuses =>
         SpawnedHeroObjs.Select(o => o.GetComponent<HeroStatus>()).OfType<HeroStatus>();
+
+    public GameObject SceneObject => GameObject;
+
+    public bool IsInitDone { get; set; }
+
+    public GameplayObjectType GameplayObjectType => GameplayObjectType.Manager;
+
+    public void Init(Action? onInitDone = null) => IsInitDone = true;
+
+    public void ChangeGameplaySceneHandler() { }
+
+    // TODO: creates the selected preset's heroes under the bootstrap's hero parent and registers them, once the
+    // party in play spawns heroes.
+    public Task SpawnSelectedHero() => Task.CompletedTask;
+
+    // TODO: creates the companion and registers it, once the party in play spawns it.
+    public Task SpawnSelectedReru() => Task.CompletedTask;
+
+    /// <summary>Every team hero gets the skill-point refill buff.</summary>
+    public void SendSkillRefillBuffToTeamHero()
+    {
+        if (GeneralStatusEffectManager.Instance is not { } general) return;
+        foreach (var hero in SpawnedHeroStatuses.ToList())
+            general.RequestStatusEffect(GeneralStatusEffectType.SkillPoinRefillBuff, hero, hero, out _);
+    }
 
     /// <summary>While set, hero switches are refused; attack clips set and clear it.</summary>
     public bool BlockSwitchAttack { get; set; }

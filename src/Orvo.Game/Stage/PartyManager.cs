@@ -18,6 +18,10 @@ public sealed class PartyManager : Component, IGlobalManager
 
     public bool IsInitDone { get; set; }
 
+    /// <summary>The player's party setup has been read.</summary>
+    // TODO: true once the presets are loaded from the player's data; for now as soon as the manager is up.
+    public bool IsLoaded => IsInitDone;
+
     public void Init(Action? onInitDone = null)
     {
         if (Instance is { } other && other != this) World.Destroy(GameObject);

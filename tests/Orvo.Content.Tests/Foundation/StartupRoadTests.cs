@@ -34,7 +34,8 @@ public sealed class StartupRoadTests : ContentWorld
         Assert.Equal([SceneType.NonGameplay], changes);
         Assert.Equal("OrvoLobby", World.Scenes.Active.Name);
         Assert.Equal(
-            ["Initializing: Game Database", "Initializing: Global Scene Manager", "Initializing: Global Time Scale Manager", "Initializing: Party Manager"],
+            ["Initializing: Game Database", "Initializing: Global Scene Manager", "Initializing: Global Time Scale Manager", "Initializing: Party Manager",
+             "Initializing: Player Input Manager"],
             texts.Where(t => t.StartsWith("Initializing: ", StringComparison.Ordinal)));
         Assert.True(GlobalGameManager.Instance!.IsInitDone);
         Assert.Equal(5, GameDatabase.Instance!.rarityDataDic.Count);

@@ -119,7 +119,9 @@ public sealed partial class GlobalSceneManager
         {
             if (GameplayDependencyManager.Instance is { } bootstrap)
             {
-                initProgress = bootstrap.InitProgressPercentage;
+                if (bootstrap.InitFailure is { } why) throw new InvalidOperationException(why);
+                // The stage's registry grows as it comes up; the bar never moves back.
+                initProgress = Math.Max(initProgress, bootstrap.InitProgressPercentage);
                 await GameTasks.NextFrame();
                 RefreshBar();
                 continue;

@@ -55,9 +55,7 @@ public sealed class GlobalSceneManagerTests : SceneRig
     public void The_lobby_purges_the_stage_ends_the_trial_and_leaves_the_overlay_to_the_lobby()
     {
         Run(Change("Scenes/Stage1"));
-        var party = new GameObject("Party").AddComponent<PartyManager>();
-        World.Scenes.KeepAcrossScenes(party.GameObject);
-        party.Init();
+        var party = PartyManager.Instance!;
         party.TrialMode = PartyTrialMode.Add;
         var bootstrap = GameplayDependencyManager.Instance!;
         World.Scenes.KeepAcrossScenes(bootstrap.GameObject);
@@ -121,13 +119,12 @@ public sealed class GlobalSceneManagerTests : SceneRig
         Run(Change("Scenes/Stage1"));
         var bootstrap = GameplayDependencyManager.Instance!;
         World.Scenes.KeepAcrossScenes(bootstrap.GameObject);
-        var party = new GameObject("Party").AddComponent<GameplayPartyManager>();
-        World.Scenes.KeepAcrossScenes(party.GameObject);
+        var party = GameplayPartyManager.Instance!;
         var reinitialised = 0;
         Action up = () => reinitialised++;
         GameplayDependencyManager.OnAllGameplayDependencyLoaded += up;
 
-        Run(Change("Scenes/Bare", "gate_north"));
+        Run(Change("Scenes/Stage1", "gate_north"));
         GameplayDependencyManager.OnAllGameplayDependencyLoaded -= up;
         Assert.Equal(["gate_north"], party.Teleports);
         Assert.Equal(1, reinitialised);

@@ -1,3 +1,4 @@
+using Orvo.Game.Rendering.ScreenEffects;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Registry;
@@ -5,20 +6,9 @@ using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Rendering;
 using Orvo.Game.Stage;
 using Orvo.Game.Startup;
+using Orvo.Game.Tests.Stage;
 
 namespace Orvo.Game.Tests.Foundation.Scenes;
-
-/// <summary>Comes up over four frames, a quarter at a time, once its scene is active.</summary>
-public sealed class StageBringUp : Component
-{
-    protected override void Update()
-    {
-        var bootstrap = GetComponent<GameplayDependencyManager>()!;
-        if (GameplayDependencyManager.AllGameplayDependencyLoaded) return;
-        bootstrap.InitProgressPercentage += 0.25f;
-        if (bootstrap.InitProgressPercentage >= 1f) bootstrap.CompleteBringUp();
-    }
-}
 
 /// <summary>
 /// The persistent scene manager, overlay and screen effects, and four scenes: the lobby, a stage that comes up, a
@@ -32,9 +22,8 @@ public class SceneRig : FoundationWorld
         World.Scenes.Register(new SceneDefinition("OrvoLobby", _ => { }));
         World.Scenes.Register(new SceneDefinition("Stage1", _ =>
         {
-            var boot = new GameObject("Bootstrap");
-            boot.AddComponent<GameplayDependencyManager>();
-            boot.AddComponent<StageBringUp>();
+            new GameObject("Area").AddComponent<AreaManager>();
+            StageRig.Bootstrap().Instantiate();
         }) { Prepare = () => GameTasks.Frames(2) });
         World.Scenes.Register(new SceneDefinition("Bare", _ => { }));
         World.Scenes.Register(new SceneDefinition("Broken", _ => throw new InvalidOperationException("missing terrain")));
@@ -44,9 +33,11 @@ public class SceneRig : FoundationWorld
         Overlay = services.AddComponent<LoadingScreen>();
         Effects = services.AddComponent<PostProcessingManager>();
         for (var i = 0; i < 4; i++) Effects.postProcessingEffects.Add(new PostProSwitch { transitionDuration = 0.25f });
+        for (var i = 0; i < 4; i++) Effects.Sequences.Add(new PostProcessingSequence());
         Scenes = services.AddComponent<GlobalSceneManager>();
         Scenes.NonGameplayScenes.AddRange(["Title", "OrvoLobby"]);
         Scenes.Init();
+        StageRig.Registry.Instantiate();
         GlobalSceneManager.OnSceneChange += Record;
         Overlay.Show();
         Overlay.Hide();

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Orvo.Engine.Cameras;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Rendering;
+using EngineCamera = Orvo.Engine.Graphics.Camera;
+
+namespace Orvo.Content.Rendering;
+
+/// <summary>
+/// The stage camera: the rendering camera with its blends and the five virtual cameras the manager drives. Every
+/// camera but the two default ones starts at priority 0 and waits to be raised; each one shakes through its noise.
+/// </summary>
+public static class CameraRigTemplates
+{
+    public static Template MainCamera { get; } = new("Main Camera", o =>
+    {
+        o.Tag = "MainCamera";
+        var camera = o.AddComponent<EngineCamera>();
+        camera.FieldOfView = 50f;
+        var brain = o.AddComponent<CameraBrain>();
+        brain.DefaultBlend = CameraBlendDefinition.EaseInOut(0.6f);
+        brain.CustomBlends.Add(new CameraBlendRule(CameraBlendRule.Any, "Attack Camera", CameraBlendDefinition.Cut));
+        brain.CustomBlends.Add(new CameraBlendRule("FreeLook Camera", "Combat Camera", CameraBlendDefinition.EaseInOut(1f)));
+        brain.CustomBlends.Add(new CameraBlendRule("Combat Camera", "FreeLook Camera", CameraBlendDefinition.EaseInOut(1f)));
+        brain.CustomBlends.Add(new CameraBlendRule(CameraBlendRule.Any, "StageClear Camera", CameraBlendDefinition.EaseInOut(1.5f)));
+    });
+
+    public static Template FreeLookCamera { get; } = Virtual("FreeLook Camera", 10, c => c.Body = Follow());
+
+    public static Template CombatCamera { get; } = Virtual("Combat Camera", 0, c =>
+    {
+        c.Body = Follow();
+        c.Aim = new Composer { HorizontalDamping = 0.01f, VerticalDamping = 0.01f, DeadZone = new Vector2(0.1f, 0.1f) };
+    });
+
+    public static Template CombatLockCamera { get; } = Virtual("CombatLock Camera", 0, c =>
+    {
+        c.Body = new FramingTransposer { GroupFraming = GroupFraming.None, CameraDistance = 5f, Damping = new Vector3(0.3f, 0.3f, 0.3f) };
+        c.Aim = new Composer { HorizontalDamping = 0.2f, VerticalDamping = 0.2f };
+    });
+
+    public static Template FocusCamera { get; } = Virtual("Focus Camera", 0, c =>
+    {
+        c.Body = Follow();
+        c.Aim = new Composer { HorizontalDamping = 0.4f, VerticalDamping = 0.4f };
+    });
+
+    public static Template StageClearCamera { get; } = Virtual("StageClear Camera", 0, c =>
+    {
+        c.Body = new ThirdPersonFollow { CameraDistance = 6f, ShoulderOffset = new Vector3(0.8f, -0.2f, 0f) };
+        c.Aim = new Composer { HorizontalDamping = 0.8f, VerticalDamping = 0.8f };
+        c.FarClip = 800f;
+    });
+
+    public static Template TargetGroup { get; } = new("Camera Target Group", o => o.AddComponent<TargetGroup>());
+
+    public static IReadOnlyList<Template> All { get; } =
+        [MainCamera, FreeLookCamera, CombatCamera, CombatLockCamera, FocusCamera, StageClearCamera, TargetGroup];
+
+    /// <summary>The manager with every template wired in.</summary>
+    public static Template<CameraManager> Manager { get; } = new("Camera Manager", (_, m) =>
+    {
+        m.MainCameraTemplate = MainCamera;
+        m.FreeLookCameraTemplate = FreeLookCamera;
+        m.CombatCameraTemplate = CombatCamera;
+        m.CombatLockCameraTemplate = CombatLockCamera;
+        m.FocusCameraTemplate = FocusCamera;
+        m.StageClearCameraTemplate = StageClearCamera;
+        m.TargetGroupTemplate = TargetGroup;
+    });
+
+    private static ThirdPersonFollow Follow() => new() { ShoulderOffset = new Vector3(0.35f, -0.3f, 0f), Damping = new Vector3(0.05f, 0.2f, 0.1f) };
+
+    private static Template Virtual(string name, int priority, Action<VirtualCamera> build) => new(name, o =>
+    {
+        var camera = o.AddComponent<VirtualCamera>();
+        camera.Priority = priority;
+        camera.Noise = new CameraNoise { Profile = NoiseProfile.Shake, AmplitudeGain = 0f, FrequencyGain = 1f, Seed = name.Length };
+        camera.ImpulseListener = new ImpulseListener { ReactionDuration = 0.1f };
+        build(camera);
+    });
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Game.Rendering;
+using Orvo.Game.Rendering.ScreenEffects;
+
+namespace Orvo.Content.Rendering;
+
+/// <summary>
+/// The screen effects and their sequences, by the indices the game calls: effect 0 the ultimate's impact, 3 the title's
+/// transition; sequences 0 and 1 the scene change's fade out and in, 3 the perfect-dodge look.
+/// </summary>
+public static class ScreenEffectList
+{
+    public const int UltimateImpact = 0, PerfectDodge = 1, SceneFade = 2, TitleTransition = 3;
+
+    public static void Author(PostProcessingManager manager)
+    {
+        ScreenEffectShaders.RegisterAll();
+        manager.postProcessingEffects.Add(Effect("Ultimate Impact", ScreenEffectShaders.UltimateImpact, 0.1f));
+        manager.postProcessingEffects.Add(Effect("Perfect Dodge", ScreenEffectShaders.PerfectDodge, 0.15f));
+        manager.postProcessingEffects.Add(Effect("Scene Fade", ScreenEffectShaders.SceneFade, 0.25f));
+        manager.postProcessingEffects.Add(Effect("Title Transition", ScreenEffectShaders.TitleTransition, 0.25f));
+
+        manager.Sequences.Add(Sequence("Scene Fade Out", Step(0f, (SceneFade, ActionType.Activate, null))));
+        manager.Sequences.Add(Sequence("Scene Fade In", Step(0f, (SceneFade, ActionType.Deactivate, 0.35f))));
+        manager.Sequences.Add(Sequence("Ultimate Flash",
+            Step(0.05f, (UltimateImpact, ActionType.Activate, 0.06f)),
+            Step(0f, (UltimateImpact, ActionType.Deactivate, 0.3f))));
+        manager.Sequences.Add(Sequence("Perfect Dodge",
+            Step(0.6f, (PerfectDodge, ActionType.Activate, 0.1f)),
+            Step(0f, (PerfectDodge, ActionType.Deactivate, 0.35f))));
+    }
+
+    private static PostProSwitch Effect(string name, string shader, float fade)
+    {
+        var pass = new ScreenPassData(name, new Material(shader, name));
+        pass.propertyRefs.Add(new PropertyRefValue { propertyRef = "_Amount", valueType = PropertyValueType.Float, range = new Vector2(0f, 1f) });
+        pass.Material.SetFloat("_Amount", 0f);
+        return new PostProSwitch
+        {
+            transitionDuration = fade,
+            effect = new PostProcessingEffectSO(name) { effectMode = EffectMode.RenderFeature, implementation = pass },
+        };
+    }
+
+    private static PostProcessingSequence Sequence(string name, params PostProcessingSequenceConditionPack[] steps) =>
+        new() { sequenceName = name, sequence = [.. steps] };
+
+    private static PostProcessingSequenceConditionPack Step(float wait, params (int Effect, ActionType Action, float? Fade)[] switches) => new()
+    {
+        conditionDuration = wait,
+        postProcessingConditions = [.. switches.Select(s => new PostProcessingSequenceCondition
+        {
+            effectIndex = s.Effect,
+            actionType = s.Action,
+            useCustomTransitionDuration = s.Fade is not null,
+            customTransitionDuration = s.Fade ?? 0.25f,
+        })],
+    };
+}

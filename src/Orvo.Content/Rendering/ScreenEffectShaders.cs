@@ -1,0 +1,53 @@
+using Orvo.Engine.Graphics;
+
+namespace Orvo.Content.Rendering;
+
+/// <summary>The fragment bodies of the game's screen effects; each fades in with one "_Amount" from 0 (no change) to 1.</summary>
+public static class ScreenEffectShaders
+{
+    public const string UltimateImpact = "Orvo/Ultimate Impact";
+    public const string PerfectDodge = "Orvo/Perfect Dodge";
+    public const string SceneFade = "Orvo/Scene Fade";
+    public const string TitleTransition = "Orvo/Title Transition";
+
+    public static void RegisterAll()
+    {
+        // A white-hot flash that bursts from the centre and bends the picture outward.
+        FullScreenShaders.Register(UltimateImpact, """
+            uniform float _Amount;
+            void main() {
+                vec2 d = v_uv - 0.5;
+                float r = length(d);
+                vec2 uv = 0.5 + d * (1.0 - 0.08 * _Amount * (1.0 - r));
+                vec3 c = texture(_MainTex, uv).rgb;
+                float ring = smoothstep(0.75, 0.0, r) * _Amount;
+                out_color = vec4(mix(c, vec3(1.0, 0.96, 0.85), ring * 0.65), 1.0);
+            }
+            """);
+        // Time slows: colour drains to a cool blue except at the centre, and the edges darken.
+        FullScreenShaders.Register(PerfectDodge, """
+            uniform float _Amount;
+            void main() {
+                vec3 c = texture(_MainTex, v_uv).rgb;
+                float grey = dot(c, vec3(0.299, 0.587, 0.114));
+                float r = length(v_uv - 0.5);
+                vec3 cool = vec3(grey * 0.75, grey * 0.9, grey * 1.2);
+                vec3 graded = mix(c, cool, smoothstep(0.1, 0.45, r) * _Amount);
+                out_color = vec4(graded * (1.0 - 0.45 * _Amount * smoothstep(0.3, 0.75, r)), 1.0);
+            }
+            """);
+        FullScreenShaders.Register(SceneFade, """
+            uniform float _Amount;
+            void main() { out_color = vec4(texture(_MainTex, v_uv).rgb * (1.0 - _Amount), 1.0); }
+            """);
+        // The title wipes to the theme's ink colour along a soft diagonal.
+        FullScreenShaders.Register(TitleTransition, """
+            uniform float _Amount;
+            void main() {
+                vec3 c = texture(_MainTex, v_uv).rgb;
+                float edge = smoothstep(_Amount * 1.4 - 0.2, _Amount * 1.4, (v_uv.x + v_uv.y) * 0.5);
+                out_color = vec4(mix(vec3(0.09, 0.08, 0.16), c, edge), 1.0);
+            }
+            """);
+    }
+}

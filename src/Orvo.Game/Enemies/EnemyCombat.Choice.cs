@@ -1,0 +1,127 @@
+using Orvo.Engine.Platform;
+using Orvo.Game.Stage;
+using Orvo.Game.Units;
+
+namespace Orvo.Game.Enemies;
+
+// Whom to attack and with what: the target's distance band picks among the ready attacks of the current phase.
+public partial class EnemyCombat
+{
+    public override void DecideTargetEnemy()
+    {
+        var random = World.Random;
+        var r1 = random.Range(0f, 100f);
+        var r2 = random.Range(0f, 100f);
+        if (TargetEnemy is { CurrentHP: > 0f } && r1 > 50f) return;
+        var party = GameplayPartyManager.Instance;
+        if (r2 <= 75f)
+        {
+            TargetEnemy = party?.ActiveHeroStatusCont;
+            return;
+        }
+        var others = party?.SpawnedHeroObjs.Where(o => o != party.ActiveHeroObj).ToList() ?? [];
+        if (others.Count == 0) return;
+        var picked = others[random.Range(0, others.Count)].GetComponent<IDamageable>();
+        TargetEnemy = picked is { CurrentHP: > 0f } ? picked : party?.ActiveHeroStatusCont;
+    }
+
+    public void ChangeTargetEnemy(IDamageable? newEnemy) => TargetEnemy = newEnemy;
+
+    public void AlertToActiveHero()
+    {
+        TargetEnemy = GameplayPartyManager.Instance?.ActiveHeroStatusCont;
+        if (Machine is { } machine) machine.ChangeState(machine.Alert);
+    }
+
+    /// <summary>A target beyond the zone counts as being in the farthest band.</summary>
+    private int TargetBand()
+    {
+        var radius = AttackZoneRadius;
+        var fraction = Math.Clamp(DistanceToTargetEnemy() / radius, 0f, 0.975f);
+        if (float.IsNaN(fraction)) fraction = 0.975f;
+        return CurrentCombatData?.GetSegmentIndex(fraction) ?? 0;
+    }
+
+    public EnemyAttackResult? GetRandomReadyAttackMove()
+    {
+        var phase = CurrentPhaseIndex;
+        var random = World.Random;
+        var readyInPhase = AttackResults.Where(r => r.IsReady && r.PhaseIndex == phase).ToList();
+        var band = TargetBand();
+        var data = CurrentCombatData;
+        var bandAttacks = data is not null && band < data.EnemyAttacks.Count ? data.GetAttacks(band) : [];
+        var readyInBand = bandAttacks.Select(a => GetAttackResult(a, band, phase)).Where(r => r is { IsReady: true }).ToList();
+        if (readyInBand.Count > 0) return readyInBand[random.Range(0, readyInBand.Count)];
+        if (readyInPhase.Count > 0) return readyInPhase[random.Range(0, readyInPhase.Count)];
+        if (bandAttacks.Count == 0) return null;
+        return GetAttackResult(bandAttacks[random.Range(0, bandAttacks.Count)], band, phase);
+    }
+
+    public bool IsTargetEnemyInAttackZone(out bool tooClose)
+    {
+        tooClose = false;
+        if (TargetEnemy is null) return false;
+        CurrentAttackResult ??= GetRandomReadyAttackMove();
+        if (CurrentAttackResult is not { } attack) return false;
+        var distance = DistanceToTargetEnemy();
+        if (attack.MaxDistanceToAttack <= 0f) return distance < AttackZoneRadius;
+        tooClose = distance < attack.MinDistanceToAttack;
+        return distance < attack.MaxDistanceToAttack;
+    }
+
+    public void TryCommenceAttack(out bool success, out bool failedTooClose)
+    {
+        success = false;
+        failedTooClose = false;
+        DecideTargetEnemy();
+        CurrentAttackResult = GetRandomReadyAttackMove();
+        var id = CurrentAttackResult?.AttackId ?? "";
+        if (!IsTargetEnemyInAttackZone(out var tooClose))
+        {
+            Log.Warning(Name + " - Gagal commence " + id + "\n" +
+                        string.Format("Jarak kejauhan : {0} > {1}\n", DistanceToTargetEnemy(), CurrentAttackResult?.MaxDistanceToAttack ?? 0f) +
+                        Name + " - Masuk ke state Chase dulu");
+            if (Machine is { } machine) machine.ChangeState(machine.Combat.Chase);
+            return;
+        }
+        if (tooClose)
+        {
+            Log.Warning(Name + " - Gagal commence " + id + "\n" +
+                        string.Format("Jarak kedeketan : {0} < {1}\n", DistanceToTargetEnemy(), CurrentAttackResult?.MinDistanceToAttack ?? 0f) +
+                        Name + " - Stay di state Observe dulu");
+            failedTooClose = true;
+            return;
+        }
+        CommenceAttack();
+        Log.Warning(Name + " - Berhasil commence " + id);
+        success = true;
+    }
+
+    public void CommenceAttack()
+    {
+        if (TargetEnemy is null || CurrentAttackResult?.UsedAttackSO is not { } attack) return;
+        _movementCont?.CalculateLookAtTarget(TargetEnemy.Transform);
+        _cont?.AnimationController?.PlayAnimation(attack.StartClip, 0.1f, Units.Presentation.AnimationFadeMode.FromStart);
+        if (Machine is { } machine) machine.ChangeState(machine.Combat.Attack);
+    }
+
+    public void ForceCommenceAttack()
+    {
+        DecideTargetEnemy();
+        var band = TargetBand();
+        var data = CurrentCombatData;
+        var attacks = data is not null && band < data.EnemyAttacks.Count ? data.GetAttacks(band) : [];
+        if (attacks.Count == 0) return;
+        CurrentAttackResult = GetAttackResult(attacks[World.Random.Range(0, attacks.Count)], band, CurrentPhaseIndex);
+        CommenceAttack();
+        Log.Warning(Name + " - Berhasil Force commence " + CurrentAttackResult?.AttackId);
+    }
+
+    public void ForceCommenceAttack(string attackId)
+    {
+        if (AttackResults.Find(r => r.AttackId == attackId) is not { } result) return;
+        CurrentAttackResult = result;
+        CommenceAttack();
+        Log.Warning(Name + " - Berhasil Force commence " + attackId);
+    }
+}

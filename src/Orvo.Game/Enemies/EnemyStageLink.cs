@@ -1,0 +1,27 @@
+using Orvo.Game.Stage;
+
+namespace Orvo.Game.Enemies;
+
+/// <summary>
+/// What enemies ask of the stage runtime: whether the active hero stands inside an engaged group's area, whether the
+/// stage is in combat, and the engagement notice of a forced fight.
+/// </summary>
+// TODO: the stage runtime's EnemyGroupManager.IsHeroInside and EnemyGroupManager.InvokeOnCombatEngage replace the first
+// and the last; until the groups know their areas a hero counts as inside.
+public static class EnemyStageLink
+{
+    public static Func<bool> IsHeroInside { get; set; } = () => true;
+
+    public static Func<bool> IsStageInCombat { get; set; } = InCombat;
+
+    public static Action<EnemyGroup> InvokeOnCombatEngage { get; set; } = _ => { };
+
+    private static bool InCombat() => GameplayManager.Instance is { currentState: GameplayState.Combat };
+
+    public static void Reset()
+    {
+        IsHeroInside = () => true;
+        IsStageInCombat = InCombat;
+        InvokeOnCombatEngage = _ => { };
+    }
+}

@@ -1,0 +1,51 @@
+using Orvo.Engine.Maths;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Tweening;
+
+namespace Orvo.Game.Rendering.Volumes;
+
+// Buttons for the developer tools: try a setting on the live volume without writing a scene event.
+public sealed partial class RenderVolumeController
+{
+    public string debugComponentName { get; set; } = Fog;
+    public string debugPropertyName { get; set; } = "density";
+    public float debugFloatValue { get; set; } = 1f;
+    public Color debugColorValue { get; set; } = new(1f, 1f, 1f, 1f);
+    public bool debugBoolValue { get; set; } = true;
+    public int debugIntValue { get; set; } = 1;
+    public float debugDuration { get; set; } = 1f;
+    public Ease debugEase { get; set; } = Ease.OutQuad;
+
+    public void DebugSetFloatProperty() => SetFloatProperty(debugComponentName, debugPropertyName, debugFloatValue, debugDuration, debugEase);
+    public void DebugSetColorProperty() => SetColorProperty(debugComponentName, debugPropertyName, debugColorValue, debugDuration, debugEase);
+    public void DebugSetBoolProperty() => SetBoolProperty(debugComponentName, debugPropertyName, debugBoolValue);
+    public void DebugSetIntProperty() => SetIntProperty(debugComponentName, debugPropertyName, debugIntValue, debugDuration, debugEase);
+    public void DebugSetFogDensity() => SetFogDensity(debugFloatValue, debugDuration, debugEase);
+    public void DebugSetFogColor() => SetFogColor(debugColorValue, debugDuration, debugEase);
+    public void DebugEnableFog() => EnableFog(true);
+    public void DebugDisableFog() => EnableFog(false);
+    public void DebugLightFog() => FogTo(0.5f, 0.5f);
+    public void DebugHeavyFog() => FogTo(3f, 1f);
+    public void DebugClearFog() => FogTo(0f, 0f);
+
+    private void FogTo(float density, float intensity)
+    {
+        SetFogDensity(density, 1f, Ease.OutQuad);
+        SetFogIntensity(intensity, 1f, Ease.OutQuad);
+    }
+
+    public void DebugListAllProperties()
+    {
+        if (!TryGetVolumeComponent(debugComponentName, out var component) || component is null)
+        {
+            Log.Warning("Component '" + debugComponentName + "' not found!");
+            return;
+        }
+        var type = component.GetType();
+        Log.Info("=== Properties for " + type.Name + " ===");
+        Log.Info("Available fields:");
+        foreach (var f in type.GetFields()) Log.Info("  - " + f.Name + " (" + f.FieldType.Name + ")");
+        Log.Info("Available properties:");
+        foreach (var p in type.GetProperties()) Log.Info("  - " + p.Name + " (" + p.PropertyType.Name + ")");
+    }
+}

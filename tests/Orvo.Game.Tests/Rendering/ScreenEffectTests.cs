@@ -1,0 +1,138 @@
+using System.Numerics;
+using Orvo.Content.Foundation;
+using Orvo.Content.Rendering;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Rendering;
+using Orvo.Game.Rendering.ScreenEffects;
+using Orvo.Game.Tests.Units;
+
+namespace Orvo.Game.Tests.Rendering;
+
+public sealed class ScreenEffectTests : UnitWorld
+{
+    private readonly PostProcessingManager _fx;
+
+    public ScreenEffectTests() => _fx = PersistentServices.ScreenEffects.Instantiate();
+
+    private PostProSwitch Dodge => _fx.postProcessingEffects[ScreenEffectList.PerfectDodge];
+
+    private float Amount(PostProSwitch effect) => effect.GetTargetMaterial()!.GetFloat("_Amount");
+
+    [Fact]
+    public void The_perfect_dodge_sequence_fades_in_holds_and_ends_where_it_started_even_with_time_stopped()
+    {
+        Step();
+        var pass = Dodge.effect!.implementation!.Pass;
+        Assert.Contains(pass, World.System<GraphicsWorld>().Passes);
+        Time.TimeScale = 0f;
+        _fx.PlayPostProcessingSequence(3);
+        Assert.Equal("Perfect Dodge", _fx._selectedSequenceName);
+        Assert.True(pass.Enabled);
+        StepSeconds(0.05f);
+        Assert.InRange(Amount(Dodge), 0.05f, 0.95f);
+        StepSeconds(0.3f);
+        Assert.Equal(1f, Amount(Dodge));
+        StepSeconds(0.55f);
+        Assert.InRange(Amount(Dodge), 0.05f, 0.95f);
+        Assert.True(Dodge.isActive);
+        StepSeconds(0.3f);
+        Assert.Equal((0f, false, false), (Amount(Dodge), Dodge.isActive, pass.Enabled));
+        Assert.Equal("None", _fx._selectedSequenceName);
+    }
+
+    [Fact]
+    public void A_step_waits_for_each_fade_and_then_its_own_time_in_real_seconds()
+    {
+        _fx.Sequences.Add(new PostProcessingSequence
+        {
+            sequenceName = "two",
+            sequence = [new PostProcessingSequenceConditionPack
+            {
+                conditionDuration = 1f,
+                postProcessingConditions =
+                [
+                    new() { effectIndex = 0, useCustomTransitionDuration = true },
+                    new() { effectIndex = 1, useCustomTransitionDuration = true },
+                ],
+            }],
+        });
+        Time.TimeScale = 0f;
+        var run = _fx.ExecuteSequenceAsync(_fx.Sequences.Count - 1);
+        StepSeconds(1.45f);
+        Assert.False(run.IsCompleted);
+        StepSeconds(0.1f);
+        Assert.True(run.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void Bad_indices_are_reported_and_change_nothing()
+    {
+        ExpectErrors = true;
+        _fx.ActivateEffectByIndex(-1);
+        _fx.DeactivateEffectByIndex(_fx.postProcessingEffects.Count);
+        _fx.PlayPostProcessingSequence(5);
+        Assert.All(_fx.postProcessingEffects, e => Assert.False(e.isActive));
+        Assert.Equal(
+            ["Effect index -1 is out of range!", "Effect index 4 is out of range!", "Invalid sequence index: 5. Available sequences: 0-3"],
+            Logged.Where(e => e.Level != LogLevel.Info).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void Integers_and_flags_switch_at_once_and_stay_as_they_were_left()
+    {
+        var material = new Material("Orvo/Scene Fade");
+        var pass = new ScreenPassData("ints", material);
+        pass.propertyRefs.Add(new PropertyRefValue { propertyRef = "_Steps", valueType = PropertyValueType.Integer, range = new Vector2(0f, 3f) });
+        pass.propertyRefs.Add(new PropertyRefValue { propertyRef = "_Flag", valueType = PropertyValueType.Bool });
+        var effect = new PostProSwitch { effect = new PostProcessingEffectSO { implementation = pass } };
+        effect.ActivateWithDuration(0.1f);
+        Assert.Equal(1f, material.GetFloat("_Flag"));
+        StepSeconds(0.2f);
+        Assert.Equal(3, material.GetInt("_Steps"));
+        effect.DeactivateWithDuration(0.1f);
+        Assert.Equal((false, false), (effect.isActive, pass.IsActive));
+        Assert.Equal((3, 1f), (material.GetInt("_Steps"), material.GetFloat("_Flag")));
+    }
+
+    [Theory]
+    [InlineData("activate", 2f)]
+    [InlineData("toggle", 2f)]
+    [InlineData("activate", 0.5f)]
+    public void The_bridge_fades_over_the_duration_it_is_given(string call, float duration)
+    {
+        var bridge = new GameObject("bridge").AddComponent<PostProcessingSignalBridge>();
+        if (call == "toggle") bridge.ToggleEffectWithCustomDuration(ScreenEffectList.PerfectDodge, duration);
+        else bridge.ActivateEffectWithCustomDuration(ScreenEffectList.PerfectDodge, duration);
+        StepSeconds(duration * 0.5f);
+        Assert.InRange(Amount(Dodge), 0.2f, 0.95f);
+        StepSeconds(duration * 0.5f + 0.05f);
+        Assert.Equal(1f, Amount(Dodge));
+        bridge.DeactivateEffectWithCustomDuration(ScreenEffectList.PerfectDodge, duration);
+        StepSeconds(duration + 0.05f);
+        Assert.False(Dodge.isActive);
+    }
+
+    [Fact]
+    public void Without_a_manager_the_bridge_warns()
+    {
+        World.Destroy(_fx.GameObject);
+        new GameObject("bridge").AddComponent<PostProcessingSignalBridge>().ActivateEffect(0);
+        Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message == "PostProcessingManager.Instance is not available yet!");
+    }
+
+    [Fact]
+    public void Two_switches_of_one_effect_in_a_step_are_marked_but_both_run()
+    {
+        var step = new PostProcessingSequenceConditionPack
+        {
+            postProcessingConditions = [new() { effectIndex = 1 }, new() { effectIndex = 1, actionType = ActionType.Deactivate }, new() { effectIndex = 2 }],
+        };
+        _fx.Sequences.Add(new PostProcessingSequence { sequence = [step] });
+        _fx.MarkDuplicateConditions();
+        Assert.Equal([true, true, false], step.postProcessingConditions.Select(c => c.DuplicateFound));
+        Assert.EndsWith(" -> Duplicate Found !!!", step.postProcessingConditions[0].Label);
+    }
+}
