@@ -4,7 +4,7 @@ using Orvo.Content.Rendering.Environment;
 using Orvo.Engine.Graphics;
 using Orvo.Game.Rendering.Ground;
 
-namespace Orvo.Content.Tests.Rendering.Environment;
+namespace Orvo.Content.Tests.Rendering.DayNight;
 
 public sealed class PlaceDaynightTests
 {
