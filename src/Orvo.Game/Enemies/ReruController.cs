@@ -85,13 +85,10 @@ public class ReruController : UnitController
         machine.RunState(StatePass.LateUpdate);
     }
 
-    /// <summary>Puts the companion where the controlled hero stands, or at the origin without a hero.</summary>
-    // TODO: the hero's last recorded position (kept by the active-hero component) replaces its current position once
-    // the heroes record it.
+    /// <summary>Puts the companion where the controlled hero last stood on its feet, or at the origin without one.</summary>
     public void ResetPosition()
     {
-        var hero = GameplayPartyManager.Instance?.ActiveHeroObj;
-        var to = hero?.GetComponent<Heroes.ActiveHero>() is not null ? hero.Transform.Position : Vector3.Zero;
+        var to = GameplayPartyManager.Instance?.ActiveHeroObj?.GetComponent<Heroes.ActiveHero>() is { } hero ? hero.LastPosition : Vector3.Zero;
         if (_movementCont is { } movement) movement.Teleport(to);
         else Transform.Position = to;
     }

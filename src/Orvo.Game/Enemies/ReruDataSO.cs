@@ -26,16 +26,17 @@ public sealed class ReruDataSO
     public ItemDatabase? _itemDb { get; set; }
     public string reruAscensionMatName { get; set; } = "";
 
-    /// <summary>The distinct middle parts of the items' names, in database order; null without a database.</summary>
-    // TODO: only items of the companion-ascension kind are candidates once item definitions carry their kind.
+    /// <summary>The distinct middle parts of the companion-ascension materials' ids, in database order; null without a database.</summary>
     public List<string>? ReruAscensionMatNames
     {
         get
         {
             if (_itemDb is null) return null;
             var names = new List<string>();
-            foreach (var item in _itemDb.Items.Values)
-                if (GlobalUtility.ExtractMiddlePart(item.itemId) is var name && !names.Contains(name)) names.Add(name);
+            foreach (var item in _itemDb.itemData)
+                if (item is MaterialSO { type: MaterialType.ReruAscendItem } && GlobalUtility.ExtractMiddlePart(item.itemId) is var name &&
+                    !names.Contains(name))
+                    names.Add(name);
             return names;
         }
     }

@@ -1,4 +1,6 @@
 using Orvo.Game.Heroes;
+using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
@@ -13,13 +15,18 @@ public class ReruStatus : UnitStatus
     private ReruController? _cont;
     private bool _isTrialReru;
 
-    /// <summary>
-    /// The companion's attributes. No owned record can be read yet, so they come from its authored stat set; a
-    /// companion without one still gets a movement speed so that it can follow and fight.
-    /// </summary>
-    // TODO: the owned companion record of the inventory (by trial id for a trial companion) supplies these once the
-    // inventory keeps companions.
-    public override AttributeData? AttributeData { get => base.AttributeData; set => base.AttributeData = value; }
+    private InstanceReru? _instanceReru;
+
+    /// <summary>The owned companion record, by the trial id for a trial companion; none without an inventory.</summary>
+    public InstanceReru? InstanceReru
+    {
+        get
+        {
+            if (_instanceReru is null || string.IsNullOrEmpty(_instanceReru.itemId))
+                _instanceReru = InventoryManager.Instance?.GetInstanceReru(_isTrialReru ? _cont?.TrialReruId : _cont?.ReruSO?.BasicInfo.reruId);
+            return _instanceReru;
+        }
+    }
 
     public bool IsTrialReru => _isTrialReru;
 
@@ -34,11 +41,19 @@ public class ReruStatus : UnitStatus
         base.Init();
         _cont ??= GetComponent<ReruController>();
         _isTrialReru = _cont?.IsTrialReru ?? false;
+        _instanceReru = null;
         InitStatusData();
         IsAlive = true;
         onInitDone?.Invoke();
     }
 
+    /// <summary>
+    /// Every party takes the companion along, even when no owned record can be found (a fresh save, no inventory), so
+    /// the attributes never depend on one: they come from the authored stat set, and a companion without any still
+    /// gets a movement speed so that it can follow and fight.
+    /// </summary>
+    // TODO: the owned record's attributes, grown by its level and phase, replace the stat set's once the record
+    // carries the companion's level.
     public override void InitStatusData()
     {
         if (AttributeData is not null) return;

@@ -45,7 +45,9 @@ public sealed class CompanionDataTests : UnitWorld
     public void Ascension_material_names_are_the_distinct_middle_parts_in_database_order()
     {
         var items = new ItemDatabase();
-        foreach (var id in new[] { "BAI_moss_1", "BAI_moss_2", "BAI_ember", "plain" }) items.Add(new ItemSO { itemId = id });
+        foreach (var id in new[] { "BAI_moss_1", "BAI_moss_2", "BAI_ember", "plain" })
+            items.Add(new MaterialSO { itemId = id, type = MaterialType.ReruAscendItem });
+        items.Add(new MaterialSO { itemId = "BAI_hero", type = MaterialType.HeroAscendItem });
         var reru = new ReruDataSO { reruAscensionMatName = "ember" };
 
         Assert.Null(reru.ReruAscensionMatNames);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Game.Enemies;
 using Orvo.Game.Enemies.Companion;
+using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
 
 namespace Orvo.Game.Tests.Enemies.Companion;
@@ -46,8 +47,9 @@ public sealed class CompanionFollowTests : CompanionRig
     public void Falling_far_behind_puts_the_companion_at_the_hero_or_at_the_origin_without_one(bool activeHero, float expectedZ)
     {
         var reru = Companion(at: new Vector3(0f, 0f, 5f));
-        if (!activeHero) World.Destroy(Hero.GetComponent<Heroes.ActiveHero>()!);
+        if (!activeHero) World.Destroy(Hero.GetComponent<ActiveHero>()!);
         Hero.Transform.Position = new Vector3(0f, 0f, 30f);
+        if (activeHero) Hero.GetComponent<ActiveHero>()!.LastPosition = Hero.Transform.Position;
         Step(2);
 
         Assert.Equal(expectedZ, reru.Transform.Position.Z, 0.5f);
