@@ -158,4 +158,36 @@ public sealed class CompanionFightTests : CompanionRig
         Assert.Equal("storm", combat.CurrentAttackResult!.AttackId);
         Assert.InRange(Flat(reru.Transform.Position, enemy.Transform.Position), 2f, 4f);
     }
+
+    [Fact]
+    public void Two_minutes_of_fighting_keep_it_attacking_and_never_stuck_in_a_state()
+    {
+        Hero.Transform.Position = new Vector3(2f, 0f, 0f);
+        var enemy = Enemy(new Vector3(0f, 0f, 8f));
+        var reru = Fighting(Moves([Move("swipe", cooldown: 3f), Move("pounce", cooldown: 5f, distance: 2f)]));
+        var combat = reru.CombatCont!;
+        var (attacks, inState, longest) = (0, 0f, 0f);
+        object? last = null;
+
+        for (var frame = 0; frame < 6000; frame++)
+        {
+            Step();
+            var state = StateOf(reru);
+            inState = state == last ? inState + 0.02f : 0f;
+            longest = MathF.Max(longest, inState);
+            last = state;
+            // The enemy moves a quarter turn around the hero every half minute.
+            if (frame % 1500 == 0) enemy.Transform.Position = new Vector3(enemy.Transform.Position.Z, 0f, -enemy.Transform.Position.X);
+            if (state is not ReruAttackState) continue;
+            // The clip: start at once, the hit after 0.3 s, the end after 0.6 s.
+            if (inState == 0f) { combat.OnAttack_Start(); attacks++; }
+            else if (MathF.Abs(inState - 0.3f) < 0.01f) combat.OnAttack_ActiveTrigger(0);
+            else if (inState >= 0.6f) combat.OnAttack_AnimationEnd();
+        }
+
+        Assert.InRange(attacks, 10, 200);
+        Assert.InRange(longest, 0f, 8f);
+        Assert.True(float.IsFinite(reru.Transform.Position.X) && float.IsFinite(reru.Transform.Position.Z));
+        Assert.InRange(reru.Transform.Position.Y, -0.2f, 3f);
+    }
 }
