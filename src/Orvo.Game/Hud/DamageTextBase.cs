@@ -22,6 +22,9 @@ public abstract class DamageTextBase : Component
 
     public Label? damageText { get; set; }
 
+    /// <summary>A dark copy behind the text that keeps it readable over bright ground and sky.</summary>
+    public Label? shadowText { get; set; }
+
     /// <summary>Put before every text (a "+" on heals, say).</summary>
     public string prefix { get; set; } = "";
 
@@ -50,6 +53,11 @@ public abstract class DamageTextBase : Component
             damageText.Text = prefix + request.displayText;
             damageText.FontSize = request.fontSize;
             damageText.Color = request.fontColor;
+        }
+        if (shadowText is not null)
+        {
+            shadowText.Text = prefix + request.displayText;
+            shadowText.FontSize = request.fontSize;
         }
         if (request is { followTarget: true, target: { } target }) StartRoutine(Follow(target));
     }

@@ -38,6 +38,7 @@ public sealed class DamageTextIconPop : DamageTextBase
         if (damageText is null) return;
         // A pooled text keeps its last look, so a plain hit after a critical one must undo the bold.
         damageText.Bold = request.isCritical;
+        if (shadowText is not null) shadowText.Bold = request.isCritical;
         if (!request.isCritical) return;
         damageText.Color = CritFlash;
         damageText.ColorTo(Color.White, glowFadeTime).SetTarget(this);

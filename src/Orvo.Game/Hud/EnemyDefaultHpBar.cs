@@ -185,6 +185,7 @@ public sealed class EnemyDefaultHpBar : HpBarBase
             return;
         }
         defenseTypeImg.Sprite = manager.defenseTypeIcon[(int)type];
+        defenseTypeImg.GameObject.SetActive(defenseTypeImg.Sprite is not null);
     }
 
     private void Unbind(EnemyStatus enemy)
