@@ -16,8 +16,7 @@ public sealed class EnemyFightTests : EnemyRig
     public void An_enemy_alerts_chases_and_attacks_by_the_targets_distance_band()
     {
         var boar = Boar();
-        Step(5);
-        Assert.IsType<EnemyIdleState>(StateOf(boar));
+        Assert.True(StepUntil(() => StateOf(boar) is EnemyIdleState, 2f), $"the enemy never came up idle: {StateOf(boar)?.GetType().Name ?? "no state"}");
 
         PlaceHero(new Vector3(0f, 0.5f, 5.5f));
         Step(2);
