@@ -20,6 +20,9 @@ public partial class General_AOE
         public Vector3 Point { get; set; } = point;
         public float Radius { get; init; }
         public GameObject? Decal { get; set; }
+
+        /// <summary>The points of the extra blasts cast together with this one.</summary>
+        public List<Vector3> ExtraPoints { get; } = [];
     }
 
     protected IEnumerator AoeDelayCo(Blast blast)
@@ -35,7 +38,8 @@ public partial class General_AOE
             if (finished)
             {
                 DelayDone(blast);
-                RestoreBody();
+                _leaping = false;
+                EnemyLogicBody.SetTargetable(CombatCont, true);
                 yield break;
             }
             if (LeapBlocked) finished = true;

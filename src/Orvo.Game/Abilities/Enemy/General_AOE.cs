@@ -54,7 +54,8 @@ public partial class General_AOE : EnemyAttackLogicBase
     public GameObject? spawnedParabolicProj { get; protected set; }
     public RoutineHandle? AoeDelayCoHandle { get; protected set; }
     public RoutineHandle? SpawnParabolicProjectileCoHandle { get; protected set; }
-    private bool _leaping;
+    protected bool _leaping;
+    private readonly List<RoutineHandle> _liveBlasts = [];
 
     public EnemyCombat? EnemyCombat => CombatCont as EnemyCombat;
     public EnemyAttackSO? EnemyAttackSO => AttackSO as EnemyAttackSO;
@@ -111,13 +112,13 @@ public partial class General_AOE : EnemyAttackLogicBase
     }
 
     /// <summary>One blast: point, warning, shot, start effect and its own delay routine.</summary>
-    protected void ExecuteAOE(int singleAtkIndex)
+    protected Blast? ExecuteAOE(int singleAtkIndex)
     {
-        if (!CombatCont.Exists) return;
+        if (!CombatCont.Exists) return null;
         _startPos = CombatCont!.Transform.Position;
         if (IsLeapAoe)
         {
-            if (LeapBlocked) return;
+            if (LeapBlocked) return null;
             EnemyLogicBody.SetTargetable(CombatCont, false);
             _leaping = true;
         }
@@ -127,6 +128,9 @@ public partial class General_AOE : EnemyAttackLogicBase
         if (IsParabolicProjectile) SpawnParabolicProjectileCoHandle = CombatCont.World.Routines.Start(SpawnParabolicProjectileCo(blast.Point));
         EnemyLogicBody.Take(startFxPrefab, createPool_startFx, CombatCont, blast.Point, Quaternion.Identity);
         AoeDelayCoHandle = CombatCont.World.Routines.Start(AoeDelayCo(blast));
+        _liveBlasts.RemoveAll(h => !h.IsRunning);
+        _liveBlasts.Add(AoeDelayCoHandle);
+        return blast;
     }
 
     public virtual void SetTargetPosToVictim()
@@ -151,12 +155,14 @@ public partial class General_AOE : EnemyAttackLogicBase
         base.StopAttackLogic();
         SpawnParabolicProjectileCoHandle?.Kill();
         if (IsParabolicProjectile) return;
-        AoeDelayCoHandle?.Kill();
+        // Every blast still counting down is cancelled, not just the newest one.
+        foreach (var handle in _liveBlasts) handle.Kill();
+        _liveBlasts.Clear();
         // A leap cut short must not leave the enemy without its collider, movement or hurt boxes.
         RestoreBody();
     }
 
-    protected void RestoreBody()
+    protected virtual void RestoreBody()
     {
         if (!_leaping) return;
         _leaping = false;
