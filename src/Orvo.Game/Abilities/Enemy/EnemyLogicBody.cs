@@ -3,6 +3,7 @@ using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
 using Orvo.Game.Units;
+using Orvo.Game.Units.Damagers;
 
 namespace Orvo.Game.Abilities.Enemy;
 
@@ -48,4 +49,29 @@ public static class EnemyLogicBody
         if (pool is not null && !pool.HasPool(source.Name))
             pool.AddEffect(source, Units.Effects.CombatPool.DEFAULT_CAPACITY, Units.Effects.CombatPool.DEFAULT_MAX_SIZE);
     }
+
+    /// <summary>The attack state of the enemy's combat super state, which turns the enemy unless a logic takes over.</summary>
+    public static EnemyAttackState? AttackState(UnitCombat? combat) =>
+        combat.Exists ? combat!.GetComponent<EnemyController>()?.Logic?.StateMachine?.Combat?.Attack : null;
+
+    /// <summary>The object that carries a charge's damager: the first box of a hit box, made a trigger, or the enemy itself.</summary>
+    public static EnemyChargerDamager? PrepareChargerHost(UnitCombat? combat, bool useEnemyHitbox, int hitboxIndex)
+    {
+        if (!combat.Exists) return null;
+        var host = combat!.GameObject;
+        if (useEnemyHitbox && combat.Hitbox is { } hitbox && hitboxIndex >= 0 && hitboxIndex < hitbox.Hitboxes.Count
+            && hitbox.Hitboxes[hitboxIndex].boxObjects is { Count: > 0 } boxes && boxes[0] is { } box)
+        {
+            host = box;
+            if (box.GetComponent<Collider>() is { } collider)
+            {
+                collider.Enabled = true;
+                collider.IsTrigger = true;
+            }
+        }
+        return host.GetComponent<EnemyChargerDamager>() ?? host.AddComponent<EnemyChargerDamager>();
+    }
+
+    public static float MovementSpeed(UnitCombat? combat) =>
+        combat?.StatusCont?.AttributeData?.GetTotalValue(Units.Stats.StatAttribute.MovementSpeed) ?? 0f;
 }
