@@ -26,7 +26,10 @@ public class General_ChannelingMagic : General_AOE
 
     protected EnemyGroup? _enemyGroup;
     private EnemyCombat? _subscribedTo;
+    private List<Vector3> _posListTemp = [];
     public RoutineHandle? CastAoeCoHandle { get; private set; }
+    /// <summary>The extra points of the latest cast; each blast lands on its own cast's points.</summary>
+    public IReadOnlyList<Vector3> LatestExtraPoints => _posListTemp;
     public bool IsCasting => CastAoeCoHandle?.IsRunning == true;
 
     public float UsedCastDuration => useDuration ? attackDuration : attackDelay * (attackCount + 1);
@@ -102,6 +105,7 @@ public class General_ChannelingMagic : General_AOE
                 ?? GameplayPartyManager.Instance?.ActiveHeroObj?.Transform.Position ?? blast.Point;
             largest = UsedAoeRadius + additionalAoeRadius;
         }
+        _posListTemp = blast.ExtraPoints;
         var random = CombatCont.Exists ? CombatCont!.World.Random : null;
         for (var i = 0; i < additionalAoeCount; i++)
         {

@@ -33,8 +33,8 @@ public class General_Charge : EnemyAttackLogicBase
     private float _brakeSpeed;
     private EnemyChargerDamager? _host;
     private SingleAttackData? _singleAtkData;
-    private RoutineHandle? _anticipationCoHandler;
-    private RoutineHandle? _chargeCoHandler;
+    public RoutineHandle? AnticipationCoHandler { get; private set; }
+    public RoutineHandle? ChargeCoHandler { get; private set; }
     private RoutineHandle? _brakeCoHandler;
 
     private UnitMovement? Movement => CombatCont.Exists ? CombatCont!.GetComponent<UnitMovement>() : null;
@@ -53,8 +53,12 @@ public class General_Charge : EnemyAttackLogicBase
 
     public override void StartAttackDelayLogic()
     {
-        if (Phase == AttackLogicPhase.None && CombatCont.Exists)
-            _anticipationCoHandler = CombatCont!.World.Routines.Start(AnticipationCo());
+        if (Phase == AttackLogicPhase.None) StartAnticipation();
+    }
+
+    public void StartAnticipation()
+    {
+        if (CombatCont.Exists) AnticipationCoHandler = CombatCont!.World.Routines.Start(AnticipationCo(), CombatCont.GameObject);
     }
 
     private IEnumerator AnticipationCo()
@@ -76,8 +80,8 @@ public class General_Charge : EnemyAttackLogicBase
             movement.ResetAcceleration();
             movement.DisableRotate();
         }
-        _anticipationCoHandler?.Kill();
-        _chargeCoHandler = CombatCont!.World.Routines.Start(ChargeCo());
+        AnticipationCoHandler?.Kill();
+        ChargeCoHandler = CombatCont!.World.Routines.Start(ChargeCo(), CombatCont.GameObject);
         GetVictimAndSendDamage(attackDataIndex, hitboxIndex);
     }
 
@@ -121,6 +125,12 @@ public class General_Charge : EnemyAttackLogicBase
     {
         if (Movement is not { } movement) return;
         movement.ForwardMove();
+        UpdateFacingTarget();
+    }
+
+    /// <summary>While running, a facing charge keeps turning toward its target by a share of the remaining turn.</summary>
+    public void UpdateFacingTarget()
+    {
         if (!faceTarget || Phase != AttackLogicPhase.Active || CombatCont?.TargetEnemy?.Transform is not { } target) return;
         var self = CombatCont.Transform;
         var flat = (target.Position - self.Position) with { Y = 0f };
@@ -142,7 +152,7 @@ public class General_Charge : EnemyAttackLogicBase
 
     private void Brake(float decelerationDivider, bool unsubscribe)
     {
-        _chargeCoHandler?.Kill();
+        ChargeCoHandler?.Kill();
         Phase = AttackLogicPhase.Finished;
         if (AttackSO is EnemyAttackSO move) Cont?.AnimationController?.PlayAnimation(move.endAnimation, 0.1f);
         if (Movement is { } movement) movement.currentAcceleration = movement.acceleration / decelerationDivider;
@@ -154,7 +164,7 @@ public class General_Charge : EnemyAttackLogicBase
             if (unsubscribe) damager.OnHit -= HitHandler;
             damager.IsOn = false;
         }
-        _brakeCoHandler = CombatCont.Exists ? CombatCont!.World.Routines.Start(BrakeCo()) : null;
+        _brakeCoHandler = CombatCont.Exists ? CombatCont!.World.Routines.Start(BrakeCo(), CombatCont.GameObject) : null;
     }
 
     private IEnumerator BrakeCo()
@@ -167,8 +177,8 @@ public class General_Charge : EnemyAttackLogicBase
     public override void StopAttackLogic()
     {
         base.StopAttackLogic();
-        _anticipationCoHandler?.Kill();
-        _chargeCoHandler?.Kill();
+        AnticipationCoHandler?.Kill();
+        ChargeCoHandler?.Kill();
         var wasCharging = Phase is AttackLogicPhase.Preparation or AttackLogicPhase.Active;
         Phase = AttackLogicPhase.None;
         EnemyLogicBody.AttackState(CombatCont)?.TakeRotationHandling();

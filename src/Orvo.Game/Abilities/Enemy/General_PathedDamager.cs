@@ -18,7 +18,10 @@ public class General_PathedDamager : EnemyAttackLogicBase
     public bool destroyOnDone { get; set; }
 
     private EnemyController? _cont;
-    public PathedDamager? SpawnedDamager { get; private set; }
+    private PathedDamager? _spawnedDamager;
+
+    /// <summary>The copy spawned last; it lives on by itself.</summary>
+    public PathedDamager? SpawnedDamager => _spawnedDamager;
 
     public override EnemyAttackLogicBase? CloneLogic() => EnemyLogicCloning.CloneAuthored(this, new General_PathedDamager());
 
@@ -38,9 +41,9 @@ public class General_PathedDamager : EnemyAttackLogicBase
         var points = so.transformReference?.projectileSpawnPoint ?? [];
         var at = spawnIndex >= 0 && spawnIndex < points.Length && points[spawnIndex] is { } spawn
             ? EnemyLogicBody.RelativePoint(self, spawn.LocalPosition) : self.Position;
-        SpawnedDamager = pathedDamagerPrefab.Instantiate(at, self.Rotation);
+        _spawnedDamager = pathedDamagerPrefab.Instantiate(at, self.Rotation);
         var request = DamageCalculator.BuildDamageRequest(so.AttackDatas[singleAtkIndex], CombatCont, null);
-        SpawnedDamager.Setup(CombatCont.VictimLayer, request, overridePrefabDuration ? duration : 0f);
-        if (overrideDestroyOnDone) SpawnedDamager.destroyOnDone = destroyOnDone;
+        _spawnedDamager.Setup(CombatCont.VictimLayer, request, overridePrefabDuration ? duration : 0f);
+        if (overrideDestroyOnDone) _spawnedDamager.destroyOnDone = destroyOnDone;
     }
 }

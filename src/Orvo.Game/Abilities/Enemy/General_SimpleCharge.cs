@@ -32,8 +32,8 @@ public class General_SimpleCharge : EnemyAttackLogicBase
     private EnemyChargerDamager? _host;
     private float _currentTurnSpeed;
     private bool _isFacing;
-    private RoutineHandle? _chargeCoHandle;
-    private RoutineHandle? _brakeCoHandle;
+    public RoutineHandle? ChargeCoHandle { get; private set; }
+    public RoutineHandle? BrakeCoHandle { get; private set; }
 
     public float UsedDuration => useFrame ? EnemyLogicBody.FramesToSeconds(AttackSO as EnemyAttackSO, frameDuration, 0f) : duration;
     public float CurrentTurnSpeed => _currentTurnSpeed;
@@ -62,8 +62,8 @@ public class General_SimpleCharge : EnemyAttackLogicBase
         if (!CombatCont.Exists) return;
         var single = AttackSO is { } so && singleAtkIndex >= 0 && singleAtkIndex < so.AttackDatas.Count ? so.AttackDatas[singleAtkIndex] : null;
         if (!faceTarget) Movement?.DisableRotate();
-        _chargeCoHandle?.Kill();
-        _chargeCoHandle = CombatCont!.World.Routines.Start(ChargeCo());
+        ChargeCoHandle?.Kill();
+        ChargeCoHandle = CombatCont!.World.Routines.Start(ChargeCo(), CombatCont.GameObject);
         if (motionOnly) return;
         HitEnemy.Clear();
         // The damager is taken here too, so a dash executed within its start frame still has one.
@@ -95,8 +95,8 @@ public class General_SimpleCharge : EnemyAttackLogicBase
                     movement.currentAcceleration = 1.5f;
                     movement.EnableRotate();
                 }
-                _brakeCoHandle?.Kill();
-                _brakeCoHandle = CombatCont.Exists ? CombatCont!.World.Routines.Start(BrakeCo()) : null;
+                BrakeCoHandle?.Kill();
+                BrakeCoHandle = CombatCont.Exists ? CombatCont!.World.Routines.Start(BrakeCo(), CombatCont.GameObject) : null;
                 yield break;
             }
             if (timeLeft > 0f) timeLeft -= Time.DeltaTime * (Cont?.CurrentObjectTimeScale ?? 1f);
@@ -150,8 +150,8 @@ public class General_SimpleCharge : EnemyAttackLogicBase
             // A dash cut before its end must not leave the enemy unable to turn.
             movement.EnableRotate();
         }
-        _chargeCoHandle?.Kill();
-        _brakeCoHandle?.Kill();
+        ChargeCoHandle?.Kill();
+        BrakeCoHandle?.Kill();
         if (motionOnly || Damager is not { } damager) return;
         damager.OnHit -= HitHandler;
         damager.IsOn = false;
