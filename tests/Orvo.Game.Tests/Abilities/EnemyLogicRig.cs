@@ -20,12 +20,13 @@ public abstract class EnemyLogicRig : EnemyRig
     }
 
     /// <summary>The enemy in its move, one frame after the move started, with the enemy's own clone of the logic.</summary>
-    protected (EnemyController Enemy, T Logic) Attacking<T>(T template, EnemyAttackSO? move = null, Vector3? at = null) where T : EnemyAttackLogicBase
+    protected (EnemyController Enemy, T Logic) Attacking<T>(T template, EnemyAttackSO? move = null, Vector3? at = null,
+        EnemyThreatLevel threat = EnemyThreatLevel.Common) where T : EnemyAttackLogicBase
     {
         move ??= Move(template);
         var origin = at ?? Vector3.Zero;
         PlaceHero(origin + new Vector3(0f, 0.5f, 3f));
-        var enemy = Enemy(QuietAI(), Bands([move], [move]), at: origin);
+        var enemy = Enemy(QuietAI(), Bands([move], [move]), threat, origin);
         Assert.True(StepUntil(() => StateOf(enemy) is EnemyAttackState, 8f), "the enemy never attacked");
         var logic = (T)enemy.CombatCont!.CurrentAttackResult!.Logics![0]!;
         Assert.NotSame(template, logic);
