@@ -6,7 +6,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
 using Orvo.Raylib.Audio;
 using Orvo.Server.Hosting;
-using Orvo.Server.Seeding;
+using Orvo.Content.Items;
 
 namespace Orvo.Desktop;
 
@@ -31,7 +31,7 @@ public sealed class Services : IAsyncDisposable
         services._backend = BackendServer.StartAsync(new BackendOptions
         {
             DataDirectory = Path.Combine(App.DataFolder, "backend"),
-            Seed = SampleSeed.Create(),
+            Seed = ItemSeed.Create(),
             Log = Log.Info,
         }).ConfigureAwait(false).GetAwaiter().GetResult();
         ServerConfig.ForAddress(services._backend.BaseAddress, "Built-in").Use();

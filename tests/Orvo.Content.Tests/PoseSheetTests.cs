@@ -45,3 +45,16 @@ public class PlaceShotTests
         Assert.True(File.Exists(Path.Combine(directory, "icon-sheet.png")));
     }
 }
+
+public class DayNightShotTests
+{
+    [ShotsFact]
+    public void RenderOnePlaceThroughADay()
+    {
+        var directory = Environment.GetEnvironmentVariable("ORVO_SHOTS")!;
+        Directory.CreateDirectory(directory);
+        var written = Shots.DayNightShots.Render(directory, Art.Places.PlaceKind.Meadow, 1280, 720,
+            ("dawn", 6.5f), ("noon", 12f), ("dusk", 17.5f), ("midnight", 0f));
+        Assert.All(written, p => Assert.True(File.Exists(p), p));
+    }
+}

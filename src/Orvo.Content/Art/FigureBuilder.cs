@@ -39,7 +39,7 @@ public static partial class FigureBuilder
         return new FigureModel(spec, rig, mesh, weapon);
     }
 
-    /// <summary>What every part of the build reads: the spec, joints and bone indices.</summary>
+    /// <summary>What every part of the build reads: the figure's description, joints and bone indices.</summary>
     private sealed class Context(FigureSpec spec, Rig rig, MeshBuilder mesh)
     {
         public readonly FigureSpec Spec = spec;

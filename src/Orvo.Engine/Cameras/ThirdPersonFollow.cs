@@ -1,4 +1,6 @@
 using System.Numerics;
+using PhysicsApi = Orvo.Engine.Physics.Physics;
+using QueryTriggers = Orvo.Engine.Physics.QueryTriggers;
 
 namespace Orvo.Engine.Cameras;
 
@@ -22,6 +24,12 @@ public sealed class ThirdPersonFollow : CameraBody
     /// <summary>0 puts the shoulder on the left, 1 on the right, 0.5 centres it.</summary>
     public float CameraSide { get; set; } = 1f;
 
+    /// <summary>Layers that pull the camera in front of them (walls, cliffs); none by default.</summary>
+    public int ObstacleLayers { get; set; }
+
+    /// <summary>How far the camera keeps from an obstacle it is pulled in front of.</summary>
+    public float CameraRadius { get; set; } = 0.2f;
+
     /// <summary>Seconds to catch up with the target's movement, along the target's right, up and forward.</summary>
     public Vector3 Damping { get; set; } = new(0.1f, 0.5f, 0.3f);
 
@@ -38,8 +46,13 @@ public sealed class ThirdPersonFollow : CameraBody
         }
         var shoulder = ShoulderOffset with { X = ShoulderOffset.X * (Math.Clamp(CameraSide, 0f, 1f) * 2f - 1f) };
         var hand = _pivot + Vector3.Transform(shoulder + new Vector3(0f, VerticalArmLength, 0f), rotation);
-        // TODO: pull the camera in front of walls between the shoulder and the camera once the physics world can be swept.
-        state.RawPosition = hand - Vector3.Transform(Vector3.UnitZ, rotation) * CameraDistance;
+        var back = -Vector3.Transform(Vector3.UnitZ, rotation);
+        var distance = CameraDistance;
+        // A wall between the shoulder and the camera would hide the hero: hang the camera just in front of it.
+        if (ObstacleLayers != 0 && distance > 0f &&
+            PhysicsApi.SphereCast(hand, CameraRadius, back, out var hit, distance, ObstacleLayers, QueryTriggers.Ignore))
+            distance = MathF.Max(0f, hit.Distance);
+        state.RawPosition = hand + back * distance;
         state.RawRotation = rotation;
     }
 }

@@ -172,7 +172,7 @@ public sealed partial class BgmGateway : IAudioGateway, IDisposable
         if (_overrideSrc.Exists) _overrideSrc.Stop();
     }
 
-    public void Play2D(ContentKey clip, float volume) => throw new NotImplementedException("The music gateway plays no one-shots.");
+    public void Play2D(ContentKey clip, float volume) => throw new NotSupportedException("The music gateway plays no one-shots.");
 
-    public void Play3D(ContentKey clip, Vector3 position, float volume) => throw new NotImplementedException("The music gateway plays no one-shots.");
+    public void Play3D(ContentKey clip, Vector3 position, float volume) => throw new NotSupportedException("The music gateway plays no one-shots.");
 }

@@ -1,30 +1,95 @@
+using System.Numerics;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Stage;
 using Orvo.Game.Units;
-using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.States;
+
+using Orvo.Game.Enemies.Companion;
 
 namespace Orvo.Game.Enemies;
 
-/// <summary>The companion's controller.</summary>
-// TODO: the companion's following, state machine and fighting come with the companion.
-public class ReruController : UnitController;
-
-/// <summary>The companion's combat.</summary>
-// TODO: the companion's moves and targeting come with the companion.
-public class ReruCombat : UnitCombat
+/// <summary>
+/// The companion's root: it initialises combat, movement and status, reports done once all three have, and then
+/// builds its machine and drives it every frame.
+/// </summary>
+public class ReruController : UnitController
 {
-    public override void Init(Action? onInitDone = null) { }
+    public const string ReruLayerName = "Reru";
 
-    public override void BuildCombatData() { }
+    private ReruCombat? _combatCont;
+    private ReruMovement? _movementCont;
+    private ReruStatus? _statusCont;
+    private int _doneParts;
 
-    public override void DecideTargetEnemy() { }
-}
+    public ReruDataSO? ReruSO { get; set; }
+    public ReruAnimationClipsSO AnimationClips { get; set; } = new();
+    public ReruStateMachine? StateMachine { get; private set; }
+    public bool IsTrialReru { get; set; }
+    public string TrialReruId { get; set; } = "";
 
-/// <summary>The companion's status: it reacts to hits and loses no health.</summary>
-// TODO: the companion's hit reactions come with the companion.
-public class ReruStatus : UnitStatus
-{
-    public override void TakeDamage(DamageRequest dmgReq, ref DamageResult dmgRes, bool onlyTriggerEvent)
+    public ReruCombat? CombatCont => _combatCont;
+    public ReruMovement? MovementCont => _movementCont;
+    public ReruStatus? StatusCont => _statusCont;
+
+    public override GameplayObjectType GameplayObjectType => GameplayObjectType.Reru;
+
+    public ReruController() => TimeScaleType = ObjectTimeScaleType.Included;
+
+    protected override void OnCreate()
     {
-        dmgRes = default;
-        if (!onlyTriggerEvent && IsAlive) CheckDamageImpact(dmgReq);
+        base.OnCreate();
+        _combatCont = GetComponent<ReruCombat>();
+        _movementCont = GetComponent<ReruMovement>();
+        _statusCont = GetComponent<ReruStatus>();
+        GameObject.Tag = "Reru";
+        if (Layers.NameToLayer(ReruLayerName) is var layer and >= 0) GameObject.Layer = layer;
+    }
+
+    public override void Init(Action? onInitDone = null)
+    {
+        IsInitDone = false;
+        base.Init();
+        _combatCont ??= GetComponent<ReruCombat>();
+        _movementCont ??= GetComponent<ReruMovement>();
+        _statusCont ??= GetComponent<ReruStatus>();
+        _doneParts = 0;
+        void Done() => PartDone(onInitDone);
+        if (_combatCont is null) Done(); else _combatCont.Init(Done);
+        if (_movementCont is null) Done(); else _movementCont.Init(Done);
+        if (_statusCont is null) Done(); else _statusCont.Init(Done);
+        StateMachine = new ReruStateMachine(GameObject);
+    }
+
+    private void PartDone(Action? onInitDone)
+    {
+        if (++_doneParts != 3) return;
+        onInitDone?.Invoke();
+        IsInitDone = true;
+    }
+
+    protected override void Update()
+    {
+        if (StateMachine is not { } machine) return;
+        machine.RunSuperState(StatePass.HandleInput);
+        machine.RunSuperState(StatePass.CalculationUpdate);
+        machine.RunSuperState(StatePass.Update);
+        machine.RunState(StatePass.HandleInput);
+        machine.RunState(StatePass.CalculationUpdate);
+        machine.RunState(StatePass.Update);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (StateMachine is not { } machine) return;
+        machine.RunSuperState(StatePass.LateUpdate);
+        machine.RunState(StatePass.LateUpdate);
+    }
+
+    /// <summary>Puts the companion where the controlled hero last stood on its feet, or at the origin without one.</summary>
+    public void ResetPosition()
+    {
+        var to = GameplayPartyManager.Instance?.ActiveHeroObj?.GetComponent<Heroes.ActiveHero>() is { } hero ? hero.LastPosition : Vector3.Zero;
+        if (_movementCont is { } movement) movement.Teleport(to);
+        else Transform.Position = to;
     }
 }

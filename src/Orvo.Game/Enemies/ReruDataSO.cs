@@ -1,3 +1,8 @@
+using Orvo.Engine.Assets;
+using Orvo.Engine.Platform;
+using Orvo.Game.Enemies.Companion;
+using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Inventory;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Enemies;
@@ -5,14 +10,49 @@ namespace Orvo.Game.Enemies;
 public sealed class ReruBasicInfo
 {
     public string reruId { get; set; } = "";
+    public ContentKey reruPortrait { get; set; }
+    public string ReruName => reruId;
 }
 
-/// <summary>The authored companion.</summary>
-// TODO: its combat data, growth and clips come with the companion.
+/// <summary>The authored companion: identity, scene template, stat set, combat data and ascension material.</summary>
 public sealed class ReruDataSO
 {
+    public string Name { get; set; } = "";
     public ReruBasicInfo BasicInfo { get; init; } = new();
+    public ContentKey reruPrefab { get; set; }
     public ReruStatAttributesSO? StatAttributesSO { get; set; }
+    public ReruCombatDataSO? CombatDataSO { get; set; }
+    public ItemSO? ReruAscensionMat { get; set; }
+    public ItemDatabase? _itemDb { get; set; }
+    public string reruAscensionMatName { get; set; } = "";
+
+    /// <summary>The distinct middle parts of the companion-ascension materials' ids, in database order; null without a database.</summary>
+    public List<string>? ReruAscensionMatNames
+    {
+        get
+        {
+            if (_itemDb is null) return null;
+            var names = new List<string>();
+            foreach (var item in _itemDb.itemData)
+                if (item is MaterialSO { type: MaterialType.ReruAscendItem } && GlobalUtility.ExtractMiddlePart(item.itemId) is var name &&
+                    !names.Contains(name))
+                    names.Add(name);
+            return names;
+        }
+    }
+
+    public void ApplyMat() => ReruAscensionMat = _itemDb?.Get("BAI_" + reruAscensionMatName);
+
+    public void GetItemDB() { }
+
+    /// <summary>Points the stat set's growth back at this companion.</summary>
+    public void SetReference()
+    {
+        if (StatAttributesSO?.StatGrowth is ReruStatGrowth growth) growth.reruSO = this;
+        Log.Info((StatAttributesSO?.Name ?? "") + "'s reference is set to this SO");
+    }
+
+    public bool StatusDataReferenceSet => StatAttributesSO?.StatGrowth is ReruStatGrowth { reruSO: { } owner } && owner == this;
 }
 
 public sealed class ReruDatabaseSO

@@ -1,6 +1,171 @@
+using System.Collections;
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Heroes.States;
+using Orvo.Game.Units.Presentation;
 
 namespace Orvo.Game.Heroes;
 
-/// <summary>Present and enabled on the hero the player controls.</summary>
-public sealed class ActiveHero : Component;
+/// <summary>
+/// Marks the hero the player controls and anchors the party around it: a pin point per follower behind the hero,
+/// probed onto the ground, and the hero's last position while it moves.
+/// </summary>
+public sealed class ActiveHero : Component
+{
+    /// <summary>The followers' default offsets in the hero's space: behind each shoulder, then further back.</summary>
+    public static readonly Vector3[] TeamPinPointDefPos =
+    [
+        new(-1.5f, 0f, -1f), new(1.5f, 0f, -1f), new(0f, 0f, -2.5f),
+        new(-1.0606601f, 0f, -2.0606601f), new(1.0606601f, 0f, -2.0606601f),
+    ];
+
+    private float _randomDistance = 0.5f;
+    private float _rayHeight = 2.5f;
+    private float _rayDistance = 7.5f;
+    private HeroCombat? _combatCont;
+    private HeroStateMachine? _stateMachine;
+
+    public List<TeamPinPoint> TeamPinPoints { get; private set; } = [];
+    public int layerMask { get; set; }
+    public Vector3 LastPosition { get; set; }
+
+    /// <summary>The party's selected hero count; the stage's party record sets it before the controlled hero is set up.</summary>
+    // TODO: read from the party manager's selected slots once it carries them.
+    public int PartySize { get; set; } = 1;
+
+    public ActiveHeroUtility? UtilClone { get; set; }
+
+    private bool _isNearCamera;
+    private UnitMeshEffect? _meshEffect;
+    private CharacterController? _characterController;
+    private Vector3 _cameraPosition;
+
+    /// <summary>The camera has come inside the hero: its mesh fades out, except during its ultimate.</summary>
+    public bool IsNearCamera
+    {
+        get => _isNearCamera;
+        set
+        {
+            if (_isNearCamera == value) return;
+            _isNearCamera = value;
+            if (!value) _meshEffect?.Set_DitherOpacity(1f, null, 0.3f);
+            else if (_combatCont is not { IsUlti: true }) _meshEffect?.Set_DitherOpacity(0f, null, 0.3f);
+        }
+    }
+
+    public void Init()
+    {
+        _combatCont = GetComponent<HeroCombat>();
+        _stateMachine = GetComponent<HeroController>()?.StateMachine;
+        _characterController = GetComponent<CharacterController>();
+        _meshEffect = GetComponent<UnitMeshEffect>();
+        if (_combatCont is not null) _combatCont.IsActiveHero = true;
+        TeamHeroAI.OnTeamIdle -= RandomiseRayOrigins;
+        TeamHeroAI.OnTeamIdle += RandomiseRayOrigins;
+        if (_combatCont is not null)
+        {
+            _combatCont.OnDodgePhaseChange -= DodgePhaseChange;
+            _combatCont.OnDodgePhaseChange += DodgePhaseChange;
+        }
+        // TODO: the input hub's fast camera swing clears the target here once the hub raises it.
+        if (GetComponent<TeamHeroAI>() is { } ai) World.Destroy(ai);
+        if (GetComponentInChildren<ActiveHeroUtility>(true) is not { } util)
+        {
+            UtilClone = util = ActiveHeroUtility.Create(Transform);
+            for (var i = 0; i < PartySize - 1; i++) util.AddNewPinPoint(i);
+        }
+        // TODO: the main camera's transform becomes the movement's and combat's input axis with the camera rig.
+        layerMask = 1 << (Layers.NameToLayer("Environment") is >= 0 and var env ? env : 10);
+        TeamPinPoints = [];
+        for (var i = 0; i < PartySize - 1 && i < util.pinPoints.Count; i++)
+        {
+            var pin = util.pinPoints[i];
+            pin.LocalPosition = TeamPinPointDefPos[i];
+            TeamPinPoints.Add(new TeamPinPoint(pin) { pinDefPos = pin.LocalPosition });
+        }
+        if (GetComponent<HeroController>() is { } controller)
+        {
+            controller.TimeScaleType = Orvo.Game.Stage.ObjectTimeScaleType.Excluded;
+            controller.ChangeObjectTimeScale(1f);
+        }
+    }
+
+    private void DodgePhaseChange(DodgePhase phase)
+    {
+        if (UtilClone?.dodgeCollider is not { } collider) return;
+        if (phase == DodgePhase.iFrame) collider.Enabled = true;
+        else if (phase == DodgePhase.NoIFrame) collider.Enabled = false;
+    }
+
+    private void RandomiseRayOrigins()
+    {
+        foreach (var pin in TeamPinPoints)
+            pin.rayOrigin = new Vector3(pin.pinDefPos.X + World.Random.Range(-_randomDistance, _randomDistance), _rayHeight,
+                pin.pinDefPos.Z + World.Random.Range(-_randomDistance, _randomDistance));
+    }
+
+    protected override void Start()
+    {
+        StartRoutine(ProbeCo());
+        StartRoutine(LastPositionCo());
+    }
+
+    private IEnumerator ProbeCo()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1f / 15f);
+            ProbePinPoints();
+            CheckCamera();
+        }
+    }
+
+    /// <summary>
+    /// Each pin point rests where its probe meets the ground; a probe that meets nothing (the hero above a gap or
+    /// high in the air) puts it at the hero, the one spot a follower can surely reach.
+    /// </summary>
+    public void ProbePinPoints()
+    {
+        foreach (var pin in TeamPinPoints)
+        {
+            var origin = Transform.TransformPoint(pin.rayOrigin);
+            var found = Physics.Raycast(origin, -Vector3.UnitY, out var hit, _rayDistance, layerMask);
+            pin.hit = hit;
+            pin.PinPoint.Position = found ? hit.Point : Transform.Position;
+        }
+    }
+
+    private void CheckCamera()
+    {
+        if (Camera.Main is { } camera) _cameraPosition = camera.Transform.Position;
+        else return;
+        if (_characterController is null) return;
+        var bounds = _characterController.Bounds;
+        var closest = Vector3.Clamp(_cameraPosition, bounds.Min, bounds.Max);
+        IsNearCamera = Vector3.Distance(closest, _cameraPosition) < 0.1f;
+    }
+
+    private IEnumerator LastPositionCo()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(0.5f);
+            _stateMachine ??= GetComponent<HeroController>()?.StateMachine;
+            if (_stateMachine?.CurrentState is HeroMoveState or HeroCombatRunState or HeroDashState) LastPosition = Transform.Position;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_combatCont is not null)
+        {
+            _combatCont.IsActiveHero = false;
+            _combatCont.OnDodgePhaseChange -= DodgePhaseChange;
+        }
+        _meshEffect?.Set_DitherOpacity(1f, null, 0.3f);
+        TeamHeroAI.OnTeamIdle -= RandomiseRayOrigins;
+    }
+}

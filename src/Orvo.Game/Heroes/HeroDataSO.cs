@@ -1,3 +1,5 @@
+using Orvo.Engine.Maths;
+using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Heroes;
@@ -5,21 +7,82 @@ namespace Orvo.Game.Heroes;
 public sealed class HeroBasicInfo
 {
     public string heroID { get; set; } = "";
+    public DamageWeaponType weapon { get; set; }
+    public DamageAttributeType attribute { get; set; }
+    public Color primaryColor { get; set; }
+    public Color secondaryColor { get; set; }
+    public Gender gender { get; set; }
+    public BodyType bodyType { get; set; }
+
+    /// <summary>The shown name; the bare id until the hero names are translated.</summary>
+    // TODO: the translation of "heroData/{id}/name" once the heroes' texts are in the localisation tables.
+    public string heroName => heroID ?? "";
+
+    // TODO: the translations of "heroData/{id}/weapon", "/armor" and "/subarmor" once the heroes' texts exist.
+    public string weaponName => heroID + "'s weapon";
+    public string armorName => heroID + "'s armor";
+    public string subArmorName => heroID + "'s sub armor";
+
+    public string BodyTypeID => $"{gender}_{bodyType}";
 }
 
-/// <summary>An authored hero: its id and the stat sets of the hero and its three pieces of gear.</summary>
-// TODO: talents, combat data and the rest of the definition come with the heroes.
+/// <summary>One look of a hero; the party spawns the model of the equipped one.</summary>
+public sealed class HeroCostumeModel
+{
+    public string costumeId { get; set; } = "";
+
+    /// <summary>Content keys of the in-game model, the preview model (menus and cutscenes) and the portrait.</summary>
+    public string? heroPrefab { get; set; }
+    public string? previewHeroPrefab { get; set; }
+    public string? costumePortrait { get; set; }
+    public string? heroPictureProfile { get; set; }
+    public string? heroEquipmentTagIcon { get; set; }
+}
+
+/// <summary>The default upgrade costs a new hero definition starts from.</summary>
+public sealed class HeroUpgradeMaterialTableSO
+{
+    public List<NeededItemList> heroAscendMaterials { get; set; } = [];
+    public List<NeededItemList> weaponAscendMaterials { get; set; } = [];
+    public List<NeededItemList> armorAscendMaterials { get; set; } = [];
+    public List<NeededItemList> accAscendMaterials { get; set; } = [];
+    public List<NeededItemList> talentUpgradeMaterials { get; set; } = [];
+}
+
+/// <summary>An authored hero: identity, costumes, stats, combat and movement data and the upgrade costs.</summary>
 public sealed class HeroDataSO
 {
+    public const string DEFAULT_COSTUME_ID = "default";
+
+    public List<HeroCostumeModel>? Costumes { get; set; }
     public HeroBasicInfo BasicInfo { get; init; } = new();
     public HeroStatAttributesSO? StatAttributesSO { get; set; }
     public EquipmentStatAttributesSO? WeaponStatAttributesSO { get; set; }
     public EquipmentStatAttributesSO? ArmorStatAttributesSO { get; set; }
     public EquipmentStatAttributesSO? SubArmorStatAttributesSO { get; set; }
+    public HeroCombatDataSO? CombatSO { get; set; }
+    public HeroMovementDataSO? MovementSO { get; set; }
 
     /// <summary>What each ascension phase of the hero costs, by the phase it leaves.</summary>
     public List<NeededItemList>? heroAscendMaterials { get; set; }
     public List<NeededItemList>? weaponAscendMaterials { get; set; }
     public List<NeededItemList>? armorAscendMaterials { get; set; }
     public List<NeededItemList>? accAscendMaterials { get; set; }
+
+    /// <summary>What raising a talent costs, by the current talent level minus one.</summary>
+    public List<NeededItemList>? talentUpgradeMaterials { get; set; }
+
+    /// <summary>The costume of that id; an empty or unknown id gives the default costume.</summary>
+    public HeroCostumeModel? GetCostumeById(string? id)
+    {
+        if (Costumes is null) return null;
+        if (!string.IsNullOrEmpty(id) && Costumes.Find(c => c.costumeId == id) is { } found) return found;
+        return Costumes.Find(c => c.costumeId == DEFAULT_COSTUME_ID);
+    }
+
+    public void InitDefaultCostume()
+    {
+        Costumes ??= [];
+        if (!Costumes.Exists(c => c.costumeId == DEFAULT_COSTUME_ID)) Costumes.Add(new HeroCostumeModel { costumeId = DEFAULT_COSTUME_ID });
+    }
 }

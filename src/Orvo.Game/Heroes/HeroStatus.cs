@@ -1,7 +1,120 @@
+using Orvo.Engine.Physics;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Timing;
+using Orvo.Game.Inventory;
+using Orvo.Game.Heroes.States;
+using Orvo.Game.Stage;
 using Orvo.Game.Units;
+using Orvo.Game.Units.Attacks;
+using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.Movement;
+using Orvo.Game.Units.Stats;
+using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Game.Heroes;
 
-/// <summary>A hero's status.</summary>
-// TODO: the hero's hit reactions and the alive flag kept on the owned hero record come with the heroes.
-public class HeroStatus : UnitStatus;
+/// <summary>
+/// A hero's status. HP and stats live on the player's owned-hero record, so they carry over between stages; the
+/// component adds the hero's hit reactions, death and revival, the stun reaction and the dodge-counter window.
+/// </summary>
+public partial class HeroStatus : UnitStatus
+{
+    private InstanceHero? _instanceHero;
+    private bool _recordAlive = true;
+    private HeroController? _cont;
+    private HeroMovement? _movementCont;
+    private HeroCombat? _combatCont;
+    private bool _isTrialHero;
+
+    public event Action<float, float>? OnHeroHpChange;
+    public event Action? OnDieFinish;
+
+    public DamageWeaponType weapon { get; set; }
+    public DamageAttributeType attribute { get; set; }
+
+    /// <summary>
+    /// The owned-hero record. A hero without one (a unit built for a test or a tool) keeps HP and stats on the
+    /// component, like any unit, rather than reading 0 HP and dying at the first hit.
+    /// </summary>
+    // TODO: looked up in the inventory service by hero id (or trial id) once the inventory carries owned heroes;
+    // until then the party sets the record here.
+    public InstanceHero? InstanceHero { get => _instanceHero; set => _instanceHero = value; }
+
+    public override AttributeData? AttributeData
+    {
+        get => InstanceHero is { } record ? record.heroAttributeData : base.AttributeData;
+        set
+        {
+            if (InstanceHero is { } record) record.heroAttributeData = value;
+            else base.AttributeData = value;
+        }
+    }
+
+    public override float CurrentHP
+    {
+        get => InstanceHero is { } record ? record.currentHP : base.CurrentHP;
+        set
+        {
+            if (InstanceHero is not { } record)
+            {
+                base.CurrentHP = value;
+                return;
+            }
+            record.currentHP = MathF.Max(value, 0f);
+            OnHeroHpChange?.Invoke(record.currentHP, record.MaxHP);
+        }
+    }
+
+    // TODO: the alive flag belongs on the owned-hero record, which does not carry one yet.
+    public override bool IsAlive { get => InstanceHero is null ? base.IsAlive : _recordAlive; set { if (InstanceHero is null) base.IsAlive = value; else _recordAlive = value; } }
+
+    public HeroCombat? HeroCombat => _combatCont;
+
+    private HeroStateMachine? Machine => _cont?.StateMachine;
+
+    public override void Init(Action? onInitDone = null)
+    {
+        base.Init(onInitDone);
+        _cont = GetComponent<HeroController>();
+        _movementCont = GetComponent<HeroMovement>();
+        _combatCont = GetComponent<HeroCombat>();
+        if (_cont?.heroSO is { } hero)
+        {
+            weapon = hero.BasicInfo.weapon;
+            attribute = hero.BasicInfo.attribute;
+        }
+        _isTrialHero = _cont?.IsTrialHero ?? false;
+        InitStatusData();
+        onInitDone?.Invoke();
+    }
+
+    /// <summary>Every stage starts at full HP, without the stage-long modifiers a previous stage left.</summary>
+    public override void InitStatusData()
+    {
+        ClearTemporaryModifiers();
+        CurrentHP = MaxHP;
+        CurrentShield = 0f;
+    }
+
+    public void SetFullHp() => CurrentHP = MaxHP;
+
+    private void ClearTemporaryModifiers()
+    {
+        if (AttributeData is not { } stats) return;
+        foreach (var stat in stats.Stats) stat.modifiers.RemoveAll(m => m.clearOnUnitStatusInit);
+    }
+
+    public override void ResetAllEventListeners()
+    {
+        base.ResetAllEventListeners();
+        OnHeroHpChange = null;
+        OnDieFinish = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ClearTemporaryModifiers();
+    }
+
+}

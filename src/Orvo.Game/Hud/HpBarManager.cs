@@ -1,17 +1,67 @@
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Units;
 
 namespace Orvo.Game.Hud;
 
-/// <summary>World-space health bars.</summary>
-// TODO: the bars themselves, their presets and status icons come with the combat HUD.
-public sealed class HpBarManager : Component
+/// <summary>
+/// Builds world health bars by preset for anything that can be hit. Lives for the whole run; the first preset always
+/// answers to "default" (enemies), and props ask for "props". An unknown or repeated id is an authoring fault and throws.
+/// </summary>
+public sealed class HpBarManager : Component, IGlobalManager
 {
+    public const string DefaultPreset = "default";
+    public const string PropsPreset = "props";
+
     public static HpBarManager? Instance { get => field.Exists ? field : null; private set; }
 
-    public List<(IDamageable Holder, string Preset, Transform Anchor)> Bars { get; } = [];
+    public bool IsInitDone { get; set; }
 
-    protected override void OnCreate() => Instance = this;
+    public GameObject SceneObject => GameObject;
 
-    public void CreateHpBar(IDamageable holder, string preset, Transform anchor) => Bars.Add((holder, preset, anchor));
+    public List<HpBarPreset> HpBarPresets { get; set; } = [];
+
+    /// <summary>Its root carries an <see cref="HpBarStatusIcon"/>.</summary>
+    public Template? StatusIconPrefab { get; set; }
+
+    /// <summary>Indexed by the enemy's defence type.</summary>
+    public List<Sprite?> defenseTypeIcon { get; set; } = [];
+
+    public Dictionary<string, HpBarPreset> HpBars { get; } = new(StringComparer.Ordinal);
+
+    public void Init(Action? onInitDone = null)
+    {
+        if (Instance is { } other && other != this)
+        {
+            Destroy(GameObject);
+        }
+        else
+        {
+            Instance = this;
+            if (HpBarPresets.Count > 0) HpBarPresets[0].presetId = DefaultPreset;
+            HpBars.Clear();
+            foreach (var preset in HpBarPresets)
+                if (!HpBars.TryAdd(preset.presetId, preset))
+                    throw new InvalidOperationException($"Health bar preset '{preset.presetId}' is listed twice");
+        }
+        IsInitDone = true;
+        onInitDone?.Invoke();
+    }
+
+    public HpBarBase CreateHpBar(CreateHpBarRequest request)
+    {
+        var id = string.IsNullOrEmpty(request.presetId) ? DefaultPreset : request.presetId;
+        if (!HpBars.TryGetValue(id, out var preset) || preset.hpBarPrefab is null)
+            throw new KeyNotFoundException($"No health bar preset '{id}'");
+        var o = preset.hpBarPrefab.Instantiate(Transform);
+        var bar = o.GetComponent<HpBarBase>() ?? throw new InvalidOperationException($"Health bar template '{preset.hpBarPrefab.Name}' has no bar");
+        bar.Init(request.holder, request.offset);
+        return bar;
+    }
+
+    public HpBarBase CreateHpBar(IDamageable holder, string presetId, Transform? offset) =>
+        CreateHpBar(new CreateHpBarRequest { presetId = presetId, holder = holder, offset = offset });
+
+    public HpBarStatusIcon? CreateStatusIcon() => StatusIconPrefab?.Instantiate(Transform).GetComponent<HpBarStatusIcon>();
 }

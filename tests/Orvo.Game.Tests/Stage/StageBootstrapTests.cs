@@ -61,7 +61,7 @@ public sealed class StageBootstrapTests : StageRig
     [Fact]
     public void A_second_bootstrap_destroys_itself_and_hand_placed_heroes_are_removed()
     {
-        var hero = new GameObject("placed hero").AddComponent<Heroes.HeroController>();
+        var hero = new GameObject("placed hero").AddComponent<Orvo.Game.Heroes.HeroController>();
         var first = Stage();
         Assert.False(hero.Exists);
         var second = Bootstrap().Instantiate();

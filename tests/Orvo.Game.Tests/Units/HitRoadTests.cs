@@ -1,3 +1,4 @@
+using Orvo.Game.Tests.Hud;
 using System.Numerics;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Physics;
@@ -36,7 +37,7 @@ public sealed class HitRoadTests : UnitWorld
     [Fact]
     public void A_clip_event_lands_one_hit_with_its_effect_number_and_status_effects()
     {
-        var texts = new GameObject("texts").AddComponent<DamageTextManager>();
+        var texts = HudRig.Texts(HudRig.Preset("default"), HudRig.Preset("slash"), HudRig.Preset("apply_status_effect"), HudRig.Preset("status_effect_negative"));
 
         var enemy = Unit<EnemyStatus>("enemy", new Vector3(0f, 0f, 2f), (MaxHP, 500f));
         enemy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
@@ -78,8 +79,8 @@ public sealed class HitRoadTests : UnitWorld
         StepSeconds(0.12f);
 
         Assert.Equal(500f - 130f, enemy.CurrentHP, 0.01f);
-        var text = Assert.Single(texts.Spawned);
-        Assert.Equal(("slash", 40f, "130"), (text.presetId, text.fontSize, text.displayText));
+        var text = Assert.Single(texts.Shown(), t => t.presetId == "slash");
+        Assert.Equal(("slash", 40f * DamageTextManager.OtherHeroScale, "130"), (text.presetId, text.fontSize, text.displayText));
         var sparks = enemy.GetComponent<Orvo.Game.Units.Effects.CombatPool>()!.ParentOf("sparks")!.Transform.GetChild(0);
         Assert.True(sparks.GameObject.ActiveSelf);
         Assert.InRange(sparks.Position.Y, 0f, 1f + 0.5f);

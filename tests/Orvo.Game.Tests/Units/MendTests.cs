@@ -1,3 +1,4 @@
+using Orvo.Game.Tests.Hud;
 using System.Numerics;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Physics;
@@ -202,7 +203,7 @@ public sealed class MendTests : UnitWorld
     [Fact]
     public void Raw_damage_without_attacker_or_text_template_still_shows_a_number_and_an_effect()
     {
-        var texts = new GameObject("texts").AddComponent<DamageTextManager>();
+        var texts = HudRig.Texts();
         var unit = Unit<EnemyStatus>("unit", new Vector3(3f, 0f, 0f), (MaxHP, 100f));
 
         unit.TakeDamage(25f);
@@ -210,8 +211,8 @@ public sealed class MendTests : UnitWorld
             out var point);
 
         Assert.Equal(75f, unit.CurrentHP);
-        var text = Assert.Single(texts.Spawned);
-        Assert.Equal(("", "25"), (text.presetId, text.displayText));
+        var text = Assert.Single(texts.Shown());
+        Assert.Equal(("default", "25"), (text.presetId, text.displayText));
         Assert.InRange(Vector3.Distance(point, unit.Transform.Position), 0f, 1f);
     }
 

@@ -1,3 +1,4 @@
+using Orvo.Game.Tests.Hud;
 using System.Numerics;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
@@ -175,17 +176,17 @@ public sealed class UnitStatusTests : UnitWorld
     [Fact]
     public void Healing_shows_the_requested_amount_and_stops_at_full_health()
     {
-        var texts = new GameObject("texts").AddComponent<DamageTextManager>();
+        var texts = HudRig.Texts();
         var unit = Target(100f);
 
         unit.ReceiveHealFlat(50f);
-        Assert.Empty(texts.Spawned);
+        Assert.Empty(texts.Shown());
 
         unit.CurrentHP = 90f;
         unit.ReceiveHealFlat(500f);
 
         Assert.Equal(100f, unit.CurrentHP);
-        var text = Assert.Single(texts.Spawned);
+        var text = Assert.Single(texts.Shown());
         Assert.Equal(("heal", "500"), (text.presetId, text.displayText));
         Assert.InRange(text.position.Y, 0.5f, 1.5f);
     }

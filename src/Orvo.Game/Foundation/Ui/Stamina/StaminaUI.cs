@@ -40,7 +40,7 @@ public sealed class StaminaUI : Component
         RefreshStaminaText();
     }
 
-    private void ItemAdded(string itemId, int amount) => RefreshStaminaText();
+    private void ItemAdded(ItemSO? item, int amount, bool notify) => RefreshStaminaText();
 
     public void RefreshStaminaText()
     {

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Orvo.Content.Theme;
+using Orvo.Engine.Animation;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Game.Hud;
+
+namespace Orvo.Content.Hud;
+
+/// <summary>
+/// The floating-text templates: a number that punches up and drifts, a critical one that lands bigger, and captions
+/// with an icon. Each pop clip ends in the text's despawn.
+/// </summary>
+public static class DamageTextTemplates
+{
+    private static readonly Vector2 Size = new(360, 90);
+
+    public static Template Number(string name) => new(name, root =>
+    {
+        var pop = root.AddComponent<DamageTextIconPop>();
+        var canvas = WorldCanvas.Under(root, Size);
+        pop.canvasGroup = canvas.AddComponent<CanvasGroup>();
+        var body = Kit.Node("Body").Size(Size.X, Size.Y);
+        canvas.Add(body);
+        pop.parentCanvas = body.AddComponent<CanvasGroup>();
+        var (text, label, shadow) = WorldCanvas.Shadowed("Text", 28, true, Palette.Text);
+        body.Add(text.Stretch());
+        pop.damageText = label;
+        pop.shadowText = shadow;
+        var back = Kit.Image(Art.Icons.Icons.Get(Art.Icons.IconId.Star, 64), Palette.Warning, "Back attack").Anchor(new Vector2(0.5f, 1f), new Vector2(0, 6), new Vector2(22, 22));
+        var arrow = Kit.Node("Effective").Anchor(new Vector2(0.5f, 0f), new Vector2(0, -4), new Vector2(24, 24));
+        var chevron = Kit.Image(ThemeSprites.Chevron, Palette.Success, "Chevron").Stretch();
+        arrow.Add(chevron);
+        chevron.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+        body.Add(back, arrow);
+        back.SetActive(false);
+        arrow.SetActive(false);
+        pop.backAttackIcon = back;
+        pop.effectiveIndicator = arrow;
+        Animate(root, PopClip("pop", 1.25f, 0.55f, 0.8f), PopClip("popcrit", 1.7f, 0.7f, 0.95f));
+    });
+
+    public static Template Caption(string name, bool statusEffect) => new(name, root =>
+    {
+        var canvas = WorldCanvas.Under(root, Size);
+        var group = canvas.AddComponent<CanvasGroup>();
+        var body = Kit.Node("Body").Size(Size.X, Size.Y);
+        canvas.Add(body);
+        var icon = Kit.Image(null, Color.White, "Icon").Anchor(new Vector2(0.5f), new Vector2(-70, 0), new Vector2(30, 30));
+        var (text, label, shadow) = WorldCanvas.Shadowed("Text", 28, true, Palette.Text);
+        body.Add(text.Stretch(), icon);
+        icon.SetActive(false);
+        if (statusEffect)
+        {
+            var style = root.AddComponent<DamageTextStatusEffect>();
+            (style.canvasGroup, style.damageText, style.doubleText, style.statusIcon) = (group, label, shadow, icon.GetComponent<Image>());
+            style.glowColor = new Color(0.05f, 0.06f, 0.12f, 0.85f);
+        }
+        else
+        {
+            var style = root.AddComponent<DamageTextSimple>();
+            (style.canvasGroup, style.damageText, style.shadowText, style.icon) = (group, label, shadow, icon.GetComponent<Image>());
+        }
+        Animate(root, PopClip("pop", 1.15f, 0.45f, 1.0f));
+    });
+
+    /// <summary>A punch in (overshoot to <paramref name="punch"/>), a rise, and a shrink out; the last frame despawns.</summary>
+    private static AnimationClip PopClip(string name, float punch, float rise, float length)
+    {
+        var clip = new AnimationClip(name) { Length = length };
+        var scale = new AnimationCurve(new Keyframe(0f, 0.4f), new Keyframe(0.08f, punch), new Keyframe(0.2f, 1f),
+            new Keyframe(length * 0.75f, 1f), new Keyframe(length, 0.6f));
+        clip.AddProperty("Canvas/Body", "localScale", scale);
+        clip.AddProperty("Canvas/Body", "localPosition.y", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(length, rise / WorldCanvas.Scale)));
+        clip.AddEvent(length, nameof(DamageTextBase.Despawn));
+        return clip;
+    }
+
+    private static void Animate(GameObject root, params AnimationClip[] clips)
+    {
+        var machine = new StateMachine(root.Name).State("Idle", new AnimationClip("idle") { Length = 0.1f, Loop = true });
+        machine.DefaultState = "Idle";
+        foreach (var clip in clips)
+        {
+            machine.State(clip.Name, clip);
+            machine.Transition(null, clip.Name, fade: 0f, conditions: TransitionCondition.Trigger(clip.Name));
+        }
+        root.AddComponent<StateAnimator>().Machine = machine;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Orvo.Content.Theme;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Text;
+
+namespace Orvo.Content.Hud;
+
+/// <summary>Pieces shared by the HUD's world-space templates.</summary>
+internal static class WorldCanvas
+{
+    /// <summary>Canvas units per metre over a unit's head: about 55 units make one metre.</summary>
+    public const float Scale = 0.018f;
+
+    /// <summary>A world canvas under a plain root, so the root's own scale can pop without touching the canvas's.</summary>
+    public static GameObject Under(GameObject root, Vector2 size, float lift = 0f)
+    {
+        var o = Kit.Node("Canvas");
+        var canvas = o.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.World;
+        o.Rect().SizeDelta = size;
+        root.Add(o);
+        o.Transform.LocalScale = new Vector3(Scale);
+        o.Transform.LocalPosition = new Vector3(0f, lift, 0f);
+        return o;
+    }
+
+    /// <summary>A label with a dark copy under it, offset down-right, so it reads on grass, sky and snow alike.</summary>
+    public static (GameObject Node, Label Text, Label Shadow) Shadowed(string name, float size, bool bold, Color color, TextAlign align = TextAlign.Center)
+    {
+        var node = Kit.Node(name);
+        var shadow = Kit.Label(out var shadowLabel, new TextLook(size, bold, new Color(0.03f, 0.04f, 0.08f, 0.85f)), "", align).Stretch();
+        shadowLabel.Wrap = false;
+        var face = Kit.Label(out var label, new TextLook(size, bold, color), "", align).Stretch();
+        label.Wrap = false;
+        node.Add(shadow, face);
+        shadow.Rect().Stretch(0);
+        shadow.Rect().AnchoredPosition = new Vector2(2.5f, -2.5f);
+        return (node, label, shadowLabel);
+    }
+}

@@ -1,0 +1,80 @@
+using Orvo.Game.Heroes;
+using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Stage;
+using Orvo.Game.Units;
+using Orvo.Game.Units.Attacks;
+using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.Stats;
+
+namespace Orvo.Game.Enemies;
+
+/// <summary>The companion's status: it never loses health; medium and heavy hits knock it up.</summary>
+public class ReruStatus : UnitStatus
+{
+    private ReruController? _cont;
+    private bool _isTrialReru;
+
+    private InstanceReru? _instanceReru;
+
+    /// <summary>The owned companion record, by the trial id for a trial companion; none without an inventory.</summary>
+    public InstanceReru? InstanceReru
+    {
+        get
+        {
+            if (_instanceReru is null || string.IsNullOrEmpty(_instanceReru.itemId))
+                _instanceReru = InventoryManager.Instance?.GetInstanceReru(_isTrialReru ? _cont?.TrialReruId : _cont?.ReruSO?.BasicInfo.reruId);
+            return _instanceReru;
+        }
+    }
+
+    public bool IsTrialReru => _isTrialReru;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _cont = GetComponent<ReruController>();
+    }
+
+    public override void Init(Action? onInitDone = null)
+    {
+        base.Init();
+        _cont ??= GetComponent<ReruController>();
+        _isTrialReru = _cont?.IsTrialReru ?? false;
+        _instanceReru = null;
+        InitStatusData();
+        IsAlive = true;
+        onInitDone?.Invoke();
+    }
+
+    /// <summary>
+    /// Every party takes the companion along, even when no owned record can be found (a fresh save, no inventory), so
+    /// the attributes never depend on one: they come from the authored stat set, and a companion without any still
+    /// gets a movement speed so that it can follow and fight.
+    /// </summary>
+    // TODO: the owned record's attributes, grown by its level and phase, replace the stat set's once the record
+    // carries the companion's level.
+    public override void InitStatusData()
+    {
+        if (AttributeData is not null) return;
+        var stats = new Dictionary<StatAttribute, float>(StatAttributesSO?.StatDict ?? _cont?.ReruSO?.StatAttributesSO?.StatDict ?? []);
+        foreach (var key in stats.Keys.ToList())
+            if (!float.IsFinite(stats[key])) stats[key] = 0f;
+        if (stats.GetValueOrDefault(StatAttribute.MovementSpeed) <= 0f) stats[StatAttribute.MovementSpeed] = DefaultMovementSpeed;
+        AttributeData = new AttributeData(stats);
+    }
+
+    public const float DefaultMovementSpeed = 1f;
+
+    public override void TakeDamage(DamageRequest dmgReq, ref DamageResult dmgRes, bool onlyTriggerEvent)
+    {
+        dmgRes = default;
+        if (GameplayManager.Instance?.currentState == GameplayState.Combat && dmgReq.Attacker is HeroCombat) return;
+        CheckDamageImpact(dmgReq);
+    }
+
+    public override void CheckDamageImpact(DamageRequest dmgReq)
+    {
+        if (dmgReq.ImpactType is AttackImpactType.Heavy or AttackImpactType.Medium) _cont?.StateMachine?.ChangeHitState(dmgReq);
+    }
+}

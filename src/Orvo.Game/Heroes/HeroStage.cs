@@ -1,0 +1,37 @@
+using Orvo.Game.Stage;
+using Orvo.Game.Stage.Input;
+
+namespace Orvo.Game.Heroes;
+
+/// <summary>
+/// What the heroes read of the running stage: the stage's managers when they are there, otherwise the values set
+/// here (a hero tried out on its own, or in a test).
+/// </summary>
+public static class HeroStage
+{
+    public static GameplayState CurrentGameplayState
+    {
+        get => GameplayManager.Instance?.currentState ?? field;
+        set;
+    } = GameplayState.FreeRoam;
+
+    /// <summary>"Keyboard Mouse", "Game Pad" or "Touch Screen"; none without an input hub.</summary>
+    public static string? ControlScheme
+    {
+        get => PlayerInputManager.Instance is { } hub ? hub.CurrentControlScheme : field;
+        set;
+    }
+
+    /// <summary>Set by cutscenes to skip the draw and sheath clips; the states clear it when they leave.</summary>
+    public static bool DontUseHeroDrawOrSheathAnimation
+    {
+        get => GameplayManager.Instance?.DontUseHeroDrawOrSheathAnimation ?? field;
+        set
+        {
+            if (GameplayManager.Instance is { } manager) manager.DontUseHeroDrawOrSheathAnimation = value;
+            else field = value;
+        }
+    }
+
+    public static bool InCombat => CurrentGameplayState == GameplayState.Combat;
+}

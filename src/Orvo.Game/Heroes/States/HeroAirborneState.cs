@@ -1,0 +1,77 @@
+namespace Orvo.Game.Heroes.States;
+
+/// <summary>Off the ground: leaving it ends any dash or dodge phase.</summary>
+public abstract class HeroAirborneState(HeroNonCombatSuperState superState) : HeroNonCombatState(superState)
+{
+    public override void Enter()
+    {
+        base.Enter();
+        if (Movement is { } movement) movement.DashPhase = DashPhase.None;
+        if (Combat is { } combat) combat.dodgePhase = DodgePhase.None;
+    }
+}
+
+/// <summary>The first jump's rise; the fall takes over at its top.</summary>
+public sealed class HeroJumpState(HeroNonCombatSuperState superState) : HeroAirborneState(superState)
+{
+    private float _horizontalSpeed;
+
+    public override void Enter()
+    {
+        base.Enter();
+        if (Movement is not { } movement) return;
+        movement.FirstJumpStart();
+        movement.InstantRotate();
+        RootMotion(false);
+        Play(AnimationClips?.FirstJump, 0f, restart: true);
+        var candidate = movement.currentHorizontalSpeed < 2f ? 0f : MovementSpeed * movement.runSpeedModifier;
+        _horizontalSpeed = MathF.Max(candidate, movement.currentHorizontalSpeed);
+        Controller?.OnJumpStateEntered?.Invoke();
+    }
+
+    public override void CalculationUpdate()
+    {
+        if (Movement is not { } movement) return;
+        movement.JumpCalculationUpdate(() => StateMachine.ChangeFallState(false, 0.033f, true));
+        movement.HorizontalSpeedHandler(_horizontalSpeed);
+    }
+
+    public override void Update()
+    {
+        Movement?.Rotate();
+        Movement?.ForwardMove();
+    }
+}
+
+/// <summary>The second jump, once per airtime.</summary>
+public sealed class HeroDoubleJumpState(HeroNonCombatSuperState superState) : HeroAirborneState(superState)
+{
+    private float _horizontalSpeed;
+
+    public override void Enter()
+    {
+        base.Enter();
+        if (Movement is not { } movement) return;
+        movement.DoubleJumpStart();
+        Play(AnimationClips?.DoubleJump, 0f);
+        movement.isDoubleJump = true;
+        movement.InstantRotate();
+        // TODO: the "double_jump_fwd" and "double_jump" effects come with the hero's effect bank.
+        _horizontalSpeed = HasMoveInput
+            ? MathF.Max(movement.currentHorizontalSpeed, MovementSpeed * movement.runSpeedModifier)
+            : movement.currentHorizontalSpeed;
+    }
+
+    public override void CalculationUpdate()
+    {
+        if (Movement is not { } movement) return;
+        movement.JumpCalculationUpdate(() => StateMachine.ChangeFallState(false, 0.1f, true));
+        movement.HorizontalSpeedHandler(_horizontalSpeed);
+    }
+
+    public override void Update()
+    {
+        Movement?.Rotate(20f);
+        Movement?.ForwardMove();
+    }
+}

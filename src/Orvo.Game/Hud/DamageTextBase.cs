@@ -1,0 +1,107 @@
+using System.Collections;
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Engine.Tweening;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Text;
+
+namespace Orvo.Game.Hud;
+
+/// <summary>
+/// A floating text's root: places, sizes and colours its label and faces the camera. Styles add the motion; an
+/// animated style ends when its clip calls <see cref="Despawn"/>.
+/// </summary>
+public abstract class DamageTextBase : Component
+{
+    private const float PopInSeconds = 0.05f;
+    private const float FadeOutSeconds = 0.25f;
+
+    public CanvasGroup? canvasGroup { get; set; }
+
+    public Label? damageText { get; set; }
+
+    /// <summary>A dark copy behind the text that keeps it readable over bright ground and sky.</summary>
+    public Label? shadowText { get; set; }
+
+    /// <summary>Put before every text (a "+" on heals, say).</summary>
+    public string prefix { get; set; } = "";
+
+    public DamageTextRequest? _request { get; private set; }
+
+    /// <summary>The id the request asked for; see <see cref="OwnerPresetId"/> for where the text goes back.</summary>
+    public string Id => _request?.presetId ?? "";
+
+    /// <summary>The preset whose pool made this text; returns always go there, whatever a request said.</summary>
+    public string OwnerPresetId { get; internal set; } = "";
+
+    /// <summary>Between a pop and its one return.</summary>
+    public bool IsShown { get; internal set; }
+
+    public virtual void PopDamageText(DamageTextRequest request)
+    {
+        _request = request;
+        IsShown = true;
+        StartRoutine(FaceCamera());
+        Transform.LocalScale = Vector3.Zero;
+        Transform.Scale(1f, PopInSeconds).SetTarget(this);
+        if (canvasGroup is not null) canvasGroup.Alpha = 1f;
+        Transform.Position = request.position;
+        if (damageText is not null)
+        {
+            damageText.Text = prefix + request.displayText;
+            damageText.FontSize = request.fontSize;
+            damageText.Color = request.fontColor;
+        }
+        if (shadowText is not null)
+        {
+            shadowText.Text = prefix + request.displayText;
+            shadowText.FontSize = request.fontSize;
+        }
+        if (request is { followTarget: true, target: { } target }) StartRoutine(Follow(target));
+    }
+
+    /// <summary>Back to the preset this text came from; called by the pop clip's end or by a fade.</summary>
+    public virtual void Despawn()
+    {
+        if (DamageTextManager.Instance is { } manager) manager.DespawnDamageText(this);
+        else if (IsShown)
+        {
+            IsShown = false;
+            Destroy(GameObject);
+        }
+    }
+
+    protected void FadeAfter(float delay) => StartRoutine(FadeAfterDelay(delay));
+
+    private IEnumerator FaceCamera()
+    {
+        while (true)
+        {
+            if (Camera.Main is { } camera) Transform.Rotation = camera.Transform.Rotation;
+            yield return Wait.Frame;
+        }
+    }
+
+    private IEnumerator Follow(Transform target)
+    {
+        while (target.GameObject.Exists)
+        {
+            var at = target.Position;
+            Transform.Position = new Vector3(at.X, Transform.Position.Y, at.Z);
+            yield return Wait.Frame;
+        }
+    }
+
+    private IEnumerator FadeAfterDelay(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        if (canvasGroup is null)
+        {
+            Despawn();
+            yield break;
+        }
+        canvasGroup.Fade(0f, FadeOutSeconds).SetTarget(this).OnComplete(Despawn);
+    }
+}

@@ -1,0 +1,26 @@
+using Newtonsoft.Json;
+using Orvo.Engine.Serialization;
+
+namespace Orvo.Game.Inventory.Instances;
+
+/// <summary>The stored form of an inventory: one line of JSON, item kinds named by their short names.</summary>
+public static class InventoryJson
+{
+    public const string KeyPrefix = "INVENTORY_";
+
+    private static readonly JsonSerializerSettings Settings =
+        JsonConventions.CreateSettings(new JsonOptions { Types = ShortTypeNameSerializationBinder.Create() });
+
+    private static readonly JsonSerializerSettings Plain = JsonConventions.CreateSettings();
+
+    public static string Key(string inventoryId) => KeyPrefix + inventoryId;
+
+    public static string Serialize(InventoryInstance inventory) => JsonConvert.SerializeObject(inventory, Settings);
+
+    /// <summary>None for an absent or empty text; a text that does not read throws.</summary>
+    public static InventoryInstance? Deserialize(string? json) =>
+        string.IsNullOrEmpty(json) ? null : JsonConvert.DeserializeObject<InventoryInstance>(json, Settings);
+
+    /// <summary>A log line's view of a list of instances.</summary>
+    public static string Describe(IEnumerable<ItemInstance> instances) => JsonConvert.SerializeObject(instances, Plain);
+}

@@ -1,0 +1,146 @@
+using Orvo.Engine.Platform;
+using Orvo.Engine.Timing;
+using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Progress;
+using Orvo.Game.Progression;
+
+namespace Orvo.Game.Inventory;
+
+/// <summary>
+/// Grants, exchanges and merges. Every operation answers whether the change was made; online the backend applies
+/// it and the inventory is read back before events fire, so handlers see the new counts.
+/// </summary>
+public partial class InventoryManager
+{
+    private const int GiveBackAttempts = 3;
+
+    /// <summary>The request grant: offline into the named inventory, online into "DEFAULT" on the backend.</summary>
+    public async Task<bool> AddItem(AddItemRequest request, bool invokeOnAdd, bool notify)
+    {
+        var offline = PlayerDataManager.OFFLINE_MODE;
+        if (!offline && !PlayerDataManager.InventoryDataLoaded) await GameTasks.WaitUntil(() => PlayerDataManager.InventoryDataLoaded);
+        request.inventoryId = ResolveInventoryId(request.inventoryId) ?? "";
+        if (offline)
+        {
+            if (GetInventory(request.inventoryId) is not { } inventory) return false;
+            var added = request.instanceData is { } instance ? inventory.AddItem(instance)
+                : GetItemSO(request.itemId) is { } definition && inventory.AddItem(definition, request.amount);
+            if (!added) return false;
+            if (invokeOnAdd) Raise(OnItemAdded, request.itemId, request.amount, notify);
+            return true;
+        }
+        if (request.inventoryId != INVENTORY_MAIN || PlayerDataManager.Progress is not { } progress) return false;
+        if (!await progress.AddToInventoryServer([Record(request.itemId, request.amount)], true, true)) return false;
+        if (invokeOnAdd) Raise(OnItemAdded, request.itemId, request.amount, notify);
+        return true;
+    }
+
+    /// <summary>The record-list grant on the backend; an id without a definition is granted all the same.</summary>
+    public async Task<bool> AddItem(List<ItemExchangeReadable> request, bool notify)
+    {
+        if (PlayerDataManager.Progress is not { } progress) return false;
+        if (!await progress.AddToInventoryServer(request, true, true)) return false;
+        var result = false;
+        foreach (var record in request)
+        {
+            var definition = Raise(OnItemAdded, record.ItemID, record.Amount, notify);
+            TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.CollectItem, definition?.Type.ToString() ?? "", record.Amount);
+            TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.CollectItemSpecific, record.ItemID ?? "", record.Amount);
+            result = true;
+        }
+        return result;
+    }
+
+    public Task<bool> AddItem(IEnumerable<ItemAmount> itemAmounts, bool notify) => AddItem([.. itemAmounts.Select(a => Record(a.ItemId, a.Amount))], notify);
+
+    public Task<bool> AddItem(string itemId, int amount, bool notify) => AddItem([Record(itemId, amount)], notify);
+
+    /// <summary>
+    /// Spends one item for another. When the grant does not land, the spend is given back, so the player never
+    /// pays for nothing; an answer lost on the way is settled by reading the inventory back.
+    /// </summary>
+    public async Task<bool> ExchangeItem(ItemAmount subtract, ItemAmount add, bool notify)
+    {
+        var before = OwnedAmount(add.ItemId);
+        if (!await SubtractItem(subtract.ItemId, subtract.Amount)) return false;
+        if (await AddItem(add.ItemId, add.Amount, notify)) return true;
+        if (await Landed(add.ItemId, before + add.Amount)) return true;
+        if (await AddItem(add.ItemId, add.Amount, notify)) return true;
+        Log.Warning("[Inventory] The exchange for " + add.ItemId + " failed; giving back " + subtract.ItemId);
+        await GiveBack([Record(subtract.ItemId, subtract.Amount)]);
+        return false;
+    }
+
+    public Task<bool> MergeInventory(InventoryInstance from) =>
+        GetInventory(ACTIVE_INVENTORY) is { } to ? MergeInventory(to, from) : Task.FromResult(false);
+
+    public async Task<bool> MergeInventory(InventoryInstance to, InventoryInstance from)
+    {
+        if (PlayerDataManager.OFFLINE_MODE)
+        {
+            var moved = from.Contents.ToList();
+            if (to.MergeInventory(from)) OnInventoryMerged?.Invoke(moved);
+            return true;
+        }
+        if (to.InventoryId != INVENTORY_MAIN || PlayerDataManager.Progress is not { } progress) return true;
+        var records = from.Contents.Select(i => Record(i.itemId, i.Quantity)).ToList();
+        var sent = await progress.AddToInventoryServer(records, true, true);
+        if (!sent) return false;
+        OnInventoryMerged?.Invoke(from.Contents.ToList());
+        return true;
+    }
+
+    /// <summary>A local removal in both modes: nothing is sent to the backend.</summary>
+    public void RemoveItem(RemoveItemRequest request)
+    {
+        request.inventoryId = ResolveInventoryId(request.inventoryId) ?? "";
+        if (GetInventory(request.inventoryId) is not { } inventory || database.Get(request.itemId) is not { } definition) return;
+        if (inventory.RemoveItem(definition) is { } removed) OnItemRemoved?.Invoke(removed);
+    }
+
+    /// <summary>Hands back what was paid for a change that did not happen, trying a few times.</summary>
+    private async Task GiveBack(List<ItemExchangeReadable> paid)
+    {
+        if (PlayerDataManager.Progress is not { } progress) return;
+        var delay = TimeSpan.FromSeconds(1);
+        for (var attempt = 1; attempt <= GiveBackAttempts; attempt++, delay *= 2)
+        {
+            if (await progress.AddToInventoryServer(paid, true, true)) return;
+            if (attempt < GiveBackAttempts) await RetryDelay(delay);
+        }
+        Log.Error("[Inventory] Could not give back " + string.Join(", ", paid.Select(p => p.ItemID + " x" + p.Amount)));
+    }
+
+    /// <summary>Whether the backend holds the expected amount after all, once the inventory is read again.</summary>
+    private async Task<bool> Landed(string itemId, int expected) =>
+        PlayerDataManager.Progress is { } progress && await progress.RefreshInventory(true) && OwnedAmount(itemId) >= expected;
+
+    /// <summary>Everything held of an item id: the count of a stack, or the number of pieces.</summary>
+    private int OwnedAmount(string itemId) =>
+        GetDefaultInventoryQuietly()?.Contents.Where(i => i.itemId == itemId).Sum(i => i.Quantity) ?? 0;
+
+    private InventoryInstance? GetDefaultInventoryQuietly() => _inventoryInstances?.GetValueOrDefault(INVENTORY_MAIN);
+
+    private static ItemExchangeReadable Record(string? itemId, int amount) => new() { ItemID = itemId, Amount = amount };
+
+    /// <summary>
+    /// Raises an item event after a change that happened. A handler's failure is logged rather than passed on, so a
+    /// confirmed change is never reported as a failure.
+    /// </summary>
+    private ItemSO? Raise(Action<ItemSO?, int, bool>? handlers, string? itemId, int amount, bool notify)
+    {
+        var definition = database.Get(itemId);
+        if (definition is null && itemId != OrvoConstants.STAMINAID) Log.Warning("[Inventory] " + itemId + " has no definition");
+        try
+        {
+            handlers?.Invoke(definition, amount, notify);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "item event for " + itemId);
+        }
+        return definition;
+    }
+}

@@ -1,0 +1,90 @@
+using Orvo.Engine.Platform;
+using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Progress;
+using Orvo.Game.Progression;
+
+namespace Orvo.Game.Inventory;
+
+/// <summary>Spending: true only when everything asked for was paid; a part paid for nothing is given back.</summary>
+public partial class InventoryManager
+{
+    /// <summary>The request spend: offline from the named inventory, online from "DEFAULT" on the backend.</summary>
+    public async Task<bool> SubtractItem(SubtractItemRequest request, bool notify)
+    {
+        request.inventoryId = ResolveInventoryId(request.inventoryId) ?? "";
+        bool spent;
+        if (PlayerDataManager.OFFLINE_MODE)
+            spent = GetInventory(request.inventoryId) is { } inventory && GetItemSO(request.itemId) is { } definition && inventory.SubtractItem(definition, request.amount);
+        else if (request.inventoryId == INVENTORY_MAIN && PlayerDataManager.Progress is { } progress)
+            spent = await progress.SubstractFromInventoryServer([Record(request.itemId, request.amount)], true, true);
+        else
+            spent = false;
+        if (!spent) return false;
+        Raise(OnItemSubtracted, request.itemId, request.amount, notify);
+        TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, request.itemId, request.amount);
+        return true;
+    }
+
+    /// <summary>
+    /// The record-list spend. Stamina, however many of its records, is spent first through the stamina operation;
+    /// when it fails nothing else is spent, and when the rest fails the stamina is given back.
+    /// </summary>
+    public async Task<bool> SubtractItem(List<ItemExchangeReadable> request, bool notify)
+    {
+        if (PlayerDataManager.Progress is not { } progress) return false;
+        var stamina = request.Where(r => r.ItemID == OrvoConstants.STAMINAID).Sum(r => r.Amount);
+        var rest = request.Where(r => r.ItemID != OrvoConstants.STAMINAID).ToList();
+        if (stamina > 0)
+        {
+            if (!await PlayerDataManager.UseStaminaAsync(stamina)) return false;
+            Raise(OnItemSubtracted, OrvoConstants.STAMINAID, stamina, notify);
+        }
+        if (rest.Count == 0) return stamina > 0;
+        if (!await progress.SubstractFromInventoryServer(rest, true, true))
+        {
+            if (stamina > 0)
+            {
+                Log.Warning("[Inventory] A spend failed after its stamina was paid; giving the stamina back");
+                await GiveBack([Record(OrvoConstants.STAMINAID, stamina)]);
+            }
+            return false;
+        }
+        foreach (var record in rest)
+        {
+            Raise(OnItemSubtracted, record.ItemID, record.Amount, notify);
+            TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, record.ItemID ?? "", record.Amount);
+        }
+        return true;
+    }
+
+    public async Task SubtractItem(List<ItemExchangeReadable> request, Func<Task>? OnSuccess)
+    {
+        if (await SubtractItem(request, true) && OnSuccess is not null) await OnSuccess();
+    }
+
+    public async Task SubtractItem(List<ItemExchangeReadable> request, Action? OnSuccess)
+    {
+        if (await SubtractItem(request, true)) OnSuccess?.Invoke();
+    }
+
+    public Task<bool> SubtractItem(IEnumerable<ItemAmount> items) => SubtractItem([.. items.Select(i => Record(i.ItemId, i.Amount))], true);
+
+    public Task<bool> SubtractItem(string itemId, int amount) => SubtractItem([Record(itemId, amount)], true);
+
+    /// <summary>Spends owned instances by instance id; the events carry no definition for equipment pieces.</summary>
+    public async Task<bool> SubtractItemInstance(List<ItemExchangeReadable> request, bool notify)
+    {
+        if (PlayerDataManager.Progress is not { } progress) return false;
+        if (!await progress.SubstractItemInstanceFromInventoryServer(request, true, true)) return false;
+        foreach (var record in request) Raise(OnItemSubtracted, record.ItemID, record.Amount, notify);
+        return request.Count > 0;
+    }
+
+    public async Task SubtractItemInstance(List<ItemExchangeReadable> request, Action? OnSuccess)
+    {
+        if (await SubtractItemInstance(request, true)) OnSuccess?.Invoke();
+    }
+
+    public Task<bool> SubtractItemInstance(string instanceId, int amount) => SubtractItemInstance([Record(instanceId, amount)], true);
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Heroes;
+using Orvo.Game.Heroes.States;
+
+namespace Orvo.Game.Tests.Heroes;
+
+public sealed class HeroMendTests : HeroWorld
+{
+    [Fact]
+    public void Leaving_an_ultimate_turns_the_attack_camera_off()
+    {
+        SpawnHero(Vector3.Zero);
+        Combat.UltimateSet = new HeroAttackSet();
+        Combat.ActiveMoveSet = Combat.UltimateSet;
+        Combat.EnableAttackCamera();
+        Machine.ChangeAttackState();
+        var exits = 0;
+        Machine.OnAttackStateExit += () => exits++;
+        Machine.ChangeState(Machine.NonCombat.Run);
+        Assert.False(Combat.IsAttackCameraActive);
+        Assert.Null(Combat.ActiveMoveSet);
+        Assert.Equal(2, exits);
+    }
+
+    [Fact]
+    public void A_hero_that_falls_out_of_the_world_is_brought_back_to_its_last_ground()
+    {
+        SpawnHero(new Vector3(0f, 0f, 19f));
+        Push(0f, 1f);
+        StepUntil<HeroFallState>();
+        Release();
+        for (var i = 0; i < 400 && Current is HeroFallState; i++) Step();
+        Assert.IsType<HeroIdleState>(Current);
+        Assert.InRange(HeroTransform.Position.Z, 18f, 20.3f);
+        Assert.InRange(HeroTransform.Position.Y, -0.1f, 0.5f);
+        Assert.Contains(Logged, e => e.Message.Contains("fell out of the world"));
+    }
+
+    [Fact]
+    public void A_pin_point_whose_probe_meets_nothing_rests_at_the_hero()
+    {
+        SpawnHero(new Vector3(0f, 20f, 0f), extra: o => o.AddComponent<ActiveHero>().PartySize = 3);
+        var active = Hero.GetComponent<ActiveHero>()!;
+        Assert.Equal([new Vector3(-1.5f, 0f, -1f), new Vector3(1.5f, 0f, -1f)], active.TeamPinPoints.Select(p => p.PinPoint.LocalPosition));
+        HeroTransform.Position = new Vector3(0f, 30f, 0f);
+        active.ProbePinPoints();
+        Assert.All(active.TeamPinPoints, p => Assert.Equal(HeroTransform.Position, p.PinPoint.Position));
+        HeroTransform.Position = new Vector3(0f, 1f, 0f);
+        active.ProbePinPoints();
+        Assert.All(active.TeamPinPoints, p => Assert.Equal(0f, p.PinPoint.Position.Y, 1e-3f));
+    }
+
+    [Fact]
+    public void A_hero_without_a_skill_point_refill_stat_still_finishes_loading()
+    {
+        SpawnHero(Vector3.Zero, refillStat: false);
+        Assert.True(Hero.IsInitDone);
+        Assert.Equal(0f, Combat.SkillPointRefillSpeed);
+    }
+
+    [Fact]
+    public void Initialisation_is_never_done_in_the_frame_it_was_asked_for()
+    {
+        SpawnHero(Vector3.Zero);
+        Hero.IsInitDone = false;
+        Hero.Init();
+        Assert.False(Hero.IsInitDone);
+        Step(2);
+        Assert.True(Hero.IsInitDone);
+    }
+}
