@@ -1,0 +1,165 @@
+using System.Collections;
+using System.Numerics;
+using Orvo.Engine.Physics;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Hud;
+using Orvo.Game.Stage;
+using Orvo.Game.Units.Damagers;
+using Orvo.Game.Units.Decals;
+
+namespace Orvo.Game.Abilities.Enemy;
+
+// The landing half of the blast: the delay countdown, the warning, the field and the damage.
+public partial class General_AOE
+{
+    /// <summary>One blast's own point and single attack, so overlapping blasts never land on each other's warnings.</summary>
+    public sealed class Blast(int singleAtkIndex, Vector3 point)
+    {
+        public int SingleAtkIndex { get; } = singleAtkIndex;
+        public Vector3 Point { get; set; } = point;
+        public float Radius { get; init; }
+        public GameObject? Decal { get; set; }
+
+        /// <summary>The points of the extra blasts cast together with this one.</summary>
+        public List<Vector3> ExtraPoints { get; } = [];
+    }
+
+    protected IEnumerator AoeDelayCo(Blast blast)
+    {
+        var delayLeft = UsedAoeDelayTime;
+        var holdLeft = UsedHoldAoeTime;
+        var leapWait = uniqueLogicExecuteDelay;
+        var leapClock = 0f;
+        var leapTravel = UsedAoeDelayTime - uniqueLogicExecuteDelay;
+        var finished = false;
+        while (true)
+        {
+            if (finished)
+            {
+                DelayDone(blast);
+                _leaping = false;
+                EnemyLogicBody.SetTargetable(CombatCont, true);
+                yield break;
+            }
+            if (LeapBlocked) finished = true;
+            else if (delayLeft > 0f)
+            {
+                var d = Time.DeltaTime * EnemyTimeScale;
+                delayLeft -= d;
+                if (holdLeft > 0f)
+                {
+                    RefreshTargetPos();
+                    blast.Point = _targetPos;
+                    holdLeft -= d;
+                    if (blast.Decal.Exists) blast.Decal!.Transform.Position = blast.Point;
+                }
+                if (IsLeapAoe && CombatCont.Exists)
+                {
+                    if (leapWait > 0f)
+                    {
+                        leapWait -= d;
+                        CombatCont!.Transform.Position = _startPos;
+                    }
+                    else
+                    {
+                        leapClock += d;
+                        var p = leapTravel > 0f ? Math.Clamp(leapClock / leapTravel, 0f, 1f) : 1f;
+                        CombatCont!.Transform.Position = Vector3.Lerp(_startPos, LeapPos, p);
+                    }
+                }
+            }
+            else finished = true;
+            yield return null;
+        }
+    }
+
+    /// <summary>The warning on the ground; it fills over the delay and stays for the field's life unless told to go at once.</summary>
+    // TODO: the indicator service picks the decal's look by its index; until the combat HUD brings it, the decal is bare.
+    public GameObject? SpawnAreaIndicator(Vector3 position, Transform? followTarget, float radius)
+    {
+        if (LeapBlocked) return null;
+        var request = new AttackIndicatorRequest
+        {
+            index = decalAoeTypeIndex, Position = position, Target = followTarget, Radius = radius * 2f,
+            Duration = UsedAoeDelayTime, DelayDestroy = destroyIndicatorImmediately ? 0f : fieldDuration,
+        };
+        var decalObj = new GameObject("aoe warning");
+        decalObj.Transform.Position = position;
+        var decal = decalObj.AddComponent<CircleAnticipationDecal>();
+        decal.TimeScaleType = ObjectTimeScaleType.Included;
+        decal.Setup(request);
+        if (!spawnedDecalObj.Exists) spawnedDecalObj = decalObj;
+        return decalObj;
+    }
+
+    protected virtual void DelayDone(Blast blast)
+    {
+        if (LeapBlocked) return;
+        EnemyLogicBody.Take(contactFxPrefab, createPool_contactFx, CombatCont, blast.Point, Quaternion.Identity);
+        if (useField)
+        {
+            SpawnField(blast.Point);
+            if (disableSpawnDamage) return;
+        }
+        ExecuteAOEDamage(blast.SingleAtkIndex, blast.Point, blast.Radius > 0f ? blast.Radius : UsedAoeRadius);
+    }
+
+    public GameObject? SpawnField(Vector3 pos)
+    {
+        if (LeapBlocked || !CombatCont.Exists) return null;
+        var field = EnemyLogicBody.Take(fieldPrefab, createPool_field, CombatCont, pos, CombatCont!.Transform.Rotation);
+        if (field is null) return null;
+        var single = SingleAttack(_singleAtkIndex);
+        field.GetComponent<FieldDamager>()?.Setup(UsedAoeRadius, CombatCont.VictimLayer, StatusCont, single?.attackStatusEffect);
+        EngineObject.Destroy(field, fieldDuration);
+        return field;
+    }
+
+    public void ExecuteAOEDamage(int singleAtkIndex, Vector3 targetPos, float radius)
+    {
+        if (LeapBlocked || !CombatCont.Exists) return;
+        var colliders = Physics.OverlapSphere(targetPos, radius, CombatCont!.VictimLayer);
+        SendAttackDamage(colliders, singleAtkIndex, out var result);
+        if (applyAttackFeelOnlyOnHit && (colliders.Length == 0 || result.IsMissed)) return;
+        if (SingleAttack(singleAtkIndex) is { } single)
+        {
+            AttackHitstop(single);
+            AttackCameraShake(single);
+        }
+        EnemyLogicBody.SetTargetable(CombatCont, true, hurtboxes: false);
+    }
+
+    protected Units.Attacks.SingleAttackData? SingleAttack(int index) =>
+        AttackSO is { } so && index >= 0 && index < so.AttackDatas.Count ? so.AttackDatas[index] : null;
+
+    protected IEnumerator SpawnParabolicProjectileCo(Vector3 targetPos)
+    {
+        yield return Wait.Seconds(uniqueLogicExecuteDelay);
+        if (!CombatCont.Exists) yield break;
+        var self = CombatCont!.Transform;
+        var spawn = AttackSO?.transformReference?.projectileSpawnPoint is { } points && projectileSpawnPoint >= 0 && projectileSpawnPoint < points.Length
+            ? points[projectileSpawnPoint] : null;
+        var at = spawn is null ? self.Position : EnemyLogicBody.RelativePoint(self, spawn.LocalPosition);
+        var rotation = spawn is null ? self.Rotation : self.Rotation * spawn.LocalRotation;
+        spawnedParabolicProj = EnemyLogicBody.Take(parabolicPrefab, createPool_parabolic, CombatCont, at, rotation);
+        if (spawnedParabolicProj is not { } shot) yield break;
+        if (spawn is not null) shot.Transform.LocalScale = spawn.LocalScale;
+        var flight = shot.GetComponent<ParabolicProjectile>() ?? shot.AddComponent<ParabolicProjectile>();
+        if (detectCollision)
+        {
+            if (shot.GetComponent<Collider>() is null)
+            {
+                var sphere = shot.AddComponent<SphereCollider>();
+                (sphere.Radius, sphere.Center, sphere.IsTrigger) = (0.1f, new Vector3(0f, 0.5f, 0f), true);
+            }
+            flight.OnCollision += () =>
+            {
+                StopAttackLogic();
+                EngineObject.Destroy(shot);
+            };
+        }
+        flight.Setup(targetPos, UsedAoeDelayTime, parabolicHeight, facePath);
+        flight.TimeScaleType = ObjectTimeScaleType.Included;
+    }
+}

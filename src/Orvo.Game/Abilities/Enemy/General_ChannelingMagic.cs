@@ -1,0 +1,150 @@
+using System.Collections;
+using System.Numerics;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Enemies;
+using Orvo.Game.Stage;
+using Orvo.Game.Units;
+
+namespace Orvo.Game.Abilities.Enemy;
+
+/// <summary>
+/// A channelled spell: after the wind-up clip the enemy stands still and casts an area blast every
+/// <see cref="attackDelay"/> seconds, each ringed by smaller extra blasts around the target or inside its group.
+/// </summary>
+public class General_ChannelingMagic : General_AOE
+{
+    public int attackDataIndex { get; set; }
+    public bool useDuration { get; set; }
+    public int attackCount { get; set; }
+    public float attackDuration { get; set; }
+    public float attackDelay { get; set; }
+    public bool spawnRandomInsideGroup { get; set; }
+    public int additionalAttackDataIndex { get; set; }
+    public int additionalAoeCount { get; set; }
+    public float additionalAoeRadius { get; set; }
+
+    protected EnemyGroup? _enemyGroup;
+    private EnemyCombat? _subscribedTo;
+    private List<Vector3> _posListTemp = [];
+    public RoutineHandle? CastAoeCoHandle { get; private set; }
+    /// <summary>The extra points of the latest cast; each blast lands on its own cast's points.</summary>
+    public IReadOnlyList<Vector3> LatestExtraPoints => _posListTemp;
+    public bool IsCasting => CastAoeCoHandle?.IsRunning == true;
+
+    public float UsedCastDuration => useDuration ? attackDuration : attackDelay * (attackCount + 1);
+
+    public override EnemyAttackLogicBase? CloneLogic() => EnemyLogicCloning.CloneAuthored(this, new General_ChannelingMagic());
+
+    public override void StartAttackLogic(Units.Attacks.UnitAttackBaseSO attackSO, UnitCombat unitCombat)
+    {
+        base.StartAttackLogic(attackSO, unitCombat);
+        _enemyGroup = unitCombat.GetComponent<EnemyController>()?.Group;
+        Unsubscribe();
+        if (unitCombat is EnemyCombat enemy)
+        {
+            enemy.OnPreparationFinish += PreparationFinishHandler;
+            _subscribedTo = enemy;
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        if (_subscribedTo is { } enemy) enemy.OnPreparationFinish -= PreparationFinishHandler;
+        _subscribedTo = null;
+    }
+
+    public void PreparationFinishHandler()
+    {
+        Unsubscribe();
+        if (AttackSO is EnemyAttackSO move) Cont?.AnimationController?.PlayAnimation(move.Animation, 0.2f);
+        if (!IsCasting && CombatCont.Exists) CastAoeCoHandle = CombatCont!.World.Routines.Start(CastAoeCo());
+    }
+
+    private IEnumerator CastAoeCo()
+    {
+        var elapsed = 0f;
+        var sinceCast = attackDelay;
+        var finished = false;
+        Cont?.GetComponent<UnitMovement>()?.DisableRotate();
+        while (true)
+        {
+            if (finished)
+            {
+                CastDone();
+                yield break;
+            }
+            var d = Time.DeltaTime * EnemyTimeScale;
+            if (elapsed < UsedCastDuration) elapsed += d;
+            else finished = true;
+            if (sinceCast < attackDelay) sinceCast += d;
+            else
+            {
+                sinceCast = 0f;
+                RecordSingleAttack(attackDataIndex);
+                if (ExecuteAOE(attackDataIndex) is { } blast) SpawnAdditionalAOE(blast);
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>The extra blasts of one cast, kept on that cast's blast so a later cast never moves them.</summary>
+    public void SpawnAdditionalAOE(Blast blast)
+    {
+        Vector3 centre;
+        float largest;
+        if (spawnRandomInsideGroup && _enemyGroup.Exists)
+        {
+            centre = _enemyGroup!.Transform.Position;
+            // TODO: the group's area radius comes with the stage's enemy groups; until then the extras ring the centre tightly.
+            largest = 0f - additionalAoeRadius;
+        }
+        else
+        {
+            centre = CombatCont?.TargetEnemy?.Transform?.Position
+                ?? GameplayPartyManager.Instance?.ActiveHeroObj?.Transform.Position ?? blast.Point;
+            largest = UsedAoeRadius + additionalAoeRadius;
+        }
+        _posListTemp = blast.ExtraPoints;
+        var random = CombatCont.Exists ? CombatCont!.World.Random : null;
+        for (var i = 0; i < additionalAoeCount; i++)
+        {
+            var jitter = random?.Range(-15f, 15f) ?? 0f;
+            var distance = random?.Range(additionalAoeRadius * 1.5f, largest) ?? largest;
+            var angle = (360f / additionalAoeCount * i + jitter) * MathF.PI / 180f;
+            var point = centre + new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
+            blast.ExtraPoints.Add(point);
+            SpawnAreaIndicator(point, null, additionalAoeRadius);
+        }
+    }
+
+    protected override void DelayDone(Blast blast)
+    {
+        base.DelayDone(blast);
+        foreach (var point in blast.ExtraPoints) ExecuteAOEDamage(additionalAttackDataIndex, point, additionalAoeRadius);
+    }
+
+    public virtual void CastDone()
+    {
+        if (AttackSO is EnemyAttackSO move) Cont?.AnimationController?.PlayAnimation(move.endAnimation, 0.25f);
+        Cont?.GetComponent<UnitMovement>()?.EnableRotate();
+    }
+
+    /// <summary>
+    /// A stopped cast (the enemy's death included) ends here: no more casts, no finishing step, no handler left to
+    /// start a cast on a later move, and the enemy may turn again.
+    /// </summary>
+    public override void StopAttackLogic()
+    {
+        base.StopAttackLogic();
+        Unsubscribe();
+        var wasCasting = IsCasting;
+        CastAoeCoHandle?.Kill();
+        CastAoeCoHandle = null;
+        if (wasCasting) Cont?.GetComponent<UnitMovement>()?.EnableRotate();
+        RestoreAfterStop();
+    }
+
+    /// <summary>What a stop must give back beyond the cast itself.</summary>
+    protected virtual void RestoreAfterStop() { }
+}
