@@ -1,3 +1,5 @@
+using Orvo.Content.Hud;
+using Orvo.Game.Hud;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Registry;
@@ -12,8 +14,8 @@ namespace Orvo.Content.Foundation;
 /// The registry template: the persistent object with the global managers as children, brought up in this order,
 /// the database first since the others read it.
 /// </summary>
-// TODO: the health-bar, player data, event, quest, seasonal-pass, inventory and cutscene managers join the list
-// as their subsystems build them.
+// TODO: the player data, event, quest, seasonal-pass, inventory and cutscene managers join the list once the
+// start-up load that signs the player in exists; the inventory's catalogue refresh needs a signed-in player.
 public static class GlobalRegistry
 {
     public static Template<GlobalGameManager> Template { get; } = new("Global Game Manager", (o, registry) =>
@@ -29,6 +31,11 @@ public static class GlobalRegistry
         Manager<GlobalTimeScaleManager>(o, registry, "Global Time Scale Manager", null);
         Manager<PartyManager>(o, registry, "Party Manager", null);
         Manager<PlayerInputManager>(o, registry, "Player Input Manager", null);
+        Manager<HpBarManager>(o, registry, "Hp Bar Manager", bars =>
+        {
+            bars.HpBarPresets = HudPresets.HpBars();
+            bars.StatusIconPrefab = HpBarTemplates.StatusIcon;
+        });
     });
 
     private static void Manager<T>(GameObject registryObject, GlobalGameManager registry, string name, Action<T>? author)

@@ -35,7 +35,7 @@ public sealed class StartupRoadTests : ContentWorld
         Assert.Equal("OrvoLobby", World.Scenes.Active.Name);
         Assert.Equal(
             ["Initializing: Game Database", "Initializing: Global Scene Manager", "Initializing: Global Time Scale Manager", "Initializing: Party Manager",
-             "Initializing: Player Input Manager"],
+             "Initializing: Player Input Manager", "Initializing: Hp Bar Manager"],
             texts.Where(t => t.StartsWith("Initializing: ", StringComparison.Ordinal)));
         Assert.True(GlobalGameManager.Instance!.IsInitDone);
         Assert.Equal(5, GameDatabase.Instance!.rarityDataDic.Count);

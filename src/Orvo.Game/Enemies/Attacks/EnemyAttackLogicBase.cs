@@ -6,10 +6,9 @@ public enum AttackLogicPhase { None = 0, Preparation = 1, Active = 2, Finished =
 
 /// <summary>
 /// A scripted behaviour of an enemy attack. The asset holds templates; every enemy runs its own clone, because a
-/// logic keeps run-time state.
+/// logic keeps run-time state. Each logic (in Abilities/Enemy) overrides <see cref="CloneLogic"/> to copy its authored
+/// settings.
 /// </summary>
-// TODO: the enemy attack logics themselves (area blasts, channelling, charges, bursts, centre moves, pathed damagers,
-// hero status effects) come with the combat abilities; each overrides CloneLogic to copy its authored settings.
 public abstract class EnemyAttackLogicBase : AttackLogicBase
 {
     public AttackLogicPhase Phase { get; set; }
