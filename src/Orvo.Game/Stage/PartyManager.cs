@@ -89,7 +89,7 @@ public sealed class PartyManager : Component, IGlobalManager
             if (InventoryManager.Instance is { } inventory)
             {
                 if (!inventory.HasItem(hero.itemId))
-                    await inventory.AddItem(new AddItemRequest { itemId = hero.itemId, amount = 1 }, false, true);
+                    await inventory.AddItem(new AddItemRequest { inventoryId = InventoryManager.INVENTORY_MAIN, itemId = hero.itemId, amount = 1 }, false, true);
                 // TODO: the owned-hero record's IsTrial is set from its instance id containing "trial" once the
                 // hero instance carries that flag.
             }
