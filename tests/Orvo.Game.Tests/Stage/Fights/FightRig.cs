@@ -41,6 +41,11 @@ public abstract class FightRig : StageRig
         PlayerDataManager.IsOfflineMode = true;
         EnemyStageLink.Reset();
         foreach (var id in Party) ContentCatalog.Shared.Register<Template>("test/hero/" + id, () => HeroTemplate(id));
+        Floor();
+    }
+
+    protected static void Floor()
+    {
         var floor = new GameObject("floor") { Layer = GroundLayer };
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
@@ -111,30 +116,46 @@ public abstract class FightRig : StageRig
         },
     };
 
-    /// <summary>The stage with the rig's registry and the battle result and scanner among its managers.</summary>
-    protected GameplayDependencyManager FightStage(Vector3 spawnAt, Action<GameplayDependencyManager>? setup = null)
+    /// <summary>The scene's area, with its spawn point.</summary>
+    protected static AreaManager Area(Vector3 spawnAt)
     {
         var area = new GameObject("Area").AddComponent<AreaManager>();
         area.defaultSpawnPoint = new GameObject("Spawn", area.Transform).Transform;
         area.defaultSpawnPoint.Position = spawnAt;
-        var bootstrap = Bootstrap(b =>
+        return area;
+    }
+
+    /// <summary>The bootstrap with the rig's registry, a wall for the group manager, the battle result, scanner and dropper.</summary>
+    protected static Template<GameplayDependencyManager> FightBootstrap(Action<GameplayDependencyManager>? setup = null) => Bootstrap(b =>
+    {
+        b.GlobalGameManagerTemplate = FightRegistry;
+        b.gameplayManagers.RemoveAll(t => t.Name == "Enemy Group Manager");
+        b.gameplayManagers.Add(new Template<EnemyGroupManager>("Enemy Group Manager", (o, m) =>
         {
-            b.GlobalGameManagerTemplate = FightRegistry;
-            b.gameplayManagers.RemoveAll(t => t.Name == "Enemy Group Manager");
-            b.gameplayManagers.Add(new Template<EnemyGroupManager>("Enemy Group Manager", (o, m) =>
-            {
-                var wall = new GameObject("Wall", o.Transform);
-                var piece = new GameObject("Wall piece", wall.Transform);
-                piece.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.05f);
-                piece.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);
-                m.walls.Add(piece);
-            }));
-            b.gameplayManagers.Add(new Template<BattleResultManager>("Battle Result Manager", (_, m) => m.RetryDelay = 0.1f));
-            b.gameplayManagers.Add(new Template<InteractionManager>("Interaction Manager", (_, _) => { }));
-            b.gameplayManagers.Add(new Template<ItemDropper>("Item Dropper", (_, d) => d.itemDropPresets.Add(new ItemDropPreset { itemObjectTemplate = DropTemplate })));
-            setup?.Invoke(b);
-        }).Instantiate();
+            var wall = new GameObject("Wall", o.Transform);
+            var piece = new GameObject("Wall piece", wall.Transform);
+            piece.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.05f);
+            piece.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);
+            m.walls.Add(piece);
+        }));
+        b.gameplayManagers.Add(new Template<BattleResultManager>("Battle Result Manager", (_, m) => m.RetryDelay = 0.1f));
+        b.gameplayManagers.Add(new Template<InteractionManager>("Interaction Manager", (_, _) => { }));
+        b.gameplayManagers.Add(new Template<ItemDropper>("Item Dropper", (_, d) => d.itemDropPresets.Add(new ItemDropPreset { itemObjectTemplate = DropTemplate })));
+        setup?.Invoke(b);
+    });
+
+    /// <summary>The stage brought up whole, with the effects enemies need and the cursor captured for play.</summary>
+    protected GameplayDependencyManager FightStage(Vector3 spawnAt, Action<GameplayDependencyManager>? setup = null)
+    {
+        Area(spawnAt);
+        var bootstrap = FightBootstrap(setup).Instantiate();
         UntilLoaded();
+        ReadyToFight();
+        return bootstrap;
+    }
+
+    protected void ReadyToFight()
+    {
         var general = GeneralStatusEffectManager.Instance!;
         foreach (var type in new[] { GeneralStatusEffectType.Stagger, GeneralStatusEffectType.AntiLightImpact, GeneralStatusEffectType.AntiMediumImpact,
                      GeneralStatusEffectType.AntiHeavyImpact, GeneralStatusEffectType.AntiCC, GeneralStatusEffectType.Stun })
@@ -142,7 +163,6 @@ public abstract class FightRig : StageRig
         general.UpdateID();
         PlayerInputManager.Instance!.HideCursor();
         Step(3);
-        return bootstrap;
     }
 
     public static Template<DropItem> DropTemplate { get; } = new("Drop", (o, d) =>
@@ -256,15 +276,19 @@ public abstract class FightRig : StageRig
         Assert.True(until(), $"holding {key} for {seconds} s never got there");
     }
 
-    /// <summary>The controlled hero strikes an enemy down, as its blows would.</summary>
+    /// <summary>The controlled hero strikes an enemy down, as its blows would (the first blow may only draw it in).</summary>
     protected void Strike(EnemyController enemy, float damage = 1000f)
     {
-        var result = default(Game.Units.Damage.DamageResult);
-        var request = new Game.Units.Damage.DamageRequest
+        for (var blow = 0; blow < 3 && enemy.StatusCont!.IsAlive; blow++)
         {
-            Attacker = ActiveHero.GetComponent<HeroCombat>(), BaseDamage = damage, IgnoreFluctuation = true, TypingModifier = 1f,
-        };
-        enemy.StatusCont!.TakeDamage(request, ref result, false);
+            var result = default(Game.Units.Damage.DamageResult);
+            var request = new Game.Units.Damage.DamageRequest
+            {
+                Attacker = ActiveHero.GetComponent<HeroCombat>(), BaseDamage = damage, IgnoreFluctuation = true, TypingModifier = 1f,
+            };
+            enemy.StatusCont.TakeDamage(request, ref result, false);
+        }
+        Assert.False(enemy.StatusCont!.IsAlive, $"{enemy.GameObject.Name} stood three blows");
     }
 
     protected static List<EnemyController> EnemiesOf(EnemyGroup group) => [.. group.GetComponentsInChildren<EnemyController>(true)];
