@@ -58,6 +58,7 @@ public abstract class FightRig : StageRig
         EnemyStageLink.Reset();
         InputSystem.Current = new InputSystem();
         base.Dispose();
+
     }
 
     protected GameplayPartyManager PartyInPlay => GameplayPartyManager.Instance!;
@@ -157,9 +158,11 @@ public abstract class FightRig : StageRig
     protected void ReadyToFight()
     {
         var general = GeneralStatusEffectManager.Instance!;
-        foreach (var type in new[] { GeneralStatusEffectType.Stagger, GeneralStatusEffectType.AntiLightImpact, GeneralStatusEffectType.AntiMediumImpact,
-                     GeneralStatusEffectType.AntiHeavyImpact, GeneralStatusEffectType.AntiCC, GeneralStatusEffectType.Stun })
-            general.GeneralStatusEffects.TryAdd(type, new StatusEffectData { statusEffectId = type.ToString() });
+        // The ids the unit tests use too: units cache them class-wide.
+        foreach (var (type, id) in new[] { (GeneralStatusEffectType.Stagger, "stagger"), (GeneralStatusEffectType.AntiLightImpact, "anti_light"),
+                     (GeneralStatusEffectType.AntiMediumImpact, "anti_medium"), (GeneralStatusEffectType.AntiHeavyImpact, "anti_heavy"),
+                     (GeneralStatusEffectType.AntiCC, "anti_cc"), (GeneralStatusEffectType.Stun, "stun") })
+            general.GeneralStatusEffects[type] = new StatusEffectData { statusEffectId = id };
         general.UpdateID();
         PlayerInputManager.Instance!.HideCursor();
         Step(3);
