@@ -58,7 +58,6 @@ public abstract class FightRig : StageRig
         EnemyStageLink.Reset();
         InputSystem.Current = new InputSystem();
         base.Dispose();
-
     }
 
     protected GameplayPartyManager PartyInPlay => GameplayPartyManager.Instance!;
