@@ -45,12 +45,13 @@ public abstract class CombatWorld : HeroWorld
     };
 
     /// <summary>The controlled hero (or a follower) with the fixture's moves, facing +z.</summary>
-    protected HeroController SpawnFighter(Vector3 at, bool controlled = true, HeroCombatDataSO? data = null)
+    protected HeroController SpawnFighter(Vector3 at, bool controlled = true, HeroCombatDataSO? data = null, string heroId = "zari")
     {
         data ??= FixtureMoveSet.Build();
         var hero = SpawnHero(at, extra: o =>
         {
             o.GetComponent<Orvo.Game.Heroes.HeroCombat>()!.CombatSO = data;
+            o.GetComponent<HeroController>()!.heroSO = new HeroDataSO { BasicInfo = new HeroBasicInfo { heroID = heroId } };
             if (controlled) o.AddComponent<ActiveHero>();
             AddHitbox(o);
         }, moreStats: FighterStats);
