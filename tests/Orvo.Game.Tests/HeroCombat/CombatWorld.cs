@@ -45,7 +45,8 @@ public abstract class CombatWorld : HeroWorld
     };
 
     /// <summary>The controlled hero (or a follower) with the fixture's moves, facing +z.</summary>
-    protected HeroController SpawnFighter(Vector3 at, bool controlled = true, HeroCombatDataSO? data = null, string heroId = "zari")
+    protected HeroController SpawnFighter(Vector3 at, bool controlled = true, HeroCombatDataSO? data = null, string heroId = "zari",
+        Action<GameObject>? extra = null)
     {
         data ??= FixtureMoveSet.Build();
         var hero = SpawnHero(at, extra: o =>
@@ -54,6 +55,7 @@ public abstract class CombatWorld : HeroWorld
             o.GetComponent<HeroController>()!.heroSO = new HeroDataSO { BasicInfo = new HeroBasicInfo { heroID = heroId } };
             if (controlled) o.AddComponent<ActiveHero>();
             AddHitbox(o);
+            extra?.Invoke(o);
         }, moreStats: FighterStats);
         if (controlled) Party.ActiveHeroObj = hero.GameObject;
         return hero;

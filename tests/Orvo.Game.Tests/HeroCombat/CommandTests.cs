@@ -137,4 +137,33 @@ public sealed class CommandTests : CombatWorld
         Assert.True(StepUntil(() => Status.HasDodgeCounter(), 0.5f));
         Assert.Equal(0, dodges);
     }
+
+    [Fact]
+    public void Destroying_one_hero_empties_its_own_events_and_leaves_the_class_wide_ultimate_listeners()
+    {
+        var first = SpawnFighter(Vector3.Zero, heroId: "first").GetComponent<HeroCombat>()!;
+        var second = SpawnFighter(new Vector3(3f, 0f, 0f), controlled: false, heroId: "second").GetComponent<HeroCombat>()!;
+        var heard = new List<string>();
+        Action<string> listener = heard.Add;
+        HeroCombat.OnUltimateCommenced_HeroID += listener;
+        try
+        {
+            var own = 0;
+            first.OnSkillPoinChange += (_, _) => own++;
+            World.Destroy(first.GameObject);
+            Step();
+            first.CurrentSkillPoin = 1f;
+            Assert.Equal(0, own);
+            EnterCombat();
+            Assert.True(StepUntil(() => second.GetComponent<HeroController>()!.StateMachine!.CurrentState is HeroCombatIdleState));
+            second.CurrentUltimatePoin = 3;
+            second.TryCommenceUltimateSet(out var started);
+            Assert.True(started);
+            Assert.Equal(["second"], heard);
+        }
+        finally
+        {
+            HeroCombat.OnUltimateCommenced_HeroID -= listener;
+        }
+    }
 }
