@@ -50,4 +50,7 @@ public abstract class HeroContent
     public HeroDataSO Definition => field ??= HeroDefinitions.Build(this);
 
     public HeroAnimationClipsSO BodyClips => HeroBodyClips.For(Figure.Body);
+
+    /// <summary>One of the hero's own clips by a sheet's name for it ("Attack_1", "Skill_A", "Ultimate"), for looking at.</summary>
+    public virtual Orvo.Engine.Animation.AnimationClip? SheetClip(string name) => null;
 }

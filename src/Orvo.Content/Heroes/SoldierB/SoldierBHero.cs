@@ -13,7 +13,7 @@ namespace Orvo.Content.Heroes.SoldierB;
 public sealed class SoldierBHero : HeroContent
 {
     public static readonly FigureSpec Spec = new("SoldierB", Art.BodyType.FemaleMedium,
-        FigurePalette.Of("#E7B48E", "#3A2A24", "#FF6A3D", "#2E4A52", "#1F2326", "#FF6A3D", "#9AA4AE", "#1F2326"),
+        FigurePalette.Of("#E7B48E", "#C8502A", "#FF6A3D", "#2E4A52", "#1F2326", "#FF6A3D", "#9AA4AE", "#1F2326"),
         HairStyle.Ponytail, Outfit.Coat, WeaponKind.None);
 
     public override string Id => "soldier_b";
