@@ -1,3 +1,5 @@
+using Orvo.Engine.Scenes;
+using Orvo.Game.Heroes.Specialities;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 
@@ -36,8 +38,14 @@ public sealed class SkillTalent : TalentBase
     public HeroAttackSet DefaultSkillB { get; set; } = new();
 }
 
-// TODO: the speciality's HUD widget template and its logic object join this talent with the speciality base.
-public sealed class SpecialityTalent : TalentBase;
+public sealed class SpecialityTalent : TalentBase
+{
+    /// <summary>The hero's widget on the combat HUD.</summary>
+    public Template? SpecialGaugePrefab { get; set; }
+
+    /// <summary>Used without a copy: its state lasts for the whole run.</summary>
+    public SpecialityLogicBase? SpecialityLogic { get; set; }
+}
 
 public sealed class UltimateTalent : TalentBase
 {

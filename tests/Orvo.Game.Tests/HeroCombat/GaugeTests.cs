@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.Moves;
+using Orvo.Game.Heroes.Specialities;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Stats;
@@ -82,5 +83,39 @@ public sealed class GaugeTests : CombatWorld
         LeaveCombat();
         Combat.ProcessGaugeManagement(move, GaugeManagementTimeType.AttackActiveTrigger, true);
         Assert.Equal(12f, Combat.CurrentSkillPoin);
+    }
+
+    private sealed class Heat : SpecialityLogicBase
+    {
+        public override void SetSpecialityDefaultProperties() => GaugeProps = [new GaugeProperty("heat", 100f)];
+    }
+
+    [Fact]
+    public void A_speciality_gauge_gates_a_draining_skill_and_fills_from_its_hits_scaled_by_the_filler_stat()
+    {
+        var data = FixtureMoveSet.Build();
+        var heat = new Heat();
+        heat.SetSpecialityDefaultProperties();
+        data.Speciality.SpecialityLogic = heat;
+        var skill = data.Skill.DefaultSkillA._singleAttack!;
+        (skill.drainSpecialGauge, skill.fillSpecialGauge) = (true, true);
+        skill.gaugeDrainers = [new SpecialGaugeModifier { gaugePropId = "heat", _value = 40f, timeType = GaugeManagementTimeType.AttackStart }];
+        var basic = data.NormalAttack.DefaultBasicAttack._consecutiveAttacks[0]!;
+        basic.fillSpecialGauge = true;
+        basic.gaugeFillers = [new SpecialGaugeModifier { gaugePropId = "heat", _value = 25f, timeType = GaugeManagementTimeType.AttackActiveTrigger }];
+        SpawnFighter(Vector3.Zero, data: data);
+        Status.AttributeData!.GetStat(StatAttribute.GaugeFillerProportion)!._baseValue = 200f;
+        EnterCombat();
+        Assert.True(StepUntil(() => Current is HeroCombatIdleState));
+        Assert.Same(heat, Combat.specialityLogic);
+
+        Combat.TryCommenceSkillASet(out var cold);
+        Assert.False(cold);
+        Combat.ProcessGaugeManagement(basic, GaugeManagementTimeType.AttackLastActiveTrigger, true);
+        Assert.Equal(50f, heat.GetProperty("heat")!.CurrentValue);
+        Combat.TryCommenceSkillASet(out var hot);
+        Assert.True(hot);
+        Assert.True(StepUntil(() => heat.GetProperty("heat")!.CurrentValue < 50f, 0.2f));
+        Assert.Equal(10f, heat.GetProperty("heat")!.CurrentValue);
     }
 }

@@ -2,6 +2,7 @@ using Orvo.Engine.Animation;
 using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.Combat;
 using Orvo.Game.Heroes.Moves;
+using Orvo.Game.Heroes.Specialities;
 using Orvo.Game.Tests.Units;
 using Orvo.Game.Units.Attacks;
 
@@ -94,8 +95,7 @@ public sealed class MoveBankTests : UnitWorld
         var data = new HeroCombatDataSO();
         data.NormalAttack.DefaultBasicAttack = four;
         data.NormalAttack.DefaultDodgeCounter = Chain("counter", Move("i"));
-        AttackResultBank.AdditionalSets = _ => [three, twin];
-        try
+        data.Speciality.SpecialityLogic = new Enhanced { AdditionalAttackSet = [three, twin] };
         {
             var bank = Bank(data);
             var changes = new List<(AttackCommandType, string?, string?)>();
@@ -115,10 +115,11 @@ public sealed class MoveBankTests : UnitWorld
             Assert.Equal([(AttackCommandType.BasicAttack, "four", "three"), (AttackCommandType.BasicAttack, "three", "four")], changes);
             Assert.Equal("counter", bank.UsedDodgeCounterSet!.AttackSetID);
         }
-        finally
-        {
-            AttackResultBank.AdditionalSets = null;
-        }
+    }
+
+    private sealed class Enhanced : SpecialityLogicBase
+    {
+        public override void SetSpecialityDefaultProperties() { }
     }
 
     [Fact]
