@@ -164,7 +164,7 @@ public partial class HeroCombat : UnitCombat
         if (CombatSO is not { } data) return;
         data.heroSO = Controller?.heroSO;
         ResetTalentModifiers(data);
-        // TODO: set up the four mastery chains (normal attack, skill, speciality, ultimate) here once the chains exist.
+        data.SetupMasteryChains();
         MoveBank = new AttackResultBank(this);
         // TODO: bind CombatSO.Speciality.SpecialityLogic here (Init(this), then ResetAllGaugeProperty) once the speciality base exists.
         if (AttackCamera is { } camera)
@@ -185,8 +185,8 @@ public partial class HeroCombat : UnitCombat
     /// <summary>Run again by the owned-hero record whenever its mastery tree changes.</summary>
     public void InitMastery()
     {
-        // TODO: bind CombatSO.MasteryLogic (Init(this)), then InstanceHero.Init_MasteryTree and ApplyMinorMasteryStats(true),
-        // once the mastery logic and the owned hero's mastery tree exist.
+        CombatSO?.MasteryLogic?.Init(this);
+        // TODO: then InstanceHero.Init_MasteryTree and ApplyMinorMasteryStats(true), once the owned hero's mastery tree exists.
     }
 
     protected override void Start()
@@ -327,7 +327,8 @@ public partial class HeroCombat : UnitCombat
         GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
         PlayerInputManager.OnLockOn_Change -= LockOnChangeHandler;
         UnsubFromQteManager();
-        // TODO: Unsub the bound speciality and mastery logics here once they exist.
+        CombatSO?.MasteryLogic?.Unsub();
+        // TODO: Unsub the bound speciality logic here once it exists.
         UnsubFromInput();
         DropTargetHandlers();
         if (CombatSO is { } data) ResetTalentModifiers(data);
