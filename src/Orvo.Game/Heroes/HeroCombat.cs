@@ -72,6 +72,9 @@ public partial class HeroCombat : UnitCombat
 
     public AttackResultBank? MoveBank { get; private set; }
 
+    /// <summary>The speciality of the combat data, bound when the data is built; none for a hero without one.</summary>
+    public Specialities.SpecialityLogicBase? specialityLogic { get; private set; }
+
     /// <summary>The set last commenced; null after <see cref="ResetAttackSet"/>.</summary>
     public HeroAttackSetResult? ActiveMoveSet { get; set; }
 
@@ -166,7 +169,12 @@ public partial class HeroCombat : UnitCombat
         ResetTalentModifiers(data);
         // TODO: set up the four mastery chains (normal attack, skill, speciality, ultimate) here once the chains exist.
         MoveBank = new AttackResultBank(this);
-        // TODO: bind CombatSO.Speciality.SpecialityLogic here (Init(this), then ResetAllGaugeProperty) once the speciality base exists.
+        specialityLogic = data.Speciality.SpecialityLogic;
+        if (specialityLogic is { } speciality)
+        {
+            speciality.Init(this);
+            speciality.ResetAllGaugeProperty();
+        }
         if (AttackCamera is { } camera)
         {
             _attackCameraRotationOffset = camera.Transform.LocalEulerAngles;
@@ -201,7 +209,7 @@ public partial class HeroCombat : UnitCombat
     protected override void Update()
     {
         if (IsActiveHero) CheckEnemyInRadius(DetectionRadius);
-        // TODO: step the bound speciality logic (its Update) here once the speciality base exists.
+        specialityLogic?.Update();
         UpdateSwitchAttack();
         if (HeroStage.InCombat && _skillPoinRefillStat is { } refill)
             CurrentSkillPoin = _currentSkillPoin + refill.TotalValue * Time.DeltaTime * GameplayManager.CurrentGameTimeScale;
@@ -327,7 +335,8 @@ public partial class HeroCombat : UnitCombat
         GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
         PlayerInputManager.OnLockOn_Change -= LockOnChangeHandler;
         UnsubFromQteManager();
-        // TODO: Unsub the bound speciality and mastery logics here once they exist.
+        // TODO: Unsub the bound mastery logic here once it exists.
+        specialityLogic?.Unsub();
         UnsubFromInput();
         DropTargetHandlers();
         if (CombatSO is { } data) ResetTalentModifiers(data);

@@ -36,8 +36,14 @@ public sealed class SkillTalent : TalentBase
     public HeroAttackSet DefaultSkillB { get; set; } = new();
 }
 
-// TODO: the speciality's HUD widget template and its logic object join this talent with the speciality base.
-public sealed class SpecialityTalent : TalentBase;
+/// <summary>The speciality: its rule object, used by the hero's combat without a copy, and its HUD widget's template.</summary>
+public sealed class SpecialityTalent : TalentBase
+{
+    /// <summary>A template whose root carries a <see cref="Specialities.SpecialGaugeUIBase"/>.</summary>
+    public Orvo.Engine.Scenes.Template? SpecialGaugePrefab { get; set; }
+
+    public Specialities.SpecialityLogicBase? SpecialityLogic { get; set; }
+}
 
 public sealed class UltimateTalent : TalentBase
 {

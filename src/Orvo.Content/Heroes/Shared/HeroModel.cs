@@ -64,8 +64,7 @@ public static class HeroModel
         Utility(o, height);
 
         var parts = new HeroModelParts(o, spec.Palette, Mount(o, "Weapon_R"), Mount(o, "Weapon_L"), Mount(o, "Back"), Mount(o, "Hip"));
-        // TODO: hand the list to the hero combat's Weapons once the combat carries it; the specialities read it.
-        HeroWeapons.Of(o).AddRange(content.Arm(parts));
+        combat.Weapons = content.Arm(parts);
         o.AddComponent<WeaponRig>().GetWeaponConstraints();
         hero.heroSO = content.Definition;
         hero.AnimationClips = content.BodyClips;

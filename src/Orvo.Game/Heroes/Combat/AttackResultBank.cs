@@ -52,10 +52,11 @@ public sealed partial class AttackResultBank
         foreach (var set in AdditionalAttackSets(data)) BuildMoveSetToResult(set, out _);
     }
 
-    // TODO: the speciality logic's additional sets are built here, in list order, once the speciality base carries them.
-    private static IEnumerable<HeroAttackSet> AdditionalAttackSets(HeroCombatDataSO data) => AdditionalSets?.Invoke(data) ?? [];
+    /// <summary>The speciality's additional sets, in list order.</summary>
+    private static IEnumerable<HeroAttackSet> AdditionalAttackSets(HeroCombatDataSO data) =>
+        AdditionalSets?.Invoke(data) ?? data.Speciality.SpecialityLogic?.AdditionalAttackSet ?? [];
 
-    /// <summary>Where the extra sets a speciality brings come from; none until the speciality base supplies them.</summary>
+    /// <summary>Replaces where the extra sets come from (tests); by default the speciality's own.</summary>
     public static Func<HeroCombatDataSO, IEnumerable<HeroAttackSet>>? AdditionalSets { get; set; }
 
     /// <summary>A set object built before gives no second result, so its later command slot stays empty.</summary>
