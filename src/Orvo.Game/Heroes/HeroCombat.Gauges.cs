@@ -25,7 +25,7 @@ public partial class HeroCombat
         }
     }
 
-    /// <summary>A fill adds and a drain subtracts; a gauge the speciality lacks is left alone.</summary>
+    /// <summary>A gauge the speciality does not have takes nothing: moves and speciality are authored together.</summary>
     private void AddToGauge(string gaugePropId, float amount)
     {
         if (specialityLogic?.GetProperty(gaugePropId) is not { } gauge) return;

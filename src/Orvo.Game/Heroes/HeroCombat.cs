@@ -8,6 +8,7 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes.Combat;
 using Orvo.Game.Heroes.Input;
+using Orvo.Game.Heroes.Specialities;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Inventory;
 using Orvo.Game.Rendering;
@@ -72,8 +73,8 @@ public partial class HeroCombat : UnitCombat
 
     public AttackResultBank? MoveBank { get; private set; }
 
-    /// <summary>The speciality of the combat data, bound when the data is built; none for a hero without one.</summary>
-    public Specialities.SpecialityLogicBase? specialityLogic { get; private set; }
+    /// <summary>The speciality of the combat data, bound at set-up; none for a hero without one.</summary>
+    public SpecialityLogicBase? specialityLogic { get; private set; }
 
     /// <summary>The set last commenced; null after <see cref="ResetAttackSet"/>.</summary>
     public HeroAttackSetResult? ActiveMoveSet { get; set; }
@@ -335,8 +336,8 @@ public partial class HeroCombat : UnitCombat
         GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
         PlayerInputManager.OnLockOn_Change -= LockOnChangeHandler;
         UnsubFromQteManager();
-        // TODO: Unsub the bound mastery logic here once it exists.
         specialityLogic?.Unsub();
+        // TODO: Unsub the bound mastery logic here once the mastery logic exists.
         UnsubFromInput();
         DropTargetHandlers();
         if (CombatSO is { } data) ResetTalentModifiers(data);

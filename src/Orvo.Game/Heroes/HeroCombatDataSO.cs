@@ -1,3 +1,5 @@
+using Orvo.Engine.Scenes;
+using Orvo.Game.Heroes.Specialities;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 
@@ -36,13 +38,13 @@ public sealed class SkillTalent : TalentBase
     public HeroAttackSet DefaultSkillB { get; set; } = new();
 }
 
-/// <summary>The speciality: its rule object, used by the hero's combat without a copy, and its HUD widget's template.</summary>
 public sealed class SpecialityTalent : TalentBase
 {
-    /// <summary>A template whose root carries a <see cref="Specialities.SpecialGaugeUIBase"/>.</summary>
-    public Orvo.Engine.Scenes.Template? SpecialGaugePrefab { get; set; }
+    /// <summary>The hero's widget on the combat HUD.</summary>
+    public Template? SpecialGaugePrefab { get; set; }
 
-    public Specialities.SpecialityLogicBase? SpecialityLogic { get; set; }
+    /// <summary>Used without a copy: its state lasts for the whole run.</summary>
+    public SpecialityLogicBase? SpecialityLogic { get; set; }
 }
 
 public sealed class UltimateTalent : TalentBase

@@ -52,12 +52,9 @@ public sealed partial class AttackResultBank
         foreach (var set in AdditionalAttackSets(data)) BuildMoveSetToResult(set, out _);
     }
 
-    /// <summary>The speciality's additional sets, in list order.</summary>
+    /// <summary>The enhanced sets a speciality brings, in list order; no command plays them until one is swapped in.</summary>
     private static IEnumerable<HeroAttackSet> AdditionalAttackSets(HeroCombatDataSO data) =>
-        AdditionalSets?.Invoke(data) ?? data.Speciality.SpecialityLogic?.AdditionalAttackSet ?? [];
-
-    /// <summary>Replaces where the extra sets come from (tests); by default the speciality's own.</summary>
-    public static Func<HeroCombatDataSO, IEnumerable<HeroAttackSet>>? AdditionalSets { get; set; }
+        data.Speciality.SpecialityLogic is { AdditionalAttackSet.Count: > 0 } speciality ? speciality.AdditionalAttackSet : [];
 
     /// <summary>A set object built before gives no second result, so its later command slot stays empty.</summary>
     public void BuildMoveSetToResult(HeroAttackSet moveSet, out HeroAttackSetResult? moveSetResult)
