@@ -3,6 +3,7 @@ namespace Orvo.Game.Progression;
 /// <summary>The objective events daily, weekly and permanent quests count.</summary>
 public enum TimeBasedObjectiveCategory
 {
+    KillEnemy = 1,
     LevelUpEquipment = 3,
     SpendItem = 4,
     SpendEnergy = 5,
