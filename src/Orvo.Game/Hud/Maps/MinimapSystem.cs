@@ -37,6 +37,9 @@ public sealed class MinimapSystem : Component, IGameplayObject
     public Transform? cameraObject { get; set; }
     public GameObject? fullMap { get; set; }
 
+    /// <summary>The layer map marks are drawn on; the main view never shows it. Below 0 leaves the cameras alone.</summary>
+    public int markerLayer { get; set; } = -1;
+
     public int refreshRate { get; set; } = 15;
     public float updateTimer { get; private set; }
     public float updateInterval => 1f / refreshRate;
@@ -57,6 +60,7 @@ public sealed class MinimapSystem : Component, IGameplayObject
             return;
         }
         Instance = this;
+        GameplayDependencyManager.Instance?.RegisterGameplayObject(this);
         MakeCamera();
     }
 
@@ -121,6 +125,7 @@ public sealed class MinimapSystem : Component, IGameplayObject
         }
         else MakeCamera();
         if (centerObject is not null) centerObject.LocalRotation = ScreenTurn(-Yaw(activeHeroTransform.Forward));
+        if (Camera.Main is { } view && markerLayer >= 0) view.CullingMask &= ~(1 << markerLayer);
         if (cameraObject is not null && Camera.Main is { } main)
             cameraObject.LocalRotation = ScreenTurn(-MathX.Repeat(Yaw(main.Transform.Forward), 360f));
     }

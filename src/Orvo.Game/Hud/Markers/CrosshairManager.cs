@@ -43,6 +43,7 @@ public sealed class CrosshairManager : Component, IGameplayObject
             return;
         }
         Instance = this;
+        GameplayDependencyManager.Instance?.RegisterGameplayObject(this);
     }
 
     public void Init(Action? onInitDone = null)

@@ -36,7 +36,11 @@ public sealed class HeroLevelUpNotif_Manager : Component, IGameplayObject
 
     public bool IsInitDone { get; set; }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        Instance = this;
+        GameplayDependencyManager.Instance?.RegisterGameplayObject(this);
+    }
 
     public void Init(Action? onInitDone = null) => IsInitDone = true;
 
