@@ -89,7 +89,7 @@ public sealed partial class GameDatabase : Component, IGlobalManager
 
     public Dictionary<Rarity, Color> GetRarityData() => rarityDataDic;
 
-    public void GetHeroPortrait(string heroId, PortraitUsecase usecase, Action<GameObject, HeroPortraitPivotData> OnLoaded) =>
+    public void GetHeroPortrait(string heroId, PortraitUsecase usecase, Action<Template?, HeroPortraitPivotData>? OnLoaded) =>
         HeroPortraitSetup.GetPortrait(heroId, usecase, OnLoaded);
 
     private void InitAll()
