@@ -139,9 +139,7 @@ public partial class HeroCombat
         });
     }
 
-    // TODO: hide and show the on-screen controls through the combat HUD (GameplayUI.HideMobileControlUI and
-    // ShowMobileControlUI) once it exists.
-    private static void HideMobileControls() { }
+    private static void HideMobileControls() => Hud.Root.GameplayUI.Instance?.HideMobileControlUI();
 
-    private static void ShowMobileControls() { }
+    private static void ShowMobileControls() => Hud.Root.GameplayUI.Instance?.ShowMobileControlUI();
 }
