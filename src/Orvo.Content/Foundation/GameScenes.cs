@@ -1,3 +1,4 @@
+using Orvo.Content.Screens.Story;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Scenes;
@@ -34,6 +35,10 @@ public static class GameScenes
                 ServerWatch.Template.Instantiate();
             new GameObject("Start").AddComponent<EnterLobbyWhenReady>();
         }));
-        scenes.Register(new SceneDefinition(Lobby, _ => new GameObject("Lobby Menu Manager").AddComponent<LobbyMenuManager>()));
+        scenes.Register(new SceneDefinition(Lobby, _ =>
+        {
+            ScreenFade.Template.Instantiate();
+            new GameObject("Lobby Menu Manager").AddComponent<LobbyMenuManager>();
+        }));
     }
 }
