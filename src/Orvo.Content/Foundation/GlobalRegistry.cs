@@ -39,7 +39,8 @@ public static class GlobalRegistry
             bars.HpBarPresets = HudPresets.HpBars();
             bars.StatusIconPrefab = HpBarTemplates.StatusIcon;
         });
-        Manager<InventoryManager>(o, registry, "Inventory Manager", null);
+        // The built-in definitions until the backend's catalogue replaces them; the offline mode plays on these.
+        Manager<InventoryManager>(o, registry, "Inventory Manager", inventory => inventory.database = Items.StartingItemDatabase.Create());
         Manager<QuestManager>(o, registry, "Quest Manager", null);
         Manager<TimeBasedQuestManager>(o, registry, "Time Based Quest Manager", null);
         Manager<RepeatableQuestManager>(o, registry, "Repeatable Quest Manager", null);

@@ -27,6 +27,12 @@ public static class HeroRoster
 
     public static void Register(ContentCatalog catalog)
     {
-        foreach (var hero in All) catalog.Register<Template>(hero.ModelKey, () => hero.Model);
+        foreach (var hero in All)
+        {
+            catalog.Register<Template>(hero.ModelKey, () => hero.Model);
+            // The profile picture the HUD and screens load by the costume's key, filmed from the hero's figure.
+            catalog.Register<Engine.Graphics.Sprite>($"portrait/{hero.Id}",
+                () => Engine.Graphics.Sprite.Whole($"portrait/{hero.Id}", Art.Portraits.Portraits.Get(hero.Figure).Texture));
+        }
     }
 }
