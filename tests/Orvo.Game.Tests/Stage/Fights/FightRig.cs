@@ -39,6 +39,7 @@ public abstract class FightRig : StageRig
         Layers.Define(InteractableLayer, "Interactable");
         Layers.Define(WallLayer, "EnemyGroupWall");
         PlayerDataManager.IsOfflineMode = true;
+        AttributeData.AllStatSO = null;
         EnemyStageLink.Reset();
         foreach (var id in Party) ContentCatalog.Shared.Register<Template>("test/hero/" + id, () => HeroTemplate(id));
         Floor();
