@@ -18,7 +18,8 @@ public static class MeadowStage
     {
         var place = PlaceBuilder.Build(PlaceKind.Meadow);
         var t = place.Terrain;
-        var area = StageKit.Area(place, StageAreas.Meadow, place.Spawn, 0f);
+        // The party starts on the road above the camp, whose lowest ground the meadow's water covers.
+        var area = StageKit.Area(place, StageAreas.Meadow, t.On(1f, -9f), 0f);
         area.SkyboxCustom = w => SkyPresets.For(PlaceKind.Meadow).At(TimeOfDay.Day).Apply(w);
         StageKit.Teleporter(area, FromHollow, t.On(-8.5f, 30.5f), 160f);
 

@@ -90,7 +90,14 @@ public sealed partial class GameplayPartyManager
         if (hero.GetComponent<HeroStatus>() is { } status)
         {
             status.StatAttributesSO = definition.StatAttributesSO;
-            if (record.heroAttributeData is null && definition.StatAttributesSO is { } stats) record.heroAttributeData = new AttributeData(stats.StatDict);
+            if (record.heroAttributeData is null && definition.StatAttributesSO is { } stats)
+            {
+                // The definition's main stats are open until the hero's growth at its level fills them.
+                record.heroAttributeData = new AttributeData(stats.StatDict);
+                var level = new HeroLevel();
+                level.Init(record);
+                record.currentHP = record.MaxHP;
+            }
             status.InstanceHero = record;
         }
         // TODO: HeroCombat.CombatSO takes the definition's CombatSO here once hero combat carries its combat data.
@@ -133,6 +140,9 @@ public sealed partial class GameplayPartyManager
             await GameTasks.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded || !heroClone.Exists, DestroyToken);
         if (!heroClone.Exists) return;
         if (body is not null) body.Enabled = true;
+        // The camera rig comes up after the heroes; it takes its anchor again now that it is ready.
+        if (heroClone.GetComponentInChildren<HeroUtility>(true)?.cameraTarget is { } anchor && ActiveHeroObj == heroClone)
+            CameraManager.Instance?.SetCameraTarget(anchor, heroClone.GetComponent<HeroController>()?.heroSO?.BasicInfo.BodyTypeID);
         await GameTasks.NextFrame();
         CameraManager.Instance?.ResetCameraAngle(0.5f);
     }
