@@ -6,6 +6,7 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Heroes.Input;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Hud;
+using Orvo.Game.Hud.Root;
 using Orvo.Game.Rendering;
 using Orvo.Game.Stage;
 
@@ -139,9 +140,7 @@ public partial class HeroCombat
         });
     }
 
-    // TODO: hide and show the on-screen controls through the combat HUD (GameplayUI.HideMobileControlUI and
-    // ShowMobileControlUI) once it exists.
-    private static void HideMobileControls() { }
+    private static void HideMobileControls() => GameplayUI.Instance?.HideMobileControlUI();
 
-    private static void ShowMobileControls() { }
+    private static void ShowMobileControls() => GameplayUI.Instance?.ShowMobileControlUI();
 }

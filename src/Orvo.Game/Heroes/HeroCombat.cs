@@ -8,6 +8,7 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes.Combat;
 using Orvo.Game.Heroes.Input;
+using Orvo.Game.Heroes.Specialities;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Inventory;
 using Orvo.Game.Rendering;
@@ -71,6 +72,9 @@ public partial class HeroCombat : UnitCombat
     private Transform? _camBone;
 
     public AttackResultBank? MoveBank { get; private set; }
+
+    /// <summary>The speciality of the combat data, bound at set-up; none for a hero without one.</summary>
+    public SpecialityLogicBase? specialityLogic { get; private set; }
 
     /// <summary>The set last commenced; null after <see cref="ResetAttackSet"/>.</summary>
     public HeroAttackSetResult? ActiveMoveSet { get; set; }
@@ -166,7 +170,12 @@ public partial class HeroCombat : UnitCombat
         ResetTalentModifiers(data);
         data.SetupMasteryChains();
         MoveBank = new AttackResultBank(this);
-        // TODO: bind CombatSO.Speciality.SpecialityLogic here (Init(this), then ResetAllGaugeProperty) once the speciality base exists.
+        specialityLogic = data.Speciality.SpecialityLogic;
+        if (specialityLogic is { } speciality)
+        {
+            speciality.Init(this);
+            speciality.ResetAllGaugeProperty();
+        }
         if (AttackCamera is { } camera)
         {
             _attackCameraRotationOffset = camera.Transform.LocalEulerAngles;
@@ -201,7 +210,7 @@ public partial class HeroCombat : UnitCombat
     protected override void Update()
     {
         if (IsActiveHero) CheckEnemyInRadius(DetectionRadius);
-        // TODO: step the bound speciality logic (its Update) here once the speciality base exists.
+        specialityLogic?.Update();
         UpdateSwitchAttack();
         if (HeroStage.InCombat && _skillPoinRefillStat is { } refill)
             CurrentSkillPoin = _currentSkillPoin + refill.TotalValue * Time.DeltaTime * GameplayManager.CurrentGameTimeScale;
@@ -327,8 +336,8 @@ public partial class HeroCombat : UnitCombat
         GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
         PlayerInputManager.OnLockOn_Change -= LockOnChangeHandler;
         UnsubFromQteManager();
+        specialityLogic?.Unsub();
         CombatSO?.MasteryLogic?.Unsub();
-        // TODO: Unsub the bound speciality logic here once it exists.
         UnsubFromInput();
         DropTargetHandlers();
         if (CombatSO is { } data) ResetTalentModifiers(data);

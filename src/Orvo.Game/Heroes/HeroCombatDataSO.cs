@@ -1,9 +1,9 @@
 using Orvo.Engine.Assets;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes.Mastery;
 using Orvo.Game.Heroes.Specialities;
-using Orvo.Engine.Localisation;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Data;
@@ -51,9 +51,10 @@ public sealed class SkillTalent : TalentBase
 
 public sealed class SpecialityTalent : TalentBase
 {
-    /// <summary>The speciality's widget on the combat HUD.</summary>
+    /// <summary>The hero's widget on the combat HUD.</summary>
     public Template? SpecialGaugePrefab { get; set; }
 
+    /// <summary>Used without a copy: its state lasts for the whole run.</summary>
     public SpecialityLogicBase? SpecialityLogic { get; set; }
 }
 
