@@ -21,7 +21,7 @@ public sealed partial class GameplayPartyManager : Component, IGameplayObject
     public static bool AllReruSpawned { get; private set; }
 
     /// <summary>The tuning asset the party AI reads; authored with the stage's managers.</summary>
-    public object? TeamHeroAIProfile { get; set; }
+    public Heroes.Followers.TeamHeroAIProfileSO TeamHeroAIProfile { get; set; } = new();
 
     public Template? HeroUtilPrefab { get; set; }
 

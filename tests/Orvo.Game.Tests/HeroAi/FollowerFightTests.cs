@@ -1,0 +1,51 @@
+using System.Numerics;
+using Orvo.Game.Heroes;
+using Orvo.Game.Heroes.Followers;
+using Orvo.Game.Units;
+
+namespace Orvo.Game.Tests.HeroAi;
+
+public sealed class FollowerFightTests : FollowerWorld
+{
+    [Fact]
+    public void Followers_find_chase_and_hit_enemies_by_themselves_while_the_player_stands_still()
+    {
+        var a = Follower("rivud", 1);
+        var b = Follower("soldier_a", 2);
+        var dummies = EngagedGroup(new Vector3(-2f, 0f, 9f), new Vector3(2f, 0f, 10f));
+        var hits = new Dictionary<TeamHeroAI, int> { [a] = 0, [b] = 0 };
+        foreach (var dummy in dummies)
+            dummy.OnDamaged += (request, _) =>
+            {
+                foreach (var ai in hits.Keys.ToList())
+                    if (request.Attacker == ai.HeroCombat) hits[ai]++;
+            };
+        var visited = new HashSet<string>();
+
+        EnterCombat();
+        for (var t = 0f; t < 20f; t += 0.02f)
+        {
+            Step();
+            foreach (var ai in Followers)
+                if (ai.StateMachine?.CurrentState is { } state) visited.Add(state.GetType().Name);
+        }
+
+        Assert.All(hits, h => Assert.True(h.Value > 0, $"{h.Key.GameObject.Name} never hit"));
+        Assert.Superset(new HashSet<string> { nameof(TeamHeroChaseState), nameof(TeamHeroAttackState), nameof(TeamHeroObserveState) }, visited);
+        // The controlled hero never moved: all of it was the followers' own doing.
+        Assert.Equal(Vector3.Zero, Leader.Transform.Position with { Y = 0f });
+    }
+
+    [Fact]
+    public void Leaving_combat_sends_followers_back_to_their_pin_points()
+    {
+        var a = Follower("rivud", 1);
+        EngagedGroup(new Vector3(0f, 0f, 8f));
+        EnterCombat();
+        StepSeconds(6f);
+        LeaveCombat();
+        Step();
+        Assert.IsType<TeamHeroIdleState>(a.StateMachine!.CurrentState);
+        Assert.Null(a.TargetEnemy);
+    }
+}
