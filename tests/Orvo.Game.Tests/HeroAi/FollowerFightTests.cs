@@ -8,17 +8,19 @@ namespace Orvo.Game.Tests.HeroAi;
 public sealed class FollowerFightTests : FollowerWorld
 {
     [Fact]
-    public void Followers_find_chase_and_hit_enemies_by_themselves_while_the_player_stands_still()
+    public void Followers_and_the_companion_find_chase_and_hit_enemies_by_themselves_while_the_player_stands_still()
     {
         var a = Follower("rivud", 1);
         var b = Follower("soldier_a", 2);
+        var nillo = Companion(new Vector3(0f, 0f, -1.5f));
         var dummies = EngagedGroup(new Vector3(-2f, 0f, 9f), new Vector3(2f, 0f, 10f));
-        var hits = new Dictionary<TeamHeroAI, int> { [a] = 0, [b] = 0 };
+        var hits = new Dictionary<string, int> { ["rivud"] = 0, ["soldier_a"] = 0, ["nillo"] = 0 };
         foreach (var dummy in dummies)
             dummy.OnDamaged += (request, _) =>
             {
-                foreach (var ai in hits.Keys.ToList())
-                    if (request.Attacker == ai.HeroCombat) hits[ai]++;
+                if (request.Attacker == a.HeroCombat) hits["rivud"]++;
+                if (request.Attacker == b.HeroCombat) hits["soldier_a"]++;
+                if (request.Attacker == nillo.CombatCont) hits["nillo"]++;
             };
         var visited = new HashSet<string>();
 
@@ -30,7 +32,7 @@ public sealed class FollowerFightTests : FollowerWorld
                 if (ai.StateMachine?.CurrentState is { } state) visited.Add(state.GetType().Name);
         }
 
-        Assert.All(hits, h => Assert.True(h.Value > 0, $"{h.Key.GameObject.Name} never hit"));
+        Assert.All(hits, h => Assert.True(h.Value > 0, $"{h.Key} never hit"));
         Assert.Superset(new HashSet<string> { nameof(TeamHeroChaseState), nameof(TeamHeroAttackState), nameof(TeamHeroObserveState) }, visited);
         // The controlled hero never moved: all of it was the followers' own doing.
         Assert.Equal(Vector3.Zero, Leader.Transform.Position with { Y = 0f });

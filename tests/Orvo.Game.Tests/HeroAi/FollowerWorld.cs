@@ -39,6 +39,16 @@ public abstract class FollowerWorld : CombatWorld
         return ai;
     }
 
+    /// <summary>The game's companion, built from its content template beside the controlled hero.</summary>
+    protected Orvo.Game.Enemies.ReruController Companion(Vector3 at)
+    {
+        var reru = Content.Companion.NilloCompanion.Template.Instantiate();
+        reru.Transform.Position = at;
+        reru.Init();
+        Step();
+        return reru;
+    }
+
     /// <summary>An engaged group of dummies, alive and tracked as a stage tracks them.</summary>
     protected List<EnemyStatus> EngagedGroup(params Vector3[] at)
     {
