@@ -35,8 +35,7 @@ public static class NilloClips
             .Key(0.45f, Shape(0.9f, 1.15f, 0f, 0.22f, -20f, 25f), KeyEase.OutQuad).Turn(0.2f, 0f).Turn(0.75f, 360f, KeyEase.InOutQuad)
             .Key(0.75f, Shape(1.2f, 0.8f), KeyEase.InQuad).Key(1.1f, Rest).Event(0.2f, "PlaySFX", text: "hum").Build());
         Add(Hop("Move", 0.42f, 0.14f));
-        Add(W("StopMove").Key(0f, Shape(1.15f, 0.85f, 10f)).Key(0.15f, Shape(0.95f, 1.05f, -6f), KeyEase.OutQuad).Key(0.3f, Rest)
-            .Event(0.25f, "OnStopFinish_AE").Build());
+        Add(W("StopMove").Key(0f, Shape(1.15f, 0.85f, 10f)).Key(0.15f, Shape(0.95f, 1.05f, -6f), KeyEase.OutQuad).Key(0.3f, Rest).Build());
         Add(W("KnockUp").Key(0f, Shape(1.25f, 0.75f, -25f, 0f, 30f)).Key(0.15f, Shape(0.85f, 1.15f, -40f, 0f, 35f, 30f), KeyEase.OutQuad)
             .Key(0.6f, Shape(1.1f, 0.9f, -15f, 0f, 20f)).Key(0.8f, Shape(1.3f, 0.7f, 0f, 0f, 10f)).Event(0.6f, "OnKnockup_End").Build());
         Add(W("ExitKnockUp").Key(0f, Shape(1.3f, 0.7f)).Key(0.2f, Shape(0.9f, 1.12f, 0f, 0.06f, -10f), KeyEase.OutQuad).Key(0.5f, Rest)
@@ -77,5 +76,5 @@ public static class NilloClips
             .Key(length * 0.3f, Shape(0.9f, 1.14f, lean, height, -15f, 20f), KeyEase.OutQuad)
             .Key(length * 0.6f, Shape(0.97f, 1.04f, lean, height * 0.9f, -8f, -10f), KeyEase.InQuad)
             .Key(length * 0.85f, Shape(1.2f, 0.78f, lean, 0f, 12f)).Key(length, Shape(1.18f, 0.8f, lean, 0f, 10f))
-            .Loop().Length(length).Event(length * 0.85f, "StepL").Build();
+            .Loop().Length(length).Build();
 }

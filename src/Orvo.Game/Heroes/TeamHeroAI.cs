@@ -141,7 +141,7 @@ public sealed partial class TeamHeroAI : Component
         StateMachine = new TeamHeroStateMachine(this);
         if (GetComponent<ActiveHero>() is { } active) World.Destroy(active);
         if (GetComponentInChildren<ActiveHeroUtility>(true) is { } util) World.Destroy(util.GameObject);
-        _utilObj = GetComponentInChildren<TeamHeroUtility>(true) ?? TeamHeroUtility.Create(Transform);
+        _utilObj = GetComponentInChildren<TeamHeroUtility>(true) ?? SpawnUtility();
         PinSensor = _utilObj.PinSensor;
         if (_heroMovement is not null) _heroMovement.relativeAxis = PinSensor;
         if (HeroCombat is not null)
@@ -160,6 +160,15 @@ public sealed partial class TeamHeroAI : Component
         Enabled = true;
         if (HeroStage.CurrentGameplayState == GameplayState.Combat) StateMachine.ChangeState(StateMachine.Combat.FindTarget);
         else StateMachine.ChangeState(StateMachine.Follow.Idle);
+    }
+
+    private TeamHeroUtility SpawnUtility()
+    {
+        if (GameplayPartyManager.Instance?.TeamHeroUtilPrefab is not { } template) return TeamHeroUtility.Create(Transform);
+        var utility = template.Instantiate(Transform);
+        utility.GameObject.Name = TeamHeroUtility.ObjectName;
+        if (utility.PinSensor is null) utility.PinSensor = new GameObject("Pin Sensor", utility.Transform).Transform;
+        return utility;
     }
 
     private void BindPinPoint()

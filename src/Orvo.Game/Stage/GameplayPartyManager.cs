@@ -25,6 +25,9 @@ public sealed partial class GameplayPartyManager : Component, IGameplayObject
 
     public Template? HeroUtilPrefab { get; set; }
 
+    /// <summary>The follower's helper object; without one a bare sensor is made in code.</summary>
+    public Template<Heroes.Followers.TeamHeroUtility>? TeamHeroUtilPrefab { get; set; }
+
     /// <summary>The spawned heroes' objects by hero id, in spawn order; a trial hero under its base hero id.</summary>
     public Dictionary<string, GameObject> SpawnedHeroObjDict { get; private set; } = [];
     public List<string> spawnedHeroIdList { get; private set; } = [];
