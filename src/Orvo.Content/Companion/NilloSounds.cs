@@ -28,8 +28,13 @@ public static class NilloSounds
         audioClips = [.. clips.Select(c => new UnitSFXAudioEntry { clip = GameSounds.Key(c.Key), time = c.Ms, vol = c.Vol })],
     };
 
+    // Built on first use: the sound library reads this class's specs while it starts, before any key can be checked.
+    private static readonly Lazy<UnitSfxSO> s_set = new(CreateSet);
+
     /// <summary>The ids Nillo's clips play, heard as far as a hero's.</summary>
-    public static UnitSfxSO Set { get; } = new()
+    public static UnitSfxSO Set => s_set.Value;
+
+    private static UnitSfxSO CreateSet() => new()
     {
         attenuation = UnitSoundSets.UnitFalloff,
         allSfx =
