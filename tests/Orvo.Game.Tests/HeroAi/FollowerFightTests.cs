@@ -38,16 +38,21 @@ public sealed class FollowerFightTests : FollowerWorld
         Assert.Equal(Vector3.Zero, Leader.Transform.Position with { Y = 0f });
     }
 
-    [Fact]
-    public void Leaving_combat_sends_followers_back_to_their_pin_points()
+    [Theory]
+    [InlineData("leaving combat")]
+    [InlineData("an interaction")]
+    public void Followers_drop_the_fight_and_stand_by_their_pin_points_on(string cause)
     {
         var a = Follower("rivud", 1);
         EngagedGroup(new Vector3(0f, 0f, 8f));
         EnterCombat();
         StepSeconds(6f);
-        LeaveCombat();
+        Assert.IsAssignableFrom<TeamHeroCombatState>(a.StateMachine!.CurrentState);
+        if (cause == "leaving combat") LeaveCombat();
+        else Stage.InteractionStart();
         Step();
         Assert.IsType<TeamHeroIdleState>(a.StateMachine!.CurrentState);
         Assert.Null(a.TargetEnemy);
+        Assert.False(a.InputHandler!.BasicAttack);
     }
 }
