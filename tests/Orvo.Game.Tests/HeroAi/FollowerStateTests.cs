@@ -104,4 +104,33 @@ public sealed class FollowerStateTests : FollowerWorld
         }
         Assert.True(jumped, "the follower never jumped the wall");
     }
+
+    [Theory]
+    [InlineData(11f, true)]
+    [InlineData(9f, false)]
+    public void Entering_combat_brings_a_follower_far_from_the_fight_to_the_leader(float fromCentre, bool teleported)
+    {
+        EngagedGroup(new Vector3(30f, 0f, 30f));
+        var ai = Follower("rivud", 1, new Vector3(-fromCentre, 0f, 0f));
+        (Groups.CurrentCombatAreaRadius, Groups.CurrentCombatCenterArea) = (40f, Vector3.Zero);
+        var start = ai.Transform.Position;
+
+        EnterCombat();
+        StepSeconds(0.4f);
+
+        // Brought to where the leader last stood, by the world's origin.
+        Assert.Equal(teleported, Vector3.Distance(ai.Transform.Position, start) > 5f);
+    }
+
+    [Fact]
+    public void A_follower_already_close_to_its_target_waits_a_moment_and_observes_instead_of_striking()
+    {
+        var ai = Follower("rivud", 1, new Vector3(0f, 0f, 5f));
+        EngagedGroup(new Vector3(0f, 0f, 7f));
+        EnterCombat();
+        StepSeconds(0.8f);
+        Assert.IsType<TeamHeroFindTargetState>(ai.StateMachine!.CurrentState);
+        StepSeconds(0.6f);
+        Assert.IsType<TeamHeroObserveState>(ai.StateMachine!.CurrentState);
+    }
 }

@@ -53,6 +53,7 @@ public abstract class FollowerWorld : CombatWorld
     protected List<EnemyStatus> EngagedGroup(params Vector3[] at)
     {
         var group = new GameObject("group").AddComponent<EnemyGroup>();
+        group.Transform.Position = at.Aggregate(Vector3.Zero, (sum, p) => sum + p) / at.Length;
         group.antiCulling = true;
         var dummies = at.Select((p, i) =>
         {
