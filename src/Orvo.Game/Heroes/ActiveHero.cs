@@ -77,7 +77,10 @@ public sealed class ActiveHero : Component
             UtilClone = util = ActiveHeroUtility.Create(Transform);
             for (var i = 0; i < PartySize - 1; i++) util.AddNewPinPoint(i);
         }
-        // TODO: the main camera's transform becomes the movement's and combat's input axis with the camera rig.
+        // The stick reads in the view's frame: forward is away from the gameplay camera.
+        var axis = Orvo.Game.Rendering.CameraManager.Instance?.mainCamera?.Transform ?? Camera.Main?.Transform;
+        if (GetComponent<HeroMovement>() is { } movement) movement.relativeAxis = axis;
+        if (_combatCont is not null) _combatCont.relativeAxis = axis;
         layerMask = 1 << (Layers.NameToLayer("Environment") is >= 0 and var env ? env : 10);
         TeamPinPoints = [];
         for (var i = 0; i < PartySize - 1 && i < util.pinPoints.Count; i++)

@@ -98,12 +98,20 @@ public partial class HeroCombat
         return set.allowExecute;
     }
 
-    /// <summary>Plays the set's current clip from its start and hands the set to the attack state.</summary>
+    /// <summary>
+    /// Plays the set's current clip from its start and hands the set to the attack state. A move chained from the
+    /// last one's recovery is in start-up from the press on, as a first move is from the attack state's entry: the
+    /// old clip's end event, still arriving while it fades out, must not end an attack that has just begun.
+    /// </summary>
     public void CommenceAttackSet(HeroAttackSetResult moveSetResult, float transitionDuration)
     {
         if (moveSetResult.CurrentAttackClip is { } clip)
             Controller?.AnimationController?.PlayAnimation(clip, transitionDuration, AnimationFadeMode.FromStart);
         ActiveMoveSet = moveSetResult;
+        // The kept press is spent on this move; left standing, the burst check would restart the clip every frame
+        // until its start event came, which at a short enough frame it never does.
+        moveSetResult.inputTriggered = false;
+        if (moveSetResult.CurrentAttackPhase == HeroAttackPhase.IdleTransition) moveSetResult.CurrentAttackPhase = HeroAttackPhase.StartUp;
         Machine?.ChangeAttackState();
     }
 
