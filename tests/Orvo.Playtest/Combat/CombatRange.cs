@@ -5,6 +5,8 @@ using Orvo.Content.Foundation;
 using Orvo.Content.Heroes.Shared;
 using Orvo.Content.Heroes.SoldierA;
 using Orvo.Content.Heroes.Zari;
+using Orvo.Content.Hud;
+using Orvo.Engine.Particles;
 using Orvo.Content.Rendering;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Cameras;
@@ -80,6 +82,7 @@ public sealed class CombatRange
         range.Camera = CameraRigTemplates.Manager.Instantiate();
         range.Camera.Input = new MouseCameraInput(world);
         range.Camera.Init();
+        HudPresets.Build();
 
         range.Zari = Fighter(new ZariHero(), range.Start, dummyAt, range);
         range.Partner = Fighter(new SoldierAHero(), Ground(range.Start + Vector3.UnitX * 2f), dummyAt, range);
@@ -103,7 +106,7 @@ public sealed class CombatRange
         hero.GameObject.Name = content.Id;
         var lib = HumanoidClips.For(content.Figure.Body);
         var combat = hero.GetComponent<HeroCombat>()!;
-        combat.CombatSO = FixtureMoveSet.Build((name, _) => Clip(lib, name));
+        combat.CombatSO = Felt(FixtureMoveSet.Build((name, _) => Clip(lib, name)), content.Primary);
         combat.CombatClips = new HeroCombatClips
         {
             CombatIdle = new UnitClip { animation = lib.CombatIdle }, CombatRun = new UnitClip { animation = lib.Run },
@@ -125,6 +128,25 @@ public sealed class CombatRange
         range.Party.SpawnedHeroObjDict[content.Id] = hero.GameObject;
         range.Camera.RegisterAttackCamera(content.Id);
         return hero;
+    }
+
+    /// <summary>Every blow sparks in the hero's colour, stops time for a heartbeat and nudges the camera.</summary>
+    private static HeroCombatDataSO Felt(HeroCombatDataSO data, Color colour)
+    {
+        var sparks = new Template("Hit Sparks " + colour, o => o.AddComponent<ParticleEmitter>().Settings = EffectPresets.HitSparks(colour));
+        var sets = new[]
+        {
+            data.NormalAttack.DefaultBasicAttack, data.NormalAttack.DefaultDodgeCounter, data.NormalAttack.DefaultSwitchAttack,
+            data.Skill.DefaultSkillA, data.Skill.DefaultSkillB, data.Ultimate.DefaultUltimate,
+        };
+        foreach (var hit in sets.SelectMany(s => s.Attacks).SelectMany(m => m!.AttackDatas))
+        {
+            hit.HitFxData.template = sparks;
+            hit.HitFxData.randomPosOffset = 0.25f;
+            (hit.hitStop, hit.hitStopDuration, hit.hitStopTimeScale, hit.activeHeroOnly) = (true, 0.06f, 0.05f, true);
+            hit.cameraShake = Orvo.Game.Units.Attacks.ShakeLevel.Light;
+        }
+        return data;
     }
 
     /// <summary>The move's clip from the body's library, without its own events: the move set writes its own.</summary>

@@ -16,7 +16,7 @@ using Orvo.Game.Units.Stats;
 namespace Orvo.Playtest.Combat;
 
 /// <summary>
-/// A big slime that soaks up blows and, in combat, slams at the controlled hero every few seconds: a warning ring
+/// A slime that soaks up blows and, in combat, slams at the controlled hero every few seconds: a warning ring
 /// grows under the hero for <see cref="WindUp"/> seconds, then the slam lands on whoever is still inside it.
 /// </summary>
 public sealed class SparringDummy : UnitCombat
@@ -43,7 +43,7 @@ public sealed class SparringDummy : UnitCombat
 
     public static SparringDummy Create(Vector3 at, Vector3 facing)
     {
-        var model = SlimeBuilder.Build(FigureCast.KingSlime);
+        var model = SlimeBuilder.Build(FigureCast.BlueSlime with { Size = 1.2f });
         var slime = model.Instantiate();
         slime.Name = "Sparring Slime";
         slime.Layer = GameLayers.Enemy;
@@ -51,7 +51,7 @@ public sealed class SparringDummy : UnitCombat
         slime.Transform.Rotation = QuaternionX.AngleAxis(MathX.Yaw(facing - at), Vector3.UnitY);
         slime.GetComponent<Orvo.Engine.Animation.Animator>()!.Play(model.Clips.Idle);
         var body = slime.AddComponent<CapsuleCollider>();
-        (body.Radius, body.Height, body.Center) = (0.9f, 1.8f, new Vector3(0f, 0.9f, 0f));
+        (body.Radius, body.Height, body.Center) = (0.55f, 1.2f, new Vector3(0f, 0.6f, 0f));
         var status = slime.AddComponent<EnemyStatus>();
         status.AttributeData = new AttributeData(new Dictionary<StatAttribute, float>
         {
