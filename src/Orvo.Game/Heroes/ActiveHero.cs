@@ -73,7 +73,8 @@ public sealed class ActiveHero : Component
             _combatCont.OnDodgePhaseChange -= DodgePhaseChange;
             _combatCont.OnDodgePhaseChange += DodgePhaseChange;
         }
-        // TODO: the input hub's fast camera swing clears the target here once the hub raises it.
+        Orvo.Game.Stage.Input.PlayerInputManager.OnLookFast -= LookFast;
+        Orvo.Game.Stage.Input.PlayerInputManager.OnLookFast += LookFast;
         if (GetComponent<TeamHeroAI>() is { } ai) World.Destroy(ai);
         if (GetComponentInChildren<ActiveHeroUtility>(true) is not { } util)
         {
@@ -104,6 +105,12 @@ public sealed class ActiveHero : Component
         if (UtilClone?.dodgeCollider is not { } collider) return;
         if (phase == DodgePhase.iFrame) collider.Enabled = true;
         else if (phase == DodgePhase.NoIFrame) collider.Enabled = false;
+    }
+
+    /// <summary>A fast swing of the camera means the player looks for something else: the target goes.</summary>
+    private void LookFast()
+    {
+        if (_combatCont is not null) _combatCont.TargetEnemy = null;
     }
 
     private void RandomiseRayOrigins()
@@ -173,5 +180,6 @@ public sealed class ActiveHero : Component
         }
         _meshEffect?.Set_DitherOpacity(1f, null, 0.3f);
         TeamHeroAI.OnTeamIdle -= RandomiseRayOrigins;
+        Orvo.Game.Stage.Input.PlayerInputManager.OnLookFast -= LookFast;
     }
 }
