@@ -8,6 +8,7 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes.Combat;
 using Orvo.Game.Heroes.Input;
+using Orvo.Game.Heroes.Mastery;
 using Orvo.Game.Heroes.Specialities;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Inventory;
@@ -72,6 +73,9 @@ public partial class HeroCombat : UnitCombat
     private Transform? _camBone;
 
     public AttackResultBank? MoveBank { get; private set; }
+
+    /// <summary>The mastery logic of the combat data, bound with the mastery; none for a hero without one.</summary>
+    public MasteryLogicBase? masteryLogic { get; private set; }
 
     /// <summary>The speciality of the combat data, bound at set-up; none for a hero without one.</summary>
     public SpecialityLogicBase? specialityLogic { get; private set; }
@@ -167,6 +171,7 @@ public partial class HeroCombat : UnitCombat
     {
         if (CombatSO is not { } data) return;
         data.heroSO = Controller?.heroSO;
+        AdoptCombatClips(data);
         ResetTalentModifiers(data);
         data.SetupMasteryChains();
         MoveBank = new AttackResultBank(this);
@@ -183,6 +188,17 @@ public partial class HeroCombat : UnitCombat
         }
     }
 
+    /// <summary>The combat states' clips the combat data authors replace the ones the hero object came with.</summary>
+    private void AdoptCombatClips(HeroCombatDataSO data)
+    {
+        if (data.CombatIdle is { } idle) CombatClips.CombatIdle = idle;
+        if (data.CombatRun is { } run) CombatClips.CombatRun = run;
+        if (data.CombatRunStop is { } stop) CombatClips.CombatRunStop = stop;
+        if (data.Dodge is { } dodge) CombatClips.Dodge = dodge;
+        if (data.Draw is { } draw) CombatClips.Draw = draw;
+        if (data.Sheath is { } sheath) CombatClips.Sheath = sheath;
+    }
+
     private static void ResetTalentModifiers(HeroCombatDataSO data)
     {
         data.NormalAttack.AttackAttributeSO?.attackAttributes.ResetAllModifiers();
@@ -194,7 +210,8 @@ public partial class HeroCombat : UnitCombat
     /// <summary>Run again by the owned-hero record whenever its mastery tree changes.</summary>
     public void InitMastery()
     {
-        CombatSO?.MasteryLogic?.Init(this);
+        masteryLogic = CombatSO?.MasteryLogic;
+        masteryLogic?.Init(this);
         // TODO: then InstanceHero.Init_MasteryTree and ApplyMinorMasteryStats(true), once the owned hero's mastery tree exists.
     }
 
@@ -337,7 +354,7 @@ public partial class HeroCombat : UnitCombat
         PlayerInputManager.OnLockOn_Change -= LockOnChangeHandler;
         UnsubFromQteManager();
         specialityLogic?.Unsub();
-        CombatSO?.MasteryLogic?.Unsub();
+        masteryLogic?.Unsub();
         UnsubFromInput();
         DropTargetHandlers();
         if (CombatSO is { } data) ResetTalentModifiers(data);
