@@ -39,30 +39,6 @@ public partial class HeroCombat : UnitCombat
     /// <summary>Entering combat writes this much, which fills the skill points to their maximum.</summary>
     private const float FillSkillPoin = 9999f;
 
-    public event Action<HeroAttackSO>? OnAttackStarted;
-    public event Action<HeroAttackSO>? OnAttackActiveTriggered;
-    public event Action<HeroAttackSO>? OnLastAttackActiveTriggered;
-    public event Action<HeroAttackSO>? OnAttackResetMoveTriggered;
-    public event Action<DodgePhase>? OnDodgePhaseChange;
-    public event Action? OnDrawFinish;
-    public event Action? OnSheathFinish;
-    public event Action? OnAttackFinish;
-    public event Action<UnitProjectile>? OnProjectileSpawned;
-    public event Action<GameObject?>? OnVfxSpawned;
-    public event Action? OnBasicAttackStringDone;
-    public event Action? OnPerfectDodge;
-    public event Action<bool>? OnSwitchAttackActivated;
-    public event Action<float, float>? OnSwitchAttackCooldownChange;
-    public event Action<IDamageable?>? OnTargetEnemyChange;
-    public event Action<IDamageable?>? OnLockOnEnemyChange;
-    public event Action<int, int>? OnUltimatePoinChange;
-    public event Action<float, float>? OnSkillPoinChange;
-    public event Action<HeroCombat>? OnUltimateCommenced_HeroCombat;
-    public event Action? OnSpUsageFail;
-
-    /// <summary>Class-wide: any hero's ultimate, by hero id. Listeners remove themselves; no hero empties it.</summary>
-    public static event Action<string>? OnUltimateCommenced_HeroID;
-
     public HeroCombatDataSO? CombatSO { get; set; }
 
     /// <summary>The hero's weapon objects; the first is the main weapon.</summary>
@@ -109,6 +85,7 @@ public partial class HeroCombat : UnitCombat
     private int _damageableLayer;
     private StatResult? _skillPoinRefillStat;
 
+    // The siblings are the hero's own; the unit base's writes at creation find the same components.
     public override UnitStatus? StatusCont { get => _statusCont ?? GetComponent<HeroStatus>(); set { } }
     public HeroStatus? HeroStatus => _statusCont ?? GetComponent<HeroStatus>();
     public override UnitController? Cont { get => _cont ?? GetComponent<HeroController>(); set { } }
@@ -237,42 +214,6 @@ public partial class HeroCombat : UnitCombat
 
     protected override void LateUpdate() => CheckBurstInput();
 
-    public float MaxSkillPoin => Stats?.GetTotalValue(StatAttribute.MaxSkillPoin) ?? 0f;
-
-    public float CurrentSkillPoin
-    {
-        get => _currentSkillPoin;
-        set
-        {
-            _currentSkillPoin = Math.Clamp(value, 0f, MathF.Max(0f, MaxSkillPoin));
-            OnSkillPoinChange?.Invoke(_currentSkillPoin, MaxSkillPoin);
-        }
-    }
-
-    public bool HasEP(float energyCost) => energyCost <= _currentSkillPoin;
-
-    public void UseEP(float energyCost)
-    {
-        if (energyCost <= _currentSkillPoin) CurrentSkillPoin = _currentSkillPoin - energyCost;
-    }
-
-    public void AddEP(float energyCost) => CurrentSkillPoin = _currentSkillPoin + energyCost;
-
-    public int MaxUltimatePoin => (int)MathF.Round(Stats?.GetTotalValue(StatAttribute.MaxUltimatePoin) ?? 0f, MidpointRounding.ToEven);
-
-    /// <summary>Capped at the maximum; there is no floor.</summary>
-    public int CurrentUltimatePoin
-    {
-        get => _currentUltimatePoin;
-        set
-        {
-            _currentUltimatePoin = Math.Min(value, MaxUltimatePoin);
-            OnUltimatePoinChange?.Invoke(_currentUltimatePoin, MaxUltimatePoin);
-        }
-    }
-
-    public bool UltimatePointReached => _currentUltimatePoin == MaxUltimatePoin;
-
     /// <summary>The ultimate ending also ends any slow motion it left running.</summary>
     public bool IsUlti
     {
@@ -328,23 +269,6 @@ public partial class HeroCombat : UnitCombat
     private void LockOnChangeHandler(bool isPressed)
     {
         if (isPressed && HeroStage.InCombat) LockOn();
-    }
-
-    /// <summary>Empties this hero's events; the class-wide ultimate event belongs to its listeners and stays.</summary>
-    public override void ResetAllEventListeners()
-    {
-        base.ResetAllEventListeners();
-        OnAttackStarted = OnAttackActiveTriggered = OnLastAttackActiveTriggered = OnAttackResetMoveTriggered = null;
-        OnDodgePhaseChange = null;
-        OnDrawFinish = OnSheathFinish = OnAttackFinish = OnBasicAttackStringDone = OnPerfectDodge = OnSpUsageFail = null;
-        OnProjectileSpawned = null;
-        OnVfxSpawned = null;
-        OnSwitchAttackActivated = null;
-        OnSwitchAttackCooldownChange = null;
-        OnTargetEnemyChange = OnLockOnEnemyChange = null;
-        OnUltimatePoinChange = null;
-        OnSkillPoinChange = null;
-        OnUltimateCommenced_HeroCombat = null;
     }
 
     protected override void OnDestroy()
