@@ -47,6 +47,27 @@ public sealed class ChainStripTests
         Assert.True(File.Exists(strip));
     }
 
+    [Fact]
+    public async Task The_ultimate_in_the_window_is_seen_through_the_hero_own_camera()
+    {
+        using var play = Play.InWindow(CombatRange.Build, new PlayOptions { Width = 1280, Height = 720 });
+        var range = CombatRange.Current;
+        await play.WaitUntil(() => range.Zari.IsInitDone, "Zari to be set up");
+        var zari = range.Zari.GetComponent<HeroCombat>()!;
+        range.Dummy.Paused = true;
+        play.World.Input.Keyboard.Press(Key.W);
+        await play.WaitUntil(() => Flat(range.Zari.Transform.Position - range.Dummy.Transform.Position).Length() < 2.4f, "Zari to reach the slime", 900);
+        play.World.Input.Keyboard.Release(Key.W);
+        play.Wait(0.6f);
+        zari.CurrentUltimatePoin = zari.MaxUltimatePoin;
+        play.Press(Key.R);
+        await play.WaitUntil(() => range.Camera.AttackCameraActive, "the attack camera");
+        play.Wait(0.35f);
+        Directory.CreateDirectory(Shots);
+        Assert.NotNull(play.Screenshot(Path.Combine(Shots, "combat-ultimate.png")));
+        await play.WaitUntil(() => !range.Camera.AttackCameraActive, "the attack camera to end");
+    }
+
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 
     /// <summary>From the hero's right, a little above, framing hero and slime.</summary>

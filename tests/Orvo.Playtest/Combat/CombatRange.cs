@@ -170,14 +170,14 @@ public sealed class CombatRange
         return new UnitClip { animation = clip };
     }
 
-    /// <summary>In front of the hero, low, looking back up at it; the mount is where the rig seats it.</summary>
+    /// <summary>Ahead and to the hero's right, looking back at it; the mount is where the rig seats it.</summary>
     private static VirtualCamera AttackCamera(GameObject hero)
     {
         var mount = new GameObject("Attack Camera Mount", hero.Transform);
-        mount.Transform.LocalPosition = new Vector3(1.3f, 1.1f, 3.2f);
+        mount.Transform.LocalPosition = new Vector3(2.4f, 1.5f, 1.3f);
         var camera = new GameObject("Attack Camera", mount.Transform).AddComponent<VirtualCamera>();
         camera.Priority = 0;
-        camera.Transform.LocalRotation = QuaternionX.LookRotation(new Vector3(-1.3f, 0.3f, -3.2f), Vector3.UnitY);
+        camera.Transform.LocalRotation = QuaternionX.LookRotation(new Vector3(-2.4f, -0.4f, -1.3f), Vector3.UnitY);
         return camera;
     }
 
