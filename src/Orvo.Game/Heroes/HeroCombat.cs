@@ -226,6 +226,9 @@ public partial class HeroCombat : UnitCombat
         }
     }
 
+    /// <summary>The owned hero's level of that talent; 0 for anything else or without a record.</summary>
+    // TODO: read the owned hero's skill tree (NormalAttackLevel, SkillLevel, SpecialityLevel, UltimateLevel) once the
+    // owned record carries one; its stored talent levels stand in for it.
     public int GetTalentLevel(HeroAttributeType talentAttribute) =>
         talentAttribute is >= HeroAttributeType.NormalAttack and <= HeroAttributeType.Ultimate && InstanceHero?.talentLevel is { } levels &&
         (int)talentAttribute < levels.Length
