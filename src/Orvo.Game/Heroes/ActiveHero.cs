@@ -76,6 +76,7 @@ public sealed class ActiveHero : Component
         Orvo.Game.Stage.Input.PlayerInputManager.OnLookFast -= LookFast;
         Orvo.Game.Stage.Input.PlayerInputManager.OnLookFast += LookFast;
         if (GetComponent<TeamHeroAI>() is { } ai) World.Destroy(ai);
+        if (GetComponentInChildren<Followers.TeamHeroUtility>(true) is { } followerUtil) World.Destroy(followerUtil.GameObject);
         if (GetComponentInChildren<ActiveHeroUtility>(true) is not { } util)
         {
             UtilClone = util = ActiveHeroUtility.Create(Transform);
