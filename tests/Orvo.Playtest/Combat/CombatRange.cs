@@ -90,6 +90,7 @@ public sealed class CombatRange
 
         range.Party.ActiveHeroObj = range.Zari.GameObject;
         range.Zari.AddComponent<ActiveHero>().PartySize = 2;
+        range.Partner.AddComponent<TeamHeroAI>();
         foreach (var hero in new[] { range.Zari, range.Partner }) hero.InitPartyHero(hero == range.Zari ? 0 : 1);
         foreach (var hero in new[] { range.Zari, range.Partner }) hero.Init();
         new GameObject("Quick time").AddComponent<QteManager>().Init();

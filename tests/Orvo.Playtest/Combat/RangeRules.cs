@@ -60,10 +60,12 @@ public sealed class PartySwitch : Component
         var from = current.GetComponent<HeroCombat>()!;
         if (from.IsUlti || from.IsSwitchAttack) return;
         var to = next.GetComponent<HeroCombat>()!;
-        World.Destroy(current.GetComponent<ActiveHero>());
         var anchor = next.GetComponent<ActiveHero>() ?? next.AddComponent<ActiveHero>();
         anchor.PartySize = 2;
         anchor.Init();
+        World.Destroy(current.GetComponent<ActiveHero>());
+        (current.GetComponent<TeamHeroAI>() ?? current.AddComponent<TeamHeroAI>()).Init(1);
+        current.GetComponent<HeroController>()!.InputHandler.ResetInput();
         range.Input.SetInputHandler(next.InputHandler);
         next.InputHandler.ResetInput();
         next.InputHandler.CheckPlayerInput();
