@@ -1,0 +1,41 @@
+using System.Numerics;
+using Orvo.Game.Abilities.Specialities.Zari;
+
+namespace Orvo.Content.Tests.Heroes;
+
+public sealed class ZariFightTests : HeroFightWorld
+{
+    [Fact]
+    public void Cutting_fills_brave_blade_and_an_enhanced_skill_spends_it_into_blade_overdrive()
+    {
+        Spawn("zari");
+        var dummy = Dummy(new Vector3(0f, 0f, 1.5f));
+        var speciality = Assert.IsType<Zari_SpecialityLogic>(Combat.specialityLogic);
+        var braveBlade = speciality.BraveBladeProp!;
+        var defaultSkillA = Combat.SkillASet;
+
+        for (var i = 0; i < 40 && braveBlade.CurrentValue < 60f; i++)
+        {
+            Tap(v => Hero.InputHandler.BasicAttack = v);
+            Step(12);
+        }
+        Assert.True(braveBlade.CurrentValue >= 60f, $"brave blade reached only {braveBlade.CurrentValue}");
+        Assert.True(dummy.CurrentHP < dummy.MaxHP);
+        Assert.NotSame(defaultSkillA, Combat.SkillASet);
+        Assert.Same(speciality.Skill_A_Enhance, Combat.SkillASet!.AttackSet);
+
+        Assert.True(StepUntil(() => Current is Orvo.Game.Heroes.States.HeroCombatIdleState, 3f));
+        var before = braveBlade.CurrentValue;
+        Tap(v => Hero.InputHandler.SkillA = v);
+        Assert.True(StepUntil(() => speciality.BladeOverdriveIsActive, 2f), "overdrive never started");
+        Assert.True(braveBlade.CurrentValue <= before - 49f, $"brave blade went from {before} to {braveBlade.CurrentValue}");
+        Assert.Equal(1f, speciality.BladeOverdriveCurrentStackProp!.CurrentValue);
+        Assert.True(Status.HasStatusEffect("zari_blade_overdrive"));
+
+        // The timer runs out and takes the overdrive with it.
+        Assert.True(StepUntil(() => !speciality.BladeOverdriveIsActive, 12f));
+        Step(2);
+        Assert.False(Status.HasStatusEffect("zari_blade_overdrive"));
+        Assert.Equal(0f, speciality.BladeOverdriveCurrentStackProp.CurrentValue);
+    }
+}
