@@ -168,7 +168,7 @@ public partial class HeroCombat : UnitCombat
         if (CombatSO is not { } data) return;
         data.heroSO = Controller?.heroSO;
         ResetTalentModifiers(data);
-        // TODO: set up the four mastery chains (normal attack, skill, speciality, ultimate) here once the chains exist.
+        data.SetupMasteryChains();
         MoveBank = new AttackResultBank(this);
         specialityLogic = data.Speciality.SpecialityLogic;
         if (specialityLogic is { } speciality)
@@ -194,8 +194,8 @@ public partial class HeroCombat : UnitCombat
     /// <summary>Run again by the owned-hero record whenever its mastery tree changes.</summary>
     public void InitMastery()
     {
-        // TODO: bind CombatSO.MasteryLogic (Init(this)), then InstanceHero.Init_MasteryTree and ApplyMinorMasteryStats(true),
-        // once the mastery logic and the owned hero's mastery tree exist.
+        CombatSO?.MasteryLogic?.Init(this);
+        // TODO: then InstanceHero.Init_MasteryTree and ApplyMinorMasteryStats(true), once the owned hero's mastery tree exists.
     }
 
     protected override void Start()
@@ -337,7 +337,7 @@ public partial class HeroCombat : UnitCombat
         PlayerInputManager.OnLockOn_Change -= LockOnChangeHandler;
         UnsubFromQteManager();
         specialityLogic?.Unsub();
-        // TODO: Unsub the bound mastery logic here once the mastery logic exists.
+        CombatSO?.MasteryLogic?.Unsub();
         UnsubFromInput();
         DropTargetHandlers();
         if (CombatSO is { } data) ResetTalentModifiers(data);
