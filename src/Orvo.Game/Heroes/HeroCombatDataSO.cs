@@ -1,9 +1,9 @@
 using Orvo.Engine.Assets;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes.Mastery;
 using Orvo.Game.Heroes.Specialities;
-using Orvo.Engine.Localisation;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Data;

@@ -77,11 +77,8 @@ public sealed partial class HeroAttackUI : Component, IGameplayObject
     /// <summary>Shows a move's icon at once and its animated overlay a tenth of a second later.</summary>
     public void ShowMoveIcon(Sprite? icon, Template? overlay)
     {
-        if (iconImage is not null)
-        {
-            iconImage.Sprite = icon;
-            iconImage.GameObject.SetActive(icon is not null);
-        }
+        // A move without an icon keeps the button's own, so the button never goes blank.
+        if (iconImage is not null && icon is not null) iconImage.Sprite = icon;
         StartRoutine(RefreshAttackIconCo(overlay));
     }
 

@@ -43,6 +43,7 @@ public sealed class CrosshairManager : Component, IGameplayObject
             return;
         }
         Instance = this;
+        GameplayDependencyManager.Instance?.RegisterGameplayObject(this);
     }
 
     public void Init(Action? onInitDone = null)
@@ -80,9 +81,18 @@ public sealed class CrosshairManager : Component, IGameplayObject
 
     public void SetTrackedHero()
     {
-        // TODO: drops both handlers from the tracked hero's OnTargetEnemyChange and OnLockOnEnemyChange and adds them to
-        // the active hero's, once hero combat raises those events.
+        Untrack();
         _trackedHero = GameplayPartyManager.Instance?.ActiveHeroCombatCont;
+        if (_trackedHero is null) return;
+        _trackedHero.OnTargetEnemyChange += TargetEnemyChangeHandler;
+        _trackedHero.OnLockOnEnemyChange += LockOnTargetEnemyChangeHandler;
+    }
+
+    private void Untrack()
+    {
+        if (!_trackedHero.Exists) return;
+        _trackedHero.OnTargetEnemyChange -= TargetEnemyChangeHandler;
+        _trackedHero.OnLockOnEnemyChange -= LockOnTargetEnemyChangeHandler;
     }
 
     public void TargetEnemyChangeHandler(IDamageable? target)
@@ -168,6 +178,7 @@ public sealed class CrosshairManager : Component, IGameplayObject
     protected override void OnDestroy()
     {
         GameplayManager.OnGameplayStateChange -= GameplayStateChangedHandler;
+        Untrack();
         if (CrosshairObject.Exists) Destroy(CrosshairObject);
         if (CrosshairCameraLockObject.Exists) Destroy(CrosshairCameraLockObject);
     }

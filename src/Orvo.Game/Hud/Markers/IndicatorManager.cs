@@ -21,7 +21,11 @@ public sealed class IndicatorManager : Component, IGameplayObject
 
     public GameplayObjectType GameplayObjectType => GameplayObjectType.Manager;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        Instance = this;
+        GameplayDependencyManager.Instance?.RegisterGameplayObject(this);
+    }
 
     public void Init(Action? onInitDone = null) => IsInitDone = true;
 

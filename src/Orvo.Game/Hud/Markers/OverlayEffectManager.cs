@@ -22,7 +22,11 @@ public sealed class OverlayEffectManager : Component, IGameplayObject
 
     public GameplayObjectType GameplayObjectType => GameplayObjectType.Manager;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        Instance = this;
+        GameplayDependencyManager.Instance?.RegisterGameplayObject(this);
+    }
 
     public void Init(Action? onInitDone = null)
     {

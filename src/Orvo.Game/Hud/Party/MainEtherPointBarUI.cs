@@ -45,13 +45,27 @@ public sealed class MainEtherPointBarUI : Component, IGameplayObject
 
     public void Setup(HeroCombat? heroCombat)
     {
-        // TODO: moves SkillPointHandler and PlayFailFX from the previous hero's HeroCombat.OnSkillPoinChange and
-        // OnSpUsageFail to the new one's, once hero combat keeps skill points.
+        Unbind();
         _holder = heroCombat;
+        if (heroCombat is not null)
+        {
+            heroCombat.OnSkillPoinChange += SkillPointHandler;
+            heroCombat.OnSpUsageFail += PlayFailFX;
+        }
         var status = heroCombat?.GetComponent<HeroStatus>();
         _spawnedSkillPoinIndicators = SkillPointRow.Build<SingleEnergyPointBarUI>(skillPoinIndicatorParent, skillPoinIndicatorPrefab,
             status is null ? 0 : SkillPointRow.CellCount(status));
+        if (heroCombat is not null) SkillPointHandler(heroCombat.CurrentSkillPoin, heroCombat.MaxSkillPoin);
     }
+
+    private void Unbind()
+    {
+        if (!_holder.Exists) return;
+        _holder.OnSkillPoinChange -= SkillPointHandler;
+        _holder.OnSpUsageFail -= PlayFailFX;
+    }
+
+    protected override void OnDestroy() => Unbind();
 
     public void SwitchHeroHandler(string heroId) => Setup(GameplayPartyManager.Instance?.ActiveHeroCombatCont);
 

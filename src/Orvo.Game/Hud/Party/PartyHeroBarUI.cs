@@ -33,6 +33,7 @@ public sealed class PartyHeroBarUI : HpBarBase
     public List<PartyHeroSkillPoinUI> _spawnedSkillPoinIndicators { get; private set; } = [];
 
     private HeroStatus? _hero;
+    private HeroCombat? _combat;
 
     public override void Init(IDamageable holder, Transform? offset)
     {
@@ -40,15 +41,21 @@ public sealed class PartyHeroBarUI : HpBarBase
         Unbind();
         _hero = holder.StatusCont as HeroStatus;
         if (_hero is not null) _hero.OnHeroHpChange += HpHandler;
-        // TODO: the hero's HeroCombat.OnSkillPoinChange (SkillPointHandler), OnSwitchAttackCooldownChange
-        // (SwitchAttackCooldownHandler) and OnSwitchAttackActivated (GlowHandler), and the party's
-        // OnSwitchHeroCooldownChange (SwitchCooldownHandler) and OnSwitchHero (ActiveHeroHandler), each removed first,
-        // once hero combat and the party in play raise them.
+        _combat = _hero?.GetComponent<HeroCombat>();
+        if (_combat is not null)
+        {
+            _combat.OnSkillPoinChange += SkillPointHandler;
+            _combat.OnSwitchAttackCooldownChange += SwitchAttackCooldownHandler;
+            _combat.OnSwitchAttackActivated += GlowHandler;
+        }
+        // TODO: the party's OnSwitchHeroCooldownChange (SwitchCooldownHandler) and OnSwitchHero (ActiveHeroHandler),
+        // each removed first, once the party in play raises them.
         var controller = _hero?.GetComponent<HeroController>();
         HeroPortraitImage.Show(heroIcon, _hero);
         _holderHeroId = controller?.HeroID ?? "";
         SpawnSkillPoinIndicator();
-        SwitchAttackCooldownHandler(0f, 1f);
+        if (_combat is not null) SkillPointHandler(_combat.CurrentSkillPoin, _combat.MaxSkillPoin);
+        SwitchAttackCooldownHandler(_combat?.CurrentSwitchAttackCooldown ?? 0f, _combat?.MaxSwitchAttackCooldown ?? 1f);
         SwitchCooldownHandler(0f, SwitchCooldown);
         UpdateHpBar(Fraction);
         IsActiveHeroBar = GameplayPartyManager.Instance?.ActiveHeroObj is { } active && active == _hero?.GameObject;
@@ -96,7 +103,14 @@ public sealed class PartyHeroBarUI : HpBarBase
     private void Unbind()
     {
         if (_hero.Exists) _hero.OnHeroHpChange -= HpHandler;
+        if (_combat.Exists)
+        {
+            _combat.OnSkillPoinChange -= SkillPointHandler;
+            _combat.OnSwitchAttackCooldownChange -= SwitchAttackCooldownHandler;
+            _combat.OnSwitchAttackActivated -= GlowHandler;
+        }
         _hero = null;
+        _combat = null;
     }
 
     protected override void OnDestroy()

@@ -42,15 +42,26 @@ public class UltimateGaugeUI : Component, IGameplayObject
 
     public virtual void Setup(HeroCombat? heroCombat)
     {
-        if (_heroCombat is not null) Show(0, 5);
-        // TODO: moves UltimatePointHandler from the previous hero's HeroCombat.OnUltimatePoinChange to the new one's
-        // and shows its current ultimate points against MaxUltimatePoin, once hero combat keeps ultimate points.
+        if (_heroCombat is not null)
+        {
+            _heroCombat.OnUltimatePoinChange -= UltimatePointHandler;
+            Show(0, 5);
+        }
         _heroCombat = heroCombat;
+        if (heroCombat is null) return;
+        Show(heroCombat.CurrentUltimatePoin, heroCombat.MaxUltimatePoin);
+        heroCombat.OnUltimatePoinChange -= UltimatePointHandler;
+        heroCombat.OnUltimatePoinChange += UltimatePointHandler;
     }
 
     public void SwitchHeroHandler(string heroId) => Setup(GameplayPartyManager.Instance?.ActiveHeroCombatCont);
 
     public void UltimatePointHandler(int current, int maximum) => Show(current, maximum);
+
+    protected override void OnDestroy()
+    {
+        if (_heroCombat.Exists) _heroCombat.OnUltimatePoinChange -= UltimatePointHandler;
+    }
 
     private void Show(int current, int maximum) => StartRoutine(ShowCo(current, maximum));
 

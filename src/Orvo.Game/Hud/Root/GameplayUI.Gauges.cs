@@ -1,5 +1,7 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
+using Orvo.Game.Heroes.Specialities;
+using Orvo.Game.Stage;
 
 namespace Orvo.Game.Hud.Root;
 
@@ -12,12 +14,29 @@ public sealed partial class GameplayUI
 
     public GameObject? CurrentSpecialGaugeObj { get; private set; }
 
+    /// <summary>A hero whose speciality has no gauge is skipped, so the heroes after it still get theirs.</summary>
     public void SpawnAllSpecialGauge()
     {
         SpawnedSpecialGauges = [];
-        // TODO: clears SpecialGaugeParent (Unsub on each SpecialGaugeUIBase first) and builds each spawned hero's
-        // CombatSO.Speciality.SpecialGaugePrefab under it with Setup(heroCombat), once the speciality gauge base exists.
+        if (SpecialGaugeParent is null) return;
+        foreach (var child in SpecialGaugeParent.Children.ToList())
+        {
+            child.GameObject.GetComponent<SpecialGaugeUIBase>()?.Unsub();
+            Destroy(child.GameObject);
+        }
+        if (GameplayPartyManager.Instance is not { } party) return;
+        foreach (var hero in party.SpawnedHeroObjDict.Values)
+        {
+            if (hero.GetComponent<HeroCombat>() is not { } combat || GaugeTemplateOf(combat) is not { } template) continue;
+            var gauge = template.Instantiate(SpecialGaugeParent);
+            gauge.GetComponent<SpecialGaugeUIBase>()?.Setup(combat);
+            SpawnedSpecialGauges[combat] = gauge;
+        }
+        SetCurrentSpecialGauge(party.ActiveHeroCombatCont);
     }
+
+    // TODO: the speciality talent's gauge template (CombatSO.Speciality.SpecialGaugePrefab) once the talent carries it.
+    private static Template? GaugeTemplateOf(HeroCombat combat) => null;
 
     public void SetCurrentSpecialGauge(HeroCombat? heroCombat)
     {
@@ -27,10 +46,17 @@ public sealed partial class GameplayUI
         CurrentSpecialGaugeObj?.SetActive(true);
     }
 
-    public void SwitchHeroHandler(string heroId) => SetCurrentSpecialGauge(Stage.GameplayPartyManager.Instance?.ActiveHeroCombatCont);
+    public void SwitchHeroHandler(string heroId) => SetCurrentSpecialGauge(GameplayPartyManager.Instance?.ActiveHeroCombatCont);
 
     private void UnsubCurrentGauge()
     {
-        // TODO: runs the current gauge's SpecialGaugeUIBase.Unsub, ignoring any failure, once that base exists.
+        try
+        {
+            if (CurrentSpecialGaugeObj.Exists) CurrentSpecialGaugeObj.GetComponent<SpecialGaugeUIBase>()?.Unsub();
+        }
+        catch (Exception)
+        {
+            // A gauge whose hero went first has nothing left to let go of.
+        }
     }
 }

@@ -60,6 +60,7 @@ public sealed partial class GameplayUI : GameplayOverlayUI, IHudControls
     {
         Instance = this;
         GameplayUI_Bus.Hud = this;
+        GameplayDependencyManager.Instance?.RegisterGameplayObject(this);
     }
 
     public override void Init(Action? onInitDone = null)
