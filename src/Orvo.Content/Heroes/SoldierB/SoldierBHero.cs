@@ -27,5 +27,5 @@ public sealed class SoldierBHero : HeroContent
 
     public override List<GameObject> Arm(HeroModelParts parts) => SoldierBRifle.Arm(parts);
 
-    public override HeroCombatDataSO Combat() => new();
+    public override HeroCombatDataSO Combat() => SoldierBMoves.Build();
 }
