@@ -21,6 +21,7 @@ public static class HeroRoster
     public static void Author(GameDatabase database)
     {
         database.HeroAnimationClips = Shared.HeroBodyClips.All();
+        database.MasteryTableSO ??= Shared.HeroDefinitions.MasteryTable();
         foreach (var hero in All) database.HeroDatabase.AllHero.Add(hero.Definition);
         Register(ContentCatalog.Shared);
     }

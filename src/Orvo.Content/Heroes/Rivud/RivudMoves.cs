@@ -8,6 +8,7 @@ using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damagers;
 using Orvo.Game.Units.Stats;
 using Orvo.Game.Units.StatusEffects;
+using Orvo.Game.Abilities.Specialities.Rivud.Mastery;
 using static Orvo.Content.Heroes.Shared.MoveKit;
 
 namespace Orvo.Content.Heroes.Rivud;
@@ -83,7 +84,7 @@ public static class RivudMoves
         };
         speciality.SetSpecialityDefaultProperties();
 
-        return new HeroCombatDataSO
+        var data = new HeroCombatDataSO
         {
             TargetDetectionRadius = 12f,
             NormalAttack = new NormalAttackTalent
@@ -116,6 +117,24 @@ public static class RivudMoves
                 DefaultUltimate = Single(convergence),
             },
         };
+        var lockOn = HeroBuffs.Effect("rivud_lock_on", 6f, 1, StatusEffectCategory.Debuff,
+            HeroBuffs.Stat("rivud_lock_on_defense", StatAttribute.DefensePercent, 10f, mode: ApplyStatMode.Decrease));
+        foreach (var hit in crimson.AttackDatas) hit.attackStatusEffect = HeroBuffs.Carried(lockOn);
+        data.MasteryLogic = new Rivud_MasteryLogic
+        {
+            _normalAttackA = new() { lockOnStatusEffect = lockOn, lockOnCrit = HeroBuffs.Stat("rivud_lock_on_crit", StatAttribute.CriticalResistance, 15f, StatValueType.Flat, ApplyStatMode.Decrease) },
+            _normalAttackB = new() { buffStatusEffect = HeroBuffs.Carried(HeroBuffs.Effect("rivud_afterimage", 5f, 1, potencies: HeroBuffs.Stat("rivud_afterimage_attack", StatAttribute.AttackPercent, 15f))) },
+            _skillA = new() { lockOnStatusEffect = lockOn, lockOnAccuracy = HeroBuffs.Stat("rivud_lock_on_accuracy", StatAttribute.Accuracy, 20f, StatValueType.Flat, ApplyStatMode.Decrease) },
+            _skillB = new() { atkSpdBuff = HeroBuffs.Carried(HeroBuffs.Effect("rivud_quickdraw", 6f, 1, potencies: HeroBuffs.Stat("rivud_quickdraw_speed", StatAttribute.AttackSpeed, 20f))), affectedAttackSO = [azure, crimson] },
+            _specialityA = new() { gaugeDrainerOffBuff = HeroBuffs.Carried(HeroBuffs.Effect("rivud_free_ammo", 8f)) },
+            _specialityB = new()
+            {
+                azureTriggerSO = speciality.AzureStatusEffect!.statusEffectSO,
+                arcaneBleed = HeroBuffs.Carried(HeroBuffs.Effect("rivud_arcane_bleed", 4f, 1, StatusEffectCategory.Debuff,
+                    HeroBuffs.Stat("rivud_arcane_bleed_defense", StatAttribute.DefensePercent, 20f, mode: ApplyStatMode.Decrease))),
+            },
+        };
+        return data;
     }
 
     /// <summary>The azure mark: three stacks burst around the victim, at the speciality's level.</summary>

@@ -4,6 +4,8 @@ using Orvo.Game.Abilities.Specialities.SoldierA;
 using Orvo.Game.Heroes;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
+using Orvo.Game.Abilities.Specialities.SoldierA.Mastery;
+using Orvo.Game.Units.StatusEffects;
 using static Orvo.Content.Heroes.Shared.MoveKit;
 
 namespace Orvo.Content.Heroes.SoldierA;
@@ -80,7 +82,7 @@ public static class SoldierAMoves
         };
         speciality.SetSpecialityDefaultProperties();
 
-        return new HeroCombatDataSO
+        var data = new HeroCombatDataSO
         {
             TargetDetectionRadius = 5.5f,
             NormalAttack = new NormalAttackTalent
@@ -113,6 +115,16 @@ public static class SoldierAMoves
                 DefaultUltimate = Single(breaker),
             },
         };
+        var conduction = speciality.conductionModeBuff!.statusEffectSO;
+        data.MasteryLogic = new SoldierA_MasteryLogic
+        {
+            _skillA = new() { affectedAttackSO = [slam, sweep] },
+            _specialityA = new() { critBuff = HeroBuffs.Carried(HeroBuffs.Effect("soldier_a_focus", 4f, 1, potencies: HeroBuffs.Stat("soldier_a_focus_crit", StatAttribute.CriticalRate, 20f))), affectedAttackSO = [slamPlus, sweepPlus] },
+            _specialityB = new() { attackAttributeSO = data.Skill.AttackAttributeSO, damageAttributeId = "shock_slam" },
+            _ultimateA = new() { statusEffectSO = conduction, healPotencyEffect = HeroBuffs.Logic("soldier_a_conduction_heal", new HealLogic { healByMaxHpPercent = true }, 3f) },
+            _ultimateB = new() { statusEffectSO = conduction },
+        };
+        return data;
     }
 
     private static HeroAttackSO Chained(HeroAttackSO move)

@@ -7,6 +7,9 @@ using Orvo.Game.Abilities.Specialities.SoldierB;
 using Orvo.Game.Heroes;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damagers;
+using Orvo.Game.Abilities.Specialities.SoldierB.Mastery;
+using Orvo.Game.Units.Stats;
+using Orvo.Game.Units.StatusEffects;
 using static Orvo.Content.Heroes.Shared.MoveKit;
 
 namespace Orvo.Content.Heroes.SoldierB;
@@ -92,7 +95,7 @@ public static class SoldierBMoves
         };
         speciality.SetSpecialityDefaultProperties();
 
-        return new HeroCombatDataSO
+        var data = new HeroCombatDataSO
         {
             TargetDetectionRadius = 11f,
             NormalAttack = new NormalAttackTalent
@@ -125,6 +128,22 @@ public static class SoldierBMoves
                 DefaultUltimate = Single(artillery),
             },
         };
+        var overdrive = HeroBuffs.Effect("soldier_b_overdrive", 20f, 1, potencies:
+        [
+            HeroBuffs.Logic("soldier_b_overdrive_rounds", new SoldierB_OverdrivePotencyLogic(), 12f),
+            HeroBuffs.Stat("soldier_b_overdrive_damage", StatAttribute.BasicAttackDamageBonus, 40f),
+        ]);
+        data.MasteryLogic = new SoldierB_MasteryLogic
+        {
+            _normalAttackA = new() { overdriveStatusEffect = overdrive },
+            _normalAttackB = new() { batkBuff = HeroBuffs.Carried(HeroBuffs.Effect("soldier_b_adrenaline", 8f, 1, potencies: HeroBuffs.Stat("soldier_b_adrenaline_attack", StatAttribute.AttackPercent, 10f))) },
+            _skillA = new() { affectedAttackSO = [sticky, stickyPlus] },
+            _skillB = new() { overdriveStatusEffect = overdrive, attackToActivateOverdrive = [suppressPlus] },
+            _specialityA = new() { critBuff = HeroBuffs.Carried(HeroBuffs.Effect("soldier_b_steady", 4f, 1, potencies: HeroBuffs.Stat("soldier_b_steady_crit", StatAttribute.CriticalRate, 20f))), affectedAttackSO = [suppress, suppressPlus] },
+            _specialityB = new() { critDmgBuff = HeroBuffs.Carried(HeroBuffs.Effect("soldier_b_demolition", 4f, 1, potencies: HeroBuffs.Stat("soldier_b_demolition_crit", StatAttribute.CriticalDamage, 40f))), affectedAttackSO = [sticky, stickyPlus] },
+            _ultimateB = new() { teamBuffStatusEffect = HeroBuffs.Carried(HeroBuffs.Effect("soldier_b_rally", 10f, 1, potencies: HeroBuffs.Stat("soldier_b_rally_attack", StatAttribute.AttackPercent, 15f))) },
+        };
+        return data;
     }
 
     private static HeroAttackSO Chained(HeroAttackSO move)
