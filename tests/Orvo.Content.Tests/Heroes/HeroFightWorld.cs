@@ -49,16 +49,24 @@ public abstract class HeroFightWorld : ContentWorld
     protected HeroStateBase? Current => Hero.StateMachine?.CurrentState;
 
     /// <summary>The hero at level 1 with its own stats, controlled, set up and ready in combat.</summary>
-    protected HeroController Spawn(string heroId)
+    protected HeroController Spawn(string heroId, Action<bool[][]>? unlock = null)
     {
         var content = HeroRoster.Find(heroId)!;
         Hero = content.Model.Instantiate();
         Hero.GameObject.AddComponent<ActiveHero>();
-        Status.InstanceHero = new InstanceHero { heroID = heroId, heroAttributeData = LevelOne(content.Definition) };
+        var record = new InstanceHero { heroID = heroId, heroAttributeData = LevelOne(content.Definition) };
+        unlock?.Invoke(record.masteryTree);
+        Status.InstanceHero = record;
         Party.ActiveHeroObj = Hero.GameObject;
         Hero.InitPartyHero();
         Hero.Init();
         Step(5);
+        // A change of state is announced only when it is one: a stage already in combat is left first.
+        if (Stage.currentState == GameplayState.Combat)
+        {
+            Stage.ChangeState(GameplayState.FreeRoam);
+            Assert.True(StepUntil(() => Current is HeroIdleState, 3f), $"{heroId} never stood at ease: {Current}");
+        }
         Stage.ChangeState(GameplayState.Combat);
         Assert.True(StepUntil(() => Current is HeroCombatIdleState), $"{heroId} never stood ready: {Current}");
         return Hero;
