@@ -120,7 +120,7 @@ internal static class HudMaps
         holdFill.FillAmount = 0f;
         holdFill.Color = Palette.Accent.WithAlpha(0.55f);
         travel.Add(holdNode.Stretch(), Translated("hud/map/travel", 22, true, Palette.Text).Stretch());
-        holdNode.GetComponentInChildren<Image>()!.Color = Color.Clear;
+        holdNode.GetComponentInChildren<Image>(includeInactive: true)!.Color = Color.Clear;
         var hold = travel.AddComponent<FastTravelButton>();
         hold.fillImage = holdFill;
         hold.onHoldComplete.AddListener(map.SetTeleport);
