@@ -47,6 +47,16 @@ public sealed class SoldierFightTests : HeroFightWorld
     }
 
     [Fact]
+    public void The_thunder_sweep_raises_a_bastion_that_shelters_the_soldier_standing_in_it()
+    {
+        Spawn("soldier_a");
+        Dummy(new System.Numerics.Vector3(0f, 0f, 1.5f));
+        ReadyThen(v => Hero.InputHandler.SkillB = v);
+        Assert.True(StepUntil(() => World.FindFirst<Orvo.Game.Units.Damagers.FieldDamager>() is not null, 3f), "no bastion raised");
+        Assert.True(StepUntil(() => Status.HasStatusEffect("soldier_a_bastion"), 2f), "the bastion shelters no one");
+    }
+
+    [Fact]
     public void SoldierB_readies_her_skills_with_rifle_fire_and_a_readied_grenade_sticks_and_bursts()
     {
         Spawn("soldier_b");

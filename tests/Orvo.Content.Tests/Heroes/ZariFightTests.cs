@@ -6,6 +6,19 @@ namespace Orvo.Content.Tests.Heroes;
 public sealed class ZariFightTests : HeroFightWorld
 {
     [Fact]
+    public void The_switch_in_burns_at_a_share_of_his_attack_and_fires_him_up()
+    {
+        Spawn("zari");
+        var move = Combat.CombatSO!.NormalAttack.DefaultSwitchAttack.LastAttack!;
+        var logic = Assert.IsType<Orvo.Game.Abilities.Specialities.Virado.Virado_BlazingTemper>(move.Logics.Single());
+        logic.StartAttackLogic(move, Combat);
+        var burn = move.AttackDatas[0].attackStatusEffect.StatusEffectData!.StatusPotencies[0];
+        Assert.Equal(0.3f * Status.AttributeData!.GetTotalValue(Orvo.Game.Units.Stats.StatAttribute.Attack), burn._value, 3);
+        logic.ExecuteAttack(0);
+        Assert.True(StepUntil(() => Status.HasStatusEffect("zari_fired_up"), 0.5f));
+    }
+
+    [Fact]
     public void Cutting_fills_brave_blade_and_an_enhanced_skill_spends_it_into_blade_overdrive()
     {
         Spawn("zari");

@@ -6,6 +6,7 @@ using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
 using Orvo.Game.Abilities.Specialities.SoldierA.Mastery;
 using Orvo.Game.Units.StatusEffects;
+using Orvo.Game.Abilities.Specialities.Dizo;
 using static Orvo.Content.Heroes.Shared.MoveKit;
 
 namespace Orvo.Content.Heroes.SoldierA;
@@ -97,14 +98,15 @@ public static class SoldierAMoves
             Skill = new SkillTalent
             {
                 talentId = "soldier_a_sk",
-                AttackAttributeSO = Table(("shock_slam", 50, 190), ("thunder_sweep", 30, 110)),
+                AttackAttributeSO = Table(("shock_slam", 50, 190), ("thunder_sweep", 30, 110), (Dizo_Bastion.DAMAGE_REDUCTION_ATTRIBUTE_ID, 0, 20),
+                    (Dizo_Taunt.TAUNT_DURATION_ID, 4, 0)),
                 DefaultSkillA = Single(slam),
                 DefaultSkillB = Single(sweep),
             },
             Speciality = new SpecialityTalent
             {
                 talentId = "soldier_a_sp",
-                AttackAttributeSO = Table(("shock_slam_plus", 90, 320), ("thunder_sweep_plus", 40, 140)),
+                AttackAttributeSO = Table(("shock_slam_plus", 90, 320), ("thunder_sweep_plus", 40, 140), ("guardian_heal", 60, 6)),
                 SpecialityLogic = speciality,
                 SpecialGaugePrefab = SoldierAGauge.Overcharge,
             },
@@ -116,6 +118,7 @@ public static class SoldierAMoves
             },
         };
         var conduction = speciality.conductionModeBuff!.statusEffectSO;
+        Guardian(sweep, slamPlus, sweepPlus);
         data.MasteryLogic = new SoldierA_MasteryLogic
         {
             _skillA = new() { affectedAttackSO = [slam, sweep] },
@@ -125,6 +128,38 @@ public static class SoldierAMoves
             _ultimateB = new() { statusEffectSO = conduction },
         };
         return data;
+    }
+
+    /// <summary>
+    /// The soldier guards his party: the thunder sweep raises a bastion that shelters the heroes in it, the overcharged
+    /// slam taunts what it hits, and the overcharged sweep shields and heals him and the party.
+    /// </summary>
+    private static void Guardian(HeroAttackSO sweep, HeroAttackSO slamPlus, HeroAttackSO sweepPlus)
+    {
+        sweep.AttackDatas[^1].logicIndex = sweep.AttackLogics.Count;
+        sweep.AttackLogics.Add(new Dizo_Bastion
+        {
+            bastionFieldPrefab = SoldierAFields.Bastion,
+            BastionFieldStatusEffect = HeroBuffs.Carried(HeroBuffs.Effect("soldier_a_bastion", 1.5f, potencies:
+                HeroBuffs.Logic("soldier_a_bastion_guard", new ModifyDefenderDamageRequestLogic
+                {
+                    TargetAttribute = TargetAttribute.Damage, ValueType = StatValueType.Percentage, ApplyStatMode = ApplyStatMode.Decrease,
+                }, 20f))),
+        });
+        var taunt = HeroBuffs.Effect("soldier_a_taunted", 4f, 1, StatusEffectCategory.Debuff, HeroBuffs.Logic("soldier_a_taunt", new TauntedLogic(), 1f));
+        slamPlus.AttackDatas[0].attackStatusEffect = HeroBuffs.Carried(taunt);
+        slamPlus.AttackDatas[0].logicIndex = slamPlus.AttackLogics.Count;
+        slamPlus.AttackLogics.Add(new Dizo_Taunt());
+        sweepPlus.AttackDatas[^1].logicIndex = sweepPlus.AttackLogics.Count;
+        sweepPlus.AttackLogics.Add(new Dizo_HealShield
+        {
+            giveToSelf = true, giveParty = true, healAttributeId = "guardian_heal",
+            BuffStatusEffect = HeroBuffs.Carried(HeroBuffs.Effect("soldier_a_guardian", 6f, potencies:
+            [
+                HeroBuffs.Stat("soldier_a_guardian_shield", StatAttribute.Shield, 0f, StatValueType.Flat),
+                HeroBuffs.Logic("soldier_a_guardian_heal", new HealLogic(), 0f),
+            ])),
+        });
     }
 
     private static HeroAttackSO Chained(HeroAttackSO move)

@@ -7,6 +7,7 @@ using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
 using Orvo.Game.Abilities.Specialities.Zari.Mastery;
 using Orvo.Game.Units.StatusEffects;
+using Orvo.Game.Abilities.Specialities.Virado;
 using static Orvo.Content.Heroes.Shared.MoveKit;
 
 namespace Orvo.Content.Heroes.Zari;
@@ -61,6 +62,15 @@ public static class ZariMoves
             new Strike("tempest_finish", Fx: wide, HitFx: sparks, Hitbox: 1, Impact: AttackImpactType.Heavy, KnockUp: 5f, Shake: ShakeLevel.Heavy, HitStop: 0.15f),
         ]));
         Fill(tempest, BB, 4f);
+
+        // The switch-in sets its target ablaze at a share of Zari's attack and fires him up.
+        switchIn.AttackDatas[0].attackStatusEffect = HeroBuffs.Carried(HeroBuffs.Effect("zari_scorch", 4f, 1, StatusEffectCategory.Debuff,
+            HeroBuffs.Logic("zari_scorch_burn", new DamageOvertimeLogic(), 0f)));
+        switchIn.AttackDatas[0].logicIndex = switchIn.AttackLogics.Count;
+        switchIn.AttackLogics.Add(new Virado_BlazingTemper
+        {
+            rageModeStatusEffect = HeroBuffs.Carried(HeroBuffs.Effect("zari_fired_up", 6f, 1, potencies: HeroBuffs.Stat("zari_fired_up_attack", StatAttribute.AttackPercent, 12f))),
+        });
 
         var speciality = new Zari_SpecialityLogic
         {

@@ -185,11 +185,15 @@ public sealed class RivudMastery_UltimateB : Rivud_SingleMasteryLogicBase
 
     public float _defaultMaxUltiPoint { get; private set; }
 
+    /// <summary>The hero's maximum-ultimate-point stat the modifier sits on.</summary>
+    public Orvo.Game.Units.Stats.StatResult? _ultiPointStat { get; private set; }
+
     public override void Init(MasteryLogicBase masteryLogic)
     {
         base.Init(masteryLogic);
         UltimatePointReduction.Apply(_statusCont, masteryLogic, MOD_ID, 1f, out var authored);
         _defaultMaxUltiPoint = authored;
+        _ultiPointStat = _statusCont?.AttributeData?.GetStat(Orvo.Game.Units.Stats.StatAttribute.MaxUltimatePoin);
     }
 
     public override void Unsub(MasteryLogicBase masteryLogic)
