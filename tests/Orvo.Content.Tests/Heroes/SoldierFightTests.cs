@@ -57,6 +57,30 @@ public sealed class SoldierFightTests : HeroFightWorld
     }
 
     [Fact]
+    public void SoldierB_s_case_follows_her_and_her_ultimate_lobs_a_bomb_from_it_that_pulses_ten_times()
+    {
+        Spawn("soldier_b");
+        var owner = Hero.GetComponent<Orvo.Game.Abilities.Specialities.Zevaziv.FollowerOwner>()!;
+        Assert.True(StepUntil(() => owner.FollowerController?.Owner is not null, 1f), "the case never joined her");
+        var revov = Assert.IsType<Orvo.Game.Abilities.Specialities.Zevaziv.RevovZevaziv>(owner.FollowerController);
+        Hero.Transform.Position += new System.Numerics.Vector3(0f, 0f, 6f);
+        Step(3);
+        Assert.True(revov.IsGoing);
+        var far = revov.DistanceToHero;
+        Assert.True(StepUntil(() => revov.DistanceToHero < far - 1f, 3f), $"the case stayed {revov.DistanceToHero} away");
+
+        var dummy = Dummy(Hero.Transform.Position + new System.Numerics.Vector3(0f, 0f, 6f));
+        var hits = 0;
+        dummy.OnDamaged += (_, _) => hits++;
+        Assert.True(StepUntil(() => Current is HeroCombatIdleState, 4f));
+        Combat.CurrentUltimatePoin = Combat.MaxUltimatePoin;
+        Tap(v => Hero.InputHandler.Ultimate = v);
+        Assert.True(StepUntil(() => revov.IsHeld, 1f), "she never picked the case up");
+        Assert.True(StepUntil(() => hits >= 10, 5f), $"the blast hit {hits} times");
+        Assert.True(StepUntil(() => !revov.IsHeld, 3f), "she never put the case down");
+    }
+
+    [Fact]
     public void SoldierB_readies_her_skills_with_rifle_fire_and_a_readied_grenade_sticks_and_bursts()
     {
         Spawn("soldier_b");

@@ -10,6 +10,7 @@ using Orvo.Game.Units.Damagers;
 using Orvo.Game.Abilities.Specialities.SoldierB.Mastery;
 using Orvo.Game.Units.Stats;
 using Orvo.Game.Units.StatusEffects;
+using Orvo.Game.Abilities.Specialities.Zevaziv;
 using static Orvo.Content.Heroes.Shared.MoveKit;
 
 namespace Orvo.Content.Heroes.SoldierB;
@@ -33,6 +34,9 @@ public static class SoldierBMoves
 
     public static Template Grenade { get; } = HeroFx.Bullet<SoldierB_GrenadeProjectile>("soldier_b grenade", Orange, 18f, 0.12f,
         g => g.StickyGrenadePrefab = StickyGrenade);
+
+    /// <summary>The moves thrown from the supply case; the model points them at its pivots.</summary>
+    public static List<HeroAttackSO> CaseMoves { get; } = [];
 
     public static HeroCombatDataSO Build()
     {
@@ -70,20 +74,32 @@ public static class SoldierBMoves
             SkillClips.Barrage(kit, $"Attack_{i}", i == 3 ? 3 : 2, 0.14f), RangeType.Ranged, 1.1f,
             i == 3 ? [Shot("basic_3"), Shot("basic_3"), Shot("basic_3", AttackImpactType.Medium)] : [Shot($"basic_{i}"), Shot($"basic_{i}")]), Round), CR, 5f))).ToArray();
 
-        var counter = Fill(Rifle(kit.Move("dodge_counter", HeroAttributeType.NormalAttack, SkillClips.Barrage(kit, "Counter", 3, 0.08f), RangeType.Ranged, 1f,
-            Shot(AttackAttributes.DODGE_COUNTER_ID), Shot(AttackAttributes.DODGE_COUNTER_ID), Shot(AttackAttributes.DODGE_COUNTER_ID, AttackImpactType.Heavy)), Round), CR, 12f);
-        var switchIn = Fill(Grenadier("switch_attack", HeroAttributeType.NormalAttack, SkillClips.Throw(kit, "Switch_In"), 1.5f, 5f, burst), CR, 10f);
+        // The counter flings three bombs from the case; the switch-in swings the case in, shooting, then flings three more.
+        var counter = Fill(CaseMove(kit.Move("dodge_counter", HeroAttributeType.NormalAttack, SkillClips.Barrage(kit, "Counter", 3, 0.12f), RangeType.Melee, 1f,
+            [.. CaseHits(AttackAttributes.DODGE_COUNTER_ID, 3), Blast("dodge_counter_blast", burst)]),
+            new Zevaziv_ExplosiveLaunch { bombPrefab = SoldierBCase.Bomb, bombExplosionFx = burst, bombSpawnPosition = [0, 1], bombAtkDataIndex = 3, bombRadius = 2f }), CR, 12f);
+        var switchIn = Fill(CaseMove(kit.Move("switch_attack", HeroAttributeType.NormalAttack, SkillClips.Barrage(kit, "Switch_In", 7, 0.09f), RangeType.Melee, 1f,
+            [.. CaseHits(AttackAttributes.SWITCH_ATTACK_ID, 7), Blast("switch_attack_blast", burst)]),
+            new Zevaziv_RevovSwing { bombPrefab = SoldierBCase.Bomb, bombExplosionFx = burst, bombSpawnPosition = [0, 1], bombAtkDataIndex = 7, bombRadius = 2f }), CR, 10f);
 
         var sticky = Skill(Fill(Grenadier("sticky_grenade", HeroAttributeType.Skill, SkillClips.Throw(kit, "Sticky_Grenade"), 3f, 5f, burst), CR, 20f), 5f);
         var suppress = Skill(Fill(Rifle(kit.Move("suppressing_fire", HeroAttributeType.Skill, SkillClips.Barrage(kit, "Suppressing_Fire", 6, 0.1f), RangeType.Ranged, 1f,
             [.. Enumerable.Range(0, 6).Select(_ => Shot("suppressing_fire", AttackImpactType.Medium))]), Round), CR, 15f), 6f);
         var stickyPlus = Skill(Grenadier("sticky_grenade_plus", HeroAttributeType.Speciality, SkillClips.Throw(kit, "Sticky_Grenade_Plus"), 1.5f, 8f, bigBurst), 5f);
-        var suppressPlus = Skill(Rifle(kit.Move("suppressing_fire_plus", HeroAttributeType.Speciality, SkillClips.Barrage(kit, "Suppressing_Fire_Plus", 10, 0.07f), RangeType.Ranged, 1f,
-            [.. Enumerable.Range(0, 10).Select(_ => Shot("suppressing_fire_plus", AttackImpactType.Medium))]), Round), 6f);
+        // Readied, the suppressing fire becomes the case slammed open: five bombs to a fan of warnings ahead.
+        var suppressPlus = Skill(CaseMove(kit.Move("suppressing_fire_plus", HeroAttributeType.Speciality, SkillClips.Throw(kit, "Case_Slam"), RangeType.Melee, 1f,
+            [.. CaseHits("suppressing_fire_plus", 1), Blast("suppressing_fire_plus_blast", bigBurst)]),
+            new Zevaziv_RevovSlam { bombPrefab = SoldierBCase.ArcBomb, bombExplosionFx = bigBurst, bombSpawnPosition = 2, bombTargetPositions = [3, 4, 5, 6, 7],
+                bombAtkDataIndex = 1, bombRadius = 1.8f, delayTime = 1.2f, bombHeight = 2.5f }), 6f);
 
-        var artillery = Grenadier("artillery", HeroAttributeType.Ultimate, SkillClips.Barrage(kit, "Ultimate", 1, 0.6f, attackCamera: true), 0.8f, 9f, bigBurst);
-        artillery.AttackDatas[0].attackImpact = new AttackImpact { ImpactType = AttackImpactType.Heavy, KnockUp = 4f };
-        artillery.AttackDatas[1].cameraShake = ShakeLevel.Earthquake;
+        // The ultimate: she grabs the case, lobs one great bomb from it and the blast pulses ten times.
+        var ultimateClip = SkillClips.Throw(kit, "Ultimate", attackCamera: true);
+        ultimateClip.AddEvent(0.02f, "AttachFollower");
+        ultimateClip.AddEvent(ultimateClip.Length - 0.05f, "DetachFollower");
+        var artillery = CaseMove(kit.Move("artillery", HeroAttributeType.Ultimate, ultimateClip, RangeType.Melee, 0.9f,
+            [.. CaseHits("artillery", 1), Blast("artillery_blast", bigBurst) with { Impact = AttackImpactType.Medium, Shake = ShakeLevel.Earthquake }]),
+            new Zevaziv_Koperheimer { bombPrefab = SoldierBCase.GreatBomb, AtomicExplosion = bigBurst, PreExplosion = HeroFx.Aura("soldier_b great bomb", Orange),
+                bombSpawnReferenceIndex = 8, bombTargetReferenceIndex = 9, attackIndex = 1, bombRadius = 5f });
         artillery.useAttackCamera = artillery.hideUI = artillery.notifyUsage = true;
         Fill(artillery, CR, 30f);
 
@@ -102,7 +118,7 @@ public static class SoldierBMoves
             {
                 talentId = "soldier_b_na",
                 AttackAttributeSO = Table(("basic_1", 9, 34), ("basic_2", 9, 36), ("basic_3", 10, 40), (AttackAttributes.DODGE_COUNTER_ID, 20, 80),
-                    (AttackAttributes.SWITCH_ATTACK_ID, 12, 50), ("switch_attack_blast", 40, 160)),
+                    ("dodge_counter_blast", 30, 120), (AttackAttributes.SWITCH_ATTACK_ID, 12, 50), ("switch_attack_blast", 40, 160)),
                 DefaultBasicAttack = Chain("soldier_b_basic", "Launcher Rifle", basics),
                 DefaultDodgeCounter = Single(counter),
                 DefaultSwitchAttack = Single(switchIn),
@@ -117,14 +133,14 @@ public static class SoldierBMoves
             Speciality = new SpecialityTalent
             {
                 talentId = "soldier_b_sp",
-                AttackAttributeSO = Table(("sticky_grenade_plus", 16, 50), ("sticky_grenade_plus_blast", 90, 360), ("suppressing_fire_plus", 14, 52)),
+                AttackAttributeSO = Table(("sticky_grenade_plus", 16, 50), ("sticky_grenade_plus_blast", 90, 360), ("suppressing_fire_plus", 14, 52), ("suppressing_fire_plus_blast", 50, 200)),
                 SpecialityLogic = speciality,
                 SpecialGaugePrefab = SoldierBGauge.Template,
             },
             Ultimate = new UltimateTalent
             {
                 talentId = "soldier_b_ult",
-                AttackAttributeSO = Table(("artillery", 30, 120), ("artillery_blast", 220, 700)),
+                AttackAttributeSO = Table(("artillery", 30, 120), ("artillery_blast", 40, 130)),
                 DefaultUltimate = Single(artillery),
             },
         };
@@ -144,6 +160,22 @@ public static class SoldierBMoves
             _ultimateB = new() { teamBuffStatusEffect = HeroBuffs.Carried(HeroBuffs.Effect("soldier_b_rally", 10f, 1, potencies: HeroBuffs.Stat("soldier_b_rally_attack", StatAttribute.AttackPercent, 15f))) },
         };
         return data;
+    }
+
+    /// <summary>Hits that hand the move to its case logic; the logic deals each one's hit-box damage itself.</summary>
+    private static IEnumerable<Strike> CaseHits(string row, int count) =>
+        Enumerable.Range(0, count).Select(_ => new Strike(row, Hitbox: 1, Impact: AttackImpactType.Medium, Mode: AttackExecutionMode.LogicOnly, Logic: 0));
+
+    /// <summary>A bomb's burst: no hit of its own on the clip, its damage sent by the logic where the bomb lands.</summary>
+    private static Strike Blast(string row, Template fx) =>
+        new(row, HitFx: fx, Impact: AttackImpactType.Heavy, KnockUp: 2.5f, Shake: ShakeLevel.Medium, HitStop: 0.06f, Mode: AttackExecutionMode.None);
+
+    private static HeroAttackSO CaseMove(HeroAttackSO move, Orvo.Game.Units.Attacks.AttackLogicBase logic)
+    {
+        move.AttackLogics.Add(logic);
+        move.DashToEnemy = false;
+        CaseMoves.Add(move);
+        return move;
     }
 
     private static HeroAttackSO Chained(HeroAttackSO move)
