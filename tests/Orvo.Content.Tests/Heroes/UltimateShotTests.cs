@@ -16,7 +16,7 @@ public sealed class UltimateShotTests : HeroFightWorld
     [ShotsFact] public void Zari() => Shoot("zari", 0.75f);
     [ShotsFact] public void Rivud() => Shoot("rivud", 0.85f);
     [ShotsFact] public void SoldierA() => Shoot("soldier_a", 0.92f);
-    [ShotsFact] public void SoldierB() => Shoot("soldier_b", 1.45f);
+    [ShotsFact] public void SoldierB() => Shoot("soldier_b", 2.05f);
 
     /// <summary>A straw training dummy on a post, facing the hero.</summary>
     private static void Target(GameObject dummy, Vector3 facing)
