@@ -15,6 +15,9 @@ public static class HeroRoster
         .Select(t => (Shared.HeroContent)Activator.CreateInstance(t)!)
         .OrderBy(h => h.Order).ThenBy(h => h.Id, StringComparer.Ordinal).ToList();
 
+    /// <summary>Every hero's in-game model, for the tools that build and picture content.</summary>
+    public static IEnumerable<Template> Models => All.Select(h => (Template)h.Model);
+
     public static Shared.HeroContent? Find(string id) => All.FirstOrDefault(h => h.Id == id);
 
     /// <summary>Files the heroes, the body clip sets and the models in the database and the catalogue.</summary>
