@@ -5,6 +5,41 @@ namespace Orvo.Content.Tests.Heroes;
 
 public sealed class ZariFightTests : HeroFightWorld
 {
+    [Theory]
+    [InlineData(50f, true)]
+    [InlineData(49.9f, false)]
+    public void Brave_blade_enhances_the_skills_from_fifty(float braveBlade, bool enhanced)
+    {
+        Spawn("zari");
+        var speciality = (Zari_SpecialityLogic)Combat.specialityLogic!;
+        speciality.BraveBladeProp!.SetCurrentValue(80f);
+        speciality.BraveBladeProp.SetCurrentValue(braveBlade);
+        Assert.Equal(enhanced, Combat.SkillASet!.AttackSet == speciality.Skill_A_Enhance);
+        Assert.Equal(enhanced, Combat.SkillBSet!.AttackSet == speciality.Skill_B_Enhance);
+    }
+
+    [Fact]
+    public void Overdrive_ends_on_the_first_step_that_starts_at_zero_and_stacks_up_to_its_maximum()
+    {
+        Spawn("zari", tree => tree[2][3] = true);
+        var speciality = (Zari_SpecialityLogic)Combat.specialityLogic!;
+        for (var i = 1; i <= 3; i++)
+        {
+            speciality.ActivateBOD();
+            Step(2);
+            Assert.Equal(i, speciality.currentGear);
+        }
+        Assert.Equal(3f, speciality.BladeOverdriveCurrentStackProp!.CurrentValue);
+        speciality.BladeOverdriveCurrentDuration = 0.001f;
+        speciality.Update();
+        Assert.Equal(0f, speciality.BladeOverdriveCurrentDuration);
+        Assert.True(speciality.BladeOverdriveIsActive);
+        speciality.Update();
+        Assert.False(speciality.BladeOverdriveIsActive);
+        Assert.Equal(0f, speciality.BladeOverdriveCurrentStackProp.CurrentValue);
+        Assert.Equal(0, speciality.currentGear);
+    }
+
     [Fact]
     public void The_switch_in_burns_at_a_share_of_his_attack_and_fires_him_up()
     {
