@@ -25,12 +25,21 @@ public static class HeroRoster
     {
         database.HeroAnimationClips = Shared.HeroBodyClips.All();
         database.MasteryTableSO ??= Shared.HeroDefinitions.MasteryTable();
-        foreach (var hero in All) database.HeroDatabase.AllHero.Add(hero.Definition);
+        foreach (var hero in All)
+        {
+            database.HeroDatabase.AllHero.Add(hero.Definition);
+            database.HeroPortraitSetup.allPortraits.Add(new Orvo.Game.HeroScreens.HeroPortraitEntry { heroId = hero.Id, dialoguePortrait = hero.PortraitModelKey });
+        }
         Register(ContentCatalog.Shared);
     }
 
     public static void Register(ContentCatalog catalog)
     {
-        foreach (var hero in All) catalog.Register<Template>(hero.ModelKey, () => hero.Model);
+        foreach (var hero in All)
+        {
+            catalog.Register<Template>(hero.ModelKey, () => hero.Model);
+            catalog.Register<Template>(hero.PortraitModelKey, () => Shared.HeroPortrait.Template(hero));
+            catalog.Register<Orvo.Engine.Graphics.Sprite>(hero.PortraitKey, () => Shared.HeroPortrait.Sprite(hero));
+        }
     }
 }

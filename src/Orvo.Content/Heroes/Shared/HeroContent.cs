@@ -39,6 +39,11 @@ public abstract class HeroContent
 
     public string ModelKey => $"hero/{Id}/{HeroDataSO.DEFAULT_COSTUME_ID}";
 
+    /// <summary>The profile picture's sprite and the portrait the screens place, both filmed from the hero's figure.</summary>
+    public string PortraitKey => $"portrait/{Id}";
+
+    public string PortraitModelKey => $"portrait/{Id}/model";
+
     /// <summary>Puts the hero's weapon objects on the model, main weapon first.</summary>
     public abstract List<GameObject> Arm(HeroModelParts parts);
 
