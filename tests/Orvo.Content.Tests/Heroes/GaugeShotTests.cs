@@ -49,6 +49,32 @@ public sealed class GaugeShotTests : HeroFightWorld
         Assert.True(File.Exists(path));
     }
 
+    [ShotsFact]
+    public void RenderThePortraits()
+    {
+        var directory = Environment.GetEnvironmentVariable("ORVO_SHOTS")!;
+        using var window = GameWindow.TryOpen(new HostOptions { Width = 1280, Height = 400, FixedFrameSeconds = 1f / 50f, TargetFps = 0 }, out var error)
+                           ?? throw new InvalidOperationException(error);
+        Art.Portraits.Portraits.UseRenderer = true;
+        window.Renderer.ScreenLayers.Clear();
+        window.Renderer.ScreenLayers.Add(new Raylib.Ui.UiLayer(World, window.Renderer.Textures));
+        var canvas = Kit.Overlay("Portraits");
+        canvas.SetActive(true);
+        var i = 0;
+        foreach (var hero in HeroRoster.All)
+        {
+            var portrait = Orvo.Content.Heroes.Shared.HeroPortrait.Template(hero).Instantiate(canvas.Transform);
+            portrait.Rect().AnchorMin = portrait.Rect().AnchorMax = new Vector2(0.5f, 0.5f);
+            portrait.Rect().AnchoredPosition = new Vector2(-450f + i++ * 300f, 0f);
+        }
+        for (var f = 0; f < 10; f++) window.Frame(World);
+        var path = Path.Combine(directory, "hero-portraits.png");
+        window.RequestScreenshot(path);
+        window.Frame(World);
+        Art.Portraits.Portraits.UseRenderer = false;
+        Assert.True(File.Exists(path));
+    }
+
     private static void Fill(SpecialityLogicBase logic)
     {
         switch (logic)

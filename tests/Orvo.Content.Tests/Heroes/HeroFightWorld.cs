@@ -20,7 +20,7 @@ namespace Orvo.Content.Tests.Heroes;
 /// A hero from the roster, built from its real model and data, on a floor in a stage that is in combat, with a
 /// sturdy training dummy in front of it; stepped at 50 frames a second and driven through its input alone.
 /// </summary>
-public abstract class HeroFightWorld : ContentWorld
+public abstract class HeroFightWorld : ContentWorld, IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvo-roster-tests", Guid.NewGuid().ToString("N"));
 
@@ -117,9 +117,10 @@ public abstract class HeroFightWorld : ContentWorld
         button(false);
     }
 
-    public new void Dispose()
+    // Re-implemented so the runner's call reaches this cleanup as well as the world's.
+    void IDisposable.Dispose()
     {
-        base.Dispose();
+        Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 }
