@@ -30,6 +30,8 @@ public static class GameDatabaseData
         database.ArmorStatSetSO ??= HeroStatSets.Armor;
         database.SubArmorStatSetSO ??= HeroStatSets.SubArmor;
         HeroRoster.Author(database);
+        database.MasteryTableSO = MasteryTableData.Table;
+        Companion.NilloCompanion.Author(database);
 
         foreach (var rarity in Enum.GetValues<Rarity>())
             database.rarityData.Add(new RarityData(rarity, Palette.RarityOf((int)rarity + 1)));

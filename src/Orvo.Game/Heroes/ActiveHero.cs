@@ -75,6 +75,7 @@ public sealed class ActiveHero : Component
         }
         // TODO: the input hub's fast camera swing clears the target here once the hub raises it.
         if (GetComponent<TeamHeroAI>() is { } ai) World.Destroy(ai);
+        if (GetComponentInChildren<Followers.TeamHeroUtility>(true) is { } followerUtil) World.Destroy(followerUtil.GameObject);
         if (GetComponentInChildren<ActiveHeroUtility>(true) is not { } util)
         {
             UtilClone = util = ActiveHeroUtility.Create(Transform);
