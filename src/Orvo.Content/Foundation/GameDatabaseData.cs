@@ -5,8 +5,8 @@ using Orvo.Game.Inventory;
 namespace Orvo.Content.Foundation;
 
 /// <summary>What the game database is authored with: layer masks, render layers, rarity colours and interaction icons.</summary>
-// TODO: the hero, companion, enemy and area lists, the clip sets and portraits are authored here as the heroes, enemies
-// and stages add them.
+// TODO: the hero, companion and area lists, the clip sets and portraits are authored here as the heroes and stages add
+// them.
 public static class GameDatabaseData
 {
     public static void Author(GameDatabase database)
@@ -23,6 +23,7 @@ public static class GameDatabaseData
         database.ActiveHeroMeshLayer = GameLayers.ActiveHeroMesh;
         database.DefaultMeshLayer = 0;
 
+        Enemies.Bestiary.Author(database.EnemyDatabase);
         foreach (var rarity in Enum.GetValues<Rarity>())
             database.rarityData.Add(new RarityData(rarity, Palette.RarityOf((int)rarity + 1)));
         foreach (var kind in Enum.GetValues<IconPreset>())

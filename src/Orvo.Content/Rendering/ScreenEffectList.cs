@@ -11,7 +11,7 @@ namespace Orvo.Content.Rendering;
 /// </summary>
 public static class ScreenEffectList
 {
-    public const int UltimateImpact = 0, PerfectDodge = 1, SceneFade = 2, TitleTransition = 3;
+    public const int UltimateImpact = 0, PerfectDodge = 1, SceneFade = 2, TitleTransition = 3, Storm = 4;
 
     public static void Author(PostProcessingManager manager)
     {
@@ -20,6 +20,7 @@ public static class ScreenEffectList
         manager.postProcessingEffects.Add(Effect("Perfect Dodge", ScreenEffectShaders.PerfectDodge, 0.15f));
         manager.postProcessingEffects.Add(Effect("Scene Fade", ScreenEffectShaders.SceneFade, 0.25f));
         manager.postProcessingEffects.Add(Effect("Title Transition", ScreenEffectShaders.TitleTransition, 0.25f));
+        manager.postProcessingEffects.Add(Effect("Storm", ScreenEffectShaders.Storm, 1.5f));
 
         manager.Sequences.Add(Sequence("Scene Fade Out", Step(0f, (SceneFade, ActionType.Activate, null))));
         manager.Sequences.Add(Sequence("Scene Fade In", Step(0f, (SceneFade, ActionType.Deactivate, 0.35f))));

@@ -76,7 +76,7 @@ public sealed class ScreenEffectTests : UnitWorld
         _fx.PlayPostProcessingSequence(5);
         Assert.All(_fx.postProcessingEffects, e => Assert.False(e.isActive));
         Assert.Equal(
-            ["Effect index -1 is out of range!", "Effect index 4 is out of range!", "Invalid sequence index: 5. Available sequences: 0-3"],
+            ["Effect index -1 is out of range!", $"Effect index {_fx.postProcessingEffects.Count} is out of range!", "Invalid sequence index: 5. Available sequences: 0-3"],
             Logged.Where(e => e.Level != LogLevel.Info).Select(e => e.Message));
     }
 

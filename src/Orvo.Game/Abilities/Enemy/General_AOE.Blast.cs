@@ -1,3 +1,4 @@
+using Orvo.Engine.Graphics;
 using System.Collections;
 using System.Numerics;
 using Orvo.Engine.Physics;
@@ -75,7 +76,8 @@ public partial class General_AOE
     }
 
     /// <summary>The warning on the ground; it fills over the delay and stays for the field's life unless told to go at once.</summary>
-    // TODO: the indicator service picks the decal's look by its index; until the combat HUD brings it, the decal is bare.
+    // TODO: the combat HUD's IndicatorManager.SpawnIndicator(request) picks the decal's look by its index; until it is
+    // wired the warning wears the plain red ring and fill below.
     public GameObject? SpawnAreaIndicator(Vector3 position, Transform? followTarget, float radius)
     {
         if (LeapBlocked) return null;
@@ -87,6 +89,10 @@ public partial class General_AOE
         var decalObj = new GameObject("aoe warning");
         decalObj.Transform.Position = position;
         var decal = decalObj.AddComponent<CircleAnticipationDecal>();
+        decal.outerDecal = new GameObject("ring", decalObj.Transform).AddComponent<GroundDecal>();
+        decal.outerDecal.FillColor = decal.outerDecal.FillColor with { A = 0.12f };
+        decal.innerDecal = new GameObject("fill", decalObj.Transform).AddComponent<GroundDecal>();
+        decal.innerDecal.Color = decal.innerDecal.Color with { A = 0f };
         decal.TimeScaleType = ObjectTimeScaleType.Included;
         decal.Setup(request);
         if (!spawnedDecalObj.Exists) spawnedDecalObj = decalObj;
