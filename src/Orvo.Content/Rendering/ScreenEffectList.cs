@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Graphics;
 using Orvo.Game.Rendering;
+using Orvo.Game.Rendering.Passes;
 using Orvo.Game.Rendering.ScreenEffects;
 
 namespace Orvo.Content.Rendering;
@@ -34,13 +35,14 @@ public static class ScreenEffectList
 
     private static PostProSwitch Effect(string name, string shader, float fade)
     {
-        var pass = new ScreenPassData(name, new Material(shader, name));
+        var drawer = SceneControlledFullScreenPassDrawerBase.For(name, new Material(shader, name));
+        var pass = drawer.passData!;
         pass.propertyRefs.Add(new PropertyRefValue { propertyRef = "_Amount", valueType = PropertyValueType.Float, range = new Vector2(0f, 1f) });
-        pass.Material.SetFloat("_Amount", 0f);
+        pass.material!.SetFloat("_Amount", 0f);
         return new PostProSwitch
         {
             transitionDuration = fade,
-            effect = new PostProcessingEffectSO(name) { effectMode = EffectMode.RenderFeature, implementation = pass },
+            effect = new PostProcessingEffectSO(name) { effectMode = EffectMode.RenderFeature, implementation = drawer },
         };
     }
 
