@@ -109,6 +109,7 @@ public static partial class ThunderBoar
         {
             EnemyBasicInfo = { enemyID = Id, threatLevel = EnemyThreatLevel.Boss, defenseType = DefenseType.Plate,
                 resistanceList = [new(DamageAttributeType.Ether, ResistanceState.Resist), new(DamageAttributeType.Blast, ResistanceState.Weak)] },
+            OverlayEffects = [EnemyWidgets.Frame("Thunder Boar Storm Frame", Color.Hex("#4A8FD8"))],
         },
         Brain = Brain,
         Phases =
@@ -126,7 +127,14 @@ public static partial class ThunderBoar
         Dress = Dress,
         Wire = controller =>
         {
-            if (controller.GetComponent<EnemyStatus>() is { } status) status.OnDie += (_, _) => StormOff();
+            // The last phase frames the screen in the storm as well as darkening it; both lift with the boar's death.
+            if (controller.Logic is EnemyLogicAI_PhaseBased { EnemyPhaseSettings: [.., var last] }) last.OnEnterPhase.Bind(() => controller.RequestOverlayEffect_Active(0));
+            if (controller.GetComponent<EnemyStatus>() is { } status)
+                status.OnDie += (_, _) =>
+                {
+                    StormOff();
+                    controller.RequestOverlayEffect_Deactive(0);
+                };
         },
         Radius = 0.9f, Height = 1.9f, Top = 2.6f,
         Hitboxes =

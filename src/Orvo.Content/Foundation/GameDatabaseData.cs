@@ -1,3 +1,5 @@
+using Orvo.Content.Heroes;
+using Orvo.Content.Heroes.Shared;
 using Orvo.Content.Theme;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
@@ -5,8 +7,7 @@ using Orvo.Game.Inventory;
 namespace Orvo.Content.Foundation;
 
 /// <summary>What the game database is authored with: layer masks, render layers, rarity colours and interaction icons.</summary>
-// TODO: the hero, companion and area lists, the clip sets and portraits are authored here as the heroes and stages add
-// them.
+// TODO: the companion and area lists are authored here as the companion and the stages add them.
 public static class GameDatabaseData
 {
     public static void Author(GameDatabase database)
@@ -23,7 +24,14 @@ public static class GameDatabaseData
         database.ActiveHeroMeshLayer = GameLayers.ActiveHeroMesh;
         database.DefaultMeshLayer = 0;
 
+        database.AllStatSO ??= HeroStatSets.All;
+        database.WeaponStatSetSO ??= HeroStatSets.Weapon;
+        database.ArmorStatSetSO ??= HeroStatSets.Armor;
+        database.SubArmorStatSetSO ??= HeroStatSets.SubArmor;
+        HeroRoster.Author(database);
+
         Enemies.Bestiary.Author(database.EnemyDatabase);
+
         foreach (var rarity in Enum.GetValues<Rarity>())
             database.rarityData.Add(new RarityData(rarity, Palette.RarityOf((int)rarity + 1)));
         foreach (var kind in Enum.GetValues<IconPreset>())

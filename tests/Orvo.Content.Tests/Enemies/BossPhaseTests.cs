@@ -3,6 +3,7 @@ using Orvo.Content.Enemies;
 using Orvo.Content.Rendering;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
+using Orvo.Game.Hud.Markers;
 using Orvo.Game.Rendering;
 using Orvo.Game.Units.Attacks;
 
@@ -17,7 +18,10 @@ public sealed class BossPhaseTests : BestiaryArena
         var effects = new GameObject("Screen effects", active: false).AddComponent<PostProcessingManager>();
         ScreenEffectList.Author(effects);
         effects.GameObject.SetActive(true);
+        var overlays = new GameObject("Overlays").AddComponent<OverlayEffectManager>();
+        overlays.Init();
         var boar = Spawn(ThunderBoar.Kind, Vector3.Zero);
+        var frame = Assert.Single(overlays.OverlayDict.Values);
         var logic = (EnemyLogicAI_PhaseBased)boar.Logic!;
         var seen = new HashSet<string>();
         var superStates = new HashSet<string>();
@@ -65,6 +69,7 @@ public sealed class BossPhaseTests : BestiaryArena
         Assert.Contains("boar_thunder_roar", seen);
         Assert.True(logic.CurrentEnemyPhaseSetting.IsLastPhase);
         Assert.True(Fight(() => effects.postProcessingEffects[ScreenEffectList.Storm].isActive, 1f));
+        Assert.True(Fight(() => frame.targetCanvasGroup!.Alpha > 0.5f, 3f), "the storm frame never came up");
 
         // The last phase is final: a long fight in the storm changes nothing.
         Fight(() => false, 12f);
@@ -73,5 +78,6 @@ public sealed class BossPhaseTests : BestiaryArena
         Step();
         Assert.IsType<EnemyDieState>(StateOf(boar));
         Assert.True(StepUntil(() => !effects.postProcessingEffects[ScreenEffectList.Storm].isActive, 3f), "the storm outlived the boss");
+        Assert.True(StepUntil(() => frame.targetCanvasGroup!.Alpha < 0.05f, 3f), "the storm frame outlived the boss");
     }
 }

@@ -19,14 +19,14 @@ public sealed class StartupRoadTests : ContentWorld
     }
 
     [Fact]
-    public void The_first_scene_brings_the_registry_up_database_first_and_arrives_in_the_lobby_with_the_overlay_down()
+    public void The_first_game_scene_brings_the_registry_up_database_first_and_arrives_in_the_lobby_with_the_overlay_down()
     {
         var texts = new List<string>();
         GlobalGameManager.OnLoadingProgress += texts.Add;
         var changes = new List<SceneType>();
         GlobalSceneManager.OnSceneChange += changes.Add;
         GameScenes.Register(World.Scenes);
-        World.Scenes.Load(0);
+        World.Scenes.Load(GameScenes.Startup);
         for (var i = 0; i < 600 && changes.Count == 0; i++) Step(1);
         Step(60);
         GlobalSceneManager.OnSceneChange -= changes.Add;
@@ -35,7 +35,9 @@ public sealed class StartupRoadTests : ContentWorld
         Assert.Equal("OrvoLobby", World.Scenes.Active.Name);
         Assert.Equal(
             ["Initializing: Game Database", "Initializing: Global Scene Manager", "Initializing: Global Time Scale Manager", "Initializing: Party Manager",
-             "Initializing: Player Input Manager", "Initializing: Hp Bar Manager"],
+             "Initializing: Player Input Manager", "Initializing: Hp Bar Manager", "Initializing: Inventory Manager", "Initializing: Quest Manager",
+             "Initializing: Time Based Quest Manager", "Initializing: Repeatable Quest Manager", "Initializing: Battle Pass Manager",
+             "Initializing: Player Data Manager"],
             texts.Where(t => t.StartsWith("Initializing: ", StringComparison.Ordinal)));
         Assert.True(GlobalGameManager.Instance!.IsInitDone);
         Assert.Equal(5, GameDatabase.Instance!.rarityDataDic.Count);

@@ -42,7 +42,7 @@ public sealed class EnemyUtility : UnitUtilityBase
 }
 
 /// <summary>A breakable prop's anchors: its health bar, loot point and look-at target.</summary>
-public sealed class PropUtility : Component
+public sealed class PropUtility : UnitUtilityBase
 {
     public Transform? healthBarPosition { get; set; }
 
