@@ -64,7 +64,7 @@ public static class BogSlime
         var move = Move("bog_slam", AttackCooldownType.Time, 6f, clip,
             logics: new General_AOE { aoeRadius = 2.6f, aoeDelayTime = 0.25f, targetEnemyAsAoePosition = false, hitboxIndex = 0, contactFxPrefab = EnemyFx.Slam, createPool_contactFx = true });
         move.Hit(160f, AttackImpactType.Heavy, AttackExecutionMode.LogicOnly, logicIndex: 0, shake: ShakeLevel.Medium, knockUp: 6f);
-        move.Tell();
+        move.Tell(size: 1.5f);
         return move;
     }
 
@@ -78,7 +78,7 @@ public static class BogSlime
         var move = Move("bog_bounce", AttackCooldownType.AttackCount, 0f, clip, countToReady: 1,
             logics: new General_BurstMelee { burstCount = 4, useDuration = true, duration = 0.9f });
         move.Hit(60f, AttackImpactType.Light, AttackExecutionMode.LogicOnly, hitboxOrPoint: 1, logicIndex: 0, effect: EnemyFx.Dust);
-        move.Tell();
+        move.Tell(size: 1.5f);
         return move;
     }
 
@@ -88,7 +88,7 @@ public static class BogSlime
         var move = Move("bog_leap", AttackCooldownType.AttackCount, 0f, clip, countToReady: 2,
             logics: new General_AOE { aoeUnique = AOE_Unique.Leap, aoeRadius = 2.4f, aoeDelayTime = 0.7f, leapOffset = 1.5f, contactFxPrefab = EnemyFx.Slam, createPool_contactFx = true });
         move.Hit(150f, AttackImpactType.Heavy, AttackExecutionMode.LogicOnly, logicIndex: 0, shake: ShakeLevel.Medium, knockUp: 5f);
-        move.Tell();
+        move.Tell(size: 1.5f);
         return move;
     }
 
@@ -103,7 +103,7 @@ public static class BogSlime
             });
         var hit = move.Hit(90f, AttackImpactType.Medium, AttackExecutionMode.LogicOnly, logicIndex: 0);
         hit.attackStatusEffect = new AttackStatusEffect { applyStatusEffect = true, statusEffectData = Mire() };
-        move.Tell();
+        move.Tell(size: 1.5f);
         return move;
     }
 
@@ -119,7 +119,7 @@ public static class BogSlime
         move.ProjectileTemplates.Add(Spit);
         var hit = move.Hit(50f, AttackImpactType.Light, AttackExecutionMode.Both, RangeType.Ranged, logicIndex: 0);
         hit.usedProjectileIndex = 0;
-        move.Tell();
+        move.Tell(size: 1.5f);
         return move;
     }
 

@@ -48,7 +48,7 @@ public static class IronBrute
                 faceTarget = true, turnSpeed = 1.5f, useEnemyHitbox = true, hitboxIndex = 0, attackDataIndex = 1,
             });
         move.Immunity = new AttackImmunity { attackImpactImmune = AttackImpactType.Heavy, immuneToCC = false, duration = 1f };
-        move.Tell();
+        move.Tell(size: 1.5f);
         move.Hit(180f, AttackImpactType.Heavy, AttackExecutionMode.LogicOnly, logicIndex: 0, shake: ShakeLevel.Medium, knockUp: 7f);
         return move;
     }
@@ -70,7 +70,7 @@ public static class IronBrute
                 damageTakenIndicatorPrefab = EnemyWidgets.ChargeBar(2.6f),
             });
         move.Hit(320f, AttackImpactType.Heavy, AttackExecutionMode.ControllerOnly, hitboxOrPoint: 1, shake: ShakeLevel.Heavy, effect: EnemyFx.Slam, knockUp: 8f);
-        move.Tell();
+        move.Tell(size: 1.5f);
         return move;
     }
 
@@ -80,7 +80,7 @@ public static class IronBrute
         var move = Move("brute_rupture", AttackCooldownType.AttackCount, 0f, clip, countToReady: 1,
             logics: new General_PathedDamager { pathedDamagerPrefab = EnemyFx.Rupture, spawnIndex = 0 });
         move.Hit(130f, AttackImpactType.Medium, AttackExecutionMode.LogicOnly, logicIndex: 0, shake: ShakeLevel.Light, effect: EnemyFx.Slam);
-        move.Tell();
+        move.Tell(size: 1.5f);
         return move;
     }
 

@@ -23,7 +23,7 @@ public static partial class ThunderBoar
             Retimed(clips.Attack, "Boar Gore", (0f, "OnAttack_Start", 0), (0.02f, "OnAttack_SpawnFX", 1), (0.36f, "OnAttack_SpawnFX", 0),
                 (0.42f, "OnAttack_ActiveTrigger", 0), (0.9f, "OnAttack_AnimationEnd", 0)));
         move.Hit(120f, AttackImpactType.Medium, AttackExecutionMode.ControllerOnly, shake: ShakeLevel.Light, effect: EnemyFx.Swipe, knockBack: 3f);
-        move.Tell();
+        move.Tell(size: 2.2f);
         return move;
     }
 
@@ -39,7 +39,7 @@ public static partial class ThunderBoar
                 faceTarget = true, turnSpeed = 1.2f, useEnemyHitbox = true, hitboxIndex = 1, attackDataIndex = 1,
             });
         move.Immunity = new AttackImmunity { attackImpactImmune = AttackImpactType.Heavy, immuneToCC = true, duration = 1f };
-        move.Tell();
+        move.Tell(size: 2.2f);
         move.Hit(200f, AttackImpactType.Heavy, AttackExecutionMode.LogicOnly, logicIndex: 0, shake: ShakeLevel.Heavy, knockUp: 8f);
         return move;
     }
@@ -50,7 +50,7 @@ public static partial class ThunderBoar
         var move = Move("boar_stomp", AttackCooldownType.AttackCount, 0f, clip, countToReady: 1,
             logics: new General_AOE { aoeUnique = AOE_Unique.Leap, aoeRadius = 3.4f, aoeDelayTime = 0.8f, leapOffset = 2f, contactFxPrefab = EnemyFx.Thunder, createPool_contactFx = true });
         move.Hit(220f, AttackImpactType.Heavy, AttackExecutionMode.LogicOnly, logicIndex: 0, shake: ShakeLevel.Heavy, knockUp: 7f);
-        move.Tell(EnemyFx.StormTell);
+        move.Tell(EnemyFx.StormTell, 2.2f);
         return move;
     }
 
@@ -61,7 +61,7 @@ public static partial class ThunderBoar
             logics: new General_BurstProjectile { burstCount = 6, spawnDelay = 0.18f, spawnMode = BurstSpawnPointMode.Random, usedProjectileSpawnPoints = [0, 1, 2] });
         move.ProjectileTemplates.Add(Bolt);
         move.Hit(70f, AttackImpactType.Light, AttackExecutionMode.LogicOnly, RangeType.Ranged, logicIndex: 0, hitEffect: EnemyFx.Thunder);
-        move.Tell(EnemyFx.StormTell);
+        move.Tell(EnemyFx.StormTell, 2.2f);
         return move;
     }
 
@@ -76,7 +76,7 @@ public static partial class ThunderBoar
 
     private static EnemyAttackSO Channel() => Cast("boar_channel", 14f, new General_ChannelingMagic
     {
-        attackCount = 4, attackDelay = 0.9f, aoeRadius = 2.2f, aoeDelayTime = 1f, additionalAoeCount = 3, additionalAoeRadius = 3.5f,
+        attackCount = 4, attackDelay = 0.9f, aoeRadius = 1.8f, aoeDelayTime = 1f, additionalAoeCount = 3, additionalAoeRadius = 4f,
         spawnRandomInsideGroup = false, contactFxPrefab = EnemyFx.Thunder, createPool_contactFx = true,
     });
 
@@ -87,14 +87,17 @@ public static partial class ThunderBoar
         contactFxPrefab = EnemyFx.Thunder, createPool_contactFx = true, cameraYOffset = 2.5f, maxCameraDistanceOffset = 6f,
     });
 
+    /// <summary>Braced low with the head thrown up, calling the lightning down.</summary>
+    private static Pose Brace => Poses.Crouch.With(p => p.Set("Neck", -34).Set("Head", -18).Set("Jaw", 26).Set("Tail_1", 50).Set("Tail_2", 20));
+
     private static EnemyAttackSO Cast(string id, float cooldown, General_ChannelingMagic logic)
     {
-        var prep = Windup(Poses, id + " windup", 0.8f, Poses.Rear, tell: 1);
-        var hold = Hold(Poses, id + " cast", Poses.Rear, Poses.Rear.With(p => p.Move(0, 0.03f).Add("Head", -6)), 0.8f);
-        var end = Recover(Poses, id + " end", Poses.Rear, 0.7f);
+        var prep = Windup(Poses, id + " windup", 0.8f, Brace, tell: 1);
+        var hold = Hold(Poses, id + " cast", Brace, Brace.With(p => p.Move(0, 0.04f).Add("Neck", -6).Add("Head", -6)), 0.8f);
+        var end = Recover(Poses, id + " end", Brace, 0.7f);
         var move = Move(id, AttackCooldownType.Time, cooldown, hold, prep, end, logics: logic);
         move.Hit(110f, AttackImpactType.Medium, AttackExecutionMode.LogicOnly, logicIndex: 0, shake: ShakeLevel.Medium, hitEffect: EnemyFx.Thunder);
-        move.Tell(EnemyFx.StormTell);
+        move.Tell(EnemyFx.StormTell, 2.2f);
         return move;
     }
 }

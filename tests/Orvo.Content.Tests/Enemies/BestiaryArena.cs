@@ -28,6 +28,19 @@ public abstract class BestiaryArena : ContentWorld
     protected BestiaryArena()
     {
         App.Configure(_folder);
+        var floor = new GameObject("Floor") { Layer = GameLayers.Environment };
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
+        (Hero, HeroCombat, Stage, Party) = Furnish();
+        PlaceHero(new Vector3(0f, 0.5f, 60f));
+    }
+
+    /// <summary>
+    /// What a fight needs around its enemies: the layers, the database with every kind, the built-in status effects,
+    /// a stage in combat and one hero that does not fall.
+    /// </summary>
+    public static (HeroStatus Hero, HeroCombat Combat, GameplayManager Stage, GameplayPartyManager Party) Furnish()
+    {
         EnemyStageLink.Reset();
         GameplayManager.CurrentGameTimeScale = 1f;
         GameLayers.Define();
@@ -37,19 +50,16 @@ public abstract class BestiaryArena : ContentWorld
         var general = new GameObject("General effects").AddComponent<GeneralStatusEffectManager>();
         foreach (var type in Enum.GetValues<GeneralStatusEffectType>())
             general.GeneralStatusEffects[type] = new StatusEffectData { statusEffectId = type.ToString().ToLowerInvariant(), duration = 1f };
-        var floor = new GameObject("Floor") { Layer = GameLayers.Environment };
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
-        Hero = new GameObject("Hero") { Layer = GameLayers.Hero }.AddComponent<HeroStatus>();
-        Hero.AttributeData = new AttributeData(new Dictionary<StatAttribute, float> { [StatAttribute.MaxHP] = 1e9f, [StatAttribute.Defense] = 0f });
-        Hero.CurrentHP = 1e9f;
-        Hero.AddComponent<SphereCollider>().Radius = 0.4f;
-        HeroCombat = Hero.AddComponent<HeroCombat>();
-        Stage = new GameObject("Gameplay").AddComponent<GameplayManager>();
-        Stage.ChangeState(GameplayState.Combat);
-        Party = new GameObject("Party").AddComponent<GameplayPartyManager>();
-        Party.ActiveHeroObj = Hero.GameObject;
-        PlaceHero(new Vector3(0f, 0.5f, 60f));
+        var hero = new GameObject("Hero") { Layer = GameLayers.Hero }.AddComponent<HeroStatus>();
+        hero.AttributeData = new AttributeData(new Dictionary<StatAttribute, float> { [StatAttribute.MaxHP] = 1e9f, [StatAttribute.Defense] = 0f });
+        hero.CurrentHP = 1e9f;
+        hero.AddComponent<SphereCollider>().Radius = 0.4f;
+        var combat = hero.AddComponent<HeroCombat>();
+        var stage = new GameObject("Gameplay").AddComponent<GameplayManager>();
+        stage.ChangeState(GameplayState.Combat);
+        var party = new GameObject("Party").AddComponent<GameplayPartyManager>();
+        party.ActiveHeroObj = hero.GameObject;
+        return (hero, combat, stage, party);
     }
 
     protected HeroStatus Hero { get; }

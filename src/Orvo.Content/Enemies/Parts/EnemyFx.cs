@@ -31,17 +31,26 @@ public static class EnemyFx
 
     public static Template VenomSplash { get; } = Effect("Venom Splash", EffectPresets.Explosion(Venom));
 
-    public static Template Thunder { get; } = Effect("Thunder Strike", EffectPresets.Explosion(Storm), EffectPresets.HitSparks(Storm));
+    public static Template Thunder { get; } = Effect("Thunder Strike", Bolt(Storm), EffectPresets.Explosion(Storm), EffectPresets.HitSparks(Storm));
 
     public static Template Dust { get; } = Effect("Enemy Dust", EffectPresets.DustPuff());
+
+    /// <summary>A pillar of light bursting up from the struck spot in long streaks.</summary>
+    private static ParticleSettings Bolt(Color color) => new()
+    {
+        Duration = 0.08f, Looping = false, Lifetime = new FloatRange(0.18f, 0.3f), Speed = new FloatRange(0f, 0.3f),
+        Size = new FloatRange(0.25f, 0.45f), Color = new ColorRange(Color.White, color), RateOverTime = 0f, Bursts = [new Burst(0f, 36)],
+        Shape = EmitterShape.Sphere(0.25f), VelocityOverLife = new Vector3(0f, 24f, 0f), Stretch = 6f,
+        SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0.3f), ColorOverLife = Gradient.Fading(Color.White, color, 0f, 0.6f),
+    };
 
     /// <summary>A ring of sparks thrown out and up around the enemy: the readable start of a wind-up.</summary>
     private static ParticleSettings TellBurst(Color color) => new()
     {
         Duration = 0.05f, Looping = false, StopAction = StopAction.None,
-        Lifetime = new FloatRange(0.25f, 0.45f), Speed = new FloatRange(1.5f, 3f), Size = new FloatRange(0.08f, 0.14f),
-        Color = new ColorRange(Color.White, color), RateOverTime = 0f, Bursts = [new Burst(0f, 30)],
-        Shape = EmitterShape.Circle(0.5f, edge: true), VelocityOverLife = new Vector3(0f, 2.5f, 0f), Stretch = 2f,
+        Lifetime = new FloatRange(0.35f, 0.6f), Speed = new FloatRange(2f, 3.5f), Size = new FloatRange(0.16f, 0.28f),
+        Color = new ColorRange(Color.White, color), RateOverTime = 0f, Bursts = [new Burst(0f, 48)],
+        Shape = EmitterShape.Circle(0.7f, edge: true), VelocityOverLife = new Vector3(0f, 3f, 0f), Stretch = 2.5f,
         SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0f), ColorOverLife = Gradient.Fading(Color.White, color, 0f, 0.5f),
     };
 

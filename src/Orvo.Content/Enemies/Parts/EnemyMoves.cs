@@ -51,13 +51,17 @@ public static class EnemyMoves
     }
 
     /// <summary>The flash at the start of a wind-up: a single attack that only shows its effect and strikes nothing.</summary>
-    public static int Tell(this EnemyAttackSO move, Template? effect = null)
+    public static int Tell(this EnemyAttackSO move, Template? effect = null, float size = 1f)
     {
         var tell = move.AddAttackData();
         tell.attackName = move.attackID + " tell";
         tell.executionMode = AttackExecutionMode.None;
         tell.logicIndex = -1;
-        tell.AttackVFX = new AttackVFXData { AttackFxTemplate = effect ?? EnemyFx.Tell, useSpawnReference = false, createPool = true, relativePos = new(0f, 0.1f, 0f) };
+        tell.AttackVFX = new AttackVFXData
+        {
+            AttackFxTemplate = effect ?? EnemyFx.Tell, useSpawnReference = false, createPool = true, relativePos = new(0f, 0.1f, 0f),
+            scale = new System.Numerics.Vector3(size),
+        };
         return move.AttackDatas.Count - 1;
     }
 }

@@ -1,0 +1,17 @@
+namespace Orvo.Content.Tests.Enemies;
+
+public class BestiaryShotTests
+{
+    [ShotsFact]
+    public void RenderTheSixKindsAndABossAttack()
+    {
+        var directory = Environment.GetEnvironmentVariable("ORVO_SHOTS")!;
+        Directory.CreateDirectory(directory);
+        var lineup = Path.Combine(directory, "bestiary-lineup.png");
+        BestiaryShot.Lineup(lineup);
+        var strip = Path.Combine(directory, "bestiary-boss-thunder.png");
+        BestiaryShot.BossAttackStrip(directory, strip);
+        Assert.True(File.Exists(lineup));
+        Assert.True(File.Exists(strip));
+    }
+}
