@@ -77,7 +77,7 @@ public static partial class ThunderBoar
     private static EnemyAttackSO Channel() => Cast("boar_channel", 14f, new General_ChannelingMagic
     {
         attackCount = 4, attackDelay = 0.9f, aoeRadius = 1.8f, aoeDelayTime = 1f, additionalAoeCount = 3, additionalAoeRadius = 4f,
-        spawnRandomInsideGroup = false, contactFxPrefab = EnemyFx.Thunder, createPool_contactFx = true,
+        spawnRandomInsideGroup = false, contactFxPrefab = EnemyFx.Thunder, createPool_contactFx = true, additionalContactFxPrefab = EnemyFx.Thunder,
     });
 
     /// <summary>The roar that calls the full storm: when its casts are done the boar enters its last phase.</summary>
