@@ -7,7 +7,7 @@ using Orvo.Game.Units.Stats;
 namespace Orvo.Content.Tests.Enemies;
 
 /// <summary>What the six kinds must hold between them, and what each must carry for its states not to hang.</summary>
-public sealed class BestiaryCoverageTests
+public sealed class BestiaryCoverageTests : ContentWorld
 {
     private static IEnumerable<EnemyAttackSO> AllMoves => Bestiary.All.SelectMany(k => k.Kind.Moves).Concat(EntryAttacks);
 
@@ -58,6 +58,8 @@ public sealed class BestiaryCoverageTests
             Assert.True(kind.Stats.StatDict.ContainsKey(stat), $"{id} lacks {stat}");
         Assert.Equal(2, kind.Stats.enemyStatGrowth.Multipliers.Count);
         Assert.NotEmpty(kind.Loot);
+        var loot = Bestiary.All.First(k => k.Kind == kind).Template.Prototype.GetComponent<Orvo.Game.OpenWorld.LootTable>()!;
+        Assert.Equal(kind.Loot.Select(d => (d.ItemId, d.Amount)), loot.lootTableItems.Select(i => (i.content!.item.itemId, i.content.data.Amount)));
         Assert.NotNull(kind.Data.enemyPrefab);
         foreach (var move in kind.Moves.Concat(kind == ThunderBoar.Kind ? EntryAttacks : []))
         {

@@ -4,6 +4,8 @@ using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Audio.Units;
 using Orvo.Game.Enemies;
+using Orvo.Game.Inventory;
+using Orvo.Game.OpenWorld;
 using Orvo.Game.Units.Data;
 using Orvo.Game.Units.Hits;
 using Orvo.Game.Units.Movement;
@@ -38,8 +40,24 @@ public static class EnemyUnits
         var points = SpawnPoints(kind);
         foreach (var move in kind.Moves) move.transformReference ??= points;
         EnemyIcons.AddUtility(o, kind.Top);
+        AddLoot(o, kind);
         kind.Wire?.Invoke(controller);
     });
+
+    private static readonly Lazy<ItemDatabase> s_items = new(Items.StartingItemDatabase.Create);
+
+    /// <summary>The kind's drops as the loot table its group rolls when the enemy is beaten.</summary>
+    private static void AddLoot(GameObject o, EnemyKind kind)
+    {
+        var table = o.AddComponent<LootTable>();
+        foreach (var drop in kind.Loot)
+            if (s_items.Value.Get(drop.ItemId) is { } item)
+                table.lootTableItems.Add(new LootTableItem
+                {
+                    content = new InventoryContent(item, new Game.Backend.ItemInstance { ItemID = item.itemId, Amount = drop.Amount }),
+                    dropChance = drop.DropChance,
+                });
+    }
 
     private static Hitbox Hitboxes(GameObject o, EnemyKind kind)
     {
