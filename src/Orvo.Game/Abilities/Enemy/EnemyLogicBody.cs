@@ -36,8 +36,9 @@ public static class EnemyLogicBody
     public static GameObject? Take(Template? source, bool pooled, UnitCombat? combat, Vector3 at, Quaternion rotation)
     {
         if (source is null) return null;
-        var pool = pooled && combat.Exists ? combat!.GetComponent<Units.Effects.CombatPool>()?.PoolOf(source.Name) : null;
-        var taken = pool?.Get() ?? source.Instantiate();
+        // A pooled effect goes back to its pool by itself once it has played.
+        var pool = pooled && combat.Exists ? combat!.GetComponent<Units.Effects.CombatPool>() : null;
+        var taken = pool?.GetEffect(source) ?? source.Instantiate();
         taken.Transform.SetPositionAndRotation(at, rotation);
         return taken;
     }
