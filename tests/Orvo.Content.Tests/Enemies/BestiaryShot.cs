@@ -81,13 +81,17 @@ internal static class BestiaryShot
     /// The boar, fought for real by its AI, casting its channelled thunder at a hero: frames from the wind-up through the
     /// warnings to the strikes, put side by side in one picture.
     /// </summary>
-    public static void BossAttackStrip(string folder, string path)
+    public static void BossAttackStrip(string folder, string path, string stormPath)
     {
         var (window, world) = Open(1280, 720);
         var frames = new List<string>();
         using (window)
         using (world)
         {
+            window.Renderer.ScreenLayers.Clear();
+            window.Renderer.ScreenLayers.Add(new Raylib.Ui.UiLayer(world, window.Renderer.Textures));
+            var overlays = new GameObject("Overlays").AddComponent<Orvo.Game.Hud.Markers.OverlayEffectManager>();
+            overlays.Init();
             SkyPresets.Arena.Apply(world);
             var place = PlaceBuilder.Build(PlaceKind.Arena);
             var effects = new GameObject("Screen effects", active: false).AddComponent<PostProcessingManager>();
@@ -128,6 +132,12 @@ internal static class BestiaryShot
                 frames.Add(frame);
             }
             guard.Speed = 1f;
+            // The last phase's storm: the screen effect's pass and the boss's overlay frame, switched on for real.
+            effects.ActivateEffectWithCustomDuration(ScreenEffectList.Storm, 0.3f);
+            boar.RequestOverlayEffect_Active(0);
+            for (var i = 0; i < 90; i++) window.Frame(world);
+            window.RequestScreenshot(stormPath);
+            window.Frame(world);
         }
         Compose(frames, path, columns: 3);
     }

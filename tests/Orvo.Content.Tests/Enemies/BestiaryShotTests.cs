@@ -10,7 +10,9 @@ public class BestiaryShotTests
         var lineup = Path.Combine(directory, "bestiary-lineup.png");
         BestiaryShot.Lineup(lineup);
         var strip = Path.Combine(directory, "bestiary-boss-thunder.png");
-        BestiaryShot.BossAttackStrip(directory, strip);
+        var storm = Path.Combine(directory, "bestiary-boss-storm.png");
+        BestiaryShot.BossAttackStrip(directory, strip, storm);
+        Assert.True(File.Exists(storm));
         Assert.True(File.Exists(lineup));
         Assert.True(File.Exists(strip));
     }
