@@ -67,7 +67,7 @@ public static class IronBrute
             logics: new General_CancellableCharge
             {
                 chargeStageCount = 3, chargeStartLoopTime = 0.6f, chargeDuration = 3.6f, damageNeededToCancel = 320f,
-                damageTakenIndicatorPrefab = EnemyWidgets.ChargeBar(2.6f),
+                damageTakenIndicatorPrefab = EnemyWidgets.ChargeBar(3.1f),
             });
         move.Hit(320f, AttackImpactType.Heavy, AttackExecutionMode.ControllerOnly, hitboxOrPoint: 1, shake: ShakeLevel.Heavy, effect: EnemyFx.Slam, knockUp: 8f);
         move.Tell(size: 1.5f);

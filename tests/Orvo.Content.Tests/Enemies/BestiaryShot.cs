@@ -142,6 +142,60 @@ internal static class BestiaryShot
         Compose(frames, path, columns: 3);
     }
 
+    /// <summary>
+    /// The widgets over enemies in a fight: a pup's alert filling, a bandit's crossed swords, a brute's breakable
+    /// charge half broken, a stunned slime's stars, and the world bars over them all.
+    /// </summary>
+    public static void Widgets(string path)
+    {
+        var (window, world) = Open(1600, 900);
+        using (window)
+        using (world)
+        {
+            window.Renderer.ScreenLayers.Clear();
+            window.Renderer.ScreenLayers.Add(new Raylib.Ui.UiLayer(world, window.Renderer.Textures));
+            SkyPresets.Meadow.Apply(world);
+            var place = PlaceBuilder.Build(PlaceKind.Meadow);
+            var (bars, _) = Orvo.Content.Hud.HudPresets.Build();
+            bars.defenseTypeIcon = [null, null, null, null];
+            var (hero, _, _, _) = BestiaryArena.Furnish();
+            var at = place.ViewAt;
+            var toward = Vector3.Normalize((place.ViewFrom - at) with { Y = 0 });
+            var side = Vector3.Cross(Vector3.UnitY, toward);
+            Vector3 Ground(Vector3 p) => place.Terrain.On(p.X, p.Z);
+            var yaw = Quaternion.CreateFromYawPitchRoll(MathX.Yaw(toward) * MathF.PI / 180f, 0f, 0f);
+            // The hero stands well off, so the enemies keep still while their widgets are shown by hand.
+            hero.Transform.Position = Ground(at + toward * 40f) + Vector3.UnitY * 0.5f;
+            EnemyController Place(Template<EnemyController> template, float across, float back)
+            {
+                var enemy = template.Instantiate(Ground(at - side * across - toward * back), yaw);
+                enemy.Init();
+                return enemy;
+            }
+            var pup = Place(Thornpup.Template, -3.6f, 0f);
+            var bandit = Place(BanditArcher.Template, -1.3f, 0.6f);
+            var brute = Place(IronBrute.Template, 1.2f, 0.4f);
+            var slime = Place(BogSlime.Template, 3.9f, 0.8f);
+            var camera = MainCamera(at + toward * 8.5f + Vector3.UnitY * 2.6f, at + Vector3.UnitY * 1.2f, 46f);
+            for (var i = 0; i < 5; i++) window.Frame(world);
+            pup.GetComponent<EnemyStatusUI>()!.EnableAlertIcon(2f);
+            bandit.GetComponent<EnemyStatusUI>()!.EnableCombatIcon();
+            brute.CombatCont!.TargetEnemy = hero;
+            brute.Logic!.StateMachine!.ChangeState(brute.Logic.StateMachine.Combat.Observe);
+            brute.CombatCont.ForceCommenceAttack("brute_smash");
+            slime.GetComponentInChildren<Orvo.Game.Units.Utilities.EnemyUtility>()!.ActivateStunFX();
+            foreach (var e in new[] { bandit, slime }) e.StatusCont!.TakeDamage(e.StatusCont.MaxHP * 0.3f);
+            for (var i = 0; i < 40; i++) window.Frame(world);
+            var result = default(Orvo.Game.Units.Damage.DamageResult);
+            brute.StatusCont!.TakeDamage(new Orvo.Game.Units.Damage.DamageRequest { Attacker = hero.GetComponent<Orvo.Game.Heroes.HeroCombat>(), BaseDamage = 160f, IgnoreFluctuation = true, TypingModifier = 1f }, ref result, false);
+            foreach (var bar in world.FindAll<Orvo.Game.Hud.EnemyDefaultHpBar>(true)) bar.ShowHpBar();
+            for (var i = 0; i < 8; i++) window.Frame(world);
+            window.RequestScreenshot(path);
+            window.Frame(world);
+            _ = camera;
+        }
+    }
+
     private static void Compose(List<string> frames, string path, int columns)
     {
         var images = frames.Select(f => SKBitmap.Decode(f)).ToList();

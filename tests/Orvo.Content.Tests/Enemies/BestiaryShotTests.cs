@@ -13,6 +13,9 @@ public class BestiaryShotTests
         var storm = Path.Combine(directory, "bestiary-boss-storm.png");
         BestiaryShot.BossAttackStrip(directory, strip, storm);
         Assert.True(File.Exists(storm));
+        var widgets = Path.Combine(directory, "bestiary-widgets.png");
+        BestiaryShot.Widgets(widgets);
+        Assert.True(File.Exists(widgets));
         Assert.True(File.Exists(lineup));
         Assert.True(File.Exists(strip));
     }

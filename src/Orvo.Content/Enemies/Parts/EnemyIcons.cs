@@ -29,9 +29,9 @@ public static class EnemyIcons
         utility.crosshairPosition = utility.cameraTarget;
         utility.stunFxPivot = Anchor(o, "Stun Pivot", top);
         utility.stunFx = Stars(utility.stunFxPivot);
-        var (alert, fill) = AlertIcon(o, top + 0.55f);
+        var (alert, fill) = AlertIcon(o, top + 0.85f);
         (utility.alertIcon, utility.alertProgress) = (alert, fill);
-        utility.combatIcon = CombatIcon(o, top + 0.55f);
+        utility.combatIcon = CombatIcon(o, top + 0.85f);
         return utility;
     }
 
@@ -55,12 +55,12 @@ public static class EnemyIcons
     private static (GameObject Icon, Image Fill) AlertIcon(GameObject parent, float height)
     {
         var root = new GameObject("Alert Icon", parent.Transform);
-        var canvas = WorldCanvas.Under(root, new Vector2(64f, 64f), height);
+        var canvas = WorldCanvas.Under(root, new Vector2(30f, 30f), height);
         var back = Kit.Image(ThemeSprites.Circle, new Color(0.08f, 0.07f, 0.1f, 0.85f), "Back").Stretch();
-        var fillNode = Kit.Image(ThemeSprites.Circle, Palette.Warning, "Fill").Stretch(4f);
+        var fillNode = Kit.Image(ThemeSprites.Circle, Palette.Warning, "Fill").Stretch(2f);
         var fill = fillNode.GetComponent<Image>()!;
         (fill.Type, fill.FillMethod, fill.FillAmount) = (ImageType.Filled, FillMethod.Vertical, 0f);
-        var mark = Kit.Label(out var label, new TextLook(44f, true, Color.White), "!", TextAlign.Center).Stretch();
+        var mark = Kit.Label(out var label, new TextLook(22f, true, Color.White), "!", TextAlign.Center).Stretch();
         label.Wrap = false;
         canvas.Add(back, fillNode, mark);
         root.SetActive(false);
@@ -70,9 +70,9 @@ public static class EnemyIcons
     private static GameObject CombatIcon(GameObject parent, float height)
     {
         var root = new GameObject("Combat Icon", parent.Transform);
-        var canvas = WorldCanvas.Under(root, new Vector2(72f, 72f), height);
+        var canvas = WorldCanvas.Under(root, new Vector2(32f, 32f), height);
         canvas.Add(Kit.Image(ThemeSprites.Circle, Palette.Danger, "Back").Stretch(),
-            Kit.Image(Icons.Get(IconId.Sword, 64), Color.White, "Swords").Stretch(10f));
+            Kit.Image(Icons.Get(IconId.Sword, 64), Color.White, "Swords").Stretch(5f));
         root.SetActive(false);
         return root;
     }
