@@ -7,8 +7,7 @@ using Orvo.Game.Inventory;
 namespace Orvo.Content.Foundation;
 
 /// <summary>What the game database is authored with: layer masks, render layers, rarity colours and interaction icons.</summary>
-// TODO: the hero, companion, enemy and area lists, the clip sets and portraits are authored here as the heroes, enemies
-// and stages add them.
+// TODO: the companion and area lists are authored here as the companion and the stages add them.
 public static class GameDatabaseData
 {
     public static void Author(GameDatabase database)
@@ -36,6 +35,8 @@ public static class GameDatabaseData
         HeroRoster.Author(database);
         database.MasteryTableSO = MasteryTableData.Table;
         Companion.NilloCompanion.Author(database);
+
+        Enemies.Bestiary.Author(database.EnemyDatabase);
 
         foreach (var rarity in Enum.GetValues<Rarity>())
             database.rarityData.Add(new RarityData(rarity, Palette.RarityOf((int)rarity + 1)));

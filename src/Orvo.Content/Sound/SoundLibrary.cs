@@ -104,6 +104,7 @@ public sealed class SoundLibrary
             AmbienceSounds.Wind, AmbienceSounds.Forest, AmbienceSounds.River, AmbienceSounds.Cave,
             .. VoiceSounds.All,
             .. Companion.NilloSounds.All,
+            .. EnemySounds.All,
             .. MovementSounds.Grounds.SelectMany(g => Enumerable.Range(1, MovementSounds.StepVariants).Select(v => MovementSounds.Step(g, v))),
         ];
         var recipes = new Dictionary<string, Func<AudioClip>>(StringComparer.Ordinal);
