@@ -133,7 +133,6 @@ public sealed partial class FullMapSystem : Component
         // The minimap's own close brings its camera back and hides the cursor again, which travelling needs as well.
         if (MinimapSystem.Instance is { } minimap && minimap.fullMap == GameObject) minimap.DeactivateFullMap();
         else GameObject.SetActive(false);
-        // TODO: TestTeleport.Instance teleports the active hero to teleportItems[clickedTeleportIndex].position once the
-        // teleport list exists.
+        DevTools.TestTeleport.Instance?.TeleportToLocation(clickedTeleportIndex);
     }
 }
