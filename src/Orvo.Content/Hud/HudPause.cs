@@ -43,7 +43,7 @@ internal static class HudPause
         o.AddComponent<UiRaycaster>();
         var dim = Kit.Image(null, Palette.Backdrop.WithAlpha(0.78f), "Dim").Stretch();
         dim.GetComponent<Image>()!.RaycastTarget = true;
-        var card = Kit.Node("Card").Card().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 620));
+        var card = Kit.Node("Card").Card().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 520));
         var title = Kit.Translated("hud/pause/title", TypeScale.Title, TextAlign.Center).Size(0, 50);
         var stage = Line(out var stageName, 28, true, Palette.Accent).Size(0, 36);
         var challengeHeading = Kit.Translated("hud/pause/challenges", TypeScale.Muted, TextAlign.Left).Size(0, 30);
@@ -72,7 +72,9 @@ internal static class HudPause
         var lobby = Kit.Button("Back to lobby", hud.RequestBackToLobby, ButtonKind.Quiet);
         Retitle(lobby, "hud/pause/lobby");
         var buttons = Kit.Node("Buttons").Row(Space.M, resume, leave, lobby).Size(0, Space.ControlHeight).Align(TextAlign.Center);
-        card.Add(title, stage, challenges, noChallenges, Kit.Node("Gap").Grow(), buttons);
+        card.Add(title, stage, challenges, noChallenges, buttons);
+        buttons.AddComponent<LayoutElement>().IgnoreLayout = true;
+        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(700, Space.ControlHeight));
         o.Add(dim, card);
         hud.PauseCanvas = o;
         hud.StageNameText_Pause = stageName;
@@ -87,6 +89,6 @@ internal static class HudPause
     // The kit's buttons take a plain text; the pause buttons read their labels from the translations.
     private static void Retitle(GameObject button, string key)
     {
-        if (button.GetComponentInChildren<Label>() is { } label) label.Key = key;
+        if (button.GetComponentInChildren<Label>(includeInactive: true) is { } label) label.Key = key;
     }
 }

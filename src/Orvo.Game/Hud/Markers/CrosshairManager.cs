@@ -170,7 +170,8 @@ public sealed class CrosshairManager : Component, IGameplayObject
 
     private void Follow(GameObject? marker, Transform? target)
     {
-        if (!marker.Exists || !_camMan.Exists || _camMan.mainCamera is not { } camera) return;
+        // Without the stage's camera rig (a bare test world) the marks face the main camera.
+        if (!marker.Exists || (_camMan.Exists ? _camMan.mainCamera : Engine.Graphics.Camera.Main) is not { } camera) return;
         if (target is not null && target.GameObject.Exists) marker.Transform.Position = target.Position;
         marker.Transform.LookAt(camera.Transform.Position);
     }

@@ -40,7 +40,13 @@ public sealed class PartyHeroBarUI : HpBarBase
         base.Init(holder, offset);
         Unbind();
         _hero = holder.StatusCont as HeroStatus;
-        if (_hero is not null) _hero.OnHeroHpChange += HpHandler;
+        if (_hero is not null)
+        {
+            _hero.OnHeroHpChange += HpHandler;
+            // A hero without an owned record (a trial hero) changes HP without the hero event.
+            _hero.OnDamaged += DamagedHandler;
+            _hero.OnSetAlive += Refresh;
+        }
         _combat = _hero?.GetComponent<HeroCombat>();
         if (_combat is not null)
         {
@@ -53,6 +59,7 @@ public sealed class PartyHeroBarUI : HpBarBase
         var controller = _hero?.GetComponent<HeroController>();
         HeroPortraitImage.Show(heroIcon, _hero);
         _holderHeroId = controller?.HeroID ?? "";
+        if (Title is not null) Title.Text = controller?.heroSO?.BasicInfo.heroName ?? _hero?.GameObject.Name ?? "";
         SpawnSkillPoinIndicator();
         if (_combat is not null) SkillPointHandler(_combat.CurrentSkillPoin, _combat.MaxSkillPoin);
         SwitchAttackCooldownHandler(_combat?.CurrentSwitchAttackCooldown ?? 0f, _combat?.MaxSwitchAttackCooldown ?? 1f);
@@ -98,11 +105,20 @@ public sealed class PartyHeroBarUI : HpBarBase
 
     private void HpHandler(float current, float maximum) => UpdateHpBar(maximum > 0f ? current / maximum : 0f);
 
+    private void DamagedHandler(Units.Damage.DamageRequest request, Units.Damage.DamageResult result) => Refresh();
+
+    private void Refresh() => UpdateHpBar(Fraction);
+
     protected override void LateUpdate() { }
 
     private void Unbind()
     {
-        if (_hero.Exists) _hero.OnHeroHpChange -= HpHandler;
+        if (_hero.Exists)
+        {
+            _hero.OnHeroHpChange -= HpHandler;
+            _hero.OnDamaged -= DamagedHandler;
+            _hero.OnSetAlive -= Refresh;
+        }
         if (_combat.Exists)
         {
             _combat.OnSkillPoinChange -= SkillPointHandler;
