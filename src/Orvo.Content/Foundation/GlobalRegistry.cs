@@ -7,6 +7,10 @@ using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Foundation.Timing;
 using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
+using Orvo.Game.Events;
+using Orvo.Game.Inventory;
+using Orvo.Game.Progress;
+using Orvo.Game.Progression;
 
 namespace Orvo.Content.Foundation;
 
@@ -14,8 +18,7 @@ namespace Orvo.Content.Foundation;
 /// The registry template: the persistent object with the global managers as children, brought up in this order,
 /// the database first since the others read it.
 /// </summary>
-// TODO: the player data, event, quest, seasonal-pass, inventory and cutscene managers join the list once the
-// start-up load that signs the player in exists; the inventory's catalogue refresh needs a signed-in player.
+// TODO: the event data and cutscene managers join the list with their subsystems.
 public static class GlobalRegistry
 {
     public static Template<GlobalGameManager> Template { get; } = new("Global Game Manager", (o, registry) =>
@@ -36,6 +39,12 @@ public static class GlobalRegistry
             bars.HpBarPresets = HudPresets.HpBars();
             bars.StatusIconPrefab = HpBarTemplates.StatusIcon;
         });
+        Manager<InventoryManager>(o, registry, "Inventory Manager", null);
+        Manager<QuestManager>(o, registry, "Quest Manager", null);
+        Manager<TimeBasedQuestManager>(o, registry, "Time Based Quest Manager", null);
+        Manager<RepeatableQuestManager>(o, registry, "Repeatable Quest Manager", null);
+        Manager<BattlePassManager>(o, registry, "Battle Pass Manager", null);
+        Manager<PlayerDataManager>(o, registry, "Player Data Manager", PlayerDataSettings.Author);
     });
 
     private static void Manager<T>(GameObject registryObject, GlobalGameManager registry, string name, Action<T>? author)

@@ -114,6 +114,24 @@ public static class App
         return true;
     }
 
+    /// <summary>
+    /// Asks the host to keep running frames, for at most a few seconds, until <paramref name="work"/> ends: a quit
+    /// handler's last save gets its chance to reach the server before the window closes.
+    /// </summary>
+    public static void HoldQuitFor(Task work)
+    {
+        lock (Current.QuitHolds) Current.QuitHolds.Add(work);
+    }
+
+    /// <summary>Completes when every piece of work held for the quit has ended.</summary>
+    public static Task QuitWork
+    {
+        get
+        {
+            lock (Current.QuitHolds) return Task.WhenAll(Current.QuitHolds);
+        }
+    }
+
     /// <summary>Ends the game: raises <see cref="Quitting"/> once, saves preferences and asks the host to close.</summary>
     public static void RequestQuit()
     {
@@ -152,6 +170,7 @@ public static class App
         public Lazy<SecretStore> Secrets { get; } = new(() => new SecretStore(folder));
         public Lazy<string> DeviceId { get; } = new(() => Platform.DeviceId.LoadOrCreate(folder));
         public List<Uri> OpenedLinks { get; } = [];
+        public List<Task> QuitHolds { get; } = [];
         public string Clipboard { get; set; } = "";
         public bool HasFocus { get; set; } = true;
         public bool IsQuitting { get; set; }

@@ -75,7 +75,7 @@ public class EnemyController : UnitController
         if (ThreatLevel == EnemyThreatLevel.Boss && GetComponentInChildren<EnemyUtility>(true) is { healthBarPosition: { } anchor } &&
             anchor.ChildCount > 0)
             World.Destroy(anchor.GetChild(0).GameObject);
-        // TODO: a wave group turns patrol off and may make the alert radii infinite, once groups know their waves.
+        // TODO: a wave group turns patrol off here; its unlimited alert radius is read by the non-combat states.
     }
 
     private void PartDone(Action? onInitDone)

@@ -6,6 +6,7 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Heroes.Input;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Hud;
+using Orvo.Game.Hud.Root;
 using Orvo.Game.Rendering;
 using Orvo.Game.Stage;
 
@@ -139,7 +140,7 @@ public partial class HeroCombat
         });
     }
 
-    private static void HideMobileControls() => Hud.Root.GameplayUI.Instance?.HideMobileControlUI();
+    private static void HideMobileControls() => GameplayUI.Instance?.HideMobileControlUI();
 
-    private static void ShowMobileControls() => Hud.Root.GameplayUI.Instance?.ShowMobileControlUI();
+    private static void ShowMobileControls() => GameplayUI.Instance?.ShowMobileControlUI();
 }

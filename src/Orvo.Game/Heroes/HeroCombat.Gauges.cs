@@ -25,11 +25,13 @@ public partial class HeroCombat
         }
     }
 
-    // TODO: route to the bound speciality logic's gauges once the speciality base exists:
-    // specialityLogic.GetProperty(id).Add(amount) for a fill, .Subtract(-amount) for a drain, and its CurrentValue here.
-    private void AddToGauge(string gaugePropId, float amount) => _gaugeStandIn[gaugePropId] = GaugeValue(gaugePropId) + amount;
+    /// <summary>A gauge the speciality does not have takes nothing: moves and speciality are authored together.</summary>
+    private void AddToGauge(string gaugePropId, float amount)
+    {
+        if (specialityLogic?.GetProperty(gaugePropId) is not { } gauge) return;
+        if (amount >= 0f) gauge.Add(amount);
+        else gauge.Subtract(-amount);
+    }
 
-    private float GaugeValue(string gaugePropId) => _gaugeStandIn.GetValueOrDefault(gaugePropId);
-
-    private readonly Dictionary<string, float> _gaugeStandIn = [];
+    private float GaugeValue(string gaugePropId) => specialityLogic?.GetProperty(gaugePropId)?.CurrentValue ?? 0f;
 }

@@ -8,6 +8,7 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes.Combat;
 using Orvo.Game.Heroes.Input;
+using Orvo.Game.Heroes.Specialities;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Inventory;
 using Orvo.Game.Rendering;
@@ -71,6 +72,9 @@ public partial class HeroCombat : UnitCombat
     private Transform? _camBone;
 
     public AttackResultBank? MoveBank { get; private set; }
+
+    /// <summary>The speciality of the combat data, bound at set-up; none for a hero without one.</summary>
+    public SpecialityLogicBase? specialityLogic { get; private set; }
 
     /// <summary>The set last commenced; null after <see cref="ResetAttackSet"/>.</summary>
     public HeroAttackSetResult? ActiveMoveSet { get; set; }
@@ -164,9 +168,14 @@ public partial class HeroCombat : UnitCombat
         if (CombatSO is not { } data) return;
         data.heroSO = Controller?.heroSO;
         ResetTalentModifiers(data);
-        // TODO: set up the four mastery chains (normal attack, skill, speciality, ultimate) here once the chains exist.
+        data.SetupMasteryChains();
         MoveBank = new AttackResultBank(this);
-        // TODO: bind CombatSO.Speciality.SpecialityLogic here (Init(this), then ResetAllGaugeProperty) once the speciality base exists.
+        specialityLogic = data.Speciality.SpecialityLogic;
+        if (specialityLogic is { } speciality)
+        {
+            speciality.Init(this);
+            speciality.ResetAllGaugeProperty();
+        }
         if (AttackCamera is { } camera)
         {
             _attackCameraRotationOffset = camera.Transform.LocalEulerAngles;
@@ -185,8 +194,8 @@ public partial class HeroCombat : UnitCombat
     /// <summary>Run again by the owned-hero record whenever its mastery tree changes.</summary>
     public void InitMastery()
     {
-        // TODO: bind CombatSO.MasteryLogic (Init(this)), then InstanceHero.Init_MasteryTree and ApplyMinorMasteryStats(true),
-        // once the mastery logic and the owned hero's mastery tree exist.
+        CombatSO?.MasteryLogic?.Init(this);
+        // TODO: then InstanceHero.Init_MasteryTree and ApplyMinorMasteryStats(true), once the owned hero's mastery tree exists.
     }
 
     protected override void Start()
@@ -201,7 +210,7 @@ public partial class HeroCombat : UnitCombat
     protected override void Update()
     {
         if (IsActiveHero) CheckEnemyInRadius(DetectionRadius);
-        // TODO: step the bound speciality logic (its Update) here once the speciality base exists.
+        specialityLogic?.Update();
         UpdateSwitchAttack();
         if (HeroStage.InCombat && _skillPoinRefillStat is { } refill)
             CurrentSkillPoin = _currentSkillPoin + refill.TotalValue * Time.DeltaTime * GameplayManager.CurrentGameTimeScale;
@@ -327,7 +336,8 @@ public partial class HeroCombat : UnitCombat
         GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
         PlayerInputManager.OnLockOn_Change -= LockOnChangeHandler;
         UnsubFromQteManager();
-        // TODO: Unsub the bound speciality and mastery logics here once they exist.
+        specialityLogic?.Unsub();
+        CombatSO?.MasteryLogic?.Unsub();
         UnsubFromInput();
         DropTargetHandlers();
         if (CombatSO is { } data) ResetTalentModifiers(data);

@@ -1,56 +1,193 @@
+using Orvo.Engine.Timing;
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
+using Orvo.Game.DevTools;
 using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Foundation.Ui.Popups;
 using Orvo.Game.Inventory;
+using Orvo.Game.Progression;
 
 namespace Orvo.Game.Progress;
 
-/// <summary>The owner of the signed-in player's data.</summary>
-// TODO: the start-up load, the records it owns, the daily reset, stamina regeneration and the developer offline mode's
-// local records come with player data; for now it reports itself loaded once created, carries the progress model the
-// stamina widget reads, and holds what the inventory reaches it for.
-public class PlayerDataManager : Component
+/// <summary>
+/// The owner of the signed-in player's data for the whole run: the account, the progress model and the device
+/// settings. It reports itself initialised at once and loads the player's data in the background; every consumer
+/// waits for its loaded flags. It also hosts the sign-in and server gates, the daily reset, stamina use and the
+/// network hard stop.
+/// </summary>
+public sealed partial class PlayerDataManager : Component, IGlobalManager
 {
+    public const string PARTY_SETUP = "PartySetup";
+    public const string AREA_DATA = "AREA_DATA";
+    public const string ACCOUNT_EXP = "ACCOUNT EXP";
+    public const string StaminaInitKey = "stamina_initialized";
     public const string StaminaItemId = OrvoConstants.STAMINAID;
 
-    /// <summary>The developer switch that keeps the player's data on the device instead of the backend.</summary>
-    public static bool IsOfflineMode { get; set; }
-
-    public static bool OFFLINE_MODE => IsOfflineMode;
+    /// <summary>The first stamina of an account that never had any.</summary>
+    public const int DefaultStamina = 150;
 
     public static PlayerDataManager? Instance { get => field.Exists ? field : null; private set; }
 
-    /// <summary>True once the player's data has been read; later consumers wait for it.</summary>
-    public bool IsLoaded { get; set; } = true;
-
-    public UserProgress UserProgress { get; } = new();
-
-    /// <summary>The signed-in player's item traffic with the backend; none while nobody is signed in.</summary>
-    // TODO: the start-up load sets this to its own progress model once the player has signed in.
+    /// <summary>The running manager's progress model: the one every inventory change goes through.</summary>
     public static UserProgress? Progress { get; set; }
 
     public static UserAccount? Account { get; set; }
 
+    /// <summary>The developer offline mode of this run.</summary>
+    public static bool IsOfflineMode { get; set; }
+
+    public static bool OFFLINE_MODE => IsOfflineMode;
+
     /// <summary>True once the backend inventory of this sign-in is installed; grants and reloads wait for it.</summary>
     public static bool InventoryDataLoaded { get; set; }
 
-    /// <summary>The stamina cap: the "stamina" item's own cap, 150 without one.</summary>
-    public static int MaxStamina => ItemDatabase.Instance?.Get(StaminaItemId)?.maxStack is > 0 and var cap ? cap : 150;
+    /// <summary>The start-up load stopped (sign-in refused or hard stop); whatever waits on its records gives up.</summary>
+    public static bool LoadStopped { get; private set; }
 
-    /// <summary>One silent sign-in with the stored credential, after an expired token.</summary>
-    // TODO: the silent sign-in with its error popup comes with player data; until then an expired token fails the call.
-    public static Func<Task<bool>> TryLogin { get; set; } = () => Task.FromResult(false);
+    /// <summary>Where the player's dialogs go; tests look at them and press their buttons.</summary>
+    public static Action<ConfirmationPopupRequest> ShowPopup { get; set; } = DefaultShowPopup;
 
-    protected override void OnCreate() => Instance = this;
+    public ServerConfig? serverConfig;
+    public AccountExpTable? ExpTable;
+    public GraphicSettingPreset? potatoPreset, normalPreset, epicPreset;
+    public List<ItemRegenLimit> DailyBansos = [];
+    public bool ZeroStaminaLocalRegenEnabled;
 
-    /// <summary>Spends stamina on the backend and reloads the inventory; true once the backend took it.</summary>
-    // TODO: the account experience for spent stamina, the regeneration timer and the energy objective come with
-    // player data.
-    public static async Task<bool> UseStaminaAsync(int amount)
+    public UserSettings Settings { get; set; } = new();
+
+    /// <summary>
+    /// The progress model, as the stamina widget reads it. Before a load made one, a model of this manager alone
+    /// stands in: it is not the one inventory changes go through, so a screen without a backend stays local.
+    /// </summary>
+    public UserProgress UserProgress => Progress ?? (_standIn ??= new UserProgress());
+
+    private UserProgress? _standIn;
+
+    public bool IsLoaded { get; set; }
+    public bool AccountDataLoaded { get; set; }
+    public bool DefaultItemLoaded { get; set; }
+    public bool PartyDataLoaded { get; set; }
+    public bool AreaDataLoaded { get; set; }
+    public bool QuestDataLoaded { get; set; }
+    public bool ChapterDataLoaded { get; set; }
+    public bool BattlePassDataLoaded { get; set; }
+    public bool TimeBasedQuestDataLoaded { get; set; }
+    public bool RepeatableQuestDataLoaded { get; set; }
+    public bool DailyRewardDataLoaded { get; set; }
+
+    /// <summary>Rewards granted during the load that the lobby shows once it is ready, then clears.</summary>
+    public List<ItemAmount> delayedItemAmounts = [];
+
+    public bool networkhardStopCalled;
+    public bool isMaintenance;
+    public string[] serverGameVersion = [];
+    public bool isResetCheckRunning;
+    public string deviceID = "";
+    public string newDisplayName = "";
+
+    /// <summary>The running start-up load; tests await it.</summary>
+    public Task Loading { get; private set; } = Task.CompletedTask;
+
+    public GameObject SceneObject => GameObject;
+
+    public bool IsInitDone { get; set; }
+
+    protected override void OnCreate() => Instance ??= this;
+
+    public void Init(Action? onInitDone = null)
     {
-        if (Progress is not { } progress) return false;
-        var spent = await progress.SubstractFromInventoryServer([new ItemExchangeReadable { ItemID = StaminaItemId, Amount = amount }], true, false);
-        if (spent) progress.RaiseStaminaUse();
-        return spent;
+        if (Instance is { } other && other != this) World.Destroy(GameObject);
+        else
+        {
+            Instance = this;
+            s_loginPopupShown = false;
+            s_objectiveLoginInFlight = false;
+            LoadStopped = false;
+            InventoryDataLoaded = false;
+            IsLoaded = false;
+            if (serverConfig is { } config) ClientAPI.BaseURL = config.serverURL;
+            IsOfflineMode = DevTool_General.Instance is { ForceOfflineMode: true };
+            Account = new UserAccount { ExpTable = ExpTable };
+            Progress = new UserProgress();
+            App.Quitting -= QuitHandler;
+            App.Quitting += QuitHandler;
+            Loading = LoadAll();
+            Loading.Forget("loading the player's data");
+        }
+        IsInitDone = true;
+        onInitDone?.Invoke();
+    }
+
+    public int GetEnemyExpMultiplier() => ExpTable?.GetEnemyExpMultiplier(Account?.Level ?? 1) ?? 1;
+
+    /// <summary>The hard stop: one at a time, never offline; its button sends the player back to the start.</summary>
+    public void ShowNetworkHardStop()
+    {
+        if (OFFLINE_MODE || networkhardStopCalled) return;
+        networkhardStopCalled = true;
+        LoadStopped = true;
+        Popup("confirmation/error", "confirmation/networkerror", "confirmation/backtotittlescreen", () =>
+        {
+            networkhardStopCalled = false;
+            BackToStart();
+        });
+    }
+
+    /// <summary>Drops the player's data and loads the first scene, where a new manager loads it again.</summary>
+    public static void BackToStart()
+    {
+        LoadStopped = true;
+        Progress?.StopStaminaTimers();
+        ObjectiveTrackerSystem.Destruct();
+        if (World.CurrentOrNull is not null) StartupRecovery.ReturnToStart();
+    }
+
+    public void QuitGame() => App.RequestQuit();
+
+    /// <summary>Closing the game sends the batched saves at once; only records that were loaded are written.</summary>
+    private void QuitHandler()
+    {
+        if (Instance != this || Progress is not { } progress) return;
+        var flush = progress.FlushSavesNow();
+        flush.Forget("saving on quit");
+        App.HoldQuitFor(flush);
+    }
+
+    protected override void OnDestroy()
+    {
+        App.Quitting -= QuitHandler;
+        if (Instance == this) Progress?.StopStaminaTimers();
+    }
+
+    private static void Popup(string title, string content, string button, Action onClick) => ShowPopup(new ConfirmationPopupRequest
+    {
+        Type = PopupType.Simple, TitleId = title, ContentId = content, Buttons = [new ButtonData(button, _ => onClick())], RequiredItems = [],
+    });
+
+    private static void DefaultShowPopup(ConfirmationPopupRequest request)
+    {
+        if (ConfirmationPopup.Instance is { } service) service.PopupNotif(request);
+        else Log.Warning("[PDM] No popup service for " + request.ContentId);
+    }
+
+    // Development hooks, bound to the developer screens.
+    public void TestAddItem(string itemId, int amount) =>
+        ClientAPI.AddItem(new ItemManagementRequest { ItemData = [new ItemExchangeReadable { ItemID = itemId, Amount = amount }] }).Forget("test grant");
+
+    public void LoadInventoryAll() => Progress?.LoadInventoryAll();
+
+    public void TestChangeName() => Account?.UpdateDisplayName(newDisplayName).Forget("test rename");
+
+    public void OnLevelUpTester(int level) => Log.Info("Level Up Happened!");
+
+    public void AddExpTest(int amount) => Account?.AddExp(amount);
+
+    public void PrintDeviceID()
+    {
+        // The id identifies the player to the backend, so it stays out of the log.
+        deviceID = App.DeviceId;
+        Log.Info("Device id stored for the developer screen");
     }
 }

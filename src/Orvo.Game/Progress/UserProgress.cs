@@ -1,151 +1,68 @@
 using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
-using Orvo.Game.Inventory;
+using Orvo.Game.Events;
 using Orvo.Game.Inventory.Instances;
-using ItemInstance = Orvo.Game.Inventory.Instances.ItemInstance;
+using Orvo.Game.Progression;
+using Orvo.Game.Progression.Chapters;
 
 namespace Orvo.Game.Progress;
 
 /// <summary>
-/// The signed-in player's progress model and item traffic with the backend. A change the backend confirmed counts
-/// as made even when the reload after it fails: the reload is then retried on its own, so a caller never pays twice.
+/// The client's copy of the signed-in player's cloud save and the estimate of the server's clock. It is the only writer
+/// of the progress records; their owners hand it their records and read them back from it. Main thread only.
 /// </summary>
-// TODO: chapters, quests, the cloud save, server time and the stamina regeneration clock come with player data; this
-// carries the stamina count, its ready text, the two stamina events the widgets listen to, and the inventory's part.
-public sealed class UserProgress
+public sealed partial class UserProgress : IStageProgressReader
 {
-    public event Action? OnStaminaRegen;
-    public event Action? OnStaminaUse;
+    public const string BattlePassSaveKey = "BATTLE_PASS";
+    public const string RepeatableQuestSaveKey = "REPEATABLE_QUESTS";
+    public const string TimeBasedQuestSaveKeyPrefix = "TIME_BASED_QUEST_";
+    public const string DailyQuestSaveKey = "TIME_BASED_QUEST_DAILY";
+    public const string WeeklyQuestSaveKey = "TIME_BASED_QUEST_WEEKLY";
+    public const string PermanentQuestSaveKey = "TIME_BASED_QUEST_PERMANENT";
 
-    /// <summary>Stamina in the default inventory, 0 without an inventory service.</summary>
-    public int stamina => InventoryManager.Instance?.GetItemCount(PlayerDataManager.StaminaItemId) ?? 0;
+    private readonly Dictionary<string, string> _chapterNameCache = new(StringComparer.Ordinal);
+    // TODO: becomes the stage runtime's list of area records once that record type exists; until then the stored
+    // array is kept exactly as read and written back unchanged.
+    public Newtonsoft.Json.Linq.JArray areaSaveData = [];
+    public List<InventoryInstance>? inventory;
+    public Dictionary<string, QuestInstance>? ongoingQuests;
+    public List<QuestRecord>? completedQuests;
+    public List<Chapter>? chapterDatas;
 
-    /// <summary>Seconds to the next point while below the cap; the regeneration clock sets it.</summary>
-    public TimeSpan? NextRegenIn { get; set; }
+    /// <summary>Server time minus the device's UTC clock; zero until measured.</summary>
+    public TimeSpan stmOffset;
 
-    /// <summary>The ready text for the time to the next point.</summary>
-    public string NextRegenStamina =>
-        PlayerDataManager.Instance is not { IsLoaded: true } ? "Loading..." :
-        stamina >= PlayerDataManager.MaxStamina ? "Maximum" :
-        NextRegenIn is not { } wait ? "Recharging..." :
-        wait <= TimeSpan.Zero ? "Receiving..." :
-        string.Format("{0:D2}m {1:D2}s", (int)wait.TotalMinutes, wait.Seconds);
+    /// <summary>The device's UTC clock: the running world's, so a test can move it.</summary>
+    public Func<DateTime> DeviceUtcNow { get; set; } = () => World.CurrentOrNull?.Clock.UtcNow ?? TimeProvider.System.GetUtcNow().UtcDateTime;
 
-    public void RaiseStaminaRegen() => OnStaminaRegen?.Invoke();
-
-    public void RaiseStaminaUse() => OnStaminaUse?.Invoke();
-
-    private const int ReloadAttempts = 5;
-    private bool _reloadPending;
-
-    /// <summary>The wait between reload attempts; tests step it by hand.</summary>
+    /// <summary>The wait between attempts of every retried request here; frame-loop time, tests step it by hand.</summary>
     public Func<TimeSpan, Task> RetryDelay { get; set; } = d => GameTasks.Delay(d);
 
-    /// <summary>The reload retry that runs after a failed reload, if any; tests await it.</summary>
-    public Task PendingReload { get; private set; } = Task.CompletedTask;
+    /// <summary>Prints a progress line of the start-up load on the loading overlay, when there is one.</summary>
+    public Action<string> Print { get; set; } = text => Startup.LoadingScreen.Instance?.PrintLog(text);
 
-    public Task<bool> AddToInventoryServer(List<ItemExchangeReadable> records, bool applyInventory, bool retry) =>
-        Change(ClientAPI.AddItem, records, applyInventory, retry);
+    public DateTime GetServerTime() => DeviceUtcNow() + stmOffset;
 
-    public Task<bool> SubstractFromInventoryServer(List<ItemExchangeReadable> records, bool applyInventory, bool retry) =>
-        Change(ClientAPI.SubstractItem, records, applyInventory, retry);
-
-    /// <summary>Each record's id is an owned item's instance id.</summary>
-    public Task<bool> SubstractItemInstanceFromInventoryServer(List<ItemExchangeReadable> records, bool applyInventory, bool retry) =>
-        Change(ClientAPI.SubstractItemInstance, records, applyInventory, retry);
-
-    /// <summary>Reads the backend inventory and installs it as the player's; false leaves what was held.</summary>
-    public async Task<bool> LoadInventory()
+    /// <summary>
+    /// Measures the offset against the backend's clock once. A failed answer falls back to the device clock (offset
+    /// zero) so that every time-gated rule goes on with it.
+    /// </summary>
+    public async Task GetTimeOffset()
     {
-        if (await ReadInventory() is not { } read || InventoryManager.Instance is not { } inventory) return false;
-        inventory.ApplyLoadedInventories([read.Inventory]);
-        PlayerDataManager.InventoryDataLoaded = true;
-        return true;
-    }
-
-    /// <summary>Reads the backend inventory again and applies it to the held one.</summary>
-    public async Task<bool> RefreshInventory(bool retry)
-    {
-        if (!PlayerDataManager.InventoryDataLoaded) await GameTasks.WaitUntil(() => PlayerDataManager.InventoryDataLoaded);
-        var read = await ReadInventory(retry);
-        if (read is null || InventoryManager.Instance is not { } inventory) return false;
-        inventory.RefreshDefaultInventory(read.Inventory, read.Unreadable);
-        return true;
-    }
-
-    /// <summary>Writes an owned item's state; true at once offline and for kinds that keep none.</summary>
-    public async Task<bool> UpdateCustomJson(ItemInstance item, bool applyInventory, bool retry)
-    {
-        if (PlayerDataManager.OFFLINE_MODE || item is InstanceGeneral) return true;
-        if (ItemStateJson.For(item) is not { } request)
+        var result = await ClientAPI.GetServerTime();
+        if (ResponseUtils.IsResultOK(result)) stmOffset = result.ServerTime.ToUniversalTime() - DeviceUtcNow();
+        else
         {
-            Log.Warning("[UpdateCustomJson] Unsupported item type: " + item.GetType().Name);
-            return false;
-        }
-        var result = await ClientAPI.UpdateCustomJson(request);
-        if (result.HttpCode == 401 && retry && await PlayerDataManager.TryLogin()) return await UpdateCustomJson(item, applyInventory, false);
-        if (!ResponseUtils.IsResultOK(result)) return false;
-        if (applyInventory) await ReloadOrRetryLater();
-        return true;
-    }
-
-    private async Task<bool> Change(Func<ItemManagementRequest, Task<APIResult>> call, List<ItemExchangeReadable> records, bool applyInventory, bool retry)
-    {
-        var result = await call(new ItemManagementRequest { ItemData = records });
-        if (result.HttpCode == 401 && retry && await PlayerDataManager.TryLogin()) return await Change(call, records, applyInventory, false);
-        if (!ResponseUtils.IsResultOK(result)) return false;
-        if (applyInventory) await ReloadOrRetryLater();
-        return true;
-    }
-
-    private async Task ReloadOrRetryLater()
-    {
-        if (await RefreshInventory(true) || _reloadPending) return;
-        Log.Warning("[Inventory] The inventory could not be reloaded after a change; retrying on its own");
-        _reloadPending = true;
-        PendingReload = RetryReload();
-        PendingReload.Forget("inventory reload");
-    }
-
-    private async Task RetryReload()
-    {
-        try
-        {
-            var delay = TimeSpan.FromSeconds(2);
-            for (var attempt = 0; attempt < ReloadAttempts; attempt++, delay *= 2)
-            {
-                await RetryDelay(delay);
-                if (await RefreshInventory(true)) return;
-            }
-            Log.Error("[Inventory] The inventory stays as last read until the next reload");
-        }
-        finally
-        {
-            _reloadPending = false;
+            Log.Warning("[Time] Server time unavailable; using the device clock");
+            stmOffset = TimeSpan.Zero;
         }
     }
 
-    private sealed record ReadResult(InventoryInstance Inventory, List<UnreadRecord> Unreadable);
+    private static PlayerDataManager? Manager => PlayerDataManager.Instance;
 
-    private async Task<ReadResult?> ReadInventory(bool retry = true)
-    {
-        var result = await ClientAPI.GetInventory();
-        if (result.HttpCode == 401 && retry && await PlayerDataManager.TryLogin()) return await ReadInventory(false);
-        if (!ResponseUtils.IsResultOK(result) || result.Data is not { } records) return null;
-        List<ItemInstance> contents = [];
-        List<UnreadRecord> unreadable = [];
-        foreach (var record in records)
-        {
-            try
-            {
-                if (ItemInstanceFactory.CreateNewItem(record) is { } made) contents.Add(made);
-            }
-            catch (UnreadableItemException e)
-            {
-                unreadable.Add(new UnreadRecord(e.Record));
-            }
-        }
-        return new ReadResult(new InventoryInstance(InventoryManager.INVENTORY_MAIN, contents), unreadable);
-    }
+    private static bool Offline => PlayerDataManager.OFFLINE_MODE;
+
+    private static Task<bool> TryLogin() => PlayerDataManager.TryLogin();
 }

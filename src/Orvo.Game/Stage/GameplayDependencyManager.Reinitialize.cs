@@ -42,7 +42,7 @@ public sealed partial class GameplayDependencyManager
             if (o is ObjectTimeScaleManager || !o.SceneObject.Exists) continue;
             o.ChangeGameplaySceneHandler();
         }
-        // TODO: InteractionManager.Instance.RestartManager() runs here once the interaction scanner exists.
+        OpenWorld.InteractionManager.Instance?.RestartManager();
         QteManager.Instance?.SubscribeToEvents();
         CompleteBringUp();
         Log.Info("<color=yellow>Dependency dah REDI !!!");

@@ -106,8 +106,20 @@ public sealed class GameWindow : IDisposable
         // Closing the window is the player quitting: the game hears of it and saves. Runs that end by frame count or
         // screenshot (tests, tools) leave the platform alone.
         if (!s_quitAsked && App.IsConfigured && (CloseRequested || Raylib_cs.Raylib.WindowShouldClose())) App.RequestQuit();
+        if (App.IsConfigured) FinishQuitWork(world);
         return 0;
     }
+
+    /// <summary>Keeps stepping the world, at most a few seconds, while quit handlers finish their last saves.</summary>
+    private void FinishQuitWork(World world)
+    {
+        if (!App.IsQuitting) return;
+        var work = App.QuitWork;
+        var limit = System.Diagnostics.Stopwatch.StartNew();
+        while (!work.IsCompleted && limit.Elapsed < QuitGrace) Frame(world);
+    }
+
+    private static readonly TimeSpan QuitGrace = TimeSpan.FromSeconds(3);
 
     /// <summary>Feeds input, steps the world once and draws it. The frame time is measured unless the options fix it.</summary>
     public void Frame(World world)

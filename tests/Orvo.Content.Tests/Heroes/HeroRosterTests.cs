@@ -78,13 +78,13 @@ public sealed class HeroRosterTests : ContentWorld
             Assert.NotNull(o.GetComponent<HeroStatus>());
             Assert.NotNull(o.GetComponentInChildren<HeroUtility>()!.cameraTarget);
             Assert.Same(hero.Definition, controller.heroSO);
-            Assert.NotEmpty(HeroWeapons.Of(o));
+            Assert.NotEmpty(o.GetComponent<HeroCombat>()!.Weapons);
             Assert.NotNull(o.Transform.FindDeep("Head"));
             Step(2);
             EngineObject.Destroy(o);
         }
-        Assert.NotNull(HeroWeapons.Of(HeroRoster.Find("zari")!.Model.Prototype.GameObject)[0].Transform.Find("Weapon/Rotor"));
-        Assert.Equal(2, HeroWeapons.Of(HeroRoster.Find("rivud")!.Model.Prototype.GameObject).Count);
+        Assert.NotNull(HeroRoster.Find("zari")!.Model.Prototype.GetComponent<HeroCombat>()!.Weapons[0].Transform.Find("Weapon/Rotor"));
+        Assert.Equal(2, HeroRoster.Find("rivud")!.Model.Prototype.GetComponent<HeroCombat>()!.Weapons.Count);
     }
 
     private static void AssertEvent(AnimationClip? clip, params string[] functions)

@@ -17,7 +17,7 @@ internal static class DayNightShots
         Place? place = null;
         world.Scenes.Register(new SceneDefinition("Day", _ =>
         {
-            new GameObject("Player data").AddComponent<PlayerDataManager>();
+            new GameObject("Player data").AddComponent<PlayerDataManager>().IsLoaded = true;
             place = PlaceShowcase.Build(world, kind, TimeOfDay.Day);
         }));
         world.Scenes.Load("Day");

@@ -50,7 +50,7 @@ public sealed class SignedInInventory : IDisposable
         InventoryManager.RetryDelay = player.Hold;
         PlayerDataManager.Progress = progress;
         Assert.True(await inventory.RefreshInventoryDatabase());
-        Assert.True(await progress.LoadInventory());
+        Assert.True(await progress.InstallServerInventory());
         InventoryManager.OnItemAdded += (item, amount, _) => player.Events.Add($"+{item?.itemId ?? "?"} {amount}");
         InventoryManager.OnItemSubtracted += (item, amount, _) => player.Events.Add($"-{item?.itemId ?? "?"} {amount}");
         return player;

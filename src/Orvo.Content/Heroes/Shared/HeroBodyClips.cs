@@ -66,6 +66,24 @@ public static class HeroBodyClips
         };
     }
 
+    /// <summary>The combat states' clips of one body: guard, run, stop, dodge, and the draw and sheathe of the weapon.</summary>
+    public static HeroCombatClips Combat(ArtBody body)
+    {
+        var lib = HumanoidClips.For(body);
+        var rig = HumanoidRig.For(body);
+        ClipWriter W(string name) => new(name, rig, body.Scale);
+        var reach = Guard.With(p => p.Set("Arm_R", -150, 0, 20).Set("Forearm_R", -70).Set("Spine", -6).Set("Head", -8));
+        return new HeroCombatClips
+        {
+            CombatIdle = Set(lib.CombatIdle),
+            CombatRun = Set(Renamed(lib.Run, "Run_Combat")),
+            CombatRunStop = Set(Stop(W, "Stop_Combat", 0.3f, 0.1f)),
+            Dodge = Set(lib.Dodge),
+            Draw = Set(W("Draw").Key(0f, Stand).Key(0.14f, reach, KeyEase.OutQuad).Key(0.36f, Guard).Event(0.3f, "OnDraw_Finish").Build()),
+            Sheath = Set(W("Sheath").Key(0f, Guard).Key(0.2f, reach, KeyEase.OutQuad).Key(0.45f, Stand).Event(0.4f, "OnSheath_Finish").Build()),
+        };
+    }
+
     private static (Gender, Orvo.Game.Heroes.BodyType) Keys(ArtBody body) => body.Name switch
     {
         "Male_Tall" => (Gender.Male, Orvo.Game.Heroes.BodyType.Tall),

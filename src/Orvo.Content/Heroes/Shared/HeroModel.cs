@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Content.Art;
 using Orvo.Content.Foundation;
 using Orvo.Engine.Animation;
+using Orvo.Engine.Cameras;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Physics;
@@ -64,11 +65,28 @@ public static class HeroModel
         Utility(o, height);
 
         var parts = new HeroModelParts(o, spec.Palette, Mount(o, "Weapon_R"), Mount(o, "Weapon_L"), Mount(o, "Back"), Mount(o, "Hip"));
-        // TODO: hand the list to the hero combat's Weapons once the combat carries it; the specialities read it.
-        HeroWeapons.Of(o).AddRange(content.Arm(parts));
+        combat.Weapons = content.Arm(parts);
+        combat.CombatClips = HeroBodyClips.Combat(spec.Body);
+        combat.CombatSO = content.Definition.CombatSO;
+        combat.AttackCamera = AttackCamera(o, height);
         o.AddComponent<WeaponRig>().GetWeaponConstraints();
         hero.heroSO = content.Definition;
         hero.AnimationClips = content.BodyClips;
+    }
+
+    /// <summary>
+    /// The camera of the hero's ultimate: low in front and to the side, looking back up at the hero. Its pivot is its
+    /// authored parent, where the rig seats it when the ultimate takes the screen.
+    /// </summary>
+    private static VirtualCamera AttackCamera(GameObject o, float height)
+    {
+        var pivot = new GameObject("Attack Camera Pivot", o.Transform);
+        var camera = new GameObject("Attack Camera", pivot.Transform).AddComponent<VirtualCamera>();
+        camera.Priority = 0;
+        camera.Transform.LocalPosition = Vector3.Zero;
+        pivot.Transform.LocalPosition = new Vector3(1.6f, height * 0.55f, 2.6f);
+        camera.Transform.LocalEulerAngles = new Vector3(8f, 212f, 0f);
+        return camera;
     }
 
     private static Transform Mount(GameObject o, string name) =>

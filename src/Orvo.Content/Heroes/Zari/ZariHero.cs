@@ -27,5 +27,5 @@ public sealed class ZariHero : HeroContent
 
     public override List<GameObject> Arm(HeroModelParts parts) => [ZariBlade.Arm(parts)];
 
-    public override HeroCombatDataSO Combat() => new();
+    public override HeroCombatDataSO Combat() => ZariMoves.Build();
 }

@@ -41,7 +41,7 @@ public sealed class KitShowcase : Component
         o.AddComponent<UiRaycaster>();
         o.Add(Image(null, Palette.Backdrop, "Backdrop").Stretch());
         o.AddComponent<InventoryManager>();
-        o.AddComponent<Game.Progress.PlayerDataManager>();
+        o.AddComponent<Game.Progress.PlayerDataManager>().IsLoaded = true;
         if (shows == Shows.Widgets) s.BuildWidgets(o);
     });
 
@@ -135,7 +135,8 @@ public sealed class KitShowcase : Component
         NotificationManager.ShowSnackbar("menu/kit/saved", 30f, directString: false);
         notices.ShowToast("Stamina is full");
         _hold.OnPointerDown(new PointerEvent());
-        Game.Progress.PlayerDataManager.Instance!.UserProgress.NextRegenIn = TimeSpan.FromSeconds(245);
+        if (GetComponent<InventoryManager>()!.GetDefaultInventory()?.GetItemInstance("stamina") is Game.Inventory.Instances.InstanceStamina held)
+            held.nextAddedTime = Engine.Timing.Time.UtcNow.AddSeconds(245);
         _stamina.Show(0f);
     }
 

@@ -19,8 +19,8 @@ namespace Orvo.Game.Foundation.Data;
 /// The global manager that holds the authored databases and shared settings, and builds their lookup tables once at
 /// start-up. Ids, icon kinds and rarities must each be unique: a repeat stops start-up with a message naming it.
 /// </summary>
-// TODO: the mastery and equipment tables, the equipment sets and the chapter database join as fields here once the
-// inventory and progression work defines their types.
+// TODO: the mastery and equipment tables and the equipment sets join as fields here once the inventory work defines
+// their types.
 public sealed partial class GameDatabase : Component, IGlobalManager
 {
     public static GameDatabase? Instance { get => field.Exists ? field : null; private set; }
@@ -48,12 +48,16 @@ public sealed partial class GameDatabase : Component, IGlobalManager
     public StatSetSO? ArmorStatSetSO { get; set; }
     public StatSetSO? SubArmorStatSetSO { get; set; }
 
+    /// <summary>The minor mastery nodes' bonuses, one table for every hero.</summary>
+    public Heroes.Mastery.MasteryTableSO? MasteryTableSO { get; set; }
+
     /// <summary>The shake every unit's impulse source starts from.</summary>
     public CameraShakeSetting DefaultCameraShakeSetting { get; set; } = new();
     public HeroDatabaseSO HeroDatabase { get; set; } = new();
     public ReruDatabaseSO ReruDatabase { get; set; } = new();
     public EnemyDatabaseSO EnemyDatabase { get; set; } = new();
     public AreaDatabaseSO AreaDatabase { get; set; } = new();
+    public Progression.Chapters.ChapterDatabaseSO ChapterDatabaseSO { get; set; } = new();
     public HeroPortraitSetupSO HeroPortraitSetup { get; set; } = new();
 
     public List<IconPresetData> icons { get; } = [];

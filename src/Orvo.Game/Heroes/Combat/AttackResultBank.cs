@@ -52,11 +52,9 @@ public sealed partial class AttackResultBank
         foreach (var set in AdditionalAttackSets(data)) BuildMoveSetToResult(set, out _);
     }
 
-    // TODO: the speciality logic's additional sets are built here, in list order, once the speciality base carries them.
-    private static IEnumerable<HeroAttackSet> AdditionalAttackSets(HeroCombatDataSO data) => AdditionalSets?.Invoke(data) ?? [];
-
-    /// <summary>Where the extra sets a speciality brings come from; none until the speciality base supplies them.</summary>
-    public static Func<HeroCombatDataSO, IEnumerable<HeroAttackSet>>? AdditionalSets { get; set; }
+    /// <summary>The enhanced sets a speciality brings, in list order; no command plays them until one is swapped in.</summary>
+    private static IEnumerable<HeroAttackSet> AdditionalAttackSets(HeroCombatDataSO data) =>
+        data.Speciality.SpecialityLogic is { AdditionalAttackSet.Count: > 0 } speciality ? speciality.AdditionalAttackSet : [];
 
     /// <summary>A set object built before gives no second result, so its later command slot stays empty.</summary>
     public void BuildMoveSetToResult(HeroAttackSet moveSet, out HeroAttackSetResult? moveSetResult)

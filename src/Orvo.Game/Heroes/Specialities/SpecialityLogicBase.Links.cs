@@ -4,13 +4,22 @@ namespace Orvo.Game.Heroes.Specialities;
 
 public abstract partial class SpecialityLogicBase
 {
-    // TODO: the hero combat's CombatSO, the speciality talent and the OnAttackStarted / OnAttackResetMoveTriggered
-    // events come with the hero's combat; until then a speciality binds only to its hero's status.
-    private static HeroCombatDataSO? SpeciallityCombatData(HeroCombat heroCombat) => null;
+    private static HeroCombatDataSO? SpeciallityCombatData(HeroCombat heroCombat) => heroCombat.CombatSO;
 
-    private static AttackAttributes? SpecialityTalentAttributes(HeroCombatDataSO? combatSO) => null;
+    private static AttackAttributes? SpecialityTalentAttributes(HeroCombatDataSO? combatSO) =>
+        combatSO?.Speciality.AttackAttributeSO?.attackAttributes;
 
-    private void SubscribeAttackHandlers(HeroCombat heroCombat) { }
+    // Removed before added, so a second Init never subscribes twice.
+    private void SubscribeAttackHandlers(HeroCombat heroCombat)
+    {
+        UnsubscribeAttackHandlers(heroCombat);
+        heroCombat.OnAttackStarted += AttackStartedHandler;
+        heroCombat.OnAttackResetMoveTriggered += AttackResetMoveHandler;
+    }
 
-    private void UnsubscribeAttackHandlers(HeroCombat heroCombat) { }
+    private void UnsubscribeAttackHandlers(HeroCombat heroCombat)
+    {
+        heroCombat.OnAttackStarted -= AttackStartedHandler;
+        heroCombat.OnAttackResetMoveTriggered -= AttackResetMoveHandler;
+    }
 }

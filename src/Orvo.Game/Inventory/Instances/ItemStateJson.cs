@@ -17,7 +17,7 @@ public static class ItemStateJson
                 [OrvoConstants.CJKEY_EQ_EXP] = piece.exp,
                 [OrvoConstants.CJKEY_EQ_REFINEMENT] = piece.refinement,
                 [OrvoConstants.CJKEY_EQ_MAINSTAT] = piece.MainStat.ToString(),
-                [OrvoConstants.CJKEY_EQ_SUBSTATS] = Newtonsoft.Json.JsonConvert.SerializeObject(piece.SubStats ?? []),
+                [OrvoConstants.CJKEY_EQ_SUBSTATS] = Newtonsoft.Json.Linq.JArray.FromObject(piece.SubStats ?? []),
             },
         },
         InstanceHero hero => new UpdateCustomJsonRequest

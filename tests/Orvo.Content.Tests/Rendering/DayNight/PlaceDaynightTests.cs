@@ -38,7 +38,7 @@ public sealed class PlaceDaynightTests
     public void A_place_cycle_lights_noon_brighter_than_midnight_and_warms_its_dusk()
     {
         using var w = new ContentWorld();
-        new Orvo.Engine.Scenes.GameObject("Player data").AddComponent<Game.Progress.PlayerDataManager>();
+        new Orvo.Engine.Scenes.GameObject("Player data").AddComponent<Game.Progress.PlayerDataManager>().IsLoaded = true;
         var place = PlaceShowcase.Build(w.World, PlaceKind.Meadow, TimeOfDay.Day);
         var cycle = PlaceDaynight.Run(w.World, place);
         w.Step(2);

@@ -2,7 +2,9 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Text;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Ui.Stamina;
+using Orvo.Engine.Timing;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Progress;
 
 namespace Orvo.Game.Tests.Foundation.Ui;
@@ -16,6 +18,7 @@ public sealed class StaminaTests : UiWorld
     public StaminaTests()
     {
         ItemDatabase.Instance = new ItemDatabase();
+        ItemDatabase.Instance.Add(new StaminaSO { itemId = "stamina", MaxRecharge = 150 });
         var o = Ui("Stamina", active: false);
         _widget = o.AddComponent<StaminaUI>();
         _widget.StaminaText = Ui("Count", o.Transform).AddComponent<Label>();
@@ -24,7 +27,7 @@ public sealed class StaminaTests : UiWorld
         _widget.NextRegenText = Ui("Next", _panel.Transform).AddComponent<Label>();
         o.SetActive(true);
         Step(3);
-        Ui("Player data").AddComponent<PlayerDataManager>();
+        Ui("Player data").AddComponent<PlayerDataManager>().IsLoaded = true;
         _inventory = Ui("Inventory").AddComponent<InventoryManager>();
         Grant(40);
         Step(3);
@@ -43,7 +46,8 @@ public sealed class StaminaTests : UiWorld
     [Fact]
     public void At_the_cap_the_panel_reads_maximum_and_counts_down_otherwise()
     {
-        PlayerDataManager.Instance!.UserProgress.NextRegenIn = TimeSpan.FromSeconds(125);
+        var held = (InstanceStamina)_inventory.GetDefaultInventory()!.GetItemInstance("stamina")!;
+        held.nextAddedTime = Time.UtcNow.AddSeconds(125.5);
         _widget.Show(0f);
         Assert.Equal("02m 05s", _widget.NextRegenText!.Text);
         Grant(110);

@@ -15,7 +15,7 @@ public sealed class DayNightRig : IDisposable
         if (World.CurrentOrNull is { } stale) stale.Dispose();
         Clock = new FakeTimeProvider(new DateTimeOffset(utc, TimeSpan.Zero));
         World = new World(new WorldOptions { Clock = Clock });
-        if (playerData) new GameObject("Player data").AddComponent<PlayerDataManager>();
+        if (playerData) new GameObject("Player data").AddComponent<PlayerDataManager>().IsLoaded = true;
         Sun = new GameObject("Sun").AddComponent<Light>();
         var o = new GameObject("Environment");
         o.SetActive(false);

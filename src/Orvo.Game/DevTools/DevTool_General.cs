@@ -1,0 +1,15 @@
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Game.DevTools;
+
+/// <summary>The developer switches object; it must exist before the player data manager initialises to take effect.</summary>
+// TODO: the cheats, debug overlays and their hot keys come with the developer tools; only the offline switch is here.
+public sealed class DevTool_General : Component
+{
+    public static DevTool_General? Instance { get => field.Exists ? field : null; private set; }
+
+    /// <summary>Keeps the player's data on the device instead of the backend for this run.</summary>
+    public bool ForceOfflineMode;
+
+    protected override void OnCreate() => Instance = this;
+}

@@ -1,0 +1,17 @@
+namespace Orvo.Game.Progress;
+
+/// <summary>Graphics defaults for one class of device, chosen by its memory when nothing is stored.</summary>
+public sealed class GraphicSettingPreset
+{
+    public float frameRateCap = 30;
+    public float renderScale = 0.7f;
+    public float renderDistance = 300;
+    public float shadowCascade = 1;
+    public float shadowType = 1;
+    public float antiAliasing;
+    public int VisualQuality = 1;
+    public int customLighting = 1;
+    public int postProcessing = 1;
+    public int heroOutline = 1;
+    public int heroPhysics = 1;
+}

@@ -1,0 +1,41 @@
+using Orvo.Engine.Timing;
+using Orvo.Game.Backend;
+using Orvo.Game.Inventory;
+using Orvo.Game.Progression;
+
+namespace Orvo.Game.Progress;
+
+/// <summary>Spending stamina, its cap and the zero-stamina fallback switch.</summary>
+public sealed partial class PlayerDataManager
+{
+    /// <summary>The regeneration cap of the "stamina" definition; 150 without one.</summary>
+    public static int MaxStamina =>
+        InventoryManager.Instance?.GetItemSO(StaminaItemId) is StaminaSO { MaxRecharge: > 0 } stamina ? stamina.MaxRecharge
+        : ItemDatabase.Instance?.Get(StaminaItemId) is StaminaSO { MaxRecharge: > 0 } authored ? authored.MaxRecharge
+        : DefaultStamina;
+
+    /// <summary>
+    /// Spends stamina on the backend; true once the backend took it, even when the reload after it fails (the
+    /// reload is then retried on its own). Each point spent is a point of account experience.
+    /// </summary>
+    public static async Task<bool> UseStaminaAsync(int amount)
+    {
+        if (Progress is not { } progress) return false;
+        var result = await ClientAPI.SubstractItem(new ItemManagementRequest { ItemData = [new ItemExchangeReadable { ItemID = StaminaItemId, Amount = amount }] });
+        if (!ResponseUtils.IsResultOK(result)) return false;
+        Account?.AddExp(amount);
+        await progress.ReloadAfterChange();
+        progress.UpdateStamina().Forget("stamina watch");
+        if (Instance is { ZeroStaminaLocalRegenEnabled: true }) progress.MaybeStartZeroStaminaRegen();
+        progress.RaiseStaminaUse();
+        TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendEnergy, "", amount);
+        return true;
+    }
+
+    public void SetZeroStaminaLocalRegenEnabled(bool enabled)
+    {
+        ZeroStaminaLocalRegenEnabled = enabled;
+        if (enabled) Progress?.MaybeStartZeroStaminaRegen();
+        else Progress?.CancelZeroStaminaRegenTimer();
+    }
+}

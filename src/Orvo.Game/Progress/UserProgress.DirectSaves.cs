@@ -1,0 +1,126 @@
+using Newtonsoft.Json.Linq;
+using Orvo.Engine.Platform;
+using Orvo.Game.Backend;
+using Orvo.Game.Events;
+using Orvo.Game.Progression;
+
+namespace Orvo.Game.Progress;
+
+/// <summary>
+/// The direct saves for claims and purchases, which must reach the backend before their screen goes on, and the
+/// one-record loads. Like the batcher they write only records that were loaded.
+/// </summary>
+public sealed partial class UserProgress
+{
+    public async Task SaveBattlePass()
+    {
+        var write = EnsureBatcher().BuildRequest(SaveFlags.BP);
+        if (write.CustomData is not { Count: > 0 })
+        {
+            Log.Warning("[BP] Pass record not loaded; nothing saved.");
+            return;
+        }
+        if (await TrySaveWithAuthRetry(write)) Log.Info("Battle Pass Saved (direct).");
+        else Log.Error("Battle Pass save failed.");
+    }
+
+    public async Task SaveTimeBasedQuests()
+    {
+        if (TimeBasedQuestManager.Instance is null)
+        {
+            Log.Warning("[Quest] TBQ manager missing.");
+            return;
+        }
+        var write = EnsureBatcher().BuildRequest(SaveFlags.TBQ);
+        if (write.CustomData is not { Count: > 0 })
+        {
+            Log.Warning("[Quest] TBQ records not loaded; nothing saved.");
+            return;
+        }
+        if (await TrySaveWithAuthRetry(write)) Log.Info("[Quest] TBQ Saved (direct).");
+        else Log.Error("[Quest] TBQ save failed.");
+    }
+
+    public async Task SaveRepeatableQuests()
+    {
+        var write = EnsureBatcher().BuildRequest(SaveFlags.RQ);
+        if (write.CustomData is not { Count: > 0 })
+        {
+            Log.Warning("[RQ] Record not loaded; nothing saved.");
+            return;
+        }
+        if (await TrySaveWithAuthRetry(write)) Log.Info("[RQ] Saved (direct).");
+        else Log.Error("[RQ] Save failed.");
+    }
+
+    private static readonly ReadPolicy OneRecordLoad = new(3, true, "[Load]");
+
+    /// <summary>A read that fails leaves the record and its flag as they were: nothing fresh is put in its place.</summary>
+    public async Task LoadBattlePassAndApply()
+    {
+        if (Manager is not { } manager) return;
+        Print("Battle Pass Load Start");
+        var read = await ReadRecords([BattlePassSaveKey], OneRecordLoad with { Tag = "[BP]" });
+        if (!read.IsRead)
+        {
+            Log.Error("[BP] Load failed. Keeping what is held.");
+            return;
+        }
+        manager.BattlePassDataLoaded = false;
+        BattlePassManager.Instance?.ApplyBattlePassSaveData(Parse<BattlePassSaveData>(read, BattlePassSaveKey, "[BP] Parse failed, using fresh. "));
+        Log.Info("[BP] Loaded & applied.");
+        manager.BattlePassDataLoaded = BattlePassManager.Instance is not null;
+        Print("Battle Pass Load Done");
+    }
+
+    public async Task LoadTimeBasedQuests()
+    {
+        if (Manager is not { } manager) return;
+        Print("Time Based Quest Load Start");
+        var read = await ReadRecords([DailyQuestSaveKey, WeeklyQuestSaveKey, PermanentQuestSaveKey], OneRecordLoad with { Tag = "[Quest]" });
+        if (!read.IsRead)
+        {
+            Log.Error("[Quest] TBQ load failed. Keeping what is held.");
+            return;
+        }
+        manager.TimeBasedQuestDataLoaded = false;
+        TimeBasedQuestManager.Instance?.ApplyTimeBasedQuestSaveData(
+            Parse<TimeBasedQuestGroupSaveData>(read, DailyQuestSaveKey, "[Quest] Daily parse failed: "),
+            Parse<TimeBasedQuestGroupSaveData>(read, WeeklyQuestSaveKey, "[Quest] Weekly parse failed: "),
+            Parse<TimeBasedQuestGroupSaveData>(read, PermanentQuestSaveKey, "[Quest] Permanent parse failed: "));
+        Log.Info("[Quest] TBQ loaded & applied.");
+        manager.TimeBasedQuestDataLoaded = TimeBasedQuestManager.Instance is not null;
+        Print("Time Based Quest Load Done");
+    }
+
+    public async Task LoadRepeatableQuestsAndApply()
+    {
+        if (Manager is not { } manager) return;
+        Print("Repeatable Quest Load Start");
+        var read = await ReadRecords([RepeatableQuestSaveKey], OneRecordLoad with { Tag = "[RQ]" });
+        if (!read.IsRead)
+        {
+            Log.Error("[RQ] Load failed. Keeping what is held.");
+            return;
+        }
+        manager.RepeatableQuestDataLoaded = false;
+        RepeatableQuestManager.Instance?.ApplyRepeatableQuestSaveData(Parse<RepeatableQuestSaveData>(read, RepeatableQuestSaveKey, "[RQ] Parse failed, using fresh. "));
+        Log.Info("[RQ] Loaded & applied.");
+        manager.RepeatableQuestDataLoaded = RepeatableQuestManager.Instance is not null;
+        Print("Repeatable Quest Load Done");
+    }
+
+    /// <summary>A record that was read but does not parse: its owner starts fresh and the warning says so.</summary>
+    private static T? Parse<T>(CloudRecords read, string key, string warning) where T : class
+    {
+        try
+        {
+            return read.Record<T>(key);
+        }
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or InvalidCastException)
+        {
+            Log.Warning(warning + e.Message);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using Orvo.Engine.Platform;
+using Orvo.Game.Backend;
+
+namespace Orvo.Game.Progress;
+
+/// <summary>
+/// Exchanges are two backend changes, a spend and a grant. When the grant does not land, what was spent is given
+/// back, so a drawn hero or a payment never vanishes between the two.
+/// </summary>
+public sealed partial class UserProgress
+{
+    private const int GiveBackAttempts = 3;
+
+    public Task<bool> ExchangeFromInventoryServer(ItemExchangeReadable subtract, ItemExchangeReadable add, bool applyInventory, bool retry) =>
+        Exchange([subtract], [add], applyInventory, retry,
+            () => string.Format("[Exchange] Subtract failed for {0} x{1}", subtract.ItemID, subtract.Amount),
+            () => string.Format("[Exchange] Add failed for {0} x{1}", add.ItemID, add.Amount));
+
+    public Task<bool> ExchangeFromInventoryServer(List<ItemExchangeReadable>? subtracts, List<ItemExchangeReadable>? adds, bool applyInventory, bool retry)
+    {
+        if (subtracts is not { Count: > 0 } || adds is not { Count: > 0 })
+        {
+            Log.Warning("[Exchange] Invalid batch exchange request.");
+            return Task.FromResult(false);
+        }
+        return Exchange(subtracts, adds, applyInventory, retry, () => "[Exchange] Batch subtract failed.", () => "[Exchange] Batch add failed.");
+    }
+
+    private async Task<bool> Exchange(List<ItemExchangeReadable> subtracts, List<ItemExchangeReadable> adds, bool applyInventory, bool retry,
+        Func<string> subtractFailed, Func<string> addFailed)
+    {
+        if (!await SubstractFromInventoryServer(subtracts, false, retry))
+        {
+            Log.Warning(subtractFailed());
+            return false;
+        }
+        if (!await AddToInventoryServer(adds, false, retry))
+        {
+            Log.Warning(addFailed());
+            await GiveBack(subtracts, retry);
+            if (applyInventory) await ReloadOrRetryLater();
+            return false;
+        }
+        if (applyInventory) await ReloadOrRetryLater();
+        return true;
+    }
+
+    /// <summary>Re-adds what an exchange spent, a few times over; an error is logged when it still does not land.</summary>
+    private async Task GiveBack(List<ItemExchangeReadable> spent, bool retry)
+    {
+        var delay = TimeSpan.FromSeconds(1);
+        for (var attempt = 1; attempt <= GiveBackAttempts; attempt++, delay *= 2)
+        {
+            if (await AddToInventoryServer(spent, false, retry)) return;
+            if (attempt < GiveBackAttempts) await RetryDelay(delay);
+        }
+        Log.Error("[Exchange] Could not give back " + string.Join(", ", spent.Select(s => s.ItemID + " x" + s.Amount)));
+    }
+}

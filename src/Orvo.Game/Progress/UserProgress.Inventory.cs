@@ -1,0 +1,184 @@
+using ServerItem = Orvo.Game.Backend.ItemInstance;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Timing;
+using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Instances;
+using ItemInstance = Orvo.Game.Inventory.Instances.ItemInstance;
+
+namespace Orvo.Game.Progress;
+
+/// <summary>
+/// Inventory traffic with the backend. A change the backend confirmed counts as made even when the reload after it
+/// fails: the reload is then retried on its own, so a caller never pays twice.
+/// </summary>
+public sealed partial class UserProgress
+{
+    private const int ReloadAttempts = 5;
+    private bool _reloadPending;
+
+    /// <summary>The reload retry that runs after a failed reload, if any; tests await it.</summary>
+    public Task PendingReload { get; private set; } = Task.CompletedTask;
+
+    /// <summary>
+    /// The start-up inventory load: reads the backend inventory, grants the first stamina when the player has none,
+    /// installs the inventory and grants the starting characters. Throws when it cannot finish.
+    /// </summary>
+    public async Task LoadInventoryServer()
+    {
+        PlayerDataManager.InventoryDataLoaded = false;
+        Print("Inventory Load Start");
+        if (InventoryManager.Instance is not { } service) throw new InvalidOperationException("Inventory Manager not found");
+        inventory = [];
+        var records = await FetchInventoryWithAuthRetryOnce();
+        if (!records.Any(r => r.ItemID == OrvoConstants.STAMINAID))
+        {
+            var first = PlayerDataManager.Account?.StaminaInitialized == true ? 1 : PlayerDataManager.DefaultStamina;
+            var added = await ClientAPI.AddItem(new ItemManagementRequest { ItemData = [new ItemExchangeReadable { ItemID = OrvoConstants.STAMINAID, Amount = first }] });
+            if (!ResponseUtils.IsResultOK(added)) throw new InvalidOperationException("AddItem(STAMINA) failed: " + added.Message);
+            records = await FetchInventoryWithAuthRetryOnce();
+        }
+        if (PlayerDataManager.Account is { } account && !await account.SetStaminaInitialized())
+            throw new InvalidOperationException("Stamina Init failed.");
+        var read = Build(records);
+        foreach (var item in read.Inventory.Contents)
+            if (item is InstanceStamina { lastFetch: var fetched } && fetched > DateTime.MinValue)
+                stmOffset = fetched.ToUniversalTime() - DeviceUtcNow();
+        inventory = [read.Inventory];
+        service.ApplyLoadedInventories(inventory);
+        PlayerDataManager.InventoryDataLoaded = true;
+        Print("Inventory Load Done.");
+        if (Manager?.Settings is { } settings) await settings.DefaultItemUnlock();
+    }
+
+    private async Task<List<ServerItem>> FetchInventoryWithAuthRetryOnce()
+    {
+        var result = await ClientAPI.GetInventory();
+        if (ResponseUtils.IsResultOK(result)) return result.Data ?? [];
+        if (result.HttpCode == 401 && await TryLogin())
+        {
+            result = await ClientAPI.GetInventory();
+            if (ResponseUtils.IsResultOK(result)) return result.Data ?? [];
+        }
+        throw new InvalidOperationException("GetInventory failed: " + result.Message);
+    }
+
+    /// <summary>Reads the backend inventory and installs it as the player's; false leaves what was held.</summary>
+    public async Task<bool> InstallServerInventory()
+    {
+        if (await ReadInventory() is not { } read || InventoryManager.Instance is not { } service) return false;
+        inventory = [read.Inventory];
+        service.ApplyLoadedInventories(inventory);
+        PlayerDataManager.InventoryDataLoaded = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Reads the backend inventory again and applies it to the held one. Asked for during the start-up load it waits
+    /// for that load, and gives up when the load stopped, so it never acts on discarded player data.
+    /// </summary>
+    public async Task<bool> RefreshInventory(bool retry)
+    {
+        if (!PlayerDataManager.InventoryDataLoaded)
+            await GameTasks.WaitUntil(() => PlayerDataManager.InventoryDataLoaded || PlayerDataManager.LoadStopped);
+        if (!PlayerDataManager.InventoryDataLoaded) return false;
+        var read = await ReadInventory(retry);
+        if (read is null || InventoryManager.Instance is not { } service) return false;
+        inventory = [read.Inventory];
+        service.RefreshDefaultInventory(read.Inventory, read.Unreadable);
+        return true;
+    }
+
+    /// <summary>Writes the backend inventory to the log, item by item; changes nothing.</summary>
+    public async void LoadInventoryAll()
+    {
+        try
+        {
+            var result = await ClientAPI.GetInventory();
+            if (!ResponseUtils.IsResultOK(result)) return;
+            foreach (var record in result.Data ?? []) Log.Info(string.Format("Inventory: {0} x{1}", record.ItemID, record.Amount));
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "listing the inventory");
+        }
+    }
+
+    public Task<bool> AddToInventoryServer(List<ItemExchangeReadable> itemExchangeReadables, bool applyInventory, bool retry) =>
+        Change(ClientAPI.AddItem, itemExchangeReadables, applyInventory, retry);
+
+    public Task<bool> SubstractFromInventoryServer(List<ItemExchangeReadable> itemExchangeReadables, bool applyInventory, bool retry) =>
+        Change(ClientAPI.SubstractItem, itemExchangeReadables, applyInventory, retry);
+
+    /// <summary>Each record's id is an owned item's instance id.</summary>
+    public Task<bool> SubstractItemInstanceFromInventoryServer(List<ItemExchangeReadable> itemExchangeReadables, bool applyInventory, bool retry) =>
+        Change(ClientAPI.SubstractItemInstance, itemExchangeReadables, applyInventory, retry);
+
+    private async Task<bool> Change(Func<ItemManagementRequest, Task<APIResult>> call, List<ItemExchangeReadable> records, bool applyInventory, bool retry)
+    {
+        var result = await call(new ItemManagementRequest { ItemData = records });
+        if (result.HttpCode == 401 && retry && await TryLogin()) return await Change(call, records, applyInventory, false);
+        if (!ResponseUtils.IsResultOK(result)) return false;
+        if (applyInventory) await ReloadOrRetryLater();
+        return true;
+    }
+
+    internal Task ReloadAfterChange() => ReloadOrRetryLater();
+
+    private async Task ReloadOrRetryLater()
+    {
+        if (await RefreshInventory(true) || _reloadPending) return;
+        Log.Warning("[Inventory] The inventory could not be reloaded after a change; retrying on its own");
+        _reloadPending = true;
+        PendingReload = RetryReload();
+        PendingReload.Forget("inventory reload");
+    }
+
+    private async Task RetryReload()
+    {
+        try
+        {
+            var delay = TimeSpan.FromSeconds(2);
+            for (var attempt = 0; attempt < ReloadAttempts; attempt++, delay *= 2)
+            {
+                await RetryDelay(delay);
+                if (await RefreshInventory(true)) return;
+            }
+            Log.Error("[Inventory] The inventory stays as last read until the next reload");
+        }
+        finally
+        {
+            _reloadPending = false;
+        }
+    }
+
+    private sealed record ReadResult(InventoryInstance Inventory, List<UnreadRecord> Unreadable);
+
+    private async Task<ReadResult?> ReadInventory(bool retry = true)
+    {
+        var result = await ClientAPI.GetInventory();
+        if (result.HttpCode == 401 && retry && await TryLogin()) return await ReadInventory(false);
+        if (!ResponseUtils.IsResultOK(result) || result.Data is not { } records) return null;
+        return Build(records);
+    }
+
+    /// <summary>One owned item per record; a record whose state cannot be read is kept aside, never rebuilt from defaults.</summary>
+    private static ReadResult Build(List<ServerItem> records)
+    {
+        List<ItemInstance> contents = [];
+        List<UnreadRecord> unreadable = [];
+        foreach (var record in records)
+        {
+            try
+            {
+                if (ItemInstanceFactory.CreateNewItem(record) is { } made) contents.Add(made);
+            }
+            catch (UnreadableItemException e)
+            {
+                unreadable.Add(new UnreadRecord(e.Record));
+            }
+        }
+        return new ReadResult(new InventoryInstance(InventoryManager.INVENTORY_MAIN, contents), unreadable);
+    }
+}

@@ -1,0 +1,159 @@
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Heroes;
+using Orvo.Game.Units.Presentation;
+
+namespace Orvo.Game.Progress;
+
+/// <summary>Graphics settings: each setter applies to the running world's renderer and stores the value.</summary>
+public sealed partial class UserSettings
+{
+    public const string CustomLightingKeyword = "_CUSTOM_LIGHTING_STATE";
+    public const string GlobalVolumeKeyword = "_GLOBAL_VOLUME_CORECTION";
+
+    private static RenderSettings? Render => World.CurrentOrNull?.System<GraphicsWorld>().Settings;
+
+    /// <summary>Applies the stored graphics settings, or the preset for this device's memory where nothing is stored.</summary>
+    public void LoadGraphicSettings(GraphicSettingPreset? potato, GraphicSettingPreset? normal, GraphicSettingPreset? epic)
+    {
+        var preset = ChoosePreset(App.SystemMemoryMegabytes, potato, normal, epic);
+        if (preset is null)
+        {
+            Log.Warning("No graphic preset assigned.");
+            return;
+        }
+        ChangeFrameRateCap(Store.GetFloat(FrameRateCapKey, preset.frameRateCap));
+        ChangeRenderScale(Store.GetFloat(RenderScaleKey, preset.renderScale));
+        ChangeShadowCascade(Store.GetFloat(ShadowCascadeKey, preset.shadowCascade));
+        ChangeShadowType(Store.GetFloat(ShadowTypeKey, preset.shadowType));
+        ChangeAntiAliasing(Store.GetFloat(AntiAliasingKey, preset.antiAliasing));
+        ChangeVisualQuality(Store.GetFloat(VisualQualityKey, preset.VisualQuality));
+        ChangeCustomLighting(Store.GetInt(CustomLightingKey, preset.customLighting));
+        ChangePostPro(Store.GetInt(PostProcessingKey, preset.postProcessing));
+        ChangeHeroOutline(Store.GetInt(OutlineEnabledKey, preset.heroOutline));
+        ChangeHeroPhysics(Store.GetInt(DrapewellEnabledKey, preset.heroPhysics));
+    }
+
+    public static GraphicSettingPreset? ChoosePreset(int memoryMegabytes, GraphicSettingPreset? potato, GraphicSettingPreset? normal, GraphicSettingPreset? epic) =>
+        memoryMegabytes <= 4096 ? potato : memoryMegabytes > 8192 ? epic : normal;
+
+    /// <summary>A value's level: rounded to the nearest whole number, halves to the even neighbour.</summary>
+    public static int Level(float value) => (int)Math.Round(value, MidpointRounding.ToEven);
+
+    // TODO: the touch camera of the combat HUD takes the two sensitivities once it exists; until then they are stored.
+    public void ChangeLookSensitivity(float value) => Store.SetFloat(LookSensitivityKey, value);
+
+    public void ChangeZoomSensitivity(float value) => Store.SetFloat(ZoomSensitivityKey, value);
+
+    public void ChangeFrameRateCap(float value)
+    {
+        App.TargetFrameRate = Level(value);
+        Log.Info("Frame Rate cap: " + App.TargetFrameRate);
+        Store.SetFloat(FrameRateCapKey, value);
+    }
+
+    /// <summary>The value is the wanted rendering height in units of 1080 lines.</summary>
+    public void ChangeRenderScale(float value)
+    {
+        if (Render is { } render && World.CurrentOrNull?.System<GraphicsWorld>().ScreenSize is { X: > 0, Y: > 0 } screen)
+            render.RenderScale = value * 1080f / Math.Min(screen.X, screen.Y);
+        Store.SetFloat(RenderScaleKey, value);
+    }
+
+    public void ChangeRenderDistance(float value)
+    {
+        if (World.CurrentOrNull is null || Camera.Main is not { } camera) return;
+        camera.FarClip = value;
+        Store.SetFloat(RenderDistanceKey, value);
+    }
+
+    public void ChangeShadowCascade(float value)
+    {
+        if (Render is { } render)
+            (render.ShadowCascades, render.ShadowResolution, render.ShadowDistance) = Level(value) switch
+            {
+                0 => (1, 512, 25f),
+                1 => (2, 512, 30f),
+                3 => (2, 2048, 45f),
+                _ => (2, 1024, 35f),
+            };
+        Store.SetFloat(ShadowCascadeKey, value);
+    }
+
+    public void ChangeShadowType(float value)
+    {
+        if (GetMainLight() is not { } light) return;
+        switch (Level(value))
+        {
+            case 0: light.Shadows = LightShadows.None; break;
+            case 1: light.Shadows = LightShadows.Hard; break;
+            case 2: light.Shadows = LightShadows.Soft; break;
+        }
+        Store.SetFloat(ShadowTypeKey, value);
+    }
+
+    public void ChangeAntiAliasing(float value)
+    {
+        Store.SetFloat(AntiAliasingKey, value);
+        if (Render is { } render) render.AntiAliasing = Level(value) switch { <= 0 => AntiAliasing.None, 1 => AntiAliasing.Fxaa, _ => AntiAliasing.Msaa4 };
+    }
+
+    public void ChangeVisualQuality(float value)
+    {
+        VisualQuality = Level(value);
+        Store.SetFloat(VisualQualityKey, value);
+        if (Render is { } render) render.QualityLevel = VisualQuality;
+        Log.Info("Change Visual Quality: " + value);
+        ReapplyShadowsLater().Forget("shadow level after a quality change");
+    }
+
+    // The quality level resets the shadow knobs, so the stored shadow level goes back on a little later.
+    private async Task ReapplyShadowsLater()
+    {
+        if (World.CurrentOrNull is null) return;
+        await GameTasks.Frames(15);
+        ChangeShadowCascade(Store.GetFloat(ShadowCascadeKey, 2f));
+    }
+
+    public void ChangeCustomLighting(int value)
+    {
+        Keyword(CustomLightingKeyword, value != 0);
+        Store.SetInt(CustomLightingKey, value);
+    }
+
+    // TODO: the bloom of the post-processing volume stack joins this switch once stages author a volume profile.
+    public void ChangePostPro(int value)
+    {
+        Keyword(GlobalVolumeKeyword, value != 0);
+        Store.SetInt(PostProcessingKey, value);
+    }
+
+    public void ChangeHeroOutline(int value)
+    {
+        OutlineEnabled = value != 0;
+        foreach (var effect in World.CurrentOrNull?.FindAll<UnitMeshEffect>(includeInactive: true) ?? [])
+            if (OutlineEnabled) effect.Outline_ON();
+            else effect.Outline_OFF();
+        Store.SetInt(OutlineEnabledKey, value);
+    }
+
+    public void ChangeHeroPhysics(int value)
+    {
+        DrapewellEnabled = value != 0;
+        HeroController.ClothPhysicsOn = DrapewellEnabled;
+        foreach (var hero in World.CurrentOrNull?.FindAll<HeroController>(includeInactive: true) ?? []) hero.ApplyHeroPhysicsSetting();
+        Store.SetInt(DrapewellEnabledKey, value);
+    }
+
+    public Light? GetMainLight() =>
+        World.CurrentOrNull?.FindAll<Light>().FirstOrDefault(l => l.Kind == LightKind.Directional && l.Enabled);
+
+    private static void Keyword(string keyword, bool on)
+    {
+        if (Render is not { } render) return;
+        if (on) render.EnableKeyword(keyword);
+        else render.DisableKeyword(keyword);
+    }
+}

@@ -1,0 +1,139 @@
+using Orvo.Engine.Timing;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Orvo.Engine.Platform;
+using Orvo.Game.Backend;
+using Orvo.Game.Inventory;
+
+namespace Orvo.Game.Progress;
+
+/// <summary>
+/// The party presets as one JSON text, in the cloud record "PartySetup" (locally in the offline mode), and the
+/// starting characters a new player is given.
+/// </summary>
+// TODO: the preset collection is the stage runtime's record; once it exists the text is parsed into it here and
+// installed with its set-up call. Until then the text is kept and written exactly as read.
+public sealed partial class UserSettings
+{
+    public const string PartySetupKey = "PartySetup";
+
+    public static readonly string[] StartingCharacters = ["zari", "rivud", "soldier_a", "soldier_b", "nillo"];
+
+    /// <summary>The last party text read or written.</summary>
+    public string PartySetup { get; private set; } = "";
+
+    /// <summary>
+    /// Reads the cloud record and installs it; a new account gets the default setup. A read that failed fails the
+    /// start-up load: going on would let the next preset change write five empty presets over the stored ones.
+    /// </summary>
+    public async Task LoadPartyServer(PlayerDataManager manager)
+    {
+        manager.PartyDataLoaded = false;
+        Print("Party Data Load Start");
+        var read = await (PlayerDataManager.Progress ?? new UserProgress()).ReadRecords([PartySetupKey], ReadPolicy.Once("[Party]"));
+        if (!read.IsRead) throw new InvalidOperationException($"[Party] The party setup could not be read ({read.HttpCode})");
+        if (read.Text(PartySetupKey) is { } stored)
+        {
+            Log.Info("Party preset found!");
+            JToken.Parse(stored);
+            PartySetup = stored;
+        }
+        else
+        {
+            Log.Info("Party preset not found, create default entry");
+            await SavePartyServer(DefaultSetup());
+        }
+        GetPartySetup();
+        Log.Info("Load party preset from server done");
+        manager.PartyDataLoaded = true;
+        Print("Party Data Load Done");
+    }
+
+    /// <summary>Writes the setup to the cloud; false when the backend did not take it.</summary>
+    public async Task<bool> SavePartyServer(string collectionJson)
+    {
+        PartySetup = collectionJson;
+        var saved = await UserProgress.WriteOnce(PartySetupKey, PartySetup);
+        if (saved) Log.Info("Party Setup Saved");
+        else Log.Warning("[Party] Saving the party setup failed; the next change writes it again");
+        return saved;
+    }
+
+    public void LoadPartySetup()
+    {
+        PartySetup = App.Preferences.GetString(PartySetupKey);
+        if (PartySetup.Length == 0)
+        {
+            PartySetup = DefaultSetup();
+            App.Preferences.SetString(PartySetupKey, PartySetup);
+            if (InventoryManager.Instance is { } inventory)
+            {
+                foreach (var hero in StartingCharacters)
+                    inventory.AddItem(new AddItemRequest { itemId = hero, amount = 1 }, true, true).Forget("granting a starting character");
+                inventory.SaveDefaultInventoryInstance();
+            }
+        }
+        GetPartySetup();
+    }
+
+    public void SavePartySetup(string collectionJson)
+    {
+        PartySetup = collectionJson;
+        App.Preferences.SetString(PartySetupKey, PartySetup);
+    }
+
+    /// <summary>Parses the stored setup and grants the active preset's heroes the player does not own.</summary>
+    public JObject? GetPartySetup()
+    {
+        if (string.IsNullOrEmpty(PartySetup) || JToken.Parse(PartySetup) is not JObject collection) return null;
+        var index = collection.Value<int?>("activePresetIndex") ?? 0;
+        var heroes = (collection["presets"] as JArray)?.ElementAtOrDefault(index)?["partyHeroID"] as JArray;
+        var added = false;
+        if (InventoryManager.Instance is { } inventory)
+            foreach (var hero in heroes?.Select(h => h.Type == JTokenType.String ? (string?)h : null) ?? [])
+            {
+                if (string.IsNullOrEmpty(hero) || inventory.HasItem(hero)) continue;
+                inventory.AddItem(new AddItemRequest { itemId = hero, amount = 1 }, true, true).Forget("granting a party hero");
+                added = true;
+            }
+        if (added && PlayerDataManager.OFFLINE_MODE) InventoryManager.Instance?.SaveDefaultInventoryInstance();
+        return collection;
+    }
+
+    /// <summary>Grants the starting characters the player lacks, in one backend change online.</summary>
+    public async Task DefaultItemUnlock()
+    {
+        var manager = PlayerDataManager.Instance;
+        if (manager is not null) manager.DefaultItemLoaded = false;
+        if (InventoryManager.Instance is { } inventory)
+        {
+            var missing = StartingCharacters.Where(id => !inventory.HasItem(id)).ToList();
+            if (!PlayerDataManager.OFFLINE_MODE)
+            {
+                if (missing.Count > 0 && PlayerDataManager.Progress is { } progress)
+                    await progress.AddToInventoryServer([.. missing.Select(id => new ItemExchangeReadable { ItemID = id, Amount = 1 })], true, true);
+            }
+            else
+            {
+                foreach (var id in missing) await inventory.AddItem(new AddItemRequest { itemId = id, amount = 1 }, true, true);
+                inventory.SaveDefaultInventoryInstance();
+            }
+        }
+        if (manager is not null) manager.DefaultItemLoaded = true;
+    }
+
+    /// <summary>Five presets, the first holding "zari"; presets never touched hold three nulls.</summary>
+    public static string DefaultSetup()
+    {
+        var presets = new JArray();
+        for (var i = 0; i < 5; i++)
+            presets.Add(new JObject
+            {
+                ["partyHeroID"] = i == 0 ? new JArray("zari", "", "") : new JArray(JValue.CreateNull(), JValue.CreateNull(), JValue.CreateNull()),
+                ["spawnReru"] = false,
+            });
+        return new JObject { ["activePresetIndex"] = 0, ["presets"] = presets }.ToString(Formatting.None);
+    }
+
+    private static void Print(string text) => Startup.LoadingScreen.Instance?.PrintLog(text);
+}
