@@ -106,6 +106,7 @@ public sealed partial class HeroAttackUI
 
     protected override void OnDestroy()
     {
+        Stage.GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
         if (_heroCombat?.MoveBank is { } bank) bank.OnMoveSetChange -= MoveSetChangeHandler;
         Unhook(_currentMoveSetResult);
     }

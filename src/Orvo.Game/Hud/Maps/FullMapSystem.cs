@@ -40,8 +40,7 @@ public sealed partial class FullMapSystem : Component
     public Label? informationTitle { get; set; }
     public Label? informationContext { get; set; }
 
-    /// <summary>The area's map bounds.</summary>
-    // TODO: taken from AreaManager.Instance.minimapAreaCollider at the first start once the area carries it.
+    /// <summary>The area's map bounds, taken from the area at the first start.</summary>
     public BoxCollider? minimapAreaCollider { get; set; }
 
     public RenderTexture? renderTexture { get; private set; }
@@ -72,6 +71,7 @@ public sealed partial class FullMapSystem : Component
             cam.Position = new Vector3(hero.Transform.Position.X, cam.Position.Y, hero.Transform.Position.Z);
         dragTargetPosition = clickTargetPosition = cam.Position;
         zoomTargetSize = s;
+        minimapAreaCollider = AreaManager.Instance?.minimapAreaCollider;
         SetupTexture();
         RestOtherCameras();
     }

@@ -83,7 +83,8 @@ public sealed class MinimapSystem : Component, IGameplayObject
     {
         IsInitDone = false;
         if (minimapCam is null) MakeCamera();
-        // TODO: SetupMainTarget joins GameplayPartyManager.OnSwitchHero (removed first) once the party raises it.
+        GameplayPartyManager.OnSwitchHero -= SetupMainTarget;
+        GameplayPartyManager.OnSwitchHero += SetupMainTarget;
         SetupMainTarget("");
         fullMap?.SetActive(false);
         IsInitDone = true;
@@ -173,6 +174,7 @@ public sealed class MinimapSystem : Component, IGameplayObject
     protected override void OnDestroy()
     {
         GameplayManager.OnGameplayStateChange -= StateChangeHandler;
+        GameplayPartyManager.OnSwitchHero -= SetupMainTarget;
         if (minimapCam.Exists) Destroy(minimapCam.GameObject);
     }
 }

@@ -49,7 +49,8 @@ public sealed class CrosshairManager : Component, IGameplayObject
     public void Init(Action? onInitDone = null)
     {
         IsInitDone = false;
-        // TODO: SwitchHeroHandler joins GameplayPartyManager.OnSwitchHero (removed first) once the party raises it.
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
+        GameplayPartyManager.OnSwitchHero += SwitchHeroHandler;
         GameplayManager.OnGameplayStateChange -= GameplayStateChangedHandler;
         GameplayManager.OnGameplayStateChange += GameplayStateChangedHandler;
         CrosshairObject = Make(CrosshairObject, CrosshairPrefab);
@@ -179,6 +180,7 @@ public sealed class CrosshairManager : Component, IGameplayObject
     protected override void OnDestroy()
     {
         GameplayManager.OnGameplayStateChange -= GameplayStateChangedHandler;
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
         Untrack();
         if (CrosshairObject.Exists) Destroy(CrosshairObject);
         if (CrosshairCameraLockObject.Exists) Destroy(CrosshairCameraLockObject);

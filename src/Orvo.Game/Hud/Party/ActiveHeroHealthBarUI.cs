@@ -44,7 +44,8 @@ public sealed class ActiveHeroHealthBarUI : HpBarBase, IGameplayObject
 
     protected override void Start()
     {
-        // TODO: SwitchHandler joins GameplayPartyManager.OnSwitchHero (removed first) once the party raises it.
+        GameplayPartyManager.OnSwitchHero -= SwitchHandler;
+        GameplayPartyManager.OnSwitchHero += SwitchHandler;
     }
 
     public override void Init(IDamageable holder, Transform? offset)
@@ -117,6 +118,7 @@ public sealed class ActiveHeroHealthBarUI : HpBarBase, IGameplayObject
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        GameplayPartyManager.OnSwitchHero -= SwitchHandler;
         Unbind();
     }
 }
