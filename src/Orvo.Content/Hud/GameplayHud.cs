@@ -51,6 +51,6 @@ public static class GameplayHud
         screen.Add(cameraArea, minimap, party, active, gauges, info, boss, stick, actions, notices, fullMap, HudPause.Screen(hud));
         hud.PauseCanvas!.SetActive(false);
         hud.fullMapDisabled.AddRange([minimap, party, active, gauges, info, stick, actions]);
-        o.Add(screen);
+        o.Add(screen, HudResults.Overlay());
     }
 }

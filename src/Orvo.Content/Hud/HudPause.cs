@@ -41,7 +41,7 @@ internal static class HudPause
         canvas.OverrideSorting = true;
         canvas.SortOrder = 40;
         o.AddComponent<UiRaycaster>();
-        var dim = Kit.Image(null, Palette.Backdrop.WithAlpha(0.78f), "Dim").Stretch();
+        var dim = Kit.Image(null, Palette.Backdrop.WithAlpha(0.86f), "Dim").Stretch();
         dim.GetComponent<Image>()!.RaycastTarget = true;
         var card = Kit.Node("Card").Card().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 520));
         var title = Kit.Translated("hud/pause/title", TypeScale.Title, TextAlign.Center).Size(0, 50);
@@ -52,13 +52,16 @@ internal static class HudPause
         var ticks = new GameObject?[ChallengeSlots];
         for (var i = 0; i < ChallengeSlots; i++)
         {
-            var row = Kit.Node($"Challenge {i + 1}").Size(0, 44).Surface(Palette.Sunken, ThemeSprites.PanelSmall);
-            var box = Kit.Image(ThemeSprites.PanelSmall, Palette.Line, "Box").Place(new Vector2(0f, 0.5f), new Vector2(28, 0), new Vector2(28, 28));
+            // The line is the row: hiding an unused line takes its box with it. The box sits left of the text's rectangle.
+            var text = Kit.Label(out var label, TypeScale.Body, "", TextAlign.Left).Size(0, 40);
+            label.Wrap = false;
+            text.GetComponent<LayoutElement>()!.MinHeight = 40;
+            var box = Kit.Image(ThemeSprites.PanelSmall, Palette.Line, "Box").Place(new Vector2(0f, 0.5f), new Vector2(-26, 0), new Vector2(28, 28));
             var tick = Kit.Image(ThemeSprites.Tick, Palette.Success, "Tick").Stretch(2);
             box.Add(tick);
-            var text = Kit.Label(out var label, TypeScale.Body, "", TextAlign.Left);
-            label.Wrap = false;
-            row.Add(box, text.Place(new Vector2(0f, 0.5f), new Vector2(330, 0), new Vector2(580, 36)));
+            text.Add(box);
+            var row = Kit.Node($"Challenge {i + 1}").Size(0, 40);
+            row.Add(text.Place(new Vector2(0f, 0.5f), new Vector2(330, 0), new Vector2(600, 40)));
             challenges.Add(row);
             texts[i] = label;
             ticks[i] = tick;

@@ -11,7 +11,10 @@ using Orvo.Game.Heroes;
 using Orvo.Game.Hud;
 using Orvo.Game.Hud.Maps;
 using Orvo.Game.Hud.Markers;
+using Orvo.Game.Hud.Results;
 using Orvo.Game.Hud.Root;
+using Orvo.Game.Progression;
+using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Stats;
 using Orvo.Raylib.Host;
@@ -25,7 +28,7 @@ namespace Orvo.Content.Tests.Hud;
 /// </summary>
 public static class StageHudShot
 {
-    public enum View { Fight, Pause, Map }
+    public enum View { Fight, Pause, Map, Clear, Failed }
 
     public static void Render(string path, View view, int width, int height)
     {
@@ -48,11 +51,20 @@ public static class StageHudShot
         var stage = new GameObject("Stage");
         var gameplay = stage.AddComponent<GameplayManager>();
         var party = stage.AddComponent<GameplayPartyManager>();
+        var controller = stage.AddComponent<StageManager>();
+        controller.StageDataSO = new StageDataSO
+        {
+            StageId = "Mossy Ruins", StageNumber = "1-3", StageChallenges = ["Clear the stage", "Defeat the King Slime within 3 minutes", "No hero falls"],
+        };
+        controller.StageProgressionData = new Orvo.Game.Progression.Chapters.Stage { StageData = controller.StageDataSO, IsChallengeCompleted = [true, false, false] };
+        controller.TrackData.elapsedTime = 125.7f;
+        controller.TrackData.killedEnemyCount = 14;
         string[] names = ["Aria", "Bram", "Cyra"];
         for (var i = 0; i < names.Length; i++)
         {
             var hero = Hero(names[i], Ground(at + toward * (1.5f + i) - side * (0.6f - i)), 5000f - i * 900f, 3.5f - i);
             party.SpawnedHeroObjDict[names[i]] = hero;
+            party.spawnedHeroIdList.Add(names[i]);
         }
         party.ActiveHeroObj = party.SpawnedHeroObjDict[names[0]];
         var slime = HudShot.Enemy("Blue Slime", 7, Ground(at - toward * 1.2f - side * 1.6f), 0.95f, 800f, bars);
@@ -75,8 +87,6 @@ public static class StageHudShot
         hud.SetBossHpBarHolder(king.Status);
         hud.bossHpBar!.Title!.Text = "Lv.12 King Slime";
         hud.OnTimeUpdateHandler(75.9f);
-        hud.StageNameText!.Text = "[1-3] The Mossy Ruins";
-        hud.StageNameText_Pause!.Text = "The Mossy Ruins";
         slime.Bar.ShowHpBar();
         slime.Status.TakeDamage(330f);
         king.Status.TakeDamage(1400f);
@@ -97,6 +107,8 @@ public static class StageHudShot
 
         if (view == View.Pause) hud.OpenPauseMenu();
         if (view == View.Map) MinimapSystem.Instance!.ActivateFullMap();
+        if (view == View.Clear) _ = StageResultUI_Manager.Instance!.ShowResultScreen(true);
+        if (view == View.Failed) controller.FailStage();
         for (var i = 0; i < (view == View.Fight ? 2 : 30); i++) window.Frame(world);
         window.RequestScreenshot(path);
         window.Frame(world);

@@ -7,6 +7,8 @@ public class StageHudShotTests
         { StageHudShot.View.Fight, 1920, 1080 }, { StageHudShot.View.Fight, 1280, 720 },
         { StageHudShot.View.Pause, 1920, 1080 }, { StageHudShot.View.Pause, 1280, 720 },
         { StageHudShot.View.Map, 1920, 1080 }, { StageHudShot.View.Map, 1280, 720 },
+        { StageHudShot.View.Clear, 1920, 1080 }, { StageHudShot.View.Clear, 1280, 720 },
+        { StageHudShot.View.Failed, 1920, 1080 }, { StageHudShot.View.Failed, 1280, 720 },
     };
 
     [ShotsTheory]

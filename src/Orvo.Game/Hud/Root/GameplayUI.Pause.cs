@@ -70,7 +70,8 @@ public sealed partial class GameplayUI
     public void ExitStage() => Confirm("confirmation/abortstage", () =>
     {
         Time.TimeScale = 1f;
-        // TODO: proceeding fails the stage through StageManager.FailStage once the stage controller exists.
+        ClosePauseMenu();
+        Progression.StageManager.Instance?.FailStage();
     });
 
     private static void Confirm(string contentId, Action proceed) => ConfirmationPopup.Instance?.PopupNotif(new ConfirmationPopupRequest
