@@ -47,7 +47,7 @@ internal static class HudResults
         var screen = Kit.Node("Clear screen").Stretch();
         var dim = Kit.Image(null, Palette.Backdrop.WithAlpha(0.9f), "Dim").Stretch();
         dim.GetComponent<Image>()!.RaycastTarget = true;
-        var card = Kit.Image(ThemeSprites.Panel, Palette.Surface.WithAlpha(0.97f), "Card").Place(new Vector2(0.5f), new Vector2(0, -20), new Vector2(1360, 600));
+        var panel = Kit.Image(ThemeSprites.Panel, Palette.Surface.WithAlpha(0.97f), "Card").Place(new Vector2(0.5f), new Vector2(0, -20), new Vector2(1360, 600));
         var ribbon = Kit.Node("Ribbon").Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(760, 96)).Surface(Palette.Accent, ThemeSprites.Panel);
         ribbon.Add(Translated("hud/result/clear", 50, true, Palette.Backdrop).Stretch());
         var name = Line(out var nameLabel, 30, true, Palette.Text);
@@ -111,7 +111,7 @@ internal static class HudResults
         ui.buttonsToEnable.AddRange([lobbyButton, retryButton, nextButton]);
         ui.RetryBtn = retryButton;
         ui.NextStageBtn = next;
-        screen.Add(dim, card, ribbon, name.Place(new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(900, 40)), left, party,
+        screen.Add(dim, panel, ribbon, name.Place(new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(900, 40)), left, party,
             rewardsTitle.Place(new Vector2(0.5f), new Vector2(-150, -55), new Vector2(900, 28)), rewards, stats, buttons);
         return screen;
     }
@@ -149,7 +149,7 @@ internal static class HudResults
         var buttons = Kit.Node("Buttons").Row(Space.L, lobby, retry).Align(TextAlign.Center)
             .Place(new Vector2(0.5f), new Vector2(0, -60), new Vector2(600, Space.ControlHeight));
         ui.buttonsToEnable.AddRange([lobbyButton, retryButton]);
-        screen.Add(dim, card, ribbon, buttons);
+        screen.Add(dim, ribbon, buttons);
         return screen;
     }
 
