@@ -61,7 +61,7 @@ internal static class HudPause
             box.Add(tick);
             text.Add(box);
             var row = Kit.Node($"Challenge {i + 1}").Size(0, 40);
-            row.Add(text.Place(new Vector2(0f, 0.5f), new Vector2(330, 0), new Vector2(600, 40)));
+            row.Add(text.Place(new Vector2(0f, 0.5f), new Vector2(350, 0), new Vector2(600, 40)));
             challenges.Add(row);
             texts[i] = label;
             ticks[i] = tick;
@@ -76,7 +76,7 @@ internal static class HudPause
         Retitle(lobby, "hud/pause/lobby");
         var buttons = Kit.Node("Buttons").Row(Space.M, resume, leave, lobby).Size(0, Space.ControlHeight).Align(TextAlign.Center);
         card.Add(title, stage, challenges, noChallenges, buttons);
-        buttons.AddComponent<LayoutElement>().IgnoreLayout = true;
+        (buttons.GetComponent<LayoutElement>() ?? buttons.AddComponent<LayoutElement>()).IgnoreLayout = true;
         buttons.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(700, Space.ControlHeight));
         o.Add(dim, card);
         hud.PauseCanvas = o;

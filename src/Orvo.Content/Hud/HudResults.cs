@@ -54,7 +54,9 @@ internal static class HudResults
         ui.stageName_Txt = nameLabel;
 
         var left = Kit.Node("Challenges").Place(new Vector2(0.5f), new Vector2(-330, 80), new Vector2(560, 200));
-        left.AddComponent<ColumnLayout>().Spacing = Space.S;
+        var rows = left.AddComponent<ColumnLayout>();
+        rows.Spacing = Space.S;
+        rows.ExpandWidth = true;
         for (var i = 0; i < Rows; i++)
         {
             var row = Kit.Node($"Challenge {i + 1}").Size(0, 52).Surface(Palette.Sunken, ThemeSprites.PanelSmall);
