@@ -165,7 +165,7 @@ public sealed partial class StageResultUI_Manager
 
     public void OnClick_ToLobby()
     {
-        GlobalSceneManager.Instance?.ChangeScene(LobbySceneAsset).Forget("going back to the lobby");
+        GlobalSceneManager.Instance?.ChangeScene(LobbySceneAsset ?? new Engine.Assets.ContentKey(OrvoConstants.LOBBY_SCENE_PATH)).Forget("going back to the lobby");
         AudioManager.Instance?.BGM.StopAll();
         SetButtons(false);
     }

@@ -28,7 +28,8 @@ public sealed partial class StageResultUI_Manager : Component, IGameplayObject
 
     public static StageResultUI_Manager? Instance { get => field.Exists ? field : null; private set; }
 
-    public ContentKey LobbySceneAsset { get; set; } = new(Foundation.Helpers.OrvoConstants.LOBBY_SCENE_PATH);
+    /// <summary>The lobby scene to go back to; unset means the game's lobby.</summary>
+    public ContentKey? LobbySceneAsset { get; set; }
 
     public GameObject? battleClearCanvas { get; set; }
     public GameObject? cutsceneClearCanvas { get; set; }
