@@ -79,8 +79,17 @@ public sealed class StageManager : Component, IGameplayObject
     }
 
     /// <summary>One flag per challenge as the run stands now; empty without a stage or challenges.</summary>
-    // TODO: each challenge judged against the run's measures once challenges carry their rules.
-    public bool[] GetChallengeCompletionResults() => StageDataSO is { StageChallenges.Length: > 0 } data ? new bool[data.StageChallenges.Length] : [];
+    public bool[] GetChallengeCompletionResults() =>
+        StageDataSO is { StageChallenges.Length: > 0 } data ? [.. data.StageChallenges.Select(Met)] : [];
+
+    // A clear is only met once the stage is over; time and deaths are met while the run stays under them.
+    private bool Met(StageChallenges challenge) => challenge.Type switch
+    {
+        StageChallengesType.JustComplete => !isStagePlaying && TrackData.elapsedTime > 0f,
+        StageChallengesType.CompletionTimeLessThan => TrackData.elapsedTime < challenge.value,
+        StageChallengesType.DeathLessThan => TrackData.deathCount < challenge.value,
+        _ => false,
+    };
 
     /// <summary>For a stage that hides its information panel: makes sure the bus is listening, then hides it.</summary>
     public void GameplayUIHandler()

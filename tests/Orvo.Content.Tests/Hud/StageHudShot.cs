@@ -54,7 +54,12 @@ public static class StageHudShot
         var controller = stage.AddComponent<StageManager>();
         controller.StageDataSO = new StageDataSO
         {
-            StageId = "Mossy Ruins", StageNumber = "1-3", StageChallenges = ["Clear the stage", "Defeat the King Slime within 3 minutes", "No hero falls"],
+            StageId = "Mossy Ruins", StageNumber = "1-3",
+            StageChallenges =
+            [
+                new StageChallenges { Type = StageChallengesType.JustComplete }, new StageChallenges { Type = StageChallengesType.CompletionTimeLessThan, value = 180 },
+                new StageChallenges { Type = StageChallengesType.DeathLessThan, value = 1 },
+            ],
         };
         controller.StageProgressionData = new Orvo.Game.Progression.Chapters.Stage { StageData = controller.StageDataSO, IsChallengeCompleted = [true, false, false] };
         controller.TrackData.elapsedTime = 125.7f;

@@ -82,7 +82,10 @@ public sealed class HudFlowTests : UnitWorld
         Assert.Equal(shown, hud.TimeText.Text);
     }
 
-    private (GameplayUI Hud, StageManager Stage) PauseRig(int slots, string[] challenges, bool[] clearedBefore)
+    private static StageChallenges[] Challenges(int count) =>
+        [.. Enumerable.Range(0, count).Select(i => new StageChallenges { Type = StageChallengesType.DeathLessThan, value = i + 1 })];
+
+    private (GameplayUI Hud, StageManager Stage) PauseRig(int slots, StageChallenges[] challenges, bool[] clearedBefore)
     {
         var hud = new GameObject("Hud").AddComponent<GameplayUI>();
         hud.PauseCanvas = Node("Pause");
@@ -101,14 +104,15 @@ public sealed class HudFlowTests : UnitWorld
     [Fact]
     public void Pausing_lists_the_challenges_with_earlier_clears_ticked_and_stops_time()
     {
-        var (hud, _) = PauseRig(3, ["clear", "no_damage"], [false, true]);
+        var (hud, stage) = PauseRig(3, Challenges(2), [false, true]);
         hud.OpenPauseMenu();
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(hud.PauseCanvas!.ActiveSelf);
         Assert.True(hud.StageChallengePanel!.ActiveSelf);
-        Assert.Equal(["clear", "no_damage"], hud.ChallengesTexts.Take(2).Select(t => t!.Text));
+        Assert.Equal(stage.StageDataSO!.StageChallenges.Select(c => c.ChallengeText), hud.ChallengesTexts.Take(2).Select(t => t!.Text));
         Assert.False(hud.ChallengesTexts[2]!.GameObject.ActiveSelf);
-        Assert.Equal([false, true, false], hud.ChallengesCheckBox.Select(t => t!.ActiveSelf));
+        // The first is met by this run (no hero has fallen), the second was cleared in an earlier one.
+        Assert.Equal([true, true, false], hud.ChallengesCheckBox.Select(t => t!.ActiveSelf));
         hud.ClosePauseMenu();
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(hud.PauseCanvas.ActiveSelf);
@@ -117,7 +121,7 @@ public sealed class HudFlowTests : UnitWorld
     [Fact]
     public void A_stage_without_challenges_pauses_on_its_description_and_a_missing_canvas_keeps_time_running()
     {
-        var (hud, _) = PauseRig(2, [], []);
+        var (hud, _) = PauseRig(2, Challenges(0), []);
         hud.OpenPauseMenu();
         Assert.True(hud.StageNoChallengePanel!.ActiveSelf);
         Assert.False(hud.StageChallengePanel!.ActiveSelf);
@@ -168,7 +172,7 @@ public sealed class HudFlowTests : UnitWorld
             ui.stageObjective_Checks_Container.Add(Node("Row " + i));
         }
         var stage = new GameObject("Stage controller").AddComponent<StageManager>();
-        stage.StageDataSO = new StageDataSO { StageId = "s1", baseType = StageBaseType.Battle, StageChallenges = ["a", "b"] };
+        stage.StageDataSO = new StageDataSO { StageId = "s1", baseType = StageBaseType.Battle, StageChallenges = Challenges(2) };
         stage.StageProgressionData = new Orvo.Game.Progression.Chapters.Stage { StageData = stage.StageDataSO, IsChallengeCompleted = [true, false] };
         stage.TrackData.elapsedTime = 125.7f;
         stage.TrackData.killedEnemyCount = 9;

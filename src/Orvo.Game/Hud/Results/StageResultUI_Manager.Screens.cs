@@ -112,7 +112,7 @@ public sealed partial class StageResultUI_Manager
         {
             var has = i < challenges.Length;
             stageObjective_Txts[i].GameObject.SetActive(has);
-            if (has) stageObjective_Txts[i].Text = StageDataSO.ChallengeText(challenges[i]);
+            if (has) stageObjective_Txts[i].Text = challenges[i].ChallengeText;
             if (i < stageObjective_Checks.Count) stageObjective_Checks[i].SetActive(has && done is not null && i < done.Length && done[i]);
             if (i < stageObjective_Checks_Container.Count) stageObjective_Checks_Container[i].SetActive(has);
         }
@@ -178,7 +178,7 @@ public sealed partial class StageResultUI_Manager
             Log.Info("Chapter not found");
             return;
         }
-        if (chapter.GetNextStageDataSO(data)?.StageAddress is not { } next) return;
+        if (chapter.GetNextStageDataSO(data)?.StageAddress is not { IsValid: true } next) return;
         GlobalSceneManager.Instance?.ChangeScene(next).Forget("going to the next stage");
         AudioManager.Instance?.BGM.StopAll();
         SetButtons(false);
@@ -194,7 +194,7 @@ public sealed partial class StageResultUI_Manager
     public async Task OnClick_RetryStageAsync()
     {
         _stageMan ??= Progression.StageManager.Instance;
-        if (_stageMan?.StageDataSO?.StageAddress is { } address && GlobalSceneManager.Instance is { } scenes) await scenes.ChangeScene(address);
+        if (_stageMan?.StageDataSO?.StageAddress is { IsValid: true } address && GlobalSceneManager.Instance is { } scenes) await scenes.ChangeScene(address);
         GameplayPartyManager.Instance?.SetFullHpAllHero();
         GameplayManager.Instance?.ChangeState(GameplayState.FreeRoam);
     }

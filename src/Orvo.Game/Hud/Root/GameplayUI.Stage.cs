@@ -60,7 +60,7 @@ public sealed partial class GameplayUI
             if (ChallengesTexts[i] is { } text)
             {
                 text.GameObject.SetActive(has);
-                if (has) text.Text = StageDataSO.ChallengeText(challenges[i]);
+                if (has) text.Text = challenges[i].ChallengeText;
             }
             if (i >= ChallengesCheckBox.Length || ChallengesCheckBox[i] is not { } tick) continue;
             // A challenge cleared in an earlier run stays ticked whatever this run has done.
