@@ -104,7 +104,7 @@ public static class StageHudShot
         for (var i = 0; i < 50; i++) window.Frame(world);
         king.Status.TakeDamage(600f);
         texts.SpawnDamageText(new DamageTextRequest { position = king.Status.Transform.Position + Vector3.UnitY * 2.9f - side * 0.9f, displayText = "1,262", isCritical = true, isActiveCharactersDmg = true });
-        texts.SpawnDamageText(new DamageTextRequest { position = slime.Status.Transform.Position + Vector3.UnitY * 0.5f + side * 0.9f, displayText = "184", isActiveCharactersDmg = true });
+        texts.SpawnDamageText(new DamageTextRequest { position = slime.Status.Transform.Position + Vector3.UnitY * 0.4f + side * 1.7f, displayText = "184", isActiveCharactersDmg = true });
         var anchor = new GameObject("Crosshair anchor", king.Status.Transform);
         anchor.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
         CrosshairManager.Instance!.SetTarget(anchor.Transform);

@@ -286,6 +286,30 @@ public sealed class HudFlowTests : UnitWorld
     }
 
     [Fact]
+    public void Travelling_from_the_full_map_closes_it_as_the_minimap_would()
+    {
+        var hud = new GameObject("Hud").AddComponent<GameplayUI>();
+        var roam = Node("Roam");
+        hud.nonCombatUI.Add(roam);
+        var map = Node("Minimap").AddComponent<MinimapSystem>();
+        map.minimapCamPrefab = new Template("Cam", o => o.AddComponent<Engine.Graphics.Camera>());
+        var full = Node("Full map").AddComponent<FullMapSystem>();
+        map.fullMap = full.GameObject;
+        map.Init();
+        var closes = new List<bool>();
+        map.OnFullMapActive += closes.Add;
+        map.ActivateFullMap();
+        hud.MinimapSystem_OnFullMapActive(true);
+        Assert.False(map.minimapCam!.GameObject.ActiveSelf);
+
+        full.SetTeleport();
+        Assert.False(full.GameObject.ActiveSelf);
+        Assert.True(map.minimapCam.GameObject.ActiveSelf);
+        Assert.True(roam.ActiveSelf);
+        Assert.Equal([true, false], closes);
+    }
+
+    [Fact]
     public void Map_marks_stay_upright_except_heroes_and_enemies()
     {
         var tower = new GameObject("Tower").AddComponent<MinimapObject>();
