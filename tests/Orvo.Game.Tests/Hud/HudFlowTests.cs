@@ -71,6 +71,45 @@ public sealed class HudFlowTests : UnitWorld
         Assert.Equal(2, combatLooks);
     }
 
+    private sealed class Gauge : Orvo.Game.Heroes.Specialities.SpecialGaugeUIBase
+    {
+        public override Orvo.Game.Heroes.Specialities.SpecialityLogicBase? LogicToVisualize { get; set; }
+    }
+
+    [Fact]
+    public void Only_the_controlled_heros_gauge_shows_and_a_hero_without_one_is_skipped()
+    {
+        var party = new GameObject("Party").AddComponent<GameplayPartyManager>();
+        HeroCombat Spawn(string id, bool withGauge)
+        {
+            var o = new GameObject(id);
+            var combat = o.AddComponent<HeroCombat>();
+            combat.CombatSO = new HeroCombatDataSO();
+            if (withGauge) combat.CombatSO.Speciality.SpecialGaugePrefab = new Template(id + " gauge", g => g.AddComponent<Gauge>());
+            party.SpawnedHeroObjDict[id] = o;
+            return combat;
+        }
+        var a = Spawn("a", true);
+        Spawn("b", false);
+        var c = Spawn("c", true);
+        party.ActiveHeroObj = a.GameObject;
+        var hud = new GameObject("Hud").AddComponent<GameplayUI>();
+        hud.SpecialGaugeParent = Node("Gauges").Transform;
+        hud.SpawnAllSpecialGauge();
+        Assert.Equal(2, hud.SpawnedSpecialGauges.Count);
+        Assert.Same(c, hud.SpawnedSpecialGauges[c].GetComponent<Gauge>()!.HeroCombat);
+        Assert.True(hud.SpawnedSpecialGauges[a].ActiveSelf);
+        Assert.False(hud.SpawnedSpecialGauges[c].ActiveSelf);
+
+        party.ActiveHeroObj = c.GameObject;
+        hud.SwitchHeroHandler("c");
+        Assert.False(hud.SpawnedSpecialGauges[a].ActiveSelf);
+        Assert.True(hud.SpawnedSpecialGauges[c].ActiveSelf);
+        party.ActiveHeroObj = party.SpawnedHeroObjDict["b"];
+        hud.SwitchHeroHandler("b");
+        Assert.Null(hud.CurrentSpecialGaugeObj);
+    }
+
     [Theory]
     [InlineData(75.9f, "01:15")]
     [InlineData(3605f, "60:05")]
