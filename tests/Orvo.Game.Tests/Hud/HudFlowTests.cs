@@ -157,6 +157,34 @@ public sealed class HudFlowTests : UnitWorld
         Assert.False(hud.PauseCanvas.ActiveSelf);
     }
 
+    private void Tap(Key key)
+    {
+        InputSystem.Current.Keyboard.Press(key);
+        Step();
+        InputSystem.Current.Keyboard.Release(key);
+        Step();
+    }
+
+    [Fact]
+    public void Escape_pauses_and_resumes_and_closes_an_open_map_first()
+    {
+        var (hud, _) = PauseRig(1, Challenges(1), [false]);
+        var map = Node("Minimap").AddComponent<MinimapSystem>();
+        map.fullMap = Node("Full map");
+        map.Init();
+        Step();
+        Tap(Key.Escape);
+        Assert.True(hud.IsPaused);
+        Tap(Key.Escape);
+        Assert.False(hud.IsPaused);
+        Assert.Equal(1f, Time.TimeScale);
+
+        map.ActivateFullMap();
+        Tap(Key.Escape);
+        Assert.False(map.fullMap.ActiveSelf);
+        Assert.False(hud.IsPaused);
+    }
+
     [Fact]
     public void A_stage_without_challenges_pauses_on_its_description_and_a_missing_canvas_keeps_time_running()
     {

@@ -113,7 +113,10 @@ public sealed class MinimapSystem : Component, IGameplayObject
             updateTimer = 0f;
             RefreshMinimap();
         }
-        if (InputSystem.Current.Keyboard.WasPressedThisFrame(Key.M) && fullMap is { ActiveSelf: false }) ActivateFullMap();
+        // On the keyboard M opens the map and closes it again.
+        if (!InputSystem.Current.Keyboard.WasPressedThisFrame(Key.M) || fullMap is null) return;
+        if (fullMap.ActiveSelf) DeactivateFullMap();
+        else ActivateFullMap();
     }
 
     public void RefreshMinimap()

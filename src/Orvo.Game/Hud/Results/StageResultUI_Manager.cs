@@ -58,6 +58,10 @@ public sealed partial class StageResultUI_Manager : Component, IGameplayObject
 
     public StageManager? _stageMan { get; private set; }
 
+    /// <summary>A clear or failed screen is up.</summary>
+    public bool IsShowing => GameObject.ActiveInHierarchy &&
+        (battleClearCanvas is { ActiveSelf: true } || cutsceneClearCanvas is { ActiveSelf: true } || stageFailedCanvas is { ActiveSelf: true });
+
     public Vector2 retryAnchoredPos { get; private set; }
 
     public GameObject SceneObject => GameObject;
