@@ -76,6 +76,11 @@ public static class StageHudShot
         var king = HudShot.Enemy("King Slime", 12, Ground(at - toward * 4.5f + side * 1.5f), 1.9f, 5000f, bars);
         king.Bar.GameObject.SetActive(false);
 
+        var waystone = MapMarks.Mark(MinimapObjectType.FastTravelPoint, "Mossy Waystone", "An old marker stone by the ruins. Travellers rest here before the climb.", 0)
+            .Instantiate();
+        waystone.Transform.Position = Ground(at - toward * 14f + side * 9f);
+        MapMarks.Mark(MinimapObjectType.Tower, "Watchtower", "Its beacon shows the whole valley.", 1).Instantiate().Transform.Position = Ground(at + toward * 10f - side * 16f);
+        MapMarks.Mark(MinimapObjectType.Treasure).Instantiate().Transform.Position = Ground(at - side * 7f);
         var managers = HudManagers.Template.Instantiate();
         var hudRoot = GameplayHud.Template.Instantiate();
         var hud = GameplayUI.Instance!;
@@ -111,7 +116,14 @@ public static class StageHudShot
         for (var i = 0; i < 8; i++) window.Frame(world);
 
         if (view == View.Pause) hud.OpenPauseMenu();
-        if (view == View.Map) MinimapSystem.Instance!.ActivateFullMap();
+        if (view == View.Map)
+        {
+            MinimapSystem.Instance!.ActivateFullMap();
+            window.Frame(world);
+            var full = world.FindFirst<FullMapSystem>()!;
+            var point = full.fullMapCamera!.WorldToScreenPoint(waystone.Transform.Position + Vector3.UnitY * 12f);
+            full.HandleTap(new Vector2(point.X, point.Y));
+        }
         if (view == View.Clear) _ = StageResultUI_Manager.Instance!.ShowResultScreen(true);
         if (view == View.Failed) controller.FailStage();
         for (var i = 0; i < (view == View.Fight ? 2 : 30); i++) window.Frame(world);
