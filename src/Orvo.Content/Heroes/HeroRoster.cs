@@ -1,4 +1,5 @@
 using Orvo.Engine.Assets;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
 
@@ -27,6 +28,12 @@ public static class HeroRoster
 
     public static void Register(ContentCatalog catalog)
     {
-        foreach (var hero in All) catalog.Register<Template>(hero.ModelKey, () => hero.Model);
+        foreach (var hero in All)
+        {
+            catalog.Register<Template>(hero.ModelKey, () => hero.Model);
+            // The HUD's and the result screens' picture of the hero, filmed from its figure.
+            var figure = hero.Figure;
+            catalog.Register<Sprite>($"portrait/{hero.Id}", () => Sprite.Whole($"portrait/{hero.Id}", Art.Portraits.Portraits.Get(figure).Texture));
+        }
     }
 }

@@ -64,14 +64,17 @@ public static class StageHudShot
         controller.StageProgressionData = new Orvo.Game.Progression.Chapters.Stage { StageData = controller.StageDataSO, IsChallengeCompleted = [true, false, false] };
         controller.TrackData.elapsedTime = 125.7f;
         controller.TrackData.killedEnemyCount = 14;
-        string[] names = ["Aria", "Bram", "Cyra"];
-        for (var i = 0; i < names.Length; i++)
+        Orvo.Content.Art.Portraits.Portraits.UseRenderer = true;
+        Orvo.Content.Heroes.HeroRoster.Register(Orvo.Engine.Assets.ContentCatalog.Shared);
+        var roster = Orvo.Content.Heroes.HeroRoster.All.Take(3).ToList();
+        for (var i = 0; i < roster.Count; i++)
         {
-            var hero = Hero(names[i], Ground(at + toward * (1.5f + i) - side * (0.6f - i)), 5000f - i * 900f, 3.5f - i);
-            party.SpawnedHeroObjDict[names[i]] = hero;
-            party.spawnedHeroIdList.Add(names[i]);
+            var hero = Hero(roster[i].Id, Ground(at + toward * (1.5f + i) - side * (0.6f - i)), 5000f - i * 900f, 3.5f - i);
+            hero.GetComponent<HeroController>()!.heroSO = roster[i].Definition;
+            party.SpawnedHeroObjDict[roster[i].Id] = hero;
+            party.spawnedHeroIdList.Add(roster[i].Id);
         }
-        party.ActiveHeroObj = party.SpawnedHeroObjDict[names[0]];
+        party.ActiveHeroObj = party.SpawnedHeroObjDict[roster[0].Id];
         var slime = HudShot.Enemy("Blue Slime", 7, Ground(at - toward * 1.2f - side * 1.6f), 0.95f, 800f, bars);
         var king = HudShot.Enemy("King Slime", 12, Ground(at - toward * 4.5f + side * 1.5f), 1.9f, 5000f, bars);
         king.Bar.GameObject.SetActive(false);
@@ -113,6 +116,7 @@ public static class StageHudShot
         var anchor = new GameObject("Crosshair anchor", king.Status.Transform);
         anchor.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
         CrosshairManager.Instance!.SetTarget(anchor.Transform);
+        if (view == View.Fight) HeroLevelUpNotif_Manager.Instance!.RequestLevelUpNotification(party.SpawnedHeroObjDict[roster[1].Id].GetComponent<HeroStatus>()!);
         for (var i = 0; i < 8; i++) window.Frame(world);
 
         if (view == View.Pause) hud.OpenPauseMenu();

@@ -59,7 +59,7 @@ public sealed class PartyHeroBarUI : HpBarBase
         var controller = _hero?.GetComponent<HeroController>();
         HeroPortraitImage.Show(heroIcon, _hero);
         _holderHeroId = controller?.HeroID ?? "";
-        if (Title is not null) Title.Text = controller?.heroSO?.BasicInfo.heroName ?? _hero?.GameObject.Name ?? "";
+        if (Title is not null) Title.Text = HeroNames.Shown(controller, _hero?.GameObject.Name ?? "");
         SpawnSkillPoinIndicator();
         if (_combat is not null) SkillPointHandler(_combat.CurrentSkillPoin, _combat.MaxSkillPoin);
         SwitchAttackCooldownHandler(_combat?.CurrentSwitchAttackCooldown ?? 0f, _combat?.MaxSwitchAttackCooldown ?? 1f);
