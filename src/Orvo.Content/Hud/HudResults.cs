@@ -78,11 +78,17 @@ internal static class HudResults
         {
             var card = Kit.Node($"Hero {i + 1}").Size(170, 200).Surface(Palette.Sunken, ThemeSprites.Panel);
             var portrait = Kit.Node("Portrait").Place(new Vector2(0.5f, 1f), new Vector2(0, -75), new Vector2(130, 130)).Surface(Palette.Raised, ThemeSprites.Circle);
+            // The filmed portrait is built under its own node, so clearing it never takes the picture with it.
+            var picture = Kit.Image(null, Color.White, "Picture").Stretch(4);
+            var filmed = Kit.Node("Filmed").Stretch();
+            portrait.Add(picture, filmed);
+            picture.SetActive(false);
             var heroName = Line(out var heroLabel, 22, true, Palette.Text);
             card.Add(portrait, heroName.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(160, 30)));
             var level = card.AddComponent<StageResultUI_HeroLevel>();
-            level.charPortraitParent = portrait.Transform;
+            level.charPortraitParent = filmed.Transform;
             level.heroName = heroLabel;
+            level.heroPicture = picture.GetComponent<Image>();
             party.Add(card);
             ui.heroLevels.Add(level);
         }

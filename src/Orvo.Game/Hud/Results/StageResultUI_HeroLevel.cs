@@ -14,11 +14,15 @@ public sealed class StageResultUI_HeroLevel : Component
 
     public Label? heroName { get; set; }
 
+    /// <summary>The hero's profile picture, under the filmed portrait: what shows where the hero has no portrait scene.</summary>
+    public Engine.Ui.Drawing.Image? heroPicture { get; set; }
+
     public GameObject? spawnedPortrait { get; private set; }
 
-    public void Setup(InstanceHero? instanceHero, string heroId, string shownName)
+    public void Setup(InstanceHero? instanceHero, string heroId, string shownName, Heroes.HeroStatus? hero = null)
     {
         CleanUp();
+        Party.HeroPortraitImage.Show(heroPicture, hero);
         if (charPortraitParent is not null)
             foreach (var child in charPortraitParent.Children.ToList()) Destroy(child.GameObject);
         if (heroName is not null) heroName.Text = shownName;

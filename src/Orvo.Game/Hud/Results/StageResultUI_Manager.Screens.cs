@@ -129,7 +129,7 @@ public sealed partial class StageResultUI_Manager
             row.GameObject.SetActive(hero is not null);
             if (hero is null) continue;
             var controller = hero.GetComponent<HeroController>();
-            row.Setup(hero.InstanceHero, id!, Party.HeroNames.Shown(controller, hero.GameObject.Name));
+            row.Setup(hero.InstanceHero, id!, Party.HeroNames.Shown(controller, hero.GameObject.Name), hero);
         }
     }
 
