@@ -23,6 +23,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         GlobalCultureSetter.SetInvariantCulture();
+        GameTexts.EnsureLoaded();
         GameLayers.Define();
         scenes.Register(TitleScene.Splash);
         scenes.Register(TitleScene.Title);

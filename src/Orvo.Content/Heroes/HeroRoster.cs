@@ -1,5 +1,4 @@
 using Orvo.Engine.Assets;
-using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
 
@@ -16,13 +15,21 @@ public static class HeroRoster
         .Select(t => (Shared.HeroContent)Activator.CreateInstance(t)!)
         .OrderBy(h => h.Order).ThenBy(h => h.Id, StringComparer.Ordinal).ToList();
 
+    /// <summary>Every hero's in-game model, for the tools that build and picture content.</summary>
+    public static IEnumerable<Template> Models => All.Select(h => (Template)h.Model);
+
     public static Shared.HeroContent? Find(string id) => All.FirstOrDefault(h => h.Id == id);
 
     /// <summary>Files the heroes, the body clip sets and the models in the database and the catalogue.</summary>
     public static void Author(GameDatabase database)
     {
         database.HeroAnimationClips = Shared.HeroBodyClips.All();
-        foreach (var hero in All) database.HeroDatabase.AllHero.Add(hero.Definition);
+        database.MasteryTableSO ??= Shared.HeroDefinitions.MasteryTable();
+        foreach (var hero in All)
+        {
+            database.HeroDatabase.AllHero.Add(hero.Definition);
+            database.HeroPortraitSetup.allPortraits.Add(new Orvo.Game.HeroScreens.HeroPortraitEntry { heroId = hero.Id, dialoguePortrait = hero.PortraitModelKey });
+        }
         Register(ContentCatalog.Shared);
     }
 
@@ -31,9 +38,8 @@ public static class HeroRoster
         foreach (var hero in All)
         {
             catalog.Register<Template>(hero.ModelKey, () => hero.Model);
-            // The HUD's and the result screens' picture of the hero, filmed from its figure.
-            var figure = hero.Figure;
-            catalog.Register<Sprite>($"portrait/{hero.Id}", () => Sprite.Whole($"portrait/{hero.Id}", Art.Portraits.Portraits.Get(figure).Texture));
+            catalog.Register<Template>(hero.PortraitModelKey, () => Shared.HeroPortrait.Template(hero));
+            catalog.Register<Orvo.Engine.Graphics.Sprite>(hero.PortraitKey, () => Shared.HeroPortrait.Sprite(hero));
         }
     }
 }
