@@ -99,9 +99,8 @@ public sealed class PartyManager : Component, IGlobalManager
         trialReru = true;
         spawnReruTrial = trialPartySO.spawnReru;
         if (spawnInstantly) await Respawn();
-        // TODO: GameplayUIManager.OpenGameplayOverlayUI(MobileControl) when showGameplayUI, else CloseOverlayUI, once
-        // the combat HUD's overlay manager exists.
-        _ = showGameplayUI;
+        if (showGameplayUI) Hud.Root.GameplayUIManager.OpenGameplayOverlayUI(Hud.Root.GameplayOverlayUIType.MobileControl);
+        else Hud.Root.GameplayUIManager.Instance?.CloseOverlayUI();
     }
 
     public async Task StopTrialMode(bool spawnInstantly)
