@@ -1,0 +1,93 @@
+using Newtonsoft.Json.Linq;
+using Orvo.Engine.Platform;
+using Orvo.Game.Backend;
+using Orvo.Game.Progress;
+
+namespace Orvo.Server.Tests.Progress;
+
+/// <summary>Whole start-up loads against the real backend: a new player, a returning one, and a quit in the middle.</summary>
+public class StartUpTests
+{
+    private static readonly string[] Starters = ["zari", "rivud", "soldier_a", "soldier_b", "nillo"];
+
+    [Fact]
+    public void A_new_player_gets_the_starters_stamina_party_and_daily_grant_once() => Live.Run(async backend =>
+    {
+        await Players.NewGuest();
+        using (var first = PlayerStart.Begin(backend.Clock))
+        {
+            await first.Settled();
+            Assert.True(first.Manager.IsLoaded);
+            Assert.True(first.Manager.DailyRewardDataLoaded);
+            Assert.Empty(first.Popups);
+            Assert.Equal(["gold x500"], first.Manager.delayedItemAmounts.Select(a => a.Label));
+        }
+        using (var second = PlayerStart.Begin(backend.Clock))
+        {
+            await second.Settled();
+            Assert.True(second.Manager.IsLoaded);
+            Assert.Empty(second.Manager.delayedItemAmounts);
+        }
+        var owned = await SignedInInventory.Stored();
+        Assert.Equal(150, owned["stamina"]);
+        Assert.Equal(500, owned["gold"]);
+        Assert.All(Starters, id => Assert.Equal(1, owned[id]));
+        var stored = await PlayerStart.Stored();
+        Assert.Equal(UserSettings.DefaultSetup(), stored["PartySetup"]);
+        Assert.Equal("True", stored["stamina_initialized"]);
+    }, SignedInInventoryLike.Seed);
+
+    [Fact]
+    public void A_returning_player_is_loaded_into_every_owner_and_a_rebuilt_chapter_keeps_its_best_results() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        var hard = new Game.Progression.Chapters.StageDataSO { StageId = "h1", ChapterId = PlayerStart.ChapterId, MaxAvailableSweep = 2 };
+        PlayerStart.Chapter.HardStages = [hard];
+        try
+        {
+            using var start = PlayerStart.Begin(backend.Clock);
+            await start.Settled();
+            Assert.True(start.Manager.IsLoaded);
+            var progress = PlayerDataManager.Progress!;
+            var s1 = progress.GetStage(PlayerStart.ChapterId, "s1")!;
+            Assert.Equal((true, 2, 12, 3), (s1.IsCompleted, s1.CompletedChallengeCount, s1.EnemyKilled, s1.WaveCleared));
+            Assert.Equal(2, progress.GetStage(PlayerStart.ChapterId, "h1")!.AvailableSweep);
+            Assert.Equal("main", Game.Progression.QuestManager.Instance!.ongoingQuests!["main"].questChainId);
+            Assert.Equal("meadow_1", progress.areaSaveData[0]["areaId"]!.ToString());
+            Assert.True(start.Manager.BattlePassDataLoaded && start.Manager.TimeBasedQuestDataLoaded && start.Manager.RepeatableQuestDataLoaded);
+            // The rebuilt record goes out without the load waiting for it.
+            JObject chapter = [];
+            await start.Until(async () => (chapter = await Stored("chapter_1"))["HardStages"] is JArray { Count: > 0 });
+            Assert.Equal(12, (int)chapter["StoryStages"]![0]!["StageResult"]!["enemyKilled"]!);
+            Assert.Equal("h1", chapter["HardStages"]![0]!["StageId"]!.ToString());
+        }
+        finally
+        {
+            PlayerStart.Chapter.HardStages = [];
+        }
+    }, SignedInInventoryLike.Seed);
+
+    [Fact]
+    public void Quitting_while_the_progress_records_are_on_their_way_writes_nothing() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        var before = await PlayerStart.Stored();
+        var held = new CallFaults(HttpMethod.Post, "user/customData", "AREA_DATA", CallFault.Held);
+        HttpHandler.Transport = held;
+        using var start = PlayerStart.Begin(backend.Clock);
+        await start.Until(() => held.Hits > 0 && PlayerDataManager.InventoryDataLoaded);
+
+        App.RequestQuit();
+        await App.QuitWork;
+        held.Release();
+        await start.Until(() => start.Manager.IsLoaded);
+        HttpHandler.UseDefaultTransport();
+        Assert.Equal(before, await PlayerStart.Stored());
+    }, SignedInInventoryLike.Seed);
+
+    private static async Task<JObject> Stored(string key)
+    {
+        var read = await ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = [key] });
+        return (JObject)read.Data![key]!;
+    }
+}
