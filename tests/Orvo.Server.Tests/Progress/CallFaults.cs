@@ -20,14 +20,37 @@ public enum CallFault
 public sealed class CallFaults(HttpMethod method, string path, string? bodyHas, CallFault fault, int times = int.MaxValue)
     : DelegatingHandler(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
 {
+    private static int s_inFlight;
+
     private readonly TaskCompletionSource _release = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _hits;
+
+    /// <summary>Requests sent and not yet answered in full, through any of these transports.</summary>
+    public static int InFlight => Volatile.Read(ref s_inFlight);
+
+    /// <summary>A transport that fails nothing and only counts.</summary>
+    public static CallFaults None() => new(HttpMethod.Head, "", null, CallFault.ServerError, 0);
 
     public int Hits => Volatile.Read(ref _hits);
 
     public void Release() => _release.TrySetResult();
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        Interlocked.Increment(ref s_inFlight);
+        try
+        {
+            var response = await Answer(request, cancellationToken);
+            await response.Content.LoadIntoBufferAsync(cancellationToken);
+            return response;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref s_inFlight);
+        }
+    }
+
+    private async Task<HttpResponseMessage> Answer(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         if (request.Method == method && request.RequestUri!.AbsolutePath.TrimStart('/') == path &&
             (bodyHas is null || (request.Content is { } content && (await content.ReadAsStringAsync(cancellationToken)).Contains(bodyHas))) &&

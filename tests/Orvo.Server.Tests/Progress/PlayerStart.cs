@@ -52,8 +52,9 @@ public sealed class PlayerStart : IDisposable
     };
 
     /// <summary>Brings the managers up in the registry's order and starts the player data manager's load.</summary>
-    public static PlayerStart Begin(FakeTimeProvider clock, Action<PlayerDataManager>? author = null)
+    public static PlayerStart Begin(FakeTimeProvider clock, CallFaults? faults = null, Action<PlayerDataManager>? author = null)
     {
+        HttpHandler.Transport = faults ?? CallFaults.None();
         var pump = SynchronizationContext.Current;
         var world = new World(new WorldOptions { Clock = clock });
         SynchronizationContext.SetSynchronizationContext(pump);
@@ -111,6 +112,13 @@ public sealed class PlayerStart : IDisposable
         {
             while (!met) met = await condition();
         }
+    }
+
+    /// <summary>Runs frames until no request has been on its way for a while: every answer has been acted on.</summary>
+    public async Task Quiet()
+    {
+        var calm = 0;
+        await Until(() => (calm = CallFaults.InFlight == 0 ? calm + 1 : 0) > 20);
     }
 
     /// <summary>The load has ended one way or another: loaded, or a dialog is up.</summary>

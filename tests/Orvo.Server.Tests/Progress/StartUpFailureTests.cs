@@ -41,9 +41,7 @@ public class StartUpFailureTests
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         var before = await PlayerStart.Stored();
         var faults = new CallFaults(new HttpMethod(method), path, body, fault);
-        HttpHandler.Transport = faults;
-
-        using var start = PlayerStart.Begin(backend.Clock);
+        using var start = PlayerStart.Begin(backend.Clock, faults);
         await start.Settled();
         if (outcome == Outcome.CatalogueRetry)
         {
@@ -70,7 +68,7 @@ public class StartUpFailureTests
         }
 
         // Quitting now must not write over anything: only records the load read go back.
-        HttpHandler.UseDefaultTransport();
+        HttpHandler.Transport = CallFaults.None();
         await PlayerDataManager.Progress!.FlushSavesNow();
         Assert.Equal(before, await PlayerStart.Stored());
     }, SignedInInventoryLike.Seed);

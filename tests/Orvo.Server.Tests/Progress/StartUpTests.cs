@@ -73,15 +73,13 @@ public class StartUpTests
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         var before = await PlayerStart.Stored();
         var held = new CallFaults(HttpMethod.Post, "user/customData", "AREA_DATA", CallFault.Held);
-        HttpHandler.Transport = held;
-        using var start = PlayerStart.Begin(backend.Clock);
+        using var start = PlayerStart.Begin(backend.Clock, held);
         await start.Until(() => held.Hits > 0 && PlayerDataManager.InventoryDataLoaded);
 
         App.RequestQuit();
         await App.QuitWork;
         held.Release();
         await start.Until(() => start.Manager.IsLoaded);
-        HttpHandler.UseDefaultTransport();
         Assert.Equal(before, await PlayerStart.Stored());
     }, SignedInInventoryLike.Seed);
 
