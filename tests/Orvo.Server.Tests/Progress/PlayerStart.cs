@@ -114,6 +114,13 @@ public sealed class PlayerStart : IDisposable
         }
     }
 
+    /// <summary>Runs frames until the operation ends, for operations that wait between attempts.</summary>
+    public async Task<T> Run<T>(Task<T> operation)
+    {
+        await Until(() => operation.IsCompleted);
+        return await operation;
+    }
+
     /// <summary>Runs frames until no request has been on its way for a while: every answer has been acted on.</summary>
     public async Task Quiet()
     {
