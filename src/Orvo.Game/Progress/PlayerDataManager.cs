@@ -51,6 +51,10 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
 
     public ServerConfig? serverConfig;
     public AccountExpTable? ExpTable;
+
+    /// <summary>Defaults the area manager reads back when an area brings none of its own.</summary>
+    public Engine.Graphics.Material? SkyboxDefault, PostProPassMaterialDefault;
+
     public GraphicSettingPreset? potatoPreset, normalPreset, epicPreset;
     public List<ItemRegenLimit> DailyBansos = [];
     public bool ZeroStaminaLocalRegenEnabled;

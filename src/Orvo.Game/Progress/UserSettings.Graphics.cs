@@ -147,6 +147,14 @@ public sealed partial class UserSettings
         Store.SetInt(DrapewellEnabledKey, value);
     }
 
+    /// <summary>Switches every global post-processing volume, inactive ones included, by <see cref="GlobalVolumeEnabled"/>.</summary>
+    public void ToggleGlobalVolume()
+    {
+        var volumes = World.CurrentOrNull?.FindAll<Engine.Graphics.Post.Volume>(includeInactive: true).Where(v => v.IsGlobal).ToList() ?? [];
+        if (volumes.Count == 0) Log.Warning("No Volume found!");
+        foreach (var volume in volumes) volume.Enabled = GlobalVolumeEnabled;
+    }
+
     public Light? GetMainLight() =>
         World.CurrentOrNull?.FindAll<Light>().FirstOrDefault(l => l.Kind == LightKind.Directional && l.Enabled);
 
