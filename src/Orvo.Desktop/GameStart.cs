@@ -1,3 +1,4 @@
+using Orvo.Content.Foundation;
 using Orvo.Desktop.Demo;
 using Orvo.Engine.Scenes;
 using Orvo.Raylib.Host;
@@ -8,7 +9,15 @@ namespace Orvo.Desktop;
 /// <summary>What a new world becomes when the game starts, shared by the executable and the play-tests so both play the same game.</summary>
 public static class GameStart
 {
-    public static void Boot(World world) => DemoPlace.Build(world);
+    /// <summary>Registers the game's scenes and loads the first of the build: the splash, then the title.</summary>
+    public static void Boot(World world)
+    {
+        GameScenes.Register(world.Scenes);
+        world.Scenes.Load(0);
+    }
+
+    /// <summary>The meadow with the cast in it, without the title in front.</summary>
+    public static void BootDemo(World world) => DemoPlace.Build(world);
 
     /// <summary>Puts a world on the window: its 3D frame with the world's UI drawn over it.</summary>
     public static void Show(GameWindow window, World world)

@@ -1,3 +1,5 @@
+using Orvo.Content.Heroes;
+using Orvo.Content.Heroes.Shared;
 using Orvo.Content.Theme;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
@@ -22,6 +24,12 @@ public static class GameDatabaseData
         database.DamageableLayer = GameLayers.Mask(GameLayers.Damageable);
         database.ActiveHeroMeshLayer = GameLayers.ActiveHeroMesh;
         database.DefaultMeshLayer = 0;
+
+        database.AllStatSO ??= HeroStatSets.All;
+        database.WeaponStatSetSO ??= HeroStatSets.Weapon;
+        database.ArmorStatSetSO ??= HeroStatSets.Armor;
+        database.SubArmorStatSetSO ??= HeroStatSets.SubArmor;
+        HeroRoster.Author(database);
 
         foreach (var rarity in Enum.GetValues<Rarity>())
             database.rarityData.Add(new RarityData(rarity, Palette.RarityOf((int)rarity + 1)));

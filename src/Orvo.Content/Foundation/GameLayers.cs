@@ -16,6 +16,9 @@ public static class GameLayers
     public const int ActiveHeroMesh = 16;
     public const int Hurtbox = 21;
 
+    /// <summary>Map marks: drawn by the map cameras only.</summary>
+    public const int MapMarker = 22;
+
     public static void Define()
     {
         Layers.Define(Hero, "Hero");
@@ -28,6 +31,7 @@ public static class GameLayers
         Layers.Define(EnemyGroupWall, "EnemyGroupWall");
         Layers.Define(ActiveHeroMesh, "ActiveHeroMesh");
         Layers.Define(Hurtbox, "Hurtbox");
+        Layers.Define(MapMarker, "MapMarker");
     }
 
     public static int Mask(params ReadOnlySpan<int> layers)

@@ -1,14 +1,16 @@
+using Orvo.Content.Screens.Story;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Lobby;
 using Orvo.Game.Startup;
+using Orvo.Content.Screens.Title;
 
 namespace Orvo.Content.Foundation;
 
 /// <summary>
-/// The scenes the engine loads by name. The first registered is the first scene of the build: it brings up the
-/// persistent services and the registry and goes on to the lobby. Stage names never contain "Lobby".
+/// The scenes the engine loads by name. The first of the build is the splash, then the title; signing in there
+/// loads the first game scene, which brings up the registry and goes on to the lobby. Stage names never contain "Lobby".
 /// </summary>
 public static class GameScenes
 {
@@ -22,17 +24,21 @@ public static class GameScenes
     {
         GlobalCultureSetter.SetInvariantCulture();
         GameLayers.Define();
+        scenes.Register(TitleScene.Splash);
+        scenes.Register(TitleScene.Title);
         scenes.Register(new SceneDefinition(Startup, _ =>
         {
-            if (World.Current.FindFirst<Game.Startup.LoadingScreen>(includeInactive: true) is null)
-            {
-                PersistentServices.Watchdog.Instantiate();
-                PersistentServices.LoadingOverlay.Instantiate();
-                PersistentServices.ScreenEffects.Instantiate();
-            }
+            PersistentServices.EnsureCreated();
             GlobalRegistry.Template.Instantiate();
+            // The server watch belongs to a signed-in player, who comes here from the title.
+            if (!string.IsNullOrEmpty(Game.Backend.HttpHandler.AccessToken) && World.Current.FindFirst<PingManager>(includeInactive: true) is null)
+                ServerWatch.Template.Instantiate();
             new GameObject("Start").AddComponent<EnterLobbyWhenReady>();
         }));
-        scenes.Register(new SceneDefinition(Lobby, _ => new GameObject("Lobby Menu Manager").AddComponent<LobbyMenuManager>()));
+        scenes.Register(new SceneDefinition(Lobby, _ =>
+        {
+            ScreenFade.Template.Instantiate();
+            new GameObject("Lobby Menu Manager").AddComponent<LobbyMenuManager>();
+        }));
     }
 }

@@ -15,7 +15,20 @@ public static class PersistentServices
 
     public static Template<CrashAndANRDetector> Watchdog { get; } = new("Crash Watchdog", (_, w) => w.WEBHOOK_URL = CrashWebhook);
 
-    public static Template<LoadingScreen> LoadingOverlay { get; } = new("Loading Screen", (o, _) => o.AddComponent<PersistAcrossScenes>());
+    public static Template<LoadingScreen> LoadingOverlay { get; } = Theme.Kit.Screen<LoadingScreen>("Loading Screen", (o, screen) =>
+    {
+        o.AddComponent<PersistAcrossScenes>();
+        Screens.Title.LoadingOverlayLook.Build(o, screen);
+    });
+
+    /// <summary>Creates the watchdog, the overlay and the screen effects once, in whichever scene comes first.</summary>
+    public static void EnsureCreated()
+    {
+        if (World.Current.FindFirst<LoadingScreen>(includeInactive: true) is not null) return;
+        Watchdog.Instantiate();
+        LoadingOverlay.Instantiate();
+        ScreenEffects.Instantiate();
+    }
 
     /// <summary>Sequences 0 and 1 are the scene change's fades; entry 3 gives their transition time.</summary>
     public static Template<PostProcessingManager> ScreenEffects { get; } = new("Post Processing Manager", (o, effects) =>

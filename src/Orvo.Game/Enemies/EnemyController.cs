@@ -1,3 +1,4 @@
+using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
@@ -9,7 +10,6 @@ namespace Orvo.Game.Enemies;
 /// An enemy's gameplay object: it initialises combat, movement and status, starts the AI once all three have
 /// reported back, and then drives the AI every frame while enabled (death disables it, revival enables it).
 /// </summary>
-// TODO: the directional observe blend comes with a two-dimensional blend in the animation kit.
 public class EnemyController : UnitController
 {
     public const string EnemyLayerName = "Enemy";
@@ -26,6 +26,9 @@ public class EnemyController : UnitController
     public Action? OnAttackStateExited { get; set; }
 
     public EnemyLogicAIBase? Logic { get; set; }
+
+    /// <summary>The stepping blend of the Observe state: idle at the centre, the four observe clips around it.</summary>
+    public DirectionalBlend? ObserveDirectional { get; private set; }
 
     private EnemyMovement? _movementCont;
     private EnemyCombat? _combatCont;
@@ -72,12 +75,13 @@ public class EnemyController : UnitController
         if (ThreatLevel == EnemyThreatLevel.Boss && GetComponentInChildren<EnemyUtility>(true) is { healthBarPosition: { } anchor } &&
             anchor.ChildCount > 0)
             World.Destroy(anchor.GetChild(0).GameObject);
-        // TODO: a wave group turns patrol off and may make the alert radii infinite, once groups know their waves.
+        // TODO: a wave group turns patrol off here; its unlimited alert radius is read by the non-combat states.
     }
 
     private void PartDone(Action? onInitDone)
     {
         if (++_doneParts != 3) return;
+        SetObserveDirectional();
         Logic?.InitLogic(GameObject);
         onInitDone?.Invoke();
         IsInitDone = true;
@@ -102,6 +106,19 @@ public class EnemyController : UnitController
     public void OnChangePhase_AnimationEnd() => OnChangePhaseAnimationEnd?.Invoke();
 
     public void SetLogicReference() => Logic?.SetReference(GameObject);
+
+    /// <summary>Without the idle and all four observe clips the steps play the plain idle.</summary>
+    public void SetObserveDirectional()
+    {
+        var clips = AnimationClips;
+        if (clips.Idle.animation is not { } idle || clips.Observe_F.animation is not { } forward || clips.Observe_R.animation is not { } right ||
+            clips.Observe_B.animation is not { } back || clips.Observe_L.animation is not { } left)
+        {
+            ObserveDirectional = null;
+            return;
+        }
+        ObserveDirectional = new DirectionalBlend("Observe", idle, forward, back, left, right);
+    }
 
     // TODO: these designer hooks switch the enemy kind's full-screen overlays on and off through the overlay manager of
     // the screen effects, which does not exist yet; until then they change nothing.

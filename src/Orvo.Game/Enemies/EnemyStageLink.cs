@@ -3,11 +3,10 @@ using Orvo.Game.Stage;
 namespace Orvo.Game.Enemies;
 
 /// <summary>
-/// What enemies ask of the stage runtime: whether the active hero stands inside an engaged group's area, whether the
-/// stage is in combat, and the engagement notice of a forced fight.
+/// What enemies ask of the stage runtime: whether the active hero stands inside a group's area, whether the stage
+/// is in combat, and the engagement notice of a forced fight. The stage's group manager wires the first and the
+/// last when it is created; without one (an enemy tried out on its own) a hero counts as inside.
 /// </summary>
-// TODO: the stage runtime's EnemyGroupManager.IsHeroInside and EnemyGroupManager.InvokeOnCombatEngage replace the first
-// and the last; until the groups know their areas a hero counts as inside.
 public static class EnemyStageLink
 {
     public static Func<bool> IsHeroInside { get; set; } = () => true;

@@ -101,9 +101,10 @@ public partial class ReruCombat : UnitCombat
         TargetEnemy = GameplayPartyManager.Instance?.ActiveHeroCombatCont?.TargetEnemy is { GameObject.IsDestroyed: false } heroTarget
             ? heroTarget : RandomAliveEnemy();
 
-    // TODO: the enemy groups' own random alive enemy replaces this search once they answer one.
-    private EnemyStatus? RandomAliveEnemy()
+    /// <summary>An alive enemy of the engaged groups; outside a stage's groups, any alive enemy in the world.</summary>
+    private Units.IDamageable? RandomAliveEnemy()
     {
+        if (EnemyGroupManager.Instance is { } groups) return groups.GetRandomAliveEnemy();
         var alive = World.FindAll<EnemyStatus>().Where(e => e.IsAlive && e.GameObject.ActiveInHierarchy).ToList();
         return alive.Count == 0 ? null : World.Random.Pick(alive);
     }

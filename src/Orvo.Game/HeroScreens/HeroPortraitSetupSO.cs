@@ -1,18 +1,20 @@
-using System.Numerics;
 using Orvo.Engine.Scenes;
 
 namespace Orvo.Game.HeroScreens;
 
-public enum PortraitUsecase { Default }
-
-public sealed record HeroPortraitPivotData(Vector2 offset, Vector2 scale);
-
-/// <summary>The catalogue of hero portraits: per hero, a portrait object for each use and where it sits.</summary>
-// TODO: the portrait entries and their loading come with the hero screens; until then no hero has a portrait and the
-// callback is never called, as for a hero without an entry.
+/// <summary>
+/// The heroes' portrait templates, shared by every screen that shows one. A caller receives the template itself (or
+/// none when it failed to load) and makes and owns its own instances; a hero without an entry never calls back.
+/// </summary>
 public sealed class HeroPortraitSetupSO
 {
-    public void GetPortrait(string heroId, PortraitUsecase usecase, Action<GameObject, HeroPortraitPivotData> OnLoaded)
+    public List<HeroPortraitEntry> allPortraits = [];
+
+    public void GetPortrait(string heroId, PortraitUsecase usecase, Action<Template?, HeroPortraitPivotData>? OnLoaded) =>
+        allPortraits.Find(e => e.heroId == heroId)?.LoadPortraitPrefab(usecase, OnLoaded);
+
+    public void ReleaseAll()
     {
+        foreach (var entry in allPortraits) entry.ReleasePortraitPrefab();
     }
 }

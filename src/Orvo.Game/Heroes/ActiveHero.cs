@@ -32,9 +32,12 @@ public sealed class ActiveHero : Component
     public int layerMask { get; set; }
     public Vector3 LastPosition { get; set; }
 
-    /// <summary>The party's selected hero count; the stage's party record sets it before the controlled hero is set up.</summary>
-    // TODO: read from the party manager's selected slots once it carries them.
-    public int PartySize { get; set; } = 1;
+    /// <summary>The party's selected hero count, one pin point for each hero after the first; a set value wins.</summary>
+    public int PartySize
+    {
+        get => field > 0 ? field : Math.Max(1, Stage.PartyManager.Instance?.SelectedHeroCount ?? 1);
+        set;
+    }
 
     public ActiveHeroUtility? UtilClone { get; set; }
 

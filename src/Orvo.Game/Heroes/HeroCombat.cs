@@ -1,125 +1,347 @@
+using System.Collections;
+using System.Numerics;
+using Orvo.Engine.Cameras;
+using Orvo.Engine.Physics;
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Engine.Platform;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.Heroes.Combat;
+using Orvo.Game.Heroes.Input;
+using Orvo.Game.Heroes.Specialities;
+using Orvo.Game.Heroes.States;
+using Orvo.Game.Inventory;
+using Orvo.Game.Rendering;
+using Orvo.Game.Stage;
+using Orvo.Game.Stage.Input;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
+using Orvo.Game.Units.Damagers;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Heroes;
 
-public enum HeroAttackPhase { None = 0, StartUp = 1, Active = 2, EndLag = 3, IdleTransition = 4 }
-
-public enum DodgePhase { None = 0, iFrame = 1, NoIFrame = 2, IdleTransition = 3 }
-
-/// <summary>The combat clips a hero's states play.</summary>
-public sealed class HeroCombatClips
+/// <summary>
+/// A hero's combat: its move bank, the skill and ultimate gauges, targeting and lock-on, the switch-in window and
+/// the dodge phase, and the events the states, the HUD, the camera, the party AI and the move logics hang on. The
+/// commands, move execution, dodge, targeting and presentation are told in the other parts of this class.
+/// </summary>
+public partial class HeroCombat : UnitCombat
 {
-    public ClipSet CombatIdle { get; set; } = new();
-    public ClipSet CombatRun { get; set; } = new();
-    public ClipSet CombatRunStop { get; set; } = new();
-    public ClipSet Dodge { get; set; } = new();
-    public ClipSet Draw { get; set; } = new();
-    public ClipSet Sheath { get; set; } = new();
-}
-
-/// <summary>A hero's combat: what the hero states frame (phases, finish events, the attack set in play).</summary>
-// TODO: targeting, commencing attack sets from input, gauges, the attack camera and the perfect dodge's counter come
-// with the hero's combat; the states here only read phases, raise the clips' finish events and reset the set.
-public class HeroCombat : UnitCombat
-{
+    public const float RESET_TARGET_ENEMY_DELAY = 7.5f;
     public const float IDLE_RESET_TIMER = 3f;
+    public const float MINIMUM_DISTANCE_TO_DASH_INTO_ENEMY = 1.5f;
+    public const float SWITCH_ATTACK_TRIGGERED_DURATION = 5f;
+    public const float DEFAULT_ATTACK_TRANSITION_DURATION = 0.075f;
+    public const float INSTANT_TRANSITION_DURATION = 0f;
 
-    public bool IsUlti { get; set; }
-    public bool IsSwitchAttack { get; set; }
-    public bool IsActiveHero { get; set; }
-    public bool AllowOtherDodge { get; set; }
-    public bool isSheating { get; set; }
-    public float currentResetIdleTimer { get; set; }
-    public HeroAttackPhase AttackPhase { get; set; }
-    public DodgePhase dodgePhase { get; set; }
-    public Transform? relativeAxis { get; set; }
-    public HeroCombatClips CombatClips { get; set; } = new();
+    /// <summary>Entering combat writes this much, which fills the skill points to their maximum.</summary>
+    private const float FillSkillPoin = 9999f;
 
-    public HeroAttackSet? ActiveMoveSet { get; set; }
-    public HeroAttackSet? UltimateSet { get; set; }
-
-    /// <summary>Whether the attack camera is showing; only the ultimate turns it on.</summary>
-    public bool IsAttackCameraActive { get; private set; }
-
-    public int PerfectDodgeCount { get; private set; }
-
-    public event Action? OnAttackFinish;
+    public event Action<HeroAttackSO>? OnAttackStarted;
+    public event Action<HeroAttackSO>? OnAttackActiveTriggered;
+    public event Action<HeroAttackSO>? OnLastAttackActiveTriggered;
+    public event Action<HeroAttackSO>? OnAttackResetMoveTriggered;
     public event Action<DodgePhase>? OnDodgePhaseChange;
     public event Action? OnDrawFinish;
     public event Action? OnSheathFinish;
+    public event Action? OnAttackFinish;
+    public event Action<UnitProjectile>? OnProjectileSpawned;
+    public event Action<GameObject?>? OnVfxSpawned;
+    public event Action? OnBasicAttackStringDone;
+    public event Action? OnPerfectDodge;
+    public event Action<bool>? OnSwitchAttackActivated;
+    public event Action<float, float>? OnSwitchAttackCooldownChange;
+    public event Action<IDamageable?>? OnTargetEnemyChange;
+    public event Action<IDamageable?>? OnLockOnEnemyChange;
+    public event Action<int, int>? OnUltimatePoinChange;
+    public event Action<float, float>? OnSkillPoinChange;
+    public event Action<HeroCombat>? OnUltimateCommenced_HeroCombat;
+    public event Action? OnSpUsageFail;
 
-    /// <summary>How fast skill points refill, read once at set-up.</summary>
-    public float SkillPointRefillSpeed { get; private set; }
+    /// <summary>Class-wide: any hero's ultimate, by hero id. Listeners remove themselves; no hero empties it.</summary>
+    public static event Action<string>? OnUltimateCommenced_HeroID;
 
-    public virtual void PerfectDodge() => PerfectDodgeCount++;
+    public HeroCombatDataSO? CombatSO { get; set; }
 
-    /// <summary>
-    /// Calls back after a frame whatever the stats hold: a hero without the refill stat refills at 0 rather than
-    /// holding the stage's loading forever.
-    /// </summary>
+    /// <summary>The hero's weapon objects; the first is the main weapon.</summary>
+    public List<GameObject> Weapons { get; set; } = [];
+
+    public VirtualCamera? AttackCamera { get; set; }
+    private Vector3 _attackCameraRotationOffset;
+    private Transform? _camBone;
+
+    public AttackResultBank? MoveBank { get; private set; }
+
+    /// <summary>The speciality of the combat data, bound at set-up; none for a hero without one.</summary>
+    public SpecialityLogicBase? specialityLogic { get; private set; }
+
+    /// <summary>The set last commenced; null after <see cref="ResetAttackSet"/>.</summary>
+    public HeroAttackSetResult? ActiveMoveSet { get; set; }
+
+    /// <summary>The move whose start event fired last; it keeps pointing there after the move ended.</summary>
+    public HeroAttackResult? OccuringMove { get; private set; }
+
+    public float currentResetIdleTimer { get; set; }
+    public float currentResetTargetEnemyTimer { get; set; }
+    public DodgePhase dodgePhase { get; set; }
+
+    /// <summary>Yaw reference of stick directions: the main camera for the controlled hero, the AI's sensor otherwise.</summary>
+    public Transform? relativeAxis { get; set; }
+
+    public bool isSheating { get; set; }
+    public bool IsSwitchAttack { get; set; }
+    public bool IsActiveHero { get; set; }
+    public bool AllowOtherDodge { get; set; }
+    public HeroCombatClips CombatClips { get; set; } = new();
+
+    private HeroStatus? _statusCont;
+    private HeroController? _cont;
+    private HeroMovement? _movementCont;
+    private InputHandler? _inputHandler;
+    private int _currentUltimatePoin;
+    private float _currentSkillPoin;
+    private bool _isUlti;
+    private int _damageableLayer;
+    private StatResult? _skillPoinRefillStat;
+
+    public override UnitStatus? StatusCont { get => _statusCont ?? GetComponent<HeroStatus>(); set { } }
+    public HeroStatus? HeroStatus => _statusCont ?? GetComponent<HeroStatus>();
+    public override UnitController? Cont { get => _cont ?? GetComponent<HeroController>(); set { } }
+    public HeroController? Controller => _cont ?? GetComponent<HeroController>();
+    public HeroMovement? HeroMovement => _movementCont ?? GetComponent<HeroMovement>();
+    public string HeroId => Controller?.HeroID ?? GameObject.Name;
+    public override float DetectionRadius => CombatSO?.TargetDetectionRadius ?? -1f;
+    public InstanceHero? InstanceHero => HeroStatus?.InstanceHero;
+    private HeroStateMachine? Machine => Controller?.StateMachine;
+    private AttributeData? Stats => HeroStatus?.AttributeData;
+
+    /// <summary>How many perfect dodges this hero made in its life.</summary>
+    public int PerfectDodgeCount { get; private set; }
+
+    /// <summary>Skill points per second of game time while the stage is in combat.</summary>
+    public float SkillPointRefillSpeed => _skillPoinRefillStat?.TotalValue ?? 0f;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _cont = GetComponent<HeroController>();
+        _statusCont = GetComponent<HeroStatus>();
+        _movementCont = GetComponent<HeroMovement>();
+        _inputHandler = _cont?.InputHandler;
+    }
+
+    /// <summary>Three frames at the least; the move bank exists from the first, input and mastery from the second.</summary>
     public override void Init(Action? onInitDone = null) => StartRoutine(InitCo(onInitDone));
 
-    private System.Collections.IEnumerator InitCo(Action? onInitDone)
+    private IEnumerator InitCo(Action? onInitDone)
     {
+        _cont ??= GetComponent<HeroController>();
+        _statusCont ??= GetComponent<HeroStatus>();
+        _movementCont ??= GetComponent<HeroMovement>();
+        VictimLayer = GameDatabase.Instance?.EnemyLayer ?? 0;
+        _damageableLayer = GameDatabase.Instance?.DamageableLayer ?? 0;
+        nearbyEnemiesResult = new Collider?[NearbyEnemiesSize];
+        nearbyEnemiesCount = 0;
+        BuildCombatData();
+        Hitbox?.Setup();
+        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
+        PlayerInputManager.OnLockOn_Change -= LockOnChangeHandler;
+        PlayerInputManager.OnLockOn_Change += LockOnChangeHandler;
+        SubscribeToQteManager();
         yield return Wait.Frame;
-        var stats = GetComponent<HeroStatus>()?.AttributeData;
-        if (stats?.GetStat(StatAttribute.SkillPoinRefillSpeed) is null)
-            Log.Warning($"{GameObject.Name} has no skill point refill speed; it refills at 0");
-        SkillPointRefillSpeed = stats?.GetStat(StatAttribute.SkillPoinRefillSpeed) is null ? 0f : stats.GetTotalValue(StatAttribute.SkillPoinRefillSpeed);
+        SubscribeToInput();
+        InitMastery();
+        _skillPoinRefillStat = Stats?.GetStat(StatAttribute.SkillPoinRefillSpeed);
+        yield return Wait.Frame;
+        // A hero authored without the stat would hold the stage's loading for ever: it loads and refills at 0
+        // until the stat appears.
+        _skillPoinRefillStat ??= Stats?.GetStat(StatAttribute.SkillPoinRefillSpeed);
+        if (_skillPoinRefillStat is null) Log.Warning($"{GameObject.Name} has no skill point refill speed; it refills at 0");
         onInitDone?.Invoke();
     }
 
-    public override void BuildCombatData() { }
-
-    public override void DecideTargetEnemy() { }
-
-    /// <summary>The next attack input starts every chain from its first move.</summary>
-    public void ResetAttackSet()
+    /// <summary>Nothing without combat data. The bank is built before the speciality starts, so it finds its sets.</summary>
+    public override void BuildCombatData()
     {
-        ActiveMoveSet = null;
-        AttackPhase = HeroAttackPhase.None;
+        if (CombatSO is not { } data) return;
+        data.heroSO = Controller?.heroSO;
+        ResetTalentModifiers(data);
+        data.SetupMasteryChains();
+        MoveBank = new AttackResultBank(this);
+        specialityLogic = data.Speciality.SpecialityLogic;
+        if (specialityLogic is { } speciality)
+        {
+            speciality.Init(this);
+            speciality.ResetAllGaugeProperty();
+        }
+        if (AttackCamera is { } camera)
+        {
+            _attackCameraRotationOffset = camera.Transform.LocalEulerAngles;
+            if (camera.Transform.Parent is { } parent) _camBone = parent;
+        }
     }
 
-    // TODO: stopping the running move's logic comes with the hero's combat; no move runs yet.
-    public void StopAttackLogic() { }
-
-    // TODO: the weapon's mounts move between hand and back with the hero's combat.
-    public void ChangeWeapon_FreeRoam_Instant() { }
-
-    public void ChangeWeapon_Combat_Instant() { }
-
-    public void EnableAttackCamera() => IsAttackCameraActive = true;
-
-    // TODO: showing the touch controls again belongs to the HUD.
-    public void DisableAttackCamera()
+    private static void ResetTalentModifiers(HeroCombatDataSO data)
     {
-        IsAttackCameraActive = false;
-        Orvo.Game.Rendering.CameraManager.Instance?.DeactivateAttackCamera(false);
+        data.NormalAttack.AttackAttributeSO?.attackAttributes.ResetAllModifiers();
+        data.Skill.AttackAttributeSO?.attackAttributes.ResetAllModifiers();
+        data.Speciality.AttackAttributeSO?.attackAttributes.ResetAllModifiers();
+        data.Ultimate.AttackAttributeSO?.attackAttributes.ResetAllModifiers();
     }
 
-    public void ChangeDodgePhase(DodgePhase phase)
+    /// <summary>Run again by the owned-hero record whenever its mastery tree changes.</summary>
+    public void InitMastery()
     {
-        dodgePhase = phase;
-        OnDodgePhaseChange?.Invoke(phase);
+        CombatSO?.MasteryLogic?.Init(this);
+        // TODO: then InstanceHero.Init_MasteryTree and ApplyMinorMasteryStats(true), once the owned hero's mastery tree exists.
     }
 
-    // Receivers of the combat clips' events.
-    public void OnAttack_AnimationEnd() => OnAttackFinish?.Invoke();
-    public void OnDraw_Finish() => OnDrawFinish?.Invoke();
-
-    public void OnSheath_Finish()
+    protected override void Start()
     {
-        isSheating = false;
-        OnSheathFinish?.Invoke();
+        var detector = new GameObject("Target Detector", Transform);
+        detector.Transform.LocalPosition = Vector3.Zero;
+        detector.Transform.LocalRotation = Quaternion.Identity;
+        _targetDetector = detector.Transform;
+        ChangeWeapon_NonCombat();
     }
 
-    public void OnDodge_StartPerfectDodge() => ChangeDodgePhase(DodgePhase.iFrame);
-    public void OnDodge_EndPerfectDodge() => ChangeDodgePhase(DodgePhase.NoIFrame);
-    public void OnDodge_End() => ChangeDodgePhase(DodgePhase.IdleTransition);
-    public void OnDodge_Finish() => ChangeDodgePhase(DodgePhase.None);
+    protected override void Update()
+    {
+        if (IsActiveHero) CheckEnemyInRadius(DetectionRadius);
+        specialityLogic?.Update();
+        UpdateSwitchAttack();
+        if (HeroStage.InCombat && _skillPoinRefillStat is { } refill)
+            CurrentSkillPoin = _currentSkillPoin + refill.TotalValue * Time.DeltaTime * GameplayManager.CurrentGameTimeScale;
+        if (MoveBank is { } bank)
+            foreach (var attack in bank.BuildedAttacks) attack.UpdateCooldown(Time.DeltaTime);
+    }
+
+    protected override void LateUpdate() => CheckBurstInput();
+
+    public float MaxSkillPoin => Stats?.GetTotalValue(StatAttribute.MaxSkillPoin) ?? 0f;
+
+    public float CurrentSkillPoin
+    {
+        get => _currentSkillPoin;
+        set
+        {
+            _currentSkillPoin = Math.Clamp(value, 0f, MathF.Max(0f, MaxSkillPoin));
+            OnSkillPoinChange?.Invoke(_currentSkillPoin, MaxSkillPoin);
+        }
+    }
+
+    public bool HasEP(float energyCost) => energyCost <= _currentSkillPoin;
+
+    public void UseEP(float energyCost)
+    {
+        if (energyCost <= _currentSkillPoin) CurrentSkillPoin = _currentSkillPoin - energyCost;
+    }
+
+    public void AddEP(float energyCost) => CurrentSkillPoin = _currentSkillPoin + energyCost;
+
+    public int MaxUltimatePoin => (int)MathF.Round(Stats?.GetTotalValue(StatAttribute.MaxUltimatePoin) ?? 0f, MidpointRounding.ToEven);
+
+    /// <summary>Capped at the maximum; there is no floor.</summary>
+    public int CurrentUltimatePoin
+    {
+        get => _currentUltimatePoin;
+        set
+        {
+            _currentUltimatePoin = Math.Min(value, MaxUltimatePoin);
+            OnUltimatePoinChange?.Invoke(_currentUltimatePoin, MaxUltimatePoin);
+        }
+    }
+
+    public bool UltimatePointReached => _currentUltimatePoin == MaxUltimatePoin;
+
+    /// <summary>The ultimate ending also ends any slow motion it left running.</summary>
+    public bool IsUlti
+    {
+        get => _isUlti;
+        set
+        {
+            if (_isUlti == value) return;
+            _isUlti = value;
+            if (!value) Controller?.ReqResetGlobalTimeScale();
+        }
+    }
+
+    public int GetTalentLevel(HeroAttributeType talentAttribute) =>
+        talentAttribute is >= HeroAttributeType.NormalAttack and <= HeroAttributeType.Ultimate && InstanceHero?.talentLevel is { } levels &&
+        (int)talentAttribute < levels.Length
+            ? levels[(int)talentAttribute]
+            : 0;
+
+    public HeroAttackResult? ActiveMove => ActiveMoveSet?.CurrentAttackResult;
+
+    /// <summary>The phase of the set in play; a write without one does nothing.</summary>
+    public HeroAttackPhase AttackPhase
+    {
+        get => ActiveMoveSet?.CurrentAttackPhase ?? HeroAttackPhase.None;
+        set
+        {
+            if (ActiveMoveSet is { } set) set.CurrentAttackPhase = value;
+        }
+    }
+
+    public HeroAttackSetResult? BasicAttackSet => MoveBank?.UsedBasicAttackSet;
+    public HeroAttackSetResult? SkillASet => MoveBank?.UsedSkillASet;
+    public HeroAttackSetResult? SkillBSet => MoveBank?.UsedSkillBSet;
+    public HeroAttackSetResult? UltimateSet => MoveBank?.UsedUltimateSet;
+    public HeroAttackSetResult? DodgeCounterSet => MoveBank?.UsedDodgeCounterSet;
+    public HeroAttackSetResult? SwitchAttackSet => MoveBank?.UsedSwitchAttackSet;
+
+    private void GameplayStateChangeHandler(GameplayState state)
+    {
+        var alive = HeroStatus?.IsAlive ?? false;
+        if (state == GameplayState.Combat)
+        {
+            CurrentUltimatePoin = _currentUltimatePoin;
+            CurrentSkillPoin = FillSkillPoin;
+            if (Machine is { } machine && machine.CurrentState is not HeroCombatState && alive) machine.ChangeState(machine.Combat.Draw);
+            return;
+        }
+        LockOnTarget = null;
+        if (CameraManager.Instance is { AttackCameraActive: true }) return;
+        if (Machine is { } m && alive) m.ChangeState(m.Combat.Sheath);
+    }
+
+    private void LockOnChangeHandler(bool isPressed)
+    {
+        if (isPressed && HeroStage.InCombat) LockOn();
+    }
+
+    /// <summary>Empties this hero's events; the class-wide ultimate event belongs to its listeners and stays.</summary>
+    public override void ResetAllEventListeners()
+    {
+        base.ResetAllEventListeners();
+        OnAttackStarted = OnAttackActiveTriggered = OnLastAttackActiveTriggered = OnAttackResetMoveTriggered = null;
+        OnDodgePhaseChange = null;
+        OnDrawFinish = OnSheathFinish = OnAttackFinish = OnBasicAttackStringDone = OnPerfectDodge = OnSpUsageFail = null;
+        OnProjectileSpawned = null;
+        OnVfxSpawned = null;
+        OnSwitchAttackActivated = null;
+        OnSwitchAttackCooldownChange = null;
+        OnTargetEnemyChange = OnLockOnEnemyChange = null;
+        OnUltimatePoinChange = null;
+        OnSkillPoinChange = null;
+        OnUltimateCommenced_HeroCombat = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        PlayerInputManager.OnLockOn_Change -= LockOnChangeHandler;
+        UnsubFromQteManager();
+        specialityLogic?.Unsub();
+        CombatSO?.MasteryLogic?.Unsub();
+        UnsubFromInput();
+        DropTargetHandlers();
+        if (CombatSO is { } data) ResetTalentModifiers(data);
+        CameraManager.Instance?.UnregisterAttackCamera(HeroId);
+        if (AttackCamera.Exists) World.Destroy(AttackCamera.GameObject);
+    }
 }

@@ -4,8 +4,6 @@ using Orvo.Engine.Scenes;
 namespace Orvo.Game.Hud;
 
 /// <summary>A warning of an area attack on the ground: which decal, where, how big, for how long, and its callbacks.</summary>
-// TODO: the indicator service that spawns the decal chosen by the index, doubling the radius into a diameter, comes
-// with the combat HUD; decals only read the request.
 public struct AttackIndicatorRequest
 {
     public int index;
@@ -15,7 +13,7 @@ public struct AttackIndicatorRequest
     /// <summary>Followed by the warning when set.</summary>
     public Transform? Target;
 
-    /// <summary>A diameter by the time a decal reads it.</summary>
+    /// <summary>A radius as the caller gives it; the indicator service doubles it into the diameter the decal reads.</summary>
     public float Radius;
 
     public float Duration;

@@ -8,6 +8,7 @@ namespace Orvo.Game.Progression;
 public enum TimeBasedObjectiveCategory
 {
     Login = 0,
+    KillEnemy = 1,
     LevelUpEquipment = 3,
     SpendItem = 4,
     SpendEnergy = 5,

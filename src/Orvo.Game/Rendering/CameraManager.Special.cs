@@ -3,6 +3,7 @@ using Orvo.Engine.Cameras;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Tweening;
+using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
 
@@ -14,10 +15,7 @@ public sealed partial class CameraManager
     /// <summary>Registers the attack camera carried by the spawned hero named <paramref name="heroId"/>, if it has one.</summary>
     public void RegisterAttackCamera(string heroId)
     {
-        // TODO: take the camera from the hero combat component's authored attack camera once heroes carry one; until then
-        // the first virtual camera under the spawned hero is its attack camera.
-        var hero = GameplayPartyManager.Instance?.SpawnedHeroObjs.FirstOrDefault(o => o.Exists && o.Name == heroId);
-        if (hero?.GetComponentInChildren<VirtualCamera>(true) is { } camera) RegisterAttackCamera(heroId, camera);
+        if (HeroCombatOf(heroId)?.AttackCamera is { } camera && camera.Exists) RegisterAttackCamera(heroId, camera);
         else PurgeAttackCameras();
     }
 
@@ -28,6 +26,14 @@ public sealed partial class CameraManager
     }
 
     public void UnregisterAttackCamera(string heroId) => AttackCameraDict?.Remove(heroId);
+
+    /// <summary>The spawned hero of that id (or named so), by its combat component.</summary>
+    private static HeroCombat? HeroCombatOf(string heroId)
+    {
+        if (GameplayPartyManager.Instance is not { } party) return null;
+        if (party.SpawnedHeroObjDict.TryGetValue(heroId, out var hero) && hero.Exists) return hero.GetComponent<HeroCombat>();
+        return party.SpawnedHeroObjs.FirstOrDefault(o => o.Exists && o.Name == heroId)?.GetComponent<HeroCombat>();
+    }
 
     private void PurgeAttackCameras()
     {
@@ -42,7 +48,7 @@ public sealed partial class CameraManager
             if (_heroCamTarget.Exists) _heroCamTarget.LocalRotation = System.Numerics.Quaternion.Identity;
             foreach (var other in AttackCameraDict.Values) SetPriority(other, 0);
             camera.Priority = ATTACK_CAMERA_PRIORITY;
-            // TODO: let the hero's combat component seat the camera on its camera bone once heroes have one.
+            HeroCombatOf(heroId)?.AttachAttackCamera();
         }
         AttackCameraActive = true;
     }
@@ -55,8 +61,11 @@ public sealed partial class CameraManager
 
     private void DropAttackCameras()
     {
-        foreach (var camera in AttackCameraDict?.Values ?? Enumerable.Empty<VirtualCamera>())
+        foreach (var (heroId, camera) in AttackCameraDict ?? [])
+        {
             if (camera.Exists) camera.Priority = 0;
+            HeroCombatOf(heroId)?.DetachAttackCamera();
+        }
         AttackCameraActive = false;
     }
 

@@ -1,25 +1,74 @@
+using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Progress;
 
 namespace Orvo.Game.Stage;
 
-/// <summary>The area a stage scene plays in; the bootstrap waits for it before anything else of the scene.</summary>
-// TODO: the area's type (indoor or outdoor), its portals, spawn points and the world-fall trigger come with the areas
-// and portals; for now it only takes part in the bring-up.
+/// <summary>
+/// The area a stage scene plays in, the first stage object the bootstrap brings up: it makes sure the scene can
+/// catch what falls out of the world, applies the area's sky, and holds where the party is placed.
+/// </summary>
 public class AreaManager : Component, IGameplayObject
 {
     public static AreaManager? Instance { get => field.Exists ? field : null; private set; }
 
+    /// <summary>Nothing in the stage raises it; kept for passages that announce themselves.</summary>
+    public static event Action<string, string>? OnPortalEntered;
+
+    public AreaDataSO? areaDataSO { get; set; }
+
+    /// <summary>Where the party stands when no teleporter is named, and where it returns after falling out of the world.</summary>
+    public Transform? defaultSpawnPoint { get; set; }
+
+    public List<TeleporterPoint> TeleporterPoints { get; } = [];
+
+    /// <summary>The box whose bounds the minimap and the full map use.</summary>
+    public BoxCollider? minimapAreaCollider { get; set; }
+
+    public BoxCollider? GetMinimapAreaCollider => minimapAreaCollider;
+
+    /// <summary>Applies the area's own sky; unset, the player data's default sky is used.</summary>
+    public Action<World>? SkyboxCustom { get; set; }
+
     public GameObject SceneObject => GameObject;
-
     public bool IsInitDone { get; set; }
-
     public virtual GameplayObjectType GameplayObjectType => GameplayObjectType.Area;
 
     protected override void OnCreate() => Instance = this;
 
-    public virtual void Init(Action? onInitDone = null) => IsInitDone = true;
+    protected override void OnEnable() => ApplySceneEnvironment().Forget("applying the area's sky");
+
+    private async Task ApplySceneEnvironment()
+    {
+        if (SkyboxCustom is { } sky)
+        {
+            sky(World);
+            return;
+        }
+        if (PlayerDataManager.Instance is null) await GameTasks.WaitUntil(() => PlayerDataManager.Instance is not null, DestroyToken);
+        // TODO: PlayerDataManager.SkyboxDefault is applied here once player data holds the default sky.
+    }
+
+    public virtual void Init(Action? onInitDone = null)
+    {
+        if (GetComponent<GroundTriggerCreator>() is null) AddComponent<GroundTriggerCreator>();
+        // TODO: the area's environment spawner (the foundation's QuenEnvironment) is started here, reporting done
+        // once every environment object is loading, when that spawner exists; a scene without one is done at once.
+        IsInitDone = true;
+    }
 
     public virtual void ChangeGameplaySceneHandler() { }
 
+    internal static void RaisePortalEntered(string from, string to) => OnPortalEntered?.Invoke(from, to);
+
     protected override void OnDestroy() => GameplayDependencyManager.Instance?.RemoveGameplayObject(this);
+}
+
+/// <summary>A named point the party is moved to when a scene change asks for it.</summary>
+public sealed class TeleporterPoint : Component
+{
+    public string TeleporterId { get; set; } = "";
+
+    public Transform? TeleportPosition { get; set; }
 }

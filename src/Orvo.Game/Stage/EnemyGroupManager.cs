@@ -1,38 +1,96 @@
+using System.Numerics;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Enemies;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Stage;
 
-/// <summary>Runs a stage's enemy groups and tells the rest of the stage when combat begins and ends.</summary>
-// TODO: engagement, the combat area and walls, the disengage countdown, clearance and rewards come with the enemy
-// groups; here is what the bootstrap drives: collecting the scene's groups and waves and registering them.
-public sealed class EnemyGroupManager : Component, IGameplayObject
+/// <summary>
+/// Knows every group and wave of the stage and turns their events into the stage's combat: the first group that
+/// engages starts it, the last one cleared or left behind ends it. While it lasts it keeps a combat area around the
+/// engaged groups with a wall on its border, and breaks the fight off after <see cref="DISENGAGE_CONFIRM_TIMER"/>
+/// seconds of the active hero standing outside.
+/// </summary>
+public sealed partial class EnemyGroupManager : Component, IGameplayObject
 {
+    public const float DISENGAGE_CONFIRM_TIMER = 2f;
+
     public static EnemyGroupManager? Instance { get => field.Exists ? field : null; private set; }
+
+    /// <summary>For development tools that list the groups; the game itself never raises it.</summary>
+    public static event Action? OnActiveEnemyGroupChange;
+    public static event Action? OnCombatEnemyGroupCleared;
+    public static event Action<float, float>? OnDisengageConfirmTimerChange;
+    public static event Action<bool>? OnExitingChange;
+
+    /// <summary>No group is left in combat, or the player got away; may come twice for one end of combat.</summary>
+    public static event Action? OnCombatDisengage;
 
     /// <summary>A group entered combat (also when forced into it, and when a wave starts its next group).</summary>
     public static event Action<EnemyGroup>? OnCombatEngage;
 
-    /// <summary>No group is left in combat, or the player got away.</summary>
-    public static event Action? OnCombatDisengage;
-
     public GameObject SceneObject => GameObject;
-
     public bool IsInitDone { get; set; }
-
     public GameplayObjectType GameplayObjectType => GameplayObjectType.Manager;
 
-    public List<EnemyGroup> AllEnemyGroup { get; } = [];
+    public List<EnemyGroup> AllEnemyGroup { get; private set; } = [];
+    public List<EnemyGroupWave> AllEnemyGroupWave { get; private set; } = [];
+    public List<EnemyGroup> CombatEnemyGroup { get; private set; } = [];
+    public List<EnemyGroup> ClearedCombatEnemyGroup { get; private set; } = [];
+    public List<EnemyGroup> ClearedEnemyGroup { get; private set; } = [];
 
-    public List<EnemyGroupWave> AllEnemyGroupWave { get; } = [];
+    /// <summary>The solid pieces of the wall, whose layer decides whether the hero may pass.</summary>
+    public List<GameObject> walls { get; } = [];
 
-    protected override void OnCreate() => Instance = this;
+    public float LastCombatAreaRadius { get; private set; }
+    public float CurrentCombatAreaRadius { get; set; }
+    public Vector3 CurrentCombatCenterArea { get; set; }
+    public bool IsHeroInside { get; set; }
+    public bool lockHeroInside { get; private set; }
+
+    private Transform? _theWall;
+    private Transform? _activeHeroTransform;
+    private float _currentExitConfirmTimer;
+    private bool _isExiting;
+
+    public bool IsExiting
+    {
+        get => _isExiting;
+        set
+        {
+            if (_isExiting == value) return;
+            _isExiting = value;
+            OnExitingChange?.Invoke(value);
+        }
+    }
+
+    public float CurrentExitConfirmTimer => _currentExitConfirmTimer;
+
+    public Transform? TheWall => _theWall;
+
+    public bool AllClearedEnemyGroupRewardSent => ClearedEnemyGroup.Count > 0 && ClearedEnemyGroup.All(g => g.IsExpSent && g.IsItemSent);
+
+    public List<Transform> CombatEnemyGroupTransfrom => CombatEnemyGroup.Select(g => g.Transform).ToList();
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        _theWall = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+        EnemyStageLink.IsHeroInside = () => Instance is not { } manager || manager.IsHeroInside;
+        EnemyStageLink.InvokeOnCombatEngage = group => Instance?.InvokeOnCombatEngage(group);
+    }
 
     /// <summary>Every load starts the combat events empty: listeners subscribe again once the stage is up.</summary>
     public void Init(Action? onInitDone = null)
     {
         IsInitDone = false;
-        ClearCombatEvents();
         Setup();
+        LockHeroInside(false);
+        ClearCombatEvents();
+        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
+        GameplayPartyManager.OnSwitchHero += SwitchHeroHandler;
         IsInitDone = true;
     }
 
@@ -43,16 +101,77 @@ public sealed class EnemyGroupManager : Component, IGameplayObject
         IsInitDone = true;
     }
 
-    private void Setup()
+    /// <summary>
+    /// Collects the scene's groups and waves. Every group gets the manager's handlers, wave groups too and on every
+    /// load alike, so the stage fights, walls in and pays the same after a change from stage to stage.
+    /// </summary>
+    public void Setup()
     {
-        AllEnemyGroup.Clear();
-        AllEnemyGroup.AddRange(World.FindAll<EnemyGroup>());
-        AllEnemyGroupWave.Clear();
-        AllEnemyGroupWave.AddRange(World.FindAll<EnemyGroupWave>());
-        if (GameplayDependencyManager.Instance is not { } bootstrap) return;
-        foreach (var wave in AllEnemyGroupWave) bootstrap.RegisterGameplayObject(wave);
-        foreach (var group in AllEnemyGroup) bootstrap.RegisterGameplayObject(group);
+        foreach (var group in AllEnemyGroup) Unsubscribe(group);
+        AllEnemyGroup = World.FindAll<EnemyGroup>(includeInactive: true);
+        ClearedEnemyGroup = [];
+        CombatEnemyGroup = [];
+        ClearedCombatEnemyGroup = [];
+        var bootstrap = GameplayDependencyManager.Instance;
+        foreach (var group in AllEnemyGroup)
+        {
+            Subscribe(group);
+            bootstrap?.RegisterGameplayObject(group);
+        }
+        AllEnemyGroupWave = World.FindAll<EnemyGroupWave>(includeInactive: true);
+        foreach (var wave in AllEnemyGroupWave)
+        {
+            bootstrap?.RegisterGameplayObject(wave);
+            foreach (var group in wave.enemyGroups)
+            {
+                if (AllEnemyGroup.Contains(group)) continue;
+                AllEnemyGroup.Add(group);
+                Subscribe(group);
+                bootstrap?.RegisterGameplayObject(group);
+            }
+        }
+        _theWall?.GameObject.SetActive(false);
+        OnActiveEnemyGroupChange?.Invoke();
     }
+
+    private void Subscribe(EnemyGroup group)
+    {
+        Unsubscribe(group);
+        group.OnEnemyGroupEnterCombat += EnemyGroupEnterCombatHandler;
+        group.OnEnemyGroupDisengage += EnemyGroupDisengageHandler;
+        group.OnEnemyGroupClear += EnemyGroupGoneHandler;
+    }
+
+    private void Unsubscribe(EnemyGroup group)
+    {
+        group.OnEnemyGroupEnterCombat -= EnemyGroupEnterCombatHandler;
+        group.OnEnemyGroupDisengage -= EnemyGroupDisengageHandler;
+        group.OnEnemyGroupClear -= EnemyGroupGoneHandler;
+    }
+
+    public void LockHeroInside(bool lockHero)
+    {
+        lockHeroInside = lockHero;
+        var layer = Layers.NameToLayer(lockHero ? "Default" : "EnemyGroupWall");
+        foreach (var wall in walls)
+            if (wall.Exists) wall.Layer = Math.Max(0, layer);
+    }
+
+    public void InvokeOnCombatEngage(EnemyGroup enemyGroup) => OnCombatEngage?.Invoke(enemyGroup);
+
+    /// <summary>An alive enemy of the engaged groups, first drawn over the groups that still have one.</summary>
+    public IDamageable? GetRandomAliveEnemy()
+    {
+        var answers = CombatEnemyGroup.Select(g => g.GetRandomAliveEnemy()).OfType<IDamageable>().ToList();
+        return answers.Count == 0 ? null : answers[World.Random.Range(0, answers.Count)];
+    }
+
+    private void GameplayStateChangeHandler(GameplayState state)
+    {
+        if (GameplayPartyManager.Instance?.ActiveHeroObj is { } hero && hero.Exists) _activeHeroTransform = hero.Transform;
+    }
+
+    private void SwitchHeroHandler(string activeHeroId) => GameplayStateChangeHandler(default);
 
     public static void ClearCombatEvents()
     {
@@ -65,4 +184,12 @@ public sealed class EnemyGroupManager : Component, IGameplayObject
     internal static void RaiseCombatEngage(EnemyGroup group) => OnCombatEngage?.Invoke(group);
 
     internal static void RaiseCombatDisengage() => OnCombatDisengage?.Invoke();
+
+    protected override void OnDestroy()
+    {
+        foreach (var group in AllEnemyGroup) Unsubscribe(group);
+        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
+        if (Instance is null) EnemyStageLink.Reset();
+    }
 }

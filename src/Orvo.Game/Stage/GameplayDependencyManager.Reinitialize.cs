@@ -1,5 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Hud.Markers;
 using Orvo.Game.Rendering;
 using Orvo.Game.Startup;
 
@@ -25,8 +26,8 @@ public sealed partial class GameplayDependencyManager
             Log.Info("<color=yellow>SPAWN - All Reru");
             await Init_All_Reru();
             await Init_All_UI(true);
-            // TODO: CameraManager.Instance and CrosshairManager.Instance are initialised here, not awaited, once the
-            // camera rig and the crosshair are stage objects.
+            // TODO: CameraManager.Instance is initialised here, not awaited, once the camera rig is a stage object.
+            CrosshairManager.Instance?.Init();
         }
         await RegisterAndInit_All_Npc();
         await Init_All_Undefined();
@@ -41,7 +42,7 @@ public sealed partial class GameplayDependencyManager
             if (o is ObjectTimeScaleManager || !o.SceneObject.Exists) continue;
             o.ChangeGameplaySceneHandler();
         }
-        // TODO: InteractionManager.Instance.RestartManager() runs here once the interaction scanner exists.
+        OpenWorld.InteractionManager.Instance?.RestartManager();
         QteManager.Instance?.SubscribeToEvents();
         CompleteBringUp();
         Log.Info("<color=yellow>Dependency dah REDI !!!");
@@ -53,7 +54,8 @@ public sealed partial class GameplayDependencyManager
         await Init_All_Reru();
         await Init_All_Hero();
         await Init_All_UI(false);
-        // TODO: CameraManager.Instance and CrosshairManager.Instance are initialised here, not awaited.
+        // TODO: CameraManager.Instance is initialised here, not awaited.
+        CrosshairManager.Instance?.Init();
         await NextFrame();
         CompleteBringUp();
         Log.Info("<color=yellow>Dependency dah REDI !!!");

@@ -3,6 +3,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Heroes;
+using Orvo.Game.Hud.Root;
 using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Stage;
@@ -98,7 +99,6 @@ public sealed partial class GameplayDependencyManager
 
     public async Task Init_All_GameplayManager()
     {
-        // TODO: the HUD's GameplayUIManager is skipped here too (it comes up after every UI object) once it exists.
         foreach (var o in Registered(GameplayObjectType.Manager).Where(o => o is not EnemyGroupManager and not QteManager).ToList())
             await InitAndWait(o);
         Log.Info("<color=yellow>INIT - All Gameplay Manager");
@@ -136,8 +136,11 @@ public sealed partial class GameplayDependencyManager
         }
         Log.Info("<color=yellow>INIT - All UI");
         Progress(() => "Initializing Gameplay UI manager.");
-        // TODO: GameplayUIManager.Instance is initialised here, opening its "MobileControl" overlay when
-        // openMobileControl is set, and awaited, once the HUD's UI manager exists.
+        if (GameplayUIManager.Instance is { } overlays)
+        {
+            overlays.Init();
+            if (openMobileControl) GameplayUIManager.OpenGameplayOverlayUI(GameplayOverlayUIType.MobileControl);
+        }
         Log.Info("<color=yellow>INIT - Gameplay UI Manager");
     }
 

@@ -1,60 +1,66 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
+using Orvo.Game.Stage.Input;
 
 namespace Orvo.Game.Stage;
 
-/// <summary>The party in play: the spawned heroes and the one the player controls.</summary>
-// TODO: spawning, hero switching and the death fallback come with the stage runtime; this is what the scene change
-// and the designer components call.
-public sealed class GameplayPartyManager : Component, IGameplayObject
+/// <summary>
+/// The party in play: the spawned heroes and companion, the one the player controls and the ones the party AI
+/// drives. It outlives a change from stage to stage and is purged on the way to the lobby.
+/// </summary>
+public sealed partial class GameplayPartyManager : Component, IGameplayObject
 {
     public static GameplayPartyManager? Instance { get => field.Exists ? field : null; private set; }
 
     public static event Action? OnAllHeroSpawned;
+    public static event Action? OnAllHeroDie;
+    public static event Action<string>? OnSwitchHero;
+    public static event Action<float, float>? OnSwitchHeroCooldownChange;
 
     public static bool AllHeroSpawned { get; private set; }
+    public static bool AllReruSpawned { get; private set; }
+
+    /// <summary>The tuning asset the party AI reads; authored with the stage's managers.</summary>
+    public object? TeamHeroAIProfile { get; set; }
+
+    public Template? HeroUtilPrefab { get; set; }
+
+    /// <summary>The spawned heroes' objects by hero id, in spawn order; a trial hero under its base hero id.</summary>
+    public Dictionary<string, GameObject> SpawnedHeroObjDict { get; private set; } = [];
+    public List<string> spawnedHeroIdList { get; private set; } = [];
+    public Dictionary<string, GameObject> SpawnedReruObjDict { get; private set; } = [];
+    public List<string> spawnedReruIdList { get; private set; } = [];
 
     public GameObject? ActiveHeroObj { get; set; }
 
-    public HeroCombat? ActiveHeroCombatCont => ActiveHeroObj?.GetComponent<HeroCombat>();
+    private int _spawnIndex;
 
-    public HeroStatus? ActiveHeroStatusCont => ActiveHeroObj?.GetComponent<HeroStatus>();
+    public GameObject SceneObject => GameObject;
+    public bool IsInitDone { get; set; }
+    public GameplayObjectType GameplayObjectType => GameplayObjectType.Manager;
 
-    /// <summary>The spawned heroes' objects by hero id, in spawn order.</summary>
-    public Dictionary<string, GameObject> SpawnedHeroObjDict { get; } = [];
+    public Transform? HeroParent => GameplayDependencyManager.Instance?.heroParent;
 
     public IEnumerable<GameObject> SpawnedHeroObjs => SpawnedHeroObjDict.Values;
 
     public IEnumerable<HeroStatus> SpawnedHeroStatuses =>
-        SpawnedHeroObjs.Select(o => o.GetComponent<HeroStatus>()).OfType<HeroStatus>();
+        SpawnedHeroObjs.Where(o => o.Exists).Select(o => o.GetComponent<HeroStatus>()).OfType<HeroStatus>();
 
-    public GameObject SceneObject => GameObject;
+    public List<GameObject> SpawnedTeamHeroObj => SpawnedHeroObjs.Where(o => o != ActiveHeroObj).ToList();
 
-    public bool IsInitDone { get; set; }
+    public HeroController? GetSpawnedHeroController(string heroId) => SpawnedHeroObjDict.GetValueOrDefault(heroId)?.GetComponent<HeroController>();
+    public HeroCombat? GetSpawnedHeroCombatCont(string heroId) => SpawnedHeroObjDict.GetValueOrDefault(heroId)?.GetComponent<HeroCombat>();
+    public HeroStatus? GetSpawnedHeroStatusCont(string heroId) => SpawnedHeroObjDict.GetValueOrDefault(heroId)?.GetComponent<HeroStatus>();
+    public HeroMovement? GetSpawnedHeroMovementCont(string heroId) => SpawnedHeroObjDict.GetValueOrDefault(heroId)?.GetComponent<HeroMovement>();
 
-    public GameplayObjectType GameplayObjectType => GameplayObjectType.Manager;
-
-    public void Init(Action? onInitDone = null) => IsInitDone = true;
-
-    public void ChangeGameplaySceneHandler() { }
-
-    // TODO: creates the selected preset's heroes under the bootstrap's hero parent and registers them, once the
-    // party in play spawns heroes.
-    public Task SpawnSelectedHero() => Task.CompletedTask;
-
-    // TODO: creates the companion and registers it, once the party in play spawns it.
-    public Task SpawnSelectedReru() => Task.CompletedTask;
-
-    /// <summary>Every team hero gets the skill-point refill buff.</summary>
-    public void SendSkillRefillBuffToTeamHero()
-    {
-        if (GeneralStatusEffectManager.Instance is not { } general) return;
-        foreach (var hero in SpawnedHeroStatuses.ToList())
-            general.RequestStatusEffect(GeneralStatusEffectType.SkillPoinRefillBuff, hero, hero, out _);
-    }
-
-    /// <summary>While set, hero switches are refused; attack clips set and clear it.</summary>
-    public bool BlockSwitchAttack { get; set; }
+    private GameObject? Active => ActiveHeroObj.Exists ? ActiveHeroObj : null;
+    public ActiveHero? ActiveHeroComp => Active?.GetComponent<ActiveHero>();
+    public HeroController? ActiveHeroController => Active?.GetComponent<HeroController>();
+    public string ActiveHeroID => ActiveHeroController?.HeroID ?? "Unknown";
+    public string ActiveHeroName => ActiveHeroController?.UnitName ?? "Unknown";
+    public HeroCombat? ActiveHeroCombatCont => Active?.GetComponent<HeroCombat>();
+    public HeroStatus? ActiveHeroStatusCont => Active?.GetComponent<HeroStatus>();
+    public HeroMovement? ActiveHeroMovementCont => Active?.GetComponent<HeroMovement>();
 
     /// <summary>Teleporter ids the party was last moved to, newest last.</summary>
     public List<string?> Teleports { get; } = [];
@@ -67,22 +73,40 @@ public sealed class GameplayPartyManager : Component, IGameplayObject
             return;
         }
         Instance = this;
+        AllHeroSpawned = false;
     }
 
+    public void Init(Action? onInitDone = null)
+    {
+        IsInitDone = false;
+        UnsubscribeKeys();
+        PlayerInputManager.OnHeroA_Change += HeroAHandler;
+        PlayerInputManager.OnHeroB_Change += HeroBHandler;
+        PlayerInputManager.OnHeroC_Change += HeroCHandler;
+        PlayerInputManager.OnHeroD_Change += HeroDHandler;
+        IsInitDone = true;
+    }
+
+    public void ChangeGameplaySceneHandler() { }
+
+    /// <summary>Marks the party spawned without spawning, for stages whose heroes are placed by hand.</summary>
     public void MarkAllHeroSpawned()
     {
         AllHeroSpawned = true;
         OnAllHeroSpawned?.Invoke();
     }
 
-    public Task MoveHeroToSpawnPoint(string? teleporterId)
+    private void UnsubscribeKeys()
     {
-        Teleports.Add(teleporterId);
-        return Task.CompletedTask;
+        PlayerInputManager.OnHeroA_Change -= HeroAHandler;
+        PlayerInputManager.OnHeroB_Change -= HeroBHandler;
+        PlayerInputManager.OnHeroC_Change -= HeroCHandler;
+        PlayerInputManager.OnHeroD_Change -= HeroDHandler;
     }
 
     protected override void OnDestroy()
     {
+        UnsubscribeKeys();
         if (Instance is null) AllHeroSpawned = false;
     }
 }

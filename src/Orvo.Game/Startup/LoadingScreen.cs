@@ -1,33 +1,41 @@
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Engine.Tweening;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
+using Orvo.Game.Startup.Tips;
 
 namespace Orvo.Game.Startup;
 
 /// <summary>
-/// The global loading overlay: shown, hidden, a single log line, a progress bar, and an error with one button for
-/// the way back when a load cannot finish.
+/// The one full-screen cover of scene changes and long loads: a progress bar, one log line, a tip that sticks across
+/// quick loads, the party's figures, and an error with one button for the way back when a load cannot finish.
 /// </summary>
-// TODO: the overlay has no look yet: the panel, the tips, the party figures, the animated bar and its fades come with
-// the loading screen itself; this keeps the state and the sinks the scene change and the registry drive.
-public sealed class LoadingScreen : Component
+public sealed partial class LoadingScreen : Component
 {
-    private Action? _errorAction;
+    public const float FadeInSeconds = 0.125f;
+    public const float FadeOutSeconds = 0.2f;
+
+    public GameObject? main;
+    public LoadingScreenInfoSO? infoData;
+    public Slider? progressSlider;
+    public Label? log;
+    public Label? infoText;
+    private CanvasGroup? _canvasGroup;
+    private Tween? _fadeOut;
 
     public static LoadingScreen? Instance { get => field.Exists ? field : null; private set; }
 
+    /// <summary>Shown from <see cref="Show"/> until <see cref="Hide"/>; the fade-out still runs after it.</summary>
     public bool IsShown { get; private set; }
 
     public string LogLine { get; private set; } = "";
 
-    /// <summary>The bar's value 0..1.</summary>
+    /// <summary>The value the bar is heading for, 0..1.</summary>
     public float Progress { get; private set; }
-
-    public string? ErrorMessageKey { get; private set; }
-
-    public string? ErrorButtonKey { get; private set; }
-
-    public bool HasError => ErrorMessageKey is not null;
 
     protected override void OnCreate()
     {
@@ -37,62 +45,68 @@ public sealed class LoadingScreen : Component
             return;
         }
         Instance = this;
+        _canvasGroup = GetComponent<CanvasGroup>();
     }
 
+    /// <summary>Does nothing while shown or still fading out, so a quick chain of loads keeps one tip and one set of figures.</summary>
     public void Show()
     {
-        if (IsShown) return;
+        if (main is { ActiveSelf: true } || (main is null && IsShown)) return;
         IsShown = true;
-        Progress = 0f;
-        GlobalGameManager.OnLoadingProgress -= PrintLog;
-        GlobalGameManager.OnLoadingProgress += PrintLog;
-        GlobalGameManager.OnLoadingProgressBar -= UpdateSliderDirect;
-        GlobalGameManager.OnLoadingProgressBar += UpdateSliderDirect;
-        GameplayDependencyManager.OnLoadingProgress -= PrintLog;
-        GameplayDependencyManager.OnLoadingProgress += PrintLog;
+        if (infoText.Exists && infoData is not null) infoText.Text = infoData.GetMessageStickySmart();
+        UpdateSlider(0f);
+        SetUpCubes(DestroyToken).Forget("the loading figures");
+        Subscribe(true);
+        main?.SetActive(true);
+        _fadeOut?.Kill();
+        _fadeOut = null;
+        if (_canvasGroup is { } group) group.Fade(1f, FadeInSeconds).SetUnscaled();
     }
 
     public void Hide()
     {
-        GlobalGameManager.OnLoadingProgress -= PrintLog;
-        GlobalGameManager.OnLoadingProgressBar -= UpdateSliderDirect;
-        GameplayDependencyManager.OnLoadingProgress -= PrintLog;
+        Subscribe(false);
+        infoData?.ReleaseSticky();
         IsShown = false;
-        Progress = 0f;
         ClearError();
+        if (_canvasGroup is { } group && main is not null)
+            _fadeOut = group.Fade(0f, FadeOutSeconds).SetUnscaled().OnComplete(() => { main.SetActive(false); _fadeOut = null; });
+        else main?.SetActive(false);
+        RemoveCubes();
+        UpdateSliderDirect(0f);
     }
 
-    public void PrintLog(string text) => LogLine = text;
-
-    public void UpdateSliderDirect(float value) => Progress = Math.Clamp(value, 0f, 1f);
-
-    /// <summary>Shows the overlay with a translated message and one button; the button runs the way back once.</summary>
-    public void ShowError(string messageKey, string buttonKey, Action onButton)
+    /// <summary>Animates the bar to <paramref name="value"/>, stopping an earlier animation where it stands.</summary>
+    public void UpdateSlider(float value)
     {
-        Show();
-        ErrorMessageKey = messageKey;
-        ErrorButtonKey = buttonKey;
-        _errorAction = onButton;
+        Progress = Math.Clamp(value, 0f, 1f);
+        if (!progressSlider.Exists) return;
+        Tween.Kill(progressSlider);
+        progressSlider.ValueTo(Progress, 0.3f).SetEase(Ease.OutCubic).SetUnscaled();
     }
 
-    public void PressErrorButton()
+    public void UpdateSliderDirect(float value)
     {
-        var action = _errorAction;
-        ClearError();
-        action?.Invoke();
+        Progress = Math.Clamp(value, 0f, 1f);
+        if (progressSlider.Exists) progressSlider.SetValueWithoutNotify(Progress);
     }
 
-    private void ClearError()
+    public void PrintLog(string text)
     {
-        ErrorMessageKey = null;
-        ErrorButtonKey = null;
-        _errorAction = null;
+        LogLine = text;
+        if (log.Exists) log.Text = text;
     }
 
-    protected override void OnDestroy()
+    private void Subscribe(bool on)
     {
         GlobalGameManager.OnLoadingProgress -= PrintLog;
-        GlobalGameManager.OnLoadingProgressBar -= UpdateSliderDirect;
+        GlobalGameManager.OnLoadingProgressBar -= UpdateSlider;
         GameplayDependencyManager.OnLoadingProgress -= PrintLog;
+        if (!on) return;
+        GlobalGameManager.OnLoadingProgress += PrintLog;
+        GlobalGameManager.OnLoadingProgressBar += UpdateSlider;
+        GameplayDependencyManager.OnLoadingProgress += PrintLog;
     }
+
+    protected override void OnDestroy() => Subscribe(false);
 }

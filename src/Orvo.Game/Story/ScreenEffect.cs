@@ -1,25 +1,98 @@
+using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Tweening;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Drawing;
 
 namespace Orvo.Game.Story;
 
-/// <summary>The full-screen fade of conversations and cutscenes.</summary>
-// TODO: the fade colour, its timed fades and the dialogue commands that drive it come with the story work; the scene
-// change only clears it at once.
+/// <summary>
+/// The full-screen fade: one image over everything, faded to and from a colour. A fade of 0 s completes inside the call,
+/// so a handler that must see it is added first. A new fade does not stop one still running; each raises its own event.
+/// </summary>
 public sealed class ScreenEffect : Component
 {
     public static ScreenEffect? Instance { get => field.Exists ? field : null; private set; }
 
-    public static event Action? OnFadeInComplete;
+    public Canvas? canvas;
+    public Image? fadeBlack;
 
-    /// <summary>Alpha of the fade colour.</summary>
-    public float Alpha { get; set; }
+    /// <summary>The fade colour; its alpha records the last instant fade.</summary>
+    public Color currentFadeColor = Color.Black;
 
-    protected override void OnCreate() => Instance = this;
+    public event Action? OnFadeOutComplete;
+    public event Action? OnFadeInComplete;
+
+    protected override void OnCreate()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            Destroy(this);
+            return;
+        }
+        Instance = this;
+        canvas = GetComponent<Canvas>();
+        if (fadeBlack is not null) currentFadeColor = fadeBlack.Color;
+    }
+
+    protected override void Start()
+    {
+        if (GameObject.FindFirst<CutscenePlayer>(includeInactive: true) is null) FadeIn(0.5f);
+    }
+
+    public void FadeOut(float duration)
+    {
+        if (fadeBlack is null) return;
+        fadeBlack.GameObject.SetActive(true);
+        if (duration != 0f)
+        {
+            currentFadeColor = currentFadeColor with { A = 0f };
+            fadeBlack.Color = currentFadeColor;
+            fadeBlack.ColorTo(currentFadeColor with { A = 1f }, duration).SetEase(Ease.InOutSine).OnComplete(() => OnFadeOutComplete?.Invoke());
+            return;
+        }
+        currentFadeColor = currentFadeColor with { A = 1f };
+        fadeBlack.Color = currentFadeColor;
+        OnFadeOutComplete?.Invoke();
+    }
 
     public void FadeIn(float duration)
     {
-        if (duration > 0f) return;
-        Alpha = 0f;
+        if (fadeBlack is null) return;
+        if (duration != 0f)
+        {
+            fadeBlack.GameObject.SetActive(true);
+            fadeBlack.ColorTo(currentFadeColor with { A = 0f }, duration).SetEase(Ease.InOutSine).OnComplete(() => OnFadeInComplete?.Invoke());
+            return;
+        }
+        currentFadeColor = currentFadeColor with { A = 0f };
+        fadeBlack.Color = currentFadeColor;
         OnFadeInComplete?.Invoke();
     }
+
+    public void FadeOutCustomColor(float duration, Color color)
+    {
+        if (fadeBlack is null) return;
+        fadeBlack.GameObject.SetActive(true);
+        currentFadeColor = Solid(color) with { A = 0f };
+        fadeBlack.Color = currentFadeColor;
+        FadeOut(duration);
+    }
+
+    public void FadeInCustomColor(float duration, Color color)
+    {
+        if (fadeBlack is null) return;
+        currentFadeColor = Solid(color) with { A = fadeBlack.Color.A };
+        fadeBlack.Color = currentFadeColor;
+        FadeIn(duration);
+    }
+
+    public void SetCanvasSortingOrder(int order)
+    {
+        if (canvas is not null) canvas.SortOrder = order;
+    }
+
+    /// <summary>The empty colour (all channels zero) means black.</summary>
+    private static Color Solid(Color color) =>
+        color.R * color.R + color.G * color.G + color.B * color.B + color.A * color.A < 1e-10f ? Color.Black : color;
 }

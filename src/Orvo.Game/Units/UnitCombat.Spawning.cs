@@ -52,7 +52,7 @@ public abstract partial class UnitCombat
         fx.Transform.LocalScale = vfx.scale;
     }
 
-    public void SpawnProjectile(UnitAttackBaseSO attackSO, int singleAtkIndex, out GameObject? projTemp) =>
+    public virtual void SpawnProjectile(UnitAttackBaseSO attackSO, int singleAtkIndex, out GameObject? projTemp) =>
         SpawnProjectile(attackSO, singleAtkIndex, -1, true, out projTemp, true);
 
     /// <summary>A pooled projectile at its spawn point, set up with this unit's request against its target.</summary>

@@ -19,14 +19,14 @@ public sealed class StartupRoadTests : ContentWorld
     }
 
     [Fact]
-    public void The_first_scene_brings_the_registry_up_database_first_and_arrives_in_the_lobby_with_the_overlay_down()
+    public void The_first_game_scene_brings_the_registry_up_database_first_and_arrives_in_the_lobby_with_the_overlay_down()
     {
         var texts = new List<string>();
         GlobalGameManager.OnLoadingProgress += texts.Add;
         var changes = new List<SceneType>();
         GlobalSceneManager.OnSceneChange += changes.Add;
         GameScenes.Register(World.Scenes);
-        World.Scenes.Load(0);
+        World.Scenes.Load(GameScenes.Startup);
         for (var i = 0; i < 600 && changes.Count == 0; i++) Step(1);
         Step(60);
         GlobalSceneManager.OnSceneChange -= changes.Add;

@@ -32,6 +32,7 @@ internal static class Sheets
              Clip("Hit", 0.05f), Clip("Die", 1f)], true, false),
         "emotes" => new(Cast(FigureCast.Knight, FigureCast.Mage, FigureCast.Brawler),
             [Clip("Victory", 0.25f), Clip("Victory", 0.9f), Clip("Wave", 0.3f), Clip("Wave", 0.5f)], true, false),
+        "heroes" => new(Heroes(), HeroPoses(), true, false),
         _ => new(Cast(FigureCast.Knight, FigureCast.Swordsman, FigureCast.Mage, FigureCast.Ranger), Poses(), true, false),
     };
 
@@ -40,6 +41,31 @@ internal static class Sheets
         var model = FigureBuilder.Build(s);
         return new Subject(s.Name, () => model.Instantiate(), HumanoidRig.JointsOf(s.Body).HeadCenter.Y, model.Clips.Named);
     }).ToList();
+
+    /// <summary>The playable heroes as the game builds them, weapons in hand.</summary>
+    private static List<Subject> Heroes() => Orvo.Content.Heroes.HeroRoster.All.Select(h => new Subject(h.Figure.Name,
+        () => h.Model.Instantiate().GameObject, HumanoidRig.JointsOf(h.Figure.Body).HeadCenter.Y,
+        n => h.SheetClip(n) ?? HumanoidClips.For(h.Figure.Body).Named(n))).ToList();
+
+    private static List<SheetPose> HeroPoses() =>
+    [
+        Held("Idle", 0f), Held("Idle_Combat", 0f), Held("Run", 0.16f), Held("Dash", 0.2f), Held("Dodge", 0.22f),
+        Held("Attack_1", 0.25f), Held("Skill_A", 0.3f), Held("Ultimate", 0.5f), Held("Hit_Heavy", 0.08f), Held("Die", 1.3f),
+    ];
+
+    /// <summary>A clip frame with every weapon snapped into the hand, as in combat.</summary>
+    private static SheetPose Held(string clip, float time) => new($"{clip}@{time}", (o, s) =>
+    {
+        if (s.Clip(clip) is { } c)
+        {
+            var animator = o.GetComponent<Animator>()!;
+            animator.Play(c).Time = time;
+            animator.Evaluate(0f);
+        }
+        foreach (var weapon in o.GetComponentsInChildren<Orvo.Game.Units.Utilities.OrvoMultiParent>())
+            if (weapon.targets.Count > 1 && weapon.targets[1].targetTransform is { } hand)
+                weapon.Transform.SetPositionAndRotation(hand.Position, hand.Rotation);
+    });
 
     private static Subject Creature(CreatureSpec spec)
     {

@@ -34,6 +34,8 @@ public class FoundationWorld : IDisposable
 
     public IEnumerable<string> Errors => _log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
+    public IEnumerable<string> Infos => _log.Where(e => e.Level == LogLevel.Info).Select(e => e.Message);
+
     public IEnumerable<string> Warnings => _log.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
 
     public void Step(int frames = 1, float dt = 1f / 60f)

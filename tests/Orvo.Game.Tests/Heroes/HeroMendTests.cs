@@ -10,10 +10,12 @@ public sealed class HeroMendTests : HeroWorld
     [Fact]
     public void Leaving_an_ultimate_turns_the_attack_camera_off()
     {
-        SpawnHero(Vector3.Zero);
-        Combat.UltimateSet = new HeroAttackSet();
+        var beam = new HeroAttackSO { moveId = "beam", UsedAttribute = Orvo.Game.Units.Attacks.HeroAttributeType.Ultimate };
+        var data = new HeroCombatDataSO { Ultimate = { DefaultUltimate = new HeroAttackSet { _singleAttack = beam } } };
+        SpawnHero(Vector3.Zero, extra: o => o.GetComponent<HeroCombat>()!.CombatSO = data);
         Combat.ActiveMoveSet = Combat.UltimateSet;
-        Combat.EnableAttackCamera();
+        Combat.AttachAttackCamera();
+        Assert.True(Combat.IsAttackCameraActive);
         Machine.ChangeAttackState();
         var exits = 0;
         Machine.OnAttackStateExit += () => exits++;

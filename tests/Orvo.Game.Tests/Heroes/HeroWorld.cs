@@ -86,7 +86,8 @@ public abstract class HeroWorld : UnitWorld
     };
 
     /// <summary>Builds, sets up and initialises the hero, then lets its parts report.</summary>
-    protected HeroController SpawnHero(Vector3 position, bool dieEvent = true, bool refillStat = true, Action<GameObject>? extra = null)
+    protected HeroController SpawnHero(Vector3 position, bool dieEvent = true, bool refillStat = true, Action<GameObject>? extra = null,
+        IReadOnlyDictionary<StatAttribute, float>? moreStats = null)
     {
         var o = new GameObject("Zari", active: false);
         o.Transform.Position = position;
@@ -105,6 +106,7 @@ public abstract class HeroWorld : UnitWorld
         o.SetActive(true);
         var stats = new Dictionary<StatAttribute, float> { [StatAttribute.MaxHP] = 1000f, [StatAttribute.MovementSpeed] = 5f };
         if (refillStat) stats[StatAttribute.SkillPoinRefillSpeed] = 1f;
+        foreach (var (stat, value) in moreStats ?? new Dictionary<StatAttribute, float>()) stats[stat] = value;
         status.InstanceHero = new InstanceHero { heroID = "zari", heroAttributeData = new AttributeData(stats) };
         Hero.AnimationClips = Clips(dieEvent);
         combat.CombatClips = new HeroCombatClips

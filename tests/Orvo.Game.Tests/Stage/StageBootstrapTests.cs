@@ -19,7 +19,7 @@ public sealed class StageBootstrapTests : StageRig
 
         Place("npc", GameplayObjectType.Npc);
         var group = new GameObject("Wolves").AddComponent<EnemyGroup>();
-        Place("wolf", GameplayObjectType.Enemy, group.Transform);
+        PlaceEnemy("wolf", group.Transform);
         Place("stray", GameplayObjectType.Enemy);
         var bootstrap = Stage();
         // Pieces that register themselves when created, as heroes, widgets, followers and cutscenes do.

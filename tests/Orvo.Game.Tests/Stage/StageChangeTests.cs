@@ -10,7 +10,7 @@ public sealed class StageChangeTests : StageRig
     {
         new GameObject("Area").AddComponent<AreaManager>();
         var group = new GameObject("Wolves").AddComponent<EnemyGroup>();
-        Place("wolf", GameplayObjectType.Enemy, group.Transform);
+        PlaceEnemy("wolf", group.Transform);
         new GameObject("deer").AddComponent<Walker>();
         Bootstrap().Instantiate();
     }

@@ -46,7 +46,7 @@ public class StageRig : FoundationWorld
     {
         o.AddComponent<PersistAcrossScenes>();
         var party = new GameObject("Party Manager", o.Transform);
-        party.AddComponent<PartyManager>();
+        party.AddComponent<PartyManager>().SetPartySetup(null);
         r.GlobalManagers.Add(party);
     });
 
@@ -81,6 +81,14 @@ public class StageRig : FoundationWorld
     {
         var piece = new GameObject(name, parent).AddComponent<Piece>();
         piece.Kind = kind;
+        return piece;
+    }
+
+    /// <summary>A piece that a group counts as its enemy: it carries an enemy's status.</summary>
+    public static Piece PlaceEnemy(string name, Transform parent)
+    {
+        var piece = Place(name, GameplayObjectType.Enemy, parent);
+        piece.AddComponent<Orvo.Game.Enemies.EnemyStatus>();
         return piece;
     }
 

@@ -107,16 +107,16 @@ public sealed class AttackDataTests : UnitWorld
     {
         var combat = new Orvo.Game.Heroes.HeroCombatDataSO();
         combat.Skill.AttackAttributeSO = new AttackAttributeSO { attackAttributes = Table() };
-        var move = new Orvo.Game.Heroes.HeroAttackSO { usedAttribute = HeroAttributeType.Skill, HeroCombatData = combat };
+        var move = new Orvo.Game.Heroes.HeroAttackSO { UsedAttribute = HeroAttributeType.Skill, combatSO = combat };
         var hit = move.AddAttackData().attackDamage;
         hit.AttributeLevel = 2;
 
         Assert.Equal((20f, 110f), (hit.FlatAttackDamage, hit.Multiplier));
-        move.usedAttribute = HeroAttributeType.Ultimate;
+        move.UsedAttribute = HeroAttributeType.Ultimate;
         Assert.Equal((0f, 0f), (hit.FlatAttackDamage, hit.Multiplier));
-        move.usedAttribute = HeroAttributeType.Skill;
+        move.UsedAttribute = HeroAttributeType.Skill;
         hit.CacheAttributeData();
-        move.HeroCombatData = null;
+        move.combatSO = null;
         Assert.Equal(20f, hit.FlatAttackDamage);
     }
 

@@ -114,7 +114,7 @@ public sealed class UnitCombatTests : UnitWorld
     public void Quick_time_signals_reach_the_units_that_listen_for_them_until_they_stop()
     {
         var listener = Unit<HeroStatus>("hero", Vector3.Zero).AddComponent<Listener>();
-        listener._qteConditions = [QteConditionType.EnemyKnockedUp, QteConditionType.HeroUltimate, QteConditionType.EnemyDebuffed];
+        listener.CombatSO = new HeroCombatDataSO { NormalAttack = { QTEConditions = [QteConditionType.EnemyKnockedUp, QteConditionType.HeroUltimate, QteConditionType.EnemyDebuffed] } };
 
         listener.SubscribeToQteManager();
         listener.SubscribeToQteManager();

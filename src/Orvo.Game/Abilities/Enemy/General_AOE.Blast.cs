@@ -4,6 +4,7 @@ using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Hud;
+using Orvo.Game.Hud.Markers;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Damagers;
 using Orvo.Game.Units.Decals;
@@ -74,21 +75,28 @@ public partial class General_AOE
         }
     }
 
-    /// <summary>The warning on the ground; it fills over the delay and stays for the field's life unless told to go at once.</summary>
-    // TODO: the indicator service picks the decal's look by its index; until the combat HUD brings it, the decal is bare.
+    /// <summary>
+    /// The warning on the ground; it fills over the delay and stays for the field's life unless told to go at once.
+    /// The stage's indicator service gives it the look of its index; without one (a bare test world) it is a plain decal.
+    /// </summary>
     public GameObject? SpawnAreaIndicator(Vector3 position, Transform? followTarget, float radius)
     {
         if (LeapBlocked) return null;
         var request = new AttackIndicatorRequest
         {
-            index = decalAoeTypeIndex, Position = position, Target = followTarget, Radius = radius * 2f,
+            index = decalAoeTypeIndex, Position = position, Target = followTarget, Radius = radius,
             Duration = UsedAoeDelayTime, DelayDestroy = destroyIndicatorImmediately ? 0f : fieldDuration,
         };
-        var decalObj = new GameObject("aoe warning");
-        decalObj.Transform.Position = position;
-        var decal = decalObj.AddComponent<CircleAnticipationDecal>();
-        decal.TimeScaleType = ObjectTimeScaleType.Included;
-        decal.Setup(request);
+        GameObject decalObj;
+        if (IndicatorManager.Instance is { } indicators) indicators.SpawnIndicator(request, out decalObj);
+        else
+        {
+            decalObj = new GameObject("aoe warning");
+            decalObj.Transform.Position = position;
+            request.Radius *= 2f;
+            decalObj.AddComponent<CircleAnticipationDecal>().Setup(request);
+        }
+        if (decalObj.GetComponent<CircleAnticipationDecal>() is { } decal) decal.TimeScaleType = ObjectTimeScaleType.Included;
         if (!spawnedDecalObj.Exists) spawnedDecalObj = decalObj;
         return decalObj;
     }

@@ -68,9 +68,10 @@ public class General_CancellableCharge : EnemyAttackLogicBase
     {
         Subscribe();
         if (damageTakenIndicatorPrefab is not null && CombatCont.Exists)
-            // TODO: the bar's own component (slider, fade-in, bound to OnReceivedDamageChange) comes with the enemy HUD;
-            // the logic only places the bar object and keeps it.
+        {
             _spawnedDamageTakenIndicator = damageTakenIndicatorPrefab.Instantiate(CombatCont!.Transform);
+            _spawnedDamageTakenIndicator.GetComponentInChildren<CancellableChargeBar>(true)?.Setup(this).Forget();
+        }
         Start_Charge();
     }
 

@@ -96,8 +96,8 @@ public class General_ChannelingMagic : General_AOE
         if (spawnRandomInsideGroup && _enemyGroup.Exists)
         {
             centre = _enemyGroup!.Transform.Position;
-            // TODO: the group's area radius comes with the stage's enemy groups; until then the extras ring the centre tightly.
-            largest = 0f - additionalAoeRadius;
+            // The group's area has a real radius of half its Radius.
+            largest = _enemyGroup!.Radius * 0.5f - additionalAoeRadius;
         }
         else
         {

@@ -11,9 +11,15 @@ public sealed class EnemyLogicAI_General : EnemyLogicAIBase
     public EnemyAlertSetting EnemyAlertSetting { get; set; } = new();
     public EnemyCombatSetting EnemyCombatSetting { get; set; } = new();
 
+    /// <summary>Fights from afar: the ranger machine backs away from a target that comes too close.</summary>
+    public bool useRangerStateMachine { get; set; }
+
     protected override EnemyNonCombatSetting NonCombatSettings => EnemyNonCombatSetting;
     protected override EnemyAlertSetting AlertSettings => EnemyAlertSetting;
     protected override EnemyCombatSetting CombatSettings => EnemyCombatSetting;
+
+    public override void AssignStateMachine(GameObject enemy) =>
+        StateMachine = useRangerStateMachine ? new RangerStateMachine(enemy) : new EnemyStateMachine(enemy);
 
     public override void InitLogic(GameObject enemy)
     {

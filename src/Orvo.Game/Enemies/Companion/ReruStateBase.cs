@@ -47,11 +47,11 @@ public abstract class ReruStateBase : State
         animation.PlayAnimation(clip, fade, fromStart ? AnimationFadeMode.FromStart : AnimationFadeMode.FixedDuration);
     }
 
-    // TODO: the current combat area (centre and radius) comes from the enemy groups once they report the engaged
-    // area; until then the fight is centred on the controlled hero and has no radius.
-    protected static Vector3 CombatCenter => ActiveHero?.Position ?? Vector3.Zero;
+    /// <summary>The engaged groups' area; without a group manager the fight is centred on the controlled hero.</summary>
+    protected static Vector3 CombatCenter => EnemyGroupManager.Instance is { } groups ? groups.CurrentCombatCenterArea : ActiveHero?.Position ?? Vector3.Zero;
 
-    protected static float CombatRadius => 0f;
+    /// <summary>The real radius of the combat area, half the groups' doubled convention.</summary>
+    protected static float CombatRadius => (EnemyGroupManager.Instance?.CurrentCombatAreaRadius ?? 0f) * 0.5f;
 }
 
 /// <summary>The world's random draws in the forms the states use: floats and integers with both ends included.</summary>

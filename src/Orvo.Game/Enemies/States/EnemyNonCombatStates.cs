@@ -22,7 +22,9 @@ public abstract class EnemyNonCombatState : EnemyStateBase
     public override void Enter()
     {
         base.Enter();
-        AlertRadius = Stat(StatAttribute.AlertRadius);
+        // A wave that asks for it finds the hero wherever it stands, so its group engages as soon as it is shown.
+        AlertRadius = StateMachine.Controller?.Group is { IsWaveGroup: true, InfinityAlertRadius: true }
+            ? float.PositiveInfinity : Stat(StatAttribute.AlertRadius);
     }
 
     public override void Update()
@@ -157,9 +159,7 @@ public sealed class EnemyResetState(EnemyNonCombatSuperState superState) : Enemy
         _targetPos = _defaultPos;
         if (StateMachine.Controller is not { Group: { } group } controller) return;
         _enemyDistance = 2f * Vector3.Distance(group.Transform.Position, controller.Transform.Position);
-        // TODO: the group's radius comes with the stage runtime's groups; until then a reset walks all the way home.
-        var radius = float.PositiveInfinity;
-        if (_enemyDistance <= radius) return;
+        if (_enemyDistance <= group.Radius) return;
         var random = controller.World.Random;
         Movement?.Teleport(_defaultPos + new Vector3(random.Range(-1f, 1f), 0f, random.Range(-1f, 1f)));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvo.Engine.Animation;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Timing;
 using Orvo.Game.Units.Stats;
@@ -9,7 +10,6 @@ namespace Orvo.Game.Enemies;
 /// Keeps near the target, stepping in random directions and pausing, and starts an attack whenever one is ready.
 /// After its last step it gives way to Chase within two seconds.
 /// </summary>
-// TODO: the directional stepping blend is fed once the animation kit has a two-dimensional blend; the steps play Idle.
 public class EnemyObserveState(EnemyCombatSuperState superState) : EnemyCombatState(superState)
 {
     public const float OUT_OF_RANGE_TIMEOUT = 2f;
@@ -23,6 +23,8 @@ public class EnemyObserveState(EnemyCombatSuperState superState) : EnemyCombatSt
     private float _restDuration;
     private int _failCount;
     private CharacterController? _charCon;
+    private DirectionalBlend? _observeDirectionAnimationMixer;
+    private Orvo.Engine.Scenes.Transform? _transform;
 
     public ObserveDirection CurrentDirection => _observeDirection;
 
@@ -33,6 +35,8 @@ public class EnemyObserveState(EnemyCombatSuperState superState) : EnemyCombatSt
         base.Enter();
         Movement?.ResetAcceleration();
         _charCon ??= Movement?.CharController;
+        _transform ??= Movement?.Transform;
+        _observeDirectionAnimationMixer ??= StateMachine.Controller?.ObserveDirectional;
         RandomizeBehaviour(true);
         SetRest(1f);
     }
@@ -74,7 +78,8 @@ public class EnemyObserveState(EnemyCombatSuperState superState) : EnemyCombatSt
     {
         _targetSpeed = Stat(StatAttribute.MovementSpeed) * (Movement?.observeSpeedModifier ?? 1f);
         Animation?.ApplyRootMotion(false, 0.15f);
-        Play(Clips.Idle, 0.1f);
+        if (_observeDirectionAnimationMixer is { } blend && Animation is { } animation) animation.AnimationPlayer.Play(blend, 0, 0.1f);
+        else Play(Clips.Idle, 0.1f);
         _outOfRangeTimeout = OUT_OF_RANGE_TIMEOUT;
     }
 
@@ -151,11 +156,12 @@ public class EnemyObserveState(EnemyCombatSuperState superState) : EnemyCombatSt
 
     public virtual void ObserveAnimation()
     {
-        if (_charCon is null || Movement is not { } movement) return;
-        var local = Vector3.Transform(_charCon.Velocity, Quaternion.Inverse(movement.Transform.Rotation));
+        if (_charCon is null || _transform is null) return;
+        var local = Vector3.Transform(_charCon.Velocity, Quaternion.Inverse(_transform.Rotation));
         var goal = new Vector2(local.X, local.Z);
         goal = goal.Length() <= 0.00001f ? Vector2.Zero : Vector2.Normalize(goal);
         var t = Math.Clamp(_interpolationSpeed * Time.DeltaTime, 0f, 1f);
         _previousDir = new Vector3(_previousDir.X + (goal.X - _previousDir.X) * t, 0f, _previousDir.Z + (goal.Y - _previousDir.Z) * t);
+        if (_observeDirectionAnimationMixer is { } blend) blend.Input = new Vector2(_previousDir.X, _previousDir.Z);
     }
 }

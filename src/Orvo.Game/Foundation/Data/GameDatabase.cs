@@ -48,6 +48,9 @@ public sealed partial class GameDatabase : Component, IGlobalManager
     public StatSetSO? ArmorStatSetSO { get; set; }
     public StatSetSO? SubArmorStatSetSO { get; set; }
 
+    /// <summary>The minor mastery nodes' bonuses, one table for every hero.</summary>
+    public Heroes.Mastery.MasteryTableSO? MasteryTableSO { get; set; }
+
     /// <summary>The shake every unit's impulse source starts from.</summary>
     public CameraShakeSetting DefaultCameraShakeSetting { get; set; } = new();
     public HeroDatabaseSO HeroDatabase { get; set; } = new();
@@ -90,7 +93,7 @@ public sealed partial class GameDatabase : Component, IGlobalManager
 
     public Dictionary<Rarity, Color> GetRarityData() => rarityDataDic;
 
-    public void GetHeroPortrait(string heroId, PortraitUsecase usecase, Action<GameObject, HeroPortraitPivotData> OnLoaded) =>
+    public void GetHeroPortrait(string heroId, PortraitUsecase usecase, Action<Template?, HeroPortraitPivotData>? OnLoaded) =>
         HeroPortraitSetup.GetPortrait(heroId, usecase, OnLoaded);
 
     private void InitAll()

@@ -18,7 +18,7 @@ public sealed class HeroDashState(HeroNonCombatSuperState superState) : HeroGrou
         movement.currentAcceleration = movement.acceleration * 0.75f;
         // TODO: the dash-start sound plays through the effect gateway once heroes carry their sound references.
         if (Input is { } input) movement.DirectionHandler(input.Move);
-        Combat?.ChangeWeapon_FreeRoam_Instant();
+        Combat?.ChangeWeapon_NonCombat_Instant();
         Controller?.TryChangeVisualState_NonCombat();
         movement.OnDashPhaseChange -= DashPhaseChange;
         movement.OnDashPhaseChange += DashPhaseChange;

@@ -44,8 +44,8 @@ public sealed class HeroDieState(HeroDamagedSuperState superState) : HeroDamaged
     private void DieFinish()
     {
         DieAnimationDone = true;
-        // TODO: the party manager's switch to another living hero (or the stage's failure) listens here.
         OnDieAnimationDone?.Invoke();
+        Stage.GameplayPartyManager.Instance?.SwitchHeroWhenDead();
     }
 
     public override void Exit()

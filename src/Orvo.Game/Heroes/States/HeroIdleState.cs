@@ -11,7 +11,7 @@ public sealed class HeroIdleState(HeroNonCombatSuperState superState) : HeroGrou
             movement.dashAllowInput = true;
             movement.currentAcceleration = movement.acceleration;
         }
-        Combat?.ChangeWeapon_FreeRoam_Instant();
+        Combat?.ChangeWeapon_NonCombat_Instant();
         Play(AnimationClips?.Idle, 0.25f);
         if (Input is { } input)
         {

@@ -30,7 +30,7 @@ public abstract class HeroMoveState(HeroNonCombatSuperState superState) : HeroGr
     {
         yield return Wait.Frame;
         if (Combat is { isSheating: true }) yield break;
-        Combat?.ChangeWeapon_FreeRoam_Instant();
+        Combat?.ChangeWeapon_NonCombat_Instant();
         Controller?.TryChangeVisualState_NonCombat();
     }
 

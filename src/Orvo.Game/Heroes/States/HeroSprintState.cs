@@ -23,7 +23,7 @@ public sealed class HeroSprintState(HeroNonCombatSuperState superState) : HeroMo
         RootMotion(false);
         Play(AnimationClips?.Sprint, 0.2f);
         // TODO: the "sprint_speedline" effect is started into _speedLine (and stopped on exit) with the hero's effect bank.
-        Combat?.ChangeWeapon_FreeRoam_Instant();
+        Combat?.ChangeWeapon_NonCombat_Instant();
     }
 
     public override void HandleInput()

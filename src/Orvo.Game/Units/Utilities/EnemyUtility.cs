@@ -17,8 +17,8 @@ public sealed class EnemyUtility : UnitUtilityBase
 
     public ClipPlayer? combatAnim { get; set; }
 
-    // TODO: the alert progress image is a UI image of the combat HUD; until the HUD kit exists it is any object.
-    public GameObject? alertProgress { get; set; }
+    /// <summary>The fill that counts the alert up.</summary>
+    public Engine.Ui.Drawing.Image? alertProgress { get; set; }
 
     private float _hpBarYOffset;
     private Vector3 _targetPos;
@@ -42,7 +42,7 @@ public sealed class EnemyUtility : UnitUtilityBase
 }
 
 /// <summary>A breakable prop's anchors: its health bar, loot point and look-at target.</summary>
-public sealed class PropUtility : Component
+public sealed class PropUtility : UnitUtilityBase
 {
     public Transform? healthBarPosition { get; set; }
 

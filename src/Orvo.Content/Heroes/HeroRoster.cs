@@ -1,0 +1,32 @@
+using Orvo.Engine.Assets;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Data;
+
+namespace Orvo.Content.Heroes;
+
+/// <summary>
+/// Every hero of the game: each <see cref="Shared.HeroContent"/> subclass in this assembly, found once, in its order.
+/// The database, the content catalogue and the tools read the roster, so a hero's own folder is all there is to add.
+/// </summary>
+public static class HeroRoster
+{
+    public static IReadOnlyList<Shared.HeroContent> All { get; } = typeof(HeroRoster).Assembly.GetTypes()
+        .Where(t => t.IsSubclassOf(typeof(Shared.HeroContent)) && !t.IsAbstract)
+        .Select(t => (Shared.HeroContent)Activator.CreateInstance(t)!)
+        .OrderBy(h => h.Order).ThenBy(h => h.Id, StringComparer.Ordinal).ToList();
+
+    public static Shared.HeroContent? Find(string id) => All.FirstOrDefault(h => h.Id == id);
+
+    /// <summary>Files the heroes, the body clip sets and the models in the database and the catalogue.</summary>
+    public static void Author(GameDatabase database)
+    {
+        database.HeroAnimationClips = Shared.HeroBodyClips.All();
+        foreach (var hero in All) database.HeroDatabase.AllHero.Add(hero.Definition);
+        Register(ContentCatalog.Shared);
+    }
+
+    public static void Register(ContentCatalog catalog)
+    {
+        foreach (var hero in All) catalog.Register<Template>(hero.ModelKey, () => hero.Model);
+    }
+}

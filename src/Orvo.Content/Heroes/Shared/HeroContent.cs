@@ -1,0 +1,56 @@
+using Orvo.Content.Art;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Heroes;
+using Orvo.Game.Inventory;
+using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.Stats;
+
+namespace Orvo.Content.Heroes.Shared;
+
+/// <summary>
+/// Everything one hero is made of, authored in the hero's own folder: its figure and weapons, its numbers, its combat
+/// data and its speciality widget. <see cref="HeroRoster"/> finds every subclass, so a new hero is one new folder.
+/// </summary>
+public abstract class HeroContent
+{
+    public abstract string Id { get; }
+
+    /// <summary>Where the hero stands in lists: the party screen and the database read heroes in this order.</summary>
+    public abstract int Order { get; }
+
+    public abstract FigureSpec Figure { get; }
+
+    public abstract DamageWeaponType Weapon { get; }
+
+    public abstract DamageAttributeType Attribute { get; }
+
+    public virtual Rarity Rarity => Rarity.B4;
+
+    public abstract HeroSheet Sheet { get; }
+
+    /// <summary>The enemy drop the hero's upgrades are priced in.</summary>
+    public virtual string Drop => "ed_slime_gel";
+
+    /// <summary>The theme colours the HUD and screens paint the hero with.</summary>
+    public Color Primary => Figure.Palette.Primary;
+
+    public Color Secondary => Figure.Palette.Accent;
+
+    public string ModelKey => $"hero/{Id}/{HeroDataSO.DEFAULT_COSTUME_ID}";
+
+    /// <summary>Puts the hero's weapon objects on the model, main weapon first.</summary>
+    public abstract List<GameObject> Arm(HeroModelParts parts);
+
+    /// <summary>The hero's talents, moves, speciality and mastery.</summary>
+    public abstract HeroCombatDataSO Combat();
+
+    public Template<HeroController> Model => field ??= new($"{Id} model", (o, hero) => HeroModel.Build(o, hero, this));
+
+    public HeroDataSO Definition => field ??= HeroDefinitions.Build(this);
+
+    public HeroAnimationClipsSO BodyClips => HeroBodyClips.For(Figure.Body);
+
+    /// <summary>One of the hero's own clips by a sheet's name for it ("Attack_1", "Skill_A", "Ultimate"), for looking at.</summary>
+    public virtual Orvo.Engine.Animation.AnimationClip? SheetClip(string name) => null;
+}

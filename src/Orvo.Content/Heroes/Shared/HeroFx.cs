@@ -1,0 +1,48 @@
+using System.Numerics;
+using Orvo.Content.Art;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Particles;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Content.Heroes.Shared;
+
+/// <summary>
+/// Effect templates of heroes' moves, one per use and colour. Pooled effects switch themselves off when they end so
+/// the pool can hand them out again; template names are pool keys, so each carries its hero's id.
+/// </summary>
+public static class HeroFx
+{
+    private static readonly Dictionary<string, Template> s_cache = [];
+
+    public static Template Slash(string owner, Color colour, float radius = 1.2f, float arc = 160f) =>
+        Make($"{owner} slash {radius:0.0}", EffectPresets.SlashArc(colour, radius, arc));
+
+    public static Template Sparks(string owner, Color colour) => Make($"{owner} sparks", EffectPresets.HitSparks(colour));
+
+    public static Template Burst(string owner, Color colour) => Make($"{owner} burst", EffectPresets.Explosion(colour));
+
+    public static Template Aura(string owner, Color colour) => Make($"{owner} aura", EffectPresets.BuffAura(colour), looping: false);
+
+    private static Template Make(string name, ParticleSettings settings, bool looping = false)
+    {
+        lock (s_cache)
+        {
+            if (s_cache.TryGetValue(name, out var template)) return template;
+            settings.Looping = looping;
+            settings.StopAction = StopAction.Disable;
+            template = new Template(name, o => o.AddComponent<ParticleEmitter>().Settings = settings);
+            s_cache[name] = template;
+            return template;
+        }
+    }
+
+    /// <summary>A glowing round the projectile carries: a lit orb with a streak behind it.</summary>
+    public static void Round(GameObject o, Color colour, float size)
+    {
+        Orvo.Content.Art.Places.Glows.Orb(o.Transform, Vector3.Zero, colour, size);
+        var trail = new GameObject("Trail", o.Transform).AddComponent<TrailRenderer>();
+        trail.Width = size * 0.8f;
+        trail.Lifetime = 0.12f;
+        trail.Colors = Gradient.Fading(Color.Lerp(colour, Color.White, 0.5f), colour, 0f, 0.9f);
+    }
+}

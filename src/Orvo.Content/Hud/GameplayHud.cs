@@ -1,0 +1,56 @@
+using System.Numerics;
+using Orvo.Content.Theme;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Events;
+using Orvo.Game.Hud.Results;
+using Orvo.Game.Hud.Root;
+
+namespace Orvo.Content.Hud;
+
+/// <summary>
+/// The stage's HUD as the bootstrap spawns it under its canvas parent: the overlay switch and, inside one overlay
+/// canvas, the controls, read-outs, minimap, full map, pause screen, level-up notices and the result overlay.
+/// </summary>
+public static class GameplayHud
+{
+    public static Template Template { get; } = new("Gameplay HUD", BuildHud)
+    {
+        CreateRoot = (name, parent) => GameObject.Create<RectTransform>(name, parent, active: false),
+    };
+
+    private static void BuildHud(GameObject o)
+    {
+        var canvas = o.AddComponent<Canvas>();
+        canvas.SortOrder = 10;
+        o.AddComponent<UiRaycaster>();
+        o.AddComponent<MainCanvas>();
+        // The switch sits apart from the root, so the bootstrap registers nothing for the root itself: every stage
+        // object of the HUD registers on its own, and the switch comes up after them all.
+        o.Add(Kit.Node("Overlay switch").Stretch());
+        o.Transform.Children[0].GameObject.AddComponent<GameplayUIManager>();
+
+        var screen = Kit.Node("Controls screen").Stretch();
+        var hud = screen.AddComponent<GameplayUI>();
+        var group = screen.AddComponent<CanvasGroup>();
+        hud.canvasGroups = [group];
+        var (stick, cameraArea) = HudControls.Stick(hud);
+        var actions = HudControls.Actions(hud);
+        var fullMap = HudMaps.FullMap();
+        var minimap = HudMaps.Minimap(fullMap);
+        var party = HudPanels.Party();
+        var active = HudPanels.ActiveHero();
+        var info = HudPanels.StageInfo(hud, HudPause.Button(hud));
+        var boss = HudPanels.Boss(hud);
+        var gauges = Kit.Node("Speciality gauge").Place(new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(420, 80));
+        hud.SpecialGaugeParent = gauges.Transform;
+        var notices = Kit.Node("Level-up notices").Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(420, 110));
+        var levelUps = notices.AddComponent<HeroLevelUpNotif_Manager>();
+        levelUps.heroLevelUpNotifPrefab = HudNotices.LevelUp;
+        levelUps.notifParent = notices.Transform;
+        screen.Add(cameraArea, minimap, party, active, gauges, info, boss, stick, actions, notices, fullMap, HudPause.Screen(hud));
+        hud.PauseCanvas!.SetActive(false);
+        hud.fullMapDisabled.AddRange([minimap, party, active, gauges, info, stick, actions]);
+        o.Add(screen);
+    }
+}

@@ -1,0 +1,30 @@
+using Orvo.Content.Theme;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Game.Story;
+
+namespace Orvo.Content.Screens.Story;
+
+using Kit = Orvo.Content.Theme.Kit;
+
+/// <summary>
+/// A scene's full-screen fade, above every other canvas. It starts covered, so a scene without a cutscene opens by
+/// fading in; the image never catches pointers.
+/// </summary>
+public static class ScreenFade
+{
+    public const int SortOrder = 900;
+
+    public static Template<ScreenEffect> Template { get; } = Kit.Screen<ScreenEffect>("Screen Fade", (o, fade) =>
+    {
+        o.AddComponent<Canvas>().SortOrder = SortOrder;
+        o.Rect().Stretch();
+        var image = Kit.Node("Fade").Stretch().AddComponent<Image>();
+        image.Color = Color.Black;
+        image.RaycastTarget = false;
+        image.Transform.SetParent(o.Transform, false);
+        fade.fadeBlack = image;
+    });
+}

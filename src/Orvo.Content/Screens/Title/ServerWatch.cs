@@ -1,0 +1,46 @@
+using Orvo.Content.Screens.Kit;
+using Orvo.Content.Theme;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Events;
+using Orvo.Engine.Ui.Text;
+using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Startup;
+using static Orvo.Content.Theme.Kit;
+
+namespace Orvo.Content.Screens.Title;
+
+/// <summary>
+/// The server check that runs from the first game scene on: the round-trip readout in the top-right corner, a
+/// reconnecting chip, and the blocking message whose one button quits. It outlives scene changes; the title ends it.
+/// </summary>
+public static class ServerWatch
+{
+    public static Template<PingManager> Template { get; } = Screen<PingManager>("Server Watch", (o, p) =>
+    {
+        o.AddComponent<PersistAcrossScenes>();
+        o.AddComponent<Canvas>().SortOrder = 450;
+        o.AddComponent<UiRaycaster>();
+
+        var readout = Node("Ping").Surface(Palette.Backdrop with { A = 0.6f }, ThemeSprites.Pill).Anchor(new(1, 1), new(-90, -30), new(140, 36));
+        readout.Add(Label(out p.pingText, TypeScale.Caption with { Color = Palette.Success }, "", TextAlign.Center).Stretch());
+        p.pingUI = readout;
+
+        var reconnecting = Node("Reconnecting").Surface(Palette.Raised, ThemeSprites.Pill).Anchor(new(0.5f, 1), new(0, -70), new(360, 56));
+        reconnecting.Add(Text("Reconnecting…", TypeScale.Label, TextAlign.Center).Stretch());
+        p.panelLoading = reconnecting;
+
+        var message = Node("Server message").Stretch();
+        var card = KitParts.Modal("Card", 760);
+        card.Add(
+            Label(out p.serverMessageTitle, TypeScale.Title with { Color = Palette.Accent }, "", TextAlign.Center),
+            Label(out p.serverMessage, TypeScale.Body with { Color = Palette.TextMuted }, "", TextAlign.Center).FitHeight(),
+            Button("Quit", Engine.Platform.App.RequestQuit, ButtonKind.Danger));
+        message.Add(KitParts.Dim(0.75f), card);
+        p.panel_ServerMessage = message;
+
+        o.Add(readout, reconnecting, message);
+        reconnecting.SetActive(false);
+        message.SetActive(false);
+    });
+}

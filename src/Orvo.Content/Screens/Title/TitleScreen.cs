@@ -1,0 +1,71 @@
+using System.Numerics;
+using Orvo.Content.Screens.Kit;
+using Orvo.Content.Theme;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Events;
+using Orvo.Engine.Ui.Text;
+using Orvo.Game.Startup.Title;
+using static Orvo.Content.Theme.Kit;
+
+namespace Orvo.Content.Screens.Title;
+
+/// <summary>
+/// The title scene: the dusk backdrop and the game's name, the sign-in cards in the middle, the version in a corner,
+/// and over everything the disclaimer, the busy indicator and the blocking message panel.
+/// </summary>
+public static class TitleScreen
+{
+    /// <summary>The scene the play button loads.</summary>
+    public static string FirstGameScene { get; set; } = "Startup";
+
+    public static Template<TitleScreenManager> Template { get; } = Screen<TitleScreenManager>("Title Screen", (o, t) =>
+    {
+        o.AddComponent<Canvas>().SortOrder = 10;
+        o.AddComponent<UiRaycaster>();
+        t.playButtonSceneAddress = FirstGameScene;
+        t.eventSystem = o;
+
+        o.Add(Image(TitleArt.Backdrop, Palette.Text, "Backdrop").Stretch());
+        o.Add(Logo());
+        o.Add(Label(out t.versionNumberText, TypeScale.Caption, "", TextAlign.BottomRight).Anchor(new(1, 0), new(-260, 40), new(480, 40)));
+
+        var panels = new[]
+        {
+            t.panelSelection = TitlePanels.Selection(t),
+            t.panelLoginEmail = TitlePanels.LoginEmail(t),
+            t.panelVerifyIdentity = TitlePanels.VerifyIdentity(t),
+            t.panelRegisterEmail = TitlePanels.RegisterEmail(t),
+            t.panelUserAgreement = TitlePanels.Agreement(t),
+            t.panelWaitLoading = TitlePanels.WaitLogin(t),
+            t.panelLoggedIn = TitlePanels.LoggedIn(t),
+        };
+        foreach (var panel in panels) Place(panel);
+        o.Add(panels);
+        o.Add(Label(out t.signInStatusText, TypeScale.Label with { Color = Palette.Warning }, "", TextAlign.Center).Anchor(new(0.5f, 0), new(0, 120), new(1100, 48)));
+
+        var disclaimer = Node("Disclaimer").Stretch();
+        t.disclaimerController = disclaimer.AddComponent<DisclaimerController>();
+        var disclaimerCard = TitlePanels.Disclaimer(t.disclaimerController);
+        disclaimer.Add(KitParts.Dim(0.55f), disclaimerCard);
+
+        o.Add(disclaimer, t.panelLoading = TitlePanels.Busy(), t.panel_ServerMessage = TitlePanels.ServerMessage(t));
+        foreach (var hidden in panels.Append(disclaimer).Append(t.panelLoading).Append(t.panel_ServerMessage)) hidden.SetActive(false);
+    });
+
+    // The game's name over the left half of the sky, the cards sit to its right.
+    private static GameObject Logo()
+    {
+        var logo = Node("Logo").Column(Space.XS,
+            Text("ORVO", TypeScale.Display with { Size = 150 }, TextAlign.Center).Size(0, 170),
+            Text("Legends of the Hollow Sky", TypeScale.Heading with { Color = Palette.Accent }, TextAlign.Center).Size(0, 44));
+        return logo.Anchor(new(0.3f, 0.62f), Vector2.Zero, new(820, 240));
+    }
+
+    private static void Place(GameObject card)
+    {
+        var r = card.Rect();
+        r.SetAnchors(new(0.72f, 0.5f), new(0.72f, 0.5f), new(0.5f, 0.5f));
+        r.AnchoredPosition = Vector2.Zero;
+    }
+}

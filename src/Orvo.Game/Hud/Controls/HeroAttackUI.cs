@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Globalization;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Particles;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Game.Heroes;
+using Orvo.Game.Stage;
+
+namespace Orvo.Game.Hud.Controls;
+
+/// <summary>
+/// The face of the basic-attack or a skill button: the controlled hero's current move of that kind, its icon and
+/// animated overlay, its cooldown in seconds and a dimming overlay while it is cooling down or cannot be paid for.
+/// Both the number and the ready flag are read off each cooldown update, so they can never drift from it.
+/// </summary>
+public sealed partial class HeroAttackUI : Component, IGameplayObject
+{
+    public AttackCommandType attackCommand { get; set; }
+
+    public Image? iconImage { get; set; }
+
+    public Transform? iconOverlayParent { get; set; }
+
+    public Image? unavailableOverlay { get; set; }
+
+    public Label? cd_Txt { get; set; }
+
+    public GameObject? currentIconOverlayObj { get; private set; }
+
+    public bool _noCd { get; private set; } = true;
+
+    public bool _costRd { get; private set; } = true;
+
+    public GameObject SceneObject => GameObject;
+
+    public GameplayObjectType GameplayObjectType => GameplayObjectType.UI;
+
+    public bool IsInitDone { get; set; }
+
+    public void ChangeGameplaySceneHandler() { }
+
+    protected override void OnCreate() => GameplayDependencyManager.Instance?.RegisterGameplayObject(this);
+
+    public void Init(Action? onInitDone = null)
+    {
+        IsInitDone = false;
+        Setup(GameplayPartyManager.Instance?.ActiveHeroCombatCont);
+        // TODO: SwitchHeroHandler joins GameplayPartyManager.OnSwitchHero (removed first) once the party raises it.
+        IsInitDone = true;
+    }
+
+    public void SwitchHeroHandler(string heroId) => Setup(GameplayPartyManager.Instance?.ActiveHeroCombatCont);
+
+    public void UpdateCdUI(float currentCooldown, float maxCooldown)
+    {
+        if (!HasCurrentMove) return;
+        _noCd = currentCooldown <= 0f;
+        if (cd_Txt is not null) cd_Txt.Text = _noCd ? "" : currentCooldown.ToString("F1", CultureInfo.InvariantCulture);
+        SetAvailableOverlay();
+    }
+
+    public void CurrentAttackCostAvailableChangeHandler(bool costAvailable)
+    {
+        if (!HasCurrentMove) return;
+        _costRd = costAvailable;
+        SetAvailableOverlay();
+    }
+
+    public void SetAvailableOverlay()
+    {
+        if (unavailableOverlay is not null) unavailableOverlay.GameObject.SetActive(!_noCd || !_costRd);
+    }
+
+    /// <summary>Shows a move's icon at once and its animated overlay a tenth of a second later.</summary>
+    public void ShowMoveIcon(Sprite? icon, Template? overlay)
+    {
+        // A move without an icon keeps the button's own, so the button never goes blank.
+        if (iconImage is not null && icon is not null) iconImage.Sprite = icon;
+        StartRoutine(RefreshAttackIconCo(overlay));
+    }
+
+    private IEnumerator RefreshAttackIconCo(Template? overlay)
+    {
+        if (iconOverlayParent is not null)
+            foreach (var child in iconOverlayParent.Children.ToList()) Destroy(child.GameObject);
+        currentIconOverlayObj = null;
+        yield return Wait.Seconds(0.1f);
+        if (overlay is null || iconOverlayParent is null) yield break;
+        currentIconOverlayObj = overlay.Instantiate(iconOverlayParent);
+        currentIconOverlayObj.GetComponent<ParticleEmitter>()?.Play();
+        foreach (var particles in currentIconOverlayObj.GetComponentsInChildren<ParticleEmitter>()) particles.Play();
+    }
+}

@@ -1,0 +1,72 @@
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Text;
+using Orvo.Game.Stage.Input;
+
+namespace Orvo.Game.Hud.Controls;
+
+/// <summary>
+/// The key that does what an on-screen button does, shown on the button: read from the player's keyboard-and-mouse
+/// bindings, so a rebinding shows at once, and hidden while the player is on the pad or the touch screen.
+/// </summary>
+public sealed class KeyHint : Component
+{
+    /// <summary>The action of the input description, as "BasicAttack" or "SkillA".</summary>
+    public string action { get; set; } = "";
+
+    /// <summary>A fixed text for keys the HUD reads itself (pause, map).</summary>
+    public string? fixedText { get; set; }
+
+    public Label? label { get; set; }
+
+    /// <summary>The chip the hint sits on, hidden together with it.</summary>
+    public GameObject? chip { get; set; }
+
+    private string? _scheme = "";
+
+    protected override void Start() => Refresh();
+
+    protected override void Update()
+    {
+        var scheme = PlayerInputManager.Instance?.CurrentControlScheme;
+        if (scheme != _scheme) Refresh();
+    }
+
+    public void Refresh()
+    {
+        _scheme = PlayerInputManager.Instance?.CurrentControlScheme;
+        var text = fixedText ?? KeyText(action);
+        var shown = !string.IsNullOrEmpty(text) && _scheme is null or PlayerInputManager.KEYBOARD;
+        if (label is not null) label.Text = text ?? "";
+        (chip ?? GameObject).SetActive(shown);
+    }
+
+    /// <summary>The first keyboard-and-mouse binding of the action, in the short form a key cap holds.</summary>
+    public static string? KeyText(string action) => KeyText(PlayerInputManager.Instance?.Controls, action);
+
+    public static string? KeyText(PlayerInputAction? controls, string action)
+    {
+        if (controls is null) return null;
+        foreach (var b in controls.Bindings)
+            if (b.Action == action && !b.IsComposite && b.Groups.Contains(PlayerInputManager.KEYBOARD)) return ShortName(b.Path);
+        return null;
+    }
+
+    public static string ShortName(string path)
+    {
+        var slash = path.LastIndexOf('/');
+        var control = slash >= 0 ? path[(slash + 1)..] : path;
+        var device = path.StartsWith("<Mouse>", StringComparison.Ordinal);
+        return (device, control) switch
+        {
+            (true, "leftButton") => "LMB",
+            (true, "rightButton") => "RMB",
+            (true, "middleButton") => "MMB",
+            (_, "shift" or "leftShift") => "Shift",
+            (_, "space") => "Space",
+            (_, "ctrl" or "leftCtrl") => "Ctrl",
+            (_, "escape") => "Esc",
+            (_, "tab") => "Tab",
+            _ => control.Length == 1 ? control.ToUpperInvariant() : char.ToUpperInvariant(control[0]) + control[1..],
+        };
+    }
+}

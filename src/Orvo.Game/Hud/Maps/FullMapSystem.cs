@@ -1,0 +1,139 @@
+using System.Numerics;
+using Orvo.Engine.Animation;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Input;
+using Orvo.Engine.Physics;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Game.Hud.Root;
+using Orvo.Game.Stage;
+using Time = Orvo.Engine.Timing.Time;
+
+namespace Orvo.Game.Hud.Maps;
+
+/// <summary>
+/// The full map: a second top-down camera over the area, drawn into a screen-sized texture while every other camera
+/// rests. One finger pans it (coasting after release), two pinch it (the wheel zooms it too), and a tap on a
+/// fast-travel point or a tower names it and glides the view there; holding the travel button then goes there.
+/// </summary>
+public sealed partial class FullMapSystem : Component
+{
+    public float zoomSpeed { get; set; } = 10f;
+    public float zoomOutDecrement { get; set; } = 30f;
+    public float zoomInIncrement { get; set; } = 20f;
+    public float dragSpeed { get; set; } = 25f;
+    public float dragSmoothingSpeed { get; set; } = 5f;
+    public float zoomSmoothingSpeed { get; set; } = 5f;
+    public float dragDamping { get; set; } = 0.95f;
+    public float marginX { get; set; } = 40f;
+    public float marginZ { get; set; } = 40f;
+
+    /// <summary>The camera template, replaced by its copy at the first start.</summary>
+    public Template? fullMapCameraTemplate { get; set; }
+    public Camera? fullMapCamera { get; private set; }
+
+    public RawImage? rawImage { get; set; }
+    public GameObject? informationPanel { get; set; }
+    public ClipPlayer? informationAnim { get; set; }
+    public Label? informationTitle { get; set; }
+    public Label? informationContext { get; set; }
+
+    /// <summary>The area's map bounds.</summary>
+    // TODO: taken from AreaManager.Instance.minimapAreaCollider at the first start once the area carries it.
+    public BoxCollider? minimapAreaCollider { get; set; }
+
+    public RenderTexture? renderTexture { get; private set; }
+
+    public Vector3 dragTargetPosition { get; private set; }
+    public Vector3 dragVelocity { get; private set; }
+    public float minZoom { get; private set; }
+    public float maxZoom { get; private set; }
+    public float zoomTargetSize { get; private set; }
+    public Vector3 clickTargetPosition { get; private set; }
+    public bool shouldMoveToClickTarget { get; private set; }
+    public int clickedTeleportIndex { get; private set; }
+    public bool isDragging { get; private set; }
+    public bool isActive { get; private set; }
+
+    private Vector3 _prevMousePos;
+    private readonly List<(Camera Camera, bool Enabled)> _otherCameras = [];
+
+    protected override void Start()
+    {
+        fullMapCamera = fullMapCameraTemplate?.Instantiate().GetComponentInChildren<Camera>(includeInactive: true);
+        if (fullMapCamera is null) return;
+        var s = fullMapCamera.OrthographicSize;
+        maxZoom = s + zoomInIncrement;
+        minZoom = Math.Clamp(s - zoomOutDecrement, 0f, maxZoom);
+        var cam = fullMapCamera.Transform;
+        if (GameplayPartyManager.Instance?.ActiveHeroObj is { } hero)
+            cam.Position = new Vector3(hero.Transform.Position.X, cam.Position.Y, hero.Transform.Position.Z);
+        dragTargetPosition = clickTargetPosition = cam.Position;
+        zoomTargetSize = s;
+        SetupTexture();
+        RestOtherCameras();
+    }
+
+    public void SetupTexture()
+    {
+        if (fullMapCamera is null) return;
+        var screen = World.System<GraphicsWorld>().ScreenSize;
+        renderTexture = new RenderTexture(Math.Max(1, (int)screen.X), Math.Max(1, (int)screen.Y));
+        fullMapCamera.TargetTexture = renderTexture;
+        if (rawImage is not null) rawImage.Texture = renderTexture;
+    }
+
+    protected override void OnEnable()
+    {
+        informationPanel?.SetActive(false);
+        if (fullMapCamera is null) return;
+        fullMapCamera.GameObject.SetActive(true);
+        RestOtherCameras();
+    }
+
+    private void RestOtherCameras()
+    {
+        if (fullMapCamera is null || _otherCameras.Count > 0) return;
+        foreach (var camera in World.System<GraphicsWorld>().Cameras.ToList())
+        {
+            if (camera == fullMapCamera) continue;
+            _otherCameras.Add((camera, camera.Enabled));
+            camera.Enabled = false;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        fullMapCamera?.GameObject.SetActive(false);
+        foreach (var (camera, enabled) in _otherCameras)
+            if (camera.Exists && camera != fullMapCamera) camera.Enabled = enabled;
+        _otherCameras.Clear();
+    }
+
+    public void ActivateFullMapDrag() => isActive = true;
+
+    public void DeactivateFullMapDrag() => isActive = false;
+
+    protected override void LateUpdate()
+    {
+        if (fullMapCamera is null) return;
+        var touches = InputSystem.Current.Touchscreen.Touches;
+        HandleInput(touches, Time.DeltaTime, InputSystem.Current.Mouse.Scroll.Y);
+        MoveCamera(Time.DeltaTime);
+        foreach (var touch in touches)
+            if (touches.Count == 1 && touch.Phase == TouchPhase.Began) HandleTap(touch.Position);
+    }
+
+    /// <summary>Closes the map and, where the stage has a teleport list, sends the hero to the chosen point.</summary>
+    public void SetTeleport()
+    {
+        GameplayUI.Instance?.MinimapSystem_OnFullMapActive(false);
+        // The minimap's own close brings its camera back and hides the cursor again, which travelling needs as well.
+        if (MinimapSystem.Instance is { } minimap && minimap.fullMap == GameObject) minimap.DeactivateFullMap();
+        else GameObject.SetActive(false);
+        // TODO: TestTeleport.Instance teleports the active hero to teleportItems[clickedTeleportIndex].position once the
+        // teleport list exists.
+    }
+}

@@ -1,0 +1,90 @@
+using Orvo.Engine.Assets;
+using Orvo.Engine.Input;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Foundation.Scenes;
+using Orvo.Game.Foundation.Ui.Popups;
+using Orvo.Game.Stage;
+using Orvo.Game.Stage.Input;
+
+namespace Orvo.Game.Hud.Root;
+
+// The pause screen, the two ways out of a stage and the settings button.
+public sealed partial class GameplayUI
+{
+    public GameObject? PauseCanvas { get; set; }
+    public GameObject? StageInfo { get; set; }
+    public GameObject? StageChallengePanel { get; set; }
+    public GameObject? StageNoChallengePanel { get; set; }
+    public Engine.Ui.Text.Label?[] ChallengesTexts { get; set; } = [];
+    public GameObject?[] ChallengesCheckBox { get; set; } = [];
+
+    /// <summary>The scene to load when the player confirms going back to the lobby.</summary>
+    public string targetSceneName { get; set; } = "";
+
+    public bool IsPaused => PauseCanvas is { ActiveSelf: true };
+
+    // Escape is the keyboard's pause key: it opens the pause screen and closes it again.
+    protected override void Update()
+    {
+        if (!InputSystem.Current.Keyboard.WasPressedThisFrame(Key.Escape) || !GameObject.ActiveInHierarchy) return;
+        if (IsPaused) ClosePauseMenu();
+        else OpenPauseMenu();
+    }
+
+    public void OpenPauseMenu()
+    {
+        if (PauseCanvas is null)
+        {
+            Log.Error("Pause Canvas not found!");
+            return;
+        }
+        if (!FillPauseChallenges()) return;
+        Time.TimeScale = 0f;
+        Input?.ForceShowCursor();
+        PauseCanvas.SetActive(true);
+    }
+
+    public void ClosePauseMenu()
+    {
+        Time.TimeScale = 1f;
+        Input?.ForceHideCursor();
+        PauseCanvas?.SetActive(false);
+    }
+
+    public void RequestBackToLobby()
+    {
+        targetSceneName = OrvoConstants.LOBBY_SCENE_PATH;
+        Confirm("confirmation/backtolobby", ChangeScene);
+    }
+
+    // A paused stage would stay frozen through the loading flow and into the lobby: the way out restores the clock.
+    private void ChangeScene()
+    {
+        Time.TimeScale = 1f;
+        GlobalSceneManager.Instance?.ChangeScene(new ContentKey(targetSceneName)).Forget("going back to the lobby");
+    }
+
+    public void ExitStage() => Confirm("confirmation/abortstage", () =>
+    {
+        Time.TimeScale = 1f;
+        // TODO: proceeding fails the stage through StageManager.FailStage once the stage controller exists.
+    });
+
+    private static void Confirm(string contentId, Action proceed) => ConfirmationPopup.Instance?.PopupNotif(new ConfirmationPopupRequest
+    {
+        Type = PopupType.Simple,
+        TitleId = "confirmation/confirm",
+        ContentId = contentId,
+        Buttons = [new ButtonData("confirmation/proceed", _ => proceed()), new ButtonData("confirmation/cancel")],
+        RequiredItems = [],
+    });
+
+    private void OnSettingButtonPointerUp()
+    {
+        // TODO: finds the settings screen (SettingLogic) among all scene objects, inactive ones too, forces the cursor
+        // visible and activates it, once the settings screen exists.
+    }
+}

@@ -1,0 +1,157 @@
+using Orvo.Engine.Scenes;
+using System.Collections;
+using System.Numerics;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Timing;
+using Orvo.Game.Enemies;
+
+namespace Orvo.Game.Stage;
+
+// Engagement, the combat area and its wall, the disengage countdown, clearance and the break-off.
+public sealed partial class EnemyGroupManager
+{
+    public void AddEnemyGroupToCombatWithoutCheck(EnemyGroup enemyGroup)
+    {
+        if (!CombatEnemyGroup.Contains(enemyGroup)) CombatEnemyGroup.Add(enemyGroup);
+        SetupWall(true);
+    }
+
+    public void RemoveEnemyGroupFromCombatWithoutCheck(EnemyGroup enemyGroup, bool setAsCleared)
+    {
+        if (!CombatEnemyGroup.Remove(enemyGroup)) return;
+        SetupWall(true);
+        if (setAsCleared) SetAsClearedEnemyGroup(enemyGroup, true);
+    }
+
+    private void EnemyGroupEnterCombatHandler(EnemyGroup enemyGroup)
+    {
+        AddEnemyGroupToCombatWithoutCheck(enemyGroup);
+        CheckCombatEnemyGroup();
+        foreach (var enemy in enemyGroup.Enemies)
+            if (enemy.GameObject.GetComponent<EnemyController>() is { ThreatLevel: EnemyThreatLevel.Boss } boss)
+                OnBossEngaged?.Invoke(boss.StatusCont);
+        if (GameplayManager.Instance is { } gameplay && gameplay.currentState != GameplayState.Combat)
+        {
+            ClearedCombatEnemyGroup.Clear();
+            gameplay.ChangeState(GameplayState.Combat);
+        }
+        OnCombatEngage?.Invoke(enemyGroup);
+    }
+
+    /// <summary>A boss of an engaging group; the HUD's boss bar follows the last one.</summary>
+    // TODO: GameplayUI.SetBossHpBarHolder subscribes here once the combat HUD has its boss bar.
+    public static event Action<EnemyStatus?>? OnBossEngaged;
+
+    private void CheckCombatEnemyGroup()
+    {
+        if (CombatEnemyGroup.Count > 0)
+        {
+            SetupWall(false);
+            LockHeroInside(CombatEnemyGroup[0].heroCannotEscape);
+            return;
+        }
+        _theWall?.GameObject.SetActive(false);
+        GameplayManager.Instance?.ChangeState(GameplayState.FreeRoam);
+        OnCombatDisengage?.Invoke();
+    }
+
+    /// <summary>The area around the engaged groups: their mean position, and the widest group radius plus its distance.</summary>
+    public void SetupWall(bool calculateOnly)
+    {
+        if (CombatEnemyGroup.Count > 0)
+        {
+            var sum = Vector3.Zero;
+            foreach (var group in CombatEnemyGroup) sum += group.Transform.Position;
+            CurrentCombatCenterArea = sum / CombatEnemyGroup.Count;
+        }
+        CurrentCombatAreaRadius = CalculateCoveringRadius(CurrentCombatCenterArea, CombatEnemyGroup);
+        if (CurrentCombatAreaRadius > 0f) LastCombatAreaRadius = CurrentCombatAreaRadius;
+        if (calculateOnly || _theWall is null) return;
+        _theWall.Position = CurrentCombatCenterArea;
+        _theWall.LocalScale = new Vector3(CurrentCombatAreaRadius);
+        _theWall.GameObject.SetActive(true);
+    }
+
+    public static float CalculateCoveringRadius(Vector3 center, IEnumerable<EnemyGroup> groups)
+    {
+        var radius = 0f;
+        foreach (var group in groups) radius = MathF.Max(radius, group.Radius + Vector3.Distance(center, group.Transform.Position));
+        return radius;
+    }
+
+    protected override void Update() => IsHeroInside = AllEnemyGroup.Any(g => g.Exists && g.IsHeroInside);
+
+    protected override void LateUpdate()
+    {
+        if (GameplayManager.Instance is not { currentState: GameplayState.Combat } || !_activeHeroTransform.Exists) return;
+        var outside = 2f * Vector3.Distance(_activeHeroTransform.Position, CurrentCombatCenterArea) > CurrentCombatAreaRadius;
+        if (outside)
+        {
+            if (_currentExitConfirmTimer > 0f)
+            {
+                _currentExitConfirmTimer -= Time.DeltaTime;
+                OnDisengageConfirmTimerChange?.Invoke(_currentExitConfirmTimer, DISENGAGE_CONFIRM_TIMER);
+            }
+            else Disengage();
+        }
+        else _currentExitConfirmTimer = DISENGAGE_CONFIRM_TIMER;
+        IsExiting = outside;
+    }
+
+    /// <summary>
+    /// Breaks the combat off: groups still standing reset and revive. A group already cleared in this combat stays
+    /// dead, cleared and engaged no more, and the battle result still pays it.
+    /// </summary>
+    public void Disengage()
+    {
+        if (CombatEnemyGroup.Count == 0) return;
+        foreach (var group in CombatEnemyGroup.ToList())
+        {
+            if (!group.IsCleared)
+            {
+                group.Disengage();
+                continue;
+            }
+            if (!ClearedCombatEnemyGroup.Contains(group)) ClearedCombatEnemyGroup.Add(group);
+            if (!ClearedEnemyGroup.Contains(group)) ClearedEnemyGroup.Add(group);
+            group.Owarida(!group.IsWaveGroup);
+            StartRoutine(RemoveEnemyGroupCo(group, false));
+        }
+        ClearedCombatEnemyGroup.RemoveAll(g => !g.IsCleared);
+        GameplayManager.Instance?.ChangeState(GameplayState.FreeRoam);
+        OnCombatDisengage?.Invoke();
+    }
+
+    public void EnemyGroupDisengageHandler(EnemyGroup enemyGroup) => StartRoutine(RemoveEnemyGroupCo(enemyGroup, false));
+
+    private IEnumerator RemoveEnemyGroupCo(EnemyGroup enemyGroup, bool setAsCleared)
+    {
+        yield return Wait.Frame;
+        RemoveEnemyGroupFromCombatWithoutCheck(enemyGroup, setAsCleared);
+        CheckCombatEnemyGroup();
+    }
+
+    private void EnemyGroupGoneHandler(EnemyGroup enemyGroup) => SetAsClearedEnemyGroup(enemyGroup, false);
+
+    public void SetAsClearedEnemyGroup(EnemyGroup enemyGroup, bool bypassCheck)
+    {
+        if (bypassCheck || CombatEnemyGroup.Contains(enemyGroup))
+        {
+            if (!ClearedCombatEnemyGroup.Contains(enemyGroup)) ClearedCombatEnemyGroup.Add(enemyGroup);
+            if (!ClearedEnemyGroup.Contains(enemyGroup)) ClearedEnemyGroup.Add(enemyGroup);
+        }
+        if (!bypassCheck) CheckCombatEnemyGroupClearence();
+    }
+
+    private void CheckCombatEnemyGroupClearence()
+    {
+        if (ClearedCombatEnemyGroup.Count >= CombatEnemyGroup.Count)
+        {
+            OnCombatEnemyGroupCleared?.Invoke();
+            Log.Info("Semua Enemy Group DAH CLEAR");
+            foreach (var group in CombatEnemyGroup.ToList()) group.Owarida(!group.IsWaveGroup);
+            CombatEnemyGroup.Clear();
+        }
+        CheckCombatEnemyGroup();
+    }
+}

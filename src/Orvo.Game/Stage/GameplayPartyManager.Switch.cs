@@ -1,0 +1,133 @@
+using System.Collections;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Heroes;
+using Orvo.Game.Heroes.States;
+using Orvo.Game.OpenWorld;
+using Orvo.Game.Rendering;
+using Orvo.Game.Stage.Input;
+
+namespace Orvo.Game.Stage;
+
+// Handing control from one spawned hero to another under the switch cooldown, and the fallback when a hero falls.
+public sealed partial class GameplayPartyManager
+{
+    public const float HERO_SWITCH_COOLDOWN = 2f;
+
+    private float _currentSwitchCooldownDuration;
+
+    public float CurrentSwitchCooldownDuration
+    {
+        get => _currentSwitchCooldownDuration;
+        set
+        {
+            _currentSwitchCooldownDuration = value;
+            OnSwitchHeroCooldownChange?.Invoke(value, HERO_SWITCH_COOLDOWN);
+        }
+    }
+
+    public bool IsHeroSwitchCooldown => _currentSwitchCooldownDuration > 0f;
+
+    /// <summary>While true every switch is refused; a switch for scene hooks and attack clips.</summary>
+    public bool BlockSwitchAttack { get; set; }
+
+    public void SetSwitchCooldown() => CurrentSwitchCooldownDuration = HERO_SWITCH_COOLDOWN;
+
+    public string GetHeroId(int heroPartyIndex) => spawnedHeroIdList[heroPartyIndex];
+
+    public void SwitchHero(int heroPartyIndex) => SwitchHero(GetHeroId(heroPartyIndex));
+
+    protected override void Update()
+    {
+        if (_currentSwitchCooldownDuration > 0f) CurrentSwitchCooldownDuration = _currentSwitchCooldownDuration - Time.DeltaTime;
+    }
+
+    private void HeroAHandler(bool pressed) => HeroKey(0, pressed);
+    private void HeroBHandler(bool pressed) => HeroKey(1, pressed);
+    private void HeroCHandler(bool pressed) => HeroKey(2, pressed);
+    private void HeroDHandler(bool pressed) => HeroKey(3, pressed);
+
+    private void HeroKey(int index, bool pressed)
+    {
+        if (pressed && index < spawnedHeroIdList.Count) SwitchHero(spawnedHeroIdList[index]);
+    }
+
+    public void SwitchHero(string heroId) => SwitchHero(heroId, ignoreCooldown: false);
+
+    /// <summary>Control moves to a living spawned hero; the death fallback alone may do so during the cooldown.</summary>
+    public void SwitchHero(string heroId, bool ignoreCooldown)
+    {
+        if (Active is not { } old || !SpawnedHeroObjDict.TryGetValue(heroId, out var target) || !target.Exists) return;
+        if (old.GetComponent<HeroController>()?.StateMachine?.Damaged.Die is { DieAnimationDone: false })
+        {
+            Log.Info("Active Hero Animation Dead still playing");
+            return;
+        }
+        if (GetSpawnedHeroStatusCont(heroId) is not { IsAlive: true })
+        {
+            Log.Info("Target Hero is Dead");
+            return;
+        }
+        if (!ignoreCooldown && _currentSwitchCooldownDuration > 0f)
+        {
+            Log.Info("Switch Hero Cooldown - " + _currentSwitchCooldownDuration);
+            return;
+        }
+        var oldCombat = old.GetComponent<HeroCombat>();
+        if (BlockSwitchAttack || target == old || oldCombat is { IsUlti: true } || oldCombat is { IsSwitchAttack: true }) return;
+
+        var active = target.GetComponent<ActiveHero>() ?? target.AddComponent<ActiveHero>();
+        active.Init();
+        if (target.GetComponent<HeroMovement>() is { } movement) movement.IsWalkMode = false;
+        var controller = target.GetComponent<HeroController>();
+        if (controller is not null)
+        {
+            PlayerInputManager.Instance?.SetInputHandler(controller.InputHandler);
+            controller.InputHandler.ResetInput();
+            controller.InputHandler.CheckPlayerInput();
+        }
+        if (target.GetComponent<HeroCombat>() is { } combat && oldCombat is not null) combat.TargetEnemy = oldCombat.TargetEnemy;
+        // TODO: HeroCombat.LockOnTarget is handed over too once hero combat has lock-on.
+        ActiveHeroObj = target;
+        if (InteractionManager.Instance is { } scanner) scanner.CenterPoint = target.Transform;
+        OnSwitchHero?.Invoke(heroId);
+        CurrentSwitchCooldownDuration = HERO_SWITCH_COOLDOWN;
+        _spawnIndex = 1;
+        foreach (var hero in SpawnedHeroObjs.Where(o => o.Exists && o != target))
+        {
+            var ai = hero.GetComponent<TeamHeroAI>() ?? hero.AddComponent<TeamHeroAI>();
+            ai.Init(_spawnIndex);
+            if (hero.GetComponent<ActiveHero>() is { } stale) World.Destroy(stale);
+            hero.GetComponent<HeroController>()?.InputHandler.ResetInput();
+            _spawnIndex++;
+        }
+        if (target.GetComponentInChildren<HeroUtility>(true)?.cameraTarget is { } anchor)
+            CameraManager.Instance?.SetCameraTarget(anchor, controller?.heroSO?.BasicInfo.BodyTypeID);
+        // TODO: HeroCombat.TryCommenceSwitchAttack(false) runs here once hero combat has the switch-in attack.
+        SendSkillRefillBuffToTeamHero();
+    }
+
+    /// <summary>Called when a hero's death clip has ended: control passes to the first living hero, or the party is lost.</summary>
+    public void SwitchHeroWhenDead() => StartRoutine(SwitchHeroWhenDeadCo());
+
+    private IEnumerator SwitchHeroWhenDeadCo()
+    {
+        yield return Wait.Seconds(0.1f);
+        if (spawnedHeroIdList.Count == 0)
+        {
+            Log.Error("spawnedHeroIdList is null or empty!");
+            yield break;
+        }
+        foreach (var id in spawnedHeroIdList)
+        {
+            if (GetSpawnedHeroStatusCont(id) is not { IsAlive: true }) continue;
+            // A fallen hero never stays in control for want of a cooldown.
+            SwitchHero(id, ignoreCooldown: true);
+            yield break;
+        }
+        Log.Info("GAME OVER");
+        OnAllHeroDie?.Invoke();
+        // TODO: CrosshairManager.RemoveCrosshair and RemoveCrosshairLockOn run here once the HUD's crosshair exists.
+    }
+}

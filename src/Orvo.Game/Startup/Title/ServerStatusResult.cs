@@ -1,0 +1,14 @@
+namespace Orvo.Game.Startup.Title;
+
+/// <summary>The title-data record "server_status": whether the servers are in maintenance or stopped in an emergency.</summary>
+public sealed class ServerStatusResult
+{
+    public bool maintenance;
+    public bool emergency;
+}
+
+/// <summary>The title-data record "game_version": the client versions allowed to play, compared exactly.</summary>
+public sealed class ServerGameVersionResult
+{
+    public string[]? value;
+}

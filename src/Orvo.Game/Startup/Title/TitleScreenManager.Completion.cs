@@ -1,0 +1,124 @@
+using System.Globalization;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Backend;
+using Orvo.Game.Rendering;
+
+namespace Orvo.Game.Startup.Title;
+
+/// <summary>The sign-in completion every method ends in, and the play button.</summary>
+public sealed partial class TitleScreenManager
+{
+    public const int PlayTransitionEffect = 3;
+
+    /// <summary>The scene the play button loads: the first game scene.</summary>
+    public string playButtonSceneAddress = "";
+    public GameObject? eventSystem, PopUp, CameraOverrider;
+    public bool isPlayPressed;
+
+    /// <summary>The running completion, for tests.</summary>
+    public Task? Completion { get; private set; }
+
+    /// <summary>Compiles the renderer's programs before play can be pressed; the window host sets it.</summary>
+    public static Func<IReadOnlyList<string>> WarmUpShaders { get; set; } = () => [];
+
+    public void ProcessLogin(LoginResponse result)
+    {
+        Completion = CompleteSignIn(result);
+        Completion.Forget("completing the sign-in");
+    }
+
+    /// <summary>
+    /// Stores the tokens, refuses a banned account and greets the player. A ban check or a profile read that gets no
+    /// answer is a failed sign-in, never a pass: the player is told and may try again.
+    /// </summary>
+    private async Task CompleteSignIn(LoginResponse result)
+    {
+        SignInFlow.TakeOver(result);
+        ShowLoading();
+        if (!App.IsDevelopmentBuild)
+        {
+            var ban = await ClientAPI.GetBanInfo();
+            if (!ResponseUtils.IsResultOK(ban))
+            {
+                FailSignIn();
+                return;
+            }
+            if (ban.Status)
+            {
+                Step = TitleRoadStep.Stopped;
+                ShowServerError(banTitle, BanText(banMessage, ban));
+                return;
+            }
+        }
+        var info = await ClientAPI.GetUserInfo();
+        if (!ResponseUtils.IsResultOK(info))
+        {
+            FailSignIn();
+            return;
+        }
+        SetStatus("");
+        panelSelection?.SetActive(false);
+        panelUserAgreement?.SetActive(false);
+        panelRegisterEmail?.SetActive(false);
+        panelLoginEmail?.SetActive(false);
+        panelVerifyIdentity?.SetActive(false);
+        panelLoggedIn?.SetActive(true);
+        if (welcomeText.Exists) welcomeText.Text = "Welcome " + (string.IsNullOrEmpty(info.DisplayName) ? "Traveller" : info.DisplayName);
+        userId = info.UserID ?? "";
+        // TODO: the news panel opens here once a day when the title has one.
+        foreach (var collection in WarmUpShaders()) Log.Info("Warmed up " + collection);
+        isLoggedIn = true;
+        HideLoading();
+    }
+
+    // The stored sign-in stays: the backend did not refuse it, so the next start tries it again.
+    private void FailSignIn()
+    {
+        HttpHandler.AccessToken = "";
+        HttpHandler.RefreshToken = "";
+        isLoggedIn = false;
+        HideLoading();
+        SetStatus(NoAnswerText);
+        panelSelection?.SetActive(true);
+    }
+
+    /// <summary>"[ExpiredAt]" becomes the end date as "MMMM dd, yyyy" in the player's culture, then "[Reason]" the reason.</summary>
+    public static string BanText(string template, GetBanInfoResult ban) => template
+        .Replace("[ExpiredAt]", ban.ExpiredAt.ToString("MMMM dd, yyyy", CultureInfo.CurrentCulture), StringComparison.Ordinal)
+        .Replace("[Reason]", ban.Reason ?? "", StringComparison.Ordinal);
+
+    public async Task OnClickPlayAsync()
+    {
+        if (isPlayPressed) return;
+        isPlayPressed = true;
+        btnPlay?.GameObject.SetActive(false);
+        eventSystem?.SetActive(false);
+        if (PopUp.Exists) World.Destroy(PopUp);
+        if (CameraOverrider.Exists) World.Destroy(CameraOverrider);
+        LoadingScreen.Instance?.Show();
+        await LoadSceneAsync(playButtonSceneAddress);
+    }
+
+    /// <summary>Fades the screen out, then loads the scene in place of every loaded one, activating it once loaded.</summary>
+    public async Task LoadSceneAsync(string sceneName)
+    {
+        if (PostProcessingManager.Instance is { } effects)
+        {
+            effects.PlayPostProcessingSequence(0);
+            if (effects.postProcessingEffects.Count > PlayTransitionEffect)
+            {
+                await GameTasks.Delay(effects.postProcessingEffects[PlayTransitionEffect].transitionDuration, Token);
+                ShowLoading();
+                effects.postProcessingEffects[PlayTransitionEffect].DeactivateWithDuration(0);
+            }
+        }
+        else ShowLoading();
+        var load = World.Scenes.Load(sceneName);
+        load.AllowActivation = false;
+        await GameTasks.WaitUntil(() => load.Progress >= 0.9f || load.IsDone);
+        load.AllowActivation = true;
+        await load.Task;
+    }
+}

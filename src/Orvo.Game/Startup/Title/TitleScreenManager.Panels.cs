@@ -1,0 +1,139 @@
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Backend;
+
+namespace Orvo.Game.Startup.Title;
+
+/// <summary>The sign-in panels and their wiring, done once at the end of the road.</summary>
+public sealed partial class TitleScreenManager
+{
+    public GameObject? panelSelection;
+    public Button? btnChooseEmail, btnChooseGuest, btnChooseGoogle, btnChooseApple;
+
+    public GameObject? panelLoginEmail;
+    public InputField? inputLoginEmail, inputLoginPassword;
+    public Button? btnLogin, btnCancelLogin, btnOpenRegister, btnOpenForgotPassword;
+
+    public GameObject? panelVerifyIdentity;
+    public InputField? inputRegisterEmail, inputRegisterVerifCode;
+    public Button? btnSendVerification, btnVerify, btnCancelVerify;
+
+    public GameObject? panelRegisterEmail;
+    public InputField? inputRegisterPassword, inputRegisterConfirmPassword;
+    public Button? btnRegister, btnCancelRegister;
+
+    public GameObject? panelUserAgreement;
+    public Toggle? toggleTnC, togglePolicy;
+    public Button? btnAcceptAgreement, btnCancelAgreement;
+
+    public GameObject? panelWaitLoading;
+    public Button? cancelWaitLoadingButton;
+
+    public GameObject? panelLoggedIn;
+    public Label? welcomeText;
+    public Button? btnPlay, btnOpenNews, btnLogout;
+    public GameObject? panelNews;
+    public Button? btnCancelNews;
+
+    /// <summary>One short line under the panels that says why a sign-in did not go through.</summary>
+    public Label? signInStatusText;
+
+    public LoginMethod loginMethod;
+    public bool isLoggedIn;
+    public string userId = "";
+
+    public void SetupAgreementToggles()
+    {
+        if (!toggleTnC.Exists || !togglePolicy.Exists || !btnAcceptAgreement.Exists) return;
+        toggleTnC.SetIsOnWithoutNotify(false);
+        togglePolicy.SetIsOnWithoutNotify(false);
+        btnAcceptAgreement.Interactable = false;
+        toggleTnC.ValueChanged.RemoveAllListeners();
+        togglePolicy.ValueChanged.RemoveAllListeners();
+        toggleTnC.ValueChanged.AddListener(_ => CheckAgreement());
+        togglePolicy.ValueChanged.AddListener(_ => CheckAgreement());
+    }
+
+    public void CheckAgreement()
+    {
+        if (btnAcceptAgreement.Exists) btnAcceptAgreement.Interactable = toggleTnC is { IsOn: true } && togglePolicy is { IsOn: true };
+    }
+
+    public void SetupUIBindings()
+    {
+        Bind(btnLogin, OnClickLoginCustom);
+        Bind(btnCancelLogin, () => { panelLoginEmail?.SetActive(false); OnBackToSelection(); });
+        Bind(btnOpenRegister, () => { panelLoginEmail?.SetActive(false); panelVerifyIdentity?.SetActive(true); });
+        Bind(btnOpenForgotPassword, OnClickForgetPassword);
+        Bind(btnSendVerification, OnClickSendVerification);
+        Bind(btnVerify, OnClickVerify);
+        Bind(btnCancelVerify, () => { panelVerifyIdentity?.SetActive(false); OnBackToSelection(); });
+        Bind(btnRegister, OnClickRegisterPasswords);
+        Bind(btnCancelRegister, () => { panelRegisterEmail?.SetActive(false); OnBackToSelection(); });
+        Bind(btnAcceptAgreement, OnAcceptAgreement);
+        Bind(btnCancelAgreement, () => { panelUserAgreement?.SetActive(false); OnBackToSelection(); });
+        Bind(cancelWaitLoadingButton, () => { forceBreak = true; HideWaitLogin(); panelSelection?.SetActive(true); });
+        Bind(btnOpenNews, () => panelNews?.SetActive(true));
+        Bind(btnCancelNews, () => panelNews?.SetActive(false));
+        Bind(btnPlay, () => OnClickPlayAsync().Forget("starting the game"));
+    }
+
+    public void SetupLoginBindings()
+    {
+        Bind(btnChooseEmail, OnChooseEmail);
+        Bind(btnChooseGuest, () => { loginMethod = LoginMethod.Guest; OnClickLoginGuest(false); });
+        Bind(btnChooseGoogle, () => { loginMethod = LoginMethod.Google; OnClickLoginGoogle(); });
+        Bind(btnChooseApple, () => { loginMethod = LoginMethod.Apple; OnClickLoginApple(); });
+        Bind(btnLogout, OnClickLogout);
+    }
+
+    public void OnChooseEmail()
+    {
+        SetStatus("");
+        panelSelection?.SetActive(false);
+        panelLoginEmail?.SetActive(true);
+    }
+
+    public void OnBackToSelection() => panelSelection?.SetActive(true);
+
+    private void OnClickRegisterPasswords()
+    {
+        if (inputRegisterPassword?.Text != inputRegisterConfirmPassword?.Text) return;
+        loginMethod = LoginMethod.Email;
+        panelRegisterEmail?.SetActive(false);
+        panelUserAgreement?.SetActive(true);
+    }
+
+    private void OnAcceptAgreement()
+    {
+        switch (loginMethod)
+        {
+            case LoginMethod.Email: OnClickRegisterEmail(); break;
+            case LoginMethod.Guest: OnClickLoginGuest(true); break;
+        }
+    }
+
+    /// <summary>Signing out forgets the stored sign-in, so the next start stays signed out.</summary>
+    public void OnClickLogout()
+    {
+        SignInFlow.SignOut();
+        isLoggedIn = false;
+        userId = "";
+        panelLoggedIn?.SetActive(false);
+        panelSelection?.SetActive(true);
+    }
+
+    private void SetStatus(string text)
+    {
+        if (signInStatusText.Exists) signInStatusText.Text = text;
+    }
+
+    private static void Bind(Button? button, Action action)
+    {
+        if (!button.Exists) return;
+        button.Clicked.RemoveAllListeners();
+        button.Clicked.AddListener(action);
+    }
+}

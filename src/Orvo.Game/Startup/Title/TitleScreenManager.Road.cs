@@ -1,0 +1,165 @@
+using Newtonsoft.Json;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Backend;
+using Orvo.Game.Startup.Device;
+
+namespace Orvo.Game.Startup.Title;
+
+public sealed partial class TitleScreenManager
+{
+    /// <summary>The road: each step awaited, the first failure ends it on the message panel.</summary>
+    public async Task Init()
+    {
+        try
+        {
+            await RunRoad();
+        }
+        catch (OperationCanceledException) when (Token.IsCancellationRequested)
+        {
+        }
+        catch (Exception e)
+        {
+            // A broken record or a failing step must not leave the player on a title without panels or buttons.
+            Log.Exception(e, "[Title] The start-up road failed");
+            Stop(errorTitle, errorMessage);
+        }
+    }
+
+    private async Task RunRoad()
+    {
+        SetupBaseUrl();
+        SetupQuitButton();
+
+        Step = TitleRoadStep.Connectivity;
+        if (!await CheckConnectivityAsync()) { Step = TitleRoadStep.Stopped; return; }
+
+        Step = TitleRoadStep.Status;
+        _cachedServerStatus = await FetchServerStatusAsync();
+        if (_cachedServerStatus is not { emergency: false })
+        {
+            Stop(maintenanceTitle, maintenanceMessage);
+            return;
+        }
+
+        Step = TitleRoadStep.Version;
+        if (!await CheckVersionGateAsync()) { Step = TitleRoadStep.Stopped; return; }
+
+        Step = TitleRoadStep.Disclaimer;
+        await HandleDisclaimerAsync();
+
+        Step = TitleRoadStep.Content;
+        if (downloadAddressable) await LoadContentAsync();
+
+        Step = TitleRoadStep.Maintenance;
+        if (_cachedServerStatus.maintenance)
+        {
+            Stop(maintenanceTitle, maintenanceMessage);
+            return;
+        }
+
+        Step = TitleRoadStep.SilentSignIn;
+        if (!await OnSilentLogin()) panelSelection?.SetActive(true);
+
+        SetupAgreementToggles();
+        SetupUIBindings();
+        SetupLoginBindings();
+        // TODO: account linking hands this manager to its panel here once linking exists.
+        Step = TitleRoadStep.Wired;
+    }
+
+    private void Stop(string title, string message)
+    {
+        HideLoading();
+        ShowServerError(title, message);
+        Step = TitleRoadStep.Stopped;
+    }
+
+    public async Task<bool> CheckConnectivityAsync()
+    {
+        var reach = InternetReachability.Current;
+        Log.Info("Net Reachability: " + reach);
+        if (reach == NetworkReachability.NotReachable)
+        {
+            ShowServerError(connectionFailedTitle, internetFailedMessage);
+            return false;
+        }
+        var ping = await ClientAPI.GetPing();
+        Log.Info("Checking connection: " + ping?.Message);
+        if (!ResponseUtils.IsResultOK(ping))
+        {
+            ShowServerError(connectionFailedTitle, connectionFailedMessage);
+            return false;
+        }
+        return true;
+    }
+
+    public async Task<ServerStatusResult?> FetchServerStatusAsync()
+    {
+        if (App.IsDevelopmentBuild) return new ServerStatusResult();
+        ShowLoading();
+        object? value;
+        try { value = await TitleData.ReadValue(TITLE_DATA_SERVER_STATUS); }
+        finally { HideLoading(); }
+        if (value is null)
+        {
+            Log.Warning("[ServerStatus] Missing or null server_status in title data.");
+            return null;
+        }
+        try
+        {
+            return TitleData.Parse<ServerStatusResult>(value);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning("[ServerStatus] Failed to parse server_status: " + e.Message);
+            return null;
+        }
+    }
+
+    public async Task<bool> CheckVersionGateAsync()
+    {
+        if (App.IsDevelopmentBuild) return true;
+        await CheckServerGameVersion();
+        if (server_game_version is not { Length: > 0 } || string.IsNullOrEmpty(game_version) ||
+            !server_game_version.Contains(game_version, StringComparer.Ordinal))
+        {
+            ShowServerError(versionMismatchTitle, versionMismatchMessage);
+            return false;
+        }
+        return true;
+    }
+
+    public async Task CheckServerGameVersion()
+    {
+        ShowLoading();
+        object? value;
+        try { value = await TitleData.ReadValue(TITLE_DATA_GAME_VERSION); }
+        finally { HideLoading(); }
+        if (value is not null && TitleData.Parse<ServerGameVersionResult>(value).value is { Length: > 0 } list) server_game_version = list;
+    }
+
+    /// <summary>Not part of the road; it only ever turns maintenance on.</summary>
+    public async Task CheckServerStatus()
+    {
+        if (await TitleData.ReadValue(TITLE_DATA_SERVER_STATUS) is { } value && TitleData.Parse<ServerStatusResult>(value).maintenance) isMaintenance = true;
+    }
+
+    public async Task HandleDisclaimerAsync()
+    {
+        var show = DisclaimerController.ShouldShowToday();
+        if (!show && disclaimerController.Exists) disclaimerController.DisclaimerOk = true;
+        if (disclaimerController.Exists) disclaimerController.GameObject.SetActive(show);
+        await GameTasks.WaitUntil(() => !disclaimerController.Exists || disclaimerController.DisclaimerOk, Token);
+        await GameTasks.Delay(1f, Token);
+    }
+
+    // TODO: the content download and its consent popup come with downloadable content; until then the road finds
+    // everything built in and goes on.
+    public Task LoadContentAsync()
+    {
+        Log.Info("Downloadable content is loaded");
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,95 @@
+using Orvo.Content.Heroes;
+using Orvo.Content.Heroes.Shared;
+using Orvo.Engine.Animation;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Heroes;
+using Orvo.Game.Units.Stats;
+
+namespace Orvo.Content.Tests.Heroes;
+
+public sealed class HeroRosterTests : ContentWorld
+{
+    [Fact]
+    public void The_roster_holds_the_four_starters_in_order_and_tells_them_apart()
+    {
+        Assert.Equal(["zari", "rivud", "soldier_a", "soldier_b"], HeroRoster.All.Select(h => h.Id));
+        // Told apart at a glance: no two share a body, and between them they cover every weapon typing.
+        Assert.Equal(4, HeroRoster.All.Select(h => h.Figure.Body.Name).Distinct().Count());
+        Assert.Equal(4, HeroRoster.All.Select(h => h.Figure.Palette.Primary).Distinct().Count());
+        Assert.Equal(3, HeroRoster.All.Select(h => h.Weapon).Distinct().Count());
+    }
+
+    [Fact]
+    public void Each_definition_carries_what_the_party_the_levels_and_the_screens_read()
+    {
+        foreach (var hero in HeroRoster.All)
+        {
+            var definition = hero.Definition;
+            Assert.Equal(hero.Id, definition.BasicInfo.heroID);
+            Assert.Equal(hero.ModelKey, definition.GetCostumeById("")!.heroPrefab);
+            Assert.Equal(hero.Figure.Body.Name, definition.BasicInfo.BodyTypeID);
+            var growth = definition.StatAttributesSO!.heroStatGrowth;
+            Assert.Equal(HeroStatGrowth.PhaseCount, growth.AscendPhases.Length);
+            // Phases join up: each starts where the one before ended, and the last reaches the sheet's level 99 value.
+            var hp = growth.AscendPhases.Select(p => p.GetStatGrowth(StatAttribute.MaxHP)!).ToList();
+            for (var p = 1; p < hp.Count; p++) Assert.Equal(hp[p - 1].maxValue, hp[p].initialValue);
+            Assert.Equal(hero.Sheet.MaxHp.Lv99, hp[^1].maxValue);
+            var stats = definition.StatAttributesSO.StatDict;
+            Assert.Equal(float.PositiveInfinity, stats[StatAttribute.Attack]);
+            Assert.Equal((100f, 100f), (stats[StatAttribute.GaugeFillerProportion], stats[StatAttribute.GaugeDrainerProportion]));
+            Assert.True(stats[StatAttribute.MaxSkillPoin] > 0 && stats[StatAttribute.SkillPoinRefillSpeed] > 0 && stats[StatAttribute.MaxUltimatePoin] > 0);
+            Assert.Equal((4, 5, 5, 5, 9), (definition.heroAscendMaterials!.Count, definition.weaponAscendMaterials!.Count,
+                definition.armorAscendMaterials!.Count, definition.accAscendMaterials!.Count, definition.talentUpgradeMaterials!.Count));
+            Assert.Equal(EquipmentStatGrowth.PhaseCount, definition.WeaponStatAttributesSO!.equipmentStatGrowth.AscendPhases.Length);
+        }
+    }
+
+    [Fact]
+    public void Body_clips_carry_the_events_the_hero_states_wait_on()
+    {
+        foreach (var body in HeroBodyClips.Bodies)
+        {
+            var clips = HeroBodyClips.For(body);
+            Assert.Equal(body.Name, clips.Key);
+            AssertEvent(clips.StopLight.animation, "OnStopFinish_AE");
+            AssertEvent(clips.StopHard.animation, "OnStopFinish_AE");
+            AssertEvent(clips.LandingLight.animation, "OnLandingFinish_AE");
+            AssertEvent(clips.LandingHard.animation, "OnLandingFinish_AE");
+            AssertEvent(clips.Dash.animation, "OnDashStart_AE", "OnDashEnd_AE", "OnDashFinish_AE");
+            AssertEvent(clips.Medium_Hit.animation, "OnMediumHit_End", "OnHit_Finish");
+            AssertEvent(clips.KnockUp.animation, "OnKnockup_End");
+            AssertEvent(clips.StandUp.animation, "OnHit_Finish");
+            AssertEvent(clips.EnterStun.animation, "OnStunEnter_AnimationEnd");
+            AssertEvent(clips.ExitStun.animation, "OnRise_Finish");
+            AssertEvent(clips.Die.animation, "OnDie_Finish");
+            Assert.DoesNotContain(clips.Stun.animation!.Events, e => e.FunctionName == "OnStunEnter_AnimationEnd");
+        }
+    }
+
+    [Fact]
+    public void A_model_is_one_object_with_its_parts_weapons_and_the_figure_animated_on_its_root()
+    {
+        foreach (var hero in HeroRoster.All)
+        {
+            var controller = hero.Model.Instantiate();
+            var o = controller.GameObject;
+            Assert.NotNull(o.GetComponent<Animator>());
+            Assert.NotNull(o.GetComponent<HeroCombat>());
+            Assert.NotNull(o.GetComponent<HeroStatus>());
+            Assert.NotNull(o.GetComponentInChildren<HeroUtility>()!.cameraTarget);
+            Assert.Same(hero.Definition, controller.heroSO);
+            Assert.NotEmpty(o.GetComponent<HeroCombat>()!.Weapons);
+            Assert.NotNull(o.Transform.FindDeep("Head"));
+            Step(2);
+            EngineObject.Destroy(o);
+        }
+        Assert.NotNull(HeroRoster.Find("zari")!.Model.Prototype.GetComponent<HeroCombat>()!.Weapons[0].Transform.Find("Weapon/Rotor"));
+        Assert.Equal(2, HeroRoster.Find("rivud")!.Model.Prototype.GetComponent<HeroCombat>()!.Weapons.Count);
+    }
+
+    private static void AssertEvent(AnimationClip? clip, params string[] functions)
+    {
+        Assert.NotNull(clip);
+        foreach (var f in functions) Assert.Contains(clip.Events, e => e.FunctionName == f);
+    }
+}

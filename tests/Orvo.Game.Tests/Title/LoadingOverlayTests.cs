@@ -1,0 +1,66 @@
+using Orvo.Content.Foundation;
+using Orvo.Engine.Platform;
+using Orvo.Game.Startup;
+using Orvo.Game.Tests.Foundation;
+
+namespace Orvo.Game.Tests.Title;
+
+/// <summary>The loading overlay as authored: showings that overlap, the bar, the tip and the figures of the last party.</summary>
+public sealed class LoadingOverlayTests : FoundationWorld
+{
+    private readonly LoadingScreen _overlay;
+
+    public LoadingOverlayTests() => _overlay = PersistentServices.LoadingOverlay.Instantiate();
+
+    [Fact]
+    public void A_show_while_shown_or_fading_changes_nothing_and_the_fade_still_ends_hidden()
+    {
+        _overlay.Show();
+        var tip = _overlay.infoText!.Text;
+        Step(30);
+        var figures = _overlay.Cubes.ToList();
+        _overlay.Show();
+        Step(5);
+        Assert.Equal(figures, _overlay.Cubes);
+
+        _overlay.Hide();
+        Step(3);
+        _overlay.Show();
+        Assert.True(_overlay.main!.ActiveSelf);
+        Assert.Empty(_overlay.Cubes);
+        StepSeconds(0.3f);
+        Assert.False(_overlay.main.ActiveSelf);
+
+        _overlay.Show();
+        Assert.Equal(tip, _overlay.infoText.Text);
+        Assert.NotEqual("", tip);
+    }
+
+    [Fact]
+    public void Hide_drops_the_bar_at_once_and_the_next_show_animates_it_from_there()
+    {
+        _overlay.Show();
+        _overlay.UpdateSlider(0.8f);
+        StepSeconds(0.4f);
+        Assert.Equal(0.8, _overlay.progressSlider!.Value, 3);
+        _overlay.Hide();
+        Assert.Equal(0, _overlay.progressSlider.Value);
+        _overlay.PrintLog("Loading Scene Asset");
+        Assert.Equal("Loading Scene Asset", _overlay.log!.Text);
+    }
+
+    [Theory]
+    [InlineData(null, new[] { "zari" })]
+    [InlineData("""["nillo","zari","nillo"," ","rivud"]""", new[] { "nillo", "zari", "rivud" })]
+    [InlineData("""{"not":"a list"}""", new[] { "zari" })]
+    [InlineData("[]", new[] { "zari" })]
+    public void The_title_shows_the_last_party_stored_or_zari_alone(string? stored, string[] ids)
+    {
+        if (stored is not null) App.Preferences.SetString(LoadingScreen.HeroCubeKey, stored);
+
+        Assert.Equal(ids, LoadingScreen.GetCubeIdToShow());
+        _overlay.Show();
+        StepSeconds(2f);
+        Assert.Equal(ids.Select(id => "Cube_" + id), _overlay.Cubes.Select(c => c.Name));
+    }
+}

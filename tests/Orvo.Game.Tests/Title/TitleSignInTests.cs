@@ -1,0 +1,189 @@
+using Orvo.Game.Backend;
+using Orvo.Game.Startup.Device;
+using Orvo.Game.Startup.Title;
+
+namespace Orvo.Game.Tests.Title;
+
+/// <summary>Silent sign-in, the sign-in completion, and the panels' flows against a backend that answers as told.</summary>
+public sealed class TitleSignInTests
+{
+    [Theory]
+    [InlineData(200, 200, true, "old-access")]
+    [InlineData(401, 200, true, "fresh-access")]
+    [InlineData(401, 401, false, null)]
+    [InlineData(401, 500, false, "old-access")]
+    [InlineData(500, 200, false, "old-access")]
+    [InlineData(FakeBackend.NoAnswer, 200, false, "old-access")]
+    public void A_stored_sign_in_is_forgotten_only_when_the_backend_refuses_it(int silent, int refresh, bool signedIn, string? storedAfter)
+    {
+        using var rig = new TitleRig();
+        TitleRig.Store(TitleRig.Stored("old"));
+        rig.Backend.Answer("silentLogin", silent);
+        rig.Backend.Answer("refresh", refresh, FakeBackend.Tokens("fresh"));
+
+        var title = rig.Open();
+
+        Assert.Equal(signedIn, title.isLoggedIn);
+        Assert.Equal(signedIn, title.panelLoggedIn!.ActiveSelf);
+        Assert.Equal(!signedIn, title.panelSelection!.ActiveSelf);
+        Assert.Equal(storedAfter, TitleRig.StoredAccess());
+        Assert.False(title.panelLoading!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_ban_shows_its_end_date_and_reason_and_the_player_is_not_signed_in()
+    {
+        using var rig = new TitleRig();
+        TitleRig.Store(TitleRig.Stored("old"));
+        rig.Backend.Answer("user/banInfo", 200, """{"status":true,"reason":"Cheating","expiredAt":"2027-03-05T00:00:00Z"}""");
+
+        var title = rig.Open();
+
+        Assert.Equal("ACCOUNT SUSPENDED: This account is suspended until March 05, 2027.\nReason: Cheating", rig.Panel);
+        Assert.False(title.isLoggedIn);
+        Assert.False(title.panelLoggedIn!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("user/banInfo", 500)]
+    [InlineData("user/banInfo", FakeBackend.NoAnswer)]
+    [InlineData("user/info", 500)]
+    public void A_ban_check_or_profile_read_without_an_answer_is_a_failed_sign_in(string path, int status)
+    {
+        using var rig = new TitleRig();
+        TitleRig.Store(TitleRig.Stored("old"));
+        rig.Backend.Answer(path, status);
+
+        var title = rig.Open();
+
+        Assert.False(title.isLoggedIn);
+        Assert.True(title.panelSelection!.ActiveSelf);
+        Assert.False(title.panelLoggedIn!.ActiveSelf);
+        Assert.Equal(TitleScreenManager.NoAnswerText, title.signInStatusText!.Text);
+        Assert.Equal("", HttpHandler.AccessToken);
+    }
+
+    [Fact]
+    public void A_new_guest_accepts_the_agreement_once_then_signing_out_forgets_the_sign_in()
+    {
+        using var rig = new TitleRig();
+        var title = rig.Open();
+        rig.Backend.Answer("login/guest", 302);
+
+        rig.Click(title.btnChooseGuest);
+        Assert.True(title.panelUserAgreement!.ActiveSelf);
+        Assert.False(title.btnAcceptAgreement!.Interactable);
+        title.toggleTnC!.IsOn = true;
+        Assert.False(title.btnAcceptAgreement.Interactable);
+        title.togglePolicy!.IsOn = true;
+        rig.Backend.Answer("login/guest", 200, FakeBackend.Tokens("guest"));
+        rig.Click(title.btnAcceptAgreement);
+
+        Assert.True(title.isLoggedIn);
+        Assert.Equal("Welcome Mira", title.welcomeText!.Text);
+        Assert.Equal("guest-access", TitleRig.StoredAccess());
+
+        rig.Click(title.btnLogout);
+        Assert.False(title.isLoggedIn);
+        Assert.True(title.panelSelection!.ActiveSelf);
+        Assert.Null(TitleRig.StoredAccess());
+    }
+
+    [Theory]
+    [InlineData(500)]
+    [InlineData(FakeBackend.NoAnswer)]
+    public void A_failed_guest_answer_keeps_the_stored_sign_in(int status)
+    {
+        using var rig = new TitleRig();
+        TitleRig.Store(TitleRig.Stored("old"));
+        rig.Backend.Answer("silentLogin", 500);
+        var title = rig.Open();
+        rig.Backend.Answer("login/guest", status);
+
+        rig.Click(title.btnChooseGuest);
+
+        Assert.False(title.isLoggedIn);
+        Assert.Equal("old-access", TitleRig.StoredAccess());
+        Assert.False(title.panelLoading!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(400, false)]
+    [InlineData(404, false)]
+    [InlineData(500, false)]
+    [InlineData(FakeBackend.NoAnswer, false)]
+    public void Only_a_matching_code_opens_the_password_step(int answer, bool opens)
+    {
+        using var rig = new TitleRig();
+        var title = rig.Open();
+        rig.Click(title.btnChooseEmail);
+        rig.Click(title.btnOpenRegister);
+        rig.Backend.Answer("emailverificaton/handle", answer);
+
+        rig.Click(title.btnVerify);
+
+        Assert.Equal(opens, title.panelRegisterEmail!.ActiveSelf);
+        Assert.Equal(!opens, title.panelVerifyIdentity!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_send_code_button_rests_three_seconds_and_differing_passwords_go_nowhere()
+    {
+        using var rig = new TitleRig();
+        var title = rig.Open();
+        rig.Click(title.btnChooseEmail);
+        rig.Click(title.btnOpenRegister);
+        rig.Backend.Answer("emailverificaton/send", 500);
+
+        rig.Click(title.btnSendVerification);
+        Assert.False(title.btnSendVerification!.Interactable);
+        rig.StepSeconds(3.1f);
+        Assert.True(title.btnSendVerification.Interactable);
+
+        title.panelVerifyIdentity!.SetActive(false);
+        title.panelRegisterEmail!.SetActive(true);
+        title.inputRegisterPassword!.Text = "hollow sky 42";
+        title.inputRegisterConfirmPassword!.Text = "hollow sky 43";
+        rig.Click(title.btnRegister);
+        Assert.True(title.panelRegisterEmail.ActiveSelf);
+        Assert.False(title.panelUserAgreement!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_sign_in_deep_link_completes_the_browser_wait_at_once_and_other_links_are_only_logged()
+    {
+        using var rig = new TitleRig();
+        var title = rig.Open();
+        rig.Click(title.btnChooseGoogle);
+        Assert.True(title.panelWaitLoading!.ActiveSelf);
+
+        DeepLinks.Raise("orvo://elsewhere?x=1");
+        rig.Step(3);
+        Assert.True(title.panelWaitLoading.ActiveSelf);
+
+        rig.Backend.Answer("auth/pool/login", 200, FakeBackend.Tokens("social"));
+        DeepLinks.Raise("orvo://login-callback?state=abc");
+        rig.Step(3);
+        rig.SettleSignIn();
+
+        Assert.True(title.isLoggedIn);
+        Assert.False(title.panelWaitLoading.ActiveSelf);
+        Assert.Equal("social-access", TitleRig.StoredAccess());
+    }
+
+    [Fact]
+    public void The_browser_poll_asks_only_with_focus_and_gives_up_after_ten_turns()
+    {
+        using var rig = new TitleRig();
+        var title = rig.Open();
+        Engine.Platform.App.SetFocus(false);
+        rig.Click(title.btnChooseApple);
+        rig.StepSeconds(11f);
+        Engine.Platform.App.SetFocus(true);
+
+        Assert.True(title.Poll!.IsCompleted);
+        Assert.DoesNotContain("auth/pool/login", rig.Backend.Asked);
+        Assert.True(title.panelWaitLoading!.ActiveSelf);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Text.RegularExpressions;
+using Orvo.Content.Items;
+using Orvo.Engine.Input;
+using Orvo.Game.Backend;
+using Orvo.Playtest.Driver;
+using Orvo.Server.Hosting;
+
+namespace Orvo.Playtest.Title;
+
+/// <summary>
+/// The title in the real window against the game's own backend: a guest and an e-mail player sign up, come back
+/// signed in silently, and sign out for good. Each panel is pictured on the way when ORVO_TITLE_SHOTS names a folder.
+/// </summary>
+public sealed class TitlePlayTests : IDisposable
+{
+    private readonly string _backendFolder = Path.Combine(Path.GetTempPath(), "orvo-title-backend", Guid.NewGuid().ToString("N"));
+    private readonly BackendServer _backend;
+    private readonly string? _shots = Environment.GetEnvironmentVariable("ORVO_TITLE_SHOTS");
+
+    public TitlePlayTests()
+    {
+        _backend = BackendServer.StartAsync(new BackendOptions
+        {
+            DataDirectory = _backendFolder, Seed = ItemSeed.Create(), PasswordIterations = 1000,
+        }).ConfigureAwait(false).GetAwaiter().GetResult();
+        ServerConfig.ForAddress(_backend.BaseAddress, "Play test").Use();
+        HttpHandler.UseDefaultTransport();
+    }
+
+    private static PlayOptions Options(int width, int height) => new() { Width = width, Height = height, FrameBudget = 3000 };
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public async Task A_guest_signs_up_comes_back_signed_in_and_stays_signed_out_after_signing_out(int width, int height)
+    {
+        using var play = Play.InWindow(Desktop.GameStart.Boot, Options(width, height));
+        await PastDisclaimer(play, $"disclaimer-{width}");
+        await play.WaitForText("Play as guest");
+        Shot(play, $"selection-{width}");
+
+        await play.Click("Play as guest");
+        await play.WaitForText("Before you start");
+        Shot(play, $"agreement-{width}");
+        await play.Click("I accept the terms and conditions");
+        await play.Click("I accept the privacy policy");
+        await play.Click("Accept");
+        await play.WaitForText("Welcome");
+        Shot(play, $"signed-in-{width}");
+
+        play.Restart();
+        await PastDisclaimer(play);
+        await play.WaitForText("Welcome");
+        Assert.False(play.Shows("Play as guest"), "the choice showed over a stored sign-in");
+
+        await play.Click("Sign out");
+        await play.WaitForText("Play as guest");
+        play.Restart();
+        await PastDisclaimer(play);
+        await play.WaitForText("Play as guest");
+        play.Wait(1f);
+        Assert.False(play.Shows("Sign out"), "the title signed the player back in");
+    }
+
+    [Fact]
+    public async Task A_player_signs_up_by_e_mail_and_plays_into_the_first_game_scene()
+    {
+        using var play = Play.InWindow(Desktop.GameStart.Boot, Options(1280, 720));
+        await PastDisclaimer(play);
+        await play.WaitForText("Sign in with e-mail");
+        await play.Click("Sign in with e-mail");
+        await play.WaitForText("Forgot password");
+        Shot(play, "email-1280");
+
+        await play.Click("New account");
+        await play.WaitForText("Send code");
+        await play.Click("E-mail address");
+        play.Type("mira@example.org");
+        await play.Click("Send code");
+        var code = await WaitForCode(play, "mira@example.org");
+        await play.Click("Code from the mail");
+        play.Type(code);
+        Shot(play, "verify-1280");
+        await play.Click("Verify");
+        await play.WaitForText("Choose a password");
+        await play.Click("Password");
+        play.Type("hollow sky 42");
+        await play.Click("Password again");
+        play.Type("hollow sky 42");
+        Shot(play, "password-1280");
+        await play.Click("Continue");
+        await play.WaitForText("Before you start");
+        await play.Click("I accept the terms and conditions");
+        await play.Click("I accept the privacy policy");
+        await play.Click("Accept");
+        await play.WaitForText("Welcome");
+
+        await play.Click("Play");
+        await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby");
+        play.Wait(2f);
+        Shot(play, "after-play-1280");
+
+        play.Restart();
+        await PastDisclaimer(play);
+        await play.WaitForText("Welcome Traveller");
+        Assert.False(play.Shows("Play as guest"), "the e-mail player was not signed in silently");
+    }
+
+    private static async Task PastDisclaimer(Play play, string? shot = null)
+    {
+        await play.WaitForText("I understand");
+        play.Wait(0.3f);
+        if (shot is not null && Environment.GetEnvironmentVariable("ORVO_TITLE_SHOTS") is { } folder) play.Screenshot(Path.Combine(folder, shot + ".png"));
+        await play.Click("I understand");
+    }
+
+    private async Task<string> WaitForCode(Play play, string to)
+    {
+        var outbox = Path.Combine(_backendFolder, "outbox");
+        string? code = null;
+        await play.WaitUntil(() =>
+        {
+            if (!Directory.Exists(outbox)) return false;
+            var text = string.Join("\n", Directory.GetFiles(outbox).Select(File.ReadAllText).Where(m => m.Contains(to)));
+            code = Regex.Match(text, @"Your code is (\d{6})") is { Success: true } m ? m.Groups[1].Value : null;
+            return code is not null;
+        }, "the code mail");
+        return code!;
+    }
+
+    private void Shot(Play play, string name)
+    {
+        if (_shots is null) return;
+        play.Wait(0.3f);
+        play.Screenshot(Path.Combine(_shots, name + ".png"));
+    }
+
+    public void Dispose()
+    {
+        _backend.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult();
+        try { Directory.Delete(_backendFolder, recursive: true); }
+        catch (IOException) { }
+    }
+}
