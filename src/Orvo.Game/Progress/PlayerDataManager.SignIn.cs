@@ -5,6 +5,7 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Ui.Popups;
+using Orvo.Game.Startup.Title;
 
 namespace Orvo.Game.Progress;
 

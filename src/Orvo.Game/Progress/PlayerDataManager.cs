@@ -117,6 +117,8 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
             Progress = new UserProgress();
             App.Quitting -= QuitHandler;
             App.Quitting += QuitHandler;
+            Stage.PartyManager.OnSavePartyRequested -= SavePartyHandler;
+            Stage.PartyManager.OnSavePartyRequested += SavePartyHandler;
             Loading = LoadAll();
             Loading.Forget("loading the player's data");
         }
@@ -159,9 +161,16 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
         App.HoldQuitFor(flush);
     }
 
+    /// <summary>Every preset change online rewrites the whole setup; the last write to arrive wins.</summary>
+    private void SavePartyHandler(Stage.PartyPresetCollection presets)
+    {
+        if (Instance == this && !OFFLINE_MODE) Settings.SavePartyServer(presets).Forget("saving the party setup");
+    }
+
     protected override void OnDestroy()
     {
         App.Quitting -= QuitHandler;
+        Stage.PartyManager.OnSavePartyRequested -= SavePartyHandler;
         if (Instance == this) Progress?.StopStaminaTimers();
     }
 

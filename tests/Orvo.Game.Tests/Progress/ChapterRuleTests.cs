@@ -14,8 +14,8 @@ public class ChapterRuleTests
     private static ChapterDataSO Weekly(ResetTargets targets) => new()
     {
         ChapterId = "dpr", IsResetable = true, CycleStart = CycleStart, CycleSpan = TimeSpan.FromDays(7), CycleResetTargets = targets,
-        StoryStages = [new StageDataSO { StageId = "a", StageChallenges = ["x", "y"], MaxAvailableSweep = 3 }],
-        HardStages = [new StageDataSO { StageId = "h", StageChallenges = ["x"], MaxAvailableSweep = 0 }],
+        StoryStages = [new StageDataSO { StageId = "a", StageChallenges = [new(), new()], MaxAvailableSweep = 3 }],
+        HardStages = [new StageDataSO { StageId = "h", StageChallenges = [new()], MaxAvailableSweep = 0 }],
     };
 
     private static Chapter Played(ChapterDataSO asset, long cycle)

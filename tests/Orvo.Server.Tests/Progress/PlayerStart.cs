@@ -46,8 +46,8 @@ public sealed class PlayerStart : IDisposable
         ChapterId = ChapterId, Category = ChapterCategory.MainStory,
         StoryStages =
         [
-            new StageDataSO { StageId = "s1", ChapterId = ChapterId, StageChallenges = ["a", "b", "c"], MaxAvailableSweep = 3 },
-            new StageDataSO { StageId = "s2", ChapterId = ChapterId, StageChallenges = ["a"], MaxAvailableSweep = 3 },
+            new StageDataSO { StageId = "s1", ChapterId = ChapterId, StageChallenges = [new(), new(), new()], MaxAvailableSweep = 3 },
+            new StageDataSO { StageId = "s2", ChapterId = ChapterId, StageChallenges = [new()], MaxAvailableSweep = 3 },
         ],
     };
 

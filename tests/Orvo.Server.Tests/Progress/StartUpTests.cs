@@ -53,7 +53,7 @@ public class StartUpTests
             Assert.Equal((true, 2, 12, 3), (s1.IsCompleted, s1.CompletedChallengeCount, s1.EnemyKilled, s1.WaveCleared));
             Assert.Equal(2, progress.GetStage(PlayerStart.ChapterId, "h1")!.AvailableSweep);
             Assert.Equal("main", Game.Progression.QuestManager.Instance!.ongoingQuests!["main"].questChainId);
-            Assert.Equal("meadow_1", progress.areaSaveData[0]["areaId"]!.ToString());
+            Assert.Equal("meadow_1", progress.areaSaveData[0].areaId);
             Assert.True(start.Manager.BattlePassDataLoaded && start.Manager.TimeBasedQuestDataLoaded && start.Manager.RepeatableQuestDataLoaded);
             // The rebuilt record goes out without the load waiting for it.
             JObject chapter = [];
