@@ -9,7 +9,7 @@ public class ClockTests
     public void Stamina_comes_back_when_its_time_is_due_and_the_widget_counts_down_to_it() => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
-        using var start = PlayerStart.Begin(backend.Clock);
+        await using var start = PlayerStart.Begin(backend.Clock);
         await start.Settled();
         await start.Quiet();
         var progress = PlayerDataManager.Progress!;
@@ -33,7 +33,7 @@ public class ClockTests
     public void Spending_stamina_counts_account_experience_and_stays_true_when_the_reload_after_it_fails() => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
-        using var start = PlayerStart.Begin(backend.Clock);
+        await using var start = PlayerStart.Begin(backend.Clock);
         await start.Settled();
         var used = 0;
         PlayerDataManager.Progress!.OnStaminaUse += () => used++;
@@ -48,7 +48,7 @@ public class ClockTests
     public void A_new_server_day_sends_the_player_back_to_the_start_and_the_next_load_grants_the_day_once() => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
-        using (var today = PlayerStart.Begin(backend.Clock))
+        await using (var today = PlayerStart.Begin(backend.Clock))
         {
             await today.Settled();
             Assert.Empty(today.Manager.delayedItemAmounts);
@@ -59,7 +59,7 @@ public class ClockTests
             today.Manager.CheckDailyResetAndMaybeKickAsync();
             Assert.Equal(["confirmation/newdayreset"], today.Messages);
         }
-        using var tomorrow = PlayerStart.Begin(backend.Clock);
+        await using var tomorrow = PlayerStart.Begin(backend.Clock);
         await tomorrow.Settled();
         Assert.Equal(["gold x500"], tomorrow.Manager.delayedItemAmounts.Select(a => a.Label));
         Assert.Equal(800, (await SignedInInventory.Stored())["gold"]);
@@ -71,13 +71,13 @@ public class ClockTests
     public void A_daily_grant_that_did_not_land_is_not_stamped_and_comes_at_the_next_start() => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow().AddDays(-1));
-        using (var failed = PlayerStart.Begin(backend.Clock, new CallFaults(HttpMethod.Post, "item/add/id", "gold", CallFault.ServerError)))
+        await using (var failed = PlayerStart.Begin(backend.Clock, new CallFaults(HttpMethod.Post, "item/add/id", "gold", CallFault.ServerError)))
         {
             await failed.Settled();
             Assert.True(failed.Manager.IsLoaded);
             Assert.Empty(failed.Manager.delayedItemAmounts);
         }
-        using var next = PlayerStart.Begin(backend.Clock);
+        await using var next = PlayerStart.Begin(backend.Clock);
         await next.Settled();
         Assert.Equal(["gold x500"], next.Manager.delayedItemAmounts.Select(a => a.Label));
         Assert.Equal(800, (await SignedInInventory.Stored())["gold"]);

@@ -18,7 +18,7 @@ namespace Orvo.Server.Tests.Progress;
 /// The start-up of a signed-in player against the real backend: the global managers the load needs, a chapter with
 /// sweeps, the dialogs the player would see, and a frame loop the test drives.
 /// </summary>
-public sealed class PlayerStart : IDisposable
+public sealed class PlayerStart : IAsyncDisposable
 {
     public const string ChapterId = "chapter_1";
 
@@ -152,8 +152,10 @@ public sealed class PlayerStart : IDisposable
         return stored;
     }
 
-    public void Dispose()
+    /// <summary>Lets every request still on its way be answered first: nothing may arrive once the test is over.</summary>
+    public async ValueTask DisposeAsync()
     {
+        await Quiet();
         PlayerDataManager.ShowPopup = _ => { };
         PlayerDataManager.Progress?.StopStaminaTimers();
         PlayerDataManager.Progress = null;

@@ -16,7 +16,7 @@ public class RecordSyncTests
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         var held = new CallFaults(HttpMethod.Put, "user/customData", "BATTLE_PASS", CallFault.Held, times: 1);
-        using var start = PlayerStart.Begin(backend.Clock, held);
+        await using var start = PlayerStart.Begin(backend.Clock, held);
         await start.Settled();
         var pass = BattlePassManager.Instance!;
         pass.save!.kept["exp"] = 71;
@@ -35,7 +35,7 @@ public class RecordSyncTests
     public void A_gameplay_event_load_that_fails_is_not_an_empty_store() => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
-        using var start = PlayerStart.Begin(backend.Clock);
+        await using var start = PlayerStart.Begin(backend.Clock);
         await start.Settled();
         var progress = PlayerDataManager.Progress!;
         var claimed = new GameplayEventSaveData { eventSaveKey = "ev_spring" };
@@ -53,7 +53,7 @@ public class RecordSyncTests
     public void An_exchange_whose_grant_fails_gives_back_what_it_spent() => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
-        using var start = PlayerStart.Begin(backend.Clock);
+        await using var start = PlayerStart.Begin(backend.Clock);
         await start.Settled();
         HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/add/id", null, CallFault.NoAnswer, times: 1);
         var spent = await PlayerDataManager.Progress!.ExchangeFromInventoryServer(
@@ -78,7 +78,7 @@ public class RecordSyncTests
         {
             await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
             if (!owned) Assert.Equal(200, (await ClientAPI.SubstractItem(Players.Lines(("zari", 1)))).HttpCode);
-            using var start = PlayerStart.Begin(backend.Clock);
+            await using var start = PlayerStart.Begin(backend.Clock);
             await start.Settled();
             if (!owned) Assert.Equal(200, (await ClientAPI.SubstractItem(Players.Lines(("zari", 1)))).HttpCode);
             Assert.Equal(200, (await ClientAPI.AddItem(Players.Lines(("zari_superfragment", count)))).HttpCode);
@@ -97,7 +97,7 @@ public class RecordSyncTests
     public void A_draw_without_super_fragments_sends_no_exchange() => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
-        using var start = PlayerStart.Begin(backend.Clock);
+        await using var start = PlayerStart.Begin(backend.Clock);
         await start.Settled();
         var watch = new CallFaults(HttpMethod.Post, "item/substract/id", null, CallFault.ServerError);
         HttpHandler.Transport = watch;

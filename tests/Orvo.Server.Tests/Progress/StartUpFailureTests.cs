@@ -41,7 +41,7 @@ public class StartUpFailureTests
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         var before = await PlayerStart.Stored();
         var faults = new CallFaults(new HttpMethod(method), path, body, fault);
-        using var start = PlayerStart.Begin(backend.Clock, faults);
+        await using var start = PlayerStart.Begin(backend.Clock, faults);
         await start.Settled();
         if (outcome == Outcome.CatalogueRetry)
         {

@@ -14,7 +14,7 @@ public class StartUpTests
     public void A_new_player_gets_the_starters_stamina_party_and_daily_grant_once() => Live.Run(async backend =>
     {
         await Players.NewGuest();
-        using (var first = PlayerStart.Begin(backend.Clock))
+        await using (var first = PlayerStart.Begin(backend.Clock))
         {
             await first.Settled();
             Assert.True(first.Manager.IsLoaded);
@@ -22,7 +22,7 @@ public class StartUpTests
             Assert.Empty(first.Popups);
             Assert.Equal(["gold x500"], first.Manager.delayedItemAmounts.Select(a => a.Label));
         }
-        using (var second = PlayerStart.Begin(backend.Clock))
+        await using (var second = PlayerStart.Begin(backend.Clock))
         {
             await second.Settled();
             Assert.True(second.Manager.IsLoaded);
@@ -45,7 +45,7 @@ public class StartUpTests
         PlayerStart.Chapter.HardStages = [hard];
         try
         {
-            using var start = PlayerStart.Begin(backend.Clock);
+            await using var start = PlayerStart.Begin(backend.Clock);
             await start.Settled();
             Assert.True(start.Manager.IsLoaded);
             var progress = PlayerDataManager.Progress!;
@@ -73,7 +73,7 @@ public class StartUpTests
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         var before = await PlayerStart.Stored();
         var held = new CallFaults(HttpMethod.Post, "user/customData", "AREA_DATA", CallFault.Held);
-        using var start = PlayerStart.Begin(backend.Clock, held);
+        await using var start = PlayerStart.Begin(backend.Clock, held);
         await start.Until(() => held.Hits > 0 && PlayerDataManager.InventoryDataLoaded);
 
         App.RequestQuit();
