@@ -10,6 +10,8 @@ public enum CallFault
     NoAnswer,
     /// <summary>The request waits on its way out until the test releases it.</summary>
     Held,
+    /// <summary>The request waits until released and is then answered 500.</summary>
+    HeldThenServerError,
 }
 
 /// <summary>
@@ -61,6 +63,9 @@ public sealed class CallFaults(HttpMethod method, string path, string? bodyHas, 
                 case CallFault.NoAnswer: throw new HttpRequestException("connection lost");
                 case CallFault.ServerError: return new HttpResponseMessage(HttpStatusCode.InternalServerError) { Content = new StringContent("{}") };
                 case CallFault.Held: await _release.Task.WaitAsync(cancellationToken); break;
+                case CallFault.HeldThenServerError:
+                    await _release.Task.WaitAsync(cancellationToken);
+                    return new HttpResponseMessage(HttpStatusCode.InternalServerError) { Content = new StringContent("{}") };
             }
         }
         return await base.SendAsync(request, cancellationToken);

@@ -46,7 +46,11 @@ public sealed class PlayerStart : IAsyncDisposable
         ChapterId = ChapterId, Category = ChapterCategory.MainStory,
         StoryStages =
         [
-            new StageDataSO { StageId = "s1", ChapterId = ChapterId, StageChallenges = [new(), new(), new()], MaxAvailableSweep = 3 },
+            new StageDataSO
+            {
+                StageId = "s1", ChapterId = ChapterId, StageChallenges = [new(), new(), new()], MaxAvailableSweep = 3,
+                EntryCost = [new ItemAmount("stamina", 10)], RepeatableCompletionReward = [new ItemRandomAmount { ItemId = "gold", Amount = 100, MaxAmount = 100 }],
+            },
             new StageDataSO { StageId = "s2", ChapterId = ChapterId, StageChallenges = [new()], MaxAvailableSweep = 3 },
         ],
     };

@@ -18,6 +18,8 @@ public class StartUpTests
         {
             await first.Settled();
             Assert.True(first.Manager.IsLoaded);
+            Assert.True(PlayerDataManager.TryLoadAnchor(out var anchor), "the day was not anchored before the load reported done");
+            Assert.Equal(backend.Clock.GetUtcNow().UtcDateTime.Date, anchor);
             Assert.True(first.Manager.DailyRewardDataLoaded);
             Assert.Empty(first.Popups);
             Assert.Equal(["gold x500"], first.Manager.delayedItemAmounts.Select(a => a.Label));
@@ -81,6 +83,32 @@ public class StartUpTests
         held.Release();
         await start.Until(() => start.Manager.IsLoaded);
         Assert.Equal(before, await PlayerStart.Stored());
+    }, SignedInInventoryLike.Seed);
+
+    [Fact]
+    public void A_stored_sign_in_that_cannot_be_read_is_cleared_and_the_player_told() => Live.Run(async backend =>
+    {
+        await Players.NewGuest();
+        App.Secrets.Write(AuthUtils.AuthenticationCredentialKey, "{not a sign-in");
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        Assert.Equal(["confirmation/networkerror"], start.Messages);
+        Assert.Null(AuthUtils.LoadAuthenticationCredential());
+    }, SignedInInventoryLike.Seed);
+
+    [Fact]
+    public void A_reload_asked_for_during_a_load_that_then_fails_gives_up() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        var held = new CallFaults(HttpMethod.Get, "user/inventory", null, CallFault.HeldThenServerError);
+        await using var start = PlayerStart.Begin(backend.Clock, held);
+        await start.Until(() => held.Hits == 1);
+        var reload = PlayerDataManager.Progress!.RefreshInventory(true);
+        held.Release();
+        await start.Until(() => reload.IsCompleted);
+        Assert.False(await reload);
+        Assert.Equal(1, held.Hits);
+        Assert.Equal(["confirmation/networkerror"], start.Messages);
     }, SignedInInventoryLike.Seed);
 
     private static async Task<JObject> Stored(string key)
