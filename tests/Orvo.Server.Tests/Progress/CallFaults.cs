@@ -8,6 +8,8 @@ public enum CallFault
     ServerError,
     /// <summary>No answer reaches the game: the connection fails before the request leaves.</summary>
     NoAnswer,
+    /// <summary>The backend refuses the request outright (403).</summary>
+    Refused,
     /// <summary>The request waits on its way out until the test releases it.</summary>
     Held,
     /// <summary>The request waits until released and is then answered 500.</summary>
@@ -62,6 +64,7 @@ public sealed class CallFaults(HttpMethod method, string path, string? bodyHas, 
             {
                 case CallFault.NoAnswer: throw new HttpRequestException("connection lost");
                 case CallFault.ServerError: return new HttpResponseMessage(HttpStatusCode.InternalServerError) { Content = new StringContent("{}") };
+                case CallFault.Refused: return new HttpResponseMessage(HttpStatusCode.Forbidden) { Content = new StringContent("{}") };
                 case CallFault.Held: await _release.Task.WaitAsync(cancellationToken); break;
                 case CallFault.HeldThenServerError:
                     await _release.Task.WaitAsync(cancellationToken);
