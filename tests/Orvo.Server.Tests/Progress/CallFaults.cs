@@ -25,12 +25,16 @@ public sealed class CallFaults(HttpMethod method, string path, string? bodyHas, 
     : DelegatingHandler(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
 {
     private static int s_inFlight;
+    private static int s_sent;
 
     private readonly TaskCompletionSource _release = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _hits;
 
     /// <summary>Requests sent and not yet answered in full, through any of these transports.</summary>
     public static int InFlight => Volatile.Read(ref s_inFlight);
+
+    /// <summary>Requests sent through any of these transports since the process started.</summary>
+    public static int Sent => Volatile.Read(ref s_sent);
 
     /// <summary>A transport that fails nothing and only counts.</summary>
     public static CallFaults None() => new(HttpMethod.Head, "", null, CallFault.ServerError, 0);
@@ -42,6 +46,7 @@ public sealed class CallFaults(HttpMethod method, string path, string? bodyHas, 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         Interlocked.Increment(ref s_inFlight);
+        Interlocked.Increment(ref s_sent);
         try
         {
             var response = await Answer(request, cancellationToken);

@@ -161,6 +161,7 @@ public sealed class PlayerStart : IAsyncDisposable
     {
         await Quiet();
         PlayerDataManager.ShowPopup = _ => { };
+        PlayerDataManager.IsOfflineMode = false;
         PlayerDataManager.Progress?.StopStaminaTimers();
         PlayerDataManager.Progress = null;
         PlayerDataManager.InventoryDataLoaded = false;
