@@ -42,10 +42,18 @@ public sealed partial class UserSettings
     /// <summary>A value's level: rounded to the nearest whole number, halves to the even neighbour.</summary>
     public static int Level(float value) => (int)Math.Round(value, MidpointRounding.ToEven);
 
-    // TODO: the touch camera of the combat HUD takes the two sensitivities once it exists; until then they are stored.
-    public void ChangeLookSensitivity(float value) => Store.SetFloat(LookSensitivityKey, value);
+    /// <summary>The stage HUD's touch camera takes it when a stage is running; it is stored in any case.</summary>
+    public void ChangeLookSensitivity(float value)
+    {
+        Hud.Root.GameplayUI.Instance?.CameraMoveTouch?.ChangeLookSensitivity(value);
+        Store.SetFloat(LookSensitivityKey, value);
+    }
 
-    public void ChangeZoomSensitivity(float value) => Store.SetFloat(ZoomSensitivityKey, value);
+    public void ChangeZoomSensitivity(float value)
+    {
+        Hud.Root.GameplayUI.Instance?.CameraMoveTouch?.ChangeZoomSensitivity(value);
+        Store.SetFloat(ZoomSensitivityKey, value);
+    }
 
     public void ChangeFrameRateCap(float value)
     {

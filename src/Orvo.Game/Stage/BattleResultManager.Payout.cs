@@ -14,8 +14,7 @@ public sealed partial class BattleResultManager
     public const string RewardFailedText = "Some rewards could not be delivered. Check your connection.";
 
     /// <summary>The account level's bonus experience per spent stamina.</summary>
-    // TODO: PlayerDataManager.GetEnemyExpMultiplier replaces this once player data has the account's level table.
-    public static Func<int> EnemyExpMultiplier { get; set; } = () => 1;
+    public static Func<int> EnemyExpMultiplier { get; set; } = () => PlayerDataManager.Instance?.GetEnemyExpMultiplier() ?? 1;
 
     /// <summary>Seconds between two attempts of a failed payout.</summary>
     public float RetryDelay { get; set; } = 1f;
