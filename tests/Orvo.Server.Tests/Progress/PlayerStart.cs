@@ -73,6 +73,7 @@ public sealed class PlayerStart : IAsyncDisposable
         var database = Child<GameDatabase>(registry);
         database.ChapterDatabaseSO = new ChapterDatabaseSO { MainStoryList = [Chapter] };
         database.Init();
+        Child<Game.Stage.PartyManager>(registry).Init();
         Child<InventoryManager>(registry).Init();
         Child<QuestManager>(registry).Init();
         Child<TimeBasedQuestManager>(registry).Init();

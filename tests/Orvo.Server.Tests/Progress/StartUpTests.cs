@@ -57,9 +57,14 @@ public class StartUpTests
             Assert.Equal("main", Game.Progression.QuestManager.Instance!.ongoingQuests!["main"].questChainId);
             Assert.Equal("meadow_1", progress.areaSaveData[0].areaId);
             Assert.True(start.Manager.BattlePassDataLoaded && start.Manager.TimeBasedQuestDataLoaded && start.Manager.RepeatableQuestDataLoaded);
-            // The rebuilt record goes out without the load waiting for it.
+            var party = Game.Stage.PartyManager.Instance!;
+            Assert.Equal("rivud zari ", string.Join(" ", party.ActivePreset!.partyHeroID));
+            party.presetCollection!.SetActivePreset(0);
+            // The rebuilt record and the preset change go out without anyone waiting for them.
             JObject chapter = [];
             await start.Until(async () => (chapter = await Stored("chapter_1"))["HardStages"] is JArray { Count: > 0 });
+            await start.Quiet();
+            Assert.Equal(0, (int)JObject.Parse((string)(await PlayerStart.Stored())["PartySetup"])["activePresetIndex"]!);
             Assert.Equal(12, (int)chapter["StoryStages"]![0]!["StageResult"]!["enemyKilled"]!);
             Assert.Equal("h1", chapter["HardStages"]![0]!["StageId"]!.ToString());
         }
