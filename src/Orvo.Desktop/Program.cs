@@ -22,14 +22,15 @@ public static class Program
         var headless = new Option<bool>("--headless") { Description = "Run without a window or GL" };
         var width = new Option<int>("--width") { DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { DefaultValueFactory = _ => 720 };
-        var root = new RootCommand("Orvo") { server, data, screenshot, frames, headless, width, height };
+        var readiness = new Option<bool>("--report-title-ready") { Description = "Print the seconds to a title that takes input, then exit", Hidden = true };
+        var root = new RootCommand("Orvo") { server, data, screenshot, frames, headless, width, height, readiness };
         root.SetAction(parse => Run(new Launch(
             parse.GetValue(server), parse.GetValue(data)?.FullName, parse.GetValue(screenshot)?.FullName,
-            parse.GetValue(frames), parse.GetValue(headless), parse.GetValue(width), parse.GetValue(height))));
+            parse.GetValue(frames), parse.GetValue(headless), parse.GetValue(width), parse.GetValue(height), parse.GetValue(readiness))));
         return root.Parse(args).Invoke();
     }
 
-    private sealed record Launch(Uri? Server, string? Data, string? Screenshot, int Frames, bool Headless, int Width, int Height);
+    private sealed record Launch(Uri? Server, string? Data, string? Screenshot, int Frames, bool Headless, int Width, int Height, bool ReportTitleReady);
 
     private static int Run(Launch launch)
     {
@@ -63,6 +64,7 @@ public static class Program
         }
         services.StartSound(world, withSoundCard: true);
         GameStart.Boot(world);
+        if (launch.ReportTitleReady) TitleReadiness.Watch(world);
         GameStart.Show(window, world);
         return window.Run(world);
     }

@@ -41,6 +41,7 @@ public static class StartingItems
             items.Add(Item(hero + "_fragment", "fragment", "A shard of a hero's relic.", "B3", ("heroId", hero)));
             items.Add(Item(hero + "_superfragment", "superfragment", "A hero's whole relic.", "B4", ("heroId", hero), ("fragmentAmount", 100)));
         }
+        items.AddRange(PackItems.Catalogue());
         return items;
     }
 
