@@ -27,6 +27,8 @@ public partial class InstanceHero
     public void Init_All()
     {
         EquipmentSlots?.EndSetEffects();
+        // The new slots' effects start during their construction: they must not find the old slots' stats.
+        EquipmentSlots = null;
         EquipmentSlots = new EquipmentSlots(InstanceId);
         EquipmentSlots.MergeAttributeData();
         Init_AttributeData();
