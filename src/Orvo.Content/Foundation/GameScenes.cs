@@ -1,4 +1,4 @@
-using Orvo.Content.Screens.Story;
+using Orvo.Content.Screens.Lobby;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Scenes;
@@ -35,10 +35,6 @@ public static class GameScenes
                 ServerWatch.Template.Instantiate();
             new GameObject("Start").AddComponent<EnterLobbyWhenReady>();
         }));
-        scenes.Register(new SceneDefinition(Lobby, _ =>
-        {
-            ScreenFade.Template.Instantiate();
-            new GameObject("Lobby Menu Manager").AddComponent<LobbyMenuManager>();
-        }));
+        scenes.Register(new SceneDefinition(Lobby, _ => LobbyScene.Build(World.Current)));
     }
 }

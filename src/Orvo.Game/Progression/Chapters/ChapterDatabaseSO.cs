@@ -5,6 +5,7 @@ namespace Orvo.Game.Progression.Chapters;
 /// <summary>The registry of every chapter, grouped by category; the order inside a list is the unlock order.</summary>
 public class ChapterDatabaseSO
 {
+    public string Name = "Chapter Database";
     public List<ChapterDataSO> MainStoryList = [];
     public List<ChapterDataSO> SideStoryList = [];
     public List<ChapterDataSO> CharacterStoryList = [];
@@ -13,6 +14,7 @@ public class ChapterDatabaseSO
     public List<ChapterDataSO> DataCoreDomainList = [];
 
     private readonly Dictionary<string, ChapterDataSO> allChapters = new(StringComparer.Ordinal);
+    private Dictionary<ChapterCategory, List<ChapterDataSO>> _categoryMap = [];
 
     private IEnumerable<(ChapterCategory Category, List<ChapterDataSO> List)> Lists =>
     [
@@ -21,7 +23,7 @@ public class ChapterDatabaseSO
         (ChapterCategory.Domain, DomainList), (ChapterCategory.DataCoreDomain, DataCoreDomainList),
     ];
 
-    /// <summary>Builds the id map; a repeated id keeps the first chapter.</summary>
+    /// <summary>Builds the id map; a repeated id keeps the chapter of the earlier list.</summary>
     public void Init()
     {
         allChapters.Clear();
@@ -29,37 +31,72 @@ public class ChapterDatabaseSO
             foreach (var chapter in list)
             {
                 if (string.IsNullOrEmpty(chapter?.ChapterId)) continue;
-                if (!allChapters.TryAdd(chapter.ChapterId, chapter)) Log.Warning("Duplicate chapter id skipped: " + chapter.ChapterId);
+                if (!allChapters.TryAdd(chapter.ChapterId, chapter))
+                    Log.Warning("Duplicate ChapterId detected: " + chapter.ChapterId + " in " + Name);
             }
+        _categoryMap = Lists.ToDictionary(l => l.Category, l => l.List);
+    }
+
+    private void EnsureInit()
+    {
+        if (allChapters.Count == 0) Init();
     }
 
     public List<string> GetAllChapterIds()
     {
-        if (allChapters.Count == 0) Init();
+        EnsureInit();
         return [.. allChapters.Keys];
     }
 
     public ChapterDataSO? GetChapterDataSO(string? chapterId)
     {
         if (string.IsNullOrEmpty(chapterId)) return null;
-        if (allChapters.Count == 0) Init();
+        EnsureInit();
         return allChapters.GetValueOrDefault(chapterId);
+    }
+
+    /// <summary>The first stage with the id, walking the chapters in registration order.</summary>
+    public StageDataSO? GetStageDataSO(string? stageId)
+    {
+        if (string.IsNullOrEmpty(stageId)) return null;
+        EnsureInit();
+        foreach (var chapter in allChapters.Values)
+            if (chapter.StageList.FirstOrDefault(s => s?.StageId == stageId) is { } stage) return stage;
+        return null;
     }
 
     public ChapterCategory GetChapterCategory(string? chapterId) => GetChapterDataSO(chapterId)?.Category ?? ChapterCategory.None;
 
-    /// <summary>The ids of the chapters in the same category list, in list order; empty for an unknown chapter.</summary>
-    public List<string> GetFellowChapterIds(string? chapterId)
-    {
-        foreach (var (_, list) in Lists)
-            if (list.Any(c => c?.ChapterId == chapterId))
-                return [.. list.Where(c => !string.IsNullOrEmpty(c?.ChapterId)).Select(c => c.ChapterId)];
-        return [];
-    }
+    public List<ChapterDataSO> GetMainStoryData() => MainStoryList;
+    public List<ChapterDataSO> GetSideStoryData() => SideStoryList;
+    public List<ChapterDataSO> GetCharacterStoryData() => CharacterStoryList;
+    public List<ChapterDataSO> GetEventStoryData() => EventStoryList;
+    public List<ChapterDataSO> GetDomainData() => DomainList;
+    public List<ChapterDataSO> GetDataCoreDomainData() => DataCoreDomainList;
+
+    public List<string> GetMainStoryIds() => ExtractChapterIds(MainStoryList);
+    public List<string> GetSideStoryIds() => ExtractChapterIds(SideStoryList);
+    public List<string> GetCharacterStoryIds() => ExtractChapterIds(CharacterStoryList);
+    public List<string> GetEventStoryIds() => ExtractChapterIds(EventStoryList);
+    public List<string> GetDomainIds() => ExtractChapterIds(DomainList);
+    public List<string> GetDataCoreDomainIds() => ExtractChapterIds(DataCoreDomainList);
+
+    /// <summary>The chapter's own category list (the list itself); empty for an unknown chapter.</summary>
+    public List<ChapterDataSO> GetFellowChapterDataSOs(string? chapterId) => GetFellowChapterDataSOs(GetChapterCategory(chapterId));
+
+    /// <summary>Read without initialising the database, as the callers by category expect.</summary>
+    public List<ChapterDataSO> GetFellowChapterDataSOs(ChapterCategory category) => _categoryMap.GetValueOrDefault(category) ?? [];
+
+    public List<string> GetFellowChapterIds(string? chapterId) => ExtractChapterIds(GetFellowChapterDataSOs(chapterId));
+
+    public List<string> GetFellowChapterIds(ChapterCategory category) => ExtractChapterIds(GetFellowChapterDataSOs(category));
 
     public (string? ChapterId, string? StageId) GetFirstChapterAndStage()
     {
-        var first = MainStoryList.FirstOrDefault(c => c is not null);
+        var first = MainStoryList.FirstOrDefault();
         return (first?.ChapterId, first?.StoryStages.FirstOrDefault()?.StageId);
     }
+
+    private static List<string> ExtractChapterIds(List<ChapterDataSO>? list) =>
+        list is null ? [] : [.. list.Where(c => !string.IsNullOrEmpty(c?.ChapterId)).Select(c => c.ChapterId)];
 }

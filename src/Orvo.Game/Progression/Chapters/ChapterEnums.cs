@@ -34,3 +34,17 @@ public enum SweepRequirement
     JustComplete = 1,
     FullStarCompletion = 2,
 }
+
+public enum StageObjective
+{
+    DefeatEnemyGroup = 0,
+    TimeTrial = 1,
+    Event = 2,
+}
+
+public enum StageChallengesType
+{
+    JustComplete = 0,
+    CompletionTimeLessThan = 1,
+    DeathLessThan = 2,
+}
