@@ -24,6 +24,7 @@ public static class GameScenes
     {
         GlobalCultureSetter.SetInvariantCulture();
         GameLayers.Define();
+        Items.ItemIconRegistry.Register(Orvo.Engine.Assets.ContentCatalog.Shared);
         scenes.Register(TitleScene.Splash);
         scenes.Register(TitleScene.Title);
         scenes.Register(new SceneDefinition(Startup, _ =>
