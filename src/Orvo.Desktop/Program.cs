@@ -23,14 +23,16 @@ public static class Program
         var width = new Option<int>("--width") { DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { DefaultValueFactory = _ => 720 };
         var stage = new Option<bool>("--stage") { Description = "Start in the first stage's fight, without the title" };
-        var root = new RootCommand("Orvo") { server, data, screenshot, frames, headless, width, height, stage };
+        var readiness = new Option<bool>("--report-title-ready") { Description = "Print the seconds to a title that takes input, then exit", Hidden = true };
+        var root = new RootCommand("Orvo") { server, data, screenshot, frames, headless, width, height, stage, readiness };
         root.SetAction(parse => Run(new Launch(
             parse.GetValue(server), parse.GetValue(data)?.FullName, parse.GetValue(screenshot)?.FullName,
-            parse.GetValue(frames), parse.GetValue(headless), parse.GetValue(width), parse.GetValue(height), parse.GetValue(stage))));
+            parse.GetValue(frames), parse.GetValue(headless), parse.GetValue(width), parse.GetValue(height), parse.GetValue(stage),
+            parse.GetValue(readiness))));
         return root.Parse(args).Invoke();
     }
 
-    private sealed record Launch(Uri? Server, string? Data, string? Screenshot, int Frames, bool Headless, int Width, int Height, bool Stage)
+    private sealed record Launch(Uri? Server, string? Data, string? Screenshot, int Frames, bool Headless, int Width, int Height, bool Stage, bool ReportTitleReady)
     {
         public Action<World> Boot => Stage ? GameStart.BootStage : GameStart.Boot;
     }
@@ -67,6 +69,7 @@ public static class Program
         }
         services.StartSound(world, withSoundCard: true);
         launch.Boot(world);
+        if (launch.ReportTitleReady) TitleReadiness.Watch(world);
         GameStart.Show(window, world);
         return window.Run(world);
     }

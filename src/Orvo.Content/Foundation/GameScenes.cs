@@ -1,4 +1,4 @@
-using Orvo.Content.Screens.Story;
+using Orvo.Content.Screens.Lobby;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Scenes;
@@ -23,7 +23,9 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         GlobalCultureSetter.SetInvariantCulture();
+        GameTexts.EnsureLoaded();
         GameLayers.Define();
+        Items.ItemIconRegistry.Register(Orvo.Engine.Assets.ContentCatalog.Shared);
         scenes.Register(TitleScene.Splash);
         scenes.Register(TitleScene.Title);
         scenes.Register(new SceneDefinition(Startup, _ =>
@@ -35,10 +37,6 @@ public static class GameScenes
                 ServerWatch.Template.Instantiate();
             new GameObject("Start").AddComponent<EnterLobbyWhenReady>();
         }));
-        scenes.Register(new SceneDefinition(Lobby, _ =>
-        {
-            ScreenFade.Template.Instantiate();
-            new GameObject("Lobby Menu Manager").AddComponent<LobbyMenuManager>();
-        }));
+        scenes.Register(new SceneDefinition(Lobby, _ => LobbyScene.Build(World.Current)));
     }
 }

@@ -11,5 +11,8 @@ public sealed class DevTool_General : Component
     /// <summary>Keeps the player's data on the device instead of the backend for this run.</summary>
     public bool ForceOfflineMode;
 
+    /// <summary>Lets a developer into the lobby before the prologue is cleared.</summary>
+    public bool BypassPrologue;
+
     protected override void OnCreate() => Instance = this;
 }

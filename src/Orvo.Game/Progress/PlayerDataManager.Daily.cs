@@ -77,7 +77,9 @@ public sealed partial class PlayerDataManager
         Print("Daily Reward Load Start");
         var progress = Progress!;
         await progress.GetTimeOffset();
-        // TODO: each monthly pass's daily claim (InstanceMonthly.GetReward) runs here, in turn, once the passes have it.
+        if (InventoryManager.Instance?.GetDefaultInventory() is { } owned)
+            foreach (var pass in owned.GetMonthlyInstances())
+                await pass.GetReward(true, () => Log.Info("[" + pass.itemId.ToUpperInvariant() + "]'s rewards claimed."));
         var read = await progress.ReadRecords([DAILY_BANSOS], ReadPolicy.Once("[Daily]"));
         if (read.IsRead)
         {

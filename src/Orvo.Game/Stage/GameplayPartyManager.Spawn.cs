@@ -92,10 +92,9 @@ public sealed partial class GameplayPartyManager
             status.StatAttributesSO = definition.StatAttributesSO;
             if (record.heroAttributeData is null && definition.StatAttributesSO is { } stats)
             {
-                // The definition's main stats are open until the hero's growth at its level fills them.
+                // The definition leaves its main stats open for growth: the level fills them in.
                 record.heroAttributeData = new AttributeData(stats.StatDict);
-                var level = new HeroLevel();
-                level.Init(record);
+                new HeroLevel().Init(record);
                 record.currentHP = record.MaxHP;
             }
             status.InstanceHero = record;

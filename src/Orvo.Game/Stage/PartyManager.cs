@@ -20,7 +20,6 @@ public sealed class PartyManager : Component, IGlobalManager
     public static PartyManager? Instance { get => field.Exists ? field : null; private set; }
 
     /// <summary>A preset changed and wants saving to the cloud; the settings store listens.</summary>
-    // TODO: UserSettings.SavePartyServer of player data subscribes here once the settings store exists.
     public static event Action<PartyPresetCollection>? OnSavePartyRequested;
 
     public GameObject SceneObject => GameObject;
@@ -99,9 +98,8 @@ public sealed class PartyManager : Component, IGlobalManager
         trialReru = true;
         spawnReruTrial = trialPartySO.spawnReru;
         if (spawnInstantly) await Respawn();
-        // TODO: GameplayUIManager.OpenGameplayOverlayUI(MobileControl) when showGameplayUI, else CloseOverlayUI, once
-        // the combat HUD's overlay manager exists.
-        _ = showGameplayUI;
+        if (showGameplayUI) Hud.Root.GameplayUIManager.OpenGameplayOverlayUI(Hud.Root.GameplayOverlayUIType.MobileControl);
+        else Hud.Root.GameplayUIManager.Instance?.CloseOverlayUI();
     }
 
     public async Task StopTrialMode(bool spawnInstantly)

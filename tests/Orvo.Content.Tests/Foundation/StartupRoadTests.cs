@@ -3,6 +3,7 @@ using Orvo.Engine.Platform;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Scenes;
+using Orvo.Game.Progress;
 using Orvo.Game.Startup;
 
 namespace Orvo.Content.Tests.Foundation;
@@ -19,7 +20,7 @@ public sealed class StartupRoadTests : ContentWorld
     }
 
     [Fact]
-    public void The_first_game_scene_brings_the_registry_up_database_first_and_arrives_in_the_lobby_with_the_overlay_down()
+    public void The_first_game_scene_brings_the_registry_up_database_first_and_arrives_in_the_lobby_which_waits_for_the_players_data()
     {
         var texts = new List<string>();
         GlobalGameManager.OnLoadingProgress += texts.Add;
@@ -42,7 +43,9 @@ public sealed class StartupRoadTests : ContentWorld
         Assert.True(GlobalGameManager.Instance!.IsInitDone);
         Assert.Equal(5, GameDatabase.Instance!.rarityDataDic.Count);
         Assert.Equal(11, GameDatabase.Instance.IconDictionary.Count);
-        Assert.False(LoadingScreen.Instance!.IsShown);
+        // The lobby takes the overlay down only once the player's data has loaded; here nobody signed in.
+        Assert.False(PlayerDataManager.Instance!.IsLoaded);
+        Assert.True(LoadingScreen.Instance!.IsShown);
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }
     }

@@ -58,11 +58,15 @@ public sealed partial class Play : IDisposable
     /// <summary>
     /// Ends the game and starts it again over the same saves, as a player who quits and comes back a minute later.
     /// </summary>
+    private const int QuitGraceFrames = 180;
+
     public void Restart()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var now = Clock.GetUtcNow() + TimeSpan.FromMinutes(1);
         if (App.IsConfigured && !App.IsQuitting) App.RequestQuit();
+        // As the window does, the game runs on while its quit handlers send their last saves.
+        for (var i = 0; i < QuitGraceFrames && App.IsConfigured && !App.QuitWork.IsCompleted; i++) Frame();
         World.Dispose();
         Begin(now);
     }

@@ -1,37 +1,51 @@
 using Orvo.Engine.Input;
 using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Enemies;
 using Orvo.Game.Stage;
 using Orvo.Playtest.Driver;
 
 namespace Orvo.Playtest.Stage;
 
+/// <summary>The first stage played from the keyboard and mouse: walk up the road, fight the packs in the clearing.</summary>
 public sealed class StagePlayTests
 {
-    [Fact]
-    public async Task Diag()
+    private readonly string? _shots = Environment.GetEnvironmentVariable("ORVO_STAGE_SHOTS");
+
+    private static PlayOptions Options => new() { FrameBudget = 3600 };
+
+    private static GameplayState State => GameplayManager.Instance!.currentState;
+
+    private void Shot(Play play, string name)
     {
-        var log = new List<string>();
-        var g = Orvo.Content.Art.Places.PlaceBuilder.Ground(Orvo.Content.Art.Places.PlaceKind.Meadow);
-        foreach (var (x, z) in new[] { (-1f, -20f), (0f, -14f), (1f, -8f), (2f, -4f), (2f, 4f), (-3f, 3f), (5f, 6f), (-6f, 26f), (-4.5f, 19.5f), (-8.5f, 30.5f), (-11f, 36f), (-4f, 14f) })
-            log.Add($"H {x},{z} = {g.Height(x, z)}");
-        var c = Orvo.Content.Art.Places.PlaceBuilder.Ground(Orvo.Content.Art.Places.PlaceKind.Canyon);
-        foreach (var (x, z) in new[] { (-2f, -26f), (3f, 0f), (0f, -16f) })
-            log.Add($"C {x},{z} = {c.Height(x, z)}");
-        Action<LogEntry> rec = e => log.Add(e.Level + " " + e.Message);
-        Log.Logged += rec;
-        using var play = Play.Headless(Desktop.GameStart.BootStage, new PlayOptions { FrameBudget = 3000 });
-        try
+        if (_shots is null) return;
+        play.Wait(0.2f);
+        play.Screenshot(Path.Combine(_shots, name + ".png"));
+    }
+
+    private static async Task Fight(Play play)
+    {
+        await play.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded, "the stage to come up");
+        play.Wait(1f);
+        for (var i = 0; i < 20 && State != GameplayState.Combat; i++) play.Hold(Key.W, 0.5f);
+        Assert.Equal(GameplayState.Combat, State);
+    }
+
+    [Fact]
+    public async Task Walking_up_the_road_starts_the_fight_in_the_clearing()
+    {
+        using var play = SystemInput.Available ? Play.InWindow(Desktop.GameStart.BootStage, Options) : Play.Headless(Desktop.GameStart.BootStage, Options);
+        await Fight(play);
+        var groups = EnemyGroupManager.Instance!;
+        Assert.NotEmpty(groups.CombatEnemyGroup);
+        Assert.True(groups.TheWall!.GameObject.ActiveSelf);
+        for (var i = 0; i < 12; i++)
         {
-            await play.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded, "the stage");
-            play.Wait(2f);
-            var party = GameplayPartyManager.Instance!;
-            var st = party.ActiveHeroStatusCont!;
-            log.Add($"DIAG hero {party.ActiveHeroObj!.Transform.Position} hp {st.CurrentHP}/{st.MaxHP} stats {string.Join(",", st.AttributeData?.Stats.Select(x => x.attribute + "=" + st.AttributeData.GetTotalValue(x.attribute)) ?? [])} cam {Orvo.Engine.Graphics.Camera.Main?.Transform.Position}");
+            play.ClickAt(play.ScreenSize / 2f);
+            play.Wait(0.25f);
         }
-        finally
-        {
-            Log.Logged -= rec;
-            File.WriteAllLines("/tmp/st/diag.log", log);
-        }
+        Shot(play, "meadow-fight");
+        var hurt = play.World.FindAll<EnemyStatus>().Count(e => e.CurrentHP < e.MaxHP);
+        Log.Info($"[StagePlay] enemies hurt by the party: {hurt}");
     }
 }

@@ -2,6 +2,8 @@ using System.Text.RegularExpressions;
 using Orvo.Content.Items;
 using Orvo.Engine.Input;
 using Orvo.Game.Backend;
+using Orvo.Game.Inventory;
+using Orvo.Game.Progress;
 using Orvo.Playtest.Driver;
 using Orvo.Server.Hosting;
 
@@ -96,10 +98,17 @@ public sealed class TitlePlayTests : IDisposable
         await play.WaitForText("Welcome");
 
         await play.Click("Play");
+        play.Wait(0.3f);
+        Shot(play, "loading-1280");
+        await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true }, "the player's data");
+        Assert.True(InventoryManager.Instance!.HasItem("stamina"), "the new player got no stamina");
+        Assert.NotEmpty(InventoryManager.Instance.GetAllOwnedHeroId() ?? []);
         await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby");
         play.Wait(2f);
         Shot(play, "after-play-1280");
 
+        // The restart drops the world at once, so the quit flush of the saves cannot finish in it.
+        play.ExpectError("saving on quit");
         play.Restart();
         await PastDisclaimer(play);
         await play.WaitForText("Welcome Traveller");

@@ -36,6 +36,7 @@ public static class LoadingOverlayLook
 
         var bar = Slider(out var slider, 0, 1, 0).Anchor(new(0.5f, 0), new(0, 110), new(1400, 44));
         slider.Interactable = false;
+        slider.Handle?.GameObject.SetActive(false);
         screen.progressSlider = slider;
         var log = Label(out screen.log, TypeScale.Caption, "", TextAlign.Left).Anchor(new(0.5f, 0), new(0, 160), new(1380, 36));
 

@@ -27,13 +27,6 @@ public abstract class CountedInstance : ItemInstance
     }
 }
 
-// TODO: opening bundles (random, all at once, the player's pick) comes with the bundle screens; these carry the count.
-public sealed class InstanceBundleGetAll : CountedInstance;
-
-public sealed class InstanceBundleRandom : CountedInstance;
-
-public sealed class InstanceBundleSelector : CountedInstance;
-
 /// <summary>The stamina item; its regeneration times are kept with it on the backend.</summary>
 public sealed class InstanceStamina : CountedInstance
 {
@@ -48,25 +41,5 @@ public sealed class InstanceStamina : CountedInstance
         lastAddedTime = stamina.lastAddedTime;
         lastFetch = stamina.lastFetch;
         nextAddedTime = stamina.nextAddedTime;
-    }
-}
-
-/// <summary>A monthly pass: bought on a day, claimed once a day.</summary>
-// TODO: the pass's first-time set-up, daily claims and renewal come with the passes; this carries the stored dates.
-public sealed class InstanceMonthly : CountedInstance
-{
-    public DateTime DateBought;
-    public DateTime LastClaimed;
-
-    /// <summary>The first-time set-up of a pass the backend holds without dates.</summary>
-    // TODO: stamping the purchase date and granting the initial reward come with the passes.
-    public Task Init() => Task.CompletedTask;
-
-    public override void CopyFrom(ItemInstance other)
-    {
-        base.CopyFrom(other);
-        if (other is not InstanceMonthly pass) return;
-        DateBought = pass.DateBought;
-        LastClaimed = pass.LastClaimed;
     }
 }

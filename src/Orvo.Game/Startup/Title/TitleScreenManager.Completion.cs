@@ -101,18 +101,20 @@ public sealed partial class TitleScreenManager
         await LoadSceneAsync(playButtonSceneAddress);
     }
 
-    /// <summary>Fades the screen out, then loads the scene in place of every loaded one, activating it once loaded.</summary>
+    /// <summary>
+    /// Plays the title's own transition, then drops it at once under the loading overlay and loads the scene in place
+    /// of every loaded one, activating it once loaded. The scene-change fade is left alone: the first game scene's way
+    /// to the lobby runs it.
+    /// </summary>
     public async Task LoadSceneAsync(string sceneName)
     {
-        if (PostProcessingManager.Instance is { } effects)
+        if (PostProcessingManager.Instance is { postProcessingEffects.Count: > PlayTransitionEffect } effects)
         {
-            effects.PlayPostProcessingSequence(0);
-            if (effects.postProcessingEffects.Count > PlayTransitionEffect)
-            {
-                await GameTasks.Delay(effects.postProcessingEffects[PlayTransitionEffect].transitionDuration, Token);
-                ShowLoading();
-                effects.postProcessingEffects[PlayTransitionEffect].DeactivateWithDuration(0);
-            }
+            var transition = effects.postProcessingEffects[PlayTransitionEffect];
+            effects.ActivateEffectByIndex(PlayTransitionEffect);
+            await GameTasks.Delay(transition.transitionDuration, Token);
+            ShowLoading();
+            transition.DeactivateWithDuration(0);
         }
         else ShowLoading();
         var load = World.Scenes.Load(sceneName);

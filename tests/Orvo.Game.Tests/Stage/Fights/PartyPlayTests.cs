@@ -42,7 +42,7 @@ public sealed class PartyPlayTests : FightRig
         Assert.Equal("cato", PartyInPlay.ActiveHeroID);
         Assert.NotNull(ActiveHero.GetComponent<ActiveHero>());
         Assert.Null(ActiveHero.GetComponent<TeamHeroAI>());
-        Assert.Equal([1, 2], PartyInPlay.SpawnedTeamHeroObj.Select(h => h.GetComponent<TeamHeroAI>()!.SpawnIndex));
+        Assert.Equal([0, 1], PartyInPlay.SpawnedTeamHeroObj.Select(h => h.GetComponent<TeamHeroAI>()!.TeamIndex));
         Assert.Same(ActiveHero.GetComponent<HeroController>()!.InputHandler, Orvo.Game.Stage.Input.PlayerInputManager.Instance!._inputHandler);
 
         // The keyboard now moves the new hero alone.
@@ -90,7 +90,7 @@ public sealed class PartyPlayTests : FightRig
 
     private sealed class FailingSave : InstanceHero
     {
-        public override void Sync(bool refresh, bool applyInventory, Action<bool>? onComplete, bool showBlocker) => onComplete?.Invoke(false);
+        public override Task<bool> Sync(bool refresh, bool applyInventory, Action? OnComplete, bool showBlocker) => Task.FromResult(false);
     }
 
     [Fact]

@@ -1,0 +1,20 @@
+using Orvo.Content.Screens.Story;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Lobby.Menus;
+using Orvo.Game.Shop;
+
+namespace Orvo.Content.Screens.Lobby;
+
+/// <summary>What the lobby scene holds: its fade, its set with the party, its menus with their sounds and the shop records.</summary>
+public static class LobbyScene
+{
+    public static void Build(World world)
+    {
+        ScreenFade.Template.Instantiate();
+        LobbyBackdrop.Build(world);
+        new GameObject("Shop Exchange").AddComponent<ShopExchangeManager>();
+        var sounds = LobbyMenuSounds.Template.Instantiate().GetComponent<MenuAudioCallbackManager>()!;
+        var screens = MainLobbyScreen.Template.Instantiate();
+        screens.GetComponent<Game.Lobby.LobbyMenuManager>()!.OnInitDone.Bind(sounds.ScanMenuAudioCallbackers);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Orvo.Content.Theme;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Events;
+using Orvo.Engine.Ui.Layout;
+using Orvo.Engine.Ui.Text;
+using Orvo.Game.Lobby;
+using Orvo.Game.Lobby.Currency;
+using Orvo.Game.Lobby.Menus;
+
+namespace Orvo.Content.Screens.Lobby;
+
+using Kit = Orvo.Content.Theme.Kit;
+
+/// <summary>
+/// The lobby's screens over its 3D set: the currency bar across the top and the main lobby menu, whose story button
+/// goes on to the first stage not yet cleared.
+/// </summary>
+public static class MainLobbyScreen
+{
+    public static readonly CurrencyType[] MainCurrencies = [CurrencyType.Gold, CurrencyType.Prismel];
+
+    public static Template<LobbyMenuManager> Template { get; } = Kit.Screen<LobbyMenuManager>("Lobby Screens", (o, lobby) =>
+    {
+        o.AddComponent<Canvas>().SortOrder = 20;
+        o.AddComponent<UiRaycaster>();
+        o.Rect().Stretch();
+        lobby.initialMenuId = LobbyMenuManager.mainLobbyKey;
+        o.Add(CurrencyBar(), MainLobby());
+    });
+
+    private static GameObject CurrencyBar()
+    {
+        var bar = Kit.Node("Currency Bar").Anchor(new(1, 1), new(-340, -52), new(640, 64));
+        var row = bar.AddComponent<RowLayout>();
+        row.Spacing = Space.M;
+        row.ChildAlignment = TextAlign.Right;
+        row.ControlWidth = false;
+        var ui = bar.AddComponent<GlobalCurrencyDataUI>();
+        ui._layoutGroup = row;
+        foreach (var type in MainCurrencies)
+        {
+            var label = Kit.Label(out var amount, TypeScale.Label, "0", TextAlign.Right).Size(110, 40);
+            var name = Kit.Translated("lobby/currency/" + type.ToString().ToLowerInvariant(), TypeScale.Caption).Fill();
+            var entry = Kit.Node(type.ToString()).Surface(Palette.Surface.WithAlpha(0.85f), ThemeSprites.PanelSmall).Size(230, 56)
+                .Row(Space.S, name, label).Padding(new Padding(Space.L, Space.S));
+            bar.Add(entry);
+            ui.currencyEntries.Add(new CurrencyEntryUI { type = type, uiElement = entry.Rect(), currencyAmount = amount });
+            entry.SetActive(false);
+        }
+        return bar;
+    }
+
+    private static GameObject MainLobby()
+    {
+        var menu = Kit.Node(LobbyMenuManager.mainLobbyKey).Stretch();
+        var ui = menu.AddComponent<MainLobbyUI>();
+        ui.usedCurrencies = MainCurrencies;
+
+        var title = Kit.Node("Heading").Anchor(new(1, 1), new(-420, -170), new(720, 120)).Column(Space.XS,
+            Kit.Translated("lobby/title", TypeScale.Display, TextAlign.Right).Size(0, 72),
+            Kit.Translated("lobby/subtitle", TypeScale.Muted, TextAlign.Right).Size(0, 32));
+
+        var story = Kit.Button(out var storyButton, "", () => MainLobbyUI.ContinueStage());
+        story.Name = "Continue";
+        storyButton.GetComponentInChildren<Label>(includeInactive: true)!.Key = "lobby/continue";
+        var actions = Kit.Node("Actions").Anchor(new(1, 0), new(-300, 150), new(480, 96)).Add(story.Stretch());
+        menu.Add(title, actions);
+        return menu;
+    }
+}
