@@ -87,6 +87,11 @@ public abstract class FightRig : StageRig
             p.SetPartySetup(presets);
         });
         Child<PlayerInputManager>(o, r, "Player Input Manager", null);
+        Child<Game.Hud.HpBarManager>(o, r, "Hp Bar Manager", bars =>
+        {
+            bars.HpBarPresets = Content.Hud.HudPresets.HpBars();
+            bars.StatusIconPrefab = Content.Hud.HpBarTemplates.StatusIcon;
+        });
         Child<InventoryManager>(o, r, "Inventory Manager", inventory =>
         {
             var items = new ItemDatabase();
