@@ -26,6 +26,7 @@ public sealed class StagePlayTests
     private static async Task Fight(Play play)
     {
         await play.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded, "the stage to come up");
+        Assert.Equal(["zari", "rivud", "soldier_a"], GameplayPartyManager.Instance!.spawnedHeroIdList);
         play.Wait(1f);
         for (var i = 0; i < 20 && State != GameplayState.Combat; i++) play.Hold(Key.W, 0.5f);
         Assert.Equal(GameplayState.Combat, State);
@@ -45,7 +46,23 @@ public sealed class StagePlayTests
             play.Wait(0.25f);
         }
         Shot(play, "meadow-fight");
-        var hurt = play.World.FindAll<EnemyStatus>().Count(e => e.CurrentHP < e.MaxHP);
-        Log.Info($"[StagePlay] enemies hurt by the party: {hurt}");
+
+        // Fight on by the mouse until the clearing is won: the walls drop and the packs are paid.
+        var engaged = groups.CombatEnemyGroup.ToList();
+        for (var i = 0; i < 400 && State == GameplayState.Combat; i++)
+        {
+            play.ClickAt(play.ScreenSize / 2f);
+            play.Wait(0.15f);
+            if (i % 40 == 39) play.Hold(Key.W, 0.3f);
+        }
+        var alive = play.World.FindAll<EnemyStatus>().Where(e => e.IsAlive).Select(e => e.GameObject.Name + " " + e.CurrentHP);
+        Assert.True(State == GameplayState.FreeRoam, "still fighting: " + string.Join(", ", alive));
+        await play.WaitUntil(() => groups.AllClearedEnemyGroupRewardSent, "the clearing's rewards");
+        Assert.All(engaged, g => Assert.True(g.IsCleared));
+        Assert.False(groups.TheWall.GameObject.ActiveSelf);
+        var inventory = Game.Inventory.InventoryManager.Instance!;
+        foreach (var drop in engaged.SelectMany(g => g.AllDropItem).GroupBy(d => d.ItemId))
+            Assert.True(inventory.GetItemCount(drop.Key) >= drop.Sum(d => d.Amount), $"{drop.Key} did not reach the inventory");
+        Assert.All(GameplayPartyManager.Instance!.SpawnedHeroStatuses, h => Assert.True(h.InstanceHero!.exp > 0));
     }
 }
