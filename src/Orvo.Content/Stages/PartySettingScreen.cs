@@ -72,8 +72,8 @@ public static class PartySettingScreen
         var slot = o.AddComponent<HeroPartySlotUI>();
         manager.partySlotBtns.Add(slot);
         var hover = Node("Hover").Stretch(-6).Surface(Palette.Accent.WithAlpha(0.35f), ThemeSprites.Panel);
-        var picture = Image(null, Color.White, "Picture").Anchor(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(240, 240));
-        var filled = Node("Hero").Stretch().Add(picture, Label(out var title, TypeScale.Heading, "", TextAlign.Center).Anchor(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(300, 50)));
+        var picture = Image(ThemeSprites.Circle, Palette.Raised, "Picture").Size(240, 240);
+        var filled = Node("Hero").Stretch(24).Column(Space.M, picture, Label(out var title, TypeScale.Heading, "", TextAlign.Center).Size(272, 50));
         o.Add(hover, Text("+", TypeScale.Display with { Color = Palette.TextMuted }, TextAlign.Center).Stretch(), filled);
         (slot.hoverFrame, slot.selectedParent, slot.hero_Img, slot.name_Txt) = (hover, filled, picture.GetComponent<Image>(), title);
         return o;

@@ -140,7 +140,9 @@ public sealed partial class PartySettingManager : Component
         if (hero.GetCostumeById(costume)?.heroPictureProfile is not { Length: > 0 } key) return;
         SpriteAddressableCache.Acquire(new Engine.Assets.ContentKey(key), sprite =>
         {
-            if (sprite is not null && image.Exists) image.Sprite = sprite;
+            if (sprite is null || !image.Exists) return;
+            image.Sprite = sprite;
+            image.Color = Color.White;
         });
     }
 }
