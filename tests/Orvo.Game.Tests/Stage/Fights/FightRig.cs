@@ -97,6 +97,7 @@ public abstract class FightRig : StageRig
             var items = new ItemDatabase();
             foreach (var item in new ItemSO[] { new MaterialSO { itemId = "gel" }, new CurrencySO { itemId = "gold" } }) items.Add(item);
             foreach (var id in Party) items.Add(new HeroSO { itemId = id });
+            items.Add(new HeroSO { itemId = "cato_trial_5", isTrial = true, trialHeroLevel = 5 });
             inventory.database = items;
             var bag = new InventoryInstance(InventoryManager.INVENTORY_MAIN);
             foreach (var id in Party) bag.AddItem(items.Get(id)!, 1);
