@@ -105,13 +105,16 @@ public partial class EnemyStatus : UnitStatus, IEnemyStatMultipliers
 
     /// <summary>
     /// A world bar over every enemy but a boss, which has the HUD's boss bar instead. In a stage the bar manager may
-    /// come up after the enemy, so initialisation waits for it; outside one (a bare test world) there is nothing to wait for.
+    /// come up after the enemy, so initialisation waits for it while the registry is still coming up; a registry that is up
+    /// without one, or no stage at all, has nothing to wait for.
     /// </summary>
     private System.Collections.IEnumerator HealthBarCo(Action? onInitDone)
     {
         if (_cont?.EnemySO?.ThreatLevel != EnemyThreatLevel.Boss)
         {
-            while (HpBarManager.Instance is null && Stage.GameplayDependencyManager.Instance is not null) yield return Wait.Frame;
+            while (HpBarManager.Instance is null && Stage.GameplayDependencyManager.Instance is not null
+                   && Foundation.Registry.GlobalGameManager.Instance is not { IsInitDone: true })
+                yield return Wait.Frame;
             HpBarManager.Instance?.CreateHpBar(this, HpBarManager.DefaultPreset, _util?.healthBarPosition ?? Transform);
         }
         onInitDone?.Invoke();
