@@ -23,12 +23,20 @@ public static class GameDatabaseData
         database.DamageableLayer = GameLayers.Mask(GameLayers.Damageable);
         database.ActiveHeroMeshLayer = GameLayers.ActiveHeroMesh;
         database.DefaultMeshLayer = 0;
+        // Hit reactions play over the upper body and the weapon's draw and sheathe over the sword arm, then fade out;
+        // without a mask either clip would hold the whole body in its last pose.
+        database.HeroDamagedMask ??= Art.HumanoidRig.UpperBody;
+        database.HeroWeaponEquipMask ??= Art.HumanoidRig.RightArm;
 
         database.AllStatSO ??= HeroStatSets.All;
         database.WeaponStatSetSO ??= HeroStatSets.Weapon;
         database.ArmorStatSetSO ??= HeroStatSets.Armor;
         database.SubArmorStatSetSO ??= HeroStatSets.SubArmor;
+        database.EquipmentDataTableSO ??= Items.EquipmentTables.Table;
+        database.EquipmentSetDatabase = Items.EquipmentTables.Sets;
         HeroRoster.Author(database);
+        database.MasteryTableSO = MasteryTableData.Table;
+        Companion.NilloCompanion.Author(database);
 
         Enemies.Bestiary.Author(database.EnemyDatabase);
 

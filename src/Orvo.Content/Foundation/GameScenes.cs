@@ -23,7 +23,9 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         GlobalCultureSetter.SetInvariantCulture();
+        GameTexts.EnsureLoaded();
         GameLayers.Define();
+        Items.ItemIconRegistry.Register(Orvo.Engine.Assets.ContentCatalog.Shared);
         scenes.Register(TitleScene.Splash);
         scenes.Register(TitleScene.Title);
         scenes.Register(new SceneDefinition(Startup, _ =>

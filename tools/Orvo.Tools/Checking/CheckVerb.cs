@@ -40,6 +40,8 @@ public sealed class CheckVerb : IVerb
     public static int Run(ContentIndex index, TextWriter output)
     {
         Engine.Platform.Log.EchoToConsole = false;
+        // The tools run without a backend: content that would call it keeps to the device, as in the offline mode.
+        Game.Progress.PlayerDataManager.IsOfflineMode = true;
         var findings = ContentCheck.Run(index);
         foreach (var finding in findings) output.WriteLine(finding);
         output.WriteLine(findings.Count == 0

@@ -31,6 +31,8 @@ public sealed class ShotsVerb : IVerb
     public static int Run(ContentIndex index, string folder, int width, int height)
     {
         Engine.Platform.Log.EchoToConsole = false;
+        // No backend runs for the pictures: content that would call it keeps to the device, as in the offline mode.
+        Game.Progress.PlayerDataManager.IsOfflineMode = true;
         Engine.Platform.App.Configure(Path.Combine(Path.GetTempPath(), "orvo-shots", Guid.NewGuid().ToString("N")));
         Directory.CreateDirectory(folder);
         using var window = ShotWindow.Open(width, height, out var error);
