@@ -42,17 +42,17 @@ public sealed partial class UserSettings
     /// <summary>A value's level: rounded to the nearest whole number, halves to the even neighbour.</summary>
     public static int Level(float value) => (int)Math.Round(value, MidpointRounding.ToEven);
 
-    /// <summary>Stored, and handed to the stage HUD's touch camera when a stage is up.</summary>
+    /// <summary>The stage HUD's touch camera takes it when a stage is running; it is stored in any case.</summary>
     public void ChangeLookSensitivity(float value)
     {
-        Store.SetFloat(LookSensitivityKey, value);
         Hud.Root.GameplayUI.Instance?.CameraMoveTouch?.ChangeLookSensitivity(value);
+        Store.SetFloat(LookSensitivityKey, value);
     }
 
     public void ChangeZoomSensitivity(float value)
     {
-        Store.SetFloat(ZoomSensitivityKey, value);
         Hud.Root.GameplayUI.Instance?.CameraMoveTouch?.ChangeZoomSensitivity(value);
+        Store.SetFloat(ZoomSensitivityKey, value);
     }
 
     public void ChangeFrameRateCap(float value)
@@ -153,6 +153,14 @@ public sealed partial class UserSettings
         HeroController.ClothPhysicsOn = DrapewellEnabled;
         foreach (var hero in World.CurrentOrNull?.FindAll<HeroController>(includeInactive: true) ?? []) hero.ApplyHeroPhysicsSetting();
         Store.SetInt(DrapewellEnabledKey, value);
+    }
+
+    /// <summary>Switches every global post-processing volume, inactive ones included, by <see cref="GlobalVolumeEnabled"/>.</summary>
+    public void ToggleGlobalVolume()
+    {
+        var volumes = World.CurrentOrNull?.FindAll<Engine.Graphics.Post.Volume>(includeInactive: true).Where(v => v.IsGlobal).ToList() ?? [];
+        if (volumes.Count == 0) Log.Warning("No Volume found!");
+        foreach (var volume in volumes) volume.Enabled = GlobalVolumeEnabled;
     }
 
     public Light? GetMainLight() =>

@@ -90,7 +90,12 @@ public sealed partial class GameplayPartyManager
         if (hero.GetComponent<HeroStatus>() is { } status)
         {
             status.StatAttributesSO = definition.StatAttributesSO;
-            if (record.heroAttributeData is null && definition.StatAttributesSO is { } stats) record.heroAttributeData = new AttributeData(stats.StatDict);
+            if (record.heroAttributeData is null && definition.StatAttributesSO is { } stats)
+            {
+                // The definition leaves its main stats open for growth: the level fills them in.
+                record.heroAttributeData = new AttributeData(stats.StatDict);
+                new HeroLevel().Init(record);
+            }
             status.InstanceHero = record;
         }
         if (hero.GetComponent<HeroCombat>() is { } combat && definition.CombatSO is { } combatData && combat.CombatSO != combatData)

@@ -20,7 +20,6 @@ public sealed class PartyManager : Component, IGlobalManager
     public static PartyManager? Instance { get => field.Exists ? field : null; private set; }
 
     /// <summary>A preset changed and wants saving to the cloud; the settings store listens.</summary>
-    // TODO: UserSettings.SavePartyServer of player data subscribes here once the settings store exists.
     public static event Action<PartyPresetCollection>? OnSavePartyRequested;
 
     public GameObject SceneObject => GameObject;

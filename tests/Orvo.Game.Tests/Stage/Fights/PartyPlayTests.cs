@@ -90,7 +90,7 @@ public sealed class PartyPlayTests : FightRig
 
     private sealed class FailingSave : InstanceHero
     {
-        public override void Sync(bool refresh, bool applyInventory, Action<bool>? onComplete, bool showBlocker) => onComplete?.Invoke(false);
+        public override Task<bool> Sync(bool refresh, bool applyInventory, Action? OnComplete, bool showBlocker) => Task.FromResult(false);
     }
 
     [Fact]
