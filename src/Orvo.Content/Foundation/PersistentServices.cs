@@ -9,7 +9,7 @@ namespace Orvo.Content.Foundation;
 
 /// <summary>
 /// The services that live for the whole run, apart from the registry: the watchdog, the loading overlay, the screen
-/// effects and the confirmation popups through which the player hears of a failure.
+/// effects, the item-detail popup and the confirmation popups through which the player hears of a failure.
 /// </summary>
 public static class PersistentServices
 {
@@ -31,6 +31,7 @@ public static class PersistentServices
         Watchdog.Instantiate();
         LoadingOverlay.Instantiate();
         ScreenEffects.Instantiate();
+        Screens.ItemDetail.ItemDetailPopupScreen.Template.Instantiate();
         if (Game.Foundation.Ui.Popups.ConfirmationPopup.Instance is null) Screens.Kit.ConfirmationPopups.Service.Instantiate();
     }
 

@@ -56,7 +56,8 @@ public sealed partial class BattleResultManager
         var granted = false;
         try
         {
-            granted = InventoryManager.Instance is { } inventory && await Attempt(() => inventory.AddItem(eg.AllDropItem, true), "granting drops", retryRefusal: true);
+            var pending = eg.AllDropItem.ToList();
+            granted = InventoryManager.Instance is { } inventory && await Attempt(() => Grant(inventory, pending), "granting drops", retryRefusal: true);
         }
         catch (Exception e)
         {
@@ -64,6 +65,22 @@ public sealed partial class BattleResultManager
         }
         if (!granted) Tell($"[BattleResult] the drops of {eg.enemyGroupId} ({string.Join(", ", eg.AllDropItem)}) were not granted");
         OnItemSent?.Invoke(eg, granted ? eg.AllDropItem : null);
+    }
+
+    /// <summary>
+    /// Grants what is still pending: online in one backend call, offline item by item into the device's inventory.
+    /// Granted items leave the list, so a retry never grants them twice.
+    /// </summary>
+    private static async Task<bool> Grant(InventoryManager inventory, List<ItemAmount> pending)
+    {
+        if (!PlayerDataManager.OFFLINE_MODE)
+        {
+            if (await inventory.AddItem(pending, true)) pending.Clear();
+            return pending.Count == 0;
+        }
+        foreach (var item in pending.ToList())
+            if (await inventory.AddItem(new AddItemRequest { inventoryId = InventoryManager.INVENTORY_MAIN, itemId = item.ItemId, amount = item.Amount }, true, true)) pending.Remove(item);
+        return pending.Count == 0;
     }
 
     /// <summary>A call that throws is tried again; one that answers no is tried again only when asked.</summary>
