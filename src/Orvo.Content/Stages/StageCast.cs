@@ -15,7 +15,9 @@ namespace Orvo.Content.Stages;
 /// <summary>The enemies the stages place, by kind.</summary>
 public static class StageCast
 {
-    public static GameObject Enemy(string kind, Transform parent) => PracticeSlime.Instantiate(parent).GameObject;
+    /// <summary>A kind of the bestiary by its enemy id; any other kind is the practice slime.</summary>
+    public static GameObject Enemy(string kind, Transform parent) =>
+        (Enemies.Bestiary.All.FirstOrDefault(k => k.Kind.Data.EnemyBasicInfo.enemyID == kind).Template ?? PracticeSlime).Instantiate(parent).GameObject;
 
     private static readonly EnemyDataSO PracticeData = new() { EnemyBasicInfo = { enemyID = "practice_slime" } };
 

@@ -98,7 +98,8 @@ public sealed partial class GameplayPartyManager
             }
             status.InstanceHero = record;
         }
-        // TODO: HeroCombat.CombatSO takes the definition's CombatSO here once hero combat carries its combat data.
+        if (hero.GetComponent<HeroCombat>() is { } combat && definition.CombatSO is { } combatData && combat.CombatSO != combatData)
+            combat.CombatSO = combatData;
         if (hero.GetComponent<HeroMovement>() is { } movement && definition.MovementSO is { } moves && movement.MovementData != moves)
             movement.AssignVariable(moves);
         if (controller.AnimationClips is null && GameDatabase.Instance?.AllHeroAnimationClipDict.GetValueOrDefault(definition.BasicInfo.BodyTypeID) is { } clips)
