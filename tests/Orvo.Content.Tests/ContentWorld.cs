@@ -27,7 +27,7 @@ public class ContentWorld : IDisposable
         if (e.Level == LogLevel.Error) _errors.Add(e.Message);
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Log.Logged -= Record;
         World.Dispose();

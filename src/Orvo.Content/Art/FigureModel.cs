@@ -20,7 +20,16 @@ public sealed class FigureModel(FigureSpec spec, Rig rig, Mesh body, Mesh? weapo
 
     public GameObject Instantiate(Transform? parent = null)
     {
-        var (root, skin, bones) = SkinnedModels.Create(Spec.Name, Rig, Body, parent);
+        var root = new GameObject(Spec.Name, parent, active: false);
+        DressOn(root);
+        root.SetActive(true);
+        return root;
+    }
+
+    /// <summary>Gives an existing object (a unit's own) this figure's bones, body, face, aim and weapon.</summary>
+    public void DressOn(GameObject root)
+    {
+        var (skin, bones) = SkinnedModels.Dress(root, Rig, Body);
         var aim = root.AddComponent<AimRig>();
         aim.Spine = bones[Rig["Chest"]];
         aim.Neck = bones[Rig["Neck"]];
@@ -34,7 +43,5 @@ public sealed class FigureModel(FigureSpec spec, Rig rig, Mesh body, Mesh? weapo
             if (Spec.Weapon is WeaponKind.Sword or WeaponKind.Greatsword or WeaponKind.Hammer or WeaponKind.Spear)
                 root.AddComponent<SwingTrail>().Trail = SwingTrail.AddTo(weapon, WeaponModels.Reach(Spec.Weapon), Spec.Palette.Accent);
         }
-        root.SetActive(true);
-        return root;
     }
 }

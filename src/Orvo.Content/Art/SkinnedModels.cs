@@ -23,6 +23,13 @@ public static class SkinnedModels
     public static (GameObject Root, SkinnedMeshRenderer Body, Transform[] Bones) Create(string name, Rig rig, Mesh mesh, Transform? parent)
     {
         var root = new GameObject(name, parent, active: false);
+        var (body, bones) = Dress(root, rig, mesh);
+        return (root, body, bones);
+    }
+
+    /// <summary>Puts the bones, the skinned body and an animator on an object that already exists (a unit's own object).</summary>
+    public static (SkinnedMeshRenderer Body, Transform[] Bones) Dress(GameObject root, Rig rig, Mesh mesh)
+    {
         var bones = rig.Instantiate(root.Transform);
         var body = new GameObject("Body", root.Transform).AddComponent<SkinnedMeshRenderer>();
         body.Mesh = mesh;
@@ -31,7 +38,7 @@ public static class SkinnedModels
         body.SharedMaterial = Toon;
         body.Outline = true;
         root.AddComponent<Animator>();
-        return (root, body, bones);
+        return (body, bones);
     }
 
     /// <summary>A static mesh on a mount or bone, drawn like the body.</summary>

@@ -7,8 +7,7 @@ using Orvo.Game.Inventory;
 namespace Orvo.Content.Foundation;
 
 /// <summary>What the game database is authored with: layer masks, render layers, rarity colours and interaction icons.</summary>
-// TODO: the hero, companion, enemy and area lists, the clip sets and portraits are authored here as the heroes, enemies
-// and stages add them.
+// TODO: the companion and area lists are authored here as the companion and the stages add them.
 public static class GameDatabaseData
 {
     public static void Author(GameDatabase database)
@@ -24,6 +23,10 @@ public static class GameDatabaseData
         database.DamageableLayer = GameLayers.Mask(GameLayers.Damageable);
         database.ActiveHeroMeshLayer = GameLayers.ActiveHeroMesh;
         database.DefaultMeshLayer = 0;
+        // Hit reactions play over the upper body and the weapon's draw and sheathe over the sword arm, then fade out;
+        // without a mask either clip would hold the whole body in its last pose.
+        database.HeroDamagedMask ??= Art.HumanoidRig.UpperBody;
+        database.HeroWeaponEquipMask ??= Art.HumanoidRig.RightArm;
 
         database.AllStatSO ??= HeroStatSets.All;
         database.WeaponStatSetSO ??= HeroStatSets.Weapon;
@@ -32,6 +35,10 @@ public static class GameDatabaseData
         database.EquipmentDataTableSO ??= Items.EquipmentTables.Table;
         database.EquipmentSetDatabase = Items.EquipmentTables.Sets;
         HeroRoster.Author(database);
+        database.MasteryTableSO = MasteryTableData.Table;
+        Companion.NilloCompanion.Author(database);
+
+        Enemies.Bestiary.Author(database.EnemyDatabase);
 
         foreach (var rarity in Enum.GetValues<Rarity>())
             database.rarityData.Add(new RarityData(rarity, Palette.RarityOf((int)rarity + 1)));

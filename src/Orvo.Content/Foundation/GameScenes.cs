@@ -23,6 +23,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         GlobalCultureSetter.SetInvariantCulture();
+        GameTexts.EnsureLoaded();
         GameLayers.Define();
         Items.ItemIconRegistry.Register(Orvo.Engine.Assets.ContentCatalog.Shared);
         scenes.Register(TitleScene.Splash);

@@ -15,18 +15,31 @@ public static class HeroRoster
         .Select(t => (Shared.HeroContent)Activator.CreateInstance(t)!)
         .OrderBy(h => h.Order).ThenBy(h => h.Id, StringComparer.Ordinal).ToList();
 
+    /// <summary>Every hero's in-game model, for the tools that build and picture content.</summary>
+    public static IEnumerable<Template> Models => All.Select(h => (Template)h.Model);
+
     public static Shared.HeroContent? Find(string id) => All.FirstOrDefault(h => h.Id == id);
 
     /// <summary>Files the heroes, the body clip sets and the models in the database and the catalogue.</summary>
     public static void Author(GameDatabase database)
     {
         database.HeroAnimationClips = Shared.HeroBodyClips.All();
-        foreach (var hero in All) database.HeroDatabase.AllHero.Add(hero.Definition);
+        database.MasteryTableSO ??= Shared.HeroDefinitions.MasteryTable();
+        foreach (var hero in All)
+        {
+            database.HeroDatabase.AllHero.Add(hero.Definition);
+            database.HeroPortraitSetup.allPortraits.Add(new Orvo.Game.HeroScreens.HeroPortraitEntry { heroId = hero.Id, dialoguePortrait = hero.PortraitModelKey });
+        }
         Register(ContentCatalog.Shared);
     }
 
     public static void Register(ContentCatalog catalog)
     {
-        foreach (var hero in All) catalog.Register<Template>(hero.ModelKey, () => hero.Model);
+        foreach (var hero in All)
+        {
+            catalog.Register<Template>(hero.ModelKey, () => hero.Model);
+            catalog.Register<Template>(hero.PortraitModelKey, () => Shared.HeroPortrait.Template(hero));
+            catalog.Register<Orvo.Engine.Graphics.Sprite>(hero.PortraitKey, () => Shared.HeroPortrait.Sprite(hero));
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Graphics;
 using Orvo.Game.Rendering;
+using Orvo.Game.Rendering.Passes;
 using Orvo.Game.Rendering.ScreenEffects;
 
 namespace Orvo.Content.Rendering;
@@ -11,7 +12,7 @@ namespace Orvo.Content.Rendering;
 /// </summary>
 public static class ScreenEffectList
 {
-    public const int UltimateImpact = 0, PerfectDodge = 1, SceneFade = 2, TitleTransition = 3;
+    public const int UltimateImpact = 0, PerfectDodge = 1, SceneFade = 2, TitleTransition = 3, Storm = 4;
 
     public static void Author(PostProcessingManager manager)
     {
@@ -20,6 +21,7 @@ public static class ScreenEffectList
         manager.postProcessingEffects.Add(Effect("Perfect Dodge", ScreenEffectShaders.PerfectDodge, 0.15f));
         manager.postProcessingEffects.Add(Effect("Scene Fade", ScreenEffectShaders.SceneFade, 0.25f));
         manager.postProcessingEffects.Add(Effect("Title Transition", ScreenEffectShaders.TitleTransition, 0.25f));
+        manager.postProcessingEffects.Add(Effect("Storm", ScreenEffectShaders.Storm, 1.5f));
 
         manager.Sequences.Add(Sequence("Scene Fade Out", Step(0f, (SceneFade, ActionType.Activate, null))));
         manager.Sequences.Add(Sequence("Scene Fade In", Step(0f, (SceneFade, ActionType.Deactivate, 0.35f))));
@@ -33,13 +35,14 @@ public static class ScreenEffectList
 
     private static PostProSwitch Effect(string name, string shader, float fade)
     {
-        var pass = new ScreenPassData(name, new Material(shader, name));
+        var drawer = SceneControlledFullScreenPassDrawerBase.For(name, new Material(shader, name));
+        var pass = drawer.passData!;
         pass.propertyRefs.Add(new PropertyRefValue { propertyRef = "_Amount", valueType = PropertyValueType.Float, range = new Vector2(0f, 1f) });
-        pass.Material.SetFloat("_Amount", 0f);
+        pass.material!.SetFloat("_Amount", 0f);
         return new PostProSwitch
         {
             transitionDuration = fade,
-            effect = new PostProcessingEffectSO(name) { effectMode = EffectMode.RenderFeature, implementation = pass },
+            effect = new PostProcessingEffectSO(name) { effectMode = EffectMode.RenderFeature, implementation = drawer },
         };
     }
 

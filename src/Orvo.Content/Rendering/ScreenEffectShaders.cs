@@ -9,6 +9,7 @@ public static class ScreenEffectShaders
     public const string PerfectDodge = "Orvo/Perfect Dodge";
     public const string SceneFade = "Orvo/Scene Fade";
     public const string TitleTransition = "Orvo/Title Transition";
+    public const string Storm = "Orvo/Storm";
 
     public static void RegisterAll()
     {
@@ -47,6 +48,18 @@ public static class ScreenEffectShaders
                 vec3 c = texture(_MainTex, v_uv).rgb;
                 float edge = smoothstep(_Amount * 1.4 - 0.2, _Amount * 1.4, (v_uv.x + v_uv.y) * 0.5);
                 out_color = vec4(mix(vec3(0.09, 0.08, 0.16), c, edge), 1.0);
+            }
+            """);
+        // A boss's storm: the picture cools and darkens toward the edges, as if under low thunderclouds.
+        FullScreenShaders.Register(Storm, """
+            uniform float _Amount;
+            void main() {
+                vec3 c = texture(_MainTex, v_uv).rgb;
+                float r = length(v_uv - 0.5);
+                float grey = dot(c, vec3(0.299, 0.587, 0.114));
+                vec3 cool = mix(c, vec3(grey * 0.7, grey * 0.85, grey * 1.15), 0.55);
+                vec3 graded = cool * (1.0 - 0.55 * smoothstep(0.25, 0.8, r)) + vec3(0.04, 0.06, 0.12) * (1.0 - r);
+                out_color = vec4(mix(c, graded, _Amount), 1.0);
             }
             """);
     }

@@ -5,8 +5,10 @@ public enum PassEvent { BeforeTransparents, AfterTransparents, BeforePost, After
 
 /// <summary>
 /// An effect drawn over the whole view: its material's shader (a built-in one or one registered with
-/// <see cref="FullScreenShaders"/>) reads the picture so far as "_MainTex" and the depth as "_DepthTex" and replaces it.
-/// Passes of one event run in ascending <see cref="Order"/>, then in the order they were added.
+/// <see cref="FullScreenShaders"/>) reads the picture so far as "_MainTex" (also bound as "_BlitTexture") and the
+/// depth as "_DepthTex" and replaces it. A pass that does not copy the colour reads no picture and is blended over it
+/// by its output's alpha instead. Passes of one event run in ascending <see cref="Order"/>, then in the order they
+/// were added; the world's passes come before those enqueued on the camera for its frame.
 /// </summary>
 public sealed class FullScreenPass(string name, Material material, PassEvent at)
 {
@@ -15,6 +17,9 @@ public sealed class FullScreenPass(string name, Material material, PassEvent at)
     public PassEvent At { get; set; } = at;
     public int Order { get; set; }
     public bool Enabled { get; set; } = true;
+
+    /// <summary>Copy the picture so far and hand it to the shader; off, the pass is drawn over the picture.</summary>
+    public bool CopyColor { get; set; } = true;
 }
 
 /// <summary>

@@ -17,6 +17,7 @@ public sealed class GraphicsWorld : EngineSystem
     private readonly List<ParticleDrawList> _particles = [];
     private readonly List<LineDrawList> _lines = [];
     private readonly List<FullScreenPass> _passes = [];
+    private readonly Dictionary<Camera, List<FullScreenPass>> _enqueued = [];
 
     public RenderSettings Settings { get; } = new();
 
@@ -36,6 +37,30 @@ public sealed class GraphicsWorld : EngineSystem
 
     /// <summary>Injected full-screen passes, for every camera that has post-processing on.</summary>
     public IReadOnlyList<FullScreenPass> Passes => _passes;
+
+    /// <summary>
+    /// Raised by the renderer as each camera's frame begins, before anything of it is drawn; listeners enqueue the
+    /// passes that camera should run this frame (<see cref="Enqueue"/>).
+    /// </summary>
+    public event Action<Camera>? BeginCameraRendering;
+
+    /// <summary>Starts a camera's frame: forgets what was enqueued on it last time and asks the listeners again.</summary>
+    public void BeginCamera(Camera camera)
+    {
+        if (_enqueued.TryGetValue(camera, out var list)) list.Clear();
+        BeginCameraRendering?.Invoke(camera);
+    }
+
+    /// <summary>Adds a pass to one camera's current frame only.</summary>
+    public void Enqueue(Camera camera, FullScreenPass pass)
+    {
+        if (!_enqueued.TryGetValue(camera, out var list)) _enqueued[camera] = list = [];
+        list.Add(pass);
+    }
+
+    /// <summary>The world's passes, then those enqueued on <paramref name="camera"/> for its current frame.</summary>
+    public IReadOnlyList<FullScreenPass> PassesFor(Camera camera) =>
+        _enqueued.TryGetValue(camera, out var list) && list.Count > 0 ? [.. _passes, .. list] : _passes;
 
     /// <summary>Seconds since the world began, for wind and other shader animation; follows scaled game time.</summary>
     public float ShaderTime { get; private set; }
@@ -117,7 +142,11 @@ public sealed class GraphicsWorld : EngineSystem
         if (!_cameras.Contains(c)) _cameras.Add(c);
     }
 
-    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Remove(Camera c)
+    {
+        _cameras.Remove(c);
+        _enqueued.Remove(c);
+    }
 
     internal void Add(Light l)
     {

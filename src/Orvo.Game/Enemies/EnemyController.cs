@@ -1,5 +1,7 @@
 using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Hud.Markers;
+using Orvo.Game.Units.Stats;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Utilities;
@@ -75,7 +77,14 @@ public class EnemyController : UnitController
         if (ThreatLevel == EnemyThreatLevel.Boss && GetComponentInChildren<EnemyUtility>(true) is { healthBarPosition: { } anchor } &&
             anchor.ChildCount > 0)
             World.Destroy(anchor.GetChild(0).GameObject);
-        // TODO: a wave group turns patrol off here; its unlimited alert radius is read by the non-combat states.
+        if (Group is { IsWaveGroup: true } group)
+        {
+            if (Logic is not null) Logic.UsePatrol = false;
+            // A wave that asks for it finds the hero anywhere in its area and never loses it.
+            if (group.InfinityAlertRadius && _statusCont?.AttributeData is { } stats)
+                foreach (var radius in (ReadOnlySpan<StatAttribute>)[StatAttribute.AlertRadius, StatAttribute.AlertEscapeRadius])
+                    if (stats.GetStat(radius) is { } stat) stat.BaseValue = float.PositiveInfinity;
+        }
     }
 
     private void PartDone(Action? onInitDone)
@@ -83,6 +92,9 @@ public class EnemyController : UnitController
         if (++_doneParts != 3) return;
         SetObserveDirectional();
         Logic?.InitLogic(GameObject);
+        if (OverlayEffectManager.Instance is { } overlays)
+            foreach (var overlay in EnemySO?.OverlayEffects ?? [])
+                if (overlay is not null) overlays.RegisterOverlay(overlay);
         onInitDone?.Invoke();
         IsInitDone = true;
     }
@@ -100,6 +112,9 @@ public class EnemyController : UnitController
     {
         Logic?.OnTeardown();
         base.OnDestroy();
+        if (OverlayEffectManager.Instance is not { } overlays) return;
+        foreach (var overlay in EnemySO?.OverlayEffects ?? [])
+            if (overlay is not null) overlays.RemoveOverlay(overlay.Name);
     }
 
     /// <summary>Clip event at the end of a phase-change clip.</summary>
@@ -120,9 +135,17 @@ public class EnemyController : UnitController
         ObserveDirectional = new DirectionalBlend("Observe", idle, forward, back, left, right);
     }
 
-    // TODO: these designer hooks switch the enemy kind's full-screen overlays on and off through the overlay manager of
-    // the screen effects, which does not exist yet; until then they change nothing.
-    public void RequestOverlayEffect_Active(int index) { }
+    /// <summary>Designer hook: switches on the kind's overlay at <paramref name="index"/>, known by its template's name.</summary>
+    public void RequestOverlayEffect_Active(int index)
+    {
+        if (OverlayAt(index) is { } overlay) OverlayEffectManager.Instance?.ActivateOverlay(overlay.Name);
+    }
 
-    public void RequestOverlayEffect_Deactive(int index) { }
+    public void RequestOverlayEffect_Deactive(int index)
+    {
+        if (OverlayAt(index) is { } overlay) OverlayEffectManager.Instance?.DeactivateOverlay(overlay.Name);
+    }
+
+    private Template? OverlayAt(int index) =>
+        EnemySO?.OverlayEffects is { } list && index >= 0 && index < list.Count ? list[index] : null;
 }

@@ -1,6 +1,7 @@
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Hud;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
@@ -16,8 +17,7 @@ namespace Orvo.Game.Enemies;
 /// combat pulls it into the fight instead of hurting it. Elites and bosses carry a stance that hits wear down into a
 /// stagger; common enemies react to medium and heavy impacts. Death switches the enemy's components off.
 /// </summary>
-// TODO: the level from the group's enemy level and the world health bar come with the stage's groups and the HUD.
-public partial class EnemyStatus : UnitStatus
+public partial class EnemyStatus : UnitStatus, IEnemyStatMultipliers
 {
     private EnemyController? _cont;
     private EnemyMovement? _movementCont;
@@ -33,7 +33,17 @@ public partial class EnemyStatus : UnitStatus
 
     public bool alertRadiusZero { get; set; }
     public float currentStagger { get; set; }
+    /// <summary>The level the group gives this enemy; initialisation grows the stats to it.</summary>
     public int CurrentLevel { get; set; } = 1;
+
+    public EnemyLevel? EnemyLevel { get; private set; }
+
+    /// <summary>This enemy's own growth factors in place of its kind's.</summary>
+    public bool overrideMultiplier { get; set; }
+
+    public List<EnemyStatMultiplier> multiplierOverriders { get; set; } = [];
+
+    List<EnemyStatMultiplier> IEnemyStatMultipliers.Multipliers => multiplierOverriders;
 
     public float MaxStagger => AttributeData?.GetTotalValue(StatAttribute.MaxStagger) ?? 0f;
 
@@ -80,7 +90,30 @@ public partial class EnemyStatus : UnitStatus
         _isElite = _cont?.EnemySO?.ThreatLevel is { } level && level != EnemyThreatLevel.Common;
         InitStatusData();
         ResetStagger();
+        EnemyLevel = new EnemyLevel();
+        EnemyLevel.Init(this);
+        EnemyLevel.SetLevel(_cont?.Group?.enemyLevel ?? CurrentLevel);
+        CurrentLevel = EnemyLevel.CurrentLevel;
         if (alertRadiusZero && AttributeData?.GetStat(StatAttribute.AlertRadius) is { } alert) alert.BaseValue = 0f;
+        StartRoutine(HealthBarCo(onInitDone));
+    }
+
+    /// <summary>Authoring: this enemy's own copies of its kind's growth factors, to tune apart.</summary>
+    public void InitMultplierOverriders() =>
+        multiplierOverriders = [.. ((StatAttributesSO?.StatGrowth as EnemyStatGrowth)?.Multipliers ?? [])
+            .Select(m => new EnemyStatMultiplier { growthTableSO = m.growthTableSO, statSO = m.statSO, multiplier = m.multiplier })];
+
+    /// <summary>
+    /// A world bar over every enemy but a boss, which has the HUD's boss bar instead. In a stage the bar manager may
+    /// come up after the enemy, so initialisation waits for it; outside one (a bare test world) there is nothing to wait for.
+    /// </summary>
+    private System.Collections.IEnumerator HealthBarCo(Action? onInitDone)
+    {
+        if (_cont?.EnemySO?.ThreatLevel != EnemyThreatLevel.Boss)
+        {
+            while (HpBarManager.Instance is null && Stage.GameplayDependencyManager.Instance is not null) yield return Wait.Frame;
+            HpBarManager.Instance?.CreateHpBar(this, HpBarManager.DefaultPreset, _util?.healthBarPosition ?? Transform);
+        }
         onInitDone?.Invoke();
     }
 

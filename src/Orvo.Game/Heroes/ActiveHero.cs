@@ -73,14 +73,19 @@ public sealed class ActiveHero : Component
             _combatCont.OnDodgePhaseChange -= DodgePhaseChange;
             _combatCont.OnDodgePhaseChange += DodgePhaseChange;
         }
-        // TODO: the input hub's fast camera swing clears the target here once the hub raises it.
+        Orvo.Game.Stage.Input.PlayerInputManager.OnLookFast -= LookFast;
+        Orvo.Game.Stage.Input.PlayerInputManager.OnLookFast += LookFast;
         if (GetComponent<TeamHeroAI>() is { } ai) World.Destroy(ai);
+        if (GetComponentInChildren<Followers.TeamHeroUtility>(true) is { } followerUtil) World.Destroy(followerUtil.GameObject);
         if (GetComponentInChildren<ActiveHeroUtility>(true) is not { } util)
         {
             UtilClone = util = ActiveHeroUtility.Create(Transform);
             for (var i = 0; i < PartySize - 1; i++) util.AddNewPinPoint(i);
         }
-        // TODO: the main camera's transform becomes the movement's and combat's input axis with the camera rig.
+        // The stick reads in the view's frame: forward is away from the gameplay camera.
+        var axis = Orvo.Game.Rendering.CameraManager.Instance?.mainCamera?.Transform ?? Camera.Main?.Transform;
+        if (GetComponent<HeroMovement>() is { } movement) movement.relativeAxis = axis;
+        if (_combatCont is not null) _combatCont.relativeAxis = axis;
         layerMask = 1 << (Layers.NameToLayer("Environment") is >= 0 and var env ? env : 10);
         TeamPinPoints = [];
         for (var i = 0; i < PartySize - 1 && i < util.pinPoints.Count; i++)
@@ -101,6 +106,12 @@ public sealed class ActiveHero : Component
         if (UtilClone?.dodgeCollider is not { } collider) return;
         if (phase == DodgePhase.iFrame) collider.Enabled = true;
         else if (phase == DodgePhase.NoIFrame) collider.Enabled = false;
+    }
+
+    /// <summary>A fast swing of the camera means the player looks for something else: the target goes.</summary>
+    private void LookFast()
+    {
+        if (_combatCont is not null) _combatCont.TargetEnemy = null;
     }
 
     private void RandomiseRayOrigins()
@@ -170,5 +181,6 @@ public sealed class ActiveHero : Component
         }
         _meshEffect?.Set_DitherOpacity(1f, null, 0.3f);
         TeamHeroAI.OnTeamIdle -= RandomiseRayOrigins;
+        Orvo.Game.Stage.Input.PlayerInputManager.OnLookFast -= LookFast;
     }
 }

@@ -56,8 +56,10 @@ public sealed class HeroAttackSO : UnitAttackBaseSO
     public bool AllowSkillB { get; set; }
     public bool AllowUltimate { get; set; } = true;
 
-    /// <summary>The move's scripted behaviours; a single attack's logic index picks one.</summary>
-    // TODO: narrow to the hero attack logic base once the hero logic family exists; every call made on them is on the shared base.
+    /// <summary>
+    /// The move's scripted behaviours (hero attack logics); a single attack's logic index picks one. They live in the
+    /// unit attack's own list, and the hero's combat calls only what every logic has.
+    /// </summary>
     public List<AttackLogicBase> Logics => AttackLogics;
 
     public HeroCombatDataSO? combatSO { get; set; }

@@ -54,56 +54,20 @@ public partial class HeroCombat
         if (pressed) TryCommenceUltimateSet(out _);
     }
 
-    /// <summary>Alive, not knocked up or stunned, and on the ground.</summary>
-    public bool BasicChecking(HeroAttackSetResult? set) =>
-        HeroStatus is { IsAlive: true } &&
-        Machine?.CurrentState is not (HeroKnockupState or HeroStunState) &&
-        (_groundChecker?.OnGround ?? false);
-
-    /// <summary>Skills and the ultimate start only in combat; the basic attack also in free roam.</summary>
-    public bool SkillBasicChecking(HeroAttackSetResult? set) => BasicChecking(set) && HeroStage.InCombat;
-
-    public bool AttackReadinessChecking(HeroAttackSetResult? set)
-    {
-        if (set?.CurrentAttackResult?.attackSO is not { } move) return false;
-        if (_currentSkillPoin < move.energyCost)
-        {
-            OnSpUsageFail?.Invoke();
-            return false;
-        }
-        if (move.drainSpecialGauge && move.gaugeDrainers.Count > 0)
-        {
-            var enough = true;
-            foreach (var drainer in move.gaugeDrainers)
-                if (GaugeValue(drainer.gaugePropId) < drainer.Value) enough = false;
-            if (!enough) return false;
-        }
-        return set.CurrentCD <= 0f;
-    }
-
-    /// <summary>A press during a move's end lag is kept on the set for the burst check.</summary>
-    public bool StateAndPhaseChecking(HeroAttackSetResult? set, bool checkDodge)
-    {
-        if (set is null) return false;
-        if (checkDodge)
-        {
-            if (HeroMovement?.DashPhase == DashPhase.Active) return false;
-            if (dodgePhase is DodgePhase.iFrame or DodgePhase.NoIFrame)
-            {
-                Log.Info("<color=red>Lagi nge-Dodge, " + set.AttackSetID + " Fail");
-                return false;
-            }
-        }
-        if (set.CurrentAttackPhase == HeroAttackPhase.EndLag) set.SetInputTriggered();
-        return set.allowExecute;
-    }
-
-    /// <summary>Plays the set's current clip from its start and hands the set to the attack state.</summary>
+    /// <summary>
+    /// Plays the set's current clip from its start and hands the set to the attack state. A move chained from the
+    /// last one's recovery is in start-up from the press on, as a first move is from the attack state's entry: the
+    /// old clip's end event, still arriving while it fades out, must not end an attack that has just begun.
+    /// </summary>
     public void CommenceAttackSet(HeroAttackSetResult moveSetResult, float transitionDuration)
     {
         if (moveSetResult.CurrentAttackClip is { } clip)
             Controller?.AnimationController?.PlayAnimation(clip, transitionDuration, AnimationFadeMode.FromStart);
         ActiveMoveSet = moveSetResult;
+        // The kept press is spent on this move; left standing, the burst check would restart the clip every frame
+        // until its start event came, which at a short enough frame it never does.
+        moveSetResult.inputTriggered = false;
+        if (moveSetResult.CurrentAttackPhase == HeroAttackPhase.IdleTransition) moveSetResult.CurrentAttackPhase = HeroAttackPhase.StartUp;
         Machine?.ChangeAttackState();
     }
 

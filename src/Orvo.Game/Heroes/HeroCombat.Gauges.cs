@@ -3,10 +3,47 @@ using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Heroes;
 
-// What a move fills and drains while the stage is in combat: skill points and the speciality's gauges, each at its
-// own timing. An active-trigger effect also fires at the last trigger, and nothing fires twice in one call.
+// The two gauges, skill points (a float, 0 to the maximum) and ultimate points (an integer, capped but not floored),
+// and what a move fills and drains while the stage is in combat: skill points and the speciality's gauges, each at
+// its own timing. An active-trigger effect also fires at the last trigger, and nothing fires twice in one call.
 public partial class HeroCombat
 {
+    public float MaxSkillPoin => Stats?.GetTotalValue(StatAttribute.MaxSkillPoin) ?? 0f;
+
+    public float CurrentSkillPoin
+    {
+        get => _currentSkillPoin;
+        set
+        {
+            _currentSkillPoin = Math.Clamp(value, 0f, MathF.Max(0f, MaxSkillPoin));
+            OnSkillPoinChange?.Invoke(_currentSkillPoin, MaxSkillPoin);
+        }
+    }
+
+    public bool HasEP(float energyCost) => energyCost <= _currentSkillPoin;
+
+    public void UseEP(float energyCost)
+    {
+        if (energyCost <= _currentSkillPoin) CurrentSkillPoin = _currentSkillPoin - energyCost;
+    }
+
+    public void AddEP(float energyCost) => CurrentSkillPoin = _currentSkillPoin + energyCost;
+
+    public int MaxUltimatePoin => (int)MathF.Round(Stats?.GetTotalValue(StatAttribute.MaxUltimatePoin) ?? 0f, MidpointRounding.ToEven);
+
+    /// <summary>Capped at the maximum; there is no floor.</summary>
+    public int CurrentUltimatePoin
+    {
+        get => _currentUltimatePoin;
+        set
+        {
+            _currentUltimatePoin = Math.Min(value, MaxUltimatePoin);
+            OnUltimatePoinChange?.Invoke(_currentUltimatePoin, MaxUltimatePoin);
+        }
+    }
+
+    public bool UltimatePointReached => _currentUltimatePoin == MaxUltimatePoin;
+
     public void ProcessGaugeManagement(HeroAttackSO attackSO, GaugeManagementTimeType timeType, bool fillEp)
     {
         if (!HeroStage.InCombat) return;

@@ -45,6 +45,7 @@ public partial class HeroCombat
         {
             if (GetComponent<ActiveHero>() is null)
             {
+                if (_lockOnTarget is not null) _lockOnTarget.OnDie -= LockOnTargetDieHandler;
                 _lockOnTarget = null;
                 return;
             }

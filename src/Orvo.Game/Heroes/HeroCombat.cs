@@ -8,6 +8,7 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes.Combat;
 using Orvo.Game.Heroes.Input;
+using Orvo.Game.Heroes.Mastery;
 using Orvo.Game.Heroes.Specialities;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Inventory;
@@ -38,30 +39,6 @@ public partial class HeroCombat : UnitCombat
     /// <summary>Entering combat writes this much, which fills the skill points to their maximum.</summary>
     private const float FillSkillPoin = 9999f;
 
-    public event Action<HeroAttackSO>? OnAttackStarted;
-    public event Action<HeroAttackSO>? OnAttackActiveTriggered;
-    public event Action<HeroAttackSO>? OnLastAttackActiveTriggered;
-    public event Action<HeroAttackSO>? OnAttackResetMoveTriggered;
-    public event Action<DodgePhase>? OnDodgePhaseChange;
-    public event Action? OnDrawFinish;
-    public event Action? OnSheathFinish;
-    public event Action? OnAttackFinish;
-    public event Action<UnitProjectile>? OnProjectileSpawned;
-    public event Action<GameObject?>? OnVfxSpawned;
-    public event Action? OnBasicAttackStringDone;
-    public event Action? OnPerfectDodge;
-    public event Action<bool>? OnSwitchAttackActivated;
-    public event Action<float, float>? OnSwitchAttackCooldownChange;
-    public event Action<IDamageable?>? OnTargetEnemyChange;
-    public event Action<IDamageable?>? OnLockOnEnemyChange;
-    public event Action<int, int>? OnUltimatePoinChange;
-    public event Action<float, float>? OnSkillPoinChange;
-    public event Action<HeroCombat>? OnUltimateCommenced_HeroCombat;
-    public event Action? OnSpUsageFail;
-
-    /// <summary>Class-wide: any hero's ultimate, by hero id. Listeners remove themselves; no hero empties it.</summary>
-    public static event Action<string>? OnUltimateCommenced_HeroID;
-
     public HeroCombatDataSO? CombatSO { get; set; }
 
     /// <summary>The hero's weapon objects; the first is the main weapon.</summary>
@@ -72,6 +49,9 @@ public partial class HeroCombat : UnitCombat
     private Transform? _camBone;
 
     public AttackResultBank? MoveBank { get; private set; }
+
+    /// <summary>The mastery logic of the combat data, bound with the mastery; none for a hero without one.</summary>
+    public MasteryLogicBase? masteryLogic { get; private set; }
 
     /// <summary>The speciality of the combat data, bound at set-up; none for a hero without one.</summary>
     public SpecialityLogicBase? specialityLogic { get; private set; }
@@ -105,6 +85,7 @@ public partial class HeroCombat : UnitCombat
     private int _damageableLayer;
     private StatResult? _skillPoinRefillStat;
 
+    // The siblings are the hero's own; the unit base's writes at creation find the same components.
     public override UnitStatus? StatusCont { get => _statusCont ?? GetComponent<HeroStatus>(); set { } }
     public HeroStatus? HeroStatus => _statusCont ?? GetComponent<HeroStatus>();
     public override UnitController? Cont { get => _cont ?? GetComponent<HeroController>(); set { } }
@@ -167,6 +148,7 @@ public partial class HeroCombat : UnitCombat
     {
         if (CombatSO is not { } data) return;
         data.heroSO = Controller?.heroSO;
+        AdoptCombatClips(data);
         ResetTalentModifiers(data);
         data.SetupMasteryChains();
         MoveBank = new AttackResultBank(this);
@@ -183,6 +165,17 @@ public partial class HeroCombat : UnitCombat
         }
     }
 
+    /// <summary>The combat states' clips the combat data authors replace the ones the hero object came with.</summary>
+    private void AdoptCombatClips(HeroCombatDataSO data)
+    {
+        if (data.CombatIdle is { } idle) CombatClips.CombatIdle = idle;
+        if (data.CombatRun is { } run) CombatClips.CombatRun = run;
+        if (data.CombatRunStop is { } stop) CombatClips.CombatRunStop = stop;
+        if (data.Dodge is { } dodge) CombatClips.Dodge = dodge;
+        if (data.Draw is { } draw) CombatClips.Draw = draw;
+        if (data.Sheath is { } sheath) CombatClips.Sheath = sheath;
+    }
+
     private static void ResetTalentModifiers(HeroCombatDataSO data)
     {
         data.NormalAttack.AttackAttributeSO?.attackAttributes.ResetAllModifiers();
@@ -194,7 +187,8 @@ public partial class HeroCombat : UnitCombat
     /// <summary>Run again by the owned-hero record whenever its mastery tree changes.</summary>
     public void InitMastery()
     {
-        CombatSO?.MasteryLogic?.Init(this);
+        masteryLogic = CombatSO?.MasteryLogic;
+        masteryLogic?.Init(this);
         InstanceHero?.Init_MasteryTree();
         InstanceHero?.ApplyMinorMasteryStats(true);
     }
@@ -221,42 +215,6 @@ public partial class HeroCombat : UnitCombat
 
     protected override void LateUpdate() => CheckBurstInput();
 
-    public float MaxSkillPoin => Stats?.GetTotalValue(StatAttribute.MaxSkillPoin) ?? 0f;
-
-    public float CurrentSkillPoin
-    {
-        get => _currentSkillPoin;
-        set
-        {
-            _currentSkillPoin = Math.Clamp(value, 0f, MathF.Max(0f, MaxSkillPoin));
-            OnSkillPoinChange?.Invoke(_currentSkillPoin, MaxSkillPoin);
-        }
-    }
-
-    public bool HasEP(float energyCost) => energyCost <= _currentSkillPoin;
-
-    public void UseEP(float energyCost)
-    {
-        if (energyCost <= _currentSkillPoin) CurrentSkillPoin = _currentSkillPoin - energyCost;
-    }
-
-    public void AddEP(float energyCost) => CurrentSkillPoin = _currentSkillPoin + energyCost;
-
-    public int MaxUltimatePoin => (int)MathF.Round(Stats?.GetTotalValue(StatAttribute.MaxUltimatePoin) ?? 0f, MidpointRounding.ToEven);
-
-    /// <summary>Capped at the maximum; there is no floor.</summary>
-    public int CurrentUltimatePoin
-    {
-        get => _currentUltimatePoin;
-        set
-        {
-            _currentUltimatePoin = Math.Min(value, MaxUltimatePoin);
-            OnUltimatePoinChange?.Invoke(_currentUltimatePoin, MaxUltimatePoin);
-        }
-    }
-
-    public bool UltimatePointReached => _currentUltimatePoin == MaxUltimatePoin;
-
     /// <summary>The ultimate ending also ends any slow motion it left running.</summary>
     public bool IsUlti
     {
@@ -269,6 +227,9 @@ public partial class HeroCombat : UnitCombat
         }
     }
 
+    /// <summary>The owned hero's level of that talent; 0 for anything else or without a record.</summary>
+    // TODO: read the owned hero's skill tree (NormalAttackLevel, SkillLevel, SpecialityLevel, UltimateLevel) once the
+    // owned record carries one; its stored talent levels stand in for it.
     public int GetTalentLevel(HeroAttributeType talentAttribute) =>
         talentAttribute is >= HeroAttributeType.NormalAttack and <= HeroAttributeType.Ultimate && InstanceHero?.talentLevel is { } levels &&
         (int)talentAttribute < levels.Length
@@ -314,23 +275,6 @@ public partial class HeroCombat : UnitCombat
         if (isPressed && HeroStage.InCombat) LockOn();
     }
 
-    /// <summary>Empties this hero's events; the class-wide ultimate event belongs to its listeners and stays.</summary>
-    public override void ResetAllEventListeners()
-    {
-        base.ResetAllEventListeners();
-        OnAttackStarted = OnAttackActiveTriggered = OnLastAttackActiveTriggered = OnAttackResetMoveTriggered = null;
-        OnDodgePhaseChange = null;
-        OnDrawFinish = OnSheathFinish = OnAttackFinish = OnBasicAttackStringDone = OnPerfectDodge = OnSpUsageFail = null;
-        OnProjectileSpawned = null;
-        OnVfxSpawned = null;
-        OnSwitchAttackActivated = null;
-        OnSwitchAttackCooldownChange = null;
-        OnTargetEnemyChange = OnLockOnEnemyChange = null;
-        OnUltimatePoinChange = null;
-        OnSkillPoinChange = null;
-        OnUltimateCommenced_HeroCombat = null;
-    }
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -338,7 +282,7 @@ public partial class HeroCombat : UnitCombat
         PlayerInputManager.OnLockOn_Change -= LockOnChangeHandler;
         UnsubFromQteManager();
         specialityLogic?.Unsub();
-        CombatSO?.MasteryLogic?.Unsub();
+        masteryLogic?.Unsub();
         UnsubFromInput();
         DropTargetHandlers();
         if (CombatSO is { } data) ResetTalentModifiers(data);

@@ -162,7 +162,7 @@ public class HeroController : UnitController
     {
         if (!interacting) return;
         InputHandler.ResetInput();
-        // TODO: a follower is sent to its follow-idle state here with the follower AI.
+        if (GetComponent<TeamHeroAI>() is { Enabled: true, StateMachine: { } follower }) follower.ChangeFollowIdleState();
     }
 
     protected override void OnDestroy()

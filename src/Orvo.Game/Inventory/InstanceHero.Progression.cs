@@ -19,7 +19,7 @@ public partial class InstanceHero
     /// Copies the level objects' state into the stored fields and writes it; true once written (or kept locally
     /// offline). A trial hero is never written.
     /// </summary>
-    public async Task<bool> Sync(bool refresh = false, bool applyInventory = true, Action? OnComplete = null, bool showBlocker = true)
+    public virtual async Task<bool> Sync(bool refresh = false, bool applyInventory = true, Action? OnComplete = null, bool showBlocker = true)
     {
         if (IsTrial) return false;
         if (showBlocker) NotificationManager.ShowBlocker(SyncingMessage);

@@ -21,9 +21,12 @@ public sealed partial class GameplayPartyManager : Component, IGameplayObject
     public static bool AllReruSpawned { get; private set; }
 
     /// <summary>The tuning asset the party AI reads; authored with the stage's managers.</summary>
-    public object? TeamHeroAIProfile { get; set; }
+    public Heroes.Followers.TeamHeroAIProfileSO TeamHeroAIProfile { get; set; } = new();
 
     public Template? HeroUtilPrefab { get; set; }
+
+    /// <summary>The follower's helper object; without one a bare sensor is made in code.</summary>
+    public Template<Heroes.Followers.TeamHeroUtility>? TeamHeroUtilPrefab { get; set; }
 
     /// <summary>The spawned heroes' objects by hero id, in spawn order; a trial hero under its base hero id.</summary>
     public Dictionary<string, GameObject> SpawnedHeroObjDict { get; private set; } = [];

@@ -55,10 +55,14 @@ public sealed class GroundTriggerHandler : Component, ITriggerHandler
         }
         if (GameplayPartyManager.Instance is not { } party || AreaManager.Instance?.defaultSpawnPoint is not { } spawn) return;
         party.TeleportTo(spawn).Forget("bringing the hero back from the fall");
-        // TODO: TeamHeroAI.TeleportToHero(false) takes this over once the party AI has it.
         var last = party.ActiveHeroComp?.LastPosition ?? spawn.Position;
         foreach (var hero in party.SpawnedTeamHeroObj.Where(h => h.Exists))
         {
+            if (hero.GetComponent<TeamHeroAI>() is { } ai)
+            {
+                ai.TeleportToHero(false).Forget("bringing a follower back from the fall");
+                continue;
+            }
             var body = hero.GetComponent<CharacterController>();
             if (body is not null) body.Enabled = false;
             hero.Transform.Position = last;

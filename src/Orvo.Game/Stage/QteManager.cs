@@ -45,7 +45,8 @@ public sealed class QteManager : Component, IGameplayObject
             status.OnKnockedUp -= EnemyKnockedUp;
             status.OnKnockedUp += EnemyKnockedUp;
         }
-        // TODO: the hero combat's ultimate-commenced event is relayed here as OnHeroUltimate once heroes raise it.
+        HeroCombat.OnUltimateCommenced_HeroID -= HeroUltimate;
+        HeroCombat.OnUltimateCommenced_HeroID += HeroUltimate;
         foreach (var hero in GameplayPartyManager.Instance?.SpawnedHeroObjs ?? [])
             if (hero.Exists && hero.GetComponent<HeroStatus>() is { } status) Watch(_heroes, status, HeroEffectApplied);
         IsSubscribed = true;
@@ -59,6 +60,7 @@ public sealed class QteManager : Component, IGameplayObject
             if (status is EnemyStatus enemy) enemy.OnKnockedUp -= EnemyKnockedUp;
         }
         foreach (var status in _heroes) status.OnStatusEffectApplied -= HeroEffectApplied;
+        HeroCombat.OnUltimateCommenced_HeroID -= HeroUltimate;
         _enemies.Clear();
         _heroes.Clear();
         IsSubscribed = false;
@@ -72,6 +74,8 @@ public sealed class QteManager : Component, IGameplayObject
     }
 
     private static void EnemyKnockedUp(EnemyStatus _) => Raise(OnEnemyKnockedUp);
+
+    private static void HeroUltimate(string heroId) => Raise(OnHeroUltimate);
 
     private static void EnemyEffectApplied(StatusEffectInstance effect) => Raise(effect.StatusEffectData?.AilmentCategory switch
     {

@@ -73,7 +73,7 @@ public abstract partial class UnitCombat
             var spawnPoints = attackSO.transformReference?.projectileSpawnPoint;
             var point = atkData.useSpawnReference && spawnPoints is not null && atkData.hitboxOrSpawnPointIndex >= 0 &&
                         atkData.hitboxOrSpawnPointIndex < spawnPoints.Length
-                ? spawnPoints[atkData.hitboxOrSpawnPointIndex].Position
+                ? spawnPoints[atkData.hitboxOrSpawnPointIndex].LocalPosition
                 : atkData.relativePos;
             projTemp.Transform.SetPositionAndRotation(Transform.TransformPoint(point), Transform.Rotation);
         }

@@ -27,6 +27,7 @@ internal sealed class CameraRenderer(
     private MaterialBinder? _binder;
     private SurfacePass? _surfaces;
     private RenderTarget? _scene;
+    private IReadOnlyList<FullScreenPass> _passes = [];
 
     private MaterialBinder Binder => _binder ??= new MaterialBinder(textures);
     private EffectsPass Effects => _effectsPass ??= new EffectsPass(shaders, textures, _quads);
@@ -37,6 +38,8 @@ internal sealed class CameraRenderer(
     public RenderTarget Render(GraphicsWorld world, Camera camera, int width, int height, float renderScale)
     {
         var settings = world.Settings;
+        world.BeginCamera(camera);
+        _passes = world.PassesFor(camera);
         var aspect = width / (float)Math.Max(1, height);
         var view = ViewContext.Of(camera, aspect);
         var sun = world.Sun;
@@ -70,10 +73,10 @@ internal sealed class CameraRenderer(
         }
 
         var postOn = camera.PostProcessing;
-        if (postOn) _post.RunInjected(world.Passes, PassEvent.BeforePost, scene, Binder);
+        if (postOn) _post.RunInjected(_passes, PassEvent.BeforePost, scene, Binder);
         var stack = world.World.System<VolumeSystem>().Evaluate(camera.Transform.Position);
         var picture = _post.Composite(scene, stack, camera, postOn);
-        if (postOn) _post.RunInjected(world.Passes, PassEvent.AfterPost, picture, Binder);
+        if (postOn) _post.RunInjected(_passes, PassEvent.AfterPost, picture, Binder);
         Binder.Invalidate();
         return picture;
     }
@@ -99,8 +102,8 @@ internal sealed class CameraRenderer(
 
     private void RunInjected(GraphicsWorld world, PassEvent at, RenderTarget scene)
     {
-        if (world.Passes.Count == 0) return;
-        _post.RunInjected(world.Passes, at, scene, Binder);
+        if (_passes.Count == 0) return;
+        _post.RunInjected(_passes, at, scene, Binder);
         Binder.Invalidate();
         _frame.SetView(_frame.View);
         scene.Bind();

@@ -26,17 +26,32 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         {
             var program = shaders.CustomFullScreen(pass.Material.Shader);
             if (program is null) continue;
-            var scratch = RenderTarget.Ensure(ref (target.Hdr ? ref _scratchHdr : ref _scratchLdr), target.Width, target.Height, target.Hdr, false);
-            Copy(target.Color, scratch);
+            RenderTarget? scratch = null;
+            if (pass.CopyColor)
+            {
+                scratch = RenderTarget.Ensure(ref (target.Hdr ? ref _scratchHdr : ref _scratchLdr), target.Width, target.Height, target.Hdr, false);
+                Copy(target.Color, scratch);
+            }
             target.Bind();
             program.Use();
             binder.Bind(program, pass.Material, null);
             binder.Invalidate();
-            program.SetTexture("_MainTex", scratch.Color, 0);
+            if (scratch is not null)
+            {
+                program.SetTexture("_MainTex", scratch.Color, 0);
+                program.SetTexture("_BlitTexture", scratch.Color, 6);
+            }
             if (target.Depth != 0) program.SetTexture("_DepthTex", target.Depth, 1);
             program.Set("u_texel", new Vector2(1f / target.Width, 1f / target.Height));
-            Rlgl.DisableColorBlend();
+            // Without a copy there is no picture to rewrite, so the pass lays its colour over what is there.
+            if (pass.CopyColor) Rlgl.DisableColorBlend();
+            else
+            {
+                Rlgl.EnableColorBlend();
+                Rlgl.SetBlendMode((int)Raylib_cs.BlendMode.Alpha);
+            }
             quad.Draw();
+            Rlgl.DisableColorBlend();
         }
     }
 

@@ -39,7 +39,7 @@ public static class ShaderSources
     public static string AssembleFullScreen(string body)
     {
         var sb = new StringBuilder("#version 330\n");
-        sb.Append("in vec2 v_uv;\nuniform sampler2D _MainTex;\nuniform sampler2D _DepthTex;\nuniform vec2 u_texel;\nout vec4 out_color;\n");
+        sb.Append("in vec2 v_uv;\nuniform sampler2D _MainTex;\nuniform sampler2D _DepthTex;\nuniform sampler2D _BlitTexture;\nuniform vec4 _BlitScaleBias;\nuniform vec2 u_texel;\nout vec4 out_color;\n");
         sb.Append(body);
         return sb.ToString();
     }

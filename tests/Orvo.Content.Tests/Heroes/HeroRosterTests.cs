@@ -45,6 +45,20 @@ public sealed class HeroRosterTests : ContentWorld
     }
 
     [Fact]
+    public void Models_and_portraits_are_content_the_party_and_the_screens_load_by_key()
+    {
+        var catalog = new Orvo.Engine.Assets.ContentCatalog();
+        HeroRoster.Register(catalog);
+        foreach (var hero in HeroRoster.All)
+        {
+            Assert.True(catalog.Exists<Template>(hero.Definition.GetCostumeById(null)!.heroPrefab!));
+            Assert.True(catalog.Exists<Orvo.Engine.Graphics.Sprite>(hero.Definition.GetCostumeById(null)!.heroPictureProfile!));
+            Assert.True(catalog.Exists<Template>(hero.PortraitModelKey));
+            Assert.Same(hero.Model, catalog.Get<Template>(hero.ModelKey));
+        }
+    }
+
+    [Fact]
     public void Body_clips_carry_the_events_the_hero_states_wait_on()
     {
         foreach (var body in HeroBodyClips.Bodies)

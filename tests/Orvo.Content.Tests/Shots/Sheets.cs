@@ -50,7 +50,7 @@ internal static class Sheets
     private static List<SheetPose> HeroPoses() =>
     [
         Held("Idle", 0f), Held("Idle_Combat", 0f), Held("Run", 0.16f), Held("Dash", 0.2f), Held("Dodge", 0.22f),
-        Held("Attack_1", 0.25f), Held("Skill_A", 0.3f), Held("Ultimate", 0.5f), Held("Hit_Heavy", 0.08f), Held("Die", 1.3f),
+        Held("Attack_1", 0.25f), Held("Skill_A", 0.3f), Held("Skill_B", 0.32f), Held("Ultimate", 0.6f), Held("Hit_Heavy", 0.08f), Held("Die", 1.3f),
     ];
 
     /// <summary>A clip frame with every weapon snapped into the hand, as in combat.</summary>

@@ -3,6 +3,7 @@ using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.Mastery;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Tests.Heroes;
+using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Tests.HeroAi;
 
@@ -28,6 +29,63 @@ public sealed class MasteryLogicTests : HeroWorld
 
         public override void OnHeroStateChange(HeroStateBase? state) => States++;
         public override void OnHeroAttackStateExit() => AttackExits++;
+    }
+
+    /// <summary>The shape of a real effect: a stat raise while started, refused twice, and undone on letting go.</summary>
+    private sealed class Sharpen(float amount) : SingleMasteryLogicBase
+    {
+        private readonly StatModifier _raise = new(StatValueType.Flat, "sharpen-" + amount, amount, true);
+
+        public override void Init(MasteryLogicBase masteryLogic)
+        {
+            base.Init(masteryLogic);
+            _statusCont?.AttributeData?.AddStatModifier(StatAttribute.Attack, _raise);
+        }
+
+        public override void Unsub(MasteryLogicBase masteryLogic)
+        {
+            base.Unsub(masteryLogic);
+            _statusCont?.AttributeData?.RemoveStatModifier(StatAttribute.Attack, _raise);
+        }
+    }
+
+    private sealed class SharpenMastery : MasteryLogicBase
+    {
+        public override SingleMasteryLogicBase? NormalAttackA { get; } = new Sharpen(10f);
+        public override SingleMasteryLogicBase? NormalAttackB { get; } = new Sharpen(20f);
+        public override SingleMasteryLogicBase? SkillA => null;
+        public override SingleMasteryLogicBase? SkillB => null;
+        public override SingleMasteryLogicBase? SpecialityA => null;
+        public override SingleMasteryLogicBase? SpecialityB => null;
+        public override SingleMasteryLogicBase? UltimateA { get; } = new Sharpen(40f);
+        public override SingleMasteryLogicBase? UltimateB => null;
+    }
+
+    public static TheoryData<string, (int, int)[], float> Raises => new()
+    {
+        { "locked", [], 100f },
+        // Minor nodes add through the owned hero's mastery stats, not through the effects.
+        { "minor only", [(0, 0)], 100f },
+        { "normal attack A", [(0, 1)], 110f },
+        { "normal attack A and B", [(0, 1), (0, 3)], 130f },
+        { "ultimate A", [(3, 1)], 140f },
+        // An unlocked place without an effect (a hero with fewer than eight) is passed over.
+        { "skill B has none", [(1, 3)], 100f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Raises))]
+    public void An_effect_changes_the_hero_only_while_its_node_is_unlocked(string name, (int, int)[] unlocked, float attack)
+    {
+        SpawnHero(Vector3.Zero, extra: o => o.GetComponent<HeroCombat>()!.CombatSO = new HeroCombatDataSO { MasteryLogic = new SharpenMastery() },
+            moreStats: new Dictionary<StatAttribute, float> { [StatAttribute.Attack] = 100f });
+        Unlock(unlocked);
+        Assert.True(attack == Status.AttributeData!.GetTotalValue(StatAttribute.Attack), $"{name}: {Status.AttributeData.GetTotalValue(StatAttribute.Attack)}");
+
+        // Resetting the tree takes every raise away again.
+        foreach (var chain in Status.InstanceHero!.masteryTree) Array.Clear(chain);
+        Combat.InitMastery();
+        Assert.Equal(100f, Status.AttributeData.GetTotalValue(StatAttribute.Attack));
     }
 
     private sealed class RecordingMastery : MasteryLogicBase

@@ -15,10 +15,14 @@ public sealed class AttackChainTests : CombatWorld
         Assert.True(StepUntil(() => Current is HeroCombatIdleState));
     }
 
-    [Fact]
-    public void The_basic_chain_plays_on_its_clip_events_keeps_a_press_made_in_end_lag_and_wraps_after_its_third_move()
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    public void The_basic_chain_plays_on_its_clip_events_keeps_a_press_made_in_end_lag_and_wraps_after_its_third_move(float frame)
     {
         ReadyInCombat();
+        FrameSeconds = frame;
         var dummy = Dummy(new Vector3(0f, 0f, 1.4f));
         var basic = Combat.BasicAttackSet!;
         var started = new List<string>();
@@ -60,5 +64,26 @@ public sealed class AttackChainTests : CombatWorld
         Assert.False(basic.inputTriggered);
         Assert.True(StepUntil(() => Current is HeroCombatIdleState));
         Assert.Equal(0, basic.CurrentIndex);
+    }
+
+    [Theory]
+    [InlineData(0.06f)]
+    [InlineData(0.08f)]
+    [InlineData(0.1f)]
+    [InlineData(0.12f)]
+    public void A_press_in_the_last_frames_of_a_move_chains_on_though_the_old_clip_ends_while_it_fades(float afterEnd)
+    {
+        ReadyInCombat();
+        var basic = Combat.BasicAttackSet!;
+        var started = new List<string>();
+        Combat.OnAttackStarted += m => started.Add(m.moveId);
+        PressBasic();
+        Assert.True(StepUntil(() => basic.CurrentAttackPhase == HeroAttackPhase.IdleTransition));
+        StepSeconds(afterEnd);
+        PressBasic();
+        Assert.True(StepUntil(() => started.Count == 2));
+        Assert.IsType<HeroAttackState>(Current);
+        Assert.True(StepUntil(() => Current is HeroCombatIdleState));
+        Assert.Equal((0, HeroAttackPhase.None, true), (basic.CurrentIndex, basic.CurrentAttackPhase, basic.allowExecute));
     }
 }

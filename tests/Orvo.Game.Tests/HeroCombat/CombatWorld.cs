@@ -89,13 +89,16 @@ public abstract class CombatWorld : HeroWorld
 
     protected void LeaveCombat() => Stage.ChangeState(GameplayState.FreeRoam);
 
+    /// <summary>The frame length <see cref="StepUntil"/> steps by.</summary>
+    protected float FrameSeconds { get; set; } = 0.02f;
+
     /// <summary>Steps until the condition holds; false when the budget ran out.</summary>
     protected bool StepUntil(Func<bool> condition, float seconds = 3f)
     {
-        for (var t = 0f; t < seconds; t += 0.02f)
+        for (var t = 0f; t < seconds; t += FrameSeconds)
         {
             if (condition()) return true;
-            Step();
+            Step(1, FrameSeconds);
         }
         return condition();
     }

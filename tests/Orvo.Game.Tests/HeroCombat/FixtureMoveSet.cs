@@ -35,42 +35,45 @@ public static class FixtureMoveSet
             _attackSetId = BasicId, _attackSetName = "Fixture chain", Type = AttackSetType.Consecutive,
             _consecutiveAttacks =
             [
-                Basic("fixture_basic_1", clipOf("Basic1", 0.5f)), Basic("fixture_basic_2", clipOf("Basic2", 0.5f)),
-                Basic("fixture_basic_3", clipOf("Basic3", 0.6f)),
+                Basic("fixture_basic_1", clipOf("Basic1", 0.5f), 0.3f, 0.36f), Basic("fixture_basic_2", clipOf("Basic2", 0.5f), 0.28f, 0.34f),
+                Basic("fixture_basic_3", clipOf("Basic3", 0.6f), 0.44f, 0.5f),
             ],
         };
-        data.NormalAttack.DefaultDodgeCounter = Single(Move(CounterId, clipOf("Counter", 0.6f), HeroAttributeType.NormalAttack, 0.12f, 0.3f));
-        data.NormalAttack.DefaultSwitchAttack = Single(Move(SwitchId, clipOf("Switch", 0.7f), HeroAttributeType.NormalAttack, 0.15f, 0.35f));
+        data.NormalAttack.DefaultDodgeCounter = Single(Move(CounterId, clipOf("Counter", 0.6f), HeroAttributeType.NormalAttack, 0.2f, 0.5f));
+        data.NormalAttack.DefaultSwitchAttack = Single(Move(SwitchId, clipOf("Switch", 0.7f), HeroAttributeType.NormalAttack, 0.22f, 0.5f));
         data.NormalAttack.QTEConditions = [QteConditionType.EnemyKnockedUp, QteConditionType.HeroUltimate];
         data.NormalAttack.SwitchAttackCooldown = 10f;
 
-        var skillA = Move(SkillAId, clipOf("SkillA", 0.8f), HeroAttributeType.Skill, 0.2f, 0.4f, 0.3f);
+        var skillA = Move(SkillAId, clipOf("SkillA", 0.8f), HeroAttributeType.Skill, 0.25f, 0.5f, 0.375f);
         (skillA.energyCost, skillA.attackCooldown, skillA.fillUltimateGauge, skillA.AllowBasicAttack, skillA.AllowSkillB) =
             (SkillACost, SkillACooldown, 1, true, true);
-        var skillB = Move(SkillBId, clipOf("SkillB", 0.8f), HeroAttributeType.Skill, 0.25f, 0.45f);
+        var skillB = Move(SkillBId, clipOf("SkillB", 0.8f), HeroAttributeType.Skill, 0.3f, 0.56f);
         (skillB.energyCost, skillB.attackCooldown, skillB.fillUltimateGauge, skillB.AllowBasicAttack, skillB.AllowSkillA) =
             (SkillBCost, 6f, 1, true, true);
         data.Skill.DefaultSkillA = Single(skillA);
         data.Skill.DefaultSkillB = Single(skillB);
 
-        var ultimate = Move(UltimateId, clipOf("Ultimate", 1.2f), HeroAttributeType.Ultimate, 0.4f, 0.8f, 0.6f);
+        var ultimate = Move(UltimateId, clipOf("Ultimate", 1.2f), HeroAttributeType.Ultimate, 0.33f, 0.67f, 0.5f);
         (ultimate.useAttackCamera, ultimate.hideUI, ultimate.notifyUsage, ultimate.DashToEnemy) = (true, true, true, false);
-        ultimate.Animation.animation!.AddEvent(0.9f, "DisableAttackCamera");
+        ultimate.Animation.animation!.AddEvent(ultimate.Animation.animation.Length * 0.75f, "DisableAttackCamera");
         data.Ultimate.DefaultUltimate = Single(ultimate);
         return data;
     }
 
     private static HeroAttackSet Single(HeroAttackSO move) => new() { Type = AttackSetType.Single, _singleAttack = move };
 
-    private static HeroAttackSO Basic(string id, AnimationClip clip)
+    private static HeroAttackSO Basic(string id, AnimationClip clip, float firstHit, float lastHit)
     {
-        var move = Move(id, clip, HeroAttributeType.NormalAttack, 0.12f, 0.2f);
+        var move = Move(id, clip, HeroAttributeType.NormalAttack, firstHit, lastHit);
         (move.energyCost, move.AllowBasicAttack) = (0f, true);
         move.energyFiller = new SkillPointFiller { timeType = GaugeManagementTimeType.AttackOnHit, _value = 1f };
         return move;
     }
 
-    /// <summary>A melee move: start, effect, active hits, last hit, chain point, end and clip end, in that order.</summary>
+    /// <summary>
+    /// A melee move: start, effect, active hits, last hit, chain point, end and clip end, in that order, the hit
+    /// times given as fractions of the clip.
+    /// </summary>
     private static HeroAttackSO Move(string id, AnimationClip clip, HeroAttributeType talent, float firstHit, float lastHit,
         params float[] moreHits)
     {
@@ -80,13 +83,14 @@ public static class FixtureMoveSet
         hit.hitboxOrSpawnPointIndex = 0;
         hit.attackDamage.attributeIndex = 0;
         var length = clip.Length;
+        var (first, last) = (firstHit * length, lastHit * length);
         clip.AddEvent(0.02f, "OnAttack_Start");
-        clip.AddEvent(firstHit * 0.8f, "OnAttack_SpawnFX");
-        clip.AddEvent(firstHit, "OnAttack_ActiveTrigger");
-        foreach (var more in moreHits) clip.AddEvent(more, "OnAttack_ActiveTrigger");
-        clip.AddEvent(lastHit, "OnAttack_LastActiveTrigger");
-        clip.AddEvent(lastHit + (length - lastHit) * 0.25f, "OnAttack_AllowTransition");
-        clip.AddEvent(lastHit + (length - lastHit) * 0.55f, "OnAttack_End");
+        clip.AddEvent(first * 0.8f, "OnAttack_SpawnFX");
+        clip.AddEvent(first, "OnAttack_ActiveTrigger");
+        foreach (var more in moreHits) clip.AddEvent(more * length, "OnAttack_ActiveTrigger");
+        clip.AddEvent(last, "OnAttack_LastActiveTrigger");
+        clip.AddEvent(last + (length - last) * 0.25f, "OnAttack_AllowTransition");
+        clip.AddEvent(last + (length - last) * 0.55f, "OnAttack_End");
         clip.AddEvent(length - 0.02f, "OnAttack_AnimationEnd");
         move.Animation = new ClipSet { animation = clip };
         return move;

@@ -127,4 +127,14 @@ public sealed class TargetingTests : CombatWorld
         follower.DecideTargetEnemy();
         Assert.Same(chosen, follower.TargetEnemy);
     }
+
+    [Fact]
+    public void A_fast_camera_swing_clears_the_controlled_hero_target()
+    {
+        Fighting();
+        Combat.TargetEnemy = Dummy(new Vector3(0f, 0f, 3f));
+        var hub = new Orvo.Engine.Scenes.GameObject("input").AddComponent<Orvo.Game.Stage.Input.PlayerInputManager>();
+        hub.Init();
+        Assert.Null(Combat.TargetEnemy);
+    }
 }

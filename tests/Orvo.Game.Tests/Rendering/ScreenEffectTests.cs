@@ -25,12 +25,19 @@ public sealed class ScreenEffectTests : UnitWorld
     public void The_perfect_dodge_sequence_fades_in_holds_and_ends_where_it_started_even_with_time_stopped()
     {
         Step();
-        var pass = Dodge.effect!.implementation!.Pass;
-        Assert.Contains(pass, World.System<GraphicsWorld>().Passes);
+        var graphics = World.System<GraphicsWorld>();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        var pass = Dodge.effect!.implementation!.passData!.EnginePass!;
+        bool Drawn()
+        {
+            graphics.BeginCamera(camera);
+            return graphics.PassesFor(camera).Contains(pass);
+        }
+        Assert.False(Drawn());
         Time.TimeScale = 0f;
         _fx.PlayPostProcessingSequence(3);
         Assert.Equal("Perfect Dodge", _fx._selectedSequenceName);
-        Assert.True(pass.Enabled);
+        Assert.True(Drawn());
         StepSeconds(0.05f);
         Assert.InRange(Amount(Dodge), 0.05f, 0.95f);
         StepSeconds(0.3f);
@@ -39,7 +46,7 @@ public sealed class ScreenEffectTests : UnitWorld
         Assert.InRange(Amount(Dodge), 0.05f, 0.95f);
         Assert.True(Dodge.isActive);
         StepSeconds(0.3f);
-        Assert.Equal((0f, false, false), (Amount(Dodge), Dodge.isActive, pass.Enabled));
+        Assert.Equal((0f, false, false), (Amount(Dodge), Dodge.isActive, Drawn()));
         Assert.Equal("None", _fx._selectedSequenceName);
     }
 
@@ -76,7 +83,7 @@ public sealed class ScreenEffectTests : UnitWorld
         _fx.PlayPostProcessingSequence(5);
         Assert.All(_fx.postProcessingEffects, e => Assert.False(e.isActive));
         Assert.Equal(
-            ["Effect index -1 is out of range!", "Effect index 4 is out of range!", "Invalid sequence index: 5. Available sequences: 0-3"],
+            ["Effect index -1 is out of range!", $"Effect index {_fx.postProcessingEffects.Count} is out of range!", "Invalid sequence index: 5. Available sequences: 0-3"],
             Logged.Where(e => e.Level != LogLevel.Info).Select(e => e.Message));
     }
 
@@ -84,10 +91,11 @@ public sealed class ScreenEffectTests : UnitWorld
     public void Integers_and_flags_switch_at_once_and_stay_as_they_were_left()
     {
         var material = new Material("Orvo/Scene Fade");
-        var pass = new ScreenPassData("ints", material);
+        var drawer = Orvo.Game.Rendering.Passes.SceneControlledFullScreenPassDrawerBase.For("ints", material);
+        var pass = drawer.passData!;
         pass.propertyRefs.Add(new PropertyRefValue { propertyRef = "_Steps", valueType = PropertyValueType.Integer, range = new Vector2(0f, 3f) });
         pass.propertyRefs.Add(new PropertyRefValue { propertyRef = "_Flag", valueType = PropertyValueType.Bool });
-        var effect = new PostProSwitch { effect = new PostProcessingEffectSO { implementation = pass } };
+        var effect = new PostProSwitch { effect = new PostProcessingEffectSO { implementation = drawer } };
         effect.ActivateWithDuration(0.1f);
         Assert.Equal(1f, material.GetFloat("_Flag"));
         StepSeconds(0.2f);

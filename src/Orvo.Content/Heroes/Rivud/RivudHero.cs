@@ -27,5 +27,5 @@ public sealed class RivudHero : HeroContent
 
     public override List<GameObject> Arm(HeroModelParts parts) => RivudPistols.Arm(parts);
 
-    public override HeroCombatDataSO Combat() => new();
+    public override HeroCombatDataSO Combat() => RivudMoves.Build();
 }

@@ -22,12 +22,12 @@ public static class GaugeKit
         root.Size(Size.X, Size.Y);
         var back = Kit.Node("Plate").Surface(Palette.Backdrop.WithAlpha(0.82f), ThemeSprites.Panel).Stretch();
         var edge = Kit.Image(ThemeSprites.Pill, colour, "Edge").Anchor(new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(6, Size.Y - 20));
-        var label = Kit.Text(title, new TextLook(18, true, colour)).Anchor(new Vector2(0f, 1f), new Vector2(22 + 150, -16), new Vector2(300, 24));
+        var label = Kit.Text(title, new TextLook(18, true, colour)).Anchor(new Vector2(0f, 1f), new Vector2(22, -12), new Vector2(300, 24));
         root.Add(back, edge, label);
         return root;
     }
 
-    /// <summary>A bar whose fill runs 0..max left to right, placed by its left edge at <paramref name="at"/> from the plate's left.</summary>
+    /// <summary>A bar whose fill runs 0..max left to right, its left edge <paramref name="at"/> from the plate's left middle.</summary>
     public static Slider Bar(GameObject root, string name, Color colour, Vector2 at, float width, float height = 12, double max = 1)
     {
         var track = Kit.Node(name).Surface(Palette.Sunken, ThemeSprites.Pill);
@@ -42,7 +42,7 @@ public static class GaugeKit
         slider.MinValue = 0;
         slider.MaxValue = max;
         slider.Value = 0;
-        root.Add(track.Anchor(new Vector2(0f, 0.5f), at + new Vector2(width / 2f, 0f), new Vector2(width, height)));
+        root.Add(track.Anchor(new Vector2(0f, 0.5f), at, new Vector2(width, height)));
         return slider;
     }
 
@@ -52,7 +52,7 @@ public static class GaugeKit
         var pips = new List<GameObject?>();
         for (var i = 0; i < count; i++)
         {
-            var pip = Kit.Image(ThemeSprites.Circle, colour, $"{name} {i}").Anchor(new Vector2(0f, 0.5f), at + new Vector2(i * (size + 6) + size / 2f, 0f), new Vector2(size, size));
+            var pip = Kit.Image(ThemeSprites.Circle, colour, $"{name} {i}").Anchor(new Vector2(0f, 0.5f), at + new Vector2(i * (size + 6), 0f), new Vector2(size, size));
             root.Add(pip);
             pips.Add(pip);
         }
@@ -61,7 +61,7 @@ public static class GaugeKit
 
     public static GameObject Caption(GameObject root, string text, Color colour, Vector2 at, float width = 120)
     {
-        var label = Kit.Text(text, new TextLook(14, true, colour)).Anchor(new Vector2(0f, 0.5f), at + new Vector2(width / 2f, 0f), new Vector2(width, 18));
+        var label = Kit.Text(text, new TextLook(14, true, colour)).Anchor(new Vector2(0f, 0.5f), at, new Vector2(width, 18));
         root.Add(label);
         return label;
     }

@@ -39,6 +39,11 @@ public abstract class HeroContent
 
     public string ModelKey => $"hero/{Id}/{HeroDataSO.DEFAULT_COSTUME_ID}";
 
+    /// <summary>The profile picture's sprite and the portrait the screens place, both filmed from the hero's figure.</summary>
+    public string PortraitKey => $"portrait/{Id}";
+
+    public string PortraitModelKey => $"portrait/{Id}/model";
+
     /// <summary>Puts the hero's weapon objects on the model, main weapon first.</summary>
     public abstract List<GameObject> Arm(HeroModelParts parts);
 
@@ -52,5 +57,17 @@ public abstract class HeroContent
     public HeroAnimationClipsSO BodyClips => HeroBodyClips.For(Figure.Body);
 
     /// <summary>One of the hero's own clips by a sheet's name for it ("Attack_1", "Skill_A", "Ultimate"), for looking at.</summary>
-    public virtual Orvo.Engine.Animation.AnimationClip? SheetClip(string name) => null;
+    public Orvo.Engine.Animation.AnimationClip? SheetClip(string name)
+    {
+        var data = Definition.CombatSO;
+        var set = name switch
+        {
+            "Attack_1" => data?.NormalAttack.DefaultBasicAttack,
+            "Skill_A" => data?.Skill.DefaultSkillA,
+            "Skill_B" => data?.Skill.DefaultSkillB,
+            "Ultimate" => data?.Ultimate.DefaultUltimate,
+            _ => null,
+        };
+        return set?.Attacks.FirstOrDefault()?.Animation.animation;
+    }
 }

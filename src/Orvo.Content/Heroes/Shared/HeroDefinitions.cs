@@ -29,9 +29,9 @@ public static class HeroDefinitions
                     costumeId = HeroDataSO.DEFAULT_COSTUME_ID,
                     heroPrefab = hero.ModelKey,
                     previewHeroPrefab = hero.ModelKey,
-                    heroPictureProfile = $"portrait/{hero.Id}",
-                    heroEquipmentTagIcon = $"portrait/{hero.Id}",
-                    costumePortrait = $"portrait/{hero.Id}",
+                    heroPictureProfile = hero.PortraitKey,
+                    heroEquipmentTagIcon = hero.PortraitKey,
+                    costumePortrait = hero.PortraitModelKey,
                 },
             ],
             StatAttributesSO = HeroTables.HeroStats(hero.Id, sheet),
@@ -49,6 +49,42 @@ public static class HeroDefinitions
             accAscendMaterials = HeroTables.PieceAscension(hero.Drop),
             talentUpgradeMaterials = HeroTables.TalentRaises(hero.Drop),
         };
+        if (definition.CombatSO is { } combat)
+        {
+            combat.heroSO = definition;
+            MasteryChains(combat);
+            combat.SetMasteryReference();
+        }
         return definition;
+    }
+
+    /// <summary>Every hero's minor nodes raise the same stats per talent; the major nodes are the hero's own choices.</summary>
+    private static void MasteryChains(HeroCombatDataSO combat)
+    {
+        (PercentageStatAttribute A, PercentageStatAttribute B)[] minors =
+        [
+            (PercentageStatAttribute.AttackPercent, PercentageStatAttribute.BasicAttackDamageBonus),
+            (PercentageStatAttribute.SkillDamageBonus, PercentageStatAttribute.CriticalRate),
+            (PercentageStatAttribute.MaxHpPercent, PercentageStatAttribute.CriticalDamage),
+            (PercentageStatAttribute.UltimateDamageBonus, PercentageStatAttribute.DefensePercent),
+        ];
+        for (var talent = 0; talent < minors.Length; talent++)
+        {
+            combat.MasteryChains[talent].MinorA.Attribute = minors[talent].A;
+            combat.MasteryChains[talent].MinorB.Attribute = minors[talent].B;
+        }
+    }
+
+    /// <summary>The bonuses of minor nodes, the same for every hero.</summary>
+    public static Orvo.Game.Heroes.Mastery.MasteryTableSO MasteryTable()
+    {
+        var table = new Orvo.Game.Heroes.Mastery.MasteryTableSO();
+        table.Init();
+        foreach (var stat in Enum.GetValues<PercentageStatAttribute>())
+        {
+            table.MinorStatsA[stat] = stat is PercentageStatAttribute.CriticalRate ? 4f : 8f;
+            table.MinorStatsB[stat] = stat is PercentageStatAttribute.CriticalRate ? 6f : 12f;
+        }
+        return table;
     }
 }

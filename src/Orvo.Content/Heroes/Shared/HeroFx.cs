@@ -36,6 +36,54 @@ public static class HeroFx
         }
     }
 
+    /// <summary>A pooled round: a small trigger sphere flying straight, glowing in its colour.</summary>
+    public static Template Bullet<T>(string name, Color colour, float speed = 32f, float size = 0.14f, Action<T>? author = null)
+        where T : Orvo.Game.Units.Damagers.UnitProjectile, new()
+    {
+        lock (s_cache)
+        {
+            if (s_cache.TryGetValue(name, out var template)) return template;
+            template = new Template(name, o =>
+            {
+                var sphere = o.AddComponent<Orvo.Engine.Physics.SphereCollider>();
+                sphere.Radius = size;
+                sphere.IsTrigger = true;
+                var projectile = o.AddComponent<T>();
+                projectile.speed = speed;
+                projectile.despawnTime = 1.2f;
+                Round(o, colour, size * 1.6f);
+                author?.Invoke(projectile);
+            });
+            s_cache[name] = template;
+            return template;
+        }
+    }
+
+    /// <summary>A muzzle flash in three colours, one shown per shot by the speciality (plain, blue, red).</summary>
+    public static Template Muzzle(string owner, params Color[] colours)
+    {
+        var name = $"{owner} muzzle";
+        lock (s_cache)
+        {
+            if (s_cache.TryGetValue(name, out var template)) return template;
+            template = new Template(name, o =>
+            {
+                var toggler = o.AddComponent<Orvo.Game.Heroes.ObjectToggler>();
+                toggler.objects = [];
+                foreach (var colour in colours)
+                {
+                    var settings = EffectPresets.HitSparks(colour);
+                    settings.StopAction = StopAction.Disable;
+                    var flash = EffectPresets.Spawn(settings, Vector3.Zero, parent: o.Transform, name: "Flash");
+                    toggler.objects.Add(flash.GameObject);
+                }
+                toggler.Show(0);
+            });
+            s_cache[name] = template;
+            return template;
+        }
+    }
+
     /// <summary>A glowing round the projectile carries: a lit orb with a streak behind it.</summary>
     public static void Round(GameObject o, Color colour, float size)
     {

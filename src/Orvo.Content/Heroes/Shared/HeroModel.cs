@@ -69,6 +69,7 @@ public static class HeroModel
         combat.CombatClips = HeroBodyClips.Combat(spec.Body);
         combat.CombatSO = content.Definition.CombatSO;
         combat.AttackCamera = AttackCamera(o, height);
+        UltimateAura.AddTo(o, content.Primary, content.Secondary);
         o.AddComponent<WeaponRig>().GetWeaponConstraints();
         hero.heroSO = content.Definition;
         hero.AnimationClips = content.BodyClips;

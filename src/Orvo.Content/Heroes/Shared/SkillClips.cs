@@ -67,12 +67,13 @@ public static class SkillClips
     }
 
     /// <summary>An overhand throw with the off hand, the body turning into it.</summary>
-    public static AnimationClip Throw(MoveKit kit, string name)
+    public static AnimationClip Throw(MoveKit kit, string name, bool attackCamera = false)
     {
         var back = Guard.With(p => p.Set("Hips", 0, 30).Set("Spine", -8, 26).Set("Arm_L", -150, -20, -30).Set("Forearm_L", -90).Set("Leg_L", 10));
         var release = Guard.With(p => p.Set("Hips", 0, -20).Set("Spine", 20, -24).Set("Arm_L", -100, 20, -10).Set("Forearm_L", -10).Set("Leg_R", -30).Set("Shin_R", 30));
         var w = kit.Writer(name).Key(0f, Guard).Key(0.25f, back, KeyEase.OutExpo).Key(0.33f, release, KeyEase.OutQuad).Key(0.75f, Guard);
-        return MoveKit.WithMoveEvents(w.Build(), [0.33f]);
+        if (attackCamera) w.Length(1.6f);
+        return MoveKit.WithMoveEvents(w.Build(), [0.33f], attackCamera: attackCamera);
     }
 
     /// <summary>A braced rifle barrage: shouldered aim, a kick per round.</summary>

@@ -27,5 +27,5 @@ public sealed class SoldierAHero : HeroContent
 
     public override List<GameObject> Arm(HeroModelParts parts) => SoldierAMaul.Arm(parts);
 
-    public override HeroCombatDataSO Combat() => new();
+    public override HeroCombatDataSO Combat() => SoldierAMoves.Build();
 }

@@ -25,7 +25,12 @@ public sealed class SoldierBHero : HeroContent
     public override HeroSheet Sheet { get; } = new(MaxHp: (1080f, 10600f), Attack: (90f, 960f), Defense: (56f, 590f),
         CriticalRate: 6f, CriticalDamage: 55f, MovementSpeed: 5f);
 
-    public override List<GameObject> Arm(HeroModelParts parts) => SoldierBRifle.Arm(parts);
+    public override List<GameObject> Arm(HeroModelParts parts)
+    {
+        _ = Definition;
+        SoldierBCase.Attach(parts);
+        return SoldierBRifle.Arm(parts);
+    }
 
-    public override HeroCombatDataSO Combat() => new();
+    public override HeroCombatDataSO Combat() => SoldierBMoves.Build();
 }

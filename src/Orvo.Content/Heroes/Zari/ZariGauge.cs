@@ -17,20 +17,22 @@ public static class ZariGauge
     public static Template<Zari_SpecialGaugeUI> Template { get; } = Kit.Screen<Zari_SpecialGaugeUI>("Zari gauge", (o, ui) =>
     {
         GaugeKit.Plate(o, "BRAVE BLADE", Orange);
-        GaugeKit.Caption(o, "50", Palette.TextMuted, new Vector2(142, 6), 30);
-        ui.bbSlider50 = GaugeKit.Bar(o, "Brave Blade 50", Orange, new Vector2(22, 6), 120, 14, 0.5);
-        ui.bbSlider100 = GaugeKit.Bar(o, "Brave Blade 100", Orange, new Vector2(176, 6), 120, 14, 1);
+        ui.bbSlider50 = GaugeKit.Bar(o, "Brave Blade 50", Orange, new Vector2(22, -4), 122, 14, 0.5);
+        GaugeKit.Caption(o, "50", Palette.TextMuted, new Vector2(150, -4), 24);
+        ui.bbSlider100 = GaugeKit.Bar(o, "Brave Blade 100", Orange, new Vector2(176, -4), 122, 14, 1);
         ui.bbSlider100.MinValue = 0.5;
-        GaugeKit.Caption(o, "OVERDRIVE", Cyan, new Vector2(22, -26), 100);
-        ui.bodDurationSlider = GaugeKit.Bar(o, "Overdrive Timer", Cyan, new Vector2(122, -26), 174, 8);
-        ui.overdriveSlider = GaugeKit.Bar(o, "Overdrive Gear", Cyan, new Vector2(176, 36), 120, 4, 3);
-        var fan = Kit.Image(ThemeSprites.Ring, Cyan, "Rotor Fan").Anchor(new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(56, 56));
+        GaugeKit.Caption(o, "OVERDRIVE", Cyan, new Vector2(22, -28), 90);
+        ui.bodDurationSlider = GaugeKit.Bar(o, "Overdrive Timer", Cyan, new Vector2(116, -28), 182, 8);
+        ui.overdriveSlider = GaugeKit.Bar(o, "Overdrive Gear", Cyan, new Vector2(228, 14), 70, 3, 3);
+        var fan = Kit.Image(ThemeSprites.Ring, Cyan, "Rotor Fan").Anchor(new Vector2(1f, 0.5f), new Vector2(-44, 0), new Vector2(58, 58));
+        // The fan turns about its own middle.
+        fan.Rect().Pivot = new Vector2(0.5f, 0.5f);
         var blade = Kit.Image(ThemeSprites.Pill, Cyan, "Vane").Anchor(new Vector2(0.5f), Vector2.Zero, new Vector2(8, 48));
         fan.Add(blade);
         o.Add(fan);
         ui.fanBlade = fan.Transform;
         var toggler = o.AddComponent<ObjectToggler>();
-        toggler.objects = GaugeKit.Pips(o, "Gear", Cyan, new Vector2(22, 34), 4, 10);
+        toggler.objects = GaugeKit.Pips(o, "Gear", Cyan, new Vector2(228, 26), 4, 12);
         ui.SetDefaultColors();
     });
 }

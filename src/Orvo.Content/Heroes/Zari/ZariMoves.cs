@@ -5,6 +5,9 @@ using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.Moves;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
+using Orvo.Game.Abilities.Specialities.Zari.Mastery;
+using Orvo.Game.Units.StatusEffects;
+using Orvo.Game.Abilities.Specialities.Virado;
 using static Orvo.Content.Heroes.Shared.MoveKit;
 
 namespace Orvo.Content.Heroes.Zari;
@@ -60,6 +63,15 @@ public static class ZariMoves
         ]));
         Fill(tempest, BB, 4f);
 
+        // The switch-in sets its target ablaze at a share of Zari's attack and fires him up.
+        switchIn.AttackDatas[0].attackStatusEffect = HeroBuffs.Carried(HeroBuffs.Effect("zari_scorch", 4f, 1, StatusEffectCategory.Debuff,
+            HeroBuffs.Logic("zari_scorch_burn", new DamageOvertimeLogic(), 0f)));
+        switchIn.AttackDatas[0].logicIndex = switchIn.AttackLogics.Count;
+        switchIn.AttackLogics.Add(new Virado_BlazingTemper
+        {
+            rageModeStatusEffect = HeroBuffs.Carried(HeroBuffs.Effect("zari_fired_up", 6f, 1, potencies: HeroBuffs.Stat("zari_fired_up_attack", StatAttribute.AttackPercent, 12f))),
+        });
+
         var speciality = new Zari_SpecialityLogic
         {
             BladeOverdriveStatusEffect = HeroBuffs.Effect("zari_blade_overdrive", 10f, 3, potencies:
@@ -73,7 +85,7 @@ public static class ZariMoves
         };
         speciality.SetSpecialityDefaultProperties();
 
-        return new HeroCombatDataSO
+        var data = new HeroCombatDataSO
         {
             TargetDetectionRadius = 6f,
             NormalAttack = new NormalAttackTalent
@@ -106,6 +118,26 @@ public static class ZariMoves
                 DefaultUltimate = Single(tempest),
             },
         };
+        var weaponBreak = HeroBuffs.Effect("zari_weapon_break", 5f, 1, StatusEffectCategory.Debuff,
+            HeroBuffs.Stat("zari_weapon_break_defense", StatAttribute.DefensePercent, 10f, mode: ApplyStatMode.Decrease));
+        rushPlus.AttackDatas[1].attackStatusEffect = HeroBuffs.Carried(weaponBreak);
+        data.MasteryLogic = new Zari_MasteryLogic
+        {
+            _normalAttackA = new() { buffStatusEffect = HeroBuffs.Carried(HeroBuffs.Effect("zari_finisher_guard", 2f, 1, potencies: HeroBuffs.Stat("zari_finisher_guard_defense", StatAttribute.DefensePercent, 25f))) },
+            _skillA = new()
+            {
+                skillAttributeSO = data.Skill.AttackAttributeSO, specialityAttributeSO = data.Speciality.AttackAttributeSO,
+                affectedSkillAttributes = ["rotor_rush", "rising_gale"], affectedSpecialityAttributes = ["rotor_rush_plus", "rising_gale_plus"],
+                affectedAttacks = [rush, gale, rushPlus, galePlus], secondStrikeBuff = HeroBuffs.Carried(HeroBuffs.Effect("zari_second_strike", 6f)),
+            },
+            _skillB = new()
+            {
+                WeaponBreakPlus = weaponBreak, skill_A_Enhance = rushPlus,
+                WeaponBreakPlusPlusPlus = HeroBuffs.Effect("zari_weapon_break_3", 6f, 1, StatusEffectCategory.Debuff,
+                    HeroBuffs.Stat("zari_weapon_break_3_defense", StatAttribute.DefensePercent, 30f, mode: ApplyStatMode.Decrease)),
+            },
+        };
+        return data;
     }
 
     private static HeroAttackSO Chainable(HeroAttackSO move, string gauge, float fill)

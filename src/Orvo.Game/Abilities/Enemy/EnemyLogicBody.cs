@@ -14,10 +14,13 @@ public static class EnemyLogicBody
     /// Switches the enemy's collider, its movement and its hurt boxes together, so a logic that moves the enemy by
     /// hand can neither be pushed nor hit meanwhile.
     /// </summary>
-    // TODO: clearing the active hero's lock-on on this enemy waits for the hero's lock-on target.
     public static void SetTargetable(UnitCombat? combat, bool on, bool hurtboxes = true)
     {
         if (!combat.Exists) return;
+        // Going out of reach also lets go of the controlled hero's lock on this enemy.
+        if (!on && Stage.GameplayPartyManager.Instance?.ActiveHeroCombatCont is { } hero && hero.LockOnTarget is { } locked &&
+            ReferenceEquals(locked.GameObject, combat!.GameObject))
+            hero.LockOnTarget = null;
         if (combat!.GetComponent<CharacterController>() is { } body) body.Enabled = on;
         if (combat.GetComponent<EnemyMovement>() is { } movement) movement.Enabled = on;
         if (!hurtboxes || combat.StatusCont?.Hurtbox is not { } hurt) return;
@@ -36,8 +39,9 @@ public static class EnemyLogicBody
     public static GameObject? Take(Template? source, bool pooled, UnitCombat? combat, Vector3 at, Quaternion rotation)
     {
         if (source is null) return null;
-        var pool = pooled && combat.Exists ? combat!.GetComponent<Units.Effects.CombatPool>()?.PoolOf(source.Name) : null;
-        var taken = pool?.Get() ?? source.Instantiate();
+        // A pooled effect goes back to its pool by itself once it has played.
+        var pool = pooled && combat.Exists ? combat!.GetComponent<Units.Effects.CombatPool>() : null;
+        var taken = pool?.GetEffect(source) ?? source.Instantiate();
         taken.Transform.SetPositionAndRotation(at, rotation);
         return taken;
     }

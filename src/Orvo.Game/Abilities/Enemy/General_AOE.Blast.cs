@@ -1,3 +1,4 @@
+using Orvo.Engine.Graphics;
 using System.Collections;
 using System.Numerics;
 using Orvo.Engine.Physics;
@@ -94,7 +95,12 @@ public partial class General_AOE
             decalObj = new GameObject("aoe warning");
             decalObj.Transform.Position = position;
             request.Radius *= 2f;
-            decalObj.AddComponent<CircleAnticipationDecal>().Setup(request);
+            var bare = decalObj.AddComponent<CircleAnticipationDecal>();
+            bare.outerDecal = new GameObject("ring", decalObj.Transform).AddComponent<GroundDecal>();
+            bare.outerDecal.FillColor = bare.outerDecal.FillColor with { A = 0.12f };
+            bare.innerDecal = new GameObject("fill", decalObj.Transform).AddComponent<GroundDecal>();
+            bare.innerDecal.Color = bare.innerDecal.Color with { A = 0f };
+            bare.Setup(request);
         }
         if (decalObj.GetComponent<CircleAnticipationDecal>() is { } decal) decal.TimeScaleType = ObjectTimeScaleType.Included;
         if (!spawnedDecalObj.Exists) spawnedDecalObj = decalObj;

@@ -23,6 +23,8 @@ public class General_ChannelingMagic : General_AOE
     public int additionalAttackDataIndex { get; set; }
     public int additionalAoeCount { get; set; }
     public float additionalAoeRadius { get; set; }
+    /// <summary>What shows where each extra blast lands, pooled; none shows nothing.</summary>
+    public Template? additionalContactFxPrefab { get; set; }
 
     protected EnemyGroup? _enemyGroup;
     private EnemyCombat? _subscribedTo;
@@ -121,7 +123,12 @@ public class General_ChannelingMagic : General_AOE
     protected override void DelayDone(Blast blast)
     {
         base.DelayDone(blast);
-        foreach (var point in blast.ExtraPoints) ExecuteAOEDamage(additionalAttackDataIndex, point, additionalAoeRadius);
+        EnemyLogicBody.Register(additionalContactFxPrefab, true, CombatCont);
+        foreach (var point in blast.ExtraPoints)
+        {
+            EnemyLogicBody.Take(additionalContactFxPrefab, true, CombatCont, point, Quaternion.Identity);
+            ExecuteAOEDamage(additionalAttackDataIndex, point, additionalAoeRadius);
+        }
     }
 
     public virtual void CastDone()

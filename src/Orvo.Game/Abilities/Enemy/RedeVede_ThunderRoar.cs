@@ -1,3 +1,4 @@
+using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
 using Orvo.Game.Rendering;
 using Orvo.Game.Units;
@@ -39,17 +40,16 @@ public class RedeVede_ThunderRoar : General_ChannelingMagic
 
     protected override void RestoreAfterStop() => EndRoar();
 
-    /// <summary>The boss targetable again and the camera back to the fight's framing.</summary>
-    // TODO: the fight's framing is the enemy group's camera height and zoom limit, which come with the stage's enemy
-    // groups; until then the camera goes back to no offset.
+    /// <summary>The boss targetable again and the camera back to its group's framing of the fight.</summary>
     private void EndRoar()
     {
         if (!_roaring) return;
         _roaring = false;
         EnemyLogicBody.SetTargetable(CombatCont, true);
         if (CameraManager.Instance is not { } camera) return;
-        camera.SetYOffset(0f);
-        camera.SetZoomPercentageLimit(0f);
+        var group = CombatCont.Exists ? CombatCont!.GetComponent<EnemyController>()?.Group : null;
+        camera.SetYOffset(group?.cameraOffsetY ?? 0f);
+        camera.SetZoomPercentageLimit(group?.minZoomLimit ?? 0f);
         camera.SetMaxDistanceOffset(0f);
     }
 }

@@ -1,3 +1,5 @@
+using Orvo.Game.Abilities.Companion;
+
 namespace Orvo.Game.Enemies.Companion;
 
 /// <summary>One companion attack's cooldown; it counts down once per frame and reports when it becomes ready.</summary>

@@ -1,3 +1,7 @@
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Progression;
 using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Enemies;
@@ -12,6 +16,7 @@ public sealed class EnemyBasicInfo
 {
     public string enemyID { get; set; } = "";
     public EnemyThreatLevel threatLevel { get; set; }
+    public Sprite? enemyIcon { get; set; }
     public DefenseType defenseType { get; set; }
     public List<ResistanceEntry>? resistanceList { get; set; } = [];
     public int staminaCost => 1;
@@ -32,17 +37,20 @@ public sealed class EnemyBasicInfo
         resistanceList = resistanceList?.GroupBy(e => e.attribute).Select(g => g.First()).ToList();
 }
 
-/// <summary>An authored enemy kind: its identity, typing and resistances.</summary>
-// TODO: the enemy kind's full-screen overlay effects, its icon and the quest-target title come with the screen-effect
-// manager, the HUD's sprites and the quests.
-public sealed class EnemyDataSO
+/// <summary>An authored enemy kind: its identity, typing and resistances, its screen overlays and its template.</summary>
+public sealed class EnemyDataSO : IQuestTarget
 {
     public EnemyBasicInfo EnemyBasicInfo { get; init; } = new();
 
+    /// <summary>Full-screen overlays of this kind, each known by its template's name.</summary>
+    public List<Template?> OverlayEffects { get; init; } = [];
+
     /// <summary>The enemy kind's object template.</summary>
-    public Engine.Scenes.Template? enemyPrefab { get; set; }
+    public Template? enemyPrefab { get; set; }
 
     public string QuestTargetId => EnemyBasicInfo.enemyID;
 
     public EnemyThreatLevel ThreatLevel => EnemyBasicInfo.threatLevel;
+
+    public string Title => Translations.Get("worldObject/enemy/" + EnemyBasicInfo.enemyID);
 }

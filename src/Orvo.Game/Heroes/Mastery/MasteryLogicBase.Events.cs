@@ -1,4 +1,5 @@
 using Orvo.Game.Heroes.States;
+using Orvo.Game.Stage;
 
 namespace Orvo.Game.Heroes.Mastery;
 
@@ -23,11 +24,12 @@ public abstract partial class MasteryLogicBase
             machine.OnStateChange += HeroStateChangeHandler;
             machine.OnAttackStateExit += HeroAttackStateExitHandler;
         }
-        // TODO: the party's static OnSwitchHero joins here (-> SwitchHeroHandler) once the party in play raises it.
+        GameplayPartyManager.OnSwitchHero += SwitchHeroHandler;
     }
 
     private void Unsubscribe()
     {
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
         if (_combat is { } combat)
         {
             combat.OnAttackStarted -= AttackStartedHandler;

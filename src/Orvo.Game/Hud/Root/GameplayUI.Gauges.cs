@@ -35,8 +35,7 @@ public sealed partial class GameplayUI
         SetCurrentSpecialGauge(party.ActiveHeroCombatCont);
     }
 
-    // TODO: the speciality talent's gauge template (CombatSO.Speciality.SpecialGaugePrefab) once the talent carries it.
-    private static Template? GaugeTemplateOf(HeroCombat combat) => null;
+    private static Template? GaugeTemplateOf(HeroCombat combat) => combat.CombatSO?.Speciality.SpecialGaugePrefab;
 
     public void SetCurrentSpecialGauge(HeroCombat? heroCombat)
     {

@@ -20,12 +20,12 @@ public sealed class PostProSwitch
 
     public string Label => GetEffectName();
 
-    public string GetEffectName() => effect is null ? "Undefined Effect" : effect.implementation?.passName ?? effect.name;
+    public string GetEffectName() => effect is null ? "Undefined Effect" : effect.implementation?.passData?.passName ?? effect.name;
 
     public Material? GetTargetMaterial() =>
-        effect?.effectMode == ScreenEffects.EffectMode.StandaloneMaterial ? effect.targetMaterial : effect?.implementation?.Material;
+        effect?.effectMode == ScreenEffects.EffectMode.StandaloneMaterial ? effect.targetMaterial : effect?.implementation?.passData?.material;
 
-    public List<ScreenEffects.PropertyRefValue>? GetPropertyRefs() => effect?.implementation?.propertyRefs;
+    public List<ScreenEffects.PropertyRefValue>? GetPropertyRefs() => effect?.implementation?.passData?.propertyRefs;
 
     public void Activate() => ActivateWithDuration(transitionDuration);
 
@@ -51,7 +51,7 @@ public sealed class PostProSwitch
 
     public void UpdateEffect()
     {
-        if (effect is { effectMode: ScreenEffects.EffectMode.RenderFeature, implementation: { } pass }) pass.IsActive = isActive;
+        if (effect is { effectMode: ScreenEffects.EffectMode.RenderFeature, implementation.passData: { } pass }) pass.IsActive = isActive;
     }
 
     public void StartTweenForActivation(float duration)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvo.Engine.Graphics;
+using Orvo.Game.Rendering.Passes;
 
 namespace Orvo.Game.Rendering.ScreenEffects;
 
@@ -25,22 +26,6 @@ public sealed class PropertyRefValue
     public bool boolValue { get; set; }
 }
 
-/// <summary>A full-screen pass of the game's own: its material, name, on-off flag and the properties a fade moves.</summary>
-public sealed class ScreenPassData(string passName, Material material, PassEvent at = PassEvent.AfterPost)
-{
-    public string passName { get; } = passName;
-    public Material Material { get; } = material;
-    public FullScreenPass Pass { get; } = new(passName, material, at) { Enabled = false };
-    public List<PropertyRefValue> propertyRefs { get; } = [];
-
-    /// <summary>Whether the pass draws; the pass is put into the world's list while active.</summary>
-    public bool IsActive
-    {
-        get => Pass.Enabled;
-        set => Pass.Enabled = value;
-    }
-}
-
 /// <summary>One screen effect: a full-screen pass, or only a material that a fade moves.</summary>
 public sealed class PostProcessingEffectSO(string name = "New Post Processing Effect")
 {
@@ -51,6 +36,12 @@ public sealed class PostProcessingEffectSO(string name = "New Post Processing Ef
 
     public Material? targetMaterial { get; set; }
 
-    /// <summary>Full-featured post-processing effect implementation.</summary>
-    public ScreenPassData? implementation { get; set; }
+    /// <summary>The effect's full-screen pass, with its material and the properties a fade moves.</summary>
+    public SceneControlledFullScreenPassDrawerBase? implementation { get; set; }
+
+    public void OnEnable() => implementation?.OnEnable();
+
+    public void OnDisable() => implementation?.OnDisable();
+
+    public void OnValidate() => implementation?.OnValidate();
 }

@@ -48,16 +48,14 @@ public sealed partial class PostProcessingManager : Component
             _switchedOff = true;
             DeactivateEffect_All();
         }
-        foreach (var pass in Passes()) World.System<GraphicsWorld>().Add(pass);
+        foreach (var effect in postProcessingEffects) effect.effect?.OnEnable();
     }
 
+    /// <summary>A disabled manager's passes leave every camera and remember whether they were on.</summary>
     protected override void OnDisable()
     {
-        foreach (var pass in Passes()) World.System<GraphicsWorld>().Remove(pass);
+        foreach (var effect in postProcessingEffects) effect.effect?.OnDisable();
     }
-
-    private IEnumerable<FullScreenPass> Passes() =>
-        postProcessingEffects.Select(e => e.effect?.implementation?.Pass).OfType<FullScreenPass>();
 
     public void ActivateEffectByIndex(int index) => ActivateEffectByIndexWithDuration(index, null);
 
@@ -101,10 +99,10 @@ public sealed partial class PostProcessingManager : Component
 
     public void RemoveEffect(PostProSwitch effect)
     {
-        if (effect.effect?.implementation is { } pass)
+        if (effect.effect?.implementation is { } drawer)
         {
-            pass.IsActive = false;
-            World.System<GraphicsWorld>().Remove(pass.Pass);
+            if (drawer.passData is { } pass) pass.IsActive = false;
+            drawer.OnDisable();
         }
         postProcessingEffects.Remove(effect);
     }

@@ -79,14 +79,15 @@ public sealed class CombatPool : Component
 
     public void PrewarmPool(string id, int count) => PoolOf(id)?.Prewarm(count);
 
-    /// <summary>An instance, active and where it was last left; particle effects come back by themselves after their duration.</summary>
+    /// <summary>An instance, active and where it was last left; particle effects come back by themselves once their particles are gone.</summary>
     public GameObject? GetEffect(string? id)
     {
         if (string.IsNullOrEmpty(id) || PoolOf(id) is not { } pool) return null;
         var instance = pool.Get();
         if (instance.GetComponent<UnitProjectile>() is not null) return instance;
-        var particles = instance.GetComponent<ParticleEmitter>() ?? instance.GetComponentInChildren<ParticleEmitter>(true);
-        if (particles is not null) DespawnEffect(id, instance, particles.Settings.Duration);
+        // Back once the last particle of every emitter has lived out its life, not when emission stops.
+        var emitters = instance.GetComponentsInChildren<ParticleEmitter>(true);
+        if (emitters.Length > 0) DespawnEffect(id, instance, emitters.Max(e => e.Settings.Looping ? e.Settings.Duration : e.Settings.Duration + e.Settings.Lifetime.Max));
         return instance;
     }
 

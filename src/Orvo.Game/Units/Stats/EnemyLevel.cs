@@ -27,7 +27,6 @@ public sealed class EnemyLevel : UnitLevel
 }
 
 /// <summary>An enemy status that may carry its own multipliers instead of its kind's.</summary>
-// TODO: the enemy status answers this once enemies carry their own overriders.
 public interface IEnemyStatMultipliers
 {
     /// <summary>Use <see cref="Multipliers"/> instead of the kind's growth.</summary>

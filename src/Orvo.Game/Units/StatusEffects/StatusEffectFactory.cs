@@ -1,6 +1,7 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Abilities.Specialities;
+using Orvo.Game.Abilities.Specialities.Rivud;
+using Orvo.Game.Abilities.Specialities.SoldierB;
 using Orvo.Game.Heroes;
 
 namespace Orvo.Game.Units.StatusEffects;

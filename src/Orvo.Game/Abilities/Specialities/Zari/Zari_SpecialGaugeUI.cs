@@ -19,7 +19,7 @@ namespace Orvo.Game.Abilities.Specialities.Zari;
 public sealed class Zari_SpecialGaugeUI : SpecialGaugeUIBase
 {
     private Zari_SpecialityLogic? _logic;
-    private Tween? _fanBladeTween;
+    private Tween? fanBladeTween;
 
     public Slider? bbSlider50 { get; set; }
     public Slider? bbSlider100 { get; set; }
@@ -111,16 +111,16 @@ public sealed class Zari_SpecialGaugeUI : SpecialGaugeUIBase
     {
         var gear = (int)MathF.Round(gauge.CurrentValue, MidpointRounding.ToEven);
         if (gear < 0 || gear > 3 || gear == currentGear) return;
-        _fanBladeTween?.Kill();
+        fanBladeTween?.Kill();
         if (fanBlade is { } fan)
         {
             if (gear > 0)
             {
                 var start = fan.LocalEulerAngles.Z;
-                _fanBladeTween = Tween.Value(start, start - 360f, 360f / fanSpeed[gear], z => fan.LocalEulerAngles = new Vector3(0f, 0f, z))
+                fanBladeTween = Tween.Value(start, start - 360f, 360f / fanSpeed[gear], z => fan.LocalEulerAngles = new Vector3(0f, 0f, z))
                     .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetLink(fan.GameObject);
             }
-            else _fanBladeTween = fan.PunchRotation(new Vector3(0f, 0f, 0.2f * fanSpeed[currentGear]), 0.8f, 10, 0.4f).SetLink(fan.GameObject);
+            else fanBladeTween = fan.PunchRotation(new Vector3(0f, 0f, 0.2f * fanSpeed[currentGear]), 0.8f, 10, 0.4f).SetLink(fan.GameObject);
         }
         currentGear = gear;
         try

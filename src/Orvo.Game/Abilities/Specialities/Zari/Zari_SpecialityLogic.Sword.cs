@@ -14,7 +14,7 @@ public sealed partial class Zari_SpecialityLogic
     public const string ROTOR_PATH = "Weapon/Rotor";
 
     private Transform? _fanBlade;
-    private Tween? _fanBladeTween;
+    private Tween? fanBladeTween;
 
     public int currentGear { get; private set; }
 
@@ -48,17 +48,17 @@ public sealed partial class Zari_SpecialityLogic
     public void SetRotorGear(int newGear)
     {
         if (newGear < 0 || newGear > 3 || newGear == currentGear) return;
-        _fanBladeTween?.Kill();
+        fanBladeTween?.Kill();
         if (_fanBlade is null || !_fanBlade.GameObject.Exists)
             _fanBlade = _combatCont is { Weapons.Count: > 0 } combat ? combat.Weapons[0].Transform.Find(ROTOR_PATH) : null;
         if (_fanBlade is not { } rotor) return;
         if (newGear > 0)
         {
             var start = rotor.LocalEulerAngles.Y;
-            _fanBladeTween = Tween.Value(start, start - 360f, 360f / fanSpeed[newGear], y => rotor.LocalEulerAngles = new Vector3(0f, y, 0f))
+            fanBladeTween = Tween.Value(start, start - 360f, 360f / fanSpeed[newGear], y => rotor.LocalEulerAngles = new Vector3(0f, y, 0f))
                 .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetLink(rotor.GameObject);
         }
-        else _fanBladeTween = rotor.PunchRotation(new Vector3(0f, 0.2f * fanSpeed[currentGear], 0f), 0.8f, 10, 0.4f).SetLink(rotor.GameObject);
+        else fanBladeTween = rotor.PunchRotation(new Vector3(0f, 0.2f * fanSpeed[currentGear], 0f), 0.8f, 10, 0.4f).SetLink(rotor.GameObject);
         currentGear = newGear;
     }
 }

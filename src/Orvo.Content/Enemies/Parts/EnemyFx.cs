@@ -1,0 +1,114 @@
+using System.Numerics;
+using Orvo.Content.Art;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Particles;
+using Orvo.Engine.Physics;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Units.Damagers;
+
+namespace Orvo.Content.Enemies.Parts;
+
+/// <summary>
+/// What enemy attacks look like: the tell that flashes as a wind-up begins, swipes, sparks on a hit, slams, shots and
+/// the things that stay on the ground. Effects taken from a pool stop without removing themselves.
+/// </summary>
+public static class EnemyFx
+{
+    public static readonly Color Danger = Color.Hex("#FF5A3A");
+    public static readonly Color Venom = Color.Hex("#8EE04A");
+    public static readonly Color Storm = Color.Hex("#6FD0FF");
+
+    public static Template Impact { get; } = Effect("Enemy Impact", EffectPresets.HitSparks(Color.Hex("#FFB347")));
+
+    public static Template Tell { get; } = Effect("Enemy Tell", TellBurst(Danger));
+
+    public static Template StormTell { get; } = Effect("Storm Tell", TellBurst(Storm));
+
+    public static Template Swipe { get; } = Effect("Enemy Swipe", EffectPresets.SlashArc(Color.Hex("#FFE0C0"), 1.2f, 140f));
+
+    public static Template Slam { get; } = Effect("Enemy Slam", EffectPresets.Explosion(Color.Hex("#C87A3A")), EffectPresets.DustPuff());
+
+    public static Template VenomSplash { get; } = Effect("Venom Splash", EffectPresets.Explosion(Venom));
+
+    public static Template Thunder { get; } = Effect("Thunder Strike", Bolt(Storm), EffectPresets.Explosion(Storm), EffectPresets.HitSparks(Storm));
+
+    public static Template Dust { get; } = Effect("Enemy Dust", EffectPresets.DustPuff());
+
+    /// <summary>A pillar of light bursting up from the struck spot in long streaks.</summary>
+    private static ParticleSettings Bolt(Color color) => new()
+    {
+        Duration = 0.08f, Looping = false, Lifetime = new FloatRange(0.18f, 0.3f), Speed = new FloatRange(0f, 0.3f),
+        Size = new FloatRange(0.25f, 0.45f), Color = new ColorRange(Color.White, color), RateOverTime = 0f, Bursts = [new Burst(0f, 36)],
+        Shape = EmitterShape.Sphere(0.25f), VelocityOverLife = new Vector3(0f, 24f, 0f), Stretch = 6f,
+        SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0.3f), ColorOverLife = Gradient.Fading(Color.White, color, 0f, 0.6f),
+    };
+
+    /// <summary>A ring of sparks thrown out and up around the enemy: the readable start of a wind-up.</summary>
+    private static ParticleSettings TellBurst(Color color) => new()
+    {
+        Duration = 0.05f, Looping = false, StopAction = StopAction.None,
+        Lifetime = new FloatRange(0.35f, 0.6f), Speed = new FloatRange(2f, 3.5f), Size = new FloatRange(0.16f, 0.28f),
+        Color = new ColorRange(Color.White, color), RateOverTime = 0f, Bursts = [new Burst(0f, 48)],
+        Shape = EmitterShape.Circle(0.7f, edge: true), VelocityOverLife = new Vector3(0f, 3f, 0f), Stretch = 2.5f,
+        SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0f), ColorOverLife = Gradient.Fading(Color.White, color, 0f, 0.5f),
+    };
+
+    /// <summary>A pooled effect object: its emitters restart each time the pool hands it out.</summary>
+    public static Template Effect(string name, params ParticleSettings[] layers) => new(name, o =>
+    {
+        foreach (var settings in layers)
+        {
+            settings.StopAction = StopAction.None;
+            var layer = layers.Length == 1 ? o : new GameObject(name + " layer", o.Transform);
+            layer.AddComponent<ParticleEmitter>().Settings = settings;
+        }
+    });
+
+    /// <summary>A glowing shot that flies straight (an arrow, a bolt): a small mesh with sparks trailing it.</summary>
+    public static Template Shot(string name, Color color, float length, float speed, bool homing = false) => new(name, o =>
+    {
+        var projectile = o.AddComponent<UnitProjectile>();
+        (projectile.speed, projectile.homing, projectile.destroyOnHit, projectile.despawnTime) = (speed, homing, true, 3f);
+        var body = new MeshBuilder().With(color).Capsule(new Vector3(0, 0, -length / 2f), new Vector3(0, 0, length / 2f), 0.04f, 0.07f, 8, 2)
+            .With(Color.Lerp(color, Color.White, 0.6f)).Cone(new Vector3(0, 0, length / 2f), new Vector3(0, 0, length / 2f + 0.14f), 0.07f, 8)
+            .Build(name + " mesh");
+        SkinnedModels.Attach(o.Transform, "Body", body);
+        var sparks = new GameObject("Trail", o.Transform).AddComponent<ParticleEmitter>();
+        sparks.Settings = new ParticleSettings
+        {
+            Duration = 1f, Looping = true, Space = SimulationSpace.World, Lifetime = new FloatRange(0.15f, 0.3f),
+            Speed = new FloatRange(0f, 0.2f), Size = new FloatRange(0.05f, 0.1f), RateOverTime = 60f,
+            Color = new ColorRange(color, Color.White), Shape = EmitterShape.Sphere(0.03f),
+            SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0f), ColorOverLife = Gradient.Fading(Color.White, color, 0f, 0.4f),
+        };
+    });
+
+    /// <summary>A puddle that hurts whoever stands in it: a green pool on the ground with rising bubbles.</summary>
+    public static Template VenomPool { get; } = new("Venom Pool", o =>
+    {
+        o.AddComponent<FieldDamager>();
+        var decal = o.AddComponent<GroundDecal>();
+        (decal.Size, decal.Color, decal.FillColor, decal.Progress) = (new Vector2(4f, 4f), Venom with { A = 0.8f }, Venom with { A = 0.35f }, 1f);
+        var bubbles = new GameObject("Bubbles", o.Transform).AddComponent<ParticleEmitter>();
+        bubbles.Settings = EffectPresets.BuffAura(Venom);
+        bubbles.Settings.Shape = EmitterShape.Circle(1.6f);
+    });
+
+    /// <summary>A crack of rock running along the ground in front of the enemy; whatever it passes is struck.</summary>
+    public static Template<PathedDamager> Rupture { get; } = new("Ground Rupture", (o, path) =>
+    {
+        var spline = o.AddComponent<SplineContainer>();
+        spline.Knots = [Vector3.Zero, new Vector3(0f, 0f, 9f)];
+        var runner = new GameObject("Runner", o.Transform);
+        var damager = runner.AddComponent<DamagerObject>();
+        damager.preventMultipleHit = true;
+        var box = runner.AddComponent<BoxCollider>();
+        (box.Size, box.Center, box.IsTrigger) = (new Vector3(1.4f, 1.2f, 1.4f), new Vector3(0f, 0.6f, 0f), true);
+        var rocks = new GameObject("Rocks", runner.Transform).AddComponent<ParticleEmitter>();
+        rocks.Settings = EffectPresets.DustPuff();
+        (rocks.Settings.Looping, rocks.Settings.RateOverTime, rocks.Settings.Duration) = (true, 40f, 1f);
+        (path.splineContainer, path.pathFollower, path.damagerObj, path.duration, path.loop, path.destroyOnDone) =
+            (spline, runner.Transform, damager, 0.9f, false, true);
+    });
+}

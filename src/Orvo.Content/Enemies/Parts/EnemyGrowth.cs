@@ -1,0 +1,58 @@
+using Orvo.Game.Units.Stats;
+using static Orvo.Game.Units.Stats.StatAttribute;
+
+namespace Orvo.Content.Enemies.Parts;
+
+/// <summary>
+/// The shared enemy table (health and attack for each of the 120 levels) and each kind's stats: its base values and
+/// its factors on the table's two columns.
+/// </summary>
+public static class EnemyGrowth
+{
+    public const int Levels = 120;
+
+    /// <summary>Health and attack of an ordinary enemy; a kind scales both by its own factors.</summary>
+    public static EnemyDefaultGrowthTableSO Table { get; } = BuildTable();
+
+    public static StatSO MaxHpStat { get; } = new() { statDetail = new StatDetail { attribute = MaxHP, roundValue = true } };
+
+    public static StatSO AttackStat { get; } = new() { statDetail = new StatDetail { attribute = Attack, roundValue = true } };
+
+    private static EnemyDefaultGrowthTableSO BuildTable()
+    {
+        var table = new EnemyDefaultGrowthTableSO();
+        // Early levels climb gently so the first chapter stays readable; later ones steepen for the harder chapters.
+        for (var level = 1; level <= Levels; level++)
+        {
+            var hp = 320f + 58f * (level - 1) + 1.9f * (level - 1) * (level - 1);
+            var attack = 24f + 4.1f * (level - 1) + 0.11f * (level - 1) * (level - 1);
+            table.DefaultGrowthTable.Add(new EnemyStatTableValue(MathF.Round(hp), MathF.Round(attack)));
+        }
+        return table;
+    }
+
+    /// <summary>A kind's stats at level 1 with its factors on the shared table.</summary>
+    public static EnemyStatAttributesSO Stats(string name, float hpFactor, float attackFactor, float defense, float speed, float alert,
+        float escape, float zone, float stagger = 100f, float staggerRefill = 4f)
+    {
+        var row = Table.GetDefaultStatAtLevel(1);
+        var stats = new EnemyStatAttributesSO
+        {
+            Name = name,
+            StatDict = new Dictionary<StatAttribute, float>
+            {
+                [MaxHP] = row.maxHp * hpFactor, [Attack] = row.attack * attackFactor, [Defense] = defense, [CriticalRate] = 5f,
+                [CriticalDamage] = 150f, [Accuracy] = 100f, [PropsDamage] = 10f, [Shield] = 0f, [MovementSpeed] = speed,
+                [AttackSpeed] = 1f, [AlertRadius] = alert, [AlertEscapeRadius] = escape, [AttackZoneRadius] = zone,
+                [MaxStagger] = stagger, [StaggerRefillDuration] = staggerRefill,
+            },
+        };
+        stats.enemyStatGrowth.defaultGrowthTable = Table;
+        stats.enemyStatGrowth.Multipliers =
+        [
+            new EnemyStatMultiplier { growthTableSO = Table, statSO = MaxHpStat, multiplier = hpFactor },
+            new EnemyStatMultiplier { growthTableSO = Table, statSO = AttackStat, multiplier = attackFactor },
+        ];
+        return stats;
+    }
+}

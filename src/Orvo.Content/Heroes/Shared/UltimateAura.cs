@@ -1,0 +1,48 @@
+using System.Numerics;
+using Orvo.Content.Art;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Particles;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Heroes;
+
+namespace Orvo.Content.Heroes.Shared;
+
+/// <summary>A blaze in the hero's colours around the hero while the ultimate plays, lit and put out by the move's own clip events.</summary>
+public sealed class UltimateAura : Component
+{
+    public ParticleEmitter? Blaze { get; set; }
+    public ParticleEmitter? Sparks { get; set; }
+
+    private HeroCombat? _combat;
+
+    public static void AddTo(GameObject hero, Color primary, Color accent)
+    {
+        var aura = hero.AddComponent<UltimateAura>();
+        var blaze = EffectPresets.BuffAura(Color.Lerp(accent, Color.White, 0.25f));
+        blaze.Size = new FloatRange(0.25f, 0.5f);
+        blaze.RateOverTime *= 3f;
+        aura.Blaze = EffectPresets.Spawn(blaze, new Vector3(0f, 0.6f, 0f), parent: hero.Transform, name: "Ultimate Blaze");
+        aura.Blaze.Stop(clear: true);
+        var sparks = EffectPresets.HitSparks(Color.Lerp(primary, accent, 0.5f));
+        sparks.Looping = true;
+        sparks.RateOverTime = 60f;
+        sparks.Bursts = [];
+        aura.Sparks = EffectPresets.Spawn(sparks, new Vector3(0f, 1f, 0f), parent: hero.Transform, name: "Ultimate Sparks");
+        aura.Sparks.Stop(clear: true);
+    }
+
+    protected override void Start() => _combat = GetComponent<HeroCombat>();
+
+    public void OnAttack_Start(string buildedAttackParam)
+    {
+        if (_combat?.IsUlti != true) return;
+        Blaze?.Play();
+        Sparks?.Play();
+    }
+
+    public void OnAttack_End(string buildedAttackParam)
+    {
+        Blaze?.Stop();
+        Sparks?.Stop();
+    }
+}

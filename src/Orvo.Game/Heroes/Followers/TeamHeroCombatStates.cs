@@ -1,0 +1,220 @@
+using System.Collections;
+using System.Numerics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Heroes.States;
+using Orvo.Game.Stage;
+using Orvo.Game.Units;
+using Orvo.Game.Units.Stats;
+
+namespace Orvo.Game.Heroes.Followers;
+
+/// <summary>Fighting: find an enemy, close in, a string of basic attacks, then reposition and watch.</summary>
+public sealed class TeamHeroCombatSuperState : TeamHeroBaseSuperState
+{
+    public TeamHeroCombatSuperState(TeamHeroStateMachine machine) : base(machine)
+    {
+        FindTarget = new TeamHeroFindTargetState(this);
+        Chase = new TeamHeroChaseState(this);
+        Attack = new TeamHeroAttackState(this);
+        Observe = new TeamHeroObserveState(this);
+    }
+
+    public TeamHeroFindTargetState FindTarget { get; }
+    public TeamHeroChaseState Chase { get; }
+    public TeamHeroAttackState Attack { get; }
+    public TeamHeroObserveState Observe { get; }
+
+    protected override IEnumerable<TeamHeroBaseState> States => [FindTarget, Chase, Attack, Observe];
+
+    public override void Enter() => StateMachine.InputHandler?.ResetInput();
+}
+
+public abstract class TeamHeroCombatState(TeamHeroCombatSuperState superState) : TeamHeroBaseState(superState)
+{
+    public new TeamHeroCombatSuperState SuperState { get; } = superState;
+
+    protected float AttackDistance => 0.75f * (StateMachine.CombatCont?.DetectionRadius ?? 0f);
+
+    protected static IDamageable? RandomAliveEnemy() => EnemyGroupManager.Instance?.GetRandomAliveEnemy();
+
+    protected bool HeroAttacking => HeroStateMachine?.CurrentState is HeroAttackState;
+}
+
+public sealed class TeamHeroFindTargetState(TeamHeroCombatSuperState superState) : TeamHeroCombatState(superState)
+{
+    public RoutineHandle? DecideTargetEnemyCoHandler { get; private set; }
+
+    public override void Enter() => DecideTargetEnemyCoHandler = AI.StartRoutine(DecideTargetEnemyCo());
+
+    public override void Exit()
+    {
+        DecideTargetEnemyCoHandler?.Kill();
+        DecideTargetEnemyCoHandler = null;
+    }
+
+    private IEnumerator DecideTargetEnemyCo()
+    {
+        while (AI.TargetEnemy is null)
+        {
+            if (HeroStage.CurrentGameplayState == GameplayState.FreeRoam)
+            {
+                StateMachine.ChangeState(StateMachine.Follow.Idle);
+                yield break;
+            }
+            AI.TargetEnemy = RandomAliveEnemy();
+            yield return Wait.Seconds(0.1f);
+        }
+        if (AI.DistanceToTargetEnemy >= AttackDistance)
+        {
+            StateMachine.ChangeState(SuperState.Chase);
+            yield break;
+        }
+        // Already close: a moment's pause, then watch a living target or go after the next one.
+        yield return Wait.Seconds(1f);
+        if (AI.TargetEnemy is not { } target) yield break;
+        if (target.StatusCont is { IsAlive: true })
+        {
+            StateMachine.ChangeState(SuperState.Observe);
+            yield break;
+        }
+        var reach = StateMachine.StatusCont?.AttributeData?.GetTotalValue(StatAttribute.AttackRadius) ?? 0f;
+        if (reach > 7.5f) AI.TargetEnemy = RandomAliveEnemy();
+        StateMachine.ChangeState(SuperState.Chase);
+    }
+}
+
+public sealed class TeamHeroChaseState(TeamHeroCombatSuperState superState) : TeamHeroCombatState(superState)
+{
+    public override void Enter() => StateMachine.Forward();
+
+    public override void Exit() => StateMachine.Stand();
+
+    public override void Update()
+    {
+        StateMachine.Forward();
+        if (AI.TargetEnemy is null)
+        {
+            StateMachine.ChangeState(SuperState.FindTarget);
+            return;
+        }
+        AI.PinSensorLookAtTargetEnemy();
+        if (AI.DistanceToTargetEnemy < AttackDistance) StateMachine.ChangeState(SuperState.Attack);
+    }
+}
+
+/// <summary>Presses the basic attack at the AI's target until the string is done or the target is gone.</summary>
+public sealed class TeamHeroAttackState(TeamHeroCombatSuperState superState) : TeamHeroCombatState(superState)
+{
+    private HeroCombat? _combat;
+
+    public override void Enter()
+    {
+        AI.StartRapidAttack();
+        AI.OnRapidAttackCancelled -= RapidAttackCancelledHandler;
+        AI.OnRapidAttackCancelled += RapidAttackCancelledHandler;
+        Unsubscribe();
+        if ((_combat = StateMachine.CombatCont) is { } combat)
+        {
+            combat.OnBasicAttackStringDone += StringDoneHandler;
+            combat.TargetEnemy = AI.TargetEnemy;
+        }
+    }
+
+    public override void Exit()
+    {
+        AI.StopRapidAttack();
+        AI.OnRapidAttackCancelled -= RapidAttackCancelledHandler;
+        Unsubscribe();
+    }
+
+    private void Unsubscribe()
+    {
+        if (_combat is { } combat) combat.OnBasicAttackStringDone -= StringDoneHandler;
+        _combat = null;
+    }
+
+    private void RapidAttackCancelledHandler()
+    {
+        AI.OnRapidAttackCancelled -= RapidAttackCancelledHandler;
+        StateMachine.ChangeState(SuperState.Observe);
+    }
+
+    private void StringDoneHandler()
+    {
+        Unsubscribe();
+        AI.StopRapidAttack();
+        StateMachine.ChangeState(SuperState.Observe);
+    }
+}
+
+/// <summary>Moves to a point near a fresh target (or near the pin point), stands facing it and now and then dashes.</summary>
+public sealed class TeamHeroObserveState(TeamHeroCombatSuperState superState) : TeamHeroCombatState(superState)
+{
+    public float _attackRange { get; private set; }
+    public float _currentMaxObserveDuration { get; private set; }
+    public float _currentObserveDuration { get; private set; }
+    public Vector3 _currentTargetPosition { get; private set; }
+    public bool _arriveAtTarget { get; private set; }
+    private bool _isMove;
+    private TeamHeroAIProfileSO? _profileSO;
+    public RoutineHandle? NextMoveCoHandle { get; private set; }
+
+    private GameRandom Random => AI.World.Random;
+
+    public override void Enter()
+    {
+        _profileSO ??= GameplayPartyManager.Instance?.TeamHeroAIProfile ?? new TeamHeroAIProfileSO();
+        _attackRange = MathF.Min(StateMachine.CombatCont?.CombatSO?.TargetDetectionRadius ?? 5f, 7.5f);
+        var time = _profileSO.observeDuration + Random.Range(0f, _profileSO.randomObserveDuration);
+        _currentObserveDuration = _currentMaxObserveDuration = time;
+        _arriveAtTarget = false;
+        AI.TargetEnemy = RandomAliveEnemy();
+        if (AI.TargetEnemy?.Transform is not { } target) return;
+        if (Random.Range(0, 10) < 8)
+            _currentTargetPosition = target.Position + new Vector3(Random.Range(-_attackRange, _attackRange), 0f, Random.Range(-_attackRange, _attackRange));
+        else if (AI.PinPoint is { } pin)
+        {
+            var spread = _profileSO.randomPositionOffset;
+            _currentTargetPosition = pin.Position + new Vector3(Random.Range(-spread, spread), 0f, Random.Range(-spread, spread));
+        }
+        if (!HeroAttacking && Random.Range(0, 5) == 0) StateMachine.InputHandler?.DashTap();
+        if (StateMachine.InputHandler is { } input) input.Dash = false;
+    }
+
+    public override void Update()
+    {
+        if (_currentObserveDuration > 0f) _currentObserveDuration -= Time.DeltaTime;
+        if (_currentObserveDuration <= 0f) StateMachine.ChangeState(SuperState.Chase);
+        if (!_arriveAtTarget)
+        {
+            AI.PinSensorLookAt(_currentTargetPosition);
+            var here = AI.Transform.Position;
+            if (Vector2.Distance(new Vector2(here.X, here.Z), new Vector2(_currentTargetPosition.X, _currentTargetPosition.Z)) <= 1f)
+            {
+                StateMachine.Stand();
+                _arriveAtTarget = true;
+            }
+            else StateMachine.Forward();
+            return;
+        }
+        AI.TargetEnemy ??= RandomAliveEnemy();
+        if (AI.TargetEnemy?.Transform is { } target) StateMachine.MovementCont?.CalculateLookAtTarget(target);
+        if (NextMoveCoHandle is not { IsRunning: true }) NextMoveCoHandle = AI.StartRoutine(NextMoveCo());
+        StateMachine.Stand();
+    }
+
+    private IEnumerator NextMoveCo()
+    {
+        _isMove = !_isMove;
+        if (_isMove)
+        {
+            if (!HeroAttacking && Random.Range(0, 9) == 0) StateMachine.InputHandler?.DashTap();
+            yield return Wait.Seconds(Random.Range(0.5f, 2f));
+        }
+        else yield return Wait.Seconds(Random.Range(2f, 3f));
+    }
+
+    public override void Exit() => StateMachine.Stand();
+}

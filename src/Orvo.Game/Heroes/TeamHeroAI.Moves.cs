@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Numerics;
+using Orvo.Engine.Physics;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Stage;
+using Orvo.Game.Units.Presentation;
+
+namespace Orvo.Game.Heroes;
+
+// Steering, teleports, the rapid attack and the reaction to the stage entering or leaving combat.
+public sealed partial class TeamHeroAI
+{
+    private const float RapidAttackBeat = 0.125f;
+
+    private static Quaternion LookRotation(Vector3 direction)
+    {
+        var flat = direction with { Y = 0f };
+        if (direction.LengthSquared() < 1e-10f) return Quaternion.Identity;
+        var yaw = MathF.Atan2(direction.X, direction.Z);
+        var pitch = -MathF.Atan2(direction.Y, flat.Length());
+        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
+    }
+
+    public void PinSensorLookAt(Vector3 point)
+    {
+        if (PinSensor is not { } sensor) return;
+        var d = point - Transform.Position;
+        sensor.Rotation = LookRotation(d.Length() < 0.00001f ? Vector3.Zero : d);
+    }
+
+    public void PinSensorLookAt(Transform target) => PinSensorLookAt(target.Position);
+
+    public void PinSensorLookAtTargetEnemy()
+    {
+        if (_targetEnemy?.Transform is { IsDestroyed: false } target) PinSensorLookAt(target);
+    }
+
+    /// <summary>Blends from the hero's own heading towards the pin point, so the sensor never lags behind a turn.</summary>
+    public void PinSensorLookAtPinpoint()
+    {
+        if (PinSensor is not { } sensor) return;
+        var t = Math.Clamp(pinSensorSensitivity * Time.DeltaTime, 0f, 1f);
+        sensor.Rotation = Quaternion.Slerp(Transform.Rotation, LookRotation(DirectionToPinpoint), t);
+    }
+
+    /// <summary>
+    /// Near its pin point the follower takes the controlled hero's heading: the blend starts from the sensor's own
+    /// rotation, so it settles over a few frames instead of snapping.
+    /// </summary>
+    public void PinSensorCopyActiveHeroRotation()
+    {
+        if (PinSensor is not { } sensor || ActiveHero is not { } leader) return;
+        var t = Math.Clamp(pinSensorSensitivity * Time.DeltaTime, 0f, 1f);
+        sensor.Rotation = Quaternion.Slerp(sensor.Rotation, leader.Transform.Rotation, t);
+    }
+
+    public void PinSensorPerpendicularLookAt(Vector3 point, bool right)
+    {
+        if (PinSensor is not { } sensor) return;
+        var d = point - Transform.Position;
+        if (d.Length() < 0.00001f) return;
+        var side = right ? Vector3.Cross(Vector3.UnitY, d) : Vector3.Cross(d, Vector3.UnitY);
+        sensor.Rotation = LookRotation(side);
+    }
+
+    public void PinSensorPerpendicularLookAt(Transform target, bool right) => PinSensorPerpendicularLookAt(target.Position, right);
+
+    public void StartRapidAttack()
+    {
+        if (RapidAttackCoHandle is { IsRunning: true }) return;
+        RapidAttackCoHandle = World.Routines.Start(RapidAttackCo());
+    }
+
+    public void StopRapidAttack()
+    {
+        RapidAttackCoHandle?.Kill();
+        RapidAttackCoHandle = null;
+        if (InputHandler is { } input) input.BasicAttack = false;
+    }
+
+    /// <summary>A press and release of the basic attack every beat while the target lives; each press is a fresh change.</summary>
+    private IEnumerator RapidAttackCo()
+    {
+        while (StateMachine is { } machine && machine.CurrentState == machine.Combat.Attack && InputHandler is { } input)
+        {
+            input.BasicAttack = true;
+            yield return Wait.Seconds(RapidAttackBeat);
+            input.BasicAttack = false;
+            if (HeroCombat?.TargetEnemy is not { StatusCont: { IsAlive: true } })
+            {
+                yield return Wait.Seconds(RapidAttackBeat);
+                RaiseRapidAttackCancelled();
+                StopRapidAttack();
+                yield break;
+            }
+        }
+    }
+
+    private void GameplayStateChangeHandler(GameplayState state)
+    {
+        if (StateMachine is not { } machine || !Alive || !Enabled) return;
+        if (state == GameplayState.Combat)
+        {
+            StartRoutine(EnterCombatCo());
+            return;
+        }
+        machine.ChangeState(machine.Follow.Idle);
+        if (EnemyGroupManager.Instance is { LastCombatAreaRadius: > 0f } groups && distanceToPinpoint > groups.LastCombatAreaRadius / 2f)
+            TeleportToHero(false).Forget("follower teleport");
+    }
+
+    private IEnumerator EnterCombatCo()
+    {
+        yield return Wait.Seconds(World.Random.Range(0f, 0.25f));
+        if (StateMachine is not { } machine) yield break;
+        machine.ChangeState(machine.Combat.FindTarget);
+        if (EnemyGroupManager.Instance is { CurrentCombatAreaRadius: > 0f } groups &&
+            Vector3.Distance(Transform.Position, groups.CurrentCombatCenterArea) > groups.CurrentCombatAreaRadius / 4f)
+            TeleportToHero(false).Forget("follower teleport");
+    }
+
+    /// <summary>To the pin point (taking the controlled hero's heading), or to the controlled hero's last position.</summary>
+    public async Task TeleportToHero(bool toPinpoint)
+    {
+        Vector3 destination;
+        if (toPinpoint && PinPoint is { IsDestroyed: false } pin)
+        {
+            destination = pin.Position;
+            if (ActiveHero is { } leader)
+            {
+                Transform.Rotation = leader.Transform.Rotation;
+                if (_heroMovement is not null) _heroMovement.targetRotation = leader.Transform.EulerAngles.Y;
+            }
+        }
+        else
+        {
+            if (ActiveHero is not { } leader)
+            {
+                Warn("ActiveHero is not assigned.");
+                return;
+            }
+            if (leader.GetComponent<ActiveHero>() is not { } anchor)
+            {
+                Warn("The controlled hero has no ActiveHero component.");
+                return;
+            }
+            destination = anchor.LastPosition;
+        }
+        if (_charCon is { } body)
+        {
+            body.Enabled = false;
+            Transform.Position = destination;
+            await GameTasks.NextFrame();
+            if (body.Exists && Alive) body.Enabled = true;
+        }
+        else
+        {
+            Warn("CharacterController not found.");
+            Transform.Position = destination;
+        }
+        if (GameObject.Exists && GetComponent<UnitMeshEffect>() is { } mesh) mesh.Set_DitherOpacity(1f, null, 0.3f);
+    }
+}

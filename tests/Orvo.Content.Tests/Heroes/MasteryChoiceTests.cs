@@ -1,0 +1,92 @@
+using Orvo.Content.Heroes;
+using Orvo.Game.Abilities.Specialities.Rivud;
+using Orvo.Game.Abilities.Specialities.SoldierA;
+using Orvo.Game.Abilities.Specialities.SoldierB;
+using Orvo.Game.Abilities.Specialities.Zari;
+using Orvo.Game.Heroes;
+
+namespace Orvo.Content.Tests.Heroes;
+
+/// <summary>Each mastery choice that changes shared data changes it while unlocked, and only then; releasing puts it back.</summary>
+public sealed class MasteryChoiceTests : HeroFightWorld
+{
+    private static HeroCombatDataSO Data(string hero) => HeroRoster.Find(hero)!.Definition.CombatSO!;
+
+    private static HeroAttackSO Move(string hero, string id) =>
+        AllMoves(Data(hero)).First(m => m.moveId == $"{hero}_{id}");
+
+    private static IEnumerable<HeroAttackSO> AllMoves(HeroCombatDataSO data) =>
+        new[] { data.NormalAttack.DefaultBasicAttack, data.NormalAttack.DefaultDodgeCounter, data.NormalAttack.DefaultSwitchAttack, data.Skill.DefaultSkillA,
+                data.Skill.DefaultSkillB, data.Ultimate.DefaultUltimate }
+            .Concat(data.Speciality.SpecialityLogic!.AdditionalAttackSet).SelectMany(s => s.Attacks).OfType<HeroAttackSO>();
+
+    private static readonly Dictionary<string, Func<HeroCombat, string>> Probes = new()
+    {
+        ["zari skill B"] = _ => Move("zari", "rotor_rush_plus").AttackDatas[1].attackStatusEffect.statusEffectSO!.StatusEffectData.statusEffectId,
+        ["zari speciality A"] = c => ((Zari_SpecialityLogic)c.specialityLogic!).BladeOverdriveDurationProp!.MaxValue.ToString(),
+        ["zari speciality B"] = c => ((Zari_SpecialityLogic)c.specialityLogic!).BladeOverdriveCurrentStackProp!.MaxValue.ToString(),
+        ["zari ultimate B"] = c => c.MaxUltimatePoin.ToString(),
+        ["rivud normal attack A"] = _ => Move("rivud", "crimson_line").AttackDatas[0].attackStatusEffect.StatusEffectData!.StatusPotencies.Count.ToString(),
+        ["rivud speciality B"] = c => (((Rivud_SpecialityLogic)c.specialityLogic!).AzureStatusEffect!.StatusEffectData!.StatusPotencies[0].UsedStatusPotencyEffect!.Logic
+            as Rivud_AzureTriggerPotencyLogic)!.AttackStatusEffect?.StatusEffectData?.statusEffectId ?? "none",
+        ["rivud ultimate A"] = _ => Move("rivud", "dual_convergence").gaugeFillers[0].Proportion.ToString(),
+        ["rivud ultimate B"] = c => c.MaxUltimatePoin.ToString(),
+        ["soldier_a normal attack A"] = _ => Move("soldier_a", "switch_attack").gaugeFillers[0].Proportion.ToString(),
+        ["soldier_a normal attack B"] = _ => Row("soldier_a", Data("soldier_a").NormalAttack.AttackAttributeSO!, "charged_3"),
+        ["soldier_a skill A"] = _ => Move("soldier_a", "shock_slam").overrideBasicAttackIndex.ToString(),
+        ["soldier_a skill B"] = c => ((SoldierA_SpecialityLogic)c.specialityLogic!).conductionModeBuff!.StatusEffectData!.maxStack.ToString(),
+        ["soldier_a speciality B"] = _ => Row("soldier_a", Data("soldier_a").Skill.AttackAttributeSO!, "shock_slam"),
+        ["soldier_a ultimate A"] = c => ((SoldierA_SpecialityLogic)c.specialityLogic!).conductionModeBuff!.StatusEffectData!.StatusPotencies.Count.ToString(),
+        ["soldier_a ultimate B"] = c => ((SoldierA_SpecialityLogic)c.specialityLogic!).conductionModeBuff!.StatusEffectData!.StatusPotencies[0].Proportion.ToString(),
+        ["soldier_b skill A"] = _ => Move("soldier_b", "sticky_grenade").Logics.OfType<Duvi_StickyGrenade>().Single()._overrideExplodeSetting.ToString(),
+        ["soldier_b ultimate A"] = c => c.MaxUltimatePoin.ToString(),
+    };
+
+    private static string Row(string hero, Orvo.Game.Units.Attacks.AttackAttributeSO table, string id) =>
+        table.attackAttributes.GetAttribute(id) is { } row ? $"{row.flatMod}/{row.multMod}" : "missing";
+
+    [Theory]
+    [InlineData("zari skill B", 1, 3, "zari_weapon_break", "zari_weapon_break_3")]
+    [InlineData("zari speciality A", 2, 1, "10", "18")]
+    [InlineData("zari speciality B", 2, 3, "1", "3")]
+    [InlineData("zari ultimate B", 3, 3, "8", "7")]
+    [InlineData("rivud normal attack A", 0, 1, "1", "2")]
+    [InlineData("rivud speciality B", 2, 3, "none", "rivud_arcane_bleed")]
+    [InlineData("rivud ultimate A", 3, 1, "100", "150")]
+    [InlineData("rivud ultimate B", 3, 3, "8", "7")]
+    [InlineData("soldier_a normal attack A", 0, 1, "100", "200")]
+    [InlineData("soldier_a normal attack B", 0, 3, "100/100", "0/200")]
+    [InlineData("soldier_a skill A", 1, 1, "False", "True")]
+    [InlineData("soldier_a skill B", 1, 3, "1", "3")]
+    [InlineData("soldier_a speciality B", 2, 3, "100/100", "0/200")]
+    [InlineData("soldier_a ultimate A", 3, 1, "1", "2")]
+    [InlineData("soldier_a ultimate B", 3, 3, "100", "200")]
+    [InlineData("soldier_b skill A", 1, 1, "False", "True")]
+    [InlineData("soldier_b ultimate A", 3, 1, "8", "3")]
+    public void A_choice_changes_its_data_only_while_unlocked(string choice, int talent, int position, string locked, string unlocked)
+    {
+        var hero = choice.Split(' ')[0];
+        var probe = Probes[choice];
+        Spawn(hero);
+        Assert.Equal(locked, probe(Combat));
+        Despawn();
+
+        Spawn(hero, tree => tree[talent][position] = true);
+        Assert.Equal(unlocked, probe(Combat));
+        Despawn();
+        Assert.Equal(locked, ProbeAfterRelease(hero, probe));
+    }
+
+    /// <summary>Once the hero is gone its choices have let go, so a fresh hero reads the baseline again.</summary>
+    private string ProbeAfterRelease(string hero, Func<HeroCombat, string> probe)
+    {
+        Spawn(hero);
+        return probe(Combat);
+    }
+
+    private void Despawn()
+    {
+        Orvo.Engine.Scenes.EngineObject.Destroy(Hero.GameObject);
+        Step(2);
+    }
+}
