@@ -1,4 +1,5 @@
 using Orvo.Content.Foundation;
+using Orvo.Content.Stages;
 using Orvo.Desktop.Demo;
 using Orvo.Engine.Scenes;
 using Orvo.Raylib.Host;
@@ -13,8 +14,12 @@ public static class GameStart
     public static void Boot(World world)
     {
         GameScenes.Register(world.Scenes);
+        StageScenes.Register(world.Scenes);
         world.Scenes.Load(0);
     }
+
+    /// <summary>Straight into the first stage's fight, without the title in front (<c>--stage</c>).</summary>
+    public static void BootStage(World world) => StageBoot.Start(world);
 
     /// <summary>The meadow with the cast in it, without the title in front.</summary>
     public static void BootDemo(World world) => DemoPlace.Build(world);

@@ -22,15 +22,20 @@ public static class Program
         var headless = new Option<bool>("--headless") { Description = "Run without a window or GL" };
         var width = new Option<int>("--width") { DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { DefaultValueFactory = _ => 720 };
+        var stage = new Option<bool>("--stage") { Description = "Start in the first stage's fight, without the title" };
         var readiness = new Option<bool>("--report-title-ready") { Description = "Print the seconds to a title that takes input, then exit", Hidden = true };
-        var root = new RootCommand("Orvo") { server, data, screenshot, frames, headless, width, height, readiness };
+        var root = new RootCommand("Orvo") { server, data, screenshot, frames, headless, width, height, stage, readiness };
         root.SetAction(parse => Run(new Launch(
             parse.GetValue(server), parse.GetValue(data)?.FullName, parse.GetValue(screenshot)?.FullName,
-            parse.GetValue(frames), parse.GetValue(headless), parse.GetValue(width), parse.GetValue(height), parse.GetValue(readiness))));
+            parse.GetValue(frames), parse.GetValue(headless), parse.GetValue(width), parse.GetValue(height), parse.GetValue(stage),
+            parse.GetValue(readiness))));
         return root.Parse(args).Invoke();
     }
 
-    private sealed record Launch(Uri? Server, string? Data, string? Screenshot, int Frames, bool Headless, int Width, int Height, bool ReportTitleReady);
+    private sealed record Launch(Uri? Server, string? Data, string? Screenshot, int Frames, bool Headless, int Width, int Height, bool Stage, bool ReportTitleReady)
+    {
+        public Action<World> Boot => Stage ? GameStart.BootStage : GameStart.Boot;
+    }
 
     private static int Run(Launch launch)
     {
@@ -46,7 +51,7 @@ public static class Program
         if (launch.Headless)
         {
             services.StartSound(world, withSoundCard: false);
-            GameStart.Boot(world);
+            launch.Boot(world);
             return new HeadlessHost(world).Run(Math.Max(1, launch.Frames));
         }
 
@@ -63,7 +68,7 @@ public static class Program
             return 2;
         }
         services.StartSound(world, withSoundCard: true);
-        GameStart.Boot(world);
+        launch.Boot(world);
         if (launch.ReportTitleReady) TitleReadiness.Watch(world);
         GameStart.Show(window, world);
         return window.Run(world);

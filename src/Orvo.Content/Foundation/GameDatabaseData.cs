@@ -32,6 +32,8 @@ public static class GameDatabaseData
         database.WeaponStatSetSO ??= HeroStatSets.Weapon;
         database.ArmorStatSetSO ??= HeroStatSets.Armor;
         database.SubArmorStatSetSO ??= HeroStatSets.SubArmor;
+        database.EquipmentDataTableSO ??= Items.EquipmentTables.Table;
+        database.EquipmentSetDatabase = Items.EquipmentTables.Sets;
         HeroRoster.Author(database);
         database.MasteryTableSO = MasteryTableData.Table;
         Companion.NilloCompanion.Author(database);

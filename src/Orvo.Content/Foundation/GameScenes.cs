@@ -25,6 +25,7 @@ public static class GameScenes
         GlobalCultureSetter.SetInvariantCulture();
         GameTexts.EnsureLoaded();
         GameLayers.Define();
+        Items.ItemIconRegistry.Register(Orvo.Engine.Assets.ContentCatalog.Shared);
         scenes.Register(TitleScene.Splash);
         scenes.Register(TitleScene.Title);
         scenes.Register(new SceneDefinition(Startup, _ =>

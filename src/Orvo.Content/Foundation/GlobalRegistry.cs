@@ -39,7 +39,12 @@ public static class GlobalRegistry
             bars.HpBarPresets = HudPresets.HpBars();
             bars.StatusIconPrefab = HpBarTemplates.StatusIcon;
         });
-        Manager<InventoryManager>(o, registry, "Inventory Manager", inventory => inventory.GameObject.AddComponent<InventoryNotification>());
+        // The built-in definitions until the backend's catalogue replaces them; the offline mode plays on these.
+        Manager<InventoryManager>(o, registry, "Inventory Manager", inventory =>
+        {
+            inventory.database = Items.StartingItemDatabase.Create();
+            inventory.GameObject.AddComponent<InventoryNotification>();
+        });
         Manager<QuestManager>(o, registry, "Quest Manager", null);
         Manager<TimeBasedQuestManager>(o, registry, "Time Based Quest Manager", null);
         Manager<RepeatableQuestManager>(o, registry, "Repeatable Quest Manager", null);

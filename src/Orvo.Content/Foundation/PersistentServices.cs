@@ -7,7 +7,10 @@ using Orvo.Game.Rendering;
 
 namespace Orvo.Content.Foundation;
 
-/// <summary>The services that live for the whole run, apart from the registry: the watchdog, the loading overlay and the screen effects.</summary>
+/// <summary>
+/// The services that live for the whole run, apart from the registry: the watchdog, the loading overlay, the screen
+/// effects and the item-detail popup.
+/// </summary>
 public static class PersistentServices
 {
     /// <summary>The crash webhook is a setting; none is built in, so reports stay on the device unless one is configured.</summary>
@@ -28,6 +31,7 @@ public static class PersistentServices
         Watchdog.Instantiate();
         LoadingOverlay.Instantiate();
         ScreenEffects.Instantiate();
+        Screens.ItemDetail.ItemDetailPopupScreen.Template.Instantiate();
     }
 
     /// <summary>Sequences 0 and 1 are the scene change's fades; entry 3 gives their transition time.</summary>

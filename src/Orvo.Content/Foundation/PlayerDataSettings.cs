@@ -7,9 +7,14 @@ namespace Orvo.Content.Foundation;
 /// <summary>The player data manager's authored settings: the backend, the daily login grant and the graphics presets.</summary>
 public static class PlayerDataSettings
 {
+    /// <summary>Forty account levels; each takes 100 more experience than the last, and enemies give a little more per level.</summary>
+    public static AccountExpTable AccountLevels { get; } = new(
+        [.. Enumerable.Range(0, 41).Select(level => new LevelExpData(level, 50 * level * (level + 1), 1 + level / 10))]);
+
     public static void Author(PlayerDataManager manager)
     {
         manager.serverConfig = ServerConfig.Active;
+        manager.ExpTable = AccountLevels;
         manager.DailyBansos = [new ItemRegenLimit { ItemId = "gold", Amount = 500, limitAmount = 1_000_000 }];
         manager.potatoPreset = new GraphicSettingPreset { frameRateCap = 30, renderScale = 0.5f, shadowCascade = 0, shadowType = 1, VisualQuality = 0, postProcessing = 0 };
         manager.normalPreset = new GraphicSettingPreset { frameRateCap = 60, renderScale = 0.75f, shadowCascade = 1, shadowType = 2, VisualQuality = 1 };

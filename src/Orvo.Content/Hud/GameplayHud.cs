@@ -50,7 +50,9 @@ public static class GameplayHud
         levelUps.notifParent = notices.Transform;
         screen.Add(cameraArea, minimap, party, active, gauges, info, boss, stick, actions, notices, fullMap, HudPause.Screen(hud));
         hud.PauseCanvas!.SetActive(false);
+        // The map opens on request only; the minimap closes it again at every bring-up too.
+        fullMap.SetActive(false);
         hud.fullMapDisabled.AddRange([minimap, party, active, gauges, info, stick, actions]);
-        o.Add(screen);
+        o.Add(screen, HudResults.Overlay());
     }
 }

@@ -56,6 +56,7 @@ internal static class HudControls
         button.pressedColor = Color.Lerp(face, Palette.Backdrop, 0.35f);
         if (move is { } command) AttackFace(o, image.GetComponent<Image>()!, command, size);
         o.Add(KeyCap(action, new Vector2(1f, 0f)));
+        parent.Add(o);
         return button;
     }
 
@@ -110,12 +111,12 @@ internal static class HudControls
         var arrow = Kit.Image(ThemeSprites.Chevron, Palette.Accent, "Direction").Place(new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(34, 34));
         arrow.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
         background.Add(ring, arrow);
-        var idle = Line("WASD", 22, true, Palette.TextMuted);
+        var idle = Kit.Image(ThemeSprites.Ring, Palette.Text.WithAlpha(0.18f), "Idle").Stretch(26);
         var pivot = Kit.Node("Pivot").Stretch();
         var knob = Kit.Image(ThemeSprites.Circle, Palette.Text.WithAlpha(0.9f), "Knob").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(96));
         var held = Kit.Image(ThemeSprites.Ring, Palette.Primary, "Held").Stretch(-8);
         knob.Add(held);
-        root.Add(background, pivot, idle.Stretch());
+        root.Add(background, idle, pivot, KeyCap("", new Vector2(0.5f, 0f), "WASD"));
         pivot.Add(knob);
         stick.joystickPivot = pivot.Rect();
         stick.Background = background.Rect();

@@ -23,7 +23,7 @@ internal static class HudMaps
 
     public static Template MinimapCamera { get; } = new("Minimap camera", o =>
     {
-        o.Transform.Position = new Vector3(0, 60, 0);
+        o.Transform.Position = new Vector3(0, 35, 0);
         o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         var camera = o.AddComponent<Camera>();
         camera.Orthographic = true;
@@ -38,7 +38,7 @@ internal static class HudMaps
 
     public static Template FullMapCamera { get; } = new("Full map camera", o =>
     {
-        o.Transform.Position = new Vector3(0, 120, 0);
+        o.Transform.Position = new Vector3(0, 45, 0);
         o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         var camera = o.AddComponent<Camera>();
         camera.Orthographic = true;
@@ -53,19 +53,23 @@ internal static class HudMaps
     public static GameObject Minimap(GameObject fullMap)
     {
         var o = Kit.Node("Minimap").Place(new Vector2(0f, 1f), new Vector2(170, -170), new Vector2(MinimapSize));
-        var frame = Kit.Image(ThemeSprites.Circle, Palette.Backdrop.WithAlpha(0.85f), "Frame").Stretch(-6);
-        var picture = Kit.Node("Picture").Stretch(4);
+        var frame = Kit.Image(ThemeSprites.Panel, Palette.Backdrop.WithAlpha(0.85f), "Frame").Stretch(-6);
+        var window = Kit.Node("Window").Stretch(2);
+        window.AddComponent<Mask>().ShowGraphic = false;
+        window.AddComponent<Image>();
+        var picture = Kit.Node("Picture").Stretch();
         var raw = picture.AddComponent<RawImage>();
-        var ring = Kit.Image(ThemeSprites.Ring, Palette.Line, "Ring").Stretch(-6);
+        window.Add(picture);
+        var ring = Kit.Node("Ring").Stretch(-6).Surface(Palette.Line.WithAlpha(0.0f), ThemeSprites.Panel);
         var view = Kit.Node("View").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(150));
         view.Add(Kit.Image(ThemeSprites.Chevron, Palette.Text.WithAlpha(0.25f), "Cone").Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(80, 60)));
         var hero = Kit.Node("Hero").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(34));
         hero.Add(Kit.Image(ThemeSprites.Circle, Palette.Primary, "Dot").Stretch(6),
             Kit.Image(ThemeSprites.Chevron, Palette.Text, "Facing").Place(new Vector2(0.5f, 1f), new Vector2(0, 2), new Vector2(22, 16)));
-        var open = Kit.Node("Open map").Place(new Vector2(1f, 0f), new Vector2(-18, 18), new Vector2(58, 58)).Surface(Palette.Raised, ThemeSprites.Circle);
+        var open = Kit.Node("Open map").Place(new Vector2(1f, 0f), new Vector2(40, 22), new Vector2(58, 58)).Surface(Palette.Raised, ThemeSprites.Circle);
         open.GetComponent<Image>()!.RaycastTarget = true;
         open.Add(Kit.Image(Icons.Get(IconId.Scroll, 64), Color.White, "Icon").Stretch(12), KeyCap("", new Vector2(1f, 0f), "M"));
-        o.Add(frame, picture, ring, view, hero, open);
+        o.Add(frame, window, ring, view, hero, open);
         var system = o.AddComponent<MinimapSystem>();
         system.minimapCamPrefab = MinimapCamera;
         system.minimapImage = raw;

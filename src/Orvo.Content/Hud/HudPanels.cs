@@ -43,6 +43,7 @@ internal static class HudPanels
         switchFill.FillAmount = 0f;
         switchFill.Color = Palette.Backdrop.WithAlpha(0.6f);
         portrait.Add(picture, switchRing);
+        picture.SetActive(false);
         bar.heroIcon = picture.GetComponent<Image>();
         bar.switchCooldownIndicator = switchFill;
         var (hpNode, hp) = Gauge(HeroHp, 12, "Health");
@@ -56,7 +57,9 @@ internal static class HudPanels
         var icons = Kit.Node("Status icons").Place(new Vector2(1f, 0.5f), new Vector2(-70, 26), new Vector2(110, 22));
         icons.AddComponent<RowLayout>().Spacing = 2;
         bar.StatusIconGrid = icons;
-        bar.Title = null;
+        var name = Line(out var nameLabel, 19, true, Palette.Text, TextAlign.Left);
+        o.Add(name.Place(new Vector2(0, 0.5f), new Vector2(160, 22), new Vector2(140, 24)));
+        bar.Title = nameLabel;
         o.Add(portrait, hpNode.Place(new Vector2(0, 0.5f), new Vector2(190, 4), new Vector2(200, 12)), pips,
             qte.Place(new Vector2(1f, 0.5f), new Vector2(-26, 0), new Vector2(34)), icons);
         bar.qteCooldownIndicator = qteFill;
@@ -112,18 +115,20 @@ internal static class HudPanels
     /// <summary>Stage name and timer top right, with the pause button and its key.</summary>
     public static GameObject StageInfo(GameplayUI hud, GameObject pauseButton)
     {
-        var o = Kit.Node("Stage info").Place(TopRight, new Vector2(-250, -52), new Vector2(420, 72)).Surface(Glass, ThemeSprites.PanelSmall);
+        var o = Kit.Node("Stage info").Place(TopRight, new Vector2(-330, -56), new Vector2(520, 80)).Surface(Glass, ThemeSprites.PanelSmall);
         var name = Line(out var nameLabel, 22, true, Palette.Text, TextAlign.Right);
-        var time = Line(out var timeLabel, 20, false, Palette.Accent, TextAlign.Right, "00:00");
+        var time = Line(out var timeLabel, 21, true, Palette.Accent, TextAlign.Right, "00:00");
         var clock = Kit.Image(Icons.Get(IconId.Clock, 64), Palette.Accent, "Clock");
-        o.Add(name.Place(new Vector2(1f, 0.5f), new Vector2(-190, 14), new Vector2(300, 28)),
-            time.Place(new Vector2(1f, 0.5f), new Vector2(-150, -16), new Vector2(220, 26)),
-            clock.Place(new Vector2(1f, 0.5f), new Vector2(-300 + 20, -16), new Vector2(22, 22)),
-            pauseButton.Place(new Vector2(1f, 0.5f), new Vector2(-34, 0), new Vector2(52, 52)));
+        o.Add(name.Place(new Vector2(1f, 0.5f), new Vector2(-260, 15), new Vector2(400, 28)),
+            time.Place(new Vector2(1f, 0.5f), new Vector2(-110, -17), new Vector2(100, 26)),
+            clock.Place(new Vector2(1f, 0.5f), new Vector2(-178, -17), new Vector2(22, 22)));
+        // The pause button sits beside the panel, so its key cap never lies over the timer.
+        var holder = Kit.Node("Stage panel").Stretch();
+        holder.Add(o, pauseButton.Place(TopRight, new Vector2(-38, -56), new Vector2(60, 60)));
         hud.StageNameText = nameLabel;
         hud.TimeText = timeLabel;
         hud.StageInfo = o;
-        return o;
+        return holder;
     }
 
     /// <summary>The boss's bar across the top: name and level, health with its trailing fill, stagger and shield.</summary>

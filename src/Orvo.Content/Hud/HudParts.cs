@@ -9,7 +9,6 @@ using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Hud.Controls;
-using Orvo.Game.Stage.Input;
 
 namespace Orvo.Content.Hud;
 
@@ -81,9 +80,6 @@ internal static class HudParts
         return (node, slider);
     }
 
-    // The player's default bindings, read once to size the key caps; the caps read the live bindings themselves.
-    private static readonly PlayerInputAction Bindings = new();
-
     /// <summary>A key cap in a corner of a button, showing the key bound to <paramref name="action"/>.</summary>
     public static GameObject KeyCap(string action, Vector2 corner, string? fixedText = null)
     {
@@ -95,7 +91,7 @@ internal static class HudParts
         hint.action = action;
         hint.fixedText = fixedText;
         hint.label = label;
-        var width = MathF.Max(34, 16 + 10.5f * (fixedText ?? KeyHint.KeyText(Bindings, action) ?? "").Length);
+        var width = MathF.Max(34, 16 + 10.5f * (fixedText ?? KeyHint.KeyText(action) ?? "").Length);
         cap.Place(corner, new Vector2(corner.X > 0.5f ? -width / 2 + 10 : width / 2 - 10, corner.Y > 0.5f ? -4 : 4), new Vector2(width, 28));
         return cap;
     }

@@ -41,9 +41,9 @@ internal static class HudPause
         canvas.OverrideSorting = true;
         canvas.SortOrder = 40;
         o.AddComponent<UiRaycaster>();
-        var dim = Kit.Image(null, Palette.Backdrop.WithAlpha(0.78f), "Dim").Stretch();
+        var dim = Kit.Image(null, Palette.Backdrop.WithAlpha(0.86f), "Dim").Stretch();
         dim.GetComponent<Image>()!.RaycastTarget = true;
-        var card = Kit.Node("Card").Card().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 620));
+        var card = Kit.Node("Card").Card().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 520));
         var title = Kit.Translated("hud/pause/title", TypeScale.Title, TextAlign.Center).Size(0, 50);
         var stage = Line(out var stageName, 28, true, Palette.Accent).Size(0, 36);
         var challengeHeading = Kit.Translated("hud/pause/challenges", TypeScale.Muted, TextAlign.Left).Size(0, 30);
@@ -52,13 +52,16 @@ internal static class HudPause
         var ticks = new GameObject?[ChallengeSlots];
         for (var i = 0; i < ChallengeSlots; i++)
         {
-            var row = Kit.Node($"Challenge {i + 1}").Size(0, 44).Surface(Palette.Sunken, ThemeSprites.PanelSmall);
-            var box = Kit.Image(ThemeSprites.PanelSmall, Palette.Line, "Box").Place(new Vector2(0f, 0.5f), new Vector2(28, 0), new Vector2(28, 28));
+            // The line is the row: hiding an unused line takes its box with it. The box sits left of the text's rectangle.
+            var text = Kit.Label(out var label, TypeScale.Body, "", TextAlign.Left).Size(0, 40);
+            label.Wrap = false;
+            text.GetComponent<LayoutElement>()!.MinHeight = 40;
+            var box = Kit.Image(ThemeSprites.PanelSmall, Palette.Line, "Box").Place(new Vector2(0f, 0.5f), new Vector2(-26, 0), new Vector2(28, 28));
             var tick = Kit.Image(ThemeSprites.Tick, Palette.Success, "Tick").Stretch(2);
             box.Add(tick);
-            var text = Kit.Label(out var label, TypeScale.Body, "", TextAlign.Left);
-            label.Wrap = false;
-            row.Add(box, text.Place(new Vector2(0f, 0.5f), new Vector2(330, 0), new Vector2(580, 36)));
+            text.Add(box);
+            var row = Kit.Node($"Challenge {i + 1}").Size(0, 40);
+            row.Add(text.Place(new Vector2(0f, 0.5f), new Vector2(350, 0), new Vector2(600, 40)));
             challenges.Add(row);
             texts[i] = label;
             ticks[i] = tick;
@@ -72,7 +75,9 @@ internal static class HudPause
         var lobby = Kit.Button("Back to lobby", hud.RequestBackToLobby, ButtonKind.Quiet);
         Retitle(lobby, "hud/pause/lobby");
         var buttons = Kit.Node("Buttons").Row(Space.M, resume, leave, lobby).Size(0, Space.ControlHeight).Align(TextAlign.Center);
-        card.Add(title, stage, challenges, noChallenges, Kit.Node("Gap").Grow(), buttons);
+        card.Add(title, stage, challenges, noChallenges, buttons);
+        (buttons.GetComponent<LayoutElement>() ?? buttons.AddComponent<LayoutElement>()).IgnoreLayout = true;
+        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(700, Space.ControlHeight));
         o.Add(dim, card);
         hud.PauseCanvas = o;
         hud.StageNameText_Pause = stageName;
@@ -87,6 +92,6 @@ internal static class HudPause
     // The kit's buttons take a plain text; the pause buttons read their labels from the translations.
     private static void Retitle(GameObject button, string key)
     {
-        if (button.GetComponentInChildren<Label>() is { } label) label.Key = key;
+        if (button.GetComponentInChildren<Label>(includeInactive: true) is { } label) label.Key = key;
     }
 }

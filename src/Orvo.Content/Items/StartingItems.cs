@@ -31,7 +31,9 @@ public static class StartingItems
             Item("ed_slime_gel", "material", "Gel left behind by a slime.", "B1"),
             Item("hai_ember_crest", "material", "A crest that lets a hero ascend.", "B3"),
             Item("bai_soft_down", "material", "Down that helps Nillo grow.", "B3"),
-            Item("core_ember_b3", "equipment", "A data core that keeps a small flame.", "B3", ("slotType", "A")),
+            Item("core_ember_b5", "equipment", "A data core that burns bright.", "B5", ("slotType", "C"), ("equipmentSet", EquipmentTables.EmberSet)),
+            Item(EquipmentTables.ExpCard, "material", "Feeds a data core its experience.", "B2"),
+            Item("core_ember_b3", "equipment", "A data core that keeps a small flame.", "B3", ("slotType", "A"), ("equipmentSet", EquipmentTables.EmberSet)),
         ];
         items[^1].BuyPrice = [new ItemExchange { ItemID = "cat_gold", Amount = 500 }];
         items[^1].CustomSellPrice = [new ItemExchange { ItemID = "cat_gold", Amount = 100 }];

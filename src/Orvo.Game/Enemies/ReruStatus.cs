@@ -48,15 +48,29 @@ public class ReruStatus : UnitStatus
     }
 
     /// <summary>
-    /// Every party takes the companion along, even when no owned record can be found (a fresh save, no inventory), so
-    /// the attributes never depend on one: they come from the authored stat set, and a companion without any still
-    /// gets a movement speed so that it can follow and fight.
+    /// The owned record's grown stats when there is one; every party still takes the companion along without one (a
+    /// fresh save, no inventory), with the authored stat set. A companion without any still gets a movement speed so
+    /// that it can follow and fight.
     /// </summary>
-    // TODO: the owned record's attributes, grown by its level and phase, replace the stat set's once the record
-    // carries the companion's level.
     public override void InitStatusData()
     {
         if (AttributeData is not null) return;
+        if (InstanceReru is { } record)
+        {
+            // The owned record's stats, grown by its level and phase.
+            record.IsTrial = _isTrialReru;
+            if (record.AttributeData is null) record.GenerateResultAttributeData();
+            if (record.AttributeData is { Stats.Count: > 0 } owned)
+            {
+                foreach (var stat in owned.Stats)
+                    if (!float.IsFinite(stat.BaseValue)) stat.BaseValue = 0f;
+                if (owned.GetStat(StatAttribute.MovementSpeed) is not { } speed)
+                    owned.Stats.Add(new StatResult { attribute = StatAttribute.MovementSpeed, BaseValue = DefaultMovementSpeed });
+                else if (speed.BaseValue <= 0f) speed.BaseValue = DefaultMovementSpeed;
+                AttributeData = owned;
+                return;
+            }
+        }
         var stats = new Dictionary<StatAttribute, float>(StatAttributesSO?.StatDict ?? _cont?.ReruSO?.StatAttributesSO?.StatDict ?? []);
         foreach (var key in stats.Keys.ToList())
             if (!float.IsFinite(stats[key])) stats[key] = 0f;

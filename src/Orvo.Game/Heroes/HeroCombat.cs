@@ -189,7 +189,8 @@ public partial class HeroCombat : UnitCombat
     {
         masteryLogic = CombatSO?.MasteryLogic;
         masteryLogic?.Init(this);
-        // TODO: then InstanceHero.Init_MasteryTree and ApplyMinorMasteryStats(true), once the owned hero's mastery tree exists.
+        InstanceHero?.Init_MasteryTree();
+        InstanceHero?.ApplyMinorMasteryStats(true);
     }
 
     protected override void Start()

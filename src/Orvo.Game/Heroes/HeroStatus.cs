@@ -42,7 +42,7 @@ public partial class HeroStatus : UnitStatus
 
     public override AttributeData? AttributeData
     {
-        get => InstanceHero is { } record ? record.heroAttributeData : base.AttributeData;
+        get => InstanceHero is { } record ? record.AttributeData ?? record.heroAttributeData : base.AttributeData;
         set
         {
             if (InstanceHero is { } record) record.heroAttributeData = value;

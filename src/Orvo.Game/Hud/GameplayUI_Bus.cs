@@ -21,8 +21,7 @@ public sealed class GameplayUI_Bus : Component
         (UIEventNames.EnableAll, EnableAll), (UIEventNames.DisableAll, DisableAll),
     ];
 
-    /// <summary>The live combat HUD; none outside a stage, and then every operation does nothing.</summary>
-    // TODO: the combat HUD root sets itself here when it is initialised and clears it when it goes.
+    /// <summary>The live combat HUD, set by the HUD root as it is created; none outside a stage, and then every operation does nothing.</summary>
     public static IHudControls? Hud { get; set; }
 
     protected override void OnEnable()

@@ -37,8 +37,10 @@ public class EquipmentSO : ItemSO
     public EquipmentSlotType SlotType { get; set; }
 
     /// <summary>The set the piece belongs to, by set id.</summary>
-    // TODO: the set definitions and their bonuses come with the equipment tables; the piece names its set by id.
     public string? EquipmentSet { get; set; }
+
+    /// <summary>The set asset of <see cref="EquipmentSet"/> in the game database, or none.</summary>
+    public Equipment.EquipmentSetSO? Set => Foundation.Data.GameDatabase.Instance?.EquipmentSetDatabase.GetSetById(EquipmentSet);
 
     /// <summary>The id shared by the rarity variants of one piece.</summary>
     public string baseItemId { get; set; } = "";

@@ -97,7 +97,7 @@ public sealed class DropItem : Component, IInteractable, ICollisionHandler
         try
         {
             granted = InventoryManager.Instance is { } inventory &&
-                      await inventory.AddItem(new AddItemRequest { itemId = c.item.itemId, amount = Math.Max(1, c.data.Amount) }, true, true);
+                      await inventory.AddItem(new AddItemRequest { inventoryId = InventoryManager.INVENTORY_MAIN, itemId = c.item.itemId, amount = Math.Max(1, c.data.Amount) }, true, true);
         }
         catch (Exception e)
         {

@@ -10,7 +10,8 @@ public sealed class InteractableView : Component, IGameplayObject
 {
     public static InteractableView? Instance { get => field.Exists ? field : null; private set; }
 
-    public Template<BaseInteractionUI>? promptButtonTemplate { get; set; }
+    /// <summary>A template whose root carries a <see cref="BaseInteractionUI"/>.</summary>
+    public Template? promptButtonTemplate { get; set; }
     public Transform? LayoutGroup { get; set; }
     public ScrollView? scrollView { get; set; }
     public CanvasGroup? canvasGroup { get; private set; }
@@ -51,7 +52,12 @@ public sealed class InteractableView : Component, IGameplayObject
     private void ObservedListAdded(IInteractable o, Action onClick)
     {
         if (ButtonOf(o) is not null || promptButtonTemplate is null) return;
-        var button = promptButtonTemplate.Instantiate(LayoutGroup ?? Transform);
+        var made = promptButtonTemplate.Instantiate(LayoutGroup ?? Transform);
+        if (made.GetComponent<BaseInteractionUI>() is not { } button)
+        {
+            World.Destroy(made);
+            return;
+        }
         button.Create(o, onClick);
         observerList.Add(button);
         if (canvasGroup is not null) canvasGroup.Alpha = 1f;

@@ -36,7 +36,8 @@ public sealed partial class PlayerDataManager
         if (!OFFLINE_MODE) return;
         SaveAllPlayerData();
         SaveProgress();
-        Settings.SavePartySetup(Settings.PartySetup);
+        if (Stage.PartyManager.Instance?.presetCollection is { } current) Settings.SavePartySetup(current);
+        else Settings.SavePartySetup(Settings.PartySetup);
     }
 
     public void SaveAllPlayerData() => App.Preferences.Save();

@@ -5,6 +5,7 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Ui.Popups;
+using Orvo.Game.Startup.Title;
 
 namespace Orvo.Game.Progress;
 
@@ -95,18 +96,18 @@ public sealed partial class PlayerDataManager
         if (ResponseUtils.IsResultOK(result))
         {
             var values = result.TitleDataValues ?? [];
-            if (Json(values.GetValueOrDefault("server_status")) is JObject status)
+            if (Json(values.GetValueOrDefault("server_status"))?.ToObject<ServerStatusResult>() is { } status)
             {
-                isMaintenance = status.Value<bool?>("maintenance") ?? false;
+                isMaintenance = status.maintenance;
                 if (isMaintenance)
                 {
                     Popup("confirmation/maintenance/title", "confirmation/maintenance/desc", "confirmation/ok", QuitGame);
                     return;
                 }
             }
-            if (Json(values.GetValueOrDefault("game_version")) is JObject version && version["value"] is JArray { Count: > 0 } allowed)
+            if (Json(values.GetValueOrDefault("game_version"))?.ToObject<ServerGameVersionResult>() is { value: { Length: > 0 } allowed })
             {
-                serverGameVersion = [.. allowed.Select(v => v.ToString())];
+                serverGameVersion = allowed;
                 if (!serverGameVersion.Contains(ClientVersion))
                     Popup("confirmation/gameversion/title", "confirmation/gameversion/desc", "confirmation/ok", QuitGame);
             }
@@ -157,6 +158,7 @@ public sealed partial class PlayerDataManager
         return true;
     }
 
+    /// <summary>Reads a title-data value; one that is not JSON of its record counts as absent.</summary>
     private static JToken? Json(object? value)
     {
         try
@@ -170,7 +172,7 @@ public sealed partial class PlayerDataManager
                 _ => null,
             };
         }
-        catch (Newtonsoft.Json.JsonException)
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException)
         {
             return null;
         }

@@ -51,6 +51,10 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
 
     public ServerConfig? serverConfig;
     public AccountExpTable? ExpTable;
+
+    /// <summary>Defaults the area manager reads back when an area brings none of its own.</summary>
+    public Engine.Graphics.Material? SkyboxDefault, PostProPassMaterialDefault;
+
     public GraphicSettingPreset? potatoPreset, normalPreset, epicPreset;
     public List<ItemRegenLimit> DailyBansos = [];
     public bool ZeroStaminaLocalRegenEnabled;
@@ -113,6 +117,8 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
             Progress = new UserProgress();
             App.Quitting -= QuitHandler;
             App.Quitting += QuitHandler;
+            Stage.PartyManager.OnSavePartyRequested -= SavePartyHandler;
+            Stage.PartyManager.OnSavePartyRequested += SavePartyHandler;
             Loading = LoadAll();
             Loading.Forget("loading the player's data");
         }
@@ -155,9 +161,16 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
         App.HoldQuitFor(flush);
     }
 
+    /// <summary>Every preset change online rewrites the whole setup; the last write to arrive wins.</summary>
+    private void SavePartyHandler(Stage.PartyPresetCollection presets)
+    {
+        if (Instance == this && !OFFLINE_MODE) Settings.SavePartyServer(presets).Forget("saving the party setup");
+    }
+
     protected override void OnDestroy()
     {
         App.Quitting -= QuitHandler;
+        Stage.PartyManager.OnSavePartyRequested -= SavePartyHandler;
         if (Instance == this) Progress?.StopStaminaTimers();
     }
 

@@ -4,6 +4,7 @@ using Orvo.Game.Events;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Progression;
 using Orvo.Game.Progression.Chapters;
+using Orvo.Game.Stage;
 
 namespace Orvo.Game.Progress;
 
@@ -101,7 +102,7 @@ public sealed partial class UserProgress
         try
         {
             Step("Loading Area Data...", "[Area] Parse failed: ", "[Warn] Area Data parse failed. Using defaults.", "Area Data Load Done",
-                () => areaSaveData = read.Record<JArray>(AreaDataKey) ?? [], () => areaSaveData = [], () => manager.AreaDataLoaded = true);
+                () => areaSaveData = read.Record<List<AreaSaveData>>(AreaDataKey) ?? [], () => areaSaveData = [], () => manager.AreaDataLoaded = true);
             Step("Loading Quests...", "[Quest] Parse failed: ", "[Warn] Quest Data parse failed. Using defaults.", "Quest Load Done",
                 () => ApplyQuestData(read), () => { }, () => manager.QuestDataLoaded = true);
             Step("Loading Battle Pass...", "[BP] Parse failed: ", "[Warn] Battle Pass parse failed. Using defaults.", "Battle Pass Load Done",

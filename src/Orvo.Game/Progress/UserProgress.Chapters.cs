@@ -44,6 +44,47 @@ public sealed partial class UserProgress
         return outdated;
     }
 
+    /// <summary>
+    /// The per-chapter online load (the bulk load does this work at start-up). A failed read leaves the records held
+    /// and their flag as they were.
+    /// </summary>
+    public async Task LoadChapterData()
+    {
+        if (Manager is { } manager) manager.ChapterDataLoaded = false;
+        Print("Chapter Data Load Start");
+        var ids = Chapters?.GetAllChapterIds() ?? [];
+        var read = await ReadRecords(ids, ReadPolicy.Once("[Chapter]"));
+        if (!read.IsRead)
+        {
+            Log.Error("Failed to load chapter data from server: " + read.HttpCode);
+            return;
+        }
+        List<Chapter> loaded = [];
+        foreach (var key in read.Keys)
+        {
+            try
+            {
+                if (read.Record<Chapter>(key) is { } chapter) loaded.Add(chapter);
+            }
+            catch (Exception e) when (e is JsonException or ArgumentException or InvalidCastException or FormatException)
+            {
+                Log.Error(string.Format("Failed to deserialize chapter with key '{0}': {1}", key, e));
+            }
+        }
+        var outdated = Reconcile(loaded);
+        chapterDatas = loaded;
+        foreach (var id in outdated)
+        {
+            Log.Warning("[Load] Chapter '" + id + "' is outdated. Refreshing...");
+            RefreshChapter(id);
+        }
+        await GetTimeOffset();
+        EnsureAllChaptersCycleUpToDateAndSaveChanged();
+        RefreshAllSweepsAndSave();
+        if (Manager is { } done) done.ChapterDataLoaded = true;
+        Print("Chapter Data Load Done");
+    }
+
     /// <summary>The offline road's chapter load from the local store.</summary>
     public Task LoadChapterData_Offline()
     {

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Orvo.Engine.Platform;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
@@ -64,7 +63,7 @@ public sealed partial class UserProgress
         App.Preferences.SetString(QuestManager.QUEST_COMPLETED, JsonConvert.SerializeObject(quests.completedQuests, LocalSettings));
     }
 
-    public void LoadAreaData() => areaSaveData = Local<JArray>(AreaDataKey) ?? [];
+    public void LoadAreaData() => areaSaveData = Local<List<AreaSaveData>>(AreaDataKey) ?? [];
 
     public void SaveAreaData()
     {
@@ -73,7 +72,16 @@ public sealed partial class UserProgress
             Log.Warning("Area Manager not found");
             return;
         }
-        App.Preferences.SetString(AreaDataKey, areaSaveData.ToString(Formatting.None));
+        App.Preferences.SetString(AreaDataKey, JsonConvert.SerializeObject(areaSaveData, LocalSettings));
+    }
+
+    /// <summary>The record of an area, made and kept when the player has none yet.</summary>
+    public AreaSaveData GetAreaSaveData(AreaData area)
+    {
+        if (areaSaveData.FirstOrDefault(a => a.areaId == area.AreaID) is { } found) return found;
+        var made = new AreaSaveData(area.AreaID);
+        areaSaveData.Add(made);
+        return made;
     }
 
     private static T? Local<T>(string key) where T : class =>

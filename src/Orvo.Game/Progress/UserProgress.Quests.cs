@@ -73,7 +73,7 @@ public sealed partial class UserProgress
         if (Manager is { } manager) manager.AreaDataLoaded = false;
         Print("Area Data Load Start");
         var read = await ReadRecords([AreaDataKey], ReadPolicy.Once("[Area]"));
-        if (read.IsRead) areaSaveData = read.Record<JArray>(AreaDataKey) ?? [];
+        if (read.IsRead) areaSaveData = read.Record<List<AreaSaveData>>(AreaDataKey) ?? [];
         Log.Info("Area Data loaded from server!");
         if (Manager is { } done) done.AreaDataLoaded = read.IsRead;
         Print("Area Data Load Done");

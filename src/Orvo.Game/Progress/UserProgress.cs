@@ -6,6 +6,7 @@ using Orvo.Game.Events;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Progression;
 using Orvo.Game.Progression.Chapters;
+using Orvo.Game.Stage;
 
 namespace Orvo.Game.Progress;
 
@@ -23,9 +24,7 @@ public sealed partial class UserProgress : IStageProgressReader
     public const string PermanentQuestSaveKey = "TIME_BASED_QUEST_PERMANENT";
 
     private readonly Dictionary<string, string> _chapterNameCache = new(StringComparer.Ordinal);
-    // TODO: becomes the stage runtime's list of area records once that record type exists; until then the stored
-    // array is kept exactly as read and written back unchanged.
-    public Newtonsoft.Json.Linq.JArray areaSaveData = [];
+    public List<AreaSaveData> areaSaveData = [];
     public List<InventoryInstance>? inventory;
     public Dictionary<string, QuestInstance>? ongoingQuests;
     public List<QuestRecord>? completedQuests;

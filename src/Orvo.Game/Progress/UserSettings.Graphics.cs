@@ -42,10 +42,18 @@ public sealed partial class UserSettings
     /// <summary>A value's level: rounded to the nearest whole number, halves to the even neighbour.</summary>
     public static int Level(float value) => (int)Math.Round(value, MidpointRounding.ToEven);
 
-    // TODO: the touch camera of the combat HUD takes the two sensitivities once it exists; until then they are stored.
-    public void ChangeLookSensitivity(float value) => Store.SetFloat(LookSensitivityKey, value);
+    /// <summary>The stage HUD's touch camera takes it when a stage is running; it is stored in any case.</summary>
+    public void ChangeLookSensitivity(float value)
+    {
+        Hud.Root.GameplayUI.Instance?.CameraMoveTouch?.ChangeLookSensitivity(value);
+        Store.SetFloat(LookSensitivityKey, value);
+    }
 
-    public void ChangeZoomSensitivity(float value) => Store.SetFloat(ZoomSensitivityKey, value);
+    public void ChangeZoomSensitivity(float value)
+    {
+        Hud.Root.GameplayUI.Instance?.CameraMoveTouch?.ChangeZoomSensitivity(value);
+        Store.SetFloat(ZoomSensitivityKey, value);
+    }
 
     public void ChangeFrameRateCap(float value)
     {
@@ -145,6 +153,14 @@ public sealed partial class UserSettings
         HeroController.ClothPhysicsOn = DrapewellEnabled;
         foreach (var hero in World.CurrentOrNull?.FindAll<HeroController>(includeInactive: true) ?? []) hero.ApplyHeroPhysicsSetting();
         Store.SetInt(DrapewellEnabledKey, value);
+    }
+
+    /// <summary>Switches every global post-processing volume, inactive ones included, by <see cref="GlobalVolumeEnabled"/>.</summary>
+    public void ToggleGlobalVolume()
+    {
+        var volumes = World.CurrentOrNull?.FindAll<Engine.Graphics.Post.Volume>(includeInactive: true).Where(v => v.IsGlobal).ToList() ?? [];
+        if (volumes.Count == 0) Log.Warning("No Volume found!");
+        foreach (var volume in volumes) volume.Enabled = GlobalVolumeEnabled;
     }
 
     public Light? GetMainLight() =>

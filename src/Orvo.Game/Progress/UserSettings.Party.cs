@@ -1,9 +1,9 @@
 using Orvo.Engine.Timing;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 using Orvo.Game.Inventory;
+using Orvo.Game.Stage;
 
 namespace Orvo.Game.Progress;
 
@@ -11,8 +11,6 @@ namespace Orvo.Game.Progress;
 /// The party presets as one JSON text, in the cloud record "PartySetup" (locally in the offline mode), and the
 /// starting characters a new player is given.
 /// </summary>
-// TODO: the preset collection is the stage runtime's record; once it exists the text is parsed into it here and
-// installed with its set-up call. Until then the text is kept and written exactly as read.
 public sealed partial class UserSettings
 {
     public const string PartySetupKey = "PartySetup";
@@ -35,7 +33,6 @@ public sealed partial class UserSettings
         if (read.Text(PartySetupKey) is { } stored)
         {
             Log.Info("Party preset found!");
-            JToken.Parse(stored);
             PartySetup = stored;
         }
         else
@@ -43,11 +40,17 @@ public sealed partial class UserSettings
             Log.Info("Party preset not found, create default entry");
             await SavePartyServer(DefaultSetup());
         }
-        GetPartySetup();
+        PartyManager.Instance?.SetPartySetup(GetPartySetup());
         Log.Info("Load party preset from server done");
         manager.PartyDataLoaded = true;
         Print("Party Data Load Done");
     }
+
+    /// <summary>Writes the party manager's current setup to the cloud.</summary>
+    public Task<bool> SavePartyServer() =>
+        PartyManager.Instance?.presetCollection is { } current ? SavePartyServer(current) : Task.FromResult(false);
+
+    public Task<bool> SavePartyServer(PartyPresetCollection collection) => SavePartyServer(JsonConvert.SerializeObject(collection));
 
     /// <summary>Writes the setup to the cloud; false when the backend did not take it.</summary>
     public async Task<bool> SavePartyServer(string collectionJson)
@@ -73,8 +76,10 @@ public sealed partial class UserSettings
                 inventory.SaveDefaultInventoryInstance();
             }
         }
-        GetPartySetup();
+        PartyManager.Instance?.SetPartySetup(GetPartySetup());
     }
+
+    public void SavePartySetup(PartyPresetCollection collection) => SavePartySetup(JsonConvert.SerializeObject(collection));
 
     public void SavePartySetup(string collectionJson)
     {
@@ -82,15 +87,17 @@ public sealed partial class UserSettings
         App.Preferences.SetString(PartySetupKey, PartySetup);
     }
 
-    /// <summary>Parses the stored setup and grants the active preset's heroes the player does not own.</summary>
-    public JObject? GetPartySetup()
+    /// <summary>
+    /// Parses the stored setup and grants the active preset's heroes the player does not own. A text that is not
+    /// JSON of the record throws: the load then stops rather than let a later change write defaults over it.
+    /// </summary>
+    public PartyPresetCollection? GetPartySetup()
     {
-        if (string.IsNullOrEmpty(PartySetup) || JToken.Parse(PartySetup) is not JObject collection) return null;
-        var index = collection.Value<int?>("activePresetIndex") ?? 0;
-        var heroes = (collection["presets"] as JArray)?.ElementAtOrDefault(index)?["partyHeroID"] as JArray;
+        if (string.IsNullOrEmpty(PartySetup) || JsonConvert.DeserializeObject<PartyPresetCollection>(PartySetup) is not { } collection) return null;
+        collection.Repair();
         var added = false;
         if (InventoryManager.Instance is { } inventory)
-            foreach (var hero in heroes?.Select(h => h.Type == JTokenType.String ? (string?)h : null) ?? [])
+            foreach (var hero in collection.GetActivePreset().partyHeroID)
             {
                 if (string.IsNullOrEmpty(hero) || inventory.HasItem(hero)) continue;
                 inventory.AddItem(new AddItemRequest { itemId = hero, amount = 1 }, true, true).Forget("granting a party hero");
@@ -125,14 +132,12 @@ public sealed partial class UserSettings
     /// <summary>Five presets, the first holding "zari"; presets never touched hold three nulls.</summary>
     public static string DefaultSetup()
     {
-        var presets = new JArray();
-        for (var i = 0; i < 5; i++)
-            presets.Add(new JObject
-            {
-                ["partyHeroID"] = i == 0 ? new JArray("zari", "", "") : new JArray(JValue.CreateNull(), JValue.CreateNull(), JValue.CreateNull()),
-                ["spawnReru"] = false,
-            });
-        return new JObject { ["activePresetIndex"] = 0, ["presets"] = presets }.ToString(Formatting.None);
+        var collection = new PartyPresetCollection();
+        var first = collection.presets[0].partyHeroID;
+        first[0] = "zari";
+        PartyPreset.RearrangeSlots(ref first);
+        collection.presets[0].partyHeroID = first;
+        return JsonConvert.SerializeObject(collection);
     }
 
     private static void Print(string text) => Startup.LoadingScreen.Instance?.PrintLog(text);

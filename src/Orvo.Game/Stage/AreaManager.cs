@@ -50,12 +50,16 @@ public class AreaManager : Component, IGameplayObject
         // TODO: PlayerDataManager.SkyboxDefault is applied here once player data holds the default sky.
     }
 
+    /// <summary>The scene's environment spawner; found among the area's children when not authored.</summary>
+    public Foundation.Content.QuenEnvironment? environmentSpawner { get; set; }
+
+    /// <summary>Done once the environment spawner has started every load; a scene without one is done at once.</summary>
     public virtual void Init(Action? onInitDone = null)
     {
+        environmentSpawner ??= GetComponentInChildren<Foundation.Content.QuenEnvironment>(true);
         if (GetComponent<GroundTriggerCreator>() is null) AddComponent<GroundTriggerCreator>();
-        // TODO: the area's environment spawner (the foundation's QuenEnvironment) is started here, reporting done
-        // once every environment object is loading, when that spawner exists; a scene without one is done at once.
-        IsInitDone = true;
+        if (environmentSpawner is { } spawner) spawner.SpawnEnvironment(devPreview: false, () => IsInitDone = true);
+        else IsInitDone = true;
     }
 
     public virtual void ChangeGameplaySceneHandler() { }

@@ -14,8 +14,7 @@ public sealed partial class BattleResultManager
     public const string RewardFailedText = "Some rewards could not be delivered. Check your connection.";
 
     /// <summary>The account level's bonus experience per spent stamina.</summary>
-    // TODO: PlayerDataManager.GetEnemyExpMultiplier replaces this once player data has the account's level table.
-    public static Func<int> EnemyExpMultiplier { get; set; } = () => 1;
+    public static Func<int> EnemyExpMultiplier { get; set; } = () => PlayerDataManager.Instance?.GetEnemyExpMultiplier() ?? 1;
 
     /// <summary>Seconds between two attempts of a failed payout.</summary>
     public float RetryDelay { get; set; } = 1f;
@@ -57,7 +56,8 @@ public sealed partial class BattleResultManager
         var granted = false;
         try
         {
-            granted = InventoryManager.Instance is { } inventory && await Attempt(() => inventory.AddItem(eg.AllDropItem, true), "granting drops", retryRefusal: true);
+            var pending = eg.AllDropItem.ToList();
+            granted = InventoryManager.Instance is { } inventory && await Attempt(() => Grant(inventory, pending), "granting drops", retryRefusal: true);
         }
         catch (Exception e)
         {
@@ -65,6 +65,22 @@ public sealed partial class BattleResultManager
         }
         if (!granted) Tell($"[BattleResult] the drops of {eg.enemyGroupId} ({string.Join(", ", eg.AllDropItem)}) were not granted");
         OnItemSent?.Invoke(eg, granted ? eg.AllDropItem : null);
+    }
+
+    /// <summary>
+    /// Grants what is still pending: online in one backend call, offline item by item into the device's inventory.
+    /// Granted items leave the list, so a retry never grants them twice.
+    /// </summary>
+    private static async Task<bool> Grant(InventoryManager inventory, List<ItemAmount> pending)
+    {
+        if (!PlayerDataManager.OFFLINE_MODE)
+        {
+            if (await inventory.AddItem(pending, true)) pending.Clear();
+            return pending.Count == 0;
+        }
+        foreach (var item in pending.ToList())
+            if (await inventory.AddItem(new AddItemRequest { inventoryId = InventoryManager.INVENTORY_MAIN, itemId = item.ItemId, amount = item.Amount }, true, true)) pending.Remove(item);
+        return pending.Count == 0;
     }
 
     /// <summary>A call that throws is tried again; one that answers no is tried again only when asked.</summary>

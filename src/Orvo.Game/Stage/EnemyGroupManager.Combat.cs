@@ -28,8 +28,8 @@ public sealed partial class EnemyGroupManager
         AddEnemyGroupToCombatWithoutCheck(enemyGroup);
         CheckCombatEnemyGroup();
         foreach (var enemy in enemyGroup.Enemies)
-            if (enemy.GameObject.GetComponent<EnemyController>() is { ThreatLevel: EnemyThreatLevel.Boss } boss)
-                OnBossEngaged?.Invoke(boss.StatusCont);
+            if (enemy.GameObject.GetComponent<EnemyController>() is { ThreatLevel: EnemyThreatLevel.Boss, StatusCont: { } boss })
+                Hud.Root.GameplayUI.Instance?.SetBossHpBarHolder(boss);
         if (GameplayManager.Instance is { } gameplay && gameplay.currentState != GameplayState.Combat)
         {
             ClearedCombatEnemyGroup.Clear();
@@ -37,10 +37,6 @@ public sealed partial class EnemyGroupManager
         }
         OnCombatEngage?.Invoke(enemyGroup);
     }
-
-    /// <summary>A boss of an engaging group; the HUD's boss bar follows the last one.</summary>
-    // TODO: GameplayUI.SetBossHpBarHolder subscribes here once the combat HUD has its boss bar.
-    public static event Action<EnemyStatus?>? OnBossEngaged;
 
     private void CheckCombatEnemyGroup()
     {

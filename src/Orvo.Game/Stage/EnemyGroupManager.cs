@@ -103,11 +103,12 @@ public sealed partial class EnemyGroupManager : Component, IGameplayObject
 
     /// <summary>
     /// Collects the scene's groups and waves. Every group gets the manager's handlers, wave groups too and on every
-    /// load alike, so the stage fights, walls in and pays the same after a change from stage to stage.
+    /// load alike, so the stage fights, walls in and pays the same after a change from stage to stage. A group keeps
+    /// the handlers it has: the manager hears a group's events before its wave does, however often this runs.
     /// </summary>
     public void Setup()
     {
-        foreach (var group in AllEnemyGroup) Unsubscribe(group);
+        var previous = AllEnemyGroup;
         AllEnemyGroup = World.FindAll<EnemyGroup>(includeInactive: true);
         ClearedEnemyGroup = [];
         CombatEnemyGroup = [];
@@ -130,13 +131,16 @@ public sealed partial class EnemyGroupManager : Component, IGameplayObject
                 bootstrap?.RegisterGameplayObject(group);
             }
         }
+        foreach (var gone in previous.Where(g => !AllEnemyGroup.Contains(g))) Unsubscribe(gone);
         _theWall?.GameObject.SetActive(false);
         OnActiveEnemyGroupChange?.Invoke();
     }
 
+    private readonly HashSet<EnemyGroup> _subscribed = [];
+
     private void Subscribe(EnemyGroup group)
     {
-        Unsubscribe(group);
+        if (!_subscribed.Add(group)) return;
         group.OnEnemyGroupEnterCombat += EnemyGroupEnterCombatHandler;
         group.OnEnemyGroupDisengage += EnemyGroupDisengageHandler;
         group.OnEnemyGroupClear += EnemyGroupGoneHandler;
@@ -144,6 +148,7 @@ public sealed partial class EnemyGroupManager : Component, IGameplayObject
 
     private void Unsubscribe(EnemyGroup group)
     {
+        _subscribed.Remove(group);
         group.OnEnemyGroupEnterCombat -= EnemyGroupEnterCombatHandler;
         group.OnEnemyGroupDisengage -= EnemyGroupDisengageHandler;
         group.OnEnemyGroupClear -= EnemyGroupGoneHandler;
@@ -166,8 +171,13 @@ public sealed partial class EnemyGroupManager : Component, IGameplayObject
         return answers.Count == 0 ? null : answers[World.Random.Range(0, answers.Count)];
     }
 
+    /// <summary>
+    /// Every combat starts with a full countdown: a group engaged by a hero standing just outside its area (alerted
+    /// from a neighbouring group's) gives the hero two seconds to step in instead of breaking off at once.
+    /// </summary>
     private void GameplayStateChangeHandler(GameplayState state)
     {
+        if (state == GameplayState.Combat) _currentExitConfirmTimer = DISENGAGE_CONFIRM_TIMER;
         if (GameplayPartyManager.Instance?.ActiveHeroObj is { } hero && hero.Exists) _activeHeroTransform = hero.Transform;
     }
 
@@ -187,7 +197,7 @@ public sealed partial class EnemyGroupManager : Component, IGameplayObject
 
     protected override void OnDestroy()
     {
-        foreach (var group in AllEnemyGroup) Unsubscribe(group);
+        foreach (var group in _subscribed.ToList()) Unsubscribe(group);
         GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
         GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
         if (Instance is null) EnemyStageLink.Reset();

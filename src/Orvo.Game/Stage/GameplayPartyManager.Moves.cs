@@ -142,11 +142,9 @@ public sealed partial class GameplayPartyManager
         var allSaved = true;
         foreach (var record in records)
         {
-            var saved = new TaskCompletionSource<bool>();
             try
             {
-                record.Sync(true, false, ok => saved.TrySetResult(ok), false);
-                if (!await saved.Task) allSaved = false;
+                if (!await record.Sync(true, false, null, false)) allSaved = false;
             }
             catch (Exception e)
             {

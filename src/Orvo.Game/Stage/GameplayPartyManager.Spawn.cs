@@ -27,7 +27,7 @@ public sealed partial class GameplayPartyManager
         SpawnedHeroObjDict = [];
         spawnedHeroIdList = [];
         ActiveHeroObj = null;
-        foreach (var id in PartyManager.Instance?.SelectedHeroIds ?? [])
+        foreach (var id in SelectionOrFallback())
         {
             if (string.IsNullOrEmpty(id)) continue;
             var isTrial = id.Contains("trial");
@@ -47,6 +47,24 @@ public sealed partial class GameplayPartyManager
         }
         OnAllHeroSpawned?.Invoke();
         AllHeroSpawned = true;
+    }
+
+    /// <summary>
+    /// The selected heroes; an emptied selection takes the first preset that holds a hero, so a stage never starts
+    /// without one. With no hero anywhere the stage plays without a party.
+    /// </summary>
+    private static List<string?> SelectionOrFallback()
+    {
+        if (PartyManager.Instance is not { } party) return [];
+        var selected = party.SelectedHeroIds;
+        if (selected.Any(id => !string.IsNullOrEmpty(id))) return selected;
+        if (party.presetCollection?.presets.FirstOrDefault(p => p.partyHeroID.Any(id => !string.IsNullOrEmpty(id))) is { } fallback)
+        {
+            Log.Warning("[Party] the selected preset is empty; the party of another preset plays");
+            return [.. fallback.partyHeroID];
+        }
+        Log.Warning("[Party] no preset holds a hero; the stage plays without a party");
+        return [];
     }
 
     private async Task SpawnHero(string id, string heroId, bool isTrial)
@@ -72,7 +90,12 @@ public sealed partial class GameplayPartyManager
         if (hero.GetComponent<HeroStatus>() is { } status)
         {
             status.StatAttributesSO = definition.StatAttributesSO;
-            if (record.heroAttributeData is null && definition.StatAttributesSO is { } stats) record.heroAttributeData = new AttributeData(stats.StatDict);
+            if (record.heroAttributeData is null && definition.StatAttributesSO is { } stats)
+            {
+                // The definition leaves its main stats open for growth: the level fills them in.
+                record.heroAttributeData = new AttributeData(stats.StatDict);
+                new HeroLevel().Init(record);
+            }
             status.InstanceHero = record;
         }
         // TODO: HeroCombat.CombatSO takes the definition's CombatSO here once hero combat carries its combat data.

@@ -122,12 +122,19 @@ public sealed partial class GameplayPartyManager
         foreach (var id in spawnedHeroIdList)
         {
             if (GetSpawnedHeroStatusCont(id) is not { IsAlive: true }) continue;
-            // A fallen hero never stays in control for want of a cooldown.
+            // A fallen hero never stays in control for want of a cooldown; its marks go with it.
+            RemoveMarks();
             SwitchHero(id, ignoreCooldown: true);
             yield break;
         }
         Log.Info("GAME OVER");
         OnAllHeroDie?.Invoke();
-        // TODO: CrosshairManager.RemoveCrosshair and RemoveCrosshairLockOn run here once the HUD's crosshair exists.
+        RemoveMarks();
+    }
+
+    private static void RemoveMarks()
+    {
+        Hud.Markers.CrosshairManager.Instance?.RemoveCrosshair();
+        Hud.Markers.CrosshairManager.Instance?.RemoveCrosshairLockOn();
     }
 }

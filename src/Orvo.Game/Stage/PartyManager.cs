@@ -20,7 +20,6 @@ public sealed class PartyManager : Component, IGlobalManager
     public static PartyManager? Instance { get => field.Exists ? field : null; private set; }
 
     /// <summary>A preset changed and wants saving to the cloud; the settings store listens.</summary>
-    // TODO: UserSettings.SavePartyServer of player data subscribes here once the settings store exists.
     public static event Action<PartyPresetCollection>? OnSavePartyRequested;
 
     public GameObject SceneObject => GameObject;
@@ -88,8 +87,9 @@ public sealed class PartyManager : Component, IGlobalManager
             trialHeroIds.Add(hero.itemId);
             if (InventoryManager.Instance is { } inventory)
             {
-                if (!inventory.HasItem(hero.itemId))
-                    await inventory.AddItem(new AddItemRequest { itemId = hero.itemId, amount = 1 }, false, true);
+                // An owned hero is a record, whatever count its duplicates give.
+                if (inventory.GetInstanceHero(hero.itemId) is null && !inventory.HasItem(hero.itemId))
+                    await inventory.AddItem(new AddItemRequest { inventoryId = InventoryManager.INVENTORY_MAIN, itemId = hero.itemId, amount = 1 }, false, true);
                 // TODO: the owned-hero record's IsTrial is set from its instance id containing "trial" once the
                 // hero instance carries that flag.
             }
@@ -98,9 +98,8 @@ public sealed class PartyManager : Component, IGlobalManager
         trialReru = true;
         spawnReruTrial = trialPartySO.spawnReru;
         if (spawnInstantly) await Respawn();
-        // TODO: GameplayUIManager.OpenGameplayOverlayUI(MobileControl) when showGameplayUI, else CloseOverlayUI, once
-        // the combat HUD's overlay manager exists.
-        _ = showGameplayUI;
+        if (showGameplayUI) Hud.Root.GameplayUIManager.OpenGameplayOverlayUI(Hud.Root.GameplayOverlayUIType.MobileControl);
+        else Hud.Root.GameplayUIManager.Instance?.CloseOverlayUI();
     }
 
     public async Task StopTrialMode(bool spawnInstantly)

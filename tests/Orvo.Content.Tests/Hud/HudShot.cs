@@ -15,7 +15,7 @@ using Orvo.Raylib.Host;
 namespace Orvo.Content.Tests.Hud;
 
 /// <summary>A fight in a place: bars over the slimes, numbers popping off them, a heal and experience over the party.</summary>
-internal static class HudShot
+public static class HudShot
 {
     public static void Render(string path, int width = 1920, int height = 1080)
     {
@@ -67,7 +67,7 @@ internal static class HudShot
         window.Frame(world);
     }
 
-    private static (EnemyStatus Status, EnemyDefaultHpBar Bar) Enemy(string name, int level, Vector3 at, float top, float hp, HpBarManager bars)
+    public static (EnemyStatus Status, EnemyDefaultHpBar Bar) Enemy(string name, int level, Vector3 at, float top, float hp, HpBarManager bars)
     {
         var o = new GameObject(name);
         o.Transform.Position = at;

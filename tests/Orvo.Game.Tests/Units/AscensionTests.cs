@@ -31,7 +31,11 @@ public sealed class AscensionTests : FoundationWorld
     {
         public bool SaveFails { get; set; }
 
-        public override void Sync(bool refresh, bool applyInventory, Action<bool>? onComplete, bool showBlocker) => onComplete?.Invoke(!SaveFails);
+        public override Task SyncThen(bool refresh, bool applyInventory, Action<bool> onSaved, bool showBlocker)
+        {
+            onSaved(!SaveFails);
+            return Task.CompletedTask;
+        }
     }
 
     public AscensionTests()

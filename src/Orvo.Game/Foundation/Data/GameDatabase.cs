@@ -51,6 +51,10 @@ public sealed partial class GameDatabase : Component, IGlobalManager
     /// <summary>The minor mastery nodes' bonuses, one table for every hero.</summary>
     public Heroes.Mastery.MasteryTableSO? MasteryTableSO { get; set; }
 
+    public Inventory.Equipment.EquipmentDataTableSO? EquipmentDataTableSO { get; set; }
+
+    public Inventory.Equipment.EquipmentSetDatabase EquipmentSetDatabase { get; set; } = new();
+
     /// <summary>The shake every unit's impulse source starts from.</summary>
     public CameraShakeSetting DefaultCameraShakeSetting { get; set; } = new();
     public HeroDatabaseSO HeroDatabase { get; set; } = new();

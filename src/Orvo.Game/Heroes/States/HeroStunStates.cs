@@ -7,11 +7,11 @@ namespace Orvo.Game.Heroes.States;
 /// <summary>Stunned where it stands until the stun effect is removed.</summary>
 public sealed class HeroStunState : HeroDamagedState
 {
-    /// <summary>The stun's id, taken from the general effects when the first stun state is built.</summary>
-    private static string? _stunStatusEffectId;
+    public HeroStunState(HeroDamagedSuperState superState) : base(superState) { }
 
-    public HeroStunState(HeroDamagedSuperState superState) : base(superState) =>
-        _stunStatusEffectId ??= GeneralStatusEffectManager.Instance?.IdOf(GeneralStatusEffectType.Stun);
+    /// <summary>The stun's id as the running stage defines it; read each time, as stages may define it apart.</summary>
+    private static string? StunStatusEffectId =>
+        GeneralStatusEffectManager.Instance?.IdOf(GeneralStatusEffectType.Stun) is { Length: > 0 } id ? id : UnitStatus.stunId;
 
     public override void Enter()
     {
@@ -32,7 +32,7 @@ public sealed class HeroStunState : HeroDamagedState
 
     private void EffectRemoved(StatusEffectInstance effect)
     {
-        if (effect.StatusEffectId != (_stunStatusEffectId ?? UnitStatus.stunId)) return;
+        if (effect.StatusEffectId != StunStatusEffectId) return;
         if (Status is { } status) status.OnStatusEffectRemoved -= EffectRemoved;
         StateMachine.ChangeState(SuperState.Rise);
     }

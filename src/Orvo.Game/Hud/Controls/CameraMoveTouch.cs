@@ -30,13 +30,13 @@ public sealed class CameraMoveTouch : Component
 
     public bool isActive { get; private set; }
 
-    private PlayerInputManager? _input;
-    private readonly List<Touch> _pinchTouches = [];
-    private Touch _cameraMoveTouch;
+    private PlayerInputManager? playerInputManager;
+    private readonly List<Touch> pinchTouches = [];
+    private Touch cameraMoveTouch;
 
     protected override void Start()
     {
-        _input = PlayerInputManager.Instance;
+        playerInputManager = PlayerInputManager.Instance;
         if (GameplayUI.Instance is { } hud) hud.CameraMoveTouch = this;
         var prefs = App.Preferences;
         XSensitivity = YSensitivity = prefs.GetFloat(LookSensitivityKey, 50f) / 100f;
@@ -55,7 +55,7 @@ public sealed class CameraMoveTouch : Component
 
     public void DeactivateMove() => isActive = false;
 
-    private PlayerInputManager? Input => _input.Exists ? _input : _input = PlayerInputManager.Instance;
+    private PlayerInputManager? Input => playerInputManager.Exists ? playerInputManager : playerInputManager = PlayerInputManager.Instance;
 
     protected override void LateUpdate() => Step(InputSystem.Current.Touchscreen.Touches);
 
@@ -68,23 +68,23 @@ public sealed class CameraMoveTouch : Component
             return;
         }
         if (touches.Count == 0) return;
-        _pinchTouches.Clear();
+        pinchTouches.Clear();
         foreach (var touch in touches)
         {
             if (GameplayUI?.Joystick is not { } stick) return;
             if (Vector2.DistanceSquared(touch.Position, stick.Position) < 1e-10f) continue;
-            _cameraMoveTouch = touch;
-            _pinchTouches.Add(touch);
+            cameraMoveTouch = touch;
+            pinchTouches.Add(touch);
         }
-        if (_pinchTouches.Count >= 2) ZoomPinch(input, _pinchTouches[0], _pinchTouches[1]);
+        if (pinchTouches.Count >= 2) ZoomPinch(input, pinchTouches[0], pinchTouches[1]);
         else input.OnZoom(Vector2.Zero);
-        if (_pinchTouches.Count <= 1 && _cameraMoveTouch.Phase == TouchPhase.Moved)
+        if (pinchTouches.Count <= 1 && cameraMoveTouch.Phase == TouchPhase.Moved)
         {
-            var d = _cameraMoveTouch.Delta;
+            var d = cameraMoveTouch.Delta;
             if (d.Length() > touchMovementThreshold)
                 input.OnLook(new Vector2(d.X * (inverseX ? -XSensitivity : XSensitivity), d.Y * (inverseY ? -YSensitivity : YSensitivity)));
         }
-        else if (_cameraMoveTouch.Phase == TouchPhase.Stationary) input.OnLook(Vector2.Zero);
+        else if (cameraMoveTouch.Phase == TouchPhase.Stationary) input.OnLook(Vector2.Zero);
     }
 
     // Spreading the fingers gives a positive value, which the camera rig reads as zooming in.

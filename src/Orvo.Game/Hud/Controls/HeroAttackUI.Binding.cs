@@ -14,7 +14,12 @@ public sealed partial class HeroAttackUI
 
     public HeroAttackResult? _currentAttackResult { get; private set; }
 
-    private bool HasCurrentMove => _currentAttackResult is not null;
+    private bool HasCurrentMove => _currentAttackResult is not null || _forcedMove;
+
+    private bool _forcedMove;
+
+    /// <summary>Lets a test drive the face without a hero behind it.</summary>
+    internal void ForceCurrentMoveForTests() => _forcedMove = true;
 
     public void Setup(HeroCombat? heroCombat)
     {
@@ -106,6 +111,7 @@ public sealed partial class HeroAttackUI
 
     protected override void OnDestroy()
     {
+        Stage.GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
         if (_heroCombat?.MoveBank is { } bank) bank.OnMoveSetChange -= MoveSetChangeHandler;
         Unhook(_currentMoveSetResult);
     }

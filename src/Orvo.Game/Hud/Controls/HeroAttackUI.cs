@@ -48,7 +48,8 @@ public sealed partial class HeroAttackUI : Component, IGameplayObject
     {
         IsInitDone = false;
         Setup(GameplayPartyManager.Instance?.ActiveHeroCombatCont);
-        // TODO: SwitchHeroHandler joins GameplayPartyManager.OnSwitchHero (removed first) once the party raises it.
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
+        GameplayPartyManager.OnSwitchHero += SwitchHeroHandler;
         IsInitDone = true;
     }
 

@@ -41,7 +41,10 @@ public sealed class KeyHint : Component
     }
 
     /// <summary>The first keyboard-and-mouse binding of the action, in the short form a key cap holds.</summary>
-    public static string? KeyText(string action) => KeyText(PlayerInputManager.Instance?.Controls, action);
+    public static string? KeyText(string action) => KeyText(PlayerInputManager.Instance?.Controls ?? Defaults, action);
+
+    // Before the input hub is up (a HUD shown on its own) the hints read the game's default bindings.
+    private static PlayerInputAction Defaults => field ??= new PlayerInputAction();
 
     public static string? KeyText(PlayerInputAction? controls, string action)
     {

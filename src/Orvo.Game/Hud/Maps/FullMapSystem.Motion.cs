@@ -20,15 +20,15 @@ public sealed partial class FullMapSystem
             switch (t.Phase)
             {
                 case TouchPhase.Began:
-                    _prevMousePos = p;
+                    prevMousePos = p;
                     isDragging = true;
                     dragVelocity = Vector3.Zero;
                     break;
                 case TouchPhase.Moved when isDragging && dt > 0f:
-                    var d = (_prevMousePos - p) * dragSpeed * dt;
+                    var d = (prevMousePos - p) * dragSpeed * dt;
                     dragTargetPosition += new Vector3(d.X, 0f, d.Y);
                     dragVelocity = new Vector3(d.X, 0f, d.Y) / dt;
-                    _prevMousePos = p;
+                    prevMousePos = p;
                     break;
                 case TouchPhase.Ended or TouchPhase.Cancelled:
                     isDragging = false;

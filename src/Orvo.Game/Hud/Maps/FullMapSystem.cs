@@ -40,8 +40,7 @@ public sealed partial class FullMapSystem : Component
     public Label? informationTitle { get; set; }
     public Label? informationContext { get; set; }
 
-    /// <summary>The area's map bounds.</summary>
-    // TODO: taken from AreaManager.Instance.minimapAreaCollider at the first start once the area carries it.
+    /// <summary>The area's map bounds, taken from the area at the first start.</summary>
     public BoxCollider? minimapAreaCollider { get; set; }
 
     public RenderTexture? renderTexture { get; private set; }
@@ -57,8 +56,10 @@ public sealed partial class FullMapSystem : Component
     public bool isDragging { get; private set; }
     public bool isActive { get; private set; }
 
-    private Vector3 _prevMousePos;
-    private readonly List<(Camera Camera, bool Enabled)> _otherCameras = [];
+    private Vector3 prevMousePos;
+    /// <summary>The cameras resting while the map is open, and whether each was enabled before.</summary>
+    private readonly List<Camera> otherCameras = [];
+    private readonly List<bool> cameraStates = [];
 
     protected override void Start()
     {
@@ -72,6 +73,7 @@ public sealed partial class FullMapSystem : Component
             cam.Position = new Vector3(hero.Transform.Position.X, cam.Position.Y, hero.Transform.Position.Z);
         dragTargetPosition = clickTargetPosition = cam.Position;
         zoomTargetSize = s;
+        minimapAreaCollider = AreaManager.Instance?.minimapAreaCollider;
         SetupTexture();
         RestOtherCameras();
     }
@@ -95,11 +97,12 @@ public sealed partial class FullMapSystem : Component
 
     private void RestOtherCameras()
     {
-        if (fullMapCamera is null || _otherCameras.Count > 0) return;
+        if (fullMapCamera is null || otherCameras.Count > 0) return;
         foreach (var camera in World.System<GraphicsWorld>().Cameras.ToList())
         {
             if (camera == fullMapCamera) continue;
-            _otherCameras.Add((camera, camera.Enabled));
+            otherCameras.Add(camera);
+            cameraStates.Add(camera.Enabled);
             camera.Enabled = false;
         }
     }
@@ -107,9 +110,10 @@ public sealed partial class FullMapSystem : Component
     protected override void OnDisable()
     {
         fullMapCamera?.GameObject.SetActive(false);
-        foreach (var (camera, enabled) in _otherCameras)
-            if (camera.Exists && camera != fullMapCamera) camera.Enabled = enabled;
-        _otherCameras.Clear();
+        for (var i = 0; i < otherCameras.Count; i++)
+            if (otherCameras[i].Exists && otherCameras[i] != fullMapCamera) otherCameras[i].Enabled = cameraStates[i];
+        otherCameras.Clear();
+        cameraStates.Clear();
     }
 
     public void ActivateFullMapDrag() => isActive = true;
@@ -133,7 +137,6 @@ public sealed partial class FullMapSystem : Component
         // The minimap's own close brings its camera back and hides the cursor again, which travelling needs as well.
         if (MinimapSystem.Instance is { } minimap && minimap.fullMap == GameObject) minimap.DeactivateFullMap();
         else GameObject.SetActive(false);
-        // TODO: TestTeleport.Instance teleports the active hero to teleportItems[clickedTeleportIndex].position once the
-        // teleport list exists.
+        DevTools.TestTeleport.Instance?.TeleportToLocation(clickedTeleportIndex);
     }
 }

@@ -83,7 +83,8 @@ public sealed class MinimapSystem : Component, IGameplayObject
     {
         IsInitDone = false;
         if (minimapCam is null) MakeCamera();
-        // TODO: SetupMainTarget joins GameplayPartyManager.OnSwitchHero (removed first) once the party raises it.
+        GameplayPartyManager.OnSwitchHero -= SetupMainTarget;
+        GameplayPartyManager.OnSwitchHero += SetupMainTarget;
         SetupMainTarget("");
         fullMap?.SetActive(false);
         IsInitDone = true;
@@ -112,7 +113,10 @@ public sealed class MinimapSystem : Component, IGameplayObject
             updateTimer = 0f;
             RefreshMinimap();
         }
-        if (InputSystem.Current.Keyboard.WasPressedThisFrame(Key.M) && fullMap is { ActiveSelf: false }) ActivateFullMap();
+        // On the keyboard M opens the map and closes it again.
+        if (!InputSystem.Current.Keyboard.WasPressedThisFrame(Key.M) || fullMap is null) return;
+        if (fullMap.ActiveSelf) DeactivateFullMap();
+        else ActivateFullMap();
     }
 
     public void RefreshMinimap()
@@ -173,6 +177,7 @@ public sealed class MinimapSystem : Component, IGameplayObject
     protected override void OnDestroy()
     {
         GameplayManager.OnGameplayStateChange -= StateChangeHandler;
+        GameplayPartyManager.OnSwitchHero -= SetupMainTarget;
         if (minimapCam.Exists) Destroy(minimapCam.GameObject);
     }
 }

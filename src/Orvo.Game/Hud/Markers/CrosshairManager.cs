@@ -49,7 +49,8 @@ public sealed class CrosshairManager : Component, IGameplayObject
     public void Init(Action? onInitDone = null)
     {
         IsInitDone = false;
-        // TODO: SwitchHeroHandler joins GameplayPartyManager.OnSwitchHero (removed first) once the party raises it.
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
+        GameplayPartyManager.OnSwitchHero += SwitchHeroHandler;
         GameplayManager.OnGameplayStateChange -= GameplayStateChangedHandler;
         GameplayManager.OnGameplayStateChange += GameplayStateChangedHandler;
         CrosshairObject = Make(CrosshairObject, CrosshairPrefab);
@@ -170,7 +171,8 @@ public sealed class CrosshairManager : Component, IGameplayObject
 
     private void Follow(GameObject? marker, Transform? target)
     {
-        if (!marker.Exists || !_camMan.Exists || _camMan.mainCamera is not { } camera) return;
+        // Without the stage's camera rig (a bare test world) the marks face the main camera.
+        if (!marker.Exists || (_camMan.Exists ? _camMan.mainCamera : Engine.Graphics.Camera.Main) is not { } camera) return;
         if (target is not null && target.GameObject.Exists) marker.Transform.Position = target.Position;
         marker.Transform.LookAt(camera.Transform.Position);
     }
@@ -178,6 +180,7 @@ public sealed class CrosshairManager : Component, IGameplayObject
     protected override void OnDestroy()
     {
         GameplayManager.OnGameplayStateChange -= GameplayStateChangedHandler;
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
         Untrack();
         if (CrosshairObject.Exists) Destroy(CrosshairObject);
         if (CrosshairCameraLockObject.Exists) Destroy(CrosshairCameraLockObject);

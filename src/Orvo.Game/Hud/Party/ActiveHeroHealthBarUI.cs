@@ -44,7 +44,8 @@ public sealed class ActiveHeroHealthBarUI : HpBarBase, IGameplayObject
 
     protected override void Start()
     {
-        // TODO: SwitchHandler joins GameplayPartyManager.OnSwitchHero (removed first) once the party raises it.
+        GameplayPartyManager.OnSwitchHero -= SwitchHandler;
+        GameplayPartyManager.OnSwitchHero += SwitchHandler;
     }
 
     public override void Init(IDamageable holder, Transform? offset)
@@ -57,7 +58,13 @@ public sealed class ActiveHeroHealthBarUI : HpBarBase, IGameplayObject
             status.OnShieldChange += ShieldHandler;
             ShieldHandler(status.CurrentShield, status.MaxHP);
         }
-        if (_hero is not null) _hero.OnHeroHpChange += HpHandler;
+        if (_hero is not null)
+        {
+            _hero.OnHeroHpChange += HpHandler;
+            // A hero without an owned record (a trial hero) changes HP without the hero event.
+            _hero.OnDamaged += DamagedHandler;
+            _hero.OnSetAlive += Refresh;
+        }
         RefreshStatusIcon();
         UpdateHpBar(Fraction);
     }
@@ -82,6 +89,10 @@ public sealed class ActiveHeroHealthBarUI : HpBarBase, IGameplayObject
 
     private void HpHandler(float current, float maximum) => UpdateHpBar(maximum > 0f ? current / maximum : 0f);
 
+    private void DamagedHandler(Units.Damage.DamageRequest request, Units.Damage.DamageResult result) => Refresh();
+
+    private void Refresh() => UpdateHpBar(Fraction);
+
     public override void UpdateHpBar(float value)
     {
         base.UpdateHpBar(value);
@@ -95,13 +106,19 @@ public sealed class ActiveHeroHealthBarUI : HpBarBase, IGameplayObject
     private void Unbind()
     {
         if (Holder?.StatusCont is { } status && status.Exists) status.OnShieldChange -= ShieldHandler;
-        if (_hero.Exists) _hero.OnHeroHpChange -= HpHandler;
+        if (_hero.Exists)
+        {
+            _hero.OnHeroHpChange -= HpHandler;
+            _hero.OnDamaged -= DamagedHandler;
+            _hero.OnSetAlive -= Refresh;
+        }
         _hero = null;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        GameplayPartyManager.OnSwitchHero -= SwitchHandler;
         Unbind();
     }
 }

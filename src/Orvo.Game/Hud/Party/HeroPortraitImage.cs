@@ -17,7 +17,9 @@ public static class HeroPortraitImage
         if (so.GetCostumeById(costumeId)?.heroPictureProfile is not { Length: > 0 } key) return;
         SpriteAddressableCache.Acquire(new ContentKey(key), sprite =>
         {
-            if (sprite is not null && image.Exists) image.Sprite = sprite;
+            if (sprite is null || !image.Exists) return;
+            image.Sprite = sprite;
+            image.GameObject.SetActive(true);
         });
     }
 }

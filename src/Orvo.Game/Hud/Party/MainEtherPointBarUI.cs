@@ -40,7 +40,8 @@ public sealed class MainEtherPointBarUI : Component, IGameplayObject
 
     protected override void Start()
     {
-        // TODO: SwitchHeroHandler joins GameplayPartyManager.OnSwitchHero, and leaves it when destroyed.
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
+        GameplayPartyManager.OnSwitchHero += SwitchHeroHandler;
     }
 
     public void Setup(HeroCombat? heroCombat)
@@ -65,7 +66,11 @@ public sealed class MainEtherPointBarUI : Component, IGameplayObject
         _holder.OnSpUsageFail -= PlayFailFX;
     }
 
-    protected override void OnDestroy() => Unbind();
+    protected override void OnDestroy()
+    {
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
+        Unbind();
+    }
 
     public void SwitchHeroHandler(string heroId) => Setup(GameplayPartyManager.Instance?.ActiveHeroCombatCont);
 

@@ -13,8 +13,6 @@ namespace Orvo.Game.Hud.Party;
 /// </summary>
 public sealed class PartyHeroBarUI : HpBarBase
 {
-    public const float SwitchCooldown = 2f;
-
     public Image? heroIcon { get; set; }
     public ParticleEmitter? qteRediFx { get; set; }
     public Image? qteCooldownIndicator { get; set; }
@@ -40,7 +38,13 @@ public sealed class PartyHeroBarUI : HpBarBase
         base.Init(holder, offset);
         Unbind();
         _hero = holder.StatusCont as HeroStatus;
-        if (_hero is not null) _hero.OnHeroHpChange += HpHandler;
+        if (_hero is not null)
+        {
+            _hero.OnHeroHpChange += HpHandler;
+            // A hero without an owned record (a trial hero) changes HP without the hero event.
+            _hero.OnDamaged += DamagedHandler;
+            _hero.OnSetAlive += Refresh;
+        }
         _combat = _hero?.GetComponent<HeroCombat>();
         if (_combat is not null)
         {
@@ -48,15 +52,18 @@ public sealed class PartyHeroBarUI : HpBarBase
             _combat.OnSwitchAttackCooldownChange += SwitchAttackCooldownHandler;
             _combat.OnSwitchAttackActivated += GlowHandler;
         }
-        // TODO: the party's OnSwitchHeroCooldownChange (SwitchCooldownHandler) and OnSwitchHero (ActiveHeroHandler),
-        // each removed first, once the party in play raises them.
+        GameplayPartyManager.OnSwitchHeroCooldownChange -= SwitchCooldownHandler;
+        GameplayPartyManager.OnSwitchHeroCooldownChange += SwitchCooldownHandler;
+        GameplayPartyManager.OnSwitchHero -= ActiveHeroHandler;
+        GameplayPartyManager.OnSwitchHero += ActiveHeroHandler;
         var controller = _hero?.GetComponent<HeroController>();
         HeroPortraitImage.Show(heroIcon, _hero);
         _holderHeroId = controller?.HeroID ?? "";
+        if (Title is not null) Title.Text = HeroNames.Shown(controller, _hero?.GameObject.Name ?? "");
         SpawnSkillPoinIndicator();
         if (_combat is not null) SkillPointHandler(_combat.CurrentSkillPoin, _combat.MaxSkillPoin);
         SwitchAttackCooldownHandler(_combat?.CurrentSwitchAttackCooldown ?? 0f, _combat?.MaxSwitchAttackCooldown ?? 1f);
-        SwitchCooldownHandler(0f, SwitchCooldown);
+        SwitchCooldownHandler((GameplayPartyManager.Instance?.CurrentSwitchCooldownDuration ?? 0f), GameplayPartyManager.HERO_SWITCH_COOLDOWN);
         UpdateHpBar(Fraction);
         IsActiveHeroBar = GameplayPartyManager.Instance?.ActiveHeroObj is { } active && active == _hero?.GameObject;
     }
@@ -93,16 +100,25 @@ public sealed class PartyHeroBarUI : HpBarBase
     /// <summary>Bound to the bar's tap: the party applies its own cooldown and alive checks.</summary>
     public void SwitchButtonHandler()
     {
-        // TODO: GameplayPartyManager.Instance.SwitchHero(_holderHeroId) once the party in play switches heroes.
+        GameplayPartyManager.Instance?.SwitchHero(_holderHeroId);
     }
 
     private void HpHandler(float current, float maximum) => UpdateHpBar(maximum > 0f ? current / maximum : 0f);
+
+    private void DamagedHandler(Units.Damage.DamageRequest request, Units.Damage.DamageResult result) => Refresh();
+
+    private void Refresh() => UpdateHpBar(Fraction);
 
     protected override void LateUpdate() { }
 
     private void Unbind()
     {
-        if (_hero.Exists) _hero.OnHeroHpChange -= HpHandler;
+        if (_hero.Exists)
+        {
+            _hero.OnHeroHpChange -= HpHandler;
+            _hero.OnDamaged -= DamagedHandler;
+            _hero.OnSetAlive -= Refresh;
+        }
         if (_combat.Exists)
         {
             _combat.OnSkillPoinChange -= SkillPointHandler;
@@ -116,6 +132,8 @@ public sealed class PartyHeroBarUI : HpBarBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        GameplayPartyManager.OnSwitchHeroCooldownChange -= SwitchCooldownHandler;
+        GameplayPartyManager.OnSwitchHero -= ActiveHeroHandler;
         Unbind();
     }
 }

@@ -34,11 +34,19 @@ public class UltimateGaugeUI : Component, IGameplayObject
     {
         IsInitDone = false;
         Setup(GameplayPartyManager.Instance?.ActiveHeroCombatCont);
-        // TODO: SwitchHeroHandler joins GameplayPartyManager.OnSwitchHero (removed first) here and at start.
+        Subscribe();
         IsInitDone = true;
     }
 
     public void ChangeGameplaySceneHandler() { }
+
+    protected override void Start() => Subscribe();
+
+    private void Subscribe()
+    {
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
+        GameplayPartyManager.OnSwitchHero += SwitchHeroHandler;
+    }
 
     public virtual void Setup(HeroCombat? heroCombat)
     {
@@ -61,6 +69,7 @@ public class UltimateGaugeUI : Component, IGameplayObject
     protected override void OnDestroy()
     {
         if (_heroCombat.Exists) _heroCombat.OnUltimatePoinChange -= UltimatePointHandler;
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
     }
 
     private void Show(int current, int maximum) => StartRoutine(ShowCo(current, maximum));

@@ -16,6 +16,6 @@ public sealed class HeroLevelUpNotifUI : Component
     public void Setup(HeroStatus heroStatus)
     {
         HeroPortraitImage.Show(hero_Img, heroStatus);
-        if (heroName is not null) heroName.Text = heroStatus.GetComponent<HeroController>()?.UnitName ?? "";
+        if (heroName is not null) heroName.Text = HeroNames.Shown(heroStatus.GetComponent<HeroController>(), heroStatus.GameObject.Name);
     }
 }

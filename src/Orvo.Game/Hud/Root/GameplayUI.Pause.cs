@@ -26,11 +26,14 @@ public sealed partial class GameplayUI
 
     public bool IsPaused => PauseCanvas is { ActiveSelf: true };
 
-    // Escape is the keyboard's pause key: it opens the pause screen and closes it again.
+    // Escape is the keyboard's way back: it closes the full map, else opens the pause screen or closes it again. A
+    // result screen has its own buttons and is left alone.
     protected override void Update()
     {
         if (!InputSystem.Current.Keyboard.WasPressedThisFrame(Key.Escape) || !GameObject.ActiveInHierarchy) return;
-        if (IsPaused) ClosePauseMenu();
+        if (Results.StageResultUI_Manager.Instance is { IsShowing: true }) return;
+        if (Maps.MinimapSystem.Instance is { fullMap.ActiveSelf: true } map) map.DeactivateFullMap();
+        else if (IsPaused) ClosePauseMenu();
         else OpenPauseMenu();
     }
 
@@ -70,7 +73,8 @@ public sealed partial class GameplayUI
     public void ExitStage() => Confirm("confirmation/abortstage", () =>
     {
         Time.TimeScale = 1f;
-        // TODO: proceeding fails the stage through StageManager.FailStage once the stage controller exists.
+        ClosePauseMenu();
+        Progression.StageManager.Instance?.FailStage();
     });
 
     private static void Confirm(string contentId, Action proceed) => ConfirmationPopup.Instance?.PopupNotif(new ConfirmationPopupRequest

@@ -1,4 +1,7 @@
+using Orvo.Engine.Platform;
 using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Progression;
+using Orvo.Game.Progression.Chapters;
 
 namespace Orvo.Game.Hud.Root;
 
@@ -7,13 +10,11 @@ public sealed partial class GameplayUI
 {
     private void SubscribeStageTimer()
     {
-        // TODO: OnTimeUpdateHandler joins the stage controller's StageManager.OnTimeViewUpdate (removed first).
+        StageManager.OnTimeViewUpdate -= OnTimeUpdateHandler;
+        StageManager.OnTimeViewUpdate += OnTimeUpdateHandler;
     }
 
-    private void UnsubscribeStageTimer()
-    {
-        // TODO: OnTimeUpdateHandler leaves StageManager.OnTimeViewUpdate.
-    }
+    private void UnsubscribeStageTimer() => StageManager.OnTimeViewUpdate -= OnTimeUpdateHandler;
 
     public void OnTimeUpdateHandler(float seconds)
     {
@@ -22,17 +23,50 @@ public sealed partial class GameplayUI
 
     private void OnStageManagerExist()
     {
-        // TODO: with a StageManager, StageNameText shows "[" + StageNumber + "] " + StageName, StageNameText_Pause the
-        // StageName, and the controller's GameplayUIHandler runs (it may hide the stage info through the bus).
+        if (StageManager.Instance is not { } stage) return;
+        var data = stage.StageDataSO;
+        if (StageNameText is not null) StageNameText.Text = $"[{data?.StageNumber}] {data?.StageName}";
+        if (StageNameText_Pause is not null) StageNameText_Pause.Text = data?.StageName ?? "";
+        stage.GameplayUIHandler();
     }
 
     // False when the pause screen must not open.
     private bool FillPauseChallenges()
     {
-        // TODO: the stage controller's challenge list fills the pause screen once StageManager exists; without it the
-        // screen opens on the no-challenge panel.
-        StageChallengePanel?.SetActive(false);
-        StageNoChallengePanel?.SetActive(true);
+        if (StageManager.Instance is not { } stage)
+        {
+            Log.Error("Stage Manager not found!");
+            return false;
+        }
+        if (stage.StageProgressionData is not { } record)
+        {
+            Log.Error("StageProgressionData not found! Perhaps the StageDataSO is not configured properly.");
+            return false;
+        }
+        var challenges = stage.StageDataSO?.StageChallenges ?? [];
+        if (challenges.Length == 0)
+        {
+            StageNoChallengePanel?.SetActive(true);
+            StageChallengePanel?.SetActive(false);
+            if (StageDesc is not null) StageDesc.Text = stage.StageDataSO?.StageDescription ?? "";
+            return true;
+        }
+        StageNoChallengePanel?.SetActive(false);
+        StageChallengePanel?.SetActive(true);
+        var results = stage.GetChallengeCompletionResults();
+        for (var i = 0; i < ChallengesTexts.Length; i++)
+        {
+            var has = i < challenges.Length;
+            if (ChallengesTexts[i] is { } text)
+            {
+                text.GameObject.SetActive(has);
+                if (has) text.Text = challenges[i].ChallengeText;
+            }
+            if (i >= ChallengesCheckBox.Length || ChallengesCheckBox[i] is not { } tick) continue;
+            // A challenge cleared in an earlier run stays ticked whatever this run has done.
+            var ticked = has && (record.IsChallengeCompleted is { } done && i < done.Length && done[i] || i < results.Length && results[i]);
+            tick.SetActive(ticked);
+        }
         return true;
     }
 }

@@ -69,7 +69,8 @@ public sealed partial class GameplayUI : GameplayOverlayUI, IHudControls
         Register();
         GameplayManager.OnGameplayStateChange -= OnGameplayStateChangeHandler;
         GameplayManager.OnGameplayStateChange += OnGameplayStateChangeHandler;
-        // TODO: SwitchHeroHandler joins GameplayPartyManager.OnSwitchHero (removed first) once the party in play raises it.
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
+        GameplayPartyManager.OnSwitchHero += SwitchHeroHandler;
         SubscribeStageTimer();
         SpawnAllSpecialGauge();
         OnStageManagerExist();
@@ -136,6 +137,7 @@ public sealed partial class GameplayUI : GameplayOverlayUI, IHudControls
     protected override void OnDestroy()
     {
         GameplayManager.OnGameplayStateChange -= OnGameplayStateChangeHandler;
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
         UnsubscribeStageTimer();
         if (GameplayUI_Bus.Hud == this) GameplayUI_Bus.Hud = null;
         UnsubCurrentGauge();

@@ -99,7 +99,7 @@ public static partial class ItemInstanceFactory
         piece.refinement = json.Int(OrvoConstants.CJKEY_EQ_REFINEMENT, 0);
         piece.currentUser = json.Text(OrvoConstants.CJKEY_EQ_CURRENTUSER, "");
         if (json.Text(OrvoConstants.CJKEY_EQ_MAINSTAT, null) is { } main && Enum.TryParse<StatAttribute>(main, false, out var stat)) piece.MainStat = stat;
-        piece.SubStats = json.Parse<List<SubStatSlot>?>(OrvoConstants.CJKEY_EQ_SUBSTATS, null);
+        piece.SubStats = json.Parse<List<Equipment.SubStatTierStorage>?>(OrvoConstants.CJKEY_EQ_SUBSTATS, null);
         return piece;
     }
 

@@ -1,4 +1,5 @@
 using Orvo.Engine.Platform;
+using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
@@ -31,7 +32,7 @@ public static class AscensionPayment
                 onComplete?.Invoke(false);
                 return;
             }
-            record.Sync(true, true, saved =>
+            record.SyncThen(true, true, saved =>
             {
                 if (!saved)
                 {
@@ -40,7 +41,7 @@ public static class AscensionPayment
                     inventory.AddItems(cost, notify: false);
                 }
                 onComplete?.Invoke(saved);
-            }, true);
+            }, true).Forget("saving the ascension");
         }, onFailure: () => onComplete?.Invoke(false));
     }
 }

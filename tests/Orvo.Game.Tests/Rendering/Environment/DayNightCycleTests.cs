@@ -108,7 +108,7 @@ public sealed class DayNightCycleTests
         rig.Step(5);
         Assert.False(rig.Manager.isInitialized);
 
-        new GameObject("Player data").AddComponent<Progress.PlayerDataManager>().IsLoaded = true;
+        new GameObject("Player data").AddComponent<Orvo.Game.Progress.PlayerDataManager>().IsLoaded = true;
         rig.Step(2);
         Assert.Equal(0.5f, rig.Manager.currentTime, 3);
     }

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Orvo.Content.Art.Icons;
+using Orvo.Content.Screens.Kit;
+using Orvo.Content.Theme;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Events;
+using Orvo.Engine.Ui.Layout;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Hud.Results;
+using static Orvo.Content.Hud.HudParts;
+
+namespace Orvo.Content.Hud;
+
+/// <summary>
+/// The result overlay: one clear screen (battle and story stages share it) and the failed screen. Challenges, party,
+/// rewards, time and kills on the clear card; lobby, retry with its cost and next stage below.
+/// </summary>
+internal static class HudResults
+{
+    private const int Rows = 3;
+
+    public static GameObject Overlay()
+    {
+        var o = Kit.Node("Stage result").Stretch();
+        var canvas = o.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortOrder = 50;
+        o.AddComponent<UiRaycaster>();
+        var ui = o.AddComponent<StageResultUI_Manager>();
+        var clear = Clear(ui);
+        var failed = Failed(ui);
+        o.Add(clear, failed);
+        ui.battleClearCanvas = clear;
+        ui.cutsceneClearCanvas = clear;
+        ui.stageFailedCanvas = failed;
+        clear.SetActive(false);
+        failed.SetActive(false);
+        return o;
+    }
+
+    private static GameObject Clear(StageResultUI_Manager ui)
+    {
+        var screen = Kit.Node("Clear screen").Stretch();
+        var dim = Kit.Image(null, Palette.Backdrop.WithAlpha(0.9f), "Dim").Stretch();
+        dim.GetComponent<Image>()!.RaycastTarget = true;
+        var panel = Kit.Image(ThemeSprites.Panel, Palette.Surface.WithAlpha(0.97f), "Card").Place(new Vector2(0.5f), new Vector2(0, -20), new Vector2(1360, 600));
+        var ribbon = Kit.Node("Ribbon").Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(760, 96)).Surface(Palette.Accent, ThemeSprites.Panel);
+        ribbon.Add(Translated("hud/result/clear", 50, true, Palette.Backdrop).Stretch());
+        var name = Line(out var nameLabel, 30, true, Palette.Text);
+        ui.stageName_Txt = nameLabel;
+
+        var left = Kit.Node("Challenges").Place(new Vector2(0.5f), new Vector2(-330, 80), new Vector2(560, 200));
+        var rows = left.AddComponent<ColumnLayout>();
+        rows.Spacing = Space.S;
+        rows.ExpandWidth = true;
+        for (var i = 0; i < Rows; i++)
+        {
+            var row = Kit.Node($"Challenge {i + 1}").Size(0, 52).Surface(Palette.Sunken, ThemeSprites.PanelSmall);
+            var box = Kit.Image(ThemeSprites.PanelSmall, Palette.Line, "Box").Place(new Vector2(0f, 0.5f), new Vector2(32, 0), new Vector2(30, 30));
+            var tick = Kit.Image(ThemeSprites.Tick, Palette.Success, "Tick").Stretch(2);
+            box.Add(tick);
+            var text = Kit.Label(out var label, TypeScale.Body, "", TextAlign.Left);
+            label.Wrap = false;
+            row.Add(box, text.Place(new Vector2(0f, 0.5f), new Vector2(300, 0), new Vector2(480, 36)));
+            left.Add(row);
+            ui.stageObjective_Txts.Add(label);
+            ui.stageObjective_Checks.Add(tick);
+            ui.stageObjective_Checks_Container.Add(row);
+        }
+
+        var party = Kit.Node("Party").Place(new Vector2(0.5f), new Vector2(330, 80), new Vector2(560, 200));
+        party.Row(Space.M).Align(TextAlign.Center);
+        for (var i = 0; i < Rows; i++)
+        {
+            var card = Kit.Node($"Hero {i + 1}").Size(170, 200).Surface(Palette.Sunken, ThemeSprites.Panel);
+            var portrait = Kit.Node("Portrait").Place(new Vector2(0.5f, 1f), new Vector2(0, -75), new Vector2(130, 130)).Surface(Palette.Raised, ThemeSprites.Circle);
+            // The filmed portrait is built under its own node, so clearing it never takes the picture with it.
+            var picture = Kit.Image(null, Color.White, "Picture").Stretch(4);
+            var filmed = Kit.Node("Filmed").Stretch();
+            portrait.Add(picture, filmed);
+            picture.SetActive(false);
+            var heroName = Line(out var heroLabel, 22, true, Palette.Text);
+            card.Add(portrait, heroName.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(160, 30)));
+            var level = card.AddComponent<StageResultUI_HeroLevel>();
+            level.charPortraitParent = filmed.Transform;
+            level.heroName = heroLabel;
+            level.heroPicture = picture.GetComponent<Image>();
+            party.Add(card);
+            ui.heroLevels.Add(level);
+        }
+
+        var rewardsTitle = Translated("hud/result/rewards", 22, true, Palette.TextMuted, TextAlign.Left);
+        var rewards = Kit.Node("Rewards").Place(new Vector2(0.5f), new Vector2(-150, -130), new Vector2(900, 112));
+        rewards.Row(Space.M);
+        ui.addedItemUiPrefab = RewardRows.RarityIcon;
+        ui.stageRewardUiParent = rewards.Transform;
+        ui.addedItemUiParent = rewards.Transform;
+        var stats = Kit.Node("Stats").Place(new Vector2(0.5f), new Vector2(520, -130), new Vector2(220, 112)).Surface(Palette.Sunken, ThemeSprites.PanelSmall);
+        var time = Line(out var timeLabel, 26, true, Palette.Accent, TextAlign.Right);
+        var kills = Line(out var killsLabel, 26, true, Palette.Text, TextAlign.Right);
+        stats.Add(Kit.Image(Icons.Get(IconId.Clock, 64), Palette.Accent, "Clock").Place(new Vector2(0f, 0.5f), new Vector2(30, 24), new Vector2(28, 28)),
+            time.Place(new Vector2(1f, 0.5f), new Vector2(-80, 24), new Vector2(130, 32)),
+            Kit.Image(Icons.Get(IconId.Sword, 64), Color.White, "Kills").Place(new Vector2(0f, 0.5f), new Vector2(30, -24), new Vector2(28, 28)),
+            kills.Place(new Vector2(1f, 0.5f), new Vector2(-80, -24), new Vector2(130, 32)));
+        ui.stageDuration_Txt = timeLabel;
+        ui.killedEnemies_Txt = killsLabel;
+
+        var lobby = Kit.Button(out var lobbyButton, "Lobby", ui.OnClick_ToLobby, ButtonKind.Secondary);
+        Retitle(lobby, "hud/result/lobby");
+        var (retry, retryButton) = RetryButton(ui);
+        var next = Kit.Button(out var nextButton, "Next stage", ui.OnClick_NextStage);
+        Retitle(next, "hud/result/next");
+        var buttons = Kit.Node("Buttons").Row(Space.L, lobby, retry, next).Align(TextAlign.Center)
+            .Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(900, Space.ControlHeight));
+        ui.buttonsToEnable.AddRange([lobbyButton, retryButton, nextButton]);
+        ui.RetryBtn = retryButton;
+        ui.NextStageBtn = next;
+        screen.Add(dim, panel, ribbon, name.Place(new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(900, 40)), left, party,
+            rewardsTitle.Place(new Vector2(0.5f), new Vector2(-150, -55), new Vector2(900, 28)), rewards, stats, buttons);
+        return screen;
+    }
+
+    // The retry button carries the stage's entry cost beside its label; without a cost the label sits centred.
+    private static (GameObject Node, Button Button) RetryButton(StageResultUI_Manager ui)
+    {
+        var o = Kit.Node("Retry").Surface(Palette.Primary).Size(240, Space.ControlHeight);
+        var button = o.AddComponent<Button>();
+        button.Clicked.AddListener(ui.OnClick_RetryStage);
+        var label = Translated("hud/result/retry", 22, true, Palette.Text);
+        var cost = Line(out var costLabel, 20, true, Palette.Accent, TextAlign.Left);
+        var icon = Kit.Image(null, Color.White, "Cost icon");
+        o.Add(label.Place(new Vector2(0.5f), new Vector2(-30, 0), new Vector2(140, 32)),
+            icon.Place(new Vector2(0.5f), new Vector2(52, 0), new Vector2(30, 30)), cost.Place(new Vector2(0.5f), new Vector2(96, 0), new Vector2(50, 30)));
+        icon.SetActive(false);
+        ui.retryTxt = label.GetComponent<Label>();
+        ui.retryCostTxt = costLabel;
+        ui.retryCostIcon = icon.GetComponent<Image>();
+        return (o, button);
+    }
+
+    private static GameObject Failed(StageResultUI_Manager ui)
+    {
+        var screen = Kit.Node("Failed screen").Stretch();
+        screen.AddComponent<CanvasGroup>();
+        var dim = Kit.Image(null, Color.Hex("#1A0E16").WithAlpha(0.93f), "Dim").Stretch();
+        dim.GetComponent<Image>()!.RaycastTarget = true;
+        var ribbon = Kit.Node("Ribbon").Place(new Vector2(0.5f), new Vector2(0, 120), new Vector2(760, 110)).Surface(Palette.Danger, ThemeSprites.Panel);
+        ribbon.Add(Translated("hud/result/failed", 56, true, Palette.Text).Stretch());
+        var lobby = Kit.Button(out var lobbyButton, "Lobby", ui.OnClick_ToLobby, ButtonKind.Secondary);
+        Retitle(lobby, "hud/result/lobby");
+        var retry = Kit.Button(out var retryButton, "Retry", ui.OnClick_RetryStage);
+        Retitle(retry, "hud/result/retry");
+        var buttons = Kit.Node("Buttons").Row(Space.L, lobby, retry).Align(TextAlign.Center)
+            .Place(new Vector2(0.5f), new Vector2(0, -60), new Vector2(600, Space.ControlHeight));
+        ui.buttonsToEnable.AddRange([lobbyButton, retryButton]);
+        screen.Add(dim, ribbon, buttons);
+        return screen;
+    }
+
+    private static void Retitle(GameObject button, string key)
+    {
+        if (button.GetComponentInChildren<Label>(includeInactive: true) is { } label) label.Key = key;
+    }
+}

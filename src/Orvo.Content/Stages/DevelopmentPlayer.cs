@@ -1,0 +1,45 @@
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Backend;
+using Orvo.Game.DevTools;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.Progress;
+using Orvo.Game.Stage;
+
+namespace Orvo.Content.Stages;
+
+/// <summary>
+/// A player for a game started straight in a stage with nobody signed in: the player data plays its offline mode
+/// (the starting heroes are granted into the device's inventory), and once it is loaded, a party of the first three
+/// starting heroes is installed unless something installed one already.
+/// </summary>
+public sealed class DevelopmentPlayer : Component
+{
+    public static readonly string[] StartingParty = ["zari", "rivud", "soldier_a"];
+
+    /// <summary>Goes offline when nobody is signed in; must run before the registry comes up.</summary>
+    public static void Prepare()
+    {
+        if (!string.IsNullOrEmpty(HttpHandler.AccessToken)) return;
+        var o = new GameObject("Development player");
+        o.AddComponent<DevTool_General>().ForceOfflineMode = true;
+        o.AddComponent<DevelopmentPlayer>();
+    }
+
+    protected override void OnCreate() => World.Scenes.KeepAcrossScenes(GameObject);
+
+    protected override void Update()
+    {
+        if (PlayerDataManager.Instance is not { IsLoaded: true } || PartyManager.Instance is not { } party) return;
+        if (!party.IsLoaded)
+        {
+            var heroes = StartingParty.Where(id => GameDatabase.Instance?.AllHeroDict.ContainsKey(id) == true).ToArray();
+            var presets = new PartyPresetCollection();
+            for (var i = 0; i < heroes.Length && i < PartyManager.MAX_PARTY_HERO_SIZE; i++) presets.presets[0].partyHeroID[i] = heroes[i];
+            party.SetPartySetup(presets);
+            Log.Info("[DevelopmentPlayer] playing offline with " + (heroes.Length == 0 ? "no hero of the build" : string.Join(", ", heroes)));
+        }
+        // The offline switch stays for the run; only this component's work is done.
+        World.Destroy(this);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Orvo.Content.Theme;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Events;
+using Orvo.Engine.Ui.Layout;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.OpenWorld;
+
+namespace Orvo.Content.Stages;
+
+/// <summary>The prompts beside the action buttons: one row per usable object, its icon and name, and a key hint.</summary>
+public static class InteractionPrompts
+{
+    public static Template<InteractableUIButton> Prompt { get; } = Kit.Screen<InteractableUIButton>("Interaction prompt", (o, prompt) =>
+    {
+        o.Size(340, 58).Surface(Palette.Surface.WithAlpha(0.88f), ThemeSprites.PanelSmall);
+        o.AddComponent<Button>();
+        var row = Kit.Node("Row").Stretch(8).Row(Space.S,
+            Kit.Node("Key").Surface(Palette.Accent, ThemeSprites.PanelSmall).Size(40, 40).Add(Kit.Text("F", TypeScale.Label with { Color = Palette.Backdrop }, TextAlign.Center).Stretch()),
+            Kit.Image(null, Color.White, "Icon").Size(40, 40),
+            Kit.Label(out var title, TypeScale.Body, "", TextAlign.Left).Grow());
+        prompt.icon = row.Transform.Children[1].GameObject.GetComponent<Image>();
+        prompt.displayText = title;
+        o.Add(row);
+    });
+
+    /// <summary>The list, right of the screen's centre, as a canvas of its own under the stage's canvas parent.</summary>
+    public static Template<InteractableView> View { get; } = new("Interaction prompts", (o, view) =>
+    {
+        o.AddComponent<Canvas>().SortOrder = 11;
+        o.AddComponent<UiRaycaster>();
+        var list = Kit.Node("Prompt list").Anchor(new Vector2(0.5f, 0.5f), new Vector2(330, -40), new Vector2(360, 260));
+        var column = list.AddComponent<ColumnLayout>();
+        column.Spacing = Space.S;
+        o.Add(list);
+        view.LayoutGroup = list.Transform;
+        view.promptButtonTemplate = Prompt;
+        o.AddComponent<CanvasGroup>();
+    })
+    {
+        CreateRoot = (name, parent) => GameObject.Create<RectTransform>(name, parent, active: false),
+    };
+}

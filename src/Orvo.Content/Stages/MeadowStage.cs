@@ -1,0 +1,47 @@
+using System.Numerics;
+using Orvo.Content.Art.Places;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Inventory;
+using Orvo.Game.Stage;
+
+namespace Orvo.Content.Stages;
+
+/// <summary>
+/// Meadow Crossing: the party starts at the camp, meets two packs side by side in the clearing, is ambushed in waves
+/// at the ruins, finds a gem by the old chest and leaves through the portal to Glimmer Hollow.
+/// </summary>
+public static class MeadowStage
+{
+    public const string FromHollow = "from_hollow";
+
+    public static void Build(World world)
+    {
+        var place = PlaceBuilder.Build(PlaceKind.Meadow);
+        var t = place.Terrain;
+        var area = StageKit.Area(place, StageAreas.Meadow, place.Spawn, 0f);
+        area.SkyboxCustom = w => SkyPresets.For(PlaceKind.Meadow).At(TimeOfDay.Day).Apply(w);
+        StageKit.Teleporter(area, FromHollow, t.On(-8.5f, 30.5f), 160f);
+
+        // Two packs side by side in the clearing: engaging one draws the other's area into the same fight.
+        StageKit.Group(place, area.Transform, "Clearing west", t.On(-3f, 3f), 18f, 2,
+            ("slime", new Vector2(-1.5f, 0.5f)), ("slime", new Vector2(1.2f, -0.8f)));
+        StageKit.Group(place, area.Transform, "Clearing east", t.On(5f, 6f), 18f, 2,
+            ("slime", new Vector2(0f, 1f)), ("slime", new Vector2(1.4f, -1f)), ("slime", new Vector2(-1.2f, -1.2f)));
+
+        // The ruins hold two waves that rise when the party steps onto the old stones.
+        var wave = new GameObject("Ruins ambush", area.Transform).AddComponent<EnemyGroupWave>();
+        wave.enemyGroups.Add(StageKit.Group(place, wave.Transform, "Ruins first wave", t.On(-6f, 26f), 22f, 3,
+            ("slime", new Vector2(-2f, 1f)), ("slime", new Vector2(2f, 0.5f))));
+        wave.enemyGroups.Add(StageKit.Group(place, wave.Transform, "Ruins second wave", t.On(-6f, 26f), 22f, 4,
+            ("slime", new Vector2(0f, 2.5f)), ("slime", new Vector2(-2.5f, -1f)), ("slime", new Vector2(2.5f, -1f))));
+        StageKit.OnEnter("Ruins steps", t.On(-4.5f, 19.5f), new Vector3(9f, 3f, 1.5f), wave.StartWave);
+
+        var gem = StageDrops.Gem.Instantiate();
+        gem.Transform.Position = t.On(-6.2f, 27.8f);
+        var crystal = new CurrencySO { itemId = "gold" };
+        gem.SetDropItem(crystal, new Game.Backend.ItemInstance { ItemID = crystal.itemId, Amount = 250 }, StageDrops.Shine);
+
+        StageKit.Passage(area, place.Exit!.Value, StageAreas.Hollow, HollowStage.FromMeadow);
+        StageBootstrap.Template.Instantiate();
+    }
+}

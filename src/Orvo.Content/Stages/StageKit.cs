@@ -1,0 +1,86 @@
+using System.Numerics;
+using Orvo.Content.Art.Places;
+using Orvo.Content.Foundation;
+using Orvo.Engine.Physics;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Designer;
+using Orvo.Game.Stage;
+
+namespace Orvo.Content.Stages;
+
+/// <summary>The pieces a stage scene is laid out with: the area, groups, waves, passages and arrival points.</summary>
+public static class StageKit
+{
+    public static AreaManager Area(Place place, AreaDataSO data, Vector3 spawnAt, float spawnYaw)
+    {
+        var area = new GameObject("Area").AddComponent<AreaManager>();
+        area.areaDataSO = data;
+        area.defaultSpawnPoint = Point(area.Transform, "Default spawn", spawnAt, spawnYaw);
+        place.Root.Transform.SetParent(area.Transform, true);
+        return area;
+    }
+
+    public static Transform Point(Transform parent, string name, Vector3 at, float yaw)
+    {
+        var point = new GameObject(name, parent).Transform;
+        point.Position = at;
+        point.EulerAngles = new Vector3(0f, yaw, 0f);
+        return point;
+    }
+
+    /// <summary>A named arrival point: a portal of another stage leads here.</summary>
+    public static TeleporterPoint Teleporter(AreaManager area, string id, Vector3 at, float yaw)
+    {
+        var point = new GameObject("Teleporter " + id, area.Transform).AddComponent<TeleporterPoint>();
+        point.TeleporterId = id;
+        point.TeleportPosition = Point(point.Transform, "Arrival", at, yaw);
+        area.TeleporterPoints.Add(point);
+        return point;
+    }
+
+    /// <summary>A group of enemies of the cast's kinds, each at its offset from the group's centre, on the ground.</summary>
+    public static EnemyGroup Group(Place place, Transform? parent, string name, Vector3 centre, float radius, int level,
+        params (string Kind, Vector2 Offset)[] enemies)
+    {
+        var group = new GameObject(name, parent).AddComponent<EnemyGroup>();
+        group.Transform.Position = centre;
+        group.Radius = radius;
+        group.enemyLevel = level;
+        foreach (var (kind, offset) in enemies)
+        {
+            var at = place.Terrain.On(centre.X + offset.X, centre.Z + offset.Y);
+            var enemy = StageCast.Enemy(kind, group.Transform);
+            enemy.Transform.Position = at;
+            enemy.Transform.EulerAngles = new Vector3(0f, MathF.Atan2(-offset.X, -offset.Y) * Engine.Maths.MathX.Rad2Deg, 0f);
+        }
+        return group;
+    }
+
+    /// <summary>A trigger across the path that calls <paramref name="onEnter"/> once, when the controlled hero walks in.</summary>
+    public static void OnEnter(string name, Vector3 at, Vector3 size, Action onEnter)
+    {
+        var o = new GameObject(name) { Layer = GameLayers.Interactable };
+        o.Transform.Position = at + Vector3.UnitY * size.Y * 0.5f;
+        var box = o.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        var trigger = o.AddComponent<ExecuteOnTriggerEnter>();
+        trigger.destroyOnTrigger = true;
+        trigger.onExecute.Bind(onEnter);
+    }
+
+    /// <summary>A passage to another stage around an authored portal: walking into it changes the scene.</summary>
+    public static PortalPoint Passage(AreaManager area, Vector3 at, AreaDataSO linkedArea, string arrivalTeleporterId)
+    {
+        var o = new GameObject("Passage to " + linkedArea.areaData.areaId, area.Transform) { Layer = GameLayers.Interactable };
+        o.Transform.Position = at + Vector3.UnitY;
+        var box = o.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(3f, 2f, 1.5f);
+        var portal = o.AddComponent<PortalPoint>();
+        portal.linkedArea = linkedArea;
+        portal.arrivalTeleporterId = arrivalTeleporterId;
+        portal.GenerateSpawnPoint();
+        return portal;
+    }
+}

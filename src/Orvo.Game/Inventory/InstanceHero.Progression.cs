@@ -1,0 +1,160 @@
+using Orvo.Engine.Platform;
+using Orvo.Engine.Timing;
+using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Foundation.Ui.Notifications;
+using Orvo.Game.Progress;
+using Orvo.Game.Units.Attacks;
+using Orvo.Game.Units.Stats;
+
+namespace Orvo.Game.Inventory;
+
+/// <summary>The hero's progression and its writes: every write sends the whole state as it stands.</summary>
+public partial class InstanceHero
+{
+    public const string SyncingMessage = "syncing";
+
+    /// <summary>
+    /// Copies the level objects' state into the stored fields and writes it; true once written (or kept locally
+    /// offline). A trial hero is never written.
+    /// </summary>
+    public virtual async Task<bool> Sync(bool refresh = false, bool applyInventory = true, Action? OnComplete = null, bool showBlocker = true)
+    {
+        if (IsTrial) return false;
+        if (showBlocker) NotificationManager.ShowBlocker(SyncingMessage);
+        try
+        {
+            if (HeroLevel is { } level) (exp, limitBreak) = (level.CurrentExp, level.CurrentAscPhase);
+            if (WeaponLevel is { } weapon) (wpExp, wpLimitBreak) = (0, weapon.CurrentAscPhase);
+            if (ArmorLevel is { } armor) (armorExp, armorLimitBreak) = (0, armor.CurrentAscPhase);
+            if (SubArmorLevel is { } subArmor) (subArmorExp, subArmorLimitBreak) = (0, subArmor.CurrentAscPhase);
+            bool saved;
+            if (PlayerDataManager.OFFLINE_MODE)
+            {
+                InventoryManager.Instance?.SaveDefaultInventoryInstance();
+                saved = true;
+            }
+            else saved = PlayerDataManager.Progress is { } progress && await progress.UpdateCustomJson(this, applyInventory, retry: true);
+            if (saved) OnComplete?.Invoke();
+            return saved;
+        }
+        finally
+        {
+            if (refresh) Refresh_StatusData();
+            if (showBlocker) NotificationManager.HideBlocker();
+            Log.Info("<color=green>Sync called by " + InstanceId + "</color>");
+        }
+    }
+
+    /// <summary>For callers that need to hear whether the write landed.</summary>
+    public virtual async Task SyncThen(bool refresh, bool applyInventory, Action<bool> onSaved, bool showBlocker) =>
+        onSaved(await Sync(refresh, applyInventory, null, showBlocker));
+
+    /// <summary>Five hero fragments become one mastery point.</summary>
+    public async Task AddMasteryPoin()
+    {
+        var fragment = InstanceId + OrvoConstants.HERO_FRAGMENT_POSTFIX;
+        if (InventoryManager.Instance is not { } inventory || inventory.GetItemCount(fragment) < MASTERY_FRAGMENT_COST)
+        {
+            Log.Info("Not enough fragment");
+            return;
+        }
+        NotificationManager.ShowBlocker(SyncingMessage);
+        if (!await inventory.SubtractItem(fragment, MASTERY_FRAGMENT_COST))
+        {
+            NotificationManager.HideBlocker();
+            NotificationManager.Instance?.ShowToast("Fragment conversion failed !!!");
+            return;
+        }
+        OwnedMasteryPoint++;
+        if (PlayerDataManager.Progress is { } progress) await progress.UpdateCustomJson(this, true, true);
+        NotificationManager.HideBlocker();
+        NotificationManager.Instance?.Notify(new NotificationRequest
+            { group = NotificationManager.MidGroup, notification = new NotificationInstance { message = "Mastery Point Added Succesfully !!!" } });
+        Sync(false, true, null, false).Forget("saving the hero");
+    }
+
+    /// <summary>A new sub-stat for a gear item, paid with one wrench before anything changes.</summary>
+    public async Task<bool> RecalibrateSubStat(EquipmentType equipmentType)
+    {
+        if (InventoryManager.Instance is not { } inventory || !inventory.HasItem(WRENCH_ID))
+        {
+            Log.Info("Not enough wrench !!!");
+            return false;
+        }
+        var db = GameDatabase.Instance;
+        var set = equipmentType switch
+        {
+            EquipmentType.Weapon => db?.WeaponStatSetSO,
+            EquipmentType.Armor => db?.ArmorStatSetSO,
+            EquipmentType.SubArmor => db?.SubArmorStatSetSO,
+            _ => throw new ArgumentOutOfRangeException(nameof(equipmentType)),
+        };
+        var current = SubStatOf(equipmentType);
+        var candidates = ((set as UnitStatSetSO)?.AdvancedStats ?? []).Where(s => s.statDetail.attribute != current).ToList();
+        if (candidates.Count == 0) throw new InvalidOperationException("no sub-stat to recalibrate to");
+        if (!await inventory.SubtractItem(WRENCH_ID, 1)) return false;
+        SetSubStat(equipmentType, candidates[ItemRandom.Source.Range(0, candidates.Count)].statDetail.attribute);
+        LevelOf(equipmentType)?.Init(this, equipmentType);
+        return await Sync(false, true, null, false);
+    }
+
+    private StatAttribute SubStatOf(EquipmentType type) => type switch
+    {
+        EquipmentType.Weapon => weaponSubStat,
+        EquipmentType.Armor => armorSubStat,
+        _ => subArmorSubStat,
+    };
+
+    private void SetSubStat(EquipmentType type, StatAttribute value)
+    {
+        switch (type)
+        {
+            case EquipmentType.Weapon: weaponSubStat = value; break;
+            case EquipmentType.Armor: armorSubStat = value; break;
+            default: subArmorSubStat = value; break;
+        }
+    }
+
+    private EquipmentLevel? LevelOf(EquipmentType type) => type switch
+    {
+        EquipmentType.Weapon => WeaponLevel,
+        EquipmentType.Armor => ArmorLevel,
+        _ => SubArmorLevel,
+    };
+
+    public async Task TryUnlockMasteryNode(HeroAttributeType masteryType, int nodeIndex, Action? OnComplete = null)
+    {
+        if (SkillTree?.Chain(masteryType) is not { } chain) return;
+        chain.TryUnlockNode(nodeIndex, out var success);
+        if (!success) return;
+        await Sync(false, true, null, true);
+        OnComplete?.Invoke();
+    }
+
+    /// <summary>Locks every node again; the points owned stay, so all spent points are free again.</summary>
+    public async Task ResetAllMasteryNodes(bool refreshInGameplay = true, Action? OnComplete = null)
+    {
+        foreach (var row in masteryTree)
+            if (row is not null)
+                for (var i = 0; i < Math.Min(row.Length, 4); i++) row[i] = false;
+        if (refreshInGameplay) RefreshMastery_Logic();
+        if (!PlayerDataManager.OFFLINE_MODE && (PlayerDataManager.Progress is not { } progress || !await progress.UpdateCustomJson(this, true, true))) return;
+        OnComplete?.Invoke();
+    }
+
+    public async Task<bool> TryUpgradeTalentLevel(HeroAttributeType talentType, Action? OnComplete = null)
+    {
+        var raised = SkillTree?.Talent(talentType) is { } talent && await talent.TryLevelUp();
+        await Sync(true, true, OnComplete, true);
+        return raised;
+    }
+
+    public async Task SetEquippedCostume(string costumeId, Action<bool>? OnComplete = null)
+    {
+        equippedCostumeId = costumeId;
+        var saved = PlayerDataManager.Progress is { } progress && await progress.UpdateCustomJson(this, true, true);
+        OnComplete?.Invoke(saved);
+    }
+}

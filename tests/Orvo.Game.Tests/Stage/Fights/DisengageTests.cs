@@ -1,0 +1,61 @@
+using System.Numerics;
+using Orvo.Engine.Input;
+using Orvo.Engine.Physics;
+using Orvo.Game.Stage;
+
+namespace Orvo.Game.Tests.Stage.Fights;
+
+public sealed class DisengageTests : FightRig
+{
+    private void TeleportHero(Vector3 to)
+    {
+        var body = ActiveHero.GetComponent<CharacterController>()!;
+        body.Enabled = false;
+        ActiveHero.Transform.Position = to;
+        body.Enabled = true;
+        Step();
+    }
+
+    [Fact]
+    public void Two_adjacent_groups_share_one_area_and_leaving_it_for_two_seconds_resets_the_standing_and_pays_the_cleared()
+    {
+        var near = Group("Near", new Vector3(-5f, 0f, 14f), 2, radius: 15f);
+        var far = Group("Far", new Vector3(5f, 0f, 14f), 2, radius: 25f);
+        FightStage(Vector3.Zero);
+        var exiting = new List<bool>();
+        Action<bool> record = exiting.Add;
+        EnemyGroupManager.OnExitingChange += record;
+
+        Hold(Key.W, () => Groups.CombatEnemyGroup.Count == 2, 15f);
+        Assert.Equal(new Vector3(0f, 0f, 14f), Groups.CurrentCombatCenterArea);
+        Assert.Equal(30f, Groups.CurrentCombatAreaRadius);
+        TeleportHero(new Vector3(0f, 0f, 14f));
+        foreach (var enemy in EnemiesOf(near)) Strike(enemy);
+        StepSeconds(1.6f);
+        Assert.Equal(GameplayState.Combat, State);
+        Assert.Equal([near], Groups.ClearedCombatEnemyGroup);
+
+        // Out for 1.5 s and back: the countdown refills.
+        TeleportHero(new Vector3(0f, 0f, 14f + 16f));
+        StepSeconds(1.5f);
+        TeleportHero(new Vector3(0f, 0f, 14f));
+        Assert.Equal(GameplayState.Combat, State);
+        Assert.Equal(EnemyGroupManager.DISENGAGE_CONFIRM_TIMER, Groups.CurrentExitConfirmTimer);
+        Assert.Equal([true, false], exiting);
+
+        EnemiesOf(far)[0].StatusCont!.CurrentHP = 10f;
+        TeleportHero(new Vector3(0f, 0f, 14f + 16f));
+        StepSeconds(2.2f);
+        EnemyGroupManager.OnExitingChange -= record;
+        Assert.Equal(GameplayState.FreeRoam, State);
+        Assert.Empty(Groups.CombatEnemyGroup);
+        Assert.All(EnemiesOf(far), e => Assert.Equal(100f, e.StatusCont!.CurrentHP));
+        Assert.False(far.IsCombat);
+        Assert.True(near.IsCleared);
+        Assert.All(EnemiesOf(near), e => Assert.False(e.StatusCont!.IsAlive));
+        StepUntil(() => near.IsExpSent && near.IsItemSent, 600);
+        Assert.True(Groups.AllClearedEnemyGroupRewardSent);
+        Assert.All(Party, id => Assert.Equal(4.0, HeroStatusOf(id).InstanceHero!.exp));
+        Assert.False(far.IsSettled);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using System.Reflection;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Foundation.Scenes;
+using Orvo.Game.OpenWorld;
+using Orvo.Game.Rendering;
+using Orvo.Game.Rendering.ScreenEffects;
+using Orvo.Game.Stage;
+using Orvo.Game.Stage.Input;
+using Orvo.Game.Startup;
+
+namespace Orvo.Game.Tests.Stage.Fights;
+
+/// <summary>Stage to stage through the scene manager, as portals take the player: the managers and party stay, each scene fights anew.</summary>
+public sealed class TravelTests : FightRig
+{
+    private readonly GlobalSceneManager _scenes;
+
+    public TravelTests()
+    {
+        foreach (var name in new[] { "Meadow", "Glade" })
+            World.Scenes.Register(new SceneDefinition(name, _ =>
+            {
+                Floor();
+                var area = Area(Vector3.Zero);
+                var gate = new GameObject("Gate", area.Transform).AddComponent<TeleporterPoint>();
+                gate.TeleporterId = "gate";
+                gate.TeleportPosition = new GameObject("Gate point", gate.Transform).Transform;
+                gate.TeleportPosition.Position = new Vector3(2f, 0f, 1f);
+                area.TeleporterPoints.Add(gate);
+                Group("Slimes", new Vector3(0f, 0f, 8f), 2);
+                WaveTests.Wave(new Vector3(0f, 0f, -10f), 2, enemies: 1);
+                FightBootstrap().Instantiate();
+            }) { Prepare = () => GameTasks.Frames(2) });
+        var services = new GameObject("Services");
+        services.AddComponent<PersistAcrossScenes>();
+        services.AddComponent<LoadingScreen>();
+        var effects = services.AddComponent<PostProcessingManager>();
+        for (var i = 0; i < 4; i++) effects.postProcessingEffects.Add(new PostProSwitch { transitionDuration = 0.05f });
+        for (var i = 0; i < 4; i++) effects.Sequences.Add(new PostProcessingSequence());
+        _scenes = services.AddComponent<GlobalSceneManager>();
+        _scenes.Init();
+    }
+
+    private void Travel(string scene, string? teleporter)
+    {
+        var change = _scenes.ChangeScene("Scenes/" + scene, teleporter);
+        StepUntil(() => change.IsCompleted, 3600);
+        Assert.True(change.IsCompletedSuccessfully);
+        Assert.True(GameplayDependencyManager.AllGameplayDependencyLoaded);
+    }
+
+    private static int Listeners(Type owner, string name) =>
+        (owner.GetField(name, BindingFlags.Static | BindingFlags.NonPublic)?.GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0;
+
+    private static (int, int, int, int, int, int) Handlers() => (
+        Listeners(typeof(GameplayManager), nameof(GameplayManager.OnGameplayStateChange)),
+        Listeners(typeof(GameplayPartyManager), nameof(GameplayPartyManager.OnSwitchHero)),
+        Listeners(typeof(BattleResultManager), nameof(BattleResultManager.OnExpSent)),
+        Listeners(typeof(PlayerInputManager), nameof(PlayerInputManager.OnInteract_Change)),
+        Listeners(typeof(InteractionManager), nameof(InteractionManager.OnObservedListAdded)),
+        Listeners(typeof(GameplayDependencyManager), nameof(GameplayDependencyManager.OnAllGameplayDependencyLoaded)));
+
+    [Fact]
+    public void Twenty_stages_in_a_row_leave_no_handler_behind_and_pay_every_group_once()
+    {
+        Travel("Meadow", null);
+        ReadyToFight();
+        var party = PartyInPlay;
+        var heroes = party.SpawnedHeroObjs.ToList();
+        (int, int, int, int, int, int)? settled = null;
+        for (var trip = 0; trip < 20; trip++)
+        {
+            if (trip > 0) Travel(trip % 2 == 0 ? "Meadow" : "Glade", "gate");
+            Assert.Same(party, GameplayPartyManager.Instance);
+            Assert.Equal(heroes, party.SpawnedHeroObjs);
+            if (trip > 0) Assert.Equal(new Vector3(2f, 0f, 1f), ActiveHero.Transform.Position with { Y = 0f });
+
+            var wave = World.FindFirst<EnemyGroupWave>()!;
+            wave.StartWave();
+            foreach (var group in wave.enemyGroups)
+            {
+                StepUntil(() => group.IsCombat, 600);
+                StepSeconds(0.5f);
+                Assert.True(Groups.TheWall!.GameObject.ActiveSelf, $"trip {trip}: no wall around {group.GameObject.Name}");
+                foreach (var enemy in EnemiesOf(group)) Strike(enemy);
+                StepSeconds(1.7f);
+            }
+            StepSeconds(1.5f);
+            StepUntil(() => Groups.AllClearedEnemyGroupRewardSent, 600);
+            Assert.True(Groups.ClearedEnemyGroup.Count == 2, $"trip {trip}: cleared {string.Join(",", Groups.ClearedEnemyGroup.Select(g => g.GameObject.Name))}");
+            // Two wave groups of one level-2 enemy a trip.
+            Assert.All(Party, id => Assert.Equal(4.0 * (trip + 1), HeroStatusOf(id).InstanceHero!.exp));
+            settled ??= Handlers();
+            Assert.Equal(settled, Handlers());
+        }
+        Assert.Equal(40, Bag.GetItemQuantity("gel"));
+    }
+}

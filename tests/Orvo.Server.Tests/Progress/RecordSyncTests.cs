@@ -1,0 +1,108 @@
+using Newtonsoft.Json.Linq;
+using Orvo.Game.Backend;
+using Orvo.Game.Events;
+using Orvo.Game.Progress;
+
+namespace Orvo.Server.Tests.Progress;
+
+/// <summary>The batched saves, the gameplay-event records and the exchanges, on a loaded returning player.</summary>
+public class RecordSyncTests
+{
+    private static async Task<JToken?> Stored(string key) =>
+        (await ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = [key] })).Data!.GetValueOrDefault(key) as JToken;
+
+    [Fact]
+    public void A_change_made_while_a_batched_write_is_in_flight_goes_out_in_a_write_of_its_own() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        var held = new CallFaults(HttpMethod.Put, "user/customData", "BATTLE_PASS", CallFault.Held, times: 1);
+        await using var start = PlayerStart.Begin(backend.Clock, held);
+        await start.Settled();
+        var pass = BattlePassManager.Instance!;
+        pass.save!.kept["exp"] = 71;
+        pass.SaveProgress();
+        await start.Until(() => held.Hits == 1);
+
+        pass.save.kept["exp"] = 72;
+        pass.SaveProgress();
+        held.Release();
+        await start.Until(() => PlayerDataManager.Progress!.Batcher.IsIdle);
+        Assert.Equal(72, (int)(await Stored("BATTLE_PASS"))!["exp"]!);
+        Assert.Equal("s1", (string)(await Stored("BATTLE_PASS"))!["seasonId"]!);
+    }, SignedInInventoryLike.Seed);
+
+    [Fact]
+    public void A_gameplay_event_load_that_fails_is_not_an_empty_store() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        var progress = PlayerDataManager.Progress!;
+        var claimed = new GameplayEventSaveData { eventSaveKey = "ev_spring" };
+        claimed.rewards.claimedRewardIds.Add("r1");
+        Assert.True(await progress.SaveGameplayEventDataAsync(claimed));
+
+        Assert.Equal(["r1"], (await progress.LoadGameplayEventDataAsync(["ev_spring", "ev_none"]))!.Single().rewards.claimedRewardIds);
+        Assert.Null(await progress.LoadGameplayEventDataAsync("ev_none"));
+        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "user/customData", "ev_spring", CallFault.NoAnswer);
+        Assert.Null(await start.Run(progress.LoadGameplayEventDataAsync(["ev_spring"])));
+        await Assert.ThrowsAsync<InvalidOperationException>(() => start.Run(progress.LoadGameplayEventDataAsync("ev_spring")));
+    }, SignedInInventoryLike.Seed);
+
+    [Fact]
+    public void An_exchange_whose_grant_fails_gives_back_what_it_spent() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/add/id", null, CallFault.NoAnswer, times: 1);
+        var spent = await PlayerDataManager.Progress!.ExchangeFromInventoryServer(
+            [new ItemExchangeReadable { ItemID = "gold", Amount = 100 }], [new ItemExchangeReadable { ItemID = "sosflare", Amount = 1 }], true, true);
+        Assert.False(spent);
+        var stored = await SignedInInventory.Stored();
+        Assert.Equal(300, stored["gold"]);
+        Assert.False(stored.ContainsKey("sosflare"));
+    }, SignedInInventoryLike.Seed);
+
+    public static TheoryData<string, int, bool, string[]> Draws => new()
+    {
+        { "two of a new hero: the hero once, fragments for the second", 2, false, ["zari_fragment 100", "zari 1"] },
+        { "two of an owned hero: fragments for both", 2, true, ["zari_fragment 200", "zari 1"] },
+        { "one of a new hero: the hero", 1, false, ["zari 1"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Draws))]
+    public void Drawn_super_fragments_become_the_hero_or_its_fragments_scaled_by_their_count(string why, int count, bool owned, string[] after) =>
+        Live.Run(async backend =>
+        {
+            await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+            if (!owned) Assert.Equal(200, (await ClientAPI.SubstractItem(Players.Lines(("zari", 1)))).HttpCode);
+            await using var start = PlayerStart.Begin(backend.Clock);
+            await start.Settled();
+            if (!owned) Assert.Equal(200, (await ClientAPI.SubstractItem(Players.Lines(("zari", 1)))).HttpCode);
+            Assert.Equal(200, (await ClientAPI.AddItem(Players.Lines(("zari_superfragment", count)))).HttpCode);
+            Assert.True(await PlayerDataManager.Progress!.RefreshInventory(true));
+
+            var result = await PlayerDataManager.Progress.ProcessGachaResult(
+                [new ItemExchangeReadable { ItemID = "zari_superfragment", Amount = count }, new ItemExchangeReadable { ItemID = "gold", Amount = 50 }]);
+            Assert.Equal(["zari", "gold"], result.Result.Select(r => r.Item.Id));
+            Assert.Equal(owned, result.Result[0].OverriderItem is not null);
+            var stored = await SignedInInventory.Stored();
+            Assert.False(stored.ContainsKey("zari_superfragment"), why);
+            Assert.Equal(after, stored.Where(s => s.Key.StartsWith("zari", StringComparison.Ordinal)).Select(s => s.Key + " " + s.Value).Order().Reverse());
+        }, SignedInInventoryLike.Seed);
+
+    [Fact]
+    public void A_draw_without_super_fragments_sends_no_exchange() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        var watch = new CallFaults(HttpMethod.Post, "item/substract/id", null, CallFault.ServerError);
+        HttpHandler.Transport = watch;
+        var result = await PlayerDataManager.Progress!.ProcessGachaResult([new ItemExchangeReadable { ItemID = "gold", Amount = 50 }]);
+        Assert.Single(result.Result);
+        Assert.Equal(0, watch.Hits);
+    }, SignedInInventoryLike.Seed);
+}

@@ -1,0 +1,41 @@
+using Newtonsoft.Json.Linq;
+using Orvo.Game.Backend;
+
+namespace Orvo.Server.Tests.Progress;
+
+/// <summary>A player who has played before: heroes, stamina, a cleared stage, quests, a pass and today's daily grant.</summary>
+public static class ReturningPlayer
+{
+    public static async Task SignUp(DateTimeOffset now)
+    {
+        await Players.NewGuest();
+        Assert.Equal(200, (await ClientAPI.AddItem(Players.Lines(("stamina", 40), ("gold", 300), ("zari", 1), ("rivud", 1),
+            ("soldier_a", 1), ("soldier_b", 1), ("nillo", 1)))).HttpCode);
+        var chapter = JObject.Parse("""
+            {"ChapterId":"chapter_1","StoryStages":[
+              {"StageId":"s1","IsCompleted":true,"IsChallengeCompleted":[true,true,false],"AvailableSweep":1,
+               "LastSweepRefreshedTime":"2027-01-10T08:00:00Z","ObtainableStatuses":null,
+               "StageResult":{"enemyKilled":12,"damageDone":900.5,"waveCleared":3,"elapsedTime":88.0,"totalEnemyKilled":40}},
+              {"StageId":"s2","IsCompleted":false,"IsChallengeCompleted":[false],"AvailableSweep":3,
+               "LastSweepRefreshedTime":"2027-01-10T08:00:00Z","ObtainableStatuses":null,
+               "StageResult":{"enemyKilled":0,"damageDone":0.0,"waveCleared":0,"elapsedTime":0.0,"totalEnemyKilled":0}}],
+             "HardStages":[],"LastSyncedCycleIndex":-1,"LastResetUnixSeconds":0,"Category":0}
+            """);
+        var records = new Dictionary<string, object?>
+        {
+            ["ACCOUNT EXP"] = 420,
+            ["stamina_initialized"] = true,
+            ["BATTLE_PASS"] = JObject.Parse("""{"seasonId":"s1","exp":70,"claimedFree":[true,false]}"""),
+            ["TIME_BASED_QUEST_DAILY"] = JObject.Parse("""{"generatedAt":"2027-01-10T00:00:00Z","quests":[{"id":"d1","progress":2}]}"""),
+            ["TIME_BASED_QUEST_WEEKLY"] = JObject.Parse("""{"quests":[{"id":"w1","progress":5}]}"""),
+            ["TIME_BASED_QUEST_PERMANENT"] = JObject.Parse("""{"quests":[{"id":"p1","progress":9}]}"""),
+            ["REPEATABLE_QUESTS"] = JObject.Parse("""{"groups":[{"id":"r1","claimed":3}]}"""),
+            ["QUEST_DATA"] = JObject.Parse("""{"QUEST_ONGOING":{"main":{"questChainId":"main","questIndex":2,"objectiveProgress":[1]}},"QUEST_COMPLETED":null,"QUEST_TRACK":"main"}"""),
+            ["AREA_DATA"] = JArray.Parse("""[{"areaId":"meadow_1","enemies":["e1"],"items":[],"chests":["c1"],"permanent":[]}]"""),
+            ["PartySetup"] = """{"activePresetIndex":1,"presets":[{"partyHeroID":["zari","",""],"spawnReru":true},{"partyHeroID":["rivud","zari",""],"spawnReru":true},{"partyHeroID":[null,null,null],"spawnReru":false},{"partyHeroID":[null,null,null],"spawnReru":false},{"partyHeroID":[null,null,null],"spawnReru":false}]}""",
+            ["DAILY_BANSOS"] = now.UtcDateTime,
+            ["chapter_1"] = chapter,
+        };
+        Assert.Equal(200, (await ClientAPI.UpdateCustomDataByKey(new UpdateGameDataByKeyRequest { CustomData = records })).HttpCode);
+    }
+}

@@ -1,0 +1,75 @@
+using Orvo.Game.Backend;
+using Orvo.Game.Progress;
+
+namespace Orvo.Server.Tests.Progress;
+
+/// <summary>
+/// Each backend call of the start-up load fails in turn, with a 500 and with no answer at all. The player always ends
+/// with a message, a retry or a finished load, and the records stored for the player stay exactly as they were.
+/// </summary>
+public class StartUpFailureTests
+{
+    public enum Outcome { Loads, SignIn, CatalogueRetry, HardStop }
+
+    public static TheoryData<string, string, string, string?, CallFault, Outcome> Calls()
+    {
+        var rows = new TheoryData<string, string, string, string?, CallFault, Outcome>();
+        (string Step, string Method, string Path, string? Body, Outcome Outcome)[] calls =
+        [
+            ("silent sign-in", "GET", "silentLogin", null, Outcome.SignIn),
+            ("item catalogue", "GET", "items", null, Outcome.CatalogueRetry),
+            ("account records", "POST", "user/customData", "ACCOUNT EXP", Outcome.HardStop),
+            ("account info", "GET", "user/info", null, Outcome.Loads),
+            ("server time", "GET", "time", null, Outcome.Loads),
+            ("linked accounts", "GET", "user/linkedAccounts", null, Outcome.Loads),
+            ("device report", "PUT", "user/customData", "DeviceInfo", Outcome.Loads),
+            ("inventory", "GET", "user/inventory", null, Outcome.HardStop),
+            ("progress records", "POST", "user/customData", "AREA_DATA", Outcome.HardStop),
+            ("party setup", "POST", "user/customData", "PartySetup", Outcome.HardStop),
+            ("daily grant record", "POST", "user/customData", "DAILY_BANSOS", Outcome.Loads),
+        ];
+        foreach (var fault in new[] { CallFault.ServerError, CallFault.NoAnswer })
+            foreach (var c in calls) rows.Add(c.Step, c.Method, c.Path, c.Body, fault, c.Outcome);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Calls))]
+    public void A_failed_call_gives_a_message_or_a_retry_and_changes_nothing_stored(string step, string method, string path, string? body,
+        CallFault fault, Outcome outcome) => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        var before = await PlayerStart.Stored();
+        var faults = new CallFaults(new HttpMethod(method), path, body, fault);
+        await using var start = PlayerStart.Begin(backend.Clock, faults);
+        await start.Settled();
+        if (outcome == Outcome.CatalogueRetry)
+        {
+            Assert.Equal(["confirmation/inventoryfailure"], start.Messages);
+            start.Press("confirmation/inventoryfailure");
+            start.Press("confirmation/inventoryfailure");
+            await start.Until(() => start.Messages.Contains("confirmation/networkerror"));
+            // Three attempts of its own, then one manual retry of three however often the button is pressed.
+            Assert.Equal(6, faults.Hits);
+        }
+        Assert.True(faults.Hits > 0, step + " was never called");
+        var expected = outcome switch
+        {
+            Outcome.Loads => [],
+            Outcome.CatalogueRetry => ["confirmation/inventoryfailure", "confirmation/networkerror"],
+            _ => new[] { "confirmation/networkerror" },
+        };
+        Assert.Equal(expected, start.Messages);
+        Assert.Equal(outcome == Outcome.Loads, start.Manager.IsLoaded);
+        if (outcome == Outcome.SignIn)
+        {
+            Assert.NotNull(AuthUtils.LoadAuthenticationCredential());
+            Assert.Equal("confirmation/backtotittlescreen", start.Popups[0].Buttons[0].LabelId);
+        }
+
+        // Quitting now must not write over anything: only records the load read go back.
+        HttpHandler.Transport = CallFaults.None();
+        await PlayerDataManager.Progress!.FlushSavesNow();
+        Assert.Equal(before, await PlayerStart.Stored());
+    }, SignedInInventoryLike.Seed);
+}
