@@ -48,12 +48,21 @@ public sealed class StageClearSettlement
     public bool IsCommitted { get; private set; }
     public bool IsSaved { get; private set; }
 
-    /// <summary>Runs the steps still to do and stops at the first one that fails.</summary>
-    public async Task<SettlementStep> Run()
+    /// <summary>
+    /// Runs the steps still to do and stops at the first one that fails. <paramref name="beforeCompletion"/> runs once,
+    /// when the stars are in the record but the stage is not yet marked cleared: the result screen opens there, so it
+    /// still lists the first-clear rewards.
+    /// </summary>
+    public async Task<SettlementStep> Run(Action? beforeCompletion = null)
     {
         if (!IsPaid && !(IsPaid = await Pay())) return SettlementStep.PaymentFailed;
         if (!IsGranted && !(IsGranted = await Grant())) return SettlementStep.GrantFailed;
-        if (!IsCommitted) Commit();
+        if (!IsCommitted)
+        {
+            CommitStars();
+            beforeCompletion?.Invoke();
+            CommitCompletion();
+        }
         if (!IsSaved && !(IsSaved = await Save())) return SettlementStep.SaveFailed;
         return SettlementStep.Done;
     }
@@ -83,16 +92,19 @@ public sealed class StageClearSettlement
         return false;
     }
 
-    private void Commit()
+    private void CommitStars()
+    {
+        if (Record is null || EarnedStars is null) return;
+        var old = Record.IsChallengeCompleted ?? [];
+        var stars = new bool[EarnedStars.Length];
+        for (var i = 0; i < stars.Length; i++) stars[i] = EarnedStars[i] || (i < old.Length && old[i]);
+        Record.IsChallengeCompleted = stars;
+    }
+
+    private void CommitCompletion()
     {
         IsCommitted = true;
         if (Record is null) return;
-        if (EarnedStars is not null)
-        {
-            var stars = Record.IsChallengeCompleted is { } old && old.Length == EarnedStars.Length ? old : new bool[EarnedStars.Length];
-            for (var i = 0; i < stars.Length; i++) stars[i] |= EarnedStars[i];
-            Record.IsChallengeCompleted = stars;
-        }
         Record.IsCompleted = true;
         Record.StageResult.UpdateIfBetter(Result);
     }
