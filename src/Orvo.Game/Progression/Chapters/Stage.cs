@@ -1,5 +1,6 @@
 using Orvo.Game.Foundation.Helpers;
 using Newtonsoft.Json;
+using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Inventory;
 
 namespace Orvo.Game.Progression.Chapters;
@@ -35,6 +36,15 @@ public class Stage
     [JsonIgnore] public float ElapsedTime => StageResult.elapsedTime;
     [JsonIgnore] public int EnemyKilled => StageResult.enemyKilled;
     [JsonIgnore] public int TotalEnemyKilled => StageResult.totalEnemyKilled;
+    [JsonIgnore] public StageChallenges[]? StageChallenges => StageData?.StageChallenges;
+    [JsonIgnore] public ChallengeCompletionReward[]? FirstChallengeCompletionReward => StageData?.FirstChallengeCompletionReward;
+    [JsonIgnore] public ItemRandomAmount[]? RepeatableCompletionReward => StageData?.RepeatableCompletionReward;
+    [JsonIgnore] public int ChestAmount => StageData?.ChestAmount ?? 0;
+    [JsonIgnore] public int GatheringAmount => StageData?.GatheringAmount ?? 0;
+    [JsonIgnore] public int ChestObtained => ObtainableStatuses?.Count(o => o is { type: ObtainableType.Chest, isObtained: true }) ?? 0;
+    [JsonIgnore] public int GatheringObtained => ObtainableStatuses?.Count(o => o is { type: ObtainableType.Gathering, isObtained: true }) ?? 0;
+
+    public void UpdateStageResult(StageResultSave? newResult) => StageResult.UpdateIfBetter(newResult);
 
     [JsonIgnore]
     public bool CanSweep => StageData is not null && MaxAvailableSweep > 0 && AvailableSweep > 0 && SweepRequirement switch
