@@ -1,6 +1,5 @@
 using Orvo.Game.Foundation.Helpers;
 using Newtonsoft.Json;
-using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Inventory;
 
 namespace Orvo.Game.Progression.Chapters;
