@@ -41,6 +41,7 @@ public sealed class BenchVerb : IVerb
 
     private static IEnumerable<(string Group, Func<IEnumerable<(string, string)>> Measure)> Groups() =>
     [
+        ("fight", FightBench.Measure),
         ("title", TitleReadyBench.Measure),
     ];
 }
