@@ -44,5 +44,6 @@ public sealed class BenchVerb : IVerb
         ("fight", FightBench.Measure),
         ("draw", DrawBench.Measure),
         ("title", TitleReadyBench.Measure),
+        ("road", MemoryBench.Measure),
     ];
 }
