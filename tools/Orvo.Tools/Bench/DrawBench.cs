@@ -28,18 +28,20 @@ internal static class DrawBench
         data.Settings.LoadGraphicSettings(lowest, lowest, lowest);
         for (var i = 0; i < WarmUpFrames; i++) fight.Step(Draw);
         var times = new double[MeasuredFrames];
+        var drawing = 0.0;
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             fight.Step(Draw);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            drawing += window.LastFrameSeconds * 1000.0;
         }
         if (Environment.GetEnvironmentVariable("ORVO_BENCH_SHOT") is { Length: > 0 } shot)
         {
             window.RequestScreenshot(Path.GetFullPath(shot));
             Draw();
         }
-        Console.Error.WriteLine($"bench draw: {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}");
+        Console.Error.WriteLine($"bench draw: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}");
         return [("draw_low_ms", times.Average().ToString("0.0", CultureInfo.InvariantCulture))];
     }
 }
