@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Orvo.Game.Progress;
 using Orvo.Raylib.Host;
+using Orvo.Raylib.Rendering;
 using Orvo.Raylib.Ui;
 
 namespace Orvo.Tools.Bench;
@@ -29,6 +30,7 @@ internal static class DrawBench
         for (var i = 0; i < WarmUpFrames; i++) fight.Step(Draw);
         var times = new double[MeasuredFrames];
         var drawing = 0.0;
+        var uploads = GpuStats.Uploads;
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -41,7 +43,8 @@ internal static class DrawBench
             window.RequestScreenshot(Path.GetFullPath(shot));
             Draw();
         }
-        Console.Error.WriteLine($"bench draw: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}");
+        Console.Error.WriteLine($"bench draw: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {GpuStats.DrawCalls} draw calls and "
+            + $"{GpuStats.Instances} instances in the last, {GpuStats.Uploads - uploads} uploads over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}");
         return [("draw_low_ms", times.Average().ToString("0.0", CultureInfo.InvariantCulture))];
     }
 }
