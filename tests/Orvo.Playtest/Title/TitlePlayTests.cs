@@ -112,8 +112,7 @@ public sealed class TitlePlayTests : IDisposable
         await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true }, "the player's data");
         Assert.True(InventoryManager.Instance!.HasItem("stamina"), "the new player got no stamina");
         Assert.NotEmpty(InventoryManager.Instance.GetAllOwnedHeroId() ?? []);
-        await play.WaitUntil(() => play.World.Scenes.Active.Name == "Meadow Crossing" && Game.Stage.GameplayDependencyManager.AllGameplayDependencyLoaded,
-            "the first stage");
+        await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby");
         Assert.NotNull(play.World.FindFirst<Game.Startup.PingManager>());
         play.Wait(2f);
         Shot(play, $"after-play-{width}");
