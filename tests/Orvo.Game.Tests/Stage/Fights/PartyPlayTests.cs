@@ -128,7 +128,7 @@ public sealed class PartyPlayTests : FightRig
 
     private sealed class FailingSave : InstanceHero
     {
-        public override Task<bool> Sync(bool refresh, bool applyInventory, Action? OnComplete, bool showBlocker) => Task.FromResult(false);
+        public override Task<bool> Sync(bool refresh = false, bool applyInventory = true, Action? OnComplete = null, bool showBlocker = true) => Task.FromResult(false);
     }
 
     [Fact]
