@@ -117,8 +117,6 @@ public sealed class TitlePlayTests : IDisposable
         play.Wait(2f);
         Shot(play, $"after-play-{width}");
 
-        // The restart drops the world at once, so the quit flush of the saves cannot finish in it.
-        play.ExpectError("saving on quit");
         play.Restart();
         await PastDisclaimer(play);
         await play.WaitForText("Welcome Traveller");
