@@ -13,22 +13,22 @@ public static class Chapters
     public const string GoldTrail = "resource_gold";
 
     public static StageDataSO Stage1_1 { get; } = Story("1-1", "Scenes/Stages/1-1 Meadow Crossing", 1, 5,
-        firstClear: [new ItemAmount("prismel", 40), new ItemAmount("gold", 500)],
+        firstClear: [new ItemAmount("sosflare", 2), new ItemAmount("gold", 500)],
         repeated: [Random("gold", 120, 180)],
         challenges: [Challenge(StageChallengesType.JustComplete), Challenge(StageChallengesType.DeathLessThan, 1), Challenge(StageChallengesType.CompletionTimeLessThan, 300)],
-        starRewards: [Reward(new ItemAmount("prismel", 10)), Reward(new ItemAmount("prismel", 10)), Reward(new ItemAmount("hero_exp_potion_s", 2))]);
+        starRewards: [Reward(new ItemAmount("sosflare", 1)), Reward(new ItemAmount("sosflare", 1)), Reward(new ItemAmount("hero_exp_potion_s", 2))]);
 
     public static StageDataSO Stage1_2 { get; } = Story("1-2", "Scenes/Stages/1-2 Glimmer Hollow", 2, 6,
-        firstClear: [new ItemAmount("prismel", 60), new ItemAmount("hero_exp_potion_m", 1)],
+        firstClear: [new ItemAmount("sosflare", 3), new ItemAmount("hero_exp_potion_m", 1)],
         repeated: [Random("gold", 150, 220)],
         challenges: [Challenge(StageChallengesType.JustComplete), Challenge(StageChallengesType.DeathLessThan, 1), Challenge(StageChallengesType.CompletionTimeLessThan, 180)],
-        starRewards: [Reward(new ItemAmount("prismel", 10)), Reward(new ItemAmount("prismel", 10)), Reward(new ItemAmount("hero_exp_potion_s", 2))]);
+        starRewards: [Reward(new ItemAmount("sosflare", 1)), Reward(new ItemAmount("sosflare", 1)), Reward(new ItemAmount("hero_exp_potion_s", 2))]);
 
     public static StageDataSO Stage1_Ex1 { get; } = Story("1-EX1", "Scenes/Stages/1-EX1 Meadow Crossing", 1, 10,
-        firstClear: [new ItemAmount("prismel", 80)],
+        firstClear: [new ItemAmount("sosflare", 5)],
         repeated: [Random("gold", 250, 350)],
         challenges: [Challenge(StageChallengesType.DeathLessThan, 1), Challenge(StageChallengesType.CompletionTimeLessThan, 240)],
-        starRewards: [Reward(new ItemAmount("prismel", 20)), Reward(new ItemAmount("prismel", 20))]);
+        starRewards: [Reward(new ItemAmount("sosflare", 1)), Reward(new ItemAmount("sosflare", 1))]);
 
     public static ChapterDataSO Chapter { get; } = new()
     {

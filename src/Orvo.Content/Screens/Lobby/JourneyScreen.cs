@@ -91,6 +91,7 @@ public static class JourneyScreen
         var name = Kit.Translated(key, TypeScale.Title).Place(new(0, 1), new(250, -52), new(420, 50));
         var desc = Kit.Translated(descKey, TypeScale.Muted).Place(new(0, 0), new(250, 62), new(420, 80));
         var arrow = Kit.Image(ThemeSprites.Chevron, Palette.TextMuted, "Go").Place(new(1, 0.5f), new(-40, 0), new(36, 36));
+        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 90f);
         card.Add(stripe, name, desc, arrow);
         return card;
     }

@@ -47,9 +47,9 @@ public static class LobbyControls
     /// <summary>The strip across the top of a lobby screen: back on the left, then the screen's title.</summary>
     public static GameObject Header(string titleKey, out Label title)
     {
-        var header = Kit.Node("Header").Anchor(new(0, 1), new(560, -70), new(1040, 80));
-        var back = Back().Anchor(new(0, 0.5f), new(110, 0), new(180, Space.ControlHeight));
-        var heading = Kit.Translated(titleKey, TypeScale.Title).Anchor(new(0, 0.5f), new(620, 0), new(800, 60));
+        var header = Kit.Node("Header").Anchor(new(0, 1), new(40, -30), new(1000, 80));
+        var back = Back().Anchor(new(0, 0.5f), new(0, 0), new(180, Space.ControlHeight));
+        var heading = Kit.Translated(titleKey, TypeScale.Title).Anchor(new(0, 0.5f), new(210, 0), new(780, 60));
         title = heading.GetComponent<Label>()!;
         title.Wrap = false;
         header.Add(back, heading);

@@ -1,6 +1,9 @@
+using Orvo.Content.Art.Icons;
 using Orvo.Engine.Assets;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Lobby;
+using Orvo.Game.Lobby.StageSelect;
 
 namespace Orvo.Content.Screens.Lobby;
 
@@ -11,6 +14,8 @@ public static class LobbyMenus
     {
         Add(lobby, catalog, JourneyScreen.TemplateKey, JourneyScreen.Template, JourneyScreen.MenuIds);
         Add(lobby, catalog, PartyScreen.TemplateKey, PartyScreen.Template, [PartyScreen.MenuId]);
+        // Hero experience is no item, so the detail window's experience drop names its icon by address.
+        if (!catalog.Exists<Sprite>(GlobalStageInfoUI.ExpIconAddress)) catalog.Register<Sprite>(GlobalStageInfoUI.ExpIconAddress, () => Icons.Get(IconId.ExpPotion));
     }
 
     private static void Add(LobbyMenuManager lobby, ContentCatalog catalog, string key, Template template, string[] ids)

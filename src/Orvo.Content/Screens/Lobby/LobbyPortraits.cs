@@ -17,8 +17,8 @@ public static class LobbyPortraits
         var spawn = Kit.Node("Portraits").Stretch(10);
         var touch = Kit.Node("Touch").Stretch();
         touch.AddComponent<Engine.Ui.Drawing.Image>().Color = Engine.Maths.Color.Clear;
-        var prev = Step("Previous", 180f).Place(new(0, 0.5f), new(-10, 0), new(56, 56));
-        var next = Step("Next", 0f).Place(new(1, 0.5f), new(10, 0), new(56, 56));
+        var prev = Step("Previous", -90f).Place(new(0, 0.5f), new(-10, 0), new(56, 56));
+        var next = Step("Next", 90f).Place(new(1, 0.5f), new(10, 0), new(56, 56));
         o.Add(frame, spawn, touch, prev, next);
         var view = o.AddComponent<LobbyHeroPortraitViewUI>();
         view.spawnPoint = spawn.Transform;

@@ -62,9 +62,11 @@ public static class PartyParts
         Screens.Kit.KitParts.Sounding(o, button.Clicked);
         var colour = Kit.Image(ThemeSprites.Pill, Engine.Maths.Color.White, "Colour").Place(new(0.5f, 1), new(0, -12), new(170, 8));
         entry.colorCode = colour.GetComponent<Image>();
-        var portrait = Kit.Node("Portrait").Place(new(0.5f, 1), new(0, -105), new(160, 160));
+        var portrait = Kit.Node("Portrait").Place(new(0.5f, 1), new(0, -100), new(256, 256));
+        // Portraits are filmed at 256; the entry shows them at 160.
+        portrait.Transform.LocalScale = new Vector3(160f / 256f, 160f / 256f, 1f);
         entry.heroPortraitContainer = portrait.Transform;
-        var name = Kit.Label(out entry.heroNameText, TypeScale.Label, "", TextAlign.Center).Place(new(0.5f, 0), new(0, 30), new(190, 34));
+        var name = Kit.Label(out entry.heroNameText, TypeScale.Label, "", TextAlign.Center).Place(new(0.5f, 0), new(0, 26), new(190, 34));
         entry.heroNameText!.Wrap = false;
         var remove = Kit.Node("Remove").Place(new(0.5f), new(0, 10), new(190, 200));
         remove.Add(Kit.Image(Icons.Get(IconId.Close, 64), Palette.Danger, "X").Place(new(0.5f), new(0, 30), new(64, 64)),

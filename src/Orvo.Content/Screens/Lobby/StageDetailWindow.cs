@@ -30,7 +30,7 @@ public static class StageDetailWindow
     {
         var host = Kit.Node("Stage Detail").Stretch();
         var ui = host.AddComponent<GlobalStageInfoUI>();
-        var window = LobbyControls.Panel("Window", new(1, 0.5f), new(-330, -20), new(600, 860), 0.97f);
+        var window = LobbyControls.Panel("Window", new(1, 0.5f), new(-330, -20), new(600, 860), 1f);
         ui.windowUI = window;
         window.AddComponent<Engine.Animation.ClipPlayer>();
 
@@ -62,6 +62,9 @@ public static class StageDetailWindow
         drops.Add(dropRow);
         var r = dropRow.Rect();
         r.SetAnchors(new(0, 0), new(0, 1), new(0, 0.5f));
+        r.SizeDelta = System.Numerics.Vector2.Zero;
+        r.AnchoredPosition = System.Numerics.Vector2.Zero;
+        dropRow.GetComponent<RowLayout>()!.ChildAlignment = TextAlign.Left;
         dropRow.AddComponent<SizeFitter>().Horizontal = FitMode.PreferredSize;
         dropsView.Content = r;
         ui.possibleRewardScroll = dropsView;

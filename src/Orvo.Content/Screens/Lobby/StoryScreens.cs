@@ -54,8 +54,8 @@ public static class StoryScreens
         menu.storyChapterSelectionTemplate = ChapterCard;
         menu.storyChapterSelectionTemplateFake = FakeCard;
 
-        var left = Arrow("Previous", 180f).Place(new(0.5f, 0), new(-810, 230), new(72, 72));
-        var right = Arrow("Next", 0f).Place(new(0.5f, 0), new(810, 230), new(72, 72));
+        var left = Arrow("Previous", -90f).Place(new(0.5f, 0), new(-810, 230), new(72, 72));
+        var right = Arrow("Next", 90f).Place(new(0.5f, 0), new(810, 230), new(72, 72));
         menu.leftButton = left.GetComponent<Button>();
         menu.rightButton = right.GetComponent<Button>();
         var confirm = LobbyControls.Button(out menu.confirmButton, "menu/journey/chapter/open").Place(new(0.5f, 0), new(0, 70), new(360, Space.ControlHeight));

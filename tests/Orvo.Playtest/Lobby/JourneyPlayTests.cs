@@ -1,0 +1,143 @@
+using Orvo.Content.Items;
+using Orvo.Game.Backend;
+using Orvo.Game.Progress;
+using Orvo.Game.Progression;
+using Orvo.Playtest.Driver;
+using Orvo.Server.Hosting;
+
+namespace Orvo.Playtest.Lobby;
+
+/// <summary>
+/// A guest plays from the lobby into the first story stage with the mouse and back: journey, chapter, stage, detail,
+/// party, the fight's clear and its result, and Back at every step. Each screen is pictured when ORVO_LOBBY_SHOTS
+/// names a folder.
+/// </summary>
+public sealed class JourneyPlayTests : IDisposable
+{
+    private readonly string _backendFolder = Path.Combine(Path.GetTempPath(), "orvo-journey-backend", Guid.NewGuid().ToString("N"));
+    private readonly BackendServer _backend;
+    private readonly string? _shots = Environment.GetEnvironmentVariable("ORVO_LOBBY_SHOTS");
+
+    public JourneyPlayTests()
+    {
+        _backend = BackendServer.StartAsync(new BackendOptions
+        {
+            DataDirectory = _backendFolder, Seed = ItemSeed.Create(), PasswordIterations = 1000,
+        }).ConfigureAwait(false).GetAwaiter().GetResult();
+        ServerConfig.ForAddress(_backend.BaseAddress, "Play test").Use();
+        HttpHandler.UseDefaultTransport();
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public async Task A_guest_goes_from_the_lobby_through_the_journey_into_the_first_stage_and_back(int width, int height)
+    {
+        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = width, Height = height, FrameBudget = 3000 });
+        await IntoLobby(play);
+        Shot(play, $"lobby-{width}");
+
+        await play.Click("Journey");
+        await play.WaitForText("Main story");
+        play.Wait(1.5f);
+        Shot(play, $"journey-{width}");
+        await Back(play, "Continue the story");
+        await play.Click("Journey");
+        await play.WaitForText("Main story");
+
+        await play.Click("Main story");
+        await play.WaitForText("Open chapter");
+        play.Wait(1.5f);
+        Shot(play, $"chapters-{width}");
+        await play.Click("Open chapter");
+        await play.WaitForText("Quick start");
+        play.Wait(0.5f);
+        Shot(play, $"stages-{width}");
+        Assert.True(play.Shows("Meadow Crossing") && play.Shows("Glimmer Hollow"), "the chapter's stages are listed");
+
+        await play.Click("Stage details");
+        await play.WaitForText("Possible rewards");
+        play.Wait(0.5f);
+        Shot(play, $"stage-detail-{width}");
+        await play.Click("Start");
+        await play.WaitForText("Click a slot to choose its hero.");
+        play.Wait(1f);
+        Shot(play, $"party-{width}");
+
+        await play.Click("EMPTY");
+        await play.WaitForText("Choose a hero");
+        play.Wait(0.5f);
+        Shot(play, $"party-grid-{width}");
+        await play.Click("Rivud");
+        await play.WaitForTextGone("Choose a hero");
+        Assert.Contains("rivud", PartyIds());
+        play.Wait(0.5f);
+        Shot(play, $"party-two-{width}");
+
+        await Back(play, "Quick start");
+        await play.Click("Quick start");
+        await play.WaitForText("Click a slot to choose its hero.");
+        // Building the meadow and spawning the party can hold one frame for seconds under software drawing.
+        play.ExpectError("ANR Detected");
+        await play.Click("Start");
+        await play.WaitUntil(() => StageManager.Instance is { isStagePlaying: true }, "the first stage", 6000);
+        play.Wait(2f);
+        Shot(play, $"stage-{width}");
+
+        // The fight itself is played by the combat play-tests; here the stage is won outright.
+        var clear = StageManager.Instance!.ClearStage();
+        await play.WaitUntil(() => clear.IsCompleted, "the clear", 6000);
+        await play.WaitForText("Next stage");
+        play.Wait(1f);
+        Shot(play, $"result-{width}");
+        Assert.True(PlayerDataManager.Progress!.GetStage("chapter_1", "stage_1_1")!.IsCompleted);
+
+        await play.Click("Lobby");
+        await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby again", 6000);
+        await play.WaitForText("Journey");
+    }
+
+    private static List<string?> PartyIds() => [.. Game.Stage.PartyManager.Instance!.ActivePreset!.partyHeroID];
+
+    private static async Task Back(Play play, string landsOn)
+    {
+        await play.Click("Back");
+        await play.WaitForText(landsOn);
+    }
+
+    private static async Task IntoLobby(Play play)
+    {
+        await play.WaitForText("I understand");
+        play.Wait(0.3f);
+        await play.Click("I understand");
+        await play.WaitForText("Play as guest");
+        await play.Click("Play as guest");
+        await play.WaitForText("Before you start");
+        await play.Click("I accept the terms and conditions");
+        await play.Click("I accept the privacy policy");
+        await play.Click("Accept");
+        await play.WaitForText("Welcome");
+        await play.Click("Play");
+        await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true }, "the player's data");
+        await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby");
+        await play.WaitForText("Journey");
+        play.Wait(1f);
+    }
+
+    private void Shot(Play play, string name)
+    {
+        if (_shots is not null) play.Screenshot(Path.Combine(_shots, name + ".png"));
+    }
+
+    public void Dispose()
+    {
+        _backend.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult();
+        try
+        {
+            Directory.Delete(_backendFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
