@@ -67,9 +67,31 @@ public sealed class StageClearSettlement
         return SettlementStep.Done;
     }
 
+    /// <summary>
+    /// Gives up a clear that was paid for but never granted (the player went back to the lobby): the entry cost comes
+    /// back, so nothing is paid for nothing. A granted clear keeps its payment.
+    /// </summary>
+    public async Task<bool> Abandon()
+    {
+        if (!IsPaid || IsGranted) return true;
+        var cost = Costs();
+        if (InventoryManager.Instance is not { } inventory) return false;
+        var before = cost.Select(c => c.ItemId).Distinct().ToDictionary(id => id, inventory.GetItemCount);
+        if (await inventory.AddItem(cost, notify: false) || await Landed(before, cost, 1))
+        {
+            IsPaid = false;
+            _heldBeforePayment.Clear();
+            return true;
+        }
+        Log.Error("[Stage] The entry cost of " + StageData.StageId + " could not be given back.");
+        return false;
+    }
+
+    private List<ItemAmount> Costs() => [.. StageData.EntryCost.Where(c => c.Amount > 0 && !string.IsNullOrEmpty(c.ItemId))];
+
     private async Task<bool> Pay()
     {
-        var cost = StageData.EntryCost.Where(c => c.Amount > 0 && !string.IsNullOrEmpty(c.ItemId)).ToList();
+        var cost = Costs();
         if (cost.Count == 0) return true;
         if (InventoryManager.Instance is not { } inventory) return false;
         if (_heldBeforePayment.Count == 0) Remember(_heldBeforePayment, cost, inventory);
