@@ -77,7 +77,7 @@ public sealed class StageClearSettlement
         var cost = Costs();
         if (InventoryManager.Instance is not { } inventory) return false;
         var before = cost.Select(c => c.ItemId).Distinct().ToDictionary(id => id, inventory.GetItemCount);
-        if (await inventory.AddItem(cost, notify: false) || await Landed(before, cost, 1))
+        if (await Give(inventory, cost) || await Landed(before, cost, 1))
         {
             IsPaid = false;
             _heldBeforePayment.Clear();
@@ -96,7 +96,7 @@ public sealed class StageClearSettlement
         if (InventoryManager.Instance is not { } inventory) return false;
         if (_heldBeforePayment.Count == 0) Remember(_heldBeforePayment, cost, inventory);
         else if (await Landed(_heldBeforePayment, cost, -1)) return true;
-        if (await inventory.SubtractItem(cost)) return true;
+        if (await Spend(inventory, cost)) return true;
         if (await Landed(_heldBeforePayment, cost, -1)) return true;
         Log.Warning("Stage Entry Payment failed during Item Subtraction.");
         return false;
@@ -108,7 +108,7 @@ public sealed class StageClearSettlement
         if (InventoryManager.Instance is not { } inventory) return false;
         if (_heldBeforeGrant.Count == 0) Remember(_heldBeforeGrant, Rewards, inventory);
         else if (await Landed(_heldBeforeGrant, Rewards, 1)) return true;
-        if (await inventory.AddItem(Rewards, notify: false)) return true;
+        if (await Give(inventory, Rewards)) return true;
         if (await Landed(_heldBeforeGrant, Rewards, 1)) return true;
         Log.Warning("[Stage] The clear's rewards were not granted; the clear waits for a retry.");
         return false;
@@ -137,6 +137,24 @@ public sealed class StageClearSettlement
         var saved = false;
         await progress.SaveChapterData(StageData.ChapterId, () => saved = true, reason => Log.Warning("[Stage] The clear was not saved: " + reason));
         return saved;
+    }
+
+    // The device's own inventory (developer offline mode) takes one item at a time; the backend takes the whole list at once.
+    private static async Task<bool> Spend(InventoryManager inventory, List<ItemAmount> cost)
+    {
+        if (!PlayerDataManager.OFFLINE_MODE) return await inventory.SubtractItem(cost);
+        if (!inventory.HasEnoughItems(cost)) return false;
+        foreach (var item in cost)
+            if (!await inventory.SubtractItem(new SubtractItemRequest { itemId = item.ItemId, amount = item.Amount }, notify: true)) return false;
+        return true;
+    }
+
+    private static async Task<bool> Give(InventoryManager inventory, List<ItemAmount> items)
+    {
+        if (!PlayerDataManager.OFFLINE_MODE) return await inventory.AddItem(items, notify: false);
+        foreach (var item in items)
+            if (!await inventory.AddItem(new AddItemRequest { itemId = item.ItemId, amount = item.Amount }, invokeOnAdd: true, notify: false)) return false;
+        return true;
     }
 
     private static void Remember(Dictionary<string, int> held, IEnumerable<ItemAmount> items, InventoryManager inventory)
