@@ -9,7 +9,7 @@ namespace Orvo.Content.Foundation;
 
 /// <summary>
 /// The services that live for the whole run, apart from the registry: the watchdog, the loading overlay, the screen
-/// effects and the item-detail popup.
+/// effects, the item-detail popup and the confirmation popups through which the player hears of a failure.
 /// </summary>
 public static class PersistentServices
 {
@@ -32,6 +32,7 @@ public static class PersistentServices
         LoadingOverlay.Instantiate();
         ScreenEffects.Instantiate();
         Screens.ItemDetail.ItemDetailPopupScreen.Template.Instantiate();
+        if (Game.Foundation.Ui.Popups.ConfirmationPopup.Instance is null) Screens.Kit.ConfirmationPopups.Service.Instantiate();
     }
 
     /// <summary>Sequences 0 and 1 are the scene change's fades; entry 3 gives their transition time.</summary>

@@ -10,8 +10,8 @@ namespace Orvo.Content.Stages;
 
 /// <summary>
 /// A player for a game started straight in a stage with nobody signed in: the player data plays its offline mode
-/// (the starting heroes are granted into the device's inventory), and once it is loaded, a party of the first three
-/// starting heroes is installed unless something installed one already.
+/// (the starting heroes are granted into the device's inventory), and once it is loaded the active preset's free slots
+/// take the first starting heroes.
 /// </summary>
 public sealed class DevelopmentPlayer : Component
 {
@@ -31,14 +31,13 @@ public sealed class DevelopmentPlayer : Component
     protected override void Update()
     {
         if (PlayerDataManager.Instance is not { IsLoaded: true } || PartyManager.Instance is not { } party) return;
-        if (!party.IsLoaded)
-        {
-            var heroes = StartingParty.Where(id => GameDatabase.Instance?.AllHeroDict.ContainsKey(id) == true).ToArray();
-            var presets = new PartyPresetCollection();
-            for (var i = 0; i < heroes.Length && i < PartyManager.MAX_PARTY_HERO_SIZE; i++) presets.presets[0].partyHeroID[i] = heroes[i];
-            party.SetPartySetup(presets);
-            Log.Info("[DevelopmentPlayer] playing offline with " + (heroes.Length == 0 ? "no hero of the build" : string.Join(", ", heroes)));
-        }
+        if (!party.IsLoaded) party.SetPartySetup(new PartyPresetCollection());
+        // A new player's party holds one hero; the development party fills its free slots, so switching can be tried.
+        var heroes = StartingParty.Where(id => GameDatabase.Instance?.AllHeroDict.ContainsKey(id) == true).ToArray();
+        var preset = party.ActivePreset!;
+        foreach (var hero in heroes.Where(h => !preset.IsHeroContained(h)))
+            if (Array.FindIndex(preset.partyHeroID, string.IsNullOrEmpty) is >= 0 and var free) preset.SetHeroToPreset(free, hero, serverSave: false);
+        Log.Info("[DevelopmentPlayer] playing offline with " + string.Join(", ", preset.partyHeroID.Where(id => !string.IsNullOrEmpty(id))));
         // The offline switch stays for the run; only this component's work is done.
         World.Destroy(this);
     }

@@ -17,7 +17,7 @@ public static class HollowStage
         area.SkyboxCustom = w => SkyPresets.For(PlaceKind.Canyon).At(TimeOfDay.Dusk).Apply(w);
         StageKit.Teleporter(area, FromMeadow, place.Spawn, 0f);
         StageKit.Group(place, area.Transform, "Hollow pack", t.On(3f, 0f), 20f, 3,
-            ("slime", new Vector2(-1.5f, 0f)), ("slime", new Vector2(1.5f, 0.5f)), ("slime", new Vector2(0f, -1.5f)));
+            (StageCast.Brute, new Vector2(0f, 1.5f)), (StageCast.Pup, new Vector2(-2f, -0.5f)), (StageCast.Pup, new Vector2(2f, -0.5f)));
         StageKit.Passage(area, place.Exit!.Value, StageAreas.Meadow, MeadowStage.FromHollow);
         StageBootstrap.Template.Instantiate();
     }

@@ -14,4 +14,14 @@ public static class StageBoot
         DevelopmentPlayer.Prepare();
         world.Scenes.Load(SceneKeys.NameOf(stageKey));
     }
+
+    /// <summary>Starts on the party setting screen with the registry up, for trying the screen out on its own.</summary>
+    public static void StartPartySetting(World world)
+    {
+        GameScenes.Register(world.Scenes);
+        StageScenes.Register(world.Scenes);
+        DevelopmentPlayer.Prepare();
+        GlobalRegistry.Template.Instantiate();
+        world.Scenes.Load(SceneKeys.NameOf(PartySettingScreen.Key));
+    }
 }

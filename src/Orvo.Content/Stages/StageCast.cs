@@ -12,10 +12,15 @@ using static Orvo.Game.Units.Stats.StatAttribute;
 
 namespace Orvo.Content.Stages;
 
-/// <summary>The enemies the stages place, by kind.</summary>
+/// <summary>The enemies the stages place, by the bestiary's enemy ids.</summary>
 public static class StageCast
 {
-    public static GameObject Enemy(string kind, Transform parent) => PracticeSlime.Instantiate(parent).GameObject;
+    public const string Pup = Enemies.Thornpup.Id, Archer = Enemies.BanditArcher.Id, Slime = Enemies.BogSlime.Id,
+        Brute = Enemies.IronBrute.Id, Boar = Enemies.ThunderBoar.Id, Dummy = Enemies.TrainingDummy.Id;
+
+    /// <summary>A kind of the bestiary by its enemy id; any other kind is the practice slime.</summary>
+    public static GameObject Enemy(string kind, Transform parent) =>
+        (Enemies.Bestiary.All.FirstOrDefault(k => k.Kind.Data.EnemyBasicInfo.enemyID == kind).Template ?? PracticeSlime).Instantiate(parent).GameObject;
 
     private static readonly EnemyDataSO PracticeData = new() { EnemyBasicInfo = { enemyID = "practice_slime" } };
 

@@ -92,6 +92,8 @@ public class EnemyController : UnitController
         if (++_doneParts != 3) return;
         SetObserveDirectional();
         Logic?.InitLogic(GameObject);
+        // Settings copied from a shared asset at the AI's start must not bring patrols back to a wave.
+        if (Group is { IsWaveGroup: true } && Logic is not null) Logic.UsePatrol = false;
         if (OverlayEffectManager.Instance is { } overlays)
             foreach (var overlay in EnemySO?.OverlayEffects ?? [])
                 if (overlay is not null) overlays.RegisterOverlay(overlay);

@@ -104,14 +104,15 @@ public partial class EnemyStatus : UnitStatus, IEnemyStatMultipliers
             .Select(m => new EnemyStatMultiplier { growthTableSO = m.growthTableSO, statSO = m.statSO, multiplier = m.multiplier })];
 
     /// <summary>
-    /// A world bar over every enemy but a boss, which has the HUD's boss bar instead. In a stage the bar manager may
-    /// come up after the enemy, so initialisation waits for it; outside one (a bare test world) there is nothing to wait for.
+    /// A world bar over every enemy but a boss, which has the HUD's boss bar instead. The bar manager is a global
+    /// manager, so it may come up after the enemy while the registry is still starting; initialisation waits for it
+    /// then, and goes on without a bar when there is no registry bringing one (a bare stage or test world).
     /// </summary>
     private System.Collections.IEnumerator HealthBarCo(Action? onInitDone)
     {
         if (_cont?.EnemySO?.ThreatLevel != EnemyThreatLevel.Boss)
         {
-            while (HpBarManager.Instance is null && Stage.GameplayDependencyManager.Instance is not null) yield return Wait.Frame;
+            while (HpBarManager.Instance is null && Foundation.Registry.GlobalGameManager.Instance is { IsInitDone: false }) yield return Wait.Frame;
             HpBarManager.Instance?.CreateHpBar(this, HpBarManager.DefaultPreset, _util?.healthBarPosition ?? Transform);
         }
         onInitDone?.Invoke();

@@ -79,7 +79,8 @@ public sealed class ActiveHero : Component
         if (GetComponentInChildren<Followers.TeamHeroUtility>(true) is { } followerUtil) World.Destroy(followerUtil.GameObject);
         if (GetComponentInChildren<ActiveHeroUtility>(true) is not { } util)
         {
-            UtilClone = util = ActiveHeroUtility.Create(Transform);
+            UtilClone = util = Stage.GameplayPartyManager.Instance?.ActiveHeroUtilPrefab?.Instantiate(Transform).GetComponent<ActiveHeroUtility>()
+                               ?? ActiveHeroUtility.Create(Transform);
             for (var i = 0; i < PartySize - 1; i++) util.AddNewPinPoint(i);
         }
         // The stick reads in the view's frame: forward is away from the gameplay camera.

@@ -31,7 +31,7 @@ public partial class InstanceHero : ItemInstance
     public double wpExp { get; set; }
     public double armorExp { get; set; }
     public double subArmorExp { get; set; }
-    public int[] talentLevel { get; set; } = [0, 0, 0, 0];
+    public int[] talentLevel { get; set; } = [1, 1, 1, 1];
     public bool[][] masteryTree { get; set; } = [.. Enumerable.Range(0, 4).Select(_ => new bool[4])];
     public int OwnedMasteryPoint { get; set; }
     public StatAttribute weaponSubStat { get; set; } = StatAttribute.AttackPercent;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Orvo.Engine.Assets;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Particles;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
@@ -26,6 +27,9 @@ public sealed class DropItem : Component, IInteractable, ICollisionHandler
     public float yForce { get; set; } = 200f;
     public float xzForce { get; set; } = 20f;
     public InventoryContent? content { get; private set; }
+
+    /// <summary>The renderer that shows the item's icon over the drop; left as authored when the icon is missing.</summary>
+    public Renderer? iconVfx { get; set; }
     public ParticleEmitter? shineVfx { get; private set; }
 
     /// <summary>The last pickup's grant; awaited by whoever needs to know it ended.</summary>
@@ -51,6 +55,15 @@ public sealed class DropItem : Component, IInteractable, ICollisionHandler
             var shine = _shineVfx.Instantiate(Transform);
             shine.Transform.LocalPosition = Vector3.Zero;
             shineVfx = shine.GetComponentInChildren<ParticleEmitter>(true);
+        }
+        if (iconVfx is not null && _item.icon is { IsValid: true } key && ContentCatalog.Shared.Exists<Sprite>(key))
+        {
+            ContentCatalog.Shared.Load<Sprite>(key).Completed += h =>
+            {
+                if (h.Result is { } sprite && iconVfx.Exists && iconVfx.Material is { } material) material.MainTexture = sprite.Texture;
+                if (GameObject.Exists) LaunchItem();
+            };
+            return;
         }
         LaunchItem();
     }

@@ -63,20 +63,20 @@ public sealed partial class InteractionManager
     public void ExecuteInteraction(int index)
     {
         if (_disableInteraction || _isInteracting) return;
-        StartRoutine(InteractSingleCo(index));
+        StartRoutine(_InteractSingle(index));
     }
 
     public void ExecuteInteraction(IInteractable interactable)
     {
         if (_disableInteraction || _isInteracting || observedObjects is null) return;
         var index = observedObjects.IndexOf(interactable);
-        if (index >= 0) StartRoutine(InteractSingleCo(index));
+        if (index >= 0) StartRoutine(_InteractSingle(index));
     }
 
     public void ExecuteInteractionAll()
     {
         if (_disableInteraction || _isInteracting) return;
-        StartRoutine(InteractAllCo());
+        StartRoutine(_InteractAll());
     }
 
     public void Interact(int index)
@@ -88,7 +88,7 @@ public sealed partial class InteractionManager
         OnInteractionExecuted?.Invoke(o, result);
     }
 
-    private IEnumerator InteractSingleCo(int index)
+    private IEnumerator _InteractSingle(int index)
     {
         _isInteracting = true;
         Interact(index);
@@ -96,7 +96,7 @@ public sealed partial class InteractionManager
         _isInteracting = false;
     }
 
-    private IEnumerator InteractAllCo()
+    private IEnumerator _InteractAll()
     {
         _isInteracting = true;
         while (observedObjects is { Count: > 0 } list)

@@ -78,6 +78,7 @@ public sealed partial class UserProgress
 
     private List<Chapter> ParseChapters(CloudRecords read, List<string> chapterIds)
     {
+        _unreadableChapters.Clear();
         List<Chapter> loaded = [];
         foreach (var id in chapterIds)
         {
@@ -88,8 +89,7 @@ public sealed partial class UserProgress
             }
             catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or InvalidCastException or FormatException)
             {
-                // TODO: a chapter record that does not read is skipped for this run; it is rebuilt fresh when first
-                // touched, which overwrites it. Keeping its raw text until then needs the chapter save to know of it.
+                _unreadableChapters.Add(id);
                 Log.Error(string.Format("[Chapter] Deserialize failed for '{0}': {1}", id, e.Message));
                 Print("[Warn] " + GetLocalizedChapterDisplayName(id) + " failed to load, skipping.");
             }

@@ -9,11 +9,22 @@ using Stage = Orvo.Game.Progression.Chapters.Stage;
 /// <summary>Making, rebuilding and finding chapter records.</summary>
 public sealed partial class UserProgress
 {
+    /// <summary>
+    /// Chapters whose stored record did not read this run. No fresh record is made for them: saving it would replace
+    /// the player's progress, which is still stored and may read with a later build.
+    /// </summary>
+    private readonly HashSet<string> _unreadableChapters = new(StringComparer.Ordinal);
+
     public void UnlockNewChapter(string chapterId)
     {
         if (Chapters?.GetChapterDataSO(chapterId) is not { } asset)
         {
             Log.Error("ChapterDataSO not found for chapterId: " + chapterId);
+            return;
+        }
+        if (_unreadableChapters.Contains(chapterId))
+        {
+            Log.Error("[Chapter] The stored record of '" + chapterId + "' did not read; it is left as it is");
             return;
         }
         var chapter = NewChapter(asset, null, fresh: true);
@@ -36,6 +47,11 @@ public sealed partial class UserProgress
         }
         chapterDatas ??= [];
         var existing = chapterDatas.FirstOrDefault(c => c._chapterIdSerialized == chapterId);
+        if (existing is null && _unreadableChapters.Contains(chapterId))
+        {
+            Log.Error("[Chapter] The stored record of '" + chapterId + "' did not read; it is left as it is");
+            return;
+        }
         var rebuilt = NewChapter(asset, existing, fresh: false);
         if (existing is not null) chapterDatas.Remove(existing);
         chapterDatas.Add(rebuilt);

@@ -60,6 +60,7 @@ public sealed partial class UserProgress
             return;
         }
         List<Chapter> loaded = [];
+        _unreadableChapters.Clear();
         foreach (var key in read.Keys)
         {
             try
@@ -68,6 +69,7 @@ public sealed partial class UserProgress
             }
             catch (Exception e) when (e is JsonException or ArgumentException or InvalidCastException or FormatException)
             {
+                _unreadableChapters.Add(key);
                 Log.Error(string.Format("Failed to deserialize chapter with key '{0}': {1}", key, e));
             }
         }

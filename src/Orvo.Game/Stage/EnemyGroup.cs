@@ -51,7 +51,9 @@ public sealed partial class EnemyGroup : Component, IGameplayObject
     /// <summary>The battle result has settled this group since the stage was set up; nothing is paid twice.</summary>
     public bool IsSettled { get; set; }
 
-    public bool IsCombat { get; set; }
+    private bool _isCombat;
+
+    public bool IsCombat { get => _isCombat; set => _isCombat = value; }
     public bool IsWaveGroup { get; set; }
     public bool InfinityAlertRadius { get; set; }
 
@@ -132,7 +134,9 @@ public sealed partial class EnemyGroup : Component, IGameplayObject
         }
     }
 
-    protected override void Update()
+    protected override void Update() => CheckDistance();
+
+    private void CheckDistance()
     {
         if (IsCleared) return;
         if (PartyManager.Instance is null) return;

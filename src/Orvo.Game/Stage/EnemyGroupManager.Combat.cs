@@ -75,9 +75,14 @@ public sealed partial class EnemyGroupManager
         return radius;
     }
 
-    protected override void Update() => IsHeroInside = AllEnemyGroup.Any(g => g.Exists && g.IsHeroInside);
+    protected override void Update() => CheckHeroInsideEnemyGroup();
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => CheckDisengage();
+
+    private void CheckHeroInsideEnemyGroup() => IsHeroInside = AllEnemyGroup.Any(g => g.Exists && g.IsHeroInside);
+
+    /// <summary>Two seconds of scaled time outside the combat area without stepping back in break the combat off.</summary>
+    private void CheckDisengage()
     {
         if (GameplayManager.Instance is not { currentState: GameplayState.Combat } || !_activeHeroTransform.Exists) return;
         var outside = 2f * Vector3.Distance(_activeHeroTransform.Position, CurrentCombatCenterArea) > CurrentCombatAreaRadius;

@@ -92,8 +92,11 @@ public sealed partial class GameplayDependencyManager
         }
         await NextFrame();
         spawnTrialPartyForChangeSceneReinitialize = false;
-        // TODO: a trial-party hook of the scene that intercepts the player's party is applied here through
-        // PartyManager.SetTrialParty once the hooks and trial parties exist; then the flag above turns true.
+        if (World.FindFirst<OpenWorld.TrialParty_Bus>() is { interceptPlayerParty: true, trialSO: { } trial } && PartyManager.Instance is { } party)
+        {
+            await party.SetTrialParty(trial, false, true);
+            spawnTrialPartyForChangeSceneReinitialize = true;
+        }
         Log.Info("<color=yellow>INIT - Area Manager");
     }
 

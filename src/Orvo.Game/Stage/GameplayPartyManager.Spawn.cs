@@ -95,10 +95,12 @@ public sealed partial class GameplayPartyManager
                 // The definition leaves its main stats open for growth: the level fills them in.
                 record.heroAttributeData = new AttributeData(stats.StatDict);
                 new HeroLevel().Init(record);
+                record.currentHP = record.MaxHP;
             }
             status.InstanceHero = record;
         }
-        // TODO: HeroCombat.CombatSO takes the definition's CombatSO here once hero combat carries its combat data.
+        if (hero.GetComponent<HeroCombat>() is { } combat && definition.CombatSO is { } combatData && combat.CombatSO != combatData)
+            combat.CombatSO = combatData;
         if (hero.GetComponent<HeroMovement>() is { } movement && definition.MovementSO is { } moves && movement.MovementData != moves)
             movement.AssignVariable(moves);
         if (controller.AnimationClips is null && GameDatabase.Instance?.AllHeroAnimationClipDict.GetValueOrDefault(definition.BasicInfo.BodyTypeID) is { } clips)
@@ -138,6 +140,9 @@ public sealed partial class GameplayPartyManager
             await GameTasks.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded || !heroClone.Exists, DestroyToken);
         if (!heroClone.Exists) return;
         if (body is not null) body.Enabled = true;
+        // The camera rig comes up after the heroes; it takes its anchor again now that it is ready.
+        if (heroClone.GetComponentInChildren<HeroUtility>(true)?.cameraTarget is { } anchor && ActiveHeroObj == heroClone)
+            CameraManager.Instance?.SetCameraTarget(anchor, heroClone.GetComponent<HeroController>()?.heroSO?.BasicInfo.BodyTypeID);
         await GameTasks.NextFrame();
         CameraManager.Instance?.ResetCameraAngle(0.5f);
     }

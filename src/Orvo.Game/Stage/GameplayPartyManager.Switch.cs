@@ -87,8 +87,12 @@ public sealed partial class GameplayPartyManager
             controller.InputHandler.ResetInput();
             controller.InputHandler.CheckPlayerInput();
         }
-        if (target.GetComponent<HeroCombat>() is { } combat && oldCombat is not null) combat.TargetEnemy = oldCombat.TargetEnemy;
-        // TODO: HeroCombat.LockOnTarget is handed over too once hero combat has lock-on.
+        var combat = target.GetComponent<HeroCombat>();
+        if (combat is not null && oldCombat is not null)
+        {
+            combat.TargetEnemy = oldCombat.TargetEnemy;
+            combat.LockOnTarget = oldCombat.LockOnTarget;
+        }
         ActiveHeroObj = target;
         if (InteractionManager.Instance is { } scanner) scanner.CenterPoint = target.Transform;
         OnSwitchHero?.Invoke(heroId);
@@ -104,7 +108,7 @@ public sealed partial class GameplayPartyManager
         }
         if (target.GetComponentInChildren<HeroUtility>(true)?.cameraTarget is { } anchor)
             CameraManager.Instance?.SetCameraTarget(anchor, controller?.heroSO?.BasicInfo.BodyTypeID);
-        // TODO: HeroCombat.TryCommenceSwitchAttack(false) runs here once hero combat has the switch-in attack.
+        combat?.TryCommenceSwitchAttack(out _, false);
         SendSkillRefillBuffToTeamHero();
     }
 

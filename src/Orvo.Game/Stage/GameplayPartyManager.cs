@@ -25,6 +25,9 @@ public sealed partial class GameplayPartyManager : Component, IGameplayObject
 
     public Template? HeroUtilPrefab { get; set; }
 
+    /// <summary>The controlled hero's helper object (team pin points, dodge collider); the hero code builds one when unset.</summary>
+    public Template? ActiveHeroUtilPrefab { get; set; }
+
     /// <summary>The follower's helper object; without one a bare sensor is made in code.</summary>
     public Template<Heroes.Followers.TeamHeroUtility>? TeamHeroUtilPrefab { get; set; }
 

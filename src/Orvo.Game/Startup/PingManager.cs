@@ -3,6 +3,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Game.Backend;
+using Orvo.Game.DevTools;
 using Orvo.Game.Progress;
 using Orvo.Game.Startup.Device;
 using Orvo.Game.Startup.Title;
@@ -42,7 +43,7 @@ public sealed class PingManager : Component
     protected override void Start()
     {
         // The developer offline switch: nothing is asked of the backend.
-        if (PlayerDataManager.OFFLINE_MODE)
+        if (DevTool_General.Instance is { ForceOfflineMode: true } || PlayerDataManager.OFFLINE_MODE)
         {
             if (pingText.Exists) pingText.Text = "OFFLINE MODE";
             return;

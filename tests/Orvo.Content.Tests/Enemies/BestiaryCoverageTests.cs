@@ -68,4 +68,15 @@ public sealed class BestiaryCoverageTests : ContentWorld
             Assert.True(events.Contains("OnAttack_AnimationEnd"), $"{move.attackID} never ends");
         }
     }
+
+    [Theory]
+    [InlineData("thornpup", "thornpup")]
+    [InlineData("thunder_boar", "thunder_boar")]
+    [InlineData("slime", "practice_slime")]
+    public void Stages_place_a_bestiary_kind_by_its_id_and_anything_else_as_the_practice_slime(string kind, string placed)
+    {
+        var group = new Orvo.Engine.Scenes.GameObject("group");
+        var enemy = Orvo.Content.Stages.StageCast.Enemy(kind, group.Transform);
+        Assert.Equal(placed, enemy.GetComponent<EnemyController>()!.EnemySO!.EnemyBasicInfo.enemyID);
+    }
 }

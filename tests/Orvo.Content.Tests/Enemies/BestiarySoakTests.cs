@@ -7,17 +7,26 @@ using Orvo.Game.Units.Attacks;
 namespace Orvo.Content.Tests.Enemies;
 
 /// <summary>
-/// Two minutes against each kind with a hero that wanders and strikes at random (seeded): nothing logs an error, no
-/// position goes bad, the enemy never hangs in one state, and what its moves leave behind does not pile up.
+/// Two minutes against each kind, at 30 and at 144 frames a second, with a hero that wanders and strikes at random
+/// (seeded): nothing logs an error, no position goes bad, the enemy never hangs in one state, and what its moves leave
+/// behind does not pile up.
 /// </summary>
 public sealed class BestiarySoakTests : BestiaryArena
 {
-    public static TheoryData<string> Kinds => [.. Bestiary.All.Skip(1).Select(k => k.Kind.Data.EnemyBasicInfo.enemyID)];
+    public static TheoryData<string, int> Kinds()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var (kind, _) in Bestiary.All.Skip(1))
+            foreach (var fps in (int[])[30, 144])
+                data.Add(kind.Data.EnemyBasicInfo.enemyID, fps);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Two_minutes_of_a_wandering_hitting_hero_leave_no_error_no_hang_and_no_pile_up(string id)
+    public void Two_minutes_of_a_wandering_hitting_hero_leave_no_error_no_hang_and_no_pile_up(string id, int fps)
     {
+        var frame = 1f / fps;
         var kind = Bestiary.All.First(k => k.Kind.Data.EnemyBasicInfo.enemyID == id).Kind;
         var enemy = Spawn(kind, Vector3.Zero);
         var random = new Random(11);
@@ -25,25 +34,32 @@ public sealed class BestiarySoakTests : BestiaryArena
         var sameStateFor = 0f;
         object? lastState = null;
         var objectsAfterWarmUp = 0;
-        for (var t = 0f; t < 120f; t += Frame)
+        for (var t = 0f; t < 120f; t += frame)
         {
-            if (random.NextSingle() < 0.02f)
+            // Chances per frame scale with the frame, so both rates see the same fight on average.
+            if (random.NextSingle() < 1f * frame)
             {
                 var angle = random.NextSingle() * MathF.Tau;
                 var distance = 1f + random.NextSingle() * enemy.CombatCont!.AttackZoneRadius * 1.2f;
                 PlaceHero(enemy.Transform.Position with { Y = 0.5f } + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * distance);
             }
-            if (random.NextSingle() < 0.03f && enemy.StatusCont!.IsAlive)
-                Land(enemy, Blow(enemy.StatusCont.MaxHP * 0.004f, (AttackImpactType)random.Next(0, 4), props: 8f, knockup: 4f));
-            Step();
+            // Blows land only from close by, as a melee hero's do; one in ten is heavy.
+            var close = Vector3.Distance(Hero.Transform.Position, enemy.Transform.Position) < 3f;
+            if (close && random.NextSingle() < 1.5f * frame && enemy.StatusCont!.IsAlive)
+            {
+                var roll = random.NextSingle();
+                var impact = roll < 0.1f ? AttackImpactType.Heavy : roll < 0.4f ? AttackImpactType.Medium : AttackImpactType.Light;
+                Land(enemy, Blow(enemy.StatusCont.MaxHP * 0.004f, impact, props: 8f, knockup: 3f));
+            }
+            Step(1, frame);
             var p = enemy.Transform.Position;
             Assert.False(float.IsNaN(p.X) || float.IsNaN(p.Y) || float.IsNaN(p.Z), $"{id} went to NaN at {t:0.0}s");
             Assert.InRange(p.Y, -2f, 30f);
             var state = (object?)StateOf(enemy) ?? SuperOf(enemy);
-            sameStateFor = ReferenceEquals(state, lastState) ? sameStateFor + Frame : 0f;
+            sameStateFor = ReferenceEquals(state, lastState) ? sameStateFor + frame : 0f;
             lastState = state;
             Assert.True(sameStateFor < 25f, $"{id} hung in {state?.GetType().Name} at {t:0.0}s");
-            if (MathF.Abs(t - 20f) < Frame / 2f) objectsAfterWarmUp = GameObject.FindAll<Transform>(true).Count;
+            if (MathF.Abs(t - 20f) < frame / 2f) objectsAfterWarmUp = GameObject.FindAll<Transform>(true).Count;
         }
         Assert.True(enemy.StatusCont!.IsAlive || StateOf(enemy) is EnemyDieState);
         var objects = GameObject.FindAll<Transform>(true).Count;

@@ -41,6 +41,7 @@ public static class HudShot
         camera.Position = Vector3.Lerp(camera.Position, at + Vector3.UnitY * 0.8f, 0.3f);
         camera.LookAt(at + Vector3.UnitY * 0.6f);
         for (var i = 0; i < 10; i++) window.Frame(world);
+        DropOwnBars(world, slime.Bar, king.Bar);
 
         slime.Bar.ShowHpBar();
         king.Bar.ShowHpBar();
@@ -83,6 +84,13 @@ public static class HudShot
         bar.staggerSlider!.GameObject.SetActive(level > 10);
         bar.EnemyStatus_OnStaggerChange(level > 10 ? 62f : 100f, 100f);
         return (status, bar);
+    }
+
+    /// <summary>Enemies ask for their own bar once the bar manager is up; the shots keep only the bars they dressed.</summary>
+    public static void DropOwnBars(World world, params HpBarBase[] keep)
+    {
+        foreach (var bar in world.FindAll<EnemyDefaultHpBar>(includeInactive: true).ToList())
+            if (!bar._isBossHpBar && !keep.Contains(bar)) world.Destroy(bar.GameObject);
     }
 
     private static void Effect(EnemyStatus victim, string id, IconId icon, int stacks)

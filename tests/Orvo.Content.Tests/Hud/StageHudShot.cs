@@ -91,6 +91,8 @@ public static class StageHudShot
         camera.Position = Vector3.Lerp(camera.Position, at + Vector3.UnitY * 0.8f, 0.3f);
         camera.LookAt(at + Vector3.UnitY * 0.6f);
         window.Frame(world);
+        window.Frame(world);
+        HudShot.DropOwnBars(world, slime.Bar, king.Bar);
         foreach (var o in world.FindAll<IGameplayObject>(includeInactive: true).ToList()) o.Init();
         GameplayUIManager.Instance!.Init();
         GameplayUIManager.OpenGameplayOverlayUI(GameplayOverlayUIType.MobileControl);

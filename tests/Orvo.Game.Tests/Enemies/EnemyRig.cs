@@ -92,9 +92,9 @@ public abstract class EnemyRig : UnitWorld
     };
 
     protected EnemyController Enemy(EnemyLogicAIBase logic, EnemyCombatDataSO? data, EnemyThreatLevel threat = EnemyThreatLevel.Common,
-        Vector3? at = null, List<EnemyCombatDataSO?>? phases = null)
+        Vector3? at = null, List<EnemyCombatDataSO?>? phases = null, EnemyGroup? group = null)
     {
-        var o = new GameObject("enemy " + threat, active: false);
+        var o = new GameObject("enemy " + threat, group?.Transform, active: false);
         o.Transform.Position = at ?? Vector3.Zero;
         var body = o.AddComponent<CharacterController>();
         (body.Radius, body.Height, body.Center) = (0.4f, 1.6f, new Vector3(0f, 0.8f, 0f));

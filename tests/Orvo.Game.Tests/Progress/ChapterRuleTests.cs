@@ -115,4 +115,23 @@ public class ChapterRuleTests
         Assert.Equal(index, chapter.LastSyncedCycleIndex);
         Assert.Equal(-1, JsonConvert.DeserializeObject<Chapter>("{\"ChapterId\":\"c\"}")!.LastSyncedCycleIndex);
     }
+
+    [Fact]
+    public void Stage_results_are_answered_by_stage_id_from_loaded_records_only()
+    {
+        var asset = Weekly(ResetTargets.Story);
+        var progress = new UserProgress();
+        Assert.False(progress.TryGetStageStars("a", out _));
+        progress.chapterDatas = [Played(asset, 0), new Chapter { _chapterIdSerialized = "gone", StoryStages = [new Stage { _stageIdSerialized = "a", IsCompleted = true }] }];
+
+        Assert.True(progress.GetStageCompletionById("a"));
+        Assert.True(progress.TryGetStageStars("a", out var stars) && stars == 2);
+        Assert.True(progress.TryGetStageEnemyKilled("a", out var killed) && killed == 9);
+        Assert.True(progress.IsStageFullStarCompleted("a"));
+        Assert.False(progress.TryGetStageWaves("missing", out var waves));
+        Assert.Equal(0, waves);
+        Assert.False(progress.GetStageCompletionById("  "));
+        progress.chapterDatas.RemoveAt(0);
+        Assert.False(progress.GetStageCompletionById("a"));
+    }
 }

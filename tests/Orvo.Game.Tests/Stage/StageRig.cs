@@ -99,5 +99,11 @@ public class StageRig : FoundationWorld
         return Bootstrap(setup).Instantiate();
     }
 
-    public void UntilLoaded(int maxFrames = 600) => StepUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded, maxFrames);
+    /// <summary>Steps until the stage is up; a stage that never comes up names what it still waits for.</summary>
+    public void UntilLoaded(int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames && !GameplayDependencyManager.AllGameplayDependencyLoaded; i++) Step();
+        var waiting = GameplayDependencyManager.Instance?.GameplayObjects.Where(o => !o.IsInitDone).Select(o => o.SceneObject.Name) ?? [];
+        Assert.True(GameplayDependencyManager.AllGameplayDependencyLoaded, "the stage never came up; waiting for: " + string.Join(", ", waiting));
+    }
 }

@@ -192,7 +192,8 @@ public sealed class CombatRange
             (GeneralStatusEffectType.DodgeIFrame, "dodge_iframe", 0.3f), (GeneralStatusEffectType.DodgeCounter, "dodge_counter", 0f),
             (GeneralStatusEffectType.Stagger, "stagger", 0f), (GeneralStatusEffectType.AntiLightImpact, "anti_light", 0f),
             (GeneralStatusEffectType.AntiMediumImpact, "anti_medium", 0f), (GeneralStatusEffectType.AntiHeavyImpact, "anti_heavy", 0f),
-            (GeneralStatusEffectType.AntiCC, "anti_cc", 0f),
+            (GeneralStatusEffectType.AntiCC, "anti_cc", 0f), (GeneralStatusEffectType.SkillPoinRefillBuff, "sp_refill", 0f),
+            (GeneralStatusEffectType.DisableDodge, "disable_dodge", 0f),
         })
             general.GeneralStatusEffects[type] = new StatusEffectData { statusEffectId = id, duration = duration };
         general.Init();

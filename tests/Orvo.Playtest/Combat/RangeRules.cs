@@ -21,16 +21,10 @@ public sealed class Engagement : Component
     }
 }
 
-/// <summary>
-/// The range's hero switch on the hero keys, in the order the party's own switch keeps: the anchor moves to the new
-/// hero, the input hub feeds it, it inherits the targets, the camera follows, and last it tries its switch-in attack.
-/// </summary>
-// TODO: call the party manager's own hero switch here once the stage runtime has it.
+/// <summary>The hero keys switch through the party's own switch; the range spawns its heroes itself, so the keys are bound here.</summary>
 public sealed class PartySwitch : Component
 {
     public CombatRange? Range { get; set; }
-
-    public int Switches { get; private set; }
 
     protected override void OnEnable()
     {
@@ -46,34 +40,11 @@ public sealed class PartySwitch : Component
 
     private void HeroA(bool pressed)
     {
-        if (pressed && Range is { } range) SwitchTo(range.Zari);
+        if (pressed && Range is { } range) range.Party.SwitchHero(range.Zari.GameObject.Name);
     }
 
     private void HeroB(bool pressed)
     {
-        if (pressed && Range is { } range) SwitchTo(range.Partner);
-    }
-
-    public void SwitchTo(HeroController next)
-    {
-        if (Range is not { } range || range.Party.ActiveHeroObj is not { } current || current == next.GameObject) return;
-        var from = current.GetComponent<HeroCombat>()!;
-        if (from.IsUlti || from.IsSwitchAttack) return;
-        var to = next.GetComponent<HeroCombat>()!;
-        var anchor = next.GetComponent<ActiveHero>() ?? next.AddComponent<ActiveHero>();
-        anchor.PartySize = 2;
-        anchor.Init();
-        World.Destroy(current.GetComponent<ActiveHero>());
-        (current.GetComponent<TeamHeroAI>() ?? current.AddComponent<TeamHeroAI>()).Init(1);
-        current.GetComponent<HeroController>()!.InputHandler.ResetInput();
-        range.Input.SetInputHandler(next.InputHandler);
-        next.InputHandler.ResetInput();
-        next.InputHandler.CheckPlayerInput();
-        to.TargetEnemy = from.TargetEnemy;
-        to.LockOnTarget = from.LockOnTarget;
-        range.Party.ActiveHeroObj = next.GameObject;
-        if (next.GetComponentInChildren<HeroUtility>(true)?.cameraTarget is { } target) range.Camera.SetCameraTarget(target, next.heroSO?.BasicInfo.BodyTypeID);
-        Switches++;
-        to.TryCommenceSwitchAttack(out _, false);
+        if (pressed && Range is { } range) range.Party.SwitchHero(range.Partner.GameObject.Name);
     }
 }

@@ -12,6 +12,7 @@ using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
+using Orvo.Game.Units.Utilities;
 
 namespace Orvo.Playtest.Combat;
 
@@ -52,6 +53,12 @@ public sealed class SparringDummy : UnitCombat
         slime.GetComponent<Orvo.Engine.Animation.Animator>()!.Play(model.Clips.Idle);
         var body = slime.AddComponent<CapsuleCollider>();
         (body.Radius, body.Height, body.Center) = (0.55f, 1.2f, new Vector3(0f, 0.6f, 0f));
+        var utility = new GameObject("Enemy Utility", slime.Transform).AddComponent<EnemyUtility>();
+        var bar = new GameObject("Health Bar", utility.Transform);
+        bar.Transform.LocalPosition = new Vector3(0f, 1.7f, 0f);
+        var aim = new GameObject("Crosshair", utility.Transform);
+        aim.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
+        (utility.healthBarPosition, utility.crosshairPosition, utility.cameraTarget) = (bar.Transform, aim.Transform, aim.Transform);
         var status = slime.AddComponent<EnemyStatus>();
         status.AttributeData = new AttributeData(new Dictionary<StatAttribute, float>
         {

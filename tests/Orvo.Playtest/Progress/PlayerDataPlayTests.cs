@@ -16,13 +16,12 @@ public sealed class PlayerDataPlayTests : IDisposable
 
     private readonly string _backendFolder = Path.Combine(Path.GetTempPath(), "orvo-playerdata-backend", Guid.NewGuid().ToString("N"));
     private readonly BackendServer _backend;
+    private readonly BackendOptions _options;
 
     public PlayerDataPlayTests()
     {
-        _backend = BackendServer.StartAsync(new BackendOptions
-        {
-            DataDirectory = _backendFolder, Seed = ItemSeed.Create(), PasswordIterations = 1000,
-        }).ConfigureAwait(false).GetAwaiter().GetResult();
+        _options = new BackendOptions { DataDirectory = _backendFolder, Seed = ItemSeed.Create(), PasswordIterations = 1000 };
+        _backend = BackendServer.StartAsync(_options).ConfigureAwait(false).GetAwaiter().GetResult();
         ServerConfig.ForAddress(_backend.BaseAddress, "Play test").Use();
         HttpHandler.UseDefaultTransport();
     }
@@ -56,6 +55,39 @@ public sealed class PlayerDataPlayTests : IDisposable
         await play.Click("Play");
         await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true }, "the player's data again");
         Assert.Equal(first, await Owned(play));
+    }
+
+    [Fact]
+    public async Task A_server_that_stops_answering_during_the_load_shows_the_hard_stop_and_leads_back_to_the_title()
+    {
+        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000 });
+        await SignUpAsGuest(play);
+        _options.Faults.Fail("user/inventory");
+        play.ExpectError("The player's data could not be loaded");
+        await play.Click("Play");
+        await play.WaitForText("We couldn't reach the server");
+        play.Wait(2f);
+        if (Environment.GetEnvironmentVariable("ORVO_PLAYERDATA_SHOTS") is { } folder) play.Screenshot(Path.Combine(folder, "hard-stop.png"));
+        Assert.False(PlayerDataManager.Instance!.IsLoaded);
+
+        _options.Faults.Clear();
+        await play.Click("Back to title");
+        await PastDisclaimer(play);
+        await play.WaitForText("Welcome");
+        await play.Click("Play");
+        await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true }, "the player's data after going back");
+    }
+
+    private static async Task SignUpAsGuest(Play play)
+    {
+        await PastDisclaimer(play);
+        await play.WaitForText("Play as guest");
+        await play.Click("Play as guest");
+        await play.WaitForText("Before you start");
+        await play.Click("I accept the terms and conditions");
+        await play.Click("I accept the privacy policy");
+        await play.Click("Accept");
+        await play.WaitForText("Welcome");
     }
 
     /// <summary>What the backend holds for the player, read through the game's own client while frames run.</summary>

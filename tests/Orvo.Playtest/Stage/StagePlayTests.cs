@@ -1,27 +1,68 @@
 using Orvo.Engine.Input;
 using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Enemies;
 using Orvo.Game.Stage;
 using Orvo.Playtest.Driver;
 
 namespace Orvo.Playtest.Stage;
 
+/// <summary>The first stage played from the keyboard and mouse: walk up the road, fight the packs in the clearing.</summary>
 public sealed class StagePlayTests
 {
-    [Fact]
-    public async Task Diag()
+    private readonly string? _shots = Environment.GetEnvironmentVariable("ORVO_STAGE_SHOTS");
+
+    private static PlayOptions Options => new() { FrameBudget = 3600 };
+
+    private static GameplayState State => GameplayManager.Instance!.currentState;
+
+    private void Shot(Play play, string name)
     {
-        var log = new List<string>();
-        Action<LogEntry> rec = e => log.Add(e.Level + " " + e.Message);
-        Log.Logged += rec;
-        using var play = Play.Headless(Desktop.GameStart.BootStage, new PlayOptions { FrameBudget = 3000 });
-        try
+        if (_shots is null) return;
+        play.Wait(0.2f);
+        play.Screenshot(Path.Combine(_shots, name + ".png"));
+    }
+
+    private static async Task Fight(Play play)
+    {
+        await play.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded, "the stage to come up");
+        Assert.Equal(["zari", "rivud", "soldier_a"], GameplayPartyManager.Instance!.spawnedHeroIdList);
+        play.Wait(1f);
+        for (var i = 0; i < 20 && State != GameplayState.Combat; i++) play.Hold(Key.W, 0.5f);
+        Assert.Equal(GameplayState.Combat, State);
+    }
+
+    [Fact]
+    public async Task Walking_up_the_road_starts_the_fight_in_the_clearing()
+    {
+        using var play = SystemInput.Available ? Play.InWindow(Desktop.GameStart.BootStage, Options) : Play.Headless(Desktop.GameStart.BootStage, Options);
+        await Fight(play);
+        var groups = EnemyGroupManager.Instance!;
+        Assert.NotEmpty(groups.CombatEnemyGroup);
+        Assert.True(groups.TheWall!.GameObject.ActiveSelf);
+        for (var i = 0; i < 12; i++)
         {
-            await play.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded, "the stage");
+            play.ClickAt(play.ScreenSize / 2f);
+            play.Wait(0.25f);
         }
-        finally
+        Shot(play, "meadow-fight");
+
+        // Fight on by the mouse until the clearing is won: the walls drop and the packs are paid.
+        var engaged = groups.CombatEnemyGroup.ToList();
+        for (var i = 0; i < 400 && State == GameplayState.Combat; i++)
         {
-            Log.Logged -= rec;
-            File.WriteAllLines("/tmp/st/diag.log", log);
+            play.ClickAt(play.ScreenSize / 2f);
+            play.Wait(0.15f);
+            if (i % 40 == 39) play.Hold(Key.W, 0.3f);
         }
+        var alive = play.World.FindAll<EnemyStatus>().Where(e => e.IsAlive).Select(e => e.GameObject.Name + " " + e.CurrentHP);
+        Assert.True(State == GameplayState.FreeRoam, "still fighting: " + string.Join(", ", alive));
+        await play.WaitUntil(() => groups.AllClearedEnemyGroupRewardSent, "the clearing's rewards");
+        Assert.All(engaged, g => Assert.True(g.IsCleared));
+        Assert.False(groups.TheWall.GameObject.ActiveSelf);
+        var inventory = Game.Inventory.InventoryManager.Instance!;
+        foreach (var drop in engaged.SelectMany(g => g.AllDropItem).GroupBy(d => d.ItemId))
+            Assert.True(inventory.GetItemCount(drop.Key) >= drop.Sum(d => d.Amount), $"{drop.Key} did not reach the inventory");
+        Assert.All(GameplayPartyManager.Instance!.SpawnedHeroStatuses, h => Assert.True(h.InstanceHero!.exp > 0));
     }
 }

@@ -6,6 +6,7 @@ using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
 using Orvo.Playtest.Driver;
 using Orvo.Server.Hosting;
+using Orvo.Server.Seeding;
 
 namespace Orvo.Playtest.Title;
 
@@ -21,13 +22,15 @@ public sealed class TitlePlayTests : IDisposable
 
     public TitlePlayTests()
     {
-        _backend = BackendServer.StartAsync(new BackendOptions
-        {
-            DataDirectory = _backendFolder, Seed = ItemSeed.Create(), PasswordIterations = 1000,
-        }).ConfigureAwait(false).GetAwaiter().GetResult();
+        _backend = Start(ItemSeed.Create());
         ServerConfig.ForAddress(_backend.BaseAddress, "Play test").Use();
         HttpHandler.UseDefaultTransport();
     }
+
+    private BackendServer Start(BackendSeed seed) => BackendServer.StartAsync(new BackendOptions
+    {
+        DataDirectory = _backendFolder, Seed = seed, PasswordIterations = 1000,
+    }).ConfigureAwait(false).GetAwaiter().GetResult();
 
     private static PlayOptions Options(int width, int height) => new() { Width = width, Height = height, FrameBudget = 3000 };
 
@@ -64,15 +67,21 @@ public sealed class TitlePlayTests : IDisposable
         Assert.False(play.Shows("Sign out"), "the title signed the player back in");
     }
 
-    [Fact]
-    public async Task A_player_signs_up_by_e_mail_and_plays_into_the_first_game_scene()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public async Task A_player_signs_up_by_e_mail_and_plays_into_the_first_game_scene(int width, int height)
     {
-        using var play = Play.InWindow(Desktop.GameStart.Boot, Options(1280, 720));
+        using var play = Play.InWindow(Desktop.GameStart.Boot, Options(width, height));
         await PastDisclaimer(play);
         await play.WaitForText("Sign in with e-mail");
+        await play.Click("Google");
+        await play.WaitForText("Finish in your browser");
+        Shot(play, $"browser-wait-{width}");
+        await play.Click("Cancel");
         await play.Click("Sign in with e-mail");
         await play.WaitForText("Forgot password");
-        Shot(play, "email-1280");
+        Shot(play, $"email-{width}");
 
         await play.Click("New account");
         await play.WaitForText("Send code");
@@ -82,14 +91,14 @@ public sealed class TitlePlayTests : IDisposable
         var code = await WaitForCode(play, "mira@example.org");
         await play.Click("Code from the mail");
         play.Type(code);
-        Shot(play, "verify-1280");
+        Shot(play, $"verify-{width}");
         await play.Click("Verify");
         await play.WaitForText("Choose a password");
         await play.Click("Password");
         play.Type("hollow sky 42");
         await play.Click("Password again");
         play.Type("hollow sky 42");
-        Shot(play, "password-1280");
+        Shot(play, $"password-{width}");
         await play.Click("Continue");
         await play.WaitForText("Before you start");
         await play.Click("I accept the terms and conditions");
@@ -99,13 +108,15 @@ public sealed class TitlePlayTests : IDisposable
 
         await play.Click("Play");
         play.Wait(0.3f);
-        Shot(play, "loading-1280");
+        Shot(play, $"loading-{width}");
         await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true }, "the player's data");
         Assert.True(InventoryManager.Instance!.HasItem("stamina"), "the new player got no stamina");
         Assert.NotEmpty(InventoryManager.Instance.GetAllOwnedHeroId() ?? []);
-        await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby");
+        await play.WaitUntil(() => play.World.Scenes.Active.Name == "Meadow Crossing" && Game.Stage.GameplayDependencyManager.AllGameplayDependencyLoaded,
+            "the first stage");
+        Assert.NotNull(play.World.FindFirst<Game.Startup.PingManager>());
         play.Wait(2f);
-        Shot(play, "after-play-1280");
+        Shot(play, $"after-play-{width}");
 
         // The restart drops the world at once, so the quit flush of the saves cannot finish in it.
         play.ExpectError("saving on quit");
@@ -114,6 +125,42 @@ public sealed class TitlePlayTests : IDisposable
         await play.WaitForText("Welcome Traveller");
         Assert.False(play.Shows("Play as guest"), "the e-mail player was not signed in silently");
     }
+
+    [Theory]
+    [InlineData("maintenance", "UNDER MAINTENANCE", 1280, 720)]
+    [InlineData("old client", "VERSION MISMATCH", 1920, 1080)]
+    public async Task A_stopped_road_shows_its_message_and_its_button_quits(string setup, string title, int width, int height)
+    {
+        var seed = ItemSeed.Create();
+        var data = new Dictionary<string, System.Text.Json.Nodes.JsonNode>(seed.ExternalTitleData.ToDictionary(p => p.Key, p => p.Value.DeepClone()));
+        if (setup == "maintenance") data["server_status"] = new System.Text.Json.Nodes.JsonObject { ["maintenance"] = true, ["emergency"] = false };
+        else data["game_version"] = new System.Text.Json.Nodes.JsonObject { ["value"] = new System.Text.Json.Nodes.JsonArray("1.0.96") };
+        using var backend = new Restarted(this, seed with { ExternalTitleData = data });
+        using var play = Play.InWindow(Desktop.GameStart.Boot, Options(width, height));
+        if (setup == "maintenance") await PastDisclaimer(play);
+        await play.WaitForText(title);
+        Shot(play, $"stop-{setup.Replace(' ', '-')}-{width}");
+        await play.Click("Quit");
+        Assert.True(play.QuitRequested);
+    }
+
+    // The class's backend, replaced by one with another seed for one test.
+    private sealed class Restarted : IDisposable
+    {
+        private readonly TitlePlayTests _owner;
+
+        public Restarted(TitlePlayTests owner, BackendSeed seed)
+        {
+            _owner = owner;
+            owner._backend.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult();
+            _owner._replacement = owner.Start(seed);
+            ServerConfig.ForAddress(_owner._replacement.BaseAddress, "Play test").Use();
+        }
+
+        public void Dispose() => _owner._replacement?.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult();
+    }
+
+    private BackendServer? _replacement;
 
     private static async Task PastDisclaimer(Play play, string? shot = null)
     {
@@ -146,7 +193,7 @@ public sealed class TitlePlayTests : IDisposable
 
     public void Dispose()
     {
-        _backend.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult();
+        if (_replacement is null) _backend.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult();
         try { Directory.Delete(_backendFolder, recursive: true); }
         catch (IOException) { }
     }

@@ -153,7 +153,8 @@ public sealed class PlayerStart : IAsyncDisposable
         var records = await ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = [.. StoredKeys] });
         Assert.Equal(200, records.HttpCode);
         var stored = records.Data!.ToDictionary(d => d.Key, d => d.Value is JToken t ? t.ToString(Newtonsoft.Json.Formatting.None) : Convert.ToString(d.Value, System.Globalization.CultureInfo.InvariantCulture) ?? "null");
-        foreach (var item in await Players.Inventory()) stored["item " + item.ItemID + " " + item.InstanceID] = item.Amount.ToString();
+        foreach (var item in (await Players.Inventory()).GroupBy(i => i.ItemID))
+            stored["item " + item.Key] = item.Sum(i => i.Amount).ToString(System.Globalization.CultureInfo.InvariantCulture);
         return stored;
     }
 

@@ -91,6 +91,20 @@ public class StartUpTests
     }, SignedInInventoryLike.Seed);
 
     [Fact]
+    public void A_chapter_record_that_does_not_read_is_never_replaced_by_a_fresh_one() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        var broken = new JObject { ["ChapterId"] = "chapter_1", ["StoryStages"] = "a newer layout" };
+        Assert.Equal(200, (await ClientAPI.UpdateCustomDataByKey(new UpdateGameDataByKeyRequest { CustomData = new() { ["chapter_1"] = broken } })).HttpCode);
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        Assert.True(start.Manager.IsLoaded);
+        Assert.Null(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1"));
+        await start.Quiet();
+        Assert.Equal(broken.ToString(Newtonsoft.Json.Formatting.None), (await Stored("chapter_1")).ToString(Newtonsoft.Json.Formatting.None));
+    }, SignedInInventoryLike.Seed);
+
+    [Fact]
     public void A_stored_sign_in_that_cannot_be_read_is_cleared_and_the_player_told() => Live.Run(async backend =>
     {
         await Players.NewGuest();

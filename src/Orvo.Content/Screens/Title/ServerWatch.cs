@@ -11,7 +11,7 @@ using static Orvo.Content.Theme.Kit;
 namespace Orvo.Content.Screens.Title;
 
 /// <summary>
-/// The server check that runs from the first game scene on: the round-trip readout in the top-right corner, a
+/// The server check that runs from the first game scene on: the round-trip readout at the top of the screen, a
 /// reconnecting chip, and the blocking message whose one button quits. It outlives scene changes; the title ends it.
 /// </summary>
 public static class ServerWatch
@@ -22,7 +22,7 @@ public static class ServerWatch
         o.AddComponent<Canvas>().SortOrder = 450;
         o.AddComponent<UiRaycaster>();
 
-        var readout = Node("Ping").Surface(Palette.Backdrop with { A = 0.6f }, ThemeSprites.Pill).Anchor(new(1, 1), new(-90, -30), new(140, 36));
+        var readout = Node("Ping").Surface(Palette.Backdrop with { A = 0.6f }, ThemeSprites.Pill).Anchor(new(0.5f, 1), new(0, -24), new(120, 32));
         readout.Add(Label(out p.pingText, TypeScale.Caption with { Color = Palette.Success }, "", TextAlign.Center).Stretch());
         p.pingUI = readout;
 

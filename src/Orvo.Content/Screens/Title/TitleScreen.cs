@@ -5,6 +5,8 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Events;
 using Orvo.Engine.Ui.Text;
+using Orvo.Content.Stages;
+using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Startup.Title;
 using static Orvo.Content.Theme.Kit;
 
@@ -16,14 +18,15 @@ namespace Orvo.Content.Screens.Title;
 /// </summary>
 public static class TitleScreen
 {
-    /// <summary>The scene the play button loads.</summary>
-    public static string FirstGameScene { get; set; } = "Startup";
+    /// <summary>The scene the play button loads: the first stage, whose bootstrap brings the registry and the player's data up.</summary>
+    public static string FirstGameScene { get; set; } = SceneKeys.NameOf(StageAreas.MeadowKey);
 
     public static Template<TitleScreenManager> Template { get; } = Screen<TitleScreenManager>("Title Screen", (o, t) =>
     {
         o.AddComponent<Canvas>().SortOrder = 10;
         o.AddComponent<UiRaycaster>();
         t.playButtonSceneAddress = FirstGameScene;
+        t.serverWatch = ServerWatch.Template;
         t.eventSystem = o;
 
         o.Add(Image(TitleArt.Backdrop, Palette.Text, "Backdrop").Stretch());

@@ -1,5 +1,5 @@
-using Newtonsoft.Json;
 using Orvo.Game.Foundation.Helpers;
+using Newtonsoft.Json;
 using Orvo.Game.Inventory;
 
 namespace Orvo.Game.Progression.Chapters;
@@ -66,14 +66,14 @@ public class Stage
     public List<ItemAmount> GetTotalEntryCost(int times) =>
         StageData?.EntryCost is { Length: > 0 } cost && times >= 1 ? [.. cost.Select(c => new ItemAmount(c.ItemId, c.Amount * times))] : [];
 
-    /// <summary>One fresh roll of the repeated-clear rewards; equal ids are not merged.</summary>
+    /// <summary>One fresh roll of the repeated-clear rewards and of the limited picks; equal ids are not merged.</summary>
     public List<ItemAmount> GetFinalRewards()
     {
         List<ItemAmount> rewards = [];
         foreach (var reward in StageData?.RepeatableCompletionReward ?? [])
             if (reward.GetFinalAmount() is > 0 and var amount) rewards.Add(new ItemAmount(reward.ItemId, amount));
-        if (StageData is { RepeatableLimitedCompletionRewardLimit: > 0 and var limit, RepeatableLimitedCompletionReward: { Length: > 0 } limited })
-            foreach (var drawn in limited.GetRandomItemsAllowDuplicate(limit))
+        if (StageData is { RepeatableLimitedCompletionRewardLimit: > 0 and var picks, RepeatableLimitedCompletionReward: { Length: > 0 } limited })
+            foreach (var drawn in limited.GetRandomItemsAllowDuplicate(picks))
                 if (drawn.GetFinalAmount() is >= 1 and var amount) rewards.Add(new ItemAmount(drawn.ItemId, amount));
         return rewards;
     }

@@ -6,9 +6,3 @@ public sealed class ServerStatusResult
     public bool maintenance;
     public bool emergency;
 }
-
-/// <summary>The title-data record "game_version": the client versions allowed to play, compared exactly.</summary>
-public sealed class ServerGameVersionResult
-{
-    public string[]? value;
-}

@@ -4,6 +4,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
 using Orvo.Game.Rendering;
+using Orvo.Game.Stage;
 
 namespace Orvo.Game.Startup.Title;
 
@@ -15,6 +16,9 @@ public sealed partial class TitleScreenManager
     /// <summary>The scene the play button loads: the first game scene.</summary>
     public string playButtonSceneAddress = "";
     public GameObject? eventSystem, PopUp, CameraOverrider;
+
+    /// <summary>The server watch that runs from play on, made once and kept across scenes.</summary>
+    public Template<PingManager>? serverWatch;
     public bool isPlayPressed;
 
     /// <summary>The running completion, for tests.</summary>
@@ -98,7 +102,17 @@ public sealed partial class TitleScreenManager
         if (PopUp.Exists) World.Destroy(PopUp);
         if (CameraOverrider.Exists) World.Destroy(CameraOverrider);
         LoadingScreen.Instance?.Show();
+        // A stage loaded from here has no scene change to take the overlay down; its bootstrap's end does.
+        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= HideOverlayOnStage;
+        GameplayDependencyManager.OnAllGameplayDependencyLoaded += HideOverlayOnStage;
+        if (serverWatch is not null && World.FindFirst<PingManager>(includeInactive: true) is null) serverWatch.Instantiate();
         await LoadSceneAsync(playButtonSceneAddress);
+    }
+
+    private static void HideOverlayOnStage()
+    {
+        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= HideOverlayOnStage;
+        LoadingScreen.Instance?.Hide();
     }
 
     /// <summary>

@@ -87,11 +87,17 @@ public abstract class FightRig : StageRig
             p.SetPartySetup(presets);
         });
         Child<PlayerInputManager>(o, r, "Player Input Manager", null);
+        Child<Game.Hud.HpBarManager>(o, r, "Hp Bar Manager", bars =>
+        {
+            bars.HpBarPresets = Content.Hud.HudPresets.HpBars();
+            bars.StatusIconPrefab = Content.Hud.HpBarTemplates.StatusIcon;
+        });
         Child<InventoryManager>(o, r, "Inventory Manager", inventory =>
         {
             var items = new ItemDatabase();
             foreach (var item in new ItemSO[] { new MaterialSO { itemId = "gel" }, new CurrencySO { itemId = "gold" } }) items.Add(item);
             foreach (var id in Party) items.Add(new HeroSO { itemId = id });
+            items.Add(new HeroSO { itemId = "cato_trial_5", isTrial = true, trialHeroLevel = 5 });
             inventory.database = items;
             var bag = new InventoryInstance(InventoryManager.INVENTORY_MAIN);
             foreach (var id in Party) bag.AddItem(items.Get(id)!, 1);

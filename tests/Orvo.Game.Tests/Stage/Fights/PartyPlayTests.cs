@@ -83,14 +83,52 @@ public sealed class PartyPlayTests : FightRig
         Assert.Equal("ayla", PartyInPlay.ActiveHeroID);
         Fell("ayla");
         StepSeconds(1.2f);
-        GameplayPartyManager.OnAllHeroDie -= onLost;
         Assert.Equal("bram", PartyInPlay.ActiveHeroID);
         Assert.Equal(1, lost);
+
+        // Lost a second time, retried a second time.
+        Fell("bram");
+        StepSeconds(1.2f);
+        Fell("cato");
+        StepSeconds(1.2f);
+        Assert.Equal(2, lost);
+        PartyInPlay.SetAliveAllHero();
+        PartyInPlay.SetFullHpAllHero();
+        StepSeconds(2.1f);
+        Press(Key.Digit2);
+        GameplayPartyManager.OnAllHeroDie -= onLost;
+        Assert.Equal("bram", PartyInPlay.ActiveHeroID);
+        Assert.All(Party, id => Assert.True(HeroStatusOf(id).IsAlive));
+    }
+
+    [Fact]
+    public void An_emptied_preset_plays_another_presets_heroes_and_a_trial_copy_of_a_party_hero_comes_once()
+    {
+        FightStage(Vector3.Zero, b => { });
+        var party = PartyManager.Instance!;
+        var presets = party.presetCollection!;
+        presets.presets[2].partyHeroID = ["cato", "", ""];
+        foreach (var id in Party) presets.GetActivePreset().RemoveHeroFromPreset(0);
+        var respawn = PartyInPlay.SpawnSelectedHero();
+        StepUntil(() => respawn.IsCompleted, 300);
+        Assert.Equal(["cato"], PartyInPlay.spawnedHeroIdList);
+        Assert.Equal("cato", PartyInPlay.ActiveHeroID);
+        Assert.Contains(Warnings, w => w.Contains("the selected preset is empty"));
+
+        presets.GetActivePreset().SetHeroToPreset(0, "cato", serverSave: false);
+        var trial = new TrialPartyDataSO { heroTrialMode = PartyTrialMode.Add };
+        trial.trialHeroSoList.Add((HeroSO)InventoryManager.Instance!.database.Get("cato_trial_5")!);
+        var entered = party.SetTrialParty(trial, true, false);
+        StepUntil(() => entered.IsCompleted, 600);
+        Assert.True(entered.IsCompletedSuccessfully);
+        Assert.Equal(["cato"], PartyInPlay.spawnedHeroIdList);
+        Assert.Equal("cato_trial_5", PartyInPlay.GetSpawnedHeroController("cato")!.TrialHeroId);
+        Assert.Contains(Warnings, w => w.Contains("is already in the party"));
     }
 
     private sealed class FailingSave : InstanceHero
     {
-        public override Task<bool> Sync(bool refresh, bool applyInventory, Action? OnComplete, bool showBlocker) => Task.FromResult(false);
+        public override Task<bool> Sync(bool refresh = false, bool applyInventory = true, Action? OnComplete = null, bool showBlocker = true) => Task.FromResult(false);
     }
 
     [Fact]

@@ -1,0 +1,68 @@
+using Orvo.Game.Progress;
+
+namespace Orvo.Server.Tests.Progress;
+
+/// <summary>
+/// The calls only a new player's first start makes, and the start-up hero conversion, failing in turn. Whatever was
+/// given before the failure is never given twice: the next start finishes with the starters and 150 stamina once.
+/// </summary>
+public class FirstStartFailureTests
+{
+    private static readonly string[] Starters = ["zari", "rivud", "soldier_a", "soldier_b", "nillo"];
+
+    public static TheoryData<string, string, string, string?, CallFault, bool> Calls()
+    {
+        var rows = new TheoryData<string, string, string, string?, CallFault, bool>();
+        (string Step, string Method, string Path, string? Body, bool Loads)[] calls =
+        [
+            ("first stamina", "POST", "item/add/id", "stamina", false),
+            ("stamina flag", "PUT", "user/customData", "stamina_initialized", false),
+            ("starting characters", "POST", "item/add/id", "rivud", true),
+            ("default party setup", "PUT", "user/customData", "PartySetup", true),
+        ];
+        foreach (var fault in new[] { CallFault.ServerError, CallFault.NoAnswer })
+            foreach (var c in calls) rows.Add(c.Step, c.Method, c.Path, c.Body, fault, c.Loads);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Calls))]
+    public void A_first_start_that_fails_half_way_is_finished_by_the_next_one(string step, string method, string path, string? body,
+        CallFault fault, bool loads) => Live.Run(async backend =>
+    {
+        await Players.NewGuest();
+        var faults = new CallFaults(new HttpMethod(method), path, body, fault);
+        await using (var first = PlayerStart.Begin(backend.Clock, faults))
+        {
+            await first.Settled();
+            Assert.True(faults.Hits > 0, step + " was never called");
+            Assert.Equal(loads, first.Manager.IsLoaded);
+            Assert.Equal(loads ? [] : ["confirmation/networkerror"], first.Messages);
+        }
+        await using var next = PlayerStart.Begin(backend.Clock);
+        await next.Settled();
+        Assert.True(next.Manager.IsLoaded);
+        await next.Quiet();
+        var owned = await SignedInInventory.Stored();
+        Assert.Equal(150, owned["stamina"]);
+        Assert.All(Starters, id => Assert.Equal(1, owned[id]));
+        Assert.Equal(UserSettings.DefaultSetup(), (await PlayerStart.Stored())["PartySetup"]);
+    }, SignedInInventoryLike.Seed);
+
+    [Theory]
+    [InlineData("item/substract/id", CallFault.ServerError)]
+    [InlineData("item/substract/id", CallFault.NoAnswer)]
+    [InlineData("item/add/id", CallFault.ServerError)]
+    [InlineData("item/add/id", CallFault.NoAnswer)]
+    public void A_failed_hero_conversion_stops_the_load_with_the_fragments_still_owned(string path, CallFault fault) => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        Assert.Equal(200, (await Game.Backend.ClientAPI.AddItem(Players.Lines(("rivud_superfragment", 2)))).HttpCode);
+        var before = await PlayerStart.Stored();
+        await using var start = PlayerStart.Begin(backend.Clock, new CallFaults(HttpMethod.Post, path, path == "item/add/id" ? "rivud_fragment" : "superfragment", fault, times: 1));
+        await start.Settled();
+        Assert.Equal(["confirmation/networkerror"], start.Messages);
+        await start.Quiet();
+        Assert.Equal(before, await PlayerStart.Stored());
+    }, SignedInInventoryLike.Seed);
+}
