@@ -98,13 +98,13 @@ public sealed class JourneyPlayTests : IDisposable
     [Fact]
     public async Task A_guest_clears_a_gold_trail_stage_and_sweeps_it_from_the_lobby()
     {
-        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1920, Height = 1080, FrameBudget = 3000 });
+        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000 });
         await IntoLobby(play);
         await play.Click("Journey");
         await play.Click("Resources");
         await play.WaitForText("Gold Trail I");
         play.Wait(1.5f);
-        Shot(play, "resources-1920");
+        Shot(play, "resources-1280");
         await play.Click("Gold Trail I");
         await play.WaitForText("Possible rewards");
         Assert.False(play.Shows("Sweep") && SweepReady(), "a stage never cleared offers no sweep");
@@ -129,7 +129,7 @@ public sealed class JourneyPlayTests : IDisposable
         await play.Click("Sweep");
         await play.WaitForText("Sweep stage");
         play.Wait(0.5f);
-        Shot(play, "sweep-1920");
+        Shot(play, "sweep-1280");
         var record = PlayerDataManager.Progress!.GetStage("resource_gold", "stage_r_1")!;
         var runs = Game.Progression.Stages.StageSweepUI.Instance!.sweepAmount;
         Assert.Equal(2, runs);
@@ -139,7 +139,7 @@ public sealed class JourneyPlayTests : IDisposable
         await play.WaitUntil(() => Inventory().GetItemCount("gold") >= gold + 2 * 800, "the sweep's gold", 3000);
         Assert.Equal(stamina - 20, Inventory().GetItemCount("stamina"));
         play.Wait(1f);
-        Shot(play, "swept-1920");
+        Shot(play, "swept-1280");
     }
 
     private static Game.Inventory.InventoryManager Inventory() => Game.Inventory.InventoryManager.Instance!;
