@@ -11,6 +11,7 @@ public static class StageScenes
         Add(scenes, StageAreas.MeadowKey, MeadowStage.Build);
         Add(scenes, StageAreas.HollowKey, HollowStage.Build);
         Add(scenes, PartySettingScreen.Key, PartySettingScreen.Build);
+        ChapterStages.Register(scenes);
     }
 
     private static void Add(SceneManager scenes, string key, Action<World> build)
