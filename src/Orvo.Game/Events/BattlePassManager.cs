@@ -1,3 +1,4 @@
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Progress;
@@ -25,12 +26,34 @@ public sealed class BattlePassManager : Component, IGlobalManager
         onInitDone?.Invoke();
     }
 
-    public void ApplyBattlePassSaveData(BattlePassSaveData? record) => save = record ?? new BattlePassSaveData();
+    /// <summary>
+    /// True while the stored record could not be read. Paid premium, XP and claims may be in it, so nothing is saved
+    /// over it until a later load reads it.
+    /// </summary>
+    public bool IsRecordUnreadable { get; private set; }
 
-    public void SaveProgress() => PlayerDataManager.Progress?.QueueSaveBattlePass(250);
+    /// <summary>Adopts the record; none means the account has no pass record yet and starts a fresh one.</summary>
+    public void ApplyBattlePassSaveData(BattlePassSaveData? record)
+    {
+        IsRecordUnreadable = false;
+        save = record ?? new BattlePassSaveData();
+    }
+
+    /// <summary>The stored record exists but does not parse: hold none, so the saves leave the stored one alone.</summary>
+    public void MarkRecordUnreadable()
+    {
+        IsRecordUnreadable = true;
+        save = null;
+        Log.Warning("[BP] The stored pass record cannot be read; it is kept as stored and not written over.");
+    }
+
+    public void SaveProgress()
+    {
+        if (!IsRecordUnreadable) PlayerDataManager.Progress?.QueueSaveBattlePass(250);
+    }
 
     public async Task SaveProgressAsync()
     {
-        if (PlayerDataManager.Progress is { } progress) await progress.SaveBattlePass();
+        if (!IsRecordUnreadable && PlayerDataManager.Progress is { } progress) await progress.SaveBattlePass();
     }
 }

@@ -1,3 +1,4 @@
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Progress;
@@ -26,12 +27,30 @@ public sealed class RepeatableQuestManager : Component, IGlobalManager
     }
 
     /// <summary>Adopts the record; none means the quests start fresh.</summary>
-    public void ApplyRepeatableQuestSaveData(RepeatableQuestSaveData? record) => save = record ?? new RepeatableQuestSaveData();
+    public void ApplyRepeatableQuestSaveData(RepeatableQuestSaveData? record)
+    {
+        IsRecordUnreadable = false;
+        save = record ?? new RepeatableQuestSaveData();
+    }
 
-    public void SaveProgress() => PlayerDataManager.Progress?.QueueSaveRepeatableQuests(250);
+    /// <summary>True while the stored record could not be read; nothing is saved over it until a load reads it.</summary>
+    public bool IsRecordUnreadable { get; private set; }
+
+    /// <summary>The stored record exists but does not parse: hold none, so the saves leave the stored one alone.</summary>
+    public void MarkRecordUnreadable()
+    {
+        IsRecordUnreadable = true;
+        save = null;
+        Log.Warning("[RQ] The stored repeatable-quest record cannot be read; it is kept as stored and not written over.");
+    }
+
+    public void SaveProgress()
+    {
+        if (!IsRecordUnreadable) PlayerDataManager.Progress?.QueueSaveRepeatableQuests(250);
+    }
 
     public async Task SaveProgressAsync()
     {
-        if (PlayerDataManager.Progress is { } progress) await progress.SaveRepeatableQuests();
+        if (!IsRecordUnreadable && PlayerDataManager.Progress is { } progress) await progress.SaveRepeatableQuests();
     }
 }

@@ -1,3 +1,4 @@
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Progress;
@@ -9,6 +10,7 @@ public enum TimeBasedObjectiveCategory
 {
     Login = 0,
     KillEnemy = 1,
+    ClearEventStage = 2,
     LevelUpEquipment = 3,
     SpendItem = 4,
     SpendEnergy = 5,
@@ -47,12 +49,17 @@ public sealed class TimeBasedQuestManager : Component, IGlobalManager
         onInitDone?.Invoke();
     }
 
-    public static void DoObjective(TimeBasedObjectiveCategory category, string subTag, int amount) =>
+    /// <summary>Every producer's one entry point: the event goes to the objective tracker and to whoever listens.</summary>
+    public static void DoObjective(TimeBasedObjectiveCategory category, string subTag, int amount)
+    {
+        ObjectiveTrackerSystem.Instance.ProgressObjective(category, subTag, amount);
         ObjectiveReported?.Invoke(category, subTag, amount);
+    }
 
     /// <summary>Adopts the three records; a missing group starts fresh.</summary>
     public void ApplyTimeBasedQuestSaveData(TimeBasedQuestGroupSaveData? daily, TimeBasedQuestGroupSaveData? weekly, TimeBasedQuestGroupSaveData? permanent)
     {
+        IsRecordUnreadable = false;
         var fresh = daily is null || weekly is null || permanent is null;
         dailyData = daily ?? new TimeBasedQuestGroupSaveData();
         weeklyData = weekly ?? new TimeBasedQuestGroupSaveData();
@@ -60,10 +67,24 @@ public sealed class TimeBasedQuestManager : Component, IGlobalManager
         if (fresh) SaveTimeBasedQuest();
     }
 
-    public void SaveTimeBasedQuest() => PlayerDataManager.Progress?.QueueSaveTimeBasedQuests(250);
+    /// <summary>True while a stored group record could not be read; the three are saved together, so none is.</summary>
+    public bool IsRecordUnreadable { get; private set; }
+
+    /// <summary>A stored group exists but does not parse: hold no groups, so the saves leave the stored ones alone.</summary>
+    public void MarkRecordUnreadable()
+    {
+        IsRecordUnreadable = true;
+        dailyData = weeklyData = permanentData = null;
+        Log.Warning("[Quest] A stored timed-quest record cannot be read; the records are kept as stored and not written over.");
+    }
+
+    public void SaveTimeBasedQuest()
+    {
+        if (!IsRecordUnreadable) PlayerDataManager.Progress?.QueueSaveTimeBasedQuests(250);
+    }
 
     public async Task SaveTimeBasedQuestAsync()
     {
-        if (PlayerDataManager.Progress is { } progress) await progress.SaveTimeBasedQuests();
+        if (!IsRecordUnreadable && PlayerDataManager.Progress is { } progress) await progress.SaveTimeBasedQuests();
     }
 }

@@ -66,7 +66,11 @@ public static class MainLobbyScreen
         story.Name = "Continue";
         storyButton.GetComponentInChildren<Label>(includeInactive: true)!.Key = "lobby/continue";
         var actions = Kit.Node("Actions").Anchor(new(1, 0), new(-300, 150), new(480, 96)).Add(story.Stretch());
-        menu.Add(title, actions);
+        var settings = Kit.Button(out var settingsButton, "", () => Game.Lobby.Settings.SettingLogic.Open(), ButtonKind.Secondary);
+        settings.Name = "Settings";
+        settingsButton.GetComponentInChildren<Label>(includeInactive: true)!.Key = "settings/open";
+        var corner = Kit.Node("Corner").Anchor(new(0, 0), new(150, 90), new(220, 64)).Add(settings.Stretch());
+        menu.Add(title, actions, corner);
         return menu;
     }
 }
