@@ -46,7 +46,7 @@ public static class GlobalRegistry
             inventory.GameObject.AddComponent<InventoryNotification>();
         });
         Manager<QuestManager>(o, registry, "Quest Manager", Quests.StoryQuests.Author);
-        Manager<TimeBasedQuestManager>(o, registry, "Time Based Quest Manager", null);
+        Manager<TimeBasedQuestManager>(o, registry, "Time Based Quest Manager", Quests.TimedQuests.Author);
         Manager<RepeatableQuestManager>(o, registry, "Repeatable Quest Manager", null);
         Manager<BattlePassManager>(o, registry, "Battle Pass Manager", null);
         Manager<PlayerDataManager>(o, registry, "Player Data Manager", PlayerDataSettings.Author);
