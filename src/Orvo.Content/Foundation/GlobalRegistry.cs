@@ -47,7 +47,7 @@ public static class GlobalRegistry
         });
         Manager<QuestManager>(o, registry, "Quest Manager", Quests.StoryQuests.Author);
         Manager<TimeBasedQuestManager>(o, registry, "Time Based Quest Manager", Quests.TimedQuests.Author);
-        Manager<RepeatableQuestManager>(o, registry, "Repeatable Quest Manager", null);
+        Manager<RepeatableQuestManager>(o, registry, "Repeatable Quest Manager", Quests.RepeatableQuests.Author);
         Manager<BattlePassManager>(o, registry, "Battle Pass Manager", Quests.PassSeason.Author);
         Manager<PlayerDataManager>(o, registry, "Player Data Manager", PlayerDataSettings.Author);
     });

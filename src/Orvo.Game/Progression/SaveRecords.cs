@@ -22,4 +22,11 @@ public sealed class TimeBasedQuestGroupSaveData : KeptSaveRecord
 }
 
 /// <summary>The saved state of the repeatable quests.</summary>
-public sealed class RepeatableQuestSaveData : KeptSaveRecord;
+public sealed class RepeatableQuestSaveData : KeptSaveRecord
+{
+    [JsonProperty("dailyQuests")] public List<Repeatable.ActiveRepeatableQuest?>? dailyQuests = [];
+    [JsonProperty("weeklyQuests")] public List<Repeatable.ActiveRepeatableQuest?>? weeklyQuests = [];
+    [JsonProperty("permanentQuests")] public List<Repeatable.ActiveRepeatableQuest?>? permanentQuests = [];
+    [JsonProperty("dailyGeneratedTime")] public DateTime dailyGeneratedTime;
+    [JsonProperty("weeklyGeneratedTime")] public DateTime weeklyGeneratedTime;
+}
