@@ -26,4 +26,10 @@ public sealed class BattlePassTier
     public List<ItemAmount> freeRewards = [];
     public List<ItemAmount> premiumRewards = [];
     public int TierNumber;
+
+    /// <summary>The authoring view's one-line summary of the tier.</summary>
+    public string GenerateLabel() =>
+        TierNumber + ". " + requiredTotalXP + "xp [ " + FormatRewardList(freeRewards) + " ] [ " + FormatRewardList(premiumRewards) + " ]";
+
+    public static string FormatRewardList(List<ItemAmount>? list) => list is not { Count: > 0 } ? "-" : string.Join(", ", list.Select(i => i.Title));
 }

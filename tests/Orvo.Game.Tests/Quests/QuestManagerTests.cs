@@ -130,6 +130,20 @@ public sealed class QuestManagerTests : QuestFixture
         Assert.Contains("QUEST NOT FOUND IN DATABASE. PLEASE DOUBLE CHECK!!", Warnings);
     }
 
+    [Fact]
+    public void Asking_for_a_marker_twice_leaves_one()
+    {
+        Manager.questMarkerPrefab = new Orvo.Engine.Scenes.Template("Marker", _ => { });
+        var npc = new Orvo.Engine.Scenes.GameObject("Elder").Transform;
+        Manager.CreateQuestMarker(new CreateQuestMarkerRequest("elder", "elder", npc));
+        Manager.CreateQuestMarker(new CreateQuestMarkerRequest("elder", "elder", npc));
+        Step();
+        Assert.Single(npc.Children);
+        Manager.RemoveQuestMarker("elder");
+        Step();
+        Assert.Empty(npc.Children);
+    }
+
     [Theory]
     [InlineData(ObjectiveTask.ObtainItem, 3, 3, true)]
     [InlineData(ObjectiveTask.TalkToNPC, 3, 1, true)]

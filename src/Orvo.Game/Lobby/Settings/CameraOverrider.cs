@@ -2,6 +2,7 @@ using Orvo.Engine.Cameras;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
 using Orvo.Game.Progress;
 
 namespace Orvo.Game.Lobby.Settings;
@@ -26,6 +27,13 @@ public sealed class CameraOverrider : Component
     }
 
     protected override void Start() => ApplyQualityAndCameraSettings();
+
+    /// <summary>Applies once the loading flow says the new scene is safe to touch.</summary>
+    public async Task Intialize()
+    {
+        await GameTasks.WaitUntil(() => Foundation.Scenes.GlobalSceneManager.Instance is not { IsLoadingAwaitSafe: false });
+        ApplyQualityAndCameraSettings();
+    }
 
     public void ApplyQualityAndCameraSettings()
     {
