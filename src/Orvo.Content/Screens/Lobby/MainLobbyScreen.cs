@@ -72,7 +72,11 @@ public static class MainLobbyScreen
         party.Name = "Party";
         var actions = Kit.Node("Actions").Anchor(new(1, 0), new(-300, 250), new(480, 300)).Column(Space.M,
             journey.Size(0, 80), party.Size(0, 80), story.Size(0, 96));
-        menu.Add(title, actions, LobbyPortraits.Build());
+        var settings = Kit.Button(out var settingsButton, "", () => Game.Lobby.Settings.SettingLogic.Open(), ButtonKind.Secondary);
+        settings.Name = "Settings";
+        settingsButton.GetComponentInChildren<Label>(includeInactive: true)!.Key = "settings/open";
+        var corner = Kit.Node("Corner").Anchor(new(0, 0), new(150, 90), new(220, 64)).Add(settings.Stretch());
+        menu.Add(title, actions, corner, LobbyPortraits.Build());
         return menu;
     }
 }
