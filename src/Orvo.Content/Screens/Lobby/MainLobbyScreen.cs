@@ -27,6 +27,7 @@ public static class MainLobbyScreen
         o.AddComponent<UiRaycaster>();
         o.Rect().Stretch();
         lobby.initialMenuId = LobbyMenuManager.mainLobbyKey;
+        lobby.finalPrologueStageDataSO = Stages.Chapters.Prologue.Final;
         o.Add(CurrencyBar(), MainLobby());
     });
 

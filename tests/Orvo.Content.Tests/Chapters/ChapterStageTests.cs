@@ -1,0 +1,25 @@
+using Orvo.Content.Stages.Chapters;
+using Orvo.Game.Progression.Chapters;
+
+namespace Orvo.Content.Tests.Chapters;
+
+public sealed class ChapterStageTests
+{
+    public static TheoryData<string> Stages => [.. ChapterBook.Plans.Select(p => p.Stage.StageId)];
+
+    private static StagePlan Plan(string id) => ChapterBook.Plans.First(p => p.Stage.StageId == id);
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void A_scripted_player_wins_every_fight_of_the_stage(string id)
+    {
+        using var run = new ChapterStageRun(Plan(id));
+        Assert.Same(Plan(id).Stage, run.Stage.StageDataSO);
+        Assert.Equal(Plan(id).Packs.Select(p => p.Name).Order(), run.Groups.AllEnemyGroup.Select(g => g.GameObject.Name).Order());
+        var won = new ScriptedPlayer(run).PlayThrough();
+        var left = run.Groups.AllEnemyGroup.Where(g => !g.IsCleared).Select(g => g.GameObject.Name);
+        Assert.True(won, $"{id}: lost with {string.Join(", ", left)} standing; party " +
+            string.Join(", ", run.Heroes.Select(h => $"{h.GameObject.Name} {h.CurrentHP:0}/{h.MaxHP:0}")));
+        Assert.All(run.Groups.AllEnemyGroup, g => Assert.True(g.IsCleared, g.GameObject.Name));
+    }
+}
