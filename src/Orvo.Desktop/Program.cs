@@ -24,21 +24,25 @@ public static class Program
         var height = new Option<int>("--height") { DefaultValueFactory = _ => 720 };
         var stage = new Option<bool>("--stage") { Description = "Start in the first stage's fight, without the title" };
         var readiness = new Option<bool>("--report-title-ready") { Description = "Print the seconds to a title that takes input, then exit", Hidden = true };
-        var root = new RootCommand("Orvo") { server, data, screenshot, frames, headless, width, height, stage, readiness };
+        var link = new Option<string?>("--link") { Description = "The orvo:// link the game was opened through" };
+        var root = new RootCommand("Orvo") { server, data, screenshot, frames, headless, width, height, stage, readiness, link };
         root.SetAction(parse => Run(new Launch(
             parse.GetValue(server), parse.GetValue(data)?.FullName, parse.GetValue(screenshot)?.FullName,
             parse.GetValue(frames), parse.GetValue(headless), parse.GetValue(width), parse.GetValue(height), parse.GetValue(stage),
-            parse.GetValue(readiness))));
+            parse.GetValue(readiness)) { Link = parse.GetValue(link) ?? "" }));
         return root.Parse(args).Invoke();
     }
 
     private sealed record Launch(Uri? Server, string? Data, string? Screenshot, int Frames, bool Headless, int Width, int Height, bool Stage, bool ReportTitleReady)
     {
+        public string Link { get; init; } = "";
+
         public Action<World> Boot => Stage ? GameStart.BootStage : GameStart.Boot;
     }
 
     private static int Run(Launch launch)
     {
+        Game.Startup.Device.DeepLinks.LaunchAddress = launch.Link;
         App.Configure(launch.Data ?? App.DefaultDataFolder("Orvo"), launch.Headless ? null : GameWindow.CreateAppHost(DevelopmentBuild));
         var services = Services.Start(launch.Server);
         try { return Play(launch, services); }

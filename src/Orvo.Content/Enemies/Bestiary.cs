@@ -20,8 +20,11 @@ public static class Bestiary
         return template;
     }
 
-    /// <summary>The six kinds, from the training dummy to the boss.</summary>
-    public static IReadOnlyList<(EnemyKind Kind, Template<EnemyController> Template)> All { get; } =
+    /// <summary>
+    /// The six kinds, from the training dummy to the boss. Read afresh each time: a kind's own set-up registers here,
+    /// and a list built while one kind was still being set up would hold that kind without its template.
+    /// </summary>
+    public static IReadOnlyList<(EnemyKind Kind, Template<EnemyController> Template)> All =>
     [
         (TrainingDummy.Kind, TrainingDummy.Template),
         (Thornpup.Kind, Thornpup.Template),

@@ -58,6 +58,9 @@ public sealed partial class LobbyMenuManager
             if (copy.GetComponent<MenuAddressableDependency>() is { } dependencies) await dependencies.SpawnAll();
             await GameTasks.NextFrame(DestroyToken);
             RegisterMenuObj(copy);
+            // A template's menus come after the checks were attached to the scene's menus; they get the same checks.
+            if (_checkersAttached)
+                foreach (var menu in copy.GetComponentsInChildren<MenuBase>(includeInactive: true)) SubscribeMenu(menu);
             MenuAudioCallbackManager.Instance?.RegisterCallbackerObj(copy);
             await GameTasks.NextFrame(DestroyToken);
             return true;

@@ -131,9 +131,16 @@ public sealed partial class UserSettings
         Store.SetInt(CustomLightingKey, value);
     }
 
-    // TODO: the bloom of the post-processing volume stack joins this switch once stages author a volume profile.
+    /// <summary>Switches the bloom of the scene's global post-processing profile; without a profile nothing is stored.</summary>
     public void ChangePostPro(int value)
     {
+        var profile = World.CurrentOrNull?.FindAll<Engine.Graphics.Post.Volume>(includeInactive: true).FirstOrDefault(v => v.IsGlobal)?.Profile;
+        if (profile is null)
+        {
+            Log.Info("[Settings] No post-processing profile to switch");
+            return;
+        }
+        if (profile.TryGet<Engine.Graphics.Post.Bloom>(out var bloom)) bloom.Active = value != 0;
         Keyword(GlobalVolumeKeyword, value != 0);
         Store.SetInt(PostProcessingKey, value);
     }

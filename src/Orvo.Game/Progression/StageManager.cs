@@ -1,103 +1,177 @@
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
-using Orvo.Engine.Timing;
-using Orvo.Game.Hud;
+using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
+using Orvo.Game.OpenWorld;
+using Orvo.Game.Progress;
 using Orvo.Game.Progression.Chapters;
+using Orvo.Game.Progression.Stages;
+using Orvo.Game.Rendering.Environment;
 using Orvo.Game.Stage;
 
 namespace Orvo.Game.Progression;
 
 /// <summary>
-/// Runs one stage: which stage it is, the player's record of it, what the run has measured, and the time the HUD shows.
-/// Every stage scene holds one; the HUD and the result screens read it through <see cref="Instance"/>.
+/// Runs one stage: links the run to the player's record of it, restores the chests and gathering points already
+/// taken, measures the run and decides when it is cleared or failed. Every stage scene holds one; the HUD and the
+/// result screens read it through <see cref="Instance"/>.
 /// </summary>
-// TODO: linking the run to the account's stage record, restoring obtainables, the wave count and the decision of
-// clear and failure with its rewards and saves come with stage progression; this holds what the HUD reads and the
-// failure the player can choose.
-public sealed class StageManager : Component, IGameplayObject
+public sealed partial class StageManager : Component, IGameplayObject
 {
+    public const float CLEAR_STAGE_CAM_DURATION = 2.5f;
+    public const float CLEAR_STAGE_TIMESCALE = 0.5f;
+
     public static StageManager? Instance { get => field.Exists ? field : null; private set; }
 
-    /// <summary>Raised with 0 once the stage has loaded, then every frame of play with the elapsed stage time.</summary>
+    /// <summary>Raised with 0 once the stage has loaded, then every frame of play with the time to show.</summary>
     public static event Action<float>? OnTimeViewUpdate;
 
+    public bool IsInitDone { get; set; }
+    public StagePointManager? StagePointManager { get; set; }
     public StageDataSO? StageDataSO { get; set; }
-
+    public List<ItemAmount> ResultRepeatableReward { get; private set; } = [];
+    public List<ItemAmount> ChallengeReward { get; private set; } = [];
     public Chapters.Stage? StageProgressionData { get; set; }
-
-    public List<ItemAmount> ResultRepeatableReward { get; } = [];
-
-    public List<ItemAmount> ChallengeReward { get; } = [];
-
-    public StageTrackData TrackData { get; } = new();
-
+    public StageTrackData TrackData { get; private set; } = new();
     public bool isStagePlaying { get; private set; }
+    public List<ObtainableStatus> obtainables { get; private set; } = [];
+    public TreasureChest[] allChest { get; set; } = [];
+    public GatheringPoint[] allGath { get; set; } = [];
+    public List<EnemyGroupWave> EnemyGroupWaves { get; set; } = [];
+
+    private CancellationTokenSource? _bruteForceCTS;
+    private bool _isBruteForceChecking;
+    private int _totalWaveCleared;
+    private readonly List<HeroStatus> _watchedHeroes = [];
+
+    public int TotalWaveCleared => _totalWaveCleared;
+
+    public event Action<int>? OnTotalWaveClearedChanged;
 
     public GameObject SceneObject => GameObject;
-
-    public bool IsInitDone { get; set; }
-
     public GameplayObjectType GameplayObjectType => GameplayObjectType.Area;
 
-    protected override void OnCreate() => Instance = this;
+    public List<ObtainableStatus> Chests => [.. obtainables.Where(o => o.type == ObtainableType.Chest)];
+    public List<ObtainableStatus> Gatherings => [.. obtainables.Where(o => o.type == ObtainableType.Gathering)];
 
-    public void Init(Action? onInitDone = null)
+    protected override void OnCreate()
     {
-        StageProgressionData ??= StageDataSO is { } data ? new Chapters.Stage { StageData = data, _stageIdSerialized = data.StageId } : null;
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= StageLoaded;
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded += StageLoaded;
-        IsInitDone = true;
+        isStagePlaying = false;
+        Instance = this;
     }
 
     public void ChangeGameplaySceneHandler() { }
 
-    private void StageLoaded()
+    /// <summary>
+    /// Sets the run up. It always reports done, also when the stage is misconfigured, so that loading never hangs;
+    /// a run without a record then plays but saves nothing.
+    /// </summary>
+    public void Init(Action? onInitDone = null)
     {
-        Hud.Results.StageResultUI_Manager.Instance?.HideResultScreen();
-        OnTimeViewUpdate?.Invoke(0f);
-        StartStage();
+        IsInitDone = false;
+        try
+        {
+            Setup();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+        IsInitDone = true;
+        onInitDone?.Invoke();
     }
 
-    public void StartStage()
+    private void Setup()
     {
-        isStagePlaying = true;
-        TrackData.Init();
+        if (StageDataSO is not { } data)
+        {
+            Log.Error("STAGE DATA SO KOSONG!");
+            return;
+        }
+        BuildObtainables(data);
+        TrackData = new StageTrackData();
+        WatchWaves();
+        Subscribe();
+        StageProgressionData = PlayerDataManager.Progress?.GetStage(data.ChapterId, data.StageId);
+        if (StageProgressionData is null)
+        {
+            Log.Error("StageDataSO / ChapterDataSO not configured properly. Maybe you need to update the CHapterDataSO and ChapterDatabase?");
+            return;
+        }
+        RestoreObtainables(StageProgressionData);
+        ApplyDayNight(data);
+        ResultRepeatableReward = StageProgressionData.GetFinalRewards();
+        StagePointManager ??= World.FindFirst<StagePointManager>(includeInactive: true);
+        StagePointManager?.Init();
+        Units.Damage.DamageCalculator.OnDamageRequestCalculated -= DamageHandler;
+        Units.Damage.DamageCalculator.OnDamageRequestCalculated += DamageHandler;
     }
 
-    protected override void Update()
+    private void BuildObtainables(StageDataSO data)
     {
-        if (!isStagePlaying) return;
-        TrackData.elapsedTime += Engine.Timing.Time.DeltaTime;
-        OnTimeViewUpdate?.Invoke(TrackData.elapsedTime);
+        obtainables = [];
+        foreach (var chest in allChest) obtainables.Add(new ObtainableStatus { type = ObtainableType.Chest, ObtGameObject = chest.GameObject, StageDataSO = data });
+        foreach (var point in allGath) obtainables.Add(new ObtainableStatus { type = ObtainableType.Gathering, ObtGameObject = point.GameObject, StageDataSO = data });
+        var (chests, gatherings) = (0, 0);
+        foreach (var status in obtainables) status.Setup(status.type == ObtainableType.Chest ? chests++ : gatherings++);
     }
 
-    /// <summary>Ends the run as failed: play stops and the failed screen shows.</summary>
-    public void FailStage()
+    private void RestoreObtainables(Chapters.Stage record)
     {
-        isStagePlaying = false;
-        Hud.Results.StageResultUI_Manager.Instance?.ShowFailedScreen(true).Forget("showing the failed screen");
+        if (record.ObtainableStatuses is not { Count: > 0 }) record.ObtainableStatuses = obtainables;
+        foreach (var saved in record.ObtainableStatuses)
+            if (obtainables.FirstOrDefault(o => o.obtainableId == saved.obtainableId) is { } scene) scene.isObtained = saved.isObtained;
+        record.ObtainableStatuses = obtainables;
+        foreach (var status in obtainables) status.ObtGameObject?.SetActive(!status.isObtained);
     }
 
-    /// <summary>One flag per challenge as the run stands now; empty without a stage or challenges.</summary>
-    public bool[] GetChallengeCompletionResults() =>
-        StageDataSO is { StageChallenges.Length: > 0 } data ? [.. data.StageChallenges.Select(Met)] : [];
-
-    // A clear is only met once the stage is over; time and deaths are met while the run stays under them.
-    private bool Met(StageChallenges challenge) => challenge.Type switch
+    private void ApplyDayNight(StageDataSO data)
     {
-        StageChallengesType.JustComplete => !isStagePlaying && TrackData.elapsedTime > 0f,
-        StageChallengesType.CompletionTimeLessThan => TrackData.elapsedTime < challenge.value,
-        StageChallengesType.DeathLessThan => TrackData.deathCount < challenge.value,
-        _ => false,
-    };
+        if (World.FindFirst<EnvironmentTimeManager>(includeInactive: true) is not { } environment)
+        {
+            Log.Info("Environment TIme Manager not Found! Cannot apply Day night system setting!");
+            return;
+        }
+        environment.PauseRealTime = data.LockTimeCycle;
+        if (data.LockTimeCycle) environment.SetCurrentTime(Math.Clamp(data.DayNightSystemHour / 24f, 0f, 1f));
+    }
 
-    /// <summary>For a stage that hides its information panel: makes sure the bus is listening, then hides it.</summary>
+    private void WatchWaves()
+    {
+        if (EnemyGroupWaves.Count == 0) EnemyGroupWaves = [.. World.FindAll<EnemyGroupWave>(includeInactive: true)];
+        foreach (var wave in EnemyGroupWaves.Where(w => w.Exists))
+        {
+            _totalWaveCleared += wave.waveCleared;
+            wave.OnWaveClearedChanged -= WaveClearedHandler;
+            wave.OnWaveClearedChanged += WaveClearedHandler;
+        }
+    }
+
+    /// <summary>For a stage that hides its information panel: makes sure the HUD's hook listens, then hides it.</summary>
     public void GameplayUIHandler()
     {
         if (StageDataSO is not { HideStageInfo: true }) return;
-        if (World.FindFirst<GameplayUI_Bus>(includeInactive: true) is null) AddComponent<GameplayUI_Bus>();
-        EventBus.Raise(UIEventNames.DisableStageInfo);
+        if (World.FindFirst<Hud.GameplayUI_Bus>(includeInactive: true) is null) AddComponent<Hud.GameplayUI_Bus>();
+        Hud.EventBus.Raise(Hud.UIEventNames.DisableStageInfo);
     }
 
-    protected override void OnDestroy() => GameplayDependencyManager.OnAllGameplayDependencyLoaded -= StageLoaded;
+    /// <summary>Authoring: records the scene's chests and gathering points and their counts in the stage.</summary>
+    public void ScanObtainables()
+    {
+        allChest = [.. World.FindAll<TreasureChest>(includeInactive: true).Where(c => !c.ExcludeFromStageManagerObtainable)];
+        allGath = [.. World.FindAll<GatheringPoint>(includeInactive: true).Where(g => !g.ExcludeFromStageManagerObtainable)];
+        SetObtainableAmout();
+    }
+
+    public void SetObtainableAmout() => StageDataSO?.SetObtainableAmount(allChest.Length, allGath.Length);
+
+    public void ScanEnemyGroupWaves() => EnemyGroupWaves = [.. World.FindAll<EnemyGroupWave>(includeInactive: true)];
+
+    protected override void OnDestroy()
+    {
+        CancelPoll();
+        Unsubscribe();
+        foreach (var wave in EnemyGroupWaves.Where(w => w.Exists)) wave.OnWaveClearedChanged -= WaveClearedHandler;
+        GameplayDependencyManager.Instance?.RemoveGameplayObject(this);
+    }
 }

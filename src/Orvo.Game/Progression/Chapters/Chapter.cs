@@ -22,6 +22,9 @@ public class Chapter
     [JsonIgnore] public bool UsesCycle => ChapterData?.UsesCycle ?? false;
     [JsonIgnore] public bool ResetsStory => ChapterData?.ResetsStory ?? false;
     [JsonIgnore] public bool ResetsHard => ChapterData?.ResetsHard ?? false;
+    /// <summary>Open when the chapter names no requirement, has no record of it, or that stage was cleared.</summary>
+    [JsonIgnore] public bool IsHardStageUnlocked => ChapterData?.HardStageRequirement is not { } gate || GetStage(gate.StageId) is not { } record || record.IsCompleted;
+
     [JsonIgnore] public bool IsCompleted => StoryStages is null || StoryStages.All(s => s is null || s.IsCompleted);
 
     /// <summary>Every stage record, story first; missing lists and entries are skipped.</summary>

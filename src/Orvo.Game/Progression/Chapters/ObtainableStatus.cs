@@ -1,4 +1,8 @@
 using Newtonsoft.Json;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.OpenWorld;
+using Orvo.Game.Progress;
 
 namespace Orvo.Game.Progression.Chapters;
 
@@ -14,7 +18,32 @@ public class ObtainableStatus
     [JsonProperty("type")] public ObtainableType type;
     [JsonProperty("obtainableId")] public string obtainableId = "";
     [JsonProperty("isObtained")] public bool isObtained;
+    [JsonIgnore] public GameObject? ObtGameObject;
+    [JsonIgnore] public StageDataSO? StageDataSO;
     [JsonProperty("index")] public int index;
 
     public ObtainableStatus Copy() => (ObtainableStatus)MemberwiseClone();
+
+    /// <summary>Numbers the status, writes its id into the scene object and saves the chapter when it is taken.</summary>
+    public void Setup(int idx)
+    {
+        index = idx;
+        obtainableId = string.Format("{0}_{1}_{2}", type.ToString().ToLowerInvariant(), idx, StageDataSO?.StageId ?? "null");
+        if (ObtGameObject?.GetComponent<TreasureChest>() is { } chest)
+        {
+            chest.chestId = obtainableId;
+            chest.OnTreasureChestOpened += _ => Obtained();
+        }
+        else if (ObtGameObject?.GetComponent<GatheringPoint>() is { } point)
+        {
+            point.gathId = obtainableId;
+            point.OnResourceDepleted += _ => Obtained();
+        }
+    }
+
+    private void Obtained()
+    {
+        isObtained = true;
+        if (StageDataSO is { } stage) PlayerDataManager.Progress?.SaveChapterData(stage.ChapterId, null, null).Forget("saving a taken obtainable");
+    }
 }

@@ -1,3 +1,4 @@
+using Orvo.Game.Foundation.Helpers;
 using Newtonsoft.Json;
 using Orvo.Game.Inventory;
 
@@ -34,6 +35,15 @@ public class Stage
     [JsonIgnore] public float ElapsedTime => StageResult.elapsedTime;
     [JsonIgnore] public int EnemyKilled => StageResult.enemyKilled;
     [JsonIgnore] public int TotalEnemyKilled => StageResult.totalEnemyKilled;
+    [JsonIgnore] public StageChallenges[]? StageChallenges => StageData?.StageChallenges;
+    [JsonIgnore] public ChallengeCompletionReward[]? FirstChallengeCompletionReward => StageData?.FirstChallengeCompletionReward;
+    [JsonIgnore] public ItemRandomAmount[]? RepeatableCompletionReward => StageData?.RepeatableCompletionReward;
+    [JsonIgnore] public int ChestAmount => StageData?.ChestAmount ?? 0;
+    [JsonIgnore] public int GatheringAmount => StageData?.GatheringAmount ?? 0;
+    [JsonIgnore] public int ChestObtained => ObtainableStatuses?.Count(o => o is { type: ObtainableType.Chest, isObtained: true }) ?? 0;
+    [JsonIgnore] public int GatheringObtained => ObtainableStatuses?.Count(o => o is { type: ObtainableType.Gathering, isObtained: true }) ?? 0;
+
+    public void UpdateStageResult(StageResultSave? newResult) => StageResult.UpdateIfBetter(newResult);
 
     [JsonIgnore]
     public bool CanSweep => StageData is not null && MaxAvailableSweep > 0 && AvailableSweep > 0 && SweepRequirement switch
@@ -56,13 +66,15 @@ public class Stage
     public List<ItemAmount> GetTotalEntryCost(int times) =>
         StageData?.EntryCost is { Length: > 0 } cost && times >= 1 ? [.. cost.Select(c => new ItemAmount(c.ItemId, c.Amount * times))] : [];
 
-    /// <summary>One fresh roll of the repeated-clear rewards; equal ids are not merged.</summary>
-    // TODO: the limited weighted picks come with the stage definitions.
+    /// <summary>One fresh roll of the repeated-clear rewards and of the limited picks; equal ids are not merged.</summary>
     public List<ItemAmount> GetFinalRewards()
     {
         List<ItemAmount> rewards = [];
         foreach (var reward in StageData?.RepeatableCompletionReward ?? [])
             if (reward.GetFinalAmount() is > 0 and var amount) rewards.Add(new ItemAmount(reward.ItemId, amount));
+        if (StageData is { RepeatableLimitedCompletionRewardLimit: > 0 and var picks, RepeatableLimitedCompletionReward: { Length: > 0 } limited })
+            foreach (var drawn in limited.GetRandomItemsAllowDuplicate(picks))
+                if (drawn.GetFinalAmount() is >= 1 and var amount) rewards.Add(new ItemAmount(drawn.ItemId, amount));
         return rewards;
     }
 }

@@ -1,0 +1,138 @@
+using Orvo.Engine.Platform;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.Inventory;
+using Color = Orvo.Engine.Maths.Color;
+
+namespace Orvo.Game.Lobby.Party;
+
+/// <summary>The three slots, the hero grid of one slot, and the changes of the party.</summary>
+public sealed partial class PartySetupUI
+{
+    public void SetupPartyInfo(bool useSelectedPartyId)
+    {
+        if (partyManager?.presetCollection is not { } presets) return;
+        selectedPreset = presets.activePresetIndex;
+        var selected = partyManager.SelectedHeroIds;
+        for (var i = 0; i < heroCards.Length; i++)
+        {
+            string? id;
+            if (useSelectedPartyId)
+            {
+                id = i < selected.Count ? selected[i] : null;
+                if (i >= selected.Count) Log.Warning(string.Format("Index {0} is out of range for SelectedHeroIds.", i));
+            }
+            else id = presets.GetPreset(selectedPreset).partyHeroID[i];
+            var slot = i;
+            heroCards[i].Setup(Portrait(id, () => OnHeroButtonClicked(slot)), this);
+        }
+    }
+
+    private static PortraitData Portrait(string? heroId, Action? click)
+    {
+        if (string.IsNullOrEmpty(heroId)) return new PortraitData { heroID = "", heroName = "", heroLevel = "", OnClickAction = click };
+        var definition = GameDatabase.Instance?.AllHeroDict.GetValueOrDefault(heroId);
+        var owned = InventoryManager.Instance?.GetInstanceHero(heroId);
+        return new PortraitData
+        {
+            heroID = heroId, heroName = PortraitData.NameOf(heroId), heroLevel = (owned?.Level ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            attributeType = definition?.BasicInfo.attribute ?? default, weaponType = definition?.BasicInfo.weapon ?? default, OnClickAction = click,
+        };
+    }
+
+    public void OnHeroButtonClicked(int cardIndex)
+    {
+        _activeSlot = cardIndex;
+        OpenSelectionPanel(cardIndex);
+        InstantiateHeroSelector();
+        AudioOnPartyMemberSelected?.Invoke();
+    }
+
+    public void OpenSelectionPanel(int cardIndex)
+    {
+        var clip = cardIndex switch { 0 => SELECT_SLOT_0_CLIP, 1 => SELECT_SLOT_1_CLIP, 2 => SELECT_SLOT_2_CLIP, _ => throw new NotImplementedException() };
+        PlayOnly(clip);
+        heroSelectionPanel?.SetActive(true);
+        _activeSlot = cardIndex;
+        if (btnClosePanel is null) return;
+        btnClosePanel.Clicked.RemoveAllListeners();
+        btnClosePanel.Clicked.AddListener(() =>
+        {
+            AudioOnClosePartySetup?.Invoke();
+            CloseSelectionPanel(cardIndex);
+        });
+    }
+
+    public void CloseSelectionPanel(int cardIndex)
+    {
+        var clip = cardIndex switch { 0 => CLOSE_SLOT_0_CLIP, 1 => CLOSE_SLOT_1_CLIP, 2 => CLOSE_SLOT_2_CLIP, _ => throw new NotImplementedException() };
+        if (_anim is not null) PlayOnly(clip);
+        heroSelectionPanel?.SetActive(false);
+        btnClosePanel?.Clicked.RemoveAllListeners();
+    }
+
+    private void PlayOnly(string clip)
+    {
+        if (_anim is null) return;
+        _anim.StopAll();
+        _anim.Play(clip);
+    }
+
+    public bool IsSelectionPanelOpen => heroSelectionPanel is { ActiveSelf: true };
+
+    public void InstantiateHeroSelector()
+    {
+        var owned = InventoryManager.Instance?.GetAllOwnedHeroId() ?? [];
+        if (heroSelectionGrid is null || heroSelectionTemplate is null) return;
+        foreach (var child in heroSelectionGrid.Children.ToList()) Destroy(child.GameObject);
+        var current = _activeSlot < heroCards.Length ? heroCards[_activeSlot].HeroID : "";
+        if (current.Length > 0)
+        {
+            var remove = heroSelectionTemplate.Instantiate(heroSelectionGrid);
+            remove.Setup("", "", new Color(0, 0, 0, 1), true);
+            ButtonOf(remove)?.Clicked.AddListener(RemoveHeroFromParty);
+        }
+        foreach (var id in owned.Where(id => id != current))
+        {
+            var attribute = GameDatabase.Instance?.AllHeroDict.GetValueOrDefault(id)?.BasicInfo.attribute;
+            var colour = attributeIcons.FirstOrDefault(a => a.type == attribute)?.color ?? new Color(0, 0, 0, 1);
+            var entry = heroSelectionTemplate.Instantiate(heroSelectionGrid);
+            entry.Setup(id, PortraitData.NameOf(id), colour, false);
+            var heroId = id;
+            ButtonOf(entry)?.Clicked.AddListener(() => OnChangeHero(heroId));
+        }
+    }
+
+    private static Button? ButtonOf(PartySelectionPopUpUI entry) => entry.GetComponent<Button>() ?? entry.GetComponentInChildren<Button>(includeInactive: true);
+
+    /// <summary>Puts a hero into the open slot; the lobby's portraits hear of it like of any other change.</summary>
+    public void OnChangeHero(string heroID)
+    {
+        ApplyHeroChange(selectedPreset, _activeSlot, heroID);
+        CloseSelectionPanel(_activeSlot);
+        SetupPartyInfo(false);
+        OnPartyChanged?.Invoke();
+    }
+
+    public void ApplyHeroChange(int partyPreset, int memberIndex, string heroID)
+    {
+        partyManager?.presetCollection?.GetPreset(partyPreset).SetHeroToPreset(memberIndex, heroID, serverSave: true);
+        AudioOnPartyApplied?.Invoke();
+    }
+
+    public void RemoveHeroFromParty()
+    {
+        partyManager?.presetCollection?.GetPreset(selectedPreset).RemoveHeroFromPreset(_activeSlot);
+        if (_activeSlot < heroCards.Length) heroCards[_activeSlot].Setup(Portrait(null, null), this);
+        OnPartyChanged?.Invoke();
+        AudioOnPartyApplied?.Invoke();
+        CloseSelectionPanel(_activeSlot);
+        SetupPartyInfo(false);
+    }
+
+    public void SetActivePreset()
+    {
+        partyManager?.presetCollection?.SetActivePreset(0);
+        OnPartyChanged?.Invoke();
+    }
+}

@@ -1,0 +1,138 @@
+using Orvo.Engine.Platform;
+using Orvo.Game.Inventory;
+using Orvo.Game.Progress;
+using Orvo.Game.Progression.Chapters;
+
+namespace Orvo.Game.Progression.Stages;
+
+public enum SettlementStep
+{
+    Done,
+    PaymentFailed,
+    GrantFailed,
+    SaveFailed,
+}
+
+/// <summary>
+/// Settles one paid clear in three steps that each happen at most once: pay the entry cost, grant the rewards, then
+/// write the clear, the new stars and the best results into the record and save its chapter. A step that fails can be
+/// run again without repeating the steps before it, so a retry never charges twice and never grants twice; a reply
+/// lost on the way is settled by reading the inventory back before anything is sent again.
+/// </summary>
+public sealed class StageClearSettlement
+{
+    private readonly Dictionary<string, int> _heldBeforePayment = [];
+    private readonly Dictionary<string, int> _heldBeforeGrant = [];
+
+    public StageClearSettlement(Chapters.Stage? record, StageDataSO stage, List<ItemAmount> rewards, bool[]? earnedStars, StageResultSave result)
+    {
+        Record = record;
+        StageData = stage;
+        Rewards = rewards;
+        EarnedStars = earnedStars;
+        Result = result;
+        IsFirstClear = record is { IsCompleted: false };
+    }
+
+    public Chapters.Stage? Record { get; }
+    public StageDataSO StageData { get; }
+    public List<ItemAmount> Rewards { get; }
+
+    /// <summary>The stars as they stand after this run; they reach the record only with the paid clear.</summary>
+    public bool[]? EarnedStars { get; }
+
+    public StageResultSave Result { get; }
+    public bool IsFirstClear { get; }
+    public bool IsPaid { get; private set; }
+    public bool IsGranted { get; private set; }
+    public bool IsCommitted { get; private set; }
+    public bool IsSaved { get; private set; }
+
+    /// <summary>
+    /// Runs the steps still to do and stops at the first one that fails. <paramref name="beforeCompletion"/> runs once,
+    /// when the stars are in the record but the stage is not yet marked cleared: the result screen opens there, so it
+    /// still lists the first-clear rewards.
+    /// </summary>
+    public async Task<SettlementStep> Run(Action? beforeCompletion = null)
+    {
+        if (!IsPaid && !(IsPaid = await Pay())) return SettlementStep.PaymentFailed;
+        if (!IsGranted && !(IsGranted = await Grant())) return SettlementStep.GrantFailed;
+        if (!IsCommitted)
+        {
+            CommitStars();
+            beforeCompletion?.Invoke();
+            CommitCompletion();
+        }
+        if (!IsSaved && !(IsSaved = await Save())) return SettlementStep.SaveFailed;
+        return SettlementStep.Done;
+    }
+
+    private async Task<bool> Pay()
+    {
+        var cost = StageData.EntryCost.Where(c => c.Amount > 0 && !string.IsNullOrEmpty(c.ItemId)).ToList();
+        if (cost.Count == 0) return true;
+        if (InventoryManager.Instance is not { } inventory) return false;
+        if (_heldBeforePayment.Count == 0) Remember(_heldBeforePayment, cost, inventory);
+        else if (await Landed(_heldBeforePayment, cost, -1)) return true;
+        if (await inventory.SubtractItem(cost)) return true;
+        if (await Landed(_heldBeforePayment, cost, -1)) return true;
+        Log.Warning("Stage Entry Payment failed during Item Subtraction.");
+        return false;
+    }
+
+    private async Task<bool> Grant()
+    {
+        if (Rewards.Count == 0) return true;
+        if (InventoryManager.Instance is not { } inventory) return false;
+        if (_heldBeforeGrant.Count == 0) Remember(_heldBeforeGrant, Rewards, inventory);
+        else if (await Landed(_heldBeforeGrant, Rewards, 1)) return true;
+        if (await inventory.AddItem(Rewards, notify: false)) return true;
+        if (await Landed(_heldBeforeGrant, Rewards, 1)) return true;
+        Log.Warning("[Stage] The clear's rewards were not granted; the clear waits for a retry.");
+        return false;
+    }
+
+    private void CommitStars()
+    {
+        if (Record is null || EarnedStars is null) return;
+        var old = Record.IsChallengeCompleted ?? [];
+        var stars = new bool[EarnedStars.Length];
+        for (var i = 0; i < stars.Length; i++) stars[i] = EarnedStars[i] || (i < old.Length && old[i]);
+        Record.IsChallengeCompleted = stars;
+    }
+
+    private void CommitCompletion()
+    {
+        IsCommitted = true;
+        if (Record is null) return;
+        Record.IsCompleted = true;
+        Record.StageResult.UpdateIfBetter(Result);
+    }
+
+    private async Task<bool> Save()
+    {
+        if (Record is null || PlayerDataManager.Progress is not { } progress) return true;
+        var saved = false;
+        await progress.SaveChapterData(StageData.ChapterId, () => saved = true, reason => Log.Warning("[Stage] The clear was not saved: " + reason));
+        return saved;
+    }
+
+    private static void Remember(Dictionary<string, int> held, IEnumerable<ItemAmount> items, InventoryManager inventory)
+    {
+        foreach (var id in items.Select(i => i.ItemId).Distinct()) held[id] = inventory.GetItemCount(id);
+    }
+
+    /// <summary>Whether the inventory, read back, moved by the whole change: the backend took it but the reply was lost.</summary>
+    private static async Task<bool> Landed(Dictionary<string, int> before, List<ItemAmount> change, int sign)
+    {
+        if (PlayerDataManager.OFFLINE_MODE || PlayerDataManager.Progress is not { } progress || InventoryManager.Instance is not { } inventory) return false;
+        if (!await progress.RefreshInventory(true)) return false;
+        foreach (var group in change.GroupBy(c => c.ItemId))
+        {
+            var expected = before[group.Key] + sign * group.Sum(c => c.Amount);
+            var now = inventory.GetItemCount(group.Key);
+            if (sign > 0 ? now < expected : now > expected) return false;
+        }
+        return true;
+    }
+}
