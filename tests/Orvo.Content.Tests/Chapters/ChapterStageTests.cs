@@ -16,10 +16,11 @@ public sealed class ChapterStageTests
         using var run = new ChapterStageRun(Plan(id));
         Assert.Same(Plan(id).Stage, run.Stage.StageDataSO);
         Assert.Equal(Plan(id).Packs.Select(p => p.Name).Order(), run.Groups.AllEnemyGroup.Select(g => g.GameObject.Name).Order());
-        var won = new ScriptedPlayer(run).PlayThrough();
+        var player = new ScriptedPlayer(run);
+        var won = player.PlayThrough();
         var left = run.Groups.AllEnemyGroup.Where(g => !g.IsCleared).Select(g => g.GameObject.Name);
         Assert.True(won, $"{id}: lost with {string.Join(", ", left)} standing; party " +
-            string.Join(", ", run.Heroes.Select(h => $"{h.GameObject.Name} {h.CurrentHP:0}/{h.MaxHP:0}")));
+            string.Join(", ", run.Heroes.Select(h => $"{h.GameObject.Name} {h.CurrentHP:0}/{h.MaxHP:0}")) + "\n" + string.Join("\n", player.Trace));
         Assert.All(run.Groups.AllEnemyGroup, g => Assert.True(g.IsCleared, g.GameObject.Name));
     }
 }
