@@ -18,9 +18,18 @@ public sealed class ChapterStageRun : ContentWorld
     public const float Frame = 0.02f;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvo-chapter-tests", Guid.NewGuid().ToString("N"));
 
-    public ChapterStageRun(StagePlan plan, int seed = 1)
+    private readonly Raylib.Host.GameWindow? _window;
+
+    /// <summary>With a <paramref name="window"/>, every frame is also drawn there, HUD and all.</summary>
+    public ChapterStageRun(StagePlan plan, int seed = 1, Raylib.Host.GameWindow? window = null)
     {
         Plan = plan;
+        _window = window;
+        if (window is not null)
+        {
+            window.Renderer.ScreenLayers.Clear();
+            window.Renderer.ScreenLayers.Add(new Raylib.Ui.UiLayer(World, window.Renderer.Textures));
+        }
         App.Configure(_folder);
         World.Random.Reseed(seed);
         GameScenes.Register(World.Scenes);
@@ -44,7 +53,11 @@ public sealed class ChapterStageRun : ContentWorld
 
     public IEnumerable<HeroStatus> Heroes => Party.SpawnedHeroStatuses;
 
-    public void Step(int frames = 1) => Step(frames, Frame);
+    public void Step(int frames = 1)
+    {
+        if (_window is null) Step(frames, Frame);
+        else for (var i = 0; i < frames; i++) _window.Frame(World);
+    }
 
     public override void Dispose()
     {

@@ -23,4 +23,21 @@ public sealed class ChapterStageTests
             string.Join(", ", run.Heroes.Select(h => $"{h.GameObject.Name} {h.CurrentHP:0}/{h.MaxHP:0}")) + "\n" + string.Join("\n", player.Trace));
         Assert.All(run.Groups.AllEnemyGroup, g => Assert.True(g.IsCleared, g.GameObject.Name));
     }
+
+    /// <summary>A player who walks from fight to fight and never strikes: the followers alone do not win the stage.</summary>
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void A_party_that_stands_still_in_its_fights_loses(string id)
+    {
+        using var run = new ChapterStageRun(Plan(id));
+        var player = new ScriptedPlayer(run);
+        foreach (var fight in Plan(id).Fights)
+        {
+            if (!player.Engage(fight)) continue;
+            for (var t = 0f; t < 120f && run.PartyAlive && run.Groups.CombatEnemyGroup.Count > 0; t += ChapterStageRun.Frame) run.Step();
+            if (!run.PartyAlive) break;
+        }
+        Assert.False(run.PartyAlive && run.Groups.AllEnemyGroup.All(g => g.IsCleared), $"{id}: a party that never struck won; " +
+            string.Join(", ", run.Heroes.Select(h => $"{h.GameObject.Name} {h.CurrentHP:0}/{h.MaxHP:0}")));
+    }
 }

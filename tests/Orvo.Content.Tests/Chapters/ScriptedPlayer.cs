@@ -25,6 +25,24 @@ public sealed class ScriptedPlayer(ChapterStageRun run)
         return true;
     }
 
+    /// <summary>Walks up to the fight until the stage goes into combat, then lets go of everything.</summary>
+    public bool Engage(Fight fight, float seconds = 60f)
+    {
+        var goal = fight switch { Pack p => p.At, Ambush a => a.Waves[0].At, _ => throw new ArgumentOutOfRangeException(nameof(fight)) };
+        for (var t = 0f; t < seconds; t += ChapterStageRun.Frame)
+        {
+            if (GameplayManager.Instance?.currentState == GameplayState.Combat) return Release(true);
+            if (run.Party.ActiveHeroObj is { } hero && !TakeBackControl())
+            {
+                var at = hero.Transform.Position;
+                Walk(at, new Vector3(goal.X, at.Y, goal.Y), 1f);
+            }
+            run.Step();
+            _frame++;
+        }
+        return Release(false);
+    }
+
     public bool Play(Fight fight, float seconds)
     {
         var (goal, groups) = fight switch

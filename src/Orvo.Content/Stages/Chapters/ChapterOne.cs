@@ -38,10 +38,10 @@ public static class ChapterOne
             Stage = MeadowCrossing, Place = PlaceKind.Meadow, Time = TimeOfDay.Day,
             Fights =
             [
-                new Pack("Road pack", new(0f, -8f), 2, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.5f, 0.5f)), (Archer, new(0f, 3f))),
-                new Pack("Clearing west", new(-3f, 4f), 2, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.2f, -0.8f))),
-                new Pack("Clearing east", new(5f, 7f), 2, (Pup, new(0f, 1f)), (Archer, new(1.4f, 2f)), (Pup, new(-1.2f, -1.2f))),
-                new Pack("Ruins guard", new(-6f, 26f), 3, (Slime, new(0f, 2f)), (Pup, new(-2.5f, -1f)), (Pup, new(2.5f, -1f))),
+                new Pack("Road pack", new(0f, -8f), 10, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.5f, 0.5f)), (Archer, new(0f, 3f))),
+                new Pack("Clearing west", new(-3f, 4f), 10, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.2f, -0.8f))),
+                new Pack("Clearing east", new(5f, 7f), 10, (Pup, new(0f, 1f)), (Archer, new(1.4f, 2f)), (Pup, new(-1.2f, -1.2f))),
+                new Pack("Ruins guard", new(-6f, 26f), 12, (Slime, new(0f, 2f)), (Pup, new(-2.5f, -1f)), (Pup, new(2.5f, -1f))),
             ],
         },
         new()
@@ -49,11 +49,11 @@ public static class ChapterOne
             Stage = GlimmerHollow, Place = PlaceKind.Canyon, Time = TimeOfDay.Dusk,
             Fights =
             [
-                new Pack("Hollow pack", new(-3f, -12f), 3, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(0f, 3f))),
+                new Pack("Hollow pack", new(-3f, -12f), 12, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(0f, 3f))),
                 new Ambush("Oasis ambush", new(3f, -6f), 12f,
-                    new Pack("Oasis first wave", new(3f, 2f), 3, (Archer, new(-2.5f, 3f)), (Archer, new(2.5f, 3f)), (Pup, new(0f, -1f))),
-                    new Pack("Oasis second wave", new(3f, 2f), 3, (Slime, new(0f, 2.5f)), (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)))),
-                new Pack("Canyon gate", new(1f, 24f), 3, (Brute, new(0f, 1.5f)), (Archer, new(-2.5f, 3f))),
+                    new Pack("Oasis first wave", new(3f, 2f), 12, (Archer, new(-2.5f, 3f)), (Archer, new(2.5f, 3f)), (Pup, new(0f, -1f))),
+                    new Pack("Oasis second wave", new(3f, 2f), 12, (Slime, new(0f, 2.5f)), (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)))),
+                new Pack("Canyon gate", new(1f, 24f), 12, (Brute, new(0f, 1.5f)), (Archer, new(-2.5f, 3f))),
             ],
         },
         new()
@@ -61,10 +61,10 @@ public static class ChapterOne
             Stage = FrostwoodTrail, Place = PlaceKind.Frostwood, Time = TimeOfDay.Day,
             Fights =
             [
-                new Pack("Trail pups", new(2f, -14f), 3, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Pup, new(0f, 2f))),
-                new Pack("Clearing bandits", new(-2f, 3f), 4, (Archer, new(-2.5f, 2.5f)), (Archer, new(2.5f, 2.5f)), (Pup, new(0f, 0f))),
+                new Pack("Trail pups", new(2f, -14f), 12, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Pup, new(0f, 2f))),
+                new Pack("Clearing bandits", new(-2f, 3f), 14, (Archer, new(-2.5f, 2.5f)), (Archer, new(2.5f, 2.5f)), (Pup, new(0f, 0f))),
                 // The elite: an iron brute holds the shrine steps with two pups at its heels.
-                new Pack("Shrine warden", new(4f, 22f), 4, (Brute, new(0f, 1f)), (Pup, new(-2f, -1f)), (Pup, new(2f, -1f))),
+                new Pack("Shrine warden", new(4f, 22f), 14, (Brute, new(0f, 1f)), (Pup, new(-2f, -1f)), (Pup, new(2f, -1f))),
             ],
         },
         new()
@@ -72,11 +72,11 @@ public static class ChapterOne
             Stage = EmberGorge, Place = PlaceKind.Canyon, Seed = 3, Time = TimeOfDay.Day,
             Fights =
             [
-                new Pack("Gorge mouth", new(-3f, -14f), 4, (Slime, new(0f, 2f)), (Pup, new(-2f, 0f))),
+                new Pack("Gorge mouth", new(-3f, -14f), 14, (Slime, new(0f, 2f)), (Pup, new(-2f, 0f))),
                 new Ambush("Miners' camp", new(3f, -6f), 12f,
-                    new Pack("Camp first wave", new(3f, 2f), 4, (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)), (Archer, new(0f, 3.5f))),
-                    new Pack("Camp second wave", new(3f, 2f), 4, (Archer, new(-3f, 3f)), (Archer, new(3f, 3f)), (Slime, new(0f, 1f))),
-                    new Pack("Camp third wave", new(3f, 2f), 5, (Brute, new(0f, 2f)), (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)))),
+                    new Pack("Camp first wave", new(3f, 2f), 14, (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)), (Archer, new(0f, 3.5f))),
+                    new Pack("Camp second wave", new(3f, 2f), 12, (Archer, new(-3f, 3f)), (Archer, new(3f, 3f)), (Slime, new(0f, 1f))),
+                    new Pack("Camp third wave", new(3f, 2f), 11, (Brute, new(0f, 2f)), (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)))),
             ],
         },
         new()
@@ -85,7 +85,7 @@ public static class ChapterOne
             Fights =
             [
                 // The boss waits on the far side of the floor; the party comes in under the arch.
-                new Pack("Stormhorn", new(0f, 2f), 5, (Boar, new(0f, 2f))) { Radius = 30f },
+                new Pack("Stormhorn", new(0f, 2f), 9, (Boar, new(0f, 2f))) { Radius = 30f },
             ],
         },
         new()
@@ -93,9 +93,9 @@ public static class ChapterOne
             Stage = FrostwoodNight, Place = PlaceKind.Frostwood, Seed = 5, Time = TimeOfDay.Night,
             Fights =
             [
-                new Pack("Night hunters", new(2f, -14f), 7, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Archer, new(0f, 3f))),
-                new Pack("Frozen bog", new(-2f, 3f), 7, (Slime, new(-1.5f, 1.5f)), (Slime, new(1.5f, 1.5f)), (Archer, new(0f, 4f))),
-                new Pack("Shrine iron", new(4f, 22f), 8, (Brute, new(-1.5f, 1f)), (Brute, new(1.5f, 1f)), (Archer, new(0f, 3.5f))),
+                new Pack("Night hunters", new(2f, -14f), 15, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Archer, new(0f, 3f))),
+                new Pack("Frozen bog", new(-2f, 3f), 15, (Slime, new(-1.5f, 1.5f)), (Slime, new(1.5f, 1.5f)), (Archer, new(0f, 4f))),
+                new Pack("Shrine iron", new(4f, 22f), 16, (Brute, new(-1.5f, 1f)), (Brute, new(1.5f, 1f)), (Archer, new(0f, 3.5f))),
             ],
         },
     ];
@@ -117,7 +117,7 @@ public static class ChapterOne
     private static StageDataSO Hard(string number, int order, string place)
     {
         var stage = Battle(Id, number, order, Scenes + number + " " + place);
-        stage.StageChallenges = [Challenge(Game.Progression.Chapters.StageChallengesType.JustComplete), Challenge(StageChallengesType.DeathLessThan, 1),
+        stage.StageChallenges = [Challenge(Game.Progression.Chapters.StageChallengesType.JustComplete), Challenge(StageChallengesType.DeathLessThan, 2),
             Challenge(StageChallengesType.CompletionTimeLessThan, 300)];
         stage.FirstCompletionReward = [new ItemAmount("prismel", 120)];
         stage.FirstChallengeCompletionReward = StarRewards(20, "hero_exp_potion_m");

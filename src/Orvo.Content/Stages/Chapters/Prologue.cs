@@ -38,9 +38,9 @@ public static class Prologue
             Stage = Awakening, Place = PlaceKind.Meadow, Seed = 11, Time = TimeOfDay.Day,
             Fights =
             [
-                new Pack("Practice posts", new(0f, -8f), 1, (Dummy, new(-2f, 1f)), (Dummy, new(2f, 1f))) { Radius = 14f },
-                new Pack("Pups in the clearing", new(1f, 6f), 1, (Pup, new(-1.5f, 1f)), (Pup, new(1.5f, 1.5f))),
-                new Pack("Pups by the ruins", new(-6f, 26f), 1, (Pup, new(-2f, 0f)), (Pup, new(2f, 1f)), (Pup, new(0f, 2.5f))),
+                new Pack("Practice posts", new(0f, -8f), 8, (Dummy, new(-2f, 1f)), (Dummy, new(2f, 1f))) { Radius = 14f },
+                new Pack("Pups in the clearing", new(1f, 6f), 8, (Pup, new(-1.5f, 1f)), (Pup, new(1.5f, 1.5f))),
+                new Pack("Pups by the ruins", new(-6f, 26f), 8, (Pup, new(-2f, 0f)), (Pup, new(2f, 1f)), (Pup, new(0f, 2.5f))),
             ],
         },
         new()
@@ -48,10 +48,10 @@ public static class Prologue
             Stage = BanditRoad, Place = PlaceKind.Canyon, Seed = 11, Time = TimeOfDay.Dusk,
             Fights =
             [
-                new Pack("Lookouts", new(-2f, -12f), 1, (Pup, new(-1.5f, 0f)), (Archer, new(1.5f, 2.5f))),
+                new Pack("Lookouts", new(-2f, -12f), 9, (Pup, new(-1.5f, 0f)), (Archer, new(1.5f, 2.5f))),
                 new Ambush("Bandit camp", new(3f, -6f), 12f,
-                    new Pack("Bandit camp first wave", new(3f, 2f), 1, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(0f, 3f))),
-                    new Pack("Bandit camp second wave", new(3f, 2f), 2, (Archer, new(-2.5f, 2.5f)), (Archer, new(2.5f, 2.5f)), (Pup, new(0f, -1f)))),
+                    new Pack("Bandit camp first wave", new(3f, 2f), 11, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(0f, 3f))),
+                    new Pack("Bandit camp second wave", new(3f, 2f), 12, (Archer, new(-2.5f, 2.5f)), (Archer, new(2.5f, 2.5f)), (Pup, new(-1.5f, -1f)), (Pup, new(1.5f, -1f)))),
             ],
         },
     ];

@@ -19,7 +19,7 @@ internal static class StageSheet
     };
 
     /// <summary>The usual three stars: clear it, clear it without losing a hero, clear it inside the time.</summary>
-    public static StageChallenges[] Stars(int seconds, int deaths = 1) =>
+    public static StageChallenges[] Stars(int seconds, int deaths = 2) =>
         [Challenge(StageChallengesType.JustComplete), Challenge(StageChallengesType.DeathLessThan, deaths), Challenge(StageChallengesType.CompletionTimeLessThan, seconds)];
 
     public static StageChallenges Challenge(StageChallengesType type, int value = 0) => new() { Type = type, value = value };
