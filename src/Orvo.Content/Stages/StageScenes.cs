@@ -10,8 +10,8 @@ public static class StageScenes
     {
         Add(scenes, StageAreas.MeadowKey, MeadowStage.Build);
         Add(scenes, StageAreas.HollowKey, HollowStage.Build);
+        Chapters.ChapterBook.Register(scenes);
         Add(scenes, PartySettingScreen.Key, PartySettingScreen.Build);
-        ChapterStages.Register(scenes);
     }
 
     private static void Add(SceneManager scenes, string key, Action<World> build)

@@ -29,7 +29,7 @@ public static class JourneyScreen
     public static Template<JourneyUI> Template { get; } = Kit.Screen<JourneyUI>(JourneyId, (o, journey) =>
     {
         LobbyControls.Root(o, 25);
-        journey.ChapterDatabaseSO = Chapters.Database;
+        journey.ChapterDatabaseSO = Stages.Chapters.ChapterBook.Database;
         if (World.Current.FindFirst<LobbyBackdrop>(includeInactive: true) is { } set)
             foreach (var (id, camera) in set.JourneyViews) journey.camPair.Add(new JourneyCamPair { id = id, camPos = camera });
         journey.SetCameraHandler();
@@ -74,7 +74,7 @@ public static class JourneyScreen
         var button = resource.AddComponent<ResourceChapterButton>();
         button.targetMenuId = ResourceId;
         buttons = page.AddComponent<ResourceChapterButtonInjector>();
-        buttons._chapterIds.Add(Chapters.GoldTrail);
+        buttons._chapterIds.Add(Stages.Chapters.GoldTrail.Id);
         buttons._chapterButtons.Add(button);
         var places = Kit.Node("Places").Place(new(1, 0.5f), new(-330, -60), new(520, 420)).Column(Space.L, story, resource);
         page.Add(header, places);

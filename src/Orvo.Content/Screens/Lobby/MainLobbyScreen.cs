@@ -28,6 +28,7 @@ public static class MainLobbyScreen
         o.Rect().Stretch();
         lobby.initialMenuId = LobbyMenuManager.mainLobbyKey;
         LobbyMenus.Register(lobby, Engine.Assets.ContentCatalog.Shared);
+        lobby.finalPrologueStageDataSO = Stages.Chapters.Prologue.Final;
         o.Add(CurrencyBar(), MainLobby());
     });
 
