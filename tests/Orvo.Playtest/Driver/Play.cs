@@ -32,6 +32,7 @@ public sealed partial class Play : IDisposable
         _start = start ?? Desktop.GameStart.Boot;
         Options = options;
         _folder = options.DataFolder ?? (_ownedFolder = Path.Combine(Path.GetTempPath(), "orvo-play", Guid.NewGuid().ToString("N")));
+        options.Server?.Use();
         try
         {
             Begin(options.StartTime);
@@ -132,6 +133,7 @@ public sealed partial class Play : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         for (var i = 0; i < count; i++)
         {
+            Options.Server?.WaitForAnswers();
             Clock.Advance(TimeSpan.FromSeconds(Options.FrameSeconds));
             _host.Step(World, Options.FrameSeconds);
             FrameCount++;
