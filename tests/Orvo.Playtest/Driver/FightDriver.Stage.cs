@@ -39,8 +39,8 @@ public sealed partial class FightDriver
     }
 
     /// <summary>Groups that still hold enemies, nearest to <paramref name="from"/> first.</summary>
-    public static IEnumerable<EnemyGroup> UnclearedGroups(Vector3 from) =>
-        (EnemyGroupManager.Instance?.AllEnemyGroup ?? []).Where(g => g.GameObject.Exists && !g.IsCleared)
+    public IEnumerable<EnemyGroup> UnclearedGroups(Vector3 from) =>
+        Play.World.FindAll<EnemyGroup>(includeInactive: true).Where(g => !g.IsCleared && g.Enemies.Count > 0)
         .OrderBy(g => Flat(g.Transform.Position - from).LengthSquared());
 
     /// <summary>

@@ -69,7 +69,22 @@ public sealed partial class Play : IDisposable
         // As the window does, the game runs on while its quit handlers send their last saves.
         for (var i = 0; i < QuitGraceFrames && App.IsConfigured && !App.QuitWork.IsCompleted; i++) Frame();
         World.Dispose();
+        AwaitLateWork();
         Begin(now);
+    }
+
+    // A closed world hands what was still waiting on it (cancelled waits, answers on their way) to the thread pool,
+    // where in the real game it runs out as the process ends. The next world starts only once that has run, so none
+    // of it can reach into the new game from another thread.
+    private void AwaitLateWork()
+    {
+        bool Quiet() => ThreadPool.PendingWorkItemCount == 0 && Options.Server is not { Open: > 0 };
+        for (var quiet = 0; quiet < 3;)
+        {
+            if (!SpinWait.SpinUntil(Quiet, TimeSpan.FromSeconds(5))) return;
+            Thread.Sleep(10);
+            quiet = Quiet() ? quiet + 1 : 0;
+        }
     }
 
     /// <summary>Starts the game (or <paramref name="start"/>) with no window.</summary>
