@@ -32,8 +32,9 @@ public sealed class FirstFightInWindow : IDisposable
         await Click(play, hands, "I accept the privacy policy");
         await Click(play, hands, "Accept", then: "Welcome");
         await Click(play, hands, "Play");
-        await play.WaitUntil(() => play.World.Scenes.Active.Name == "Meadow Crossing" && GameplayDependencyManager.AllGameplayDependencyLoaded
-                                   && GameplayPartyManager.Instance?.ActiveHeroObj is not null, "the first stage");
+        await play.WaitUntil(() => StoryRoad.InLobby(play), "the lobby");
+        await Click(play, hands, "Continue the story");
+        await play.WaitUntil(() => StoryRoad.StageUp(play), "the first story stage");
         play.Wait(1f);
         Shot(play, "window-stage");
 

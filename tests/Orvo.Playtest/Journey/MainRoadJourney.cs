@@ -23,16 +23,17 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
     {
         using var play = Play.Headless(Desktop.GameStart.Boot, Options);
         var fighter = new FightDriver(play);
+        var road = new StoryRoad(play, fighter, _steps);
         try
         {
             await Step("a new guest signs up", () => SignUpAsGuest(play));
-            await Step("play opens the first stage", () => PlayFromTitle(play, "Meadow Crossing"));
-            await Step("the scripted player clears Meadow Crossing", () => Clear(play, fighter));
-            await Step("the passage leads on to Glimmer Hollow", () => TakePassage(play, fighter, "Glimmer Hollow"));
-            await Step("the scripted player clears Glimmer Hollow", () => Clear(play, fighter));
+            await Step("play leads into the lobby", () => IntoLobby(play));
+            await Step("\"Continue the story\" opens the first story stage", () => road.Continue());
+            await road.PlayOn();
             var kept = KeptProgress.Read();
             Assert.True(kept.Heroes.Count >= 4, "the starters are missing: " + string.Join(", ", kept.Heroes.Keys));
             Assert.True(kept.Items.GetValueOrDefault("gold") > 0, "the stages paid no gold");
+            Assert.True(road.Cleared.Count > 0, "no stage was cleared");
 
             await Step("quit and start again", () =>
             {
@@ -40,12 +41,7 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
                 return Task.CompletedTask;
             });
             await Step("the guest is signed in silently", () => PastDisclaimer(play, "Welcome"));
-            await Step("play loads the player's data again", async () =>
-            {
-                await play.Click("Play");
-                await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true } && StageUp(play, "Meadow Crossing"),
-                    "the player's data and the first stage");
-            });
+            await Step("play leads into the lobby with the player's data again", () => IntoLobby(play));
             var differences = KeptProgress.Read().Differences(kept).ToList();
             Assert.True(differences.Count == 0, "not as it was left:\n" + string.Join("\n", differences));
         }
@@ -57,12 +53,7 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
     }
 
     // Each step is named in the output, so a failure says how far the road went.
-    private async Task Step(string name, Func<Task> step)
-    {
-        _steps.Add("- " + name);
-        await step();
-        _steps[^1] += " ✓";
-    }
+    private Task Step(string name, Func<Task> step) => StoryRoad.Step(_steps, name, step);
 
     // Each panel is read once it has settled, as a player waits for a card to slide in before pressing on it.
     private static async Task PastDisclaimer(Play play, string then)
@@ -86,45 +77,10 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
         play.Wait(0.5f);
     }
 
-    private static async Task PlayFromTitle(Play play, string firstScene)
+    private static async Task IntoLobby(Play play)
     {
         await play.Click("Play");
-        await play.WaitUntil(() => StageUp(play, firstScene), firstScene);
-        Assert.True(PlayerDataManager.Instance is { IsLoaded: true }, "the stage came up without the player's data");
-    }
-
-    // Cleared, and paid: the experience and drops of every group have reached the server.
-    private static async Task Clear(Play play, FightDriver fighter)
-    {
-        await fighter.ClearStage();
-        await play.WaitUntil(() => EnemyGroupManager.Instance is { AllClearedEnemyGroupRewardSent: true }
-                                   && BattleResultManager.Instance?.PendingPayouts.All(p => p.IsCompleted) != false, "the stage's rewards");
-        // The player looks round the empty field a moment, as the last numbers rise.
-        play.Wait(2f);
-        Assert.All(play.World.FindAll<EnemyGroup>(includeInactive: true), g => Assert.True(g.IsCleared, g.enemyGroupId + " is not cleared"));
-    }
-
-    private static async Task TakePassage(Play play, FightDriver fighter, string next)
-    {
-        var passage = play.World.FindFirst<PortalPoint>() ?? throw new PlayFailedException("the stage has no passage on");
-        await fighter.WalkTo(passage.Transform.Position, within: 0.5f);
-        await play.WaitUntil(() => StageUp(play, next), next);
-    }
-
-    /// <summary>The stage is the active scene, no scene change is under way and its bootstrap has finished.</summary>
-    private static bool StageUp(Play play, string name) =>
-        play.World.Scenes.Active.Name == name && Game.Foundation.Scenes.GlobalSceneManager.Instance is not { IsChanging: true }
-        && GameplayDependencyManager.AllGameplayDependencyLoaded && GameplayPartyManager.Instance?.ActiveHeroObj is not null;
-
-    private static async Task BackToLobby(Play play)
-    {
-        play.Press(Key.Escape);
-        await play.WaitForText("Back to lobby");
-        await play.Click("Back to lobby");
-        play.Wait(0.5f);
-        await play.Click("Confirm");
-        await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby");
-        await play.WaitForText("Continue the story");
+        await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true } && StoryRoad.InLobby(play), "the lobby with the player's data");
     }
 
     public void Dispose() => _backend.Dispose();
