@@ -72,6 +72,7 @@ public sealed partial class BattleResultManager : Component, IGameplayObject
         dropItems = [];
         var killed = new List<string>();
         PendingPayouts.RemoveAll(t => t.IsCompleted);
+        var settled = new List<EnemyGroup>();
         foreach (var eg in EnemyGroupManager.Instance?.ClearedCombatEnemyGroup.ToList() ?? [])
         {
             // A group is paid once per stage, whichever road brought it here a second time.
@@ -82,12 +83,23 @@ public sealed partial class BattleResultManager : Component, IGameplayObject
             expDropTotal += eg.TotalExpDrop;
             staminaCostTotal += eg.TotalStaminaCost;
             dropItems.AddRange(eg.AllDropItem);
-            PendingPayouts.Add(CalculateExpDrop(eg));
-            PendingPayouts.Add(SendItemDropToPlayer(eg));
+            settled.Add(eg);
             OnEnemyKilledCounted?.Invoke(eg, eg.Enemies.Count);
         }
+        if (settled.Count > 0) PendingPayouts.Add(PayInTurn(settled));
         ProcessKilledEnemyIntoQuestProgression(killed);
         isTracking = false;
+    }
+
+    // One payout at a time: a drop grant reloads the inventory, and a reload answered before an experience write
+    // lands would set the heroes back to what they had before it.
+    private async Task PayInTurn(List<EnemyGroup> groups)
+    {
+        foreach (var eg in groups)
+        {
+            await CalculateExpDrop(eg);
+            await SendItemDropToPlayer(eg);
+        }
     }
 
     public static void ProcessKilledEnemyIntoQuestProgression(List<string> enemyIdsKilled)

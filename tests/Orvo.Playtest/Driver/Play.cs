@@ -32,6 +32,7 @@ public sealed partial class Play : IDisposable
         _start = start ?? Desktop.GameStart.Boot;
         Options = options;
         _folder = options.DataFolder ?? (_ownedFolder = Path.Combine(Path.GetTempPath(), "orvo-play", Guid.NewGuid().ToString("N")));
+        options.Server?.Use();
         try
         {
             Begin(options.StartTime);
@@ -68,7 +69,22 @@ public sealed partial class Play : IDisposable
         // As the window does, the game runs on while its quit handlers send their last saves.
         for (var i = 0; i < QuitGraceFrames && App.IsConfigured && !App.QuitWork.IsCompleted; i++) Frame();
         World.Dispose();
+        AwaitLateWork();
         Begin(now);
+    }
+
+    // A closed world hands what was still waiting on it (cancelled waits, answers on their way) to the thread pool,
+    // where in the real game it runs out as the process ends. The next world starts only once that has run, so none
+    // of it can reach into the new game from another thread.
+    private void AwaitLateWork()
+    {
+        bool Quiet() => ThreadPool.PendingWorkItemCount == 0 && Options.Server is not { Open: > 0 };
+        for (var quiet = 0; quiet < 3;)
+        {
+            if (!SpinWait.SpinUntil(Quiet, TimeSpan.FromSeconds(5))) return;
+            Thread.Sleep(10);
+            quiet = Quiet() ? quiet + 1 : 0;
+        }
     }
 
     /// <summary>Starts the game (or <paramref name="start"/>) with no window.</summary>
@@ -132,6 +148,7 @@ public sealed partial class Play : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         for (var i = 0; i < count; i++)
         {
+            Options.Server?.WaitForAnswers();
             Clock.Advance(TimeSpan.FromSeconds(Options.FrameSeconds));
             _host.Step(World, Options.FrameSeconds);
             FrameCount++;

@@ -18,4 +18,7 @@ public sealed record PlayOptions
 
     /// <summary>Preferences, secrets and saves go here; a fresh temporary folder (removed afterwards) when null.</summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>When set, the game talks to its backend through it and no frame runs while an answer is awaited.</summary>
+    public ServerAnswers? Server { get; init; }
 }

@@ -20,6 +20,21 @@ public sealed class SystemInput(Play play)
 
     public void MouseUp(Vector2 screen) => Send("mousemove", "--window", Window, X(screen), Y(screen), "mouseup", "1");
 
+    /// <summary>Moves the pointer by <paramref name="pixels"/> from where it is (x right, y up), as a hand turns the camera.</summary>
+    public void MouseMoveBy(Vector2 pixels) =>
+        Send("mousemove_relative", "--", Whole(pixels.X), Whole(-pixels.Y));
+
+    /// <summary>Gives the keyboard to the desktop behind the window, as a player who switches to another program.</summary>
+    public void Unfocus()
+    {
+        if (Run("search --maxdepth 0 --name ", out var root) != 0 || root.Split('\n', StringSplitOptions.RemoveEmptyEntries) is not [var id, ..])
+            throw new PlayFailedException("the X server's root window was not found");
+        Send("windowfocus", id.Trim());
+    }
+
+    /// <summary>Gives the keyboard back to the game's window.</summary>
+    public void Focus() => Send("windowfocus", "--sync", Window);
+
     /// <summary>Types text as key presses, as a keyboard would.</summary>
     public void Type(string text) => Send("type", "--delay", "0", text);
 
@@ -34,6 +49,8 @@ public sealed class SystemInput(Play play)
     private string X(Vector2 screen) => Pixel(screen.X, play.ScreenSize.X);
 
     private string Y(Vector2 screen) => Pixel(play.ScreenSize.Y - screen.Y, play.ScreenSize.Y);
+
+    private static string Whole(float value) => ((int)MathF.Round(value)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static string Pixel(float value, float size) =>
         ((int)Math.Clamp(MathF.Round(value), 0, size - 1)).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Input;
+using Orvo.Game.Heroes;
+using Orvo.Game.Hud.Controls;
+
+namespace Orvo.Playtest.Driver;
+
+/// <summary>The driver's hands: the movement keys held toward a heading, the dash, the attack button and the skill keys.</summary>
+public sealed partial class FightDriver
+{
+    // The eight headings the movement keys can make, against the camera: W forward, D right.
+    private static readonly (float Yaw, Key[] Keys)[] Headings =
+    [
+        (0f, [Key.W]), (45f, [Key.W, Key.D]), (90f, [Key.D]), (135f, [Key.S, Key.D]),
+        (180f, [Key.S]), (225f, [Key.S, Key.A]), (270f, [Key.A]), (315f, [Key.W, Key.A]),
+    ];
+
+    private static readonly Key[] MoveKeys = [Key.W, Key.A, Key.S, Key.D];
+
+    private readonly HashSet<Key> _held = [];
+
+    private Keyboard Keys => Play.World.Input.Keyboard;
+
+    /// <summary>Holds the keys whose heading, seen from the camera, is closest to the flat direction <paramref name="to"/>.</summary>
+    public void Steer(Vector3 to)
+    {
+        var want = Yaw(to) - CameraYaw;
+        var keys = Headings.MinBy(h => AngleBetween(h.Yaw, want)).Keys;
+        foreach (var key in MoveKeys)
+        {
+            if (keys.Contains(key)) Hold(key);
+            else Release(key);
+        }
+    }
+
+    /// <summary>Lets go of every key the driver holds.</summary>
+    public void LetGo()
+    {
+        foreach (var key in _held.ToList()) Release(key);
+    }
+
+    /// <summary>Runs toward <paramref name="away"/> and dashes that way, then runs on for a beat.</summary>
+    public void Dodge(Vector3 away)
+    {
+        Steer(away);
+        Frames(1 / 30f);
+        Keys.Press(Key.LeftShift);
+        Frames(1 / 30f);
+        Keys.Release(Key.LeftShift);
+        Tally.Dodges++;
+        Frames(Beat * 3);
+    }
+
+    /// <summary>One press of the attack button, then the rest of the beat.</summary>
+    public void Attack()
+    {
+        var mouse = Play.World.Input.Mouse;
+        mouse.Press(MouseButton.Left);
+        Frames(1 / 30f);
+        mouse.Release(MouseButton.Left);
+        Tally.Attacks++;
+        Frames(Beat);
+    }
+
+    /// <summary>Presses <paramref name="key"/> when the button of <paramref name="command"/> shows ready; true if pressed.</summary>
+    public bool TryMove(AttackCommandType command, Key key)
+    {
+        if (!ShowsReady(command)) return false;
+        Keys.Press(key);
+        Frames(1 / 30f);
+        Keys.Release(key);
+        Frames(Beat * 4);
+        if (command == AttackCommandType.Ultimate) Tally.Ultimates++;
+        else Tally.Skills++;
+        return true;
+    }
+
+    /// <summary>True while the HUD shows the move's button lit: on screen, with neither cooldown nor lack of points dimming it.</summary>
+    public bool ShowsReady(AttackCommandType command) => Play.World.FindAll<HeroAttackUI>()
+        .Any(b => b.attackCommand == command && b.GameObject.ActiveInHierarchy && b.unavailableOverlay is { } dim && !dim.GameObject.ActiveInHierarchy
+                  && b.cd_Txt is not { Text.Length: > 0 });
+
+    private void Hold(Key key)
+    {
+        if (_held.Add(key)) Keys.Press(key);
+    }
+
+    private void Release(Key key)
+    {
+        if (_held.Remove(key)) Keys.Release(key);
+    }
+
+    private void Frames(float seconds) => Play.Frame(Math.Max(1, (int)MathF.Round(seconds / Play.Options.FrameSeconds)));
+
+    private static float AngleBetween(float a, float b)
+    {
+        var d = MathF.Abs((a - b) % 360f);
+        return d > 180f ? 360f - d : d;
+    }
+}

@@ -1,0 +1,51 @@
+using Orvo.Game.Backend;
+
+namespace Orvo.Playtest.Driver;
+
+/// <summary>
+/// The game's road to its backend, counted: with it in place a play steps no frame while a request is out, so a
+/// headless play that runs hundreds of frames a second still sees every answer within a frame, as on a fast network.
+/// Answers the game never waits on (a quit's last save) are also waited for, up to <see cref="Patience"/> each.
+/// </summary>
+public sealed class ServerAnswers : DelegatingHandler
+{
+    private int _open;
+
+    public ServerAnswers() : base(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false, ConnectTimeout = TimeSpan.FromSeconds(10) }) { }
+
+    /// <summary>How long a frame may wait in real time for the server before the play fails.</summary>
+    public static TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(20);
+
+    public int Open => Volatile.Read(ref _open);
+
+    /// <summary>Makes this the game's transport for every request from now on.</summary>
+    public ServerAnswers Use()
+    {
+        HttpHandler.Transport = this;
+        return this;
+    }
+
+    /// <summary>Blocks until no request is out; the answers then reach the game in its next frame.</summary>
+    public void WaitForAnswers()
+    {
+        if (Open == 0) return;
+        if (!SpinWait.SpinUntil(() => Open == 0, Patience))
+            throw new PlayFailedException($"the server left {Open} request(s) unanswered for {Patience.TotalSeconds:0} s");
+    }
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        Interlocked.Increment(ref _open);
+        try
+        {
+            var response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
+            // The body too is read before the game sees the answer.
+            await response.Content.LoadIntoBufferAsync(cancellationToken).ConfigureAwait(false);
+            return response;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _open);
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Input;
+using Orvo.Game.Enemies;
+using Orvo.Game.Stage;
+using Orvo.Playtest.Driver;
+
+namespace Orvo.Playtest.Journey;
+
+/// <summary>
+/// From the title to the first fight in the real window, every press sent by the X server as a player's hands would:
+/// the keys walk the hero, the mouse turns the camera, a click strikes, and a window that loses the keyboard lets go
+/// of the key that was held.
+/// </summary>
+public sealed class FirstFightInWindow : IDisposable
+{
+    private readonly JourneyBackend _backend = new();
+    private readonly string? _shots = Environment.GetEnvironmentVariable("ORVO_JOURNEY_SHOTS");
+
+    [Fact]
+    public async Task Keys_walk_the_mouse_turns_a_click_strikes_and_losing_focus_lets_go()
+    {
+        Assert.True(SystemInput.Available, "needs a display and xdotool");
+        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 960, Height = 540, FrameSeconds = 1f / 30f, FrameBudget = 1800, Server = _backend.Answers });
+        play.UseWindowDevices = true;
+        var hands = new SystemInput(play);
+        hands.Focus();
+
+        await Click(play, hands, "I understand", then: "Play as guest");
+        await Click(play, hands, "Play as guest", then: "Before you start");
+        await Click(play, hands, "I accept the terms and conditions");
+        await Click(play, hands, "I accept the privacy policy");
+        await Click(play, hands, "Accept", then: "Welcome");
+        await Click(play, hands, "Play");
+        await play.WaitUntil(() => StoryRoad.InLobby(play), "the lobby");
+        await Click(play, hands, "Continue the story");
+        await play.WaitUntil(() => StoryRoad.StageUp(play), "the first story stage");
+        play.Wait(1f);
+        Shot(play, "window-stage");
+
+        var hero = GameplayPartyManager.Instance!.ActiveHeroObj!.Transform;
+        var start = hero.Position;
+        hands.KeyDown("w");
+        play.Wait(1.5f);
+        hands.KeyUp("w");
+        play.Wait(0.3f);
+        Assert.True(Flat(hero.Position - start).Length() > 2f, $"W held for 1.5 s moved the hero {Flat(hero.Position - start).Length():0.00} m");
+
+        var yaw = CameraYaw();
+        for (var i = 0; i < 10; i++)
+        {
+            hands.MouseMoveBy(new Vector2(30f, 0f));
+            play.Frame(2);
+        }
+        play.Wait(0.5f);
+        Assert.True(AngleBetween(yaw, CameraYaw()) > 10f, $"the mouse moved 300 px and the camera turned {AngleBetween(yaw, CameraYaw()):0.0}°");
+
+        // Hold W and look away: the window loses the keyboard, and the hero must stop rather than walk on alone.
+        hands.KeyDown("w");
+        play.Wait(0.5f);
+        Assert.True(play.World.Input.Keyboard.IsHeld(Key.W), "the held W never arrived");
+        hands.Unfocus();
+        play.Wait(0.5f);
+        var stopped = hero.Position;
+        play.Wait(1f);
+        var drift = Flat(hero.Position - stopped).Length();
+        hands.KeyUp("w");
+        hands.Focus();
+        Assert.False(play.World.Input.Keyboard.IsHeld(Key.W), "W is still held after the window lost focus");
+        Assert.True(drift < 0.3f, $"the hero walked on {drift:0.00} m after the window lost focus");
+
+        // Up the road to the clearing, where the packs close the walls.
+        play.Wait(0.5f);
+        hands.KeyDown("w");
+        await play.WaitUntil(() => FightDriver.InCombat, "the fight in the clearing", frames: 600);
+        hands.KeyUp("w");
+        var health = EnemyHealth(play);
+        var centre = play.ScreenSize / 2f;
+        for (var i = 0; i < 12; i++)
+        {
+            hands.MouseDown(centre);
+            play.Frame(3);
+            hands.MouseUp(centre);
+            play.Wait(0.25f);
+        }
+        Shot(play, "window-first-fight");
+        Assert.True(EnemyHealth(play) < health, "twelve clicks in the fight did no damage");
+    }
+
+    private static async Task Click(Play play, SystemInput hands, string text, string? then = null)
+    {
+        await play.WaitForText(text);
+        play.Wait(0.5f);
+        var at = play.ClickPointOf(text);
+        hands.MouseDown(at);
+        play.Frame(3);
+        hands.MouseUp(at);
+        play.Frame(3);
+        if (then is not null) await play.WaitForText(then);
+    }
+
+    private static float EnemyHealth(Play play) =>
+        play.World.FindAll<EnemyStatus>().Where(e => e.IsAlive).Sum(e => e.CurrentHP);
+
+    private static float CameraYaw() => Camera.Main?.Transform.EulerAngles.Y ?? 0f;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private static float AngleBetween(float a, float b)
+    {
+        var d = MathF.Abs((a - b) % 360f);
+        return d > 180f ? 360f - d : d;
+    }
+
+    private void Shot(Play play, string name)
+    {
+        if (_shots is not null) play.Screenshot(Path.Combine(_shots, name + ".png"));
+    }
+
+    public void Dispose() => _backend.Dispose();
+}

@@ -1,0 +1,88 @@
+using Orvo.Engine.Input;
+using Orvo.Game.Progress;
+using Orvo.Game.Stage;
+using Orvo.Playtest.Driver;
+using Xunit.Abstractions;
+
+namespace Orvo.Playtest.Journey;
+
+/// <summary>
+/// The main road as a new player walks it, by keyboard and mouse alone, against the game's own backend: a guest signs
+/// up, plays the first stages, goes back to the lobby, quits, comes back and finds everything as it was left. Runs
+/// headless on a fixed frame step, so a minute of play takes seconds. Any error the game logs fails it.
+/// </summary>
+public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
+{
+    private readonly JourneyBackend _backend = new();
+    private readonly List<string> _steps = [];
+
+    private PlayOptions Options => new() { FrameBudget = 3600, Server = _backend.Answers };
+
+    [Fact]
+    public async Task A_new_guest_plays_the_road_quits_and_finds_everything_as_it_was()
+    {
+        using var play = Play.Headless(Desktop.GameStart.Boot, Options);
+        var fighter = new FightDriver(play);
+        var road = new StoryRoad(play, fighter, _steps);
+        try
+        {
+            await Step("a new guest signs up", () => SignUpAsGuest(play));
+            await Step("play leads into the lobby", () => IntoLobby(play));
+            await Step("\"Continue the story\" opens the first story stage", () => road.Continue());
+            await road.PlayOn();
+            var kept = KeptProgress.Read();
+            Assert.True(kept.Heroes.Count >= 4, "the starters are missing: " + string.Join(", ", kept.Heroes.Keys));
+            Assert.True(kept.Items.GetValueOrDefault("gold") > 0, "the stages paid no gold");
+            Assert.True(road.Cleared.Count > 0, "no stage was cleared");
+
+            await Step("quit and start again", () =>
+            {
+                play.Restart();
+                return Task.CompletedTask;
+            });
+            await Step("the guest is signed in silently", () => PastDisclaimer(play, "Welcome"));
+            await Step("play leads into the lobby with the player's data again", () => IntoLobby(play));
+            var differences = KeptProgress.Read().Differences(kept).ToList();
+            Assert.True(differences.Count == 0, "not as it was left:\n" + string.Join("\n", differences));
+        }
+        finally
+        {
+            output.WriteLine(string.Join("\n", _steps));
+            output.WriteLine($"{play.FrameCount} frames ({play.FrameCount * play.Options.FrameSeconds:0} s of play); the fighter: {fighter.Tally}");
+        }
+    }
+
+    // Each step is named in the output, so a failure says how far the road went.
+    private Task Step(string name, Func<Task> step) => StoryRoad.Step(_steps, name, step);
+
+    // Each panel is read once it has settled, as a player waits for a card to slide in before pressing on it.
+    private static async Task PastDisclaimer(Play play, string then)
+    {
+        await play.WaitForText("I understand");
+        play.Wait(0.5f);
+        await play.Click("I understand");
+        await play.WaitForText(then);
+        play.Wait(0.5f);
+    }
+
+    private static async Task SignUpAsGuest(Play play)
+    {
+        await PastDisclaimer(play, "Play as guest");
+        await play.Click("Play as guest");
+        await play.WaitForText("Before you start");
+        await play.Click("I accept the terms and conditions");
+        await play.Click("I accept the privacy policy");
+        await play.Click("Accept");
+        await play.WaitForText("Welcome");
+        play.Wait(0.5f);
+    }
+
+    private static async Task IntoLobby(Play play)
+    {
+        await play.Click("Play");
+        await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true } && StoryRoad.InLobby(play), "the lobby with the player's data");
+    }
+
+    public void Dispose() => _backend.Dispose();
+}
+
