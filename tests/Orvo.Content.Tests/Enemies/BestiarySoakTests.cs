@@ -57,6 +57,15 @@ public sealed class BestiarySoakTests : BestiaryArena
             Assert.False(float.IsNaN(p.X) || float.IsNaN(p.Y) || float.IsNaN(p.Z), $"{id} went to NaN at {t:0.0}s");
             Assert.InRange(p.Y, -2f, 30f);
             var state = (object?)StateOf(enemy) ?? SuperOf(enemy);
+            // A long soak outlasts an enemy: once it has lain dead a while, the next one takes its place.
+            if (state is EnemyDieState && sameStateFor > 3f)
+            {
+                var at = enemy.Transform.Position with { Y = 0f };
+                GameObject.Destroy(enemy.GameObject);
+                enemy = Spawn(kind, at);
+                (state, lastState, sameStateFor) = (null, null, 0f);
+                continue;
+            }
             sameStateFor = ReferenceEquals(state, lastState) ? sameStateFor + frame : 0f;
             lastState = state;
             Assert.True(sameStateFor < 25f, $"{id} hung in {state?.GetType().Name} at {t:0.0}s");
