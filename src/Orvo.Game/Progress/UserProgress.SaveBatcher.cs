@@ -78,6 +78,14 @@ public sealed partial class UserProgress
                 {
                     var quiet = (int)(_lastRequestAtMs + _defaultQuietMs - NowMs());
                     if (quiet >= 1) await Wait(quiet);
+                    // What the start-up load sets up is written once the whole load has landed; a load that stops
+                    // writes nothing, so a failed start leaves the stored records as they were.
+                    while (PlayerDataManager.Instance is { IsLoaded: false } && !PlayerDataManager.LoadStopped) await Wait(100);
+                    if (PlayerDataManager.Instance is { IsLoaded: false })
+                    {
+                        _processedVersion = _requestedVersion;
+                        break;
+                    }
                     await WaitInterval();
                     var flags = _pendingFlags;
                     var covered = _requestedVersion;

@@ -25,11 +25,12 @@ public static class ReturningPlayer
         {
             ["ACCOUNT EXP"] = 420,
             ["stamina_initialized"] = true,
-            ["BATTLE_PASS"] = JObject.Parse("""{"seasonId":"s1","exp":70,"claimedFree":[true,false]}"""),
-            ["TIME_BASED_QUEST_DAILY"] = JObject.Parse("""{"generatedAt":"2027-01-10T00:00:00Z","quests":[{"id":"d1","progress":2}]}"""),
-            ["TIME_BASED_QUEST_WEEKLY"] = JObject.Parse("""{"quests":[{"id":"w1","progress":5}]}"""),
-            ["TIME_BASED_QUEST_PERMANENT"] = JObject.Parse("""{"quests":[{"id":"p1","progress":9}]}"""),
-            ["REPEATABLE_QUESTS"] = JObject.Parse("""{"groups":[{"id":"r1","claimed":3}]}"""),
+            // As the game writes it, so that a load that keeps it writes the same text back.
+            ["BATTLE_PASS"] = JObject.Parse(Newtonsoft.Json.JsonConvert.SerializeObject(new Orvo.Game.Events.BattlePassSaveData { seasonId = "s1", totalXP = 70, claimedFree = [true, false] })),
+            ["TIME_BASED_QUEST_DAILY"] = Canon<Orvo.Game.Progression.TimeBasedQuestGroupSaveData>("""{"generatedTime":"2027-01-10T09:00:00Z","generatedAt":"2027-01-10T00:00:00Z","quests":[{"id":"d1","progress":2}]}"""),
+            ["TIME_BASED_QUEST_WEEKLY"] = Canon<Orvo.Game.Progression.TimeBasedQuestGroupSaveData>("""{"generatedTime":"2027-01-10T09:00:00Z","quests":[{"id":"w1","progress":5}]}"""),
+            ["TIME_BASED_QUEST_PERMANENT"] = Canon<Orvo.Game.Progression.TimeBasedQuestGroupSaveData>("""{"generatedTime":"2027-01-10T09:00:00Z","quests":[{"id":"p1","progress":9}]}"""),
+            ["REPEATABLE_QUESTS"] = Canon<Orvo.Game.Progression.RepeatableQuestSaveData>("""{"groups":[{"id":"r1","claimed":3}]}"""),
             ["QUEST_DATA"] = JObject.Parse("""{"QUEST_ONGOING":{"main":{"questChainId":"main","questIndex":2,"objectiveProgress":[1]}},"QUEST_COMPLETED":null,"QUEST_TRACK":"main"}"""),
             ["AREA_DATA"] = JArray.Parse("""[{"areaId":"meadow_1","enemies":["e1"],"items":[],"chests":["c1"],"permanent":[]}]"""),
             ["PartySetup"] = """{"activePresetIndex":1,"presets":[{"partyHeroID":["zari","",""],"spawnReru":true},{"partyHeroID":["rivud","zari",""],"spawnReru":true},{"partyHeroID":[null,null,null],"spawnReru":false},{"partyHeroID":[null,null,null],"spawnReru":false},{"partyHeroID":[null,null,null],"spawnReru":false}]}""",
@@ -38,4 +39,8 @@ public static class ReturningPlayer
         };
         Assert.Equal(200, (await ClientAPI.UpdateCustomDataByKey(new UpdateGameDataByKeyRequest { CustomData = records })).HttpCode);
     }
+
+    /// <summary>A stored record in the form the game writes it back in, so a load that keeps it leaves the text alone.</summary>
+    private static JObject Canon<T>(string json) =>
+        JObject.FromObject(Newtonsoft.Json.JsonConvert.DeserializeObject<T>(json, Orvo.Game.Progress.CloudRecords.ReaderSettings)!);
 }

@@ -70,6 +70,8 @@ public class StartUpFailureTests
         // Quitting now must not write over anything: only records the load read go back.
         HttpHandler.Transport = CallFaults.None();
         await PlayerDataManager.Progress!.FlushSavesNow();
-        Assert.Equal(before, await PlayerStart.Stored());
+        var after = await PlayerStart.Stored();
+        foreach (var key in before.Keys) Assert.True(Equals(before[key], after.GetValueOrDefault(key)), key + ":\n" + before[key] + "\n" + after.GetValueOrDefault(key));
+        Assert.Equal(before, after);
     }, SignedInInventoryLike.Seed);
 }
