@@ -22,6 +22,8 @@ public class FoundationWorld : IDisposable
         GlobalGameManager.OnLoadingProgressBar = null;
         GameplayDependencyManager.OnLoadingProgress = null;
         GameplayDependencyManager.AllGameplayDependencyLoaded = false;
+        // A stat set left by an earlier test would shape this test's stats.
+        Orvo.Game.Units.Stats.AttributeData.AllStatSO = null;
         World = new World();
         Log.Logged += Record;
     }
