@@ -17,6 +17,7 @@ public sealed class JourneyPlayTests : IDisposable
     private readonly string _backendFolder = Path.Combine(Path.GetTempPath(), "orvo-journey-backend", Guid.NewGuid().ToString("N"));
     private readonly BackendServer _backend;
     private readonly string? _shots = Environment.GetEnvironmentVariable("ORVO_LOBBY_SHOTS");
+    private readonly string _firstScene = Content.Screens.Title.TitleScreen.FirstGameScene;
 
     public JourneyPlayTests()
     {
@@ -26,6 +27,8 @@ public sealed class JourneyPlayTests : IDisposable
         }).ConfigureAwait(false).GetAwaiter().GetResult();
         ServerConfig.ForAddress(_backend.BaseAddress, "Play test").Use();
         HttpHandler.UseDefaultTransport();
+        // Play from the title leads a new player into the first stage; this play starts from the lobby.
+        Content.Screens.Title.TitleScreen.FirstGameScene = Content.Foundation.GameScenes.Startup;
     }
 
     [Theory]
@@ -132,6 +135,7 @@ public sealed class JourneyPlayTests : IDisposable
 
     public void Dispose()
     {
+        Content.Screens.Title.TitleScreen.FirstGameScene = _firstScene;
         _backend.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult();
         try
         {
