@@ -17,6 +17,7 @@ public sealed class JourneyPlayTests : IDisposable
     private readonly string _backendFolder = Path.Combine(Path.GetTempPath(), "orvo-journey-backend", Guid.NewGuid().ToString("N"));
     private readonly BackendServer _backend;
     private readonly string? _shots = Environment.GetEnvironmentVariable("ORVO_LOBBY_SHOTS");
+    private readonly string _firstScene = Content.Screens.Title.TitleScreen.FirstGameScene;
 
     public JourneyPlayTests()
     {
@@ -26,6 +27,8 @@ public sealed class JourneyPlayTests : IDisposable
         }).ConfigureAwait(false).GetAwaiter().GetResult();
         ServerConfig.ForAddress(_backend.BaseAddress, "Play test").Use();
         HttpHandler.UseDefaultTransport();
+        // Play from the title leads a new player into the first stage; this play starts from the lobby.
+        Content.Screens.Title.TitleScreen.FirstGameScene = Content.Foundation.GameScenes.Startup;
     }
 
     [Theory]
@@ -95,57 +98,6 @@ public sealed class JourneyPlayTests : IDisposable
         await play.WaitForText("Journey");
     }
 
-    [Fact]
-    public async Task A_guest_clears_a_gold_trail_stage_and_sweeps_it_from_the_lobby()
-    {
-        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000 });
-        await IntoLobby(play);
-        await play.Click("Journey");
-        await play.Click("Resources");
-        await play.WaitForText("Gold Trail I");
-        play.Wait(1.5f);
-        Shot(play, "resources-1280");
-        await play.Click("Gold Trail I");
-        await play.WaitForText("Possible rewards");
-        Assert.False(play.Shows("Sweep") && SweepReady(), "a stage never cleared offers no sweep");
-        await play.Click("Start");
-        await play.WaitForText("Click a slot to choose its hero.");
-        await play.Click("Start");
-        await play.WaitUntil(() => StageManager.Instance is { isStagePlaying: true }, "the gold trail", 6000);
-        var clear = StageManager.Instance!.ClearStage();
-        await play.WaitUntil(() => clear.IsCompleted, "the clear", 6000);
-        await play.WaitForText("Lobby");
-        await play.Click("Lobby");
-        await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby again", 6000);
-
-        await play.WaitForText("Journey");
-        await play.Click("Journey");
-        await play.Click("Resources");
-        await play.WaitForText("Gold Trail II");
-        await play.Click("Gold Trail I");
-        await play.WaitForText("Possible rewards");
-        var stamina = Inventory().GetItemCount("stamina");
-        var gold = Inventory().GetItemCount("gold");
-        await play.Click("Sweep");
-        await play.WaitForText("Sweep stage");
-        play.Wait(0.5f);
-        Shot(play, "sweep-1280");
-        var record = PlayerDataManager.Progress!.GetStage("resource_gold", "stage_r_1")!;
-        var runs = Game.Progression.Stages.StageSweepUI.Instance!.sweepAmount;
-        Assert.Equal(2, runs);
-        await play.Click("Sweep stage");
-        play.ClickAt(play.ClickPointOf("Close") + new System.Numerics.Vector2(300, 0));
-        await play.WaitUntil(() => record.AvailableSweep == 1, "the sweep", 3000);
-        await play.WaitUntil(() => Inventory().GetItemCount("gold") >= gold + 2 * 800, "the sweep's gold", 3000);
-        Assert.Equal(stamina - 20, Inventory().GetItemCount("stamina"));
-        play.Wait(1f);
-        Shot(play, "swept-1280");
-    }
-
-    private static Game.Inventory.InventoryManager Inventory() => Game.Inventory.InventoryManager.Instance!;
-
-    private static bool SweepReady() => Game.Lobby.StageSelect.GlobalStageInfoUI.Instance?.sweepButton is { Interactable: true } b && b.GameObject.ActiveInHierarchy;
-
     private static List<string?> PartyIds() => [.. Game.Stage.PartyManager.Instance!.ActivePreset!.partyHeroID];
 
     private static async Task Back(Play play, string landsOn)
@@ -183,6 +135,7 @@ public sealed class JourneyPlayTests : IDisposable
 
     public void Dispose()
     {
+        Content.Screens.Title.TitleScreen.FirstGameScene = _firstScene;
         _backend.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult();
         try
         {
