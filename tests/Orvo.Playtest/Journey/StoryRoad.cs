@@ -73,6 +73,8 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
         throw new PlayFailedException("twenty stages in a row and never back in the lobby");
     }
 
+    private bool Over() => play.Shows("Stage clear") || !StageUp(play);
+
     // A stage of several places: once a place is cleared and the stage not yet won, the passage leads on.
     private async Task ClearWithPassages()
     {
@@ -81,8 +83,9 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
             await fighter.ClearStage();
             await play.WaitUntil(() => EnemyGroupManager.Instance is not { ClearedEnemyGroup.Count: > 0 } groups || groups.AllClearedEnemyGroupRewardSent,
                 "the place's rewards");
-            play.Wait(2f);
-            if (play.Shows("Stage clear") || !StageUp(play)) return;
+            // The clear's camera shot and slow motion come first; a stage that is not won by this place shows nothing.
+            for (var i = 0; i < 600 && !Over(); i++) play.Frame();
+            if (Over()) return;
             if (play.World.FindFirst<PortalPoint>() is not { } passage) return;
             var here = play.World.Scenes.Active.Name;
             await fighter.WalkTo(passage.Transform.Position, within: 0.5f);
