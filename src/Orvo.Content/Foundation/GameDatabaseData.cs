@@ -39,6 +39,7 @@ public static class GameDatabaseData
         Companion.NilloCompanion.Author(database);
 
         Enemies.Bestiary.Author(database.EnemyDatabase);
+        database.ChapterDatabaseSO = Stages.Chapters.ChapterBook.Database;
 
         foreach (var rarity in Enum.GetValues<Rarity>())
             database.rarityData.Add(new RarityData(rarity, Palette.RarityOf((int)rarity + 1)));

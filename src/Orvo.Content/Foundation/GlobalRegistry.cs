@@ -45,10 +45,10 @@ public static class GlobalRegistry
             inventory.database = Items.StartingItemDatabase.Create();
             inventory.GameObject.AddComponent<InventoryNotification>();
         });
-        Manager<QuestManager>(o, registry, "Quest Manager", null);
-        Manager<TimeBasedQuestManager>(o, registry, "Time Based Quest Manager", null);
-        Manager<RepeatableQuestManager>(o, registry, "Repeatable Quest Manager", null);
-        Manager<BattlePassManager>(o, registry, "Battle Pass Manager", null);
+        Manager<QuestManager>(o, registry, "Quest Manager", Quests.StoryQuests.Author);
+        Manager<TimeBasedQuestManager>(o, registry, "Time Based Quest Manager", Quests.TimedQuests.Author);
+        Manager<RepeatableQuestManager>(o, registry, "Repeatable Quest Manager", Quests.RepeatableQuests.Author);
+        Manager<BattlePassManager>(o, registry, "Battle Pass Manager", Quests.PassSeason.Author);
         Manager<PlayerDataManager>(o, registry, "Player Data Manager", PlayerDataSettings.Author);
     });
 

@@ -33,7 +33,7 @@ public static class StageBootstrap
             StageDrops.Dropper,
             CameraRigTemplates.Manager,
         ]);
-        b.gameplayUI.AddRange([GameplayHud.Template, InteractionPrompts.View, DisengageWarning.Template]);
+        b.gameplayUI.AddRange([GameplayHud.Template, InteractionPrompts.View, DisengageWarning.Template, Screens.Settings.SettingsScreen.Holder]);
     });
 
     private static Template Manager<T>(string name, Action<T>? author = null) where T : Component, new() =>

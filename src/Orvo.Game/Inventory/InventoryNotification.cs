@@ -14,8 +14,7 @@ public sealed class InventoryNotification : Component
     public static bool DISABLED { get; set; }
 
     /// <summary>Reports one granted unit of an item to the story quests.</summary>
-    // TODO: the story quests' item objective (QuestManager.DoObjective with the item id) is called here once the
-    // quest manager offers it.
+    // The story quest manager sets it when it starts.
     public static Action<string> ReportToQuests { get; set; } = _ => { };
 
     protected override void Start()

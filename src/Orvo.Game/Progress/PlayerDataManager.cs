@@ -38,6 +38,9 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
     /// <summary>The developer offline mode of this run.</summary>
     public static bool IsOfflineMode { get; set; }
 
+    /// <summary>For programs that run the game's content without any backend (the editor-time tools): every start is offline.</summary>
+    public static bool AlwaysOffline { get; set; }
+
     public static bool OFFLINE_MODE => IsOfflineMode;
 
     /// <summary>True once the backend inventory of this sign-in is installed; grants and reloads wait for it.</summary>
@@ -112,7 +115,7 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
             InventoryDataLoaded = false;
             IsLoaded = false;
             if (serverConfig is { } config) ClientAPI.BaseURL = config.serverURL;
-            IsOfflineMode = DevTool_General.Instance is { ForceOfflineMode: true };
+            IsOfflineMode = AlwaysOffline || DevTool_General.Instance is { ForceOfflineMode: true };
             Account = new UserAccount { ExpTable = ExpTable };
             Progress = new UserProgress();
             App.Quitting -= QuitHandler;

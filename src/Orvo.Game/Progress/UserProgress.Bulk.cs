@@ -104,17 +104,17 @@ public sealed partial class UserProgress
             Step("Loading Area Data...", "[Area] Parse failed: ", "[Warn] Area Data parse failed. Using defaults.", "Area Data Load Done",
                 () => areaSaveData = read.Record<List<AreaSaveData>>(AreaDataKey) ?? [], () => areaSaveData = [], () => manager.AreaDataLoaded = true);
             Step("Loading Quests...", "[Quest] Parse failed: ", "[Warn] Quest Data parse failed. Using defaults.", "Quest Load Done",
-                () => ApplyQuestData(read), () => { }, () => manager.QuestDataLoaded = true);
+                () => ApplyQuestData(read), () => Require(QuestManager.Instance).MarkRecordUnreadable(), () => manager.QuestDataLoaded = true);
             Step("Loading Battle Pass...", "[BP] Parse failed: ", "[Warn] Battle Pass parse failed. Using defaults.", "Battle Pass Load Done",
                 () => Require(BattlePassManager.Instance).ApplyBattlePassSaveData(read.Record<BattlePassSaveData>(BattlePassSaveKey)),
-                () => Require(BattlePassManager.Instance).ApplyBattlePassSaveData(null), () => manager.BattlePassDataLoaded = true);
+                () => Require(BattlePassManager.Instance).MarkRecordUnreadable(), () => manager.BattlePassDataLoaded = true);
             Step("Loading Timed Missions...", "[Quest] TBQ parse failed: ", "[Warn] Timed Missions parse failed. Using defaults.", "Timed Missions Load Done",
                 () => Require(TimeBasedQuestManager.Instance).ApplyTimeBasedQuestSaveData(read.Record<TimeBasedQuestGroupSaveData>(DailyQuestSaveKey),
                     read.Record<TimeBasedQuestGroupSaveData>(WeeklyQuestSaveKey), read.Record<TimeBasedQuestGroupSaveData>(PermanentQuestSaveKey)),
-                () => Require(TimeBasedQuestManager.Instance).ApplyTimeBasedQuestSaveData(null, null, null), () => manager.TimeBasedQuestDataLoaded = true);
+                () => Require(TimeBasedQuestManager.Instance).MarkRecordUnreadable(), () => manager.TimeBasedQuestDataLoaded = true);
             Step("Loading Repeatable Missions...", "[RQ] Parse failed: ", "[Warn] Repeatable Missions parse failed. Using defaults.", "Repeatable Missions Load Done",
                 () => Require(RepeatableQuestManager.Instance).ApplyRepeatableQuestSaveData(read.Record<RepeatableQuestSaveData>(RepeatableQuestSaveKey)),
-                () => Require(RepeatableQuestManager.Instance).ApplyRepeatableQuestSaveData(null), () => manager.RepeatableQuestDataLoaded = true);
+                () => Require(RepeatableQuestManager.Instance).MarkRecordUnreadable(), () => manager.RepeatableQuestDataLoaded = true);
         }
         catch (Exception e)
         {

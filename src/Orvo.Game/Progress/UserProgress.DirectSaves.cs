@@ -67,7 +67,9 @@ public sealed partial class UserProgress
             return;
         }
         manager.BattlePassDataLoaded = false;
-        BattlePassManager.Instance?.ApplyBattlePassSaveData(Parse<BattlePassSaveData>(read, BattlePassSaveKey, "[BP] Parse failed, using fresh. "));
+        if (TryParse<BattlePassSaveData>(read, BattlePassSaveKey, "[BP] Parse failed, keeping the stored record: ", out var pass))
+            BattlePassManager.Instance?.ApplyBattlePassSaveData(pass);
+        else BattlePassManager.Instance?.MarkRecordUnreadable();
         Log.Info("[BP] Loaded & applied.");
         manager.BattlePassDataLoaded = BattlePassManager.Instance is not null;
         Print("Battle Pass Load Done");
@@ -84,10 +86,11 @@ public sealed partial class UserProgress
             return;
         }
         manager.TimeBasedQuestDataLoaded = false;
-        TimeBasedQuestManager.Instance?.ApplyTimeBasedQuestSaveData(
-            Parse<TimeBasedQuestGroupSaveData>(read, DailyQuestSaveKey, "[Quest] Daily parse failed: "),
-            Parse<TimeBasedQuestGroupSaveData>(read, WeeklyQuestSaveKey, "[Quest] Weekly parse failed: "),
-            Parse<TimeBasedQuestGroupSaveData>(read, PermanentQuestSaveKey, "[Quest] Permanent parse failed: "));
+        var readable = TryParse<TimeBasedQuestGroupSaveData>(read, DailyQuestSaveKey, "[Quest] Daily parse failed: ", out var daily)
+            & TryParse<TimeBasedQuestGroupSaveData>(read, WeeklyQuestSaveKey, "[Quest] Weekly parse failed: ", out var weekly)
+            & TryParse<TimeBasedQuestGroupSaveData>(read, PermanentQuestSaveKey, "[Quest] Permanent parse failed: ", out var permanent);
+        if (readable) TimeBasedQuestManager.Instance?.ApplyTimeBasedQuestSaveData(daily, weekly, permanent);
+        else TimeBasedQuestManager.Instance?.MarkRecordUnreadable();
         Log.Info("[Quest] TBQ loaded & applied.");
         manager.TimeBasedQuestDataLoaded = TimeBasedQuestManager.Instance is not null;
         Print("Time Based Quest Load Done");
@@ -104,23 +107,30 @@ public sealed partial class UserProgress
             return;
         }
         manager.RepeatableQuestDataLoaded = false;
-        RepeatableQuestManager.Instance?.ApplyRepeatableQuestSaveData(Parse<RepeatableQuestSaveData>(read, RepeatableQuestSaveKey, "[RQ] Parse failed, using fresh. "));
+        if (TryParse<RepeatableQuestSaveData>(read, RepeatableQuestSaveKey, "[RQ] Parse failed, keeping the stored record: ", out var repeatable))
+            RepeatableQuestManager.Instance?.ApplyRepeatableQuestSaveData(repeatable);
+        else RepeatableQuestManager.Instance?.MarkRecordUnreadable();
         Log.Info("[RQ] Loaded & applied.");
         manager.RepeatableQuestDataLoaded = RepeatableQuestManager.Instance is not null;
         Print("Repeatable Quest Load Done");
     }
 
-    /// <summary>A record that was read but does not parse: its owner starts fresh and the warning says so.</summary>
-    private static T? Parse<T>(CloudRecords read, string key, string warning) where T : class
+    /// <summary>
+    /// False for a record that was read but does not parse, which its owner must keep as stored; a missing record
+    /// parses as none.
+    /// </summary>
+    private static bool TryParse<T>(CloudRecords read, string key, string warning, out T? record) where T : class
     {
         try
         {
-            return read.Record<T>(key);
+            record = read.Record<T>(key);
+            return true;
         }
         catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or InvalidCastException)
         {
             Log.Warning(warning + e.Message);
-            return null;
+            record = null;
+            return false;
         }
     }
 }

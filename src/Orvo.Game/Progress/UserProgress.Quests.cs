@@ -21,7 +21,7 @@ public sealed partial class UserProgress
             [QuestManager.QUEST_COMPLETED] = quests?.completedQuests is { Count: > 0 } completed ? JArray.FromObject(completed) : JValue.CreateNull(),
             [QuestManager.QUEST_TRACKED] = quests?.trackedQuest?.questChainId is { } tracked ? tracked : JValue.CreateNull(),
         };
-        if (Manager is { QuestDataLoaded: false })
+        if (Manager is { QuestDataLoaded: false } || quests is { IsRecordUnreadable: true })
         {
             Log.Warning("[Quest] The stored quests were not read; nothing saved over them.");
             return;

@@ -27,6 +27,7 @@ public sealed partial class UserSettings
         ChangeFrameRateCap(Store.GetFloat(FrameRateCapKey, preset.frameRateCap));
         ChangeRenderScale(Store.GetFloat(RenderScaleKey, preset.renderScale));
         ChangeShadowCascade(Store.GetFloat(ShadowCascadeKey, preset.shadowCascade));
+        if (Store.HasKey(RenderDistanceKey)) ChangeRenderDistance(Store.GetFloat(RenderDistanceKey, preset.renderDistance));
         ChangeShadowType(Store.GetFloat(ShadowTypeKey, preset.shadowType));
         ChangeAntiAliasing(Store.GetFloat(AntiAliasingKey, preset.antiAliasing));
         ChangeVisualQuality(Store.GetFloat(VisualQualityKey, preset.VisualQuality));

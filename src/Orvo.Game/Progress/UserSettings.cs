@@ -80,7 +80,8 @@ public sealed partial class UserSettings
 
     private void Volume(string key, float value, Func<AudioSettingsGateway, Action<float>> channel)
     {
-        if (Settings is not { } gateway) return;
+        // The audio layer's own gateway serves when none was handed over, so the sliders are heard and kept.
+        if ((Settings ?? AudioManager.Instance?.Settings) is not { } gateway) return;
         var clamped = Math.Clamp(value, 0f, 1f);
         channel(gateway)(clamped);
         Store.SetFloat(key, clamped);

@@ -1,12 +1,17 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Inventory;
+using Orvo.Game.Progress;
+using Orvo.Game.Stage;
 
 namespace Orvo.Game.Progression;
 
-/// <summary>The story quests in progress, the finished chains and the tracked chain.</summary>
-// TODO: receiving chains, advancing objectives, completion with its rewards and the quest targets come with the story
-// quests; each of those saves through the progress model's SaveAllQuest.
-public sealed class QuestManager : Component, IGlobalManager
+/// <summary>
+/// The story chains of the signed-in account: which quest of each taken chain is current and how far its objectives
+/// have come, the finished chains and the tracked one. World code reports a target id; every chain waiting on it
+/// advances. The whole state is the cloud record "QUEST_DATA".
+/// </summary>
+public sealed partial class QuestManager : Component, IGlobalManager
 {
     public const string QUEST_ONGOING = "QUEST_ONGOING";
     public const string QUEST_COMPLETED = "QUEST_COMPLETED";
@@ -15,30 +20,94 @@ public sealed class QuestManager : Component, IGlobalManager
 
     public static QuestManager? Instance { get => field.Exists ? field : null; private set; }
 
+    public static event Action<QuestChain>? OnQuestChainReceive;
+    public static event Action<QuestChain>? OnQuestChainComplete;
+    public static event Action<QuestChain, QuestInstance>? OnObjectiveIncrement;
+    public static event Action<QuestChain, QuestInstance>? OnObjectiveComplete;
+    public static event Action<Quest>? OnProceedNextQuest;
+    public static event Action? OnQuestTargetUpdate;
+
+    public QuestDatabase database = new();
     public Dictionary<string, QuestInstance>? ongoingQuests = [];
     public List<QuestRecord>? completedQuests = [];
     public QuestChain? trackedQuest;
+    public Dictionary<string, List<string>> allQuestTargets = [];
 
-    /// <summary>The authored chains.</summary>
-    public List<QuestChain> questDatabase = [];
+    /// <summary>Saves the whole record; the progress service by default, a fake in tests.</summary>
+    public Func<Task> SaveAll { get; set; } = () => PlayerDataManager.Progress?.SaveAllQuest() ?? Task.CompletedTask;
 
     public GameObject SceneObject => GameObject;
 
     public bool IsInitDone { get; set; }
 
+    /// <summary>True while the stored record could not be read: the state is not saved over it.</summary>
+    public bool IsRecordUnreadable { get; private set; }
+
     public void Init(Action? onInitDone = null)
     {
         if (Instance is { } other && other != this) World.Destroy(GameObject);
-        else Instance = this;
+        else
+        {
+            Instance = this;
+            database.Init();
+            ongoingQuests = [];
+            allQuestTargets = [];
+            GameplayDependencyManager.OnAllGameplayDependencyLoaded -= SettleFirstStage;
+            GameplayDependencyManager.OnAllGameplayDependencyLoaded += SettleFirstStage;
+            InventoryNotification.ReportToQuests = id => Instance?.DoObjective(id);
+        }
         IsInitDone = true;
         onInitDone?.Invoke();
     }
 
-    public QuestChain? DatabaseGetQuest(string? questChainId) => questDatabase.FirstOrDefault(q => q.questChainId == questChainId);
+    protected override void OnDestroy()
+    {
+        if (Instance == this) GameplayDependencyManager.OnAllGameplayDependencyLoaded -= SettleFirstStage;
+    }
+
+    /// <summary>The stored record exists but does not parse; play goes on from an empty state that is never saved.</summary>
+    public void MarkRecordUnreadable()
+    {
+        IsRecordUnreadable = true;
+        Engine.Platform.Log.Warning("[Quest] The stored quest record cannot be read; it is kept as stored and not written over.");
+    }
 
     public void ApplyLoadedQuests(Dictionary<string, QuestInstance>? ongoing, List<QuestRecord>? completed)
     {
+        database.Init();
         ongoingQuests = ongoing ?? [];
         completedQuests = completed ?? [];
     }
+
+    public QuestChain? DatabaseGetQuest(string? questChainId) => database.GetQuest(questChainId);
+
+    public bool IsQuestOngoing(string questId) => ongoingQuests?.ContainsKey(questId) == true;
+
+    public bool IsQuestCompleted(string questId) => completedQuests?.Any(r => r.id == questId) == true;
+
+    public bool HasQuest(string questId) => IsQuestOngoing(questId) || IsQuestCompleted(questId);
+
+    public bool IsQuestAvailableToTake(string questId)
+    {
+        if (HasQuest(questId) || DatabaseGetQuest(questId) is not { } chain) return false;
+        return chain.requiredQuests is not { Count: > 0 } required || required.All(r => IsQuestCompleted(r.questChainId));
+    }
+
+    public bool IsQuestObjective(string objectId) => allQuestTargets.ContainsKey(objectId);
+
+    public List<string>? GetQuestChainssByObjective(string objectId) => allQuestTargets.GetValueOrDefault(objectId);
+
+    public List<Quest>? GetQuestsByObjective(string objectId)
+    {
+        if (!allQuestTargets.TryGetValue(objectId, out var chains)) return null;
+        List<Quest> quests = [];
+        foreach (var id in chains)
+            if (GetQuest(id) is { } instance && database.allQuests.GetValueOrDefault(id)?.QuestAt(instance.questIndex) is { } quest)
+                quests.Add(quest);
+        return quests;
+    }
+
+    public QuestInstance? GetQuest(string questId) => ongoingQuests?.GetValueOrDefault(questId);
+
+    private static void Raise<T>(Action<T>? handler, T value) => handler?.Invoke(value);
 }

@@ -13,7 +13,20 @@ public abstract class KeptSaveRecord
 }
 
 /// <summary>The saved state of one timed-quest group (daily, weekly or permanent).</summary>
-public sealed class TimeBasedQuestGroupSaveData : KeptSaveRecord;
+public sealed class TimeBasedQuestGroupSaveData : KeptSaveRecord
+{
+    /// <summary>Server time of the last renewal; the year-1 default means never generated.</summary>
+    [JsonProperty("generatedTime")] public DateTime generatedTime;
+    [JsonProperty("activeQuests")] public List<TimeBased.ActiveTimeBasedQuest?>? activeQuests = [];
+    [JsonProperty("claimedMilestones")] public bool[]? claimedMilestones = [];
+}
 
 /// <summary>The saved state of the repeatable quests.</summary>
-public sealed class RepeatableQuestSaveData : KeptSaveRecord;
+public sealed class RepeatableQuestSaveData : KeptSaveRecord
+{
+    [JsonProperty("dailyQuests")] public List<Repeatable.ActiveRepeatableQuest?>? dailyQuests = [];
+    [JsonProperty("weeklyQuests")] public List<Repeatable.ActiveRepeatableQuest?>? weeklyQuests = [];
+    [JsonProperty("permanentQuests")] public List<Repeatable.ActiveRepeatableQuest?>? permanentQuests = [];
+    [JsonProperty("dailyGeneratedTime")] public DateTime dailyGeneratedTime;
+    [JsonProperty("weeklyGeneratedTime")] public DateTime weeklyGeneratedTime;
+}

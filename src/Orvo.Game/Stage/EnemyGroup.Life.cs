@@ -80,9 +80,16 @@ public sealed partial class EnemyGroup
         CheckQuest();
     }
 
-    // TODO: each enemy's definition QuestTargetId is reported to QuestManager.DoObjective (stopping at the first enemy
-    // without a definition) once the story quest manager of stage progression exists.
-    private void CheckQuest() { }
+    // Each defeated enemy counts toward story objectives naming its kind; an enemy without a definition ends the count.
+    private void CheckQuest()
+    {
+        if (Progression.QuestManager.Instance is not { } quests) return;
+        foreach (var tracker in AllEnemyLifeTracker)
+        {
+            if (tracker.enemy?.GetComponent<EnemyController>()?.EnemySO is not { } definition) return;
+            quests.DoObjective(definition.QuestTargetId);
+        }
+    }
 
     /// <summary>Combat broken off: the living go home at full health, the fallen rise again, and the group can engage anew.</summary>
     public void Disengage()

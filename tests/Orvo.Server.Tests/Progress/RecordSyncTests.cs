@@ -86,8 +86,8 @@ public class RecordSyncTests
 
             var result = await PlayerDataManager.Progress.ProcessGachaResult(
                 [new ItemExchangeReadable { ItemID = "zari_superfragment", Amount = count }, new ItemExchangeReadable { ItemID = "gold", Amount = 50 }]);
-            Assert.Equal(["zari", "gold"], result.Result.Select(r => r.Item.Id));
-            Assert.Equal(owned, result.Result[0].OverriderItem is not null);
+            Assert.Equal(["zari", "gold"], result.Result!.Select(r => r.Item.Id));
+            Assert.Equal(owned, result.Result![0].OverriderItem is not null);
             var stored = await SignedInInventory.Stored();
             Assert.False(stored.ContainsKey("zari_superfragment"), why);
             Assert.Equal(after, stored.Where(s => s.Key.StartsWith("zari", StringComparison.Ordinal)).Select(s => s.Key + " " + s.Value).Order().Reverse());
@@ -102,7 +102,7 @@ public class RecordSyncTests
         var watch = new CallFaults(HttpMethod.Post, "item/substract/id", null, CallFault.ServerError);
         HttpHandler.Transport = watch;
         var result = await PlayerDataManager.Progress!.ProcessGachaResult([new ItemExchangeReadable { ItemID = "gold", Amount = 50 }]);
-        Assert.Single(result.Result);
+        Assert.Single(result.Result!);
         Assert.Equal(0, watch.Hits);
     }, SignedInInventoryLike.Seed);
 }

@@ -41,7 +41,7 @@ public sealed class CheckVerb : IVerb
     {
         Engine.Platform.Log.EchoToConsole = false;
         // The tools run without a backend: content that would call it keeps to the device, as in the offline mode.
-        Game.Progress.PlayerDataManager.IsOfflineMode = true;
+        Game.Progress.PlayerDataManager.IsOfflineMode = Game.Progress.PlayerDataManager.AlwaysOffline = true;
         var findings = ContentCheck.Run(index);
         foreach (var finding in findings) output.WriteLine(finding);
         output.WriteLine(findings.Count == 0

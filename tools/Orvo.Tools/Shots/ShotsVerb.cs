@@ -32,7 +32,7 @@ public sealed class ShotsVerb : IVerb
     {
         Engine.Platform.Log.EchoToConsole = false;
         // No backend runs for the pictures: content that would call it keeps to the device, as in the offline mode.
-        Game.Progress.PlayerDataManager.IsOfflineMode = true;
+        Game.Progress.PlayerDataManager.IsOfflineMode = Game.Progress.PlayerDataManager.AlwaysOffline = true;
         Engine.Platform.App.Configure(Path.Combine(Path.GetTempPath(), "orvo-shots", Guid.NewGuid().ToString("N")));
         Directory.CreateDirectory(folder);
         using var window = ShotWindow.Open(width, height, out var error);

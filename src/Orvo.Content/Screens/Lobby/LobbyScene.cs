@@ -15,6 +15,7 @@ public static class LobbyScene
         new GameObject("Shop Exchange").AddComponent<ShopExchangeManager>();
         var sounds = LobbyMenuSounds.Template.Instantiate().GetComponent<MenuAudioCallbackManager>()!;
         var screens = MainLobbyScreen.Template.Instantiate();
+        Settings.SettingsScreen.Holder.Instantiate();
         screens.GetComponent<Game.Lobby.LobbyMenuManager>()!.OnInitDone.Bind(sounds.ScanMenuAudioCallbackers);
     }
 }

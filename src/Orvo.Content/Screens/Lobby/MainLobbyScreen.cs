@@ -27,6 +27,8 @@ public static class MainLobbyScreen
         o.AddComponent<UiRaycaster>();
         o.Rect().Stretch();
         lobby.initialMenuId = LobbyMenuManager.mainLobbyKey;
+        LobbyMenus.Register(lobby, Engine.Assets.ContentCatalog.Shared);
+        lobby.finalPrologueStageDataSO = Stages.Chapters.Prologue.Final;
         o.Add(CurrencyBar(), MainLobby());
     });
 
@@ -65,8 +67,17 @@ public static class MainLobbyScreen
         var story = Kit.Button(out var storyButton, "", () => MainLobbyUI.ContinueStage());
         story.Name = "Continue";
         storyButton.GetComponentInChildren<Label>(includeInactive: true)!.Key = "lobby/continue";
-        var actions = Kit.Node("Actions").Anchor(new(1, 0), new(-300, 150), new(480, 96)).Add(story.Stretch());
-        menu.Add(title, actions);
+        var journey = LobbyControls.ChangeMenu("lobby/journey", JourneyScreen.MainId, ButtonKind.Secondary);
+        journey.Name = "Journey";
+        var party = LobbyControls.ChangeMenu("lobby/party", PartyScreen.MenuId, ButtonKind.Secondary);
+        party.Name = "Party";
+        var actions = Kit.Node("Actions").Anchor(new(1, 0), new(-300, 250), new(480, 300)).Column(Space.M,
+            journey.Size(0, 80), party.Size(0, 80), story.Size(0, 96));
+        var settings = Kit.Button(out var settingsButton, "", () => Game.Lobby.Settings.SettingLogic.Open(), ButtonKind.Secondary);
+        settings.Name = "Settings";
+        settingsButton.GetComponentInChildren<Label>(includeInactive: true)!.Key = "settings/open";
+        var corner = Kit.Node("Corner").Anchor(new(0, 0), new(150, 90), new(220, 64)).Add(settings.Stretch());
+        menu.Add(title, actions, corner, LobbyPortraits.Build());
         return menu;
     }
 }

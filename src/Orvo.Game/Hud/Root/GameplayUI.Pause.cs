@@ -88,7 +88,7 @@ public sealed partial class GameplayUI
 
     private void OnSettingButtonPointerUp()
     {
-        // TODO: finds the settings screen (SettingLogic) among all scene objects, inactive ones too, forces the cursor
-        // visible and activates it, once the settings screen exists.
+        Input?.ForceShowCursor();
+        if (!Lobby.Settings.SettingLogic.Open()) Log.Warning("No settings panel in this scene.");
     }
 }

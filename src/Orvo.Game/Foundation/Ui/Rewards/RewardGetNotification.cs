@@ -6,6 +6,7 @@ using Orvo.Engine.Ui.Events;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Inventory;
 using Orvo.Game.Stage.Input;
+using Orvo.Game.Foundation.Scenes;
 
 namespace Orvo.Game.Foundation.Ui.Rewards;
 
@@ -121,7 +122,9 @@ public sealed class RewardGetNotification : Component
         GetComponent<StateAnimator>()?.SetTrigger("Exit");
         OnNotificationClose.Invoke();
         if (raycaster is not null) raycaster.Enabled = false;
-        PlayerInputManager.Instance?.ShowCursor();
+        // In a stage the player goes back to the fight with the mouse captured again; anywhere else the cursor stays.
+        if (GlobalSceneManager.Instance?.CurrentSceneType == SceneType.Gameplay) PlayerInputManager.Instance?.HideCursor();
+        else PlayerInputManager.Instance?.ShowCursor();
         RunCloseHook();
     }
 

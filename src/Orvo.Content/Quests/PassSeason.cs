@@ -1,0 +1,38 @@
+using Orvo.Game.Events;
+using Orvo.Game.Inventory;
+using Orvo.Game.Progression;
+using Orvo.Game.Progression.TimeBased;
+
+namespace Orvo.Content.Quests;
+
+/// <summary>The season this build runs: thirty tiers of 100 XP each, fed by its own daily, weekly and season quests.</summary>
+public static class PassSeason
+{
+    public static void Author(BattlePassManager manager) => manager.currentSeason = new BattlePassSeasonSO
+    {
+        seasonId = "season_1",
+        startUtc = new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc),
+        endUtc = new DateTime(2027, 3, 1, 0, 0, 0, DateTimeKind.Utc),
+        tiers = [.. Enumerable.Range(0, 30).Select(Tier)],
+        dailyQuestGroup = Group(Quest("bp_daily_hunt", 40, TimeBasedObjectiveCategory.KillEnemy, 30), Quest("bp_daily_stages", 40, TimeBasedObjectiveCategory.ClearStage, 2)),
+        weeklyQuestGroup = Group(Quest("bp_weekly_stages", 200, TimeBasedObjectiveCategory.ClearStage, 15)),
+        seasonalQuestGroup = Group(Quest("bp_season_gacha", 500, TimeBasedObjectiveCategory.DoGacha, 30)),
+    };
+
+    private static BattlePassTier Tier(int i) => new()
+    {
+        TierNumber = i + 1,
+        requiredTotalXP = i * 100,
+        freeRewards = [new ItemAmount("gold", 500 + 100 * i)],
+        premiumRewards = [new ItemAmount("prismel", i % 5 == 4 ? 100 : 20)],
+    };
+
+    private static TimeBasedQuestGroupSO Group(params TimeBasedQuestSO[] presets) => new() { name = "Pass", questPresets = [.. presets] };
+
+    private static TimeBasedQuestSO Quest(string id, int xp, TimeBasedObjectiveCategory category, int amount) => new()
+    {
+        questId = id,
+        pointsRewarded = xp,
+        objectives = [new TimeBasedObjective { category = category, requiredAmount = amount }],
+    };
+}

@@ -1,0 +1,37 @@
+using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Scenes;
+using Orvo.Game.Progression.Chapters;
+
+namespace Orvo.Content.Stages.Chapters;
+
+/// <summary>
+/// Every chapter of the game in the order the journey offers them, and the scenes of their stages. The prologue comes
+/// first among the main story, so a new player's first uncleared story stage is its first.
+/// </summary>
+public static class ChapterBook
+{
+    public static ChapterDatabaseSO Database { get; } = NewDatabase();
+
+    public static IReadOnlyList<StagePlan> Plans { get; } = [.. Prologue.Plans, .. ChapterOne.Plans, .. GoldTrail.Plans];
+
+    public static StagePlan PlanOf(StageDataSO stage) => Plans.First(p => p.Stage == stage);
+
+    public static void Register(SceneManager scenes)
+    {
+        foreach (var plan in Plans)
+        {
+            var name = SceneKeys.NameOf(plan.Stage.StageAddress.Key);
+            if (!scenes.Exists(name)) scenes.Register(new SceneDefinition(name, _ => StageSceneBuilder.Build(plan)));
+        }
+    }
+
+    private static ChapterDatabaseSO NewDatabase()
+    {
+        var database = new ChapterDatabaseSO
+        {
+            Name = "Chapters", MainStoryList = [Prologue.Chapter, ChapterOne.Chapter], DomainList = [GoldTrail.Chapter],
+        };
+        database.Init();
+        return database;
+    }
+}

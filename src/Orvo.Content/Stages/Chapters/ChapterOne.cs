@@ -1,0 +1,140 @@
+using Orvo.Content.Art.Places;
+using Orvo.Game.Inventory;
+using Orvo.Game.Progression.Chapters;
+using static Orvo.Content.Stages.Chapters.StageSheet;
+using static Orvo.Content.Stages.StageCast;
+
+namespace Orvo.Content.Stages.Chapters;
+
+/// <summary>
+/// The first chapter: after the bandits, the party follows the thunder that shakes the valley, from the meadow through
+/// the canyon and the frostwood to the boar's arena. Its hard stage opens once the boar is down.
+/// </summary>
+public static class ChapterOne
+{
+    public const string Id = "chapter_1";
+    private const string Scenes = "Scenes/Stages/";
+
+    public static StageDataSO MeadowCrossing { get; } = Story("1-1", 1, "Meadow Crossing", 5, 240, 40, [new("gold", 500)]);
+    public static StageDataSO GlimmerHollow { get; } = Story("1-2", 2, "Glimmer Hollow", 6, 300, 60, [new("hero_exp_potion_m", 1)]);
+    public static StageDataSO FrostwoodTrail { get; } = Story("1-3", 3, "Frostwood Trail", 6, 300, 60, [new("gold", 800)]);
+    public static StageDataSO EmberGorge { get; } = Story("1-4", 4, "Ember Gorge", 8, 360, 60, [new("hero_exp_potion_m", 2)]);
+    public static StageDataSO StormhornArena { get; } = Story("1-5", 5, "Stormhorn Arena", 10, 300, 100, [new("hero_exp_potion_l", 1), new("gold", 1500)]);
+
+    /// <summary>The frostwood by night, with the chapter's strongest packs: for a party that has grown.</summary>
+    public static StageDataSO FrostwoodNight { get; } = Hard("1-EX1", 6, "Frostwood at Night");
+
+    public static ChapterDataSO Chapter { get; } = new()
+    {
+        Name = "Chapter 1", ChapterId = Id, ChapterNumber = "1", ChapterNumberOnly = 1, Category = ChapterCategory.MainStory,
+        StoryStages = [MeadowCrossing, GlimmerHollow, FrostwoodTrail, EmberGorge, StormhornArena], HardStages = [FrostwoodNight],
+        HardStageRequirement = StormhornArena,
+    };
+
+    public static IReadOnlyList<StagePlan> Plans { get; } =
+    [
+        new()
+        {
+            Stage = MeadowCrossing, Place = PlaceKind.Meadow, Time = TimeOfDay.Day,
+            Fights =
+            [
+                new Pack("Road pack", new(0f, -8f), 10, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.5f, 0.5f)), (Archer, new(0f, 3f))),
+                new Pack("Clearing west", new(-3f, 4f), 10, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.2f, -0.8f))),
+                new Pack("Clearing east", new(5f, 7f), 10, (Pup, new(0f, 1f)), (Archer, new(1.4f, 2f)), (Pup, new(-1.2f, -1.2f))),
+                new Pack("Ruins guard", new(-6f, 26f), 12, (Slime, new(0f, 2f)), (Pup, new(-2.5f, -1f)), (Pup, new(2.5f, -1f))),
+            ],
+        },
+        new()
+        {
+            Stage = GlimmerHollow, Place = PlaceKind.Canyon, Time = TimeOfDay.Dusk,
+            Fights =
+            [
+                new Pack("Hollow pack", new(-3f, -12f), 12, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(0f, 3f))),
+                new Ambush("Oasis ambush", new(3f, -6f), 12f,
+                    new Pack("Oasis first wave", new(3f, 2f), 12, (Archer, new(-2.5f, 3f)), (Archer, new(2.5f, 3f)), (Pup, new(0f, -1f))),
+                    new Pack("Oasis second wave", new(3f, 2f), 12, (Slime, new(0f, 2.5f)), (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)))),
+                new Pack("Canyon gate", new(1f, 24f), 12, (Brute, new(0f, 1.5f)), (Archer, new(-2.5f, 3f))),
+            ],
+        },
+        new()
+        {
+            Stage = FrostwoodTrail, Place = PlaceKind.Frostwood, Time = TimeOfDay.Day,
+            Fights =
+            [
+                new Pack("Trail pups", new(2f, -14f), 12, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Pup, new(0f, 2f))),
+                new Pack("Clearing bandits", new(-2f, 3f), 14, (Archer, new(-2.5f, 2.5f)), (Archer, new(2.5f, 2.5f)), (Pup, new(0f, 0f))),
+                // The elite: an iron brute holds the shrine steps with two pups at its heels.
+                new Pack("Shrine warden", new(4f, 22f), 14, (Brute, new(0f, 1f)), (Pup, new(-2f, -1f)), (Pup, new(2f, -1f))),
+            ],
+        },
+        new()
+        {
+            Stage = EmberGorge, Place = PlaceKind.Canyon, Seed = 3, Time = TimeOfDay.Day,
+            Fights =
+            [
+                new Pack("Gorge mouth", new(-3f, -14f), 14, (Slime, new(0f, 2f)), (Pup, new(-2f, 0f))),
+                new Ambush("Miners' camp", new(3f, -6f), 12f,
+                    new Pack("Camp first wave", new(3f, 2f), 14, (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)), (Archer, new(0f, 3.5f))),
+                    new Pack("Camp second wave", new(3f, 2f), 12, (Archer, new(-3f, 3f)), (Archer, new(3f, 3f)), (Slime, new(0f, 1f))),
+                    new Pack("Camp third wave", new(3f, 2f), 11, (Brute, new(0f, 2f)), (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)))),
+            ],
+        },
+        new()
+        {
+            Stage = StormhornArena, Place = PlaceKind.Arena, Time = TimeOfDay.Night,
+            Fights =
+            [
+                // The boss waits on the far side of the floor; the party comes in under the arch.
+                new Pack("Stormhorn", new(0f, 2f), 9, (Boar, new(0f, 2f))) { Radius = 30f },
+            ],
+        },
+        new()
+        {
+            Stage = FrostwoodNight, Place = PlaceKind.Frostwood, Seed = 5, Time = TimeOfDay.Night,
+            Fights =
+            [
+                new Pack("Night hunters", new(2f, -14f), 15, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Archer, new(0f, 3f))),
+                new Pack("Frozen bog", new(-2f, 3f), 15, (Slime, new(-1.5f, 1.5f)), (Slime, new(1.5f, 1.5f)), (Archer, new(0f, 4f))),
+                new Pack("Shrine iron", new(4f, 22f), 16, (Brute, new(-1.5f, 1f)), (Brute, new(1.5f, 1f)), (Archer, new(0f, 3.5f))),
+            ],
+        },
+    ];
+
+    private static StageDataSO Story(string number, int order, string place, int stamina, int seconds, int gems, ItemAmount[] firstClear)
+    {
+        var stage = Battle(Id, number, order, Scenes + number + " " + place);
+        stage.StageChallenges = Stars(seconds);
+        stage.FirstCompletionReward = [new ItemAmount("prismel", gems), .. firstClear];
+        stage.FirstChallengeCompletionReward = StarRewards(10, "hero_exp_potion_s");
+        stage.RepeatableCompletionReward = [Random("gold", 100 + 40 * order, 160 + 50 * order)];
+        stage.EntryCost = [Stamina(stamina)];
+        stage.ExpAccount = 40 * order;
+        stage.ExpHeroes = 120 * order;
+        stage.DayNightSystemHour = 10f;
+        return stage;
+    }
+
+    private static StageDataSO Hard(string number, int order, string place)
+    {
+        var stage = Battle(Id, number, order, Scenes + number + " " + place);
+        stage.StageChallenges = [Challenge(Game.Progression.Chapters.StageChallengesType.JustComplete), Challenge(StageChallengesType.DeathLessThan, 2),
+            Challenge(StageChallengesType.CompletionTimeLessThan, 300)];
+        stage.FirstCompletionReward = [new ItemAmount("prismel", 120)];
+        stage.FirstChallengeCompletionReward = StarRewards(20, "hero_exp_potion_m");
+        stage.RepeatableCompletionReward = [Random("gold", 300, 420)];
+        stage.EntryCost = [Stamina(12)];
+        stage.ExpAccount = 200;
+        stage.ExpHeroes = 900;
+        stage.DayNightSystemHour = 22f;
+        return stage;
+    }
+
+    static ChapterOne()
+    {
+        GlimmerHollow.PrerequisiteStage = MeadowCrossing;
+        FrostwoodTrail.PrerequisiteStage = GlimmerHollow;
+        EmberGorge.PrerequisiteStage = FrostwoodTrail;
+        StormhornArena.PrerequisiteStage = EmberGorge;
+        FrostwoodNight.PrerequisiteStage = StormhornArena;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Orvo.Content.Art.Places;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Scenes;
+using Orvo.Game.Progression;
+using Orvo.Game.Stage;
+
+namespace Orvo.Content.Stages.Chapters;
+
+/// <summary>Lays a stage plan out as a scene: the place, its area, the packs and ambushes, the stage controller and the bootstrap.</summary>
+public static class StageSceneBuilder
+{
+    public static void Build(StagePlan plan)
+    {
+        var place = PlaceBuilder.Build(plan.Place, plan.Seed);
+        var t = place.Terrain;
+        var spawn = plan.Spawn is { } s ? t.On(s.X, s.Y) : place.Spawn;
+        var area = StageKit.Area(place, AreaOf(plan), spawn, plan.SpawnYaw);
+        var sky = plan.Place == PlaceKind.Arena ? SkyPresets.Arena : SkyPresets.For(plan.Place).At(plan.Time);
+        area.SkyboxCustom = w => sky.Apply(w);
+        // The arena's way out stays shut until the boss is down; a chapter stage ends on the result screen instead.
+        if (place.Root.Transform.Find("Portal") is { } portal && plan.Place == PlaceKind.Arena) portal.GameObject.SetActive(false);
+
+        foreach (var fight in plan.Fights)
+        {
+            switch (fight)
+            {
+                case Pack pack:
+                    Group(place, area.Transform, pack);
+                    break;
+                case Ambush ambush:
+                    var wave = new GameObject(ambush.Name, area.Transform).AddComponent<EnemyGroupWave>();
+                    foreach (var pack in ambush.Waves) wave.enemyGroups.Add(Group(place, wave.Transform, pack));
+                    StageKit.OnEnter(ambush.Name + " line", t.On(ambush.Line.X, ambush.Line.Y), new Vector3(ambush.Width, 3f, 1.5f), wave.StartWave);
+                    break;
+            }
+        }
+
+        new GameObject("Stage " + plan.Stage.StageNumber).AddComponent<StageManager>().StageDataSO = plan.Stage;
+        StageBootstrap.Template.Instantiate();
+    }
+
+    private static EnemyGroup Group(Place place, Transform parent, Pack pack) =>
+        StageKit.Group(place, parent, pack.Name, place.Terrain.On(pack.At.X, pack.At.Y), pack.Radius, pack.Level, pack.Members);
+
+    private static readonly Dictionary<string, AreaDataSO> s_areas = [];
+
+    /// <summary>The stage's area: one per stage, its id the stage's, counting the enemies the plan places.</summary>
+    public static AreaDataSO AreaOf(StagePlan plan)
+    {
+        lock (s_areas)
+        {
+            if (s_areas.TryGetValue(plan.Stage.StageId, out var area)) return area;
+            area = new AreaDataSO
+            {
+                sceneRef = plan.Stage.StageAddress, sceneName = SceneKeys.NameOf(plan.Stage.StageAddress.Key),
+                areaData = { regionId = plan.Stage.ChapterId, areaId = plan.Stage.StageId, areaType = plan.Place == PlaceKind.Arena ? AreaType.Indoor : AreaType.Outdoor,
+                    totalEnemy = plan.Packs.Sum(p => p.Members.Length) },
+            };
+            s_areas[plan.Stage.StageId] = area;
+            return area;
+        }
+    }
+}

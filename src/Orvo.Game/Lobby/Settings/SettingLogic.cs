@@ -1,0 +1,131 @@
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Progress;
+using Orvo.Game.Stage;
+using Orvo.Game.Stage.Input;
+
+namespace Orvo.Game.Lobby.Settings;
+
+/// <summary>
+/// The settings panel of the lobby and of stages. Every change goes to the running game's settings record, which
+/// applies and stores it; the panel is shown by activating its object and reads the stored values each time.
+/// </summary>
+public sealed partial class SettingLogic : Component
+{
+    public SettingContentSlider? lookSensitivitySlider;
+    public SettingContentSlider? zoomSensitivitySlider;
+    public SettingContentShift? frameRateShifter;
+    public SettingContentShift? renderScaleShifter;
+    public SettingContentShift? renderDistanceShifter;
+    public SettingContentShift? shadowCascadeShifter;
+    public SettingContentShift? shadowTypeShifter;
+    public SettingContentShift? antiAliasingShifter;
+    public SettingContentShift? visualQualityShifter;
+    public SettingContentSelection? grassShifter;
+    public SettingContentSelection? customLightingSelector;
+    public SettingContentSelection? postProcessingSelector;
+    public SettingContentSelection? outlineSelector;
+    public SettingContentSelection? heroPhysicsSelector;
+    public SettingContentSelection? graphicApiSelector;
+    public SettingContentSlider? masterSlider;
+    public SettingContentSlider? musicSlider;
+    public SettingContentSlider? sfxSlider;
+    public SettingContentSlider? voiceSlider;
+    public SettingContentSlider? ambientSlider;
+    public SettingContentShift? textLangShifter;
+    public SettingContentShift? audioLangShifter;
+
+    private static UserSettings? Record => PlayerDataManager.Instance?.Settings;
+    private static Preferences Store => App.Preferences;
+    private static bool InStage => GameplayDependencyManager.Instance is not null;
+
+    protected override void OnEnable() => ShowNextFrame().Forget("showing the stored settings");
+
+    protected override void OnDisable()
+    {
+        if (App.IsConfigured) Store.Save();
+    }
+
+    // One frame later, so that every control has been created and wired before it is handed a value.
+    private async Task ShowNextFrame()
+    {
+        await GameTasks.Frames(1);
+        if (!GameObject.ActiveInHierarchy) return;
+        ApplyCameraSettingToUI();
+        ApplyAudioSettingsToUI();
+        ApplyGraphicSettingsToUI();
+        ApplyLocalizationSettingsToUI();
+        // Cloth, grass, the graphics interface and the voice language only take effect from the next scene on.
+        var stage = InStage;
+        heroPhysicsSelector?.SetDisabled(stage);
+        grassShifter?.SetDisabled(stage);
+        graphicApiSelector?.SetDisabled(stage);
+        audioLangShifter?.SetDisabled(stage);
+    }
+
+    public void ChangeLookSensitivity(float value) => Record?.ChangeLookSensitivity(value);
+    public void ChangeZoomSensitivity(float value) => Record?.ChangeZoomSensitivity(value);
+    public void ChangeFrameRateCap(float value) => Record?.ChangeFrameRateCap(value);
+    public void ChangeRenderScale(float value) => Record?.ChangeRenderScale(value);
+    public void ChangeRenderDistance(float value)
+    {
+        Record?.ChangeRenderDistance(value);
+        CameraOverrider.Instance?.ApplyRenderDistance(value);
+    }
+
+    public void ChangeShadowCascade(float value) => Record?.ChangeShadowCascade(value);
+    public void ChangeShadowType(float value) => Record?.ChangeShadowType(value);
+    public void ChangeAntiAliasing(float value) => Record?.ChangeAntiAliasing(value);
+    public void ChangeVisualQuality(float value) => Record?.ChangeVisualQuality(value);
+    public void ChangeCustomLighting(int value) => Record?.ChangeCustomLighting(value);
+    public void ChangePostPro(int value) => Record?.ChangePostPro(value);
+    public void ChangeHeroOutline(int value) => Record?.ChangeHeroOutline(value);
+    public void ChangeHeroPhysics(int value) => Record?.ChangeHeroPhysics(value);
+    public void ChangeVolumeMaster(float volume) => Record?.ChangeVolumeMaster(volume / 100f);
+    public void ChangeVolumeMusic(float volume) => Record?.ChangeVolumeMusic(volume / 100f);
+    public void ChangeVolumeSfx(float volume) => Record?.ChangeVolumeSfx(volume / 100f);
+    public void ChangeVolumeVoice(float volume) => Record?.ChangeVolumeVoice(volume / 100f);
+    public void ChangeVolumeAmbient(float volume) => Record?.ChangeVolumeAmbient(volume / 100f);
+    public void ChangeTextLocalization(float value) => Record?.ChangeTextLanguage(GetLanguageStringFromValue(value));
+    public void ChangeAudioLocalization(float value) => Record?.ChangeAudioLanguage(GetLanguageStringFromValue(value));
+
+    /// <summary>Opens a web or mail link; anything else (a file path above all) is refused by the platform.</summary>
+    public void OpenURL(string? url)
+    {
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            Log.Warning("URL is null or empty.");
+            return;
+        }
+        if (!url.Contains(':'))
+        {
+            Log.Warning("URL must include a scheme (e.g., http:, https:, mailto:)");
+            return;
+        }
+        App.OpenUrl(url);
+    }
+
+    /// <summary>Shows the scene's settings panel, which waits hidden among the scene objects; false when there is none.</summary>
+    public static bool Open()
+    {
+        if (World.CurrentOrNull?.FindAll<SettingLogic>(includeInactive: true).FirstOrDefault() is not { } panel) return false;
+        panel.GameObject.SetActive(true);
+        return true;
+    }
+
+    public void OnClick_BackButton()
+    {
+        if (InStage) PlayerInputManager.Instance?.ForceHideCursor();
+        GameObject.SetActive(false);
+    }
+
+    public static string GetLanguageStringFromValue(float value)
+    {
+        var n = (int)Math.Round(value, MidpointRounding.ToEven);
+        return Enum.IsDefined(typeof(Language), n) ? ((Language)n).ToString() : nameof(Language.English);
+    }
+
+    public static float GetLanguageValueFromString(string? langString) =>
+        Enum.TryParse<Language>(langString, out var language) && Enum.IsDefined(language) ? (int)language : 0;
+}

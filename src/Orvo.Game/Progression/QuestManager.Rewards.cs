@@ -1,0 +1,71 @@
+using Orvo.Engine.Platform;
+using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Ui.Popups;
+using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Inventory;
+using Orvo.Game.Progress;
+using Orvo.Game.Stage;
+using Orvo.Game.Stage.Input;
+
+namespace Orvo.Game.Progression;
+
+// A finished chain's reward. The items go in one grant, tried a few times; only a paid chain is recorded as done, so
+// a failure leaves it waiting to be paid rather than done and unpaid.
+public sealed partial class QuestManager
+{
+    public const int RewardAttempts = 3;
+
+    /// <summary>Grants the items; a fake in tests. True when the backend took the grant.</summary>
+    public Func<List<ItemAmount>, Task<bool>> GrantItems { get; set; } = items =>
+        InventoryManager.Instance?.AddItem(items, true) ?? Task.FromResult(false);
+
+    public async Task<bool> QuestChainReward(QuestChain chain)
+    {
+        List<ItemAmount> items = [.. chain.Rewards.Select(r => new ItemAmount(r.item.itemId, r.data.Amount))];
+        var silent = chain.receiveRewardSilently;
+        if (items.Count > 0)
+        {
+            if (!silent) InventoryNotification.DISABLED = true;
+            var granted = false;
+            try
+            {
+                for (var attempt = 1; attempt <= RewardAttempts && !granted; attempt++)
+                {
+                    if (attempt > 1) await GameTasks.Delay(TimeSpan.FromSeconds(attempt - 1));
+                    granted = await GrantItems(items);
+                }
+            }
+            finally
+            {
+                if (!silent) InventoryNotification.DISABLED = false;
+            }
+            if (!granted)
+            {
+                Log.Warning("[Quest] The reward of " + chain.questChainId + " could not be granted; the chain waits to be paid.");
+                ReportRewardFailure();
+                return false;
+            }
+        }
+        if (PlayerDataManager.Instance is not null) PlayerDataManager.Account?.AddExp(chain.ExpRewards);
+        if (!silent && items.Count > 0 && RewardGetNotification.Instance is { } popup)
+        {
+            PlayerInputManager.Instance?.ShowCursor();
+            RewardGetNotification.OnWindowClosed = () =>
+            {
+                GameplayManager.Instance?.InteractionEnd();
+                PlayerInputManager.Instance?.HideCursor();
+            };
+            popup.Notify(chain.Rewards);
+        }
+        return true;
+    }
+
+    private static void ReportRewardFailure() => ConfirmationPopup.Instance?.PopupNotif(new ConfirmationPopupRequest
+    {
+        Type = PopupType.Simple,
+        TitleId = "confirmation/error",
+        ContentId = "confirmation/questrewardfailed",
+        Buttons = [new ButtonData("confirmation/ok")],
+        RequiredItems = [],
+    });
+}

@@ -1,0 +1,88 @@
+using Orvo.Engine.Platform;
+using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Foundation.Ui.Badges;
+using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Inventory;
+using Orvo.Game.Progress;
+using Orvo.Game.Progression.TimeBased;
+
+namespace Orvo.Game.Progression;
+
+// Point milestones: claimed once each for items and experience. A claim is kept only when its items were granted.
+public sealed partial class TimeBasedQuestManager
+{
+    /// <summary>Grants a milestone's items; a fake in tests. True when the backend took the grant.</summary>
+    public Func<List<ItemAmount>, Task<bool>> GrantItems { get; set; } = items =>
+        InventoryManager.Instance?.AddItem(items, false) ?? Task.FromResult(false);
+
+    public static string GetRedDotNodeId(TimeBasedQuestGroupType groupType, int index) =>
+        TimeBasedQuestRedDotNode + "/" + groupType.ToString().ToLowerInvariant() + "/" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public bool IsMilestoneClaimed(TimeBasedQuestGroupType type, int index) =>
+        GetData(type)?.claimedMilestones is { } claimed && index >= 0 && index < claimed.Length && claimed[index];
+
+    public bool CanClaimMilestone(TimeBasedQuestGroupType type, int index, int? currentPointsOverride = null)
+    {
+        if (GetData(type) is not { claimedMilestones: { } claimed } || GetMilestoneSO(type)?.milestones is not { } milestones) return false;
+        if (index < 0 || index >= milestones.Count || index >= claimed.Length || claimed[index] || milestones[index] is not { } milestone) return false;
+        return (currentPointsOverride ?? GetCurrentPoints(type)) >= milestone.pointThresholds;
+    }
+
+    public Task<bool> ClaimMilestone(TimeBasedQuestGroupType type, int index) =>
+        CanClaimMilestone(type, index) ? ClaimMilestonesInternal(type, [index]) : Task.FromResult(false);
+
+    public Task<bool> ClaimAllMilestone(TimeBasedQuestGroupType type)
+    {
+        if (GetData(type) is not { claimedMilestones: { } claimed } || GetMilestoneSO(type)?.milestones is not { Count: > 0 } milestones) return Task.FromResult(false);
+        var points = GetCurrentPoints(type);
+        List<int> indices = [];
+        for (var i = 0; i < milestones.Count && i < claimed.Length; i++)
+            if (CanClaimMilestone(type, i, points)) indices.Add(i);
+        return indices.Count == 0 ? Task.FromResult(false) : ClaimMilestonesInternal(type, indices);
+    }
+
+    // Flags are set before the first wait, so a second claim in flight finds them taken; a failed grant takes them back.
+    private async Task<bool> ClaimMilestonesInternal(TimeBasedQuestGroupType type, List<int> indices)
+    {
+        if (GetData(type) is not { claimedMilestones: { } claimed } || GetMilestoneSO(type) is not { } asset) return false;
+        List<int> taken = [];
+        var exp = 0;
+        List<ItemAmount> rewards = [];
+        foreach (var index in indices)
+        {
+            if (!CanClaimMilestone(type, index)) continue;
+            var milestone = asset.milestones[index]!;
+            claimed[index] = true;
+            taken.Add(index);
+            exp += Math.Max(0, milestone.expReward);
+            if (milestone.rewards.IsValid()) rewards.AddRange(milestone.rewards);
+        }
+        if (taken.Count == 0) return false;
+        var merged = rewards.MergeItemAmounts();
+        if (merged.Count > 0 && !await GrantItems(merged))
+        {
+            foreach (var index in taken) claimed[index] = false;
+            Log.Warning("[Quest] A milestone reward could not be granted; the milestone stays claimable.");
+            return false;
+        }
+        if (exp > 0) PlayerDataManager.Account?.AddExp(exp);
+        if (merged.Count > 0) RewardGetNotification.Instance?.Notify(merged);
+        await SaveTimeBasedQuestAsync();
+        foreach (var index in taken)
+        {
+            OnMilestoneClaimed?.Invoke(type, index);
+            RedDotNotif.Clear(GetRedDotNodeId(type, index), false);
+        }
+        return true;
+    }
+
+    public void RegisterRedDot()
+    {
+        foreach (var type in new[] { TimeBasedQuestGroupType.Daily, TimeBasedQuestGroupType.Weekly, TimeBasedQuestGroupType.Permanent })
+        {
+            if (GetData(type) is not { claimedMilestones: { Length: > 0 } claimed }) continue;
+            for (var i = 0; i < claimed.Length; i++)
+                if (CanClaimMilestone(type, i)) RedDotNotif.Enable(GetRedDotNodeId(type, i));
+        }
+    }
+}

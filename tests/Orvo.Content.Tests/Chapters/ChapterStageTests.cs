@@ -1,0 +1,43 @@
+using Orvo.Content.Stages.Chapters;
+using Orvo.Game.Progression.Chapters;
+
+namespace Orvo.Content.Tests.Chapters;
+
+public sealed class ChapterStageTests
+{
+    public static TheoryData<string> Stages => [.. ChapterBook.Plans.Select(p => p.Stage.StageId)];
+
+    private static StagePlan Plan(string id) => ChapterBook.Plans.First(p => p.Stage.StageId == id);
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void A_scripted_player_wins_every_fight_of_the_stage(string id)
+    {
+        using var run = new ChapterStageRun(Plan(id));
+        Assert.Same(Plan(id).Stage, run.Stage.StageDataSO);
+        Assert.Equal(Plan(id).Packs.Select(p => p.Name).Order(), run.Groups.AllEnemyGroup.Select(g => g.GameObject.Name).Order());
+        var player = new ScriptedPlayer(run);
+        var won = player.PlayThrough();
+        var left = run.Groups.AllEnemyGroup.Where(g => !g.IsCleared).Select(g => g.GameObject.Name);
+        Assert.True(won, $"{id}: lost with {string.Join(", ", left)} standing; party " +
+            string.Join(", ", run.Heroes.Select(h => $"{h.GameObject.Name} {h.CurrentHP:0}/{h.MaxHP:0}")) + "\n" + string.Join("\n", player.Trace));
+        Assert.All(run.Groups.AllEnemyGroup, g => Assert.True(g.IsCleared, g.GameObject.Name));
+    }
+
+    /// <summary>A player who walks from fight to fight and never strikes: the followers alone do not win the stage.</summary>
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void A_party_that_stands_still_in_its_fights_loses(string id)
+    {
+        using var run = new ChapterStageRun(Plan(id));
+        var player = new ScriptedPlayer(run);
+        foreach (var fight in Plan(id).Fights)
+        {
+            if (!player.Engage(fight)) continue;
+            for (var t = 0f; t < 120f && run.PartyAlive && run.Groups.CombatEnemyGroup.Count > 0; t += ChapterStageRun.Frame) run.Step();
+            if (!run.PartyAlive) break;
+        }
+        Assert.False(run.PartyAlive && run.Groups.AllEnemyGroup.All(g => g.IsCleared), $"{id}: a party that never struck won; " +
+            string.Join(", ", run.Heroes.Select(h => $"{h.GameObject.Name} {h.CurrentHP:0}/{h.MaxHP:0}")));
+    }
+}

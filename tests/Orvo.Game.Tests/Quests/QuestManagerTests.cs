@@ -1,0 +1,160 @@
+
+using Orvo.Game.Inventory;
+using Orvo.Game.Progression;
+
+namespace Orvo.Game.Tests.Quests;
+
+public sealed class QuestManagerTests : QuestFixture
+{
+    [Fact]
+    public void Two_objectives_on_one_npc_are_done_one_talk_after_the_other()
+    {
+        var chain = Chain<SideQuest>("side", QuestOf(Talk("elder"), Talk("elder")), QuestOf(Talk("smith")));
+        Start(chain);
+        Report("elder");
+        Assert.Equal([1, 0], Manager.GetQuest("side")!.objectiveProgress);
+        Report("elder");
+        Assert.Equal(1, Manager.GetQuest("side")!.questIndex);
+        Assert.True(Manager.IsQuestObjective("smith"));
+        Assert.False(Manager.IsQuestObjective("elder"));
+    }
+
+    [Fact]
+    public void Item_reports_past_the_required_amount_count_toward_the_next_quest_only_when_it_names_the_item()
+    {
+        var chain = Chain<SideQuest>("herbs", QuestOf(Obtain("herb", 3)), QuestOf(Obtain("herb", 2)), QuestOf(Talk("elder")));
+        Start(chain);
+        for (var i = 0; i < 5; i++) Report("herb");
+        var instance = Manager.GetQuest("herbs")!;
+        Assert.Equal(2, instance.questIndex);
+        Assert.Equal([0], instance.objectiveProgress);
+    }
+
+    [Fact]
+    public void A_finished_side_chain_is_paid_recorded_and_untracked()
+    {
+        var chain = Chain<SideQuest>("side", QuestOf(Talk("elder")));
+        chain.Rewards.Add(new InventoryContent(new ItemSO { itemId = "gold" }, new Orvo.Game.Backend.ItemInstance { ItemID = "gold", Amount = 50 }));
+        Start(chain);
+        Manager.trackedQuest = chain;
+        QuestChain? completed = null;
+        QuestManager.OnQuestChainComplete += c => completed = c;
+        try
+        {
+            Report("elder");
+        }
+        finally
+        {
+            QuestManager.OnQuestChainComplete -= c => completed = c;
+        }
+        Assert.Equal("gold", Assert.Single(Assert.Single(Grants)).ItemId);
+        Assert.True(Manager.IsQuestCompleted("side"));
+        Assert.False(Manager.IsQuestOngoing("side"));
+        Assert.Null(Manager.trackedQuest);
+        Assert.Same(chain, completed);
+    }
+
+    [Fact]
+    public void A_reward_that_cannot_be_granted_leaves_the_chain_waiting_and_the_next_settle_pays_it()
+    {
+        var chain = Chain<SideQuest>("side", QuestOf(Talk("elder")));
+        chain.Rewards.Add(new InventoryContent(new ItemSO { itemId = "gold" }, new Orvo.Game.Backend.ItemInstance { ItemID = "gold", Amount = 50 }));
+        Start(chain);
+        GrantSucceeds = false;
+        Report("elder");
+        StepSeconds(5);
+        Assert.Equal(QuestManager.RewardAttempts, Grants.Count);
+        Assert.True(Manager.IsQuestOngoing("side"));
+        Assert.False(Manager.IsQuestCompleted("side"));
+        Assert.Contains(Warnings, w => w.Contains("could not be granted"));
+
+        GrantSucceeds = true;
+        _ = Manager.Settle();
+        Step(2);
+        Assert.True(Manager.IsQuestCompleted("side"));
+        Assert.Equal(QuestManager.RewardAttempts + 1, Grants.Count);
+    }
+
+    [Fact]
+    public void A_main_chain_waits_on_its_last_quest_saved_and_goes_on_when_the_story_grows()
+    {
+        var chain = Chain<MainQuest>("main", QuestOf(Talk("elder")));
+        Start(chain);
+        var saves = Saves;
+        Report("elder");
+        var instance = Manager.GetQuest("main")!;
+        Assert.Equal(0, instance.questIndex);
+        Assert.Equal([1], instance.objectiveProgress);
+        Assert.True(Saves > saves);
+        Assert.Empty(Grants);
+        Assert.Empty(Manager.GetQuestsByObjective("elder") ?? []);
+
+        chain.quests.Add(QuestOf(Talk("smith")));
+        _ = Manager.Settle();
+        Assert.Equal(1, instance.questIndex);
+        Assert.True(Manager.IsQuestObjective("smith"));
+    }
+
+    [Fact]
+    public void Availability_needs_every_required_chain_completed_not_merely_ongoing()
+    {
+        var first = Chain<SideQuest>("first", QuestOf(Talk("elder")));
+        var second = Chain<SideQuest>("second", QuestOf(Talk("smith")));
+        second.requiredQuests = [first];
+        Start(first);
+        Manager.database.questChainData.Add(second);
+        Manager.database.Init();
+        Assert.False(Manager.IsQuestAvailableToTake("second"));
+        Report("elder");
+        Assert.True(Manager.IsQuestAvailableToTake("second"));
+        Assert.Null(Manager.GetQuestsByObjective("nobody"));
+    }
+
+    [Fact]
+    public void An_unreadable_record_is_never_saved_over()
+    {
+        Start(Chain<SideQuest>("side", QuestOf(Talk("elder"), Talk("smith"))));
+        Manager.MarkRecordUnreadable();
+        var saves = Saves;
+        Report("elder");
+        Assert.Equal(saves, Saves);
+    }
+
+    [Fact]
+    public void The_first_chain_with_an_id_wins_and_an_unknown_id_warns()
+    {
+        var database = new QuestDatabase { questChainData = [Chain<SideQuest>("a"), Chain<MainQuest>("a")] };
+        database.Init();
+        Assert.IsType<SideQuest>(database.GetQuest("a"));
+        Assert.Null(database.GetQuest("b"));
+        Assert.Contains("QUEST NOT FOUND IN DATABASE. PLEASE DOUBLE CHECK!!", Warnings);
+    }
+
+    [Fact]
+    public void Asking_for_a_marker_twice_leaves_one()
+    {
+        Manager.questMarkerPrefab = new Orvo.Engine.Scenes.Template("Marker", _ => { });
+        var npc = new Orvo.Engine.Scenes.GameObject("Elder").Transform;
+        Manager.CreateQuestMarker(new CreateQuestMarkerRequest("elder", "elder", npc));
+        Manager.CreateQuestMarker(new CreateQuestMarkerRequest("elder", "elder", npc));
+        Step();
+        Assert.Single(npc.Children);
+        Manager.RemoveQuestMarker("elder");
+        Step();
+        Assert.Empty(npc.Children);
+    }
+
+    [Theory]
+    [InlineData(ObjectiveTask.ObtainItem, 3, 3, true)]
+    [InlineData(ObjectiveTask.TalkToNPC, 3, 1, true)]
+    [InlineData(ObjectiveTask.Login, 3, 1, false)]
+    public void Required_amounts_and_targets_follow_the_task(ObjectiveTask task, int authored, int required, bool hasTarget)
+    {
+        var objective = new Objective
+        {
+            task = task, requiredAmount = authored, targetInfo = new ObjectiveTargetInfo("elder"), item = new ItemSO { itemId = "herb" },
+        };
+        Assert.Equal(required, objective.RequiredAmount);
+        Assert.Equal(hasTarget, objective.QuestTarget is not null);
+    }
+}
