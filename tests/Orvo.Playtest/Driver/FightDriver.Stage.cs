@@ -121,6 +121,10 @@ public sealed partial class FightDriver
                         ?? throw new PlayFailedException($"no fight starts at {string.Join(", ", quiet.Select(g => g.enemyGroupId))}; {Tally}");
             await WalkTo(group.Transform.Position, within: 1.5f, seconds: 60f);
             for (var i = 0; i < 30 && !InCombat; i++) Frames(Beat);
+            // Enemies that wait to be struck (practice posts, a sleeping pack) are struck.
+            for (var i = 0; i < 100 && !InCombat && !group.IsCleared && Hero is { } h && StandingEnemies(h.Transform.Position)
+                     .Any(e => Flat(e.Transform.Position - h.Transform.Position).Length() < 8f); i++)
+                FightBeat();
             if (!InCombat && !group.IsCleared) quiet.Add(group);
         }
         throw new PlayFailedException($"the stage was not cleared in {seconds} s: {Tally}");
