@@ -30,6 +30,9 @@ public sealed partial class LobbyMenuManager
         try
         {
             await GameTasks.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true }, DestroyToken);
+            // The way into the lobby must have finished, or the way on to the prologue is refused and the player
+            // is left behind the overlay.
+            await GameTasks.WaitUntil(() => GlobalSceneManager.Instance is not { IsChanging: true }, DestroyToken);
             if (RedirectToPrologue()) return;
 
             LoadingScreen?.PrintLog("Finalizing...");

@@ -88,7 +88,9 @@ public sealed partial class FightDriver
             Frames(Beat);
         }
         LetGo();
-        throw new PlayFailedException($"could not walk to {point} in {seconds} s; the hero is at {Hero?.Transform.Position}");
+        var hands = Game.Stage.Input.PlayerInputManager.Instance;
+        throw new PlayFailedException($"could not walk to {point} in {seconds} s; the hero is at {Hero?.Transform.Position}"
+                                      + (hands is { enableKeyboardInput: false } ? " (the stage does not take the keyboard: the cursor is shown)" : ""));
     }
 
     /// <summary>
@@ -98,11 +100,14 @@ public sealed partial class FightDriver
     public async Task ClearStage(float seconds = 600f)
     {
         var deadline = Play.FrameCount + (long)(seconds / Play.Options.FrameSeconds);
+        // Groups whose spot was reached without a fight (a wave not yet raised, say), tried again once the rest are done.
+        var quiet = new HashSet<EnemyGroup>();
         while (Play.FrameCount < deadline)
         {
             if (InCombat)
             {
                 await WinFight(Math.Max(1f, (deadline - Play.FrameCount) * Play.Options.FrameSeconds));
+                quiet.Clear();
                 continue;
             }
             if (Hero is not { } hero)
@@ -110,12 +115,17 @@ public sealed partial class FightDriver
                 Frames(Beat);
                 continue;
             }
-            if (UnclearedGroups(hero.Transform.Position).FirstOrDefault() is not { } group) return;
+            var left = UnclearedGroups(hero.Transform.Position).ToList();
+            if (left.Count == 0) return;
+            var group = left.FirstOrDefault(g => !quiet.Contains(g))
+                        ?? throw new PlayFailedException($"no fight starts at {string.Join(", ", quiet.Select(g => g.enemyGroupId))}; {Tally}");
             await WalkTo(group.Transform.Position, within: 1.5f, seconds: 60f);
-            // Standing on a group's spot without a fight (a wave not yet raised) waits a moment for it.
-            if (!InCombat) Frames(1f);
-            if (!InCombat && !group.IsCleared && Hero is { } still && Flat(group.Transform.Position - still.Transform.Position).Length() < 2f)
-                throw new PlayFailedException($"the group {group.enemyGroupId} never started a fight; {Tally}");
+            for (var i = 0; i < 30 && !InCombat; i++) Frames(Beat);
+            // Enemies that wait to be struck (practice posts, a sleeping pack) are struck.
+            for (var i = 0; i < 100 && !InCombat && !group.IsCleared && Hero is { } h && StandingEnemies(h.Transform.Position)
+                     .Any(e => Flat(e.Transform.Position - h.Transform.Position).Length() < 8f); i++)
+                FightBeat();
+            if (!InCombat && !group.IsCleared) quiet.Add(group);
         }
         throw new PlayFailedException($"the stage was not cleared in {seconds} s: {Tally}");
     }

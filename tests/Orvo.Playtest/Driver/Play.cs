@@ -149,6 +149,9 @@ public sealed partial class Play : IDisposable
         for (var i = 0; i < count; i++)
         {
             Options.Server?.WaitForAnswers();
+            // An async caller that restarted the play gets its thread's old context back when it returns; the
+            // world's frames always run under the world's own, or its awaits would resume on a closed one.
+            if (SynchronizationContext.Current != World.Context) SynchronizationContext.SetSynchronizationContext(World.Context);
             Clock.Advance(TimeSpan.FromSeconds(Options.FrameSeconds));
             _host.Step(World, Options.FrameSeconds);
             FrameCount++;

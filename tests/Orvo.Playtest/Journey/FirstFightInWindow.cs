@@ -32,9 +32,8 @@ public sealed class FirstFightInWindow : IDisposable
         await Click(play, hands, "I accept the privacy policy");
         await Click(play, hands, "Accept", then: "Welcome");
         await Click(play, hands, "Play");
-        await play.WaitUntil(() => StoryRoad.InLobby(play), "the lobby");
-        await Click(play, hands, "Continue the story");
-        await play.WaitUntil(() => StoryRoad.StageUp(play), "the first story stage");
+        // A new player goes through the lobby straight on to the prologue.
+        await play.WaitUntil(() => StoryRoad.StageUp(play), "the prologue's first stage");
         play.Wait(1f);
         Shot(play, "window-stage");
 
@@ -69,11 +68,9 @@ public sealed class FirstFightInWindow : IDisposable
         Assert.False(play.World.Input.Keyboard.IsHeld(Key.W), "W is still held after the window lost focus");
         Assert.True(drift < 0.3f, $"the hero walked on {drift:0.00} m after the window lost focus");
 
-        // Up the road to the clearing, where the packs close the walls.
+        // On to the first pack, where the walls close: the keys steer toward it as a player would.
         play.Wait(0.5f);
-        hands.KeyDown("w");
-        await play.WaitUntil(() => FightDriver.InCombat, "the fight in the clearing", frames: 600);
-        hands.KeyUp("w");
+        await WalkIntoFight(play, hands);
         var health = EnemyHealth(play);
         var centre = play.ScreenSize / 2f;
         for (var i = 0; i < 12; i++)
@@ -97,6 +94,23 @@ public sealed class FirstFightInWindow : IDisposable
         hands.MouseUp(at);
         play.Frame(3);
         if (then is not null) await play.WaitForText(then);
+    }
+
+    private static async Task WalkIntoFight(Play play, SystemInput hands)
+    {
+        for (var i = 0; i < 120 && !FightDriver.InCombat; i++)
+        {
+            var hero = GameplayPartyManager.Instance?.ActiveHeroObj?.Transform.Position ?? Vector3.Zero;
+            var target = play.World.FindAll<EnemyStatus>().Where(e => e.IsAlive).MinBy(e => Flat(e.Transform.Position - hero).LengthSquared());
+            if (target is null) break;
+            var to = Flat(target.Transform.Position - hero);
+            var heading = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI - CameraYaw();
+            var key = AngleBetween(heading, 0f) <= 45f ? "w" : AngleBetween(heading, 180f) <= 45f ? "s" : AngleBetween(heading, 90f) <= 45f ? "d" : "a";
+            hands.KeyDown(key);
+            play.Wait(0.25f);
+            hands.KeyUp(key);
+        }
+        await play.WaitUntil(() => FightDriver.InCombat, "the first fight", frames: 60);
     }
 
     private static float EnemyHealth(Play play) =>

@@ -27,8 +27,13 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
         try
         {
             await Step("a new guest signs up", () => SignUpAsGuest(play));
-            await Step("play leads into the lobby", () => IntoLobby(play));
-            await Step("\"Continue the story\" opens the first story stage", () => road.Continue());
+            await Step("play takes the new player straight into the prologue", async () =>
+            {
+                await play.Click("Play");
+                await play.WaitUntil(() => StoryRoad.StageUp(play), "the prologue's first stage");
+            });
+            await road.PlayOn();
+            await Step("\"Continue the story\" opens the first chapter", () => road.Continue());
             await road.PlayOn();
             var kept = KeptProgress.Read();
             Assert.True(kept.Heroes.Count >= 4, "the starters are missing: " + string.Join(", ", kept.Heroes.Keys));

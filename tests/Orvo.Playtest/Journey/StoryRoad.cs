@@ -24,7 +24,8 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
     }
 
     public static bool InLobby(Play play) =>
-        play.World.Scenes.Active.Name == "OrvoLobby" && GlobalSceneManager.Instance is not { IsChanging: true } && play.Shows("Continue the story");
+        play.World.Scenes.Active.Name == "OrvoLobby" && GlobalSceneManager.Instance is not { IsChanging: true }
+        && Game.Startup.LoadingScreen.Instance is not { IsShown: true } && play.Shows("Continue the story");
 
     /// <summary>A stage is the active scene, no scene change is under way and its bootstrap has finished.</summary>
     public static bool StageUp(Play play) =>
@@ -73,6 +74,8 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
         throw new PlayFailedException("twenty stages in a row and never back in the lobby");
     }
 
+    private bool Over() => play.Shows("Stage clear") || !StageUp(play);
+
     // A stage of several places: once a place is cleared and the stage not yet won, the passage leads on.
     private async Task ClearWithPassages()
     {
@@ -81,8 +84,9 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
             await fighter.ClearStage();
             await play.WaitUntil(() => EnemyGroupManager.Instance is not { ClearedEnemyGroup.Count: > 0 } groups || groups.AllClearedEnemyGroupRewardSent,
                 "the place's rewards");
-            play.Wait(2f);
-            if (play.Shows("Stage clear") || !StageUp(play)) return;
+            // The clear's camera shot and slow motion come first; a stage that is not won by this place shows nothing.
+            for (var i = 0; i < 600 && !Over(); i++) play.Frame();
+            if (Over()) return;
             if (play.World.FindFirst<PortalPoint>() is not { } passage) return;
             var here = play.World.Scenes.Active.Name;
             await fighter.WalkTo(passage.Transform.Position, within: 0.5f);

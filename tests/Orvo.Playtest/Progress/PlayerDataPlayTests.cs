@@ -49,6 +49,8 @@ public sealed class PlayerDataPlayTests : IDisposable
         Assert.All(Starters, id => Assert.Equal(1, first.GetValueOrDefault(id)));
         Assert.Equal(PlayerDataManager.DefaultStamina, PlayerDataManager.Progress!.stamina);
 
+        // A new player is sent on from the lobby to the prologue; the quit comes once that way has been taken.
+        await play.WaitUntil(() => Game.Foundation.Scenes.GlobalSceneManager.Instance is not { IsChanging: true }, "the way on from the lobby");
         play.Restart();
         await PastDisclaimer(play);
         await play.WaitForText("Welcome");

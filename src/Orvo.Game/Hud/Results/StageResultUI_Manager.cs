@@ -96,7 +96,8 @@ public sealed partial class StageResultUI_Manager : Component, IGameplayObject
     {
         GameObject.SetActive(true);
         setup?.Invoke().Forget("setting up the result screen");
-        while (PlayerInputManager.Instance is { IsCursorVisible: false } input)
+        var scene = World.Scenes.Active;
+        while (Showing(scene) && PlayerInputManager.Instance is { IsCursorVisible: false } input)
         {
             input.ShowCursor();
             await GameTasks.NextFrame();
@@ -139,10 +140,15 @@ public sealed partial class StageResultUI_Manager : Component, IGameplayObject
         await KeepCursorShown();
     }
 
+    private bool Showing(Engine.Scenes.Scene scene) => !IsDestroyed && GameObject.ActiveInHierarchy && World.Scenes.Active == scene;
+
     // The stage's own closing may hide the cursor again for a while; the screens ask for it until that has passed.
     private async Task KeepCursorShown()
     {
-        for (var t = 0f; t <= CursorSeconds; t += Time.DeltaTime)
+        // Only while the screen is up in its own scene: a press on its next stage or lobby button leaves it, and the
+        // next scene's own cursor (captured in a stage) must not be undone by a screen that is on its way out.
+        var scene = World.Scenes.Active;
+        for (var t = 0f; t <= CursorSeconds && Showing(scene); t += Time.DeltaTime)
         {
             PlayerInputManager.Instance?.ShowCursor();
             await GameTasks.NextFrame();
