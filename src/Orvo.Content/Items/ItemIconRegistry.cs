@@ -26,6 +26,7 @@ public static class ItemIconRegistry
     {
         ("gold", _) => IconId.Coin,
         ("sosflare", _) => IconId.Gem,
+        ("prismel", _) => IconId.Gem,
         ("wrench", _) => IconId.Gear,
         (EquipmentTables.ExpCard, _) => IconId.Scroll,
         (_, "stamina") => IconId.Stamina,
