@@ -56,7 +56,7 @@ public sealed class JourneyPlayTests : IDisposable
         await play.WaitForText("Quick start");
         play.Wait(0.5f);
         Shot(play, $"stages-{width}");
-        Assert.True(play.Shows("Meadow Crossing") && play.Shows("Glimmer Hollow"), "the chapter's stages are listed");
+        Assert.True(play.Shows("Waking Meadow") && play.Shows("Bandit Road"), "the chapter's stages are listed");
 
         await play.Click("Stage details");
         await play.WaitForText("Possible rewards");
@@ -121,6 +121,10 @@ public sealed class JourneyPlayTests : IDisposable
         await play.Click("I accept the privacy policy");
         await play.Click("Accept");
         await play.WaitForText("Welcome");
+        // This play is about the lobby's screens: the prologue is skipped as a developer skips it.
+        var switches = new Orvo.Engine.Scenes.GameObject("Developer switches").AddComponent<Game.DevTools.DevTool_General>();
+        switches.BypassPrologue = true;
+        play.World.Scenes.KeepAcrossScenes(switches.GameObject);
         await play.Click("Play");
         await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true }, "the player's data");
         await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby");

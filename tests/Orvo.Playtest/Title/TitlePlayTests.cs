@@ -112,7 +112,8 @@ public sealed class TitlePlayTests : IDisposable
         await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true }, "the player's data");
         Assert.True(InventoryManager.Instance!.HasItem("stamina"), "the new player got no stamina");
         Assert.NotEmpty(InventoryManager.Instance.GetAllOwnedHeroId() ?? []);
-        await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby");
+        // A new player passes through the lobby, which sends them on into the prologue's first stage.
+        await play.WaitUntil(() => play.World.Scenes.Active.Name == "P-1 Waking Meadow" && Game.Stage.GameplayDependencyManager.AllGameplayDependencyLoaded, "the prologue");
         Assert.NotNull(play.World.FindFirst<Game.Startup.PingManager>());
         play.Wait(2f);
         Shot(play, $"after-play-{width}");
