@@ -25,15 +25,16 @@ public static class Program
         var stage = new Option<bool>("--stage") { Description = "Start in the first stage's fight, without the title" };
         var readiness = new Option<bool>("--report-title-ready") { Description = "Print the seconds to a title that takes input, then exit", Hidden = true };
         var link = new Option<string?>("--link") { Description = "The orvo:// link the game was opened through" };
-        var root = new RootCommand("Orvo") { server, data, screenshot, frames, headless, width, height, stage, readiness, link };
+        var memory = new Option<bool>("--report-peak-memory") { Description = "Walk from the title through the lobby into a stage, print the peak working set, then exit", Hidden = true };
+        var root = new RootCommand("Orvo") { server, data, screenshot, frames, headless, width, height, stage, readiness, link, memory };
         root.SetAction(parse => Run(new Launch(
             parse.GetValue(server), parse.GetValue(data)?.FullName, parse.GetValue(screenshot)?.FullName,
             parse.GetValue(frames), parse.GetValue(headless), parse.GetValue(width), parse.GetValue(height), parse.GetValue(stage),
-            parse.GetValue(readiness)) { Link = parse.GetValue(link) ?? "" }));
+            parse.GetValue(readiness), parse.GetValue(memory)) { Link = parse.GetValue(link) ?? "" }));
         return root.Parse(args).Invoke();
     }
 
-    private sealed record Launch(Uri? Server, string? Data, string? Screenshot, int Frames, bool Headless, int Width, int Height, bool Stage, bool ReportTitleReady)
+    private sealed record Launch(Uri? Server, string? Data, string? Screenshot, int Frames, bool Headless, int Width, int Height, bool Stage, bool ReportTitleReady, bool ReportPeakMemory)
     {
         public string Link { get; init; } = "";
 
@@ -74,6 +75,7 @@ public static class Program
         services.StartSound(world, withSoundCard: true);
         launch.Boot(world);
         if (launch.ReportTitleReady) TitleReadiness.Watch(world);
+        if (launch.ReportPeakMemory) MemoryRoad.Walk(world);
         GameStart.Show(window, world);
         return window.Run(world);
     }

@@ -47,7 +47,13 @@ public sealed class Mesh
 
     public SubMesh GetSubMesh(int index) => SubMeshes.Count == 0 ? new SubMesh(0, Indices.Length) : SubMeshes[index];
 
-    public int BlendShapeIndex(string name) => BlendShapes.FindIndex(b => b.Name == name);
+    // Faces look their shapes up by name every frame: a plain loop, so nothing is allocated.
+    public int BlendShapeIndex(string name)
+    {
+        for (var i = 0; i < BlendShapes.Count; i++)
+            if (BlendShapes[i].Name == name) return i;
+        return -1;
+    }
 
     public void MarkChanged() => Version++;
 

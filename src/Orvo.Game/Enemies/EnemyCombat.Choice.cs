@@ -42,18 +42,25 @@ public partial class EnemyCombat
         return CurrentCombatData?.GetSegmentIndex(fraction) ?? 0;
     }
 
+    // Chasing enemies ask every frame until an attack is ready, so the choice is made in a reused list.
+    private readonly List<EnemyAttackResult> _choices = [];
+
     public EnemyAttackResult? GetRandomReadyAttackMove()
     {
         var phase = CurrentPhaseIndex;
         var random = World.Random;
-        var readyInPhase = AttackResults.Where(r => r.IsReady && r.PhaseIndex == phase).ToList();
         var band = TargetBand();
         var data = CurrentCombatData;
-        var bandAttacks = data is not null && band < data.EnemyAttacks.Count ? data.GetAttacks(band) : [];
-        var readyInBand = bandAttacks.Select(a => GetAttackResult(a, band, phase)).Where(r => r is { IsReady: true }).ToList();
-        if (readyInBand.Count > 0) return readyInBand[random.Range(0, readyInBand.Count)];
-        if (readyInPhase.Count > 0) return readyInPhase[random.Range(0, readyInPhase.Count)];
-        if (bandAttacks.Count == 0) return null;
+        var bandAttacks = data is not null && band < data.EnemyAttacks.Count ? data.GetAttacks(band) : null;
+        _choices.Clear();
+        if (bandAttacks is not null)
+            foreach (var attack in bandAttacks)
+                if (GetAttackResult(attack, band, phase) is { IsReady: true } ready) _choices.Add(ready);
+        if (_choices.Count == 0)
+            foreach (var result in AttackResults)
+                if (result.IsReady && result.PhaseIndex == phase) _choices.Add(result);
+        if (_choices.Count > 0) return _choices[random.Range(0, _choices.Count)];
+        if (bandAttacks is not { Count: > 0 }) return null;
         return GetAttackResult(bandAttacks[random.Range(0, bandAttacks.Count)], band, phase);
     }
 

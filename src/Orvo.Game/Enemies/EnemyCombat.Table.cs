@@ -82,6 +82,10 @@ public partial class EnemyCombat
         foreach (var projectile in used.ProjectileTemplates) PrewarmFx(projectile).Forget();
     }
 
-    public EnemyAttackResult? GetAttackResult(EnemyAttackSO attackSO, int segmentIndex, int phaseIndex) =>
-        AttackResults.Find(r => r.AttackSegmentIndex == segmentIndex && r.UsedAttackSO == attackSO && r.PhaseIndex == phaseIndex);
+    public EnemyAttackResult? GetAttackResult(EnemyAttackSO attackSO, int segmentIndex, int phaseIndex)
+    {
+        foreach (var r in AttackResults)
+            if (r.AttackSegmentIndex == segmentIndex && r.UsedAttackSO == attackSO && r.PhaseIndex == phaseIndex) return r;
+        return null;
+    }
 }

@@ -25,7 +25,14 @@ public partial class InstanceHero
         if (showBlocker) NotificationManager.ShowBlocker(SyncingMessage);
         try
         {
-            if (HeroLevel is { } level) (exp, limitBreak) = (level.CurrentExp, level.CurrentAscPhase);
+            if (HeroLevel is { } level)
+            {
+                // Exp credited straight to the record (a stage's reward) is taken up by the level object first, so
+                // the write never puts the level object's older exp over it.
+                if ((int)exp != level.CurrentExp) level.Init(this);
+                if (level.CurrentExpCapInPhase > 0) exp = level.CurrentExp;
+                limitBreak = level.CurrentAscPhase;
+            }
             if (WeaponLevel is { } weapon) (wpExp, wpLimitBreak) = (0, weapon.CurrentAscPhase);
             if (ArmorLevel is { } armor) (armorExp, armorLimitBreak) = (0, armor.CurrentAscPhase);
             if (SubArmorLevel is { } subArmor) (subArmorExp, subArmorLimitBreak) = (0, subArmor.CurrentAscPhase);

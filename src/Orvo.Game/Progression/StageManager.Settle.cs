@@ -80,9 +80,16 @@ public sealed partial class StageManager
             Buttons =
             [
                 new ButtonData("confirmation/retry", _ => SettleAndShow(seamless).Forget("retrying the clear")),
-                new ButtonData("confirmation/backtolobby", _ => BackToLobby()),
+                new ButtonData("confirmation/backtolobby", _ => LeaveUnsettled().Forget("leaving the stage")),
             ],
         });
+    }
+
+    /// <summary>Back to the lobby from a clear that could not be settled; a payment without its rewards is given back first.</summary>
+    private async Task LeaveUnsettled()
+    {
+        if (Settlement is { } settlement) await settlement.Abandon();
+        BackToLobby();
     }
 
     private static void BackToLobby()

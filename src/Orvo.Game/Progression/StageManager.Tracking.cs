@@ -97,11 +97,16 @@ public sealed partial class StageManager
     private void HeroDieHandler(IDamageable _, DamageRequest __) => TrackData.deathCount++;
     private void ExpHandler(EnemyGroup _, int exp) => TrackData.collectedExp += exp;
     private void KillsHandler(EnemyGroup _, int count) => TrackData.killedEnemyCount += count;
-    private void ItemAddedHandler(ItemSO? item, int amount, bool _) => TrackData.itemAdded.Add(new ItemAmount(item?.itemId ?? "", amount));
+    // Only what the run itself picked up: the clear's own rewards are listed by the result screen apart.
+    private void ItemAddedHandler(ItemSO? item, int amount, bool _)
+    {
+        if (isStagePlaying) TrackData.itemAdded.Add(new ItemAmount(item?.itemId ?? "", amount));
+    }
     private void DamageHandler(DamageTelemetry hit) => TrackData.damageDone += hit.FinalDamage;
 
     private void InventoryMergedHandler(List<Inventory.Instances.ItemInstance> merged)
     {
+        if (!isStagePlaying) return;
         foreach (var item in merged) TrackData.itemAdded.Add(new ItemAmount(item.itemId, item.Quantity));
     }
 

@@ -9,7 +9,7 @@ namespace Orvo.Content.Tests.Enemies;
 /// <summary>
 /// Two minutes against each kind, at 30 and at 144 frames a second, with a hero that wanders and strikes at random
 /// (seeded): nothing logs an error, no position goes bad, the enemy never hangs in one state, and what its moves leave
-/// behind does not pile up.
+/// behind does not pile up. ORVO_SOAK_SECONDS lengthens the fight for a long soak outside the usual run.
 /// </summary>
 public sealed class BestiarySoakTests : BestiaryArena
 {
@@ -34,7 +34,8 @@ public sealed class BestiarySoakTests : BestiaryArena
         var sameStateFor = 0f;
         object? lastState = null;
         var objectsAfterWarmUp = 0;
-        for (var t = 0f; t < 120f; t += frame)
+        var length = float.TryParse(Environment.GetEnvironmentVariable("ORVO_SOAK_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : 120f;
+        for (var t = 0f; t < length; t += frame)
         {
             // Chances per frame scale with the frame, so both rates see the same fight on average.
             if (random.NextSingle() < 1f * frame)

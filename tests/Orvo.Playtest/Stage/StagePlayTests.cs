@@ -46,6 +46,9 @@ public sealed class StagePlayTests
             play.Wait(0.25f);
         }
         Shot(play, "meadow-fight");
+        play.Scroll(play.ScreenSize / 2f, -6f);
+        play.Wait(0.6f);
+        Shot(play, "meadow-fight-wide");
 
         // Fight on by the mouse until the clearing is won: the walls drop and the packs are paid.
         var engaged = groups.CombatEnemyGroup.ToList();

@@ -112,14 +112,11 @@ public sealed class TitlePlayTests : IDisposable
         await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true }, "the player's data");
         Assert.True(InventoryManager.Instance!.HasItem("stamina"), "the new player got no stamina");
         Assert.NotEmpty(InventoryManager.Instance.GetAllOwnedHeroId() ?? []);
-        await play.WaitUntil(() => play.World.Scenes.Active.Name == "Meadow Crossing" && Game.Stage.GameplayDependencyManager.AllGameplayDependencyLoaded,
-            "the first stage");
+        await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby");
         Assert.NotNull(play.World.FindFirst<Game.Startup.PingManager>());
         play.Wait(2f);
         Shot(play, $"after-play-{width}");
 
-        // The restart drops the world at once, so the quit flush of the saves cannot finish in it.
-        play.ExpectError("saving on quit");
         play.Restart();
         await PastDisclaimer(play);
         await play.WaitForText("Welcome Traveller");

@@ -41,6 +41,9 @@ public sealed class BenchVerb : IVerb
 
     private static IEnumerable<(string Group, Func<IEnumerable<(string, string)>> Measure)> Groups() =>
     [
+        ("fight", FightBench.Measure),
+        ("draw", DrawBench.Measure),
         ("title", TitleReadyBench.Measure),
+        ("road", MemoryBench.Measure),
     ];
 }

@@ -3,9 +3,12 @@ using Orvo.Content.Art;
 using Orvo.Content.Art.Places;
 using Orvo.Content.Heroes;
 using Orvo.Engine.Animation;
+using Orvo.Engine.Cameras;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Lobby.Party;
 using Orvo.Game.Stage;
 
 namespace Orvo.Content.Screens.Lobby;
@@ -18,10 +21,18 @@ public sealed class LobbyBackdrop : Component
 {
     public const string DefaultLeader = "zari";
 
+    public const string JourneyMainView = "journey_main";
+    public const string JourneyStoryView = "journey_story";
+    public const string JourneyResourceView = "journey_resource";
+
     private readonly List<GameObject> _standing = [];
+    private readonly List<(string Id, VirtualCamera Camera)> _journeyViews = [];
     private Place? _place;
 
     public IReadOnlyList<GameObject> Standing => _standing;
+
+    /// <summary>The journey screen's views over the set, each off until the screen turns to it.</summary>
+    public IReadOnlyList<(string Id, VirtualCamera Camera)> JourneyViews => _journeyViews;
 
     public static void Build(World world)
     {
@@ -30,6 +41,14 @@ public sealed class LobbyBackdrop : Component
         set._place = PlaceBuilder.Build(PlaceKind.Meadow);
         set.Frame();
         set.StandParty(PartyIds());
+        set.ListenForPartyChanges().Forget("restanding the party");
+    }
+
+    /// <summary>The party screen's changes restand the party on the set.</summary>
+    private async Task ListenForPartyChanges()
+    {
+        await GameTasks.WaitUntil(() => PartySetupUI.Instance is not null, DestroyToken);
+        PartySetupUI.Instance!.OnPartyChanged += () => StandParty(PartyIds());
     }
 
     /// <summary>The active preset's heroes, or the first hero alone before any party is known.</summary>
@@ -77,5 +96,28 @@ public sealed class LobbyBackdrop : Component
         var front = at + toward * 2f;
         cam.Transform.Position = _place!.Terrain.On(front.X, front.Z) + toward * 5.2f - side * 1.9f + Vector3.UnitY * 1.5f;
         cam.Transform.LookAt(_place.Terrain.On(front.X, front.Z) - side * 1.7f + Vector3.UnitY * 1.15f);
+
+        // The brain shows the lobby view until the journey screen turns to one of its own views, and blends back after.
+        cam.AddComponent<CameraBrain>().DefaultBlend = CameraBlendDefinition.EaseInOut(1.2f);
+        new GameObject("Journey Backdrop", cam.Transform).SetActive(false);
+        var lobbyView = new GameObject("Lobby View").AddComponent<VirtualCamera>();
+        lobbyView.Transform.Position = cam.Transform.Position;
+        lobbyView.Transform.Rotation = cam.Transform.Rotation;
+        lobbyView.FieldOfView = 40f;
+        var ground = _place.Terrain.On(at.X, at.Z);
+        View(JourneyMainView, ground + toward * 22f + side * 6f + Vector3.UnitY * 13f, ground - toward * 4f, 48f);
+        View(JourneyStoryView, ground - side * 14f + toward * 6f + Vector3.UnitY * 6f, ground - toward * 12f + side * 2f, 44f);
+        View(JourneyResourceView, ground + side * 12f + toward * 8f + Vector3.UnitY * 4f, ground - toward * 6f - side * 4f, 42f);
+    }
+
+    private void View(string id, Vector3 eye, Vector3 target, float fieldOfView)
+    {
+        var view = new GameObject("Journey View " + id).AddComponent<VirtualCamera>();
+        view.Priority = 20;
+        view.FieldOfView = fieldOfView;
+        view.Transform.Position = eye with { Y = MathF.Max(eye.Y, _place!.Terrain.On(eye.X, eye.Z).Y + 2f) };
+        view.Transform.LookAt(target + Vector3.UnitY * 1.5f);
+        view.GameObject.SetActive(false);
+        _journeyViews.Add((id, view));
     }
 }

@@ -28,6 +28,7 @@ public static class MainLobbyScreen
         o.Rect().Stretch();
         lobby.initialMenuId = LobbyMenuManager.mainLobbyKey;
         lobby.finalPrologueStageDataSO = Stages.Chapters.Prologue.Final;
+        LobbyMenus.Register(lobby, Engine.Assets.ContentCatalog.Shared);
         o.Add(CurrencyBar(), MainLobby());
     });
 
@@ -66,8 +67,13 @@ public static class MainLobbyScreen
         var story = Kit.Button(out var storyButton, "", () => MainLobbyUI.ContinueStage());
         story.Name = "Continue";
         storyButton.GetComponentInChildren<Label>(includeInactive: true)!.Key = "lobby/continue";
-        var actions = Kit.Node("Actions").Anchor(new(1, 0), new(-300, 150), new(480, 96)).Add(story.Stretch());
-        menu.Add(title, actions);
+        var journey = LobbyControls.ChangeMenu("lobby/journey", JourneyScreen.MainId, ButtonKind.Secondary);
+        journey.Name = "Journey";
+        var party = LobbyControls.ChangeMenu("lobby/party", PartyScreen.MenuId, ButtonKind.Secondary);
+        party.Name = "Party";
+        var actions = Kit.Node("Actions").Anchor(new(1, 0), new(-300, 250), new(480, 300)).Column(Space.M,
+            journey.Size(0, 80), party.Size(0, 80), story.Size(0, 96));
+        menu.Add(title, actions, LobbyPortraits.Build());
         return menu;
     }
 }

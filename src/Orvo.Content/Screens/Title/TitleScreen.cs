@@ -5,8 +5,6 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Events;
 using Orvo.Engine.Ui.Text;
-using Orvo.Content.Stages;
-using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Startup.Title;
 using static Orvo.Content.Theme.Kit;
 
@@ -18,8 +16,11 @@ namespace Orvo.Content.Screens.Title;
 /// </summary>
 public static class TitleScreen
 {
-    /// <summary>The scene the play button loads: the first stage, whose bootstrap brings the registry and the player's data up.</summary>
-    public static string FirstGameScene { get; set; } = SceneKeys.NameOf(StageAreas.MeadowKey);
+    /// <summary>
+    /// The scene the play button loads: the first game scene, which brings the registry and the player's data up and
+    /// goes on to the lobby (a new player is sent on from there to the first story stage).
+    /// </summary>
+    public static string FirstGameScene { get; set; } = Foundation.GameScenes.Startup;
 
     public static Template<TitleScreenManager> Template { get; } = Screen<TitleScreenManager>("Title Screen", (o, t) =>
     {

@@ -76,7 +76,7 @@ internal sealed partial class CharacterMotor
         _lastGround = hit;
     }
 
-    private void Depenetrate(ref Vector3 centre)
+    private bool Depenetrate(ref Vector3 centre)
     {
         var physics = owner.Physics!;
         ref readonly var pose = ref owner.Pose;
@@ -97,9 +97,10 @@ internal sealed partial class CharacterMotor
                 deepest = depth;
                 push = normal;
             }
-            if (deepest <= 1e-4f) break;
+            if (deepest <= 1e-4f) return true;
             centre += push * (deepest + 1e-3f);
         }
+        return false;
     }
 
     private bool Blocks(Collider c, int mask) =>

@@ -28,7 +28,7 @@ internal sealed partial class CharacterMotor(CharacterController owner)
     {
         if (owner.Physics is not { } physics) return CollisionFlags.None;
         physics.SyncTransforms();
-        FollowGround();
+        var settled = FollowGround();
         var wasGrounded = owner.IsGrounded;
         var startPosition = owner.Transform.Position;
         var centre = owner.Pose.Position;
@@ -36,7 +36,8 @@ internal sealed partial class CharacterMotor(CharacterController owner)
         var flags = CollisionFlags.None;
         _hits.Clear();
         _lastGround = default;
-        Depenetrate(ref centre);
+        // Following the ground has just pushed the capsule out of everything; only a push left unfinished goes on here.
+        if (!settled) Depenetrate(ref centre);
 
         if (motion.Length() >= owner.MinMoveDistance)
         {
@@ -57,10 +58,13 @@ internal sealed partial class CharacterMotor(CharacterController owner)
         return flags;
     }
 
-    /// <summary>Carries the character with the ground it stands on, then pushes it out of anything that moved into it.</summary>
-    public void FollowGround()
+    /// <summary>
+    /// Carries the character with the ground it stands on, then pushes it out of anything that moved into it; true
+    /// when it ends touching nothing deeper than the tolerance.
+    /// </summary>
+    public bool FollowGround()
     {
-        if (owner.Physics is null) return;
+        if (owner.Physics is null) return false;
         var centre = owner.Pose.Position;
         var start = centre;
         if (_ground is { Participates: true } ground && ground.Transform.Version != _groundVersion)
@@ -76,8 +80,9 @@ internal sealed partial class CharacterMotor(CharacterController owner)
             _hits.Clear();
         }
         else if (_ground is { Participates: false }) _ground = null;
-        Depenetrate(ref centre);
+        var settled = Depenetrate(ref centre);
         if (centre != start) owner.Transform.Position += centre - start;
+        return settled;
     }
 
     /// <summary>

@@ -31,8 +31,10 @@ public static class SkillPointRow
     {
         if (maximum == 0f) return;
         var remaining = current;
-        foreach (var cell in cells)
+        // Every frame for every hero bar: an index loop keeps the list's enumerator off the heap.
+        for (var i = 0; i < cells.Count; i++)
         {
+            var cell = cells[i];
             float value;
             if (remaining >= 1f)
             {

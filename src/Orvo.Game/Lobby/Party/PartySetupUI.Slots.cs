@@ -35,7 +35,7 @@ public sealed partial class PartySetupUI
         var owned = InventoryManager.Instance?.GetInstanceHero(heroId);
         return new PortraitData
         {
-            heroID = heroId, heroName = PortraitData.NameOf(heroId), heroLevel = (owned?.Level ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            heroID = heroId, heroName = PortraitData.NameOf(heroId), heroLevel = Math.Max(1, owned?.Level ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
             attributeType = definition?.BasicInfo.attribute ?? default, weaponType = definition?.BasicInfo.weapon ?? default, OnClickAction = click,
         };
     }

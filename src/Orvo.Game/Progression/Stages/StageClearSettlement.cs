@@ -67,14 +67,36 @@ public sealed class StageClearSettlement
         return SettlementStep.Done;
     }
 
+    /// <summary>
+    /// Gives up a clear that was paid for but never granted (the player went back to the lobby): the entry cost comes
+    /// back, so nothing is paid for nothing. A granted clear keeps its payment.
+    /// </summary>
+    public async Task<bool> Abandon()
+    {
+        if (!IsPaid || IsGranted) return true;
+        var cost = Costs();
+        if (InventoryManager.Instance is not { } inventory) return false;
+        var before = cost.Select(c => c.ItemId).Distinct().ToDictionary(id => id, inventory.GetItemCount);
+        if (await Give(inventory, cost) || await Landed(before, cost, 1))
+        {
+            IsPaid = false;
+            _heldBeforePayment.Clear();
+            return true;
+        }
+        Log.Error("[Stage] The entry cost of " + StageData.StageId + " could not be given back.");
+        return false;
+    }
+
+    private List<ItemAmount> Costs() => [.. StageData.EntryCost.Where(c => c.Amount > 0 && !string.IsNullOrEmpty(c.ItemId))];
+
     private async Task<bool> Pay()
     {
-        var cost = StageData.EntryCost.Where(c => c.Amount > 0 && !string.IsNullOrEmpty(c.ItemId)).ToList();
+        var cost = Costs();
         if (cost.Count == 0) return true;
         if (InventoryManager.Instance is not { } inventory) return false;
         if (_heldBeforePayment.Count == 0) Remember(_heldBeforePayment, cost, inventory);
         else if (await Landed(_heldBeforePayment, cost, -1)) return true;
-        if (await inventory.SubtractItem(cost)) return true;
+        if (await Spend(inventory, cost)) return true;
         if (await Landed(_heldBeforePayment, cost, -1)) return true;
         Log.Warning("Stage Entry Payment failed during Item Subtraction.");
         return false;
@@ -86,7 +108,7 @@ public sealed class StageClearSettlement
         if (InventoryManager.Instance is not { } inventory) return false;
         if (_heldBeforeGrant.Count == 0) Remember(_heldBeforeGrant, Rewards, inventory);
         else if (await Landed(_heldBeforeGrant, Rewards, 1)) return true;
-        if (await inventory.AddItem(Rewards, notify: false)) return true;
+        if (await Give(inventory, Rewards)) return true;
         if (await Landed(_heldBeforeGrant, Rewards, 1)) return true;
         Log.Warning("[Stage] The clear's rewards were not granted; the clear waits for a retry.");
         return false;
@@ -115,6 +137,24 @@ public sealed class StageClearSettlement
         var saved = false;
         await progress.SaveChapterData(StageData.ChapterId, () => saved = true, reason => Log.Warning("[Stage] The clear was not saved: " + reason));
         return saved;
+    }
+
+    // The device's own inventory (developer offline mode) takes one item at a time; the backend takes the whole list at once.
+    private static async Task<bool> Spend(InventoryManager inventory, List<ItemAmount> cost)
+    {
+        if (!PlayerDataManager.OFFLINE_MODE) return await inventory.SubtractItem(cost);
+        if (!inventory.HasEnoughItems(cost)) return false;
+        foreach (var item in cost)
+            if (!await inventory.SubtractItem(new SubtractItemRequest { itemId = item.ItemId, amount = item.Amount }, notify: true)) return false;
+        return true;
+    }
+
+    private static async Task<bool> Give(InventoryManager inventory, List<ItemAmount> items)
+    {
+        if (!PlayerDataManager.OFFLINE_MODE) return await inventory.AddItem(items, notify: false);
+        foreach (var item in items)
+            if (!await inventory.AddItem(new AddItemRequest { itemId = item.ItemId, amount = item.Amount }, invokeOnAdd: true, notify: false)) return false;
+        return true;
     }
 
     private static void Remember(Dictionary<string, int> held, IEnumerable<ItemAmount> items, InventoryManager inventory)

@@ -45,7 +45,13 @@ public sealed class AttributeData
 
     public void GetAllStatSO() => _allStatSetSO = AllStatSO;
 
-    public StatResult? GetStat(StatAttribute attribute) => Stats.FirstOrDefault(s => s.attribute == attribute);
+    // Read by every unit several times a frame: a plain loop, so a lookup allocates nothing.
+    public StatResult? GetStat(StatAttribute attribute)
+    {
+        foreach (var stat in Stats)
+            if (stat.attribute == attribute) return stat;
+        return null;
+    }
 
     public float GetTotalValue(StatAttribute attribute) => GetStat(attribute)?.TotalValue ?? 0f;
 

@@ -137,14 +137,7 @@ public abstract class FightRig : StageRig
     {
         b.GlobalGameManagerTemplate = FightRegistry;
         b.gameplayManagers.RemoveAll(t => t.Name == "Enemy Group Manager");
-        b.gameplayManagers.Add(new Template<EnemyGroupManager>("Enemy Group Manager", (o, m) =>
-        {
-            var wall = new GameObject("Wall", o.Transform);
-            var piece = new GameObject("Wall piece", wall.Transform);
-            piece.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.05f);
-            piece.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);
-            m.walls.Add(piece);
-        }));
+        b.gameplayManagers.Add(Content.Stages.CombatWall.Manager);
         b.gameplayManagers.Add(new Template<BattleResultManager>("Battle Result Manager", (_, m) => m.RetryDelay = 0.1f));
         b.gameplayManagers.Add(new Template<InteractionManager>("Interaction Manager", (_, _) => { }));
         b.gameplayManagers.Add(new Template<ItemDropper>("Item Dropper", (_, d) => d.itemDropPresets.Add(new ItemDropPreset { itemObjectTemplate = DropTemplate })));

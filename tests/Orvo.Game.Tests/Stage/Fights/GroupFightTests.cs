@@ -27,6 +27,21 @@ public sealed class GroupFightTests : FightRig
         Assert.Equal(6, group.TotalExpDrop);
         Assert.Equal(3, group.AllDropItem.Count);
 
+        // The locked wall stops a hero pushing out of the area; the open wall lets it through.
+        var body = ActiveHero.GetComponent<Engine.Physics.CharacterController>()!;
+        var outward = Vector3.Normalize((ActiveHero.Transform.Position - Groups.CurrentCombatCenterArea) with { Y = 0f });
+        var start = ActiveHero.Transform.Position;
+        for (var i = 0; i < 40; i++) body.Move(outward * 0.5f);
+        Assert.InRange(Vector3.Distance(ActiveHero.Transform.Position with { Y = 0f }, Groups.CurrentCombatCenterArea with { Y = 0f }), 0f, 12.1f);
+        Groups.LockHeroInside(false);
+        for (var i = 0; i < 40; i++) body.Move(outward * 0.5f);
+        Assert.True(Vector3.Distance(ActiveHero.Transform.Position with { Y = 0f }, Groups.CurrentCombatCenterArea with { Y = 0f }) > 14f);
+        Groups.LockHeroInside(true);
+        body.Enabled = false;
+        ActiveHero.Transform.Position = start;
+        body.Enabled = true;
+        Step();
+
         foreach (var enemy in EnemiesOf(group)) Strike(enemy);
         Assert.True(group.IsCleared);
         Assert.Equal(GameplayState.Combat, State);

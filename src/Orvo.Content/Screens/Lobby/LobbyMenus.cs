@@ -1,0 +1,26 @@
+using Orvo.Content.Art.Icons;
+using Orvo.Engine.Assets;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Lobby;
+using Orvo.Game.Lobby.StageSelect;
+
+namespace Orvo.Content.Screens.Lobby;
+
+/// <summary>The lobby screens loaded on their first opening, and the menu ids each one holds.</summary>
+public static class LobbyMenus
+{
+    public static void Register(LobbyMenuManager lobby, ContentCatalog catalog)
+    {
+        Add(lobby, catalog, JourneyScreen.TemplateKey, JourneyScreen.Template, JourneyScreen.MenuIds);
+        Add(lobby, catalog, PartyScreen.TemplateKey, PartyScreen.Template, [PartyScreen.MenuId]);
+        // Hero experience is no item, so the detail window's experience drop names its icon by address.
+        if (!catalog.Exists<Sprite>(GlobalStageInfoUI.ExpIconAddress)) catalog.Register<Sprite>(GlobalStageInfoUI.ExpIconAddress, () => Icons.Get(IconId.ExpPotion));
+    }
+
+    private static void Add(LobbyMenuManager lobby, ContentCatalog catalog, string key, Template template, string[] ids)
+    {
+        if (!catalog.Exists<Template>(key)) catalog.Register<Template>(key, () => template);
+        lobby.MenuRefs.Add(new MenuAddressable { menuIds = [.. ids], MenuRef = new ContentKey(key) });
+    }
+}

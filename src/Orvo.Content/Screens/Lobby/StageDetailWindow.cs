@@ -1,0 +1,90 @@
+using System.Numerics;
+using Orvo.Content.Art.Icons;
+using Orvo.Content.Screens.Kit;
+using Orvo.Content.Theme;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Layout;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Lobby.StageSelect;
+
+namespace Orvo.Content.Screens.Lobby;
+
+using Kit = Orvo.Content.Theme.Kit;
+
+/// <summary>The stage detail window on the right of the stage pages, and the entry-cost chip both use.</summary>
+public static class StageDetailWindow
+{
+    public static Template<StageCostUI> CostRow { get; } = Kit.Screen<StageCostUI>("Cost", (o, row) =>
+    {
+        o.Surface(Palette.Sunken, ThemeSprites.Pill).Size(120, 40);
+        var icon = Kit.Image(null, Engine.Maths.Color.White, "Icon").Place(new(0, 0.5f), new(24, 0), new(30, 30));
+        row.itemIconImg = icon.GetComponent<Image>();
+        icon.SetActive(false);
+        var amount = Kit.Label(out row.itemAmountTxt, TypeScale.Label, "", TextAlign.Right).Place(new(1, 0.5f), new(-40, 0), new(70, 32));
+        o.Add(icon, amount);
+    });
+
+    public static GameObject Build()
+    {
+        var host = Kit.Node("Stage Detail").Stretch();
+        var ui = host.AddComponent<GlobalStageInfoUI>();
+        var window = LobbyControls.Panel("Window", new(1, 0.5f), new(-330, -20), new(600, 860), 1f);
+        ui.windowUI = window;
+        window.AddComponent<Engine.Animation.ClipPlayer>();
+
+        var close = Kit.Node("Close").Surface(Palette.Raised, ThemeSprites.Circle).Place(new(1, 1), new(-40, -40), new(48, 48));
+        var closeButton = close.AddComponent<Button>();
+        close.Add(Kit.Image(Icons.Get(IconId.Close, 64), Palette.Text, "X").Stretch(12));
+        KitParts.Sounding(close, closeButton.Clicked);
+        closeButton.Clicked.Bind(ui.CloseStageDetail);
+
+        var name = Kit.Label(out ui.stageName, TypeScale.Title, "", TextAlign.Left).Place(new(0, 1), new(270, -56), new(480, 52));
+        ui.stageName!.Wrap = false;
+        var chest = Kit.Image(Icons.Get(IconId.Chest, 64), Palette.Accent, "Chest").Place(new(0, 1), new(48, -108), new(30, 30));
+        var chests = Kit.Label(out ui.treasureChestAmount, TypeScale.Caption, "", TextAlign.Left).Place(new(0, 1), new(130, -108), new(120, 30));
+        var desc = Kit.Scroll(out ui.stageDescScroll, 150, Kit.Label(out ui.stageDesc, TypeScale.Muted, "", TextAlign.Left).FitHeight())
+            .Place(new(0.5f, 1), new(0, -210), new(540, 150));
+
+        var gate = Kit.Node("Locked").Surface(Palette.Danger.WithAlpha(0.18f), ThemeSprites.PanelSmall).Place(new(0.5f, 1), new(0, -320), new(540, 50));
+        gate.Add(Kit.Image(Icons.Get(IconId.Lock, 64), Palette.Danger, "Lock").Place(new(0, 0.5f), new(30, 0), new(28, 28)),
+            Kit.Label(out ui.accountLevelGateTxt, TypeScale.Label with { Color = Palette.Danger }, "", TextAlign.Left).Place(new(0.5f), new(24, 0), new(460, 36)));
+        ui.accountLevelGateNotif = gate;
+
+        var dropsTitle = Kit.Translated("menu/journey/drops", TypeScale.Caption).Place(new(0, 1), new(150, -372), new(240, 30));
+        var drops = Kit.Node("Drops").Place(new(0.5f, 1), new(0, -450), new(540, 120));
+        drops.AddComponent<Mask>();
+        var dropsView = drops.AddComponent<ScrollView>();
+        dropsView.Horizontal = true;
+        dropsView.Vertical = false;
+        var dropRow = Kit.Node("Row").Row(Space.S);
+        drops.Add(dropRow);
+        var r = dropRow.Rect();
+        r.SetAnchors(new(0, 0), new(0, 1), new(0, 0.5f));
+        r.SizeDelta = System.Numerics.Vector2.Zero;
+        r.AnchoredPosition = System.Numerics.Vector2.Zero;
+        dropRow.GetComponent<RowLayout>()!.ChildAlignment = TextAlign.Left;
+        dropRow.AddComponent<SizeFitter>().Horizontal = FitMode.PreferredSize;
+        dropsView.Content = r;
+        ui.possibleRewardScroll = dropsView;
+        ui.possibleRewardParent = dropRow.Transform;
+        ui.possibleRewardTemplate = RewardRows.RarityIcon;
+
+        var costTitle = Kit.Translated("menu/journey/cost", TypeScale.Caption).Place(new(0, 0), new(150, 206), new(240, 30));
+        var costs = Kit.Node("Costs").Place(new(1, 0), new(-150, 206), new(240, 40)).Row(Space.S);
+        costs.GetComponent<RowLayout>()!.ChildAlignment = TextAlign.Right;
+        ui.stageCostSpawnParent = costs.Transform;
+        ui.stageCostTemplate = CostRow;
+        var free = Kit.Translated("menu/journey/free", TypeScale.Label with { Color = Palette.Success }, TextAlign.Right).Place(new(1, 0), new(-150, 206), new(240, 40));
+        ui.startText_NoCost = free;
+        ui.startText = Kit.Node("Has Cost").Place(new(1, 0), new(-150, 206), new(1, 1));
+
+        var sweep = LobbyControls.Button(out ui.sweepButton, "menu/journey/sweep", null, ButtonKind.Secondary).Place(new(0.5f, 0), new(-140, 80), new(250, Space.ControlHeight));
+        var start = LobbyControls.Button(out ui.startButton, "menu/journey/start").Place(new(0.5f, 0), new(140, 80), new(250, Space.ControlHeight));
+        window.Add(name, close, chest, chests, desc, gate, dropsTitle, drops, costTitle, costs, free, ui.startText, sweep, start);
+        host.Add(window);
+        window.SetActive(false);
+        return host;
+    }
+}

@@ -1,0 +1,98 @@
+using Orvo.Engine.Scenes;
+using Orvo.Game.Hud.Results;
+using Orvo.Game.Progression;
+using Orvo.Game.Progression.Chapters;
+using Orvo.Game.Stage;
+
+namespace Orvo.Game.Tests.StageFlow;
+
+/// <summary>The stage controller's clear: stars only with a paid clear, a retry that charges once, and no failure once it began.</summary>
+public sealed class StageClearTests : StageFlowWorld
+{
+    private StageManager Controller(StageDataSO stage)
+    {
+        var controller = new GameObject("Stage").AddComponent<StageManager>();
+        controller.StageDataSO = stage;
+        controller.Init();
+        controller.StartStage();
+        return controller;
+    }
+
+    private void Clear(StageManager controller)
+    {
+        var clear = controller.ClearStage();
+        StepUntil(() => clear.IsCompleted);
+        Assert.True(clear.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void An_unpaid_clear_keeps_its_stars_out_of_the_record_and_the_retry_pays_once_and_grants_everything()
+    {
+        var stage = Controller(First);
+        Clear(stage);
+        var record = Progress.GetStage(First)!;
+        Assert.Equal("confirmation/networkerror", Popups.Single().ContentId);
+        Assert.Equal([false, false], record.IsChallengeCompleted!);
+        Assert.False(record.IsCompleted);
+
+        Give("gold", 7);
+        Press("confirmation/retry");
+        StepUntil(() => record.IsCompleted);
+        Assert.Equal([true, true], record.IsChallengeCompleted!);
+        // 7 - 5 paid + 100 repeated; two first-clear flares and one for the first star.
+        Assert.Equal((102, 3), (Held("gold"), Held("sosflare")));
+        Assert.Single(Popups);
+
+        // A second clear of the same run settles nothing more.
+        Clear(stage);
+        Assert.Equal((102, 3), (Held("gold"), Held("sosflare")));
+    }
+
+    [Fact]
+    public void A_second_clear_pays_again_but_gives_neither_first_clear_nor_earned_star_rewards()
+    {
+        Give("gold", 10);
+        Clear(Controller(First));
+        Assert.Equal((105, 3), (Held("gold"), Held("sosflare")));
+        Clear(Controller(First));
+        Assert.Equal((200, 3), (Held("gold"), Held("sosflare")));
+    }
+
+    [Fact]
+    public void A_wipe_while_the_clear_is_settled_does_not_fail_the_stage()
+    {
+        Give("gold", 5);
+        var results = new GameObject("Results").AddComponent<StageResultUI_Manager>();
+        results.stageFailedCanvas = new GameObject("Failed");
+        results.stageFailedCanvas.SetActive(false);
+        var stage = Controller(First);
+        var clear = stage.ClearStage();
+        stage.FailStage();
+        Assert.False(results.stageFailedCanvas.ActiveSelf);
+        StepUntil(() => clear.IsCompleted);
+        Assert.True(Progress.GetStage(First)!.IsCompleted);
+        Assert.False(stage.isStagePlaying);
+    }
+
+    [Fact]
+    public void A_battle_stage_cleared_before_any_group_was_does_not_wait_for_group_rewards()
+    {
+        var battle = new StageDataSO { StageId = "s2", ChapterId = ChapterId, baseType = StageBaseType.Battle, WaveRequired = 1 };
+        Chapter.StoryStages[1] = battle;
+        new GameObject("Groups").AddComponent<EnemyGroupManager>();
+        var clear = Controller(battle).ClearStage();
+        StepSeconds(4f);
+        Assert.True(clear.IsCompleted);
+        Assert.True(Progress.GetStage(battle)!.IsCompleted);
+    }
+
+    [Fact]
+    public void A_stage_with_a_missing_record_still_reports_its_set_up_done()
+    {
+        ExpectErrors = true;
+        var controller = new GameObject("Stage").AddComponent<StageManager>();
+        controller.Init();
+        Assert.True(controller.IsInitDone);
+        Assert.Contains("STAGE DATA SO KOSONG!", Errors);
+    }
+}

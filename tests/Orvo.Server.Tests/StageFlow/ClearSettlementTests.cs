@@ -1,0 +1,104 @@
+using Newtonsoft.Json.Linq;
+using Orvo.Game.Backend;
+using Orvo.Game.Inventory;
+using Orvo.Game.Progress;
+using Orvo.Game.Progression.Chapters;
+using Orvo.Game.Progression.Stages;
+using Orvo.Server.Tests.Progress;
+
+namespace Orvo.Server.Tests.StageFlow;
+
+/// <summary>
+/// A clear of the returning player's first stage (10 stamina in, 100 gold out, a third star earned) against the real
+/// backend, with each of its calls failing in turn: the cost is never kept without the rewards, and nothing is given twice.
+/// </summary>
+public class ClearSettlementTests
+{
+    public static TheoryData<string, HttpMethod, string, string, SettlementStep> Calls => new()
+    {
+        { "the stamina spend", HttpMethod.Post, "item/substract/id", "stamina", SettlementStep.PaymentFailed },
+        { "the reward grant", HttpMethod.Post, "item/add/id", "gold", SettlementStep.GrantFailed },
+        { "the record save", HttpMethod.Put, "user/customData", PlayerStart.ChapterId, SettlementStep.SaveFailed },
+    };
+
+    private static StageClearSettlement Clear(Stage stage) =>
+        new(stage, stage.StageData!, [new ItemAmount("gold", 100)], [true, false, true], new StageResultSave { enemyKilled = 5, waveCleared = 3, elapsedTime = 60f });
+
+    [Theory]
+    [MemberData(nameof(Calls))]
+    public void A_failed_call_stops_the_clear_at_its_step_and_a_retry_finishes_it_paying_and_granting_once(string call, HttpMethod method, string path,
+        string bodyHas, SettlementStep stopsAt) => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        await start.Quiet();
+        var stage = PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!;
+        var settlement = Clear(stage);
+
+        HttpHandler.Transport = new CallFaults(method, path, bodyHas, CallFault.ServerError);
+        Assert.True(stopsAt == await start.Run(settlement.Run()), call);
+        await start.Quiet();
+        var owned = await SignedInInventory.Stored();
+        Assert.Equal(settlement.IsPaid ? 30 : 40, owned["stamina"]);
+        Assert.Equal(settlement.IsGranted ? 400 : 300, owned["gold"]);
+        Assert.Equal(stopsAt == SettlementStep.SaveFailed, stage.IsChallengeCompleted![2]);
+
+        HttpHandler.Transport = CallFaults.None();
+        Assert.Equal(SettlementStep.Done, await start.Run(settlement.Run()));
+        Assert.Equal(SettlementStep.Done, await start.Run(settlement.Run()));
+        await start.Quiet();
+        owned = await SignedInInventory.Stored();
+        Assert.Equal((30, 400), (owned["stamina"], owned["gold"]));
+        var stored = await StoredStage();
+        Assert.Equal([true, true, true], stored["IsChallengeCompleted"]!.ToObject<bool[]>()!);
+        Assert.Equal(60f, (float)stored["StageResult"]!["elapsedTime"]!);
+        Assert.Equal(45, (int)stored["StageResult"]!["totalEnemyKilled"]!);
+    }, SignedInInventoryLike.Seed);
+
+    [Fact]
+    public void A_grant_whose_answer_is_lost_counts_once_and_the_retry_sends_nothing_again() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        await start.Quiet();
+        var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
+
+        backend.Faults.LoseAnswer("item/add/id");
+        var step = await start.Run(settlement.Run());
+        backend.Faults.Clear();
+        if (step != SettlementStep.Done) step = await start.Run(settlement.Run());
+        Assert.Equal(SettlementStep.Done, step);
+        await start.Quiet();
+        var owned = await SignedInInventory.Stored();
+        Assert.Equal((30, 400), (owned["stamina"], owned["gold"]));
+    }, SignedInInventoryLike.Seed);
+
+    [Fact]
+    public void Leaving_a_paid_clear_whose_rewards_never_came_gives_the_cost_back_and_records_nothing() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        await start.Quiet();
+        var stage = PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!;
+        var settlement = Clear(stage);
+
+        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/add/id", "gold", CallFault.ServerError);
+        Assert.Equal(SettlementStep.GrantFailed, await start.Run(settlement.Run()));
+        HttpHandler.Transport = CallFaults.None();
+        Assert.True(await start.Run(settlement.Abandon()));
+        await start.Quiet();
+        var owned = await SignedInInventory.Stored();
+        Assert.Equal((40, 300), (owned["stamina"], owned["gold"]));
+        Assert.False(stage.IsChallengeCompleted![2]);
+        Assert.False((bool)(await StoredStage())["IsChallengeCompleted"]![2]!);
+    }, SignedInInventoryLike.Seed);
+
+    private static async Task<JToken> StoredStage()
+    {
+        var records = await ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = [PlayerStart.ChapterId] });
+        return ((JObject)records.Data![PlayerStart.ChapterId]!)["StoryStages"]![0]!;
+    }
+}

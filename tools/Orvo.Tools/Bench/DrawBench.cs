@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Globalization;
+using Orvo.Game.Progress;
+using Orvo.Raylib.Host;
+using Orvo.Raylib.Rendering;
+using Orvo.Raylib.Ui;
+
+namespace Orvo.Tools.Bench;
+
+/// <summary>
+/// A whole frame of the usual fight in the real window at 1280x720 on the lowest graphics preset: the world's step
+/// and its drawing with the HUD over it, timed together after a warm-up.
+/// </summary>
+internal static class DrawBench
+{
+    private const int WarmUpFrames = 120, MeasuredFrames = 300;
+
+    public static IEnumerable<(string, string)> Measure()
+    {
+        var options = new HostOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameSeconds = FightSession.FrameSeconds };
+        using var window = GameWindow.TryOpen(options, out var error) ?? throw new InvalidOperationException("no display: " + error);
+        using var fight = new FightSession(30, new(window.Width, window.Height), GameWindow.CreateAppHost(developmentBuild: false));
+        window.Renderer.ScreenLayers.Clear();
+        window.Renderer.ScreenLayers.Add(new UiLayer(fight.World, window.Renderer.Textures));
+        Content.Art.Portraits.Portraits.UseRenderer = true;
+        void Draw() => window.Draw(fight.World);
+        fight.BringUp(Draw);
+        if (PlayerDataManager.Instance is not { potatoPreset: { } lowest } data) throw new InvalidOperationException("the player data has no graphics presets");
+        data.Settings.LoadGraphicSettings(lowest, lowest, lowest);
+        for (var i = 0; i < WarmUpFrames; i++) fight.Step(Draw);
+        var times = new double[MeasuredFrames];
+        var drawing = 0.0;
+        var uploads = GpuStats.Uploads;
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            fight.Step(Draw);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            drawing += window.LastFrameSeconds * 1000.0;
+        }
+        if (Environment.GetEnvironmentVariable("ORVO_BENCH_SHOT") is { Length: > 0 } shot)
+        {
+            window.RequestScreenshot(Path.GetFullPath(shot));
+            Draw();
+        }
+        Console.Error.WriteLine($"bench draw: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {GpuStats.DrawCalls} draw calls and "
+            + $"{GpuStats.Instances} instances in the last, {GpuStats.Uploads - uploads} uploads over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}");
+        return [("draw_low_ms", times.Average().ToString("0.0", CultureInfo.InvariantCulture))];
+    }
+}
