@@ -15,6 +15,8 @@ public sealed class ScriptedPlayer(ChapterStageRun run)
 {
     private Gamepad Pad => run.World.Input.Gamepad;
     private int _frame;
+
+    /// <summary>Where the hero was every five seconds, for the message of a lost fight.</summary>
     public List<string> Trace { get; } = [];
 
     /// <summary>Plays every fight of the plan in order; false when the party fell or time ran out.</summary>
@@ -63,7 +65,7 @@ public sealed class ScriptedPlayer(ChapterStageRun run)
             var enemy = Nearest(at, groups);
             if (enemy is not null && (reached || Vector3.Distance(enemy.Transform.Position, at) < 12f)) Fight(hero, enemy.Transform.Position);
             else Walk(hero.Transform.Position, new Vector3(goal.X, at.Y, goal.Y), 1f);
-            if (_frame % 250 == 0) Trace.Add($"{t:0} {at.X:0.0},{at.Z:0.0} st={_last} cam={run.World.FindAll<Engine.Graphics.Camera>().Count()} enemy={(enemy is null ? "-" : enemy.Transform.Position.ToString("0.0", null))} state={GameplayManager.Instance?.currentState}");
+            if (_frame % 250 == 0) Trace.Add($"{t:0} {at.X:0.0},{at.Z:0.0} enemy={(enemy is null ? "-" : enemy.Transform.Position.ToString("0.0", null))} state={GameplayManager.Instance?.currentState}");
             run.Step();
             _frame++;
         }
@@ -115,12 +117,10 @@ public sealed class ScriptedPlayer(ChapterStageRun run)
         Tap(PadButton.East, _frame % 150 == 95);
     }
 
-    private Vector2 _last;
     private Vector3 _checkpoint;
     private int _detour, _side = 1;
     private void Walk(Vector3 from, Vector3 to, float speed)
     {
-        _last = new(-9, -9);
         var camera = run.World.FindAll<Engine.Graphics.Camera>().FirstOrDefault(c => c.GameObject.Tag == "MainCamera")?.Transform;
         var dir = to - from;
         dir.Y = 0f;
@@ -140,8 +140,7 @@ public sealed class ScriptedPlayer(ChapterStageRun run)
         }
         var forward = Vector3.Normalize(camera.Forward with { Y = 0f });
         var right = Vector3.Normalize(camera.Right with { Y = 0f });
-        _last = new Vector2(Vector3.Dot(dir, right), Vector3.Dot(dir, forward)) * speed;
-        Pad.SetStick(PadSide.Left, _last);
+        Pad.SetStick(PadSide.Left, new Vector2(Vector3.Dot(dir, right), Vector3.Dot(dir, forward)) * speed);
     }
 
     private void Tap(PadButton button, bool down)

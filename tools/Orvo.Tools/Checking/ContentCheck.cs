@@ -72,6 +72,8 @@ public sealed class ContentCheck(ContentIndex index)
     private void Scene(string name) => InWorld($"scene {name}", world =>
     {
         RegisterScenes(world);
+        // A stage brought up by itself plays offline, as the game started in a stage does: its records stay on the device.
+        Content.Stages.DevelopmentPlayer.Prepare();
         var load = world.Scenes.Load(name);
         for (var i = 0; i < 600 && !load.IsDone; i++) world.Step(Frame);
         if (!load.IsDone) Fail("did not finish loading in 600 frames");
