@@ -55,6 +55,8 @@ public static class HeroModel
         character.Center = new Vector3(0f, height * 0.5f, 0f);
         character.SkinWidth = 0.05f;
         o.AddComponent<GroundChecker>();
+        // The run and walk clips' StepL and StepR events sound the ground underfoot.
+        o.AddComponent<Orvo.Game.Units.Presentation.UnitStep>().stepData = Orvo.Content.Sound.Sets.FootstepSets.Hero;
 
         o.AddComponent<HeroMovement>();
         o.AddComponent<HeroStatus>();

@@ -146,6 +146,8 @@ public sealed partial class GlobalSceneManager
 
     private void Fail(ContentKey key, Exception e)
     {
+        // A change cut short because the game itself is closing is no failure and needs no way back.
+        if (e is OperationCanceledException && (IsDestroyed || World.IsDisposed)) return;
         Log.Exception(e, $"scene change to '{key}' failed");
         IsLoadingAwaitSafe = true;
         sceneDependencyInitComplete = false;
