@@ -58,8 +58,11 @@ internal static class HudPanels
         icons.AddComponent<RowLayout>().Spacing = 2;
         bar.StatusIconGrid = icons;
         var name = Line(out var nameLabel, 19, true, Palette.Text, TextAlign.Left);
-        o.Add(name.Place(new Vector2(0, 0.5f), new Vector2(160, 22), new Vector2(140, 24)));
+        var level = Line(out var levelLabel, 16, true, Palette.Accent, TextAlign.Right);
+        o.Add(name.Place(new Vector2(0, 0.5f), new Vector2(150, 22), new Vector2(120, 24)),
+            level.Place(new Vector2(0, 0.5f), new Vector2(250, 22), new Vector2(70, 22)));
         bar.Title = nameLabel;
+        bar.heroLevelText = levelLabel;
         o.Add(portrait, hpNode.Place(new Vector2(0, 0.5f), new Vector2(190, 4), new Vector2(200, 12)), pips,
             qte.Place(new Vector2(1f, 0.5f), new Vector2(-26, 0), new Vector2(34)), icons);
         bar.qteCooldownIndicator = qteFill;
