@@ -25,7 +25,7 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
 
     public static bool InLobby(Play play) =>
         play.World.Scenes.Active.Name == "OrvoLobby" && GlobalSceneManager.Instance is not { IsChanging: true }
-        && Game.Startup.LoadingScreen.Instance is not { IsShown: true } && play.Shows("Continue the story");
+        && Game.Startup.LoadingScreen.Instance is not { IsShown: true } && play.CanClick("Continue the story");
 
     /// <summary>A stage is the active scene, no scene change is under way and its bootstrap has finished.</summary>
     public static bool StageUp(Play play) =>

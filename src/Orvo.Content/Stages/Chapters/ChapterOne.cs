@@ -41,7 +41,7 @@ public static class ChapterOne
                 new Pack("Road pack", new(0f, -8f), 10, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.5f, 0.5f)), (Archer, new(0f, 3f))),
                 new Pack("Clearing west", new(-3f, 4f), 10, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.2f, -0.8f))),
                 new Pack("Clearing east", new(5f, 7f), 10, (Pup, new(0f, 1f)), (Archer, new(1.4f, 2f)), (Pup, new(-1.2f, -1.2f))),
-                new Pack("Ruins guard", new(-6f, 26f), 12, (Slime, new(0f, 2f)), (Pup, new(-2.5f, -1f)), (Pup, new(2.5f, -1f))),
+                new Pack("Ruins guard", new(-6f, 26f), 11, (Slime, new(0f, 2f)), (Pup, new(-2.5f, -1f)), (Pup, new(2.5f, -1f))),
             ],
         },
         new()
