@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds the solution and runs every test project; the last line is "N passed, N failed".
-# The projects run side by side in a few lanes, each with a virtual display of its own; the play-tests, the longest,
-# are split across two of them.
+# The projects run side by side in four lanes, each with a virtual display of its own: the long play-tests through the
+# game, the other play-tests, the other test projects with the content check, and the pictures of every screen.
 set -uo pipefail
 cd "$(dirname "$0")"
 
@@ -77,9 +77,8 @@ playtest_rest() {
   run_tests tests/Orvo.Playtest/Orvo.Playtest.csproj Orvo.Playtest --filter "${filter%&}"
 }
 
-# Everything but the play-tests, then the tools against the built content: the content check, then a picture of
-# everything.
-projects_and_tools() {
+# Everything but the play-tests, then the content check of the tools.
+projects_and_check() {
   local s=0
   for proj in tests/*/*.csproj; do
     name="$(basename "$proj" .csproj)"
@@ -90,22 +89,28 @@ projects_and_tools() {
     echo "== tools check"
     dotnet run --project tools/Orvo.Tools -c Release --no-build -- check || s=1
   fi
-  if [ -f tools/Orvo.Tools/Orvo.Tools.csproj ] && grep -rq '"shots"' tools/Orvo.Tools --include=*.cs 2>/dev/null; then
-    echo "== tools shots"
-    local shots; shots="$(mktemp -d)"
-    dotnet run --project tools/Orvo.Tools -c Release --no-build -- shots "$shots" | grep -v "\.png$" || s=1
-    rm -rf "$shots"
-  fi
   return $s
+}
+
+# A picture of every screen, drawn in the window: a lane of its own, as it draws the most.
+shots() {
+  [ -f tools/Orvo.Tools/Orvo.Tools.csproj ] && grep -rq '"shots"' tools/Orvo.Tools --include=*.cs 2>/dev/null || return 0
+  echo "== tools shots"
+  local folder s; folder="$(mktemp -d)"
+  dotnet run --project tools/Orvo.Tools -c Release --no-build -- shots "$folder" | grep -v "\.png$"
+  s=${PIPESTATUS[0]}
+  rm -rf "$folder"
+  return "$s"
 }
 
 lane roads playtest_roads &
 lane plays playtest_rest &
-lane rest projects_and_tools &
+lane rest projects_and_check &
+lane shots shots &
 wait
 
 status=0
-for id in rest roads plays; do
+for id in rest roads plays shots; do
   cat "$results/lane.$id.log"
   [ "$(cat "$results/lane.$id.status" 2>/dev/null)" = 0 ] || status=1
 done

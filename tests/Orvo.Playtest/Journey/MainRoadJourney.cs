@@ -65,7 +65,7 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
         finally
         {
             output.WriteLine(string.Join("\n", _steps));
-            output.WriteLine($"{play.FrameCount} frames ({play.FrameCount * play.Options.FrameSeconds:0} s of play); the fighter: {fighter.Tally}");
+            output.WriteLine($"{play.FrameCount} frames ({play.FrameCount * play.Options.FrameSeconds:0} s of play); the fighter: {fighter.Tally}; {road.Retries} retries");
         }
     }
 

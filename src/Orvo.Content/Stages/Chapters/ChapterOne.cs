@@ -50,7 +50,7 @@ public static class ChapterOne
             Fights =
             [
                 new Pack("Hollow pack", new(-3f, -12f), 12, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(0f, 3f))),
-                new Ambush("Oasis ambush", new(3f, -6f), 12f,
+                new Ambush("Oasis ambush", new(3f, -6f), 50f,
                     new Pack("Oasis first wave", new(3f, 2f), 12, (Archer, new(-2.5f, 3f)), (Archer, new(2.5f, 3f)), (Pup, new(0f, -1f))),
                     new Pack("Oasis second wave", new(3f, 2f), 12, (Slime, new(0f, 2.5f)), (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)))),
                 new Pack("Canyon gate", new(1f, 24f), 12, (Brute, new(0f, 1.5f)), (Archer, new(-2.5f, 3f))),
@@ -72,9 +72,9 @@ public static class ChapterOne
             Stage = EmberGorge, Place = PlaceKind.Canyon, Seed = 3, Time = TimeOfDay.Day,
             Fights =
             [
-                new Pack("Gorge mouth", new(-3f, -14f), 14, (Slime, new(0f, 2f)), (Pup, new(-2f, 0f))),
-                new Ambush("Miners' camp", new(3f, -6f), 12f,
-                    new Pack("Camp first wave", new(3f, 2f), 14, (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)), (Archer, new(0f, 3.5f))),
+                new Pack("Gorge mouth", new(-3f, -14f), 13, (Slime, new(0f, 2f)), (Pup, new(-2f, 0f))),
+                new Ambush("Miners' camp", new(3f, -6f), 50f,
+                    new Pack("Camp first wave", new(3f, 2f), 12, (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)), (Archer, new(0f, 3.5f))),
                     new Pack("Camp second wave", new(3f, 2f), 12, (Archer, new(-3f, 3f)), (Archer, new(3f, 3f)), (Slime, new(0f, 1f))),
                     new Pack("Camp third wave", new(3f, 2f), 11, (Brute, new(0f, 2f)), (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)))),
             ],

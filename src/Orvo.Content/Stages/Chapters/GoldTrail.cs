@@ -37,7 +37,7 @@ public static class GoldTrail
             Stage = Trail2, Place = PlaceKind.Canyon, Seed = 23, Time = TimeOfDay.Night,
             Fights =
             [
-                new Ambush("Gilded ambush", new(-1f, -14f), 12f,
+                new Ambush("Gilded ambush", new(-1f, -14f), 50f,
                     new Pack("Gilded first wave", new(3f, -2f), 12, (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)), (Slime, new(0f, 2.5f))),
                     new Pack("Gilded second wave", new(3f, -2f), 12, (Brute, new(0f, 2f)), (Archer, new(-3f, 3f)), (Archer, new(3f, 3f)))),
             ],
