@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Builds the solution and runs every test project; the last line is "N passed, N failed".
 # The projects run side by side in four lanes, each with a virtual display of its own: the long play-tests through the
-# game, the other play-tests, the other test projects with the content check, and the pictures of every screen.
+# game (with the backend's tests), the other play-tests, the other test projects with the content check, and the
+# pictures of every screen.
 set -uo pipefail
 cd "$(dirname "$0")"
 
@@ -68,21 +69,24 @@ lane() {
 
 # The play-tests in two halves: the long roads through the game, and the rest.
 roads=(Orvo.Playtest.Journey. Orvo.Playtest.Lobby.)
+# The backend's tests ride with the roads, the shorter of the long lanes.
 playtest_roads() {
-  local filter; filter="$(printf 'FullyQualifiedName~%s|' "${roads[@]}")"
-  run_tests tests/Orvo.Playtest/Orvo.Playtest.csproj Orvo.Playtest.Roads --filter "${filter%|}"
+  local filter s=0; filter="$(printf 'FullyQualifiedName~%s|' "${roads[@]}")"
+  run_tests tests/Orvo.Playtest/Orvo.Playtest.csproj Orvo.Playtest.Roads --filter "${filter%|}" || s=1
+  [ -f tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj ] && { run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj Orvo.Server.Tests || s=1; }
+  return $s
 }
 playtest_rest() {
   local filter; filter="$(printf 'FullyQualifiedName!~%s&' "${roads[@]}")"
   run_tests tests/Orvo.Playtest/Orvo.Playtest.csproj Orvo.Playtest --filter "${filter%&}"
 }
 
-# Everything but the play-tests, then the content check of the tools.
+# Every other test project, then the content check of the tools.
 projects_and_check() {
   local s=0
   for proj in tests/*/*.csproj; do
     name="$(basename "$proj" .csproj)"
-    [ "$name" = Orvo.Playtest ] && continue
+    case "$name" in Orvo.Playtest | Orvo.Server.Tests) continue ;; esac
     run_tests "$proj" "$name" || s=1
   done
   if [ -f tools/Orvo.Tools/Orvo.Tools.csproj ] && grep -rq '"check"' tools/Orvo.Tools --include=*.cs 2>/dev/null; then

@@ -35,10 +35,13 @@ public sealed class BestiarySoakTests(ITestOutputHelper output) : BestiaryArena
         var sameStateFor = 0f;
         object? lastState = null;
         var objectsAfterWarmUp = 0;
-        var (frames, respawns, longest, longestIn) = (0, 0, 0f, "");
+        var (respawns, longest, longestIn) = (0, 0f, "");
         var length = float.TryParse(Environment.GetEnvironmentVariable("ORVO_SOAK_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : 120f;
-        for (var t = 0f; t < length; t += frame)
+        // Counted in frames, so a long soak at a high rate runs its whole length rather than what a sum of floats makes of it.
+        var total = (int)MathF.Round(length * fps);
+        for (var i = 0; i < total; i++)
         {
+            var t = i * frame;
             // Chances per frame scale with the frame, so both rates see the same fight on average.
             if (random.NextSingle() < 1f * frame)
             {
@@ -55,7 +58,6 @@ public sealed class BestiarySoakTests(ITestOutputHelper output) : BestiaryArena
                 Land(enemy, Blow(enemy.StatusCont.MaxHP * 0.004f, impact, props: 8f, knockup: 3f));
             }
             Step(1, frame);
-            frames++;
             var p = enemy.Transform.Position;
             Assert.False(float.IsNaN(p.X) || float.IsNaN(p.Y) || float.IsNaN(p.Z), $"{id} went to NaN at {t:0.0}s");
             Assert.InRange(p.Y, -2f, 30f);
@@ -78,7 +80,7 @@ public sealed class BestiarySoakTests(ITestOutputHelper output) : BestiaryArena
         }
         Assert.True(enemy.StatusCont!.IsAlive || StateOf(enemy) is EnemyDieState);
         var objects = GameObject.FindAll<Transform>(true).Count;
-        output.WriteLine($"{id} at {fps} fps: {length:0} s in {frames} frames, {respawns} fallen and replaced, longest in one state {longest:0.0} s ({longestIn}), {objectsAfterWarmUp} objects after warm-up, {objects} at the end");
+        output.WriteLine($"{id} at {fps} fps: {length:0} s in {total} frames, {respawns} fallen and replaced, longest in one state {longest:0.0} s ({longestIn}), {objectsAfterWarmUp} objects after warm-up, {objects} at the end");
         Assert.True(objects < objectsAfterWarmUp * 1.5f + 40, $"{id}: {objectsAfterWarmUp} objects after warm-up, {objects} at the end");
     }
 }
