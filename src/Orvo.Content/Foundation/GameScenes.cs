@@ -38,5 +38,6 @@ public static class GameScenes
             new GameObject("Start").AddComponent<EnterLobbyWhenReady>();
         }));
         scenes.Register(new SceneDefinition(Lobby, _ => LobbyScene.Build(World.Current)));
+        scenes.Register(new SceneDefinition(CategoryLobby.SceneName, _ => CategoryLobby.Build(World.Current)));
     }
 }

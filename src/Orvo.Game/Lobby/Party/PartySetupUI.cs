@@ -133,6 +133,8 @@ public sealed partial class PartySetupUI : MenuBase
     {
         base.DoClose();
         ClearStageData();
+        // The bar shows this screen's currencies only while a stage is chosen here; the screens it leads back to ask for their own.
+        GlobalCurrencyDataUI.Instance?.HideCurrencyEntries();
         GameObject.SetActive(false);
         AudioOnClosePartySetup?.Invoke();
         CloseSelectionPanel(_activeSlot);
