@@ -7,6 +7,7 @@ using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Progress;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
+using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Inventory;
 
@@ -71,7 +72,7 @@ public partial class InstanceHero
         if (!await inventory.SubtractItem(fragment, MASTERY_FRAGMENT_COST))
         {
             NotificationManager.HideBlocker();
-            NotificationManager.Instance?.ShowToast("Fragment conversion failed !!!");
+            NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "Fragment conversion failed !!!"));
             return;
         }
         OwnedMasteryPoint++;

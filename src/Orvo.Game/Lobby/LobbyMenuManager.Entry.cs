@@ -8,6 +8,7 @@ using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Shop;
+using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Lobby;
 
@@ -35,7 +36,7 @@ public sealed partial class LobbyMenuManager
             await GameTasks.WaitUntil(() => GlobalSceneManager.Instance is not { IsChanging: true }, DestroyToken);
             if (RedirectToPrologue()) return;
 
-            LoadingScreen?.PrintLog("Finalizing...");
+            LoadingScreen?.PrintLog(Translations.GetOr("menu/process/finalizing", "Finalizing..."));
             await Task.WhenAll(LoadExchangeRecords(), GameTasks.Delay(0.25f, DestroyToken));
             HideLoadingScreen();
             isLobbyReady = true;

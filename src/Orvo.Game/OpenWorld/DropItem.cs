@@ -10,6 +10,7 @@ using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Inventory;
+using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.OpenWorld;
 
@@ -125,7 +126,7 @@ public sealed class DropItem : Component, IInteractable, ICollisionHandler
         else
         {
             GameObject.SetActive(true);
-            NotificationManager.ShowSnackbar("The item could not be picked up. Try again.", 2f, true);
+            NotificationManager.ShowSnackbar(Translations.GetOr("stage/pickupfailed", "The item could not be picked up. Try again."), 2f, true);
         }
         return granted;
     }

@@ -3,6 +3,7 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
+using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Stage;
 
@@ -105,6 +106,6 @@ public sealed partial class BattleResultManager
     private static void Tell(string? log)
     {
         if (log is not null) Log.Warning(log);
-        NotificationManager.ShowSnackbar(RewardFailedText, 3f, true);
+        NotificationManager.ShowSnackbar(Translations.GetOr("stage/rewardfailed", RewardFailedText), 3f, true);
     }
 }

@@ -7,6 +7,7 @@ using Orvo.Game.DevTools;
 using Orvo.Game.Progress;
 using Orvo.Game.Startup.Device;
 using Orvo.Game.Startup.Title;
+using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Startup;
 
@@ -45,7 +46,7 @@ public sealed class PingManager : Component
         // The developer offline switch: nothing is asked of the backend.
         if (DevTool_General.Instance is { ForceOfflineMode: true } || PlayerDataManager.OFFLINE_MODE)
         {
-            if (pingText.Exists) pingText.Text = "OFFLINE MODE";
+            if (pingText.Exists) pingText.Text = Translations.GetOr("title/offline", "OFFLINE MODE");
             return;
         }
         ClientAPI.BaseURL = serverConfig.serverURL;

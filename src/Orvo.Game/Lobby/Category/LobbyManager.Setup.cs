@@ -10,6 +10,7 @@ using Orvo.Game.Progress;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
 using Orvo.Game.Startup;
+using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Lobby.Category;
 
@@ -34,21 +35,21 @@ public sealed partial class LobbyManager
         foreach (var data in lobbyUIData)
         {
             if (data.UIObject is not { } screen) continue;
-            LoadingScreenLog(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Initializing Lobby: {0}", data.category));
+            LoadingScreenLog(Translations.GetOr("lobby/initializing", "Initializing Lobby: {0}", Translations.GetOr("lobby/category/" + data.category, data.category.ToString())));
             screen.SetActive(true);
             LobbyUIDataDic.TryAdd(data.category, screen);
             Log.Info($"<color=yellow>{data.category} loaded");
             await GameTasks.NextFrame(DestroyToken);
         }
 
-        LoadingScreenLog("Preparing Lobby.");
+        LoadingScreenLog(Translations.GetOr("lobby/preparing", "Preparing Lobby."));
         await GameTasks.Delay(loadingTime, DestroyToken);
 
         foreach (var data in lobbyUIData) data.UIObject?.SetActive(false);
         areaDataSOs = [.. GameDatabase.Instance?.AreaDatabase.AllArea ?? []];
         Screen(LobbyCategory.MainLobby)?.SetActive(true);
         currentActiveUI = LobbyCategory.MainLobby;
-        LoadingScreenLog("Lobby is ready.");
+        LoadingScreenLog(Translations.GetOr("lobby/ready", "Lobby is ready."));
 
         await GameTasks.WaitUntil(() => GlobalGameManager.Instance is { IsInitDone: true }, DestroyToken);
         HideArrivalOverlay();

@@ -16,6 +16,7 @@ using Orvo.Game.Lobby.Menus;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Damage;
+using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Lobby.Party;
 
@@ -183,7 +184,7 @@ public sealed partial class PartySetupUI : MenuBase
     public void ClearStageData()
     {
         currentStageDataSO = null;
-        if (stageInfoNameText is not null) stageInfoNameText.Text = "Party";
+        if (stageInfoNameText is not null) stageInfoNameText.Text = Translations.GetOr("menu/party/title", "Party");
     }
 
     public WeaponIcon? GetWeaponIcon(DamageWeaponType type) => weaponIcons.FirstOrDefault(i => i.type == type);

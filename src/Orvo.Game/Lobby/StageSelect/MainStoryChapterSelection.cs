@@ -6,6 +6,7 @@ using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
+using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Lobby.StageSelect;
 
@@ -31,7 +32,7 @@ public sealed partial class MainStoryChapterSelection : Component
     {
         _context = context;
         indexChapter = index;
-        if (chapterNumber is not null) chapterNumber.Text = "Chapter " + Digits().Match(chapterNumberText ?? "").Value;
+        if (chapterNumber is not null) chapterNumber.Text = Translations.GetOr("menu/journey/chapter/number", "Chapter {0}", Digits().Match(chapterNumberText ?? "").Value).TrimEnd();
         if (chapterImage is not null)
         {
             if (chapterSprite is not null) chapterImage.Sprite = chapterSprite;

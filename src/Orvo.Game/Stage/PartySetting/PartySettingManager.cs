@@ -12,6 +12,7 @@ using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
+using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Stage.PartySetting;
 
@@ -93,7 +94,7 @@ public sealed partial class PartySettingManager : Component
     {
         if (Presets is not { } presets) return;
         for (var i = 0; i < partyPresetBtns.Count; i++) partyPresetBtns[i].Interactable = i != presets.activePresetIndex;
-        if (activePartyCount_Txt is not null) activePartyCount_Txt.Text = string.Format("Party {0}", presets.activePresetIndex + 1);
+        if (activePartyCount_Txt is not null) activePartyCount_Txt.Text = Translations.GetOr("stage/partysetting/preset", "Party {0}", presets.activePresetIndex + 1);
         var slots = presets.GetActivePreset().partyHeroID;
         for (var i = 0; i < partySlotBtns.Count && i < slots.Length; i++) partySlotBtns[i].Show(slots[i]);
     }

@@ -7,6 +7,7 @@ using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
 using Orvo.Game.Startup.Device;
+using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Startup.Title;
 
@@ -70,7 +71,7 @@ public sealed partial class TitleScreenManager : Component
     protected override void Start()
     {
         game_version = TitleData.ClientVersion;
-        if (versionNumberText.Exists) versionNumberText.Text = "App version : " + game_version;
+        if (versionNumberText.Exists) versionNumberText.Text = Translations.GetOr("title/version", "App version : {0}", game_version);
         DeepLinks.Activated -= OnDeepLinkActivated;
         DeepLinks.Activated += OnDeepLinkActivated;
         if (!string.IsNullOrEmpty(DeepLinks.LaunchAddress)) OnDeepLinkActivated(DeepLinks.LaunchAddress);

@@ -1,5 +1,6 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Ui.Buttons;
+using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Foundation.Ui.Notifications;
 
@@ -10,5 +11,5 @@ public sealed class WorkingInProgress : Component
 
     protected override void OnDisable() => GetComponent<QuenCustomButton>()?.onPointerClick.RemoveListener(WIP);
 
-    public void WIP() => NotificationManager.ShowSnackbar("Feature coming soon!", 2f, directString: true);
+    public void WIP() => NotificationManager.ShowSnackbar(Translations.GetOr("menu/process/comingsoon", "Feature coming soon!"), 2f, directString: true);
 }

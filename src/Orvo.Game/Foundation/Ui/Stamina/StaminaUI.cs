@@ -3,6 +3,7 @@ using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
+using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Foundation.Ui.Stamina;
 
@@ -51,7 +52,7 @@ public sealed class StaminaUI : Component
     public void UpdateNextRegenText()
     {
         if (!isVisible || NextRegenText is null) return;
-        NextRegenText.Text = (_progress ?? PlayerDataManager.Instance?.UserProgress)?.NextRegenStamina ?? "Loading...";
+        NextRegenText.Text = (_progress ?? PlayerDataManager.Instance?.UserProgress)?.NextRegenStamina ?? Translations.GetOr("menu/process/loading", "Loading...");
     }
 
     public void Toggle()
