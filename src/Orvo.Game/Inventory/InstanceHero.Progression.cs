@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
@@ -7,7 +8,6 @@ using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Progress;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
-using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Inventory;
 

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -8,7 +9,6 @@ using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Shop;
-using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Lobby;
 

@@ -1,6 +1,6 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Timing;
 using Orvo.Game.Rendering;
-using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Lobby;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Orvo.Engine.Assets;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Particles;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
@@ -10,7 +11,6 @@ using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Inventory;
-using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.OpenWorld;
 

@@ -1,9 +1,9 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
-using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Stage;
 

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -7,7 +8,6 @@ using Orvo.Game.DevTools;
 using Orvo.Game.Progress;
 using Orvo.Game.Startup.Device;
 using Orvo.Game.Startup.Title;
-using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Startup;
 

@@ -55,14 +55,14 @@ public sealed class LobbyScreensPlayTests : IDisposable
         play.Wait(0.5f);
         Assert.True(CurrencyBarShown());
 
-        GlobalSceneManager.Instance!.ChangeScene(new ContentKey("Scenes/Menu/" + Content.Screens.Lobby.CategoryLobby.SceneName)).Forget();
+        GlobalSceneManager.Instance!.ChangeScene(new ContentKey(Content.Foundation.GameScenes.CategoryLobbyKey)).Forget();
         await play.WaitUntil(() => LobbyManager.Instance?.SetupTask is { IsCompleted: true }, "the category lobby", 6000);
         await play.WaitForText("Continue the story");
         play.Wait(1f);
         Shot(play, $"category-lobby-{width}");
+        var sky = LobbyManager.Instance!.lobbyBG!.GetComponent<LobbyBackgroundChanger>()!;
         await play.Click("Change the sky");
-        play.Wait(1.5f);
-        Assert.Equal(1, Orvo.Engine.Scenes.World.Current.FindFirst<LobbyBackgroundChanger>()!.currentIndex);
+        await play.WaitUntil(() => sky is { currentIndex: 1, isFading: false }, "the next sky");
         Shot(play, $"category-lobby-sky-{width}");
 
         await play.Click("Journey");
@@ -77,8 +77,9 @@ public sealed class LobbyScreensPlayTests : IDisposable
         await play.WaitUntil(() => LobbyManager.Instance!.currentActiveUI == LobbyCategory.Journey, "back to the journey");
         play.Wait(0.6f);
         await play.Click("Back");
-        await play.WaitForText("Continue the story");
-        Assert.Equal(LobbyCategory.MainLobby, LobbyManager.Instance!.currentActiveUI);
+        await play.WaitUntil(() => LobbyManager.Instance!.currentActiveUI == LobbyCategory.MainLobby, "back to the main lobby");
+        play.Wait(0.5f);
+        Assert.True(play.Shows("Your party is ready"));
     }
 
     [Fact]

@@ -27,6 +27,7 @@ public static class CategoryLobby
     {
         ScreenFade.Template.Instantiate();
         LobbyBackdrop.Build(world);
+        SceneMusic.LobbyMusic.Instantiate();
         Template.Instantiate();
         Settings.SettingsScreen.Holder.Instantiate();
     }
@@ -43,7 +44,7 @@ public static class CategoryLobby
         music.PartyBgm = SceneMusic.Battle;
 
         var backdrop = Backdrop();
-        var main = CategoryLobbyScreens.Main();
+        var main = CategoryLobbyScreens.Main(backdrop.GetComponent<LobbyBackgroundChanger>()!, out lobby.textDebug);
         var journey = CategoryLobbyScreens.Journey();
         var party = CategoryLobbyScreens.Party();
         var loading = Kit.Node("Lobby Loading").Stretch().Surface(Palette.Backdrop);
@@ -85,7 +86,7 @@ public static class CategoryLobby
         Wash("Night wash", new(0.02f, 0.05f, 0.12f, 0.7f)),
     ];
 
-    /// <summary>Clear at the top, the colour towards the bottom, where the menu's texts stand.</summary>
+    /// <summary>The colour over the sky, fading out towards the ground where the party stands.</summary>
     private static Sprite Wash(string name, Engine.Maths.Color colour)
     {
         const int height = 64;

@@ -13,20 +13,29 @@ using Kit = Orvo.Content.Theme.Kit;
 /// <summary>The category lobby's screens: the main lobby, the journey and the party, each a plain object the lobby switches.</summary>
 public static class CategoryLobbyScreens
 {
-    public static GameObject Main()
+    /// <summary>The main lobby; a click on its heading turns it over to the list of every hero the game knows.</summary>
+    public static GameObject Main(LobbyBackgroundChanger backdrop, out Label heroList)
     {
         var o = Kit.Node(nameof(LobbyCategory.MainLobby)).Stretch();
-        var title = Kit.Node("Heading").Anchor(new(1, 1), new(-420, -170), new(720, 120)).Column(Space.XS,
+        var heading = Kit.Node("Heading").Stretch().Column(Space.XS,
             Kit.Translated("lobby/title", TypeScale.Display, TextAlign.Right).Size(0, 72),
             Kit.Translated("lobby/subtitle", TypeScale.Muted, TextAlign.Right).Size(0, 32));
+        var heroes = Kit.Label(out heroList, TypeScale.Muted, "", TextAlign.TopRight).Stretch();
+        heroes.SetActive(false);
+        var title = Kit.Node("Title").Anchor(new(1, 1), new(-420, -170), new(720, 120)).Add(heading, heroes);
+        title.AddComponent<Engine.Ui.Drawing.Image>().Color = Engine.Maths.Color.Clear;
+        var flip = title.AddComponent<LobbyCF>();
+        flip.objectA = heading;
+        flip.objectB = heroes;
+        title.AddComponent<Button>().Clicked.AddListener(flip.SwitchObjects);
         var journey = Category("lobby/journey", LobbyCategory.Journey, ButtonKind.Secondary);
         var party = Category("lobby/party", LobbyCategory.Party, ButtonKind.Secondary);
         var story = LobbyControls.Button(out _, "lobby/continue", () => LobbyManager.Instance?.ContinueStage());
         var actions = Kit.Node("Actions").Anchor(new(1, 0), new(-300, 250), new(480, 300)).Column(Space.M,
             journey.Size(0, 80), party.Size(0, 80), story.Size(0, 96));
         var settings = LobbyControls.Button(out _, "settings/open", () => Game.Lobby.Settings.SettingLogic.Open(), ButtonKind.Secondary);
-        var wash = LobbyControls.Button(out _, "lobby/backdrop", () => World.Current.FindFirst<LobbyBackgroundChanger>()?.NextBackground(), ButtonKind.Quiet);
-        var corner = Kit.Node("Corner").Anchor(new(0, 0), new(260, 90), new(440, 64)).Row(Space.M, settings.Size(210, 64), wash.Size(210, 64));
+        var wash = LobbyControls.Button(out _, "lobby/backdrop", backdrop.NextBackground, ButtonKind.Quiet);
+        var corner = Kit.Node("Corner").Anchor(new(0, 1), new(260, -60), new(440, 64)).Row(Space.M, settings.Size(210, 64), wash.Size(210, 64));
         o.Add(title, actions, corner, LobbyPortraits.Build());
         return o;
     }

@@ -99,7 +99,8 @@ public static class MainLobbyScreen
         var settings = Kit.Button(out var settingsButton, "", () => Game.Lobby.Settings.SettingLogic.Open(), ButtonKind.Secondary);
         settings.Name = "Settings";
         settingsButton.GetComponentInChildren<Label>(includeInactive: true)!.Key = "settings/open";
-        var corner = Kit.Node("Corner").Anchor(new(0, 0), new(150, 90), new(220, 64)).Add(settings.Stretch());
+        // Top left, clear of the party portraits in the bottom corner.
+        var corner = Kit.Node("Corner").Anchor(new(0, 1), new(150, -60), new(220, 64)).Add(settings.Stretch());
         menu.Add(title, actions, corner, LobbyPortraits.Build());
         return menu;
     }

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -10,7 +11,6 @@ using Orvo.Game.Progress;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
 using Orvo.Game.Startup;
-using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Lobby.Category;
 
@@ -62,10 +62,10 @@ public sealed partial class LobbyManager
         PartyManager.Instance?.StopTrialMode(false).Forget("ending the trial party");
     }
 
-    /// <summary>The overlay that covered the way in lives under the registry; it goes once the lobby stands.</summary>
+    /// <summary>The global overlay that covered the way in goes once the lobby stands.</summary>
     private static void HideArrivalOverlay()
     {
-        if (GlobalGameManager.Instance?.GameObject.GetComponentInChildren<LoadingScreen>() is { IsShown: true } overlay) overlay.Hide();
+        if (LoadingScreen.Instance is { IsShown: true } overlay) overlay.Hide();
     }
 
     /// <summary>This lobby's prologue gate knows no item that lets a player past; only the developer switch does.</summary>

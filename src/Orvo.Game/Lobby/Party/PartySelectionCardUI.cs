@@ -1,12 +1,12 @@
 using System.Numerics;
+using Color = Orvo.Engine.Maths.Color;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.HeroScreens;
-using Color = Orvo.Engine.Maths.Color;
-using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Lobby.Party;
 

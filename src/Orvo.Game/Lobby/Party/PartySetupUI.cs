@@ -2,13 +2,14 @@ using System.Numerics;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Assets;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
-using Orvo.Game.Foundation.Content;
 using Orvo.Game.Events;
+using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.Lobby.Currency;
@@ -16,7 +17,6 @@ using Orvo.Game.Lobby.Menus;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Damage;
-using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Lobby.Party;
 

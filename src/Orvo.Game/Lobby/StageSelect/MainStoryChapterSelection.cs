@@ -1,12 +1,12 @@
 using System.Text.RegularExpressions;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
-using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Lobby.StageSelect;
 

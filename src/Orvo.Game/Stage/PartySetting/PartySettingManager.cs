@@ -1,4 +1,5 @@
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -12,7 +13,6 @@ using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
-using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Stage.PartySetting;
 

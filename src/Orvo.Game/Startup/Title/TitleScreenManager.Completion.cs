@@ -1,11 +1,11 @@
 using System.Globalization;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
 using Orvo.Game.Rendering;
 using Orvo.Game.Stage;
-using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Startup.Title;
 

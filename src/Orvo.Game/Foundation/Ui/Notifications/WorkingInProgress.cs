@@ -1,6 +1,6 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Ui.Buttons;
-using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Foundation.Ui.Notifications;
 

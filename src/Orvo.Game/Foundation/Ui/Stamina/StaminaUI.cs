@@ -1,9 +1,9 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
-using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Foundation.Ui.Stamina;
 
