@@ -27,10 +27,10 @@ public static class ChallengeScreen
         menu.JourneyCamera = LobbyBackdrop.JourneyChallengeView;
         var header = LobbyControls.Header("menu/journey/challenge", out _);
 
-        var card = LobbyControls.Panel("Proving Grounds", new(1, 0.5f), new(-330, -40), new(560, 420));
+        var card = LobbyControls.Panel("Proving Grounds", new(1, 0.5f), new(-330, -40), new(560, 360));
         var stripe = Kit.Image(ThemeSprites.PanelSmall, Palette.Danger, "Accent").Place(new(0.5f, 1), new(0, -14), new(500, 8));
         var name = Kit.Translated("stageData/chapter/" + ProvingGrounds.Id + "/name", TypeScale.Title).Place(new(0.5f, 1), new(0, -70), new(500, 50));
-        var desc = Kit.Translated("stageData/chapter/" + ProvingGrounds.Id + "/desc", TypeScale.Muted).Place(new(0.5f, 1), new(0, -170), new(500, 130));
+        var desc = Kit.Translated("stageData/chapter/" + ProvingGrounds.Id + "/desc", TypeScale.Muted).Place(new(0.5f, 1), new(0, -160), new(500, 110));
         var enter = LobbyControls.Button(out _, "menu/journey/challenge/enter").Place(new(0.5f, 0), new(0, 70), new(400, Space.ControlHeight));
         var button = enter.AddComponent<ChallengeChapterButton>();
         button.targetMenuId = JourneyScreen.ChallengeChapterId;

@@ -41,8 +41,8 @@ public static class JourneyMapScreen
         var region = Kit.Translated("menu/journey/map/region", TypeScale.Heading with { Color = Palette.Accent }).Place(new(0, 1), new(220, -44), new(400, 44));
         var prompt = Kit.Translated("menu/journey/map/prompt", TypeScale.Muted).Place(new(0, 1), new(220, -84), new(400, 32));
         var land = Kit.Node("Land").Place(new(0.5f), new(0, -30), new(880, 620));
-        land.Add(Blob(new(-220, -120), 420, Palette.Success.WithAlpha(0.16f)), Blob(new(170, 110), 360, Palette.Primary.WithAlpha(0.16f)),
-            Blob(new(260, -200), 200, Palette.Success.WithAlpha(0.1f)), Blob(new(-300, 190), 180, Palette.Primary.WithAlpha(0.1f)));
+        land.Add(Blob(new(-200, -100), 330, Palette.Success.WithAlpha(0.12f)), Blob(new(160, 110), 300, Palette.Primary.WithAlpha(0.12f)),
+            Blob(new(270, -190), 160, Palette.Success.WithAlpha(0.08f)), Blob(new(-300, 190), 140, Palette.Primary.WithAlpha(0.08f)));
         for (var i = 1; i < 8; i++) land.Add(Blob(Vector2.Lerp(Places[0].At, Places[1].At, i / 8f), 12, Palette.TextFaint.WithAlpha(0.7f)));
         map.Add(region, prompt, land);
 
@@ -72,7 +72,7 @@ public static class JourneyMapScreen
         location.handleData = direction;
 
         var handle = Kit.Node("Handle").Place(new(0.5f), Vector2.Zero, new(1, 1));
-        handle.Add(Kit.Image(ThemeSprites.PanelSmall, Palette.Line, "Pointer").Place(new(0.5f), new(74, 30), new(104, 6)).Turned(16f));
+        handle.Add(Kit.Image(null, Palette.TextMuted, "Pointer").Place(new(0.5f), new(70, 32), new(70, 4)).Turned(30f));
         var tag = Kit.Image(ThemeSprites.Pill, Palette.Surface, "Tag").Place(new(0.5f), Vector2.Zero, new(300, 56));
         var tagImage = tag.GetComponent<Image>()!;
         tagImage.Type = ImageType.Filled;
@@ -83,11 +83,11 @@ public static class JourneyMapScreen
 
         var plain = Kit.Node("Plain").Stretch();
         location.defaultObject = plain.AddComponent<CanvasGroup>();
-        plain.Add(Kit.Image(ThemeSprites.Circle, Palette.Raised, "Pin").Stretch(14), Kit.Image(Icons.Get(icon, 64), Palette.TextMuted, "Icon").Stretch(36));
+        plain.Add(Kit.Image(ThemeSprites.Circle, Palette.Raised, "Pin").Stretch(14), Kit.Image(Icons.Get(icon, 64), Palette.TextMuted, "Icon").Stretch(30));
         var lit = Kit.Node("Lit").Stretch();
         location.popObject = lit.AddComponent<CanvasGroup>();
         lit.Add(Kit.Image(ThemeSprites.Ring, Palette.Accent, "Ring").Stretch(-8), Kit.Image(ThemeSprites.Circle, Palette.Accent, "Pin").Stretch(14),
-            Kit.Image(Icons.Get(icon, 64), Palette.Backdrop, "Icon").Stretch(36));
+            Kit.Image(Icons.Get(icon, 64), Palette.Backdrop, "Icon").Stretch(30));
         location.popAnimation = lit.AddComponent<ClipPlayer>();
         location.popAnimation.PlayOnEnable = false;
         location.popAnimation.Add(Pop(), asDefault: true);
@@ -120,6 +120,7 @@ public static class JourneyMapScreen
     {
         var window = LobbyControls.Panel("Travel Window", new(1, 0.5f), new(-330, -40), new(560, 360));
         window.AddComponent<CanvasGroup>();
+        window.AddComponent<Game.Foundation.Ui.CanvasAlphaChannel>();
         var player = window.AddComponent<ClipPlayer>();
         player.PlayOnEnable = false;
         var ui = window.AddComponent<JourneyPopUpWindowUI>();

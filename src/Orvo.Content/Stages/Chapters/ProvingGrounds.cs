@@ -52,7 +52,7 @@ public static class ProvingGrounds
     private static StageDataSO Trial(string number, int order, string place, int stamina, int seconds, int gems)
     {
         var stage = Battle(Id, number, order, Scenes + number + " " + place);
-        stage.StageChallenges = Stars(seconds, deaths: 1);
+        stage.StageChallenges = Stars(seconds);
         stage.FirstCompletionReward = [new ItemAmount("prismel", gems)];
         stage.FirstChallengeCompletionReward = StarRewards(10 * order, "hero_exp_potion_m");
         stage.RepeatableCompletionReward = [Random("gold", 200 * order, 260 * order)];

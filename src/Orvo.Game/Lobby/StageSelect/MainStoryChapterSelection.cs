@@ -31,7 +31,9 @@ public sealed partial class MainStoryChapterSelection : Component
     {
         _context = context;
         indexChapter = index;
-        if (chapterNumber is not null) chapterNumber.Text = "Chapter " + Digits().Match(chapterNumberText ?? "").Value;
+        // A chapter without a number in its id (the prologue) is called by its title, not a bare "Chapter ".
+        var number = Digits().Match(chapterNumberText ?? "").Value;
+        if (chapterNumber is not null) chapterNumber.Text = number.Length > 0 || chapterTitle.Length == 0 ? "Chapter " + number : chapterTitle;
         if (chapterImage is not null)
         {
             if (chapterSprite is not null) chapterImage.Sprite = chapterSprite;
