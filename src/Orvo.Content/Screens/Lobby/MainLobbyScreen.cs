@@ -77,7 +77,10 @@ public static class MainLobbyScreen
         settings.Name = "Settings";
         settingsButton.GetComponentInChildren<Label>(includeInactive: true)!.Key = "settings/open";
         var corner = Kit.Node("Corner").Anchor(new(0, 0), new(150, 90), new(220, 64)).Add(settings.Stretch());
-        menu.Add(title, actions, corner, LobbyPortraits.Build());
+        var items = LobbyControls.ChangeMenu("lobby/items", ItemDetail.ItemsScreen.MenuId, ButtonKind.Secondary);
+        items.Name = "Items";
+        var itemsCorner = Kit.Node("Items corner").Anchor(new(0, 0), new(390, 90), new(220, 64)).Add(items.Stretch());
+        menu.Add(title, actions, corner, itemsCorner, LobbyPortraits.Build());
         return menu;
     }
 }
