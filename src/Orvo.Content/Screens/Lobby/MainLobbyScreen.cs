@@ -101,7 +101,10 @@ public static class MainLobbyScreen
         settingsButton.GetComponentInChildren<Label>(includeInactive: true)!.Key = "settings/open";
         // Top left, clear of the party portraits in the bottom corner.
         var corner = Kit.Node("Corner").Anchor(new(0, 1), new(150, -60), new(220, 64)).Add(settings.Stretch());
-        menu.Add(title, actions, corner, LobbyPortraits.Build());
+        var items = LobbyControls.ChangeMenu("lobby/items", ItemDetail.ItemsScreen.MenuId, ButtonKind.Secondary);
+        items.Name = "Items";
+        var itemsCorner = Kit.Node("Items corner").Anchor(new(0, 1), new(390, -60), new(220, 64)).Add(items.Stretch());
+        menu.Add(title, actions, corner, itemsCorner, LobbyPortraits.Build());
         return menu;
     }
 }
