@@ -53,8 +53,10 @@ public static class TitleScreen
         var disclaimerCard = TitlePanels.Disclaimer(t.disclaimerController);
         disclaimer.Add(KitParts.Dim(0.55f), disclaimerCard);
 
-        o.Add(disclaimer, t.panelLoading = TitlePanels.Busy(), t.panel_ServerMessage = TitlePanels.ServerMessage(t));
-        foreach (var hidden in panels.Append(disclaimer).Append(t.panelLoading).Append(t.panel_ServerMessage)) hidden.SetActive(false);
+        t.downloadAddressable = true;
+        o.Add(TitleDownload.Strip(t, out var contentPopup));
+        o.Add(disclaimer, t.panelLoading = TitlePanels.Busy(), contentPopup, t.panel_ServerMessage = TitlePanels.ServerMessage(t));
+        foreach (var hidden in panels.Append(disclaimer).Append(t.panelLoading).Append(contentPopup).Append(t.panel_ServerMessage)) hidden.SetActive(false);
     });
 
     // The game's name over the left half of the sky, the cards sit to its right.

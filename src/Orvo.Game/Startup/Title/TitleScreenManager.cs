@@ -7,6 +7,7 @@ using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
 using Orvo.Game.Startup.Device;
+using Orvo.Game.Startup.Downloads;
 
 namespace Orvo.Game.Startup.Title;
 
@@ -26,6 +27,7 @@ public sealed partial class TitleScreenManager : Component
 
     public ServerConfig serverConfig = ServerConfig.Active;
     public bool downloadAddressable;
+    public AddressableDownloader? addressableDownloader;
     public DisclaimerController? disclaimerController;
 
     public GameObject? panel_ServerMessage;
