@@ -55,8 +55,9 @@ public static class TitleScreen
 
         t.downloadAddressable = true;
         o.Add(TitleDownload.Strip(t, out var contentPopup));
-        o.Add(disclaimer, t.panelLoading = TitlePanels.Busy(), contentPopup, t.panel_ServerMessage = TitlePanels.ServerMessage(t));
-        foreach (var hidden in panels.Append(disclaimer).Append(t.panelLoading).Append(contentPopup).Append(t.panel_ServerMessage)) hidden.SetActive(false);
+        var links = TitleLinking.Panel(t);
+        o.Add(links, disclaimer, t.panelLoading = TitlePanels.Busy(), contentPopup, t.panel_ServerMessage = TitlePanels.ServerMessage(t));
+        foreach (var hidden in panels.Append(disclaimer).Append(t.panelLoading).Append(contentPopup).Append(links).Append(t.panel_ServerMessage)) hidden.SetActive(false);
     });
 
     // The game's name over the left half of the sky, the cards sit to its right.

@@ -66,7 +66,7 @@ public sealed partial class TitleScreenManager
         SetupAgreementToggles();
         SetupUIBindings();
         SetupLoginBindings();
-        // TODO: account linking hands this manager to its panel here once linking exists.
+        linkAccountPanel?.Init(this);
         Step = TitleRoadStep.Wired;
     }
 
