@@ -48,13 +48,19 @@ public sealed partial class UserSettings
     {
         Hud.Root.GameplayUI.Instance?.CameraMoveTouch?.ChangeLookSensitivity(value);
         Store.SetFloat(LookSensitivityKey, value);
+        ApplyMouseSensitivity();
     }
 
     public void ChangeZoomSensitivity(float value)
     {
         Hud.Root.GameplayUI.Instance?.CameraMoveTouch?.ChangeZoomSensitivity(value);
         Store.SetFloat(ZoomSensitivityKey, value);
+        ApplyMouseSensitivity();
     }
+
+    /// <summary>The mouse turns and zooms the camera by the same two settings as a finger.</summary>
+    public static void ApplyMouseSensitivity() =>
+        Rendering.Cameras.MouseCameraInput.SetSensitivity(Store.GetFloat(LookSensitivityKey, 50f), Store.GetFloat(ZoomSensitivityKey, 50f));
 
     public void ChangeFrameRateCap(float value)
     {
@@ -113,10 +119,17 @@ public sealed partial class UserSettings
     {
         VisualQuality = Level(value);
         Store.SetFloat(VisualQualityKey, value);
-        if (Render is { } render) render.QualityLevel = VisualQuality;
+        if (Render is { } render)
+        {
+            render.QualityLevel = VisualQuality;
+            // Detail decides how far away trees and props keep their full shape: 0 is the highest level.
+            render.LodBias = LodBiasOf(VisualQuality);
+        }
         Log.Info("Change Visual Quality: " + value);
         ReapplyShadowsLater().Forget("shadow level after a quality change");
     }
+
+    public static float LodBiasOf(int quality) => quality switch { <= 0 => 2f, 1 => 1f, _ => 0.5f };
 
     // The quality level resets the shadow knobs, so the stored shadow level goes back on a little later.
     private async Task ReapplyShadowsLater()

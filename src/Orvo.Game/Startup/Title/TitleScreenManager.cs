@@ -5,6 +5,7 @@ using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Lobby.Settings;
 using Orvo.Game.Stage;
 using Orvo.Game.Startup.Device;
 using Orvo.Game.Startup.Downloads;
@@ -29,6 +30,10 @@ public sealed partial class TitleScreenManager : Component
     public bool downloadAddressable;
     public AddressableDownloader? addressableDownloader;
     public DisclaimerController? disclaimerController;
+
+    /// <summary>The title's own settings panel; its stored values go on when the title starts.</summary>
+    public SettingLogicTitle? settingLogicTitle;
+    public Button? btnOpenSettings;
 
     public GameObject? panel_ServerMessage;
     public Label? serverMessageTitle;
@@ -71,6 +76,8 @@ public sealed partial class TitleScreenManager : Component
 
     protected override void Start()
     {
+        settingLogicTitle?.LoadAll();
+        if (btnOpenSettings.Exists) btnOpenSettings.Clicked.AddListener(() => settingLogicTitle?.GameObject.SetActive(true));
         game_version = TitleData.ClientVersion;
         if (versionNumberText.Exists) versionNumberText.Text = "App version : " + game_version;
         DeepLinks.Activated -= OnDeepLinkActivated;

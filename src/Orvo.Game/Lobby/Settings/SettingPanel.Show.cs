@@ -4,14 +4,8 @@ using Orvo.Game.Progress;
 namespace Orvo.Game.Lobby.Settings;
 
 // Showing the stored values: no control raises a change here, so nothing is stored back while the panel opens.
-public sealed partial class SettingLogic
+public abstract partial class SettingPanel
 {
-    public void ApplyCameraSettingToUI()
-    {
-        lookSensitivitySlider?.SetValue(Store.GetFloat(UserSettings.LookSensitivityKey, 50f));
-        zoomSensitivitySlider?.SetValue(Store.GetFloat(UserSettings.ZoomSensitivityKey, 50f));
-    }
-
     public void ApplyAudioSettingsToUI()
     {
         masterSlider?.SetValue(Store.GetFloat(UserSettings.MasterVolumeKey, 1f) * 100f);
@@ -47,6 +41,5 @@ public sealed partial class SettingLogic
     }
 
     // The desktop build draws through one interface only, so the choice reads as the portable one.
-    private static bool RunningOnVulkan => Store.GetString(UserSettings.GraphicsApiKey, "gles") == "vulkan";
-
+    protected static bool RunningOnVulkan => Store.GetString(UserSettings.GraphicsApiKey, "gles") == "vulkan";
 }
