@@ -145,16 +145,17 @@ public sealed partial class UserSettings
         Store.SetInt(CustomLightingKey, value);
     }
 
-    /// <summary>Switches the bloom of the scene's global post-processing profile; without a profile nothing is stored.</summary>
+    /// <summary>Switches the bloom of the scene's global post-processing volumes; without one nothing is stored.</summary>
     public void ChangePostPro(int value)
     {
-        var profile = World.CurrentOrNull?.FindAll<Engine.Graphics.Post.Volume>(includeInactive: true).FirstOrDefault(v => v.IsGlobal)?.Profile;
-        if (profile is null)
+        var profiles = World.CurrentOrNull?.FindAll<Engine.Graphics.Post.Volume>(includeInactive: true).Where(v => v.IsGlobal).Select(v => v.Profile).ToList();
+        if (profiles is not { Count: > 0 })
         {
             Log.Info("[Settings] No post-processing profile to switch");
             return;
         }
-        if (profile.TryGet<Engine.Graphics.Post.Bloom>(out var bloom)) bloom.Active = value != 0;
+        foreach (var profile in profiles)
+            if (profile.TryGet<Engine.Graphics.Post.Bloom>(out var bloom)) bloom.Active = value != 0;
         Keyword(GlobalVolumeKeyword, value != 0);
         Store.SetInt(PostProcessingKey, value);
     }
