@@ -27,7 +27,7 @@ public sealed partial class UserSettings
         ChangeFrameRateCap(Store.GetFloat(FrameRateCapKey, preset.frameRateCap));
         ChangeRenderScale(Store.GetFloat(RenderScaleKey, preset.renderScale));
         ChangeShadowCascade(Store.GetFloat(ShadowCascadeKey, preset.shadowCascade));
-        if (Store.HasKey(RenderDistanceKey)) ChangeRenderDistance(Store.GetFloat(RenderDistanceKey, preset.renderDistance));
+        ChangeRenderDistance(Store.GetFloat(RenderDistanceKey, preset.renderDistance));
         ChangeShadowType(Store.GetFloat(ShadowTypeKey, preset.shadowType));
         ChangeAntiAliasing(Store.GetFloat(AntiAliasingKey, preset.antiAliasing));
         ChangeVisualQuality(Store.GetFloat(VisualQualityKey, preset.VisualQuality));
@@ -77,10 +77,10 @@ public sealed partial class UserSettings
         Store.SetFloat(RenderScaleKey, value);
     }
 
+    /// <summary>Kept even where no camera is up yet: each scene's camera takes it when the scene starts.</summary>
     public void ChangeRenderDistance(float value)
     {
-        if (World.CurrentOrNull is null || Camera.Main is not { } camera) return;
-        camera.FarClip = value;
+        if (World.CurrentOrNull is not null && Camera.Main is { } camera) camera.FarClip = value;
         Store.SetFloat(RenderDistanceKey, value);
     }
 
@@ -97,8 +97,13 @@ public sealed partial class UserSettings
         Store.SetFloat(ShadowCascadeKey, value);
     }
 
+    /// <summary>
+    /// Kept even where there is no sun: the start-up applies it before any place is loaded, and each place's sun takes
+    /// it when the place starts.
+    /// </summary>
     public void ChangeShadowType(float value)
     {
+        Store.SetFloat(ShadowTypeKey, value);
         if (GetMainLight() is not { } light) return;
         switch (Level(value))
         {
@@ -106,7 +111,6 @@ public sealed partial class UserSettings
             case 1: light.Shadows = LightShadows.Hard; break;
             case 2: light.Shadows = LightShadows.Soft; break;
         }
-        Store.SetFloat(ShadowTypeKey, value);
     }
 
     public void ChangeAntiAliasing(float value)

@@ -128,7 +128,7 @@ public static class SettingsScreen
             Row("settings/volume/music", Slider(out panel.musicSlider)),
             Row("settings/volume/sfx", Slider(out panel.sfxSlider)),
             Row("settings/volume/voice", Slider(out panel.voiceSlider)),
-            Row("settings/volume/ambient", Slider(out panel.ambientSlider))))
+            Row("settings/volume/ambient", Slider(out panel.ambientSlider)), Rest()))
         .Wire(() =>
         {
             if (logic is null) return;
@@ -143,7 +143,7 @@ public static class SettingsScreen
         Kit.Node("Camera").Column(Space.S,
             Row("settings/looksensitivity", Slider(out logic.lookSensitivitySlider)),
             Row("settings/zoomsensitivity", Slider(out logic.zoomSensitivitySlider)),
-            Kit.Translated("settings/camera/hint", TypeScale.Muted).Size(0, 60)))
+            Kit.Translated("settings/camera/hint", TypeScale.Muted).Size(0, 60), Rest()))
         .Wire(() =>
         {
             logic.lookSensitivitySlider!.OnValueChanged.Bind(logic.ChangeLookSensitivity);
@@ -152,8 +152,11 @@ public static class SettingsScreen
 
     private static GameObject Language(SettingPanel panel, SettingLogic? logic) => Page("Language",
         Kit.Node("Language").Column(Space.S,
-            Row("settings/textlanguage", Stepper(out panel.textLangShifter, [0, 1], ["settings/lang/english", "settings/lang/indonesian"]))))
+            Row("settings/textlanguage", Stepper(out panel.textLangShifter, [0, 1], ["settings/lang/english", "settings/lang/indonesian"])), Rest()))
         .Wire(() => logic?.textLangShifter!.OnValueChanged.Bind(logic.ChangeTextLocalization));
+
+    // Takes the spare height under a short page's rows, so they keep their own height.
+    private static GameObject Rest() => Kit.Node("Rest").Fill();
 
     private static GameObject Wire(this GameObject page, Action wire)
     {

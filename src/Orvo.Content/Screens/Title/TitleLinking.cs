@@ -16,7 +16,7 @@ internal static class TitleLinking
         var link = t.linkAccountPanel = panel.AddComponent<LinkAccount>();
         var card = KitParts.Modal("Card", 720);
         var google = Node("Google").Row(Space.M,
-            Text("Google", TypeScale.Label, TextAlign.Left).Grow(),
+            Text("Google", TypeScale.Label, TextAlign.Left).Size(0, Space.ControlHeight).Grow(),
             Button(out link.btnGoogleLink, LinkAccount.LinkText, kind: ButtonKind.Secondary).Size(220, Space.ControlHeight)).Size(0, Space.ControlHeight);
         link.emailForm = Node("E-mail form").Column(Space.S,
             Text("Link an e-mail address to sign in with it on any device.", TypeScale.Muted, TextAlign.Left).FitHeight(),
@@ -30,7 +30,7 @@ internal static class TitleLinking
             google,
             Label(out link.emailLinkedText, TypeScale.Label, "", TextAlign.Left).Size(0, 40),
             link.emailForm,
-            Label(out link.emailStatusText, TypeScale.Caption with { Color = Palette.Warning }, "", TextAlign.Center).Size(0, 34),
+            Label(out link.emailStatusText, TypeScale.Caption with { Color = Palette.TextMuted }, "", TextAlign.Center).Size(0, 34),
             Button(out link.btnClose, "Close", kind: ButtonKind.Quiet));
         return panel.Add(KitParts.Dim(0.6f), card);
     }

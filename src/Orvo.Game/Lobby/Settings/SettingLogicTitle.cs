@@ -53,7 +53,13 @@ public sealed class SettingLogicTitle : SettingPanel
         audioLangShifter?.OnValueChanged.AddListener(ChangeAudioLocalization);
     }
 
-    protected override void OnEnable()
+    // The first showing also creates the controls, after this panel's enable, and they start at their authored
+    // values; Start comes once they all exist, before the frame is drawn.
+    protected override void OnEnable() => ShowStored();
+
+    protected override void Start() => ShowStored();
+
+    private void ShowStored()
     {
         ApplyAudioSettingsToUI();
         ApplyGraphicSettingsToUI();

@@ -19,7 +19,7 @@ public abstract partial class SettingPanel
     {
         frameRateShifter?.SetValue(Store.GetFloat(UserSettings.FrameRateCapKey, 30f));
         renderScaleShifter?.SetValue(Store.GetFloat(UserSettings.RenderScaleKey, 0.4f));
-        // Not in the list of values the original panel restores; shown here so the row never lies about the scene.
+        // Shown like every other row, so it never disagrees with the view the scene draws.
         renderDistanceShifter?.SetValue(Store.GetFloat(UserSettings.RenderDistanceKey, 50f));
         shadowCascadeShifter?.SetValue(Store.GetFloat(UserSettings.ShadowCascadeKey, 1f));
         shadowTypeShifter?.SetValue(Store.GetFloat(UserSettings.ShadowTypeKey, 0f));
