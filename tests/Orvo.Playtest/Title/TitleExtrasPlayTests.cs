@@ -152,6 +152,31 @@ public sealed class TitleExtrasPlayTests : IDisposable
         Assert.Equal(guest, play.World.FindFirst<TitleScreenManager>()!.userId);
     }
 
+    [Fact]
+    public async Task The_days_news_opens_after_the_first_sign_in_and_not_again_that_day()
+    {
+        using var play = Play.InWindow(Desktop.GameStart.Boot, Options with { NewsSeen = false });
+        await TitleSteps.PastDisclaimer(play);
+        await play.WaitForText("Play as guest");
+        await play.Click("Play as guest");
+        await play.WaitForText("Before you start");
+        await play.Click("I accept the terms and conditions");
+        await play.Click("I accept the privacy policy");
+        await play.Click("Accept");
+        await play.WaitForText("The roads are open");
+        Shot(play, "title-news-1280");
+        await play.Click("Close");
+        await play.WaitForTextGone("The roads are open");
+
+        play.Restart();
+        await TitleSteps.PastDisclaimer(play);
+        await play.WaitForText("Welcome");
+        play.Wait(1f);
+        Assert.False(play.Shows("The roads are open"), "the news opened twice in one day");
+        await play.Click("News");
+        await play.WaitForText("The roads are open");
+    }
+
     private void Shot(Play play, string name)
     {
         if (_shots is null) return;

@@ -67,7 +67,8 @@ internal static class TitlePanels
             Label(out t.welcomeText, TypeScale.Title, "", TextAlign.Center),
             Text("Your progress is kept on the server.", TypeScale.Muted, TextAlign.Center),
             Button(out t.btnPlay, "Play"),
-            Buttons(Button(out t.btnOpenLinkAccount, "Account links", kind: ButtonKind.Secondary), Button(out t.btnLogout, "Sign out", kind: ButtonKind.Quiet)));
+            Buttons(Button(out t.btnOpenNews, "News", kind: ButtonKind.Secondary), Button(out t.btnOpenLinkAccount, "Account links", kind: ButtonKind.Secondary)),
+            Button(out t.btnLogout, "Sign out", kind: ButtonKind.Quiet));
     }
 
     /// <summary>The blocking message of a stopped road: a dim over everything and one button that quits.</summary>

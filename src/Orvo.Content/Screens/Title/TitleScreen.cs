@@ -61,14 +61,15 @@ public static class TitleScreen
         t.downloadAddressable = true;
         o.Add(TitleDownload.Strip(t, out var contentPopup));
         var links = TitleLinking.Panel(t);
-        o.Add(links, disclaimer, t.panelLoading = TitlePanels.Busy(), contentPopup, t.panel_ServerMessage = TitlePanels.ServerMessage(t));
+        var news = TitleNews.Panel(t);
+        o.Add(news, links, disclaimer, t.panelLoading = TitlePanels.Busy(), contentPopup, t.panel_ServerMessage = TitlePanels.ServerMessage(t));
         // Built last so it draws over the title's panels; hidden until the settings button shows it.
         t.settingLogicTitle = Settings.SettingsScreen.Title.Instantiate(o.Transform);
         t.settingLogicTitle.potatoPreset = Foundation.PlayerDataSettings.Potato;
         t.settingLogicTitle.normalPreset = Foundation.PlayerDataSettings.Normal;
         t.settingLogicTitle.epicPreset = Foundation.PlayerDataSettings.Epic;
         t.settingLogicTitle.GameObject.SetActive(false);
-        foreach (var hidden in panels.Append(disclaimer).Append(t.panelLoading).Append(contentPopup).Append(links).Append(t.panel_ServerMessage)) hidden.SetActive(false);
+        foreach (var hidden in panels.Append(disclaimer).Append(t.panelLoading).Append(contentPopup).Append(links).Append(news).Append(t.panel_ServerMessage)) hidden.SetActive(false);
     });
 
     // The game's name over the left half of the sky, the cards sit to its right.

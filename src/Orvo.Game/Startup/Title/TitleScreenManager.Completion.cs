@@ -71,7 +71,7 @@ public sealed partial class TitleScreenManager
         panelLoggedIn?.SetActive(true);
         if (welcomeText.Exists) welcomeText.Text = "Welcome " + (string.IsNullOrEmpty(info.DisplayName) ? "Traveller" : info.DisplayName);
         userId = info.UserID ?? "";
-        // TODO: the news panel opens here once a day when the title has one.
+        OpenNewsOnceADay();
         foreach (var collection in WarmUpShaders()) Log.Info("Warmed up " + collection);
         isLoggedIn = true;
         HideLoading();
