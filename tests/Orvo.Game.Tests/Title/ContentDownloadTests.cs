@@ -92,4 +92,24 @@ public sealed class ContentDownloadTests : TitleRig
         Assert.False(download.Succeeded);
         Assert.False(File.Exists(Path.Combine(Folder, "outside.bin")));
     }
+
+    private sealed class BrokenSource : ContentDelivery
+    {
+        public override Task<IReadOnlyList<string>> CheckForCatalogUpdates() => throw new IOException("the pack folder is gone");
+        public override Task<bool> UpdateCatalogs(IReadOnlyList<string> catalogs) => Task.FromResult(false);
+        public override Task<long?> GetDownloadSize(string key) => Task.FromResult<long?>(null);
+        public override PackDownload DownloadDependencies(string key) => new();
+        public override void ClearCache() { }
+    }
+
+    [Fact]
+    public void A_content_source_that_breaks_ends_the_road_on_the_error_panel_not_a_title_without_buttons()
+    {
+        ExpectErrors = true;
+        ContentDelivery.Current = new BrokenSource();
+        Open();
+
+        Assert.Equal(TitleRoadStep.Stopped, Title.Step);
+        Assert.Equal(Title.errorTitle + ": " + Title.errorMessage, Panel);
+    }
 }

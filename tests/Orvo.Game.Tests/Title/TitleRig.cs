@@ -43,13 +43,20 @@ public class TitleRig : FoundationWorld
     {
         Title = TitleScreen.Template.Instantiate();
         Title.serverConfig = ServerConfig.ForAddress(new Uri("http://backend.test/"), "Fake");
+        Settle();
+        return Title;
+    }
+
+    /// <summary>Runs a started road until it stops or is wired, closing the disclaimer when it shows.</summary>
+    public void Settle()
+    {
+        Step();
         for (var i = 0; i < 600 && Title.Step is not (TitleRoadStep.Wired or TitleRoadStep.Stopped); i++)
         {
             Step();
             if (Title.disclaimerController is { DisclaimerOk: false } d && d.GameObject.ActiveSelf) d.OnCloseButtonHandler();
         }
         SettleSignIn();
-        return Title;
     }
 
     /// <summary>Runs until a started sign-in completion has finished.</summary>

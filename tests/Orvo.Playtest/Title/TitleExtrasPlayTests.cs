@@ -45,6 +45,12 @@ public sealed class TitleExtrasPlayTests : IDisposable
         await TitleSteps.PastDisclaimer(play);
         await play.WaitForText("Play as guest");
         Shot(play, "title-1280");
+        await play.Click("Server");
+        await play.WaitForText("Or connect to another server");
+        Assert.True(play.Shows("Play test"), "the running server is not on the list");
+        Shot(play, "title-servers-1280");
+        await play.Click("Close");
+        await play.WaitForTextGone("Or connect to another server");
 
         await play.Click("Settings");
         await play.WaitForText("Frame rate");

@@ -79,7 +79,7 @@ internal static class TitlePanels
         card.Add(
             Label(out t.serverMessageTitle, TypeScale.Title with { Color = Palette.Accent }, "", TextAlign.Center),
             Label(out t.serverMessage, TypeScale.Body with { Color = Palette.TextMuted }, "", TextAlign.Center).FitHeight(),
-            Button(out t.btnQuit, "Quit", kind: ButtonKind.Danger));
+            Buttons(Button(out t.btnServerListOnMessage, "Servers", kind: ButtonKind.Secondary), Button(out t.btnQuit, "Quit", kind: ButtonKind.Danger)));
         return panel.Add(KitParts.Dim(0.75f), card);
     }
 

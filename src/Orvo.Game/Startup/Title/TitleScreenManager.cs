@@ -83,6 +83,7 @@ public sealed partial class TitleScreenManager : Component
         DeepLinks.Activated -= OnDeepLinkActivated;
         DeepLinks.Activated += OnDeepLinkActivated;
         if (!string.IsNullOrEmpty(DeepLinks.LaunchAddress)) OnDeepLinkActivated(DeepLinks.LaunchAddress);
+        SetupServerList();
         Step = TitleRoadStep.Started;
         Road = Init();
         Road.Forget("the title's start-up road");
