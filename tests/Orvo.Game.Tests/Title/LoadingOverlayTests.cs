@@ -27,6 +27,8 @@ public sealed class LoadingOverlayTests : FoundationWorld
 
         _overlay.Hide();
         Step(3);
+        // Still fading, but no longer in the way of the screen under it.
+        Assert.False(_overlay.GetComponent<Engine.Ui.CanvasGroup>()!.BlocksPointers);
         _overlay.Show();
         Assert.True(_overlay.main!.ActiveSelf);
         Assert.Empty(_overlay.Cubes);

@@ -28,4 +28,38 @@ internal static class TitleSteps
         }, "the code mail");
         return code!;
     }
+
+    /// <summary>A new guest from the disclaimer into the lobby, past the prologue as a developer skips it.</summary>
+    public static async Task IntoLobbyAsNewGuest(Play play)
+    {
+        await PastDisclaimer(play);
+        await play.WaitForText("Play as guest");
+        await play.Click("Play as guest");
+        await play.WaitForText("Before you start");
+        await play.Click("I accept the terms and conditions");
+        await play.Click("I accept the privacy policy");
+        await play.Click("Accept");
+        await IntoLobbyFromWelcome(play);
+    }
+
+    /// <summary>A returning player, signed in silently, into the lobby.</summary>
+    public static async Task IntoLobbySignedIn(Play play)
+    {
+        await PastDisclaimer(play);
+        await IntoLobbyFromWelcome(play);
+    }
+
+    private static async Task IntoLobbyFromWelcome(Play play)
+    {
+        // Building a place and spawning the party can hold one frame for long under software drawing.
+        play.ExpectError("ANR Detected");
+        await play.WaitForText("Welcome");
+        var switches = new Orvo.Engine.Scenes.GameObject("Developer switches").AddComponent<Game.DevTools.DevTool_General>();
+        switches.BypassPrologue = true;
+        play.World.Scenes.KeepAcrossScenes(switches.GameObject);
+        await play.Click("Play");
+        await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby");
+        await play.WaitForText("Journey");
+        play.Wait(1f);
+    }
 }

@@ -23,7 +23,8 @@ public abstract partial class SettingPanel
         renderDistanceShifter?.SetValue(Store.GetFloat(UserSettings.RenderDistanceKey, 50f));
         shadowCascadeShifter?.SetValue(Store.GetFloat(UserSettings.ShadowCascadeKey, 1f));
         shadowTypeShifter?.SetValue(Store.GetFloat(UserSettings.ShadowTypeKey, 0f));
-        antiAliasingShifter?.SetValue(Store.GetFloat(UserSettings.AntiAliasingKey, 0f));
+        // Any smoothing level above the first draws the same, so it shows as on.
+        antiAliasingShifter?.SetValue(Math.Min(1f, Store.GetFloat(UserSettings.AntiAliasingKey, 0f)));
         visualQualityShifter?.SetValue(Store.GetFloat(UserSettings.VisualQualityKey, UserSettings.VisualQuality));
         grassShifter?.SetValue(Store.GetInt(GrassKey, 0), invokeChange: true, updateVisual: false);
         customLightingSelector?.SetValue(Store.GetInt(UserSettings.CustomLightingKey, 1), false, true);
