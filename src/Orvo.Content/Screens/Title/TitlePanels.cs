@@ -67,6 +67,7 @@ internal static class TitlePanels
             Label(out t.welcomeText, TypeScale.Title, "", TextAlign.Center),
             Text("title/signedin/desc", TypeScale.Muted, TextAlign.Center),
             Button(out t.btnPlay, "title/play"),
+            Buttons(Button(out t.btnOpenNews, "title/news", kind: ButtonKind.Secondary), Button(out t.btnOpenLinkAccount, "title/accountlinks", kind: ButtonKind.Secondary)),
             Button(out t.btnLogout, "title/signout", kind: ButtonKind.Quiet));
     }
 
@@ -78,7 +79,7 @@ internal static class TitlePanels
         card.Add(
             Label(out t.serverMessageTitle, TypeScale.Title with { Color = Palette.Accent }, "", TextAlign.Center),
             Label(out t.serverMessage, TypeScale.Body with { Color = Palette.TextMuted }, "", TextAlign.Center).FitHeight(),
-            Button(out t.btnQuit, "title/quit", kind: ButtonKind.Danger));
+            Buttons(Button(out t.btnServerListOnMessage, "title/servers", kind: ButtonKind.Secondary), Button(out t.btnQuit, "title/quit", kind: ButtonKind.Danger)));
         return panel.Add(KitParts.Dim(0.75f), card);
     }
 

@@ -72,7 +72,7 @@ public sealed partial class TitleScreenManager
         panelLoggedIn?.SetActive(true);
         if (welcomeText.Exists) welcomeText.Text = Translations.GetOr("title/signedin/welcome", "Welcome {0}", string.IsNullOrEmpty(info.DisplayName) ? Translations.GetOr("title/signedin/traveller", "Traveller") : info.DisplayName);
         userId = info.UserID ?? "";
-        // TODO: the news panel opens here once a day when the title has one.
+        OpenNewsOnceADay();
         foreach (var collection in WarmUpShaders()) Log.Info("Warmed up " + collection);
         isLoggedIn = true;
         HideLoading();
