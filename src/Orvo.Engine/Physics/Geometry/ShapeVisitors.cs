@@ -12,6 +12,7 @@ internal struct OverlapVisitor<TQuery>(TQuery query, JQuaternion rotation, JVect
 
     public bool Visit<TShape>(in TShape shape, in JQuaternion rotation1, in JVector position1, int triangle) where TShape : ISupportMappable
     {
+        if (TrianglePlaneCull.Beyond(_query, rotation, position, shape, 0f)) return true;
         Hit = NarrowPhase.Overlap(_query, shape, rotation, rotation1, position, position1);
         return !Hit;
     }
@@ -34,6 +35,7 @@ internal struct SweepVisitor<TQuery>(TQuery query, JQuaternion rotation, JVector
 
     public bool Visit<TShape>(in TShape shape, in JQuaternion rotation1, in JVector position1, int triangle) where TShape : ISupportMappable
     {
+        if (TrianglePlaneCull.Unreachable(_query, rotation, position, shape, direction, Distance)) return true;
         var zero = JVector.Zero;
         if (!NarrowPhase.Sweep(_query, shape, rotation, rotation1, position, position1, direction, zero,
                 out _, out var pointB, out var normal, out var lambda)) return true;
@@ -69,6 +71,7 @@ internal struct ContactVisitor<TQuery>(TQuery query, JQuaternion rotation, JVect
 
     public bool Visit<TShape>(in TShape shape, in JQuaternion rotation1, in JVector position1, int triangle) where TShape : ISupportMappable
     {
+        if (TrianglePlaneCull.Beyond(_query, rotation, position, shape, -Depth)) return true;
         if (!NarrowPhase.Collision(_query, shape, rotation, rotation1, position, position1, out _, out var pointB,
                 out var normal, out var penetration)) return true;
         if (penetration <= Depth) return true;
