@@ -31,6 +31,14 @@ internal static class TrianglePlaneCull
         return JVector.Dot(normal, world - corner) - TriangleSupport.HalfThickness;
     }
 
+    /// <summary>The shape as a triangle with a face, for the closed-form tests; null for any other shape.</summary>
+    internal static TriangleSupport? AsTriangle<TShape>(in TShape shape) where TShape : ISupportMappable
+    {
+        if (typeof(TShape) != typeof(TriangleSupport)) return null;
+        ref readonly var triangle = ref Unsafe.As<TShape, TriangleSupport>(ref Unsafe.AsRef(in shape));
+        return triangle.UnitNormal.LengthSquared() == 0f ? null : triangle;
+    }
+
     /// <summary>Whether the shape is farther from the triangle than <paramref name="reach"/> (an overlap test has a reach of 0).</summary>
     internal static bool Beyond<TQuery, TShape>(in TQuery query, in JQuaternion rotation, in JVector position, in TShape shape, float reach)
         where TQuery : ISupportMappable where TShape : ISupportMappable

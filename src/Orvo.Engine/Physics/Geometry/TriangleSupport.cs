@@ -27,6 +27,10 @@ internal readonly struct TriangleSupport : ISupportMappable
     /// <summary>A corner, on the triangle's plane.</summary>
     public JVector Corner => _a;
 
+    public Vector3 A => _a;
+    public Vector3 B => _b;
+    public Vector3 C => _c;
+
     /// <summary>The plane's unit normal; zero for a degenerate triangle.</summary>
     public JVector UnitNormal => _unitNormal;
 
