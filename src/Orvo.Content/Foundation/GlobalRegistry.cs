@@ -18,7 +18,7 @@ namespace Orvo.Content.Foundation;
 /// The registry template: the persistent object with the global managers as children, brought up in this order,
 /// the database first since the others read it.
 /// </summary>
-// TODO: the event data and cutscene managers join the list with their subsystems.
+// TODO: the event data manager and the cutscene manager join this list when they are built; neither exists yet.
 public static class GlobalRegistry
 {
     public static Template<GlobalGameManager> Template { get; } = new("Global Game Manager", (o, registry) =>
