@@ -131,7 +131,7 @@ public partial class UnitProjectile : DamagerInstanceBase, ITriggerHandler
         if (aim.LengthSquared() > 1e-8f) Transform.Rotation = QuaternionX.LookRotation(aim, Vector3.UnitY);
     }
 
-    /// <summary>Where the projectile's pool keeps its instances under the stage's effect parent; none outside a stage.</summary>
+    /// <summary>Where this projectile's pool keeps its copies, so its hit effect is purged with the stage's effects.</summary>
     private static Transform? PoolParentOf(string name) =>
-        Stage.GameplayDependencyManager.Instance?.vfxPoolParent is { } shared ? shared.Find(name + " - Parent") : null;
+        Stage.GameplayDependencyManager.Instance?.vfxPoolParent?.Find(name + " - Parent");
 }
