@@ -54,7 +54,7 @@ public sealed class HeroUpgradeMaterialTableSO
 }
 
 /// <summary>An authored hero: identity, costumes, stats, combat and movement data and the upgrade costs.</summary>
-public sealed class HeroDataSO
+public sealed partial class HeroDataSO
 {
     public const string DEFAULT_COSTUME_ID = "default";
 

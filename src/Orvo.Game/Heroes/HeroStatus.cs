@@ -124,6 +124,7 @@ public partial class HeroStatus : UnitStatus
     /// <summary>Every stage starts at full HP, without the stage-long modifiers a previous stage left.</summary>
     public override void InitStatusData()
     {
+        _cont?.heroSO?.SetReference();
         if (InstanceHero is { AttributeData: null, heroAttributeData: null } record) record.Init_All();
         ClearTemporaryModifiers();
         CurrentHP = MaxHP;

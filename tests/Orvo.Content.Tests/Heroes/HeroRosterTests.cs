@@ -124,6 +124,11 @@ public sealed class HeroRosterTests : ContentWorld
             Assert.Contains(ultimate[0]!.Animation.animation!.Events, e => e.FunctionName == nameof(HeroController.RequestOverlayEffect_Active));
             Assert.Contains(ultimate[^1]!.Animation.animation!.Events, e => e.FunctionName == nameof(HeroController.RequestOverlayEffect_Deactive));
             Assert.Single(hero.Definition.OverlayEffects);
+            var definition = hero.Definition;
+            definition.SetReference();
+            Assert.True(definition is { StatusDataReferenceSet: true, WeaponStatusDataReferenceSet: true, ArmorStatusDataReferenceSet: true,
+                SubArmorStatusDataReferenceSet: true, CombatDataReferenceSet: true }, hero.Id);
+            Assert.Equal(EquipmentType.SubArmor, definition.SubArmorStatAttributesSO!.equipmentType);
         }
     }
 }
