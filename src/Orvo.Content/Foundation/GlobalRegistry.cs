@@ -18,7 +18,7 @@ namespace Orvo.Content.Foundation;
 /// The registry template: the persistent object with the global managers as children, brought up in this order,
 /// the database first since the others read it.
 /// </summary>
-// TODO: the cutscene manager joins the list with its subsystem.
+// TODO: the cutscene manager joins this list when it is built; it does not exist yet.
 public static class GlobalRegistry
 {
     public static Template<GlobalGameManager> Template { get; } = new("Global Game Manager", (o, registry) =>

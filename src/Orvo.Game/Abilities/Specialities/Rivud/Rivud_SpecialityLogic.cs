@@ -113,7 +113,7 @@ public sealed partial class Rivud_SpecialityLogic : SpecialityLogicBase
         var loaded = gauge.CurrentValue > 0f;
         if ((loaded ? coloured : WhiteBulletPrefab) is { } bullet)
             foreach (var move in _combatSO?.NormalAttack.DefaultBasicAttack.Attacks ?? [])
-                if (move is not null) SetSlot(move.ProjectileTemplates, slot, bullet);
+                if (move is not null) SetSlot(move.ProjectilePrefabs, slot, bullet);
         if (IsBothAmmoFull) OnBothAmmoFull?.Invoke();
         if (loaded == active) return;
         visual(loaded);
