@@ -1,6 +1,9 @@
 using System.Numerics;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Assets;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.OpenWorld;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Presentation;
 
@@ -45,13 +48,47 @@ public sealed class AimControllerTests : UnitWorld
         var aim = Aim();
         aim.AddAimTarget(At(2f));
         StepSeconds(0.6f);
-        aim.GameplayStateChangeHandler(GameplayState.Combat);
+        var stage = new GameObject("stage").AddComponent<GameplayManager>();
+        stage.ChangeState(GameplayState.Combat);
         aim.AddAimTarget(At(3f));
         StepSeconds(0.6f);
         Assert.Equal(0f, aim.rig!.Weight);
-        aim.GameplayStateChangeHandler(GameplayState.FreeRoam);
+        stage.ChangeState(GameplayState.FreeRoam);
         aim.AddAimTarget(At(4f));
         StepSeconds(0.6f);
         Assert.Equal(1f, aim.rig.Weight);
+    }
+
+    private sealed class Sign : Component, IInteractable
+    {
+        public Transform? Point { get; set; }
+        public event Action<IInteractable>? OnObservationEnded;
+        public IconPreset IconPreset => IconPreset.Inspect;
+        public ContentKey CustomIcon => default;
+        public string DisplayTitle => "sign";
+        public string Subtitle => "";
+        public float InteractRange => 0.4f;
+        public string ObjectId => "sign";
+        Transform IInteractable.Transform => Transform;
+        public Transform? LookAtTransform => Point;
+        public bool AllowMultiInteraction => false;
+        public void OnObserve(bool isObserved) { }
+        public bool OnInteract() => true;
+        public void End() => OnObservationEnded?.Invoke(this);
+    }
+
+    [Fact]
+    public void An_interactable_is_looked_at_by_its_own_point_and_let_go_when_its_observation_ends()
+    {
+        var aim = Aim();
+        var sign = At(2f).GameObject.AddComponent<Sign>();
+        sign.Point = new GameObject("face", sign.Transform).Transform;
+        var other = At(6f);
+        aim.AddAimTarget(sign.Transform);
+        aim.AddAimTarget(other);
+        Assert.Same(sign.Point, aim.mainTarget);
+        sign.End();
+        Assert.Same(other, aim.mainTarget);
+        Assert.DoesNotContain(sign.Transform, aim.Candidates);
     }
 }

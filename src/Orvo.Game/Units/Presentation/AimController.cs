@@ -1,6 +1,7 @@
 using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Tweening;
+using Orvo.Game.OpenWorld;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Hits;
 
@@ -38,6 +39,8 @@ public sealed class AimController : Component
 
     protected override void OnCreate()
     {
+        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
         if (aimColliderFront is null) return;
         aimColliderFront.OnAimTargetEnter -= AddAimTarget;
         aimColliderFront.OnAimTargetEnter += AddAimTarget;
@@ -45,7 +48,6 @@ public sealed class AimController : Component
         aimColliderFront.OnAimTargetExit += RemoveAimTarget;
     }
 
-    // TODO: the stage raises its state changes once the stage runtime is built; it is to call this handler then.
     /// <summary>Combat switches the look off and keeps it off until the stage roams freely again.</summary>
     public void GameplayStateChangeHandler(GameplayState state)
     {
@@ -65,9 +67,7 @@ public sealed class AimController : Component
             return;
         }
         AimON();
-        // TODO: aim at an interactable's own look-at point once the open world's interactables exist; until then the
-        // target itself.
-        var lookAt = target;
+        var lookAt = target.GameObject.GetComponent<IInteractable>()?.LookAtTransform ?? target;
         mainTarget = lookAt;
         if (rig is not null) rig.Target = aimTarget ?? lookAt;
     }
@@ -100,10 +100,24 @@ public sealed class AimController : Component
     public void AddAimTarget(Transform target)
     {
         if (targetFront.Count == 0) mainTarget = target;
-        // TODO: also drop the candidate when its interactable's observation ends, once the open world raises it.
-        if (!targetFront.Contains(target)) targetFront.Add(target);
+        if (!targetFront.Contains(target))
+        {
+            targetFront.Add(target);
+            // A picked-up or opened object stops being worth a look at once, before its collider leaves the volume.
+            if (target.GameObject.GetComponent<IInteractable>() is { } interactable)
+            {
+                interactable.OnObservationEnded -= ObservationEndedHandler;
+                interactable.OnObservationEnded += ObservationEndedHandler;
+            }
+        }
         SetAimTarget(mainTarget);
         AimON();
+    }
+
+    private void ObservationEndedHandler(IInteractable interactable)
+    {
+        interactable.OnObservationEnded -= ObservationEndedHandler;
+        RemoveAimTarget(interactable.Transform);
     }
 
     public void RemoveAimTarget(Transform target)
@@ -142,6 +156,8 @@ public sealed class AimController : Component
         rig.Spine = spine2 = animator.Bone("Chest") ?? spine2;
         rig.Neck = spine3 = animator.Bone("UpperChest") ?? spine3;
     }
+
+    protected override void OnDestroy() => GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
 
     private void BlendTo(float weight)
     {
