@@ -28,9 +28,14 @@ public static class PlayerDataSettings
         manager.serverConfig = ServerConfig.Active;
         manager.ExpTable = AccountLevels;
         manager.DailyBansos = [new ItemRegenLimit { ItemId = "gold", Amount = 500, limitAmount = 1_000_000 }];
-        manager.potatoPreset = new GraphicSettingPreset { frameRateCap = 30, renderScale = 0.5f, shadowCascade = 0, shadowType = 1, VisualQuality = 0, postProcessing = 0 };
-        manager.normalPreset = new GraphicSettingPreset { frameRateCap = 60, renderScale = 0.75f, shadowCascade = 1, shadowType = 2, VisualQuality = 1 };
+        (manager.potatoPreset, manager.normalPreset, manager.epicPreset) = (Potato, Normal, Epic);
         manager.SkyboxDefault = DefaultSky;
-        manager.epicPreset = new GraphicSettingPreset { frameRateCap = 60, renderScale = 1f, shadowCascade = 3, shadowType = 2, antiAliasing = 1, VisualQuality = 2 };
     }
+
+    /// <summary>The graphics defaults for a device of little, some and much memory; the title's settings use them too.</summary>
+    public static GraphicSettingPreset Potato { get; } = new() { frameRateCap = 30, renderScale = 0.5f, renderDistance = 200, shadowCascade = 0, shadowType = 1, VisualQuality = 2, postProcessing = 0 };
+
+    public static GraphicSettingPreset Normal { get; } = new() { frameRateCap = 60, renderScale = 0.75f, renderDistance = 400, shadowCascade = 1, shadowType = 2, VisualQuality = 1 };
+
+    public static GraphicSettingPreset Epic { get; } = new() { frameRateCap = 60, renderScale = 1f, renderDistance = 800, shadowCascade = 3, shadowType = 2, antiAliasing = 1, VisualQuality = 0 };
 }
