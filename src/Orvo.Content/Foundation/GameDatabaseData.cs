@@ -33,6 +33,7 @@ public static class GameDatabaseData
         database.ArmorStatSetSO ??= HeroStatSets.Armor;
         database.SubArmorStatSetSO ??= HeroStatSets.SubArmor;
         database.EquipmentDataTableSO ??= Items.EquipmentTables.Table;
+        database.HeroExpTableSO ??= HeroExperience.Table;
         database.EquipmentSetDatabase = Items.EquipmentTables.Sets;
         HeroRoster.Author(database);
         database.MasteryTableSO = MasteryTableData.Table;

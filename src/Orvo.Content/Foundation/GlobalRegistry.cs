@@ -28,7 +28,7 @@ public static class GlobalRegistry
         Manager<GameDatabase>(o, registry, "Game Database", GameDatabaseData.Author);
         Manager<GlobalSceneManager>(o, registry, "Global Scene Manager", scenes =>
         {
-            scenes.NonGameplaySceneAssets.AddRange([GameScenes.StartupKey, GameScenes.LobbyKey]);
+            scenes.NonGameplaySceneAssets.AddRange([GameScenes.StartupKey, GameScenes.LobbyKey, GameScenes.CategoryLobbyKey]);
             scenes.GetSceneNames();
         });
         Manager<GlobalTimeScaleManager>(o, registry, "Global Time Scale Manager", null);

@@ -60,7 +60,11 @@ public sealed partial class LoadingScreen : Component
         main?.SetActive(true);
         _fadeOut?.Kill();
         _fadeOut = null;
-        if (_canvasGroup is { } group) group.Fade(1f, FadeInSeconds).SetUnscaled();
+        if (_canvasGroup is { } group)
+        {
+            group.BlocksPointers = true;
+            group.Fade(1f, FadeInSeconds).SetUnscaled();
+        }
     }
 
     public void Hide()
@@ -70,7 +74,11 @@ public sealed partial class LoadingScreen : Component
         IsShown = false;
         ClearError();
         if (_canvasGroup is { } group && main is not null)
+        {
+            // Hidden means out of the way: the fade is only a look, the screen under it takes the pointer at once.
+            group.BlocksPointers = false;
             _fadeOut = group.Fade(0f, FadeOutSeconds).SetUnscaled().OnComplete(() => { main.SetActive(false); _fadeOut = null; });
+        }
         else main?.SetActive(false);
         RemoveCubes();
         UpdateSliderDirect(0f);

@@ -49,6 +49,10 @@ public sealed partial class Play : IDisposable
     {
         World.CurrentOrNull?.Dispose();
         App.Configure(_folder);
+        // The title opens the day's news once; a play has seen it unless it asks to see it.
+        if (Options.NewsSeen)
+            App.Preferences.SetString(Game.Startup.Title.TitleScreenManager.PREF_LAST_NEWS_DATE,
+                TimeZoneInfo.ConvertTime(now, TimeZoneInfo.Local).ToString(Game.Startup.Title.TitleScreenManager.NewsDateFormat, System.Globalization.CultureInfo.InvariantCulture));
         Clock = new FakeTimeProvider(now);
         World = new World(new WorldOptions { Clock = Clock, Seed = Options.Seed });
         _host.Attach(World);

@@ -19,6 +19,9 @@ public sealed record PlayOptions
     /// <summary>Preferences, secrets and saves go here; a fresh temporary folder (removed afterwards) when null.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>False to have the title open the day's news after sign-in, as it does at a player's first start of a day.</summary>
+    public bool NewsSeen { get; init; } = true;
+
     /// <summary>When set, the game talks to its backend through it and no frame runs while an answer is awaited.</summary>
     public ServerAnswers? Server { get; init; }
 }

@@ -4,14 +4,8 @@ using Orvo.Game.Progress;
 namespace Orvo.Game.Lobby.Settings;
 
 // Showing the stored values: no control raises a change here, so nothing is stored back while the panel opens.
-public sealed partial class SettingLogic
+public abstract partial class SettingPanel
 {
-    public void ApplyCameraSettingToUI()
-    {
-        lookSensitivitySlider?.SetValue(Store.GetFloat(UserSettings.LookSensitivityKey, 50f));
-        zoomSensitivitySlider?.SetValue(Store.GetFloat(UserSettings.ZoomSensitivityKey, 50f));
-    }
-
     public void ApplyAudioSettingsToUI()
     {
         masterSlider?.SetValue(Store.GetFloat(UserSettings.MasterVolumeKey, 1f) * 100f);
@@ -25,11 +19,12 @@ public sealed partial class SettingLogic
     {
         frameRateShifter?.SetValue(Store.GetFloat(UserSettings.FrameRateCapKey, 30f));
         renderScaleShifter?.SetValue(Store.GetFloat(UserSettings.RenderScaleKey, 0.4f));
-        // Not in the list of values the original panel restores; shown here so the row never lies about the scene.
+        // Shown like every other row, so it never disagrees with the view the scene draws.
         renderDistanceShifter?.SetValue(Store.GetFloat(UserSettings.RenderDistanceKey, 50f));
         shadowCascadeShifter?.SetValue(Store.GetFloat(UserSettings.ShadowCascadeKey, 1f));
         shadowTypeShifter?.SetValue(Store.GetFloat(UserSettings.ShadowTypeKey, 0f));
-        antiAliasingShifter?.SetValue(Store.GetFloat(UserSettings.AntiAliasingKey, 0f));
+        // Any smoothing level above the first draws the same, so it shows as on.
+        antiAliasingShifter?.SetValue(Math.Min(1f, Store.GetFloat(UserSettings.AntiAliasingKey, 0f)));
         visualQualityShifter?.SetValue(Store.GetFloat(UserSettings.VisualQualityKey, UserSettings.VisualQuality));
         grassShifter?.SetValue(Store.GetInt(GrassKey, 0), invokeChange: true, updateVisual: false);
         customLightingSelector?.SetValue(Store.GetInt(UserSettings.CustomLightingKey, 1), false, true);
@@ -47,6 +42,5 @@ public sealed partial class SettingLogic
     }
 
     // The desktop build draws through one interface only, so the choice reads as the portable one.
-    private static bool RunningOnVulkan => Store.GetString(UserSettings.GraphicsApiKey, "gles") == "vulkan";
-
+    protected static bool RunningOnVulkan => Store.GetString(UserSettings.GraphicsApiKey, "gles") == "vulkan";
 }

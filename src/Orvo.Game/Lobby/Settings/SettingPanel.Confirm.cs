@@ -5,7 +5,7 @@ using Orvo.Game.Rendering.Environment;
 namespace Orvo.Game.Lobby.Settings;
 
 // The two settings that ask first: grass costs frames on a weak device, and the graphics interface restarts the game.
-public sealed partial class SettingLogic
+public abstract partial class SettingPanel
 {
     public const string GrassKey = GrassLoad.GrassEnabledKey;
 
@@ -21,7 +21,7 @@ public sealed partial class SettingLogic
     }
 
     public void ChangeGraphicAPI(int value) => Ask("confirmation/graphicapi",
-        () => Record?.SetGraphicsAPI(value != 0 ? "vulkan" : "gles"),
+        () => ApplyGraphicsAPI(value != 0 ? "vulkan" : "gles"),
         () => graphicApiSelector?.SetValue(RunningOnVulkan ? 1 : 0, invokeChange: false, updateVisual: true));
 
     private static void StoreGrass(int value)

@@ -1,0 +1,37 @@
+using Orvo.Content.Screens.Kit;
+using Orvo.Content.Theme;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Text;
+using Orvo.Game.Startup.Title;
+using static Orvo.Content.Theme.Kit;
+
+namespace Orvo.Content.Screens.Title;
+
+/// <summary>The account-links card: Google in the browser, and an e-mail login proved by a code, for a guest who wants to keep the account.</summary>
+internal static class TitleLinking
+{
+    public static GameObject Panel(TitleScreenManager t)
+    {
+        var panel = Node("Account links").Stretch();
+        var link = t.linkAccountPanel = panel.AddComponent<LinkAccount>();
+        var card = KitParts.Modal("Card", 720);
+        var google = Node("Google").Row(Space.M,
+            Text("Google", TypeScale.Label, TextAlign.Left).Size(0, Space.ControlHeight).Grow(),
+            Button(out link.btnGoogleLink, LinkAccount.LinkText, kind: ButtonKind.Secondary).Size(220, Space.ControlHeight)).Size(0, Space.ControlHeight);
+        link.emailForm = Node("E-mail form").Column(Space.S,
+            Text("Link an e-mail address to sign in with it on any device.", TypeScale.Muted, TextAlign.Left).FitHeight(),
+            Node("Address").Row(Space.M, Input(out link.inputLinkEmail, "E-mail address").Grow(),
+                Button(out link.btnSendLinkCode, "Send code", kind: ButtonKind.Secondary).Size(200, Space.ControlHeight)).Size(0, Space.ControlHeight),
+            Input(out link.inputLinkCode, "Code from the mail"),
+            Input(out link.inputLinkPassword, "Choose a password", password: true),
+            Button(out link.btnLinkEmail, "Link e-mail")).FitHeight();
+        card.Add(
+            Text("Account links", TypeScale.Title, TextAlign.Center),
+            google,
+            Label(out link.emailLinkedText, TypeScale.Label, "", TextAlign.Left).Size(0, 40),
+            link.emailForm,
+            Label(out link.emailStatusText, TypeScale.Caption with { Color = Palette.TextMuted }, "", TextAlign.Center).Size(0, 34),
+            Button(out link.btnClose, "Close", kind: ButtonKind.Quiet));
+        return panel.Add(KitParts.Dim(0.6f), card);
+    }
+}
