@@ -11,12 +11,25 @@ public static class PlayerDataSettings
     public static AccountExpTable AccountLevels { get; } = new(
         [.. Enumerable.Range(0, 41).Select(level => new LevelExpData(level, 50 * level * (level + 1), 1 + level / 10))]);
 
+    /// <summary>A clear day's gradient, for an area that brings no sky of its own.</summary>
+    public static Engine.Graphics.Material DefaultSky { get; } = Sky();
+
+    private static Engine.Graphics.Material Sky()
+    {
+        var sky = new Engine.Graphics.Material("Sky", "Default sky");
+        sky.SetColor(Game.Stage.AreaManager.SkyTopProperty, Engine.Maths.Color.Hex("#3F7FD8"));
+        sky.SetColor(Game.Stage.AreaManager.SkyHorizonProperty, Engine.Maths.Color.Hex("#BFD9F2"));
+        sky.SetColor(Game.Stage.AreaManager.SkyBottomProperty, Engine.Maths.Color.Hex("#7A8590"));
+        return sky;
+    }
+
     public static void Author(PlayerDataManager manager)
     {
         manager.serverConfig = ServerConfig.Active;
         manager.ExpTable = AccountLevels;
         manager.DailyBansos = [new ItemRegenLimit { ItemId = "gold", Amount = 500, limitAmount = 1_000_000 }];
         (manager.potatoPreset, manager.normalPreset, manager.epicPreset) = (Potato, Normal, Epic);
+        manager.SkyboxDefault = DefaultSky;
     }
 
     /// <summary>The graphics defaults for a device of little, some and much memory; the title's settings use them too.</summary>

@@ -14,6 +14,9 @@ public sealed class HeroBasicInfo
     public Gender gender { get; set; }
     public BodyType bodyType { get; set; }
 
+    /// <summary>The hero's grade; the owned hero item and its frames read it.</summary>
+    public Inventory.Rarity rarity { get; set; } = Inventory.Rarity.B4;
+
     /// <summary>The shown name; the bare id until the hero names are translated.</summary>
     // TODO: the translation of "heroData/{id}/name" once the heroes' texts are in the localisation tables.
     public string heroName => heroID ?? "";

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -47,7 +48,7 @@ public sealed class PingManager : Component
         // The developer offline switch: nothing is asked of the backend.
         if (DevTool_General.Instance is { ForceOfflineMode: true } || PlayerDataManager.OFFLINE_MODE)
         {
-            if (pingText.Exists) pingText.Text = "OFFLINE MODE";
+            if (pingText.Exists) pingText.Text = Translations.GetOr("title/offline", "OFFLINE MODE");
             return;
         }
         ClientAPI.BaseURL = serverConfig.serverURL;

@@ -48,6 +48,33 @@ public sealed class JourneyPlayTests : IDisposable
         await play.Click("Journey");
         await play.WaitForText("Main story");
 
+        await play.Click("World map");
+        await play.WaitForText("Choose a place on the map");
+        play.Wait(1f);
+        Shot(play, $"map-{width}");
+        await play.Click("Meadow Crossing");
+        await play.WaitForText("Travel");
+        await play.Click("Glimmer Hollow");
+        play.Wait(0.6f);
+        Shot(play, $"map-chosen-{width}");
+        Assert.Equal("Glimmer Hollow", play.World.FindFirst<Game.Lobby.Journey.JourneyPopUpWindowUI>()!.locationNameUI!.Text);
+        await Back(play, "Main story");
+
+        await play.Click("Challenge");
+        await play.WaitForText("Enter the trials");
+        play.Wait(1f);
+        Shot(play, $"challenge-{width}");
+        await play.Click("Enter the trials");
+        await play.WaitForText("Starts again in");
+        play.Wait(0.5f);
+        Shot(play, $"trials-{width}");
+        await play.Click("Proving Meadow");
+        await play.WaitForText("Possible rewards");
+        play.Wait(0.5f);
+        Shot(play, $"trial-detail-{width}");
+        await Back(play, "Enter the trials");
+        await Back(play, "Main story");
+
         await play.Click("Main story");
         await play.WaitForText("Open chapter");
         play.Wait(1.5f);
@@ -96,6 +123,17 @@ public sealed class JourneyPlayTests : IDisposable
         await play.Click("Lobby");
         await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby again", 6000);
         await play.WaitForText("Journey");
+
+        // The map's travel takes the party out into the place, to roam it.
+        await play.Click("Journey");
+        await play.Click("World map");
+        await play.Click("Meadow Crossing");
+        await play.WaitForText("Travel");
+        await play.Click("Travel");
+        await play.WaitUntil(() => play.World.Scenes.Active.Name == "Meadow Crossing" && Game.Stage.GameplayDependencyManager.AllGameplayDependencyLoaded,
+            "the meadow", 6000);
+        play.Wait(1f);
+        Shot(play, $"travelled-{width}");
     }
 
     private static List<string?> PartyIds() => [.. Game.Stage.PartyManager.Instance!.ActivePreset!.partyHeroID];

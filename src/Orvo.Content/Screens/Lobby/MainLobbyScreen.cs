@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Content.Theme;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Tweening;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Events;
 using Orvo.Engine.Ui.Layout;
@@ -41,6 +42,7 @@ public static class MainLobbyScreen
         row.ControlWidth = false;
         var ui = bar.AddComponent<GlobalCurrencyDataUI>();
         ui._layoutGroup = row;
+        ui.anim = ShowAnimation(bar);
         foreach (var type in MainCurrencies)
         {
             var label = Kit.Label(out var amount, TypeScale.Label, "0", TextAlign.Right).Size(110, 40);
@@ -52,6 +54,27 @@ public static class MainLobbyScreen
             entry.SetActive(false);
         }
         return bar;
+    }
+
+    /// <summary>
+    /// The bar fades in from nothing on every show and a rewind puts it back to nothing, so the bar is seen only on
+    /// the screens that ask for it. Hidden, it lets clicks through to what lies beneath.
+    /// </summary>
+    private static TweenPlayer ShowAnimation(GameObject bar)
+    {
+        var group = bar.AddComponent<CanvasGroup>();
+        void Set(float alpha)
+        {
+            group.Alpha = alpha;
+            group.BlocksPointers = group.Interactable = alpha > 0.01f;
+        }
+        Set(0f);
+        var player = bar.AddComponent<TweenPlayer>();
+        player.AutoPlay = false;
+        player.Unscaled = true;
+        player.Duration = 0.2f;
+        player.Motion = p => Tween.To(() => 0f, Set, 1f, p.Duration);
+        return player;
     }
 
     private static GameObject MainLobby()
@@ -76,8 +99,12 @@ public static class MainLobbyScreen
         var settings = Kit.Button(out var settingsButton, "", () => Game.Lobby.Settings.SettingLogic.Open(), ButtonKind.Secondary);
         settings.Name = "Settings";
         settingsButton.GetComponentInChildren<Label>(includeInactive: true)!.Key = "settings/open";
-        var corner = Kit.Node("Corner").Anchor(new(0, 0), new(150, 90), new(220, 64)).Add(settings.Stretch());
-        menu.Add(title, actions, corner, LobbyPortraits.Build());
+        // Top left, clear of the party portraits in the bottom corner.
+        var corner = Kit.Node("Corner").Anchor(new(0, 1), new(150, -60), new(220, 64)).Add(settings.Stretch());
+        var items = LobbyControls.ChangeMenu("lobby/items", ItemDetail.ItemsScreen.MenuId, ButtonKind.Secondary);
+        items.Name = "Items";
+        var itemsCorner = Kit.Node("Items corner").Anchor(new(0, 1), new(390, -60), new(220, 64)).Add(items.Stretch());
+        menu.Add(title, actions, corner, itemsCorner, LobbyPortraits.Build());
         return menu;
     }
 }

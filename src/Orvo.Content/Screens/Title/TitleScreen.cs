@@ -79,7 +79,7 @@ public static class TitleScreen
     {
         var logo = Node("Logo").Column(Space.XS,
             Text("ORVO", TypeScale.Display with { Size = 150 }, TextAlign.Center).Size(0, 170),
-            Text("Legends of the Hollow Sky", TypeScale.Heading with { Color = Palette.Accent }, TextAlign.Center).Size(0, 44));
+            Text("title/tagline", TypeScale.Heading with { Color = Palette.Accent }, TextAlign.Center).Size(0, 44));
         return logo.Anchor(new(0.3f, 0.62f), Vector2.Zero, new(820, 240));
     }
 

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -79,7 +80,7 @@ public sealed partial class TitleScreenManager : Component
         settingLogicTitle?.LoadAll();
         if (btnOpenSettings.Exists) btnOpenSettings.Clicked.AddListener(() => settingLogicTitle?.GameObject.SetActive(true));
         game_version = TitleData.ClientVersion;
-        if (versionNumberText.Exists) versionNumberText.Text = "App version : " + game_version;
+        if (versionNumberText.Exists) versionNumberText.Text = Translations.GetOr("title/version", "App version : {0}", game_version);
         DeepLinks.Activated -= OnDeepLinkActivated;
         DeepLinks.Activated += OnDeepLinkActivated;
         if (!string.IsNullOrEmpty(DeepLinks.LaunchAddress)) OnDeepLinkActivated(DeepLinks.LaunchAddress);
