@@ -84,4 +84,28 @@ public sealed class WorldBarLayoutTests : UnitWorld
         Assert.Equal(0f, middle.stackLift);
         Assert.True(back.stackLift > 0f);
     }
+
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(40f)]
+    public void An_icon_over_a_bar_stands_on_its_top_edge_at_every_distance(float distance)
+    {
+        var bar = BarAt(new Vector3(0f, 0f, distance));
+        var icon = new GameObject("alert", null, active: false);
+        var canvas = GameObject.Create<RectTransform>("Canvas", icon.Transform);
+        canvas.AddComponent<Canvas>().Mode = CanvasMode.World;
+        ((RectTransform)canvas.Transform).SizeDelta = new Vector2(30f, 30f);
+        ((RectTransform)canvas.Transform).Pivot = new Vector2(0.5f, 0f);
+        canvas.Transform.LocalScale = new Vector3(0.02f);
+        var mark = icon.AddComponent<BarTopMark>();
+        (mark.barAnchor, mark.screenSizeDepth) = (bar.Transform.Parent, 10f);
+        icon.SetActive(true);
+        Arrange();
+
+        var top = Footprint(bar).YMax;
+        var foot = _camera.WorldToScreenPoint(icon.Transform.Position).Y;
+        var gap = mark.gap * _camera.PixelSize.Y / 1080f;
+        Assert.Equal(top + gap, foot, 1);
+        Assert.Equal(bar.Transform.LossyScale.Y, icon.Transform.LossyScale.Y, 3);
+    }
 }
