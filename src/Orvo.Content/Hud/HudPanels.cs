@@ -24,7 +24,7 @@ internal static class HudPanels
 
     public static GameObject Party()
     {
-        var o = Kit.Node("Party").Place(TopLeft, new Vector2(185, -420), new Vector2(330, 250));
+        var o = Kit.Node("Party").Place(TopLeft, new Vector2(185, -450), new Vector2(330, 250));
         var column = o.AddComponent<ColumnLayout>();
         column.Spacing = Space.S;
         column.ExpandWidth = true;

@@ -27,6 +27,7 @@ public sealed class WorldBarLayout : EngineSystem
     private readonly List<Rect> _placed = [];
     private readonly List<BarTopMark> _marks = [];
     private readonly Dictionary<Transform, Rect> _barTops = [];
+    private readonly Dictionary<Transform, float> _markRoom = [];
 
     public override int Order => 100;
 
@@ -70,6 +71,10 @@ public sealed class WorldBarLayout : EngineSystem
         _visible.Sort((a, b) => a.Depth.CompareTo(b.Depth));
         _placed.Clear();
         _barTops.Clear();
+        _markRoom.Clear();
+        foreach (var mark in _marks)
+            if (mark.Exists && mark.GameObject.ActiveInHierarchy && mark.barAnchor is { } markAnchor && MarkHeight(mark, camera, tan, screenHeight) is > 0f and var px)
+                _markRoom[markAnchor] = px + mark.gap * screenHeight / 1080f;
         var blend = 1f - MathF.Exp(-LiftRate * MathF.Max(dt, 0f));
         foreach (var (bar, depth) in _visible)
         {
@@ -77,8 +82,10 @@ public sealed class WorldBarLayout : EngineSystem
             var metresPerPixel = 2f * depth * tan / screenHeight;
             var target = 0f;
             var box = bar.ScreenFootprint(camera, anchor.Position, metresPerPixel);
-            if (box is { } rect && bar.ShowsOnScreen)
+            if (box is { } shown && bar.ShowsOnScreen)
             {
+                // A bar carrying an icon takes the icon's room too, so a bar stacked over it never covers the icon.
+                var rect = _markRoom.TryGetValue(anchor, out var room) ? shown with { Height = shown.Height + room } : shown;
                 target = LiftClear(rect, StackGap * screenHeight / 1080f);
                 _placed.Add(rect with { Y = rect.Y + target });
             }
@@ -87,6 +94,18 @@ public sealed class WorldBarLayout : EngineSystem
             if (box is { } drawn && bar.ShowsOnScreen) _barTops[anchor] = drawn with { Y = drawn.Y + bar.stackLift };
         }
         foreach (var mark in _marks) PlaceMark(mark, camera, tan, screenHeight);
+    }
+
+    // A mark's canvas height in screen pixels once it keeps its screen size: the same at every depth.
+    private static float MarkHeight(BarTopMark mark, Camera camera, float tan, float screenHeight)
+    {
+        if (mark.GetComponentInChildren<Canvas>()?.Transform is not RectTransform canvas) return 0f;
+        var at = mark.barAnchor!.Position;
+        var depth = Vector3.Dot(at - camera.Transform.Position, camera.Transform.Forward);
+        if (depth <= camera.NearClip) return 0f;
+        var k = depth / mark.screenSizeDepth * (tan / ReferenceTan);
+        var metresPerPixel = 2f * depth * tan / screenHeight;
+        return canvas.Rect.Height * MathF.Abs(canvas.LocalScale.Y) * k / metresPerPixel;
     }
 
     // A mark stands on the top edge of its bar as drawn this frame, or on its anchor when no bar shows.
