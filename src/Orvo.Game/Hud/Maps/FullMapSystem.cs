@@ -77,6 +77,7 @@ public partial class FullMapSystem : Component
         minimapAreaCollider = AreaManager.Instance?.minimapAreaCollider;
         SetupTexture();
         FitToArea();
+        cam.Position = dragTargetPosition = clickTargetPosition = ClampToArea(cam.Position);
         RestOtherCameras();
     }
 
