@@ -83,6 +83,8 @@ internal static class HudResults
             var picture = Kit.Image(null, Color.White, "Picture").Stretch(4);
             var filmed = Kit.Node("Filmed").Stretch();
             portrait.Add(picture, filmed);
+            // The filmed hero is framed for a wide card; the circle clips it, so neighbours never overlap.
+            portrait.AddComponent<Mask>();
             picture.SetActive(false);
             var heroName = Line(out var heroLabel, 22, true, Palette.Text);
             card.Add(portrait, heroName.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(160, 30)));
