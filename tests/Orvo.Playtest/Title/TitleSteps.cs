@@ -58,8 +58,7 @@ internal static class TitleSteps
         switches.BypassPrologue = true;
         play.World.Scenes.KeepAcrossScenes(switches.GameObject);
         await play.Click("Play");
-        await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby");
-        await play.WaitForText("Journey");
-        play.Wait(1f);
+        await play.WaitUntil(() => Journey.StoryRoad.InLobby(play), "the lobby with the overlay gone");
+        play.Wait(0.5f);
     }
 }
