@@ -78,9 +78,10 @@ public sealed class TitleExtrasPlayTests : IDisposable
         await play.Click("Tutup");
         await play.WaitForTextGone("Bahasa teks");
 
+        // The title itself now speaks Indonesian.
         play.Restart();
-        await TitleSteps.PastDisclaimer(play);
-        await play.WaitForText("Play as guest");
+        await TitleSteps.PastDisclaimer(play, "title-indonesian-1280", close: "Saya mengerti");
+        await play.WaitForText("Main sebagai tamu");
         Assert.Equal(rate, App.TargetFrameRate);
         Assert.Equal(scale, Render(play).RenderScale, 3);
         Assert.Equal(master, MasterDb(play), 2);

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -58,7 +59,8 @@ public sealed partial class LinkAccount : Component
     {
         if (!button.Exists) return;
         button.Interactable = !linked;
-        if (button.GetComponentInChildren<Label>(includeInactive: true) is { } text) text.Text = linked ? LinkedText : LinkText;
+        if (button.GetComponentInChildren<Label>(includeInactive: true) is { } text)
+            text.Text = linked ? Translations.GetOrNull("title/links/linked") ?? LinkedText : Translations.GetOrNull("title/links/link") ?? LinkText;
         button.Clicked.RemoveAllListeners();
         if (!linked) button.Clicked.AddListener(link);
     }
