@@ -78,9 +78,9 @@ public sealed class TitleExtrasPlayTests : IDisposable
         await play.Click("Tutup");
         await play.WaitForTextGone("Bahasa teks");
 
-        // The title itself now speaks Indonesian.
+        // The title comes back in the language chosen.
         play.Restart();
-        await TitleSteps.PastDisclaimer(play, "title-indonesian-1280", close: "Saya mengerti");
+        await TitleSteps.PastDisclaimer(play, understand: "Saya mengerti");
         await play.WaitForText("Main sebagai tamu");
         Assert.Equal(rate, App.TargetFrameRate);
         Assert.Equal(scale, Render(play).RenderScale, 3);

@@ -6,12 +6,12 @@ namespace Orvo.Playtest.Title;
 /// <summary>Steps every title play takes: past the disclaimer, and the code a mail brings.</summary>
 internal static class TitleSteps
 {
-    public static async Task PastDisclaimer(Play play, string? shot = null, string close = "I understand")
+    public static async Task PastDisclaimer(Play play, string? shot = null, string understand = "I understand")
     {
-        await play.WaitForText(close);
+        await play.WaitForText(understand);
         play.Wait(0.3f);
         if (shot is not null && Environment.GetEnvironmentVariable("ORVO_TITLE_SHOTS") is { } folder) play.Screenshot(Path.Combine(folder, shot + ".png"));
-        await play.Click(close);
+        await play.Click(understand);
     }
 
     /// <summary>The six digits of the latest code mail to <paramref name="to"/> in the backend's outbox.</summary>

@@ -19,14 +19,14 @@ internal static class TitleLinking
             Text("Google", TypeScale.Label, TextAlign.Left).Size(0, Space.ControlHeight).Grow(),
             Button(out link.btnGoogleLink, LinkAccount.LinkText, kind: ButtonKind.Secondary).Size(220, Space.ControlHeight)).Size(0, Space.ControlHeight);
         link.emailForm = Node("E-mail form").Column(Space.S,
-            Text("title/links/desc", TypeScale.Muted, TextAlign.Left).FitHeight(),
+            Text("title/link/desc", TypeScale.Muted, TextAlign.Left).FitHeight(),
             Node("Address").Row(Space.M, Input(out link.inputLinkEmail, "title/signin/email").Grow(),
                 Button(out link.btnSendLinkCode, "title/verify/send", kind: ButtonKind.Secondary).Size(200, Space.ControlHeight)).Size(0, Space.ControlHeight),
             Input(out link.inputLinkCode, "title/verify/code"),
-            Input(out link.inputLinkPassword, "title/links/password", password: true),
-            Button(out link.btnLinkEmail, "title/links/linkemail")).FitHeight();
+            Input(out link.inputLinkPassword, "title/register/title", password: true),
+            Button(out link.btnLinkEmail, "title/link/submit")).FitHeight();
         card.Add(
-            Text("title/accountlinks", TypeScale.Title, TextAlign.Center),
+            Text("title/link/title", TypeScale.Title, TextAlign.Center),
             google,
             Label(out link.emailLinkedText, TypeScale.Label, "", TextAlign.Left).Size(0, 40),
             link.emailForm,

@@ -31,7 +31,7 @@ internal static class TitleServers
         var list = Node("Servers").Column(Space.S).FitHeight();
         t.serverListContent = list.Transform;
         card.Add(
-            Text("title/servers", TypeScale.Title, TextAlign.Center),
+            Text("title/servers/title", TypeScale.Title, TextAlign.Center),
             list,
             Text("title/servers/other", TypeScale.Muted, TextAlign.Left).FitHeight(),
             Node("Address").Row(Space.M, Input(out t.inputServerAddress, "https://…").Grow(),

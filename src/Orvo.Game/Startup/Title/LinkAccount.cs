@@ -59,8 +59,7 @@ public sealed partial class LinkAccount : Component
     {
         if (!button.Exists) return;
         button.Interactable = !linked;
-        if (button.GetComponentInChildren<Label>(includeInactive: true) is { } text)
-            text.Text = linked ? Translations.GetOrNull("title/links/linked") ?? LinkedText : Translations.GetOrNull("title/links/link") ?? LinkText;
+        if (button.GetComponentInChildren<Label>(includeInactive: true) is { } text) text.Text = linked ? Translations.GetOr("title/link/linked", LinkedText) : Translations.GetOr("title/link/link", LinkText);
         button.Clicked.RemoveAllListeners();
         if (!linked) button.Clicked.AddListener(link);
     }
