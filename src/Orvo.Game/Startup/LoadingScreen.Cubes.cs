@@ -40,15 +40,12 @@ public sealed partial class LoadingScreen
 
     public IReadOnlyList<GameObject> Cubes => _spawned;
 
-    private CancellationTokenSource? _cubeRun;
+    // A showing that starts while the last one still loads or starts its figures takes over; the old one stops.
+    private int _cubeRun;
 
-    // A second showing starts its own set: the earlier run is cancelled before the figures it is starting go away.
-    private async Task SetUpCubes(CancellationToken destroyed)
+    private async Task SetUpCubes(CancellationToken cancel)
     {
-        _cubeRun?.Cancel();
-        _cubeRun?.Dispose();
-        _cubeRun = CancellationTokenSource.CreateLinkedTokenSource(destroyed);
-        var cancel = _cubeRun.Token;
+        var run = ++_cubeRun;
         RemoveCubes();
         if (cubeDb is not { HasAny: true })
         {
@@ -75,7 +72,7 @@ public sealed partial class LoadingScreen
         if (loads.Count == 0) return;
         try { await Task.WhenAll(loads.Select(l => l.Handle.Task)); }
         catch (Exception e) { Log.Warning(string.Format("[LoadingScreen] One or more cube loads threw: {0}", e)); }
-        if (cancel.IsCancellationRequested) return;
+        if (cancel.IsCancellationRequested || run != _cubeRun) return;
         foreach (var (id, handle) in loads)
         {
             if (handle is not { Status: AssetStatus.Succeeded, Result: { } template })
@@ -96,7 +93,7 @@ public sealed partial class LoadingScreen
         }
         foreach (var cube in _spawned) cube.SetActive(true);
         if (_anims.Count == 0 || cancel.IsCancellationRequested) return;
-        await RunStartSequence(cancel);
+        await RunStartSequence([.. _anims], () => run != _cubeRun, cancel);
     }
 
     private void RemoveCubes()
@@ -150,11 +147,10 @@ public sealed partial class LoadingScreen
         return clean.Count > 0 ? clean : [DefaultCubeHeroId];
     }
 
-    private async Task RunStartSequence(CancellationToken cancel)
+    private async Task RunStartSequence(List<StateAnimator> anims, Func<bool> superseded, CancellationToken cancel)
     {
         var mode = ResolveMode();
         Log.Info("[Loading Screen] Selected mode: " + mode);
-        var anims = _anims.ToList();
         var random = World.Random;
         switch (mode)
         {
@@ -165,7 +161,7 @@ public sealed partial class LoadingScreen
                 break;
             case CubeAnimStartMode.Random:
                 var left = new List<StateAnimator>(anims);
-                while (left.Count > 0)
+                while (left.Count > 0 && !superseded())
                 {
                     var pick = left[random.Range(0, left.Count)];
                     left.Remove(pick);
@@ -174,9 +170,14 @@ public sealed partial class LoadingScreen
                 }
                 break;
             default:
-                foreach (var a in anims) { StartCube(a); await Stagger(animStaggerDelay, cancel); }
+                foreach (var a in anims)
+                {
+                    if (superseded()) return;
+                    StartCube(a);
+                    await Stagger(animStaggerDelay, cancel);
+                }
                 if (mode == CubeAnimStartMode.Wave)
-                    for (var i = anims.Count - 1; i >= 0; i--) { StartCube(anims[i]); await Stagger(animStaggerDelay, cancel); }
+                    for (var i = anims.Count - 1; i >= 0 && !superseded(); i--) { StartCube(anims[i]); await Stagger(animStaggerDelay, cancel); }
                 break;
         }
     }
