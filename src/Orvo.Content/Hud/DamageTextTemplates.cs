@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvo.Content.Theme;
 using Orvo.Engine.Animation;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Physics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
@@ -16,6 +18,30 @@ namespace Orvo.Content.Hud;
 public static class DamageTextTemplates
 {
     private static readonly Vector2 Size = new(360, 90);
+
+    // One font material per kind of text, shared by all its copies: a critical hit lights up every number at once.
+    private static readonly Material NumberFont = new("Text glow", "Damage number font");
+    private static readonly Material KnockFont = new("Text glow", "Knocked number font");
+    private static readonly Material CaptionFont = new("Text glow", "Caption font");
+    private static readonly Material StatusFont = new("Text glow", "Status caption font");
+
+    /// <summary>Damage the party takes: red, knocked up off the hero and falling away.</summary>
+    public static Template Knocked(string name) => new(name, root =>
+    {
+        var style = root.AddComponent<DamageTextRigidbody>();
+        var body = root.AddComponent<Rigidbody>();
+        (body.Mass, body.DetectCollisions) = (0.5f, false);
+        var canvas = WorldCanvas.Under(root, Size);
+        style.canvasGroup = canvas.AddComponent<CanvasGroup>();
+        var (text, label, shadow) = WorldCanvas.Shadowed("Text", 28, true, Palette.Text);
+        canvas.Add(text.Stretch());
+        (style.damageText, style.shadowText) = (label, shadow);
+        var icon = Kit.Image(null, Color.White, "Icon").Anchor(new Vector2(0.5f), new Vector2(-64, 0), new Vector2(28, 28));
+        canvas.Add(icon);
+        icon.SetActive(false);
+        style.dmgIcon = icon.GetComponent<Image>();
+        Glow(root, shadow, KnockFont);
+    });
 
     public static Template Number(string name) => new(name, root =>
     {
@@ -39,6 +65,7 @@ public static class DamageTextTemplates
         arrow.SetActive(false);
         pop.backAttackIcon = back;
         pop.effectiveIndicator = arrow;
+        Glow(root, shadow, NumberFont);
         Animate(root, PopClip("pop", 1.25f, 0.55f, 0.8f), PopClip("popcrit", 1.7f, 0.7f, 0.95f));
     });
 
@@ -57,14 +84,22 @@ public static class DamageTextTemplates
             var style = root.AddComponent<DamageTextStatusEffect>();
             (style.canvasGroup, style.damageText, style.doubleText, style.statusIcon) = (group, label, shadow, icon.GetComponent<Image>());
             style.glowColor = new Color(0.05f, 0.06f, 0.12f, 0.85f);
+            Glow(root, shadow, StatusFont);
         }
         else
         {
             var style = root.AddComponent<DamageTextSimple>();
             (style.canvasGroup, style.damageText, style.shadowText, style.icon) = (group, label, shadow, icon.GetComponent<Image>());
+            Glow(root, shadow, CaptionFont);
         }
         Animate(root, PopClip("pop", 1.15f, 0.45f, 1.0f));
     });
+
+    private static void Glow(GameObject root, Engine.Ui.Text.Label layer, Material font)
+    {
+        var glow = root.AddComponent<TextGlow>();
+        (glow.layer, glow.fontMaterial, glow.restColor) = (layer, font, layer.Color);
+    }
 
     /// <summary>A punch in (overshoot to <paramref name="punch"/>), a rise, and a shrink out; the last frame despawns.</summary>
     private static AnimationClip PopClip(string name, float punch, float rise, float length)

@@ -25,6 +25,7 @@ public static class GameplayHud
         canvas.SortOrder = 10;
         o.AddComponent<UiRaycaster>();
         o.AddComponent<MainCanvas>();
+        o.AddComponent<LoadingUIManager>();
         // The switch sits apart from the root, so the bootstrap registers nothing for the root itself: every stage
         // object of the HUD registers on its own, and the switch comes up after them all.
         o.Add(Kit.Node("Overlay switch").Stretch());
@@ -43,7 +44,11 @@ public static class GameplayHud
         var info = HudPanels.StageInfo(hud, HudPause.Button(hud));
         var boss = HudPanels.Boss(hud);
         var gauges = Kit.Node("Speciality gauge").Place(new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(420, 80));
-        hud.SpecialGaugeParent = gauges.Transform;
+        gauges.AddComponent<SpecialGaugeParent>();
+        var spawned = Kit.Node("Gauges").Stretch();
+        spawned.AddComponent<SpecialGaugeBarParent>();
+        gauges.Add(spawned);
+        hud.SpecialGaugeParent = spawned.Transform;
         var notices = Kit.Node("Level-up notices").Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(420, 110));
         var levelUps = notices.AddComponent<HeroLevelUpNotif_Manager>();
         levelUps.heroLevelUpNotifPrefab = HudNotices.LevelUp;

@@ -28,7 +28,8 @@ public static class HpBarTemplates
     public static Template Enemy { get; } = new("Enemy health bar", root =>
     {
         var bar = root.AddComponent<EnemyDefaultHpBar>();
-        var canvas = WorldCanvas.Under(root, new Vector2(Width + 40, 90), lift: 0.25f);
+        bar.screenSizeDepth = WorldCanvas.BarScreenDepth;
+        var canvas = WorldCanvas.Under(root, new Vector2(Width + 40, 66), lift: 0.1f, standing: true);
         bar.CanvasGroup = canvas.AddComponent<CanvasGroup>();
         bar.CanvasGroup.Alpha = 0f;
         var (title, label, _) = WorldCanvas.Shadowed("Title", 17, true, Palette.Text);
@@ -58,7 +59,8 @@ public static class HpBarTemplates
     public static Template Prop { get; } = new("Prop health bar", root =>
     {
         var bar = root.AddComponent<DamageablePropsHpBar>();
-        var canvas = WorldCanvas.Under(root, new Vector2(Width, 40), lift: 0.2f);
+        bar.screenSizeDepth = WorldCanvas.BarScreenDepth;
+        var canvas = WorldCanvas.Under(root, new Vector2(Width, 30), lift: 0.1f, standing: true);
         bar.CanvasGroup = canvas.AddComponent<CanvasGroup>();
         bar.CanvasGroup.Alpha = 0f;
         var (track, slider, damaged) = Track(PropHp, 10);

@@ -26,10 +26,15 @@ internal static class HudControls
     public static GameObject Actions(GameplayUI hud)
     {
         var cluster = Kit.Node("Action buttons").Stretch();
+        // The two skills are the deck's cards, slot 0 and slot 1 in their order here.
+        var deck = Kit.Node("Skill deck").Stretch();
+        deck.AddComponent<SkillDeckUIParent>();
+        cluster.Add(deck);
         hud.attackButton = Round(cluster, "Attack", IconId.Sword, "BasicAttack", new Vector2(-190, 180), 176, Palette.Primary, AttackCommandType.BasicAttack);
-        hud.skillA = Round(cluster, "Skill A", IconId.SkillSlash, "SkillA", new Vector2(-395, 125), 112, Palette.Raised, AttackCommandType.SkillA);
-        hud.skillB = Round(cluster, "Skill B", IconId.SkillFire, "SkillB", new Vector2(-365, 305), 112, Palette.Raised, AttackCommandType.SkillB);
+        hud.skillA = Round(deck, "Skill A", IconId.SkillSlash, "SkillA", new Vector2(-395, 125), 112, Palette.Raised, AttackCommandType.SkillA);
+        hud.skillB = Round(deck, "Skill B", IconId.SkillFire, "SkillB", new Vector2(-365, 305), 112, Palette.Raised, AttackCommandType.SkillB);
         hud.ultimateButton = Round(cluster, "Ultimate", IconId.SkillUltimate, "Ultimate", new Vector2(-205, 392), 120, Palette.Raised);
+        HudCards.Idle(hud.ultimateButton.GameObject);
         hud.dashButton = Round(cluster, "Dash", IconId.SkillDash, "Dash", new Vector2(-555, 92), 92, Palette.Raised);
         hud.jumpButton = Round(cluster, "Jump", IconId.Arrow, "Jump", new Vector2(-78, 352), 92, Palette.Raised);
         hud.lockOn = Round(cluster, "Lock on", IconId.Star, "LockOn", new Vector2(-84, 500), 76, Palette.Raised);
@@ -74,6 +79,7 @@ internal static class HudControls
         ui.iconOverlayParent = overlayParent.Transform;
         ui.unavailableOverlay = dim.GetComponent<Image>();
         ui.cd_Txt = cdLabel;
+        if (command != AttackCommandType.BasicAttack) HudCards.Card(o, ui, icon.GameObject);
     }
 
     // A ring around the ultimate button that fills with ultimate points and glows with its icon when full.

@@ -98,7 +98,8 @@ internal static class HudMaps
         raw.RaycastTarget = true;
         var drag = picture.AddComponent<QuenCustomButton>();
         drag.normalColor = drag.pressedColor = Color.White;
-        var map = o.AddComponent<FullMapSystem>();
+        // The touch form: the ground follows the finger, or the mouse, and the wheel pinches.
+        var map = o.AddComponent<FullMapSystemAndroidOverride>();
         drag.onPointerDown.AddListener(map.ActivateFullMapDrag);
         drag.onPointerUp.AddListener(map.DeactivateFullMapDrag);
         map.fullMapCameraTemplate = FullMapCamera;

@@ -29,6 +29,7 @@ internal static class HudPanels
         column.Spacing = Space.S;
         column.ExpandWidth = true;
         o.AddComponent<PartyHeroListUI>().partyHeroBarPrefab = PartyBar;
+        o.AddComponent<HeroBarUIManager>();
         return o;
     }
 
@@ -36,6 +37,7 @@ internal static class HudPanels
     public static Template PartyBar { get; } = Kit.Screen<PartyHeroBarUI>("Party bar", (o, bar) =>
     {
         o.Size(330, 76).Surface(Glass, ThemeSprites.PanelSmall);
+        o.AddComponent<HeroBarUI>();
         var portrait = Kit.Node("Portrait").Surface(Palette.Raised, ThemeSprites.Circle).Place(new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(60));
         var picture = Kit.Image(null, Color.White, "Picture").Stretch(3);
         var (switchRing, switchFill) = FillImage(ThemeSprites.Ring, Palette.Text, FillMethod.Radial, "Switch cooldown", 0f);
@@ -58,8 +60,11 @@ internal static class HudPanels
         icons.AddComponent<RowLayout>().Spacing = 2;
         bar.StatusIconGrid = icons;
         var name = Line(out var nameLabel, 19, true, Palette.Text, TextAlign.Left);
-        o.Add(name.Place(new Vector2(0, 0.5f), new Vector2(160, 22), new Vector2(140, 24)));
+        var level = Line(out var levelLabel, 16, true, Palette.Accent, TextAlign.Right);
+        o.Add(name.Place(new Vector2(0, 0.5f), new Vector2(150, 22), new Vector2(120, 24)),
+            level.Place(new Vector2(0, 0.5f), new Vector2(250, 22), new Vector2(70, 22)));
         bar.Title = nameLabel;
+        bar.heroLevelText = levelLabel;
         o.Add(portrait, hpNode.Place(new Vector2(0, 0.5f), new Vector2(190, 4), new Vector2(200, 12)), pips,
             qte.Place(new Vector2(1f, 0.5f), new Vector2(-26, 0), new Vector2(34)), icons);
         bar.qteCooldownIndicator = qteFill;
@@ -79,6 +84,7 @@ internal static class HudPanels
     {
         var o = Kit.Node("Active hero").Place(Bottom, new Vector2(0, 92), new Vector2(560, 92));
         var bar = o.AddComponent<ActiveHeroHealthBarUI>();
+        o.AddComponent<ActiveHeroBarUI>();
         var (hpNode, hp) = Gauge(HeroHp, 20, "Health");
         var (shieldNode, shield) = Gauge(HpBarTemplates.Shield.WithAlpha(0.9f), 6, "Shield");
         shield.Value = 0;
@@ -96,6 +102,7 @@ internal static class HudPanels
 
         var energy = Kit.Node("Skill points").Place(Bottom, new Vector2(0, 78), new Vector2(300, 12));
         energy.AddComponent<RowLayout>().Spacing = 6;
+        energy.AddComponent<EtherPointUI>();
         var ether = o.AddComponent<MainEtherPointBarUI>();
         ether.skillPoinIndicatorParent = energy.Transform;
         ether.skillPoinIndicatorPrefab = Segment;

@@ -15,7 +15,7 @@ public static class HudPresets
     public static DamageTextPreset[] DamageTexts() =>
     [
         Preset(DamageTextManager.DefaultPreset, DamageTextTemplates.Number("Damage number"), poolSize: 20, prewarm: true),
-        Preset("enemy", DamageTextTemplates.Number("Damage number, enemy"), poolSize: 12),
+        Preset("enemy", DamageTextTemplates.Knocked("Damage number, enemy"), poolSize: 12),
         Preset("heal", DamageTextTemplates.Caption("Heal text", statusEffect: false), scatter: 0.3f),
         Preset("exp", DamageTextTemplates.Caption("Experience text", statusEffect: false), scatter: 0.3f),
         Preset("skill_use", DamageTextTemplates.Caption("Skill caption", statusEffect: false), scatter: 0f, poolSize: 4),

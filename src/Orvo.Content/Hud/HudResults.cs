@@ -31,6 +31,7 @@ internal static class HudResults
         canvas.SortOrder = 50;
         o.AddComponent<UiRaycaster>();
         var ui = o.AddComponent<StageResultUI_Manager>();
+        o.AddComponent<CombatCompletionUIManager>();
         var clear = Clear(ui);
         var failed = Failed(ui);
         o.Add(clear, failed);

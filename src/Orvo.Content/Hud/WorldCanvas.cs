@@ -13,13 +13,22 @@ internal static class WorldCanvas
     /// <summary>Canvas units per metre over a unit's head: about 55 units make one metre.</summary>
     public const float Scale = 0.018f;
 
-    /// <summary>A world canvas under a plain root, so the root's own scale can pop without touching the canvas's.</summary>
-    public static GameObject Under(GameObject root, Vector2 size, float lift = 0f)
+    /// <summary>
+    /// Camera depth at which a world bar reads at its authored size; it keeps that screen size nearer and farther.
+    /// </summary>
+    public const float BarScreenDepth = 12f;
+
+    /// <summary>
+    /// A world canvas under a plain root, so the root's own scale can pop without touching the canvas's. A canvas
+    /// standing on its root (<paramref name="standing"/>) grows upward from it, so it never covers what it hangs over.
+    /// </summary>
+    public static GameObject Under(GameObject root, Vector2 size, float lift = 0f, bool standing = false)
     {
         var o = Kit.Node("Canvas");
         var canvas = o.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.World;
         o.Rect().SizeDelta = size;
+        if (standing) o.Rect().Pivot = new Vector2(0.5f, 0f);
         root.Add(o);
         o.Transform.LocalScale = new Vector3(Scale);
         o.Transform.LocalPosition = new Vector3(0f, lift, 0f);

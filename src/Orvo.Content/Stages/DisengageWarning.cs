@@ -20,12 +20,14 @@ public static class DisengageWarning
         var group = o.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksPointers = false;
+        // The warning's clip fades it in and out through the group.
+        o.AddComponent<Game.Foundation.Ui.CanvasAlphaChannel>();
         var panel = Kit.Node("Panel").Anchor(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(460, 96))
             .Surface(Palette.Surface.WithAlpha(0.9f), ThemeSprites.PanelSmall);
         var slider = Kit.Slider(out var s, 0, 1, 1).Anchor(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(400, 30));
         s.Interactable = false;
         slider.Transform.Find("Track")!.Find("Handle")!.GameObject.SetActive(false);
-        panel.Add(Kit.Text("Leaving the fight", TypeScale.Label with { Color = Palette.Accent }, TextAlign.Center).Anchor(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(420, 36)), slider);
+        panel.Add(Kit.Text("stage/disengage", TypeScale.Label with { Color = Palette.Accent }, TextAlign.Center).Anchor(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(420, 36)), slider);
         o.Add(panel);
         ui._barSlider = s;
         ui.barParent = panel;

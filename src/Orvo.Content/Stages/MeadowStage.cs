@@ -42,7 +42,22 @@ public static class MeadowStage
         var crystal = new CurrencySO { itemId = "gold" };
         gem.SetDropItem(crystal, new Game.Backend.ItemInstance { ItemID = crystal.itemId, Amount = 250 }, StageDrops.Shine);
 
+        Waystones(area.Transform, (t.On(1.5f, -6f), "Camp Waystone", "The stone by the camp where the road begins."),
+            (t.On(-2f, 20f), "Ruins Waystone", "An old marker below the ruins' steps. Travellers rest here before the climb."));
+
         StageKit.Passage(area, place.Exit!.Value, StageAreas.Hollow, HollowStage.FromMeadow);
         StageBootstrap.Template.Instantiate();
+    }
+
+    // Fast-travel points on the map; each mark's index is its place in the teleport list.
+    private static void Waystones(Transform parent, params (Vector3 At, string Name, string Text)[] stones)
+    {
+        var travel = new GameObject("Waystones", parent).AddComponent<Game.DevTools.TestTeleport>();
+        for (var i = 0; i < stones.Length; i++)
+        {
+            var mark = Hud.MapMarks.Mark(Game.Hud.Maps.MinimapObjectType.FastTravelPoint, stones[i].Name, stones[i].Text, i).Instantiate(parent);
+            mark.Transform.Position = stones[i].At;
+            travel.teleportItems.Add(new Game.DevTools.TestTeleportItem { position = mark.Transform });
+        }
     }
 }

@@ -25,6 +25,9 @@ public abstract class DamageTextBase : Component
     /// <summary>A dark copy behind the text that keeps it readable over bright ground and sky.</summary>
     public Label? shadowText { get; set; }
 
+    /// <summary>The font's shared material, whose glow values every copy of the template shows; taken on first use.</summary>
+    public Material? fontMaterial { get; set; }
+
     /// <summary>Put before every text (a "+" on heals, say).</summary>
     public string prefix { get; set; } = "";
 
@@ -72,6 +75,8 @@ public abstract class DamageTextBase : Component
             Destroy(GameObject);
         }
     }
+
+    protected Material? TakeFontMaterial() => fontMaterial ??= GetComponentInChildren<TextGlow>(includeInactive: true)?.fontMaterial;
 
     protected void FadeAfter(float delay) => StartRoutine(FadeAfterDelay(delay));
 

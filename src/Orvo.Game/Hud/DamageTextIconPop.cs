@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvo.Engine.Animation;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Tweening;
@@ -23,6 +24,8 @@ public sealed class DamageTextIconPop : DamageTextBase
 
     public float glowFadeTime { get; set; } = 0.2f;
 
+    public static readonly string ID_GlowPower = TextGlow.GlowPower;
+
     public GameObject? backAttackIcon { get; set; }
 
     /// <summary>An arrow: up for effective, flipped down for ineffective.</summary>
@@ -30,6 +33,7 @@ public sealed class DamageTextIconPop : DamageTextBase
 
     public override void PopDamageText(DamageTextRequest request)
     {
+        TakeFontMaterial();
         base.PopDamageText(request);
         GetComponent<StateAnimator>()?.SetTrigger(request.isCritical ? PopCritTrigger : PopTrigger);
         if (parentCanvas is not null) parentCanvas.Alpha = request.isActiveCharactersDmg ? 1f : 0.3f;
@@ -40,6 +44,12 @@ public sealed class DamageTextIconPop : DamageTextBase
         damageText.Bold = request.isCritical;
         if (shadowText is not null) shadowText.Bold = request.isCritical;
         if (!request.isCritical) return;
+        if (fontMaterial is { } material)
+        {
+            // On the shared material on purpose: a critical hit lights up every number of its kind for a moment.
+            material.SetFloat(ID_GlowPower, 1f);
+            Tween.To(() => material.GetFloat(ID_GlowPower), v => material.SetFloat(ID_GlowPower, v), 0f, glowFadeTime);
+        }
         damageText.Color = CritFlash;
         damageText.ColorTo(Color.White, glowFadeTime).SetTarget(this);
     }

@@ -10,6 +10,7 @@ public sealed class DamageTextSimple : DamageTextBase
 
     public override void PopDamageText(DamageTextRequest request)
     {
+        TakeFontMaterial();
         if (icon is not null)
         {
             icon.GameObject.SetActive(request.damageIcon is not null);

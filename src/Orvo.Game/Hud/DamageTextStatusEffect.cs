@@ -1,4 +1,5 @@
 using Orvo.Engine.Animation;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Tweening;
 using Orvo.Engine.Ui;
@@ -19,13 +20,24 @@ public sealed class DamageTextStatusEffect : DamageTextBase
 
     public Color glowColor { get; set; } = new(0f, 0f, 1f, 1f);
 
+    public static readonly string ID_GlowColor = TextGlow.GlowColor;
+
     public override void PopDamageText(DamageTextRequest request)
     {
+        TakeFontMaterial();
         base.PopDamageText(request);
         if (doubleText is not null)
         {
             doubleText.Text = damageText?.Text ?? prefix + request.displayText;
             doubleText.FontSize = request.fontSize;
+        }
+        if (fontMaterial is { } material)
+        {
+            material.SetColor(ID_GlowColor, Color.White);
+            Tween.To(() => material.GetColor(ID_GlowColor), c => material.SetColor(ID_GlowColor, c), glowColor, glowFadeTime);
+        }
+        else if (doubleText is not null)
+        {
             doubleText.Color = Color.White;
             doubleText.ColorTo(glowColor, glowFadeTime).SetTarget(this);
         }

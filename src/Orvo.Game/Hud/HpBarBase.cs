@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Tweening;
@@ -41,6 +42,18 @@ public abstract class HpBarBase : Component
     public float fadeDistance { get; set; } = 16f;
 
     public bool isWithinDistance { get; private set; }
+
+    /// <summary>
+    /// Camera depth at which a world bar shows at its authored size; the bar then keeps that screen size at every
+    /// depth and makes way for nearer bars. 0 leaves it a plain world object (the screen's own bars).
+    /// </summary>
+    public float screenSizeDepth { get; set; }
+
+    /// <summary>Screen pixels the bar is raised by to clear nearer bars.</summary>
+    public float stackLift { get; internal set; }
+
+    /// <summary>Shown enough to hide what is behind it.</summary>
+    public bool ShowsOnScreen => GameObject.ActiveInHierarchy && (CanvasGroup is null || CanvasGroup.Alpha > 0.05f);
 
     /// <summary>Bars on the screen's hero panels draw their icons at their own size.</summary>
     public virtual float StatusEffectIconScaleMultiplier => 1f;
@@ -93,6 +106,28 @@ public abstract class HpBarBase : Component
     public void UpdateCanvasAlpha(float value)
     {
         if (CanvasGroup is not null) CanvasGroup.Alpha = value;
+    }
+
+    protected override void OnEnable()
+    {
+        if (screenSizeDepth > 0f) World.System<WorldBarLayout>().Add(this);
+    }
+
+    protected override void OnDisable() => World.SystemIfCreated<WorldBarLayout>()?.Remove(this);
+
+    /// <summary>
+    /// Where the bar's canvas lands on the screen when its root stands at <paramref name="rootAt"/>, in pixels from
+    /// the bottom left; null when the bar has no canvas rectangle or stands behind the camera.
+    /// </summary>
+    public Rect? ScreenFootprint(Camera camera, Vector3 rootAt, float metresPerPixel)
+    {
+        if (CanvasGroup?.Transform is not RectTransform canvas || metresPerPixel <= 0f) return null;
+        var at = camera.WorldToScreenPoint(rootAt + (canvas.Position - Transform.Position));
+        if (at.Z <= 0f) return null;
+        var scale = canvas.LossyScale;
+        var size = new Vector2(canvas.Rect.Width * MathF.Abs(scale.X), canvas.Rect.Height * MathF.Abs(scale.Y)) / metresPerPixel;
+        var min = new Vector2(at.X, at.Y) - canvas.Pivot * size;
+        return new Rect(min.X, min.Y, size.X, size.Y);
     }
 
     protected override void LateUpdate()

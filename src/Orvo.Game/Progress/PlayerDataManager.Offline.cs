@@ -20,6 +20,8 @@ public sealed partial class PlayerDataManager
         AccountDataLoaded = true;
         InventoryDataLoaded = true;
         DailyRewardDataLoaded = true;
+        // The lobby's new-day test compares against this anchor; without it every menu change would end the day.
+        SaveAnchor(ComputeResetAnchor(Progress.GetServerTime()));
         IsLoaded = true;
     }
 

@@ -52,6 +52,8 @@ public sealed partial class ShopExchangeManager : Component
     /// <summary>The stored map; null when the read failed (the network hard stop is shown). Throws on a broken record.</summary>
     public async Task<Dictionary<string, ExchangeRecordData>?> LoadShopExchangeRecord()
     {
+        // The offline mode keeps no exchange record (its saves are skipped too): every limit starts the run unused.
+        if (PlayerDataManager.OFFLINE_MODE) return new(StringComparer.Ordinal);
         var records = await (PlayerDataManager.Progress ?? new UserProgress()).ReadRecords([SHOP_EXCHANGE_RECORD], ReadPolicy.Once("[Shop]"));
         if (!records.IsRead)
         {

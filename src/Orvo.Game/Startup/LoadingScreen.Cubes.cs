@@ -107,10 +107,9 @@ public sealed partial class LoadingScreen
     public static List<string> GetCubeIdToShow()
     {
         var prefs = App.Preferences;
-        if (PartyManager.Instance is not null)
+        if (PartyManager.Instance is { } party)
         {
-            // TODO: the party's selected hero and companion ids go first here once the party manager offers them.
-            var ids = Clean([]);
+            var ids = Clean([.. party.SelectedHeroIds, .. party.SelectedReruIds]);
             try
             {
                 prefs.SetString(HeroCubeKey, JsonConvert.SerializeObject(ids));

@@ -16,6 +16,7 @@ public sealed class ContentCheck(ContentIndex index)
     private const float Frame = 1f / 60f;
     private readonly List<Finding> _findings = [];
     private readonly ContentCatalog _catalog = new();
+    private readonly HashSet<string> _sceneNames = new(StringComparer.Ordinal);
     private string _subject = "";
 
     public static IReadOnlyList<Finding> Run(ContentIndex index) => new ContentCheck(index).Run();
@@ -29,8 +30,10 @@ public sealed class ContentCheck(ContentIndex index)
         try
         {
             Assets();
+            var scenes = SceneNames().ToList();
+            _sceneNames.UnionWith(scenes);
             foreach (var template in index.Templates) Template(template);
-            foreach (var scene in SceneNames()) Scene(scene);
+            foreach (var scene in scenes) Scene(scene);
         }
         finally
         {
@@ -92,9 +95,14 @@ public sealed class ContentCheck(ContentIndex index)
         foreach (var problem in ObjectRules.Check(root, key => Resolves(key, world))) Fail(problem);
     }
 
-    // Content keys name assets in a catalog, or scenes by an address whose last part is the scene's name.
-    private bool Resolves(ContentKey key, World world) =>
-        _catalog.Exists(key) || ContentCatalog.Shared.Exists(key) || world.Scenes.Exists(key.Key) || world.Scenes.Exists(key.Key[(key.Key.LastIndexOf('/') + 1)..]);
+    // Content keys name assets in a catalog, or scenes by an address whose last part is the scene's name; a template
+    // may name a scene that its own world never registered (a place the map travels to).
+    private bool Resolves(ContentKey key, World world)
+    {
+        var name = key.Key[(key.Key.LastIndexOf('/') + 1)..];
+        return _catalog.Exists(key) || ContentCatalog.Shared.Exists(key) || world.Scenes.Exists(key.Key) || world.Scenes.Exists(name) ||
+               _sceneNames.Contains(key.Key) || _sceneNames.Contains(name);
+    }
 
     private void InWorld(string subject, Action<World> body) => Guard(subject, () =>
     {

@@ -35,6 +35,24 @@ internal sealed class ShotWindow : IDisposable
         return window is null ? null : new ShotWindow(window);
     }
 
+    /// <summary>Sets the window's size and draws empty frames until the drawing surface has taken it.</summary>
+    public bool Resize(int width, int height)
+    {
+        if (_window.Width == width && _window.Height == height) return true;
+        _window.Resize(width, height);
+        World.CurrentOrNull?.Dispose();
+        using var world = new World();
+        for (var i = 0; i < 120 && (_window.Width != width || _window.Height != height); i++) _window.Draw(world);
+        return _window.Width == width && _window.Height == height;
+    }
+
+    /// <summary>Forgets the errors and blank pictures found so far, before the pictures of another size.</summary>
+    public void ClearFindings()
+    {
+        _errors.Clear();
+        Blank.Clear();
+    }
+
     /// <summary>Builds a subject, runs it until <paramref name="ready"/> (or the frame budget) and saves the picture.</summary>
     public void Take(string path, string subject, Action<World> build, int frames, Func<World, bool>? ready = null, Action<World>? after = null)
     {
@@ -63,6 +81,69 @@ internal sealed class ShotWindow : IDisposable
             _window.Renderer.ScreenLayers.Clear();
         }
         for (var i = before; i < _errors.Count; i++) _errors[i] = $"{subject}: {_errors[i]}";
+    }
+
+    /// <summary>
+    /// Builds the series' world once, runs it until it is ready (twenty seconds at most) and takes each moment's picture
+    /// as <c>{kind}-{series}-{moment}.png</c> in <paramref name="folder"/>. A moment that throws is recorded and the
+    /// series goes on with the next.
+    /// </summary>
+    public int TakeSeries(string folder, string kind, Series series, Func<string, string> fileName)
+    {
+        World.CurrentOrNull?.Dispose();
+        // A series plays the game's own start-up, parts of which keep the device's date: the stepped clock starts from now.
+        using var world = new World(new WorldOptions { Clock = new FakeTimeProvider(TimeProvider.System.GetUtcNow()) });
+        world.System<GraphicsWorld>().ScreenSize = new Vector2(_window.Width, _window.Height);
+        _window.Renderer.ScreenLayers.Clear();
+        _window.Renderer.ScreenLayers.Add(new UiLayer(world, _window.Renderer.Textures));
+        var taken = 0;
+        try
+        {
+            var ready = Guard(series.Name, () =>
+            {
+                series.Build(world);
+                for (var i = 0; i < 1200 && series.Ready is not null && !series.Ready(world); i++) Step(world);
+                if (series.Ready is not null && !series.Ready(world)) throw new TimeoutException("never became ready");
+            }, _errors.Count);
+            if (!ready) return 0;
+            foreach (var moment in series.Moments)
+            {
+                var subject = $"{series.Name} {moment.Name}";
+                var path = Path.Combine(folder, $"{kind}-{fileName(series.Name)}-{fileName(moment.Name)}.png");
+                Guard(subject, () =>
+                {
+                    moment.Act?.Invoke(world);
+                    for (var i = 0; i < 600 && moment.Until is not null && !moment.Until(world); i++) Step(world);
+                    for (var i = 0; i < moment.Frames; i++) Step(world);
+                    _window.RequestScreenshot(path);
+                    if (Colours(_window.DrawAndCapture(world, out _, out _)) < 4) Blank.Add(subject);
+                }, _errors.Count);
+                if (File.Exists(path)) taken++;
+                Console.WriteLine(path);
+            }
+        }
+        finally
+        {
+            _window.Renderer.ScreenLayers.Clear();
+        }
+        return taken;
+    }
+
+    /// <summary>Runs one step of a series; errors logged on the way are kept under the subject, and only a throw stops it.</summary>
+    private bool Guard(string subject, Action work, int before)
+    {
+        var done = true;
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            _errors.Add($"{e.GetType().Name}: {e.Message}");
+            done = false;
+        }
+        for (var i = before; i < _errors.Count; i++) _errors[i] = $"{subject}: {_errors[i]}";
+        return done;
     }
 
     private void Step(World world)

@@ -6,7 +6,9 @@ namespace Orvo.Tools.Shots;
 
 /// <summary>
 /// <c>shots DIR</c>: in the real window, a PNG of every scene and screen the content declares and a pose sheet of
-/// every figure. Exits non-zero when there is no window or anything logged an error.
+/// every figure, at 1280x720 and at 1920x1080 (one folder each) unless a size is given. Screens that show nothing
+/// until something asks them are pictured by a series, in the state a player meets them in. Exits non-zero when
+/// there is no window or anything logged an error.
 /// </summary>
 public sealed class ShotsVerb : IVerb
 {
@@ -15,32 +17,61 @@ public sealed class ShotsVerb : IVerb
         get
         {
             var folder = new Argument<DirectoryInfo>("DIR") { Description = "Folder to write the pictures to" };
-            var width = new Option<int>("--width") { DefaultValueFactory = _ => 1280 };
-            var height = new Option<int>("--height") { DefaultValueFactory = _ => 720 };
+            var width = new Option<int>("--width") { Description = "Only this width (with --height)" };
+            var height = new Option<int>("--height") { Description = "Only this height (with --width)" };
             var command = new Command("shots", "Take a picture of every scene and screen and a pose sheet of every figure") { folder, width, height };
             command.SetAction(parse =>
             {
                 // Pictures show what a player reads, so the texts are loaded as the game loads them.
                 Checking.CheckVerb.LoadTexts();
-                return Run(ContentIndex.OfContent(), parse.GetValue(folder)!.FullName, parse.GetValue(width), parse.GetValue(height));
+                var one = parse.GetResult(width) is not null || parse.GetResult(height) is not null;
+                (int, int)[] sizes = one ? [(Or(parse.GetValue(width), 1280), Or(parse.GetValue(height), 720))] : Sizes;
+                return Run(ContentIndex.OfContent(), parse.GetValue(folder)!.FullName, sizes);
             });
             return command;
         }
     }
 
-    public static int Run(ContentIndex index, string folder, int width, int height)
+    /// <summary>The sizes every picture is taken at: the smallest supported window and full HD.</summary>
+    public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
+
+    private static int Or(int value, int otherwise) => value > 0 ? value : otherwise;
+
+    /// <summary>
+    /// Takes every picture at each size, in a folder per size when there is more than one. One window serves every
+    /// size: it is resized between them, as closing and opening it again under a virtual display can lose the display.
+    /// </summary>
+    public static int Run(ContentIndex index, string folder, IReadOnlyList<(int Width, int Height)> sizes)
     {
         Engine.Platform.Log.EchoToConsole = false;
         // No backend runs for the pictures: content that would call it keeps to the device, as in the offline mode.
         Game.Progress.PlayerDataManager.IsOfflineMode = Game.Progress.PlayerDataManager.AlwaysOffline = true;
-        Engine.Platform.App.Configure(Path.Combine(Path.GetTempPath(), "orvo-shots", Guid.NewGuid().ToString("N")));
-        Directory.CreateDirectory(folder);
-        using var window = ShotWindow.Open(width, height, out var error);
+        using var window = ShotWindow.Open(sizes[0].Width, sizes[0].Height, out var error);
         if (window is null)
         {
             Console.Error.WriteLine(error);
             return 2;
         }
+        var worst = 0;
+        foreach (var (width, height) in sizes)
+        {
+            if (!window.Resize(width, height))
+            {
+                Console.Error.WriteLine($"shots: the window would not take the size {width}x{height}");
+                worst = 2;
+                continue;
+            }
+            worst = Math.Max(worst, Pictures(window, index, sizes.Count == 1 ? folder : Path.Combine(folder, $"{width}x{height}"), width, height));
+        }
+        return worst;
+    }
+
+    private static int Pictures(ShotWindow window, ContentIndex index, string folder, int width, int height)
+    {
+        // Each size starts from a fresh data folder, so the second size sees no records the first one left.
+        Engine.Platform.App.Configure(Path.Combine(Path.GetTempPath(), "orvo-shots", Guid.NewGuid().ToString("N")));
+        Directory.CreateDirectory(folder);
+        window.ClearFindings();
         var taken = 0;
         void Take(string kind, string name, Action<Engine.Scenes.World> build, int frames, Func<Engine.Scenes.World, bool>? ready = null,
             Action<Engine.Scenes.World>? after = null)
@@ -51,8 +82,11 @@ public sealed class ShotsVerb : IVerb
             Console.WriteLine(path);
         }
 
-        foreach (var screen in Screens(index))
+        Series[] series = [Stagings.LobbySeries.Journey(index), Stagings.OverlaySeries.Lobby(index), Stagings.StageSeries.Meadow(index)];
+        var staged = series.SelectMany(s => s.Covers).ToHashSet(StringComparer.Ordinal);
+        foreach (var screen in Screens(index).Where(s => !staged.Contains(s.Template.Name)))
             Take("screen", screen.Template.Name, _ => screen.Template.Instantiate(), frames: 90);
+        foreach (var one in series) taken += window.TakeSeries(folder, "screen", one, FileName);
         foreach (var scene in SceneNames(index))
         {
             Engine.Scenes.SceneLoad? load = null;

@@ -23,8 +23,11 @@ public static class JourneyScreen
     public const string ChapterId = "Story_Chapter";
     public const string StageId = StoryMenu_Chapter.StageMenuId;
     public const string ResourceId = "Resource_Stage";
+    public const string ChallengeId = "Challenge";
+    public const string ChallengeChapterId = "Challenge_Chapter";
+    public const string MapId = "Journey_Map";
 
-    public static readonly string[] MenuIds = [JourneyId, MainId, ChapterId, StageId, ResourceId];
+    public static readonly string[] MenuIds = [JourneyId, MainId, ChapterId, StageId, ResourceId, ChallengeId, ChallengeChapterId, MapId];
 
     public static Template<JourneyUI> Template { get; } = Kit.Screen<JourneyUI>(JourneyId, (o, journey) =>
     {
@@ -41,13 +44,16 @@ public static class JourneyScreen
 
         var injector = o.AddComponent<StoryMenuInjector>();
         var resources = o.AddComponent<ResourceMenuInjector>();
+        var challenges = o.AddComponent<ChallengeMenuInjector>();
         var main = MainPage(out var chapterButtons);
         var chapter = StoryScreens.ChapterPage();
         var stages = StoryScreens.StagePage();
         var resource = ResourceScreen.Page();
+        var challenge = ChallengeScreen.Page(out var trials);
+        var map = JourneyMapScreen.Page();
         var detail = StageDetailWindow.Build();
         var sweep = SweepWindow.Build();
-        o.Add(monitor, main, chapter, stages, resource, detail, sweep);
+        o.Add(monitor, main, chapter, stages, resource, challenge, trials, map, detail, sweep);
 
         injector._realContext = new StoryMenuContext_Real
         {
@@ -58,9 +64,12 @@ public static class JourneyScreen
         resources._realContext = new ResourceMenuContext_Real { _journeyUI = journey };
         resources._mockContext = new ResourceMenuContext_Mockup { _journeyUI = journey };
         resources._contextOwners.Add(resource);
+        challenges._realContext = new ChallengeMenuContext_Real { _journeyUI = journey };
+        challenges._mockContext = new ChallengeMenuContext_Mockup();
+        challenges._contextOwners.AddRange([challenge, trials, .. challenge.GetComponent<ChallengeMenu>()!._chapterButtons.Select(b => b.GameObject)]);
         chapterButtons._contextTemplate = new ResourceChapterButtonContext { _resourceMenu_Stage = resource.GetComponent<ResourceMenu_Stage>() };
         chapterButtons.Inject();
-        foreach (var page in new[] { main, chapter, stages, resource }) page.SetActive(false);
+        foreach (var page in new[] { main, chapter, stages, resource, challenge, trials, map }) page.SetActive(false);
     });
 
     private static GameObject MainPage(out ResourceChapterButtonInjector buttons)
@@ -73,23 +82,29 @@ public static class JourneyScreen
         var resource = Place("menu/journey/resource", "menu/journey/resource/desc", Palette.Success);
         var button = resource.AddComponent<ResourceChapterButton>();
         button.targetMenuId = ResourceId;
+        var challenge = Place("menu/journey/challenge", "menu/journey/challenge/desc", Palette.Danger);
+        challenge.AddComponent<Game.Lobby.Menus.ChangeMenuButton>().targetMenuId = ChallengeId;
+        var map = Place("menu/journey/map", "menu/journey/map/desc", Palette.Accent);
+        map.AddComponent<Game.Lobby.Menus.ChangeMenuButton>().targetMenuId = MapId;
         buttons = page.AddComponent<ResourceChapterButtonInjector>();
         buttons._chapterIds.Add(Stages.Chapters.GoldTrail.Id);
         buttons._chapterButtons.Add(button);
-        var places = Kit.Node("Places").Place(new(1, 0.5f), new(-330, -60), new(520, 420)).Column(Space.L, story, resource);
+        var places = Kit.Node("Places").Place(new(1, 0.5f), new(-330, -50), new(520, 4 * PlaceHeight + 3 * Space.M)).Column(Space.M, story, resource, challenge, map);
         page.Add(header, places);
         return page;
     }
 
+    private const float PlaceHeight = 150;
+
     /// <summary>A place to go: a big card with its name and a line about it, pressed as a whole.</summary>
     private static GameObject Place(string key, string descKey, Engine.Maths.Color accent)
     {
-        var card = Kit.Node(key).Surface(Palette.Surface.WithAlpha(0.94f), ThemeSprites.Panel).Size(0, 190);
+        var card = Kit.Node(key).Surface(Palette.Surface.WithAlpha(0.94f), ThemeSprites.Panel).Size(0, PlaceHeight);
         card.AddComponent<Engine.Ui.Widgets.Button>();
         Screens.Kit.KitParts.Sounding(card, card.GetComponent<Engine.Ui.Widgets.Button>()!.Clicked);
-        var stripe = Kit.Image(ThemeSprites.PanelSmall, accent, "Accent").Place(new(0, 0.5f), new(14, 0), new(12, 150));
-        var name = Kit.Translated(key, TypeScale.Title).Place(new(0, 1), new(250, -52), new(420, 50));
-        var desc = Kit.Translated(descKey, TypeScale.Muted).Place(new(0, 0), new(250, 62), new(420, 80));
+        var stripe = Kit.Image(ThemeSprites.PanelSmall, accent, "Accent").Place(new(0, 0.5f), new(14, 0), new(12, PlaceHeight - 36));
+        var name = Kit.Translated(key, TypeScale.Title).Place(new(0, 1), new(250, -44), new(420, 50));
+        var desc = Kit.Translated(descKey, TypeScale.Muted).Place(new(0, 0), new(250, 48), new(420, 64));
         var arrow = Kit.Image(ThemeSprites.Chevron, Palette.TextMuted, "Go").Place(new(1, 0.5f), new(-40, 0), new(36, 36));
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 90f);
         card.Add(stripe, name, desc, arrow);

@@ -24,6 +24,8 @@ public sealed class LobbyBackdrop : Component
     public const string JourneyMainView = "journey_main";
     public const string JourneyStoryView = "journey_story";
     public const string JourneyResourceView = "journey_resource";
+    public const string JourneyChallengeView = "journey_challenge";
+    public const string JourneyMapView = "journey_map";
 
     private readonly List<GameObject> _standing = [];
     private readonly List<(string Id, VirtualCamera Camera)> _journeyViews = [];
@@ -108,6 +110,10 @@ public sealed class LobbyBackdrop : Component
         View(JourneyMainView, ground + toward * 22f + side * 6f + Vector3.UnitY * 13f, ground - toward * 4f, 48f);
         View(JourneyStoryView, ground - side * 14f + toward * 6f + Vector3.UnitY * 6f, ground - toward * 12f + side * 2f, 44f);
         View(JourneyResourceView, ground + side * 12f + toward * 8f + Vector3.UnitY * 4f, ground - toward * 6f - side * 4f, 42f);
+        // Down the road at the old arch, where the trials are fought.
+        View(JourneyChallengeView, ground + toward * 16f - side * 5f + Vector3.UnitY * 5f, ground - toward * 14f + side * 2f, 42f);
+        // High over the meadow, looking down on the land the map shows.
+        View(JourneyMapView, ground + toward * 10f + Vector3.UnitY * 40f, ground - toward * 24f, 55f);
     }
 
     private void View(string id, Vector3 eye, Vector3 target, float fieldOfView)

@@ -26,6 +26,19 @@ public static class StageDetailWindow
         o.Add(icon, amount);
     });
 
+    /// <summary>One star of the stage: lit gold once earned, with what it asks.</summary>
+    private static Template<StageChallengeUI> StarRow { get; } = Kit.Screen<StageChallengeUI>("Star", (o, row) =>
+    {
+        o.Size(0, 36);
+        var star = Kit.Image(Icons.Get(IconId.Star, 64), Palette.Line, "Star").Place(new(0, 0.5f), new(16, 0), new(28, 28));
+        row.star = star.GetComponent<Image>();
+        (row.earnedColor, row.openColor) = (Palette.Accent, Palette.Line);
+        var title = Kit.Label(out row.challengeTitle, TypeScale.Caption, "", TextAlign.Left).Place(new(0, 0.5f), new(90, 0), new(100, 30));
+        var objective = Kit.Label(out row.challengeObjective, TypeScale.Label, "", TextAlign.Left).Place(new(0, 0.5f), new(355, 0), new(370, 32));
+        row.challengeObjective!.Wrap = false;
+        o.Add(star, title, objective);
+    });
+
     public static GameObject Build()
     {
         var host = Kit.Node("Stage Detail").Stretch();
@@ -44,16 +57,16 @@ public static class StageDetailWindow
         ui.stageName!.Wrap = false;
         var chest = Kit.Image(Icons.Get(IconId.Chest, 64), Palette.Accent, "Chest").Place(new(0, 1), new(48, -108), new(30, 30));
         var chests = Kit.Label(out ui.treasureChestAmount, TypeScale.Caption, "", TextAlign.Left).Place(new(0, 1), new(130, -108), new(120, 30));
-        var desc = Kit.Scroll(out ui.stageDescScroll, 150, Kit.Label(out ui.stageDesc, TypeScale.Muted, "", TextAlign.Left).FitHeight())
-            .Place(new(0.5f, 1), new(0, -210), new(540, 150));
+        var desc = Kit.Scroll(out ui.stageDescScroll, 130, Kit.Label(out ui.stageDesc, TypeScale.Muted, "", TextAlign.Left).FitHeight())
+            .Place(new(0.5f, 1), new(0, -200), new(540, 130));
 
-        var gate = Kit.Node("Locked").Surface(Palette.Danger.WithAlpha(0.18f), ThemeSprites.PanelSmall).Place(new(0.5f, 1), new(0, -320), new(540, 50));
+        var gate = Kit.Node("Locked").Surface(Palette.Danger.WithAlpha(0.18f), ThemeSprites.PanelSmall).Place(new(0.5f, 1), new(0, -300), new(540, 50));
         gate.Add(Kit.Image(Icons.Get(IconId.Lock, 64), Palette.Danger, "Lock").Place(new(0, 0.5f), new(30, 0), new(28, 28)),
             Kit.Label(out ui.accountLevelGateTxt, TypeScale.Label with { Color = Palette.Danger }, "", TextAlign.Left).Place(new(0.5f), new(24, 0), new(460, 36)));
         ui.accountLevelGateNotif = gate;
 
-        var dropsTitle = Kit.Translated("menu/journey/drops", TypeScale.Caption).Place(new(0, 1), new(150, -372), new(240, 30));
-        var drops = Kit.Node("Drops").Place(new(0.5f, 1), new(0, -450), new(540, 120));
+        var dropsTitle = Kit.Translated("menu/journey/drops", TypeScale.Caption).Place(new(0, 1), new(150, -346), new(240, 30));
+        var drops = Kit.Node("Drops").Place(new(0.5f, 1), new(0, -420), new(540, 110));
         drops.AddComponent<Mask>();
         var dropsView = drops.AddComponent<ScrollView>();
         dropsView.Horizontal = true;
@@ -71,18 +84,28 @@ public static class StageDetailWindow
         ui.possibleRewardParent = dropRow.Transform;
         ui.possibleRewardTemplate = RewardRows.RarityIcon;
 
-        var costTitle = Kit.Translated("menu/journey/cost", TypeScale.Caption).Place(new(0, 0), new(150, 206), new(240, 30));
-        var costs = Kit.Node("Costs").Place(new(1, 0), new(-150, 206), new(240, 40)).Row(Space.S);
+        var starsTitle = Kit.Translated("menu/journey/challenges", TypeScale.Caption).Place(new(0, 1), new(150, -502), new(240, 30));
+        var stars = Kit.Node("Stars").Place(new(0.5f, 1), new(0, -582), new(540, 120)).Column(Space.XS);
+        stars.GetComponent<ColumnLayout>()!.ExpandWidth = true;
+        ui.stageChallengeParent = stars.Transform;
+        ui.stageChallengeTemplate = StarRow;
+
+        var costTitle = Kit.Translated("menu/journey/cost", TypeScale.Caption).Place(new(0, 0), new(150, 182), new(240, 30));
+        var costs = Kit.Node("Costs").Place(new(1, 0), new(-150, 182), new(240, 40)).Row(Space.S);
         costs.GetComponent<RowLayout>()!.ChildAlignment = TextAlign.Right;
         ui.stageCostSpawnParent = costs.Transform;
         ui.stageCostTemplate = CostRow;
-        var free = Kit.Translated("menu/journey/free", TypeScale.Label with { Color = Palette.Success }, TextAlign.Right).Place(new(1, 0), new(-150, 206), new(240, 40));
+        var free = Kit.Translated("menu/journey/free", TypeScale.Label with { Color = Palette.Success }, TextAlign.Right).Place(new(1, 0), new(-150, 182), new(240, 40));
         ui.startText_NoCost = free;
-        ui.startText = Kit.Node("Has Cost").Place(new(1, 0), new(-150, 206), new(1, 1));
+        ui.startText = Kit.Node("Has Cost").Place(new(1, 0), new(-150, 182), new(1, 1));
 
         var sweep = LobbyControls.Button(out ui.sweepButton, "menu/journey/sweep", null, ButtonKind.Secondary).Place(new(0.5f, 0), new(-140, 80), new(250, Space.ControlHeight));
         var start = LobbyControls.Button(out ui.startButton, "menu/journey/start").Place(new(0.5f, 0), new(140, 80), new(250, Space.ControlHeight));
-        window.Add(name, close, chest, chests, desc, gate, dropsTitle, drops, costTitle, costs, free, ui.startText, sweep, start);
+        // Starting a stage that costs stamina says so on the button itself.
+        var costMark = Kit.Image(Icons.Get(IconId.Stamina, 64), Palette.Text, "Cost Mark").Place(new(0, 0.5f), new(34, 0), new(30, 30));
+        start.Add(costMark);
+        ui.stageCostIcon = costMark.GetComponent<Image>();
+        window.Add(name, close, chest, chests, desc, gate, dropsTitle, drops, starsTitle, stars, costTitle, costs, free, ui.startText, sweep, start);
         host.Add(window);
         window.SetActive(false);
         return host;

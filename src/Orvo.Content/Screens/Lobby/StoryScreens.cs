@@ -25,8 +25,8 @@ public static class StoryScreens
         var header = LobbyControls.Header("menu/journey/story", out _);
 
         var titlePanel = LobbyControls.Panel("Chapter", new(1, 1), new(-330, -250), new(560, 200));
-        var chapterTitle = Kit.Label(out menu.title, TypeScale.Display, "", TextAlign.Center).Place(new(0.5f, 0.5f), new(0, 30), new(520, 80));
-        menu.title!.Wrap = false;
+        // Chapter names run long ("Prologue: The Scattered Camp"): they wrap inside the panel rather than run out of it.
+        var chapterTitle = Kit.Label(out menu.title, TypeScale.Title, "", TextAlign.Center).Place(new(0.5f, 0.5f), new(0, 28), new(520, 104));
         var prompt = Kit.Translated("menu/journey/chapter/prompt", TypeScale.Muted, TextAlign.Center).Place(new(0.5f, 0), new(0, 40), new(520, 36));
         titlePanel.Add(chapterTitle, prompt);
 
@@ -140,7 +140,9 @@ public static class StoryScreens
         menu.startText = Kit.Node("Has Cost").Place(new(1, 1), new(-150, -40), new(1, 1));
         var detail = LobbyControls.Button(out menu.stageInfoButton, "menu/journey/details", null, ButtonKind.Secondary).Place(new(0.5f, 0), new(0, 170), new(500, Space.ControlHeight));
         var quick = LobbyControls.Button(out menu.quickStartButton, "menu/journey/quickstart").Place(new(0.5f, 0), new(0, 90), new(500, Space.ControlHeight));
-        chosen.Add(costTitle, costs, free, menu.startText, detail, quick);
+        var hint = Kit.Translated("menu/journey/quickstart/hint", TypeScale.Caption with { Color = Palette.TextFaint }, TextAlign.Center).Place(new(0.5f, 0), new(0, 36), new(500, 28));
+        menu.quickStartVisual = hint;
+        chosen.Add(costTitle, costs, free, menu.startText, detail, quick, hint);
         page.Add(header, list, chosen);
         return page;
     }

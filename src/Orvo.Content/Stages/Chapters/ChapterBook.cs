@@ -12,7 +12,7 @@ public static class ChapterBook
 {
     public static ChapterDatabaseSO Database { get; } = NewDatabase();
 
-    public static IReadOnlyList<StagePlan> Plans { get; } = [.. Prologue.Plans, .. ChapterOne.Plans, .. GoldTrail.Plans];
+    public static IReadOnlyList<StagePlan> Plans { get; } = [.. Prologue.Plans, .. ChapterOne.Plans, .. GoldTrail.Plans, .. ProvingGrounds.Plans];
 
     public static StagePlan PlanOf(StageDataSO stage) => Plans.First(p => p.Stage == stage);
 
@@ -29,7 +29,8 @@ public static class ChapterBook
     {
         var database = new ChapterDatabaseSO
         {
-            Name = "Chapters", MainStoryList = [Prologue.Chapter, ChapterOne.Chapter], DomainList = [GoldTrail.Chapter],
+            // The challenge chapter has no list of its own; it stands with the time-limited chapters, as it starts again each week.
+            Name = "Chapters", MainStoryList = [Prologue.Chapter, ChapterOne.Chapter], DomainList = [GoldTrail.Chapter], EventStoryList = [ProvingGrounds.Chapter],
         };
         database.Init();
         return database;

@@ -27,6 +27,8 @@ public sealed partial class HeroAttackUI
         Unhook(_currentMoveSetResult);
         _heroCombat = heroCombat;
         if (heroCombat?.MoveBank is { } bank) bank.OnMoveSetChange += MoveSetChangeHandler;
+        // A new hero's move has not been shown ready yet, whatever the last hero's was.
+        _moveReadyNotified = false;
         AssignAttackResult();
         MoveSetChangeHandler(attackCommand, _currentMoveSetResult, _currentMoveSetResult);
     }
@@ -45,6 +47,7 @@ public sealed partial class HeroAttackUI
 
     public void MoveSetChangeHandler(AttackCommandType commandType, HeroAttackSetResult? oldSet, HeroAttackSetResult? newSet)
     {
+        _moveReadyNotified = false;
         if (commandType == attackCommand)
         {
             AssignAttackResult();

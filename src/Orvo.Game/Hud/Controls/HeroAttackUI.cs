@@ -34,6 +34,15 @@ public sealed partial class HeroAttackUI : Component, IGameplayObject
 
     public bool _costRd { get; private set; } = true;
 
+    /// <summary>The ready state has been shown since the move last went on cooldown.</summary>
+    public bool _moveReadyNotified { get; private set; }
+
+    /// <summary>Raised once each time the move comes off cooldown (not for every zero update after).</summary>
+    public event Action? OnMoveReady;
+
+    /// <summary>Raised when the face shows another move set: a hero switch, or a set swapped in by a speciality.</summary>
+    public event Action? OnMoveSetShown;
+
     public GameObject SceneObject => GameObject;
 
     public GameplayObjectType GameplayObjectType => GameplayObjectType.UI;
@@ -61,6 +70,9 @@ public sealed partial class HeroAttackUI : Component, IGameplayObject
         _noCd = currentCooldown <= 0f;
         if (cd_Txt is not null) cd_Txt.Text = _noCd ? "" : currentCooldown.ToString("F1", CultureInfo.InvariantCulture);
         SetAvailableOverlay();
+        if (_noCd == _moveReadyNotified) return;
+        _moveReadyNotified = _noCd;
+        if (_noCd) OnMoveReady?.Invoke();
     }
 
     public void CurrentAttackCostAvailableChangeHandler(bool costAvailable)
@@ -81,6 +93,7 @@ public sealed partial class HeroAttackUI : Component, IGameplayObject
         // A move without an icon keeps the button's own, so the button never goes blank.
         if (iconImage is not null && icon is not null) iconImage.Sprite = icon;
         StartRoutine(RefreshAttackIconCo(overlay));
+        OnMoveSetShown?.Invoke();
     }
 
     private IEnumerator RefreshAttackIconCo(Template? overlay)

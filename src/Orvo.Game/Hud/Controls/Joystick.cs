@@ -22,9 +22,15 @@ public sealed class Joystick : Component
     /// <summary>Last screen position of the stick's finger, also where it lifted.</summary>
     public Vector2 Position { get; private set; }
 
-    public float HandleRange { get; set => field = Math.Abs(value); } = 1f;
+    private float handleRange = 1f;
+    private float deadZone;
+    private int? fingerId;
 
-    public float DeadZone { get; set => field = Math.Abs(value); }
+    /// <summary>How far the knob travels, as a fraction of half the stick's size; stored as its absolute value.</summary>
+    public float HandleRange { get => handleRange; set => handleRange = Math.Abs(value); }
+
+    /// <summary>Stick magnitudes up to this count as zero; stored as its absolute value.</summary>
+    public float DeadZone { get => deadZone; set => deadZone = Math.Abs(value); }
 
     public RectTransform? joystickPivot { get; set; }
 
@@ -38,7 +44,8 @@ public sealed class Joystick : Component
 
     public Vector2 input { get; private set; }
 
-    public int? FingerId { get; private set; }
+    /// <summary>The finger the stick follows; empty while it follows none.</summary>
+    public int? FingerId => fingerId;
 
     private Canvas? _canvas;
     private Camera? _cam;
@@ -72,7 +79,7 @@ public sealed class Joystick : Component
         {
             if (touch.Phase == TouchPhase.Began && FingerId is null && InsideBackground(touch.Position))
             {
-                FingerId = touch.Id;
+                fingerId = touch.Id;
                 if (MobileControlUI is not null) MobileControlUI.IsUsingJoystick = true;
                 OnTouchStart(touch.Position);
             }
@@ -113,14 +120,14 @@ public sealed class Joystick : Component
         var magnitude = raw.Length();
         var direction = magnitude > 0.00001f ? raw / magnitude : Vector2.Zero;
         HandleInput(magnitude, direction);
-        if (touchPoint is not null) touchPoint.AnchoredPosition = half * input * HandleRange;
+        if (touchPoint is not null) touchPoint.AnchoredPosition = half * input * handleRange;
         PlayerInputManager.Instance?.OnMove(input);
         if (Background is not null) Background.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(input.Y, input.X));
     }
 
     private void HandleInput(float magnitude, Vector2 direction)
     {
-        if (magnitude > DeadZone)
+        if (magnitude > deadZone)
         {
             idleVisual?.SetActive(false);
             directionVisual?.SetActive(true);
@@ -133,7 +140,7 @@ public sealed class Joystick : Component
     {
         Position = position;
         if (MobileControlUI is not null) MobileControlUI.IsUsingJoystick = false;
-        FingerId = null;
+        fingerId = null;
         input = Vector2.Zero;
         if (touchPoint is not null) touchPoint.AnchoredPosition = Vector2.Zero;
         if (Background is not null) Background.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);

@@ -6,11 +6,11 @@ using Orvo.Engine.Scenes;
 namespace Orvo.Game.Hud.Maps;
 
 // Pan, pinch, coast, glide and the tap that picks a travel point.
-public sealed partial class FullMapSystem
+public partial class FullMapSystem
 {
     public const string MapObjectTag = "MapObject";
 
-    public void HandleInput(IReadOnlyList<Touch> touches, float dt, float wheel = 0f)
+    public virtual void HandleInput(IReadOnlyList<Touch> touches, float dt, float wheel = 0f)
     {
         if (fullMapCamera is null) return;
         if (touches.Count == 1 && isActive)
@@ -46,7 +46,7 @@ public sealed partial class FullMapSystem
         if (wheel != 0f) Zoom(-wheel * zoomSpeed * 0.5f);
     }
 
-    private void Zoom(float by) => zoomTargetSize = Math.Clamp(fullMapCamera!.OrthographicSize + by, minZoom, maxZoom);
+    protected void Zoom(float by) => zoomTargetSize = Math.Clamp(fullMapCamera!.OrthographicSize + by, minZoom, maxZoom);
 
     public void MoveCamera(float dt)
     {

@@ -18,7 +18,7 @@ namespace Orvo.Game.Hud.Maps;
 /// rests. One finger pans it (coasting after release), two pinch it (the wheel zooms it too), and a tap on a
 /// fast-travel point or a tower names it and glides the view there; holding the travel button then goes there.
 /// </summary>
-public sealed partial class FullMapSystem : Component
+public partial class FullMapSystem : Component
 {
     public float zoomSpeed { get; set; } = 10f;
     public float zoomOutDecrement { get; set; } = 30f;
@@ -45,18 +45,19 @@ public sealed partial class FullMapSystem : Component
 
     public RenderTexture? renderTexture { get; private set; }
 
-    public Vector3 dragTargetPosition { get; private set; }
-    public Vector3 dragVelocity { get; private set; }
+    public Vector3 dragTargetPosition { get; protected set; }
+    public Vector3 dragVelocity { get; protected set; }
     public float minZoom { get; private set; }
     public float maxZoom { get; private set; }
-    public float zoomTargetSize { get; private set; }
+    public float zoomTargetSize { get; protected set; }
     public Vector3 clickTargetPosition { get; private set; }
-    public bool shouldMoveToClickTarget { get; private set; }
+    public bool shouldMoveToClickTarget { get; protected set; }
     public int clickedTeleportIndex { get; private set; }
-    public bool isDragging { get; private set; }
+    public bool isDragging { get; protected set; }
     public bool isActive { get; private set; }
 
     private Vector3 prevMousePos;
+
     /// <summary>The cameras resting while the map is open, and whether each was enabled before.</summary>
     private readonly List<Camera> otherCameras = [];
     private readonly List<bool> cameraStates = [];
@@ -126,6 +127,12 @@ public sealed partial class FullMapSystem : Component
         var touches = InputSystem.Current.Touchscreen.Touches;
         HandleInput(touches, Time.DeltaTime, InputSystem.Current.Mouse.Scroll.Y);
         MoveCamera(Time.DeltaTime);
+        HandleTaps(touches);
+    }
+
+    /// <summary>A tap is one finger coming down alone.</summary>
+    protected virtual void HandleTaps(IReadOnlyList<Touch> touches)
+    {
         foreach (var touch in touches)
             if (touches.Count == 1 && touch.Phase == TouchPhase.Began) HandleTap(touch.Position);
     }

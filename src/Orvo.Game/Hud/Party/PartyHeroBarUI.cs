@@ -1,3 +1,5 @@
+using System.Globalization;
+using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Particles;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Drawing;
@@ -19,6 +21,9 @@ public sealed class PartyHeroBarUI : HpBarBase
     public Image? switchCooldownIndicator { get; set; }
     public Transform? skillPoinIndicatorParent { get; set; }
     public Template? skillPoinIndicatorPrefab { get; set; }
+
+    /// <summary>The hero's level, kept current as experience comes in during the stage.</summary>
+    public Label? heroLevelText { get; set; }
 
     public bool IsActiveHeroBar { get; private set; }
 
@@ -66,6 +71,8 @@ public sealed class PartyHeroBarUI : HpBarBase
         SwitchCooldownHandler((GameplayPartyManager.Instance?.CurrentSwitchCooldownDuration ?? 0f), GameplayPartyManager.HERO_SWITCH_COOLDOWN);
         UpdateHpBar(Fraction);
         IsActiveHeroBar = GameplayPartyManager.Instance?.ActiveHeroObj is { } active && active == _hero?.GameObject;
+        _shownLevel = -1;
+        ShowLevel();
     }
 
     public void SpawnSkillPoinIndicator()
@@ -109,7 +116,21 @@ public sealed class PartyHeroBarUI : HpBarBase
 
     private void Refresh() => UpdateHpBar(Fraction);
 
-    protected override void LateUpdate() { }
+    // The bar sits still on the screen; the one thing it follows each frame is the level.
+    protected override void LateUpdate() => ShowLevel();
+
+    private int _shownLevel = -1;
+
+    private void ShowLevel()
+    {
+        if (heroLevelText is null) return;
+        // A trial hero has no owned record and so no level of its own to show.
+        var level = _hero?.InstanceHero is { } owned ? Math.Max(1, owned.Level) : 0;
+        if (level == _shownLevel) return;
+        _shownLevel = level;
+        heroLevelText.GameObject.SetActive(level > 0);
+        heroLevelText.Text = "Lv. " + level.ToString(CultureInfo.InvariantCulture);
+    }
 
     private void Unbind()
     {

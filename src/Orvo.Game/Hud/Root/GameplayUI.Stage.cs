@@ -23,7 +23,12 @@ public sealed partial class GameplayUI
 
     private void OnStageManagerExist()
     {
-        if (StageManager.Instance is not { } stage) return;
+        if (StageManager.Instance is not { } stage)
+        {
+            // An open area without a stage controller still tells the player where they are.
+            if (StageNameText is not null) StageNameText.Text = World.Scenes.Active.Name;
+            return;
+        }
         var data = stage.StageDataSO;
         if (StageNameText is not null) StageNameText.Text = $"[{data?.StageNumber}] {data?.StageName}";
         if (StageNameText_Pause is not null) StageNameText_Pause.Text = data?.StageName ?? "";

@@ -45,6 +45,11 @@ public sealed class LobbyHeroPortraitViewUI : Component
         PartySetupUI.Instance.OnPartyChanged += OnPartyChanged;
     }
 
+    protected override void Start()
+    {
+        if (Category.LobbyManager.Instance is { } lobby) lobby.OnMainLobbyActivated += OnMainLobbyActivated;
+    }
+
     public void OnPartyChanged() => Setup().Forget("showing the party portraits");
 
     public void OnMainLobbyActivated() => currentHeroIndex = 0;

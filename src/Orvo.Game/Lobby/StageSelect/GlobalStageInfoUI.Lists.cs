@@ -7,11 +7,15 @@ using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progression.Chapters;
 
+using Orvo.Game.Foundation.Helpers;
+
 namespace Orvo.Game.Lobby.StageSelect;
 
 /// <summary>The window's drop and cost rows.</summary>
 public sealed partial class GlobalStageInfoUI
 {
+    public const string StarKey = "menu/journey/star";
+
     private void ShowPossibleDrops(StageDataSO stage, Progression.Chapters.Stage? record)
     {
         spawnedPossibleDrops = [];
@@ -58,6 +62,22 @@ public sealed partial class GlobalStageInfoUI
         var hasCost = stage.EntryCost is { Length: > 0 };
         startText?.SetActive(hasCost);
         startText_NoCost?.SetActive(!hasCost);
+        stageCostIcon?.GameObject.SetActive(hasCost);
+    }
+
+    /// <summary>The stage's star challenges, each lit when the player's record holds it as earned.</summary>
+    private void ShowChallenges(StageDataSO stage, Progression.Chapters.Stage? record)
+    {
+        spawnedStageChallenges = [];
+        if (stageChallengeParent is null || stageChallengeTemplate is null) return;
+        foreach (var child in stageChallengeParent.Children.ToList()) Destroy(child.GameObject);
+        for (var i = 0; i < stage.StageChallenges.Length; i++)
+        {
+            var row = stageChallengeTemplate.Instantiate(stageChallengeParent);
+            row.Setup(Engine.Localisation.Translations.Get(StarKey).SafeFormat(i + 1), stage.StageChallenges[i].ChallengeText);
+            row.SetEarned(record?.IsChallengeCompleted is { } stars && i < stars.Length && stars[i]);
+            spawnedStageChallenges.Add(row);
+        }
     }
 
     public async Task DelayScrollRectReposition(ScrollView? scrollRect, bool vertical, bool horizontal, float verticalPosition, float horizontalPosition, Action? onComplete)

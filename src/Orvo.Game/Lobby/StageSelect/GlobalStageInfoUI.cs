@@ -42,12 +42,19 @@ public sealed partial class GlobalStageInfoUI : Component, IMenuAudioCallbacker
     public List<ItemRewardWithRarityUI> spawnedPossibleDrops = [];
     public Button? startButton;
     public GameObject? startText, startText_NoCost;
+
+    /// <summary>The cost mark on the start button, shown only when starting the stage costs something.</summary>
+    public Image? stageCostIcon;
+
     public Transform? stageCostSpawnParent;
     public Template<StageCostUI>? stageCostTemplate;
     public List<GameObject> spawnedStageCosts = [];
     public GameObject? accountLevelGateNotif;
     public Label? accountLevelGateTxt;
     public Button? sweepButton;
+    public Template<StageChallengeUI>? stageChallengeTemplate;
+    public Transform? stageChallengeParent;
+    public List<StageChallengeUI> spawnedStageChallenges = [];
     public StageDataSO? currentStageDataSO;
 
     private bool _isStageDetailOpened;
@@ -96,6 +103,7 @@ public sealed partial class GlobalStageInfoUI : Component, IMenuAudioCallbacker
         if (canPlay && sweepButton is not null) SetupSweep(stage, stageProgress);
         else if (accountLevelGateTxt is not null) accountLevelGateTxt.Text = reason;
 
+        ShowChallenges(stage, stageProgress);
         ShowPossibleDrops(stage, stageProgress);
         ShowCosts(stage);
         onComplete?.Invoke();
@@ -129,6 +137,14 @@ public sealed partial class GlobalStageInfoUI : Component, IMenuAudioCallbacker
         _isStageDetailOpened = false;
         foreach (var callback in _OnMenuClosed.ToList()) callback();
         GlobalCurrencyDataUI.Instance?.Revert_GlobalInfo();
+    }
+
+    /// <summary>Plays the window's leaving clip again while it is open, and takes as long as a close would.</summary>
+    public async Task ReplayOpenStages()
+    {
+        if (!_isStageDetailOpened) return;
+        windowUI?.GetComponent<ClipPlayer>()?.Play(CloseClip);
+        await GameTasks.Delay(0.125f);
     }
 
     public void OpenPartyByStageData() => LobbyMenuManager.Instance?.OpenMenu_ById(PartyMenuId, [currentStageDataSO]);

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
@@ -31,7 +32,12 @@ public sealed partial class MainStoryChapterSelection : Component
     {
         _context = context;
         indexChapter = index;
-        if (chapterNumber is not null) chapterNumber.Text = "Chapter " + Digits().Match(chapterNumberText ?? "").Value;
+        // A chapter without a number in its id (the prologue) is called by its title, not a bare "Chapter ".
+        var number = Digits().Match(chapterNumberText ?? "").Value;
+        if (chapterNumber is not null)
+            chapterNumber.Text = number.Length > 0 || chapterTitle.Length == 0
+                ? Translations.GetOr("menu/journey/chapter/number", "Chapter {0}", number)
+                : chapterTitle;
         if (chapterImage is not null)
         {
             if (chapterSprite is not null) chapterImage.Sprite = chapterSprite;

@@ -22,6 +22,9 @@ public sealed class StoryMenu_Chapter : MenuBase<IStoryMenuContext>
     public Label? title;
     public string JourneyCamera = "";
 
+    /// <summary>The chapters the strip shows, card for card.</summary>
+    public List<Progression.Chapters.ChapterDataSO> CurrentChapterList = [];
+
     public List<MainStoryChapterSelection> _spawnedChapterButtons = [];
 
     public override void DoOpen(IReadOnlyList<object?>? args)
@@ -57,6 +60,7 @@ public sealed class StoryMenu_Chapter : MenuBase<IStoryMenuContext>
     public void PopulateChapterButton()
     {
         _spawnedChapterButtons = [];
+        CurrentChapterList = [];
         if (storyContentParent is null) return;
         foreach (var child in storyContentParent.Children.ToList()) Destroy(child.GameObject);
         Fakes(2);
@@ -67,6 +71,7 @@ public sealed class StoryMenu_Chapter : MenuBase<IStoryMenuContext>
                 var card = storyChapterSelectionTemplate.Instantiate(storyContentParent);
                 card.Setup(chapter.ChapterId, chapter.ChapterName, chapter.ChapterImage, chapter.isNotAvailable, Context, i);
                 _spawnedChapterButtons.Add(card);
+                CurrentChapterList.Add(chapter);
             }
         Fakes(2);
     }

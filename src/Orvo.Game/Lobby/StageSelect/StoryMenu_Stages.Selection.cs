@@ -63,7 +63,11 @@ public sealed partial class StoryMenu_Stages
 
     public void CloseStageDetail() => _globalStageInfo?.CloseStageDetail(RefreshVisuals);
 
-    public void RefreshVisuals() => quickStartButton?.GameObject.SetActive(!DetailOpen);
+    public void RefreshVisuals()
+    {
+        quickStartButton?.GameObject.SetActive(!DetailOpen);
+        quickStartVisual?.SetActive(!DetailOpen);
+    }
 
     public void QuickStart()
     {

@@ -22,6 +22,10 @@ public sealed partial class StoryMenu_Stages : MenuBase<IStoryMenuContext>
     public GameObject? stageRoot_Story, stageRoot_EX;
     public List<StageSelections> stageList_Story = [], stageList_EX = [];
     public Button? storyModeButton, exModeButton, stageInfoButton, quickStartButton;
+
+    /// <summary>What goes with the quick-start button (its hint), shown and hidden with it.</summary>
+    public GameObject? quickStartVisual;
+
     public Image? storyModeImage, exModeImage;
     public Color defaultColor = Color.White, selectedStoryColor = Color.White, selectedEXColor = Color.White;
     public List<StageDataSO> selectedChapter_StageDataSOs_Story = [], selectedChapter_StageDataSOs_EX = [];

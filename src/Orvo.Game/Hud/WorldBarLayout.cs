@@ -1,0 +1,101 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Time = Orvo.Engine.Timing.Time;
+
+namespace Orvo.Game.Hud;
+
+/// <summary>
+/// Keeps world bars readable: each keeps the screen size it has at its <see cref="HpBarBase.screenSizeDepth"/> whatever
+/// the camera's distance, and a bar that would cover a nearer one rises above it instead of piling onto it. Runs after
+/// the camera rig, so it measures against the view that is drawn.
+/// </summary>
+public sealed class WorldBarLayout : EngineSystem
+{
+    /// <summary>Screen pixels kept between two stacked bars, at a 1080-line screen.</summary>
+    public const float StackGap = 4f;
+
+    /// <summary>How fast a bar moves to its stacked height, per second; quick, yet no jump from frame to frame.</summary>
+    public const float LiftRate = 14f;
+
+    private static readonly float ReferenceTan = MathF.Tan(30f * MathX.Deg2Rad);
+
+    private readonly List<HpBarBase> _bars = [];
+    private readonly List<(HpBarBase Bar, float Depth)> _visible = [];
+    private readonly List<Rect> _placed = [];
+
+    public override int Order => 100;
+
+    public IReadOnlyList<HpBarBase> Bars => _bars;
+
+    internal void Add(HpBarBase bar)
+    {
+        if (!_bars.Contains(bar)) _bars.Add(bar);
+    }
+
+    internal void Remove(HpBarBase bar) => _bars.Remove(bar);
+
+    protected override void CameraRig() => Arrange(Camera.Main, Time.UnscaledDeltaTime);
+
+    /// <summary>Sizes every bar for <paramref name="camera"/> and lifts the ones that would overlap a nearer bar.</summary>
+    public void Arrange(Camera? camera, float dt)
+    {
+        if (camera is null || camera.Orthographic) return;
+        var view = camera.Transform;
+        var tan = MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
+        var screenHeight = camera.PixelSize.Y;
+        if (screenHeight <= 0f) return;
+        _visible.Clear();
+        foreach (var bar in _bars)
+        {
+            if (!bar.Exists || bar.Transform.Parent is not { } anchor) continue;
+            var depth = Vector3.Dot(anchor.Position - view.Position, view.Forward);
+            if (depth <= camera.NearClip) continue;
+            var parentScale = anchor.LossyScale;
+            var k = depth / bar.screenSizeDepth * (tan / ReferenceTan);
+            bar.Transform.LocalScale = new Vector3(k / Safe(parentScale.X), k / Safe(parentScale.Y), k / Safe(parentScale.Z));
+            _visible.Add((bar, depth));
+        }
+        _visible.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        _placed.Clear();
+        var blend = 1f - MathF.Exp(-LiftRate * MathF.Max(dt, 0f));
+        foreach (var (bar, depth) in _visible)
+        {
+            var anchor = bar.Transform.Parent!;
+            var metresPerPixel = 2f * depth * tan / screenHeight;
+            var target = 0f;
+            var box = bar.ScreenFootprint(camera, anchor.Position, metresPerPixel);
+            if (box is { } rect && bar.ShowsOnScreen)
+            {
+                target = LiftClear(rect, StackGap * screenHeight / 1080f);
+                _placed.Add(rect with { Y = rect.Y + target });
+            }
+            bar.stackLift += (target - bar.stackLift) * (dt <= 0f ? 1f : blend);
+            bar.Transform.Position = anchor.Position + view.Up * (bar.stackLift * metresPerPixel);
+        }
+    }
+
+    // Raises the box above every nearer bar it meets; each rise may meet another, so the list is walked again.
+    private float LiftClear(Rect box, float gap)
+    {
+        var lift = 0f;
+        for (var pass = 0; pass <= _placed.Count; pass++)
+        {
+            var moved = false;
+            var at = box with { Y = box.Y + lift };
+            foreach (var other in _placed)
+            {
+                if (!at.Overlaps(other)) continue;
+                lift += other.YMax + gap - at.Y;
+                at = box with { Y = box.Y + lift };
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return lift;
+    }
+
+    private static float Safe(float scale) => MathF.Abs(scale) < 1e-4f ? 1f : scale;
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Game.Hud;
+using Orvo.Game.Tests.Units;
+
+namespace Orvo.Game.Tests.Hud;
+
+/// <summary>World bars keep one screen size at every distance and rise above nearer bars instead of covering them.</summary>
+public sealed class WorldBarLayoutTests : UnitWorld
+{
+    private readonly Camera _camera;
+
+    public WorldBarLayoutTests() => _camera = HudRig.MainCamera(Vector3.Zero);
+
+    // A bar standing on its anchor: a 100 x 40 canvas, 2 cm a unit, that reads at its size 10 m from the camera.
+    private static readonly Template BarTemplate = new("bar", o =>
+    {
+        var bar = o.AddComponent<DamageablePropsHpBar>();
+        bar.screenSizeDepth = 10f;
+        var canvas = GameObject.Create<RectTransform>("Canvas", o.Transform);
+        canvas.AddComponent<Canvas>().Mode = CanvasMode.World;
+        var rect = (RectTransform)canvas.Transform;
+        rect.SizeDelta = new Vector2(100f, 40f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        canvas.Transform.LocalScale = new Vector3(0.02f);
+        bar.CanvasGroup = canvas.AddComponent<CanvasGroup>();
+    });
+
+    private HpBarBase BarAt(Vector3 at, float anchorScale = 1f)
+    {
+        var anchor = new GameObject("anchor");
+        anchor.Transform.Position = at;
+        anchor.Transform.LocalScale = new Vector3(anchorScale);
+        var bar = BarTemplate.Instantiate(anchor.Transform).GetComponent<HpBarBase>()!;
+        return bar;
+    }
+
+    private Rect Footprint(HpBarBase bar)
+    {
+        var depth = Vector3.Dot(bar.Transform.Parent!.Position - _camera.Transform.Position, _camera.Transform.Forward);
+        var metresPerPixel = 2f * depth * MathF.Tan(_camera.FieldOfView * MathF.PI / 360f) / _camera.PixelSize.Y;
+        return bar.ScreenFootprint(_camera, bar.Transform.Position, metresPerPixel)!.Value;
+    }
+
+    private void Arrange() => World.System<WorldBarLayout>().Arrange(_camera, dt: 0f);
+
+    [Fact]
+    public void A_bar_keeps_its_screen_size_near_and_far_and_under_a_scaled_unit()
+    {
+        var near = BarAt(new Vector3(-3f, 0f, 5f));
+        var far = BarAt(new Vector3(3f, 0f, 40f), anchorScale: 1.9f);
+        Arrange();
+
+        var (a, b) = (Footprint(near), Footprint(far));
+        Assert.Equal(a.Width, b.Width, 1);
+        Assert.Equal(a.Height, b.Height, 1);
+        Assert.Equal(4f, far.Transform.LossyScale.X, 3);
+        // Standing on its anchor: the bar's lower edge is the anchor's point on the screen, not its middle.
+        Assert.Equal(_camera.WorldToScreenPoint(near.Transform.Parent!.Position).Y, a.Y, 1);
+    }
+
+    [Fact]
+    public void Bars_that_would_overlap_stack_with_the_nearest_in_place_and_a_hidden_bar_takes_no_room()
+    {
+        var front = BarAt(new Vector3(0f, 0f, 8f));
+        var middle = BarAt(new Vector3(0.05f, 0f, 9f));
+        var back = BarAt(new Vector3(-0.05f, 0f, 10f));
+        var hidden = BarAt(new Vector3(0f, 0f, 8.5f));
+        hidden.CanvasGroup!.Alpha = 0f;
+        Arrange();
+
+        Assert.Equal(0f, front.stackLift);
+        Assert.Equal(0f, hidden.stackLift);
+        var (f, m, b) = (Footprint(front), Footprint(middle), Footprint(back));
+        Assert.True(m.Y >= f.YMax, $"the middle bar starts at {m.Y}, under the front bar's top {f.YMax}");
+        Assert.True(b.Y >= m.YMax, $"the back bar starts at {b.Y}, under the middle bar's top {m.YMax}");
+
+        // Once the front bar's unit walks away, the others come back down.
+        front.Transform.Parent!.Position = new Vector3(20f, 0f, 8f);
+        Arrange();
+        Assert.Equal(0f, middle.stackLift);
+        Assert.True(back.stackLift > 0f);
+    }
+}

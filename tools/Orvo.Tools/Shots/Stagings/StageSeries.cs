@@ -1,0 +1,34 @@
+using Orvo.Content.Stages;
+using Orvo.Engine.Scenes;
+using Orvo.Game.OpenWorld;
+using Orvo.Game.Stage;
+using Orvo.Tools.Discovery;
+
+namespace Orvo.Tools.Shots.Stagings;
+
+/// <summary>
+/// The stage's passing prompts, pictured in Meadow Crossing: the interaction prompts by the old chest, and the warning
+/// of a party about to leave its fight, its countdown half run.
+/// </summary>
+internal static class StageSeries
+{
+    public static Series Meadow(ContentIndex index) => new("In the meadow", world =>
+    {
+        foreach (var (_, register) in index.SceneRegistrars) register(world.Scenes);
+        world.Scenes.Load(Game.Foundation.Scenes.SceneKeys.NameOf(StageAreas.MeadowKey));
+    }, _ => GameplayDependencyManager.AllGameplayDependencyLoaded,
+    [
+        new("interaction-prompts", world =>
+        {
+            var near = world.FindAll<Component>().First(c => c is IInteractable && c.GameObject.ActiveInHierarchy);
+            InteractionManager.Instance!.CenterPoint = near.Transform;
+        }, _ => InteractableView.Instance is { observerList.Count: > 0 }, 30),
+        new("disengage-warning", world =>
+        {
+            var warning = world.FindFirst<DisengageConfirmUI>(includeInactive: true)!;
+            warning.GameObject.SetActive(true);
+            warning.ExitingChangeHandler(true);
+            warning.DisengageConfirmTimerChangeHandler(1.1f, 2f);
+        }, null, 30),
+    ], "Interaction prompts", "Disengage warning");
+}
