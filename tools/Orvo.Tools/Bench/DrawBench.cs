@@ -19,10 +19,11 @@ internal static class DrawBench
     {
         var options = new HostOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameSeconds = FightSession.FrameSeconds };
         using var window = GameWindow.TryOpen(options, out var error) ?? throw new InvalidOperationException("no display: " + error);
+        // As the game's window does, before any screen asks for a portrait.
+        Content.Art.Portraits.Portraits.UseRenderer = true;
         using var fight = new FightSession(30, new(window.Width, window.Height), GameWindow.CreateAppHost(developmentBuild: false));
         window.Renderer.ScreenLayers.Clear();
         window.Renderer.ScreenLayers.Add(new UiLayer(fight.World, window.Renderer.Textures));
-        Content.Art.Portraits.Portraits.UseRenderer = true;
         void Draw() => window.Draw(fight.World);
         fight.BringUp(Draw);
         if (PlayerDataManager.Instance is not { potatoPreset: { } lowest } data) throw new InvalidOperationException("the player data has no graphics presets");
