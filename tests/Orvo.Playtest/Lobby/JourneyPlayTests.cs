@@ -73,6 +73,8 @@ public sealed class JourneyPlayTests : IDisposable
         play.Wait(0.5f);
         Shot(play, $"trial-detail-{width}");
         await Back(play, "Enter the trials");
+        // The detail window plays out its close before it leaves the screen.
+        await play.WaitForTextGone("Possible rewards");
         await Back(play, "Main story");
 
         await play.Click("Main story");
