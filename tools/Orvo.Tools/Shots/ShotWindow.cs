@@ -114,7 +114,7 @@ internal sealed class ShotWindow : IDisposable
                 Guard(subject, () =>
                 {
                     moment.Act?.Invoke(world);
-                    for (var i = 0; i < 600 && moment.Until is not null && !moment.Until(world); i++) Step(world);
+                    for (var i = 0; i < 1200 && moment.Until is not null && !moment.Until(world); i++) Step(world);
                     for (var i = 0; i < moment.Frames; i++) Step(world);
                     _window.RequestScreenshot(path);
                     if (Colours(_window.DrawAndCapture(world, out _, out _)) < 4) Blank.Add(subject);
