@@ -18,6 +18,7 @@ public static class GameScenes
     public const string StartupKey = "Scenes/Startup";
     public const string LobbyKey = OrvoConstants.LOBBY_SCENE_PATH;
     public static readonly string Lobby = SceneKeys.NameOf(LobbyKey);
+    public const string CategoryLobbyKey = "Scenes/Menu/" + CategoryLobby.SceneName;
 
     /// <summary>Called once at start-up, before anything is formatted: numbers and dates read the same on every machine.</summary>
     public static void Register(SceneManager scenes)
@@ -38,5 +39,6 @@ public static class GameScenes
             new GameObject("Start").AddComponent<EnterLobbyWhenReady>();
         }));
         scenes.Register(new SceneDefinition(Lobby, _ => LobbyScene.Build(World.Current)));
+        scenes.Register(new SceneDefinition(CategoryLobby.SceneName, _ => CategoryLobby.Build(World.Current)));
     }
 }

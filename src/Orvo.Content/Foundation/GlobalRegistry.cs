@@ -18,7 +18,7 @@ namespace Orvo.Content.Foundation;
 /// The registry template: the persistent object with the global managers as children, brought up in this order,
 /// the database first since the others read it.
 /// </summary>
-// TODO: the event data and cutscene managers join the list with their subsystems.
+// TODO: the cutscene manager joins this list when it is built; it does not exist yet.
 public static class GlobalRegistry
 {
     public static Template<GlobalGameManager> Template { get; } = new("Global Game Manager", (o, registry) =>
@@ -28,7 +28,7 @@ public static class GlobalRegistry
         Manager<GameDatabase>(o, registry, "Game Database", GameDatabaseData.Author);
         Manager<GlobalSceneManager>(o, registry, "Global Scene Manager", scenes =>
         {
-            scenes.NonGameplaySceneAssets.AddRange([GameScenes.StartupKey, GameScenes.LobbyKey]);
+            scenes.NonGameplaySceneAssets.AddRange([GameScenes.StartupKey, GameScenes.LobbyKey, GameScenes.CategoryLobbyKey]);
             scenes.GetSceneNames();
         });
         Manager<GlobalTimeScaleManager>(o, registry, "Global Time Scale Manager", null);
@@ -43,6 +43,7 @@ public static class GlobalRegistry
         Manager<InventoryManager>(o, registry, "Inventory Manager", inventory =>
         {
             inventory.database = Items.StartingItemDatabase.Create();
+            Items.ItemIconRegistry.AddFrames(Engine.Assets.ContentCatalog.Shared, inventory.rarityFrameDictionary);
             inventory.GameObject.AddComponent<InventoryNotification>();
         });
         Manager<QuestManager>(o, registry, "Quest Manager", Quests.StoryQuests.Author);
@@ -50,6 +51,10 @@ public static class GlobalRegistry
         Manager<RepeatableQuestManager>(o, registry, "Repeatable Quest Manager", Quests.RepeatableQuests.Author);
         Manager<BattlePassManager>(o, registry, "Battle Pass Manager", Quests.PassSeason.Author);
         Manager<PlayerDataManager>(o, registry, "Player Data Manager", PlayerDataSettings.Author);
+        // It needs the player's data and nothing waits for it, so it comes up once the others are, without a bring-up
+        // step of its own that would hold a stage's start a frame. No gameplay event is authored yet.
+        var events = new GameObject("Gameplay Event Data Manager", o.Transform).AddComponent<GameplayEventDataManager>();
+        registry.OnInitDone += () => events.Init();
     });
 
     private static void Manager<T>(GameObject registryObject, GlobalGameManager registry, string name, Action<T>? author)

@@ -24,11 +24,13 @@ public static class PersistentServices
         Screens.Title.LoadingOverlayLook.Build(o, screen);
     });
 
-    /// <summary>Creates the watchdog, the overlay and the screen effects once, in whichever scene comes first.</summary>
+    /// <summary>Creates the watchdog, the audio manager, the overlay and the screen effects once, in whichever scene comes first.</summary>
     public static void EnsureCreated()
     {
         if (World.Current.FindFirst<LoadingScreen>(includeInactive: true) is not null) return;
         Watchdog.Instantiate();
+        // The audio layer comes first: every sound, and the volume settings that the title applies, go through it.
+        Sound.Mix.AudioManagerTemplate.Ensure();
         LoadingOverlay.Instantiate();
         ScreenEffects.Instantiate();
         Screens.ItemDetail.ItemDetailPopupScreen.Template.Instantiate();

@@ -11,13 +11,31 @@ public static class PlayerDataSettings
     public static AccountExpTable AccountLevels { get; } = new(
         [.. Enumerable.Range(0, 41).Select(level => new LevelExpData(level, 50 * level * (level + 1), 1 + level / 10))]);
 
+    /// <summary>A clear day's gradient, for an area that brings no sky of its own.</summary>
+    public static Engine.Graphics.Material DefaultSky { get; } = Sky();
+
+    private static Engine.Graphics.Material Sky()
+    {
+        var sky = new Engine.Graphics.Material("Sky", "Default sky");
+        sky.SetColor(Game.Stage.AreaManager.SkyTopProperty, Engine.Maths.Color.Hex("#3F7FD8"));
+        sky.SetColor(Game.Stage.AreaManager.SkyHorizonProperty, Engine.Maths.Color.Hex("#BFD9F2"));
+        sky.SetColor(Game.Stage.AreaManager.SkyBottomProperty, Engine.Maths.Color.Hex("#7A8590"));
+        return sky;
+    }
+
     public static void Author(PlayerDataManager manager)
     {
         manager.serverConfig = ServerConfig.Active;
         manager.ExpTable = AccountLevels;
         manager.DailyBansos = [new ItemRegenLimit { ItemId = "gold", Amount = 500, limitAmount = 1_000_000 }];
-        manager.potatoPreset = new GraphicSettingPreset { frameRateCap = 30, renderScale = 0.5f, shadowCascade = 0, shadowType = 1, VisualQuality = 0, postProcessing = 0 };
-        manager.normalPreset = new GraphicSettingPreset { frameRateCap = 60, renderScale = 0.75f, shadowCascade = 1, shadowType = 2, VisualQuality = 1 };
-        manager.epicPreset = new GraphicSettingPreset { frameRateCap = 60, renderScale = 1f, shadowCascade = 3, shadowType = 2, antiAliasing = 1, VisualQuality = 2 };
+        (manager.potatoPreset, manager.normalPreset, manager.epicPreset) = (Potato, Normal, Epic);
+        manager.SkyboxDefault = DefaultSky;
     }
+
+    /// <summary>The graphics defaults for a device of little, some and much memory; the title's settings use them too.</summary>
+    public static GraphicSettingPreset Potato { get; } = new() { frameRateCap = 30, renderScale = 0.5f, renderDistance = 200, shadowCascade = 0, shadowType = 1, VisualQuality = 2, postProcessing = 0, grass = 0 };
+
+    public static GraphicSettingPreset Normal { get; } = new() { frameRateCap = 60, renderScale = 0.75f, renderDistance = 400, shadowCascade = 1, shadowType = 2, VisualQuality = 1 };
+
+    public static GraphicSettingPreset Epic { get; } = new() { frameRateCap = 60, renderScale = 1f, renderDistance = 800, shadowCascade = 3, shadowType = 2, antiAliasing = 1, VisualQuality = 0 };
 }

@@ -22,6 +22,21 @@ public static class ItemIconRegistry
         }
     }
 
+    /// <summary>The address of a rarity's item frame.</summary>
+    public static string FrameAddress(Rarity rarity) => "ItemFrames/" + rarity;
+
+    /// <summary>Registers the five rarity frames and names them in the inventory service's frame map.</summary>
+    public static void AddFrames(ContentCatalog catalog, Dictionary<Rarity, ContentKey> frames)
+    {
+        foreach (var rarity in Enum.GetValues<Rarity>())
+        {
+            var key = new ContentKey(FrameAddress(rarity));
+            var grade = (int)rarity + 1;
+            if (!catalog.Exists<Sprite>(key)) catalog.Register<Sprite>(key, () => Icons.Frame(grade));
+            frames[rarity] = key;
+        }
+    }
+
     private static IconId IconOf(string itemId, string type) => (itemId, type) switch
     {
         ("gold", _) => IconId.Coin,
@@ -30,6 +45,8 @@ public static class ItemIconRegistry
         ("wrench", _) => IconId.Gear,
         (EquipmentTables.ExpCard, _) => IconId.Scroll,
         (_, "stamina") => IconId.Stamina,
+        (_, "consumable") => IconId.Potion,
+        (_, "keyitem") => IconId.Key,
         (_, "fragment" or "superfragment") => IconId.HeroFragment,
         (_, "equipment") => IconId.Sword,
         (_, "bundle") => IconId.Chest,

@@ -34,6 +34,9 @@ public static class StartingItems
             Item("bai_soft_down", "material", "Down that helps Nillo grow.", "B3"),
             Item("core_ember_b5", "equipment", "A data core that burns bright.", "B5", ("slotType", "C"), ("equipmentSet", EquipmentTables.EmberSet)),
             Item(EquipmentTables.ExpCard, "material", "Feeds a data core its experience.", "B2"),
+            Item("healing_tonic", "consumable", "A bitter draught that closes wounds in a breath.", "B2",
+                ("effects", new[] { new Dictionary<string, object> { ["status"] = "HealHP", ["value"] = 30, ["percentageValue"] = true } })),
+            Item("old_map", "keyitem", "A traveller's map with one place circled in red.", "B3"),
             Item("core_ember_b3", "equipment", "A data core that keeps a small flame.", "B3", ("slotType", "A"), ("equipmentSet", EquipmentTables.EmberSet)),
         ];
         items[^1].BuyPrice = [new ItemExchange { ItemID = "cat_gold", Amount = 500 }];

@@ -67,8 +67,8 @@ public static class CameraRigTemplates
         m.FocusCameraTemplate = FocusCamera;
         m.StageClearCameraTemplate = StageClearCamera;
         m.TargetGroupTemplate = TargetGroup;
-        // The captured mouse turns the view and its wheel zooms.
-        m.Input = new Orvo.Game.Rendering.Cameras.MouseCameraInput(Engine.Scenes.World.Current);
+        // The captured mouse, the pad's right stick and drags on the HUD's camera area turn the view.
+        m.Input = new Orvo.Game.Rendering.Cameras.PlayerCameraInput(Engine.Scenes.World.Current);
     });
 
     private static ThirdPersonFollow Follow() => new() { ShoulderOffset = new Vector3(0.35f, -0.3f, 0f), Damping = new Vector3(0.05f, 0.2f, 0.1f) };

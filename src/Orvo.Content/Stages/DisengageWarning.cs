@@ -27,7 +27,7 @@ public static class DisengageWarning
         var slider = Kit.Slider(out var s, 0, 1, 1).Anchor(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(400, 30));
         s.Interactable = false;
         slider.Transform.Find("Track")!.Find("Handle")!.GameObject.SetActive(false);
-        panel.Add(Kit.Text("Leaving the fight", TypeScale.Label with { Color = Palette.Accent }, TextAlign.Center).Anchor(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(420, 36)), slider);
+        panel.Add(Kit.Text("stage/disengage", TypeScale.Label with { Color = Palette.Accent }, TextAlign.Center).Anchor(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(420, 36)), slider);
         o.Add(panel);
         ui._barSlider = s;
         ui.barParent = panel;

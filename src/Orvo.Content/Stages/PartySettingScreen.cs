@@ -37,7 +37,7 @@ public static class PartySettingScreen
             Label(out var count, TypeScale.Title, "", TextAlign.Center).Anchor(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(600, 60)),
             presets.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(400, 64)),
             slots.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(1020, 420)),
-            Button("Back to the lobby", manager.OnClick_ClosePartySetting, ButtonKind.Quiet).Anchor(new Vector2(0f, 0f), new Vector2(190, 70), new Vector2(300, 64)));
+            Button("stage/partysetting/back", manager.OnClick_ClosePartySetting, ButtonKind.Quiet).Anchor(new Vector2(0f, 0f), new Vector2(190, 70), new Vector2(300, 64)));
         manager.activePartyCount_Txt = count;
         manager.Main_Canvas = main;
 
@@ -46,12 +46,12 @@ public static class PartySettingScreen
         var separator = Node("Separator").Surface(Palette.Line).Size(4, 80);
         skills.Add(separator);
         var select = Node("Select hero").Stretch().Surface(Palette.Backdrop).Add(
-            Text("Choose a hero", TypeScale.Title, TextAlign.Center).Anchor(new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(600, 60)),
+            Text("menu/party/choose", TypeScale.Title, TextAlign.Center).Anchor(new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(600, 60)),
             list.Anchor(new Vector2(0.35f, 0.5f), new Vector2(0, -20), new Vector2(930, 620)),
             Label(out var name, TypeScale.Heading, "", TextAlign.Center).Anchor(new Vector2(0.82f, 0.7f), Vector2.Zero, new Vector2(420, 50)),
             skills.Anchor(new Vector2(0.82f, 0.55f), Vector2.Zero, new Vector2(420, 90)),
-            Button("Select", manager.OnClick_Select).Anchor(new Vector2(0.82f, 0.3f), Vector2.Zero, new Vector2(300, 64)),
-            Button("Close", manager.OnClick_CloseSelectHero, ButtonKind.Quiet).Anchor(new Vector2(0.82f, 0.2f), Vector2.Zero, new Vector2(300, 64)));
+            Button("stage/partysetting/select", manager.OnClick_Select).Anchor(new Vector2(0.82f, 0.3f), Vector2.Zero, new Vector2(300, 64)),
+            Button("stage/partysetting/close", manager.OnClick_CloseSelectHero, ButtonKind.Quiet).Anchor(new Vector2(0.82f, 0.2f), Vector2.Zero, new Vector2(300, 64)));
         manager.SelectHero_Canvas = select;
         manager.heroButtonTemplate = HeroButton;
         manager.heroButtonParent = list.Transform;

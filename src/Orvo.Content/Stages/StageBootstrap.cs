@@ -9,7 +9,7 @@ namespace Orvo.Content.Stages;
 
 /// <summary>
 /// The bootstrap every stage scene holds: the registry it brings up when the game starts in a stage, the stage's
-/// managers, the camera rig, the HUD and the interaction prompts. From stage to stage the first stage's copy stays.
+/// managers, the camera rig, the HUD, the interaction prompts and the notices. From stage to stage the first stage's copy stays.
 /// </summary>
 public static class StageBootstrap
 {
@@ -33,7 +33,8 @@ public static class StageBootstrap
             StageDrops.Dropper,
             CameraRigTemplates.Manager,
         ]);
-        b.gameplayUI.AddRange([GameplayHud.Template, InteractionPrompts.View, DisengageWarning.Template, Screens.Settings.SettingsScreen.Holder]);
+        b.gameplayUI.AddRange([GameplayHud.Template, InteractionPrompts.View, DisengageWarning.Template, Screens.Settings.SettingsScreen.Holder,
+            Screens.Kit.Notices.Manager, Screens.Story.TimelineSkip.Template]);
     });
 
     private static Template Manager<T>(string name, Action<T>? author = null) where T : Component, new() =>

@@ -48,6 +48,13 @@ public static class Translations
 
     public static string? GetOrNull(string key) => _table.TryGet(key, _language, out var text) ? text : null;
 
+    /// <summary>The key's text, or <paramref name="fallback"/> where the table lacks it, with "{0}"-style holes filled.</summary>
+    public static string GetOr(string key, string fallback, params object?[] args)
+    {
+        var text = GetOrNull(key) is { Length: > 0 } found ? found : fallback;
+        return args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args);
+    }
+
     /// <summary>The text with "{0}"-style holes filled; numbers and dates are written culture-invariantly.</summary>
     public static string Format(string key, params object?[] args)
     {

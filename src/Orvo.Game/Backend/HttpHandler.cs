@@ -107,6 +107,25 @@ public static class HttpHandler
     }
 
     /// <summary>
+    /// A plain download without any header of this layer, for pictures the news points at; null when nothing
+    /// arrives (a failure, a refusal or the time-out).
+    /// </summary>
+    public static async Task<byte[]?> GetBytes(string url)
+    {
+        using var timeout = new CancellationTokenSource(Timeout, Clock);
+        try
+        {
+            using var response = await s_client.GetAsync(url, timeout.Token);
+            return response.IsSuccessStatusCode ? await response.Content.ReadAsByteArrayAsync(timeout.Token) : null;
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException)
+        {
+            Log.Warning($"[Http] GET {url} brought nothing ({e.GetType().Name})");
+            return null;
+        }
+    }
+
+    /// <summary>
     /// A 2xx body is read as the result record (empty or "null" gives an empty record); the body of any other status
     /// is never read. <see cref="APIResult.HttpCode"/> always ends as the status, whatever the body said.
     /// </summary>

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
@@ -71,7 +72,7 @@ public partial class InstanceHero
         if (!await inventory.SubtractItem(fragment, MASTERY_FRAGMENT_COST))
         {
             NotificationManager.HideBlocker();
-            NotificationManager.Instance?.ShowToast("Fragment conversion failed !!!");
+            NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "Fragment conversion failed !!!"));
             return;
         }
         OwnedMasteryPoint++;

@@ -27,10 +27,14 @@ public partial class InventoryManager
             progress.UpdateCustomJson(piece, applyInventory: swapped is null, retry: true).Forget("equipment wearer");
             if (swapped is not null) progress.UpdateCustomJson(swapped, applyInventory: true, retry: true).Forget("equipment wearer");
         }
-        // TODO: rebuilding the previous and the new wearer's equipped pieces comes with the heroes' equipment slots.
+        // The previous wearer first: a swap's partner must leave its old hero before the new one counts its sets.
+        foreach (var heroId in new[] { previous, piece.currentUser })
+            if (GetInstanceHero(heroId) is { EquipmentSlots: { } slots }) slots.GetEquipments();
     }
 
-    /// <summary>Sets up every owned hero's run-time state.</summary>
-    // TODO: a hero's slots, stats and mastery tree are built by the heroes' own records; nothing to run yet.
-    public void Init_AllInstanceHero() { }
+    /// <summary>Sets up every owned hero's run-time state: slots, stats and mastery tree, in content order.</summary>
+    public void Init_AllInstanceHero()
+    {
+        foreach (var hero in GetDefaultInventoryQuietly()?.Contents.OfType<InstanceHero>().ToList() ?? []) hero.Init_All();
+    }
 }

@@ -121,7 +121,7 @@ public partial class InventoryManager
     private int OwnedAmount(string itemId) =>
         GetDefaultInventoryQuietly()?.Contents.Where(i => i.itemId == itemId).Sum(i => i.Quantity) ?? 0;
 
-    private InventoryInstance? GetDefaultInventoryQuietly() => _inventoryInstances?.GetValueOrDefault(INVENTORY_MAIN);
+    private InventoryInstance? GetDefaultInventoryQuietly() => inventoryInstances?.GetValueOrDefault(INVENTORY_MAIN);
 
     private static ItemExchangeReadable Record(string? itemId, int amount) => new() { ItemID = itemId, Amount = amount };
 

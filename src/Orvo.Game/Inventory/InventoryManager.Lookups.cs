@@ -9,7 +9,7 @@ public partial class InventoryManager : IInventoryReader
     /// <summary>0 before anything is installed, so a possession test of a positive count fails.</summary>
     public int GetItemCount(string? inventoryId, string? itemId)
     {
-        if (_inventoryInstances is null) return 0;
+        if (inventoryInstances is null) return 0;
         return GetInventory(ResolveInventoryId(inventoryId))?.GetItemQuantity(itemId) ?? 0;
     }
 
@@ -23,11 +23,11 @@ public partial class InventoryManager : IInventoryReader
 
     public bool HasEnoughItems(IEnumerable<ItemAmount> requirements) => requirements.All(r => GetItemCount(r.ItemId) >= r.Amount);
 
-    private List<ItemInstance>? DefaultContents => _inventoryInstances?.GetValueOrDefault(INVENTORY_MAIN)?.Contents;
+    private List<ItemInstance>? DefaultContents => inventoryInstances?.GetValueOrDefault(INVENTORY_MAIN)?.Contents;
 
-    public InstanceHero? GetInstanceHero(string? instanceId) => _inventoryInstances?.GetValueOrDefault(INVENTORY_MAIN)?.GetInstanceHero(instanceId);
+    public InstanceHero? GetInstanceHero(string? instanceId) => inventoryInstances?.GetValueOrDefault(INVENTORY_MAIN)?.GetInstanceHero(instanceId);
 
-    public InstanceReru? GetInstanceReru(string? instanceId) => _inventoryInstances?.GetValueOrDefault(INVENTORY_MAIN)?.GetInstanceReru(instanceId);
+    public InstanceReru? GetInstanceReru(string? instanceId) => inventoryInstances?.GetValueOrDefault(INVENTORY_MAIN)?.GetInstanceReru(instanceId);
 
     public List<InstanceHero>? GetAllInstanceHero() => DefaultContents?.OfType<InstanceHero>().ToList();
 

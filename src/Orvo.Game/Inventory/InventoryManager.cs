@@ -23,7 +23,7 @@ public partial class InventoryManager : Component, IGlobalManager
     public static readonly List<string> DefaultInventory = [INVENTORY_MAIN];
 
     private ItemDatabase _database = ItemDatabase.Instance ?? new();
-    private Dictionary<string, InventoryInstance>? _inventoryInstances;
+    private Dictionary<string, InventoryInstance>? inventoryInstances;
 
     public static InventoryManager? Instance { get => field.Exists ? field : null; private set; }
 
@@ -65,10 +65,10 @@ public partial class InventoryManager : Component, IGlobalManager
     {
         database.Init();
         NewItemTracker.Load();
-        _inventoryInstances = new Dictionary<string, InventoryInstance>(StringComparer.Ordinal);
+        inventoryInstances = new Dictionary<string, InventoryInstance>(StringComparer.Ordinal);
         foreach (var inventory in loadedInventories)
         {
-            _inventoryInstances.Add(inventory.InventoryId, inventory);
+            inventoryInstances.Add(inventory.InventoryId, inventory);
             inventory.RegisterRedNode();
         }
         SetDefaultInventory();
@@ -125,23 +125,23 @@ public partial class InventoryManager : Component, IGlobalManager
 
     public void AddInventory(InventoryInstance inventory)
     {
-        _inventoryInstances ??= new Dictionary<string, InventoryInstance>(StringComparer.Ordinal);
-        _inventoryInstances.TryAdd(inventory.InventoryId, inventory);
+        inventoryInstances ??= new Dictionary<string, InventoryInstance>(StringComparer.Ordinal);
+        inventoryInstances.TryAdd(inventory.InventoryId, inventory);
     }
 
-    public void RemoveInventory(InventoryInstance inventory) => _inventoryInstances?.Remove(inventory.InventoryId);
+    public void RemoveInventory(InventoryInstance inventory) => inventoryInstances?.Remove(inventory.InventoryId);
 
     public InventoryInstance? GetInventory(string? inventoryId)
     {
-        if (_inventoryInstances is null) return null;
-        if (inventoryId is not null && _inventoryInstances.TryGetValue(inventoryId, out var inventory)) return inventory;
+        if (inventoryInstances is null) return null;
+        if (inventoryId is not null && inventoryInstances.TryGetValue(inventoryId, out var inventory)) return inventory;
         Log.Warning("INVENTORY NOT FOUND");
         return null;
     }
 
     public InventoryInstance? GetDefaultInventory() => GetInventory(INVENTORY_MAIN);
 
-    public List<InventoryInstance> GetAllInventories() => _inventoryInstances is null ? [] : [.. _inventoryInstances.Values];
+    public List<InventoryInstance> GetAllInventories() => inventoryInstances is null ? [] : [.. inventoryInstances.Values];
 
     /// <summary>Writes the offline copies of the player's inventories to the preference store (not flushed).</summary>
     public void SaveDefaultInventoryInstance()
@@ -154,9 +154,9 @@ public partial class InventoryManager : Component, IGlobalManager
     public void LoadDefaultInventoryInstance()
     {
         database.Init();
-        _inventoryInstances = new Dictionary<string, InventoryInstance>(StringComparer.Ordinal);
+        inventoryInstances = new Dictionary<string, InventoryInstance>(StringComparer.Ordinal);
         foreach (var id in DefaultInventory)
-            _inventoryInstances[id] = InventoryJson.Deserialize(App.Preferences.GetString(InventoryJson.Key(id))) ?? new InventoryInstance(id);
+            inventoryInstances[id] = InventoryJson.Deserialize(App.Preferences.GetString(InventoryJson.Key(id))) ?? new InventoryInstance(id);
         SetDefaultInventory();
     }
 
@@ -167,7 +167,7 @@ public partial class InventoryManager : Component, IGlobalManager
 
     /// <summary>The inventory-id rule: an empty id, or one not held, means the active inventory.</summary>
     private string? ResolveInventoryId(string? inventoryId) =>
-        string.IsNullOrEmpty(inventoryId) || _inventoryInstances?.ContainsKey(inventoryId) != true ? ACTIVE_INVENTORY : inventoryId;
+        string.IsNullOrEmpty(inventoryId) || inventoryInstances?.ContainsKey(inventoryId) != true ? ACTIVE_INVENTORY : inventoryId;
 
     /// <summary>Forgets the active inventory and every subscriber, as when the game starts over.</summary>
     public static void ResetStatics()

@@ -4,6 +4,7 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Inventory.Details;
 
 namespace Orvo.Game.Inventory;
 
@@ -67,20 +68,7 @@ public sealed partial class ItemDetailPopUp
         _iconHandle = handle;
     }
 
-    public void ShowSourcesIfExist(ItemSO itemSO)
-    {
-        if (itemSO.sources.Count == 0) return;
-        Sources?.SetActive(true);
-        if (!SourceUiParent.Exists || SourceUiPrefab is null) return;
-        foreach (var child in SourceUiParent.Children.ToList()) World.Destroy(child.GameObject);
-        foreach (var source in itemSO.sources) SourceUiPrefab.Instantiate(SourceUiParent).SetSourceText(source);
-    }
+    public void ShowSourcesIfExist(ItemSO itemSO) => ItemDetailSections.ShowSources(itemSO, Sources, SourceUiParent, SourceUiPrefab);
 
-    public void Refit()
-    {
-        foreach (var refitter in Refitter) refitter.Resize();
-        if (layoutGroup is null) return;
-        layoutGroup.SetActive(false);
-        layoutGroup.SetActive(true);
-    }
+    public void Refit() => ItemDetailSections.Refit(Refitter, layoutGroup);
 }

@@ -8,6 +8,7 @@ using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Ui.Layout;
+using Orvo.Game.Inventory.Details;
 using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Units.Stats;
@@ -109,18 +110,7 @@ public sealed partial class ItemDetailPopUp : Component
         SetText(DescText, item.Description);
         DescText?.GameObject.SetActive(true);
         LoadIcon(item.icon);
-        var label = item switch
-        {
-            ConsumableSO => "Consumable",
-            CurrencySO => "Currency",
-            EquipmentSO => "Data Core",
-            KeyItemSO => "Quest Item",
-            MaterialSO => "Material",
-            BundleSO => "Bundle",
-            MonthlySO when handlesPassAndCostume => "Premium",
-            CostumeSO when handlesPassAndCostume => "Costume",
-            _ => null,
-        };
+        var label = ItemDetailSections.KindLabel(item, handlesPassAndCostume);
         if (label is null)
         {
             Log.Warning("Unhandled item type: " + item.GetType().Name);
@@ -135,7 +125,7 @@ public sealed partial class ItemDetailPopUp : Component
             FillSetTexts(Set2Text, Set4Text, equipment);
             return true;
         }
-        SetText(OwnedText, string.Format("Owned {0}", owned));
+        SetText(OwnedText, ItemDetailSections.Owned(owned));
         if (item is ConsumableSO or MaterialSO) ShowSourcesIfExist(item);
         return true;
     }

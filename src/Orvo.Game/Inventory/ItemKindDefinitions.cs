@@ -13,8 +13,8 @@ public class HeroSO : ItemSO
     public override Catalog Type => Catalog.Hero;
     public override BackpackCatalog BackpackCatalog => BackpackCatalog.Hidden;
 
-    // TODO: heroes carry no rarity of their own yet; once the hero definitions do, an owned hero reads it from there.
-    public override Rarity Rarity => Rarity.B4;
+    /// <summary>The hero definition's grade; B4 without the game database or a definition.</summary>
+    public override Rarity Rarity => Foundation.Data.GameDatabase.Instance?.AllHeroDict.GetValueOrDefault(ExtractHeroID(itemId))?.BasicInfo.rarity ?? Rarity.B4;
 
     /// <summary>The hero a (trial) hero item stands for: the part before "_trial_".</summary>
     public static string ExtractHeroID(string itemId)

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -35,7 +36,7 @@ public sealed partial class LobbyMenuManager
             await GameTasks.WaitUntil(() => GlobalSceneManager.Instance is not { IsChanging: true }, DestroyToken);
             if (RedirectToPrologue()) return;
 
-            LoadingScreen?.PrintLog("Finalizing...");
+            LoadingScreen?.PrintLog(Translations.GetOr("menu/process/finalizing", "Finalizing..."));
             await Task.WhenAll(LoadExchangeRecords(), GameTasks.Delay(0.25f, DestroyToken));
             HideLoadingScreen();
             isLobbyReady = true;

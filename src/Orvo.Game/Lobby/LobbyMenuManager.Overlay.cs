@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Timing;
 using Orvo.Game.Rendering;
 
@@ -26,7 +27,7 @@ public sealed partial class LobbyMenuManager
         PostProcessingManager.Instance?.PlayPostProcessingSequence(ppLoadingOnSeqIndex);
         await GameTasks.Delay(ppLoadingOnEndDelay, DestroyToken);
         if (LoadingScreen is not { } overlay) return;
-        overlay.PrintLog("Loading...");
+        overlay.PrintLog(Translations.GetOr("menu/process/loading", "Loading..."));
         overlay.UpdateSliderDirect(0f);
         overlay.Show();
         overlay.UpdateSlider(0.99f);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Orvo.Engine.Assets;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Particles;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
@@ -125,7 +126,7 @@ public sealed class DropItem : Component, IInteractable, ICollisionHandler
         else
         {
             GameObject.SetActive(true);
-            NotificationManager.ShowSnackbar("The item could not be picked up. Try again.", 2f, true);
+            NotificationManager.ShowSnackbar(Translations.GetOr("stage/pickupfailed", "The item could not be picked up. Try again."), 2f, true);
         }
         return granted;
     }

@@ -15,8 +15,8 @@ public sealed partial class UserProgress
 {
     private const int DefaultRechargeSeconds = 480;
 
-    private CancellationTokenSource? _staminaCTS;
-    private CancellationTokenSource? _zeroStaminaCTS;
+    private CancellationTokenSource? staminaCTS;
+    private CancellationTokenSource? zeroStaminaCTS;
 
     public event Action? OnStaminaRegen;
     public event Action? OnStaminaUse;
@@ -53,9 +53,9 @@ public sealed partial class UserProgress
     public async Task UpdateStamina()
     {
         var cts = new CancellationTokenSource();
-        _staminaCTS?.Cancel();
-        _staminaCTS?.Dispose();
-        _staminaCTS = cts;
+        staminaCTS?.Cancel();
+        staminaCTS?.Dispose();
+        staminaCTS = cts;
         var token = cts.Token;
         try
         {
@@ -90,21 +90,21 @@ public sealed partial class UserProgress
             CancelZeroStaminaRegenTimer();
             return;
         }
-        if (_zeroStaminaCTS is null || _zeroStaminaCTS.IsCancellationRequested) StartZeroStaminaLocalRegen().Forget("zero-stamina fallback");
+        if (zeroStaminaCTS is null || zeroStaminaCTS.IsCancellationRequested) StartZeroStaminaLocalRegen().Forget("zero-stamina fallback");
     }
 
     public void CancelZeroStaminaRegenTimer()
     {
-        _zeroStaminaCTS?.Cancel();
-        _zeroStaminaCTS?.Dispose();
-        _zeroStaminaCTS = null;
+        zeroStaminaCTS?.Cancel();
+        zeroStaminaCTS?.Dispose();
+        zeroStaminaCTS = null;
     }
 
     public async Task StartZeroStaminaLocalRegen()
     {
         CancelZeroStaminaRegenTimer();
         var cts = new CancellationTokenSource();
-        _zeroStaminaCTS = cts;
+        zeroStaminaCTS = cts;
         var token = cts.Token;
         try
         {
@@ -139,7 +139,7 @@ public sealed partial class UserProgress
     /// <summary>Stops the watch and the fallback: the player data they serve is being dropped.</summary>
     public void StopStaminaTimers()
     {
-        _staminaCTS?.Cancel();
+        staminaCTS?.Cancel();
         CancelZeroStaminaRegenTimer();
     }
 }

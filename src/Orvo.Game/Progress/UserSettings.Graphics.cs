@@ -27,7 +27,7 @@ public sealed partial class UserSettings
         ChangeFrameRateCap(Store.GetFloat(FrameRateCapKey, preset.frameRateCap));
         ChangeRenderScale(Store.GetFloat(RenderScaleKey, preset.renderScale));
         ChangeShadowCascade(Store.GetFloat(ShadowCascadeKey, preset.shadowCascade));
-        if (Store.HasKey(RenderDistanceKey)) ChangeRenderDistance(Store.GetFloat(RenderDistanceKey, preset.renderDistance));
+        ChangeRenderDistance(Store.GetFloat(RenderDistanceKey, preset.renderDistance));
         ChangeShadowType(Store.GetFloat(ShadowTypeKey, preset.shadowType));
         ChangeAntiAliasing(Store.GetFloat(AntiAliasingKey, preset.antiAliasing));
         ChangeVisualQuality(Store.GetFloat(VisualQualityKey, preset.VisualQuality));
@@ -35,6 +35,8 @@ public sealed partial class UserSettings
         ChangePostPro(Store.GetInt(PostProcessingKey, preset.postProcessing));
         ChangeHeroOutline(Store.GetInt(OutlineEnabledKey, preset.heroOutline));
         ChangeHeroPhysics(Store.GetInt(DrapewellEnabledKey, preset.heroPhysics));
+        // Grass is read by each place as it is made, so the preset's choice only needs to be kept.
+        if (!Store.HasKey(Rendering.Environment.GrassLoad.GrassEnabledKey)) Store.SetInt(Rendering.Environment.GrassLoad.GrassEnabledKey, preset.grass);
     }
 
     public static GraphicSettingPreset? ChoosePreset(int memoryMegabytes, GraphicSettingPreset? potato, GraphicSettingPreset? normal, GraphicSettingPreset? epic) =>
@@ -48,13 +50,19 @@ public sealed partial class UserSettings
     {
         Hud.Root.GameplayUI.Instance?.CameraMoveTouch?.ChangeLookSensitivity(value);
         Store.SetFloat(LookSensitivityKey, value);
+        ApplyMouseSensitivity();
     }
 
     public void ChangeZoomSensitivity(float value)
     {
         Hud.Root.GameplayUI.Instance?.CameraMoveTouch?.ChangeZoomSensitivity(value);
         Store.SetFloat(ZoomSensitivityKey, value);
+        ApplyMouseSensitivity();
     }
+
+    /// <summary>The mouse turns and zooms the camera by the same two settings as a finger.</summary>
+    public static void ApplyMouseSensitivity() =>
+        Rendering.Cameras.MouseCameraInput.SetSensitivity(Store.GetFloat(LookSensitivityKey, 50f), Store.GetFloat(ZoomSensitivityKey, 50f));
 
     public void ChangeFrameRateCap(float value)
     {
@@ -71,10 +79,10 @@ public sealed partial class UserSettings
         Store.SetFloat(RenderScaleKey, value);
     }
 
+    /// <summary>Kept even where no camera is up yet: each scene's camera takes it when the scene starts.</summary>
     public void ChangeRenderDistance(float value)
     {
-        if (World.CurrentOrNull is null || Camera.Main is not { } camera) return;
-        camera.FarClip = value;
+        if (World.CurrentOrNull is not null && Camera.Main is { } camera) camera.FarClip = value;
         Store.SetFloat(RenderDistanceKey, value);
     }
 
@@ -91,8 +99,13 @@ public sealed partial class UserSettings
         Store.SetFloat(ShadowCascadeKey, value);
     }
 
+    /// <summary>
+    /// Kept even where there is no sun: the start-up applies it before any place is loaded, and each place's sun takes
+    /// it when the place starts.
+    /// </summary>
     public void ChangeShadowType(float value)
     {
+        Store.SetFloat(ShadowTypeKey, value);
         if (GetMainLight() is not { } light) return;
         switch (Level(value))
         {
@@ -100,7 +113,6 @@ public sealed partial class UserSettings
             case 1: light.Shadows = LightShadows.Hard; break;
             case 2: light.Shadows = LightShadows.Soft; break;
         }
-        Store.SetFloat(ShadowTypeKey, value);
     }
 
     public void ChangeAntiAliasing(float value)
@@ -113,10 +125,17 @@ public sealed partial class UserSettings
     {
         VisualQuality = Level(value);
         Store.SetFloat(VisualQualityKey, value);
-        if (Render is { } render) render.QualityLevel = VisualQuality;
+        if (Render is { } render)
+        {
+            render.QualityLevel = VisualQuality;
+            // Detail decides how far away trees and props keep their full shape: 0 is the highest level.
+            render.LodBias = LodBiasOf(VisualQuality);
+        }
         Log.Info("Change Visual Quality: " + value);
         ReapplyShadowsLater().Forget("shadow level after a quality change");
     }
+
+    public static float LodBiasOf(int quality) => quality switch { <= 0 => 2f, 1 => 1f, _ => 0.5f };
 
     // The quality level resets the shadow knobs, so the stored shadow level goes back on a little later.
     private async Task ReapplyShadowsLater()
@@ -132,16 +151,17 @@ public sealed partial class UserSettings
         Store.SetInt(CustomLightingKey, value);
     }
 
-    /// <summary>Switches the bloom of the scene's global post-processing profile; without a profile nothing is stored.</summary>
+    /// <summary>Switches the bloom of the scene's global post-processing volumes; without one nothing is stored.</summary>
     public void ChangePostPro(int value)
     {
-        var profile = World.CurrentOrNull?.FindAll<Engine.Graphics.Post.Volume>(includeInactive: true).FirstOrDefault(v => v.IsGlobal)?.Profile;
-        if (profile is null)
+        var profiles = World.CurrentOrNull?.FindAll<Engine.Graphics.Post.Volume>(includeInactive: true).Where(v => v.IsGlobal).Select(v => v.Profile).ToList();
+        if (profiles is not { Count: > 0 })
         {
             Log.Info("[Settings] No post-processing profile to switch");
             return;
         }
-        if (profile.TryGet<Engine.Graphics.Post.Bloom>(out var bloom)) bloom.Active = value != 0;
+        foreach (var profile in profiles)
+            if (profile.TryGet<Engine.Graphics.Post.Bloom>(out var bloom)) bloom.Active = value != 0;
         Keyword(GlobalVolumeKeyword, value != 0);
         Store.SetInt(PostProcessingKey, value);
     }

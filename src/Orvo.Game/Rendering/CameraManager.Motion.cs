@@ -81,14 +81,14 @@ public sealed partial class CameraManager
     private void UpdateCameraZoom()
     {
         _currentCamDistance = MathX.SmoothDamp(_currentCamDistance, _targetCamDistance, ref _camDistanceVelocity, smoothZoom, Time.DeltaTime);
-        if (freeLookCamera?.Body is ThirdPersonFollow free) free.CameraDistance = _currentCamDistance;
-        if (combatCamera?.Body is ThirdPersonFollow combat) combat.CameraDistance = _currentCamDistance;
-        if (combatLockCamera?.Body is FramingTransposer framing) framing.CameraDistance = _currentCamDistance;
+        if (_freeLook3rdPerson is { } free) free.CameraDistance = _currentCamDistance;
+        if (_combat3rdPerson is { } combat) combat.CameraDistance = _currentCamDistance;
+        if (_combatLockTransposer is { } framing) framing.CameraDistance = _currentCamDistance;
     }
 
     private void UpdateCombatLockOffset()
     {
-        if (combatLockCamera is not { Body: FramingTransposer framing, Follow: { } follow, LookAt: { } lookAt }) return;
+        if (_combatLockTransposer is not { } framing || combatLockCamera is not { Follow: { } follow, LookAt: { } lookAt }) return;
         var d = Vector3.Distance(follow.Position, lookAt.Position);
         var span = distanceClamp.Y - distanceClamp.X;
         var t = span == 0f ? 0f : MathX.Clamp01((Math.Clamp(d, distanceClamp.X, distanceClamp.Y) - distanceClamp.X) / span);
@@ -98,7 +98,7 @@ public sealed partial class CameraManager
         framing.ScreenPosition = framing.ScreenPosition with { Y = _currentScreenY_Body };
         _currentScreenY_Aim = MathX.SmoothDamp(_currentScreenY_Aim, screenYRange.Y + t * (screenYRange.X - screenYRange.Y),
             ref _yOffsetVelocity_Aim, smoothDampTime, dt);
-        if (combatLockCamera.Aim is Composer composer) composer.ScreenPosition = composer.ScreenPosition with { Y = _currentScreenY_Aim };
+        if (_combatLockComposer is { } composer) composer.ScreenPosition = composer.ScreenPosition with { Y = _currentScreenY_Aim };
     }
 
     private void UpdateHeroCamTargetPosition()
@@ -141,7 +141,7 @@ public sealed partial class CameraManager
 
     private void SetCombatDamping(float value)
     {
-        if (combatCamera?.Aim is not Composer composer) return;
+        if (_combatComposer is not { } composer) return;
         composer.HorizontalDamping = value;
         composer.VerticalDamping = value;
     }

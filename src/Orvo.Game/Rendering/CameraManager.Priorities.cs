@@ -7,6 +7,8 @@ using Orvo.Game.Rendering.Cameras;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Utilities;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.Heroes;
 using EngineCamera = Orvo.Engine.Graphics.Camera;
 
 namespace Orvo.Game.Rendering;
@@ -15,7 +17,6 @@ namespace Orvo.Game.Rendering;
 public sealed partial class CameraManager
 {
     /// <summary>Makes a hero's anchor the camera's anchor, keeping the view direction across a hero switch.</summary>
-    /// <param name="bodyTypeId">The hero's body-type id ("Male_Tall"...), which sets the anchor's height.</param>
     public void SetCameraTarget(Transform heroCamTarget, string? bodyTypeId = null)
     {
         _heroCamTarget = heroCamTarget;
@@ -112,15 +113,6 @@ public sealed partial class CameraManager
         LockOnCameraActive = false;
     }
 
-    /// <summary>The lock-on button in free roam turns the camera behind the hero.</summary>
-    public void LockOnInputHandler(bool pressed, GameplayState state)
-    {
-        if (pressed && state == GameplayState.FreeRoam) ResetCameraAngle(0.5f);
-    }
-
-    public void TargetEnemyChangeHandler(IDamageable? target) => ToggleDefaultCamera(target);
-
-    public void LockOnEnemyChangeHandler(IDamageable? target) => ActivateLockOnCamera(target);
 
     /// <summary>
     /// After a cutscene, destroys every engine camera it left behind. Cameras that draw into a texture (minimap,

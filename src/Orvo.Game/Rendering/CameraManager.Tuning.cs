@@ -1,6 +1,8 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Rendering.Cameras;
 using System.Numerics;
+using Orvo.Engine.Cameras;
+using Orvo.Game.Stage.Input;
 
 namespace Orvo.Game.Rendering;
 
@@ -50,6 +52,12 @@ public sealed partial class CameraManager
     private float _camTargetYVelocity;
     private float _localYVelocity;
     private Vector3 _camTargetVelocity;
+
+    // The stages of the cameras that code drives, fetched once at set-up.
+    private PlayerInputManager? _input;
+    private ThirdPersonFollow? _freeLook3rdPerson, _combat3rdPerson;
+    private Composer? _combatComposer, _combatLockComposer;
+    private FramingTransposer? _combatLockTransposer;
 
     public float OffsettedCamDefYPos => _heroTargetCamDefYPos + _yOffset;
     public float MaxTargetCamYPos => _heroTargetCamDefYPos + zoomYOffset;

@@ -3,6 +3,7 @@ using Orvo.Engine.Cameras;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Stage;
+using Orvo.Game.Stage.Input;
 using EngineCamera = Orvo.Engine.Graphics.Camera;
 
 namespace Orvo.Game.Rendering;
@@ -54,14 +55,13 @@ public sealed partial class CameraManager : Component, IGameplayObject
     /// <summary>Shake requests by level name (custom ones with their values), newest last, for the debug overlay.</summary>
     public List<string> Shakes { get; } = [];
 
-    private GameObject? _mainCamObj;
+    private GameObject? _mainCamObj, _freeLookCamObj, _combatCamObj, _combatLockCamObj, _focusCamObj, _targetGroupObj, _stageClearCamObj;
     private Transform? _camTarget;
     private Transform? _heroCamTarget;
     private CameraBrain? _brain;
 
     public GameObject SceneObject => GameObject;
-    // TODO: report the stage bootstrap's manager kind once the stage runtime's list of kinds has it.
-    public GameplayObjectType GameplayObjectType => GameplayObjectType.Undefined;
+    public GameplayObjectType GameplayObjectType => GameplayObjectType.Manager;
 
     /// <summary>The intermediate target the cameras follow; it chases the hero's anchor.</summary>
     public Transform? CamTarget => _camTarget;
@@ -83,8 +83,14 @@ public sealed partial class CameraManager : Component, IGameplayObject
     public void Init(Action? onInitDone = null)
     {
         IsInitDone = false;
-        // TODO: subscribe to the stage's state change, lock-on input, hero switch and dependency events once the stage
-        // runtime raises them; until then the stage calls GameplayStateChangeHandler and LockOnInputHandler itself.
+        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
+        PlayerInputManager.OnLockOn_Change -= LockOnInputHandler;
+        PlayerInputManager.OnLockOn_Change += LockOnInputHandler;
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
+        GameplayPartyManager.OnSwitchHero += SwitchHeroHandler;
+        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllGameplayDependencyLoadedHandler;
+        GameplayDependencyManager.OnAllGameplayDependencyLoaded += AllGameplayDependencyLoadedHandler;
         SpawnRig(() =>
         {
             ChangeGameplaySceneHandler();
@@ -98,19 +104,19 @@ public sealed partial class CameraManager : Component, IGameplayObject
         AttackCameraDict ??= [];
         var parent = CameraParent ?? Transform;
         _mainCamObj = Adopt(MainCameraTemplate, parent, childrenOnly: true) ?? _mainCamObj;
-        var freeLook = Adopt(FreeLookCameraTemplate, parent);
-        var combat = Adopt(CombatCameraTemplate, parent);
-        var combatLock = Adopt(CombatLockCameraTemplate, parent);
-        var focus = Adopt(FocusCameraTemplate, parent);
-        var stageClear = Adopt(StageClearCameraTemplate, parent);
-        var group = Adopt(TargetGroupTemplate, parent);
+        _freeLookCamObj = Adopt(FreeLookCameraTemplate, parent) ?? _freeLookCamObj;
+        _combatCamObj = Adopt(CombatCameraTemplate, parent) ?? _combatCamObj;
+        _combatLockCamObj = Adopt(CombatLockCameraTemplate, parent) ?? _combatLockCamObj;
+        _focusCamObj = Adopt(FocusCameraTemplate, parent) ?? _focusCamObj;
+        _stageClearCamObj = Adopt(StageClearCameraTemplate, parent) ?? _stageClearCamObj;
+        _targetGroupObj = Adopt(TargetGroupTemplate, parent) ?? _targetGroupObj;
         if (!_camTarget.Exists)
         {
             var target = new GameObject("CameraTarget");
             target.Transform.SetParent(parent, false);
             _camTarget = target.Transform;
         }
-        StartRoutine(SetUp(freeLook, combat, combatLock, focus, stageClear, group, onDone));
+        StartRoutine(SetUp(onDone));
     }
 
     /// <summary>The object made from a template, reused when a copy is already there, so a second set-up adds nothing.</summary>
@@ -129,18 +135,23 @@ public sealed partial class CameraManager : Component, IGameplayObject
         return found;
     }
 
-    private System.Collections.IEnumerator SetUp(GameObject? freeLook, GameObject? combat, GameObject? combatLock,
-        GameObject? focus, GameObject? stageClear, GameObject? group, Action onDone)
+    private System.Collections.IEnumerator SetUp(Action onDone)
     {
         mainCamera = _mainCamObj?.GetComponent<EngineCamera>();
         _brain = _mainCamObj?.GetComponent<CameraBrain>();
-        freeLookCamera = freeLook?.GetComponent<VirtualCamera>();
-        combatCamera = combat?.GetComponent<VirtualCamera>();
-        combatLockCamera = combatLock?.GetComponent<VirtualCamera>();
-        focusCamera = focus?.GetComponent<VirtualCamera>();
-        stageClearCamera = stageClear?.GetComponent<VirtualCamera>();
-        targetGroup = group?.GetComponent<TargetGroup>();
+        freeLookCamera = _freeLookCamObj?.GetComponent<VirtualCamera>();
+        combatCamera = _combatCamObj?.GetComponent<VirtualCamera>();
+        combatLockCamera = _combatLockCamObj?.GetComponent<VirtualCamera>();
+        focusCamera = _focusCamObj?.GetComponent<VirtualCamera>();
+        stageClearCamera = _stageClearCamObj?.GetComponent<VirtualCamera>();
+        targetGroup = _targetGroupObj?.GetComponent<TargetGroup>();
         if (targetGroup is not null) targetGroup.Members = new GroupMember[2];
+        _input = PlayerInputManager.Instance;
+        _freeLook3rdPerson = freeLookCamera?.Body as ThirdPersonFollow;
+        _combat3rdPerson = combatCamera?.Body as ThirdPersonFollow;
+        _combatComposer = combatCamera?.Aim as Composer;
+        _combatLockTransposer = combatLockCamera?.Body as FramingTransposer;
+        _combatLockComposer = combatLockCamera?.Aim as Composer;
         ToggleDefaultCamera(null);
         _currentMinCamDistance = minCamDistance;
         // Half the span rather than its midpoint: the first zoom input puts the distance where the percentage says.
@@ -150,10 +161,18 @@ public sealed partial class CameraManager : Component, IGameplayObject
         onDone();
     }
 
-    /// <summary>Indoor areas draw nearer than outdoor ones.</summary>
+    /// <summary>Indoor areas draw nearer than outdoor ones; without an area, or of another kind, the authored far clips stay.</summary>
     public void ChangeGameplaySceneHandler()
     {
-        // TODO: read the far distance from the stage's area manager (indoor or outdoor) once the stage runtime has one.
+        switch (AreaManager.Instance?.areaDataSO?.areaData.areaType)
+        {
+            case AreaType.Indoor:
+                SetRenderDistance(true);
+                break;
+            case AreaType.Outdoor:
+                SetRenderDistance(false);
+                break;
+        }
     }
 
     /// <summary>Sets the far clip of the engine camera and of every camera but the stage-clear one.</summary>
@@ -167,6 +186,11 @@ public sealed partial class CameraManager : Component, IGameplayObject
 
     protected override void OnDestroy()
     {
-        if (Instance is null) Shakes.Clear();
+        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        PlayerInputManager.OnLockOn_Change -= LockOnInputHandler;
+        GameplayPartyManager.OnSwitchHero -= SwitchHeroHandler;
+        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllGameplayDependencyLoadedHandler;
+        UnhookAllHeroes();
+        Shakes.Clear();
     }
 }

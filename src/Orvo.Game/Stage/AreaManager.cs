@@ -47,7 +47,18 @@ public class AreaManager : Component, IGameplayObject
             return;
         }
         if (PlayerDataManager.Instance is null) await GameTasks.WaitUntil(() => PlayerDataManager.Instance is not null, DestroyToken);
-        // TODO: PlayerDataManager.SkyboxDefault is applied here once player data holds the default sky.
+        if (PlayerDataManager.Instance?.SkyboxDefault is { } material) ApplySky(World, material);
+    }
+
+    public const string SkyTopProperty = "_SkyTop", SkyHorizonProperty = "_SkyHorizon", SkyBottomProperty = "_SkyBottom";
+
+    /// <summary>Takes a sky material's gradient into the world; a colour the material lacks stays as the scene had it.</summary>
+    public static void ApplySky(World world, Engine.Graphics.Material sky)
+    {
+        var s = world.System<Engine.Graphics.GraphicsWorld>().Settings;
+        if (sky.HasProperty(SkyTopProperty)) s.SkyTop = sky.GetColor(SkyTopProperty);
+        if (sky.HasProperty(SkyHorizonProperty)) s.SkyHorizon = sky.GetColor(SkyHorizonProperty);
+        if (sky.HasProperty(SkyBottomProperty)) s.SkyBottom = sky.GetColor(SkyBottomProperty);
     }
 
     /// <summary>The scene's environment spawner; found among the area's children when not authored.</summary>

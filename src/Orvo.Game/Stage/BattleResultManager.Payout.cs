@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Ui.Notifications;
@@ -105,6 +106,6 @@ public sealed partial class BattleResultManager
     private static void Tell(string? log)
     {
         if (log is not null) Log.Warning(log);
-        NotificationManager.ShowSnackbar(RewardFailedText, 3f, true);
+        NotificationManager.ShowSnackbar(Translations.GetOr("stage/rewardfailed", RewardFailedText), 3f, true);
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class GameplayDependencyManager
             Log.Info("<color=yellow>SPAWN - All Reru");
             await Init_All_Reru();
             await Init_All_UI(true);
-            // TODO: CameraManager.Instance is initialised here, not awaited, once the camera rig is a stage object.
+            CameraManager.Instance?.Init();
             CrosshairManager.Instance?.Init();
         }
         await RegisterAndInit_All_Npc();
@@ -54,14 +54,14 @@ public sealed partial class GameplayDependencyManager
         await Init_All_Reru();
         await Init_All_Hero();
         await Init_All_UI(false);
-        // TODO: CameraManager.Instance is initialised here, not awaited.
+        CameraManager.Instance?.Init();
         CrosshairManager.Instance?.Init();
         await NextFrame();
         CompleteBringUp();
         Log.Info("<color=yellow>Dependency dah REDI !!!");
     }, rethrow: true);
 
-    public Task Purge(Action? onPurgeDone = null) => Guard("purge", async () =>
+    public Task Purge(Action? OnPurgeDone = null) => Guard("purge", async () =>
     {
         // Relays and the party first: destroyed managers must leave no handler on anything that outlives them.
         QteManager.Instance?.UnsubscribeToEvents();
@@ -81,7 +81,7 @@ public sealed partial class GameplayDependencyManager
         await NextFrame();
         // Single instances of the stage managers read as empty once their objects are destroyed.
         AllGameplayDependencyLoaded = false;
-        onPurgeDone?.Invoke();
+        OnPurgeDone?.Invoke();
         World.Destroy(GameObject);
     }, rethrow: true);
 

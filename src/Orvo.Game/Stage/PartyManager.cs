@@ -90,8 +90,7 @@ public sealed class PartyManager : Component, IGlobalManager
                 // An owned hero is a record, whatever count its duplicates give.
                 if (inventory.GetInstanceHero(hero.itemId) is null && !inventory.HasItem(hero.itemId))
                     await inventory.AddItem(new AddItemRequest { inventoryId = InventoryManager.INVENTORY_MAIN, itemId = hero.itemId, amount = 1 }, false, true);
-                // TODO: the owned-hero record's IsTrial is set from its instance id containing "trial" once the
-                // hero instance carries that flag.
+                // The record reads itself as a trial from its id ("<hero>_trial_<level>"), so nothing is set here.
             }
             await GameTasks.NextFrame(DestroyToken);
         }

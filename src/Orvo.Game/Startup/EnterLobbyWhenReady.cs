@@ -6,9 +6,10 @@ using Orvo.Game.Foundation.Scenes;
 
 namespace Orvo.Game.Startup;
 
-/// <summary>The first scene's road for now: once the registry is up, go to the lobby through the scene change.</summary>
-// TODO: the splash, the title's checks (connectivity, server status, version, disclaimer, downloads) and sign-in come
-// with the start-up screens and take this component's place.
+/// <summary>
+/// The first game scene, which the title's play button loads once the player is signed in: the overlay stays up while
+/// the registry and the player's data come up, then the scene change takes the player to the lobby.
+/// </summary>
 public sealed class EnterLobbyWhenReady : Component
 {
     protected override void Start() => Enter().Forget("entering the lobby");

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -33,6 +34,8 @@ public sealed class PingManager : Component
     public string versionMismatchMessage = "A new version of the game is out. Please update to keep playing.";
     public string banTitle = "ACCOUNT SUSPENDED";
     public string banMessage = "This account is suspended until [ExpiredAt].\nReason: [Reason]";
+    // TODO: gameVersion, the designer's note about the client version, is a NoteSO of the developer tools; it joins
+    // here once that asset type exists. The check never reads it.
     public bool isMaintenance;
     public string[]? serverGameVersion;
     private CancellationTokenSource? cancellationTokenSource;
@@ -45,7 +48,7 @@ public sealed class PingManager : Component
         // The developer offline switch: nothing is asked of the backend.
         if (DevTool_General.Instance is { ForceOfflineMode: true } || PlayerDataManager.OFFLINE_MODE)
         {
-            if (pingText.Exists) pingText.Text = "OFFLINE MODE";
+            if (pingText.Exists) pingText.Text = Translations.GetOr("title/offline", "OFFLINE MODE");
             return;
         }
         ClientAPI.BaseURL = serverConfig.serverURL;

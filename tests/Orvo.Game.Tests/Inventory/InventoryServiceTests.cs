@@ -101,6 +101,47 @@ public sealed class InventoryServiceTests : FoundationWorld
     }
 
     [Fact]
+    public void MovingAPieceRebuildsTheSlotsOfBothWearers()
+    {
+        ItemDatabase.Instance!.Add(new EquipmentSO { itemId = "core_a", SlotType = EquipmentSlotType.A });
+        foreach (var hero in new[] { "x", "y" }) ItemDatabase.Instance.Add(new HeroSO { itemId = hero });
+        var inventory = new InventoryInstance(InventoryManager.INVENTORY_MAIN);
+        _service.ApplyLoadedInventories([inventory]);
+        inventory.AddItem(ItemDatabase.Instance.Get("x")!, 1);
+        inventory.AddItem(ItemDatabase.Instance.Get("y")!, 1);
+        inventory.AddItem(ItemDatabase.Instance.Get("core_a")!, 1);
+        var piece = inventory.AllEquipments[0];
+        piece.currentUser = "x";
+        _service.Init_AllInstanceHero();
+        var (x, y) = (_service.GetInstanceHero("x")!, _service.GetInstanceHero("y")!);
+        Assert.Same(piece, x.EquipmentSlots!.Slots![0]);
+
+        _service.ChangeEquipmentUser(piece.InstanceId, "y");
+        Assert.Null(x.EquipmentSlots.Slots![0]);
+        Assert.Same(piece, y.EquipmentSlots!.Slots![0]);
+        _service.ChangeEquipmentUser(piece.InstanceId, null);
+        Assert.Null(y.EquipmentSlots.Slots![0]);
+    }
+
+    [Fact]
+    public void TheDeveloperHooksMakeAWorldInventoryAndGrantSpendAndRemoveInIt()
+    {
+        _service.ApplyLoadedInventories([new InventoryInstance(InventoryManager.INVENTORY_MAIN)]);
+        (_service.itemToAdd, _service.inventoryIdToAdd, _service.amountToAdd) = (ItemDatabase.Instance!.Get("gold"), "chest", 5);
+        _service.TestAddInventory();
+        _service.TestAddItem();
+        _service.TestAddItem();
+        StepUntil(() => _events.Count == 2);
+        _service.amountToAdd = 3;
+        _service.TestSubtractItem();
+        StepUntil(() => _events.Count == 3);
+        Assert.Equal((7, 0), (_service.GetItemCount("chest", "gold"), _service.GetItemCount("gold")));
+        _service.TestRemoveItem();
+        Assert.Equal(0, _service.GetItemCount("chest", "gold"));
+        Assert.NotNull(_service.GetInventory("chest"));
+    }
+
+    [Fact]
     public void AChestHandsEverythingOverAndEmptiesIntoThePlayersInventory()
     {
         _service.ApplyLoadedInventories([new InventoryInstance(InventoryManager.INVENTORY_MAIN)]);

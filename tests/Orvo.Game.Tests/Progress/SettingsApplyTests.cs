@@ -27,8 +27,9 @@ public sealed class SettingsApplyTests : FoundationWorld
     [Fact]
     public void A_shadow_type_outside_the_known_levels_is_stored_and_leaves_the_sun_alone()
     {
+        // Without a sun it is kept for the next place that has one.
         _settings.ChangeShadowType(1);
-        Assert.False(App.Preferences.HasKey(UserSettings.ShadowTypeKey));
+        Assert.Equal(1f, App.Preferences.GetFloat(UserSettings.ShadowTypeKey));
         var sun = new GameObject("Sun").AddComponent<Light>();
         _settings.ChangeShadowType(5);
         Assert.Equal(LightShadows.Soft, sun.Shadows);

@@ -42,12 +42,16 @@ public sealed class FakeBackend : HttpMessageHandler
 
     public void Answer(string path, int status, string body = "{}") => Routes[path] = (status, body);
 
+    /// <summary>Answers a request by its path and body before the table does, when it returns an answer.</summary>
+    public Func<string, string, (int Status, string Body)?>? Intercept { get; set; }
+
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         var path = request.RequestUri!.AbsolutePath.TrimStart('/');
         Asked.Add(path);
         if (path == "titleData/external") return Task.FromResult(TitleData(request));
-        if (!Routes.TryGetValue(path, out var route)) route = (404, "{}");
+        var body = request.Content?.ReadAsStringAsync(cancellationToken).GetAwaiter().GetResult() ?? "";
+        if (Intercept?.Invoke(path, body) is not { } route && !Routes.TryGetValue(path, out route)) route = (404, "{}");
         if (route.Status == NoAnswer) throw new HttpRequestException("connection refused");
         return Task.FromResult(Reply(route.Status, route.Body));
     }

@@ -1,5 +1,7 @@
 using Orvo.Content.Foundation;
 using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Stage;
 using Orvo.Game.Startup;
 using Orvo.Game.Tests.Foundation;
 
@@ -25,6 +27,8 @@ public sealed class LoadingOverlayTests : FoundationWorld
 
         _overlay.Hide();
         Step(3);
+        // Still fading, but no longer in the way of the screen under it.
+        Assert.False(_overlay.GetComponent<Engine.Ui.CanvasGroup>()!.BlocksPointers);
         _overlay.Show();
         Assert.True(_overlay.main!.ActiveSelf);
         Assert.Empty(_overlay.Cubes);
@@ -62,5 +66,21 @@ public sealed class LoadingOverlayTests : FoundationWorld
         _overlay.Show();
         StepSeconds(2f);
         Assert.Equal(ids.Select(id => "Cube_" + id), _overlay.Cubes.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void With_a_party_its_heroes_then_its_companion_are_shown_once_each_and_kept_for_the_title()
+    {
+        var party = new GameObject("Party").AddComponent<PartyManager>();
+        party.Init();
+        var presets = new PartyPresetCollection();
+        presets.presets[0].partyHeroID = ["rivud", "zari", "rivud"];
+        presets.presets[0].spawnReru = true;
+        party.SetPartySetup(presets);
+
+        Assert.Equal(["rivud", "zari", "nillo"], LoadingScreen.GetCubeIdToShow());
+        World.Destroy(party.GameObject);
+        Step(1);
+        Assert.Equal(["rivud", "zari", "nillo"], LoadingScreen.GetCubeIdToShow());
     }
 }

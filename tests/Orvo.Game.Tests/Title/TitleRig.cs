@@ -3,6 +3,7 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
 using Orvo.Game.Startup.Device;
+using Orvo.Game.Startup.Downloads;
 using Orvo.Game.Startup.Title;
 using Orvo.Game.Tests.Foundation;
 
@@ -18,7 +19,18 @@ public class TitleRig : FoundationWorld
         HttpHandler.RefreshToken = null;
         InternetReachability.Probe = () => Reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         DeepLinks.LaunchAddress = "";
+        Directory.CreateDirectory(PackSource);
+        Directory.CreateDirectory(PackCache);
+        Packs = new LocalPackDelivery(PackSource, PackCache, () => Path.Combine(Folder, "content-catalog.json")) { ChunkBytes = 64 * 1024 };
+        ContentDelivery.Current = Packs;
     }
+
+    /// <summary>The content packs the title's download step sees: empty folders unless a test fills them.</summary>
+    public LocalPackDelivery Packs { get; }
+
+    public string PackSource => Path.Combine(Folder, "pack-source");
+
+    public string PackCache => Path.Combine(Folder, "pack-cache");
 
     public FakeBackend Backend { get; } = new();
 
@@ -31,13 +43,20 @@ public class TitleRig : FoundationWorld
     {
         Title = TitleScreen.Template.Instantiate();
         Title.serverConfig = ServerConfig.ForAddress(new Uri("http://backend.test/"), "Fake");
+        Settle();
+        return Title;
+    }
+
+    /// <summary>Runs a started road until it stops or is wired, closing the disclaimer when it shows.</summary>
+    public void Settle()
+    {
+        Step();
         for (var i = 0; i < 600 && Title.Step is not (TitleRoadStep.Wired or TitleRoadStep.Stopped); i++)
         {
             Step();
             if (Title.disclaimerController is { DisclaimerOk: false } d && d.GameObject.ActiveSelf) d.OnCloseButtonHandler();
         }
         SettleSignIn();
-        return Title;
     }
 
     /// <summary>Runs until a started sign-in completion has finished.</summary>
@@ -63,6 +82,7 @@ public class TitleRig : FoundationWorld
     {
         InternetReachability.Probe = () => NetworkReachability.ReachableViaLocalAreaNetwork;
         HttpHandler.UseDefaultTransport();
+        ContentDelivery.Current = LocalPackDelivery.Installed();
         base.Dispose();
     }
 }

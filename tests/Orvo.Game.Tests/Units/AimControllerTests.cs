@@ -1,6 +1,9 @@
 using System.Numerics;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Assets;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.OpenWorld;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Presentation;
 
@@ -53,5 +56,55 @@ public sealed class AimControllerTests : UnitWorld
         aim.AddAimTarget(At(4f));
         StepSeconds(0.6f);
         Assert.Equal(1f, aim.rig.Weight);
+    }
+
+    [Fact]
+    public void The_stage_switching_to_combat_puts_the_look_out_by_itself()
+    {
+        var stage = new GameObject("stage").AddComponent<GameplayManager>();
+        stage.Init();
+        var aim = Aim();
+        Step();
+        aim.AddAimTarget(At(2f));
+        StepSeconds(0.6f);
+        stage.ChangeState(GameplayState.Combat);
+        StepSeconds(0.6f);
+        Assert.True(aim.DISABLED);
+        Assert.Equal(0f, aim.rig!.Weight);
+        stage.ChangeState(GameplayState.FreeRoam);
+        Assert.False(aim.DISABLED);
+    }
+
+    [Fact]
+    public void An_interactable_is_looked_at_by_its_own_point_and_dropped_when_its_observation_ends()
+    {
+        var aim = Aim();
+        var chest = new GameObject("chest").AddComponent<Lookable>();
+        chest.Point = new GameObject("lid", chest.Transform).Transform;
+        var other = At(6f);
+        aim.AddAimTarget(chest.Transform);
+        aim.AddAimTarget(other);
+        Assert.Same(chest.Point, aim.mainTarget);
+
+        chest.End();
+        Assert.Same(other, aim.mainTarget);
+        Assert.DoesNotContain(chest.Transform, aim.Candidates);
+    }
+
+    private sealed class Lookable : Component, IInteractable
+    {
+        public Transform? Point { get; set; }
+        public IconPreset IconPreset => default;
+        public ContentKey CustomIcon => default;
+        public string DisplayTitle => "chest";
+        public string Subtitle => "";
+        public float InteractRange => 1f;
+        public string ObjectId => "chest";
+        public Transform? LookAtTransform => Point;
+        public bool AllowMultiInteraction => false;
+        public event Action<IInteractable>? OnObservationEnded;
+        public void OnObserve(bool isObserved) { }
+        public bool OnInteract() => true;
+        public void End() => OnObservationEnded?.Invoke(this);
     }
 }

@@ -143,4 +143,19 @@ public sealed class ProjectileTests : UnitWorld
         StepSeconds(0.12f, 0.01f);
         Assert.True(finished);
     }
+
+    [Fact]
+    public void The_hit_effect_sits_with_the_projectiles_pool_under_the_stages_effects()
+    {
+        var bootstrap = new GameObject("bootstrap").AddComponent<Orvo.Game.Stage.GameplayDependencyManager>();
+        bootstrap.vfxPoolParent = new GameObject("Effects").Transform;
+        var pool = new GameObject("bolt - Parent", bootstrap.vfxPoolParent).Transform;
+        var (projectile, _) = Fire(new HitFxData { template = Spark });
+        var hero = Unit<HeroStatus>("hero", new Vector3(0f, 0f, 2f), (MaxHP, 100f));
+        hero.GameObject.Layer = HeroLayer;
+
+        projectile.OnTriggerEntered(hero.GameObject);
+
+        Assert.Same(pool, projectile.HitFxInstance!.Transform.Parent);
+    }
 }

@@ -44,11 +44,17 @@ public sealed partial class Play : IDisposable
         }
     }
 
-    // A start as the executable makes one: the platform over the data folder, a world, the game booted in it.
+    // A start as the executable makes one: the platform over the data folder, a world, the game booted in it. A new
+    // process holds no sign-in in memory; the game finds the stored one itself.
     private void Begin(DateTimeOffset now)
     {
         World.CurrentOrNull?.Dispose();
+        Game.Backend.HttpHandler.AccessToken = null;
         App.Configure(_folder);
+        // The title opens the day's news once; a play has seen it unless it asks to see it.
+        if (Options.NewsSeen)
+            App.Preferences.SetString(Game.Startup.Title.TitleScreenManager.PREF_LAST_NEWS_DATE,
+                TimeZoneInfo.ConvertTime(now, TimeZoneInfo.Local).ToString(Game.Startup.Title.TitleScreenManager.NewsDateFormat, System.Globalization.CultureInfo.InvariantCulture));
         Clock = new FakeTimeProvider(now);
         World = new World(new WorldOptions { Clock = Clock, Seed = Options.Seed });
         _host.Attach(World);
@@ -103,7 +109,7 @@ public sealed partial class Play : IDisposable
         options ??= new PlayOptions();
         var hostOptions = new HostOptions { Width = options.Width, Height = options.Height, TargetFps = 0, FixedFrameSeconds = options.FrameSeconds };
         var window = GameWindow.TryOpen(hostOptions, out var error) ?? throw new PlayFailedException(error);
-        return new Play(new WindowPlayHost(window), options, start);
+        return new Play(new WindowPlayHost(window, options.DrawEvery), options, start);
     }
 
     public World World { get; private set; } = null!;

@@ -12,12 +12,21 @@ public sealed record PlayOptions
     /// <summary>Frames a wait may take before the play fails (ten seconds of game time by default).</summary>
     public int FrameBudget { get; init; } = 600;
 
+    /// <summary>
+    /// In the window, one scripted frame in this many is drawn and the others only step the game, so a long play on a
+    /// software renderer still shows every screen it passes; a picture is always drawn fresh.
+    /// </summary>
+    public int DrawEvery { get; init; } = 4;
+
     public int Seed { get; init; } = 1;
 
     public DateTimeOffset StartTime { get; init; } = new(2026, 3, 14, 9, 0, 0, TimeSpan.Zero);
 
     /// <summary>Preferences, secrets and saves go here; a fresh temporary folder (removed afterwards) when null.</summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>False to have the title open the day's news after sign-in, as it does at a player's first start of a day.</summary>
+    public bool NewsSeen { get; init; } = true;
 
     /// <summary>When set, the game talks to its backend through it and no frame runs while an answer is awaited.</summary>
     public ServerAnswers? Server { get; init; }

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Orvo.Content.Items;
 using Orvo.Engine.Input;
 using Orvo.Game.Backend;
@@ -29,10 +28,11 @@ public sealed class TitlePlayTests : IDisposable
 
     private BackendServer Start(BackendSeed seed) => BackendServer.StartAsync(new BackendOptions
     {
-        DataDirectory = _backendFolder, Seed = seed, PasswordIterations = 1000,
+        DataDirectory = _backendFolder, Seed = seed, PasswordIterations = 1000, Clock = ServerClock.ForPlays(),
     }).ConfigureAwait(false).GetAwaiter().GetResult();
 
-    private static PlayOptions Options(int width, int height) => new() { Width = width, Height = height, FrameBudget = 3000 };
+    // Frames wait on the backend's answers, so the road reads the same however busy the machine is.
+    private static PlayOptions Options(int width, int height) => new() { Width = width, Height = height, FrameBudget = 3000, Server = new ServerAnswers() };
 
     [Theory]
     [InlineData(1280, 720)]
@@ -160,27 +160,9 @@ public sealed class TitlePlayTests : IDisposable
 
     private BackendServer? _replacement;
 
-    private static async Task PastDisclaimer(Play play, string? shot = null)
-    {
-        await play.WaitForText("I understand");
-        play.Wait(0.3f);
-        if (shot is not null && Environment.GetEnvironmentVariable("ORVO_TITLE_SHOTS") is { } folder) play.Screenshot(Path.Combine(folder, shot + ".png"));
-        await play.Click("I understand");
-    }
+    private static Task PastDisclaimer(Play play, string? shot = null) => TitleSteps.PastDisclaimer(play, shot);
 
-    private async Task<string> WaitForCode(Play play, string to)
-    {
-        var outbox = Path.Combine(_backendFolder, "outbox");
-        string? code = null;
-        await play.WaitUntil(() =>
-        {
-            if (!Directory.Exists(outbox)) return false;
-            var text = string.Join("\n", Directory.GetFiles(outbox).Select(File.ReadAllText).Where(m => m.Contains(to)));
-            code = Regex.Match(text, @"Your code is (\d{6})") is { Success: true } m ? m.Groups[1].Value : null;
-            return code is not null;
-        }, "the code mail");
-        return code!;
-    }
+    private Task<string> WaitForCode(Play play, string to) => TitleSteps.WaitForCode(play, _backendFolder, to);
 
     private void Shot(Play play, string name)
     {

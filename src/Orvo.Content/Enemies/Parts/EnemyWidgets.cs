@@ -42,7 +42,7 @@ public static class EnemyWidgets
         control.Interactable = false;
         control.Handle!.GameObject.SetActive(false);
         var (caption, label, _) = WorldCanvas.Shadowed("Caption", 26f, true, Palette.Warning);
-        label.Text = "BREAK IT!";
+        label.Key = "hud/enemy/breakit";
         caption.Rect().SetAnchors(new(0f, 0.5f), new(1f, 1f));
         canvas.Add(slider, caption);
         bar.receivedDamageSlider = control;

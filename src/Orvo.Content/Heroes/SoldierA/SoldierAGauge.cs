@@ -14,7 +14,7 @@ public static class SoldierAGauge
 
     public static Template<SoldierA_SpecialGaugeUI> Overcharge { get; } = Kit.Screen<SoldierA_SpecialGaugeUI>("SoldierA gauge", (o, ui) =>
     {
-        GaugeKit.Plate(o, "OVERCHARGE", Yellow);
+        GaugeKit.Plate(o, "hud/gauge/soldiera/title", Yellow);
         ui._cooldownSlider = GaugeKit.Bar(o, "Overcharge", Yellow, new Vector2(22, -14), 276, 16);
         var full = Kit.Image(ThemeSprites.Circle, Yellow, "Full").Anchor(new Vector2(1f, 0.5f), new Vector2(-18, -8), new Vector2(40, 40));
         o.Add(full);

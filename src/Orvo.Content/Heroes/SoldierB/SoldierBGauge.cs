@@ -14,7 +14,7 @@ public static class SoldierBGauge
 
     public static Template<SoldierB_SpecialGaugeUI> Template { get; } = Kit.Screen<SoldierB_SpecialGaugeUI>("SoldierB gauge", (o, ui) =>
     {
-        GaugeKit.Plate(o, "COMBAT READINESS", Orange);
+        GaugeKit.Plate(o, "hud/gauge/soldierb/title", Orange);
         ui._cooldownSlider = GaugeKit.Bar(o, "Combat Readiness", Orange, new Vector2(22, -14), 276, 16);
         var full = Kit.Image(ThemeSprites.Ring, Orange, "Ready").Anchor(new Vector2(1f, 0.5f), new Vector2(-16, -8), new Vector2(44, 44));
         o.Add(full);

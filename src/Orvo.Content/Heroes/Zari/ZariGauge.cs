@@ -16,12 +16,12 @@ public static class ZariGauge
 
     public static Template<Zari_SpecialGaugeUI> Template { get; } = Kit.Screen<Zari_SpecialGaugeUI>("Zari gauge", (o, ui) =>
     {
-        GaugeKit.Plate(o, "BRAVE BLADE", Orange);
+        GaugeKit.Plate(o, "hud/gauge/zari/title", Orange);
         ui.bbSlider50 = GaugeKit.Bar(o, "Brave Blade 50", Orange, new Vector2(22, -4), 122, 14, 0.5);
         GaugeKit.Caption(o, "50", Palette.TextMuted, new Vector2(150, -4), 24);
         ui.bbSlider100 = GaugeKit.Bar(o, "Brave Blade 100", Orange, new Vector2(176, -4), 122, 14, 1);
         ui.bbSlider100.MinValue = 0.5;
-        GaugeKit.Caption(o, "OVERDRIVE", Cyan, new Vector2(22, -28), 90);
+        GaugeKit.Caption(o, "hud/gauge/zari/overdrive", Cyan, new Vector2(22, -28), 90);
         ui.bodDurationSlider = GaugeKit.Bar(o, "Overdrive Timer", Cyan, new Vector2(116, -28), 182, 8);
         ui.overdriveSlider = GaugeKit.Bar(o, "Overdrive Gear", Cyan, new Vector2(228, 14), 70, 3, 3);
         var fan = Kit.Image(ThemeSprites.Ring, Cyan, "Rotor Fan").Anchor(new Vector2(1f, 0.5f), new Vector2(-44, 0), new Vector2(58, 58));

@@ -53,7 +53,7 @@ public static class ItemDetailPopupScreen
         card.Add(stats);
 
         var sets = Node("Set bonuses").Column(Space.S,
-            Label(out p.SetNameText, TypeScale.Label, "Set bonuses", TextAlign.Left).Size(0, 30),
+            Label(out p.SetNameText, TypeScale.Label, "item/detail/sets", TextAlign.Left).Size(0, 30),
             Label(out p.Set2Text, TypeScale.Muted, "", TextAlign.Left).FitHeight(),
             Label(out p.Set4Text, TypeScale.Muted, "", TextAlign.Left).FitHeight()).FitHeight();
         p.DataCoreSets = sets;
@@ -62,8 +62,8 @@ public static class ItemDetailPopupScreen
         var list = Node("Source rows").Column(Space.XS).FitHeight();
         p.SourceUiParent = list.Transform;
         p.SourceUiPrefab = SourceRow;
-        p.Sources = Node("Sources").Column(Space.S, Text("Where to find it", TypeScale.Label, TextAlign.Left).Size(0, 30), list).FitHeight();
-        card.Add(p.Sources, Button("Close", p.ClosePopUp, ButtonKind.Secondary));
+        p.Sources = Node("Sources").Column(Space.S, Text("item/detail/sources", TypeScale.Label, TextAlign.Left).Size(0, 30), list).FitHeight();
+        card.Add(p.Sources, Button("item/detail/close", p.ClosePopUp, ButtonKind.Secondary));
         p.layoutGroup = card;
 
         visual.Add(KitParts.Dim(0.6f), card);

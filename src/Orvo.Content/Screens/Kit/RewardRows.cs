@@ -39,8 +39,11 @@ public static class RewardRows
         var icon = Image(ThemeSprites.Circle, Palette.Text with { A = 0.85f }, "Icon").Anchor(new(0.5f), new(0, 8), new(58, 58));
         ui.iconImage = icon.GetComponent<Image>();
         var amount = Label(out ui.itemAmountText, TypeScale.Caption with { Color = Palette.Text, Bold = true }, "", TextAlign.BottomRight).Stretch(10);
-        var first = Node("First time").Surface(Palette.Accent, ThemeSprites.Pill).Anchor(new(0, 1), new(34, -2), new(64, 24));
-        first.Add(Translated("menu/reward/first", TypeScale.Caption with { Size = 15, Color = Palette.Backdrop, Bold = true }, TextAlign.Center).Stretch());
+        // Wide enough for the longest wording of "first" on one line.
+        var first = Node("First time").Surface(Palette.Accent, ThemeSprites.Pill).Anchor(new(0, 1), new(42, -2), new(80, 24));
+        var firstLabel = Translated("menu/reward/first", TypeScale.Caption with { Size = 15, Color = Palette.Backdrop, Bold = true }, TextAlign.Center).Stretch();
+        firstLabel.GetComponent<Orvo.Engine.Ui.Text.Label>()!.Wrap = false;
+        first.Add(firstLabel);
         var claimed = Node("Claimed").Surface(Palette.Backdrop with { A = 0.7f }, ThemeSprites.PanelSmall).Stretch();
         claimed.Add(Image(ThemeSprites.Tick, Palette.Success, "Tick").Anchor(new(0.5f), new(0, 0), new(48, 48)));
         o.Add(icon, amount, first, claimed);

@@ -5,13 +5,14 @@ using Orvo.Game.Shop;
 
 namespace Orvo.Content.Screens.Lobby;
 
-/// <summary>What the lobby scene holds: its fade, its set with the party, its menus with their sounds and the shop records.</summary>
+/// <summary>What the lobby scene holds: its fade, its set with the party, its music, its menus with their sounds and the shop records.</summary>
 public static class LobbyScene
 {
     public static void Build(World world)
     {
         ScreenFade.Template.Instantiate();
         LobbyBackdrop.Build(world);
+        Sound.Sets.SceneMusic.LobbyMusic.Instantiate();
         new GameObject("Shop Exchange").AddComponent<ShopExchangeManager>();
         var sounds = LobbyMenuSounds.Template.Instantiate().GetComponent<MenuAudioCallbackManager>()!;
         var screens = MainLobbyScreen.Template.Instantiate();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Content.Theme;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Tweening;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Events;
 using Orvo.Engine.Ui.Layout;
@@ -20,6 +21,17 @@ using Kit = Orvo.Content.Theme.Kit;
 public static class MainLobbyScreen
 {
     public static readonly CurrencyType[] MainCurrencies = [CurrencyType.Gold, CurrencyType.Prismel];
+
+    /// <summary>
+    /// The bar's entries: the main lobby's two, the stamina that resource stages cost (shown by its item id) and the
+    /// flares the gacha spends. Only the entries whose item is named here carry a definition.
+    /// </summary>
+    private static readonly (CurrencyType Type, Game.Inventory.ItemSO? Item)[] Entries =
+    [
+        (CurrencyType.Gold, null), (CurrencyType.Prismel, null),
+        (CurrencyType.Ethergy, new Game.Inventory.CurrencySO { itemId = Game.Foundation.Helpers.OrvoConstants.STAMINAID }),
+        (CurrencyType.SignalFlare, null),
+    ];
 
     public static Template<LobbyMenuManager> Template { get; } = Kit.Screen<LobbyMenuManager>("Lobby Screens", (o, lobby) =>
     {
@@ -41,17 +53,39 @@ public static class MainLobbyScreen
         row.ControlWidth = false;
         var ui = bar.AddComponent<GlobalCurrencyDataUI>();
         ui._layoutGroup = row;
-        foreach (var type in MainCurrencies)
+        ui.anim = ShowAnimation(bar);
+        foreach (var (type, item) in Entries)
         {
             var label = Kit.Label(out var amount, TypeScale.Label, "0", TextAlign.Right).Size(110, 40);
             var name = Kit.Translated("lobby/currency/" + type.ToString().ToLowerInvariant(), TypeScale.Caption).Fill();
             var entry = Kit.Node(type.ToString()).Surface(Palette.Surface.WithAlpha(0.85f), ThemeSprites.PanelSmall).Size(230, 56)
                 .Row(Space.S, name, label).Padding(new Padding(Space.L, Space.S));
             bar.Add(entry);
-            ui.currencyEntries.Add(new CurrencyEntryUI { type = type, uiElement = entry.Rect(), currencyAmount = amount });
+            ui.currencyEntries.Add(new CurrencyEntryUI { type = type, uiElement = entry.Rect(), currencyAmount = amount, itemSO = item });
             entry.SetActive(false);
         }
         return bar;
+    }
+
+    /// <summary>
+    /// The bar fades in from nothing on every show and a rewind puts it back to nothing, so the bar is seen only on
+    /// the screens that ask for it. Hidden, it lets clicks through to what lies beneath.
+    /// </summary>
+    private static TweenPlayer ShowAnimation(GameObject bar)
+    {
+        var group = bar.AddComponent<CanvasGroup>();
+        void Set(float alpha)
+        {
+            group.Alpha = alpha;
+            group.BlocksPointers = group.Interactable = alpha > 0.01f;
+        }
+        Set(0f);
+        var player = bar.AddComponent<TweenPlayer>();
+        player.AutoPlay = false;
+        player.Unscaled = true;
+        player.Duration = 0.2f;
+        player.Motion = p => Tween.To(() => 0f, Set, 1f, p.Duration);
+        return player;
     }
 
     private static GameObject MainLobby()
@@ -76,8 +110,12 @@ public static class MainLobbyScreen
         var settings = Kit.Button(out var settingsButton, "", () => Game.Lobby.Settings.SettingLogic.Open(), ButtonKind.Secondary);
         settings.Name = "Settings";
         settingsButton.GetComponentInChildren<Label>(includeInactive: true)!.Key = "settings/open";
-        var corner = Kit.Node("Corner").Anchor(new(0, 0), new(150, 90), new(220, 64)).Add(settings.Stretch());
-        menu.Add(title, actions, corner, LobbyPortraits.Build());
+        // Top left, clear of the party portraits in the bottom corner.
+        var corner = Kit.Node("Corner").Anchor(new(0, 1), new(150, -60), new(220, 64)).Add(settings.Stretch());
+        var items = LobbyControls.ChangeMenu("lobby/items", ItemDetail.ItemsScreen.MenuId, ButtonKind.Secondary);
+        items.Name = "Items";
+        var itemsCorner = Kit.Node("Items corner").Anchor(new(0, 1), new(390, -60), new(220, 64)).Add(items.Stretch());
+        menu.Add(title, actions, corner, itemsCorner, LobbyPortraits.Build());
         return menu;
     }
 }

@@ -62,6 +62,8 @@ public static class PartyParts
         Screens.Kit.KitParts.Sounding(o, button.Clicked);
         var colour = Kit.Image(ThemeSprites.Pill, Engine.Maths.Color.White, "Colour").Place(new(0.5f, 1), new(0, -12), new(170, 8));
         entry.colorCode = colour.GetComponent<Image>();
+        // The pill's rounded ends are cut for a tall control; scaled down they stay round on a thin bar.
+        entry.colorCode!.BorderScale = 8f / 50f;
         var portrait = Kit.Node("Portrait").Place(new(0.5f, 1), new(0, -100), new(256, 256));
         // Portraits are filmed at 256; the entry shows them at 160.
         portrait.Transform.LocalScale = new Vector3(160f / 256f, 160f / 256f, 1f);

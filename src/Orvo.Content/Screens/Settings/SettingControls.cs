@@ -22,8 +22,11 @@ public static class SettingControls
         var name = Kit.Translated(titleKey, TypeScale.Body).Grow();
         control.Size(ControlWidth, Space.ControlHeight).GetComponent<LayoutElement>()!.FlexibleWidth = 0;
         name.GetComponent<Label>()!.Wrap = false;
-        return Kit.Node(titleKey).Surface(Palette.Raised.WithAlpha(0.55f), ThemeSprites.PanelSmall).Size(0, RowHeight)
+        var row = Kit.Node(titleKey).Surface(Palette.Raised.WithAlpha(0.55f), ThemeSprites.PanelSmall).Size(0, RowHeight)
             .Row(Space.M, name, control).Padding(new Padding(Space.L, Space.S)).Align(TextAlign.Left);
+        // A row keeps its height on a short page; the page's rest takes the spare room.
+        row.GetComponent<LayoutElement>()!.FlexibleHeight = 0;
+        return row;
     }
 
     /// <summary>A value stepper; <paramref name="labelKeys"/> name the values, else they show as numbers with a suffix.</summary>

@@ -24,15 +24,26 @@ public static class SettingsScreen
     public static readonly float[] RenderScales = [0.4f, 0.6f, 0.8f, 1f];
     public static readonly float[] RenderDistances = [50, 100, 200, 400, 800];
 
-    public static Template<SettingLogic> Template { get; } = Kit.Screen<SettingLogic>("Settings", (o, logic) =>
+    public static readonly float[] DetailLevels = [2, 1, 0];
+
+    public static Template<SettingLogic> Template { get; } = Kit.Screen<SettingLogic>("Settings", (o, logic) => Build(o, logic, logic.OnClick_BackButton));
+
+    /// <summary>
+    /// The title's panel: the same pages but camera, which only matters in a stage. It connects its controls itself
+    /// and is closed by hiding it.
+    /// </summary>
+    public static Template<SettingLogicTitle> Title { get; } = Kit.Screen<SettingLogicTitle>("Title settings", (o, logic) =>
+        Build(o, logic, () => logic.GameObject.SetActive(false)));
+
+    private static void Build(GameObject o, SettingPanel logic, Action close)
     {
         o.AddComponent<Canvas>().SortOrder = 70;
         o.AddComponent<UiRaycaster>();
         o.Rect().Stretch();
         var dim = Kit.Image(null, Palette.Backdrop.WithAlpha(0.72f), "Dim").Stretch();
         dim.GetComponent<Image>()!.RaycastTarget = true;
-        o.Add(dim, Panel(logic));
-    });
+        o.Add(dim, Panel(logic, close));
+    }
 
     /// <summary>The panel as a scene holds it: built hidden, shown by the lobby's button or the pause screen's.</summary>
     public static Template Holder { get; } = new("Settings holder", o =>
@@ -42,14 +53,20 @@ public static class SettingsScreen
         panel.GameObject.SetActive(false);
     });
 
-    private static GameObject Panel(SettingLogic logic)
+    private static GameObject Panel(SettingPanel panel, Action onClose)
     {
-        var close = Kit.Button("", logic.OnClick_BackButton, ButtonKind.Quiet);
+        var logic = panel as SettingLogic;
+        var close = Kit.Button("", onClose, ButtonKind.Quiet);
         close.GetComponentInChildren<Label>(includeInactive: true)!.Key = "settings/close";
         var header = Fixed(Kit.Node("Header").Size(0, 64).Row(Space.M, Kit.Translated("settings/title", TypeScale.Title).Grow(), close.Size(180, Space.ControlHeight)));
 
-        var pages = new[] { Graphics(logic), Sound(logic), Camera(logic), Language(logic) };
-        var tabs = Kit.Tabs(out _, "settings/tab/graphics", "settings/tab/sound", "settings/tab/camera", "settings/tab/language");
+        GameObject[] pages = logic is null
+            ? [Graphics(panel, null), Sound(panel, null), Language(panel, null)]
+            : [Graphics(panel, logic), Sound(panel, logic), Camera(logic), Language(panel, logic)];
+        string[] names = logic is null
+            ? ["settings/tab/graphics", "settings/tab/sound", "settings/tab/language"]
+            : ["settings/tab/graphics", "settings/tab/sound", "settings/tab/camera", "settings/tab/language"];
+        var tabs = Kit.Tabs(out _, names);
         var toggles = tabs.GetComponentsInChildren<Toggle>(includeInactive: true);
         for (var i = 0; i < toggles.Length; i++)
         {
@@ -73,22 +90,27 @@ public static class SettingsScreen
     private static GameObject Page(string name, params GameObject[] columns) =>
         Kit.Node(name).Stretch().Row(Space.XL, [.. columns.Select(c => c.Share())]).Align(TextAlign.TopLeft);
 
-    private static GameObject Graphics(SettingLogic logic) => Page("Graphics",
+    // The title's panel connects its controls itself; only the lobby's is wired here.
+    private static GameObject Graphics(SettingPanel panel, SettingLogic? logic) => Page("Graphics",
         Kit.Node("Left").Column(Space.S,
-            Row("settings/framerate", Stepper(out logic.frameRateShifter, FrameRates, suffix: " fps")),
-            Row("settings/renderscale", Stepper(out logic.renderScaleShifter, RenderScales, ["settings/scale/low", "settings/scale/medium", "settings/scale/high", "settings/scale/full"])),
-            Row("settings/renderdistance", Stepper(out logic.renderDistanceShifter, RenderDistances, suffix: " m")),
-            Row("settings/shadowquality", Stepper(out logic.shadowCascadeShifter, [0, 1, 2, 3], ["settings/level/low", "settings/level/medium", "settings/level/high", "settings/level/ultra"])),
-            Row("settings/shadows", Stepper(out logic.shadowTypeShifter, [0, 1, 2], ["settings/off", "settings/shadows/hard", "settings/shadows/soft"]))),
+            Row("settings/framerate", Stepper(out panel.frameRateShifter, FrameRates, suffix: " fps")),
+            Row("settings/renderscale", Stepper(out panel.renderScaleShifter, RenderScales, ["settings/scale/low", "settings/scale/medium", "settings/scale/high", "settings/scale/full"])),
+            Row("settings/renderdistance", Stepper(out panel.renderDistanceShifter, RenderDistances, suffix: " m")),
+            Row("settings/detail", Stepper(out panel.visualQualityShifter, DetailLevels, ["settings/level/low", "settings/level/medium", "settings/level/high"])),
+            Row("settings/shadowquality", Stepper(out panel.shadowCascadeShifter, [0, 1, 2, 3], ["settings/level/low", "settings/level/medium", "settings/level/high", "settings/level/ultra"])),
+            Row("settings/shadows", Stepper(out panel.shadowTypeShifter, [0, 1, 2], ["settings/off", "settings/shadows/hard", "settings/shadows/soft"]))),
         Kit.Node("Right").Column(Space.S,
-            Row("settings/antialiasing", Stepper(out logic.antiAliasingShifter, [0, 1, 2], ["settings/off", "settings/aa/fast", "settings/aa/smooth"])),
-            Row("settings/postprocessing", Choice(out logic.postProcessingSelector, "settings/off", "settings/on")),
-            Row("settings/outline", Choice(out logic.outlineSelector, "settings/off", "settings/on")),
-            Row("settings/cloth", Choice(out logic.heroPhysicsSelector, "settings/off", "settings/on")),
-            Row("settings/grass", Choice(out logic.grassShifter, "settings/off", "settings/on"))))
+            // The renderer smooths edges one way, so the choice is on or off. Cloth movement gets its row once a
+            // hero wears cloth that moves; until then the row would change nothing.
+            Row("settings/antialiasing", Stepper(out panel.antiAliasingShifter, [0, 1], ["settings/off", "settings/on"])),
+            Row("settings/postprocessing", Choice(out panel.postProcessingSelector, "settings/off", "settings/on")),
+            Row("settings/outline", Choice(out panel.outlineSelector, "settings/off", "settings/on")),
+            Row("settings/grass", Choice(out panel.grassShifter, "settings/off", "settings/on"))))
         .Wire(() =>
         {
+            if (logic is null) return;
             logic.frameRateShifter!.OnValueChanged.Bind(logic.ChangeFrameRateCap);
+            logic.visualQualityShifter!.OnValueChanged.Bind(logic.ChangeVisualQuality);
             logic.renderScaleShifter!.OnValueChanged.Bind(logic.ChangeRenderScale);
             logic.renderDistanceShifter!.OnValueChanged.Bind(logic.ChangeRenderDistance);
             logic.shadowCascadeShifter!.OnValueChanged.Bind(logic.ChangeShadowCascade);
@@ -96,19 +118,19 @@ public static class SettingsScreen
             logic.antiAliasingShifter!.OnValueChanged.Bind(logic.ChangeAntiAliasing);
             logic.postProcessingSelector!.OnValueChanged.Bind(logic.ChangePostPro);
             logic.outlineSelector!.OnValueChanged.Bind(logic.ChangeHeroOutline);
-            logic.heroPhysicsSelector!.OnValueChanged.Bind(logic.ChangeHeroPhysics);
             logic.grassShifter!.OnValueChanged.Bind(logic.ChangeGrass);
         });
 
-    private static GameObject Sound(SettingLogic logic) => Page("Sound",
+    private static GameObject Sound(SettingPanel panel, SettingLogic? logic) => Page("Sound",
         Kit.Node("Volumes").Column(Space.S,
-            Row("settings/volume/master", Slider(out logic.masterSlider)),
-            Row("settings/volume/music", Slider(out logic.musicSlider)),
-            Row("settings/volume/sfx", Slider(out logic.sfxSlider)),
-            Row("settings/volume/voice", Slider(out logic.voiceSlider)),
-            Row("settings/volume/ambient", Slider(out logic.ambientSlider))))
+            Row("settings/volume/master", Slider(out panel.masterSlider)),
+            Row("settings/volume/music", Slider(out panel.musicSlider)),
+            Row("settings/volume/sfx", Slider(out panel.sfxSlider)),
+            Row("settings/volume/voice", Slider(out panel.voiceSlider)),
+            Row("settings/volume/ambient", Slider(out panel.ambientSlider)), Rest()))
         .Wire(() =>
         {
+            if (logic is null) return;
             logic.masterSlider!.OnValueChanged.Bind(logic.ChangeVolumeMaster);
             logic.musicSlider!.OnValueChanged.Bind(logic.ChangeVolumeMusic);
             logic.sfxSlider!.OnValueChanged.Bind(logic.ChangeVolumeSfx);
@@ -120,17 +142,20 @@ public static class SettingsScreen
         Kit.Node("Camera").Column(Space.S,
             Row("settings/looksensitivity", Slider(out logic.lookSensitivitySlider)),
             Row("settings/zoomsensitivity", Slider(out logic.zoomSensitivitySlider)),
-            Kit.Translated("settings/camera/hint", TypeScale.Muted).Size(0, 60)))
+            Kit.Translated("settings/camera/hint", TypeScale.Muted).Size(0, 60), Rest()))
         .Wire(() =>
         {
             logic.lookSensitivitySlider!.OnValueChanged.Bind(logic.ChangeLookSensitivity);
             logic.zoomSensitivitySlider!.OnValueChanged.Bind(logic.ChangeZoomSensitivity);
         });
 
-    private static GameObject Language(SettingLogic logic) => Page("Language",
+    private static GameObject Language(SettingPanel panel, SettingLogic? logic) => Page("Language",
         Kit.Node("Language").Column(Space.S,
-            Row("settings/textlanguage", Stepper(out logic.textLangShifter, [0, 1], ["settings/lang/english", "settings/lang/indonesian"]))))
-        .Wire(() => logic.textLangShifter!.OnValueChanged.Bind(logic.ChangeTextLocalization));
+            Row("settings/textlanguage", Stepper(out panel.textLangShifter, [0, 1], ["settings/lang/english", "settings/lang/indonesian"])), Rest()))
+        .Wire(() => logic?.textLangShifter!.OnValueChanged.Bind(logic.ChangeTextLocalization));
+
+    // Takes the spare height under a short page's rows, so they keep their own height.
+    private static GameObject Rest() => Kit.Node("Rest").Fill();
 
     private static GameObject Wire(this GameObject page, Action wire)
     {

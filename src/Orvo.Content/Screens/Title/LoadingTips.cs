@@ -27,6 +27,21 @@ public static class LoadingTips
             ("Slimes are not sticky on purpose. They just cannot help it.", 1f),
             ("No soldiers were harmed in the making of this loading bar.", 1f),
             ("Counting the stars in the backdrop. Please hold.", 1f)));
+        var indonesian = asset.localized[TipLanguage.Indonesian];
+        indonesian.gameTips.AddRange(Entries(
+            ("Menghindar dengan sempurna memperlambat dunia sejenak. Balas menyerang selagi masih berlangsung.", 2f),
+            ("Berganti pahlawan di tengah kombo memulai serangan masuk pahlawan berikutnya.", 1.5f),
+            ("Stamina terisi seiring waktu, satu poin setiap beberapa menit.", 1f),
+            ("Inti data dari satu set memberi bonus saat dua dan empat bagian dipakai.", 1f),
+            ("Temanmu bertarung sendiri. Jaga ia tetap dekat dengan musuh yang kamu serang.", 1f)));
+        indonesian.gameLore.AddRange(Entries(
+            ("Dahulu kala langit di atas Orvo retak, dan Kehampaan terus merembes sejak saat itu.", 1f),
+            ("Nillo menyenandungkan lagu lama yang tak diingat siapa pun. Kata Zari, itu lagu pengantar tidur.", 1f),
+            ("Reruntuhan di padang rumput dulunya menara pengawas, dibangun menghadap langit yang tak pernah runtuh.", 1f)));
+        indonesian.funny.AddRange(Entries(
+            ("Lendir tidak sengaja lengket. Mereka memang tidak bisa menahannya.", 1f),
+            ("Tidak ada prajurit yang terluka dalam pembuatan bilah pemuatan ini.", 1f),
+            ("Sedang menghitung bintang di latar belakang. Mohon tunggu.", 1f)));
         return asset;
     }
 

@@ -27,7 +27,7 @@ public static class ServerWatch
         p.pingUI = readout;
 
         var reconnecting = Node("Reconnecting").Surface(Palette.Raised, ThemeSprites.Pill).Anchor(new(0.5f, 1), new(0, -70), new(360, 56));
-        reconnecting.Add(Text("Reconnecting…", TypeScale.Label, TextAlign.Center).Stretch());
+        reconnecting.Add(Text("title/reconnecting", TypeScale.Label, TextAlign.Center).Stretch());
         p.panelLoading = reconnecting;
 
         var message = Node("Server message").Stretch();
@@ -35,7 +35,7 @@ public static class ServerWatch
         card.Add(
             Label(out p.serverMessageTitle, TypeScale.Title with { Color = Palette.Accent }, "", TextAlign.Center),
             Label(out p.serverMessage, TypeScale.Body with { Color = Palette.TextMuted }, "", TextAlign.Center).FitHeight(),
-            Button("Quit", Engine.Platform.App.RequestQuit, ButtonKind.Danger));
+            Button("title/quit", Engine.Platform.App.RequestQuit, ButtonKind.Danger));
         message.Add(KitParts.Dim(0.75f), card);
         p.panel_ServerMessage = message;
 

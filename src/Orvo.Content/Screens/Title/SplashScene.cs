@@ -22,7 +22,7 @@ public static class SplashScene
         o.Add(Image(null, Palette.Backdrop, "Backdrop").Stretch());
         var mark = Node("Mark").Column(Space.S,
             Text("ORVO", TypeScale.Display with { Size = 96 }, TextAlign.Center).Size(0, 110),
-            Text("a small studio game", TypeScale.Muted, TextAlign.Center).Size(0, 32));
+            Text("title/studio", TypeScale.Muted, TextAlign.Center).Size(0, 32));
         mark.Anchor(new(0.5f, 0.5f), Vector2.Zero, new(700, 160));
         mark.AddComponent<CanvasGroup>().Alpha = 0f;
         mark.AddComponent<CanvasAlphaChannel>();

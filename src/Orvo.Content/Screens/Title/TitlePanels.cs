@@ -29,45 +29,46 @@ internal static class TitlePanels
         return Node("Buttons").Row(Space.M, buttons).Size(0, Space.ControlHeight);
     }
 
-    public static GameObject Selection(TitleScreenManager t) => Card("Sign-in choice", "Welcome, traveller", "Choose how to sign in. A guest account stays on this device.",
-        Button(out t.btnChooseGuest, "Play as guest"),
-        Button(out t.btnChooseEmail, "Sign in with e-mail", kind: ButtonKind.Secondary),
+    public static GameObject Selection(TitleScreenManager t) => Card("Sign-in choice", "title/choice/title", "title/choice/desc",
+        Button(out t.btnChooseGuest, "title/choice/guest"),
+        Button(out t.btnChooseEmail, "title/choice/email", kind: ButtonKind.Secondary),
         Buttons(Button(out t.btnChooseGoogle, "Google", kind: ButtonKind.Secondary), Button(out t.btnChooseApple, "Apple", kind: ButtonKind.Secondary)));
 
-    public static GameObject LoginEmail(TitleScreenManager t) => Card("E-mail sign-in", "Sign in", null,
-        Input(out t.inputLoginEmail, "E-mail address"),
-        Input(out t.inputLoginPassword, "Password", password: true),
-        Button(out t.btnLogin, "Sign in"),
-        Buttons(Button(out t.btnOpenRegister, "New account", kind: ButtonKind.Secondary), Button(out t.btnOpenForgotPassword, "Forgot password", kind: ButtonKind.Quiet)),
-        Button(out t.btnCancelLogin, "Back", kind: ButtonKind.Quiet));
+    public static GameObject LoginEmail(TitleScreenManager t) => Card("E-mail sign-in", "title/signin/title", null,
+        Input(out t.inputLoginEmail, "title/signin/email"),
+        Input(out t.inputLoginPassword, "title/signin/password", password: true),
+        Button(out t.btnLogin, "title/signin/submit"),
+        Buttons(Button(out t.btnOpenRegister, "title/signin/register", kind: ButtonKind.Secondary), Button(out t.btnOpenForgotPassword, "title/signin/forgot", kind: ButtonKind.Quiet)),
+        Button(out t.btnCancelLogin, "title/back", kind: ButtonKind.Quiet));
 
-    public static GameObject VerifyIdentity(TitleScreenManager t) => Card("Verify address", "New account", "We send a six-digit code to your address.",
-        Input(out t.inputRegisterEmail, "E-mail address"),
-        Button(out t.btnSendVerification, "Send code", kind: ButtonKind.Secondary),
-        Input(out t.inputRegisterVerifCode, "Code from the mail"),
-        Buttons(Button(out t.btnCancelVerify, "Back", kind: ButtonKind.Quiet), Button(out t.btnVerify, "Verify")));
+    public static GameObject VerifyIdentity(TitleScreenManager t) => Card("Verify address", "title/verify/title", "title/verify/desc",
+        Input(out t.inputRegisterEmail, "title/signin/email"),
+        Button(out t.btnSendVerification, "title/verify/send", kind: ButtonKind.Secondary),
+        Input(out t.inputRegisterVerifCode, "title/verify/code"),
+        Buttons(Button(out t.btnCancelVerify, "title/back", kind: ButtonKind.Quiet), Button(out t.btnVerify, "title/verify/submit")));
 
-    public static GameObject RegisterEmail(TitleScreenManager t) => Card("Choose password", "Choose a password", "Type it twice; at least eight characters.",
-        Input(out t.inputRegisterPassword, "Password", password: true),
-        Input(out t.inputRegisterConfirmPassword, "Password again", password: true),
-        Buttons(Button(out t.btnCancelRegister, "Back", kind: ButtonKind.Quiet), Button(out t.btnRegister, "Continue")));
+    public static GameObject RegisterEmail(TitleScreenManager t) => Card("Choose password", "title/register/title", "title/register/desc",
+        Input(out t.inputRegisterPassword, "title/signin/password", password: true),
+        Input(out t.inputRegisterConfirmPassword, "title/register/again", password: true),
+        Buttons(Button(out t.btnCancelRegister, "title/back", kind: ButtonKind.Quiet), Button(out t.btnRegister, "title/register/submit")));
 
-    public static GameObject Agreement(TitleScreenManager t) => Card("Agreement", "Before you start", "Please read and accept both to create your account.",
-        Toggle(out t.toggleTnC, "I accept the terms and conditions"),
-        Toggle(out t.togglePolicy, "I accept the privacy policy"),
-        Buttons(Button(out t.btnCancelAgreement, "Back", kind: ButtonKind.Quiet), Button(out t.btnAcceptAgreement, "Accept")));
+    public static GameObject Agreement(TitleScreenManager t) => Card("Agreement", "title/agreement/title", "title/agreement/desc",
+        Toggle(out t.toggleTnC, "title/agreement/terms"),
+        Toggle(out t.togglePolicy, "title/agreement/privacy"),
+        Buttons(Button(out t.btnCancelAgreement, "title/back", kind: ButtonKind.Quiet), Button(out t.btnAcceptAgreement, "title/agreement/accept")));
 
-    public static GameObject WaitLogin(TitleScreenManager t) => Card("Browser sign-in", "Finish in your browser", "Sign in on the page that opened; the game carries on by itself.",
-        Button(out t.cancelWaitLoadingButton, "Cancel", kind: ButtonKind.Quiet));
+    public static GameObject WaitLogin(TitleScreenManager t) => Card("Browser sign-in", "title/browser/title", "title/browser/desc",
+        Button(out t.cancelWaitLoadingButton, "title/cancel", kind: ButtonKind.Quiet));
 
     public static GameObject LoggedIn(TitleScreenManager t)
     {
         var card = KitParts.Modal("Signed in", Width);
         return card.Add(
             Label(out t.welcomeText, TypeScale.Title, "", TextAlign.Center),
-            Text("Your progress is kept on the server.", TypeScale.Muted, TextAlign.Center),
-            Button(out t.btnPlay, "Play"),
-            Button(out t.btnLogout, "Sign out", kind: ButtonKind.Quiet));
+            Text("title/signedin/desc", TypeScale.Muted, TextAlign.Center),
+            Button(out t.btnPlay, "title/play"),
+            Buttons(Button(out t.btnOpenNews, "title/news", kind: ButtonKind.Secondary), Button(out t.btnOpenLinkAccount, "title/accountlinks", kind: ButtonKind.Secondary)),
+            Button(out t.btnLogout, "title/signout", kind: ButtonKind.Quiet));
     }
 
     /// <summary>The blocking message of a stopped road: a dim over everything and one button that quits.</summary>
@@ -78,7 +79,7 @@ internal static class TitlePanels
         card.Add(
             Label(out t.serverMessageTitle, TypeScale.Title with { Color = Palette.Accent }, "", TextAlign.Center),
             Label(out t.serverMessage, TypeScale.Body with { Color = Palette.TextMuted }, "", TextAlign.Center).FitHeight(),
-            Button(out t.btnQuit, "Quit", kind: ButtonKind.Danger));
+            Buttons(Button(out t.btnServerListOnMessage, "title/servers", kind: ButtonKind.Secondary), Button(out t.btnQuit, "title/quit", kind: ButtonKind.Danger)));
         return panel.Add(KitParts.Dim(0.75f), card);
     }
 
@@ -87,17 +88,15 @@ internal static class TitlePanels
     {
         var panel = Node("Busy").Stretch();
         var chip = Node("Chip").Surface(Palette.Raised, ThemeSprites.Pill).Anchor(new(0.5f, 0.5f), Vector2.Zero, new(320, 72));
-        chip.Add(Text("Please wait…", TypeScale.Label, TextAlign.Center).Stretch());
+        chip.Add(Text("title/busy", TypeScale.Label, TextAlign.Center).Stretch());
         return panel.Add(KitParts.Dim(0.45f), chip);
     }
 
     public static GameObject Disclaimer(DisclaimerController d)
     {
-        var card = Card("Disclaimer", "A word before you play",
-            "Orvo is a work of fiction. Take breaks, play in a safe place, and keep an eye on the time you spend. "
-            + "Purchases are never needed to finish the story.",
-            Toggle(out d.hideForTodayToggle, "Don't show this again today"),
-            Button(out d.closeButton, "I understand"));
+        var card = Card("Disclaimer", "title/disclaimer/title", "title/disclaimer/desc",
+            Toggle(out d.hideForTodayToggle, "title/disclaimer/hide"),
+            Button(out d.closeButton, "title/disclaimer/close"));
         return card;
     }
 }

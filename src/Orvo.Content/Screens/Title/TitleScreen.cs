@@ -5,6 +5,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Events;
 using Orvo.Engine.Ui.Text;
+using Orvo.Game.Lobby.Settings;
 using Orvo.Game.Startup.Title;
 using static Orvo.Content.Theme.Kit;
 
@@ -33,6 +34,11 @@ public static class TitleScreen
         o.Add(Image(TitleArt.Backdrop, Palette.Text, "Backdrop").Stretch());
         o.Add(Logo());
         o.Add(Label(out t.versionNumberText, TypeScale.Caption, "", TextAlign.BottomRight).Anchor(new(1, 0), new(-260, 40), new(480, 40)));
+        o.Add(Button(out t.btnOpenSettings, "title/settings", kind: ButtonKind.Secondary).Anchor(new(1, 1), new(-150, -70), new(220, Space.ControlHeight)));
+        o.Add(Button(out t.btnOpenServerList, "title/server", kind: ButtonKind.Quiet).Anchor(new(1, 1), new(-390, -70), new(220, Space.ControlHeight)));
+        var overrider = Node("Camera overrider");
+        overrider.AddComponent<CameraOverrider>();
+        o.Add(t.CameraOverrider = overrider);
 
         var panels = new[]
         {
@@ -53,8 +59,19 @@ public static class TitleScreen
         var disclaimerCard = TitlePanels.Disclaimer(t.disclaimerController);
         disclaimer.Add(KitParts.Dim(0.55f), disclaimerCard);
 
-        o.Add(disclaimer, t.panelLoading = TitlePanels.Busy(), t.panel_ServerMessage = TitlePanels.ServerMessage(t));
-        foreach (var hidden in panels.Append(disclaimer).Append(t.panelLoading).Append(t.panel_ServerMessage)) hidden.SetActive(false);
+        t.downloadAddressable = true;
+        o.Add(TitleDownload.Strip(t, out var contentPopup));
+        var links = TitleLinking.Panel(t);
+        var news = TitleNews.Panel(t);
+        var servers = TitleServers.Panel(t);
+        o.Add(news, links, disclaimer, t.panelLoading = TitlePanels.Busy(), contentPopup, t.panel_ServerMessage = TitlePanels.ServerMessage(t), servers);
+        // Built last so it draws over the title's panels; hidden until the settings button shows it.
+        t.settingLogicTitle = Settings.SettingsScreen.Title.Instantiate(o.Transform);
+        t.settingLogicTitle.potatoPreset = Foundation.PlayerDataSettings.Potato;
+        t.settingLogicTitle.normalPreset = Foundation.PlayerDataSettings.Normal;
+        t.settingLogicTitle.epicPreset = Foundation.PlayerDataSettings.Epic;
+        t.settingLogicTitle.GameObject.SetActive(false);
+        foreach (var hidden in panels.Append(disclaimer).Append(t.panelLoading).Append(contentPopup).Append(links).Append(news).Append(servers).Append(t.panel_ServerMessage)) hidden.SetActive(false);
     });
 
     // The game's name over the left half of the sky, the cards sit to its right.
@@ -62,7 +79,7 @@ public static class TitleScreen
     {
         var logo = Node("Logo").Column(Space.XS,
             Text("ORVO", TypeScale.Display with { Size = 150 }, TextAlign.Center).Size(0, 170),
-            Text("Legends of the Hollow Sky", TypeScale.Heading with { Color = Palette.Accent }, TextAlign.Center).Size(0, 44));
+            Text("title/tagline", TypeScale.Heading with { Color = Palette.Accent }, TextAlign.Center).Size(0, 44));
         return logo.Anchor(new(0.3f, 0.62f), Vector2.Zero, new(820, 240));
     }
 

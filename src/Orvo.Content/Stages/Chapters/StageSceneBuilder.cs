@@ -21,21 +21,24 @@ public static class StageSceneBuilder
         // The arena's way out stays shut until the boss is down; a chapter stage ends on the result screen instead.
         if (place.Root.Transform.Find("Portal") is { } portal && plan.Place == PlaceKind.Arena) portal.GameObject.SetActive(false);
 
+        var groups = new List<EnemyGroup>();
         foreach (var fight in plan.Fights)
         {
             switch (fight)
             {
                 case Pack pack:
-                    Group(place, area.Transform, pack);
+                    groups.Add(Group(place, area.Transform, pack));
                     break;
                 case Ambush ambush:
                     var wave = new GameObject(ambush.Name, area.Transform).AddComponent<EnemyGroupWave>();
                     foreach (var pack in ambush.Waves) wave.enemyGroups.Add(Group(place, wave.Transform, pack));
+                    groups.AddRange(wave.enemyGroups);
                     StageKit.OnEnter(ambush.Name + " line", t.On(ambush.Line.X, ambush.Line.Y), new Vector3(ambush.Width, 3f, 1.5f), wave.StartWave);
                     break;
             }
         }
 
+        StageFinds.Furnish(place, groups);
         new GameObject("Stage " + plan.Stage.StageNumber).AddComponent<StageManager>().StageDataSO = plan.Stage;
         StageBootstrap.Template.Instantiate();
     }

@@ -40,9 +40,19 @@ public sealed partial class InstanceEquipment : ItemInstance
 
     public override int Quantity => 1;
 
-    public override void Add(int amount) => throw new NotImplementedException("equipment pieces are added whole");
+    /// <summary>
+    /// A piece never stacks: more of one item id are new pieces and a piece leaves its inventory whole, so a count
+    /// count change leaves the piece as it is. A caller that tries one is told in the log rather than crashing the screen.
+    /// </summary>
+    public override void Add(int amount) => RefuseCountChange("added to", amount);
 
-    public override void Subtract(int amount) => throw new NotImplementedException("equipment pieces are removed whole");
+    public override void Subtract(int amount) => RefuseCountChange("taken from", amount);
+
+    private void RefuseCountChange(string how, int amount)
+    {
+        if (amount == 0) return;
+        Orvo.Engine.Platform.Log.Warning($"[Equipment] {amount} cannot be {how} the piece {InstanceId}: pieces are added and removed whole");
+    }
 
     public static EquipmentDataTableSO? Table => GameDatabase.Instance?.EquipmentDataTableSO;
 

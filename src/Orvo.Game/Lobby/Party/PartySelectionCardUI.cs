@@ -1,11 +1,12 @@
 using System.Numerics;
+using Color = Orvo.Engine.Maths.Color;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.HeroScreens;
-using Color = Orvo.Engine.Maths.Color;
 
 namespace Orvo.Game.Lobby.Party;
 
@@ -32,7 +33,7 @@ public sealed class PartySelectionCardUI : Component
             foreach (var child in heroParent.Children.ToList()) Destroy(child.GameObject);
         if (HeroID.Length == 0)
         {
-            if (heroName is not null) heroName.Text = "EMPTY";
+            if (heroName is not null) heroName.Text = Translations.GetOr("menu/party/emptyslot", "EMPTY");
             if (heroLevel is not null) heroLevel.Text = "";
             foreach (var image in new[] { weaponTypeImage, attributeTypeImage }) if (image is not null) image.Color = new Color(0, 0, 0, 0);
             heroInfoButton?.GameObject.SetActive(false);
@@ -47,7 +48,7 @@ public sealed class PartySelectionCardUI : Component
     private void ShowHero(PortraitData data)
     {
         if (heroName is not null) heroName.Text = data.heroName;
-        if (heroLevel is not null) heroLevel.Text = "Lv. " + data.heroLevel;
+        if (heroLevel is not null) heroLevel.Text = Translations.GetOr("menu/party/level", "Lv. {0}", data.heroLevel);
         var id = data.heroID;
         GameDatabase.Instance?.GetHeroPortrait(id, PortraitUsecase.PartySetup, (template, pivot) =>
         {

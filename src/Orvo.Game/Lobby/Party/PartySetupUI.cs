@@ -2,13 +2,14 @@ using System.Numerics;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Assets;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
-using Orvo.Game.Foundation.Content;
 using Orvo.Game.Events;
+using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.Lobby.Currency;
@@ -133,6 +134,8 @@ public sealed partial class PartySetupUI : MenuBase
     {
         base.DoClose();
         ClearStageData();
+        // The bar shows this screen's currencies only while a stage is chosen here; the screens it leads back to ask for their own.
+        GlobalCurrencyDataUI.Instance?.HideCurrencyEntries();
         GameObject.SetActive(false);
         AudioOnClosePartySetup?.Invoke();
         CloseSelectionPanel(_activeSlot);
@@ -181,7 +184,7 @@ public sealed partial class PartySetupUI : MenuBase
     public void ClearStageData()
     {
         currentStageDataSO = null;
-        if (stageInfoNameText is not null) stageInfoNameText.Text = "Party";
+        if (stageInfoNameText is not null) stageInfoNameText.Text = Translations.GetOr("menu/party/title", "Party");
     }
 
     public WeaponIcon? GetWeaponIcon(DamageWeaponType type) => weaponIcons.FirstOrDefault(i => i.type == type);

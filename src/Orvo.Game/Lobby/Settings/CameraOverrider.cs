@@ -41,6 +41,21 @@ public sealed class CameraOverrider : Component
         ApplyRenderDistance(App.Preferences.GetFloat(UserSettings.RenderDistanceKey, 0f));
         RefreshShadowType();
         ReloadCameraSensitivitySetting();
+        ReapplySceneSettings();
+    }
+
+    /// <summary>
+    /// A place sets up its own sky, shadow reach and screen effects when it loads, over what the player chose; the
+    /// stored shadow level and screen-effects switch go back on here. Nothing is stored that was not stored before.
+    /// </summary>
+    public void ReapplySceneSettings()
+    {
+        var prefs = App.Preferences;
+        var settings = PlayerDataManager.Instance?.Settings ?? new UserSettings();
+        if (prefs.HasKey(UserSettings.ShadowCascadeKey)) settings.ChangeShadowCascade(prefs.GetFloat(UserSettings.ShadowCascadeKey, 1f));
+        if (prefs.HasKey(UserSettings.PostProcessingKey)) settings.ChangePostPro(prefs.GetInt(UserSettings.PostProcessingKey, 1));
+        if (prefs.HasKey(UserSettings.VisualQualityKey) && World.CurrentOrNull?.System<GraphicsWorld>().Settings is { } render)
+            render.LodBias = UserSettings.LodBiasOf(UserSettings.Level(prefs.GetFloat(UserSettings.VisualQualityKey, 1f)));
     }
 
     /// <summary>Zero means nothing is stored: the scene keeps its authored distance.</summary>
@@ -64,6 +79,7 @@ public sealed class CameraOverrider : Component
 
     public void ReloadCameraSensitivitySetting()
     {
+        UserSettings.ApplyMouseSensitivity();
         if (Hud.Root.GameplayUI.Instance?.CameraMoveTouch is not { } touch) return;
         touch.ChangeLookSensitivity(App.Preferences.GetFloat(UserSettings.LookSensitivityKey, 50f));
         touch.ChangeZoomSensitivity(App.Preferences.GetFloat(UserSettings.ZoomSensitivityKey, 50f));

@@ -11,41 +11,15 @@ namespace Orvo.Game.Lobby.Settings;
 /// The settings panel of the lobby and of stages. Every change goes to the running game's settings record, which
 /// applies and stores it; the panel is shown by activating its object and reads the stored values each time.
 /// </summary>
-public sealed partial class SettingLogic : Component
+public sealed class SettingLogic : SettingPanel
 {
     public SettingContentSlider? lookSensitivitySlider;
     public SettingContentSlider? zoomSensitivitySlider;
-    public SettingContentShift? frameRateShifter;
-    public SettingContentShift? renderScaleShifter;
-    public SettingContentShift? renderDistanceShifter;
-    public SettingContentShift? shadowCascadeShifter;
-    public SettingContentShift? shadowTypeShifter;
-    public SettingContentShift? antiAliasingShifter;
-    public SettingContentShift? visualQualityShifter;
-    public SettingContentSelection? grassShifter;
-    public SettingContentSelection? customLightingSelector;
-    public SettingContentSelection? postProcessingSelector;
-    public SettingContentSelection? outlineSelector;
-    public SettingContentSelection? heroPhysicsSelector;
-    public SettingContentSelection? graphicApiSelector;
-    public SettingContentSlider? masterSlider;
-    public SettingContentSlider? musicSlider;
-    public SettingContentSlider? sfxSlider;
-    public SettingContentSlider? voiceSlider;
-    public SettingContentSlider? ambientSlider;
-    public SettingContentShift? textLangShifter;
-    public SettingContentShift? audioLangShifter;
 
     private static UserSettings? Record => PlayerDataManager.Instance?.Settings;
-    private static Preferences Store => App.Preferences;
     private static bool InStage => GameplayDependencyManager.Instance is not null;
 
     protected override void OnEnable() => ShowNextFrame().Forget("showing the stored settings");
-
-    protected override void OnDisable()
-    {
-        if (App.IsConfigured) Store.Save();
-    }
 
     // One frame later, so that every control has been created and wired before it is handed a value.
     private async Task ShowNextFrame()
@@ -64,31 +38,37 @@ public sealed partial class SettingLogic : Component
         audioLangShifter?.SetDisabled(stage);
     }
 
+    public void ApplyCameraSettingToUI()
+    {
+        lookSensitivitySlider?.SetValue(Store.GetFloat(UserSettings.LookSensitivityKey, 50f));
+        zoomSensitivitySlider?.SetValue(Store.GetFloat(UserSettings.ZoomSensitivityKey, 50f));
+    }
+
     public void ChangeLookSensitivity(float value) => Record?.ChangeLookSensitivity(value);
     public void ChangeZoomSensitivity(float value) => Record?.ChangeZoomSensitivity(value);
-    public void ChangeFrameRateCap(float value) => Record?.ChangeFrameRateCap(value);
-    public void ChangeRenderScale(float value) => Record?.ChangeRenderScale(value);
-    public void ChangeRenderDistance(float value)
+    public override void ChangeFrameRateCap(float value) => Record?.ChangeFrameRateCap(value);
+    public override void ChangeRenderScale(float value) => Record?.ChangeRenderScale(value);
+    public override void ChangeRenderDistance(float value)
     {
         Record?.ChangeRenderDistance(value);
         CameraOverrider.Instance?.ApplyRenderDistance(value);
     }
 
-    public void ChangeShadowCascade(float value) => Record?.ChangeShadowCascade(value);
-    public void ChangeShadowType(float value) => Record?.ChangeShadowType(value);
-    public void ChangeAntiAliasing(float value) => Record?.ChangeAntiAliasing(value);
-    public void ChangeVisualQuality(float value) => Record?.ChangeVisualQuality(value);
-    public void ChangeCustomLighting(int value) => Record?.ChangeCustomLighting(value);
-    public void ChangePostPro(int value) => Record?.ChangePostPro(value);
-    public void ChangeHeroOutline(int value) => Record?.ChangeHeroOutline(value);
-    public void ChangeHeroPhysics(int value) => Record?.ChangeHeroPhysics(value);
+    public override void ChangeShadowCascade(float value) => Record?.ChangeShadowCascade(value);
+    public override void ChangeShadowType(float value) => Record?.ChangeShadowType(value);
+    public override void ChangeAntiAliasing(float value) => Record?.ChangeAntiAliasing(value);
+    public override void ChangeVisualQuality(float value) => Record?.ChangeVisualQuality(value);
+    public override void ChangeCustomLighting(int value) => Record?.ChangeCustomLighting(value);
+    public override void ChangePostPro(int value) => Record?.ChangePostPro(value);
+    public override void ChangeHeroOutline(int value) => Record?.ChangeHeroOutline(value);
+    public override void ChangeHeroPhysics(int value) => Record?.ChangeHeroPhysics(value);
     public void ChangeVolumeMaster(float volume) => Record?.ChangeVolumeMaster(volume / 100f);
     public void ChangeVolumeMusic(float volume) => Record?.ChangeVolumeMusic(volume / 100f);
     public void ChangeVolumeSfx(float volume) => Record?.ChangeVolumeSfx(volume / 100f);
     public void ChangeVolumeVoice(float volume) => Record?.ChangeVolumeVoice(volume / 100f);
     public void ChangeVolumeAmbient(float volume) => Record?.ChangeVolumeAmbient(volume / 100f);
-    public void ChangeTextLocalization(float value) => Record?.ChangeTextLanguage(GetLanguageStringFromValue(value));
-    public void ChangeAudioLocalization(float value) => Record?.ChangeAudioLanguage(GetLanguageStringFromValue(value));
+    public override void ChangeTextLocalization(float value) => Record?.ChangeTextLanguage(GetLanguageStringFromValue(value));
+    public override void ChangeAudioLocalization(float value) => Record?.ChangeAudioLanguage(GetLanguageStringFromValue(value));
 
     /// <summary>Opens a web or mail link; anything else (a file path above all) is refused by the platform.</summary>
     public void OpenURL(string? url)
@@ -120,12 +100,5 @@ public sealed partial class SettingLogic : Component
         GameObject.SetActive(false);
     }
 
-    public static string GetLanguageStringFromValue(float value)
-    {
-        var n = (int)Math.Round(value, MidpointRounding.ToEven);
-        return Enum.IsDefined(typeof(Language), n) ? ((Language)n).ToString() : nameof(Language.English);
-    }
-
-    public static float GetLanguageValueFromString(string? langString) =>
-        Enum.TryParse<Language>(langString, out var language) && Enum.IsDefined(language) ? (int)language : 0;
+    protected override void ApplyGraphicsAPI(string api) => Record?.SetGraphicsAPI(api);
 }

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
@@ -33,7 +34,10 @@ public sealed partial class MainStoryChapterSelection : Component
         indexChapter = index;
         // A chapter without a number in its id (the prologue) is called by its title, not a bare "Chapter ".
         var number = Digits().Match(chapterNumberText ?? "").Value;
-        if (chapterNumber is not null) chapterNumber.Text = number.Length > 0 || chapterTitle.Length == 0 ? "Chapter " + number : chapterTitle;
+        if (chapterNumber is not null)
+            chapterNumber.Text = number.Length > 0 || chapterTitle.Length == 0
+                ? Translations.GetOr("menu/journey/chapter/number", "Chapter {0}", number)
+                : chapterTitle;
         if (chapterImage is not null)
         {
             if (chapterSprite is not null) chapterImage.Sprite = chapterSprite;

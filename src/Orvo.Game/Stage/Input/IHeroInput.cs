@@ -2,9 +2,10 @@ using System.Numerics;
 
 namespace Orvo.Game.Stage.Input;
 
-/// <summary>The inputs of one hero that the player's hub (or a follower's AI) writes.</summary>
-// TODO: the heroes' InputHandler implements this, and the hero's party initialisation and every hero switch hand the
-// active hero's handler to PlayerInputManager.SetInputHandler.
+/// <summary>
+/// The inputs of one hero that the player's hub (or a follower's AI) writes; the hero's own input handler implements
+/// it, and the controlled hero's handler is handed to the hub when the party is set up and at every switch.
+/// </summary>
 public interface IHeroInput
 {
     Vector2 Move { get; set; }

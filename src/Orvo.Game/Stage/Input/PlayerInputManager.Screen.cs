@@ -5,6 +5,9 @@ namespace Orvo.Game.Stage.Input;
 // The HUD's on-screen controls: the joystick, the buttons and the touch camera. They work whatever the cursor does.
 public sealed partial class PlayerInputManager
 {
+    private Vector2 _screenLook;
+    private float _screenZoom;
+
     public void OnMove(Vector2 vector)
     {
         move = vector;
@@ -17,6 +20,7 @@ public sealed partial class PlayerInputManager
     {
         if (_isZoom) return;
         look = vector;
+        _screenLook = vector;
         Look = !IsZero(vector);
     }
 
@@ -24,6 +28,26 @@ public sealed partial class PlayerInputManager
     {
         if (CurrentControlScheme == GAMEPAD) return;
         zoom = vector;
+        _screenZoom = vector.Y;
+    }
+
+    /// <summary>
+    /// The touch camera's drag since the camera last asked, in degrees; asking clears it, so a drag that stops
+    /// turns nothing more even when the touch camera writes no zero.
+    /// </summary>
+    public Vector2 TakeScreenLook()
+    {
+        var v = _screenLook;
+        _screenLook = Vector2.Zero;
+        return v;
+    }
+
+    /// <summary>The touch camera's pinch since the camera last asked; asking clears it.</summary>
+    public float TakeScreenZoom()
+    {
+        var z = _screenZoom;
+        _screenZoom = 0f;
+        return z;
     }
 
     public void OnDash(bool isPressed) => Hero(dash = isPressed, h => h.Dash = isPressed);

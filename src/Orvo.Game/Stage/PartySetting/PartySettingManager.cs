@@ -1,4 +1,5 @@
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -93,7 +94,7 @@ public sealed partial class PartySettingManager : Component
     {
         if (Presets is not { } presets) return;
         for (var i = 0; i < partyPresetBtns.Count; i++) partyPresetBtns[i].Interactable = i != presets.activePresetIndex;
-        if (activePartyCount_Txt is not null) activePartyCount_Txt.Text = string.Format("Party {0}", presets.activePresetIndex + 1);
+        if (activePartyCount_Txt is not null) activePartyCount_Txt.Text = Translations.GetOr("stage/partysetting/preset", "Party {0}", presets.activePresetIndex + 1);
         var slots = presets.GetActivePreset().partyHeroID;
         for (var i = 0; i < partySlotBtns.Count && i < slots.Length; i++) partySlotBtns[i].Show(slots[i]);
     }

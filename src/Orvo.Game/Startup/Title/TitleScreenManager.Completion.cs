@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -69,9 +70,9 @@ public sealed partial class TitleScreenManager
         panelLoginEmail?.SetActive(false);
         panelVerifyIdentity?.SetActive(false);
         panelLoggedIn?.SetActive(true);
-        if (welcomeText.Exists) welcomeText.Text = "Welcome " + (string.IsNullOrEmpty(info.DisplayName) ? "Traveller" : info.DisplayName);
+        if (welcomeText.Exists) welcomeText.Text = Translations.GetOr("title/signedin/welcome", "Welcome {0}", string.IsNullOrEmpty(info.DisplayName) ? Translations.GetOr("title/signedin/traveller", "Traveller") : info.DisplayName);
         userId = info.UserID ?? "";
-        // TODO: the news panel opens here once a day when the title has one.
+        OpenNewsOnceADay();
         foreach (var collection in WarmUpShaders()) Log.Info("Warmed up " + collection);
         isLoggedIn = true;
         HideLoading();

@@ -74,10 +74,12 @@ public sealed partial class TitleScreenManager
         Bind(btnCancelRegister, () => { panelRegisterEmail?.SetActive(false); OnBackToSelection(); });
         Bind(btnAcceptAgreement, OnAcceptAgreement);
         Bind(btnCancelAgreement, () => { panelUserAgreement?.SetActive(false); OnBackToSelection(); });
-        Bind(cancelWaitLoadingButton, () => { forceBreak = true; HideWaitLogin(); panelSelection?.SetActive(true); });
+        // Signed in, the browser card waits on an account link: cancelling goes back to the signed-in panel.
+        Bind(cancelWaitLoadingButton, () => { forceBreak = true; HideWaitLogin(); if (!isLoggedIn) panelSelection?.SetActive(true); });
         Bind(btnOpenNews, () => panelNews?.SetActive(true));
         Bind(btnCancelNews, () => panelNews?.SetActive(false));
         Bind(btnPlay, () => OnClickPlayAsync().Forget("starting the game"));
+        Bind(btnOpenLinkAccount, () => linkAccountPanel?.Open());
     }
 
     public void SetupLoginBindings()
@@ -121,6 +123,7 @@ public sealed partial class TitleScreenManager
         SignInFlow.SignOut();
         isLoggedIn = false;
         userId = "";
+        linkAccountPanel?.GameObject.SetActive(false);
         panelLoggedIn?.SetActive(false);
         panelSelection?.SetActive(true);
     }

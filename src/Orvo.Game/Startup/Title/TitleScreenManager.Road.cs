@@ -4,6 +4,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
 using Orvo.Game.Startup.Device;
+using Orvo.Game.Startup.Downloads;
 
 namespace Orvo.Game.Startup.Title;
 
@@ -65,7 +66,7 @@ public sealed partial class TitleScreenManager
         SetupAgreementToggles();
         SetupUIBindings();
         SetupLoginBindings();
-        // TODO: account linking hands this manager to its panel here once linking exists.
+        linkAccountPanel?.Init(this);
         Step = TitleRoadStep.Wired;
     }
 
@@ -155,11 +156,15 @@ public sealed partial class TitleScreenManager
         await GameTasks.Delay(1f, Token);
     }
 
-    // TODO: the content download and its consent popup come with downloadable content; until then the road finds
-    // everything built in and goes on.
-    public Task LoadContentAsync()
+    /// <summary>Runs the content step until the start-up pack is in place; each failed run has shown its error and been confirmed.</summary>
+    public async Task LoadContentAsync()
     {
+        if (!addressableDownloader.Exists)
+        {
+            Log.Warning("[Title] No content downloader in the scene; the content is taken as it is.");
+            return;
+        }
+        while (!await addressableDownloader.LoadPackageListAndUpdate()) Token.ThrowIfCancellationRequested();
         Log.Info("Downloadable content is loaded");
-        return Task.CompletedTask;
     }
 }

@@ -60,8 +60,8 @@ public sealed partial class TitleScreenManager
     {
         Log.Info("Deeplink received: " + DescribeLink(url));
         if (!url.StartsWith(LoginCallback, StringComparison.Ordinal)) return;
-        // TODO: a link that returns while signed in completes an account link once account linking exists.
-        if (isLoggedIn) Log.Info("[Title] The browser returned from an account link");
+        if (isLoggedIn)
+            CheckVerifySocialLink(_ => linkAccountPanel?.OpenAsync().Forget("refreshing the account links")).Forget("checking the browser link");
         else CheckVerifySocialAuth().Forget("checking the browser sign-in");
     }
 

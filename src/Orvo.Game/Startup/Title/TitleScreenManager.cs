@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -5,8 +6,10 @@ using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Lobby.Settings;
 using Orvo.Game.Stage;
 using Orvo.Game.Startup.Device;
+using Orvo.Game.Startup.Downloads;
 
 namespace Orvo.Game.Startup.Title;
 
@@ -26,7 +29,12 @@ public sealed partial class TitleScreenManager : Component
 
     public ServerConfig serverConfig = ServerConfig.Active;
     public bool downloadAddressable;
+    public AddressableDownloader? addressableDownloader;
     public DisclaimerController? disclaimerController;
+
+    /// <summary>The title's own settings panel; its stored values go on when the title starts.</summary>
+    public SettingLogicTitle? settingLogicTitle;
+    public Button? btnOpenSettings;
 
     public GameObject? panel_ServerMessage;
     public Label? serverMessageTitle;
@@ -69,11 +77,14 @@ public sealed partial class TitleScreenManager : Component
 
     protected override void Start()
     {
+        settingLogicTitle?.LoadAll();
+        if (btnOpenSettings.Exists) btnOpenSettings.Clicked.AddListener(() => settingLogicTitle?.GameObject.SetActive(true));
         game_version = TitleData.ClientVersion;
-        if (versionNumberText.Exists) versionNumberText.Text = "App version : " + game_version;
+        if (versionNumberText.Exists) versionNumberText.Text = Translations.GetOr("title/version", "App version : {0}", game_version);
         DeepLinks.Activated -= OnDeepLinkActivated;
         DeepLinks.Activated += OnDeepLinkActivated;
         if (!string.IsNullOrEmpty(DeepLinks.LaunchAddress)) OnDeepLinkActivated(DeepLinks.LaunchAddress);
+        SetupServerList();
         Step = TitleRoadStep.Started;
         Road = Init();
         Road.Forget("the title's start-up road");

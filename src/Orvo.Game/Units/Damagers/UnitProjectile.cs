@@ -131,6 +131,7 @@ public partial class UnitProjectile : DamagerInstanceBase, ITriggerHandler
         if (aim.LengthSquared() > 1e-8f) Transform.Rotation = QuaternionX.LookRotation(aim, Vector3.UnitY);
     }
 
-    // TODO: the stage bootstrap's parent of pooled effects comes with the stage runtime; until then hit effects sit at the root.
-    private static Transform? PoolParentOf(string name) => null;
+    /// <summary>Where this projectile's pool keeps its copies, so its hit effect is purged with the stage's effects.</summary>
+    private static Transform? PoolParentOf(string name) =>
+        Stage.GameplayDependencyManager.Instance?.vfxPoolParent?.Find(name + " - Parent");
 }

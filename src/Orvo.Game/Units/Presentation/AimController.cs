@@ -1,6 +1,7 @@
 using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Tweening;
+using Orvo.Game.OpenWorld;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Hits;
 
@@ -45,7 +46,19 @@ public sealed class AimController : Component
         aimColliderFront.OnAimTargetExit += RemoveAimTarget;
     }
 
-    // TODO: the stage raises its state changes once the stage runtime is built; it is to call this handler then.
+    protected override void Start()
+    {
+        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
+    }
+
+    protected override void OnDestroy()
+    {
+        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        foreach (var candidate in targetFront)
+            if (InteractableOf(candidate) is { } interactable) interactable.OnObservationEnded -= ObservationEndedHandler;
+    }
+
     /// <summary>Combat switches the look off and keeps it off until the stage roams freely again.</summary>
     public void GameplayStateChangeHandler(GameplayState state)
     {
@@ -65,9 +78,7 @@ public sealed class AimController : Component
             return;
         }
         AimON();
-        // TODO: aim at an interactable's own look-at point once the open world's interactables exist; until then the
-        // target itself.
-        var lookAt = target;
+        var lookAt = InteractableOf(target)?.LookAtTransform ?? target;
         mainTarget = lookAt;
         if (rig is not null) rig.Target = aimTarget ?? lookAt;
     }
@@ -100,11 +111,27 @@ public sealed class AimController : Component
     public void AddAimTarget(Transform target)
     {
         if (targetFront.Count == 0) mainTarget = target;
-        // TODO: also drop the candidate when its interactable's observation ends, once the open world raises it.
-        if (!targetFront.Contains(target)) targetFront.Add(target);
+        if (!targetFront.Contains(target))
+        {
+            targetFront.Add(target);
+            if (InteractableOf(target) is { } interactable)
+            {
+                interactable.OnObservationEnded -= ObservationEndedHandler;
+                interactable.OnObservationEnded += ObservationEndedHandler;
+            }
+        }
         SetAimTarget(mainTarget);
         AimON();
     }
+
+    private void ObservationEndedHandler(IInteractable interactable)
+    {
+        interactable.OnObservationEnded -= ObservationEndedHandler;
+        RemoveAimTarget(interactable.Transform);
+    }
+
+    private static IInteractable? InteractableOf(Transform target) =>
+        target.GameObject.Exists ? target.GameObject.GetComponent<IInteractable>() : null;
 
     public void RemoveAimTarget(Transform target)
     {

@@ -80,4 +80,24 @@ public sealed class AreaTests : FightRig
         Assert.InRange(entry.data!.Quantity, 2, 3);
         Assert.False(chest.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_area_without_its_own_sky_takes_the_player_datas_default(bool own)
+    {
+        var sky = new Orvo.Engine.Graphics.Material("Sky");
+        sky.SetColor(AreaManager.SkyTopProperty, new Orvo.Engine.Maths.Color(0.1f, 0.2f, 0.3f));
+        var settings = World.System<Orvo.Engine.Graphics.GraphicsWorld>().Settings;
+        var authored = settings.SkyHorizon;
+        var o = new GameObject("Area");
+        o.SetActive(false);
+        var area = o.AddComponent<AreaManager>();
+        if (own) area.SkyboxCustom = w => w.System<Orvo.Engine.Graphics.GraphicsWorld>().Settings.SkyTop = Orvo.Engine.Maths.Color.White;
+        new GameObject("Player data").AddComponent<Orvo.Game.Progress.PlayerDataManager>().SkyboxDefault = sky;
+        area.GameObject.SetActive(true);
+        Step(2);
+        Assert.Equal(own ? Orvo.Engine.Maths.Color.White : new Orvo.Engine.Maths.Color(0.1f, 0.2f, 0.3f), settings.SkyTop);
+        Assert.Equal(authored, settings.SkyHorizon);
+    }
 }

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Ui.Buttons;
 
@@ -10,5 +11,5 @@ public sealed class WorkingInProgress : Component
 
     protected override void OnDisable() => GetComponent<QuenCustomButton>()?.onPointerClick.RemoveListener(WIP);
 
-    public void WIP() => NotificationManager.ShowSnackbar("Feature coming soon!", 2f, directString: true);
+    public void WIP() => NotificationManager.ShowSnackbar(Translations.GetOr("menu/process/comingsoon", "Feature coming soon!"), 2f, directString: true);
 }

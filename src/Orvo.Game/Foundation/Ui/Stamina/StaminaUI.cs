@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Text;
@@ -51,7 +52,7 @@ public sealed class StaminaUI : Component
     public void UpdateNextRegenText()
     {
         if (!isVisible || NextRegenText is null) return;
-        NextRegenText.Text = (_progress ?? PlayerDataManager.Instance?.UserProgress)?.NextRegenStamina ?? "Loading...";
+        NextRegenText.Text = (_progress ?? PlayerDataManager.Instance?.UserProgress)?.NextRegenStamina ?? Translations.GetOr("menu/process/loading", "Loading...");
     }
 
     public void Toggle()

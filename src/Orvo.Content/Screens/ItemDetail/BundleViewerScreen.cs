@@ -1,0 +1,56 @@
+using Orvo.Content.Screens.Kit;
+using Orvo.Content.Theme;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Events;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Shop;
+using static Orvo.Content.Theme.Kit;
+
+namespace Orvo.Content.Screens.ItemDetail;
+
+/// <summary>
+/// The bundle viewer: "Use Item: " and the bundle's name, the contents with what the chosen count gives, a slider for
+/// the count and the open button. A pick-one bundle lights the content it will give.
+/// </summary>
+public static class BundleViewerScreen
+{
+    public static Template<SelectorItemUI> Cell { get; } = Screen<SelectorItemUI>("Bundle content", (o, cell) =>
+    {
+        o.Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(132, 150);
+        cell.Button = o.AddComponent<Button>();
+        KitParts.Sounding(o, cell.Button.Clicked);
+        var ring = Image(ThemeSprites.PanelSmall, Palette.Accent with { A = 0.35f }, "Highlight").Stretch(-4);
+        cell.highlight = ring;
+        var icon = Image(null, Palette.Text, "Icon").Anchor(new(0.5f, 1f), new(0, -12), new(84, 84));
+        cell.Icon = icon.GetComponent<Image>();
+        o.Add(ring, icon, Label(out cell.QuantityText, TypeScale.Label, "", TextAlign.Center).Anchor(new(0.5f, 0f), new(0, 8), new(124, 32)));
+        icon.SetActive(false);
+        ring.SetActive(false);
+    });
+
+    public static Template<BundleViewerPopUp> Template { get; } = Screen<BundleViewerPopUp>("Bundle Viewer", (o, viewer) =>
+    {
+        o.AddComponent<Canvas>().SortOrder = 470;
+        o.AddComponent<UiRaycaster>();
+        o.Stretch();
+        var panel = Node("Panel").Stretch();
+        var card = KitParts.Modal("Card", 820);
+        var contents = Node("Contents").Grid(new(132, 150), 5).FitHeight();
+        viewer.contentParent = contents.Transform;
+        viewer.contentPrefab = Cell;
+        var amount = Node("Amount").Row(Space.L,
+            Text("item/detail/amount", TypeScale.Label, TextAlign.Left).Size(120, 40),
+            Slider(out viewer.amountSlider, 1, 1, 1, whole: true).Grow(),
+            Label(out viewer.amountText, TypeScale.Label with { Color = Palette.Accent }, "x1", TextAlign.Right).Size(90, 40)).Size(0, 48);
+        var buttons = Node("Buttons").Row(Space.M,
+            Button("item/detail/cancel", viewer.Close, ButtonKind.Secondary).Grow(),
+            Button(out viewer.openButton, "item/detail/open", null).Grow()).Size(0, Space.ControlHeight);
+        card.Add(Label(out viewer.titleText, TypeScale.Heading, "", TextAlign.Left).FitHeight(), contents, amount, buttons);
+        panel.Add(KitParts.Dim(0.6f), card);
+        viewer.mainPanel = panel;
+        o.Add(panel);
+    });
+}

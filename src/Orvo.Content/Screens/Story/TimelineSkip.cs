@@ -1,0 +1,26 @@
+using System.Numerics;
+using Orvo.Content.Screens.Kit;
+using Orvo.Engine.Scenes;
+using Orvo.Content.Theme;
+using Orvo.Engine.Ui;
+using Orvo.Game.Story;
+
+namespace Orvo.Content.Screens.Story;
+
+using Kit = Orvo.Content.Theme.Kit;
+
+/// <summary>The developer's skip button, top right above the fade, for a cutscene timeline that plays.</summary>
+public static class TimelineSkip
+{
+    public static Template<TimelineSkipButton> Template { get; } = Kit.Screen<TimelineSkipButton>("Timeline Skip", (o, skip) =>
+    {
+        o.AddComponent<Canvas>().SortOrder = ScreenFade.SortOrder + 10;
+        o.AddComponent<Orvo.Engine.Ui.Events.UiRaycaster>();
+        o.Rect().Stretch();
+        var button = KitParts.GameButton(out var press, "menu/cutscene/skip", 180).Anchor(new Vector2(1f, 1f), new Vector2(-130f, -70f), new Vector2(180f, 56f));
+        press.onPointerClick.Bind(skip.SkipButtonHandler);
+        button.Transform.SetParent(o.Transform, false);
+        skip.skipButtonCanvas = button;
+        button.SetActive(false);
+    });
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Orvo.Content.Art.Places;
+using Orvo.Content.Foundation;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Particles;
+using Orvo.Engine.Physics;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Chests;
+using Orvo.Game.OpenWorld;
+using Orvo.Game.Stage;
+using Orvo.Game.Story;
+
+namespace Orvo.Content.Stages;
+
+/// <summary>
+/// What a player finds off the fighting path: chests (locked by the nearest pack until it falls), ore veins and
+/// crystals to gather, a signpost to read, a crest lying in the grass and the ruins' crystal to look at.
+/// Each find wraps the place's own prop, so it stands where the art put it.
+/// </summary>
+public static class StageFinds
+{
+    private static readonly Lazy<ItemDatabase> s_items = new(Items.StartingItemDatabase.Create);
+
+    public static void Furnish(Place place, IReadOnlyList<EnemyGroup> groups)
+    {
+        var props = place.Root.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.Transform.Parent == place.Root.Transform).ToList();
+        var number = 0;
+        foreach (var prop in props)
+        {
+            // A find on a fighting ground would be used by a skill button pressed before the fight locks the scan.
+            if (groups.Any(g => Vector3.Distance(g.Transform.Position with { Y = 0f }, prop.Transform.Position with { Y = 0f }) < g.Radius * 0.5f + 3f)) continue;
+            switch (prop.GameObject.Name)
+            {
+                case "Chest":
+                    Chest(prop, Nearest(groups, prop.Transform.Position), place.Kind == PlaceKind.Arena, ++number);
+                    break;
+                case "OreDeposit":
+                    Vein(prop, ++number);
+                    break;
+                case "Crystal" when place.Kind == PlaceKind.Frostwood:
+                    Cluster(prop, ++number);
+                    break;
+                case "Crystal" when place.Kind == PlaceKind.Meadow:
+                    Landmark(prop);
+                    break;
+                case "Signpost":
+                    Board(prop, place.Kind);
+                    Crest(prop.Transform.Position + Vector3.Transform(new Vector3(1.4f, 0f, 0.8f), prop.Transform.Rotation));
+                    break;
+            }
+        }
+    }
+
+    private static EnemyGroup? Nearest(IReadOnlyList<EnemyGroup> groups, Vector3 at) =>
+        groups.Where(g => g.GetComponentInParent<EnemyGroupWave>() is null && Vector3.Distance(g.Transform.Position, at) < 35f).MinBy(g => Vector3.Distance(g.Transform.Position, at));
+
+    /// <summary>
+    /// A usable object round a prop: on the interaction layer, the prop as its child. Its sphere only has to be found
+    /// by the scanner (the reach is the object's own range), so it stays inside the prop's solid body.
+    /// </summary>
+    private static GameObject Wrap(MeshRenderer prop, string name, float reach = 0.4f)
+    {
+        var o = new GameObject(name, prop.Transform.Parent) { Layer = GameLayers.Interactable };
+        o.Transform.Position = prop.Transform.Position;
+        o.Transform.Rotation = prop.Transform.Rotation;
+        var sphere = o.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = reach;
+        sphere.Center = new Vector3(0f, 0.6f, 0f);
+        prop.Transform.SetParent(o.Transform, true);
+        var look = new GameObject("Look at", o.Transform).Transform;
+        look.LocalPosition = new Vector3(0f, 0.7f, 0f);
+        return o;
+    }
+
+    private static Transform LookAt(GameObject o) => o.Transform.Find("Look at")!;
+
+    private static void Chest(MeshRenderer prop, EnemyGroup? guard, bool boss, int number)
+    {
+        var o = Wrap(prop, "Treasure chest " + number);
+        var chest = o.AddComponent<TreasureChest>();
+        chest.chestId = "chest_" + number;
+        chest.allMeshRenderers.Add(prop);
+        chest._lookAtTransform = LookAt(o);
+        chest.contentGetType = TreasureChestRewardGetType.SilentAdd;
+        chest.ExpRewards = boss ? 60 : 25;
+        chest.flashFx = Flash(o.Transform, Color.Hex("#FFE9A8"));
+        var content = o.AddComponent<Inventory>();
+        content.inventoryId = chest.chestId;
+        foreach (var (id, amount) in boss
+                     ? new[] { ("gold", 1500), ("hero_exp_potion_l", 2), ("wrench", 1) }
+                     : [("gold", 400), ("hero_exp_potion_m", 2)])
+            if (s_items.Value.Get(id) is { } item) content._Contents.Add(new InventoryContentEntry(item, amount));
+        if (guard is null) return;
+        chest.lockTreasureChest = true;
+        chest.enemyGroup = guard;
+        chest.lockEmmision = new Color(0.55f, 0.08f, 0.08f, 1f);
+        chest.unlockEmmision = new Color(0.12f, 0.1f, 0.02f, 1f);
+        chest.CheckLockState();
+    }
+
+    private static void Vein(MeshRenderer prop, int number)
+    {
+        var o = Wrap(prop, "Ore vein " + number);
+        var vein = o.AddComponent<GatheringPoint>();
+        vein.titleId = "ore_vein";
+        vein.rewardGetType = TreasureChestRewardGetType.ItemDrop;
+        vein.resourceAmount = 3;
+        vein._lookAtTransform = vein._lootSpawnPoint = LookAt(o);
+        Loot(o, ("gold", 120, 3f), ("hero_exp_potion_s", 1, 1f));
+        // A spent vein loses its glow.
+        foreach (var glow in prop.GetComponentsInChildren<MeshRenderer>(true).Where(r => r != prop)) vein.disableObjectsWhenDepleted.Add(glow.GameObject);
+    }
+
+    private static void Cluster(MeshRenderer prop, int number)
+    {
+        var o = Wrap(prop, "Crystal cluster " + number);
+        var cluster = o.AddComponent<GatheringPoint>();
+        cluster.titleId = "crystal_cluster";
+        cluster.rewardGetType = TreasureChestRewardGetType.SilentAdd;
+        cluster.resourceAmount = 2;
+        cluster._lookAtTransform = LookAt(o);
+        Loot(o, ("hero_exp_potion_s", 1, 2f), ("hero_exp_potion_m", 1, 1f));
+        cluster.disableObjectsWhenDepleted.Add(prop.GameObject);
+    }
+
+    private static void Loot(GameObject o, params (string Id, int Amount, float Weight)[] entries)
+    {
+        var table = o.AddComponent<LootTable>();
+        foreach (var (id, amount, weight) in entries)
+            if (s_items.Value.Get(id) is { } item)
+                table.lootTableItems.Add(new LootTableItem { content = new InventoryContent(item, new Game.Backend.ItemInstance { ItemID = id, Amount = amount }), dropChance = weight });
+    }
+
+    private static void Board(MeshRenderer prop, PlaceKind kind)
+    {
+        var o = Wrap(prop, "Signpost");
+        var board = o.AddComponent<InfoBoard>();
+        board.titleId = "signpost";
+        board.lookAtTransform = LookAt(o);
+        var talk = o.AddComponent<DialogueTrigger>();
+        var place = kind.ToString().ToLowerInvariant();
+        var lines = new Conversation { conversationId = "signpost_" + place };
+        lines.entries.Add(new ConversationEntry("none", $"worldObject/signpost/{place}/1"));
+        lines.entries.Add(new ConversationEntry("none", $"worldObject/signpost/{place}/2"));
+        talk.Conversations.Add(lines);
+    }
+
+    private static void Crest(Vector3 at)
+    {
+        var o = new GameObject("Ember crest") { Layer = GameLayers.Interactable };
+        o.Transform.Position = at;
+        var gem = PlaceLook.Part("Crest", o.Transform, MeshKit.Cached("Ember crest", () => MeshShapes.Sphere(0.14f, 6, 3, Color.Hex("#FF8A4C"))),
+            PlaceLook.Shiny, new Vector3(0f, 0.18f, 0f), outline: true);
+        gem.Transform.LocalScale = new Vector3(1f, 1.5f, 0.5f);
+        Glows.Orb(o.Transform, new Vector3(0f, 0.2f, 0f), Color.Hex("#FF9A5A").WithAlpha(0.4f), 0.55f);
+        var sphere = o.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = 0.5f;
+        var crest = o.AddComponent<KeyItemPickup>();
+        crest.keyItem = new ItemAmount("hai_ember_crest", 1);
+        crest.notificationType = ItemNotificationType.RegularNotification;
+        crest.waitForAddingProcessCompletion = true;
+        crest.maxPickupCount = 0;
+        crest._lookAtTransform = gem.Transform;
+        crest.disableObjectsUponPickup.Add(o);
+    }
+
+    private static void Landmark(MeshRenderer prop)
+    {
+        var o = Wrap(prop, "Ruin crystal", 2.5f);
+        var crystal = o.AddComponent<ObjectInteractable>();
+        crystal.objectId = "ruin_crystal";
+        crystal.interactionRange = 0.5f;
+        crystal.IsCameraFocus = true;
+        crystal.lookAtTransform = LookAt(o);
+        crystal.destroyColliderOnInteract = false;
+        crystal.OnInteractionExecute.Bind(() => Game.Foundation.Ui.Notifications.NotificationManager.ShowSnackbar("worldObject/ruin_crystal/read", 4f, false));
+    }
+
+    private static ParticleEmitter Flash(Transform parent, Color color)
+    {
+        var o = new GameObject("Flash", parent);
+        o.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        var emitter = o.AddComponent<ParticleEmitter>();
+        var settings = Effects.PickupSparkle(color);
+        settings.Looping = false;
+        settings.PlayOnEnable = false;
+        emitter.Settings = settings;
+        return emitter;
+    }
+}

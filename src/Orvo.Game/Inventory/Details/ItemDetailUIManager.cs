@@ -1,0 +1,142 @@
+using Orvo.Engine.Assets;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Foundation.Content;
+using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Foundation.Ui.Buttons;
+using Orvo.Game.Foundation.Ui.Layout;
+using Orvo.Game.HeroScreens;
+using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Shop;
+using Orvo.Game.Units.Stats;
+using static Orvo.Game.Inventory.Details.ItemDetailSections;
+
+namespace Orvo.Game.Inventory.Details;
+
+/// <summary>
+/// The detail panel beside the backpack grid: the selected owned item's title, kind, icon, count and description,
+/// and by kind where it is found, a data core's level, stats and set bonuses, or a bundle's open button.
+/// </summary>
+public sealed partial class ItemDetailUIManager : Component
+{
+    public Label? TitleText, CatalogText, OwnedText;
+    public Image? Icon;
+    public GameObject? DataCoreStats;
+    public Label? LevelText;
+    public List<StatusDataItemUI> statusDataUis = [];
+    public GameObject? DataCoreSets;
+    public Label? SetNameText, Set2Text, Set4Text, DescText;
+    public GameObject? Sources;
+    public Transform? SourceUiParent;
+    public Template<SourceUI>? SourceUiPrefab;
+    public QuenCustomButton? ButtonLeft, ButtonRight;
+    public ResizeParentToFitChildren[] Refitter = [];
+    public GameObject? layoutGroup;
+    public ScrollView? scrollRect;
+    private AssetHandle<Sprite>? _iconHandle;
+    private readonly List<Action> _buttonListeners = [];
+
+    public static ItemDetailUIManager? Instance { get => field.Exists ? field : null; private set; }
+
+    public BundleViewerPopUp? BundlePopUp => BundleViewerPopUp.Instance;
+
+    /// <summary>The owned item shown, none after a blank.</summary>
+    public ItemInstance? Shown { get; private set; }
+
+    protected override void OnCreate()
+    {
+        if (Instance is { } other && other != this)
+        {
+            EngineObject.Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy() => UnloadIcon();
+
+    public void ShowItemDetails(ItemInstance itemInstance)
+    {
+        Shown = itemInstance;
+        ClearAllDetails();
+        if (InventoryManager.Instance?.GetItemSO(itemInstance.itemId) is not { } item)
+        {
+            Log.Warning("Invalid item instance or itemSO not found.");
+            return;
+        }
+        SetText(TitleText, item.Title);
+        SetText(DescText, item.Description);
+        Show(DescText, true);
+        LoadIcon(item.icon);
+        var label = KindLabel(item, passAndCostume: false);
+        if (label is null)
+        {
+            Log.Warning("Unhandled item type: " + item.GetType().Name);
+            SetText(CatalogText, "");
+            SetText(OwnedText, "");
+        }
+        else
+        {
+            SetText(CatalogText, label);
+            SetText(OwnedText, Owned(itemInstance.Quantity));
+            if (item is EquipmentSO equipment) FillPiece(equipment, itemInstance as InstanceEquipment);
+            if (item is ConsumableSO or MaterialSO) ShowSourcesIfExist(item);
+            if (item is BundleSO && ButtonRight.Exists)
+            {
+                var bundle = itemInstance as InstanceBundleBase;
+                Action open = () => OpenBundleViewer(bundle);
+                _buttonListeners.Add(open);
+                ButtonRight.onPointerDown.AddListener(open);
+                ButtonRight.GameObject.SetActive(true);
+            }
+        }
+        Refit();
+        ScrollToTop(scrollRect);
+    }
+
+    private void FillPiece(EquipmentSO equipment, InstanceEquipment? piece)
+    {
+        Show(OwnedText, false);
+        if (piece is not null)
+        {
+            piece.InitAttributeData();
+            DataCoreStats?.SetActive(true);
+            SetText(LevelText, "Lv." + piece.Level);
+            Show(LevelText, true);
+            StatLine(0, piece, piece.MainStat);
+            // A line past the piece's slots is hidden like an unrolled slot, so no line of the piece before stays.
+            var subs = piece.SubStatAttributes;
+            for (var i = 1; i < statusDataUis.Count; i++) StatLine(i, piece, i - 1 < subs.Count ? subs[i - 1] : StatAttribute.None);
+        }
+        DataCoreSets?.SetActive(true);
+        ItemDetailPopUp.FillSetTexts(Set2Text, Set4Text, equipment);
+        Show(DescText, false);
+    }
+
+    private void StatLine(int index, InstanceEquipment piece, StatAttribute attribute)
+    {
+        if (index >= statusDataUis.Count || !statusDataUis[index].Exists) return;
+        var line = statusDataUis[index];
+        line.GameObject.SetActive(attribute != StatAttribute.None);
+        if (attribute != StatAttribute.None) line.Setup(piece.AttributeData?.GetBaseValue(attribute) ?? 0f, false, attribute);
+    }
+
+    /// <summary>Lays out the viewer for the bundle's kind, then shows it; without a bundle it shows as it was.</summary>
+    public void OpenBundleViewer(InstanceBundleBase? instance)
+    {
+        if (BundlePopUp is not { } viewer) return;
+        switch (instance)
+        {
+            case InstanceBundleGetAll getAll: viewer.ShowGetAll(getAll); break;
+            case InstanceBundleRandom random: viewer.ShowRandom(random); break;
+            case InstanceBundleSelector selector: viewer.ShowSelector(selector); break;
+        }
+        viewer.Show();
+    }
+
+    public void UseConsumable(ItemInstance instance) => Log.Info("Use " + instance.InstanceId + " consumable");
+}

@@ -1,0 +1,104 @@
+using Orvo.Engine.Scenes;
+using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Lobby.Menus;
+using Orvo.Game.Shop;
+
+namespace Orvo.Game.Inventory.Details;
+
+/// <summary>
+/// The lobby's items screen: every owned item the player may look at, in a grid by kind, the detail panel of the
+/// selected one beside it, and its card on request. It rebuilds when items arrive or leave and after a bundle opens,
+/// keeping the selection when the item is still owned.
+/// </summary>
+public sealed class OwnedItemsMenu : BasicMenu
+{
+    public Transform? gridParent;
+    public Template<OwnedItemCell>? cellPrefab;
+    public ItemDetailUIManager? detailPanel;
+    public ItemDetailCardSet? cards;
+    public GameObject? emptyNote;
+
+    /// <summary>Opens the selected item's card; inert for a kind without one.</summary>
+    public Engine.Ui.Widgets.Button? cardButton;
+
+    private readonly List<OwnedItemCell> _cells = [];
+
+    public IReadOnlyList<OwnedItemCell> Cells => _cells;
+
+    public ItemInstance? Selected { get; private set; }
+
+    public override void DoOpen(IReadOnlyList<object?>? args)
+    {
+        base.DoOpen(args);
+        InventoryManager.OnItemAdded += ItemsChangedHandler;
+        InventoryManager.OnItemSubtracted += ItemsChangedHandler;
+        BundleViewerPopUp.OnBundleUsed += Refresh;
+        Refresh();
+    }
+
+    public override void DoClose()
+    {
+        InventoryManager.OnItemAdded -= ItemsChangedHandler;
+        InventoryManager.OnItemSubtracted -= ItemsChangedHandler;
+        BundleViewerPopUp.OnBundleUsed -= Refresh;
+        cards?.CloseAll();
+        base.DoClose();
+    }
+
+    protected override void OnDestroy()
+    {
+        InventoryManager.OnItemAdded -= ItemsChangedHandler;
+        InventoryManager.OnItemSubtracted -= ItemsChangedHandler;
+        BundleViewerPopUp.OnBundleUsed -= Refresh;
+    }
+
+    private void ItemsChangedHandler(ItemSO? item, int amount, bool notify) => Refresh();
+
+    /// <summary>What the screen lists: the backpack's kinds, then the owned heroes and companion, each group by grade and name.</summary>
+    public static List<ItemInstance> Shown(InventoryManager inventory) =>
+        [.. (inventory.GetDefaultInventory()?.Contents ?? [])
+            .Select(i => (Instance: i, Item: inventory.GetItemSO(i.itemId)))
+            .Where(p => p.Item is not null && (p.Item.BackpackCatalog != BackpackCatalog.Hidden || p.Instance is InstanceHero or InstanceReru))
+            .OrderBy(p => p.Item!.BackpackCatalog == BackpackCatalog.Hidden)
+            .ThenBy(p => p.Item!.BackpackCatalog)
+            .ThenByDescending(p => p.Item!.Rarity)
+            .ThenBy(p => p.Item!.Title, StringComparer.CurrentCultureIgnoreCase)
+            .Select(p => p.Instance)];
+
+    public override void Refresh()
+    {
+        foreach (var cell in _cells) EngineObject.Destroy(cell.GameObject);
+        _cells.Clear();
+        if (InventoryManager.Instance is not { } inventory || cellPrefab is null) return;
+        var shown = Shown(inventory);
+        foreach (var instance in shown)
+        {
+            var cell = cellPrefab.Instantiate(gridParent);
+            cell.Setup(instance, inventory.GetItemSO(instance.itemId));
+            cell.button?.Clicked.AddListener(() => Select(cell.Instance));
+            _cells.Add(cell);
+        }
+        emptyNote?.SetActive(shown.Count == 0);
+        var keep = Selected is { } held ? shown.FirstOrDefault(i => InventoryInstance.IsSameItem(i, held)) : null;
+        if ((keep ?? shown.FirstOrDefault()) is { } first) Select(first);
+        else
+        {
+            Selected = null;
+            detailPanel?.ShowBlankDetails();
+            if (cardButton.Exists) cardButton.Interactable = false;
+        }
+    }
+
+    public void Select(ItemInstance? instance)
+    {
+        if (instance is null) return;
+        Selected = instance;
+        foreach (var cell in _cells) cell.SetHighlight(cell.Instance == instance);
+        if (instance.IsNew) instance.SetNew(false);
+        detailPanel?.ShowItemDetails(instance);
+        if (cardButton.Exists) cardButton.Interactable = cards?.CardFor(instance) is not null;
+    }
+
+    /// <summary>Opens the selected item's card; false when its kind has none.</summary>
+    public bool OpenCard() => Selected is { } instance && cards is not null && cards.Open(instance);
+}

@@ -1,0 +1,178 @@
+using Orvo.Content.Items;
+using Orvo.Content.Screens.ItemDetail;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.Foundation.Ui.Notifications;
+using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Details;
+using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Progress;
+using Orvo.Game.Shop;
+using Orvo.Game.Tests.Foundation;
+
+namespace Orvo.Game.Tests.Inventory;
+
+/// <summary>The items screen as authored: its detail panel, the per-kind cards and the bundle viewer, on the offline inventory.</summary>
+public sealed class ItemsScreenTests : FoundationWorld
+{
+    private readonly InventoryManager _inventory;
+    private readonly OwnedItemsMenu _menu;
+    private ItemDetailUIManager Panel => _menu.detailPanel!;
+
+    public ItemsScreenTests()
+    {
+        InventoryManager.ResetStatics();
+        PlayerDataManager.IsOfflineMode = true;
+        var database = new GameObject("Game Database").AddComponent<GameDatabase>();
+        database.Init();
+        database.EquipmentDataTableSO = EquipmentTables.Table;
+        database.EquipmentSetDatabase = EquipmentTables.Sets;
+        ItemDatabase.Instance = StartingItemDatabase.Create();
+        _inventory = new GameObject("Inventory").AddComponent<InventoryManager>();
+        _inventory.Init();
+        _inventory.ApplyLoadedInventories([new InventoryInstance(InventoryManager.INVENTORY_MAIN)]);
+        foreach (var (id, amount) in new[] { ("gold", 50), ("ed_slime_gel", 4), ("healing_tonic", 2), (PackItems.ChoiceChest, 2), (PackItems.StarterPack, 1), ("zari", 1), ("stamina", 9) })
+            Owned.AddItem(ItemDatabase.Instance.GetItem(id)!, amount);
+        _menu = ItemsScreen.Template.Instantiate();
+        _menu.DoOpen(null);
+        Step(2);
+    }
+
+    public override void Dispose()
+    {
+        PlayerDataManager.IsOfflineMode = false;
+        InventoryManager.ResetStatics();
+        ItemDatabase.Instance = null;
+        base.Dispose();
+    }
+
+    private InventoryInstance Owned => _inventory.GetDefaultInventory()!;
+
+    private ItemInstance Held(string id) => Owned.GetItemInstance(id)!;
+
+    [Fact]
+    public void The_grid_lists_the_backpack_kinds_and_the_heroes_but_not_stamina()
+    {
+        var shown = _menu.Cells.Select(c => c.Instance!.itemId).ToList();
+        Assert.Contains("zari", shown);
+        Assert.DoesNotContain("stamina", shown);
+        Assert.Equal("zari", shown[^1]);
+        Assert.Same(_menu.Selected, _menu.Cells[0].Instance);
+    }
+
+    [Fact]
+    public void A_bundle_offers_its_open_button_and_the_next_item_takes_it_away()
+    {
+        _menu.Select(Held(PackItems.ChoiceChest));
+        Assert.Equal(("Bundle", "Owned 2"), (Panel.CatalogText!.Text, Panel.OwnedText!.Text));
+        Assert.True(Panel.ButtonRight!.GameObject.ActiveSelf);
+
+        _menu.Select(Held("ed_slime_gel"));
+        Assert.False(Panel.ButtonRight.GameObject.ActiveSelf);
+        Panel.ButtonRight.onPointerDown.Invoke();
+        Assert.False(BundleViewerPopUp.Instance!.IsShown);
+    }
+
+    [Fact]
+    public void A_kind_the_panel_does_not_show_keeps_its_title_with_an_empty_label()
+    {
+        _menu.Select(Held(PackItems.StarterPack));
+        _menu.Select(Held("zari"));
+        Assert.Equal((_inventory.GetItemSO("zari")!.Title, "", ""), (Panel.TitleText!.Text, Panel.CatalogText!.Text, Panel.OwnedText!.Text));
+        Assert.True(Panel.DescText!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_piece_shows_one_line_per_rolled_sub_stat_and_hides_the_rest()
+    {
+        var piece = (InstanceEquipment)ItemInstanceFactory.CreateNewItem(ItemDatabase.Instance!.GetItem("core_ember_b5")!, 1)!;
+        piece.AddExp(EquipmentTables.Table.GetTotalExpNeededToLevel(14));
+        Owned.AddItem(piece);
+        _menu.Select(Owned.GetInstanceEquipment(piece.InstanceId));
+
+        Assert.Equal("Lv.15", Panel.LevelText!.Text);
+        Assert.False(Panel.OwnedText!.GameObject.ActiveSelf);
+        Assert.Equal([true, true, true, true, false], Panel.statusDataUis.Select(l => l.GameObject.ActiveSelf));
+        Assert.Equal(piece.MainStat, Panel.statusDataUis[0].Attribute);
+        Assert.StartsWith("4-pc:\n", Panel.Set4Text!.Text);
+    }
+
+    [Theory]
+    [InlineData("healing_tonic", typeof(ConsumableDetailUI))]
+    [InlineData("gold", typeof(CurrencyDetailUI))]
+    [InlineData("ed_slime_gel", typeof(MaterialDetailUI))]
+    [InlineData("zari", typeof(HeroDetailUI))]
+    [InlineData(PackItems.StarterPack, null)]
+    public void The_card_of_the_selected_kind_opens(string itemId, Type? card)
+    {
+        _menu.Select(Held(itemId));
+        Assert.Equal(card is not null, _menu.cardButton!.Interactable);
+        Assert.Equal(card is not null, _menu.OpenCard());
+        Assert.Equal(card, _menu.cards!.Current?.GetType());
+        Assert.Equal(card is not null, _menu.cards.backdrop!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_consumable_card_lists_its_effects_once_however_often_it_opens()
+    {
+        _menu.Select(Held("healing_tonic"));
+        _menu.OpenCard();
+        _menu.OpenCard();
+        var card = (ConsumableDetailUI)_menu.cards!.Current!;
+        Assert.Equal([("HealHP", "30%")], card.activeConsumablePropertyUIs.Select(l => (l.status!.Text, l.value!.Text)));
+        Assert.Equal((_inventory.GetItemSO("healing_tonic")!.Title, "2"), (card.itemName!.Text, card.itemQuantity!.Text));
+    }
+
+    [Fact]
+    public async Task The_viewer_opens_the_highlighted_content_of_a_choice_chest()
+    {
+        var used = 0;
+        BundleViewerPopUp.OnBundleUsed += Used;
+        try
+        {
+            _menu.Select(Held(PackItems.ChoiceChest));
+            Panel.ButtonRight!.onPointerDown.Invoke();
+            var viewer = BundleViewerPopUp.Instance!;
+            Assert.True(viewer.IsShown);
+            Assert.Equal("Use Item: " + ((InstanceBundleBase)Held(PackItems.ChoiceChest)).Title, viewer.titleText!.Text);
+            Assert.Equal(0, viewer.HighlightedIndex);
+            viewer.amountSlider!.Value = 2;
+            Assert.Equal(["x2", "x6", "x4000"], viewer.Cells.Select(c => c.QuantityText!.Text));
+
+            viewer.Highlight(1);
+            await viewer.OpenChosen();
+            Assert.Equal((1, 6, 0), (used, _inventory.GetItemCount("wrench"), _inventory.GetItemCount(PackItems.ChoiceChest)));
+            Assert.False(viewer.IsShown);
+            Assert.False(NotificationManager.Instance!.IsBlocking);
+        }
+        finally
+        {
+            BundleViewerPopUp.OnBundleUsed -= Used;
+        }
+
+        void Used() => used++;
+    }
+
+    [Fact]
+    public async Task An_opening_that_fails_takes_the_blocker_down_and_keeps_the_viewer()
+    {
+        var used = 0;
+        BundleViewerPopUp.OnBundleUsed += Used;
+        try
+        {
+            _menu.Select(Held(PackItems.ChoiceChest));
+            Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.ChoiceChest));
+            Owned.RemoveItem(Held(PackItems.ChoiceChest));
+            await BundleViewerPopUp.Instance!.OpenChosen();
+            Assert.Equal(0, used);
+            Assert.True(BundleViewerPopUp.Instance.IsShown);
+            Assert.False(NotificationManager.Instance!.IsBlocking);
+        }
+        finally
+        {
+            BundleViewerPopUp.OnBundleUsed -= Used;
+        }
+
+        void Used() => used++;
+    }
+}

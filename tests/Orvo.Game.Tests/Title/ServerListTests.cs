@@ -1,0 +1,43 @@
+using Orvo.Game.Backend;
+using Orvo.Game.Startup.Title;
+
+namespace Orvo.Game.Tests.Title;
+
+/// <summary>The title's server list: from a stopped road to another backend, which runs the road again.</summary>
+public sealed class ServerListTests : TitleRig
+{
+    [Fact]
+    public void A_server_that_does_not_answer_can_be_left_for_a_typed_address_and_the_road_runs_again()
+    {
+        Backend.Answer("ping", FakeBackend.NoAnswer);
+        Open();
+        Assert.Equal(TitleRoadStep.Stopped, Title.Step);
+
+        Title.btnServerListOnMessage!.Click();
+        Assert.True(Title.panelServerSelection!.ActiveSelf);
+        Assert.Single(Title.serverListContent!.Children);
+
+        Title.inputServerAddress!.Text = "file:///etc/passwd";
+        Title.btnUseServerAddress!.Click();
+        Assert.Equal("Type an address that starts with http:// or https://.", Title.serverListStatus!.Text);
+        Assert.Equal(TitleRoadStep.Stopped, Title.Step);
+
+        Backend.Answer("ping", 200);
+        Title.inputServerAddress.Text = "http://other.test:5080";
+        Title.btnUseServerAddress.Click();
+        Settle();
+        Assert.Equal(TitleRoadStep.Wired, Title.Step);
+
+        Assert.Equal("http://other.test:5080/", ClientAPI.BaseURL);
+        Assert.False(Title.panel_ServerMessage!.ActiveSelf);
+        Assert.True(Title.panelSelection!.ActiveSelf);
+        Title.OpenServerList();
+        Assert.Equal(2, Title.serverListContent.Children.Count);
+
+        // Back to the server the title started with, from its entry in the list.
+        Title.serverListContent.Children.Select(c => c.GameObject.GetComponent<Engine.Ui.Widgets.Button>()!)
+            .Single(b => b.GameObject.GetComponentInChildren<Engine.Ui.Text.Label>(includeInactive: true)!.Text.Contains("backend.test")).Click();
+        Settle();
+        Assert.Equal(("http://backend.test/", TitleRoadStep.Wired), (ClientAPI.BaseURL, Title.Step));
+    }
+}

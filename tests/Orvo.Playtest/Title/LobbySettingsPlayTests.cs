@@ -1,0 +1,79 @@
+using Orvo.Content.Items;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Graphics.Post;
+using Orvo.Game.Backend;
+using Orvo.Game.Lobby.Settings;
+using Orvo.Game.Progress;
+using Orvo.Playtest.Driver;
+using Orvo.Server.Hosting;
+
+namespace Orvo.Playtest.Title;
+
+/// <summary>
+/// The lobby's settings panel in the real window: shadows and screen effects switched off are gone from the picture at
+/// once and are still off when the player comes back the next time. Pictured when ORVO_TITLE_SHOTS names a folder.
+/// </summary>
+public sealed class LobbySettingsPlayTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvo-lobby-settings", Guid.NewGuid().ToString("N"));
+    private readonly BackendServer _backend;
+    private readonly string? _shots = Environment.GetEnvironmentVariable("ORVO_TITLE_SHOTS");
+
+    public LobbySettingsPlayTests()
+    {
+        _backend = BackendServer.StartAsync(new BackendOptions
+        {
+            DataDirectory = Path.Combine(_folder, "backend"), Seed = ItemSeed.Create(), PasswordIterations = 1000,
+        }).ConfigureAwait(false).GetAwaiter().GetResult();
+        ServerConfig.ForAddress(_backend.BaseAddress, "Play test").Use();
+        HttpHandler.UseDefaultTransport();
+    }
+
+    private static Light Sun(Play play) => play.World.FindAll<Light>().First(l => l.Kind == LightKind.Directional && l.Enabled);
+
+    private static bool Bloom(Play play) =>
+        play.World.FindAll<Volume>(includeInactive: true).Where(v => v.IsGlobal).Any(v => v.Profile.TryGet<Bloom>(out var b) && b.Active);
+
+    [Fact]
+    public async Task Shadows_and_screen_effects_turned_off_in_the_lobby_are_gone_at_once_and_after_a_restart()
+    {
+        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000 });
+        await TitleSteps.IntoLobbyAsNewGuest(play);
+        Assert.NotEqual(LightShadows.None, Sun(play).Shadows);
+        Assert.True(Bloom(play), "the lobby has no bloom to switch");
+        Shot(play, "lobby-settings-before-1280");
+
+        // What the lobby's settings button does; this play is about what the panel changes.
+        Assert.True(SettingLogic.Open(), "the lobby has no settings panel");
+        await play.WaitForText("Shadows");
+        play.Wait(0.2f); // the panel shows the stored values a frame after it opens
+        var panel = play.World.FindFirst<SettingLogic>()!;
+        while (panel.shadowTypeShifter!.Result != 0) play.ClickAt(play.ScreenBox(panel.shadowTypeShifter.shiftBackButton!).Center);
+        play.ClickAt(play.ScreenBox(panel.postProcessingSelector!.selectionButtons[0]!).Center);
+        Assert.Equal(LightShadows.None, Sun(play).Shadows);
+        Assert.False(Bloom(play), "screen effects stayed on");
+        await play.Click("Close");
+        await play.WaitForTextGone("Shadow quality");
+        Shot(play, "lobby-settings-after-1280");
+
+        play.Restart();
+        await TitleSteps.IntoLobbySignedIn(play);
+        Assert.Equal(LightShadows.None, Sun(play).Shadows);
+        Assert.False(Bloom(play), "screen effects came back after a restart");
+        Assert.Equal(0f, Orvo.Engine.Platform.App.Preferences.GetFloat(UserSettings.ShadowTypeKey, -1f));
+    }
+
+    private void Shot(Play play, string name)
+    {
+        if (_shots is null) return;
+        play.Wait(0.3f);
+        play.Screenshot(Path.Combine(_shots, name + ".png"));
+    }
+
+    public void Dispose()
+    {
+        _backend.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult();
+        try { Directory.Delete(_folder, recursive: true); }
+        catch (IOException) { }
+    }
+}
