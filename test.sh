@@ -1,10 +1,13 @@
 #!/usr/bin/env bash
 # Builds the solution and runs every test project; the last line is "N passed, N failed".
+# The projects run side by side in four lanes, each with a virtual display of its own: the long play-tests through the
+# game (with the backend's tests), the other play-tests, the other test projects with the content check, and the
+# pictures of every screen.
 set -uo pipefail
 cd "$(dirname "$0")"
 
 need=()
-command -v xvfb-run >/dev/null || need+=(xvfb xauth)
+command -v Xvfb >/dev/null || need+=(xvfb xauth)
 command -v xdotool >/dev/null || need+=(xdotool)
 [ -e /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so ] || [ -e /usr/lib/aarch64-linux-gnu/dri/swrast_dri.so ] || need+=(libgl1-mesa-dri)
 ldconfig -p 2>/dev/null | grep -q libGL.so.1 || need+=(libgl1)
@@ -32,26 +35,89 @@ if ! dotnet build Orvo.slnx -c Release -nologo -v q -clp:ErrorsOnly; then
   exit 1
 fi
 
-status=0
-for proj in tests/*/*.csproj; do
-  name="$(basename "$proj" .csproj)"
-  echo "== $name"
-  xvfb-run -a -s "-screen 0 1920x1080x24" \
-    dotnet test "$proj" -c Release --no-build -nologo -v q --blame-hang-timeout 180s \
-      --logger "trx;LogFileName=$name.trx" --results-directory "$results" || status=1
-done
+# A virtual display for one lane, numbered by the X server itself so that lanes (and other runs on the machine)
+# never race for a number. Sets DISPLAY and the server's pid (xvfb_pid) for the caller.
+open_display() {
+  local numfile="$results/display.$1"
+  : >"$numfile"
+  Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$numfile" 2>/dev/null &
+  xvfb_pid=$!
+  for _ in $(seq 100); do [ -s "$numfile" ] && break; sleep 0.1; done
+  export DISPLAY=":$(tr -d '[:space:]' <"$numfile")"
+}
 
-# Tools run against the built content as part of the suite: the content check, then a picture of everything.
-if [ -f tools/Orvo.Tools/Orvo.Tools.csproj ] && grep -rq '"check"' tools/Orvo.Tools --include=*.cs 2>/dev/null; then
-  echo "== tools check"
-  xvfb-run -a dotnet run --project tools/Orvo.Tools -c Release --no-build -- check || status=1
-fi
-if [ -f tools/Orvo.Tools/Orvo.Tools.csproj ] && grep -rq '"shots"' tools/Orvo.Tools --include=*.cs 2>/dev/null; then
+# Runs one test project (or the part of it a filter picks) and records its results as "$2.trx".
+run_tests() {
+  local proj="$1" name="$2"; shift 2
+  echo "== $name"
+  dotnet test "$proj" -c Release --no-build -nologo -v q --blame-hang-timeout 180s \
+    --logger "trx;LogFileName=$name.trx" --results-directory "$results" "$@"
+}
+
+# Each lane runs in the background, writes its own log and leaves its exit status beside it.
+lane() {
+  local id="$1"; shift
+  (
+    open_display "$id"
+    "$@"
+    s=$?
+    kill "$xvfb_pid" 2>/dev/null
+    exit $s
+  ) >"$results/lane.$id.log" 2>&1
+  echo $? >"$results/lane.$id.status"
+}
+
+# The play-tests in two halves: the long roads through the game, and the rest.
+roads=(Orvo.Playtest.Journey. Orvo.Playtest.Lobby.)
+# The backend's tests ride with the roads, the shorter of the long lanes.
+playtest_roads() {
+  local filter s=0; filter="$(printf 'FullyQualifiedName~%s|' "${roads[@]}")"
+  run_tests tests/Orvo.Playtest/Orvo.Playtest.csproj Orvo.Playtest.Roads --filter "${filter%|}" || s=1
+  [ -f tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj ] && { run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj Orvo.Server.Tests || s=1; }
+  return $s
+}
+playtest_rest() {
+  local filter; filter="$(printf 'FullyQualifiedName!~%s&' "${roads[@]}")"
+  run_tests tests/Orvo.Playtest/Orvo.Playtest.csproj Orvo.Playtest --filter "${filter%&}"
+}
+
+# Every other test project, then the content check of the tools.
+projects_and_check() {
+  local s=0
+  for proj in tests/*/*.csproj; do
+    name="$(basename "$proj" .csproj)"
+    case "$name" in Orvo.Playtest | Orvo.Server.Tests) continue ;; esac
+    run_tests "$proj" "$name" || s=1
+  done
+  if [ -f tools/Orvo.Tools/Orvo.Tools.csproj ] && grep -rq '"check"' tools/Orvo.Tools --include=*.cs 2>/dev/null; then
+    echo "== tools check"
+    dotnet run --project tools/Orvo.Tools -c Release --no-build -- check || s=1
+  fi
+  return $s
+}
+
+# A picture of every screen, drawn in the window: a lane of its own, as it draws the most.
+shots() {
+  [ -f tools/Orvo.Tools/Orvo.Tools.csproj ] && grep -rq '"shots"' tools/Orvo.Tools --include=*.cs 2>/dev/null || return 0
   echo "== tools shots"
-  shots="$(mktemp -d)"
-  xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run --project tools/Orvo.Tools -c Release --no-build -- shots "$shots" | grep -v "\.png$" || status=1
-  rm -rf "$shots"
-fi
+  local folder s; folder="$(mktemp -d)"
+  dotnet run --project tools/Orvo.Tools -c Release --no-build -- shots "$folder" | grep -v "\.png$"
+  s=${PIPESTATUS[0]}
+  rm -rf "$folder"
+  return "$s"
+}
+
+lane roads playtest_roads &
+lane plays playtest_rest &
+lane rest projects_and_check &
+lane shots shots &
+wait
+
+status=0
+for id in rest roads plays shots; do
+  cat "$results/lane.$id.log"
+  [ "$(cat "$results/lane.$id.status" 2>/dev/null)" = 0 ] || status=1
+done
 
 passed=0; failed=0
 for trx in "$results"/*.trx; do

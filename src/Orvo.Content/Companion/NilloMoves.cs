@@ -1,12 +1,12 @@
 using System.Numerics;
 using Orvo.Content.Heroes.Shared;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Enemies;
 using Orvo.Game.Enemies.Companion;
 using Orvo.Game.Units.Attacks;
-using CompanionAoe = Orvo.Game.Abilities.Companion.General_AOE;
-using CompanionBurst = Orvo.Game.Abilities.Companion.General_BurstMelee;
+using CompanionAoe = Orvo.Game.Abilities.ReruAttackLogic.General_AOE;
+using CompanionBurst = Orvo.Game.Abilities.ReruAttackLogic.General_BurstMelee;
 
 namespace Orvo.Content.Companion;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvo.Content.Art;
 using Orvo.Content.Enemies.Parts;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Enemies;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
@@ -49,7 +49,7 @@ public static class BanditArcher
         clip.AddEvent(new Engine.Animation.AnimationEvent(0.02f, "OnAttack_SpawnFX") { IntParameter = 1 });
         clip.AddEvent(new Engine.Animation.AnimationEvent(0.53f, "PlaySFX") { StringParameter = "bow" });
         var move = Move("bandit_shot", AttackCooldownType.Time, 2.5f, clip);
-        move.ProjectileTemplates.Add(Arrow);
+        move.ProjectilePrefabs.Add(Arrow);
         var hit = move.Hit(100f, AttackImpactType.Light, AttackExecutionMode.ControllerOnly, RangeType.Ranged, hitboxOrPoint: 0);
         hit.usedProjectileIndex = 0;
         move.Tell();
@@ -63,7 +63,7 @@ public static class BanditArcher
             (clips.Shoot.Length, "OnAttack_AnimationEnd", 0)), "Bandit Volley", 0.53f, "bow");
         var move = Move("bandit_volley", AttackCooldownType.AttackCount, 0f, clip, countToReady: 1,
             logics: new General_BurstProjectile { burstCount = 3, spawnDelay = 0.18f, spawnMode = BurstSpawnPointMode.Ordered, usedProjectileSpawnPoints = [0, 1, 2] });
-        move.ProjectileTemplates.Add(Arrow);
+        move.ProjectilePrefabs.Add(Arrow);
         move.Hit(80f, AttackImpactType.Light, AttackExecutionMode.LogicOnly, RangeType.Ranged, logicIndex: 0);
         move.Tell();
         return move;

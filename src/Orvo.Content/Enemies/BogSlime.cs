@@ -5,7 +5,7 @@ using Orvo.Content.Enemies.Parts;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Enemies;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
@@ -116,7 +116,7 @@ public static class BogSlime
                 toAllHero = false,
                 GeneralStatusEffect = new GeneralAttackStatusEffect { applyGeneralStatusEffect = true, statusEffectType = GeneralStatusEffectType.DisableDodge, _duration = 3f },
             });
-        move.ProjectileTemplates.Add(Spit);
+        move.ProjectilePrefabs.Add(Spit);
         var hit = move.Hit(50f, AttackImpactType.Light, AttackExecutionMode.Both, RangeType.Ranged, logicIndex: 0);
         hit.usedProjectileIndex = 0;
         move.Tell(size: 1.5f);

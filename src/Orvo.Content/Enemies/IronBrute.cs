@@ -3,7 +3,7 @@ using Orvo.Content.Art;
 using Orvo.Content.Enemies.Parts;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Enemies;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;

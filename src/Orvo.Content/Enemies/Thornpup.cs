@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvo.Content.Art;
 using Orvo.Content.Enemies.Parts;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Enemies;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;

@@ -1,7 +1,7 @@
 using Orvo.Content.Art;
 using Orvo.Content.Enemies.Parts;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Enemies;
 using Orvo.Game.Units.Attacks;
 using static Orvo.Content.Enemies.Parts.EnemyClips;
@@ -59,7 +59,7 @@ public static partial class ThunderBoar
         var clip = Strike(Poses, "Boar Bolts", Poses.Rear, windup: 0.6f, recover: 1.3f, sound: "thunder", tell: 1);
         var move = Move("boar_bolts", AttackCooldownType.Time, 7f, clip,
             logics: new General_BurstProjectile { burstCount = 6, spawnDelay = 0.18f, spawnMode = BurstSpawnPointMode.Random, usedProjectileSpawnPoints = [0, 1, 2] });
-        move.ProjectileTemplates.Add(Bolt);
+        move.ProjectilePrefabs.Add(Bolt);
         move.Hit(70f, AttackImpactType.Light, AttackExecutionMode.LogicOnly, RangeType.Ranged, logicIndex: 0, hitEffect: EnemyFx.Thunder);
         move.Tell(EnemyFx.StormTell, 2.2f);
         return move;

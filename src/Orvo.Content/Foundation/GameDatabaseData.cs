@@ -1,13 +1,16 @@
 using Orvo.Content.Heroes;
 using Orvo.Content.Heroes.Shared;
 using Orvo.Content.Theme;
+using Orvo.Engine.Cameras;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 
 namespace Orvo.Content.Foundation;
 
-/// <summary>What the game database is authored with: layer masks, render layers, rarity colours and interaction icons.</summary>
-// TODO: the companion and area lists are authored here as the companion and the stages add them.
+/// <summary>
+/// What the game database is authored with: layer masks, render layers, stat sets, the heroes, the companion, the
+/// enemies, every stage's area and the chapters, rarity colours, interaction icons and the hit shake.
+/// </summary>
 public static class GameDatabaseData
 {
     public static void Author(GameDatabase database)
@@ -41,6 +44,11 @@ public static class GameDatabaseData
 
         Enemies.Bestiary.Author(database.EnemyDatabase);
         database.ChapterDatabaseSO = Stages.Chapters.ChapterBook.Database;
+        database.AreaDatabase.AllArea.Clear();
+        database.AreaDatabase.AllArea.AddRange(Stages.Chapters.ChapterBook.Plans.Select(Stages.Chapters.StageSceneBuilder.AreaOf));
+        // A blow's shake: a fading back-and-forth, felt in full across a fight's ground and gone beyond it. The
+        // blow itself sets the duration and strength.
+        database.DefaultCameraShakeSetting = new() { Definition = new() { Shape = ImpulseShape.Explosion, Frequency = 18f, ImpactRadius = 30f, DissipationDistance = 25f } };
 
         foreach (var rarity in Enum.GetValues<Rarity>())
             database.rarityData.Add(new RarityData(rarity, Palette.RarityOf((int)rarity + 1)));

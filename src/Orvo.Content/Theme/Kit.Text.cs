@@ -22,9 +22,10 @@ public static partial class Kit
 
     public static GameObject Text(string text, TextLook look, TextAlign align = TextAlign.Left) => Label(out _, look, text, align);
 
-    /// <summary>A key is one word of letters and slashes, such as "menu/back"; a sentence or a number never is.</summary>
+    /// <summary>A key is a path of words, such as "menu/back"; a sentence, a number or an address never is.</summary>
     public static bool IsKey(string text) =>
-        text.Length > 2 && char.IsLetter(text[0]) && text.Contains('/') && !text.Any(char.IsWhiteSpace) && !text.EndsWith('/');
+        text.Length > 2 && char.IsLetter(text[0]) && text.Contains('/') && !text.EndsWith('/')
+        && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '/' or '_' or '-');
 
     /// <summary>A translated text: shows the key's translation, nothing while it is missing.</summary>
     public static GameObject Translated(string key, TextLook look, TextAlign align = TextAlign.Left)

@@ -41,6 +41,9 @@ public sealed class RenderSettings
     public float RenderScale { get; set; } = 1f;
     public AntiAliasing AntiAliasing { get; set; } = AntiAliasing.Fxaa;
     public int QualityLevel { get; set; } = 2;
+
+    /// <summary>The ink outlines of figures and props; the lowest quality level leaves them out, as they double the figures' cost.</summary>
+    public bool OutlinesEnabled => QualityLevel > 0;
     public bool GrassEnabled { get; set; } = true;
     public float LodBias { get; set; } = 1f;
 

@@ -68,9 +68,27 @@ public abstract class Renderer : Component
 /// <summary>Draws a static mesh at its transform.</summary>
 public sealed class MeshRenderer : Renderer
 {
+    private Bounds _worldBounds, _fromBounds;
+    private long _fromVersion = -1;
+
     public Mesh? Mesh { get; set; }
 
-    public override Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
+    // Most meshes in a scene never move, and every camera asks every frame: transform them again only after a change.
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            if (Mesh is null) return new Bounds(Transform.Position, default);
+            var local = Mesh.Bounds;
+            if (_fromVersion != Transform.Version || local != _fromBounds)
+            {
+                _worldBounds = local.Transformed(Transform.LocalToWorld);
+                _fromBounds = local;
+                _fromVersion = Transform.Version;
+            }
+            return _worldBounds;
+        }
+    }
 }
 
 /// <summary>

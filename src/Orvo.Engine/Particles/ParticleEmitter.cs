@@ -6,8 +6,9 @@ namespace Orvo.Engine.Particles;
 
 /// <summary>
 /// Emits and simulates particles by its <see cref="Settings"/> and hands them to the renderer as a
-/// <see cref="ParticleDrawList"/>. Seeded from the world's random source, so a run repeats. When a stopped (or
-/// finished) emitter's last particle dies, its <see cref="ParticleSettings.StopAction"/> runs.
+/// <see cref="ParticleDrawList"/>. Seeded from a stream of its own that the world's seed starts, so a run repeats
+/// while effects never draw from the game's random source: adding or removing a spark leaves every roll of the
+/// game as it was. When a stopped (or finished) emitter's last particle dies, its <see cref="ParticleSettings.StopAction"/> runs.
 /// </summary>
 public sealed partial class ParticleEmitter : Component
 {
@@ -47,7 +48,10 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>Seconds since play, including the start delay.</summary>
     public float Time => _time;
 
-    private GameRandom Random => _random ??= new GameRandom(World.Random.Range(0, int.MaxValue));
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, GameRandom> s_effectSeeds = new();
+
+    private GameRandom Random => _random ??= new GameRandom(
+        s_effectSeeds.GetValue(World, w => new GameRandom(unchecked(w.Random.Seed * 7919 + 17))).Range(0, int.MaxValue));
 
     public void Play()
     {

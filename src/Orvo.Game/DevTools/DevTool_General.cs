@@ -3,7 +3,8 @@ using Orvo.Engine.Scenes;
 namespace Orvo.Game.DevTools;
 
 /// <summary>The developer switches object; it must exist before the player data manager initialises to take effect.</summary>
-// TODO: the cheats, debug overlays and their hot keys come with the developer tools; only the offline switch is here.
+// TODO: the developer cheats, the debug overlays and their hot keys are not built yet; only the offline and
+// prologue switches are here.
 public sealed class DevTool_General : Component
 {
     public static DevTool_General? Instance { get => field.Exists ? field : null; private set; }

@@ -6,7 +6,8 @@ namespace Orvo.Game.DevTools;
 /// What a stat sheet import hands the stat assets: base values by stat, growth rows per phase, multipliers by stat and
 /// the rows of the shared enemy table. Empty until a sheet is read.
 /// </summary>
-// TODO: reading the stat spreadsheets into these fields is a developer-tools job that is not built yet.
+// TODO: no import fills these yet: reading the designers' stat spreadsheets into them is an editor-time job (a
+// verb of the tools) that is not built; the stat assets are authored in code meanwhile.
 public sealed class Sheet_StatusDataReader
 {
     public Dictionary<StatAttribute, float>? StatMap { get; set; }

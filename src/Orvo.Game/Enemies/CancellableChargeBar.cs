@@ -3,7 +3,7 @@ using Orvo.Engine.Timing;
 using Orvo.Engine.Tweening;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Widgets;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 
 namespace Orvo.Game.Enemies;
 

@@ -68,7 +68,7 @@ public partial class EnemyCombat
             ? new EnemyAttackResult(logicPack, segment, this, phase)
             : new EnemyAttackResult(attackSO!, segment, this, phase));
         var used = attackSO ?? logicPack!.AttackSO;
-        foreach (var projectile in used.ProjectileTemplates) CombatPool?.AddEffect(projectile, 5, 10);
+        foreach (var projectile in used.ProjectilePrefabs) CombatPool?.AddEffect(projectile, 5, 10);
         foreach (var single in used.AttackDatas)
         {
             if (single.AttackVFX is not { AttackFxTemplate: { } fx, createPool: true } vfx) continue;
@@ -79,7 +79,7 @@ public partial class EnemyCombat
             PrewarmFx(fx).Forget();
         }
         if (attackSO is null) return;
-        foreach (var projectile in used.ProjectileTemplates) PrewarmFx(projectile).Forget();
+        foreach (var projectile in used.ProjectilePrefabs) PrewarmFx(projectile).Forget();
     }
 
     public EnemyAttackResult? GetAttackResult(EnemyAttackSO attackSO, int segmentIndex, int phaseIndex)

@@ -160,7 +160,7 @@ public partial class EnemyCombat : UnitCombat
 
     private void CheckAttackReady()
     {
-        if (currentAttackDelay > 0f && Machine?.CurrentSuperState is not EnemyChangePhaseSuperState)
+        if (currentAttackDelay > 0f && Machine?.currentSuperState is not EnemyChangePhaseSuperState)
         {
             currentAttackDelay -= Time.DeltaTime * (_cont?.CurrentObjectTimeScale ?? 1f);
             IsAttackReady = false;

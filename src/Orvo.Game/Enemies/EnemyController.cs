@@ -37,6 +37,9 @@ public class EnemyController : UnitController
     private EnemyStatus? _statusCont;
     private int _doneParts;
 
+    /// <summary>The enemy's utility object among its children: health-bar anchor, stun effect, crosshair.</summary>
+    private EnemyUtility? _enemyUtility;
+
     public override GameplayObjectType GameplayObjectType => GameplayObjectType.Enemy;
 
     public EnemyThreatLevel ThreatLevel => overrideThreatLevel ? threatOverrider : EnemySO?.ThreatLevel ?? EnemyThreatLevel.Common;
@@ -74,7 +77,8 @@ public class EnemyController : UnitController
             if (part is null) PartDone(onInitDone);
             else part(() => PartDone(onInitDone));
         }
-        if (ThreatLevel == EnemyThreatLevel.Boss && GetComponentInChildren<EnemyUtility>(true) is { healthBarPosition: { } anchor } &&
+        _enemyUtility ??= GetComponentInChildren<EnemyUtility>(true);
+        if (ThreatLevel == EnemyThreatLevel.Boss && _enemyUtility is { healthBarPosition: { } anchor } &&
             anchor.ChildCount > 0)
             World.Destroy(anchor.GetChild(0).GameObject);
         if (Group is { IsWaveGroup: true } group)

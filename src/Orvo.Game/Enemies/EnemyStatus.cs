@@ -23,6 +23,7 @@ public partial class EnemyStatus : UnitStatus, IEnemyStatMultipliers
     private EnemyMovement? _movementCont;
     private EnemyCombat? _combatCont;
     private EnemyUtility? _util;
+    private Engine.Scenes.Transform? _healthBarPosition;
     private Dictionary<DamageAttributeType, ResistanceState>? _cachedResistances;
 
     public event Action? OnStaggered;
@@ -81,6 +82,7 @@ public partial class EnemyStatus : UnitStatus, IEnemyStatMultipliers
         _combatCont = GetComponent<EnemyCombat>();
         _cont = GetComponent<EnemyController>();
         _util = GetComponentInChildren<EnemyUtility>(true);
+        _healthBarPosition = _util?.healthBarPosition;
         _isElite = _cont?.EnemySO?.ThreatLevel is { } level && level != EnemyThreatLevel.Common;
     }
 
@@ -113,7 +115,7 @@ public partial class EnemyStatus : UnitStatus, IEnemyStatMultipliers
         if (_cont?.EnemySO?.ThreatLevel != EnemyThreatLevel.Boss)
         {
             while (HpBarManager.Instance is null && Foundation.Registry.GlobalGameManager.Instance is { IsInitDone: false }) yield return Wait.Frame;
-            HpBarManager.Instance?.CreateHpBar(this, HpBarManager.DefaultPreset, _util?.healthBarPosition ?? Transform);
+            HpBarManager.Instance?.CreateHpBar(this, HpBarManager.DefaultPreset, _healthBarPosition ?? Transform);
         }
         onInitDone?.Invoke();
     }
@@ -144,7 +146,7 @@ public partial class EnemyStatus : UnitStatus, IEnemyStatMultipliers
     {
         dmgRes = default;
         var machine = Machine;
-        if (machine?.CurrentSuperState is EnemyAlertSuperState)
+        if (machine?.currentSuperState is EnemyAlertSuperState)
         {
             if (EnemyStageLink.IsHeroInside()) Engage(machine, dmgReq);
             return;
@@ -177,7 +179,7 @@ public partial class EnemyStatus : UnitStatus, IEnemyStatMultipliers
             currentStagger -= dmgReq.PropsDamage;
             OnStaggerChange?.Invoke(currentStagger, MaxStagger);
         }
-        if (currentStagger > 0f || Machine?.CurrentSuperState is EnemyChangePhaseSuperState) return;
+        if (currentStagger > 0f || Machine?.currentSuperState is EnemyChangePhaseSuperState) return;
         currentStagger = 0f;
         _stanceBroken = true;
         AddStagger();
@@ -187,7 +189,7 @@ public partial class EnemyStatus : UnitStatus, IEnemyStatMultipliers
 
     public override void CheckDamageImpact(DamageRequest dmgReq)
     {
-        if (_isElite || Machine is not { } machine || machine.CurrentSuperState is EnemyChangePhaseSuperState) return;
+        if (_isElite || Machine is not { } machine || machine.currentSuperState is EnemyChangePhaseSuperState) return;
         switch (dmgReq.ImpactType)
         {
             case AttackImpactType.Heavy when !IsParalyzed && !HasAntiHeavyImpact:

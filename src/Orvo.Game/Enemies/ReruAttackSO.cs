@@ -1,5 +1,5 @@
 using Orvo.Game.Enemies.Companion;
-using Orvo.Game.Abilities.Companion;
+using Orvo.Game.Abilities.ReruAttackLogic;
 using Orvo.Game.Units.Attacks;
 
 namespace Orvo.Game.Enemies;

@@ -16,8 +16,9 @@ public partial class ReruCombat
 
     public override void QteTriggered() => TryCommenceUltimateAttack(out _);
 
-    // TODO: the controlled hero's last-hit event calls OnHeroLastAttackActiveTriggered once the hero combat raises
-    // one; until then the hero side calls it directly.
+    private Heroes.HeroCombat? _armedHero;
+
+    /// <summary>Arms the companion's ultimate on the controlled hero's next last hit; one arming at a time.</summary>
     public void TryCommenceUltimateAttack(out bool success)
     {
         success = false;
@@ -27,13 +28,25 @@ public partial class ReruCombat
             Log.Info("Enemy not found, Ulti Fail.");
             return;
         }
+        Disarm();
+        _armedHero = Stage.GameplayPartyManager.Instance?.ActiveHeroCombatCont;
+        if (_armedHero is not null) _armedHero.OnLastAttackActiveTriggered += HeroLastHitHandler;
         UltimatePending = true;
         success = true;
+    }
+
+    private void HeroLastHitHandler(Heroes.HeroAttackSO move) => OnHeroLastAttackActiveTriggered();
+
+    private void Disarm()
+    {
+        if (_armedHero is not null) _armedHero.OnLastAttackActiveTriggered -= HeroLastHitHandler;
+        _armedHero = null;
     }
 
     /// <summary>The hero's last hit after its ultimate: the companion's ultimate, after a teleport beside the target.</summary>
     public void OnHeroLastAttackActiveTriggered()
     {
+        Disarm();
         if (!UltimatePending) return;
         UltimatePending = false;
         ForceCommenceAttack(CombatSO?.Ultimate.Attack);

@@ -60,6 +60,7 @@ public partial class ReruCombat : UnitCombat
     {
         base.OnDestroy();
         UnsubFromQteManager();
+        Disarm();
         GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
         foreach (var result in AttackResults) result.OnAttackReady -= OnAttackReadyHandler;
     }
@@ -82,7 +83,7 @@ public partial class ReruCombat : UnitCombat
         attackSO.SetAttackDataReference();
         var result = new ReruAttackResult(attackSO, this);
         AttackResults.Add(result);
-        foreach (var template in attackSO.ProjectileTemplates) CombatPool?.AddEffect(template, 5, 10);
+        foreach (var template in attackSO.ProjectilePrefabs) CombatPool?.AddEffect(template, 5, 10);
         result.OnAttackReady -= OnAttackReadyHandler;
         result.OnAttackReady += OnAttackReadyHandler;
     }

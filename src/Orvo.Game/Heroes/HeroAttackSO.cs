@@ -89,7 +89,7 @@ public sealed class HeroAttackSO : UnitAttackBaseSO
         copy.gaugeFillers = [.. gaugeFillers];
         copy.gaugeDrainers = [.. gaugeDrainers];
         copy.AttackDatas = [.. AttackDatas];
-        copy.ProjectileTemplates = [.. ProjectileTemplates];
+        copy.ProjectilePrefabs = [.. ProjectilePrefabs];
         copy.AttackLogics = [.. AttackLogics];
         return copy;
     }

@@ -62,7 +62,7 @@ public partial class HeroCombat
         animation?.ApplyRootMotion(false);
         while (elapsed < DashDuration)
         {
-            if (Machine?.CurrentSuperState is not HeroDamagedSuperState && HeroMovement is { } movement)
+            if (Machine?.currentSuperState is not HeroDamagedSuperState && HeroMovement is { } movement)
             {
                 if (TargetEnemy is { } target && target.GameObject.Exists) movement.LookAt(target.Transform);
                 if (DistanceToTargetEnemy() > MINIMUM_DISTANCE_TO_DASH_INTO_ENEMY)

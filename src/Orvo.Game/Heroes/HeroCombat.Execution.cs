@@ -30,12 +30,12 @@ public partial class HeroCombat
     /// Whether the parameter names the occurring move. The route is parsed into locals and only a match becomes the
     /// current route, so a stale event cannot point the next trigger at another set.
     /// </summary>
-    public void TryCheckOccuringMove(string buildedAttackParam, out bool success)
+    public void TryCheckOccuringMove(string param, out bool success)
     {
         success = false;
         try
         {
-            var route = AttackParameterSet.Parse(buildedAttackParam);
+            var route = AttackParameterSet.Parse(param);
             var set = MoveBank?.GetAttackSetResult(route.MoveSetId) ?? throw new InvalidOperationException($"no move set \"{route.MoveSetId}\"");
             var move = set.AttackResults[route.MoveIndex];
             if (move != OccuringMove) return;
@@ -44,7 +44,7 @@ public partial class HeroCombat
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentOutOfRangeException or OverflowException)
         {
-            Log.Warning($"{GameObject.Name}: \"{buildedAttackParam}\" names no move: {e.Message}");
+            Log.Warning($"{GameObject.Name}: \"{param}\" names no move: {e.Message}");
         }
     }
 

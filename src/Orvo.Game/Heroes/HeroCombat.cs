@@ -227,14 +227,19 @@ public partial class HeroCombat : UnitCombat
         }
     }
 
+    /// <summary>The owned hero's skill tree, built on first need: moves may ask for a level before the mastery starts.</summary>
+    public Inventory.HeroViews.SkillTree? SkillTree
+    {
+        get
+        {
+            if (InstanceHero is not { } record) return null;
+            if (record.SkillTree is null) record.Init_MasteryTree();
+            return record.SkillTree;
+        }
+    }
+
     /// <summary>The owned hero's level of that talent; 0 for anything else or without a record.</summary>
-    // TODO: read the owned hero's skill tree (NormalAttackLevel, SkillLevel, SpecialityLevel, UltimateLevel) once the
-    // owned record carries one; its stored talent levels stand in for it.
-    public int GetTalentLevel(HeroAttributeType talentAttribute) =>
-        talentAttribute is >= HeroAttributeType.NormalAttack and <= HeroAttributeType.Ultimate && InstanceHero?.talentLevel is { } levels &&
-        (int)talentAttribute < levels.Length
-            ? levels[(int)talentAttribute]
-            : 0;
+    public int GetTalentLevel(HeroAttributeType talentAttribute) => SkillTree?.Talent(talentAttribute)?.CurrentLevel ?? 0;
 
     public HeroAttackResult? ActiveMove => ActiveMoveSet?.CurrentAttackResult;
 

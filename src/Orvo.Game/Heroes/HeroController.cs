@@ -41,8 +41,7 @@ public class HeroController : UnitController
     /// <summary>Parent of the model's cloth parts, shown only while the player has cloth physics on.</summary>
     public Transform? ClothParent { get; set; }
 
-    /// <summary>The player's cloth-physics setting.</summary>
-    // TODO: read from the graphics settings once the settings screens store it.
+    /// <summary>The player's cloth-physics setting; the settings record writes it at start-up and on every change.</summary>
     public static bool ClothPhysicsOn { get; set; } = true;
     public bool IsTrialHero { get; set; }
     public string? TrialHeroId { get; set; }
@@ -108,7 +107,9 @@ public class HeroController : UnitController
         void PartDone()
         {
             if (++reported != 3) return;
-            // TODO: the hero's overlay effects register with the overlay service here once heroes carry them.
+            if (Hud.Markers.OverlayEffectManager.Instance is { } overlays)
+                foreach (var overlay in heroSO?.OverlayEffects ?? [])
+                    if (overlay is not null) overlays.RegisterOverlay(overlay);
             onInitDone?.Invoke();
             IsInitDone = true;
         }
@@ -170,5 +171,22 @@ public class HeroController : UnitController
         GameplayManager.OnInteractingStateChange -= InteractingStateChange;
         StateMachine?.Purge();
         base.OnDestroy();
+        if (Hud.Markers.OverlayEffectManager.Instance is not { } overlays) return;
+        foreach (var overlay in heroSO?.OverlayEffects ?? [])
+            if (overlay is not null) overlays.RemoveOverlay(overlay.Name);
     }
+
+    /// <summary>Designer hook (clip and scene events): shows the hero's overlay at <paramref name="index"/>, known by its template's name.</summary>
+    public void RequestOverlayEffect_Active(int index)
+    {
+        if (OverlayAt(index) is { } overlay) Hud.Markers.OverlayEffectManager.Instance?.ActivateOverlay(overlay.Name);
+    }
+
+    public void RequestOverlayEffect_Deactive(int index)
+    {
+        if (OverlayAt(index) is { } overlay) Hud.Markers.OverlayEffectManager.Instance?.DeactivateOverlay(overlay.Name);
+    }
+
+    private Template? OverlayAt(int index) =>
+        heroSO?.OverlayEffects is { } list && index >= 0 && index < list.Count ? list[index] : null;
 }

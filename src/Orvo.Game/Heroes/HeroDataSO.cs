@@ -17,14 +17,15 @@ public sealed class HeroBasicInfo
     /// <summary>The hero's grade; the owned hero item and its frames read it.</summary>
     public Inventory.Rarity rarity { get; set; } = Inventory.Rarity.B4;
 
-    /// <summary>The shown name; the bare id until the hero names are translated.</summary>
-    // TODO: the translation of "heroData/{id}/name" once the heroes' texts are in the localisation tables.
-    public string heroName => heroID ?? "";
+    /// <summary>The shown name: its translation, else the bare id.</summary>
+    public string heroName => Text("name") ?? heroID ?? "";
 
-    // TODO: the translations of "heroData/{id}/weapon", "/armor" and "/subarmor" once the heroes' texts exist.
-    public string weaponName => heroID + "'s weapon";
-    public string armorName => heroID + "'s armor";
-    public string subArmorName => heroID + "'s sub armor";
+    public string weaponName => Text("weapon") ?? heroID + "'s weapon";
+    public string armorName => Text("armor") ?? heroID + "'s armor";
+    public string subArmorName => Text("subarmor") ?? heroID + "'s sub armor";
+
+    private string? Text(string part) =>
+        Orvo.Engine.Localisation.Translations.GetOrNull("heroData/" + heroID + "/" + part) is { Length: > 0 } text ? text : null;
 
     public string BodyTypeID => $"{gender}_{bodyType}";
 }
@@ -53,12 +54,15 @@ public sealed class HeroUpgradeMaterialTableSO
 }
 
 /// <summary>An authored hero: identity, costumes, stats, combat and movement data and the upgrade costs.</summary>
-public sealed class HeroDataSO
+public sealed partial class HeroDataSO
 {
     public const string DEFAULT_COSTUME_ID = "default";
 
     public List<HeroCostumeModel>? Costumes { get; set; }
     public HeroBasicInfo BasicInfo { get; init; } = new();
+
+    /// <summary>Screen overlays the hero's clips and scene events switch on and off by index.</summary>
+    public List<Orvo.Engine.Scenes.Template?> OverlayEffects { get; init; } = [];
     public HeroStatAttributesSO? StatAttributesSO { get; set; }
     public EquipmentStatAttributesSO? WeaponStatAttributesSO { get; set; }
     public EquipmentStatAttributesSO? ArmorStatAttributesSO { get; set; }

@@ -55,7 +55,7 @@ public partial class HeroStatus
     public override void RemoveStatusEffect(StatusEffectInstance statusEffect)
     {
         if (statusEffect.StatusEffectId == stunId) _utilBase?.DeactivateStunFX();
-        if (statusEffect.StatusEffectId == dodgeIFrameId && GetComponent<ActiveHero>()?.UtilClone?.dodgeCollider is { } collider)
+        if (statusEffect.StatusEffectId == dodgeIFrameId && ActiveUtil?.dodgeCollider is { } collider)
             collider.Enabled = false;
         base.RemoveStatusEffect(statusEffect);
     }

@@ -1,5 +1,6 @@
 using Orvo.Engine.Physics;
 using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Inventory;
 using Orvo.Game.Heroes.States;
@@ -20,11 +21,17 @@ namespace Orvo.Game.Heroes;
 public partial class HeroStatus : UnitStatus
 {
     private InstanceHero? _instanceHero;
-    private bool _recordAlive = true;
     private HeroController? _cont;
     private HeroMovement? _movementCont;
     private HeroCombat? _combatCont;
     private bool _isTrialHero;
+    private ActiveHeroUtility? _activeUtil;
+
+    /// <summary>The controlled hero's utility (its dodge volume), taken from <see cref="ActiveHero"/> on first use.</summary>
+    private ActiveHeroUtility? ActiveUtil =>
+        GetComponent<ActiveHero>() is not { } active ? null
+        : _activeUtil.Exists && _activeUtil == active.UtilClone ? _activeUtil
+        : _activeUtil = active.UtilClone;
 
     public event Action<float, float>? OnHeroHpChange;
     public event Action? OnDieFinish;
@@ -33,12 +40,30 @@ public partial class HeroStatus : UnitStatus
     public DamageAttributeType attribute { get; set; }
 
     /// <summary>
-    /// The owned-hero record. A hero without one (a unit built for a test or a tool) keeps HP and stats on the
-    /// component, like any unit, rather than reading 0 HP and dying at the first hit.
+    /// The owned-hero record, looked up in the inventory by the hero's id (a trial hero's by its trial id) whenever
+    /// none is cached. A hero without one (a unit built for a test or a tool) keeps HP and stats on the component,
+    /// like any unit, rather than reading 0 HP and dying at the first hit. The party may hand the record over itself.
     /// </summary>
-    // TODO: looked up in the inventory service by hero id (or trial id) once the inventory carries owned heroes;
-    // until then the party sets the record here.
-    public InstanceHero? InstanceHero { get => _instanceHero; set => _instanceHero = value; }
+    public InstanceHero? InstanceHero
+    {
+        get
+        {
+            if (_instanceHero is { itemId.Length: > 0 }) return _instanceHero;
+            _instanceHero = LookUpRecord();
+            return _instanceHero;
+        }
+        set => _instanceHero = value;
+    }
+
+    private InstanceHero? LookUpRecord()
+    {
+        if (InventoryManager.Instance is not { } inventory) return null;
+        var heroId = _cont?.heroSO?.BasicInfo.heroID ?? GetComponent<HeroController>()?.heroSO?.BasicInfo.heroID;
+        if (heroId is null) return null;
+        Log.Info("instanceID : " + heroId);
+        var trial = _cont ?? GetComponent<HeroController>();
+        return inventory.GetInstanceHero(trial is { IsTrialHero: true, TrialHeroId: { } trialId } ? trialId : heroId);
+    }
 
     public override AttributeData? AttributeData
     {
@@ -65,8 +90,16 @@ public partial class HeroStatus : UnitStatus
         }
     }
 
-    // TODO: the alive flag belongs on the owned-hero record, which does not carry one yet.
-    public override bool IsAlive { get => InstanceHero is null ? base.IsAlive : _recordAlive; set { if (InstanceHero is null) base.IsAlive = value; else _recordAlive = value; } }
+    /// <summary>The record's alive flag, so a hero that fell stays down in the party until it is revived.</summary>
+    public override bool IsAlive
+    {
+        get => InstanceHero is { } record ? record.IsAlive : base.IsAlive;
+        set
+        {
+            if (InstanceHero is { } record) record.IsAlive = value;
+            else base.IsAlive = value;
+        }
+    }
 
     public HeroCombat? HeroCombat => _combatCont;
 
@@ -91,6 +124,8 @@ public partial class HeroStatus : UnitStatus
     /// <summary>Every stage starts at full HP, without the stage-long modifiers a previous stage left.</summary>
     public override void InitStatusData()
     {
+        _cont?.heroSO?.SetReference();
+        if (InstanceHero is { AttributeData: null, heroAttributeData: null } record) record.Init_All();
         ClearTemporaryModifiers();
         CurrentHP = MaxHP;
         CurrentShield = 0f;

@@ -183,8 +183,8 @@ public sealed partial class TeamHeroAI : Component
     {
         if (StateMachine is { } machine && Alive)
         {
-            machine.CurrentSuperState?.HandleInput();
-            machine.CurrentSuperState?.Update();
+            machine.currentSuperState?.HandleInput();
+            machine.currentSuperState?.Update();
             machine.CurrentState?.HandleInput();
             machine.CurrentState?.Update();
         }
@@ -235,7 +235,7 @@ public sealed partial class TeamHeroAI : Component
         _raycastHit_2 = Physics.Raycast(high, forward, out _, obstacleRayDistance, groundLayerMask);
         _obstacleAngle = _hit.Collider is null ? 0f : MathF.Abs(MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(_hit.Normal), Vector3.UnitY), -1f, 1f)) * 180f / MathF.PI);
         if (_obstacleAngle > _slopeLimit && !_raycastHit_2 && StateMachine is { } machine &&
-            machine.CurrentSuperState == machine.Follow && machine.CurrentState != machine.Follow.Idle &&
+            machine.currentSuperState == machine.Follow && machine.CurrentState != machine.Follow.Idle &&
             _controller?.StateMachine is { } heroMachine)
             heroMachine.ChangeState(heroMachine.NonCombat.Jump);
     }

@@ -48,7 +48,7 @@ public partial class InstanceHero : ItemInstance
     [JsonIgnore] public AttributeData? subArmorAttributeData { get; set; }
     [JsonIgnore] public AttributeData? masteryAttributeData { get; private set; }
     [JsonIgnore] public EquipmentSlots? EquipmentSlots { get; private set; }
-    [JsonIgnore] public bool IsAlive { get; set; }
+    [JsonIgnore] public bool IsAlive { get; set; } = true;
     [JsonIgnore] public float currentHP { get; set; }
     [JsonIgnore] public float CurrentHP { get => currentHP; set => currentHP = value; }
     [JsonIgnore] public HeroLevel? HeroLevel { get; private set; }

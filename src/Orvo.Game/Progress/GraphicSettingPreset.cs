@@ -14,4 +14,7 @@ public sealed class GraphicSettingPreset
     public int postProcessing = 1;
     public int heroOutline = 1;
     public int heroPhysics = 1;
+
+    /// <summary>Whether places show their grass when the player has not chosen; grass costs frames on a weak device.</summary>
+    public int grass = 1;
 }

@@ -150,6 +150,13 @@ public sealed partial class UserProgress
             if (chapter is null || (category is { } wanted && chapter.Category != wanted)) continue;
             if (chapter.StoryStages?.FirstOrDefault(s => s is { IsCompleted: false }) is { } open) return open;
         }
+        // With every record cleared, the story goes on in the next main chapter, which has no record until it opens.
+        foreach (var asset in Chapters?.MainStoryList ?? [])
+        {
+            if (asset is null || (category is { } wanted && asset.Category != wanted) || FindChapter(asset.ChapterId) is not null) continue;
+            if (_unreadableChapters.Contains(asset.ChapterId) || !IsPreviousChapterCompleted(asset.ChapterId)) break;
+            if (asset.StoryStages.FirstOrDefault() is { } first) return GetStage(asset.ChapterId, first.StageId);
+        }
         var (firstChapter, firstStage) = Chapters?.GetFirstChapterAndStage() ?? (null, null);
         return firstChapter is null || firstStage is null ? null : GetStage(firstChapter, firstStage);
     }

@@ -35,6 +35,8 @@ public sealed partial class UserSettings
         ChangePostPro(Store.GetInt(PostProcessingKey, preset.postProcessing));
         ChangeHeroOutline(Store.GetInt(OutlineEnabledKey, preset.heroOutline));
         ChangeHeroPhysics(Store.GetInt(DrapewellEnabledKey, preset.heroPhysics));
+        // Grass is read by each place as it is made, so the preset's choice only needs to be kept.
+        if (!Store.HasKey(Rendering.Environment.GrassLoad.GrassEnabledKey)) Store.SetInt(Rendering.Environment.GrassLoad.GrassEnabledKey, preset.grass);
     }
 
     public static GraphicSettingPreset? ChoosePreset(int memoryMegabytes, GraphicSettingPreset? potato, GraphicSettingPreset? normal, GraphicSettingPreset? epic) =>

@@ -49,7 +49,7 @@ public sealed partial class EnemyGroup
             if (!enemy.GameObject.Exists || !enemy.GameObject.ActiveInHierarchy) continue;
             if (enemy.GameObject.GetComponent<EnemyCombat>() is { } combat && combat.TargetEnemy is null) combat.TargetEnemy = target;
             var machine = enemy.GameObject.GetComponent<EnemyController>()?.Logic?.StateMachine;
-            if (machine is not null && machine.CurrentSuperState != machine.Combat) machine.ChangeState(machine.Combat.Chase);
+            if (machine is not null && machine.currentSuperState != machine.Combat) machine.ChangeState(machine.Combat.Chase);
         }
     }
 

@@ -40,8 +40,15 @@ public sealed partial class LoadingScreen
 
     public IReadOnlyList<GameObject> Cubes => _spawned;
 
-    private async Task SetUpCubes(CancellationToken cancel)
+    private CancellationTokenSource? _cubeRun;
+
+    // A second showing starts its own set: the earlier run is cancelled before the figures it is starting go away.
+    private async Task SetUpCubes(CancellationToken destroyed)
     {
+        _cubeRun?.Cancel();
+        _cubeRun?.Dispose();
+        _cubeRun = CancellationTokenSource.CreateLinkedTokenSource(destroyed);
+        var cancel = _cubeRun.Token;
         RemoveCubes();
         if (cubeDb is not { HasAny: true })
         {
@@ -147,16 +154,17 @@ public sealed partial class LoadingScreen
     {
         var mode = ResolveMode();
         Log.Info("[Loading Screen] Selected mode: " + mode);
+        var anims = _anims.ToList();
         var random = World.Random;
         switch (mode)
         {
             case CubeAnimStartMode.Simultaneous:
-                foreach (var a in _anims) Prepare(a, frozen: true);
-                foreach (var a in _anims) ApplyStart(a);
-                foreach (var a in _anims) Unfreeze(a);
+                foreach (var a in anims) Prepare(a, frozen: true);
+                foreach (var a in anims) ApplyStart(a);
+                foreach (var a in anims) Unfreeze(a);
                 break;
             case CubeAnimStartMode.Random:
-                var left = new List<StateAnimator>(_anims);
+                var left = new List<StateAnimator>(anims);
                 while (left.Count > 0)
                 {
                     var pick = left[random.Range(0, left.Count)];
@@ -166,9 +174,9 @@ public sealed partial class LoadingScreen
                 }
                 break;
             default:
-                foreach (var a in _anims) { StartCube(a); await Stagger(animStaggerDelay, cancel); }
+                foreach (var a in anims) { StartCube(a); await Stagger(animStaggerDelay, cancel); }
                 if (mode == CubeAnimStartMode.Wave)
-                    for (var i = _anims.Count - 1; i >= 0; i--) { StartCube(_anims[i]); await Stagger(animStaggerDelay, cancel); }
+                    for (var i = anims.Count - 1; i >= 0; i--) { StartCube(anims[i]); await Stagger(animStaggerDelay, cancel); }
                 break;
         }
     }

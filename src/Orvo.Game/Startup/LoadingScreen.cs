@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Tweening;
@@ -102,7 +103,24 @@ public sealed partial class LoadingScreen : Component
     public void PrintLog(string text)
     {
         LogLine = text;
-        if (log.Exists) log.Text = text;
+        if (log.Exists) log.Text = Shown(text);
+    }
+
+    private static readonly string[] LeadMarks = [": ", " -> "];
+
+    /// <summary>
+    /// The line in the player's language: the wording of the whole line ("loading/" and the line), else that of its
+    /// lead before ": " or " -> " with the named thing kept, else the line as it came.
+    /// </summary>
+    public static string Shown(string text)
+    {
+        if (Translations.GetOrNull("loading/" + text) is { Length: > 0 } whole) return whole;
+        foreach (var mark in LeadMarks)
+        {
+            var at = text.IndexOf(mark, StringComparison.Ordinal);
+            if (at > 0 && Translations.GetOrNull("loading/" + text[..at]) is { Length: > 0 } lead) return lead + text[at..];
+        }
+        return text;
     }
 
     private void Subscribe(bool on)

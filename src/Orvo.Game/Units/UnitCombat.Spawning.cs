@@ -63,8 +63,8 @@ public abstract partial class UnitCombat
         if (singleAtkIndex < 0 || singleAtkIndex >= attackSO.AttackDatas.Count) return;
         var atkData = attackSO.AttackDatas[singleAtkIndex];
         var index = useProjectileInsideSingleAtkData ? atkData.usedProjectileIndex : projectileIndex;
-        if (index < 0 || index >= attackSO.ProjectileTemplates.Count || CombatPool is null) return;
-        var template = attackSO.ProjectileTemplates[index];
+        if (index < 0 || index >= attackSO.ProjectilePrefabs.Count || CombatPool is null) return;
+        var template = attackSO.ProjectilePrefabs[index];
         CombatPool.AddEffect(template, Effects.CombatPool.DEFAULT_CAPACITY, Effects.CombatPool.DEFAULT_MAX_SIZE);
         projTemp = CombatPool.GetEffect(template);
         if (projTemp is null) return;

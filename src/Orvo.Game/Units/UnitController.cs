@@ -18,9 +18,21 @@ namespace Orvo.Game.Units;
 /// </summary>
 public abstract class UnitController : TimeScalableObject
 {
-    /// <summary>The shake every unit's emitter refers to; a custom shake writes its duration here for everybody.</summary>
-    // TODO: this is the game database's default camera-shake setting once the database carries it.
-    public static CameraShakeSetting DefaultCameraShakeSetting { get; set; } = new();
+    private static CameraShakeSetting s_shakeWithoutDatabase = new();
+
+    /// <summary>
+    /// The shake every unit's emitter refers to: the game database's, or a stand-in while there is no database. A
+    /// custom shake writes its duration here for everybody.
+    /// </summary>
+    public static CameraShakeSetting DefaultCameraShakeSetting
+    {
+        get => Foundation.Data.GameDatabase.Instance?.DefaultCameraShakeSetting ?? s_shakeWithoutDatabase;
+        set
+        {
+            if (Foundation.Data.GameDatabase.Instance is { } database) database.DefaultCameraShakeSetting = value;
+            else s_shakeWithoutDatabase = value;
+        }
+    }
 
     private string _unitName = "";
 

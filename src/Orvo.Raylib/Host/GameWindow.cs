@@ -124,6 +124,22 @@ public sealed class GameWindow : IDisposable
     /// <summary>Feeds input, steps the world once and draws it. The frame time is measured unless the options fix it.</summary>
     public void Frame(World world)
     {
+        Step(world);
+        Draw(world);
+    }
+
+    /// <summary>
+    /// As <see cref="Frame"/> without the drawing: the window's events are still read, so input keeps arriving. For
+    /// runs on a fixed frame that need only some of their frames seen.
+    /// </summary>
+    public void FrameUndrawn(World world)
+    {
+        Step(world);
+        Raylib_cs.Raylib.PollInputEvents();
+    }
+
+    private void Step(World world)
+    {
         var dt = _clock.IsRunning ? _clock.Elapsed.TotalSeconds : 1.0 / 60.0;
         if (_clock.IsRunning) _times.Add(dt, LastFrameSeconds);
         _clock.Restart();
@@ -133,7 +149,6 @@ public sealed class GameWindow : IDisposable
         _input.Feed(world.Input);
         ApplyFrameRate();
         world.Step((float)Math.Min(dt, 0.25));
-        Draw(world);
     }
 
     // The game asks for a frame rate through the platform (the registry, then the player's cap); 0 keeps the host's own.

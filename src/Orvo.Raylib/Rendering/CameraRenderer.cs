@@ -87,7 +87,7 @@ internal sealed class CameraRenderer(
     {
         RenderCulling.CollectVisible(world, camera, _visible);
         GpuStats.Culled += world.Renderers.Count - _visible.Count;
-        _batcher.Build(_visible, view.Position, shadowPass: false);
+        _batcher.Build(_visible, view.Position, shadowPass: false, world.Settings.OutlinesEnabled);
         Surfaces.Draw(_batcher.Opaque);
         Surfaces.Draw(_batcher.Outlines);
         if (sky) _sky.Draw(view, world.Settings, _frame);

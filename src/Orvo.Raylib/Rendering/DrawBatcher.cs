@@ -30,7 +30,7 @@ internal sealed class DrawBatcher
     public List<DrawBatch> Transparent { get; } = [];
     public List<DrawBatch> Outlines { get; } = [];
 
-    public void Build(IReadOnlyList<Renderer> renderers, Vector3 viewer, bool shadowPass)
+    public void Build(IReadOnlyList<Renderer> renderers, Vector3 viewer, bool shadowPass, bool outlines = true)
     {
         _shared.Clear();
         Opaque.Clear();
@@ -44,14 +44,14 @@ internal sealed class DrawBatcher
             var materials = r.SharedMaterials;
             if (materials.Count == 0) continue;
             var subCount = mesh.SubMeshCount;
-            var wantsOutline = r.Outline;
+            var wantsOutline = r.Outline && outlines;
             for (var i = 0; i < materials.Count; i++)
             {
                 var material = materials[i];
                 // Materials past the sub-mesh count draw the last sub-mesh again; an "Outline" one draws the hull.
                 if (material.Shader == "Outline")
                 {
-                    if (!shadowPass) Outlines.Add(Alone(r, material, mesh, 0, viewer, outline: true));
+                    if (!shadowPass && outlines) Outlines.Add(Alone(r, material, mesh, 0, viewer, outline: true));
                     continue;
                 }
                 var sub = Math.Min(i, subCount - 1);

@@ -111,7 +111,7 @@ public abstract class BestiaryArena : ContentWorld
 
     protected static Orvo.Game.Units.States.State? StateOf(EnemyController enemy) => enemy.Logic!.StateMachine!.CurrentState;
 
-    protected static Orvo.Game.Units.States.SuperState? SuperOf(EnemyController enemy) => enemy.Logic!.StateMachine!.CurrentSuperState;
+    protected static Orvo.Game.Units.States.SuperState? SuperOf(EnemyController enemy) => enemy.Logic!.StateMachine!.currentSuperState;
 
     public override void Dispose()
     {

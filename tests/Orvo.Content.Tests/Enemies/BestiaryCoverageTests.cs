@@ -1,5 +1,5 @@
 using Orvo.Content.Enemies;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Enemies;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;

@@ -3,6 +3,7 @@ using Orvo.Content.Enemies;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
 using Orvo.Game.Units.Attacks;
+using Xunit.Abstractions;
 
 namespace Orvo.Content.Tests.Enemies;
 
@@ -11,7 +12,7 @@ namespace Orvo.Content.Tests.Enemies;
 /// (seeded): nothing logs an error, no position goes bad, the enemy never hangs in one state, and what its moves leave
 /// behind does not pile up. ORVO_SOAK_SECONDS lengthens the fight for a long soak outside the usual run.
 /// </summary>
-public sealed class BestiarySoakTests : BestiaryArena
+public sealed class BestiarySoakTests(ITestOutputHelper output) : BestiaryArena
 {
     public static TheoryData<string, int> Kinds()
     {
@@ -34,9 +35,13 @@ public sealed class BestiarySoakTests : BestiaryArena
         var sameStateFor = 0f;
         object? lastState = null;
         var objectsAfterWarmUp = 0;
+        var (respawns, longest, longestIn) = (0, 0f, "");
         var length = float.TryParse(Environment.GetEnvironmentVariable("ORVO_SOAK_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : 120f;
-        for (var t = 0f; t < length; t += frame)
+        // Counted in frames, so a long soak at a high rate runs its whole length rather than what a sum of floats makes of it.
+        var total = (int)MathF.Round(length * fps);
+        for (var i = 0; i < total; i++)
         {
+            var t = i * frame;
             // Chances per frame scale with the frame, so both rates see the same fight on average.
             if (random.NextSingle() < 1f * frame)
             {
@@ -63,16 +68,19 @@ public sealed class BestiarySoakTests : BestiaryArena
                 var at = enemy.Transform.Position with { Y = 0f };
                 GameObject.Destroy(enemy.GameObject);
                 enemy = Spawn(kind, at);
+                respawns++;
                 (state, lastState, sameStateFor) = (null, null, 0f);
                 continue;
             }
             sameStateFor = ReferenceEquals(state, lastState) ? sameStateFor + frame : 0f;
             lastState = state;
+            if (sameStateFor > longest) (longest, longestIn) = (sameStateFor, state?.GetType().Name ?? "none");
             Assert.True(sameStateFor < 25f, $"{id} hung in {state?.GetType().Name} at {t:0.0}s");
             if (MathF.Abs(t - 20f) < frame / 2f) objectsAfterWarmUp = GameObject.FindAll<Transform>(true).Count;
         }
         Assert.True(enemy.StatusCont!.IsAlive || StateOf(enemy) is EnemyDieState);
         var objects = GameObject.FindAll<Transform>(true).Count;
+        output.WriteLine($"{id} at {fps} fps: {length:0} s in {total} frames, {respawns} fallen and replaced, longest in one state {longest:0.0} s ({longestIn}), {objectsAfterWarmUp} objects after warm-up, {objects} at the end");
         Assert.True(objects < objectsAfterWarmUp * 1.5f + 40, $"{id}: {objectsAfterWarmUp} objects after warm-up, {objects} at the end");
     }
 }

@@ -41,6 +41,7 @@ public sealed class StartupRoadTests : ContentWorld
              "Initializing: Player Data Manager"],
             texts.Where(t => t.StartsWith("Initializing: ", StringComparison.Ordinal)));
         Assert.True(GlobalGameManager.Instance!.IsInitDone);
+        Assert.True(Game.Events.GameplayEventDataManager.Instance is { IsInitDone: true });
         Assert.Equal(5, GameDatabase.Instance!.rarityDataDic.Count);
         Assert.Equal(11, GameDatabase.Instance.IconDictionary.Count);
         // The lobby takes the overlay down only once the player's data has loaded; here nobody signed in.

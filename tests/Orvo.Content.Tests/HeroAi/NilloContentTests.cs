@@ -2,7 +2,7 @@ using Orvo.Content.Companion;
 using Orvo.Content.Foundation;
 using Orvo.Engine.Assets;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Abilities.Companion;
+using Orvo.Game.Abilities.ReruAttackLogic;
 using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Data;
 
@@ -39,6 +39,6 @@ public sealed class NilloContentTests : ContentWorld
             Assert.NotNull(move.TalentAttributes());
         }
         Assert.IsType<General_AOE>(data.Ultimate.Attack!.Logics[0]);
-        Assert.Equal(Orvo.Game.Abilities.Enemy.AOE_Unique.Leap, ((General_AOE)data.Ultimate.Attack.Logics[0]).aoeUnique);
+        Assert.Equal(Orvo.Game.Abilities.EnemyAttackLogic.AOE_Unique.Leap, ((General_AOE)data.Ultimate.Attack.Logics[0]).aoeUnique);
     }
 }

@@ -106,4 +106,29 @@ public sealed class HeroRosterTests : ContentWorld
         Assert.NotNull(clip);
         foreach (var f in functions) Assert.Contains(clip.Events, e => e.FunctionName == f);
     }
+
+    [Fact]
+    public void Every_model_plays_the_free_roam_effects_from_the_bank_steps_at_its_feet_and_frames_its_ultimate()
+    {
+        foreach (var hero in HeroRoster.All)
+        {
+            var model = hero.Model.Prototype;
+            var player = model.GetComponent<Orvo.Game.Units.Particle.UnitParticleSystem>()!;
+            var ids = new[] { "double_jump", "double_jump_fwd", "sprint_start", "sprint_speedline" };
+            Assert.Equal(ids, player._vfxCollection.Select(v => v.Id));
+            Assert.All(ids, id => Assert.Contains(player.Database!.VfxData, e => e.id == id && Orvo.Engine.Assets.ContentCatalog.Shared.Exists<Template>(e.reference)));
+            var step = model.GetComponent<Orvo.Game.Units.Presentation.UnitStep>()!;
+            Assert.Equal(("Foot_L", "Foot_R"), (step.leftFoot!.Name, step.rightFoot!.Name));
+            Assert.True(model.GetComponent<HeroMovement>()!.dashStart_SFX is { Length: > 0 });
+            var ultimate = hero.Definition.CombatSO!.Ultimate.DefaultUltimate.Attacks;
+            Assert.Contains(ultimate[0]!.Animation.animation!.Events, e => e.FunctionName == nameof(HeroController.RequestOverlayEffect_Active));
+            Assert.Contains(ultimate[^1]!.Animation.animation!.Events, e => e.FunctionName == nameof(HeroController.RequestOverlayEffect_Deactive));
+            Assert.Single(hero.Definition.OverlayEffects);
+            var definition = hero.Definition;
+            definition.SetReference();
+            Assert.True(definition is { StatusDataReferenceSet: true, WeaponStatusDataReferenceSet: true, ArmorStatusDataReferenceSet: true,
+                SubArmorStatusDataReferenceSet: true, CombatDataReferenceSet: true }, hero.Id);
+            Assert.Equal(EquipmentType.SubArmor, definition.SubArmorStatAttributesSO!.equipmentType);
+        }
+    }
 }

@@ -12,13 +12,13 @@ public sealed class RivudFightTests : HeroFightWorld
         var dummy = Dummy(new Vector3(0f, 0f, 4f));
         var speciality = Assert.IsType<Rivud_SpecialityLogic>(Combat.specialityLogic);
         var basicMove = Combat.BasicAttackSet!.AttackSet!.Attacks[0]!;
-        Assert.Same(RivudMovesTemplates.White, basicMove.ProjectileTemplates[0]);
+        Assert.Same(RivudMovesTemplates.White, basicMove.ProjectilePrefabs[0]);
 
         Tap(v => Hero.InputHandler.SkillA = v);
         Assert.True(StepUntil(() => speciality.BlueProp!.CurrentValue >= 9f, 3f), $"blue reached {speciality.BlueProp!.CurrentValue}");
         Assert.Equal(0f, speciality.RedProp!.CurrentValue);
-        Assert.Same(RivudMovesTemplates.Blue, basicMove.ProjectileTemplates[0]);
-        Assert.Same(RivudMovesTemplates.White, basicMove.ProjectileTemplates[1]);
+        Assert.Same(RivudMovesTemplates.Blue, basicMove.ProjectilePrefabs[0]);
+        Assert.Same(RivudMovesTemplates.White, basicMove.ProjectilePrefabs[1]);
         Assert.True(dummy.CurrentHP < dummy.MaxHP);
 
         Assert.True(StepUntil(() => Current is Orvo.Game.Heroes.States.HeroCombatIdleState, 3f));
@@ -30,7 +30,7 @@ public sealed class RivudFightTests : HeroFightWorld
         }
         Assert.True(speciality.BlueProp.CurrentValue < blue);
         Assert.Equal(0f, speciality.BlueProp.CurrentValue);
-        Assert.Same(RivudMovesTemplates.White, basicMove.ProjectileTemplates[0]);
+        Assert.Same(RivudMovesTemplates.White, basicMove.ProjectilePrefabs[0]);
         Assert.True(Status.InstanceHero is not null);
     }
 }

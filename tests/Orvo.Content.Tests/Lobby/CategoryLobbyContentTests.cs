@@ -19,6 +19,7 @@ public sealed class CategoryLobbyContentTests : ContentWorld
         sky.Clicked.Invoke();
         Assert.Equal(1, changer.currentIndex);
         var flip = main.Transform.FindDeep("Title")!.GetComponent<LobbyCF>()!;
+        Assert.Equal((true, false), (flip.objectA!.ActiveSelf, flip.objectB!.ActiveSelf));
         main.Transform.FindDeep("Title")!.GetComponent<Button>()!.Clicked.Invoke();
         Assert.Equal((false, true), (flip.objectA!.ActiveSelf, flip.objectB!.ActiveSelf));
         Assert.Same(lobby.textDebug, flip.objectB.GetComponent<Engine.Ui.Text.Label>());

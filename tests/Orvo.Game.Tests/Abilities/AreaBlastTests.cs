@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Units.Decals;
 
 namespace Orvo.Game.Tests.Abilities;

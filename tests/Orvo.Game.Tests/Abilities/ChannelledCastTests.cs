@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Units.Decals;
 
 namespace Orvo.Game.Tests.Abilities;

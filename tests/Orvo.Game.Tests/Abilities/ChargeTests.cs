@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Enemies;
 
 namespace Orvo.Game.Tests.Abilities;

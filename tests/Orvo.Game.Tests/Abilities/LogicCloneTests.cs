@@ -1,4 +1,4 @@
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Enemies;
 
 namespace Orvo.Game.Tests.Abilities;

@@ -2,7 +2,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Widgets;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Enemies;
 using Orvo.Game.Tests.Units;
 using Orvo.Game.Units.Utilities;

@@ -1,4 +1,4 @@
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Tests.Abilities;
 
 namespace Orvo.Game.Tests.Bestiary;

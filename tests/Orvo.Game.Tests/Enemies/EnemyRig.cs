@@ -134,7 +134,7 @@ public abstract class EnemyRig : UnitWorld
 
     protected static Orvo.Game.Units.States.State? StateOf(EnemyController enemy) => enemy.Logic!.StateMachine!.CurrentState;
 
-    protected static Orvo.Game.Units.States.SuperState? SuperOf(EnemyController enemy) => enemy.Logic!.StateMachine!.CurrentSuperState;
+    protected static Orvo.Game.Units.States.SuperState? SuperOf(EnemyController enemy) => enemy.Logic!.StateMachine!.currentSuperState;
 
     /// <summary>Steps until the condition holds, at most the given time; true when it did.</summary>
     protected bool StepUntil(Func<bool> condition, float seconds)

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Enemies;
 using Orvo.Game.Tests.Enemies.Companion;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damagers;
 using static Orvo.Game.Units.Stats.StatAttribute;
-using CompanionAoe = Orvo.Game.Abilities.Companion.General_AOE;
-using CompanionBurst = Orvo.Game.Abilities.Companion.General_BurstMelee;
+using CompanionAoe = Orvo.Game.Abilities.ReruAttackLogic.General_AOE;
+using CompanionBurst = Orvo.Game.Abilities.ReruAttackLogic.General_BurstMelee;
 
 namespace Orvo.Game.Tests.HeroAi;
 
@@ -20,7 +20,7 @@ public sealed class CompanionLogicTests : CompanionRig
         var hit = move.AddAttackData();
         hit.executionMode = AttackExecutionMode.LogicOnly;
         hit.attackDamage._multiplier = 100f;
-        move.Logics.Add((Orvo.Game.Abilities.Companion.ReruAttackLogicBase)logic);
+        move.Logics.Add((Orvo.Game.Abilities.ReruAttackLogic.ReruAttackLogicBase)logic);
         return move;
     }
 

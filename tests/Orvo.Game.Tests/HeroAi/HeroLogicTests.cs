@@ -90,7 +90,7 @@ public sealed class HeroLogicTests : UnitWorld
         }).ToArray();
         model.projectileSpawnPoint = points;
         _move.transformReference = model;
-        _move.ProjectileTemplates.Add(new Template("bolt", _ => { }));
+        _move.ProjectilePrefabs.Add(new Template("bolt", _ => { }));
         _combat.Transform.Position = new Vector3(10f, 0f, 0f);
         var burst = Start(new General_BurstProjectile { burstCount = 4, spawnDelay = 0.1f, usedProjectileSpawnPoints = [0, 1, 2] });
         float[] Fired() => [.. _combat.GetComponent<CombatPool>()!.ParentOf("bolt")!.Transform.Children.Select(c => c.Position.X - 10f)];

@@ -13,7 +13,7 @@ public sealed class FreeRoamTests : HeroWorld
     {
         SpawnHero(Vector3.Zero);
         Assert.IsType<HeroIdleState>(Current);
-        Assert.Same(Machine.NonCombat, Machine.CurrentSuperState);
+        Assert.Same(Machine.NonCombat, Machine.currentSuperState);
         Assert.Equal(27, Machine.AllStateName.Count);
         Assert.Equal(["HeroIdleState", "HeroWalkState"], Machine.AllStateName.Take(2));
         Assert.Equal(["HeroStunState", "HeroRiseState"], Machine.AllStateName.TakeLast(2));

@@ -106,6 +106,7 @@ public sealed class ItemsScreenTests : FoundationWorld
     public void The_card_of_the_selected_kind_opens(string itemId, Type? card)
     {
         _menu.Select(Held(itemId));
+        Assert.Equal(card is not null, _menu.cardButton!.Interactable);
         Assert.Equal(card is not null, _menu.OpenCard());
         Assert.Equal(card, _menu.cards!.Current?.GetType());
         Assert.Equal(card is not null, _menu.cards.backdrop!.ActiveSelf);

@@ -67,7 +67,6 @@ public sealed class TitleSettingsRestartTests : IDisposable
         Assert.Equal(0.5f, Render.LodBias);
         Assert.False(_bloom.Active);
         Assert.False(UserSettings.OutlineEnabled);
-        Assert.False(HeroController.ClothPhysicsOn);
         Assert.Equal(AudioSettingsGatewayDb(0.4f), MasterDb, 2);
         Assert.Equal("id", Translations.Language);
     }
@@ -88,14 +87,13 @@ public sealed class TitleSettingsRestartTests : IDisposable
         Pick(panel.textLangShifter, 1);
         panel.postProcessingSelector!.Select(0);
         panel.outlineSelector!.Select(0);
-        panel.heroPhysicsSelector!.Select(0);
         ShowPage(panel.masterSlider!.GameObject, "Sound");
         panel.masterSlider.slider!.Value = 40;
         AssertChosen();
         panel.GameObject.SetActive(false);
 
         // The next start: the defaults go back on first, as in a fresh process, then the title loads what was kept.
-        (UserSettings.OutlineEnabled, HeroController.ClothPhysicsOn, Translations.Language) = (true, true, "en");
+        (UserSettings.OutlineEnabled, Translations.Language) = (true, "en");
         panel = Start();
         AssertChosen();
 
@@ -126,6 +124,21 @@ public sealed class TitleSettingsRestartTests : IDisposable
         Assert.Equal((1, 512, 25f), (Render.ShadowCascades, Render.ShadowResolution, Render.ShadowDistance));
         Assert.False(bloom.Active);
         Assert.Equal(2f, Render.LodBias);
+    }
+
+    [Fact]
+    public void Grass_follows_the_preset_until_the_player_chooses_and_each_place_shows_or_hides_its_field()
+    {
+        var panel = Start();
+        var preset = UserSettings.ChoosePreset(App.SystemMemoryMegabytes, panel.potatoPreset, panel.normalPreset, panel.epicPreset)!;
+        Assert.Equal(preset.grass, App.Preferences.GetInt(SettingPanel.GrassKey, -1));
+
+        panel.ChangeGrass(0);
+        var field = new GameObject("Grass", active: false);
+        field.AddComponent<Orvo.Game.Rendering.Environment.GrassLoad>();
+        field.SetActive(true);
+        Assert.False(field.ActiveSelf);
+        Assert.Equal(0, App.Preferences.GetInt(SettingPanel.GrassKey, -1));
     }
 
     [Fact]

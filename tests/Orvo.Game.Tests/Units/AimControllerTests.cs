@@ -48,47 +48,63 @@ public sealed class AimControllerTests : UnitWorld
         var aim = Aim();
         aim.AddAimTarget(At(2f));
         StepSeconds(0.6f);
-        var stage = new GameObject("stage").AddComponent<GameplayManager>();
-        stage.ChangeState(GameplayState.Combat);
+        aim.GameplayStateChangeHandler(GameplayState.Combat);
         aim.AddAimTarget(At(3f));
         StepSeconds(0.6f);
         Assert.Equal(0f, aim.rig!.Weight);
-        stage.ChangeState(GameplayState.FreeRoam);
+        aim.GameplayStateChangeHandler(GameplayState.FreeRoam);
         aim.AddAimTarget(At(4f));
         StepSeconds(0.6f);
         Assert.Equal(1f, aim.rig.Weight);
     }
 
-    private sealed class Sign : Component, IInteractable
+    [Fact]
+    public void The_stage_switching_to_combat_puts_the_look_out_by_itself()
     {
-        public Transform? Point { get; set; }
-        public event Action<IInteractable>? OnObservationEnded;
-        public IconPreset IconPreset => IconPreset.Inspect;
-        public ContentKey CustomIcon => default;
-        public string DisplayTitle => "sign";
-        public string Subtitle => "";
-        public float InteractRange => 0.4f;
-        public string ObjectId => "sign";
-        Transform IInteractable.Transform => Transform;
-        public Transform? LookAtTransform => Point;
-        public bool AllowMultiInteraction => false;
-        public void OnObserve(bool isObserved) { }
-        public bool OnInteract() => true;
-        public void End() => OnObservationEnded?.Invoke(this);
+        var stage = new GameObject("stage").AddComponent<GameplayManager>();
+        stage.Init();
+        var aim = Aim();
+        Step();
+        aim.AddAimTarget(At(2f));
+        StepSeconds(0.6f);
+        stage.ChangeState(GameplayState.Combat);
+        StepSeconds(0.6f);
+        Assert.True(aim.DISABLED);
+        Assert.Equal(0f, aim.rig!.Weight);
+        stage.ChangeState(GameplayState.FreeRoam);
+        Assert.False(aim.DISABLED);
     }
 
     [Fact]
-    public void An_interactable_is_looked_at_by_its_own_point_and_let_go_when_its_observation_ends()
+    public void An_interactable_is_looked_at_by_its_own_point_and_dropped_when_its_observation_ends()
     {
         var aim = Aim();
-        var sign = At(2f).GameObject.AddComponent<Sign>();
-        sign.Point = new GameObject("face", sign.Transform).Transform;
+        var chest = new GameObject("chest").AddComponent<Lookable>();
+        chest.Point = new GameObject("lid", chest.Transform).Transform;
         var other = At(6f);
-        aim.AddAimTarget(sign.Transform);
+        aim.AddAimTarget(chest.Transform);
         aim.AddAimTarget(other);
-        Assert.Same(sign.Point, aim.mainTarget);
-        sign.End();
+        Assert.Same(chest.Point, aim.mainTarget);
+
+        chest.End();
         Assert.Same(other, aim.mainTarget);
-        Assert.DoesNotContain(sign.Transform, aim.Candidates);
+        Assert.DoesNotContain(chest.Transform, aim.Candidates);
+    }
+
+    private sealed class Lookable : Component, IInteractable
+    {
+        public Transform? Point { get; set; }
+        public IconPreset IconPreset => default;
+        public ContentKey CustomIcon => default;
+        public string DisplayTitle => "chest";
+        public string Subtitle => "";
+        public float InteractRange => 1f;
+        public string ObjectId => "chest";
+        public Transform? LookAtTransform => Point;
+        public bool AllowMultiInteraction => false;
+        public event Action<IInteractable>? OnObservationEnded;
+        public void OnObserve(bool isObserved) { }
+        public bool OnInteract() => true;
+        public void End() => OnObservationEnded?.Invoke(this);
     }
 }

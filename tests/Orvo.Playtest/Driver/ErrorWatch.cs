@@ -49,4 +49,7 @@ internal sealed class ErrorWatch : IDisposable
 }
 
 /// <summary>A play that went wrong: a text that never showed, a click with nothing to click, an error logged.</summary>
-public sealed class PlayFailedException(string message) : Exception(message);
+public class PlayFailedException(string message) : Exception(message);
+
+/// <summary>The whole party fell in a scripted fight; a player would retry the stage.</summary>
+public sealed class PartyFellException(string message) : PlayFailedException(message);

@@ -138,7 +138,8 @@ public sealed class FightTally
     public int Skills { get; set; }
     public int Ultimates { get; set; }
     public int Dodges { get; set; }
+    public int Switches { get; set; }
     public float Walked { get; set; }
 
-    public override string ToString() => $"{Attacks} attacks, {Skills} skills, {Ultimates} ultimates, {Dodges} dodges, {Walked:0} s walked";
+    public override string ToString() => $"{Attacks} attacks, {Skills} skills, {Ultimates} ultimates, {Dodges} dodges, {Switches} switches, {Walked:0} s walked";
 }

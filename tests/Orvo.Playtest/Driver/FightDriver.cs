@@ -58,6 +58,7 @@ public sealed partial class FightDriver(Play play)
             Frames(Beat);
             return;
         }
+        if (SwitchAway(hero)) return;
         var at = hero.Transform.Position;
         if (Danger(at) is { } away)
         {
@@ -95,11 +96,34 @@ public sealed partial class FightDriver(Play play)
         {
             FightBeat();
             if (Party is { SpawnedHeroStatuses: var heroes } && heroes.Any() && heroes.All(h => !h.IsAlive))
-                throw new PlayFailedException($"the party fell: {Tally}");
+                throw new PartyFellException($"the party fell: {Tally}");
         }
         LetGo();
         if (InCombat) throw new PlayFailedException($"still fighting after {seconds} s: {Tally}; standing: {StandingList()}");
         return Task.CompletedTask;
+    }
+
+    private static readonly Key[] PartyKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4];
+
+    /// <summary>
+    /// A careful player's habit: a hero whose health runs low steps back for the healthiest of the others, once the
+    /// party bar allows a switch. True when it switched.
+    /// </summary>
+    private bool SwitchAway(HeroStatus hero)
+    {
+        if (Party is not { IsHeroSwitchCooldown: false } party || hero.CurrentHP > hero.MaxHP * 0.35f) return false;
+        // The number keys pick heroes in the party's order.
+        var best = party.SpawnedHeroStatuses.Where(h => h != hero && h.IsAlive && h.CurrentHP > h.MaxHP * 0.5f)
+            .Select(h => (h, i: party.spawnedHeroIdList.IndexOf(h.InstanceHero?.heroID ?? "")))
+            .Where(p => p.i >= 0 && p.i < PartyKeys.Length).OrderByDescending(p => p.h.CurrentHP / p.h.MaxHP).FirstOrDefault();
+        if (best.h is null) return false;
+        LetGo();
+        Keys.Press(PartyKeys[best.i]);
+        Frames(1 / 30f);
+        Keys.Release(PartyKeys[best.i]);
+        Tally.Switches++;
+        Frames(Beat * 3);
+        return true;
     }
 
     public static bool InCombat => GameplayManager.Instance is { currentState: GameplayState.Combat };

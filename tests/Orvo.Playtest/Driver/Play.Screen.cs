@@ -90,6 +90,20 @@ public sealed partial class Play
         throw new PlayFailedException($"cannot click \"{text}\": {why}; on screen:\n{DescribeScreen()}");
     }
 
+    /// <summary>True when <paramref name="text"/> is on screen and a click on it would reach it (nothing fading over it).</summary>
+    public bool CanClick(string text)
+    {
+        try
+        {
+            ClickPointOf(text);
+            return true;
+        }
+        catch (PlayFailedException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The nearest object from the label upwards that reacts to a press or a click.</summary>
     private static GameObject? Clickable(Label label)
     {

@@ -44,10 +44,12 @@ public sealed partial class Play : IDisposable
         }
     }
 
-    // A start as the executable makes one: the platform over the data folder, a world, the game booted in it.
+    // A start as the executable makes one: the platform over the data folder, a world, the game booted in it. A new
+    // process holds no sign-in in memory; the game finds the stored one itself.
     private void Begin(DateTimeOffset now)
     {
         World.CurrentOrNull?.Dispose();
+        Game.Backend.HttpHandler.AccessToken = null;
         App.Configure(_folder);
         // The title opens the day's news once; a play has seen it unless it asks to see it.
         if (Options.NewsSeen)
@@ -107,7 +109,7 @@ public sealed partial class Play : IDisposable
         options ??= new PlayOptions();
         var hostOptions = new HostOptions { Width = options.Width, Height = options.Height, TargetFps = 0, FixedFrameSeconds = options.FrameSeconds };
         var window = GameWindow.TryOpen(hostOptions, out var error) ?? throw new PlayFailedException(error);
-        return new Play(new WindowPlayHost(window), options, start);
+        return new Play(new WindowPlayHost(window, options.DrawEvery), options, start);
     }
 
     public World World { get; private set; } = null!;

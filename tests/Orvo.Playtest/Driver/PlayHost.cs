@@ -42,8 +42,10 @@ internal sealed class HeadlessPlayHost(Vector2 screen) : IPlayHost
 /// with <see cref="RealDevices"/> on, the window's keyboard and mouse are read as in the game (for input sent to the
 /// window from outside, such as by the X test tools).
 /// </summary>
-internal sealed class WindowPlayHost(GameWindow window) : IPlayHost
+internal sealed class WindowPlayHost(GameWindow window, int drawEvery) : IPlayHost
 {
+    private long _steps;
+
     public GameWindow Window { get; } = window;
 
     public bool RealDevices { get; set; }
@@ -58,14 +60,16 @@ internal sealed class WindowPlayHost(GameWindow window) : IPlayHost
 
     public void Step(World world, float seconds)
     {
+        var draw = _steps++ % Math.Max(1, drawEvery) == 0;
         if (RealDevices)
         {
-            Window.Frame(world);
+            if (draw) Window.Frame(world);
+            else Window.FrameUndrawn(world);
             return;
         }
         world.System<GraphicsWorld>().ScreenSize = ScreenSize;
         world.Step(seconds);
-        Window.Draw(world);
+        if (draw) Window.Draw(world);
     }
 
     public bool Screenshot(World world, string path)

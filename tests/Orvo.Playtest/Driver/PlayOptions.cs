@@ -12,6 +12,12 @@ public sealed record PlayOptions
     /// <summary>Frames a wait may take before the play fails (ten seconds of game time by default).</summary>
     public int FrameBudget { get; init; } = 600;
 
+    /// <summary>
+    /// In the window, one scripted frame in this many is drawn and the others only step the game, so a long play on a
+    /// software renderer still shows every screen it passes; a picture is always drawn fresh.
+    /// </summary>
+    public int DrawEvery { get; init; } = 4;
+
     public int Seed { get; init; } = 1;
 
     public DateTimeOffset StartTime { get; init; } = new(2026, 3, 14, 9, 0, 0, TimeSpan.Zero);

@@ -29,10 +29,8 @@ public sealed class ItemsScreenShotTests : IDisposable
         var backdrop = Overlay("Backdrop", sortOrder: -10);
         backdrop.Add(Image(null, Palette.Backdrop, "Colour").Stretch());
         var database = new GameObject("Game Database").AddComponent<GameDatabase>();
+        Content.Foundation.GameDatabaseData.Author(database);
         database.Init();
-        database.EquipmentDataTableSO = EquipmentTables.Table;
-        database.EquipmentSetDatabase = EquipmentTables.Sets;
-        database.AllStatSO = Content.Heroes.Shared.HeroStatSets.All;
         ItemDatabase.Instance = StartingItemDatabase.Create();
         ItemDatabase.Instance.Get("ed_slime_gel")!.sources.AddRange([new ItemSource { type = ItemSourceType.Region, info = "The meadow's ruins" }, new ItemSource { type = ItemSourceType.Enemy, info = "Slimes" }]);
         var inventory = new GameObject("Inventory").AddComponent<InventoryManager>();
@@ -45,6 +43,7 @@ public sealed class ItemsScreenShotTests : IDisposable
         var piece = (InstanceEquipment)ItemInstanceFactory.CreateNewItem(ItemDatabase.Instance.GetItem("core_ember_b5")!, 1)!;
         piece.AddExp(EquipmentTables.Table.GetTotalExpNeededToLevel(14));
         owned.AddItem(piece);
+        inventory.Init_AllInstanceHero();
         _menu = ItemsScreen.Template.Instantiate();
         _menu.DoOpen(null);
     }
@@ -61,7 +60,7 @@ public sealed class ItemsScreenShotTests : IDisposable
         foreach (var (id, label, line) in new[]
         {
             ("ed_slime_gel", "Material", "Enemy: Slimes"), ("healing_tonic", "Consumable", "HealHP"), ("gold", "Currency", "Owned 4200"),
-            ("old_map", "Quest Item", "Owned 1"), ("core_ember_b5", "Data Core", "Level: 15"), ("zari", "", "Limit Break: 0"),
+            ("old_map", "Quest Item", "Owned 1"), ("core_ember_b5", "Data Core", "Level: 15"), ("zari", "", "Level: 1"),
         })
         {
             _menu.Select(Owned(id));
@@ -86,8 +85,8 @@ public sealed class ItemsScreenShotTests : IDisposable
         Shot(play, "items-bundle-panel-1920");
         await play.Click("Open");
         await play.WaitForText("Use Item: Chest of Choice");
-        BundleViewerPopUp.Instance!.Highlight(1);
-        play.Frame(2);
+        await play.Click("x3");
+        Assert.Equal(1, BundleViewerPopUp.Instance!.HighlightedIndex);
         Shot(play, "items-bundle-viewer-1920");
         await play.Click("Open");
         await play.WaitUntil(() => !BundleViewerPopUp.Instance.IsShown, "the viewer to close");

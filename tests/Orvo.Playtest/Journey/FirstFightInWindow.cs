@@ -54,11 +54,13 @@ public sealed class FirstFightInWindow : IDisposable
         play.Wait(0.5f);
         Assert.True(AngleBetween(yaw, CameraYaw()) > 10f, $"the mouse moved 300 px and the camera turned {AngleBetween(yaw, CameraYaw()):0.0}°");
 
-        // Hold W and look away: the window loses the keyboard, and the hero must stop rather than walk on alone.
+        // Hold W and look away: the window loses the keyboard, and the hero must stop rather than walk on alone. The
+        // system's events reach the window when they do; the play waits for each to arrive, not for a guessed time.
         hands.KeyDown("w");
+        await play.WaitUntil(() => play.World.Input.Keyboard.IsHeld(Key.W), "the held W to arrive", frames: 150);
         play.Wait(0.5f);
-        Assert.True(play.World.Input.Keyboard.IsHeld(Key.W), "the held W never arrived");
         hands.Unfocus();
+        await play.WaitUntil(() => !Engine.Platform.App.HasFocus, "the window to lose the keyboard", frames: 150);
         play.Wait(0.5f);
         var stopped = hero.Position;
         play.Wait(1f);

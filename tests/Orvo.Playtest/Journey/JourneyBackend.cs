@@ -16,7 +16,7 @@ public sealed class JourneyBackend : IDisposable
 
     public JourneyBackend()
     {
-        _server = BackendServer.StartAsync(new BackendOptions { DataDirectory = _folder, Seed = ItemSeed.Create(), PasswordIterations = 1000 })
+        _server = BackendServer.StartAsync(new BackendOptions { DataDirectory = _folder, Seed = ItemSeed.Create(), PasswordIterations = 1000, Clock = ServerClock.ForPlays(), RandomSeed = 1 })
             .ConfigureAwait(false).GetAwaiter().GetResult();
         ServerConfig.ForAddress(_server.BaseAddress, "Play test").Use();
     }

@@ -25,7 +25,7 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
 
     public static bool InLobby(Play play) =>
         play.World.Scenes.Active.Name == "OrvoLobby" && GlobalSceneManager.Instance is not { IsChanging: true }
-        && Game.Startup.LoadingScreen.Instance is not { IsShown: true } && play.Shows("Continue the story");
+        && Game.Startup.LoadingScreen.Instance is not { IsShown: true } && play.CanClick("Continue the story");
 
     /// <summary>A stage is the active scene, no scene change is under way and its bootstrap has finished.</summary>
     public static bool StageUp(Play play) =>
@@ -46,7 +46,7 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
         for (var guard = 0; guard < 20; guard++)
         {
             var stage = StageName;
-            await Run(steps, $"the scripted player clears {stage} ({play.World.Scenes.Active.Name})", ClearWithPassages);
+            await Run(steps, $"the scripted player clears {stage} ({play.World.Scenes.Active.Name})", ClearOrRetry);
             Cleared.Add(stage);
             await play.WaitUntil(() => play.Shows("Stage clear") || !StageUp(play), "the result or the next stage", frames: 900);
             if (!play.Shows("Stage clear"))
@@ -75,6 +75,33 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
     }
 
     private bool Over() => play.Shows("Stage clear") || !StageUp(play);
+
+    /// <summary>Retries a stage the party lost, from the defeat screen, as a player does.</summary>
+    public int Retries { get; private set; }
+
+    private const int RetriesPerStage = 2;
+
+    private async Task ClearOrRetry()
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            try
+            {
+                await ClearWithPassages();
+                return;
+            }
+            catch (PartyFellException) when (attempt < RetriesPerStage)
+            {
+                await play.WaitForText("Defeated");
+                play.Wait(1f);
+                await play.Click("Retry");
+                await play.WaitUntil(() => StageUp(play) && !play.Shows("Defeated") && GameplayManager.Instance is { currentState: GameplayState.FreeRoam },
+                    "the stage again after Retry");
+                Retries++;
+                steps[^1] += " (the party fell; Retry)";
+            }
+        }
+    }
 
     // A stage of several places: once a place is cleared and the stage not yet won, the passage leads on.
     private async Task ClearWithPassages()

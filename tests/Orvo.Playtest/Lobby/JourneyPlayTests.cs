@@ -9,8 +9,8 @@ namespace Orvo.Playtest.Lobby;
 
 /// <summary>
 /// A guest plays from the lobby into the first story stage with the mouse and back: journey, chapter, stage, detail,
-/// party, the fight's clear and its result, and Back at every step. Each screen is pictured when ORVO_LOBBY_SHOTS
-/// names a folder.
+/// party, the fight's clear and its result, and Back at every step, at two screen sizes. Each screen is pictured in
+/// the real window when ORVO_LOBBY_SHOTS names a folder.
 /// </summary>
 public sealed class JourneyPlayTests : IDisposable
 {
@@ -23,7 +23,7 @@ public sealed class JourneyPlayTests : IDisposable
     {
         _backend = BackendServer.StartAsync(new BackendOptions
         {
-            DataDirectory = _backendFolder, Seed = ItemSeed.Create(), PasswordIterations = 1000,
+            DataDirectory = _backendFolder, Seed = ItemSeed.Create(), PasswordIterations = 1000, Clock = ServerClock.ForPlays(),
         }).ConfigureAwait(false).GetAwaiter().GetResult();
         ServerConfig.ForAddress(_backend.BaseAddress, "Play test").Use();
         HttpHandler.UseDefaultTransport();
@@ -36,7 +36,10 @@ public sealed class JourneyPlayTests : IDisposable
     [InlineData(1920, 1080)]
     public async Task A_guest_goes_from_the_lobby_through_the_journey_into_the_first_stage_and_back(int width, int height)
     {
-        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = width, Height = height, FrameBudget = 3000 });
+        // Clicks land by the screens' layout at this size, which headless play lays out as the window does; the window
+        // is opened only to take the pictures.
+        var options = new PlayOptions { Width = width, Height = height, FrameBudget = 3000, Server = new ServerAnswers() };
+        using var play = _shots is not null ? Play.InWindow(Desktop.GameStart.Boot, options) : Play.Headless(Desktop.GameStart.Boot, options);
         await IntoLobby(play);
         Shot(play, $"lobby-{width}");
 
@@ -112,13 +115,19 @@ public sealed class JourneyPlayTests : IDisposable
         play.Wait(2f);
         Shot(play, $"stage-{width}");
 
-        // The fight itself is played by the combat play-tests; here the stage is won outright.
-        var clear = StageManager.Instance!.ClearStage();
+        // The fight itself is played by the combat play-tests; here each stage is won outright. The prologue goes on
+        // into its next stage without a result between them; its last stage ends on the result.
+        var first = StageManager.Instance!.StageDataSO!;
+        var clear = StageManager.Instance.ClearStage();
         await play.WaitUntil(() => clear.IsCompleted, "the clear", 6000);
-        await play.WaitForText("Next stage");
+        await play.WaitUntil(() => StageManager.Instance is { isStagePlaying: true, StageDataSO: { } next } && next != first, "the prologue's next stage", 6000);
+        Assert.True(PlayerDataManager.Progress!.GetStage(first.ChapterId, first.StageId)!.IsCompleted);
+        var last = StageManager.Instance!.ClearStage();
+        await play.WaitUntil(() => last.IsCompleted, "the last clear", 6000);
+        await play.WaitForText("Stage clear");
         play.Wait(1f);
         Shot(play, $"result-{width}");
-        Assert.True(PlayerDataManager.Progress!.GetStage("chapter_1", "stage_1_1")!.IsCompleted);
+        Assert.False(play.Shows("Next stage"), "the prologue's last result offers a next stage");
 
         await play.Click("Lobby");
         await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby again", 6000);

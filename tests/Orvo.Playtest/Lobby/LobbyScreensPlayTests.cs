@@ -64,6 +64,11 @@ public sealed class LobbyScreensPlayTests : IDisposable
         await play.Click("Change the sky");
         await play.WaitUntil(() => sky is { currentIndex: 1, isFading: false }, "the next sky");
         Shot(play, $"category-lobby-sky-{width}");
+        await play.Click("Orvo");
+        await play.WaitForText("Soldier A");
+        Shot(play, $"category-lobby-heroes-{width}");
+        await play.Click("Soldier A");
+        await play.WaitForText("Your party is ready");
 
         await play.Click("Journey");
         await play.WaitUntil(() => LobbyManager.Instance!.currentActiveUI == LobbyCategory.Journey && !LobbyManager.Instance.isTransitioning, "the journey");

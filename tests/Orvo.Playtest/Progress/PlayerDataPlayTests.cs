@@ -20,7 +20,7 @@ public sealed class PlayerDataPlayTests : IDisposable
 
     public PlayerDataPlayTests()
     {
-        _options = new BackendOptions { DataDirectory = _backendFolder, Seed = ItemSeed.Create(), PasswordIterations = 1000 };
+        _options = new BackendOptions { DataDirectory = _backendFolder, Seed = ItemSeed.Create(), PasswordIterations = 1000, Clock = ServerClock.ForPlays() };
         _backend = BackendServer.StartAsync(_options).ConfigureAwait(false).GetAwaiter().GetResult();
         ServerConfig.ForAddress(_backend.BaseAddress, "Play test").Use();
         HttpHandler.UseDefaultTransport();

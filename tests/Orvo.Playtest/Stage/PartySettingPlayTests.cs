@@ -14,7 +14,8 @@ public sealed class PartySettingPlayTests
     public async Task A_hero_picked_for_a_slot_takes_it_and_the_preset_buttons_switch()
     {
         var options = new PlayOptions { FrameBudget = 1200 };
-        using var play = SystemInput.Available ? Play.InWindow(Orvo.Content.Stages.StageBoot.StartPartySetting, options) : Play.Headless(Orvo.Content.Stages.StageBoot.StartPartySetting, options);
+        // Clicks land by the screen's layout, which headless play lays out too; the window is opened only for pictures.
+        using var play = _shots is not null ? Play.InWindow(Orvo.Content.Stages.StageBoot.StartPartySetting, options) : Play.Headless(Orvo.Content.Stages.StageBoot.StartPartySetting, options);
         await play.WaitUntil(() => PartySettingManager.Instance is not null && PartyManager.Instance is { IsLoaded: true }, "the screen and the party");
         await play.WaitForText("Party 1");
         if (_shots is not null) play.Screenshot(Path.Combine(_shots, "party-main.png"));

@@ -35,7 +35,8 @@ public sealed class StagePlayTests
     [Fact]
     public async Task Walking_up_the_road_starts_the_fight_in_the_clearing()
     {
-        using var play = SystemInput.Available ? Play.InWindow(Desktop.GameStart.BootStage, Options) : Play.Headless(Desktop.GameStart.BootStage, Options);
+        // The fight is played by scripted input on a fixed step; the window is opened only to take its pictures.
+        using var play = _shots is not null ? Play.InWindow(Desktop.GameStart.BootStage, Options) : Play.Headless(Desktop.GameStart.BootStage, Options);
         await Fight(play);
         var groups = EnemyGroupManager.Instance!;
         Assert.NotEmpty(groups.CombatEnemyGroup);

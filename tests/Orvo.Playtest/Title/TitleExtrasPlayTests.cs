@@ -78,9 +78,10 @@ public sealed class TitleExtrasPlayTests : IDisposable
         await play.Click("Tutup");
         await play.WaitForTextGone("Bahasa teks");
 
+        // The title comes back in the language chosen.
         play.Restart();
-        await TitleSteps.PastDisclaimer(play);
-        await play.WaitForText("Play as guest");
+        await TitleSteps.PastDisclaimer(play, understand: "Saya mengerti");
+        await play.WaitForText("Main sebagai tamu");
         Assert.Equal(rate, App.TargetFrameRate);
         Assert.Equal(scale, Render(play).RenderScale, 3);
         Assert.Equal(master, MasterDb(play), 2);

@@ -28,10 +28,11 @@ public sealed class TitlePlayTests : IDisposable
 
     private BackendServer Start(BackendSeed seed) => BackendServer.StartAsync(new BackendOptions
     {
-        DataDirectory = _backendFolder, Seed = seed, PasswordIterations = 1000,
+        DataDirectory = _backendFolder, Seed = seed, PasswordIterations = 1000, Clock = ServerClock.ForPlays(),
     }).ConfigureAwait(false).GetAwaiter().GetResult();
 
-    private static PlayOptions Options(int width, int height) => new() { Width = width, Height = height, FrameBudget = 3000 };
+    // Frames wait on the backend's answers, so the road reads the same however busy the machine is.
+    private static PlayOptions Options(int width, int height) => new() { Width = width, Height = height, FrameBudget = 3000, Server = new ServerAnswers() };
 
     [Theory]
     [InlineData(1280, 720)]

@@ -6,12 +6,12 @@ namespace Orvo.Playtest.Title;
 /// <summary>Steps every title play takes: past the disclaimer, and the code a mail brings.</summary>
 internal static class TitleSteps
 {
-    public static async Task PastDisclaimer(Play play, string? shot = null)
+    public static async Task PastDisclaimer(Play play, string? shot = null, string understand = "I understand")
     {
-        await play.WaitForText("I understand");
+        await play.WaitForText(understand);
         play.Wait(0.3f);
         if (shot is not null && Environment.GetEnvironmentVariable("ORVO_TITLE_SHOTS") is { } folder) play.Screenshot(Path.Combine(folder, shot + ".png"));
-        await play.Click("I understand");
+        await play.Click(understand);
     }
 
     /// <summary>The six digits of the latest code mail to <paramref name="to"/> in the backend's outbox.</summary>
@@ -58,8 +58,7 @@ internal static class TitleSteps
         switches.BypassPrologue = true;
         play.World.Scenes.KeepAcrossScenes(switches.GameObject);
         await play.Click("Play");
-        await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby");
-        await play.WaitForText("Journey");
-        play.Wait(1f);
+        await play.WaitUntil(() => Journey.StoryRoad.InLobby(play), "the lobby with the overlay gone");
+        play.Wait(0.5f);
     }
 }

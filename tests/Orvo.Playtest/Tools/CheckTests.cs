@@ -1,3 +1,4 @@
+using Orvo.Game.Progress;
 using Orvo.Playtest.Tools.Fixture;
 using Orvo.Tools.Checking;
 using Orvo.Tools.Discovery;
@@ -32,8 +33,17 @@ public sealed class CheckTests
     {
         var output = new StringWriter();
         CheckVerb.LoadTexts();
-
-        var code = CheckVerb.Run(ContentIndex.OfContent(), output);
+        // The verb keeps its whole process offline, as a tool run is; the plays that follow in this one go online.
+        var (offline, alwaysOffline) = (PlayerDataManager.IsOfflineMode, PlayerDataManager.AlwaysOffline);
+        int code;
+        try
+        {
+            code = CheckVerb.Run(ContentIndex.OfContent(), output);
+        }
+        finally
+        {
+            (PlayerDataManager.IsOfflineMode, PlayerDataManager.AlwaysOffline) = (offline, alwaysOffline);
+        }
 
         Assert.True(code == 0, output.ToString());
         Assert.Contains("no faults", output.ToString());

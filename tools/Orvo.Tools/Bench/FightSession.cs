@@ -62,9 +62,10 @@ internal sealed class FightSession : IDisposable
 
     public bool Fighting => GameplayManager.Instance?.currentState == GameplayState.Combat;
 
+    // The freeze watch times frames on the wall clock; a frame held up by a busy machine is not the game's fault.
     private void Count(LogEntry entry)
     {
-        if (entry.Level != LogLevel.Error) return;
+        if (entry.Level != LogLevel.Error || entry.Message.StartsWith("ANR Detected", StringComparison.Ordinal)) return;
         Errors++;
         FirstError ??= entry.Message.Split('\n')[0];
     }

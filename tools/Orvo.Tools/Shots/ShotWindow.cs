@@ -35,6 +35,24 @@ internal sealed class ShotWindow : IDisposable
         return window is null ? null : new ShotWindow(window);
     }
 
+    /// <summary>Sets the window's size and draws empty frames until the drawing surface has taken it.</summary>
+    public bool Resize(int width, int height)
+    {
+        if (_window.Width == width && _window.Height == height) return true;
+        _window.Resize(width, height);
+        World.CurrentOrNull?.Dispose();
+        using var world = new World();
+        for (var i = 0; i < 120 && (_window.Width != width || _window.Height != height); i++) _window.Draw(world);
+        return _window.Width == width && _window.Height == height;
+    }
+
+    /// <summary>Forgets the errors and blank pictures found so far, before the pictures of another size.</summary>
+    public void ClearFindings()
+    {
+        _errors.Clear();
+        Blank.Clear();
+    }
+
     /// <summary>Builds a subject, runs it until <paramref name="ready"/> (or the frame budget) and saves the picture.</summary>
     public void Take(string path, string subject, Action<World> build, int frames, Func<World, bool>? ready = null, Action<World>? after = null)
     {

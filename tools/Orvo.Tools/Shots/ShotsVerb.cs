@@ -37,28 +37,41 @@ public sealed class ShotsVerb : IVerb
 
     private static int Or(int value, int otherwise) => value > 0 ? value : otherwise;
 
-    /// <summary>Takes every picture at each size, in a folder per size when there is more than one.</summary>
+    /// <summary>
+    /// Takes every picture at each size, in a folder per size when there is more than one. One window serves every
+    /// size: it is resized between them, as closing and opening it again under a virtual display can lose the display.
+    /// </summary>
     public static int Run(ContentIndex index, string folder, IReadOnlyList<(int Width, int Height)> sizes)
-    {
-        var worst = 0;
-        foreach (var (width, height) in sizes)
-            worst = Math.Max(worst, Run(index, sizes.Count == 1 ? folder : Path.Combine(folder, $"{width}x{height}"), width, height));
-        return worst;
-    }
-
-    public static int Run(ContentIndex index, string folder, int width, int height)
     {
         Engine.Platform.Log.EchoToConsole = false;
         // No backend runs for the pictures: content that would call it keeps to the device, as in the offline mode.
         Game.Progress.PlayerDataManager.IsOfflineMode = Game.Progress.PlayerDataManager.AlwaysOffline = true;
-        Engine.Platform.App.Configure(Path.Combine(Path.GetTempPath(), "orvo-shots", Guid.NewGuid().ToString("N")));
-        Directory.CreateDirectory(folder);
-        using var window = ShotWindow.Open(width, height, out var error);
+        using var window = ShotWindow.Open(sizes[0].Width, sizes[0].Height, out var error);
         if (window is null)
         {
             Console.Error.WriteLine(error);
             return 2;
         }
+        var worst = 0;
+        foreach (var (width, height) in sizes)
+        {
+            if (!window.Resize(width, height))
+            {
+                Console.Error.WriteLine($"shots: the window would not take the size {width}x{height}");
+                worst = 2;
+                continue;
+            }
+            worst = Math.Max(worst, Pictures(window, index, sizes.Count == 1 ? folder : Path.Combine(folder, $"{width}x{height}"), width, height));
+        }
+        return worst;
+    }
+
+    private static int Pictures(ShotWindow window, ContentIndex index, string folder, int width, int height)
+    {
+        // Each size starts from a fresh data folder, so the second size sees no records the first one left.
+        Engine.Platform.App.Configure(Path.Combine(Path.GetTempPath(), "orvo-shots", Guid.NewGuid().ToString("N")));
+        Directory.CreateDirectory(folder);
+        window.ClearFindings();
         var taken = 0;
         void Take(string kind, string name, Action<Engine.Scenes.World> build, int frames, Func<Engine.Scenes.World, bool>? ready = null,
             Action<Engine.Scenes.World>? after = null)

@@ -44,12 +44,15 @@ public sealed class Scatter(Terrain terrain, Transform parent, int seed)
     public void Grass(GroundLayer layer, Color root, Color tip, float density, float radius)
     {
         var mesh = MeshKit.Cached($"Grass tuft {root} {tip}", () => GrassTuft.Build(root, tip));
+        // One switch for the whole field: the player's grass setting shows or hides it when the place is made.
+        var field = new GameObject("Grass", parent);
+        field.AddComponent<Game.Rendering.Environment.GrassLoad>();
         const float chunk = 12f;
         var count = (int)MathF.Ceiling(radius / chunk);
         for (var cz = -count; cz < count; cz++)
         for (var cx = -count; cx < count; cx++)
         {
-            var o = new GameObject($"Grass {cx},{cz}", parent);
+            var o = new GameObject($"Grass {cx},{cz}", field.Transform);
             var r = o.AddComponent<InstancedMeshRenderer>();
             r.Mesh = mesh;
             r.SharedMaterial = PlaceLook.Grass;

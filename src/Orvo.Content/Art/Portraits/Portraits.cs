@@ -27,8 +27,8 @@ public static class Portraits
 
     public static Portrait Get(FigureSpec figure, Expression expression = Expression.Neutral, int size = 256, bool? render = null)
     {
-        if (!(render ?? UseRenderer)) return Placeholder(figure, expression);
-        var world = World.Current;
+        // Content built with no world running (the content check) has no studio to film in.
+        if (!(render ?? UseRenderer) || World.CurrentOrNull is not { } world) return Placeholder(figure, expression);
         var portraits = s_byWorld.GetOrCreateValue(world);
         if (portraits.TryGetValue((figure, expression), out var portrait)) return portrait;
         var texture = new RenderTexture(size, size) { Name = $"Portrait {figure.Name} {expression}" };

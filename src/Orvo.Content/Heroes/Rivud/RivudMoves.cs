@@ -42,7 +42,7 @@ public static class RivudMoves
 
         HeroAttackSO Pistols(HeroAttackSO move, params int[] pistols)
         {
-            move.ProjectileTemplates = [WhiteBullet, WhiteBullet];
+            move.ProjectilePrefabs = [WhiteBullet, WhiteBullet];
             for (var i = 0; i < move.AttackDatas.Count; i++)
                 move.AttackDatas[i].relativePos = pistols[i % pistols.Length] == 0 ? left : right;
             return move;

@@ -48,14 +48,27 @@ public static class HeroDefinitions
             armorAscendMaterials = HeroTables.PieceAscension(hero.Drop),
             accAscendMaterials = HeroTables.PieceAscension(hero.Drop),
             talentUpgradeMaterials = HeroTables.TalentRaises(hero.Drop),
+            OverlayEffects = [Enemies.Parts.EnemyWidgets.Frame($"{hero.Id} ultimate frame", hero.Primary)],
         };
         if (definition.CombatSO is { } combat)
         {
             combat.heroSO = definition;
             MasteryChains(combat);
             combat.SetMasteryReference();
+            UltimateFrame(combat);
         }
         return definition;
+    }
+
+    /// <summary>The ultimate's clips frame the screen in the hero's colour from the first move's start to the last one's end.</summary>
+    private static void UltimateFrame(HeroCombatDataSO combat)
+    {
+        var clips = combat.Ultimate.DefaultUltimate.Attacks.Select(m => m?.Animation.animation).OfType<Orvo.Engine.Animation.AnimationClip>().ToList();
+        if (clips.Count == 0) return;
+        clips[0].AddEvent(new Orvo.Engine.Animation.AnimationEvent(0f, nameof(HeroController.RequestOverlayEffect_Active)) { IntParameter = 0 });
+        var last = clips[^1];
+        var end = last.Events.LastOrDefault(e => e.FunctionName == "OnAttack_End")?.Time ?? last.Length;
+        last.AddEvent(new Orvo.Engine.Animation.AnimationEvent(end, nameof(HeroController.RequestOverlayEffect_Deactive)) { IntParameter = 0 });
     }
 
     /// <summary>Every hero's minor nodes raise the same stats per talent; the major nodes are the hero's own choices.</summary>

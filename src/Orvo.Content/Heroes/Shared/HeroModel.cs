@@ -56,9 +56,12 @@ public static class HeroModel
         character.SkinWidth = 0.05f;
         o.AddComponent<GroundChecker>();
         // The run and walk clips' StepL and StepR events sound the ground underfoot.
-        o.AddComponent<Orvo.Game.Units.Presentation.UnitStep>().stepData = Orvo.Content.Sound.Sets.FootstepSets.Hero;
+        var step = o.AddComponent<Orvo.Game.Units.Presentation.UnitStep>();
+        step.stepData = Orvo.Content.Sound.Sets.FootstepSets.Hero;
+        (step.leftFoot, step.rightFoot) = step.GetFootTransforms();
 
-        o.AddComponent<HeroMovement>();
+        o.AddComponent<HeroMovement>().dashStart_SFX = Orvo.Content.Sound.GameSounds.Key("move.dash").Key;
+        HeroMoveFx.AddTo(o, height);
         o.AddComponent<HeroStatus>();
         var combat = o.AddComponent<HeroCombat>();
         o.AddComponent<HeroMeshEffect>();
@@ -137,8 +140,11 @@ public static class HeroModel
         utility.crosshairPosition = crosshair.Transform;
         var stun = EffectPresets.Spawn(EffectPresets.BuffAura(Color.Hex("#FFE066")), Vector3.Zero, parent: child.Transform, name: "Stun Fx");
         utility.stunFx = stun.GameObject;
-        var levelUp = EffectPresets.Spawn(EffectPresets.Heal(), Vector3.Zero, parent: child.Transform, name: "Level Up Fx");
-        levelUp.Settings.Looping = false;
+        var levelUpSettings = EffectPresets.Heal();
+        levelUpSettings.Looping = false;
+        levelUpSettings.PlayOnEnable = false;
+        levelUpSettings.StopAction = Orvo.Engine.Particles.StopAction.None;
+        var levelUp = EffectPresets.Spawn(levelUpSettings, Vector3.Zero, parent: child.Transform, name: "Level Up Fx");
         levelUp.Stop(clear: true);
         utility.levelUpFx = levelUp;
     }

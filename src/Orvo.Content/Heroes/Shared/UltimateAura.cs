@@ -21,12 +21,17 @@ public sealed class UltimateAura : Component
         var blaze = EffectPresets.BuffAura(Color.Lerp(accent, Color.White, 0.25f));
         blaze.Size = new FloatRange(0.25f, 0.5f);
         blaze.RateOverTime *= 3f;
+        // Only the ultimate's start lights them: an emitter that plays on enable would blaze from the hero's spawn on.
+        blaze.PlayOnEnable = false;
         aura.Blaze = EffectPresets.Spawn(blaze, new Vector3(0f, 0.6f, 0f), parent: hero.Transform, name: "Ultimate Blaze");
         aura.Blaze.Stop(clear: true);
         var sparks = EffectPresets.HitSparks(Color.Lerp(primary, accent, 0.5f));
         sparks.Looping = true;
         sparks.RateOverTime = 60f;
         sparks.Bursts = [];
+        sparks.PlayOnEnable = false;
+        // Kept for the next ultimate: a spark burst's own stop action would remove it when this one ends.
+        sparks.StopAction = StopAction.None;
         aura.Sparks = EffectPresets.Spawn(sparks, new Vector3(0f, 1f, 0f), parent: hero.Transform, name: "Ultimate Sparks");
         aura.Sparks.Stop(clear: true);
     }

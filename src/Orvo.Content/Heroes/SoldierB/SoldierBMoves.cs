@@ -53,7 +53,7 @@ public static class SoldierBMoves
 
         HeroAttackSO Rifle(HeroAttackSO move, Template projectile)
         {
-            move.ProjectileTemplates = [projectile];
+            move.ProjectilePrefabs = [projectile];
             foreach (var data in move.AttackDatas) data.relativePos = aim;
             return move;
         }

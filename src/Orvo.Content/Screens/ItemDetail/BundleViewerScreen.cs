@@ -42,12 +42,12 @@ public static class BundleViewerScreen
         viewer.contentParent = contents.Transform;
         viewer.contentPrefab = Cell;
         var amount = Node("Amount").Row(Space.L,
-            Text("Amount", TypeScale.Label, TextAlign.Left).Size(120, 40),
+            Text("item/detail/amount", TypeScale.Label, TextAlign.Left).Size(120, 40),
             Slider(out viewer.amountSlider, 1, 1, 1, whole: true).Grow(),
             Label(out viewer.amountText, TypeScale.Label with { Color = Palette.Accent }, "x1", TextAlign.Right).Size(90, 40)).Size(0, 48);
         var buttons = Node("Buttons").Row(Space.M,
-            Button("Cancel", viewer.Close, ButtonKind.Secondary).Grow(),
-            Button(out viewer.openButton, "Open", null).Grow()).Size(0, Space.ControlHeight);
+            Button("item/detail/cancel", viewer.Close, ButtonKind.Secondary).Grow(),
+            Button(out viewer.openButton, "item/detail/open", null).Grow()).Size(0, Space.ControlHeight);
         card.Add(Label(out viewer.titleText, TypeScale.Heading, "", TextAlign.Left).FitHeight(), contents, amount, buttons);
         panel.Add(KitParts.Dim(0.6f), card);
         viewer.mainPanel = panel;

@@ -32,7 +32,7 @@ public static class ItemDetailCards
             var list = Node("Effects").Column(Space.XS).FitHeight();
             card.consumablePropertyContainer = list.Transform;
             card.consumablePropertyPrefab = EffectLine;
-            lines.Add(Text("Effects", TypeScale.Label, TextAlign.Left).Size(0, 30), list);
+            lines.Add(Text("item/detail/effects", TypeScale.Label, TextAlign.Left).Size(0, 30), list);
         });
         set.currency = Card<CurrencyDetailUI>("Currency card", overlay, set, null);
         set.keyItem = Card<KeyItemDetailUI>("Quest item card", overlay, set, null);
@@ -66,7 +66,7 @@ public static class ItemDetailCards
         frame.Add(icon);
         var heading = Node("Heading").Column(Space.XS,
             Label(out card.itemName, TypeScale.Heading, "", TextAlign.Left).FitHeight(),
-            Node("Count").Row(Space.S, Text("Owned", TypeScale.Muted, TextAlign.Left).Size(90, 30),
+            Node("Count").Row(Space.S, Text("item/detail/owned", TypeScale.Muted, TextAlign.Left).Size(90, 30),
                 Label(out card.itemQuantity, TypeScale.Label, "", TextAlign.Left).Grow()).Size(0, 30)).Grow();
         modal.Add(Node("Top").Row(Space.L, frame, heading).Size(0, 128),
             Label(out card.itemDescription, TypeScale.Body with { Color = Palette.TextMuted }, "", TextAlign.Left).FitHeight());
@@ -76,7 +76,7 @@ public static class ItemDetailCards
             kindLines(card, lines);
             modal.Add(lines);
         }
-        modal.Add(Button("Close", set.CloseAll, ButtonKind.Secondary));
+        modal.Add(Button("item/detail/close", set.CloseAll, ButtonKind.Secondary));
         overlay.Add(modal);
         modal.SetActive(false);
         return card;

@@ -71,7 +71,7 @@ public static class ItemDetailPanel
         content.Add(stats);
 
         panel.DataCoreSets = Node("Set bonuses").Column(Space.S,
-            Label(out panel.SetNameText, TypeScale.Label, "Set bonuses", TextAlign.Left).Size(0, 30),
+            Label(out panel.SetNameText, TypeScale.Label, "item/detail/sets", TextAlign.Left).Size(0, 30),
             Label(out panel.Set2Text, TypeScale.Muted, "", TextAlign.Left).FitHeight(),
             Label(out panel.Set4Text, TypeScale.Muted, "", TextAlign.Left).FitHeight()).FitHeight();
         content.Add(panel.DataCoreSets, Label(out panel.DescText, TypeScale.Body with { Color = Palette.TextMuted }, "", TextAlign.Left).FitHeight());
@@ -79,7 +79,7 @@ public static class ItemDetailPanel
         var rows = Node("Source rows").Column(Space.XS).FitHeight();
         panel.SourceUiParent = rows.Transform;
         panel.SourceUiPrefab = ItemDetailPopupScreen.SourceRow;
-        panel.Sources = Node("Sources").Column(Space.S, Text("Where to find it", TypeScale.Label, TextAlign.Left).Size(0, 30), rows).FitHeight();
+        panel.Sources = Node("Sources").Column(Space.S, Text("item/detail/sources", TypeScale.Label, TextAlign.Left).Size(0, 30), rows).FitHeight();
         content.Add(panel.Sources);
 
         var left = KitParts.GameButton(out var leftButton, "menu/items/use", 240);

@@ -67,7 +67,7 @@ public static class ItemsScreen
         var panel = detail.AddComponent<ItemDetailUIManager>();
         ItemDetailPanel.Fill(detail, panel);
         menu.detailPanel = panel;
-        var card = LobbyControls.Button(out _, "menu/items/card", () => menu.OpenCard(), ButtonKind.Secondary)
+        var card = LobbyControls.Button(out menu.cardButton, "menu/items/card", () => menu.OpenCard(), ButtonKind.Secondary)
             .Place(new(1, 0.5f), new(-400, -440), new(700, Space.ControlHeight));
 
         var cards = ItemDetailCards.Build(out menu.cards);

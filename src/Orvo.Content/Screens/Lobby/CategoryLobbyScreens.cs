@@ -20,9 +20,9 @@ public static class CategoryLobbyScreens
         var heading = Kit.Node("Heading").Stretch().Column(Space.XS,
             Kit.Translated("lobby/title", TypeScale.Display, TextAlign.Right).Size(0, 72),
             Kit.Translated("lobby/subtitle", TypeScale.Muted, TextAlign.Right).Size(0, 32));
-        var heroes = Kit.Label(out heroList, TypeScale.Muted, "", TextAlign.TopRight).Stretch();
-        heroes.SetActive(false);
+        var heroes = Kit.Label(out heroList, TypeScale.Label, "", TextAlign.TopRight).Stretch();
         var title = Kit.Node("Title").Anchor(new(1, 1), new(-420, -170), new(720, 120)).Add(heading, heroes);
+        heroes.SetActive(false);
         title.AddComponent<Engine.Ui.Drawing.Image>().Color = Engine.Maths.Color.Clear;
         var flip = title.AddComponent<LobbyCF>();
         flip.objectA = heading;

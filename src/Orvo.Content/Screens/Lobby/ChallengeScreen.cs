@@ -27,7 +27,7 @@ public static class ChallengeScreen
         menu.JourneyCamera = LobbyBackdrop.JourneyChallengeView;
         var header = LobbyControls.Header("menu/journey/challenge", out _);
 
-        var card = LobbyControls.Panel("Proving Grounds", new(1, 0.5f), new(-330, -40), new(560, 360));
+        var card = LobbyControls.Panel("Proving Grounds", new(1, 0.5f), new(-330, -40), new(560, 480));
         var stripe = Kit.Image(ThemeSprites.PanelSmall, Palette.Danger, "Accent").Place(new(0.5f, 1), new(0, -14), new(500, 8));
         var name = Kit.Translated("stageData/chapter/" + ProvingGrounds.Id + "/name", TypeScale.Title).Place(new(0.5f, 1), new(0, -70), new(500, 50));
         var desc = Kit.Translated("stageData/chapter/" + ProvingGrounds.Id + "/desc", TypeScale.Muted).Place(new(0.5f, 1), new(0, -160), new(500, 110));
@@ -35,12 +35,33 @@ public static class ChallengeScreen
         var button = enter.AddComponent<ChallengeChapterButton>();
         button.targetMenuId = JourneyScreen.ChallengeChapterId;
         menu._chapterButtons.Add(button);
-        card.Add(stripe, name, desc, enter);
+        var list = Kit.Node("Trials").Place(new(0.5f, 1), new(0, -280), new(500, 2 * 52 + Space.S)).Column(Space.S);
+        list.GetComponent<Engine.Ui.Layout.ColumnLayout>()!.ExpandWidth = true;
+        menu.previewChapter = ProvingGrounds.Chapter;
+        menu.previewChapterMenuId = JourneyScreen.ChallengeChapterId;
+        menu.trialEntryParent = list.Transform;
+        menu.trialEntryTemplate = TrialEntry;
+        card.Add(stripe, name, desc, list, enter);
         page.Add(header, card);
 
         trials = Trials();
         return page;
     }
+
+    /// <summary>One trial at a glance: its number and name, pressed to go on to the trials, or locked.</summary>
+    private static Template<StageSelection> TrialEntry { get; } = Kit.Screen<StageSelection>("Trial Entry", (o, entry) =>
+    {
+        o.Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(0, 52);
+        var press = o.AddComponent<Game.Foundation.Ui.Buttons.QuenCustomButton>();
+        press.targetImage = o.GetComponent<Image>();
+        (press.normalColor, press.pressedColor) = (Palette.Raised, Palette.PrimaryDeep);
+        entry.button = press;
+        var number = Kit.Label(out entry.stageNumber, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Center).Place(new(0, 0.5f), new(40, 0), new(60, 36));
+        var title = Kit.Label(out entry.stageTitle, TypeScale.Label, "", TextAlign.Left).Place(new(0, 0.5f), new(250, 0), new(320, 36));
+        var locked = Kit.Image(Icons.Get(IconId.Lock, 64), Palette.TextMuted, "Lock").Place(new(1, 0.5f), new(-30, 0), new(26, 26));
+        o.Add(number, title, locked);
+        entry.lockImage = locked;
+    });
 
     private static GameObject Trials()
     {

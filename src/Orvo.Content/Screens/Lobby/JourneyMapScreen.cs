@@ -92,6 +92,12 @@ public static class JourneyMapScreen
         location.popAnimation.PlayOnEnable = false;
         location.popAnimation.Add(Pop(), asDefault: true);
 
+        // The pin's round face and the name tag take the press; the drawn pieces are only decoration.
+        var face = o.AddComponent<Image>();
+        face.Sprite = ThemeSprites.Circle;
+        face.Color = Palette.Backdrop.WithAlpha(0f);
+        face.RaycastTarget = true;
+        tagImage.RaycastTarget = true;
         var button = o.AddComponent<Button>();
         button.Clicked.Bind(location.ActivateLocationButton);
         KitParts.Sounding(o, button.Clicked);

@@ -22,6 +22,17 @@ public static class MainLobbyScreen
 {
     public static readonly CurrencyType[] MainCurrencies = [CurrencyType.Gold, CurrencyType.Prismel];
 
+    /// <summary>
+    /// The bar's entries: the main lobby's two, the stamina that resource stages cost (shown by its item id) and the
+    /// flares the gacha spends. Only the entries whose item is named here carry a definition.
+    /// </summary>
+    private static readonly (CurrencyType Type, Game.Inventory.ItemSO? Item)[] Entries =
+    [
+        (CurrencyType.Gold, null), (CurrencyType.Prismel, null),
+        (CurrencyType.Ethergy, new Game.Inventory.CurrencySO { itemId = Game.Foundation.Helpers.OrvoConstants.STAMINAID }),
+        (CurrencyType.SignalFlare, null),
+    ];
+
     public static Template<LobbyMenuManager> Template { get; } = Kit.Screen<LobbyMenuManager>("Lobby Screens", (o, lobby) =>
     {
         o.AddComponent<Canvas>().SortOrder = 20;
@@ -43,14 +54,14 @@ public static class MainLobbyScreen
         var ui = bar.AddComponent<GlobalCurrencyDataUI>();
         ui._layoutGroup = row;
         ui.anim = ShowAnimation(bar);
-        foreach (var type in MainCurrencies)
+        foreach (var (type, item) in Entries)
         {
             var label = Kit.Label(out var amount, TypeScale.Label, "0", TextAlign.Right).Size(110, 40);
             var name = Kit.Translated("lobby/currency/" + type.ToString().ToLowerInvariant(), TypeScale.Caption).Fill();
             var entry = Kit.Node(type.ToString()).Surface(Palette.Surface.WithAlpha(0.85f), ThemeSprites.PanelSmall).Size(230, 56)
                 .Row(Space.S, name, label).Padding(new Padding(Space.L, Space.S));
             bar.Add(entry);
-            ui.currencyEntries.Add(new CurrencyEntryUI { type = type, uiElement = entry.Rect(), currencyAmount = amount });
+            ui.currencyEntries.Add(new CurrencyEntryUI { type = type, uiElement = entry.Rect(), currencyAmount = amount, itemSO = item });
             entry.SetActive(false);
         }
         return bar;

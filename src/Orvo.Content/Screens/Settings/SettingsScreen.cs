@@ -100,11 +100,11 @@ public static class SettingsScreen
             Row("settings/shadowquality", Stepper(out panel.shadowCascadeShifter, [0, 1, 2, 3], ["settings/level/low", "settings/level/medium", "settings/level/high", "settings/level/ultra"])),
             Row("settings/shadows", Stepper(out panel.shadowTypeShifter, [0, 1, 2], ["settings/off", "settings/shadows/hard", "settings/shadows/soft"]))),
         Kit.Node("Right").Column(Space.S,
-            // The renderer smooths edges one way, so the choice is on or off.
+            // The renderer smooths edges one way, so the choice is on or off. Cloth movement gets its row once a
+            // hero wears cloth that moves; until then the row would change nothing.
             Row("settings/antialiasing", Stepper(out panel.antiAliasingShifter, [0, 1], ["settings/off", "settings/on"])),
             Row("settings/postprocessing", Choice(out panel.postProcessingSelector, "settings/off", "settings/on")),
             Row("settings/outline", Choice(out panel.outlineSelector, "settings/off", "settings/on")),
-            Row("settings/cloth", Choice(out panel.heroPhysicsSelector, "settings/off", "settings/on")),
             Row("settings/grass", Choice(out panel.grassShifter, "settings/off", "settings/on"))))
         .Wire(() =>
         {
@@ -118,7 +118,6 @@ public static class SettingsScreen
             logic.antiAliasingShifter!.OnValueChanged.Bind(logic.ChangeAntiAliasing);
             logic.postProcessingSelector!.OnValueChanged.Bind(logic.ChangePostPro);
             logic.outlineSelector!.OnValueChanged.Bind(logic.ChangeHeroOutline);
-            logic.heroPhysicsSelector!.OnValueChanged.Bind(logic.ChangeHeroPhysics);
             logic.grassShifter!.OnValueChanged.Bind(logic.ChangeGrass);
         });
 

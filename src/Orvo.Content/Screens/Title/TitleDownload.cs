@@ -35,7 +35,7 @@ internal static class TitleDownload
         d.progressBar.Interactable = false;
         d.progressBar.Handle!.GameObject.SetActive(false);
         strip.Column(Space.XS, label, bar);
-        d.downloadButton = Button("Download content", kind: ButtonKind.Secondary).Anchor(new(1, 0), new(-180, 60), new(300, Space.ControlHeight));
+        d.downloadButton = Button("title/download/button", kind: ButtonKind.Secondary).Anchor(new(1, 0), new(-180, 60), new(300, Space.ControlHeight));
         strip.Add(d.downloadButton);
         d.downloadButton.SetActive(false);
         popup = Popup(out d.assetDownloadPopUp);
@@ -48,9 +48,9 @@ internal static class TitleDownload
         var p = popup = panel.AddComponent<AssetDownloadPopUp>();
         var card = KitParts.Modal("Card", 760);
         card.Add(
-            Text("Game content", TypeScale.Title, TextAlign.Center),
+            Text("title/download/title", TypeScale.Title, TextAlign.Center),
             Label(out p.Message, TypeScale.Body with { Color = Palette.TextMuted }, "", TextAlign.Center).FitHeight(),
-            TitlePanels.Buttons(Button("Quit", p.Quit, ButtonKind.Quiet), Button("Download", p.ConfirmDownload)));
+            TitlePanels.Buttons(Button("title/quit", p.Quit, ButtonKind.Quiet), Button("title/download/confirm", p.ConfirmDownload)));
         return panel.Add(KitParts.Dim(0.7f), card);
     }
 }

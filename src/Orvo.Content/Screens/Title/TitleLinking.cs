@@ -17,21 +17,21 @@ internal static class TitleLinking
         var card = KitParts.Modal("Card", 720);
         var google = Node("Google").Row(Space.M,
             Text("Google", TypeScale.Label, TextAlign.Left).Size(0, Space.ControlHeight).Grow(),
-            Button(out link.btnGoogleLink, LinkAccount.LinkText, kind: ButtonKind.Secondary).Size(220, Space.ControlHeight)).Size(0, Space.ControlHeight);
+            Button(out link.btnGoogleLink, "title/link/link", kind: ButtonKind.Secondary).Size(220, Space.ControlHeight)).Size(0, Space.ControlHeight);
         link.emailForm = Node("E-mail form").Column(Space.S,
-            Text("Link an e-mail address to sign in with it on any device.", TypeScale.Muted, TextAlign.Left).FitHeight(),
-            Node("Address").Row(Space.M, Input(out link.inputLinkEmail, "E-mail address").Grow(),
-                Button(out link.btnSendLinkCode, "Send code", kind: ButtonKind.Secondary).Size(200, Space.ControlHeight)).Size(0, Space.ControlHeight),
-            Input(out link.inputLinkCode, "Code from the mail"),
-            Input(out link.inputLinkPassword, "Choose a password", password: true),
-            Button(out link.btnLinkEmail, "Link e-mail")).FitHeight();
+            Text("title/link/desc", TypeScale.Muted, TextAlign.Left).FitHeight(),
+            Node("Address").Row(Space.M, Input(out link.inputLinkEmail, "title/signin/email").Grow(),
+                Button(out link.btnSendLinkCode, "title/verify/send", kind: ButtonKind.Secondary).Size(200, Space.ControlHeight)).Size(0, Space.ControlHeight),
+            Input(out link.inputLinkCode, "title/verify/code"),
+            Input(out link.inputLinkPassword, "title/register/title", password: true),
+            Button(out link.btnLinkEmail, "title/link/submit")).FitHeight();
         card.Add(
-            Text("Account links", TypeScale.Title, TextAlign.Center),
+            Text("title/link/title", TypeScale.Title, TextAlign.Center),
             google,
             Label(out link.emailLinkedText, TypeScale.Label, "", TextAlign.Left).Size(0, 40),
             link.emailForm,
             Label(out link.emailStatusText, TypeScale.Caption with { Color = Palette.TextMuted }, "", TextAlign.Center).Size(0, 34),
-            Button(out link.btnClose, "Close", kind: ButtonKind.Quiet));
+            Button(out link.btnClose, "title/close", kind: ButtonKind.Quiet));
         return panel.Add(KitParts.Dim(0.6f), card);
     }
 }

@@ -70,8 +70,8 @@ internal static class TitleNews
         news.newsSelectorUI = Entry;
         (news.title, news.releaseAt, news.contentText, news.imagePrefab, news.buttonPrefab) = (Heading, Released, Paragraph, Picture, LinkButton);
         var header = Node("Header").Row(Space.M,
-            Text("News", TypeScale.Title, TextAlign.Left).Grow(),
-            Button(out t.btnCancelNews, "Close", kind: ButtonKind.Quiet).Size(200, Space.ControlHeight)).Size(0, 64);
+            Text("title/news", TypeScale.Title, TextAlign.Left).Grow(),
+            Button(out t.btnCancelNews, "title/close", kind: ButtonKind.Quiet).Size(200, Space.ControlHeight)).Size(0, 64);
         var columns = Node("Columns").Row(Space.L, list.Size(380, Height), body.Grow()).Size(0, Height);
         var card = Node("Card").Card().Anchor(new(0.5f, 0.5f), System.Numerics.Vector2.Zero, new(1400, 820))
             .Column(Space.L, header, columns).Padding(Space.XL);

@@ -31,13 +31,13 @@ internal static class TitleServers
         var list = Node("Servers").Column(Space.S).FitHeight();
         t.serverListContent = list.Transform;
         card.Add(
-            Text("Servers", TypeScale.Title, TextAlign.Center),
+            Text("title/servers/title", TypeScale.Title, TextAlign.Center),
             list,
-            Text("Or connect to another server:", TypeScale.Muted, TextAlign.Left).FitHeight(),
+            Text("title/servers/other", TypeScale.Muted, TextAlign.Left).FitHeight(),
             Node("Address").Row(Space.M, Input(out t.inputServerAddress, "https://…").Grow(),
-                Button(out t.btnUseServerAddress, "Connect").Size(200, Space.ControlHeight)).Size(0, Space.ControlHeight),
+                Button(out t.btnUseServerAddress, "title/servers/connect").Size(200, Space.ControlHeight)).Size(0, Space.ControlHeight),
             Label(out t.serverListStatus, TypeScale.Caption with { Color = Palette.Warning }, "", TextAlign.Center).Size(0, 34),
-            Button(out t.btnCloseServerList, "Close", kind: ButtonKind.Quiet));
+            Button(out t.btnCloseServerList, "title/close", kind: ButtonKind.Quiet));
         return panel.Add(KitParts.Dim(0.75f), card);
     }
 }

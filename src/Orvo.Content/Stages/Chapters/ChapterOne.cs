@@ -41,7 +41,7 @@ public static class ChapterOne
                 new Pack("Road pack", new(0f, -8f), 10, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.5f, 0.5f)), (Archer, new(0f, 3f))),
                 new Pack("Clearing west", new(-3f, 4f), 10, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.2f, -0.8f))),
                 new Pack("Clearing east", new(5f, 7f), 10, (Pup, new(0f, 1f)), (Archer, new(1.4f, 2f)), (Pup, new(-1.2f, -1.2f))),
-                new Pack("Ruins guard", new(-6f, 26f), 12, (Slime, new(0f, 2f)), (Pup, new(-2.5f, -1f)), (Pup, new(2.5f, -1f))),
+                new Pack("Ruins guard", new(-6f, 26f), 11, (Slime, new(0f, 2f)), (Pup, new(-2.5f, -1f)), (Pup, new(2.5f, -1f))),
             ],
         },
         new()
@@ -50,7 +50,7 @@ public static class ChapterOne
             Fights =
             [
                 new Pack("Hollow pack", new(-3f, -12f), 12, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(0f, 3f))),
-                new Ambush("Oasis ambush", new(3f, -6f), 12f,
+                new Ambush("Oasis ambush", new(3f, -6f), 50f,
                     new Pack("Oasis first wave", new(3f, 2f), 12, (Archer, new(-2.5f, 3f)), (Archer, new(2.5f, 3f)), (Pup, new(0f, -1f))),
                     new Pack("Oasis second wave", new(3f, 2f), 12, (Slime, new(0f, 2.5f)), (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)))),
                 new Pack("Canyon gate", new(1f, 24f), 12, (Brute, new(0f, 1.5f)), (Archer, new(-2.5f, 3f))),
@@ -72,9 +72,9 @@ public static class ChapterOne
             Stage = EmberGorge, Place = PlaceKind.Canyon, Seed = 3, Time = TimeOfDay.Day,
             Fights =
             [
-                new Pack("Gorge mouth", new(-3f, -14f), 14, (Slime, new(0f, 2f)), (Pup, new(-2f, 0f))),
-                new Ambush("Miners' camp", new(3f, -6f), 12f,
-                    new Pack("Camp first wave", new(3f, 2f), 14, (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)), (Archer, new(0f, 3.5f))),
+                new Pack("Gorge mouth", new(-3f, -14f), 13, (Slime, new(0f, 2f)), (Pup, new(-2f, 0f))),
+                new Ambush("Miners' camp", new(3f, -6f), 50f,
+                    new Pack("Camp first wave", new(3f, 2f), 12, (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)), (Archer, new(0f, 3.5f))),
                     new Pack("Camp second wave", new(3f, 2f), 12, (Archer, new(-3f, 3f)), (Archer, new(3f, 3f)), (Slime, new(0f, 1f))),
                     new Pack("Camp third wave", new(3f, 2f), 11, (Brute, new(0f, 2f)), (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)))),
             ],
@@ -85,7 +85,7 @@ public static class ChapterOne
             Fights =
             [
                 // The boss waits on the far side of the floor; the party comes in under the arch.
-                new Pack("Stormhorn", new(0f, 2f), 9, (Boar, new(0f, 2f))) { Radius = 30f },
+                new Pack("Stormhorn", new(0f, 2f), 8, (Boar, new(0f, 2f))) { Radius = 30f },
             ],
         },
         new()

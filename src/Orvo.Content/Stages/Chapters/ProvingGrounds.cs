@@ -33,8 +33,8 @@ public static class ProvingGrounds
             Stage = Trial1, Place = PlaceKind.Meadow, Seed = 23, Time = TimeOfDay.Dusk,
             Fights =
             [
-                new Pack("Trial thieves", new(1f, 4f), 12, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(-1f, 3f)), (Archer, new(1.5f, 3f))),
-                new Pack("Trial keeper", new(-6f, 26f), 14, (Brute, new(0f, 1.5f))),
+                new Pack("Trial thieves", new(1f, 4f), 13, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(-1f, 3f)), (Archer, new(1.5f, 3f))),
+                new Pack("Trial keeper", new(-6f, 26f), 16, (Brute, new(0f, 1.5f))),
             ],
         },
         new()

@@ -35,5 +35,8 @@ public sealed record Pack(string Name, Vector2 At, int Level, params (string Kin
     public float Radius { get; init; } = 18f;
 }
 
-/// <summary>Packs that rise one after another at the same ground once the party crosses the line at <paramref name="Line"/>.</summary>
+/// <summary>
+/// Packs that rise one after another at the same ground once the party crosses the line at <paramref name="Line"/>.
+/// The line should span the whole floor of the place: a party that walks round its end finds the ground empty.
+/// </summary>
 public sealed record Ambush(string Name, Vector2 Line, float Width, params Pack[] Waves) : Fight;

@@ -8,11 +8,14 @@ namespace Orvo.Engine.Physics.Geometry;
 internal struct OverlapVisitor<TQuery>(TQuery query, JQuaternion rotation, JVector position) : IShapeVisitor where TQuery : ISupportMappable
 {
     private readonly TQuery _query = query;
+    private readonly RoundShape _round = RoundShape.Of(query, rotation, position);
     public bool Hit;
 
     public bool Visit<TShape>(in TShape shape, in JQuaternion rotation1, in JVector position1, int triangle) where TShape : ISupportMappable
     {
-        Hit = NarrowPhase.Overlap(_query, shape, rotation, rotation1, position, position1);
+        if (TrianglePlaneCull.Beyond(_query, rotation, position, shape, 0f)) return true;
+        if (_round.IsRound && RoundTarget.Of(shape, rotation1, position1, out var target)) Hit = RoundContact.Overlaps(_round, target);
+        else Hit = NarrowPhase.Overlap(_query, shape, rotation, rotation1, position, position1);
         return !Hit;
     }
 }
@@ -25,6 +28,7 @@ internal struct SweepVisitor<TQuery>(TQuery query, JQuaternion rotation, JVector
     : IShapeVisitor where TQuery : ISupportMappable
 {
     private readonly TQuery _query = query;
+    private readonly RoundShape _round = RoundShape.Of(query, rotation, position);
     public bool StartInside;
     public bool Hit;
     public float Distance = maxDistance;
@@ -34,6 +38,13 @@ internal struct SweepVisitor<TQuery>(TQuery query, JQuaternion rotation, JVector
 
     public bool Visit<TShape>(in TShape shape, in JQuaternion rotation1, in JVector position1, int triangle) where TShape : ISupportMappable
     {
+        if (TrianglePlaneCull.Unreachable(_query, rotation, position, shape, direction, Distance)) return true;
+        if (_round.IsRound && RoundTarget.Of(shape, rotation1, position1, out var target))
+        {
+            var cast = RoundContact.Cast(_round, target, direction, Distance, out var distance, out var towards, out var point);
+            if (cast == RoundContact.Sweep.Miss) return true;
+            if (cast == RoundContact.Sweep.Hit) return Keep(distance, point, towards, triangle);
+        }
         var zero = JVector.Zero;
         if (!NarrowPhase.Sweep(_query, shape, rotation, rotation1, position, position1, direction, zero,
                 out _, out var pointB, out var normal, out var lambda)) return true;
@@ -41,14 +52,24 @@ internal struct SweepVisitor<TQuery>(TQuery query, JQuaternion rotation, JVector
         {
             if (!StartInside) return true;
             NarrowPhase.Collision(_query, shape, rotation, rotation1, position, position1, out _, out pointB, out normal, out _);
-            if (JVector.Dot(normal, direction) <= 1e-4f) return true;
             lambda = 0f;
         }
-        if (lambda > Distance) return true;
+        return Keep(lambda, pointB, -(Vector3)normal, triangle);
+    }
+
+    /// <summary>Takes a hit at <paramref name="distance"/> if it is the first; one at 0 counts only as described above.</summary>
+    private bool Keep(float distance, Vector3 point, Vector3 normal, int triangle)
+    {
+        if (distance <= 0f)
+        {
+            if (!StartInside || Vector3.Dot(normal, direction) >= -1e-4f) return true;
+            distance = 0f;
+        }
+        if (distance > Distance) return true;
         Hit = true;
-        Distance = lambda;
-        Point = pointB;
-        Normal = -(Vector3)normal;
+        Distance = distance;
+        Point = point;
+        Normal = normal;
         Triangle = triangle;
         return true;
     }
@@ -59,6 +80,7 @@ internal struct ContactVisitor<TQuery>(TQuery query, JQuaternion rotation, JVect
     where TQuery : ISupportMappable
 {
     private readonly TQuery _query = query;
+    private readonly RoundShape _round = RoundShape.Of(query, rotation, position);
     public bool Hit;
     /// <summary>Positive when overlapping.</summary>
     public float Depth = -reach;
@@ -69,13 +91,22 @@ internal struct ContactVisitor<TQuery>(TQuery query, JQuaternion rotation, JVect
 
     public bool Visit<TShape>(in TShape shape, in JQuaternion rotation1, in JVector position1, int triangle) where TShape : ISupportMappable
     {
+        if (TrianglePlaneCull.Beyond(_query, rotation, position, shape, -Depth)) return true;
+        if (_round.IsRound && RoundTarget.Of(shape, rotation1, position1, out var target) &&
+            RoundContact.Contact(_round, target, out var towards, out var depth, out var point))
+            return Keep(depth, towards, point);
         if (!NarrowPhase.Collision(_query, shape, rotation, rotation1, position, position1, out _, out var pointB,
                 out var normal, out var penetration)) return true;
-        if (penetration <= Depth) return true;
+        return Keep(penetration, -(Vector3)normal, pointB);
+    }
+
+    private bool Keep(float depth, Vector3 normal, Vector3 point)
+    {
+        if (depth <= Depth) return true;
         Hit = true;
-        Depth = penetration;
-        Normal = -(Vector3)normal;
-        Point = pointB;
+        Depth = depth;
+        Normal = normal;
+        Point = point;
         return true;
     }
 }

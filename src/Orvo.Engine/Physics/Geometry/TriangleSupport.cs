@@ -10,8 +10,8 @@ namespace Orvo.Engine.Physics.Geometry;
 /// </summary>
 internal readonly struct TriangleSupport : ISupportMappable
 {
-    private const float HalfThickness = 5e-4f;
-    private readonly JVector _a, _b, _c, _normal;
+    public const float HalfThickness = 5e-4f;
+    private readonly JVector _a, _b, _c, _normal, _unitNormal;
 
     public TriangleSupport(Vector3 a, Vector3 b, Vector3 c)
     {
@@ -20,8 +20,19 @@ internal readonly struct TriangleSupport : ISupportMappable
         _c = c;
         var n = Vector3.Cross(b - a, c - a);
         var length = n.Length();
-        _normal = length > 1e-12f ? n / length * HalfThickness : Vector3.Zero;
+        _unitNormal = length > 1e-12f ? n / length : Vector3.Zero;
+        _normal = _unitNormal * HalfThickness;
     }
+
+    /// <summary>A corner, on the triangle's plane.</summary>
+    public JVector Corner => _a;
+
+    public Vector3 A => _a;
+    public Vector3 B => _b;
+    public Vector3 C => _c;
+
+    /// <summary>The plane's unit normal; zero for a degenerate triangle.</summary>
+    public JVector UnitNormal => _unitNormal;
 
     public void SupportMap(in JVector direction, out JVector result)
     {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 
 namespace Orvo.Game.Abilities.Hero;
 

@@ -62,7 +62,7 @@ public sealed class EnemyLogicAI_PhaseBased : EnemyLogicAIBase
     public void CheckTimeExitCondition()
     {
         var phase = CurrentEnemyPhaseSetting;
-        if (phase.IsLastPhase || _cont?.Logic?.StateMachine?.CurrentSuperState is not { } superState) return;
+        if (phase.IsLastPhase || _cont?.Logic?.StateMachine?.currentSuperState is not { } superState) return;
         if (superState is not EnemyCombatSuperState || phase.ExitCondition != EnemyPhaseExitCondition.Time) return;
         if (phase.currentPhaseDuration < phase.PhaseDuration) phase.currentPhaseDuration += Time.DeltaTime;
         else NextPhase();
@@ -115,7 +115,7 @@ public sealed class EnemyLogicAI_PhaseBased : EnemyLogicAIBase
         {
             await GameTasks.Delay(0.05f);
             combat.SetAttackDelay(999f, false, true);
-            if (machine.CurrentSuperState is not EnemyChangePhaseSuperState) machine.ChangeState(machine.ChangePhase);
+            if (machine.currentSuperState is not EnemyChangePhaseSuperState) machine.ChangeState(machine.ChangePhase);
         }
         if (entered.EnterPhaseAttack is { } attack)
         {

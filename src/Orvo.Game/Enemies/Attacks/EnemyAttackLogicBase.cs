@@ -6,7 +6,7 @@ public enum AttackLogicPhase { None = 0, Preparation = 1, Active = 2, Finished =
 
 /// <summary>
 /// A scripted behaviour of an enemy attack. The asset holds templates; every enemy runs its own clone, because a
-/// logic keeps run-time state. Each logic (in Abilities/Enemy) overrides <see cref="CloneLogic"/> to copy its authored
+/// logic keeps run-time state. Each logic (in Abilities/EnemyAttackLogic) overrides <see cref="CloneLogic"/> to copy its authored
 /// settings.
 /// </summary>
 public abstract class EnemyAttackLogicBase : AttackLogicBase

@@ -1,4 +1,4 @@
-using Orvo.Game.Abilities.Companion;
+using Orvo.Game.Abilities.ReruAttackLogic;
 
 namespace Orvo.Game.Enemies.Companion;
 

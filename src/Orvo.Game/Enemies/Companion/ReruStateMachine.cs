@@ -60,7 +60,7 @@ public sealed class ReruStateMachine : UnitStateMachine
     {
         CurrentState?.Exit();
         CurrentState = null;
-        CurrentSuperState = null;
+        currentSuperState = null;
     }
 }
 

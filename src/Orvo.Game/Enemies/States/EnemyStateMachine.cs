@@ -79,7 +79,7 @@ public class EnemyStateMachine : UnitStateMachine
 
     public void ChangeReviveState()
     {
-        if (CurrentSuperState != Revive && !revived) ChangeState(Revive);
+        if (currentSuperState != Revive && !revived) ChangeState(Revive);
     }
 
     public void ChangeRiseState(bool fromStagger)
@@ -90,7 +90,7 @@ public class EnemyStateMachine : UnitStateMachine
 
     public void ChangePhaseState()
     {
-        if (CurrentSuperState != ChangePhase) ChangeState(ChangePhase);
+        if (currentSuperState != ChangePhase) ChangeState(ChangePhase);
     }
 
     public void ChangeStunState()

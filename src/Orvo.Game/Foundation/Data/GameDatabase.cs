@@ -19,8 +19,6 @@ namespace Orvo.Game.Foundation.Data;
 /// The global manager that holds the authored databases and shared settings, and builds their lookup tables once at
 /// start-up. Ids, icon kinds and rarities must each be unique: a repeat stops start-up with a message naming it.
 /// </summary>
-// TODO: the mastery and equipment tables and the equipment sets join as fields here once the inventory work defines
-// their types.
 public sealed partial class GameDatabase : Component, IGlobalManager
 {
     public static GameDatabase? Instance { get => field.Exists ? field : null; private set; }
@@ -102,7 +100,6 @@ public sealed partial class GameDatabase : Component, IGlobalManager
 
     private void InitAll()
     {
-        UnitController.DefaultCameraShakeSetting = DefaultCameraShakeSetting;
         if (AllStatSO is not null) AttributeData.AllStatSO = AllStatSO;
         AllHeroDict = ById(HeroDatabase.AllHero, h => h.BasicInfo.heroID, "hero");
         AllReruDict = ById(ReruDatabase.AllReru, r => r.BasicInfo.reruId, "companion");

@@ -2,7 +2,7 @@ using Orvo.Game.Units;
 
 namespace Orvo.Game.Foundation.Designer;
 
-/// <summary>An ambient animal on the unit components: it idles and wanders on random timers, with no combat.</summary>
-// TODO: the idle and patrol timers and the walk back home come with the designer helpers; units only need to know an
-// animal keeps driving its own trigger-and-state graph.
+/// <summary>An ambient animal on the unit components, with no combat; it keeps its own trigger-and-state graph.</summary>
+// TODO: the animal's behaviour (idle and wander timers, the walk back home) belongs to the designer helpers, which
+// are not built yet; for now an animal is a unit that stands where it is placed.
 public class AnimalController : UnitController;

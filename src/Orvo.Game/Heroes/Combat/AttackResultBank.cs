@@ -97,7 +97,7 @@ public sealed partial class AttackResultBank
             if (data.AttackVFX.AttackFxTemplate is { } fx) combat.PrewarmFx(fx).Forget();
         }
         if (combat is null) return;
-        foreach (var projectile in move.ProjectileTemplates) combat.PrewarmFx(projectile).Forget();
+        foreach (var projectile in move.ProjectilePrefabs) combat.PrewarmFx(projectile).Forget();
     }
 
     public HeroAttackSetResult? GetAttackSetResult(string? attackSetId) => BuildedAttackSets.FirstOrDefault(s => s.AttackSetID == attackSetId);

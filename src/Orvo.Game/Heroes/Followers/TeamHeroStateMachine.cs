@@ -39,7 +39,7 @@ public sealed class TeamHeroStateMachine : StateMachine
     {
         Follow.Exit();
         Combat.Exit();
-        CurrentSuperState = null;
+        currentSuperState = null;
         CurrentState = null;
     }
 

@@ -18,6 +18,9 @@ public abstract partial class MasteryLogicBase
     /// <summary>The owned hero whose mastery table decides what is unlocked.</summary>
     public InstanceHero? ownedHero { get; set; }
 
+    /// <summary>The owned hero's talents and mastery chains, when the record has built them.</summary>
+    public Inventory.HeroViews.SkillTree? skillTree { get; set; }
+
     public List<SingleMasteryLogicBase?> _allMasteryLogic { get; private set; } = [];
     public List<bool> _masteryUnlockStatus { get; private set; } = [];
 
@@ -47,6 +50,7 @@ public abstract partial class MasteryLogicBase
         statusCont = heroCombat.GetComponent<HeroStatus>();
         combatSO = heroCombat.CombatSO;
         ownedHero = statusCont?.InstanceHero;
+        skillTree = ownedHero?.SkillTree;
         CheckMasteryUnlockStatus();
         for (var i = 0; i < before.Count && i < wasUnlocked.Count; i++)
             if (wasUnlocked[i] && !IsUnlocked(i)) UnsubGuarded(before[i]);
@@ -92,7 +96,9 @@ public abstract partial class MasteryLogicBase
     public bool IsUnlocked(int index) => index >= 0 && index < _masteryUnlockStatus.Count && _masteryUnlockStatus[index];
 
     private bool NodeUnlocked(int talent, int position) =>
-        ownedHero?.masteryTree is { } tree && talent < tree.Length && tree[talent] is { } chain && position < chain.Length && chain[position];
+        skillTree?.Chain((Units.Attacks.HeroAttributeType)talent)?.MasteryNodeStatusList is { } nodes && position < nodes.Count
+            ? nodes[position].IsUnlocked
+            : ownedHero?.masteryTree is { } tree && talent < tree.Length && tree[talent] is { } chain && position < chain.Length && chain[position];
 
     // A null effect where a node is unlocked (a hero without effects) is skipped.
     private void Forward(Action<SingleMasteryLogicBase> hook)

@@ -20,6 +20,7 @@ public abstract partial class SpecialityLogicBase
     protected HeroCombat? _combatCont;
     protected HeroStatus? _statusCont;
     protected HeroCombatDataSO? _combatSO;
+    protected Inventory.HeroViews.SkillTree? _skillTree;
     protected AttackAttributes? _normalAttackAttribute;
     protected AttackAttributes? _skillAttribute;
     protected AttackAttributes? _specialityAttribute;
@@ -46,6 +47,7 @@ public abstract partial class SpecialityLogicBase
         _combatCont = heroCombat;
         _statusCont = heroCombat.GetComponent<HeroStatus>();
         _combatSO = SpeciallityCombatData(heroCombat);
+        _skillTree = heroCombat.SkillTree;
         _normalAttackAttribute = _combatSO?.NormalAttack.AttackAttributeSO?.attackAttributes;
         _skillAttribute = _combatSO?.Skill.AttackAttributeSO?.attackAttributes;
         _specialityAttribute = SpecialityTalentAttributes(_combatSO);
@@ -85,7 +87,6 @@ public abstract partial class SpecialityLogicBase
     public int SpecialityCurrentLevel => TalentLevel(HeroAttributeType.Speciality);
     public int UltimateCurrentLevel => TalentLevel(HeroAttributeType.Ultimate);
 
-    // TODO: read the owned hero's skill tree once the owned record carries one; its talent levels stand in for it.
-    private int TalentLevel(HeroAttributeType talent) =>
-        _statusCont?.InstanceHero?.talentLevel is { } levels && (int)talent < levels.Length ? levels[(int)talent] : 1;
+    /// <summary>A logic set up on a hero without an owned record (a test bench, a tool) plays its talents at level 1.</summary>
+    private int TalentLevel(HeroAttributeType talent) => (_skillTree ??= _combatCont?.SkillTree)?.Talent(talent)?.CurrentLevel ?? 1;
 }

@@ -56,7 +56,7 @@ public sealed class HeroDoubleJumpState(HeroNonCombatSuperState superState) : He
         Play(AnimationClips?.DoubleJump, 0f);
         movement.isDoubleJump = true;
         movement.InstantRotate();
-        // TODO: the "double_jump_fwd" and "double_jump" effects come with the hero's effect bank.
+        PlayVfx(movement.currentHorizontalSpeed > 0f ? "double_jump_fwd" : "double_jump");
         _horizontalSpeed = HasMoveInput
             ? MathF.Max(movement.currentHorizontalSpeed, MovementSpeed * movement.runSpeedModifier)
             : movement.currentHorizontalSpeed;

@@ -16,7 +16,8 @@ public sealed class HeroDashState(HeroNonCombatSuperState superState) : HeroGrou
         horizontalTargetSpeed = MovementSpeed * movement.dashSpeedModifier;
         _stopMove = false;
         movement.currentAcceleration = movement.acceleration * 0.75f;
-        // TODO: the dash-start sound plays through the effect gateway once heroes carry their sound references.
+        if (movement.dashStart_SFX is { Length: > 0 } sound)
+            Audio.AudioManager.Instance?.SFX?.Play3D(sound, movement.Transform.Position, 1f, 1f, 1f);
         if (Input is { } input) movement.DirectionHandler(input.Move);
         Combat?.ChangeWeapon_NonCombat_Instant();
         Controller?.TryChangeVisualState_NonCombat();
@@ -32,8 +33,11 @@ public sealed class HeroDashState(HeroNonCombatSuperState superState) : HeroGrou
     private void DashPhaseChange(DashPhase phase)
     {
         if (phase == DashPhase.None) StateMachine.ChangeState(SuperState.Idle);
-        // TODO: the "sprint_start" effect comes with the hero's effect bank.
-        else if (phase == DashPhase.IdleTransition && HasMoveInput) StateMachine.ChangeState(SuperState.Sprint);
+        else if (phase == DashPhase.IdleTransition && HasMoveInput)
+        {
+            PlayVfx("sprint_start");
+            StateMachine.ChangeState(SuperState.Sprint);
+        }
     }
 
     public override void HandleInput()

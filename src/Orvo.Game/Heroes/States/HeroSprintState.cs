@@ -1,3 +1,5 @@
+using Orvo.Engine.Scenes;
+
 namespace Orvo.Game.Heroes.States;
 
 /// <summary>Sprinting, after a dash with the stick held; it doubles the fall time-out while it lasts.</summary>
@@ -5,8 +7,8 @@ public sealed class HeroSprintState(HeroNonCombatSuperState superState) : HeroMo
 {
     private bool _doubledFallTimeout;
 
-    /// <summary>The speed-line effect held while sprinting; none until the hero's effect bank plays it.</summary>
-    private Orvo.Engine.Particles.ParticleEmitter? _speedLine = null;
+    /// <summary>The speed-line effect held while sprinting.</summary>
+    private Orvo.Engine.Particles.ParticleEmitter? _speedLine;
 
     public override void RefreshTargetSpeed() => horizontalTargetSpeed = MovementSpeed * (Movement?.sprintSpeedModifier ?? 2f);
 
@@ -22,7 +24,7 @@ public sealed class HeroSprintState(HeroNonCombatSuperState superState) : HeroMo
         base.Enter();
         RootMotion(false);
         Play(AnimationClips?.Sprint, 0.2f);
-        // TODO: the "sprint_speedline" effect is started into _speedLine (and stopped on exit) with the hero's effect bank.
+        _speedLine = PlayVfx("sprint_speedline");
         Combat?.ChangeWeapon_NonCombat_Instant();
     }
 
@@ -37,7 +39,8 @@ public sealed class HeroSprintState(HeroNonCombatSuperState superState) : HeroMo
         base.Exit();
         if (Movement is not { } movement) return;
         movement.IsWalkMode = false;
-        _speedLine?.Stop();
+        if (_speedLine.Exists) _speedLine.Stop();
+        _speedLine = null;
         if (!_doubledFallTimeout) return;
         movement.fallTimeout /= 2f;
         _doubledFallTimeout = false;

@@ -21,6 +21,9 @@ public abstract class HeroStateBase(HeroSuperStateBase superState) : Orvo.Game.U
     protected InputHandler? Input => StateMachine.InputHandler;
     protected HeroController? Controller => StateMachine.Controller;
     protected UnitAnimationController? Anim => StateMachine.AnimationController;
+
+    /// <summary>Plays one of the hero's own effects; a hero without the effect player shows nothing.</summary>
+    protected Orvo.Engine.Particles.ParticleEmitter? PlayVfx(string id) => StateMachine.ParticleSystem?.PlayVfx(id);
     protected bool HasMoveInput => Input?.HasMoveInput ?? false;
     protected bool OnGround => StateMachine.GroundChecker?.OnGround ?? false;
     protected bool OnSteep => StateMachine.GroundChecker?.OnSteep ?? false;

@@ -1,8 +1,10 @@
 using System.Reflection;
 using System.Text.Json;
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Audio.Units;
 using Orvo.Game.Heroes.Input;
+using Orvo.Game.Units.Particle;
 using Orvo.Game.Units.States;
 
 namespace Orvo.Game.Heroes.States;
@@ -19,16 +21,20 @@ public sealed class HeroStateMachine : UnitStateMachine
         NonCombat = new HeroNonCombatSuperState(this);
         Combat = new HeroCombatSuperState(this);
         Damaged = new HeroDamagedSuperState(this);
-        // TODO: written to the local preferences as "AllHeroState" once the hero screens' preference store exists.
         AllHeroStateJson = JsonSerializer.Serialize(AllStateName);
+        // A record for the developer's tools of which states a hero has; the game never reads it back.
+        if (App.IsConfigured) App.Preferences.SetString(ALL_HERO_STATE_KEY, AllHeroStateJson);
         MovementCont = owner.GetComponent<HeroMovement>();
         CombatCont = owner.GetComponent<HeroCombat>();
         StatusCont = owner.GetComponent<HeroStatus>();
         Controller = owner.GetComponent<HeroController>();
         InputHandler = Controller?.InputHandler;
         UnitSFX = owner.GetComponent<UnitSFX>();
+        ParticleSystem = owner.GetComponent<UnitParticleSystem>();
         ChangeState(NonCombat.Idle);
     }
+
+    public const string ALL_HERO_STATE_KEY = "AllHeroState";
 
     public event Action<HeroStateBase?>? OnStateChange;
     public event Action? OnAttackStateExit;
@@ -41,6 +47,9 @@ public sealed class HeroStateMachine : UnitStateMachine
     public HeroCombat? CombatCont { get; }
     public HeroStatus? StatusCont { get; }
     public UnitSFX? UnitSFX { get; }
+
+    /// <summary>The hero's own small effects by id: jump puffs, the sprint's burst and speed lines.</summary>
+    public UnitParticleSystem? ParticleSystem { get; }
     public HeroController? Controller { get; }
     public List<string> AllStateName { get; }
 

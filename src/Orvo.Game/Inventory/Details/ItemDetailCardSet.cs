@@ -24,12 +24,10 @@ public sealed class ItemDetailCardSet : Component
 
     private IEnumerable<ItemDetailUI?> Cards => [consumable, currency, equipment, hero, keyItem, material];
 
-    /// <summary>Opens the card of the instance's kind; false, with every card closed, for a kind that has none.</summary>
-    public bool Open(ItemInstance instance)
+    /// <summary>The card of the instance's kind, none for a kind without one.</summary>
+    public ItemDetailUI? CardFor(ItemInstance instance)
     {
-        CloseAll();
-        var item = InventoryManager.Instance?.GetItemSO(instance.itemId);
-        ItemDetailUI? card = instance is InstanceHero ? hero : item switch
+        ItemDetailUI? card = instance is InstanceHero ? hero : InventoryManager.Instance?.GetItemSO(instance.itemId) switch
         {
             ConsumableSO => consumable,
             CurrencySO => currency,
@@ -38,7 +36,15 @@ public sealed class ItemDetailCardSet : Component
             MaterialSO => material,
             _ => null,
         };
-        if (!card.Exists || item is null) return false;
+        return card.Exists ? card : null;
+    }
+
+    /// <summary>Opens the card of the instance's kind; false, with every card closed, for a kind that has none.</summary>
+    public bool Open(ItemInstance instance)
+    {
+        CloseAll();
+        var item = InventoryManager.Instance?.GetItemSO(instance.itemId);
+        if (CardFor(instance) is not { } card || item is null) return false;
         backdrop?.SetActive(true);
         card.GameObject.SetActive(true);
         card.Setup(instance, item);

@@ -18,6 +18,9 @@ public sealed class OwnedItemsMenu : BasicMenu
     public ItemDetailCardSet? cards;
     public GameObject? emptyNote;
 
+    /// <summary>Opens the selected item's card; inert for a kind without one.</summary>
+    public Engine.Ui.Widgets.Button? cardButton;
+
     private readonly List<OwnedItemCell> _cells = [];
 
     public IReadOnlyList<OwnedItemCell> Cells => _cells;
@@ -82,6 +85,7 @@ public sealed class OwnedItemsMenu : BasicMenu
         {
             Selected = null;
             detailPanel?.ShowBlankDetails();
+            if (cardButton.Exists) cardButton.Interactable = false;
         }
     }
 
@@ -92,6 +96,7 @@ public sealed class OwnedItemsMenu : BasicMenu
         foreach (var cell in _cells) cell.SetHighlight(cell.Instance == instance);
         if (instance.IsNew) instance.SetNew(false);
         detailPanel?.ShowItemDetails(instance);
+        if (cardButton.Exists) cardButton.Interactable = cards?.CardFor(instance) is not null;
     }
 
     /// <summary>Opens the selected item's card; false when its kind has none.</summary>

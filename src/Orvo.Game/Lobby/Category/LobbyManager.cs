@@ -61,14 +61,14 @@ public sealed partial class LobbyManager : Component
 
     protected override void Start() => ReadOutHeroes().Forget("listing the heroes");
 
-    /// <summary>A debug readout of every hero the game knows, one object name a line.</summary>
+    /// <summary>A readout of every hero the game knows, one name a line.</summary>
     private async Task ReadOutHeroes()
     {
         if (textDebug is not null) textDebug.Text = "";
         await GameTasks.WaitUntil(() => GameDatabase.Instance is not null, DestroyToken);
         heroList = [.. GameDatabase.Instance!.HeroDatabase.AllHero];
         if (textDebug is null) return;
-        foreach (var hero in heroList) textDebug.Text += hero.BasicInfo.heroID + "\n";
+        foreach (var hero in heroList) textDebug.Text += Party.PortraitData.NameOf(hero.BasicInfo.heroID) + "\n";
     }
 
     public void LoadingScreenLog(string text) => lobbyLS?.PrintLog(text);

@@ -36,7 +36,7 @@ public sealed partial class MainStoryChapterSelection : Component
         var number = Digits().Match(chapterNumberText ?? "").Value;
         if (chapterNumber is not null)
             chapterNumber.Text = number.Length > 0 || chapterTitle.Length == 0
-                ? Translations.GetOr("menu/journey/chapter/number", "Chapter {0}", number).TrimEnd()
+                ? Translations.GetOr("menu/journey/chapter/number", "Chapter {0}", number)
                 : chapterTitle;
         if (chapterImage is not null)
         {

@@ -121,16 +121,20 @@ public sealed class DPR_UI : MenuBase<IChallengeMenuContext>
     public void RefreshChallengeState()
     {
         if (chapterDataSO is null) return;
-        var completed = chapterDataSO.StageList.Count(s => PlayerDataManager.Progress?.GetStageCompletionById(s.StageId) ?? false);
+        var open = OpenTrialCount(chapterDataSO, SimulationStageCompleteNumber);
         for (var i = 0; i < dprChallengeUiList.Count; i++)
         {
             var button = dprChallengeUiList[i];
             button.Refresh();
-            var unlocked = i < completed + SimulationStageCompleteNumber + 1;
+            var unlocked = i < open;
             if (button.button is not null) button.button.Interactable = unlocked;
             button.disabler?.SetActive(!unlocked);
         }
     }
+
+    /// <summary>How many of the chapter's stages are open: one, and one more for every stage cleared (or counted as cleared).</summary>
+    public static int OpenTrialCount(ChapterDataSO chapter, int simulatedCompleted = 0) =>
+        chapter.StageList.Count(s => PlayerDataManager.Progress?.GetStageCompletionById(s.StageId) ?? false) + simulatedCompleted + 1;
 
     public void SelectStage(StageDataSO stage)
     {

@@ -20,8 +20,13 @@ public class SingleAttackData
         set
         {
             _singleDataType = value;
-            if (value is SingleAttackDataType.FxOnly or SingleAttackDataType.DamageOnly) executionMode = AttackExecutionMode.None;
+            OnSingleDataTypeChanged();
         }
+    }
+
+    private void OnSingleDataTypeChanged()
+    {
+        if (_singleDataType is SingleAttackDataType.FxOnly or SingleAttackDataType.DamageOnly) executionMode = AttackExecutionMode.None;
     }
 
     /// <summary>A copy of the asset's range; enemy and companion combat read this one.</summary>

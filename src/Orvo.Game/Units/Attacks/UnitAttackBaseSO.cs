@@ -25,7 +25,7 @@ public abstract class UnitAttackBaseSO
 
     public UnitTransformReference? transformReference { get; set; }
 
-    public List<Template> ProjectileTemplates { get; set; } = [];
+    public List<Template> ProjectilePrefabs { get; set; } = [];
 
     public List<SingleAttackData> AttackDatas { get; set; } = [];
 

@@ -1,5 +1,5 @@
 using Orvo.Engine.Physics;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage;

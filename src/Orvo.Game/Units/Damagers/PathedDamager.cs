@@ -29,7 +29,10 @@ public sealed class PathedDamager : Component
 
     public float T { get; private set; }
 
-    public float UsedDuration { get; private set; }
+    private float _usedDuration;
+
+    /// <summary>The travel time in use.</summary>
+    public float UsedDuration => _usedDuration;
 
     /// <summary>A <paramref name="duration"/> of exactly 0 keeps this path's own.</summary>
     public void Setup(int victimLayer, DamageRequest dmgReq, float duration)
@@ -38,15 +41,15 @@ public sealed class PathedDamager : Component
         _victimLayer = victimLayer;
         T = 0f;
         _cont = dmgReq.Attacker?.GameObject is { } attacker && attacker.Exists ? attacker.GetComponent<UnitController>() : null;
-        UsedDuration = duration == 0f ? this.duration : duration;
+        _usedDuration = duration == 0f ? this.duration : duration;
         damagerObj?.Setup(victimLayer, dmgReq);
     }
 
     protected override void Update()
     {
-        if (splineContainer is null || splineContainer.KnotCount < 2 || UsedDuration <= 0f) return;
+        if (splineContainer is null || splineContainer.KnotCount < 2 || _usedDuration <= 0f) return;
         var scale = _cont.Exists ? _cont.CurrentObjectTimeScale : 1f;
-        T += Time.DeltaTime / UsedDuration * scale;
+        T += Time.DeltaTime / _usedDuration * scale;
         if (loop) T -= MathF.Floor(T);
         else
         {

@@ -21,16 +21,21 @@ public abstract class AnticipationDecalBase : TimeScalableObject
     public float duration { get; protected set; }
 
     /// <summary>Fill progress, 0 to 1 (the last step may pass 1 before the finish sets it).</summary>
-    public float CurrentInnerDecalScale { get; protected set; }
+    public float CurrentInnerDecalScale { get => _currentInnerDecalScale; protected set => _currentInnerDecalScale = value; }
+
+    private float _currentInnerDecalScale;
 
     public float CurrentDuration { get; private set; }
 
-    public bool IsFinish { get; private set; }
+    /// <summary>The warning has run out.</summary>
+    public bool IsFinish => _isFinish;
+
+    private bool _isFinish;
 
     public void Setup(float duration, Action? OnFinish, float destroyDelay, Action? OnDestroyed)
     {
         ResetObjectTimeScale();
-        IsFinish = false;
+        _isFinish = false;
         this.duration = duration;
         CurrentDuration = 0f;
         CurrentInnerDecalScale = 0f;
@@ -43,7 +48,7 @@ public abstract class AnticipationDecalBase : TimeScalableObject
 
     public IEnumerator UpdateInnerCo(Action finishStep)
     {
-        while (!IsFinish)
+        while (!_isFinish)
         {
             if (CurrentDuration < duration)
             {
@@ -56,7 +61,7 @@ public abstract class AnticipationDecalBase : TimeScalableObject
                 CurrentInnerDecalScale = 1f;
                 UpdateShape();
                 finishStep();
-                IsFinish = true;
+                _isFinish = true;
                 yield break;
             }
             yield return Wait.Frame;

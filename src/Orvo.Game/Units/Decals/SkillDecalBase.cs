@@ -13,7 +13,9 @@ public abstract class SkillDecalBase : Component
 
     public float DirectionAngle { get; set; }
 
-    public Quaternion TargetRotation { get; private set; } = Quaternion.Identity;
+    private Quaternion _targetRotation = Quaternion.Identity;
+
+    public Quaternion TargetRotation => _targetRotation;
 
     protected override void OnCreate() => _decalProj = GetComponentInChildren<GroundDecal>(includeInactive: true);
 
@@ -22,8 +24,8 @@ public abstract class SkillDecalBase : Component
     protected override void LateUpdate()
     {
         var yaw = (_relativeAngle?.EulerAngles.Y ?? 0f) + DirectionAngle;
-        TargetRotation = Euler.ToQuaternion(0f, yaw, 0f);
-        Transform.Rotation = TargetRotation;
+        _targetRotation = Euler.ToQuaternion(0f, yaw, 0f);
+        Transform.Rotation = _targetRotation;
     }
 
     protected void Init(Transform? relativeAxis, Vector2 size, Vector2 pivot, DecalShape shape = DecalShape.Circle)
@@ -38,8 +40,8 @@ public abstract class SkillDecalBase : Component
         GameObject.SetActive(false);
     }
 
-    // TODO: take the aiming axis of the hero movement component among the parents once heroes are built.
-    private static Transform? AimingAxisOf(Component decal) => null;
+    /// <summary>The aiming axis of the hero the decal lies under: its movement's camera-relative reference.</summary>
+    private static Transform? AimingAxisOf(Component decal) => decal.GetComponentInParent<Heroes.HeroMovement>()?.relativeAxis;
 }
 
 public sealed class CircleSkillDecal : SkillDecalBase

@@ -130,7 +130,7 @@ public sealed class CombatPool : Component
     public void BuildAttackPool(UnitAttackBaseSO attackSO)
     {
         if (attackSO.rangeType == RangeType.Ranged)
-            foreach (var projectile in attackSO.ProjectileTemplates) AddEffect(projectile, false, DEFAULT_CAPACITY, DEFAULT_MAX_SIZE);
+            foreach (var projectile in attackSO.ProjectilePrefabs) AddEffect(projectile, false, DEFAULT_CAPACITY, DEFAULT_MAX_SIZE);
         foreach (var data in attackSO.AttackDatas)
         {
             var vfx = data.AttackVFX;

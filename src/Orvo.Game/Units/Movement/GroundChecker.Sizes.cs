@@ -4,10 +4,14 @@ namespace Orvo.Game.Units.Movement;
 // the scale or the controller changes.
 public sealed partial class GroundChecker
 {
-    private float? _cachedGroundCheckerPoint;
-    private float? _cachedGroundedCheckerRadius;
-    private float? _cachedRaycastDistance;
-    private float? _cachedRaycastRadius;
+    private float _cachedGroundCheckerPoint;
+    private bool _isGroundCheckerPointCached;
+    private float _cachedGroundedCheckerRadius;
+    private bool _isGroundedCheckerRadiusCached;
+    private float _cachedRaycastDistance;
+    private bool _isRaycastDistanceCached;
+    private float _cachedRaycastRadius;
+    private bool _isRaycastRadiusCached;
 
     private float R => CharController?.Radius ?? 0f;
 
@@ -16,13 +20,20 @@ public sealed partial class GroundChecker
     private float K => Transform.LocalScale.X;
 
     /// <summary>Height of the ground sphere's centre above the unit's position.</summary>
-    public float GroundCheckerPoint => _cachedGroundCheckerPoint ??= (R + S) * K - 0.25f * (R + S);
+    public float GroundCheckerPoint => Cached(ref _cachedGroundCheckerPoint, ref _isGroundCheckerPointCached, (R + S) * K - 0.25f * (R + S));
 
-    public float GroundedCheckerRadius => _cachedGroundedCheckerRadius ??= R * 0.975f * K;
+    public float GroundedCheckerRadius => Cached(ref _cachedGroundedCheckerRadius, ref _isGroundedCheckerRadiusCached, R * 0.975f * K);
 
-    public float RaycastDistance => _cachedRaycastDistance ??= (R + S) * K + (R + S) / 6f;
+    public float RaycastDistance => Cached(ref _cachedRaycastDistance, ref _isRaycastDistanceCached, (R + S) * K + (R + S) / 6f);
 
-    public float RaycastRadius => _cachedRaycastRadius ??= R + S;
+    public float RaycastRadius => Cached(ref _cachedRaycastRadius, ref _isRaycastRadiusCached, R + S);
+
+    private static float Cached(ref float value, ref bool isCached, float computed)
+    {
+        if (isCached) return value;
+        isCached = true;
+        return value = computed;
+    }
 
     public void CacheAllRequiredData()
     {
@@ -34,9 +45,9 @@ public sealed partial class GroundChecker
 
     public void UncacheAllRequiredData()
     {
-        _cachedGroundCheckerPoint = null;
-        _cachedGroundedCheckerRadius = null;
-        _cachedRaycastDistance = null;
-        _cachedRaycastRadius = null;
+        _isGroundCheckerPointCached = false;
+        _isGroundedCheckerRadiusCached = false;
+        _isRaycastDistanceCached = false;
+        _isRaycastRadiusCached = false;
     }
 }

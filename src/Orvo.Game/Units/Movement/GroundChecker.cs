@@ -102,7 +102,8 @@ public sealed partial class GroundChecker : Component
             Log.Warning("Game Database null");
             return;
         }
-        // TODO: town characters (the open world's controller) take the heroes' ground layers and ring too, once they exist.
+        // TODO: town characters are to take the heroes' ground layers and ring as well; the open world has no town
+        // character controller yet.
         if (GetComponent<HeroController>() is not null)
         {
             GroundLayers = database.HeroGroundLayer;

@@ -18,7 +18,10 @@ public sealed class UnitParticleSystem : Component
     private readonly Dictionary<string, VfxData> _vfxDictionary = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ObjectPool<ParticleEmitter>> _vfxPool = new(StringComparer.Ordinal);
 
-    public ParticleSystemDatabase? Database { get; set; }
+    private ParticleSystemDatabase? _vfxBank;
+
+    /// <summary>The shared bank the effects come from; it loads once however many units start with it.</summary>
+    public ParticleSystemDatabase? Database { get => _vfxBank; set => _vfxBank = value; }
 
     public List<VfxData> _vfxCollection { get; set; } = [];
 

@@ -39,13 +39,24 @@ public sealed class AimController : Component
 
     protected override void OnCreate()
     {
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
-        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
         if (aimColliderFront is null) return;
         aimColliderFront.OnAimTargetEnter -= AddAimTarget;
         aimColliderFront.OnAimTargetEnter += AddAimTarget;
         aimColliderFront.OnAimTargetExit -= RemoveAimTarget;
         aimColliderFront.OnAimTargetExit += RemoveAimTarget;
+    }
+
+    protected override void Start()
+    {
+        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
+    }
+
+    protected override void OnDestroy()
+    {
+        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        foreach (var candidate in targetFront)
+            if (InteractableOf(candidate) is { } interactable) interactable.OnObservationEnded -= ObservationEndedHandler;
     }
 
     /// <summary>Combat switches the look off and keeps it off until the stage roams freely again.</summary>
@@ -67,7 +78,7 @@ public sealed class AimController : Component
             return;
         }
         AimON();
-        var lookAt = target.GameObject.GetComponent<IInteractable>()?.LookAtTransform ?? target;
+        var lookAt = InteractableOf(target)?.LookAtTransform ?? target;
         mainTarget = lookAt;
         if (rig is not null) rig.Target = aimTarget ?? lookAt;
     }
@@ -103,8 +114,7 @@ public sealed class AimController : Component
         if (!targetFront.Contains(target))
         {
             targetFront.Add(target);
-            // A picked-up or opened object stops being worth a look at once, before its collider leaves the volume.
-            if (target.GameObject.GetComponent<IInteractable>() is { } interactable)
+            if (InteractableOf(target) is { } interactable)
             {
                 interactable.OnObservationEnded -= ObservationEndedHandler;
                 interactable.OnObservationEnded += ObservationEndedHandler;
@@ -119,6 +129,9 @@ public sealed class AimController : Component
         interactable.OnObservationEnded -= ObservationEndedHandler;
         RemoveAimTarget(interactable.Transform);
     }
+
+    private static IInteractable? InteractableOf(Transform target) =>
+        target.GameObject.Exists ? target.GameObject.GetComponent<IInteractable>() : null;
 
     public void RemoveAimTarget(Transform target)
     {
@@ -156,8 +169,6 @@ public sealed class AimController : Component
         rig.Spine = spine2 = animator.Bone("Chest") ?? spine2;
         rig.Neck = spine3 = animator.Bone("UpperChest") ?? spine3;
     }
-
-    protected override void OnDestroy() => GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
 
     private void BlendTo(float weight)
     {

@@ -48,9 +48,17 @@ public sealed class UnitStep : Component
 
     public static bool HasResource(ContentKey clip) => AudioManager.AddressValid(clip);
 
-    /// <summary>The transforms a step is taken at: the feet, or the unit itself for a foot that is not set.</summary>
-    // TODO: take the toe bones of the unit's humanoid skeleton once units carry their animator.
-    public (Transform Left, Transform Right) GetFootTransforms() => (leftFoot ?? Transform, rightFoot ?? Transform);
+    /// <summary>The ends of the legs of the shared humanoid skeleton, where a step meets the ground.</summary>
+    public const string LeftFootBone = "Foot_L", RightFootBone = "Foot_R";
+
+    /// <summary>
+    /// The feet of the unit's skeleton when it has an animator (the unit itself for a bone it lacks), else the unit's
+    /// own transform for both. Authoring uses it to fill <see cref="leftFoot"/> and <see cref="rightFoot"/>.
+    /// </summary>
+    public (Transform Left, Transform Right) GetFootTransforms() =>
+        GetComponent<Orvo.Engine.Animation.Animator>() is { } animator
+            ? (animator.Bone(LeftFootBone) ?? Transform, animator.Bone(RightFootBone) ?? Transform)
+            : (Transform, Transform);
 
     public void Step(Vector3 position, StepType stepType)
     {

@@ -12,7 +12,7 @@ public abstract class StateMachine
     // The owner object is taken for derived machines; the base keeps nothing of it.
     protected StateMachine(GameObject ownerObj) { }
 
-    public SuperState? CurrentSuperState { get; protected set; }
+    public SuperState? currentSuperState { get; protected set; }
 
     public State? CurrentState { get; protected set; }
 
@@ -28,9 +28,9 @@ public abstract class StateMachine
     /// </summary>
     public virtual void ChangeState(SuperState newSuperState, bool toDefaultState)
     {
-        if (newSuperState == CurrentSuperState) return;
-        CurrentSuperState?.Exit();
-        CurrentSuperState = newSuperState;
+        if (newSuperState == currentSuperState) return;
+        currentSuperState?.Exit();
+        currentSuperState = newSuperState;
         newSuperState.Enter();
         if (newSuperState.DefaultState is null) CurrentState = null;
         else if (toDefaultState) CurrentState = newSuperState.DefaultState;
@@ -38,7 +38,7 @@ public abstract class StateMachine
 
     public virtual void ChangeState(State newState)
     {
-        if (newState.SuperState != CurrentSuperState) ChangeState(newState.SuperState);
+        if (newState.SuperState != currentSuperState) ChangeState(newState.SuperState);
         CurrentState?.Exit();
         CurrentState = newState;
         newState.Enter();
@@ -47,7 +47,7 @@ public abstract class StateMachine
     /// <summary>Runs one pass on the current super state, if there is one.</summary>
     public void RunSuperState(StatePass pass)
     {
-        if (CurrentSuperState is not { } superState) return;
+        if (currentSuperState is not { } superState) return;
         switch (pass)
         {
             case StatePass.HandleInput: superState.HandleInput(); break;

@@ -77,7 +77,6 @@ public sealed class PotencyValueOverrider
     /// </summary>
     public float CalculateValue(HeroCombat? combatCont, StatusPotency potencyOwner)
     {
-        // TODO: heroes answer these questions once their owned record, skill tree and combat data are built.
         if (combatCont as IPotencyValueSource is not { } hero) return potencyOwner.Value;
         var level = hero.TalentLevel(talent);
         var table = useSO ? attributeSO?.attackAttributes : hero.TalentTable(talent);

@@ -2,6 +2,9 @@ using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Foundation.Ui.Buttons;
+using Orvo.Game.Lobby.Journey;
+using Orvo.Game.Lobby.Menus;
 using Orvo.Game.Lobby.StageSelect;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Shop.Challenge;
@@ -76,5 +79,46 @@ public sealed class ChallengeChapterTests : StageFlowWorld
         window.OpenStageInfo(First, 3, Progress.GetStage(First), null);
         Assert.Equal([Color.Black, Color.White], window.spawnedStageChallenges.Select(r => r.star!.Color));
         Assert.Equal(First.StageChallenges.Select(c => c.ChallengeText), window.spawnedStageChallenges.Select(r => r.challengeObjective!.Text));
+    }
+
+    private sealed class Opens : MenuManagerBase
+    {
+        public List<string> Seen { get; } = [];
+
+        public override void OpenMenu_ById(string menuId, IReadOnlyList<object?>? args) => Seen.Add(menuId);
+    }
+
+    private sealed class Challenge(MenuManagerBase menus) : IChallengeMenuContext
+    {
+        public MenuManagerBase? MenuManager { get => menus; set { } }
+        public JourneyUI? JourneyUI => null;
+        public int CurrentAccountLevel => 1;
+        public Orvo.Game.Progression.Chapters.Stage? GetStageProgressData(StageDataSO? stageSO) => null;
+    }
+
+    [Fact]
+    public void The_challenge_page_lists_the_trials_and_an_open_one_leads_to_the_chapter_screen()
+    {
+        Progress.GetStage(First)!.IsCompleted = true;
+        var menus = new GameObject("Menus").AddComponent<Opens>();
+        var o = new GameObject("Challenge");
+        o.SetActive(false);
+        var page = o.AddComponent<ChallengeMenu>();
+        page.previewChapter = Chapter;
+        page.previewChapterMenuId = "Challenge_Chapter";
+        page.trialEntryParent = new GameObject("Trials", o.Transform).Transform;
+        page.trialEntryTemplate = new Template<StageSelection>("Trial", (e, entry) =>
+        {
+            entry.button = e.AddComponent<QuenCustomButton>();
+            entry.lockImage = new GameObject("Lock", e.Transform);
+        });
+        page.ReceiveContext(new Challenge(menus));
+        page.DoOpen(null);
+        Assert.Equal([false, false, true], page._trialEntries.Select(e => e.lockImage!.ActiveSelf));
+
+        page._trialEntries[2].GetButton()!.OnPointerUp(new Engine.Ui.Events.PointerEvent());
+        Assert.Empty(menus.Seen);
+        page._trialEntries[1].GetButton()!.OnPointerUp(new Engine.Ui.Events.PointerEvent());
+        Assert.Equal(["Challenge_Chapter"], menus.Seen);
     }
 }

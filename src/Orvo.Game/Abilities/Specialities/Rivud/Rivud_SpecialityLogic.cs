@@ -79,8 +79,10 @@ public sealed partial class Rivud_SpecialityLogic : SpecialityLogicBase
         (_whiteBulletName, _blueBulletName, _redBulletName) = (WhiteBulletPrefab?.Name, BlueBulletPrefab?.Name, RedBulletPrefab?.Name);
         _statusEffectMasterySpecialityA = FreeAmmoBuffIdOf(_combatSO);
         _azureTriggerLogic = AzureStatusEffect?.StatusEffectData?.StatusPotencies.FirstOrDefault()?.UsedStatusPotencyEffect?.Logic as Rivud_AzureTriggerPotencyLogic;
-        SetLeftPistolVisual(false);
-        SetRightPistolVisual(false);
+        // A new body's pistols start dim, and its first muzzle flash is not coloured by the last body's round.
+        SetLeftPistolVisual(_leftPistolActive = false);
+        SetRightPistolVisual(_rightPistolActive = false);
+        _lastProjName = null;
         heroCombat.PrewarmFx(WhiteBulletPrefab).Forget("prewarming a bullet");
         heroCombat.PrewarmFx(RedBulletPrefab).Forget("prewarming a bullet");
         heroCombat.PrewarmFx(BlueBulletPrefab).Forget("prewarming a bullet");
@@ -111,7 +113,7 @@ public sealed partial class Rivud_SpecialityLogic : SpecialityLogicBase
         var loaded = gauge.CurrentValue > 0f;
         if ((loaded ? coloured : WhiteBulletPrefab) is { } bullet)
             foreach (var move in _combatSO?.NormalAttack.DefaultBasicAttack.Attacks ?? [])
-                if (move is not null) SetSlot(move.ProjectileTemplates, slot, bullet);
+                if (move is not null) SetSlot(move.ProjectilePrefabs, slot, bullet);
         if (IsBothAmmoFull) OnBothAmmoFull?.Invoke();
         if (loaded == active) return;
         visual(loaded);

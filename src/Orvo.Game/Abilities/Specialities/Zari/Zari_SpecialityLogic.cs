@@ -12,7 +12,8 @@ namespace Orvo.Game.Abilities.Specialities.Zari;
 /// <summary>
 /// Zari's brave blade: at 50 or more the skills are their enhanced sets, and starting an enhanced skill (or, with the
 /// mastery, the ultimate) starts blade overdrive, a self-buff held while its timer runs, stacking once per activation.
-/// Its run-time state belongs to the asset and carries into the next stage; only the gauges are reset.
+/// Its run-time state belongs to the asset and carries into the next stage; only the gauges are reset, and what
+/// belonged to the last body the hero had (its overdrive effect, its sword's light and rotor) is let go of.
 /// </summary>
 public sealed partial class Zari_SpecialityLogic : SpecialityLogicBase
 {
@@ -69,6 +70,7 @@ public sealed partial class Zari_SpecialityLogic : SpecialityLogicBase
 
     public override void Init(HeroCombat heroCombat)
     {
+        ForgetLastBody();
         base.Init(heroCombat);
         _braveBladeProp = GetProperty(BRAVE_BLADE_ID);
         _bladeOverdriveCurrentStackProp = GetProperty(BLADE_OVERDRIVE_CURRENT_STACK_ID);
@@ -84,6 +86,28 @@ public sealed partial class Zari_SpecialityLogic : SpecialityLogicBase
     {
         base.Unsub();
         if (_braveBladeProp is { } braveBlade) braveBlade.OnPropertyChanged -= BraveBladeChangeHandler;
+    }
+
+    // A new body starts without the old one's overdrive: a stale effect would add a stack on the first refresh, and
+    // the rotor and light of a sword that no longer exists would keep the new sword from being set.
+    private void ForgetLastBody()
+    {
+        AppliedBodStatusEffect = null;
+        _bodActive = false;
+        lastSwordLight = -1;
+        currentGear = 0;
+        _fanBlade = null;
+        fanBladeTween = null;
+    }
+
+    /// <summary>
+    /// The overdrive stack is cleared first: clearing the blade redraws the sword, which must not light the stack of
+    /// the body the hero had before (the last stage's, or the last game's).
+    /// </summary>
+    public override void ResetAllGaugeProperty()
+    {
+        BladeOverdriveCurrentStackProp?.SetToMin();
+        base.ResetAllGaugeProperty();
     }
 
     public override void SetSpecialityDefaultProperties() => GaugeProps =

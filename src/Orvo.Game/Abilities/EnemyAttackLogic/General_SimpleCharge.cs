@@ -7,7 +7,7 @@ using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damagers;
 
-namespace Orvo.Game.Abilities.Enemy;
+namespace Orvo.Game.Abilities.EnemyAttackLogic;
 
 /// <summary>
 /// One dash from the move's active frame for a set time, turning to the target while it runs, then a coast to a

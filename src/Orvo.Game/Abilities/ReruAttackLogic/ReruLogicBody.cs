@@ -3,7 +3,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies.Companion;
 using Orvo.Game.Units;
 
-namespace Orvo.Game.Abilities.Companion;
+namespace Orvo.Game.Abilities.ReruAttackLogic;
 
 /// <summary>What the companion's logics do to its body while they move it by hand.</summary>
 public static class ReruLogicBody

@@ -4,7 +4,7 @@ using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Presentation;
 
-namespace Orvo.Game.Abilities.Companion;
+namespace Orvo.Game.Abilities.ReruAttackLogic;
 
 /// <summary>
 /// A scripted behaviour of a companion move. The move asset's entries are the objects that run (no copies), so all

@@ -3,7 +3,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Enemies;
 
-namespace Orvo.Game.Abilities.Enemy;
+namespace Orvo.Game.Abilities.EnemyAttackLogic;
 
 /// <summary>One melee hit repeated: the single attack's own hit box strikes <see cref="burstCount"/> times, the first at once.</summary>
 public class General_BurstMelee : EnemyAttackLogicBase

@@ -7,7 +7,7 @@ using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Presentation;
 
-namespace Orvo.Game.Abilities.Enemy;
+namespace Orvo.Game.Abilities.EnemyAttackLogic;
 
 /// <summary>
 /// A powered-up strike the heroes can break: the enemy holds a looping charge through its stages while a bar counts

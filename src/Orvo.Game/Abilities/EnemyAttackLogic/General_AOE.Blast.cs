@@ -10,7 +10,7 @@ using Orvo.Game.Stage;
 using Orvo.Game.Units.Damagers;
 using Orvo.Game.Units.Decals;
 
-namespace Orvo.Game.Abilities.Enemy;
+namespace Orvo.Game.Abilities.EnemyAttackLogic;
 
 // The landing half of the blast: the delay countdown, the warning, the field and the damage.
 public partial class General_AOE
@@ -25,35 +25,40 @@ public partial class General_AOE
 
         /// <summary>The points of the extra blasts cast together with this one.</summary>
         public List<Vector3> ExtraPoints { get; } = [];
+
+        // The countdown of this blast alone: its delay left, its tracking time left and whether it has run out.
+        internal float _currentAoeDelayTime;
+        internal float _currentHoldAoeTime;
+        internal bool _isFinish;
     }
 
     protected IEnumerator AoeDelayCo(Blast blast)
     {
-        var delayLeft = UsedAoeDelayTime;
-        var holdLeft = UsedHoldAoeTime;
+        blast._currentAoeDelayTime = UsedAoeDelayTime;
+        blast._currentHoldAoeTime = UsedHoldAoeTime;
         var leapWait = uniqueLogicExecuteDelay;
         var leapClock = 0f;
         var leapTravel = UsedAoeDelayTime - uniqueLogicExecuteDelay;
-        var finished = false;
+        blast._isFinish = false;
         while (true)
         {
-            if (finished)
+            if (blast._isFinish)
             {
                 DelayDone(blast);
                 _leaping = false;
                 EnemyLogicBody.SetTargetable(CombatCont, true);
                 yield break;
             }
-            if (LeapBlocked) finished = true;
-            else if (delayLeft > 0f)
+            if (LeapBlocked) blast._isFinish = true;
+            else if (blast._currentAoeDelayTime > 0f)
             {
                 var d = Time.DeltaTime * EnemyTimeScale;
-                delayLeft -= d;
-                if (holdLeft > 0f)
+                blast._currentAoeDelayTime -= d;
+                if (blast._currentHoldAoeTime > 0f)
                 {
                     RefreshTargetPos();
                     blast.Point = _targetPos;
-                    holdLeft -= d;
+                    blast._currentHoldAoeTime -= d;
                     if (blast.Decal.Exists) blast.Decal!.Transform.Position = blast.Point;
                 }
                 if (IsLeapAoe && CombatCont.Exists)
@@ -71,7 +76,7 @@ public partial class General_AOE
                     }
                 }
             }
-            else finished = true;
+            else blast._isFinish = true;
             yield return null;
         }
     }

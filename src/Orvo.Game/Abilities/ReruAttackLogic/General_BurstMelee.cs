@@ -2,7 +2,7 @@ using System.Collections;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 
-namespace Orvo.Game.Abilities.Companion;
+namespace Orvo.Game.Abilities.ReruAttackLogic;
 
 /// <summary>One melee hit repeated: the single attack's own hit box strikes <see cref="burstCount"/> times, the first at once.</summary>
 public class General_BurstMelee : ReruAttackLogicBase

@@ -7,7 +7,7 @@ using Orvo.Game.Enemies;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 
-namespace Orvo.Game.Abilities.Enemy;
+namespace Orvo.Game.Abilities.EnemyAttackLogic;
 
 /// <summary>
 /// A delayed area blast: at the active frame the blast point is fixed, a warning fills up over the delay and then

@@ -5,7 +5,7 @@ using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Damagers;
 
-namespace Orvo.Game.Abilities.Enemy;
+namespace Orvo.Game.Abilities.EnemyAttackLogic;
 
 /// <summary>Spawns a damager that travels its own path and lives on by itself after the attack; a staggered enemy spawns none.</summary>
 public class General_PathedDamager : EnemyAttackLogicBase

@@ -4,7 +4,7 @@ using Orvo.Game.Rendering;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 
-namespace Orvo.Game.Abilities.Enemy;
+namespace Orvo.Game.Abilities.EnemyAttackLogic;
 
 /// <summary>The boss's roar: it cannot be hit while roaring, the camera pulls up and back, and the roar's end moves it to its next phase.</summary>
 public class RedeVede_ThunderRoar : General_ChannelingMagic

@@ -3,7 +3,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Enemies;
 
-namespace Orvo.Game.Abilities.Enemy;
+namespace Orvo.Game.Abilities.EnemyAttackLogic;
 
 /// <summary>A series of projectiles from a set of the enemy's spawn points, one every <see cref="spawnDelay"/> seconds.</summary>
 public class General_BurstProjectile : EnemyAttackLogicBase

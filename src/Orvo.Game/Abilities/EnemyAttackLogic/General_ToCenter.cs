@@ -6,7 +6,7 @@ using Orvo.Game.Enemies;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 
-namespace Orvo.Game.Abilities.Enemy;
+namespace Orvo.Game.Abilities.EnemyAttackLogic;
 
 /// <summary>
 /// Moves the enemy, unhittable, to the centre of its group's area. The move always runs to its end, whatever stops

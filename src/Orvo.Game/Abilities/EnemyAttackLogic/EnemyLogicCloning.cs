@@ -2,7 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Orvo.Game.Enemies;
 
-namespace Orvo.Game.Abilities.Enemy;
+namespace Orvo.Game.Abilities.EnemyAttackLogic;
 
 /// <summary>
 /// Copies a template's authored settings into a fresh logic. The authored settings are the public, publicly settable

@@ -6,7 +6,7 @@ using Orvo.Game.Enemies;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
 
-namespace Orvo.Game.Abilities.Enemy;
+namespace Orvo.Game.Abilities.EnemyAttackLogic;
 
 /// <summary>
 /// A channelled spell: after the wind-up clip the enemy stands still and casts an area blast every
@@ -63,26 +63,31 @@ public class General_ChannelingMagic : General_AOE
         if (!IsCasting && CombatCont.Exists) CastAoeCoHandle = CombatCont!.World.Routines.Start(CastAoeCo());
     }
 
+    // The running cast (one at a time): time cast so far, time since its last blast, and whether it is over.
+    private float _currentCastDuration;
+    private float _currentDelayDuration;
+    private bool _isFinish;
+
     private IEnumerator CastAoeCo()
     {
-        var elapsed = 0f;
-        var sinceCast = attackDelay;
-        var finished = false;
+        _currentCastDuration = 0f;
+        _currentDelayDuration = attackDelay;
+        _isFinish = false;
         Cont?.GetComponent<UnitMovement>()?.DisableRotate();
         while (true)
         {
-            if (finished)
+            if (_isFinish)
             {
                 CastDone();
                 yield break;
             }
             var d = Time.DeltaTime * EnemyTimeScale;
-            if (elapsed < UsedCastDuration) elapsed += d;
-            else finished = true;
-            if (sinceCast < attackDelay) sinceCast += d;
+            if (_currentCastDuration < UsedCastDuration) _currentCastDuration += d;
+            else _isFinish = true;
+            if (_currentDelayDuration < attackDelay) _currentDelayDuration += d;
             else
             {
-                sinceCast = 0f;
+                _currentDelayDuration = 0f;
                 RecordSingleAttack(attackDataIndex);
                 if (ExecuteAOE(attackDataIndex) is { } blast) SpawnAdditionalAOE(blast);
             }

@@ -5,7 +5,7 @@ using Orvo.Game.Enemies;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Damagers;
 
-namespace Orvo.Game.Abilities.Enemy;
+namespace Orvo.Game.Abilities.EnemyAttackLogic;
 
 /// <summary>What the enemy logics do to their enemy's body: hide it from hits while they move it, and read its references.</summary>
 public static class EnemyLogicBody

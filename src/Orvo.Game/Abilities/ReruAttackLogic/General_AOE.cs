@@ -3,14 +3,14 @@ using System.Numerics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Abilities.Enemy;
+using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Hud;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damagers;
 using Orvo.Game.Units.Decals;
 
-namespace Orvo.Game.Abilities.Companion;
+namespace Orvo.Game.Abilities.ReruAttackLogic;
 
 /// <summary>
 /// The companion's delayed area blast. At the active frame the point is fixed and a warning fills over the delay; the
@@ -125,31 +125,36 @@ public class General_AOE : ReruAttackLogicBase
         public Vector3 Point { get; set; } = point;
         public Vector3 Start { get; } = start;
         public GameObject? Decal { get; set; }
+
+        // The countdown of this blast alone: its delay left, its tracking time left and whether it has run out.
+        internal float _currentAoeDelayTime;
+        internal float _currentHoldAoeTime;
+        internal bool _isFinish;
     }
 
     private IEnumerator AoeDelayCo(Blast blast)
     {
-        var delayLeft = UsedAoeDelayTime;
-        var holdLeft = UsedHoldAoeTime;
-        var finished = false;
+        blast._currentAoeDelayTime = UsedAoeDelayTime;
+        blast._currentHoldAoeTime = UsedHoldAoeTime;
+        blast._isFinish = false;
         while (true)
         {
-            if (finished)
+            if (blast._isFinish)
             {
                 DelayDone(blast);
                 ReruLogicBody.SetMovable(CombatCont, true);
                 yield break;
             }
-            if (delayLeft > 0f)
+            if (blast._currentAoeDelayTime > 0f)
             {
                 var d = Time.DeltaTime * CurrentObjectTimeScale;
-                delayLeft -= d;
-                _progress = UsedAoeDelayTime > 0f ? 1f - delayLeft / UsedAoeDelayTime : 1f;
-                if (holdLeft > 0f)
+                blast._currentAoeDelayTime -= d;
+                _progress = UsedAoeDelayTime > 0f ? 1f - blast._currentAoeDelayTime / UsedAoeDelayTime : 1f;
+                if (blast._currentHoldAoeTime > 0f)
                 {
                     SetTargetPosToVictim();
                     blast.Point = _targetPos;
-                    holdLeft -= d;
+                    blast._currentHoldAoeTime -= d;
                     if (blast.Decal.Exists) blast.Decal!.Transform.Position = blast.Point;
                 }
                 if (IsLeapAoe && CombatCont.Exists)
@@ -158,24 +163,31 @@ public class General_AOE : ReruAttackLogicBase
                     CombatCont!.Transform.Position = Vector3.Lerp(blast.Start, LeapPos, Math.Clamp(_progress, 0f, 1f));
                 }
             }
-            if (delayLeft <= 0f) finished = true;
+            if (blast._currentAoeDelayTime <= 0f) blast._isFinish = true;
             yield return null;
         }
     }
 
-    // TODO: the indicator service picks the decal's look by its index; until the combat HUD brings it, the decal is bare.
+    /// <summary>The warning ring, in the indicator service's look for the logic's decal index when the stage has one.</summary>
     public GameObject SpawnAreaIndicator(Vector3 position, float radius)
     {
         var request = new AttackIndicatorRequest
         {
-            index = decalAoeTypeIndex, Position = position, Radius = radius * 2f,
+            index = decalAoeTypeIndex, Position = position, Radius = radius,
             Duration = UsedAoeDelayTime, DelayDestroy = destroyIndicatorImmediately ? 0f : fieldDuration,
         };
-        var decalObj = new GameObject("aoe warning");
-        decalObj.Transform.Position = position;
-        var decal = decalObj.AddComponent<CircleAnticipationDecal>();
-        decal.TimeScaleType = ObjectTimeScaleType.Included;
-        decal.Setup(request);
+        GameObject decalObj;
+        if (Hud.Markers.IndicatorManager.Instance is { } indicators && request.index >= 0 && request.index < indicators.CircleAOEDecalPrefab.Count)
+            indicators.SpawnIndicator(request, out decalObj);
+        else
+        {
+            decalObj = new GameObject("aoe warning");
+            decalObj.Transform.Position = position;
+            request.Radius *= 2f;
+            var decal = decalObj.AddComponent<CircleAnticipationDecal>();
+            decal.TimeScaleType = ObjectTimeScaleType.Included;
+            decal.Setup(request);
+        }
         spawnedDecalObj = decalObj;
         return decalObj;
     }

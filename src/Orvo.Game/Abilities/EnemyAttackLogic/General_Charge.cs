@@ -8,7 +8,7 @@ using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damagers;
 using Orvo.Game.Units.Movement;
 
-namespace Orvo.Game.Abilities.Enemy;
+namespace Orvo.Game.Abilities.EnemyAttackLogic;
 
 /// <summary>
 /// A three-step charge on its own timers: an immune wind-up, a run at a multiple of the enemy's speed that may keep

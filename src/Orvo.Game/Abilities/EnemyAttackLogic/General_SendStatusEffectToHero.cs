@@ -4,7 +4,7 @@ using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
 
-namespace Orvo.Game.Abilities.Enemy;
+namespace Orvo.Game.Abilities.EnemyAttackLogic;
 
 /// <summary>Puts a status effect, a general status effect or both on the active hero or on every hero of the party.</summary>
 public class General_SendStatusEffectToHero : EnemyAttackLogicBase
