@@ -41,6 +41,7 @@ public static class DamageTextTemplates
         icon.SetActive(false);
         style.dmgIcon = icon.GetComponent<Image>();
         Glow(root, shadow, KnockFont);
+        ScreenSized(style, canvas);
     });
 
     public static Template Number(string name) => new(name, root =>
@@ -66,6 +67,7 @@ public static class DamageTextTemplates
         pop.backAttackIcon = back;
         pop.effectiveIndicator = arrow;
         Glow(root, shadow, NumberFont);
+        ScreenSized(pop, canvas);
         Animate(root, PopClip("pop", 1.25f, 0.55f, 0.8f), PopClip("popcrit", 1.7f, 0.7f, 0.95f));
     });
 
@@ -85,15 +87,21 @@ public static class DamageTextTemplates
             (style.canvasGroup, style.damageText, style.doubleText, style.statusIcon) = (group, label, shadow, icon.GetComponent<Image>());
             style.glowColor = new Color(0.05f, 0.06f, 0.12f, 0.85f);
             Glow(root, shadow, StatusFont);
+            ScreenSized(style, canvas);
         }
         else
         {
             var style = root.AddComponent<DamageTextSimple>();
             (style.canvasGroup, style.damageText, style.shadowText, style.icon) = (group, label, shadow, icon.GetComponent<Image>());
             Glow(root, shadow, CaptionFont);
+            ScreenSized(style, canvas);
         }
         Animate(root, PopClip("pop", 1.15f, 0.45f, 1.0f));
     });
+
+    // Numbers keep one screen size, as the bars do, so a hit across the field reads as well as one close by.
+    private static void ScreenSized(DamageTextBase text, GameObject canvas) =>
+        (text.screenCanvas, text.screenSizeDepth) = (canvas.Transform, WorldCanvas.BarScreenDepth);
 
     private static void Glow(GameObject root, Engine.Ui.Text.Label layer, Material font)
     {

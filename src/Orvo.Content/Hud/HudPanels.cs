@@ -24,7 +24,7 @@ internal static class HudPanels
 
     public static GameObject Party()
     {
-        var o = Kit.Node("Party").Place(TopLeft, new Vector2(185, -420), new Vector2(330, 250));
+        var o = Kit.Node("Party").Place(TopLeft, new Vector2(185, -450), new Vector2(330, 250));
         var column = o.AddComponent<ColumnLayout>();
         column.Spacing = Space.S;
         column.ExpandWidth = true;
@@ -126,9 +126,10 @@ internal static class HudPanels
         var name = Line(out var nameLabel, 22, true, Palette.Text, TextAlign.Right);
         var time = Line(out var timeLabel, 21, true, Palette.Accent, TextAlign.Right, "00:00");
         var clock = Kit.Image(Icons.Get(IconId.Clock, 64), Palette.Accent, "Clock");
+        // The clock rides with the timer, so an area without a stage clock hides both.
+        time.Add(clock.Place(new Vector2(0.5f), new Vector2(-68, 0), new Vector2(22, 22)));
         o.Add(name.Place(new Vector2(1f, 0.5f), new Vector2(-260, 15), new Vector2(400, 28)),
-            time.Place(new Vector2(1f, 0.5f), new Vector2(-110, -17), new Vector2(100, 26)),
-            clock.Place(new Vector2(1f, 0.5f), new Vector2(-178, -17), new Vector2(22, 22)));
+            time.Place(new Vector2(1f, 0.5f), new Vector2(-110, -17), new Vector2(100, 26)));
         // The pause button sits beside the panel, so its key cap never lies over the timer.
         var holder = Kit.Node("Stage panel").Stretch();
         holder.Add(o, pauseButton.Place(TopRight, new Vector2(-38, -56), new Vector2(60, 60)));

@@ -43,7 +43,7 @@ public static class MapMarks
 
     private static (IconId Icon, Color Tint, float Size) Look(MinimapObjectType type) => type switch
     {
-        MinimapObjectType.Hero => (IconId.Arrow, Palette.Primary, 2.4f),
+        MinimapObjectType.Hero => (IconId.Arrow, Palette.Primary, 3.4f),
         MinimapObjectType.Enemy => (IconId.Sword, Palette.Danger, 2f),
         MinimapObjectType.Treasure => (IconId.Chest, Palette.Accent, 2.2f),
         MinimapObjectType.Quest or MinimapObjectType.QuestObjective => (IconId.Star, Palette.Accent, 2.4f),

@@ -17,7 +17,23 @@ public static class StageKit
         area.areaDataSO = data;
         area.defaultSpawnPoint = Point(area.Transform, "Default spawn", spawnAt, spawnYaw);
         place.Root.Transform.SetParent(area.Transform, true);
+        area.minimapAreaCollider = MapBounds(area, place);
         return area;
+    }
+
+    /// <summary>The full map may look this far past the area's map bounds.</summary>
+    private const float MapMargin = 40f;
+
+    // The map's bounds lie inside the ground by the full map's margin, so its view never runs off the terrain's edge.
+    // Only their plan counts: the box floats high over everything, out of the way of walkers and of map taps.
+    private static BoxCollider MapBounds(AreaManager area, Place place)
+    {
+        var o = new GameObject("Map bounds", area.Transform) { Layer = GameLayers.MapMarker };
+        o.Transform.Position = place.Root.Transform.Position + new Vector3(0f, 200f, 0f);
+        var box = o.AddComponent<BoxCollider>();
+        var side = MathF.Max(1f, place.Terrain.Size - 2f * MapMargin);
+        (box.Size, box.IsTrigger) = (new Vector3(side, 1f, side), true);
+        return box;
     }
 
     public static Transform Point(Transform parent, string name, Vector3 at, float yaw)

@@ -33,6 +33,17 @@ public abstract class DamageTextBase : Component
 
     public DamageTextRequest? _request { get; private set; }
 
+    /// <summary>
+    /// The text's canvas, scaled every frame so the number keeps the screen size it has at
+    /// <see cref="screenSizeDepth"/>: a hit far down the field reads as well as one at the hero's feet.
+    /// </summary>
+    public Transform? screenCanvas { get; set; }
+
+    /// <summary>Camera depth at which the text shows at its authored size; 0 leaves it at its world size.</summary>
+    public float screenSizeDepth { get; set; }
+
+    private float _canvasScale;
+
     /// <summary>The id the request asked for; see <see cref="OwnerPresetId"/> for where the text goes back.</summary>
     public string Id => _request?.presetId ?? "";
 
@@ -46,11 +57,11 @@ public abstract class DamageTextBase : Component
     {
         _request = request;
         IsShown = true;
-        StartRoutine(FaceCamera());
         Transform.LocalScale = Vector3.Zero;
+        Transform.Position = request.position;
+        StartRoutine(FaceCamera());
         Transform.Scale(1f, PopInSeconds).SetTarget(this);
         if (canvasGroup is not null) canvasGroup.Alpha = 1f;
-        Transform.Position = request.position;
         if (damageText is not null)
         {
             damageText.Text = prefix + request.displayText;
@@ -84,9 +95,21 @@ public abstract class DamageTextBase : Component
     {
         while (true)
         {
-            if (Camera.Main is { } camera) Transform.Rotation = camera.Transform.Rotation;
+            if (Camera.Main is { } camera)
+            {
+                Transform.Rotation = camera.Transform.Rotation;
+                KeepScreenSize(camera);
+            }
             yield return Wait.Frame;
         }
+    }
+
+    private void KeepScreenSize(Camera camera)
+    {
+        if (screenCanvas is null) return;
+        if (_canvasScale == 0f) _canvasScale = screenCanvas.LocalScale.X;
+        var k = WorldBarLayout.ScreenScale(camera, Transform.Position, screenSizeDepth);
+        if (k > 0f) screenCanvas.LocalScale = new Vector3(_canvasScale * k);
     }
 
     private IEnumerator Follow(Transform target)

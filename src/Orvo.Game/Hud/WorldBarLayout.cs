@@ -25,6 +25,9 @@ public sealed class WorldBarLayout : EngineSystem
     private readonly List<HpBarBase> _bars = [];
     private readonly List<(HpBarBase Bar, float Depth)> _visible = [];
     private readonly List<Rect> _placed = [];
+    private readonly List<BarTopMark> _marks = [];
+    private readonly Dictionary<Transform, Rect> _barTops = [];
+    private readonly Dictionary<Transform, float> _markRoom = [];
 
     public override int Order => 100;
 
@@ -36,6 +39,13 @@ public sealed class WorldBarLayout : EngineSystem
     }
 
     internal void Remove(HpBarBase bar) => _bars.Remove(bar);
+
+    internal void Add(BarTopMark mark)
+    {
+        if (!_marks.Contains(mark)) _marks.Add(mark);
+    }
+
+    internal void Remove(BarTopMark mark) => _marks.Remove(mark);
 
     protected override void CameraRig() => Arrange(Camera.Main, Time.UnscaledDeltaTime);
 
@@ -60,6 +70,11 @@ public sealed class WorldBarLayout : EngineSystem
         }
         _visible.Sort((a, b) => a.Depth.CompareTo(b.Depth));
         _placed.Clear();
+        _barTops.Clear();
+        _markRoom.Clear();
+        foreach (var mark in _marks)
+            if (mark.Exists && mark.GameObject.ActiveInHierarchy && mark.barAnchor is { } markAnchor && MarkHeight(mark, camera, tan, screenHeight) is > 0f and var px)
+                _markRoom[markAnchor] = px + mark.gap * screenHeight / 1080f;
         var blend = 1f - MathF.Exp(-LiftRate * MathF.Max(dt, 0f));
         foreach (var (bar, depth) in _visible)
         {
@@ -67,14 +82,50 @@ public sealed class WorldBarLayout : EngineSystem
             var metresPerPixel = 2f * depth * tan / screenHeight;
             var target = 0f;
             var box = bar.ScreenFootprint(camera, anchor.Position, metresPerPixel);
-            if (box is { } rect && bar.ShowsOnScreen)
+            if (box is { } shown && bar.ShowsOnScreen)
             {
+                // A bar carrying an icon takes the icon's room too, so a bar stacked over it never covers the icon.
+                var rect = _markRoom.TryGetValue(anchor, out var room) ? shown with { Height = shown.Height + room } : shown;
                 target = LiftClear(rect, StackGap * screenHeight / 1080f);
                 _placed.Add(rect with { Y = rect.Y + target });
             }
             bar.stackLift += (target - bar.stackLift) * (dt <= 0f ? 1f : blend);
             bar.Transform.Position = anchor.Position + view.Up * (bar.stackLift * metresPerPixel);
+            if (box is { } drawn && bar.ShowsOnScreen) _barTops[anchor] = drawn with { Y = drawn.Y + bar.stackLift };
         }
+        foreach (var mark in _marks) PlaceMark(mark, camera, tan, screenHeight);
+    }
+
+    // A mark's canvas height in screen pixels once it keeps its screen size: the same at every depth.
+    private static float MarkHeight(BarTopMark mark, Camera camera, float tan, float screenHeight)
+    {
+        if (mark.GetComponentInChildren<Canvas>()?.Transform is not RectTransform canvas) return 0f;
+        var at = mark.barAnchor!.Position;
+        var depth = Vector3.Dot(at - camera.Transform.Position, camera.Transform.Forward);
+        if (depth <= camera.NearClip) return 0f;
+        var k = depth / mark.screenSizeDepth * (tan / ReferenceTan);
+        var metresPerPixel = 2f * depth * tan / screenHeight;
+        return canvas.Rect.Height * MathF.Abs(canvas.LocalScale.Y) * k / metresPerPixel;
+    }
+
+    // A mark stands on the top edge of its bar as drawn this frame, or on its anchor when no bar shows.
+    private void PlaceMark(BarTopMark mark, Camera camera, float tan, float screenHeight)
+    {
+        if (!mark.Exists || mark.barAnchor is not { } anchor) return;
+        var view = camera.Transform;
+        var depth = Vector3.Dot(anchor.Position - view.Position, view.Forward);
+        if (depth <= camera.NearClip) return;
+        var k = depth / mark.screenSizeDepth * (tan / ReferenceTan);
+        var parentScale = mark.Transform.Parent?.LossyScale ?? Vector3.One;
+        mark.Transform.LocalScale = new Vector3(k / Safe(parentScale.X), k / Safe(parentScale.Y), k / Safe(parentScale.Z));
+        var metresPerPixel = 2f * depth * tan / screenHeight;
+        var lift = mark.gap * screenHeight / 1080f;
+        if (_barTops.TryGetValue(anchor, out var bar))
+        {
+            var at = camera.WorldToScreenPoint(anchor.Position);
+            lift += MathF.Max(0f, bar.YMax - at.Y);
+        }
+        mark.Transform.Position = anchor.Position + view.Up * (lift * metresPerPixel);
     }
 
     // Raises the box above every nearer bar it meets; each rise may meet another, so the list is walked again.
@@ -95,6 +146,19 @@ public sealed class WorldBarLayout : EngineSystem
             if (!moved) break;
         }
         return lift;
+    }
+
+    /// <summary>
+    /// The scale that gives a world object at <paramref name="at"/> the screen size it would have at
+    /// <paramref name="sizeDepth"/> in front of a 60° camera; 0 behind the camera or for an orthographic one.
+    /// </summary>
+    public static float ScreenScale(Camera camera, Vector3 at, float sizeDepth)
+    {
+        if (camera.Orthographic || sizeDepth <= 0f) return 0f;
+        var view = camera.Transform;
+        var depth = Vector3.Dot(at - view.Position, view.Forward);
+        if (depth <= camera.NearClip) return 0f;
+        return depth / sizeDepth * (MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f) / ReferenceTan);
     }
 
     private static float Safe(float scale) => MathF.Abs(scale) < 1e-4f ? 1f : scale;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Text;
 using Orvo.Game.Hud;
 using Orvo.Game.Tests.Units;
 using Orvo.Game.Units.Damage;
@@ -160,5 +162,32 @@ public sealed class DamageTextTests : UnitWorld
         var request = Assert.Single(texts.Shown());
         Assert.Equal((preset, "burn", 28f, Color.White, false), (request.presetId, request.displayText, request.fontSize, request.fontColor, request.isCritical));
         Assert.Same(icon, request.damageIcon);
+    }
+
+    [Fact]
+    public void A_number_keeps_its_screen_size_near_and_far()
+    {
+        HudRig.MainCamera(Vector3.Zero);
+        var preset = HudRig.Preset("default");
+        preset.damageTextPrefab = new Template("sized text", o =>
+        {
+            var text = o.AddComponent<DamageTextSimple>();
+            text.canvasGroup = o.AddComponent<CanvasGroup>();
+            var canvas = GameObject.Create<RectTransform>("Canvas", o.Transform);
+            text.damageText = canvas.AddComponent<Label>();
+            (text.screenCanvas, text.screenSizeDepth) = (canvas.Transform, 10f);
+            canvas.Transform.LocalScale = new Vector3(0.02f);
+        });
+        var texts = HudRig.Texts(preset);
+        var near = new DamageTextRequest { displayText = "7", position = new Vector3(0f, 0f, 5f) };
+        var far = new DamageTextRequest { displayText = "9", position = new Vector3(0f, 0f, 40f) };
+        texts.SpawnDamageText(near);
+        texts.SpawnDamageText(far);
+        Step();
+
+        var shown = texts.GetComponentsInChildren<DamageTextSimple>().Where(t => t.IsShown).ToList();
+        var (a, b) = (shown.Single(t => t._request == near).screenCanvas!, shown.Single(t => t._request == far).screenCanvas!);
+        // World size grows with depth as the screen size stays: 8 times the depth, 8 times the scale.
+        Assert.Equal(8f, b.LocalScale.X / a.LocalScale.X, 2);
     }
 }

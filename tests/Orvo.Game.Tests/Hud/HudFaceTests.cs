@@ -143,7 +143,7 @@ public sealed class HudFaceTests : UnitWorld
         Assert.All(glows, g => Assert.Equal(g.restColor, g.layer!.Color));
     }
 
-    private (FullMapSystemAndroidOverride Map, Camera Camera) TouchMap()
+    private (FullMapSystemAndroidOverride Map, Camera Camera) TouchMap(float size = 20f)
     {
         var o = Node("Full map");
         o.SetActive(false);
@@ -153,7 +153,7 @@ public sealed class HudFaceTests : UnitWorld
             c.Transform.Position = new Vector3(0f, 40f, 0f);
             c.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
             var camera = c.AddComponent<Camera>();
-            (camera.Orthographic, camera.OrthographicSize) = (true, 20f);
+            (camera.Orthographic, camera.OrthographicSize) = (true, size);
         });
         o.SetActive(true);
         Step();
@@ -187,5 +187,25 @@ public sealed class HudFaceTests : UnitWorld
         map.HandleInput([Finger(2, TouchPhase.Ended, new Vector2(780, 500)), Finger(3, TouchPhase.Moved, new Vector2(1030, 500))], 0.02f);
         Assert.False(map.isZooming);
         Assert.Equal(map.maxZoom, size + map.zoomInIncrement);
+    }
+
+    [Fact]
+    public void A_map_wider_than_its_area_narrows_to_fit_and_a_drag_never_shows_past_the_ground()
+    {
+        // A 150 m meadow whose map bounds lie 40 m inside its edges; a 45-size view at 16:9 would be 160 m wide.
+        var area = Node("Area").AddComponent<AreaManager>();
+        var bounds = Node("Map bounds").AddComponent<BoxCollider>();
+        bounds.Size = new Vector3(70f, 1f, 70f);
+        area.minimapAreaCollider = bounds;
+        var (map, camera) = TouchMap(size: 45f);
+        Assert.Equal(75f, camera.OrthographicSize * camera.Aspect, 2);
+        Assert.Equal(map.maxZoom, camera.OrthographicSize);
+
+        map.ActivateFullMapDrag();
+        map.HandleInput([Finger(1, TouchPhase.Began, new Vector2(1500, 500))], 0.02f);
+        map.HandleInput([Finger(1, TouchPhase.Moved, new Vector2(100, 500), new Vector2(-1400, 0))], 0.02f);
+        for (var i = 0; i < 200; i++) map.MoveCamera(0.02f);
+        Assert.InRange(camera.Transform.Position.X - camera.OrthographicSize * camera.Aspect, -75.01f, 75f);
+        Assert.InRange(camera.Transform.Position.X + camera.OrthographicSize * camera.Aspect, -75f, 75.01f);
     }
 }

@@ -84,4 +84,38 @@ public sealed class WorldBarLayoutTests : UnitWorld
         Assert.Equal(0f, middle.stackLift);
         Assert.True(back.stackLift > 0f);
     }
+
+    private BarTopMark IconOn(HpBarBase bar)
+    {
+        var icon = new GameObject("alert", null, active: false);
+        var canvas = GameObject.Create<RectTransform>("Canvas", icon.Transform);
+        canvas.AddComponent<Canvas>().Mode = CanvasMode.World;
+        ((RectTransform)canvas.Transform).SizeDelta = new Vector2(30f, 30f);
+        ((RectTransform)canvas.Transform).Pivot = new Vector2(0.5f, 0f);
+        canvas.Transform.LocalScale = new Vector3(0.02f);
+        var mark = icon.AddComponent<BarTopMark>();
+        (mark.barAnchor, mark.screenSizeDepth) = (bar.Transform.Parent, 10f);
+        icon.SetActive(true);
+        return mark;
+    }
+
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(40f)]
+    public void An_icon_over_a_bar_stands_on_its_top_edge_at_every_distance_and_a_bar_behind_rises_over_it(float distance)
+    {
+        var bar = BarAt(new Vector3(0f, 0f, distance));
+        var mark = IconOn(bar);
+        var icon = mark.GameObject;
+        var behind = BarAt(new Vector3(0.05f, 0f, distance + 1f));
+        Arrange();
+
+        var top = Footprint(bar).YMax;
+        var foot = _camera.WorldToScreenPoint(icon.Transform.Position).Y;
+        var gap = mark.gap * _camera.PixelSize.Y / 1080f;
+        Assert.Equal(top + gap, foot, 1);
+        Assert.Equal(bar.Transform.LossyScale.Y, icon.Transform.LossyScale.Y, 3);
+        var iconTop = foot + 30f * 0.02f * icon.Transform.LossyScale.Y / (2f * distance * MathF.Tan(_camera.FieldOfView * MathF.PI / 360f) / _camera.PixelSize.Y);
+        Assert.True(Footprint(behind).Y >= iconTop, $"the bar behind starts at {Footprint(behind).Y}, under the icon's top {iconTop}");
+    }
 }

@@ -51,6 +51,10 @@ public sealed class FightHudShots
         play.ClickAt(new Vector2(at.X, at.Y));
         play.Wait(1f);
         Shot(play, "map", width, height);
+        var picture = play.ScreenBox(map.rawImage!);
+        Assert.True(MathF.Abs(picture.X) < 1f && MathF.Abs(picture.Width - width) < 1f, $"the map picture covers {picture}, not the {width} px screen");
+        Assert.True(play.World.FindAll<MinimapObject>().Any(m => m.type == MinimapObjectType.Hero && m.spriteRenderer!.Enabled),
+            "the controlled hero shows no mark on the full map");
         Assert.Equal(1, map.clickedTeleportIndex);
 
         // Holding the travel button sends the hero there and brings the fight view back.

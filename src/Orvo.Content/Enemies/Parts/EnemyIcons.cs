@@ -9,6 +9,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
+using Orvo.Game.Hud;
 using Orvo.Game.Units.Utilities;
 
 namespace Orvo.Content.Enemies.Parts;
@@ -32,6 +33,8 @@ public static class EnemyIcons
         var (alert, fill) = AlertIcon(o, top + 0.85f);
         (utility.alertIcon, utility.alertProgress) = (alert, fill);
         utility.combatIcon = CombatIcon(o, top + 0.85f);
+        OnBar(alert, utility.healthBarPosition);
+        OnBar(utility.combatIcon, utility.healthBarPosition);
         return utility;
     }
 
@@ -40,6 +43,13 @@ public static class EnemyIcons
         var anchor = new GameObject(name, parent.Transform).Transform;
         anchor.LocalPosition = new Vector3(0f, height, 0f);
         return anchor;
+    }
+
+    // The bars keep one screen size, so the icons over them do too and stand on the bar's top edge.
+    private static void OnBar(GameObject icon, Transform anchor)
+    {
+        var mark = icon.AddComponent<BarTopMark>();
+        (mark.barAnchor, mark.screenSizeDepth) = (anchor, WorldCanvas.BarScreenDepth);
     }
 
     private static GameObject Stars(Transform pivot)
@@ -55,7 +65,8 @@ public static class EnemyIcons
     private static (GameObject Icon, Image Fill) AlertIcon(GameObject parent, float height)
     {
         var root = new GameObject("Alert Icon", parent.Transform);
-        var canvas = WorldCanvas.Under(root, new Vector2(30f, 30f), height);
+        root.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var canvas = WorldCanvas.Under(root, new Vector2(30f, 30f), standing: true);
         var back = Kit.Image(ThemeSprites.Circle, new Color(0.08f, 0.07f, 0.1f, 0.85f), "Back").Stretch();
         var fillNode = Kit.Image(ThemeSprites.Circle, Palette.Warning, "Fill").Stretch(2f);
         var fill = fillNode.GetComponent<Image>()!;
@@ -70,7 +81,8 @@ public static class EnemyIcons
     private static GameObject CombatIcon(GameObject parent, float height)
     {
         var root = new GameObject("Combat Icon", parent.Transform);
-        var canvas = WorldCanvas.Under(root, new Vector2(32f, 32f), height);
+        root.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var canvas = WorldCanvas.Under(root, new Vector2(32f, 32f), standing: true);
         canvas.Add(Kit.Image(ThemeSprites.Circle, Palette.Danger, "Back").Stretch(),
             Kit.Image(Icons.Get(IconId.Sword, 64), Color.White, "Swords").Stretch(5f));
         root.SetActive(false);

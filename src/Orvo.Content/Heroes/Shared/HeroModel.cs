@@ -68,6 +68,7 @@ public static class HeroModel
         o.AddComponent<UnitTransformReference>();
         Hitboxes(o, height);
         Utility(o, height);
+        Hud.MapMarks.Mark(Orvo.Game.Hud.Maps.MinimapObjectType.Hero).Instantiate(o.Transform);
 
         var parts = new HeroModelParts(o, spec.Palette, Mount(o, "Weapon_R"), Mount(o, "Weapon_L"), Mount(o, "Back"), Mount(o, "Hip"));
         combat.Weapons = content.Arm(parts);

@@ -56,16 +56,9 @@ public partial class FullMapSystem
             dragTargetPosition += dragVelocity * dt;
             dragVelocity *= dragDamping;
         }
-        if (minimapAreaCollider is not null)
-        {
-            var b = minimapAreaCollider.Bounds;
-            var s = fullMapCamera.OrthographicSize;
-            var a = fullMapCamera.Aspect;
-            var target = dragTargetPosition;
-            target.X = ClampLowFirst(target.X, b.Center.X - b.Extents.X + s * a - marginX, b.Center.X + b.Extents.X - s * a + marginX);
-            target.Z = ClampLowFirst(target.Z, b.Center.Z - b.Extents.Z + s - marginZ, b.Center.Z + b.Extents.Z - s + marginZ);
-            dragTargetPosition = target;
-        }
+        dragTargetPosition = ClampToArea(dragTargetPosition);
+        // A travel point near the edge is glided to only as far as the view stays over the area.
+        clickTargetPosition = ClampToArea(clickTargetPosition);
         var cam = fullMapCamera.Transform;
         var step = Math.Clamp(dt * dragSmoothingSpeed, 0f, 1f);
         if (!shouldMoveToClickTarget || isDragging) cam.Position = Vector3.Lerp(cam.Position, dragTargetPosition, step);
@@ -81,6 +74,18 @@ public partial class FullMapSystem
         }
         var zoomStep = Math.Clamp(dt * zoomSmoothingSpeed, 0f, 1f);
         fullMapCamera.OrthographicSize += (zoomTargetSize - fullMapCamera.OrthographicSize) * zoomStep;
+    }
+
+    /// <summary>Where the view may centre: inside the area's bounds widened by the margins, less half the view.</summary>
+    public Vector3 ClampToArea(Vector3 target)
+    {
+        if (fullMapCamera is null || minimapAreaCollider is null) return target;
+        var b = minimapAreaCollider.Bounds;
+        var s = fullMapCamera.OrthographicSize;
+        var a = fullMapCamera.Aspect;
+        target.X = ClampLowFirst(target.X, b.Center.X - b.Extents.X + s * a - marginX, b.Center.X + b.Extents.X - s * a + marginX);
+        target.Z = ClampLowFirst(target.Z, b.Center.Z - b.Extents.Z + s - marginZ, b.Center.Z + b.Extents.Z - s + marginZ);
+        return target;
     }
 
     // When the area is smaller than the view the bounds cross; the lower one is applied first, so the upper one wins.

@@ -76,7 +76,29 @@ public partial class FullMapSystem : Component
         zoomTargetSize = s;
         minimapAreaCollider = AreaManager.Instance?.minimapAreaCollider;
         SetupTexture();
+        FitToArea();
+        cam.Position = dragTargetPosition = clickTargetPosition = ClampToArea(cam.Position);
         RestOtherCameras();
+    }
+
+    /// <summary>
+    /// The widest view that stays inside the area's bounds and margins: any wider and the bounds cross, so the view
+    /// would sit off centre with the empty backdrop showing along one side.
+    /// </summary>
+    public float FitSize()
+    {
+        if (fullMapCamera is null || minimapAreaCollider is null) return float.PositiveInfinity;
+        var e = minimapAreaCollider.Bounds.Extents;
+        return MathF.Min((e.X + marginX) / MathF.Max(fullMapCamera.Aspect, 1e-3f), e.Z + marginZ);
+    }
+
+    private void FitToArea()
+    {
+        var fit = FitSize();
+        if (fullMapCamera is null || float.IsInfinity(fit)) return;
+        maxZoom = MathF.Min(maxZoom, fit);
+        minZoom = MathF.Min(minZoom, maxZoom);
+        fullMapCamera.OrthographicSize = zoomTargetSize = MathF.Min(fullMapCamera.OrthographicSize, maxZoom);
     }
 
     public void SetupTexture()

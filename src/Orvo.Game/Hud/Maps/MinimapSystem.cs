@@ -150,6 +150,8 @@ public sealed class MinimapSystem : Component, IGameplayObject
         }
         fullMap.SetActive(true);
         minimapCam?.GameObject.SetActive(false);
+        // The minimap draws the controlled hero as its centre marker; the full map has none, so the hero's own mark shows.
+        ShowOwnMark(true);
         PlayerInputManager.Instance?.ShowCursor();
         OnFullMapActive?.Invoke(true);
     }
@@ -163,8 +165,14 @@ public sealed class MinimapSystem : Component, IGameplayObject
         }
         fullMap.SetActive(false);
         minimapCam?.GameObject.SetActive(true);
+        ShowOwnMark(false);
         PlayerInputManager.Instance?.HideCursor();
         OnFullMapActive?.Invoke(false);
+    }
+
+    private void ShowOwnMark(bool shown)
+    {
+        if (overridenMinimapObject.Exists && overridenMinimapObject.spriteRenderer is { } own) own.Enabled = shown;
     }
 
     public Sprite? GetTypeSprite(MinimapObjectType type)

@@ -27,8 +27,8 @@ public sealed class HeroLevelUpNotif_Manager : Component, IGameplayObject
     public bool isNewNotifQueuedDuringDisplay { get; private set; }
 
     /// <summary>True while a cutscene plays; notices give way to it.</summary>
-    // TODO: CutsceneManager.Instance.PlayingCutscene answers this once the cutscene service exists.
-    public static Func<bool> CutscenePlaying { get; set; } = () => false;
+    public static Func<bool> CutscenePlaying { get; set; } =
+        () => Story.CutscenePlayer.Current is { STATE: Story.CutscenePlayer.CutsceneState.PLAYING };
 
     public GameObject SceneObject => GameObject;
 

@@ -25,10 +25,12 @@ public sealed partial class GameplayUI
     {
         if (StageManager.Instance is not { } stage)
         {
-            // An open area without a stage controller still tells the player where they are.
+            // An open area without a stage controller still tells the player where they are; it keeps no time.
             if (StageNameText is not null) StageNameText.Text = World.Scenes.Active.Name;
+            TimeText?.GameObject.SetActive(false);
             return;
         }
+        TimeText?.GameObject.SetActive(true);
         var data = stage.StageDataSO;
         if (StageNameText is not null) StageNameText.Text = $"[{data?.StageNumber}] {data?.StageName}";
         if (StageNameText_Pause is not null) StageNameText_Pause.Text = data?.StageName ?? "";
