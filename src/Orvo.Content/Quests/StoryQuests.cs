@@ -34,7 +34,7 @@ public static class StoryQuests
         questChainId = "side_ember_crest",
         ExpRewards = 40,
         Rewards = [Reward("gold", 800)],
-        quests = [Quest("The crystal's echo", Find(EmberCrestTarget))],
+        quests = [Quest("The Crystal's Echo", Find(EmberCrestTarget))],
     };
 
     /// <summary>What the crest pickup reports when the player takes it.</summary>
@@ -43,7 +43,7 @@ public static class StoryQuests
     private static InventoryContent Reward(string itemId, int amount) =>
         new(Items.StartingItemDatabase.Create().Get(itemId) ?? throw new InvalidOperationException("No item " + itemId), new Game.Backend.ItemInstance { ItemID = itemId, Amount = amount });
 
-    private static Objective Find(string targetId) => new() { task = ObjectiveTask.QuestTrigger, targetInfo = new ObjectiveTargetInfo(targetId) };
+    private static Objective Find(string targetId) => new() { task = ObjectiveTask.QuestTrigger, targetInfo = new ObjectiveTargetInfo(targetId), customDescriptionId = targetId };
 
     private static Quest Quest(string summary, params Objective[] objectives) => new() { summary = summary, _objectives = [.. objectives] };
 
