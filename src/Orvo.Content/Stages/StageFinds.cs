@@ -184,7 +184,11 @@ public static class StageFinds
         var giver = o.AddComponent<QuestGiver>();
         giver.QuestToGive = Quests.StoryQuests.EmberCrest;
         giver.ForceTrack = true;
-        crystal.OnInteractionExecute.Bind(giver.GiveQuest);
+        // Once the crest is found the crystal is only read again, so the finished chain does not take the tracker.
+        crystal.OnInteractionExecute.Bind(() =>
+        {
+            if (QuestManager.Instance?.IsQuestCompleted(Quests.StoryQuests.EmberCrest.questChainId) == false) giver.GiveQuest();
+        });
     }
 
     private static ParticleEmitter Flash(Transform parent, Color color)

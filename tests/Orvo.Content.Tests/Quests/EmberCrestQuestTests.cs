@@ -41,5 +41,10 @@ public sealed class EmberCrestQuestTests : ContentWorld
         Step(4);
         Assert.True(quests.IsQuestCompleted(StoryQuests.EmberCrest.questChainId));
         Assert.Equal([("gold", 800)], grants.Single().Select(g => (g.ItemId, g.Amount)));
+
+        quests.trackedQuest = null;
+        crystal.OnInteract();
+        Step(2);
+        Assert.Null(quests.trackedQuest);
     }
 }
