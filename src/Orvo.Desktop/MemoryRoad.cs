@@ -50,7 +50,9 @@ public sealed class MemoryRoad : Component
                 World.Scenes.Load(GameScenes.Startup);
                 break;
             case Leg.Lobby:
-                GlobalSceneManager.Instance!.ChangeScene(StageAreas.MeadowKey).Forget("the road into the stage");
+                // A new player is sent on into the prologue by the lobby itself; otherwise the road goes to the meadow.
+                if (!GameplayDependencyManager.AllGameplayDependencyLoaded)
+                    GlobalSceneManager.Instance!.ChangeScene(StageAreas.MeadowKey).Forget("the road into the stage");
                 break;
             case Leg.Stage:
                 Finish();
@@ -63,7 +65,8 @@ public sealed class MemoryRoad : Component
     {
         Leg.Title => GameObject.FindFirst<TitleScreenManager>() is { } title &&
                      (title.panelSelection is { ActiveInHierarchy: true } || title.disclaimerController is { GameObject.ActiveInHierarchy: true }),
-        Leg.Lobby => World.Scenes.Active.Name == GameScenes.Lobby && GlobalSceneManager.Instance is not null,
+        Leg.Lobby => GlobalSceneManager.Instance is not null &&
+                     (World.Scenes.Active.Name == GameScenes.Lobby || GameplayDependencyManager.AllGameplayDependencyLoaded),
         Leg.Stage => GameplayDependencyManager.AllGameplayDependencyLoaded,
         _ => false,
     };

@@ -24,17 +24,22 @@ public class FigureKitTests : ContentWorld
         {
             var model = FigureBuilder.Build(spec);
             Assert.Same(model, FigureBuilder.Build(spec));
-            var mesh = model.Body;
-            Assert.Equal(model.Rig.Bones.Count, mesh.BindPoses!.Length);
-            foreach (var w in mesh.BoneWeights!)
+            // The coarse build the fight camera sees from afar is skinned and shaped like the full one.
+            var low = model.Body.LowDetail!;
+            Assert.True(low.VertexCount < model.Body.VertexCount / 2, $"{spec.Name}'s coarse build has {low.VertexCount} vertices");
+            foreach (var mesh in new[] { model.Body, low })
             {
-                Assert.InRange(w.Weight0 + w.Weight1 + w.Weight2 + w.Weight3, 0.999f, 1.001f);
-                Assert.InRange(w.Bone0, 0, model.Rig.Bones.Count - 1);
-                Assert.InRange(w.Bone1, 0, model.Rig.Bones.Count - 1);
+                Assert.Equal(model.Rig.Bones.Count, mesh.BindPoses!.Length);
+                foreach (var w in mesh.BoneWeights!)
+                {
+                    Assert.InRange(w.Weight0 + w.Weight1 + w.Weight2 + w.Weight3, 0.999f, 1.001f);
+                    Assert.InRange(w.Bone0, 0, model.Rig.Bones.Count - 1);
+                    Assert.InRange(w.Bone1, 0, model.Rig.Bones.Count - 1);
+                }
+                Assert.Equal(FigureBuilder.FaceShape.All, mesh.BlendShapes.Select(b => b.Name));
+                Assert.True(mesh.VertexCount < 20000, $"{spec.Name} has {mesh.VertexCount} vertices");
+                Assert.InRange(mesh.Bounds.Size.Y, spec.Body.Height * 0.9f, spec.Body.Height * 1.25f);
             }
-            Assert.Equal(FigureBuilder.FaceShape.All, mesh.BlendShapes.Select(b => b.Name));
-            Assert.True(mesh.VertexCount < 20000, $"{spec.Name} has {mesh.VertexCount} vertices");
-            Assert.InRange(mesh.Bounds.Size.Y, spec.Body.Height * 0.9f, spec.Body.Height * 1.25f);
         }
     }
 

@@ -23,10 +23,18 @@ public static class CreatureBuilder
 
     private static CreatureModel Create(CreatureSpec spec)
     {
+        var rig = QuadrupedRig.For(spec.Size);
+        var mesh = BuildMesh(spec, rig, 1f);
+        // A quarter of the vertices where the creature is small on screen, as for figures.
+        mesh.LowDetail = BuildMesh(spec, rig, 0.5f);
+        return new CreatureModel(spec, rig, mesh);
+    }
+
+    private static Mesh BuildMesh(CreatureSpec spec, Rig rig, float detail)
+    {
         var k = spec.Size;
-        var rig = QuadrupedRig.For(k);
         var p = spec.Palette;
-        var m = new MeshBuilder();
+        var m = new MeshBuilder { Detail = detail };
         Vector3 J(string bone) => rig.Position(bone);
         int B(string bone) => rig[bone];
 
@@ -82,8 +90,8 @@ public static class CreatureBuilder
             m.Weighting = null;
             m.With(p.Belly, B(foot)).Ellipsoid(J(foot) + new Vector3(0, -0.035f, 0.03f) * k, new Vector3(0.04f, 0.03f, 0.055f) * k, 10, 6);
         }
-        var mesh = m.Build($"Creature {spec.Name}");
+        var mesh = m.Build(detail < 1f ? $"Creature {spec.Name} low" : $"Creature {spec.Name}");
         mesh.BindPoses = rig.BindPoses();
-        return new CreatureModel(spec, rig, mesh);
+        return mesh;
     }
 }

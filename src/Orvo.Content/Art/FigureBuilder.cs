@@ -23,20 +23,30 @@ public static partial class FigureBuilder
         }
     }
 
+    /// <summary>The coarse copy has about a quarter of the vertices: the fight camera sees no difference at its distance.</summary>
+    private const float LowDetail = 0.5f;
+
     private static FigureModel Create(FigureSpec spec)
     {
         var rig = HumanoidRig.For(spec.Body);
-        var m = new MeshBuilder();
+        var mesh = BuildMesh(spec, rig, 1f);
+        mesh.LowDetail = BuildMesh(spec, rig, LowDetail);
+        var weapon = spec.Weapon == WeaponKind.None ? null : WeaponModels.Build(spec.Weapon, spec.Palette);
+        return new FigureModel(spec, rig, mesh, weapon);
+    }
+
+    private static Mesh BuildMesh(FigureSpec spec, Rig rig, float detail)
+    {
+        var m = new MeshBuilder { Detail = detail };
         var ctx = new Context(spec, rig, m);
         Body(ctx);
         Face(ctx);
         Hair(ctx);
         Clothes(ctx);
         FaceShapes(ctx);
-        var mesh = m.Build($"Figure {spec.Name}");
+        var mesh = m.Build(detail < 1f ? $"Figure {spec.Name} low" : $"Figure {spec.Name}");
         mesh.BindPoses = rig.BindPoses();
-        var weapon = spec.Weapon == WeaponKind.None ? null : WeaponModels.Build(spec.Weapon, spec.Palette);
-        return new FigureModel(spec, rig, mesh, weapon);
+        return mesh;
     }
 
     /// <summary>What every part of the build reads: the figure's description, joints and bone indices.</summary>

@@ -5,12 +5,22 @@ namespace Orvo.Content.Art;
 
 public sealed partial class MeshBuilder
 {
+    /// <summary>
+    /// Scales the segment and ring counts of the round solids: below 1 for the coarse copy of a model drawn where its
+    /// detail cannot be seen.
+    /// </summary>
+    public float Detail { get; set; } = 1f;
+
+    private int Coarse(int count, int least) => Detail >= 1f ? count : Math.Max(Math.Min(count, least), (int)MathF.Round(count * Detail));
+
     public MeshBuilder Sphere(Vector3 center, float radius, int segments = 16, int rings = 10) =>
         Ellipsoid(center, new Vector3(radius), segments, rings);
 
     public MeshBuilder Ellipsoid(Vector3 center, Vector3 radii, int segments = 16, int rings = 10, Quaternion? rotation = null)
     {
         var local = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(center);
+        segments = Coarse(segments, 6);
+        rings = Coarse(rings, 4);
         InFrame(local, () => LatheRings(segments, Enumerable.Range(0, rings + 1).Select(i =>
         {
             var a = MathF.PI * i / rings;
@@ -22,6 +32,8 @@ public sealed partial class MeshBuilder
     /// <summary>A rounded limb from <paramref name="a"/> to <paramref name="b"/> with a radius at each end.</summary>
     public MeshBuilder Capsule(Vector3 a, Vector3 b, float radiusA, float radiusB, int segments = 12, int capRings = 4)
     {
+        segments = Coarse(segments, 6);
+        capRings = Coarse(capRings, 1);
         InFrame(Segment(a, b, out var length), () =>
         {
             var profile = new List<(float, float)>();
@@ -43,6 +55,7 @@ public sealed partial class MeshBuilder
     /// <summary>A tapered cylinder from <paramref name="a"/> to <paramref name="b"/>; a radius of 0 makes a cone.</summary>
     public MeshBuilder Cylinder(Vector3 a, Vector3 b, float radiusA, float radiusB, int segments = 12, bool caps = true)
     {
+        segments = Coarse(segments, 5);
         InFrame(Segment(a, b, out var length), () =>
         {
             LatheRings(segments, [(radiusB, length), (radiusA, 0f)], smoothProfile: false);
@@ -59,6 +72,8 @@ public sealed partial class MeshBuilder
     public MeshBuilder Torus(Vector3 center, float major, float minor, int segments = 16, int sides = 8, Quaternion? rotation = null)
     {
         var local = Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(center);
+        segments = Coarse(segments, 6);
+        sides = Coarse(sides, 3);
         InFrame(local, () =>
         {
             var start = _positions.Count;
@@ -87,6 +102,7 @@ public sealed partial class MeshBuilder
     public MeshBuilder Lathe(Vector3 baseCenter, ReadOnlySpan<(float Radius, float Y)> profile, int segments = 16, bool smooth = true)
     {
         var points = profile.ToArray();
+        segments = Coarse(segments, 6);
         InFrame(Matrix4x4.CreateTranslation(baseCenter), () => LatheRings(segments, points, smooth));
         return this;
     }

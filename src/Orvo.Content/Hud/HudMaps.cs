@@ -34,6 +34,8 @@ internal static class HudMaps
         camera.BackgroundColor = Palette.Sunken;
         camera.FarClip = 200;
         camera.TargetTexture = new RenderTexture(256, 256);
+        // The map drifts slowly under the hero: every third frame draws it smoothly enough at a third of the cost.
+        camera.RefreshInterval = 3;
     });
 
     public static Template FullMapCamera { get; } = new("Full map camera", o =>

@@ -8,12 +8,9 @@ namespace Orvo.Content.Items;
 /// <summary>Gives every catalogue item its icon under the address the item definitions look for, drawn on first use.</summary>
 public static class ItemIconRegistry
 {
-    private static bool s_registered;
-
+    /// <summary>Registers what the catalog lacks, so a catalog emptied and filled again gets its icons back.</summary>
     public static void Register(ContentCatalog catalog)
     {
-        if (s_registered) return;
-        s_registered = true;
         foreach (var item in StartingItems.Catalogue())
         {
             if (ItemSO.IconForId(item.ItemID) is not { } key || catalog.Exists(key)) continue;

@@ -8,7 +8,15 @@ namespace Orvo.Content.Quests;
 /// <summary>The season this build runs: thirty tiers of 100 XP each, fed by its own daily, weekly and season quests.</summary>
 public static class PassSeason
 {
-    public static void Author(BattlePassManager manager) => manager.currentSeason = new BattlePassSeasonSO
+    public static void Author(BattlePassManager manager)
+    {
+        manager.PremiumCost = new ItemAmount("prismel", 980);
+        manager.LevelPriceF2P = new ItemAmount("gold", 2500);
+        manager.LevelPricePaid = new ItemAmount("prismel", 150);
+        manager.currentSeason = Season();
+    }
+
+    private static BattlePassSeasonSO Season() => new()
     {
         seasonId = "season_1",
         startUtc = new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc),

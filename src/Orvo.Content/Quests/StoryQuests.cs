@@ -1,4 +1,5 @@
 using Orvo.Game.Enemies;
+using Orvo.Game.Inventory;
 using Orvo.Game.Progression;
 
 namespace Orvo.Content.Quests;
@@ -24,7 +25,25 @@ public static class StoryQuests
         };
         manager.database.initialQuest = journey;
         manager.database.questChainData.Add(journey);
+        manager.database.questChainData.Add(EmberCrest);
     }
+
+    /// <summary>Offered by the meadow's ruin crystal: find the crest that lies by the signpost.</summary>
+    public static SideQuest EmberCrest { get; } = new()
+    {
+        questChainId = "side_ember_crest",
+        ExpRewards = 40,
+        Rewards = [Reward("gold", 800)],
+        quests = [Quest("The Crystal's Echo", Find(EmberCrestTarget))],
+    };
+
+    /// <summary>What the crest pickup reports when the player takes it.</summary>
+    public const string EmberCrestTarget = "ember_crest";
+
+    private static InventoryContent Reward(string itemId, int amount) =>
+        new(Items.StartingItemDatabase.Create().Get(itemId) ?? throw new InvalidOperationException("No item " + itemId), new Game.Backend.ItemInstance { ItemID = itemId, Amount = amount });
+
+    private static Objective Find(string targetId) => new() { task = ObjectiveTask.QuestTrigger, targetInfo = new ObjectiveTargetInfo(targetId), customDescriptionId = targetId };
 
     private static Quest Quest(string summary, params Objective[] objectives) => new() { summary = summary, _objectives = [.. objectives] };
 

@@ -9,6 +9,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Chests;
 using Orvo.Game.OpenWorld;
+using Orvo.Game.Progression;
 using Orvo.Game.Stage;
 using Orvo.Game.Story;
 
@@ -166,6 +167,7 @@ public static class StageFinds
         crest.maxPickupCount = 0;
         crest._lookAtTransform = gem.Transform;
         crest.disableObjectsUponPickup.Add(o);
+        crest.OnInteractionExecute.Bind(() => QuestManager.Instance?.DoObjective(Quests.StoryQuests.EmberCrestTarget));
     }
 
     private static void Landmark(MeshRenderer prop)
@@ -178,6 +180,15 @@ public static class StageFinds
         crystal.lookAtTransform = LookAt(o);
         crystal.destroyColliderOnInteract = false;
         crystal.OnInteractionExecute.Bind(() => Game.Foundation.Ui.Notifications.NotificationManager.ShowSnackbar("worldObject/ruin_crystal/read", 4f, false));
+        // Reading the crystal sets the player looking for the crest by the signpost.
+        var giver = o.AddComponent<QuestGiver>();
+        giver.QuestToGive = Quests.StoryQuests.EmberCrest;
+        giver.ForceTrack = true;
+        // Once the crest is found the crystal is only read again, so the finished chain does not take the tracker.
+        crystal.OnInteractionExecute.Bind(() =>
+        {
+            if (QuestManager.Instance?.IsQuestCompleted(Quests.StoryQuests.EmberCrest.questChainId) == false) giver.GiveQuest();
+        });
     }
 
     private static ParticleEmitter Flash(Transform parent, Color color)

@@ -47,10 +47,16 @@ public static class AnimationEvents
 
     private static Invoker? InvokerFor(Type type, string name) => s_invokers.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
 
+    // A type's public methods by name, read once: most events a clip sends have no receiver on most components, and
+    // asking reflection again for each new pair would allocate in the middle of a fight.
+    private static readonly ConcurrentDictionary<Type, ILookup<string, MethodInfo>> s_methods = new();
+
     private static Invoker? Build(Type type, string name)
     {
-        var candidates = type.GetMethods(BindingFlags.Instance | BindingFlags.Public)
-            .Where(m => m.Name == name && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1 && Argument(m) is not null)
+        var methods = s_methods.GetOrAdd(type, static t => t.GetMethods(BindingFlags.Instance | BindingFlags.Public).ToLookup(m => m.Name));
+        if (!methods.Contains(name)) return null;
+        var candidates = methods[name]
+            .Where(m => !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1 && Argument(m) is not null)
             .OrderBy(m => m.GetParameters().Length)
             .ToList();
         if (candidates.Count == 0) return null;

@@ -72,9 +72,16 @@ public sealed class SignalTrack(GameObject receiver) : TimelineTrack
 
     public IReadOnlyList<AnimationEvent> Signals => _signals;
 
-    public SignalTrack Add(float time, string method, string argument = "", int number = 0)
+    /// <summary>Whose components hear the signals; a timeline spawned for a scene is pointed at that scene's receiver.</summary>
+    public GameObject Receiver { get; set; } = receiver;
+
+    public SignalTrack Add(float time, string method, string argument = "", int number = 0) =>
+        Add(new AnimationEvent(time, method) { StringParameter = argument, IntParameter = number, FloatParameter = number });
+
+    /// <summary>A signal with all its parameters as given.</summary>
+    public SignalTrack Add(AnimationEvent signal)
     {
-        _signals.Add(new AnimationEvent(time, method) { StringParameter = argument, IntParameter = number, FloatParameter = number });
+        _signals.Add(signal);
         _signals.Sort((a, b) => a.Time.CompareTo(b.Time));
         return this;
     }
@@ -85,6 +92,6 @@ public sealed class SignalTrack(GameObject receiver) : TimelineTrack
     {
         if (!playing || time <= previous) return;
         foreach (var s in _signals)
-            if (s.Time > previous && s.Time <= time) AnimationEvents.Dispatch(receiver, s);
+            if (s.Time > previous && s.Time <= time) AnimationEvents.Dispatch(Receiver, s);
     }
 }

@@ -23,6 +23,13 @@ public sealed class Camera : Component
     public CameraClear Clear { get; set; } = CameraClear.Skybox;
     public Color BackgroundColor { get; set; } = new(0.2f, 0.25f, 0.35f);
     public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>
+    /// A camera drawing into a texture redraws it only every this many frames, the texture keeping its last picture in
+    /// between: for pictures that change slowly (portraits, the minimap), which cost as much to draw as any view.
+    /// A texture is drawn at once the first time; the window's cameras draw every frame whatever this says.
+    /// </summary>
+    public int RefreshInterval { get; set; } = 1;
     /// <summary>Normalised viewport within the target.</summary>
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
     public bool IsOverlay { get; set; }

@@ -37,6 +37,12 @@ public sealed class Mesh
     public Matrix4x4[]? BindPoses { get; set; }
     public List<BlendShape> BlendShapes { get; } = [];
 
+    /// <summary>
+    /// A coarser build of this mesh with the same bones, bind poses and blend shapes, which skinned renderers draw where
+    /// the detail cannot be seen (see <see cref="SkinnedMeshRenderer.MeshSeenBy"/>).
+    /// </summary>
+    public Mesh? LowDetail { get; set; }
+
     public Bounds Bounds { get; set; }
 
     public int Version { get; private set; }

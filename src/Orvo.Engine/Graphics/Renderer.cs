@@ -117,6 +117,34 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
+    /// <summary>The share of a view's height under which a figure is drawn with its mesh's low-detail build.</summary>
+    public const float DetailBelow = 0.15f;
+
+    /// <summary>The same at the lowest quality level: every figure but a close-up.</summary>
+    public const float LowestQualityDetailBelow = 0.6f;
+
+    /// <summary>
+    /// The mesh a camera draws: the mesh's <see cref="Mesh.LowDetail"/> build where the figure covers less of the view's
+    /// height than <see cref="DetailBelow"/> (scaled by the level-of-detail bias), otherwise <see cref="Mesh"/>.
+    /// </summary>
+    public Mesh? MeshSeenBy(Camera camera, RenderSettings settings)
+    {
+        if (Mesh is not { LowDetail: { } low } mesh) return Mesh;
+        var root = RootBone ?? Transform;
+        var scale = root.LossyScale;
+        var size = mesh.Bounds.Extents.Y * 2f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        float height;
+        if (camera.Orthographic) height = size / (2f * camera.OrthographicSize);
+        else
+        {
+            var centre = System.Numerics.Vector3.Transform(mesh.Bounds.Center, root.LocalToWorld);
+            var distance = MathF.Max(1e-3f, (centre - camera.Transform.Position).Length());
+            height = size / (2f * distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        }
+        var below = settings.QualityLevel <= 0 ? LowestQualityDetailBelow : DetailBelow;
+        return height * settings.LodBias < below ? low : mesh;
+    }
+
     /// <summary>Blend shape weight in 0..100 by index.</summary>
     public float GetBlendShapeWeight(int index) => index >= 0 && index < _blendWeights.Length ? _blendWeights[index] : 0f;
 

@@ -148,6 +148,8 @@ public sealed partial class ParticleEmitter
         list.SheetColumns = Math.Max(1, s.SheetColumns);
         list.SheetRows = Math.Max(1, s.SheetRows);
         list.Particles.Clear();
+        // Sized with the particle store at once, rather than doubling from four as a young emitter fills.
+        if (list.Particles.Capacity < _count) list.Particles.Capacity = _particles.Length;
         var frames = list.SheetColumns * list.SheetRows;
         var world = s.Space == SimulationSpace.World;
         for (var i = 0; i < _count; i++)

@@ -39,19 +39,37 @@ public sealed class ActiveBattlePassQuest : IObjectiveContainer
     [JsonIgnore] public string Title => Translations.GetOrNull("quest/" + questId + "/title") ?? questId + " Title";
     [JsonIgnore] public string Description => Translations.GetOrNull("quest/" + questId + "/desc") ?? questId + " Desc";
     [JsonIgnore] public bool IsCompleted => (objectivesProgress ?? []).All(c => c is null || c.IsCompleted);
-    [JsonIgnore] public int OverallProgress => (objectivesProgress ?? []).Sum(c => c?.currentAmount ?? 0);
-    [JsonIgnore] public int OverallProgressRequired => (objectivesProgress ?? []).Sum(c => c?.requiredAmount ?? 0);
+    // The sums are read every frame by the quest lists, so they are kept until a counter changes.
+    private int _overall;
+    private int _required;
+    private bool _totalsDirty = true;
+
+    [JsonIgnore] public int OverallProgress { get { RefreshTotals(); return _overall; } }
+    [JsonIgnore] public int OverallProgressRequired { get { RefreshTotals(); return _required; } }
+
+    /// <summary>Call after any counter of this quest changed, or the list of counters was replaced.</summary>
+    public void MarkTotalsDirty() => _totalsDirty = true;
+
+    private void RefreshTotals()
+    {
+        if (!_totalsDirty) return;
+        _overall = (objectivesProgress ?? []).Sum(c => c?.currentAmount ?? 0);
+        _required = (objectivesProgress ?? []).Sum(c => c?.requiredAmount ?? 0);
+        _totalsDirty = false;
+    }
 
     public List<ObjectiveProgress?>? GetObjectives() => objectivesProgress;
 
     public void OnObjectiveProgressed(ObjectiveProgress progress)
     {
+        MarkTotalsDirty();
         Log.Info(string.Format("[BP Quest Progress] {0} -> {1}: {2}/{3}", questId, progress.taskCategory, progress.currentAmount, progress.requiredAmount));
         BattlePassManager.Instance?.SaveProgress();
     }
 
     public void OnObjectiveCompleted()
     {
+        MarkTotalsDirty();
         Log.Info("[BP Quest Completed] " + questId);
         if (BattlePassManager.Instance is not { } manager) return;
         if (pointsRewarded > 0) manager.GrantXP(pointsRewarded, "Quest:" + questId);
@@ -62,6 +80,7 @@ public sealed class ActiveBattlePassQuest : IObjectiveContainer
     /// <summary>Links a read quest to its preset; counters follow the preset, or start over when their number changed.</summary>
     public void Rehydrate(TimeBasedQuestGroupSO group)
     {
+        MarkTotalsDirty();
         if (group.GetQuestSO(questId) is not { } so)
         {
             Log.Warning("[BP] Missing QuestSO for ID: " + questId);

@@ -1,6 +1,7 @@
 using Orvo.Engine.Localisation;
 using Orvo.Game.Enemies;
 using Orvo.Game.Inventory;
+using Orvo.Game.OpenWorld;
 
 namespace Orvo.Game.Progression;
 
@@ -10,6 +11,10 @@ public sealed class Objective
     public const string Placeholder = "[ ]";
 
     public ObjectiveTask task;
+
+    /// <summary>The world thing the author picked; only <see cref="UpdateTarget"/> reads it.</summary>
+    public WorldObjectReference? target;
+
     public ObjectiveTargetInfo? targetInfo;
     public EnemyDataSO? enemy;
     public ItemSO? item;
@@ -25,6 +30,13 @@ public sealed class Objective
         ObjectiveTask.ObtainItem => item,
         _ => null,
     };
+
+    /// <summary>Copies the picked world thing's id into the target reports are matched against.</summary>
+    public void UpdateTarget()
+    {
+        if (target is null) return;
+        targetInfo = new ObjectiveTargetInfo(target.objectId);
+    }
 
     public bool ShowObjectiveCounter => task is ObjectiveTask.DefeatEnemySpecific or ObjectiveTask.ObtainItem;
 

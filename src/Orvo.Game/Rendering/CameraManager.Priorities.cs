@@ -17,11 +17,13 @@ namespace Orvo.Game.Rendering;
 public sealed partial class CameraManager
 {
     /// <summary>Makes a hero's anchor the camera's anchor, keeping the view direction across a hero switch.</summary>
+    /// <param name="bodyTypeId">The hero's body-type id ("Male_Tall"...), which sets the anchor's height; by default the
+    /// body type of the active hero's definition.</param>
     public void SetCameraTarget(Transform heroCamTarget, string? bodyTypeId = null)
     {
         _heroCamTarget = heroCamTarget;
         if (_camTarget.Exists) heroCamTarget.Rotation = _camTarget.Rotation;
-        // TODO: read the body-type id from the active hero's definition once hero definitions carry one.
+        bodyTypeId ??= GameDatabase.FindHero(GameplayPartyManager.Instance?.ActiveHeroObj?.GetComponent<HeroController>()?.HeroID)?.BasicInfo.BodyTypeID;
         if (AnchorHeight(bodyTypeId) is { } y) heroCamTarget.LocalPosition = heroCamTarget.LocalPosition with { Y = y, X = 0f, Z = 0f };
         _heroCamTargetYaw = heroCamTarget.EulerAngles.Y;
         _heroTargetCamDefYPos = _currentTargetYPos = heroCamTarget.LocalPosition.Y;

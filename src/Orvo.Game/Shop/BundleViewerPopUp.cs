@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Text;
@@ -78,7 +79,7 @@ public sealed class BundleViewerPopUp : Component
         foreach (var cell in _cells) EngineObject.Destroy(cell.GameObject);
         _cells.Clear();
         (_bundle, _multiplied, _selectable, _highlighted) = (bundle, multiplied, selectable, 0);
-        if (titleText.Exists) titleText.Text = "Use Item: " + bundle.Title;
+        if (titleText.Exists) titleText.Text = Translations.GetOr("item/bundle/use", "Use Item: {0}", bundle.Title);
         if (amountSlider.Exists)
         {
             amountSlider.WholeNumbers = true;

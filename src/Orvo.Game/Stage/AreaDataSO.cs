@@ -11,7 +11,7 @@ public sealed class AreaData
     public string regionId { get; set; } = "";
     public string areaId { get; set; } = "";
     public ContentKey areaBgm { get; set; }
-    public object? daynightSettings { get; set; }
+    public Rendering.Environment.DaynightSO? daynightSettings { get; set; }
     public List<AreaDataSO> linkedAreas { get; } = [];
     public AreaType areaType { get; set; }
     public int totalEnemy { get; set; }

@@ -40,8 +40,12 @@ public sealed partial class LoadingScreen
 
     public IReadOnlyList<GameObject> Cubes => _spawned;
 
+    // A showing that starts while the last one still loads or starts its figures takes over; the old one stops.
+    private int _cubeRun;
+
     private async Task SetUpCubes(CancellationToken cancel)
     {
+        var run = ++_cubeRun;
         RemoveCubes();
         if (cubeDb is not { HasAny: true })
         {
@@ -68,7 +72,7 @@ public sealed partial class LoadingScreen
         if (loads.Count == 0) return;
         try { await Task.WhenAll(loads.Select(l => l.Handle.Task)); }
         catch (Exception e) { Log.Warning(string.Format("[LoadingScreen] One or more cube loads threw: {0}", e)); }
-        if (cancel.IsCancellationRequested) return;
+        if (cancel.IsCancellationRequested || run != _cubeRun) return;
         foreach (var (id, handle) in loads)
         {
             if (handle is not { Status: AssetStatus.Succeeded, Result: { } template })
@@ -89,7 +93,7 @@ public sealed partial class LoadingScreen
         }
         foreach (var cube in _spawned) cube.SetActive(true);
         if (_anims.Count == 0 || cancel.IsCancellationRequested) return;
-        await RunStartSequence(cancel);
+        await RunStartSequence([.. _anims], () => run != _cubeRun, cancel);
     }
 
     private void RemoveCubes()
@@ -143,7 +147,7 @@ public sealed partial class LoadingScreen
         return clean.Count > 0 ? clean : [DefaultCubeHeroId];
     }
 
-    private async Task RunStartSequence(CancellationToken cancel)
+    private async Task RunStartSequence(List<StateAnimator> anims, Func<bool> superseded, CancellationToken cancel)
     {
         var mode = ResolveMode();
         Log.Info("[Loading Screen] Selected mode: " + mode);
@@ -151,13 +155,13 @@ public sealed partial class LoadingScreen
         switch (mode)
         {
             case CubeAnimStartMode.Simultaneous:
-                foreach (var a in _anims) Prepare(a, frozen: true);
-                foreach (var a in _anims) ApplyStart(a);
-                foreach (var a in _anims) Unfreeze(a);
+                foreach (var a in anims) Prepare(a, frozen: true);
+                foreach (var a in anims) ApplyStart(a);
+                foreach (var a in anims) Unfreeze(a);
                 break;
             case CubeAnimStartMode.Random:
-                var left = new List<StateAnimator>(_anims);
-                while (left.Count > 0)
+                var left = new List<StateAnimator>(anims);
+                while (left.Count > 0 && !superseded())
                 {
                     var pick = left[random.Range(0, left.Count)];
                     left.Remove(pick);
@@ -166,9 +170,14 @@ public sealed partial class LoadingScreen
                 }
                 break;
             default:
-                foreach (var a in _anims) { StartCube(a); await Stagger(animStaggerDelay, cancel); }
+                foreach (var a in anims)
+                {
+                    if (superseded()) return;
+                    StartCube(a);
+                    await Stagger(animStaggerDelay, cancel);
+                }
                 if (mode == CubeAnimStartMode.Wave)
-                    for (var i = _anims.Count - 1; i >= 0; i--) { StartCube(_anims[i]); await Stagger(animStaggerDelay, cancel); }
+                    for (var i = anims.Count - 1; i >= 0 && !superseded(); i--) { StartCube(anims[i]); await Stagger(animStaggerDelay, cancel); }
                 break;
         }
     }

@@ -87,7 +87,7 @@ internal sealed class CameraRenderer(
     {
         RenderCulling.CollectVisible(world, camera, _visible);
         GpuStats.Culled += world.Renderers.Count - _visible.Count;
-        _batcher.Build(_visible, view.Position, shadowPass: false, world.Settings.OutlinesEnabled);
+        _batcher.Build(_visible, camera, world.Settings, view.Position, shadowPass: false);
         Surfaces.Draw(_batcher.Opaque);
         Surfaces.Draw(_batcher.Outlines);
         if (sky) _sky.Draw(view, world.Settings, _frame);
@@ -114,7 +114,7 @@ internal sealed class CameraRenderer(
         for (var i = 0; i < _shadows.Cascades; i++)
         {
             RenderCulling.CollectShadowCasters(world, camera, _shadows.Volumes[i], _casters);
-            _batcher.Build(_casters, _shadows.Views[i].Position, shadowPass: true);
+            _batcher.Build(_casters, camera, world.Settings, _shadows.Views[i].Position, shadowPass: true);
             _shadows.BeginCascade(i);
             _frame.SetView(_shadows.Views[i]);
             Binder.Invalidate();

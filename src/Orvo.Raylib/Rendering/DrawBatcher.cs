@@ -30,8 +30,10 @@ internal sealed class DrawBatcher
     public List<DrawBatch> Transparent { get; } = [];
     public List<DrawBatch> Outlines { get; } = [];
 
-    public void Build(IReadOnlyList<Renderer> renderers, Vector3 viewer, bool shadowPass, bool outlines = true)
+    /// <summary>Sorts what <paramref name="camera"/> sees into batches; figures take the detail the camera needs of them.</summary>
+    public void Build(IReadOnlyList<Renderer> renderers, Camera camera, RenderSettings settings, Vector3 viewer, bool shadowPass)
     {
+        var outlines = settings.OutlinesEnabled;
         _shared.Clear();
         Opaque.Clear();
         Transparent.Clear();
@@ -39,7 +41,7 @@ internal sealed class DrawBatcher
         _used = 0;
         foreach (var r in renderers)
         {
-            var mesh = MeshOf(r);
+            var mesh = r is SkinnedMeshRenderer skinned ? skinned.MeshSeenBy(camera, settings) : MeshOf(r);
             if (mesh is null || mesh.Indices.Length == 0) continue;
             var materials = r.SharedMaterials;
             if (materials.Count == 0) continue;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Rlgl = Raylib_cs.Rlgl;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
@@ -16,6 +17,8 @@ public sealed class FrameRenderer : IDisposable
     private readonly FullScreen _quad = new();
     private readonly CameraRenderer _cameras;
     private long _frame;
+    // The target each texture camera last drew into: a new or resized target has no picture yet.
+    private readonly ConditionalWeakTable<Camera, RenderTarget> _drawnInto = new();
 
     public FrameRenderer()
     {
@@ -50,6 +53,7 @@ public sealed class FrameRenderer : IDisposable
             if (camera.IsOverlay || !camera.Enabled) continue;
             if (camera.TargetTexture is { } rt)
             {
+                if (!DueForRefresh(camera, rt)) continue;
                 var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f);
                 var target = Textures.Target(rt);
                 target.Bind();
@@ -73,6 +77,20 @@ public sealed class FrameRenderer : IDisposable
         if (!drewToWindow) ClearWindow(windowWidth, windowHeight);
         RestoreFor2D(windowWidth, windowHeight);
         foreach (var layer in ScreenLayers) layer.Draw(windowWidth, windowHeight);
+    }
+
+    /// <summary>
+    /// Whether a texture camera draws this frame: at once into a target without its picture, then every
+    /// <see cref="Camera.RefreshInterval"/> frames, cameras spread over the frames by their ids.
+    /// </summary>
+    private bool DueForRefresh(Camera camera, RenderTexture texture)
+    {
+        var target = Textures.Target(texture);
+        var interval = camera.RefreshInterval;
+        var fresh = !_drawnInto.TryGetValue(camera, out var drawn) || drawn != target;
+        if (!fresh && interval > 1 && (_frame + camera.InstanceId) % interval != 0) return false;
+        _drawnInto.AddOrUpdate(camera, target);
+        return true;
     }
 
     private static void ClearWindow(int width, int height)

@@ -124,6 +124,24 @@ public sealed class ScreenEffectTests : UnitWorld
     }
 
     [Fact]
+    public void A_spawned_timelines_cues_reach_the_bridge_and_fade_over_their_own_duration()
+    {
+        var bridge = new GameObject("bridge").AddComponent<PostProcessingSignalBridge>();
+        var timeline = new Orvo.Engine.Animation.Timeline("cut");
+        var authoredFor = new GameObject("prefab receiver");
+        timeline.Add(new Orvo.Engine.Animation.SignalTrack(authoredFor)
+            .Add(new PostProcessingSignalAsset(PostProcessingSignalOperation.Activate, ScreenEffectList.PerfectDodge, 2f).At(0.1f)));
+        var spawned = new GameObject("spawned cut").AddComponent<Orvo.Engine.Animation.TimelinePlayer>();
+        spawned.Asset = timeline;
+        bridge.BindToSpawnedTimeline(spawned.GameObject);
+        spawned.Play();
+        StepSeconds(1.1f);
+        Assert.InRange(Amount(Dodge), 0.2f, 0.95f);
+        StepSeconds(1.2f);
+        Assert.Equal(1f, Amount(Dodge));
+    }
+
+    [Fact]
     public void Without_a_manager_the_bridge_warns()
     {
         World.Destroy(_fx.GameObject);

@@ -41,6 +41,22 @@ public sealed class StageBootstrapTests : StageRig
     }
 
     [Fact]
+    public void Town_characters_and_cutscene_players_placed_in_the_scene_come_up_and_leave_the_registry_with_their_objects()
+    {
+        var npc = new GameObject("townsfolk").AddComponent<Orvo.Game.OpenWorld.NpcController>();
+        var cutscene = new GameObject("opening").AddComponent<Orvo.Game.Story.CutscenePlayer>();
+        var bootstrap = Stage();
+        UntilLoaded();
+        Assert.True(npc.IsInitDone && cutscene.IsInitDone);
+        Assert.Contains(npc, bootstrap.GameplayObjects);
+        World.Destroy(npc.GameObject);
+        World.Destroy(cutscene.GameObject);
+        Step();
+        Assert.DoesNotContain(npc, bootstrap.GameplayObjects);
+        Assert.DoesNotContain(cutscene, bootstrap.GameplayObjects);
+    }
+
+    [Fact]
     public void Progress_counts_done_objects_against_the_registry_the_enemy_list_and_one()
     {
         var bootstrap = Bootstrap(b => b.enemySoList.AddRange([new(), new(), new()])).Instantiate();

@@ -11,9 +11,16 @@ public sealed partial class Play
 
     public Vector2 Pointer => _pointer;
 
-    /// <summary>Clicks the control that shows <paramref name="text"/>, found on screen and hit-tested like a real click.</summary>
+    // How long a click waits for its control to come out from under a panel that is still fading.
+    private const int ClickPatienceFrames = 60;
+
+    /// <summary>
+    /// Clicks the control that shows <paramref name="text"/>, found on screen and hit-tested like a real click. As a
+    /// player waits for a fade to clear, it waits up to a second for the control to take the click.
+    /// </summary>
     public Task Click(string text)
     {
+        for (var i = 0; i < ClickPatienceFrames && !CanClick(text); i++) Frame();
         ClickAt(ClickPointOf(text));
         return Task.CompletedTask;
     }

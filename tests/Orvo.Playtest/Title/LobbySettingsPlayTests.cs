@@ -43,8 +43,7 @@ public sealed class LobbySettingsPlayTests : IDisposable
         Assert.True(Bloom(play), "the lobby has no bloom to switch");
         Shot(play, "lobby-settings-before-1280");
 
-        // What the lobby's settings button does; this play is about what the panel changes.
-        Assert.True(SettingLogic.Open(), "the lobby has no settings panel");
+        await play.Click("Settings");
         await play.WaitForText("Shadows");
         play.Wait(0.2f); // the panel shows the stored values a frame after it opens
         var panel = play.World.FindFirst<SettingLogic>()!;

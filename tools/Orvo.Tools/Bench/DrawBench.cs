@@ -19,14 +19,15 @@ internal static class DrawBench
     {
         var options = new HostOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameSeconds = FightSession.FrameSeconds };
         using var window = GameWindow.TryOpen(options, out var error) ?? throw new InvalidOperationException("no display: " + error);
+        // As the game's window does, before any screen asks for a portrait.
+        Content.Art.Portraits.Portraits.UseRenderer = true;
         using var fight = new FightSession(30, new(window.Width, window.Height), GameWindow.CreateAppHost(developmentBuild: false));
         window.Renderer.ScreenLayers.Clear();
         window.Renderer.ScreenLayers.Add(new UiLayer(fight.World, window.Renderer.Textures));
-        Content.Art.Portraits.Portraits.UseRenderer = true;
         void Draw() => window.Draw(fight.World);
         fight.BringUp(Draw);
         if (PlayerDataManager.Instance is not { potatoPreset: { } lowest } data) throw new InvalidOperationException("the player data has no graphics presets");
-        data.Settings.LoadGraphicSettings(lowest, lowest, lowest);
+        ApplyPreset(data.Settings, lowest);
         for (var i = 0; i < WarmUpFrames; i++) fight.Step(Draw);
         var times = new double[MeasuredFrames];
         var drawing = 0.0;
@@ -46,5 +47,23 @@ internal static class DrawBench
         Console.Error.WriteLine($"bench draw: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {GpuStats.DrawCalls} draw calls and "
             + $"{GpuStats.Instances} instances in the last, {GpuStats.Uploads - uploads} uploads over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}");
         return [("draw_low_ms", times.Average().ToString("0.0", CultureInfo.InvariantCulture))];
+    }
+
+    /// <summary>
+    /// Sets every graphics setting to the preset's value, as a player picking them would: loading the settings would keep
+    /// what the data folder already holds (the preset chosen for this machine's memory at start-up). The frame-rate cap is
+    /// left alone, since the bench times frames, not waits.
+    /// </summary>
+    private static void ApplyPreset(UserSettings settings, GraphicSettingPreset preset)
+    {
+        settings.ChangeRenderScale(preset.renderScale);
+        settings.ChangeShadowCascade(preset.shadowCascade);
+        settings.ChangeShadowType(preset.shadowType);
+        settings.ChangeAntiAliasing(preset.antiAliasing);
+        settings.ChangeVisualQuality(preset.VisualQuality);
+        settings.ChangeCustomLighting(preset.customLighting);
+        settings.ChangePostPro(preset.postProcessing);
+        settings.ChangeHeroOutline(preset.heroOutline);
+        settings.ChangeHeroPhysics(preset.heroPhysics);
     }
 }

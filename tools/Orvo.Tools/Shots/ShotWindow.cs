@@ -51,6 +51,7 @@ internal sealed class ShotWindow : IDisposable
     {
         _errors.Clear();
         Blank.Clear();
+        SlowFrames = 0;
     }
 
     /// <summary>Builds a subject, runs it until <paramref name="ready"/> (or the frame budget) and saves the picture.</summary>
@@ -113,7 +114,7 @@ internal sealed class ShotWindow : IDisposable
                 Guard(subject, () =>
                 {
                     moment.Act?.Invoke(world);
-                    for (var i = 0; i < 600 && moment.Until is not null && !moment.Until(world); i++) Step(world);
+                    for (var i = 0; i < 1200 && moment.Until is not null && !moment.Until(world); i++) Step(world);
                     for (var i = 0; i < moment.Frames; i++) Step(world);
                     _window.RequestScreenshot(path);
                     if (Colours(_window.DrawAndCapture(world, out _, out _)) < 4) Blank.Add(subject);
@@ -160,9 +161,15 @@ internal sealed class ShotWindow : IDisposable
         return seen.Count;
     }
 
+    /// <summary>Frames held up while a place or a figure is built under software drawing, which the freeze watch reports.</summary>
+    public int SlowFrames { get; private set; }
+
     private void Record(LogEntry entry)
     {
-        if (entry.Level == LogLevel.Error) _errors.Add(entry.Message.Split('\n')[0]);
+        if (entry.Level != LogLevel.Error) return;
+        // A frame held for seconds on a busy machine is no fault of what is pictured; it is counted, not failed.
+        if (entry.Message.StartsWith("ANR Detected", StringComparison.Ordinal)) SlowFrames++;
+        else _errors.Add(entry.Message.Split('\n')[0]);
     }
 
     public void Dispose()

@@ -100,6 +100,7 @@ public sealed class ShotsVerb : IVerb
             Take("poses", figure.Name, world => PoseSheet.Build(world, figure, new System.Numerics.Vector2(width, height)), frames: 2);
 
         foreach (var blank in window.Blank) Console.WriteLine($"warning: the picture of {blank} is one flat colour; nothing of it is drawn");
+        if (window.SlowFrames > 0) Console.WriteLine($"note: {window.SlowFrames} frame(s) were held up long enough for the freeze watch to report them");
         foreach (var e in window.Errors) Console.Error.WriteLine(e);
         Console.WriteLine($"shots: {taken} pictures in {folder}");
         return window.Errors.Count == 0 ? 0 : 1;

@@ -70,6 +70,8 @@ public static class Portraits
             camera.FieldOfView = 21f;
             camera.Depth = -10f;
             camera.PostProcessing = false;
+            // The figure stands still but for its blinks: a few pictures a second show them.
+            camera.RefreshInterval = 6;
             camera.Transform.Position = head + new Vector3(0.32f, 0.1f, -1.5f);
             camera.Transform.LookAt(head - new Vector3(0, 0.1f, 0));
         }

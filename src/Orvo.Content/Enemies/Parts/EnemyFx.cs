@@ -66,13 +66,19 @@ public static class EnemyFx
     });
 
     /// <summary>A glowing shot that flies straight (an arrow, a bolt): a small mesh with sparks trailing it.</summary>
-    public static Template Shot(string name, Color color, float length, float speed, bool homing = false) => new(name, o =>
+    public static Template Shot(string name, Color color, float length, float speed, bool homing = false)
     {
-        var projectile = o.AddComponent<UnitProjectile>();
-        (projectile.speed, projectile.homing, projectile.destroyOnHit, projectile.despawnTime) = (speed, homing, true, 3f);
+        // One mesh for every shot of the kind: built per shot it cost a build and an upload for each arrow loosed.
         var body = new MeshBuilder().With(color).Capsule(new Vector3(0, 0, -length / 2f), new Vector3(0, 0, length / 2f), 0.04f, 0.07f, 8, 2)
             .With(Color.Lerp(color, Color.White, 0.6f)).Cone(new Vector3(0, 0, length / 2f), new Vector3(0, 0, length / 2f + 0.14f), 0.07f, 8)
             .Build(name + " mesh");
+        return new(name, o => ShotParts(o, body, color, speed, homing));
+    }
+
+    private static void ShotParts(GameObject o, Mesh body, Color color, float speed, bool homing)
+    {
+        var projectile = o.AddComponent<UnitProjectile>();
+        (projectile.speed, projectile.homing, projectile.destroyOnHit, projectile.despawnTime) = (speed, homing, true, 3f);
         SkinnedModels.Attach(o.Transform, "Body", body);
         var sparks = new GameObject("Trail", o.Transform).AddComponent<ParticleEmitter>();
         sparks.Settings = new ParticleSettings
@@ -82,7 +88,7 @@ public static class EnemyFx
             Color = new ColorRange(color, Color.White), Shape = EmitterShape.Sphere(0.03f),
             SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0f), ColorOverLife = Gradient.Fading(Color.White, color, 0f, 0.4f),
         };
-    });
+    }
 
     /// <summary>A puddle that hurts whoever stands in it: a green pool on the ground with rising bubbles.</summary>
     public static Template VenomPool { get; } = new("Venom Pool", o =>

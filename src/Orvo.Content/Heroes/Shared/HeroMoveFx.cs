@@ -41,7 +41,11 @@ public static class HeroMoveFx
         foreach (var (id, settings) in Effects)
         {
             var key = KeyOf(id);
-            var template = new Template($"hero fx {id}", o => o.AddComponent<ParticleEmitter>().Settings = settings());
+            var template = new Template($"hero fx {id}", o =>
+            {
+                o.AddComponent<ParticleEmitter>().Settings = settings();
+                if (id == SprintSpeedLine) o.AddComponent<HeadingStreaks>();
+            });
             if (!ContentCatalog.Shared.Exists<Template>(key)) ContentCatalog.Shared.Register<Template>(key, () => template);
             bank.vfxData.Add(new VfxDatabaseKVP(id) { reference = key });
         }
@@ -67,8 +71,8 @@ public static class HeroMoveFx
     private static ParticleSettings Ring(float radius, bool back = false) => new()
     {
         Duration = 0.05f, Looping = false, StopAction = StopAction.Destroy, Blend = BlendMode.Transparent,
-        Lifetime = new FloatRange(0.25f, 0.4f), Speed = new FloatRange(1.8f, 2.6f), Size = new FloatRange(0.12f, 0.2f),
-        Color = new ColorRange(Air, Color.White), RateOverTime = 0f, Bursts = [new Burst(0f, 28)],
+        Lifetime = new FloatRange(0.3f, 0.45f), Speed = new FloatRange(2.2f, 3.2f), Size = new FloatRange(0.2f, 0.32f),
+        Color = new ColorRange(Air, Color.White), RateOverTime = 0f, Bursts = [new Burst(0f, 36)],
         Shape = EmitterShape.Circle(radius, edge: true), Drag = 4f,
         VelocityOverLife = back ? new Vector3(0f, -0.6f, -2.2f) : new Vector3(0f, -0.8f, 0f),
         Stretch = 1.8f, Alignment = ParticleAlignment.Horizontal,
@@ -89,9 +93,21 @@ public static class HeroMoveFx
     private static ParticleSettings SpeedLines() => new()
     {
         Duration = 1f, Looping = true, Space = SimulationSpace.Local, StopAction = StopAction.Destroy,
-        Lifetime = new FloatRange(0.18f, 0.26f), Speed = new FloatRange(9f, 12f), Size = new FloatRange(0.025f, 0.04f),
-        Color = new ColorRange(Air, Color.White), RateOverTime = 38f,
-        Shape = EmitterShape.Box(new Vector3(1.4f, 1.2f, 0.2f)), Stretch = 9f,
+        Lifetime = new FloatRange(0.18f, 0.26f), Speed = new FloatRange(9f, 12f), Size = new FloatRange(0.05f, 0.08f),
+        Color = new ColorRange(Air, Color.White), RateOverTime = 48f,
+        Shape = EmitterShape.Box(new Vector3(1.4f, 1.2f, 0.2f)), Stretch = 7f, Alignment = ParticleAlignment.Horizontal,
         ColorOverLife = Gradient.Fading(Color.White, Air, 0.15f, 0.4f),
     };
+
+    /// <summary>Lays each new streak along the heading of what the effect rides on, so the lines run with the sprint.</summary>
+    private sealed class HeadingStreaks : Component
+    {
+        protected override void LateUpdate()
+        {
+            if (GetComponent<ParticleEmitter>() is not { } emitter || Transform.Parent is not { } rider) return;
+            // A flat streak's long side is turned from +z by minus its rotation, so the heading's yaw is negated.
+            var yaw = -rider.EulerAngles.Y;
+            emitter.Settings.Rotation = new FloatRange(yaw, yaw);
+        }
+    }
 }

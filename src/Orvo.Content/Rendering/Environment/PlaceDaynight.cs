@@ -26,7 +26,9 @@ public static class PlaceDaynight
         o.SetActive(false);
         var cycle = o.AddComponent<EnvironmentTimeManager>();
         cycle.directionalLight = sun;
-        cycle.daynightSettings = DaynightPresets.For(place.Kind);
+        // A stage's area carries its colours; a scene without one keeps them on the cycle.
+        if (Game.Stage.AreaManager.Instance?.areaDataSO is { } area) area.areaData.daynightSettings = DaynightPresets.For(place.Kind);
+        else cycle.daynightSettings = DaynightPresets.For(place.Kind);
         if (lockedHour is { } hour)
         {
             cycle.PauseRealTime = true;

@@ -1,3 +1,4 @@
+using Orvo.Content.Art.Icons;
 using Orvo.Content.Theme;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Drawing;
@@ -36,9 +37,12 @@ public static class ResourceScreen
         var clickable = button.AddComponent<Button>();
         Screens.Kit.KitParts.Sounding(button, clickable.Clicked);
         var frame = Kit.Node("Selected").Surface(Palette.Accent, ThemeSprites.Panel).Stretch(-6);
-        var picture = Kit.Image(ThemeSprites.Circle, Palette.Accent.WithAlpha(0.25f), "Picture").Place(new(0.5f, 1), new(0, -90), new(120, 120));
+        // A gold emblem stands behind the stage's own picture, so a stage without one still shows what it pays.
+        var emblem = Kit.Image(ThemeSprites.Circle, Palette.Accent.WithAlpha(0.2f), "Emblem").Place(new(0.5f, 1), new(0, -90), new(120, 120));
+        emblem.Add(Kit.Image(Icons.Get(IconId.Coin, 64), Palette.Accent, "Coin").Stretch(28));
+        var picture = Kit.Image(null, Engine.Maths.Color.White, "Picture").Place(new(0.5f, 1), new(0, -90), new(120, 120));
         var title = Kit.Label(out stage.stageNameTxt, TypeScale.Label, "", TextAlign.Center).Place(new(0.5f, 0), new(0, 50), new(220, 60));
-        button.Add(picture, title);
+        button.Add(emblem, picture, title);
         content.Add(frame, button);
         o.Add(content);
         frame.SetActive(false);

@@ -17,7 +17,7 @@ internal static class TitleLinking
         var card = KitParts.Modal("Card", 720);
         var google = Node("Google").Row(Space.M,
             Text("Google", TypeScale.Label, TextAlign.Left).Size(0, Space.ControlHeight).Grow(),
-            Button(out link.btnGoogleLink, LinkAccount.LinkText, kind: ButtonKind.Secondary).Size(220, Space.ControlHeight)).Size(0, Space.ControlHeight);
+            Button(out link.btnGoogleLink, "title/link/link", kind: ButtonKind.Secondary).Size(220, Space.ControlHeight)).Size(0, Space.ControlHeight);
         link.emailForm = Node("E-mail form").Column(Space.S,
             Text("title/link/desc", TypeScale.Muted, TextAlign.Left).FitHeight(),
             Node("Address").Row(Space.M, Input(out link.inputLinkEmail, "title/signin/email").Grow(),

@@ -15,8 +15,8 @@ namespace Orvo.Game.Lobby.Party;
 /// The main lobby's portraits of the active party, one at a time with steps to the previous and next hero; rebuilt
 /// whenever the party screen changes the party.
 /// </summary>
-// TODO: a portrait's dialogue expression set (its "default" preset) is applied once dialogue portraits exist; the
-// portraits show their one framed picture until then.
+// TODO: apply the "default" preset of each portrait's DialoguePortraitSet (SetPortrait("default")) once the story's
+// animated dialogue portraits exist; until then a portrait is its one framed picture and the list holds its object.
 public sealed class LobbyHeroPortraitViewUI : Component
 {
     public Transform? spawnPoint;

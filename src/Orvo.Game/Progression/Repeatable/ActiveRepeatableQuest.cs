@@ -38,19 +38,37 @@ public sealed class ActiveRepeatableQuest : IObjectiveContainer
     [JsonIgnore] public bool IsCompleted => (objectivesProgress ?? []).All(c => c is null || c.IsCompleted);
     [JsonIgnore] public string Title => Translations.GetOrNull("quest/" + questId + "/title") ?? questId + " Title";
     [JsonIgnore] public string Description => Translations.GetOrNull("quest/" + questId + "/desc") ?? questId + " Desc";
-    [JsonIgnore] public int OverallProgress => (objectivesProgress ?? []).Sum(c => c?.currentAmount ?? 0);
-    [JsonIgnore] public int OverallProgressRequired => (objectivesProgress ?? []).Sum(c => c?.requiredAmount ?? 0);
+    // The sums are read every frame by the quest lists, so they are kept until a counter changes.
+    private int _overall;
+    private int _required;
+    private bool _totalsDirty = true;
+
+    [JsonIgnore] public int OverallProgress { get { RefreshTotals(); return _overall; } }
+    [JsonIgnore] public int OverallProgressRequired { get { RefreshTotals(); return _required; } }
+
+    /// <summary>Call after any counter of this quest changed, or the list of counters was replaced.</summary>
+    public void MarkTotalsDirty() => _totalsDirty = true;
+
+    private void RefreshTotals()
+    {
+        if (!_totalsDirty) return;
+        _overall = (objectivesProgress ?? []).Sum(c => c?.currentAmount ?? 0);
+        _required = (objectivesProgress ?? []).Sum(c => c?.requiredAmount ?? 0);
+        _totalsDirty = false;
+    }
 
     public List<ObjectiveProgress?>? GetObjectives() => objectivesProgress;
 
     public void OnObjectiveProgressed(ObjectiveProgress progress)
     {
+        MarkTotalsDirty();
         Log.Info(string.Format("[Repeatable Quest Progress] {0} -> {1}: {2}/{3}", questId, progress.taskCategory, progress.currentAmount, progress.requiredAmount));
         RepeatableQuestManager.Instance?.SaveProgress();
     }
 
     public void OnObjectiveCompleted()
     {
+        MarkTotalsDirty();
         Log.Info("[Repeatable Quest Completed] " + questId);
         if (IsCompleted) RedDotNotif.Enable(RedDotNodeId);
         RepeatableQuestManager.Instance?.SaveProgress();
@@ -68,6 +86,7 @@ public sealed class ActiveRepeatableQuest : IObjectiveContainer
             if (!await GrantItems(rewards)) return;
             RewardGetNotification.Instance?.Notify(rewards);
             foreach (var counter in objectivesProgress ?? []) counter?.Reset();
+            MarkTotalsDirty();
             RedDotNotif.Clear(RedDotNodeId, false);
             RepeatableQuestManager.Instance?.SaveProgress();
             Log.Info("[Repeatable Quest successfully Claimed] " + questId);
@@ -80,6 +99,7 @@ public sealed class ActiveRepeatableQuest : IObjectiveContainer
 
     public void Rehydrate(SimpleQuestPresetGroupSO group)
     {
+        MarkTotalsDirty();
         preset = group.GetPreset(questId) as RewardableQuestPreset;
         if (preset is null)
         {

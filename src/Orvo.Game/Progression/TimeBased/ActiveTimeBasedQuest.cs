@@ -33,13 +33,30 @@ public sealed class ActiveTimeBasedQuest : IObjectiveContainer
 
     [JsonIgnore] public string Title => Translations.GetOrNull("quest/" + questId + "/title") ?? questId + " Title";
     [JsonIgnore] public string Description => Translations.GetOrNull("quest/" + questId + "/desc") ?? questId + " Desc";
-    [JsonIgnore] public int OverallProgress => objectivesProgress.Sum(c => c?.currentAmount ?? 0);
-    [JsonIgnore] public int OverallProgressRequired => objectivesProgress.Sum(c => c?.requiredAmount ?? 0);
+    // The sums are read every frame by the quest lists, so they are kept until a counter changes.
+    private int _overall;
+    private int _required;
+    private bool _totalsDirty = true;
+
+    [JsonIgnore] public int OverallProgress { get { RefreshTotals(); return _overall; } }
+    [JsonIgnore] public int OverallProgressRequired { get { RefreshTotals(); return _required; } }
+
+    /// <summary>Call after any counter of this quest changed, or the list of counters was replaced.</summary>
+    public void MarkTotalsDirty() => _totalsDirty = true;
+
+    private void RefreshTotals()
+    {
+        if (!_totalsDirty) return;
+        _overall = objectivesProgress.Sum(c => c?.currentAmount ?? 0);
+        _required = objectivesProgress.Sum(c => c?.requiredAmount ?? 0);
+        _totalsDirty = false;
+    }
 
     public List<ObjectiveProgress?>? GetObjectives() => objectivesProgress;
 
     public void OnObjectiveProgressed(ObjectiveProgress progress)
     {
+        MarkTotalsDirty();
         Log.Info(string.Format("[Quest Progress] {0}: {1} => {2}/{3}", questId, progress.taskCategory, progress.currentAmount, progress.requiredAmount));
         TimeBasedQuestManager.Instance?.RaiseObjectiveProgressed(this, progress);
         TimeBasedQuestManager.Instance?.SaveTimeBasedQuest();
@@ -47,6 +64,7 @@ public sealed class ActiveTimeBasedQuest : IObjectiveContainer
 
     public void OnObjectiveCompleted()
     {
+        MarkTotalsDirty();
         Log.Info("[Quest Completed] " + questId);
         if (TimeBasedQuestManager.Instance is not { } manager) return;
         manager.RaiseQuestCompleted(this);
@@ -57,6 +75,7 @@ public sealed class ActiveTimeBasedQuest : IObjectiveContainer
     /// <summary>Links a read quest to its preset: counters take the preset's definitions, or start over when their number changed.</summary>
     public void Rehydrate(TimeBasedQuestGroupSO group)
     {
+        MarkTotalsDirty();
         preset = group.GetQuestSO(questId);
         pointsRewarded = preset?.pointsRewarded ?? 0;
         if (preset is null) return;

@@ -1,4 +1,6 @@
+using Orvo.Engine.Maths;
 using Orvo.Engine.Platform;
+using Orvo.Game.Inventory;
 
 namespace Orvo.Game.Progression.TimeBased;
 
@@ -25,6 +27,19 @@ public sealed class TimeBasedQuestGroupSO
         if (string.IsNullOrEmpty(id)) return null;
         if (_byId is null) OnEnable();
         return _byId!.TryGetValue(id, out var preset) ? preset : questPresets.FirstOrDefault(p => p?.questId == id);
+    }
+
+    /// <summary>
+    /// A preset picked at random from the list, for a one-off offer. A few random draws, then the first present one,
+    /// so a list with holes still yields a quest when it has any.
+    /// </summary>
+    public TimeBasedQuestSO? GetRandomQuest(GameRandom? random = null)
+    {
+        if (questPresets is not { Count: > 0 } list) return null;
+        random ??= ItemRandom.Source;
+        for (var attempt = 0; attempt < 5; attempt++)
+            if (list[random.Range(0, list.Count)] is { } picked) return picked;
+        return list.FirstOrDefault(p => p is not null);
     }
 }
 

@@ -11,7 +11,7 @@ public partial class EnvironmentTimeManager
     public virtual void SetTime()
     {
         var t = ClockText.Wrap(currentTime);
-        if (daynightSettings is { } asset)
+        if (DaynightAsset is { } asset)
         {
             var r = dayNightResult = asset.GetDayNightData(t);
             if (MainDirectionalLight.Instance?.LightData is { } main) Paint(main, r);

@@ -23,8 +23,10 @@ public partial class EnvironmentTimeManager : Component
     public float CycleInRealTime = 1200f;
     public float currentRealTime;
     public bool PauseRealTime;
-    // TODO: the area manager (which hands over its area's colours) is not built yet; until it is, scenes set the
-    // day-night asset here directly.
+    /// <summary>The area whose day-night asset gives the colours; the scene's area manager when unset.</summary>
+    public Stage.AreaManager? areaData;
+
+    /// <summary>The colours of a scene that has no area of its own (the lobby); an area's asset comes first.</summary>
     public DaynightSO? daynightSettings;
     public Light? directionalLight;
     public DayNightResult? dayNightResult;
@@ -43,6 +45,8 @@ public partial class EnvironmentTimeManager : Component
     protected float Cycle => MathF.Max(0.0001f, CycleInRealTime);
     protected float Interval => MathF.Max(0.0001f, TickInterval);
     protected RenderSettings Settings => World.System<GraphicsWorld>().Settings;
+
+    protected DaynightSO? DaynightAsset => (areaData ?? Stage.AreaManager.Instance)?.areaDataSO?.areaData.daynightSettings ?? daynightSettings;
 
     protected override void OnCreate() => Created();
 

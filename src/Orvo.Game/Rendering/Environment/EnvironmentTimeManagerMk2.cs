@@ -89,7 +89,7 @@ public sealed class EnvironmentTimeManagerMk2 : EnvironmentTimeManager
 
     private void ApplyVisuals(float t, bool force)
     {
-        if (daynightSettings is { } asset)
+        if (DaynightAsset is { } asset)
         {
             var r = dayNightResult = asset.GetDayNightData(t);
             if (MainDirectionalLight.Instance?.LightData is { } main)

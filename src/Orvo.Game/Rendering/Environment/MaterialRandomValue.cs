@@ -34,12 +34,13 @@ public sealed class MaterialRandomValue : Component
 
     private void OnSceneLoaded(SceneType _) => WaitAndGenerate().Forget();
 
-    // TODO: the area manager's own "initialised" signal does not exist yet; the stage's dependency gate stands in.
+    // The area's props are all in the scene once the area manager reports done; a scene without one never varies.
     private async Task WaitAndGenerate()
     {
         var token = _destroyed.Token;
         try
         {
+            await GameTasks.WaitUntil(() => AreaManager.Instance is { IsInitDone: true }, token);
             await GameTasks.WaitUntil(() => GlobalSceneManager.Instance is not { IsLoadingAwaitSafe: false }, token);
             await GameTasks.NextFrame(token);
         }

@@ -1,3 +1,4 @@
+using Orvo.Engine.Animation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 
@@ -18,16 +19,43 @@ public sealed class PostProcessingSignalBridge : Component
 
     public void DeactivateEffectWithCustomDuration(int index, float duration) => With(m => m.DeactivateEffectWithCustomDuration(index, duration));
 
-    /// <summary>Readies a spawned cutscene timeline to signal this bridge.</summary>
+    /// <summary>A timeline's screen-effect cue; a duration above zero is the fade's own.</summary>
+    public void PostProcessingSignal(AnimationEvent signal)
+    {
+        if (PostProcessingSignalAsset.Of(signal) is not { } cue) return;
+        var custom = cue.Duration > 0f;
+        switch (cue.Operation)
+        {
+            case PostProcessingSignalOperation.Activate when custom:
+                ActivateEffectWithCustomDuration(cue.Index, cue.Duration);
+                break;
+            case PostProcessingSignalOperation.Activate:
+                ActivateEffect(cue.Index);
+                break;
+            case PostProcessingSignalOperation.Toggle when custom:
+                ToggleEffectWithCustomDuration(cue.Index, cue.Duration);
+                break;
+            case PostProcessingSignalOperation.Toggle:
+                ToggleEffect(cue.Index);
+                break;
+            case PostProcessingSignalOperation.Deactivate when custom:
+                DeactivateEffectWithCustomDuration(cue.Index, cue.Duration);
+                break;
+            default:
+                DeactivateEffect(cue.Index);
+                break;
+        }
+    }
+
+    /// <summary>Points every signal track of a spawned timeline at this bridge, so its cues reach the scene's effects.</summary>
     public void BindToSpawnedTimeline(GameObject timelineInstance)
     {
-        if (timelineInstance.GetComponent<Orvo.Engine.Animation.TimelinePlayer>() is null)
+        if (timelineInstance.GetComponent<TimelinePlayer>() is not { } player)
         {
             Log.Warning($"Timeline instance '{timelineInstance.Name}' has no timeline player.");
             return;
         }
-        // TODO: point the timeline's signal tracks at this bridge once the engine's signal track can change its
-        // receiver; until then a cutscene's signal track is built with the bridge's object as its receiver.
+        foreach (var track in player.Asset?.Tracks.OfType<SignalTrack>() ?? []) track.Receiver = GameObject;
     }
 
     private static void With(Action<PostProcessingManager> call)

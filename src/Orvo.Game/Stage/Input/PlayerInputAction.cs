@@ -31,7 +31,8 @@ public sealed partial class PlayerInputAction : IDisposable, IEnumerable<InputAc
     /// <summary>The 18 actions in map order, as <see cref="ActionNames"/> lists them.</summary>
     internal InputAction[] Actions { get; }
 
-    public string? BindingMask
+    /// <summary>The control scheme whose bindings alone are live; none makes every binding live.</summary>
+    public string? bindingMask
     {
         get => Asset.BindingMask;
         set => Asset.BindingMask = value;
@@ -53,6 +54,29 @@ public sealed partial class PlayerInputAction : IDisposable, IEnumerable<InputAc
 
     public InputAction? FindAction(string actionNameOrId, bool throwIfNotFound = false) =>
         Asset.FindAction(actionNameOrId, throwIfNotFound);
+
+    /// <summary>
+    /// The first binding that matches the mask, as its index among its action's bindings, with that action; -1 and none
+    /// when nothing matches. An empty part of the mask (path, group, action or name) matches anything.
+    /// </summary>
+    public int FindBinding(InputBinding bindingMask, out InputAction? action)
+    {
+        foreach (var candidate in Actions)
+            for (var i = 0; i < candidate.Bindings.Count; i++)
+                if (Matches(bindingMask, candidate.Bindings[i]))
+                {
+                    action = candidate;
+                    return i;
+                }
+        action = null;
+        return -1;
+    }
+
+    private static bool Matches(InputBinding mask, InputBinding binding) =>
+        (mask.Path.Length == 0 || string.Equals(mask.Path, binding.Path, StringComparison.OrdinalIgnoreCase)) &&
+        (mask.Action.Length == 0 || string.Equals(mask.Action, binding.Action, StringComparison.OrdinalIgnoreCase)) &&
+        (mask.Name.Length == 0 || string.Equals(mask.Name, binding.Name, StringComparison.OrdinalIgnoreCase)) &&
+        mask.Groups.All(binding.IsInGroup);
 
     public void Enable() => Asset.Enable();
 

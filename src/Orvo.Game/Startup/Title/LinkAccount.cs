@@ -59,7 +59,12 @@ public sealed partial class LinkAccount : Component
     {
         if (!button.Exists) return;
         button.Interactable = !linked;
-        if (button.GetComponentInChildren<Label>(includeInactive: true) is { } text) text.Text = linked ? Translations.GetOr("title/link/linked", LinkedText) : Translations.GetOr("title/link/link", LinkText);
+        if (button.GetComponentInChildren<Label>(includeInactive: true) is { } text)
+        {
+            // The state decides the wording now, not the key the button was built with.
+            text.Key = null;
+            text.Text = linked ? Translations.GetOr("title/link/linked", LinkedText) : Translations.GetOr("title/link/link", LinkText);
+        }
         button.Clicked.RemoveAllListeners();
         if (!linked) button.Clicked.AddListener(link);
     }

@@ -88,7 +88,7 @@ public sealed class ChallengeChapterTests : StageFlowWorld
         public override void OpenMenu_ById(string menuId, IReadOnlyList<object?>? args) => Seen.Add(menuId);
     }
 
-    private sealed class Challenge(MenuManagerBase menus) : IChallengeMenuContext
+    private sealed class Challenge(MenuManagerBase? menus) : IChallengeMenuContext
     {
         public MenuManagerBase? MenuManager { get => menus; set { } }
         public JourneyUI? JourneyUI => null;
@@ -120,5 +120,20 @@ public sealed class ChallengeChapterTests : StageFlowWorld
         Assert.Empty(menus.Seen);
         page._trialEntries[1].GetButton()!.OnPointerUp(new Engine.Ui.Events.PointerEvent());
         Assert.Equal(["Challenge_Chapter"], menus.Seen);
+    }
+
+    [Fact]
+    public void Leaving_the_trials_closes_the_detail_window_they_opened()
+    {
+        var window = new GameObject("Detail").AddComponent<GlobalStageInfoUI>();
+        window.windowUI = new GameObject("Window", window.Transform);
+        _screen.GameObject.SetActive(true);
+        _screen.ReceiveContext(new Challenge(null));
+        _screen.DoOpen(null);
+        _screen.dprChallengeUiList[0].OnClick();
+        Assert.True(window.IsOpened && window.windowUI.ActiveSelf);
+        _screen.DoClose();
+        StepSeconds(0.3f);
+        Assert.False(window.IsOpened || window.windowUI.ActiveSelf);
     }
 }

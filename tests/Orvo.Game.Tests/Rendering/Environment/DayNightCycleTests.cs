@@ -137,4 +137,15 @@ public sealed class DayNightCycleTests
         Assert.False(second.GameObject.Exists);
         Assert.Same(rig.Manager, EnvironmentTimeManager.Instance);
     }
+
+    [Fact]
+    public void An_areas_own_colours_come_before_the_cycles()
+    {
+        using var rig = new DayNightRig(new DateTime(2026, 5, 1, 6, 10, 0, DateTimeKind.Utc));
+        var red = new Gradient([new ColorKey(0f, new Color(1f, 0f, 0f)), new ColorKey(1f, new Color(1f, 0f, 0f))]);
+        var area = new GameObject("Area").AddComponent<Game.Stage.AreaManager>();
+        area.areaDataSO = new Game.Stage.AreaDataSO { areaData = { daynightSettings = new DaynightSO { fogColor = red } } };
+        rig.Step(2);
+        Assert.Equal(new Color(1f, 0f, 0f), rig.Settings.FogColor);
+    }
 }

@@ -67,4 +67,16 @@ public sealed class CameraInPlayTests : FightRig
         StepSeconds(0.7f);
         Assert.Equal(90f, Camera.Yaw, 1);
     }
+
+    [Fact]
+    public void A_switch_sets_the_anchor_by_the_new_heros_body_type_when_none_is_given()
+    {
+        CameraStage();
+        var bram = Game.Foundation.Data.GameDatabase.FindHero("bram")!.BasicInfo;
+        (bram.gender, bram.bodyType) = (Game.Heroes.Gender.Female, Game.Heroes.BodyType.Short);
+        Press(Key.Digit2);
+        var anchor = ActiveHero.GetComponentInChildren<Game.Heroes.HeroUtility>(true)!.cameraTarget!;
+        Camera.SetCameraTarget(anchor);
+        Assert.Equal(0.725f, anchor.LocalPosition.Y, 3);
+    }
 }

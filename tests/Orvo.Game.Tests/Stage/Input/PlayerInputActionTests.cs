@@ -193,4 +193,19 @@ public sealed class PlayerInputActionTests : IDisposable
         public void OnLockOn(InputContext c) => Add(c);
         public void OnConfirm(InputContext c) => Add(c);
     }
+
+    [Theory]
+    [InlineData("<Keyboard>/f", "", "Interact", 0)]
+    [InlineData("<Gamepad>/buttonEast", "", "SkillB", 1)]
+    [InlineData("<Gamepad>/rightShoulder", "Game Pad", "Ultimate", 1)]
+    [InlineData("<Gamepad>/rightShoulder", "Keyboard Mouse", null, -1)]
+    public void A_binding_is_found_by_its_path_or_scheme_with_its_action(string path, string group, string? action, int index)
+    {
+        // A composite entry is not parsed as a control, so it serves as a pattern.
+        var mask = new InputBinding("", Guid.Empty, path, "", InputBinding.SplitGroups(group), "", true, false);
+        Assert.Equal(index, _controls.FindBinding(mask, out var found));
+        Assert.Equal(action, found?.Name);
+        _controls.bindingMask = "Game Pad";
+        Assert.Equal("Game Pad", _controls.Asset.BindingMask);
+    }
 }

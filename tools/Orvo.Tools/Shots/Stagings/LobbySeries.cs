@@ -36,6 +36,9 @@ internal static class LobbySeries
         new("trial-detail", _ => Menu<DPR_UI>("Challenge_Chapter").SelectStage(ProvingGrounds.Trial1), DetailOpen, 45),
         new("map", _ => Open("Journey_Map"), Opened("Journey_Map"), 90),
         new("map-chosen", _ => Menu<JourneyUIManager>("Journey_Map").allLocation[0]!.ActivateLocationButton(), null, 30),
+        // The travel window's button: the party sets out into the chosen place.
+        new("travelled", _ => Menu<JourneyUIManager>("Journey_Map").LoadScene(),
+            world => world.Scenes.Active.Name == Game.Foundation.Scenes.SceneKeys.NameOf(StageAreas.MeadowKey) && Game.Stage.GameplayDependencyManager.AllGameplayDependencyLoaded, 60),
     ], "Journey");
 
     /// <summary>What an offline developer does to skip the title and the prologue.</summary>

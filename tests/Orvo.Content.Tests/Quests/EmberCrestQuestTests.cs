@@ -1,0 +1,50 @@
+using Orvo.Content.Art.Places;
+using Orvo.Content.Quests;
+using Orvo.Content.Stages;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Inventory;
+using Orvo.Game.OpenWorld;
+using Orvo.Game.Progression;
+
+namespace Orvo.Content.Tests.Quests;
+
+public sealed class EmberCrestQuestTests : ContentWorld
+{
+    [Fact]
+    public void Reading_the_meadows_crystal_gives_and_tracks_the_crest_quest_and_taking_the_crest_pays_it()
+    {
+        var quests = new GameObject("Quests").AddComponent<QuestManager>();
+        var grants = new List<List<ItemAmount>>();
+        quests.SaveAll = () => Task.CompletedTask;
+        quests.GrantItems = items =>
+        {
+            grants.Add(items);
+            return Task.FromResult(true);
+        };
+        StoryQuests.Author(quests);
+        quests.Init();
+        Step(2);
+
+        var place = PlaceBuilder.Build(PlaceKind.Meadow);
+        StageFinds.Furnish(place, []);
+        Step(2);
+        var crystal = place.Root.GetComponentsInChildren<ObjectInteractable>(true).Single(i => i.objectId == "ruin_crystal");
+        var crest = GameObject.FindAll<KeyItemPickup>(true).Single(p => p.keyItem.ItemId == "hai_ember_crest");
+
+        crystal.OnInteract();
+        Step(2);
+        Assert.True(quests.IsQuestOngoing(StoryQuests.EmberCrest.questChainId));
+        Assert.Same(StoryQuests.EmberCrest, quests.trackedQuest);
+        Assert.True(quests.IsQuestObjective(StoryQuests.EmberCrestTarget));
+
+        crest.OnInteract();
+        Step(4);
+        Assert.True(quests.IsQuestCompleted(StoryQuests.EmberCrest.questChainId));
+        Assert.Equal([("gold", 800)], grants.Single().Select(g => (g.ItemId, g.Amount)));
+
+        quests.trackedQuest = null;
+        crystal.OnInteract();
+        Step(2);
+        Assert.Null(quests.trackedQuest);
+    }
+}
