@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Builds the solution and runs every test project; the last line is "N passed, N failed".
-# The projects run side by side in four lanes, each with a virtual display of its own: the long play-tests through the
-# game (with the backend's tests), the other play-tests, the other test projects with the content check, and the
-# pictures of every screen.
+# The projects run side by side in lanes, each with a virtual display of its own: the long play-tests through the game
+# (with the backend's tests), the other play-tests, the other test projects with the content check, and the pictures
+# of every screen at each of its two sizes.
 set -uo pipefail
 cd "$(dirname "$0")"
 
@@ -96,12 +96,12 @@ projects_and_check() {
   return $s
 }
 
-# A picture of every screen, drawn in the window: a lane of its own, as it draws the most.
+# A picture of every screen, drawn in the window: each screen size is a lane of its own, as they draw the most.
 shots() {
   [ -f tools/Orvo.Tools/Orvo.Tools.csproj ] && grep -rq '"shots"' tools/Orvo.Tools --include=*.cs 2>/dev/null || return 0
-  echo "== tools shots"
+  echo "== tools shots $1x$2"
   local folder s; folder="$(mktemp -d)"
-  dotnet run --project tools/Orvo.Tools -c Release --no-build -- shots "$folder" | grep -v "\.png$"
+  dotnet run --project tools/Orvo.Tools -c Release --no-build -- shots "$folder" --width "$1" --height "$2" | grep -v "\.png$"
   s=${PIPESTATUS[0]}
   rm -rf "$folder"
   return "$s"
@@ -110,11 +110,12 @@ shots() {
 lane roads playtest_roads &
 lane plays playtest_rest &
 lane rest projects_and_check &
-lane shots shots &
+lane shots720 shots 1280 720 &
+lane shots1080 shots 1920 1080 &
 wait
 
 status=0
-for id in rest roads plays shots; do
+for id in rest roads plays shots720 shots1080; do
   cat "$results/lane.$id.log"
   [ "$(cat "$results/lane.$id.status" 2>/dev/null)" = 0 ] || status=1
 done

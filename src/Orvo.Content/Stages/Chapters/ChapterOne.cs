@@ -75,7 +75,7 @@ public static class ChapterOne
                 new Pack("Gorge mouth", new(-3f, -14f), 13, (Slime, new(0f, 2f)), (Pup, new(-2f, 0f))),
                 new Ambush("Miners' camp", new(3f, -6f), 50f,
                     new Pack("Camp first wave", new(3f, 2f), 12, (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)), (Archer, new(0f, 3.5f))),
-                    new Pack("Camp second wave", new(3f, 2f), 12, (Archer, new(-3f, 3f)), (Archer, new(3f, 3f)), (Slime, new(0f, 1f))),
+                    new Pack("Camp second wave", new(3f, 2f), 11, (Archer, new(-3f, 3f)), (Archer, new(3f, 3f)), (Slime, new(0f, 1f))),
                     new Pack("Camp third wave", new(3f, 2f), 11, (Brute, new(0f, 2f)), (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)))),
             ],
         },
