@@ -84,13 +84,11 @@ public sealed class JourneyPlayTests : IDisposable
         await play.WaitForText("Open chapter");
         play.Wait(1.5f);
         Shot(play, $"chapters-{width}");
-        // The strip opens on the prologue, whose stages run on into each other without a result screen; this play
-        // takes the first chapter, by its card.
-        await play.Click("Chapter 1");
+        await play.Click("Open chapter");
         await play.WaitForText("Quick start");
         play.Wait(0.5f);
         Shot(play, $"stages-{width}");
-        Assert.True(play.Shows("Meadow Crossing") && play.Shows("Glimmer Hollow"), "the chapter's stages are listed");
+        Assert.True(play.Shows("Waking Meadow") && play.Shows("Bandit Road"), "the prologue's stages are listed");
 
         await play.Click("Stage details");
         await play.WaitForText("Possible rewards");
