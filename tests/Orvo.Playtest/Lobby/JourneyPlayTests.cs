@@ -135,7 +135,10 @@ public sealed class JourneyPlayTests : IDisposable
         await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby again", 6000);
         await play.WaitForText("Journey");
 
-        // The map's travel takes the party out into the place, to roam it.
+        // The map's travel takes the party out into the place, to roam it, once the lobby is up again.
+        await play.WaitUntil(() => Game.Lobby.LobbyMenuManager.Instance is { isLobbyReady: true } && Game.Startup.LoadingScreen.Instance is not { IsShown: true },
+            "the lobby to settle", 6000);
+        play.Wait(1f);
         await play.Click("Journey");
         await play.Click("World map");
         await play.Click("Meadow Crossing");
