@@ -84,13 +84,11 @@ public sealed class JourneyPlayTests : IDisposable
         await play.WaitForText("Open chapter");
         play.Wait(1.5f);
         Shot(play, $"chapters-{width}");
-        // The strip opens on the prologue, whose stages run on into each other without a result screen; this play
-        // takes the first chapter, by its card.
-        await play.Click("Chapter 1");
+        await play.Click("Open chapter");
         await play.WaitForText("Quick start");
         play.Wait(0.5f);
         Shot(play, $"stages-{width}");
-        Assert.True(play.Shows("Meadow Crossing") && play.Shows("Glimmer Hollow"), "the chapter's stages are listed");
+        Assert.True(play.Shows("Waking Meadow") && play.Shows("Bandit Road"), "the prologue's stages are listed");
 
         await play.Click("Stage details");
         await play.WaitForText("Possible rewards");
@@ -137,7 +135,10 @@ public sealed class JourneyPlayTests : IDisposable
         await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby again", 6000);
         await play.WaitForText("Journey");
 
-        // The map's travel takes the party out into the place, to roam it.
+        // The map's travel takes the party out into the place, to roam it, once the lobby is up again.
+        await play.WaitUntil(() => Game.Lobby.LobbyMenuManager.Instance is { isLobbyReady: true } && Game.Startup.LoadingScreen.Instance is not { IsShown: true },
+            "the lobby to settle", 6000);
+        play.Wait(1f);
         await play.Click("Journey");
         await play.Click("World map");
         await play.Click("Meadow Crossing");
