@@ -140,7 +140,9 @@ public sealed class JourneyPlayTests : IDisposable
             "the lobby to settle", 6000);
         play.Wait(1f);
         await play.Click("Journey");
+        await play.WaitForText("World map");
         await play.Click("World map");
+        await play.WaitForText("Choose a place on the map");
         await play.Click("Meadow Crossing");
         await play.WaitForText("Travel");
         await play.Click("Travel");
