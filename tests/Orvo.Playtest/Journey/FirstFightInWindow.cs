@@ -21,7 +21,7 @@ public sealed class FirstFightInWindow : IDisposable
     public async Task Keys_walk_the_mouse_turns_a_click_strikes_and_losing_focus_lets_go()
     {
         Assert.True(SystemInput.Available, "needs a display and xdotool");
-        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 960, Height = 540, FrameSeconds = 1f / 30f, FrameBudget = 1800, Server = _backend.Answers });
+        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 960, Height = 540, FrameSeconds = 1f / 30f, FrameBudget = 1800, Server = _backend.Answers, DrawEvery = 1 });
         play.UseWindowDevices = true;
         var hands = new SystemInput(play);
         hands.Focus();
@@ -106,6 +106,16 @@ public sealed class FirstFightInWindow : IDisposable
             var target = play.World.FindAll<EnemyStatus>().Where(e => e.IsAlive).MinBy(e => Flat(e.Transform.Position - hero).LengthSquared());
             if (target is null) break;
             var to = Flat(target.Transform.Position - hero);
+            // Practice posts wait to be struck: next to one, a player swings at it.
+            if (to.Length() < 2.5f)
+            {
+                var centre = play.ScreenSize / 2f;
+                hands.MouseDown(centre);
+                play.Frame(3);
+                hands.MouseUp(centre);
+                play.Wait(0.25f);
+                continue;
+            }
             var heading = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI - CameraYaw();
             var key = AngleBetween(heading, 0f) <= 45f ? "w" : AngleBetween(heading, 180f) <= 45f ? "s" : AngleBetween(heading, 90f) <= 45f ? "d" : "a";
             hands.KeyDown(key);
