@@ -34,8 +34,8 @@ public sealed class PingManager : Component
     public string versionMismatchMessage = "A new version of the game is out. Please update to keep playing.";
     public string banTitle = "ACCOUNT SUSPENDED";
     public string banMessage = "This account is suspended until [ExpiredAt].\nReason: [Reason]";
-    // TODO: gameVersion, the designer's note about the client version, is a NoteSO of the developer tools; it joins
-    // here once that asset type exists. The check never reads it.
+    /// <summary>The designer's note about the client version this server check expects; the check never reads it.</summary>
+    public DevTools.NoteSO? gameVersion;
     public bool isMaintenance;
     public string[]? serverGameVersion;
     private CancellationTokenSource? cancellationTokenSource;

@@ -21,6 +21,10 @@ public static class ServerWatch
         o.AddComponent<PersistAcrossScenes>();
         o.AddComponent<Canvas>().SortOrder = 450;
         o.AddComponent<UiRaycaster>();
+        p.gameVersion = new Game.DevTools.NoteSO
+        {
+            note = "The server lists the client versions it accepts; a client whose version is not among them stops at the version message.",
+        };
 
         var readout = Node("Ping").Surface(Palette.Backdrop with { A = 0.6f }, ThemeSprites.Pill).Anchor(new(0.5f, 1), new(0, -24), new(120, 32));
         readout.Add(Label(out p.pingText, TypeScale.Caption with { Color = Palette.Success }, "", TextAlign.Center).Stretch());
