@@ -15,6 +15,7 @@ internal sealed class FightSession : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
     private const int StartFrames = 60 * 60;
+    private static readonly TimeSpan StartWait = TimeSpan.FromSeconds(90);
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvo-bench", Guid.NewGuid().ToString("N"));
     private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 3, 14, 9, 0, 0, TimeSpan.Zero));
@@ -41,8 +42,13 @@ internal sealed class FightSession : IDisposable
     /// <summary>Runs frames until the stage is up and the party is in the fight; throws if it never gets there.</summary>
     public void BringUp(Action? draw = null)
     {
-        for (var i = 0; i < StartFrames && !GameplayDependencyManager.AllGameplayDependencyLoaded; i++) Step(draw, drive: false);
-        if (!GameplayDependencyManager.AllGameplayDependencyLoaded) throw new InvalidOperationException("the arena never came up");
+        // Loading reads content off the disk on worker threads: on a busy machine that takes more frames, so the wait
+        // is bounded by the wall clock as well as by frames.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; !GameplayDependencyManager.AllGameplayDependencyLoaded && (i < StartFrames || waited.Elapsed < StartWait); i++)
+            Step(draw, drive: false);
+        if (!GameplayDependencyManager.AllGameplayDependencyLoaded)
+            throw new InvalidOperationException("the arena never came up" + (FirstError is { } error ? ": " + error : ""));
         _driver.Begin(_screen);
         for (var i = 0; i < StartFrames && GameplayManager.Instance?.currentState != GameplayState.Combat; i++) Step(draw);
         if (GameplayManager.Instance?.currentState != GameplayState.Combat) throw new InvalidOperationException("the party never got into the fight");
