@@ -12,6 +12,12 @@ namespace Orvo.Tools.Shots.Stagings;
 /// </summary>
 internal static class StageSeries
 {
+    /// <summary>
+    /// Whether a loaded scene is as a player first sees it: a stage only once its bootstrap has brought the party,
+    /// the camera and the HUD up (the loading screen hides it until then); any other scene at once.
+    /// </summary>
+    public static bool IsUp(World world) => GameplayDependencyManager.Instance is null || GameplayDependencyManager.AllGameplayDependencyLoaded;
+
     public static Series Meadow(ContentIndex index) => new("In the meadow", world =>
     {
         foreach (var (_, register) in index.SceneRegistrars) register(world.Scenes);
