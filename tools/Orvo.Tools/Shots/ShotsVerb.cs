@@ -94,11 +94,7 @@ public sealed class ShotsVerb : IVerb
         foreach (var scene in SceneNames(index))
         {
             Engine.Scenes.SceneLoad? load = null;
-            Take("scene", scene, world =>
-            {
-                foreach (var (_, register) in index.SceneRegistrars) register(world.Scenes);
-                load = world.Scenes.Load(scene);
-            }, frames: 30, world => load?.IsDone == true && Stagings.StageSeries.IsUp(world), world => SceneSettling.Settle(world));
+            Take("scene", scene, world => load = Stagings.StageSeries.Load(index, world, scene), frames: Stagings.StageSeries.IsStage(scene) ? 120 : 30, world => load?.IsDone == true && Stagings.StageSeries.IsUp(world), world => SceneSettling.Settle(world));
         }
         foreach (var figure in index.Figures)
             Take("poses", figure.Name, world => PoseSheet.Build(world, figure, new System.Numerics.Vector2(width, height)), frames: 2);
