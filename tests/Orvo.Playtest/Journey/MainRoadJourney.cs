@@ -125,6 +125,7 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
     private static async Task IntoLobby(Play play)
     {
         await play.Click("Play");
+        await Lobby.LobbyVisit.CloseArrivalGift(play);
         await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true } && StoryRoad.InLobby(play), "the lobby with the player's data");
     }
 

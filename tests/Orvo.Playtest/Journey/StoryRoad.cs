@@ -67,6 +67,7 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
             await Run(steps, "the chapter's last result leads back to the lobby", async () =>
             {
                 await play.Click("Lobby");
+                await Lobby.LobbyVisit.CloseArrivalGift(play);
                 await play.WaitUntil(() => InLobby(play), "the lobby");
             });
             return;

@@ -184,6 +184,7 @@ public sealed class JourneyPlayTests : IDisposable
         await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby");
         await play.WaitForText("Journey");
         play.Wait(1f);
+        await LobbyVisit.CloseArrivalGift(play);
     }
 
     private void Shot(Play play, string name)

@@ -1,3 +1,5 @@
+using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Lobby;
 using Orvo.Game.Progress;
 using Orvo.Playtest.Driver;
 
@@ -29,5 +31,20 @@ public static class LobbyVisit
         await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby");
         await play.WaitForText("Journey");
         play.Wait(1f);
+        await CloseArrivalGift(play);
+    }
+
+    /// <summary>
+    /// The day's login gift greets the player once the lobby stands; its popup covers the lobby until the player
+    /// closes it, as a player does before anything else.
+    /// </summary>
+    public static async Task CloseArrivalGift(Play play)
+    {
+        await play.WaitUntil(() => LobbyMenuManager.Instance is { isLobbyReady: true } && PlayerDataManager.Instance is { DailyRewardDataLoaded: true, delayedItemAmounts.Count: 0 },
+            "the lobby's arrival gift");
+        if (RewardGetNotification.Instance is not { IsOpen: true } gift) return;
+        await play.Click("Close");
+        await play.WaitUntil(() => !gift.IsOpen, "the gift's popup closed");
+        play.Wait(0.4f);
     }
 }

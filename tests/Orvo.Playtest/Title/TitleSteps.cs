@@ -58,6 +58,7 @@ internal static class TitleSteps
         switches.BypassPrologue = true;
         play.World.Scenes.KeepAcrossScenes(switches.GameObject);
         await play.Click("Play");
+        await Lobby.LobbyVisit.CloseArrivalGift(play);
         await play.WaitUntil(() => Journey.StoryRoad.InLobby(play), "the lobby with the overlay gone");
         play.Wait(0.5f);
     }
