@@ -26,8 +26,7 @@ public static class LobbyServices
     private static void ColdStart()
     {
         if (GlobalGameManager.Instance is not null) return;
-        DevelopmentPlayer.Prepare();
-        if (DevTool_General.Instance is { } switches) switches.BypassPrologue = true;
+        if ((DevelopmentPlayer.Prepare() ?? DevTool_General.Instance) is { } switches) switches.BypassPrologue = true;
         GlobalRegistry.Template.Instantiate();
     }
 }

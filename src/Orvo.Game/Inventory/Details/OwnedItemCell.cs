@@ -27,11 +27,11 @@ public sealed class OwnedItemCell : Component
     {
         Release();
         Instance = instance;
-        // A piece or a hero is one of a kind: its level says more than a count of one.
+        // A piece, a hero or the companion is one of a kind: its level says more than a count of one.
         if (count.Exists) count.Text = instance switch
         {
             InstanceEquipment piece => "Lv." + piece.Level,
-            InstanceHero hero => "Lv." + Math.Max(1, hero.Level),
+            InstanceHero or InstanceReru => "Lv." + Math.Max(1, instance.Level),
             _ => "x" + instance.Quantity,
         };
         SetHighlight(false);

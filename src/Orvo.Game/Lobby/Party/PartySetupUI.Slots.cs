@@ -26,6 +26,17 @@ public sealed partial class PartySetupUI
             var slot = i;
             heroCards[i].Setup(Portrait(id, () => OnHeroButtonClicked(slot)), this);
         }
+        ShowCompanion();
+    }
+
+    /// <summary>The companion who sets out with the party, when the preset takes one.</summary>
+    public void ShowCompanion()
+    {
+        var id = partyManager?.SelectedReruIds.FirstOrDefault();
+        var owned = id is not null && InventoryManager.Instance?.HasItem(id) == true;
+        companionCard?.SetActive(owned);
+        if (!owned || companionName is null) return;
+        companionName.Text = InventoryManager.Instance?.GetItemSO(id)?.Title ?? PortraitData.NameOf(id!);
     }
 
     private static PortraitData Portrait(string? heroId, Action? click)
