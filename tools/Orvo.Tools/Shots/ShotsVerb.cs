@@ -47,6 +47,8 @@ public sealed class ShotsVerb : IVerb
         Engine.Platform.Log.EchoToConsole = false;
         // No backend runs for the pictures: content that would call it keeps to the device, as in the offline mode.
         Game.Progress.PlayerDataManager.IsOfflineMode = Game.Progress.PlayerDataManager.AlwaysOffline = true;
+        // Portraits are filmed from the figures, as in the game's own window.
+        Content.Art.Portraits.Portraits.UseRenderer = true;
         using var window = ShotWindow.Open(sizes[0].Width, sizes[0].Height, out var error);
         if (window is null)
         {
