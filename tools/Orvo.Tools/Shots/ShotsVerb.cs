@@ -19,14 +19,15 @@ public sealed class ShotsVerb : IVerb
             var folder = new Argument<DirectoryInfo>("DIR") { Description = "Folder to write the pictures to" };
             var width = new Option<int>("--width") { Description = "Only this width (with --height)" };
             var height = new Option<int>("--height") { Description = "Only this height (with --width)" };
-            var command = new Command("shots", "Take a picture of every scene and screen and a pose sheet of every figure") { folder, width, height };
+            var only = new Option<string>("--only") { Description = "Only the pictures whose file name holds this text (a series is taken whole)" };
+            var command = new Command("shots", "Take a picture of every scene and screen and a pose sheet of every figure") { folder, width, height, only };
             command.SetAction(parse =>
             {
                 // Pictures show what a player reads, so the texts are loaded as the game loads them.
                 Checking.CheckVerb.LoadTexts();
                 var one = parse.GetResult(width) is not null || parse.GetResult(height) is not null;
                 (int, int)[] sizes = one ? [(Or(parse.GetValue(width), 1280), Or(parse.GetValue(height), 720))] : Sizes;
-                return Run(ContentIndex.OfContent(), parse.GetValue(folder)!.FullName, sizes);
+                return Run(ContentIndex.OfContent(), parse.GetValue(folder)!.FullName, sizes, parse.GetValue(only));
             });
             return command;
         }
@@ -41,7 +42,7 @@ public sealed class ShotsVerb : IVerb
     /// Takes every picture at each size, in a folder per size when there is more than one. One window serves every
     /// size: it is resized between them, as closing and opening it again under a virtual display can lose the display.
     /// </summary>
-    public static int Run(ContentIndex index, string folder, IReadOnlyList<(int Width, int Height)> sizes)
+    public static int Run(ContentIndex index, string folder, IReadOnlyList<(int Width, int Height)> sizes, string? only = null)
     {
         Engine.Platform.Log.EchoToConsole = false;
         // No backend runs for the pictures: content that would call it keeps to the device, as in the offline mode.
@@ -61,12 +62,13 @@ public sealed class ShotsVerb : IVerb
                 worst = 2;
                 continue;
             }
-            worst = Math.Max(worst, Pictures(window, index, sizes.Count == 1 ? folder : Path.Combine(folder, $"{width}x{height}"), width, height));
+            var into = sizes.Count == 1 ? folder : Path.Combine(folder, $"{width}x{height}");
+            worst = Math.Max(worst, Pictures(window, index, into, width, height, new Filter(only)));
         }
         return worst;
     }
 
-    private static int Pictures(ShotWindow window, ContentIndex index, string folder, int width, int height)
+    private static int Pictures(ShotWindow window, ContentIndex index, string folder, int width, int height, Filter filter)
     {
         // Each size starts from a fresh data folder, so the second size sees no records the first one left.
         Engine.Platform.App.Configure(Path.Combine(Path.GetTempPath(), "orvo-shots", Guid.NewGuid().ToString("N")));
@@ -77,17 +79,24 @@ public sealed class ShotsVerb : IVerb
             Action<Engine.Scenes.World>? after = null)
         {
             var path = Path.Combine(folder, $"{kind}-{FileName(name)}.png");
+            if (!filter.Takes(Path.GetFileName(path))) return;
             window.Take(path, $"{kind} {name}", build, frames, ready, after);
             if (File.Exists(path)) taken++;
             Console.WriteLine(path);
         }
 
-        Series[] series = [Stagings.LobbySeries.Journey(index), Stagings.OverlaySeries.Lobby(index), Stagings.StageSeries.Meadow(index)];
+        Series[] series =
+        [
+            Stagings.TitleSeries.Title(index), Stagings.LobbySeries.Journey(index), Stagings.OverlaySeries.Lobby(index),
+            Stagings.StageSeries.Meadow(index), Stagings.HudSeries.Meadow(index),
+        ];
+        // A series' picture stands for the bare picture of each screen or scene it covers.
         var staged = series.SelectMany(s => s.Covers).ToHashSet(StringComparer.Ordinal);
         foreach (var screen in Screens(index).Where(s => !staged.Contains(s.Template.Name)))
             Take("screen", screen.Template.Name, _ => screen.Template.Instantiate(), frames: 90);
-        foreach (var one in series) taken += window.TakeSeries(folder, "screen", one, FileName);
-        foreach (var scene in SceneNames(index))
+        foreach (var one in series.Where(s => filter.Takes(s, FileName)))
+            taken += window.TakeSeries(folder, "screen", one, FileName);
+        foreach (var scene in SceneNames(index).Where(s => !staged.Contains(s)))
         {
             Engine.Scenes.SceneLoad? load = null;
             Take("scene", scene, world =>
@@ -125,4 +134,13 @@ public sealed class ShotsVerb : IVerb
 
     private static string FileName(string name) =>
         string.Concat(name.ToLowerInvariant().Select(c => char.IsLetterOrDigit(c) ? c : '-')).Trim('-');
+
+    /// <summary>The pictures one run takes: all of them, or those whose file name holds the given text.</summary>
+    private sealed record Filter(string? Only)
+    {
+        public bool Takes(string fileName) => string.IsNullOrEmpty(Only) || fileName.Contains(Only, StringComparison.OrdinalIgnoreCase);
+
+        public bool Takes(Series series, Func<string, string> fileName) =>
+            string.IsNullOrEmpty(Only) || series.Moments.Any(m => Takes($"screen-{fileName(series.Name)}-{fileName(m.Name)}.png"));
+    }
 }
