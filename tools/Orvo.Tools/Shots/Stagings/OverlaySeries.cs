@@ -68,7 +68,7 @@ internal static class OverlaySeries
         }, null, 60),
     ], "Item Detail Popup", "Reward popup", "Notifications", "Loading Screen", "Bundle Viewer", "Server Watch", "Screen Fade");
 
-    // A pick-one chest of three, as the backpack's use button opens it, with its second content chosen.
+    // A pick-one chest of three, as the backpack's use button opens it, with its second content chosen for two chests.
     private static void ShowBundle()
     {
         Content.Screens.ItemDetail.ItemsScreen.EnsureServices();
@@ -78,6 +78,7 @@ internal static class OverlaySeries
         var viewer = BundleViewerPopUp.Instance!;
         viewer.ShowSelector(chest);
         viewer.Highlight(1);
+        viewer.amountSlider!.Value = 2;
         viewer.Show();
     }
 
