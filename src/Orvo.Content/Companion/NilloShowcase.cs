@@ -61,8 +61,8 @@ public static class NilloShowcase
         cam.FieldOfView = 40f;
         cam.FarClip = 400f;
         // Far enough back that the swordsman and his raised blade stand whole in the frame beside the companions.
-        var look = nilloAt + Vector3.UnitY * 0.6f - side * 0.3f - toward * 0.8f;
-        cam.Transform.Position = nilloAt + toward * 4.6f + Vector3.UnitY * 1.6f + side * 0.5f;
+        var look = nilloAt + Vector3.UnitY * 0.95f - side * 0.3f - toward * 0.8f;
+        cam.Transform.Position = nilloAt + toward * 4.6f + Vector3.UnitY * 1.3f + side * 1.4f;
         cam.Transform.LookAt(look);
     }
 
