@@ -94,11 +94,13 @@ public sealed class ShotsVerb : IVerb
         ];
         // A series' picture stands for the bare picture of each screen or scene it covers.
         var staged = series.SelectMany(s => s.Covers).ToHashSet(StringComparer.Ordinal);
-        foreach (var screen in Screens(index).Where(s => !staged.Contains(s.Template.Name)))
+        // A screen named as a scene is that scene's own face (the splash): the scene's picture shows it as it opens.
+        var scenes = SceneNames(index);
+        foreach (var screen in Screens(index).Where(s => !staged.Contains(s.Template.Name) && !scenes.Contains(s.Template.Name)))
             Take("screen", screen.Template.Name, _ => screen.Template.Instantiate(), frames: 90);
         foreach (var one in series.Where(s => filter.Takes(s, FileName)))
             taken += window.TakeSeries(folder, "screen", one, FileName);
-        foreach (var scene in SceneNames(index).Where(s => !staged.Contains(s)))
+        foreach (var scene in scenes.Where(s => !staged.Contains(s)))
         {
             Engine.Scenes.SceneLoad? load = null;
             Take("scene", scene, world =>
