@@ -15,6 +15,7 @@ internal static class FightBench
 
     public static IEnumerable<(string, string)> Measure()
     {
+        JitWarmUp.Run();
         var usual = Run(30);
         var crowd = Run(120);
         return
