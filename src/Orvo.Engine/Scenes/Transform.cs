@@ -265,13 +265,26 @@ public class Transform : Component
     /// <summary>Called when this transform's world pose changes.</summary>
     protected virtual void OnPoseChanged() { }
 
-    private void MarkDirty()
+    // One new version for the whole moved subtree: a skeleton's bones are set one by one every frame, and drawing a
+    // fresh number from the shared counter for every descendant of every bone was a large part of posing.
+    private void MarkDirty() => MarkDirty(Interlocked.Increment(ref s_changeCounter));
+
+    private void MarkDirty(long version)
     {
-        Version = Interlocked.Increment(ref s_changeCounter);
+        Version = version;
         _dirty = true;
         OnPoseChanged();
-        foreach (var child in _children) child.MarkDirty();
+        if (_watchers is { } watchers)
+            for (var i = 0; i < watchers.Count; i++) watchers[i].PoseChanged();
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty(version);
     }
+
+    private List<IPoseWatcher>? _watchers;
+
+    /// <summary>Tells <paramref name="watcher"/> whenever this transform or one above it moves.</summary>
+    internal void Watch(IPoseWatcher watcher) => (_watchers ??= []).Add(watcher);
+
+    internal void Unwatch(IPoseWatcher watcher) => _watchers?.Remove(watcher);
 
     private void Recompute()
     {
