@@ -26,9 +26,22 @@ public class Transform : Component
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Grows whenever this transform or one above it moves; lets caches notice changes cheaply.</summary>
-    public long Version { get; private set; }
+    public long Version
+    {
+        get
+        {
+            // Someone may now compare against this number, so the next move has to reach this transform again.
+            for (var t = this; t is not null && !t._observed; t = t.Parent) t._observed = true;
+            return _version;
+        }
+    }
 
-    /// <summary>The newest <see cref="Version"/> handed out to any transform; unchanged means nothing has moved since.</summary>
+    private long _version;
+    // Whether this transform's version has been read since it was last marked (a read of one below counts too).
+    private bool _observed;
+
+    /// <summary>The newest <see cref="Version"/> handed out to any transform; unchanged means no transform whose version
+    /// had been read has moved since.</summary>
     public static long LatestVersion => Interlocked.Read(ref s_changeCounter);
 
     public Transform Root => Parent is null ? this : Parent.Root;
@@ -265,13 +278,21 @@ public class Transform : Component
     /// <summary>Called when this transform's world pose changes.</summary>
     protected virtual void OnPoseChanged() { }
 
-    // One new version for the whole moved subtree: a skeleton's bones are set one by one every frame, and drawing a
-    // fresh number from the shared counter for every descendant of every bone was a large part of posing.
-    private void MarkDirty() => MarkDirty(Interlocked.Increment(ref s_changeCounter));
+    // A unit's root moves several times a frame and then every bone is posed, each move marking everything below it.
+    // A transform still waiting to be recomputed whose version nobody has read since its last mark needs no new mark:
+    // everything below it was marked with it and has not been looked at either (looking at one below recomputes or
+    // reads through this one). The whole moved subtree takes one new version.
+    private void MarkDirty()
+    {
+        if (_dirty && !_observed) return;
+        MarkDirty(Interlocked.Increment(ref s_changeCounter));
+    }
 
     private void MarkDirty(long version)
     {
-        Version = version;
+        if (_dirty && !_observed) return;
+        _version = version;
+        _observed = false;
         _dirty = true;
         OnPoseChanged();
         if (_watchers is { } watchers)
