@@ -275,7 +275,7 @@ public class Transform : Component
     /// <summary>Called when this transform's parent or children change; layout systems override it.</summary>
     protected virtual void OnHierarchyChanged() { }
 
-    /// <summary>Called when this transform's world pose changes.</summary>
+    /// <summary>Called when this transform's world pose changes, once until its pose or version is next read.</summary>
     protected virtual void OnPoseChanged() { }
 
     // A unit's root moves several times a frame and then every bone is posed, each move marking everything below it.
