@@ -29,6 +29,9 @@ public sealed class DamageTextManager : Component, IGameplayObject
 
     public GameplayObjectType GameplayObjectType => GameplayObjectType.Manager;
 
+    // The stage's bootstrap brings it up with the other managers, whichever template it came in.
+    protected override void OnCreate() => GameplayDependencyManager.Instance?.RegisterGameplayObject(this);
+
     public void Init(Action? onInitDone = null)
     {
         IsInitDone = false;

@@ -27,11 +27,15 @@ public sealed class DamageTextPreset
 
     public Transform? _parent { get; private set; }
 
+    // Where a number lands is for the eye only: it draws from its own source, so showing numbers never changes the
+    // rolls of a fight (the world's seeded source stays the fight's alone).
+    private static readonly Engine.Maths.GameRandom s_scatter = new(7411);
+
     /// <summary>Each axis drawn on its own in [-r, r], r being the preset's scatter plus the request's.</summary>
     public Vector3 GetRandomOffset(float randomness)
     {
         var r = _randomOffset + randomness;
-        var random = World.Current.Random;
+        var random = s_scatter;
         var x = random.Range(-r, r);
         var y = random.Range(-r, r);
         var z = random.Range(-r, r);
@@ -69,6 +73,8 @@ public sealed class DamageTextPreset
             var text = damageTextPool.Get();
             // The warm-up text carries this preset's own id, so whichever return comes first puts it back here.
             text.PopDamageText(new DamageTextRequest { presetId = id, displayText = "[prewarm]", fontColor = Engine.Maths.Color.White, fontSize = 28f });
+            // Warmed, not shown: the player never sees the warm-up text at the world's origin.
+            if (text.canvasGroup is { } group) group.Alpha = 0f;
             warmed.Add(text);
         }
         await GameTasks.Delay(0.5f);
