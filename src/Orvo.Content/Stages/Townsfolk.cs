@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Content.Art;
 using Orvo.Content.Foundation;
+using Orvo.Content.Theme;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.OpenWorld;
@@ -40,6 +41,7 @@ public static class Townsfolk
         (movement.movementSpeed, movement.GroundLayers) = (StrollSpeed, GameLayers.Mask(0, GameLayers.Environment));
         var reach = o.AddComponent<SphereCollider>();
         (reach.IsTrigger, reach.Radius, reach.Center) = (true, 0.6f, new Vector3(0f, 0.9f, 0f));
+        NamePlate(o, figure.Body.Height);
         var talk = o.AddComponent<DialogueTrigger>();
         var lines = new Conversation { conversationId = objectId };
         foreach (var key in lineKeys) lines.entries.Add(new ConversationEntry(objectId, key));
@@ -58,6 +60,26 @@ public static class Townsfolk
             var end = i == 0 || i == points.Length - 1;
             npc.WaypointSet.waypoints.Add(new Waypoint(points[i], end, false, 0, restSeconds, false, 180f) { isLooping = true });
         }
+    }
+
+    // A speech-bubble icon over the name: both turn to the camera and grow a little with distance, so a character
+    // across the camp still reads; the icon shows from nearer than the name.
+    private static void NamePlate(GameObject o, float height)
+    {
+        var plate = new GameObject("Name plate", o.Transform);
+        plate.Transform.LocalPosition = new Vector3(0f, height + 0.3f, 0f);
+        var utility = plate.AddComponent<NpcUtility>();
+        var canvas = Hud.WorldCanvas.Under(plate, new Vector2(320, 90));
+        // Half a bar's scale: the plate is seen close up in the camp, where a bar's size would shout.
+        canvas.Transform.LocalScale = new Vector3(Hud.WorldCanvas.Scale * 0.5f);
+        var icon = Kit.Image(InteractionIcons.For(Game.Foundation.Data.IconPreset.Talk), Theme.Palette.Accent, "Icon")
+            .Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(34f, 34f));
+        var (name, _, _) = Hud.WorldCanvas.Shadowed("Name", 24, true, Theme.Palette.Text);
+        canvas.Add(name.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(320f, 36f)), icon);
+        (utility.canvas, utility.iconObj, utility.nameObj) = (canvas.Transform, icon.Rect(), name.Rect());
+        (utility.iconMinDistance, utility.iconMaxDistance, utility.iconMaxScaleIncrement) = (2f, 9f, 0.4f);
+        (utility.nameMinDistance, utility.nameMaxDistance, utility.nameMaxScaleIncrement) = (2f, 16f, 0.6f);
+        utility.cameraTarget = plate.Transform;
     }
 
     private static GameClip Clip(Engine.Animation.AnimationClip clip) => new() { animation = clip };

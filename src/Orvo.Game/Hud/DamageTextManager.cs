@@ -19,6 +19,12 @@ public sealed class DamageTextManager : Component, IGameplayObject
 
     private readonly Dictionary<string, DamageTextPreset> _damageDict = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Where a text lands is for the eye only: scatter and lift draw from this source, so showing texts never changes
+    /// the rolls of a fight (the world's seeded source stays the fight's alone).
+    /// </summary>
+    public static GameRandom Scatter { get; } = new(7411);
+
     public static DamageTextManager? Instance { get => field.Exists ? field : null; private set; }
 
     public bool IsInitDone { get; set; }

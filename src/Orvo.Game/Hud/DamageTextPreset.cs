@@ -27,15 +27,11 @@ public sealed class DamageTextPreset
 
     public Transform? _parent { get; private set; }
 
-    // Where a number lands is for the eye only: it draws from its own source, so showing numbers never changes the
-    // rolls of a fight (the world's seeded source stays the fight's alone).
-    private static readonly Engine.Maths.GameRandom s_scatter = new(7411);
-
     /// <summary>Each axis drawn on its own in [-r, r], r being the preset's scatter plus the request's.</summary>
     public Vector3 GetRandomOffset(float randomness)
     {
         var r = _randomOffset + randomness;
-        var random = s_scatter;
+        var random = DamageTextManager.Scatter;
         var x = random.Range(-r, r);
         var y = random.Range(-r, r);
         var z = random.Range(-r, r);

@@ -35,6 +35,9 @@ public sealed partial class NpcController : UnitController, IInteractable
     /// <summary>The head that turns to the hero while the character is observed.</summary>
     public AimRig? headAim { get; set; }
 
+    /// <summary>The floating name plate; the first in the children when unset.</summary>
+    public NpcUtility? _npcUtility { get; set; }
+
     public string questGuid { get; private set; } = "";
     public NpcAnimationClipsSO? AnimationClips { get; set; }
     public bool useCustomIdleAnimation { get; set; }
@@ -75,6 +78,7 @@ public sealed partial class NpcController : UnitController, IInteractable
         ChangeObjectTimeScale(DEFAULT_OBJECT_TIMESCALE);
         questGuid = Guid.NewGuid().ToString();
         GetHeadAim();
+        SetNpcName();
         Movement?.Init();
         if (MoveWaypoint && useWaypointOffset) OffsetWaypoint();
         if (GetComponent<DialogueTrigger>() is { } talk)
@@ -108,6 +112,17 @@ public sealed partial class NpcController : UnitController, IInteractable
         headAim ??= GetComponentInChildren<AimRig>(includeInactive: true);
         if (headAim is not null) headAim.Weight = 0f;
     }
+
+    public NpcUtility? GetNpcUtility() => _npcUtility ??= GetComponentInChildren<NpcUtility>(includeInactive: true);
+
+    public void SetNpcName() => GetNpcUtility()?.SetName(NameOnPlate);
+
+    /// <summary>
+    /// The plate shows who the character is (the speaker name its lines carry); the interaction prompt shows the
+    /// title, which says what talking to them does. A character without a speaker name shows its title.
+    /// </summary>
+    public string NameOnPlate => npcReference is { } reference && Engine.Localisation.Translations.GetOrNull("dialogue/actor/" + reference.objectId) is { Length: > 0 } name
+        ? name : DisplayTitle;
 
     public void OnObserve(bool isObserved)
     {

@@ -82,7 +82,7 @@ public sealed class DialogueTrigger : Component
         {
             InteractionManager.Instance?.StartInteraction();
             GameplayManager.Instance?.InteractionEnd();
-            if (GameplayUIManager.Instance is not null) GameplayUIManager.OpenGameplayOverlayUI(GameplayOverlayUIType.MobileControl);
+            if (GameplayUIManager.Instance is not null && GameplayUI.Instance is not null) GameplayUIManager.OpenGameplayOverlayUI(GameplayOverlayUIType.MobileControl);
             PlayerInputManager.Instance?.ForceHideCursor();
         }
         catch (Exception e) { Log.Exception(e); }

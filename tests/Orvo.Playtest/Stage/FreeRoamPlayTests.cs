@@ -129,6 +129,7 @@ public sealed class FreeRoamPlayTests
         var maren = play.World.FindAll<Game.OpenWorld.NpcController>().Single(n => n.ObjectId == Content.Stages.MeadowStage.CampKeeperId);
         Assert.True(maren.IsInitDone);
         Assert.Equal("Talk to Maren", maren.DisplayTitle);
+        Assert.Equal("Maren", maren.GetNpcUtility()!.nameObj!.GameObject.GetComponentInChildren<Engine.Ui.Text.Label>()!.Text);
         var start = maren.Transform.Position;
         play.Wait(6f);
         Assert.True(Vector3.Distance(start, maren.Transform.Position) > 1f, "the keeper never left her first stop");

@@ -42,6 +42,11 @@ public static class VolumetricFogShader
         m.SetFloat("_Raymarch_Steps", Math.Clamp(fog.steps.Value, 4, 128));
         m.SetFloat("_Raymarch_Noise", fog.raymarchNoise.Value);
         m.SetFloat("_Raymarch_Distance", MathF.Max(1f, fog.raymarchDistance.Value));
+        m.SetFloat("_Raymarch_Distance_Bias", Math.Clamp(fog.raymarchDistanceBias.Value, 0f, 1f));
+        m.SetFloat("_Power", MathF.Max(0.01f, fog.power.Value));
+        m.SetVector("_Remap", new Vector4(fog.remapMin.Value, MathF.Max(fog.remapMin.Value + 0.001f, fog.remapMax.Value), 0f, 0f));
+        m.SetFloat("_DensityMultiplier", MathF.Max(0f, fog.densityMultiplier.Value));
+        m.SetFloat("_NoiseOffset", fog.noiseOffset.Value);
         m.SetFloat("_Main_Light_Anisotropy", Math.Clamp(fog.mainLightAnisotropy.Value, -0.95f, 0.95f));
         m.SetFloat("_Main_Light_Anisotropy_Blend", Math.Clamp(fog.mainLightAnisotropyBlend.Value, 0f, 1f));
         m.SetFloat("_Density", MathF.Max(0f, fog.density.Value));
@@ -57,6 +62,7 @@ public static class VolumetricFogShader
         uniform float _Raymarch_Steps; uniform float _Raymarch_Noise; uniform float _Raymarch_Distance;
         uniform float _Main_Light_Anisotropy; uniform float _Main_Light_Anisotropy_Blend; uniform float _Density;
         uniform vec4 _Height; uniform float _NoiseTiling; uniform float _DensityThreshold; uniform vec4 _FogNoiseOffsetVector;
+        uniform float _Raymarch_Distance_Bias; uniform float _Power; uniform vec4 _Remap; uniform float _DensityMultiplier; uniform float _NoiseOffset;
 
         float hash(vec3 p) { p = fract(p * 0.3183099 + 0.1); p *= 17.0; return fract(p.x * p.y * p.z * (p.x + p.y + p.z)); }
         float noise(vec3 x) {
@@ -68,8 +74,11 @@ public static class VolumetricFogShader
         float linearDepth(float d) { float z = d * 2.0 - 1.0; return 2.0 * _Clip.x * _Clip.y / (_Clip.y + _Clip.x - z * (_Clip.y - _Clip.x)); }
         float haze(vec3 p) {
             float height = exp(-max(p.y - _Height.x, 0.0) * _Height.y);
-            float n = noise(p * 0.08 * _NoiseTiling + _FogNoiseOffsetVector.xyz) * 0.65 + noise(p * 0.23 * _NoiseTiling - _FogNoiseOffsetVector.zxy) * 0.35;
-            return _Density * height * smoothstep(_DensityThreshold, 1.0, n + 0.35);
+            vec3 q = p * _NoiseTiling + vec3(_NoiseOffset);
+            float n = noise(q * 0.08 + _FogNoiseOffsetVector.xyz) * 0.65 + noise(q * 0.23 - _FogNoiseOffsetVector.zxy) * 0.35;
+            n = clamp((n - _Remap.x) / (_Remap.y - _Remap.x), 0.0, 1.0);
+            float d = smoothstep(_DensityThreshold, 1.0, n + 0.35) * _DensityMultiplier;
+            return _Density * pow(max(height * d, 0.0), _Power);
         }
 
         void main() {
@@ -77,7 +86,7 @@ public static class VolumetricFogShader
             vec3 ray = normalize(_CamForward.xyz + _CamRight.xyz * (v_uv.x * 2.0 - 1.0) + _CamUp.xyz * (v_uv.y * 2.0 - 1.0));
             float depth = texture(_DepthTex, v_uv).r;
             float dist = depth >= 0.99999 ? _Raymarch_Distance : linearDepth(depth) / max(dot(ray, _CamForward.xyz), 1e-3);
-            dist = min(dist, _Raymarch_Distance);
+            dist = min(dist * _Raymarch_Distance_Bias, _Raymarch_Distance);
             float steps = _Raymarch_Steps;
             float stepLen = dist / steps;
             float jitter = hash(vec3(gl_FragCoord.xy, _FogNoiseOffsetVector.x * 7.0)) * _Raymarch_Noise;

@@ -21,7 +21,11 @@ public sealed class VolumetricFogVolumeComponent : VolumeComponent
     public FloatParameter mainLightIntensity { get; }
     public FloatParameter mainLightAnisotropy { get; }
     public FloatParameter mainLightAnisotropyBlend { get; }
+    public FloatParameter raymarchDistanceBias { get; }
     public FloatParameter density { get; }
+    public FloatParameter power { get; }
+    public FloatParameter remapMin { get; }
+    public FloatParameter remapMax { get; }
 
     /// <summary>Height above which the haze thins out, in metres.</summary>
     public FloatParameter baseHeight { get; }
@@ -31,6 +35,8 @@ public sealed class VolumetricFogVolumeComponent : VolumeComponent
 
     public FloatParameter noiseTiling { get; }
     public FloatParameter densityThreshold { get; }
+    public FloatParameter densityMultiplier { get; }
+    public FloatParameter noiseOffset { get; }
     public Vector3 fogMovementDirection { get; set; } = Vector3.UnitX;
     public FloatParameter fogMovementSpeed { get; }
     public BoolParameter animateFog { get; }
@@ -48,11 +54,17 @@ public sealed class VolumetricFogVolumeComponent : VolumeComponent
         mainLightIntensity = Param(new FloatParameter("mainLightIntensity", 1f));
         mainLightAnisotropy = Param(new FloatParameter("mainLightAnisotropy", 0.5f));
         mainLightAnisotropyBlend = Param(new FloatParameter("mainLightAnisotropyBlend", 0.8f));
+        raymarchDistanceBias = Param(new FloatParameter("raymarchDistanceBias", 1f));
         density = Param(new FloatParameter("density", 0f));
+        power = Param(new FloatParameter("power", 1f));
+        remapMin = Param(new FloatParameter("remapMin", 0f));
+        remapMax = Param(new FloatParameter("remapMax", 1f));
         baseHeight = Param(new FloatParameter("baseHeight", 0f));
         heightFalloff = Param(new FloatParameter("heightFalloff", 0.15f));
         noiseTiling = Param(new FloatParameter("noiseTiling", 1f));
         densityThreshold = Param(new FloatParameter("densityThreshold", 0.1f));
+        densityMultiplier = Param(new FloatParameter("densityMultiplier", 1f));
+        noiseOffset = Param(new FloatParameter("noiseOffset", 0f));
         fogMovementSpeed = Param(new FloatParameter("fogMovementSpeed", 0.1f));
         animateFog = Param(new BoolParameter("animateFog", true));
     }
