@@ -14,7 +14,7 @@ public static class StageHaze
     public sealed record Look(Color Colour, float Density, float BaseHeight, float Falloff, float Intensity, float Distance = 140f);
 
     /// <summary>Morning air in the meadow: a thin warm-white veil over the low ground and the far tree line.</summary>
-    public static readonly Look Meadow = new(Color.Hex("#DCE6F0"), 0.045f, -1.5f, 0.2f, 0.9f);
+    public static readonly Look Meadow = new(Color.Hex("#DCE6F0"), 0.03f, -1.5f, 0.24f, 0.75f);
 
     /// <summary>Dust and dusk in the hollow: thicker, rose-tinted, hanging in the canyon floor.</summary>
     public static readonly Look Hollow = new(Color.Hex("#E8B8A8"), 0.035f, 0f, 0.16f, 0.9f, 110f);
