@@ -67,7 +67,7 @@ public sealed class DamageTextManager : Component, IGameplayObject
         var scatter = preset.GetRandomOffset(request.randomness);
         var text = preset.GetDamageTextObject();
         if (request.fontSize == 0f) request.fontSize = DefaultFontSize;
-        if (request.fontColor.A == 0f) request.fontColor = Color.White;
+        if (request.fontColor.A == 0f) request.fontColor = preset.defaultColor ?? Color.White;
         request.position += scatter;
         if (request.isCritical) request.fontSize *= CriticalScale;
         if (!request.isActiveCharactersDmg) request.fontSize *= OtherHeroScale;

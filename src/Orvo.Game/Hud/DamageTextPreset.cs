@@ -23,6 +23,9 @@ public sealed class DamageTextPreset
 
     public bool prewarm { get; set; }
 
+    /// <summary>The colour of a text whose request names none; none set shows it white.</summary>
+    public Engine.Maths.Color? defaultColor { get; set; }
+
     public ObjectPool<DamageTextBase>? damageTextPool { get; private set; }
 
     public Transform? _parent { get; private set; }

@@ -3,7 +3,7 @@ using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Content;
 
-namespace Orvo.Game.Tests.Hud;
+namespace Orvo.Game.Tests.Hud.FreeRoam;
 
 /// <summary>
 /// A portrait sprite belongs to the world whose camera films it: a world started after another (a new game in the
