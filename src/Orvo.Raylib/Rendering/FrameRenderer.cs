@@ -57,7 +57,7 @@ public sealed class FrameRenderer : IDisposable
                 var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f);
                 var target = Textures.Target(rt);
                 target.Bind();
-                _cameras.Output(picture, settings.AntiAliasing != AntiAliasing.None);
+                _cameras.Output(picture, (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None);
                 continue;
             }
             var vp = camera.Viewport;
@@ -71,7 +71,7 @@ public sealed class FrameRenderer : IDisposable
             Rlgl.Viewport(x, y, w, h);
             if (!drewToWindow && (x > 0 || y > 0 || w < windowWidth || h < windowHeight)) ClearWindow(windowWidth, windowHeight);
             Rlgl.Viewport(x, y, w, h);
-            _cameras.Output(shown, settings.AntiAliasing != AntiAliasing.None);
+            _cameras.Output(shown, (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None);
             drewToWindow = true;
         }
         if (!drewToWindow) ClearWindow(windowWidth, windowHeight);
