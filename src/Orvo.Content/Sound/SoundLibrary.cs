@@ -16,6 +16,7 @@ public sealed class SoundLibrary
     // Bump when a sound's recipe changes, so stale files in the cache folder are not played.
     const int Version = 1;
 
+    static readonly HashSet<string> Tracks = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Func<AudioClip>> Recipes = BuildRecipes();
     readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
     readonly string? cacheFolder;
@@ -37,9 +38,16 @@ public sealed class SoundLibrary
 
     /// <summary>
     /// Makes every sound on worker threads, so that no frame waits for a track when it is first played.
-    /// A load that comes first simply waits for (or does) the work itself.
+    /// A load that comes first simply waits for (or does) the work itself. Tracks are made one after another (each
+    /// spreads over the cores by itself): making one holds several times its size, so all at once would swell the
+    /// game's memory by hundreds of megabytes on a first start.
     /// </summary>
-    public Task PrewarmAsync() => Task.Run(() => Parallel.ForEach(Recipes.Keys, key => Get(key)));
+    public Task PrewarmAsync() => Task.WhenAll(
+        Task.Run(() => Parallel.ForEach(Recipes.Keys.Where(k => !Tracks.Contains(k)), key => Get(key))),
+        Task.Run(() =>
+        {
+            foreach (var key in Tracks) Get(key);
+        }));
 
     public AudioClip Get(string key)
     {
@@ -113,6 +121,7 @@ public sealed class SoundLibrary
         {
             var score = track();
             recipes.Add(score.Name, () => Sequencer.Render(score));
+            Tracks.Add(score.Name);
         }
         return recipes;
     }

@@ -184,6 +184,7 @@ public sealed class GameWindow : IDisposable
         FrameCount++;
         _capture.EndOfDrawing(FrameCount);
         Raylib_cs.Raylib.EndDrawing();
+        PassTimer.Mark("swap");
         LastFrameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 

@@ -42,6 +42,7 @@ public sealed class FrameRenderer : IDisposable
     {
         _frame++;
         GpuStats.BeginFrame();
+        PassTimer.BeginFrame();
         _meshes.BeginFrame(_frame);
         Rlgl.DrawRenderBatchActive();
         var settings = world.Settings;
@@ -54,10 +55,11 @@ public sealed class FrameRenderer : IDisposable
             if (camera.TargetTexture is { } rt)
             {
                 if (!DueForRefresh(camera, rt)) continue;
-                var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f);
+                var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f)!;
                 var target = Textures.Target(rt);
                 target.Bind();
                 _cameras.Output(picture, settings.AntiAliasing != AntiAliasing.None);
+                PassTimer.Mark("texture cameras");
                 continue;
             }
             var vp = camera.Viewport;
@@ -65,18 +67,26 @@ public sealed class FrameRenderer : IDisposable
             var y = (int)(vp.Y * windowHeight);
             var w = Math.Max(1, (int)(vp.Width * windowWidth));
             var h = Math.Max(1, (int)(vp.Height * windowHeight));
-            var shown = _cameras.Render(world, camera, w, h, scale);
-            LastSceneSize = (shown.Width, shown.Height);
-            Rlgl.DisableFramebuffer();
-            Rlgl.Viewport(x, y, w, h);
+            // A camera that leaves part of the window uncovered finds it cleared, not holding the last frame.
             if (!drewToWindow && (x > 0 || y > 0 || w < windowWidth || h < windowHeight)) ClearWindow(windowWidth, windowHeight);
-            Rlgl.Viewport(x, y, w, h);
-            _cameras.Output(shown, settings.AntiAliasing != AntiAliasing.None);
+            var fxaa = settings.AntiAliasing != AntiAliasing.None;
+            var viewport = new WindowViewport(x, y, w, h);
+            // Without anti-aliasing the picture needs no pass of its own on the way into the window.
+            var shown = _cameras.Render(world, camera, w, h, scale, fxaa ? null : viewport);
+            LastSceneSize = ((int)(w * scale), (int)(h * scale));
+            if (shown is not null)
+            {
+                viewport.Bind();
+                _cameras.Output(shown, fxaa);
+            }
+            PassTimer.Mark("output");
             drewToWindow = true;
         }
         if (!drewToWindow) ClearWindow(windowWidth, windowHeight);
         RestoreFor2D(windowWidth, windowHeight);
+        PassTimer.Mark("restore");
         foreach (var layer in ScreenLayers) layer.Draw(windowWidth, windowHeight);
+        PassTimer.Mark("screen layers");
     }
 
     /// <summary>

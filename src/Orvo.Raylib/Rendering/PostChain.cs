@@ -55,10 +55,13 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         }
     }
 
-    /// <summary>Bloom and the composite: from the HDR scene to the displayable target, which it returns.</summary>
-    public RenderTarget Composite(RenderTarget scene, VolumeProfile stack, Camera camera, bool postOn)
+    /// <summary>
+    /// Bloom and the composite: from the HDR scene to the displayable target, which it returns. With
+    /// <paramref name="window"/> the composite goes straight into that viewport of the window instead, scaling as it
+    /// goes, and there is no target to return.
+    /// </summary>
+    public RenderTarget? Composite(RenderTarget scene, VolumeProfile stack, Camera camera, bool postOn, WindowViewport? window = null)
     {
-        var ldr = RenderTarget.Ensure(ref _ldr, scene.Width, scene.Height, hdr: false, depth: false);
         stack.TryGet<Bloom>(out var bloom);
         stack.TryGet<DepthOfField>(out var dof);
         stack.TryGet<ColorAdjustments>(out var grade);
@@ -75,7 +78,13 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             Downsample(half.Color, half, quarter);
         }
 
-        ldr.Bind();
+        RenderTarget? ldr = null;
+        if (window is { } into) into.Bind();
+        else
+        {
+            ldr = RenderTarget.Ensure(ref _ldr, scene.Width, scene.Height, hdr: false, depth: false);
+            ldr.Bind();
+        }
         Rlgl.DisableColorBlend();
         var p = shaders.FullScreen("composite.frag");
         p.Use();
@@ -92,6 +101,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         p.Set("u_tonemap", postOn ? (float)tone.Mode.Raw : 0f);
         p.Set("u_vignette", new Vector4(postOn ? vignette.Intensity.Raw : 0f, vignette.Smoothness.Raw, scene.Width / (float)scene.Height, 0));
         p.Set("u_vignetteColor", vignette.Color.Raw);
+        p.Set("u_toWindow", ldr is null ? 1f : 0f);
         quad.Draw();
         return ldr;
     }

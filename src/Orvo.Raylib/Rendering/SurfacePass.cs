@@ -21,7 +21,11 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         _offsets.Clear();
         foreach (var b in batches) _offsets.Add(instances.Add(b.Models));
         instances.Upload();
-        for (var i = 0; i < batches.Count; i++) Draw(batches[i], _offsets[i], shadowPass);
+        for (var i = 0; i < batches.Count; i++)
+        {
+            Draw(batches[i], _offsets[i], shadowPass);
+            if (PassTimer.PerBatch) PassTimer.Mark("  " + (batches[i].Outline ? "outline " : "") + batches[i].Material.Shader + ":" + batches[i].Mesh.Name + " x" + batches[i].Models.Count+ " v" + batches[i].Mesh.Vertices.Length);
+        }
     }
 
     private void Draw(DrawBatch batch, int instanceOffset, bool shadowPass)

@@ -13,6 +13,7 @@ uniform vec4 u_colorFilter;
 uniform float u_tonemap;        // 0 none, 1 neutral, 2 filmic
 uniform vec4 u_vignette;        // intensity, smoothness, aspect, unused
 uniform vec4 u_vignetteColor;
+uniform float u_toWindow;       // 1 when drawing straight into the window, which keeps its alpha opaque
 out vec4 out_color;
 
 float linearDepth(float d)
@@ -70,5 +71,5 @@ void main()
     }
     // Luma in alpha feeds the anti-aliasing pass.
     c = clamp(c, 0.0, 1.0);
-    out_color = vec4(c, dot(c, vec3(0.299, 0.587, 0.114)));
+    out_color = vec4(c, u_toWindow > 0.5 ? 1.0 : dot(c, vec3(0.299, 0.587, 0.114)));
 }
