@@ -46,8 +46,19 @@ public sealed class SoundLibrary
         Task.Run(() => Parallel.ForEach(Recipes.Keys.Where(k => !Tracks.Contains(k)), key => Get(key))),
         Task.Run(() =>
         {
-            foreach (var key in Tracks) Get(key);
+            foreach (var key in Tracks)
+            {
+                var made = !IsCached(key);
+                Get(key);
+                // Making a track leaves several times its size behind; it goes before the next track is made, so
+                // the next reuses the memory instead of adding to it.
+                if (made) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            }
         }));
+
+    bool IsCached(string key) => cacheFolder is not null && File.Exists(CachePath(key));
+
+    string CachePath(string key) => Path.Combine(cacheFolder!, $"{key}.v{Version}.wav");
 
     public AudioClip Get(string key)
     {
@@ -64,7 +75,7 @@ public sealed class SoundLibrary
     AudioClip Load(string key)
     {
         if (cacheFolder is null) return Recipes[key]();
-        var path = Path.Combine(cacheFolder, $"{key}.v{Version}.wav");
+        var path = CachePath(key);
         if (File.Exists(path))
         {
             try

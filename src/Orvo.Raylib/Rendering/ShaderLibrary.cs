@@ -61,7 +61,9 @@ internal sealed class ShaderLibrary : IDisposable
             shader = "Toon";
             surface = Surfaces[shader];
         }
-        var all = surface.Defines.Concat(defines).Select(Sanitize).Where(d => d.Length > 0).Distinct().Order(StringComparer.Ordinal).ToArray();
+        // Keywords the sources never test make the same program: leaving them out keeps one compiled copy of it.
+        var used = UsedDefines(surface);
+        var all = surface.Defines.Concat(defines).Select(Sanitize).Where(used.Contains).Distinct().Order(StringComparer.Ordinal).ToArray();
         var key = shader + "|" + string.Join(",", all);
         if (_programs.TryGetValue(key, out var program)) return program;
         program = ShaderProgram.Compile(key, ShaderSources.Assemble(surface.Vertex, all, withCommon: false),
@@ -135,6 +137,25 @@ internal sealed class ShaderLibrary : IDisposable
         Try(() => Decal());
         return failures;
     }
+
+    private static readonly Dictionary<SurfaceShader, HashSet<string>> s_used = [];
+
+    /// <summary>The macro names a surface's sources test with #ifdef, #ifndef or defined().</summary>
+    private static HashSet<string> UsedDefines(SurfaceShader surface)
+    {
+        lock (s_used)
+        {
+            if (s_used.TryGetValue(surface, out var used)) return used;
+            used = new HashSet<string>(StringComparer.Ordinal);
+            var text = ShaderSources.Read(surface.Vertex) + "\n" + ShaderSources.Read(surface.Fragment) + "\n" + ShaderSources.Read("common.glsl");
+            foreach (System.Text.RegularExpressions.Match m in s_macroTest.Matches(text)) used.Add(m.Groups[1].Value);
+            s_used[surface] = used;
+            return used;
+        }
+    }
+
+    private static readonly System.Text.RegularExpressions.Regex s_macroTest =
+        new(@"(?:#\s*ifn?def\s+|defined\s*\(\s*)([A-Za-z_][A-Za-z0-9_]*)", System.Text.RegularExpressions.RegexOptions.Compiled);
 
     private static string Sanitize(string keyword) => new(keyword.Where(c => char.IsAsciiLetterOrDigit(c) || c == '_').ToArray());
 

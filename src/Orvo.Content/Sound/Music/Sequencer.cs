@@ -46,9 +46,12 @@ public static class Sequencer
         }
         Add(left, mono, score.DrumGain);
         Add(right, mono, score.DrumGain);
-        if (score.Room > 0f) Reverb.Apply(left, right, rate, score.Room);
+        // The drums are in, so their buffer can carry the room's input.
+        if (score.Room > 0f) Reverb.Apply(left, right, rate, score.Room, scratch: mono);
 
-        return new AudioClip(score.Name, Interleave(Fold(left, loop), Fold(right, loop), rate), 2, rate);
+        Fold(left, loop);
+        Fold(right, loop);
+        return new AudioClip(score.Name, Interleave(left, right, loop, rate), 2, rate);
     }
 
     const int Batch = 32;
@@ -110,7 +113,7 @@ public static class Sequencer
     }
 
     /// <summary>Saturated basses leave a slight offset; a 20 Hz high-pass takes it out without touching the notes.</summary>
-    static void RemoveDc(float[] channel, int rate)
+    static void RemoveDc(Span<float> channel, int rate)
     {
         var filter = new NWaves.Filters.BiQuad.HighPassFilter(20.0 / rate, 0.707);
         // Run it twice round the loop so the filter has settled by the time it writes the start.
@@ -118,15 +121,16 @@ public static class Sequencer
         for (int i = 0; i < channel.Length; i++) channel[i] = filter.Process(channel[i]);
     }
 
-    static float[] Fold(float[] channel, int loop)
+    /// <summary>Folds what rings past the loop back onto its start, in place: the loop is the first <paramref name="loop"/> samples.</summary>
+    static void Fold(float[] channel, int loop)
     {
-        var output = channel.AsSpan(0, loop).ToArray();
-        for (int i = loop; i < channel.Length; i++) output[(i - loop) % loop] += channel[i];
-        return output;
+        for (int i = loop; i < channel.Length; i++) channel[(i - loop) % loop] += channel[i];
     }
 
-    static float[] Interleave(float[] left, float[] right, int rate)
+    static float[] Interleave(float[] leftChannel, float[] rightChannel, int loop, int rate)
     {
+        var left = leftChannel.AsSpan(0, loop);
+        var right = rightChannel.AsSpan(0, loop);
         RemoveDc(left, rate);
         RemoveDc(right, rate);
         float peak = 0f;
