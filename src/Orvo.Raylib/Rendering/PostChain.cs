@@ -18,6 +18,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     private RenderTarget? _scratchHdr;
     private RenderTarget? _ldr;
     private RenderTarget? _scratchLdr;
+    private readonly ShaderProgram?[] _composites = new ShaderProgram?[(int)CompositeFeature.All + 1];
 
     /// <summary>Runs the passes injected at <paramref name="at"/> on the HDR picture, ping-ponging through a scratch copy.</summary>
     public void RunInjected(IReadOnlyList<FullScreenPass> passes, PassEvent at, RenderTarget target, MaterialBinder binder)
@@ -86,7 +87,12 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             ldr.Bind();
         }
         Rlgl.DisableColorBlend();
-        var p = shaders.FullScreen("composite.frag");
+        var tonemap = postOn ? (int)tone.Mode.Raw : 0;
+        var features = (dofOn ? CompositeFeature.Dof : 0) | (bloomOn ? CompositeFeature.Bloom : 0)
+            | (postOn && MathF.Abs(grade.HueShift.Raw) > 0.01f ? CompositeFeature.Hue : 0)
+            | (tonemap >= 2 ? CompositeFeature.Filmic : tonemap == 1 ? CompositeFeature.Neutral : 0)
+            | (postOn && vignette.Intensity.Raw > 0f ? CompositeFeature.Vignette : 0);
+        var p = CompositeProgram(features);
         p.Use();
         p.SetTexture("_MainTex", scene.Color, 0);
         p.SetTexture("_DepthTex", scene.Depth, 1);
@@ -104,6 +110,12 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         p.Set("u_toWindow", ldr is null ? 1f : 0f);
         quad.Draw();
         return ldr;
+    }
+
+    private ShaderProgram CompositeProgram(CompositeFeature features)
+    {
+        if (_composites[(int)features] is { } known) return known;
+        return _composites[(int)features] = shaders.FullScreen("composite.frag", CompositeFeatures.Defines(features));
     }
 
     /// <summary>Puts the displayable picture into the bound output, with FXAA when asked.</summary>

@@ -75,11 +75,14 @@ internal sealed class ShaderLibrary : IDisposable
     public static IReadOnlyDictionary<string, Vector4> DefaultsOf(string shader) =>
         Surfaces.TryGetValue(shader, out var s) ? s.Defaults : s_litDefaults;
 
-    public ShaderProgram FullScreen(string file)
+    public ShaderProgram FullScreen(string file) => FullScreen(file, []);
+
+    /// <summary>A built-in full-screen program compiled with the given defines.</summary>
+    public ShaderProgram FullScreen(string file, IReadOnlyList<string> defines)
     {
-        var key = "fullscreen|" + file;
+        var key = defines.Count == 0 ? "fullscreen|" + file : "fullscreen|" + file + "|" + string.Join(",", defines);
         if (_programs.TryGetValue(key, out var program)) return program;
-        program = ShaderProgram.Compile(file, ShaderSources.Assemble("fullscreen.vert", [], false), ShaderSources.Assemble(file, [], false));
+        program = ShaderProgram.Compile(key, ShaderSources.Assemble("fullscreen.vert", [], false), ShaderSources.Assemble(file, defines, false));
         _programs[key] = program;
         return program;
     }
@@ -127,9 +130,18 @@ internal sealed class ShaderLibrary : IDisposable
             try { compile(); }
             catch (ShaderCompileException e) { failures.Add(e.Message); }
         }
+        // As a place usually draws them (linear fog, hard sun shadows), then every other lighting define once, so
+        // each line of the sources is compiled at least once.
         string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"]];
+        string[] usual = ["FOG_LINEAR", "SHADOWS"];
+        string[][] others = [["SHADOWS", "SOFT_SHADOWS", "MAIN_TEX", "LAYER_TEX", "FOG_EXP2"], ["FOG_EXP"], []];
         foreach (var name in Surfaces.Keys)
-            foreach (var v in variants) Try(() => Surface(name, v));
+        {
+            foreach (var v in variants) Try(() => Surface(name, [.. v, .. usual]));
+            foreach (var v in others) Try(() => Surface(name, v));
+        }
+        foreach (CompositeFeature features in (int[])[0, (int)CompositeFeature.Neutral, (int)(CompositeFeature.All & ~CompositeFeature.Neutral)])
+            Try(() => FullScreen("composite.frag", CompositeFeatures.Defines(features)));
         foreach (var file in FullScreenFiles) Try(() => FullScreen(file));
         foreach (var name in FullScreenShaders.All.Keys) Try(() => CustomFullScreen(name));
         Try(() => Particles(true));

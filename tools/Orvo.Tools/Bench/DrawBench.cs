@@ -54,7 +54,7 @@ internal static class DrawBench
             Draw();
         }
         Console.Error.WriteLine($"bench draw: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {cpu:0.0} ms of processor time a frame, {GpuStats.DrawCalls} draw calls and "
-            + $"{GpuStats.Instances} instances in the last, the UI's {ui.LastList.QuadCount} quads in {ui.LastList.Batches.Count} batches, {GpuStats.Uploads - uploads} uploads over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}");
+            + $"{GpuStats.Instances} instances of {GpuStats.Triangles} triangles in the last, the UI's {ui.LastList.QuadCount} quads in {ui.LastList.Batches.Count} batches, {GpuStats.Uploads - uploads} uploads over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}");
         return [("draw_low_ms", times.Average().ToString("0.0", CultureInfo.InvariantCulture))];
     }
 
