@@ -34,8 +34,11 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Pixel size of the offscreen picture the last camera drew into the window (window size times render scale).</summary>
     public (int Width, int Height) LastSceneSize { get; private set; }
 
-    /// <summary>Compiles every built-in program now, so the first frames do not stall; returns the failures.</summary>
-    public List<string> WarmUp() => _shaders.CompileAll();
+    /// <summary>
+    /// Compiles the built-in programs now, so the first frames do not stall; returns the failures. Without
+    /// <paramref name="everyVariant"/> the surface variants wait for their first use.
+    /// </summary>
+    public List<string> WarmUp(bool everyVariant = true) => _shaders.CompileAll(everyVariant);
 
     /// <summary>Draws one frame into the window's back buffer (between the host's begin and end of drawing).</summary>
     public void Render(GraphicsWorld world, int windowWidth, int windowHeight)

@@ -119,10 +119,11 @@ internal sealed class ShaderLibrary : IDisposable
     }
 
     /// <summary>
-    /// Compiles every built-in program and the variants a scene commonly needs; returns one line per failure.
-    /// Run at start-up (warm-up) and by the shader test.
+    /// Compiles the built-in programs and returns one line per failure. With <paramref name="surfaces"/> (the shader
+    /// test) every surface variant too; the start-up leaves those to the first frame that draws them, since which of
+    /// them a place needs depends on its fog, its sun and the player's settings, and each one compiled is memory kept.
     /// </summary>
-    public List<string> CompileAll()
+    public List<string> CompileAll(bool surfaces = true)
     {
         var failures = new List<string>();
         void Try(Action compile)
@@ -135,7 +136,7 @@ internal sealed class ShaderLibrary : IDisposable
         string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"]];
         string[] usual = ["FOG_LINEAR", "SHADOWS"];
         string[][] others = [["SHADOWS", "SOFT_SHADOWS", "MAIN_TEX", "LAYER_TEX", "FOG_EXP2"], ["FOG_EXP"], []];
-        foreach (var name in Surfaces.Keys)
+        foreach (var name in surfaces ? Surfaces.Keys : [])
         {
             foreach (var v in variants) Try(() => Surface(name, [.. v, .. usual]));
             foreach (var v in others) Try(() => Surface(name, v));
