@@ -99,14 +99,21 @@ internal sealed class ShaderLibrary : IDisposable
         return program;
     }
 
-    public ShaderProgram Particles(bool additive)
+    private readonly ShaderProgram?[] _particles = new ShaderProgram?[8];
+
+    /// <summary>The particle program: additive or blended, with a texture or a soft dot (a texture wins) or plain.</summary>
+    public ShaderProgram Particles(bool additive, bool textured = false, bool softDot = false)
     {
-        var key = additive ? "particle|ADDITIVE" : "particle";
-        if (_programs.TryGetValue(key, out var program)) return program;
-        string[] defines = additive ? ["ADDITIVE"] : [];
-        program = ShaderProgram.Compile(key, ShaderSources.Assemble("particle.vert", defines, false), ShaderSources.Assemble("particle.frag", defines, false));
+        var index = (additive ? 1 : 0) | (textured ? 2 : 0) | (softDot && !textured ? 4 : 0);
+        if (_particles[index] is { } known) return known;
+        var defines = new List<string>();
+        if (additive) defines.Add("ADDITIVE");
+        if (textured) defines.Add("MAIN_TEX");
+        else if (softDot) defines.Add("SOFT_DOT");
+        var key = "particle|" + string.Join(",", defines);
+        var program = ShaderProgram.Compile(key, ShaderSources.Assemble("particle.vert", defines, false), ShaderSources.Assemble("particle.frag", defines, false));
         _programs[key] = program;
-        return program;
+        return _particles[index] = program;
     }
 
     public ShaderProgram Decal()
@@ -145,8 +152,9 @@ internal sealed class ShaderLibrary : IDisposable
             Try(() => FullScreen("composite.frag", CompositeFeatures.Defines(features)));
         foreach (var file in FullScreenFiles) Try(() => FullScreen(file));
         foreach (var name in FullScreenShaders.All.Keys) Try(() => CustomFullScreen(name));
-        Try(() => Particles(true));
-        Try(() => Particles(false));
+        foreach (var additive in (bool[])[true, false])
+        foreach (var (textured, softDot) in ((bool, bool)[])[(false, false), (true, false), (false, true)])
+            Try(() => Particles(additive, textured, softDot));
         Try(() => Decal());
         return failures;
     }
