@@ -96,7 +96,7 @@ public sealed class ShotsVerb : IVerb
             {
                 foreach (var (_, register) in index.SceneRegistrars) register(world.Scenes);
                 load = world.Scenes.Load(scene);
-            }, frames: 30, _ => load?.IsDone == true, world => SceneSettling.Settle(world));
+            }, frames: 30, w => load?.IsDone == true && Stagings.LobbySeries.Stands(w), world => SceneSettling.Settle(world));
         }
         foreach (var figure in index.Figures)
             Take("poses", figure.Name, world => PoseSheet.Build(world, figure, new System.Numerics.Vector2(width, height)), frames: 2);
