@@ -74,6 +74,20 @@ public sealed class ItemsScreenTests : FoundationWorld
     }
 
     [Fact]
+    public void A_viewer_made_and_opened_in_the_same_frame_stays_open()
+    {
+        ItemIconRegistry.Register(Engine.Assets.ContentCatalog.Shared);
+        World.Destroy(BundleViewerPopUp.Instance!.GameObject);
+        Step(1);
+        var viewer = BundleViewerScreen.Template.Instantiate();
+        viewer.ShowSelector((InstanceBundleSelector)Held(PackItems.ChoiceChest));
+        viewer.Show();
+        Step(2);
+        Assert.True(viewer.IsShown);
+        Assert.Equal(3, viewer.Cells.Count);
+    }
+
+    [Fact]
     public void A_kind_the_panel_does_not_show_keeps_its_title_with_an_empty_label_and_a_hero_shows_its_level()
     {
         _menu.Select(Held(PackItems.StarterPack));
