@@ -38,7 +38,7 @@ public static class SampleSeed
                 "<h1>The roads are open</h1>\n<p>Zari and Nillo set out today. Clear the first chapter to meet new friends.</p>\n" +
                 "<li>Daily rewards every morning</li>\n<li>A new banner with Zari's relic</li>\n<img src=\"news/welcome\"/>\n" +
                 "<button a=\"https://orvo.invalid/notes\">Read the notes</button>",
-                new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc)),
+                new DateTime(2026, 3, 1, 0, 0, 0, DateTimeKind.Utc)),
         ],
         WelcomeMails =
         [
