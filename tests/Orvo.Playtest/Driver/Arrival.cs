@@ -1,4 +1,6 @@
 using Orvo.Game.Foundation.Scenes;
+using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Lobby;
 using Orvo.Game.Progress;
 
 namespace Orvo.Playtest.Driver;
@@ -62,7 +64,22 @@ public static class Arrival
         switches.BypassPrologue = true;
         play.World.Scenes.KeepAcrossScenes(switches.GameObject);
         await play.Click("Play");
+        await CloseArrivalGift(play);
         await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true } && InLobby(play), "the lobby with the player's data");
         play.Wait(1f);
+    }
+
+    /// <summary>
+    /// The day's login gift greets the player once the lobby stands; its popup covers the lobby until the player
+    /// closes it, as a player does before anything else.
+    /// </summary>
+    public static async Task CloseArrivalGift(Play play)
+    {
+        await play.WaitUntil(() => LobbyMenuManager.Instance is { isLobbyReady: true } && PlayerDataManager.Instance is { DailyRewardDataLoaded: true, delayedItemAmounts.Count: 0 },
+            "the lobby's arrival gift");
+        if (RewardGetNotification.Instance is not { IsOpen: true } gift) return;
+        await play.Click("Close");
+        await play.WaitUntil(() => !gift.IsOpen, "the gift's popup closed");
+        play.Wait(0.4f);
     }
 }

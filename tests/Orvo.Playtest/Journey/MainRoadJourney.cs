@@ -103,6 +103,7 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
     private static async Task IntoLobby(Play play)
     {
         await play.Click("Play");
+        await Arrival.CloseArrivalGift(play);
         await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true } && Arrival.InLobby(play), "the lobby with the player's data");
     }
 

@@ -63,6 +63,7 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
             await Run(steps, "the chapter's last result leads back to the lobby", async () =>
             {
                 await play.Click("Lobby");
+                await Arrival.CloseArrivalGift(play);
                 await play.WaitUntil(() => Arrival.InLobby(play), "the lobby");
             });
             return;
