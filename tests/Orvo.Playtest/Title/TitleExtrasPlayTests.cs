@@ -1,14 +1,11 @@
-using Orvo.Content.Items;
 using Orvo.Engine.Audio;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
-using Orvo.Game.Backend;
 using Orvo.Game.Lobby.Settings;
 using Orvo.Game.Startup.Downloads;
 using Orvo.Game.Startup.Title;
 using Orvo.Playtest.Driver;
-using Orvo.Server.Hosting;
 
 namespace Orvo.Playtest.Title;
 
