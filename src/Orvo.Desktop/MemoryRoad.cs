@@ -39,7 +39,13 @@ public sealed class MemoryRoad : Component
             return;
         }
         if (!Arrived()) return;
-        if (_settled == 0f) Console.Error.WriteLine($"road: {_leg.ToString().ToLowerInvariant()} reached, peak so far {PeakMegabytes():0} MB");
+        if (_settled == 0f)
+        {
+            var gc = GC.GetGCMemoryInfo();
+            Console.Error.WriteLine($"road: {_leg.ToString().ToLowerInvariant()} reached, peak so far {PeakMegabytes():0} MB, "
+                + $"the managed heap {gc.HeapSizeBytes / 1048576.0:0} MB of {gc.TotalCommittedBytes / 1048576.0:0} MB committed, "
+                + $"{Raylib.Rendering.GpuStats.Textures} textures of {Raylib.Rendering.GpuStats.TextureBytes / 1048576.0:0} MB uploaded, {Raylib.Rendering.GpuStats.Programs} shader programs");
+        }
         _settled += Engine.Timing.Time.UnscaledDeltaTime;
         if (_settled < Linger) return;
         switch (_leg)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orvo.Content.Theme;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Graphics;
-using Orvo.Engine.Physics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
@@ -19,6 +18,9 @@ public static class DamageTextTemplates
 {
     private static readonly Vector2 Size = new(360, 90);
 
+    // A deeper drop than the bars' captions: numbers pop over bright grass, haze and spell light.
+    private const float NumberShadow = 3.5f;
+
     // One font material per kind of text, shared by all its copies: a critical hit lights up every number at once.
     private static readonly Material NumberFont = new("Text glow", "Damage number font");
     private static readonly Material KnockFont = new("Text glow", "Knocked number font");
@@ -29,11 +31,9 @@ public static class DamageTextTemplates
     public static Template Knocked(string name) => new(name, root =>
     {
         var style = root.AddComponent<DamageTextRigidbody>();
-        var body = root.AddComponent<Rigidbody>();
-        (body.Mass, body.DetectCollisions) = (0.5f, false);
         var canvas = WorldCanvas.Under(root, Size);
         style.canvasGroup = canvas.AddComponent<CanvasGroup>();
-        var (text, label, shadow) = WorldCanvas.Shadowed("Text", 28, true, Palette.Text);
+        var (text, label, shadow) = WorldCanvas.Shadowed("Text", 28, true, Palette.Text, drop: NumberShadow);
         canvas.Add(text.Stretch());
         (style.damageText, style.shadowText) = (label, shadow);
         var icon = Kit.Image(null, Color.White, "Icon").Anchor(new Vector2(0.5f), new Vector2(-64, 0), new Vector2(28, 28));
@@ -52,7 +52,7 @@ public static class DamageTextTemplates
         var body = Kit.Node("Body").Size(Size.X, Size.Y);
         canvas.Add(body);
         pop.parentCanvas = body.AddComponent<CanvasGroup>();
-        var (text, label, shadow) = WorldCanvas.Shadowed("Text", 28, true, Palette.Text);
+        var (text, label, shadow) = WorldCanvas.Shadowed("Text", 28, true, Palette.Text, drop: NumberShadow);
         body.Add(text.Stretch());
         pop.damageText = label;
         pop.shadowText = shadow;
@@ -78,7 +78,7 @@ public static class DamageTextTemplates
         var body = Kit.Node("Body").Size(Size.X, Size.Y);
         canvas.Add(body);
         var icon = Kit.Image(null, Color.White, "Icon").Anchor(new Vector2(0.5f), new Vector2(-70, 0), new Vector2(30, 30));
-        var (text, label, shadow) = WorldCanvas.Shadowed("Text", 28, true, Palette.Text);
+        var (text, label, shadow) = WorldCanvas.Shadowed("Text", 28, true, Palette.Text, drop: NumberShadow);
         body.Add(text.Stretch(), icon);
         icon.SetActive(false);
         if (statusEffect)
@@ -99,9 +99,13 @@ public static class DamageTextTemplates
         Animate(root, PopClip("pop", 1.15f, 0.45f, 1.0f));
     });
 
-    // Numbers keep one screen size, as the bars do, so a hit across the field reads as well as one close by.
-    private static void ScreenSized(DamageTextBase text, GameObject canvas) =>
-        (text.screenCanvas, text.screenSizeDepth) = (canvas.Transform, WorldCanvas.BarScreenDepth);
+    // Numbers keep one screen size, as the bars do, so a hit across the field reads as well as one close by; they draw
+    // over the bars they rise from.
+    private static void ScreenSized(DamageTextBase text, GameObject canvas)
+    {
+        (text.screenCanvas, text.screenSizeDepth) = (canvas.Transform, WorldCanvas.TextScreenDepth);
+        canvas.GetComponent<Canvas>()!.SortOrder = WorldCanvas.TextSortOrder;
+    }
 
     private static void Glow(GameObject root, Engine.Ui.Text.Label layer, Material font)
     {

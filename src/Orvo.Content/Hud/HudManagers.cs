@@ -12,8 +12,8 @@ using static Orvo.Content.Hud.HudParts;
 namespace Orvo.Content.Hud;
 
 /// <summary>
-/// The HUD's world-side services as one stage-manager template: the area warnings, the crosshair and lock-on marks and
-/// the full-screen overlays. Each registers itself with the stage's bootstrap.
+/// The HUD's world-side services as one stage-manager template: the area warnings, the crosshair and lock-on marks,
+/// the full-screen overlays and the floating combat text. Each registers itself with the stage's bootstrap.
 /// </summary>
 public static class HudManagers
 {
@@ -28,6 +28,7 @@ public static class HudManagers
         crosshair.CrosshairPrefab = Marker("Crosshair", Palette.Text, lockOn: false);
         crosshair.CrosshairCameraLockPrefab = Marker("Lock-on mark", Palette.Accent, lockOn: true);
         new GameObject("Screen overlays", o.Transform).AddComponent<OverlayEffectManager>();
+        new GameObject("Damage texts", o.Transform).AddComponent<Game.Hud.DamageTextManager>().damageTextPresets = HudPresets.DamageTexts();
     });
 
     /// <summary>An outline at full size and a fill that grows to it; both are sized by the warning itself.</summary>

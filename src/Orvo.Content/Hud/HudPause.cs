@@ -84,6 +84,7 @@ internal static class HudPause
         hud.StageChallengePanel = challenges;
         hud.StageNoChallengePanel = noChallenges;
         hud.StageDesc = descLabel;
+        hud.LeaveStageButton = leave;
         hud.ChallengesTexts = texts;
         hud.ChallengesCheckBox = ticks;
         return o;

@@ -15,7 +15,8 @@ public static class HudPresets
     public static DamageTextPreset[] DamageTexts() =>
     [
         Preset(DamageTextManager.DefaultPreset, DamageTextTemplates.Number("Damage number"), poolSize: 20, prewarm: true),
-        Preset("enemy", DamageTextTemplates.Knocked("Damage number, enemy"), poolSize: 12),
+        // The party's own wounds read red against the white of the blows it deals.
+        Tinted(Preset("enemy", DamageTextTemplates.Knocked("Damage number, enemy"), poolSize: 12), Engine.Maths.Color.Hex("#FF6A5C")),
         Preset("heal", DamageTextTemplates.Caption("Heal text", statusEffect: false), scatter: 0.3f),
         Preset("exp", DamageTextTemplates.Caption("Experience text", statusEffect: false), scatter: 0.3f),
         Preset("skill_use", DamageTextTemplates.Caption("Skill caption", statusEffect: false), scatter: 0f, poolSize: 4),
@@ -34,6 +35,12 @@ public static class HudPresets
         texts.damageTextPresets = DamageTexts();
         texts.Init();
         return (bars, texts);
+    }
+
+    private static DamageTextPreset Tinted(DamageTextPreset preset, Engine.Maths.Color color)
+    {
+        preset.defaultColor = color;
+        return preset;
     }
 
     private static DamageTextPreset Preset(string id, Template template, float scatter = 0.4f, int poolSize = 10, bool prewarm = false) =>

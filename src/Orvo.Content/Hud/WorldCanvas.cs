@@ -19,6 +19,15 @@ internal static class WorldCanvas
     public const float BarScreenDepth = 12f;
 
     /// <summary>
+    /// The same for floating combat text: nearer than the bars' depth, so a number reads larger than the bar it rises
+    /// from and stays legible in the thick of a fight.
+    /// </summary>
+    public const float TextScreenDepth = 6f;
+
+    /// <summary>World canvases draw by this order before their distance: floating text goes over every bar.</summary>
+    public const int TextSortOrder = 5;
+
+    /// <summary>
     /// A world canvas under a plain root, so the root's own scale can pop without touching the canvas's. A canvas
     /// standing on its root (<paramref name="standing"/>) grows upward from it, so it never covers what it hangs over.
     /// </summary>
@@ -36,16 +45,16 @@ internal static class WorldCanvas
     }
 
     /// <summary>A label with a dark copy under it, offset down-right, so it reads on grass, sky and snow alike.</summary>
-    public static (GameObject Node, Label Text, Label Shadow) Shadowed(string name, float size, bool bold, Color color, TextAlign align = TextAlign.Center)
+    public static (GameObject Node, Label Text, Label Shadow) Shadowed(string name, float size, bool bold, Color color, TextAlign align = TextAlign.Center, float drop = 2.5f)
     {
         var node = Kit.Node(name);
-        var shadow = Kit.Label(out var shadowLabel, new TextLook(size, bold, new Color(0.03f, 0.04f, 0.08f, 0.85f)), "", align).Stretch();
+        var shadow = Kit.Label(out var shadowLabel, new TextLook(size, bold, new Color(0.03f, 0.04f, 0.08f, 0.9f)), "", align).Stretch();
         shadowLabel.Wrap = false;
         var face = Kit.Label(out var label, new TextLook(size, bold, color), "", align).Stretch();
         label.Wrap = false;
         node.Add(shadow, face);
         shadow.Rect().Stretch(0);
-        shadow.Rect().AnchoredPosition = new Vector2(2.5f, -2.5f);
+        shadow.Rect().AnchoredPosition = new Vector2(drop, -drop);
         return (node, label, shadowLabel);
     }
 }

@@ -74,7 +74,13 @@ public static class CameraRigTemplates
         m.Input = new Orvo.Game.Rendering.Cameras.PlayerCameraInput(Engine.Scenes.World.Current);
     });
 
-    private static ThirdPersonFollow Follow() => new() { ShoulderOffset = new Vector3(0.35f, -0.3f, 0f), Damping = new Vector3(0.05f, 0.2f, 0.1f) };
+    // The ground, rocks and trees hold the camera in front of them: looking up from low never puts it under the
+    // terrain, where the view would show only sky.
+    private static ThirdPersonFollow Follow() => new()
+    {
+        ShoulderOffset = new Vector3(0.35f, -0.3f, 0f), Damping = new Vector3(0.05f, 0.2f, 0.1f),
+        ObstacleLayers = Foundation.GameLayers.Mask(Foundation.GameLayers.Environment), CameraRadius = 0.3f,
+    };
 
     private static Template Virtual(string name, int priority, Action<VirtualCamera> build) => new(name, o =>
     {

@@ -32,11 +32,14 @@ public sealed class Reverb
         return sum;
     }
 
-    /// <summary>Adds the room to a stereo pair in place; the two sides run side by side.</summary>
-    public static void Apply(float[] left, float[] right, int rate, float mix, float size = 0.7f)
+    /// <summary>
+    /// Adds the room to a stereo pair in place; the two sides run side by side. A <paramref name="scratch"/> buffer
+    /// at least as long as the sides, whose contents are no longer needed, saves making one.
+    /// </summary>
+    public static void Apply(float[] left, float[] right, int rate, float mix, float size = 0.7f, float[]? scratch = null)
     {
-        var mid = new float[left.Length];
-        for (int i = 0; i < mid.Length; i++) mid[i] = (left[i] + right[i]) * 0.5f;
+        var mid = scratch is not null && scratch.Length >= left.Length ? scratch : new float[left.Length];
+        for (int i = 0; i < left.Length; i++) mid[i] = (left[i] + right[i]) * 0.5f;
         Parallel.Invoke(() => Wet(left, new Reverb(rate, size, spread: 0)), () => Wet(right, new Reverb(rate, size, spread: 23)));
 
         void Wet(float[] side, Reverb room)

@@ -16,6 +16,7 @@ public sealed class SoundLibrary
     // Bump when a sound's recipe changes, so stale files in the cache folder are not played.
     const int Version = 1;
 
+    static readonly HashSet<string> Tracks = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Func<AudioClip>> Recipes = BuildRecipes();
     readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
     readonly string? cacheFolder;
@@ -37,9 +38,27 @@ public sealed class SoundLibrary
 
     /// <summary>
     /// Makes every sound on worker threads, so that no frame waits for a track when it is first played.
-    /// A load that comes first simply waits for (or does) the work itself.
+    /// A load that comes first simply waits for (or does) the work itself. Tracks are made one after another (each
+    /// spreads over the cores by itself): making one holds several times its size, so all at once would swell the
+    /// game's memory by hundreds of megabytes on a first start.
     /// </summary>
-    public Task PrewarmAsync() => Task.Run(() => Parallel.ForEach(Recipes.Keys, key => Get(key)));
+    public Task PrewarmAsync() => Task.WhenAll(
+        Task.Run(() => Parallel.ForEach(Recipes.Keys.Where(k => !Tracks.Contains(k)), key => Get(key))),
+        Task.Run(() =>
+        {
+            foreach (var key in Tracks)
+            {
+                var made = !IsCached(key);
+                Get(key);
+                // Making a track leaves several times its size behind; it goes before the next track is made, so
+                // the next reuses the memory instead of adding to it.
+                if (made) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            }
+        }));
+
+    bool IsCached(string key) => cacheFolder is not null && File.Exists(CachePath(key));
+
+    string CachePath(string key) => Path.Combine(cacheFolder!, $"{key}.v{Version}.wav");
 
     public AudioClip Get(string key)
     {
@@ -56,7 +75,7 @@ public sealed class SoundLibrary
     AudioClip Load(string key)
     {
         if (cacheFolder is null) return Recipes[key]();
-        var path = Path.Combine(cacheFolder, $"{key}.v{Version}.wav");
+        var path = CachePath(key);
         if (File.Exists(path))
         {
             try
@@ -113,6 +132,7 @@ public sealed class SoundLibrary
         {
             var score = track();
             recipes.Add(score.Name, () => Sequencer.Render(score));
+            Tracks.Add(score.Name);
         }
         return recipes;
     }

@@ -18,6 +18,7 @@ public static class HollowStage
         StageKit.Teleporter(area, FromMeadow, place.Spawn, 0f);
         StageKit.Group(place, area.Transform, "Hollow pack", t.On(3f, 0f), 20f, 3,
             (StageCast.Brute, new Vector2(0f, 1.5f)), (StageCast.Pup, new Vector2(-2f, -0.5f)), (StageCast.Pup, new Vector2(2f, -0.5f)));
+        StageHaze.Add(area.Transform, StageHaze.Hollow);
         StageKit.Passage(area, place.Exit!.Value, StageAreas.Meadow, MeadowStage.FromHollow);
         StageBootstrap.Template.Instantiate();
     }

@@ -45,8 +45,24 @@ public static class MeadowStage
         Waystones(area.Transform, (t.On(1.5f, -6f), "Camp Waystone", "The stone by the camp where the road begins."),
             (t.On(-2f, 20f), "Ruins Waystone", "An old marker below the ruins' steps. Travellers rest here before the climb."));
 
+        CampKeeper(area.Transform, t);
+        StageHaze.Add(area.Transform, StageHaze.Meadow);
+
         StageKit.Passage(area, place.Exit!.Value, StageAreas.Hollow, HollowStage.FromMeadow);
         StageBootstrap.Template.Instantiate();
+    }
+
+    /// <summary>The camp's keeper walks the road between the camp and its waystone and has a word for passing heroes.</summary>
+    public const string CampKeeperId = "npc/maren";
+
+    private static readonly Art.FigureSpec s_maren = new("Maren", Art.BodyType.FemaleMedium,
+        Art.FigurePalette.Of("#E8B896", "#8A4B2A", "#C9803A", "#F1E6CF", "#5B6B3A", "#D8A23A"), Art.HairStyle.Ponytail, Art.Outfit.Coat, Art.WeaponKind.None);
+
+    private static void CampKeeper(Transform parent, Art.Places.Terrain t)
+    {
+        var keeper = Townsfolk.Place(parent, "Maren", CampKeeperId, s_maren, t.On(3.4f, -7.2f), 270f,
+            CampKeeperId + "/1", CampKeeperId + "/2", CampKeeperId + "/3");
+        Townsfolk.Path(keeper, 3f, t.On(3.4f, -7.2f), t.On(3.9f, -4.6f), t.On(3.2f, -2.2f));
     }
 
     // Fast-travel points on the map; each mark's index is its place in the teleport list.

@@ -32,6 +32,7 @@ public static class StageBootstrap
             Manager<InteractionManager>("Interaction Manager"),
             StageDrops.Dropper,
             CameraRigTemplates.Manager,
+            HudManagers.Template,
         ]);
         b.gameplayUI.AddRange([GameplayHud.Template, InteractionPrompts.View, DisengageWarning.Template, Screens.Settings.SettingsScreen.Holder,
             Screens.Kit.Notices.Manager, Screens.Kit.Notices.RewardPopup, Screens.Story.TimelineSkip.Template]);

@@ -37,6 +37,9 @@ public sealed class Camera : Component
     /// <summary>Applies the post-processing volume stack when drawing.</summary>
     public bool PostProcessing { get; set; } = true;
 
+    /// <summary>This camera's own edge smoothing; none set follows the world's render settings.</summary>
+    public AntiAliasing? AntiAliasing { get; set; }
+
     /// <summary>Size in pixels of what this camera draws into; set by the renderer for the window.</summary>
     public Vector2 PixelSize => TargetTexture is { } t ? new Vector2(t.Width, t.Height) * Viewport.Size : World.System<GraphicsWorld>().ScreenSize * Viewport.Size;
 

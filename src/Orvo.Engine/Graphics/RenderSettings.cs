@@ -40,10 +40,15 @@ public sealed class RenderSettings
     /// <summary>3D is drawn at this fraction of the window size and scaled up.</summary>
     public float RenderScale { get; set; } = 1f;
     public AntiAliasing AntiAliasing { get; set; } = AntiAliasing.Fxaa;
-    public int QualityLevel { get; set; } = 2;
+    /// <summary>The quality level as the settings give it: 0 high, 1 medium, <see cref="LowestQuality"/> low.</summary>
+    public int QualityLevel { get; set; }
+
+    public const int LowestQuality = 2;
+
+    public bool IsLowestQuality => QualityLevel >= LowestQuality;
 
     /// <summary>The ink outlines of figures and props; the lowest quality level leaves them out, as they double the figures' cost.</summary>
-    public bool OutlinesEnabled => QualityLevel > 0;
+    public bool OutlinesEnabled => !IsLowestQuality;
     public bool GrassEnabled { get; set; } = true;
     public float LodBias { get; set; } = 1f;
 

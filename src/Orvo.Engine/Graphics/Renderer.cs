@@ -141,7 +141,7 @@ public sealed class SkinnedMeshRenderer : Renderer
             var distance = MathF.Max(1e-3f, (centre - camera.Transform.Position).Length());
             height = size / (2f * distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         }
-        var below = settings.QualityLevel <= 0 ? LowestQualityDetailBelow : DetailBelow;
+        var below = settings.IsLowestQuality ? LowestQualityDetailBelow : DetailBelow;
         return height * settings.LodBias < below ? low : mesh;
     }
 

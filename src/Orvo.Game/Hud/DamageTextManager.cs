@@ -19,6 +19,12 @@ public sealed class DamageTextManager : Component, IGameplayObject
 
     private readonly Dictionary<string, DamageTextPreset> _damageDict = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Where a text lands is for the eye only: scatter and lift draw from this source, so showing texts never changes
+    /// the rolls of a fight (the world's seeded source stays the fight's alone).
+    /// </summary>
+    public static GameRandom Scatter { get; } = new(7411);
+
     public static DamageTextManager? Instance { get => field.Exists ? field : null; private set; }
 
     public bool IsInitDone { get; set; }
@@ -28,6 +34,9 @@ public sealed class DamageTextManager : Component, IGameplayObject
     public GameObject SceneObject => GameObject;
 
     public GameplayObjectType GameplayObjectType => GameplayObjectType.Manager;
+
+    // The stage's bootstrap brings it up with the other managers, whichever template it came in.
+    protected override void OnCreate() => GameplayDependencyManager.Instance?.RegisterGameplayObject(this);
 
     public void Init(Action? onInitDone = null)
     {
@@ -58,7 +67,7 @@ public sealed class DamageTextManager : Component, IGameplayObject
         var scatter = preset.GetRandomOffset(request.randomness);
         var text = preset.GetDamageTextObject();
         if (request.fontSize == 0f) request.fontSize = DefaultFontSize;
-        if (request.fontColor.A == 0f) request.fontColor = Color.White;
+        if (request.fontColor.A == 0f) request.fontColor = preset.defaultColor ?? Color.White;
         request.position += scatter;
         if (request.isCritical) request.fontSize *= CriticalScale;
         if (!request.isActiveCharactersDmg) request.fontSize *= OtherHeroScale;

@@ -23,6 +23,9 @@ public sealed class DamageTextPreset
 
     public bool prewarm { get; set; }
 
+    /// <summary>The colour of a text whose request names none; none set shows it white.</summary>
+    public Engine.Maths.Color? defaultColor { get; set; }
+
     public ObjectPool<DamageTextBase>? damageTextPool { get; private set; }
 
     public Transform? _parent { get; private set; }
@@ -31,7 +34,7 @@ public sealed class DamageTextPreset
     public Vector3 GetRandomOffset(float randomness)
     {
         var r = _randomOffset + randomness;
-        var random = World.Current.Random;
+        var random = DamageTextManager.Scatter;
         var x = random.Range(-r, r);
         var y = random.Range(-r, r);
         var z = random.Range(-r, r);
@@ -69,6 +72,8 @@ public sealed class DamageTextPreset
             var text = damageTextPool.Get();
             // The warm-up text carries this preset's own id, so whichever return comes first puts it back here.
             text.PopDamageText(new DamageTextRequest { presetId = id, displayText = "[prewarm]", fontColor = Engine.Maths.Color.White, fontSize = 28f });
+            // Warmed, not shown: the player never sees the warm-up text at the world's origin.
+            if (text.canvasGroup is { } group) group.Alpha = 0f;
             warmed.Add(text);
         }
         await GameTasks.Delay(0.5f);

@@ -18,6 +18,7 @@ public sealed partial class PlayerDataManager
         await Settings.DefaultItemUnlock();
         await GrantOfflineStarts();
         Settings.LoadPartySetup();
+        PartyDataLoaded = true;
         AccountDataLoaded = true;
         InventoryDataLoaded = true;
         DailyRewardDataLoaded = true;

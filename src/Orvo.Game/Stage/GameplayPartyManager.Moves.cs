@@ -136,7 +136,7 @@ public sealed partial class GameplayPartyManager
                 {
                     presetId = "exp", fontColor = new Engine.Maths.Color(0.9882353f, 0.8980392f, 0.4392157f, 1f),
                     displayText = exp.ToString(System.Globalization.CultureInfo.InvariantCulture), isActiveCharactersDmg = true,
-                    position = hero.Transform.Position + Vector3.UnitY * World.Random.Range(0.5f, 1.5f),
+                    position = hero.Transform.Position + Vector3.UnitY * DamageTextManager.Scatter.Range(0.5f, 1.5f),
                 });
         }
         var allSaved = true;

@@ -1,12 +1,17 @@
 using Orvo.Engine.Localisation;
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Ui.Notifications;
+using Orvo.Game.Hud.Root;
+using Orvo.Game.OpenWorld;
+using Orvo.Game.Stage;
+using Orvo.Game.Stage.Input;
 
 namespace Orvo.Game.Story;
 
 /// <summary>Starts one of its conversations when an interactable, an NPC or a cutscene asks.</summary>
-// TODO: the dialogue box (portraits, presentation styles, responses, quest hand-outs, the input hold and the
-// interaction pause around it) comes with the dialogue system; until then a conversation's lines show as notices.
+// TODO: the dialogue box (portraits, presentation styles, responses and quest hand-outs) comes with the dialogue
+// system; until then a conversation's lines show as notices, one after another, for as long as they take to read.
 public sealed class DialogueTrigger : Component
 {
     /// <summary>Seconds each line stays up.</summary>
@@ -16,7 +21,15 @@ public sealed class DialogueTrigger : Component
 
     public float startDelay { get; set; }
 
+    /// <summary>On, the conversation runs beside play: nothing stops, the HUD stays and the hero keeps moving.</summary>
+    public bool allowPlayerInput { get; set; }
+
+    /// <summary>Between the first line and the end of the last one.</summary>
+    public bool IsConversing { get; private set; }
+
     public event Action<Conversation>? OnConversationStarted;
+
+    public event Action? OnConversationEnded;
 
     /// <summary>Plays one of its conversations, chosen at random; none does nothing.</summary>
     public void TriggerConversation()
@@ -35,9 +48,57 @@ public sealed class DialogueTrigger : Component
 
     public void PlayConversationDirect(Conversation conversation)
     {
-        OnConversationStarted?.Invoke(conversation);
+        if (IsConversing) ConversationEnded();
+        IsConversing = true;
         foreach (var line in conversation.entries) NotificationManager.ShowSnackbar(LineText(line), LineSeconds, true);
+        OnConversationStarted?.Invoke(conversation);
+        if (!allowPlayerInput) HoldPlay();
+        StartRoutine(EndAfter(conversation.entries.Count * LineSeconds));
     }
+
+    private System.Collections.IEnumerator EndAfter(float seconds)
+    {
+        yield return Engine.Timing.Wait.RealSeconds(seconds);
+        ConversationEnded();
+    }
+
+    // A conversation that holds play stops the interaction scanner, puts the stage in its interaction state and takes
+    // the HUD away with the cursor freed; its end gives all of it back. A failure of one step leaves the others.
+    private void HoldPlay()
+    {
+        try
+        {
+            InteractionManager.Instance?.StopInteraction();
+            GameplayManager.Instance?.InteractionStart();
+            GameplayUIManager.Instance?.CloseOverlayUI();
+            PlayerInputManager.Instance?.ForceShowCursor();
+        }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    private void ReleasePlay()
+    {
+        try
+        {
+            InteractionManager.Instance?.StartInteraction();
+            GameplayManager.Instance?.InteractionEnd();
+            if (GameplayUIManager.Instance is not null && GameplayUI.Instance is not null) GameplayUIManager.OpenGameplayOverlayUI(GameplayOverlayUIType.MobileControl);
+            PlayerInputManager.Instance?.ForceHideCursor();
+        }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    public void ConversationEnded()
+    {
+        if (!IsConversing) return;
+        IsConversing = false;
+        if (!allowPlayerInput) ReleasePlay();
+        Log.Info("Dialogue Trigger " + GameObject.Name + " completed.");
+        OnConversationEnded?.Invoke();
+    }
+
+    // A speaker taken away mid-line must not leave the player without a HUD.
+    protected override void OnDisable() => ConversationEnded();
 
     /// <summary>"Speaker: line", the speaker left out for the narrator.</summary>
     public static string LineText(ConversationEntry line)

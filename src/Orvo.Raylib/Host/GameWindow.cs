@@ -94,7 +94,7 @@ public sealed class GameWindow : IDisposable
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         if (options.TargetFps > 0) Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
         var window = new GameWindow(options, new FrameRenderer());
-        foreach (var failure in window.Renderer.WarmUp()) Engine.Platform.Log.Error(failure);
+        foreach (var failure in window.Renderer.WarmUp(everyVariant: false)) Engine.Platform.Log.Error(failure);
         return window;
     }
 
@@ -190,6 +190,7 @@ public sealed class GameWindow : IDisposable
         FrameCount++;
         _capture.EndOfDrawing(FrameCount);
         Raylib_cs.Raylib.EndDrawing();
+        PassTimer.Mark("swap");
         LastFrameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 

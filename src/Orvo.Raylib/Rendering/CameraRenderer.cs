@@ -34,8 +34,12 @@ internal sealed class CameraRenderer(
     private DecalPass Decals => _decalPass ??= new DecalPass(shaders, _quads);
     private SurfacePass Surfaces => _surfaces ??= new SurfacePass(shaders, meshes, Binder, _frame, _instances);
 
-    /// <summary>Draws the camera and returns its displayable picture (render-scaled), ready for output.</summary>
-    public RenderTarget Render(GraphicsWorld world, Camera camera, int width, int height, float renderScale)
+    /// <summary>
+    /// Draws the camera and returns its displayable picture (render-scaled), ready for output. Given a
+    /// <paramref name="window"/> viewport and nothing left to do on the finished picture (no passes after post), the
+    /// composite writes straight into the window and null is returned: one full-screen pass and target fewer.
+    /// </summary>
+    public RenderTarget? Render(GraphicsWorld world, Camera camera, int width, int height, float renderScale, WindowViewport? window = null)
     {
         var settings = world.Settings;
         world.BeginCamera(camera);
@@ -47,6 +51,7 @@ internal sealed class CameraRenderer(
         var shadowsOn = _shadows.Prepare(camera, aspect, sun, settings);
         _frame.Begin(view, settings, sun, null, world.ShaderTime);
         if (shadowsOn) RenderShadows(world, camera);
+        PassTimer.Mark("shadows");
         _frame.Begin(view, settings, sun, shadowsOn ? _shadows : null, world.ShaderTime);
         Binder.Invalidate();
 
@@ -72,30 +77,49 @@ internal sealed class CameraRenderer(
             DrawWorld(world, overlay, overlayView, scene, false);
         }
 
+        PassTimer.Mark("world");
         var postOn = camera.PostProcessing;
         if (postOn) _post.RunInjected(_passes, PassEvent.BeforePost, scene, Binder);
         var stack = world.World.System<VolumeSystem>().Evaluate(camera.Transform.Position);
-        var picture = _post.Composite(scene, stack, camera, postOn);
-        if (postOn) _post.RunInjected(_passes, PassEvent.AfterPost, picture, Binder);
+        if (window is not null && postOn && HasPasses(PassEvent.AfterPost)) window = null;
+        var picture = _post.Composite(scene, stack, camera, postOn, window);
+        if (postOn && picture is not null) _post.RunInjected(_passes, PassEvent.AfterPost, picture, Binder);
+        PassTimer.Mark("post");
         Binder.Invalidate();
         return picture;
     }
 
     public void Output(RenderTarget picture, bool fxaa) => _post.Output(picture, fxaa);
 
+    private bool HasPasses(PassEvent at)
+    {
+        foreach (var pass in _passes)
+            if (pass.Enabled && pass.At == at) return true;
+        return false;
+    }
+
     private void DrawWorld(GraphicsWorld world, Camera camera, ViewContext view, RenderTarget scene, bool sky)
     {
         RenderCulling.CollectVisible(world, camera, _visible);
         GpuStats.Culled += world.Renderers.Count - _visible.Count;
         _batcher.Build(_visible, camera, world.Settings, view.Position, shadowPass: false);
+        PassTimer.Mark("cull");
         Surfaces.Draw(_batcher.Opaque);
+        PassTimer.Mark("opaque");
         Surfaces.Draw(_batcher.Outlines);
+        PassTimer.Mark("outlines");
         if (sky) _sky.Draw(view, world.Settings, _frame);
+        PassTimer.Mark("sky");
         Decals.Draw(world, camera, view);
+        PassTimer.Mark("decals");
         if (camera.PostProcessing) RunInjected(world, PassEvent.BeforeTransparents, scene);
+        PassTimer.Mark("injected");
         Surfaces.Draw(_batcher.Transparent);
+        PassTimer.Mark("transparent");
         Effects.Draw(world, camera, view);
+        PassTimer.Mark("effects");
         if (camera.PostProcessing) RunInjected(world, PassEvent.AfterTransparents, scene);
+        PassTimer.Mark("injected");
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
     }

@@ -92,7 +92,7 @@ internal sealed class EffectsPass
         var additive = blend == Engine.Graphics.BlendMode.Additive;
         // Set the blend first: changing it flushes the 2D batch, which unbinds the program.
         Rlgl.SetBlendMode(additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-        var program = _shaders.Particles(additive);
+        var program = _shaders.Particles(additive, texture is not null, softDot);
         program.Use();
         program.Set("u_viewProj", view.ViewProjection);
         program.Set("u_softDot", softDot ? 1f : 0f);

@@ -34,14 +34,18 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Pixel size of the offscreen picture the last camera drew into the window (window size times render scale).</summary>
     public (int Width, int Height) LastSceneSize { get; private set; }
 
-    /// <summary>Compiles every built-in program now, so the first frames do not stall; returns the failures.</summary>
-    public List<string> WarmUp() => _shaders.CompileAll();
+    /// <summary>
+    /// Compiles the built-in programs now, so the first frames do not stall; returns the failures. Without
+    /// <paramref name="everyVariant"/> the surface variants wait for their first use.
+    /// </summary>
+    public List<string> WarmUp(bool everyVariant = true) => _shaders.CompileAll(everyVariant);
 
     /// <summary>Draws one frame into the window's back buffer (between the host's begin and end of drawing).</summary>
     public void Render(GraphicsWorld world, int windowWidth, int windowHeight)
     {
         _frame++;
         GpuStats.BeginFrame();
+        PassTimer.BeginFrame();
         _meshes.BeginFrame(_frame);
         Rlgl.DrawRenderBatchActive();
         var settings = world.Settings;
@@ -54,10 +58,11 @@ public sealed class FrameRenderer : IDisposable
             if (camera.TargetTexture is { } rt)
             {
                 if (!DueForRefresh(camera, rt)) continue;
-                var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f);
+                var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f)!;
                 var target = Textures.Target(rt);
                 target.Bind();
-                _cameras.Output(picture, settings.AntiAliasing != AntiAliasing.None);
+                _cameras.Output(picture, (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None);
+                PassTimer.Mark("texture cameras");
                 continue;
             }
             var vp = camera.Viewport;
@@ -65,18 +70,26 @@ public sealed class FrameRenderer : IDisposable
             var y = (int)(vp.Y * windowHeight);
             var w = Math.Max(1, (int)(vp.Width * windowWidth));
             var h = Math.Max(1, (int)(vp.Height * windowHeight));
-            var shown = _cameras.Render(world, camera, w, h, scale);
-            LastSceneSize = (shown.Width, shown.Height);
-            Rlgl.DisableFramebuffer();
-            Rlgl.Viewport(x, y, w, h);
+            // A camera that leaves part of the window uncovered finds it cleared, not holding the last frame.
             if (!drewToWindow && (x > 0 || y > 0 || w < windowWidth || h < windowHeight)) ClearWindow(windowWidth, windowHeight);
-            Rlgl.Viewport(x, y, w, h);
-            _cameras.Output(shown, settings.AntiAliasing != AntiAliasing.None);
+            var fxaa = (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None;
+            var viewport = new WindowViewport(x, y, w, h);
+            // Without anti-aliasing the picture needs no pass of its own on the way into the window.
+            var shown = _cameras.Render(world, camera, w, h, scale, fxaa ? null : viewport);
+            LastSceneSize = ((int)(w * scale), (int)(h * scale));
+            if (shown is not null)
+            {
+                viewport.Bind();
+                _cameras.Output(shown, fxaa);
+            }
+            PassTimer.Mark("output");
             drewToWindow = true;
         }
         if (!drewToWindow) ClearWindow(windowWidth, windowHeight);
         RestoreFor2D(windowWidth, windowHeight);
+        PassTimer.Mark("restore");
         foreach (var layer in ScreenLayers) layer.Draw(windowWidth, windowHeight);
+        PassTimer.Mark("screen layers");
     }
 
     /// <summary>

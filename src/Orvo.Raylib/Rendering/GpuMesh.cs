@@ -112,6 +112,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.DisableVertexArray();
         GpuStats.DrawCalls++;
         GpuStats.Instances += instances;
+        GpuStats.Triangles += sm.IndexCount / 3 * instances;
     }
 
     private void Release()

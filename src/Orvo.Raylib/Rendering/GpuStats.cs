@@ -5,8 +5,15 @@ public static class GpuStats
 {
     public static int DrawCalls { get; internal set; }
     public static int Instances { get; internal set; }
+    /// <summary>Triangles of the meshes drawn in the last frame.</summary>
+    public static long Triangles { get; internal set; }
     /// <summary>Mesh and texture uploads since the process began (first ones and re-uploads after a change).</summary>
     public static int Uploads { get; internal set; }
+    /// <summary>Pixel bytes of the images uploaded so far (each counted once, at its latest size).</summary>
+    public static long TextureBytes { get; internal set; }
+    public static int Textures { get; internal set; }
+    /// <summary>Shader programs compiled so far.</summary>
+    public static int Programs { get; internal set; }
     /// <summary>Renderers culled away by the last frame's cameras.</summary>
     public static int Culled { get; internal set; }
     /// <summary>Ever true once any GL work has been done in this process; a headless run leaves it false.</summary>
@@ -16,6 +23,7 @@ public static class GpuStats
     {
         DrawCalls = 0;
         Instances = 0;
+        Triangles = 0;
         Culled = 0;
         TouchedGl = true;
     }

@@ -18,6 +18,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     private RenderTarget? _scratchHdr;
     private RenderTarget? _ldr;
     private RenderTarget? _scratchLdr;
+    private readonly ShaderProgram?[] _composites = new ShaderProgram?[(int)CompositeFeature.All + 1];
 
     /// <summary>Runs the passes injected at <paramref name="at"/> on the HDR picture, ping-ponging through a scratch copy.</summary>
     public void RunInjected(IReadOnlyList<FullScreenPass> passes, PassEvent at, RenderTarget target, MaterialBinder binder)
@@ -55,10 +56,13 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         }
     }
 
-    /// <summary>Bloom and the composite: from the HDR scene to the displayable target, which it returns.</summary>
-    public RenderTarget Composite(RenderTarget scene, VolumeProfile stack, Camera camera, bool postOn)
+    /// <summary>
+    /// Bloom and the composite: from the HDR scene to the displayable target, which it returns. With
+    /// <paramref name="window"/> the composite goes straight into that viewport of the window instead, scaling as it
+    /// goes, and there is no target to return.
+    /// </summary>
+    public RenderTarget? Composite(RenderTarget scene, VolumeProfile stack, Camera camera, bool postOn, WindowViewport? window = null)
     {
-        var ldr = RenderTarget.Ensure(ref _ldr, scene.Width, scene.Height, hdr: false, depth: false);
         stack.TryGet<Bloom>(out var bloom);
         stack.TryGet<DepthOfField>(out var dof);
         stack.TryGet<ColorAdjustments>(out var grade);
@@ -75,9 +79,20 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             Downsample(half.Color, half, quarter);
         }
 
-        ldr.Bind();
+        RenderTarget? ldr = null;
+        if (window is { } into) into.Bind();
+        else
+        {
+            ldr = RenderTarget.Ensure(ref _ldr, scene.Width, scene.Height, hdr: false, depth: false);
+            ldr.Bind();
+        }
         Rlgl.DisableColorBlend();
-        var p = shaders.FullScreen("composite.frag");
+        var tonemap = postOn ? (int)tone.Mode.Raw : 0;
+        var features = (dofOn ? CompositeFeature.Dof : 0) | (bloomOn ? CompositeFeature.Bloom : 0)
+            | (postOn && MathF.Abs(grade.HueShift.Raw) > 0.01f ? CompositeFeature.Hue : 0)
+            | (tonemap >= 2 ? CompositeFeature.Filmic : tonemap == 1 ? CompositeFeature.Neutral : 0)
+            | (postOn && vignette.Intensity.Raw > 0f ? CompositeFeature.Vignette : 0);
+        var p = CompositeProgram(features);
         p.Use();
         p.SetTexture("_MainTex", scene.Color, 0);
         p.SetTexture("_DepthTex", scene.Depth, 1);
@@ -92,8 +107,15 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         p.Set("u_tonemap", postOn ? (float)tone.Mode.Raw : 0f);
         p.Set("u_vignette", new Vector4(postOn ? vignette.Intensity.Raw : 0f, vignette.Smoothness.Raw, scene.Width / (float)scene.Height, 0));
         p.Set("u_vignetteColor", vignette.Color.Raw);
+        p.Set("u_toWindow", ldr is null ? 1f : 0f);
         quad.Draw();
         return ldr;
+    }
+
+    private ShaderProgram CompositeProgram(CompositeFeature features)
+    {
+        if (_composites[(int)features] is { } known) return known;
+        return _composites[(int)features] = shaders.FullScreen("composite.frag", CompositeFeatures.Defines(features));
     }
 
     /// <summary>Puts the displayable picture into the bound output, with FXAA when asked.</summary>

@@ -61,7 +61,9 @@ internal sealed class ShaderLibrary : IDisposable
             shader = "Toon";
             surface = Surfaces[shader];
         }
-        var all = surface.Defines.Concat(defines).Select(Sanitize).Where(d => d.Length > 0).Distinct().Order(StringComparer.Ordinal).ToArray();
+        // Keywords the sources never test make the same program: leaving them out keeps one compiled copy of it.
+        var used = UsedDefines(surface);
+        var all = surface.Defines.Concat(defines).Select(Sanitize).Where(used.Contains).Distinct().Order(StringComparer.Ordinal).ToArray();
         var key = shader + "|" + string.Join(",", all);
         if (_programs.TryGetValue(key, out var program)) return program;
         program = ShaderProgram.Compile(key, ShaderSources.Assemble(surface.Vertex, all, withCommon: false),
@@ -73,11 +75,14 @@ internal sealed class ShaderLibrary : IDisposable
     public static IReadOnlyDictionary<string, Vector4> DefaultsOf(string shader) =>
         Surfaces.TryGetValue(shader, out var s) ? s.Defaults : s_litDefaults;
 
-    public ShaderProgram FullScreen(string file)
+    public ShaderProgram FullScreen(string file) => FullScreen(file, []);
+
+    /// <summary>A built-in full-screen program compiled with the given defines.</summary>
+    public ShaderProgram FullScreen(string file, IReadOnlyList<string> defines)
     {
-        var key = "fullscreen|" + file;
+        var key = defines.Count == 0 ? "fullscreen|" + file : "fullscreen|" + file + "|" + string.Join(",", defines);
         if (_programs.TryGetValue(key, out var program)) return program;
-        program = ShaderProgram.Compile(file, ShaderSources.Assemble("fullscreen.vert", [], false), ShaderSources.Assemble(file, [], false));
+        program = ShaderProgram.Compile(key, ShaderSources.Assemble("fullscreen.vert", [], false), ShaderSources.Assemble(file, defines, false));
         _programs[key] = program;
         return program;
     }
@@ -94,14 +99,21 @@ internal sealed class ShaderLibrary : IDisposable
         return program;
     }
 
-    public ShaderProgram Particles(bool additive)
+    private readonly ShaderProgram?[] _particles = new ShaderProgram?[8];
+
+    /// <summary>The particle program: additive or blended, with a texture or a soft dot (a texture wins) or plain.</summary>
+    public ShaderProgram Particles(bool additive, bool textured = false, bool softDot = false)
     {
-        var key = additive ? "particle|ADDITIVE" : "particle";
-        if (_programs.TryGetValue(key, out var program)) return program;
-        string[] defines = additive ? ["ADDITIVE"] : [];
-        program = ShaderProgram.Compile(key, ShaderSources.Assemble("particle.vert", defines, false), ShaderSources.Assemble("particle.frag", defines, false));
+        var index = (additive ? 1 : 0) | (textured ? 2 : 0) | (softDot && !textured ? 4 : 0);
+        if (_particles[index] is { } known) return known;
+        var defines = new List<string>();
+        if (additive) defines.Add("ADDITIVE");
+        if (textured) defines.Add("MAIN_TEX");
+        else if (softDot) defines.Add("SOFT_DOT");
+        var key = "particle|" + string.Join(",", defines);
+        var program = ShaderProgram.Compile(key, ShaderSources.Assemble("particle.vert", defines, false), ShaderSources.Assemble("particle.frag", defines, false));
         _programs[key] = program;
-        return program;
+        return _particles[index] = program;
     }
 
     public ShaderProgram Decal()
@@ -114,10 +126,11 @@ internal sealed class ShaderLibrary : IDisposable
     }
 
     /// <summary>
-    /// Compiles every built-in program and the variants a scene commonly needs; returns one line per failure.
-    /// Run at start-up (warm-up) and by the shader test.
+    /// Compiles the built-in programs and returns one line per failure. With <paramref name="surfaces"/> (the shader
+    /// test) every surface variant too; the start-up leaves those to the first frame that draws them, since which of
+    /// them a place needs depends on its fog, its sun and the player's settings, and each one compiled is memory kept.
     /// </summary>
-    public List<string> CompileAll()
+    public List<string> CompileAll(bool surfaces = true)
     {
         var failures = new List<string>();
         void Try(Action compile)
@@ -125,16 +138,45 @@ internal sealed class ShaderLibrary : IDisposable
             try { compile(); }
             catch (ShaderCompileException e) { failures.Add(e.Message); }
         }
+        // As a place usually draws them (linear fog, hard sun shadows), then every other lighting define once, so
+        // each line of the sources is compiled at least once.
         string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"]];
-        foreach (var name in Surfaces.Keys)
-            foreach (var v in variants) Try(() => Surface(name, v));
+        string[] usual = ["FOG_LINEAR", "SHADOWS"];
+        string[][] others = [["SHADOWS", "SOFT_SHADOWS", "MAIN_TEX", "LAYER_TEX", "FOG_EXP2"], ["FOG_EXP"], []];
+        foreach (var name in surfaces ? Surfaces.Keys : [])
+        {
+            foreach (var v in variants) Try(() => Surface(name, [.. v, .. usual]));
+            foreach (var v in others) Try(() => Surface(name, v));
+        }
+        foreach (CompositeFeature features in (int[])[0, (int)CompositeFeature.Neutral, (int)(CompositeFeature.All & ~CompositeFeature.Neutral)])
+            Try(() => FullScreen("composite.frag", CompositeFeatures.Defines(features)));
         foreach (var file in FullScreenFiles) Try(() => FullScreen(file));
         foreach (var name in FullScreenShaders.All.Keys) Try(() => CustomFullScreen(name));
-        Try(() => Particles(true));
-        Try(() => Particles(false));
+        foreach (var additive in (bool[])[true, false])
+        foreach (var (textured, softDot) in ((bool, bool)[])[(false, false), (true, false), (false, true)])
+            Try(() => Particles(additive, textured, softDot));
         Try(() => Decal());
         return failures;
     }
+
+    private static readonly Dictionary<SurfaceShader, HashSet<string>> s_used = [];
+
+    /// <summary>The macro names a surface's sources test with #ifdef, #ifndef or defined().</summary>
+    private static HashSet<string> UsedDefines(SurfaceShader surface)
+    {
+        lock (s_used)
+        {
+            if (s_used.TryGetValue(surface, out var used)) return used;
+            used = new HashSet<string>(StringComparer.Ordinal);
+            var text = ShaderSources.Read(surface.Vertex) + "\n" + ShaderSources.Read(surface.Fragment) + "\n" + ShaderSources.Read("common.glsl");
+            foreach (System.Text.RegularExpressions.Match m in s_macroTest.Matches(text)) used.Add(m.Groups[1].Value);
+            s_used[surface] = used;
+            return used;
+        }
+    }
+
+    private static readonly System.Text.RegularExpressions.Regex s_macroTest =
+        new(@"(?:#\s*ifn?def\s+|defined\s*\(\s*)([A-Za-z_][A-Za-z0-9_]*)", System.Text.RegularExpressions.RegexOptions.Compiled);
 
     private static string Sanitize(string keyword) => new(keyword.Where(c => char.IsAsciiLetterOrDigit(c) || c == '_').ToArray());
 

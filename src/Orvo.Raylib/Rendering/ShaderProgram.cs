@@ -30,6 +30,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         var fs = CompileStage(name, fragmentSource, 0x8B30, "fragment");
         var id = Rlgl.LoadShaderProgram(vs, fs);
         if (id == 0) throw new ShaderCompileException($"shader '{name}' failed to link");
+        GpuStats.Programs++;
         return new ShaderProgram(name, id);
     }
 

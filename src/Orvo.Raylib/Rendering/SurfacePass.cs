@@ -21,7 +21,11 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         _offsets.Clear();
         foreach (var b in batches) _offsets.Add(instances.Add(b.Models));
         instances.Upload();
-        for (var i = 0; i < batches.Count; i++) Draw(batches[i], _offsets[i], shadowPass);
+        for (var i = 0; i < batches.Count; i++)
+        {
+            Draw(batches[i], _offsets[i], shadowPass);
+            if (PassTimer.PerBatch) PassTimer.Mark("  " + (batches[i].Outline ? "outline " : "") + batches[i].Material.Shader + ":" + batches[i].Mesh.Name + " x" + batches[i].Models.Count+ " v" + batches[i].Mesh.Vertices.Length);
+        }
     }
 
     private void Draw(DrawBatch batch, int instanceOffset, bool shadowPass)
@@ -45,7 +49,15 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
             }
             _defines.AddRange(material.Keywords);
             _defines.AddRange(frame.Settings.GlobalKeywords);
+            if (HasTexture(material, batch.Single?.Properties, "_MainTex")) _defines.Add("MAIN_TEX");
+            if (HasLayerTexture(material, batch.Single?.Properties)) _defines.Add("LAYER_TEX");
+            if (frame.Shadows is { IsActive: true } shadows)
+            {
+                _defines.Add("SHADOWS");
+                if (shadows.Splits.W > 1.5f) _defines.Add("SOFT_SHADOWS");
+            }
         }
+        if (!shadowPass && FogDefine(frame.Settings) is { } fog) _defines.Add(fog);
         ShaderProgram program;
         try
         {
@@ -72,6 +84,27 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         if (batch.SubMesh < 0)
             for (var s = 0; s < gpu.SubMeshes.Length; s++) gpu.Draw(s, instances.Id, instanceOffset, batch.Models.Count);
         else gpu.Draw(batch.SubMesh, instances.Id, instanceOffset, batch.Models.Count);
+    }
+
+    private static string? FogDefine(RenderSettings settings) => !settings.Fog ? null : settings.FogMode switch
+    {
+        FogMode.Linear => "FOG_LINEAR",
+        FogMode.Exponential => "FOG_EXP",
+        _ => "FOG_EXP2",
+    };
+
+    private static bool HasTexture(Material material, PropertyBlock? block, string name) =>
+        (block is not null && block.Values.TryGetValue(name, out var b) && b.Kind == MaterialValueKind.Texture && b.Texture is not null)
+        || (material.Values.TryGetValue(name, out var m) && m.Kind == MaterialValueKind.Texture && m.Texture is not null);
+
+    private static readonly string[] s_layerTextures = ["_Layer0_Tex", "_Layer1_Tex", "_Layer2_Tex", "_Layer3_Tex"];
+
+    private static bool HasLayerTexture(Material material, PropertyBlock? block)
+    {
+        if (material.Shader != "Terrain") return false;
+        foreach (var name in s_layerTextures)
+            if (HasTexture(material, block, name)) return true;
+        return false;
     }
 
     private static bool Fading(Material material, PropertyBlock? block)

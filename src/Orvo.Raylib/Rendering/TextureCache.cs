@@ -60,6 +60,8 @@ public sealed unsafe class TextureCache : IDisposable
         if (image.MipMaps) GenerateMipmaps(id, image);
         SetSampling(id, image.Filter != FilterMode.Point, image.Wrap == WrapMode.Clamp, image.MipMaps, image.Wrap == WrapMode.Mirror);
         _images[image] = (id, image.Version);
+        GpuStats.TextureBytes += image.Pixels.Length;
+        GpuStats.Textures++;
         GpuStats.Uploads++;
         return id;
     }

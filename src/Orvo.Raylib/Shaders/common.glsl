@@ -48,8 +48,13 @@ float shadowSample(vec2 uv, float depth)
     return depth <= texture(u_shadowMap, uv).r ? 1.0 : 0.0;
 }
 
+// Shadows and fog are chosen by defines (SHADOWS, SOFT_SHADOWS; FOG_LINEAR, FOG_EXP, FOG_EXP2) rather than by
+// uniforms alone: software GL runs both sides of a branch on a uniform for every pixel.
 float sunShadow(vec3 world, vec3 normal)
 {
+#ifndef SHADOWS
+    return 1.0;
+#else
     if (u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5) return 1.0;
     float viewDepth = dot(world - u_cameraPos, u_cameraForward);
     int cascade = viewDepth < u_shadowSplits.x ? 0 : 1;
@@ -59,22 +64,22 @@ float sunShadow(vec3 world, vec3 normal)
     vec3 c = s.xyz / s.w;
     if (c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0) return 1.0;
     float d = c.z - u_shadowParams.z * (cascade == 0 ? 1.0 : 2.0);
-    float lit;
-    if (u_shadowSplits.w < 1.5) lit = shadowSample(c.xy, d);
-    else
-    {
-        // Five taps in a cross, nudged off the texel grid, smooth the edge at a fraction of a full 3x3 kernel's cost.
-        vec2 texel = u_shadowParams.xy * 1.2;
-        lit = shadowSample(c.xy, d) * 2.0;
-        lit += shadowSample(c.xy + vec2(-0.7, 0.9) * texel, d);
-        lit += shadowSample(c.xy + vec2(0.9, 0.7) * texel, d);
-        lit += shadowSample(c.xy + vec2(0.7, -0.9) * texel, d);
-        lit += shadowSample(c.xy + vec2(-0.9, -0.7) * texel, d);
-        lit /= 6.0;
-    }
+#ifndef SOFT_SHADOWS
+    float lit = shadowSample(c.xy, d);
+#else
+    // Five taps in a cross, nudged off the texel grid, smooth the edge at a fraction of a full 3x3 kernel's cost.
+    vec2 texel = u_shadowParams.xy * 1.2;
+    float lit = shadowSample(c.xy, d) * 2.0;
+    lit += shadowSample(c.xy + vec2(-0.7, 0.9) * texel, d);
+    lit += shadowSample(c.xy + vec2(0.9, 0.7) * texel, d);
+    lit += shadowSample(c.xy + vec2(0.7, -0.9) * texel, d);
+    lit += shadowSample(c.xy + vec2(-0.9, -0.7) * texel, d);
+    lit /= 6.0;
+#endif
     // Fade out towards the shadow distance instead of ending on a hard line.
     float fade = smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, viewDepth);
     return mix(lit, 1.0, fade);
+#endif
 }
 
 vec3 ambientLight(vec3 n)
@@ -103,12 +108,17 @@ vec3 toonLight(vec3 albedo, vec3 n, vec3 world, float rimStrength, float glint)
 
 vec3 applyFog(vec3 col, vec3 world)
 {
-    int mode = int(u_fogParams.w + 0.5);
-    if (mode == 0) return col;
+#if defined(FOG_LINEAR) || defined(FOG_EXP) || defined(FOG_EXP2)
     float d = length(world - u_cameraPos);
-    float f;
-    if (mode == 1) f = clamp((d - u_fogParams.x) / max(u_fogParams.y - u_fogParams.x, 0.001), 0.0, 1.0);
-    else if (mode == 2) f = 1.0 - exp(-u_fogParams.z * d);
-    else f = 1.0 - exp(-pow(u_fogParams.z * d, 2.0));
+#if defined(FOG_LINEAR)
+    float f = clamp((d - u_fogParams.x) / max(u_fogParams.y - u_fogParams.x, 0.001), 0.0, 1.0);
+#elif defined(FOG_EXP)
+    float f = 1.0 - exp(-u_fogParams.z * d);
+#else
+    float f = 1.0 - exp(-pow(u_fogParams.z * d, 2.0));
+#endif
     return mix(col, u_fogColor.rgb, f * u_fogColor.a);
+#else
+    return col;
+#endif
 }

@@ -13,6 +13,7 @@ uniform vec4 u_colorFilter;
 uniform float u_tonemap;        // 0 none, 1 neutral, 2 filmic
 uniform vec4 u_vignette;        // intensity, smoothness, aspect, unused
 uniform vec4 u_vignetteColor;
+uniform float u_toWindow;       // 1 when drawing straight into the window, which keeps its alpha opaque
 out vec4 out_color;
 
 float linearDepth(float d)
@@ -43,32 +44,39 @@ vec3 neutral(vec3 c)
     return c * (mapped / peak);
 }
 
+// Each effect is its own variant (DOF, BLOOM, HUE, FILMIC or NEUTRAL, VIGNETTE) rather than a branch on a uniform:
+// software GL runs both sides of such a branch for every pixel, fetches and all.
 void main()
 {
     vec3 c = texture(_MainTex, v_uv).rgb;
-    if (u_dof.x > 0.5)
-    {
-        float depth = linearDepth(texture(_DepthTex, v_uv).r);
-        float blur = clamp((abs(depth - u_dof.y) - u_dof.z * 0.5) / max(u_dof.z, 0.001), 0.0, 1.0);
-        c = mix(c, texture(u_blurred, v_uv).rgb, blur);
-    }
-    if (u_bloomParams.y > 0.5) c += texture(u_bloom, v_uv).rgb * u_bloomParams.x * u_bloomTint.rgb;
+#ifdef DOF
+    float depth = linearDepth(texture(_DepthTex, v_uv).r);
+    float blur = clamp((abs(depth - u_dof.y) - u_dof.z * 0.5) / max(u_dof.z, 0.001), 0.0, 1.0);
+    c = mix(c, texture(u_blurred, v_uv).rgb, blur);
+#endif
+#ifdef BLOOM
+    c += texture(u_bloom, v_uv).rgb * u_bloomParams.x * u_bloomTint.rgb;
+#endif
     c *= exp2(u_grade.x);
     c = (c - 0.5) * (1.0 + u_grade.y / 100.0) + 0.5;
     c *= u_colorFilter.rgb;
     float luma = dot(max(c, 0.0), vec3(0.2126, 0.7152, 0.0722));
     c = mix(vec3(luma), c, 1.0 + u_grade.z / 100.0);
-    if (abs(u_grade.w) > 0.01) c = hueShift(c, u_grade.w);
+#ifdef HUE
+    c = hueShift(c, u_grade.w);
+#endif
     c = max(c, 0.0);
-    if (u_tonemap > 1.5) c = filmic(c * 0.8);
-    else if (u_tonemap > 0.5) c = neutral(c);
-    if (u_vignette.x > 0.0)
-    {
-        vec2 d = (v_uv - 0.5) * vec2(u_vignette.z, 1.0);
-        float v = smoothstep(0.25, 0.25 + max(u_vignette.y, 0.01) * 0.9, length(d) * (0.7 + u_vignette.x * 0.9));
-        c = mix(c, u_vignetteColor.rgb, v * u_vignette.x);
-    }
+#if defined(FILMIC)
+    c = filmic(c * 0.8);
+#elif defined(NEUTRAL)
+    c = neutral(c);
+#endif
+#ifdef VIGNETTE
+    vec2 d = (v_uv - 0.5) * vec2(u_vignette.z, 1.0);
+    float v = smoothstep(0.25, 0.25 + max(u_vignette.y, 0.01) * 0.9, length(d) * (0.7 + u_vignette.x * 0.9));
+    c = mix(c, u_vignetteColor.rgb, v * u_vignette.x);
+#endif
     // Luma in alpha feeds the anti-aliasing pass.
     c = clamp(c, 0.0, 1.0);
-    out_color = vec4(c, dot(c, vec3(0.299, 0.587, 0.114)));
+    out_color = vec4(c, u_toWindow > 0.5 ? 1.0 : dot(c, vec3(0.299, 0.587, 0.114)));
 }

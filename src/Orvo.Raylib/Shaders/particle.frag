@@ -9,13 +9,14 @@ out vec4 out_color;
 
 void main()
 {
+    // MAIN_TEX and SOFT_DOT are variants, not uniform branches: software GL would fetch for every pixel either way.
     vec4 c = v_color;
-    if (u_hasMainTex > 0.5) c *= texture(_MainTex, v_uv);
-    else if (u_softDot > 0.5)
-    {
-        float r = length(v_uv * 2.0 - 1.0);
-        c.a *= clamp(1.0 - r, 0.0, 1.0) * clamp(1.0 - r, 0.0, 1.0) * 1.6;
-    }
+#if defined(MAIN_TEX)
+    c *= texture(_MainTex, v_uv);
+#elif defined(SOFT_DOT)
+    float r = length(v_uv * 2.0 - 1.0);
+    c.a *= clamp(1.0 - r, 0.0, 1.0) * clamp(1.0 - r, 0.0, 1.0) * 1.6;
+#endif
 #ifdef ADDITIVE
     out_color = vec4(c.rgb * c.a, 1.0);
 #else

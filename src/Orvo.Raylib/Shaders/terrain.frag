@@ -23,7 +23,9 @@ out vec4 out_color;
 vec3 layer(vec4 tint, sampler2D tex, float has, vec2 uv)
 {
     vec3 c = tint.rgb;
+#ifdef LAYER_TEX
     if (has > 0.5) c *= texture(tex, uv).rgb;
+#endif
     return c;
 }
 

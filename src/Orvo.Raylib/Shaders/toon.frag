@@ -35,7 +35,9 @@ void main()
     }
 #endif
     vec4 albedo = _Color * v_color;
+#ifdef MAIN_TEX
     if (u_hasMainTex > 0.5) albedo *= texture(_MainTex, v_uv);
+#endif
 #ifdef CUTOUT
     if (albedo.a < _Cutoff) discard;
 #endif
@@ -53,8 +55,10 @@ void main()
 #endif
     col += _Emission_Color.rgb;
     col = mix(col, _Damaged_Color.rgb, clamp(_Damaged_Alpha, 0.0, 1.0));
+#ifdef FADE
     if (_Dissolve_Amount > 0.0)
         col += _Dissolve_Color.rgb * (1.0 - smoothstep(0.0, max(_Dissolve_Threshold, 0.001), dissolve - _Dissolve_Amount)) * 3.0;
+#endif
     col = applyFog(col, v_world);
 #ifdef TRANSPARENT
     out_color = vec4(col, albedo.a * _Opacity);

@@ -17,7 +17,9 @@ out vec4 out_color;
 void main()
 {
     vec4 c = _Color * v_color;
+#ifdef MAIN_TEX
     if (u_hasMainTex > 0.5) c *= texture(_MainTex, v_uv);
+#endif
 #ifdef CUTOUT
     if (c.a < _Cutoff) discard;
 #endif

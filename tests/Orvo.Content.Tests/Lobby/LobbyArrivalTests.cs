@@ -11,7 +11,7 @@ namespace Orvo.Content.Tests.Lobby;
 /// <summary>
 /// The lobby opened on its own, as a developer opens it: the registry comes up offline, a new player owns the first
 /// stamina, the starting heroes once each and the day's gift, and the gift is shown in the lobby's own reward popup
-/// beside its notices.
+/// beside its notices, which show the toasts of items that arrive.
 /// </summary>
 public sealed class LobbyArrivalTests : ContentWorld
 {
@@ -35,6 +35,12 @@ public sealed class LobbyArrivalTests : ContentWorld
         Assert.All(UserSettings.StartingCharacters, id => Assert.Equal(1, inventory.GetItemCount(id)));
         Assert.Empty(PlayerDataManager.Instance!.delayedItemAmounts);
         Assert.Equal(PlayerDataManager.Progress!.GetServerTime().ToString("yyyy-MM-dd"), App.Preferences.GetString(PlayerDataManager.DAILY_BANSOS));
+
+        // An item that arrives with a notice shows its toast over the lobby.
+        var granted = inventory.AddItem(new AddItemRequest { itemId = "hero_exp_potion_m", amount = 2 }, true, true);
+        Step(2);
+        Assert.True(granted.IsCompletedSuccessfully);
+        Assert.True(NotificationManager.Instance!.notificationGroups["items"].notificationRoutine is { IsRunning: true });
     }
 
     public override void Dispose()

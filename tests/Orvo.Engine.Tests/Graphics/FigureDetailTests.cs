@@ -23,12 +23,12 @@ public sealed class FigureDetailTests : IDisposable
 
     [Theory]
     // distance, quality level, low detail expected. At 60 degrees of view the body fills 0.52 of the view's height at 3 m.
-    [InlineData(1f, 2, false)]
-    [InlineData(3f, 2, false)]
-    [InlineData(12f, 2, true)]
     [InlineData(1f, 0, false)]
-    [InlineData(3f, 0, true)]
+    [InlineData(3f, 0, false)]
     [InlineData(12f, 0, true)]
+    [InlineData(1f, 2, false)]
+    [InlineData(3f, 2, true)]
+    [InlineData(12f, 2, true)]
     public void TheCoarseBuildIsDrawnWhereTheFigureLooksSmall(float distance, int quality, bool low)
     {
         var body = Figure(distance);
@@ -40,7 +40,7 @@ public sealed class FigureDetailTests : IDisposable
     public void AMeshWithoutACoarseBuildIsAlwaysDrawnAsItIs_TheBiasKeepsDetailFarther()
     {
         var plain = Figure(30f, withLowDetail: false);
-        Assert.Same(plain.Mesh, plain.MeshSeenBy(_camera, new RenderSettings { QualityLevel = 0 }));
+        Assert.Same(plain.Mesh, plain.MeshSeenBy(_camera, new RenderSettings { QualityLevel = RenderSettings.LowestQuality }));
 
         var far = Figure(12f);
         Assert.Same(far.Mesh, far.MeshSeenBy(_camera, new RenderSettings { LodBias = 2f }));

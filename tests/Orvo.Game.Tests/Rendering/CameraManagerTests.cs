@@ -138,9 +138,10 @@ public sealed class CameraManagerTests : CameraRig
     {
         Camera.GameplayStateChangeHandler(GameplayState.Combat);
         Frame();
-        Assert.Equal(4.5f, Camera.TargetCamDistance, 4);
+        // Still the free view's half-way zoom; the combat floor applies from the next zoom on.
+        Assert.Equal((Camera.OffsettedMaxCamDistance - Camera.minCamDistance) * 0.5f, Camera.TargetCamDistance, 4);
         Frame(zoom: 1f);
-        Assert.Equal(4f, Camera.TargetCamDistance, 4);
+        Assert.Equal(Camera.combatMinCamDistance, Camera.TargetCamDistance, 4);
     }
 
     [Fact]
@@ -154,7 +155,7 @@ public sealed class CameraManagerTests : CameraRig
         Camera.GameplayStateChangeHandler(GameplayState.FreeRoam);
         Assert.False(Camera.LockOnCameraActive);
         Assert.Equal(0, Camera.combatLockCamera!.Priority);
-        Assert.Equal((distance - 1f) / 9f, Camera.ZoomPercentage, 3);
+        Assert.Equal((distance - Camera.minCamDistance) / (Camera.OffsettedMaxCamDistance - Camera.minCamDistance), Camera.ZoomPercentage, 3);
     }
 
     [Theory]

@@ -38,7 +38,15 @@ public sealed partial class Play
     /// <summary>Glides the pointer to <paramref name="screen"/> over a few frames, so hovers happen on the way.</summary>
     public void MoveMouse(Vector2 screen, int frames = GlideFrames)
     {
-        var from = _pointer.X < 0 ? screen : _pointer;
+        if (_pointer.X < 0)
+        {
+            // The first placement puts the pointer down where it is wanted; it is no motion, so it turns no camera.
+            _pointer = screen;
+            Input.Mouse.Move(screen, Vector2.Zero);
+            Frame();
+            return;
+        }
+        var from = _pointer;
         for (var i = 1; i <= frames; i++)
         {
             _pointer = Vector2.Lerp(from, screen, i / (float)frames);

@@ -23,15 +23,22 @@ internal static class DrawBench
         Content.Art.Portraits.Portraits.UseRenderer = true;
         using var fight = new FightSession(30, new(window.Width, window.Height), GameWindow.CreateAppHost(developmentBuild: false));
         window.Renderer.ScreenLayers.Clear();
-        window.Renderer.ScreenLayers.Add(new UiLayer(fight.World, window.Renderer.Textures));
+        var ui = new UiLayer(fight.World, window.Renderer.Textures);
+        window.Renderer.ScreenLayers.Add(ui);
         void Draw() => window.Draw(fight.World);
         fight.BringUp(Draw);
         if (PlayerDataManager.Instance is not { potatoPreset: { } lowest } data) throw new InvalidOperationException("the player data has no graphics presets");
         ApplyPreset(data.Settings, lowest);
         for (var i = 0; i < WarmUpFrames; i++) fight.Step(Draw);
+        var passes = Environment.GetEnvironmentVariable("ORVO_BENCH_PASSES");
+        var timed = passes is { Length: > 0 } && PassTimer.Enable();
+        PassTimer.PerBatch = timed && passes == "batches";
         var times = new double[MeasuredFrames];
         var drawing = 0.0;
         var uploads = GpuStats.Uploads;
+        // The processor time of all the process's threads (the software GL's among them): on a busy machine it moves far
+        // less than the wall clock, so it is the figure to compare changes by.
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -39,13 +46,15 @@ internal static class DrawBench
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             drawing += window.LastFrameSeconds * 1000.0;
         }
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredFrames;
+        if (timed) Console.Error.WriteLine($"bench draw passes (ms, scene {window.Renderer.LastSceneSize}): " + PassTimer.Summary());
         if (Environment.GetEnvironmentVariable("ORVO_BENCH_SHOT") is { Length: > 0 } shot)
         {
             window.RequestScreenshot(Path.GetFullPath(shot));
             Draw();
         }
-        Console.Error.WriteLine($"bench draw: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {GpuStats.DrawCalls} draw calls and "
-            + $"{GpuStats.Instances} instances in the last, {GpuStats.Uploads - uploads} uploads over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}");
+        Console.Error.WriteLine($"bench draw: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {cpu:0.0} ms of processor time a frame, {GpuStats.DrawCalls} draw calls and "
+            + $"{GpuStats.Instances} instances of {GpuStats.Triangles} triangles in the last, the UI's {ui.LastList.QuadCount} quads in {ui.LastList.Batches.Count} batches, {GpuStats.Uploads - uploads} uploads over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}");
         return [("draw_low_ms", times.Average().ToString("0.0", CultureInfo.InvariantCulture))];
     }
 

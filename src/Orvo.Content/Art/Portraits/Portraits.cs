@@ -22,6 +22,11 @@ public static class Portraits
     private static readonly ConditionalWeakTable<World, Dictionary<(FigureSpec, Expression), Portrait>> s_byWorld = new();
     private static readonly Dictionary<(FigureSpec, Expression), Portrait> s_placeholders = [];
 
+    // One picture per figure for the whole process: sprites made from a portrait are cached by the content catalogue
+    // beyond the world that first asked, so each later world films into the same texture instead of a new one that
+    // those sprites would never show.
+    private static readonly Dictionary<(FigureSpec, Expression, int), RenderTexture> s_textures = [];
+
     /// <summary>Whether a renderer draws this process's cameras; the window host turns it on once its window is open.</summary>
     public static bool UseRenderer { get; set; }
 
@@ -31,7 +36,10 @@ public static class Portraits
         if (!(render ?? UseRenderer) || World.CurrentOrNull is not { } world) return Placeholder(figure, expression);
         var portraits = s_byWorld.GetOrCreateValue(world);
         if (portraits.TryGetValue((figure, expression), out var portrait)) return portrait;
-        var texture = new RenderTexture(size, size) { Name = $"Portrait {figure.Name} {expression}" };
+        RenderTexture texture;
+        lock (s_textures)
+            if (!s_textures.TryGetValue((figure, expression, size), out texture!))
+                s_textures[(figure, expression, size)] = texture = new RenderTexture(size, size) { Name = $"Portrait {figure.Name} {expression}" };
         Studio.Film(figure, expression, texture, portraits.Count);
         portrait = new Portrait(figure, expression, texture, true);
         portraits[(figure, expression)] = portrait;

@@ -9,6 +9,7 @@ using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Lobby.Party;
+using Orvo.Game.Progress;
 using Orvo.Game.Stage;
 
 namespace Orvo.Content.Screens.Lobby;
@@ -46,9 +47,16 @@ public sealed class LobbyBackdrop : Component
         set.ListenForPartyChanges().Forget("restanding the party");
     }
 
-    /// <summary>The party screen's changes restand the party on the set.</summary>
+    /// <summary>
+    /// The party screen's changes restand the party on the set. A lobby that came up before the player's data (opened
+    /// on its own) restands once the party is known.
+    /// </summary>
     private async Task ListenForPartyChanges()
     {
+        var stood = PartyIds();
+        await GameTasks.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true, PartyDataLoaded: true }, DestroyToken);
+        await GameTasks.NextFrame(DestroyToken);
+        if (!PartyIds().SequenceEqual(stood)) StandParty(PartyIds());
         await GameTasks.WaitUntil(() => PartySetupUI.Instance is not null, DestroyToken);
         PartySetupUI.Instance!.OnPartyChanged += () => StandParty(PartyIds());
     }

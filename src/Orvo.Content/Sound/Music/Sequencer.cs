@@ -20,13 +20,20 @@ public static class Sequencer
         var right = new float[total];
         uint seed = SoundRenderer.Seed(score.Name);
 
-        var rendered = new float[score.Parts.Count][];
-        for (int p = 0; p < rendered.Length; p++) rendered[p] = new float[total];
-        RenderNotes(score, rendered, rate, seed);
-        // The two sides are independent from here on, so they mix side by side.
-        Parallel.Invoke(() => MixSide(score, rendered, left, 0, rate), () => MixSide(score, rendered, right, 1, rate));
+        // One part at a time through a single buffer: a track holds three lengths of itself while it is made, not
+        // one per part, which matters when the first start makes every track.
+        var mono = new float[total];
+        var jobs = Jobs(score);
+        for (int p = 0, first = 0; p < score.Parts.Count; p++)
+        {
+            int count = score.Parts[p].Notes.Count;
+            if (p > 0) Array.Clear(mono);
+            RenderNotes(score, jobs, first, count, mono, rate, seed);
+            first += count;
+            // The two sides are independent from here on, so they mix side by side.
+            Parallel.Invoke(() => MixSide(score.Parts[p], score, mono, left, 0, rate), () => MixSide(score.Parts[p], score, mono, right, 1, rate));
+        }
 
-        var mono = rendered.Length > 0 ? rendered[0] : new float[total];
         Array.Clear(mono);
         var kit = new Dictionary<Drum, AudioClip>();
         foreach (var (beat, drum, velocity) in score.Hits)
@@ -39,27 +46,34 @@ public static class Sequencer
         }
         Add(left, mono, score.DrumGain);
         Add(right, mono, score.DrumGain);
-        if (score.Room > 0f) Reverb.Apply(left, right, rate, score.Room);
+        // The drums are in, so their buffer can carry the room's input.
+        if (score.Room > 0f) Reverb.Apply(left, right, rate, score.Room, scratch: mono);
 
-        return new AudioClip(score.Name, Interleave(Fold(left, loop), Fold(right, loop), rate), 2, rate);
+        Fold(left, loop);
+        Fold(right, loop);
+        return new AudioClip(score.Name, Interleave(left, right, loop, rate), 2, rate);
     }
 
     const int Batch = 32;
 
+    /// <summary>Every note of the score, part by part in score order; a note's index here seeds its randomness.</summary>
+    static (int Part, Note Note)[] Jobs(Score score) =>
+        [.. score.Parts.SelectMany((part, p) => part.Notes.Select(note => (Part: p, Note: note)))];
+
     /// <summary>
-    /// Notes render side by side, each into a buffer of its own, and are summed in score order one batch at a time:
-    /// fast on many cores, the same to the last bit on any number of them, and light on memory.
+    /// One part's notes (<paramref name="count"/> jobs from <paramref name="first"/>) render side by side, each into a
+    /// buffer of its own, and are summed in score order one batch at a time: fast on many cores, the same to the last
+    /// bit on any number of them, and light on memory.
     /// </summary>
-    static void RenderNotes(Score score, float[][] parts, int rate, uint seed)
+    static void RenderNotes(Score score, (int Part, Note Note)[] jobs, int first, int count, float[] into, int rate, uint seed)
     {
-        var jobs = score.Parts.SelectMany((part, p) => part.Notes.Select(note => (Part: p, Note: note))).ToArray();
         var buffers = new float[Batch][];
         var offsets = new int[Batch];
-        int total = parts.Length > 0 ? parts[0].Length : 0;
-        for (int start = 0; start < jobs.Length; start += Batch)
+        int total = into.Length;
+        for (int start = first; start < first + count; start += Batch)
         {
-            int count = Math.Min(Batch, jobs.Length - start);
-            Parallel.For(0, count, k =>
+            int batch = Math.Min(Batch, first + count - start);
+            Parallel.For(0, batch, k =>
             {
                 var (p, note) = jobs[start + k];
                 var instrument = score.Parts[p].Instrument;
@@ -71,9 +85,8 @@ public static class Sequencer
                 buffers[k] = buffer;
                 offsets[k] = offset;
             });
-            for (int k = 0; k < count; k++)
+            for (int k = 0; k < batch; k++)
             {
-                var into = parts[jobs[start + k].Part];
                 var buffer = buffers[k];
                 for (int i = 0; i < buffer.Length; i++) into[offsets[k] + i] += buffer[i];
             }
@@ -86,26 +99,21 @@ public static class Sequencer
         for (int i = 0; i < into.Length; i++) into[i] += from[i] * gain;
     }
 
-    /// <summary>Each part at its level and place; its echo is a dotted eighth on the left and a quarter on the right, so echoes widen the sound.</summary>
-    static void MixSide(Score score, float[][] rendered, float[] side, int which, int rate)
+    /// <summary>A part at its level and place; its echo is a dotted eighth on the left and a quarter on the right, so echoes widen the sound.</summary>
+    static void MixSide(Part part, Score score, float[] mono, float[] side, int which, int rate)
     {
-        for (int p = 0; p < rendered.Length; p++)
-        {
-            var part = score.Parts[p];
-            var (gl, gr) = Spatializer.Balance(part.Pan);
-            Add(side, rendered[p], part.Gain * (which == 0 ? gl : gr));
-            if (part.Echo <= 0f) continue;
-            float send = part.Gain * part.Echo;
-            var echo = which == 0
-                ? new EchoEffect(rate, score.SecondsPerBeat * 0.75f, 0.35f) { Wet = 1f, Dry = 0f }
-                : new EchoEffect(rate, score.SecondsPerBeat, 0.3f) { Wet = 1f, Dry = 0f };
-            var mono = rendered[p];
-            for (int i = 0; i < mono.Length; i++) side[i] += echo.Process(mono[i]) * send;
-        }
+        var (gl, gr) = Spatializer.Balance(part.Pan);
+        Add(side, mono, part.Gain * (which == 0 ? gl : gr));
+        if (part.Echo <= 0f) return;
+        float send = part.Gain * part.Echo;
+        var echo = which == 0
+            ? new EchoEffect(rate, score.SecondsPerBeat * 0.75f, 0.35f) { Wet = 1f, Dry = 0f }
+            : new EchoEffect(rate, score.SecondsPerBeat, 0.3f) { Wet = 1f, Dry = 0f };
+        for (int i = 0; i < mono.Length; i++) side[i] += echo.Process(mono[i]) * send;
     }
 
     /// <summary>Saturated basses leave a slight offset; a 20 Hz high-pass takes it out without touching the notes.</summary>
-    static void RemoveDc(float[] channel, int rate)
+    static void RemoveDc(Span<float> channel, int rate)
     {
         var filter = new NWaves.Filters.BiQuad.HighPassFilter(20.0 / rate, 0.707);
         // Run it twice round the loop so the filter has settled by the time it writes the start.
@@ -113,15 +121,16 @@ public static class Sequencer
         for (int i = 0; i < channel.Length; i++) channel[i] = filter.Process(channel[i]);
     }
 
-    static float[] Fold(float[] channel, int loop)
+    /// <summary>Folds what rings past the loop back onto its start, in place: the loop is the first <paramref name="loop"/> samples.</summary>
+    static void Fold(float[] channel, int loop)
     {
-        var output = channel.AsSpan(0, loop).ToArray();
-        for (int i = loop; i < channel.Length; i++) output[(i - loop) % loop] += channel[i];
-        return output;
+        for (int i = loop; i < channel.Length; i++) channel[(i - loop) % loop] += channel[i];
     }
 
-    static float[] Interleave(float[] left, float[] right, int rate)
+    static float[] Interleave(float[] leftChannel, float[] rightChannel, int loop, int rate)
     {
+        var left = leftChannel.AsSpan(0, loop);
+        var right = rightChannel.AsSpan(0, loop);
         RemoveDc(left, rate);
         RemoveDc(right, rate);
         float peak = 0f;

@@ -85,7 +85,7 @@ public static class ChapterOne
             Fights =
             [
                 // The boss waits on the far side of the floor; the party comes in under the arch.
-                new Pack("Stormhorn", new(0f, 2f), 8, (Boar, new(0f, 2f))) { Radius = 30f },
+                new Pack("Stormhorn", new(0f, 2f), 9, (Boar, new(0f, 2f))) { Radius = 30f },
             ],
         },
         new()

@@ -47,6 +47,16 @@ public sealed class VolumeSystem : EngineSystem
         return Stack;
     }
 
+    /// <summary>
+    /// Adds a game's own effect kind to the blend, so volumes that carry it are mixed for the viewer like the built-in
+    /// ones; its defaults are those of a new instance. Registering a kind twice keeps the first.
+    /// </summary>
+    public T Register<T>() where T : VolumeComponent, new()
+    {
+        _defaults.Add<T>();
+        return Stack.Add<T>();
+    }
+
     internal void Add(Volume v)
     {
         if (!_volumes.Contains(v)) _volumes.Add(v);

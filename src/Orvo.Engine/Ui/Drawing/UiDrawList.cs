@@ -21,6 +21,9 @@ public sealed class UiDrawList
 
     public IReadOnlyList<UiVertex> Vertices => _vertices;
 
+    /// <summary>The same vertices for the drawing's inner loop; valid until the list next changes.</summary>
+    public ReadOnlySpan<UiVertex> VertexSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_vertices);
+
     public IReadOnlyList<UiBatch> Batches => _batches;
 
     public int QuadCount => _vertices.Count / 4;

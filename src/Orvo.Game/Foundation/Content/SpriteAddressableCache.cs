@@ -12,6 +12,10 @@ public static class SpriteAddressableCache
     private static readonly Dictionary<string, AssetHandle<Sprite>> _handles = [];
     private static readonly Dictionary<string, int> _refs = [];
 
+    // The world the cache was filled in. A sprite can belong to its world (a portrait filmed by that world's camera),
+    // so a new world starts from an empty cache rather than show pictures nobody draws any more.
+    private static Engine.Scenes.World? s_world;
+
     public static void Acquire(ContentKey? assetRef, Action<Sprite?>? onReady)
     {
         if (assetRef is not { } reference || string.IsNullOrEmpty(reference.AssetId))
@@ -20,6 +24,11 @@ public static class SpriteAddressableCache
             return;
         }
         var key = reference.AssetId;
+        if (Engine.Scenes.World.CurrentOrNull is { } world && !ReferenceEquals(world, s_world))
+        {
+            if (s_world is not null) ClearAll();
+            s_world = world;
+        }
         if (_handles.TryGetValue(key, out var cached))
         {
             _refs[key] = _refs.GetValueOrDefault(key) + 1;

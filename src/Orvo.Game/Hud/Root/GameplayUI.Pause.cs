@@ -21,6 +21,12 @@ public sealed partial class GameplayUI
     public Engine.Ui.Text.Label?[] ChallengesTexts { get; set; } = [];
     public GameObject?[] ChallengesCheckBox { get; set; } = [];
 
+    /// <summary>The pause screen's "give up" button, shown only where a stage can be given up.</summary>
+    public GameObject? LeaveStageButton { get; set; }
+
+    /// <summary>The pause screen's line in an open area, where there are no challenges to show.</summary>
+    public const string FreeRoamDescriptionKey = "hud/pause/freeroam";
+
     /// <summary>The scene to load when the player confirms going back to the lobby.</summary>
     public string targetSceneName { get; set; } = "";
 

@@ -40,10 +40,11 @@ public sealed partial class GameplayUI
     // False when the pause screen must not open.
     private bool FillPauseChallenges()
     {
+        LeaveStageButton?.SetActive(StageManager.Instance is not null);
         if (StageManager.Instance is not { } stage)
         {
-            Log.Error("Stage Manager not found!");
-            return false;
+            FillFreeRoamPause();
+            return true;
         }
         if (stage.StageProgressionData is not { } record)
         {
@@ -75,5 +76,15 @@ public sealed partial class GameplayUI
             tick.SetActive(ticked);
         }
         return true;
+    }
+
+    // An open area without a stage controller pauses too: it has no challenges and nothing to give up, so the screen
+    // names the area and says so, and only resuming and the way to the lobby are offered.
+    private void FillFreeRoamPause()
+    {
+        StageNoChallengePanel?.SetActive(true);
+        StageChallengePanel?.SetActive(false);
+        if (StageNameText_Pause is not null) StageNameText_Pause.Text = World.Scenes.Active.Name;
+        if (StageDesc is not null) StageDesc.Text = Engine.Localisation.Translations.GetOrNull(FreeRoamDescriptionKey) ?? "";
     }
 }

@@ -6,10 +6,9 @@ namespace Orvo.Game.Hud.Root;
 
 /// <summary>
 /// The stage's single-overlay switch: screens register by type, and opening one closes the one opened before.
-/// Conversations, cutscenes, trial parties and the bootstrap close the HUD and open it again through here.
+/// Conversations that hold play (<see cref="Story.DialogueTrigger"/>), cutscenes, trial parties and the bootstrap close
+/// the HUD and open it again through here.
 /// </summary>
-// TODO: the story's conversation trigger (DialogueTrigger) is not built yet; when a conversation that blocks the
-// player's input starts it is to call CloseOverlayUI here, and OpenGameplayOverlayUI(MobileControl) when it ends.
 public sealed class GameplayUIManager : Component, IGameplayObject
 {
     public static GameplayUIManager? Instance { get => field.Exists ? field : null; private set; }

@@ -57,7 +57,7 @@ public sealed class LobbyHeroPortraitViewUI : Component
     {
         await GameTasks.WaitUntil(() => GameDatabase.Instance is { IsInitDone: true }, DestroyToken);
         await GameTasks.WaitUntil(() => PartyManager.Instance is { IsInitDone: true }, DestroyToken);
-        await GameTasks.WaitUntil(() => PlayerDataManager.Instance is { PartyDataLoaded: true } || PlayerDataManager.IsOfflineMode, DestroyToken);
+        await GameTasks.WaitUntil(() => PlayerDataManager.Instance is { PartyDataLoaded: true }, DestroyToken);
         var build = ++_build;
         if (spawnPoint is not null)
             foreach (var child in spawnPoint.Children.ToList()) Destroy(child.GameObject);

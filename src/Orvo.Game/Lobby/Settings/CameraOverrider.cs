@@ -1,5 +1,6 @@
 using Orvo.Engine.Cameras;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -8,12 +9,17 @@ using Orvo.Game.Progress;
 namespace Orvo.Game.Lobby.Settings;
 
 /// <summary>
-/// Puts the stored camera settings on a scene's cameras when it starts: render distance, shadow type and the touch
-/// camera's sensitivity. A scene authors its own far clip, so without this the setting would last one scene only.
+/// Puts the stored camera settings on a scene's cameras when it starts: render distance, edge smoothing on each
+/// camera, shadow type and the touch camera's sensitivity. A scene authors its own far clip and cameras, so without
+/// this the settings would last one scene only.
 /// </summary>
-// TODO: the per-camera anti-aliasing and material-quality keywords join this once the renderer draws them per camera.
+// TODO: the material-quality shader keywords are left out: the renderer's quality level counts up to its best (its
+// outlines go at 0) while the stored visual quality counts 0 as the best, so they must agree on one scale first.
 public sealed class CameraOverrider : Component
 {
+    /// <summary>The cameras the last application found, enabled ones only.</summary>
+    public Camera[] _cameras { get; private set; } = [];
+
     public static CameraOverrider? Instance { get => field.Exists ? field : null; private set; }
 
     protected override void OnCreate()
@@ -39,6 +45,7 @@ public sealed class CameraOverrider : Component
     {
         if (!App.IsConfigured) return;
         ApplyRenderDistance(App.Preferences.GetFloat(UserSettings.RenderDistanceKey, 0f));
+        ApplyAntiAliasing(App.Preferences.GetFloat(UserSettings.AntiAliasingKey, 0f));
         RefreshShadowType();
         ReloadCameraSensitivitySetting();
         ReapplySceneSettings();
@@ -56,6 +63,18 @@ public sealed class CameraOverrider : Component
         if (prefs.HasKey(UserSettings.PostProcessingKey)) settings.ChangePostPro(prefs.GetInt(UserSettings.PostProcessingKey, 1));
         if (prefs.HasKey(UserSettings.VisualQualityKey) && World.CurrentOrNull?.System<GraphicsWorld>().Settings is { } render)
             render.LodBias = UserSettings.LodBiasOf(UserSettings.Level(prefs.GetFloat(UserSettings.VisualQualityKey, 1f)));
+    }
+
+    /// <summary>
+    /// The stored choice (0 none, 1 fast, 2 the finest) on every enabled camera of the scene; another value leaves the
+    /// cameras as they were. The finest falls back to the fast filter on this renderer.
+    /// </summary>
+    public void ApplyAntiAliasing(float stored)
+    {
+        _cameras = [.. World.FindAll<Camera>().Where(c => c.Enabled)];
+        AntiAliasing? choice = MathX.RoundToInt(stored) switch { 0 => AntiAliasing.None, 1 => AntiAliasing.Fxaa, 2 => AntiAliasing.Msaa4, _ => null };
+        if (choice is not { } chosen) return;
+        foreach (var camera in _cameras) camera.AntiAliasing = chosen;
     }
 
     /// <summary>Zero means nothing is stored: the scene keeps its authored distance.</summary>

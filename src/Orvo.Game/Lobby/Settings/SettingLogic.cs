@@ -56,7 +56,12 @@ public sealed class SettingLogic : SettingPanel
 
     public override void ChangeShadowCascade(float value) => Record?.ChangeShadowCascade(value);
     public override void ChangeShadowType(float value) => Record?.ChangeShadowType(value);
-    public override void ChangeAntiAliasing(float value) => Record?.ChangeAntiAliasing(value);
+    public override void ChangeAntiAliasing(float value)
+    {
+        Record?.ChangeAntiAliasing(value);
+        // The scene's cameras carry their own choice, so the change reaches them here and not only the world default.
+        CameraOverrider.Instance?.ApplyAntiAliasing(value);
+    }
     public override void ChangeVisualQuality(float value) => Record?.ChangeVisualQuality(value);
     public override void ChangeCustomLighting(int value) => Record?.ChangeCustomLighting(value);
     public override void ChangePostPro(int value) => Record?.ChangePostPro(value);

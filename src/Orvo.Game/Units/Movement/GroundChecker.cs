@@ -102,9 +102,8 @@ public sealed partial class GroundChecker : Component
             Log.Warning("Game Database null");
             return;
         }
-        // TODO: town characters are to take the heroes' ground layers and ring as well; the open world has no town
-        // character controller yet.
-        if (GetComponent<HeroController>() is not null)
+        // Town characters walk where heroes walk, so they take the heroes' layers and ring too.
+        if (GetComponent<HeroController>() is not null || GetComponent<OpenWorld.NpcController>() is not null)
         {
             GroundLayers = database.HeroGroundLayer;
             steepCheckerCount = 8;

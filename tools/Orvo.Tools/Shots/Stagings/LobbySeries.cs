@@ -80,6 +80,13 @@ internal static class LobbySeries
         world.Scenes.Active.Name == GameScenes.Lobby && LobbyMenuManager.Instance is { isLobbyReady: true } &&
         Game.Startup.LoadingScreen.Instance is not { IsShown: true };
 
+    /// <summary>
+    /// A lobby scene stands once its entry has run: a lobby opened on its own first brings the registry and the
+    /// player's data up, which takes a few seconds. Any other scene stands as soon as it is loaded.
+    /// </summary>
+    public static bool Stands(World _) =>
+        LobbyManager.Instance?.SetupTask is not { IsCompleted: false } && LobbyMenuManager.Instance is not { isLobbyReady: false };
+
     public static void Open(string id, params object?[] args) => LobbyMenuManager.Instance!.OpenMenu_ById(id, args.Length == 0 ? null : args);
 
     public static Func<World, bool> Opened(string id) => _ =>

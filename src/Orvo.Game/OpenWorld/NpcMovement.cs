@@ -1,0 +1,63 @@
+using System.Numerics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using PhysicsApi = Orvo.Engine.Physics.Physics;
+
+namespace Orvo.Game.OpenWorld;
+
+/// <summary>
+/// A town character's feet: it speeds up to the speed its state asks, turns toward the asked heading and walks
+/// forward, kept on the ground under it. It never fights, so it needs nothing of the combat movement.
+/// </summary>
+public sealed class NpcMovement : Component
+{
+    private const float Acceleration = 6f;
+    private const float TurnSeconds = 0.25f;
+    private const float GroundProbe = 3f;
+
+    /// <summary>The walking speed the roam and path states ask for, in metres a second.</summary>
+    public float movementSpeed { get; set; } = 7.5f;
+
+    /// <summary>Layers the character stands on; none leaves its height as placed.</summary>
+    public int GroundLayers { get; set; }
+
+    public float TargetSpeed { get; set; }
+
+    public float TargetYaw { get; set; }
+
+    public float CurrentSpeed { get; private set; }
+
+    private float _yawVelocity;
+
+    public void Init() => TargetYaw = Transform.EulerAngles.Y;
+
+    public void LookToward(Vector3 point)
+    {
+        var d = point - Transform.Position;
+        if (d.X * d.X + d.Z * d.Z > 1e-6f) TargetYaw = MathX.Repeat(MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg, 360f);
+    }
+
+    /// <summary>Turns toward <see cref="TargetYaw"/> over a quarter second.</summary>
+    public void Rotate(float deltaTime)
+    {
+        var yaw = MathX.SmoothDampAngle(Transform.EulerAngles.Y, TargetYaw, ref _yawVelocity, TurnSeconds, deltaTime);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathX.Deg2Rad);
+    }
+
+    /// <summary>Eases toward the target speed, steps along the facing and settles on the ground.</summary>
+    public void MoveForward(float deltaTime)
+    {
+        CurrentSpeed = MathX.MoveTowards(CurrentSpeed, TargetSpeed, Acceleration * deltaTime);
+        var position = Transform.Position + Transform.Forward * (CurrentSpeed * deltaTime);
+        if (GroundLayers != 0 && PhysicsApi.Raycast(position + Vector3.UnitY * GroundProbe * 0.5f, -Vector3.UnitY, out var hit, GroundProbe, GroundLayers))
+            position.Y = hit.Point.Y;
+        Transform.Position = position;
+    }
+
+    /// <summary>Puts the character at a point at once, standing still.</summary>
+    public void Teleport(Vector3 position)
+    {
+        CurrentSpeed = 0f;
+        Transform.Position = position;
+    }
+}

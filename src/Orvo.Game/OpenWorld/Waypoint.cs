@@ -1,0 +1,74 @@
+using System.Numerics;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Game.OpenWorld;
+
+/// <summary>A stop on a town character's path: where it is, and whether, how long and facing where the character idles.</summary>
+public sealed class Waypoint
+{
+    public Vector3 waypointPos { get; set; }
+    public bool forceRotation { get; set; }
+    public float yRotation { get; set; } = 180f;
+    public bool idle { get; set; }
+    public bool expression { get; set; }
+    public int expressionIndex { get; set; }
+
+    /// <summary>On, the idle lasts <see cref="idleDuration"/>; off, it lasts until the idle clip ends.</summary>
+    public bool isLooping { get; set; }
+
+    public float idleDuration { get; set; }
+
+    public Waypoint() { }
+
+    public Waypoint(Vector3 waypointPos, bool isIdlePoint, bool useExpression, int expressionIndex, float idleDuration, bool forceRotation, float yRotation)
+    {
+        this.waypointPos = waypointPos;
+        idle = isIdlePoint;
+        expression = useExpression;
+        this.expressionIndex = expressionIndex;
+        this.idleDuration = idleDuration;
+        this.forceRotation = forceRotation;
+        this.yRotation = yRotation;
+    }
+
+    public Waypoint(Waypoint dataToClone)
+        : this(dataToClone.waypointPos, dataToClone.idle, dataToClone.expression, dataToClone.expressionIndex, dataToClone.idleDuration, false, 180f) { }
+}
+
+/// <summary>A path of waypoints, with the copy shifted sideways that characters walking beside it follow.</summary>
+public class WaypointSet
+{
+    public Transform? OwnerTransform { get; set; }
+    public bool isClosed { get; set; }
+    public List<Waypoint> waypoints { get; set; } = [];
+    public List<Waypoint> offsettedWaypoints { get; set; } = [];
+
+    /// <summary>
+    /// Rebuilds the shifted copy: each point moves across the walking direction there (the mean of the legs in and
+    /// out, the ends joined to each other), to the walker's left for a positive offset, at the same height.
+    /// </summary>
+    public void OffsetWaypoint(float offset)
+    {
+        offsettedWaypoints = [];
+        var n = waypoints.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var point = waypoints[i];
+            var prev = waypoints[(i - 1 + n) % n].waypointPos;
+            var next = waypoints[(i + 1) % n].waypointPos;
+            var d1 = Unit(point.waypointPos - prev);
+            var d2 = Unit(next - point.waypointPos);
+            var t = Unit(d1 + d2);
+            offsettedWaypoints.Add(new Waypoint(point.waypointPos + new Vector3(-t.Z, 0f, t.X) * offset, point.idle, point.expression,
+                point.expressionIndex, point.idleDuration, point.forceRotation, point.yRotation));
+        }
+    }
+
+    private static Vector3 Unit(Vector3 v) => v.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(v);
+}
+
+/// <summary>A path the scene keeps for several characters at once.</summary>
+public sealed class WaypointSetExt : WaypointSet
+{
+    public List<NpcController> NpcList { get; } = [];
+}

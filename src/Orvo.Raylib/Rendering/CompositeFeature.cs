@@ -1,0 +1,21 @@
+namespace Orvo.Raylib.Rendering;
+
+/// <summary>The effects a composite program is built with; each set of them is one program variant.</summary>
+[Flags]
+internal enum CompositeFeature
+{
+    Dof = 1,
+    Bloom = 2,
+    Hue = 4,
+    Filmic = 8,
+    Neutral = 16,
+    Vignette = 32,
+    All = 63,
+}
+
+internal static class CompositeFeatures
+{
+    /// <summary>The composite program's defines for a set of effects: each effect's name in capitals.</summary>
+    public static List<string> Defines(CompositeFeature features) =>
+        [.. Enum.GetValues<CompositeFeature>().Where(f => f != CompositeFeature.All && features.HasFlag(f)).Select(f => f.ToString().ToUpperInvariant())];
+}

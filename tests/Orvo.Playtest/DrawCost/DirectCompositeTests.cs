@@ -1,0 +1,43 @@
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Playtest.Window;
+using Orvo.Raylib.Host;
+
+namespace Orvo.Playtest.DrawCost;
+
+/// <summary>Without anti-aliasing the composite draws straight into the window: it must fill its camera's viewport, opaque, and nothing else.</summary>
+public sealed class DirectCompositeTests
+{
+    private static readonly HostOptions Small = new() { Width = 320, Height = 180, TargetFps = 0, FixedFrameSeconds = 1f / 60f };
+
+    [Theory]
+    [InlineData(AntiAliasing.None)]
+    [InlineData(AntiAliasing.Fxaa)]
+    public void A_camera_on_the_right_half_fills_it_opaque_and_leaves_the_left_black(AntiAliasing antiAliasing)
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var settings = world.System<GraphicsWorld>().Settings;
+            (settings.AntiAliasing, settings.Fog, settings.RenderScale) = (antiAliasing, false, 0.5f);
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.Clear = CameraClear.SolidColor;
+            camera.BackgroundColor = new Color(0.2f, 0.6f, 0.9f);
+            camera.Viewport = new Rect(0.5f, 0f, 0.5f, 1f);
+
+            window.Frame(world);
+            var pixels = window.DrawAndCapture(world, out var w, out var h);
+
+            byte[] Pixel(int x, int y) => pixels.AsSpan((y * w + x) * 4, 4).ToArray();
+            foreach (var y in (int[])[2, h / 2, h - 3])
+            {
+                Assert.Equal([0, 0, 0, 255], Pixel(w / 4, y));
+                var right = Pixel(w * 3 / 4, y);
+                Assert.Equal(255, right[3]);
+                Assert.InRange(right[0], 40, 62);
+                Assert.InRange(right[1], 140, 166);
+                Assert.InRange(right[2], 215, 240);
+            }
+        });
+    }
+}
