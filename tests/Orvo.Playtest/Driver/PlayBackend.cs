@@ -6,18 +6,18 @@ namespace Orvo.Playtest.Driver;
 
 /// <summary>
 /// The game's own backend for a play, on loopback in a fresh folder (removed afterwards): seeded with the item
-/// catalogue, its clock counted from the plays' morning, and the game pointed at it. A play that passes
+/// catalogue, its clock counted from the plays' morning unless given another, and the game pointed at it. A play that passes
 /// <see cref="Answers"/> as its server steps no frame while an answer is on its way.
 /// </summary>
 public sealed class PlayBackend : IDisposable
 {
     private readonly BackendServer _server;
 
-    public PlayBackend()
+    public PlayBackend(TimeProvider? clock = null)
     {
         _server = BackendServer.StartAsync(new BackendOptions
         {
-            DataDirectory = Folder, Seed = ItemSeed.Create(), PasswordIterations = 1000, Clock = ServerClock.ForPlays(), RandomSeed = 1,
+            DataDirectory = Folder, Seed = ItemSeed.Create(), PasswordIterations = 1000, Clock = clock ?? ServerClock.ForPlays(), RandomSeed = 1,
         }).ConfigureAwait(false).GetAwaiter().GetResult();
         ServerConfig.ForAddress(_server.BaseAddress, "Play test").Use();
         HttpHandler.UseDefaultTransport();

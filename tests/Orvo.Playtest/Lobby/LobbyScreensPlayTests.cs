@@ -2,7 +2,6 @@ using Orvo.Engine.Assets;
 using Orvo.Engine.Localisation;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui;
-using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Lobby.Category;
 using Orvo.Game.Lobby.Currency;

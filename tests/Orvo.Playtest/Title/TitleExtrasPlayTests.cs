@@ -1,14 +1,11 @@
-using Orvo.Content.Items;
 using Orvo.Engine.Audio;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
-using Orvo.Game.Backend;
 using Orvo.Game.Lobby.Settings;
 using Orvo.Game.Startup.Downloads;
 using Orvo.Game.Startup.Title;
 using Orvo.Playtest.Driver;
-using Orvo.Server.Hosting;
 
 namespace Orvo.Playtest.Title;
 
@@ -19,7 +16,8 @@ namespace Orvo.Playtest.Title;
 public sealed class TitleExtrasPlayTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvo-title-extras", Guid.NewGuid().ToString("N"));
-    private readonly PlayBackend _backend = new();
+    // The sample news is dated later than the plays' morning; to have it published the backend keeps the wall clock.
+    private readonly PlayBackend _backend = new(TimeProvider.System);
 
     private static PlayOptions Options => new() { Width = 1280, Height = 720, FrameBudget = 3000 };
 
