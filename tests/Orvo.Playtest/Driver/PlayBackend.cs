@@ -13,11 +13,11 @@ public sealed class PlayBackend : IDisposable
 {
     private readonly BackendServer _server;
 
-    public PlayBackend(TimeProvider? clock = null)
+    public PlayBackend()
     {
         _server = BackendServer.StartAsync(new BackendOptions
         {
-            DataDirectory = Folder, Seed = ItemSeed.Create(), PasswordIterations = 1000, Clock = clock ?? ServerClock.ForPlays(), RandomSeed = 1,
+            DataDirectory = Folder, Seed = ItemSeed.Create(), PasswordIterations = 1000, Clock = ServerClock.ForPlays(), RandomSeed = 1,
         }).ConfigureAwait(false).GetAwaiter().GetResult();
         ServerConfig.ForAddress(_server.BaseAddress, "Play test").Use();
         HttpHandler.UseDefaultTransport();

@@ -16,8 +16,7 @@ namespace Orvo.Playtest.Title;
 public sealed class TitleExtrasPlayTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvo-title-extras", Guid.NewGuid().ToString("N"));
-    // The sample news is dated later than the plays' morning; to have it published the backend keeps the wall clock.
-    private readonly PlayBackend _backend = new(TimeProvider.System);
+    private readonly PlayBackend _backend = new();
 
     private static PlayOptions Options => new() { Width = 1280, Height = 720, FrameBudget = 3000 };
 
