@@ -1,3 +1,4 @@
+using Orvo.Engine.Input;
 using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
@@ -53,12 +54,28 @@ public sealed class DialogueTrigger : Component
         foreach (var line in conversation.entries) NotificationManager.ShowSnackbar(LineText(line), LineSeconds, true);
         OnConversationStarted?.Invoke(conversation);
         if (!allowPlayerInput) HoldPlay();
-        StartRoutine(EndAfter(conversation.entries.Count * LineSeconds));
+        _heldOnFrame = Engine.Timing.Time.FrameCount;
+        _ending = StartRoutine(EndAfter(conversation.entries.Count * LineSeconds));
+    }
+
+    private long _heldOnFrame;
+    private Engine.Timing.RoutineHandle? _ending;
+
+    // A conversation that holds play lets the player go on at a press (the key that started it counts only from the
+    // next frame); the lines still on their way pass as notices while the hero walks on.
+    protected override void Update()
+    {
+        if (!IsConversing || allowPlayerInput || Engine.Timing.Time.FrameCount <= _heldOnFrame) return;
+        var keys = World.Input.Keyboard;
+        if (keys.WasPressedThisFrame(Key.F) || keys.WasPressedThisFrame(Key.Space) || keys.WasPressedThisFrame(Key.Enter)
+            || keys.WasPressedThisFrame(Key.Escape) || World.Input.Mouse.WasPressedThisFrame(MouseButton.Left))
+            ConversationEnded();
     }
 
     private System.Collections.IEnumerator EndAfter(float seconds)
     {
         yield return Engine.Timing.Wait.RealSeconds(seconds);
+        _ending = null;
         ConversationEnded();
     }
 
@@ -92,6 +109,9 @@ public sealed class DialogueTrigger : Component
     {
         if (!IsConversing) return;
         IsConversing = false;
+        // An earlier conversation's timer must not cut short the next one.
+        _ending?.Kill();
+        _ending = null;
         if (!allowPlayerInput) ReleasePlay();
         Log.Info("Dialogue Trigger " + GameObject.Name + " completed.");
         OnConversationEnded?.Invoke();

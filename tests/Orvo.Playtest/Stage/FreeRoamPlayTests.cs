@@ -155,6 +155,21 @@ public sealed class FreeRoamPlayTests
         await play.WaitUntil(() => GameplayUI.Instance!.GameObject.ActiveSelf, "the HUD back after her lines", 60 * 20);
         Assert.False(GameplayManager.Instance.isInteracting);
         Assert.IsType<Game.OpenWorld.NpcPatrolState>(maren.StateMachine.CurrentState);
+
+        // Talking again, the player need not wait out her lines: the interact key lets the hero go on at once, and
+        // does not start her talking again.
+        for (var i = 0; i < 40 && !scanner.ObservedObjects.Contains(maren); i++)
+        {
+            play.Look(new Vector2(Turn(maren.Transform.Position - hero.Transform.Position), 0f), 0.05f);
+            play.Hold(Key.W, 0.15f);
+        }
+        play.Press(Key.F);
+        play.Frame(3);
+        Assert.True(GameplayManager.Instance.isInteracting);
+        play.Press(Key.F);
+        play.Frame(10);
+        Assert.True(GameplayUI.Instance!.GameObject.ActiveSelf, "the HUD stayed away after the player went on");
+        Assert.False(GameplayManager.Instance.isInteracting);
     }
 
     // Mouse pixels that turn the camera (and so the walk) toward a flat direction.
