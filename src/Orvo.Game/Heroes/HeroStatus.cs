@@ -121,11 +121,19 @@ public partial class HeroStatus : UnitStatus
         onInitDone?.Invoke();
     }
 
-    /// <summary>Every stage starts at full HP, without the stage-long modifiers a previous stage left.</summary>
+    /// <summary>
+    /// Every stage starts at full HP, without the stage-long modifiers a previous stage left, and with the stats of
+    /// the record's level and phase: a record without stats builds them, and a level object behind the record's
+    /// stored exp or phase (written straight to the record) catches up.
+    /// </summary>
     public override void InitStatusData()
     {
         _cont?.heroSO?.SetReference();
-        if (InstanceHero is { AttributeData: null, heroAttributeData: null } record) record.Init_All();
+        if (InstanceHero is { } record)
+        {
+            if (record is { AttributeData: null, heroAttributeData: null }) record.Init_All();
+            else if (record.HeroLevel is { } level && ((int)record.exp != level.CurrentExp || record.limitBreak != level.CurrentAscPhase)) level.Init(record);
+        }
         ClearTemporaryModifiers();
         CurrentHP = MaxHP;
         CurrentShield = 0f;

@@ -30,7 +30,10 @@ public partial class InventoryManager
 
     public virtual void AddItems(List<ItemExchangeReadable> items, bool notify)
     {
-        if (Local) GrantLocally(items, notify);
+        if (Local)
+        {
+            Credit(PutLocally(items), notify);
+        }
         else AddItem(items, notify).Forget("item grant");
     }
 
@@ -68,12 +71,15 @@ public partial class InventoryManager
         return true;
     }
 
-    private void GrantLocally(List<ItemExchangeReadable> items, bool notify)
+    /// <summary>Adds to the held inventory and answers the records that named an item; the caller raises the events.</summary>
+    private List<ItemExchangeReadable> PutLocally(List<ItemExchangeReadable> items)
     {
         var inventory = LocalInventory();
+        var put = new List<ItemExchangeReadable>();
         foreach (var item in items)
         {
             if (item.ItemID is not { } id) continue;
+            put.Add(item);
             if (database.Get(id) is { } definition) inventory.AddItem(definition, item.Amount);
             else if (inventory.GetItemInstance(id) is { } held) held.Add(item.Amount);
             else
@@ -82,7 +88,7 @@ public partial class InventoryManager
                 (general.itemId, general.quantity) = (id, item.Amount);
                 inventory.Contents.Add(general);
             }
-            Raise(OnItemAdded, id, item.Amount, notify);
         }
+        return put;
     }
 }

@@ -37,20 +37,27 @@ public partial class InventoryManager
         return true;
     }
 
-    /// <summary>The record-list grant on the backend; an id without a definition is granted all the same.</summary>
+    /// <summary>
+    /// The record-list grant: on the backend, or offline into the held inventory. An id without a definition is
+    /// granted all the same. False for an empty list.
+    /// </summary>
     public async Task<bool> AddItem(List<ItemExchangeReadable> request, bool notify)
     {
-        if (PlayerDataManager.Progress is not { } progress) return false;
-        if (!await progress.AddToInventoryServer(request, true, true)) return false;
-        var result = false;
-        foreach (var record in request)
+        if (PlayerDataManager.OFFLINE_MODE) return Credit(PutLocally(request), notify);
+        if (PlayerDataManager.Progress is not { } progress || !await progress.AddToInventoryServer(request, true, true)) return false;
+        return Credit(request, notify);
+    }
+
+    /// <summary>Tells the listeners and the timed quests' collection objectives of a grant that landed.</summary>
+    private bool Credit(List<ItemExchangeReadable> granted, bool notify)
+    {
+        foreach (var record in granted)
         {
             var definition = Raise(OnItemAdded, record.ItemID, record.Amount, notify);
             TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.CollectItem, definition?.Type.ToString() ?? "", record.Amount);
             TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.CollectItemSpecific, record.ItemID ?? "", record.Amount);
-            result = true;
         }
-        return result;
+        return granted.Count > 0;
     }
 
     public Task<bool> AddItem(IEnumerable<ItemAmount> itemAmounts, bool notify) => AddItem([.. itemAmounts.Select(a => Record(a.ItemId, a.Amount))], notify);

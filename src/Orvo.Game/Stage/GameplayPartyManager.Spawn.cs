@@ -11,7 +11,6 @@ using Orvo.Game.Inventory;
 using Orvo.Game.OpenWorld;
 using Orvo.Game.Rendering;
 using Orvo.Game.Startup;
-using Orvo.Game.Units.Stats;
 using System.Numerics;
 
 namespace Orvo.Game.Stage;
@@ -90,13 +89,8 @@ public sealed partial class GameplayPartyManager
         if (hero.GetComponent<HeroStatus>() is { } status)
         {
             status.StatAttributesSO = definition.StatAttributesSO;
-            if (record.heroAttributeData is null && definition.StatAttributesSO is { } stats)
-            {
-                // The definition leaves its main stats open for growth: the level fills them in.
-                record.heroAttributeData = new AttributeData(stats.StatDict);
-                new HeroLevel().Init(record);
-                record.currentHP = record.MaxHP;
-            }
+            // The definition leaves its main stats open for growth: the record's level, phase and gear fill them in.
+            if (record.AttributeData is null) record.Init_All();
             status.InstanceHero = record;
         }
         if (hero.GetComponent<HeroCombat>() is { } combat && definition.CombatSO is { } combatData && combat.CombatSO != combatData)

@@ -1,5 +1,6 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
+using Orvo.Game.Enemies.Companion;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
@@ -19,7 +20,7 @@ public sealed class CompanionRecordTests : FoundationWorld
         InventoryManager.ResetStatics();
         PlayerDataManager.IsOfflineMode = true;
         var database = new GameObject("Game Database").AddComponent<GameDatabase>();
-        var growth = new HeroStatGrowth
+        var growth = new ReruStatGrowth
         {
             AscendPhases = [.. Enumerable.Range(0, 5).Select(phase => new AscendPhase
             {

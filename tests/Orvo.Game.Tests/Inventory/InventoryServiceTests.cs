@@ -57,6 +57,22 @@ public sealed class InventoryServiceTests : FoundationWorld
         Assert.True(_service.HasItem("never", 0) && _service.HasEnoughItems([]) && !_service.HasEnoughItems([new ItemAmount("gold", 1), new ItemAmount("cape", 1)]));
     }
 
+    /// <summary>A pickup, a purchase or a salvage yield granted by id lands in the held inventory with nobody signed in.</summary>
+    [Fact]
+    public void OfflineGrantsByIdLandInTheHeldInventoryAndTellTheListeners()
+    {
+        _service.ApplyLoadedInventories([new InventoryInstance(InventoryManager.INVENTORY_MAIN)]);
+        Assert.Null(PlayerDataManager.Progress);
+
+        Assert.True(Await(_service.AddItem("gold", 5, true)));
+        Assert.True(Await(_service.AddItem([new ItemAmount("gold", 2), new ItemAmount("zari_fragment", 3), new ItemAmount("key_of_ash", 1)], false)));
+        Assert.False(Await(_service.AddItem(new List<ItemAmount>(), true)));
+
+        Assert.Equal((7, 3, 1), (_service.GetItemCount("gold"), _service.GetItemCount("zari_fragment"), _service.GetItemCount("key_of_ash")));
+        // An id without a definition is held as a general stack; its event carries no definition.
+        Assert.Equal(["+gold 5", "+gold 2", "+zari_fragment 3", "+ 1"], _events);
+    }
+
     [Fact]
     public void LocalCopiesRoundTripAndInstallingDropsWorldInventories()
     {

@@ -125,6 +125,42 @@ public sealed class UtilityAndPoolTests : UnitWorld
         Assert.True(parked.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_destroyed_unit_takes_what_its_pool_made_along_and_a_shared_parent_serves_the_next_unit(bool stageParent)
+    {
+        var effects = stageParent ? new GameObject("Effects").Transform : null;
+        if (effects is not null) new GameObject("stage").AddComponent<Orvo.Game.Stage.GameplayDependencyManager>().vfxPoolParent = effects;
+        var spark = new Template("spark", o => o.AddComponent<ParticleEmitter>().Settings.Duration = 2f);
+        var bolt = new Template("bolt", _ => { });
+        var fallen = new GameObject("fallen").AddComponent<CombatPool>();
+        var next = new GameObject("next").AddComponent<CombatPool>();
+        fallen.AddEffect(spark, 5, 10);
+        fallen.AddEffect(bolt, 5, 10);
+        next.AddEffect(spark, 5, 10);
+        var parent = fallen.ParentOf("spark")!;
+        var playing = fallen.GetEffect(spark)!;
+        var flying = fallen.GetEffect(bolt)!;
+        var parked = fallen.GetEffect(bolt)!;
+        fallen.PoolOf("bolt")!.Release(parked);
+        var survivor = next.GetEffect(spark)!;
+        Step();
+
+        World.Destroy(fallen.GameObject);
+        Step();
+
+        // In use or parked, nothing of the fallen unit's is left, and its return timers find nothing to return.
+        Assert.All([playing, flying, parked], o => Assert.True(o.IsDestroyed));
+        Assert.False(survivor.IsDestroyed);
+        // A parent of its own goes with it; under the stage's effect parent it stays for the next unit of that name.
+        Assert.Equal(stageParent, !parent.IsDestroyed);
+        Assert.Equal(stageParent, next.ParentOf("spark") == parent);
+        StepSeconds(2.1f);
+        Assert.False(survivor.ActiveSelf);
+        Assert.Equal(1, next.PoolOf("spark")!.CountInactive);
+    }
+
     [Fact]
     public void Hit_box_queries_refuse_bad_indices_and_scale_spheres_by_x()
     {

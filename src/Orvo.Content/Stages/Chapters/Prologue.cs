@@ -48,10 +48,10 @@ public static class Prologue
             Stage = BanditRoad, Place = PlaceKind.Canyon, Seed = 11, Time = TimeOfDay.Dusk,
             Fights =
             [
-                new Pack("Lookouts", new(-2f, -12f), 14, (Pup, new(-1.5f, 0f)), (Archer, new(1.5f, 2.5f))),
+                new Pack("Lookouts", new(-2f, -12f), 15, (Pup, new(-1.5f, 0f)), (Archer, new(1.5f, 2.5f))),
                 new Ambush("Bandit camp", new(3f, -6f), 50f,
-                    new Pack("Bandit camp first wave", new(3f, 2f), 16, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(0f, 3f))),
-                    new Pack("Bandit camp second wave", new(3f, 2f), 17, (Archer, new(-2.5f, 2.5f)), (Archer, new(2.5f, 2.5f)), (Pup, new(-1.5f, -1f)), (Pup, new(1.5f, -1f)))),
+                    new Pack("Bandit camp first wave", new(3f, 2f), 17, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(0f, 3f))),
+                    new Pack("Bandit camp second wave", new(3f, 2f), 18, (Archer, new(-2.5f, 2.5f)), (Archer, new(2.5f, 2.5f)), (Pup, new(-1.5f, -1f)), (Pup, new(1.5f, -1f)))),
             ],
         },
     ];

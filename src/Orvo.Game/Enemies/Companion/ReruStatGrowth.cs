@@ -12,6 +12,8 @@ public sealed class ReruStatGrowth : StatGrowthBase
     public ReruDataSO? reruSO { get; set; }
     public UnitStatSetSO? unitStatSetSO { get; set; }
 
+    public AscendPhase? PhaseAt(int phase) => phase >= 0 && phase < AscendPhases.Length ? AscendPhases[phase] : null;
+
     public void InitAscendPhases()
     {
         var mainStats = unitStatSetSO?.MainStats ?? [];

@@ -82,7 +82,7 @@ public sealed class ReruLevel : UnitLevel
     public override void UpdateStat()
     {
         if (AttributeData is null || (_instanceReru is null && !_isTesting)) return;
-        if (StatGrowth is not HeroStatGrowth growth || growth.PhaseAt(CurrentAscPhase) is not { } phase) return;
+        if (PhaseAt(CurrentAscPhase) is not { } phase) return;
         foreach (var stat in AttributeData.Stats)
             if (phase.GetStatGrowth(stat.attribute) is { } row) stat.BaseValue = row.GetValue(CurrentLevel - CurrentMinimumLevel);
     }
@@ -153,5 +153,13 @@ public sealed class ReruLevel : UnitLevel
     }
 
     public int PeekNextStat(StatAttribute statAttribute) =>
-        StatGrowth is HeroStatGrowth growth && growth.PhaseAt(CurrentAscPhase + 1)?.GetStatGrowth(statAttribute) is { } row ? (int)MathF.Floor(row.GetValue(0)) : -1;
+        PhaseAt(CurrentAscPhase + 1)?.GetStatGrowth(statAttribute) is { } row ? (int)MathF.Floor(row.GetValue(0)) : -1;
+
+    /// <summary>The companion's own growth, or a hero-shaped table of phases (tests and previews hand one in).</summary>
+    private AscendPhase? PhaseAt(int phase) => StatGrowth switch
+    {
+        Enemies.Companion.ReruStatGrowth reru => reru.PhaseAt(phase),
+        HeroStatGrowth hero => hero.PhaseAt(phase),
+        _ => null,
+    };
 }

@@ -13,7 +13,9 @@ namespace Orvo.Game.Units.Effects;
 
 /// <summary>
 /// A unit's pools of effects and projectiles, one per template name, with the instances parked under a parent object
-/// per template. Registration is idempotent by name: templates of one name share a pool.
+/// per template. Registration is idempotent by name: templates of one name share a pool. Everything a pool made goes
+/// with it: a destroyed unit takes its instances along, in use or parked, and the parents it made for itself where the
+/// stage offers no shared effect parent, so a long fight that replaces its enemies holds a steady count of objects.
 /// </summary>
 public sealed class CombatPool : Component
 {
@@ -23,6 +25,8 @@ public sealed class CombatPool : Component
     private Dictionary<string, GameObject>? _fxParentDict;
     private Dictionary<string, Template>? _fxDict;
     private Dictionary<string, ObjectPool<GameObject>>? _fxPoolDict;
+    private readonly HashSet<GameObject> _made = [];
+    private readonly List<GameObject> _ownParents = [];
 
     public void Init()
     {
@@ -52,7 +56,9 @@ public sealed class CombatPool : Component
         if (parent is null)
         {
             parent = new GameObject(parentName);
-            if (holder is not null)
+            // Without a holder the parent is a root object of this pool alone; a shared one outlives its units.
+            if (holder is null) _ownParents.Add(parent);
+            else
             {
                 parent.Transform.SetParent(holder, false);
                 parent.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
@@ -65,11 +71,18 @@ public sealed class CombatPool : Component
             {
                 var instance = fx.Instantiate(parentTransform);
                 instance.Name = fx.Name;
+                // Instances someone else destroyed (a purge of the stage's effects) are forgotten here.
+                _made.RemoveWhere(o => o.IsDestroyed);
+                _made.Add(instance);
                 return instance;
             },
             o => o.SetActive(true),
             o => o.SetActive(false),
-            o => World.Destroy(o),
+            o =>
+            {
+                _made.Remove(o);
+                World.Destroy(o);
+            },
             maxSize == 0 ? 5 : maxSize,
             defaultCapacity);
         _fxParentDict![fx.Name] = parent;
@@ -85,11 +98,21 @@ public sealed class CombatPool : Component
         if (string.IsNullOrEmpty(id) || PoolOf(id) is not { } pool) return null;
         var instance = pool.Get();
         if (instance.GetComponent<UnitProjectile>() is not null) return instance;
-        // Back once the last particle of every emitter has lived out its life, not when emission stops.
-        var emitters = instance.GetComponentsInChildren<ParticleEmitter>(true);
-        if (emitters.Length > 0) DespawnEffect(id, instance, emitters.Max(e => e.Settings.Looping ? e.Settings.Duration : e.Settings.Duration + e.Settings.Lifetime.Max));
+        // Back once the last particle of every emitter has lived out its life, not when emission stops. Every blow takes
+        // an effect, so the emitters are gathered into a reused list rather than a new array and a query.
+        var emitters = _emitterScratch;
+        emitters.Clear();
+        instance.GetComponentsInChildren(emitters, true);
+        if (emitters.Count == 0) return instance;
+        var longest = float.MinValue;
+        foreach (var e in emitters)
+            longest = MathF.Max(longest, e.Settings.Looping ? e.Settings.Duration : e.Settings.Duration + e.Settings.Lifetime.Max);
+        emitters.Clear();
+        DespawnEffect(id, instance, longest);
         return instance;
     }
+
+    private readonly List<ParticleEmitter> _emitterScratch = [];
 
     public GameObject? GetEffect(Template? fxTemplate) => GetEffect(fxTemplate?.Name);
 
@@ -142,7 +165,12 @@ public sealed class CombatPool : Component
 
     protected override void OnDestroy()
     {
-        if (_fxPoolDict is null) return;
-        foreach (var pool in _fxPoolDict.Values) pool.Clear();
+        if (_fxPoolDict is not null)
+            foreach (var pool in _fxPoolDict.Values) pool.Clear();
+        // The instances still out (a blast playing, a bolt in flight) would come back to a pool that is gone.
+        foreach (var instance in _made) World.Destroy(instance);
+        _made.Clear();
+        foreach (var parent in _ownParents) World.Destroy(parent);
+        _ownParents.Clear();
     }
 }

@@ -1,5 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Game.DevTools;
+using Orvo.Game.Enemies.Companion;
 
 namespace Orvo.Game.Units.Stats;
 
@@ -97,5 +98,31 @@ public sealed class EnemyStatAttributesSO : StatAttributesBaseSO
     }
 }
 
-/// <summary>The companion's stats; its growth belongs to the companion.</summary>
-public sealed class ReruStatAttributesSO : StatAttributesBaseSO;
+/// <summary>The companion's stats, with its growth of four ascension phases.</summary>
+public sealed class ReruStatAttributesSO : StatAttributesBaseSO
+{
+    public const string RERU_STAT_SET_SO_PATH = "Assets/Resources/Stats/Set SO/Reru Stat Set.asset";
+    public const string RERU_EXP_TABLE_PATH = "Assets/Resources/Stats/Growth/Reru Exp Table.asset";
+
+    public ReruStatGrowth reruStatGrowth { get; set; } = new();
+
+    public override StatGrowthBase? StatGrowth { get => reruStatGrowth; set => reruStatGrowth = value as ReruStatGrowth ?? new(); }
+
+    public override void InitStats() => InitStatsFromSet(everyStatIsMain: false);
+
+    /// <summary>Authoring: base values and per-phase rows from the companion sheet.</summary>
+    public void ApplyFetchedData()
+    {
+        if (Sheet_StatusDataReader is not { StatMap: { } stats, GrowthPacks: { } packs }) return;
+        InitStats();
+        ApplySheetBases(stats);
+        for (var phase = 0; phase < reruStatGrowth.AscendPhases.Length && phase < packs.Count; phase++)
+            foreach (var row in packs[phase])
+                if (reruStatGrowth.AscendPhases[phase].GetStatGrowth(row.attribute) is { } target)
+                {
+                    target.initialValue = row.initialValue;
+                    target.maxValue = row.maxValue;
+                }
+        Log.Info("<color=yellow>Data Fetch Applied !!!");
+    }
+}
