@@ -67,9 +67,6 @@ public static class CameraRigTemplates
         m.FocusCameraTemplate = FocusCamera;
         m.StageClearCameraTemplate = StageClearCamera;
         m.TargetGroupTemplate = TargetGroup;
-        // The view starts half-way out: far enough back that the party walking in beside the leader stands in the
-        // picture with the road ahead, rather than filling it from the camera's elbows.
-        m.maxCamDistance = 13f;
         // The captured mouse, the pad's right stick and drags on the HUD's camera area turn the view.
         m.Input = new Orvo.Game.Rendering.Cameras.PlayerCameraInput(Engine.Scenes.World.Current);
     });
@@ -86,6 +83,8 @@ public static class CameraRigTemplates
     {
         var camera = o.AddComponent<VirtualCamera>();
         camera.Priority = priority;
+        // Wide enough that the party walking in beside the leader stands in the view with the road ahead of it.
+        camera.FieldOfView = 72f;
         camera.Noise = new CameraNoise { Profile = NoiseProfile.Shake, AmplitudeGain = 0f, FrequencyGain = 1f, Seed = name.Length };
         camera.ImpulseListener = new ImpulseListener { ReactionDuration = 0.1f };
         build(camera);

@@ -33,8 +33,8 @@ public static class CombatWall
             post.AddComponent<BoxCollider>().Size = new Vector3(MathF.Tau * 0.5f / Posts * 1.15f, Height * 2f, 0.01f);
             manager.walls.Add(post);
             // A faint rib over each post, so the ring reads as a wall and not as a haze.
-            var glow = Glows.Orb(wall.Transform, post.Transform.LocalPosition, Glow.WithAlpha(0.35f), 1f);
-            glow.Transform.LocalScale = new Vector3(0.008f, Height * 2f, 0.008f);
+            var glow = Glows.Orb(wall.Transform, post.Transform.LocalPosition with { Y = Glowing * 0.5f }, Glow.WithAlpha(0.3f), 1f);
+            glow.Transform.LocalScale = new Vector3(0.006f, Glowing * 1.6f, 0.006f);
         }
         var curtain = PlaceLook.Part("Wall curtain", wall.Transform, MeshKit.Cached("Combat wall curtain", Curtain),
             new Material(PlaceLook.Glow) { Color = Glow }, Vector3.Zero, shadows: ShadowCasting.Off);
@@ -43,12 +43,16 @@ public static class CombatWall
 
     private static readonly Color Glow = Color.Hex("#FF8A5C");
 
+    // How high the light rises, as a share of the radius: about a hero's height round a usual pack, low enough that
+    // a camera behind a hero at the border looks over it rather than through it.
+    private const float Glowing = 0.06f;
+
     // An open ring of quads round the border, bright at the ground and clear at the top; the additive glow
     // material draws both faces, so it reads from inside and outside the fight.
     private static Mesh Curtain()
     {
         const int segments = 64;
-        var height = Height * 2f;
+        const float height = Glowing;
         var vertices = new List<Vector3>();
         var colors = new List<Color>();
         var normals = new List<Vector3>();
@@ -58,7 +62,7 @@ public static class CombatWall
         {
             var angle = i * MathF.Tau / segments;
             var out_ = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
-            foreach (var (y, alpha) in new[] { (0f, 0.55f), (height * 0.25f, 0.22f), (height, 0f) })
+            foreach (var (y, alpha) in new[] { (0f, 0.6f), (height * 0.3f, 0.25f), (height, 0f) })
             {
                 vertices.Add(out_ * 0.5f + new Vector3(0f, y, 0f));
                 colors.Add(Color.White.WithAlpha(alpha));

@@ -90,7 +90,7 @@ public sealed class ShotsVerb : IVerb
         Series[] series =
         [
             Stagings.TitleSeries.Title(index), Stagings.LobbySeries.Journey(index), Stagings.OverlaySeries.Lobby(index),
-            Stagings.StageSeries.Meadow(index), Stagings.HudSeries.Meadow(index),
+            Stagings.StageSeries.Meadow(index), Stagings.HudSeries.Meadow(index), Stagings.FightSeries.Meadow(index), Stagings.FightSeries.Boss(index),
         ];
         // A series' picture stands for the bare picture of each screen or scene it covers.
         var staged = series.SelectMany(s => s.Covers).ToHashSet(StringComparer.Ordinal);

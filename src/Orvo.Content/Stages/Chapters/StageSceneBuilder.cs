@@ -17,6 +17,9 @@ public static class StageSceneBuilder
         var spawn = plan.Spawn is { } s ? t.On(s.X, s.Y) : place.Spawn;
         var area = StageKit.Area(place, AreaOf(plan), spawn, plan.SpawnYaw);
         var sky = plan.Place == PlaceKind.Arena ? SkyPresets.Arena : SkyPresets.For(plan.Place).At(plan.Time);
+        // A low evening sun or the moon stands behind the party's start, so the heroes walking off up the road are lit
+        // and not black against the light.
+        if (plan.Time != TimeOfDay.Day) sky = sky with { SunAngles = sky.SunAngles with { Y = plan.SpawnYaw + 30f } };
         area.SkyboxCustom = w => sky.Apply(w);
         // The arena's way out stays shut until the boss is down; a chapter stage ends on the result screen instead.
         if (place.Root.Transform.Find("Portal") is { } portal && plan.Place == PlaceKind.Arena) portal.GameObject.SetActive(false);

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Orvo.Content.Stages.Chapters;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Scenes;
+using Orvo.Game.Stage;
+using Orvo.Tools.Discovery;
+
+namespace Orvo.Tools.Shots.Stagings;
+
+/// <summary>
+/// Fights as a player meets them: the party walked up to the first pack of Meadow Crossing, walled in with the pack
+/// turning on it and then a few seconds into the fight; and the party come up to the Stormhorn in its arena, with the
+/// boss bar up.
+/// </summary>
+internal static class FightSeries
+{
+    public static Series Meadow(ContentIndex index) => Fight(index, "In a fight", ChapterOne.MeadowCrossing.StageAddress.Key,
+        new Moment("engaged", world => WalkUp(world, 2.5f), Engaged, 45), new Moment("fight", null, null, 75));
+
+    public static Series Boss(ContentIndex index) => Fight(index, "At the boss", ChapterOne.StormhornArena.StageAddress.Key,
+        new Moment("boss-bar", world => WalkUp(world, 8f), Engaged, 120));
+
+    private static Series Fight(ContentIndex index, string name, string stage, params Moment[] moments) => new(name,
+        world => StageSeries.Load(index, world, SceneKeys.NameOf(stage)),
+        world => StageSeries.IsUp(world) && GameplayPartyManager.Instance?.ActiveHeroObj is not null, moments);
+
+    private static bool Engaged(World world) => GameplayManager.Instance?.currentState == GameplayState.Combat;
+
+    // The leader is set down a few steps short of the nearest pack, facing it; the party and the camera follow as in play.
+    private static void WalkUp(World world, float short_)
+    {
+        var party = GameplayPartyManager.Instance!;
+        var from = party.ActiveHeroObj!.Transform.Position;
+        var group = world.FindAll<EnemyGroup>().OrderBy(g => Vector3.DistanceSquared(g.Transform.Position, from)).First();
+        var towards = Vector3.Normalize((group.Transform.Position - from) with { Y = 0f });
+        var mark = new GameObject("Walk-up mark");
+        mark.Transform.Position = group.Transform.Position - towards * short_ + Vector3.UnitY * 0.2f;
+        mark.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(towards.X, towards.Z));
+        party.TeleportTo(mark.Transform).Forget("setting the party down by the pack");
+    }
+}
