@@ -30,6 +30,9 @@ public sealed class LoadingFigureFilm : Component
 
     public AnimationClip? Idle { get; set; }
 
+    /// <summary>Played while the card hops (the overlay's state animator is in its "Jump" state); none keeps the idle.</summary>
+    public AnimationClip? Jump { get; set; }
+
     public Image? Picture { get; set; }
 
     public GameObject? Painted { get; set; }
@@ -41,6 +44,9 @@ public sealed class LoadingFigureFilm : Component
     public float Yaw { get; set; } = 200f;
 
     private GameObject? _studio;
+    private Animator? _figure;
+    private StateAnimator? _card;
+    private bool _hopping;
 
     protected override void Start()
     {
@@ -52,7 +58,9 @@ public sealed class LoadingFigureFilm : Component
         var model = Model(_studio.Transform);
         model.Transform.LocalEulerAngles = new Vector3(0, Yaw, 0);
         OnStudioLayer(model.Transform);
-        if (Idle is not null && model.GetComponent<Animator>() is { } animator) animator.Play(Idle).Time = slot * 0.37f;
+        _figure = model.GetComponent<Animator>();
+        _card = GetComponent<StateAnimator>();
+        if (Idle is not null && _figure is not null) _figure.Play(Idle).Time = slot * 0.37f;
 
         // The overlay often shows between places, with no sun in the world: the studio brings a soft one. It is dimmer
         // than any place's own, so a place that is up keeps its light, and it goes with the studio when the overlay hides.
@@ -80,6 +88,15 @@ public sealed class LoadingFigureFilm : Component
         Picture.Color = Color.White;
         Picture.GameObject.SetActive(true);
         Painted?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (!_figure.Exists || Jump is null || Idle is null) return;
+        var hopping = _card?.CurrentStateName == "Jump";
+        if (hopping == _hopping) return;
+        _hopping = hopping;
+        _figure.CrossFade(hopping ? Jump : Idle, 0.1f);
     }
 
     protected override void OnDestroy()
