@@ -7,7 +7,10 @@ using Orvo.Engine.Ui.Drawing;
 
 namespace Orvo.Content.Tests.Title;
 
-/// <summary>The loading overlay's figures: filmed only where something draws, in a studio that lasts as long as the figure.</summary>
+/// <summary>
+/// The loading overlay's figures: filmed only where something draws, in a studio that lasts as long as the figure, into
+/// pictures that later showings use again.
+/// </summary>
 public sealed class LoadingFigureTests : ContentWorld
 {
     private GameObject Figure(string id)
@@ -48,6 +51,11 @@ public sealed class LoadingFigureTests : ContentWorld
             World.Destroy(figure);
             Step(1);
             Assert.Empty(StudioCameras());
+
+            // The next showing films into the same picture rather than a new one.
+            var again = Figure(id);
+            Assert.Same(camera.TargetTexture, Assert.Single(StudioCameras()).TargetTexture);
+            World.Destroy(again);
         }
         finally
         {

@@ -25,6 +25,10 @@ public sealed class LoadingFigureFilm : Component
 
     private static int s_slot;
 
+    // The renderer keeps a drawing surface for every picture it has drawn into, so films are lent out and given back
+    // rather than made anew at each showing of the overlay.
+    private static readonly Stack<RenderTexture> s_films = [];
+
     /// <summary>Makes the model to film, standing at the origin of its parent; the caller's clip plays on its animator.</summary>
     public Func<Transform, GameObject>? Model { get; set; }
 
@@ -44,6 +48,7 @@ public sealed class LoadingFigureFilm : Component
     public float Yaw { get; set; } = 200f;
 
     private GameObject? _studio;
+    private RenderTexture? _film;
     private Animator? _figure;
     private StateAnimator? _card;
     private bool _hopping;
@@ -68,7 +73,7 @@ public sealed class LoadingFigureFilm : Component
         light.Transform.LocalEulerAngles = new Vector3(35f, 30f, 0f);
         (light.Intensity, light.Shadows) = (0.85f, LightShadows.None);
 
-        var film = new RenderTexture(Width, Height) { Name = $"Loading figure {GameObject.Name}" };
+        var film = _film = s_films.TryPop(out var lent) ? lent : new RenderTexture(Width, Height) { Name = "Loading figure" };
         var camera = new GameObject("Camera", _studio.Transform).AddComponent<Camera>();
         camera.TargetTexture = film;
         camera.CullingMask = 1 << Portraits.StudioLayer;
@@ -102,6 +107,8 @@ public sealed class LoadingFigureFilm : Component
     protected override void OnDestroy()
     {
         if (_studio.Exists) World.Destroy(_studio);
+        if (_film is not null) s_films.Push(_film);
+        _film = null;
     }
 
     private static void OnStudioLayer(Transform t)
