@@ -3,6 +3,7 @@ using Orvo.Content.Art;
 using Orvo.Content.Art.Icons;
 using Orvo.Content.Enemies.Parts;
 using Orvo.Engine.Animation;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Abilities.EnemyAttackLogic;
@@ -39,10 +40,13 @@ public static class BogSlime
 
     private static readonly Pose Smash = new Pose().Move(0, 0.05f).Scale("Body", 1.45f, 0.6f, 1.45f).Set("Body", 12f);
 
+    // One mesh for every glob thrown: each lob makes a fresh glob, and building its mesh each time cost a build and an upload.
+    private static readonly Lazy<Mesh> GlobMesh = new(() => new MeshBuilder().With(EnemyFx.Venom).Sphere(Vector3.Zero, 0.28f, 12, 8).Build("Bog Glob mesh"));
+
     private static readonly Template Glob = new("Bog Glob", o =>
     {
         o.AddComponent<ParabolicProjectile>();
-        SkinnedModels.Attach(o.Transform, "Body", new MeshBuilder().With(EnemyFx.Venom).Sphere(Vector3.Zero, 0.28f, 12, 8).Build("Bog Glob mesh"));
+        SkinnedModels.Attach(o.Transform, "Body", GlobMesh.Value);
     });
 
     private static readonly Template Spit = EnemyFx.Shot("Bog Spit", EnemyFx.Venom, 0.3f, 11f, homing: true);

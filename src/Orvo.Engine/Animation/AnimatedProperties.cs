@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
@@ -35,12 +36,21 @@ public static class AnimatedProperties
             case "localEuler.y": t.LocalEulerAngles = t.LocalEulerAngles with { Y = value }; return;
             case "localEuler.z": t.LocalEulerAngles = t.LocalEulerAngles with { Z = value }; return;
         }
-        if (property.StartsWith("material.", StringComparison.Ordinal))
+        if (property.StartsWith(MaterialPrefix, StringComparison.Ordinal))
         {
-            target.GetComponent<Renderer>()?.Material?.SetFloat(property["material.".Length..], value);
+            target.GetComponent<Renderer>()?.Material?.SetFloat(MaterialProperty(property), value);
             return;
         }
-        foreach (var c in target.Components)
-            if (c is IAnimatedProperties p && p.SetAnimatedFloat(property, value)) return;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IAnimatedProperties p && p.SetAnimatedFloat(property, value)) return;
     }
+
+    private const string MaterialPrefix = "material.";
+
+    // Tracks key the same few names every frame: cut each one once rather than allocating a substring per write.
+    private static readonly ConcurrentDictionary<string, string> s_materialNames = new(StringComparer.Ordinal);
+
+    private static string MaterialProperty(string property) =>
+        s_materialNames.GetOrAdd(property, static p => p[MaterialPrefix.Length..]);
 }

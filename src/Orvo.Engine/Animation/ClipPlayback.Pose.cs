@@ -149,8 +149,10 @@ public sealed partial class ClipPlayback
         var clip = s.Blend?.Dominant ?? s.Clip;
         if (clip.Properties.Count == 0) return;
         var time = s.Normalized * clip.Length;
-        foreach (var track in clip.Properties)
+        var tracks = clip.Properties;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             if (!_propertyTargets.TryGetValue(track, out var target))
             {
                 target = track.Path.Length == 0 ? Owner : Owner.Transform.Find(track.Path)?.GameObject;

@@ -12,8 +12,35 @@ public static class Translations
     private static TranslationTable _table = new();
     private static string _language = "en";
 
+    // Every label on screen listens, and labels come and go all through a fight (damage numbers, bars): a list makes
+    // joining and leaving cheap, where a multicast delegate copied the whole list of listeners each time.
+    private static readonly List<Action<string>> s_listeners = [];
+
     /// <summary>Raised with the new language after it changed, for texts on screen to refresh.</summary>
-    public static event Action<string>? LanguageChanged;
+    public static event Action<string>? LanguageChanged
+    {
+        add
+        {
+            if (value is null) return;
+            lock (s_listeners) s_listeners.Add(value);
+        }
+        remove
+        {
+            if (value is null) return;
+            lock (s_listeners)
+            {
+                var at = s_listeners.LastIndexOf(value);
+                if (at >= 0) s_listeners.RemoveAt(at);
+            }
+        }
+    }
+
+    private static void RaiseLanguageChanged(string language)
+    {
+        Action<string>[] listeners;
+        lock (s_listeners) listeners = [.. s_listeners];
+        foreach (var listener in listeners) listener(language);
+    }
 
     public static TranslationTable Table => _table;
 
@@ -27,7 +54,7 @@ public static class Translations
             ArgumentException.ThrowIfNullOrWhiteSpace(value);
             if (string.Equals(value, _language, StringComparison.OrdinalIgnoreCase)) return;
             _language = value;
-            LanguageChanged?.Invoke(value);
+            RaiseLanguageChanged(value);
         }
     }
 
@@ -36,7 +63,7 @@ public static class Translations
     {
         _table = table;
         _language = language;
-        LanguageChanged = null;
+        lock (s_listeners) s_listeners.Clear();
     }
 
     /// <summary>Reads every CSV file under <paramref name="folder"/> (in name order, so later files win) and uses it.</summary>

@@ -10,7 +10,7 @@ namespace Orvo.Engine.Physics;
 /// reporting who is inside it. It is in play while enabled and active; its geometry stays readable either way.
 /// Changes to the transform (tweens, parents, code) are seen by the next query without any call.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IPoseWatcher
 {
     private bool _isTrigger;
     private bool _shapeChanged = true;
@@ -22,6 +22,14 @@ public abstract class Collider : Component
     internal ColliderProxy Proxy { get; }
 
     internal PhysicsWorld? Physics { get; set; }
+
+    /// <summary>Where it stands in its physics world's list, which is the order colliders are brought in line in.</summary>
+    internal int PhysicsIndex { get; set; } = -1;
+
+    /// <summary>Its transform moved since the physics world last brought it in line.</summary>
+    internal bool SyncPending { get; set; }
+
+    void IPoseWatcher.PoseChanged() => Physics?.QueueSync(this);
 
     /// <summary>Triggers block nothing; they raise enter, stay and exit on the objects they overlap.</summary>
     public bool IsTrigger

@@ -22,7 +22,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<CharacterController> _characters = [];
     private readonly List<IDynamicTreeProxy> _candidates = new(256);
-    private long _syncedVersion = -1;
+    // Colliders whose transforms moved since the last catch-up, told by the transforms themselves.
+    private readonly List<Collider> _pending = [];
     private bool _moved = true;
 
     public PhysicsWorld()
@@ -58,8 +59,10 @@ public sealed partial class PhysicsWorld : EngineSystem
         collider.ForgetPose();
         collider.ForgetMotion();
         collider.Refresh();
+        collider.PhysicsIndex = _colliders.Count;
         _colliders.Add(collider);
         _seen.Add((collider.Transform, collider.Transform.Version));
+        collider.Transform.Watch(collider);
         if (collider is CharacterController character) _characters.Add(character);
         Place(collider);
         _moved = true;
@@ -70,9 +73,12 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (collider.Physics != this) return;
         collider.Physics = null;
-        var index = _colliders.IndexOf(collider);
+        collider.Transform.Unwatch(collider);
+        var index = collider.PhysicsIndex;
         _colliders.RemoveAt(index);
         _seen.RemoveAt(index);
+        collider.PhysicsIndex = -1;
+        for (var i = index; i < _colliders.Count; i++) _colliders[i].PhysicsIndex = i;
         if (collider is CharacterController character) _characters.Remove(character);
         if (collider.Proxy.InTree)
         {
@@ -108,23 +114,49 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Brings every collider in line with its transform. Queries and steps call it; nothing else needs to.</summary>
     public void SyncTransforms()
     {
-        var latest = Transform.LatestVersion;
-        if (!_moved && latest == _syncedVersion) return;
-        var everything = _moved;
-        _moved = false;
-        _syncedVersion = latest;
-        var seen = CollectionsMarshal.AsSpan(_seen);
-        for (var i = 0; i < seen.Length; i++)
+        if (_moved)
         {
-            var version = seen[i].Transform.Version;
-            if (!everything && version == seen[i].Version) continue;
-            seen[i].Version = version;
-            var c = _colliders[i];
-            var bodyBefore = c.Body;
-            c.Refresh();
-            if (c.Body != bodyBefore) BodyCollidersChanged = true;
-            if (c.PoseStamp != c.Proxy.PoseStamp) Place(c);
+            _moved = false;
+            ClearPending();
+            for (var i = 0; i < _colliders.Count; i++) Sync(i, everything: true);
+            return;
         }
+        if (_pending.Count == 0) return;
+        // Only what moved, in the order of the list, so that the tree is updated as a sweep over every collider would.
+        if (_pending.Count > 1) _pending.Sort(static (a, b) => a.PhysicsIndex.CompareTo(b.PhysicsIndex));
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var c = _pending[i];
+            c.SyncPending = false;
+            if (c.Physics == this) Sync(c.PhysicsIndex, everything: false);
+        }
+        _pending.Clear();
+    }
+
+    internal void QueueSync(Collider collider)
+    {
+        if (collider.SyncPending) return;
+        collider.SyncPending = true;
+        _pending.Add(collider);
+    }
+
+    private void ClearPending()
+    {
+        foreach (var c in _pending) c.SyncPending = false;
+        _pending.Clear();
+    }
+
+    private void Sync(int index, bool everything)
+    {
+        ref var seen = ref CollectionsMarshal.AsSpan(_seen)[index];
+        var version = seen.Transform.Version;
+        if (!everything && version == seen.Version) return;
+        seen.Version = version;
+        var c = _colliders[index];
+        var bodyBefore = c.Body;
+        c.Refresh();
+        if (c.Body != bodyBefore) BodyCollidersChanged = true;
+        if (c.PoseStamp != c.Proxy.PoseStamp) Place(c);
     }
 
     private void Place(Collider c)

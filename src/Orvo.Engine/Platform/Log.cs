@@ -38,9 +38,10 @@ public static class Log
             if (EchoToConsole && level != LogLevel.Info) Console.Error.WriteLine($"[{level}] {message}");
             return;
         }
-        foreach (var sink in sinks.GetInvocationList())
+        // Enumerated in place: copying the invocation list cost an array for every line logged.
+        foreach (var sink in Delegate.EnumerateInvocationList(sinks))
         {
-            try { ((Action<LogEntry>)sink)(entry); }
+            try { sink(entry); }
             catch (Exception sinkFailure) { Console.Error.WriteLine($"log sink failed: {sinkFailure.Message}"); }
         }
     }

@@ -26,9 +26,22 @@ public class Transform : Component
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Grows whenever this transform or one above it moves; lets caches notice changes cheaply.</summary>
-    public long Version { get; private set; }
+    public long Version
+    {
+        get
+        {
+            // Someone may now compare against this number, so the next move has to reach this transform again.
+            for (var t = this; t is not null && !t._observed; t = t.Parent) t._observed = true;
+            return _version;
+        }
+    }
 
-    /// <summary>The newest <see cref="Version"/> handed out to any transform; unchanged means nothing has moved since.</summary>
+    private long _version;
+    // Whether this transform's version has been read since it was last marked (a read of one below counts too).
+    private bool _observed;
+
+    /// <summary>The newest <see cref="Version"/> handed out to any transform; unchanged means no transform whose version
+    /// had been read has moved since.</summary>
     public static long LatestVersion => Interlocked.Read(ref s_changeCounter);
 
     public Transform Root => Parent is null ? this : Parent.Root;
@@ -262,16 +275,37 @@ public class Transform : Component
     /// <summary>Called when this transform's parent or children change; layout systems override it.</summary>
     protected virtual void OnHierarchyChanged() { }
 
-    /// <summary>Called when this transform's world pose changes.</summary>
+    /// <summary>Called when this transform's world pose changes, once until its pose or version is next read.</summary>
     protected virtual void OnPoseChanged() { }
 
+    // A unit's root moves several times a frame and then every bone is posed, each move marking everything below it.
+    // A transform still waiting to be recomputed whose version nobody has read since its last mark needs no new mark:
+    // everything below it was marked with it and has not been looked at either (looking at one below recomputes or
+    // reads through this one). The whole moved subtree takes one new version.
     private void MarkDirty()
     {
-        Version = Interlocked.Increment(ref s_changeCounter);
+        if (_dirty && !_observed) return;
+        MarkDirty(Interlocked.Increment(ref s_changeCounter));
+    }
+
+    private void MarkDirty(long version)
+    {
+        if (_dirty && !_observed) return;
+        _version = version;
+        _observed = false;
         _dirty = true;
         OnPoseChanged();
-        foreach (var child in _children) child.MarkDirty();
+        if (_watchers is { } watchers)
+            for (var i = 0; i < watchers.Count; i++) watchers[i].PoseChanged();
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty(version);
     }
+
+    private List<IPoseWatcher>? _watchers;
+
+    /// <summary>Tells <paramref name="watcher"/> whenever this transform or one above it moves.</summary>
+    internal void Watch(IPoseWatcher watcher) => (_watchers ??= []).Add(watcher);
+
+    internal void Unwatch(IPoseWatcher watcher) => _watchers?.Remove(watcher);
 
     private void Recompute()
     {

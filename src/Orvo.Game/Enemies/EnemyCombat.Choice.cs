@@ -1,4 +1,5 @@
 using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
 
@@ -19,9 +20,18 @@ public partial class EnemyCombat
             TargetEnemy = party?.ActiveHeroStatusCont;
             return;
         }
-        var others = party?.SpawnedHeroObjs.Where(o => o != party.ActiveHeroObj).ToList() ?? [];
-        if (others.Count == 0) return;
-        var picked = others[random.Range(0, others.Count)].GetComponent<IDamageable>();
+        if (party is null) return;
+        // Every enemy asks at every swing: the heroes off the field are counted and picked without a list.
+        var heroes = party.SpawnedHeroObjDict.Values;
+        var count = 0;
+        foreach (var o in heroes)
+            if (o != party.ActiveHeroObj) count++;
+        if (count == 0) return;
+        var pick = random.Range(0, count);
+        GameObject? chosen = null;
+        foreach (var o in heroes)
+            if (o != party.ActiveHeroObj && pick-- == 0) { chosen = o; break; }
+        var picked = chosen!.GetComponent<IDamageable>();
         TargetEnemy = picked is { CurrentHP: > 0f } ? picked : party?.ActiveHeroStatusCont;
     }
 

@@ -155,6 +155,29 @@ public class QueryTests : PhysicsWorldTest
     }
 
     [Fact]
+    public void ACollider_MovedAfterAnEarlierOneLeftTheWorld_IsSeenWhereItWent()
+    {
+        var first = Box(new Vector3(-10f, 0f, 5f), Vector3.One);
+        Box(new Vector3(-20f, 0f, 5f), Vector3.One);
+        var last = Box(new Vector3(10f, 0f, 5f), Vector3.One);
+        Assert.False(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+
+        first.Enabled = false;
+        Assert.False(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+        last.Transform.Position = new Vector3(0f, 0f, 5f);
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Same(last, hit.Collider);
+
+        first.Enabled = true;
+        first.Transform.Position = new Vector3(0f, 0f, 3f);
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Same(first, hit.Collider);
+        last.Transform.Position = new Vector3(0f, 0f, 1.5f);
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Same(last, hit.Collider);
+    }
+
+    [Fact]
     public void DisabledCollidersAreNotFoundYetKeepTheirGeometry_AddedOnesAreFoundAtOnce()
     {
         var box = Box(new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 2f));

@@ -88,12 +88,15 @@ public sealed class ItemsScreenTests : FoundationWorld
     }
 
     [Fact]
-    public void A_kind_the_panel_does_not_show_keeps_its_title_with_an_empty_label()
+    public void A_kind_the_panel_does_not_show_keeps_its_title_with_an_empty_label_and_a_hero_shows_its_level()
     {
         _menu.Select(Held(PackItems.StarterPack));
-        _menu.Select(Held("zari"));
-        Assert.Equal((_inventory.GetItemSO("zari")!.Title, "", ""), (Panel.TitleText!.Text, Panel.CatalogText!.Text, Panel.OwnedText!.Text));
+        _menu.Select(Held("stamina"));
+        Assert.Equal((_inventory.GetItemSO("stamina")!.Title, "", ""), (Panel.TitleText!.Text, Panel.CatalogText!.Text, Panel.OwnedText!.Text));
         Assert.True(Panel.DescText!.GameObject.ActiveSelf);
+        _menu.Select(Held("zari"));
+        Assert.Equal((_inventory.GetItemSO("zari")!.Title, "Hero", "Lv. 1"), (Panel.TitleText!.Text, Panel.CatalogText!.Text, Panel.OwnedText!.Text));
+        Assert.Equal("Lv.1", _menu.Cells.Single(c => c.Instance!.itemId == "zari").count!.Text);
     }
 
     [Fact]

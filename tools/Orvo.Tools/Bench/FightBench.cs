@@ -15,6 +15,7 @@ internal static class FightBench
 
     public static IEnumerable<(string, string)> Measure()
     {
+        JitWarmUp.Run();
         var usual = Run(30);
         var crowd = Run(120);
         return
@@ -38,6 +39,9 @@ internal static class FightBench
         var times = new double[MeasuredFrames];
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // The game thread's processor time over the run: on a shared machine the wall clock swings with the load, this less.
+        // Read outside the counted stretch, since reading it allocates.
+        var cpu = ThreadCpu.Now();
         var thread = GC.GetAllocatedBytesForCurrentThread();
         var total = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < MeasuredFrames; i++)
@@ -48,8 +52,10 @@ internal static class FightBench
         }
         var threadBytes = GC.GetAllocatedBytesForCurrentThread() - thread;
         var totalBytes = GC.GetTotalAllocatedBytes(precise: true) - total;
+        var cpuPerFrame = (ThreadCpu.Now() - cpu).TotalMilliseconds / MeasuredFrames;
         Console.Error.WriteLine($"bench fight {enemies}: {alive} -> {fight.EnemiesAlive} enemies standing over the measured frames, "
-            + $"{(fight.Fighting ? "still" : "no longer")} fighting, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}");
+            + $"{(fight.Fighting ? "still" : "no longer")} fighting, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}; "
+            + $"{cpuPerFrame:0.000} ms of the game thread's processor time a frame, load {ThreadCpu.LoadAverage()}");
         Array.Sort(times);
         return new Result(times.Average(), times[(int)Math.Ceiling(MeasuredFrames * 0.99) - 1], threadBytes / MeasuredFrames, totalBytes / MeasuredFrames);
     }

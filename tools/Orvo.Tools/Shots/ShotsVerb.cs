@@ -47,6 +47,8 @@ public sealed class ShotsVerb : IVerb
         Engine.Platform.Log.EchoToConsole = false;
         // No backend runs for the pictures: content that would call it keeps to the device, as in the offline mode.
         Game.Progress.PlayerDataManager.IsOfflineMode = Game.Progress.PlayerDataManager.AlwaysOffline = true;
+        // Portraits are filmed from the figures, as in the game's own window.
+        Content.Art.Portraits.Portraits.UseRenderer = true;
         using var window = ShotWindow.Open(sizes[0].Width, sizes[0].Height, out var error);
         if (window is null)
         {
@@ -103,11 +105,7 @@ public sealed class ShotsVerb : IVerb
         foreach (var scene in scenes.Where(s => !staged.Contains(s)))
         {
             Engine.Scenes.SceneLoad? load = null;
-            Take("scene", scene, world =>
-            {
-                foreach (var (_, register) in index.SceneRegistrars) register(world.Scenes);
-                load = world.Scenes.Load(scene);
-            }, frames: 30, _ => load?.IsDone == true, world => SceneSettling.Settle(world));
+            Take("scene", scene, world => load = Stagings.StageSeries.Load(index, world, scene), frames: Stagings.StageSeries.IsStage(scene) ? 120 : 30, world => load?.IsDone == true && Stagings.StageSeries.IsUp(world), world => SceneSettling.Settle(world));
         }
         foreach (var figure in index.Figures)
             Take("poses", figure.Name, world => PoseSheet.Build(world, figure, new System.Numerics.Vector2(width, height)), frames: 2);

@@ -93,11 +93,14 @@ public sealed class Label : Graphic, Layout.ILayoutSource
 
     protected internal override void OnEnable()
     {
-        Translations.LanguageChanged += OnLanguageChanged;
+        Translations.LanguageChanged += _languageChanged ??= OnLanguageChanged;
         if (_key is not null) Text = Translations.Get(_key);
     }
 
-    protected internal override void OnDisable() => Translations.LanguageChanged -= OnLanguageChanged;
+    protected internal override void OnDisable() => Translations.LanguageChanged -= _languageChanged;
+
+    // One handler per label, so that showing and hiding it does not make a new delegate each time.
+    private Action<string>? _languageChanged;
 
     private void OnLanguageChanged(string _)
     {

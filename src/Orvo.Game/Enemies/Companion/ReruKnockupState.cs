@@ -48,10 +48,13 @@ public sealed class ReruKnockupState(ReruDamagedSuperState superState) : ReruDam
         movement.timeToKnockupHeight = MathF.Sqrt(height / gravity);
     }
 
+    // Made once: the movement is handed it every frame of the flight.
+    private Action? _falling;
+
     public override void CalculationUpdate()
     {
         if (Movement is not { } movement) return;
-        movement.KnockupCalculationUpdate(() => _fallTime = true);
+        movement.KnockupCalculationUpdate(_falling ??= () => _fallTime = true);
         // Rising keeps the launch speed; gravity takes over only once the top is reached.
         if (_fallTime)
         {

@@ -33,10 +33,13 @@ public sealed class EnemyMediumHitState(EnemyDamagedSuperState superState) : Ene
         if (Status is { } status) status.OnHitFinish -= HitFinishHandler;
     }
 
+    // Made once: the movement is handed it every frame of the knock-back.
+    private Action? _knockBackEnded;
+
     public override void CalculationUpdate()
     {
         if (Movement is not { } movement) return;
-        movement.KnockBackCalculationUpdate(() =>
+        movement.KnockBackCalculationUpdate(_knockBackEnded ??= () =>
         {
             _knockBackDone = true;
             if (Status is not { } status) return;
@@ -94,10 +97,13 @@ public sealed class EnemyKnockupState(EnemyDamagedSuperState superState) : Enemy
         status.OnKnockupEnd += KnockupEndHandler;
     }
 
+    // Made once: the movement is handed it every frame of the flight.
+    private Action? _falling;
+
     public override void CalculationUpdate()
     {
         if (Movement is not { } movement) return;
-        movement.KnockupCalculationUpdate(() => _fallTime = true);
+        movement.KnockupCalculationUpdate(_falling ??= () => _fallTime = true);
         if (_fallTime) movement.VerticalSpeedHandler();
         movement.HorizontalSpeedHandler(movement.GroundChecker is { OnGround: true } ? 0f : DamageRequest.KnockBack);
     }

@@ -50,8 +50,17 @@ public class EnemyObserveState(EnemyCombatSuperState superState) : EnemyCombatSt
         if (logic?.Observe_B == true) _includedDirection.Add(ObserveDirection.Backward);
         if ((Combat?.DistanceToTargetEnemy() ?? 0f) > (logic?.MinimumDistanceToSideObserve ?? 0f))
         {
-            if (logic?.Observe_L == true) _includedDirection.AddRange([ObserveDirection.Left, ObserveDirection.Left]);
-            if (logic?.Observe_R == true) _includedDirection.AddRange([ObserveDirection.Right, ObserveDirection.Right]);
+            // Sideways steps are twice as likely: each goes in twice (added one by one, so no array is made each time).
+            if (logic?.Observe_L == true)
+            {
+                _includedDirection.Add(ObserveDirection.Left);
+                _includedDirection.Add(ObserveDirection.Left);
+            }
+            if (logic?.Observe_R == true)
+            {
+                _includedDirection.Add(ObserveDirection.Right);
+                _includedDirection.Add(ObserveDirection.Right);
+            }
         }
         if (_includedDirection.Count == 0)
         {

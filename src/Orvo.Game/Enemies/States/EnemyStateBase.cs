@@ -43,15 +43,19 @@ public abstract class EnemyStateBase : State
         base.Enter();
         AnimationClips ??= StateMachine.Controller?.AnimationClips;
         if (Status is not { } status) return;
-        status.OnStaggered -= BreakHandler;
-        status.OnStaggered += BreakHandler;
+        var onBreak = _onBreak ??= BreakHandler;
+        status.OnStaggered -= onBreak;
+        status.OnStaggered += onBreak;
     }
 
     public override void Exit()
     {
         base.Exit();
-        if (Status is { } status) status.OnStaggered -= BreakHandler;
+        if (Status is { } status) status.OnStaggered -= _onBreak ??= BreakHandler;
     }
+
+    // One handler for the state's life: enemies change state many times a second, and each change made new ones.
+    private Action? _onBreak;
 
     public virtual void BreakHandler() => StateMachine.ChangeState(StateMachine.Damaged.Stagger);
 

@@ -29,10 +29,13 @@ public sealed class HeroJumpState(HeroNonCombatSuperState superState) : HeroAirb
         Controller?.OnJumpStateEntered?.Invoke();
     }
 
+    // Made once: the movement is handed it every frame of the jump.
+    private Action? _landed;
+
     public override void CalculationUpdate()
     {
         if (Movement is not { } movement) return;
-        movement.JumpCalculationUpdate(() => StateMachine.ChangeFallState(false, 0.033f, true));
+        movement.JumpCalculationUpdate(_landed ??= () => StateMachine.ChangeFallState(false, 0.033f, true));
         movement.HorizontalSpeedHandler(_horizontalSpeed);
     }
 
@@ -62,10 +65,13 @@ public sealed class HeroDoubleJumpState(HeroNonCombatSuperState superState) : He
             : movement.currentHorizontalSpeed;
     }
 
+    // Made once: the movement is handed it every frame of the jump.
+    private Action? _doubleLanded;
+
     public override void CalculationUpdate()
     {
         if (Movement is not { } movement) return;
-        movement.JumpCalculationUpdate(() => StateMachine.ChangeFallState(false, 0.1f, true));
+        movement.JumpCalculationUpdate(_doubleLanded ??= () => StateMachine.ChangeFallState(false, 0.1f, true));
         movement.HorizontalSpeedHandler(_horizontalSpeed);
     }
 

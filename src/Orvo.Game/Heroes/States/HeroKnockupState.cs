@@ -55,10 +55,13 @@ public sealed class HeroKnockupState(HeroDamagedSuperState superState) : HeroDam
         StateMachine.ChangeState(StateMachine.Combat.Idle);
     }
 
+    // Made once: the movement is handed it every frame of the flight.
+    private Action? _falling;
+
     public override void CalculationUpdate()
     {
         if (Movement is not { } movement) return;
-        movement.KnockupCalculationUpdate(() => _fallTime = true);
+        movement.KnockupCalculationUpdate(_falling ??= () => _fallTime = true);
         if (_fallTime) movement.VerticalSpeedHandler();
         movement.HorizontalSpeedHandler(!OnGround || !_fallTime ? DamageRequest.KnockBack : 0f);
     }

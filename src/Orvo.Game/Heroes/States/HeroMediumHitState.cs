@@ -39,10 +39,13 @@ public sealed class HeroMediumHitState(HeroDamagedSuperState superState) : HeroD
         if (AllowInput && HasMoveInput) StateMachine.ChangeMoveState();
     }
 
+    // Made once: the movement is handed it every frame of the knock-back.
+    private Action? _knockBackEnded;
+
     public override void CalculationUpdate()
     {
         if (Movement is not { } movement) return;
-        movement.KnockBackCalculationUpdate(() =>
+        movement.KnockBackCalculationUpdate(_knockBackEnded ??= () =>
         {
             if (_knockBackDone || Status is not { } status) return;
             _knockBackDone = true;

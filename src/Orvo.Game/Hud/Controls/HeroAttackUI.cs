@@ -68,11 +68,29 @@ public sealed partial class HeroAttackUI : Component, IGameplayObject
     {
         if (!HasCurrentMove) return;
         _noCd = currentCooldown <= 0f;
-        if (cd_Txt is not null) cd_Txt.Text = _noCd ? "" : currentCooldown.ToString("F1", CultureInfo.InvariantCulture);
+        if (cd_Txt is not null) ShowCooldown(cd_Txt, _noCd ? 0f : currentCooldown);
         SetAvailableOverlay();
         if (_noCd == _moveReadyNotified) return;
         _moveReadyNotified = _noCd;
         if (_noCd) OnMoveReady?.Invoke();
+    }
+
+    // Called every frame while a move cools down: the figure is formatted on the stack and a new string is made only
+    // when the tenths shown change.
+    private static void ShowCooldown(Label label, float seconds)
+    {
+        if (seconds <= 0f)
+        {
+            label.Text = "";
+            return;
+        }
+        Span<char> figure = stackalloc char[32];
+        if (!seconds.TryFormat(figure, out var length, "F1", CultureInfo.InvariantCulture))
+        {
+            label.Text = seconds.ToString("F1", CultureInfo.InvariantCulture);
+            return;
+        }
+        if (!figure[..length].SequenceEqual(label.Text)) label.Text = new string(figure[..length]);
     }
 
     public void CurrentAttackCostAvailableChangeHandler(bool costAvailable)

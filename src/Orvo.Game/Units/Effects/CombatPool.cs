@@ -98,11 +98,21 @@ public sealed class CombatPool : Component
         if (string.IsNullOrEmpty(id) || PoolOf(id) is not { } pool) return null;
         var instance = pool.Get();
         if (instance.GetComponent<UnitProjectile>() is not null) return instance;
-        // Back once the last particle of every emitter has lived out its life, not when emission stops.
-        var emitters = instance.GetComponentsInChildren<ParticleEmitter>(true);
-        if (emitters.Length > 0) DespawnEffect(id, instance, emitters.Max(e => e.Settings.Looping ? e.Settings.Duration : e.Settings.Duration + e.Settings.Lifetime.Max));
+        // Back once the last particle of every emitter has lived out its life, not when emission stops. Every blow takes
+        // an effect, so the emitters are gathered into a reused list rather than a new array and a query.
+        var emitters = _emitterScratch;
+        emitters.Clear();
+        instance.GetComponentsInChildren(emitters, true);
+        if (emitters.Count == 0) return instance;
+        var longest = float.MinValue;
+        foreach (var e in emitters)
+            longest = MathF.Max(longest, e.Settings.Looping ? e.Settings.Duration : e.Settings.Duration + e.Settings.Lifetime.Max);
+        emitters.Clear();
+        DespawnEffect(id, instance, longest);
         return instance;
     }
+
+    private readonly List<ParticleEmitter> _emitterScratch = [];
 
     public GameObject? GetEffect(Template? fxTemplate) => GetEffect(fxTemplate?.Name);
 

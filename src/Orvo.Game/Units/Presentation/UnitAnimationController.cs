@@ -119,7 +119,9 @@ public sealed class UnitAnimationController
     /// <summary>The controller calls it whenever the unit's own time scale changes.</summary>
     public void UpdateScaledSpeed()
     {
-        foreach (var layer in AnimationPlayer.Playback.Layers) layer.Speed = ScaledSpeed;
+        // By index: hit-stop changes the time scale many times a second, and a foreach here boxed an enumerator each time.
+        var layers = AnimationPlayer.Playback.Layers;
+        for (var i = 0; i < layers.Count; i++) layers[i].Speed = ScaledSpeed;
     }
 
     /// <summary>Holds a loop inside a clip the caller has already played: each end jumps back to the loop start.</summary>

@@ -11,8 +11,13 @@ public sealed class UnitStepSO
     public AudioAttenuation? attenuation;
     public List<UnitStepData> stepData = [];
 
-    /// <summary>The first entry for the ground kind, or null.</summary>
-    public UnitStepData? GetStepData(GroundType groundType) => stepData.Find(d => d.groundType == groundType);
+    /// <summary>The first entry for the ground kind, or null. Asked at every footstep, so it walks without a closure.</summary>
+    public UnitStepData? GetStepData(GroundType groundType)
+    {
+        foreach (var d in stepData)
+            if (d.groundType == groundType) return d;
+        return null;
+    }
 }
 
 public sealed class UnitStepData
