@@ -47,7 +47,7 @@ public sealed class ShotsVerb : IVerb
         Engine.Platform.Log.EchoToConsole = false;
         // No backend runs for the pictures: content that would call it keeps to the device, as in the offline mode.
         Game.Progress.PlayerDataManager.IsOfflineMode = Game.Progress.PlayerDataManager.AlwaysOffline = true;
-        // Portraits are filmed from the figures, as in the game's own window.
+        // Portraits and loading figures are filmed from the figures, as in the game's own window.
         Content.Art.Portraits.Portraits.UseRenderer = true;
         using var window = ShotWindow.Open(sizes[0].Width, sizes[0].Height, out var error);
         if (window is null)
@@ -55,8 +55,6 @@ public sealed class ShotsVerb : IVerb
             Console.Error.WriteLine(error);
             return 2;
         }
-        // A window draws: portraits and loading figures are filmed from their models, as in the game.
-        Content.Art.Portraits.Portraits.UseRenderer = true;
         var worst = 0;
         foreach (var (width, height) in sizes)
         {
