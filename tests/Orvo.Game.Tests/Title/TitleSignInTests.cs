@@ -80,7 +80,7 @@ public sealed class TitleSignInTests
         rig.Click(title.btnAcceptAgreement);
 
         Assert.True(title.isLoggedIn);
-        Assert.Equal("Welcome Mira", title.welcomeText!.Text);
+        Assert.Equal("Welcome, Mira", title.welcomeText!.Text);
         Assert.Equal("guest-access", TitleRig.StoredAccess());
 
         rig.Click(title.btnLogout);

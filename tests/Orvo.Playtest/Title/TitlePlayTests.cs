@@ -119,7 +119,7 @@ public sealed class TitlePlayTests : IDisposable
 
         play.Restart();
         await PastDisclaimer(play);
-        await play.WaitForText("Welcome Traveller");
+        await play.WaitForText("Welcome, Traveller");
         Assert.False(play.Shows("Play as guest"), "the e-mail player was not signed in silently");
     }
 

@@ -53,8 +53,6 @@ public sealed class ShotsVerb : IVerb
             Console.Error.WriteLine(error);
             return 2;
         }
-        // A window draws: portraits and loading figures are filmed from their models, as in the game.
-        Content.Art.Portraits.Portraits.UseRenderer = true;
         var worst = 0;
         foreach (var (width, height) in sizes)
         {

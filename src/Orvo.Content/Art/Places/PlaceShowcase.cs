@@ -38,8 +38,11 @@ public static class PlaceShowcase
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.FarClip = 400f;
-        cam.Transform.Position = Vector3.Lerp(at, place.ViewFrom, 0.75f);
-        cam.Transform.LookAt(at);
+        // Low and near, looking over the cast's heads into the place: the party fills the middle, the place the rest,
+        // and the near ground stays a strip at the foot of the frame.
+        var from = Vector3.Lerp(at, place.ViewFrom, 0.55f);
+        cam.Transform.Position = Ground(from) + Vector3.UnitY * 2.4f;
+        cam.Transform.LookAt(at + Vector3.UnitY * 1.1f);
         var focus = new GameObject("Focus").AddComponent<Volume>();
         focus.Priority = 1;
         var dof = focus.Profile.Add<DepthOfField>();

@@ -25,10 +25,17 @@ public sealed class LoadingFigureFilm : Component
 
     private static int s_slot;
 
+    // The renderer keeps a drawing surface for every picture it has drawn into, so films are lent out and given back
+    // rather than made anew at each showing of the overlay.
+    private static readonly Stack<RenderTexture> s_films = [];
+
     /// <summary>Makes the model to film, standing at the origin of its parent; the caller's clip plays on its animator.</summary>
     public Func<Transform, GameObject>? Model { get; set; }
 
     public AnimationClip? Idle { get; set; }
+
+    /// <summary>Played while the card hops (the overlay's state animator is in its "Jump" state); none keeps the idle.</summary>
+    public AnimationClip? Jump { get; set; }
 
     public Image? Picture { get; set; }
 
@@ -41,6 +48,10 @@ public sealed class LoadingFigureFilm : Component
     public float Yaw { get; set; } = 200f;
 
     private GameObject? _studio;
+    private RenderTexture? _film;
+    private Animator? _figure;
+    private StateAnimator? _card;
+    private bool _hopping;
 
     protected override void Start()
     {
@@ -52,7 +63,9 @@ public sealed class LoadingFigureFilm : Component
         var model = Model(_studio.Transform);
         model.Transform.LocalEulerAngles = new Vector3(0, Yaw, 0);
         OnStudioLayer(model.Transform);
-        if (Idle is not null && model.GetComponent<Animator>() is { } animator) animator.Play(Idle).Time = slot * 0.37f;
+        _figure = model.GetComponent<Animator>();
+        _card = GetComponent<StateAnimator>();
+        if (Idle is not null && _figure is not null) _figure.Play(Idle).Time = slot * 0.37f;
 
         // The overlay often shows between places, with no sun in the world: the studio brings a soft one. It is dimmer
         // than any place's own, so a place that is up keeps its light, and it goes with the studio when the overlay hides.
@@ -60,7 +73,7 @@ public sealed class LoadingFigureFilm : Component
         light.Transform.LocalEulerAngles = new Vector3(35f, 30f, 0f);
         (light.Intensity, light.Shadows) = (0.85f, LightShadows.None);
 
-        var film = new RenderTexture(Width, Height) { Name = $"Loading figure {GameObject.Name}" };
+        var film = _film = s_films.TryPop(out var lent) ? lent : new RenderTexture(Width, Height) { Name = "Loading figure" };
         var camera = new GameObject("Camera", _studio.Transform).AddComponent<Camera>();
         camera.TargetTexture = film;
         camera.CullingMask = 1 << Portraits.StudioLayer;
@@ -82,9 +95,20 @@ public sealed class LoadingFigureFilm : Component
         Painted?.SetActive(false);
     }
 
+    protected override void Update()
+    {
+        if (!_figure.Exists || Jump is null || Idle is null) return;
+        var hopping = _card?.CurrentStateName == "Jump";
+        if (hopping == _hopping) return;
+        _hopping = hopping;
+        _figure.CrossFade(hopping ? Jump : Idle, 0.1f);
+    }
+
     protected override void OnDestroy()
     {
         if (_studio.Exists) World.Destroy(_studio);
+        if (_film is not null) s_films.Push(_film);
+        _film = null;
     }
 
     private static void OnStudioLayer(Transform t)

@@ -92,6 +92,7 @@ public static class LoadingFigures
         var model = FigureBuilder.Build(hero.Figure);
         film.Model = model.Instantiate;
         film.Idle = model.Clips.Idle;
+        film.Jump = model.Clips.Jump;
     }
 
     private static GameObject Eye(float x) => Image(ThemeSprites.Circle, Palette.Backdrop, "Eye").Anchor(new(0.5f, 0.5f), new(x, 14), new(16, 20));

@@ -11,11 +11,10 @@ namespace Orvo.Tools.Shots.Stagings;
 /// </summary>
 internal static class HudSeries
 {
-    public static Series Meadow(ContentIndex index) => new("On the stage", world =>
-    {
-        foreach (var (_, register) in index.SceneRegistrars) register(world.Scenes);
-        world.Scenes.Load(Game.Foundation.Scenes.SceneKeys.NameOf(StageAreas.MeadowKey));
-    }, _ => GameplayDependencyManager.AllGameplayDependencyLoaded,
+    // The starting party of three walks in, as in the stage's own picture, so the HUD's party bar is full.
+    public static Series Meadow(ContentIndex index) => new("On the stage",
+        world => StageSeries.Load(index, world, Game.Foundation.Scenes.SceneKeys.NameOf(StageAreas.MeadowKey)),
+        world => GameplayDependencyManager.AllGameplayDependencyLoaded && StageSeries.IsUp(world),
     [
         new("gameplay-hud", null, null, 60),
         new("timeline-skip", world =>

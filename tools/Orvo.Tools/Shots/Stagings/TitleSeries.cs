@@ -25,7 +25,7 @@ internal static class TitleSeries
         {
             var manager = Show(world, m => m.panelLoggedIn);
             if (manager.welcomeText.Exists)
-                manager.welcomeText.Text = Translations.GetOr("title/signedin/welcome", "Welcome {0}", "Mira");
+                manager.welcomeText.Text = Translations.GetOr("title/signedin/welcome", "Welcome, {0}", "Mira");
         }, null, 30),
     ], "Title Screen", TitleScene.Name);
 
