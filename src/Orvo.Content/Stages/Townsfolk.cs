@@ -37,6 +37,10 @@ public static class Townsfolk
         var head = new GameObject("Look at", o.Transform);
         head.Transform.LocalPosition = new Vector3(0f, figure.Body.Height * 0.9f, 0f);
         npc._lookAtTarget = head.Transform;
+        // Her walk's StepL and StepR events sound the ground underfoot, as a hero's do.
+        var step = o.AddComponent<Orvo.Game.Units.Presentation.UnitStep>();
+        step.stepData = Sound.Sets.FootstepSets.Hero;
+        (step.leftFoot, step.rightFoot) = step.GetFootTransforms();
         var movement = o.AddComponent<NpcMovement>();
         (movement.movementSpeed, movement.GroundLayers) = (StrollSpeed, GameLayers.Mask(0, GameLayers.Environment));
         var reach = o.AddComponent<SphereCollider>();

@@ -8,29 +8,34 @@ namespace Orvo.Engine.Platform;
 /// </summary>
 public static class AtomicFile
 {
+    private static readonly Lock Writing = new();
+
     /// <param name="userOnly">Readable and writable by the player's own account only (on systems with file modes).</param>
     public static void WriteAllText(string path, string text, bool userOnly = false)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        // A name of its own for each write: two writers of one file (a start-up and a late background save) must not
-        // share, and rename away, each other's temporary file.
-        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
-        try
+        var temporary = path + ".tmp";
+        // Two writers of one file in this process (a start-up and a late background save) take turns: they share the
+        // temporary file's name, and one would rename away the other's.
+        lock (Writing)
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            try
             {
-                if (userOnly && !OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-                var bytes = new UTF8Encoding(false).GetBytes(text);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    if (userOnly && !OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                    var bytes = new UTF8Encoding(false).GetBytes(text);
+                    stream.Write(bytes);
+                    stream.Flush(flushToDisk: true);
+                }
+                File.Move(temporary, path, overwrite: true);
             }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
+            catch
+            {
+                TryDelete(temporary);
+                throw;
+            }
         }
     }
 

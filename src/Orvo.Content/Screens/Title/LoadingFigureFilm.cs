@@ -37,6 +37,11 @@ public sealed class LoadingFigureFilm : Component
     /// <summary>Played while the card hops (the overlay's state animator is in its "Jump" state); none keeps the idle.</summary>
     public AnimationClip? Jump { get; set; }
 
+    // The hop is only for show: the jump clip's take-off and landing, which move a hero in play, ask nothing here.
+    public void OnJump_Start() { }
+
+    public void OnJump_Finish() { }
+
     public Image? Picture { get; set; }
 
     public GameObject? Painted { get; set; }
