@@ -67,8 +67,8 @@ internal sealed class ShotWindow : IDisposable
         try
         {
             build(world);
-            for (var i = 0; i < 600 && ready is not null && !ready(world); i++) Step(world, i);
-            for (var i = 0; i < frames; i++) Step(world, frames - 1 - i);
+            for (var i = 0; i < 600 && ready is not null && !ready(world); i++) Step(world);
+            for (var i = 0; i < frames; i++) Step(world);
             _window.RequestScreenshot(path);
             if (Colours(_window.DrawAndCapture(world, out _, out _)) < 4) Blank.Add(subject);
             after?.Invoke(world);
@@ -103,7 +103,7 @@ internal sealed class ShotWindow : IDisposable
             var ready = Guard(series.Name, () =>
             {
                 series.Build(world);
-                for (var i = 0; i < 1200 && series.Ready is not null && !series.Ready(world); i++) Step(world, i);
+                for (var i = 0; i < 1200 && series.Ready is not null && !series.Ready(world); i++) Step(world);
                 if (series.Ready is not null && !series.Ready(world)) throw new TimeoutException("never became ready");
             }, _errors.Count);
             if (!ready) return 0;
@@ -114,8 +114,8 @@ internal sealed class ShotWindow : IDisposable
                 Guard(subject, () =>
                 {
                     moment.Act?.Invoke(world);
-                    for (var i = 0; i < 1200 && moment.Until is not null && !moment.Until(world); i++) Step(world, i);
-                    for (var i = 0; i < moment.Frames; i++) Step(world, moment.Frames - 1 - i);
+                    for (var i = 0; i < 1200 && moment.Until is not null && !moment.Until(world); i++) Step(world);
+                    for (var i = 0; i < moment.Frames; i++) Step(world);
                     _window.RequestScreenshot(path);
                     if (Colours(_window.DrawAndCapture(world, out _, out _)) < 4) Blank.Add(subject);
                 }, _errors.Count);
@@ -147,16 +147,11 @@ internal sealed class ShotWindow : IDisposable
         return done;
     }
 
-    // Software drawing is what a picture costs: while a subject settles, one frame in four is drawn (enough for what
-    // films itself on a draw, such as portraits), and every one of the last few before the picture, so that what eases
-    // in over the frames drawn is where it ends.
-    private const int DrawnToTheEnd = 8;
-
-    private void Step(World world, int index)
+    private void Step(World world)
     {
         world.System<GraphicsWorld>().ScreenSize = new Vector2(_window.Width, _window.Height);
         world.Step(Frame);
-        if (index < DrawnToTheEnd || index % 4 == 0) _window.Draw(world);
+        _window.Draw(world);
     }
 
     private static int Colours(byte[] rgba)
