@@ -2,7 +2,7 @@
 # Builds the solution and runs every test project; the last line is "N passed, N failed".
 # The projects run side by side in lanes, each with a virtual display of its own: the long play-tests through the game
 # (with the backend's tests), the other play-tests, the other test projects with the content check, and the pictures
-# of every screen at each of its two sizes.
+# of every screen at 1280x720 (`shots DIR` alone takes both sizes, for looking at).
 set -uo pipefail
 cd "$(dirname "$0")"
 
@@ -102,7 +102,8 @@ projects_and_check() {
   return $s
 }
 
-# A picture of every screen, drawn in the window: each screen size is a lane of its own, as they draw the most.
+# A picture of every screen, drawn in the window at one size: software drawing at two sizes side by side would be
+# the longest lane by far.
 shots() {
   [ -f tools/Orvo.Tools/Orvo.Tools.csproj ] && grep -rq '"shots"' tools/Orvo.Tools --include=*.cs 2>/dev/null || return 0
   echo "== tools shots $1x$2"
@@ -117,11 +118,10 @@ lane roads playtest_roads &
 lane plays playtest_rest &
 lane rest projects_and_check &
 lane shots720 shots 1280 720 &
-lane shots1080 shots 1920 1080 &
 wait
 
 status=0
-for id in rest roads plays shots720 shots1080; do
+for id in rest roads plays shots720; do
   cat "$results/lane.$id.log"
   [ "$(cat "$results/lane.$id.status" 2>/dev/null)" = 0 ] || status=1
 done

@@ -34,4 +34,19 @@ public sealed class CameraOverriderAntiAliasingTests : UnitWorld
         new GameObject("Overrider").AddComponent<CameraOverrider>().ApplyAntiAliasing(5f);
         Assert.Equal(AntiAliasing.Fxaa, main.AntiAliasing);
     }
+
+    [Theory]
+    [InlineData(0, CameraOverrider.MaterialQualityHigh)]
+    [InlineData(1, CameraOverrider.MaterialQualityMedium)]
+    [InlineData(2, CameraOverrider.MaterialQualityLow)]
+    [InlineData(7, CameraOverrider.MaterialQualityMedium)]
+    public void The_quality_level_turns_on_its_material_quality_alone(int level, string keyword)
+    {
+        var render = World.System<GraphicsWorld>().Settings;
+        render.EnableKeyword(CameraOverrider.MaterialQualityLow);
+        render.QualityLevel = level;
+        Assert.Equal(level, new GameObject("Overrider").AddComponent<CameraOverrider>().ApplyMaterialQuality());
+        Assert.Equal([keyword], render.GlobalKeywords.Where(k => k.StartsWith("_MATERIAL_QUALITY_", StringComparison.Ordinal)));
+        Assert.Equal(level, render.QualityLevel);
+    }
 }

@@ -37,10 +37,18 @@ public sealed class LoadingFigureFilm : Component
     /// <summary>Played while the card hops (the overlay's state animator is in its "Jump" state); none keeps the idle.</summary>
     public AnimationClip? Jump { get; set; }
 
-    // The hop is only for show: the jump clip's take-off and landing, which move a hero in play, ask nothing here.
+    // The hop is only for show: the jump clip's take-off and landing, which move a hero in play, ask nothing here
+    // (the card names the clip; the filmed figure plays it).
     public void OnJump_Start() { }
 
     public void OnJump_Finish() { }
+
+    private sealed class JumpEventSink : Component
+    {
+        public void OnJump_Start() { }
+
+        public void OnJump_Finish() { }
+    }
 
     public Image? Picture { get; set; }
 
@@ -69,6 +77,7 @@ public sealed class LoadingFigureFilm : Component
         model.Transform.LocalEulerAngles = new Vector3(0, Yaw, 0);
         OnStudioLayer(model.Transform);
         _figure = model.GetComponent<Animator>();
+        model.AddComponent<JumpEventSink>();
         _card = GetComponent<StateAnimator>();
         if (Idle is not null && _figure is not null) _figure.Play(Idle).Time = slot * 0.37f;
 

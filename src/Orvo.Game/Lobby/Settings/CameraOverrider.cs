@@ -9,14 +9,15 @@ using Orvo.Game.Progress;
 namespace Orvo.Game.Lobby.Settings;
 
 /// <summary>
-/// Puts the stored camera settings on a scene's cameras when it starts: render distance, edge smoothing on each
-/// camera, shadow type and the touch camera's sensitivity. A scene authors its own far clip and cameras, so without
-/// this the settings would last one scene only.
+/// Puts the stored camera settings on a scene's cameras when it starts: the material quality of the quality level,
+/// render distance, edge smoothing on each camera, shadow type and the touch camera's sensitivity. A scene authors
+/// its own far clip and cameras, so without this the settings would last one scene only.
 /// </summary>
-// TODO: the material-quality shader keywords are left out: the renderer's quality level counts up to its best (its
-// outlines go at 0) while the stored visual quality counts 0 as the best, so they must agree on one scale first.
 public sealed class CameraOverrider : Component
 {
+    /// <summary>The global shader keywords of the three material qualities; one of them is on at a time.</summary>
+    public const string MaterialQualityHigh = "_MATERIAL_QUALITY_HIGH", MaterialQualityMedium = "_MATERIAL_QUALITY_MEDIUM", MaterialQualityLow = "_MATERIAL_QUALITY_LOW";
+
     /// <summary>The cameras the last application found, enabled ones only.</summary>
     public Camera[] _cameras { get; private set; } = [];
 
@@ -44,11 +45,36 @@ public sealed class CameraOverrider : Component
     public void ApplyQualityAndCameraSettings()
     {
         if (!App.IsConfigured) return;
+        var level = ApplyMaterialQuality();
         ApplyRenderDistance(App.Preferences.GetFloat(UserSettings.RenderDistanceKey, 0f));
-        ApplyAntiAliasing(App.Preferences.GetFloat(UserSettings.AntiAliasingKey, 0f));
+        // The high quality level always smooths edges with the finest filter there is.
+        ApplyAntiAliasing(level == 0 ? 2f : App.Preferences.GetFloat(UserSettings.AntiAliasingKey, 0f));
         RefreshShadowType();
         ReloadCameraSensitivitySetting();
         ReapplySceneSettings();
+    }
+
+    /// <summary>
+    /// The engine's quality level (0 high, 1 medium, 2 low) picks the material quality whose keyword goes on; an
+    /// unknown level is kept and draws at medium. Returns the level.
+    /// </summary>
+    public int ApplyMaterialQuality()
+    {
+        if (World.CurrentOrNull?.System<GraphicsWorld>().Settings is not { } render) return -1;
+        var level = render.QualityLevel;
+        var (keyword, name) = level switch
+        {
+            0 => (MaterialQualityHigh, "HIGH"),
+            1 => (MaterialQualityMedium, "MEDIUM"),
+            2 => (MaterialQualityLow, "LOW"),
+            _ => (MaterialQualityMedium, ""),
+        };
+        if (name.Length == 0) Log.Warning(string.Format("Quality level {0} not recognized, falling back to MEDIUM", level));
+        else Log.Info("Material quality: " + name);
+        foreach (var other in (string[])[MaterialQualityHigh, MaterialQualityMedium, MaterialQualityLow])
+            if (other != keyword) render.DisableKeyword(other);
+        render.EnableKeyword(keyword);
+        return level;
     }
 
     /// <summary>
