@@ -91,7 +91,8 @@ public sealed partial class PlayerDataManager
 
     public async Task CheckServerStatusAndGameVersion(bool retry)
     {
-        if (!GatesEnabled()) return;
+        // Offline there is no server to ask.
+        if (!GatesEnabled() || IsOfflineMode) return;
         var result = await ClientAPI.GetExternalTitleData(new GetTitleDataRequest { Keys = ["server_status", "game_version"] });
         if (ResponseUtils.IsResultOK(result))
         {
@@ -118,7 +119,7 @@ public sealed partial class PlayerDataManager
 
     public async Task CheckBanStatus(bool retry)
     {
-        if (!GatesEnabled()) return;
+        if (!GatesEnabled() || IsOfflineMode) return;
         var ban = await ClientAPI.GetBanInfo();
         if (ResponseUtils.IsResultOK(ban))
         {
