@@ -12,7 +12,9 @@ namespace Orvo.Engine.Particles;
 /// </summary>
 public sealed partial class ParticleEmitter : Component
 {
-    private Particle[] _particles = new Particle[32];
+    // Sized at the first particle from what the settings can keep alive at once: pools hold many copies of small
+    // effects, most of which only ever show a handful of particles.
+    private Particle[] _particles = [];
     private int _count;
     private GameRandom? _random;
     private float _time;
