@@ -22,7 +22,15 @@ public sealed partial class ParticleEmitter : Component
     private bool _finishedReported = true;
     private bool _atStart;
 
-    public ParticleSettings Settings { get; set; } = new();
+    // Made only when read first: effects hand over settings of their own right after adding the emitter, and a default
+    // made in the constructor went straight to the garbage with every copy a pool made.
+    private ParticleSettings? _settings;
+
+    public ParticleSettings Settings
+    {
+        get => _settings ??= new();
+        set => _settings = value;
+    }
 
     public ParticleCollision? Collision { get; set; }
 
