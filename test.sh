@@ -28,6 +28,10 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 results="$(mktemp -d)"
 trap 'rm -rf "$results" "$alsa_conf"' EXIT
+# A test host that dies of a native fault leaves a small dump and a report of its threads' stacks, printed below.
+mkdir -p "$results/crashes"
+export DOTNET_DbgEnableMiniDump=1 DOTNET_DbgMiniDumpType=1 DOTNET_EnableCrashReport=1
+export DOTNET_DbgMiniDumpName="$results/crashes/%e.%p.dmp"
 
 if ! dotnet build Orvo.slnx -c Release -nologo -v q -clp:ErrorsOnly; then
   echo "build failed"
@@ -40,7 +44,9 @@ fi
 open_display() {
   local numfile="$results/display.$1"
   : >"$numfile"
-  Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$numfile" 2>/dev/null &
+  # -noreset: an X server restarts when its last client leaves, and refuses connections while it does, so a window
+  # opened just as the one before it closed would find no display.
+  Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp -noreset 3>"$numfile" 2>/dev/null &
   xvfb_pid=$!
   for _ in $(seq 100); do [ -s "$numfile" ] && break; sleep 0.1; done
   export DISPLAY=":$(tr -d '[:space:]' <"$numfile")"
@@ -141,6 +147,26 @@ for r in ET.parse(sys.argv[1]).getroot().iterfind(".//t:UnitTestResult[@outcome=
 PY
   else
     grep -o '<UnitTestResult [^>]*outcome="Failed"[^>]*>' "$trx" | sed -n 's/.*testName="\([^"]*\)".*/FAILED: \1/p'
+  fi
+done
+# The stack of each thread that crashed a process, native and managed frames alike.
+for report in "$results"/crashes/*.crashreport.json; do
+  [ -e "$report" ] || continue
+  echo "CRASHED: $(basename "$report" .dmp.crashreport.json)"
+  if command -v python3 >/dev/null; then
+    python3 - "$report" <<'PY'
+import json, sys
+payload = json.load(open(sys.argv[1])).get("payload", {})
+for thread in payload.get("threads", []):
+    if str(thread.get("crashed")).lower() != "true":
+        continue
+    # Nameless frames of the runtime are its own crash handling; the rest is where the process died.
+    frames = [f for f in thread.get("stack_frames", []) if f.get("method_name") or f.get("unmanaged_name") or f.get("native_module") != "libcoreclr.so"]
+    for frame in frames[:30]:
+        where = frame.get("method_name") or frame.get("unmanaged_name") or frame.get("native_address", "?")
+        module = frame.get("filename") or frame.get("native_module") or ""
+        print(f"    {where}  [{module.split('/')[-1]}]")
+PY
   fi
 done
 [ "$status" -ne 0 ] && [ "$failed" -eq 0 ] && failed=1

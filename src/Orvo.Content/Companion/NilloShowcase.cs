@@ -60,8 +60,9 @@ public static class NilloShowcase
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.FieldOfView = 40f;
         cam.FarClip = 400f;
-        var look = nilloAt + Vector3.UnitY * 0.4f - side * 0.5f - toward * 0.6f;
-        cam.Transform.Position = nilloAt + toward * 3.2f + Vector3.UnitY * 1.25f + side * 0.6f;
+        // Far enough back that the swordsman and his raised blade stand whole in the frame beside the companions.
+        var look = nilloAt + Vector3.UnitY * 0.95f - side * 0.3f - toward * 0.8f;
+        cam.Transform.Position = nilloAt + toward * 4.6f + Vector3.UnitY * 1.3f + side * 1.4f;
         cam.Transform.LookAt(look);
     }
 

@@ -14,6 +14,12 @@ public static class ItemIconRegistry
         foreach (var item in StartingItems.Catalogue())
         {
             if (ItemSO.IconForId(item.ItemID) is not { } key || catalog.Exists(key)) continue;
+            // A hero is shown as itself: its portrait, filmed from its figure.
+            if (item.Type == "hero" && Heroes.HeroRoster.Find(item.ItemID ?? "") is { } hero)
+            {
+                catalog.Register<Sprite>(key, () => Heroes.Shared.HeroPortrait.Sprite(hero));
+                continue;
+            }
             var id = IconOf(item.ItemID ?? "", item.Type ?? "");
             catalog.Register<Sprite>(key, () => Icons.Get(id));
         }

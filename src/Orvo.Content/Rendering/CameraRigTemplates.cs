@@ -67,6 +67,9 @@ public static class CameraRigTemplates
         m.FocusCameraTemplate = FocusCamera;
         m.StageClearCameraTemplate = StageClearCamera;
         m.TargetGroupTemplate = TargetGroup;
+        // The view starts half-way out: far enough back that the party walking in beside the leader stands in the
+        // picture with the road ahead, rather than filling it from the camera's elbows.
+        m.maxCamDistance = 13f;
         // The captured mouse, the pad's right stick and drags on the HUD's camera area turn the view.
         m.Input = new Orvo.Game.Rendering.Cameras.PlayerCameraInput(Engine.Scenes.World.Current);
     });

@@ -17,13 +17,18 @@ public sealed class DevelopmentPlayer : Component
 {
     public static readonly string[] StartingParty = ["zari", "rivud", "soldier_a"];
 
-    /// <summary>Goes offline when nobody is signed in; must run before the registry comes up.</summary>
-    public static void Prepare()
+    /// <summary>
+    /// Goes offline when nobody is signed in; must run before the registry comes up. Answers the developer switches
+    /// it made (none when someone is signed in), which may not have woken yet while a scene is being built.
+    /// </summary>
+    public static DevTool_General? Prepare()
     {
-        if (!string.IsNullOrEmpty(HttpHandler.AccessToken)) return;
+        if (!string.IsNullOrEmpty(HttpHandler.AccessToken)) return null;
         var o = new GameObject("Development player");
-        o.AddComponent<DevTool_General>().ForceOfflineMode = true;
+        var switches = o.AddComponent<DevTool_General>();
+        switches.ForceOfflineMode = true;
         o.AddComponent<DevelopmentPlayer>();
+        return switches;
     }
 
     protected override void OnCreate() => World.Scenes.KeepAcrossScenes(GameObject);

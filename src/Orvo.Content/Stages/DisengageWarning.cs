@@ -24,10 +24,11 @@ public static class DisengageWarning
         o.AddComponent<Game.Foundation.Ui.CanvasAlphaChannel>();
         var panel = Kit.Node("Panel").Anchor(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(460, 96))
             .Surface(Palette.Surface.WithAlpha(0.9f), ThemeSprites.PanelSmall);
-        var slider = Kit.Slider(out var s, 0, 1, 1).Anchor(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(400, 30));
+        // The line sits in the upper half and the bar in the lower, with a gap between: the bar never runs through the words.
+        var slider = Kit.Slider(out var s, 0, 1, 1).Anchor(new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(400, 22));
         s.Interactable = false;
         slider.Transform.Find("Track")!.Find("Handle")!.GameObject.SetActive(false);
-        panel.Add(Kit.Text("stage/disengage", TypeScale.Label with { Color = Palette.Accent }, TextAlign.Center).Anchor(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(420, 36)), slider);
+        panel.Add(Kit.Text("stage/disengage", TypeScale.Label with { Color = Palette.Accent }, TextAlign.Center).Anchor(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(420, 36)), slider);
         o.Add(panel);
         ui._barSlider = s;
         ui.barParent = panel;

@@ -34,7 +34,7 @@ public static class StageBootstrap
             CameraRigTemplates.Manager,
         ]);
         b.gameplayUI.AddRange([GameplayHud.Template, InteractionPrompts.View, DisengageWarning.Template, Screens.Settings.SettingsScreen.Holder,
-            Screens.Kit.Notices.Manager, Screens.Story.TimelineSkip.Template]);
+            Screens.Kit.Notices.Manager, Screens.Kit.Notices.RewardPopup, Screens.Story.TimelineSkip.Template]);
     });
 
     private static Template Manager<T>(string name, Action<T>? author = null) where T : Component, new() =>

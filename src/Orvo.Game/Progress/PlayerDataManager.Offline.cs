@@ -16,6 +16,7 @@ public sealed partial class PlayerDataManager
         LoadProgress();
         await Progress!.LoadChapterData_Offline();
         await Settings.DefaultItemUnlock();
+        await GrantOfflineStarts();
         Settings.LoadPartySetup();
         AccountDataLoaded = true;
         InventoryDataLoaded = true;

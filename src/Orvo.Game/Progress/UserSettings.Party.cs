@@ -71,7 +71,8 @@ public sealed partial class UserSettings
             App.Preferences.SetString(PartySetupKey, PartySetup);
             if (InventoryManager.Instance is { } inventory)
             {
-                foreach (var hero in StartingCharacters)
+                // The start-up's default unlock may have granted them already; a hero is owned once.
+                foreach (var hero in StartingCharacters.Where(id => !inventory.HasItem(id)))
                     inventory.AddItem(new AddItemRequest { itemId = hero, amount = 1 }, true, true).Forget("granting a starting character");
                 inventory.SaveDefaultInventoryInstance();
             }

@@ -50,11 +50,11 @@ public sealed class BundleViewerPopUp : Component
             return;
         }
         Instance = this;
+        // Hidden at creation, not at start: a viewer made and opened in one frame stays open.
+        mainPanel?.SetActive(false);
         amountSlider?.ValueChanged.AddListener(_ => RefreshAmounts());
         openButton?.Clicked.AddListener(() => OpenChosen().Forget("opening a bundle"));
     }
-
-    protected override void Start() => mainPanel?.SetActive(false);
 
     public void ShowGetAll(InstanceBundleGetAll bundle) => Layout(bundle, multiplied: true, selectable: false);
 

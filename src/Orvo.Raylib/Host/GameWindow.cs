@@ -75,6 +75,12 @@ public sealed class GameWindow : IDisposable
     public static GameWindow? TryOpen(HostOptions options, out string error)
     {
         if (!CanOpen(out error)) return null;
+        using var display = DisplayConnection.Open();
+        if (display is null)
+        {
+            error = $"Orvo could not open its window: the display {Environment.GetEnvironmentVariable("DISPLAY")} refused a connection.";
+            return null;
+        }
         s_quitAsked = false;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

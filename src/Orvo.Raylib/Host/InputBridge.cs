@@ -20,18 +20,28 @@ internal sealed class InputBridge
     ];
 
     private bool _focused = true;
+    // Keys held as the window lost the keyboard. Their repeats can still reach the window (with the desktop holding
+    // the focus, the X server sends keys to the window under the pointer) and would press them again; they count
+    // only once the hand has let go or the window has the keyboard back.
+    private readonly HashSet<KeyboardKey> _heldAcrossFocusLoss = [];
     private bool _padConnected;
     private CursorLockMode _appliedLock;
     private bool _appliedVisible = true;
 
     public void Feed(InputSystem input)
     {
-        FeedFocus(input);
+        // The system lets go of the held keys in the same events that take the keyboard away; those releases do not
+        // end the holds that outlast the focus.
+        var lostFocus = FeedFocus(input) && !_focused;
         var keyboard = input.Keyboard;
         foreach (var (from, to) in KeyMap.Keys)
         {
-            if (Raylib_cs.Raylib.IsKeyPressed(from)) keyboard.Press(to);
-            if (Raylib_cs.Raylib.IsKeyReleased(from)) keyboard.Release(to);
+            if (Raylib_cs.Raylib.IsKeyPressed(from) && !_heldAcrossFocusLoss.Contains(from)) keyboard.Press(to);
+            if (Raylib_cs.Raylib.IsKeyReleased(from))
+            {
+                keyboard.Release(to);
+                if (!lostFocus) _heldAcrossFocusLoss.Remove(from);
+            }
         }
         for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
             keyboard.Type(char.ConvertFromUtf32(c));
@@ -51,13 +61,19 @@ internal sealed class InputBridge
         ApplyCursor(input.Cursor);
     }
 
-    private void FeedFocus(InputSystem input)
+    /// <summary>Passes a change of focus on; true when there was one.</summary>
+    private bool FeedFocus(InputSystem input)
     {
         var focused = Raylib_cs.Raylib.IsWindowFocused();
-        if (focused == _focused) return;
+        if (focused == _focused) return false;
         _focused = focused;
+        _heldAcrossFocusLoss.Clear();
+        if (!focused)
+            foreach (var (from, to) in KeyMap.Keys)
+                if (input.Keyboard.IsHeld(to)) _heldAcrossFocusLoss.Add(from);
         if (App.IsConfigured) App.SetFocus(focused);
         else if (!focused) input.ReleaseAll();
+        return true;
     }
 
     private void FeedPad(Gamepad pad)

@@ -74,12 +74,29 @@ public sealed class ItemsScreenTests : FoundationWorld
     }
 
     [Fact]
-    public void A_kind_the_panel_does_not_show_keeps_its_title_with_an_empty_label()
+    public void A_viewer_made_and_opened_in_the_same_frame_stays_open()
+    {
+        ItemIconRegistry.Register(Engine.Assets.ContentCatalog.Shared);
+        World.Destroy(BundleViewerPopUp.Instance!.GameObject);
+        Step(1);
+        var viewer = BundleViewerScreen.Template.Instantiate();
+        viewer.ShowSelector((InstanceBundleSelector)Held(PackItems.ChoiceChest));
+        viewer.Show();
+        Step(2);
+        Assert.True(viewer.IsShown);
+        Assert.Equal(3, viewer.Cells.Count);
+    }
+
+    [Fact]
+    public void A_kind_the_panel_does_not_show_keeps_its_title_with_an_empty_label_and_a_hero_shows_its_level()
     {
         _menu.Select(Held(PackItems.StarterPack));
-        _menu.Select(Held("zari"));
-        Assert.Equal((_inventory.GetItemSO("zari")!.Title, "", ""), (Panel.TitleText!.Text, Panel.CatalogText!.Text, Panel.OwnedText!.Text));
+        _menu.Select(Held("stamina"));
+        Assert.Equal((_inventory.GetItemSO("stamina")!.Title, "", ""), (Panel.TitleText!.Text, Panel.CatalogText!.Text, Panel.OwnedText!.Text));
         Assert.True(Panel.DescText!.GameObject.ActiveSelf);
+        _menu.Select(Held("zari"));
+        Assert.Equal((_inventory.GetItemSO("zari")!.Title, "Hero", "Lv. 1"), (Panel.TitleText!.Text, Panel.CatalogText!.Text, Panel.OwnedText!.Text));
+        Assert.Equal("Lv.1", _menu.Cells.Single(c => c.Instance!.itemId == "zari").count!.Text);
     }
 
     [Fact]

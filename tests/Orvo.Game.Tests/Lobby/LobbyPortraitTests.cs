@@ -26,7 +26,7 @@ public sealed class LobbyPortraitTests : FoundationWorld
         var database = new GameObject("Database").AddComponent<GameDatabase>();
         foreach (var id in new[] { "zari", "rivud", "soldiera" })
         {
-            _catalog.Register<Template>(new ContentKey("portrait/" + id), () => new Template(id, _ => { }));
+            _catalog.Register<Template>(new ContentKey("portrait/" + id), () => new Template(id, o => PortraitOf(o)));
             database.HeroPortraitSetup.allPortraits.Add(new HeroPortraitEntry { heroId = id, dialoguePortrait = new ContentKey("portrait/" + id) });
         }
         database.Init();
@@ -57,13 +57,18 @@ public sealed class LobbyPortraitTests : FoundationWorld
         return view;
     }
 
-    private static string Shown(LobbyHeroPortraitViewUI view) => view.spawnedHeroPortraits.Single(p => p.ActiveSelf).Name;
+    /// <summary>A portrait template's root as the hero screens author it: a portrait set with its resting look.</summary>
+    private static void PortraitOf(GameObject o) =>
+        o.AddComponent<Game.Story.DialoguePortraitSet>().presets.Add(new Game.Story.PortraitPreset { name = Game.Story.DialoguePortraitSet.DefaultPreset });
+
+    private static string Shown(LobbyHeroPortraitViewUI view) => view.spawnedHeroPortraits.Single(p => p.GameObject.ActiveSelf).Name;
 
     [Fact]
     public void Stepping_wraps_both_ways_and_one_hero_hides_the_steps()
     {
         var three = View("zari", "rivud", "soldiera");
         Assert.Equal(3, three.PartyCount);
+        Assert.All(three.spawnedHeroPortraits, p => Assert.Equal(Game.Story.DialoguePortraitSet.DefaultPreset, p.CurrentPreset));
         Assert.True(three.nextButton!.GameObject.ActiveSelf);
         three.prevButton!.Clicked.Invoke();
         Assert.Equal("soldiera", Shown(three));

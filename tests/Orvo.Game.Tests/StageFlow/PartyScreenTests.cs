@@ -74,4 +74,18 @@ public sealed class PartyScreenTests : StageFlowWorld
         Assert.False(_screen.isStageOpening);
         Assert.False(scenes.IsChanging);
     }
+
+    [Fact]
+    public void A_layout_with_a_fourth_card_opens_and_closes_its_slot_and_shows_it_empty()
+    {
+        _screen.heroCards = [.. _screen.heroCards, new GameObject("Card 3", _screen.Transform).AddComponent<PartySelectionCardUI>()];
+        _screen.heroSelectionPanel = new GameObject("Panel", _screen.Transform);
+        _screen.partyManager = _party;
+        _screen.SetupPartyInfo(false);
+        Assert.Equal(["zari", "", "", ""], Shown);
+        _screen.OnHeroButtonClicked(3);
+        Assert.True(_screen.IsSelectionPanelOpen);
+        _screen.CloseSelectionPanel(3);
+        Assert.False(_screen.IsSelectionPanelOpen);
+    }
 }

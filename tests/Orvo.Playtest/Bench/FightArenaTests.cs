@@ -15,6 +15,8 @@ public sealed class FightArenaTests
     [Fact]
     public void The_arena_brings_up_a_full_fight_and_the_driver_keeps_it_going()
     {
+        // A sign-in an earlier play left in this process must not take the arena online.
+        Game.Backend.HttpHandler.AccessToken = "left by an earlier play";
         using var fight = new FightSession(30, new Vector2(1280, 720));
         fight.BringUp();
         var party = GameplayPartyManager.Instance!;

@@ -198,6 +198,8 @@ public sealed partial class Play : IDisposable
         }
         finally
         {
+            // The process outlives the play: it keeps no sign-in for whatever runs next.
+            Game.Backend.HttpHandler.AccessToken = null;
             _errors.Dispose();
             if (_ownedFolder is not null)
             {

@@ -1,17 +1,16 @@
 using Orvo.Game.Backend;
+using Orvo.Server.Tests.Progress;
 
 namespace Orvo.Playtest.Driver;
 
 /// <summary>
 /// The game's road to its backend, counted: with it in place a play steps no frame while a request is out, so a
-/// headless play that runs hundreds of frames a second still sees every answer within a frame, as on a fast network.
-/// Answers the game never waits on (a quit's last save) are also waited for, up to <see cref="Patience"/> each.
+/// headless play that runs hundreds of frames a second still sees every answer in its next frame, as on a fast
+/// network. Answers the game never waits on (a quit's last save) are also waited for, up to <see cref="Patience"/> each.
 /// </summary>
-public sealed class ServerAnswers : DelegatingHandler
+public sealed class ServerAnswers() : CountingTransport(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false, ConnectTimeout = TimeSpan.FromSeconds(10) })
 {
     private int _open;
-
-    public ServerAnswers() : base(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false, ConnectTimeout = TimeSpan.FromSeconds(10) }) { }
 
     /// <summary>How long a frame may wait in real time for the server before the play fails.</summary>
     public static TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(20);
@@ -33,19 +32,5 @@ public sealed class ServerAnswers : DelegatingHandler
             throw new PlayFailedException($"the server left {Open} request(s) unanswered for {Patience.TotalSeconds:0} s");
     }
 
-    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
-    {
-        Interlocked.Increment(ref _open);
-        try
-        {
-            var response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
-            // The body too is read before the game sees the answer.
-            await response.Content.LoadIntoBufferAsync(cancellationToken).ConfigureAwait(false);
-            return response;
-        }
-        finally
-        {
-            Interlocked.Decrement(ref _open);
-        }
-    }
+    protected override void Count(int change) => Interlocked.Add(ref _open, change);
 }

@@ -13,26 +13,20 @@ namespace Orvo.Playtest.Hud;
 /// </summary>
 public sealed class FightHudShots
 {
-    private static readonly string? Shots = Environment.GetEnvironmentVariable("ORVO_HUD_SHOTS");
+    private static readonly Pictures Pictures = new("ORVO_HUD_SHOTS");
 
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     public async Task The_fight_hud_reads_at_every_screen_size(int width, int height)
     {
-        if (Shots is null || !SystemInput.Available) return;
-        using var play = Play.InWindow(Desktop.GameStart.BootStage, new PlayOptions { Width = width, Height = height, FrameBudget = 3600 });
-        await play.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded, "the stage to come up");
-        play.Wait(1f);
+        if (Pictures.Folder is null || !SystemInput.Available) return;
+        using var play = await StageVisit.Open(Desktop.GameStart.BootStage, width, height, settle: 1f);
         Shot(play, "roam", width, height);
-        for (var i = 0; i < 20 && GameplayManager.Instance!.currentState != GameplayState.Combat; i++) play.Hold(Key.W, 0.5f);
+        StageVisit.WalkIntoFight(play, steps: 20);
         play.Wait(0.5f);
         Shot(play, "engaged", width, height);
-        for (var i = 0; i < 10; i++)
-        {
-            play.ClickAt(play.ScreenSize / 2f);
-            play.Wait(0.2f);
-        }
+        StageVisit.Strike(play, blows: 10, pause: 0.2f);
         play.Press(Key.E);
         play.Wait(0.3f);
         Shot(play, "fight", width, height);
@@ -71,6 +65,5 @@ public sealed class FightHudShots
         Shot(play, "travelled", width, height);
     }
 
-    private static void Shot(Play play, string name, int width, int height) =>
-        play.Screenshot(Path.Combine(Shots!, $"{name}-{width}x{height}.png"));
+    private static void Shot(Play play, string name, int width, int height) => Pictures.Take(play, $"{name}-{width}x{height}");
 }

@@ -14,25 +14,19 @@ namespace Orvo.Playtest.Hud;
 /// </summary>
 public sealed class StageScreenShots
 {
-    private static readonly string? Shots = Environment.GetEnvironmentVariable("ORVO_HUD_SHOTS");
+    private static readonly Pictures Pictures = new("ORVO_HUD_SHOTS");
 
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     public async Task The_boss_fight_and_the_stage_screens_read_at_every_screen_size(int width, int height)
     {
-        if (Shots is null || !SystemInput.Available) return;
+        if (Pictures.Folder is null || !SystemInput.Available) return;
         var key = Content.Stages.Chapters.ChapterOne.StormhornArena.StageAddress.Key;
-        using var play = Play.InWindow(w => Content.Stages.StageBoot.Start(w, key), new PlayOptions { Width = width, Height = height, FrameBudget = 3600 });
-        await play.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded, "the arena to come up");
-        play.Wait(1.5f);
+        using var play = await StageVisit.Open(w => Content.Stages.StageBoot.Start(w, key), width, height, settle: 1.5f);
         Shot(play, "night", width, height);
-        for (var i = 0; i < 30 && GameplayManager.Instance!.currentState != GameplayState.Combat; i++) play.Hold(Key.W, 0.5f);
-        for (var i = 0; i < 8; i++)
-        {
-            play.ClickAt(play.ScreenSize / 2f);
-            play.Wait(0.25f);
-        }
+        StageVisit.WalkIntoFight(play, steps: 30);
+        StageVisit.Strike(play, blows: 8, pause: 0.25f);
         Shot(play, "boss", width, height);
         Assert.True(GameplayUI.Instance!.bossHpBar!.GameObject.ActiveInHierarchy, "the boss bar is not up");
 
@@ -59,6 +53,5 @@ public sealed class StageScreenShots
         Shot(play, "levelup", width, height);
     }
 
-    private static void Shot(Play play, string name, int width, int height) =>
-        play.Screenshot(Path.Combine(Shots!, $"{name}-{width}x{height}.png"));
+    private static void Shot(Play play, string name, int width, int height) => Pictures.Take(play, $"{name}-{width}x{height}");
 }

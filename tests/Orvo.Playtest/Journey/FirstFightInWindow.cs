@@ -14,14 +14,14 @@ namespace Orvo.Playtest.Journey;
 /// </summary>
 public sealed class FirstFightInWindow : IDisposable
 {
-    private readonly JourneyBackend _backend = new();
-    private readonly string? _shots = Environment.GetEnvironmentVariable("ORVO_JOURNEY_SHOTS");
+    private readonly PlayBackend _backend = new();
+    private readonly Pictures _pictures = new("ORVO_JOURNEY_SHOTS");
 
     [Fact]
     public async Task Keys_walk_the_mouse_turns_a_click_strikes_and_losing_focus_lets_go()
     {
         Assert.True(SystemInput.Available, "needs a display and xdotool");
-        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 960, Height = 540, FrameSeconds = 1f / 30f, FrameBudget = 1800, Server = _backend.Answers, DrawEvery = 1 });
+        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 960, Height = 540, FrameSeconds = 1f / 30f, FrameBudget = 1800, Server = _backend.Answers, DrawEvery = 4 });
         play.UseWindowDevices = true;
         var hands = new SystemInput(play);
         hands.Focus();
@@ -138,10 +138,7 @@ public sealed class FirstFightInWindow : IDisposable
         return d > 180f ? 360f - d : d;
     }
 
-    private void Shot(Play play, string name)
-    {
-        if (_shots is not null) play.Screenshot(Path.Combine(_shots, name + ".png"));
-    }
+    private void Shot(Play play, string name) => _pictures.Take(play, name);
 
     public void Dispose() => _backend.Dispose();
 }

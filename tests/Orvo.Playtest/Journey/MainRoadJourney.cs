@@ -16,7 +16,7 @@ namespace Orvo.Playtest.Journey;
 /// </summary>
 public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
 {
-    private readonly JourneyBackend _backend = new();
+    private readonly PlayBackend _backend = new();
     private readonly List<string> _steps = [];
 
     private PlayOptions Options => new() { FrameBudget = 3600, Server = _backend.Answers };
@@ -29,7 +29,7 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
         var road = new StoryRoad(play, fighter, _steps);
         try
         {
-            await Step("a new guest signs up", () => SignUpAsGuest(play));
+            await Step("a new guest signs up", () => Arrival.SignUpAsGuest(play));
             await Step("play takes the new player straight into the prologue", async () =>
             {
                 await play.Click("Play");
@@ -57,7 +57,7 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
                 play.Restart();
                 return Task.CompletedTask;
             });
-            await Step("the guest is signed in silently", () => PastDisclaimer(play, "Welcome"));
+            await Step("the guest is signed in silently", () => Arrival.PastDisclaimer(play, "Welcome"));
             await Step("play leads into the lobby with the player's data again", () => IntoLobby(play));
             var differences = KeptProgress.Read().Differences(kept).ToList();
             Assert.True(differences.Count == 0, "not as it was left:\n" + string.Join("\n", differences));
@@ -71,28 +71,6 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
 
     // Each step is named in the output, so a failure says how far the road went.
     private Task Step(string name, Func<Task> step) => StoryRoad.Step(_steps, name, step);
-
-    // Each panel is read once it has settled, as a player waits for a card to slide in before pressing on it.
-    private static async Task PastDisclaimer(Play play, string then)
-    {
-        await play.WaitForText("I understand");
-        play.Wait(0.5f);
-        await play.Click("I understand");
-        await play.WaitForText(then);
-        play.Wait(0.5f);
-    }
-
-    private static async Task SignUpAsGuest(Play play)
-    {
-        await PastDisclaimer(play, "Play as guest");
-        await play.Click("Play as guest");
-        await play.WaitForText("Before you start");
-        await play.Click("I accept the terms and conditions");
-        await play.Click("I accept the privacy policy");
-        await play.Click("Accept");
-        await play.WaitForText("Welcome");
-        play.Wait(0.5f);
-    }
 
     // A new player's party holds one hero; each empty slot takes the first owned hero not yet in it, as a player
     // sets out for the chapter with a full party.
@@ -118,14 +96,15 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
         }
         Assert.NotEmpty(recruits);
         await play.Click("Back");
-        await play.WaitUntil(() => StoryRoad.InLobby(play), "the lobby");
+        await play.WaitUntil(() => Arrival.InLobby(play), "the lobby");
         return recruits;
     }
 
     private static async Task IntoLobby(Play play)
     {
         await play.Click("Play");
-        await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true } && StoryRoad.InLobby(play), "the lobby with the player's data");
+        await Arrival.CloseArrivalGift(play);
+        await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true } && Arrival.InLobby(play), "the lobby with the player's data");
     }
 
     public void Dispose() => _backend.Dispose();

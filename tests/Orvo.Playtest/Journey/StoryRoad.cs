@@ -23,10 +23,6 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
         steps[^1] += " ✓";
     }
 
-    public static bool InLobby(Play play) =>
-        play.World.Scenes.Active.Name == "OrvoLobby" && GlobalSceneManager.Instance is not { IsChanging: true }
-        && Game.Startup.LoadingScreen.Instance is not { IsShown: true } && play.CanClick("Continue the story");
-
     /// <summary>A stage is the active scene, no scene change is under way and its bootstrap has finished.</summary>
     public static bool StageUp(Play play) =>
         !play.World.Scenes.Active.Name.Contains("Lobby", StringComparison.Ordinal) && GlobalSceneManager.Instance is not { IsChanging: true }
@@ -67,7 +63,8 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
             await Run(steps, "the chapter's last result leads back to the lobby", async () =>
             {
                 await play.Click("Lobby");
-                await play.WaitUntil(() => InLobby(play), "the lobby");
+                await Arrival.CloseArrivalGift(play);
+                await play.WaitUntil(() => Arrival.InLobby(play), "the lobby");
             });
             return;
         }

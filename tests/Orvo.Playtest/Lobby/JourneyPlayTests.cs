@@ -1,9 +1,6 @@
-using Orvo.Content.Items;
-using Orvo.Game.Backend;
 using Orvo.Game.Progress;
 using Orvo.Game.Progression;
 using Orvo.Playtest.Driver;
-using Orvo.Server.Hosting;
 
 namespace Orvo.Playtest.Lobby;
 
@@ -14,19 +11,12 @@ namespace Orvo.Playtest.Lobby;
 /// </summary>
 public sealed class JourneyPlayTests : IDisposable
 {
-    private readonly string _backendFolder = Path.Combine(Path.GetTempPath(), "orvo-journey-backend", Guid.NewGuid().ToString("N"));
-    private readonly BackendServer _backend;
-    private readonly string? _shots = Environment.GetEnvironmentVariable("ORVO_LOBBY_SHOTS");
+    private readonly PlayBackend _backend = new();
+    private readonly Pictures _pictures = new("ORVO_LOBBY_SHOTS");
     private readonly string _firstScene = Content.Screens.Title.TitleScreen.FirstGameScene;
 
     public JourneyPlayTests()
     {
-        _backend = BackendServer.StartAsync(new BackendOptions
-        {
-            DataDirectory = _backendFolder, Seed = ItemSeed.Create(), PasswordIterations = 1000, Clock = ServerClock.ForPlays(),
-        }).ConfigureAwait(false).GetAwaiter().GetResult();
-        ServerConfig.ForAddress(_backend.BaseAddress, "Play test").Use();
-        HttpHandler.UseDefaultTransport();
         // Play from the title leads a new player into the first stage; this play starts from the lobby.
         Content.Screens.Title.TitleScreen.FirstGameScene = Content.Foundation.GameScenes.Startup;
     }
@@ -38,9 +28,9 @@ public sealed class JourneyPlayTests : IDisposable
     {
         // Clicks land by the screens' layout at this size, which headless play lays out as the window does; the window
         // is opened only to take the pictures.
-        var options = new PlayOptions { Width = width, Height = height, FrameBudget = 3000, Server = new ServerAnswers() };
-        using var play = _shots is not null ? Play.InWindow(Desktop.GameStart.Boot, options) : Play.Headless(Desktop.GameStart.Boot, options);
-        await IntoLobby(play);
+        var options = new PlayOptions { Width = width, Height = height, FrameBudget = 3000, Server = _backend.Answers };
+        using var play = _pictures.Folder is not null ? Play.InWindow(Desktop.GameStart.Boot, options) : Play.Headless(Desktop.GameStart.Boot, options);
+        await Arrival.IntoLobbyAsNewGuest(play);
         Shot(play, $"lobby-{width}");
 
         await play.Click("Journey");
@@ -160,47 +150,11 @@ public sealed class JourneyPlayTests : IDisposable
         await play.WaitForText(landsOn);
     }
 
-    private static async Task IntoLobby(Play play)
-    {
-        // Building a place, filming portraits and spawning the party can hold one frame for many seconds under
-        // software drawing on a busy machine, which the freeze watch reports; the play goes on all the same.
-        play.ExpectError("ANR Detected");
-        await play.WaitForText("I understand");
-        play.Wait(0.3f);
-        await play.Click("I understand");
-        await play.WaitForText("Play as guest");
-        await play.Click("Play as guest");
-        await play.WaitForText("Before you start");
-        await play.Click("I accept the terms and conditions");
-        await play.Click("I accept the privacy policy");
-        await play.Click("Accept");
-        await play.WaitForText("Welcome");
-        // This play is about the lobby's screens: the prologue is skipped as a developer skips it.
-        var switches = new Orvo.Engine.Scenes.GameObject("Developer switches").AddComponent<Game.DevTools.DevTool_General>();
-        switches.BypassPrologue = true;
-        play.World.Scenes.KeepAcrossScenes(switches.GameObject);
-        await play.Click("Play");
-        await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true }, "the player's data");
-        await play.WaitUntil(() => play.World.Scenes.Active.Name == "OrvoLobby", "the lobby");
-        await play.WaitForText("Journey");
-        play.Wait(1f);
-    }
-
-    private void Shot(Play play, string name)
-    {
-        if (_shots is not null) play.Screenshot(Path.Combine(_shots, name + ".png"));
-    }
+    private void Shot(Play play, string name) => _pictures.Take(play, name);
 
     public void Dispose()
     {
         Content.Screens.Title.TitleScreen.FirstGameScene = _firstScene;
-        _backend.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult();
-        try
-        {
-            Directory.Delete(_backendFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _backend.Dispose();
     }
 }

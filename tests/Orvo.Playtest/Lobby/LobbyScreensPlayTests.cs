@@ -1,4 +1,3 @@
-using Orvo.Content.Items;
 using Orvo.Engine.Assets;
 using Orvo.Engine.Localisation;
 using Orvo.Engine.Timing;
@@ -9,7 +8,6 @@ using Orvo.Game.Lobby.Category;
 using Orvo.Game.Lobby.Currency;
 using Orvo.Game.Progress;
 using Orvo.Playtest.Driver;
-using Orvo.Server.Hosting;
 
 namespace Orvo.Playtest.Lobby;
 
@@ -20,19 +18,12 @@ namespace Orvo.Playtest.Lobby;
 /// </summary>
 public sealed class LobbyScreensPlayTests : IDisposable
 {
-    private readonly string _backendFolder = Path.Combine(Path.GetTempPath(), "orvo-lobby-backend", Guid.NewGuid().ToString("N"));
-    private readonly BackendServer _backend;
-    private readonly string? _shots = Environment.GetEnvironmentVariable("ORVO_LOBBY_SHOTS");
+    private readonly PlayBackend _backend = new();
+    private readonly Pictures _pictures = new("ORVO_LOBBY_SHOTS");
     private readonly string _firstScene = Content.Screens.Title.TitleScreen.FirstGameScene;
 
     public LobbyScreensPlayTests()
     {
-        _backend = BackendServer.StartAsync(new BackendOptions
-        {
-            DataDirectory = _backendFolder, Seed = ItemSeed.Create(), PasswordIterations = 1000,
-        }).ConfigureAwait(false).GetAwaiter().GetResult();
-        ServerConfig.ForAddress(_backend.BaseAddress, "Play test").Use();
-        HttpHandler.UseDefaultTransport();
         Content.Screens.Title.TitleScreen.FirstGameScene = Content.Foundation.GameScenes.Startup;
     }
 
@@ -42,7 +33,7 @@ public sealed class LobbyScreensPlayTests : IDisposable
     public async Task The_currency_bar_shows_on_the_main_lobby_only_and_the_category_lobby_switches_its_screens(int width, int height)
     {
         using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = width, Height = height, FrameBudget = 3000 });
-        await LobbyVisit.IntoLobby(play);
+        await Arrival.IntoLobbyAsNewGuest(play);
         play.Wait(1f);
         Shot(play, $"lobby-{width}");
         Assert.True(CurrencyBarShown(), "the main lobby shows its currencies");
@@ -91,7 +82,7 @@ public sealed class LobbyScreensPlayTests : IDisposable
     public async Task Switching_the_language_to_Indonesian_turns_every_lobby_screen_to_Indonesian()
     {
         using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000 });
-        await LobbyVisit.IntoLobby(play);
+        await Arrival.IntoLobbyAsNewGuest(play);
         await play.Click("Settings");
         await play.WaitForText("Language");
         await play.Click("Language");
@@ -148,21 +139,11 @@ public sealed class LobbyScreensPlayTests : IDisposable
         Assert.True(untranslated.Count == 0, $"{name} shows English: {string.Join(", ", untranslated)}");
     }
 
-    private void Shot(Play play, string name)
-    {
-        if (_shots is not null) play.Screenshot(Path.Combine(_shots, name + ".png"));
-    }
+    private void Shot(Play play, string name) => _pictures.Take(play, name);
 
     public void Dispose()
     {
         Content.Screens.Title.TitleScreen.FirstGameScene = _firstScene;
-        _backend.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult();
-        try
-        {
-            Directory.Delete(_backendFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _backend.Dispose();
     }
 }

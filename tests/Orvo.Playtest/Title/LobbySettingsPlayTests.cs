@@ -1,11 +1,8 @@
-using Orvo.Content.Items;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Graphics.Post;
-using Orvo.Game.Backend;
 using Orvo.Game.Lobby.Settings;
 using Orvo.Game.Progress;
 using Orvo.Playtest.Driver;
-using Orvo.Server.Hosting;
 
 namespace Orvo.Playtest.Title;
 
@@ -15,19 +12,7 @@ namespace Orvo.Playtest.Title;
 /// </summary>
 public sealed class LobbySettingsPlayTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvo-lobby-settings", Guid.NewGuid().ToString("N"));
-    private readonly BackendServer _backend;
-    private readonly string? _shots = Environment.GetEnvironmentVariable("ORVO_TITLE_SHOTS");
-
-    public LobbySettingsPlayTests()
-    {
-        _backend = BackendServer.StartAsync(new BackendOptions
-        {
-            DataDirectory = Path.Combine(_folder, "backend"), Seed = ItemSeed.Create(), PasswordIterations = 1000,
-        }).ConfigureAwait(false).GetAwaiter().GetResult();
-        ServerConfig.ForAddress(_backend.BaseAddress, "Play test").Use();
-        HttpHandler.UseDefaultTransport();
-    }
+    private readonly PlayBackend _backend = new();
 
     private static Light Sun(Play play) => play.World.FindAll<Light>().First(l => l.Kind == LightKind.Directional && l.Enabled);
 
@@ -38,7 +23,7 @@ public sealed class LobbySettingsPlayTests : IDisposable
     public async Task Shadows_and_screen_effects_turned_off_in_the_lobby_are_gone_at_once_and_after_a_restart()
     {
         using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000 });
-        await TitleSteps.IntoLobbyAsNewGuest(play);
+        await Arrival.IntoLobbyAsNewGuest(play);
         Assert.NotEqual(LightShadows.None, Sun(play).Shadows);
         Assert.True(Bloom(play), "the lobby has no bloom to switch");
         Shot(play, "lobby-settings-before-1280");
@@ -56,23 +41,13 @@ public sealed class LobbySettingsPlayTests : IDisposable
         Shot(play, "lobby-settings-after-1280");
 
         play.Restart();
-        await TitleSteps.IntoLobbySignedIn(play);
+        await Arrival.IntoLobbySignedIn(play);
         Assert.Equal(LightShadows.None, Sun(play).Shadows);
         Assert.False(Bloom(play), "screen effects came back after a restart");
         Assert.Equal(0f, Orvo.Engine.Platform.App.Preferences.GetFloat(UserSettings.ShadowTypeKey, -1f));
     }
 
-    private void Shot(Play play, string name)
-    {
-        if (_shots is null) return;
-        play.Wait(0.3f);
-        play.Screenshot(Path.Combine(_shots, name + ".png"));
-    }
+    private static void Shot(Play play, string name) => TitleSteps.Pictures.Take(play, name, settle: 0.3f);
 
-    public void Dispose()
-    {
-        _backend.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult();
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _backend.Dispose();
 }

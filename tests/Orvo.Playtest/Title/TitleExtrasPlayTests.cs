@@ -19,18 +19,7 @@ namespace Orvo.Playtest.Title;
 public sealed class TitleExtrasPlayTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvo-title-extras", Guid.NewGuid().ToString("N"));
-    private readonly BackendServer _backend;
-    private readonly string? _shots = Environment.GetEnvironmentVariable("ORVO_TITLE_SHOTS");
-
-    public TitleExtrasPlayTests()
-    {
-        _backend = BackendServer.StartAsync(new BackendOptions
-        {
-            DataDirectory = Path.Combine(_folder, "backend"), Seed = ItemSeed.Create(), PasswordIterations = 1000,
-        }).ConfigureAwait(false).GetAwaiter().GetResult();
-        ServerConfig.ForAddress(_backend.BaseAddress, "Play test").Use();
-        HttpHandler.UseDefaultTransport();
-    }
+    private readonly PlayBackend _backend = new();
 
     private static PlayOptions Options => new() { Width = 1280, Height = 720, FrameBudget = 3000 };
 
@@ -136,7 +125,7 @@ public sealed class TitleExtrasPlayTests : IDisposable
         await play.Click("E-mail address");
         play.Type("keeper@example.org");
         await play.Click("Send code");
-        var code = await TitleSteps.WaitForCode(play, Path.Combine(_folder, "backend"), "keeper@example.org");
+        var code = await TitleSteps.WaitForCode(play, _backend.Folder, "keeper@example.org");
         var title = play.World.FindFirst<TitleScreenManager>()!;
         await play.WaitUntil(() => title.panelLoading is { ActiveSelf: false }, "the busy indicator to go");
         await play.Click("Code from the mail");
@@ -184,16 +173,11 @@ public sealed class TitleExtrasPlayTests : IDisposable
         await play.WaitForText("The roads are open");
     }
 
-    private void Shot(Play play, string name)
-    {
-        if (_shots is null) return;
-        play.Wait(0.3f);
-        play.Screenshot(Path.Combine(_shots, name + ".png"));
-    }
+    private static void Shot(Play play, string name) => TitleSteps.Pictures.Take(play, name, settle: 0.3f);
 
     public void Dispose()
     {
-        _backend.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult();
+        _backend.Dispose();
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }
     }

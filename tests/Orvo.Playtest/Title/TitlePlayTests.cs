@@ -17,7 +17,6 @@ public sealed class TitlePlayTests : IDisposable
 {
     private readonly string _backendFolder = Path.Combine(Path.GetTempPath(), "orvo-title-backend", Guid.NewGuid().ToString("N"));
     private readonly BackendServer _backend;
-    private readonly string? _shots = Environment.GetEnvironmentVariable("ORVO_TITLE_SHOTS");
 
     public TitlePlayTests()
     {
@@ -164,12 +163,7 @@ public sealed class TitlePlayTests : IDisposable
 
     private Task<string> WaitForCode(Play play, string to) => TitleSteps.WaitForCode(play, _backendFolder, to);
 
-    private void Shot(Play play, string name)
-    {
-        if (_shots is null) return;
-        play.Wait(0.3f);
-        play.Screenshot(Path.Combine(_shots, name + ".png"));
-    }
+    private static void Shot(Play play, string name) => TitleSteps.Pictures.Take(play, name, settle: 0.3f);
 
     public void Dispose()
     {

@@ -22,7 +22,7 @@ public enum CallFault
 /// the fault to the first matching calls.
 /// </summary>
 public sealed class CallFaults(HttpMethod method, string path, string? bodyHas, CallFault fault, int times = int.MaxValue)
-    : DelegatingHandler(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
+    : CountingTransport(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
 {
     private static int s_inFlight;
     private static int s_sent;
@@ -30,7 +30,7 @@ public sealed class CallFaults(HttpMethod method, string path, string? bodyHas, 
     private readonly TaskCompletionSource _release = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _hits;
 
-    /// <summary>Requests sent and not yet answered in full, through any of these transports.</summary>
+    /// <summary>Requests sent whose answers have not yet reached the game, through any of these transports.</summary>
     public static int InFlight => Volatile.Read(ref s_inFlight);
 
     /// <summary>Requests sent through any of these transports since the process started.</summary>
@@ -43,23 +43,13 @@ public sealed class CallFaults(HttpMethod method, string path, string? bodyHas, 
 
     public void Release() => _release.TrySetResult();
 
-    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    protected override void Count(int change)
     {
-        Interlocked.Increment(ref s_inFlight);
-        Interlocked.Increment(ref s_sent);
-        try
-        {
-            var response = await Answer(request, cancellationToken);
-            await response.Content.LoadIntoBufferAsync(cancellationToken);
-            return response;
-        }
-        finally
-        {
-            Interlocked.Decrement(ref s_inFlight);
-        }
+        Interlocked.Add(ref s_inFlight, change);
+        if (change > 0) Interlocked.Increment(ref s_sent);
     }
 
-    private async Task<HttpResponseMessage> Answer(HttpRequestMessage request, CancellationToken cancellationToken)
+    protected override async Task<HttpResponseMessage> Exchange(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         if (request.Method == method && request.RequestUri!.AbsolutePath.TrimStart('/') == path &&
             (bodyHas is null || (request.Content is { } content && (await content.ReadAsStringAsync(cancellationToken)).Contains(bodyHas))) &&
@@ -76,6 +66,6 @@ public sealed class CallFaults(HttpMethod method, string path, string? bodyHas, 
                     return new HttpResponseMessage(HttpStatusCode.InternalServerError) { Content = new StringContent("{}") };
             }
         }
-        return await base.SendAsync(request, cancellationToken);
+        return await base.Exchange(request, cancellationToken);
     }
 }

@@ -15,7 +15,6 @@ internal sealed class FightSession : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
     private const int StartFrames = 60 * 60;
-    private static readonly TimeSpan StartWait = TimeSpan.FromSeconds(90);
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvo-bench", Guid.NewGuid().ToString("N"));
     private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 3, 14, 9, 0, 0, TimeSpan.Zero));
@@ -25,6 +24,9 @@ internal sealed class FightSession : IDisposable
     public FightSession(int enemies, Vector2 screen, AppHost? host = null, int seed = 1)
     {
         _screen = screen;
+        // The arena plays offline, as a fresh process with nobody signed in does; a sign-in left in memory by an
+        // earlier run in this process would send the player data online to a server that is gone.
+        Game.Backend.HttpHandler.AccessToken = null;
         Log.Logged += Count;
         App.Configure(_folder, host);
         World = new World(new WorldOptions { Clock = _clock, Seed = seed });
@@ -42,11 +44,7 @@ internal sealed class FightSession : IDisposable
     /// <summary>Runs frames until the stage is up and the party is in the fight; throws if it never gets there.</summary>
     public void BringUp(Action? draw = null)
     {
-        // Loading reads content off the disk on worker threads: on a busy machine that takes more frames, so the wait
-        // is bounded by the wall clock as well as by frames.
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        for (var i = 0; !GameplayDependencyManager.AllGameplayDependencyLoaded && (i < StartFrames || waited.Elapsed < StartWait); i++)
-            Step(draw, drive: false);
+        for (var i = 0; i < StartFrames && !GameplayDependencyManager.AllGameplayDependencyLoaded; i++) Step(draw, drive: false);
         if (!GameplayDependencyManager.AllGameplayDependencyLoaded)
             throw new InvalidOperationException("the arena never came up" + (FirstError is { } error ? ": " + error : ""));
         _driver.Begin(_screen);

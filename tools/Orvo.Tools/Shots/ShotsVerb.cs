@@ -19,14 +19,15 @@ public sealed class ShotsVerb : IVerb
             var folder = new Argument<DirectoryInfo>("DIR") { Description = "Folder to write the pictures to" };
             var width = new Option<int>("--width") { Description = "Only this width (with --height)" };
             var height = new Option<int>("--height") { Description = "Only this height (with --width)" };
-            var command = new Command("shots", "Take a picture of every scene and screen and a pose sheet of every figure") { folder, width, height };
+            var only = new Option<string>("--only") { Description = "Only the pictures whose file name holds this text (a series is taken whole)" };
+            var command = new Command("shots", "Take a picture of every scene and screen and a pose sheet of every figure") { folder, width, height, only };
             command.SetAction(parse =>
             {
                 // Pictures show what a player reads, so the texts are loaded as the game loads them.
                 Checking.CheckVerb.LoadTexts();
                 var one = parse.GetResult(width) is not null || parse.GetResult(height) is not null;
                 (int, int)[] sizes = one ? [(Or(parse.GetValue(width), 1280), Or(parse.GetValue(height), 720))] : Sizes;
-                return Run(ContentIndex.OfContent(), parse.GetValue(folder)!.FullName, sizes);
+                return Run(ContentIndex.OfContent(), parse.GetValue(folder)!.FullName, sizes, parse.GetValue(only));
             });
             return command;
         }
@@ -41,17 +42,21 @@ public sealed class ShotsVerb : IVerb
     /// Takes every picture at each size, in a folder per size when there is more than one. One window serves every
     /// size: it is resized between them, as closing and opening it again under a virtual display can lose the display.
     /// </summary>
-    public static int Run(ContentIndex index, string folder, IReadOnlyList<(int Width, int Height)> sizes)
+    public static int Run(ContentIndex index, string folder, IReadOnlyList<(int Width, int Height)> sizes, string? only = null)
     {
         Engine.Platform.Log.EchoToConsole = false;
         // No backend runs for the pictures: content that would call it keeps to the device, as in the offline mode.
         Game.Progress.PlayerDataManager.IsOfflineMode = Game.Progress.PlayerDataManager.AlwaysOffline = true;
+        // Portraits are filmed from the figures, as in the game's own window.
+        Content.Art.Portraits.Portraits.UseRenderer = true;
         using var window = ShotWindow.Open(sizes[0].Width, sizes[0].Height, out var error);
         if (window is null)
         {
             Console.Error.WriteLine(error);
             return 2;
         }
+        // A window draws: portraits and loading figures are filmed from their models, as in the game.
+        Content.Art.Portraits.Portraits.UseRenderer = true;
         var worst = 0;
         foreach (var (width, height) in sizes)
         {
@@ -61,12 +66,13 @@ public sealed class ShotsVerb : IVerb
                 worst = 2;
                 continue;
             }
-            worst = Math.Max(worst, Pictures(window, index, sizes.Count == 1 ? folder : Path.Combine(folder, $"{width}x{height}"), width, height));
+            var into = sizes.Count == 1 ? folder : Path.Combine(folder, $"{width}x{height}");
+            worst = Math.Max(worst, Pictures(window, index, into, width, height, new Filter(only)));
         }
         return worst;
     }
 
-    private static int Pictures(ShotWindow window, ContentIndex index, string folder, int width, int height)
+    private static int Pictures(ShotWindow window, ContentIndex index, string folder, int width, int height, Filter filter)
     {
         // Each size starts from a fresh data folder, so the second size sees no records the first one left.
         Engine.Platform.App.Configure(Path.Combine(Path.GetTempPath(), "orvo-shots", Guid.NewGuid().ToString("N")));
@@ -77,24 +83,29 @@ public sealed class ShotsVerb : IVerb
             Action<Engine.Scenes.World>? after = null)
         {
             var path = Path.Combine(folder, $"{kind}-{FileName(name)}.png");
+            if (!filter.Takes(Path.GetFileName(path))) return;
             window.Take(path, $"{kind} {name}", build, frames, ready, after);
             if (File.Exists(path)) taken++;
             Console.WriteLine(path);
         }
 
-        Series[] series = [Stagings.LobbySeries.Journey(index), Stagings.OverlaySeries.Lobby(index), Stagings.StageSeries.Meadow(index)];
+        Series[] series =
+        [
+            Stagings.TitleSeries.Title(index), Stagings.LobbySeries.Journey(index), Stagings.OverlaySeries.Lobby(index),
+            Stagings.StageSeries.Meadow(index), Stagings.HudSeries.Meadow(index),
+        ];
+        // A series' picture stands for the bare picture of each screen or scene it covers.
         var staged = series.SelectMany(s => s.Covers).ToHashSet(StringComparer.Ordinal);
-        foreach (var screen in Screens(index).Where(s => !staged.Contains(s.Template.Name)))
+        // A screen named as a scene is that scene's own face (the splash): the scene's picture shows it as it opens.
+        var scenes = SceneNames(index);
+        foreach (var screen in Screens(index).Where(s => !staged.Contains(s.Template.Name) && !scenes.Contains(s.Template.Name)))
             Take("screen", screen.Template.Name, _ => screen.Template.Instantiate(), frames: 90);
-        foreach (var one in series) taken += window.TakeSeries(folder, "screen", one, FileName);
-        foreach (var scene in SceneNames(index))
+        foreach (var one in series.Where(s => filter.Takes(s, FileName)))
+            taken += window.TakeSeries(folder, "screen", one, FileName);
+        foreach (var scene in scenes.Where(s => !staged.Contains(s)))
         {
             Engine.Scenes.SceneLoad? load = null;
-            Take("scene", scene, world =>
-            {
-                foreach (var (_, register) in index.SceneRegistrars) register(world.Scenes);
-                load = world.Scenes.Load(scene);
-            }, frames: 30, _ => load?.IsDone == true, world => SceneSettling.Settle(world));
+            Take("scene", scene, world => load = Stagings.StageSeries.Load(index, world, scene), frames: Stagings.StageSeries.IsStage(scene) ? 120 : 30, world => load?.IsDone == true && Stagings.StageSeries.IsUp(world), world => SceneSettling.Settle(world));
         }
         foreach (var figure in index.Figures)
             Take("poses", figure.Name, world => PoseSheet.Build(world, figure, new System.Numerics.Vector2(width, height)), frames: 2);
@@ -125,4 +136,13 @@ public sealed class ShotsVerb : IVerb
 
     private static string FileName(string name) =>
         string.Concat(name.ToLowerInvariant().Select(c => char.IsLetterOrDigit(c) ? c : '-')).Trim('-');
+
+    /// <summary>The pictures one run takes: all of them, or those whose file name holds the given text.</summary>
+    private sealed record Filter(string? Only)
+    {
+        public bool Takes(string fileName) => string.IsNullOrEmpty(Only) || fileName.Contains(Only, StringComparison.OrdinalIgnoreCase);
+
+        public bool Takes(Series series, Func<string, string> fileName) =>
+            string.IsNullOrEmpty(Only) || series.Moments.Any(m => Takes($"screen-{fileName(series.Name)}-{fileName(m.Name)}.png"));
+    }
 }

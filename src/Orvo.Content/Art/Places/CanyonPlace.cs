@@ -25,7 +25,7 @@ internal static class CanyonPlace
             var oasis = 1f - MathX.Clamp01(Vector2.Distance(new(x, z), Oasis) / 7f);
             return terraces + dunes - oasis * oasis * 2.2f;
         });
-        return b.Path(4f, Trail).Flat(Clearing, 9f, edge: 6f).Water(-0.7f, Color.Hex("#3FC8D8")).Build();
+        return b.Path(4f, Trail).Flat(Clearing, 9f, edge: 6f).Water(Oasis, 8f, -0.7f, Color.Hex("#3FC8D8")).Build();
     }
 
     public static void Dress(Place place, Scatter s)

@@ -23,7 +23,7 @@ public sealed class Scatter(Terrain terrain, Transform parent, int seed)
     public bool Free(float x, float z)
     {
         foreach (var (c, r) in _keepClear) if (Vector2.DistanceSquared(c, new Vector2(x, z)) < r * r) return false;
-        if (terrain.WaterLevel is { } w && terrain.Height(x, z) < w + 0.3f) return false;
+        if (terrain.Wet(x, z, 0.3f)) return false;
         return terrain.Weight(Avoid, x, z) < 0.2f;
     }
 
@@ -63,7 +63,7 @@ public sealed class Scatter(Terrain terrain, Transform parent, int seed)
                 var x = (cx + Random.Value) * chunk;
                 var z = (cz + Random.Value) * chunk;
                 if (x * x + z * z > radius * radius || Random.Value > terrain.Weight(layer, x, z) * 1.4f - 0.3f) continue;
-                if (terrain.WaterLevel is { } w && terrain.Height(x, z) < w + 0.1f) continue;
+                if (terrain.Wet(x, z, 0.1f)) continue;
                 var s = Random.Range(0.55f, 1f);
                 r.Instances.Add(Matrix4x4.CreateScale(s, s * Random.Range(0.8f, 1.3f), s) * Matrix4x4.CreateRotationY(Random.Range(0f, MathF.Tau))
                                 * Matrix4x4.CreateTranslation(x, terrain.Height(x, z) - 0.03f, z));

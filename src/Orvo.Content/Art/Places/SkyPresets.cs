@@ -24,12 +24,15 @@ public static class SkyPresets
         Color.Hex("#E8F0FF"), 0.75f, new Vector2(32f, 60f), 0.035f,
         0.4f, 0.28f, 4f, 6f, 0f, Color.Hex("#EEF4FF"));
 
-    /// <summary>The boss domain: a closed, torch-lit hall under a violet dark, read by its glows.</summary>
+    /// <summary>
+    /// The boss domain: a stone hall open to a deep blue night, lit warm by its torches against a cool moonlit
+    /// ambient, so the floor reads as grey stone and the boss's glows stand out.
+    /// </summary>
     public static readonly SkyPreset Arena = new(
-        Color.Hex("#1A1030"), Color.Hex("#5A2E6A"), Color.Hex("#1A1424"), Color.Hex("#3A2040"), 18f, 80f,
-        Color.Hex("#9A7AC8"), Color.Hex("#8A6A7A"), Color.Hex("#3A2E3A"), 0.85f,
-        Color.Hex("#FFC8A0"), 0.7f, new Vector2(78f, 20f), 0.0f,
-        0.8f, 0.35f, 10f, 10f, 0.15f, Color.Hex("#FFE6F0"));
+        Color.Hex("#0C1230"), Color.Hex("#34406E"), Color.Hex("#141826"), Color.Hex("#262C46"), 20f, 90f,
+        Color.Hex("#6E80C8"), Color.Hex("#7A6A70"), Color.Hex("#2E2A28"), 0.75f,
+        Color.Hex("#FFC890"), 0.72f, new Vector2(48f, 20f), 0.0f,
+        0.6f, 0.36f, 18f, 14f, 0f, Color.Hex("#F4EEFF"));
 
     public static SkyPreset For(PlaceKind kind) => kind switch
     {

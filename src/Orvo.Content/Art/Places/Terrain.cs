@@ -18,7 +18,7 @@ public sealed class Terrain
     private Mesh[]? _chunks;
     private Material? _material;
 
-    internal Terrain(float size, int cells, float[] heights, Color[] splat, GroundLayer[] layers, GroundColors colors, float? water, Color waterColor)
+    internal Terrain(float size, int cells, float[] heights, Color[] splat, GroundLayer[] layers, GroundColors colors, Pond? pond)
     {
         Size = size;
         Cells = cells;
@@ -26,8 +26,7 @@ public sealed class Terrain
         _splat = splat;
         Layers = layers;
         Colors = colors;
-        WaterLevel = water;
-        WaterColor = waterColor;
+        Pond = pond;
     }
 
     public float Size { get; }
@@ -36,14 +35,16 @@ public sealed class Terrain
     /// <summary>The layer painted by each splat channel (red, green, blue, alpha).</summary>
     public IReadOnlyList<GroundLayer> Layers { get; }
     public GroundColors Colors { get; }
-    public float? WaterLevel { get; }
-    public Color WaterColor { get; }
+    public Pond? Pond { get; }
 
     private float Half => Size * 0.5f;
 
     public float Height(float x, float z) => Field.HeightAt(x + Half, z + Half);
 
     public Vector3 On(float x, float z) => new(x, Height(x, z), z);
+
+    /// <summary>Whether the ground here lies in the pond, or less than <paramref name="margin"/> above its water.</summary>
+    public bool Wet(float x, float z, float margin = 0f) => Pond is { } p && p.Holds(x, z) && Height(x, z) < p.Level + margin;
 
     public Vector3 Normal(float x, float z)
     {
@@ -88,20 +89,32 @@ public sealed class Terrain
             r.SharedMaterial = Material;
             r.Shadows = ShadowCasting.Off;
         }
-        if (WaterLevel is { } level)
+        if (Pond is { } pond)
         {
-            var water = PlaceLook.Part("Water", parent, WaterMesh(), PlaceLook.Water, new Vector3(0, level, 0), shadows: ShadowCasting.Off);
+            var at = new Vector3(pond.Centre.X, pond.Level, pond.Centre.Y);
+            var water = PlaceLook.Part("Water", parent, WaterMesh(pond), PlaceLook.Water, at, shadows: ShadowCasting.Off);
             water.ReceiveShadows = false;
         }
         return root;
     }
 
-    private Mesh WaterMesh()
+    // A grid over the pond's square with the cells outside its circle left out: the rim of cells sits under the
+    // banks, where the ground rises above the water.
+    private static Mesh WaterMesh(Pond pond)
     {
-        var m = MeshShapes.Plane(new Vector2(Size, Size), 8);
-        m.Name = "Water";
-        m.Colors = [.. m.Vertices.Select(_ => WaterColor)];
-        return m;
+        const int cells = 24;
+        var plane = MeshShapes.Plane(new Vector2(pond.Radius * 2f), cells);
+        var kept = new List<int>();
+        for (var i = 0; i < plane.Indices.Length; i += 3)
+        {
+            var middle = (plane.Vertices[plane.Indices[i]] + plane.Vertices[plane.Indices[i + 1]] + plane.Vertices[plane.Indices[i + 2]]) / 3f;
+            if (middle.X * middle.X + middle.Z * middle.Z <= pond.Radius * pond.Radius) kept.AddRange(plane.Indices.AsSpan(i, 3));
+        }
+        plane.Indices = [.. kept];
+        plane.Name = "Water";
+        plane.Colors = [.. plane.Vertices.Select(_ => pond.Color)];
+        plane.RecalculateBounds();
+        return plane;
     }
 
     private Mesh[] BuildChunks()

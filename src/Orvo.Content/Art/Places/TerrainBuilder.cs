@@ -15,8 +15,7 @@ public sealed class TerrainBuilder(float size, int cells, int seed)
     private Func<float, float, float> _height = (_, _) => 0f;
     private GroundLayer[] _layers = [GroundLayer.Grass, GroundLayer.Dirt, GroundLayer.Rock, GroundLayer.Sand];
     private GroundColors _colors = GroundColors.Meadow;
-    private float? _water;
-    private Orvo.Engine.Maths.Color _waterColor = Orvo.Engine.Maths.Color.Hex("#4FB6E8");
+    private Pond? _pond;
     private float _snowLine = float.PositiveInfinity;
     private float _steep = 0.8f;
     private float _patches;
@@ -31,7 +30,15 @@ public sealed class TerrainBuilder(float size, int cells, int seed)
     /// <summary>A path of the given width through the points, smoothed along its line and painted with the path layer.</summary>
     public TerrainBuilder Path(float width, params Vector2[] points) { _paths.Add((points, width)); return this; }
 
-    public TerrainBuilder Water(float level, Orvo.Engine.Maths.Color? color = null) { _water = level; _waterColor = color ?? _waterColor; return this; }
+    /// <summary>
+    /// Water filling the ground below <paramref name="level"/> within <paramref name="radius"/> of <paramref name="centre"/>:
+    /// a pond sits in its own hollow, and lower ground elsewhere stays dry.
+    /// </summary>
+    public TerrainBuilder Water(Vector2 centre, float radius, float level, Orvo.Engine.Maths.Color? color = null)
+    {
+        _pond = new Pond(centre, radius, level, color ?? Orvo.Engine.Maths.Color.Hex("#4FB6E8"));
+        return this;
+    }
 
     /// <summary>The four painted layers: the base, the path layer, the steep layer, and the extra layer.</summary>
     public TerrainBuilder Layers(GroundLayer ground, GroundLayer path, GroundLayer steep, GroundLayer extra) { _layers = [ground, path, steep, extra]; return this; }
@@ -64,7 +71,7 @@ public sealed class TerrainBuilder(float size, int cells, int seed)
             var normal = Vector3.Normalize(new Vector3(H(x - 1, z) - H(x + 1, z), 2f * cell, H(x, z - 1) - H(x, z + 1)));
             splat[z * n + x] = Paint(x * cell - half, heights[z * n + x], z * cell - half, normal);
         }
-        return new Terrain(size, cells, heights, splat, _layers, _colors, _water, _waterColor);
+        return new Terrain(size, cells, heights, splat, _layers, _colors, _pond);
     }
 
     /// <summary>0 far from every path, 1 on a path's centre line.</summary>
@@ -105,7 +112,8 @@ public sealed class TerrainBuilder(float size, int cells, int seed)
         var extra = 0f;
         if (_patches > 0f) extra = MathX.Clamp01((Noise.Fractal(x * 0.06f + 40f, z * 0.06f, 3) - (1f - _patches)) * 6f);
         extra = MathF.Max(extra, MathX.Clamp01((y - _snowLine) / 1.5f + (Noise.At(x * 0.3f, z * 0.3f) - 0.5f)));
-        if (_water is { } level) extra = MathF.Max(extra, MathX.Clamp01((level + 0.6f - y) / 0.5f));
+        // A sandy shore round the water, not in every dip of the ground.
+        if (_pond is { } pond && pond.Holds(x, z, 2f)) extra = MathF.Max(extra, MathX.Clamp01((pond.Level + 0.6f - y) / 0.5f));
         var ground = MathF.Max(0f, 1f - path - steep - extra);
         return new Orvo.Engine.Maths.Color(ground, path * (1f - steep), steep, extra * (1f - steep));
     }

@@ -13,10 +13,15 @@ public static class HeroPortrait
 {
     public static EngineSprite Sprite(HeroContent hero) => EngineSprite.Whole($"{hero.Id} portrait", Portraits.Get(hero.Figure).Texture);
 
+    /// <summary>The framed picture, carrying its portrait set with the "default" look: the hero at rest.</summary>
     public static Template Template(HeroContent hero) => Kit.Screen<Image>($"{hero.Id} portrait", (o, image) =>
     {
         o.Size(256, 256);
-        image.Sprite = Sprite(hero);
+        var rest = Sprite(hero);
+        image.Sprite = rest;
         image.Color = Color.White;
+        var set = o.AddComponent<Game.Story.DialoguePortraitSet>();
+        set.face = image;
+        set.presets.Add(new Game.Story.PortraitPreset { name = Game.Story.DialoguePortraitSet.DefaultPreset, face = rest });
     });
 }

@@ -14,9 +14,14 @@ namespace Orvo.Content.Screens.Kit;
 /// <summary>The confirmation popup's windows, one per kind, and the service that opens them on its own top canvas.</summary>
 public static class ConfirmationPopups
 {
-    public static Template<ConfirmPopupButton> ButtonTemplate { get; } = Screen<ConfirmPopupButton>("Popup button", (o, b) =>
+    public static Template<ConfirmPopupButton> ButtonTemplate { get; } = PopupButton("Popup button", Palette.Primary);
+
+    /// <summary>The quieter look of the buttons before the last (cancel, back), so the one the popup asks for stands out.</summary>
+    public static Template<ConfirmPopupButton> SecondaryButtonTemplate { get; } = PopupButton("Popup button secondary", Palette.Raised);
+
+    private static Template<ConfirmPopupButton> PopupButton(string name, Engine.Maths.Color colour) => Screen<ConfirmPopupButton>(name, (o, b) =>
     {
-        o.Surface(Palette.Primary).Size(230, Space.ControlHeight);
+        o.Surface(colour).Size(230, Space.ControlHeight);
         b.button = o.AddComponent<Button>();
         b.button.HoverScale = 1.02f;
         b.button.PressScale = 0.97f;
@@ -75,6 +80,7 @@ public static class ConfirmationPopups
         var buttons = Node("Buttons").Row(Space.M).Align(TextAlign.Center).Size(0, Space.ControlHeight);
         w.buttonContainer = buttons.Transform;
         w.buttonTemplate = ButtonTemplate;
+        w.secondaryButtonTemplate = SecondaryButtonTemplate;
         card.Add(buttons);
         o.Add(card);
         extra(card, w);

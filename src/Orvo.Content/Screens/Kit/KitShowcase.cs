@@ -87,7 +87,9 @@ public sealed class KitShowcase : Component
                         Node("Icons").Row(Space.M, [.. Enumerable.Range(0, 5).Select(_ => Icon())])),
                     Node("Hold").Card().Add(
                         Translated("menu/kit/hold", TypeScale.Heading),
-                        Node("Row").Row(Space.L, KitWidgets.HoldButton(out _hold, "menu/kit/holdtoclaim"), KitWidgets.Stamina(out _stamina))),
+                        // Room under the stamina pill for the time to the next point, which opens below it.
+                        Node("Row").Row(Space.L, KitWidgets.HoldButton(out _hold, "menu/kit/holdtoclaim"), KitWidgets.Stamina(out _stamina))
+                            .Align(TextAlign.TopLeft).Size(0, Space.ControlHeight + 60)),
                     Node("Carousel").Card().Add(
                         Translated("menu/kit/carousel", TypeScale.Heading),
                         KitWidgets.Carousel(out _, 120, "Festival of Lanterns", "Slime Rush", "Legend Summons", "Hero Trial"))).Share()).Fill()));
@@ -103,10 +105,11 @@ public sealed class KitShowcase : Component
 
     protected override void Start()
     {
-        var items = ItemDatabase.Instance ??= new ItemDatabase();
-        string[] ids = ["gold", "iron_ore", "wrench", "hero_exp_potion_l", "zari_superfragment"];
-        for (var i = 0; i < ids.Length; i++) items.Add(new ItemSO { itemId = ids[i], rarity = (Rarity)i });
-        GetComponent<InventoryManager>()!.AddItems([new() { ItemID = "gold", Amount = 1200 }, new() { ItemID = "iron_ore", Amount = 3 }, new() { ItemID = "stamina", Amount = 96 }], notify: false);
+        // The game's own items with their drawn icons, one of each rarity for the reward row.
+        ItemDatabase.Instance ??= Items.StartingItemDatabase.Create();
+        Items.ItemIconRegistry.Register(Engine.Assets.ContentCatalog.Shared);
+        string[] ids = ["gold", "hero_exp_potion_m", "wrench", "prismel", "core_ember_b5"];
+        GetComponent<InventoryManager>()!.AddItems([new() { ItemID = "gold", Amount = 1200 }, new() { ItemID = "hai_ember_crest", Amount = 3 }, new() { ItemID = "stamina", Amount = 96 }], notify: false);
         switch (shows)
         {
             case Shows.Widgets: StartWidgets(ids); break;
@@ -130,8 +133,8 @@ public sealed class KitShowcase : Component
         for (var i = 0; i < _icons.Count; i++) _icons[i].Setup(new ItemAmount(ids[i], (i + 1) * 10), isFirstTimeReward: i == 4).Forget();
         _icons[0].MarkClaimed(true);
         var notices = Notices.Manager.Instantiate(Transform);
-        notices.Notify(new NotificationRequest { notification = new NotificationInstance { title = "Iron ore", message = "+3 added to the backpack", rarity = Rarity.B2 } });
-        notices.Notify(new NotificationRequest { notification = new NotificationInstance { title = "Zari's star shard", message = "+1 added to the backpack", rarity = Rarity.B5, duration = 30 } });
+        notices.Notify(Notice("hai_ember_crest", "+3 added to the backpack", 20));
+        notices.Notify(Notice("zari_superfragment", "+1 added to the backpack", 30));
         NotificationManager.ShowSnackbar("menu/kit/saved", 30f, directString: false);
         notices.ShowToast("Stamina is full");
         _hold.OnPointerDown(new PointerEvent());
@@ -149,9 +152,18 @@ public sealed class KitShowcase : Component
             TitleId = "confirmation/upgrade/title",
             ContentId = "confirmation/upgrade/desc",
             ContentArgs = ["Zari"],
-            RequiredItems = [new ItemAmount("gold", 1000), new ItemAmount("iron_ore", 5)],
+            RequiredItems = [new ItemAmount("gold", 1000), new ItemAmount("hai_ember_crest", 5)],
             Buttons = [new ButtonData("confirmation/cancel"), new ButtonData("confirmation/confirm")],
         });
+    }
+
+    private static NotificationRequest Notice(string itemId, string message, float seconds)
+    {
+        var item = ItemDatabase.Instance!.Get(itemId)!;
+        return new NotificationRequest
+        {
+            notification = new NotificationInstance { title = item.Title, message = message, rarity = item.rarity, icon = item.icon, duration = seconds },
+        };
     }
 
     private void StartReward()

@@ -35,7 +35,7 @@ public static class KitWidgets
     {
         var o = Node("Stamina").Surface(Palette.Sunken, ThemeSprites.Pill).Size(220, Space.ControlHeight);
         stamina = o.AddComponent<StaminaUI>();
-        var bolt = Image(ThemeSprites.Circle, Palette.Success, "Bolt").Anchor(new(0, 0.5f), new(12, 0), new(30, 30));
+        var bolt = Image(Art.Icons.Icons.Get(Art.Icons.IconId.Stamina, 64), Engine.Maths.Color.White, "Bolt").Anchor(new(0, 0.5f), new(10, 0), new(36, 36));
         var count = Label(out stamina.StaminaText, TypeScale.Label, "", TextAlign.Left);
         var panel = Node("Next").Surface(Palette.Raised, ThemeSprites.PanelSmall).Anchor(new(0.5f, 0f), new(0, -8), new(220, 44));
         panel.Rect().Pivot = new Vector2(0.5f, 1f);

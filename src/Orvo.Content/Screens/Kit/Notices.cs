@@ -61,11 +61,16 @@ public static class Notices
         midView._elementTemplate = MidNotice;
         var blocker = KitParts.Dim(0.55f);
         var panel = Node("Panel").Surface(Palette.Surface, ThemeSprites.Pill).Anchor(new(0.5f), new(0, 0), new(520, 88));
-        var spinner = Image(ThemeSprites.Ring, Palette.Primary, "Spinner").Anchor(new(0, 0.5f), new(52, 0), new(46, 46));
+        // The ring turns about its own middle, left of the words with a clear gap.
+        var spinner = Image(ThemeSprites.Ring, Palette.Primary, "Spinner").Anchor(new(0, 0.5f), new(64, 0), new(46, 46));
+        spinner.Rect().Pivot = new(0.5f, 0.5f);
+        // Three quarters of the ring, so its turning shows.
+        var ring = spinner.GetComponent<Image>()!;
+        (ring.Type, ring.FillMethod, ring.FillAmount) = (ImageType.Filled, FillMethod.Radial, 0.75f);
         spinner.AddComponent<Spin>();
         var text = Label(out m.blockedMessageTxt, TypeScale.Label, "", TextAlign.Left);
         panel.Add(spinner, text);
-        text.Rect().Stretch(96, 0, 24, 0);
+        text.Rect().Stretch(110, 0, 24, 0);
         blocker.Add(panel);
         o.Add(items, mid, blocker);
         blocker.SetActive(false);

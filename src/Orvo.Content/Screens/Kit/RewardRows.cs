@@ -18,7 +18,8 @@ public static class RewardRows
         o.Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(128, 150);
         row.Button = o.AddComponent<Button>();
         KitParts.Sounding(o, row.Button.Clicked);
-        var icon = Image(ThemeSprites.Circle, Palette.Accent, "Icon").Anchor(new(0.5f, 1f), new(0, -10), new(56, 56));
+        (row.enoughColor, row.shortColor) = (Palette.Success, Palette.Danger);
+        var icon = Image(ThemeSprites.Circle, Palette.Accent, "Icon").Anchor(new(0.5f, 1f), new(0, -12), new(88, 88));
         row.icon = icon.GetComponent<Image>();
         o.Add(icon, Label(out row.amount, TypeScale.Label, "", TextAlign.Center).Anchor(new(0.5f, 0f), new(0, 6), new(120, 32)));
     });

@@ -25,6 +25,7 @@ public static class CategoryLobby
 
     public static void Build(World world)
     {
+        LobbyServices.Build();
         ScreenFade.Template.Instantiate();
         LobbyBackdrop.Build(world);
         SceneMusic.LobbyMusic.Instantiate();

@@ -5,11 +5,12 @@ using Orvo.Game.Shop;
 
 namespace Orvo.Content.Screens.Lobby;
 
-/// <summary>What the lobby scene holds: its fade, its set with the party, its music, its menus with their sounds and the shop records.</summary>
+/// <summary>What the lobby scene holds: its notices and reward popup, its fade, its set with the party, its music, its menus with their sounds and the shop records.</summary>
 public static class LobbyScene
 {
     public static void Build(World world)
     {
+        LobbyServices.Build();
         ScreenFade.Template.Instantiate();
         LobbyBackdrop.Build(world);
         Sound.Sets.SceneMusic.LobbyMusic.Instantiate();

@@ -36,6 +36,21 @@ public static class PartyParts
         return card;
     }
 
+    /// <summary>The companion who comes along: its icon, its name and what it is, under the three slots.</summary>
+    public static GameObject Companion(PartySetupUI party)
+    {
+        var o = Kit.Node("Companion").Surface(Palette.Surface.WithAlpha(0.95f), ThemeSprites.Pill).Place(new(0.5f, 0), new(0, 200), new(420, 84));
+        var badge = Kit.Node("Badge").Surface(Palette.Raised, ThemeSprites.Circle).Place(new(0, 0.5f), new(46, 0), new(64, 64));
+        badge.Add(Kit.Image(Icons.Get(IconId.Heart, 64), Palette.Warning, "Icon").Stretch(14));
+        var name = Kit.Label(out party.companionName, TypeScale.Label, "", TextAlign.Left).Place(new(0, 0.5f), new(250, 14), new(300, 32));
+        party.companionName!.Wrap = false;
+        var role = Kit.Translated("menu/party/companion", TypeScale.Muted, TextAlign.Left).Place(new(0, 0.5f), new(250, -16), new(300, 28));
+        role.GetComponent<Label>()!.Wrap = false;
+        o.Add(badge, name, role);
+        party.companionCard = o;
+        return o;
+    }
+
     public static GameObject SelectionPanel(PartySetupUI party)
     {
         var panel = Kit.Node("Hero Selection").Stretch();

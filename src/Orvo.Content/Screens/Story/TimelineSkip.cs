@@ -9,7 +9,10 @@ namespace Orvo.Content.Screens.Story;
 
 using Kit = Orvo.Content.Theme.Kit;
 
-/// <summary>The developer's skip button, top right above the fade, for a cutscene timeline that plays.</summary>
+/// <summary>
+/// The developer's skip button, above the fade, for a cutscene timeline that plays: at the right edge under the HUD's
+/// stage panel and pause button, so it covers neither.
+/// </summary>
 public static class TimelineSkip
 {
     public static Template<TimelineSkipButton> Template { get; } = Kit.Screen<TimelineSkipButton>("Timeline Skip", (o, skip) =>
@@ -17,7 +20,7 @@ public static class TimelineSkip
         o.AddComponent<Canvas>().SortOrder = ScreenFade.SortOrder + 10;
         o.AddComponent<Orvo.Engine.Ui.Events.UiRaycaster>();
         o.Rect().Stretch();
-        var button = KitParts.GameButton(out var press, "menu/cutscene/skip", 180).Anchor(new Vector2(1f, 1f), new Vector2(-130f, -70f), new Vector2(180f, 56f));
+        var button = KitParts.GameButton(out var press, "menu/cutscene/skip", 180).Anchor(new Vector2(1f, 1f), new Vector2(-40f, -130f), new Vector2(180f, 56f));
         press.onPointerClick.Bind(skip.SkipButtonHandler);
         button.Transform.SetParent(o.Transform, false);
         skip.skipButtonCanvas = button;

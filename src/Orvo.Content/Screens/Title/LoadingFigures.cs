@@ -1,3 +1,6 @@
+using Orvo.Content.Art;
+using Orvo.Content.Companion;
+using Orvo.Content.Heroes;
 using Orvo.Content.Theme;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Assets;
@@ -10,8 +13,9 @@ using static Orvo.Content.Theme.Kit;
 namespace Orvo.Content.Screens.Title;
 
 /// <summary>
-/// The loading overlay's figures: a rounded block per hero and the companion in their colours, with a face and the
-/// initial, idling gently and hopping on the "Chibi_Generic_Jump" trigger. Registered as content by id.
+/// The loading overlay's figures: each hero of the party and the companion as itself, filmed whole and idling, its name
+/// beneath, bobbing gently and hopping on the "Chibi_Generic_Jump" trigger. Where nothing is drawn (headless runs) a
+/// rounded block in the figure's colour stands in. Registered as content by id.
 /// </summary>
 public static class LoadingFigures
 {
@@ -41,25 +45,59 @@ public static class LoadingFigures
         return db;
     }
 
+    // The figure's parts, bottom up: its name, the shadow on the ground and the card that hops over it.
+    private const float Width = 210, Height = 340, Rest = 44f;
+
     private static Template Figure(string id, Color colour) => Screen<StateAnimator>("Figure " + id, (o, animator) =>
     {
-        o.Size(130, 160);
-        var body = Node("Body").Anchor(new(0.5f, 0), new(0, 60), new(110, 110));
-        body.Surface(colour, ThemeSprites.Panel);
-        body.Add(Eye(-22), Eye(22), Text(StartingName(id), TypeScale.Caption with { Color = Palette.Backdrop, Bold = true }, TextAlign.Bottom).Stretch(8));
-        var shadow = Image(ThemeSprites.Circle, Palette.Shadow, "Shadow").Anchor(new(0.5f, 0), new(0, 12), new(90, 18));
-        o.Add(shadow, body);
+        o.Size(Width, Height);
+        // A card framed in the figure's colour, the figure filmed inside it; a face on the colour where nothing is filmed.
+        var body = Node("Body").Anchor(new(0.5f, 0), new(0, Rest), new(Width - 12, (Width - 12) * 4 / 3f)).Surface(colour, ThemeSprites.PanelSmall);
+        var painted = Node("Painted").Stretch(6).Surface(Color.Lerp(colour, Palette.Backdrop, 0.35f), ThemeSprites.PanelSmall);
+        painted.Add(Eye(-22), Eye(22));
+        var picture = Image(null, Color.White, "Picture").Stretch(6);
+        body.Add(painted, picture);
+        picture.SetActive(false);
+        var film = o.AddComponent<LoadingFigureFilm>();
+        (film.Picture, film.Painted, film.Background) = (picture.GetComponent<Engine.Ui.Drawing.Image>(), painted, Color.Lerp(colour, Color.Hex("#1E2336"), 0.6f));
+        Film(id, film);
+        var shadow = Image(ThemeSprites.Circle, Palette.Shadow, "Shadow").Anchor(new(0.5f, 0), new(0, Rest - 10), new(120, 22));
+        var name = Text(NameOf(id), TypeScale.Caption with { Color = Palette.Text, Bold = true }, TextAlign.Center).Anchor(new(0.5f, 0), new(0, 0), new(Width, 30));
+        o.Add(shadow, body, name);
         animator.Machine = new StateMachine("Figure")
-            .State("Idle", Bob(0.9f, 6f, loop: true))
-            .State("Jump", Bob(0.55f, 46f, loop: false))
+            .State("Idle", Bob(0.9f, 5f, loop: true))
+            .State("Jump", Bob(0.55f, 40f, loop: false))
             .OnTrigger(null, Jump, "Jump", fade: 0.05f)
             .Transition("Jump", "Idle", exitTime: 1f);
         animator.Machine.DefaultState = "Idle";
     });
 
+    // Heroes stand as their own figures; the companion, a small ball, is shown larger so it reads beside them.
+    private static void Film(string id, LoadingFigureFilm film)
+    {
+        if (id == NilloMoves.Id)
+        {
+            film.Model = parent =>
+            {
+                var root = new GameObject("Nillo", parent);
+                root.Transform.LocalScale = new System.Numerics.Vector3(1.5f);
+                SkinnedModels.Dress(root, NilloModel.Rig, NilloModel.Mesh);
+                return root;
+            };
+            film.Idle = NilloClips.Of("Idle").animation;
+            film.Yaw = 160f;
+            return;
+        }
+        if (HeroRoster.Find(id) is not { } hero) return;
+        var model = FigureBuilder.Build(hero.Figure);
+        film.Model = model.Instantiate;
+        film.Idle = model.Clips.Idle;
+    }
+
     private static GameObject Eye(float x) => Image(ThemeSprites.Circle, Palette.Backdrop, "Eye").Anchor(new(0.5f, 0.5f), new(x, 14), new(16, 20));
 
-    private static string StartingName(string id) => char.ToUpperInvariant(id[0]) + id[1..].Replace('_', ' ');
+    private static string NameOf(string id) =>
+        Engine.Localisation.Translations.GetOr($"heroData/{id}/name", char.ToUpperInvariant(id[0]) + id[1..].Replace('_', ' '));
 
     // The body's height over its rest place: a sine hop of the given height.
     private static AnimationClip Bob(float seconds, float height, bool loop)
@@ -69,7 +107,8 @@ public static class LoadingFigures
         for (var i = 0; i <= 8; i++)
         {
             var t = i / 8f;
-            keys.Add(new Keyframe(t * seconds, 60f + height * MathF.Sin(MathF.PI * t)));
+            // The track writes the card's local position, which counts from the figure's middle, not its foot.
+            keys.Add(new Keyframe(t * seconds, Rest - Height / 2f + height * MathF.Sin(MathF.PI * t)));
         }
         clip.AddProperty("Body", "localPosition.y", new AnimationCurve([.. keys]));
         return clip;

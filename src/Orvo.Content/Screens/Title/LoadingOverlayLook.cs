@@ -26,7 +26,7 @@ public static class LoadingOverlayLook
         main.Add(Image(TitleArt.Backdrop, new Engine.Maths.Color(0.45f, 0.45f, 0.55f), "Backdrop").Stretch());
         main.Add(Image(null, Palette.Backdrop with { A = 0.55f }, "Shade").Stretch());
 
-        var cubes = Node("Figures").Row(Space.L).Align(TextAlign.Center).Anchor(new(0.5f, 0.5f), new(0, 60), new(900, 180));
+        var cubes = Node("Figures").Row(Space.L).Align(TextAlign.Center).Anchor(new(0.5f, 0.5f), new(0, 100), new(1300, 340));
         screen.cubeParent = cubes.Transform;
         screen.cubeDb = LoadingFigures.Database;
 

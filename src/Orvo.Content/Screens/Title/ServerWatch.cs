@@ -26,11 +26,14 @@ public static class ServerWatch
             note = "The server lists the client versions it accepts; a client whose version is not among them stops at the version message.",
         };
 
-        var readout = Node("Ping").Surface(Palette.Backdrop with { A = 0.6f }, ThemeSprites.Pill).Anchor(new(0.5f, 1), new(0, -24), new(120, 32));
+        // Wide enough for the offline notice on one line; the readout never wraps, whatever it says.
+        var readout = Node("Ping").Surface(Palette.Backdrop with { A = 0.6f }, ThemeSprites.Pill).Anchor(new(0.5f, 1), new(0, -24), new(220, 36));
         readout.Add(Label(out p.pingText, TypeScale.Caption with { Color = Palette.Success }, "", TextAlign.Center).Stretch());
+        p.pingText.Wrap = false;
         p.pingUI = readout;
 
-        var reconnecting = Node("Reconnecting").Surface(Palette.Raised, ThemeSprites.Pill).Anchor(new(0.5f, 1), new(0, -70), new(360, 56));
+        var reconnecting = Node("Reconnecting").Surface(Palette.Raised, ThemeSprites.Pill).Anchor(new(0.5f, 1), new(0, -68), new(260, 48));
+        // Narrow enough to sit between the lobby's menu buttons and its currency bar.
         reconnecting.Add(Text("title/reconnecting", TypeScale.Label, TextAlign.Center).Stretch());
         p.panelLoading = reconnecting;
 

@@ -11,7 +11,7 @@ using static Orvo.Content.Theme.Kit;
 
 namespace Orvo.Content.Screens.Title;
 
-/// <summary>The first scene: the studio's mark fades in and out over the backdrop colour, then the title takes over.</summary>
+/// <summary>The first scene: the studio's mark fades in and out over the title's dusk in shade, then the title takes over.</summary>
 public static class SplashScene
 {
     public const string State = "Splash";
@@ -19,11 +19,14 @@ public static class SplashScene
     public static Template<SplashScreen> Template { get; } = Screen<SplashScreen>("Splash", (o, splash) =>
     {
         o.AddComponent<Canvas>().SortOrder = 20;
-        o.Add(Image(null, Palette.Backdrop, "Backdrop").Stretch());
+        // The title's dusk, deep in shade, so the splash and the title read as one opening.
+        o.Add(Image(TitleArt.Backdrop, new Color(0.4f, 0.4f, 0.5f), "Backdrop").Stretch());
+        o.Add(Image(null, Palette.Backdrop with { A = 0.6f }, "Shade").Stretch());
         var mark = Node("Mark").Column(Space.S,
             Text("ORVO", TypeScale.Display with { Size = 96 }, TextAlign.Center).Size(0, 110),
+            Node("Rule").Row(0, Image(ThemeSprites.Pill, Palette.Accent, "Line").Size(120, 4)).Align(TextAlign.Center).Size(0, 8),
             Text("title/studio", TypeScale.Muted, TextAlign.Center).Size(0, 32));
-        mark.Anchor(new(0.5f, 0.5f), Vector2.Zero, new(700, 160));
+        mark.Anchor(new(0.5f, 0.5f), Vector2.Zero, new(700, 180));
         mark.AddComponent<CanvasGroup>().Alpha = 0f;
         mark.AddComponent<CanvasAlphaChannel>();
         o.Add(mark);

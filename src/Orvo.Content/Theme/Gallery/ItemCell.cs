@@ -14,13 +14,14 @@ public sealed class ItemCell : Component
 
     public static Template<ItemCell> Template { get; } = Screen<ItemCell>("Item cell", (o, cell) => o.Surface(Palette.Raised).Add(
         Image(ThemeSprites.PanelSmall, Palette.Rarity[0], "Tile").Stretch(6).Assign(out cell._tile),
-        Image(ThemeSprites.Circle, Palette.Text, "Icon").Anchor(new(0.5f), new(0, 6), new(52, 52)).Assign(out cell._icon),
+        Image(ThemeSprites.Circle, Palette.Text, "Icon").Anchor(new(0.5f), new(0, 4), new(64, 64)).Assign(out cell._icon),
         Label(out cell._amount, TypeScale.Caption with { Color = Palette.Text, Bold = true }, "", TextAlign.BottomRight).Stretch(10)));
 
-    public void Show(int grade, int amount, Orvo.Engine.Maths.Color iconColor)
+    public void Show(int grade, int amount, Art.Icons.IconId icon)
     {
         _tile.Color = Palette.RarityOf(grade) with { A = 0.35f };
-        _icon.Color = iconColor;
+        _icon.Sprite = Art.Icons.Icons.Get(icon, 96);
+        _icon.Color = Orvo.Engine.Maths.Color.White;
         _amount.Text = amount > 1 ? $"×{amount}" : "";
     }
 }

@@ -98,9 +98,16 @@ public sealed class WidgetGallery : Component
     private static GameObject Banner(string title, string line, Color color) =>
         Node(title).Surface(color).Column(Space.XS, Text(title, TypeScale.Heading), Text(line, TypeScale.Body)).Padding(Space.L).Align(TextAlign.Left).Fill();
 
-    private GameObject[] Grades() => [.. Enumerable.Range(1, 5).Select(grade => Cell(grade, grade * 10, Palette.RarityOf(grade)))];
+    private static readonly Art.Icons.IconId[] s_items =
+    [
+        Art.Icons.IconId.Potion, Art.Icons.IconId.Gem, Art.Icons.IconId.Sword, Art.Icons.IconId.Scroll, Art.Icons.IconId.Chest,
+        Art.Icons.IconId.Ore, Art.Icons.IconId.ExpPotion, Art.Icons.IconId.Armor, Art.Icons.IconId.Key, Art.Icons.IconId.Coin,
+        Art.Icons.IconId.Wood, Art.Icons.IconId.ManaPotion, Art.Icons.IconId.HeroFragment,
+    ];
 
-    private static GameObject Cell(int grade, int amount, Color icon)
+    private GameObject[] Grades() => [.. Enumerable.Range(1, 5).Select(grade => Cell(grade, grade * 10, s_items[grade - 1]))];
+
+    private static GameObject Cell(int grade, int amount, Art.Icons.IconId icon)
     {
         var cell = ItemCell.Template.Instantiate();
         cell.Show(grade, amount, icon);
@@ -111,14 +118,13 @@ public sealed class WidgetGallery : Component
     private GameObject[] Cells()
     {
         var rows = new List<GameObject>();
-        var colors = new[] { Palette.Danger, Palette.Primary, Palette.Success, Palette.Accent, Palette.Warning, Palette.Text };
         for (var r = 0; r < 5; r++)
         {
             var row = Node("Cells").Row(Space.S).Align(TextAlign.Top).Size(0, 96);
             for (var c = 0; c < 5; c++)
             {
                 var i = r * 5 + c;
-                row.Add(Cell(1 + i % 5, (i * 7) % 13, colors[i % colors.Length]));
+                row.Add(Cell(1 + i % 5, (i * 7) % 13, s_items[i % s_items.Length]));
             }
             rows.Add(row);
         }
@@ -138,6 +144,8 @@ public sealed class WidgetGallery : Component
     {
         _disabled.Interactable = false;
         var writer = _story.AddComponent<Typewriter>();
+        // Quick enough that the tale stands whole a second and a half after the gallery opens.
+        writer.CharacterDelay = 0.008f;
         writer.Completed.AddListener(() => Say("Story shown"));
         _volume.ValueChanged.AddListener(v => { ShowVolume(); Say($"Volume {v:0}"); });
         _big.ValueChanged.AddListener(_ => ShowBig());

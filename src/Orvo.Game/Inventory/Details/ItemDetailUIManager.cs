@@ -1,5 +1,6 @@
 using Orvo.Engine.Assets;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Drawing;
@@ -73,7 +74,14 @@ public sealed partial class ItemDetailUIManager : Component
         Show(DescText, true);
         LoadIcon(item.icon);
         var label = KindLabel(item, passAndCostume: false);
-        if (label is null)
+        if (itemInstance is InstanceHero or InstanceReru)
+        {
+            // The items screen lists the party's members too: one of each, so their level stands for a count.
+            var hero = itemInstance is InstanceHero;
+            SetText(CatalogText, Translations.GetOr(hero ? "menu/items/hero" : "menu/items/companion", hero ? "Hero" : "Companion"));
+            SetText(OwnedText, Translations.GetOr("menu/party/level", "Lv. {0}", Math.Max(1, itemInstance.Level)));
+        }
+        else if (label is null)
         {
             Log.Warning("Unhandled item type: " + item.GetType().Name);
             SetText(CatalogText, "");

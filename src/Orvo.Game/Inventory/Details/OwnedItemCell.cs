@@ -27,7 +27,13 @@ public sealed class OwnedItemCell : Component
     {
         Release();
         Instance = instance;
-        if (count.Exists) count.Text = instance is InstanceEquipment piece ? "Lv." + piece.Level : "x" + instance.Quantity;
+        // A piece, a hero or the companion is one of a kind: its level says more than a count of one.
+        if (count.Exists) count.Text = instance switch
+        {
+            InstanceEquipment piece => "Lv." + piece.Level,
+            InstanceHero or InstanceReru => "Lv." + Math.Max(1, instance.Level),
+            _ => "x" + instance.Quantity,
+        };
         SetHighlight(false);
         if (item is null) return;
         _iconHandle = Load(item.icon, icon);

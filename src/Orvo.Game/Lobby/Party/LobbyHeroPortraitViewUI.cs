@@ -8,6 +8,7 @@ using Orvo.Game.Foundation.Data;
 using Orvo.Game.HeroScreens;
 using Orvo.Game.Progress;
 using Orvo.Game.Stage;
+using Orvo.Game.Story;
 
 namespace Orvo.Game.Lobby.Party;
 
@@ -15,14 +16,12 @@ namespace Orvo.Game.Lobby.Party;
 /// The main lobby's portraits of the active party, one at a time with steps to the previous and next hero; rebuilt
 /// whenever the party screen changes the party.
 /// </summary>
-// TODO: apply the "default" preset of each portrait's DialoguePortraitSet (SetPortrait("default")) once the story's
-// animated dialogue portraits exist; until then a portrait is its one framed picture and the list holds its object.
 public sealed class LobbyHeroPortraitViewUI : Component
 {
     public Transform? spawnPoint;
     public Button? prevButton, nextButton, heroClickButton;
     public int currentHeroIndex;
-    public List<GameObject> spawnedHeroPortraits = [];
+    public List<DialoguePortraitSet> spawnedHeroPortraits = [];
     public int spawnedHeroCount;
 
     public Action? AudioOnHeroSwitch, AudioOnHeroClick;
@@ -75,7 +74,14 @@ public sealed class LobbyHeroPortraitViewUI : Component
                 var portrait = template.Instantiate(spawnPoint);
                 portrait.Transform.LocalPosition = new Vector3(pivot.offset, 0f);
                 portrait.Transform.LocalScale = new Vector3(pivot.scale, 0f);
-                spawnedHeroPortraits.Add(portrait);
+                if (portrait.GetComponentInChildren<DialoguePortraitSet>(includeInactive: true) is not { } set)
+                {
+                    Log.Warning("[Lobby] The portrait of " + id + " has no portrait set; it is left out");
+                    Destroy(portrait);
+                    return;
+                }
+                set.SetPortrait(DialoguePortraitSet.DefaultPreset);
+                spawnedHeroPortraits.Add(set);
                 if (spawnedHeroPortraits.Count == spawnedHeroCount) AllPortraitsReady();
             });
         }
@@ -100,7 +106,7 @@ public sealed class LobbyHeroPortraitViewUI : Component
 
     public void ShowPortrait()
     {
-        for (var i = 0; i < spawnedHeroPortraits.Count; i++) spawnedHeroPortraits[i].SetActive(i == currentHeroIndex);
+        for (var i = 0; i < spawnedHeroPortraits.Count; i++) spawnedHeroPortraits[i].GameObject.SetActive(i == currentHeroIndex);
     }
 
     public void NextCharacter() => Step(1);

@@ -22,10 +22,21 @@ public sealed partial class PartySetupUI
                 id = i < selected.Count ? selected[i] : null;
                 if (i >= selected.Count) Log.Warning(string.Format("Index {0} is out of range for SelectedHeroIds.", i));
             }
-            else id = presets.GetPreset(selectedPreset).partyHeroID[i];
+            else id = presets.GetPreset(selectedPreset).partyHeroID is var ids && i < ids.Length ? ids[i] : null;
             var slot = i;
             heroCards[i].Setup(Portrait(id, () => OnHeroButtonClicked(slot)), this);
         }
+        ShowCompanion();
+    }
+
+    /// <summary>The companion who sets out with the party, when the preset takes one.</summary>
+    public void ShowCompanion()
+    {
+        var id = partyManager?.SelectedReruIds.FirstOrDefault();
+        var owned = id is not null && InventoryManager.Instance?.HasItem(id) == true;
+        companionCard?.SetActive(owned);
+        if (!owned || companionName is null) return;
+        companionName.Text = InventoryManager.Instance?.GetItemSO(id)?.Title ?? PortraitData.NameOf(id!);
     }
 
     private static PortraitData Portrait(string? heroId, Action? click)
@@ -50,8 +61,7 @@ public sealed partial class PartySetupUI
 
     public void OpenSelectionPanel(int cardIndex)
     {
-        var clip = cardIndex switch { 0 => SELECT_SLOT_0_CLIP, 1 => SELECT_SLOT_1_CLIP, 2 => SELECT_SLOT_2_CLIP, _ => throw new NotImplementedException() };
-        PlayOnly(clip);
+        PlayOnly(SlotClip(cardIndex, SELECT_SLOT_0_CLIP, SELECT_SLOT_1_CLIP, SELECT_SLOT_2_CLIP));
         heroSelectionPanel?.SetActive(true);
         _activeSlot = cardIndex;
         if (btnClosePanel is null) return;
@@ -65,15 +75,20 @@ public sealed partial class PartySetupUI
 
     public void CloseSelectionPanel(int cardIndex)
     {
-        var clip = cardIndex switch { 0 => CLOSE_SLOT_0_CLIP, 1 => CLOSE_SLOT_1_CLIP, 2 => CLOSE_SLOT_2_CLIP, _ => throw new NotImplementedException() };
-        if (_anim is not null) PlayOnly(clip);
+        PlayOnly(SlotClip(cardIndex, CLOSE_SLOT_0_CLIP, CLOSE_SLOT_1_CLIP, CLOSE_SLOT_2_CLIP));
         heroSelectionPanel?.SetActive(false);
         btnClosePanel?.Clicked.RemoveAllListeners();
     }
 
-    private void PlayOnly(string clip)
+    /// <summary>
+    /// The authored clip of a slot. A layout with more slots than the three authored clips opens and closes those
+    /// slots without an animation rather than failing.
+    /// </summary>
+    private static string? SlotClip(int slot, params string[] clips) => slot >= 0 && slot < clips.Length ? clips[slot] : null;
+
+    private void PlayOnly(string? clip)
     {
-        if (_anim is null) return;
+        if (_anim is null || clip is null) return;
         _anim.StopAll();
         _anim.Play(clip);
     }

@@ -53,6 +53,10 @@ public sealed partial class PartySetupUI : MenuBase
     public int selectedPreset;
     public WeaponIcon[] weaponIcons = [];
     public AttributeIcon[] attributeIcons = [];
+
+    /// <summary>The card of the companion who comes along, and its name; hidden when none does.</summary>
+    public GameObject? companionCard;
+    public Label? companionName;
     public StageDataSO? currentStageDataSO;
     public bool isStageOpening;
 

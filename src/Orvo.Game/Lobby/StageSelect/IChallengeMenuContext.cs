@@ -32,7 +32,7 @@ public sealed class ChallengeMenuContext_Real : IChallengeMenuContext
         stageSO is null ? null : Progress.PlayerDataManager.Progress?.GetStage(stageSO.ChapterId, stageSO.StageId);
 }
 
-/// <summary>The challenge menus' preview context: it knows the menu manager and nothing else, so previews need the live one.</summary>
+/// <summary>The challenge menus' preview context: the journey screen on show, a player of the first account level, no trial cleared.</summary>
 public sealed class ChallengeMenuContext_Mockup : IChallengeMenuContext
 {
     private LobbyMenuManager? _menuManager;
@@ -43,9 +43,9 @@ public sealed class ChallengeMenuContext_Mockup : IChallengeMenuContext
         set => _menuManager = value as LobbyMenuManager;
     }
 
-    public JourneyUI? JourneyUI => throw new NotImplementedException();
-    public int CurrentAccountLevel => throw new NotImplementedException();
-    public Progression.Chapters.Stage? GetStageProgressData(StageDataSO? stageSO) => throw new NotImplementedException();
+    public JourneyUI? JourneyUI => Journey.JourneyUI.Instance;
+    public int CurrentAccountLevel => MockupValues.AccountLevel;
+    public Progression.Chapters.Stage? GetStageProgressData(StageDataSO? stageSO) => stageSO is null ? null : MockupValues.Uncleared(stageSO);
 }
 
 public sealed class ChallengeMenuInjector : MockupInjectorBase<IChallengeMenuContext, ChallengeMenuContext_Mockup, ChallengeMenuContext_Real>;

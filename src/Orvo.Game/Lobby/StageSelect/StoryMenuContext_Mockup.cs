@@ -6,7 +6,10 @@ using Orvo.Game.Progression.Chapters;
 
 namespace Orvo.Game.Lobby.StageSelect;
 
-/// <summary>The story menus' sample context for previews: every story stage of every chapter, none cleared.</summary>
+/// <summary>
+/// The story menus' sample context for previews: every story stage of every chapter, none cleared, seen by a player
+/// of the first account level, with whatever journey backdrop the preview hands it.
+/// </summary>
 public sealed class StoryMenuContext_Mockup : IStoryMenuContext
 {
     private LobbyMenuManager? _menuManager;
@@ -27,15 +30,14 @@ public sealed class StoryMenuContext_Mockup : IStoryMenuContext
     public int SelectedChapterIndex { get; set; }
     public PlayerDataManager? PlayerDataManager => null;
     public List<Chapter> ChapterDatas => _chapterDatas;
-    public int CurrentAccountLevel => throw new NotImplementedException();
+    public int CurrentAccountLevel => MockupValues.AccountLevel;
 
-    public GameObject? JourneyBG
-    {
-        get => throw new NotImplementedException();
-        set => throw new NotImplementedException();
-    }
+    public GameObject? JourneyBG { get; set; }
 
-    public Progression.Chapters.Stage? GetStageProgressData(StageDataSO? stageSO) => throw new NotImplementedException();
+    /// <summary>The sample record of a stage: the one the sample chapters hold, or a fresh uncleared one.</summary>
+    public Progression.Chapters.Stage? GetStageProgressData(StageDataSO? stageSO) =>
+        stageSO is null ? null
+        : _chapterDatas.SelectMany(c => c.StoryStages ?? []).FirstOrDefault(s => s?.StageData == stageSO) ?? MockupValues.Uncleared(stageSO);
 
     public void InitMockup()
     {

@@ -17,7 +17,11 @@ namespace Orvo.Game.Shop.Challenge;
 /// The challenge chapter's screen: its stages as star buttons, opened one more for every stage cleared in the
 /// running cycle, with the time left before the cycle starts again. A pick opens the shared stage detail window.
 /// </summary>
-/// <remarks>TODO: the challenge shop's cards and their hangers come with the challenge shop's exchange offers.</remarks>
+/// <remarks>
+/// TODO: the challenge shop's cards (one exchange offer each, with its price and the limit counted by
+/// ShopExchangeManager) and their hangers come with the shop screens; the game defines no exchange offers yet, only
+/// the counters of offers taken.
+/// </remarks>
 public sealed class DPR_UI : MenuBase<IChallengeMenuContext>
 {
     public const string RemainingTimeKey = "menu/dpr/remainingtime";

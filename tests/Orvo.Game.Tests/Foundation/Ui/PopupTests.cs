@@ -59,14 +59,31 @@ public sealed class PopupTests : UiWorld
         var confirm = new ButtonData("ok", r => heard.Add(r.result));
         var cancel = new ButtonData("no", r => heard.Add(r.result));
         var window = Open(PopupType.RequireItem, confirm, cancel);
-        var label = window.GetComponent<PopupRequireItem>()!.itemContainer!.Children[0].GameObject.GetComponentInChildren<Label>()!;
+        var item = window.GetComponent<PopupRequireItem>()!.itemContainer!.Children[0].GameObject.GetComponent<RewardItem>()!;
+        var label = item.amount!;
         Assert.Equal(row, label.Text);
-        Assert.Equal(owned < 5 ? 1f : 0f, label.Color.R);
+        Assert.Equal(owned < 5 ? item.shortColor : item.enoughColor, label.Color);
+        Assert.NotEqual(item.shortColor, item.enoughColor);
         Assert.Equal(expected, window.ResultOf(cancel)!.result);
         Assert.Equal(Result.SUCCESS, cancel.Result.result);
         StepSeconds(0.25f);
         Buttons(window)[1].Click();
         Assert.Equal([expected], heard);
+    }
+
+    [Theory]
+    [InlineData(true, "Secondary,Secondary,Button")]
+    [InlineData(false, "Button,Button,Button")]
+    public void Every_button_but_the_last_takes_the_secondary_look_when_the_window_has_one(bool withSecondary, string looks)
+    {
+        var window = Open(PopupType.Simple, new ButtonData("back"), new ButtonData("no"), new ButtonData("ok"));
+        if (withSecondary)
+        {
+            window.secondaryButtonTemplate = new Template<ConfirmPopupButton>("Secondary", (b, c) => c.button = b.AddComponent<Button>())
+                { CreateRoot = (n, p) => Ui(n, p, active: false) };
+            window.Setup(window.CurrentRequest);
+        }
+        Assert.Equal(looks, string.Join(",", window.buttonContainer!.Children.Where(c => !c.GameObject.IsDestroyed).Select(c => c.GameObject.Name)));
     }
 
     [Fact]

@@ -76,9 +76,9 @@ public sealed class RewardTests : UiWorld
         var row = Ui("Row").AddComponent<RewardItem>();
         row.amount = Ui("Amount", row.Transform).AddComponent<Label>();
         row.SetRequirement(default, 2, 3);
-        Assert.Equal(("2/3", 1f, 0f), (row.amount.Text, row.amount.Color.R, row.amount.Color.G));
+        Assert.Equal(("2/3", true), (row.amount.Text, row.amount.Color.R > row.amount.Color.G));
         row.SetRequirement(default, 3, 3);
-        Assert.Equal(("3/3", 0f, 1f), (row.amount.Text, row.amount.Color.R, row.amount.Color.G));
+        Assert.Equal(("3/3", true), (row.amount.Text, row.amount.Color.G > row.amount.Color.R));
     }
 
     [Fact]

@@ -1,9 +1,15 @@
 using Orvo.Content.Foundation;
+using Orvo.Content.Screens.ItemDetail;
+using Orvo.Content.Screens.Lobby;
 using Orvo.Content.Stages;
 using Orvo.Content.Stages.Chapters;
 using Orvo.Engine.Scenes;
 using Orvo.Game.DevTools;
+using Orvo.Engine.Timing;
+using Orvo.Game.Inventory.Details;
 using Orvo.Game.Lobby;
+using Orvo.Game.Lobby.Category;
+using Orvo.Game.Lobby.Party;
 using Orvo.Game.Lobby.Journey;
 using Orvo.Game.Lobby.Menus;
 using Orvo.Game.Lobby.StageSelect;
@@ -13,18 +19,28 @@ using Orvo.Tools.Discovery;
 namespace Orvo.Tools.Shots.Stagings;
 
 /// <summary>
-/// The lobby as an offline player past the prologue reaches it from the start-up scene, walked through the journey's
-/// pages one by one: the places to go, the story chapters and stages with a stage's details, the resource trail,
-/// the proving grounds and the world map with a place chosen.
+/// The lobby as an offline player past the prologue reaches it from the start-up scene, walked through as a player
+/// would: the main lobby, the items screen, the journey's pages one by one (the places to go, the story chapters and
+/// stages with a stage's details and the party that sets out for it, the resource trail, the proving grounds and the
+/// world map with a place chosen), the way out into the chosen place, and the category lobby the scene change leads to.
 /// </summary>
 internal static class LobbySeries
 {
     public static Series Journey(ContentIndex index) => new("Journey", world => EnterLobby(world, index), InLobby,
     [
+        // The day's login gift greets the player on arrival; its popup is closed as a player closes it.
+        new("lobby-gift", null, _ => Game.Foundation.Ui.Rewards.RewardGetNotification.Instance is { IsOpen: true }, 60),
+        new("lobby", _ => Game.Foundation.Ui.Rewards.RewardGetNotification.Instance!.Close(), null, 60),
+        new("items", _ => Open(ItemsScreen.MenuId), Opened(ItemsScreen.MenuId), 60),
+        new("items-hero", _ => SelectFirst<Game.Inventory.InstanceHero>(), null, 30),
         new("main", _ => Open("Journey_Main"), Opened("Journey_Main"), 90),
         new("chapters", _ => Open("Story_Chapter"), Opened("Story_Chapter"), 90),
         new("stages", _ => Open(StoryMenu_Chapter.StageMenuId, 1), Opened(StoryMenu_Chapter.StageMenuId), 60),
         new("stage-detail", _ => Menu<StoryMenu_Stages>(StoryMenu_Chapter.StageMenuId).OpenStageDetail(), DetailOpen, 45),
+        // The detail window's start: the party screen with the stage's entry cost.
+        new("party", _ => GlobalStageInfoUI.Instance!.OpenPartyByStageData(), Opened(PartyScreen.MenuId), 60),
+        new("party-choose", _ => Menu<PartySetupUI>(PartyScreen.MenuId).OnHeroButtonClicked(2), _ => PartySetupUI.Instance is { IsSelectionPanelOpen: true }, 45),
+        new("party-closed", _ => Menu<PartySetupUI>(PartyScreen.MenuId).CloseSelectionPanel(2), null, 10),
         new("resource", _ =>
         {
             Menu<ResourceMenu_Stage>("Resource_Stage").Context!.SelectedChapterId = GoldTrail.Id;
@@ -39,7 +55,17 @@ internal static class LobbySeries
         // The travel window's button: the party sets out into the chosen place.
         new("travelled", _ => Menu<JourneyUIManager>("Journey_Map").LoadScene(),
             world => world.Scenes.Active.Name == Game.Foundation.Scenes.SceneKeys.NameOf(StageAreas.MeadowKey) && Game.Stage.GameplayDependencyManager.AllGameplayDependencyLoaded, 60),
-    ], "Journey");
+        // The older category lobby is reached by a scene change only; it stands once its set-up has finished.
+        new("category-lobby", _ => Game.Foundation.Scenes.GlobalSceneManager.Instance!.ChangeScene(new Engine.Assets.ContentKey(GameScenes.CategoryLobbyKey)).Forget("opening the category lobby"),
+            world => world.Scenes.Active.Name == CategoryLobby.SceneName && LobbyManager.Instance?.SetupTask is { IsCompleted: true }, 60),
+    ], "Journey", "Lobby Screens", ItemsScreen.MenuId, PartyScreen.MenuId, "Category Lobby");
+
+    /// <summary>Picks the first owned item of a kind on the items screen, as a click on its cell does.</summary>
+    private static void SelectFirst<T>() where T : Game.Inventory.Instances.ItemInstance
+    {
+        var items = Menu<OwnedItemsMenu>(ItemsScreen.MenuId);
+        if (items.Cells.FirstOrDefault(c => c.Instance is T) is { } cell) items.Select(cell.Instance);
+    }
 
     /// <summary>What an offline developer does to skip the title and the prologue.</summary>
     public static void EnterLobby(World world, ContentIndex index)

@@ -1,7 +1,10 @@
 using Orvo.Content.Screens.Kit;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Content.Screens.Title;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Shop;
 using Orvo.Game.Startup;
 using Orvo.Game.Story;
 using Orvo.Tools.Discovery;
@@ -10,7 +13,8 @@ namespace Orvo.Tools.Shots.Stagings;
 
 /// <summary>
 /// The screens that come and go over any other, each pictured over the lobby while it shows something: an item's
-/// details, a reward, notices and a toast, a load half-way and a fade half-way to black.
+/// details, a reward, notices and a toast, a load half-way, a bundle being opened, the server watch's readout and its
+/// reconnecting chip, and a fade half-way to black.
 /// </summary>
 internal static class OverlaySeries
 {
@@ -40,12 +44,43 @@ internal static class OverlaySeries
             loading.UpdateSlider(0.55f);
             loading.PrintLog("Loading Meadow Crossing");
         }, null, 40),
-        new("screen-fade", _ =>
+        new("bundle-viewer", _ =>
         {
             LoadingScreen.Instance!.Hide();
+            ShowBundle();
+        }, _ => BundleViewerPopUp.Instance is { IsShown: true }, 30),
+        new("server-watch", world =>
+        {
+            BundleViewerPopUp.Instance?.Close();
+            // A signed-in player brings the watch from the title; the lobby reached offline has none of its own.
+            if (world.FindFirst<PingManager>(includeInactive: true) is null) ServerWatch.Template.Instantiate();
+        }, null, 30),
+        new("server-reconnecting", world =>
+        {
+            var watch = world.FindFirst<PingManager>(includeInactive: true)!;
+            watch.SetPing(48);
+            watch.ShowLoading();
+        }, null, 30),
+        new("screen-fade", world =>
+        {
+            world.FindFirst<PingManager>(includeInactive: true)?.HideLoading();
             ScreenEffect.Instance!.FadeOut(2f);
         }, null, 60),
-    ], "Item Detail Popup", "Reward popup", "Notifications", "Loading Screen", "Screen Fade");
+    ], "Item Detail Popup", "Reward popup", "Notifications", "Loading Screen", "Bundle Viewer", "Server Watch", "Screen Fade");
+
+    // A pick-one chest of three, as the backpack's use button opens it, with its second content chosen for two chests.
+    private static void ShowBundle()
+    {
+        Content.Screens.ItemDetail.ItemsScreen.EnsureServices();
+        var definition = InventoryManager.Instance!.GetItemSO(Content.Items.PackItems.ChoiceChest);
+        if (ItemInstanceFactory.CreateNewItem(definition, 3) is not InstanceBundleSelector chest)
+            throw new InvalidOperationException("the choice chest is not a pick-one bundle");
+        var viewer = BundleViewerPopUp.Instance!;
+        viewer.ShowSelector(chest);
+        viewer.Highlight(1);
+        viewer.amountSlider!.Value = 2;
+        viewer.Show();
+    }
 
     private static NotificationRequest Notice(string itemId, string message)
     {

@@ -12,6 +12,28 @@ namespace Orvo.Tools.Shots.Stagings;
 /// </summary>
 internal static class StageSeries
 {
+    /// <summary>
+    /// Whether a loaded scene is as a player first sees it: a stage only once its bootstrap has brought the party,
+    /// the camera and the HUD up (the loading screen hides it until then); any other scene at once.
+    /// </summary>
+    public static bool IsUp(World world) => GameplayDependencyManager.Instance is null || GameplayDependencyManager.AllGameplayDependencyLoaded;
+
+    /// <summary>The scenes that are stages: the chapters' stages and the two areas of the free-roam pair.</summary>
+    public static bool IsStage(string scene) =>
+        scene == Game.Foundation.Scenes.SceneKeys.NameOf(StageAreas.MeadowKey) || scene == Game.Foundation.Scenes.SceneKeys.NameOf(StageAreas.HollowKey)
+        || Content.Stages.Chapters.ChapterBook.Plans.Any(p => Game.Foundation.Scenes.SceneKeys.NameOf(p.Stage.StageAddress.Key) == scene);
+
+    /// <summary>
+    /// Loads a scene as the pictures show it: a stage with the starting party of three, walking in behind the
+    /// leader as in play, rather than the lone hero of a new player.
+    /// </summary>
+    public static SceneLoad Load(ContentIndex index, World world, string scene)
+    {
+        foreach (var (_, register) in index.SceneRegistrars) register(world.Scenes);
+        if (IsStage(scene)) DevelopmentPlayer.Prepare();
+        return world.Scenes.Load(scene);
+    }
+
     public static Series Meadow(ContentIndex index) => new("In the meadow", world =>
     {
         foreach (var (_, register) in index.SceneRegistrars) register(world.Scenes);

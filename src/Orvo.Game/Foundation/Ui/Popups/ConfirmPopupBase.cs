@@ -21,6 +21,9 @@ public abstract class ConfirmPopupBase : Component
     public Transform? buttonContainer;
     public Template<ConfirmPopupButton>? buttonTemplate;
 
+    /// <summary>The look of every button but the last when there are several (the last is the one the popup asks for); none gives all the main look.</summary>
+    public Template<ConfirmPopupButton>? secondaryButtonTemplate;
+
     public ConfirmationPopupRequest CurrentRequest { get; private set; }
 
     /// <summary>This window's outcome per button, apart from the caller's <see cref="ButtonData"/>.</summary>
@@ -44,13 +47,15 @@ public abstract class ConfirmPopupBase : Component
         if (buttonContainer is not null)
             foreach (var child in buttonContainer.Children.ToArray()) Destroy(child.GameObject);
         results.Clear();
-        foreach (var data in request.Buttons ?? [])
+        var buttons = request.Buttons ?? [];
+        foreach (var data in buttons)
         {
             data.PopupRef = this;
             var result = new PopupButtonClickResult { result = data.Result.result };
             results[data] = result;
             if (buttonTemplate is null || buttonContainer is null) continue;
-            buttonTemplate.Instantiate(buttonContainer).Setup(data, result, this);
+            var look = data != buttons[^1] ? secondaryButtonTemplate ?? buttonTemplate : buttonTemplate;
+            look.Instantiate(buttonContainer).Setup(data, result, this);
         }
         Open();
     }

@@ -17,6 +17,9 @@ public sealed class RewardItem : Component
     public Label? amount;
     public Button? Button;
 
+    /// <summary>The owned count's colour when it covers what is required, and when it falls short.</summary>
+    public Color enoughColor = Color.Hex("#46D69A"), shortColor = Color.Hex("#FF5C6C");
+
     private AssetHandle<Sprite>? _iconHandle;
 
     public void SetReward(ContentKey reference, int count)
@@ -30,7 +33,7 @@ public sealed class RewardItem : Component
         LoadIcon(reference);
         if (amount is null) return;
         amount.Text = $"{owned}/{required}";
-        amount.Color = owned < required ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 1f, 0f, 1f);
+        amount.Color = owned < required ? shortColor : enoughColor;
     }
 
     public void LoadIcon(ContentKey reference)

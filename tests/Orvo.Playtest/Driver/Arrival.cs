@@ -1,0 +1,85 @@
+using Orvo.Game.Foundation.Scenes;
+using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Lobby;
+using Orvo.Game.Progress;
+
+namespace Orvo.Playtest.Driver;
+
+/// <summary>The title's first steps as a player takes them: past the disclaimer, signed up as a guest, into the lobby.</summary>
+public static class Arrival
+{
+    /// <summary>
+    /// Accepts the disclaimer once it has settled (pictured as <paramref name="shot"/> when asked), and waits for
+    /// <paramref name="then"/> to show when given.
+    /// </summary>
+    public static async Task PastDisclaimer(Play play, string? then = null, string understand = "I understand", Pictures? pictures = null, string? shot = null)
+    {
+        await play.WaitForText(understand);
+        play.Wait(0.5f);
+        if (shot is not null) pictures?.Take(play, shot);
+        await play.Click(understand);
+        if (then is null) return;
+        await play.WaitForText(then);
+        play.Wait(0.5f);
+    }
+
+    /// <summary>A new guest from the disclaimer to the welcome, the terms accepted.</summary>
+    public static async Task SignUpAsGuest(Play play)
+    {
+        await PastDisclaimer(play, "Play as guest");
+        await play.Click("Play as guest");
+        await play.WaitForText("Before you start");
+        await play.Click("I accept the terms and conditions");
+        await play.Click("I accept the privacy policy");
+        await play.Click("Accept");
+        await play.WaitForText("Welcome");
+        play.Wait(0.5f);
+    }
+
+    /// <summary>A new guest into the lobby, past the prologue as a developer skips it.</summary>
+    public static async Task IntoLobbyAsNewGuest(Play play)
+    {
+        await SignUpAsGuest(play);
+        await IntoLobbyFromWelcome(play);
+    }
+
+    /// <summary>A returning player, signed in silently, into the lobby.</summary>
+    public static async Task IntoLobbySignedIn(Play play)
+    {
+        await PastDisclaimer(play, "Welcome");
+        await IntoLobbyFromWelcome(play);
+    }
+
+    /// <summary>The lobby is the active scene with the player's data, no scene change or loading overlay is up and its menu answers.</summary>
+    public static bool InLobby(Play play) =>
+        play.World.Scenes.Active.Name == "OrvoLobby" && GlobalSceneManager.Instance is not { IsChanging: true }
+        && Game.Startup.LoadingScreen.Instance is not { IsShown: true } && play.CanClick("Continue the story");
+
+    private static async Task IntoLobbyFromWelcome(Play play)
+    {
+        // Building a place, filming portraits and spawning the party can hold one frame for many seconds under
+        // software drawing on a busy machine, which the freeze watch reports; the play goes on all the same.
+        play.ExpectError("ANR Detected");
+        var switches = new Engine.Scenes.GameObject("Developer switches").AddComponent<Game.DevTools.DevTool_General>();
+        switches.BypassPrologue = true;
+        play.World.Scenes.KeepAcrossScenes(switches.GameObject);
+        await play.Click("Play");
+        await CloseArrivalGift(play);
+        await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true } && InLobby(play), "the lobby with the player's data");
+        play.Wait(1f);
+    }
+
+    /// <summary>
+    /// The day's login gift greets the player once the lobby stands; its popup covers the lobby until the player
+    /// closes it, as a player does before anything else.
+    /// </summary>
+    public static async Task CloseArrivalGift(Play play)
+    {
+        await play.WaitUntil(() => LobbyMenuManager.Instance is { isLobbyReady: true } && PlayerDataManager.Instance is { DailyRewardDataLoaded: true, delayedItemAmounts.Count: 0 },
+            "the lobby's arrival gift");
+        if (RewardGetNotification.Instance is not { IsOpen: true } gift) return;
+        await play.Click("Close");
+        await play.WaitUntil(() => !gift.IsOpen, "the gift's popup closed");
+        play.Wait(0.4f);
+    }
+}

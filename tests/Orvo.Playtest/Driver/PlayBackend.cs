@@ -1,0 +1,38 @@
+using Orvo.Content.Items;
+using Orvo.Game.Backend;
+using Orvo.Server.Hosting;
+
+namespace Orvo.Playtest.Driver;
+
+/// <summary>
+/// The game's own backend for a play, on loopback in a fresh folder (removed afterwards): seeded with the item
+/// catalogue, its clock counted from the plays' morning, and the game pointed at it. A play that passes
+/// <see cref="Answers"/> as its server steps no frame while an answer is on its way.
+/// </summary>
+public sealed class PlayBackend : IDisposable
+{
+    private readonly BackendServer _server;
+
+    public PlayBackend()
+    {
+        _server = BackendServer.StartAsync(new BackendOptions
+        {
+            DataDirectory = Folder, Seed = ItemSeed.Create(), PasswordIterations = 1000, Clock = ServerClock.ForPlays(), RandomSeed = 1,
+        }).ConfigureAwait(false).GetAwaiter().GetResult();
+        ServerConfig.ForAddress(_server.BaseAddress, "Play test").Use();
+        HttpHandler.UseDefaultTransport();
+    }
+
+    /// <summary>The backend's data, its outbox of mails among them.</summary>
+    public string Folder { get; } = Path.Combine(Path.GetTempPath(), "orvo-play-backend", Guid.NewGuid().ToString("N"));
+
+    public ServerAnswers Answers { get; } = new();
+
+    public void Dispose()
+    {
+        _server.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult();
+        HttpHandler.UseDefaultTransport();
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,27 @@
+using Orvo.Content.Stages;
+using Orvo.Game.Stage;
+using Orvo.Game.Story;
+using Orvo.Tools.Discovery;
+
+namespace Orvo.Tools.Shots.Stagings;
+
+/// <summary>
+/// The screens a stage shows over its play, pictured in Meadow Crossing: the gameplay HUD over the party at the start,
+/// and a developer's timeline skip button as a playing cutscene timeline brings it up.
+/// </summary>
+internal static class HudSeries
+{
+    public static Series Meadow(ContentIndex index) => new("On the stage", world =>
+    {
+        foreach (var (_, register) in index.SceneRegistrars) register(world.Scenes);
+        world.Scenes.Load(Game.Foundation.Scenes.SceneKeys.NameOf(StageAreas.MeadowKey));
+    }, _ => GameplayDependencyManager.AllGameplayDependencyLoaded,
+    [
+        new("gameplay-hud", null, null, 60),
+        new("timeline-skip", world =>
+        {
+            // The button listens to timelines in a development build only; the pictures are not one, so it is raised as a timeline's start does.
+            world.FindFirst<TimelineSkipButton>(includeInactive: true)!.Activate();
+        }, null, 20),
+    ], "Gameplay HUD", "Timeline Skip");
+}
