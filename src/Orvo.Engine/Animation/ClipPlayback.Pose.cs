@@ -11,6 +11,7 @@ public sealed partial class ClipPlayback
     private readonly List<Bone> _bones = [];
     private readonly List<int> _frameTouched = [];
     private readonly List<int> _layerTouched = [];
+    private readonly List<(BoneTrack Track, int Bone)> _bindingScratch = [];
     private int _frame;
 
     private sealed class Bone(Transform transform)
@@ -61,7 +62,13 @@ public sealed partial class ClipPlayback
     private (BoneTrack Track, int Bone)[] Binding(AnimationClip clip)
     {
         if (_clipBindings.TryGetValue(clip, out var binding)) return binding;
-        binding = clip.Bones.Values.Select(t => (t, BoneIndex(t.Bone))).Where(b => b.Item2 >= 0).ToArray();
+        // Every unit meets each of its clips once in a fight: gathered in a reused list rather than through a query.
+        var found = _bindingScratch;
+        found.Clear();
+        foreach (var track in clip.Bones.Values)
+            if (BoneIndex(track.Bone) is var bone and >= 0) found.Add((track, bone));
+        binding = [.. found];
+        found.Clear();
         _clipBindings[clip] = binding;
         return binding;
     }

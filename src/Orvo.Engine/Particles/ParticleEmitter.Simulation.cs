@@ -66,7 +66,7 @@ public sealed partial class ParticleEmitter
     {
         var s = Settings;
         if (_count >= s.MaxParticles) return;
-        if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(s.MaxParticles, _count * 2));
+        if (_count == _particles.Length) Grow(s);
         var random = Random;
         var (position, direction) = s.Shape.Sample(random);
         var velocity = direction * s.Speed.Pick(random);
@@ -87,6 +87,22 @@ public sealed partial class ParticleEmitter
             Lifetime = MathF.Max(1e-3f, s.Lifetime.Pick(random)),
             Frame = s.RandomFrame ? random.Range(0, frames) : 0,
         };
+    }
+
+    private void Grow(ParticleSettings s)
+    {
+        var wanted = _particles.Length == 0 ? ExpectedAlive(s) : _particles.Length * 2f;
+        Array.Resize(ref _particles, (int)Math.Clamp(wanted, _count + 1, Math.Max(s.MaxParticles, _count + 1)));
+    }
+
+    // The bursts' particles and a stream's rate over a lifetime: about the most alive at once.
+    private static float ExpectedAlive(ParticleSettings s)
+    {
+        var bursts = 0f;
+        foreach (var b in s.Bursts) bursts += (float)b.Count * Math.Max(1, b.Cycles);
+        var streamed = MathF.Ceiling(MathF.Max(0f, s.RateOverTime) * MathF.Max(0f, s.Lifetime.Max));
+        var expected = bursts + streamed;
+        return float.IsFinite(expected) ? MathF.Max(4f, expected) : s.MaxParticles;
     }
 
     private void Move(float dt)

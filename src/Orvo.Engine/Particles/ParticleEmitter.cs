@@ -12,7 +12,9 @@ namespace Orvo.Engine.Particles;
 /// </summary>
 public sealed partial class ParticleEmitter : Component
 {
-    private Particle[] _particles = new Particle[32];
+    // Sized at the first particle from what the settings can keep alive at once: pools hold many copies of small
+    // effects, most of which only ever show a handful of particles.
+    private Particle[] _particles = [];
     private int _count;
     private GameRandom? _random;
     private float _time;
@@ -20,7 +22,15 @@ public sealed partial class ParticleEmitter : Component
     private bool _finishedReported = true;
     private bool _atStart;
 
-    public ParticleSettings Settings { get; set; } = new();
+    // Made only when read first: effects hand over settings of their own right after adding the emitter, and a default
+    // made in the constructor went straight to the garbage with every copy a pool made.
+    private ParticleSettings? _settings;
+
+    public ParticleSettings Settings
+    {
+        get => _settings ??= new();
+        set => _settings = value;
+    }
 
     public ParticleCollision? Collision { get; set; }
 

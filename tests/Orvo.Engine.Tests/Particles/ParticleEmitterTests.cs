@@ -35,6 +35,21 @@ public class ParticleEmitterTests : TestWorld
         Assert.Contains(e.DrawList, World.System<GraphicsWorld>().ParticleLists);
     }
 
+    [Fact]
+    public void AnEmitterHoldsAsManyParticlesAsItsCapAllowsWhateverItFirstExpected()
+    {
+        var e = Emitter(new ParticleSettings { Looping = false, Duration = 1f, Lifetime = 10f, RateOverTime = 0f, Bursts = [new Burst(0f, 2)], MaxParticles = 40 });
+        Step(2);
+        Assert.Equal(2, e.ParticleCount);
+        e.Emit(25);
+        Step(1);
+        Assert.Equal(27, e.ParticleCount);
+        e.Emit(25);
+        Step(1);
+        Assert.Equal(40, e.ParticleCount);
+        Assert.Equal(40, e.DrawList.Particles.Count);
+    }
+
     [Theory]
     [InlineData(StopAction.Destroy)]
     [InlineData(StopAction.Disable)]
