@@ -202,8 +202,15 @@ public class PlaybackTests
         var buffer = new float[2048];
         mixer.Mix(buffer);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) mixer.Mix(buffer);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        // A mix that allocates does so every round; the runtime's own one-off work (a method being recompiled as it
+        // warms up) may land in one round, so the mixer passes when any of three rounds allocates nothing.
+        var allocated = new long[3];
+        for (int round = 0; round < allocated.Length; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) mixer.Mix(buffer);
+            allocated[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Contains(0L, allocated);
     }
 }
