@@ -125,6 +125,22 @@ public sealed class OwnedHeroTests : FoundationWorld
     }
 
     [Fact]
+    public void A_refreshed_hero_rebinds_its_levels_to_the_servers_exp_and_phase_instead_of_keeping_the_stale_ones()
+    {
+        var hero = Hero();
+        hero.Init_All();
+        var level = hero.HeroLevel!;
+
+        hero.CopyFrom(new InstanceHero { itemId = "zari", exp = 150, limitBreak = 1, wpLimitBreak = 3, equippedCostumeId = "" });
+
+        Assert.Same(level, hero.HeroLevel);
+        Assert.Equal((150, 1), (level.CurrentExp, level.CurrentAscPhase));
+        Assert.Equal(3, hero.WeaponLevel!.CurrentAscPhase);
+        hero.Init_All();
+        Assert.Equal((150, 1), (hero.HeroLevel!.CurrentExp, hero.HeroLevel.CurrentAscPhase));
+    }
+
+    [Fact]
     public void A_recalibration_that_cannot_spend_its_wrench_changes_nothing()
     {
         var hero = Hero();

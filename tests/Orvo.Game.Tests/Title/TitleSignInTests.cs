@@ -87,6 +87,14 @@ public sealed class TitleSignInTests
         Assert.False(title.isLoggedIn);
         Assert.True(title.panelSelection!.ActiveSelf);
         Assert.Null(TitleRig.StoredAccess());
+
+        // Signed out, a sign-in link is a sign-in again, not the return of an account link.
+        rig.Backend.Answer("auth/pool/login", 200, FakeBackend.Tokens("social"));
+        DeepLinks.Raise("orvo://login-callback?state=abc");
+        rig.Step(3);
+        rig.SettleSignIn();
+        Assert.True(title.isLoggedIn);
+        Assert.Equal("social-access", TitleRig.StoredAccess());
     }
 
     [Theory]

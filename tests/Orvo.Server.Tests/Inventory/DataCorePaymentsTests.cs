@@ -21,6 +21,9 @@ public sealed class DataCorePaymentsTests
         database.EquipmentSetDatabase = EquipmentTables.Sets;
         InstanceEquipment.RetryDelay = _ => Task.CompletedTask;
         Assert.True(await player.Inventory.AddItem(Core, 1, notify: false));
+        // A new piece writes its first roll on its own; the test's state goes on top once that has landed.
+        for (var asked = 0; (await Players.Inventory()).Single(i => i.ItemID == Core).CustomJson is not { Count: > 0 }; asked++)
+            Assert.True(asked < 100, "the new piece's first roll never reached the backend");
         var piece = Assert.Single(player.Inventory.GetAllOwnedEquipmentAsEquipment()!);
         piece.exp = 450;
         piece.ChangeUser(Wearer);
