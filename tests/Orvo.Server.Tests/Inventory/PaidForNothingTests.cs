@@ -1,4 +1,6 @@
+using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
 
@@ -66,6 +68,30 @@ public class PaidForNothingTests
         await player.Progress.PendingReload;
         Assert.Equal(25, player.Held("gold"));
         Assert.Equal(25, (await SignedInInventory.Stored())["gold"]);
+    }, SignedInInventory.Seed);
+
+    [Theory]
+    [InlineData("recalibration")]
+    [InlineData("mastery point")]
+    public void AHeroChangeWhoseSaveIsRefusedGivesItsPaymentBackAndChangesNothing(string change) => Live.Run(async backend =>
+    {
+        using var player = await SignedInInventory.Start();
+        var database = new GameObject("Game Database").AddComponent<GameDatabase>();
+        database.Init();
+        database.WeaponStatSetSO = Content.Heroes.Shared.HeroStatSets.Weapon;
+        var (paid, amount) = change == "recalibration" ? (InstanceHero.WRENCH_ID, 1) : ("zari_fragment", InstanceHero.MASTERY_FRAGMENT_COST);
+        Assert.True(await player.Inventory.AddItem([new ItemAmount("zari", 1), new ItemAmount(paid, amount)], notify: false));
+        var zari = player.Inventory.GetInstanceHero("zari")!;
+        var (subStat, points) = (zari.weaponSubStat, zari.OwnedMasteryPoint);
+
+        backend.Faults.Fail("item/updateCustomJson");
+        if (change == "recalibration") Assert.False(await zari.RecalibrateSubStat(Game.Units.Stats.EquipmentType.Weapon));
+        else await zari.AddMasteryPoin();
+        backend.Faults.Clear();
+
+        Assert.Equal(amount, (await SignedInInventory.Stored())[paid]);
+        zari = player.Inventory.GetInstanceHero("zari")!;
+        Assert.Equal((subStat, points), (zari.weaponSubStat, zari.OwnedMasteryPoint));
     }, SignedInInventory.Seed);
 
     [Fact]
