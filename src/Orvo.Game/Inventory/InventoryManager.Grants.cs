@@ -110,7 +110,7 @@ public partial class InventoryManager
     /// <summary>Hands back what was paid for a change that did not happen, trying a few times.</summary>
     internal Task GiveBack(string itemId, int amount) => GiveBack([Record(itemId, amount)]);
 
-    private async Task GiveBack(List<ItemExchangeReadable> paid)
+    internal async Task GiveBack(List<ItemExchangeReadable> paid)
     {
         if (PlayerDataManager.Progress is not { } progress) return;
         var delay = TimeSpan.FromSeconds(1);

@@ -73,26 +73,49 @@ public class PaidForNothingTests
     [Theory]
     [InlineData("recalibration")]
     [InlineData("mastery point")]
+    [InlineData("talent")]
     public void AHeroChangeWhoseSaveIsRefusedGivesItsPaymentBackAndChangesNothing(string change) => Live.Run(async backend =>
     {
         using var player = await SignedInInventory.Start();
         var database = new GameObject("Game Database").AddComponent<GameDatabase>();
+        database.HeroDatabase.AllHero.Add(new Game.Heroes.HeroDataSO
+        {
+            BasicInfo = { heroID = "zari" }, talentUpgradeMaterials = [new Game.Units.Stats.NeededItemList([new ItemAmount("gold", 50)])],
+        });
         database.Init();
         database.WeaponStatSetSO = Content.Heroes.Shared.HeroStatSets.Weapon;
-        var (paid, amount) = change == "recalibration" ? (InstanceHero.WRENCH_ID, 1) : ("zari_fragment", InstanceHero.MASTERY_FRAGMENT_COST);
+        var (paid, amount) = change switch
+        {
+            "recalibration" => (InstanceHero.WRENCH_ID, 1),
+            "mastery point" => ("zari_fragment", InstanceHero.MASTERY_FRAGMENT_COST),
+            _ => ("gold", 50),
+        };
         Assert.True(await player.Inventory.AddItem([new ItemAmount("zari", 1), new ItemAmount(paid, amount)], notify: false));
         var zari = player.Inventory.GetInstanceHero("zari")!;
-        var (subStat, points) = (zari.weaponSubStat, zari.OwnedMasteryPoint);
+        zari.Init_MasteryTree();
+        var (subStat, points, talents) = (zari.weaponSubStat, zari.OwnedMasteryPoint, string.Join(",", zari.talentLevel));
 
         backend.Faults.Fail("item/updateCustomJson");
-        if (change == "recalibration") Assert.False(await zari.RecalibrateSubStat(Game.Units.Stats.EquipmentType.Weapon));
-        else await zari.AddMasteryPoin();
+        var made = change switch
+        {
+            "recalibration" => await zari.RecalibrateSubStat(Game.Units.Stats.EquipmentType.Weapon),
+            "mastery point" => await MasteryPoint(zari),
+            _ => await zari.SkillTree!.Talent(Game.Units.Attacks.HeroAttributeType.Skill)!.TryLevelUp(),
+        };
         backend.Faults.Clear();
 
+        Assert.False(made);
         Assert.Equal(amount, (await SignedInInventory.Stored())[paid]);
         zari = player.Inventory.GetInstanceHero("zari")!;
-        Assert.Equal((subStat, points), (zari.weaponSubStat, zari.OwnedMasteryPoint));
+        Assert.Equal((subStat, points, talents), (zari.weaponSubStat, zari.OwnedMasteryPoint, string.Join(",", zari.talentLevel)));
     }, SignedInInventory.Seed);
+
+    private static async Task<bool> MasteryPoint(InstanceHero hero)
+    {
+        var before = hero.OwnedMasteryPoint;
+        await hero.AddMasteryPoin();
+        return hero.OwnedMasteryPoint > before;
+    }
 
     [Fact]
     public void AGrantedIdWithoutADefinitionIsReportedWithoutThrowing() => Live.Run(async _ =>
