@@ -105,6 +105,21 @@ public class StartUpTests
     }, SignedInInventoryLike.Seed);
 
     [Fact]
+    public void A_chapter_rule_that_fails_after_the_records_are_read_keeps_them_and_saves_nothing_over_them() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        var stored = await Stored("chapter_1");
+        // The clock the chapter rules ask for, after the records are read, answers with something that is not JSON.
+        await using var start = PlayerStart.Begin(backend.Clock, new CallFaults(HttpMethod.Get, "time", null, CallFault.Garbled, times: 1, skip: 1));
+        await start.Settled();
+        Assert.True(start.Manager.IsLoaded && start.Manager.ChapterDataLoaded);
+        var s1 = PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!;
+        Assert.Equal((true, 2, 12), (s1.IsCompleted, s1.CompletedChallengeCount, s1.EnemyKilled));
+        await start.Quiet();
+        Assert.Equal(stored.ToString(Newtonsoft.Json.Formatting.None), (await Stored("chapter_1")).ToString(Newtonsoft.Json.Formatting.None));
+    }, SignedInInventoryLike.Seed);
+
+    [Fact]
     public void A_stored_sign_in_that_cannot_be_read_is_cleared_and_the_player_told() => Live.Run(async backend =>
     {
         await Players.NewGuest();
