@@ -168,5 +168,6 @@ public class RecordSyncTests
         var result = await PlayerDataManager.Progress!.ProcessGachaResult([new ItemExchangeReadable { ItemID = "gold", Amount = 50 }]);
         Assert.Single(result.Result!);
         Assert.Equal(0, watch.Hits);
+        Assert.DoesNotContain("Gacha exchange failed!", backend.ClientLog);
     }, SignedInInventoryLike.Seed);
 }
