@@ -71,10 +71,11 @@ public class StartUpFailureTests
             Assert.Equal("confirmation/backtotittlescreen", start.Popups[0].Buttons[0].LabelId);
         }
 
-        // Quitting now must not write over anything: only records the load read go back. Whatever the load sent on
-        // its way without waiting lands first, so that a late write over a record is seen too.
+        // Neither a screen asking for a stage nor quitting now may write over anything: only records the load read go
+        // back. Whatever the load sent on its way without waiting lands first, so that a late write is seen too.
         HttpHandler.Transport = CallFaults.None();
-        await PlayerDataManager.Progress!.FlushSavesNow();
+        PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1");
+        await PlayerDataManager.Progress.FlushSavesNow();
         await start.Quiet();
         var after = await PlayerStart.Stored();
         foreach (var key in before.Keys) Assert.True(Equals(before[key], after.GetValueOrDefault(key)), key + ":\n" + before[key] + "\n" + after.GetValueOrDefault(key));
