@@ -2,6 +2,7 @@ using Orvo.Content.Heroes.Shared;
 using Orvo.Engine.Maths;
 using Orvo.Game.Abilities.Specialities.SoldierA;
 using Orvo.Game.Heroes;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
 using Orvo.Game.Abilities.Specialities.SoldierA.Mastery;
@@ -88,6 +89,8 @@ public static class SoldierAMoves
             TargetDetectionRadius = 5.5f,
             NormalAttack = new NormalAttackTalent
             {
+                // A knock-up or a partner's ultimate calls this hero in from the party with its switch-in attack.
+                QTEConditions = [QteConditionType.EnemyKnockedUp, QteConditionType.HeroUltimate],
                 talentId = "soldier_a_na",
                 AttackAttributeSO = Table(("basic_1", 16, 62), ("basic_2", 18, 66), ("basic_3", 26, 98), ("charged_1", 20, 80), ("charged_2", 22, 86),
                     ("charged_3", 34, 130), (AttackAttributes.DODGE_COUNTER_ID, 34, 150), (AttackAttributes.SWITCH_ATTACK_ID, 30, 130)),

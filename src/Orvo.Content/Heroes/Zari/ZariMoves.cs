@@ -3,6 +3,7 @@ using Orvo.Engine.Maths;
 using Orvo.Game.Abilities.Specialities.Zari;
 using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.Moves;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
 using Orvo.Game.Abilities.Specialities.Zari.Mastery;
@@ -90,6 +91,8 @@ public static class ZariMoves
             TargetDetectionRadius = 6f,
             NormalAttack = new NormalAttackTalent
             {
+                // A knock-up or a partner's ultimate calls this hero in from the party with its switch-in attack.
+                QTEConditions = [QteConditionType.EnemyKnockedUp, QteConditionType.HeroUltimate],
                 talentId = "zari_na",
                 AttackAttributeSO = Table(("basic_1", 12, 48), ("basic_2", 14, 52), ("basic_3", 16, 60), ("basic_4", 22, 85),
                     (AttackAttributes.DODGE_COUNTER_ID, 30, 140), (AttackAttributes.SWITCH_ATTACK_ID, 26, 120)),
