@@ -65,7 +65,8 @@ public static class SoldierAMoves
             new Strike("thunder_sweep_plus", Fx: wide, HitFx: burst, Hitbox: 1, Impact: AttackImpactType.Heavy, KnockUp: 3f, Shake: ShakeLevel.Heavy, HitStop: 0.1f),
         ]), 6f);
 
-        var breaker = kit.Move("storm_breaker", HeroAttributeType.Ultimate, SkillClips.Slam(kit, "Ultimate", 1.8f, attackCamera: true), RangeType.Melee, 0.8f,
+        // The ultimate dashes up to its target first, so its leap lands short: on the enemy, not past it.
+        var breaker = kit.Move("storm_breaker", HeroAttributeType.Ultimate, SkillClips.Slam(kit, "Ultimate", 1.4f, attackCamera: true, reach: 0.4f), RangeType.Melee, 0.8f,
             new Strike("storm_breaker", Fx: wide, HitFx: burst, Hitbox: 1, Impact: AttackImpactType.Heavy, KnockUp: 6f, Shake: ShakeLevel.Earthquake, HitStop: 0.2f));
         breaker.useAttackCamera = breaker.hideUI = breaker.notifyUsage = true;
         breaker.Immunity = new AttackImmunity { attackImpactImmune = AttackImpactType.Heavy, immuneToCC = true, duration = 1.5f };

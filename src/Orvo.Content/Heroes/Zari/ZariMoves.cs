@@ -57,10 +57,11 @@ public static class ZariMoves
         var galePlus = Enhanced(kit.Move("rising_gale_plus", HeroAttributeType.Speciality, SkillClips.Slam(kit, "Rising_Gale_Plus", 0.7f), RangeType.Melee, 1f,
             new Strike("rising_gale_plus", Fx: wide, HitFx: sparks, Hitbox: 1, Impact: AttackImpactType.Heavy, KnockUp: 5f, Shake: ShakeLevel.Heavy, HitStop: 0.12f)), 6f);
 
+        var whirl = HeroFx.Whirl("zari", Cyan, 2.2f);
         var tempest = Ultimate(kit.Move("tempest", HeroAttributeType.Ultimate, SkillClips.Spin(kit, "Ultimate", 6), RangeType.Melee, 1f,
         [
-            .. Enumerable.Range(0, 5).Select(_ => new Strike("tempest", Fx: wide, HitFx: sparks, Hitbox: 1, Impact: AttackImpactType.Light, Shake: ShakeLevel.Light, HitStop: 0.03f)),
-            new Strike("tempest_finish", Fx: wide, HitFx: sparks, Hitbox: 1, Impact: AttackImpactType.Heavy, KnockUp: 5f, Shake: ShakeLevel.Heavy, HitStop: 0.15f),
+            .. Enumerable.Range(0, 5).Select(_ => new Strike("tempest", Fx: whirl, HitFx: sparks, Hitbox: 1, Impact: AttackImpactType.Light, Shake: ShakeLevel.Light, HitStop: 0.03f)),
+            new Strike("tempest_finish", Fx: whirl, HitFx: sparks, Hitbox: 1, Impact: AttackImpactType.Heavy, KnockUp: 5f, Shake: ShakeLevel.Heavy, HitStop: 0.15f),
         ]));
         Fill(tempest, BB, 4f);
 
