@@ -55,14 +55,19 @@ public sealed record SkyPreset(
         Filter = Color.Hex("#FFE8DC"),
     };
 
-    /// <summary>The same place by night: a cool moon, deep blue sky and ambient, and brighter glows.</summary>
+    /// <summary>
+    /// The same place by night: a deep blue sky, a cool moon and brighter glows. The light at ground level keeps some of
+    /// the place's own day colour, so a warm sand floor reads as moonlit sand rather than grey, and figures keep their
+    /// hues; the blue lives in the sky, the haze and the shade.
+    /// </summary>
     public SkyPreset AtNight() => this with
     {
         SkyTop = Color.Hex("#0B1030"), SkyHorizon = Color.Lerp(SkyHorizon, Color.Hex("#2A3A6A"), 0.85f), SkyBottom = Color.Hex("#141A30"),
         Fog = Color.Lerp(Fog, Color.Hex("#1E2A4A"), 0.85f), FogStart = FogStart * 0.7f,
-        AmbientSky = Color.Hex("#4A5A9A"), AmbientEquator = Color.Hex("#2E3A5E"), AmbientGround = Color.Hex("#1A1E2E"), Ambient = 0.75f,
-        Sun = Color.Hex("#A8C0FF"), SunIntensity = 0.55f, SunAngles = new Vector2(38f, SunAngles.Y + 140f), SunSize = 0.03f,
-        Bloom = Bloom + 0.45f, Vignette = Vignette + 0.1f, Saturation = Saturation - 6f, Exposure = Exposure + 0.25f, Filter = Color.Hex("#DDE6FF"),
+        AmbientSky = Color.Lerp(AmbientSky, Color.Hex("#4A5A9A"), 0.75f), AmbientEquator = Color.Lerp(AmbientEquator, Color.Hex("#2E3A5E"), 0.5f),
+        AmbientGround = Color.Lerp(AmbientGround, Color.Hex("#1A1E2E"), 0.5f), Ambient = 0.6f,
+        Sun = Color.Lerp(Sun, Color.Hex("#A8C0FF"), 0.65f), SunIntensity = 0.5f, SunAngles = new Vector2(38f, SunAngles.Y + 140f), SunSize = 0.03f,
+        Bloom = Bloom + 0.45f, Vignette = Vignette + 0.1f, Saturation = Saturation - 4f, Exposure = Exposure + 0.1f, Filter = Color.Lerp(Filter, Color.Hex("#DDE6FF"), 0.5f),
     };
 
     public SkyPreset At(TimeOfDay time) => time switch { TimeOfDay.Dusk => AtDusk(), TimeOfDay.Night => AtNight(), _ => this };
