@@ -18,6 +18,9 @@ public sealed record SkyPreset(
     Color Sun, float SunIntensity, Vector2 SunAngles, float SunSize,
     float Bloom, float Vignette, float Saturation, float Contrast, float Exposure, Color Filter)
 {
+    /// <summary>The most saturation a dusk grade adds, in percent.</summary>
+    public const float DuskSaturation = 6f;
+
     public void Apply(World world)
     {
         var s = world.System<GraphicsWorld>().Settings;
@@ -45,14 +48,18 @@ public sealed record SkyPreset(
         volume.Profile.Add<Tonemapping>().Mode.Value = TonemapMode.Neutral;
     }
 
-    /// <summary>The same place at dusk: a low warm sun, a rose horizon and longer haze.</summary>
+    /// <summary>
+    /// The same place at dusk: a low warm sun, a rose horizon and longer haze. The warm light already colours
+    /// everything, so the grade's saturation is held down: a place that is warm by day (the canyon's red rock and sand)
+    /// would otherwise burn into one orange.
+    /// </summary>
     public SkyPreset AtDusk() => this with
     {
         SkyTop = Color.Lerp(SkyTop, Color.Hex("#3A3E8C"), 0.6f), SkyHorizon = Color.Lerp(SkyHorizon, Color.Hex("#FF9A6A"), 0.7f),
         SkyBottom = Color.Lerp(SkyBottom, Color.Hex("#6A4A6A"), 0.6f), Fog = Color.Lerp(Fog, Color.Hex("#E89A7A"), 0.6f),
         AmbientSky = Color.Lerp(AmbientSky, Color.Hex("#7A6AA8"), 0.6f), AmbientEquator = Color.Lerp(AmbientEquator, Color.Hex("#A8786A"), 0.5f),
         Sun = Color.Hex("#FFB070"), SunIntensity = SunIntensity * 0.85f, SunAngles = SunAngles with { X = 14f }, Bloom = Bloom + 0.15f,
-        Filter = Color.Hex("#FFE8DC"),
+        Saturation = MathF.Min(Saturation, DuskSaturation), Filter = Color.Lerp(Filter, Color.Hex("#FFE8DC"), 0.6f),
     };
 
     /// <summary>
