@@ -34,7 +34,7 @@ public static class StageBootstrap
             CameraRigTemplates.Manager,
             HudManagers.Template,
         ]);
-        b.gameplayUI.AddRange([GameplayHud.Template, InteractionPrompts.View, DisengageWarning.Template, Screens.Settings.SettingsScreen.Holder,
+        b.gameplayUI.AddRange([GameplayHud.Template, InteractionPrompts.View, DisengageWarning.Template, StageGuideTracker.Template, Screens.Settings.SettingsScreen.Holder,
             Screens.Kit.Notices.Manager, Screens.Kit.Notices.RewardPopup, Screens.Story.TimelineSkip.Template]);
     });
 

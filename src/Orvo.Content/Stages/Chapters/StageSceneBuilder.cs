@@ -25,21 +25,26 @@ public static class StageSceneBuilder
         if (place.Root.Transform.Find("Portal") is { } portal && plan.Place == PlaceKind.Arena) portal.GameObject.SetActive(false);
 
         var groups = new List<EnemyGroup>();
+        var stops = new List<StageGuide.Stop>();
         foreach (var fight in plan.Fights)
         {
             switch (fight)
             {
                 case Pack pack:
                     groups.Add(Group(place, area.Transform, pack));
+                    stops.Add(new(StageGuide.IdOf(pack.Name), t.On(pack.At.X, pack.At.Y), [groups[^1]]));
                     break;
                 case Ambush ambush:
                     var wave = new GameObject(ambush.Name, area.Transform).AddComponent<EnemyGroupWave>();
                     foreach (var pack in ambush.Waves) wave.enemyGroups.Add(Group(place, wave.Transform, pack));
                     groups.AddRange(wave.enemyGroups);
                     StageKit.OnEnter(ambush.Name + " line", t.On(ambush.Line.X, ambush.Line.Y), new Vector3(ambush.Width, 3f, 1.5f), wave.StartWave);
+                    var ground = ambush.Waves[0].At;
+                    stops.Add(new(StageGuide.IdOf(ambush.Name), t.On(ground.X, ground.Y), [.. wave.enemyGroups]));
                     break;
             }
         }
+        StageGuide.Lay(stops);
 
         StageFinds.Furnish(place, groups);
         new GameObject("Stage " + plan.Stage.StageNumber).AddComponent<StageManager>().StageDataSO = plan.Stage;
