@@ -70,6 +70,7 @@ public partial class HeroMovement : UnitMovement
     public override void Init(Action? onInitDone = null)
     {
         base.Init(onInitDone);
+        TakeRootMotion();
         StartRoutine(InitCo(onInitDone));
     }
 
