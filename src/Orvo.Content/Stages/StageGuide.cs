@@ -52,7 +52,7 @@ public static class StageGuide
 
     private static readonly Lazy<Material> s_light = new(() => new Material("Unlit", "Guide beam")
     {
-        Blend = BlendMode.Additive, Color = Palette.Accent.WithAlpha(0.55f), Cull = CullMode.Off, ZWrite = false, RenderQueue = 3050,
+        Blend = BlendMode.Additive, Color = Palette.Accent.WithAlpha(0.4f), Cull = CullMode.Off, ZWrite = false, RenderQueue = 3050,
     });
 
     private const float BeamHeight = 16f;

@@ -17,12 +17,13 @@ public static class StageGuideTracker
         var group = o.AddComponent<CanvasGroup>();
         group.BlocksPointers = false;
         ui.canvasGroup = group;
-        // Right under the stage's name and clock, at its width, so the two read as one card.
-        var panel = Kit.Node("Panel").Place(new Vector2(1f, 1f), new Vector2(-330, -124), new Vector2(520, 44))
+        // Right under the stage's name and clock, at its width, so the two read as one card; the list of pick-ups
+        // below starts clear of it.
+        var panel = Kit.Node("Panel").Place(new Vector2(1f, 1f), new Vector2(-330, -117), new Vector2(520, 38))
             .Surface(HudParts.Glass, ThemeSprites.PanelSmall);
-        var mark = Kit.Node("Mark").Anchor(new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(6, 26)).Surface(Palette.Accent, ThemeSprites.PanelSmall);
+        var mark = Kit.Node("Mark").Anchor(new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(6, 22)).Surface(Palette.Accent, ThemeSprites.PanelSmall);
         panel.Add(mark, Kit.Label(out var title, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Right)
-            .Anchor(new Vector2(0.5f, 0.5f), new Vector2(-6, 0), new Vector2(480, 36)));
+            .Anchor(new Vector2(0.5f, 0.5f), new Vector2(-6, 0), new Vector2(480, 34)));
         o.Add(panel);
         ui.pointTitle = title;
     })
