@@ -67,14 +67,18 @@ float sunShadow(vec3 world, vec3 normal)
 #ifndef SOFT_SHADOWS
     float lit = shadowSample(c.xy, d);
 #else
-    // Five taps in a cross, nudged off the texel grid, smooth the edge at a fraction of a full 3x3 kernel's cost.
-    vec2 texel = u_shadowParams.xy * 1.2;
-    float lit = shadowSample(c.xy, d) * 2.0;
-    lit += shadowSample(c.xy + vec2(-0.7, 0.9) * texel, d);
-    lit += shadowSample(c.xy + vec2(0.9, 0.7) * texel, d);
-    lit += shadowSample(c.xy + vec2(0.7, -0.9) * texel, d);
-    lit += shadowSample(c.xy + vec2(-0.9, -0.7) * texel, d);
-    lit /= 6.0;
+    // The four texels round the point, each compared and then blended by where the point lies between them: the
+    // edge ramps smoothly across one texel instead of stepping texel by texel, with one fetch fewer than a cross of
+    // taps (whose fixed offsets showed as a dotted pattern along every edge near the camera).
+    vec2 texel = u_shadowParams.xy;
+    vec2 st = c.xy / texel - 0.5;
+    vec2 f = fract(st);
+    vec2 base = (floor(st) + 0.5) * texel;
+    float s00 = shadowSample(base, d);
+    float s10 = shadowSample(base + vec2(texel.x, 0.0), d);
+    float s01 = shadowSample(base + vec2(0.0, texel.y), d);
+    float s11 = shadowSample(base + texel, d);
+    float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
 #endif
     // Fade out towards the shadow distance instead of ending on a hard line.
     float fade = smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, viewDepth);

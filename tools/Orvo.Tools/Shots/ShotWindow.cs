@@ -32,7 +32,11 @@ internal sealed class ShotWindow : IDisposable
     public static ShotWindow? Open(int width, int height, out string error)
     {
         var window = GameWindow.TryOpen(new HostOptions { Width = width, Height = height, TargetFps = 0, FixedFrameSeconds = Frame }, out error);
-        return window is null ? null : new ShotWindow(window);
+        if (window is null) return null;
+        // As the game's window does once it is open: portraits and loading figures are filmed from their models, so the
+        // HUD's party bar and the loading cards show the heroes rather than flat cards.
+        Content.Art.Portraits.Portraits.UseRenderer = true;
+        return new ShotWindow(window);
     }
 
     /// <summary>Sets the window's size and draws empty frames until the drawing surface has taken it.</summary>

@@ -72,6 +72,10 @@ public sealed class ShotsVerb : IVerb
     {
         // Each size starts from a fresh data folder, so the second size sees no records the first one left.
         Engine.Platform.App.Configure(Path.Combine(Path.GetTempPath(), "orvo-shots", Guid.NewGuid().ToString("N")));
+        // A player meets every stage after the title, which stores this device's graphics preset; a place reads some of
+        // it (its grass) as it is made, before the stage loads the player's data.
+        new Game.Progress.UserSettings().LoadGraphicSettings(Content.Foundation.PlayerDataSettings.Potato, Content.Foundation.PlayerDataSettings.Normal,
+            Content.Foundation.PlayerDataSettings.Epic);
         Directory.CreateDirectory(folder);
         window.ClearFindings();
         var taken = 0;
