@@ -11,6 +11,14 @@ public sealed class ShotsFactAttribute : FactAttribute
     }
 }
 
+public sealed class ShotsTheoryAttribute : TheoryAttribute
+{
+    public ShotsTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ORVO_SHOTS"))) Skip = "set ORVO_SHOTS=DIR to render the pictures";
+    }
+}
+
 public class PoseSheetTests
 {
     [ShotsFact]

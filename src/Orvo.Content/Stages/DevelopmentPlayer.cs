@@ -17,17 +17,21 @@ public sealed class DevelopmentPlayer : Component
 {
     public static readonly string[] StartingParty = ["zari", "rivud", "soldier_a"];
 
+    /// <summary>The heroes the active preset's free slots take.</summary>
+    public IReadOnlyList<string> Party { get; private set; } = StartingParty;
+
     /// <summary>
     /// Goes offline when nobody is signed in; must run before the registry comes up. Answers the developer switches
-    /// it made (none when someone is signed in), which may not have woken yet while a scene is being built.
+    /// it made (none when someone is signed in), which may not have woken yet while a scene is being built. A
+    /// <paramref name="party"/> of just "zari" plays as a new player does, who has not yet been to the party screen.
     /// </summary>
-    public static DevTool_General? Prepare()
+    public static DevTool_General? Prepare(IReadOnlyList<string>? party = null)
     {
         if (!string.IsNullOrEmpty(HttpHandler.AccessToken)) return null;
         var o = new GameObject("Development player");
         var switches = o.AddComponent<DevTool_General>();
         switches.ForceOfflineMode = true;
-        o.AddComponent<DevelopmentPlayer>();
+        o.AddComponent<DevelopmentPlayer>().Party = party ?? StartingParty;
         return switches;
     }
 
@@ -38,7 +42,7 @@ public sealed class DevelopmentPlayer : Component
         if (PlayerDataManager.Instance is not { IsLoaded: true } || PartyManager.Instance is not { } party) return;
         if (!party.IsLoaded) party.SetPartySetup(new PartyPresetCollection());
         // A new player's party holds one hero; the development party fills its free slots, so switching can be tried.
-        var heroes = StartingParty.Where(id => GameDatabase.Instance?.AllHeroDict.ContainsKey(id) == true).ToArray();
+        var heroes = Party.Where(id => GameDatabase.Instance?.AllHeroDict.ContainsKey(id) == true).ToArray();
         var preset = party.ActivePreset!;
         foreach (var hero in heroes.Where(h => !preset.IsHeroContained(h)))
             if (Array.FindIndex(preset.partyHeroID, string.IsNullOrEmpty) is >= 0 and var free) preset.SetHeroToPreset(free, hero, serverSave: false);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Orvo.Engine.Animation;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -85,6 +86,17 @@ public abstract class DamageTextBase : Component
             IsShown = false;
             Destroy(GameObject);
         }
+    }
+
+    /// <summary>
+    /// Starts the pop clip from the top. A pooled text comes back with its animator still at the end of its last pop,
+    /// and a clip does not enter itself again, so the animator first goes back to rest.
+    /// </summary>
+    protected void PlayPop(string trigger)
+    {
+        if (GetComponent<StateAnimator>() is not { } animator) return;
+        animator.Rebind();
+        animator.SetTrigger(trigger);
     }
 
     protected Material? TakeFontMaterial() => fontMaterial ??= GetComponentInChildren<TextGlow>(includeInactive: true)?.fontMaterial;

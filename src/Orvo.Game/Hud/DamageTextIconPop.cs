@@ -35,7 +35,7 @@ public sealed class DamageTextIconPop : DamageTextBase
     {
         TakeFontMaterial();
         base.PopDamageText(request);
-        GetComponent<StateAnimator>()?.SetTrigger(request.isCritical ? PopCritTrigger : PopTrigger);
+        PlayPop(request.isCritical ? PopCritTrigger : PopTrigger);
         if (parentCanvas is not null) parentCanvas.Alpha = request.isActiveCharactersDmg ? 1f : 0.3f;
         backAttackIcon?.SetActive(request is { isBackAttack: true, isActiveCharactersDmg: true });
         if (request.isActiveCharactersDmg && effectiveIndicator is not null) ShowEffectiveness(request.resistanceResult);

@@ -17,6 +17,6 @@ public sealed class DamageTextSimple : DamageTextBase
             if (request.damageIcon is not null) icon.Sprite = request.damageIcon;
         }
         base.PopDamageText(request);
-        GetComponent<StateAnimator>()?.SetTrigger(DamageTextIconPop.PopTrigger);
+        PlayPop(DamageTextIconPop.PopTrigger);
     }
 }

@@ -46,6 +46,6 @@ public sealed class DamageTextStatusEffect : DamageTextBase
             statusIcon.GameObject.SetActive(request.damageIcon is not null);
             if (request.damageIcon is not null) statusIcon.Sprite = request.damageIcon;
         }
-        GetComponent<StateAnimator>()?.SetTrigger(DamageTextIconPop.PopTrigger);
+        PlayPop(DamageTextIconPop.PopTrigger);
     }
 }

@@ -76,7 +76,15 @@ public partial class InstanceHero
             return;
         }
         OwnedMasteryPoint++;
-        if (PlayerDataManager.Progress is { } progress) await progress.UpdateCustomJson(this, true, true);
+        if (!PlayerDataManager.OFFLINE_MODE && (PlayerDataManager.Progress is not { } progress || !await progress.UpdateCustomJson(this, true, true)))
+        {
+            // The point never reached the backend: it is taken back, and so are the fragments paid for it.
+            OwnedMasteryPoint--;
+            await inventory.GiveBack(fragment, MASTERY_FRAGMENT_COST);
+            NotificationManager.HideBlocker();
+            NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "Fragment conversion failed !!!"));
+            return;
+        }
         NotificationManager.HideBlocker();
         NotificationManager.Instance?.Notify(new NotificationRequest
             { group = NotificationManager.MidGroup, notification = new NotificationInstance { message = "Mastery Point Added Succesfully !!!" } });
@@ -105,7 +113,13 @@ public partial class InstanceHero
         if (!await inventory.SubtractItem(WRENCH_ID, 1)) return false;
         SetSubStat(equipmentType, candidates[ItemRandom.Source.Range(0, candidates.Count)].statDetail.attribute);
         LevelOf(equipmentType)?.Init(this, equipmentType);
-        return await Sync(false, true, null, false);
+        if (await Sync(false, true, null, false)) return true;
+        // The new sub-stat never reached the backend: the old one stays and the wrench comes back.
+        Log.Warning("[Recalibrate] The new sub-stat of " + InstanceId + " could not be saved; giving the wrench back");
+        SetSubStat(equipmentType, current);
+        LevelOf(equipmentType)?.Init(this, equipmentType);
+        await inventory.GiveBack(WRENCH_ID, 1);
+        return false;
     }
 
     private StatAttribute SubStatOf(EquipmentType type) => type switch

@@ -108,7 +108,9 @@ public partial class InventoryManager
     }
 
     /// <summary>Hands back what was paid for a change that did not happen, trying a few times.</summary>
-    private async Task GiveBack(List<ItemExchangeReadable> paid)
+    internal Task GiveBack(string itemId, int amount) => GiveBack([Record(itemId, amount)]);
+
+    internal async Task GiveBack(List<ItemExchangeReadable> paid)
     {
         if (PlayerDataManager.Progress is not { } progress) return;
         var delay = TimeSpan.FromSeconds(1);

@@ -102,7 +102,9 @@ public sealed partial class PlayerDataManager
             return;
         }
         else delayedItemAmounts.AddRange(grant);
-        if (!await UserProgress.WriteOnce(DAILY_BANSOS, today)) Log.Warning("[Daily] The daily grant was given but its day could not be stamped");
+        // A day left unstamped is granted again at the next start, so the stamp gets the retried write.
+        var stamp = new Backend.UpdateGameDataByKeyRequest { CustomData = new() { [DAILY_BANSOS] = today } };
+        if (!await Progress!.TrySaveWithAuthRetry(stamp)) Log.Warning("[Daily] The daily grant was given but its day could not be stamped");
     }
 
     /// <summary>Counts one login per server day for the timed quests.</summary>

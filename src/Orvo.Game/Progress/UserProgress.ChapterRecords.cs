@@ -22,11 +22,7 @@ public sealed partial class UserProgress
             Log.Error("ChapterDataSO not found for chapterId: " + chapterId);
             return;
         }
-        if (_unreadableChapters.Contains(chapterId))
-        {
-            Log.Error("[Chapter] The stored record of '" + chapterId + "' did not read; it is left as it is");
-            return;
-        }
+        if (!ChaptersRead(chapterId)) return;
         var chapter = NewChapter(asset, null, fresh: true);
         InitializeNewChapterCycleState(chapter);
         (chapterDatas ??= []).Add(chapter);
@@ -45,19 +41,34 @@ public sealed partial class UserProgress
             Log.Error("ChapterDataSO not found for chapterId: " + chapterId);
             return;
         }
+        var existing = chapterDatas?.FirstOrDefault(c => c._chapterIdSerialized == chapterId);
+        if (existing is null && !ChaptersRead(chapterId)) return;
         chapterDatas ??= [];
-        var existing = chapterDatas.FirstOrDefault(c => c._chapterIdSerialized == chapterId);
-        if (existing is null && _unreadableChapters.Contains(chapterId))
-        {
-            Log.Error("[Chapter] The stored record of '" + chapterId + "' did not read; it is left as it is");
-            return;
-        }
         var rebuilt = NewChapter(asset, existing, fresh: false);
         if (existing is not null) chapterDatas.Remove(existing);
         chapterDatas.Add(rebuilt);
         CarryCycleStateAndEnforceOnRefresh(rebuilt, existing);
         SaveChapterData(rebuilt, null, null, true).Forget("saving a rebuilt chapter");
         Log.Info((existing is not null ? "Refreshed" : "Unlocked") + " chapter: " + chapterId);
+    }
+
+    /// <summary>
+    /// Whether a record may be made for the chapter: not when its stored record did not read, nor online before the
+    /// stored chapters were read at all, since the fresh record would be saved over the player's progress.
+    /// </summary>
+    private bool ChaptersRead(string chapterId)
+    {
+        if (_unreadableChapters.Contains(chapterId))
+        {
+            Log.Error("[Chapter] The stored record of '" + chapterId + "' did not read; it is left as it is");
+            return false;
+        }
+        if (chapterDatas is null && !Offline && Manager is not null)
+        {
+            Log.Warning("[Chapter] The stored chapters were not read; no record of '" + chapterId + "' is made");
+            return false;
+        }
+        return true;
     }
 
     private Chapter NewChapter(ChapterDataSO asset, Chapter? existing, bool fresh)

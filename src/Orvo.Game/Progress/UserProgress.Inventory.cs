@@ -42,9 +42,7 @@ public sealed partial class UserProgress
         if (PlayerDataManager.Account is { } account && !await account.SetStaminaInitialized())
             throw new InvalidOperationException("Stamina Init failed.");
         var read = Build(records);
-        foreach (var item in read.Inventory.Contents)
-            if (item is InstanceStamina { lastFetch: var fetched } && fetched > DateTime.MinValue)
-                stmOffset = fetched.ToUniversalTime() - DeviceUtcNow();
+        if (StaminaClockOffset(read.Inventory.Contents, DeviceUtcNow()) is { } offset) stmOffset = offset;
         inventory = [read.Inventory];
         service.ApplyLoadedInventories(inventory);
         PlayerDataManager.InventoryDataLoaded = true;

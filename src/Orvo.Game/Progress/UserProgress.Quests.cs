@@ -21,7 +21,7 @@ public sealed partial class UserProgress
             [QuestManager.QUEST_COMPLETED] = quests?.completedQuests is { Count: > 0 } completed ? JArray.FromObject(completed) : JValue.CreateNull(),
             [QuestManager.QUEST_TRACKED] = quests?.trackedQuest?.questChainId is { } tracked ? tracked : JValue.CreateNull(),
         };
-        if (Manager is { QuestDataLoaded: false } || quests is { IsRecordUnreadable: true })
+        if (Manager is not { QuestDataLoaded: true } || quests is null or { IsRecordUnreadable: true })
         {
             Log.Warning("[Quest] The stored quests were not read; nothing saved over them.");
             return;
@@ -87,7 +87,7 @@ public sealed partial class UserProgress
             Log.Warning("Area Manager not found");
             return;
         }
-        if (Manager is { AreaDataLoaded: false })
+        if (Manager is not { AreaDataLoaded: true })
         {
             Log.Warning("[Area] The stored areas were not read; nothing saved over them.");
             return;

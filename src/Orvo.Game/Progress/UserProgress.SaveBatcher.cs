@@ -86,22 +86,15 @@ public sealed partial class UserProgress
                         _processedVersion = _requestedVersion;
                         break;
                     }
-                    await WaitInterval();
                     var flags = _pendingFlags;
-                    var covered = _requestedVersion;
-                    var write = BuildRequest(flags);
-                    if (write.CustomData is not { Count: > 0 })
+                    var sent = await SendPending();
+                    if (sent is null)
                     {
-                        _processedVersion = covered;
+                        // Nothing loaded to write: the requests so far are served by writing nothing.
+                        _processedVersion = _requestedVersion;
                         break;
                     }
-                    if (await _owner.TrySaveWithAuthRetry(write))
-                    {
-                        _lastSendAtMs = NowMs();
-                        _backoffMs = 500;
-                        _processedVersion = Math.Max(_processedVersion, covered);
-                        Log.Info(string.Format("[SaveBatcher] Saved ({0}).", flags));
-                    }
+                    if (sent.Value) Log.Info(string.Format("[SaveBatcher] Saved ({0}).", flags));
                     else
                     {
                         Log.Warning("[SaveBatcher] Send failed; backing off.");
@@ -122,20 +115,33 @@ public sealed partial class UserProgress
 
         public async Task RunOnceImmediate()
         {
-            await WaitInterval();
-            var covered = _requestedVersion;
-            var write = BuildRequest(_pendingFlags);
-            if (write.CustomData is not { Count: > 0 }) return;
-            if (await _owner.TrySaveWithAuthRetry(write))
+            var sent = await SendPending();
+            if (sent is null) return;
+            if (sent.Value)
             {
-                _processedVersion = Math.Max(_processedVersion, covered);
-                _backoffMs = 500;
-                _lastSendAtMs = NowMs();
                 Log.Info("[SaveBatcher] FlushNow sent.");
                 return;
             }
             Log.Warning("[SaveBatcher] FlushNow failed; queued retry via normal loop.");
             if (!_running) Run().Forget("[SaveBatcher] send loop");
+        }
+
+        /// <summary>
+        /// One write of the pending records, shared by the loop and the flush; null when none of them was loaded.
+        /// A success covers only the requests made before the write was built: a change made while it was on its
+        /// way is still waiting afterwards and goes out with the next write.
+        /// </summary>
+        private async Task<bool?> SendPending()
+        {
+            await WaitInterval();
+            var covered = _requestedVersion;
+            var write = BuildRequest(_pendingFlags);
+            if (write.CustomData is not { Count: > 0 }) return null;
+            if (!await _owner.TrySaveWithAuthRetry(write)) return false;
+            _processedVersion = Math.Max(_processedVersion, covered);
+            _backoffMs = 500;
+            _lastSendAtMs = NowMs();
+            return true;
         }
 
         private async Task WaitInterval()

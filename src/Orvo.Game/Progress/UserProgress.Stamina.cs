@@ -4,6 +4,7 @@ using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
+using ItemInstance = Orvo.Game.Inventory.Instances.ItemInstance;
 
 namespace Orvo.Game.Progress;
 
@@ -48,6 +49,15 @@ public sealed partial class UserProgress
     }
 
     internal void RaiseStaminaUse() => OnStaminaUse?.Invoke();
+
+    /// <summary>
+    /// The server clock as the stamina item last saw it: its last fetch minus the device's clock. None without a
+    /// stamina item or before the backend ever stamped one, which would otherwise put the clock two thousand years back.
+    /// </summary>
+    public static TimeSpan? StaminaClockOffset(IEnumerable<ItemInstance?> owned, DateTime deviceUtcNow) =>
+        owned.OfType<InstanceStamina>().FirstOrDefault(s => s.lastFetch > DateTime.MinValue) is { } stamina
+            ? stamina.lastFetch.ToUniversalTime() - deviceUtcNow
+            : null;
 
     /// <summary>One cycle of the regeneration watch; it replaces the running one and starts its own successor.</summary>
     public async Task UpdateStamina()

@@ -24,6 +24,8 @@ internal sealed class InputBridge
     // the focus, the X server sends keys to the window under the pointer) and would press them again; they count
     // only once the hand has let go or the window has the keyboard back.
     private readonly HashSet<KeyboardKey> _heldAcrossFocusLoss = [];
+    // Keys the window saw go down since the last frame.
+    private readonly HashSet<KeyboardKey> _wentDown = [];
     private bool _padConnected;
     private CursorLockMode _appliedLock;
     private bool _appliedVisible = true;
@@ -34,13 +36,24 @@ internal sealed class InputBridge
         // end the holds that outlast the focus.
         var lostFocus = FeedFocus(input) && !_focused;
         var keyboard = input.Keyboard;
+        _wentDown.Clear();
+        for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed()) _wentDown.Add((KeyboardKey)k);
         foreach (var (from, to) in KeyMap.Keys)
         {
-            if (Raylib_cs.Raylib.IsKeyPressed(from) && !_heldAcrossFocusLoss.Contains(from)) keyboard.Press(to);
-            if (Raylib_cs.Raylib.IsKeyReleased(from))
+            var pressed = Raylib_cs.Raylib.IsKeyPressed(from);
+            var released = Raylib_cs.Raylib.IsKeyReleased(from);
+            if (pressed && !_heldAcrossFocusLoss.Contains(from)) keyboard.Press(to);
+            if (released)
             {
                 keyboard.Release(to);
                 if (!lostFocus) _heldAcrossFocusLoss.Remove(from);
+            }
+            // A tap quicker than a frame went down and up between two looks at the keys: only the window's queue of
+            // presses saw it. It counts as a press and a release in this frame, as a slower tap would over two.
+            if (!pressed && !released && _wentDown.Contains(from) && !Raylib_cs.Raylib.IsKeyDown(from) && !_heldAcrossFocusLoss.Contains(from))
+            {
+                keyboard.Press(to);
+                keyboard.Release(to);
             }
         }
         for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())

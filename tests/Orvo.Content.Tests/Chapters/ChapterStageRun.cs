@@ -11,7 +11,8 @@ namespace Orvo.Content.Tests.Chapters;
 
 /// <summary>
 /// One chapter stage played headless from a fresh offline save, as the game starts it: the registry comes up with
-/// the stage and the development party of the three first starters. Frames are 1/50 s.
+/// the stage and the development party of the three first starters; the prologue, which a new player plays before
+/// the lobby lets them change the party, with Zari alone. Frames are 1/50 s.
 /// </summary>
 public sealed class ChapterStageRun : ContentWorld
 {
@@ -34,12 +35,15 @@ public sealed class ChapterStageRun : ContentWorld
         World.Random.Reseed(seed);
         GameScenes.Register(World.Scenes);
         StageScenes.Register(World.Scenes);
-        DevelopmentPlayer.Prepare();
+        DevelopmentPlayer.Prepare(Prologue.Plans.Contains(plan) ? NewPlayerParty : null);
         World.Scenes.Load(SceneKeys.NameOf(plan.Stage.StageAddress.Key));
         for (var i = 0; i < 1500 && !(GameplayDependencyManager.AllGameplayDependencyLoaded && GameplayPartyManager.AllHeroSpawned); i++) Step();
         Assert.True(GameplayDependencyManager.AllGameplayDependencyLoaded, plan.Stage.StageId + " did not come up");
         Step(25);
     }
+
+    /// <summary>The party of a new account: its first preset holds Zari alone.</summary>
+    public static readonly string[] NewPlayerParty = ["zari"];
 
     public StagePlan Plan { get; }
 

@@ -73,7 +73,7 @@ public abstract class HeroFightWorld : ContentWorld, IDisposable
     }
 
     /// <summary>Level 1 of the first phase for the main stats, the sheet's values for the rest.</summary>
-    private static AttributeData LevelOne(HeroDataSO definition)
+    protected static AttributeData LevelOne(HeroDataSO definition)
     {
         var asset = definition.StatAttributesSO!;
         var phase = asset.heroStatGrowth.AscendPhases[0];

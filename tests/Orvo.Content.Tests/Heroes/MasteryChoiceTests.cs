@@ -27,6 +27,7 @@ public sealed class MasteryChoiceTests : HeroFightWorld
         ["zari speciality B"] = c => ((Zari_SpecialityLogic)c.specialityLogic!).BladeOverdriveCurrentStackProp!.MaxValue.ToString(),
         ["zari ultimate B"] = c => c.MaxUltimatePoin.ToString(),
         ["rivud normal attack A"] = _ => Move("rivud", "crimson_line").AttackDatas[0].attackStatusEffect.StatusEffectData!.StatusPotencies.Count.ToString(),
+        ["rivud skill A"] = _ => string.Join(",", Move("rivud", "crimson_line").AttackDatas[0].attackStatusEffect.StatusEffectData!.StatusPotencies.Select(p => p.PotencyId)),
         ["rivud speciality B"] = c => (((Rivud_SpecialityLogic)c.specialityLogic!).AzureStatusEffect!.StatusEffectData!.StatusPotencies[0].UsedStatusPotencyEffect!.Logic
             as Rivud_AzureTriggerPotencyLogic)!.AttackStatusEffect?.StatusEffectData?.statusEffectId ?? "none",
         ["rivud ultimate A"] = _ => Move("rivud", "dual_convergence").gaugeFillers[0].Proportion.ToString(),
@@ -51,6 +52,7 @@ public sealed class MasteryChoiceTests : HeroFightWorld
     [InlineData("zari speciality B", 2, 3, "1", "3")]
     [InlineData("zari ultimate B", 3, 3, "8", "7")]
     [InlineData("rivud normal attack A", 0, 1, "1", "2")]
+    [InlineData("rivud skill A", 1, 1, "rivud_lock_on_defense", "rivud_lock_on_defense,rivud_lock_on_accuracy")]
     [InlineData("rivud speciality B", 2, 3, "none", "rivud_arcane_bleed")]
     [InlineData("rivud ultimate A", 3, 1, "100", "150")]
     [InlineData("rivud ultimate B", 3, 3, "8", "7")]

@@ -9,14 +9,20 @@ namespace Orvo.Content.Tests.Heroes;
 
 /// <summary>
 /// Each hero's ultimate through the game's renderer, in the arena against three dummies, taken at the height of the
-/// move. Runs only when ORVO_SHOTS names a folder.
+/// move, at the smallest window and at full HD. Runs only when ORVO_SHOTS names a folder.
 /// </summary>
 public sealed class UltimateShotTests : HeroFightWorld
 {
-    [ShotsFact] public void Zari() => Shoot("zari", 0.75f);
-    [ShotsFact] public void Rivud() => Shoot("rivud", 0.85f);
-    [ShotsFact] public void SoldierA() => Shoot("soldier_a", 0.92f);
-    [ShotsFact] public void SoldierB() => Shoot("soldier_b", 2.05f);
+    [ShotsTheory]
+    [InlineData("zari", 0.84f, 1280, 720)]
+    [InlineData("zari", 0.84f, 1920, 1080)]
+    [InlineData("rivud", 0.85f, 1280, 720)]
+    [InlineData("rivud", 0.85f, 1920, 1080)]
+    [InlineData("soldier_a", 0.38f, 1280, 720)]
+    [InlineData("soldier_a", 0.38f, 1920, 1080)]
+    [InlineData("soldier_b", 2.1f, 1280, 720)]
+    [InlineData("soldier_b", 2.1f, 1920, 1080)]
+    public void Ultimate(string heroId, float climax, int width, int height) => Shoot(heroId, climax, width, height);
 
     /// <summary>A straw training dummy on a post, facing the hero.</summary>
     private static void Target(GameObject dummy, Vector3 facing)
@@ -33,7 +39,16 @@ public sealed class UltimateShotTests : HeroFightWorld
         dummy.Transform.Rotation = QuaternionX.FromYaw(MathX.Yaw(facing));
     }
 
-    private void Shoot(string heroId, float climax)
+    /// <summary>Through the hero's own ultimate camera, as the player sees the move.</summary>
+    private void Film(Camera cam)
+    {
+        if (Combat.AttackCamera is not { } attack) return;
+        cam.Transform.Position = attack.Transform.Position;
+        cam.Transform.Rotation = attack.Transform.Rotation;
+        cam.FieldOfView = attack.FieldOfView;
+    }
+
+    private void Shoot(string heroId, float climax, int width, int height)
     {
         var directory = Environment.GetEnvironmentVariable("ORVO_SHOTS")!;
         Directory.CreateDirectory(directory);
@@ -57,15 +72,20 @@ public sealed class UltimateShotTests : HeroFightWorld
         cam.Transform.Position = at + side * 6f - toward * 1.8f + Vector3.UnitY * 2.6f;
         cam.Transform.LookAt(at - toward * 1.6f + Vector3.UnitY * 1.0f);
 
-        using var window = GameWindow.TryOpen(new HostOptions { Width = 1600, Height = 900, FixedFrameSeconds = 1f / 50f, TargetFps = 0 }, out var error)
+        using var window = GameWindow.TryOpen(new HostOptions { Width = width, Height = height, FixedFrameSeconds = 1f / 50f, TargetFps = 0 }, out var error)
                            ?? throw new InvalidOperationException(error);
         window.Renderer.ScreenLayers.Clear();
         Hero.InputHandler.Ultimate = true;
         window.Frame(World);
         Hero.InputHandler.Ultimate = false;
         var frames = (int)MathF.Round(climax * 50f);
-        for (var i = 0; i < frames; i++) window.Frame(World);
-        var path = Path.Combine(directory, $"ultimate-{heroId}.png");
+        for (var i = 0; i < frames; i++)
+        {
+            Film(cam);
+            window.Frame(World);
+        }
+        Film(cam);
+        var path = Path.Combine(directory, $"ultimate-{heroId}-{width}x{height}.png");
         window.RequestScreenshot(path);
         window.Frame(World);
         Assert.True(Combat.IsUlti || Combat.CurrentUltimatePoin < Combat.MaxUltimatePoin, "the ultimate never started");

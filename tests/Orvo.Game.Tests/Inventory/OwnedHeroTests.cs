@@ -1,3 +1,4 @@
+using System.Reflection;
 using Orvo.Content.Items;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
@@ -122,6 +123,53 @@ public sealed class OwnedHeroTests : FoundationWorld
         Assert.True(hero.EquipmentAttributeData!.HasStatModifier(StatAttribute.AttackPercent, EquipmentTables.EmberSet));
         Assert.True(hero.IsAlive);
         Assert.Equal(hero.MaxHP, hero.CurrentHP);
+    }
+
+    [Fact]
+    public void A_refreshed_hero_rebinds_its_levels_to_the_servers_exp_and_phase_instead_of_keeping_the_stale_ones()
+    {
+        var hero = Hero();
+        hero.Init_All();
+        var level = hero.HeroLevel!;
+
+        hero.CopyFrom(new InstanceHero { itemId = "zari", exp = 150, limitBreak = 1, wpLimitBreak = 3, equippedCostumeId = "" });
+
+        Assert.Same(level, hero.HeroLevel);
+        Assert.Equal((150, 1), (level.CurrentExp, level.CurrentAscPhase));
+        Assert.Equal(3, hero.WeaponLevel!.CurrentAscPhase);
+        hero.Init_All();
+        Assert.Equal((150, 1), (hero.HeroLevel!.CurrentExp, hero.HeroLevel.CurrentAscPhase));
+    }
+
+    [Fact]
+    public void Ultimate_watchers_of_a_set_do_not_pile_up_over_initialisations_and_end_when_the_pieces_come_off()
+    {
+        var spark = new EquipmentSetSO { setId = "spark" };
+        spark.twoSetBonus.Logics.Add(new SendStatusEffectOnEvent_SetEffect { eventType = SendStatusEffectOnEvent_SetEffect.EventType.OnUltimate });
+        GameDatabase.Instance!.EquipmentSetDatabase = new EquipmentSetDatabase([spark]);
+        var hero = Hero();
+        var pieces = new List<InstanceEquipment>();
+        for (var slot = 0; slot < 2; slot++)
+        {
+            ItemDatabase.Instance!.Add(new EquipmentSO { itemId = "spark" + slot, baseRarity = Rarity.B3, SlotType = (EquipmentSlotType)slot, EquipmentSet = "spark" });
+            var piece = (InstanceEquipment)ItemInstanceFactory.CreateNewItem(ItemDatabase.Instance.GetItem("spark" + slot)!, 1)!;
+            _inventory.GetDefaultInventory()!.AddItem(piece);
+            piece.currentUser = "zari";
+            pieces.Add(piece);
+        }
+        // Counts only this hero's watchers: other tests may have heroes of their own listening.
+        int Watchers() => (typeof(HeroCombat).GetField(nameof(HeroCombat.OnUltimateCommenced_HeroID), BindingFlags.NonPublic | BindingFlags.Static)!
+            .GetValue(null) as Delegate)?.GetInvocationList().Count(d => d.Target is SendStatusEffectOnEvent_SetEffect { InstanceHero: var h } && h == hero) ?? 0;
+
+        hero.Init_All();
+        hero.EquipmentSlots!.Trigger_LogicOnEquipped();
+        hero.Init_All();
+        hero.EquipmentSlots!.Trigger_LogicOnEquipped();
+        Assert.Equal(1, Watchers());
+
+        foreach (var piece in pieces) piece.currentUser = null;
+        hero.Init_All();
+        Assert.Equal(0, Watchers());
     }
 
     [Fact]

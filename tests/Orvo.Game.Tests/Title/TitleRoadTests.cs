@@ -8,16 +8,16 @@ public sealed class TitleRoadTests
 {
     public static TheoryData<string, string> Stops => new()
     {
-        { "no network", "CONNECTION FAILED: No internet connection. Check your network and start the game again." },
-        { "dead server", "CONNECTION FAILED: The server is not answering. Please try again in a moment." },
-        { "ping 500", "CONNECTION FAILED: The server is not answering. Please try again in a moment." },
-        { "no status", "UNDER MAINTENANCE: The servers are being looked after. Please come back a little later." },
-        { "status not an object", "UNDER MAINTENANCE: The servers are being looked after. Please come back a little later." },
-        { "emergency", "UNDER MAINTENANCE: The servers are being looked after. Please come back a little later." },
-        { "maintenance", "UNDER MAINTENANCE: The servers are being looked after. Please come back a little later." },
-        { "version with a blank", "VERSION MISMATCH: A new version of the game is out. Please update to keep playing." },
-        { "empty version list", "VERSION MISMATCH: A new version of the game is out. Please update to keep playing." },
-        { "no version record", "VERSION MISMATCH: A new version of the game is out. Please update to keep playing." },
+        { "no network", "CONNECTION FAILED: No internet connection.\nCheck your network and start the game again." },
+        { "dead server", "CONNECTION FAILED: The server is not answering.\nPlease try again in a moment." },
+        { "ping 500", "CONNECTION FAILED: The server is not answering.\nPlease try again in a moment." },
+        { "no status", "UNDER MAINTENANCE: The servers are being looked after.\nPlease come back a little later." },
+        { "status not an object", "UNDER MAINTENANCE: The servers are being looked after.\nPlease come back a little later." },
+        { "emergency", "UNDER MAINTENANCE: The servers are being looked after.\nPlease come back a little later." },
+        { "maintenance", "UNDER MAINTENANCE: The servers are being looked after.\nPlease come back a little later." },
+        { "version with a blank", "VERSION MISMATCH: A new version of the game is out.\nPlease update to keep playing." },
+        { "empty version list", "VERSION MISMATCH: A new version of the game is out.\nPlease update to keep playing." },
+        { "no version record", "VERSION MISMATCH: A new version of the game is out.\nPlease update to keep playing." },
     };
 
     [Theory]

@@ -31,6 +31,20 @@ public sealed class TitleSignInTests
     }
 
     [Fact]
+    public void A_stored_sign_in_that_cannot_be_read_is_forgotten_and_the_method_choice_shows()
+    {
+        using var rig = new TitleRig { ExpectErrors = true };
+        Engine.Platform.App.Secrets.Write(AuthUtils.AuthenticationCredentialKey, "{not a sign-in");
+
+        var title = rig.Open();
+
+        Assert.Equal(TitleRoadStep.Wired, title.Step);
+        Assert.True(title.panelSelection!.ActiveSelf);
+        Assert.Null(TitleRig.StoredAccess());
+        Assert.DoesNotContain("silentLogin", rig.Backend.Asked);
+    }
+
+    [Fact]
     public void A_ban_shows_its_end_date_and_reason_and_the_player_is_not_signed_in()
     {
         using var rig = new TitleRig();
@@ -87,6 +101,14 @@ public sealed class TitleSignInTests
         Assert.False(title.isLoggedIn);
         Assert.True(title.panelSelection!.ActiveSelf);
         Assert.Null(TitleRig.StoredAccess());
+
+        // Signed out, a sign-in link is a sign-in again, not the return of an account link.
+        rig.Backend.Answer("auth/pool/login", 200, FakeBackend.Tokens("social"));
+        DeepLinks.Raise("orvo://login-callback?state=abc");
+        rig.Step(3);
+        rig.SettleSignIn();
+        Assert.True(title.isLoggedIn);
+        Assert.Equal("social-access", TitleRig.StoredAccess());
     }
 
     [Theory]

@@ -3,7 +3,10 @@ using Orvo.Playtest.Driver;
 
 namespace Orvo.Playtest.Gallery;
 
-/// <summary>Real mouse and keyboard events from the X server, sent into the window, work the gallery's widgets.</summary>
+/// <summary>
+/// Real mouse and keyboard events from the X server, sent into the window, work the gallery's widgets; a key tapped
+/// and let go between two frames still counts.
+/// </summary>
 public sealed class SystemInputTests
 {
     [Fact]
@@ -25,8 +28,8 @@ public sealed class SystemInputTests
         }
         system.Type("Ada");
         await play.WaitForText("Name: Ada", frames: 60);
+        // A tap quicker than a frame: both events wait for the same frame.
         system.KeyDown("Return");
-        play.Frame(2);
         system.KeyUp("Return");
 
         await play.WaitForText("Welcome, Ada!", frames: 30);

@@ -10,8 +10,8 @@ using Orvo.Server.Seeding;
 namespace Orvo.Playtest.Title;
 
 /// <summary>
-/// The title in the real window against the game's own backend: a guest and an e-mail player sign up, come back
-/// signed in silently, and sign out for good. Each panel is pictured on the way when ORVO_TITLE_SHOTS names a folder.
+/// The title in the real window against the game's own backend: a guest and an e-mail player sign up, get their
+/// starting heroes and stamina once, come back signed in silently, and sign out for good. Each panel is pictured on the way when ORVO_TITLE_SHOTS names a folder.
 /// </summary>
 public sealed class TitlePlayTests : IDisposable
 {
@@ -51,12 +51,17 @@ public sealed class TitlePlayTests : IDisposable
         await play.Click("Accept");
         await play.WaitForText("Welcome");
         Shot(play, $"signed-in-{width}");
+        var starters = await PlayIntoPrologue(play);
 
         play.Restart();
         await PastDisclaimer(play);
         await play.WaitForText("Welcome");
         Assert.False(play.Shows("Play as guest"), "the choice showed over a stored sign-in");
+        Assert.Equal(starters, await PlayIntoPrologue(play));
 
+        play.Restart();
+        await PastDisclaimer(play);
+        await play.WaitForText("Welcome");
         await play.Click("Sign out");
         await play.WaitForText("Play as guest");
         play.Restart();
@@ -105,14 +110,7 @@ public sealed class TitlePlayTests : IDisposable
         await play.Click("Accept");
         await play.WaitForText("Welcome");
 
-        await play.Click("Play");
-        play.Wait(0.3f);
-        Shot(play, $"loading-{width}");
-        await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true }, "the player's data");
-        Assert.True(InventoryManager.Instance!.HasItem("stamina"), "the new player got no stamina");
-        Assert.NotEmpty(InventoryManager.Instance.GetAllOwnedHeroId() ?? []);
-        // A new player passes through the lobby, which sends them on into the prologue's first stage.
-        await play.WaitUntil(() => play.World.Scenes.Active.Name == "P-1 Waking Meadow" && Game.Stage.GameplayDependencyManager.AllGameplayDependencyLoaded, "the prologue");
+        var starters = await PlayIntoPrologue(play, $"loading-{width}");
         Assert.NotNull(play.World.FindFirst<Game.Startup.PingManager>());
         play.Wait(2f);
         Shot(play, $"after-play-{width}");
@@ -121,10 +119,36 @@ public sealed class TitlePlayTests : IDisposable
         await PastDisclaimer(play);
         await play.WaitForText("Welcome, Traveller");
         Assert.False(play.Shows("Play as guest"), "the e-mail player was not signed in silently");
+        Assert.Equal(starters, await PlayIntoPrologue(play));
+    }
+
+    /// <summary>
+    /// Presses play on the signed-in card and follows a new player through the lobby into the prologue's first
+    /// stage; answers the starting heroes and the stamina the player's data holds, so a second start can show that
+    /// nothing was granted twice.
+    /// </summary>
+    private static async Task<(string Heroes, int Stamina)> PlayIntoPrologue(Play play, string? loadingShot = null)
+    {
+        await play.Click("Play");
+        if (loadingShot is not null)
+        {
+            play.Wait(0.3f);
+            Shot(play, loadingShot);
+        }
+        await play.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true }, "the player's data");
+        var inventory = InventoryManager.Instance!;
+        var heroes = string.Join(", ", (inventory.GetAllOwnedHeroId() ?? []).Order().Select(h => h + " x" + inventory.GetItemCount(h)));
+        var stamina = inventory.GetItemCount("stamina");
+        Assert.True(stamina > 0, "the player has no stamina");
+        Assert.NotEmpty(heroes);
+        await play.WaitUntil(() => play.World.Scenes.Active.Name == "P-1 Waking Meadow" && Game.Stage.GameplayDependencyManager.AllGameplayDependencyLoaded, "the prologue");
+        return (heroes, stamina);
     }
 
     [Theory]
     [InlineData("maintenance", "UNDER MAINTENANCE", 1280, 720)]
+    [InlineData("maintenance", "UNDER MAINTENANCE", 1920, 1080)]
+    [InlineData("old client", "VERSION MISMATCH", 1280, 720)]
     [InlineData("old client", "VERSION MISMATCH", 1920, 1080)]
     public async Task A_stopped_road_shows_its_message_and_its_button_quits(string setup, string title, int width, int height)
     {

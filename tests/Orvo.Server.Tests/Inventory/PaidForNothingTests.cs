@@ -1,4 +1,6 @@
+using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
 
@@ -67,6 +69,53 @@ public class PaidForNothingTests
         Assert.Equal(25, player.Held("gold"));
         Assert.Equal(25, (await SignedInInventory.Stored())["gold"]);
     }, SignedInInventory.Seed);
+
+    [Theory]
+    [InlineData("recalibration")]
+    [InlineData("mastery point")]
+    [InlineData("talent")]
+    public void AHeroChangeWhoseSaveIsRefusedGivesItsPaymentBackAndChangesNothing(string change) => Live.Run(async backend =>
+    {
+        using var player = await SignedInInventory.Start();
+        var database = new GameObject("Game Database").AddComponent<GameDatabase>();
+        database.HeroDatabase.AllHero.Add(new Game.Heroes.HeroDataSO
+        {
+            BasicInfo = { heroID = "zari" }, talentUpgradeMaterials = [new Game.Units.Stats.NeededItemList([new ItemAmount("gold", 50)])],
+        });
+        database.Init();
+        database.WeaponStatSetSO = Content.Heroes.Shared.HeroStatSets.Weapon;
+        var (paid, amount) = change switch
+        {
+            "recalibration" => (InstanceHero.WRENCH_ID, 1),
+            "mastery point" => ("zari_fragment", InstanceHero.MASTERY_FRAGMENT_COST),
+            _ => ("gold", 50),
+        };
+        Assert.True(await player.Inventory.AddItem([new ItemAmount("zari", 1), new ItemAmount(paid, amount)], notify: false));
+        var zari = player.Inventory.GetInstanceHero("zari")!;
+        zari.Init_MasteryTree();
+        var (subStat, points, talents) = (zari.weaponSubStat, zari.OwnedMasteryPoint, string.Join(",", zari.talentLevel));
+
+        backend.Faults.Fail("item/updateCustomJson");
+        var made = change switch
+        {
+            "recalibration" => await zari.RecalibrateSubStat(Game.Units.Stats.EquipmentType.Weapon),
+            "mastery point" => await MasteryPoint(zari),
+            _ => await zari.SkillTree!.Talent(Game.Units.Attacks.HeroAttributeType.Skill)!.TryLevelUp(),
+        };
+        backend.Faults.Clear();
+
+        Assert.False(made);
+        Assert.Equal(amount, (await SignedInInventory.Stored())[paid]);
+        zari = player.Inventory.GetInstanceHero("zari")!;
+        Assert.Equal((subStat, points, talents), (zari.weaponSubStat, zari.OwnedMasteryPoint, string.Join(",", zari.talentLevel)));
+    }, SignedInInventory.Seed);
+
+    private static async Task<bool> MasteryPoint(InstanceHero hero)
+    {
+        var before = hero.OwnedMasteryPoint;
+        await hero.AddMasteryPoin();
+        return hero.OwnedMasteryPoint > before;
+    }
 
     [Fact]
     public void AGrantedIdWithoutADefinitionIsReportedWithoutThrowing() => Live.Run(async _ =>

@@ -14,14 +14,16 @@ public enum CallFault
     Held,
     /// <summary>The request waits until released and is then answered 500.</summary>
     HeldThenServerError,
+    /// <summary>The backend answers 200 with a body that is not JSON, as a broken proxy would.</summary>
+    Garbled,
 }
 
 /// <summary>
 /// The game's transport with one kind of call made to fail: chosen by method, path and a text of its body, since
 /// several steps of the start-up share a path and differ only in the keys they send. <paramref name="times"/> limits
-/// the fault to the first matching calls.
+/// the fault to the first matching calls after the <paramref name="skip"/> that pass untouched.
 /// </summary>
-public sealed class CallFaults(HttpMethod method, string path, string? bodyHas, CallFault fault, int times = int.MaxValue)
+public sealed class CallFaults(HttpMethod method, string path, string? bodyHas, CallFault fault, int times = int.MaxValue, int skip = 0)
     : CountingTransport(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
 {
     private static int s_inFlight;
@@ -53,7 +55,7 @@ public sealed class CallFaults(HttpMethod method, string path, string? bodyHas, 
     {
         if (request.Method == method && request.RequestUri!.AbsolutePath.TrimStart('/') == path &&
             (bodyHas is null || (request.Content is { } content && (await content.ReadAsStringAsync(cancellationToken)).Contains(bodyHas))) &&
-            Interlocked.Increment(ref _hits) <= times)
+            Interlocked.Increment(ref _hits) is var hit && hit > skip && hit - (long)skip <= times)
         {
             switch (fault)
             {
@@ -61,6 +63,7 @@ public sealed class CallFaults(HttpMethod method, string path, string? bodyHas, 
                 case CallFault.ServerError: return new HttpResponseMessage(HttpStatusCode.InternalServerError) { Content = new StringContent("{}") };
                 case CallFault.Refused: return new HttpResponseMessage(HttpStatusCode.Forbidden) { Content = new StringContent("{}") };
                 case CallFault.Held: await _release.Task.WaitAsync(cancellationToken); break;
+                case CallFault.Garbled: return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("<html>gateway</html>") };
                 case CallFault.HeldThenServerError:
                     await _release.Task.WaitAsync(cancellationToken);
                     return new HttpResponseMessage(HttpStatusCode.InternalServerError) { Content = new StringContent("{}") };

@@ -2,14 +2,19 @@ using Orvo.Game.Progress;
 
 namespace Orvo.Server.Tests.Progress;
 
-/// <summary>Stamina and the day, with the device's and the backend's clock moved together.</summary>
+/// <summary>
+/// Stamina and the day, with the clock moved on; on a device whose own clock is right and on one that runs an hour and
+/// a half behind the backend's, where every rule still follows the backend's day and stamina timer.
+/// </summary>
 public class ClockTests
 {
-    [Fact]
-    public void Stamina_comes_back_when_its_time_is_due_and_the_widget_counts_down_to_it() => Live.Run(async backend =>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-90)]
+    public void Stamina_comes_back_when_its_time_is_due_and_the_widget_counts_down_to_it(int deviceMinutesOff) => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
-        await using var start = PlayerStart.Begin(backend.Clock);
+        await using var start = Begin(backend, deviceMinutesOff);
         await start.Settled();
         await start.Quiet();
         var progress = PlayerDataManager.Progress!;
@@ -44,11 +49,13 @@ public class ClockTests
         Assert.Equal(30, (await SignedInInventory.Stored())["stamina"]);
     }, SignedInInventoryLike.Seed);
 
-    [Fact]
-    public void A_new_server_day_sends_the_player_back_to_the_start_and_the_next_load_grants_the_day_once() => Live.Run(async backend =>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-90)]
+    public void A_new_server_day_sends_the_player_back_to_the_start_and_the_next_load_grants_the_day_once(int deviceMinutesOff) => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
-        await using (var today = PlayerStart.Begin(backend.Clock))
+        await using (var today = Begin(backend, deviceMinutesOff))
         {
             await today.Settled();
             Assert.Empty(today.Manager.delayedItemAmounts);
@@ -59,7 +66,7 @@ public class ClockTests
             today.Manager.CheckDailyResetAndMaybeKickAsync();
             Assert.Equal(["confirmation/newdayreset"], today.Messages);
         }
-        await using var tomorrow = PlayerStart.Begin(backend.Clock);
+        await using var tomorrow = Begin(backend, deviceMinutesOff);
         await tomorrow.Settled();
         Assert.Equal(["gold x500"], tomorrow.Manager.delayedItemAmounts.Select(a => a.Label));
         Assert.Equal(800, (await SignedInInventory.Stored())["gold"]);
@@ -82,4 +89,12 @@ public class ClockTests
         Assert.Equal(["gold x500"], next.Manager.delayedItemAmounts.Select(a => a.Label));
         Assert.Equal(800, (await SignedInInventory.Stored())["gold"]);
     }, SignedInInventoryLike.Seed);
+
+    /// <summary>A start on a device whose clock is off the backend's by the given minutes; the load measures the difference.</summary>
+    private static PlayerStart Begin(BackendFixture backend, int deviceMinutesOff)
+    {
+        var start = PlayerStart.Begin(backend.Clock);
+        PlayerDataManager.Progress!.DeviceUtcNow = () => backend.Clock.GetUtcNow().UtcDateTime.AddMinutes(deviceMinutesOff);
+        return start;
+    }
 }

@@ -4,34 +4,43 @@ namespace Orvo.Server.Tests.Progress;
 
 /// <summary>
 /// The calls only a new player's first start makes, and the start-up hero conversion, failing in turn. Whatever was
-/// given before the failure is never given twice: the next start finishes with the starters and 150 stamina once.
+/// given before the failure is never given twice: the next start finishes with the starters, 150 stamina and the day's
+/// grant once.
 /// </summary>
 public class FirstStartFailureTests
 {
     private static readonly string[] Starters = ["zari", "rivud", "soldier_a", "soldier_b", "nillo"];
 
-    public static TheoryData<string, string, string, string?, CallFault, bool> Calls()
+    /// <summary>
+    /// Each call with the matching calls that pass before it fails (<c>Skip</c>) and how many of them fail
+    /// (<c>Times</c>): a stamp of the day that fails once is sent again, so the grant is not given again next time.
+    /// </summary>
+    public static TheoryData<string, string, string, string?, int, int, CallFault, bool> Calls()
     {
-        var rows = new TheoryData<string, string, string, string?, CallFault, bool>();
-        (string Step, string Method, string Path, string? Body, bool Loads)[] calls =
+        var rows = new TheoryData<string, string, string, string?, int, int, CallFault, bool>();
+        (string Step, string Method, string Path, string? Body, int Skip, int Times, bool Loads)[] calls =
         [
-            ("first stamina", "POST", "item/add/id", "stamina", false),
-            ("stamina flag", "PUT", "user/customData", "stamina_initialized", false),
-            ("starting characters", "POST", "item/add/id", "rivud", true),
-            ("default party setup", "PUT", "user/customData", "PartySetup", true),
+            ("first account experience", "PUT", "user/customData", "ACCOUNT EXP", 0, int.MaxValue, true),
+            ("first stamina", "POST", "item/add/id", "stamina", 0, int.MaxValue, false),
+            ("inventory after the first stamina", "GET", "user/inventory", null, 1, int.MaxValue, false),
+            ("stamina flag", "PUT", "user/customData", "stamina_initialized", 0, int.MaxValue, false),
+            ("starting characters", "POST", "item/add/id", "rivud", 0, int.MaxValue, true),
+            ("default party setup", "PUT", "user/customData", "PartySetup", 0, int.MaxValue, true),
+            ("first daily grant", "POST", "item/add/id", "gold", 0, int.MaxValue, true),
+            ("stamp of the day's grant", "PUT", "user/customData", "DAILY_BANSOS", 0, 1, true),
         ];
         foreach (var fault in new[] { CallFault.ServerError, CallFault.NoAnswer })
-            foreach (var c in calls) rows.Add(c.Step, c.Method, c.Path, c.Body, fault, c.Loads);
+            foreach (var c in calls) rows.Add(c.Step, c.Method, c.Path, c.Body, c.Skip, c.Times, fault, c.Loads);
         return rows;
     }
 
     [Theory]
     [MemberData(nameof(Calls))]
-    public void A_first_start_that_fails_half_way_is_finished_by_the_next_one(string step, string method, string path, string? body,
-        CallFault fault, bool loads) => Live.Run(async backend =>
+    public void A_first_start_that_fails_half_way_is_finished_by_the_next_one(string step, string method, string path, string? body, int skip,
+        int times, CallFault fault, bool loads) => Live.Run(async backend =>
     {
         await Players.NewGuest();
-        var faults = new CallFaults(new HttpMethod(method), path, body, fault);
+        var faults = new CallFaults(new HttpMethod(method), path, body, fault, times, skip);
         await using (var first = PlayerStart.Begin(backend.Clock, faults))
         {
             await first.Settled();
@@ -46,6 +55,7 @@ public class FirstStartFailureTests
         var owned = await SignedInInventory.Stored();
         Assert.Equal(150, owned["stamina"]);
         Assert.All(Starters, id => Assert.Equal(1, owned[id]));
+        Assert.Equal(500, owned["gold"]);
         Assert.Equal(UserSettings.DefaultSetup(), (await PlayerStart.Stored())["PartySetup"]);
     }, SignedInInventoryLike.Seed);
 

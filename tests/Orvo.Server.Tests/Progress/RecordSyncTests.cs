@@ -64,6 +64,70 @@ public class RecordSyncTests
         Assert.False(stored.ContainsKey("sosflare"));
     }, SignedInInventoryLike.Seed);
 
+    [Theory]
+    [InlineData("grant", 325)]
+    [InlineData("spend", 275)]
+    [InlineData("exchange", 200)]
+    [InlineData("hero state", 300)]
+    [InlineData("several states", 300)]
+    public void A_change_the_backend_took_is_made_even_when_the_reload_after_it_is_lost(string change, int gold) => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        await start.Quiet();
+        var progress = PlayerDataManager.Progress!;
+        var inventory = Game.Inventory.InventoryManager.Instance!;
+        var heroes = new[] { "zari", "rivud" }.Select(id => inventory.GetDefaultInventory()!.GetItemInstance(id)!).ToList();
+        HttpHandler.Transport = new CallFaults(HttpMethod.Get, "user/inventory", null, CallFault.NoAnswer, times: 1);
+        var made = change switch
+        {
+            "grant" => progress.AddToInventoryServer([Line("gold", 25)], true, true),
+            "spend" => progress.SubstractFromInventoryServer([Line("gold", 25)], true, true),
+            "exchange" => progress.ExchangeFromInventoryServer([Line("gold", 100)], [Line("sosflare", 1)], true, true),
+            "hero state" => progress.UpdateCustomJson(heroes[0], true, true),
+            _ => progress.SaveCustomJson(heroes, true),
+        };
+        Assert.True(await start.Run(made));
+        await start.Until(() => progress.PendingReload.IsCompleted);
+        Assert.Equal(gold, (await SignedInInventory.Stored())["gold"]);
+        Assert.Equal(gold, inventory.GetItemCount("gold"));
+    }, SignedInInventoryLike.Seed);
+
+    private static ItemExchangeReadable Line(string id, int amount) => new() { ItemID = id, Amount = amount };
+
+    [Theory]
+    [InlineData("PartySetup", "Party Setup Saved")]
+    [InlineData("QUEST_TRACK", "Quest Tracked Saved")]
+    [InlineData("AREA_DATA", "Area Data Saved")]
+    public void A_single_write_the_backend_refused_is_logged_as_failed_not_as_saved(string key, string saved) => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        await start.Quiet();
+        _ = new Orvo.Engine.Scenes.GameObject("Area").AddComponent<Game.Stage.AreaManager>();
+        var progress = PlayerDataManager.Progress!;
+        async Task<bool> Write()
+        {
+            await (key switch
+            {
+                "PartySetup" => start.Manager.Settings.SavePartyServer(),
+                "QUEST_TRACK" => progress.SaveTrackedQuest(),
+                _ => progress.SaveAreaDataServer(),
+            });
+            return true;
+        }
+        var refused = new CallFaults(HttpMethod.Put, "user/customData", key, CallFault.ServerError);
+        HttpHandler.Transport = refused;
+        await start.Run(Write());
+        Assert.Equal(1, refused.Hits);
+        HttpHandler.Transport = CallFaults.None();
+        Assert.DoesNotContain(saved, backend.ClientLog);
+        await start.Run(Write());
+        Assert.Contains(saved, backend.ClientLog);
+    }, SignedInInventoryLike.Seed);
+
     public static TheoryData<string, int, bool, string[]> Draws => new()
     {
         { "two of a new hero: the hero once, fragments for the second", 2, false, ["zari_fragment 100", "zari 1"] },
@@ -104,5 +168,6 @@ public class RecordSyncTests
         var result = await PlayerDataManager.Progress!.ProcessGachaResult([new ItemExchangeReadable { ItemID = "gold", Amount = 50 }]);
         Assert.Single(result.Result!);
         Assert.Equal(0, watch.Hits);
+        Assert.DoesNotContain("Gacha exchange failed!", backend.ClientLog);
     }, SignedInInventoryLike.Seed);
 }

@@ -11,32 +11,36 @@ public class StartUpFailureTests
 {
     public enum Outcome { Loads, SignIn, CatalogueRetry, HardStop }
 
-    public static TheoryData<string, string, string, string?, CallFault, Outcome> Calls()
+    /// <summary>
+    /// Each call with what the player ends with and, where it is fixed, how often the call is sent: a lost answer is
+    /// a failed attempt like a 500, so the retried reads make all their attempts either way.
+    /// </summary>
+    public static TheoryData<string, string, string, string?, CallFault, Outcome, int?> Calls()
     {
-        var rows = new TheoryData<string, string, string, string?, CallFault, Outcome>();
-        (string Step, string Method, string Path, string? Body, Outcome Outcome)[] calls =
+        var rows = new TheoryData<string, string, string, string?, CallFault, Outcome, int?>();
+        (string Step, string Method, string Path, string? Body, Outcome Outcome, int? Sends)[] calls =
         [
-            ("silent sign-in", "GET", "silentLogin", null, Outcome.SignIn),
-            ("item catalogue", "GET", "items", null, Outcome.CatalogueRetry),
-            ("account records", "POST", "user/customData", "ACCOUNT EXP", Outcome.HardStop),
-            ("account info", "GET", "user/info", null, Outcome.Loads),
-            ("server time", "GET", "time", null, Outcome.Loads),
-            ("linked accounts", "GET", "user/linkedAccounts", null, Outcome.Loads),
-            ("device report", "PUT", "user/customData", "DeviceInfo", Outcome.Loads),
-            ("inventory", "GET", "user/inventory", null, Outcome.HardStop),
-            ("progress records", "POST", "user/customData", "AREA_DATA", Outcome.HardStop),
-            ("party setup", "POST", "user/customData", "PartySetup", Outcome.HardStop),
-            ("daily grant record", "POST", "user/customData", "DAILY_BANSOS", Outcome.Loads),
+            ("silent sign-in", "GET", "silentLogin", null, Outcome.SignIn, 1),
+            ("item catalogue", "GET", "items", null, Outcome.CatalogueRetry, 6),
+            ("account records", "POST", "user/customData", "ACCOUNT EXP", Outcome.HardStop, 1),
+            ("account info", "GET", "user/info", null, Outcome.Loads, null),
+            ("server time", "GET", "time", null, Outcome.Loads, null),
+            ("linked accounts", "GET", "user/linkedAccounts", null, Outcome.Loads, null),
+            ("device report", "PUT", "user/customData", "DeviceInfo", Outcome.Loads, null),
+            ("inventory", "GET", "user/inventory", null, Outcome.HardStop, 1),
+            ("progress records", "POST", "user/customData", "AREA_DATA", Outcome.HardStop, 3),
+            ("party setup", "POST", "user/customData", "PartySetup", Outcome.HardStop, 1),
+            ("daily grant record", "POST", "user/customData", "DAILY_BANSOS", Outcome.Loads, 1),
         ];
         foreach (var fault in new[] { CallFault.ServerError, CallFault.NoAnswer })
-            foreach (var c in calls) rows.Add(c.Step, c.Method, c.Path, c.Body, fault, c.Outcome);
+            foreach (var c in calls) rows.Add(c.Step, c.Method, c.Path, c.Body, fault, c.Outcome, c.Sends);
         return rows;
     }
 
     [Theory]
     [MemberData(nameof(Calls))]
     public void A_failed_call_gives_a_message_or_a_retry_and_changes_nothing_stored(string step, string method, string path, string? body,
-        CallFault fault, Outcome outcome) => Live.Run(async backend =>
+        CallFault fault, Outcome outcome, int? sends) => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         var before = await PlayerStart.Stored();
@@ -48,11 +52,11 @@ public class StartUpFailureTests
             Assert.Equal(["confirmation/inventoryfailure"], start.Messages);
             start.Press("confirmation/inventoryfailure");
             start.Press("confirmation/inventoryfailure");
-            await start.Until(() => start.Messages.Contains("confirmation/networkerror"));
             // Three attempts of its own, then one manual retry of three however often the button is pressed.
-            Assert.Equal(6, faults.Hits);
+            await start.Until(() => start.Messages.Contains("confirmation/networkerror"));
         }
         Assert.True(faults.Hits > 0, step + " was never called");
+        if (sends is { } times) Assert.Equal(times, faults.Hits);
         var expected = outcome switch
         {
             Outcome.Loads => [],
@@ -67,9 +71,12 @@ public class StartUpFailureTests
             Assert.Equal("confirmation/backtotittlescreen", start.Popups[0].Buttons[0].LabelId);
         }
 
-        // Quitting now must not write over anything: only records the load read go back.
+        // Neither a screen asking for a stage nor quitting now may write over anything: only records the load read go
+        // back. Whatever the load sent on its way without waiting lands first, so that a late write is seen too.
         HttpHandler.Transport = CallFaults.None();
-        await PlayerDataManager.Progress!.FlushSavesNow();
+        PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1");
+        await PlayerDataManager.Progress.FlushSavesNow();
+        await start.Quiet();
         var after = await PlayerStart.Stored();
         foreach (var key in before.Keys) Assert.True(Equals(before[key], after.GetValueOrDefault(key)), key + ":\n" + before[key] + "\n" + after.GetValueOrDefault(key));
         Assert.Equal(before, after);

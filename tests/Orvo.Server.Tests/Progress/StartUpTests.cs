@@ -91,6 +91,34 @@ public class StartUpTests
     }, SignedInInventoryLike.Seed);
 
     [Fact]
+    public void Quitting_after_a_change_holds_the_close_until_the_change_is_stored() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        await start.Quiet();
+        Game.Events.BattlePassManager.Instance!.save!.totalXP = 95;
+
+        App.RequestQuit();
+        Assert.False(App.QuitWork.IsCompleted, "the close did not wait for the last save");
+        await start.Until(() => App.QuitWork.IsCompleted);
+        Assert.Equal(95, (int)(await Stored("BATTLE_PASS"))["totalXP"]!);
+    }, SignedInInventoryLike.Seed);
+
+    [Fact]
+    public void A_party_setup_stored_as_null_counts_as_none_and_the_default_is_set_up() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        Assert.Equal(200, (await ClientAPI.UpdateCustomDataByKey(new UpdateGameDataByKeyRequest { CustomData = new() { ["PartySetup"] = null } })).HttpCode);
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        Assert.True(start.Manager.IsLoaded && start.Manager.PartyDataLoaded);
+        Assert.Equal("zari", Game.Stage.PartyManager.Instance!.ActivePreset!.partyHeroID[0]);
+        await start.Quiet();
+        Assert.Equal(UserSettings.DefaultSetup(), (await PlayerStart.Stored())["PartySetup"]);
+    }, SignedInInventoryLike.Seed);
+
+    [Fact]
     public void A_chapter_record_that_does_not_read_is_never_replaced_by_a_fresh_one() => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
@@ -102,6 +130,21 @@ public class StartUpTests
         Assert.Null(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1"));
         await start.Quiet();
         Assert.Equal(broken.ToString(Newtonsoft.Json.Formatting.None), (await Stored("chapter_1")).ToString(Newtonsoft.Json.Formatting.None));
+    }, SignedInInventoryLike.Seed);
+
+    [Fact]
+    public void A_chapter_rule_that_fails_after_the_records_are_read_keeps_them_and_saves_nothing_over_them() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        var stored = await Stored("chapter_1");
+        // The clock the chapter rules ask for, after the records are read, answers with something that is not JSON.
+        await using var start = PlayerStart.Begin(backend.Clock, new CallFaults(HttpMethod.Get, "time", null, CallFault.Garbled, times: 1, skip: 1));
+        await start.Settled();
+        Assert.True(start.Manager.IsLoaded && start.Manager.ChapterDataLoaded);
+        var s1 = PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!;
+        Assert.Equal((true, 2, 12), (s1.IsCompleted, s1.CompletedChallengeCount, s1.EnemyKilled));
+        await start.Quiet();
+        Assert.Equal(stored.ToString(Newtonsoft.Json.Formatting.None), (await Stored("chapter_1")).ToString(Newtonsoft.Json.Formatting.None));
     }, SignedInInventoryLike.Seed);
 
     [Fact]

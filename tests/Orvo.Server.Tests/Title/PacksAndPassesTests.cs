@@ -95,6 +95,28 @@ public sealed class PacksAndPassesTests
     }, SignedInInventory.Seed);
 
     [Fact]
+    public void Two_passes_bought_at_once_run_sixty_days_from_today_and_a_claim_whose_date_cannot_be_saved_is_not_reported() => Live.Run(async backend =>
+    {
+        using var player = await SignedInInventory.Start();
+        await Grant(player, PackItems.MonthlyPass, 2);
+        var pass = Owned<InstanceMonthly>(player, PackItems.MonthlyPass);
+        await pass.SetUp!;
+        Assert.True(await player.Progress.RefreshInventory(true));
+        Assert.Equal(BackendFixture.Start.UtcDateTime.Date, pass.DateBought.Date);
+        Assert.Equal((true, 60), (pass.IsActive, pass.DaysRemaining));
+        Assert.Equal((3 + 1, 300), ((await SignedInInventory.Stored())["sosflare"], (await SignedInInventory.Stored())["gold"]));
+
+        backend.Clock.Advance(TimeSpan.FromDays(1));
+        await player.Progress.GetTimeOffset();
+        backend.Faults.Fail("item/updateCustomJson");
+        var claimed = false;
+        await pass.GetReward(true, () => claimed = true);
+        backend.Faults.Clear();
+        Assert.False(claimed);
+        Assert.Equal(600, (await SignedInInventory.Stored())["gold"]);
+    }, SignedInInventory.Seed);
+
+    [Fact]
     public void A_renewal_while_active_pays_the_initial_reward_only_and_adds_a_month() => Live.Run(async _ =>
     {
         using var player = await SignedInInventory.Start();

@@ -45,7 +45,9 @@ public sealed class ContentIndex
                 break;
             case FigureSpec figure when seen.Add(figure):
                 var model = new Lazy<FigureModel>(() => FigureBuilder.Build(figure));
-                Figures.Add(new FigureSubject(figure.Name, () => model.Value.Instantiate(), HumanoidRig.JointsOf(figure.Body).HeadCenter.Y + 0.3f,
+                var hero = Content.Heroes.HeroRoster.All.FirstOrDefault(h => ReferenceEquals(h.Figure, figure));
+                Func<GameObject> make = hero is null ? () => model.Value.Instantiate() : () => Armed(hero);
+                Figures.Add(new FigureSubject(figure.Name, make, HumanoidRig.JointsOf(figure.Body).HeadCenter.Y + 0.3f,
                     [.. HumanoidClips.For(figure.Body).All], 160f));
                 break;
             case CreatureSpec creature when seen.Add(creature):
@@ -56,6 +58,18 @@ public sealed class ContentIndex
                 foreach (var item in (System.Collections.IEnumerable)value) Take(name, item, seen);
                 break;
         }
+    }
+
+    /// <summary>A hero as the game builds it, its weapons in hand as in a fight, so a sheet shows what the player plays.</summary>
+    private static GameObject Armed(Content.Heroes.Shared.HeroContent hero)
+    {
+        var o = hero.Model.Instantiate().GameObject;
+        // Held still where the sheet puts it: no body to push its neighbours aside.
+        if (o.GetComponent<Engine.Physics.CharacterController>() is { } body) body.Enabled = false;
+        // What walks beside the hero in a stage (SoldierB's case) would stand in another cell's way.
+        if (o.GetComponent<Game.Abilities.Specialities.Zevaziv.FollowerOwner>() is { FollowerObj: { } follower }) World.Current.Destroy(follower);
+        foreach (var weapon in o.GetComponentsInChildren<Game.Units.Utilities.OrvoMultiParent>(true)) weapon.targets.Reverse();
+        return o;
     }
 
     private void TakeRegistrar(Type type, MethodInfo method)

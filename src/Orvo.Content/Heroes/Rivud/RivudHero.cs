@@ -7,14 +7,14 @@ using Orvo.Game.Units.Damage;
 namespace Orvo.Content.Heroes.Rivud;
 
 /// <summary>
-/// Rivud, the gunslinger: small, quick, silver-haired in a white coat, firing two pistols loaded with blue rounds that
+/// Rivud, the gunslinger: small, quick, silver-haired in a crimson tunic, firing two pistols loaded with blue rounds that
 /// mark their target and red rounds that hit hard.
 /// </summary>
 public sealed class RivudHero : HeroContent
 {
     public static readonly FigureSpec Spec = new("Rivud", Art.BodyType.FemaleShort,
-        FigurePalette.Of("#F6D9C4", "#E6EAF4", "#3A7BFF", "#F2F0EA", "#23356A", "#FF4A3A", "#9AA4B8", "#23356A"),
-        HairStyle.Bob, Outfit.Coat, WeaponKind.None);
+        FigurePalette.Of("#F6D9C4", "#E6EAF4", "#3A7BFF", "#A3243B", "#23356A", "#F2F0EA", "#9AA4B8", "#1E2236"),
+        HairStyle.Bob, Outfit.Tunic, WeaponKind.None);
 
     public override string Id => "rivud";
     public override int Order => 1;

@@ -4,6 +4,7 @@ using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Abilities.Specialities.Rivud;
 using Orvo.Game.Heroes;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damagers;
 using Orvo.Game.Units.Stats;
@@ -89,6 +90,8 @@ public static class RivudMoves
             TargetDetectionRadius = 12f,
             NormalAttack = new NormalAttackTalent
             {
+                // A knock-up or a partner's ultimate calls this hero in from the party with its switch-in attack.
+                QTEConditions = [QteConditionType.EnemyKnockedUp, QteConditionType.HeroUltimate],
                 talentId = "rivud_na",
                 AttackAttributeSO = Table(("basic_1", 8, 30), ("basic_2", 8, 32), ("basic_3", 9, 34), ("basic_4", 10, 36),
                     (AttackAttributes.DODGE_COUNTER_ID, 20, 70), (AttackAttributes.SWITCH_ATTACK_ID, 16, 60)),

@@ -44,6 +44,9 @@ public abstract class HeroContent
 
     public string PortraitModelKey => $"portrait/{Id}/model";
 
+    /// <summary>Where the ultimate's camera sits, when the move wants another view than the side one (a lob seen over the shoulder).</summary>
+    public virtual CameraPlace? UltimateView => null;
+
     /// <summary>Puts the hero's weapon objects on the model, main weapon first.</summary>
     public abstract List<GameObject> Arm(HeroModelParts parts);
 

@@ -17,6 +17,16 @@ public static class HeroFx
     public static Template Slash(string owner, Color colour, float radius = 1.2f, float arc = 160f) =>
         Make($"{owner} slash {radius:0.0}", EffectPresets.SlashArc(colour, radius, arc));
 
+    /// <summary>A full turn of streaks that hangs in the air a moment: a spinning move's whirl.</summary>
+    public static Template Whirl(string owner, Color colour, float radius)
+    {
+        var settings = EffectPresets.SlashArc(colour, radius, 360f);
+        settings.Lifetime = new FloatRange(0.25f, 0.45f);
+        settings.Size = new FloatRange(0.12f, 0.22f);
+        settings.Bursts = [new Burst(0f, 90)];
+        return Make($"{owner} whirl {radius:0.0}", settings);
+    }
+
     public static Template Sparks(string owner, Color colour) => Make($"{owner} sparks", EffectPresets.HitSparks(colour));
 
     public static Template Burst(string owner, Color colour) => Make($"{owner} burst", EffectPresets.Explosion(colour));

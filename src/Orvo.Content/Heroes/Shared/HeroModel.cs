@@ -17,6 +17,9 @@ using Transform = Orvo.Engine.Scenes.Transform;
 namespace Orvo.Content.Heroes.Shared;
 
 /// <summary>What a hero's weapons hang on: the bones' mounts and the object the weapon objects live under.</summary>
+/// <summary>Where a camera sits in the hero's own space (x right, z forward) and how it is turned, in degrees.</summary>
+public sealed record CameraPlace(Vector3 Position, Vector3 Angles);
+
 public sealed record HeroModelParts(GameObject Root, FigurePalette Palette, Transform HandR, Transform HandL, Transform Back, Transform Hip);
 
 /// <summary>
@@ -74,7 +77,7 @@ public static class HeroModel
         combat.Weapons = content.Arm(parts);
         combat.CombatClips = HeroBodyClips.Combat(spec.Body);
         combat.CombatSO = content.Definition.CombatSO;
-        combat.AttackCamera = AttackCamera(o, height);
+        combat.AttackCamera = AttackCamera(o, content.UltimateView ?? new CameraPlace(new Vector3(3f, height * 0.6f, 0.5f), new Vector3(6f, 258f, 0f)));
         UltimateAura.AddTo(o, content.Primary, content.Secondary);
         o.AddComponent<WeaponRig>().GetWeaponConstraints();
         hero.heroSO = content.Definition;
@@ -82,17 +85,18 @@ public static class HeroModel
     }
 
     /// <summary>
-    /// The camera of the hero's ultimate: low in front and to the side, looking back up at the hero. Its pivot is its
+    /// The camera of the hero's ultimate, by default low at the hero's side looking across at the hero, so the enemy
+    /// the hero dashed up to stands beside the hero in the picture rather than in front of the lens. Its pivot is its
     /// authored parent, where the rig seats it when the ultimate takes the screen.
     /// </summary>
-    private static VirtualCamera AttackCamera(GameObject o, float height)
+    private static VirtualCamera AttackCamera(GameObject o, CameraPlace place)
     {
         var pivot = new GameObject("Attack Camera Pivot", o.Transform);
         var camera = new GameObject("Attack Camera", pivot.Transform).AddComponent<VirtualCamera>();
         camera.Priority = 0;
         camera.Transform.LocalPosition = Vector3.Zero;
-        pivot.Transform.LocalPosition = new Vector3(1.6f, height * 0.55f, 2.6f);
-        camera.Transform.LocalEulerAngles = new Vector3(8f, 212f, 0f);
+        pivot.Transform.LocalPosition = place.Position;
+        camera.Transform.LocalEulerAngles = place.Angles;
         return camera;
     }
 

@@ -19,9 +19,17 @@ public static class SkillClips
             .Set("Arm_R", -80, 80, 30).Set("Forearm_R", -40).Set("Hand_R", 60 - Tilt).Set("Leg_R", -50).Set("Shin_R", 70));
         var out_ = Guard.With(p => p.Move(0, -0.08f).Set("Spine", 8).Set("Arm_R", -90, -10, 0).Set("Forearm_R", -4).Set("Hand_R", 84 - Tilt)
             .Set("Arm_L", -60, 10, -60).Set("Forearm_L", -20));
-        var w = kit.Writer(name).Key(0f, Guard).Key(0.25f, coil, KeyEase.OutExpo).Key(0.32f, out_, KeyEase.OutQuad)
-            .Key(length - 0.35f, out_.With(p => p.Add("Spine", 6))).Key(length, Guard);
-        w.Turn(0f, 0f).Turn(0.32f, 0f).Turn(length - 0.35f, 720f, KeyEase.InOutQuad).Turn(length, 720f);
+        var w = kit.Writer(name).Key(0f, Guard).Key(0.25f, coil, KeyEase.OutExpo).Key(0.32f, out_, KeyEase.OutQuad);
+        // Two turns of the body about the hips, a quarter a key; the hero's own facing, and the camera that rides on
+        // it, stay put, so the whirl is seen rather than the world spinning round.
+        const int Quarters = 8;
+        for (var q = 1; q <= Quarters; q++)
+        {
+            var yaw = q * 90f;
+            var at = 0.32f + (length - 0.67f) * q / Quarters;
+            w.Key(at, out_.With(p => p.Set("Hips", 0, yaw).Add("Spine", 6f * q / Quarters)), KeyEase.Linear);
+        }
+        w.Key(length, Guard);
         var strikes = Enumerable.Range(0, hits).Select(i => 0.34f + (length - 0.72f) * i / Math.Max(1, hits - 1)).ToArray();
         return MoveKit.WithMoveEvents(w.Length(length).Build(), strikes, attackCamera: true);
     }
@@ -38,15 +46,15 @@ public static class SkillClips
         return MoveKit.WithMoveEvents(w.Build(), strikes.Length > 0 ? strikes : [0.3f]);
     }
 
-    /// <summary>A leap and a two-handed smash into the ground.</summary>
-    public static AnimationClip Slam(MoveKit kit, string name, float height = 0.9f, bool attackCamera = false)
+    /// <summary>A leap and a two-handed smash into the ground, landing <paramref name="reach"/> ahead.</summary>
+    public static AnimationClip Slam(MoveKit kit, string name, float height = 0.9f, bool attackCamera = false, float reach = 1.6f)
     {
         var raise = Airborne.With(p => p.Move(0, 0.1f).Set("Spine", -18).Both("Arm", -170, 0, 10).Both("Forearm", -30).Set("Hand_R", 90 - Tilt));
         var smash = Crouch.With(p => p.Move(0, -0.1f).Set("Spine", 40).Both("Arm", -40, 0, 8).Both("Forearm", -10).Set("Hand_R", 50 - Tilt));
         var w = kit.Writer(name).Key(0f, Guard).Key(0.2f, Crouch, KeyEase.OutQuad).Key(0.45f, raise, KeyEase.OutCubic)
             .Key(0.55f, smash, KeyEase.InCubic).Key(0.9f, smash.With(p => p.Move(0, -0.04f))).Key(1.2f, Guard)
-            .Travel(0f, 0, 0, 0).Travel(0.2f, 0, 0, 0).Travel(0.45f, 0, height, 1.2f, KeyEase.OutQuad).Travel(0.55f, 0, 0, 1.6f, KeyEase.InQuad)
-            .Travel(1.2f, 0, 0, 1.6f);
+            .Travel(0f, 0, 0, 0).Travel(0.2f, 0, 0, 0).Travel(0.45f, 0, height, reach * 0.75f, KeyEase.OutQuad).Travel(0.55f, 0, 0, reach, KeyEase.InQuad)
+            .Travel(1.2f, 0, 0, reach);
         return MoveKit.WithMoveEvents(w.Build(), [0.56f], attackCamera: attackCamera);
     }
 

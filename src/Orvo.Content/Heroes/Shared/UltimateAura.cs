@@ -12,6 +12,7 @@ public sealed class UltimateAura : Component
 {
     public ParticleEmitter? Blaze { get; set; }
     public ParticleEmitter? Sparks { get; set; }
+    public ParticleEmitter? Ring { get; set; }
 
     private HeroCombat? _combat;
 
@@ -34,6 +35,16 @@ public sealed class UltimateAura : Component
         sparks.StopAction = StopAction.None;
         aura.Sparks = EffectPresets.Spawn(sparks, new Vector3(0f, 1f, 0f), parent: hero.Transform, name: "Ultimate Sparks");
         aura.Sparks.Stop(clear: true);
+        // A wide ring of the hero's colour on the ground: the sign, readable from any camera, that the ultimate is on.
+        var ring = EffectPresets.BuffAura(Color.Lerp(accent, Color.White, 0.15f));
+        ring.Shape = EmitterShape.Circle(1.4f, edge: true);
+        ring.Size = new FloatRange(0.16f, 0.3f);
+        ring.RateOverTime = 140f;
+        ring.Lifetime = new FloatRange(0.35f, 0.6f);
+        ring.VelocityOverLife = new Vector3(0f, 0.5f, 0f);
+        ring.PlayOnEnable = false;
+        aura.Ring = EffectPresets.Spawn(ring, new Vector3(0f, 0.05f, 0f), parent: hero.Transform, name: "Ultimate Ring");
+        aura.Ring.Stop(clear: true);
     }
 
     protected override void Start() => _combat = GetComponent<HeroCombat>();
@@ -43,11 +54,13 @@ public sealed class UltimateAura : Component
         if (_combat?.IsUlti != true) return;
         Blaze?.Play();
         Sparks?.Play();
+        Ring?.Play();
     }
 
     public void OnAttack_End(string buildedAttackParam)
     {
         Blaze?.Stop();
         Sparks?.Stop();
+        Ring?.Stop();
     }
 }

@@ -2,6 +2,7 @@ using Orvo.Content.Heroes.Shared;
 using Orvo.Engine.Maths;
 using Orvo.Game.Abilities.Specialities.SoldierA;
 using Orvo.Game.Heroes;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
 using Orvo.Game.Abilities.Specialities.SoldierA.Mastery;
@@ -64,7 +65,8 @@ public static class SoldierAMoves
             new Strike("thunder_sweep_plus", Fx: wide, HitFx: burst, Hitbox: 1, Impact: AttackImpactType.Heavy, KnockUp: 3f, Shake: ShakeLevel.Heavy, HitStop: 0.1f),
         ]), 6f);
 
-        var breaker = kit.Move("storm_breaker", HeroAttributeType.Ultimate, SkillClips.Slam(kit, "Ultimate", 1.8f, attackCamera: true), RangeType.Melee, 0.8f,
+        // The ultimate dashes up to its target first, so its leap lands short: on the enemy, not past it.
+        var breaker = kit.Move("storm_breaker", HeroAttributeType.Ultimate, SkillClips.Slam(kit, "Ultimate", 1.4f, attackCamera: true, reach: 0.4f), RangeType.Melee, 0.8f,
             new Strike("storm_breaker", Fx: wide, HitFx: burst, Hitbox: 1, Impact: AttackImpactType.Heavy, KnockUp: 6f, Shake: ShakeLevel.Earthquake, HitStop: 0.2f));
         breaker.useAttackCamera = breaker.hideUI = breaker.notifyUsage = true;
         breaker.Immunity = new AttackImmunity { attackImpactImmune = AttackImpactType.Heavy, immuneToCC = true, duration = 1.5f };
@@ -88,6 +90,8 @@ public static class SoldierAMoves
             TargetDetectionRadius = 5.5f,
             NormalAttack = new NormalAttackTalent
             {
+                // A knock-up or a partner's ultimate calls this hero in from the party with its switch-in attack.
+                QTEConditions = [QteConditionType.EnemyKnockedUp, QteConditionType.HeroUltimate],
                 talentId = "soldier_a_na",
                 AttackAttributeSO = Table(("basic_1", 16, 62), ("basic_2", 18, 66), ("basic_3", 26, 98), ("charged_1", 20, 80), ("charged_2", 22, 86),
                     ("charged_3", 34, 130), (AttackAttributes.DODGE_COUNTER_ID, 34, 150), (AttackAttributes.SWITCH_ATTACK_ID, 30, 130)),

@@ -5,6 +5,7 @@ using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Abilities.Specialities.SoldierB;
 using Orvo.Game.Heroes;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damagers;
 using Orvo.Game.Abilities.Specialities.SoldierB.Mastery;
@@ -116,6 +117,8 @@ public static class SoldierBMoves
             TargetDetectionRadius = 11f,
             NormalAttack = new NormalAttackTalent
             {
+                // A knock-up or a partner's ultimate calls this hero in from the party with its switch-in attack.
+                QTEConditions = [QteConditionType.EnemyKnockedUp, QteConditionType.HeroUltimate],
                 talentId = "soldier_b_na",
                 AttackAttributeSO = Table(("basic_1", 9, 34), ("basic_2", 9, 36), ("basic_3", 10, 40), (AttackAttributes.DODGE_COUNTER_ID, 20, 80),
                     ("dodge_counter_blast", 30, 120), (AttackAttributes.SWITCH_ATTACK_ID, 12, 50), ("switch_attack_blast", 40, 160)),

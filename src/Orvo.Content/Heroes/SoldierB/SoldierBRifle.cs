@@ -28,7 +28,7 @@ public static class SoldierBRifle
     private static Mesh BuildRifle()
     {
         var m = new MeshBuilder();
-        var teal = Color.Hex("#2E4A52");
+        var teal = Color.Hex("#3A4048");
         var dark = Color.Hex("#1F2326");
         var orange = Color.Hex("#FF6A3D");
         m.With(dark).RoundedBox(new Vector3(0, -0.02f, -0.06f), new Vector3(0.05f, 0.14f, 0.08f), 0.018f, 2);

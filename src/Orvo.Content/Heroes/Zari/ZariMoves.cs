@@ -3,6 +3,7 @@ using Orvo.Engine.Maths;
 using Orvo.Game.Abilities.Specialities.Zari;
 using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.Moves;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
 using Orvo.Game.Abilities.Specialities.Zari.Mastery;
@@ -56,10 +57,11 @@ public static class ZariMoves
         var galePlus = Enhanced(kit.Move("rising_gale_plus", HeroAttributeType.Speciality, SkillClips.Slam(kit, "Rising_Gale_Plus", 0.7f), RangeType.Melee, 1f,
             new Strike("rising_gale_plus", Fx: wide, HitFx: sparks, Hitbox: 1, Impact: AttackImpactType.Heavy, KnockUp: 5f, Shake: ShakeLevel.Heavy, HitStop: 0.12f)), 6f);
 
+        var whirl = HeroFx.Whirl("zari", Cyan, 2.2f);
         var tempest = Ultimate(kit.Move("tempest", HeroAttributeType.Ultimate, SkillClips.Spin(kit, "Ultimate", 6), RangeType.Melee, 1f,
         [
-            .. Enumerable.Range(0, 5).Select(_ => new Strike("tempest", Fx: wide, HitFx: sparks, Hitbox: 1, Impact: AttackImpactType.Light, Shake: ShakeLevel.Light, HitStop: 0.03f)),
-            new Strike("tempest_finish", Fx: wide, HitFx: sparks, Hitbox: 1, Impact: AttackImpactType.Heavy, KnockUp: 5f, Shake: ShakeLevel.Heavy, HitStop: 0.15f),
+            .. Enumerable.Range(0, 5).Select(_ => new Strike("tempest", Fx: whirl, HitFx: sparks, Hitbox: 1, Impact: AttackImpactType.Light, Shake: ShakeLevel.Light, HitStop: 0.03f)),
+            new Strike("tempest_finish", Fx: whirl, HitFx: sparks, Hitbox: 1, Impact: AttackImpactType.Heavy, KnockUp: 5f, Shake: ShakeLevel.Heavy, HitStop: 0.15f),
         ]));
         Fill(tempest, BB, 4f);
 
@@ -90,6 +92,8 @@ public static class ZariMoves
             TargetDetectionRadius = 6f,
             NormalAttack = new NormalAttackTalent
             {
+                // A knock-up or a partner's ultimate calls this hero in from the party with its switch-in attack.
+                QTEConditions = [QteConditionType.EnemyKnockedUp, QteConditionType.HeroUltimate],
                 talentId = "zari_na",
                 AttackAttributeSO = Table(("basic_1", 12, 48), ("basic_2", 14, 52), ("basic_3", 16, 60), ("basic_4", 22, 85),
                     (AttackAttributes.DODGE_COUNTER_ID, 30, 140), (AttackAttributes.SWITCH_ATTACK_ID, 26, 120)),

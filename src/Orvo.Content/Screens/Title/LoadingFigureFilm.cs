@@ -20,8 +20,12 @@ public sealed class LoadingFigureFilm : Component
     /// <summary>The film's size in pixels: three wide to four high, like the figure's picture.</summary>
     public const int Width = 240, Height = 320;
 
-    // What one metre of a figure is on the film: the tallest hero fills it from the feet to above the hair.
-    private const float Bottom = -0.05f, Top = 1.95f;
+    // What one metre of a figure is on the film: the tallest hero stands from the feet to above the hair with room at
+    // the sides for the arms a hop throws out.
+    private const float Bottom = -0.12f, Top = 2.1f;
+
+    // Turned towards the camera, a figure reaches further out on the film's left; the camera sits that much to the left.
+    private const float Across = -0.08f;
 
     private static int s_slot;
 
@@ -100,8 +104,8 @@ public sealed class LoadingFigureFilm : Component
         camera.RefreshInterval = 2;
         var middle = (Top + Bottom) / 2f;
         var distance = (Top - Bottom) / 2f / MathF.Tan(MathX.Deg2Rad * camera.FieldOfView / 2f);
-        camera.Transform.LocalPosition = new Vector3(0, middle, -distance);
-        camera.Transform.LookAt(_studio.Transform.Position + new Vector3(0, middle, 0));
+        camera.Transform.LocalPosition = new Vector3(Across, middle, -distance);
+        camera.Transform.LookAt(_studio.Transform.Position + new Vector3(Across, middle, 0));
 
         Picture.Sprite = EngineSprite.Whole(film.Name, film);
         Picture.Color = Color.White;

@@ -16,6 +16,9 @@ namespace Orvo.Content.Screens.Title;
 /// </summary>
 public static class ServerWatch
 {
+    /// <summary>Between the lobby (20) and the stage's full map (30).</summary>
+    public const int ReadoutSortOrder = 25;
+
     public static Template<PingManager> Template { get; } = Screen<PingManager>("Server Watch", (o, p) =>
     {
         o.AddComponent<PersistAcrossScenes>();
@@ -29,6 +32,10 @@ public static class ServerWatch
         // Wide enough for the offline notice on one line; the readout never wraps, whatever it says.
         var readout = Node("Ping").Surface(Palette.Backdrop with { A = 0.6f }, ThemeSprites.Pill).Anchor(new(0.5f, 1), new(0, -24), new(220, 36));
         readout.Add(Label(out p.pingText, TypeScale.Caption with { Color = Palette.Success }, "", TextAlign.Center).Stretch());
+        // Over the title, the lobby and the stage's HUD, under the full map, pause, results and settings, whose
+        // headers sit where it does; the blocking message stays over everything.
+        var readoutLayer = readout.AddComponent<Canvas>();
+        (readoutLayer.OverrideSorting, readoutLayer.SortOrder) = (true, ReadoutSortOrder);
         p.pingText.Wrap = false;
         p.pingUI = readout;
 

@@ -46,7 +46,8 @@ internal static class TitleDownload
     {
         var panel = Node("Content popup").Stretch();
         var p = popup = panel.AddComponent<AssetDownloadPopUp>();
-        var card = KitParts.Modal("Card", 760);
+        var card = KitParts.Modal("Card", 720);
+        TitleScreen.Place(card);
         card.Add(
             Text("title/download/title", TypeScale.Title, TextAlign.Center),
             Label(out p.Message, TypeScale.Body with { Color = Palette.TextMuted }, "", TextAlign.Center).FitHeight(),

@@ -15,6 +15,7 @@ internal static class TitleLinking
         var panel = Node("Account links").Stretch();
         var link = t.linkAccountPanel = panel.AddComponent<LinkAccount>();
         var card = KitParts.Modal("Card", 720);
+        TitleScreen.Place(card);
         var google = Node("Google").Row(Space.M,
             Text("Google", TypeScale.Label, TextAlign.Left).Size(0, Space.ControlHeight).Grow(),
             Button(out link.btnGoogleLink, "title/link/link", kind: ButtonKind.Secondary).Size(220, Space.ControlHeight)).Size(0, Space.ControlHeight);

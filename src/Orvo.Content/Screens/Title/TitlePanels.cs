@@ -9,7 +9,7 @@ using static Orvo.Content.Theme.Kit;
 
 namespace Orvo.Content.Screens.Title;
 
-/// <summary>The title's sign-in panels, each a card in the middle of the screen, wired to the title manager's fields.</summary>
+/// <summary>The title's sign-in panels, each a card beside the game's name, wired to the title manager's fields.</summary>
 internal static class TitlePanels
 {
     public const float Width = 640;
@@ -75,7 +75,8 @@ internal static class TitlePanels
     public static GameObject ServerMessage(TitleScreenManager t)
     {
         var panel = Node("Server message").Stretch();
-        var card = KitParts.Modal("Card", 760);
+        var card = KitParts.Modal("Card", 720);
+        TitleScreen.Place(card);
         card.Add(
             Label(out t.serverMessageTitle, TypeScale.Title with { Color = Palette.Accent }, "", TextAlign.Center),
             Label(out t.serverMessage, TypeScale.Body with { Color = Palette.TextMuted }, "", TextAlign.Center).FitHeight(),

@@ -12,7 +12,7 @@ using static Orvo.Content.Theme.Kit;
 namespace Orvo.Content.Screens.Title;
 
 /// <summary>
-/// The title scene: the dusk backdrop and the game's name, the sign-in cards in the middle, the version in a corner,
+/// The title scene: the dusk backdrop and the game's name, the sign-in cards to its right, the version in a corner,
 /// and over everything the disclaimer, the busy indicator and the blocking message panel.
 /// </summary>
 public static class TitleScreen
@@ -57,6 +57,7 @@ public static class TitleScreen
         var disclaimer = Node("Disclaimer").Stretch();
         t.disclaimerController = disclaimer.AddComponent<DisclaimerController>();
         var disclaimerCard = TitlePanels.Disclaimer(t.disclaimerController);
+        Place(disclaimerCard);
         disclaimer.Add(KitParts.Dim(0.55f), disclaimerCard);
 
         t.downloadAddressable = true;
@@ -83,7 +84,8 @@ public static class TitleScreen
         return logo.Anchor(new(0.3f, 0.62f), Vector2.Zero, new(820, 240));
     }
 
-    private static void Place(GameObject card)
+    /// <summary>Puts a card where the sign-in cards stand, right of the game's name, so no card covers the name.</summary>
+    internal static void Place(GameObject card)
     {
         var r = card.Rect();
         r.SetAnchors(new(0.72f, 0.5f), new(0.72f, 0.5f), new(0.5f, 0.5f));

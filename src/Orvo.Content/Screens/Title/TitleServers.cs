@@ -27,7 +27,8 @@ internal static class TitleServers
         t.serverConfigs = [.. Known];
         t.serverEntry = Entry;
         var panel = t.panelServerSelection = Node("Server list").Stretch();
-        var card = KitParts.Modal("Card", 760);
+        var card = KitParts.Modal("Card", 720);
+        TitleScreen.Place(card);
         var list = Node("Servers").Column(Space.S).FitHeight();
         t.serverListContent = list.Transform;
         card.Add(

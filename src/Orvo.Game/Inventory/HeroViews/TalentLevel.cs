@@ -81,15 +81,19 @@ public sealed class TalentLevel
             LogRaise(before);
             return true;
         }
-        var raised = false;
-        await inventory.SubtractItem([.. needed.Select(i => new ItemExchangeReadable { ItemID = i.ItemId, Amount = i.Amount })], () =>
+        List<ItemExchangeReadable> price = [.. needed.Select(i => new ItemExchangeReadable { ItemID = i.ItemId, Amount = i.Amount })];
+        if (!await inventory.SubtractItem(price, true)) return false;
+        levels[index]++;
+        if (await _instanceHero.Sync(false, true, null, true))
         {
-            levels[index]++;
             LogRaise(before);
-            raised = true;
-            _instanceHero.Sync(false, true, null, true).Forget("saving the hero");
-        });
-        return raised;
+            return true;
+        }
+        // The raised level never reached the backend: it drops back, and the materials paid for it come back.
+        Log.Warning("[Talent] " + TalentName + " could not be saved; giving its materials back");
+        levels[index]--;
+        await inventory.GiveBack(price);
+        return false;
     }
 
     private void LogRaise(int before)

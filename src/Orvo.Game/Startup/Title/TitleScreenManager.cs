@@ -44,16 +44,16 @@ public sealed partial class TitleScreenManager : Component
     public Label? versionNumberText;
 
     public string maintenanceTitle = "UNDER MAINTENANCE";
-    public string maintenanceMessage = "The servers are being looked after. Please come back a little later.";
+    public string maintenanceMessage = "The servers are being looked after.\nPlease come back a little later.";
     public string connectionFailedTitle = "CONNECTION FAILED";
-    public string internetFailedMessage = "No internet connection. Check your network and start the game again.";
-    public string connectionFailedMessage = "The server is not answering. Please try again in a moment.";
+    public string internetFailedMessage = "No internet connection.\nCheck your network and start the game again.";
+    public string connectionFailedMessage = "The server is not answering.\nPlease try again in a moment.";
     public string versionMismatchTitle = "VERSION MISMATCH";
-    public string versionMismatchMessage = "A new version of the game is out. Please update to keep playing.";
+    public string versionMismatchMessage = "A new version of the game is out.\nPlease update to keep playing.";
     public string banTitle = "ACCOUNT SUSPENDED";
     public string banMessage = "This account is suspended until [ExpiredAt].\nReason: [Reason]";
     public string errorTitle = "SOMETHING WENT WRONG";
-    public string errorMessage = "The game could not start. Please start it again.";
+    public string errorMessage = "The game could not start.\nPlease start it again.";
 
     public string game_version = "";
     public string[]? server_game_version;

@@ -9,8 +9,6 @@ namespace Orvo.Game.Units.Damage;
 
 public static partial class DamageCalculator
 {
-    private static string? _dodgeIFrameId;
-
     /// <summary>
     /// Resolves one hit on its own copy of the request; the outcome is in the result. Props lose their props damage,
     /// the companion only reacts, a hero in its dodge window or ultimate is missed, and every other unit takes the
@@ -32,9 +30,10 @@ public static partial class DamageCalculator
         var defAttr = defenderStatus.AttributeData;
         if (defenderStatus is HeroStatus hero)
         {
-            _dodgeIFrameId ??= GeneralStatusEffectManager.Instance?.IdOf(GeneralStatusEffectType.DodgeIFrame);
+            // Asked of the stage's own manager every time: an id kept from another stage would miss this one's dodges.
+            var dodgeIFrameId = GeneralStatusEffectManager.Instance?.IdOf(GeneralStatusEffectType.DodgeIFrame);
             var heroCombat = hero.GetComponent<HeroCombat>();
-            if (hero.HasStatusEffect(_dodgeIFrameId))
+            if (hero.HasStatusEffect(dodgeIFrameId))
             {
                 heroCombat?.PerfectDodge();
                 result.IsMissed = true;

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Abilities.Specialities.Rivud;
+using Orvo.Game.Abilities.Specialities.SoldierA;
+using Orvo.Game.Abilities.Specialities.SoldierB;
+using Orvo.Game.Enemies;
+using Orvo.Game.Heroes.States;
+using Orvo.Game.Stage;
+using Orvo.Game.Units.Damage;
+
+namespace Orvo.Content.Tests.Heroes;
+
+/// <summary>
+/// The mastery choices that act on what happens in a fight, each played through the hero's input with the choice
+/// unlocked and with it locked: the buff or effect it grants shows up only in the first case.
+/// </summary>
+public sealed class MasteryActTests : HeroFightWorld
+{
+    private readonly Dictionary<string, (string Hero, float Reach, Func<bool> Play)> _cases;
+
+    public MasteryActTests() => _cases = new()
+    {
+        ["zari normal attack A"] = ("zari", 1.5f, () => Starts("zari_basic_4", Basic, 40) && Has("zari_finisher_guard")),
+        ["zari skill A"] = ("zari", 1.5f, () => Starts("zari_rotor_rush", SkillA) && Has("zari_second_strike")),
+        ["rivud normal attack B"] = ("rivud", 4f, () => Counter("rivud_dodge_counter") && Has("rivud_afterimage", 3f)),
+        ["rivud skill B"] = ("rivud", 4f, () => Starts("rivud_azure_volley", SkillA) && Has("rivud_quickdraw")),
+        ["rivud speciality A"] = ("rivud", 4f, () => FullMagazines() && Has("rivud_free_ammo")),
+        ["soldier_a speciality A"] = ("soldier_a", 1.5f, () => Overcharged() && Starts("soldier_a_shock_slam_plus", SkillA) && Has("soldier_a_focus")),
+        ["soldier_b normal attack A"] = ("soldier_b", 5f, () => Starts("soldier_b_basic_1", Basic) && Has("soldier_b_overdrive", 30f, Basic)),
+        ["soldier_b normal attack B"] = ("soldier_b", 5f, () => Has("soldier_b_adrenaline", 20f, Basic)),
+        ["soldier_b skill B"] = ("soldier_b", 5f, () => Ready() && Starts("soldier_b_suppressing_fire_plus", SkillB) && Has("soldier_b_overdrive")),
+        ["soldier_b speciality A"] = ("soldier_b", 5f, () => Starts("soldier_b_suppressing_fire", SkillB) && Has("soldier_b_steady")),
+        ["soldier_b speciality B"] = ("soldier_b", 5f, () => Starts("soldier_b_sticky_grenade", SkillA) && Has("soldier_b_demolition")),
+    };
+
+    [Theory]
+    [InlineData("zari normal attack A", 0, 1)]
+    [InlineData("zari skill A", 1, 1)]
+    [InlineData("rivud normal attack B", 0, 3)]
+    [InlineData("rivud skill B", 1, 3)]
+    [InlineData("rivud speciality A", 2, 1)]
+    [InlineData("soldier_a speciality A", 2, 1)]
+    [InlineData("soldier_b normal attack A", 0, 1)]
+    [InlineData("soldier_b normal attack B", 0, 3)]
+    [InlineData("soldier_b skill B", 1, 3)]
+    [InlineData("soldier_b speciality A", 2, 1)]
+    [InlineData("soldier_b speciality B", 2, 3)]
+    public void A_choice_acts_in_the_fight_only_while_unlocked(string choice, int talent, int position)
+    {
+        var (hero, reach, play) = _cases[choice];
+        foreach (var unlocked in new[] { true, false })
+        {
+            // Enemies are engaged before the stage turns to combat, as a stage does; the near one falls to a few blows.
+            EngagedGroup(Dummy(new Vector3(0f, 0f, reach), hp: 300f), Dummy(new Vector3(0f, 0f, reach + 2f)));
+            Spawn(hero, tree => tree[talent][position] = unlocked);
+            Assert.True(StepUntil(() => Current is HeroCombatIdleState, 4f));
+            Combat.CurrentSkillPoin = Combat.MaxSkillPoin;
+            Assert.True(unlocked == play(), $"{choice} {(unlocked ? "did nothing while unlocked" : "acted while locked")}");
+            EngineObject.Destroy(Hero.GameObject);
+            foreach (var group in World.FindAll<EnemyGroup>()) EngineObject.Destroy(group.GameObject);
+            foreach (var dummy in World.FindAll<EnemyStatus>()) EngineObject.Destroy(dummy.GameObject);
+            Stage.ChangeState(GameplayState.FreeRoam);
+            Step(3);
+        }
+    }
+
+    private void Basic() => Tap(v => Hero.InputHandler.BasicAttack = v);
+    private void SkillA() => Tap(v => Hero.InputHandler.SkillA = v);
+    private void SkillB() => Tap(v => Hero.InputHandler.SkillB = v);
+
+    /// <summary>Presses until the move starts (each press given time to land); false when it never does.</summary>
+    private bool Starts(string moveId, Action press, int presses = 3)
+    {
+        var started = false;
+        void Seen(Orvo.Game.Heroes.HeroAttackSO m) => started |= m.moveId == moveId;
+        Combat.OnAttackStarted += Seen;
+        for (var i = 0; i < presses && !started; i++)
+        {
+            press();
+            for (var f = 0; f < 12 && !started; f++) Step();
+        }
+        Combat.OnAttackStarted -= Seen;
+        return started;
+    }
+
+    /// <summary>Whether the hero comes to carry the effect within the time, pressing on meanwhile when told to.</summary>
+    private bool Has(string effect, float seconds = 0.5f, Action? pressing = null)
+    {
+        for (var t = 0f; t < seconds; t += 0.02f * 12)
+        {
+            if (Status.HasStatusEffect(effect)) return true;
+            pressing?.Invoke();
+            Step(11);
+        }
+        return Status.HasStatusEffect(effect);
+    }
+
+    /// <summary>A dodge into a blow, then the counter it arms, to its end.</summary>
+    private bool Counter(string moveId)
+    {
+        var iFrame = GeneralStatusEffectManager.Instance!.IdOf(GeneralStatusEffectType.DodgeIFrame);
+        Hero.InputHandler.Dash = true;
+        Assert.True(StepUntil(() => Status.HasStatusEffect(iFrame), 1f), "the dodge gave no window");
+        Hero.InputHandler.Dash = false;
+        DamageCalculator.SendDamage(new DamageRequest { Defender = Status, BaseDamage = 50f }, out _);
+        Assert.True(StepUntil(Status.HasDodgeCounter, 1f), "the perfect dodge armed no counter");
+        return Starts(moveId, Basic, 1);
+    }
+
+    private bool FullMagazines()
+    {
+        var speciality = (Rivud_SpecialityLogic)Combat.specialityLogic!;
+        speciality.BlueProp!.SetCurrentValue(20f);
+        speciality.RedProp!.SetCurrentValue(20f);
+        return true;
+    }
+
+    private bool Overcharged()
+    {
+        ((SoldierA_SpecialityLogic)Combat.specialityLogic!).OverchargeProp!.SetCurrentValue(100f);
+        return true;
+    }
+
+    private bool Ready()
+    {
+        ((SoldierB_SpecialityLogic)Combat.specialityLogic!).CombatReadinessProp!.SetCurrentValue(100f);
+        return true;
+    }
+
+    /// <summary>The dummies as the enemies of a group the hero stands in, engaged as a stage engages it.</summary>
+    private void EngagedGroup(params EnemyStatus[] enemies)
+    {
+        var group = new GameObject("Group").AddComponent<EnemyGroup>();
+        group.antiCulling = true;
+        foreach (var enemy in enemies) enemy.Transform.SetParent(group.Transform, true);
+        group.Init();
+        var groups = World.FindFirst<EnemyGroupManager>() ?? new GameObject("Enemy groups").AddComponent<EnemyGroupManager>();
+        groups.Init();
+        group.IsHeroInside = true;
+        groups.AddEnemyGroupToCombatWithoutCheck(group);
+    }
+}
