@@ -45,7 +45,8 @@ public class UnitSurfaceTests
         foreach (var r in surfaces)
             Assert.True(r.SharedMaterials[0].GetFloat(UnitMeshEffect.DAMAGED_REF) > 0.5f, $"{unit}: {r.GameObject.Name} does not flash");
         Assert.Equal(0f, SkinnedModels.Toon.GetFloat(UnitMeshEffect.DAMAGED_REF));
+        // Once the flash is over each surface wears the shared material again, so the figures still draw batched.
         w.Step(12);
-        Assert.All(surfaces, r => Assert.Equal(0f, r.SharedMaterials[0].GetFloat(UnitMeshEffect.DAMAGED_REF)));
+        Assert.All(surfaces, r => Assert.Contains(SkinnedModels.Toon, r.SharedMaterials));
     }
 }

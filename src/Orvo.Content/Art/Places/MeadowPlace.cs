@@ -46,9 +46,7 @@ internal static class MeadowPlace
         s.Prop(PropKind.Crate, new(-4.5f, -22f), 20f);
         s.Prop(PropKind.Crate, new(-5.2f, -20.8f), 65f, 0.8f);
         s.Prop(PropKind.Barrel, new(-3.6f, -23.5f));
-        // The torch stands up the road by the sign: beside the start it burned right in the face of the camera
-        // behind the party, a flame bigger than the heroes.
-        s.Prop(PropKind.Torch, new(6.4f, -15.4f));
+        s.Prop(PropKind.Torch, new(3f, -21f));
         for (var i = 0; i < 5; i++) s.Prop(PropKind.Fence, new(7f + i * 0.2f, -26f + i * 2.5f), 80f + i * 3f);
         s.Prop(PropKind.Chest, new(-7f, 29f), 160f);
         Banner.Build(place.Root.Transform, t.On(-2.5f, 12f), -75f);
