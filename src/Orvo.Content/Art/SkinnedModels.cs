@@ -1,6 +1,7 @@
 using Orvo.Engine.Animation;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Units.Presentation;
 
 namespace Orvo.Content.Art;
 
@@ -16,7 +17,23 @@ public static class SkinnedModels
         material.Color = Orvo.Engine.Maths.Color.White;
         material.SetFloat("_Outline_Scale", 1f);
         material.SetFloat("_Opacity", 1f);
+        // Carried so a unit's mesh effect finds the value to write: it only writes values its materials have.
+        material.SetFloat(UnitMeshEffect.DAMAGED_REF, 0f);
         return material;
+    }
+
+    /// <summary>
+    /// Hands the unit's mesh effect (one is added when it has none) every surface drawn with the figure material: the
+    /// body, the worn parts and the weapons, so its fades and hit flashes reach all of them. Call it once the unit is
+    /// whole.
+    /// </summary>
+    public static UnitMeshEffect AuthorMeshEffect(GameObject unit)
+    {
+        var effect = unit.GetComponent<UnitMeshEffect>() ?? unit.AddComponent<UnitMeshEffect>();
+        effect.rendererDatas = [.. unit.GetComponentsInChildren<Renderer>(includeInactive: true)
+            .Where(r => r is MeshRenderer or SkinnedMeshRenderer && r.SharedMaterials.Contains(Toon))
+            .Select(r => new MeshEffectRendererData(r))];
+        return effect;
     }
 
     /// <summary>Builds the object inactive; the caller adds its parts and activates it.</summary>

@@ -96,5 +96,6 @@ public static class NilloCompanion
         o.AddComponent<ReruMovement>().MovementData = new ReruMovementDataSO();
         o.AddComponent<ReruCombat>().CombatSO = Definition.CombatDataSO;
         o.AddComponent<ReruStatus>().StatAttributesSO = Definition.StatAttributesSO;
+        SkinnedModels.AuthorMeshEffect(o);
     }
 }

@@ -55,7 +55,7 @@ public static class StageCast
                 [MaxStagger] = 100f, [StaggerRefillDuration] = 3f, [Attack] = 40f, [Defense] = 20f,
             },
         };
-        o.AddComponent<UnitMeshEffect>();
+        SkinnedModels.AuthorMeshEffect(o);
         var loot = o.AddComponent<LootTable>();
         var gel = new MaterialSO { itemId = "ed_slime_gel" };
         loot.lootTableItems.Add(new LootTableItem { content = new InventoryContent(gel, new Game.Backend.ItemInstance { ItemID = gel.itemId, Amount = 2 }), dropChance = 1f });

@@ -61,19 +61,25 @@ public sealed class PingManager : Component
 
     public async Task StartCheckingLoop(CancellationToken token)
     {
+        // An answer may land after the watch is gone (the game closed while a request was out): then there is nothing
+        // left to time or to tell.
         while (!token.IsCancellationRequested)
         {
             CheckConnection();
             await CheckServerStatusAndGameVersion();
+            if (!this.Exists) return;
             await CheckBanStatus();
+            if (!this.Exists) return;
             if (!isMaintenance)
             {
                 var ping = await CheckPing();
+                if (!this.Exists) return;
                 if (ping == -1)
                 {
                     ShowLoading();
                     await GameTasks.Delay(5f, DestroyToken);
                     ping = await CheckPing();
+                    if (!this.Exists) return;
                     HideLoading();
                     if (ping == -1) ShowServerMessage(connectionFailedTitle, connectionFailedMessage);
                     else SetPing(ping);
@@ -132,6 +138,7 @@ public sealed class PingManager : Component
     {
         var started = Time.RealTime;
         var result = await ClientAPI.GetPing();
+        if (!this.Exists) return -1;
         if (ResponseUtils.IsResultOK(result)) return (int)Math.Ceiling((Time.RealTime - started) * 1000.0);
         Log.Error("Ping request failed");
         return -1;

@@ -30,17 +30,21 @@ public sealed class MendTests : HeroFightWorld
     public void A_sticky_grenade_bursting_by_a_collider_of_no_unit_skips_it()
     {
         Spawn("soldier_b");
-        var crate = new GameObject("crate") { Layer = Orvo.Content.Foundation.GameLayers.Enemy };
-        crate.AddComponent<BoxCollider>().Size = Vector3.One;
-        crate.Transform.Position = new Vector3(0f, 0.5f, 3f);
-        var dummy = Dummy(new Vector3(1f, 0f, 3f));
+        // Crates among the units, so some are met before a unit, some after: each is passed over and the burst goes on.
+        foreach (var x in new[] { -1.5f, 0f, 1.5f })
+        {
+            var crate = new GameObject("crate") { Layer = Orvo.Content.Foundation.GameLayers.Enemy };
+            crate.AddComponent<BoxCollider>().Size = Vector3.One;
+            crate.Transform.Position = new Vector3(x, 0.5f, 3f);
+        }
+        var dummies = new[] { Dummy(new Vector3(-0.75f, 0f, 3.4f)), Dummy(new Vector3(0.75f, 0f, 3.4f)) };
         var grenade = new GameObject("grenade").AddComponent<SoldierB_StickyGrenade>();
         grenade.Transform.Position = new Vector3(0.5f, 0.5f, 3f);
         var request = DamageCalculator.BuildDamageRequest(Combat, null, new Orvo.Game.Units.Attacks.AttackDamage { _flatAttackDamage = 50f },
             null, null, null, false, false, null);
         grenade.Setup(GameDatabase.Instance!.HeroTargetLayer, request, 0.1f, 3f, null);
         Assert.True(StepUntil(() => grenade.IsDestroyed, 1f));
-        Assert.True(dummy.CurrentHP < dummy.MaxHP);
+        Assert.All(dummies, dummy => Assert.True(dummy.CurrentHP < dummy.MaxHP));
     }
 
     [Fact]

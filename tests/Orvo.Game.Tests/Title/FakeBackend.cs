@@ -45,9 +45,20 @@ public sealed class FakeBackend : HttpMessageHandler
     /// <summary>Answers a request by its path and body before the table does, when it returns an answer.</summary>
     public Func<string, string, (int Status, string Body)?>? Intercept { get; set; }
 
+    private readonly Dictionary<string, TaskCompletionSource> _held = new(StringComparer.Ordinal);
+
+    /// <summary>Keeps the answers to <paramref name="path"/> back until the returned source is set.</summary>
+    public TaskCompletionSource Hold(string path) =>
+        _held[path] = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         var path = request.RequestUri!.AbsolutePath.TrimStart('/');
+        if (_held.Remove(path, out var hold))
+        {
+            Asked.Add(path);
+            return hold.Task.ContinueWith(_ => Reply(200, "{}"), TaskScheduler.Default);
+        }
         Asked.Add(path);
         if (path == "titleData/external") return Task.FromResult(TitleData(request));
         var body = request.Content?.ReadAsStringAsync(cancellationToken).GetAwaiter().GetResult() ?? "";

@@ -80,6 +80,33 @@ public sealed class ServerWatchTests
     }
 
     [Fact]
+    public async Task A_ping_answered_after_the_game_closed_ends_the_watch_quietly()
+    {
+        var errors = new List<string>();
+        void Record(Engine.Platform.LogEntry e)
+        {
+            if (e.Level == Engine.Platform.LogLevel.Error) errors.Add(e.Message);
+        }
+        PingManager watch;
+        TaskCompletionSource held;
+        using (var rig = new TitleRig())
+        {
+            watch = Watch(rig);
+            held = rig.Backend.Hold("ping");
+            rig.StepSeconds(5.2f);
+            Assert.False(watch.Loop!.IsCompleted);
+        }
+        Engine.Platform.Log.Logged += Record;
+        try
+        {
+            held.SetResult();
+            await watch.Loop.WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Empty(errors);
+        }
+        finally { Engine.Platform.Log.Logged -= Record; }
+    }
+
+    [Fact]
     public void The_offline_switch_shows_its_readout_and_asks_nothing()
     {
         using var rig = new TitleRig();

@@ -14,10 +14,13 @@ internal static class ArenaPlace
         var b = new TerrainBuilder(80f, 160, seed).Layers(GroundLayer.Stone, GroundLayer.Rock, GroundLayer.Dirt, GroundLayer.Sand)
             .Colors(GroundColors.Arena).Steep(0.9f).Patches(0.12f);
         var noise = b.Noise;
+        // The bank behind the walls rises in a step and then a long ramp. The ramp starts while the step is still
+        // climbing, so the slope never eases off between them: a level ledge there took the floor's paving and showed
+        // as a pale line drawn round the bowl.
         b.Shape((x, z) =>
         {
             var r = MathF.Sqrt(x * x + z * z);
-            return MathX.SmoothStep(0f, 1f, (r - Radius - 3f) / 6f) * 9f + MathX.Clamp01((r - Radius - 9f) / 20f) * 14f + (noise.At(x * 0.3f, z * 0.3f) - 0.5f) * 0.12f;
+            return MathX.SmoothStep(0f, 1f, (r - Radius - 3f) / 6f) * 9f + MathX.Clamp01((r - Radius - 5f) / 20f) * 14f + (noise.At(x * 0.3f, z * 0.3f) - 0.5f) * 0.12f;
         });
         return b.Path(2.2f, ring).Path(3f, new(0, -Radius), new(0, -6)).Build();
     }

@@ -42,6 +42,7 @@ public static class EnemyUnits
         EnemyIcons.AddUtility(o, kind.Top);
         AddLoot(o, kind);
         kind.Wire?.Invoke(controller);
+        Art.SkinnedModels.AuthorMeshEffect(o);
     });
 
     private static readonly Lazy<ItemDatabase> s_items = new(Items.StartingItemDatabase.Create);

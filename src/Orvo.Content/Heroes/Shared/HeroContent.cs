@@ -32,10 +32,13 @@ public abstract class HeroContent
     /// <summary>The enemy drop the hero's upgrades are priced in.</summary>
     public virtual string Drop => "ed_slime_gel";
 
-    /// <summary>The theme colours the HUD and screens paint the hero with.</summary>
+    /// <summary>The colours of the hero's clothes, for what is drawn on or around the figure.</summary>
     public Color Primary => Figure.Palette.Primary;
 
     public Color Secondary => Figure.Palette.Accent;
+
+    /// <summary>The bright colour screens frame the hero in (cards, the ultimate's frame), light enough to read on dark panels.</summary>
+    public abstract Color Theme { get; }
 
     public string ModelKey => $"hero/{Id}/{HeroDataSO.DEFAULT_COSTUME_ID}";
 

@@ -17,7 +17,7 @@ public static class HeroDefinitions
                 heroID = hero.Id,
                 weapon = hero.Weapon,
                 attribute = hero.Attribute,
-                primaryColor = hero.Primary,
+                primaryColor = hero.Theme,
                 secondaryColor = hero.Secondary,
                 gender = clips.gender,
                 bodyType = clips.bodyType,
@@ -48,7 +48,7 @@ public static class HeroDefinitions
             armorAscendMaterials = HeroTables.PieceAscension(hero.Drop),
             accAscendMaterials = HeroTables.PieceAscension(hero.Drop),
             talentUpgradeMaterials = HeroTables.TalentRaises(hero.Drop),
-            OverlayEffects = [Enemies.Parts.EnemyWidgets.Frame($"{hero.Id} ultimate frame", hero.Primary)],
+            OverlayEffects = [Enemies.Parts.EnemyWidgets.Frame($"{hero.Id} ultimate frame", hero.Theme)],
         };
         if (definition.CombatSO is { } combat)
         {

@@ -82,6 +82,7 @@ public static class HeroModel
         o.AddComponent<WeaponRig>().GetWeaponConstraints();
         hero.heroSO = content.Definition;
         hero.AnimationClips = content.BodyClips;
+        SkinnedModels.AuthorMeshEffect(o);
     }
 
     /// <summary>

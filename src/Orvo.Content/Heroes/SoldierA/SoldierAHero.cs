@@ -19,6 +19,7 @@ public sealed class SoldierAHero : HeroContent
     public override string Id => "soldier_a";
     public override int Order => 2;
     public override FigureSpec Figure => Spec;
+    public override Orvo.Engine.Maths.Color Theme { get; } = Orvo.Engine.Maths.Color.Hex("#A6CC5A");
     public override DamageWeaponType Weapon => DamageWeaponType.Blunt;
     public override DamageAttributeType Attribute => DamageAttributeType.Neutral;
 

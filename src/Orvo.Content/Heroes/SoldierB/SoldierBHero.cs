@@ -19,6 +19,7 @@ public sealed class SoldierBHero : HeroContent
     public override string Id => "soldier_b";
     public override int Order => 3;
     public override FigureSpec Figure => Spec;
+    public override Orvo.Engine.Maths.Color Theme { get; } = Orvo.Engine.Maths.Color.Hex("#F2B33D");
     public override DamageWeaponType Weapon => DamageWeaponType.Pierce;
     public override DamageAttributeType Attribute => DamageAttributeType.Blast;
 

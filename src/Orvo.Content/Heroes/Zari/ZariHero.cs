@@ -19,6 +19,7 @@ public sealed class ZariHero : HeroContent
     public override string Id => "zari";
     public override int Order => 0;
     public override FigureSpec Figure => Spec;
+    public override Orvo.Engine.Maths.Color Theme { get; } = Orvo.Engine.Maths.Color.Hex("#FF8A3D");
     public override DamageWeaponType Weapon => DamageWeaponType.Slash;
     public override DamageAttributeType Attribute => DamageAttributeType.Blast;
 

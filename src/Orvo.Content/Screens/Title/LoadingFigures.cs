@@ -21,10 +21,9 @@ public static class LoadingFigures
 {
     private const string Jump = "Chibi_Generic_Jump";
 
-    private static readonly (string Id, string Colour)[] Cast =
-    [
-        ("zari", "#E8645A"), ("rivud", "#4AA8FF"), ("soldier_a", "#7BC46A"), ("soldier_b", "#B48CFF"), ("nillo", "#FFC857"),
-    ];
+    // Every hero of the roster in its own colour, so a new hero has its figure without a line here; then the companion.
+    private static IEnumerable<(string Id, Color Colour)> Cast =>
+        HeroRoster.All.Select(h => (h.Id, h.Theme)).Append((NilloMoves.Id, Color.Hex("#FFC857")));
 
     private static LoadingScreenCubeDatabaseSO? s_database;
 
@@ -37,7 +36,7 @@ public static class LoadingFigures
         var db = new LoadingScreenCubeDatabaseSO();
         foreach (var (id, colour) in Cast)
         {
-            var template = Figure(id, Color.Hex(colour));
+            var template = Figure(id, colour);
             ContentCatalog.Shared.Register<Template>(KeyOf(id), () => template);
             db.items.Add(new CubeAsset(id, KeyOf(id)));
         }

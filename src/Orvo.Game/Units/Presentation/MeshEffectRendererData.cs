@@ -10,6 +10,9 @@ public sealed class MeshEffectRendererData
 {
     private readonly List<Material> _excludedMats = [];
 
+    // The renderer's own copies, made once and kept while it wears its originals again between effects.
+    private Material[]? _copies;
+
     public MeshEffectRendererData() { }
 
     public MeshEffectRendererData(Renderer renderer, params Material[] excludeMats)
@@ -49,10 +52,25 @@ public sealed class MeshEffectRendererData
     {
         GetOriginalMaterials();
         if (isInstanced || renderer is null || originalMats is null) return;
-        var copies = originalMats.Select(m => new Material(m)).ToList();
+        _copies ??= [.. originalMats.Select(m => new Material(m))];
+        var copies = _copies.ToList();
         copies.AddRange(Current.Where(m => !originalMats.Contains(m)));
         Apply(copies);
         isInstanced = true;
+    }
+
+    /// <summary>
+    /// Once the copies look as the originals do again (opaque, no flash), the originals go back on, so the renderer
+    /// draws batched with every other that shares them; the copies are kept for the next effect.
+    /// </summary>
+    public void Settle()
+    {
+        if (!isInstanced || renderer is null || originalMats is null || _copies is null) return;
+        foreach (var copy in _copies)
+            if (copy.GetFloat(UnitMeshEffect.DITHER_OPACITY_REF, 1f) < 0.999f || copy.GetFloat(UnitMeshEffect.DAMAGED_REF) > 0f) return;
+        var copies = _copies;
+        Apply([.. originalMats, .. Current.Where(m => !copies.Contains(m))]);
+        isInstanced = false;
     }
 
     public void AddMaterial(Material? newMat)

@@ -106,6 +106,7 @@ public class UnitMeshEffect : Component
             EnsureOutlineCopy(data);
             var from = _ditherWarmed ? data.GetMaterialFloatValue(DITHER_OPACITY_REF) : 1f;
             var tween = Tween.Value(from, end, inDuration, v => data.SetMaterialFloat(DITHER_OPACITY_REF, v));
+            tween.OnComplete(data.Settle);
             if (OnDone is not null) tween.OnComplete(OnDone);
         }
         _ditherWarmed = true;
@@ -119,6 +120,7 @@ public class UnitMeshEffect : Component
             var sequence = Tween.Sequence();
             sequence.Append(Tween.Value(0f, FlashPeak, DAMAGED_TRANSITION_DURATION, v => data.SetMaterialFloat(DAMAGED_REF, v)));
             sequence.Append(Tween.Value(FlashPeak, 0f, DAMAGED_TRANSITION_DURATION, v => data.SetMaterialFloat(DAMAGED_REF, v)));
+            sequence.OnComplete(data.Settle);
         }
     }
 

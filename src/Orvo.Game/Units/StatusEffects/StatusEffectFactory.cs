@@ -1,7 +1,5 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Abilities.Specialities.Rivud;
-using Orvo.Game.Abilities.Specialities.SoldierB;
 using Orvo.Game.Heroes;
 
 namespace Orvo.Game.Units.StatusEffects;
@@ -70,13 +68,8 @@ public static class StatusEffectFactory
             HealLogic l => new HealLogic { healOvertime = l.healOvertime, healByMaxHpPercent = l.healByMaxHpPercent },
             TauntedLogic => new TauntedLogic(),
             DamageOvertimeLogic l => new DamageOvertimeLogic { damageByMaxHpPercent = l.damageByMaxHpPercent, customDamageText = l.customDamageText },
-            SoldierB_OverdrivePotencyLogic => new SoldierB_OverdrivePotencyLogic(),
-            Rivud_AzureTriggerPotencyLogic l => new Rivud_AzureTriggerPotencyLogic
-            {
-                explodeRadius = l.explodeRadius, AttackDamage = l.AttackDamage, AttackImpact = l.AttackImpact,
-                AttackStatusEffect = l.AttackStatusEffect, HitFxData = l.HitFxData, DamageTextRequest = l.DamageTextRequest,
-            },
-            _ => null,
+            // A hero's own kinds copy themselves, so a new hero's logic needs no line here.
+            _ => logicToClone.CopyForInstance(),
         };
         if (clone is null)
         {

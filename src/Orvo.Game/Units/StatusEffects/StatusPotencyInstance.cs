@@ -23,6 +23,9 @@ public abstract class StatusPotencyEffectLogicBase
 
     public StatusEffectInstance? StatusEffectInstanceOwner => StatusPotencyInstanceOwner?.StatusEffectInstanceOwner;
 
+    /// <summary>A fresh copy with the authored fields, for one new instance; none for kinds the factory copies itself.</summary>
+    public virtual StatusPotencyEffectLogicBase? CopyForInstance() => null;
+
     public virtual void Start() { }
 
     public virtual void Update() { }

@@ -33,6 +33,13 @@ public sealed class Rivud_AzureTriggerPotencyLogic : StatusPotencyEffectLogicBas
     private IDamager? _iDamager;
     private int _layerMask;
 
+    /// <summary>The damage record is shared, not copied, so the speciality's write of its level reaches every mark.</summary>
+    public override StatusPotencyEffectLogicBase CopyForInstance() => new Rivud_AzureTriggerPotencyLogic
+    {
+        explodeRadius = explodeRadius, AttackDamage = AttackDamage, AttackImpact = AttackImpact,
+        AttackStatusEffect = AttackStatusEffect, HitFxData = HitFxData, DamageTextRequest = DamageTextRequest,
+    };
+
     public override void Start()
     {
         base.Start();

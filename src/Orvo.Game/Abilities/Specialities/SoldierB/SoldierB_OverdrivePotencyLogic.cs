@@ -27,6 +27,8 @@ public sealed class SoldierB_OverdrivePotencyLogic : StatusPotencyEffectLogicBas
     /// <summary>The handler the mastery choice that granted the overdrive sets, replacing any earlier one.</summary>
     public void SetRunsOutHandler(Action? handler) => OnBuffedBulletRunsOut = handler;
 
+    public override StatusPotencyEffectLogicBase CopyForInstance() => new SoldierB_OverdrivePotencyLogic();
+
     public override void Start()
     {
         base.Start();
