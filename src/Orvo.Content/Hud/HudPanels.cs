@@ -127,14 +127,14 @@ internal static class HudPanels
     {
         // A column fitted to what it shows, hung from its top edge: an area without a stage clock hides the timer
         // and the panel closes up to the name alone instead of leaving an empty band.
-        var o = Kit.Node("Stage info").Surface(Glass, ThemeSprites.PanelSmall).Place(TopRight, new Vector2(-250, -16), new Vector2(360, 80));
+        var o = Kit.Node("Stage info").Surface(Glass, ThemeSprites.PanelSmall).Place(TopRight, new Vector2(-250, -26), new Vector2(360, 80));
         o.Rect().Pivot = new Vector2(0.5f, 1f);
         var name = Line(out var nameLabel, 22, true, Palette.Text, TextAlign.Right).Size(320, 28);
         var time = Line(out var timeLabel, 21, true, Palette.Accent, TextAlign.Right, "00:00").Size(100, 26);
         var clock = Kit.Image(Icons.Get(IconId.Clock, 64), Palette.Accent, "Clock");
         // The clock rides with the timer, so an area without a stage clock hides both.
         time.Add(clock.Place(new Vector2(0.5f), new Vector2(-68, 0), new Vector2(22, 22)));
-        o.Column(Space.XS, name, time).Padding(new Padding(Space.M, Space.S)).Align(TextAlign.TopRight).FitHeight();
+        o.Column(Space.XS, name, time).Padding(new Padding(Space.M, Space.M)).Align(TextAlign.TopRight).FitHeight();
         o.GetComponent<ColumnLayout>()!.ExpandWidth = false;
         // The pause button sits beside the panel, so its key cap never lies over the timer.
         var holder = Kit.Node("Stage panel").Stretch();
