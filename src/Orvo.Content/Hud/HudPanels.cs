@@ -38,35 +38,38 @@ internal static class HudPanels
     {
         o.Size(330, 76).Surface(Glass, ThemeSprites.PanelSmall);
         o.AddComponent<HeroBarUI>();
-        var portrait = Kit.Node("Portrait").Surface(Palette.Raised, ThemeSprites.Circle).Place(new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(60));
+        // A rounded tile, so the square portrait fills it with no corner poking out; the switch cooldown sweeps a
+        // shade across the face.
+        var portrait = Kit.Node("Portrait").Surface(Palette.Raised, ThemeSprites.PanelSmall).Place(new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(60));
         var picture = Kit.Image(null, Color.White, "Picture").Stretch(3);
-        var (switchRing, switchFill) = FillImage(ThemeSprites.Ring, Palette.Text, FillMethod.Radial, "Switch cooldown", 0f);
-        switchRing.Stretch(-3);
-        switchFill.FillAmount = 0f;
-        switchFill.Color = Palette.Backdrop.WithAlpha(0.6f);
-        portrait.Add(picture, switchRing);
+        var shade = Kit.Image(ThemeSprites.PanelSmall, Palette.Backdrop.WithAlpha(0.6f), "Switch cooldown").Stretch();
+        var switchFill = shade.GetComponent<Image>()!;
+        (switchFill.Type, switchFill.FillMethod, switchFill.FillOrigin, switchFill.FillAmount) = (ImageType.Filled, FillMethod.Radial, 2, 0f);
+        portrait.Add(picture, shade);
         picture.SetActive(false);
         bar.heroIcon = picture.GetComponent<Image>();
         bar.switchCooldownIndicator = switchFill;
         var (hpNode, hp) = Gauge(HeroHp, 12, "Health");
         bar.HpSlider = hp;
-        var pips = Kit.Node("Skill points").Place(new Vector2(0, 0.5f), new Vector2(150, -20), new Vector2(160, 12));
+        // Name, health and pips share one left edge, clear of the portrait's ring.
+        var pips = Kit.Node("Skill points").Place(new Vector2(0, 0.5f), new Vector2(170, -20), new Vector2(160, 12));
         pips.AddComponent<RowLayout>().Spacing = 4;
         bar.skillPoinIndicatorParent = pips.Transform;
         bar.skillPoinIndicatorPrefab = Pip;
         var (qte, qteFill) = FillImage(ThemeSprites.Circle, Palette.Accent, FillMethod.Radial, "Switch attack", 0.15f);
         qteFill.FillAmount = 0f;
-        var icons = Kit.Node("Status icons").Place(new Vector2(1f, 0.5f), new Vector2(-70, 26), new Vector2(110, 22));
+        var icons = Kit.Node("Status icons").Place(new Vector2(1f, 0.5f), new Vector2(-45, -20), new Vector2(70, 22));
         icons.AddComponent<RowLayout>().Spacing = 2;
         bar.StatusIconGrid = icons;
         var name = Line(out var nameLabel, 19, true, Palette.Text, TextAlign.Left);
         var level = Line(out var levelLabel, 16, true, Palette.Accent, TextAlign.Right);
-        o.Add(name.Place(new Vector2(0, 0.5f), new Vector2(150, 22), new Vector2(120, 24)),
-            level.Place(new Vector2(0, 0.5f), new Vector2(250, 22), new Vector2(70, 22)));
+        o.Add(name.Place(new Vector2(0, 0.5f), new Vector2(145, 22), new Vector2(110, 24)),
+            level.Place(new Vector2(0, 0.5f), new Vector2(236, 22), new Vector2(64, 22)));
         bar.Title = nameLabel;
         bar.heroLevelText = levelLabel;
-        o.Add(portrait, hpNode.Place(new Vector2(0, 0.5f), new Vector2(190, 4), new Vector2(200, 12)), pips,
-            qte.Place(new Vector2(1f, 0.5f), new Vector2(-26, 0), new Vector2(34)), icons);
+        // The switch-attack charge is a small dial at the plate's top corner, beside the level and off the health bar.
+        o.Add(portrait, hpNode.Place(new Vector2(0, 0.5f), new Vector2(202, 4), new Vector2(224, 12)), pips,
+            qte.Place(new Vector2(1f, 0.5f), new Vector2(-23, 22), new Vector2(24)), icons);
         bar.qteCooldownIndicator = qteFill;
     });
 
@@ -122,14 +125,17 @@ internal static class HudPanels
     /// <summary>Stage name and timer top right, with the pause button and its key.</summary>
     public static GameObject StageInfo(GameplayUI hud, GameObject pauseButton)
     {
-        var o = Kit.Node("Stage info").Place(TopRight, new Vector2(-330, -56), new Vector2(520, 80)).Surface(Glass, ThemeSprites.PanelSmall);
-        var name = Line(out var nameLabel, 22, true, Palette.Text, TextAlign.Right);
-        var time = Line(out var timeLabel, 21, true, Palette.Accent, TextAlign.Right, "00:00");
+        // A column fitted to what it shows, hung from its top edge: an area without a stage clock hides the timer
+        // and the panel closes up to the name alone instead of leaving an empty band.
+        var o = Kit.Node("Stage info").Surface(Glass, ThemeSprites.PanelSmall).Place(TopRight, new Vector2(-250, -26), new Vector2(360, 80));
+        o.Rect().Pivot = new Vector2(0.5f, 1f);
+        var name = Line(out var nameLabel, 22, true, Palette.Text, TextAlign.Right).Size(320, 28);
+        var time = Line(out var timeLabel, 21, true, Palette.Accent, TextAlign.Right, "00:00").Size(100, 26);
         var clock = Kit.Image(Icons.Get(IconId.Clock, 64), Palette.Accent, "Clock");
         // The clock rides with the timer, so an area without a stage clock hides both.
         time.Add(clock.Place(new Vector2(0.5f), new Vector2(-68, 0), new Vector2(22, 22)));
-        o.Add(name.Place(new Vector2(1f, 0.5f), new Vector2(-260, 15), new Vector2(400, 28)),
-            time.Place(new Vector2(1f, 0.5f), new Vector2(-110, -17), new Vector2(100, 26)));
+        o.Column(Space.XS, name, time).Padding(new Padding(Space.M, Space.M)).Align(TextAlign.TopRight).FitHeight();
+        o.GetComponent<ColumnLayout>()!.ExpandWidth = false;
         // The pause button sits beside the panel, so its key cap never lies over the timer.
         var holder = Kit.Node("Stage panel").Stretch();
         holder.Add(o, pauseButton.Place(TopRight, new Vector2(-38, -56), new Vector2(60, 60)));

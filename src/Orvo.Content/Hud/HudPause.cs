@@ -43,7 +43,7 @@ internal static class HudPause
         o.AddComponent<UiRaycaster>();
         var dim = Kit.Image(null, Palette.Backdrop.WithAlpha(0.86f), "Dim").Stretch();
         dim.GetComponent<Image>()!.RaycastTarget = true;
-        var card = Kit.Node("Card").Card().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 520));
+        var card = Kit.Node("Card").Card().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 460));
         var title = Kit.Translated("hud/pause/title", TypeScale.Title, TextAlign.Center).Size(0, 50);
         var stage = Line(out var stageName, 28, true, Palette.Accent).Size(0, 36);
         var challengeHeading = Kit.Translated("hud/pause/challenges", TypeScale.Muted, TextAlign.Left).Size(0, 30);

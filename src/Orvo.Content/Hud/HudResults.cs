@@ -23,6 +23,9 @@ internal static class HudResults
 {
     private const int Rows = 3;
 
+    // The size a filmed hero portrait comes at.
+    private const float PortraitSize = 256f;
+
     public static GameObject Overlay()
     {
         var o = Kit.Node("Stage result").Stretch();
@@ -48,7 +51,7 @@ internal static class HudResults
         var screen = Kit.Node("Clear screen").Stretch();
         var dim = Kit.Image(null, Palette.Backdrop.WithAlpha(0.9f), "Dim").Stretch();
         dim.GetComponent<Image>()!.RaycastTarget = true;
-        var panel = Kit.Image(ThemeSprites.Panel, Palette.Surface.WithAlpha(0.97f), "Card").Place(new Vector2(0.5f), new Vector2(0, -20), new Vector2(1360, 600));
+        var panel = Kit.Image(ThemeSprites.Panel, Palette.Surface.WithAlpha(0.97f), "Card").Place(new Vector2(0.5f), new Vector2(0, 0), new Vector2(1360, 480));
         var ribbon = Kit.Node("Ribbon").Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(760, 96)).Surface(Palette.Accent, ThemeSprites.Panel);
         ribbon.Add(Translated("hud/result/clear", 50, true, Palette.Backdrop).Stretch());
         var name = Line(out var nameLabel, 30, true, Palette.Text);
@@ -78,12 +81,14 @@ internal static class HudResults
         for (var i = 0; i < Rows; i++)
         {
             var card = Kit.Node($"Hero {i + 1}").Size(170, 200).Surface(Palette.Sunken, ThemeSprites.Panel);
-            var portrait = Kit.Node("Portrait").Place(new Vector2(0.5f, 1f), new Vector2(0, -75), new Vector2(130, 130)).Surface(Palette.Raised, ThemeSprites.Circle);
-            // The filmed portrait is built under its own node, so clearing it never takes the picture with it.
+            // A rounded tile, so the square portrait fills it with no corner poking out of a round frame.
+            var portrait = Kit.Node("Portrait").Place(new Vector2(0.5f, 1f), new Vector2(0, -75), new Vector2(130, 130)).Surface(Palette.Raised, ThemeSprites.PanelSmall);
+            // The filmed portrait is built under its own node, so clearing it never takes the picture with it. It
+            // comes at its own size; the node brings it down to the tile, so the whole head shows, not a close-up.
             var picture = Kit.Image(null, Color.White, "Picture").Stretch(4);
-            var filmed = Kit.Node("Filmed").Stretch();
+            var filmed = Kit.Node("Filmed").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(PortraitSize));
+            filmed.Transform.LocalScale = new Vector3(122f / PortraitSize, 122f / PortraitSize, 1f);
             portrait.Add(picture, filmed);
-            // The filmed hero is framed for a wide card; the circle clips it, so neighbours never overlap.
             portrait.AddComponent<Mask>();
             picture.SetActive(false);
             var heroName = Line(out var heroLabel, 22, true, Palette.Text);

@@ -57,6 +57,33 @@ public class WidgetTests : UiFixture
     }
 
     [Fact]
+    public void A_colour_code_gives_the_graphic_stays_under_the_tint_and_a_disabled_control_never_fades_further()
+    {
+        var button = Control<Button>(new(200, 80));
+        var image = button.GetComponent<Image>()!;
+        button.Colors = button.Colors with { Highlighted = new(0.5f, 0.5f, 0.5f), Disabled = new(1f, 1f, 1f, 0.5f), FadeDuration = 0 };
+        Step();
+        image.Color = new(0.2f, 0.4f, 1f);
+        Step();
+        Assert.Equal(new(0.2f, 0.4f, 1f), image.Color);
+        MoveMouse(Centre);
+        Step();
+        Assert.Equal(0.1f, image.Color.R, 3);
+        MoveMouse(Vector2.Zero);
+        Step();
+        Assert.Equal(0.2f, image.Color.R, 3);
+
+        button.Interactable = false;
+        for (var i = 0; i < 3; i++)
+        {
+            button.GameObject.SetActive(false);
+            button.GameObject.SetActive(true);
+            Step();
+        }
+        Assert.Equal(0.5f, image.Color.A, 3);
+    }
+
+    [Fact]
     public void A_toggle_flips_on_click_and_tells_only_when_asked()
     {
         var toggle = Control<Toggle>(new(80, 80));

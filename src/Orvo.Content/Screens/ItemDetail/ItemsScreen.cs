@@ -48,7 +48,8 @@ public static class ItemsScreen
         var grid = Node("Grid").Grid(new(140, 160), Columns).Padding(Space.L).FitHeight();
         menu.gridParent = grid.Transform;
         menu.cellPrefab = Cell;
-        var list = LobbyControls.Panel("Items", new(0, 0.5f), new(560, -50), new(1040, 860));
+        // The two big panels stand over the lobby's heroes: nearly solid, so no figure ghosts through the grid.
+        var list = LobbyControls.Panel("Items", new(0, 0.5f), new(560, -50), new(1040, 860), 0.985f);
         var viewport = Node("Viewport").Stretch(Space.S);
         viewport.AddComponent<Mask>();
         var scroll = viewport.AddComponent<ScrollView>();
@@ -63,7 +64,7 @@ public static class ItemsScreen
         list.Add(viewport, empty);
         empty.SetActive(false);
 
-        var detail = LobbyControls.Panel("Detail", new(1, 0.5f), new(-400, 0), new(700, 760));
+        var detail = LobbyControls.Panel("Detail", new(1, 0.5f), new(-400, 0), new(700, 760), 0.985f);
         var panel = detail.AddComponent<ItemDetailUIManager>();
         ItemDetailPanel.Fill(detail, panel);
         menu.detailPanel = panel;

@@ -94,6 +94,9 @@ public static class Notices
         popup.rewardContainer = rows.Transform;
         popup.rewardItemTemplate = RewardRows.Row;
         var close = KitParts.GameButton(out var closeButton, "menu/confirmation/close");
+        // The popup's one way on takes the action look, as the last button of every popup does.
+        (closeButton.normalColor, closeButton.normalTextColor) = (Palette.Primary, Palette.Text);
+        close.GetComponent<Image>()!.Color = Palette.Primary;
         closeButton.onPointerClick.Bind(popup.Close);
         card.Add(Translated("menu/reward/title", TypeScale.Title with { Color = Palette.Accent }, TextAlign.Center), rows,
             Node("Close row").Row(0, close).Align(TextAlign.Center).Size(0, Space.ControlHeight));

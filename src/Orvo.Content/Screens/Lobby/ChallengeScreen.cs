@@ -84,6 +84,9 @@ public static class ChallengeScreen
     {
         o.Surface(Palette.Raised, ThemeSprites.Panel).Size(300, 360);
         trial.button = o.AddComponent<Button>();
+        // A locked trial keeps a solid card under its lock: the usual half-clear disabled tint would let the lobby
+        // show through it.
+        trial.button.Colors = trial.button.Colors with { Disabled = new Engine.Maths.Color(0.8f, 0.8f, 0.85f) };
         KitParts.Sounding(o, trial.button.Clicked);
         var picture = Kit.Image(ThemeSprites.Panel, Palette.Danger.WithAlpha(0.22f), "Picture").Place(new(0.5f, 1), new(0, -110), new(260, 190));
         trial.stageImage = picture.GetComponent<Image>();

@@ -26,8 +26,8 @@ public static class JourneyMapScreen
 {
     private static readonly (string NameKey, ContentKey Scene, Vector2 At, HandleDirection Tag, IconId Icon)[] Places =
     [
-        ("location/meadow", StageAreas.MeadowKey, new(-170, -90), HandleDirection.RightTop, IconId.Wood),
-        ("location/hollow", StageAreas.HollowKey, new(150, 120), HandleDirection.LeftBottom, IconId.Ore),
+        ("location/meadow", StageAreas.MeadowKey, new(-170, -90), HandleDirection.RightBottom, IconId.Wood),
+        ("location/hollow", StageAreas.HollowKey, new(150, 120), HandleDirection.LeftTop, IconId.Ore),
     ];
 
     public static GameObject Page()
@@ -87,7 +87,7 @@ public static class JourneyMapScreen
         var lit = Kit.Node("Lit").Stretch();
         location.popObject = lit.AddComponent<CanvasGroup>();
         lit.Add(Kit.Image(ThemeSprites.Ring, Palette.Accent, "Ring").Stretch(-8), Kit.Image(ThemeSprites.Circle, Palette.Accent, "Pin").Stretch(14),
-            Kit.Image(Icons.Get(icon, 64), Palette.Backdrop, "Icon").Stretch(30));
+            Kit.Image(Icons.Get(icon, 64), Color.White, "Icon").Stretch(30));
         location.popAnimation = lit.AddComponent<ClipPlayer>();
         location.popAnimation.PlayOnEnable = false;
         location.popAnimation.Add(Pop(), asDefault: true);
@@ -124,7 +124,7 @@ public static class JourneyMapScreen
     /// <summary>The travel window; its clips swap the name in where it is least seen.</summary>
     private static GameObject Window(JourneyUIManager manager)
     {
-        var window = LobbyControls.Panel("Travel Window", new(1, 0.5f), new(-330, -40), new(560, 360));
+        var window = LobbyControls.Panel("Travel Window", new(1, 0.5f), new(-330, -40), new(560, 300));
         window.AddComponent<CanvasGroup>();
         window.AddComponent<Game.Foundation.Ui.CanvasAlphaChannel>();
         var player = window.AddComponent<ClipPlayer>();
@@ -132,12 +132,14 @@ public static class JourneyMapScreen
         var ui = window.AddComponent<JourneyPopUpWindowUI>();
         ui.startClip = Clip("Travel window in", new Keyframe(0f, 0f), new Keyframe(0.25f, 1f), 0f);
         ui.resetClip = Clip("Travel window swap", new Keyframe(0f, 1f), new Keyframe(0.12f, 0.15f), new Keyframe(0.3f, 1f), 0.12f);
-        var pin = Kit.Image(ThemeSprites.Circle, Palette.Accent, "Pin").Place(new(0.5f, 1), new(0, -70), new(56, 56));
-        var name = Kit.Label(out ui.locationNameUI, TypeScale.Title, "", TextAlign.Center).Place(new(0.5f, 1), new(0, -140), new(500, 56));
+        // The region over the place's name, as a sign-post reads.
+        var region = Kit.Translated("menu/journey/map/region", TypeScale.Label with { Color = Palette.Accent }, TextAlign.Center)
+            .Place(new(0.5f, 1), new(0, -58), new(500, 32));
+        var name = Kit.Label(out ui.locationNameUI, TypeScale.Title, "", TextAlign.Center).Place(new(0.5f, 1), new(0, -112), new(500, 56));
         ui.locationNameUI!.Wrap = false;
-        var travel = LobbyControls.Button(out var go, "menu/journey/map/travel").Place(new(0.5f, 0), new(0, 70), new(360, Space.ControlHeight));
+        var travel = LobbyControls.Button(out var go, "menu/journey/map/travel").Place(new(0.5f, 0), new(0, 64), new(360, Space.ControlHeight));
         go.Clicked.Bind(manager.LoadScene);
-        window.Add(pin, name, travel);
+        window.Add(region, name, travel);
         return window;
     }
 

@@ -56,9 +56,9 @@ public static class MainLobbyScreen
         ui.anim = ShowAnimation(bar);
         foreach (var (type, item) in Entries)
         {
-            var label = Kit.Label(out var amount, TypeScale.Label, "0", TextAlign.Right).Size(110, 40);
+            var label = Kit.Label(out var amount, TypeScale.Label, "0", TextAlign.Right).Size(100, 40);
             var name = Kit.Translated("lobby/currency/" + type.ToString().ToLowerInvariant(), TypeScale.Caption).Fill();
-            var entry = Kit.Node(type.ToString()).Surface(Palette.Surface.WithAlpha(0.85f), ThemeSprites.PanelSmall).Size(230, 56)
+            var entry = Kit.Node(type.ToString()).Surface(Palette.Surface.WithAlpha(0.85f), ThemeSprites.PanelSmall).Size(250, 56)
                 .Row(Space.S, name, label).Padding(new Padding(Space.L, Space.S));
             bar.Add(entry);
             ui.currencyEntries.Add(new CurrencyEntryUI { type = type, uiElement = entry.Rect(), currencyAmount = amount, itemSO = item });

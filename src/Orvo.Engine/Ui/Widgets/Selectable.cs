@@ -33,6 +33,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 {
     private Color _baseColor = Color.White;
     private Color _tint = Color.White;
+    private Color? _written;
     private float _scale = 1f;
     private bool _hovered, _pressed;
     private Graphic? _target;
@@ -40,7 +41,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public Graphic? TargetGraphic
     {
         get => _target;
-        set { _target = value; if (value is not null) _baseColor = value.Color; }
+        set { _target = value; _written = null; if (value is not null) _baseColor = value.Color; }
     }
 
     public Transition Transition { get; set; } = Transition.ColorTint;
@@ -73,7 +74,6 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     protected internal override void OnEnable()
     {
         _target ??= GetComponent<Graphic>();
-        if (_target is not null) _baseColor = _target.Color;
         _hovered = _pressed = false;
         Apply(instant: true);
     }
@@ -93,7 +93,13 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         if (Transition == Transition.ColorTint)
         {
             _tint = Color.Lerp(_tint, Colors.For(state), step);
-            if (_target is not null) _target.Color = _baseColor * _tint;
+            if (_target is not null)
+            {
+                // A colour this control did not write was set by code (a selected tab): the tint works on it from now on.
+                if (_target.Color != _written) _baseColor = _target.Color;
+                _target.Color = _baseColor * _tint;
+                _written = _target.Color;
+            }
         }
         var targetScale = state == SelectableState.Pressed ? PressScale : state == SelectableState.Highlighted ? HoverScale : 1f;
         if ((HoverScale != 1f || PressScale != 1f) && _scale != targetScale)

@@ -22,7 +22,9 @@ public sealed class RewardTests : UiWorld
         var o = Ui("Rewards", active: false);
         _raycaster = o.AddComponent<UiRaycaster>();
         _raycaster.Enabled = false;
-        o.AddComponent<StateAnimator>();
+        // The shape of the game's popup fades: "Entry" and "Exit" from any state.
+        o.AddComponent<StateAnimator>().Machine = new StateMachine("Fades").State("Hidden").State("Shown").State("Leaving")
+            .OnTrigger(null, "Entry", "Shown", 0f).OnTrigger(null, "Exit", "Leaving", 0f);
         _popup = o.AddComponent<RewardGetNotification>();
         _popup.rewardContainer = Ui("Rows", o.Transform).Transform;
         _popup.rewardItemTemplate = new Template<RewardItem>("Row", (r, row) => row.amount = Ui("Amount", r.Transform).AddComponent<Label>())
@@ -55,6 +57,23 @@ public sealed class RewardTests : UiWorld
         _popup.Notify("ore", 1);
         _popup.Close();
         Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void A_reward_that_comes_while_the_popup_shows_does_not_bring_it_back_after_its_close()
+    {
+        var animator = _popup.GetComponent<StateAnimator>()!;
+        _popup.Notify("gold", 5);
+        Step(2);
+        _popup.Notify("ore", 1);
+        Step(2);
+        Assert.Equal("Shown", animator.CurrentStateName);
+        _popup.Close();
+        Step(5);
+        Assert.Equal("Leaving", animator.CurrentStateName);
+        _popup.Notify("gem", 1);
+        Step(2);
+        Assert.Equal("Shown", animator.CurrentStateName);
     }
 
     [Fact]

@@ -3,6 +3,9 @@ using Orvo.Content.Stages.Chapters;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Scenes;
+using Orvo.Game.Hud.Maps;
+using Orvo.Game.Hud.Results;
+using Orvo.Game.Hud.Root;
 using Orvo.Game.Stage;
 using Orvo.Tools.Discovery;
 
@@ -10,13 +13,26 @@ namespace Orvo.Tools.Shots.Stagings;
 
 /// <summary>
 /// Fights as a player meets them: the party walked up to the first pack of Meadow Crossing, walled in with the pack
-/// turning on it and then a few seconds into the fight; and the party come up to the Stormhorn in its arena, with the
+/// turning on it and then a few seconds into the fight, then paused, on the full map and at the clear screen; and the party come up to the Stormhorn in its arena, with the
 /// boss bar up.
 /// </summary>
 internal static class FightSeries
 {
     public static Series Meadow(ContentIndex index) => Fight(index, "In a fight", ChapterOne.MeadowCrossing.StageAddress.Key,
-        new Moment("engaged", world => WalkUp(world, 2.5f), Engaged, 45), new Moment("fight", null, null, 75));
+        new Moment("engaged", world => WalkUp(world, 2.5f), Engaged, 45), new Moment("fight", null, null, 75),
+        // What a player opens mid-stage, and what the stage ends on: the pause screen with the stage's challenges, the
+        // full map, and the clear screen.
+        new Moment("pause", _ => GameplayUI.Instance!.OpenPauseMenu(), _ => GameplayUI.Instance is { IsPaused: true }, 30),
+        new Moment("full-map", _ =>
+        {
+            GameplayUI.Instance!.ClosePauseMenu();
+            MinimapSystem.Instance!.ActivateFullMap();
+        }, null, 45),
+        new Moment("results", _ =>
+        {
+            MinimapSystem.Instance!.DeactivateFullMap();
+            StageResultUI_Manager.Instance!.ShowResultScreen(true).Forget("showing the clear screen");
+        }, _ => StageResultUI_Manager.Instance is { IsShowing: true }, 90));
 
     public static Series Boss(ContentIndex index) => Fight(index, "At the boss", ChapterOne.StormhornArena.StageAddress.Key,
         new Moment("boss-bar", world => WalkUp(world, 8f), Engaged, 120));

@@ -78,8 +78,9 @@ internal static class OverlaySeries
         var viewer = BundleViewerPopUp.Instance!;
         viewer.ShowSelector(chest);
         viewer.Highlight(1);
-        viewer.amountSlider!.Value = 2;
+        // Shown first, as the player's drag comes only once the slider is on screen: a slider never yet shown tells no one of its value.
         viewer.Show();
+        viewer.amountSlider!.Value = 2;
     }
 
     private static NotificationRequest Notice(string itemId, string message)

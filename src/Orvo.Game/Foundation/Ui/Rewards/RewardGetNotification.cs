@@ -97,7 +97,7 @@ public sealed class RewardGetNotification : Component
         itemCount--;
         if (itemCount > 0) return;
         IsOpen = true;
-        GetComponent<StateAnimator>()?.SetTrigger("Entry");
+        Fade("Entry", "Exit");
         OnNotificationOpen.Invoke();
     }
 
@@ -119,13 +119,23 @@ public sealed class RewardGetNotification : Component
     public void Close()
     {
         IsOpen = false;
-        GetComponent<StateAnimator>()?.SetTrigger("Exit");
+        Fade("Exit", "Entry");
         OnNotificationClose.Invoke();
         if (raycaster is not null) raycaster.Enabled = false;
         // In a stage the player goes back to the fight with the mouse captured again; anywhere else the cursor stays.
         if (GlobalSceneManager.Instance?.CurrentSceneType == SceneType.Gameplay) PlayerInputManager.Instance?.HideCursor();
         else PlayerInputManager.Instance?.ShowCursor();
         RunCloseHook();
+    }
+
+    // A trigger waits until its move is taken, and "Entry" is not taken while the popup already shows: one left over
+    // from a second reward that came while the popup was open would bring it straight back after its close, there
+    // to stay with no input. So each way in or out drops the other's pending trigger.
+    private void Fade(string trigger, string cancelled)
+    {
+        if (GetComponent<StateAnimator>() is not { } animator) return;
+        animator.ResetTrigger(cancelled);
+        animator.SetTrigger(trigger);
     }
 
     private static void RunCloseHook()
