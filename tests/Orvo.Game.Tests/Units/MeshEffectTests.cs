@@ -85,6 +85,23 @@ public sealed class MeshEffectTests : UnitWorld
     }
 
     [Fact]
+    public void A_hit_during_a_flash_runs_a_flash_of_its_own_alongside()
+    {
+        var (effect, renderers) = Body();
+        float Shown() => renderers[0].SharedMaterials[0].GetFloat(UnitMeshEffect.DAMAGED_REF);
+        effect.StartDamagedEffect();
+        StepSeconds(0.15f);
+        var falling = Shown();
+        Assert.InRange(falling, 0.5f, 1f);
+        effect.StartDamagedEffect();
+        StepSeconds(0.1f);
+        // The first flash is over; the second is at its peak.
+        Assert.InRange(Shown(), 1.3f, 1.5f);
+        StepSeconds(0.12f);
+        Assert.Equal(0f, Shown());
+    }
+
+    [Fact]
     public void A_hit_flashes_up_and_back_down_and_the_unit_gives_its_materials_back_when_it_goes()
     {
         var (effect, renderers) = Body();

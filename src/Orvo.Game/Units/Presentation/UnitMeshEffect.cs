@@ -112,17 +112,42 @@ public class UnitMeshEffect : Component
         _ditherWarmed = true;
     }
 
-    /// <summary>A short flash per hit; hits during a flash add flashes of their own.</summary>
+    /// <summary>
+    /// A short flash per hit, up to its peak and back down; hits during a flash add flashes of their own that run
+    /// alongside, and the brightest shows. The flashes are stepped here rather than tweened: every hit of a fight
+    /// flashes, and a tween per hit and renderer would allocate on each.
+    /// </summary>
     public void StartDamagedEffect()
     {
-        foreach (var data in rendererDatas)
-        {
-            var sequence = Tween.Sequence();
-            sequence.Append(Tween.Value(0f, FlashPeak, DAMAGED_TRANSITION_DURATION, v => data.SetMaterialFloat(DAMAGED_REF, v)));
-            sequence.Append(Tween.Value(FlashPeak, 0f, DAMAGED_TRANSITION_DURATION, v => data.SetMaterialFloat(DAMAGED_REF, v)));
-            sequence.OnComplete(data.Settle);
-        }
+        if (rendererDatas.Count > 0) _flashes.Add(0f);
     }
+
+    // Seconds each running flash has run.
+    private readonly List<float> _flashes = [];
+
+    protected override void Update()
+    {
+        if (_flashes.Count == 0) return;
+        var dt = Engine.Timing.Time.DeltaTime;
+        var value = 0f;
+        for (var i = _flashes.Count - 1; i >= 0; i--)
+        {
+            var t = _flashes[i] + dt;
+            if (t >= 2f * DAMAGED_TRANSITION_DURATION) _flashes.RemoveAt(i);
+            else
+            {
+                _flashes[i] = t;
+                value = MathF.Max(value, FlashAt(t));
+            }
+        }
+        foreach (var data in rendererDatas) data.SetMaterialFloat(DAMAGED_REF, value);
+        if (_flashes.Count == 0)
+            foreach (var data in rendererDatas) data.Settle();
+    }
+
+    private static float FlashAt(float t) => t <= DAMAGED_TRANSITION_DURATION
+        ? FlashPeak * t / DAMAGED_TRANSITION_DURATION
+        : FlashPeak * (2f * DAMAGED_TRANSITION_DURATION - t) / DAMAGED_TRANSITION_DURATION;
 
     public void OnDamagedHandler(DamageRequest damageRequest, DamageResult damageResult) => StartDamagedEffect();
 
