@@ -2,7 +2,7 @@
 # Builds the solution and runs every test project; the last line is "N passed, N failed".
 # The projects run side by side in lanes, each with a virtual display of its own: the long play-tests through the game
 # (with the backend's tests), the other play-tests, the other test projects with the content check, and the pictures
-# of every screen at 1280x720 (`shots DIR` alone takes both sizes, for looking at).
+# of every scene and screen at 1280x720 in two lanes (`shots DIR` alone takes both sizes, for looking at).
 set -uo pipefail
 cd "$(dirname "$0")"
 
@@ -102,13 +102,14 @@ projects_and_check() {
   return $s
 }
 
-# A picture of every screen, drawn in the window at one size: software drawing at two sizes side by side would be
-# the longest lane by far.
+# A picture of every screen, drawn in the window at one size (software drawing at two sizes would be the longest lane
+# by far), in two lanes: the scenes, and everything else. Extra arguments pick the pictures.
 shots() {
   [ -f tools/Orvo.Tools/Orvo.Tools.csproj ] && grep -rq '"shots"' tools/Orvo.Tools --include=*.cs 2>/dev/null || return 0
-  echo "== tools shots $1x$2"
+  local width="$1" height="$2"; shift 2
+  echo "== tools shots ${width}x${height} $*"
   local folder s; folder="$(mktemp -d)"
-  dotnet run --project tools/Orvo.Tools -c Release --no-build -- shots "$folder" --width "$1" --height "$2" | grep -v "\.png$"
+  dotnet run --project tools/Orvo.Tools -c Release --no-build -- shots "$folder" --width "$width" --height "$height" "$@" | grep -v "\.png$"
   s=${PIPESTATUS[0]}
   rm -rf "$folder"
   return "$s"
@@ -117,11 +118,12 @@ shots() {
 lane roads playtest_roads &
 lane plays playtest_rest &
 lane rest projects_and_check &
-lane shots720 shots 1280 720 &
+lane scenes720 shots 1280 720 --only scene- &
+lane screens720 shots 1280 720 --skip scene- &
 wait
 
 status=0
-for id in rest roads plays shots720; do
+for id in rest roads plays scenes720 screens720; do
   cat "$results/lane.$id.log"
   [ "$(cat "$results/lane.$id.status" 2>/dev/null)" = 0 ] || status=1
 done

@@ -20,14 +20,15 @@ public sealed class ShotsVerb : IVerb
             var width = new Option<int>("--width") { Description = "Only this width (with --height)" };
             var height = new Option<int>("--height") { Description = "Only this height (with --width)" };
             var only = new Option<string>("--only") { Description = "Only the pictures whose file name holds this text (a series is taken whole)" };
-            var command = new Command("shots", "Take a picture of every scene and screen and a pose sheet of every figure") { folder, width, height, only };
+            var skip = new Option<string>("--skip") { Description = "Not the pictures whose file name holds this text (a series is taken whole)" };
+            var command = new Command("shots", "Take a picture of every scene and screen and a pose sheet of every figure") { folder, width, height, only, skip };
             command.SetAction(parse =>
             {
                 // Pictures show what a player reads, so the texts are loaded as the game loads them.
                 Checking.CheckVerb.LoadTexts();
                 var one = parse.GetResult(width) is not null || parse.GetResult(height) is not null;
                 (int, int)[] sizes = one ? [(Or(parse.GetValue(width), 1280), Or(parse.GetValue(height), 720))] : Sizes;
-                return Run(ContentIndex.OfContent(), parse.GetValue(folder)!.FullName, sizes, parse.GetValue(only));
+                return Run(ContentIndex.OfContent(), parse.GetValue(folder)!.FullName, sizes, parse.GetValue(only), parse.GetValue(skip));
             });
             return command;
         }
@@ -42,7 +43,7 @@ public sealed class ShotsVerb : IVerb
     /// Takes every picture at each size, in a folder per size when there is more than one. One window serves every
     /// size: it is resized between them, as closing and opening it again under a virtual display can lose the display.
     /// </summary>
-    public static int Run(ContentIndex index, string folder, IReadOnlyList<(int Width, int Height)> sizes, string? only = null)
+    public static int Run(ContentIndex index, string folder, IReadOnlyList<(int Width, int Height)> sizes, string? only = null, string? skip = null)
     {
         Engine.Platform.Log.EchoToConsole = false;
         // No backend runs for the pictures: content that would call it keeps to the device, as in the offline mode.
@@ -63,7 +64,7 @@ public sealed class ShotsVerb : IVerb
                 continue;
             }
             var into = sizes.Count == 1 ? folder : Path.Combine(folder, $"{width}x{height}");
-            worst = Math.Max(worst, Pictures(window, index, into, width, height, new Filter(only)));
+            worst = Math.Max(worst, Pictures(window, index, into, width, height, new Filter(only, skip)));
         }
         return worst;
     }
@@ -139,11 +140,13 @@ public sealed class ShotsVerb : IVerb
         string.Concat(name.ToLowerInvariant().Select(c => char.IsLetterOrDigit(c) ? c : '-')).Trim('-');
 
     /// <summary>The pictures one run takes: all of them, or those whose file name holds the given text.</summary>
-    private sealed record Filter(string? Only)
+    private sealed record Filter(string? Only, string? Skip)
     {
-        public bool Takes(string fileName) => string.IsNullOrEmpty(Only) || fileName.Contains(Only, StringComparison.OrdinalIgnoreCase);
+        public bool Takes(string fileName) =>
+            (string.IsNullOrEmpty(Only) || fileName.Contains(Only, StringComparison.OrdinalIgnoreCase))
+            && (string.IsNullOrEmpty(Skip) || !fileName.Contains(Skip, StringComparison.OrdinalIgnoreCase));
 
         public bool Takes(Series series, Func<string, string> fileName) =>
-            string.IsNullOrEmpty(Only) || series.Moments.Any(m => Takes($"screen-{fileName(series.Name)}-{fileName(m.Name)}.png"));
+            (string.IsNullOrEmpty(Only) && string.IsNullOrEmpty(Skip)) || series.Moments.Any(m => Takes($"screen-{fileName(series.Name)}-{fileName(m.Name)}.png"));
     }
 }
