@@ -1,0 +1,45 @@
+namespace Orvo.Game.Inventory;
+
+/// <summary>Why an inventory operation did not make its change.</summary>
+public enum InventoryFailure
+{
+    None,
+    /// <summary>The backend answered and said no (a refusal, a rule, a balance it does not hold).</summary>
+    Refused,
+    /// <summary>No answer came: no connection, a time-out, or an answer lost on the way that a read-back could not settle.</summary>
+    NoAnswer,
+    /// <summary>The player does not hold what the change costs; nothing was sent.</summary>
+    NotEnough,
+    /// <summary>The player's data has not been read yet, so nothing may be written.</summary>
+    NotLoaded,
+    /// <summary>The same operation is already on its way.</summary>
+    Busy,
+}
+
+/// <summary>
+/// What an inventory operation did. It converts to <see langword="bool"/> (true only when the change was made), so a
+/// caller that only needs yes or no reads it as one; a screen uses <see cref="Failure"/> and <see cref="NoticeKey"/>
+/// to tell the player in the game's words and to let go of its buttons.
+/// </summary>
+public readonly record struct InventoryResult(InventoryFailure Failure)
+{
+    public static InventoryResult Success => new(InventoryFailure.None);
+
+    public bool Ok => Failure == InventoryFailure.None;
+
+    /// <summary>The translation key of the notice for a failure; empty on success.</summary>
+    public string NoticeKey => Failure switch
+    {
+        InventoryFailure.None => "",
+        InventoryFailure.Refused => "menu/process/refused",
+        InventoryFailure.NoAnswer => "menu/process/noanswer",
+        InventoryFailure.NotEnough => "menu/process/notenough",
+        InventoryFailure.NotLoaded => "menu/process/notloaded",
+        _ => "menu/process/busy",
+    };
+
+    public static implicit operator bool(InventoryResult result) => result.Ok;
+
+    public static InventoryResult From(bool ok, InventoryFailure otherwise = InventoryFailure.Refused) =>
+        ok ? Success : new(otherwise);
+}
