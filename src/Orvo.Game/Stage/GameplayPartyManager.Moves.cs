@@ -36,6 +36,7 @@ public sealed partial class GameplayPartyManager
         {
             hero.Transform.Position = spawn.Position;
             hero.Transform.Rotation = spawn.Rotation;
+            CameraManager.Instance?.SnapToHero();
             CameraManager.Instance?.ResetCameraAngle(0.5f);
         }
         else
@@ -81,6 +82,7 @@ public sealed partial class GameplayPartyManager
             Log.Info(string.Format("Hero teleported to {0} with rotation {1}", targetTransform.Position, targetTransform.Rotation));
         }
         else Log.Warning("No active hero found to teleport.");
+        CameraManager.Instance?.SnapToHero();
         await GameTasks.NextFrame();
         SetBody(body, true);
         CameraManager.Instance?.ResetCameraAngle(0.5f);
