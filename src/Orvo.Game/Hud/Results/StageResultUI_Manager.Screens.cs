@@ -179,6 +179,7 @@ public sealed partial class StageResultUI_Manager
             return;
         }
         if (chapter.GetNextStageDataSO(data)?.StageAddress is not { IsValid: true } next) return;
+        GameplayPartyManager.Instance?.RestoreForNextStage();
         GlobalSceneManager.Instance?.ChangeScene(next).Forget("going to the next stage");
         AudioManager.Instance?.BGM.StopAll();
         SetButtons(false);
