@@ -114,45 +114,23 @@ internal static class UpwardReferences
         Hud/Root/GameplayUI.Pause.cs -> Lobby
         Inventory/Details/ItemDetailUIManager.cs -> HeroScreens
         Inventory/Details/ItemDetailUIManager.cs -> Shop
-        Inventory/Details/ItemDetailUIManager.cs -> Units
         Inventory/Details/OwnedItemsMenu.cs -> Lobby
         Inventory/Details/OwnedItemsMenu.cs -> Shop
-        Inventory/Equipment/EquipmentDataTableSO.cs -> Units
-        Inventory/Equipment/EquipmentMainStatAscendPhase.cs -> Units
-        Inventory/Equipment/EquipmentSlots.cs -> Units
-        Inventory/Equipment/EquipmentSubStatTier.cs -> Units
         Inventory/Equipment/SendStatusEffectOnEvent_SetEffect.cs -> Heroes
         Inventory/Equipment/SendStatusEffectOnEvent_SetEffect.cs -> Stage
-        Inventory/Equipment/SendStatusEffectOnEvent_SetEffect.cs -> Units
-        Inventory/Equipment/StatUp_SetEffect.cs -> Units
-        Inventory/Equipment/SubStatTierStorage.cs -> Units
         Inventory/HeroViews/MasteryNodeChainStatus.cs -> Heroes
-        Inventory/HeroViews/MasteryNodeChainStatus.cs -> Units
         Inventory/HeroViews/MasteryNodeStatus.cs -> Heroes
-        Inventory/HeroViews/MasteryNodeStatus.cs -> Units
-        Inventory/HeroViews/SkillTree.cs -> Units
         Inventory/HeroViews/TalentLevel.cs -> Heroes
-        Inventory/HeroViews/TalentLevel.cs -> Units
-        Inventory/InstanceHero.Progression.cs -> Units
         Inventory/InstanceHero.Stats.cs -> Heroes
         Inventory/InstanceHero.Stats.cs -> Stage
-        Inventory/InstanceHero.Stats.cs -> Units
         Inventory/InstanceHero.cs -> Heroes
-        Inventory/InstanceHero.cs -> Units
-        Inventory/Instances/CustomJsonReader.cs -> Units
         Inventory/Instances/InstanceEquipment.Levelling.cs -> Progression
         Inventory/Instances/InstanceEquipment.cs -> Heroes
-        Inventory/Instances/InstanceEquipment.cs -> Units
         Inventory/Instances/InstanceReru.cs -> Enemies
-        Inventory/Instances/InstanceReru.cs -> Units
-        Inventory/Instances/ItemInstanceFactory.Records.cs -> Units
-        Inventory/Instances/ItemInstanceFactory.cs -> Units
         Inventory/Instances/ReruLevel.cs -> Enemies
-        Inventory/Instances/ReruLevel.cs -> Units
         Inventory/InventoryManager.Grants.cs -> Progression
         Inventory/InventoryManager.Lookups.cs -> Heroes
         Inventory/InventoryManager.Spending.cs -> Progression
-        Inventory/ItemDetailPopUp.cs -> Units
         Inventory/ItemSO.cs -> Progression
         Progress/PlayerDataManager.Daily.cs -> Progression
         Progress/PlayerDataManager.Daily.cs -> Startup
@@ -188,7 +166,6 @@ internal static class UpwardReferences
         Progress/UserSettings.Graphics.cs -> Heroes
         Progress/UserSettings.Graphics.cs -> Hud
         Progress/UserSettings.Graphics.cs -> Rendering
-        Progress/UserSettings.Graphics.cs -> Units
         Progress/UserSettings.Party.cs -> Stage
         Progress/UserSettings.Party.cs -> Startup
         Stage/BattleResultManager.cs -> Progression
@@ -249,8 +226,14 @@ internal static class UpwardReferences
         Units/Presentation/UnitMeshEffect.cs -> Stage
         Units/Presentation/UnitStep.cs -> Rendering
         Units/Presentation/UnitStepSO.cs -> Rendering
+        Units/Stats/AscensionPayment.cs -> Inventory
+        Units/Stats/AscensionPayment.cs -> Progress
         Units/Stats/EquipmentLevel.cs -> Heroes
+        Units/Stats/EquipmentLevel.cs -> Inventory
+        Units/Stats/HeroLevel.Ascension.cs -> Inventory
         Units/Stats/HeroLevel.cs -> Heroes
+        Units/Stats/HeroLevel.cs -> Inventory
+        Units/Stats/NeededItemList.cs -> Inventory
         Units/Stats/StatAttributeSets.cs -> DevTools
         Units/Stats/StatAttributeSets.cs -> Enemies
         Units/StatusEffects/DamageOvertimeLogic.cs -> Hud
