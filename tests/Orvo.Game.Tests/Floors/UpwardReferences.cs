@@ -37,7 +37,6 @@ internal static class UpwardReferences
         Enemies/EnemyController.cs -> Hud
         Enemies/EnemyController.cs -> Stage
         Enemies/EnemyStageLink.cs -> Stage
-        Enemies/EnemyStatus.cs -> Hud
         Enemies/ReruCombat.Ultimate.cs -> Stage
         Enemies/ReruCombat.cs -> Stage
         Enemies/ReruController.cs -> Stage
@@ -189,30 +188,22 @@ internal static class UpwardReferences
         Units/Attacks/AttackDamage.cs -> Enemies
         Units/Attacks/AttackDamage.cs -> Heroes
         Units/Attacks/GeneralAttackStatusEffect.cs -> Stage
-        Units/Attacks/SingleAttackData.cs -> Hud
         Units/Damage/DamageCalculator.Send.cs -> Enemies
         Units/Damage/DamageCalculator.Send.cs -> Heroes
-        Units/Damage/DamageCalculator.Send.cs -> Hud
         Units/Damage/DamageCalculator.Send.cs -> Stage
         Units/Damage/DamageCalculator.Steps.cs -> Enemies
         Units/Damage/DamageCalculator.Steps.cs -> Heroes
         Units/Damage/DamageCalculator.Visible.cs -> Enemies
         Units/Damage/DamageCalculator.Visible.cs -> Heroes
-        Units/Damage/DamageCalculator.Visible.cs -> Hud
         Units/Damage/DamageCalculator.Visible.cs -> Stage
         Units/Damage/DamageCalculator.cs -> Enemies
         Units/Damage/DamageCalculator.cs -> Heroes
-        Units/Damage/DamageCalculator.cs -> Hud
         Units/Damage/DamageRequest.cs -> Heroes
-        Units/Damage/DamageRequest.cs -> Hud
-        Units/Damage/DamageablePropsStatus.cs -> Hud
         Units/Damage/SendStatusEffect_Bus.cs -> Stage
         Units/Damage/WatchTower.cs -> Stage
-        Units/Damagers/DamagerObject.cs -> Hud
         Units/Damagers/EnemyChargerDamager.cs -> Abilities
         Units/Damagers/EnemyChargerDamager.cs -> Stage
         Units/Damagers/UnitProjectile.cs -> Stage
-        Units/Decals/CircleAnticipationDecal.cs -> Hud
         Units/Decals/SkillDecalBase.cs -> Heroes
         Units/Effects/CombatPool.cs -> Stage
         Units/Hits/Hitbox.cs -> Enemies
@@ -236,7 +227,6 @@ internal static class UpwardReferences
         Units/Stats/NeededItemList.cs -> Inventory
         Units/Stats/StatAttributeSets.cs -> DevTools
         Units/Stats/StatAttributeSets.cs -> Enemies
-        Units/StatusEffects/DamageOvertimeLogic.cs -> Hud
         Units/StatusEffects/DamageOvertimeLogic.cs -> Stage
         Units/StatusEffects/HealLogic.cs -> Stage
         Units/StatusEffects/StatusEffectFactory.cs -> Heroes
@@ -253,7 +243,6 @@ internal static class UpwardReferences
         Units/UnitController.cs -> Rendering
         Units/UnitController.cs -> Stage
         Units/UnitStatus.Damage.cs -> Heroes
-        Units/UnitStatus.Damage.cs -> Hud
         Units/UnitStatus.Immunity.cs -> Stage
         """;
 }
