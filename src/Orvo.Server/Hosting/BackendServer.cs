@@ -62,7 +62,7 @@ public sealed class BackendServer : IAsyncDisposable
 
     private static void MapEndpoints(WebApplication app, Backend backend)
     {
-        var player = app.MapGroup("").RequirePlayer(backend);
+        var player = app.MapGroup("").RequirePlayer(backend).WithIdempotentChanges(backend);
         PublicEndpoints.Map(app, backend);
         SignInEndpoints.Map(app, player, backend);
         EmailEndpoints.Map(app, backend);

@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.WebUtilities;
+
 namespace Orvo.Server.Hosting;
 
 /// <summary>
@@ -50,6 +52,7 @@ internal static class RequestPipeline
         {
             context.Response.Clear();
             context.Response.StatusCode = refused.Status;
+            await context.Response.WriteAsJsonAsync(new { message = refused.Message }, Wire.Options);
             backend.Log($"{context.Request.Method} /{path} refused: {refused.Message}");
         }
         catch (BadHttpRequestException bad) when (!context.Response.HasStarted)
@@ -63,6 +66,9 @@ internal static class RequestPipeline
             context.Response.StatusCode = StatusCodes.Status500InternalServerError;
             backend.Log($"{context.Request.Method} /{path} failed: {e.GetType().Name} {e.Message}");
         }
-        backend.Log($"{context.Request.Method} /{path} -> {context.Response.StatusCode}");
+        var status = context.Response.StatusCode;
+        if (status is >= 400 and < 500 && !context.Response.HasStarted)
+            await context.Response.WriteAsJsonAsync(new { message = ReasonPhrases.GetReasonPhrase(status) }, Wire.Options);
+        backend.Log($"{context.Request.Method} /{path} -> {status}");
     }
 }

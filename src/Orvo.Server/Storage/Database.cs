@@ -1,5 +1,6 @@
 using Dapper;
 using Microsoft.Data.Sqlite;
+using Orvo.Server.Hosting;
 
 namespace Orvo.Server.Storage;
 
@@ -28,16 +29,37 @@ internal sealed class Database
         using var connection = Open();
         connection.Execute("PRAGMA journal_mode=WAL;");
         connection.Execute(Schema.Create);
+        connection.Execute(IdempotencySchema.Create);
     }
 
-    /// <summary>Runs <paramref name="work"/> alone in a transaction; an exception rolls everything back.</summary>
+    private sealed record Scope(Database Owner, SqliteConnection Connection, SqliteTransaction Transaction);
+
+    private static readonly AsyncLocal<Scope?> s_scope = new();
+    private static readonly AsyncLocal<string?> s_actingUser = new();
+
+    /// <summary>
+    /// The signed-in player a request acts for. Every write of the request first checks, inside its transaction, that
+    /// the account still exists, so a change that races the account's deletion leaves nothing behind.
+    /// </summary>
+    public static string? ActingUser
+    {
+        get => s_actingUser.Value;
+        set => s_actingUser.Value = value;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> alone in a transaction; an exception rolls everything back. Inside
+    /// <see cref="WriteAll"/> it joins that transaction instead.
+    /// </summary>
     public async Task<T> Write<T>(Func<SqliteConnection, SqliteTransaction, T> work)
     {
+        if (s_scope.Value is { } scope && scope.Owner == this) return work(scope.Connection, scope.Transaction);
         await _writeGate.WaitAsync();
         try
         {
             using var connection = Open();
             using var transaction = connection.BeginTransaction(deferred: false);
+            CheckActingUser(connection, transaction);
             var result = work(connection, transaction);
             transaction.Commit();
             return result;
@@ -48,10 +70,43 @@ internal sealed class Database
         }
     }
 
+    /// <summary>
+    /// Runs a whole request's work as one transaction: every <see cref="Write{T}"/> and <see cref="Read{T}"/> it makes
+    /// joins it, and it commits only when <paramref name="work"/> ends without an exception.
+    /// </summary>
+    public async Task<T> WriteAll<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work)
+    {
+        if (s_scope.Value is { } outer && outer.Owner == this) return await work(outer.Connection, outer.Transaction);
+        await _writeGate.WaitAsync();
+        try
+        {
+            using var connection = Open();
+            using var transaction = connection.BeginTransaction(deferred: false);
+            CheckActingUser(connection, transaction);
+            s_scope.Value = new Scope(this, connection, transaction);
+            var result = await work(connection, transaction);
+            transaction.Commit();
+            return result;
+        }
+        finally
+        {
+            s_scope.Value = null;
+            _writeGate.Release();
+        }
+    }
+
     public T Read<T>(Func<SqliteConnection, T> work)
     {
+        if (s_scope.Value is { } scope && scope.Owner == this) return work(scope.Connection);
         using var connection = Open();
         return work(connection);
+    }
+
+    private static void CheckActingUser(SqliteConnection connection, SqliteTransaction transaction)
+    {
+        if (ActingUser is not { } userId) return;
+        if (connection.ExecuteScalar<long>("SELECT COUNT(*) FROM users WHERE id = @userId", new { userId }, transaction) == 0)
+            throw new BadInput(StatusCodes.Status401Unauthorized, "The account no longer exists");
     }
 
     private SqliteConnection Open()
