@@ -47,7 +47,7 @@ public static class Prologue
         },
         new()
         {
-            Stage = BanditRoad, Place = PlaceKind.Canyon, Seed = 11, Time = TimeOfDay.Dusk,
+            Stage = BanditRoad, Place = PlaceKind.Canyon, Seed = 11, Time = TimeOfDay.Dusk, Gatherings = 2,
             Fights =
             [
                 new Pack("Lookouts", new(-2f, -12f), 4, (Pup, new(-1.5f, 0f)), (Archer, new(1.5f, 2.5f))),
