@@ -21,9 +21,9 @@ public sealed class DesktopControlLayout : Component
     /// <summary>Shown only on the touch screen.</summary>
     public List<GameObject> touchOnly { get; } = [];
 
-    public float gap { get; set; } = 18f;
+    public float gap { get; set; } = 24f;
 
-    public Vector2 margin { get; set; } = new(40f, 44f);
+    public Vector2 margin { get; set; } = new(36f, 44f);
 
     private readonly Dictionary<RectTransform, (Vector2 Position, Vector3 Scale)> _authored = [];
     private bool? _compact;
