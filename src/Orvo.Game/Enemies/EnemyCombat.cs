@@ -41,6 +41,10 @@ public partial class EnemyCombat : UnitCombat
     public override int NearbyEnemiesSize => 3;
     public override bool ShowQTE => false;
 
+    protected override bool FreezesTimeOnHits => true;
+
+    protected override bool ShakesCameraOnHits => true;
+
     public EnemyController? Controller => _cont;
 
     private EnemyLogicAI_PhaseBased? PhaseLogic => _cont?.Logic as EnemyLogicAI_PhaseBased;

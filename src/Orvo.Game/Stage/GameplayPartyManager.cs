@@ -1,6 +1,7 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage.Input;
+using Orvo.Game.Units.Hits;
 
 namespace Orvo.Game.Stage;
 
@@ -80,6 +81,8 @@ public sealed partial class GameplayPartyManager : Component, IGameplayObject
         }
         Instance = this;
         AllHeroSpawned = false;
+        DodgeCollider.AttackDodged -= ControlledHeroDodged;
+        DodgeCollider.AttackDodged += ControlledHeroDodged;
     }
 
     public void Init(Action? onInitDone = null)
@@ -101,6 +104,8 @@ public sealed partial class GameplayPartyManager : Component, IGameplayObject
         AllHeroSpawned = true;
         OnAllHeroSpawned?.Invoke();
     }
+
+    private static void ControlledHeroDodged() => Instance?.ActiveHeroCombatCont?.PerfectDodge();
 
     private void UnsubscribeKeys()
     {

@@ -233,10 +233,6 @@ internal static class UpwardReferences
         Units/StatusEffects/StatusEffectInstance.cs -> Stage
         Units/StatusEffects/StatusPotency.cs -> Heroes
         Units/TimeScalableObject.cs -> Stage
-        Units/UnitCombat.Hits.cs -> Enemies
-        Units/UnitCombat.Hits.cs -> Heroes
-        Units/UnitCombat.Hits.cs -> Rendering
-        Units/UnitCombat.Hits.cs -> Stage
         Units/UnitCombat.Qte.cs -> Stage
         Units/UnitCombat.cs -> Stage
         Units/UnitController.cs -> Heroes
