@@ -80,7 +80,7 @@ public sealed class ScriptedPlayer(ChapterStageRun run)
     /// </summary>
     private bool TakeBackControl()
     {
-        if (Game.Foundation.Ui.Rewards.RewardGetNotification.Instance is { IsOpen: true } popup) popup.Close();
+        if (Game.Inventory.Rewards.RewardGetNotification.Instance is { IsOpen: true } popup) popup.Close();
         var keys = run.World.Input.Keyboard;
         if (_altHeld)
         {

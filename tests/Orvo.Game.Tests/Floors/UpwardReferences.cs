@@ -1,3 +1,9 @@
+using Orvo.Game.Inventory.Popups;
+using Orvo.Game.Inventory.Rewards;
+using Orvo.Game.Lobby.Currency;
+using Orvo.Game.Stage.Designer;
+using Orvo.Game.Units.Presentation;
+
 namespace Orvo.Game.Tests.Floors;
 
 /// <summary>
@@ -53,11 +59,6 @@ internal static class UpwardReferences
         Foundation/Data/GameDatabase.cs -> Stage
         Foundation/Data/GameDatabase.cs -> Units
         Foundation/Data/RarityData.cs -> Inventory
-        Foundation/Designer/AnimalController.cs -> Units
-        Foundation/Designer/EnableChildObjects.cs -> Stage
-        Foundation/Designer/ExecuteOnActiveHeroTrigger.cs -> Stage
-        Foundation/Designer/ExecuteOnSceneLoaded.cs -> Stage
-        Foundation/Designer/ExecuteOnTrigger.cs -> Stage
         Foundation/Helpers/GameExtensions.Exchange.cs -> Inventory
         Foundation/Helpers/GameExtensions.Items.cs -> Inventory
         Foundation/Helpers/GameExtensions.Random.cs -> Inventory
@@ -74,15 +75,6 @@ internal static class UpwardReferences
         Foundation/Ui/Notifications/NotificationViewerElement.cs -> Inventory
         Foundation/Ui/Popups/ConfirmationPopup.cs -> Inventory
         Foundation/Ui/Popups/ConfirmationPopupRequest.cs -> Inventory
-        Foundation/Ui/Popups/PopupItemList.cs -> Inventory
-        Foundation/Ui/Popups/PopupRequireItem.cs -> Inventory
-        Foundation/Ui/Popups/PopupShowItem.cs -> Inventory
-        Foundation/Ui/Rewards/ItemRewardWithRarityUI.cs -> Inventory
-        Foundation/Ui/Rewards/RewardGetNotification.cs -> Inventory
-        Foundation/Ui/Rewards/RewardGetNotification.cs -> Stage
-        Foundation/Ui/Rewards/SimpleEpicPopup.cs -> Stage
-        Foundation/Ui/Stamina/StaminaUI.cs -> Inventory
-        Foundation/Ui/Stamina/StaminaUI.cs -> Progress
         Heroes/ActiveHero.cs -> Rendering
         Heroes/ActiveHero.cs -> Stage
         Heroes/Followers/TeamHeroCombatStates.cs -> Stage
@@ -131,6 +123,8 @@ internal static class UpwardReferences
         Inventory/InventoryManager.Lookups.cs -> Heroes
         Inventory/InventoryManager.Spending.cs -> Progression
         Inventory/ItemSO.cs -> Progression
+        Inventory/Rewards/RewardGetNotification.cs -> Stage
+        Inventory/Rewards/SimpleEpicPopup.cs -> Stage
         Progress/PlayerDataManager.Daily.cs -> Progression
         Progress/PlayerDataManager.Daily.cs -> Startup
         Progress/PlayerDataManager.Offline.cs -> Stage

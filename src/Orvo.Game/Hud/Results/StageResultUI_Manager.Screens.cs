@@ -8,9 +8,9 @@ using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Scenes;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
 
