@@ -28,7 +28,6 @@ internal static class UpwardReferences
         Abilities/ReruAttackLogic/General_AOE.cs -> Hud
         Abilities/ReruAttackLogic/General_AOE.cs -> Stage
         Abilities/Specialities/Dizo/Dizo_HealShield.cs -> Stage
-        Abilities/Specialities/Rivud/Rivud_AzureTriggerPotencyLogic.cs -> Hud
         Abilities/Specialities/Rivud/Rivud_DualConvergence.cs -> Rendering
         Abilities/Specialities/SoldierB/Mastery/SoldierB_Choices.cs -> Stage
         Abilities/Specialities/Zevaziv/FollowerController.cs -> Stage
@@ -58,7 +57,6 @@ internal static class UpwardReferences
         Foundation/Data/GameDatabase.cs -> Progression
         Foundation/Data/GameDatabase.cs -> Stage
         Foundation/Data/GameDatabase.cs -> Units
-        Foundation/Data/RarityData.cs -> Inventory
         Foundation/Helpers/GameExtensions.Exchange.cs -> Inventory
         Foundation/Helpers/GameExtensions.Items.cs -> Inventory
         Foundation/Helpers/GameExtensions.Random.cs -> Inventory
@@ -71,8 +69,6 @@ internal static class UpwardReferences
         Foundation/Scenes/GlobalSceneManager.Change.cs -> Story
         Foundation/Scenes/GlobalSceneManager.cs -> Stage
         Foundation/Scenes/GlobalSceneManager.cs -> Startup
-        Foundation/Ui/Notifications/NotificationRequest.cs -> Inventory
-        Foundation/Ui/Notifications/NotificationViewerElement.cs -> Inventory
         Foundation/Ui/Popups/ConfirmationPopup.cs -> Inventory
         Foundation/Ui/Popups/ConfirmationPopupRequest.cs -> Inventory
         Heroes/ActiveHero.cs -> Rendering

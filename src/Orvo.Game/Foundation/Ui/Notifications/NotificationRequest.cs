@@ -1,7 +1,6 @@
 using Orvo.Engine.Assets;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Data;
-using Orvo.Game.Inventory;
 
 namespace Orvo.Game.Foundation.Ui.Notifications;
 
