@@ -3,7 +3,6 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Scenes;
-using Orvo.Game.Startup;
 
 namespace Orvo.Game.Stage;
 
@@ -67,7 +66,7 @@ public sealed partial class GameplayDependencyManager
             if (GlobalSceneManager.Instance is { } scenes) scenes.ChangeScene(OrvoConstants.LOBBY_SCENE_PATH).Forget("returning to the lobby");
             else Log.Warning("no scene manager to take the player back to the lobby");
         }
-        if (LoadingScreen.Instance is { } overlay) overlay.ShowError(ErrorKey, GlobalSceneManager.BackToLobbyKey, Back);
+        if (LoadingOverlay.Current is { } overlay) overlay.ShowError(ErrorKey, GlobalSceneManager.BackToLobbyKey, Back);
         else Back();
     }
 }

@@ -47,7 +47,6 @@ internal static class UpwardReferences
         Enemies/ReruController.cs -> Stage
         Enemies/ReruStatus.cs -> Stage
         Enemies/States/EnemyCombatState.cs -> Stage
-        Foundation/Content/QuenEnvironment.cs -> Startup
         Foundation/Data/GameDatabase.Units.cs -> Heroes
         Foundation/Data/GameDatabase.Units.cs -> Units
         Foundation/Data/GameDatabase.cs -> Enemies
@@ -62,13 +61,11 @@ internal static class UpwardReferences
         Foundation/Helpers/GameExtensions.Random.cs -> Inventory
         Foundation/Helpers/GlobalUtility.Heroes.cs -> Heroes
         Foundation/Registry/GlobalGameManager.cs -> Stage
-        Foundation/Registry/StartupRecovery.cs -> Startup
         Foundation/Scenes/GlobalSceneManager.Change.cs -> Rendering
         Foundation/Scenes/GlobalSceneManager.Change.cs -> Shop
         Foundation/Scenes/GlobalSceneManager.Change.cs -> Stage
         Foundation/Scenes/GlobalSceneManager.Change.cs -> Story
         Foundation/Scenes/GlobalSceneManager.cs -> Stage
-        Foundation/Scenes/GlobalSceneManager.cs -> Startup
         Foundation/Ui/Popups/ConfirmationPopup.cs -> Inventory
         Foundation/Ui/Popups/ConfirmationPopupRequest.cs -> Inventory
         Heroes/ActiveHero.cs -> Rendering
@@ -122,7 +119,6 @@ internal static class UpwardReferences
         Inventory/Rewards/RewardGetNotification.cs -> Stage
         Inventory/Rewards/SimpleEpicPopup.cs -> Stage
         Progress/PlayerDataManager.Daily.cs -> Progression
-        Progress/PlayerDataManager.Daily.cs -> Startup
         Progress/PlayerDataManager.Offline.cs -> Stage
         Progress/PlayerDataManager.SignIn.cs -> Startup
         Progress/PlayerDataManager.Stamina.cs -> Progression
@@ -151,26 +147,21 @@ internal static class UpwardReferences
         Progress/UserProgress.cs -> Events
         Progress/UserProgress.cs -> Progression
         Progress/UserProgress.cs -> Stage
-        Progress/UserProgress.cs -> Startup
         Progress/UserSettings.Graphics.cs -> Heroes
         Progress/UserSettings.Graphics.cs -> Hud
         Progress/UserSettings.Graphics.cs -> Rendering
         Progress/UserSettings.Party.cs -> Stage
-        Progress/UserSettings.Party.cs -> Startup
         Stage/BattleResultManager.cs -> Progression
         Stage/EnemyGroup.Engagement.cs -> OpenWorld
         Stage/EnemyGroup.Life.cs -> Progression
         Stage/EnemyGroupManager.Combat.cs -> Hud
         Stage/GameplayDependencyManager.Reinitialize.cs -> Hud
         Stage/GameplayDependencyManager.Reinitialize.cs -> OpenWorld
-        Stage/GameplayDependencyManager.Reinitialize.cs -> Startup
         Stage/GameplayDependencyManager.Steps.cs -> Hud
         Stage/GameplayDependencyManager.Steps.cs -> OpenWorld
-        Stage/GameplayDependencyManager.Waiting.cs -> Startup
         Stage/GameplayPartyManager.Moves.cs -> Hud
         Stage/GameplayPartyManager.Moves.cs -> OpenWorld
         Stage/GameplayPartyManager.Spawn.cs -> OpenWorld
-        Stage/GameplayPartyManager.Spawn.cs -> Startup
         Stage/GameplayPartyManager.Switch.cs -> Hud
         Stage/GameplayPartyManager.Switch.cs -> OpenWorld
         Stage/PartyManager.cs -> Hud
