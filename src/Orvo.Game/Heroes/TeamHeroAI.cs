@@ -92,7 +92,7 @@ public sealed partial class TeamHeroAI : Component
         }
     }
 
-    public HeroController? ActiveHero => GameplayPartyManager.Instance?.ActiveHeroController;
+    public HeroController? ActiveHero => HeroParty.Current?.ActiveHeroController;
 
     private bool Alive => _heroStatus?.IsAlive ?? true;
 
@@ -164,7 +164,7 @@ public sealed partial class TeamHeroAI : Component
 
     private TeamHeroUtility SpawnUtility()
     {
-        if (GameplayPartyManager.Instance?.TeamHeroUtilPrefab is not { } template) return TeamHeroUtility.Create(Transform);
+        if (HeroParty.Current?.TeamHeroUtilPrefab is not { } template) return TeamHeroUtility.Create(Transform);
         var utility = template.Instantiate(Transform);
         utility.GameObject.Name = TeamHeroUtility.ObjectName;
         if (utility.PinSensor is null) utility.PinSensor = new GameObject("Pin Sensor", utility.Transform).Transform;
@@ -173,7 +173,7 @@ public sealed partial class TeamHeroAI : Component
 
     private void BindPinPoint()
     {
-        if (GameplayPartyManager.Instance?.ActiveHeroComp is not { } anchor || TeamIndex < 0 || TeamIndex >= anchor.TeamPinPoints.Count) return;
+        if (HeroParty.Current?.ActiveHeroComp is not { } anchor || TeamIndex < 0 || TeamIndex >= anchor.TeamPinPoints.Count) return;
         var pin = anchor.TeamPinPoints[TeamIndex];
         PinPoint = pin.PinPoint;
         pin.follower = this;
@@ -194,7 +194,7 @@ public sealed partial class TeamHeroAI : Component
     public void AssignVariable()
     {
         groundLayerMask = Layers.Mask("Environment");
-        if (GameplayPartyManager.Instance?.TeamHeroAIProfile is not { } profile) return;
+        if (HeroParty.Current?.TeamHeroAIProfile is not { } profile) return;
         (idleRadius, runRadius, sprintRadius) = (profile.idleRadius, profile.runRadius, profile.sprintRadius);
         (stopDuration, sprintStopDuration, pinSensorSensitivity) = (profile.stopDuration, profile.sprintStopDuration, profile.pinSensorSensitivity);
     }

@@ -1,6 +1,7 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage.Input;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Hits;
 
 namespace Orvo.Game.Stage;
@@ -9,7 +10,7 @@ namespace Orvo.Game.Stage;
 /// The party in play: the spawned heroes and companion, the one the player controls and the ones the party AI
 /// drives. It outlives a change from stage to stage and is purged on the way to the lobby.
 /// </summary>
-public sealed partial class GameplayPartyManager : Component, IGameplayObject
+public sealed partial class GameplayPartyManager : Component, IGameplayObject, IHeroParty
 {
     public static GameplayPartyManager? Instance { get => field.Exists ? field : null; private set; }
 
@@ -69,6 +70,10 @@ public sealed partial class GameplayPartyManager : Component, IGameplayObject
     public HeroStatus? ActiveHeroStatusCont => Active?.GetComponent<HeroStatus>();
     public HeroMovement? ActiveHeroMovementCont => Active?.GetComponent<HeroMovement>();
 
+    UnitCombat? IParty.ActiveHeroCombatCont => ActiveHeroCombatCont;
+    UnitStatus? IParty.ActiveHeroStatusCont => ActiveHeroStatusCont;
+    IEnumerable<UnitStatus> IParty.SpawnedHeroStatuses => SpawnedHeroStatuses;
+
     /// <summary>Teleporter ids the party was last moved to, newest last.</summary>
     public List<string?> Teleports { get; } = [];
 
@@ -80,6 +85,7 @@ public sealed partial class GameplayPartyManager : Component, IGameplayObject
             return;
         }
         Instance = this;
+        Party.Current = this;
         AllHeroSpawned = false;
         DodgeCollider.AttackDodged -= ControlledHeroDodged;
         DodgeCollider.AttackDodged += ControlledHeroDodged;

@@ -16,18 +16,13 @@ internal static class UpwardReferences
     public static IReadOnlyList<string> Entries { get; } = [.. List.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
 
     private const string List = """
-        Abilities/EnemyAttackLogic/EnemyLogicBody.cs -> Stage
         Abilities/EnemyAttackLogic/General_AOE.Blast.cs -> Hud
         Abilities/EnemyAttackLogic/General_AOE.Blast.cs -> Stage
-        Abilities/EnemyAttackLogic/General_AOE.cs -> Stage
         Abilities/EnemyAttackLogic/General_ChannelingMagic.cs -> Stage
         Abilities/EnemyAttackLogic/General_SendStatusEffectToHero.cs -> Stage
-        Abilities/EnemyAttackLogic/General_SimpleCharge.cs -> Stage
         Abilities/EnemyAttackLogic/RedeVede_ThunderRoar.cs -> Rendering
-        Abilities/Hero/General_SendStatusToParty.cs -> Stage
         Abilities/ReruAttackLogic/General_AOE.cs -> Hud
         Abilities/ReruAttackLogic/General_AOE.cs -> Stage
-        Abilities/Specialities/Dizo/Dizo_HealShield.cs -> Stage
         Abilities/Specialities/Rivud/Rivud_DualConvergence.cs -> Rendering
         Abilities/Specialities/SoldierB/Mastery/SoldierB_Choices.cs -> Stage
         Abilities/Specialities/Zevaziv/FollowerController.cs -> Stage
@@ -37,16 +32,12 @@ internal static class UpwardReferences
         Audio/Components/SceneBGMPlayer.cs -> Stage
         Enemies/Companion/ReruStateBase.cs -> Stage
         Enemies/Data/EnemyDataSO.cs -> Progression
-        Enemies/EnemyCombat.Choice.cs -> Stage
-        Enemies/EnemyCombat.cs -> Stage
         Enemies/EnemyController.cs -> Hud
         Enemies/EnemyController.cs -> Stage
         Enemies/EnemyStageLink.cs -> Stage
-        Enemies/ReruCombat.Ultimate.cs -> Stage
         Enemies/ReruCombat.cs -> Stage
         Enemies/ReruController.cs -> Stage
         Enemies/ReruStatus.cs -> Stage
-        Enemies/States/EnemyCombatState.cs -> Stage
         Foundation/Data/GameDatabase.Units.cs -> Heroes
         Foundation/Data/GameDatabase.Units.cs -> Units
         Foundation/Data/GameDatabase.cs -> Enemies
@@ -89,7 +80,6 @@ internal static class UpwardReferences
         Heroes/Input/InputHandler.cs -> Stage
         Heroes/Mastery/MasteryLogicBase.Events.cs -> Stage
         Heroes/States/HeroAttackState.cs -> Rendering
-        Heroes/States/HeroDieState.cs -> Stage
         Heroes/States/HeroStunStates.cs -> Stage
         Heroes/TeamHeroAI.Moves.cs -> Stage
         Heroes/TeamHeroAI.cs -> Stage
@@ -176,14 +166,10 @@ internal static class UpwardReferences
         Units/Damage/DamageCalculator.Steps.cs -> Heroes
         Units/Damage/DamageCalculator.Visible.cs -> Enemies
         Units/Damage/DamageCalculator.Visible.cs -> Heroes
-        Units/Damage/DamageCalculator.Visible.cs -> Stage
         Units/Damage/DamageCalculator.cs -> Enemies
         Units/Damage/DamageCalculator.cs -> Heroes
         Units/Damage/DamageRequest.cs -> Heroes
-        Units/Damage/SendStatusEffect_Bus.cs -> Stage
-        Units/Damage/WatchTower.cs -> Stage
         Units/Damagers/EnemyChargerDamager.cs -> Abilities
-        Units/Damagers/EnemyChargerDamager.cs -> Stage
         Units/Damagers/UnitProjectile.cs -> Stage
         Units/Decals/SkillDecalBase.cs -> Heroes
         Units/Effects/CombatPool.cs -> Stage
@@ -215,7 +201,6 @@ internal static class UpwardReferences
         Units/StatusEffects/StatusPotency.cs -> Heroes
         Units/TimeScalableObject.cs -> Stage
         Units/UnitCombat.Qte.cs -> Stage
-        Units/UnitCombat.cs -> Stage
         Units/UnitController.cs -> Heroes
         Units/UnitController.cs -> Rendering
         Units/UnitController.cs -> Stage
