@@ -97,7 +97,7 @@ public sealed class ActiveHero : Component
         }
         if (GetComponent<HeroController>() is { } controller)
         {
-            controller.TimeScaleType = Orvo.Game.Stage.ObjectTimeScaleType.Excluded;
+            controller.TimeScaleType = Orvo.Game.Units.ObjectTimeScaleType.Excluded;
             controller.ChangeObjectTimeScale(1f);
         }
     }

@@ -4,6 +4,7 @@ using Orvo.Engine.Physics;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes.Followers;
 using Orvo.Game.Heroes.Input;
@@ -104,8 +105,8 @@ public sealed partial class TeamHeroAI : Component
         HeroCombat = GetComponent<HeroCombat>();
         _charCon = GetComponent<CharacterController>();
         InputHandler = _controller?.InputHandler;
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded += AllDependencyLoadedHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded += AllDependencyLoadedHandler;
         if (GameDatabase.Instance is not null) AssignVariable();
     }
 
@@ -208,7 +209,7 @@ public sealed partial class TeamHeroAI : Component
 
     private void AllDependencyLoadedHandler()
     {
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
         AssignVariable();
         TeleportToHero(true).Forget("follower teleport");
     }
@@ -255,7 +256,7 @@ public sealed partial class TeamHeroAI : Component
     protected override void OnDestroy()
     {
         GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
         TargetEnemy = null;
         StopRapidAttack();
         StateMachine?.ExitAll();

@@ -1,3 +1,4 @@
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Rendering.Cameras;
 using Orvo.Engine.Cameras;
 using Orvo.Engine.Scenes;

@@ -2,6 +2,7 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Scenes;
 
 namespace Orvo.Game.Stage;

@@ -4,6 +4,7 @@ using Orvo.Engine.Input;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Content.Tests.Chapters;
 

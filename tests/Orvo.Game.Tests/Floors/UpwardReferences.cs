@@ -17,16 +17,12 @@ internal static class UpwardReferences
 
     private const string List = """
         Abilities/EnemyAttackLogic/General_AOE.Blast.cs -> Hud
-        Abilities/EnemyAttackLogic/General_AOE.Blast.cs -> Stage
         Abilities/EnemyAttackLogic/General_ChannelingMagic.cs -> Stage
         Abilities/EnemyAttackLogic/General_SendStatusEffectToHero.cs -> Stage
         Abilities/EnemyAttackLogic/RedeVede_ThunderRoar.cs -> Rendering
         Abilities/ReruAttackLogic/General_AOE.cs -> Hud
-        Abilities/ReruAttackLogic/General_AOE.cs -> Stage
         Abilities/Specialities/Rivud/Rivud_DualConvergence.cs -> Rendering
         Abilities/Specialities/SoldierB/Mastery/SoldierB_Choices.cs -> Stage
-        Abilities/Specialities/Zevaziv/FollowerController.cs -> Stage
-        Abilities/Specialities/Zevaziv/FollowerOwner.cs -> Stage
         Abilities/Specialities/Zevaziv/FollowerStep.cs -> Rendering
         Abilities/Specialities/Zevaziv/Zevaziv_RevovSlam.cs -> Hud
         Audio/Components/SceneBGMPlayer.cs -> Stage
@@ -36,7 +32,6 @@ internal static class UpwardReferences
         Enemies/EnemyController.cs -> Stage
         Enemies/EnemyStageLink.cs -> Stage
         Enemies/ReruCombat.cs -> Stage
-        Enemies/ReruController.cs -> Stage
         Enemies/ReruStatus.cs -> Stage
         Foundation/Data/GameDatabase.Units.cs -> Heroes
         Foundation/Data/GameDatabase.Units.cs -> Units
@@ -51,7 +46,6 @@ internal static class UpwardReferences
         Foundation/Helpers/GameExtensions.Items.cs -> Inventory
         Foundation/Helpers/GameExtensions.Random.cs -> Inventory
         Foundation/Helpers/GlobalUtility.Heroes.cs -> Heroes
-        Foundation/Registry/GlobalGameManager.cs -> Stage
         Foundation/Scenes/GlobalSceneManager.Change.cs -> Rendering
         Foundation/Scenes/GlobalSceneManager.Change.cs -> Shop
         Foundation/Scenes/GlobalSceneManager.Change.cs -> Stage
@@ -64,7 +58,6 @@ internal static class UpwardReferences
         Heroes/Followers/TeamHeroCombatStates.cs -> Stage
         Heroes/HeroCombat.Camera.cs -> Hud
         Heroes/HeroCombat.Camera.cs -> Rendering
-        Heroes/HeroCombat.Camera.cs -> Stage
         Heroes/HeroCombat.Commands.cs -> Stage
         Heroes/HeroCombat.Dodge.cs -> Stage
         Heroes/HeroCombat.Execution.cs -> Rendering
@@ -158,7 +151,6 @@ internal static class UpwardReferences
         Stage/StageAssetLister.cs -> Story
         Units/Attacks/AttackDamage.cs -> Enemies
         Units/Attacks/AttackDamage.cs -> Heroes
-        Units/Attacks/GeneralAttackStatusEffect.cs -> Stage
         Units/Damage/DamageCalculator.Send.cs -> Enemies
         Units/Damage/DamageCalculator.Send.cs -> Heroes
         Units/Damage/DamageCalculator.Send.cs -> Stage
@@ -172,7 +164,6 @@ internal static class UpwardReferences
         Units/Damagers/EnemyChargerDamager.cs -> Abilities
         Units/Damagers/UnitProjectile.cs -> Stage
         Units/Decals/SkillDecalBase.cs -> Heroes
-        Units/Effects/CombatPool.cs -> Stage
         Units/Hits/Hitbox.cs -> Enemies
         Units/Hits/Hitbox.cs -> Heroes
         Units/Movement/GroundChecker.cs -> Enemies
@@ -181,7 +172,6 @@ internal static class UpwardReferences
         Units/Presentation/AimController.cs -> OpenWorld
         Units/Presentation/AimController.cs -> Stage
         Units/Presentation/UnitAnimationController.cs -> Heroes
-        Units/Presentation/UnitMeshEffect.cs -> Stage
         Units/Presentation/UnitStep.cs -> Rendering
         Units/Presentation/UnitStepSO.cs -> Rendering
         Units/Stats/AscensionPayment.cs -> Inventory
@@ -203,7 +193,6 @@ internal static class UpwardReferences
         Units/UnitCombat.Qte.cs -> Stage
         Units/UnitController.cs -> Heroes
         Units/UnitController.cs -> Rendering
-        Units/UnitController.cs -> Stage
         Units/UnitStatus.Damage.cs -> Heroes
         Units/UnitStatus.Immunity.cs -> Stage
         """;

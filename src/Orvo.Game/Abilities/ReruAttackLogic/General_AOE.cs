@@ -4,7 +4,7 @@ using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Abilities.EnemyAttackLogic;
-using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damagers;
 using Orvo.Game.Units.Decals;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Presentation;
 using Orvo.Game.Units.States;

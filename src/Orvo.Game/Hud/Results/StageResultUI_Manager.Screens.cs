@@ -13,6 +13,7 @@ using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Hud.Results;
 

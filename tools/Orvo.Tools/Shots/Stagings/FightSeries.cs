@@ -7,6 +7,7 @@ using Orvo.Game.Hud.Maps;
 using Orvo.Game.Hud.Results;
 using Orvo.Game.Hud.Root;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Tools.Discovery;
 
 namespace Orvo.Tools.Shots.Stagings;
