@@ -1,6 +1,7 @@
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes.Input;
 using Orvo.Game.Rendering;
 using Orvo.Game.Rendering.Cameras;

@@ -17,6 +17,7 @@ using Orvo.Game.Progression;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
 using Orvo.Game.Tests.Units;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Stats;
 using Orvo.Game.Units.Utilities;
 using Time = Orvo.Engine.Timing.Time;

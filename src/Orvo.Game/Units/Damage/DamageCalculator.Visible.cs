@@ -7,7 +7,6 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Heroes;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Effects;
 using Orvo.Game.Units.StatusEffects;
 using Orvo.Game.Units.Utilities;
@@ -102,7 +101,7 @@ public static partial class DamageCalculator
         switch (damageData.Attacker)
         {
             case HeroCombat hero:
-                text.isActiveCharactersDmg = GameplayPartyManager.Instance?.ActiveHeroObj is { } active && active == hero.GameObject;
+                text.isActiveCharactersDmg = Party.Current?.ActiveHeroObj is { } active && active == hero.GameObject;
                 break;
             case EnemyCombat:
                 text.presetId = "enemy";

@@ -1,4 +1,4 @@
-namespace Orvo.Game.Inventory;
+namespace Orvo.Game.Foundation.Data;
 
 public enum Rarity
 {

@@ -1,8 +1,9 @@
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Designer;
 using Orvo.Game.Stage;
 
-namespace Orvo.Game.Foundation.Designer;
+namespace Orvo.Game.Stage.Designer;
 
 /// <summary>Raises its event when the hero the player controls enters its trigger.</summary>
 public sealed class ExecuteOnTriggerEnter : Component, ITriggerHandler

@@ -5,7 +5,7 @@ using Orvo.Engine.Ui.Text;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
 
-namespace Orvo.Game.Foundation.Ui.Stamina;
+namespace Orvo.Game.Lobby.Currency;
 
 /// <summary>
 /// Stamina over its cap, live once the player's data and the inventory exist; a tap shows the time to the next

@@ -1,4 +1,4 @@
-namespace Orvo.Game.Stage;
+namespace Orvo.Game.Foundation.Registry;
 
 /// <summary>The kind of a stage object; it picks the bootstrap step that brings the object up.</summary>
 public enum GameplayObjectType

@@ -1,9 +1,10 @@
 using System.Collections;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Designer;
 using Orvo.Game.Stage;
 
-namespace Orvo.Game.Foundation.Designer;
+namespace Orvo.Game.Stage.Designer;
 
 /// <summary>
 /// Raises one event once the stage bootstrap has brought everything up and another once the party has spawned, each

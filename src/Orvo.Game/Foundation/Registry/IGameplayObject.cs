@@ -1,6 +1,6 @@
 using Orvo.Engine.Scenes;
 
-namespace Orvo.Game.Stage;
+namespace Orvo.Game.Foundation.Registry;
 
 /// <summary>Contract of every object a stage brings up: initialise, then report done.</summary>
 public interface IGameplayObject

@@ -1,7 +1,8 @@
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Designer;
 using Orvo.Game.Stage;
 
-namespace Orvo.Game.Foundation.Designer;
+namespace Orvo.Game.Stage.Designer;
 
 /// <summary>Switches its direct children on when its stage has come up; grandchildren keep their own flags.</summary>
 public sealed class EnableChildObjects : Component

@@ -8,7 +8,7 @@ using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Content;
 
-namespace Orvo.Game.Foundation.Ui.Rewards;
+namespace Orvo.Game.Inventory.Rewards;
 
 /// <summary>One item row: an icon loaded from content and an amount, or owned against required counts.</summary>
 public sealed class RewardItem : Component

@@ -1,8 +1,9 @@
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Designer;
 using Orvo.Game.Stage;
 
-namespace Orvo.Game.Foundation.Designer;
+namespace Orvo.Game.Stage.Designer;
 
 /// <summary>
 /// Raises its event when an object of the given tag enters its trigger; for heroes optionally only the one the player

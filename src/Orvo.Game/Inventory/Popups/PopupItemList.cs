@@ -1,8 +1,9 @@
 using Orvo.Engine.Scenes;
-using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Foundation.Ui.Popups;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 
-namespace Orvo.Game.Foundation.Ui.Popups;
+namespace Orvo.Game.Inventory.Popups;
 
 /// <summary>A popup that lists items as rows; a row's click opens the item's details.</summary>
 public abstract class PopupItemList : ConfirmPopupBase

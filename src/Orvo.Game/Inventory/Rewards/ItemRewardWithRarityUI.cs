@@ -7,9 +7,10 @@ using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Content;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 
-namespace Orvo.Game.Foundation.Ui.Rewards;
+namespace Orvo.Game.Inventory.Rewards;
 
 /// <summary>
 /// A reward icon in its rarity frame with an amount, a first-time marker and a claimed mark. Set up once: the frames

@@ -1,4 +1,4 @@
-namespace Orvo.Game.Stage;
+namespace Orvo.Game.Units;
 
 /// <summary>How the stage's per-object time-scale manager treats an object.</summary>
 public enum ObjectTimeScaleType

@@ -1,6 +1,8 @@
+using Orvo.Game.Foundation.Ui.Popups;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Popups;
 
-namespace Orvo.Game.Foundation.Ui.Popups;
+namespace Orvo.Game.Inventory.Popups;
 
 /// <summary>
 /// Items a step needs, each as owned against required. When anything is short every button of this window reports

@@ -8,7 +8,7 @@ using Orvo.Game.Inventory;
 using Orvo.Game.Stage.Input;
 using Orvo.Game.Foundation.Scenes;
 
-namespace Orvo.Game.Foundation.Ui.Rewards;
+namespace Orvo.Game.Inventory.Rewards;
 
 /// <summary>Sample contents for trying the popup from a designer button.</summary>
 public struct RewardGetterRequest

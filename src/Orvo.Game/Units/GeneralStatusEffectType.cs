@@ -1,4 +1,4 @@
-namespace Orvo.Game.Stage;
+namespace Orvo.Game.Units;
 
 /// <summary>Built-in status effects that any rule of the combat can request from the stage by type.</summary>
 public enum GeneralStatusEffectType

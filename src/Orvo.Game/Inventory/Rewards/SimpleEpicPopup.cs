@@ -4,7 +4,7 @@ using Orvo.Engine.Ui.Events;
 using Orvo.Engine.Ui.Text;
 using Orvo.Game.Stage.Input;
 
-namespace Orvo.Game.Foundation.Ui.Rewards;
+namespace Orvo.Game.Inventory.Rewards;
 
 /// <summary>A big-title popup ("mastery unlocked"). Its close hook runs once and is then forgotten.</summary>
 public sealed class SimpleEpicPopup : Component

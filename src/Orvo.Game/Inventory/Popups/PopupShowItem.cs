@@ -1,4 +1,7 @@
-namespace Orvo.Game.Foundation.Ui.Popups;
+using Orvo.Game.Foundation.Ui.Popups;
+using Orvo.Game.Inventory.Popups;
+
+namespace Orvo.Game.Inventory.Popups;
 
 /// <summary>Items shown with their amounts, a preview before a step; the results stay as the caller built them.</summary>
 public sealed class PopupShowItem : PopupItemList
