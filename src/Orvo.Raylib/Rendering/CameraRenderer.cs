@@ -127,7 +127,7 @@ internal sealed class CameraRenderer(
     private void RunInjected(GraphicsWorld world, PassEvent at, RenderTarget scene)
     {
         if (_passes.Count == 0) return;
-        _post.RunInjected(_passes, at, scene, Binder);
+        _post.RunInjected(_passes, at, scene, Binder, _frame);
         Binder.Invalidate();
         _frame.SetView(_frame.View);
         scene.Bind();
