@@ -48,7 +48,7 @@ internal sealed class CameraRenderer(
         var view = ViewContext.Of(camera, aspect);
         var sun = world.Sun;
 
-        var shadowsOn = _shadows.Prepare(camera, aspect, sun, settings);
+        var shadowsOn = camera.SunShadows && _shadows.Prepare(camera, aspect, sun, settings);
         _frame.Begin(view, settings, sun, null, world.ShaderTime);
         if (shadowsOn) RenderShadows(world, camera);
         PassTimer.Mark("shadows");

@@ -36,6 +36,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             if (pass.Target is { } into)
             {
                 DrawInto(pass, program, _frameTextures.Get(into, target.Width, target.Height), target, binder);
+                PassTimer.Mark(pass.Name);
                 continue;
             }
             RenderTarget? scratch = null;
@@ -65,6 +66,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             }
             quad.Draw();
             Rlgl.DisableColorBlend();
+            PassTimer.Mark(pass.Name);
         }
     }
 

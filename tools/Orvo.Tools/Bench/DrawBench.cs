@@ -38,8 +38,11 @@ internal static class DrawBench
         var chosen = presets.First(p => p.Preset == firstStart.Preset).Name;
         Console.Error.WriteLine($"bench draw first start: {firstStart.Reason}");
         var warmUp = FirstWarmUpFrames;
+        // ORVO_BENCH_PRESETS=low,epic times just those, for quick comparisons.
+        var wanted = Environment.GetEnvironmentVariable("ORVO_BENCH_PRESETS")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         foreach (var (name, preset) in presets.Append(("first_start", firstStart.Preset)))
         {
+            if (wanted is { Length: > 0 } && !wanted.Contains(name)) continue;
             ApplyPreset(fight.World, data.Settings, preset);
             for (var i = 0; i < warmUp; i++) fight.Step(Draw);
             warmUp = WarmUpFrames;
@@ -56,6 +59,7 @@ internal static class DrawBench
             }
         }
         figures.Add(("draw_first_start_preset", chosen));
+        if (Environment.GetEnvironmentVariable("ORVO_BENCH_TRIANGLES") is { Length: > 0 }) TriangleReport(fight.World);
         return figures;
     }
 
@@ -111,6 +115,21 @@ internal static class DrawBench
         settings.ChangeHeroOutline(preset.heroOutline);
         settings.ChangeHeroPhysics(preset.heroPhysics);
         foreach (var grass in world.FindAll<GrassLoad>(includeInactive: true)) grass.GameObject.SetActive(preset.grass != 0);
+    }
+
+    // Where the triangles are: every enabled renderer's mesh, by name, with how many draw it and whether they cast.
+    private static void TriangleReport(World world)
+    {
+        var rows = world.System<Engine.Graphics.GraphicsWorld>().Renderers
+            .Select(r => (r, Mesh: r switch
+            {
+                Engine.Graphics.MeshRenderer m => m.Mesh, Engine.Graphics.SkinnedMeshRenderer k => k.Mesh, Engine.Graphics.InstancedMeshRenderer i => i.Mesh, _ => null,
+            }, Copies: r is Engine.Graphics.InstancedMeshRenderer inst ? inst.Instances.Count : 1))
+            .Where(x => x.Mesh is not null)
+            .GroupBy(x => (x.Mesh!.Name, x.r.GetType().Name, x.r.Shadows))
+            .Select(g => (g.Key, Renderers: g.Count(), Triangles: g.Sum(x => (long)x.Mesh!.Indices.Length / 3 * x.Copies)))
+            .OrderByDescending(x => x.Triangles).Take(25);
+        foreach (var row in rows) Console.Error.WriteLine($"bench triangles: {row.Triangles,9} in {row.Renderers,4} {row.Key.Item2} of '{row.Key.Item1}', shadows {row.Key.Shadows}");
     }
 
     private static string Ms(double value) => value.ToString("0.0", CultureInfo.InvariantCulture);

@@ -83,9 +83,10 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
         LastSettings = fog;
         var format = FormatOf(fog.renderTextureQuality.Value);
         (_colour.Format, _fog.Format) = (format, format);
-        (_fog.Divisor, _depth.Divisor) = (fog.Downsample, fog.Downsample);
-        var size = camera.PixelSize;
         var graphics = World.System<GraphicsWorld>();
+        var level = LevelAt(fog.Downsample, graphics.Settings);
+        (_fog.Divisor, _depth.Divisor) = (level, level);
+        var size = camera.PixelSize;
         VolumetricFogShader.Fill(fogMaterial, fog, camera, size.X / Math.Max(1f, size.Y), graphics.Sun, graphics.ShaderTime);
         VolumetricFogShader.FillDepth(depthMaterial, camera);
         compositeMaterial.SetFloat("_Intensity", Math.Clamp(fog.intensity.Value, 0f, 1f));
@@ -113,6 +114,12 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
         if (_graphics is not { } graphics) return;
         foreach (var pass in PassesFor(camera)) graphics.Enqueue(camera, pass);
     }
+
+    /// <summary>
+    /// The divisor the haze is marched at: the volume's level, doubled (up to 8) at the lowest quality, where the
+    /// smooth haze loses little and the march costs a quarter.
+    /// </summary>
+    public static int LevelAt(int level, RenderSettings settings) => settings.IsLowestQuality ? Math.Min(8, level * 2) : level;
 
     /// <summary>The colour format of the colour and fog textures: eight bits, sixteen or half floats a channel.</summary>
     public static PassTextureFormat FormatOf(RenderTextureQuality quality) => quality switch
