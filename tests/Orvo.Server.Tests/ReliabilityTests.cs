@@ -43,7 +43,8 @@ public class ReliabilityTests
     {
         await backend.Server.StopAsync();
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var argument in new[] { typeof(ChildBackend).Assembly.Location, "serve", backend.Directory }) start.ArgumentList.Add(argument);
+        foreach (var argument in new[] { typeof(ChildBackend).Assembly.Location, "serve", backend.Directory, backend.Options.ConnectionString })
+            if (argument is not null) start.ArgumentList.Add(argument);
         using var child = Process.Start(start)!;
         try
         {

@@ -13,13 +13,15 @@ internal sealed class Backend
         if (SeedCheck.Problems(options.Seed) is { Count: > 0 } problems)
             throw new InvalidDataException("The backend seed is broken: " + string.Join("; ", problems));
         Options = options;
-        Db = new Database(options.DataDirectory);
+        Directory.CreateDirectory(options.DataDirectory);
+        Db = new Database(options.Store, options.ConnectionString, options.DataDirectory);
         Catalogue = new Catalogue(options.Seed.Catalogue);
         OutboxDirectory = Path.Combine(options.DataDirectory, "outbox");
-        Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
-        Logins = new LoginThrottle(options.Clock);
+        _random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        Logins = new LoginThrottle(this);
     }
 
+    private readonly Random _random;
     private long _mailCount;
 
     public BackendOptions Options { get; }
@@ -29,8 +31,11 @@ internal sealed class Backend
     public string OutboxDirectory { get; }
     public LoginThrottle Logins { get; }
 
-    /// <summary>Only used inside the write gate, so one generator is enough.</summary>
-    public Random Random { get; }
+    /// <summary>A roll in [0, <paramref name="below"/>). Changes of different players run at once, so the one generator is shared under a lock.</summary>
+    public int Roll(int below)
+    {
+        lock (_random) return _random.Next(below);
+    }
 
     /// <summary>Set once the server listens; the pages and mails link back to it.</summary>
     public Uri BaseAddress { get; set; } = new("http://127.0.0.1/");

@@ -1,13 +1,19 @@
 using System.Net;
 using Orvo.Server.Seeding;
+using Orvo.Server.Storage;
 
 namespace Orvo.Server.Hosting;
 
 /// <summary>How to run the embedded backend: where its data lives, what it serves and which clock it reads.</summary>
 public sealed record BackendOptions
 {
-    /// <summary>The folder of the database and of the mail outbox; created when missing.</summary>
+    /// <summary>The folder of the SQLite database and of the mail outbox; created when missing.</summary>
     public required string DataDirectory { get; init; }
+
+    public StoreKind Store { get; init; } = StoreKind.Sqlite;
+
+    /// <summary>PostgreSQL's connection string; for SQLite, none means the file in <see cref="DataDirectory"/>.</summary>
+    public string? ConnectionString { get; init; }
 
     public required BackendSeed Seed { get; init; }
 

@@ -6,6 +6,7 @@ using Orvo.Server.Items;
 using Orvo.Server.Mail;
 using Orvo.Server.Matches;
 using Orvo.Server.Players;
+using Orvo.Server.Storage;
 
 namespace Orvo.Server.Hosting;
 
@@ -17,11 +18,16 @@ public sealed class BackendServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
 
-    private BackendServer(WebApplication app, Uri baseAddress)
+    private BackendServer(WebApplication app, Backend backend)
     {
         _app = app;
-        BaseAddress = baseAddress;
+        _backend = backend;
+        BaseAddress = backend.BaseAddress;
     }
+
+    private readonly Backend _backend;
+
+    internal Database Database => _backend.Db;
 
     /// <summary>The address every path is appended to; it ends with "/".</summary>
     public Uri BaseAddress { get; }
@@ -48,7 +54,7 @@ public sealed class BackendServer : IAsyncDisposable
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         backend.BaseAddress = new Uri(address.TrimEnd('/') + "/");
         options.Log?.Invoke($"backend listening on {backend.BaseAddress}");
-        return new BackendServer(app, backend.BaseAddress);
+        return new BackendServer(app, backend);
     }
 
     /// <summary>Stops listening; a cancelled token drops requests in flight at once instead of letting them finish.</summary>
@@ -58,6 +64,7 @@ public sealed class BackendServer : IAsyncDisposable
     {
         await _app.StopAsync();
         await _app.DisposeAsync();
+        await _backend.Db.DisposeAsync();
     }
 
     private static void MapEndpoints(WebApplication app, Backend backend)
