@@ -38,7 +38,7 @@ internal static class EmailEndpoints
                     """, new { email, hash = Secrets.Hash(code), expires = Wire.Millis(backend.Now + CodeLife) }, t);
                 return true;
             });
-            if (sent) backend.SendMail(email, "Your Orvo code", $"Your code is {code}. It is good for ten minutes.");
+            if (sent) await backend.SendMail(email, "Your Orvo code", $"Your code is {code}. It is good for ten minutes.");
             return Wire.Ok();
         });
 
@@ -79,7 +79,7 @@ internal static class EmailEndpoints
             });
             // The same answer either way, so the endpoint does not tell which addresses have accounts.
             if (known)
-                backend.SendMail(email, "Reset your Orvo password",
+                await backend.SendMail(email, "Reset your Orvo password",
                     $"Open this page to choose a new password: {new Uri(backend.BaseAddress, "resetpass/page?token=" + token)}");
             return Wire.Ok();
         });

@@ -5,14 +5,12 @@ using Orvo.Server.Hosting;
 namespace Orvo.Server.Accounts;
 
 /// <summary>
-/// Access and refresh tokens: random, opaque, stored as hashes. An access token lasts a day. A refresh hands out a
-/// new pair and leaves the old refresh token usable for a short grace, because several requests that meet a 401
+/// Access and refresh tokens: random, opaque, stored as hashes, living as long as the options say (a day and 30 days
+/// unless configured). A refresh hands out a new pair and leaves the old refresh token usable for a short grace, because several requests that meet a 401
 /// at once each refresh with the same token.
 /// </summary>
 internal static class Sessions
 {
-    public static readonly TimeSpan AccessLife = TimeSpan.FromDays(1);
-    public static readonly TimeSpan RefreshLife = TimeSpan.FromDays(30);
     public static readonly TimeSpan RefreshGrace = TimeSpan.FromMinutes(2);
 
     public static object Issue(Backend backend, DbConnection c, DbTransaction t, string userId, string? deviceHash)
@@ -20,8 +18,8 @@ internal static class Sessions
         var now = backend.Now;
         var access = Secrets.NewToken();
         var refresh = Secrets.NewToken();
-        var accessUntil = now + AccessLife;
-        var refreshUntil = now + RefreshLife;
+        var accessUntil = now + backend.Options.AccessTokenLife;
+        var refreshUntil = now + backend.Options.RefreshTokenLife;
         const string insert = "INSERT INTO tokens(hash, user_id, kind, expires_at, device) VALUES (@hash, @userId, @kind, @expires, @device)";
         c.Execute(insert, new { hash = Secrets.Hash(access), userId, kind = "access", expires = Wire.Millis(accessUntil), device = deviceHash }, t);
         c.Execute(insert, new { hash = Secrets.Hash(refresh), userId, kind = "refresh", expires = Wire.Millis(refreshUntil), device = deviceHash }, t);

@@ -1,8 +1,10 @@
+using System.Diagnostics;
+
 namespace Orvo.Server.Hosting;
 
 /// <summary>
 /// Around every request: the injected faults, the mapping of refused input to its 4xx status, and one log line
-/// holding the method, the path (never the query, which can carry identifiers) and the status.
+/// holding the method, the path (never the query, which can carry identifiers), the status and the time taken.
 /// </summary>
 internal static class RequestPipeline
 {
@@ -42,6 +44,7 @@ internal static class RequestPipeline
 
     private static async Task Handle(HttpContext context, RequestDelegate next, Backend backend, string path)
     {
+        var started = Stopwatch.GetTimestamp();
         try
         {
             await next(context);
@@ -61,8 +64,8 @@ internal static class RequestPipeline
         {
             context.Response.Clear();
             context.Response.StatusCode = StatusCodes.Status500InternalServerError;
-            backend.Log($"{context.Request.Method} /{path} failed: {e.GetType().Name} {e.Message}");
+            backend.LogFault($"{context.Request.Method} /{path} failed: {e.GetType().Name} {e.Message}");
         }
-        backend.Log($"{context.Request.Method} /{path} -> {context.Response.StatusCode}");
+        backend.LogRequest(context.Request.Method, path, context.Response.StatusCode, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 }
