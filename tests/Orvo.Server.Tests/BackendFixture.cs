@@ -63,6 +63,16 @@ public sealed class BackendFixture : IAsyncDisposable
         ClientAPI.BaseURL = Server.BaseAddress.ToString();
     }
 
+    private readonly List<BackendServer> _others = [];
+
+    /// <summary>Another instance over the same store (file or database), as a deployment runs several.</summary>
+    public async Task<BackendServer> StartAnotherAsync()
+    {
+        var other = await BackendServer.StartAsync(Options);
+        _others.Add(other);
+        return other;
+    }
+
     /// <summary>Changes the store behind the backend's back, as an operator would.</summary>
     public int Execute(string sql, object? parameters = null) => Server.Database.Read(c => c.Execute(sql, parameters));
 
@@ -79,6 +89,7 @@ public sealed class BackendFixture : IAsyncDisposable
     {
         Log.Logged -= KeepClientLine;
         HttpHandler.Clock = TimeProvider.System;
+        foreach (var other in _others) await other.DisposeAsync();
         await Server.DisposeAsync();
         try { System.IO.Directory.Delete(Directory, recursive: true); }
         catch (IOException) { }

@@ -13,18 +13,20 @@ pg_bin() {
   return 1
 }
 
+pg_install() {
+  echo "installing postgresql"
+  local sudo_cmd=""; [ "$(id -u)" -ne 0 ] && sudo_cmd="sudo"
+  # Only the programs: no cluster of the system's own is made or started.
+  $sudo_cmd mkdir -p /etc/postgresql-common
+  [ -e /etc/postgresql-common/createcluster.conf ] || echo "create_main_cluster = false" | $sudo_cmd tee /etc/postgresql-common/createcluster.conf >/dev/null
+  $sudo_cmd apt-get update -qq >/dev/null 2>&1
+  DEBIAN_FRONTEND=noninteractive $sudo_cmd apt-get install -y -qq postgresql >/dev/null 2>&1
+  pg_bin >/dev/null || { echo "could not install postgresql"; return 1; }
+}
+
 pg_cluster_start() {
   local bin
-  if ! bin="$(pg_bin)"; then
-    echo "installing postgresql"
-    local sudo_cmd=""; [ "$(id -u)" -ne 0 ] && sudo_cmd="sudo"
-    # Only the programs: no cluster of the system's own is made or started.
-    $sudo_cmd mkdir -p /etc/postgresql-common
-    [ -e /etc/postgresql-common/createcluster.conf ] || echo "create_main_cluster = false" | $sudo_cmd tee /etc/postgresql-common/createcluster.conf >/dev/null
-    $sudo_cmd apt-get update -qq >/dev/null 2>&1
-    DEBIAN_FRONTEND=noninteractive $sudo_cmd apt-get install -y -qq postgresql >/dev/null 2>&1
-    bin="$(pg_bin)" || { echo "could not install postgresql"; return 1; }
-  fi
+  bin="$(pg_bin)" || { pg_install && bin="$(pg_bin)"; } || return 1
   PG_CLUSTER_DIR="$(mktemp -d)"
   chmod 755 "$PG_CLUSTER_DIR"
   local run=()
