@@ -76,6 +76,8 @@ public sealed class BackendFixture : IAsyncDisposable
     /// <summary>Changes the store behind the backend's back, as an operator would.</summary>
     public int Execute(string sql, object? parameters = null) => Server.Database.Read(c => c.Execute(sql, parameters));
 
+    public T Scalar<T>(string sql, object? parameters = null) => Server.Database.Read(c => c.ExecuteScalar<T>(sql, parameters)!);
+
     /// <summary>The mails written so far, oldest first, only those to <paramref name="to"/> when given.</summary>
     public string OutboxText(string? to = null)
     {

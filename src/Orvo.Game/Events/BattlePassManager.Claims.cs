@@ -11,7 +11,7 @@ public sealed partial class BattlePassManager
 {
     /// <summary>Grants a claim's items; a fake in tests. True when the backend took the grant.</summary>
     public Func<List<ItemAmount>, Task<bool>> GrantItems { get; set; } = items =>
-        InventoryManager.Instance?.AddItem(items, false) ?? Task.FromResult(false);
+        InventoryManager.Instance?.AddItem(items, false).Made() ?? Task.FromResult(false);
 
     public async Task<bool> ClaimTier(int index, bool premiumTrack)
     {

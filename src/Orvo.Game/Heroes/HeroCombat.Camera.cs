@@ -9,6 +9,7 @@ using Orvo.Game.Hud;
 using Orvo.Game.Hud.Root;
 using Orvo.Game.Rendering;
 using Orvo.Game.Stage;
+using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Heroes;
 

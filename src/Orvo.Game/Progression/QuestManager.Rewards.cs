@@ -17,7 +17,7 @@ public sealed partial class QuestManager
 
     /// <summary>Grants the items; a fake in tests. True when the backend took the grant.</summary>
     public Func<List<ItemAmount>, Task<bool>> GrantItems { get; set; } = items =>
-        InventoryManager.Instance?.AddItem(items, true) ?? Task.FromResult(false);
+        InventoryManager.Instance?.AddItem(items, true).Made() ?? Task.FromResult(false);
 
     public async Task<bool> QuestChainReward(QuestChain chain)
     {

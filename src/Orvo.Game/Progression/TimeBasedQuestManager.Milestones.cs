@@ -13,7 +13,7 @@ public sealed partial class TimeBasedQuestManager
 {
     /// <summary>Grants a milestone's items; a fake in tests. True when the backend took the grant.</summary>
     public Func<List<ItemAmount>, Task<bool>> GrantItems { get; set; } = items =>
-        InventoryManager.Instance?.AddItem(items, false) ?? Task.FromResult(false);
+        InventoryManager.Instance?.AddItem(items, false).Made() ?? Task.FromResult(false);
 
     public static string GetRedDotNodeId(TimeBasedQuestGroupType groupType, int index) =>
         TimeBasedQuestRedDotNode + "/" + groupType.ToString().ToLowerInvariant() + "/" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -35,7 +35,7 @@ public sealed partial class BattleResultManager
             var multiplier = EnemyExpMultiplier();
             var extraXp = staminaToUse * multiplier;
             Log.Info(string.Format("Exp Drop Total pre : {0} | staminaToUse : {1} | enemy xp mult : {2}", eg.TotalExpDrop, staminaToUse, multiplier));
-            if (await Attempt(() => PlayerDataManager.UseStaminaAsync(staminaToUse), "spending stamina", retryRefusal: false)) eg.TotalExpDrop += extraXp;
+            if (await Attempt(() => PlayerDataManager.UseStaminaAsync(staminaToUse).Made(), "spending stamina", retryRefusal: false)) eg.TotalExpDrop += extraXp;
             if (GameplayPartyManager.Instance is { } party && !await party.AddExpToSpawnedHero(eg.TotalExpDrop))
                 Tell($"[BattleResult] a hero's experience of {eg.enemyGroupId} was not saved");
         }

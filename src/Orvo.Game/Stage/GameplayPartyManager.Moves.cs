@@ -8,6 +8,7 @@ using Orvo.Game.Heroes;
 using Orvo.Game.Hud;
 using Orvo.Game.OpenWorld;
 using Orvo.Game.Rendering;
+using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Stage;
 

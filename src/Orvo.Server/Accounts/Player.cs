@@ -34,6 +34,7 @@ internal static class PlayerAuth
                     new { device = Secrets.Hash(device), hash }, t));
 
             context.Items[ItemKey] = new Player(found.UserId, hash);
+            Storage.Database.ActingUser = found.UserId;
             return await next(invocation);
         });
         return group;

@@ -35,7 +35,7 @@ internal static class Users
     public static void Delete(DbConnection c, DbTransaction t, string userId)
     {
         foreach (var table in new[] { "logins", "tokens", "custom_data", "inventory", "prize_progress", "coupon_claims", "mails",
-                     "reset_tokens", "mission_progress", "matches" })
+                     "reset_tokens", "mission_progress", "matches", "idempotency" })
             c.Execute($"DELETE FROM {table} WHERE user_id = @userId", new { userId }, t);
         c.Execute("DELETE FROM pool WHERE payload = @userId OR key = @userId", new { userId }, t);
         c.Execute("DELETE FROM users WHERE id = @userId", new { userId }, t);

@@ -82,7 +82,7 @@ public sealed class BackendServer : IAsyncDisposable
     {
         app.MapGet("healthz", async (CancellationToken cancel) => await backend.Db.IsHealthy(cancel)
             ? Wire.Ok(new HealthAnswer("ok")) : Results.Json(new HealthAnswer("store unreachable"), Wire.Options, statusCode: StatusCodes.Status503ServiceUnavailable));
-        var player = app.MapGroup("").RequirePlayer(backend);
+        var player = app.MapGroup("").RequirePlayer(backend).WithIdempotentChanges(backend);
         PublicEndpoints.Map(app, backend);
         SignInEndpoints.Map(app, player, backend);
         EmailEndpoints.Map(app, backend);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.AspNetCore.WebUtilities;
 
 namespace Orvo.Server.Hosting;
 
@@ -53,6 +54,7 @@ internal static class RequestPipeline
         {
             context.Response.Clear();
             context.Response.StatusCode = refused.Status;
+            await context.Response.WriteAsJsonAsync(new { message = refused.Message }, Wire.Options);
             backend.Log($"{context.Request.Method} /{path} refused: {refused.Message}");
         }
         catch (BadHttpRequestException bad) when (!context.Response.HasStarted)
@@ -66,6 +68,9 @@ internal static class RequestPipeline
             context.Response.StatusCode = StatusCodes.Status500InternalServerError;
             backend.LogFault($"{context.Request.Method} /{path} failed: {e.GetType().Name} {e.Message}");
         }
-        backend.LogRequest(context.Request.Method, path, context.Response.StatusCode, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        var status = context.Response.StatusCode;
+        if (status is >= 400 and < 500 && !context.Response.HasStarted)
+            await context.Response.WriteAsJsonAsync(new { message = ReasonPhrases.GetReasonPhrase(status) }, Wire.Options);
+        backend.LogRequest(context.Request.Method, path, status, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 }

@@ -116,7 +116,9 @@ internal static class ItemEndpoints
             }
             var stored = !overwrite && row.custom_json is { } json ? JsonNode.Parse(json) as JsonObject ?? [] : [];
             foreach (var (key, value) in body.CustomJson ?? []) stored[key] = value?.DeepClone();
-            inventory.SetCustomJson(row.instance_id, body.CustomJson is null && overwrite ? null : stored.ToJsonString());
+            var text = body.CustomJson is null && overwrite ? null : stored.ToJsonString();
+            if (text is not null) Wire.CheckAnswerable(() => new { data = new[] { new { customJson = JsonNode.Parse(text) } } });
+            inventory.SetCustomJson(row.instance_id, text);
             return 1;
         });
         return Wire.Ok(new { data = updated });

@@ -33,6 +33,16 @@ internal static class CustomDataEndpoints
         {
             var values = (await Wire.Read<CustomDataBody>(http)).CustomData ?? throw BadInput.Invalid("customData is missing");
             if (values.Keys.Any(k => k.Length is 0 or > MaxKeyLength)) throw BadInput.Invalid("A key is empty or too long");
+            foreach (var (key, value) in values)
+            {
+                if (value.ValueKind == JsonValueKind.Null) continue;
+                // Read back as the reads do: parsed again from the stored text, then written inside the answer.
+                Wire.CheckAnswerable(() =>
+                {
+                    using var document = JsonDocument.Parse(value.GetRawText());
+                    return new { data = new Dictionary<string, JsonElement> { [key] = document.RootElement.Clone() } };
+                });
+            }
             var userId = http.Player().UserId;
             await backend.Db.Write(Locks.Player(userId), (c, t) =>
             {

@@ -2,6 +2,7 @@ using System.Data.Common;
 using Dapper;
 using Microsoft.Data.Sqlite;
 using Npgsql;
+using Orvo.Server.Hosting;
 
 namespace Orvo.Server.Storage;
 
@@ -53,10 +54,79 @@ internal sealed class Database : IAsyncDisposable
 
     public StoreKind Kind { get; }
 
-    /// <summary>Runs <paramref name="work"/> in a transaction holding the lock <paramref name="key"/>; an exception rolls everything back.</summary>
+    /// <summary>A request's whole transaction (see <see cref="WriteAll{T}"/>) and the locks it holds.</summary>
+    private sealed record Scope(Database Owner, DbConnection Connection, DbTransaction Transaction, HashSet<string> Locks);
+
+    private static readonly AsyncLocal<Scope?> s_scope = new();
+    private static readonly AsyncLocal<string?> s_actingUser = new();
+
+    /// <summary>
+    /// The signed-in player a request acts for. Every write of the request first checks, inside its transaction, that
+    /// the account still exists, so a change that races the account's deletion leaves nothing behind.
+    /// </summary>
+    public static string? ActingUser
+    {
+        get => s_actingUser.Value;
+        set => s_actingUser.Value = value;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> in a transaction holding the lock <paramref name="key"/>; an exception rolls
+    /// everything back. Inside <see cref="WriteAll{T}"/> it joins that transaction instead.
+    /// </summary>
     public Task<T> Write<T>(string key, Func<DbConnection, DbTransaction, T> work) => Write([key], work);
 
     public async Task<T> Write<T>(IReadOnlyCollection<string> keys, Func<DbConnection, DbTransaction, T> work)
+    {
+        if (s_scope.Value is { } scope && scope.Owner == this)
+        {
+            await TakeLocks(scope, keys);
+            return work(scope.Connection, scope.Transaction);
+        }
+        return await Transaction(keys, (c, t) => Task.FromResult(work(c, t)));
+    }
+
+    /// <summary>
+    /// Runs a whole request's work as one transaction holding <paramref name="keys"/>: every <see cref="Write{T}(string, Func{DbConnection, DbTransaction, T})"/>
+    /// and <see cref="Read{T}"/> it makes joins it, and it commits only when <paramref name="work"/> ends without an exception.
+    /// </summary>
+    public async Task<T> WriteAll<T>(IReadOnlyCollection<string> keys, Func<DbConnection, DbTransaction, Task<T>> work)
+    {
+        if (s_scope.Value is { } outer && outer.Owner == this)
+        {
+            await TakeLocks(outer, keys);
+            return await work(outer.Connection, outer.Transaction);
+        }
+        return await Transaction(keys, async (c, t) =>
+        {
+            s_scope.Value = new Scope(this, c, t, [.. keys]);
+            try
+            {
+                return await work(c, t);
+            }
+            finally
+            {
+                s_scope.Value = null;
+            }
+        });
+    }
+
+    public T Read<T>(Func<DbConnection, T> work)
+    {
+        if (s_scope.Value is { } scope && scope.Owner == this) return work(scope.Connection);
+        using var connection = Open();
+        return work(connection);
+    }
+
+    /// <summary>As <see cref="Read{T}"/>, without holding a thread while a pooled connection is awaited: for the calls every request makes.</summary>
+    public async Task<T> ReadAsync<T>(Func<DbConnection, T> work)
+    {
+        if (s_scope.Value is { } scope && scope.Owner == this) return work(scope.Connection);
+        await using var connection = _postgres is not null ? await _postgres.OpenConnectionAsync() : Open();
+        return work(connection);
+    }
+
+    private async Task<T> Transaction<T>(IReadOnlyCollection<string> keys, Func<DbConnection, DbTransaction, Task<T>> work)
     {
         if (_postgres is not null)
         {
@@ -65,9 +135,9 @@ internal sealed class Database : IAsyncDisposable
             using var queued = await _queues.Enter(ordered);
             await using var connection = await _postgres.OpenConnectionAsync();
             await using var transaction = await connection.BeginTransactionAsync();
-            foreach (var key in ordered)
-                await connection.ExecuteAsync("SELECT pg_advisory_xact_lock(hashtextextended(@key, 0))", new { key }, transaction);
-            var result = work(connection, transaction);
+            foreach (var key in ordered) await Lock(connection, transaction, key);
+            CheckActingUser(connection, transaction);
+            var result = await work(connection, transaction);
             await transaction.CommitAsync();
             return result;
         }
@@ -76,7 +146,8 @@ internal sealed class Database : IAsyncDisposable
         {
             using var connection = (SqliteConnection)Open();
             using var transaction = connection.BeginTransaction(deferred: false);
-            var result = work(connection, transaction);
+            CheckActingUser(connection, transaction);
+            var result = await work(connection, transaction);
             transaction.Commit();
             return result;
         }
@@ -86,17 +157,22 @@ internal sealed class Database : IAsyncDisposable
         }
     }
 
-    public T Read<T>(Func<DbConnection, T> work)
+    /// <summary>A change inside a request's transaction may need a lock the request did not take first (SQLite's one writer holds them all).</summary>
+    private async Task TakeLocks(Scope scope, IReadOnlyCollection<string> keys)
     {
-        using var connection = Open();
-        return work(connection);
+        if (_postgres is null) return;
+        foreach (var key in keys.Order(StringComparer.Ordinal))
+            if (scope.Locks.Add(key)) await Lock(scope.Connection, scope.Transaction, key);
     }
 
-    /// <summary>As <see cref="Read{T}"/>, without holding a thread while a pooled connection is awaited: for the calls every request makes.</summary>
-    public async Task<T> ReadAsync<T>(Func<DbConnection, T> work)
+    private static Task Lock(DbConnection connection, DbTransaction transaction, string key) =>
+        connection.ExecuteAsync("SELECT pg_advisory_xact_lock(hashtextextended(@key, 0))", new { key }, transaction);
+
+    private static void CheckActingUser(DbConnection connection, DbTransaction transaction)
     {
-        await using var connection = _postgres is not null ? await _postgres.OpenConnectionAsync() : Open();
-        return work(connection);
+        if (ActingUser is not { } userId) return;
+        if (connection.ExecuteScalar<long>("SELECT COUNT(*) FROM users WHERE id = @userId", new { userId }, transaction) == 0)
+            throw new BadInput(StatusCodes.Status401Unauthorized, "The account no longer exists");
     }
 
     /// <summary>True when the store answers a query.</summary>

@@ -16,6 +16,8 @@ using Orvo.Game.Hud.Root;
 using Orvo.Game.Progression;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
+using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.Decals;
 using Orvo.Game.Units.Stats;
 using Orvo.Raylib.Host;
 

@@ -33,7 +33,7 @@ public sealed class ActiveRepeatableQuest : IObjectiveContainer
     /// <summary>Grants the items; a fake in tests. True when the backend took the grant.</summary>
     [JsonIgnore]
     public static Func<List<ItemAmount>, Task<bool>> GrantItems { get; set; } = items =>
-        InventoryManager.Instance?.AddItem(items, false) ?? Task.FromResult(false);
+        InventoryManager.Instance?.AddItem(items, false).Made() ?? Task.FromResult(false);
 
     [JsonIgnore] public bool IsCompleted => (objectivesProgress ?? []).All(c => c is null || c.IsCompleted);
     [JsonIgnore] public string Title => Translations.GetOrNull("quest/" + questId + "/title") ?? questId + " Title";

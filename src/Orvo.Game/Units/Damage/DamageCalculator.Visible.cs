@@ -7,7 +7,6 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Heroes;
-using Orvo.Game.Hud;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Effects;
 using Orvo.Game.Units.StatusEffects;
@@ -109,7 +108,7 @@ public static partial class DamageCalculator
                 text.presetId = "enemy";
                 break;
         }
-        DamageTextManager.Instance?.SpawnDamageText(text);
+        CombatTexts.Show(text);
     }
 
     /// <summary>

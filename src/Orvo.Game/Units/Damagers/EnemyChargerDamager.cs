@@ -1,7 +1,6 @@
 using Orvo.Engine.Physics;
 using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;

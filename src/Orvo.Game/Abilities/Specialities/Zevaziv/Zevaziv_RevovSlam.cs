@@ -7,6 +7,7 @@ using Orvo.Game.Hud.Markers;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damagers;
+using Orvo.Game.Units.Decals;
 
 namespace Orvo.Game.Abilities.Specialities.Zevaziv;
 

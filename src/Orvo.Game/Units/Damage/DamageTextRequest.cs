@@ -2,9 +2,8 @@ using System.Numerics;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Units.Damage;
 
-namespace Orvo.Game.Hud;
+namespace Orvo.Game.Units.Damage;
 
 /// <summary>One floating combat text: its preset, look, place and what it says.</summary>
 public sealed class DamageTextRequest

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Scenes;
 
-namespace Orvo.Game.Hud;
+namespace Orvo.Game.Units.Decals;
 
 /// <summary>A warning of an area attack on the ground: which decal, where, how big, for how long, and its callbacks.</summary>
 public struct AttackIndicatorRequest
