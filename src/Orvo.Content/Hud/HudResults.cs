@@ -122,13 +122,14 @@ internal static class HudResults
         ui.addedItemUiPrefab = RewardRows.RarityIcon;
         ui.stageRewardUiParent = rewardRow.Transform;
         ui.addedItemUiParent = rewardRow.Transform;
-        var stats = Kit.Node("Stats").Place(new Vector2(0.5f), new Vector2(520, -130), new Vector2(220, 112)).Surface(Palette.Sunken, ThemeSprites.PanelSmall);
+        // Wide enough for "Killed Enemies : 120" in either language, and clear of the reward row on its left.
+        var stats = Kit.Node("Stats").Place(new Vector2(0.5f), new Vector2(560, -130), new Vector2(300, 112)).Surface(Palette.Sunken, ThemeSprites.PanelSmall);
         var time = Line(out var timeLabel, 26, true, Palette.Accent, TextAlign.Right);
-        var kills = Line(out var killsLabel, 26, true, Palette.Text, TextAlign.Right);
+        var kills = Line(out var killsLabel, 19, true, Palette.Text, TextAlign.Right);
         stats.Add(Kit.Image(Icons.Get(IconId.Clock, 64), Palette.Accent, "Clock").Place(new Vector2(0f, 0.5f), new Vector2(30, 24), new Vector2(28, 28)),
-            time.Place(new Vector2(1f, 0.5f), new Vector2(-80, 24), new Vector2(130, 32)),
+            time.Place(new Vector2(1f, 0.5f), new Vector2(-130, 24), new Vector2(230, 32)),
             Kit.Image(Icons.Get(IconId.Sword, 64), Color.White, "Kills").Place(new Vector2(0f, 0.5f), new Vector2(30, -24), new Vector2(28, 28)),
-            kills.Place(new Vector2(1f, 0.5f), new Vector2(-80, -24), new Vector2(130, 32)));
+            kills.Place(new Vector2(1f, 0.5f), new Vector2(-130, -24), new Vector2(236, 32)));
         ui.stageDuration_Txt = timeLabel;
         ui.killedEnemies_Txt = killsLabel;
 
@@ -175,6 +176,9 @@ internal static class HudResults
         ribbon.Add(Translated("hud/result/failed", 56, true, Palette.Text).Stretch());
         var lobby = Kit.Button(out var lobbyButton, "Lobby", ui.OnClick_ToLobby, ButtonKind.Secondary);
         Retitle(lobby, "hud/result/lobby");
+        // Until the prologue is won the lobby sends the player straight back in; the button says so.
+        ui.failedLobbyTxt = lobby.GetComponentInChildren<Label>(includeInactive: true);
+        ui.lobbyGateStage = Stages.Chapters.Prologue.Final;
         var retry = Kit.Button(out var retryButton, "Retry", ui.OnClick_RetryStage);
         Retitle(retry, "hud/result/retry");
         var buttons = Kit.Node("Buttons").Row(Space.L, lobby, retry).Align(TextAlign.Center)

@@ -139,12 +139,16 @@ public sealed partial class UserSettings
             render.QualityLevel = VisualQuality;
             // Detail decides how far away trees and props keep their full shape: 0 is the highest level.
             render.LodBias = LodBiasOf(VisualQuality);
+            render.SmallestPixels = SmallestPixelsOf(VisualQuality);
         }
         Log.Info("Change Visual Quality: " + value);
         ReapplyShadowsLater().Forget("shadow level after a quality change");
     }
 
     public static float LodBiasOf(int quality) => quality switch { <= 0 => 2f, 1 => 1f, _ => 0.5f };
+
+    /// <summary>How narrow a prop may grow on the picture before it is left out: far flowers and stones at the lower levels.</summary>
+    public static float SmallestPixelsOf(int quality) => quality switch { <= 0 => 1f, 1 => 2f, _ => 3f };
 
     // The quality level resets the shadow knobs, so the stored shadow level goes back on a little later.
     private async Task ReapplyShadowsLater()

@@ -17,6 +17,7 @@ using Orvo.Game.Progression;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
 using Orvo.Game.Tests.Units;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Stats;
 using Orvo.Game.Units.Utilities;
 using Time = Orvo.Engine.Timing.Time;
@@ -247,7 +248,7 @@ public sealed class HudFlowTests : UnitWorld
         ui.ShowResultScreen(true);
         Step();
         Assert.Equal("02:05", ui.stageDuration_Txt.Text);
-        Assert.Equal("9", ui.killedEnemies_Txt.Text);
+        Assert.Equal("Killed Enemies : 9", ui.killedEnemies_Txt.Text);
         Assert.Equal([true, false, false], ui.stageObjective_Checks.Select(c => c.ActiveSelf));
         Assert.Equal([true, true, false], ui.stageObjective_Checks_Container.Select(c => c.ActiveSelf));
         // No chapter holds this stage, so there is no next one to offer.

@@ -6,6 +6,7 @@ using Orvo.Engine.Ui.Text;
 using Orvo.Game.Foundation.Ui.Buttons;
 using Orvo.Game.Hud.Controls;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Hud.Root;
 

@@ -8,6 +8,7 @@ using Orvo.Game.Hud.Results;
 using Orvo.Game.Hud.Root;
 using Orvo.Game.Progression.Stages;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Tools.Discovery;
 
 namespace Orvo.Tools.Shots.Stagings;
