@@ -91,7 +91,9 @@ public static class LoadingFigures
         var model = FigureBuilder.Build(hero.Figure);
         film.Model = model.Instantiate;
         film.Idle = model.Clips.Idle;
-        film.Jump = model.Clips.Jump;
+        // The card's hop shows the hero cheering: the jump clip of play falls with outstretched arms, which on a card
+        // reads as a figure left unposed.
+        film.Jump = model.Clips.Victory;
     }
 
     private static GameObject Eye(float x) => Image(ThemeSprites.Circle, Palette.Backdrop, "Eye").Anchor(new(0.5f, 0.5f), new(x, 14), new(16, 20));
