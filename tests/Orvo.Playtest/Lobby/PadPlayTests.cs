@@ -53,6 +53,13 @@ public sealed class PadPlayTests : IDisposable
         play.Press(PadButton.DpadRight);
         play.Wait(0.3f);
         _pictures.Take(play, "pad-pause");
+        // The pause screen opens the settings over itself; back closes them and leaves the game paused.
+        await play.PadPress("Settings");
+        await play.WaitForText("Frame rate");
+        _pictures.Take(play, "pad-settings");
+        play.PadBack();
+        await play.WaitForTextGone("Frame rate");
+        Assert.True(Game.Hud.Root.GameplayUI.Instance is { IsPaused: true }, "closing the settings left the pause screen");
         await play.PadPress("Lobby");
         await play.PadPress("Proceed");
         await play.WaitUntil(() => Arrival.InLobby(play), "the lobby again", 6000);
