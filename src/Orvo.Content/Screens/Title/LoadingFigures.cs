@@ -62,6 +62,8 @@ public static class LoadingFigures
         Film(id, film);
         var shadow = Image(ThemeSprites.Circle, Palette.Shadow, "Shadow").Anchor(new(0.5f, 0), new(0, Rest - 10), new(120, 22));
         var name = Text(NameOf(id), TypeScale.Caption with { Color = Palette.Text, Bold = true }, TextAlign.Center).Anchor(new(0.5f, 0), new(0, 0), new(Width, 30));
+        name.GetComponent<Engine.Ui.Text.Label>()!.Wrap = false;
+        name.GetComponent<Engine.Ui.Text.Label>()!.MinFontSize = TypeScale.Caption.Size * 0.7f;
         o.Add(shadow, body, name);
         animator.Machine = new StateMachine("Figure")
             .State("Idle", Bob(0.9f, 5f, loop: true))
