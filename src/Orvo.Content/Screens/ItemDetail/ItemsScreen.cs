@@ -37,6 +37,9 @@ public static class ItemsScreen
         ring.SetActive(false);
         icon.SetActive(false);
         cell.button = o.AddComponent<Button>();
+        // The frame takes the pointer for the whole cell (kit images let pointers through), and shows its hover.
+        cell.frame!.RaycastTarget = true;
+        cell.button.TargetGraphic = cell.frame;
         KitParts.Sounding(o, cell.button.Clicked);
     });
 
