@@ -52,8 +52,8 @@ public partial class ReruCombat : UnitCombat
         Hitbox?.Setup();
         BuildCombatData();
         SubscribeToQteManager();
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
-        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange += GameplayStateChangeHandler;
         onInitDone?.Invoke();
     }
 
@@ -62,7 +62,7 @@ public partial class ReruCombat : UnitCombat
         base.OnDestroy();
         UnsubFromQteManager();
         Disarm();
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
         foreach (var result in AttackResults) result.OnAttackReady -= OnAttackReadyHandler;
     }
 
@@ -235,7 +235,7 @@ public partial class ReruCombat : UnitCombat
 
     public override void SetAttackEnd()
     {
-        if (GameplayManager.Instance?.currentState != GameplayState.Combat || CurrentAttack is null || _endAttack) return;
+        if (StageState.Current?.currentState != GameplayState.Combat || CurrentAttack is null || _endAttack) return;
         RemoveImmunity();
         IsAttackReady = false;
         _endAttack = true;

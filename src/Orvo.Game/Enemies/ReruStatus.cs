@@ -1,7 +1,6 @@
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
@@ -83,7 +82,7 @@ public class ReruStatus : UnitStatus
     public override void TakeDamage(DamageRequest dmgReq, ref DamageResult dmgRes, bool onlyTriggerEvent)
     {
         dmgRes = default;
-        if (GameplayManager.Instance?.currentState == GameplayState.Combat && dmgReq.Attacker is HeroCombat) return;
+        if (StageState.Current?.currentState == GameplayState.Combat && dmgReq.Attacker is HeroCombat) return;
         CheckDamageImpact(dmgReq);
     }
 

@@ -32,7 +32,6 @@ internal static class UpwardReferences
         Enemies/EnemyController.cs -> Stage
         Enemies/EnemyStageLink.cs -> Stage
         Enemies/ReruCombat.cs -> Stage
-        Enemies/ReruStatus.cs -> Stage
         Foundation/Data/GameDatabase.Units.cs -> Heroes
         Foundation/Data/GameDatabase.Units.cs -> Units
         Foundation/Data/GameDatabase.cs -> Enemies
@@ -59,7 +58,6 @@ internal static class UpwardReferences
         Heroes/HeroCombat.Camera.cs -> Hud
         Heroes/HeroCombat.Camera.cs -> Rendering
         Heroes/HeroCombat.Commands.cs -> Stage
-        Heroes/HeroCombat.Dodge.cs -> Stage
         Heroes/HeroCombat.Execution.cs -> Rendering
         Heroes/HeroCombat.Targeting.cs -> Rendering
         Heroes/HeroCombat.cs -> Rendering
@@ -75,7 +73,6 @@ internal static class UpwardReferences
         Heroes/States/HeroAttackState.cs -> Rendering
         Heroes/States/HeroStunStates.cs -> Stage
         Heroes/TeamHeroAI.Moves.cs -> Stage
-        Heroes/TeamHeroAI.cs -> Stage
         Hud/Maps/FullMapSystem.cs -> DevTools
         Hud/Results/StageResultUI_HeroLevel.cs -> HeroScreens
         Hud/Root/GameplayUI.Pause.cs -> Lobby
@@ -170,7 +167,6 @@ internal static class UpwardReferences
         Units/Movement/GroundChecker.cs -> Heroes
         Units/Movement/GroundChecker.cs -> OpenWorld
         Units/Presentation/AimController.cs -> OpenWorld
-        Units/Presentation/AimController.cs -> Stage
         Units/Presentation/UnitAnimationController.cs -> Heroes
         Units/Presentation/UnitStep.cs -> Rendering
         Units/Presentation/UnitStepSO.cs -> Rendering
@@ -184,10 +180,7 @@ internal static class UpwardReferences
         Units/Stats/NeededItemList.cs -> Inventory
         Units/Stats/StatAttributeSets.cs -> DevTools
         Units/Stats/StatAttributeSets.cs -> Enemies
-        Units/StatusEffects/DamageOvertimeLogic.cs -> Stage
-        Units/StatusEffects/HealLogic.cs -> Stage
         Units/StatusEffects/StatusEffectFactory.cs -> Heroes
-        Units/StatusEffects/StatusEffectInstance.cs -> Stage
         Units/StatusEffects/StatusPotency.cs -> Heroes
         Units/TimeScalableObject.cs -> Stage
         Units/UnitCombat.Qte.cs -> Stage
