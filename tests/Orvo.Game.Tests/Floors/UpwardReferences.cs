@@ -1,3 +1,4 @@
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Inventory.Popups;
 using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Lobby.Currency;
@@ -96,6 +97,8 @@ internal static class UpwardReferences
         Inventory/InventoryManager.Lookups.cs -> Heroes
         Inventory/InventoryManager.Spending.cs -> Progression
         Inventory/ItemSO.cs -> Progression
+        Inventory/Levelling/EquipmentLevel.cs -> Heroes
+        Inventory/Levelling/HeroLevel.cs -> Heroes
         Inventory/Rewards/RewardGetNotification.cs -> Stage
         Inventory/Rewards/SimpleEpicPopup.cs -> Stage
         Progress/PlayerDataManager.Daily.cs -> Progression
@@ -170,14 +173,7 @@ internal static class UpwardReferences
         Units/Presentation/UnitAnimationController.cs -> Heroes
         Units/Presentation/UnitStep.cs -> Rendering
         Units/Presentation/UnitStepSO.cs -> Rendering
-        Units/Stats/AscensionPayment.cs -> Inventory
-        Units/Stats/AscensionPayment.cs -> Progress
-        Units/Stats/EquipmentLevel.cs -> Heroes
-        Units/Stats/EquipmentLevel.cs -> Inventory
-        Units/Stats/HeroLevel.Ascension.cs -> Inventory
-        Units/Stats/HeroLevel.cs -> Heroes
-        Units/Stats/HeroLevel.cs -> Inventory
-        Units/Stats/NeededItemList.cs -> Inventory
+        Units/Stats/EquipmentStatAttributesSO.cs -> Inventory
         Units/Stats/StatAttributeSets.cs -> DevTools
         Units/Stats/StatAttributeSets.cs -> Enemies
         Units/StatusEffects/StatusEffectFactory.cs -> Heroes

@@ -80,7 +80,7 @@ public class PaidForNothingTests
         var database = new GameObject("Game Database").AddComponent<GameDatabase>();
         database.HeroDatabase.AllHero.Add(new Game.Heroes.HeroDataSO
         {
-            BasicInfo = { heroID = "zari" }, talentUpgradeMaterials = [new Game.Units.Stats.NeededItemList([new ItemAmount("gold", 50)])],
+            BasicInfo = { heroID = "zari" }, talentUpgradeMaterials = [new Game.Inventory.Levelling.NeededItemList([new ItemAmount("gold", 50)])],
         });
         database.Init();
         database.WeaponStatSetSO = Content.Heroes.Shared.HeroStatSets.Weapon;
@@ -98,7 +98,7 @@ public class PaidForNothingTests
         backend.Faults.Fail("item/updateCustomJson");
         var made = change switch
         {
-            "recalibration" => await zari.RecalibrateSubStat(Game.Units.Stats.EquipmentType.Weapon),
+            "recalibration" => await zari.RecalibrateSubStat(Game.Inventory.Levelling.EquipmentType.Weapon),
             "mastery point" => await MasteryPoint(zari),
             _ => await zari.SkillTree!.Talent(Game.Units.Attacks.HeroAttributeType.Skill)!.TryLevelUp(),
         };

@@ -1,4 +1,5 @@
 using Orvo.Engine.Platform;
+using Orvo.Game.Inventory.Levelling;
 
 namespace Orvo.Game.Units.Stats;
 

@@ -3,8 +3,9 @@ using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
+using Orvo.Game.Units.Stats;
 
-namespace Orvo.Game.Units.Stats;
+namespace Orvo.Game.Inventory.Levelling;
 
 public enum EquipmentType { Weapon = 0, Armor = 1, SubArmor = 2 }
 
