@@ -16,6 +16,8 @@ namespace Orvo.Game.Enemies;
 /// </summary>
 public partial class ReruCombat : UnitCombat
 {
+    public override bool ScalesOnAttackOnly => true;
+
     private bool _isAttackReady;
     private bool _endAttack;
 

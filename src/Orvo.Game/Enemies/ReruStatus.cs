@@ -11,6 +11,9 @@ namespace Orvo.Game.Enemies;
 /// <summary>The companion's status: it never loses health; medium and heavy hits knock it up.</summary>
 public class ReruStatus : UnitStatus
 {
+    /// <summary>The companion takes a hit as it comes, without the formula.</summary>
+    public override bool TakesRawDamage => true;
+
     private ReruController? _cont;
     private bool _isTrialReru;
 

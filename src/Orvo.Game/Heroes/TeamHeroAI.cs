@@ -18,7 +18,7 @@ namespace Orvo.Game.Heroes;
 /// machine to walk, run or jump. Out of combat it keeps to its pin point; in combat it picks enemies, closes in,
 /// presses the basic attack and backs off to watch. While it is enabled the hero loses no health.
 /// </summary>
-public sealed partial class TeamHeroAI : Component
+public sealed partial class TeamHeroAI : Component, IPartyFollower
 {
     public const float MAX_DISTANCE_TO_PINPOINT = 20f;
     private const float ObstacleCheckInterval = 0.25f;

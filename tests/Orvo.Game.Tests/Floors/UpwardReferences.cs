@@ -19,7 +19,6 @@ internal static class UpwardReferences
     private const string List = """
         Abilities/EnemyAttackLogic/General_AOE.Blast.cs -> Hud
         Abilities/EnemyAttackLogic/General_ChannelingMagic.cs -> Stage
-        Abilities/EnemyAttackLogic/General_SendStatusEffectToHero.cs -> Stage
         Abilities/EnemyAttackLogic/RedeVede_ThunderRoar.cs -> Rendering
         Abilities/ReruAttackLogic/General_AOE.cs -> Hud
         Abilities/Specialities/Rivud/Rivud_DualConvergence.cs -> Rendering
@@ -72,7 +71,6 @@ internal static class UpwardReferences
         Heroes/Input/InputHandler.cs -> Stage
         Heroes/Mastery/MasteryLogicBase.Events.cs -> Stage
         Heroes/States/HeroAttackState.cs -> Rendering
-        Heroes/States/HeroStunStates.cs -> Stage
         Heroes/TeamHeroAI.Moves.cs -> Stage
         Hud/Maps/FullMapSystem.cs -> DevTools
         Hud/Results/StageResultUI_HeroLevel.cs -> HeroScreens
@@ -151,18 +149,12 @@ internal static class UpwardReferences
         Stage/StageAssetLister.cs -> Story
         Units/Attacks/AttackDamage.cs -> Enemies
         Units/Attacks/AttackDamage.cs -> Heroes
-        Units/Damage/DamageCalculator.Send.cs -> Enemies
         Units/Damage/DamageCalculator.Send.cs -> Heroes
         Units/Damage/DamageCalculator.Send.cs -> Stage
-        Units/Damage/DamageCalculator.Steps.cs -> Enemies
         Units/Damage/DamageCalculator.Steps.cs -> Heroes
-        Units/Damage/DamageCalculator.Visible.cs -> Enemies
-        Units/Damage/DamageCalculator.Visible.cs -> Heroes
-        Units/Damage/DamageCalculator.cs -> Enemies
         Units/Damage/DamageCalculator.cs -> Heroes
         Units/Damage/DamageRequest.cs -> Heroes
         Units/Damagers/EnemyChargerDamager.cs -> Abilities
-        Units/Damagers/UnitProjectile.cs -> Stage
         Units/Decals/SkillDecalBase.cs -> Heroes
         Units/Hits/Hitbox.cs -> Enemies
         Units/Hits/Hitbox.cs -> Heroes
@@ -173,7 +165,6 @@ internal static class UpwardReferences
         Units/Presentation/UnitAnimationController.cs -> Heroes
         Units/Presentation/UnitStep.cs -> Rendering
         Units/Presentation/UnitStepSO.cs -> Rendering
-        Units/Stats/EquipmentStatAttributesSO.cs -> Inventory
         Units/Stats/StatAttributeSets.cs -> DevTools
         Units/Stats/StatAttributeSets.cs -> Enemies
         Units/StatusEffects/StatusEffectFactory.cs -> Heroes
@@ -182,7 +173,5 @@ internal static class UpwardReferences
         Units/UnitCombat.Qte.cs -> Stage
         Units/UnitController.cs -> Heroes
         Units/UnitController.cs -> Rendering
-        Units/UnitStatus.Damage.cs -> Heroes
-        Units/UnitStatus.Immunity.cs -> Stage
         """;
 }

@@ -7,8 +7,6 @@ using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Inventory.Levelling;
 
-public enum EquipmentType { Weapon = 0, Armor = 1, SubArmor = 2 }
-
 /// <summary>
 /// One of a hero's three built-in pieces: always level 1, raised only by ascension (phases 0 to 5). It gives its
 /// main stats and the one sub-stat chosen for it.

@@ -1,5 +1,4 @@
 using Orvo.Engine.Platform;
-using Orvo.Game.Inventory.Levelling;
 
 namespace Orvo.Game.Units.Stats;
 
