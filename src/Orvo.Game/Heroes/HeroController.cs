@@ -57,6 +57,8 @@ public class HeroController : UnitController
 
     public override GameplayObjectType GameplayObjectType => GameplayObjectType.Hero;
 
+    protected override bool IsControlledHero => GetComponent<ActiveHero>() is not null;
+
     public bool ShowVisualStateSetting => _visualStateCont is not null;
 
     protected override void OnCreate()

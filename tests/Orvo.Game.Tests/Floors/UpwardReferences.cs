@@ -57,7 +57,6 @@ internal static class UpwardReferences
         Heroes/Followers/TeamHeroCombatStates.cs -> Stage
         Heroes/HeroCombat.Camera.cs -> Hud
         Heroes/HeroCombat.Camera.cs -> Rendering
-        Heroes/HeroCombat.Commands.cs -> Stage
         Heroes/HeroCombat.Execution.cs -> Rendering
         Heroes/HeroCombat.Targeting.cs -> Rendering
         Heroes/HeroCombat.cs -> Rendering
@@ -67,7 +66,6 @@ internal static class UpwardReferences
         Heroes/HeroController.cs -> Stage
         Heroes/HeroMovement.RootMotion.cs -> Stage
         Heroes/HeroStage.cs -> Stage
-        Heroes/HeroStatus.Effects.cs -> Stage
         Heroes/Input/InputHandler.cs -> Stage
         Heroes/Mastery/MasteryLogicBase.Events.cs -> Stage
         Heroes/States/HeroAttackState.cs -> Rendering
@@ -149,29 +147,16 @@ internal static class UpwardReferences
         Stage/StageAssetLister.cs -> Story
         Units/Attacks/AttackDamage.cs -> Enemies
         Units/Attacks/AttackDamage.cs -> Heroes
-        Units/Damage/DamageCalculator.Send.cs -> Heroes
-        Units/Damage/DamageCalculator.Send.cs -> Stage
-        Units/Damage/DamageCalculator.Steps.cs -> Heroes
-        Units/Damage/DamageCalculator.cs -> Heroes
         Units/Damage/DamageRequest.cs -> Heroes
         Units/Damagers/EnemyChargerDamager.cs -> Abilities
         Units/Decals/SkillDecalBase.cs -> Heroes
-        Units/Hits/Hitbox.cs -> Enemies
-        Units/Hits/Hitbox.cs -> Heroes
-        Units/Movement/GroundChecker.cs -> Enemies
-        Units/Movement/GroundChecker.cs -> Heroes
-        Units/Movement/GroundChecker.cs -> OpenWorld
         Units/Presentation/AimController.cs -> OpenWorld
-        Units/Presentation/UnitAnimationController.cs -> Heroes
         Units/Presentation/UnitStep.cs -> Rendering
         Units/Presentation/UnitStepSO.cs -> Rendering
         Units/Stats/StatAttributeSets.cs -> DevTools
         Units/Stats/StatAttributeSets.cs -> Enemies
-        Units/StatusEffects/StatusEffectFactory.cs -> Heroes
-        Units/StatusEffects/StatusPotency.cs -> Heroes
         Units/TimeScalableObject.cs -> Stage
         Units/UnitCombat.Qte.cs -> Stage
-        Units/UnitController.cs -> Heroes
         Units/UnitController.cs -> Rendering
         """;
 }

@@ -1,5 +1,3 @@
-using Orvo.Game.Heroes;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.StatusEffects;
 using EngineWorld = Orvo.Engine.Scenes.World;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orvo.Game.Heroes;
 using Orvo.Game.Units.Stats;
 using EngineWorld = Orvo.Engine.Scenes.World;
 

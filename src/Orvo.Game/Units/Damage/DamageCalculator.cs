@@ -1,4 +1,3 @@
-using Orvo.Game.Heroes;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
 
