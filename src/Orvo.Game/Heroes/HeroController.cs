@@ -189,6 +189,14 @@ public class HeroController : UnitController
         if (OverlayAt(index) is { } overlay) Hud.Markers.OverlayEffectManager.Instance?.DeactivateOverlay(overlay.Name);
     }
 
+    /// <summary>Every overlay of this hero off: a hero who falls mid-move leaves no frame on the screen.</summary>
+    public void DeactivateOverlays()
+    {
+        if (Hud.Markers.OverlayEffectManager.Instance is not { } overlays) return;
+        foreach (var overlay in heroSO?.OverlayEffects ?? [])
+            if (overlay is not null) overlays.DeactivateOverlay(overlay.Name);
+    }
+
     private Template? OverlayAt(int index) =>
         heroSO?.OverlayEffects is { } list && index >= 0 && index < list.Count ? list[index] : null;
 }

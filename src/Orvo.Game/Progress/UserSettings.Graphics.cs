@@ -25,6 +25,7 @@ public sealed partial class UserSettings
             return;
         }
         ChangeFrameRateCap(Store.GetFloat(FrameRateCapKey, preset.frameRateCap));
+        ChangeVerticalSync(Store.GetInt(VerticalSyncKey, 0));
         ChangeRenderScale(Store.GetFloat(RenderScaleKey, preset.renderScale));
         ChangeShadowCascade(Store.GetFloat(ShadowCascadeKey, preset.shadowCascade));
         ChangeRenderDistance(Store.GetFloat(RenderDistanceKey, preset.renderDistance));
@@ -69,6 +70,14 @@ public sealed partial class UserSettings
         App.TargetFrameRate = Level(value);
         Log.Info("Frame Rate cap: " + App.TargetFrameRate);
         Store.SetFloat(FrameRateCapKey, value);
+    }
+
+    /// <summary>1 waits for the display's refresh before each frame (no tearing); the frame cap still holds under it.</summary>
+    public void ChangeVerticalSync(int value)
+    {
+        App.VerticalSync = value == 1;
+        Log.Info("Vertical sync: " + (App.VerticalSync ? "on" : "off"));
+        Store.SetInt(VerticalSyncKey, value == 1 ? 1 : 0);
     }
 
     /// <summary>The value is the wanted rendering height in units of 1080 lines.</summary>
@@ -130,12 +139,16 @@ public sealed partial class UserSettings
             render.QualityLevel = VisualQuality;
             // Detail decides how far away trees and props keep their full shape: 0 is the highest level.
             render.LodBias = LodBiasOf(VisualQuality);
+            render.SmallestPixels = SmallestPixelsOf(VisualQuality);
         }
         Log.Info("Change Visual Quality: " + value);
         ReapplyShadowsLater().Forget("shadow level after a quality change");
     }
 
     public static float LodBiasOf(int quality) => quality switch { <= 0 => 2f, 1 => 1f, _ => 0.5f };
+
+    /// <summary>How narrow a prop may grow on the picture before it is left out: far flowers and stones at the lower levels.</summary>
+    public static float SmallestPixelsOf(int quality) => quality switch { <= 0 => 1f, 1 => 2f, _ => 3f };
 
     // The quality level resets the shadow knobs, so the stored shadow level goes back on a little later.
     private async Task ReapplyShadowsLater()

@@ -61,9 +61,7 @@ public sealed partial class GlobalSceneManager : Component, IGlobalManager
 
     public void CheckCurrentSceneType()
     {
-        if (PlayerInputManager.Instance is not { } input) return;
-        if (CurrentSceneType == SceneType.Gameplay) input.HideCursor();
-        else input.ShowCursor();
+        PlayerInputManager.Instance?.ResetCursorForScene(CurrentSceneType == SceneType.Gameplay);
     }
 
     /// <summary>Editor action: the scene names behind <see cref="NonGameplaySceneAssets"/>.</summary>

@@ -143,4 +143,10 @@ public sealed partial class GameplayUI : GameplayOverlayUI, IHudControls
         if (GameplayUI_Bus.Hud == this) GameplayUI_Bus.Hud = null;
         UnsubCurrentGauge();
     }
+
+    // Off the stage's HUD the pad steers the menus again.
+    protected override void OnDisable()
+    {
+        if (!World.IsDisposed) World.System<Engine.Ui.UiSystem>().Navigation.Suspended = false;
+    }
 }
