@@ -98,7 +98,7 @@ public class PaidForNothingTests
         backend.Faults.Fail("item/updateCustomJson");
         var made = change switch
         {
-            "recalibration" => await zari.RecalibrateSubStat(Game.Inventory.Levelling.EquipmentType.Weapon),
+            "recalibration" => await zari.RecalibrateSubStat(Game.Units.Stats.EquipmentType.Weapon),
             "mastery point" => await MasteryPoint(zari),
             _ => await zari.SkillTree!.Talent(Game.Units.Attacks.HeroAttributeType.Skill)!.TryLevelUp(),
         };
