@@ -23,11 +23,9 @@ internal static class UpwardReferences
         Abilities/ReruAttackLogic/General_AOE.cs -> Hud
         Abilities/Specialities/Rivud/Rivud_DualConvergence.cs -> Rendering
         Abilities/Specialities/SoldierB/Mastery/SoldierB_Choices.cs -> Stage
-        Abilities/Specialities/Zevaziv/FollowerStep.cs -> Rendering
         Abilities/Specialities/Zevaziv/Zevaziv_RevovSlam.cs -> Hud
         Audio/Components/SceneBGMPlayer.cs -> Stage
         Enemies/Companion/ReruStateBase.cs -> Stage
-        Enemies/Data/EnemyDataSO.cs -> Progression
         Enemies/EnemyController.cs -> Hud
         Enemies/EnemyController.cs -> Stage
         Enemies/EnemyStageLink.cs -> Stage
@@ -92,7 +90,6 @@ internal static class UpwardReferences
         Inventory/InventoryManager.Grants.cs -> Progression
         Inventory/InventoryManager.Lookups.cs -> Heroes
         Inventory/InventoryManager.Spending.cs -> Progression
-        Inventory/ItemSO.cs -> Progression
         Inventory/Levelling/EquipmentLevel.cs -> Heroes
         Inventory/Levelling/HeroLevel.cs -> Heroes
         Inventory/Rewards/RewardGetNotification.cs -> Stage
@@ -151,8 +148,6 @@ internal static class UpwardReferences
         Units/Damagers/EnemyChargerDamager.cs -> Abilities
         Units/Decals/SkillDecalBase.cs -> Heroes
         Units/Presentation/AimController.cs -> OpenWorld
-        Units/Presentation/UnitStep.cs -> Rendering
-        Units/Presentation/UnitStepSO.cs -> Rendering
         Units/Stats/StatAttributeSets.cs -> DevTools
         Units/Stats/StatAttributeSets.cs -> Enemies
         Units/TimeScalableObject.cs -> Stage
