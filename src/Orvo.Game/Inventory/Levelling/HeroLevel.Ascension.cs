@@ -1,7 +1,9 @@
 using Orvo.Engine.Platform;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Levelling;
+using Orvo.Game.Units.Stats;
 
-namespace Orvo.Game.Units.Stats;
+namespace Orvo.Game.Inventory.Levelling;
 
 // Spending experience potions and materials.
 public sealed partial class HeroLevel

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 
-namespace Orvo.Game.Rendering.Ground;
+namespace Orvo.Game.Units.Ground;
 
 /// <summary>
 /// Which ground kind each splatmap channel stands for, and the lookup under a texture coordinate. The last lookup is

@@ -1,4 +1,4 @@
-namespace Orvo.Game.Progression;
+namespace Orvo.Game.Foundation.Data;
 
 /// <summary>Anything a story-quest objective can point at.</summary>
 public interface IQuestTarget

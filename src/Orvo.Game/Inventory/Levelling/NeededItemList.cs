@@ -1,6 +1,7 @@
 using Orvo.Game.Inventory;
+using Orvo.Game.Units.Stats;
 
-namespace Orvo.Game.Units.Stats;
+namespace Orvo.Game.Inventory.Levelling;
 
 /// <summary>The materials one ascension step costs.</summary>
 public sealed class NeededItemList

@@ -1,7 +1,8 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Units.Ground;
 
-namespace Orvo.Game.Rendering.Ground;
+namespace Orvo.Game.Units.Ground;
 
 /// <summary>Shows, every frame, the ground kind under this object, as the footsteps would hear it.</summary>
 public sealed class SplatmapSamplerRaycast : Component

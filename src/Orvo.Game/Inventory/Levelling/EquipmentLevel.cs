@@ -3,10 +3,9 @@ using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
+using Orvo.Game.Units.Stats;
 
-namespace Orvo.Game.Units.Stats;
-
-public enum EquipmentType { Weapon = 0, Armor = 1, SubArmor = 2 }
+namespace Orvo.Game.Inventory.Levelling;
 
 /// <summary>
 /// One of a hero's three built-in pieces: always level 1, raised only by ascension (phases 0 to 5). It gives its

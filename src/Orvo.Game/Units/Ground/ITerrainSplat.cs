@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orvo.Game.Rendering.Ground;
+namespace Orvo.Game.Units.Ground;
 
 /// <summary>A painted terrain's layer weights on its alphamap grid; x runs with the height field's columns, y with its rows.</summary>
 public interface ITerrainSplat

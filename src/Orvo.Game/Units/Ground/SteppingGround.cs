@@ -2,8 +2,9 @@ using System.Numerics;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Units.Ground;
 
-namespace Orvo.Game.Rendering.Ground;
+namespace Orvo.Game.Units.Ground;
 
 /// <summary>
 /// The marker on a walkable collider that says what it is made of under a point: one fixed kind, water with its

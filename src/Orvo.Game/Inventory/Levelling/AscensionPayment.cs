@@ -3,8 +3,9 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
+using Orvo.Game.Units.Stats;
 
-namespace Orvo.Game.Units.Stats;
+namespace Orvo.Game.Inventory.Levelling;
 
 /// <summary>
 /// Pays for one ascension step and saves it. Spending and saving are two requests, so the player is made whole when

@@ -1,11 +1,10 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Registry;
-using Orvo.Game.Heroes;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.StatusEffects;
 
-namespace Orvo.Game.Stage;
+namespace Orvo.Game.Units.StatusEffects;
 
 /// <summary>
 /// The stage's built-in status effects, requested by type by rules all over the combat. Every type is expected as a
@@ -75,7 +74,7 @@ public sealed class GeneralStatusEffectManager : Component, IGameplayObject
         instance = null;
         var data = Definition(type);
         if (victim is null) return;
-        if (data.AilmentCategory == StatusAilmentCategory.CrowdControl && victim.StatusCont is HeroStatus { HasAntiCC: true }) return;
+        if (data.AilmentCategory == StatusAilmentCategory.CrowdControl && victim.StatusCont is { AntiCcBlocksGeneralEffects: true }) return;
         DamageCalculator.SendStatusEffect(source, victim, data, out instance, true, duration);
         if (data.AilmentCategory != StatusAilmentCategory.DamageOvertime || instance is null) return;
         foreach (var potency in instance.StatusPotencyEffectInstances) potency.Value = value;

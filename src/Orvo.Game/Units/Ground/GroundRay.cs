@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 
-namespace Orvo.Game.Rendering.Ground;
+namespace Orvo.Game.Units.Ground;
 
 /// <summary>
 /// The one ray that footsteps and step effects cast to learn what is underfoot: from 1 above a point straight down,

@@ -3,8 +3,9 @@ using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
+using Orvo.Game.Units.Stats;
 
-namespace Orvo.Game.Units.Stats;
+namespace Orvo.Game.Inventory.Levelling;
 
 /// <summary>
 /// A hero's level and ascension phase, kept in its owned record: experience by the hero table up to the phase's cap,

@@ -1,4 +1,4 @@
-namespace Orvo.Game.Rendering.Ground;
+namespace Orvo.Game.Units.Ground;
 
 /// <summary>What a walkable surface is made of; footstep sounds and prints are keyed by it.</summary>
 public enum GroundType
