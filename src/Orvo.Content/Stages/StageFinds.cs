@@ -11,7 +11,7 @@ using Orvo.Game.Inventory.Chests;
 using Orvo.Game.OpenWorld;
 using Orvo.Game.Progression;
 using Orvo.Game.Stage;
-using Orvo.Game.Story;
+using Orvo.Game.Story.Dialogue;
 
 namespace Orvo.Content.Stages;
 

@@ -5,7 +5,7 @@ using Orvo.Content.Theme;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.OpenWorld;
-using Orvo.Game.Story;
+using Orvo.Game.Story.Dialogue;
 using GameClip = Orvo.Game.Units.Attacks.ClipSet;
 
 namespace Orvo.Content.Stages;

@@ -2,7 +2,7 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Stage;
 
-namespace Orvo.Game.Story;
+namespace Orvo.Game.Story.Cutscenes;
 
 /// <summary>
 /// A developer's skip button over a cutscene timeline: in a development build it shows while a timeline plays and

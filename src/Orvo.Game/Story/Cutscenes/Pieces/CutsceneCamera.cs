@@ -1,0 +1,62 @@
+using Orvo.Engine.Animation;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Game.Story.Cutscenes;
+
+/// <summary>The cutscene camera's clip player: it plays a clip on the camera and says when the clip ends.</summary>
+public sealed class CutsceneCamera : Component
+{
+    public Animator? animationPlayer;
+
+    public event Action? AnimationComplete;
+
+    public void PlayAnimation(AnimationClip clip)
+    {
+        animationPlayer ??= GetComponent<Animator>() ?? AddComponent<Animator>();
+        var state = animationPlayer.Restart(clip);
+        state.Ended = _ =>
+        {
+            Engine.Platform.Log.Info("Animation ended");
+            AnimationComplete?.Invoke();
+        };
+    }
+}
+
+/// <summary>Plays a clip on the cutscene camera; with <see cref="waitAnimationEnd"/> the camera list waits for it.</summary>
+public sealed class Action_CamAnimationClip : Action_CameraBase
+{
+    public AnimationClip? animationClip;
+    public bool waitAnimationEnd;
+    public CutsceneCamera? cam;
+
+    public override string Title => (animationClip is null ? "Animation" : "Animation (" + animationClip.Name + ")") + (waitAnimationEnd ? " - [WAIT]" : "");
+
+    public override void PlayAction()
+    {
+        cam = Camera?.GameObject.GetComponent<CutsceneCamera>();
+        if (cam is null || animationClip is null)
+        {
+            ActionStarted(this, NextActionRequest.Immediate);
+            return;
+        }
+        cam.PlayAnimation(animationClip);
+        if (!waitAnimationEnd)
+        {
+            ActionStarted(this, NextActionRequest.Immediate);
+            return;
+        }
+        cam.AnimationComplete -= AnimationComplete;
+        cam.AnimationComplete += AnimationComplete;
+    }
+
+    public void AnimationComplete()
+    {
+        if (cam is not null) cam.AnimationComplete -= AnimationComplete;
+        ActionCompleted(this, NextActionRequest.AfterCompletion);
+    }
+
+    public override void KillAction()
+    {
+        if (cam is not null) cam.AnimationComplete -= AnimationComplete;
+    }
+}
