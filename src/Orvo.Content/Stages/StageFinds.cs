@@ -142,11 +142,9 @@ public static class StageFinds
         board.titleId = "signpost";
         board.lookAtTransform = LookAt(o);
         var talk = o.AddComponent<DialogueTrigger>();
-        var place = kind.ToString().ToLowerInvariant();
-        var lines = new Conversation { conversationId = "signpost_" + place };
-        lines.entries.Add(new ConversationEntry("none", $"worldObject/signpost/{place}/1"));
-        lines.entries.Add(new ConversationEntry("none", $"worldObject/signpost/{place}/2"));
-        talk.Conversations.Add(lines);
+        talk.uiStyle = DialogueUiStyle.Narration;
+        talk.addLeaveButton = false;
+        talk.Conversations.Add(Story.DialogueContent.Get("townsfolk_signpost_" + kind.ToString().ToLowerInvariant()));
     }
 
     private static void Crest(Vector3 at)

@@ -47,6 +47,7 @@ public static class StageSceneBuilder
         StageGuide.Lay(stops);
 
         StageFinds.Furnish(place, groups);
+        Story.StageStory.Furnish(plan, place);
         new GameObject("Stage " + plan.Stage.StageNumber).AddComponent<StageManager>().StageDataSO = plan.Stage;
         StageBootstrap.Template.Instantiate();
     }

@@ -44,13 +44,16 @@ public abstract partial class DialogueUI
     /// <summary>Name(args)@time; a text without its parentheses is no command and is skipped with a warning.</summary>
     public static EntryCommandList? Parse(string text)
     {
+        var parsed = ParseQuietly(text);
+        if (parsed is null && !string.IsNullOrWhiteSpace(text)) Engine.Platform.Log.Warning($"[Dialogue] \"{text}\" is not a command: it needs its parentheses.");
+        return parsed;
+    }
+
+    public static EntryCommandList? ParseQuietly(string text)
+    {
         if (string.IsNullOrWhiteSpace(text)) return null;
         var pieces = text.Split('(', ')');
-        if (pieces.Length < 2)
-        {
-            Engine.Platform.Log.Warning($"[Dialogue] \"{text}\" is not a command: it needs its parentheses.");
-            return null;
-        }
+        if (pieces.Length < 2 || !text.Contains('(') || !text.Contains(')')) return null;
         var time = pieces.Length > 2 && float.TryParse(pieces[2].TrimStart('@'), NumberStyles.Float, CultureInfo.InvariantCulture, out var t) ? t : 0f;
         return new EntryCommandList(pieces[0], pieces[1], time);
     }

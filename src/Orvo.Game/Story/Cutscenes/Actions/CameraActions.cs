@@ -122,9 +122,12 @@ public sealed class Action_CameraShake : Action_CameraBase
 
     private void SetGains(float amplitude, float frequency)
     {
-        if (shaker is null) return;
-        shaker.AmplitudeGain = amplitude;
-        shaker.FrequencyGain = frequency;
+        if (shaker is not null)
+        {
+            shaker.AmplitudeGain = amplitude;
+            shaker.FrequencyGain = frequency;
+        }
+        if (cam?.GameObject.GetComponent<CutsceneCamera>() is { } film) (film.AmplitudeGain, film.FrequencyGain) = (amplitude, frequency);
     }
 
     public void SetAmplitudeGain(float value)

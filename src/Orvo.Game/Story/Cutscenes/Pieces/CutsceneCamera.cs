@@ -3,10 +3,38 @@ using Orvo.Engine.Scenes;
 
 namespace Orvo.Game.Story.Cutscenes;
 
-/// <summary>The cutscene camera's clip player: it plays a clip on the camera and says when the clip ends.</summary>
+/// <summary>
+/// The cutscene camera's clip player: it plays a clip on the camera and says when the clip ends. While it films, the
+/// gameplay camera is off (one picture is drawn, not two); a shake with no rig's noise on it shakes its lens.
+/// </summary>
 public sealed class CutsceneCamera : Component
 {
     public Animator? animationPlayer;
+    public Transform? lens;
+    public float AmplitudeGain, FrequencyGain;
+    private float _clock;
+
+    protected override void OnEnable() => SetGameplayCamera(false);
+
+    protected override void OnDisable() => SetGameplayCamera(true);
+
+    private static void SetGameplayCamera(bool on)
+    {
+        if (Game.Rendering.CameraManager.Instance?.mainCamera is { } main && main.Exists) main.GameObject.SetActive(on);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (lens is null) return;
+        if (AmplitudeGain <= 0f)
+        {
+            lens.LocalPosition = lens.LocalPosition with { X = 0f, Y = 0f };
+            return;
+        }
+        _clock += Engine.Timing.Time.DeltaTime * 9f * MathF.Max(0.1f, FrequencyGain);
+        var amount = 0.04f * AmplitudeGain;
+        lens.LocalPosition = lens.LocalPosition with { X = MathF.Sin(_clock * 1.7f) * amount, Y = MathF.Sin(_clock * 2.3f + 1f) * amount };
+    }
 
     public event Action? AnimationComplete;
 
