@@ -55,6 +55,10 @@ public static partial class DialogueStyles
     /// <summary>A fade in and out of the whole presentation, its entry and exit.</summary>
     private static void Fades(GameObject o, DialogueUI ui, float seconds = 0.25f)
     {
+        // Clicks pass through the presentation to the next button under it, but for its own buttons.
+        foreach (var image in o.GetComponentsInChildren<Image>(includeInactive: true))
+            if (image.GetComponent<Engine.Ui.Widgets.Selectable>() is null && image.GetComponent<Game.Foundation.Ui.Buttons.QuenCustomButton>() is null)
+                image.RaycastTarget = false;
         var group = o.GetComponent<CanvasGroup>() ?? o.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         var show = o.AddComponent<TweenPlayer>();

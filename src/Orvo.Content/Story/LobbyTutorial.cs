@@ -68,7 +68,10 @@ public static class LobbyTutorial
             blocker.Transform.SetAsFirstSibling();
             hint.SetActive(true);
         });
-        menus.OnSEPComplete += sequence.InitTutorial;
+        menus.OnSEPComplete += () =>
+        {
+            if (!TutorialContent.StorySkipped()) sequence.InitTutorial();
+        };
     }
 
     private static void Finish(LobbyTutorialSequence sequence, TutorialHighlightSetter highlight, GameObject hint)

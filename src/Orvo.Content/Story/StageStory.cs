@@ -51,7 +51,7 @@ public static class StageStory
         (barks.uiStyle, barks.allowPlayerInput, barks.autoPlayDialogue, barks.addLeaveButton) = (DialogueUiStyle.NpcBark, true, true, false);
         barks.barkPivot = oswin.Transform.Find("Name plate");
         barks.Conversations.Add(DialogueContent.Get("prologue_oswin_bark"));
-        StageKit.OnEnter("Oswin bark", Near(place, -1.2f, 1.4f), new Vector3(5f, 3f, 5f), barks.TriggerConversation);
+        StageKit.OnEnter("Oswin bark", Near(place, -2.6f, 7f), new Vector3(4f, 3f, 3f), barks.TriggerConversation);
     }
 
     /// <summary>A party's chat beside play: it runs by itself while the player walks on.</summary>

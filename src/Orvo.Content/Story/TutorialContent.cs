@@ -42,6 +42,8 @@ public static class TutorialContent
     /// <summary>The manager with its popup and the stage hook, made under the registry so they stay for the run.</summary>
     public static void AddTo(GameObject registry)
     {
+        TutorialManager.Muted = StorySkipped;
+        Game.Story.Cutscenes.CutsceneTrigger.Muted = StorySkipped;
         TutorialPictures.Register(Engine.Assets.ContentCatalog.Shared);
         var o = new GameObject("Tutorial Manager", registry.Transform);
         var manager = o.AddComponent<TutorialManager>();
@@ -52,6 +54,10 @@ public static class TutorialContent
         var stage = o.AddComponent<StageTutorials>();
         stage.firstFightPack = FirstFight;
     }
+
+    /// <summary>A developer's start (offline, or with the prologue bypassed) goes straight to play, without the new player's story.</summary>
+    public static bool StorySkipped() =>
+        Game.Progress.PlayerDataManager.IsOfflineMode || Game.DevTools.DevTool_General.Instance is { BypassPrologue: true };
 
     public static Template<TutorialPopupUI> Popup { get; } = Screen<TutorialPopupUI>("Tutorial Popup", (o, ui) =>
     {

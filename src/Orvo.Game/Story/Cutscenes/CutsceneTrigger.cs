@@ -21,6 +21,9 @@ public sealed class CutsceneTrigger : Component, ITriggerHandler
     public TriggerType triggerType;
     public QuestObject? RequireQuest;
 
+    /// <summary>While it holds, walk-in and scene-load starts are ignored: a developer's start that skips the story skips its scenes.</summary>
+    public static Func<bool> Muted { get; set; } = () => false;
+
     public bool NoCollider => GetComponent<Collider>() is null && triggerType == TriggerType.TriggerEnter;
 
     protected override void Start()
@@ -42,10 +45,13 @@ public sealed class CutsceneTrigger : Component, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (triggerType == TriggerType.TriggerEnter && other.Tag == "Hero") CutsceneStart();
+        if (triggerType == TriggerType.TriggerEnter && other.Tag == "Hero" && !Muted()) CutsceneStart();
     }
 
-    public void DelayCutsceneStartHandler() => DelayCutsceneStart().Forget("a cutscene started with its stage");
+    public void DelayCutsceneStartHandler()
+    {
+        if (!Muted()) DelayCutsceneStart().Forget("a cutscene started with its stage");
+    }
 
     public async Task DelayCutsceneStart()
     {

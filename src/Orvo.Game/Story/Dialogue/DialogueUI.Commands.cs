@@ -88,21 +88,21 @@ public abstract partial class DialogueUI
         cutsceneAnimations.AddRange(trigger.cutsceneAnimations);
     }
 
-    public void PlaySfx(string audioId)
+    public virtual void PlaySfx(string audioId)
     {
         if (string.IsNullOrEmpty(audioId)) return;
         if (cutsceneSfx.FirstOrDefault(e => e.ID == audioId) is { } found && GlobalUtility.AddressValid(found.Clip))
             AudioManager.Instance?.UI.Play2D(found.Clip, 1f, 1f);
     }
 
-    public void PlayBgm(string bgmId)
+    public virtual void PlayBgm(string bgmId)
     {
         if (AudioManager.Instance is not { } audio) return;
         if (!string.IsNullOrEmpty(bgmId) && cutsceneBgm.FirstOrDefault(e => e.ID == bgmId) is { } found) audio.BGM.PlayOverride(found.Clip);
         else audio.BGM.ClearOverride();
     }
 
-    public void StopBgm() => AudioManager.Instance?.BGM.StopAll();
+    public virtual void StopBgm() => AudioManager.Instance?.BGM.StopAll();
 
     public virtual void PortraitShake() { }
     public virtual void BoxShake() { }

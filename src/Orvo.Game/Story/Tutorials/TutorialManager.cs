@@ -38,6 +38,9 @@ public sealed class TutorialManager : Component
 
     public bool IsShowing => isShowing;
 
+    /// <summary>While it holds, requests are ignored: a developer's start that skips the new player's story skips its lessons too.</summary>
+    public static Func<bool> Muted { get; set; } = () => false;
+
     protected override void OnCreate()
     {
         if (Instance is { } other && other != this)
@@ -137,7 +140,7 @@ public sealed class TutorialManager : Component
 
     public void EnqueueTutorial(TutorialDatapackSO pack, bool forceShow, DesignerEvent? onFinish)
     {
-        if (saveData is null) return;
+        if (saveData is null || (Muted() && !forceShow)) return;
         if (onFinish is not null) pendingOnFinish.Add(onFinish);
         if (!forceShow && HasSeen(pack.packId))
         {
