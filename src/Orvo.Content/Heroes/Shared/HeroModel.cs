@@ -50,6 +50,7 @@ public static class HeroModel
         aim.Head = bones[model.Rig["Head"]];
         aim.Weight = 0f;
         o.AddComponent<FaceAnimator>().Face = body;
+        Story.StoryFaces.Author(o, body, model.Clips);
 
         var character = o.AddComponent<CharacterController>();
         var height = spec.Body.Height;

@@ -8,6 +8,8 @@ using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Shop;
 using Orvo.Game.Startup;
 using Orvo.Game.Story;
+using Orvo.Game.Story.Cutscenes;
+using Orvo.Game.Story.Dialogue;
 using Orvo.Tools.Discovery;
 
 namespace Orvo.Tools.Shots.Stagings;

@@ -3,7 +3,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
 
-namespace Orvo.Game.Story;
+namespace Orvo.Game.Story.Cutscenes;
 
 /// <summary>
 /// A developer's skip button over a cutscene timeline: in a development build it shows while a timeline plays and

@@ -1,8 +1,8 @@
 using Orvo.Engine.Assets;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Story;
+using Orvo.Game.Story.Dialogue;
 
-namespace Orvo.Game.Stage;
+namespace Orvo.Game.Story.Cutscenes;
 
 /// <summary>An authoring label of the lister; the listing itself does not read it.</summary>
 public enum StageAssetType { Trigger = 0, Data = 1 }
@@ -35,10 +35,9 @@ public sealed class StageAssetLister : Component
             {
                 allCutscenes.Add(cutscene);
                 foreach (var sequence in cutscene.sequences)
-                    if (sequence.timeline.IsValid && !allCinematics.Contains(sequence.timeline)) allCinematics.Add(sequence.timeline);
+                    if (sequence.TimelineTemplate.IsValid && !allCinematics.Contains(sequence.TimelineTemplate)) allCinematics.Add(sequence.TimelineTemplate);
             }
-            foreach (var conversation in player.CutsceneDialogue?.Conversations ?? [])
-                if (!allCutsceneDialogues.Contains(conversation)) allCutsceneDialogues.Add(conversation);
+            if (player.CutsceneDialogue is { } talk && !allCutsceneDialogues.Contains(talk)) allCutsceneDialogues.Add(talk);
         }
         foreach (var trigger in allDialogueTriggers)
             foreach (var conversation in trigger.Conversations)
