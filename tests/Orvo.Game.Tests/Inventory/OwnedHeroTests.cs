@@ -56,6 +56,12 @@ public sealed class OwnedHeroTests : FoundationWorld
         return task.IsCompletedSuccessfully && task.Result;
     }
 
+    private InventoryResult Await(Task<InventoryResult> task)
+    {
+        StepUntil(() => task.IsCompleted);
+        return task.Result;
+    }
+
     private InstanceHero Hero(string id = "zari")
     {
         var hero = new InstanceHero { itemId = id, duplicate = 1 };
