@@ -81,7 +81,7 @@ internal static class HudParts
     }
 
     /// <summary>A key cap in a corner of a button, showing the key bound to <paramref name="action"/>.</summary>
-    public static GameObject KeyCap(string action, Vector2 corner, string? fixedText = null)
+    public static GameObject KeyCap(string action, Vector2 corner, string? fixedText = null, string? padText = null)
     {
         var cap = Kit.Node("Key").Surface(Palette.Backdrop.WithAlpha(0.9f), ThemeSprites.PanelSmall);
         cap.GetComponent<Image>()!.RaycastTarget = false;
@@ -90,6 +90,7 @@ internal static class HudParts
         var hint = cap.AddComponent<KeyHint>();
         hint.action = action;
         hint.fixedText = fixedText;
+        hint.padText = padText;
         hint.label = label;
         var width = MathF.Max(34, 16 + 10.5f * (fixedText ?? KeyHint.KeyText(action) ?? "").Length);
         cap.Place(corner, new Vector2(corner.X > 0.5f ? -width / 2 + 10 : width / 2 - 10, corner.Y > 0.5f ? -4 : 4), new Vector2(width, 28));

@@ -1,4 +1,5 @@
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Enemies;
 

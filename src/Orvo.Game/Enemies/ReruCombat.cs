@@ -1,6 +1,7 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Heroes;
 using Orvo.Game.Enemies.Companion;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Stage;
@@ -99,7 +100,7 @@ public partial class ReruCombat : UnitCombat
 
     /// <summary>The controlled hero's target, else a random alive enemy, else none.</summary>
     public override void DecideTargetEnemy() =>
-        TargetEnemy = GameplayPartyManager.Instance?.ActiveHeroCombatCont?.TargetEnemy is { GameObject.IsDestroyed: false } heroTarget
+        TargetEnemy = HeroParty.Current?.ActiveHeroCombatCont?.TargetEnemy is { GameObject.IsDestroyed: false } heroTarget
             ? heroTarget : RandomAliveEnemy();
 
     /// <summary>An alive enemy of the engaged groups; outside a stage's groups, any alive enemy in the world.</summary>

@@ -90,7 +90,7 @@ public partial class HeroCombat
     /// <summary>Opens (or restarts) the window of a waiting hero whose cooldown is over; never of the controlled one.</summary>
     public void SetSwitchAttackReady()
     {
-        if (GameplayPartyManager.Instance?.ActiveHeroCombatCont == this || IsActiveHero) return;
+        if (HeroParty.Current?.ActiveHeroCombatCont == this || IsActiveHero) return;
         if (_currentSwitchAttackCooldown > 0f) return;
         currentSwitchAttackTriggeredDuration = SWITCH_ATTACK_TRIGGERED_DURATION;
     }

@@ -93,6 +93,10 @@ public partial class HeroCombat : UnitCombat
     public HeroMovement? HeroMovement => _movementCont ?? GetComponent<HeroMovement>();
     public string HeroId => Controller?.HeroID ?? GameObject.Name;
     public override float DetectionRadius => CombatSO?.TargetDetectionRadius ?? -1f;
+
+    protected override bool IsControlledHero => GetComponent<ActiveHero>() is { Enabled: true };
+
+    protected override bool FreezesTimeOnHits => Enabled;
     public InstanceHero? InstanceHero => HeroStatus?.InstanceHero;
     private HeroStateMachine? Machine => Controller?.StateMachine;
     private AttributeData? Stats => HeroStatus?.AttributeData;

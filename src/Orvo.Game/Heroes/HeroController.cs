@@ -1,6 +1,7 @@
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes.Input;
 using Orvo.Game.Rendering;
 using Orvo.Game.Rendering.Cameras;
@@ -185,6 +186,14 @@ public class HeroController : UnitController
     public void RequestOverlayEffect_Deactive(int index)
     {
         if (OverlayAt(index) is { } overlay) Hud.Markers.OverlayEffectManager.Instance?.DeactivateOverlay(overlay.Name);
+    }
+
+    /// <summary>Every overlay of this hero off: a hero who falls mid-move leaves no frame on the screen.</summary>
+    public void DeactivateOverlays()
+    {
+        if (Hud.Markers.OverlayEffectManager.Instance is not { } overlays) return;
+        foreach (var overlay in heroSO?.OverlayEffects ?? [])
+            if (overlay is not null) overlays.DeactivateOverlay(overlay.Name);
     }
 
     private Template? OverlayAt(int index) =>

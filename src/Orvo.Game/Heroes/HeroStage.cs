@@ -1,5 +1,6 @@
 using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Heroes;
 

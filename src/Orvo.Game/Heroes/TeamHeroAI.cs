@@ -4,6 +4,7 @@ using Orvo.Engine.Physics;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes.Followers;
 using Orvo.Game.Heroes.Input;
@@ -92,7 +93,7 @@ public sealed partial class TeamHeroAI : Component
         }
     }
 
-    public HeroController? ActiveHero => GameplayPartyManager.Instance?.ActiveHeroController;
+    public HeroController? ActiveHero => HeroParty.Current?.ActiveHeroController;
 
     private bool Alive => _heroStatus?.IsAlive ?? true;
 
@@ -104,8 +105,8 @@ public sealed partial class TeamHeroAI : Component
         HeroCombat = GetComponent<HeroCombat>();
         _charCon = GetComponent<CharacterController>();
         InputHandler = _controller?.InputHandler;
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded += AllDependencyLoadedHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded += AllDependencyLoadedHandler;
         if (GameDatabase.Instance is not null) AssignVariable();
     }
 
@@ -164,7 +165,7 @@ public sealed partial class TeamHeroAI : Component
 
     private TeamHeroUtility SpawnUtility()
     {
-        if (GameplayPartyManager.Instance?.TeamHeroUtilPrefab is not { } template) return TeamHeroUtility.Create(Transform);
+        if (HeroParty.Current?.TeamHeroUtilPrefab is not { } template) return TeamHeroUtility.Create(Transform);
         var utility = template.Instantiate(Transform);
         utility.GameObject.Name = TeamHeroUtility.ObjectName;
         if (utility.PinSensor is null) utility.PinSensor = new GameObject("Pin Sensor", utility.Transform).Transform;
@@ -173,7 +174,7 @@ public sealed partial class TeamHeroAI : Component
 
     private void BindPinPoint()
     {
-        if (GameplayPartyManager.Instance?.ActiveHeroComp is not { } anchor || TeamIndex < 0 || TeamIndex >= anchor.TeamPinPoints.Count) return;
+        if (HeroParty.Current?.ActiveHeroComp is not { } anchor || TeamIndex < 0 || TeamIndex >= anchor.TeamPinPoints.Count) return;
         var pin = anchor.TeamPinPoints[TeamIndex];
         PinPoint = pin.PinPoint;
         pin.follower = this;
@@ -194,7 +195,7 @@ public sealed partial class TeamHeroAI : Component
     public void AssignVariable()
     {
         groundLayerMask = Layers.Mask("Environment");
-        if (GameplayPartyManager.Instance?.TeamHeroAIProfile is not { } profile) return;
+        if (HeroParty.Current?.TeamHeroAIProfile is not { } profile) return;
         (idleRadius, runRadius, sprintRadius) = (profile.idleRadius, profile.runRadius, profile.sprintRadius);
         (stopDuration, sprintStopDuration, pinSensorSensitivity) = (profile.stopDuration, profile.sprintStopDuration, profile.pinSensorSensitivity);
     }
@@ -208,7 +209,7 @@ public sealed partial class TeamHeroAI : Component
 
     private void AllDependencyLoadedHandler()
     {
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
         AssignVariable();
         TeleportToHero(true).Forget("follower teleport");
     }
@@ -255,7 +256,7 @@ public sealed partial class TeamHeroAI : Component
     protected override void OnDestroy()
     {
         GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
         TargetEnemy = null;
         StopRapidAttack();
         StateMachine?.ExitAll();

@@ -34,6 +34,7 @@ public sealed partial class UserSettings
         }
         if (firstStart) Log.Info($"[Settings] First start: graphics preset chosen from {choice.Reason}");
         ChangeFrameRateCap(Store.GetFloat(FrameRateCapKey, preset.frameRateCap));
+        ChangeVerticalSync(Store.GetInt(VerticalSyncKey, 0));
         ChangeRenderScale(Store.GetFloat(RenderScaleKey, preset.renderScale));
         ChangeShadowCascade(Store.GetFloat(ShadowCascadeKey, preset.shadowCascade));
         ChangeRenderDistance(Store.GetFloat(RenderDistanceKey, preset.renderDistance));
@@ -78,6 +79,14 @@ public sealed partial class UserSettings
         App.TargetFrameRate = Level(value);
         Log.Info("Frame Rate cap: " + App.TargetFrameRate);
         Store.SetFloat(FrameRateCapKey, value);
+    }
+
+    /// <summary>1 waits for the display's refresh before each frame (no tearing); the frame cap still holds under it.</summary>
+    public void ChangeVerticalSync(int value)
+    {
+        App.VerticalSync = value == 1;
+        Log.Info("Vertical sync: " + (App.VerticalSync ? "on" : "off"));
+        Store.SetInt(VerticalSyncKey, value == 1 ? 1 : 0);
     }
 
     /// <summary>The value is the wanted rendering height in units of 1080 lines.</summary>

@@ -1,6 +1,8 @@
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Timing;
 using Orvo.Game.Rendering;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Stage;
 

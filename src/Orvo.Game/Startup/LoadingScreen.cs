@@ -6,6 +6,7 @@ using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Stage;
 using Orvo.Game.Startup.Tips;
 
@@ -15,7 +16,7 @@ namespace Orvo.Game.Startup;
 /// The one full-screen cover of scene changes and long loads: a progress bar, one log line, a tip that sticks across
 /// quick loads, the party's figures, and an error with one button for the way back when a load cannot finish.
 /// </summary>
-public sealed partial class LoadingScreen : Component
+public sealed partial class LoadingScreen : Component, ILoadingOverlay
 {
     public const float FadeInSeconds = 0.125f;
     public const float FadeOutSeconds = 0.2f;
@@ -46,6 +47,7 @@ public sealed partial class LoadingScreen : Component
             return;
         }
         Instance = this;
+        LoadingOverlay.Current = this;
         _canvasGroup = GetComponent<CanvasGroup>();
     }
 

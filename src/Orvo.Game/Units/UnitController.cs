@@ -2,10 +2,10 @@ using System.Numerics;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Cameras;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Timing;
 using Orvo.Game.Heroes;
 using Orvo.Game.Rendering;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Presentation;
 
@@ -73,7 +73,7 @@ public abstract class UnitController : TimeScalableObject
 
     public override void ResetObjectTimeScale() => ChangeObjectTimeScale(DEFAULT_OBJECT_TIMESCALE);
 
-    protected override void OnDestroy() => GameplayDependencyManager.Instance?.RemoveGameplayObject(this);
+    protected override void OnDestroy() => StageBootstrap.Current?.RemoveGameplayObject(this);
 
     public virtual void SetupCameraImpulseSource()
     {

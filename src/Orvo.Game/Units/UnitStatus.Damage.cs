@@ -2,7 +2,6 @@ using Orvo.Engine.Platform;
 using System.Globalization;
 using Orvo.Engine.Maths;
 using Orvo.Game.Heroes;
-using Orvo.Game.Hud;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Stats;
 
@@ -92,7 +91,7 @@ public abstract partial class UnitStatus
         if (CurrentHP == MaxHP) return;
         CurrentHP = MathF.Min(CurrentHP + amount, MaxHP);
         var lift = World.Random.Range(0.5f, 1.5f);
-        DamageTextManager.Instance?.SpawnDamageText(new DamageTextRequest
+        CombatTexts.Show(new DamageTextRequest
         {
             presetId = "heal",
             fontColor = new Color(0.5f, 1f, 0.5f, 1f),

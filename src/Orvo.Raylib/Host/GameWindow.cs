@@ -20,6 +20,8 @@ public sealed class GameWindow : IDisposable
     private readonly FrameTimes _times = new();
     private static volatile bool s_quitAsked;
     private int _appliedFrameRate;
+    private bool _appliedVSync;
+    private readonly WindowPlacement _placement = new();
     private bool _open;
 
     private GameWindow(HostOptions options, FrameRenderer renderer)
@@ -87,8 +89,11 @@ public sealed class GameWindow : IDisposable
         }
         s_quitAsked = false;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var vsync = App.IsConfigured && App.VerticalSync;
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+        var stored = options.RememberPlacement ? WindowPlacement.Read() : null;
+        var (width, height) = stored is { } s && !options.SizeGiven ? (s.Width, s.Height) : (options.Width, options.Height);
+        Raylib_cs.Raylib.InitWindow(width, height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             error = "Orvo could not open its window: the display refused an OpenGL 3.3 context.";
@@ -97,7 +102,8 @@ public sealed class GameWindow : IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         if (options.TargetFps > 0) Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
-        var window = new GameWindow(options, new FrameRenderer());
+        var window = new GameWindow(options, new FrameRenderer()) { _appliedVSync = vsync };
+        window._placement.Restore(options.RememberPlacement ? stored : null);
         foreach (var failure in window.Renderer.WarmUp(everyVariant: false)) Engine.Platform.Log.Error(failure);
         return window;
     }
@@ -114,8 +120,10 @@ public sealed class GameWindow : IDisposable
         }
         if (_options.MaxFrames > 0 && _times.Summary(Width, Height) is { } summary) Console.WriteLine(summary);
         // Closing the window is the player quitting: the game hears of it and saves. Runs that end by frame count or
-        // screenshot (tests, tools) leave the platform alone.
-        if (!s_quitAsked && App.IsConfigured && (CloseRequested || Raylib_cs.Raylib.WindowShouldClose())) App.RequestQuit();
+        // screenshot leave the platform alone (tests, tools) unless the options say they are the player's.
+        var closed = CloseRequested || Raylib_cs.Raylib.WindowShouldClose() || _options.QuitWhenDone;
+        if (!s_quitAsked && App.IsConfigured && closed) App.RequestQuit();
+        if (_options.RememberPlacement) _placement.Save();
         if (App.IsConfigured) FinishQuitWork(world);
         return 0;
     }
@@ -158,6 +166,11 @@ public sealed class GameWindow : IDisposable
         graphics.ScreenSize = new System.Numerics.Vector2(Width, Height);
         _input.Feed(world.Input);
         ApplyFrameRate();
+        ApplyVerticalSync();
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)
+            && (Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+            ToggleFullScreen();
+        else _placement.Track();
         world.Step((float)Math.Min(dt, 0.25));
     }
 
@@ -169,6 +182,21 @@ public sealed class GameWindow : IDisposable
         _appliedFrameRate = wanted;
         Raylib_cs.Raylib.SetTargetFPS(wanted);
     }
+
+    private void ApplyVerticalSync()
+    {
+        var wanted = App.IsConfigured && App.VerticalSync;
+        if (wanted == _appliedVSync) return;
+        _appliedVSync = wanted;
+        if (wanted) Raylib_cs.Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>Whether the window covers its monitor (F11 or Alt+Enter switch).</summary>
+    public bool IsFullScreen => _placement.FullScreen;
+
+    /// <summary>Full screen over the window's monitor, or back to the size and place it had before.</summary>
+    public void ToggleFullScreen() => _placement.Toggle();
 
     /// <summary>
     /// Draws the world's current state without stepping it and returns the frame's pixels (RGBA, top row first),

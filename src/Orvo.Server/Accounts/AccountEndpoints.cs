@@ -1,5 +1,7 @@
+using System.Data.Common;
 using Dapper;
 using Orvo.Server.Hosting;
+using Orvo.Server.Storage;
 using Orvo.Server.Items;
 
 namespace Orvo.Server.Accounts;
@@ -63,7 +65,7 @@ internal static class AccountEndpoints
             var provider = (await Wire.Read<ProviderBody>(http)).Provider;
             if (provider is null || !KnownProviders.Contains(provider)) throw BadInput.Invalid("Unknown provider");
             var userId = http.Player().UserId;
-            var removed = await backend.Db.Write((c, t) =>
+            var removed = await backend.Db.Write(Locks.Player(userId), (c, t) =>
                 c.Execute("DELETE FROM logins WHERE user_id = @userId AND provider = @provider", new { userId, provider }, t));
             return removed > 0 ? Wire.Ok() : Wire.Status(StatusCodes.Status404NotFound);
         });
@@ -74,7 +76,7 @@ internal static class AccountEndpoints
             var email = Checks.Email(body.Email);
             var secret = Secrets.HashPassword(Checks.Password(body.Password), backend.Options.PasswordIterations);
             var userId = http.Player().UserId;
-            await backend.Db.Write((c, t) =>
+            await backend.Db.Write([Locks.Player(userId), Locks.Email(email)], (c, t) =>
             {
                 var hasEmail = c.ExecuteScalar<long>("SELECT COUNT(*) FROM logins WHERE user_id = @userId AND provider = @provider",
                     new { userId, provider = SignInEndpoints.EmailProvider }, t) > 0;
@@ -93,14 +95,14 @@ internal static class AccountEndpoints
             var name = (await Wire.Read<DisplayNameBody>(http)).DisplayName?.Trim();
             if (name is not { Length: > 0 and <= MaxNameLength } || name.Any(char.IsControl)) throw BadInput.Invalid("The name must have 1 to 24 characters");
             var userId = http.Player().UserId;
-            await backend.Db.Write((c, t) => c.Execute("UPDATE users SET display_name = @name WHERE id = @userId", new { name, userId }, t));
+            await backend.Db.Write(Locks.Player(userId), (c, t) => c.Execute("UPDATE users SET display_name = @name WHERE id = @userId", new { name, userId }, t));
             return Wire.Ok();
         });
 
         player.MapPost("user/deleteAccount", async (HttpContext http) =>
         {
             var userId = http.Player().UserId;
-            await backend.Db.Write((c, t) =>
+            await backend.Db.Write(Locks.Player(userId), (c, t) =>
             {
                 Users.Delete(c, t, userId);
                 return 0;
@@ -109,7 +111,7 @@ internal static class AccountEndpoints
         });
     }
 
-    private static UserRow User(Microsoft.Data.Sqlite.SqliteConnection c, string userId) =>
+    private static UserRow User(DbConnection c, string userId) =>
         c.QuerySingleOrDefault<UserRow>("SELECT id, custom_id, display_name, email, ban_reason, ban_until FROM users WHERE id = @userId",
             new { userId }) ?? throw BadInput.NotFound("No such account");
 }

@@ -1,5 +1,6 @@
 using Dapper;
 using Orvo.Server.Hosting;
+using Orvo.Server.Storage;
 
 namespace Orvo.Server.Accounts;
 
@@ -27,7 +28,7 @@ internal static class PasswordResetPage
             var token = form["token"].ToString();
             var password = Checks.Password(form["password"].ToString());
             var secret = Secrets.HashPassword(password, backend.Options.PasswordIterations);
-            var done = await backend.Db.Write((c, t) =>
+            var done = await backend.Db.Write(Locks.Token(Secrets.Hash(token)), (c, t) =>
             {
                 var userId = c.QuerySingleOrDefault<string>("SELECT user_id FROM reset_tokens WHERE hash = @hash AND expires_at > @now",
                     new { hash = Secrets.Hash(token), now = backend.NowMillis }, t);

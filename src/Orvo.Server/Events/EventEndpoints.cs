@@ -1,7 +1,8 @@
 using Dapper;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Orvo.Server.Accounts;
 using Orvo.Server.Hosting;
+using Orvo.Server.Storage;
 using Orvo.Server.Items;
 using Orvo.Server.Seeding;
 
@@ -45,7 +46,7 @@ internal static class EventEndpoints
             if (body.TriggerCount is < 1 or > MaxTriggerCount) throw BadInput.Invalid("triggerCount is out of range");
             var mission = Find(backend, body);
             var userId = http.Player().UserId;
-            await backend.Db.Write((c, t) =>
+            await backend.Db.Write(Locks.Player(userId), (c, t) =>
             {
                 var (counter, state) = Progress(c, t, userId, body.EventID!, mission.MissionId);
                 if (state != "doable") throw BadInput.Invalid("The mission is already done");
@@ -61,7 +62,7 @@ internal static class EventEndpoints
             var body = await Wire.Read<MissionBody>(http);
             var mission = Find(backend, body);
             var userId = http.Player().UserId;
-            await backend.Db.Write((c, t) =>
+            await backend.Db.Write(Locks.Player(userId), (c, t) =>
             {
                 var (counter, state) = Progress(c, t, userId, body.EventID!, mission.MissionId);
                 if (state != "claimable") throw BadInput.Invalid("The mission cannot be claimed");
@@ -81,12 +82,12 @@ internal static class EventEndpoints
         Available(backend).FirstOrDefault(e => e.EventId == body.EventID)?.Missions.FirstOrDefault(m => m.MissionId == body.MissionInstanceID)
         ?? throw BadInput.Invalid("No such event mission");
 
-    private static (int Counter, string State) Progress(SqliteConnection c, SqliteTransaction? t, string userId, string eventId, string missionId) =>
+    private static (int Counter, string State) Progress(DbConnection c, DbTransaction? t, string userId, string eventId, string missionId) =>
         c.QuerySingleOrDefault<(int, string)?>(
             "SELECT counter, state FROM mission_progress WHERE user_id = @userId AND event_id = @eventId AND mission_id = @missionId",
             new { userId, eventId, missionId }, t) ?? (0, "doable");
 
-    private static void Save(Backend backend, SqliteConnection c, SqliteTransaction t, string userId, string eventId, string missionId,
+    private static void Save(Backend backend, DbConnection c, DbTransaction t, string userId, string eventId, string missionId,
         int counter, string state) =>
         c.Execute("""
             INSERT INTO mission_progress(user_id, event_id, mission_id, counter, state, created_at)

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Orvo.Server.Accounts;
 using Orvo.Server.Hosting;
+using Orvo.Server.Storage;
 
 namespace Orvo.Server.Items;
 
@@ -66,7 +67,7 @@ internal static class ItemEndpoints
         {
             var lines = (await Wire.Read<ItemListRequest>(http)).Summed();
             var userId = http.Player().UserId;
-            await backend.Db.Write((c, t) =>
+            await backend.Db.Write(Locks.Player(userId), (c, t) =>
             {
                 apply(new Inventory(backend, c, t, userId), backend.Catalogue, lines);
                 return 0;
@@ -77,7 +78,7 @@ internal static class ItemEndpoints
     private static async Task<IResult> ReadInventory(Backend backend, HttpContext http, bool aggregate)
     {
         var userId = http.Player().UserId;
-        var rows = await backend.Db.Write((c, t) => new Inventory(backend, c, t, userId).All());
+        var rows = await backend.Db.ReadAsync(c => new Inventory(backend, c, null, userId).All());
         if (aggregate)
             rows = rows.GroupBy(r => r.item_id).Select(g => g.First() with { amount = g.Sum(r => r.amount) }).ToList();
         return Wire.Ok(new { data = rows.Select(r => Describe(backend, r)) });
@@ -100,7 +101,7 @@ internal static class ItemEndpoints
         var overwrite = body.Overwrite;
         if ((body.InstanceID is null) == (body.ItemID is null)) throw BadInput.Invalid("Name either an instance or an item");
         var userId = http.Player().UserId;
-        var updated = await backend.Db.Write((c, t) =>
+        var updated = await backend.Db.Write(Locks.Player(userId), (c, t) =>
         {
             var inventory = new Inventory(backend, c, t, userId);
             InventoryRow row;
@@ -115,7 +116,9 @@ internal static class ItemEndpoints
             }
             var stored = !overwrite && row.custom_json is { } json ? JsonNode.Parse(json) as JsonObject ?? [] : [];
             foreach (var (key, value) in body.CustomJson ?? []) stored[key] = value?.DeepClone();
-            inventory.SetCustomJson(row.instance_id, body.CustomJson is null && overwrite ? null : stored.ToJsonString());
+            var text = body.CustomJson is null && overwrite ? null : stored.ToJsonString();
+            if (text is not null) Wire.CheckAnswerable(() => new { data = new[] { new { customJson = JsonNode.Parse(text) } } });
+            inventory.SetCustomJson(row.instance_id, text);
             return 1;
         });
         return Wire.Ok(new { data = updated });

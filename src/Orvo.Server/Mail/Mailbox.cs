@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Dapper;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Orvo.Server.Accounts;
 using Orvo.Server.Hosting;
+using Orvo.Server.Storage;
 using Orvo.Server.Items;
 using Orvo.Server.Seeding;
 
@@ -25,7 +26,7 @@ internal static class Mailbox
 {
     public static readonly TimeSpan Retention = TimeSpan.FromDays(30);
 
-    public static void DeliverWelcome(Backend backend, SqliteConnection c, SqliteTransaction t, string userId)
+    public static void DeliverWelcome(Backend backend, DbConnection c, DbTransaction t, string userId)
     {
         // Later mails sort first, so the first welcome mail gets the newest stamp.
         var now = backend.NowMillis;
@@ -33,7 +34,7 @@ internal static class Mailbox
         for (var i = 0; i < mails.Count; i++) Deliver(c, t, userId, mails[i], now - i);
     }
 
-    public static void Deliver(SqliteConnection c, SqliteTransaction t, string userId, MailSeed mail, long createdAt) =>
+    public static void Deliver(DbConnection c, DbTransaction t, string userId, MailSeed mail, long createdAt) =>
         c.Execute("""
             INSERT INTO mails(mail_id, user_id, mail_type, title, body, rewards, is_claimed, is_read, is_deleted, created_at)
             VALUES (@id, @userId, @type, @title, @body, @rewards, 0, 0, 0, @createdAt)
@@ -79,14 +80,14 @@ internal static class Mailbox
         })));
     }
 
-    private static List<MailRow> Live(Backend backend, SqliteConnection c, SqliteTransaction? t, string userId, int? type) =>
+    private static List<MailRow> Live(Backend backend, DbConnection c, DbTransaction? t, string userId, int? type) =>
         c.Query<MailRow>("""
             SELECT mail_id, mail_type, title, body, rewards, is_claimed, is_read, created_at FROM mails
             WHERE user_id = @userId AND is_deleted = 0 AND created_at >= @since AND (@type IS NULL OR mail_type = @type)
             ORDER BY created_at DESC, mail_id
             """, new { userId, since = backend.NowMillis - (long)Retention.TotalMilliseconds, type }, t).ToList();
 
-    private static List<object> Claim(Backend backend, SqliteConnection c, SqliteTransaction t, string userId, List<MailRow> mails)
+    private static List<object> Claim(Backend backend, DbConnection c, DbTransaction t, string userId, List<MailRow> mails)
     {
         var inventory = new Inventory(backend, c, t, userId);
         var granted = new List<object>();
@@ -103,12 +104,12 @@ internal static class Mailbox
         return granted;
     }
 
-    private static async Task<IResult> One(Backend backend, HttpContext http, Func<SqliteConnection, SqliteTransaction, MailRow, List<object>?> act)
+    private static async Task<IResult> One(Backend backend, HttpContext http, Func<DbConnection, DbTransaction, MailRow, List<object>?> act)
     {
         var body = await Wire.Read<MailBody>(http);
         CheckType(body.MailType);
         var userId = http.Player().UserId;
-        var result = await backend.Db.Write((c, t) =>
+        var result = await backend.Db.Write(Locks.Player(userId), (c, t) =>
         {
             var mail = Live(backend, c, t, userId, body.MailType).FirstOrDefault(m => m.mail_id == body.MailID)
                        ?? throw BadInput.NotFound("No such mail");
@@ -118,12 +119,12 @@ internal static class Mailbox
     }
 
     private static async Task<IResult> All(Backend backend, HttpContext http,
-        Func<SqliteConnection, SqliteTransaction, string, List<MailRow>, List<object>?> act)
+        Func<DbConnection, DbTransaction, string, List<MailRow>, List<object>?> act)
     {
         var body = await Wire.Read<MailBody>(http);
         CheckType(body.MailType);
         var userId = http.Player().UserId;
-        var result = await backend.Db.Write((c, t) => act(c, t, userId, Live(backend, c, t, userId, body.MailType)));
+        var result = await backend.Db.Write(Locks.Player(userId), (c, t) => act(c, t, userId, Live(backend, c, t, userId, body.MailType)));
         return result is null ? Wire.Ok() : Wire.Ok(new { data = result });
     }
 

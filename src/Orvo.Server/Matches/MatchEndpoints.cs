@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Dapper;
 using Orvo.Server.Accounts;
 using Orvo.Server.Hosting;
+using Orvo.Server.Storage;
 
 namespace Orvo.Server.Matches;
 
@@ -30,7 +31,7 @@ internal static class MatchEndpoints
             if (body.GameMode is not { Length: > 0 and <= 64 } mode) throw BadInput.Invalid("gameMode is missing");
             var userId = http.Player().UserId;
             var id = Guid.NewGuid().ToString("N");
-            var row = await backend.Db.Write((c, t) =>
+            var row = await backend.Db.Write(Locks.Player(userId), (c, t) =>
             {
                 c.Execute("INSERT INTO matches(match_id, user_id, game_mode, started_at) VALUES (@id, @userId, @mode, @now)",
                     new { id, userId, mode, now = backend.NowMillis }, t);
@@ -55,7 +56,7 @@ internal static class MatchEndpoints
                 throw BadInput.Invalid("The body is not the expected JSON");
             }
             var userId = http.Player().UserId;
-            var row = await backend.Db.Write((c, t) =>
+            var row = await backend.Db.Write(Locks.Player(userId), (c, t) =>
             {
                 var match = c.QuerySingleOrDefault<MatchRow>(
                     "SELECT match_id, game_mode, map, started_at, ended_at, depth, duration, custom_json FROM matches WHERE match_id = @id AND user_id = @userId",

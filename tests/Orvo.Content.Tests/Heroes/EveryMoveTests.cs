@@ -8,6 +8,7 @@ using Orvo.Game.Heroes.States;
 using Orvo.Game.Inventory;
 using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Damage;
 
 namespace Orvo.Content.Tests.Heroes;

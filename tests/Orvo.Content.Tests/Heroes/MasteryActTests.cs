@@ -6,6 +6,7 @@ using Orvo.Game.Abilities.Specialities.SoldierB;
 using Orvo.Game.Enemies;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Damage;
 
 namespace Orvo.Content.Tests.Heroes;

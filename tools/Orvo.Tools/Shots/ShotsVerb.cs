@@ -8,7 +8,7 @@ namespace Orvo.Tools.Shots;
 /// <c>shots DIR</c>: in the real window, a PNG of every scene and screen the content declares and a pose sheet of
 /// every figure, at 1280x720 and at 1920x1080 (one folder each) unless a size is given. Screens that show nothing
 /// until something asks them are pictured by a series, in the state a player meets them in. Exits non-zero when
-/// there is no window or anything logged an error.
+/// there is no window, anything logged an error or a picture is one flat colour.
 /// </summary>
 public sealed class ShotsVerb : IVerb
 {
@@ -112,11 +112,12 @@ public sealed class ShotsVerb : IVerb
         foreach (var figure in index.Figures)
             Take("poses", figure.Name, world => PoseSheet.Build(world, figure, new System.Numerics.Vector2(width, height)), frames: 2);
 
-        foreach (var blank in window.Blank) Console.WriteLine($"warning: the picture of {blank} is one flat colour; nothing of it is drawn");
+        // A picture of one flat colour shows nothing a player would see: a screen that never drew, or drew off screen.
+        foreach (var blank in window.Blank) Console.Error.WriteLine($"the picture of {blank} is one flat colour; nothing of it is drawn");
         if (window.SlowFrames > 0) Console.WriteLine($"note: {window.SlowFrames} frame(s) were held up long enough for the freeze watch to report them");
         foreach (var e in window.Errors) Console.Error.WriteLine(e);
         Console.WriteLine($"shots: {taken} pictures in {folder}");
-        return window.Errors.Count == 0 ? 0 : 1;
+        return window.Errors.Count == 0 && window.Blank.Count == 0 ? 0 : 1;
     }
 
     // A screen is a template whose root is a canvas; other templates are parts of screens or of the world.

@@ -6,8 +6,8 @@ using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Notifications;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory.Details;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Shop;
 using static Orvo.Content.Theme.Kit;
 

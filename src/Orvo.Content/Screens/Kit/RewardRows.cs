@@ -4,8 +4,8 @@ using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using static Orvo.Content.Theme.Kit;
 
 namespace Orvo.Content.Screens.Kit;

@@ -28,7 +28,7 @@ public class General_SendStatusEffectToHero : EnemyAttackLogicBase
 
     private List<HeroStatus> Heroes()
     {
-        if (GameplayPartyManager.Instance is not { } party) return [];
+        if (HeroParty.Current is not { } party) return [];
         if (!toAllHero) return party.ActiveHeroStatusCont is { } active ? [active] : [];
         return [.. party.SpawnedHeroObjs.Select(o => o.GetComponent<HeroStatus>()).OfType<HeroStatus>().Distinct()];
     }

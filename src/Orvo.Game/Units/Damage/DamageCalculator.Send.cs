@@ -1,6 +1,5 @@
 using Orvo.Game.Enemies;
 using Orvo.Game.Heroes;
-using Orvo.Game.Hud;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.StatusEffects;
 using EngineWorld = Orvo.Engine.Scenes.World;
@@ -89,7 +88,7 @@ public static partial class DamageCalculator
         SendStatusEffect(request.Attacker?.StatusCont, defender, effect.StatusEffectData, out var instance, false, 0f);
         if (instance?.StatusEffectData is not { notifyUi: true } data) return;
         var beneficial = defender is HeroStatus ? data.IsBuff : defender is EnemyStatus ? !data.IsBuff : true;
-        DamageTextManager.Instance?.SpawnStatusEffectText(instance, contactPoint, beneficial);
+        CombatTexts.ShowStatusEffect(instance, contactPoint, beneficial);
     }
 
     /// <summary>Runs the damage-request potencies of the attacker's applied status effects.</summary>

@@ -7,8 +7,6 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Heroes;
-using Orvo.Game.Hud;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Effects;
 using Orvo.Game.Units.StatusEffects;
 using Orvo.Game.Units.Utilities;
@@ -103,13 +101,13 @@ public static partial class DamageCalculator
         switch (damageData.Attacker)
         {
             case HeroCombat hero:
-                text.isActiveCharactersDmg = GameplayPartyManager.Instance?.ActiveHeroObj is { } active && active == hero.GameObject;
+                text.isActiveCharactersDmg = Party.Current?.ActiveHeroObj is { } active && active == hero.GameObject;
                 break;
             case EnemyCombat:
                 text.presetId = "enemy";
                 break;
         }
-        DamageTextManager.Instance?.SpawnDamageText(text);
+        CombatTexts.Show(text);
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using Orvo.Game.Enemies;
 using Orvo.Game.Heroes;
-using Orvo.Game.Hud;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
 

@@ -47,6 +47,9 @@ public sealed partial class HeroLevel : UnitLevel
         set => _currentExp = Math.Min(value, CurrentExpCapInPhase);
     }
 
+    /// <summary>Whether the level knows the experience table; without one it cannot count levels or hold experience.</summary>
+    public bool HasExpTable => _expTableSO is not null;
+
     public int CurrentExpCapInPhase => _expTableSO?.GetTotalExpNeededToLevel(CurrentMaximumLevel) ?? 0;
 
     public int CurrentMinimumExp => _expTableSO?.GetTotalExpNeededToLevel(CurrentLevel) ?? 0;
@@ -97,13 +100,22 @@ public sealed partial class HeroLevel : UnitLevel
     /// <summary>A table for tests and previews that have no game database.</summary>
     public void SetExpTable(ExpTableSO? table) => _expTableSO = table;
 
+    /// <summary>
+    /// Raised once by an <see cref="AddExp"/> that took the hero up one level or more, with the new level. Unlike
+    /// <see cref="UnitLevel.OnLevelUp"/>, which every write of the level raises (a fresh read of the record writes it
+    /// twice), this is a level earned.
+    /// </summary>
+    public event Action<int>? OnLevelGained;
+
     /// <summary>Experience past the phase's cap is lost.</summary>
     public void AddExp(int value, bool sync, bool refreshStatusData, bool applyInventory)
     {
+        var before = CurrentLevel;
         PreviousExp = CurrentExp;
         CurrentExp = CurrentExp + value;
         if (_instanceHero is not null) _instanceHero.exp = CurrentExp;
         CheckLevelUp(sync, refreshStatusData, applyInventory);
+        if (CurrentLevel > before) OnLevelGained?.Invoke(CurrentLevel);
     }
 
     public void CheckLevelUp(bool sync, bool refresh, bool applyInventory)

@@ -1,6 +1,5 @@
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Hud;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Damage;
 

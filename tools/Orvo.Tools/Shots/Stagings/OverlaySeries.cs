@@ -1,9 +1,10 @@
 using Orvo.Content.Screens.Kit;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Ui.Notifications;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Content.Screens.Title;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Shop;
 using Orvo.Game.Startup;
 using Orvo.Game.Story;

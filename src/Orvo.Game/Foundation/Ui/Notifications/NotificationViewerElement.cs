@@ -8,7 +8,6 @@ using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Data;
-using Orvo.Game.Inventory;
 
 namespace Orvo.Game.Foundation.Ui.Notifications;
 

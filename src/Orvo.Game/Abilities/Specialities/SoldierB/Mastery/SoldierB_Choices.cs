@@ -190,7 +190,7 @@ public sealed class SoldierB_UltimateB : SoldierB_SingleMasteryLogicBase
     public override void OnAttackStarted(HeroAttackSO attackSO)
     {
         if (_ultimateMoveSet?.HasAttack(attackSO) != true) return;
-        foreach (var hero in GameplayPartyManager.Instance?.SpawnedHeroStatuses ?? [])
+        foreach (var hero in HeroParty.Current?.SpawnedHeroStatuses ?? [])
             DamageCalculator.SendStatusEffect(_statusCont, hero, teamBuffStatusEffect?.StatusEffectData, out _, false, 0f);
     }
 }
