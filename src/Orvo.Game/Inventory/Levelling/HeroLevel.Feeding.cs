@@ -3,7 +3,7 @@ using Orvo.Game.Backend;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
 
-namespace Orvo.Game.Units.Stats;
+namespace Orvo.Game.Inventory.Levelling;
 
 // Levelling a hero with experience potions from the hero screen.
 public sealed partial class HeroLevel
