@@ -102,11 +102,26 @@ internal static class HudResults
         }
 
         var rewardsTitle = Translated("hud/result/rewards", 22, true, Palette.TextMuted, TextAlign.Left);
+        // The row scrolls sideways inside its own width (drag or wheel), so however many rewards a run brings, none
+        // reaches under the time and kills box beside it.
         var rewards = Kit.Node("Rewards").Place(new Vector2(0.5f), new Vector2(-150, -130), new Vector2(900, 112));
-        rewards.Row(Space.M);
+        rewards.AddComponent<Image>().Color = Color.Clear;
+        rewards.AddComponent<Mask>();
+        var scroll = rewards.AddComponent<ScrollView>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        scroll.Clamp = ScrollClamp.Clamped;
+        var rewardRow = Kit.Node("Row").Row(Space.M);
+        rewards.Add(rewardRow);
+        var rowRect = rewardRow.Rect();
+        rowRect.SetAnchors(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
+        rowRect.SizeDelta = Vector2.Zero;
+        rowRect.AnchoredPosition = Vector2.Zero;
+        rewardRow.AddComponent<SizeFitter>().Horizontal = FitMode.PreferredSize;
+        scroll.Content = rowRect;
         ui.addedItemUiPrefab = RewardRows.RarityIcon;
-        ui.stageRewardUiParent = rewards.Transform;
-        ui.addedItemUiParent = rewards.Transform;
+        ui.stageRewardUiParent = rewardRow.Transform;
+        ui.addedItemUiParent = rewardRow.Transform;
         // Wide enough for "Killed Enemies : 120" in either language, and clear of the reward row on its left.
         var stats = Kit.Node("Stats").Place(new Vector2(0.5f), new Vector2(560, -130), new Vector2(300, 112)).Surface(Palette.Sunken, ThemeSprites.PanelSmall);
         var time = Line(out var timeLabel, 26, true, Palette.Accent, TextAlign.Right);

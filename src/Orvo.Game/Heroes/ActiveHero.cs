@@ -109,7 +109,7 @@ public sealed class ActiveHero : Component
         if (GetComponentInChildren<Followers.TeamHeroUtility>(true) is { } followerUtil) World.Destroy(followerUtil.GameObject);
         if (GetComponentInChildren<ActiveHeroUtility>(true) is not { } util)
         {
-            UtilClone = util = Stage.GameplayPartyManager.Instance?.ActiveHeroUtilPrefab?.Instantiate(Transform).GetComponent<ActiveHeroUtility>()
+            UtilClone = util = HeroParty.Current?.ActiveHeroUtilPrefab?.Instantiate(Transform).GetComponent<ActiveHeroUtility>()
                                ?? ActiveHeroUtility.Create(Transform);
             for (var i = 0; i < PartySize - 1; i++) util.AddNewPinPoint(i);
         }
@@ -127,7 +127,7 @@ public sealed class ActiveHero : Component
         }
         if (GetComponent<HeroController>() is { } controller)
         {
-            controller.TimeScaleType = Orvo.Game.Stage.ObjectTimeScaleType.Excluded;
+            controller.TimeScaleType = Orvo.Game.Units.ObjectTimeScaleType.Excluded;
             controller.ChangeObjectTimeScale(1f);
         }
     }

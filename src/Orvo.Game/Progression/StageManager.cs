@@ -1,5 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 using Orvo.Game.OpenWorld;

@@ -8,7 +8,9 @@ using Orvo.Game.Heroes;
 using Orvo.Game.Hud;
 using Orvo.Game.OpenWorld;
 using Orvo.Game.Rendering;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Game.Stage;
 

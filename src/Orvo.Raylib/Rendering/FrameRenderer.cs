@@ -61,7 +61,9 @@ public sealed class FrameRenderer : IDisposable
             if (camera.TargetTexture is { } rt)
             {
                 if (!DueForRefresh(camera, rt)) continue;
+                PassTimer.Prefix = PassTimer.Enabled ? camera.GameObject.Name + " " : "";
                 var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f)!;
+                PassTimer.Prefix = "";
                 var target = Textures.Target(rt);
                 target.Bind();
                 _cameras.Output(picture, (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None);

@@ -87,16 +87,27 @@ internal sealed class ShaderLibrary : IDisposable
         return program;
     }
 
-    /// <summary>A game-registered full-screen pass (see <see cref="FullScreenShaders"/>), or null if none has that name.</summary>
-    public ShaderProgram? CustomFullScreen(string shaderName)
+    /// <summary>
+    /// A game-registered full-screen pass (see <see cref="FullScreenShaders"/>), or null if none has that name. The
+    /// material's keywords that the source tests become defines of a variant, as for surfaces.
+    /// </summary>
+    public ShaderProgram? CustomFullScreen(string shaderName, IReadOnlyCollection<string>? keywords = null)
     {
-        var key = "custom|" + shaderName;
-        if (_programs.TryGetValue(key, out var program)) return program;
         if (shaderName == "Blur") return FullScreen("blur.frag");
         if (!FullScreenShaders.TryGet(shaderName, out var body)) return null;
-        program = ShaderProgram.Compile(shaderName, ShaderSources.Assemble("fullscreen.vert", [], false), ShaderSources.AssembleFullScreen(body));
+        var defines = keywords is { Count: > 0 } ? VariantDefines(body, keywords) : [];
+        var key = defines.Length == 0 ? "custom|" + shaderName : "custom|" + shaderName + "|" + string.Join(",", defines);
+        if (_programs.TryGetValue(key, out var program)) return program;
+        program = ShaderProgram.Compile(shaderName, ShaderSources.Assemble("fullscreen.vert", [], false), ShaderSources.AssembleFullScreen(body, defines));
         _programs[key] = program;
         return program;
+    }
+
+    private static string[] VariantDefines(string body, IReadOnlyCollection<string> keywords)
+    {
+        var used = new HashSet<string>(StringComparer.Ordinal);
+        foreach (System.Text.RegularExpressions.Match m in s_macroTest.Matches(body)) used.Add(m.Groups[1].Value);
+        return keywords.Select(Sanitize).Where(used.Contains).Distinct().Order(StringComparer.Ordinal).ToArray();
     }
 
     private readonly ShaderProgram?[] _particles = new ShaderProgram?[8];

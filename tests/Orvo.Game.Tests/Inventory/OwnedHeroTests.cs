@@ -6,6 +6,7 @@ using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Progress;
 using Orvo.Game.Tests.Foundation;
 using Orvo.Game.Units.Attacks;
@@ -53,6 +54,12 @@ public sealed class OwnedHeroTests : FoundationWorld
     {
         StepUntil(() => task.IsCompleted);
         return task.IsCompletedSuccessfully && task.Result;
+    }
+
+    private InventoryResult Await(Task<InventoryResult> task)
+    {
+        StepUntil(() => task.IsCompleted);
+        return task.Result;
     }
 
     private InstanceHero Hero(string id = "zari")

@@ -1,5 +1,5 @@
 using Orvo.Engine.Localisation;
-using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Inventory.Rewards;
 
 namespace Orvo.Content.Screens.Kit;
 

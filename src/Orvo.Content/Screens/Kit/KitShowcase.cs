@@ -8,9 +8,9 @@ using Orvo.Game.Foundation.Ui.Badges;
 using Orvo.Game.Foundation.Ui.Buttons;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Foundation.Ui.Popups;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Foundation.Ui.Tabs;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using static Orvo.Content.Theme.Kit;
 
 namespace Orvo.Content.Screens.Kit;
@@ -26,7 +26,7 @@ public sealed class KitShowcase : Component
     public Shows shows;
     private QuenCustomButton _pressed = null!, _selected = null!, _disabled = null!;
     private QuenCustomSliderButton _hold = null!;
-    private Game.Foundation.Ui.Stamina.StaminaUI _stamina = null!;
+    private Game.Lobby.Currency.StaminaUI _stamina = null!;
     private readonly List<ItemRewardWithRarityUI> _icons = [];
 
     public static Template<KitShowcase> Widgets { get; } = Make("Kit widgets", Shows.Widgets);

@@ -5,8 +5,9 @@ using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Text;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Ui.Notifications;
-using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Inventory.Rewards;
 using static Orvo.Content.Theme.Kit;
 
 namespace Orvo.Content.Screens.Kit;

@@ -8,11 +8,12 @@ using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Scenes;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Hud.Results;
 
@@ -138,12 +139,23 @@ public sealed partial class StageResultUI_Manager
         if (addedItemUiParent is not null)
             foreach (var child in addedItemUiParent.Children.ToList()) Destroy(child.GameObject);
         var record = _stageMan?.StageProgressionData;
-        if (record is not { IsCompleted: true })
-            foreach (var item in Data?.FirstCompletionReward ?? []) AddReward(item, firstTime: true);
-        if (withChallengeRewards)
-            foreach (var item in _stageMan?.ChallengeReward ?? []) AddReward(item, firstTime: false);
-        foreach (var item in _stageMan?.ResultRepeatableReward ?? []) AddReward(item, firstTime: false);
-        foreach (var item in _stageMan?.TrackData.itemAdded ?? []) AddReward(item, firstTime: false);
+        var first = record is not { IsCompleted: true } ? Data?.FirstCompletionReward ?? [] : [];
+        var repeat = (withChallengeRewards ? _stageMan?.ChallengeReward ?? [] : [])
+            .Concat(_stageMan?.ResultRepeatableReward ?? []).Concat(_stageMan?.TrackData.itemAdded ?? []);
+        foreach (var item in Merged(first)) AddReward(item, firstTime: true);
+        foreach (var item in Merged(repeat)) AddReward(item, firstTime: false);
+    }
+
+    /// <summary>One tile an item: the amounts of the same item are added up, in the order the items first came.</summary>
+    public static List<ItemAmount> Merged(IEnumerable<ItemAmount> items)
+    {
+        var merged = new List<ItemAmount>();
+        foreach (var item in items)
+        {
+            if (merged.Find(m => m.ItemId == item.ItemId) is { } same) same.Amount += item.Amount;
+            else merged.Add(new ItemAmount(item));
+        }
+        return merged;
     }
 
     private void AddReward(ItemAmount item, bool firstTime)

@@ -8,7 +8,7 @@ using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
-using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progression;
 using Orvo.Game.Stage;

@@ -1,12 +1,15 @@
 using Orvo.Content.Screens.Kit;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Ui.Notifications;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Content.Screens.Title;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Shop;
 using Orvo.Game.Startup;
 using Orvo.Game.Story;
+using Orvo.Game.Story.Cutscenes;
+using Orvo.Game.Story.Dialogue;
 using Orvo.Tools.Discovery;
 
 namespace Orvo.Tools.Shots.Stagings;
