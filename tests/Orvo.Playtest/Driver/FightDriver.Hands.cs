@@ -93,9 +93,12 @@ public sealed partial class FightDriver
 
     private void Frames(float seconds)
     {
-        ReadTheStory();
+        if (ReadsTheStory) ReadTheStory();
         Play.Frame(Math.Max(1, (int)MathF.Round(seconds / Play.Options.FrameSeconds)));
     }
+
+    /// <summary>Whether the driver moves cutscenes and lessons on by itself between its beats.</summary>
+    public bool ReadsTheStory { get; init; }
 
     /// <summary>
     /// A player reads what the stage tells them before playing on: a cutscene's lines are moved on with Enter once

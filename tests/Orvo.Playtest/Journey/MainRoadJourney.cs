@@ -28,7 +28,7 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
     public async Task A_new_guest_plays_the_road_quits_and_finds_everything_as_it_was()
     {
         using var play = Play.Headless(Desktop.GameStart.Boot, Options);
-        var fighter = new FightDriver(play);
+        var fighter = new FightDriver(play) { ReadsTheStory = true };
         var road = new StoryRoad(play, fighter, _steps);
         StoryRoad? chapterRoad = null;
         var chapter = chapterRoad = new StoryRoad(play, fighter, _steps)
