@@ -57,7 +57,9 @@ public static class Program
         {
             services.StartSound(world, withSoundCard: false);
             launch.Boot(world);
-            return new HeadlessHost(world).Run(Math.Max(1, launch.Frames));
+            var host = new HeadlessHost(world);
+            using var headlessSignals = QuitSignals.Listen(() => host.CloseRequested = true);
+            return host.Run(Math.Max(1, launch.Frames));
         }
 
         var options = new HostOptions
@@ -77,6 +79,7 @@ public static class Program
         if (launch.ReportTitleReady) TitleReadiness.Watch(world);
         if (launch.ReportPeakMemory) MemoryRoad.Walk(world);
         GameStart.Show(window, world);
+        using var signals = QuitSignals.Listen(() => window.CloseRequested = true);
         return window.Run(world);
     }
 }

@@ -13,12 +13,15 @@ internal sealed class Backend
         if (SeedCheck.Problems(options.Seed) is { Count: > 0 } problems)
             throw new InvalidDataException("The backend seed is broken: " + string.Join("; ", problems));
         Options = options;
-        Db = new Database(options.DataDirectory);
+        Db = new Database(options.DataDirectory, options.Clock.GetUtcNow().UtcDateTime);
         Catalogue = new Catalogue(options.Seed.Catalogue);
         OutboxDirectory = Path.Combine(options.DataDirectory, "outbox");
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
         Logins = new LoginThrottle(options.Clock);
+        Codes = new EmailCodes(this);
     }
+
+    public EmailCodes Codes { get; }
 
     private long _mailCount;
 
@@ -44,10 +47,10 @@ internal sealed class Backend
     /// <summary>Mail to a player's address is written to the outbox folder, one file a mail.</summary>
     public void SendMail(string to, string subject, string body)
     {
-        Directory.CreateDirectory(OutboxDirectory);
+        Storage.OwnerOnly.Folder(OutboxDirectory);
         // Names sort in sending order, also within one second.
         var name = $"{Now:yyyyMMdd-HHmmss}-{Interlocked.Increment(ref _mailCount):D6}-{Guid.NewGuid():N}.txt";
-        File.WriteAllText(Path.Combine(OutboxDirectory, name), $"To: {to}\nSubject: {subject}\n\n{body}\n");
+        Storage.OwnerOnly.WriteNew(Path.Combine(OutboxDirectory, name), $"To: {to}\nSubject: {subject}\n\n{body}\n");
         Log($"mail '{subject}' written to the outbox");
     }
 }

@@ -16,9 +16,14 @@ internal sealed class Database
     private readonly string _connectionString;
     private readonly SemaphoreSlim _writeGate = new(1, 1);
 
-    public Database(string directory)
+    /// <summary>Opens the database in <paramref name="directory"/>; a damaged one is moved aside and reported (<see cref="DamagedDatabaseException"/>).</summary>
+    public Database(string directory, DateTime utcNow)
     {
-        Directory.CreateDirectory(directory);
+        OwnerOnly.Folder(directory);
+        var path = Path.Combine(directory, FileName);
+        DatabaseCheck.SetAsideIfDamaged(path, utcNow);
+        // Made owner-only before SQLite opens it: its log files take the database file's mode.
+        OwnerOnly.File(path, create: true);
         _connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = Path.Combine(directory, FileName),
@@ -30,6 +35,7 @@ internal sealed class Database
         connection.Execute("PRAGMA journal_mode=WAL;");
         connection.Execute(Schema.Create);
         connection.Execute(IdempotencySchema.Create);
+        foreach (var log in new[] { path + "-wal", path + "-shm" }) OwnerOnly.File(log);
     }
 
     private sealed record Scope(Database Owner, SqliteConnection Connection, SqliteTransaction Transaction);
