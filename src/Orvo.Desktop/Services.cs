@@ -49,6 +49,8 @@ public sealed class Services : IAsyncDisposable
             DataDirectory = Path.Combine(App.DataFolder, "backend"),
             Seed = ItemSeed.Create(),
             Log = Log.Info,
+            // Termination signals are the game's: it saves, then stops the backend on its way out.
+            HandlesSignals = false,
         }).ConfigureAwait(false);
         ServerConfig.ForAddress(_backend.BaseAddress, "Built-in").Use();
     }

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Text;
-using Microsoft.Data.Sqlite;
 using Orvo.Game.Backend;
 using static Orvo.Server.Tests.Players;
 
@@ -111,19 +110,9 @@ public class IdempotencyTests
     {
         var login = await NewGuest();
         // The moment of the race: the request's token was found, then the account was deleted before it wrote.
-        using (var db = new SqliteConnection("Data Source=" + Path.Combine(backend.Directory, "backend.db") + ";Pooling=False"))
-        {
-            db.Open();
-            using var command = db.CreateCommand();
-            command.CommandText = "DELETE FROM users; DELETE FROM inventory;";
-            command.ExecuteNonQuery();
-        }
+        backend.Execute("DELETE FROM users; DELETE FROM inventory;");
         Assert.Equal(HttpStatusCode.Unauthorized, (await Send("POST", "item/add/id", TenGold, Guid.NewGuid().ToString("N"))).Status);
         Assert.Equal(HttpStatusCode.Unauthorized, (await Send("PUT", "user/customData", "{\"customData\":{\"k\":1}}", null)).Status);
-        using var check = new SqliteConnection("Data Source=" + Path.Combine(backend.Directory, "backend.db") + ";Pooling=False");
-        check.Open();
-        using var count = check.CreateCommand();
-        count.CommandText = "SELECT (SELECT COUNT(*) FROM inventory) + (SELECT COUNT(*) FROM custom_data) + (SELECT COUNT(*) FROM idempotency)";
-        Assert.Equal(0L, (long)count.ExecuteScalar()!);
+        Assert.Equal(0L, backend.Scalar<long>("SELECT (SELECT COUNT(*) FROM inventory) + (SELECT COUNT(*) FROM custom_data) + (SELECT COUNT(*) FROM idempotency)"));
     });
 }

@@ -153,6 +153,23 @@ public partial class InventoryManager
         PlayerDataManager.Progress is { } progress && await progress.RefreshInventory(true) &&
         (spent ? OwnedAmount(itemId) <= expected : OwnedAmount(itemId) >= expected);
 
+    /// <summary>
+    /// Whether a spend that got no answer was taken all the same: the inventory is read back and every cost's item
+    /// must hold at most what it held before less the cost.
+    /// </summary>
+    public async Task<bool> SpendLanded(IReadOnlyDictionary<string, int> heldBefore, IEnumerable<ItemAmount> costs)
+    {
+        if (PlayerDataManager.Progress is not { } progress || !await progress.RefreshInventory(true)) return false;
+        return costs.GroupBy(c => c.ItemId).All(g => OwnedAmount(g.Key) <= heldBefore.GetValueOrDefault(g.Key) - g.Sum(c => c.Amount));
+    }
+
+    /// <summary>Whether a grant that got no answer landed all the same, once the inventory is read back.</summary>
+    public async Task<bool> GrantLanded(IReadOnlyDictionary<string, int> heldBefore, IEnumerable<ItemAmount> grants)
+    {
+        if (PlayerDataManager.Progress is not { } progress || !await progress.RefreshInventory(true)) return false;
+        return grants.GroupBy(g => g.ItemId).All(g => OwnedAmount(g.Key) >= heldBefore.GetValueOrDefault(g.Key) + g.Sum(c => c.Amount));
+    }
+
     /// <summary>Everything held of an item id: the count of a stack, or the number of pieces.</summary>
     private int OwnedAmount(string itemId) =>
         GetDefaultInventoryQuietly()?.Contents.Where(i => i.itemId == itemId).Sum(i => i.Quantity) ?? 0;

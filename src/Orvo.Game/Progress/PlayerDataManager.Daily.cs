@@ -183,5 +183,5 @@ public sealed partial class PlayerDataManager
         }
     }
 
-    private static void Print(string text) => Startup.LoadingScreen.Instance?.PrintLog(text);
+    private static void Print(string text) => Foundation.Scenes.LoadingOverlay.Current?.PrintLog(text);
 }

@@ -2,8 +2,8 @@ using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Ui.Badges;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;
 using Orvo.Game.Progression.TimeBased;
 

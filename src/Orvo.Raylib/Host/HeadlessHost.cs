@@ -1,4 +1,5 @@
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 
 namespace Orvo.Raylib.Host;
@@ -24,7 +25,7 @@ public sealed class HeadlessHost(World world, float frameSeconds = 1f / 60f)
         }
     }
 
-    /// <summary>Set from any thread (a termination signal) to end <see cref="Run"/> the way closing a window would.</summary>
+    /// <summary>Set from any thread (a termination signal) to end <see cref="Run"/> or <see cref="RunUntilQuit"/> the way closing a window would.</summary>
     public bool CloseRequested
     {
         get => Volatile.Read(ref _closeRequested);
@@ -43,11 +44,39 @@ public sealed class HeadlessHost(World world, float frameSeconds = 1f / 60f)
     {
         World.System<GraphicsWorld>();
         for (var i = 0; i < frames && !CloseRequested; i++) Step();
-        if (!CloseRequested || !Engine.Platform.App.IsConfigured) return 0;
-        Engine.Platform.App.RequestQuit();
-        var work = Engine.Platform.App.QuitWork;
+        if (!CloseRequested || !App.IsConfigured) return 0;
+        App.RequestQuit();
+        FinishQuitWork();
+        return 0;
+    }
+
+    private void FinishQuitWork()
+    {
+        var work = App.QuitWork;
         var limit = System.Diagnostics.Stopwatch.StartNew();
         while (!work.IsCompleted && limit.Elapsed < QuitGrace) Step();
+    }
+
+    /// <summary>
+    /// Runs frames at the pace of the wall clock until the game quits (or <paramref name="stop"/> is cancelled), then
+    /// on for a few seconds at most while the quit's last saves finish.
+    /// </summary>
+    public int RunUntilQuit(CancellationToken stop = default)
+    {
+        World.System<GraphicsWorld>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var due = TimeSpan.Zero;
+        var frame = TimeSpan.FromSeconds(FrameSeconds);
+        while (!App.IsQuitting && !stop.IsCancellationRequested && !CloseRequested)
+        {
+            Step();
+            due += frame;
+            var ahead = due - clock.Elapsed;
+            if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+            else if (ahead < -frame * 10) due = clock.Elapsed;
+        }
+        if (!App.IsQuitting) App.RequestQuit();
+        FinishQuitWork();
         return 0;
     }
 }

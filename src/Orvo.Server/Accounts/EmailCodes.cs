@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Dapper;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Orvo.Server.Hosting;
 using Orvo.Server.Storage;
 
@@ -25,7 +25,7 @@ internal sealed class EmailCodes(Backend backend)
     public async Task<bool> Send(string email, string purpose, string subject)
     {
         var code = Secrets.NewCode();
-        var sent = await backend.Db.Write((c, t) =>
+        var sent = await backend.Db.Write(Locks.Email(email), (c, t) =>
         {
             // A fresh code at most once a minute, so sending again does not buy unlimited guesses.
             var live = c.QuerySingleOrDefault<long?>("SELECT expires_at FROM email_codes WHERE email = @email AND code_hash IS NOT NULL",
@@ -37,7 +37,7 @@ internal sealed class EmailCodes(Backend backend)
                 """, new { email, hash = Hash(purpose, email, code), expires = Wire.Millis(backend.Now + CodeLife) }, t);
             return true;
         });
-        if (sent) backend.SendMail(email, subject, $"Your code is {code}. It is good for ten minutes.");
+        if (sent) await backend.SendMail(email, subject, $"Your code is {code}. It is good for ten minutes.");
         return sent;
     }
 
@@ -45,7 +45,7 @@ internal sealed class EmailCodes(Backend backend)
     /// Checks a typed code inside the caller's transaction: 200 uses it up, 400 is a wrong code (counted, five at
     /// most), 404 means no live code. <paramref name="verifiedUntil"/> is stored with a match, for the sign-up.
     /// </summary>
-    public int Check(SqliteConnection c, SqliteTransaction t, string email, string purpose, string typed, DateTime? verifiedUntil)
+    public int Check(DbConnection c, DbTransaction t, string email, string purpose, string typed, DateTime? verifiedUntil)
     {
         var pending = c.QuerySingleOrDefault<(string? Hash, long Expires, long Attempts)?>(
             "SELECT code_hash, expires_at, attempts FROM email_codes WHERE email = @email", new { email }, t);

@@ -1,8 +1,9 @@
 using System.Text;
 using System.Text.Json;
 using Dapper;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Orvo.Server.Hosting;
+using Orvo.Server.Storage;
 
 namespace Orvo.Server.Accounts;
 
@@ -50,7 +51,7 @@ internal static class SocialEndpoints
                 <label>Stand-in account address<input type="email" name="email" value="player@{provider}.local" required maxlength="254"></label>
                 <button type="submit">Send the code</button></form>
                 """);
-        });
+        }).Page();
 
         app.MapPost("auth/{provider}/code", async (HttpContext http, string provider) =>
         {
@@ -69,7 +70,7 @@ internal static class SocialEndpoints
                 <label>Code<input name="code" inputmode="numeric" autocomplete="one-time-code" required maxlength="6"></label>
                 <button type="submit">{(data.EventName == "link" ? "Link account" : "Sign in")}</button></form>
                 """);
-        });
+        }).Page().Accepts<StandInCodeForm>("application/x-www-form-urlencoded");
 
         app.MapPost("auth/{provider}/confirm", async (HttpContext http, string provider) =>
         {
@@ -81,12 +82,15 @@ internal static class SocialEndpoints
             if (data?.DeviceID is not { Length: > 0 and <= 256 } deviceId) throw BadInput.Invalid("The sign-in data is damaged");
             if (data.Proof is not { Length: 64 } proof) throw BadInput.Invalid("The sign-in data is damaged");
             var device = Secrets.Hash(deviceId);
-            var outcome = await backend.Db.Write<IResult>((c, t) =>
+            var linking = data.EventName == "link";
+            string[] locks = linking ? [Locks.Email(email), Locks.Player(data.UserID ?? ""), Locks.Login(provider, email)]
+                : [Locks.Email(email), Locks.Login(provider, email)];
+            return await backend.Db.Write<IResult>(locks, (c, t) =>
             {
                 var checkedCode = backend.Codes.Check(c, t, email, Purpose(provider), code, null);
                 if (checkedCode != StatusCodes.Status200OK)
                     return Pages.Html("Not signed in", "<p>That code is not the one sent to this address, or it has run out. Start again from the game.</p>", checkedCode);
-                if (data.EventName == "link")
+                if (linking)
                 {
                     var linked = Link(backend, c, t, provider, email, data.UserID, device, proof);
                     return linked is null
@@ -102,11 +106,10 @@ internal static class SocialEndpoints
                 SocialPool.Park(backend, c, t, "login", device, userId, proof);
                 return Done("Signed in.");
             });
-            return outcome;
-        });
+        }).Page().Accepts<StandInSignInForm>("application/x-www-form-urlencoded");
     }
 
-    private static bool? Link(Backend backend, SqliteConnection c, SqliteTransaction t, string provider, string email, string? userId,
+    private static bool? Link(Backend backend, DbConnection c, DbTransaction t, string provider, string email, string? userId,
         string device, string proof)
     {
         if (userId is null || !Sessions.DeviceHoldsSession(backend, c, t, userId, device)) return null;

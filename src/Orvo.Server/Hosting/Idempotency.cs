@@ -44,7 +44,7 @@ internal static class Idempotency
                 throw BadInput.Invalid("The Idempotency-Key is not a key");
             var hash = await RequestHash(http);
             var userId = http.Player().UserId;
-            return await backend.Db.WriteAll(async (c, t) =>
+            return await backend.Db.WriteAll([Storage.Locks.Player(userId)], async (c, t) =>
             {
                 var stored = c.QuerySingleOrDefault<StoredAnswer>(
                     "SELECT request_hash, status, content_type, body FROM idempotency WHERE user_id = @userId AND idem_key = @key",

@@ -104,7 +104,7 @@ public class FlowFaultTests
     private static async Task<Dictionary<string, int>> Stored()
     {
         var stored = await SignedInInventory.Stored();
-        return stored.Where(s => s.Key is "gold" or "sosflare").ToDictionary(s => s.Key, s => s.Value);
+        return stored.Where(s => s.Key is "gold" or "sosflare" or "stamina").ToDictionary(s => s.Key, s => s.Value);
     }
 
     private static Dictionary<string, int> Expected(Dictionary<string, int> before, Dictionary<string, int> gains)

@@ -43,6 +43,8 @@ public static class Flows
         new("story chain reward", [Post("item/add/id", "gold"), Get("user/inventory")], new() { ["gold"] = 200 }, Act: PayChain),
         new("exchange", [Post("item/substract/id", "gold"), Post("item/add/id", "sosflare"), Get("user/inventory")],
             new() { ["gold"] = -100, ["sosflare"] = 1 }, Act: Exchange),
+        new("sweep", [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
+            new() { ["stamina"] = -10, ["gold"] = 100 }, Act: Sweep),
     ];
 
     /// <summary>Flows whose screens come later, with the calls their rows will fail.</summary>
@@ -63,7 +65,6 @@ public static class Flows
         ("recalibration", [Post("item/substract/id"), Post("item/updateCustomJson")]),
         ("data-core level and salvage", [Post("item/substract/id"), Post("item/substract/instance"), Post("item/updateCustomJson"), Post("item/add/id")]),
         ("stage clear (spend, grant, record)", [Post("item/substract/id", "stamina"), Post("item/add/id"), Put("user/customData", PlayerStart.ChapterId)]),
-        ("sweep", [Post("item/substract/id", "stamina"), Post("item/add/id"), Put("user/customData", PlayerStart.ChapterId)]),
         ("repeatable quest", [Post("item/add/id"), Put("user/customData", "REPEATABLE_QUESTS")]),
     ];
 
@@ -89,6 +90,12 @@ public static class Flows
         Rewards = [new InventoryContent(ItemDatabase.Instance!.Get("gold")!, new ItemInstance { ItemID = "gold", Amount = 200 })],
         receiveRewardSilently = true,
     }));
+
+    private static async Task<bool> Sweep(PlayerStart start)
+    {
+        var progress = Game.Progress.PlayerDataManager.Progress!;
+        return await start.Run(progress.UseStageSweep(progress.GetStage(PlayerStart.ChapterId, "s1"), 1)) is not null;
+    }
 
     private static async Task<bool> Exchange(PlayerStart start) =>
         await start.Run(InventoryManager.Instance!.ExchangeItem(new ItemAmount("gold", 100), new ItemAmount("sosflare", 1), notify: false));

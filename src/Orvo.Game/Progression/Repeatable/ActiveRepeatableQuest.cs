@@ -3,8 +3,8 @@ using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Ui.Badges;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 
 namespace Orvo.Game.Progression.Repeatable;
 
