@@ -139,6 +139,8 @@ internal static class HudResults
         var (retry, retryButton) = RetryButton(ui);
         var next = Kit.Button(out var nextButton, "Next stage", ui.OnClick_NextStage);
         Retitle(next, "hud/result/next");
+        // As wide as the retry button, so the longer wordings of other languages keep their size.
+        foreach (var wide in new[] { lobby, next }) wide.GetComponent<LayoutElement>()!.PreferredWidth = wide.GetComponent<LayoutElement>()!.MinWidth = 240;
         var buttons = Kit.Node("Buttons").Row(Space.L, lobby, retry, next).Align(TextAlign.Center)
             .Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(900, Space.ControlHeight));
         ui.buttonsToEnable.AddRange([lobbyButton, retryButton, nextButton]);
