@@ -16,6 +16,8 @@ namespace Orvo.Game.Enemies;
 /// </summary>
 public partial class ReruCombat : UnitCombat
 {
+    public override bool ScalesOnAttackOnly => true;
+
     private bool _isAttackReady;
     private bool _endAttack;
 
@@ -52,8 +54,8 @@ public partial class ReruCombat : UnitCombat
         Hitbox?.Setup();
         BuildCombatData();
         SubscribeToQteManager();
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
-        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange += GameplayStateChangeHandler;
         onInitDone?.Invoke();
     }
 
@@ -62,7 +64,7 @@ public partial class ReruCombat : UnitCombat
         base.OnDestroy();
         UnsubFromQteManager();
         Disarm();
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
         foreach (var result in AttackResults) result.OnAttackReady -= OnAttackReadyHandler;
     }
 
@@ -235,7 +237,7 @@ public partial class ReruCombat : UnitCombat
 
     public override void SetAttackEnd()
     {
-        if (GameplayManager.Instance?.currentState != GameplayState.Combat || CurrentAttack is null || _endAttack) return;
+        if (StageState.Current?.currentState != GameplayState.Combat || CurrentAttack is null || _endAttack) return;
         RemoveImmunity();
         IsAttackReady = false;
         _endAttack = true;

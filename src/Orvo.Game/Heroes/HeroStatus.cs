@@ -3,6 +3,7 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;

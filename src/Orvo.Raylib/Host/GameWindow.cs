@@ -58,7 +58,11 @@ public sealed class GameWindow : IDisposable
         },
         OpenLink = SystemLinkOpener.Open,
         Quit = () => s_quitAsked = true,
+        FrameProbe = s_probe,
     };
+
+    // One for the process: it keeps its meshes and targets on the GL between the times it is asked.
+    private static readonly Rendering.DrawLoopProbe s_probe = new();
 
     /// <summary>Whether a window can be opened here; if not, <paramref name="reason"/> says why in one line.</summary>
     public static bool CanOpen(out string reason)

@@ -19,8 +19,10 @@ internal static class EmailEndpoints
 
     public static void Map(WebApplication app, Backend backend)
     {
-        app.MapPost("validator/userEmail", async (HttpContext http) => { return await InUse(backend, http); });
-        app.MapPost("emailverificaton/check", async (HttpContext http) => { return await InUse(backend, http); });
+        app.MapPost("validator/userEmail", async (HttpContext http) => { return await InUse(backend, http); })
+            .Takes<EmailBody>().Answers<EmptyAnswer>(StatusCodes.Status302Found);
+        app.MapPost("emailverificaton/check", async (HttpContext http) => { return await InUse(backend, http); })
+            .Takes<EmailBody>().Answers<EmptyAnswer>(StatusCodes.Status302Found);
 
         app.MapPost("emailverificaton/send", async (HttpContext http) =>
         {
@@ -40,7 +42,7 @@ internal static class EmailEndpoints
             });
             if (sent) await backend.SendMail(email, "Your Orvo code", $"Your code is {code}. It is good for ten minutes.");
             return Wire.Ok();
-        });
+        }).Takes<EmailBody>().Answers<EmptyAnswer>();
 
         app.MapPost("emailverificaton/handle", async (HttpContext http) =>
         {
@@ -63,7 +65,7 @@ internal static class EmailEndpoints
                 return StatusCodes.Status200OK;
             });
             return status == StatusCodes.Status200OK ? Wire.Ok() : Wire.Status(status);
-        });
+        }).Takes<EmailBody>().Answers<EmptyAnswer>(StatusCodes.Status400BadRequest, StatusCodes.Status404NotFound);
 
         app.MapPost("resetpass/send", async (HttpContext http) =>
         {
@@ -82,7 +84,7 @@ internal static class EmailEndpoints
                 await backend.SendMail(email, "Reset your Orvo password",
                     $"Open this page to choose a new password: {new Uri(backend.BaseAddress, "resetpass/page?token=" + token)}");
             return Wire.Ok();
-        });
+        }).Takes<EmailBody>().Answers<EmptyAnswer>();
     }
 
     /// <summary>True once when the address was verified lately; signing up uses the verification up.</summary>

@@ -43,7 +43,7 @@ internal static class SocialEndpoints
                 <label>Stand-in account name<input type="email" name="email" value="player@{provider}.local" required maxlength="254"></label>
                 <button type="submit">{(linking ? "Link account" : "Sign in")}</button></form>
                 """);
-        });
+        }).Page();
 
         app.MapPost("auth/{provider}/confirm", async (HttpContext http, string provider) =>
         {
@@ -72,7 +72,7 @@ internal static class SocialEndpoints
                 return SocialPool.Park(backend, c, t, "login", device, userId);
             });
             return Done("Signed in.");
-        });
+        }).Page().Accepts<StandInSignInForm>("application/x-www-form-urlencoded");
     }
 
     private static bool? Link(Backend backend, DbConnection c, DbTransaction t, string provider, string email, string? userId,

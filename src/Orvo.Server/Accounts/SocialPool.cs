@@ -5,6 +5,8 @@ using Orvo.Server.Storage;
 
 namespace Orvo.Server.Accounts;
 
+internal sealed record LinkOutcome(bool result);
+
 /// <summary>
 /// Where a finished browser step waits for the game's poll: by device for a sign-in, by user for a link. An entry is
 /// short-lived and taken once, since anyone who knows the bare id may ask for it.
@@ -22,14 +24,14 @@ internal static class SocialPool
             var tokens = await backend.Db.Write(Locks.Device(device), (c, t) =>
                 Take(backend, c, t, "login", device) is { } userId ? Sessions.Issue(backend, c, t, userId, device) : null);
             return tokens is null ? Results.NotFound() : Wire.Ok(tokens);
-        });
+        }).Takes<PoolBody>().Answers<TokenAnswer>(StatusCodes.Status404NotFound);
 
         app.MapPost("auth/pool/link", async (HttpContext http) =>
         {
             if ((await Wire.Read<PoolBody>(http)).ID is not { Length: > 0 and <= 256 } userId) return Results.NotFound();
             var outcome = await backend.Db.Write(Locks.Player(userId), (c, t) => Take(backend, c, t, "link", userId));
-            return outcome is null ? Results.NotFound() : Wire.Ok(new { result = outcome == "true" });
-        });
+            return outcome is null ? Results.NotFound() : Wire.Ok(new LinkOutcome(outcome == "true"));
+        }).Takes<PoolBody>().Answers<LinkOutcome>(StatusCodes.Status404NotFound);
     }
 
     public static int Park(Backend backend, DbConnection c, DbTransaction t, string kind, string key, string payload) =>

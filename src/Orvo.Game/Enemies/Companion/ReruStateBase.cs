@@ -33,7 +33,7 @@ public abstract class ReruStateBase : State
 
     protected float MovementSpeed => Status?.AttributeData?.GetTotalValue(StatAttribute.MovementSpeed) ?? 0f;
 
-    protected static bool InCombat => GameplayManager.Instance?.currentState == GameplayState.Combat;
+    protected static bool InCombat => StageState.Current?.currentState == GameplayState.Combat;
 
     protected static Transform? ActiveHero => HeroParty.Current?.ActiveHeroObj?.Transform;
 
