@@ -71,10 +71,7 @@ internal static class UpwardReferences
         Hud/Maps/FullMapSystem.cs -> DevTools
         Hud/Results/StageResultUI_HeroLevel.cs -> HeroScreens
         Hud/Root/GameplayUI.Pause.cs -> Lobby
-        Inventory/Details/ItemDetailUIManager.cs -> HeroScreens
-        Inventory/Details/ItemDetailUIManager.cs -> Shop
         Inventory/Details/OwnedItemsMenu.cs -> Lobby
-        Inventory/Details/OwnedItemsMenu.cs -> Shop
         Inventory/Equipment/SendStatusEffectOnEvent_SetEffect.cs -> Heroes
         Inventory/Equipment/SendStatusEffectOnEvent_SetEffect.cs -> Stage
         Inventory/HeroViews/MasteryNodeChainStatus.cs -> Heroes
@@ -145,7 +142,6 @@ internal static class UpwardReferences
         Units/Attacks/AttackDamage.cs -> Enemies
         Units/Attacks/AttackDamage.cs -> Heroes
         Units/Damage/DamageRequest.cs -> Heroes
-        Units/Damagers/EnemyChargerDamager.cs -> Abilities
         Units/Decals/SkillDecalBase.cs -> Heroes
         Units/Presentation/AimController.cs -> OpenWorld
         Units/Stats/StatAttributeSets.cs -> DevTools
