@@ -20,8 +20,9 @@ public sealed class HeroRosterTests : ContentWorld
         Assert.All(heroes, h => Assert.Matches("^[a-z][a-z0-9_]*$", h.Id));
         Assert.DoesNotContain(heroes, h => h.Id.Contains("trial", StringComparison.Ordinal));
         Assert.Equal(heroes.Count, heroes.Select(h => h.Id).Distinct().Count());
-        // Told apart at a glance: no two share a body or a palette, and between them they cover every weapon typing.
-        Assert.Equal(heroes.Count, heroes.Select(h => h.Figure.Body.Name).Distinct().Count());
+        // Told apart at a glance: no two share a silhouette (body, hair and outfit) or a palette, and between them
+        // they cover every weapon typing.
+        Assert.Equal(heroes.Count, heroes.Select(h => (h.Figure.Body.Name, h.Figure.Hair, h.Figure.Outfit)).Distinct().Count());
         Assert.Equal(heroes.Count, heroes.Select(h => h.Figure.Palette.Primary).Distinct().Count());
         Assert.Equal(Enum.GetValues<DamageWeaponType>(), heroes.Select(h => h.Weapon).Distinct().Order());
         // A new player's party of three is all starters, and the roster lists them before the heroes still to be won.
