@@ -49,6 +49,9 @@ public static class App
 
     public static bool IsDevelopmentBuild => Current.Host.IsDevelopmentBuild;
 
+    /// <summary>The window's frame probe, when there is a window.</summary>
+    public static Graphics.IFrameProbe? FrameProbe => _state?.Host.FrameProbe;
+
     public static bool HasFocus => Current.HasFocus;
 
     /// <summary>How often focus was lost since <see cref="Configure"/>; lets the input notice a loss between two frames.</summary>

@@ -55,6 +55,7 @@ public partial class HeroStatus
         if (GetComponent<GroundChecker>() is { } checker) checker.Enabled = false;
         if (GetComponent<TeamHeroAI>() is { } ai) ai.Enabled = false;
         if (Machine is { } again) again.ChangeState(again.Damaged.Die);
+        GetComponent<HeroController>()?.DeactivateOverlays();
         SetParts(false);
     }
 

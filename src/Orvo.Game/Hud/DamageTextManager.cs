@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.StatusEffects;

@@ -17,7 +17,10 @@ public partial class InventoryManager
     private const int GiveBackAttempts = 3;
 
     /// <summary>The request grant: offline into the named inventory, online into "DEFAULT" on the backend.</summary>
-    public async Task<InventoryResult> AddItem(AddItemRequest request, bool invokeOnAdd, bool notify)
+    public Task<InventoryResult> AddItem(AddItemRequest request, bool invokeOnAdd, bool notify) =>
+        PendingChanges.Run(() => Grant(request, invokeOnAdd, notify));
+
+    private async Task<InventoryResult> Grant(AddItemRequest request, bool invokeOnAdd, bool notify)
     {
         var offline = PlayerDataManager.OFFLINE_MODE;
         if (!offline && !PlayerDataManager.InventoryDataLoaded) await GameTasks.WaitUntil(() => PlayerDataManager.InventoryDataLoaded);
@@ -43,13 +46,13 @@ public partial class InventoryManager
     /// The record-list grant: on the backend, or offline into the held inventory. An id without a definition is
     /// granted all the same. False for an empty list.
     /// </summary>
-    public async Task<InventoryResult> AddItem(List<ItemExchangeReadable> request, bool notify)
+    public Task<InventoryResult> AddItem(List<ItemExchangeReadable> request, bool notify) => PendingChanges.Run(async () =>
     {
         if (PlayerDataManager.OFFLINE_MODE) return Credit(PutLocally(request), notify);
         if (PlayerDataManager.Progress is not { } progress) return NotLoaded;
         var sent = await progress.AddToInventoryServer(request, true, true);
         return sent ? Credit(request, notify) : sent;
-    }
+    });
 
     /// <summary>Tells the listeners and the timed quests' collection objectives of a grant that landed.</summary>
     private InventoryResult Credit(List<ItemExchangeReadable> granted, bool notify)
@@ -68,10 +71,14 @@ public partial class InventoryManager
     public Task<InventoryResult> AddItem(string itemId, int amount, bool notify) => AddItem([Record(itemId, amount)], notify);
 
     /// <summary>
-    /// Spends one item for another. When the grant does not land, the spend is given back, so the player never
-    /// pays for nothing; an answer lost on the way is settled by reading the inventory back.
+    /// Spends one item for another, as one operation: a grant sent again after its answer was lost is recognised by
+    /// the backend, so it never lands twice. When the grant does not land, the spend is given back, so the player
+    /// never pays for nothing.
     /// </summary>
-    public async Task<InventoryResult> ExchangeItem(ItemAmount subtract, ItemAmount add, bool notify)
+    public Task<InventoryResult> ExchangeItem(ItemAmount subtract, ItemAmount add, bool notify) =>
+        PendingChanges.Run(() => Exchange(subtract, add, notify));
+
+    private async Task<InventoryResult> Exchange(ItemAmount subtract, ItemAmount add, bool notify)
     {
         var before = OwnedAmount(add.ItemId);
         var paid = await SubtractItem(subtract.ItemId, subtract.Amount);
@@ -89,7 +96,9 @@ public partial class InventoryManager
     public Task<InventoryResult> MergeInventory(InventoryInstance from) =>
         GetInventory(ACTIVE_INVENTORY) is { } to ? MergeInventory(to, from) : Task.FromResult(Refused);
 
-    public async Task<InventoryResult> MergeInventory(InventoryInstance to, InventoryInstance from)
+    public Task<InventoryResult> MergeInventory(InventoryInstance to, InventoryInstance from) => PendingChanges.Run(() => Merge(to, from));
+
+    private async Task<InventoryResult> Merge(InventoryInstance to, InventoryInstance from)
     {
         if (PlayerDataManager.OFFLINE_MODE)
         {
@@ -116,7 +125,10 @@ public partial class InventoryManager
     /// <summary>Hands back what was paid for a change that did not happen, trying a few times.</summary>
     internal Task<InventoryResult> GiveBack(string itemId, int amount) => GiveBack([Record(itemId, amount)]);
 
-    internal async Task<InventoryResult> GiveBack(List<ItemExchangeReadable> paid)
+    /// <summary>Every attempt is the same change, so a give-back whose answer was lost is never given twice.</summary>
+    internal Task<InventoryResult> GiveBack(List<ItemExchangeReadable> paid) => PendingChanges.Run(() => GiveBackTrying(paid));
+
+    private async Task<InventoryResult> GiveBackTrying(List<ItemExchangeReadable> paid)
     {
         if (PlayerDataManager.Progress is not { } progress) return NotLoaded;
         var delay = TimeSpan.FromSeconds(1);

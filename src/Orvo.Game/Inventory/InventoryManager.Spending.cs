@@ -12,7 +12,9 @@ public partial class InventoryManager
     private static readonly InventoryResult NotEnough = new(InventoryFailure.NotEnough);
 
     /// <summary>The request spend: offline from the named inventory, online from "DEFAULT" on the backend.</summary>
-    public async Task<InventoryResult> SubtractItem(SubtractItemRequest request, bool notify)
+    public Task<InventoryResult> SubtractItem(SubtractItemRequest request, bool notify) => PendingChanges.Run(() => Spend(request, notify));
+
+    private async Task<InventoryResult> Spend(SubtractItemRequest request, bool notify)
     {
         request.inventoryId = ResolveInventoryId(request.inventoryId) ?? "";
         InventoryResult spent;
@@ -35,7 +37,9 @@ public partial class InventoryManager
     /// The record-list spend. Stamina, however many of its records, is spent first through the stamina operation;
     /// when it fails nothing else is spent, and when the rest fails the stamina is given back.
     /// </summary>
-    public async Task<InventoryResult> SubtractItem(List<ItemExchangeReadable> request, bool notify)
+    public Task<InventoryResult> SubtractItem(List<ItemExchangeReadable> request, bool notify) => PendingChanges.Run(() => Spend(request, notify));
+
+    private async Task<InventoryResult> Spend(List<ItemExchangeReadable> request, bool notify)
     {
         if (PlayerDataManager.Progress is not { } progress) return NotLoaded;
         var stamina = request.Where(r => r.ItemID == OrvoConstants.STAMINAID).Sum(r => r.Amount);
@@ -80,14 +84,14 @@ public partial class InventoryManager
     public Task<InventoryResult> SubtractItem(string itemId, int amount) => SubtractItem([Record(itemId, amount)], true);
 
     /// <summary>Spends owned instances by instance id; the events carry no definition for equipment pieces.</summary>
-    public async Task<InventoryResult> SubtractItemInstance(List<ItemExchangeReadable> request, bool notify)
+    public Task<InventoryResult> SubtractItemInstance(List<ItemExchangeReadable> request, bool notify) => PendingChanges.Run(async () =>
     {
         if (PlayerDataManager.Progress is not { } progress) return NotLoaded;
         var spent = await progress.SubstractItemInstanceFromInventoryServer(request, true, true);
         if (!spent) return spent;
         foreach (var record in request) Raise(OnItemSubtracted, record.ItemID, record.Amount, notify);
         return request.Count > 0 ? spent : Refused;
-    }
+    });
 
     public async Task SubtractItemInstance(List<ItemExchangeReadable> request, Action? OnSuccess)
     {

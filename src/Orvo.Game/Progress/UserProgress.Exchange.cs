@@ -27,8 +27,12 @@ public sealed partial class UserProgress
         return Exchange(subtracts, adds, applyInventory, retry, () => "[Exchange] Batch subtract failed.", () => "[Exchange] Batch add failed.");
     }
 
-    private async Task<InventoryResult> Exchange(List<ItemExchangeReadable> subtracts, List<ItemExchangeReadable> adds, bool applyInventory, bool retry,
-        Func<string> subtractFailed, Func<string> addFailed)
+    private Task<InventoryResult> Exchange(List<ItemExchangeReadable> subtracts, List<ItemExchangeReadable> adds, bool applyInventory, bool retry,
+        Func<string> subtractFailed, Func<string> addFailed) =>
+        PendingChanges.Run(() => ExchangeOnce(subtracts, adds, applyInventory, retry, subtractFailed, addFailed));
+
+    private async Task<InventoryResult> ExchangeOnce(List<ItemExchangeReadable> subtracts, List<ItemExchangeReadable> adds, bool applyInventory,
+        bool retry, Func<string> subtractFailed, Func<string> addFailed)
     {
         var spent = await SubstractFromInventoryServer(subtracts, false, retry);
         if (!spent)

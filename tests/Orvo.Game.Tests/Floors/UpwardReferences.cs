@@ -1,3 +1,10 @@
+using Orvo.Game.Inventory.Levelling;
+using Orvo.Game.Inventory.Popups;
+using Orvo.Game.Inventory.Rewards;
+using Orvo.Game.Lobby.Currency;
+using Orvo.Game.Stage.Designer;
+using Orvo.Game.Units.Presentation;
+
 namespace Orvo.Game.Tests.Floors;
 
 /// <summary>
@@ -10,39 +17,19 @@ internal static class UpwardReferences
     public static IReadOnlyList<string> Entries { get; } = [.. List.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
 
     private const string List = """
-        Abilities/EnemyAttackLogic/EnemyLogicBody.cs -> Stage
         Abilities/EnemyAttackLogic/General_AOE.Blast.cs -> Hud
-        Abilities/EnemyAttackLogic/General_AOE.Blast.cs -> Stage
-        Abilities/EnemyAttackLogic/General_AOE.cs -> Stage
         Abilities/EnemyAttackLogic/General_ChannelingMagic.cs -> Stage
-        Abilities/EnemyAttackLogic/General_SendStatusEffectToHero.cs -> Stage
-        Abilities/EnemyAttackLogic/General_SimpleCharge.cs -> Stage
         Abilities/EnemyAttackLogic/RedeVede_ThunderRoar.cs -> Rendering
-        Abilities/Hero/General_SendStatusToParty.cs -> Stage
         Abilities/ReruAttackLogic/General_AOE.cs -> Hud
-        Abilities/ReruAttackLogic/General_AOE.cs -> Stage
-        Abilities/Specialities/Dizo/Dizo_HealShield.cs -> Stage
-        Abilities/Specialities/Rivud/Rivud_AzureTriggerPotencyLogic.cs -> Hud
         Abilities/Specialities/Rivud/Rivud_DualConvergence.cs -> Rendering
         Abilities/Specialities/SoldierB/Mastery/SoldierB_Choices.cs -> Stage
-        Abilities/Specialities/Zevaziv/FollowerController.cs -> Stage
-        Abilities/Specialities/Zevaziv/FollowerOwner.cs -> Stage
-        Abilities/Specialities/Zevaziv/FollowerStep.cs -> Rendering
         Abilities/Specialities/Zevaziv/Zevaziv_RevovSlam.cs -> Hud
         Audio/Components/SceneBGMPlayer.cs -> Stage
         Enemies/Companion/ReruStateBase.cs -> Stage
-        Enemies/Data/EnemyDataSO.cs -> Progression
-        Enemies/EnemyCombat.Choice.cs -> Stage
-        Enemies/EnemyCombat.cs -> Stage
         Enemies/EnemyController.cs -> Hud
         Enemies/EnemyController.cs -> Stage
         Enemies/EnemyStageLink.cs -> Stage
-        Enemies/ReruCombat.Ultimate.cs -> Stage
         Enemies/ReruCombat.cs -> Stage
-        Enemies/ReruController.cs -> Stage
-        Enemies/ReruStatus.cs -> Stage
-        Enemies/States/EnemyCombatState.cs -> Stage
-        Foundation/Content/QuenEnvironment.cs -> Startup
         Foundation/Data/GameDatabase.Units.cs -> Heroes
         Foundation/Data/GameDatabase.Units.cs -> Units
         Foundation/Data/GameDatabase.cs -> Enemies
@@ -52,45 +39,22 @@ internal static class UpwardReferences
         Foundation/Data/GameDatabase.cs -> Progression
         Foundation/Data/GameDatabase.cs -> Stage
         Foundation/Data/GameDatabase.cs -> Units
-        Foundation/Data/RarityData.cs -> Inventory
-        Foundation/Designer/AnimalController.cs -> Units
-        Foundation/Designer/EnableChildObjects.cs -> Stage
-        Foundation/Designer/ExecuteOnActiveHeroTrigger.cs -> Stage
-        Foundation/Designer/ExecuteOnSceneLoaded.cs -> Stage
-        Foundation/Designer/ExecuteOnTrigger.cs -> Stage
         Foundation/Helpers/GameExtensions.Exchange.cs -> Inventory
         Foundation/Helpers/GameExtensions.Items.cs -> Inventory
         Foundation/Helpers/GameExtensions.Random.cs -> Inventory
         Foundation/Helpers/GlobalUtility.Heroes.cs -> Heroes
-        Foundation/Registry/GlobalGameManager.cs -> Stage
-        Foundation/Registry/StartupRecovery.cs -> Startup
         Foundation/Scenes/GlobalSceneManager.Change.cs -> Rendering
         Foundation/Scenes/GlobalSceneManager.Change.cs -> Shop
         Foundation/Scenes/GlobalSceneManager.Change.cs -> Stage
         Foundation/Scenes/GlobalSceneManager.Change.cs -> Story
         Foundation/Scenes/GlobalSceneManager.cs -> Stage
-        Foundation/Scenes/GlobalSceneManager.cs -> Startup
-        Foundation/Ui/Notifications/NotificationRequest.cs -> Inventory
-        Foundation/Ui/Notifications/NotificationViewerElement.cs -> Inventory
         Foundation/Ui/Popups/ConfirmationPopup.cs -> Inventory
         Foundation/Ui/Popups/ConfirmationPopupRequest.cs -> Inventory
-        Foundation/Ui/Popups/PopupItemList.cs -> Inventory
-        Foundation/Ui/Popups/PopupRequireItem.cs -> Inventory
-        Foundation/Ui/Popups/PopupShowItem.cs -> Inventory
-        Foundation/Ui/Rewards/ItemRewardWithRarityUI.cs -> Inventory
-        Foundation/Ui/Rewards/RewardGetNotification.cs -> Inventory
-        Foundation/Ui/Rewards/RewardGetNotification.cs -> Stage
-        Foundation/Ui/Rewards/SimpleEpicPopup.cs -> Stage
-        Foundation/Ui/Stamina/StaminaUI.cs -> Inventory
-        Foundation/Ui/Stamina/StaminaUI.cs -> Progress
         Heroes/ActiveHero.cs -> Rendering
         Heroes/ActiveHero.cs -> Stage
         Heroes/Followers/TeamHeroCombatStates.cs -> Stage
         Heroes/HeroCombat.Camera.cs -> Hud
         Heroes/HeroCombat.Camera.cs -> Rendering
-        Heroes/HeroCombat.Camera.cs -> Stage
-        Heroes/HeroCombat.Commands.cs -> Stage
-        Heroes/HeroCombat.Dodge.cs -> Stage
         Heroes/HeroCombat.Execution.cs -> Rendering
         Heroes/HeroCombat.Targeting.cs -> Rendering
         Heroes/HeroCombat.cs -> Rendering
@@ -100,14 +64,10 @@ internal static class UpwardReferences
         Heroes/HeroController.cs -> Stage
         Heroes/HeroMovement.RootMotion.cs -> Stage
         Heroes/HeroStage.cs -> Stage
-        Heroes/HeroStatus.Effects.cs -> Stage
         Heroes/Input/InputHandler.cs -> Stage
         Heroes/Mastery/MasteryLogicBase.Events.cs -> Stage
         Heroes/States/HeroAttackState.cs -> Rendering
-        Heroes/States/HeroDieState.cs -> Stage
-        Heroes/States/HeroStunStates.cs -> Stage
         Heroes/TeamHeroAI.Moves.cs -> Stage
-        Heroes/TeamHeroAI.cs -> Stage
         Hud/Maps/FullMapSystem.cs -> DevTools
         Hud/Results/StageResultUI_HeroLevel.cs -> HeroScreens
         Hud/Root/GameplayUI.Pause.cs -> Lobby
@@ -130,9 +90,11 @@ internal static class UpwardReferences
         Inventory/InventoryManager.Grants.cs -> Progression
         Inventory/InventoryManager.Lookups.cs -> Heroes
         Inventory/InventoryManager.Spending.cs -> Progression
-        Inventory/ItemSO.cs -> Progression
+        Inventory/Levelling/EquipmentLevel.cs -> Heroes
+        Inventory/Levelling/HeroLevel.cs -> Heroes
+        Inventory/Rewards/RewardGetNotification.cs -> Stage
+        Inventory/Rewards/SimpleEpicPopup.cs -> Stage
         Progress/PlayerDataManager.Daily.cs -> Progression
-        Progress/PlayerDataManager.Daily.cs -> Startup
         Progress/PlayerDataManager.Offline.cs -> Stage
         Progress/PlayerDataManager.SignIn.cs -> Startup
         Progress/PlayerDataManager.Stamina.cs -> Progression
@@ -161,88 +123,35 @@ internal static class UpwardReferences
         Progress/UserProgress.cs -> Events
         Progress/UserProgress.cs -> Progression
         Progress/UserProgress.cs -> Stage
-        Progress/UserProgress.cs -> Startup
         Progress/UserSettings.Graphics.cs -> Heroes
         Progress/UserSettings.Graphics.cs -> Hud
         Progress/UserSettings.Graphics.cs -> Rendering
         Progress/UserSettings.Party.cs -> Stage
-        Progress/UserSettings.Party.cs -> Startup
         Stage/BattleResultManager.cs -> Progression
         Stage/EnemyGroup.Engagement.cs -> OpenWorld
         Stage/EnemyGroup.Life.cs -> Progression
         Stage/EnemyGroupManager.Combat.cs -> Hud
         Stage/GameplayDependencyManager.Reinitialize.cs -> Hud
         Stage/GameplayDependencyManager.Reinitialize.cs -> OpenWorld
-        Stage/GameplayDependencyManager.Reinitialize.cs -> Startup
         Stage/GameplayDependencyManager.Steps.cs -> Hud
         Stage/GameplayDependencyManager.Steps.cs -> OpenWorld
-        Stage/GameplayDependencyManager.Waiting.cs -> Startup
         Stage/GameplayPartyManager.Moves.cs -> Hud
         Stage/GameplayPartyManager.Moves.cs -> OpenWorld
         Stage/GameplayPartyManager.Spawn.cs -> OpenWorld
-        Stage/GameplayPartyManager.Spawn.cs -> Startup
         Stage/GameplayPartyManager.Switch.cs -> Hud
         Stage/GameplayPartyManager.Switch.cs -> OpenWorld
         Stage/PartyManager.cs -> Hud
         Stage/StageAssetLister.cs -> Story
         Units/Attacks/AttackDamage.cs -> Enemies
         Units/Attacks/AttackDamage.cs -> Heroes
-        Units/Attacks/GeneralAttackStatusEffect.cs -> Stage
-        Units/Damage/DamageCalculator.Send.cs -> Enemies
-        Units/Damage/DamageCalculator.Send.cs -> Heroes
-        Units/Damage/DamageCalculator.Send.cs -> Stage
-        Units/Damage/DamageCalculator.Steps.cs -> Enemies
-        Units/Damage/DamageCalculator.Steps.cs -> Heroes
-        Units/Damage/DamageCalculator.Visible.cs -> Enemies
-        Units/Damage/DamageCalculator.Visible.cs -> Heroes
-        Units/Damage/DamageCalculator.Visible.cs -> Stage
-        Units/Damage/DamageCalculator.cs -> Enemies
-        Units/Damage/DamageCalculator.cs -> Heroes
         Units/Damage/DamageRequest.cs -> Heroes
-        Units/Damage/SendStatusEffect_Bus.cs -> Stage
-        Units/Damage/WatchTower.cs -> Stage
         Units/Damagers/EnemyChargerDamager.cs -> Abilities
-        Units/Damagers/EnemyChargerDamager.cs -> Stage
-        Units/Damagers/UnitProjectile.cs -> Stage
         Units/Decals/SkillDecalBase.cs -> Heroes
-        Units/Effects/CombatPool.cs -> Stage
-        Units/Hits/Hitbox.cs -> Enemies
-        Units/Hits/Hitbox.cs -> Heroes
-        Units/Movement/GroundChecker.cs -> Enemies
-        Units/Movement/GroundChecker.cs -> Heroes
-        Units/Movement/GroundChecker.cs -> OpenWorld
         Units/Presentation/AimController.cs -> OpenWorld
-        Units/Presentation/AimController.cs -> Stage
-        Units/Presentation/UnitAnimationController.cs -> Heroes
-        Units/Presentation/UnitMeshEffect.cs -> Stage
-        Units/Presentation/UnitStep.cs -> Rendering
-        Units/Presentation/UnitStepSO.cs -> Rendering
-        Units/Stats/AscensionPayment.cs -> Inventory
-        Units/Stats/AscensionPayment.cs -> Progress
-        Units/Stats/EquipmentLevel.cs -> Heroes
-        Units/Stats/EquipmentLevel.cs -> Inventory
-        Units/Stats/HeroLevel.Ascension.cs -> Inventory
-        Units/Stats/HeroLevel.cs -> Heroes
-        Units/Stats/HeroLevel.cs -> Inventory
-        Units/Stats/NeededItemList.cs -> Inventory
         Units/Stats/StatAttributeSets.cs -> DevTools
         Units/Stats/StatAttributeSets.cs -> Enemies
-        Units/StatusEffects/DamageOvertimeLogic.cs -> Stage
-        Units/StatusEffects/HealLogic.cs -> Stage
-        Units/StatusEffects/StatusEffectFactory.cs -> Heroes
-        Units/StatusEffects/StatusEffectInstance.cs -> Stage
-        Units/StatusEffects/StatusPotency.cs -> Heroes
         Units/TimeScalableObject.cs -> Stage
-        Units/UnitCombat.Hits.cs -> Enemies
-        Units/UnitCombat.Hits.cs -> Heroes
-        Units/UnitCombat.Hits.cs -> Rendering
-        Units/UnitCombat.Hits.cs -> Stage
         Units/UnitCombat.Qte.cs -> Stage
-        Units/UnitCombat.cs -> Stage
-        Units/UnitController.cs -> Heroes
         Units/UnitController.cs -> Rendering
-        Units/UnitController.cs -> Stage
-        Units/UnitStatus.Damage.cs -> Heroes
-        Units/UnitStatus.Immunity.cs -> Stage
         """;
 }

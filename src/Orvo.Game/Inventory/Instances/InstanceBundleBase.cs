@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
-using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;
 
 namespace Orvo.Game.Inventory.Instances;

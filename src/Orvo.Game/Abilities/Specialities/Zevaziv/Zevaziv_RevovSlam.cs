@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Hud;
 using Orvo.Game.Hud.Markers;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
