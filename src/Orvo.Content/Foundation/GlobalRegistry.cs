@@ -37,6 +37,7 @@ public static class GlobalRegistry
         {
             bars.HpBarPresets = HudPresets.HpBars();
             bars.StatusIconPrefab = HpBarTemplates.StatusIcon;
+            bars.defenseTypeIcon = HudPresets.DefenseIcons();
         });
         // The built-in definitions until the backend's catalogue replaces them; the offline mode plays on these.
         Manager<InventoryManager>(o, registry, "Inventory Manager", inventory =>

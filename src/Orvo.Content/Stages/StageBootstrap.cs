@@ -4,6 +4,7 @@ using Orvo.Content.Rendering;
 using Orvo.Engine.Scenes;
 using Orvo.Game.OpenWorld;
 using Orvo.Game.Stage;
+using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Content.Stages;
 

@@ -1,5 +1,6 @@
 using Orvo.Engine.Localisation;
 using Orvo.Game.Enemies;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.OpenWorld;
 

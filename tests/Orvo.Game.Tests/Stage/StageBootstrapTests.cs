@@ -1,7 +1,9 @@
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Stage;
 using Orvo.Game.Startup;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Tests.Stage;
 

@@ -1,3 +1,4 @@
+using Orvo.Game.Units;
 using System.Numerics;
 using Orvo.Engine.Input;
 using Orvo.Engine.Scenes;

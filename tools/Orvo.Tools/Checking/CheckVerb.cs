@@ -23,10 +23,10 @@ public sealed class CheckVerb : IVerb
     }
 
     /// <summary>Loads the translation tables the content is checked against: a given folder, or the repository's own.</summary>
-    public static void LoadTexts(string? folder = null)
+    public static void LoadTexts(string? folder = null, string language = "en")
     {
         if ((folder ?? RepositoryFolder(Path.Combine("content", "translations"))) is { } found && Directory.Exists(found))
-            Engine.Localisation.Translations.LoadFolder(found, "en");
+            Engine.Localisation.Translations.LoadFolder(found, language);
     }
 
     /// <summary>A folder of the repository this tool runs in, found by walking up to the solution file.</summary>

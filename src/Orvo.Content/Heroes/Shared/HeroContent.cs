@@ -1,6 +1,7 @@
 using Orvo.Content.Art;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 using Orvo.Game.Units.Damage;
@@ -59,6 +60,9 @@ public abstract class HeroContent
     public Template<HeroController> Model => field ??= new($"{Id} model", (o, hero) => HeroModel.Build(o, hero, this));
 
     public HeroDataSO Definition => field ??= HeroDefinitions.Build(this);
+
+    /// <summary>The hero's costumes, its own clothes first.</summary>
+    public IReadOnlyList<HeroLook> Looks => field ??= HeroLooks.For(this);
 
     public HeroAnimationClipsSO BodyClips => HeroBodyClips.For(Figure.Body);
 

@@ -6,8 +6,8 @@ using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Notifications;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory.Details;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Shop;
 using static Orvo.Content.Theme.Kit;
 
@@ -37,6 +37,9 @@ public static class ItemsScreen
         ring.SetActive(false);
         icon.SetActive(false);
         cell.button = o.AddComponent<Button>();
+        // The frame takes the pointer for the whole cell (kit images let pointers through), and shows its hover.
+        cell.frame!.RaycastTarget = true;
+        cell.button.TargetGraphic = cell.frame;
         KitParts.Sounding(o, cell.button.Clicked);
     });
 
@@ -69,10 +72,12 @@ public static class ItemsScreen
         ItemDetailPanel.Fill(detail, panel);
         menu.detailPanel = panel;
         var card = LobbyControls.Button(out menu.cardButton, "menu/items/card", () => menu.OpenCard(), ButtonKind.Secondary)
-            .Place(new(1, 0.5f), new(-400, -440), new(700, Space.ControlHeight));
+            .Place(new(1, 0.5f), new(-580, -440), new(340, Space.ControlHeight));
+        var hero = LobbyControls.Button(out menu.heroInfoButton, "menu/items/heroinfo", menu.OpenHeroInfo, ButtonKind.Secondary)
+            .Place(new(1, 0.5f), new(-220, -440), new(340, Space.ControlHeight));
 
         var cards = ItemDetailCards.Build(out menu.cards);
-        o.Add(header, list, detail, card, cards);
+        o.Add(header, list, detail, card, hero, cards);
         EnsureServices();
     });
 

@@ -1,3 +1,4 @@
+using Orvo.Game.Foundation.Registry;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;

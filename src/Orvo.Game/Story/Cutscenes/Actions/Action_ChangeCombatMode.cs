@@ -1,3 +1,4 @@
+using Orvo.Game.Units;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Platform;
