@@ -87,6 +87,7 @@ public static class DataCorePanels
         o.AddComponent<Button>();
         KitParts.Sounding(o, o.GetComponent<Button>()!.Clicked);
         var outer = Image(ThemeSprites.Circle, Palette.Line, "Outer").Stretch();
+        outer.GetComponent<Image>()!.RaycastTarget = true;
         var inner = Image(ThemeSprites.Circle, Palette.Line, "Inner").Stretch(6);
         var face = Image(ThemeSprites.Circle, Palette.Sunken, "Face").Stretch(12);
         var icon = Image(null, Color.White, "Icon").Stretch(size * 0.2f);
@@ -107,6 +108,7 @@ public static class DataCorePanels
         o.Size(132, 132);
         var bg = Image(ThemeSprites.PanelSmall, Color.White, "Background").Stretch();
         item.BgImage = bg.GetComponent<Image>();
+        item.BgImage!.RaycastTarget = true;
         item.RaritySprites = [.. Palette.Rarity.Select((_, i) => ThemeSprites.PanelSmall)];
         var tint = Image(ThemeSprites.PanelSmall, Palette.Sunken.WithAlpha(0.55f), "Tint").Stretch(4);
         var icon = Image(null, Color.White, "Icon").Stretch(22);
@@ -230,6 +232,8 @@ public static class DataCorePanels
     private static GameObject Levelling(HeroInfoScreens screens, Transform popups)
     {
         var o = HeroScreenParts.Panel("Levelling");
+        // It opens over the detail window, which must not show through.
+        o.GetComponent<Image>()!.Color = Palette.Surface;
         o.Rect().SizeDelta = new Vector2(600, 860);
         o.Rect().AnchoredPosition = new Vector2(-340, -40);
         var ui = o.AddComponent<DataCoreLevellingUI>();
