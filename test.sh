@@ -33,6 +33,10 @@ mkdir -p "$results/crashes"
 export DOTNET_DbgEnableMiniDump=1 DOTNET_DbgMiniDumpType=1 DOTNET_EnableCrashReport=1
 export DOTNET_DbgMiniDumpName="$results/crashes/%e.%p.dmp"
 
+# PostgreSQL's programs for the backend's second run; installing them makes no cluster of the system's own.
+source tests/postgres/cluster.sh
+pg_bin >/dev/null 2>&1 || pg_install
+
 if ! dotnet build Orvo.slnx -c Release -nologo -v q -clp:ErrorsOnly; then
   echo "build failed"
   echo "0 passed, 1 failed"
@@ -71,6 +75,17 @@ lane() {
     exit $s
   ) >"$results/lane.$id.log" 2>&1
   echo $? >"$results/lane.$id.status"
+}
+
+# The backend's tests once more, on a throwaway PostgreSQL cluster (installed from the system's packages where missing),
+# so both stores pass the same tests, two instances over one database among them.
+backend_on_postgres() {
+  [ -f tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj ] || return 0
+  local s=0
+  pg_cluster_start || { echo "could not start PostgreSQL"; return 1; }
+  run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj Orvo.Server.Tests.Postgres || s=1
+  pg_cluster_stop
+  return $s
 }
 
 # The play-tests in two halves: the long roads through the game, and the rest.
@@ -116,6 +131,7 @@ shots() {
 }
 
 lane roads playtest_roads &
+lane postgres backend_on_postgres &
 lane plays playtest_rest &
 lane rest projects_and_check &
 lane scenes720 shots 1280 720 --only scene- &
@@ -123,7 +139,7 @@ lane screens720 shots 1280 720 --skip scene- &
 wait
 
 status=0
-for id in rest roads plays scenes720 screens720; do
+for id in rest roads postgres plays scenes720 screens720; do
   cat "$results/lane.$id.log"
   [ "$(cat "$results/lane.$id.status" 2>/dev/null)" = 0 ] || status=1
 done

@@ -15,10 +15,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var server = new Option<Uri?>("--server") { Description = "Backend address, for example https://localhost:5001" };
+        var server = new Option<Uri?>("--server") { Description = "Backend address, for example https://localhost:5001", CustomParser = ServerAddress.Parse };
         var data = new Option<DirectoryInfo?>("--data") { Description = "Folder for preferences, secrets and saves" };
         var screenshot = new Option<FileInfo?>("--screenshot") { Description = "Save a PNG after --frames frames and exit" };
-        var frames = new Option<int>("--frames") { Description = "Frames to run before the screenshot (or before exiting)", DefaultValueFactory = _ => 0 };
+        var frames = new Option<int>("--frames") { Description = "Frames to run before the screenshot (or before exiting); without it the game runs until quit", DefaultValueFactory = _ => 0 };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or GL" };
         var width = new Option<int>("--width") { DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { DefaultValueFactory = _ => 720 };
@@ -30,13 +30,18 @@ public static class Program
         root.SetAction(parse => Run(new Launch(
             parse.GetValue(server), parse.GetValue(data)?.FullName, parse.GetValue(screenshot)?.FullName,
             parse.GetValue(frames), parse.GetValue(headless), parse.GetValue(width), parse.GetValue(height), parse.GetValue(stage),
-            parse.GetValue(readiness), parse.GetValue(memory)) { Link = parse.GetValue(link) ?? "" }));
+            parse.GetValue(readiness), parse.GetValue(memory))
+        {
+            Link = parse.GetValue(link) ?? "", SizeGiven = parse.GetResult(width) is not null || parse.GetResult(height) is not null,
+        }));
         return root.Parse(args).Invoke();
     }
 
     private sealed record Launch(Uri? Server, string? Data, string? Screenshot, int Frames, bool Headless, int Width, int Height, bool Stage, bool ReportTitleReady, bool ReportPeakMemory)
     {
         public string Link { get; init; } = "";
+
+        public bool SizeGiven { get; init; }
 
         public Action<World> Boot => Stage ? GameStart.BootStage : GameStart.Boot;
     }
@@ -45,6 +50,7 @@ public static class Program
     {
         Game.Startup.Device.DeepLinks.LaunchAddress = launch.Link;
         App.Configure(launch.Data ?? App.DefaultDataFolder("Orvo"), launch.Headless ? null : GameWindow.CreateAppHost(DevelopmentBuild));
+        using var logFile = LogFile.Open(App.DataFolder);
         var services = Services.Start(launch.Server);
         try { return Play(launch, services); }
         finally { services.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult(); }
@@ -57,13 +63,15 @@ public static class Program
         {
             services.StartSound(world, withSoundCard: false);
             launch.Boot(world);
-            return new HeadlessHost(world).Run(Math.Max(1, launch.Frames));
+            var host = new HeadlessHost(world);
+            return launch.Frames > 0 ? host.Run(launch.Frames) : host.RunUntilQuit();
         }
 
         var options = new HostOptions
         {
             Width = launch.Width, Height = launch.Height, ScreenshotPath = launch.Screenshot,
             ScreenshotAfterFrames = launch.Frames > 0 ? launch.Frames : 30, MaxFrames = launch.Screenshot is null ? launch.Frames : 0,
+            RememberPlacement = true, SizeGiven = launch.SizeGiven, QuitWhenDone = true,
         };
         // The window first: without a display the game says so in one line before touching the sound card.
         using var window = GameWindow.TryOpen(options, out var error);

@@ -27,7 +27,10 @@ public class FigureKitTests : ContentWorld
             // The coarse build the fight camera sees from afar is skinned and shaped like the full one.
             var low = model.Body.LowDetail!;
             Assert.True(low.VertexCount < model.Body.VertexCount / 2, $"{spec.Name}'s coarse build has {low.VertexCount} vertices");
-            foreach (var mesh in new[] { model.Body, low })
+            // And the coarsest, for figures far off and the shadows of those nearer, coarser again.
+            var far = low.LowDetail!;
+            Assert.True(far.VertexCount < low.VertexCount * 3 / 4, $"{spec.Name}'s far build has {far.VertexCount} vertices to the coarse {low.VertexCount}");
+            foreach (var mesh in new[] { model.Body, low, far })
             {
                 Assert.Equal(model.Rig.Bones.Count, mesh.BindPoses!.Length);
                 foreach (var w in mesh.BoneWeights!)

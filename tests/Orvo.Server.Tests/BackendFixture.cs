@@ -1,8 +1,10 @@
+using Dapper;
 using Microsoft.Extensions.Time.Testing;
 using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 using Orvo.Server.Hosting;
 using Orvo.Server.Seeding;
+using Orvo.Server.Storage;
 
 namespace Orvo.Server.Tests;
 
@@ -36,10 +38,12 @@ public sealed class BackendFixture : IAsyncDisposable
         var directory = Path.Combine(Path.GetTempPath(), "orvo-backend-" + Guid.NewGuid().ToString("N"));
         var clock = new FakeTimeProvider(Start);
         var fixture = new BackendFixture(directory, clock, null!);
+        var (store, connectionString) = TestStore.Fresh();
         fixture.Options = new BackendOptions
         {
             DataDirectory = directory, Seed = seed ?? SampleSeed.Create(), Clock = clock, RandomSeed = 7, PasswordIterations = 1000,
-            Log = line => { lock (fixture.ServerLog) fixture.ServerLog.Add(line); },
+            Store = store, ConnectionString = connectionString, ServeOpenApi = true,
+            Log = fixture.KeepServerLine,
         };
         await fixture.RestartAsync(stopFirst: false);
         Log.Logged += fixture.KeepClientLine;
@@ -59,6 +63,21 @@ public sealed class BackendFixture : IAsyncDisposable
         ClientAPI.BaseURL = Server.BaseAddress.ToString();
     }
 
+    private readonly List<BackendServer> _others = [];
+
+    /// <summary>Another instance over the same store (file or database), as a deployment runs several.</summary>
+    public async Task<BackendServer> StartAnotherAsync()
+    {
+        var other = await BackendServer.StartAsync(Options);
+        _others.Add(other);
+        return other;
+    }
+
+    /// <summary>Changes the store behind the backend's back, as an operator would.</summary>
+    public int Execute(string sql, object? parameters = null) => Server.Database.Read(c => c.Execute(sql, parameters));
+
+    public T Scalar<T>(string sql, object? parameters = null) => Server.Database.Read(c => c.ExecuteScalar<T>(sql, parameters)!);
+
     /// <summary>The mails written so far, oldest first, only those to <paramref name="to"/> when given.</summary>
     public string OutboxText(string? to = null)
     {
@@ -72,9 +91,40 @@ public sealed class BackendFixture : IAsyncDisposable
     {
         Log.Logged -= KeepClientLine;
         HttpHandler.Clock = TimeProvider.System;
+        foreach (var other in _others) await other.DisposeAsync();
         await Server.DisposeAsync();
         try { System.IO.Directory.Delete(Directory, recursive: true); }
         catch (IOException) { }
+    }
+
+    /// <summary>
+    /// Done once the server has logged a line holding <paramref name="text"/>, as it does after answering: the way to
+    /// wait for a call that the client sends without waiting itself.
+    /// </summary>
+    public Task Logged(string text)
+    {
+        lock (ServerLog)
+        {
+            if (ServerLog.Any(line => line.Contains(text, StringComparison.Ordinal))) return Task.CompletedTask;
+            var seen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            _waits.Add((text, seen));
+            return seen.Task;
+        }
+    }
+
+    private readonly List<(string Text, TaskCompletionSource Seen)> _waits = [];
+
+    private void KeepServerLine(string line)
+    {
+        lock (ServerLog)
+        {
+            ServerLog.Add(line);
+            foreach (var wait in _waits.Where(w => line.Contains(w.Text, StringComparison.Ordinal)).ToList())
+            {
+                wait.Seen.TrySetResult();
+                _waits.Remove(wait);
+            }
+        }
     }
 
     private void KeepClientLine(LogEntry entry)

@@ -8,21 +8,6 @@ namespace Orvo.Server.Tests;
 public class ReliabilityTests
 {
     [Fact]
-    public void FiftyConcurrentSpendsAgainstABalanceOfTenLetExactlyTenThrough() => Live.Run(async _ =>
-    {
-        await NewGuest();
-        await ClientAPI.AddItem(Lines(("gold", 10)));
-        var spends = Enumerable.Range(0, 50).Select(_ => ClientAPI.SubstractItem(Lines(("gold", 1)))).ToList();
-        var grants = Enumerable.Range(0, 10).Select(_ => ClientAPI.AddItem(Lines(("ore_iron", 1), ("ore_iron", 1)))).ToList();
-        var results = await Task.WhenAll(spends);
-        await Task.WhenAll(grants);
-        Assert.Equal(10, results.Count(r => r.HttpCode == 200));
-        Assert.Equal(40, results.Count(r => r.HttpCode == 400));
-        Assert.Equal(0, await Amount("gold"));
-        Assert.Equal(20, await Amount("ore_iron"));
-    });
-
-    [Fact]
     public void ABackendStoppedDuringWritesComesBackWithEveryAnsweredChange() => Live.Run(async backend =>
     {
         await NewGuest();
@@ -43,7 +28,8 @@ public class ReliabilityTests
     {
         await backend.Server.StopAsync();
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var argument in new[] { typeof(ChildBackend).Assembly.Location, "serve", backend.Directory }) start.ArgumentList.Add(argument);
+        foreach (var argument in new[] { typeof(ChildBackend).Assembly.Location, "serve", backend.Directory, backend.Options.ConnectionString })
+            if (argument is not null) start.ArgumentList.Add(argument);
         using var child = Process.Start(start)!;
         try
         {

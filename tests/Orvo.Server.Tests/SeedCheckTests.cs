@@ -24,3 +24,18 @@ public class SeedCheckTests
     public void ABrokenReferenceIsNamed(string expected, BackendSeed seed) =>
         Assert.Contains(SeedCheck.Problems(seed), problem => problem.Contains(expected));
 }
+
+public class SeedFileTests
+{
+    [Fact]
+    public void TheGamesSeedReadsBackFromItsFileAsItWasWritten()
+    {
+        var seed = Content.Items.ItemSeed.Create();
+        var json = seed.ToJson();
+        var back = BackendSeed.FromJson(json);
+        Assert.Equal(json, back.ToJson());
+        Assert.Empty(SeedCheck.Problems(back));
+        Assert.Equal(seed.Catalogue.Count, back.Catalogue.Count);
+        Assert.Equal(seed.PrizeTables[0].Prizes, back.PrizeTables[0].Prizes);
+    }
+}

@@ -27,6 +27,7 @@ public static class CreatureBuilder
         var mesh = BuildMesh(spec, rig, 1f);
         // A quarter of the vertices where the creature is small on screen, as for figures.
         mesh.LowDetail = BuildMesh(spec, rig, 0.5f);
+        mesh.LowDetail.LowDetail = BuildMesh(spec, rig, 0.25f);
         return new CreatureModel(spec, rig, mesh);
     }
 
@@ -90,7 +91,7 @@ public static class CreatureBuilder
             m.Weighting = null;
             m.With(p.Belly, B(foot)).Ellipsoid(J(foot) + new Vector3(0, -0.035f, 0.03f) * k, new Vector3(0.04f, 0.03f, 0.055f) * k, 10, 6);
         }
-        var mesh = m.Build(detail < 1f ? $"Creature {spec.Name} low" : $"Creature {spec.Name}");
+        var mesh = m.Build(detail >= 1f ? $"Creature {spec.Name}" : detail > 0.25f ? $"Creature {spec.Name} low" : $"Creature {spec.Name} far");
         mesh.BindPoses = rig.BindPoses();
         return mesh;
     }

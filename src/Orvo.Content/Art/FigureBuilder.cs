@@ -26,11 +26,15 @@ public static partial class FigureBuilder
     /// <summary>The coarse copy has about a quarter of the vertices: the fight camera sees no difference at its distance.</summary>
     private const float LowDetail = 0.5f;
 
+    /// <summary>The coarsest copy, for figures far off and for the shadows of those at middle distance.</summary>
+    private const float FarDetail = 0.25f;
+
     private static FigureModel Create(FigureSpec spec)
     {
         var rig = HumanoidRig.For(spec.Body);
         var mesh = BuildMesh(spec, rig, 1f);
         mesh.LowDetail = BuildMesh(spec, rig, LowDetail);
+        mesh.LowDetail.LowDetail = BuildMesh(spec, rig, FarDetail);
         var weapon = spec.Weapon == WeaponKind.None ? null : WeaponModels.Build(spec.Weapon, spec.Palette);
         return new FigureModel(spec, rig, mesh, weapon);
     }
@@ -44,7 +48,7 @@ public static partial class FigureBuilder
         Hair(ctx);
         Clothes(ctx);
         FaceShapes(ctx);
-        var mesh = m.Build(detail < 1f ? $"Figure {spec.Name} low" : $"Figure {spec.Name}");
+        var mesh = m.Build(detail >= 1f ? $"Figure {spec.Name}" : detail > FarDetail ? $"Figure {spec.Name} low" : $"Figure {spec.Name} far");
         mesh.BindPoses = rig.BindPoses();
         return mesh;
     }

@@ -11,7 +11,13 @@ public sealed partial class MeshBuilder
     /// </summary>
     public float Detail { get; set; } = 1f;
 
-    private int Coarse(int count, int least) => Detail >= 1f ? count : Math.Max(Math.Min(count, least), (int)MathF.Round(count * Detail));
+    private int Coarse(int count, int least)
+    {
+        if (Detail >= 1f) return count;
+        // The coarsest builds are seen a few dozen pixels tall: rounder than a box is round enough.
+        if (Detail <= 0.25f) least = Math.Max(Math.Min(least, 3), least * 2 / 3);
+        return Math.Max(Math.Min(count, least), (int)MathF.Round(count * Detail));
+    }
 
     public MeshBuilder Sphere(Vector3 center, float radius, int segments = 16, int rings = 10) =>
         Ellipsoid(center, new Vector3(radius), segments, rings);

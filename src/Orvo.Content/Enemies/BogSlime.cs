@@ -9,6 +9,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Game.Enemies;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Damagers;

@@ -23,6 +23,8 @@ public static class GameplayHud
     {
         var canvas = o.AddComponent<Canvas>();
         canvas.SortOrder = 10;
+        // The pad plays the fight itself; its menu focus keeps to the pause and result screens above.
+        canvas.Navigable = false;
         o.AddComponent<UiRaycaster>();
         o.AddComponent<MainCanvas>();
         o.AddComponent<LoadingUIManager>();
@@ -37,6 +39,7 @@ public static class GameplayHud
         hud.canvasGroups = [group];
         var (stick, cameraArea) = HudControls.Stick(hud);
         var actions = HudControls.Actions(hud);
+        HudControls.DesktopBar(screen.AddComponent<Game.Hud.Controls.DesktopControlLayout>(), hud, stick, cameraArea);
         var fullMap = HudMaps.FullMap();
         var minimap = HudMaps.Minimap(fullMap);
         var party = HudPanels.Party();

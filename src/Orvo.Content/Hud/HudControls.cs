@@ -97,6 +97,19 @@ internal static class HudControls
         ready.SetActive(false);
     }
 
+    /// <summary>
+    /// The compact bar the buttons close up into on keyboard and mouse or pad, from the corner: attack, ultimate, the
+    /// two skills, dash, jump and lock-on; the stick and the drag area are for fingers only.
+    /// </summary>
+    public static void DesktopBar(DesktopControlLayout layout, GameplayUI hud, GameObject stick, GameObject cameraArea)
+    {
+        (QuenCustomButton? Button, float Size)[] slots =
+            [(hud.attackButton, 88), (hud.ultimateButton, 80), (hud.skillB, 72), (hud.skillA, 72), (hud.dashButton, 64), (hud.jumpButton, 60), (hud.lockOn, 60)];
+        foreach (var (button, size) in slots)
+            if (button is not null) layout.bar.Add(new DesktopControlLayout.Slot(button.GameObject.Rect(), size));
+        layout.touchOnly.AddRange([stick, cameraArea]);
+    }
+
     /// <summary>The stick bottom left, and behind everything the area whose drags turn the camera.</summary>
     public static (GameObject Stick, GameObject CameraArea) Stick(GameplayUI hud)
     {

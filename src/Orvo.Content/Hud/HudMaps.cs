@@ -34,8 +34,10 @@ internal static class HudMaps
         camera.BackgroundColor = Palette.Sunken;
         camera.FarClip = 200;
         camera.TargetTexture = new RenderTexture(256, 256);
-        // The map drifts slowly under the hero: every third frame draws it smoothly enough at a third of the cost.
+        // The map drifts slowly under the hero: every third frame draws it smoothly enough at a third of the cost. It shows
+        // the lay of the land, the figures and the marks: grass and the sun's shadows are lost at its size and only cost frames.
         camera.RefreshInterval = 3;
+        MapView(camera);
     });
 
     public static Template FullMapCamera { get; } = new("Full map camera", o =>
@@ -49,8 +51,17 @@ internal static class HudMaps
         camera.Clear = CameraClear.SolidColor;
         camera.BackgroundColor = Palette.Sunken;
         camera.FarClip = 300;
+        MapView(camera);
         o.SetActive(false);
     });
+
+    private static void MapView(Camera camera)
+    {
+        camera.SunShadows = false;
+        camera.DrawGrass = false;
+        // Flowers, pebbles and tufts are a pixel or two across on the map.
+        camera.SmallestPixels = 5f;
+    }
 
     public static GameObject Minimap(GameObject fullMap)
     {

@@ -35,6 +35,8 @@ internal static class HudParts
     {
         var o = Kit.Label(out label, new TextLook(size, bold, color), text, align);
         label.Wrap = false;
+        // A long name or word in another language shrinks to its box rather than running out of it.
+        label.MinFontSize = size * 0.6f;
         return o;
     }
 
@@ -44,7 +46,9 @@ internal static class HudParts
     public static GameObject Translated(string key, float size, bool bold, Color color, TextAlign align = TextAlign.Center)
     {
         var o = Kit.Translated(key, new TextLook(size, bold, color), align);
-        o.GetComponent<Label>()!.Wrap = false;
+        var label = o.GetComponent<Label>()!;
+        label.Wrap = false;
+        label.MinFontSize = size * 0.6f;
         return o;
     }
 
@@ -81,7 +85,7 @@ internal static class HudParts
     }
 
     /// <summary>A key cap in a corner of a button, showing the key bound to <paramref name="action"/>.</summary>
-    public static GameObject KeyCap(string action, Vector2 corner, string? fixedText = null)
+    public static GameObject KeyCap(string action, Vector2 corner, string? fixedText = null, string? padText = null)
     {
         var cap = Kit.Node("Key").Surface(Palette.Backdrop.WithAlpha(0.9f), ThemeSprites.PanelSmall);
         cap.GetComponent<Image>()!.RaycastTarget = false;
@@ -90,6 +94,7 @@ internal static class HudParts
         var hint = cap.AddComponent<KeyHint>();
         hint.action = action;
         hint.fixedText = fixedText;
+        hint.padText = padText;
         hint.label = label;
         var width = MathF.Max(34, 16 + 10.5f * (fixedText ?? KeyHint.KeyText(action) ?? "").Length);
         cap.Place(corner, new Vector2(corner.X > 0.5f ? -width / 2 + 10 : width / 2 - 10, corner.Y > 0.5f ? -4 : 4), new Vector2(width, 28));

@@ -26,7 +26,7 @@ internal static class HudPause
         var bars = Kit.Node("Bars");
         bars.Add(Kit.Image(ThemeSprites.Pill, Palette.Text, "Left").Place(new Vector2(0.5f), new Vector2(-7, 0), new Vector2(8, 24)),
             Kit.Image(ThemeSprites.Pill, Palette.Text, "Right").Place(new Vector2(0.5f), new Vector2(7, 0), new Vector2(8, 24)));
-        o.Add(bars.Stretch(), KeyCap("", new Vector2(0f, 0f), "Esc"));
+        o.Add(bars.Stretch(), KeyCap("", new Vector2(0f, 0f), "Esc", "Start"));
         var button = o.AddComponent<QuenCustomButton>();
         button.normalColor = Palette.Raised;
         button.pressedColor = Palette.Sunken;
@@ -43,7 +43,7 @@ internal static class HudPause
         o.AddComponent<UiRaycaster>();
         var dim = Kit.Image(null, Palette.Backdrop.WithAlpha(0.86f), "Dim").Stretch();
         dim.GetComponent<Image>()!.RaycastTarget = true;
-        var card = Kit.Node("Card").Card().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 460));
+        var card = Kit.Node("Card").Card().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 530));
         var title = Kit.Translated("hud/pause/title", TypeScale.Title, TextAlign.Center).Size(0, 50);
         var stage = Line(out var stageName, 28, true, Palette.Accent).Size(0, 36);
         var challengeHeading = Kit.Translated("hud/pause/challenges", TypeScale.Muted, TextAlign.Left).Size(0, 30);
@@ -75,9 +75,16 @@ internal static class HudPause
         var lobby = Kit.Button("Back to lobby", hud.RequestBackToLobby, ButtonKind.Quiet);
         Retitle(lobby, "hud/pause/lobby");
         var buttons = Kit.Node("Buttons").Row(Space.M, resume, leave, lobby).Size(0, Space.ControlHeight).Align(TextAlign.Center);
-        card.Add(title, stage, challenges, noChallenges, buttons);
+        var settings = Kit.Button("Settings", hud.OpenSettings, ButtonKind.Secondary);
+        Retitle(settings, "hud/pause/settings");
+        var quit = Kit.Button("Quit game", hud.RequestQuitGame, ButtonKind.Quiet);
+        Retitle(quit, "hud/pause/quit");
+        var more = Kit.Node("More").Row(Space.M, settings, quit).Size(0, Space.ControlHeight).Align(TextAlign.Center);
+        card.Add(title, stage, challenges, noChallenges, buttons, more);
         (buttons.GetComponent<LayoutElement>() ?? buttons.AddComponent<LayoutElement>()).IgnoreLayout = true;
-        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(700, Space.ControlHeight));
+        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(700, Space.ControlHeight));
+        (more.GetComponent<LayoutElement>() ?? more.AddComponent<LayoutElement>()).IgnoreLayout = true;
+        more.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(700, Space.ControlHeight));
         o.Add(dim, card);
         hud.PauseCanvas = o;
         hud.StageNameText_Pause = stageName;

@@ -102,18 +102,34 @@ internal static class HudResults
         }
 
         var rewardsTitle = Translated("hud/result/rewards", 22, true, Palette.TextMuted, TextAlign.Left);
+        // The row scrolls sideways inside its own width (drag or wheel), so however many rewards a run brings, none
+        // reaches under the time and kills box beside it.
         var rewards = Kit.Node("Rewards").Place(new Vector2(0.5f), new Vector2(-150, -130), new Vector2(900, 112));
-        rewards.Row(Space.M);
+        rewards.AddComponent<Image>().Color = Color.Clear;
+        rewards.AddComponent<Mask>();
+        var scroll = rewards.AddComponent<ScrollView>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        scroll.Clamp = ScrollClamp.Clamped;
+        var rewardRow = Kit.Node("Row").Row(Space.M);
+        rewards.Add(rewardRow);
+        var rowRect = rewardRow.Rect();
+        rowRect.SetAnchors(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
+        rowRect.SizeDelta = Vector2.Zero;
+        rowRect.AnchoredPosition = Vector2.Zero;
+        rewardRow.AddComponent<SizeFitter>().Horizontal = FitMode.PreferredSize;
+        scroll.Content = rowRect;
         ui.addedItemUiPrefab = RewardRows.RarityIcon;
-        ui.stageRewardUiParent = rewards.Transform;
-        ui.addedItemUiParent = rewards.Transform;
-        var stats = Kit.Node("Stats").Place(new Vector2(0.5f), new Vector2(520, -130), new Vector2(220, 112)).Surface(Palette.Sunken, ThemeSprites.PanelSmall);
+        ui.stageRewardUiParent = rewardRow.Transform;
+        ui.addedItemUiParent = rewardRow.Transform;
+        // Wide enough for "Killed Enemies : 120" in either language, and clear of the reward row on its left.
+        var stats = Kit.Node("Stats").Place(new Vector2(0.5f), new Vector2(560, -130), new Vector2(300, 112)).Surface(Palette.Sunken, ThemeSprites.PanelSmall);
         var time = Line(out var timeLabel, 26, true, Palette.Accent, TextAlign.Right);
-        var kills = Line(out var killsLabel, 26, true, Palette.Text, TextAlign.Right);
+        var kills = Line(out var killsLabel, 19, true, Palette.Text, TextAlign.Right);
         stats.Add(Kit.Image(Icons.Get(IconId.Clock, 64), Palette.Accent, "Clock").Place(new Vector2(0f, 0.5f), new Vector2(30, 24), new Vector2(28, 28)),
-            time.Place(new Vector2(1f, 0.5f), new Vector2(-80, 24), new Vector2(130, 32)),
+            time.Place(new Vector2(1f, 0.5f), new Vector2(-130, 24), new Vector2(230, 32)),
             Kit.Image(Icons.Get(IconId.Sword, 64), Color.White, "Kills").Place(new Vector2(0f, 0.5f), new Vector2(30, -24), new Vector2(28, 28)),
-            kills.Place(new Vector2(1f, 0.5f), new Vector2(-80, -24), new Vector2(130, 32)));
+            kills.Place(new Vector2(1f, 0.5f), new Vector2(-130, -24), new Vector2(236, 32)));
         ui.stageDuration_Txt = timeLabel;
         ui.killedEnemies_Txt = killsLabel;
 
@@ -160,6 +176,9 @@ internal static class HudResults
         ribbon.Add(Translated("hud/result/failed", 56, true, Palette.Text).Stretch());
         var lobby = Kit.Button(out var lobbyButton, "Lobby", ui.OnClick_ToLobby, ButtonKind.Secondary);
         Retitle(lobby, "hud/result/lobby");
+        // Until the prologue is won the lobby sends the player straight back in; the button says so.
+        ui.failedLobbyTxt = lobby.GetComponentInChildren<Label>(includeInactive: true);
+        ui.lobbyGateStage = Stages.Chapters.Prologue.Final;
         var retry = Kit.Button(out var retryButton, "Retry", ui.OnClick_RetryStage);
         Retitle(retry, "hud/result/retry");
         var buttons = Kit.Node("Buttons").Row(Space.L, lobby, retry).Align(TextAlign.Center)

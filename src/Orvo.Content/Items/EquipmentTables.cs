@@ -1,4 +1,5 @@
 using Orvo.Content.Heroes.Shared;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Units.Stats;

@@ -1,6 +1,7 @@
 using Orvo.Content.Art.Icons;
 using Orvo.Engine.Assets;
 using Orvo.Engine.Graphics;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 
 namespace Orvo.Content.Items;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Engine.Cameras;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Rendering;
+using Orvo.Game.Rendering.Cameras;
 using EngineCamera = Orvo.Engine.Graphics.Camera;
 
 namespace Orvo.Content.Rendering;
@@ -25,23 +26,31 @@ public static class CameraRigTemplates
         brain.CustomBlends.Add(new CameraBlendRule(CameraBlendRule.Any, "StageClear Camera", CameraBlendDefinition.EaseInOut(1.5f)));
     });
 
-    public static Template FreeLookCamera { get; } = Virtual("FreeLook Camera", 10, c => c.Body = Follow());
+    public static Template FreeLookCamera { get; } = Virtual("FreeLook Camera", 10, c =>
+    {
+        c.Body = Follow();
+        c.Collider = CameraObstacles.Collider();
+    });
 
     public static Template CombatCamera { get; } = Virtual("Combat Camera", 0, c =>
     {
         c.Body = Follow();
+        c.Collider = CameraObstacles.Collider();
         c.Aim = new Composer { HorizontalDamping = 0.01f, VerticalDamping = 0.01f, DeadZone = new Vector2(0.1f, 0.1f) };
     });
 
     public static Template CombatLockCamera { get; } = Virtual("CombatLock Camera", 0, c =>
     {
         c.Body = new FramingTransposer { GroupFraming = GroupFraming.None, CameraDistance = 5f, Damping = new Vector3(0.3f, 0.3f, 0.3f) };
+        // It follows the hero's feet; the view is kept on the chest.
+        c.Collider = CameraObstacles.Collider(subjectOffset: new Vector3(0f, 1.1f, 0f));
         c.Aim = new Composer { HorizontalDamping = 0.2f, VerticalDamping = 0.2f };
     });
 
     public static Template FocusCamera { get; } = Virtual("Focus Camera", 0, c =>
     {
         c.Body = Follow();
+        c.Collider = CameraObstacles.Collider();
         c.Aim = new Composer { HorizontalDamping = 0.4f, VerticalDamping = 0.4f };
     });
 
@@ -49,6 +58,7 @@ public static class CameraRigTemplates
     {
         c.Body = new ThirdPersonFollow { CameraDistance = 6f, ShoulderOffset = new Vector3(0.8f, -0.2f, 0f) };
         c.Aim = new Composer { HorizontalDamping = 0.8f, VerticalDamping = 0.8f };
+        c.Collider = CameraObstacles.Collider();
         c.FarClip = 800f;
     });
 
@@ -58,8 +68,10 @@ public static class CameraRigTemplates
         [MainCamera, FreeLookCamera, CombatCamera, CombatLockCamera, FocusCamera, StageClearCamera, TargetGroup];
 
     /// <summary>The manager with every template wired in.</summary>
-    public static Template<CameraManager> Manager { get; } = new("Camera Manager", (_, m) =>
+    public static Template<CameraManager> Manager { get; } = new("Camera Manager", (o, m) =>
     {
+        // Trees, props and allies between the camera and the hero fade out of the way.
+        o.AddComponent<CameraSightline>();
         m.MainCameraTemplate = MainCamera;
         m.FreeLookCameraTemplate = FreeLookCamera;
         m.CombatCameraTemplate = CombatCamera;
@@ -71,12 +83,11 @@ public static class CameraRigTemplates
         m.Input = new Orvo.Game.Rendering.Cameras.PlayerCameraInput(Engine.Scenes.World.Current);
     });
 
-    // The ground, rocks and trees hold the camera in front of them: looking up from low never puts it under the
-    // terrain, where the view would show only sky.
+    // The ground, cliffs and walls hold the camera in front of them through its collider, cast from the hero:
+    // looking up from low never puts it under the terrain, and a skill by a wall never shows the wall's inside.
     private static ThirdPersonFollow Follow() => new()
     {
         ShoulderOffset = new Vector3(0.35f, -0.3f, 0f), Damping = new Vector3(0.05f, 0.2f, 0.1f),
-        ObstacleLayers = Foundation.GameLayers.Mask(Foundation.GameLayers.Environment), CameraRadius = 0.3f,
     };
 
     private static Template Virtual(string name, int priority, Action<VirtualCamera> build) => new(name, o =>

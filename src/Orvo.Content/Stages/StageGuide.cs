@@ -70,6 +70,9 @@ public static class StageGuide
         renderer.Mesh = MeshShapes.Cone(0.7f, 0.25f, BeamHeight, 12);
         renderer.SharedMaterial = s_light.Value;
         renderer.Shadows = ShadowCasting.Off;
+        var beam = o.AddComponent<GuideBeam>();
+        beam.Light = renderer;
+        beam.FullColor = s_light.Value.Color;
         MapMarks.Mark(MinimapObjectType.QuestObjective).Instantiate(o.Transform);
         return marker;
     }

@@ -31,7 +31,7 @@ public static class StageHaze
         fog.baseHeight.Value = look.BaseHeight;
         fog.heightFalloff.Value = look.Falloff;
         fog.raymarchDistance.Value = look.Distance;
-        fog.steps.Value = 24;
+        fog.raymarchSteps.Value = 24;
         o.AddComponent<VolumetricFogRendererFeatureLite>();
         // Scene events and timelines change the haze through this, by its parameter names.
         o.AddComponent<RenderVolumeController>();

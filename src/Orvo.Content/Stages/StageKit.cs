@@ -5,6 +5,7 @@ using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Designer;
 using Orvo.Game.Stage;
+using Orvo.Game.Stage.Designer;
 
 namespace Orvo.Content.Stages;
 

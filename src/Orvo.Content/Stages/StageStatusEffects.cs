@@ -1,4 +1,5 @@
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Content.Stages;

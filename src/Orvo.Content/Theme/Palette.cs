@@ -1,4 +1,5 @@
 using Orvo.Engine.Maths;
+using Orvo.Game.Foundation.Data;
 
 namespace Orvo.Content.Theme;
 

@@ -25,6 +25,9 @@ public sealed class VirtualCamera : Component
 
     public CameraAim? Aim { get; set; }
 
+    /// <summary>Brings the camera in front of what would hide its subject; runs after the stages, before noise.</summary>
+    public CameraCollider? Collider { get; set; }
+
     public CameraNoise? Noise { get; set; }
 
     public ImpulseListener? ImpulseListener { get; set; }
@@ -95,6 +98,7 @@ public sealed class VirtualCamera : Component
         Body?.Apply(this, ref state, dt);
         Aim?.Apply(this, ref state, dt);
         if (Body is not null || Aim is not null) Transform.SetPositionAndRotation(state.RawPosition, state.RawRotation);
+        Collider?.Apply(this, ref state, dt);
         Noise?.Apply(this, ref state, dt);
         ImpulseListener?.Apply(this, ref state, dt);
         _state = state;

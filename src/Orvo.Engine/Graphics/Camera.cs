@@ -30,6 +30,18 @@ public sealed class Camera : Component
     /// A texture is drawn at once the first time; the window's cameras draw every frame whatever this says.
     /// </summary>
     public int RefreshInterval { get; set; } = 1;
+    /// <summary>
+    /// Draws the sun's shadow map for this view. A map or a small picture goes without: the shadow pass draws every
+    /// caster again, and its shade is lost at that size.
+    /// </summary>
+    public bool SunShadows { get; set; } = true;
+
+    /// <summary>Things (but figures) narrower than this many pixels on the picture are left out; the settings may ask more.</summary>
+    public float SmallestPixels { get; set; }
+
+    /// <summary>Draws the instanced grass; a map from above shows the ground's own green instead.</summary>
+    public bool DrawGrass { get; set; } = true;
+
     /// <summary>Normalised viewport within the target.</summary>
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
     public bool IsOverlay { get; set; }

@@ -20,6 +20,42 @@ public sealed class FullScreenPass(string name, Material material, PassEvent at)
 
     /// <summary>Copy the picture so far and hand it to the shader; off, the pass is drawn over the picture.</summary>
     public bool CopyColor { get; set; } = true;
+
+    /// <summary>
+    /// The frame texture the pass draws into instead of the picture; none draws into the picture. A pass drawing
+    /// elsewhere reads the picture as it stands, with no copy, and replaces the texture's content.
+    /// </summary>
+    public PassTexture? Target { get; set; }
+
+    /// <summary>Frame textures drawn by earlier passes of the camera's frame, read by the shader under these sampler names.</summary>
+    public List<(string Sampler, PassTexture Texture)> Inputs { get; } = [];
+}
+
+public enum PassTextureFormat { Rgba8, Rgba16, HalfFloat, SingleFloat }
+
+/// <summary>
+/// A texture of a camera's frame that full-screen passes draw into and read by name: a fraction of the picture's size
+/// (its width and height divided by <see cref="Divisor"/>, whole pixels, at least one), in one of the formats. The
+/// renderer keeps one per camera, name and size and reuses it frame after frame; a <see cref="Global"/> one is also
+/// bound, by its name, to every shader of the camera's later draws that reads a texture so named.
+/// </summary>
+public sealed class PassTexture(string name, int divisor = 1, PassTextureFormat format = PassTextureFormat.HalfFloat)
+{
+    public string Name { get; } = name;
+
+    /// <summary>Values below 1 count as 1.</summary>
+    public int Divisor { get; set; } = divisor;
+
+    public PassTextureFormat Format { get; set; } = format;
+
+    public bool Global { get; set; }
+
+    /// <summary>The texture's pixel size on a picture of the given size.</summary>
+    public (int Width, int Height) SizeOn(int width, int height)
+    {
+        var d = Math.Max(1, Divisor);
+        return (Math.Max(1, width / d), Math.Max(1, height / d));
+    }
 }
 
 /// <summary>

@@ -23,6 +23,11 @@ public sealed class PropertyBlock
 
     public bool Has(string name) => _values.ContainsKey(name);
 
+    public void Remove(string name)
+    {
+        if (_values.Remove(name)) Version++;
+    }
+
     public void Clear()
     {
         _values.Clear();

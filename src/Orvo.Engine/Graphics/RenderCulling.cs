@@ -4,8 +4,10 @@ using Orvo.Engine.Scenes;
 namespace Orvo.Engine.Graphics;
 
 /// <summary>
-/// Which renderers a camera draws: enabled, on a layer in its culling mask, chosen by their level of detail and
-/// inside its view volume. Shadow-only renderers are left to <see cref="CollectShadowCasters"/>.
+/// Which renderers a camera draws: enabled, on a layer in its culling mask, chosen by their level of detail, inside
+/// its view volume and, but for figures, not smaller on its picture than the smallest size it draws
+/// (<see cref="Camera.SmallestPixels"/>, at least the settings' <see cref="RenderSettings.SmallestPixels"/>): a flower
+/// a few pixels wide costs as many triangles as one close by. Shadow-only renderers are left to <see cref="CollectShadowCasters"/>.
 /// </summary>
 public static class RenderCulling
 {
@@ -16,12 +18,28 @@ public static class RenderCulling
         visible.Clear();
         var frustum = Frustum.Of(camera);
         var hidden = HiddenByLod(world, camera);
+        var smallest = MathF.Max(camera.SmallestPixels, world.Settings.SmallestPixels);
+        // Pixels on the picture per metre of size at one metre away (perspective) or anywhere (orthographic).
+        var pixelHeight = camera.PixelSize.Y * (camera.TargetTexture is null ? world.Settings.RenderScale : 1f);
+        var perMetre = pixelHeight / (2f * (camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f)));
+        var eye = camera.Transform.Position;
         foreach (var r in world.Renderers)
         {
             if (!r.Enabled || r.Shadows == ShadowCasting.ShadowsOnly) continue;
             if (!Layers.Contains(camera.CullingMask, r.GameObject.Layer) || hidden.Contains(r)) continue;
-            if (frustum.Intersects(r.WorldBounds)) visible.Add(r);
+            var bounds = r.WorldBounds;
+            if (!frustum.Intersects(bounds)) continue;
+            if (smallest > 0f && r is MeshRenderer && TooSmall(bounds, camera.Orthographic, eye, perMetre, smallest)) continue;
+            visible.Add(r);
         }
+    }
+
+    /// <summary>Whether the bounds' width on the picture is under <paramref name="smallest"/> pixels.</summary>
+    public static bool TooSmall(Bounds bounds, bool orthographic, System.Numerics.Vector3 eye, float perMetre, float smallest)
+    {
+        var across = 2f * bounds.Extents.Length() * perMetre;
+        if (!orthographic) across /= MathF.Max(0.1f, System.Numerics.Vector3.Distance(bounds.Center, eye));
+        return across < smallest;
     }
 
     /// <summary>Renderers that cast into the sun's shadow map over <paramref name="region"/>, LOD chosen for <paramref name="camera"/>.</summary>

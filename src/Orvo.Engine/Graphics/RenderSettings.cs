@@ -50,6 +50,9 @@ public sealed class RenderSettings
     /// <summary>The ink outlines of figures and props; the lowest quality level leaves them out, as they double the figures' cost.</summary>
     public bool OutlinesEnabled => !IsLowestQuality;
     public bool GrassEnabled { get; set; } = true;
+
+    /// <summary>Things (but figures) narrower than this many pixels on a camera's picture are not drawn; 0 draws all.</summary>
+    public float SmallestPixels { get; set; }
     public float LodBias { get; set; } = 1f;
 
     public IReadOnlyDictionary<string, MaterialValue> Globals => _globals;

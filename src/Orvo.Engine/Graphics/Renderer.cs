@@ -124,10 +124,28 @@ public sealed class SkinnedMeshRenderer : Renderer
     public const float LowestQualityDetailBelow = 0.6f;
 
     /// <summary>
-    /// The mesh a camera draws: the mesh's <see cref="Mesh.LowDetail"/> build where the figure covers less of the view's
-    /// height than <see cref="DetailBelow"/> (scaled by the level-of-detail bias), otherwise <see cref="Mesh"/>.
+    /// The share under which a figure far off takes the coarsest build, its low-detail build's own low-detail build
+    /// (where the mesh has one): a figure that small shows no more than its shape and colours.
     /// </summary>
-    public Mesh? MeshSeenBy(Camera camera, RenderSettings settings)
+    public const float FarBelow = 0.07f;
+
+    /// <summary>The same at the lowest quality level.</summary>
+    public const float LowestQualityFarBelow = 0.2f;
+
+    /// <summary>
+    /// The mesh a camera draws: the mesh's <see cref="Mesh.LowDetail"/> build where the figure covers less of the view's
+    /// height than <see cref="DetailBelow"/> (scaled by the level-of-detail bias), that build's own coarser build under
+    /// <see cref="FarBelow"/>, otherwise <see cref="Mesh"/>.
+    /// </summary>
+    public Mesh? MeshSeenBy(Camera camera, RenderSettings settings) => Level(camera, settings, 0);
+
+    /// <summary>
+    /// The mesh the figure casts its sun shadow with: one build coarser than the camera sees, since a shadow on the
+    /// ground shows only the outline, and the shadow pass draws every caster again.
+    /// </summary>
+    public Mesh? ShadowMeshSeenBy(Camera camera, RenderSettings settings) => Level(camera, settings, 1);
+
+    private Mesh? Level(Camera camera, RenderSettings settings, int coarser)
     {
         if (Mesh is not { LowDetail: { } low } mesh) return Mesh;
         var root = RootBone ?? Transform;
@@ -141,8 +159,12 @@ public sealed class SkinnedMeshRenderer : Renderer
             var distance = MathF.Max(1e-3f, (centre - camera.Transform.Position).Length());
             height = size / (2f * distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         }
-        var below = settings.IsLowestQuality ? LowestQualityDetailBelow : DetailBelow;
-        return height * settings.LodBias < below ? low : mesh;
+        var seen = height * settings.LodBias;
+        var level = seen >= (settings.IsLowestQuality ? LowestQualityDetailBelow : DetailBelow) ? 0
+            : seen >= (settings.IsLowestQuality ? LowestQualityFarBelow : FarBelow) ? 1 : 2;
+        level += coarser;
+        if (level == 0) return mesh;
+        return level >= 2 && low.LowDetail is { } far ? far : low;
     }
 
     /// <summary>Blend shape weight in 0..100 by index.</summary>

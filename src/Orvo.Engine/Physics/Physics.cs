@@ -81,6 +81,10 @@ public static class Physics
         int layerMask = DefaultLayers, QueryTriggers triggers = QueryTriggers.Default) =>
         World.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, triggers);
 
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
+        QueryTriggers triggers, Func<Collider, bool> blocks) =>
+        World.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, triggers, blocks);
+
     public static bool CapsuleCast(Vector3 point0, Vector3 point1, float radius, Vector3 direction, out RaycastHit hit,
         float maxDistance = float.PositiveInfinity, int layerMask = DefaultLayers, QueryTriggers triggers = QueryTriggers.Default) =>
         World.CapsuleCast(point0, point1, radius, direction, out hit, maxDistance, layerMask, triggers);

@@ -16,6 +16,15 @@ public sealed partial class PhysicsWorld
             new CastFilter(layerMask, triggers), out hit);
     }
 
+    /// <summary>A sphere cast that passes through every collider <paramref name="blocks"/> turns down.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
+        QueryTriggers triggers, Func<Collider, bool> blocks)
+    {
+        var sphere = new SupportPrimitives.Sphere(Math.Clamp(radius, ShapePose.MinimumSize, 1e7f));
+        return Cast(sphere, Quaternion.Identity, origin, new Bounds(origin, new Vector3(radius)), direction, maxDistance,
+            new CastFilter(layerMask, triggers) { Blocks = blocks }, out hit);
+    }
+
     /// <summary>Sweeps the capsule around the segment <paramref name="point0"/>-<paramref name="point1"/>.</summary>
     public bool CapsuleCast(Vector3 point0, Vector3 point1, float radius, Vector3 direction, out RaycastHit hit,
         float maxDistance = float.PositiveInfinity, int layerMask = DefaultLayers, QueryTriggers triggers = QueryTriggers.Default)
@@ -43,7 +52,11 @@ public sealed partial class PhysicsWorld
     /// Which colliders a sweep sees: never <see cref="Ignore"/> or colliders on it and below it (a character's own colliders).
     /// Moving shapes (characters) also start inside what they touch.
     /// </summary>
-    internal readonly record struct CastFilter(int LayerMask, QueryTriggers Triggers, Collider? Ignore = null, bool Solid = false);
+    internal readonly record struct CastFilter(int LayerMask, QueryTriggers Triggers, Collider? Ignore = null, bool Solid = false)
+    {
+        /// <summary>Whether a collider that passed the layers stops the sweep; none means every one does.</summary>
+        public Func<Collider, bool>? Blocks { get; init; }
+    }
 
     internal bool Cast<TShape>(in TShape shape, Quaternion rotation, Vector3 position, Bounds shapeBounds, Vector3 direction,
         float maxDistance, in CastFilter filter, out RaycastHit hit) where TShape : ISupportMappable
@@ -62,6 +75,7 @@ public sealed partial class PhysicsWorld
             if (filter.Ignore is { } self && c.Transform.IsChildOf(self.Transform)) continue;
             if (!Accepts(c, filter.LayerMask, filter.Triggers)) continue;
             if (filter.Solid && c is CharacterController { DetectCollisions: false }) continue;
+            if (filter.Blocks is { } blocks && !blocks(c)) continue;
             var visitor = new SweepVisitor<TShape>(shape, rotation, position, direction, best) { StartInside = filter.Solid };
             ShapeVisit.Elements(c, IsHuge(reach) ? c.Bounds : reach, ref visitor);
             if (!visitor.Hit || (found && visitor.Distance >= best)) continue;

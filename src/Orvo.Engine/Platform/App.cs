@@ -44,7 +44,13 @@ public static class App
 
     public static string DeviceId => Current.DeviceId.Value;
 
+    /// <summary>The device id when this run has read or made it, else null; reading it never creates one.</summary>
+    public static string? KnownDeviceId => _state is { DeviceId.IsValueCreated: true } state ? state.DeviceId.Value : null;
+
     public static bool IsDevelopmentBuild => Current.Host.IsDevelopmentBuild;
+
+    /// <summary>The window's frame probe, when there is a window.</summary>
+    public static Graphics.IFrameProbe? FrameProbe => _state?.Host.FrameProbe;
 
     public static bool HasFocus => Current.HasFocus;
 
@@ -52,6 +58,13 @@ public static class App
     internal static int FocusLossCount => Current.FocusLosses;
 
     public static bool IsQuitting => Current.IsQuitting;
+
+    /// <summary>Whether the host waits for the display's refresh before showing a frame; the window applies it.</summary>
+    public static bool VerticalSync
+    {
+        get => Current.VerticalSync;
+        set => Current.VerticalSync = value;
+    }
 
     public static string OperatingSystem => RuntimeInformation.OSDescription;
 
@@ -176,5 +189,6 @@ public static class App
         public bool IsQuitting { get; set; }
         public int FocusLosses { get; set; }
         public int TargetFrameRate { get; set; }
+        public bool VerticalSync { get; set; }
     }
 }

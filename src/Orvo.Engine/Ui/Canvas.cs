@@ -29,6 +29,9 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>False keeps the pad's menu focus off this canvas's controls (a fight's HUD, which the pad plays directly).</summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>
     /// On a canvas inside another: draw this subtree on its own, in <see cref="SortOrder"/> among the root canvases and
     /// outside the masks above it (open lists, tooltips, popups). It keeps the fade of the groups above it.

@@ -36,6 +36,9 @@ public sealed partial class UiSystem : EngineSystem
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>Menus by pad, and Esc as the way back.</summary>
+    public UiNavigation Navigation { get; } = new();
+
     /// <summary>The control that has the keyboard (a focused text input), if any.</summary>
     public Component? SelectedComponent => _selected is { IsDestroyed: false } ? _selected : null;
 
@@ -43,6 +46,7 @@ public sealed partial class UiSystem : EngineSystem
     {
         FitCanvases();
         _router.Process(this, World.Input, (int)World.Clock.FrameCount);
+        Navigation.Process(this, World.Input, _router, (int)World.Clock.FrameCount);
     }
 
     protected internal override void Layout()

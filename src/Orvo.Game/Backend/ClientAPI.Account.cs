@@ -40,7 +40,7 @@ public static partial class ClientAPI
         Post<GetCustomDataByKeyRequest, GetCustomDataResult>("user/customData", request);
 
     public static Task<APIResult> UpdateCustomDataByKey(UpdateGameDataByKeyRequest request) =>
-        Put<UpdateGameDataByKeyRequest, APIResult>("user/customData", request);
+        ChangePut<UpdateGameDataByKeyRequest, APIResult>("user/customData", request);
 
     public static Task<GetUserDataByFieldsResult> GetUserDataByFields(GetUserDataByFieldsRequest request) =>
         Post<GetUserDataByFieldsRequest, GetUserDataByFieldsResult>("user/detailcustom", request);

@@ -17,10 +17,10 @@ public static partial class ClientAPI
         Get<GetGameEventResult>("game-events/available/" + Uri.EscapeDataString(eventID));
 
     public static Task<APIResult> DoEventMission(DoEventMissionRequest request) =>
-        Post<DoEventMissionRequest, APIResult>("game-events/do", request);
+        Change<DoEventMissionRequest, APIResult>("game-events/do", request);
 
     public static Task<APIResult> ClaimEventMissionReward(ClaimEventMissionRequest request) =>
-        Post<ClaimEventMissionRequest, APIResult>("game-events/claim", request);
+        Change<ClaimEventMissionRequest, APIResult>("game-events/claim", request);
 
     /// <summary>Public: no sign-in, no header of the layer.</summary>
     public static Task<GetLeaderboardResult> GetLeaderboardEntry(GetLeaderboardRequest request) =>
@@ -31,5 +31,5 @@ public static partial class ClientAPI
 
     /// <summary>The one signed request: it carries "X-Signature" over its body.</summary>
     public static Task<MatchResult> EndMatch(EndMatchRequest request) =>
-        Post<EndMatchRequest, MatchResult>("endMatch", request, crucial: true);
+        Change<EndMatchRequest, MatchResult>("endMatch", request, crucial: true);
 }

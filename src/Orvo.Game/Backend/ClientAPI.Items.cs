@@ -23,10 +23,10 @@ public static partial class ClientAPI
     public static Task<APIResult> SellItemInstance(ItemManagementRequest request) => Items("item/sell/instance", request);
 
     public static Task<UpdateCustomJsonResult> UpdateCustomJson(UpdateCustomJsonRequest request) =>
-        Post<UpdateCustomJsonRequest, UpdateCustomJsonResult>("item/updateCustomJson", request);
+        Change<UpdateCustomJsonRequest, UpdateCustomJsonResult>("item/updateCustomJson", request);
 
     public static Task<DrawPrizeResult> DrawPrize(DrawPrizeRequest request) =>
-        Post<DrawPrizeRequest, DrawPrizeResult>("prizeTable/draw", request);
+        Change<DrawPrizeRequest, DrawPrizeResult>("prizeTable/draw", request);
 
     public static Task<GetPrizeTableProgressionResult> GetPrizeTableProgression() =>
         Get<GetPrizeTableProgressionResult>("user/prizeTableProgression");
@@ -34,10 +34,10 @@ public static partial class ClientAPI
     public static Task<GetPrizeTableResult> GetPrizeTable() => Get<GetPrizeTableResult>("prizeTables");
 
     public static Task<ClaimCouponResult> ClaimCoupon(ClaimCouponRequest request) =>
-        Post<ClaimCouponRequest, ClaimCouponResult>("user/claimCoupon", request);
+        Change<ClaimCouponRequest, ClaimCouponResult>("user/claimCoupon", request);
 
     public static Task<GetClaimedCouponsResult> GetClaimedCoupons() => Get<GetClaimedCouponsResult>("user/claimedCoupons");
 
     private static Task<APIResult> Items(string path, ItemManagementRequest request) =>
-        Post<ItemManagementRequest, APIResult>(path, request);
+        Change<ItemManagementRequest, APIResult>(path, request);
 }

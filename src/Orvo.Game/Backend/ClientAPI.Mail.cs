@@ -8,12 +8,12 @@ public static partial class ClientAPI
     public static Task<APIResult> ReadMail(ReadMailRequest request) => Post<ReadMailRequest, APIResult>("user/readMail", request);
 
     public static Task<ClaimMailResult> ClaimMail(ClaimMailRequest request) =>
-        Post<ClaimMailRequest, ClaimMailResult>("user/claimMail", request);
+        Change<ClaimMailRequest, ClaimMailResult>("user/claimMail", request);
 
     public static Task<APIResult> DeleteMail(DeleteMailRequest request) => Post<DeleteMailRequest, APIResult>("user/deleteMail", request);
 
     public static Task<ClaimMailResult> ClaimAllMail(ClaimAllMailRequest request) =>
-        Post<ClaimAllMailRequest, ClaimMailResult>("user/claimAllMail", request);
+        Change<ClaimAllMailRequest, ClaimMailResult>("user/claimAllMail", request);
 
     public static Task<APIResult> DeleteAllMail(DeleteAllMailRequest request) =>
         Post<DeleteAllMailRequest, APIResult>("user/deleteAllMail", request);

@@ -17,4 +17,11 @@ public static partial class ClientAPI
 
     private static Task<T> Put<TBody, T>(string path, TBody? body, bool auth = true) where T : APIResult, new() =>
         HttpHandler.Put<TBody, T>(BaseURL + path, body, auth, false);
+
+    /// <summary>A change to the player's items or records, sent idempotently (see <see cref="PendingChanges"/>).</summary>
+    private static Task<T> Change<TBody, T>(string path, TBody? body, bool crucial = false) where T : APIResult, new() =>
+        HttpHandler.Change<TBody, T>(HttpMethod.Post, BaseURL, path, body, crucial);
+
+    private static Task<T> ChangePut<TBody, T>(string path, TBody? body) where T : APIResult, new() =>
+        HttpHandler.Change<TBody, T>(HttpMethod.Put, BaseURL, path, body, false);
 }

@@ -60,6 +60,22 @@ public static class HttpHandler
         await Send<TResult>(HttpMethod.Put, url, CreateHeader(useOAuth, isCrucial, body), WireJson.Write(body));
 
     /// <summary>
+    /// A request that changes the player's items or records: as <see cref="Post{TBody,TResult}"/> or
+    /// <see cref="Put{TBody,TResult}"/>, carrying the "Idempotency-Key" of <see cref="PendingChanges"/> for
+    /// <paramref name="path"/> and its body.
+    /// </summary>
+    public static async Task<TResult> Change<TBody, TResult>(HttpMethod method, string baseUrl, string path, TBody? body, bool isCrucial)
+        where TResult : APIResult, new()
+    {
+        var text = WireJson.Write(body);
+        var headers = new Dictionary<string, string>(CreateHeader(true, isCrucial, body)!, StringComparer.Ordinal)
+        {
+            [PendingChanges.Header] = PendingChanges.KeyFor(method.Method, path, text),
+        };
+        return await Send<TResult>(method, baseUrl + path, headers, text);
+    }
+
+    /// <summary>
     /// Updates <see cref="Headers"/> for one request and returns a copy of it, or null when neither flag is set: such
     /// a request carries no header of this layer at all, not even "Content-Type".
     /// </summary>

@@ -1,6 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Stage;
+using Orvo.Game.Heroes;
 using Orvo.Game.Units;
 
 namespace Orvo.Game.Enemies;
@@ -14,7 +14,7 @@ public partial class EnemyCombat
         var r1 = random.Range(0f, 100f);
         var r2 = random.Range(0f, 100f);
         if (TargetEnemy is { CurrentHP: > 0f } && r1 > 50f) return;
-        var party = GameplayPartyManager.Instance;
+        var party = HeroParty.Current;
         if (r2 <= 75f)
         {
             TargetEnemy = party?.ActiveHeroStatusCont;
@@ -39,7 +39,7 @@ public partial class EnemyCombat
 
     public void AlertToActiveHero()
     {
-        TargetEnemy = GameplayPartyManager.Instance?.ActiveHeroStatusCont;
+        TargetEnemy = HeroParty.Current?.ActiveHeroStatusCont;
         if (Machine is { } machine) machine.ChangeState(machine.Alert);
     }
 

@@ -1,7 +1,7 @@
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Heroes;
 using Orvo.Game.Foundation.Data;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Hits;
@@ -40,6 +40,10 @@ public partial class EnemyCombat : UnitCombat
     public override UnitController? Cont { get => _cont ?? base.Cont; set => base.Cont = value; }
     public override int NearbyEnemiesSize => 3;
     public override bool ShowQTE => false;
+
+    protected override bool FreezesTimeOnHits => true;
+
+    protected override bool ShakesCameraOnHits => true;
 
     public EnemyController? Controller => _cont;
 
@@ -209,7 +213,7 @@ public partial class EnemyCombat : UnitCombat
     public async Task ForceCombat()
     {
         await GameTasks.NextFrame();
-        TargetEnemy = GameplayPartyManager.Instance?.ActiveHeroStatusCont;
+        TargetEnemy = HeroParty.Current?.ActiveHeroStatusCont;
         TryCommenceAttack(out _, out _);
         if (_cont?.Group is { } group) EnemyStageLink.InvokeOnCombatEngage(group);
     }

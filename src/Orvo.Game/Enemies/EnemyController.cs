@@ -1,5 +1,6 @@
 using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Hud.Markers;
 using Orvo.Game.Units.Stats;
 using Orvo.Game.Stage;

@@ -1,4 +1,5 @@
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Enemies;
 
@@ -15,7 +16,7 @@ public static class EnemyStageLink
 
     public static Action<EnemyGroup> InvokeOnCombatEngage { get; set; } = _ => { };
 
-    private static bool InCombat() => GameplayManager.Instance is { currentState: GameplayState.Combat };
+    private static bool InCombat() => StageState.Current is { currentState: GameplayState.Combat };
 
     public static void Reset()
     {

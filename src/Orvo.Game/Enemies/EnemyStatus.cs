@@ -1,7 +1,6 @@
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Hud;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
@@ -114,8 +113,8 @@ public partial class EnemyStatus : UnitStatus, IEnemyStatMultipliers
     {
         if (_cont?.EnemySO?.ThreatLevel != EnemyThreatLevel.Boss)
         {
-            while (HpBarManager.Instance is null && Foundation.Registry.GlobalGameManager.Instance is { IsInitDone: false }) yield return Wait.Frame;
-            HpBarManager.Instance?.CreateHpBar(this, HpBarManager.DefaultPreset, _healthBarPosition ?? Transform);
+            while (HealthBars.Maker is null && Foundation.Registry.GlobalGameManager.Instance is { IsInitDone: false }) yield return Wait.Frame;
+            HealthBars.Maker?.CreateHpBar(this, HealthBars.DefaultPreset, _healthBarPosition ?? Transform);
         }
         onInitDone?.Invoke();
     }

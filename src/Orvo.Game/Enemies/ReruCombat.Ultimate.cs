@@ -1,5 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
+using Orvo.Game.Heroes;
 using Orvo.Game.Units;
 
 namespace Orvo.Game.Enemies;
@@ -29,7 +30,7 @@ public partial class ReruCombat
             return;
         }
         Disarm();
-        _armedHero = Stage.GameplayPartyManager.Instance?.ActiveHeroCombatCont;
+        _armedHero = HeroParty.Current?.ActiveHeroCombatCont;
         if (_armedHero is not null) _armedHero.OnLastAttackActiveTriggered += HeroLastHitHandler;
         UltimatePending = true;
         success = true;

@@ -1,6 +1,7 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Heroes;
 using Orvo.Game.Enemies.Companion;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Stage;
@@ -15,6 +16,8 @@ namespace Orvo.Game.Enemies;
 /// </summary>
 public partial class ReruCombat : UnitCombat
 {
+    public override bool ScalesOnAttackOnly => true;
+
     private bool _isAttackReady;
     private bool _endAttack;
 
@@ -51,8 +54,8 @@ public partial class ReruCombat : UnitCombat
         Hitbox?.Setup();
         BuildCombatData();
         SubscribeToQteManager();
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
-        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange += GameplayStateChangeHandler;
         onInitDone?.Invoke();
     }
 
@@ -61,7 +64,7 @@ public partial class ReruCombat : UnitCombat
         base.OnDestroy();
         UnsubFromQteManager();
         Disarm();
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
         foreach (var result in AttackResults) result.OnAttackReady -= OnAttackReadyHandler;
     }
 
@@ -99,7 +102,7 @@ public partial class ReruCombat : UnitCombat
 
     /// <summary>The controlled hero's target, else a random alive enemy, else none.</summary>
     public override void DecideTargetEnemy() =>
-        TargetEnemy = GameplayPartyManager.Instance?.ActiveHeroCombatCont?.TargetEnemy is { GameObject.IsDestroyed: false } heroTarget
+        TargetEnemy = HeroParty.Current?.ActiveHeroCombatCont?.TargetEnemy is { GameObject.IsDestroyed: false } heroTarget
             ? heroTarget : RandomAliveEnemy();
 
     /// <summary>An alive enemy of the engaged groups; outside a stage's groups, any alive enemy in the world.</summary>
@@ -234,7 +237,7 @@ public partial class ReruCombat : UnitCombat
 
     public override void SetAttackEnd()
     {
-        if (GameplayManager.Instance?.currentState != GameplayState.Combat || CurrentAttack is null || _endAttack) return;
+        if (StageState.Current?.currentState != GameplayState.Combat || CurrentAttack is null || _endAttack) return;
         RemoveImmunity();
         IsAttackReady = false;
         _endAttack = true;

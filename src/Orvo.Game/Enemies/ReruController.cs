@@ -1,9 +1,9 @@
 using System.Numerics;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Stage;
+using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Heroes;
 using Orvo.Game.Units;
 using Orvo.Game.Units.States;
-
 using Orvo.Game.Enemies.Companion;
 
 namespace Orvo.Game.Enemies;
@@ -88,7 +88,7 @@ public class ReruController : UnitController
     /// <summary>Puts the companion where the controlled hero last stood on its feet, or at the origin without one.</summary>
     public void ResetPosition()
     {
-        var to = GameplayPartyManager.Instance?.ActiveHeroObj?.GetComponent<Heroes.ActiveHero>() is { } hero ? hero.LastPosition : Vector3.Zero;
+        var to = HeroParty.Current?.ActiveHeroObj?.GetComponent<Heroes.ActiveHero>() is { } hero ? hero.LastPosition : Vector3.Zero;
         if (_movementCont is { } movement) movement.Teleport(to);
         else Transform.Position = to;
     }

@@ -1,8 +1,9 @@
 using Orvo.Engine.Platform;
+using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Ui.Notifications;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 
 namespace Orvo.Game.Events;
 
@@ -11,7 +12,7 @@ public sealed partial class BattlePassManager
 {
     /// <summary>Grants a claim's items; a fake in tests. True when the backend took the grant.</summary>
     public Func<List<ItemAmount>, Task<bool>> GrantItems { get; set; } = items =>
-        InventoryManager.Instance?.AddItem(items, false) ?? Task.FromResult(false);
+        InventoryManager.Instance?.AddItem(items, false).Made() ?? Task.FromResult(false);
 
     public async Task<bool> ClaimTier(int index, bool premiumTrack)
     {
@@ -23,7 +24,8 @@ public sealed partial class BattlePassManager
             var rewards = premiumTrack ? tier.premiumRewards : tier.freeRewards;
             if (rewards.IsValid() && rewards.Count > 0)
             {
-                if (!await GrantItems(rewards))
+                var operation = "pass/" + currentSeason?.seasonId + "/" + (premiumTrack ? "premium/" : "free/") + index;
+                if (!await PendingChanges.Run(operation, () => GrantItems(rewards), landed => landed))
                 {
                     Log.Warning("[BP] The tier reward could not be granted; the tier stays claimable.");
                     return false;

@@ -23,7 +23,7 @@ public sealed partial class BattlePassManager
 
     /// <summary>Takes currency; a fake in tests. True when the backend took the spend.</summary>
     public Func<string, int, Task<bool>> SpendItem { get; set; } = (itemId, amount) =>
-        InventoryManager.Instance?.SubtractItem(itemId, amount) ?? Task.FromResult(false);
+        InventoryManager.Instance?.SubtractItem(itemId, amount).Made() ?? Task.FromResult(false);
 
     /// <summary>How much of an item the player holds; a fake in tests.</summary>
     public Func<string, int> OwnedAmount { get; set; } = itemId => InventoryManager.Instance?.GetItemCount(itemId) ?? 0;

@@ -1,6 +1,6 @@
 using Orvo.Engine.Platform;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;
 
 namespace Orvo.Game.Events;

@@ -54,9 +54,39 @@ public sealed class ActiveHero : Component
         {
             if (_isNearCamera == value) return;
             _isNearCamera = value;
-            if (!value) _meshEffect?.Set_DitherOpacity(1f, null, 0.3f);
-            else if (_combatCont is not { IsUlti: true }) _meshEffect?.Set_DitherOpacity(0f, null, 0.3f);
+            ApplyCameraFade();
         }
+    }
+
+    /// <summary>
+    /// A wall behind has brought the camera up against the hero's back: the hero thins to a dither, so the player
+    /// sees past it to the fight, and fills out again as the camera eases back.
+    /// </summary>
+    public bool IsCameraCrowding
+    {
+        get => _isCameraCrowding;
+        set
+        {
+            if (_isCameraCrowding == value) return;
+            _isCameraCrowding = value;
+            ApplyCameraFade();
+        }
+    }
+
+    /// <summary>Within this distance of the hero's body the camera crowds it.</summary>
+    public const float CrowdingDistance = 0.5f;
+
+    public const float CrowdedOpacity = 0.45f;
+
+    private bool _isCameraCrowding;
+    private float _appliedCameraFade = 1f;
+
+    private void ApplyCameraFade()
+    {
+        var goal = _isNearCamera ? (_combatCont is { IsUlti: true } ? _appliedCameraFade : 0f) : _isCameraCrowding ? CrowdedOpacity : 1f;
+        if (goal == _appliedCameraFade) return;
+        _appliedCameraFade = goal;
+        _meshEffect?.Set_DitherOpacity(goal, null, 0.3f);
     }
 
     public void Init()
@@ -79,7 +109,7 @@ public sealed class ActiveHero : Component
         if (GetComponentInChildren<Followers.TeamHeroUtility>(true) is { } followerUtil) World.Destroy(followerUtil.GameObject);
         if (GetComponentInChildren<ActiveHeroUtility>(true) is not { } util)
         {
-            UtilClone = util = Stage.GameplayPartyManager.Instance?.ActiveHeroUtilPrefab?.Instantiate(Transform).GetComponent<ActiveHeroUtility>()
+            UtilClone = util = HeroParty.Current?.ActiveHeroUtilPrefab?.Instantiate(Transform).GetComponent<ActiveHeroUtility>()
                                ?? ActiveHeroUtility.Create(Transform);
             for (var i = 0; i < PartySize - 1; i++) util.AddNewPinPoint(i);
         }
@@ -97,7 +127,7 @@ public sealed class ActiveHero : Component
         }
         if (GetComponent<HeroController>() is { } controller)
         {
-            controller.TimeScaleType = Orvo.Game.Stage.ObjectTimeScaleType.Excluded;
+            controller.TimeScaleType = Orvo.Game.Units.ObjectTimeScaleType.Excluded;
             controller.ChangeObjectTimeScale(1f);
         }
     }
@@ -160,7 +190,9 @@ public sealed class ActiveHero : Component
         if (_characterController is null) return;
         var bounds = _characterController.Bounds;
         var closest = Vector3.Clamp(_cameraPosition, bounds.Min, bounds.Max);
-        IsNearCamera = Vector3.Distance(closest, _cameraPosition) < 0.1f;
+        var gap = Vector3.Distance(closest, _cameraPosition);
+        IsCameraCrowding = gap < CrowdingDistance;
+        IsNearCamera = gap < 0.1f;
     }
 
     private IEnumerator LastPositionCo()

@@ -3,12 +3,13 @@ using System.Numerics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes.Input;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Hud;
 using Orvo.Game.Hud.Root;
 using Orvo.Game.Rendering;
-using Orvo.Game.Stage;
+using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Heroes;
 
@@ -91,7 +92,7 @@ public partial class HeroCombat
     {
         IsAttackCameraActive = false;
         if (AttackCamera is not { } camera) return;
-        if (GameplayDependencyManager.Instance?.cameraParent is { } parent) camera.Transform.SetParent(parent, true);
+        if (StageBootstrap.Current?.cameraParent is { } parent) camera.Transform.SetParent(parent, true);
     }
 
     /// <summary>Controls back, priorities off, and the gameplay camera turned back to where the player looked.</summary>

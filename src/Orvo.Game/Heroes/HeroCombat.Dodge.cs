@@ -1,5 +1,4 @@
 using Orvo.Game.Heroes.States;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 
 namespace Orvo.Game.Heroes;
@@ -81,7 +80,7 @@ public partial class HeroCombat
         if (GetComponent<ActiveHero>() is null) return;
         _activeHeroUtil ??= GetComponentInChildren<ActiveHeroUtility>(true);
         _activeHeroUtil?.PlayPerfectDodgeFx();
-        GameplayManager.Instance?.ActivatePerfectDodge();
+        StageState.Current?.ActivatePerfectDodge();
         OnPerfectDodge?.Invoke();
     }
 
@@ -90,7 +89,7 @@ public partial class HeroCombat
     /// <summary>Opens (or restarts) the window of a waiting hero whose cooldown is over; never of the controlled one.</summary>
     public void SetSwitchAttackReady()
     {
-        if (GameplayPartyManager.Instance?.ActiveHeroCombatCont == this || IsActiveHero) return;
+        if (HeroParty.Current?.ActiveHeroCombatCont == this || IsActiveHero) return;
         if (_currentSwitchAttackCooldown > 0f) return;
         currentSwitchAttackTriggeredDuration = SWITCH_ATTACK_TRIGGERED_DURATION;
     }
@@ -104,7 +103,7 @@ public partial class HeroCombat
     {
         if (currentSwitchAttackTriggeredDuration > 0f)
         {
-            currentSwitchAttackTriggeredDuration -= Orvo.Engine.Timing.Time.DeltaTime * GameplayManager.CurrentGameTimeScale;
+            currentSwitchAttackTriggeredDuration -= Orvo.Engine.Timing.Time.DeltaTime * StageState.CurrentGameTimeScale;
             SwitchAttackActive = true;
         }
         else SwitchAttackActive = false;

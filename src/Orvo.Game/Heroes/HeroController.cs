@@ -1,11 +1,11 @@
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes.Input;
 using Orvo.Game.Rendering;
 using Orvo.Game.Rendering.Cameras;
 using Orvo.Game.Heroes.States;
-using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Presentation;
@@ -56,6 +56,8 @@ public class HeroController : UnitController
     public override string UnitName { get => heroSO?.BasicInfo.heroName!; set { } }
 
     public override GameplayObjectType GameplayObjectType => GameplayObjectType.Hero;
+
+    protected override bool IsControlledHero => GetComponent<ActiveHero>() is not null;
 
     public bool ShowVisualStateSetting => _visualStateCont is not null;
 
@@ -116,8 +118,8 @@ public class HeroController : UnitController
         if (_statusCont is null) PartDone(); else _statusCont.Init(PartDone);
         if (_movementCont is null) PartDone(); else _movementCont.Init(PartDone);
         if (_combatCont is null) PartDone(); else _combatCont.Init(PartDone);
-        GameplayManager.OnInteractingStateChange -= InteractingStateChange;
-        GameplayManager.OnInteractingStateChange += InteractingStateChange;
+        StageState.OnInteractingStateChange -= InteractingStateChange;
+        StageState.OnInteractingStateChange += InteractingStateChange;
     }
 
     /// <summary>The current state is read again before each pass: a pass may have changed it.</summary>
@@ -168,7 +170,7 @@ public class HeroController : UnitController
 
     protected override void OnDestroy()
     {
-        GameplayManager.OnInteractingStateChange -= InteractingStateChange;
+        StageState.OnInteractingStateChange -= InteractingStateChange;
         StateMachine?.Purge();
         base.OnDestroy();
         if (Hud.Markers.OverlayEffectManager.Instance is not { } overlays) return;
@@ -185,6 +187,14 @@ public class HeroController : UnitController
     public void RequestOverlayEffect_Deactive(int index)
     {
         if (OverlayAt(index) is { } overlay) Hud.Markers.OverlayEffectManager.Instance?.DeactivateOverlay(overlay.Name);
+    }
+
+    /// <summary>Every overlay of this hero off: a hero who falls mid-move leaves no frame on the screen.</summary>
+    public void DeactivateOverlays()
+    {
+        if (Hud.Markers.OverlayEffectManager.Instance is not { } overlays) return;
+        foreach (var overlay in heroSO?.OverlayEffects ?? [])
+            if (overlay is not null) overlays.DeactivateOverlay(overlay.Name);
     }
 
     private Template? OverlayAt(int index) =>

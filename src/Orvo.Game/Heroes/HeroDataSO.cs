@@ -1,4 +1,5 @@
 using Orvo.Engine.Maths;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Stats;
 
@@ -15,7 +16,7 @@ public sealed class HeroBasicInfo
     public BodyType bodyType { get; set; }
 
     /// <summary>The hero's grade; the owned hero item and its frames read it.</summary>
-    public Inventory.Rarity rarity { get; set; } = Inventory.Rarity.B4;
+    public Foundation.Data.Rarity rarity { get; set; } = Foundation.Data.Rarity.B4;
 
     /// <summary>The shown name: its translation, else the bare id.</summary>
     public string heroName => Text("name") ?? heroID ?? "";

@@ -3,7 +3,6 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Inventory;
 using Orvo.Game.Heroes.States;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
@@ -56,6 +55,7 @@ public partial class HeroStatus
         if (GetComponent<GroundChecker>() is { } checker) checker.Enabled = false;
         if (GetComponent<TeamHeroAI>() is { } ai) ai.Enabled = false;
         if (Machine is { } again) again.ChangeState(again.Damaged.Die);
+        GetComponent<HeroController>()?.DeactivateOverlays();
         SetParts(false);
     }
 

@@ -3,8 +3,8 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Heroes.States;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
@@ -137,6 +137,45 @@ public partial class HeroStatus : UnitStatus
         ClearTemporaryModifiers();
         CurrentHP = MaxHP;
         CurrentShield = 0f;
+        WatchLevel(InstanceHero?.HeroLevel);
+    }
+
+    /// <summary>
+    /// Experience earned in play, through the record's level, so a level gained heals the hero and is noticed; a
+    /// record whose level cannot count (no experience table) takes it straight. False without a record.
+    /// </summary>
+    public bool AddBattleExp(int exp)
+    {
+        if (InstanceHero is not { } record) return false;
+        if (record.HeroLevel is null) record.Init_All();
+        if (record.HeroLevel is not { HasExpTable: true } level)
+        {
+            record.exp += exp;
+            return true;
+        }
+        if (_watchedLevel != level) WatchLevel(level);
+        level.AddExp(exp, false, false, false);
+        return true;
+    }
+
+    /// <summary>A hero of the party has just gone up a level in play: the HUD queues its notice.</summary>
+    public static event Action<HeroStatus>? OnHeroLeveledUp;
+
+    private HeroLevel? _watchedLevel;
+
+    private void WatchLevel(HeroLevel? level)
+    {
+        if (_watchedLevel is not null) _watchedLevel.OnLevelGained -= LevelUpHandler;
+        _watchedLevel = level;
+        if (level is not null) level.OnLevelGained += LevelUpHandler;
+    }
+
+    /// <summary>A level earned in play: the hero is healed to the new level's full HP, its notice is queued and its effect plays.</summary>
+    private void LevelUpHandler(int level)
+    {
+        CurrentHP = MaxHP;
+        OnHeroLeveledUp?.Invoke(this);
+        GetComponentInChildren<HeroUtility>(true)?.PlayLevelUpFx();
     }
 
     public void SetFullHp() => CurrentHP = MaxHP;
@@ -158,6 +197,7 @@ public partial class HeroStatus : UnitStatus
     {
         base.OnDestroy();
         ClearTemporaryModifiers();
+        WatchLevel(null);
     }
 
 }

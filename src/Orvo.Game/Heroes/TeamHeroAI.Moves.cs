@@ -4,6 +4,7 @@ using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Presentation;
 
 namespace Orvo.Game.Heroes;

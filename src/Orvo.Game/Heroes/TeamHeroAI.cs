@@ -4,10 +4,10 @@ using Orvo.Engine.Physics;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes.Followers;
 using Orvo.Game.Heroes.Input;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 
 namespace Orvo.Game.Heroes;
@@ -18,7 +18,7 @@ namespace Orvo.Game.Heroes;
 /// machine to walk, run or jump. Out of combat it keeps to its pin point; in combat it picks enemies, closes in,
 /// presses the basic attack and backs off to watch. While it is enabled the hero loses no health.
 /// </summary>
-public sealed partial class TeamHeroAI : Component
+public sealed partial class TeamHeroAI : Component, IPartyFollower
 {
     public const float MAX_DISTANCE_TO_PINPOINT = 20f;
     private const float ObstacleCheckInterval = 0.25f;
@@ -92,7 +92,7 @@ public sealed partial class TeamHeroAI : Component
         }
     }
 
-    public HeroController? ActiveHero => GameplayPartyManager.Instance?.ActiveHeroController;
+    public HeroController? ActiveHero => HeroParty.Current?.ActiveHeroController;
 
     private bool Alive => _heroStatus?.IsAlive ?? true;
 
@@ -104,15 +104,15 @@ public sealed partial class TeamHeroAI : Component
         HeroCombat = GetComponent<HeroCombat>();
         _charCon = GetComponent<CharacterController>();
         InputHandler = _controller?.InputHandler;
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded += AllDependencyLoadedHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded += AllDependencyLoadedHandler;
         if (GameDatabase.Instance is not null) AssignVariable();
     }
 
     protected override void OnEnable()
     {
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
-        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange += GameplayStateChangeHandler;
         // A follower switched off for a while (death, a cutscene) checks for obstacles again once it is back.
         if (_started && _obstacleCheck is not { IsRunning: true }) _obstacleCheck = StartRoutine(DelayedUpdateCo());
     }
@@ -164,7 +164,7 @@ public sealed partial class TeamHeroAI : Component
 
     private TeamHeroUtility SpawnUtility()
     {
-        if (GameplayPartyManager.Instance?.TeamHeroUtilPrefab is not { } template) return TeamHeroUtility.Create(Transform);
+        if (HeroParty.Current?.TeamHeroUtilPrefab is not { } template) return TeamHeroUtility.Create(Transform);
         var utility = template.Instantiate(Transform);
         utility.GameObject.Name = TeamHeroUtility.ObjectName;
         if (utility.PinSensor is null) utility.PinSensor = new GameObject("Pin Sensor", utility.Transform).Transform;
@@ -173,7 +173,7 @@ public sealed partial class TeamHeroAI : Component
 
     private void BindPinPoint()
     {
-        if (GameplayPartyManager.Instance?.ActiveHeroComp is not { } anchor || TeamIndex < 0 || TeamIndex >= anchor.TeamPinPoints.Count) return;
+        if (HeroParty.Current?.ActiveHeroComp is not { } anchor || TeamIndex < 0 || TeamIndex >= anchor.TeamPinPoints.Count) return;
         var pin = anchor.TeamPinPoints[TeamIndex];
         PinPoint = pin.PinPoint;
         pin.follower = this;
@@ -194,7 +194,7 @@ public sealed partial class TeamHeroAI : Component
     public void AssignVariable()
     {
         groundLayerMask = Layers.Mask("Environment");
-        if (GameplayPartyManager.Instance?.TeamHeroAIProfile is not { } profile) return;
+        if (HeroParty.Current?.TeamHeroAIProfile is not { } profile) return;
         (idleRadius, runRadius, sprintRadius) = (profile.idleRadius, profile.runRadius, profile.sprintRadius);
         (stopDuration, sprintStopDuration, pinSensorSensitivity) = (profile.stopDuration, profile.sprintStopDuration, profile.pinSensorSensitivity);
     }
@@ -208,7 +208,7 @@ public sealed partial class TeamHeroAI : Component
 
     private void AllDependencyLoadedHandler()
     {
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
         AssignVariable();
         TeleportToHero(true).Forget("follower teleport");
     }
@@ -254,8 +254,8 @@ public sealed partial class TeamHeroAI : Component
     /// <summary>Leaving releases every input the follower held.</summary>
     protected override void OnDestroy()
     {
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
         TargetEnemy = null;
         StopRapidAttack();
         StateMachine?.ExitAll();

@@ -7,6 +7,7 @@ using Orvo.Engine.Timing;
 using Orvo.Engine.Tweening;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Text;
+using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Hud;
 

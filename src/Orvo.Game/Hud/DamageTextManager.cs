@@ -1,7 +1,9 @@
 using System.Numerics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
+using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Game.Hud;
@@ -42,6 +44,10 @@ public sealed class DamageTextManager : Component, IGameplayObject
     {
         IsInitDone = false;
         Instance ??= this;
+        CombatTexts.Shown -= ShowForFight;
+        CombatTexts.Shown += ShowForFight;
+        CombatTexts.StatusEffectShown -= ShowStatusEffectForFight;
+        CombatTexts.StatusEffectShown += ShowStatusEffectForFight;
         _damageDict.Clear();
         if (damageTextPresets.Length > 0) damageTextPresets[0].id = DefaultPreset;
         foreach (var preset in damageTextPresets)
@@ -55,6 +61,12 @@ public sealed class DamageTextManager : Component, IGameplayObject
     }
 
     public void ChangeGameplaySceneHandler() { }
+
+    // The fight's texts go to whichever manager is current, as the fight named none.
+    private static void ShowForFight(DamageTextRequest request) => Instance?.SpawnDamageText(request);
+
+    private static void ShowStatusEffectForFight(StatusEffectInstance effect, Vector3 contactPoint, bool beneficial) =>
+        Instance?.SpawnStatusEffectText(effect, contactPoint, beneficial);
 
     public DamageTextPreset Preset(string id) =>
         _damageDict.TryGetValue(id, out var preset) ? preset : throw new KeyNotFoundException($"No damage text preset '{id}'");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Engine.Pooling;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Hud;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Ui.Drawing;
+using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Hud;
 

@@ -1,5 +1,6 @@
 using Orvo.Engine.Animation;
 using Orvo.Engine.Ui.Drawing;
+using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Hud;
 

@@ -5,6 +5,7 @@ using Orvo.Engine.Tweening;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
+using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Hud;
 

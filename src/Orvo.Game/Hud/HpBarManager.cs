@@ -2,6 +2,7 @@ using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Units;
+using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Hud;
 
@@ -9,10 +10,10 @@ namespace Orvo.Game.Hud;
 /// Builds world health bars by preset for anything that can be hit. Lives for the whole run; the first preset always
 /// answers to "default" (enemies), and props ask for "props". An unknown or repeated id is an authoring fault and throws.
 /// </summary>
-public sealed class HpBarManager : Component, IGlobalManager
+public sealed class HpBarManager : Component, IGlobalManager, IHealthBarMaker
 {
-    public const string DefaultPreset = "default";
-    public const string PropsPreset = "props";
+    public const string DefaultPreset = HealthBars.DefaultPreset;
+    public const string PropsPreset = HealthBars.PropsPreset;
 
     public static HpBarManager? Instance { get => field.Exists ? field : null; private set; }
 
@@ -39,6 +40,7 @@ public sealed class HpBarManager : Component, IGlobalManager
         else
         {
             Instance = this;
+            HealthBars.Maker = this;
             if (HpBarPresets.Count > 0) HpBarPresets[0].presetId = DefaultPreset;
             HpBars.Clear();
             foreach (var preset in HpBarPresets)
@@ -62,6 +64,8 @@ public sealed class HpBarManager : Component, IGlobalManager
 
     public HpBarBase CreateHpBar(IDamageable holder, string presetId, Transform? offset) =>
         CreateHpBar(new CreateHpBarRequest { presetId = presetId, holder = holder, offset = offset });
+
+    void IHealthBarMaker.CreateHpBar(IDamageable holder, string presetId, Transform? offset) => CreateHpBar(holder, presetId, offset);
 
     public HpBarStatusIcon? CreateStatusIcon() => StatusIconPrefab?.Instantiate(Transform).GetComponent<HpBarStatusIcon>();
 }

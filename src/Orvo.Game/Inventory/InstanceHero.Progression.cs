@@ -5,6 +5,7 @@ using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Ui.Notifications;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Progress;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;

@@ -1,6 +1,7 @@
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory.HeroViews;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Stats;
 

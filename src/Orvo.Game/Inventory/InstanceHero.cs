@@ -6,6 +6,7 @@ using Orvo.Game.Heroes;
 using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory.HeroViews;
 using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
 

@@ -13,8 +13,9 @@ public partial class InventoryManager
 {
     private static bool Local => PlayerDataManager.OFFLINE_MODE || PlayerDataManager.Progress is null;
 
-    public virtual Task<bool> SubtractItem(string itemId, int amount, bool notify) =>
-        Local ? Task.FromResult(SpendLocally([Record(itemId, amount)], notify)) : SubtractItem([Record(itemId, amount)], notify);
+    public virtual Task<InventoryResult> SubtractItem(string itemId, int amount, bool notify) =>
+        Local ? Task.FromResult(InventoryResult.From(SpendLocally([Record(itemId, amount)], notify), InventoryFailure.NotEnough))
+            : SubtractItem([Record(itemId, amount)], notify);
 
     /// <summary>Spends all or nothing: <paramref name="onFailure"/> when anything could not be paid.</summary>
     public virtual void SubtractItems(List<ItemExchangeReadable> items, Action onSuccess, Action? onFailure = null)
@@ -37,7 +38,7 @@ public partial class InventoryManager
         else AddItem(items, notify).Forget("item grant");
     }
 
-    private static void Answer(Task<bool> operation, Action onSuccess, Action? onFailure)
+    private static void Answer(Task<InventoryResult> operation, Action onSuccess, Action? onFailure)
     {
         async Task Run()
         {

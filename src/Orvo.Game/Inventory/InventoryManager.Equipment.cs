@@ -1,5 +1,6 @@
 using Orvo.Engine.Assets;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Progress;
 
 namespace Orvo.Game.Inventory;

@@ -17,39 +17,45 @@ public partial class InventoryManager
     private const int GiveBackAttempts = 3;
 
     /// <summary>The request grant: offline into the named inventory, online into "DEFAULT" on the backend.</summary>
-    public async Task<bool> AddItem(AddItemRequest request, bool invokeOnAdd, bool notify)
+    public Task<InventoryResult> AddItem(AddItemRequest request, bool invokeOnAdd, bool notify) =>
+        PendingChanges.Run(() => Grant(request, invokeOnAdd, notify));
+
+    private async Task<InventoryResult> Grant(AddItemRequest request, bool invokeOnAdd, bool notify)
     {
         var offline = PlayerDataManager.OFFLINE_MODE;
         if (!offline && !PlayerDataManager.InventoryDataLoaded) await GameTasks.WaitUntil(() => PlayerDataManager.InventoryDataLoaded);
         request.inventoryId = ResolveInventoryId(request.inventoryId) ?? "";
         if (offline)
         {
-            if (GetInventory(request.inventoryId) is not { } inventory) return false;
+            if (GetInventory(request.inventoryId) is not { } inventory) return Refused;
             var added = request.instanceData is { } instance ? inventory.AddItem(instance)
                 : GetItemSO(request.itemId) is { } definition && inventory.AddItem(definition, request.amount);
-            if (!added) return false;
+            if (!added) return Refused;
             if (invokeOnAdd) Raise(OnItemAdded, request.itemId, request.amount, notify);
-            return true;
+            return InventoryResult.Success;
         }
-        if (request.inventoryId != INVENTORY_MAIN || PlayerDataManager.Progress is not { } progress) return false;
-        if (!await progress.AddToInventoryServer([Record(request.itemId, request.amount)], true, true)) return false;
+        if (request.inventoryId != INVENTORY_MAIN) return Refused;
+        if (PlayerDataManager.Progress is not { } progress) return NotLoaded;
+        var sent = await progress.AddToInventoryServer([Record(request.itemId, request.amount)], true, true);
+        if (!sent) return sent;
         if (invokeOnAdd) Raise(OnItemAdded, request.itemId, request.amount, notify);
-        return true;
+        return sent;
     }
 
     /// <summary>
     /// The record-list grant: on the backend, or offline into the held inventory. An id without a definition is
     /// granted all the same. False for an empty list.
     /// </summary>
-    public async Task<bool> AddItem(List<ItemExchangeReadable> request, bool notify)
+    public Task<InventoryResult> AddItem(List<ItemExchangeReadable> request, bool notify) => PendingChanges.Run(async () =>
     {
         if (PlayerDataManager.OFFLINE_MODE) return Credit(PutLocally(request), notify);
-        if (PlayerDataManager.Progress is not { } progress || !await progress.AddToInventoryServer(request, true, true)) return false;
-        return Credit(request, notify);
-    }
+        if (PlayerDataManager.Progress is not { } progress) return NotLoaded;
+        var sent = await progress.AddToInventoryServer(request, true, true);
+        return sent ? Credit(request, notify) : sent;
+    });
 
     /// <summary>Tells the listeners and the timed quests' collection objectives of a grant that landed.</summary>
-    private bool Credit(List<ItemExchangeReadable> granted, bool notify)
+    private InventoryResult Credit(List<ItemExchangeReadable> granted, bool notify)
     {
         foreach (var record in granted)
         {
@@ -57,46 +63,55 @@ public partial class InventoryManager
             TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.CollectItem, definition?.Type.ToString() ?? "", record.Amount);
             TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.CollectItemSpecific, record.ItemID ?? "", record.Amount);
         }
-        return granted.Count > 0;
+        return granted.Count > 0 ? InventoryResult.Success : Refused;
     }
 
-    public Task<bool> AddItem(IEnumerable<ItemAmount> itemAmounts, bool notify) => AddItem([.. itemAmounts.Select(a => Record(a.ItemId, a.Amount))], notify);
+    public Task<InventoryResult> AddItem(IEnumerable<ItemAmount> itemAmounts, bool notify) => AddItem([.. itemAmounts.Select(a => Record(a.ItemId, a.Amount))], notify);
 
-    public Task<bool> AddItem(string itemId, int amount, bool notify) => AddItem([Record(itemId, amount)], notify);
+    public Task<InventoryResult> AddItem(string itemId, int amount, bool notify) => AddItem([Record(itemId, amount)], notify);
 
     /// <summary>
-    /// Spends one item for another. When the grant does not land, the spend is given back, so the player never
-    /// pays for nothing; an answer lost on the way is settled by reading the inventory back.
+    /// Spends one item for another, as one operation: a grant sent again after its answer was lost is recognised by
+    /// the backend, so it never lands twice. When the grant does not land, the spend is given back, so the player
+    /// never pays for nothing.
     /// </summary>
-    public async Task<bool> ExchangeItem(ItemAmount subtract, ItemAmount add, bool notify)
+    public Task<InventoryResult> ExchangeItem(ItemAmount subtract, ItemAmount add, bool notify) =>
+        PendingChanges.Run(() => Exchange(subtract, add, notify));
+
+    private async Task<InventoryResult> Exchange(ItemAmount subtract, ItemAmount add, bool notify)
     {
         var before = OwnedAmount(add.ItemId);
-        if (!await SubtractItem(subtract.ItemId, subtract.Amount)) return false;
-        if (await AddItem(add.ItemId, add.Amount, notify)) return true;
-        if (await Landed(add.ItemId, before + add.Amount)) return true;
-        if (await AddItem(add.ItemId, add.Amount, notify)) return true;
+        var paid = await SubtractItem(subtract.ItemId, subtract.Amount);
+        if (!paid) return paid;
+        var granted = await AddItem(add.ItemId, add.Amount, notify);
+        if (granted) return granted;
+        if (await Landed(add.ItemId, before + add.Amount)) return InventoryResult.Success;
+        granted = await AddItem(add.ItemId, add.Amount, notify);
+        if (granted) return granted;
         Log.Warning("[Inventory] The exchange for " + add.ItemId + " failed; giving back " + subtract.ItemId);
         await GiveBack([Record(subtract.ItemId, subtract.Amount)]);
-        return false;
+        return granted;
     }
 
-    public Task<bool> MergeInventory(InventoryInstance from) =>
-        GetInventory(ACTIVE_INVENTORY) is { } to ? MergeInventory(to, from) : Task.FromResult(false);
+    public Task<InventoryResult> MergeInventory(InventoryInstance from) =>
+        GetInventory(ACTIVE_INVENTORY) is { } to ? MergeInventory(to, from) : Task.FromResult(Refused);
 
-    public async Task<bool> MergeInventory(InventoryInstance to, InventoryInstance from)
+    public Task<InventoryResult> MergeInventory(InventoryInstance to, InventoryInstance from) => PendingChanges.Run(() => Merge(to, from));
+
+    private async Task<InventoryResult> Merge(InventoryInstance to, InventoryInstance from)
     {
         if (PlayerDataManager.OFFLINE_MODE)
         {
             var moved = from.Contents.ToList();
             if (to.MergeInventory(from)) OnInventoryMerged?.Invoke(moved);
-            return true;
+            return InventoryResult.Success;
         }
-        if (to.InventoryId != INVENTORY_MAIN || PlayerDataManager.Progress is not { } progress) return true;
+        if (to.InventoryId != INVENTORY_MAIN || PlayerDataManager.Progress is not { } progress) return InventoryResult.Success;
         var records = from.Contents.Select(i => Record(i.itemId, i.Quantity)).ToList();
         var sent = await progress.AddToInventoryServer(records, true, true);
-        if (!sent) return false;
+        if (!sent) return sent;
         OnInventoryMerged?.Invoke(from.Contents.ToList());
-        return true;
+        return sent;
     }
 
     /// <summary>A local removal in both modes: nothing is sent to the backend.</summary>
@@ -108,18 +123,24 @@ public partial class InventoryManager
     }
 
     /// <summary>Hands back what was paid for a change that did not happen, trying a few times.</summary>
-    internal Task GiveBack(string itemId, int amount) => GiveBack([Record(itemId, amount)]);
+    internal Task<InventoryResult> GiveBack(string itemId, int amount) => GiveBack([Record(itemId, amount)]);
 
-    internal async Task GiveBack(List<ItemExchangeReadable> paid)
+    /// <summary>Every attempt is the same change, so a give-back whose answer was lost is never given twice.</summary>
+    internal Task<InventoryResult> GiveBack(List<ItemExchangeReadable> paid) => PendingChanges.Run(() => GiveBackTrying(paid));
+
+    private async Task<InventoryResult> GiveBackTrying(List<ItemExchangeReadable> paid)
     {
-        if (PlayerDataManager.Progress is not { } progress) return;
+        if (PlayerDataManager.Progress is not { } progress) return NotLoaded;
         var delay = TimeSpan.FromSeconds(1);
+        var given = Refused;
         for (var attempt = 1; attempt <= GiveBackAttempts; attempt++, delay *= 2)
         {
-            if (await progress.AddToInventoryServer(paid, true, true)) return;
+            given = await progress.AddToInventoryServer(paid, true, true);
+            if (given) return given;
             if (attempt < GiveBackAttempts) await RetryDelay(delay);
         }
         Log.Error("[Inventory] Could not give back " + string.Join(", ", paid.Select(p => p.ItemID + " x" + p.Amount)));
+        return given;
     }
 
     /// <summary>Whether the backend holds the expected amount after all, once the inventory is read again.</summary>
@@ -131,6 +152,9 @@ public partial class InventoryManager
         GetDefaultInventoryQuietly()?.Contents.Where(i => i.itemId == itemId).Sum(i => i.Quantity) ?? 0;
 
     private InventoryInstance? GetDefaultInventoryQuietly() => inventoryInstances?.GetValueOrDefault(INVENTORY_MAIN);
+
+    private static readonly InventoryResult Refused = new(InventoryFailure.Refused);
+    private static readonly InventoryResult NotLoaded = new(InventoryFailure.NotLoaded);
 
     private static ItemExchangeReadable Record(string? itemId, int amount) => new() { ItemID = itemId, Amount = amount };
 

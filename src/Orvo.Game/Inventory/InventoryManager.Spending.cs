@@ -9,53 +9,64 @@ namespace Orvo.Game.Inventory;
 /// <summary>Spending: true only when everything asked for was paid; a part paid for nothing is given back.</summary>
 public partial class InventoryManager
 {
+    private static readonly InventoryResult NotEnough = new(InventoryFailure.NotEnough);
+
     /// <summary>The request spend: offline from the named inventory, online from "DEFAULT" on the backend.</summary>
-    public async Task<bool> SubtractItem(SubtractItemRequest request, bool notify)
+    public Task<InventoryResult> SubtractItem(SubtractItemRequest request, bool notify) => PendingChanges.Run(() => Spend(request, notify));
+
+    private async Task<InventoryResult> Spend(SubtractItemRequest request, bool notify)
     {
         request.inventoryId = ResolveInventoryId(request.inventoryId) ?? "";
-        bool spent;
+        InventoryResult spent;
         if (PlayerDataManager.OFFLINE_MODE)
-            spent = GetInventory(request.inventoryId) is { } inventory && GetItemSO(request.itemId) is { } definition && inventory.SubtractItem(definition, request.amount);
-        else if (request.inventoryId == INVENTORY_MAIN && PlayerDataManager.Progress is { } progress)
+            spent = GetInventory(request.inventoryId) is { } inventory && GetItemSO(request.itemId) is { } definition && inventory.SubtractItem(definition, request.amount)
+                ? InventoryResult.Success : NotEnough;
+        else if (request.inventoryId != INVENTORY_MAIN)
+            spent = Refused;
+        else if (PlayerDataManager.Progress is { } progress)
             spent = await progress.SubstractFromInventoryServer([Record(request.itemId, request.amount)], true, true);
         else
-            spent = false;
-        if (!spent) return false;
+            spent = NotLoaded;
+        if (!spent) return spent;
         Raise(OnItemSubtracted, request.itemId, request.amount, notify);
         TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, request.itemId, request.amount);
-        return true;
+        return spent;
     }
 
     /// <summary>
     /// The record-list spend. Stamina, however many of its records, is spent first through the stamina operation;
     /// when it fails nothing else is spent, and when the rest fails the stamina is given back.
     /// </summary>
-    public async Task<bool> SubtractItem(List<ItemExchangeReadable> request, bool notify)
+    public Task<InventoryResult> SubtractItem(List<ItemExchangeReadable> request, bool notify) => PendingChanges.Run(() => Spend(request, notify));
+
+    private async Task<InventoryResult> Spend(List<ItemExchangeReadable> request, bool notify)
     {
-        if (PlayerDataManager.Progress is not { } progress) return false;
+        if (PlayerDataManager.Progress is not { } progress) return NotLoaded;
         var stamina = request.Where(r => r.ItemID == OrvoConstants.STAMINAID).Sum(r => r.Amount);
         var rest = request.Where(r => r.ItemID != OrvoConstants.STAMINAID).ToList();
         if (stamina > 0)
         {
-            if (!await PlayerDataManager.UseStaminaAsync(stamina)) return false;
+            var paid = await PlayerDataManager.UseStaminaAsync(stamina);
+            if (!paid) return paid;
             Raise(OnItemSubtracted, OrvoConstants.STAMINAID, stamina, notify);
         }
-        if (rest.Count == 0) return stamina > 0;
-        if (!await progress.SubstractFromInventoryServer(rest, true, true))
+        if (rest.Count == 0) return stamina > 0 ? InventoryResult.Success : Refused;
+        var spent = await progress.SubstractFromInventoryServer(rest, true, true);
+        if (!spent)
         {
             if (stamina > 0)
             {
                 Log.Warning("[Inventory] A spend failed after its stamina was paid; giving the stamina back");
                 await GiveBack([Record(OrvoConstants.STAMINAID, stamina)]);
             }
-            return false;
+            return spent;
         }
         foreach (var record in rest)
         {
             Raise(OnItemSubtracted, record.ItemID, record.Amount, notify);
             TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, record.ItemID ?? "", record.Amount);
         }
-        return true;
+        return spent;
     }
 
     public async Task SubtractItem(List<ItemExchangeReadable> request, Func<Task>? OnSuccess)
@@ -68,23 +79,24 @@ public partial class InventoryManager
         if (await SubtractItem(request, true)) OnSuccess?.Invoke();
     }
 
-    public Task<bool> SubtractItem(IEnumerable<ItemAmount> items) => SubtractItem([.. items.Select(i => Record(i.ItemId, i.Amount))], true);
+    public Task<InventoryResult> SubtractItem(IEnumerable<ItemAmount> items) => SubtractItem([.. items.Select(i => Record(i.ItemId, i.Amount))], true);
 
-    public Task<bool> SubtractItem(string itemId, int amount) => SubtractItem([Record(itemId, amount)], true);
+    public Task<InventoryResult> SubtractItem(string itemId, int amount) => SubtractItem([Record(itemId, amount)], true);
 
     /// <summary>Spends owned instances by instance id; the events carry no definition for equipment pieces.</summary>
-    public async Task<bool> SubtractItemInstance(List<ItemExchangeReadable> request, bool notify)
+    public Task<InventoryResult> SubtractItemInstance(List<ItemExchangeReadable> request, bool notify) => PendingChanges.Run(async () =>
     {
-        if (PlayerDataManager.Progress is not { } progress) return false;
-        if (!await progress.SubstractItemInstanceFromInventoryServer(request, true, true)) return false;
+        if (PlayerDataManager.Progress is not { } progress) return NotLoaded;
+        var spent = await progress.SubstractItemInstanceFromInventoryServer(request, true, true);
+        if (!spent) return spent;
         foreach (var record in request) Raise(OnItemSubtracted, record.ItemID, record.Amount, notify);
-        return request.Count > 0;
-    }
+        return request.Count > 0 ? spent : Refused;
+    });
 
     public async Task SubtractItemInstance(List<ItemExchangeReadable> request, Action? OnSuccess)
     {
         if (await SubtractItemInstance(request, true)) OnSuccess?.Invoke();
     }
 
-    public Task<bool> SubtractItemInstance(string instanceId, int amount) => SubtractItemInstance([Record(instanceId, amount)], true);
+    public Task<InventoryResult> SubtractItemInstance(string instanceId, int amount) => SubtractItemInstance([Record(instanceId, amount)], true);
 }

@@ -1,5 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Inventory.Instances;
 

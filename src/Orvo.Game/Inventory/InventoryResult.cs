@@ -1,3 +1,5 @@
+using Orvo.Game.Backend;
+
 namespace Orvo.Game.Inventory;
 
 /// <summary>Why an inventory operation did not make its change.</summary>
@@ -40,6 +42,20 @@ public readonly record struct InventoryResult(InventoryFailure Failure)
 
     public static implicit operator bool(InventoryResult result) => result.Ok;
 
+    /// <summary>What a backend answer means for a change: made on 200, no answer on code 0, refused otherwise.</summary>
+    public static InventoryResult Of(APIResult answer) => answer.HttpCode switch
+    {
+        200 => Success,
+        0 => new(InventoryFailure.NoAnswer),
+        _ => new(InventoryFailure.Refused),
+    };
+
     public static InventoryResult From(bool ok, InventoryFailure otherwise = InventoryFailure.Refused) =>
         ok ? Success : new(otherwise);
+}
+
+public static class InventoryResultTasks
+{
+    /// <summary>The operation's outcome as yes or no, for a hook that only needs that.</summary>
+    public static async Task<bool> Made(this Task<InventoryResult> operation) => await operation;
 }

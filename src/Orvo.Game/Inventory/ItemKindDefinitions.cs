@@ -1,4 +1,5 @@
 using Orvo.Engine.Assets;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
 
 namespace Orvo.Game.Inventory;

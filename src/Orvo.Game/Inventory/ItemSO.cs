@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Orvo.Engine.Assets;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
-using Orvo.Game.Progression;
 
 namespace Orvo.Game.Inventory;
 

@@ -1,6 +1,7 @@
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
 
 namespace Orvo.Game.OpenWorld;

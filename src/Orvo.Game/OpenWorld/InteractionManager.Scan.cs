@@ -4,6 +4,7 @@ using System.Numerics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Timing;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.OpenWorld;
 

@@ -2,8 +2,10 @@ using Orvo.Engine.Input;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.OpenWorld;
 

@@ -3,8 +3,9 @@ using Orvo.Engine.Animation;
 using Orvo.Engine.Assets;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
-using Orvo.Game.Story;
+using Orvo.Game.Story.Dialogue;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 

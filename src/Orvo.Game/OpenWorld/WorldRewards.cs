@@ -3,8 +3,8 @@ using Orvo.Engine.Assets;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Tweening;
 using Orvo.Game.Audio;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvo.Engine.Platform;
+using Orvo.Game.Backend;
 using Orvo.Engine.Timing;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progression;
@@ -92,19 +93,32 @@ public sealed partial class PlayerDataManager
         Print("Daily Reward Load Done");
     }
 
-    private async Task GrantDaily(DateTime today)
+    /// <summary>
+    /// The day's grant and its stamp are one operation named by the server day, its key kept in the save until both
+    /// landed: a grant whose answer was lost, or whose stamp failed, is sent again at the next start under the same
+    /// key, and the backend recognises it instead of paying it twice.
+    /// </summary>
+    private Task<bool> GrantDaily(DateTime today) =>
+        PendingChanges.Run(DailyOperation(today), () => GrantAndStamp(today), done => done);
+
+    public static string DailyOperation(DateTime serverDay) =>
+        "daily-login/" + serverDay.ToString(DateFormat, CultureInfo.InvariantCulture);
+
+    private async Task<bool> GrantAndStamp(DateTime today)
     {
         List<ItemAmount> grant = [.. DailyBansos.Select(e => new ItemAmount(e.ItemId, e.GetAmount())).Where(a => a.Amount >= 1)];
         if (grant.Count == 0) Log.Info("Player eglible, but already limited");
         else if (InventoryManager.Instance is not { } inventory || !await inventory.AddItem(grant, notify: true))
         {
             Log.Warning("[Daily] The daily grant did not land; it is offered again at the next start");
-            return;
+            return false;
         }
         else delayedItemAmounts.AddRange(grant);
         // A day left unstamped is granted again at the next start, so the stamp gets the retried write.
         var stamp = new Backend.UpdateGameDataByKeyRequest { CustomData = new() { [DAILY_BANSOS] = today } };
-        if (!await Progress!.TrySaveWithAuthRetry(stamp)) Log.Warning("[Daily] The daily grant was given but its day could not be stamped");
+        if (await Progress!.TrySaveWithAuthRetry(stamp)) return true;
+        Log.Warning("[Daily] The daily grant was given but its day could not be stamped");
+        return false;
     }
 
     /// <summary>Counts one login per server day for the timed quests.</summary>
@@ -169,5 +183,5 @@ public sealed partial class PlayerDataManager
         }
     }
 
-    private static void Print(string text) => Startup.LoadingScreen.Instance?.PrintLog(text);
+    private static void Print(string text) => Foundation.Scenes.LoadingOverlay.Current?.PrintLog(text);
 }

@@ -1,5 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
+using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
 using ItemInstance = Orvo.Game.Inventory.Instances.ItemInstance;
 
@@ -9,30 +10,31 @@ namespace Orvo.Game.Progress;
 public sealed partial class UserProgress
 {
     /// <summary>True once the backend took the state, even when the reload after it fails (that is retried on its own).</summary>
-    public async Task<bool> UpdateCustomJson(ItemInstance itemInstance, bool applyInventory, bool retry)
+    public async Task<InventoryResult> UpdateCustomJson(ItemInstance itemInstance, bool applyInventory, bool retry)
     {
-        if (Offline || itemInstance is InstanceGeneral) return true;
+        if (Offline || itemInstance is InstanceGeneral) return InventoryResult.Success;
         if (ItemStateJson.For(itemInstance) is not { } request)
         {
             Log.Warning("[UpdateCustomJson] Unsupported item type: " + itemInstance.GetType().Name);
-            return false;
+            return new(InventoryFailure.Refused);
         }
         var result = await ClientAPI.UpdateCustomJson(request);
         if (result.HttpCode == 401 && retry && await TryLogin()) return await UpdateCustomJson(itemInstance, applyInventory, false);
-        if (!ResponseUtils.IsResultOK(result)) return false;
+        if (!ResponseUtils.IsResultOK(result)) return InventoryResult.Of(result);
         if (applyInventory) await ReloadOrRetryLater();
-        return true;
+        return InventoryResult.Success;
     }
 
     /// <summary>Uploads each item in order and stops at the first refusal; the items before it stay stored.</summary>
-    public async Task<bool> SaveCustomJson(List<ItemInstance> itemInstances, bool applyInventory)
+    public async Task<InventoryResult> SaveCustomJson(List<ItemInstance> itemInstances, bool applyInventory)
     {
         foreach (var item in itemInstances)
         {
             if (item is InstanceGeneral) continue;
-            if (!await UpdateCustomJson(item, false, true)) return false;
+            var saved = await UpdateCustomJson(item, false, true);
+            if (!saved) return saved;
         }
         if (applyInventory) await ReloadOrRetryLater();
-        return true;
+        return InventoryResult.Success;
     }
 }

@@ -1,5 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
+using Orvo.Game.Inventory;
 
 namespace Orvo.Game.Progress;
 
@@ -11,38 +12,44 @@ public sealed partial class UserProgress
 {
     private const int GiveBackAttempts = 3;
 
-    public Task<bool> ExchangeFromInventoryServer(ItemExchangeReadable subtract, ItemExchangeReadable add, bool applyInventory, bool retry) =>
+    public Task<InventoryResult> ExchangeFromInventoryServer(ItemExchangeReadable subtract, ItemExchangeReadable add, bool applyInventory, bool retry) =>
         Exchange([subtract], [add], applyInventory, retry,
             () => string.Format("[Exchange] Subtract failed for {0} x{1}", subtract.ItemID, subtract.Amount),
             () => string.Format("[Exchange] Add failed for {0} x{1}", add.ItemID, add.Amount));
 
-    public Task<bool> ExchangeFromInventoryServer(List<ItemExchangeReadable>? subtracts, List<ItemExchangeReadable>? adds, bool applyInventory, bool retry)
+    public Task<InventoryResult> ExchangeFromInventoryServer(List<ItemExchangeReadable>? subtracts, List<ItemExchangeReadable>? adds, bool applyInventory, bool retry)
     {
         if (subtracts is not { Count: > 0 } || adds is not { Count: > 0 })
         {
             Log.Warning("[Exchange] Invalid batch exchange request.");
-            return Task.FromResult(false);
+            return Task.FromResult(new InventoryResult(InventoryFailure.Refused));
         }
         return Exchange(subtracts, adds, applyInventory, retry, () => "[Exchange] Batch subtract failed.", () => "[Exchange] Batch add failed.");
     }
 
-    private async Task<bool> Exchange(List<ItemExchangeReadable> subtracts, List<ItemExchangeReadable> adds, bool applyInventory, bool retry,
-        Func<string> subtractFailed, Func<string> addFailed)
+    private Task<InventoryResult> Exchange(List<ItemExchangeReadable> subtracts, List<ItemExchangeReadable> adds, bool applyInventory, bool retry,
+        Func<string> subtractFailed, Func<string> addFailed) =>
+        PendingChanges.Run(() => ExchangeOnce(subtracts, adds, applyInventory, retry, subtractFailed, addFailed));
+
+    private async Task<InventoryResult> ExchangeOnce(List<ItemExchangeReadable> subtracts, List<ItemExchangeReadable> adds, bool applyInventory,
+        bool retry, Func<string> subtractFailed, Func<string> addFailed)
     {
-        if (!await SubstractFromInventoryServer(subtracts, false, retry))
+        var spent = await SubstractFromInventoryServer(subtracts, false, retry);
+        if (!spent)
         {
             Log.Warning(subtractFailed());
-            return false;
+            return spent;
         }
-        if (!await AddToInventoryServer(adds, false, retry))
+        var granted = await AddToInventoryServer(adds, false, retry);
+        if (!granted)
         {
             Log.Warning(addFailed());
             await GiveBack(subtracts, retry);
             if (applyInventory) await ReloadOrRetryLater();
-            return false;
+            return granted;
         }
         if (applyInventory) await ReloadOrRetryLater();
-        return true;
+        return granted;
     }
 
     /// <summary>Re-adds what an exchange spent, a few times over; an error is logged when it still does not land.</summary>

@@ -103,23 +103,23 @@ public sealed partial class UserProgress
         }
     }
 
-    public Task<bool> AddToInventoryServer(List<ItemExchangeReadable> itemExchangeReadables, bool applyInventory, bool retry) =>
+    public Task<InventoryResult> AddToInventoryServer(List<ItemExchangeReadable> itemExchangeReadables, bool applyInventory, bool retry) =>
         Change(ClientAPI.AddItem, itemExchangeReadables, applyInventory, retry);
 
-    public Task<bool> SubstractFromInventoryServer(List<ItemExchangeReadable> itemExchangeReadables, bool applyInventory, bool retry) =>
+    public Task<InventoryResult> SubstractFromInventoryServer(List<ItemExchangeReadable> itemExchangeReadables, bool applyInventory, bool retry) =>
         Change(ClientAPI.SubstractItem, itemExchangeReadables, applyInventory, retry);
 
     /// <summary>Each record's id is an owned item's instance id.</summary>
-    public Task<bool> SubstractItemInstanceFromInventoryServer(List<ItemExchangeReadable> itemExchangeReadables, bool applyInventory, bool retry) =>
+    public Task<InventoryResult> SubstractItemInstanceFromInventoryServer(List<ItemExchangeReadable> itemExchangeReadables, bool applyInventory, bool retry) =>
         Change(ClientAPI.SubstractItemInstance, itemExchangeReadables, applyInventory, retry);
 
-    private async Task<bool> Change(Func<ItemManagementRequest, Task<APIResult>> call, List<ItemExchangeReadable> records, bool applyInventory, bool retry)
+    private async Task<InventoryResult> Change(Func<ItemManagementRequest, Task<APIResult>> call, List<ItemExchangeReadable> records, bool applyInventory, bool retry)
     {
         var result = await call(new ItemManagementRequest { ItemData = records });
         if (result.HttpCode == 401 && retry && await TryLogin()) return await Change(call, records, applyInventory, false);
-        if (!ResponseUtils.IsResultOK(result)) return false;
+        if (!ResponseUtils.IsResultOK(result)) return InventoryResult.Of(result);
         if (applyInventory) await ReloadOrRetryLater();
-        return true;
+        return InventoryResult.Success;
     }
 
     internal Task ReloadAfterChange() => ReloadOrRetryLater();

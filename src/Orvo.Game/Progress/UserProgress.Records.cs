@@ -63,7 +63,10 @@ public sealed partial class UserProgress
     /// The shared retried write: at most 3 sends with waits of 1 s and 2 s, plus one send after a successful silent
     /// re-login on 401. True when the backend accepted the write.
     /// </summary>
-    public async Task<bool> TrySaveWithAuthRetry(UpdateGameDataByKeyRequest request)
+    public Task<bool> TrySaveWithAuthRetry(UpdateGameDataByKeyRequest request) => PendingChanges.Run(() => SaveTrying(request));
+
+    /// <summary>Every attempt sends the same request under the same key, so a write whose answer was lost lands once.</summary>
+    private async Task<bool> SaveTrying(UpdateGameDataByKeyRequest request)
     {
         var attempt = 0;
         var delay = 1.0f;

@@ -1,4 +1,3 @@
-using Orvo.Game.Progression.Chapters;
 
 namespace Orvo.Game.Progress;
 

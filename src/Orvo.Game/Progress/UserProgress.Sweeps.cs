@@ -95,7 +95,10 @@ public sealed partial class UserProgress
     /// Pays, then grants. A payment the backend took stays paid only when the grant landed; otherwise it is given back.
     /// A change the backend accepted counts as made even when the reload after it fails.
     /// </summary>
-    public static async Task<bool> TryTransactAsync(List<ItemAmount>? costs, List<ItemAmount>? grants)
+    public static Task<bool> TryTransactAsync(List<ItemAmount>? costs, List<ItemAmount>? grants) =>
+        Backend.PendingChanges.Run(() => Transact(costs, grants));
+
+    private static async Task<bool> Transact(List<ItemAmount>? costs, List<ItemAmount>? grants)
     {
         var hasCost = costs is { Count: > 0 };
         var hasGrant = grants is { Count: > 0 };

@@ -40,7 +40,7 @@ public sealed partial class UserProgress : IStageProgressReader
     public Func<TimeSpan, Task> RetryDelay { get; set; } = d => GameTasks.Delay(d);
 
     /// <summary>Prints a progress line of the start-up load on the loading overlay, when there is one.</summary>
-    public Action<string> Print { get; set; } = text => Startup.LoadingScreen.Instance?.PrintLog(text);
+    public Action<string> Print { get; set; } = text => Foundation.Scenes.LoadingOverlay.Current?.PrintLog(text);
 
     public DateTime GetServerTime() => DeviceUtcNow() + stmOffset;
 

@@ -15,16 +15,26 @@ public sealed partial class UserSettings
 
     private static RenderSettings? Render => World.CurrentOrNull?.System<GraphicsWorld>().Settings;
 
-    /// <summary>Applies the stored graphics settings, or the preset for this device's memory where nothing is stored.</summary>
+    /// <summary>
+    /// Applies the stored graphics settings. Where nothing is stored yet (a first start), the preset is the highest that
+    /// holds thirty frames a second on this machine, as a short timed frame judges it (<see cref="FirstStartPreset"/>),
+    /// and every setting of it is stored, so the choice is made once.
+    /// </summary>
     public void LoadGraphicSettings(GraphicSettingPreset? potato, GraphicSettingPreset? normal, GraphicSettingPreset? epic)
     {
-        var preset = ChoosePreset(App.SystemMemoryMegabytes, potato, normal, epic);
-        if (preset is null)
+        var firstStart = !Store.HasKey(RenderScaleKey);
+        var screen = World.CurrentOrNull?.System<GraphicsWorld>().ScreenSize ?? new System.Numerics.Vector2(1920, 1080);
+        var choice = firstStart
+            ? FirstStartPreset.Choose(App.SystemMemoryMegabytes, App.FrameProbe, screen, potato, normal, epic)
+            : ChoosePreset(App.SystemMemoryMegabytes, potato, normal, epic) is { } stored ? new FirstStartPreset.Choice(stored, "stored settings") : null;
+        if (choice?.Preset is not { } preset)
         {
             Log.Warning("No graphic preset assigned.");
             return;
         }
+        if (firstStart) Log.Info($"[Settings] First start: graphics preset chosen from {choice.Reason}");
         ChangeFrameRateCap(Store.GetFloat(FrameRateCapKey, preset.frameRateCap));
+        ChangeVerticalSync(Store.GetInt(VerticalSyncKey, 0));
         ChangeRenderScale(Store.GetFloat(RenderScaleKey, preset.renderScale));
         ChangeShadowCascade(Store.GetFloat(ShadowCascadeKey, preset.shadowCascade));
         ChangeRenderDistance(Store.GetFloat(RenderDistanceKey, preset.renderDistance));
@@ -71,6 +81,14 @@ public sealed partial class UserSettings
         Store.SetFloat(FrameRateCapKey, value);
     }
 
+    /// <summary>1 waits for the display's refresh before each frame (no tearing); the frame cap still holds under it.</summary>
+    public void ChangeVerticalSync(int value)
+    {
+        App.VerticalSync = value == 1;
+        Log.Info("Vertical sync: " + (App.VerticalSync ? "on" : "off"));
+        Store.SetInt(VerticalSyncKey, value == 1 ? 1 : 0);
+    }
+
     /// <summary>The value is the wanted rendering height in units of 1080 lines.</summary>
     public void ChangeRenderScale(float value)
     {
@@ -89,15 +107,18 @@ public sealed partial class UserSettings
     public void ChangeShadowCascade(float value)
     {
         if (Render is { } render)
-            (render.ShadowCascades, render.ShadowResolution, render.ShadowDistance) = Level(value) switch
-            {
-                0 => (1, 512, 25f),
-                1 => (2, 512, 30f),
-                3 => (2, 2048, 45f),
-                _ => (2, 1024, 35f),
-            };
+            (render.ShadowCascades, render.ShadowResolution, render.ShadowDistance) = ShadowLevelOf(Level(value));
         Store.SetFloat(ShadowCascadeKey, value);
     }
+
+    /// <summary>The shadow map's cascades, resolution and reach at each level of the setting.</summary>
+    public static (int Cascades, int Resolution, float Distance) ShadowLevelOf(int level) => level switch
+    {
+        0 => (1, 512, 25f),
+        1 => (2, 512, 30f),
+        3 => (2, 2048, 45f),
+        _ => (2, 1024, 35f),
+    };
 
     /// <summary>
     /// Kept even where there is no sun: the start-up applies it before any place is loaded, and each place's sun takes
@@ -130,12 +151,16 @@ public sealed partial class UserSettings
             render.QualityLevel = VisualQuality;
             // Detail decides how far away trees and props keep their full shape: 0 is the highest level.
             render.LodBias = LodBiasOf(VisualQuality);
+            render.SmallestPixels = SmallestPixelsOf(VisualQuality);
         }
         Log.Info("Change Visual Quality: " + value);
         ReapplyShadowsLater().Forget("shadow level after a quality change");
     }
 
     public static float LodBiasOf(int quality) => quality switch { <= 0 => 2f, 1 => 1f, _ => 0.5f };
+
+    /// <summary>How narrow a prop may grow on the picture before it is left out: far flowers and stones at the lower levels.</summary>
+    public static float SmallestPixelsOf(int quality) => quality switch { <= 0 => 1f, 1 => 2f, _ => 3f };
 
     // The quality level resets the shadow knobs, so the stored shadow level goes back on a little later.
     private async Task ReapplyShadowsLater()

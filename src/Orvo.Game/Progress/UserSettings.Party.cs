@@ -141,5 +141,5 @@ public sealed partial class UserSettings
         return JsonConvert.SerializeObject(collection);
     }
 
-    private static void Print(string text) => Startup.LoadingScreen.Instance?.PrintLog(text);
+    private static void Print(string text) => Foundation.Scenes.LoadingOverlay.Current?.PrintLog(text);
 }

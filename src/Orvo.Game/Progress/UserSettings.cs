@@ -13,6 +13,7 @@ public sealed partial class UserSettings
     public const string LookSensitivityKey = "LookSensitivity";
     public const string ZoomSensitivityKey = "ZoomSensitivity";
     public const string FrameRateCapKey = "FrameRateCap";
+    public const string VerticalSyncKey = "VerticalSync";
     public const string RenderScaleKey = "RenderScale";
     public const string RenderDistanceKey = "RenderDistance";
     public const string ShadowCascadeKey = "ShadowCascade";

@@ -1,8 +1,9 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
+using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Ui.Popups;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;
 using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
@@ -17,7 +18,7 @@ public sealed partial class QuestManager
 
     /// <summary>Grants the items; a fake in tests. True when the backend took the grant.</summary>
     public Func<List<ItemAmount>, Task<bool>> GrantItems { get; set; } = items =>
-        InventoryManager.Instance?.AddItem(items, true) ?? Task.FromResult(false);
+        InventoryManager.Instance?.AddItem(items, true).Made() ?? Task.FromResult(false);
 
     public async Task<bool> QuestChainReward(QuestChain chain)
     {
@@ -29,11 +30,18 @@ public sealed partial class QuestManager
             var granted = false;
             try
             {
-                for (var attempt = 1; attempt <= RewardAttempts && !granted; attempt++)
+                // One operation for every attempt, also those after a restart: a grant whose answer was lost is
+                // recognised by the backend when it is sent again, so the chain is paid once.
+                granted = await PendingChanges.Run("quest-chain/" + chain.questChainId, async () =>
                 {
-                    if (attempt > 1) await GameTasks.Delay(TimeSpan.FromSeconds(attempt - 1));
-                    granted = await GrantItems(items);
-                }
+                    var landed = false;
+                    for (var attempt = 1; attempt <= RewardAttempts && !landed; attempt++)
+                    {
+                        if (attempt > 1) await GameTasks.Delay(TimeSpan.FromSeconds(attempt - 1));
+                        landed = await GrantItems(items);
+                    }
+                    return landed;
+                }, landed => landed);
             }
             finally
             {

@@ -64,7 +64,11 @@ public sealed partial class StageManager
         }
         var next = chapter.GetNextStageDataSO(data);
         if (CheckHeroLeveledUp(_levelsBefore)) await GameTasks.Delay(4f);
-        if (next is not null) GlobalSceneManager.Instance?.ChangeScene(next.StageAddress).Forget("going on to the next stage");
+        if (next is not null)
+        {
+            Stage.GameplayPartyManager.Instance?.RestoreForNextStage();
+            GlobalSceneManager.Instance?.ChangeScene(next.StageAddress).Forget("going on to the next stage");
+        }
         else StageResultUI_Manager.Instance?.ShowResultScreen(true).Forget("showing the result");
     }
 

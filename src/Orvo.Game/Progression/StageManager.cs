@@ -1,5 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 using Orvo.Game.OpenWorld;
@@ -156,10 +157,18 @@ public sealed partial class StageManager : Component, IGameplayObject
     }
 
     /// <summary>Authoring: records the scene's chests and gathering points and their counts in the stage.</summary>
+    /// <summary>
+    /// The authoring scan: every chest and gathering point of this controller's scene (all loaded scenes when it is in
+    /// none) not marked to be left out, in scene order; their counts go into the stage asset, where the stage detail reads them.
+    /// </summary>
     public void ScanObtainables()
     {
-        allChest = [.. World.FindAll<TreasureChest>(includeInactive: true).Where(c => !c.ExcludeFromStageManagerObtainable)];
-        allGath = [.. World.FindAll<GatheringPoint>(includeInactive: true).Where(g => !g.ExcludeFromStageManagerObtainable)];
+        var scene = GameObject.Scene;
+        IEnumerable<T> InScene<T>() where T : class => scene is null
+            ? World.FindAll<T>(includeInactive: true)
+            : scene.Roots.SelectMany(r => r.GetComponentsInChildren<T>(true));
+        allChest = [.. InScene<TreasureChest>().Where(c => !c.ExcludeFromStageManagerObtainable)];
+        allGath = [.. InScene<GatheringPoint>().Where(g => !g.ExcludeFromStageManagerObtainable)];
         SetObtainableAmout();
     }
 

@@ -1,8 +1,9 @@
 using Orvo.Engine.Platform;
+using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Ui.Badges;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;
 using Orvo.Game.Progression.TimeBased;
 
@@ -13,7 +14,7 @@ public sealed partial class TimeBasedQuestManager
 {
     /// <summary>Grants a milestone's items; a fake in tests. True when the backend took the grant.</summary>
     public Func<List<ItemAmount>, Task<bool>> GrantItems { get; set; } = items =>
-        InventoryManager.Instance?.AddItem(items, false) ?? Task.FromResult(false);
+        InventoryManager.Instance?.AddItem(items, false).Made() ?? Task.FromResult(false);
 
     public static string GetRedDotNodeId(TimeBasedQuestGroupType groupType, int index) =>
         TimeBasedQuestRedDotNode + "/" + groupType.ToString().ToLowerInvariant() + "/" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -45,6 +46,12 @@ public sealed partial class TimeBasedQuestManager
     private async Task<bool> ClaimMilestonesInternal(TimeBasedQuestGroupType type, List<int> indices)
     {
         if (GetData(type) is not { claimedMilestones: { } claimed } || GetMilestoneSO(type) is not { } asset) return false;
+        if (WaitingClaim(type, indices) is { } earlier)
+        {
+            if (!await ClaimMilestonesInternal(type, earlier)) return false;
+            indices = [.. indices.Except(earlier)];
+            if (indices.Count == 0) return true;
+        }
         List<int> taken = [];
         var exp = 0;
         List<ItemAmount> rewards = [];
@@ -59,7 +66,7 @@ public sealed partial class TimeBasedQuestManager
         }
         if (taken.Count == 0) return false;
         var merged = rewards.MergeItemAmounts();
-        if (merged.Count > 0 && !await GrantItems(merged))
+        if (merged.Count > 0 && !await PendingChanges.Run(ClaimOperation(type, taken), () => GrantItems(merged), landed => landed))
         {
             foreach (var index in taken) claimed[index] = false;
             Log.Warning("[Quest] A milestone reward could not be granted; the milestone stays claimable.");
@@ -74,6 +81,30 @@ public sealed partial class TimeBasedQuestManager
             RedDotNotif.Clear(GetRedDotNodeId(type, index), false);
         }
         return true;
+    }
+
+    /// <summary>
+    /// The operation of a claim, named by the group's period and the milestones claimed, so that a claim whose answer
+    /// was lost is sent again under its key when the player claims again, also after a restart. A claim that would
+    /// take a milestone still waiting in another claim first settles that one.
+    /// </summary>
+    private string ClaimOperation(TimeBasedQuestGroupType type, List<int> indices) => ClaimPrefix(type) + string.Join(",", indices);
+
+    private string ClaimPrefix(TimeBasedQuestGroupType type) =>
+        "milestone/" + type + "/" + (GetData(type)?.generatedTime.ToString("O", System.Globalization.CultureInfo.InvariantCulture) ?? "") + "/";
+
+    /// <summary>An unsettled earlier claim of this period that shares a milestone with <paramref name="indices"/>, still claimable.</summary>
+    private List<int>? WaitingClaim(TimeBasedQuestGroupType type, List<int> indices)
+    {
+        var prefix = ClaimPrefix(type);
+        foreach (var operation in PendingChanges.Pending)
+        {
+            if (!operation.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            List<int> earlier = [.. operation[prefix.Length..].Split(',').Select(t => int.TryParse(t, out var i) ? i : -1)];
+            if (earlier.SequenceEqual(indices) || !earlier.Intersect(indices).Any()) continue;
+            if (earlier.All(i => CanClaimMilestone(type, i))) return earlier;
+        }
+        return null;
     }
 
     public void RegisterRedDot()

@@ -122,6 +122,19 @@ public sealed partial class CameraManager
         _camTarget.Position = MathX.SmoothDamp(_camTarget.Position, _heroCamTarget.Position, ref _camTargetVelocity, smoothDampTime, Time.DeltaTime);
     }
 
+    /// <summary>
+    /// After the hero is moved at once (a teleport, a fast travel), the camera is there at once too, rather than
+    /// sweeping across the map through whatever stands between.
+    /// </summary>
+    public void SnapToHero()
+    {
+        if (!_heroCamTarget.Exists || !_camTarget.Exists) return;
+        _camTarget.SetPositionAndRotation(_heroCamTarget.Position, _heroCamTarget.Rotation);
+        _camTargetVelocity = default;
+        foreach (var camera in new[] { freeLookCamera, combatCamera, combatLockCamera, focusCamera, stageClearCamera })
+            camera?.Snap();
+    }
+
     /// <summary>Puts an enemy into the combat framing's second slot and softens the combat aim while it swings over.</summary>
     public void SetEnemyTargetGroup(Transform? target)
     {

@@ -33,6 +33,9 @@ public sealed partial class CameraManager
         if (combatCamera is not null) combatCamera.LookAt = targetGroup?.Transform;
         if (stageClearCamera is not null) stageClearCamera.LookAt = targetGroup?.Transform;
         if (combatLockCamera is not null) combatLockCamera.Follow = hero;
+        // The cameras chase the hero through the smoothed target, but what must stay in view is the hero itself.
+        foreach (var camera in new[] { freeLookCamera, combatCamera, stageClearCamera, focusCamera })
+            if (camera?.Collider is { } collider) collider.Subject = heroCamTarget;
     }
 
     /// <summary>Anchor height by body type; short men and tall women keep what the hero authored.</summary>

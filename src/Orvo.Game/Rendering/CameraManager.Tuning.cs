@@ -63,6 +63,9 @@ public sealed partial class CameraManager
     public float MaxTargetCamYPos => _heroTargetCamDefYPos + zoomYOffset;
     public float OffsettedMaxCamDistance => maxCamDistance + _offsetMaxCamDistance;
 
+    /// <summary>The active hero's camera anchor, the point the view keeps in sight; none before a hero is set.</summary>
+    public Transform? HeroCamTarget => _heroCamTarget.Exists ? _heroCamTarget : null;
+
     public float Yaw => _heroCamTargetYaw;
     public float Pitch => _heroCamTargetPitch;
     public float ZoomPercentage => _currentZoomPercentage;

@@ -1,9 +1,11 @@
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Rendering.Cameras;
 using Orvo.Engine.Cameras;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
+using Orvo.Game.Units.Presentation;
 using EngineCamera = Orvo.Engine.Graphics.Camera;
 
 namespace Orvo.Game.Rendering;
@@ -12,7 +14,7 @@ namespace Orvo.Game.Rendering;
 /// The stage's gameplay camera: one engine camera with a brain, and a fixed set of virtual cameras whose priorities say
 /// which is shown. Default 10 (free look or combat), lock-on 50, attack 100, focus 150, stage clear 200; unused cameras sit at 0.
 /// </summary>
-public sealed partial class CameraManager : Component, IGameplayObject
+public sealed partial class CameraManager : Component, IGameplayObject, ICameraShaker
 {
     public const int DEFAULT_CAMERA_PRIORITY = 10;
     public const int LOCK_ON_CAMERA_PRIORITY = 50;
@@ -78,6 +80,7 @@ public sealed partial class CameraManager : Component, IGameplayObject
             return;
         }
         Instance = this;
+        CameraShakes.Shaker = this;
     }
 
     public void Init(Action? onInitDone = null)

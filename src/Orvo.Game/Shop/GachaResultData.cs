@@ -1,3 +1,4 @@
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 
 namespace Orvo.Game.Shop;

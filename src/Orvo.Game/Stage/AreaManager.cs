@@ -1,6 +1,7 @@
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Progress;
 
 namespace Orvo.Game.Stage;

@@ -1,6 +1,7 @@
 using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
+using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
@@ -35,7 +36,8 @@ public sealed partial class BattleResultManager
             var multiplier = EnemyExpMultiplier();
             var extraXp = staminaToUse * multiplier;
             Log.Info(string.Format("Exp Drop Total pre : {0} | staminaToUse : {1} | enemy xp mult : {2}", eg.TotalExpDrop, staminaToUse, multiplier));
-            if (await Attempt(() => PlayerDataManager.UseStaminaAsync(staminaToUse), "spending stamina", retryRefusal: false)) eg.TotalExpDrop += extraXp;
+            if (await PendingChanges.Run(() => Attempt(() => PlayerDataManager.UseStaminaAsync(staminaToUse).Made(), "spending stamina", retryRefusal: false)))
+                eg.TotalExpDrop += extraXp;
             if (GameplayPartyManager.Instance is { } party && !await party.AddExpToSpawnedHero(eg.TotalExpDrop))
                 Tell($"[BattleResult] a hero's experience of {eg.enemyGroupId} was not saved");
         }
@@ -58,7 +60,9 @@ public sealed partial class BattleResultManager
         try
         {
             var pending = eg.AllDropItem.ToList();
-            granted = InventoryManager.Instance is { } inventory && await Attempt(() => Grant(inventory, pending), "granting drops", retryRefusal: true);
+            // Every attempt is one operation, so a grant whose answer was lost is recognised when it is sent again.
+            granted = InventoryManager.Instance is { } inventory &&
+                      await PendingChanges.Run(() => Attempt(() => Grant(inventory, pending), "granting drops", retryRefusal: true));
         }
         catch (Exception e)
         {

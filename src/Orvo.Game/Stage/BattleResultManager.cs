@@ -1,8 +1,10 @@
 using Orvo.Engine.Timing;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progression;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Stage;
 

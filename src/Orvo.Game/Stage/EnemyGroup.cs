@@ -2,6 +2,7 @@ using Orvo.Engine.Assets;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Inventory;
 using Orvo.Game.Rendering;
 

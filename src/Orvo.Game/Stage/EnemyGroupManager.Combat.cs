@@ -4,6 +4,7 @@ using System.Numerics;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Enemies;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Stage;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Units;
 
 namespace Orvo.Game.Stage;

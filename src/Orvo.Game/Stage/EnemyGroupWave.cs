@@ -2,6 +2,8 @@ using System.Collections;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Stage;
 

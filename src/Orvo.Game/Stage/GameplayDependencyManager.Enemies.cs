@@ -1,4 +1,5 @@
 using Orvo.Engine.Platform;
+using Orvo.Game.Foundation.Registry;
 
 namespace Orvo.Game.Stage;
 

@@ -1,8 +1,8 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Hud.Markers;
 using Orvo.Game.Rendering;
-using Orvo.Game.Startup;
 
 namespace Orvo.Game.Stage;
 
@@ -72,7 +72,7 @@ public sealed partial class GameplayDependencyManager
         Purge("Purging Canvas...", canvasParent);
         Purge("Purging Hero...", heroParent);
         await NextFrame();
-        LoadingScreen.Instance?.PrintLog("Purging Manager...");
+        LoadingOverlay.Current?.PrintLog("Purging Manager...");
         foreach (var child in managerParent?.Children.ToList() ?? [])
         {
             Log.Info("Deestroying " + child.GameObject.Name);
@@ -87,7 +87,7 @@ public sealed partial class GameplayDependencyManager
 
     private void Purge(string text, Transform? parent)
     {
-        LoadingScreen.Instance?.PrintLog(text);
+        LoadingOverlay.Current?.PrintLog(text);
         foreach (var child in parent?.Children.ToList() ?? []) World.Destroy(child.GameObject);
     }
 }

@@ -2,8 +2,8 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Scenes;
-using Orvo.Game.Startup;
 
 namespace Orvo.Game.Stage;
 
@@ -67,7 +67,7 @@ public sealed partial class GameplayDependencyManager
             if (GlobalSceneManager.Instance is { } scenes) scenes.ChangeScene(OrvoConstants.LOBBY_SCENE_PATH).Forget("returning to the lobby");
             else Log.Warning("no scene manager to take the player back to the lobby");
         }
-        if (LoadingScreen.Instance is { } overlay) overlay.ShowError(ErrorKey, GlobalSceneManager.BackToLobbyKey, Back);
+        if (LoadingOverlay.Current is { } overlay) overlay.ShowError(ErrorKey, GlobalSceneManager.BackToLobbyKey, Back);
         else Back();
     }
 }

@@ -12,15 +12,9 @@ namespace Orvo.Game.Stage;
 /// is purged on the way to the lobby. A step that throws or waits past <see cref="StepTimeout"/> ends the bring-up on
 /// <see cref="InitFailure"/>, a message and a way back to the lobby.
 /// </summary>
-public sealed partial class GameplayDependencyManager : Component
+public sealed partial class GameplayDependencyManager : StageBootstrap
 {
-    public static GameplayDependencyManager? Instance { get => field.Exists ? field : null; private set; }
-
-    /// <summary>True from the end of a bring-up (or re-initialisation) until the next one begins or a purge.</summary>
-    public static bool AllGameplayDependencyLoaded { get; set; }
-
-    /// <summary>Raised at the end of every bring-up and re-initialisation; handlers still read the flag as false.</summary>
-    public static event Action? OnAllGameplayDependencyLoaded;
+    public static GameplayDependencyManager? Instance => Current as GameplayDependencyManager;
 
     /// <summary>Progress texts for the loading overlay; a text is built only while someone listens.</summary>
     public static Action<string>? OnLoadingProgress;
@@ -33,17 +27,6 @@ public sealed partial class GameplayDependencyManager : Component
     public List<Template> gameplayManagers { get; } = [];
 
     public List<Template> gameplayUI { get; } = [];
-
-    public Transform? managerParent { get; set; }
-
-    public Transform? cameraParent { get; set; }
-
-    public Transform? canvasParent { get; set; }
-
-    public Transform? heroParent { get; set; }
-
-    /// <summary>The shared parent of the stage's pooled effects.</summary>
-    public Transform? vfxPoolParent { get; set; }
 
     /// <summary>The stage's enemy definitions; only their count weighs in the progress value.</summary>
     public List<EnemyDataSO> enemySoList { get; } = [];
@@ -79,7 +62,7 @@ public sealed partial class GameplayDependencyManager : Component
             return;
         }
         foreach (var hero in World.FindAll<HeroController>()) World.Destroy(hero.GameObject);
-        Instance = this;
+        Current = this;
         // The bootstrap and its parents outlive a change from stage to stage; the purge ends them.
         if (Transform.Parent is not null) Transform.SetParent(null, true);
         World.Scenes.KeepAcrossScenes(GameObject);
@@ -87,7 +70,7 @@ public sealed partial class GameplayDependencyManager : Component
         Initialize().Forget("bringing up the stage");
     }
 
-    public void RegisterGameplayObject(IGameplayObject gameplayObject)
+    public override void RegisterGameplayObject(IGameplayObject gameplayObject)
     {
         var all = AllGameplayObjects ??= [];
         if (!all.Contains(gameplayObject)) all.Add(gameplayObject);
@@ -95,14 +78,7 @@ public sealed partial class GameplayDependencyManager : Component
 
     public void AddGameplayObject(IGameplayObject gameplayObject) => RegisterGameplayObject(gameplayObject);
 
-    public void RemoveGameplayObject(IGameplayObject gameplayObject) => AllGameplayObjects?.Remove(gameplayObject);
-
-    /// <summary>Ends a bring-up: listeners run while the flag still reads false, then it turns true.</summary>
-    public void CompleteBringUp()
-    {
-        OnAllGameplayDependencyLoaded?.Invoke();
-        AllGameplayDependencyLoaded = true;
-    }
+    public override void RemoveGameplayObject(IGameplayObject gameplayObject) => AllGameplayObjects?.Remove(gameplayObject);
 
     private IEnumerable<IGameplayObject> Registered(GameplayObjectType type) =>
         (AllGameplayObjects ?? []).Where(o => o.GameplayObjectType == type);

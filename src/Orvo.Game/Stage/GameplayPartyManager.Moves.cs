@@ -8,6 +8,9 @@ using Orvo.Game.Heroes;
 using Orvo.Game.Hud;
 using Orvo.Game.OpenWorld;
 using Orvo.Game.Rendering;
+using Orvo.Game.Units;
+using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Game.Stage;
 
@@ -36,6 +39,7 @@ public sealed partial class GameplayPartyManager
         {
             hero.Transform.Position = spawn.Position;
             hero.Transform.Rotation = spawn.Rotation;
+            CameraManager.Instance?.SnapToHero();
             CameraManager.Instance?.ResetCameraAngle(0.5f);
         }
         else
@@ -81,6 +85,7 @@ public sealed partial class GameplayPartyManager
             Log.Info(string.Format("Hero teleported to {0} with rotation {1}", targetTransform.Position, targetTransform.Rotation));
         }
         else Log.Warning("No active hero found to teleport.");
+        CameraManager.Instance?.SnapToHero();
         await GameTasks.NextFrame();
         SetBody(body, true);
         CameraManager.Instance?.ResetCameraAngle(0.5f);
@@ -128,8 +133,9 @@ public sealed partial class GameplayPartyManager
         var records = new List<Inventory.InstanceHero>();
         foreach (var hero in heroes)
         {
-            if (hero.GetComponent<HeroStatus>()?.InstanceHero is not { } record) continue;
-            record.exp += exp;
+            if (hero.GetComponent<HeroStatus>() is not { InstanceHero: { } record } status) continue;
+            // Through the level, so a hero who levels up mid-stage is healed, noticed and stronger at once.
+            status.AddBattleExp(exp);
             records.Add(record);
             if (exp > 0)
                 DamageTextManager.Instance?.SpawnDamageText(new DamageTextRequest
@@ -153,6 +159,16 @@ public sealed partial class GameplayPartyManager
             }
         }
         return allSaved;
+    }
+
+    /// <summary>
+    /// The party as a stage started from the lobby has it: a hero who fell is up again and everyone at full health.
+    /// The result's "Next stage" and a seamless stage's hand-over keep the spawned heroes, so they restore them.
+    /// </summary>
+    public void RestoreForNextStage()
+    {
+        SetAliveAllHero();
+        SetFullHpAllHero();
     }
 
     public void SetAliveAllHero()

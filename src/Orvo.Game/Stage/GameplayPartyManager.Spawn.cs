@@ -3,6 +3,7 @@ using Orvo.Engine.Physics;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
@@ -10,7 +11,6 @@ using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 using Orvo.Game.OpenWorld;
 using Orvo.Game.Rendering;
-using Orvo.Game.Startup;
 using System.Numerics;
 
 namespace Orvo.Game.Stage;
@@ -71,10 +71,10 @@ public sealed partial class GameplayPartyManager
         var record = HeroRecord(id, heroId);
         var definition = GameDatabase.Instance?.AllHeroDict.GetValueOrDefault(heroId)
                          ?? throw new InvalidOperationException($"no hero definition '{heroId}'");
-        LoadingScreen.Instance?.PrintLog("Loading Hero Asset");
+        LoadingOverlay.Current?.PrintLog("Loading Hero Asset");
         var costume = definition.GetCostumeById(record.equippedCostumeId) ?? throw new InvalidOperationException($"'{heroId}' has no costume");
         var template = await ContentCatalog.Shared.Load<Template>(new ContentKey(costume.heroPrefab ?? "")).Task;
-        LoadingScreen.Instance?.PrintLog("Loaded -> " + template.Name);
+        LoadingOverlay.Current?.PrintLog("Loaded -> " + template.Name);
         var hero = template.Instantiate(HeroParent);
         if (hero.GetComponentInChildren<HeroUtility>(true) is null && HeroUtilPrefab is { } util)
             util.Instantiate(hero.Transform).Transform.LocalPosition = Vector3.Zero;
@@ -97,7 +97,9 @@ public sealed partial class GameplayPartyManager
             combat.CombatSO = combatData;
         if (hero.GetComponent<HeroMovement>() is { } movement && definition.MovementSO is { } moves && movement.MovementData != moves)
             movement.AssignVariable(moves);
-        if (controller.AnimationClips is null && GameDatabase.Instance?.AllHeroAnimationClipDict.GetValueOrDefault(definition.BasicInfo.BodyTypeID) is { } clips)
+        // A model authored with another body's clips (or none) moves with the clips of its definition's body.
+        if ((controller.AnimationClips is null || controller.AnimationClips.BodyTypeID != definition.BasicInfo.BodyTypeID)
+            && GameDatabase.Instance?.AllHeroAnimationClipDict.GetValueOrDefault(definition.BasicInfo.BodyTypeID) is { } clips)
             controller.AnimationClips = clips;
         if (_spawnIndex == 0) SetupActiveHero(hero, heroId).Forget("setting up the controlled hero");
         else SetupTeamHero(hero, _spawnIndex);

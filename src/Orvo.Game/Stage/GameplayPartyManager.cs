@@ -1,6 +1,9 @@
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage.Input;
+using Orvo.Game.Units;
+using Orvo.Game.Units.Hits;
 
 namespace Orvo.Game.Stage;
 
@@ -8,7 +11,7 @@ namespace Orvo.Game.Stage;
 /// The party in play: the spawned heroes and companion, the one the player controls and the ones the party AI
 /// drives. It outlives a change from stage to stage and is purged on the way to the lobby.
 /// </summary>
-public sealed partial class GameplayPartyManager : Component, IGameplayObject
+public sealed partial class GameplayPartyManager : Component, IGameplayObject, IHeroParty
 {
     public static GameplayPartyManager? Instance { get => field.Exists ? field : null; private set; }
 
@@ -68,6 +71,10 @@ public sealed partial class GameplayPartyManager : Component, IGameplayObject
     public HeroStatus? ActiveHeroStatusCont => Active?.GetComponent<HeroStatus>();
     public HeroMovement? ActiveHeroMovementCont => Active?.GetComponent<HeroMovement>();
 
+    UnitCombat? IParty.ActiveHeroCombatCont => ActiveHeroCombatCont;
+    UnitStatus? IParty.ActiveHeroStatusCont => ActiveHeroStatusCont;
+    IEnumerable<UnitStatus> IParty.SpawnedHeroStatuses => SpawnedHeroStatuses;
+
     /// <summary>Teleporter ids the party was last moved to, newest last.</summary>
     public List<string?> Teleports { get; } = [];
 
@@ -79,7 +86,10 @@ public sealed partial class GameplayPartyManager : Component, IGameplayObject
             return;
         }
         Instance = this;
+        Party.Current = this;
         AllHeroSpawned = false;
+        DodgeCollider.AttackDodged -= ControlledHeroDodged;
+        DodgeCollider.AttackDodged += ControlledHeroDodged;
     }
 
     public void Init(Action? onInitDone = null)
@@ -101,6 +111,8 @@ public sealed partial class GameplayPartyManager : Component, IGameplayObject
         AllHeroSpawned = true;
         OnAllHeroSpawned?.Invoke();
     }
+
+    private static void ControlledHeroDodged() => Instance?.ActiveHeroCombatCont?.PerfectDodge();
 
     private void UnsubscribeKeys()
     {

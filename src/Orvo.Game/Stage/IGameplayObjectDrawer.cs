@@ -1,3 +1,5 @@
+using Orvo.Game.Foundation.Registry;
+
 namespace Orvo.Game.Stage;
 
 /// <summary>A read-only row over one registered stage object, for development tools.</summary>

@@ -1,4 +1,5 @@
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Units;
 
 namespace Orvo.Game.Stage;

@@ -4,6 +4,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Heroes;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Stage;
 

@@ -1,5 +1,6 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
 using Orvo.Game.Units;
 using Orvo.Game.Units.StatusEffects;

@@ -6,6 +6,7 @@ using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Stage;
 using Orvo.Game.Startup.Tips;
 
@@ -15,7 +16,7 @@ namespace Orvo.Game.Startup;
 /// The one full-screen cover of scene changes and long loads: a progress bar, one log line, a tip that sticks across
 /// quick loads, the party's figures, and an error with one button for the way back when a load cannot finish.
 /// </summary>
-public sealed partial class LoadingScreen : Component
+public sealed partial class LoadingScreen : Component, ILoadingOverlay
 {
     public const float FadeInSeconds = 0.125f;
     public const float FadeOutSeconds = 0.2f;
@@ -46,6 +47,7 @@ public sealed partial class LoadingScreen : Component
             return;
         }
         Instance = this;
+        LoadingOverlay.Current = this;
         _canvasGroup = GetComponent<CanvasGroup>();
     }
 
@@ -55,7 +57,7 @@ public sealed partial class LoadingScreen : Component
         if (main is { ActiveSelf: true } || (main is null && IsShown)) return;
         IsShown = true;
         if (infoText.Exists && infoData is not null) infoText.Text = infoData.GetMessageStickySmart();
-        UpdateSlider(0f);
+        SetBar(0f, animate: false, force: true);
         SetUpCubes(DestroyToken).Forget("the loading figures");
         Subscribe(true);
         main?.SetActive(true);
@@ -82,22 +84,26 @@ public sealed partial class LoadingScreen : Component
         }
         else main?.SetActive(false);
         RemoveCubes();
-        UpdateSliderDirect(0f);
+        SetBar(0f, animate: false, force: true);
     }
 
-    /// <summary>Animates the bar to <paramref name="value"/>, stopping an earlier animation where it stands.</summary>
-    public void UpdateSlider(float value)
+    /// <summary>
+    /// Animates the bar to <paramref name="value"/>, stopping an earlier animation where it stands. While the overlay
+    /// is up the bar only moves on: a load whose phases each count from 0 again never shows the bar going back.
+    /// </summary>
+    public void UpdateSlider(float value) => SetBar(value, animate: true, force: false);
+
+    public void UpdateSliderDirect(float value) => SetBar(value, animate: false, force: false);
+
+    private void SetBar(float value, bool animate, bool force)
     {
-        Progress = Math.Clamp(value, 0f, 1f);
+        value = Math.Clamp(value, 0f, 1f);
+        if (IsShown && !force && value < Progress) return;
+        Progress = value;
         if (!progressSlider.Exists) return;
         Tween.Kill(progressSlider);
-        progressSlider.ValueTo(Progress, 0.3f).SetEase(Ease.OutCubic).SetUnscaled();
-    }
-
-    public void UpdateSliderDirect(float value)
-    {
-        Progress = Math.Clamp(value, 0f, 1f);
-        if (progressSlider.Exists) progressSlider.SetValueWithoutNotify(Progress);
+        if (animate) progressSlider.ValueTo(Progress, 0.3f).SetEase(Ease.OutCubic).SetUnscaled();
+        else progressSlider.SetValueWithoutNotify(Progress);
     }
 
     public void PrintLog(string text)

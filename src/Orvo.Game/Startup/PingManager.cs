@@ -20,6 +20,8 @@ public sealed class PingManager : Component
 {
     public ServerConfig serverConfig = ServerConfig.Active;
     public int checkingDelay = 5000;
+    /// <summary>A round trip at least this long, in milliseconds, shows the readout; a quicker one hides it.</summary>
+    public int slowPingMs = 250;
     public Label? pingText;
     public GameObject? pingUI;
     public GameObject? panelLoading;
@@ -49,8 +51,11 @@ public sealed class PingManager : Component
         if (DevTool_General.Instance is { ForceOfflineMode: true } || PlayerDataManager.OFFLINE_MODE)
         {
             if (pingText.Exists) pingText.Text = Translations.GetOr("title/offline", "OFFLINE MODE");
+            pingUI?.SetActive(true);
             return;
         }
+        // The readout is a warning, not a gauge: it stays away until an answer comes slowly.
+        pingUI?.SetActive(false);
         ClientAPI.BaseURL = serverConfig.serverURL;
         cancellationTokenSource = new CancellationTokenSource();
         Loop = StartCheckingLoop(cancellationTokenSource.Token);
@@ -147,6 +152,7 @@ public sealed class PingManager : Component
     public void SetPing(int pingTime)
     {
         if (pingText.Exists) pingText.Text = $"{pingTime}ms";
+        pingUI?.SetActive(pingTime >= slowPingMs);
     }
 
     /// <summary>The panel stays until the scene ends; the pass that raised it runs on to its pause.</summary>

@@ -1,12 +1,9 @@
 using Orvo.Engine.Scenes;
-using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Timing;
-using Orvo.Game.Heroes;
-using Orvo.Game.Rendering;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Hits;
+using Orvo.Game.Units.Presentation;
 
 namespace Orvo.Game.Units;
 
@@ -31,7 +28,7 @@ public abstract partial class UnitCombat
         foreach (var victim in victims)
         {
             if (victim is not DodgeCollider) continue;
-            GameplayPartyManager.Instance?.ActiveHeroCombatCont?.PerfectDodge();
+            DodgeCollider.RaiseAttackDodged();
             dmgRes.IsMissed = true;
             return;
         }
@@ -68,12 +65,19 @@ public abstract partial class UnitCombat
         if (singleAtkIndex >= 0 && singleAtkIndex < attackSO.AttackDatas.Count) AttackHitstop(attackSO.AttackDatas[singleAtkIndex]);
     }
 
-    /// <summary>Heroes and enemies freeze time on a marked hit; the companion never does.</summary>
+    /// <summary>Whether this is the hero the player controls; the hero's combat says.</summary>
+    protected virtual bool IsControlledHero => false;
+
+    /// <summary>Whether this unit's marked hits freeze time: heroes' and enemies' do, the companion's never.</summary>
+    protected virtual bool FreezesTimeOnHits => false;
+
+    /// <summary>Whether this unit's hits shake the camera: the controlled hero's and every enemy's do.</summary>
+    protected virtual bool ShakesCameraOnHits => IsControlledHero;
+
     public void AttackHitstop(SingleAttackData atkData)
     {
-        var hero = GetComponent<HeroCombat>() is { Enabled: true };
-        if (!hero && GetComponent<EnemyCombat>() is null) return;
-        if (!atkData.hitStop || (atkData.activeHeroOnly && GetComponent<ActiveHero>() is null)) return;
+        if (!FreezesTimeOnHits) return;
+        if (!atkData.hitStop || (atkData.activeHeroOnly && !IsControlledHero)) return;
         GlobalTimeScaleManager.Instance?.TimeStop(atkData.hitStopTimeScale, atkData.hitStopDuration);
     }
 
@@ -82,12 +86,10 @@ public abstract partial class UnitCombat
         if (singleAtkIndex >= 0 && singleAtkIndex < attackSO.AttackDatas.Count) AttackCameraShake(attackSO.AttackDatas[singleAtkIndex]);
     }
 
-    /// <summary>The controlled hero's and every enemy's hits shake the camera.</summary>
     public void AttackCameraShake(SingleAttackData atkData)
     {
-        if (atkData.cameraShake == ShakeLevel.none) return;
-        if (GetComponent<ActiveHero>() is not { Enabled: true } && GetComponent<EnemyCombat>() is null) return;
-        var camera = CameraManager.Instance;
+        if (atkData.cameraShake == ShakeLevel.none || !ShakesCameraOnHits) return;
+        var camera = CameraShakes.Shaker;
         if (atkData.useCameraImpulse)
         {
             if (atkData.cameraShake == ShakeLevel.Custom)
@@ -108,6 +110,6 @@ public abstract partial class UnitCombat
     /// <summary>Animation-event hook: shakes the camera for the controlled hero only.</summary>
     public void CamShake(ShakeLevel level)
     {
-        if (GetComponent<ActiveHero>() is { Enabled: true }) CameraManager.Instance?.ShakeCamera(level);
+        if (IsControlledHero) CameraShakes.Shaker?.ShakeCamera(level);
     }
 }

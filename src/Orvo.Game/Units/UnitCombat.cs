@@ -1,7 +1,6 @@
 using Orvo.Engine.Physics;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Effects;
@@ -116,18 +115,18 @@ public abstract partial class UnitCombat : Component, IDamager
     /// <summary>Animation-event hook: the party refuses hero switches while set.</summary>
     public void Request_DisableSwitchAttack()
     {
-        if (GameplayPartyManager.Instance is not { } party) return;
+        if (Party.Current is not { } party) return;
         party.BlockSwitchAttack = true;
         ClipEventGuard.Hold(this, BlockSwitchKey, () =>
         {
-            if (GameplayPartyManager.Instance is { } current) current.BlockSwitchAttack = false;
+            if (Party.Current is { } current) current.BlockSwitchAttack = false;
         });
     }
 
     public void Request_EnableSwitchAttack()
     {
         ClipEventGuard.Release(this, BlockSwitchKey);
-        if (GameplayPartyManager.Instance is { } party) party.BlockSwitchAttack = false;
+        if (Party.Current is { } party) party.BlockSwitchAttack = false;
     }
 
     private const string BlockSwitchKey = "block switch attack";

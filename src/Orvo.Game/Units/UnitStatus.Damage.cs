@@ -1,8 +1,6 @@
 using Orvo.Engine.Platform;
 using System.Globalization;
 using Orvo.Engine.Maths;
-using Orvo.Game.Heroes;
-using Orvo.Game.Hud;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Stats;
 
@@ -55,7 +53,7 @@ public abstract partial class UnitStatus
                 }
                 hpLoss = damage - shieldBefore;
             }
-            if (GetComponent<TeamHeroAI>() is { Enabled: true })
+            if (GetComponent<IPartyFollower>() is { Enabled: true })
             {
                 CheckDamageImpact(dmgReq);
                 return;
@@ -92,7 +90,7 @@ public abstract partial class UnitStatus
         if (CurrentHP == MaxHP) return;
         CurrentHP = MathF.Min(CurrentHP + amount, MaxHP);
         var lift = World.Random.Range(0.5f, 1.5f);
-        DamageTextManager.Instance?.SpawnDamageText(new DamageTextRequest
+        CombatTexts.Show(new DamageTextRequest
         {
             presetId = "heal",
             fontColor = new Color(0.5f, 1f, 0.5f, 1f),

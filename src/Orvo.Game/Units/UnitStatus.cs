@@ -1,6 +1,5 @@
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Hits;
 using Orvo.Game.Units.Stats;

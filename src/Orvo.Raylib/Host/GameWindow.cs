@@ -20,6 +20,8 @@ public sealed class GameWindow : IDisposable
     private readonly FrameTimes _times = new();
     private static volatile bool s_quitAsked;
     private int _appliedFrameRate;
+    private bool _appliedVSync;
+    private readonly WindowPlacement _placement = new();
     private bool _open;
 
     private GameWindow(HostOptions options, FrameRenderer renderer)
@@ -56,7 +58,11 @@ public sealed class GameWindow : IDisposable
         },
         OpenLink = SystemLinkOpener.Open,
         Quit = () => s_quitAsked = true,
+        FrameProbe = s_probe,
     };
+
+    // One for the process: it keeps its meshes and targets on the GL between the times it is asked.
+    private static readonly Rendering.DrawLoopProbe s_probe = new();
 
     /// <summary>Whether a window can be opened here; if not, <paramref name="reason"/> says why in one line.</summary>
     public static bool CanOpen(out string reason)
@@ -83,8 +89,11 @@ public sealed class GameWindow : IDisposable
         }
         s_quitAsked = false;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var vsync = App.IsConfigured && App.VerticalSync;
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+        var stored = options.RememberPlacement ? WindowPlacement.Read() : null;
+        var (width, height) = stored is { } s && !options.SizeGiven ? (s.Width, s.Height) : (options.Width, options.Height);
+        Raylib_cs.Raylib.InitWindow(width, height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             error = "Orvo could not open its window: the display refused an OpenGL 3.3 context.";
@@ -93,7 +102,8 @@ public sealed class GameWindow : IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         if (options.TargetFps > 0) Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
-        var window = new GameWindow(options, new FrameRenderer());
+        var window = new GameWindow(options, new FrameRenderer()) { _appliedVSync = vsync };
+        window._placement.Restore(options.RememberPlacement ? stored : null);
         foreach (var failure in window.Renderer.WarmUp(everyVariant: false)) Engine.Platform.Log.Error(failure);
         return window;
     }
@@ -110,8 +120,10 @@ public sealed class GameWindow : IDisposable
         }
         if (_options.MaxFrames > 0 && _times.Summary(Width, Height) is { } summary) Console.WriteLine(summary);
         // Closing the window is the player quitting: the game hears of it and saves. Runs that end by frame count or
-        // screenshot (tests, tools) leave the platform alone.
-        if (!s_quitAsked && App.IsConfigured && (CloseRequested || Raylib_cs.Raylib.WindowShouldClose())) App.RequestQuit();
+        // screenshot leave the platform alone (tests, tools) unless the options say they are the player's.
+        var closed = CloseRequested || Raylib_cs.Raylib.WindowShouldClose() || _options.QuitWhenDone;
+        if (!s_quitAsked && App.IsConfigured && closed) App.RequestQuit();
+        if (_options.RememberPlacement) _placement.Save();
         if (App.IsConfigured) FinishQuitWork(world);
         return 0;
     }
@@ -154,6 +166,9 @@ public sealed class GameWindow : IDisposable
         graphics.ScreenSize = new System.Numerics.Vector2(Width, Height);
         _input.Feed(world.Input);
         ApplyFrameRate();
+        ApplyVerticalSync();
+        if (AsksFullScreen(world.Input.Keyboard)) ToggleFullScreen();
+        else _placement.Track();
         world.Step((float)Math.Min(dt, 0.25));
     }
 
@@ -165,6 +180,30 @@ public sealed class GameWindow : IDisposable
         _appliedFrameRate = wanted;
         Raylib_cs.Raylib.SetTargetFPS(wanted);
     }
+
+    // Read from the engine's keyboard, which also sees a tap quicker than a frame (a chord sent all at once).
+    private static bool AsksFullScreen(Engine.Input.Keyboard keys)
+    {
+        if (keys.WasPressedThisFrame(Engine.Input.Key.F11)) return true;
+        bool Alt(Engine.Input.Key k) => keys.IsHeld(k) || keys.WasPressedThisFrame(k);
+        return (keys.WasPressedThisFrame(Engine.Input.Key.Enter) || keys.WasPressedThisFrame(Engine.Input.Key.NumpadEnter))
+            && (Alt(Engine.Input.Key.LeftAlt) || Alt(Engine.Input.Key.RightAlt));
+    }
+
+    private void ApplyVerticalSync()
+    {
+        var wanted = App.IsConfigured && App.VerticalSync;
+        if (wanted == _appliedVSync) return;
+        _appliedVSync = wanted;
+        if (wanted) Raylib_cs.Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>Whether the window covers its monitor (F11 or Alt+Enter switch).</summary>
+    public bool IsFullScreen => _placement.FullScreen;
+
+    /// <summary>Full screen over the window's monitor, or back to the size and place it had before.</summary>
+    public void ToggleFullScreen() => _placement.Toggle();
 
     /// <summary>
     /// Draws the world's current state without stepping it and returns the frame's pixels (RGBA, top row first),

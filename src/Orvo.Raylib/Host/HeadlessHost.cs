@@ -1,4 +1,5 @@
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 
 namespace Orvo.Raylib.Host;
@@ -28,6 +29,30 @@ public sealed class HeadlessHost(World world, float frameSeconds = 1f / 60f)
     {
         World.System<GraphicsWorld>();
         Step(frames);
+        return 0;
+    }
+
+    /// <summary>
+    /// Runs frames at the pace of the wall clock until the game quits (or <paramref name="stop"/> is cancelled), then
+    /// on for a few seconds at most while the quit's last saves finish.
+    /// </summary>
+    public int RunUntilQuit(CancellationToken stop = default)
+    {
+        World.System<GraphicsWorld>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var due = TimeSpan.Zero;
+        var frame = TimeSpan.FromSeconds(FrameSeconds);
+        while (!App.IsQuitting && !stop.IsCancellationRequested)
+        {
+            Step();
+            due += frame;
+            var ahead = due - clock.Elapsed;
+            if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+            else if (ahead < -frame * 10) due = clock.Elapsed;
+        }
+        if (!App.IsQuitting) App.RequestQuit();
+        var grace = System.Diagnostics.Stopwatch.StartNew();
+        while (!App.QuitWork.IsCompleted && grace.Elapsed < TimeSpan.FromSeconds(3)) Step();
         return 0;
     }
 }

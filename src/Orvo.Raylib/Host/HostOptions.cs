@@ -15,4 +15,12 @@ public sealed record HostOptions
     public int TargetFps { get; init; } = 120;
     /// <summary>Frame length fed to the world instead of the measured one (repeatable screenshots); 0 measures.</summary>
     public float FixedFrameSeconds { get; init; }
+    /// <summary>
+    /// Open where the window was left (position, size, full screen) and store that again on closing; the executable's
+    /// own window does, tests and tools do not. A size given on the command line (<see cref="SizeGiven"/>) wins.
+    /// </summary>
+    public bool RememberPlacement { get; init; }
+    public bool SizeGiven { get; init; }
+    /// <summary>A run that ends by frame count or screenshot is still the player's quit: the game hears of it and saves.</summary>
+    public bool QuitWhenDone { get; init; }
 }

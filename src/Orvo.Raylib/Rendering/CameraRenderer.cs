@@ -48,7 +48,7 @@ internal sealed class CameraRenderer(
         var view = ViewContext.Of(camera, aspect);
         var sun = world.Sun;
 
-        var shadowsOn = _shadows.Prepare(camera, aspect, sun, settings);
+        var shadowsOn = camera.SunShadows && _shadows.Prepare(camera, aspect, sun, settings);
         _frame.Begin(view, settings, sun, null, world.ShaderTime);
         if (shadowsOn) RenderShadows(world, camera);
         PassTimer.Mark("shadows");
@@ -127,7 +127,7 @@ internal sealed class CameraRenderer(
     private void RunInjected(GraphicsWorld world, PassEvent at, RenderTarget scene)
     {
         if (_passes.Count == 0) return;
-        _post.RunInjected(_passes, at, scene, Binder);
+        _post.RunInjected(_passes, at, scene, Binder, _frame);
         Binder.Invalidate();
         _frame.SetView(_frame.View);
         scene.Bind();

@@ -34,6 +34,7 @@ internal sealed class DrawBatcher
     public void Build(IReadOnlyList<Renderer> renderers, Camera camera, RenderSettings settings, Vector3 viewer, bool shadowPass)
     {
         var outlines = settings.OutlinesEnabled;
+        var grass = camera.DrawGrass;
         _shared.Clear();
         Opaque.Clear();
         Transparent.Clear();
@@ -41,7 +42,8 @@ internal sealed class DrawBatcher
         _used = 0;
         foreach (var r in renderers)
         {
-            var mesh = r is SkinnedMeshRenderer skinned ? skinned.MeshSeenBy(camera, settings) : MeshOf(r);
+            var mesh = r is not SkinnedMeshRenderer skinned ? MeshOf(r)
+                : shadowPass ? skinned.ShadowMeshSeenBy(camera, settings) : skinned.MeshSeenBy(camera, settings);
             if (mesh is null || mesh.Indices.Length == 0) continue;
             var materials = r.SharedMaterials;
             if (materials.Count == 0) continue;
@@ -50,6 +52,7 @@ internal sealed class DrawBatcher
             for (var i = 0; i < materials.Count; i++)
             {
                 var material = materials[i];
+                if (!grass && material.Shader == "Grass") continue;
                 // Materials past the sub-mesh count draw the last sub-mesh again; an "Outline" one draws the hull.
                 if (material.Shader == "Outline")
                 {

@@ -40,6 +40,9 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     public List<string> WarmUp(bool everyVariant = true) => _shaders.CompileAll(everyVariant);
 
+    /// <summary>The surface shaders in the variants places draw them with; the names of the shaders warmed.</summary>
+    public List<string> WarmUpSurfaces() => _shaders.WarmUpSurfaces();
+
     /// <summary>Draws one frame into the window's back buffer (between the host's begin and end of drawing).</summary>
     public void Render(GraphicsWorld world, int windowWidth, int windowHeight)
     {
@@ -58,7 +61,9 @@ public sealed class FrameRenderer : IDisposable
             if (camera.TargetTexture is { } rt)
             {
                 if (!DueForRefresh(camera, rt)) continue;
+                PassTimer.Prefix = PassTimer.Enabled ? camera.GameObject.Name + " " : "";
                 var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f)!;
+                PassTimer.Prefix = "";
                 var target = Textures.Target(rt);
                 target.Bind();
                 _cameras.Output(picture, (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None);

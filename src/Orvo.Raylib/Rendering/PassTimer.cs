@@ -17,6 +17,9 @@ public static unsafe class PassTimer
 
     public static bool Enabled { get; private set; }
 
+    /// <summary>Put before the stages' names while set: the texture cameras' share of each stage is booked apart.</summary>
+    public static string Prefix { get; set; } = "";
+
     /// <summary>Also books each draw batch on its own (costlier still, as every batch waits).</summary>
     public static bool PerBatch { get; set; }
 
@@ -49,6 +52,7 @@ public static unsafe class PassTimer
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         s_finish();
         var now = Stopwatch.GetTimestamp();
+        if (Prefix.Length > 0) stage = Prefix + stage;
         s_totals[stage] = s_totals.GetValueOrDefault(stage) + Stopwatch.GetElapsedTime(s_last, now).TotalMilliseconds;
         s_last = now;
     }

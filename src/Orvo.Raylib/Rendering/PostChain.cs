@@ -19,14 +19,26 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     private RenderTarget? _ldr;
     private RenderTarget? _scratchLdr;
     private readonly ShaderProgram?[] _composites = new ShaderProgram?[(int)CompositeFeature.All + 1];
+    private readonly FrameTextures _frameTextures = new();
 
-    /// <summary>Runs the passes injected at <paramref name="at"/> on the HDR picture, ping-ponging through a scratch copy.</summary>
-    public void RunInjected(IReadOnlyList<FullScreenPass> passes, PassEvent at, RenderTarget target, MaterialBinder binder)
+    /// <summary>
+    /// Runs the passes injected at <paramref name="at"/> on the HDR picture, ping-ponging through a scratch copy. With
+    /// <paramref name="frame"/> the programs also get the camera's frame values (view, sun, its shadow map).
+    /// </summary>
+    public void RunInjected(IReadOnlyList<FullScreenPass> passes, PassEvent at, RenderTarget target, MaterialBinder binder, FrameUniforms? frame = null)
     {
         foreach (var pass in passes.Where(p => p.Enabled && p.At == at).OrderBy(p => p.Order))
         {
-            var program = shaders.CustomFullScreen(pass.Material.Shader);
+            var program = shaders.CustomFullScreen(pass.Material.Shader, pass.Material.Keywords);
             if (program is null) continue;
+            program.Use();
+            frame?.Apply(program, receiveShadows: true);
+            if (pass.Target is { } into)
+            {
+                DrawInto(pass, program, _frameTextures.Get(into, target.Width, target.Height), target, binder);
+                PassTimer.Mark(pass.Name);
+                continue;
+            }
             RenderTarget? scratch = null;
             if (pass.CopyColor)
             {
@@ -42,7 +54,8 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
                 program.SetTexture("_MainTex", scratch.Color, 0);
                 program.SetTexture("_BlitTexture", scratch.Color, 6);
             }
-            if (target.Depth != 0) program.SetTexture("_DepthTex", target.Depth, 1);
+            if (target.Depth != 0) program.SetTexture("_DepthTex", target.Depth, DepthUnit);
+            BindInputs(pass, program);
             program.Set("u_texel", new Vector2(1f / target.Width, 1f / target.Height));
             // Without a copy there is no picture to rewrite, so the pass lays its colour over what is there.
             if (pass.CopyColor) Rlgl.DisableColorBlend();
@@ -53,7 +66,38 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             }
             quad.Draw();
             Rlgl.DisableColorBlend();
+            PassTimer.Mark(pass.Name);
         }
+    }
+
+    /// <summary>The frame textures drawn so far, for passes and for the shaders that read a global one by name.</summary>
+    public FrameTextures FrameTextures => _frameTextures;
+
+    // A pass that fills a frame texture reads the picture where it stands: nothing is drawn into the picture meanwhile.
+    private void DrawInto(FullScreenPass pass, ShaderProgram program, RenderTarget texture, RenderTarget picture, MaterialBinder binder)
+    {
+        texture.Bind();
+        Rlgl.DisableColorBlend();
+        program.Use();
+        binder.Bind(program, pass.Material, null);
+        binder.Invalidate();
+        program.SetTexture("_MainTex", picture.Color, 0);
+        program.SetTexture("_BlitTexture", picture.Color, 6);
+        if (picture.Depth != 0) program.SetTexture("_DepthTex", picture.Depth, DepthUnit);
+        BindInputs(pass, program);
+        program.Set("u_texel", new Vector2(1f / texture.Width, 1f / texture.Height));
+        quad.Draw();
+    }
+
+    // The material's textures take the units from 1, the picture's copy 6 and the shadow map 7; the depth and the frame
+    // textures go above them.
+    private const int DepthUnit = 8;
+
+    private void BindInputs(FullScreenPass pass, ShaderProgram program)
+    {
+        var unit = DepthUnit + 1;
+        foreach (var (sampler, texture) in pass.Inputs)
+            if (_frameTextures.Find(texture.Name) is { } drawn) program.SetTexture(sampler, drawn.Color, unit++);
     }
 
     /// <summary>
@@ -197,5 +241,6 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         _scratchHdr?.Dispose();
         _ldr?.Dispose();
         _scratchLdr?.Dispose();
+        _frameTextures.Dispose();
     }
 }

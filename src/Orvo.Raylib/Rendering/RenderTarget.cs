@@ -7,13 +7,19 @@ namespace Orvo.Raylib.Rendering;
 internal sealed unsafe class RenderTarget : IDisposable
 {
     public RenderTarget(int width, int height, bool hdr, bool depth, bool linearFilter = true)
+        : this(width, height, hdr ? PixelFormat.UncompressedR16G16B16A16 : PixelFormat.UncompressedR8G8B8A8, depth, linearFilter)
+    {
+    }
+
+    public RenderTarget(int width, int height, PixelFormat format, bool depth, bool linearFilter = true)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
-        Hdr = hdr;
+        Format = format;
+        Hdr = format != PixelFormat.UncompressedR8G8B8A8;
         Fbo = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(Fbo);
-        Color = Rlgl.LoadTexture(null, Width, Height, hdr ? PixelFormat.UncompressedR16G16B16A16 : PixelFormat.UncompressedR8G8B8A8, 1);
+        Color = Rlgl.LoadTexture(null, Width, Height, format, 1);
         TextureCache.SetSampling(Color, linearFilter, clamp: true);
         Rlgl.FramebufferAttach(Fbo, Color, Raylib_cs.FramebufferAttachType.ColorChannel0, Raylib_cs.FramebufferAttachTextureType.Texture2D, 0);
         if (depth)
@@ -28,6 +34,7 @@ internal sealed unsafe class RenderTarget : IDisposable
     public int Width { get; }
     public int Height { get; }
     public bool Hdr { get; }
+    public PixelFormat Format { get; }
     public uint Fbo { get; private set; }
     public uint Color { get; private set; }
     public uint Depth { get; private set; }

@@ -87,16 +87,27 @@ internal sealed class ShaderLibrary : IDisposable
         return program;
     }
 
-    /// <summary>A game-registered full-screen pass (see <see cref="FullScreenShaders"/>), or null if none has that name.</summary>
-    public ShaderProgram? CustomFullScreen(string shaderName)
+    /// <summary>
+    /// A game-registered full-screen pass (see <see cref="FullScreenShaders"/>), or null if none has that name. The
+    /// material's keywords that the source tests become defines of a variant, as for surfaces.
+    /// </summary>
+    public ShaderProgram? CustomFullScreen(string shaderName, IReadOnlyCollection<string>? keywords = null)
     {
-        var key = "custom|" + shaderName;
-        if (_programs.TryGetValue(key, out var program)) return program;
         if (shaderName == "Blur") return FullScreen("blur.frag");
         if (!FullScreenShaders.TryGet(shaderName, out var body)) return null;
-        program = ShaderProgram.Compile(shaderName, ShaderSources.Assemble("fullscreen.vert", [], false), ShaderSources.AssembleFullScreen(body));
+        var defines = keywords is { Count: > 0 } ? VariantDefines(body, keywords) : [];
+        var key = defines.Length == 0 ? "custom|" + shaderName : "custom|" + shaderName + "|" + string.Join(",", defines);
+        if (_programs.TryGetValue(key, out var program)) return program;
+        program = ShaderProgram.Compile(shaderName, ShaderSources.Assemble("fullscreen.vert", [], false), ShaderSources.AssembleFullScreen(body, defines));
         _programs[key] = program;
         return program;
+    }
+
+    private static string[] VariantDefines(string body, IReadOnlyCollection<string> keywords)
+    {
+        var used = new HashSet<string>(StringComparer.Ordinal);
+        foreach (System.Text.RegularExpressions.Match m in s_macroTest.Matches(body)) used.Add(m.Groups[1].Value);
+        return keywords.Select(Sanitize).Where(used.Contains).Distinct().Order(StringComparer.Ordinal).ToArray();
     }
 
     private readonly ShaderProgram?[] _particles = new ShaderProgram?[8];
@@ -157,6 +168,28 @@ internal sealed class ShaderLibrary : IDisposable
             Try(() => Particles(additive, textured, softDot));
         Try(() => Decal());
         return failures;
+    }
+
+    /// <summary>
+    /// Compiles each surface shader in the variants a place draws it with (linear fog, hard sun shadows, and fading,
+    /// skinned, see-through and cut-out forms), so the first stage does not stall on them; returns the shaders' names.
+    /// A variant that fails to compile is logged and left to the frame that needs it.
+    /// </summary>
+    public List<string> WarmUpSurfaces()
+    {
+        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"]];
+        string[] usual = ["FOG_LINEAR", "SHADOWS"];
+        var warmed = new List<string>();
+        foreach (var name in Surfaces.Keys)
+        {
+            foreach (var v in variants)
+            {
+                try { Surface(name, [.. v, .. usual]); }
+                catch (ShaderCompileException e) { Engine.Platform.Log.Warning(e.Message); }
+            }
+            warmed.Add(name);
+        }
+        return warmed;
     }
 
     private static readonly Dictionary<SurfaceShader, HashSet<string>> s_used = [];

@@ -36,9 +36,10 @@ public static class ShaderSources
         return sb.ToString();
     }
 
-    public static string AssembleFullScreen(string body)
+    public static string AssembleFullScreen(string body, IEnumerable<string>? defines = null)
     {
         var sb = new StringBuilder("#version 330\n");
+        foreach (var d in defines ?? []) sb.Append("#define ").Append(d).Append('\n');
         sb.Append("in vec2 v_uv;\nuniform sampler2D _MainTex;\nuniform sampler2D _DepthTex;\nuniform sampler2D _BlitTexture;\nuniform vec4 _BlitScaleBias;\nuniform vec2 u_texel;\nout vec4 out_color;\n");
         sb.Append(body);
         return sb.ToString();

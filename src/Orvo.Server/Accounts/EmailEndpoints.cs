@@ -1,6 +1,7 @@
 using Dapper;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Orvo.Server.Hosting;
+using Orvo.Server.Storage;
 
 namespace Orvo.Server.Accounts;
 
@@ -18,14 +19,16 @@ internal static class EmailEndpoints
 
     public static void Map(WebApplication app, Backend backend)
     {
-        app.MapPost("validator/userEmail", async (HttpContext http) => { return await InUse(backend, http); });
-        app.MapPost("emailverificaton/check", async (HttpContext http) => { return await InUse(backend, http); });
+        app.MapPost("validator/userEmail", async (HttpContext http) => { return await InUse(backend, http); })
+            .Takes<EmailBody>().Answers<EmptyAnswer>(StatusCodes.Status302Found);
+        app.MapPost("emailverificaton/check", async (HttpContext http) => { return await InUse(backend, http); })
+            .Takes<EmailBody>().Answers<EmptyAnswer>(StatusCodes.Status302Found);
 
         app.MapPost("emailverificaton/send", async (HttpContext http) =>
         {
             var email = Checks.Email((await Wire.Read<EmailBody>(http)).Email);
             var code = Secrets.NewCode();
-            var sent = await backend.Db.Write((c, t) =>
+            var sent = await backend.Db.Write(Locks.Email(email), (c, t) =>
             {
                 // A fresh code at most once a minute, so sending again does not buy unlimited guesses.
                 var live = c.QuerySingleOrDefault<long?>("SELECT expires_at FROM email_codes WHERE email = @email AND code_hash IS NOT NULL",
@@ -37,16 +40,16 @@ internal static class EmailEndpoints
                     """, new { email, hash = Secrets.Hash(code), expires = Wire.Millis(backend.Now + CodeLife) }, t);
                 return true;
             });
-            if (sent) backend.SendMail(email, "Your Orvo code", $"Your code is {code}. It is good for ten minutes.");
+            if (sent) await backend.SendMail(email, "Your Orvo code", $"Your code is {code}. It is good for ten minutes.");
             return Wire.Ok();
-        });
+        }).Takes<EmailBody>().Answers<EmptyAnswer>();
 
         app.MapPost("emailverificaton/handle", async (HttpContext http) =>
         {
             var body = await Wire.Read<EmailBody>(http);
             var email = Checks.Email(body.Email);
             var typed = body.Code?.Trim() ?? "";
-            var status = await backend.Db.Write((c, t) =>
+            var status = await backend.Db.Write(Locks.Email(email), (c, t) =>
             {
                 var pending = c.QuerySingleOrDefault<(string? Hash, long Expires, long Attempts)?>(
                     "SELECT code_hash, expires_at, attempts FROM email_codes WHERE email = @email", new { email }, t);
@@ -62,13 +65,13 @@ internal static class EmailEndpoints
                 return StatusCodes.Status200OK;
             });
             return status == StatusCodes.Status200OK ? Wire.Ok() : Wire.Status(status);
-        });
+        }).Takes<EmailBody>().Answers<EmptyAnswer>(StatusCodes.Status400BadRequest, StatusCodes.Status404NotFound);
 
         app.MapPost("resetpass/send", async (HttpContext http) =>
         {
             var email = Checks.Email((await Wire.Read<EmailBody>(http)).Email);
             var token = Secrets.NewToken();
-            var known = await backend.Db.Write((c, t) =>
+            var known = await backend.Db.Write(Locks.Email(email), (c, t) =>
             {
                 var userId = Users.FindByLogin(c, t, SignInEndpoints.EmailProvider, email);
                 if (userId is null) return false;
@@ -78,14 +81,14 @@ internal static class EmailEndpoints
             });
             // The same answer either way, so the endpoint does not tell which addresses have accounts.
             if (known)
-                backend.SendMail(email, "Reset your Orvo password",
+                await backend.SendMail(email, "Reset your Orvo password",
                     $"Open this page to choose a new password: {new Uri(backend.BaseAddress, "resetpass/page?token=" + token)}");
             return Wire.Ok();
-        });
+        }).Takes<EmailBody>().Answers<EmptyAnswer>();
     }
 
     /// <summary>True once when the address was verified lately; signing up uses the verification up.</summary>
-    public static bool ConsumeVerified(Backend backend, SqliteConnection c, SqliteTransaction t, string email) =>
+    public static bool ConsumeVerified(Backend backend, DbConnection c, DbTransaction t, string email) =>
         c.Execute("DELETE FROM email_codes WHERE email = @email AND verified_until > @now", new { email, now = backend.NowMillis }, t) > 0;
 
     private static async Task<IResult> InUse(Backend backend, HttpContext http)

@@ -25,3 +25,9 @@ internal static class Pages
 
     public static string Encode(string? text) => WebUtility.HtmlEncode(text ?? "");
 }
+
+/// <summary>The fields of the stand-in sign-in page's form.</summary>
+internal sealed record StandInSignInForm(string data, string email);
+
+/// <summary>The fields of the password reset page's form.</summary>
+internal sealed record NewPasswordForm(string token, string password);

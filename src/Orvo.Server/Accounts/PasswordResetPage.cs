@@ -1,5 +1,6 @@
 using Dapper;
 using Orvo.Server.Hosting;
+using Orvo.Server.Storage;
 
 namespace Orvo.Server.Accounts;
 
@@ -19,7 +20,7 @@ internal static class PasswordResetPage
                 <label>New password (6 to 128 characters)<input type="password" name="password" minlength="6" maxlength="128" required></label>
                 <button type="submit">Save</button></form>
                 """);
-        });
+        }).Page();
         app.MapPost("resetpass/page", async (HttpContext http) =>
         {
             if (!http.Request.HasFormContentType) throw BadInput.Invalid("Expected a form");
@@ -27,7 +28,7 @@ internal static class PasswordResetPage
             var token = form["token"].ToString();
             var password = Checks.Password(form["password"].ToString());
             var secret = Secrets.HashPassword(password, backend.Options.PasswordIterations);
-            var done = await backend.Db.Write((c, t) =>
+            var done = await backend.Db.Write(Locks.Token(Secrets.Hash(token)), (c, t) =>
             {
                 var userId = c.QuerySingleOrDefault<string>("SELECT user_id FROM reset_tokens WHERE hash = @hash AND expires_at > @now",
                     new { hash = Secrets.Hash(token), now = backend.NowMillis }, t);
@@ -42,6 +43,6 @@ internal static class PasswordResetPage
                 ? Pages.Html("Password saved", "<p>Your new password is set. Sign in again in the game.</p>")
                 : Pages.Html("Link expired", "<p>This reset link has expired or was already used. Ask for a new one in the game.</p>",
                     StatusCodes.Status400BadRequest);
-        });
+        }).Page().Accepts<NewPasswordForm>("application/x-www-form-urlencoded");
     }
 }

@@ -1,5 +1,6 @@
 using Dapper;
 using Orvo.Server.Hosting;
+using Orvo.Server.Storage;
 
 namespace Orvo.Server.Accounts;
 
@@ -22,17 +23,18 @@ internal static class PlayerAuth
             var token = BearerToken(context);
             if (token is null) return Results.StatusCode(StatusCodes.Status401Unauthorized);
             var hash = Secrets.Hash(token);
-            var session = backend.Db.Read(c => c.QuerySingleOrDefault<(string UserId, string? Device)?>(
+            var session = await backend.Db.ReadAsync(c => c.QuerySingleOrDefault<(string UserId, string? Device)?>(
                 "SELECT user_id, device FROM tokens WHERE hash = @hash AND kind = 'access' AND expires_at > @now",
                 new { hash, now = backend.NowMillis }));
             if (session is not { } found) return Results.StatusCode(StatusCodes.Status401Unauthorized);
 
             var device = context.Request.Headers["Device"].ToString();
             if (device.Length is > 0 and <= 256 && Secrets.Hash(device) != found.Device)
-                await backend.Db.Write((c, t) => c.Execute("UPDATE tokens SET device = @device WHERE hash = @hash",
+                await backend.Db.Write(Locks.Player(found.UserId), (c, t) => c.Execute("UPDATE tokens SET device = @device WHERE hash = @hash",
                     new { device = Secrets.Hash(device), hash }, t));
 
             context.Items[ItemKey] = new Player(found.UserId, hash);
+            Storage.Database.ActingUser = found.UserId;
             return await next(invocation);
         });
         return group;

@@ -1,5 +1,6 @@
 using Dapper;
 using Orvo.Server.Hosting;
+using Orvo.Server.Storage;
 
 namespace Orvo.Server.Accounts;
 
@@ -18,7 +19,7 @@ internal static class SignInEndpoints
         {
             var body = await Wire.Read<GuestBody>(http);
             var device = Secrets.Hash(Checks.DeviceId(body.DeviceID));
-            var tokens = await backend.Db.Write((c, t) =>
+            var tokens = await backend.Db.Write(Locks.Device(device), (c, t) =>
             {
                 var userId = Users.FindByLogin(c, t, DeviceProvider, device);
                 if (userId is null)
@@ -30,7 +31,7 @@ internal static class SignInEndpoints
                 return Sessions.Issue(backend, c, t, userId, device);
             });
             return tokens is null ? Wire.Status(StatusCodes.Status302Found) : Wire.Ok(tokens);
-        });
+        }).Takes<GuestBody>().Answers<TokenAnswer>(StatusCodes.Status302Found);
 
         app.MapPost("signup", async (HttpContext http) =>
         {
@@ -38,7 +39,7 @@ internal static class SignInEndpoints
             var email = Checks.Email(body.Email);
             var password = Checks.Password(body.Password);
             var secret = Secrets.HashPassword(password, backend.Options.PasswordIterations);
-            var tokens = await backend.Db.Write((c, t) =>
+            var tokens = await backend.Db.Write(Locks.Email(email), (c, t) =>
             {
                 if (Users.FindByLogin(c, t, EmailProvider, email) is not null) throw BadInput.Conflict("The address is in use");
                 if (!EmailEndpoints.ConsumeVerified(backend, c, t, email)) throw new BadInput(StatusCodes.Status403Forbidden, "The address is not verified");
@@ -47,7 +48,7 @@ internal static class SignInEndpoints
                 return Sessions.Issue(backend, c, t, userId, null);
             });
             return Wire.Ok(tokens);
-        });
+        }).Takes<CredentialsBody>().Answers<TokenAnswer>(StatusCodes.Status403Forbidden, StatusCodes.Status409Conflict);
 
         app.MapPost("login", async (HttpContext http) =>
         {
@@ -60,24 +61,24 @@ internal static class SignInEndpoints
             var matches = Secrets.VerifyPassword(body.Password ?? "", login?.Secret ?? Secrets.HashPassword("-", backend.Options.PasswordIterations));
             if (login is not { } found || !matches)
             {
-                backend.Logins.Failed(email);
+                await backend.Logins.Failed(email);
                 return Wire.Status(StatusCodes.Status401Unauthorized);
             }
-            backend.Logins.Succeeded(email);
-            return Wire.Ok(await backend.Db.Write((c, t) => Sessions.Issue(backend, c, t, found.UserId, null)));
-        });
+            await backend.Logins.Succeeded(email);
+            return Wire.Ok(await backend.Db.Write(Locks.Player(found.UserId), (c, t) => Sessions.Issue(backend, c, t, found.UserId, null)));
+        }).Takes<CredentialsBody>().Answers<TokenAnswer>(StatusCodes.Status401Unauthorized, StatusCodes.Status429TooManyRequests);
 
         app.MapPost("refresh", async (HttpContext http) =>
         {
             var token = (await Wire.Read<RefreshBody>(http)).RefreshToken;
             if (token is not { Length: > 0 and <= 512 }) return Wire.Status(StatusCodes.Status401Unauthorized);
-            var tokens = await backend.Db.Write((c, t) => Sessions.Refresh(backend, c, t, token));
+            var tokens = await backend.Db.Write(Locks.Token(Secrets.Hash(token)), (c, t) => Sessions.Refresh(backend, c, t, token));
             return tokens is null ? Wire.Status(StatusCodes.Status401Unauthorized) : Wire.Ok(tokens);
-        });
+        }).Takes<RefreshBody>().Answers<TokenAnswer>(StatusCodes.Status401Unauthorized);
 
-        app.MapPost("nonce/request", () => Wire.Status(StatusCodes.Status501NotImplemented));
-        app.MapPost("login/web3", () => Wire.Status(StatusCodes.Status501NotImplemented));
+        app.MapPost("nonce/request", () => Wire.Status(StatusCodes.Status501NotImplemented)).Produces(StatusCodes.Status501NotImplemented);
+        app.MapPost("login/web3", () => Wire.Status(StatusCodes.Status501NotImplemented)).Produces(StatusCodes.Status501NotImplemented);
 
-        player.MapGet("silentLogin", () => Wire.Ok());
+        player.MapGet("silentLogin", () => Wire.Ok()).Answers<EmptyAnswer>(StatusCodes.Status401Unauthorized);
     }
 }

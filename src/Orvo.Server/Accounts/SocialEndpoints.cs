@@ -1,8 +1,9 @@
 using System.Text;
 using System.Text.Json;
 using Dapper;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Orvo.Server.Hosting;
+using Orvo.Server.Storage;
 
 namespace Orvo.Server.Accounts;
 
@@ -42,7 +43,7 @@ internal static class SocialEndpoints
                 <label>Stand-in account name<input type="email" name="email" value="player@{provider}.local" required maxlength="254"></label>
                 <button type="submit">{(linking ? "Link account" : "Sign in")}</button></form>
                 """);
-        });
+        }).Page();
 
         app.MapPost("auth/{provider}/confirm", async (HttpContext http, string provider) =>
         {
@@ -54,12 +55,13 @@ internal static class SocialEndpoints
             var device = Secrets.Hash(deviceId);
             if (data.EventName == "link")
             {
-                var linked = await backend.Db.Write((c, t) => Link(backend, c, t, provider, email, data.UserID, device));
+                var linked = await backend.Db.Write([Locks.Player(data.UserID ?? ""), Locks.Login(provider, email)],
+                    (c, t) => Link(backend, c, t, provider, email, data.UserID, device));
                 return linked is null
                     ? Pages.Html("Not linked", "<p>This device is not signed in as that player, so nothing was linked.</p>", 403)
                     : Done(linked.Value ? "Account linked." : "That stand-in account already belongs to another player, so it was not linked.");
             }
-            await backend.Db.Write((c, t) =>
+            await backend.Db.Write(Locks.Login(provider, email), (c, t) =>
             {
                 var userId = Users.FindByLogin(c, t, provider, email);
                 if (userId is null)
@@ -70,10 +72,10 @@ internal static class SocialEndpoints
                 return SocialPool.Park(backend, c, t, "login", device, userId);
             });
             return Done("Signed in.");
-        });
+        }).Page().Accepts<StandInSignInForm>("application/x-www-form-urlencoded");
     }
 
-    private static bool? Link(Backend backend, SqliteConnection c, SqliteTransaction t, string provider, string email, string? userId,
+    private static bool? Link(Backend backend, DbConnection c, DbTransaction t, string provider, string email, string? userId,
         string device)
     {
         if (userId is null || !Sessions.DeviceHoldsSession(backend, c, t, userId, device)) return null;

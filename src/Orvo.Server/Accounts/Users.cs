@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using Dapper;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Orvo.Server.Hosting;
 using Orvo.Server.Items;
 using Orvo.Server.Mail;
@@ -10,7 +10,7 @@ namespace Orvo.Server.Accounts;
 internal static class Users
 {
     /// <summary>Makes an account with a default name, its welcome mail and the seed's starting items.</summary>
-    public static string Create(Backend backend, SqliteConnection c, SqliteTransaction t, string? email)
+    public static string Create(Backend backend, DbConnection c, DbTransaction t, string? email)
     {
         var id = Guid.NewGuid().ToString("N");
         var customId = RandomNumberGenerator.GetInt32(10_000_000, 100_000_000).ToString();
@@ -22,20 +22,20 @@ internal static class Users
         return id;
     }
 
-    public static void AddLogin(SqliteConnection c, SqliteTransaction t, string userId, string provider, string subject,
+    public static void AddLogin(DbConnection c, DbTransaction t, string userId, string provider, string subject,
         string? name = null, string? email = null, string? secret = null) =>
         c.Execute("INSERT INTO logins(provider, subject, user_id, name, email, secret) VALUES (@provider, @subject, @userId, @name, @email, @secret)",
             new { provider, subject, userId, name, email, secret }, t);
 
-    public static string? FindByLogin(SqliteConnection c, SqliteTransaction? t, string provider, string subject) =>
+    public static string? FindByLogin(DbConnection c, DbTransaction? t, string provider, string subject) =>
         c.QuerySingleOrDefault<string>("SELECT user_id FROM logins WHERE provider = @provider AND subject = @subject",
             new { provider, subject }, t);
 
     /// <summary>Removes every trace of the account.</summary>
-    public static void Delete(SqliteConnection c, SqliteTransaction t, string userId)
+    public static void Delete(DbConnection c, DbTransaction t, string userId)
     {
         foreach (var table in new[] { "logins", "tokens", "custom_data", "inventory", "prize_progress", "coupon_claims", "mails",
-                     "reset_tokens", "mission_progress", "matches" })
+                     "reset_tokens", "mission_progress", "matches", "idempotency" })
             c.Execute($"DELETE FROM {table} WHERE user_id = @userId", new { userId }, t);
         c.Execute("DELETE FROM pool WHERE payload = @userId OR key = @userId", new { userId }, t);
         c.Execute("DELETE FROM users WHERE id = @userId", new { userId }, t);

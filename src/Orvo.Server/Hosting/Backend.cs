@@ -13,24 +13,28 @@ internal sealed class Backend
         if (SeedCheck.Problems(options.Seed) is { Count: > 0 } problems)
             throw new InvalidDataException("The backend seed is broken: " + string.Join("; ", problems));
         Options = options;
-        Db = new Database(options.DataDirectory);
+        Directory.CreateDirectory(options.DataDirectory);
+        Db = new Database(options.Store, options.ConnectionString, options.DataDirectory);
         Catalogue = new Catalogue(options.Seed.Catalogue);
-        OutboxDirectory = Path.Combine(options.DataDirectory, "outbox");
-        Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
-        Logins = new LoginThrottle(options.Clock);
+        Mail = options.Mail ?? new OutboxMail(Path.Combine(options.DataDirectory, "outbox"), options.Clock);
+        _random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        Logins = new LoginThrottle(this);
     }
 
-    private long _mailCount;
+    private readonly Random _random;
 
     public BackendOptions Options { get; }
     public Database Db { get; }
     public Catalogue Catalogue { get; }
     public BackendSeed Seed => Options.Seed;
-    public string OutboxDirectory { get; }
+    public IMailSender Mail { get; }
     public LoginThrottle Logins { get; }
 
-    /// <summary>Only used inside the write gate, so one generator is enough.</summary>
-    public Random Random { get; }
+    /// <summary>A roll in [0, <paramref name="below"/>). Changes of different players run at once, so the one generator is shared under a lock.</summary>
+    public int Roll(int below)
+    {
+        lock (_random) return _random.Next(below);
+    }
 
     /// <summary>Set once the server listens; the pages and mails link back to it.</summary>
     public Uri BaseAddress { get; set; } = new("http://127.0.0.1/");
@@ -39,15 +43,31 @@ internal sealed class Backend
 
     public long NowMillis => Options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
-    public void Log(string line) => Options.Log?.Invoke(line);
+    /// <summary>The framework's logger; logs nowhere unless the options configure logging.</summary>
+    public ILogger Logger { get; set; } = Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
 
-    /// <summary>Mail to a player's address is written to the outbox folder, one file a mail.</summary>
-    public void SendMail(string to, string subject, string body)
+    public void Log(string line)
     {
-        Directory.CreateDirectory(OutboxDirectory);
-        // Names sort in sending order, also within one second.
-        var name = $"{Now:yyyyMMdd-HHmmss}-{Interlocked.Increment(ref _mailCount):D6}-{Guid.NewGuid():N}.txt";
-        File.WriteAllText(Path.Combine(OutboxDirectory, name), $"To: {to}\nSubject: {subject}\n\n{body}\n");
-        Log($"mail '{subject}' written to the outbox");
+        Options.Log?.Invoke(line);
+        Logger.LogInformation("{Line}", line);
+    }
+
+    public void LogFault(string line)
+    {
+        Options.Log?.Invoke(line);
+        Logger.LogError("{Line}", line);
+    }
+
+    /// <summary>One line per answered request: never the query or a body, which can carry identifiers and secrets.</summary>
+    public void LogRequest(string method, string path, int status, double milliseconds)
+    {
+        Options.Log?.Invoke($"{method} /{path} -> {status} in {milliseconds:0.0} ms");
+        Logger.LogInformation("{Method} /{Path} -> {Status} in {Milliseconds:0.0} ms", method, path, status, milliseconds);
+    }
+
+    public Task SendMail(string to, string subject, string body)
+    {
+        Log($"mail '{subject}' sent");
+        return Mail.Send(to, subject, body);
     }
 }

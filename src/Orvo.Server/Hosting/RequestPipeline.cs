@@ -1,8 +1,11 @@
+using System.Diagnostics;
+using Microsoft.AspNetCore.WebUtilities;
+
 namespace Orvo.Server.Hosting;
 
 /// <summary>
 /// Around every request: the injected faults, the mapping of refused input to its 4xx status, and one log line
-/// holding the method, the path (never the query, which can carry identifiers) and the status.
+/// holding the method, the path (never the query, which can carry identifiers), the status and the time taken.
 /// </summary>
 internal static class RequestPipeline
 {
@@ -42,6 +45,7 @@ internal static class RequestPipeline
 
     private static async Task Handle(HttpContext context, RequestDelegate next, Backend backend, string path)
     {
+        var started = Stopwatch.GetTimestamp();
         try
         {
             await next(context);
@@ -50,6 +54,7 @@ internal static class RequestPipeline
         {
             context.Response.Clear();
             context.Response.StatusCode = refused.Status;
+            await context.Response.WriteAsJsonAsync(new { message = refused.Message }, Wire.Options);
             backend.Log($"{context.Request.Method} /{path} refused: {refused.Message}");
         }
         catch (BadHttpRequestException bad) when (!context.Response.HasStarted)
@@ -61,8 +66,11 @@ internal static class RequestPipeline
         {
             context.Response.Clear();
             context.Response.StatusCode = StatusCodes.Status500InternalServerError;
-            backend.Log($"{context.Request.Method} /{path} failed: {e.GetType().Name} {e.Message}");
+            backend.LogFault($"{context.Request.Method} /{path} failed: {e.GetType().Name} {e.Message}");
         }
-        backend.Log($"{context.Request.Method} /{path} -> {context.Response.StatusCode}");
+        var status = context.Response.StatusCode;
+        if (status is >= 400 and < 500 && !context.Response.HasStarted)
+            await context.Response.WriteAsJsonAsync(new { message = ReasonPhrases.GetReasonPhrase(status) }, Wire.Options);
+        backend.LogRequest(context.Request.Method, path, status, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 }

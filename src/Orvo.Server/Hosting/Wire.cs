@@ -55,6 +55,22 @@ internal static class Wire
         }
     }
 
+    /// <summary>
+    /// Refuses (400) a value to be stored when an answer that carries it, shaped as <paramref name="answer"/>, could not
+    /// be written (nested too deep, a broken UTF-16 text): stored, it would make every later read of it fail.
+    /// </summary>
+    public static void CheckAnswerable(Func<object> answer)
+    {
+        try
+        {
+            JsonSerializer.Serialize(answer(), Options);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        {
+            throw BadInput.Invalid("The value could not be sent back");
+        }
+    }
+
     public static IResult Ok(object? value = null) => Results.Json(value ?? new { }, Options, statusCode: StatusCodes.Status200OK);
 
     public static IResult Status(int status) => Results.StatusCode(status);

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Dapper;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Orvo.Server.Hosting;
 using Orvo.Server.Seeding;
 
@@ -14,19 +14,27 @@ internal sealed record InventoryRow(string instance_id, string item_id, long amo
 /// must stay (at 0) so that its timer is kept. A refused change throws, and the caller's transaction rolls back.
 /// New records carry no custom JSON at all: a hero or a pass reads null as "set me up".
 /// </summary>
-internal sealed class Inventory(Backend backend, SqliteConnection c, SqliteTransaction t, string userId)
+internal sealed class Inventory(Backend backend, DbConnection c, DbTransaction? t, string userId)
 {
     public const int MaxPiecesPerChange = 500;
 
     private const string Columns = "instance_id, item_id, amount, custom_json, created_at, updated_at";
 
-    /// <summary>Every owned record, stamina brought up to date first.</summary>
+    /// <summary>
+    /// Every owned record, stamina as it stands now. Only reads: the refill is worked out from the stored timer, which
+    /// gives the same amount whenever it is next worked out, so a read never needs the player's lock.
+    /// </summary>
     public List<InventoryRow> All()
     {
-        foreach (var entry in backend.Catalogue.Entries.Where(e => e.IsStamina))
-            if (Rows(entry.ItemId).Count > 0) ChangeStamina(entry, 0);
-        return c.Query<InventoryRow>($"SELECT {Columns} FROM inventory WHERE user_id = @userId ORDER BY created_at, instance_id",
+        var rows = c.Query<InventoryRow>($"SELECT {Columns} FROM inventory WHERE user_id = @userId ORDER BY created_at, instance_id",
             new { userId }, t).ToList();
+        for (var i = 0; i < rows.Count; i++)
+            if (backend.Catalogue.Find(rows[i].item_id) is { IsStamina: true } entry)
+            {
+                var (amount, json) = StaminaAfter(entry, rows[i], 0);
+                rows[i] = rows[i] with { amount = amount, custom_json = json };
+            }
+        return rows;
     }
 
     public void Add(string itemId, long amount)
@@ -101,6 +109,16 @@ internal sealed class Inventory(Backend backend, SqliteConnection c, SqliteTrans
     private void ChangeStamina(CatalogueEntry entry, long change)
     {
         var row = Rows(entry.ItemId).FirstOrDefault();
+        var (amount, json) = StaminaAfter(entry, row, change);
+        if (row is null) Insert(entry.ItemId, amount, json);
+        else
+            c.Execute("UPDATE inventory SET amount = @amount, custom_json = @json, updated_at = @now WHERE instance_id = @id",
+                new { amount, json, now = backend.NowMillis, id = row.instance_id }, t);
+    }
+
+    /// <summary>The stamina record's amount and state once refilled up to now and changed by <paramref name="change"/>.</summary>
+    private (long Amount, string Json) StaminaAfter(CatalogueEntry entry, InventoryRow? row, long change)
+    {
         var state = row?.custom_json is { } json ? JsonNode.Parse(json) as JsonObject ?? [] : [];
         var amount = row?.amount ?? 0;
         var now = backend.Now;
@@ -110,10 +128,7 @@ internal sealed class Inventory(Backend backend, SqliteConnection c, SqliteTrans
         amount = Checked(amount + change);
         if (amount >= entry.MaxRecharge || (wasFull && amount < entry.MaxRecharge)) timerStart = now;
         Stamina.Stamp(entry, state, timerStart, now);
-        if (row is null) Insert(entry.ItemId, amount, state.ToJsonString());
-        else
-            c.Execute("UPDATE inventory SET amount = @amount, custom_json = @json, updated_at = @now WHERE instance_id = @id",
-                new { amount, json = state.ToJsonString(), now = backend.NowMillis, id = row.instance_id }, t);
+        return (amount, state.ToJsonString());
     }
 
     private void Insert(string itemId, long amount, string? customJson) =>

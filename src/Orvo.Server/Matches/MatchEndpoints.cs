@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Dapper;
 using Orvo.Server.Accounts;
 using Orvo.Server.Hosting;
+using Orvo.Server.Storage;
 
 namespace Orvo.Server.Matches;
 
@@ -15,6 +16,11 @@ internal sealed class MatchBody
     public double Duration { get; init; }
     public JsonObject? CustomJSON { get; init; }
 }
+
+/// <summary>A match as answered; <c>endTime</c> only once it has ended.</summary>
+internal sealed record MatchView(string id, string matchID, string gameModeID, string? map, DateTime startTime,
+    [property: System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)] DateTime? endTime,
+    long depth, double duration, double score, List<ItemAmount> reward, JsonNode? customJSON, DateTime createdAt);
 
 internal sealed record MatchRow(string match_id, string game_mode, string? map, long started_at, long? ended_at, long depth, double duration,
     string? custom_json);
@@ -30,14 +36,14 @@ internal static class MatchEndpoints
             if (body.GameMode is not { Length: > 0 and <= 64 } mode) throw BadInput.Invalid("gameMode is missing");
             var userId = http.Player().UserId;
             var id = Guid.NewGuid().ToString("N");
-            var row = await backend.Db.Write((c, t) =>
+            var row = await backend.Db.Write(Locks.Player(userId), (c, t) =>
             {
                 c.Execute("INSERT INTO matches(match_id, user_id, game_mode, started_at) VALUES (@id, @userId, @mode, @now)",
                     new { id, userId, mode, now = backend.NowMillis }, t);
                 return new MatchRow(id, mode, null, backend.NowMillis, null, 0, 0, null);
             });
-            return Wire.Ok(new { data = Describe(row) });
-        });
+            return Wire.Ok(new DataAnswer<MatchView>(Describe(row)));
+        }).Takes<MatchBody>().Answers<DataAnswer<MatchView>>();
 
         player.MapPost("endMatch", async (HttpContext http) =>
         {
@@ -55,7 +61,7 @@ internal static class MatchEndpoints
                 throw BadInput.Invalid("The body is not the expected JSON");
             }
             var userId = http.Player().UserId;
-            var row = await backend.Db.Write((c, t) =>
+            var row = await backend.Db.Write(Locks.Player(userId), (c, t) =>
             {
                 var match = c.QuerySingleOrDefault<MatchRow>(
                     "SELECT match_id, game_mode, map, started_at, ended_at, depth, duration, custom_json FROM matches WHERE match_id = @id AND user_id = @userId",
@@ -70,20 +76,11 @@ internal static class MatchEndpoints
                     new { ended.map, ended = ended.ended_at, ended.depth, ended.duration, json = ended.custom_json, id = ended.match_id }, t);
                 return ended;
             });
-            return Wire.Ok(new { data = Describe(row) });
-        });
+            return Wire.Ok(new DataAnswer<MatchView>(Describe(row)));
+        }).Takes<MatchBody>().Answers<DataAnswer<MatchView>>(StatusCodes.Status404NotFound, StatusCodes.Status409Conflict);
     }
 
-    private static Dictionary<string, object?> Describe(MatchRow row)
-    {
-        var view = new Dictionary<string, object?>
-        {
-            ["id"] = row.match_id, ["matchID"] = row.match_id, ["gameModeID"] = row.game_mode, ["map"] = row.map,
-            ["startTime"] = Wire.FromMillis(row.started_at), ["depth"] = row.depth, ["duration"] = row.duration, ["score"] = 0.0,
-            ["reward"] = Array.Empty<object>(), ["customJSON"] = row.custom_json is null ? null : JsonNode.Parse(row.custom_json),
-            ["createdAt"] = Wire.FromMillis(row.started_at),
-        };
-        if (row.ended_at is { } end) view["endTime"] = Wire.FromMillis(end);
-        return view;
-    }
+    private static MatchView Describe(MatchRow row) => new(row.match_id, row.match_id, row.game_mode, row.map, Wire.FromMillis(row.started_at),
+        row.ended_at is { } end ? Wire.FromMillis(end) : null, row.depth, row.duration, 0.0, [],
+        row.custom_json is null ? null : JsonNode.Parse(row.custom_json), Wire.FromMillis(row.started_at));
 }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Dapper;
 using Orvo.Server.Accounts;
 using Orvo.Server.Hosting;
+using Orvo.Server.Storage;
 
 namespace Orvo.Server.Players;
 
@@ -26,14 +27,26 @@ internal static class CustomDataEndpoints
 
     public static void Map(RouteGroupBuilder player, Backend backend)
     {
-        player.MapPost("user/customData", async (HttpContext http) => { return Read(backend, http, (await Wire.Read<KeysBody>(http)).Keys); });
-        player.MapPost("user/detailcustom", async (HttpContext http) => { return Read(backend, http, (await Wire.Read<KeysBody>(http)).Fields); });
+        player.MapPost("user/customData", async (HttpContext http) => { return Read(backend, http, (await Wire.Read<KeysBody>(http)).Keys); })
+            .Takes<KeysBody>().Answers<DataAnswer<Dictionary<string, JsonElement>>>();
+        player.MapPost("user/detailcustom", async (HttpContext http) => { return Read(backend, http, (await Wire.Read<KeysBody>(http)).Fields); })
+            .Takes<KeysBody>().Answers<DataAnswer<Dictionary<string, JsonElement>>>();
         player.MapPut("user/customData", async (HttpContext http) =>
         {
             var values = (await Wire.Read<CustomDataBody>(http)).CustomData ?? throw BadInput.Invalid("customData is missing");
             if (values.Keys.Any(k => k.Length is 0 or > MaxKeyLength)) throw BadInput.Invalid("A key is empty or too long");
+            foreach (var (key, value) in values)
+            {
+                if (value.ValueKind == JsonValueKind.Null) continue;
+                // Read back as the reads do: parsed again from the stored text, then written inside the answer.
+                Wire.CheckAnswerable(() =>
+                {
+                    using var document = JsonDocument.Parse(value.GetRawText());
+                    return new { data = new Dictionary<string, JsonElement> { [key] = document.RootElement.Clone() } };
+                });
+            }
             var userId = http.Player().UserId;
-            await backend.Db.Write((c, t) =>
+            await backend.Db.Write(Locks.Player(userId), (c, t) =>
             {
                 foreach (var (key, value) in values)
                 {
@@ -48,7 +61,7 @@ internal static class CustomDataEndpoints
                 return 0;
             });
             return Wire.Ok();
-        });
+        }).Takes<CustomDataBody>().Answers<EmptyAnswer>();
     }
 
     /// <summary>Always answers a "data" map, even empty: the account load needs it. Keys without a value are left out.</summary>
@@ -57,14 +70,18 @@ internal static class CustomDataEndpoints
         if (keys is null || keys.Count > 500) throw BadInput.Invalid("keys are missing or too many");
         var wanted = keys.OfType<string>().Distinct().ToArray();
         var userId = http.Player().UserId;
-        var rows = backend.Db.Read(c => c.Query<(string Key, string Value)>(
-            "SELECT key, value FROM custom_data WHERE user_id = @userId AND key IN @wanted", new { userId, wanted }).ToList());
+        // The list is spelled out as parameters: Dapper would pass it to PostgreSQL as one array, which IN does not take.
+        var parameters = new DynamicParameters(new { userId });
+        for (var i = 0; i < wanted.Length; i++) parameters.Add("k" + i, wanted[i]);
+        var list = string.Join(", ", wanted.Select((_, i) => "@k" + i));
+        var rows = wanted.Length == 0 ? [] : backend.Db.Read(c => c.Query<(string Key, string Value)>(
+            $"SELECT key, value FROM custom_data WHERE user_id = @userId AND key IN ({list})", parameters).ToList());
         var data = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var (key, value) in rows)
         {
             using var document = JsonDocument.Parse(value);
             data[key] = document.RootElement.Clone();
         }
-        return Wire.Ok(new { data });
+        return Wire.Ok(new DataAnswer<Dictionary<string, JsonElement>>(data));
     }
 }

@@ -46,7 +46,16 @@ public sealed record BackendSeed
     /// <summary>Granted by the server when an account is made; the game grants its own starters, so usually empty.</summary>
     public IReadOnlyList<PriceLine> StartingItems { get; init; } = [];
 
+    private static readonly JsonSerializerOptions FileOptions = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        WriteIndented = true,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>Reads a seed file as <see cref="ToJson"/> writes it (the service loads the game's seed this way).</summary>
     public static BackendSeed FromJson(string json) =>
-        JsonSerializer.Deserialize<BackendSeed>(json, new JsonSerializerOptions { PropertyNameCaseInsensitive = true })
-        ?? throw new InvalidDataException("The backend seed is empty");
+        JsonSerializer.Deserialize<BackendSeed>(json, FileOptions) ?? throw new InvalidDataException("The backend seed is empty");
+
+    public string ToJson() => JsonSerializer.Serialize(this, FileOptions);
 }

@@ -4,6 +4,7 @@ using Orvo.Engine.Input;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Content.Tests.Chapters;
 
@@ -80,7 +81,7 @@ public sealed class ScriptedPlayer(ChapterStageRun run)
     /// </summary>
     private bool TakeBackControl()
     {
-        if (Game.Foundation.Ui.Rewards.RewardGetNotification.Instance is { IsOpen: true } popup) popup.Close();
+        if (Game.Inventory.Rewards.RewardGetNotification.Instance is { IsOpen: true } popup) popup.Close();
         var keys = run.World.Input.Keyboard;
         if (_altHeld)
         {

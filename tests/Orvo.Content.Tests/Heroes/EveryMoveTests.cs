@@ -8,7 +8,9 @@ using Orvo.Game.Heroes.States;
 using Orvo.Game.Inventory;
 using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Content.Tests.Heroes;
 

@@ -11,6 +11,7 @@ using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Inventory;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Stats;
 using Orvo.Game.Units.StatusEffects;
 

@@ -3,6 +3,7 @@ using Orvo.Content.Heroes.Shared;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Content.Tests.Heroes;

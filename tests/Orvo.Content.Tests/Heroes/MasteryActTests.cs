@@ -6,7 +6,9 @@ using Orvo.Game.Abilities.Specialities.SoldierB;
 using Orvo.Game.Enemies;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Content.Tests.Heroes;
 

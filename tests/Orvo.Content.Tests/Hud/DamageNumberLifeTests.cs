@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Content.Hud;
 using Orvo.Game.Hud;
+using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Content.Tests.Hud;

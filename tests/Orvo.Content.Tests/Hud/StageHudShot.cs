@@ -7,6 +7,7 @@ using Orvo.Engine.Maths;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
 using Orvo.Game.Hud;
 using Orvo.Game.Hud.Maps;
@@ -16,6 +17,9 @@ using Orvo.Game.Hud.Root;
 using Orvo.Game.Progression;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
+using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.Decals;
 using Orvo.Game.Units.Stats;
 using Orvo.Raylib.Host;
 

@@ -1,8 +1,8 @@
 using Orvo.Content.Foundation;
 using Orvo.Engine.Platform;
 using Orvo.Game.Foundation.Ui.Notifications;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Lobby;
 using Orvo.Game.Progress;
 

@@ -46,5 +46,22 @@ public sealed class FigureDetailTests : IDisposable
         Assert.Same(far.Mesh, far.MeshSeenBy(_camera, new RenderSettings { LodBias = 2f }));
     }
 
+    [Theory]
+    // distance, quality level, the build seen (0 full, 1 low, 2 far) and the build the shadow is cast with.
+    [InlineData(3f, 0, 0, 1)]
+    [InlineData(12f, 0, 1, 2)]
+    [InlineData(30f, 0, 2, 2)]
+    [InlineData(1f, 2, 0, 1)]
+    [InlineData(10f, 2, 2, 2)]
+    public void FiguresFarOffTakeTheCoarsestBuild_AndShadowsAreCastOneBuildCoarser(float distance, int quality, int seen, int shadow)
+    {
+        var body = Figure(distance);
+        body.Mesh!.LowDetail!.LowDetail = MeshShapes.Box(new Vector3(0.5f, 1.8f, 0.3f));
+        Mesh[] builds = [body.Mesh, body.Mesh.LowDetail, body.Mesh.LowDetail.LowDetail];
+        var settings = new RenderSettings { QualityLevel = quality };
+        Assert.Same(builds[seen], body.MeshSeenBy(_camera, settings));
+        Assert.Same(builds[shadow], body.ShadowMeshSeenBy(_camera, settings));
+    }
+
     public void Dispose() => _test.Dispose();
 }

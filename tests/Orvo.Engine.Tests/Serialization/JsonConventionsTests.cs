@@ -3,6 +3,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Orvo.Engine.Serialization;
+using Orvo.Game.Foundation.Data;
 
 namespace Orvo.Engine.Tests.Serialization;
 

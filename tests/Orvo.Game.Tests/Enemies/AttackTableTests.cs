@@ -1,5 +1,6 @@
 using Orvo.Game.Enemies;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Tests.Enemies;
 

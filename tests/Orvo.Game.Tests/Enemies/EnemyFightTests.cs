@@ -105,7 +105,7 @@ public sealed class EnemyFightTests : EnemyRig
         Step(2);
         Land(elite, Hit(1f, props: 70f));
         Assert.Equal(30f, status.currentStagger);
-        General.RequestStatusEffect(Orvo.Game.Stage.GeneralStatusEffectType.Paralize, status, status, out _);
+        General.RequestStatusEffect(Orvo.Game.Units.GeneralStatusEffectType.Paralize, status, status, out _);
         Assert.True(StepUntil(() => StateOf(elite) is EnemyParalyzeState, 0.5f));
         status.EndStatusEffect(Orvo.Game.Units.UnitStatus.paralyzeId!);
         Assert.True(StepUntil(() => StateOf(elite) is EnemyObserveState, 0.5f));
@@ -142,9 +142,9 @@ public sealed class EnemyFightTests : EnemyRig
         var status = boar.StatusCont!;
         Step();
         Land(boar, Hit(1f));
-        General.RequestStatusEffect(Orvo.Game.Stage.GeneralStatusEffectType.Stun, status, status, out _);
+        General.RequestStatusEffect(Orvo.Game.Units.GeneralStatusEffectType.Stun, status, status, out _);
         Assert.True(StepUntil(() => StateOf(boar) is EnemyStunState, 0.5f));
-        General.RequestStatusEffect(Orvo.Game.Stage.GeneralStatusEffectType.Paralize, status, status, out _);
+        General.RequestStatusEffect(Orvo.Game.Units.GeneralStatusEffectType.Paralize, status, status, out _);
         Step(5);
         Assert.IsType<EnemyStunState>(StateOf(boar));
 

@@ -7,6 +7,7 @@ using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
 using Orvo.Game.Tests.Units;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Movement;

@@ -6,6 +6,7 @@ using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
 using Orvo.Game.Tests.Heroes;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Hits;
 using Orvo.Game.Units.Stats;
 using Orvo.Game.Units.StatusEffects;

@@ -3,6 +3,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Tests.Heroes;
 

@@ -30,7 +30,7 @@ public abstract class HeroWorld : UnitWorld
         database.HeroGroundLayer = 1 << FloorLayer;
         database.HeroLayer = 1 << 8;
         database.Init();
-        HeroStage.CurrentGameplayState = Orvo.Game.Stage.GameplayState.FreeRoam;
+        HeroStage.CurrentGameplayState = Orvo.Game.Units.GameplayState.FreeRoam;
         HeroStage.ControlScheme = "Keyboard Mouse";
         Floor(Vector3.Zero, new Vector3(40f, 1f, 40f));
     }

@@ -4,6 +4,7 @@ using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.Input;
 using Orvo.Game.Stage;
 using Orvo.Game.Tests.Units;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Tests.Heroes;
 

@@ -13,6 +13,8 @@ using Orvo.Game.Hud.Controls;
 using Orvo.Game.Hud.Maps;
 using Orvo.Game.Stage;
 using Orvo.Game.Tests.Units;
+using Orvo.Game.Units;
+using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Tests.Hud;
 

@@ -17,6 +17,7 @@ using Orvo.Game.Progression;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
 using Orvo.Game.Tests.Units;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Stats;
 using Orvo.Game.Units.Utilities;
 using Time = Orvo.Engine.Timing.Time;
@@ -150,8 +151,9 @@ public sealed class HudFlowTests : UnitWorld
         Assert.True(hud.StageChallengePanel!.ActiveSelf);
         Assert.Equal(stage.StageDataSO!.StageChallenges.Select(c => c.ChallengeText), hud.ChallengesTexts.Take(2).Select(t => t!.Text));
         Assert.False(hud.ChallengesTexts[2]!.GameObject.ActiveSelf);
-        // The first is met by this run (no hero has fallen), the second was cleared in an earlier one.
-        Assert.Equal([true, true, false], hud.ChallengesCheckBox.Select(t => t!.ActiveSelf));
+        // Mid-stage nothing is met yet (no hero has fallen so far, but the run is not over); the second was cleared in an
+        // earlier run and stays ticked.
+        Assert.Equal([false, true, false], hud.ChallengesCheckBox.Select(t => t!.ActiveSelf));
         hud.ClosePauseMenu();
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(hud.PauseCanvas.ActiveSelf);
@@ -246,7 +248,7 @@ public sealed class HudFlowTests : UnitWorld
         ui.ShowResultScreen(true);
         Step();
         Assert.Equal("02:05", ui.stageDuration_Txt.Text);
-        Assert.Equal("9", ui.killedEnemies_Txt.Text);
+        Assert.Equal("Killed Enemies : 9", ui.killedEnemies_Txt.Text);
         Assert.Equal([true, false, false], ui.stageObjective_Checks.Select(c => c.ActiveSelf));
         Assert.Equal([true, true, false], ui.stageObjective_Checks_Container.Select(c => c.ActiveSelf));
         // No chapter holds this stage, so there is no next one to offer.

@@ -5,6 +5,7 @@ using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Hud;
+using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Tests.Hud;
 

@@ -1,4 +1,5 @@
 using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Catalogue;
 

@@ -34,7 +34,7 @@ public sealed class InventoryServiceTests : FoundationWorld
         base.Dispose();
     }
 
-    private bool Await(Task<bool> task)
+    private bool Await(Task<InventoryResult> task)
     {
         StepUntil(() => task.IsCompleted);
         return task.IsCompletedSuccessfully && task.Result;

@@ -103,7 +103,7 @@ public sealed class WorldSourcesTests : FightRig
         Strike(EnemiesOf(group)[0]);
         StepSeconds(2f);
         Assert.False(chest.isLocked);
-        Game.Stage.GameplayManager.Instance!.ChangeState(Game.Stage.GameplayState.FreeRoam);
+        Game.Stage.GameplayManager.Instance!.ChangeState(Game.Units.GameplayState.FreeRoam);
         StepSeconds(0.3f);
         Assert.Contains(chest, InteractionManager.Instance.ObservedObjects);
 

@@ -31,7 +31,7 @@ public sealed class RepeatableQuestTests : FoundationWorld
     public override void Dispose()
     {
         ObjectiveTrackerSystem.Destruct();
-        ActiveRepeatableQuest.GrantItems = items => InventoryManager.Instance?.AddItem(items, false) ?? Task.FromResult(false);
+        ActiveRepeatableQuest.GrantItems = items => InventoryManager.Instance?.AddItem(items, false).Made() ?? Task.FromResult(false);
         base.Dispose();
     }
 

@@ -6,6 +6,7 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Rendering;
 using Orvo.Game.Rendering.Cameras;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Engine.Cameras;
 using EngineCamera = Orvo.Engine.Graphics.Camera;

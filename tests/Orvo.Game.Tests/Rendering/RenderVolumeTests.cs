@@ -63,10 +63,10 @@ public sealed class RenderVolumeTests : UnitWorld
     [Fact]
     public void An_integer_tween_rounds_halves_to_even()
     {
-        var steps = Live.Get("VolumetricFogVolumeComponent")!.Parameter<int>("steps");
+        var steps = Live.Get("VolumetricFogVolumeComponent")!.Parameter<int>("raymarchSteps");
         steps.Value = 0;
         var seen = new List<int>();
-        _controller.SetIntProperty("fog", "steps", 3, 1f, Engine.Tweening.Ease.Linear);
+        _controller.SetIntProperty("fog", "raymarchSteps", 3, 1f, Engine.Tweening.Ease.Linear);
         for (var i = 0; i < 60; i++)
         {
             Step();

@@ -29,17 +29,48 @@ public sealed class VolumetricFogTests : UnitWorld
     }
 
     [Fact]
-    public void The_haze_is_drawn_only_while_its_blended_intensity_is_above_zero()
+    public void The_haze_is_drawn_in_four_passes_only_while_its_blended_intensity_is_above_zero()
     {
         Assert.Empty(Passes(_camera));
         (_fog.intensity.Value, _fog.density.Value) = (0.8f, 0.05f);
-        var pass = Assert.Single(Passes(_camera));
-        Assert.Equal(PassEvent.BeforeTransparents, pass.At);
-        Assert.Equal(0.8f, pass.Material.GetFloat("_Intensity"), 3);
-        Assert.Equal(0.05f, pass.Material.GetFloat("_Density"), 3);
-        Assert.True(FullScreenShaders.TryGet(pass.Material.Shader, out _));
+        var passes = Passes(_camera);
+        Assert.Equal(["Volumetric Fog - Copy Color", "Volumetric Fog - Render Depth", "Volumetric Fog - Render Fog", "Volumetric Fog - Composite"],
+            passes.Select(p => p.Name));
+        Assert.All(passes, p => Assert.Equal(PassEvent.BeforeTransparents, p.At));
+        Assert.All(passes, p => Assert.True(FullScreenShaders.TryGet(p.Material.Shader, out _)));
+        var fog = passes[2];
+        Assert.Equal(0.8f, fog.Material.GetFloat("_Intensity"), 3);
+        Assert.Equal(0.05f, fog.Material.GetFloat("_Density"), 3);
+        Assert.Equal(0.8f, passes[3].Material.GetFloat("_Intensity"), 3);
+        // The march reads the reduced depth; the composite reads the copy, the fog and that depth by the settings' names.
+        Assert.Equal(passes[1].Target, Assert.Single(fog.Inputs).Texture);
+        Assert.Equal([passes[0].Target, fog.Target, passes[1].Target], passes[3].Inputs.Select(i => i.Texture));
+        Assert.Equal(["_ColourTexture", "_FogTexture", "_DepthTexture"], passes[3].Inputs.Select(i => i.Sampler));
+        Assert.Null(passes[3].Target);
         _fog.intensity.Value = 0f;
         Assert.Empty(Passes(_camera));
+    }
+
+    [Fact]
+    public void The_fog_and_depth_are_marched_at_the_reduced_size_in_the_quality_s_format()
+    {
+        _fog.intensity.Value = 1f;
+        var passes = Passes(_camera);
+        var (colour, depth, fog) = (passes[0].Target!, passes[1].Target!, passes[2].Target!);
+        Assert.Equal((1920, 1080), colour.SizeOn(1920, 1080));
+        Assert.Equal((480, 270), fog.SizeOn(1920, 1080));
+        Assert.Equal((480, 270), depth.SizeOn(1920, 1080));
+        Assert.Equal(PassTextureFormat.SingleFloat, depth.Format);
+        Assert.Equal(PassTextureFormat.Rgba16, fog.Format);
+        _fog.renderTextureQuality.Value = RenderTextureQuality.High;
+        _fog.fogDownsampleLevel.Value = 2;
+        Passes(_camera);
+        Assert.Equal((PassTextureFormat.HalfFloat, PassTextureFormat.HalfFloat, PassTextureFormat.SingleFloat), (colour.Format, fog.Format, depth.Format));
+        Assert.Equal((960, 540), fog.SizeOn(1920, 1080));
+        _fog.renderTextureQuality.Value = RenderTextureQuality.Low;
+        Passes(_camera);
+        Assert.Equal(PassTextureFormat.Rgba8, fog.Format);
+        Assert.Equal((1, 1), new PassTexture("tiny", 2).SizeOn(1, 1));
     }
 
     [Fact]
@@ -52,7 +83,7 @@ public sealed class VolumetricFogTests : UnitWorld
         plain.PostProcessing = false;
         Assert.Empty(Passes(portrait));
         Assert.Empty(Passes(plain));
-        Assert.Single(Passes(_camera));
+        Assert.Equal(4, Passes(_camera).Count);
         _feature.Enabled = false;
         Assert.Empty(Passes(_camera));
     }
@@ -60,12 +91,12 @@ public sealed class VolumetricFogTests : UnitWorld
     [Fact]
     public void The_drift_follows_the_clock_along_its_direction_and_stops_when_off()
     {
-        _fog.fogMovementDirection = new Vector3(0f, 0f, 2f);
+        _fog.fogMovementDirection.Value = new Vector3(0f, 0f, 2f);
         _fog.fogMovementSpeed.Value = 0.5f;
         Assert.Equal(new Vector3(0f, 0f, 5f), _fog.NoiseOffset(10f));
-        _fog.fogMovementDirection = Vector3.Zero;
+        _fog.fogMovementDirection.Value = Vector3.Zero;
         Assert.Equal(Vector3.Zero, _fog.NoiseOffset(10f));
-        _fog.fogMovementDirection = Vector3.UnitX;
+        _fog.fogMovementDirection.Value = Vector3.UnitX;
         _fog.animateFog.Value = false;
         Assert.Equal(Vector3.Zero, _fog.NoiseOffset(10f));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
 using Orvo.Game.Tests.Units;

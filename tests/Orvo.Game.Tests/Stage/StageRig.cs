@@ -2,6 +2,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
 using Orvo.Game.Tests.Foundation;
+using Orvo.Game.Units;
 using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Game.Tests.Stage;

@@ -63,7 +63,7 @@ public sealed class ContentDownloadTests : TitleRig
         Open();
         Popup.ConfirmDownload();
         StepUntil(() => Popup.GameObject.ActiveSelf, 600);
-        Assert.Equal("<color=red>Some assets failed to download. Please try again.</color>", Popup.Message!.Text);
+        Assert.Equal("<color=red>Some content did not arrive. Please try again.</color>", Popup.Message!.Text);
         Assert.Equal(TitleRoadStep.Content, Title.Step);
 
         Popup.ConfirmDownload();

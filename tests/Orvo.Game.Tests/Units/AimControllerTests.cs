@@ -5,6 +5,7 @@ using Orvo.Engine.Assets;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.OpenWorld;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Presentation;
 
 namespace Orvo.Game.Tests.Units;

@@ -9,6 +9,7 @@ using Orvo.Game.Hud;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
+using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Hits;
 using Orvo.Game.Units.StatusEffects;
 using Orvo.Game.Units.Utilities;

@@ -22,6 +22,7 @@ using Orvo.Game.Rendering.Cameras;
 using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
 using Orvo.Game.Tests.HeroCombatTests;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Stats;
 using Orvo.Game.Units.StatusEffects;
 using UnitClip = Orvo.Game.Units.Attacks.ClipSet;

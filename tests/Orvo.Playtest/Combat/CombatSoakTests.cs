@@ -3,6 +3,7 @@ using Orvo.Engine.Input;
 using Orvo.Engine.Maths;
 using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.States;
+using Orvo.Game.Units;
 using Orvo.Playtest.Driver;
 using Orvo.Game.Stage;
 

@@ -4,6 +4,7 @@ using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Stage;
 using Orvo.Game.Tests.HeroCombatTests;
+using Orvo.Game.Units;
 using Orvo.Playtest.Driver;
 
 namespace Orvo.Playtest.Combat;

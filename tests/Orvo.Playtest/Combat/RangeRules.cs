@@ -3,6 +3,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
+using Orvo.Game.Units;
 
 namespace Orvo.Playtest.Combat;
 

@@ -1,5 +1,5 @@
 using Orvo.Game.Foundation.Scenes;
-using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Lobby;
 using Orvo.Game.Progress;
 

@@ -5,6 +5,7 @@ using Orvo.Engine.Maths;
 using Orvo.Game.Enemies;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Decals;
 
 namespace Orvo.Playtest.Driver;

@@ -148,6 +148,9 @@ public sealed partial class Play : IDisposable
     /// <summary>Lets one logged error containing <paramref name="fragment"/> pass without failing the play.</summary>
     public void ExpectError(string fragment) => _errors.Expect(fragment);
 
+    /// <summary>Checks run after every frame (a watch on the camera, say); a check throws to fail the play there.</summary>
+    public List<Action> AfterEachFrame { get; } = [];
+
     /// <summary>Runs frames; fails at once if the game logged an error in them.</summary>
     public void Frame(int count = 1)
     {
@@ -162,6 +165,7 @@ public sealed partial class Play : IDisposable
             _host.Step(World, Options.FrameSeconds);
             FrameCount++;
             _errors.ThrowIfNew($"by frame {FrameCount}");
+            foreach (var check in AfterEachFrame) check();
         }
     }
 

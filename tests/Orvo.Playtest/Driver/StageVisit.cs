@@ -1,6 +1,7 @@
 using Orvo.Engine.Input;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Playtest.Driver;
 

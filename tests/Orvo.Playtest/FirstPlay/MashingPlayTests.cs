@@ -3,6 +3,7 @@ using Orvo.Content.Stages;
 using Orvo.Content.Stages.Chapters;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Playtest.Driver;
 using Xunit.Abstractions;
 

@@ -74,6 +74,29 @@ public sealed class ItemsScreenShotTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_a_cell_selects_that_cell()
+    {
+        using var play = Play.Headless(Start);
+        play.Frame(3);
+        var cells = _menu.Cells;
+        Assert.True(cells.Count >= 6);
+        foreach (var cell in cells.Reverse())
+        {
+            play.ClickAt(ScreenCentre(cell.GameObject));
+            play.Frame(2);
+            Assert.Same(cell.Instance, _menu.Selected);
+            Assert.Single(cells, c => c.highlight!.ActiveSelf);
+        }
+    }
+
+    private static System.Numerics.Vector2 ScreenCentre(GameObject o)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        ((Engine.Ui.RectTransform)o.Transform).GetWorldCorners(corners);
+        return new System.Numerics.Vector2(corners[0].X + corners[2].X, corners[0].Y + corners[2].Y) / 2f;
+    }
+
+    [Fact]
     public async Task A_chest_of_choice_opens_through_its_viewer()
     {
         using var play = Play.InWindow(Start, new PlayOptions { Width = 1920, Height = 1080 });

@@ -1,6 +1,7 @@
 using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Progression;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Playtest.Driver;
 
 namespace Orvo.Playtest.Journey;

@@ -8,6 +8,7 @@ using Orvo.Game.Hud;
 using Orvo.Game.Hud.Root;
 using Orvo.Game.Rendering;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Playtest.Driver;
 
 namespace Orvo.Playtest.Stage;

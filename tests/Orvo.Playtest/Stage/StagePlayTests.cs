@@ -3,6 +3,7 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Playtest.Driver;
 
 namespace Orvo.Playtest.Stage;

@@ -13,7 +13,7 @@ public sealed class DataCorePaymentsTests
     private const string Core = "core_ember_b3";
     private const string Wearer = "zari";
 
-    private static async Task<InstanceEquipment> WornCore(SignedInInventory player)
+    private static async Task<InstanceEquipment> WornCore(BackendFixture backend, SignedInInventory player)
     {
         var database = new GameObject("Game Database").AddComponent<GameDatabase>();
         database.Init();
@@ -22,8 +22,8 @@ public sealed class DataCorePaymentsTests
         InstanceEquipment.RetryDelay = _ => Task.CompletedTask;
         Assert.True(await player.Inventory.AddItem(Core, 1, notify: false));
         // A new piece writes its first roll on its own; the test's state goes on top once that has landed.
-        for (var asked = 0; (await Players.Inventory()).Single(i => i.ItemID == Core).CustomJson is not { Count: > 0 }; asked++)
-            Assert.True(asked < 100, "the new piece's first roll never reached the backend");
+        await backend.Logged("POST /item/updateCustomJson -> 200");
+        Assert.True((await Players.Inventory()).Single(i => i.ItemID == Core).CustomJson is { Count: > 0 }, "the new piece's first roll never reached the backend");
         var piece = Assert.Single(player.Inventory.GetAllOwnedEquipmentAsEquipment()!);
         piece.exp = 450;
         piece.ChangeUser(Wearer);
@@ -44,7 +44,7 @@ public sealed class DataCorePaymentsTests
     public void A_salvage_that_cannot_finish_keeps_the_piece_its_wearer_and_pays_no_cards(string refused, bool pieceLeftFirst) => Live.Run(async backend =>
     {
         using var player = await SignedInInventory.Start();
-        var piece = await WornCore(player);
+        var piece = await WornCore(backend, player);
         backend.Faults.Fail(refused);
         // The card grants stay refused; the piece's return after them goes through.
         void LetTheReturnThrough(LogEntry e)
@@ -79,10 +79,10 @@ public sealed class DataCorePaymentsTests
 
     [Theory]
     [MemberData(nameof(Levelling))]
-    public void Levelling_takes_the_gold_and_the_cards_in_one_spend(string why, int gold, int cards, bool levelled) => Live.Run(async _ =>
+    public void Levelling_takes_the_gold_and_the_cards_in_one_spend(string why, int gold, int cards, bool levelled) => Live.Run(async backend =>
     {
         using var player = await SignedInInventory.Start();
-        var piece = await WornCore(player);
+        var piece = await WornCore(backend, player);
         Assert.True(await player.Inventory.AddItem([new ItemAmount("gold", gold), new ItemAmount(EquipmentTables.ExpCard, cards)], notify: false));
 
         Assert.True(levelled == await piece.UseEquipmentFooderAsync(3, null), why);

@@ -63,7 +63,7 @@ public class GrantAndSpendTests
         backend.Faults.Hung += _ => hung.TrySetResult();
         if (hang) backend.Faults.Hang(path);
         else backend.Faults.Fail(path);
-        Task<bool> call = operation switch
+        Task<InventoryResult> call = operation switch
         {
             "grant" => player.Inventory.AddItem("sosflare", 1, notify: true),
             "spend" => player.Inventory.SubtractItem("gold", 10),

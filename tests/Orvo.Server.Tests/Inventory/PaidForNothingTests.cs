@@ -80,7 +80,7 @@ public class PaidForNothingTests
         var database = new GameObject("Game Database").AddComponent<GameDatabase>();
         database.HeroDatabase.AllHero.Add(new Game.Heroes.HeroDataSO
         {
-            BasicInfo = { heroID = "zari" }, talentUpgradeMaterials = [new Game.Units.Stats.NeededItemList([new ItemAmount("gold", 50)])],
+            BasicInfo = { heroID = "zari" }, talentUpgradeMaterials = [new Game.Inventory.Levelling.NeededItemList([new ItemAmount("gold", 50)])],
         });
         database.Init();
         database.WeaponStatSetSO = Content.Heroes.Shared.HeroStatSets.Weapon;
@@ -146,7 +146,7 @@ public class PaidForNothingTests
     }, SignedInInventory.Seed);
 
     [Fact]
-    public void ANewPieceIsSetUpAndWrittenOnceHoweverOftenTheInventoryReloads() => Live.Run(async _ =>
+    public void ANewPieceIsSetUpAndWrittenOnceHoweverOftenTheInventoryReloads() => Live.Run(async backend =>
     {
         using var player = await SignedInInventory.Start();
         Assert.True(await player.Inventory.AddItem("core_ember_b3", 1, notify: false));
@@ -155,6 +155,8 @@ public class PaidForNothingTests
         Assert.True(await player.Progress.RefreshInventory(true));
         Assert.Same(piece, Assert.Single(player.Inventory.GetAllOwnedEquipmentAsEquipment()!));
         Assert.Equal(4, piece.SubStats!.Count);
+        // The set-up is written in the background; a read does not wait for another call's write.
+        await backend.Logged("POST /item/updateCustomJson -> 200");
         var stored = Assert.Single(await Players.Inventory(), i => i.ItemID == "core_ember_b3");
         Assert.NotNull(stored.CustomJson);
     }, SignedInInventory.Seed);

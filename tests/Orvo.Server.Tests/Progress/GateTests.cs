@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Dapper;
-using Microsoft.Data.Sqlite;
 using Orvo.Content.Items;
 using Orvo.Game.Progress;
 
@@ -50,8 +49,7 @@ public class GateTests
         await using var start = PlayerStart.Begin(backend.Clock);
         await start.Settled();
         var until = banned ? backend.Clock.GetUtcNow().AddDays(3) : backend.Clock.GetUtcNow().AddDays(-1);
-        using (var db = new SqliteConnection("Data Source=" + Path.Combine(backend.Directory, "backend.db")))
-            db.Execute("UPDATE users SET ban_until = @until, ban_reason = 'cheating'", new { until = until.ToUnixTimeMilliseconds() });
+        backend.Execute("UPDATE users SET ban_until = @until, ban_reason = 'cheating'", new { until = until.ToUnixTimeMilliseconds() });
 
         await start.Run(Ban(start.Manager));
         Assert.Equal(banned ? ["confirmation/ban/desc"] : [], start.Messages);

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
 using Orvo.Game.Progress;
+using Orvo.Game.Rendering.Environment;
 using Orvo.Raylib.Host;
 using Orvo.Raylib.Rendering;
 using Orvo.Raylib.Ui;
@@ -8,12 +11,13 @@ using Orvo.Raylib.Ui;
 namespace Orvo.Tools.Bench;
 
 /// <summary>
-/// A whole frame of the usual fight in the real window at 1280x720 on the lowest graphics preset: the world's step
-/// and its drawing with the HUD over it, timed together after a warm-up.
+/// Whole frames of the usual fight in the real window at 1280x720, lit as a stage is: the world's step and its drawing
+/// with the HUD over it, timed together after a warm-up, at each graphics preset set as a player would set it (the
+/// lowest first, as <c>draw_low_ms</c> always was), and then at the preset a new player's first start chooses.
 /// </summary>
 internal static class DrawBench
 {
-    private const int WarmUpFrames = 120, MeasuredFrames = 300;
+    private const int FirstWarmUpFrames = 120, WarmUpFrames = 45, MeasuredFrames = 240;
 
     public static IEnumerable<(string, string)> Measure()
     {
@@ -27,14 +31,52 @@ internal static class DrawBench
         window.Renderer.ScreenLayers.Add(ui);
         void Draw() => window.Draw(fight.World);
         fight.BringUp(Draw);
-        if (PlayerDataManager.Instance is not { potatoPreset: { } lowest } data) throw new InvalidOperationException("the player data has no graphics presets");
-        ApplyPreset(data.Settings, lowest);
-        for (var i = 0; i < WarmUpFrames; i++) fight.Step(Draw);
+        if (PlayerDataManager.Instance is not { potatoPreset: { } low, normalPreset: { } normal, epicPreset: { } epic } data)
+            throw new InvalidOperationException("the player data has no graphics presets");
+        var figures = new List<(string, string)>();
+        var presets = new (string Name, GraphicSettingPreset Preset)[] { ("low", low), ("normal", normal), ("epic", epic) };
+        // As a first start in this window chooses, timing the presets' stand-in frames on the GL.
+        var firstStart = FirstStartPreset.Choose(App.SystemMemoryMegabytes, App.FrameProbe, new(window.Width, window.Height), low, normal, epic)!;
+        var chosen = presets.First(p => p.Preset == firstStart.Preset).Name;
+        Console.Error.WriteLine($"bench draw first start: {chosen}, from {firstStart.Reason}");
+        var warmUp = FirstWarmUpFrames;
+        // ORVO_BENCH_PRESETS=low,epic times just those, for quick comparisons.
+        var wanted = Environment.GetEnvironmentVariable("ORVO_BENCH_PRESETS")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        foreach (var (name, preset) in presets.Append(("first_start", firstStart.Preset)))
+        {
+            if (wanted is { Length: > 0 } && !wanted.Contains(name)) continue;
+            ApplyPreset(fight.World, data.Settings, preset);
+            for (var i = 0; i < warmUp; i++) fight.Step(Draw);
+            warmUp = WarmUpFrames;
+            var run = Run(window, fight, ui, name == "first_start" ? $"first start ({chosen})" : name);
+            figures.Add(($"draw_{name}_ms", Ms(run.Mean)));
+            figures.Add(($"draw_{name}_p90_ms", Ms(run.P90)));
+            if (name == "first_start") continue;
+            // The bare loop of the same run: the frame's triangles and picture with a shadow pass and one full-screen pass.
+            var (w, h) = window.Renderer.LastSceneSize;
+            var shadows = UserSettings.Level(preset.shadowType) == 0 ? 0 : UserSettings.ShadowLevelOf(UserSettings.Level(preset.shadowCascade)).Resolution;
+            var bare = App.FrameProbe!.Milliseconds(new Engine.Graphics.FrameLoad((int)run.Triangles, w, h, shadows, Frames: 15));
+            window.Draw(fight.World);
+            figures.Add(($"bare_{name}_ms", Ms(bare)));
+            figures.Add(($"draw_{name}_vs_bare", (run.Mean / bare).ToString("0.00", CultureInfo.InvariantCulture)));
+            Console.Error.WriteLine($"bench draw {name}: the bare loop draws {run.Triangles:0} triangles into {w}x{h} with a {shadows} shadow map in {bare:0.0} ms");
+        }
+        figures.Add(("draw_first_start_preset", chosen));
+        if (Environment.GetEnvironmentVariable("ORVO_BENCH_TRIANGLES") is { Length: > 0 }) TriangleReport(fight.World);
+        return figures;
+    }
+
+    private sealed record Frames(double Mean, double P90, double Triangles);
+
+    private static Frames Run(GameWindow window, FightSession fight, UiLayer ui, string label)
+    {
+        void Draw() => window.Draw(fight.World);
         var passes = Environment.GetEnvironmentVariable("ORVO_BENCH_PASSES");
         var timed = passes is { Length: > 0 } && PassTimer.Enable();
         PassTimer.PerBatch = timed && passes == "batches";
         var times = new double[MeasuredFrames];
         var drawing = 0.0;
+        var triangles = 0.0;
         var uploads = GpuStats.Uploads;
         // The processor time of all the process's threads (the software GL's among them): on a busy machine it moves far
         // less than the wall clock, so it is the figure to compare changes by.
@@ -45,25 +87,28 @@ internal static class DrawBench
             fight.Step(Draw);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             drawing += window.LastFrameSeconds * 1000.0;
+            triangles += GpuStats.Triangles;
         }
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredFrames;
-        if (timed) Console.Error.WriteLine($"bench draw passes (ms, scene {window.Renderer.LastSceneSize}): " + PassTimer.Summary());
+        if (timed) Console.Error.WriteLine($"bench draw {label} passes (ms, scene {window.Renderer.LastSceneSize}): " + PassTimer.Summary());
         if (Environment.GetEnvironmentVariable("ORVO_BENCH_SHOT") is { Length: > 0 } shot)
         {
-            window.RequestScreenshot(Path.GetFullPath(shot));
+            window.RequestScreenshot(Path.GetFullPath(shot.Replace("{preset}", label.Split(' ')[0], StringComparison.Ordinal)));
             Draw();
         }
-        Console.Error.WriteLine($"bench draw: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {cpu:0.0} ms of processor time a frame, {GpuStats.DrawCalls} draw calls and "
-            + $"{GpuStats.Instances} instances of {GpuStats.Triangles} triangles in the last, the UI's {ui.LastList.QuadCount} quads in {ui.LastList.Batches.Count} batches, {GpuStats.Uploads - uploads} uploads over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}");
-        return [("draw_low_ms", times.Average().ToString("0.0", CultureInfo.InvariantCulture))];
+        Console.Error.WriteLine($"bench draw {label}: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {cpu:0.0} ms of processor time a frame, {GpuStats.DrawCalls} draw calls and "
+            + $"{GpuStats.Instances} instances of {GpuStats.Triangles} triangles in the last, the UI's {ui.LastList.QuadCount} quads in {ui.LastList.Batches.Count} batches, "
+            + $"{GpuStats.Uploads - uploads} uploads over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
+        Array.Sort(times);
+        return new Frames(times.Average(), times[(int)Math.Ceiling(MeasuredFrames * 0.9) - 1], triangles / MeasuredFrames);
     }
 
     /// <summary>
     /// Sets every graphics setting to the preset's value, as a player picking them would: loading the settings would keep
-    /// what the data folder already holds (the preset chosen for this machine's memory at start-up). The frame-rate cap is
-    /// left alone, since the bench times frames, not waits.
+    /// what the data folder already holds. The frame-rate cap is left alone, since the bench times frames, not waits. The
+    /// place was made before the preset was set, so its grass is shown or hidden as a place made under the preset has it.
     /// </summary>
-    private static void ApplyPreset(UserSettings settings, GraphicSettingPreset preset)
+    public static void ApplyPreset(World world, UserSettings settings, GraphicSettingPreset preset)
     {
         settings.ChangeRenderScale(preset.renderScale);
         settings.ChangeShadowCascade(preset.shadowCascade);
@@ -74,5 +119,23 @@ internal static class DrawBench
         settings.ChangePostPro(preset.postProcessing);
         settings.ChangeHeroOutline(preset.heroOutline);
         settings.ChangeHeroPhysics(preset.heroPhysics);
+        foreach (var grass in world.FindAll<GrassLoad>(includeInactive: true)) grass.GameObject.SetActive(preset.grass != 0);
     }
+
+    // Where the triangles are: every enabled renderer's mesh, by name, with how many draw it and whether they cast.
+    private static void TriangleReport(World world)
+    {
+        var rows = world.System<Engine.Graphics.GraphicsWorld>().Renderers
+            .Select(r => (r, Mesh: r switch
+            {
+                Engine.Graphics.MeshRenderer m => m.Mesh, Engine.Graphics.SkinnedMeshRenderer k => k.Mesh, Engine.Graphics.InstancedMeshRenderer i => i.Mesh, _ => null,
+            }, Copies: r is Engine.Graphics.InstancedMeshRenderer inst ? inst.Instances.Count : 1))
+            .Where(x => x.Mesh is not null)
+            .GroupBy(x => (x.Mesh!.Name, x.r.GetType().Name, x.r.Shadows))
+            .Select(g => (g.Key, Renderers: g.Count(), Triangles: g.Sum(x => (long)x.Mesh!.Indices.Length / 3 * x.Copies)))
+            .OrderByDescending(x => x.Triangles).Take(25);
+        foreach (var row in rows) Console.Error.WriteLine($"bench triangles: {row.Triangles,9} in {row.Renderers,4} {row.Key.Item2} of '{row.Key.Item1}', shadows {row.Key.Shadows}");
+    }
+
+    private static string Ms(double value) => value.ToString("0.0", CultureInfo.InvariantCulture);
 }

@@ -9,7 +9,9 @@ namespace Orvo.Tools.Bench;
 
 /// <summary>
 /// The meadow with one big pack of the bestiary's common and elite kinds in rings around the party's start, so the
-/// fight begins at once and stays crowded. Everything else comes up as in a real stage: bootstrap, party, companion, HUD.
+/// fight begins at once and stays crowded. Everything else comes up as in a real stage: bootstrap, party, companion, HUD,
+/// and Meadow Crossing's light (its sun and shadows, the grade and bloom of its sky, its haze), so the frame costs what
+/// a player's does.
 /// </summary>
 internal static class FightArena
 {
@@ -38,6 +40,8 @@ internal static class FightArena
         var t = place.Terrain;
         var start = t.On(1f, -9f);
         var area = StageKit.Area(place, Data, start, 0f);
+        area.SkyboxCustom = w => SkyPresets.For(PlaceKind.Meadow).At(TimeOfDay.Day).Apply(w);
+        StageHaze.Add(area.Transform, StageHaze.Meadow);
         Data.areaData.totalEnemy = count;
         var centre = start + new Vector3(0f, 0f, 5f);
         var enemies = new (string, Vector2)[count];

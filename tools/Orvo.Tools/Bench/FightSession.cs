@@ -4,6 +4,7 @@ using Orvo.Engine.Graphics;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Tools.Bench;
 

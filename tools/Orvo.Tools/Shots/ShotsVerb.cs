@@ -8,7 +8,7 @@ namespace Orvo.Tools.Shots;
 /// <c>shots DIR</c>: in the real window, a PNG of every scene and screen the content declares and a pose sheet of
 /// every figure, at 1280x720 and at 1920x1080 (one folder each) unless a size is given. Screens that show nothing
 /// until something asks them are pictured by a series, in the state a player meets them in. Exits non-zero when
-/// there is no window or anything logged an error.
+/// there is no window, anything logged an error or a picture is one flat colour.
 /// </summary>
 public sealed class ShotsVerb : IVerb
 {
@@ -21,11 +21,13 @@ public sealed class ShotsVerb : IVerb
             var height = new Option<int>("--height") { Description = "Only this height (with --width)" };
             var only = new Option<string>("--only") { Description = "Only the pictures whose file name holds this text (a series is taken whole)" };
             var skip = new Option<string>("--skip") { Description = "Not the pictures whose file name holds this text (a series is taken whole)" };
-            var command = new Command("shots", "Take a picture of every scene and screen and a pose sheet of every figure") { folder, width, height, only, skip };
+            var language = new Option<string>("--language") { Description = "The language of the texts, \"en\" or \"id\"", DefaultValueFactory = _ => "en" };
+            var command = new Command("shots", "Take a picture of every scene and screen and a pose sheet of every figure") { folder, width, height, only, skip, language };
             command.SetAction(parse =>
             {
                 // Pictures show what a player reads, so the texts are loaded as the game loads them.
-                Checking.CheckVerb.LoadTexts();
+                Language = parse.GetValue(language) ?? "en";
+                Checking.CheckVerb.LoadTexts(language: Language);
                 var one = parse.GetResult(width) is not null || parse.GetResult(height) is not null;
                 (int, int)[] sizes = one ? [(Or(parse.GetValue(width), 1280), Or(parse.GetValue(height), 720))] : Sizes;
                 return Run(ContentIndex.OfContent(), parse.GetValue(folder)!.FullName, sizes, parse.GetValue(only), parse.GetValue(skip));
@@ -33,6 +35,9 @@ public sealed class ShotsVerb : IVerb
             return command;
         }
     }
+
+    /// <summary>The language of the pictures' texts; the game is told it as the player's stored choice, so it keeps it.</summary>
+    public static string Language { get; set; } = "en";
 
     /// <summary>The sizes every picture is taken at: the smallest supported window and full HD.</summary>
     public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
@@ -73,6 +78,7 @@ public sealed class ShotsVerb : IVerb
     {
         // Each size starts from a fresh data folder, so the second size sees no records the first one left.
         Engine.Platform.App.Configure(Path.Combine(Path.GetTempPath(), "orvo-shots", Guid.NewGuid().ToString("N")));
+        if (Language == "id") Engine.Platform.App.Preferences.SetString(Game.Progress.UserSettings.TextLangKey, nameof(Game.Progress.Language.Indonesian));
         // A player meets every stage after the title, which stores this device's graphics preset; a place reads some of
         // it (its grass) as it is made, before the stage loads the player's data.
         new Game.Progress.UserSettings().LoadGraphicSettings(Content.Foundation.PlayerDataSettings.Potato, Content.Foundation.PlayerDataSettings.Normal,
@@ -112,11 +118,12 @@ public sealed class ShotsVerb : IVerb
         foreach (var figure in index.Figures)
             Take("poses", figure.Name, world => PoseSheet.Build(world, figure, new System.Numerics.Vector2(width, height)), frames: 2);
 
-        foreach (var blank in window.Blank) Console.WriteLine($"warning: the picture of {blank} is one flat colour; nothing of it is drawn");
+        // A picture of one flat colour shows nothing a player would see: a screen that never drew, or drew off screen.
+        foreach (var blank in window.Blank) Console.Error.WriteLine($"the picture of {blank} is one flat colour; nothing of it is drawn");
         if (window.SlowFrames > 0) Console.WriteLine($"note: {window.SlowFrames} frame(s) were held up long enough for the freeze watch to report them");
         foreach (var e in window.Errors) Console.Error.WriteLine(e);
         Console.WriteLine($"shots: {taken} pictures in {folder}");
-        return window.Errors.Count == 0 ? 0 : 1;
+        return window.Errors.Count == 0 && window.Blank.Count == 0 ? 0 : 1;
     }
 
     // A screen is a template whose root is a canvas; other templates are parts of screens or of the world.

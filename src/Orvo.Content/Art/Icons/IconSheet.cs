@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Content.Theme;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
+using Orvo.Game.Foundation.Data;
 using static Orvo.Content.Theme.Kit;
 
 namespace Orvo.Content.Art.Icons;

@@ -49,6 +49,13 @@ public static class Props
     private static bool Made(PropKind kind) => kind is PropKind.Fence or PropKind.Crate or PropKind.Barrel or PropKind.Chest or PropKind.Signpost
         or PropKind.Torch or PropKind.OreDeposit or PropKind.Crystal or PropKind.Cactus;
 
+    /// <summary>
+    /// Slim things the camera looks through while they stand between it and the hero, rather than being pulled in
+    /// front of them; the ground, rocks, cliffs, walls and arches hold it back.
+    /// </summary>
+    public static bool SeeThrough(PropKind kind) => kind is PropKind.Pillar or PropKind.BrokenPillar or PropKind.Fence or PropKind.Crate
+        or PropKind.Barrel or PropKind.Chest or PropKind.Signpost or PropKind.Torch or PropKind.OreDeposit or PropKind.Crystal or PropKind.Cactus;
+
     public static GameObject Place(PropKind kind, Transform? parent, Vector3 position, float yaw = 0f, float scale = 1f)
     {
         var mesh = Mesh(kind);
@@ -61,6 +68,7 @@ public static class Props
             var box = o.AddComponent<BoxCollider>();
             box.Center = mesh.Bounds.Center;
             box.Size = mesh.Bounds.Size * 0.85f;
+            if (SeeThrough(kind)) o.AddComponent<Orvo.Game.Rendering.Cameras.SeeThroughProp>();
         }
         if (kind == PropKind.Torch) Glows.Flame(o.Transform, new Vector3(0, 1.95f, 0));
         if (kind is PropKind.Crystal or PropKind.OreDeposit) Glows.Orb(o.Transform, new Vector3(0, 0.7f, 0), new Orvo.Engine.Maths.Color(0.3f, 0.8f, 1.4f, 0.5f), 0.9f);

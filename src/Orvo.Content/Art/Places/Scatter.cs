@@ -101,6 +101,8 @@ public sealed class Scatter(Terrain terrain, Transform parent, int seed)
         trunk.Radius = 0.3f;
         trunk.Height = 3f;
         trunk.Center = new Vector3(0, 1.5f, 0);
+        // The camera passes through the crown and trunk; the tree fades while it hides the hero.
+        tree.AddComponent<Orvo.Game.Rendering.Cameras.SeeThroughProp>();
         return tree;
     }
 

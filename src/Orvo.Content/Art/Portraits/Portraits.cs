@@ -78,6 +78,8 @@ public static class Portraits
             camera.FieldOfView = 21f;
             camera.Depth = -10f;
             camera.PostProcessing = false;
+            // A head and shoulders in the studio's soft light: the sun's shadow pass would draw the figure twice for nothing.
+            camera.SunShadows = false;
             // The figure stands still but for its blinks: a few pictures a second show them.
             camera.RefreshInterval = 6;
             camera.Transform.Position = head + new Vector3(0.32f, 0.1f, -1.5f);

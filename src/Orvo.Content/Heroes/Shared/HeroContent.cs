@@ -1,6 +1,7 @@
 using Orvo.Content.Art;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 using Orvo.Game.Units.Damage;

@@ -52,6 +52,7 @@ public static class HeroModel
         aim.Head = bones[model.Rig["Head"]];
         aim.Weight = 0f;
         o.AddComponent<FaceAnimator>().Face = body;
+        Story.StoryFaces.Author(o, body, model.Clips);
 
         var character = o.AddComponent<CharacterController>();
         var height = spec.Body.Height;
@@ -79,7 +80,7 @@ public static class HeroModel
         combat.Weapons = content.Arm(parts);
         combat.CombatClips = HeroBodyClips.Combat(spec.Body);
         combat.CombatSO = content.Definition.CombatSO;
-        combat.AttackCamera = AttackCamera(o, content.UltimateView ?? new CameraPlace(new Vector3(3f, height * 0.6f, 0.5f), new Vector3(6f, 258f, 0f)));
+        combat.AttackCamera = AttackCamera(o, height, content.UltimateView ?? new CameraPlace(new Vector3(3f, height * 0.6f, 0.5f), new Vector3(6f, 258f, 0f)));
         UltimateAura.AddTo(o, content.Primary, content.Secondary);
         o.AddComponent<WeaponRig>().GetWeaponConstraints();
         hero.heroSO = content.Definition;
@@ -92,11 +93,13 @@ public static class HeroModel
     /// the hero dashed up to stands beside the hero in the picture rather than in front of the lens. Its pivot is its
     /// authored parent, where the rig seats it when the ultimate takes the screen.
     /// </summary>
-    private static VirtualCamera AttackCamera(GameObject o, CameraPlace place)
+    private static VirtualCamera AttackCamera(GameObject o, float height, CameraPlace place)
     {
         var pivot = new GameObject("Attack Camera Pivot", o.Transform);
         var camera = new GameObject("Attack Camera", pivot.Transform).AddComponent<VirtualCamera>();
         camera.Priority = 0;
+        // Beside a wall the seat would be inside it: the view comes in towards the hero's chest instead.
+        camera.Collider = Orvo.Game.Rendering.Cameras.CameraObstacles.Collider(o.Transform, new Vector3(0f, height * 0.6f, 0f));
         camera.Transform.LocalPosition = Vector3.Zero;
         pivot.Transform.LocalPosition = place.Position;
         camera.Transform.LocalEulerAngles = place.Angles;

@@ -10,7 +10,7 @@ using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Layout;
-using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.HeroScreens.Mastery;
 using Orvo.Game.Lobby.HeroInfo;
 using static Orvo.Content.Theme.Kit;

@@ -102,7 +102,7 @@ public static class ProfilePanel
         card.Add(Translated("menu/heroinfo/levelup_heading", TypeScale.Title, TextAlign.Center).Size(0, 52),
             Translated("menu/heroinfo/levelup_hint", TypeScale.Muted, TextAlign.Center).Size(0, 30));
         var tiles = Node("Potions").Row(Space.L).Align(TextAlign.Center).Size(0, 200);
-        foreach (var id in Game.Units.Stats.HeroLevel.PotionIds)
+        foreach (var id in Game.Inventory.Levelling.HeroLevel.PotionIds)
         {
             var row = new HeroLevelUpUI.PotionRow { itemId = id };
             var slot = HeroScreenParts.Material(out row.slot);

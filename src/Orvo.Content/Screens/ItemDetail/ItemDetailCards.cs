@@ -3,6 +3,7 @@ using Orvo.Content.Theme;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory.Details;
 using static Orvo.Content.Theme.Kit;
 

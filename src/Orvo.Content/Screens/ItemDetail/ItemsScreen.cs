@@ -6,8 +6,8 @@ using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Notifications;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory.Details;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Shop;
 using static Orvo.Content.Theme.Kit;
 
@@ -37,6 +37,9 @@ public static class ItemsScreen
         ring.SetActive(false);
         icon.SetActive(false);
         cell.button = o.AddComponent<Button>();
+        // The frame takes the pointer for the whole cell (kit images let pointers through), and shows its hover.
+        cell.frame!.RaycastTarget = true;
+        cell.button.TargetGraphic = cell.frame;
         KitParts.Sounding(o, cell.button.Clicked);
     });
 

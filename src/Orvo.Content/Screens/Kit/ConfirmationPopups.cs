@@ -7,6 +7,7 @@ using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Popups;
+using Orvo.Game.Inventory.Popups;
 using static Orvo.Content.Theme.Kit;
 
 namespace Orvo.Content.Screens.Kit;

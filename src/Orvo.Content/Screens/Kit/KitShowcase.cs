@@ -8,9 +8,9 @@ using Orvo.Game.Foundation.Ui.Badges;
 using Orvo.Game.Foundation.Ui.Buttons;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Foundation.Ui.Popups;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Foundation.Ui.Tabs;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using static Orvo.Content.Theme.Kit;
 
 namespace Orvo.Content.Screens.Kit;
@@ -21,18 +21,19 @@ namespace Orvo.Content.Screens.Kit;
 /// </summary>
 public sealed class KitShowcase : Component
 {
-    public enum Shows { Widgets, Confirmation, Reward, Blocker }
+    public enum Shows { Widgets, Confirmation, Reward, Blocker, Epic }
 
     public Shows shows;
     private QuenCustomButton _pressed = null!, _selected = null!, _disabled = null!;
     private QuenCustomSliderButton _hold = null!;
-    private Game.Foundation.Ui.Stamina.StaminaUI _stamina = null!;
+    private Game.Lobby.Currency.StaminaUI _stamina = null!;
     private readonly List<ItemRewardWithRarityUI> _icons = [];
 
     public static Template<KitShowcase> Widgets { get; } = Make("Kit widgets", Shows.Widgets);
     public static Template<KitShowcase> Confirmation { get; } = Make("Kit confirmation", Shows.Confirmation);
     public static Template<KitShowcase> Reward { get; } = Make("Kit reward popup", Shows.Reward);
     public static Template<KitShowcase> Blocker { get; } = Make("Kit blocker", Shows.Blocker);
+    public static Template<KitShowcase> Epic { get; } = Make("Kit epic popup", Shows.Epic);
 
     private static Template<KitShowcase> Make(string name, Shows shows) => Screen<KitShowcase>(name, (o, s) =>
     {
@@ -116,6 +117,7 @@ public sealed class KitShowcase : Component
             case Shows.Confirmation: StartConfirmation(); break;
             case Shows.Reward: StartReward(); break;
             case Shows.Blocker: StartBlocker(); break;
+            case Shows.Epic: EpicPopups.Show(EpicPopups.MasteryUnlocked); break;
         }
     }
 

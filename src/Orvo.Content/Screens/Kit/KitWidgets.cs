@@ -8,7 +8,7 @@ using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Buttons;
 using Orvo.Game.Foundation.Ui.Scroll;
-using Orvo.Game.Foundation.Ui.Stamina;
+using Orvo.Game.Lobby.Currency;
 using static Orvo.Content.Theme.Kit;
 
 namespace Orvo.Content.Screens.Kit;

@@ -94,6 +94,7 @@ public static class SettingsScreen
     private static GameObject Graphics(SettingPanel panel, SettingLogic? logic) => Page("Graphics",
         Kit.Node("Left").Column(Space.S,
             Row("settings/framerate", Stepper(out panel.frameRateShifter, FrameRates, suffix: " fps")),
+            Row("settings/vsync", Choice(out panel.vsyncSelector, "settings/off", "settings/on")),
             Row("settings/renderscale", Stepper(out panel.renderScaleShifter, RenderScales, ["settings/scale/low", "settings/scale/medium", "settings/scale/high", "settings/scale/full"])),
             Row("settings/renderdistance", Stepper(out panel.renderDistanceShifter, RenderDistances, suffix: " m")),
             Row("settings/detail", Stepper(out panel.visualQualityShifter, DetailLevels, ["settings/level/low", "settings/level/medium", "settings/level/high"])),
@@ -110,6 +111,7 @@ public static class SettingsScreen
         {
             if (logic is null) return;
             logic.frameRateShifter!.OnValueChanged.Bind(logic.ChangeFrameRateCap);
+            logic.vsyncSelector!.OnValueChanged.Bind(logic.ChangeVerticalSync);
             logic.visualQualityShifter!.OnValueChanged.Bind(logic.ChangeVisualQuality);
             logic.renderScaleShifter!.OnValueChanged.Bind(logic.ChangeRenderScale);
             logic.renderDistanceShifter!.OnValueChanged.Bind(logic.ChangeRenderDistance);

@@ -14,6 +14,7 @@ internal static class TitleLinking
     {
         var panel = Node("Account links").Stretch();
         var link = t.linkAccountPanel = panel.AddComponent<LinkAccount>();
+        panel.AddComponent<Engine.Ui.Widgets.ClearInputsOnShow>();
         var card = KitParts.Modal("Card", 720);
         TitleScreen.Place(card);
         var google = Node("Google").Row(Space.M,

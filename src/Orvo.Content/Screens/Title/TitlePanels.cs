@@ -17,6 +17,7 @@ internal static class TitlePanels
     public static GameObject Card(string name, string title, string? subtitle, params GameObject[] content)
     {
         var card = KitParts.Modal(name, Width);
+        card.AddComponent<ClearInputsOnShow>();
         card.Add(Text(title, TypeScale.Title, TextAlign.Center));
         if (subtitle is not null) card.Add(Text(subtitle, TypeScale.Muted, TextAlign.Center).FitHeight());
         card.Add(content);
@@ -47,9 +48,10 @@ internal static class TitlePanels
         Input(out t.inputRegisterVerifCode, "title/verify/code"),
         Buttons(Button(out t.btnCancelVerify, "title/back", kind: ButtonKind.Quiet), Button(out t.btnVerify, "title/verify/submit")));
 
-    public static GameObject RegisterEmail(TitleScreenManager t) => Card("Choose password", "title/register/title", "title/register/desc",
+    public static GameObject RegisterEmail(TitleScreenManager t) => Card("Choose password", "title/register/title", null,
         Input(out t.inputRegisterPassword, "title/signin/password", password: true),
         Input(out t.inputRegisterConfirmPassword, "title/register/again", password: true),
+        Label(out t.passwordRuleText, TypeScale.Muted, PasswordRule.Stated, TextAlign.Center).Size(0, 34),
         Buttons(Button(out t.btnCancelRegister, "title/back", kind: ButtonKind.Quiet), Button(out t.btnRegister, "title/register/submit")));
 
     public static GameObject Agreement(TitleScreenManager t) => Card("Agreement", "title/agreement/title", "title/agreement/desc",

@@ -34,8 +34,11 @@ public static class TitleScreen
         o.Add(Image(TitleArt.Backdrop, Palette.Text, "Backdrop").Stretch());
         o.Add(Logo());
         o.Add(Label(out t.versionNumberText, TypeScale.Caption, "", TextAlign.BottomRight).Anchor(new(1, 0), new(-260, 40), new(480, 40)));
-        o.Add(Button(out t.btnOpenSettings, "title/settings", kind: ButtonKind.Secondary).Anchor(new(1, 1), new(-150, -70), new(220, Space.ControlHeight)));
-        o.Add(Button(out t.btnOpenServerList, "title/server", kind: ButtonKind.Quiet).Anchor(new(1, 1), new(-390, -70), new(220, Space.ControlHeight)));
+        // A desktop game's way out sits with the title's other corner buttons.
+        o.Add(Button(out var quit, "title/quit", kind: ButtonKind.Quiet).Anchor(new(1, 1), new(-150, -70), new(220, Space.ControlHeight)));
+        quit.Clicked.AddListener(Engine.Platform.App.RequestQuit);
+        o.Add(Button(out t.btnOpenSettings, "title/settings", kind: ButtonKind.Secondary).Anchor(new(1, 1), new(-390, -70), new(220, Space.ControlHeight)));
+        o.Add(Button(out t.btnOpenServerList, "title/server", kind: ButtonKind.Quiet).Anchor(new(1, 1), new(-630, -70), new(220, Space.ControlHeight)));
         var overrider = Node("Camera overrider");
         overrider.AddComponent<CameraOverrider>();
         o.Add(t.CameraOverrider = overrider);

@@ -12,7 +12,18 @@ public static class ChapterBook
 {
     public static ChapterDatabaseSO Database { get; } = NewDatabase();
 
-    public static IReadOnlyList<StagePlan> Plans { get; } = [.. Prologue.Plans, .. ChapterOne.Plans, .. GoldTrail.Plans, .. ProvingGrounds.Plans];
+    public static IReadOnlyList<StagePlan> Plans { get; } = Declared([.. Prologue.Plans, .. ChapterOne.Plans, .. GoldTrail.Plans, .. ProvingGrounds.Plans]);
+
+    // The stage assets carry their plans' counts of finds, so the stage detail shows them before the first visit.
+    private static StagePlan[] Declared(StagePlan[] plans)
+    {
+        foreach (var plan in plans)
+        {
+            plan.Stage.ChestAmount = plan.Chests;
+            plan.Stage.GatheringAmount = plan.Gatherings;
+        }
+        return plans;
+    }
 
     public static StagePlan PlanOf(StageDataSO stage) => Plans.First(p => p.Stage == stage);
 

@@ -46,7 +46,7 @@ public static class ChapterOne
         },
         new()
         {
-            Stage = GlimmerHollow, Place = PlaceKind.Canyon, Time = TimeOfDay.Dusk,
+            Stage = GlimmerHollow, Place = PlaceKind.Canyon, Time = TimeOfDay.Dusk, Gatherings = 2,
             Fights =
             [
                 new Pack("Hollow pack", new(-3f, -12f), 12, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(0f, 3f))),
@@ -58,7 +58,7 @@ public static class ChapterOne
         },
         new()
         {
-            Stage = FrostwoodTrail, Place = PlaceKind.Frostwood, Time = TimeOfDay.Day,
+            Stage = FrostwoodTrail, Place = PlaceKind.Frostwood, Time = TimeOfDay.Day, Gatherings = 1,
             Fights =
             [
                 new Pack("Trail pups", new(2f, -14f), 12, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Pup, new(0f, 2f))),
@@ -69,7 +69,7 @@ public static class ChapterOne
         },
         new()
         {
-            Stage = EmberGorge, Place = PlaceKind.Canyon, Seed = 3, Time = TimeOfDay.Day,
+            Stage = EmberGorge, Place = PlaceKind.Canyon, Seed = 3, Time = TimeOfDay.Day, Gatherings = 2,
             Fights =
             [
                 new Pack("Gorge mouth", new(-3f, -14f), 13, (Slime, new(0f, 2f)), (Pup, new(-2f, 0f))),
@@ -90,7 +90,7 @@ public static class ChapterOne
         },
         new()
         {
-            Stage = FrostwoodNight, Place = PlaceKind.Frostwood, Seed = 5, Time = TimeOfDay.Night,
+            Stage = FrostwoodNight, Place = PlaceKind.Frostwood, Seed = 5, Time = TimeOfDay.Night, Gatherings = 1,
             Fights =
             [
                 new Pack("Night hunters", new(2f, -14f), 11, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Archer, new(0f, 3f))),

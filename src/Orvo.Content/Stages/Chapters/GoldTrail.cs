@@ -34,7 +34,7 @@ public static class GoldTrail
         },
         new()
         {
-            Stage = Trail2, Place = PlaceKind.Canyon, Seed = 23, Time = TimeOfDay.Night,
+            Stage = Trail2, Place = PlaceKind.Canyon, Seed = 23, Time = TimeOfDay.Night, Gatherings = 2,
             Fights =
             [
                 new Ambush("Gilded ambush", new(-1f, -14f), 50f,

@@ -39,7 +39,7 @@ public static class ProvingGrounds
         },
         new()
         {
-            Stage = Trial2, Place = PlaceKind.Frostwood, Seed = 5, Time = TimeOfDay.Night,
+            Stage = Trial2, Place = PlaceKind.Frostwood, Seed = 5, Time = TimeOfDay.Night, Gatherings = 1,
             Fights =
             [
                 new Pack("Trial hunters", new(2f, -14f), 11, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Archer, new(0f, 3f))),

@@ -21,6 +21,14 @@ public sealed class StagePlan
     public float SpawnYaw { get; init; }
     public required IReadOnlyList<Fight> Fights { get; init; }
 
+    /// <summary>
+    /// The chests and gathering points the stage's scene holds, which the stage detail counts before the first visit;
+    /// the scene's own scan must find the same, or the stage's build reports the difference.
+    /// </summary>
+    public int Chests { get; init; }
+
+    public int Gatherings { get; init; }
+
     /// <summary>Every pack of the stage, wave packs included, in road order.</summary>
     public IEnumerable<Pack> Packs => Fights.SelectMany(f => f is Ambush a ? a.Waves : [(Pack)f]);
 }

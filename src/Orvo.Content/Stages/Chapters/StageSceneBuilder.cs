@@ -47,7 +47,14 @@ public static class StageSceneBuilder
         StageGuide.Lay(stops);
 
         StageFinds.Furnish(place, groups);
-        new GameObject("Stage " + plan.Stage.StageNumber).AddComponent<StageManager>().StageDataSO = plan.Stage;
+        Story.StageStory.Furnish(plan, place);
+        var stage = new GameObject("Stage " + plan.Stage.StageNumber).AddComponent<StageManager>();
+        stage.StageDataSO = plan.Stage;
+        // The scene's chests and veins are the ones the controller tracks, and their counts are the stage detail's.
+        stage.ScanObtainables();
+        if (stage.allChest.Length != plan.Chests || stage.allGath.Length != plan.Gatherings)
+            Orvo.Engine.Platform.Log.Error($"stage {plan.Stage.StageId} declares {plan.Chests} chests and {plan.Gatherings} gathering points, "
+                                          + $"but its scene holds {stage.allChest.Length} and {stage.allGath.Length}");
         StageBootstrap.Template.Instantiate();
     }
 

@@ -7,6 +7,7 @@ using Orvo.Engine.Ui.Events;
 using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Foundation.Data;
 using static Orvo.Content.Theme.Kit;
 
 namespace Orvo.Content.Theme.Gallery;

@@ -51,6 +51,12 @@ internal sealed class PointerRouter
         if (ui.SelectedComponent is { IsActiveAndEnabled: true } selected) ((ISelectable)selected).OnKeyboard(input.Keyboard);
     }
 
+    /// <summary>The pad's pointer: it stands on the focused control, and the pad's button presses it.</summary>
+    public void FeedVirtual(UiSystem ui, Vector2 position, bool pressed, bool released, bool held, int frame) =>
+        Feed(ui, PadPointer, position, pressed, released, held, Vector2.Zero, frame);
+
+    private const int PadPointer = -2;
+
     private void Feed(UiSystem ui, int id, Vector2 position, bool pressed, bool released, bool held, Vector2 scroll, int frame)
     {
         if (!_pointers.TryGetValue(id, out var state)) _pointers[id] = state = new PointerState();

@@ -9,13 +9,17 @@ public enum ContentType { Standard, Password, Integer, Decimal, Email }
 
 /// <summary>
 /// A one-line text entry. A click gives it the keyboard; typed characters are appended, Backspace removes the last one,
-/// Enter or a click elsewhere ends the edit (raising <see cref="EditEnded"/> once), Escape too. Passwords show dots.
+/// Enter or a click elsewhere ends the edit (raising <see cref="EditEnded"/> once), Escape too. Ctrl+A selects the whole
+/// text (shown marked), which the next key typed, Backspace or Delete replaces; Ctrl+C copies it (never a password's)
+/// and Ctrl+V pastes. Passwords show dots. A text wider than the box shows its end, where the caret is, and never
+/// spills out of the box.
 /// </summary>
 public sealed class InputField : Selectable, ISelectable, IPointerClickHandler
 {
     private string _text = "";
     private bool _focused;
     private double _caretClock;
+    private bool _allSelected;
 
     public Label? TextLabel { get; set; }
 
@@ -30,6 +34,9 @@ public sealed class InputField : Selectable, ISelectable, IPointerClickHandler
     public DesignerEvent<string> EditEnded { get; } = new();
 
     public bool IsFocused => _focused;
+
+    /// <summary>Whether Ctrl+A has marked the whole text, so that what comes next replaces it.</summary>
+    public bool AllSelected => _allSelected && _text.Length > 0;
 
     protected override bool ShowsSelected => _focused;
 
@@ -73,6 +80,7 @@ public sealed class InputField : Selectable, ISelectable, IPointerClickHandler
     {
         if (!_focused) return;
         _focused = false;
+        _allSelected = false;
         Show();
         EditEnded.Invoke(_text);
     }
@@ -85,15 +93,41 @@ public sealed class InputField : Selectable, ISelectable, IPointerClickHandler
     public void OnKeyboard(Keyboard keyboard)
     {
         if (!_focused) return;
-        var typed = keyboard.TextThisFrame;
+        var ctrl = keyboard.IsHeld(Key.LeftCtrl) || keyboard.IsHeld(Key.RightCtrl);
+        if (ctrl && keyboard.WasPressedThisFrame(Key.A))
+        {
+            _allSelected = _text.Length > 0;
+            Show();
+            return;
+        }
+        if (ctrl && keyboard.WasPressedThisFrame(Key.C))
+        {
+            if (AllSelected && ContentType != ContentType.Password && Platform.App.IsConfigured) Platform.App.Clipboard = _text;
+            return;
+        }
+        if (ctrl && keyboard.WasPressedThisFrame(Key.V))
+        {
+            var pasted = Platform.App.IsConfigured ? Platform.App.Clipboard.ReplaceLineEndings(" ") : "";
+            Replace(AllSelected ? pasted : _text + pasted);
+            return;
+        }
+        var typed = ctrl ? "" : keyboard.TextThisFrame;
         if (typed.Length > 0)
         {
-            SetText(_text + typed, notify: true);
+            Replace(AllSelected ? typed : _text + typed);
             UiSounds.Raise(UiSound.Type);
         }
-        if (Repeats(keyboard, Key.Backspace) && _text.Length > 0) SetText(_text[..^1], notify: true);
+        if (AllSelected && (keyboard.WasPressedThisFrame(Key.Backspace) || keyboard.WasPressedThisFrame(Key.Delete))) Replace("");
+        else if (Repeats(keyboard, Key.Backspace) && _text.Length > 0) Replace(_text[..^1]);
         if (keyboard.WasPressedThisFrame(Key.Enter) || keyboard.WasPressedThisFrame(Key.NumpadEnter) || keyboard.WasPressedThisFrame(Key.Escape))
             World.System<UiSystem>().Select(null);
+    }
+
+    private void Replace(string text)
+    {
+        _allSelected = false;
+        SetText(text, notify: true);
+        Show();
     }
 
     private double _held;
@@ -135,9 +169,57 @@ public sealed class InputField : Selectable, ISelectable, IPointerClickHandler
         if (TextLabel is not null)
         {
             TextLabel.Rich = false;
-            var caret = _focused && (int)(_caretClock * 2) % 2 == 0 ? "|" : _focused ? " " : "";
-            TextLabel.Text = shown + caret;
+            TextLabel.Wrap = false;
+            var caret = _focused && !AllSelected && (int)(_caretClock * 2) % 2 == 0 ? "|" : _focused ? " " : "";
+            TextLabel.Text = Fitted(TextLabel, shown, caret);
+            Mark(TextLabel, AllSelected && _focused);
         }
         if (Placeholder is not null) Placeholder.GameObject.SetActive(_text.Length == 0 && !_focused);
+    }
+
+    // The end of the text that fits the label's box, with "…" in front when some of it is cut away.
+    private static string Fitted(Label label, string shown, string caret)
+    {
+        var width = ((RectTransform)label.Transform).Rect.Width;
+        label.Text = shown + caret;
+        if (width <= 0f || label.PreferredWidth <= width) return shown + caret;
+        int lo = 0, hi = shown.Length;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) / 2;
+            label.Text = "…" + shown[mid..] + caret;
+            if (label.PreferredWidth <= width) hi = mid;
+            else lo = mid + 1;
+        }
+        return "…" + shown[lo..] + caret;
+    }
+
+    // The marked look of a selected text: a band behind the label, made on first use.
+    private GameObject? _band;
+
+    private void Mark(Label label, bool marked)
+    {
+        if (!marked)
+        {
+            _band?.SetActive(false);
+            return;
+        }
+        if (_band is not { IsDestroyed: false })
+        {
+            _band = GameObject.Create<RectTransform>("Selection", label.Transform.Parent);
+            _band.Transform.SiblingIndex = label.Transform.SiblingIndex;
+            var image = _band.AddComponent<Drawing.Image>();
+            image.Color = new Maths.Color(0.35f, 0.55f, 1f, 0.45f);
+            image.RaycastTarget = false;
+        }
+        _band.SetActive(true);
+        var rect = (RectTransform)_band.Transform;
+        var labelRect = (RectTransform)label.Transform;
+        rect.AnchorMin = labelRect.AnchorMin;
+        rect.AnchorMax = labelRect.AnchorMax;
+        rect.Pivot = labelRect.Pivot;
+        rect.SizeDelta = labelRect.SizeDelta;
+        rect.AnchoredPosition = labelRect.AnchoredPosition;
+        rect.LocalScale = labelRect.LocalScale;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Heroes;
 using Orvo.Game.Enemies;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Damagers;
@@ -18,7 +19,7 @@ public static class EnemyLogicBody
     {
         if (!combat.Exists) return;
         // Going out of reach also lets go of the controlled hero's lock on this enemy.
-        if (!on && Stage.GameplayPartyManager.Instance?.ActiveHeroCombatCont is { } hero && hero.LockOnTarget is { } locked &&
+        if (!on && HeroParty.Current?.ActiveHeroCombatCont is { } hero && hero.LockOnTarget is { } locked &&
             ReferenceEquals(locked.GameObject, combat!.GameObject))
             hero.LockOnTarget = null;
         if (combat!.GetComponent<CharacterController>() is { } body) body.Enabled = on;

@@ -4,9 +4,8 @@ using System.Numerics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Hud;
 using Orvo.Game.Hud.Markers;
-using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Damagers;
 using Orvo.Game.Units.Decals;
 

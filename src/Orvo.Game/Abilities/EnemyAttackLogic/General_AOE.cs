@@ -3,8 +3,8 @@ using System.Numerics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Heroes;
 using Orvo.Game.Enemies;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 
 namespace Orvo.Game.Abilities.EnemyAttackLogic;
@@ -95,7 +95,7 @@ public partial class General_AOE : EnemyAttackLogicBase
         EnemyLogicBody.Register(contactFxPrefab, createPool_contactFx, CombatCont);
         EnemyLogicBody.Register(parabolicPrefab, createPool_parabolic, CombatCont);
         EnemyLogicBody.Register(fieldPrefab, createPool_field, CombatCont);
-        if (targetActiveHero && GameplayPartyManager.Instance?.ActiveHeroStatusCont is { } hero && CombatCont.Exists)
+        if (targetActiveHero && HeroParty.Current?.ActiveHeroStatusCont is { } hero && CombatCont.Exists)
             CombatCont!.TargetEnemy = hero;
     }
 

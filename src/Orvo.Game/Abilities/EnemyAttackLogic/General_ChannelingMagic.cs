@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Heroes;
 using Orvo.Game.Enemies;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
@@ -109,7 +110,7 @@ public class General_ChannelingMagic : General_AOE
         else
         {
             centre = CombatCont?.TargetEnemy?.Transform?.Position
-                ?? GameplayPartyManager.Instance?.ActiveHeroObj?.Transform.Position ?? blast.Point;
+                ?? HeroParty.Current?.ActiveHeroObj?.Transform.Position ?? blast.Point;
             largest = UsedAoeRadius + additionalAoeRadius;
         }
         _posListTemp = blast.ExtraPoints;

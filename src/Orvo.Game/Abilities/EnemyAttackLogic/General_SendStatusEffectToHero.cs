@@ -1,8 +1,8 @@
 using Orvo.Game.Enemies;
 using Orvo.Game.Heroes;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Game.Abilities.EnemyAttackLogic;
 
@@ -28,7 +28,7 @@ public class General_SendStatusEffectToHero : EnemyAttackLogicBase
 
     private List<HeroStatus> Heroes()
     {
-        if (GameplayPartyManager.Instance is not { } party) return [];
+        if (HeroParty.Current is not { } party) return [];
         if (!toAllHero) return party.ActiveHeroStatusCont is { } active ? [active] : [];
         return [.. party.SpawnedHeroObjs.Select(o => o.GetComponent<HeroStatus>()).OfType<HeroStatus>().Distinct()];
     }

@@ -1,8 +1,8 @@
 using System.Collections;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Heroes;
 using Orvo.Game.Enemies;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damagers;
@@ -133,7 +133,7 @@ public class General_SimpleCharge : EnemyAttackLogicBase
 
     private void HitHandler(Transform victim)
     {
-        if (GameplayPartyManager.Instance?.ActiveHeroObj is not { } hero || victim.GameObject != hero) return;
+        if (HeroParty.Current?.ActiveHeroObj is not { } hero || victim.GameObject != hero) return;
         _currentTurnSpeed = turnSpeed * 4f;
         if (Damager is not { } damager) return;
         damager.OnHit -= HitHandler;

@@ -1,6 +1,5 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
 
@@ -23,7 +22,7 @@ public class General_SendStatusToParty : HeroAttackLogicBase
         _selectedHeroes = [];
         if (StatusCont is not HeroStatus caster) return;
         if (giveToSelf) _selectedHeroes.Add(caster);
-        if (giveParty && GameplayPartyManager.Instance is { } party)
+        if (giveParty && HeroParty.Current is { } party)
         {
             var team = TeamHeroes(party);
             if (!chooseOneRandom) _selectedHeroes.AddRange(team);
@@ -34,6 +33,6 @@ public class General_SendStatusToParty : HeroAttackLogicBase
     }
 
     // The spawned heroes other than the controlled one.
-    private static List<HeroStatus> TeamHeroes(GameplayPartyManager party) =>
+    private static List<HeroStatus> TeamHeroes(IHeroParty party) =>
         [.. party.SpawnedHeroObjs.Where(o => o != party.ActiveHeroObj && o.Exists).Select(o => o.GetComponent<HeroStatus>()).OfType<HeroStatus>()];
 }

@@ -33,12 +33,12 @@ public sealed class SceneBGMPlayer : Component
             PlayWhenRegistryIsUp().Forget("starting the lobby music");
             return;
         }
-        if (GameplayDependencyManager.AllGameplayDependencyLoaded)
+        if (StageBootstrap.AllGameplayDependencyLoaded)
         {
             SubscribeCombat();
             PlayBgm();
         }
-        else GameplayDependencyManager.OnAllGameplayDependencyLoaded += OnStageLoaded;
+        else StageBootstrap.OnAllGameplayDependencyLoaded += OnStageLoaded;
     }
 
     // Ends with the component, so a player destroyed while it waits is never touched again.
@@ -52,7 +52,7 @@ public sealed class SceneBGMPlayer : Component
 
     void OnStageLoaded()
     {
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= OnStageLoaded;
+        StageBootstrap.OnAllGameplayDependencyLoaded -= OnStageLoaded;
         SubscribeCombat();
         PlayBgm();
     }
@@ -104,6 +104,6 @@ public sealed class SceneBGMPlayer : Component
         Bgm?.ClearOverride();
         EnemyGroupManager.OnCombatEngage -= EnterCombatHandler;
         EnemyGroupManager.OnCombatDisengage -= ExitCombatHandler;
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= OnStageLoaded;
+        StageBootstrap.OnAllGameplayDependencyLoaded -= OnStageLoaded;
     }
 }

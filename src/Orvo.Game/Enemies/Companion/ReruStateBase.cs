@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Presentation;
 using Orvo.Game.Units.States;
@@ -31,9 +33,9 @@ public abstract class ReruStateBase : State
 
     protected float MovementSpeed => Status?.AttributeData?.GetTotalValue(StatAttribute.MovementSpeed) ?? 0f;
 
-    protected static bool InCombat => GameplayManager.Instance?.currentState == GameplayState.Combat;
+    protected static bool InCombat => StageState.Current?.currentState == GameplayState.Combat;
 
-    protected static Transform? ActiveHero => GameplayPartyManager.Instance?.ActiveHeroObj?.Transform;
+    protected static Transform? ActiveHero => HeroParty.Current?.ActiveHeroObj?.Transform;
 
     public override void Enter()
     {

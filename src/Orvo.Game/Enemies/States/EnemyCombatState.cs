@@ -1,5 +1,6 @@
 using Orvo.Engine.Scenes;
 using System.Numerics;
+using Orvo.Game.Heroes;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Enemies;
@@ -46,7 +47,7 @@ public sealed class EnemyChaseState(EnemyCombatSuperState superState) : EnemyCom
 
     public override void CalculationUpdate()
     {
-        if (Combat is { TargetEnemy: null } combat) combat.TargetEnemy = Stage.GameplayPartyManager.Instance?.ActiveHeroStatusCont;
+        if (Combat is { TargetEnemy: null } combat) combat.TargetEnemy = HeroParty.Current?.ActiveHeroStatusCont;
         base.CalculationUpdate();
         if (Movement is not { } movement) return;
         movement.CalculateLookAtTarget(_targetEnemyPos, 0f);

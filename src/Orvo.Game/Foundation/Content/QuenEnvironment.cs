@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Assets;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Startup;
+using Orvo.Game.Foundation.Scenes;
 
 namespace Orvo.Game.Foundation.Content;
 
@@ -77,7 +77,7 @@ public sealed class QuenEnvironment : Component
 
     private void Request(ContentKey asset, SpawnData spawn, GameObject container)
     {
-        LoadingScreen.Instance?.PrintLog("Loading asset");
+        LoadingOverlay.Current?.PrintLog("Loading asset");
         var handle = new SpawnHandle(Foundation.Content.AddressableLoader.Catalog.Load<Template>(asset));
         _handles.Add(handle);
         handle.Load.Completed += load =>
@@ -86,7 +86,7 @@ public sealed class QuenEnvironment : Component
             var instance = template.Instantiate(spawn.position, spawn.rotation, container.Transform);
             instance.Transform.LocalScale = spawn.scale;
             handle.Instance = instance;
-            LoadingScreen.Instance?.PrintLog("Loaded -> " + instance.Name);
+            LoadingOverlay.Current?.PrintLog("Loaded -> " + instance.Name);
         };
     }
 

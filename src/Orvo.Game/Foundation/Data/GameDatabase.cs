@@ -8,7 +8,6 @@ using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
 using Orvo.Game.HeroScreens;
-using Orvo.Game.Inventory;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Stats;

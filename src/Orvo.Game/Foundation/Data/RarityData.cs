@@ -1,5 +1,4 @@
 using Orvo.Engine.Maths;
-using Orvo.Game.Inventory;
 
 namespace Orvo.Game.Foundation.Data;
 

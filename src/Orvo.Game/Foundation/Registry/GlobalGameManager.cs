@@ -1,7 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Stage;
 
 namespace Orvo.Game.Foundation.Registry;
 
@@ -38,7 +37,7 @@ public sealed class GlobalGameManager : Component
     /// <summary>Why the bring-up stopped; null while it runs or once it succeeded.</summary>
     public string? InitFailure { get; private set; }
 
-    public GameplayDependencyManager? gameplayDependencyManager => GameplayDependencyManager.Instance;
+    public StageBootstrap? gameplayDependencyManager => StageBootstrap.Current;
 
     public IReadOnlyList<IGlobalManagerDrawer>? _allGameplayObjectsDrawer =>
         AllRegisteredGlobalManager.Select(m => new IGlobalManagerDrawer(m)).ToList();

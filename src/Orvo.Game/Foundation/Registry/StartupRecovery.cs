@@ -1,6 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Startup;
+using Orvo.Game.Foundation.Scenes;
 
 namespace Orvo.Game.Foundation.Registry;
 
@@ -15,7 +15,7 @@ public static class StartupRecovery
 
     public static void OfferRetry()
     {
-        if (LoadingScreen.Instance is { } overlay) overlay.ShowError(ErrorKey, RetryKey, ReturnToStart);
+        if (LoadingOverlay.Current is { } overlay) overlay.ShowError(ErrorKey, RetryKey, ReturnToStart);
         else Log.Warning("Start-up failed with no loading overlay to show it; returning to the first scene");
     }
 

@@ -89,7 +89,7 @@ public sealed partial class GlobalSceneManager
             }
             else
             {
-                needsReinit = GameplayDependencyManager.AllGameplayDependencyLoaded;
+                needsReinit = StageBootstrap.AllGameplayDependencyLoaded;
                 await WaitForStage(scene.Name);
             }
 
@@ -115,7 +115,7 @@ public sealed partial class GlobalSceneManager
     private async Task WaitForStage(string sceneName)
     {
         var waited = 0f;
-        while (!GameplayDependencyManager.AllGameplayDependencyLoaded)
+        while (!StageBootstrap.AllGameplayDependencyLoaded)
         {
             if (GameplayDependencyManager.Instance is { } bootstrap)
             {

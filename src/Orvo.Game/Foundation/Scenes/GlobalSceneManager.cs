@@ -2,7 +2,6 @@ using Orvo.Engine.Assets;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage.Input;
-using Orvo.Game.Startup;
 
 namespace Orvo.Game.Foundation.Scenes;
 
@@ -48,7 +47,7 @@ public sealed partial class GlobalSceneManager : Component, IGlobalManager
 
     public float OverralProgress => Math.Clamp((loadProgress + initProgress) * 0.5f, 0f, 1f);
 
-    public LoadingScreen? LoadingScreen => LoadingScreen.Instance;
+    public ILoadingOverlay? LoadingScreen => LoadingOverlay.Current;
 
     public void Init(Action? onInitDone = null)
     {
@@ -62,9 +61,7 @@ public sealed partial class GlobalSceneManager : Component, IGlobalManager
 
     public void CheckCurrentSceneType()
     {
-        if (PlayerInputManager.Instance is not { } input) return;
-        if (CurrentSceneType == SceneType.Gameplay) input.HideCursor();
-        else input.ShowCursor();
+        PlayerInputManager.Instance?.ResetCursorForScene(CurrentSceneType == SceneType.Gameplay);
     }
 
     /// <summary>Editor action: the scene names behind <see cref="NonGameplaySceneAssets"/>.</summary>

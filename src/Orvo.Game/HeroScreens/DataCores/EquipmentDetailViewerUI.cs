@@ -9,7 +9,7 @@ using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Audio;
 using Orvo.Game.Foundation.Ui.Popups;
-using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.HeroScreens.Info;
 using Orvo.Game.HeroScreens.Upgrade;
 using Orvo.Game.Inventory;

@@ -1,3 +1,4 @@
+using Orvo.Game.Foundation.Data;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Drawing;

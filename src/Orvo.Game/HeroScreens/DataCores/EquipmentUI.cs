@@ -1,3 +1,4 @@
+using Orvo.Game.Foundation.Data;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;

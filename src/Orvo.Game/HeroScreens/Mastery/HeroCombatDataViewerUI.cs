@@ -4,7 +4,7 @@ using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Ui.Layout;
-using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.HeroScreens.Info;
 using Orvo.Game.HeroScreens.Upgrade;
 using Orvo.Game.Inventory;

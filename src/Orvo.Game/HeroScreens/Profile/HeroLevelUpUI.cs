@@ -1,3 +1,4 @@
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;

@@ -165,7 +165,7 @@ public sealed class TeamHeroObserveState(TeamHeroCombatSuperState superState) : 
 
     public override void Enter()
     {
-        _profileSO ??= GameplayPartyManager.Instance?.TeamHeroAIProfile ?? new TeamHeroAIProfileSO();
+        _profileSO ??= HeroParty.Current?.TeamHeroAIProfile ?? new TeamHeroAIProfileSO();
         _attackRange = MathF.Min(StateMachine.CombatCont?.CombatSO?.TargetDetectionRadius ?? 5f, 7.5f);
         var time = _profileSO.observeDuration + Random.Range(0f, _profileSO.randomObserveDuration);
         _currentObserveDuration = _currentMaxObserveDuration = time;

@@ -45,7 +45,7 @@ public sealed class HeroDieState(HeroDamagedSuperState superState) : HeroDamaged
     {
         DieAnimationDone = true;
         OnDieAnimationDone?.Invoke();
-        Stage.GameplayPartyManager.Instance?.SwitchHeroWhenDead();
+        HeroParty.Current?.SwitchHeroWhenDead();
     }
 
     public override void Exit()

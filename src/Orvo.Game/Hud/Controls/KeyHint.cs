@@ -5,8 +5,9 @@ using Orvo.Game.Stage.Input;
 namespace Orvo.Game.Hud.Controls;
 
 /// <summary>
-/// The key that does what an on-screen button does, shown on the button: read from the player's keyboard-and-mouse
-/// bindings, so a rebinding shows at once, and hidden while the player is on the pad or the touch screen.
+/// The key or pad button that does what an on-screen button does, shown on the button: read from the player's
+/// bindings of the scheme in use (keyboard and mouse, or pad), so a rebinding shows at once, and hidden on the touch
+/// screen.
 /// </summary>
 public sealed class KeyHint : Component
 {
@@ -15,6 +16,9 @@ public sealed class KeyHint : Component
 
     /// <summary>A fixed text for keys the HUD reads itself (pause, map).</summary>
     public string? fixedText { get; set; }
+
+    /// <summary>The pad's counterpart of <see cref="fixedText"/> ("Start" for the pause); none hides the hint on the pad.</summary>
+    public string? padText { get; set; }
 
     public Label? label { get; set; }
 
@@ -34,8 +38,9 @@ public sealed class KeyHint : Component
     public void Refresh()
     {
         _scheme = PlayerInputManager.Instance?.CurrentControlScheme;
-        var text = fixedText ?? KeyText(action);
-        var shown = !string.IsNullOrEmpty(text) && _scheme is null or PlayerInputManager.KEYBOARD;
+        var pad = _scheme == PlayerInputManager.GAMEPAD;
+        var text = pad ? (fixedText is null ? PadText(action) : padText) : fixedText ?? KeyText(action);
+        var shown = !string.IsNullOrEmpty(text) && _scheme is null or PlayerInputManager.KEYBOARD or PlayerInputManager.GAMEPAD;
         if (label is not null) label.Text = text ?? "";
         (chip ?? GameObject).SetActive(shown);
     }
@@ -53,6 +58,32 @@ public sealed class KeyHint : Component
             if (b.Action == action && !b.IsComposite && b.Groups.Contains(PlayerInputManager.KEYBOARD)) return ShortName(b.Path);
         return null;
     }
+
+    /// <summary>The first pad binding of the action, as the letter or short name printed on the pad.</summary>
+    public static string? PadText(string action)
+    {
+        var controls = PlayerInputManager.Instance?.Controls ?? Defaults;
+        foreach (var b in controls.Bindings)
+            if (b.Action == action && !b.IsComposite && !b.IsPartOfComposite && b.Groups.Contains(PlayerInputManager.GAMEPAD)) return PadName(b.Path);
+        return null;
+    }
+
+    public static string PadName(string path) => path[(path.LastIndexOf('/') + 1)..] switch
+    {
+        "buttonSouth" => "A",
+        "buttonEast" => "B",
+        "buttonWest" => "X",
+        "buttonNorth" => "Y",
+        "leftShoulder" => "LB",
+        "rightShoulder" => "RB",
+        "leftTrigger" => "LT",
+        "rightTrigger" => "RT",
+        "leftStickPress" => "LS",
+        "rightStickPress" => "RS",
+        "start" => "Start",
+        "select" => "Back",
+        var other => char.ToUpperInvariant(other[0]) + other[1..],
+    };
 
     public static string ShortName(string path)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Timing;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Hud.Controls;
 

@@ -1,5 +1,6 @@
 using Orvo.Engine.Animation;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Hud.Controls;
 

@@ -6,8 +6,10 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Tweening;
 using Orvo.Engine.Ui.Drawing;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Hud.Maps;
 

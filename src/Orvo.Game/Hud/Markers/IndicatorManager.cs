@@ -1,4 +1,5 @@
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Decals;
 
@@ -32,7 +33,7 @@ public sealed class IndicatorManager : Component, IGameplayObject
     public void ChangeGameplaySceneHandler() { }
 
     /// <summary>An index outside the template list throws; the caller's request is left as it was.</summary>
-    public void SpawnIndicator(Hud.AttackIndicatorRequest request, out GameObject indicatorRes)
+    public void SpawnIndicator(Units.Decals.AttackIndicatorRequest request, out GameObject indicatorRes)
     {
         indicatorRes = CircleAOEDecalPrefab[request.index].Instantiate(Transform);
         indicatorRes.Transform.Position = request.Position;

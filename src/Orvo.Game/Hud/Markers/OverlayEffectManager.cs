@@ -1,4 +1,5 @@
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
 
 namespace Orvo.Game.Hud.Markers;
@@ -35,7 +36,14 @@ public sealed class OverlayEffectManager : Component, IGameplayObject
         IsInitDone = true;
     }
 
-    public void ChangeGameplaySceneHandler() { }
+    /// <summary>A new scene (a retry, the next stage) starts with no overlay a move left on.</summary>
+    public void ChangeGameplaySceneHandler() => DeactivateAll();
+
+    public void DeactivateAll()
+    {
+        foreach (var overlay in OverlayDict.Values)
+            if (overlay.Exists && overlay.GameObject.ActiveSelf) overlay.Deactivate();
+    }
 
     public void RegisterOverlay(Template overlay)
     {

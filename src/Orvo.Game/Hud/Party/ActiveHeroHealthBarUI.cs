@@ -2,6 +2,7 @@ using System.Globalization;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;

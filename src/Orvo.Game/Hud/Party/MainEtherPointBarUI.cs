@@ -1,5 +1,6 @@
 using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
 
@@ -28,7 +29,7 @@ public sealed class HeroLevelUpNotif_Manager : Component, IGameplayObject
 
     /// <summary>True while a cutscene plays; notices give way to it.</summary>
     public static Func<bool> CutscenePlaying { get; set; } =
-        () => Story.CutscenePlayer.Current is { STATE: Story.CutscenePlayer.CutsceneState.PLAYING };
+        () => Story.Cutscenes.CutscenePlayer.Current is { STATE: Story.Cutscenes.CutscenePlayer.CutsceneState.PLAYING };
 
     public GameObject SceneObject => GameObject;
 
@@ -40,9 +41,18 @@ public sealed class HeroLevelUpNotif_Manager : Component, IGameplayObject
     {
         Instance = this;
         GameplayDependencyManager.Instance?.RegisterGameplayObject(this);
+        HeroStatus.OnHeroLeveledUp -= RequestLevelUpNotification;
+        HeroStatus.OnHeroLeveledUp += RequestLevelUpNotification;
     }
 
-    public void Init(Action? onInitDone = null) => IsInitDone = true;
+    public void Init(Action? onInitDone = null)
+    {
+        HeroStatus.OnHeroLeveledUp -= RequestLevelUpNotification;
+        HeroStatus.OnHeroLeveledUp += RequestLevelUpNotification;
+        IsInitDone = true;
+    }
+
+    protected override void OnDestroy() => HeroStatus.OnHeroLeveledUp -= RequestLevelUpNotification;
 
     public void ChangeGameplaySceneHandler() { }
 

@@ -8,11 +8,12 @@ using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Scenes;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Hud.Results;
 
@@ -138,12 +139,23 @@ public sealed partial class StageResultUI_Manager
         if (addedItemUiParent is not null)
             foreach (var child in addedItemUiParent.Children.ToList()) Destroy(child.GameObject);
         var record = _stageMan?.StageProgressionData;
-        if (record is not { IsCompleted: true })
-            foreach (var item in Data?.FirstCompletionReward ?? []) AddReward(item, firstTime: true);
-        if (withChallengeRewards)
-            foreach (var item in _stageMan?.ChallengeReward ?? []) AddReward(item, firstTime: false);
-        foreach (var item in _stageMan?.ResultRepeatableReward ?? []) AddReward(item, firstTime: false);
-        foreach (var item in _stageMan?.TrackData.itemAdded ?? []) AddReward(item, firstTime: false);
+        var first = record is not { IsCompleted: true } ? Data?.FirstCompletionReward ?? [] : [];
+        var repeat = (withChallengeRewards ? _stageMan?.ChallengeReward ?? [] : [])
+            .Concat(_stageMan?.ResultRepeatableReward ?? []).Concat(_stageMan?.TrackData.itemAdded ?? []);
+        foreach (var item in Merged(first)) AddReward(item, firstTime: true);
+        foreach (var item in Merged(repeat)) AddReward(item, firstTime: false);
+    }
+
+    /// <summary>One tile an item: the amounts of the same item are added up, in the order the items first came.</summary>
+    public static List<ItemAmount> Merged(IEnumerable<ItemAmount> items)
+    {
+        var merged = new List<ItemAmount>();
+        foreach (var item in items)
+        {
+            if (merged.Find(m => m.ItemId == item.ItemId) is { } same) same.Amount += item.Amount;
+            else merged.Add(new ItemAmount(item));
+        }
+        return merged;
     }
 
     private void AddReward(ItemAmount item, bool firstTime)
@@ -157,8 +169,14 @@ public sealed partial class StageResultUI_Manager
     {
         var track = _stageMan?.TrackData;
         if (stageDuration_Txt is not null) stageDuration_Txt.Text = (track?.elapsedTime ?? 0f).ToMinutesSecond();
-        if (killedEnemies_Txt is not null) killedEnemies_Txt.Text = (track?.killedEnemyCount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (killedEnemies_Txt is not null) killedEnemies_Txt.Text = KillCountText(track?.killedEnemyCount ?? 0);
     }
+
+    public const string KillCountKey = "hud/result/killcount";
+
+    /// <summary>"Killed Enemies : {0}" in the player's language.</summary>
+    public static string KillCountText(int kills) => string.Format(System.Globalization.CultureInfo.InvariantCulture,
+        Engine.Localisation.Translations.Get(KillCountKey) is { Length: > 0 } format ? format : "Killed Enemies : {0}", kills);
 
     private StageDataSO? NextStage() =>
         Data is { } data && GameDatabase.Instance?.ChapterDatabaseSO.GetChapterDataSO(data.ChapterId) is { } chapter ? chapter.GetNextStageDataSO(data) : null;
@@ -179,6 +197,7 @@ public sealed partial class StageResultUI_Manager
             return;
         }
         if (chapter.GetNextStageDataSO(data)?.StageAddress is not { IsValid: true } next) return;
+        GameplayPartyManager.Instance?.RestoreForNextStage();
         GlobalSceneManager.Instance?.ChangeScene(next).Forget("going to the next stage");
         AudioManager.Instance?.BGM.StopAll();
         SetButtons(false);

@@ -8,7 +8,7 @@ using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
-using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progression;
 using Orvo.Game.Stage;
@@ -42,6 +42,21 @@ public sealed partial class StageResultUI_Manager : Component, IGameplayObject
     public List<Selectable> buttonsToEnable { get; } = [];
     public Selectable? RetryBtn { get; set; }
     public GameObject? NextStageBtn { get; set; }
+
+    /// <summary>The failed screen's way out to the lobby, retitled while the lobby is still locked.</summary>
+    public Label? failedLobbyTxt { get; set; }
+
+    /// <summary>The stage whose clear opens the lobby; until it is won the lobby sends the player on into the story.</summary>
+    public Progression.Chapters.StageDataSO? lobbyGateStage { get; set; }
+
+    public const string LobbyKey = "hud/result/lobby";
+
+    /// <summary>What the lobby button does before the lobby opens: the lobby sends the player straight back in.</summary>
+    public const string LobbyLockedKey = "hud/result/lobbylocked";
+
+    /// <summary>Whether the lobby still sends a player straight on to the first uncleared story stage.</summary>
+    public bool LobbyLocked => lobbyGateStage is { } gate && Progress.PlayerDataManager.Instance?.UserProgress is { } progress
+                                && progress.GetStage(gate.ChapterId, gate.StageId) is not { IsCompleted: true };
     public Label? retryTxt { get; set; }
     public Label? retryCostTxt { get; set; }
     public Image? retryCostIcon { get; set; }
@@ -130,6 +145,7 @@ public sealed partial class StageResultUI_Manager : Component, IGameplayObject
     {
         _stageMan = StageManager.Instance;
         SetButtons(true);
+        if (failedLobbyTxt is not null) failedLobbyTxt.Key = LobbyLocked ? LobbyLockedKey : LobbyKey;
         if (stageFailedCanvas is not null)
         {
             var group = stageFailedCanvas.GetComponent<CanvasGroup>();

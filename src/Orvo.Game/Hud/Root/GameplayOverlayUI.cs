@@ -1,4 +1,5 @@
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
 
 namespace Orvo.Game.Hud.Root;

@@ -32,13 +32,22 @@ public sealed partial class GameplayUI
 
     public bool IsPaused => PauseCanvas is { ActiveSelf: true };
 
-    // Escape is the keyboard's way back: it closes the full map, else opens the pause screen or closes it again. A
-    // result screen has its own buttons and is left alone.
+    // Escape is the keyboard's way back, and the pad's Start its pause: a popup or panel open above the stage (a
+    // confirmation, the settings) closes first, through the menus' own way back; else the full map closes, else the
+    // pause screen opens or closes again. A result screen has its own buttons and is left alone.
     protected override void Update()
     {
-        if (!InputSystem.Current.Keyboard.WasPressedThisFrame(Key.Escape) || !GameObject.ActiveInHierarchy) return;
-        if (Results.StageResultUI_Manager.Instance is { IsShowing: true }) return;
-        if (Maps.MinimapSystem.Instance is { fullMap.ActiveSelf: true } map) map.DeactivateFullMap();
+        if (!GameObject.ActiveInHierarchy) return;
+        var input = InputSystem.Current;
+        var navigation = World.System<Engine.Ui.UiSystem>().Navigation;
+        var results = Results.StageResultUI_Manager.Instance is { IsShowing: true };
+        var fullMap = Maps.MinimapSystem.Instance is { fullMap.ActiveSelf: true };
+        // While the fight runs with no screen over it, the pad plays and does not steer the menus.
+        navigation.Suspended = !IsPaused && !results && !fullMap;
+        var escape = input.Keyboard.WasPressedThisFrame(Key.Escape) && !navigation.BackTakenThisFrame((int)World.Clock.FrameCount);
+        var start = input.Gamepad.WasPressedThisFrame(PadButton.Start);
+        if (!escape && !start || results) return;
+        if (fullMap) Maps.MinimapSystem.Instance!.DeactivateFullMap();
         else if (IsPaused) ClosePauseMenu();
         else OpenPauseMenu();
     }
@@ -91,6 +100,12 @@ public sealed partial class GameplayUI
         Buttons = [new ButtonData("confirmation/proceed", _ => proceed()), new ButtonData("confirmation/cancel")],
         RequiredItems = [],
     });
+
+    /// <summary>The pause screen's way out of the game, after a confirmation; the stage's run is not kept.</summary>
+    public void RequestQuitGame() => Confirm("confirmation/quitgame", App.RequestQuit);
+
+    /// <summary>The settings panel over the pause screen; closing it comes back to the pause.</summary>
+    public void OpenSettings() => OnSettingButtonPointerUp();
 
     private void OnSettingButtonPointerUp()
     {

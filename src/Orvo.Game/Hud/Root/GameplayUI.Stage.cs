@@ -61,7 +61,9 @@ public sealed partial class GameplayUI
         }
         StageNoChallengePanel?.SetActive(false);
         StageChallengePanel?.SetActive(true);
-        var results = stage.GetChallengeCompletionResults();
+        // Mid-stage nothing is met yet: "clear the stage", "within N seconds" and "fewer than N fall" are all judged
+        // at the clear, so only a clear under way (or an earlier run's record) ticks a box.
+        var results = stage.IsClearing ? stage.GetChallengeCompletionResults() : [];
         for (var i = 0; i < ChallengesTexts.Length; i++)
         {
             var has = i < challenges.Length;

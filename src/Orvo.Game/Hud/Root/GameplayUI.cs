@@ -6,6 +6,7 @@ using Orvo.Engine.Ui.Text;
 using Orvo.Game.Foundation.Ui.Buttons;
 using Orvo.Game.Hud.Controls;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Hud.Root;
 
@@ -141,5 +142,11 @@ public sealed partial class GameplayUI : GameplayOverlayUI, IHudControls
         UnsubscribeStageTimer();
         if (GameplayUI_Bus.Hud == this) GameplayUI_Bus.Hud = null;
         UnsubCurrentGauge();
+    }
+
+    // Off the stage's HUD the pad steers the menus again.
+    protected override void OnDisable()
+    {
+        if (!World.IsDisposed) World.System<Engine.Ui.UiSystem>().Navigation.Suspended = false;
     }
 }

@@ -1,5 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
 
 namespace Orvo.Game.Hud.Root;

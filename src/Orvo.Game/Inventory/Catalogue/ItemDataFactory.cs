@@ -1,5 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
 
 namespace Orvo.Game.Inventory.Catalogue;

@@ -44,10 +44,10 @@ public sealed class Inventory : Component
     }
 
     /// <summary>Gives everything to the player's active inventory; the answer says whether it arrived.</summary>
-    public async Task<bool> TakeAll()
+    public async Task<InventoryResult> TakeAll()
     {
         Open();
-        var merged = InventoryManager.Instance is { } service && await service.MergeInventory(inventoryInstance!);
+        var merged = InventoryManager.Instance is { } service ? await service.MergeInventory(inventoryInstance!) : new(InventoryFailure.NotLoaded);
         Close();
         return merged;
     }

@@ -5,6 +5,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Game.Foundation.Content;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Inventory.Instances;
 

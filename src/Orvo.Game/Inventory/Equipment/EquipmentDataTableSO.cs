@@ -1,3 +1,4 @@
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Inventory.Equipment;

@@ -4,6 +4,7 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Heroes;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Progress;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;

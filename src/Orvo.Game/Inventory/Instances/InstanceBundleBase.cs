@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
-using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;
 
 namespace Orvo.Game.Inventory.Instances;
@@ -108,12 +108,14 @@ public abstract class InstanceBundleBase : CountedInstance
         return true;
     }
 
-    public Task<bool> ServerSubtract(int openAmount) =>
-        InventoryManager.Instance?.SubtractItem([new ItemExchangeReadable { ItemID = InstanceId, Amount = openAmount }], true) ?? Task.FromResult(false);
+    public Task<InventoryResult> ServerSubtract(int openAmount) =>
+        InventoryManager.Instance?.SubtractItem([new ItemExchangeReadable { ItemID = InstanceId, Amount = openAmount }], true) ?? NoService;
 
-    public Task<bool> ServerAdd(List<ItemAmount> rewards) =>
+    public Task<InventoryResult> ServerAdd(List<ItemAmount> rewards) =>
         InventoryManager.Instance?.AddItem([.. rewards.Select(r => new ItemExchangeReadable { ItemID = r.ItemId, Amount = r.Amount })], false)
-        ?? Task.FromResult(false);
+        ?? NoService;
+
+    private static Task<InventoryResult> NoService => Task.FromResult(new InventoryResult(InventoryFailure.NotLoaded));
 
     public void AddOffline(List<ItemAmount> rewards)
     {

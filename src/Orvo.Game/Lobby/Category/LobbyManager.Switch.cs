@@ -1,8 +1,8 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Scenes;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;
 using Orvo.Game.Rendering;
 

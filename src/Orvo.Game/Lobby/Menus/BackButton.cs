@@ -3,7 +3,7 @@ using Orvo.Engine.Platform;
 namespace Orvo.Game.Lobby.Menus;
 
 /// <summary>Steps back through the menu manager's stack; it sounds even when there is nothing to go back to.</summary>
-public class BackButton : SelectableButton, IMenuManagerButton, IMenuAudioCallbacker
+public class BackButton : SelectableButton, IMenuManagerButton, IMenuAudioCallbacker, Engine.Ui.Events.IBackControl
 {
     public event Action<IMenuAudioCallbacker>? OnCallbackTriggered;
 

@@ -47,6 +47,7 @@ public sealed class SettingLogic : SettingPanel
     public void ChangeLookSensitivity(float value) => Record?.ChangeLookSensitivity(value);
     public void ChangeZoomSensitivity(float value) => Record?.ChangeZoomSensitivity(value);
     public override void ChangeFrameRateCap(float value) => Record?.ChangeFrameRateCap(value);
+    public override void ChangeVerticalSync(int value) => Record?.ChangeVerticalSync(value);
     public override void ChangeRenderScale(float value) => Record?.ChangeRenderScale(value);
     public override void ChangeRenderDistance(float value)
     {

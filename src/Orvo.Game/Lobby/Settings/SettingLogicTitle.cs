@@ -31,6 +31,7 @@ public sealed class SettingLogicTitle : SettingPanel
     protected override void OnCreate()
     {
         frameRateShifter?.OnValueChanged.AddListener(ChangeFrameRateCap);
+        vsyncSelector?.OnValueChanged.AddListener(ChangeVerticalSync);
         renderScaleShifter?.OnValueChanged.AddListener(ChangeRenderScale);
         renderDistanceShifter?.OnValueChanged.AddListener(ChangeRenderDistance);
         shadowCascadeShifter?.OnValueChanged.AddListener(ChangeShadowCascade);
@@ -81,6 +82,7 @@ public sealed class SettingLogicTitle : SettingPanel
     public void LoadLocalization() => Apply.LoadLocalization();
 
     public override void ChangeFrameRateCap(float value) => Apply.ChangeFrameRateCap(value);
+    public override void ChangeVerticalSync(int value) => Apply.ChangeVerticalSync(value);
     public override void ChangeRenderScale(float value) => Apply.ChangeRenderScale(value);
     public override void ChangeRenderDistance(float value) => Apply.ChangeRenderDistance(value);
     public override void ChangeShadowCascade(float value) => Apply.ChangeShadowCascade(value);

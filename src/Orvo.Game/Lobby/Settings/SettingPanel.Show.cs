@@ -18,6 +18,7 @@ public abstract partial class SettingPanel
     public void ApplyGraphicSettingsToUI()
     {
         frameRateShifter?.SetValue(Store.GetFloat(UserSettings.FrameRateCapKey, 30f));
+        vsyncSelector?.SetValue(Store.GetInt(UserSettings.VerticalSyncKey, 0), false, true);
         renderScaleShifter?.SetValue(Store.GetFloat(UserSettings.RenderScaleKey, 0.4f));
         // Shown like every other row, so it never disagrees with the view the scene draws.
         renderDistanceShifter?.SetValue(Store.GetFloat(UserSettings.RenderDistanceKey, 50f));

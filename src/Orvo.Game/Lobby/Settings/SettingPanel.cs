@@ -12,6 +12,7 @@ namespace Orvo.Game.Lobby.Settings;
 public abstract partial class SettingPanel : Component
 {
     public SettingContentShift? frameRateShifter;
+    public SettingContentSelection? vsyncSelector;
     public SettingContentShift? renderScaleShifter;
     public SettingContentShift? renderDistanceShifter;
     public SettingContentShift? shadowCascadeShifter;
@@ -40,6 +41,7 @@ public abstract partial class SettingPanel : Component
     }
 
     public abstract void ChangeFrameRateCap(float value);
+    public abstract void ChangeVerticalSync(int value);
     public abstract void ChangeRenderScale(float value);
     public abstract void ChangeRenderDistance(float value);
     public abstract void ChangeShadowCascade(float value);

@@ -1,12 +1,12 @@
-using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Foundation.Data;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progression.Chapters;
-
 using Orvo.Game.Foundation.Helpers;
 
 namespace Orvo.Game.Lobby.StageSelect;

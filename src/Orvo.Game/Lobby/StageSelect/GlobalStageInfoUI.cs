@@ -8,8 +8,8 @@ using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Lobby.Currency;
 using Orvo.Game.Lobby.Menus;
 using Orvo.Game.Progress;
@@ -35,6 +35,9 @@ public sealed partial class GlobalStageInfoUI : Component, IMenuAudioCallbacker
 
     public GameObject? windowUI;
     public Label? stageName, stageDesc, treasureChestAmount;
+
+    /// <summary>Gathering points taken of those the stage holds, beside the chests.</summary>
+    public Label? gatheringAmount;
     public ScrollView? stageDescScroll, possibleRewardScroll;
     public Template<ItemRewardWithRarityUI>? possibleRewardTemplate;
     public Transform? possibleRewardParent;
@@ -80,6 +83,7 @@ public sealed partial class GlobalStageInfoUI : Component, IMenuAudioCallbacker
         if (stageName is not null) stageName.Text = stage.StageName;
         if (stageDesc is not null) stageDesc.Text = stage.StageDescription;
         if (treasureChestAmount is not null) treasureChestAmount.Text = string.Format("{0}/{1}", stageProgress?.ChestObtained ?? 0, stageProgress?.ChestAmount ?? stage.ChestAmount);
+        if (gatheringAmount is not null) gatheringAmount.Text = string.Format("{0}/{1}", stageProgress?.GatheringObtained ?? 0, stageProgress?.GatheringAmount ?? stage.GatheringAmount);
         if (startButton is not null)
         {
             startButton.Clicked.RemoveListener(CloseStageDetail);

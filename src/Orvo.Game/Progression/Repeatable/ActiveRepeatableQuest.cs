@@ -1,9 +1,10 @@
 using Newtonsoft.Json;
 using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
+using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Ui.Badges;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 
 namespace Orvo.Game.Progression.Repeatable;
 
@@ -33,7 +34,7 @@ public sealed class ActiveRepeatableQuest : IObjectiveContainer
     /// <summary>Grants the items; a fake in tests. True when the backend took the grant.</summary>
     [JsonIgnore]
     public static Func<List<ItemAmount>, Task<bool>> GrantItems { get; set; } = items =>
-        InventoryManager.Instance?.AddItem(items, false) ?? Task.FromResult(false);
+        InventoryManager.Instance?.AddItem(items, false).Made() ?? Task.FromResult(false);
 
     [JsonIgnore] public bool IsCompleted => (objectivesProgress ?? []).All(c => c is null || c.IsCompleted);
     [JsonIgnore] public string Title => Translations.GetOrNull("quest/" + questId + "/title") ?? questId + " Title";
@@ -83,7 +84,7 @@ public sealed class ActiveRepeatableQuest : IObjectiveContainer
         {
             if (!IsCompleted) return;
             var rewards = (preset ?? throw new InvalidOperationException("No preset for repeatable quest " + questId)).rewards;
-            if (!await GrantItems(rewards)) return;
+            if (!await PendingChanges.Run("repeatable/" + questId, () => GrantItems(rewards), landed => landed)) return;
             RewardGetNotification.Instance?.Notify(rewards);
             foreach (var counter in objectivesProgress ?? []) counter?.Reset();
             MarkTotalsDirty();

@@ -1,4 +1,5 @@
 using Orvo.Engine.Platform;
+using Orvo.Game.Backend;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
 using Orvo.Game.Progression.Chapters;
@@ -53,7 +54,12 @@ public sealed class StageClearSettlement
     /// when the stars are in the record but the stage is not yet marked cleared: the result screen opens there, so it
     /// still lists the first-clear rewards.
     /// </summary>
-    public async Task<SettlementStep> Run(Action? beforeCompletion = null)
+    public Task<SettlementStep> Run(Action? beforeCompletion = null) => PendingChanges.Run(_operation, () => RunSteps(beforeCompletion));
+
+    /// <summary>Every run of this clear is one operation, so a spend or grant sent again is recognised by the backend.</summary>
+    private readonly PendingChanges.ChangeOperation _operation = new();
+
+    private async Task<SettlementStep> RunSteps(Action? beforeCompletion)
     {
         if (!IsPaid && !(IsPaid = await Pay())) return SettlementStep.PaymentFailed;
         if (!IsGranted && !(IsGranted = await Grant())) return SettlementStep.GrantFailed;
@@ -71,7 +77,9 @@ public sealed class StageClearSettlement
     /// Gives up a clear that was paid for but never granted (the player went back to the lobby): the entry cost comes
     /// back, so nothing is paid for nothing. A granted clear keeps its payment.
     /// </summary>
-    public async Task<bool> Abandon()
+    public Task<bool> Abandon() => PendingChanges.Run(_operation, AbandonPaid);
+
+    private async Task<bool> AbandonPaid()
     {
         if (!IsPaid || IsGranted) return true;
         var cost = Costs();

@@ -2,6 +2,7 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Hud;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Progression.Stages;
 

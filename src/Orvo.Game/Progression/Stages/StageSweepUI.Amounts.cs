@@ -1,8 +1,8 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Widgets;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;
 
 namespace Orvo.Game.Progression.Stages;

@@ -3,7 +3,6 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
 

@@ -5,24 +5,42 @@ using Orvo.Engine.Maths;
 namespace Orvo.Game.Rendering.Volumes;
 
 /// <summary>
-/// The haze pass's shader and the values it reads. Each view ray is marched from the camera to the first surface (or
-/// the march distance) through haze that lies thick near the ground and thins with height, broken up by drifting
-/// noise; every step takes light from the sky colour and, shaped by a forward-scattering phase, from the sun.
+/// The haze passes' shaders and the values they read. The depth pass turns the camera's depth into distances at the
+/// fog's reduced size (the nearest of the pixels each one covers, so the haze never creeps in front of a figure). The
+/// fog pass marches each view ray from the camera to that distance (or the march distance) through haze that lies
+/// thick near the ground and thins with height, broken up by drifting noise; every step takes light from the sky
+/// colour and, shaped by a forward-scattering phase, from the sun where the sun's shadow map says it reaches, so the
+/// haze darkens in the shade of trees and ruins and shafts of light stand between them. The composite lays the haze
+/// over the copied picture, taking from the reduced texels those nearest in depth to each full-size pixel.
 /// </summary>
 public static class VolumetricFogShader
 {
-    public const string Name = "Orvo/Volumetric Fog";
+    public const string Fog = "Orvo/Volumetric Fog";
+    public const string Depth = "Orvo/Volumetric Fog Depth";
+    public const string Composite = "Orvo/Volumetric Fog Composite";
+    public const string Copy = "Orvo/Copy";
+
+    /// <summary>On the fog material while a noise texture is given: the march reads it instead of making noise.</summary>
+    public const string NoiseTextureKeyword = "_FOG_NOISE_TEXTURE";
 
     private static bool s_registered;
+
+    /// <summary>The plain copy of the picture the first pass makes.</summary>
+    public static Material CopyMaterial { get; } = new(Copy, "Volumetric haze copy");
 
     public static void Register()
     {
         if (s_registered) return;
         s_registered = true;
-        FullScreenShaders.Register(Name, Source);
+        FullScreenShaders.Register(Copy, CopySource);
+        FullScreenShaders.Register(Depth, DepthSource);
+        FullScreenShaders.Register(Fog, FogSource);
+        FullScreenShaders.Register(Composite, CompositeSource);
     }
 
-    /// <summary>Puts one camera's frame and the blended haze settings into the material.</summary>
+    public static void FillDepth(Material m, Camera camera) => m.SetVector("_Clip", new Vector4(camera.NearClip, camera.FarClip, 0f, 0f));
+
+    /// <summary>Puts one camera's frame and the blended haze settings into the fog material.</summary>
     public static void Fill(Material m, VolumetricFogVolumeComponent fog, Camera camera, float aspect, Light? sun, float seconds)
     {
         var t = camera.Transform;
@@ -33,59 +51,107 @@ public static class VolumetricFogShader
         m.SetVector("_CamUp", new Vector4(t.Up * tan, 0f));
         m.SetVector("_Clip", new Vector4(camera.NearClip, camera.FarClip, 0f, 0f));
         var sunDir = sun is not null ? -sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, 0.8f, -0.4f));
-        var sunColor = sun is not null && fog.mainLightEnabled.Value ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero;
+        var sunColor = sun is not null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero;
         m.SetVector("_SunDir", new Vector4(sunDir, 0f));
-        m.SetVector("_SunColor", new Vector4(sunColor * fog.mainLightIntensity.Value, 0f));
+        m.SetVector("_SunColor", new Vector4(sunColor, 0f));
+        m.SetFloat("_MAIN_LIGHT_ENABLED", fog.mainLightEnabled.Value ? 1f : 0f);
+        m.SetFloat("_Main_Light_Intensity", fog.mainLightIntensity.Value);
         m.SetFloat("_Intensity", Math.Clamp(fog.intensity.Value, 0f, 1f));
         m.SetColor("_Colour", fog.colour.Value);
         m.SetColor("_Tint", fog.tint.Value);
-        m.SetFloat("_Raymarch_Steps", Math.Clamp(fog.steps.Value, 4, 128));
+        m.SetFloat("_Raymarch_Steps", Math.Clamp(fog.raymarchSteps.Value, 4, 128));
         m.SetFloat("_Raymarch_Noise", fog.raymarchNoise.Value);
         m.SetFloat("_Raymarch_Distance", MathF.Max(1f, fog.raymarchDistance.Value));
         m.SetFloat("_Raymarch_Distance_Bias", Math.Clamp(fog.raymarchDistanceBias.Value, 0f, 1f));
         m.SetFloat("_Power", MathF.Max(0.01f, fog.power.Value));
-        m.SetVector("_Remap", new Vector4(fog.remapMin.Value, MathF.Max(fog.remapMin.Value + 0.001f, fog.remapMax.Value), 0f, 0f));
+        m.SetFloat("_Remap_Min", fog.remapMin.Value);
+        m.SetFloat("_Remap_Max", MathF.Max(fog.remapMin.Value + 0.001f, fog.remapMax.Value));
         m.SetFloat("_DensityMultiplier", MathF.Max(0f, fog.densityMultiplier.Value));
         m.SetFloat("_NoiseOffset", fog.noiseOffset.Value);
         m.SetFloat("_Main_Light_Anisotropy", Math.Clamp(fog.mainLightAnisotropy.Value, -0.95f, 0.95f));
         m.SetFloat("_Main_Light_Anisotropy_Blend", Math.Clamp(fog.mainLightAnisotropyBlend.Value, 0f, 1f));
+        m.SetFloat("_Main_Light_Shadow_Strength", Math.Clamp(fog.mainLightShadowStrength.Value, 0f, 1f));
         m.SetFloat("_Density", MathF.Max(0f, fog.density.Value));
         m.SetVector("_Height", new Vector4(fog.baseHeight.Value, MathF.Max(0f, fog.heightFalloff.Value), 0f, 0f));
         m.SetFloat("_NoiseTiling", fog.noiseTiling.Value);
         m.SetFloat("_DensityThreshold", Math.Clamp(fog.densityThreshold.Value, 0f, 0.95f));
         m.SetVector("_FogNoiseOffsetVector", new Vector4(fog.NoiseOffset(seconds), 0f));
+        if (fog.fogNoiseTexture.Value is { } noise)
+        {
+            m.SetTexture("_FogNoise", noise);
+            m.EnableKeyword(NoiseTextureKeyword);
+        }
+        else m.DisableKeyword(NoiseTextureKeyword);
     }
 
-    private const string Source = """
+    private const string CopySource = """
+        void main() { out_color = texture(_MainTex, v_uv); }
+        """;
+
+    private const string DepthSource = """
+        uniform vec4 _Clip;
+        float linearDepth(float d) { float z = d * 2.0 - 1.0; return 2.0 * _Clip.x * _Clip.y / (_Clip.y + _Clip.x - z * (_Clip.y - _Clip.x)); }
+        void main() {
+            vec2 full = 1.0 / vec2(textureSize(_DepthTex, 0));
+            vec2 o = max(u_texel * 0.25, full * 0.5);
+            float d = min(min(texture(_DepthTex, v_uv + vec2(-o.x, -o.y)).r, texture(_DepthTex, v_uv + vec2(o.x, -o.y)).r),
+                          min(texture(_DepthTex, v_uv + vec2(-o.x, o.y)).r, texture(_DepthTex, v_uv + vec2(o.x, o.y)).r));
+            out_color = vec4(d >= 0.99999 ? _Clip.y : linearDepth(d), 0.0, 0.0, 1.0);
+        }
+        """;
+
+    private const string FogSource = """
         uniform vec4 _CamPos; uniform vec4 _CamForward; uniform vec4 _CamRight; uniform vec4 _CamUp; uniform vec4 _Clip;
         uniform vec4 _SunDir; uniform vec4 _SunColor; uniform float _Intensity; uniform vec4 _Colour; uniform vec4 _Tint;
         uniform float _Raymarch_Steps; uniform float _Raymarch_Noise; uniform float _Raymarch_Distance;
+        uniform float _MAIN_LIGHT_ENABLED; uniform float _Main_Light_Intensity; uniform float _Main_Light_Shadow_Strength;
         uniform float _Main_Light_Anisotropy; uniform float _Main_Light_Anisotropy_Blend; uniform float _Density;
         uniform vec4 _Height; uniform float _NoiseTiling; uniform float _DensityThreshold; uniform vec4 _FogNoiseOffsetVector;
-        uniform float _Raymarch_Distance_Bias; uniform float _Power; uniform vec4 _Remap; uniform float _DensityMultiplier; uniform float _NoiseOffset;
+        uniform float _Raymarch_Distance_Bias; uniform float _Power; uniform float _Remap_Min; uniform float _Remap_Max;
+        uniform float _DensityMultiplier; uniform float _NoiseOffset;
+        uniform sampler2D _DepthTexture;
+        #ifdef _FOG_NOISE_TEXTURE
+        uniform sampler2D _FogNoise;
+        #endif
+        uniform sampler2D u_shadowMap; uniform mat4 u_shadowMatrix0; uniform mat4 u_shadowMatrix1;
+        uniform vec4 u_shadowSplits; uniform vec4 u_shadowParams;
 
         float hash(vec3 p) { p = fract(p * 0.3183099 + 0.1); p *= 17.0; return fract(p.x * p.y * p.z * (p.x + p.y + p.z)); }
         float noise(vec3 x) {
+        #ifdef _FOG_NOISE_TEXTURE
+            return texture(_FogNoise, x.xz * 0.25 + vec2(x.y * 0.13, -x.y * 0.07)).r;
+        #else
             vec3 i = floor(x); vec3 f = fract(x); f = f * f * (3.0 - 2.0 * f);
             return mix(mix(mix(hash(i), hash(i + vec3(1,0,0)), f.x), mix(hash(i + vec3(0,1,0)), hash(i + vec3(1,1,0)), f.x), f.y),
                        mix(mix(hash(i + vec3(0,0,1)), hash(i + vec3(1,0,1)), f.x), mix(hash(i + vec3(0,1,1)), hash(i + vec3(1,1,1)), f.x), f.y), f.z);
+        #endif
         }
         float phase(float c, float g) { float g2 = g * g; return (1.0 - g2) / (12.566371 * pow(max(1.0 + g2 - 2.0 * g * c, 1e-3), 1.5)); }
-        float linearDepth(float d) { float z = d * 2.0 - 1.0; return 2.0 * _Clip.x * _Clip.y / (_Clip.y + _Clip.x - z * (_Clip.y - _Clip.x)); }
         float haze(vec3 p) {
             float height = exp(-max(p.y - _Height.x, 0.0) * _Height.y);
             vec3 q = p * _NoiseTiling + vec3(_NoiseOffset);
             float n = noise(q * 0.08 + _FogNoiseOffsetVector.xyz) * 0.65 + noise(q * 0.23 - _FogNoiseOffsetVector.zxy) * 0.35;
-            n = clamp((n - _Remap.x) / (_Remap.y - _Remap.x), 0.0, 1.0);
+            n = clamp((n - _Remap_Min) / (_Remap_Max - _Remap_Min), 0.0, 1.0);
             float d = smoothstep(_DensityThreshold, 1.0, n + 0.35) * _DensityMultiplier;
             return _Density * pow(max(height * d, 0.0), _Power);
         }
+        // 1 where the sun reaches the point, 0 in the shadow of whatever the shadow map holds; 1 without shadows.
+        float sunReaches(vec3 p) {
+            if (u_shadowSplits.w < 0.5) return 1.0;
+            float viewDepth = dot(p - _CamPos.xyz, _CamForward.xyz);
+            if (viewDepth > u_shadowSplits.y) return 1.0;
+            int cascade = viewDepth < u_shadowSplits.x ? 0 : 1;
+            if (cascade >= int(u_shadowSplits.z)) return 1.0;
+            vec4 s = (cascade == 0 ? u_shadowMatrix0 : u_shadowMatrix1) * vec4(p, 1.0);
+            vec3 c = s.xyz / s.w;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            return c.z - u_shadowParams.z * 2.0 <= texture(u_shadowMap, c.xy).r ? 1.0 : 0.0;
+        }
 
         void main() {
-            vec3 scene = texture(_MainTex, v_uv).rgb;
             vec3 ray = normalize(_CamForward.xyz + _CamRight.xyz * (v_uv.x * 2.0 - 1.0) + _CamUp.xyz * (v_uv.y * 2.0 - 1.0));
-            float depth = texture(_DepthTex, v_uv).r;
-            float dist = depth >= 0.99999 ? _Raymarch_Distance : linearDepth(depth) / max(dot(ray, _CamForward.xyz), 1e-3);
+            float depth = texture(_DepthTexture, v_uv).r;
+            float dist = depth >= _Clip.y * 0.999 ? _Raymarch_Distance : depth / max(dot(ray, _CamForward.xyz), 1e-3);
             dist = min(dist * _Raymarch_Distance_Bias, _Raymarch_Distance);
             float steps = _Raymarch_Steps;
             float stepLen = dist / steps;
@@ -93,7 +159,8 @@ public static class VolumetricFogShader
             float c = dot(ray, normalize(_SunDir.xyz));
             float ph = mix(1.0 / 12.566371, phase(c, _Main_Light_Anisotropy), _Main_Light_Anisotropy_Blend) * 12.566371;
             vec3 base = _Colour.rgb * _Tint.rgb;
-            vec3 lit = base * (0.55 + 0.45 * max(_SunDir.y, 0.0)) + _SunColor.rgb * base * ph * 0.35;
+            vec3 sky = base * (0.55 + 0.45 * max(_SunDir.y, 0.0));
+            vec3 sun = _SunColor.rgb * base * ph * 0.35 * _Main_Light_Intensity * _MAIN_LIGHT_ENABLED;
             float transmittance = 1.0;
             vec3 light = vec3(0.0);
             for (int i = 0; i < 128; i++) {
@@ -101,11 +168,41 @@ public static class VolumetricFogShader
                 vec3 p = _CamPos.xyz + ray * (float(i) + jitter) * stepLen;
                 float sigma = haze(p) * stepLen;
                 float absorbed = 1.0 - exp(-sigma);
-                light += lit * absorbed * transmittance;
+                float lit = mix(1.0, sunReaches(p), _Main_Light_Shadow_Strength);
+                light += (sky + sun * lit) * absorbed * transmittance;
                 transmittance *= 1.0 - absorbed;
                 if (transmittance < 0.01) break;
             }
-            vec3 hazed = scene * transmittance + light;
+            out_color = vec4(light, transmittance);
+        }
+        """;
+
+    private const string CompositeSource = """
+        uniform sampler2D _ColourTexture; uniform sampler2D _FogTexture; uniform sampler2D _DepthTexture;
+        uniform float _Intensity; uniform vec4 _Clip;
+        float linearDepth(float d) { float z = d * 2.0 - 1.0; return 2.0 * _Clip.x * _Clip.y / (_Clip.y + _Clip.x - z * (_Clip.y - _Clip.x)); }
+        void main() {
+            vec3 scene = texture(_ColourTexture, v_uv).rgb;
+            float raw = texture(_DepthTex, v_uv).r;
+            float here = raw >= 0.99999 ? _Clip.y : linearDepth(raw);
+            vec2 size = vec2(textureSize(_FogTexture, 0));
+            vec2 p = v_uv * size - 0.5;
+            vec2 f = fract(p);
+            vec2 b = (floor(p) + 0.5) / size;
+            vec2 t = 1.0 / size;
+            vec4 fog = vec4(0.0);
+            float total = 0.0;
+            for (int i = 0; i < 4; i++) {
+                vec2 o = vec2(float(i & 1), float(i >> 1));
+                vec2 uv = b + o * t;
+                float w = (o.x > 0.5 ? f.x : 1.0 - f.x) * (o.y > 0.5 ? f.y : 1.0 - f.y) + 1e-3;
+                float there = texture(_DepthTexture, uv).r;
+                w /= 0.02 + abs(there - here) / max(here, 0.1);
+                fog += texture(_FogTexture, uv) * w;
+                total += w;
+            }
+            fog /= total;
+            vec3 hazed = scene * fog.a + fog.rgb;
             out_color = vec4(mix(scene, hazed, _Intensity), 1.0);
         }
         """;

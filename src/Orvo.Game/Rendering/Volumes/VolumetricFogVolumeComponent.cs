@@ -4,23 +4,34 @@ using Orvo.Engine.Maths;
 
 namespace Orvo.Game.Rendering.Volumes;
 
+/// <summary>Precision of the haze's colour and fog textures.</summary>
+public enum RenderTextureQuality { Low = 0, Medium = 1, High = 2 }
+
 /// <summary>
 /// The game's volumetric haze settings in a volume profile: how strong, how thick and how high it lies, its colour,
-/// how far it is marched and how the sun lights it. An intensity of 0 draws no haze at all.
+/// how far it is marched, how the sun lights and shadows it, at what fraction of the picture's size it is marched
+/// and with what precision. An intensity of 0 draws no haze at all.
 /// </summary>
 public sealed class VolumetricFogVolumeComponent : VolumeComponent
 {
     public FloatParameter intensity { get; }
+
+    /// <summary>The divisor of the fog and depth textures' width and height, 1 to 8.</summary>
     public IntParameter fogDownsampleLevel { get; }
+
+    public EnumParameter<RenderTextureQuality> renderTextureQuality { get; }
     public ColorParameter colour { get; }
     public ColorParameter tint { get; }
-    public IntParameter steps { get; }
+    public IntParameter raymarchSteps { get; }
     public FloatParameter raymarchNoise { get; }
     public FloatParameter raymarchDistance { get; }
     public BoolParameter mainLightEnabled { get; }
     public FloatParameter mainLightIntensity { get; }
     public FloatParameter mainLightAnisotropy { get; }
     public FloatParameter mainLightAnisotropyBlend { get; }
+
+    /// <summary>How dark the haze lies in the sun's shadows, 0 (not at all) to 1; the light shafts between them.</summary>
+    public FloatParameter mainLightShadowStrength { get; }
     public FloatParameter raymarchDistanceBias { get; }
     public FloatParameter density { get; }
     public FloatParameter power { get; }
@@ -33,11 +44,14 @@ public sealed class VolumetricFogVolumeComponent : VolumeComponent
     /// <summary>How quickly the haze thins above <see cref="baseHeight"/>, per metre.</summary>
     public FloatParameter heightFalloff { get; }
 
+    /// <summary>A noise texture to break the haze up with; without one the shader makes its own noise.</summary>
+    public VolumeParameter<Engine.Graphics.Texture?> fogNoiseTexture { get; }
+
     public FloatParameter noiseTiling { get; }
     public FloatParameter densityThreshold { get; }
     public FloatParameter densityMultiplier { get; }
     public FloatParameter noiseOffset { get; }
-    public Vector3 fogMovementDirection { get; set; } = Vector3.UnitX;
+    public Vector3Parameter fogMovementDirection { get; }
     public FloatParameter fogMovementSpeed { get; }
     public BoolParameter animateFog { get; }
 
@@ -45,15 +59,17 @@ public sealed class VolumetricFogVolumeComponent : VolumeComponent
     {
         intensity = Param(new FloatParameter("intensity", 0f));
         fogDownsampleLevel = Param(new IntParameter("fogDownsampleLevel", 4));
+        renderTextureQuality = Param(new EnumParameter<RenderTextureQuality>("renderTextureQuality", RenderTextureQuality.Medium));
         colour = Param(new ColorParameter("colour", new Color(0.8f, 0.85f, 0.95f)));
         tint = Param(new ColorParameter("tint", Color.White));
-        steps = Param(new IntParameter("steps", 16));
+        raymarchSteps = Param(new IntParameter("raymarchSteps", 16));
         raymarchNoise = Param(new FloatParameter("raymarchNoise", 0.5f));
         raymarchDistance = Param(new FloatParameter("raymarchDistance", 120f));
         mainLightEnabled = Param(new BoolParameter("mainLightEnabled", true));
         mainLightIntensity = Param(new FloatParameter("mainLightIntensity", 1f));
         mainLightAnisotropy = Param(new FloatParameter("mainLightAnisotropy", 0.5f));
         mainLightAnisotropyBlend = Param(new FloatParameter("mainLightAnisotropyBlend", 0.8f));
+        mainLightShadowStrength = Param(new FloatParameter("mainLightShadowStrength", 1f));
         raymarchDistanceBias = Param(new FloatParameter("raymarchDistanceBias", 1f));
         density = Param(new FloatParameter("density", 0f));
         power = Param(new FloatParameter("power", 1f));
@@ -61,10 +77,12 @@ public sealed class VolumetricFogVolumeComponent : VolumeComponent
         remapMax = Param(new FloatParameter("remapMax", 1f));
         baseHeight = Param(new FloatParameter("baseHeight", 0f));
         heightFalloff = Param(new FloatParameter("heightFalloff", 0.15f));
+        fogNoiseTexture = Param(new VolumeParameter<Engine.Graphics.Texture?>("fogNoiseTexture", null));
         noiseTiling = Param(new FloatParameter("noiseTiling", 1f));
         densityThreshold = Param(new FloatParameter("densityThreshold", 0.1f));
         densityMultiplier = Param(new FloatParameter("densityMultiplier", 1f));
         noiseOffset = Param(new FloatParameter("noiseOffset", 0f));
+        fogMovementDirection = Param(new Vector3Parameter("fogMovementDirection", Vector3.UnitX));
         fogMovementSpeed = Param(new FloatParameter("fogMovementSpeed", 0.1f));
         animateFog = Param(new BoolParameter("animateFog", true));
     }
@@ -75,9 +93,18 @@ public sealed class VolumetricFogVolumeComponent : VolumeComponent
     /// <summary>The drift of the haze's noise after <paramref name="seconds"/> of game time; still when animation is off.</summary>
     public Vector3 NoiseOffset(float seconds)
     {
-        if (!animateFog.Value || fogMovementDirection.Length() < 0.00001f) return Vector3.Zero;
-        return Vector3.Normalize(fogMovementDirection) * fogMovementSpeed.Value * seconds;
+        var direction = fogMovementDirection.Value;
+        if (!animateFog.Value || direction.Length() < 0.00001f) return Vector3.Zero;
+        return Vector3.Normalize(direction) * fogMovementSpeed.Value * seconds;
     }
+
+    /// <summary>The divisor actually used: the level kept within 1 to 8.</summary>
+    public int Downsample => Math.Clamp(fogDownsampleLevel.Value, 1, 8);
+}
+
+public sealed class Vector3Parameter(string name, Vector3 value) : VolumeParameter<Vector3>(name, value)
+{
+    protected override Vector3 Interpolate(Vector3 from, Vector3 to, float t) => Vector3.Lerp(from, to, t);
 }
 
 /// <summary>A whole-number setting; it blends by rounding, halves to the even neighbour.</summary>

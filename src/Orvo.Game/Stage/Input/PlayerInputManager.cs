@@ -123,6 +123,17 @@ public sealed partial class PlayerInputManager : Component, IGlobalManager, IPla
         HideCursor();
     }
 
+    /// <summary>
+    /// A new scene starts with no screen of the old one holding the cursor: whoever forced it out (the pause, a
+    /// conversation) is gone, so a stage takes the keyboard and mouse at once and a menu scene shows the cursor.
+    /// </summary>
+    public void ResetCursorForScene(bool gameplay)
+    {
+        forceShow = false;
+        if (gameplay) HideCursor();
+        else ShowCursor();
+    }
+
     private void Cursor(CursorLockMode mode, bool visible)
     {
         var cursor = InputSystem.Current.Cursor;

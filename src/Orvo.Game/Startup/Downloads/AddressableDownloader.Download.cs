@@ -14,7 +14,7 @@ public sealed partial class AddressableDownloader
         var allSucceeded = true;
         foreach (var key in packages)
         {
-            UpdateDebugLabel("Downloading full package: " + key);
+            UpdateDebugLabel(Engine.Localisation.Translations.GetOr("title/download/fetching", "Downloading {0}", key));
             var download = Delivery.DownloadDependencies(key);
             long lastBytes = 0;
             float sinceSpeed = 0, sinceLabel = 0, speed = 0;
@@ -26,7 +26,7 @@ public sealed partial class AddressableDownloader
                 {
                     sinceLabel = 0;
                     if (progressBar.Exists && download.TotalBytes > 0) progressBar.Value = download.DownloadedBytes / (double)download.TotalBytes;
-                    UpdateDebugLabel(string.Format("{0}: {1:F2} / {2:F2}MB ({3:F2} MB/s)", key,
+                    UpdateDebugLabel(Engine.Localisation.Translations.GetOr("title/download/progress", "{0}: {1:F2} / {2:F2} MB ({3:F2} MB/s)", key,
                         download.DownloadedBytes / BytesPerMegabyte, download.TotalBytes / BytesPerMegabyte, speed));
                 }
                 sinceSpeed += dt;
@@ -38,10 +38,10 @@ public sealed partial class AddressableDownloader
                 }
                 await GameTasks.NextFrame(DestroyToken);
             }
-            if (download.Succeeded) UpdateDebugLabel("<color=green>Package " + key + " downloaded successfully!</color>");
+            if (download.Succeeded) UpdateDebugLabel("<color=green>" + Engine.Localisation.Translations.GetOr("title/download/done", "{0} is ready", key) + "</color>");
             else
             {
-                UpdateDebugLabel("<color=red>Failed to download " + key + "</color>");
+                UpdateDebugLabel("<color=red>" + Engine.Localisation.Translations.GetOr("title/download/failedone", "{0} did not arrive", key) + "</color>");
                 Engine.Platform.Log.Warning($"[Content] {key} did not arrive: {download.Error}");
                 allSucceeded = false;
             }

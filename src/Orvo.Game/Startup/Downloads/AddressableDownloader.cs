@@ -49,22 +49,22 @@ public sealed partial class AddressableDownloader : Component
         progressBar?.GameObject.SetActive(true);
         if (progressBar.Exists) progressBar.Value = 0;
         downloadButton?.SetActive(false);
-        UpdateDebugLabel("Checking for Catalog updates...");
+        UpdateDebugLabel(Engine.Localisation.Translations.GetOr("title/download/checking", "Checking for content updates…"));
 
         var newer = await Delivery.CheckForCatalogUpdates();
         if (newer.Count > 0)
         {
-            UpdateDebugLabel($"Updating {newer.Count} catalog(s)...");
+            UpdateDebugLabel(Engine.Localisation.Translations.GetOr("title/download/updating", "Updating the content list…"));
             if (!await Delivery.UpdateCatalogs(newer))
             {
-                UpdateDebugLabel("<color=red>Failed to update Catalog.</color>");
-                await ShowErrorAndWait("<color=red>Catalog update failed. Please try again.</color>");
+                UpdateDebugLabel("<color=red>" + Engine.Localisation.Translations.GetOr("title/download/listfailed", "The content list could not be updated.") + "</color>");
+                await ShowErrorAndWait("<color=red>" + Engine.Localisation.Translations.GetOr("title/download/listfailedretry", "The content list could not be updated. Please try again.") + "</color>");
                 return false;
             }
         }
         else
         {
-            UpdateDebugLabel("Catalog is up to date.");
+            UpdateDebugLabel(Engine.Localisation.Translations.GetOr("title/download/uptodate", "Content is up to date."));
             await GameTasks.Delay(0.5f, DestroyToken);
         }
 
@@ -75,7 +75,7 @@ public sealed partial class AddressableDownloader : Component
             downloadButton?.SetActive(false);
             return true;
         }
-        await ShowErrorAndWait("<color=red>Some assets failed to download. Please try again.</color>");
+        await ShowErrorAndWait("<color=red>" + Engine.Localisation.Translations.GetOr("title/download/somefailed", "Some content did not arrive. Please try again.") + "</color>");
         return false;
     }
 

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Text;
@@ -33,7 +34,7 @@ public sealed partial class LinkAccount
         if (emailLinkedText.Exists)
         {
             emailLinkedText.GameObject.SetActive(email is not null);
-            emailLinkedText.Text = email is null ? "" : "E-mail: " + (email.Email ?? email.UserID ?? LinkedText);
+            emailLinkedText.Text = email is null ? "" : Translations.GetOr("title/link/email", "E-mail: {0}", email.Email ?? email.UserID ?? Translations.GetOr("title/link/linked", LinkedText));
         }
         Status("");
     }
@@ -46,12 +47,12 @@ public sealed partial class LinkAccount
         if (used is { HttpCode: 302 })
         {
             tsm?.HideLoading();
-            Status("That address already has an account.");
+            Status(SignInText.AddressTaken.Say());
             return;
         }
         var sent = ResponseUtils.IsResultOK(used) ? await ClientAPI.SendEmailVerificationCode(new EmailVerificationRequest { Email = email }) : used;
         tsm?.HideLoading();
-        Status(ResponseUtils.IsResultOK(sent) ? "A code is on its way to " + email + "." : Failure(sent, "That address cannot be used."));
+        Status(ResponseUtils.IsResultOK(sent) ? SignInText.CodeSent.Say(email) : Failure(sent, SignInText.AddressRefused.Say()));
         if (!ResponseUtils.IsResultOK(sent) || !btnSendLinkCode.Exists) return;
         btnSendLinkCode.Interactable = false;
         await GameTasks.Delay(3f, DestroyToken);
@@ -66,19 +67,19 @@ public sealed partial class LinkAccount
         if (!SignInFlow.IsAddressVerified(verified))
         {
             tsm?.HideLoading();
-            Status(verified is { HttpCode: 400 or 404 } ? "That code does not match." : Failure(verified, ""));
+            Status(verified is { HttpCode: 400 or 404 } ? SignInText.CodeWrong.Say() : Failure(verified, ""));
             return;
         }
         var linked = await ClientAPI.LinkCustomLogin(new LinkCustomLoginRequest { Email = email, Password = inputLinkPassword?.Text });
         tsm?.HideLoading();
         if (!ResponseUtils.IsResultOK(linked))
         {
-            Status(linked is { HttpCode: 409 } ? "That address already belongs to an account." : Failure(linked, "The password needs at least eight characters."));
+            Status(linked is { HttpCode: 409 } ? SignInText.AddressLinkedElsewhere.Say() : Failure(linked, PasswordRule.Say(PasswordRule.TooShort)));
             return;
         }
         if (inputLinkPassword.Exists) inputLinkPassword.Text = "";
         await OpenAsync();
-        Status("E-mail linked. You can now sign in with it.");
+        Status(SignInText.Linked.Say());
     }
 
     private static string Failure(APIResult? result, string refused) =>

@@ -53,7 +53,7 @@ public sealed partial class TitleScreenManager
             if (ban.Status)
             {
                 Step = TitleRoadStep.Stopped;
-                ShowServerError(banTitle, BanText(banMessage, ban));
+                ShowServerError(Said("title/message/ban/title", banTitle), BanText(Said("title/message/ban", banMessage), ban));
                 return;
             }
         }

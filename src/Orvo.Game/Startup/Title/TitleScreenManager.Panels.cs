@@ -102,7 +102,7 @@ public sealed partial class TitleScreenManager
 
     private void OnClickRegisterPasswords()
     {
-        if (inputRegisterPassword?.Text != inputRegisterConfirmPassword?.Text) return;
+        if (PasswordRule.Problem(inputRegisterPassword?.Text, inputRegisterConfirmPassword?.Text) is not null) return;
         loginMethod = LoginMethod.Email;
         panelRegisterEmail?.SetActive(false);
         panelUserAgreement?.SetActive(true);

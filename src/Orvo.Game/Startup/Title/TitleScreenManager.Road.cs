@@ -24,7 +24,7 @@ public sealed partial class TitleScreenManager
         {
             // A broken record or a failing step must not leave the player on a title without panels or buttons.
             Log.Exception(e, "[Title] The start-up road failed");
-            Stop(errorTitle, errorMessage);
+            Stop(Said("title/message/error/title", errorTitle), Said("title/message/error", errorMessage));
         }
     }
 
@@ -40,7 +40,7 @@ public sealed partial class TitleScreenManager
         _cachedServerStatus = await FetchServerStatusAsync();
         if (_cachedServerStatus is not { emergency: false })
         {
-            Stop(maintenanceTitle, maintenanceMessage);
+            Stop(Said("title/message/maintenance/title", maintenanceTitle), Said("title/message/maintenance", maintenanceMessage));
             return;
         }
 
@@ -56,7 +56,7 @@ public sealed partial class TitleScreenManager
         Step = TitleRoadStep.Maintenance;
         if (_cachedServerStatus.maintenance)
         {
-            Stop(maintenanceTitle, maintenanceMessage);
+            Stop(Said("title/message/maintenance/title", maintenanceTitle), Said("title/message/maintenance", maintenanceMessage));
             return;
         }
 
@@ -83,14 +83,14 @@ public sealed partial class TitleScreenManager
         Log.Info("Net Reachability: " + reach);
         if (reach == NetworkReachability.NotReachable)
         {
-            ShowServerError(connectionFailedTitle, internetFailedMessage);
+            ShowServerError(Said("title/message/connection/title", connectionFailedTitle), Said("title/message/nointernet", internetFailedMessage));
             return false;
         }
         var ping = await ClientAPI.GetPing();
         Log.Info("Checking connection: " + ping?.Message);
         if (!ResponseUtils.IsResultOK(ping))
         {
-            ShowServerError(connectionFailedTitle, connectionFailedMessage);
+            ShowServerError(Said("title/message/connection/title", connectionFailedTitle), Said("title/message/connection", connectionFailedMessage));
             return false;
         }
         return true;
@@ -126,7 +126,7 @@ public sealed partial class TitleScreenManager
         if (server_game_version is not { Length: > 0 } || string.IsNullOrEmpty(game_version) ||
             !server_game_version.Contains(game_version, StringComparer.Ordinal))
         {
-            ShowServerError(versionMismatchTitle, versionMismatchMessage);
+            ShowServerError(Said("title/message/version/title", versionMismatchTitle), Said("title/message/version", versionMismatchMessage));
             return false;
         }
         return true;

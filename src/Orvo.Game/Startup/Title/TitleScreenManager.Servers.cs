@@ -55,7 +55,7 @@ public sealed partial class TitleScreenManager
         var typed = inputServerAddress?.Text?.Trim() ?? "";
         if (!Uri.TryCreate(typed, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
         {
-            ServerStatus("Type an address that starts with http:// or https://.");
+            ServerStatus(Said("title/servers/badaddress", "Type an address that starts with http:// or https://."));
             return;
         }
         var config = ServerConfig.ForAddress(address, address.Host);
@@ -68,7 +68,7 @@ public sealed partial class TitleScreenManager
     {
         if (Road is { IsCompleted: false })
         {
-            ServerStatus("Please wait until the current check has finished.");
+            ServerStatus(Said("title/servers/busy", "Please wait until the current check has finished."));
             return;
         }
         Log.Info("[Title] Switching to server " + config.serverName);
@@ -86,6 +86,9 @@ public sealed partial class TitleScreenManager
         Road = Init();
         Road.Forget("the title's start-up road");
     }
+
+    /// <summary>A message of the title's panels in the player's language; the given English stands where no table has the key.</summary>
+    private static string Said(string key, string english) => Engine.Localisation.Translations.GetOr(key, english);
 
     private void ServerStatus(string text)
     {

@@ -8,8 +8,8 @@ namespace Orvo.Game.Startup.Title;
 /// <summary>E-mail sign-in, the three steps of a new e-mail account, guest sign-in and the silent sign-in.</summary>
 public sealed partial class TitleScreenManager
 {
-    public const string SignInFailedText = "Could not sign in. Check your details and try again.";
-    public const string NoAnswerText = "The server did not answer. Please try again.";
+    public static string SignInFailedText => SignInText.SignInFailed.Say();
+    public static string NoAnswerText => SignInText.NoAnswer.Say();
 
     public void OnClickLoginCustom() => LoginCustom().Forget("signing in by e-mail");
 
@@ -51,7 +51,7 @@ public sealed partial class TitleScreenManager
         if (check.HttpCode == 302)
         {
             Log.Info("Email already used!");
-            SetStatus("That address already has an account.");
+            SetStatus(SignInText.AddressTaken.Say());
             return;
         }
         var sent = await ClientAPI.SendEmailVerificationCode(new EmailVerificationRequest { Email = email });
@@ -73,7 +73,7 @@ public sealed partial class TitleScreenManager
         if (!SignInFlow.IsAddressVerified(result))
         {
             if (result is { HttpCode: 400 or 404 }) Log.Info("Code doesn't match");
-            SetStatus(result is { HttpCode: 400 or 404 } ? "That code does not match." : NoAnswerText);
+            SetStatus(result is { HttpCode: 400 or 404 } ? SignInText.CodeWrong.Say() : NoAnswerText);
             return;
         }
         SetStatus("");
@@ -83,11 +83,17 @@ public sealed partial class TitleScreenManager
 
     private async Task RegisterEmail()
     {
+        // The rule the panel shows is the rule the backend checks: a password it would refuse is not sent.
+        if (PasswordRule.Problem(inputRegisterPassword?.Text, inputRegisterConfirmPassword?.Text) is { } problem)
+        {
+            SetStatus(PasswordRule.Say(problem));
+            return;
+        }
         ShowLoading();
         var result = await ClientAPI.SignUpCustom(new LoginCustomRequest { Email = inputRegisterEmail?.Text, Password = inputRegisterPassword?.Text });
         HideLoading();
         if (ResponseUtils.IsResultOK(result)) ProcessLogin(result);
-        else SetStatus(result is { HttpCode: 0 } ? NoAnswerText : "The account could not be made. Check the address and password.");
+        else SetStatus(result is { HttpCode: 0 } ? NoAnswerText : SignInText.SignUpFailed.Say());
     }
 
     private async Task LoginGuest(bool force)

@@ -1,5 +1,4 @@
 using Orvo.Engine.Platform;
-using Orvo.Game.Stage;
 
 namespace Orvo.Game.Units.Attacks;
 

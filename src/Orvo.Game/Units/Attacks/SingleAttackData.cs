@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvo.Game.Hud;
+using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Units.Attacks;
 

@@ -1,5 +1,4 @@
 using Orvo.Game.Heroes;
-using Orvo.Game.Hud;
 using Orvo.Game.Units.Attacks;
 
 namespace Orvo.Game.Units.Damage;

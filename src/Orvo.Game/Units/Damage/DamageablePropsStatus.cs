@@ -1,7 +1,6 @@
 using System.Collections;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Hud;
 using Orvo.Game.Units.Hits;
 using Orvo.Game.Units.Utilities;
 
@@ -63,8 +62,8 @@ public class DamageablePropsStatus : Component, IDamageable
 
     private IEnumerator CreateHpBarCo()
     {
-        while (HpBarManager.Instance is null) yield return Wait.Frame;
-        HpBarManager.Instance.CreateHpBar(this, "props", _util?.healthBarPosition ?? Transform);
+        while (HealthBars.Maker is null) yield return Wait.Frame;
+        HealthBars.Maker.CreateHpBar(this, HealthBars.PropsPreset, _util?.healthBarPosition ?? Transform);
         Hurtbox?.Setup(this);
     }
 

@@ -1,5 +1,4 @@
 using Orvo.Engine.Scenes;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 
 namespace Orvo.Game.Units.Damage;
@@ -24,7 +23,7 @@ public sealed class SendStatusEffect_Bus : Component
             if (_target is not null) yield return (_source, _target);
             yield break;
         }
-        if (GameplayPartyManager.Instance is not { } party) yield break;
+        if (Party.Current is not { } party) yield break;
         if (_activeHeroOnly)
         {
             if (party.ActiveHeroStatusCont is { } active) yield return (active, active);

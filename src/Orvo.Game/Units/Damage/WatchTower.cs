@@ -1,6 +1,5 @@
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 
 namespace Orvo.Game.Units.Damage;
@@ -27,7 +26,7 @@ public sealed class WatchTower : DamageablePropsStatus
         if (destroyed) return;
         tower?.SetActive(false);
         brokenTower?.SetActive(true);
-        var attacker = GameplayPartyManager.Instance?.ActiveHeroCombatCont;
+        var attacker = Party.Current?.ActiveHeroCombatCont;
         foreach (var enemy in enemies)
         {
             var request = new DamageRequest

@@ -1,6 +1,5 @@
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Hud;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
 

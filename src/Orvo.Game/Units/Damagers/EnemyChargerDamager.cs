@@ -1,10 +1,9 @@
 using Orvo.Engine.Physics;
 using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Heroes;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.Hits;
 
 namespace Orvo.Game.Units.Damagers;
 
@@ -43,7 +42,7 @@ public sealed class EnemyChargerDamager : DamagerInstanceBase, ITriggerHandler, 
         if (!IsOn) return;
         if (other.GameObject.Layer == Layers.NameToLayer(DodgeLayerName))
         {
-            GameplayPartyManager.Instance?.ActiveHeroCombatCont?.PerfectDodge();
+            DodgeCollider.RaiseAttackDodged();
             IsOn = false;
             return;
         }

@@ -4,8 +4,8 @@ using Orvo.Engine.Particles;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Data;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
 
@@ -133,5 +133,5 @@ public partial class UnitProjectile : DamagerInstanceBase, ITriggerHandler
 
     /// <summary>Where this projectile's pool keeps its copies, so its hit effect is purged with the stage's effects.</summary>
     private static Transform? PoolParentOf(string name) =>
-        Stage.GameplayDependencyManager.Instance?.vfxPoolParent?.Find(name + " - Parent");
+        StageBootstrap.Current?.vfxPoolParent?.Find(name + " - Parent");
 }

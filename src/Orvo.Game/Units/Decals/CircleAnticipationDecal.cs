@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Hud;
 
 namespace Orvo.Game.Units.Decals;
 

@@ -4,8 +4,8 @@ using Orvo.Engine.Particles;
 using Orvo.Engine.Pooling;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Helpers;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damagers;
 
@@ -50,7 +50,7 @@ public sealed class CombatPool : Component
         if (fx is null) return;
         if (_fxPoolDict is null) Init();
         if (_fxPoolDict!.ContainsKey(fx.Name)) return;
-        var holder = isLocal ? customParent ?? Transform : GameplayDependencyManager.Instance?.vfxPoolParent;
+        var holder = isLocal ? customParent ?? Transform : StageBootstrap.Current?.vfxPoolParent;
         var parentName = fx.Name + " - Parent";
         var parent = holder?.Find(parentName)?.GameObject;
         if (parent is null)

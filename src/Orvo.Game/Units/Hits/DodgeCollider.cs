@@ -9,6 +9,11 @@ namespace Orvo.Game.Units.Hits;
 /// </summary>
 public sealed class DodgeCollider : Component, IDamageable
 {
+    /// <summary>An attack met a decoy; the party answers with its controlled hero's perfect dodge.</summary>
+    public static event Action? AttackDodged;
+
+    public static void RaiseAttackDodged() => AttackDodged?.Invoke();
+
 #pragma warning disable CS0067
     public event Action<DamageRequest, DamageResult>? OnDamaged;
 

@@ -2,6 +2,7 @@ using Orvo.Engine.Graphics;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Tweening;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Units.Presentation;
@@ -52,20 +53,20 @@ public class UnitMeshEffect : Component
 
     protected override void Start()
     {
-        Stage.GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllLoadedHandler;
-        Stage.GameplayDependencyManager.OnAllGameplayDependencyLoaded += AllLoadedHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded -= AllLoadedHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded += AllLoadedHandler;
     }
 
     protected override void OnDestroy()
     {
-        Stage.GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllLoadedHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded -= AllLoadedHandler;
         if (_statusController is not null) _statusController.OnDamaged -= OnDamagedHandler;
         foreach (var data in rendererDatas) data.RestoreOriginalMaterials();
     }
 
     private void AllLoadedHandler()
     {
-        Stage.GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AllLoadedHandler;
+        StageBootstrap.OnAllGameplayDependencyLoaded -= AllLoadedHandler;
         ApplyOutlineSetting();
     }
 

@@ -3,6 +3,7 @@ using Orvo.Game.Enemies;
 using Orvo.Game.Enemies.Companion;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Orvo.Game.Enemies;
 using Orvo.Game.Enemies.Companion;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Tests.Enemies.Companion;
 

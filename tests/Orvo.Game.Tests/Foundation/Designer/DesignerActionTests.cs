@@ -7,6 +7,7 @@ using Orvo.Engine.Ui;
 using Orvo.Game.Foundation.Designer;
 using Orvo.Game.Foundation.Motion;
 using Orvo.Game.Stage;
+using Orvo.Game.Stage.Designer;
 
 namespace Orvo.Game.Tests.Foundation.Designer;
 

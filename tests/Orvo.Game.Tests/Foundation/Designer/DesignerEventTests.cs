@@ -6,6 +6,7 @@ using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Text;
 using Orvo.Game.Foundation.Designer;
 using Orvo.Game.Stage;
+using Orvo.Game.Stage.Designer;
 
 namespace Orvo.Game.Tests.Foundation.Designer;
 

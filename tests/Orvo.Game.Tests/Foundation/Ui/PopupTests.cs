@@ -3,8 +3,9 @@ using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Popups;
-using Orvo.Game.Foundation.Ui.Rewards;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Popups;
+using Orvo.Game.Inventory.Rewards;
 using Result = Orvo.Game.Foundation.Ui.Popups.PopupButtonClickResult.Result;
 
 namespace Orvo.Game.Tests.Foundation.Ui;

@@ -2,8 +2,9 @@ using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Events;
 using Orvo.Engine.Ui.Text;
-using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
 
 namespace Orvo.Game.Tests.Foundation.Ui;
 

@@ -1,10 +1,10 @@
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Text;
 using Orvo.Game.Backend;
-using Orvo.Game.Foundation.Ui.Stamina;
 using Orvo.Engine.Timing;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Lobby.Currency;
 using Orvo.Game.Progress;
 
 namespace Orvo.Game.Tests.Foundation.Ui;

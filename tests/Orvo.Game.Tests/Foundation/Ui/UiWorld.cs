@@ -3,7 +3,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Events;
 using Orvo.Game.Foundation.Ui.Badges;
-using Orvo.Game.Foundation.Ui.Rewards;
+using Orvo.Game.Inventory.Rewards;
 
 namespace Orvo.Game.Tests.Foundation.Ui;
 

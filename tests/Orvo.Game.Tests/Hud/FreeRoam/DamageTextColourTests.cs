@@ -1,6 +1,7 @@
 using Orvo.Engine.Maths;
 using Orvo.Game.Hud;
 using Orvo.Game.Tests.Units;
+using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Tests.Hud.FreeRoam;
 

@@ -1,8 +1,10 @@
 using Orvo.Content.Rendering;
 using Orvo.Engine.Input;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
 using Orvo.Game.Rendering;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Tests.Stage.Fights;
 

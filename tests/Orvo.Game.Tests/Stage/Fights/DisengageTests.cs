@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Engine.Input;
 using Orvo.Engine.Physics;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Tests.Stage.Fights;
 

@@ -14,6 +14,7 @@ using Orvo.Game.OpenWorld;
 using Orvo.Game.Progress;
 using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
+using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Movement;
 using Orvo.Game.Units.Stats;

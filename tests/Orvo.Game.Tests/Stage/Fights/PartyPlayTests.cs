@@ -141,4 +141,45 @@ public sealed class PartyPlayTests : FightRig
         Assert.False(await saved);
         Assert.All(Party, id => Assert.Equal(7.0, HeroStatusOf(id).InstanceHero!.exp));
     }
+
+    [Fact]
+    public async Task A_hero_who_levels_up_on_battle_experience_is_healed_to_the_new_level_and_noticed_once()
+    {
+        FightStage(Vector3.Zero);
+        var ayla = HeroStatusOf("ayla");
+        var record = ayla.InstanceHero!;
+        if (record.HeroLevel is null) record.Init_All();
+        record.HeroLevel!.SetExpTable(new Orvo.Game.Units.Stats.ExpTableSO { ExpTable = [.. Enumerable.Repeat(100, 40)] });
+        var before = record.Level;
+        ayla.CurrentHP = 1f;
+        var noticed = new List<string>();
+        Action<HeroStatus> notice = h => noticed.Add(h.InstanceHero!.heroID);
+        HeroStatus.OnHeroLeveledUp += notice;
+        try
+        {
+            await PartyInPlay.AddExpToSpawnedHero(50);
+            Assert.Empty(noticed);
+            Assert.Equal(1f, ayla.CurrentHP);
+            await PartyInPlay.AddExpToSpawnedHero(260);
+        }
+        finally
+        {
+            HeroStatus.OnHeroLeveledUp -= notice;
+        }
+        Assert.Equal(["ayla"], noticed);
+        Assert.True(record.Level > before + 1, $"level {record.Level} from {before}");
+        Assert.Equal(ayla.MaxHP, ayla.CurrentHP);
+        Assert.Equal(310.0, record.exp);
+    }
+
+    [Fact]
+    public void The_next_stage_starts_with_the_fallen_up_again_and_everyone_at_full_health()
+    {
+        FightStage(Vector3.Zero);
+        Fell("ayla");
+        var bram = HeroStatusOf("bram");
+        bram.CurrentHP = bram.MaxHP * 0.3f;
+        PartyInPlay.RestoreForNextStage();
+        Assert.All(Party, id => Assert.True(HeroStatusOf(id).IsAlive && HeroStatusOf(id).CurrentHP == HeroStatusOf(id).MaxHP, id));
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progression;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Tests.Stage.Fights;
 

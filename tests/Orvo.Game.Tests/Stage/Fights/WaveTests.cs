@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Tests.Stage.Fights;
 

@@ -6,6 +6,7 @@ using Orvo.Game.Inventory;
 using Orvo.Game.OpenWorld;
 using Orvo.Game.Stage;
 using Orvo.Game.Tests.Stage.Fights;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Tests.Stage.World;
 

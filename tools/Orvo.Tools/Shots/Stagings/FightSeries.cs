@@ -6,7 +6,9 @@ using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Hud.Maps;
 using Orvo.Game.Hud.Results;
 using Orvo.Game.Hud.Root;
+using Orvo.Game.Progression.Stages;
 using Orvo.Game.Stage;
+using Orvo.Game.Units;
 using Orvo.Tools.Discovery;
 
 namespace Orvo.Tools.Shots.Stagings;
@@ -19,6 +21,8 @@ namespace Orvo.Tools.Shots.Stagings;
 internal static class FightSeries
 {
     public static Series Meadow(ContentIndex index) => Fight(index, "In a fight", ChapterOne.MeadowCrossing.StageAddress.Key,
+        // The line under the stage's name that says where the guide leads, as the stage opens with it.
+        new Moment("guide-tracker", null, world => world.FindFirst<StagePointTrackerUI>() is { canvasGroup.Alpha: > 0.99f }, 10),
         new Moment("engaged", world => WalkUp(world, 2.5f), Engaged, 45), new Moment("fight", null, null, 75),
         // What a player opens mid-stage, and what the stage ends on: the pause screen with the stage's challenges, the
         // full map, and the clear screen.
@@ -32,7 +36,7 @@ internal static class FightSeries
         {
             MinimapSystem.Instance!.DeactivateFullMap();
             StageResultUI_Manager.Instance!.ShowResultScreen(true).Forget("showing the clear screen");
-        }, _ => StageResultUI_Manager.Instance is { IsShowing: true }, 90));
+        }, _ => StageResultUI_Manager.Instance is { IsShowing: true }, 90)) with { Covers = ["Stage guide tracker"] };
 
     public static Series Boss(ContentIndex index) => Fight(index, "At the boss", ChapterOne.StormhornArena.StageAddress.Key,
         new Moment("boss-bar", world => WalkUp(world, 8f), Engaged, 120));

@@ -29,8 +29,8 @@ internal static class LobbySeries
     public static Series Journey(ContentIndex index) => new("Journey", world => EnterLobby(world, index), InLobby,
     [
         // The day's login gift greets the player on arrival; its popup is closed as a player closes it.
-        new("lobby-gift", null, _ => Game.Foundation.Ui.Rewards.RewardGetNotification.Instance is { IsOpen: true }, 60),
-        new("lobby", _ => Game.Foundation.Ui.Rewards.RewardGetNotification.Instance!.Close(), null, 60),
+        new("lobby-gift", null, _ => Game.Inventory.Rewards.RewardGetNotification.Instance is { IsOpen: true }, 60),
+        new("lobby", _ => Game.Inventory.Rewards.RewardGetNotification.Instance!.Close(), null, 60),
         new("items", _ => Open(ItemsScreen.MenuId), Opened(ItemsScreen.MenuId), 60),
         new("items-hero", _ => SelectFirst<Game.Inventory.InstanceHero>(), null, 30),
         new("main", _ => Open("Journey_Main"), Opened("Journey_Main"), 90),

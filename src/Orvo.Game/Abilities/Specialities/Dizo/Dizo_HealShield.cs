@@ -1,7 +1,6 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Abilities.Hero;
 using Orvo.Game.Heroes;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Stats;
@@ -54,7 +53,7 @@ public sealed class Dizo_HealShield : HeroAttackLogicBase
     {
         _selectedHeroes = [];
         if (giveToSelf) _selectedHeroes.Add(caster);
-        if (!giveParty || GameplayPartyManager.Instance is not { } party) return;
+        if (!giveParty || HeroParty.Current is not { } party) return;
         var team = party.SpawnedHeroObjs.Where(o => o != party.ActiveHeroObj && o.Exists).Select(o => o.GetComponent<HeroStatus>()).OfType<HeroStatus>().ToList();
         if (!chooseOneRandom) _selectedHeroes.AddRange(team);
         else if (team.Count > 0) _selectedHeroes.Add(team[caster.World.Random.Range(0, team.Count)]);

@@ -1,7 +1,6 @@
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Physics;
 using Orvo.Game.Foundation.Data;
-using Orvo.Game.Hud;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;

@@ -4,7 +4,7 @@ using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Tweening;
-using Orvo.Game.Stage;
+using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Movement;
 
@@ -112,7 +112,7 @@ public class FollowerController : TimeScalableObject
     public virtual void DetachParent()
     {
         KillTweens();
-        Transform.SetParent(GameplayDependencyManager.Instance?.heroParent, true);
+        Transform.SetParent(StageBootstrap.Current?.heroParent, true);
         SetWalking(true);
     }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Stage;
+using Orvo.Game.Foundation.Registry;
 
 namespace Orvo.Game.Abilities.Specialities.Zevaziv;
 
@@ -28,7 +28,7 @@ public sealed class FollowerOwner : Component
     private IEnumerator SpawnCo()
     {
         if (FollowerPrefab is null) yield break;
-        var bootstrap = GameplayDependencyManager.Instance;
+        var bootstrap = StageBootstrap.Current;
         FollowerObj = FollowerPrefab.Instantiate(bootstrap?.heroParent);
         if (FollowerObj.GetComponent<IGameplayObject>() is { } gameplayObject) bootstrap?.RegisterGameplayObject(gameplayObject);
         var controller = FollowerObj.GetComponent<CharacterController>();

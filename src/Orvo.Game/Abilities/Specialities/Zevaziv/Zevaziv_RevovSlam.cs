@@ -2,11 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Hud;
 using Orvo.Game.Hud.Markers;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damagers;
+using Orvo.Game.Units.Decals;
 
 namespace Orvo.Game.Abilities.Specialities.Zevaziv;
 

@@ -1,6 +1,6 @@
 using Orvo.Engine.Assets;
 using Orvo.Engine.Timing;
-using Orvo.Game.Inventory;
+using Orvo.Game.Foundation.Data;
 
 namespace Orvo.Game.Foundation.Ui.Notifications;
 

@@ -67,8 +67,8 @@ public sealed class SoldierB_NormalAttackB : SoldierB_SingleMasteryLogicBase
     public override void Init(MasteryLogicBase masteryLogic)
     {
         base.Init(masteryLogic);
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
-        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange += GameplayStateChangeHandler;
         GlobalSceneManager.OnSceneChange -= SceneChangeHandler;
         GlobalSceneManager.OnSceneChange += SceneChangeHandler;
         Rescan().Forget("listening to the engaged enemies");
@@ -77,7 +77,7 @@ public sealed class SoldierB_NormalAttackB : SoldierB_SingleMasteryLogicBase
     public override void Unsub(MasteryLogicBase masteryLogic)
     {
         base.Unsub(masteryLogic);
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
         GlobalSceneManager.OnSceneChange -= SceneChangeHandler;
         foreach (var enemy in _listenedEnemies) enemy.OnDie -= EnemyDieHandler;
     }
@@ -190,7 +190,7 @@ public sealed class SoldierB_UltimateB : SoldierB_SingleMasteryLogicBase
     public override void OnAttackStarted(HeroAttackSO attackSO)
     {
         if (_ultimateMoveSet?.HasAttack(attackSO) != true) return;
-        foreach (var hero in GameplayPartyManager.Instance?.SpawnedHeroStatuses ?? [])
+        foreach (var hero in HeroParty.Current?.SpawnedHeroStatuses ?? [])
             DamageCalculator.SendStatusEffect(_statusCont, hero, teamBuffStatusEffect?.StatusEffectData, out _, false, 0f);
     }
 }

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Input;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Widgets;
+
+namespace Orvo.Engine.Ui.Events;
+
+/// <summary>
+/// Menus without a mouse. The pad's d-pad or left stick moves a focus between the controls a pointer could reach
+/// right now (so a popup's blocker keeps the focus inside the popup), the south button presses the focused one and
+/// the east button, like Esc on the keyboard, presses the topmost back control: a control marked
+/// <see cref="IBackControl"/> or labelled close, back, cancel or resume. A press goes through the same pointer events
+/// as a click, so every control behaves as it does under the mouse. Canvases that are not
+/// <see cref="Canvas.Navigable"/> (a fight's HUD) are left out, and while <see cref="Suspended"/> the pad belongs to
+/// the game and only Esc is read.
+/// </summary>
+public sealed class UiNavigation
+{
+    /// <summary>The last words of label keys that name a way back, as "settings/close" or "title/back".</summary>
+    public static readonly string[] BackWords = ["close", "back", "cancel", "resume"];
+
+    private const float RepeatDelay = 0.4f, RepeatEvery = 0.15f;
+    private readonly List<Target> _targets = [];
+    private GameObject? _focus;
+    private bool _padPressing;
+    private GameObject? _backPress;
+    private int _backFrame = -1;
+    private Vector2 _lastDirection;
+    private float _repeatIn;
+    private Vector2 _lastMouse;
+    private readonly FocusRing _ring = new();
+
+    /// <summary>The control the pad's focus is on, if any.</summary>
+    public GameObject? Focus => _focus is { IsDestroyed: false, ActiveInHierarchy: true } f ? f : null;
+
+    /// <summary>True while the pad's focus is shown: from the pad's last use until the mouse moves.</summary>
+    public bool PadActive { get; private set; }
+
+    /// <summary>Set by the game while the pad drives the play itself (a fight with no menu up).</summary>
+    public bool Suspended { get; set; }
+
+    /// <summary>Whether Esc or the pad's back button pressed a back control in this frame; others then leave it alone.</summary>
+    public bool BackTakenThisFrame(int frame) => _backFrame == frame;
+
+    private readonly record struct Target(GameObject Control, Vector2 Centre, int Layer);
+
+    internal void Process(UiSystem ui, InputSystem input, PointerRouter router, int frame)
+    {
+        Step(ui, input, router, frame);
+        _ring.Show(ui, PadActive ? Focus : null);
+    }
+
+    private void Step(UiSystem ui, InputSystem input, PointerRouter router, int frame)
+    {
+        var pad = input.Gamepad;
+        if (input.Mouse.Position != _lastMouse)
+        {
+            _lastMouse = input.Mouse.Position;
+            if (PadActive) Release(ui, router, frame);
+        }
+        // The press of a back control is let go on the next frame, as a click would be.
+        if (_backPress is { } pressed)
+        {
+            _backPress = null;
+            router.FeedVirtual(ui, CentreOf(pressed), false, true, false, frame);
+            router.FeedVirtual(ui, Offscreen, false, false, false, frame);
+        }
+        var back = input.Keyboard.WasPressedThisFrame(Key.Escape) || !Suspended && pad.WasPressedThisFrame(PadButton.East);
+        if (back && ui.SelectedComponent is not null) ui.Select(null);
+        if (back && FindBack(ui) is { } backControl)
+        {
+            _backFrame = frame;
+            _backPress = backControl;
+            router.FeedVirtual(ui, CentreOf(backControl), true, false, true, frame);
+            return;
+        }
+        if (Suspended)
+        {
+            if (PadActive) Release(ui, router, frame);
+            return;
+        }
+        var direction = Direction(pad, ui.World.Clock.UnscaledDeltaTime);
+        if (direction != Vector2.Zero) Move(ui, direction);
+        var focus = Focus;
+        if (focus is null && _focus is not null) _focus = null;
+        if (focus is null || !PadActive) return;
+        // The focus follows its control as layouts move it, and hovers it as a pointer would.
+        var south = pad.WasPressedThisFrame(PadButton.South);
+        var up = pad.WasReleasedThisFrame(PadButton.South) && _padPressing;
+        if (south) _padPressing = true;
+        if (up) _padPressing = false;
+        router.FeedVirtual(ui, CentreOf(focus), south, up, _padPressing, frame);
+    }
+
+    private static readonly Vector2 Offscreen = new(-100000, -100000);
+
+    private void Release(UiSystem ui, PointerRouter router, int frame)
+    {
+        PadActive = false;
+        _padPressing = false;
+        router.FeedVirtual(ui, Offscreen, false, false, false, frame);
+    }
+
+    // The d-pad steps once a press; a held direction (d-pad or stick) repeats after a short wait.
+    private Vector2 Direction(Gamepad pad, float dt)
+    {
+        var raw = pad.Dpad;
+        var stick = pad.LeftStick;
+        if (raw == Vector2.Zero && stick.Length() > 0.6f)
+            raw = MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, MathF.Sign(stick.Y));
+        if (raw == Vector2.Zero)
+        {
+            _lastDirection = Vector2.Zero;
+            return Vector2.Zero;
+        }
+        if (raw != _lastDirection)
+        {
+            _lastDirection = raw;
+            _repeatIn = RepeatDelay;
+            return raw;
+        }
+        _repeatIn -= dt;
+        if (_repeatIn > 0f) return Vector2.Zero;
+        _repeatIn = RepeatEvery;
+        return raw;
+    }
+
+    private void Move(UiSystem ui, Vector2 direction)
+    {
+        Collect(ui);
+        if (_targets.Count == 0) return;
+        var wasActive = PadActive;
+        PadActive = true;
+        var focus = Focus;
+        var current = focus is null ? -1 : _targets.FindIndex(t => t.Control == focus);
+        if (current < 0 || !wasActive)
+        {
+            // A first press lands on the topmost layer's control nearest the screen's middle (or stays where it was).
+            if (current < 0) _focus = First(ui);
+            UiSounds.Raise(UiSound.Hover);
+            return;
+        }
+        var from = _targets[current].Centre;
+        Target? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var t in _targets)
+        {
+            if (t.Control == focus) continue;
+            var delta = t.Centre - from;
+            var along = Vector2.Dot(delta, direction);
+            if (along <= 1f) continue;
+            var across = MathF.Abs(delta.X * direction.Y - delta.Y * direction.X);
+            if (across > along * 2.5f) continue;
+            var score = along + across * 2f;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = t;
+            }
+        }
+        if (best is { } next)
+        {
+            _focus = next.Control;
+            UiSounds.Raise(UiSound.Hover);
+        }
+    }
+
+    private GameObject? First(UiSystem ui)
+    {
+        var top = _targets.Max(t => t.Layer);
+        var middle = ui.ScreenSize / 2f;
+        return _targets.Where(t => t.Layer == top).MinBy(t => Vector2.DistanceSquared(t.Centre, middle)).Control;
+    }
+
+    private GameObject? FindBack(UiSystem ui)
+    {
+        Collect(ui);
+        for (var i = _targets.Count - 1; i >= 0; i--)
+            if (IsBack(_targets[i].Control)) return _targets[i].Control;
+        return null;
+    }
+
+    private static bool IsBack(GameObject control)
+    {
+        foreach (var c in control.Components)
+            if (c is IBackControl) return true;
+        var label = control.GetComponentInChildren<Text.Label>();
+        if (label?.Key is not { Length: > 0 } key) return false;
+        var word = key[(key.LastIndexOf('/') + 1)..];
+        return BackWords.Contains(word, StringComparer.Ordinal);
+    }
+
+    // Every control a pointer at its middle would press, in drawing order: later ones lie above earlier ones.
+    private void Collect(UiSystem ui)
+    {
+        _targets.Clear();
+        var canvases = ui.CanvasesInDrawOrder();
+        var screen = ui.ScreenSize;
+        for (var layer = 0; layer < canvases.Count; layer++)
+        {
+            var canvas = canvases[layer];
+            if (canvas.RootCanvas.Mode != CanvasMode.Overlay || !canvas.Navigable) continue;
+            foreach (var c in canvas.GameObject.GetComponentsInChildren<IPointerClickHandler>())
+            {
+                if (c is not Component { IsActiveAndEnabled: true } component) continue;
+                var o = component.GameObject;
+                if (o.Transform is not RectTransform || !Usable(component)) continue;
+                if (DrawingCanvas(o) != canvas) continue;
+                var centre = CentreOf(o);
+                if (centre.X < 0 || centre.Y < 0 || centre.X > screen.X || centre.Y > screen.Y) continue;
+                var hit = ui.RaycastTop(centre, out _);
+                if (hit is null || !hit.Transform.IsChildOf(o.Transform)) continue;
+                if (_targets.Any(t => t.Control == o)) continue;
+                _targets.Add(new Target(o, centre, layer));
+            }
+        }
+    }
+
+    // The canvas a control is drawn with: its nearest canvas that sorts on its own. A nested canvas that does not is
+    // drawn as part of its parent's.
+    private static Canvas? DrawingCanvas(GameObject o)
+    {
+        var canvas = o.GetComponentInParent<Canvas>();
+        while (canvas is { DrawsOnItsOwn: false }) canvas = canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
+        return canvas;
+    }
+
+    private static bool Usable(Component c) =>
+        c is Selectable s ? s.IsInteractable() : CanvasGroup.AllowsInteraction(c.GameObject);
+
+    private static Vector2 CentreOf(GameObject o)
+    {
+        if (o.Transform is not RectTransform rect) return Offscreen;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return new Vector2(corners[0].X + corners[2].X, corners[0].Y + corners[2].Y) / 2f;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json;
+using Orvo.Engine.Platform;
+
+namespace Orvo.Game.Backend;
+
+/// <summary>
+/// The one road of every change to a player's items or records. A logical operation (a daily grant, a claim, a
+/// stage's payout, an exchange) gets a random 128-bit key once; each request it sends carries an "Idempotency-Key"
+/// made from that key and the request itself, so every resend of the same request, however it is retried, is the
+/// same key and the backend applies it once. A named operation keeps its key in the save until it is settled, so
+/// that its retry after a restart is recognised too.
+/// </summary>
+public static class PendingChanges
+{
+    /// <summary>An operation kept in memory by its owner: a random key made once.</summary>
+    public sealed class ChangeOperation
+    {
+        internal byte[] Key { get; } = RandomNumberGenerator.GetBytes(16);
+    }
+
+    public const string Header = "Idempotency-Key";
+    public const string SaveKey = "PENDING_CHANGES";
+
+    /// <summary>Kept no longer than the backend keeps its answers; a key older than this starts afresh.</summary>
+    public static readonly TimeSpan KeepFor = TimeSpan.FromDays(7);
+
+    private sealed record Scope(byte[] Key);
+
+    private sealed class Entry
+    {
+        [JsonProperty("key")] public string Key = "";
+        [JsonProperty("since")] public DateTime Since;
+    }
+
+    private static readonly AsyncLocal<Scope?> s_scope = new();
+
+    /// <summary>Whether a change is being made inside an operation right now.</summary>
+    public static bool InOperation => s_scope.Value is not null;
+
+    /// <summary>The names of the operations waiting to be settled, as kept in the save.</summary>
+    public static IReadOnlyCollection<string> Pending => Read().Keys;
+
+    /// <summary>
+    /// Runs a named operation. Its key is the one kept from an earlier unsettled try of the same name (also from
+    /// before a restart), or a new one; it is forgotten once <paramref name="settled"/> says the result needs no
+    /// retry. Inside another operation it joins that one.
+    /// </summary>
+    public static async Task<T> Run<T>(string operation, Func<Task<T>> work, Func<T, bool> settled)
+    {
+        if (s_scope.Value is not null) return await work();
+        var key = KeyOf(operation);
+        s_scope.Value = new Scope(key);
+        try
+        {
+            var result = await work();
+            if (settled(result)) Forget(operation);
+            return result;
+        }
+        finally
+        {
+            s_scope.Value = null;
+        }
+    }
+
+    /// <summary>Runs an operation that no restart resumes: its key lives in memory for the work's retries only.</summary>
+    public static Task<T> Run<T>(Func<Task<T>> work) => Run(new ChangeOperation(), work);
+
+    /// <summary>Runs (again) an operation held by its owner, whose every run shares one key, such as a clear retried by the player.</summary>
+    public static async Task<T> Run<T>(ChangeOperation operation, Func<Task<T>> work)
+    {
+        if (s_scope.Value is not null) return await work();
+        s_scope.Value = new Scope(operation.Key);
+        try
+        {
+            return await work();
+        }
+        finally
+        {
+            s_scope.Value = null;
+        }
+    }
+
+    /// <summary>
+    /// The key a change request carries: within an operation it is the same for the same request every time; a
+    /// request made outside any is an operation of its own.
+    /// </summary>
+    public static string KeyFor(string method, string path, string? body)
+    {
+        var key = s_scope.Value?.Key ?? RandomNumberGenerator.GetBytes(16);
+        var mac = HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(method + " " + path + "\n" + body));
+        return Convert.ToHexStringLower(mac, 0, 16);
+    }
+
+    /// <summary>Drops a named operation's kept key, as when its change is known to have landed or to need no retry.</summary>
+    public static void Forget(string operation)
+    {
+        var kept = Read();
+        if (!kept.Remove(operation)) return;
+        Write(kept);
+    }
+
+    private static byte[] KeyOf(string operation)
+    {
+        var kept = Read();
+        if (kept.TryGetValue(operation, out var entry) && TryDecode(entry.Key) is { } known) return known;
+        var made = RandomNumberGenerator.GetBytes(16);
+        kept[operation] = new Entry { Key = Convert.ToHexStringLower(made), Since = HttpHandler.Clock.GetUtcNow().UtcDateTime };
+        Write(kept);
+        return made;
+    }
+
+    private static byte[]? TryDecode(string hex)
+    {
+        try
+        {
+            return hex.Length == 32 ? Convert.FromHexString(hex) : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    private static Dictionary<string, Entry> Read()
+    {
+        Dictionary<string, Entry>? kept = null;
+        try
+        {
+            kept = JsonConvert.DeserializeObject<Dictionary<string, Entry>>(App.Preferences.GetString(SaveKey));
+        }
+        catch (JsonException e)
+        {
+            Log.Warning("[Changes] The kept operation keys do not read; starting without them: " + e.Message);
+        }
+        kept ??= new Dictionary<string, Entry>(StringComparer.Ordinal);
+        var cutoff = HttpHandler.Clock.GetUtcNow().UtcDateTime - KeepFor;
+        foreach (var old in kept.Where(k => k.Value.Since < cutoff).Select(k => k.Key).ToList()) kept.Remove(old);
+        return new Dictionary<string, Entry>(kept, StringComparer.Ordinal);
+    }
+
+    // Written through at once: a key must be on disk before its first request leaves, or a crash could lose it.
+    private static void Write(Dictionary<string, Entry> kept)
+    {
+        if (kept.Count == 0) App.Preferences.DeleteKey(SaveKey);
+        else App.Preferences.SetString(SaveKey, JsonConvert.SerializeObject(kept));
+        App.Preferences.Save();
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Orvo.Engine.Cameras;
+using Orvo.Engine.Scenes;
+
+namespace Orvo.Game.Rendering.Cameras;
+
+/// <summary>
+/// What holds the stage's cameras in front of it: the level's geometry (ground, cliffs, rocks, walls) on the
+/// "Environment" layer, less the see-through props, which fade instead.
+/// </summary>
+public static class CameraObstacles
+{
+    public const string Layer = "Environment";
+
+    /// <summary>The camera's size; about the near plane's reach, so no wall is cut by the near clip.</summary>
+    public const float CameraRadius = 0.3f;
+
+    public static int Mask => Layers.NameToLayer(Layer) is >= 0 and var layer ? 1 << layer : 0;
+
+    /// <summary>A collider stage for a camera that keeps <paramref name="subject"/> (its follow target when none) in view.</summary>
+    public static CameraCollider Collider(Transform? subject = null, Vector3 subjectOffset = default) => new()
+    {
+        Subject = subject, SubjectOffset = subjectOffset, ObstacleLayers = Mask, Radius = CameraRadius,
+        Blocks = SeeThroughProp.BlocksCamera,
+    };
+
+    /// <summary>Whether a blocking collider stands between the two points (for checks of where a camera ended up).</summary>
+    public static bool Blocked(Vector3 subject, Vector3 camera, float radius = 0.05f)
+    {
+        var gap = camera - subject;
+        var length = gap.Length();
+        if (length < 1e-4f) return false;
+        return Engine.Physics.Physics.SphereCast(subject, radius, gap / length, out _, length, Mask, Engine.Physics.QueryTriggers.Ignore,
+            SeeThroughProp.BlocksCamera);
+    }
+}

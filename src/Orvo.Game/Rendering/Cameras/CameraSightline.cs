@@ -1,0 +1,102 @@
+using System.Numerics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Physics;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Stage;
+using Orvo.Game.Units.Presentation;
+
+namespace Orvo.Game.Rendering.Cameras;
+
+/// <summary>
+/// Keeps the line from the camera to the controlled hero clear to the eye: see-through props and the hero's allies
+/// that stand on it fade to a dither, and come back when they leave it. Level geometry never stands there, because
+/// the cameras pull in ahead of it (<see cref="CameraObstacles"/>).
+/// </summary>
+public sealed class CameraSightline : Component
+{
+    /// <summary>How thick the line is: a prop or ally this near it is in the way.</summary>
+    public float Radius { get; set; } = 0.35f;
+
+    /// <summary>The opacity an ally in the way fades to.</summary>
+    public const float AllyOpacity = 0.3f;
+
+    private readonly HashSet<UnitMeshEffect> _fadedAllies = [];
+    private readonly List<UnitMeshEffect> _scratch = [];
+
+    /// <summary>The allies faded now, for tests and the debug overlay.</summary>
+    public IReadOnlyCollection<UnitMeshEffect> FadedAllies => _fadedAllies;
+
+    protected override void LateUpdate()
+    {
+        if (CameraManager.Instance is not { HeroCamTarget: { } anchor, mainCamera: { } camera })
+        {
+            ClearAll();
+            return;
+        }
+        var from = anchor.Position;
+        var to = camera.Transform.Position;
+        foreach (var prop in SeeThroughProp.Live)
+            prop.InTheWay = prop.Bounds is { } b && SegmentMeets(from, to, b, Radius);
+        FadeAllies(from, to);
+    }
+
+    private void FadeAllies(Vector3 from, Vector3 to)
+    {
+        _scratch.Clear();
+        if (GameplayPartyManager.Instance is { } party)
+        {
+            foreach (var ally in party.SpawnedTeamHeroObj) Consider(ally, from, to);
+            foreach (var companion in party.SpawnedReruObjDict.Values) Consider(companion, from, to);
+        }
+        foreach (var mesh in _fadedAllies)
+            if (!_scratch.Contains(mesh) && mesh.Exists) mesh.Set_DitherOpacity(1f, null, SeeThroughProp.FadeTime);
+        _fadedAllies.RemoveWhere(m => !_scratch.Contains(m));
+        foreach (var mesh in _scratch)
+            if (_fadedAllies.Add(mesh)) mesh.Set_DitherOpacity(AllyOpacity, null, SeeThroughProp.FadeTime);
+    }
+
+    private void Consider(GameObject? unit, Vector3 from, Vector3 to)
+    {
+        if (!unit.Exists || !unit.ActiveInHierarchy) return;
+        if (unit.GetComponent<CharacterController>() is not { Enabled: true } body || unit.GetComponent<UnitMeshEffect>() is not { } mesh) return;
+        if (SegmentMeets(from, to, body.Bounds, Radius)) _scratch.Add(mesh);
+    }
+
+    private void ClearAll()
+    {
+        foreach (var mesh in _fadedAllies)
+            if (mesh.Exists) mesh.Set_DitherOpacity(1f, null, SeeThroughProp.FadeTime);
+        _fadedAllies.Clear();
+        foreach (var prop in SeeThroughProp.Live) prop.InTheWay = false;
+    }
+
+    protected override void OnDisable() => ClearAll();
+
+    /// <summary>Whether the segment comes within <paramref name="radius"/> of the box (the box grown by the radius, met by the segment).</summary>
+    public static bool SegmentMeets(Vector3 from, Vector3 to, Bounds box, float radius)
+    {
+        var min = box.Center - box.Extents - new Vector3(radius);
+        var max = box.Center + box.Extents + new Vector3(radius);
+        var d = to - from;
+        float enter = 0f, leave = 1f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = axis == 0 ? from.X : axis == 1 ? from.Y : from.Z;
+            var v = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+            var lo = axis == 0 ? min.X : axis == 1 ? min.Y : min.Z;
+            var hi = axis == 0 ? max.X : axis == 1 ? max.Y : max.Z;
+            if (MathF.Abs(v) < 1e-6f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            var t0 = (lo - o) / v;
+            var t1 = (hi - o) / v;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter > leave) return false;
+        }
+        return true;
+    }
+}

@@ -1,4 +1,0 @@
-namespace Orvo.Game.Stage;
-
-/// <summary>The stage's state: roaming freely or fighting.</summary>
-public enum GameplayState { FreeRoam = 0, Combat = 1 }

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Orvo.Engine.Input;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Events;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+
+namespace Orvo.Engine.Tests.Ui;
+
+/// <summary>Menus without a mouse: the pad's focus and press, and Esc or the pad's back button on the topmost way back.</summary>
+public class NavigationTests : UiFixture
+{
+    private readonly List<string> _clicks = [];
+
+    private Button Labelled(Transform parent, string name, Vector2 at, string? key = null)
+    {
+        var button = Solid(parent, new(200, 80), at, name).AddComponent<Button>();
+        button.Clicked.AddListener(() => _clicks.Add(name));
+        var label = Box(button.Transform, new(180, 60)).AddComponent<Label>();
+        label.RaycastTarget = false;
+        if (key is not null) label.Key = key;
+        return button;
+    }
+
+    private void Tap(PadButton button)
+    {
+        World.Input.Gamepad.Press(button);
+        Step();
+        World.Input.Gamepad.Release(button);
+        Step();
+    }
+
+    private void TapKey(Key key)
+    {
+        World.Input.Keyboard.Press(key);
+        Step();
+        World.Input.Keyboard.Release(key);
+        Step();
+    }
+
+    [Fact]
+    public void The_pad_moves_a_focus_between_reachable_controls_and_presses_the_focused_one()
+    {
+        var left = Labelled(Root, "Left", new(-300, 0));
+        Labelled(Root, "Middle", new(0, 0));
+        var right = Labelled(Root, "Right", new(300, 0));
+        Labelled(Root, "Below", new(0, -200));
+        var nav = Ui.Navigation;
+        Step();
+
+        // The first push lands on the control nearest the middle; later pushes walk in their direction.
+        Tap(PadButton.DpadRight);
+        Assert.Equal("Middle", nav.Focus!.Name);
+        Tap(PadButton.DpadRight);
+        Assert.Same(right.GameObject, nav.Focus);
+        Tap(PadButton.DpadRight);
+        Assert.Same(right.GameObject, nav.Focus);
+        Tap(PadButton.DpadLeft);
+        Tap(PadButton.DpadLeft);
+        Assert.Same(left.GameObject, nav.Focus);
+        Tap(PadButton.DpadDown);
+        Assert.Equal("Below", nav.Focus!.Name);
+        Tap(PadButton.South);
+        Assert.Equal(["Below"], _clicks);
+
+        // A shut control is passed over.
+        Tap(PadButton.DpadUp);
+        right.Interactable = false;
+        Tap(PadButton.DpadRight);
+        Tap(PadButton.DpadRight);
+        Assert.NotSame(right.GameObject, nav.Focus);
+
+        // Moving the mouse hands the menus back to it; while suspended the pad belongs to the game.
+        nav.Suspended = true;
+        Tap(PadButton.DpadLeft);
+        Tap(PadButton.South);
+        Assert.Equal(["Below"], _clicks);
+        Assert.False(nav.PadActive);
+    }
+
+    [Fact]
+    public void Back_presses_the_topmost_way_back_a_pointer_could_reach()
+    {
+        Labelled(Root, "Screen back", new(-700, 400), "menu/back");
+        Labelled(Root, "Play", new(0, 0), "menu/play");
+        TapKey(Key.Escape);
+        Assert.Equal(["Screen back"], _clicks);
+
+        // A popup with its blocker over the screen: its close is the way back, the screen's is out of reach.
+        var popup = GameObject.Create<RectTransform>("Popup", Root);
+        var popupRect = (RectTransform)popup.Transform;
+        popupRect.AnchorMin = Vector2.Zero;
+        popupRect.AnchorMax = Vector2.One;
+        popupRect.SizeDelta = Vector2.Zero;
+        popup.AddComponent<Image>().Color = new Orvo.Engine.Maths.Color(0, 0, 0, 0.5f);
+        Labelled(popup.Transform, "Popup close", new(200, 100), "popup/close");
+        Labelled(popup.Transform, "Popup ok", new(-200, 100), "popup/ok");
+        Step();
+        Tap(PadButton.East);
+        Assert.Equal(["Screen back", "Popup close"], _clicks);
+
+        // Nothing marked as a way back: Esc presses nothing.
+        popup.SetActive(false);
+        Root.GameObject.GetComponentsInChildren<Button>()[0].GameObject.SetActive(false);
+        TapKey(Key.Escape);
+        Assert.Equal(["Screen back", "Popup close"], _clicks);
+    }
+}

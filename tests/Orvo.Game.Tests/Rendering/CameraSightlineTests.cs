@@ -1,0 +1,78 @@
+using System.Numerics;
+using Orvo.Content.Foundation;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Physics;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Rendering.Cameras;
+
+namespace Orvo.Game.Tests.Rendering;
+
+/// <summary>The stage camera against what stands behind the hero: walls hold it in front of them, props fade.</summary>
+public sealed class CameraSightlineTests : CameraRig
+{
+    static CameraSightlineTests() => GameLayers.Define();
+
+    // The free-look camera hangs behind the hero (towards -z) and a little to its right.
+    private static GameObject Block(string name, Vector3 at, Vector3 size, bool seeThrough)
+    {
+        var o = new GameObject(name) { Layer = GameLayers.Environment };
+        o.Transform.Position = at;
+        o.AddComponent<BoxCollider>().Size = size;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = MeshShapes.Box(size);
+        if (seeThrough) o.AddComponent<SeeThroughProp>();
+        return o;
+    }
+
+    private Vector3 Eye => Camera.mainCamera!.Transform.Position;
+
+    [Fact]
+    public void A_wall_behind_the_hero_holds_the_camera_in_front_of_it_and_it_eases_back_once_the_wall_is_gone()
+    {
+        StepSeconds(1f);
+        var free = Eye.Z;
+        Assert.True(free < -3f, $"the camera stands at {Eye}");
+        var wall = Block("Wall", new Vector3(0f, 1f, -2f), new Vector3(8f, 6f, 0.5f), seeThrough: false);
+        Step();
+        Assert.True(Eye.Z > -1.75f, $"the camera at {Eye} is not in front of the wall's face at z = -1.75");
+        Assert.False(CameraObstacles.Blocked(Anchor.Transform.Position, Eye));
+
+        World.Destroy(wall);
+        Step();
+        Assert.True(Eye.Z > free + 0.5f, "the camera jumped straight back out");
+        StepSeconds(1.5f);
+        Assert.Equal(free, Eye.Z, 1);
+    }
+
+    [Fact]
+    public void A_prop_between_the_camera_and_the_hero_leaves_the_camera_where_it_was_and_fades_while_in_the_way()
+    {
+        StepSeconds(1f);
+        var free = Eye;
+        var tree = Block("Tree", new Vector3(free.X * 0.5f, 1f, -2f), new Vector3(0.6f, 4f, 0.6f), seeThrough: true);
+        var prop = tree.GetComponent<SeeThroughProp>()!;
+        var renderer = tree.GetComponent<MeshRenderer>()!;
+        StepSeconds(0.5f);
+        Assert.Equal(free.Z, Eye.Z, 2);
+        Assert.True(prop.InTheWay);
+        Assert.Equal(SeeThroughProp.FadedOpacity, renderer.Properties.GetFloat("_Opacity"), 3);
+
+        tree.Transform.Position = new Vector3(6f, 1f, -2f);
+        tree.SetActive(false);
+        tree.SetActive(true);
+        StepSeconds(0.5f);
+        Assert.False(prop.InTheWay);
+        Assert.False(renderer.Properties.Has("_Opacity"), "a prop out of the way keeps an opacity override and no longer batches");
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(0.5f, 0f, true)]
+    [InlineData(0.8f, 0f, false)]
+    [InlineData(0f, -6f, false)]
+    public void A_box_meets_the_line_from_the_hero_to_the_camera_when_it_comes_within_the_radius(float x, float z, bool meets)
+    {
+        var box = new Engine.Maths.Bounds(new Vector3(x, 1f, -2f + z), new Vector3(0.25f));
+        Assert.Equal(meets, CameraSightline.SegmentMeets(new Vector3(0f, 1f, 0f), new Vector3(0f, 1f, -4f), box, 0.3f));
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Orvo.Engine.Cameras;
+using Orvo.Engine.Physics;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Heroes;
+using Orvo.Game.Rendering;
+using Orvo.Game.Rendering.Cameras;
+using Orvo.Game.Stage;
+using Orvo.Playtest.Driver;
+
+namespace Orvo.Playtest.Stage;
+
+/// <summary>
+/// The camera keeps the hero in sight through fights, as a player plays them: whatever the camera does (free look,
+/// combat framing, the skills' and ultimate's own cameras), no level geometry stands between it and the hero, and
+/// it never sits inside any. Pictures of a skill and the ultimate by the ruins' wall go to ORVO_STAGE_SHOTS.
+/// </summary>
+public sealed class CameraSightPlayTests
+{
+    private static readonly Pictures Pictures = new("ORVO_STAGE_SHOTS");
+
+    /// <summary>Counts the frames the camera was watched on, and fails at the first where a wall hid the hero.</summary>
+    private sealed class Watch
+    {
+        public int Frames, PulledIn, AttackFrames, FadedProps;
+
+        public void Check()
+        {
+            if (!GameplayDependencyManager.AllGameplayDependencyLoaded || CameraManager.Instance is not { HeroCamTarget: { } anchor, mainCamera: { } camera } rig
+                || !rig.IsInitDone || FightDriver.Hero is null)
+                return;
+            var from = anchor.Position;
+            var to = camera.Transform.Position;
+            Frames++;
+            if (rig.ActiveVirtualCamera?.Collider is { IsPulledIn: true }) PulledIn++;
+            if (rig.AttackCameraActive) AttackFrames++;
+            if (SeeThroughProp.Live.Any(p => p.InTheWay)) FadedProps++;
+            if (CameraObstacles.Blocked(from, to))
+                throw new PlayFailedException($"level geometry stands between the camera at {to} and the hero's anchor at {from} "
+                                              + $"(live camera {rig.ActiveVirtualCamera?.GameObject.Name}, frame {Frames} watched)");
+            foreach (var c in Physics.OverlapSphere(to, 0.05f, CameraObstacles.Mask, QueryTriggers.Ignore))
+                if (SeeThroughProp.BlocksCamera(c))
+                    throw new PlayFailedException($"the camera at {to} is inside {c.GameObject.Name} (live camera {rig.ActiveVirtualCamera?.GameObject.Name})");
+        }
+    }
+
+    [Fact]
+    public async Task No_wall_comes_between_the_camera_and_the_hero_over_the_meadow_fights_nor_beside_the_ruins_wall()
+    {
+        using var play = Pictures.Folder is not null
+            ? Play.InWindow(Desktop.GameStart.BootStage, new PlayOptions { FrameBudget = 3600 })
+            : Play.Headless(Desktop.GameStart.BootStage, new PlayOptions { FrameBudget = 3600 });
+        var watch = new Watch();
+        play.AfterEachFrame.Add(watch.Check);
+        var fighter = new FightDriver(play);
+        await play.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded, "the stage to come up");
+        play.Wait(1f);
+
+        // The clearing's fight, from the road to its end, skills and ultimate as they light up.
+        for (var i = 0; i < 20 && !FightDriver.InCombat; i++) play.Hold(Orvo.Engine.Input.Key.W, 0.5f);
+        Assert.True(FightDriver.InCombat, "the walk up the road started no fight");
+        await fighter.WinFight();
+        Assert.True(watch.Frames > 600, $"only {watch.Frames} frames watched");
+
+        // The ruins' ambush, raised from their steps; then beside the wall, the hero's back to it: the camera turns
+        // behind the hero, into the wall, and is held in front of it, and a skill and the ultimate keep it there too.
+        await fighter.WalkTo(new Vector3(-4.5f, 0f, 19.5f), within: 1f);
+        await play.WaitUntil(() => FightDriver.InCombat, "the ruins' ambush", frames: 600);
+        var wall = play.World.FindAll<BoxCollider>().Where(b => b.GameObject.Name == "Wall")
+            .MinBy(b => Vector3.Distance(b.Transform.Position, FightDriver.Hero!.Transform.Position))!;
+        var normal = Vector3.Transform(Vector3.UnitZ, wall.Transform.Rotation);
+        var toHero = FightDriver.Hero!.Transform.Position - wall.Transform.Position;
+        if (Vector3.Dot(normal, toHero) < 0f) normal = -normal;
+        var spot = new GameObject("By the wall");
+        var ground = wall.Transform.Position + normal * 1.4f;
+        Physics.Raycast(ground + Vector3.UnitY * 5f, -Vector3.UnitY, out var floor, 20f, CameraObstacles.Mask);
+        spot.Transform.Position = floor.Point + Vector3.UnitY * 0.05f;
+        spot.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(normal.X, normal.Z));
+        await play.WaitFor(GameplayPartyManager.Instance!.TeleportTo(spot.Transform).ContinueWith(_ => true));
+        var pulledBefore = watch.PulledIn;
+        play.Wait(0.8f);
+        Assert.True(watch.PulledIn > pulledBefore, "the camera behind the hero at the wall was never held in front of it");
+        Pictures.Take(play, "camera-by-the-wall");
+
+        var combat = GameplayPartyManager.Instance.ActiveHeroCombatCont!;
+        play.Press(Orvo.Engine.Input.Key.E);
+        play.Wait(0.4f);
+        Pictures.Take(play, "camera-skill-by-the-wall");
+        play.Wait(1.5f);
+        // The fight fills the gauge in its own time; the picture is wanted now.
+        combat.CurrentUltimatePoin = combat.MaxUltimatePoin;
+        var attackBefore = watch.AttackFrames;
+        play.Press(Orvo.Engine.Input.Key.R);
+        play.Wait(0.6f);
+        Pictures.Take(play, "camera-ultimate-by-the-wall");
+        play.Wait(1f);
+        Assert.True(watch.AttackFrames > attackBefore, $"the ultimate by the wall never raised its camera (in combat: {FightDriver.InCombat})");
+        if (FightDriver.InCombat) await fighter.WinFight();
+        Assert.True(watch.Frames > 1500, $"only {watch.Frames} frames watched");
+    }
+}
