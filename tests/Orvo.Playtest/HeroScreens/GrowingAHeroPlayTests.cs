@@ -5,6 +5,7 @@ using Orvo.Game.HeroScreens.Mastery;
 using Orvo.Game.HeroScreens.Profile;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Units.Stats;
 using Orvo.Playtest.Driver;
 
