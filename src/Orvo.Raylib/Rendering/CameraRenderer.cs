@@ -87,6 +87,7 @@ internal sealed class CameraRenderer(
         if (postOn && picture is not null) _post.RunInjected(_passes, PassEvent.AfterPost, picture, Binder);
         PassTimer.Mark("post");
         Binder.Invalidate();
+        world.EndCamera(camera);
         return picture;
     }
 
