@@ -117,7 +117,8 @@ public sealed class PrologueStoryPlayTests : IDisposable
         var towards = Vector3.Normalize((at - from) with { Y = 0f });
         mark.Transform.Position = at - towards * 1.2f;
         mark.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(towards.X, towards.Z));
-        await party.TeleportTo(mark.Transform);
+        // The move takes frames: the play runs them while it waits.
+        await play.WaitFor(party.TeleportTo(mark.Transform).ContinueWith(_ => true));
         play.Wait(1f);
     }
 
