@@ -45,6 +45,13 @@ public static class HeroRoster
             catalog.Register<Template>(hero.ModelKey, () => hero.Model);
             catalog.Register<Template>(hero.PortraitModelKey, () => Shared.HeroPortrait.Template(hero));
             catalog.Register<Orvo.Engine.Graphics.Sprite>(hero.PortraitKey, () => Shared.HeroPortrait.Sprite(hero));
+            foreach (var look in hero.Looks)
+            {
+                catalog.Register<Template>(look.PreviewKey, () => Screens.Heroes.HeroPreviewModels.Preview(look));
+                if (look.IsDefault) continue;
+                catalog.Register<Template>(look.ModelKey, () => look.Model);
+                catalog.Register<Orvo.Engine.Graphics.Sprite>(look.PortraitKey, look.Portrait);
+            }
         }
     }
 }

@@ -44,6 +44,7 @@ public static class StartingItems
             items.Add(Item(hero, "hero", "A hero of Orvo.", "B4", ("isTrial", false)));
             items.Add(Item(hero + "_fragment", "fragment", "A shard of a hero's relic.", "B3", ("heroId", hero)));
             items.Add(Item(hero + "_superfragment", "superfragment", "A hero's whole relic.", "B4", ("heroId", hero), ("fragmentAmount", 100)));
+            items.Add(Item(Orvo.Content.Heroes.Shared.HeroLooks.CostumeItemId(hero), "costume", "Deep indigo cut for the evening, trimmed in gold.", "B4", ("heroId", hero)));
         }
         items.AddRange(PackItems.Catalogue());
         return items;

@@ -20,4 +20,7 @@ public sealed class AppHost
 
     /// <summary>Writes the last drawn frame to a PNG file at the given path.</summary>
     public Action<string>? CaptureScreenshot { get; init; }
+
+    /// <summary>Times a stand-in frame on this machine's GL; none without a window.</summary>
+    public Graphics.IFrameProbe? FrameProbe { get; init; }
 }

@@ -17,4 +17,10 @@ public sealed class GraphicSettingPreset
 
     /// <summary>Whether places show their grass when the player has not chosen; grass costs frames on a weak device.</summary>
     public int grass = 1;
+
+    /// <summary>
+    /// About how many triangles a fight frame draws at this preset, shadow pass and picture cameras included (the
+    /// bench's fight shows them): the load a first start times to see whether the preset holds its frame rate.
+    /// </summary>
+    public int typicalTriangles = 300_000;
 }

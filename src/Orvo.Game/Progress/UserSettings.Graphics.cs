@@ -15,15 +15,24 @@ public sealed partial class UserSettings
 
     private static RenderSettings? Render => World.CurrentOrNull?.System<GraphicsWorld>().Settings;
 
-    /// <summary>Applies the stored graphics settings, or the preset for this device's memory where nothing is stored.</summary>
+    /// <summary>
+    /// Applies the stored graphics settings. Where nothing is stored yet (a first start), the preset is the highest that
+    /// holds thirty frames a second on this machine, as a short timed frame judges it (<see cref="FirstStartPreset"/>),
+    /// and every setting of it is stored, so the choice is made once.
+    /// </summary>
     public void LoadGraphicSettings(GraphicSettingPreset? potato, GraphicSettingPreset? normal, GraphicSettingPreset? epic)
     {
-        var preset = ChoosePreset(App.SystemMemoryMegabytes, potato, normal, epic);
-        if (preset is null)
+        var firstStart = !Store.HasKey(RenderScaleKey);
+        var screen = World.CurrentOrNull?.System<GraphicsWorld>().ScreenSize ?? new System.Numerics.Vector2(1920, 1080);
+        var choice = firstStart
+            ? FirstStartPreset.Choose(App.SystemMemoryMegabytes, App.FrameProbe, screen, potato, normal, epic)
+            : ChoosePreset(App.SystemMemoryMegabytes, potato, normal, epic) is { } stored ? new FirstStartPreset.Choice(stored, "stored settings") : null;
+        if (choice?.Preset is not { } preset)
         {
             Log.Warning("No graphic preset assigned.");
             return;
         }
+        if (firstStart) Log.Info($"[Settings] First start: graphics preset chosen from {choice.Reason}");
         ChangeFrameRateCap(Store.GetFloat(FrameRateCapKey, preset.frameRateCap));
         ChangeVerticalSync(Store.GetInt(VerticalSyncKey, 0));
         ChangeRenderScale(Store.GetFloat(RenderScaleKey, preset.renderScale));
@@ -98,15 +107,18 @@ public sealed partial class UserSettings
     public void ChangeShadowCascade(float value)
     {
         if (Render is { } render)
-            (render.ShadowCascades, render.ShadowResolution, render.ShadowDistance) = Level(value) switch
-            {
-                0 => (1, 512, 25f),
-                1 => (2, 512, 30f),
-                3 => (2, 2048, 45f),
-                _ => (2, 1024, 35f),
-            };
+            (render.ShadowCascades, render.ShadowResolution, render.ShadowDistance) = ShadowLevelOf(Level(value));
         Store.SetFloat(ShadowCascadeKey, value);
     }
+
+    /// <summary>The shadow map's cascades, resolution and reach at each level of the setting.</summary>
+    public static (int Cascades, int Resolution, float Distance) ShadowLevelOf(int level) => level switch
+    {
+        0 => (1, 512, 25f),
+        1 => (2, 512, 30f),
+        3 => (2, 2048, 45f),
+        _ => (2, 1024, 35f),
+    };
 
     /// <summary>
     /// Kept even where there is no sun: the start-up applies it before any place is loaded, and each place's sun takes

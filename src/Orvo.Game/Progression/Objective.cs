@@ -23,6 +23,9 @@ public sealed class Objective
     public string? locationId;
     public string? customDescriptionId;
 
+    /// <summary>For a talk: what the character says for this objective; its first line is the player's choice.</summary>
+    public Story.Dialogue.Conversation? conversation;
+
     /// <summary>What reports must name to advance this objective; none for tasks that nothing can report.</summary>
     public IQuestTarget? QuestTarget => task switch
     {

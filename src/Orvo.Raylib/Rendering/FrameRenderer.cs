@@ -40,6 +40,9 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     public List<string> WarmUp(bool everyVariant = true) => _shaders.CompileAll(everyVariant);
 
+    /// <summary>The surface shaders in the variants places draw them with; the names of the shaders warmed.</summary>
+    public List<string> WarmUpSurfaces() => _shaders.WarmUpSurfaces();
+
     /// <summary>Draws one frame into the window's back buffer (between the host's begin and end of drawing).</summary>
     public void Render(GraphicsWorld world, int windowWidth, int windowHeight)
     {
@@ -103,7 +106,8 @@ public sealed class FrameRenderer : IDisposable
         var target = Textures.Target(texture);
         var interval = camera.RefreshInterval;
         var fresh = !_drawnInto.TryGetValue(camera, out var drawn) || drawn != target;
-        if (!fresh && interval > 1 && (_frame + camera.InstanceId) % interval != 0) return false;
+        if (!fresh && !camera.RenderRequested && (interval <= 0 || (interval > 1 && (_frame + camera.InstanceId) % interval != 0))) return false;
+        camera.RenderRequested = false;
         _drawnInto.AddOrUpdate(camera, target);
         return true;
     }

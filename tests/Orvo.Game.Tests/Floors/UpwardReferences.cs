@@ -132,7 +132,6 @@ internal static class UpwardReferences
         Stage/GameplayPartyManager.Switch.cs -> Hud
         Stage/GameplayPartyManager.Switch.cs -> OpenWorld
         Stage/PartyManager.cs -> Hud
-        Stage/StageAssetLister.cs -> Story
         Units/Attacks/AttackDamage.cs -> Enemies
         Units/Attacks/AttackDamage.cs -> Heroes
         Units/Damage/DamageRequest.cs -> Heroes

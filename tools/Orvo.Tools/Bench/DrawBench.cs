@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Progress;
 using Orvo.Game.Rendering.Environment;
@@ -34,9 +35,10 @@ internal static class DrawBench
             throw new InvalidOperationException("the player data has no graphics presets");
         var figures = new List<(string, string)>();
         var presets = new (string Name, GraphicSettingPreset Preset)[] { ("low", low), ("normal", normal), ("epic", epic) };
-        var firstStart = FirstStartPreset.Choose(window, low, normal, epic);
+        // As a first start in this window chooses, timing the presets' stand-in frames on the GL.
+        var firstStart = FirstStartPreset.Choose(App.SystemMemoryMegabytes, App.FrameProbe, new(window.Width, window.Height), low, normal, epic)!;
         var chosen = presets.First(p => p.Preset == firstStart.Preset).Name;
-        Console.Error.WriteLine($"bench draw first start: {firstStart.Reason}");
+        Console.Error.WriteLine($"bench draw first start: {chosen}, from {firstStart.Reason}");
         var warmUp = FirstWarmUpFrames;
         // ORVO_BENCH_PRESETS=low,epic times just those, for quick comparisons.
         var wanted = Environment.GetEnvironmentVariable("ORVO_BENCH_PRESETS")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
@@ -47,23 +49,24 @@ internal static class DrawBench
             for (var i = 0; i < warmUp; i++) fight.Step(Draw);
             warmUp = WarmUpFrames;
             var run = Run(window, fight, ui, name == "first_start" ? $"first start ({chosen})" : name);
-            if (name == "low")
-            {
-                figures.Add(("draw_low_ms", Ms(run.Mean)));
-                figures.Add(("draw_low_p90_ms", Ms(run.P90)));
-            }
-            else
-            {
-                figures.Add(($"draw_{name}_ms", Ms(run.Mean)));
-                figures.Add(($"draw_{name}_p90_ms", Ms(run.P90)));
-            }
+            figures.Add(($"draw_{name}_ms", Ms(run.Mean)));
+            figures.Add(($"draw_{name}_p90_ms", Ms(run.P90)));
+            if (name == "first_start") continue;
+            // The bare loop of the same run: the frame's triangles and picture with a shadow pass and one full-screen pass.
+            var (w, h) = window.Renderer.LastSceneSize;
+            var shadows = UserSettings.Level(preset.shadowType) == 0 ? 0 : UserSettings.ShadowLevelOf(UserSettings.Level(preset.shadowCascade)).Resolution;
+            var bare = App.FrameProbe!.Milliseconds(new Engine.Graphics.FrameLoad((int)run.Triangles, w, h, shadows, Frames: 15));
+            window.Draw(fight.World);
+            figures.Add(($"bare_{name}_ms", Ms(bare)));
+            figures.Add(($"draw_{name}_vs_bare", (run.Mean / bare).ToString("0.00", CultureInfo.InvariantCulture)));
+            Console.Error.WriteLine($"bench draw {name}: the bare loop draws {run.Triangles:0} triangles into {w}x{h} with a {shadows} shadow map in {bare:0.0} ms");
         }
         figures.Add(("draw_first_start_preset", chosen));
         if (Environment.GetEnvironmentVariable("ORVO_BENCH_TRIANGLES") is { Length: > 0 }) TriangleReport(fight.World);
         return figures;
     }
 
-    private sealed record Frames(double Mean, double P90);
+    private sealed record Frames(double Mean, double P90, double Triangles);
 
     private static Frames Run(GameWindow window, FightSession fight, UiLayer ui, string label)
     {
@@ -73,6 +76,7 @@ internal static class DrawBench
         PassTimer.PerBatch = timed && passes == "batches";
         var times = new double[MeasuredFrames];
         var drawing = 0.0;
+        var triangles = 0.0;
         var uploads = GpuStats.Uploads;
         // The processor time of all the process's threads (the software GL's among them): on a busy machine it moves far
         // less than the wall clock, so it is the figure to compare changes by.
@@ -83,6 +87,7 @@ internal static class DrawBench
             fight.Step(Draw);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             drawing += window.LastFrameSeconds * 1000.0;
+            triangles += GpuStats.Triangles;
         }
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredFrames;
         if (timed) Console.Error.WriteLine($"bench draw {label} passes (ms, scene {window.Renderer.LastSceneSize}): " + PassTimer.Summary());
@@ -95,7 +100,7 @@ internal static class DrawBench
             + $"{GpuStats.Instances} instances of {GpuStats.Triangles} triangles in the last, the UI's {ui.LastList.QuadCount} quads in {ui.LastList.Batches.Count} batches, "
             + $"{GpuStats.Uploads - uploads} uploads over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
         Array.Sort(times);
-        return new Frames(times.Average(), times[(int)Math.Ceiling(MeasuredFrames * 0.9) - 1]);
+        return new Frames(times.Average(), times[(int)Math.Ceiling(MeasuredFrames * 0.9) - 1], triangles / MeasuredFrames);
     }
 
     /// <summary>
@@ -103,7 +108,7 @@ internal static class DrawBench
     /// what the data folder already holds. The frame-rate cap is left alone, since the bench times frames, not waits. The
     /// place was made before the preset was set, so its grass is shown or hidden as a place made under the preset has it.
     /// </summary>
-    private static void ApplyPreset(World world, UserSettings settings, GraphicSettingPreset preset)
+    public static void ApplyPreset(World world, UserSettings settings, GraphicSettingPreset preset)
     {
         settings.ChangeRenderScale(preset.renderScale);
         settings.ChangeShadowCascade(preset.shadowCascade);

@@ -67,6 +67,9 @@ public abstract class HeroContent
 
     public HeroDataSO Definition => field ??= HeroDefinitions.Build(this);
 
+    /// <summary>The hero's costumes, its own clothes first.</summary>
+    public IReadOnlyList<HeroLook> Looks => field ??= HeroLooks.For(this);
+
     public HeroAnimationClipsSO BodyClips => HeroBodyClips.For(Figure.Body);
 
     /// <summary>One of the hero's own clips by a sheet's name for it ("Attack_1", "Skill_A", "Ultimate"), for looking at.</summary>

@@ -110,30 +110,27 @@ public sealed class EquipmentLevel : UnitLevel
         return growth.PhaseAt(CurrentAscPhase + 1)?.GetStatGrowth(attribute) is { } row ? (int)MathF.Floor(row.initialValue) : -1;
     }
 
-    public void AscUp(Action<bool>? OnComplete)
+    public void AscUp(Action<bool>? OnComplete) => AscensionPayment.Tell(AscUpAsync(), OnComplete);
+
+    /// <summary>One phase up, paid with the phase's materials; the outcome says why a step did not stand.</summary>
+    public Task<InventoryResult> AscUpAsync()
     {
-        if (CurrentAscPhase >= MaxAscPhase)
-        {
-            OnComplete?.Invoke(false);
-            return;
-        }
+        if (CurrentAscPhase >= MaxAscPhase) return Task.FromResult(InventoryOutcome.Refused);
         if (InventoryManager.Instance is null)
         {
             Log.Warning("<color = red>Inventory manager is null");
-            OnComplete?.Invoke(false);
-            return;
+            return Task.FromResult(new InventoryResult(InventoryFailure.NotLoaded));
         }
         if (!IsMaterialFulfilled || _instanceHero is null || CurrentNeededItemsToAscend is not { } needed)
         {
             Log.Info("Material Ascend gk cukup");
-            OnComplete?.Invoke(false);
-            return;
+            return Task.FromResult(InventoryOutcome.NotEnough);
         }
-        AscensionPayment.Pay(needed, _instanceHero, RaisePhase, () =>
+        return AscensionPayment.Pay(needed, _instanceHero, RaisePhase, () =>
         {
             CurrentAscPhase--;
             StorePhase();
-        }, OnComplete);
+        });
     }
 
     private bool RaisePhase()

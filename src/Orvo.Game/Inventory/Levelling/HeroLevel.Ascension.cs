@@ -35,35 +35,29 @@ public sealed partial class HeroLevel
         }
     }
 
-    /// <summary>
-    /// One phase up at the level cap, paid with the phase's materials. Without an inventory it refuses, and
-    /// <paramref name="OnComplete"/> always hears whether the step stands.
-    /// </summary>
-    public void AscUp(Action<bool>? OnComplete)
+    /// <summary>One phase up at the level cap, paid with the phase's materials. <paramref name="OnComplete"/> always hears whether the step stands.</summary>
+    public void AscUp(Action<bool>? OnComplete) => AscensionPayment.Tell(AscUpAsync(), OnComplete);
+
+    /// <summary>One phase up at the level cap; the outcome says why a step did not stand.</summary>
+    public Task<InventoryResult> AscUpAsync()
     {
-        if (CurrentLevel != CurrentMaximumLevel || CurrentAscPhase >= MaxAscPhase)
-        {
-            OnComplete?.Invoke(false);
-            return;
-        }
+        if (CurrentLevel != CurrentMaximumLevel || CurrentAscPhase >= MaxAscPhase) return Task.FromResult(InventoryOutcome.Refused);
         if (InventoryManager.Instance is null)
         {
             Log.Warning("<color = red>Inventory manager is null");
-            OnComplete?.Invoke(false);
-            return;
+            return Task.FromResult(new InventoryResult(InventoryFailure.NotLoaded));
         }
         if (!IsMaterialFulfilled || _instanceHero is null || CurrentNeededItemsToAscend is not { } needed)
         {
             Log.Info("Material Ascend gk cukup");
-            OnComplete?.Invoke(false);
-            return;
+            return Task.FromResult(InventoryOutcome.NotEnough);
         }
         var record = _instanceHero;
-        AscensionPayment.Pay(needed, record, RaisePhase, () =>
+        return AscensionPayment.Pay(needed, record, RaisePhase, () =>
         {
             CurrentAscPhase--;
             record.limitBreak = CurrentAscPhase;
-        }, OnComplete);
+        });
     }
 
     private bool RaisePhase()

@@ -11,7 +11,6 @@ namespace Orvo.Game.Units.Ground;
 public sealed class GroundSplatmapReference
 {
     public const string SplatMapProperty = "_Splat_Map";
-    private const float AlphaThreshold = 0.8f;
 
     // The channel colours only label the channels for authors.
     public Color channelR = new(1f, 0f, 0f);
@@ -32,9 +31,8 @@ public sealed class GroundSplatmapReference
     public Texture2D? splatmap;
 
     /// <summary>
-    /// Bakes the terrain's first four layer weights into a texture, once, one cell at a time. The fourth weight is
-    /// stored as its complement: the lookup reads a weak alpha as "the fourth layer", and a terrain's fourth weight is
-    /// near 0 wherever another layer is painted, so stored as it stands every point would read as the fourth layer.
+    /// Bakes the terrain's first four layer weights into a texture, once, one cell at a time, the fourth in alpha as
+    /// every splatmap keeps it.
     /// </summary>
     public void InitSplatmap(ITerrainSplat terrain)
     {
@@ -48,7 +46,7 @@ public sealed class GroundSplatmapReference
             map.Pixels[i] = ToByte(c.X);
             map.Pixels[i + 1] = ToByte(c.Y);
             map.Pixels[i + 2] = ToByte(c.Z);
-            map.Pixels[i + 3] = ToByte(1f - c.W);
+            map.Pixels[i + 3] = ToByte(c.W);
         }
         map.MarkChanged();
         splatmap = map;
@@ -58,8 +56,8 @@ public sealed class GroundSplatmapReference
         splatmap = renderer?.SharedMaterial?.GetTexture(SplatMapProperty) as Texture2D;
 
     /// <summary>
-    /// A weak alpha means the fourth layer; otherwise the strongest of red, green and blue, ties going to red, then green.
-    /// Without a splatmap the answer is None.
+    /// The layer of the largest weight of the four channels (alpha holds the fourth layer's), ties going to red, then
+    /// green, then blue. Without a splatmap the answer is None.
     /// </summary>
     public GroundType GetGroundType(Vector2 coord)
     {
@@ -71,9 +69,8 @@ public sealed class GroundSplatmapReference
         (r, g, b, a) = (map.Pixels[i] / 255f, map.Pixels[i + 1] / 255f, map.Pixels[i + 2] / 255f, map.Pixels[i + 3] / 255f);
         hittedCoord = coord;
         hittedColor = new Color(r, g, b, a);
-        if (a < AlphaThreshold) return hittedType = groundTypeA;
-        maxChannel = MathF.Max(r, MathF.Max(g, b));
-        hittedType = r == maxChannel ? groundTypeR : g == maxChannel ? groundTypeG : b == maxChannel ? groundTypeB : GroundType.None;
+        maxChannel = MathF.Max(MathF.Max(r, g), MathF.Max(b, a));
+        hittedType = r == maxChannel ? groundTypeR : g == maxChannel ? groundTypeG : b == maxChannel ? groundTypeB : groundTypeA;
         return hittedType;
     }
 

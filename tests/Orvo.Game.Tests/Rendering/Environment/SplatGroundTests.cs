@@ -23,11 +23,15 @@ public sealed class SplatGroundTests
     };
 
     [Theory]
-    [InlineData(0.5f, 0.5f, 0.5f, 1f, GroundType.Grass)]
-    [InlineData(0.2f, 0.7f, 0.7f, 1f, GroundType.Dirt)]
-    [InlineData(0.1f, 0.2f, 0.9f, 1f, GroundType.Sand)]
-    [InlineData(1f, 0f, 0f, 0.79f, GroundType.StonePebbles)]
-    [InlineData(0f, 0f, 0f, 1f, GroundType.Grass)]
+    // Alpha holds the fourth layer's weight: a pure first layer (alpha 0) is the first layer, not the fourth.
+    [InlineData(1f, 0f, 0f, 0f, GroundType.Grass)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0f, GroundType.Grass)]
+    [InlineData(0.2f, 0.7f, 0.7f, 0f, GroundType.Dirt)]
+    [InlineData(0.1f, 0.2f, 0.9f, 0f, GroundType.Sand)]
+    [InlineData(1f, 0f, 0f, 0.79f, GroundType.Grass)]
+    [InlineData(0.2f, 0.1f, 0.1f, 0.6f, GroundType.StonePebbles)]
+    [InlineData(0f, 0f, 0f, 1f, GroundType.StonePebbles)]
+    [InlineData(0f, 0f, 0f, 0f, GroundType.Grass)]
     public void A_pixel_names_its_strongest_channel(float r, float g, float b, float a, GroundType expected)
     {
         var map = Texture2D.Solid("splat", new Color(r, g, b, a));

@@ -1,0 +1,51 @@
+using Orvo.Engine.Graphics;
+using PixelFormat = Raylib_cs.PixelFormat;
+
+namespace Orvo.Raylib.Rendering;
+
+/// <summary>
+/// The frame textures full-screen passes draw into, one target per name, size and format, kept and reused frame after
+/// frame (a resize makes a new one). <see cref="Find"/> gives the one of a name drawn most recently.
+/// </summary>
+internal sealed class FrameTexturePool : IDisposable
+{
+    private readonly Dictionary<(string, int, int, FrameTextureFormat), RenderTarget> _targets = [];
+    private readonly Dictionary<string, RenderTarget> _latest = new(StringComparer.Ordinal);
+
+    public RenderTarget Get(FrameTexture texture, int pictureWidth, int pictureHeight)
+    {
+        var (w, h) = texture.SizeOn(pictureWidth, pictureHeight);
+        var key = (texture.Name, w, h, texture.Format);
+        if (!_targets.TryGetValue(key, out var target))
+        {
+            // A name drawn at a new size leaves its old targets behind: the window was resized or the render scale moved.
+            foreach (var stale in _targets.Where(p => p.Key.Item1 == texture.Name).ToList())
+            {
+                stale.Value.Dispose();
+                _targets.Remove(stale.Key);
+            }
+            _targets[key] = target = new RenderTarget(w, h, FormatOf(texture.Format), depth: false);
+        }
+        _latest[texture.Name] = target;
+        return target;
+    }
+
+    public RenderTarget? Find(string name) => _latest.GetValueOrDefault(name);
+
+    public IEnumerable<KeyValuePair<string, RenderTarget>> Drawn => _latest;
+
+    // Sixteen bits a channel without a float format of that width in the window's GL: half floats hold the same range.
+    private static PixelFormat FormatOf(FrameTextureFormat format) => format switch
+    {
+        FrameTextureFormat.Rgba8 => PixelFormat.UncompressedR8G8B8A8,
+        FrameTextureFormat.SingleFloat => PixelFormat.UncompressedR32,
+        _ => PixelFormat.UncompressedR16G16B16A16,
+    };
+
+    public void Dispose()
+    {
+        foreach (var target in _targets.Values) target.Dispose();
+        _targets.Clear();
+        _latest.Clear();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Globalization;
+using Orvo.Engine.Platform;
+using Orvo.Game.Progress;
+using Orvo.Game.Stage;
+using Orvo.Raylib.Host;
+using Orvo.Raylib.Ui;
+
+namespace Orvo.Tools.Bench;
+
+/// <summary>
+/// The arena's fight played on and on in the window at the preset a first start chooses, the arena loaded afresh each
+/// time its pack is beaten, as a player goes from stage to stage: the process's resident memory after a warm-up,
+/// at its peak and at the end. Minutes of game time from <c>ORVO_SOAK_MINUTES</c> (4 unless set), a minute of warm-up.
+/// </summary>
+internal static class SoakBench
+{
+    private const float FrameSeconds = 1f / 30f;
+
+    public static IEnumerable<(string, string)> Measure()
+    {
+        var minutes = double.TryParse(Environment.GetEnvironmentVariable("ORVO_SOAK_MINUTES"), CultureInfo.InvariantCulture, out var m) ? m : 4.0;
+        var options = new HostOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameSeconds = FrameSeconds };
+        using var window = GameWindow.TryOpen(options, out var error) ?? throw new InvalidOperationException("no display: " + error);
+        Content.Art.Portraits.Portraits.UseRenderer = true;
+        using var fight = new FightSession(30, new(window.Width, window.Height), GameWindow.CreateAppHost(developmentBuild: false));
+        window.Renderer.ScreenLayers.Clear();
+        window.Renderer.ScreenLayers.Add(new UiLayer(fight.World, window.Renderer.Textures));
+        void Draw() => window.Draw(fight.World);
+        fight.BringUp(Draw);
+        if (PlayerDataManager.Instance is not { potatoPreset: { } low, normalPreset: { } normal, epicPreset: { } epic }) throw new InvalidOperationException("no graphics presets");
+        var preset = FirstStartPreset.Choose(App.SystemMemoryMegabytes, App.FrameProbe, new(window.Width, window.Height), low, normal, epic)!.Preset;
+        DrawBench.ApplyPreset(fight.World, PlayerDataManager.Instance.Settings, preset);
+
+        var frames = (int)(minutes * 60 / FrameSeconds);
+        var warmUp = (int)(60 / FrameSeconds);
+        var process = Process.GetCurrentProcess();
+        double Rss() { process.Refresh(); return process.WorkingSet64 / (1024.0 * 1024.0); }
+        double warm = 0, peak = 0;
+        var fights = 1;
+        var samples = new List<string>();
+        for (var i = 0; i < frames; i++)
+        {
+            fight.Step(Draw);
+            if (!fight.Fighting || fight.EnemiesAlive == 0)
+            {
+                // The pack is down: the arena again, loaded as the next stage would be.
+                fight.World.Scenes.Load(Game.Foundation.Scenes.SceneKeys.NameOf(FightArena.Key));
+                fight.BringUp(Draw);
+                fights++;
+            }
+            if (i % (int)(30 / FrameSeconds) != 0) continue;
+            var rss = Rss();
+            samples.Add(rss.ToString("0", CultureInfo.InvariantCulture));
+            if (i >= warmUp)
+            {
+                if (warm == 0) warm = rss;
+                peak = Math.Max(peak, rss);
+            }
+        }
+        var end = Rss();
+        Console.Error.WriteLine($"bench soak: {minutes:0.#} minutes of game time over {fights} fights at the first start's preset, resident MB every 30 s: {string.Join(" ", samples)}; "
+            + $"managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
+        return
+        [
+            ("soak_rss_warm_mb", warm.ToString("0", CultureInfo.InvariantCulture)),
+            ("soak_rss_peak_mb", peak.ToString("0", CultureInfo.InvariantCulture)),
+            ("soak_rss_end_mb", end.ToString("0", CultureInfo.InvariantCulture)),
+            ("soak_growth_mb", (end - warm).ToString("0", CultureInfo.InvariantCulture)),
+        ];
+    }
+}
