@@ -14,10 +14,12 @@ public partial class InventoryManager
         if (GetDefaultInventoryQuietly() is not { } inventory || inventory.GetInstanceEquipment(equipmentInstanceId) is not { } piece)
             return new InventoryResult(InventoryFailure.NotLoaded);
         var slot = (database.Get(piece.itemId) as EquipmentSO)?.SlotType;
+        var (pieceBefore, swappedBefore) = (piece.currentUser, (string?)null);
         var previous = string.IsNullOrEmpty(piece.currentUser) ? null : piece.currentUser;
         var wearer = string.IsNullOrEmpty(newUserId) ? null : newUserId;
         var swapped = wearer is null ? null
             : inventory.AllEquipments.FirstOrDefault(p => p != piece && (database.Get(p.itemId) as EquipmentSO)?.SlotType == slot && p.currentUser == wearer);
+        swappedBefore = swapped?.currentUser;
         piece.currentUser = wearer;
         if (swapped is not null) swapped.currentUser = previous;
         var saved = true;
@@ -29,8 +31,7 @@ public partial class InventoryManager
             if (saved && swapped is not null && !await progress.UpdateCustomJson(swapped, applyInventory: true, retry: true))
             {
                 // The first core is saved on its new wearer: it is put back too, so the two never share a hero.
-                piece.currentUser = previous;
-                swapped.currentUser = wearer;
+                (piece.currentUser, swapped.currentUser) = (pieceBefore, swappedBefore);
                 await progress.UpdateCustomJson(piece, applyInventory: true, retry: true);
                 saved = false;
             }
@@ -38,8 +39,8 @@ public partial class InventoryManager
         if (!saved)
         {
             Log.Warning("[DataCore] " + equipmentInstanceId + " could not change wearer; it stays with " + (previous ?? "nobody"));
-            piece.currentUser = previous;
-            if (swapped is not null) swapped.currentUser = wearer;
+            piece.currentUser = pieceBefore;
+            if (swapped is not null) swapped.currentUser = swappedBefore;
         }
         foreach (var heroId in new[] { previous, wearer })
             if (GetInstanceHero(heroId) is { EquipmentSlots: { } slots }) slots.GetEquipments();

@@ -21,6 +21,7 @@ public static class CostumePanel
         o.Size(150, 170);
         var ring = Image(ThemeSprites.PanelSmall, Palette.Accent, "Selected").Stretch(-6);
         var frame = Image(ThemeSprites.PanelSmall, Palette.Raised, "Frame").Stretch();
+        frame.GetComponent<Image>()!.RaycastTarget = true;
         var mask = Node("Mask").Surface(Palette.Sunken, ThemeSprites.PanelSmall).Stretch(6);
         mask.AddComponent<Mask>();
         var picture = Image(null, Color.White, "Portrait").Stretch(-4);

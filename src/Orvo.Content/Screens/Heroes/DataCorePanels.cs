@@ -87,6 +87,7 @@ public static class DataCorePanels
         o.AddComponent<Button>();
         KitParts.Sounding(o, o.GetComponent<Button>()!.Clicked);
         var outer = Image(ThemeSprites.Circle, Palette.Line, "Outer").Stretch();
+        outer.GetComponent<Image>()!.RaycastTarget = true;
         var inner = Image(ThemeSprites.Circle, Palette.Line, "Inner").Stretch(6);
         var face = Image(ThemeSprites.Circle, Palette.Sunken, "Face").Stretch(12);
         var icon = Image(null, Color.White, "Icon").Stretch(size * 0.2f);
@@ -107,6 +108,7 @@ public static class DataCorePanels
         o.Size(132, 132);
         var bg = Image(ThemeSprites.PanelSmall, Color.White, "Background").Stretch();
         item.BgImage = bg.GetComponent<Image>();
+        item.BgImage!.RaycastTarget = true;
         item.RaritySprites = [.. Palette.Rarity.Select((_, i) => ThemeSprites.PanelSmall)];
         var tint = Image(ThemeSprites.PanelSmall, Palette.Sunken.WithAlpha(0.55f), "Tint").Stretch(4);
         var icon = Image(null, Color.White, "Icon").Stretch(22);
@@ -230,6 +232,8 @@ public static class DataCorePanels
     private static GameObject Levelling(HeroInfoScreens screens, Transform popups)
     {
         var o = HeroScreenParts.Panel("Levelling");
+        // It opens over the detail window, which must not show through.
+        o.GetComponent<Image>()!.Color = Palette.Surface;
         o.Rect().SizeDelta = new Vector2(600, 860);
         o.Rect().AnchoredPosition = new Vector2(-340, -40);
         var ui = o.AddComponent<DataCoreLevellingUI>();
@@ -238,7 +242,7 @@ public static class DataCorePanels
         ui.popUpParent = popups;
         ui.toBeUnlockedIcon = Art.Icons.Icons.Get(Art.Icons.IconId.Lock, 64);
         var levels = Node("Levels").Row(Space.M, Label(out ui.initialLevelText, TypeScale.Title, "").Size(160, 52),
-            Image(ThemeSprites.Chevron, Palette.TextMuted, "Arrow").Size(26, 26), Label(out ui.outputLevelText, TypeScale.Title with { Color = Palette.Success }, "").Size(160, 52)).Size(0, 56);
+            HeroScreenParts.Arrow(), Label(out ui.outputLevelText, TypeScale.Title with { Color = Palette.Success }, "").Size(160, 52)).Size(0, 56);
         var max = Translated("menu/heroinfo/maxlevel", TypeScale.Label with { Color = Palette.Accent }).Size(0, 30);
         ui.maxLabel = max;
         var output = HeroScreenParts.Fill(out ui.outputExpSlider, Palette.Success.WithAlpha(0.6f), 14);
@@ -248,7 +252,7 @@ public static class DataCorePanels
         var mainIcon = Image(null, Color.White, "Main Icon").Size(34, 34);
         ui.mainStatIcon = mainIcon.GetComponent<Image>();
         var main = Node("Main Stat").Surface(Palette.Raised, ThemeSprites.PanelSmall).Row(Space.M, mainIcon, Label(out ui.mainStatNameText, TypeScale.Label, "").Grow(),
-            Label(out ui.mainStatValueText, TypeScale.Label, "", TextAlign.Right).Size(100, 36), Image(ThemeSprites.Chevron, Palette.TextMuted, "Arrow").Size(20, 20),
+            Label(out ui.mainStatValueText, TypeScale.Label, "", TextAlign.Right).Size(100, 36), HeroScreenParts.Arrow(),
             Label(out ui.mainStatUpText, TypeScale.Label with { Color = Palette.Success }, "", TextAlign.Right).Size(100, 36)).Padding(new Padding(Space.M, 0)).Size(0, 52);
         var rows = Node("Sub Stats").Column(Space.XS).FitHeight();
         ui.statParents = new GameObject[4];

@@ -35,6 +35,7 @@ public static class HeroInfoScreen
         o.Size(120, 120);
         var ring = Image(ThemeSprites.PanelSmall, Palette.Accent, "Selected").Stretch(-6);
         var frame = Image(ThemeSprites.PanelSmall, Palette.Raised, "Frame").Stretch();
+        frame.GetComponent<Image>()!.RaycastTarget = true;
         var mask = Node("Mask").Surface(Palette.Sunken, ThemeSprites.PanelSmall).Stretch(6);
         mask.AddComponent<Mask>();
         var icon = Image(null, Color.White, "Portrait").Stretch(-6);

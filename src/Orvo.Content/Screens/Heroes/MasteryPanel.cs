@@ -75,6 +75,7 @@ public static class MasteryPanel
         node = o.AddComponent<CombatDataNode>();
         var ring = Image(ThemeSprites.Circle, Palette.Accent, "Selected").Stretch(-6);
         var face = Image(ThemeSprites.Circle, talent ? Palette.PrimaryDeep : Palette.Raised, "Face").Stretch();
+        face.GetComponent<Image>()!.RaycastTarget = true;
         var glyph = Image(icon, Color.White, "Icon").Stretch(size * 0.2f);
         node.Icon = glyph.GetComponent<Image>();
         var ready = Image(ThemeSprites.Ring, Palette.Success, "Ready").Stretch(-3);
