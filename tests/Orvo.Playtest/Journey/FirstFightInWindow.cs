@@ -34,6 +34,10 @@ public sealed class FirstFightInWindow : IDisposable
         await Click(play, hands, "Play");
         // A new player goes through the lobby straight on to the prologue.
         await play.WaitUntil(() => StoryRoad.StageUp(play), "the prologue's first stage");
+        // The opening cutscene starts with the stage; a player who has seen enough presses its skip.
+        await play.WaitUntil(() => Game.Story.Dialogue.DialogueManager.Instance is { IsTalking: true }, "the opening's first line");
+        await Click(play, hands, "Skip");
+        await play.WaitUntil(() => Game.Story.Cutscenes.CutscenePlayer.Current is null, "the end of the skipped opening");
         play.Wait(1f);
         Shot(play, "window-stage");
 
@@ -73,6 +77,12 @@ public sealed class FirstFightInWindow : IDisposable
         // On to the first pack, where the walls close: the keys steer toward it as a player would.
         play.Wait(0.5f);
         await WalkIntoFight(play, hands);
+        // The first fight teaches itself before it goes on: its three steps read through.
+        await play.WaitUntil(() => Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: true }, "the first fight's lesson");
+        await Click(play, hands, "Next");
+        await Click(play, hands, "Next");
+        await Click(play, hands, "Finish");
+        await play.WaitUntil(() => Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: false }, "the lesson closed");
         var health = EnemyHealth(play);
         var centre = play.ScreenSize / 2f;
         for (var i = 0; i < 12; i++)

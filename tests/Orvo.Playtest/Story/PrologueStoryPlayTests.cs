@@ -55,7 +55,10 @@ public sealed class PrologueStoryPlayTests : IDisposable
         Assert.Equal(["side_ember_crest"], handed);
 
         // The first fight: its lesson stops the stage until it is read through, then play goes on.
+        Assert.True(TutorialManager.Instance is { IsLoaded: true }, "the seen lessons were not loaded");
+        Assert.False(TutorialManager.Muted(), "the lessons are muted for a new player");
         await IntoFirstFight(play);
+        Assert.True(FightDriver.InCombat || TutorialManager.Instance.IsShowing, "the first fight did not begin");
         await play.WaitUntil(() => TutorialManager.Instance is { IsShowing: true }, "the first fight's lesson");
         Assert.Equal(0f, Engine.Timing.Time.TimeScale);
         _pictures.Take(play, "story-first-fight-lesson");
@@ -117,7 +120,9 @@ public sealed class PrologueStoryPlayTests : IDisposable
         var towards = Vector3.Normalize((at - from) with { Y = 0f });
         mark.Transform.Position = at - towards * 1.2f;
         mark.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(towards.X, towards.Z));
-        await party.TeleportTo(mark.Transform);
+        // The move runs on the game's frames, so the play waits for it frame by frame.
+        var moving = party.TeleportTo(mark.Transform);
+        await play.WaitUntil(() => moving.IsCompleted, "the party set down by Oswin");
         play.Wait(1f);
     }
 
