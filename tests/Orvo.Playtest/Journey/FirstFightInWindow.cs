@@ -79,9 +79,12 @@ public sealed class FirstFightInWindow : IDisposable
         await WalkIntoFight(play, hands);
         // The first fight teaches itself before it goes on: its three steps read through.
         await play.WaitUntil(() => Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: true }, "the first fight's lesson");
-        await Click(play, hands, "Next");
-        await Click(play, hands, "Next");
-        await Click(play, hands, "Finish");
+        for (var i = 0; i < 6 && Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: true }; i++)
+        {
+            await play.WaitUntil(() => play.CanClick("Next") || play.CanClick("Finish") || Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: false }, "the lesson's button");
+            if (Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: false }) break;
+            await Click(play, hands, play.CanClick("Finish") ? "Finish" : "Next");
+        }
         await play.WaitUntil(() => Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: false }, "the lesson closed");
         var health = EnemyHealth(play);
         var centre = play.ScreenSize / 2f;

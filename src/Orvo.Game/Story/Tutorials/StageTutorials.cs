@@ -37,6 +37,8 @@ public sealed class StageTutorials : Component
 
     private static void Ask(string pack)
     {
-        if (pack.Length > 0 && TutorialManager.Instance is { IsLoaded: true } manager && !manager.HasSeen(pack)) manager.EnqueueTutorial(pack, false, null);
+        // Every group of a fight engages on its own; the lesson is asked for once.
+        if (pack.Length > 0 && TutorialManager.Instance is { IsLoaded: true } manager && !manager.HasSeen(pack) && !manager.IsPending(pack))
+            manager.EnqueueTutorial(pack, false, null);
     }
 }
