@@ -20,11 +20,7 @@ public static partial class DialogueStyles
         Sounds(ui);
         var card = Node("Alert").Anchor(new Vector2(0.5f, 1f), new Vector2(-40f, -200f), new Vector2(980f, 170f));
         card.Surface(Paper);
-        var frame = Node("Head-shot").Surface(Palette.Raised, ThemeSprites.PanelSmall).Anchor(new Vector2(0f, 0.5f), new Vector2(96f, 0f), new Vector2(150f, 150f));
-        var edge = Image(ThemeSprites.PanelSmall, Palette.Accent, "Edge").Stretch(-3);
-        edge.GetComponent<Image>()!.Type = ImageType.Sliced;
-        frame.Add(edge);
-        edge.Transform.SetAsFirstSibling();
+        var frame = Node("Head-shot").Surface(Palette.Raised, ThemeSprites.PanelSmall).Anchor(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(150f, 150f));
         var portraits = Node("Portrait").Stretch();
         frame.Add(portraits);
         ui.actorPortraitParent = portraits.Rect();
@@ -86,6 +82,8 @@ public static partial class DialogueStyles
     {
         Sounds(ui);
         var canvas = Hud.WorldCanvas.Under(o, new Vector2(560f, 150f), 0.5f, standing: true);
+        // A name plate's size: a short line over the head, not a sign across the field.
+        canvas.Transform.LocalScale = new Vector3(Hud.WorldCanvas.Scale * 0.45f);
         var bubble = Node("Bubble").Stretch();
         bubble.Surface(Color.Hex("#F4EEDD"), ThemeSprites.Panel);
         var text = Line(out ui.dialogueText!, new TextLook(34, true, Ink), TextAlign.Center);
