@@ -139,8 +139,8 @@ public static class DataCorePanels
         ui.AnimComp = o.AddComponent<ClipPlayer>();
         ui.AnimComp.PlayOnEnable = false;
         o.Add(Image(null, Palette.Backdrop.WithAlpha(0.82f), "Backdrop").Stretch());
-        var back = LobbyControls.Back().Anchor(new(0, 1), new(130, -70), new(180, Space.ControlHeight));
-        var title = Translated("menu/heroinfo/selector_title", TypeScale.Title).Anchor(new(0, 1), new(520, -70), new(560, 56));
+        var back = HeroScreenParts.Back();
+        var title = Translated("menu/heroinfo/selector_title", TypeScale.Title).Anchor(new(0, 1), new(500, -70), new(560, 56));
 
         var ring = Node("Ring").Anchor(new(0, 0.5f), new(330, 40), new(420, 420));
         ring.Add(Image(ThemeSprites.Ring, Palette.Line, "Track").Stretch(70));
@@ -155,13 +155,13 @@ public static class DataCorePanels
             ring.Add(slot);
         }
 
-        var categories = Node("Categories").Anchor(new(0, 0), new(330, 130), new(520, 64)).Row(Space.S);
+        var categories = Node("Categories").Anchor(new(0, 0), new(330, 110), new(520, 64)).Row(Space.S);
         ui.button = new Button[5];
         for (var i = 0; i < 5; i++)
         {
             var index = i;
-            var b = LobbyControls.Button(out ui.button[i], "", () => ui.OnClick_Category(index), ButtonKind.Secondary).Fill();
-            b.GetComponentInChildren<Label>(includeInactive: true)!.Text = ((EquipmentSlotType)i).ToString();
+            var b = Theme.Kit.Button(out ui.button[i], ((EquipmentSlotType)i).ToString(), () => ui.OnClick_Category(index), ButtonKind.Secondary).Fill();
+            KitParts.Sounding(b, ui.button[i].Clicked);
             b.Name = "Category " + (EquipmentSlotType)i;
             categories.Add(b);
         }

@@ -106,6 +106,13 @@ public static class HeroInfoScreen
         o.Add(turn, hint, header, tabs, componentTabs, wardrobe, empty, profile, armory, cores, mastery, costume, limitBreak, ascend, selector, popups);
         empty.SetActive(false);
         screens._heroInfoUI = ui;
+        // The windows that take the whole screen hide the stage's controls with the tabs.
+        foreach (var screen in new[] { costume, limitBreak, ascend, selector })
+        {
+            var window = screen.GetComponent<MenuBase>()!;
+            window.OnOpened.Bind(() => { wardrobe.SetActive(false); hint.SetActive(false); });
+            window.OnClosed.Bind(() => { wardrobe.SetActive(true); hint.SetActive(true); });
+        }
 
         var injector = o.AddComponent<HeroInfoInjector>();
         injector._realContext = screens;

@@ -129,7 +129,7 @@ public static class ProfilePanel
         screens._heroAscendWindow = ui;
         ui.popUp = HeroScreenParts.Popup;
         ui.popUpParent = popups;
-        var back = LobbyControls.Back().Anchor(new(0, 1), new(130, -70), new(180, Space.ControlHeight));
+        var back = HeroScreenParts.Back();
         var panel = HeroScreenParts.Panel("Limit Break Panel");
         var heading = HeroScreenParts.Heading(out _, "menu/heroinfo/limitbreak_title", "menu/heroinfo/limitbreak_caption");
         var phase = Node("Phase").Row(Space.M, Translated("menu/heroinfo/phase", TypeScale.Label).Size(160, 36),
