@@ -22,6 +22,8 @@ public sealed class HeroGrowthFaultTests
             rows.Add(change, path, status);
         foreach (var change in new[] { "potions", "limit break", "weapon ascension", "data core levelling" })
             rows.Add(change, "item/substract/id", 400);
+        foreach (var change in new[] { "potions", "mastery node", "costume" })
+            rows.Add(change, "item/updateCustomJson", 0);
         return rows;
     }
 
@@ -64,7 +66,8 @@ public sealed class HeroGrowthFaultTests
         var before = State(player, hero);
         var stored = await SignedInInventory.Stored();
 
-        backend.Faults.Fail(path, status);
+        if (status == 0) backend.Faults.LoseAnswer(path);
+        else backend.Faults.Fail(path, status);
         var attempt = change switch
         {
             "potions" => level.DrinkPotions([new ItemAmount("hero_exp_potion_s", 2)]),
@@ -84,11 +87,21 @@ public sealed class HeroGrowthFaultTests
         var result = await attempt;
         backend.Faults.Clear();
 
+        var now = State(player, player.Inventory.GetInstanceHero("zari")!);
+        var after = await SignedInInventory.Stored();
+        var paid = Paid.Any(id => stored.GetValueOrDefault(id) != after.GetValueOrDefault(id));
+        if (status == 0)
+        {
+            // The backend took the write but its answer was lost: read back, the change stands, paid for.
+            Assert.True(result.Ok, change);
+            Assert.NotEqual(before, now);
+            Assert.Equal(change is "potions", paid);
+            return;
+        }
         Assert.False(result.Ok, change);
         Assert.NotEqual("", result.NoticeKey);
         // The record as the player now holds it: a failed write may read the inventory again.
-        Assert.Equal(before, State(player, player.Inventory.GetInstanceHero("zari")!));
-        var after = await SignedInInventory.Stored();
-        foreach (var id in Paid) Assert.Equal(stored.GetValueOrDefault(id), after.GetValueOrDefault(id));
+        Assert.Equal(before, now);
+        Assert.False(paid, change + " kept its payment");
     }, SignedInInventory.Seed);
 }
