@@ -160,7 +160,7 @@ public static class ProfilePanel
         ascend.Add(blocker);
         ui.AscendBlocker = blocker;
         var content = Node("Content").Stretch(Space.XL).Column(Space.M, heading, phase, bar, info[0], info[1], info[2],
-            Translated("menu/heroinfo/stats_after", TypeScale.Heading).Size(0, 40), hp.Row, atk.Row, def.Row,
+            Translated("menu/heroinfo/stats_atcap", TypeScale.Heading).Size(0, 40), hp.Row, atk.Row, def.Row,
             Translated("menu/heroinfo/materials", TypeScale.Heading).Size(0, 40), materials, gold, Gap(4), ascend);
         panel.Add(content);
         o.Add(back, panel);
