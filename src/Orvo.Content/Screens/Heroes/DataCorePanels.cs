@@ -142,7 +142,8 @@ public static class DataCorePanels
         var back = HeroScreenParts.Back();
         var title = Translated("menu/heroinfo/selector_title", TypeScale.Title).Anchor(new(0, 1), new(500, -70), new(560, 56));
 
-        var ring = Node("Ring").Anchor(new(0, 0.5f), new(330, 40), new(420, 420));
+        // The ring turns about its own centre, so it is placed by its centre.
+        var ring = Node("Ring").Place(new(0, 0.5f), new(330, 40), new(420, 420));
         ring.Add(Image(ThemeSprites.Ring, Palette.Line, "Track").Stretch(70));
         ui.equippedsParent = ring.Transform;
         ui.equippeds = new EquipmentSlotUI[5];
