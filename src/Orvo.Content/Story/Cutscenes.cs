@@ -18,7 +18,7 @@ namespace Orvo.Content.Story;
 /// </summary>
 public static partial class Cutscenes
 {
-    public const string Lead = "MC_0", Partner = "MC_1", Lantern = "prop_lantern", Sparrow = "sparrow";
+    public const string Lead = "MC_0", Companion = "MC_Reru", Elder = "oswin", Lantern = "prop_lantern", Sparrow = "sparrow";
 
     private static readonly ClipSet s_clips = HumanoidClips.For(BodyType.FemaleMedium);
 

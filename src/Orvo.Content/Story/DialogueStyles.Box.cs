@@ -43,7 +43,7 @@ public static partial class DialogueStyles
         box.Rect().Pivot = new Vector2(0.5f, 0f);
         box.Surface(Paper);
         box.AddComponent<CanvasGroup>();
-        var edge = Image(ThemeSprites.Panel, Palette.Accent.WithAlpha(0.55f), "Edge").Stretch(-3);
+        var edge = Image(ThemeSprites.Panel, Palette.Accent.WithAlpha(0.7f), "Edge").Stretch(-3);
         edge.GetComponent<Image>()!.Type = ImageType.Sliced;
         box.Add(edge);
         edge.Transform.SetAsFirstSibling();

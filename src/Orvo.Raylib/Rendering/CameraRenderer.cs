@@ -53,6 +53,7 @@ internal sealed class CameraRenderer(
         if (shadowsOn) RenderShadows(world, camera);
         PassTimer.Mark("shadows");
         _frame.Begin(view, settings, sun, shadowsOn ? _shadows : null, world.ShaderTime);
+        _frame.ChooseLocalLights(world.Lights, camera, Frustum.Of(camera));
         Binder.Invalidate();
 
         var scene = RenderTarget.Ensure(ref _scene, (int)(width * renderScale), (int)(height * renderScale), hdr: true, depth: true);
@@ -86,6 +87,7 @@ internal sealed class CameraRenderer(
         if (postOn && picture is not null) _post.RunInjected(_passes, PassEvent.AfterPost, picture, Binder);
         PassTimer.Mark("post");
         Binder.Invalidate();
+        world.EndCamera(camera);
         return picture;
     }
 

@@ -19,7 +19,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     private RenderTarget? _ldr;
     private RenderTarget? _scratchLdr;
     private readonly ShaderProgram?[] _composites = new ShaderProgram?[(int)CompositeFeature.All + 1];
-    private readonly FrameTextures _frameTextures = new();
+    private readonly FrameTexturePool _frameTextures = new();
 
     /// <summary>
     /// Runs the passes injected at <paramref name="at"/> on the HDR picture, ping-ponging through a scratch copy. With
@@ -71,7 +71,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     }
 
     /// <summary>The frame textures drawn so far, for passes and for the shaders that read a global one by name.</summary>
-    public FrameTextures FrameTextures => _frameTextures;
+    public FrameTexturePool FrameTextures => _frameTextures;
 
     // A pass that fills a frame texture reads the picture where it stands: nothing is drawn into the picture meanwhile.
     private void DrawInto(FullScreenPass pass, ShaderProgram program, RenderTarget texture, RenderTarget picture, MaterialBinder binder)

@@ -50,6 +50,9 @@ void main()
     n = normalize(mix(vec3(0.0, 1.0, 0.0), n, 0.25));
     float lit = smoothstep(0.0, 0.06, dot(n, u_sunDir)) * sunShadow(v_world, n);
     vec3 col = albedo.rgb * (ambientLight(n) + u_sunColor * lit);
+#ifdef LOCAL_LIGHTS
+    col += albedo.rgb * localLight(n, v_world);
+#endif
 #else
     vec3 col = toonLight(albedo.rgb, n, v_world, _Rim_Strength, _Glossiness);
 #endif

@@ -1,3 +1,4 @@
+using Orvo.Game.Inventory.Details;
 using System.Numerics;
 using Orvo.Content.Screens.Kit;
 using Orvo.Content.Screens.Lobby;

@@ -7,12 +7,12 @@ namespace Orvo.Raylib.Rendering;
 /// The frame textures full-screen passes draw into, one target per name, size and format, kept and reused frame after
 /// frame (a resize makes a new one). <see cref="Find"/> gives the one of a name drawn most recently.
 /// </summary>
-internal sealed class FrameTextures : IDisposable
+internal sealed class FrameTexturePool : IDisposable
 {
-    private readonly Dictionary<(string, int, int, PassTextureFormat), RenderTarget> _targets = [];
+    private readonly Dictionary<(string, int, int, FrameTextureFormat), RenderTarget> _targets = [];
     private readonly Dictionary<string, RenderTarget> _latest = new(StringComparer.Ordinal);
 
-    public RenderTarget Get(PassTexture texture, int pictureWidth, int pictureHeight)
+    public RenderTarget Get(FrameTexture texture, int pictureWidth, int pictureHeight)
     {
         var (w, h) = texture.SizeOn(pictureWidth, pictureHeight);
         var key = (texture.Name, w, h, texture.Format);
@@ -35,10 +35,10 @@ internal sealed class FrameTextures : IDisposable
     public IEnumerable<KeyValuePair<string, RenderTarget>> Drawn => _latest;
 
     // Sixteen bits a channel without a float format of that width in the window's GL: half floats hold the same range.
-    private static PixelFormat FormatOf(PassTextureFormat format) => format switch
+    private static PixelFormat FormatOf(FrameTextureFormat format) => format switch
     {
-        PassTextureFormat.Rgba8 => PixelFormat.UncompressedR8G8B8A8,
-        PassTextureFormat.SingleFloat => PixelFormat.UncompressedR32,
+        FrameTextureFormat.Rgba8 => PixelFormat.UncompressedR8G8B8A8,
+        FrameTextureFormat.SingleFloat => PixelFormat.UncompressedR32,
         _ => PixelFormat.UncompressedR16G16B16A16,
     };
 
