@@ -156,7 +156,7 @@ public static class DataCorePanels
             ring.Add(slot);
         }
 
-        var categories = Node("Categories").Anchor(new(0, 0), new(330, 110), new(520, 64)).Row(Space.S).Align(TextAlign.Center);
+        var categories = Node("Categories").Row(Space.S).Align(TextAlign.Center).Place(new(0, 0), new(330, 110), new(520, 64));
         categories.GetComponent<RowLayout>()!.ControlWidth = false;
         ui.button = new Button[5];
         for (var i = 0; i < 5; i++)
