@@ -30,5 +30,7 @@ public static class GameStart
         window.Renderer.ScreenLayers.Clear();
         window.Renderer.ScreenLayers.Add(new UiLayer(world, window.Renderer.Textures));
         Orvo.Content.Art.Portraits.Portraits.UseRenderer = true;
+        // A completed sign-in compiles the places' shaders before play can be pressed.
+        Game.Startup.Title.TitleScreenManager.WarmUpShaders = window.Renderer.WarmUpSurfaces;
     }
 }

@@ -43,9 +43,12 @@ pg_cluster_start() {
   if ! "${run[@]}" "$bin/initdb" -D "$PG_CLUSTER_DIR/data" -U orvo --auth=trust --no-sync --locale=C -E UTF8 >"$PG_CLUSTER_DIR/initdb.log" 2>&1; then
     cat "$PG_CLUSTER_DIR/initdb.log"; return 1
   fi
-  # Durability is the test's subject only across a killed backend, never a killed database, so the cluster skips fsync.
+  # Durability is the tests' subject only across a killed backend, never a killed database, so the cluster skips
+  # fsync, unless PG_CLUSTER_DURABLE=1 asks for a server's usual settings (as the benchmark does).
+  local fast="-c fsync=off -c synchronous_commit=off -c full_page_writes=off"
+  [ "${PG_CLUSTER_DURABLE:-0}" = 1 ] && fast=""
   if ! "${run[@]}" "$bin/pg_ctl" -D "$PG_CLUSTER_DIR/data" -l "$PG_CLUSTER_DIR/server.log" -w -t 60 start \
-      -o "-p $port -k $PG_CLUSTER_DIR -c listen_addresses=127.0.0.1 -c fsync=off -c synchronous_commit=off -c full_page_writes=off -c max_connections=400" >/dev/null; then
+      -o "-p $port -k $PG_CLUSTER_DIR -c listen_addresses=127.0.0.1 $fast -c max_connections=400" >/dev/null; then
     cat "$PG_CLUSTER_DIR/server.log"; return 1
   fi
   "${run[@]}" "$bin/createdb" -h 127.0.0.1 -p "$port" -U orvo orvo || return 1

@@ -27,7 +27,9 @@ public sealed class FaceAnimator : Component
         if (Face is not { } face || !face.Exists) return;
         var dt = World.Clock.DeltaTime;
         var target = Target(Expression);
-        for (var i = 0; i < _weights.Length; i++)
+        // A cutscene's expression owns the face; this keeps to blinking then.
+        var acted = GetComponent<Game.Story.Dialogue.CharacterBlendshape>() is { IsDriving: true };
+        for (var i = 0; i < _weights.Length && !acted; i++)
         {
             _weights[i] += (target[i] - _weights[i]) * MathF.Min(1f, Speed * dt);
             face.SetBlendShapeWeight(FigureBuilder.FaceShape.All[i], _weights[i]);

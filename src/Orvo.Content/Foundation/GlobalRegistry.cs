@@ -18,7 +18,6 @@ namespace Orvo.Content.Foundation;
 /// The registry template: the persistent object with the global managers as children, brought up in this order,
 /// the database first since the others read it.
 /// </summary>
-// TODO: the cutscene manager joins this list when it is built; it does not exist yet.
 public static class GlobalRegistry
 {
     public static Template<GlobalGameManager> Template { get; } = new("Global Game Manager", (o, registry) =>
@@ -38,6 +37,7 @@ public static class GlobalRegistry
         {
             bars.HpBarPresets = HudPresets.HpBars();
             bars.StatusIconPrefab = HpBarTemplates.StatusIcon;
+            bars.defenseTypeIcon = HudPresets.DefenseIcons();
         });
         // The built-in definitions until the backend's catalogue replaces them; the offline mode plays on these.
         Manager<InventoryManager>(o, registry, "Inventory Manager", inventory =>
@@ -51,6 +51,8 @@ public static class GlobalRegistry
         Manager<RepeatableQuestManager>(o, registry, "Repeatable Quest Manager", Quests.RepeatableQuests.Author);
         Manager<BattlePassManager>(o, registry, "Battle Pass Manager", Quests.PassSeason.Author);
         Manager<PlayerDataManager>(o, registry, "Player Data Manager", PlayerDataSettings.Author);
+        Manager<Game.Story.Cutscenes.CutsceneManager>(o, registry, "Cutscene Manager", null);
+        Story.TutorialContent.AddTo(o);
         // It needs the player's data and nothing waits for it, so it comes up once the others are, without a bring-up
         // step of its own that would hold a stage's start a frame. No gameplay event is authored yet.
         var events = new GameObject("Gameplay Event Data Manager", o.Transform).AddComponent<GameplayEventDataManager>();

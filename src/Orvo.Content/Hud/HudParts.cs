@@ -35,6 +35,8 @@ internal static class HudParts
     {
         var o = Kit.Label(out label, new TextLook(size, bold, color), text, align);
         label.Wrap = false;
+        // A long name or word in another language shrinks to its box rather than running out of it.
+        label.MinFontSize = size * 0.6f;
         return o;
     }
 
@@ -44,7 +46,9 @@ internal static class HudParts
     public static GameObject Translated(string key, float size, bool bold, Color color, TextAlign align = TextAlign.Center)
     {
         var o = Kit.Translated(key, new TextLook(size, bold, color), align);
-        o.GetComponent<Label>()!.Wrap = false;
+        var label = o.GetComponent<Label>()!;
+        label.Wrap = false;
+        label.MinFontSize = size * 0.6f;
         return o;
     }
 

@@ -6,6 +6,13 @@ namespace Orvo.Content.Hud;
 /// <summary>The authored preset lists of the two world-space HUD services, ready to hand to their managers.</summary>
 public static class HudPresets
 {
+    /// <summary>The mark beside an enemy's bar for each defence type, in the order of <c>DefenseType</c>: soft flesh, shell, plate, none.</summary>
+    public static List<Engine.Graphics.Sprite?> DefenseIcons() =>
+    [
+        Art.Icons.Icons.Get(Art.Icons.IconId.Heart, 64), Art.Icons.Icons.Get(Art.Icons.IconId.Shield, 64),
+        Art.Icons.Icons.Get(Art.Icons.IconId.Armor, 64), null,
+    ];
+
     public static List<HpBarPreset> HpBars() =>
     [
         new() { presetId = HpBarManager.DefaultPreset, hpBarPrefab = HpBarTemplates.Enemy },
@@ -30,6 +37,7 @@ public static class HudPresets
         var bars = new GameObject("Health bars", parent).AddComponent<HpBarManager>();
         bars.HpBarPresets = HpBars();
         bars.StatusIconPrefab = HpBarTemplates.StatusIcon;
+        bars.defenseTypeIcon = DefenseIcons();
         bars.Init();
         var texts = new GameObject("Damage texts", parent).AddComponent<DamageTextManager>();
         texts.damageTextPresets = DamageTexts();

@@ -8,8 +8,6 @@ namespace Orvo.Content.Items;
 /// </summary>
 public static class StartingItems
 {
-    public static readonly string[] Heroes = ["zari", "rivud", "soldier_a", "soldier_b"];
-
     public static List<CatalogueItem> Catalogue()
     {
         List<CatalogueItem> items =
@@ -41,11 +39,12 @@ public static class StartingItems
         ];
         items[^1].BuyPrice = [new ItemExchange { ItemID = "cat_gold", Amount = 500 }];
         items[^1].CustomSellPrice = [new ItemExchange { ItemID = "cat_gold", Amount = 100 }];
-        foreach (var hero in Heroes)
+        foreach (var hero in Heroes.HeroRoster.All.Select(h => h.Id))
         {
             items.Add(Item(hero, "hero", "A hero of Orvo.", "B4", ("isTrial", false)));
             items.Add(Item(hero + "_fragment", "fragment", "A shard of a hero's relic.", "B3", ("heroId", hero)));
             items.Add(Item(hero + "_superfragment", "superfragment", "A hero's whole relic.", "B4", ("heroId", hero), ("fragmentAmount", 100)));
+            items.Add(Item(Orvo.Content.Heroes.Shared.HeroLooks.CostumeItemId(hero), "costume", "Deep indigo cut for the evening, trimmed in gold.", "B4", ("heroId", hero)));
         }
         items.AddRange(PackItems.Catalogue());
         return items;

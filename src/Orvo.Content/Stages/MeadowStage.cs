@@ -55,13 +55,12 @@ public static class MeadowStage
     /// <summary>The camp's keeper walks the road between the camp and its waystone and has a word for passing heroes.</summary>
     public const string CampKeeperId = "npc/maren";
 
-    private static readonly Art.FigureSpec s_maren = new("Maren", Art.BodyType.FemaleMedium,
+    public static readonly Art.FigureSpec Maren = new("Maren", Art.BodyType.FemaleMedium,
         Art.FigurePalette.Of("#E8B896", "#8A4B2A", "#C9803A", "#F1E6CF", "#5B6B3A", "#D8A23A"), Art.HairStyle.Ponytail, Art.Outfit.Coat, Art.WeaponKind.None);
 
     private static void CampKeeper(Transform parent, Art.Places.Terrain t)
     {
-        var keeper = Townsfolk.Place(parent, "Maren", CampKeeperId, s_maren, t.On(3.4f, -7.2f), 270f,
-            CampKeeperId + "/1", CampKeeperId + "/2", CampKeeperId + "/3");
+        var keeper = Townsfolk.Place(parent, "Maren", CampKeeperId, Maren, t.On(3.4f, -7.2f), 270f, "townsfolk_maren", "townsfolk_maren_topic_camp");
         Townsfolk.Path(keeper, 3f, t.On(3.4f, -7.2f), t.On(3.9f, -4.6f), t.On(3.2f, -2.2f));
     }
 

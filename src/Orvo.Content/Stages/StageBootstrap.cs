@@ -4,6 +4,7 @@ using Orvo.Content.Rendering;
 using Orvo.Engine.Scenes;
 using Orvo.Game.OpenWorld;
 using Orvo.Game.Stage;
+using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Content.Stages;
 
@@ -35,7 +36,7 @@ public static class StageBootstrap
             HudManagers.Template,
         ]);
         b.gameplayUI.AddRange([GameplayHud.Template, InteractionPrompts.View, DisengageWarning.Template, StageGuideTracker.Template, Screens.Settings.SettingsScreen.Holder,
-            Screens.Kit.Notices.Manager, Screens.Kit.Notices.RewardPopup, Screens.Story.TimelineSkip.Template]);
+            Screens.Kit.Notices.Manager, Screens.Kit.Notices.RewardPopup, Screens.Story.TimelineSkip.Template, Story.DialogueCanvas.Template]);
     });
 
     private static Template Manager<T>(string name, Action<T>? author = null) where T : Component, new() =>

@@ -11,7 +11,7 @@ using Orvo.Game.Inventory.Chests;
 using Orvo.Game.OpenWorld;
 using Orvo.Game.Progression;
 using Orvo.Game.Stage;
-using Orvo.Game.Story;
+using Orvo.Game.Story.Dialogue;
 
 namespace Orvo.Content.Stages;
 
@@ -142,11 +142,9 @@ public static class StageFinds
         board.titleId = "signpost";
         board.lookAtTransform = LookAt(o);
         var talk = o.AddComponent<DialogueTrigger>();
-        var place = kind.ToString().ToLowerInvariant();
-        var lines = new Conversation { conversationId = "signpost_" + place };
-        lines.entries.Add(new ConversationEntry("none", $"worldObject/signpost/{place}/1"));
-        lines.entries.Add(new ConversationEntry("none", $"worldObject/signpost/{place}/2"));
-        talk.Conversations.Add(lines);
+        talk.uiStyle = DialogueUiStyle.Narration;
+        talk.addLeaveButton = false;
+        talk.Conversations.Add(Story.DialogueContent.Get("townsfolk_signpost_" + kind.ToString().ToLowerInvariant()));
     }
 
     private static void Crest(Vector3 at)

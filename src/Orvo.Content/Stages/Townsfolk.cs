@@ -5,7 +5,7 @@ using Orvo.Content.Theme;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.OpenWorld;
-using Orvo.Game.Story;
+using Orvo.Game.Story.Dialogue;
 using GameClip = Orvo.Game.Units.Attacks.ClipSet;
 
 namespace Orvo.Content.Stages;
@@ -19,7 +19,8 @@ public static class Townsfolk
     /// <summary>A walking pace for a town path, in metres a second.</summary>
     public const float StrollSpeed = 1.4f;
 
-    public static NpcController Place(Transform parent, string name, string objectId, FigureSpec figure, Vector3 at, float yaw, params string[] lineKeys)
+    /// <summary>A town character speaking the conversation under <paramref name="conversationKey"/> (group + "_" + id), with its extra topics.</summary>
+    public static NpcController Place(Transform parent, string name, string objectId, FigureSpec figure, Vector3 at, float yaw, string conversationKey, params string[] topicKeys)
     {
         var o = new GameObject(name, parent, active: false);
         o.Transform.Position = at;
@@ -47,9 +48,10 @@ public static class Townsfolk
         (reach.IsTrigger, reach.Radius, reach.Center) = (true, 0.6f, new Vector3(0f, 0.9f, 0f));
         NamePlate(o, figure.Body.Height);
         var talk = o.AddComponent<DialogueTrigger>();
-        var lines = new Conversation { conversationId = objectId };
-        foreach (var key in lineKeys) lines.entries.Add(new ConversationEntry(objectId, key));
-        talk.Conversations.Add(lines);
+        talk.uiStyle = DialogueUiStyle.NpcTalk;
+        talk.barkPivot = o.Transform.Find("Name plate");
+        talk.Conversations.Add(Story.DialogueContent.Get(conversationKey));
+        foreach (var topic in topicKeys) talk.CustomConversations.Add(new ResponseData(Story.DialogueContent.Get(topic)));
         o.SetActive(true);
         return npc;
     }

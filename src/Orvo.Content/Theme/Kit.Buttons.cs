@@ -42,6 +42,8 @@ public static partial class Kit
         if (clicked is not null) button.Clicked.Bind(clicked);
         var label = Text(text, TypeScale.Label with { Color = kind == ButtonKind.Quiet ? Palette.TextMuted : Palette.Text }, TextAlign.Center).Stretch();
         label.GetComponent<Label>()!.Wrap = false;
+        // The button is sized for the text it is built with; a longer translation shrinks to fit instead of spilling.
+        label.GetComponent<Label>()!.MinFontSize = TypeScale.Label.Size * 0.65f;
         o.Add(label);
         label.AddComponent<LayoutElement>().IgnoreLayout = true;
         var width = label.GetComponent<Label>()!.PreferredWidth + Space.XL * 1.5f;

@@ -16,7 +16,7 @@ public static class EnemyStageLink
 
     public static Action<EnemyGroup> InvokeOnCombatEngage { get; set; } = _ => { };
 
-    private static bool InCombat() => GameplayManager.Instance is { currentState: GameplayState.Combat };
+    private static bool InCombat() => StageState.Current is { currentState: GameplayState.Combat };
 
     public static void Reset()
     {

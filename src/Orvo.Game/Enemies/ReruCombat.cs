@@ -4,7 +4,6 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Heroes;
 using Orvo.Game.Enemies.Companion;
 using Orvo.Game.Foundation.Data;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 
@@ -16,6 +15,8 @@ namespace Orvo.Game.Enemies;
 /// </summary>
 public partial class ReruCombat : UnitCombat
 {
+    public override bool ScalesOnAttackOnly => true;
+
     private bool _isAttackReady;
     private bool _endAttack;
 
@@ -52,8 +53,8 @@ public partial class ReruCombat : UnitCombat
         Hitbox?.Setup();
         BuildCombatData();
         SubscribeToQteManager();
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
-        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange += GameplayStateChangeHandler;
         onInitDone?.Invoke();
     }
 
@@ -62,7 +63,7 @@ public partial class ReruCombat : UnitCombat
         base.OnDestroy();
         UnsubFromQteManager();
         Disarm();
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
         foreach (var result in AttackResults) result.OnAttackReady -= OnAttackReadyHandler;
     }
 
@@ -106,7 +107,7 @@ public partial class ReruCombat : UnitCombat
     /// <summary>An alive enemy of the engaged groups; outside a stage's groups, any alive enemy in the world.</summary>
     private Units.IDamageable? RandomAliveEnemy()
     {
-        if (EnemyGroupManager.Instance is { } groups) return groups.GetRandomAliveEnemy();
+        if (CombatArea.Current is { } groups) return groups.GetRandomAliveEnemy();
         var alive = World.FindAll<EnemyStatus>().Where(e => e.IsAlive && e.GameObject.ActiveInHierarchy).ToList();
         return alive.Count == 0 ? null : World.Random.Pick(alive);
     }
@@ -235,7 +236,7 @@ public partial class ReruCombat : UnitCombat
 
     public override void SetAttackEnd()
     {
-        if (GameplayManager.Instance?.currentState != GameplayState.Combat || CurrentAttack is null || _endAttack) return;
+        if (StageState.Current?.currentState != GameplayState.Combat || CurrentAttack is null || _endAttack) return;
         RemoveImmunity();
         IsAttackReady = false;
         _endAttack = true;

@@ -4,7 +4,6 @@ using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
 using Orvo.Game.Units;
 using Orvo.Game.Units.States;
-
 using Orvo.Game.Enemies.Companion;
 
 namespace Orvo.Game.Enemies;

@@ -1,7 +1,6 @@
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
@@ -12,6 +11,9 @@ namespace Orvo.Game.Enemies;
 /// <summary>The companion's status: it never loses health; medium and heavy hits knock it up.</summary>
 public class ReruStatus : UnitStatus
 {
+    /// <summary>The companion takes a hit as it comes, without the formula.</summary>
+    public override bool TakesRawDamage => true;
+
     private ReruController? _cont;
     private bool _isTrialReru;
 
@@ -83,7 +85,7 @@ public class ReruStatus : UnitStatus
     public override void TakeDamage(DamageRequest dmgReq, ref DamageResult dmgRes, bool onlyTriggerEvent)
     {
         dmgRes = default;
-        if (GameplayManager.Instance?.currentState == GameplayState.Combat && dmgReq.Attacker is HeroCombat) return;
+        if (StageState.Current?.currentState == GameplayState.Combat && dmgReq.Attacker is HeroCombat) return;
         CheckDamageImpact(dmgReq);
     }
 

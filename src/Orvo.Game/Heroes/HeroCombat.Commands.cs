@@ -3,7 +3,6 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Heroes.Combat;
 using Orvo.Game.Heroes.States;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Presentation;
 
 namespace Orvo.Game.Heroes;

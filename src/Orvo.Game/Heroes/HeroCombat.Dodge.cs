@@ -1,5 +1,4 @@
 using Orvo.Game.Heroes.States;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 
 namespace Orvo.Game.Heroes;
@@ -81,7 +80,7 @@ public partial class HeroCombat
         if (GetComponent<ActiveHero>() is null) return;
         _activeHeroUtil ??= GetComponentInChildren<ActiveHeroUtility>(true);
         _activeHeroUtil?.PlayPerfectDodgeFx();
-        GameplayManager.Instance?.ActivatePerfectDodge();
+        StageState.Current?.ActivatePerfectDodge();
         OnPerfectDodge?.Invoke();
     }
 
@@ -104,7 +103,7 @@ public partial class HeroCombat
     {
         if (currentSwitchAttackTriggeredDuration > 0f)
         {
-            currentSwitchAttackTriggeredDuration -= Orvo.Engine.Timing.Time.DeltaTime * GameplayManager.CurrentGameTimeScale;
+            currentSwitchAttackTriggeredDuration -= Orvo.Engine.Timing.Time.DeltaTime * StageState.CurrentGameTimeScale;
             SwitchAttackActive = true;
         }
         else SwitchAttackActive = false;

@@ -13,7 +13,6 @@ using Orvo.Game.Heroes.Specialities;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Inventory;
 using Orvo.Game.Rendering;
-using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
@@ -130,8 +129,8 @@ public partial class HeroCombat : UnitCombat
         nearbyEnemiesCount = 0;
         BuildCombatData();
         Hitbox?.Setup();
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
-        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange += GameplayStateChangeHandler;
         PlayerInputManager.OnLockOn_Change -= LockOnChangeHandler;
         PlayerInputManager.OnLockOn_Change += LockOnChangeHandler;
         SubscribeToQteManager();
@@ -212,7 +211,7 @@ public partial class HeroCombat : UnitCombat
         specialityLogic?.Update();
         UpdateSwitchAttack();
         if (HeroStage.InCombat && _skillPoinRefillStat is { } refill)
-            CurrentSkillPoin = _currentSkillPoin + refill.TotalValue * Time.DeltaTime * GameplayManager.CurrentGameTimeScale;
+            CurrentSkillPoin = _currentSkillPoin + refill.TotalValue * Time.DeltaTime * StageState.CurrentGameTimeScale;
         if (MoveBank is { } bank)
             foreach (var attack in bank.BuildedAttacks) attack.UpdateCooldown(Time.DeltaTime);
     }
@@ -287,7 +286,7 @@ public partial class HeroCombat : UnitCombat
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
         PlayerInputManager.OnLockOn_Change -= LockOnChangeHandler;
         UnsubFromQteManager();
         specialityLogic?.Unsub();

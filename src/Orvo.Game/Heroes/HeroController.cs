@@ -6,7 +6,6 @@ using Orvo.Game.Heroes.Input;
 using Orvo.Game.Rendering;
 using Orvo.Game.Rendering.Cameras;
 using Orvo.Game.Heroes.States;
-using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Presentation;
@@ -57,6 +56,8 @@ public class HeroController : UnitController
     public override string UnitName { get => heroSO?.BasicInfo.heroName!; set { } }
 
     public override GameplayObjectType GameplayObjectType => GameplayObjectType.Hero;
+
+    protected override bool IsControlledHero => GetComponent<ActiveHero>() is not null;
 
     public bool ShowVisualStateSetting => _visualStateCont is not null;
 
@@ -117,8 +118,8 @@ public class HeroController : UnitController
         if (_statusCont is null) PartDone(); else _statusCont.Init(PartDone);
         if (_movementCont is null) PartDone(); else _movementCont.Init(PartDone);
         if (_combatCont is null) PartDone(); else _combatCont.Init(PartDone);
-        GameplayManager.OnInteractingStateChange -= InteractingStateChange;
-        GameplayManager.OnInteractingStateChange += InteractingStateChange;
+        StageState.OnInteractingStateChange -= InteractingStateChange;
+        StageState.OnInteractingStateChange += InteractingStateChange;
     }
 
     /// <summary>The current state is read again before each pass: a pass may have changed it.</summary>
@@ -169,7 +170,7 @@ public class HeroController : UnitController
 
     protected override void OnDestroy()
     {
-        GameplayManager.OnInteractingStateChange -= InteractingStateChange;
+        StageState.OnInteractingStateChange -= InteractingStateChange;
         StateMachine?.Purge();
         base.OnDestroy();
         if (Hud.Markers.OverlayEffectManager.Instance is not { } overlays) return;

@@ -1,4 +1,5 @@
 using Orvo.Engine.Platform;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Heroes;

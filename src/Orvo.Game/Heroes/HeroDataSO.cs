@@ -1,4 +1,5 @@
 using Orvo.Engine.Maths;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Stats;
 

@@ -1,4 +1,3 @@
-using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
 using Orvo.Game.Units;
 
@@ -12,7 +11,7 @@ public static class HeroStage
 {
     public static GameplayState CurrentGameplayState
     {
-        get => GameplayManager.Instance?.currentState ?? field;
+        get => StageState.Current?.currentState ?? field;
         set;
     } = GameplayState.FreeRoam;
 
@@ -26,10 +25,10 @@ public static class HeroStage
     /// <summary>Set by cutscenes to skip the draw and sheath clips; the states clear it when they leave.</summary>
     public static bool DontUseHeroDrawOrSheathAnimation
     {
-        get => GameplayManager.Instance?.DontUseHeroDrawOrSheathAnimation ?? field;
+        get => StageState.Current?.DontUseHeroDrawOrSheathAnimation ?? field;
         set
         {
-            if (GameplayManager.Instance is { } manager) manager.DontUseHeroDrawOrSheathAnimation = value;
+            if (StageState.Current is { } manager) manager.DontUseHeroDrawOrSheathAnimation = value;
             else field = value;
         }
     }

@@ -3,6 +3,7 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
@@ -146,7 +147,6 @@ public partial class HeroStatus : UnitStatus
     public bool AddBattleExp(int exp)
     {
         if (InstanceHero is not { } record) return false;
-        if (record.HeroLevel is null) record.Init_All();
         if (record.HeroLevel is not { HasExpTable: true } level)
         {
             record.exp += exp;

@@ -8,7 +8,6 @@ using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes.Followers;
 using Orvo.Game.Heroes.Input;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 
 namespace Orvo.Game.Heroes;
@@ -19,7 +18,7 @@ namespace Orvo.Game.Heroes;
 /// machine to walk, run or jump. Out of combat it keeps to its pin point; in combat it picks enemies, closes in,
 /// presses the basic attack and backs off to watch. While it is enabled the hero loses no health.
 /// </summary>
-public sealed partial class TeamHeroAI : Component
+public sealed partial class TeamHeroAI : Component, IPartyFollower
 {
     public const float MAX_DISTANCE_TO_PINPOINT = 20f;
     private const float ObstacleCheckInterval = 0.25f;
@@ -112,8 +111,8 @@ public sealed partial class TeamHeroAI : Component
 
     protected override void OnEnable()
     {
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
-        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange += GameplayStateChangeHandler;
         // A follower switched off for a while (death, a cutscene) checks for obstacles again once it is back.
         if (_started && _obstacleCheck is not { IsRunning: true }) _obstacleCheck = StartRoutine(DelayedUpdateCo());
     }
@@ -255,7 +254,7 @@ public sealed partial class TeamHeroAI : Component
     /// <summary>Leaving releases every input the follower held.</summary>
     protected override void OnDestroy()
     {
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
         StageBootstrap.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
         TargetEnemy = null;
         StopRapidAttack();

@@ -5,6 +5,7 @@ using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Ui.Notifications;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Progress;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
@@ -59,45 +60,57 @@ public partial class InstanceHero
     public virtual async Task SyncThen(bool refresh, bool applyInventory, Action<bool> onSaved, bool showBlocker) =>
         onSaved(await Sync(refresh, applyInventory, null, showBlocker));
 
-    /// <summary>Five hero fragments become one mastery point.</summary>
-    public async Task AddMasteryPoin()
+    /// <summary>
+    /// Five hero fragments become one mastery point. The fragments are paid first; a point that cannot be saved is
+    /// taken back with the fragments returned, and the player hears either way.
+    /// </summary>
+    public async Task<InventoryResult> AddMasteryPoin()
     {
         var fragment = InstanceId + OrvoConstants.HERO_FRAGMENT_POSTFIX;
         if (InventoryManager.Instance is not { } inventory || inventory.GetItemCount(fragment) < MASTERY_FRAGMENT_COST)
         {
             Log.Info("Not enough fragment");
-            return;
+            return InventoryOutcome.NotEnough;
         }
         NotificationManager.ShowBlocker(SyncingMessage);
-        if (!await inventory.SubtractItem(fragment, MASTERY_FRAGMENT_COST))
+        try
+        {
+            var paid = InventoryOutcome.Of(await inventory.SubtractItem(fragment, MASTERY_FRAGMENT_COST));
+            if (!paid)
+            {
+                NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "Fragment conversion failed !!!"));
+                return paid;
+            }
+            OwnedMasteryPoint++;
+            if (!PlayerDataManager.OFFLINE_MODE && (PlayerDataManager.Progress is not { } progress || !await progress.UpdateCustomJson(this, true, true)))
+            {
+                // The point never reached the backend: it is taken back, and so are the fragments paid for it.
+                OwnedMasteryPoint--;
+                await inventory.GiveBack(fragment, MASTERY_FRAGMENT_COST);
+                NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "Fragment conversion failed !!!"));
+                return InventoryOutcome.Saved(false);
+            }
+            if (PlayerDataManager.OFFLINE_MODE) inventory.SaveDefaultInventoryInstance();
+        }
+        finally
         {
             NotificationManager.HideBlocker();
-            NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "Fragment conversion failed !!!"));
-            return;
         }
-        OwnedMasteryPoint++;
-        if (!PlayerDataManager.OFFLINE_MODE && (PlayerDataManager.Progress is not { } progress || !await progress.UpdateCustomJson(this, true, true)))
-        {
-            // The point never reached the backend: it is taken back, and so are the fragments paid for it.
-            OwnedMasteryPoint--;
-            await inventory.GiveBack(fragment, MASTERY_FRAGMENT_COST);
-            NotificationManager.HideBlocker();
-            NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "Fragment conversion failed !!!"));
-            return;
-        }
-        NotificationManager.HideBlocker();
         NotificationManager.Instance?.Notify(new NotificationRequest
             { group = NotificationManager.MidGroup, notification = new NotificationInstance { message = "Mastery Point Added Succesfully !!!" } });
-        Sync(false, true, null, false).Forget("saving the hero");
+        return InventoryResult.Success;
     }
 
-    /// <summary>A new sub-stat for a gear item, paid with one wrench before anything changes.</summary>
-    public async Task<bool> RecalibrateSubStat(EquipmentType equipmentType)
+    /// <summary>
+    /// A new sub-stat for a gear piece: the wrench is paid before anything changes, and a sub-stat that cannot be saved
+    /// goes back to the old one with the wrench returned.
+    /// </summary>
+    public async Task<InventoryResult> RecalibrateSubStat(EquipmentType equipmentType)
     {
         if (InventoryManager.Instance is not { } inventory || !inventory.HasItem(WRENCH_ID))
         {
             Log.Info("Not enough wrench !!!");
-            return false;
+            return InventoryOutcome.NotEnough;
         }
         var db = GameDatabase.Instance;
         var set = equipmentType switch
@@ -109,17 +122,22 @@ public partial class InstanceHero
         };
         var current = SubStatOf(equipmentType);
         var candidates = ((set as UnitStatSetSO)?.AdvancedStats ?? []).Where(s => s.statDetail.attribute != current).ToList();
-        if (candidates.Count == 0) throw new InvalidOperationException("no sub-stat to recalibrate to");
-        if (!await inventory.SubtractItem(WRENCH_ID, 1)) return false;
+        if (candidates.Count == 0)
+        {
+            Log.Error("[Recalibrate] No sub-stat to recalibrate " + InstanceId + "'s " + equipmentType + " to");
+            return InventoryOutcome.Refused;
+        }
+        var paid = InventoryOutcome.Of(await inventory.SubtractItem(WRENCH_ID, 1));
+        if (!paid) return paid;
         SetSubStat(equipmentType, candidates[ItemRandom.Source.Range(0, candidates.Count)].statDetail.attribute);
         LevelOf(equipmentType)?.Init(this, equipmentType);
-        if (await Sync(false, true, null, false)) return true;
+        if (await Sync(false, true, null, false)) return InventoryResult.Success;
         // The new sub-stat never reached the backend: the old one stays and the wrench comes back.
         Log.Warning("[Recalibrate] The new sub-stat of " + InstanceId + " could not be saved; giving the wrench back");
         SetSubStat(equipmentType, current);
         LevelOf(equipmentType)?.Init(this, equipmentType);
         await inventory.GiveBack(WRENCH_ID, 1);
-        return false;
+        return InventoryOutcome.Saved(false);
     }
 
     private StatAttribute SubStatOf(EquipmentType type) => type switch
@@ -146,37 +164,67 @@ public partial class InstanceHero
         _ => SubArmorLevel,
     };
 
-    public async Task TryUnlockMasteryNode(HeroAttributeType masteryType, int nodeIndex, Action? OnComplete = null)
+    /// <summary>Opens one node with the hero's mastery points and saves it; a node that cannot be saved is shut again.</summary>
+    public async Task<InventoryResult> TryUnlockMasteryNode(HeroAttributeType masteryType, int nodeIndex, Action? OnComplete = null)
     {
-        if (SkillTree?.Chain(masteryType) is not { } chain) return;
-        chain.TryUnlockNode(nodeIndex, out var success);
-        if (!success) return;
-        await Sync(false, true, null, true);
+        if (SkillTree?.Chain(masteryType) is not { } chain) return InventoryOutcome.Refused;
+        chain.TryUnlockNode(nodeIndex, out var success, save: false);
+        if (!success) return InventoryOutcome.NotEnough;
+        if (!await Sync(false, true, null, true))
+        {
+            masteryTree[(int)masteryType][nodeIndex] = false;
+            if (nodeIndex is 1 or 3) RefreshMastery_Logic();
+            return InventoryOutcome.Saved(false);
+        }
         OnComplete?.Invoke();
+        return InventoryResult.Success;
     }
 
-    /// <summary>Locks every node again; the points owned stay, so all spent points are free again.</summary>
-    public async Task ResetAllMasteryNodes(bool refreshInGameplay = true, Action? OnComplete = null)
+    /// <summary>Locks every node again; the points owned stay, so all spent points are free again. A reset that cannot be saved is undone.</summary>
+    public async Task<InventoryResult> ResetAllMasteryNodes(bool refreshInGameplay = true, Action? OnComplete = null)
     {
+        var before = masteryTree.Select(row => row?.ToArray()).ToArray();
         foreach (var row in masteryTree)
             if (row is not null)
                 for (var i = 0; i < Math.Min(row.Length, 4); i++) row[i] = false;
         if (refreshInGameplay) RefreshMastery_Logic();
-        if (!PlayerDataManager.OFFLINE_MODE && (PlayerDataManager.Progress is not { } progress || !await progress.UpdateCustomJson(this, true, true))) return;
+        if (PlayerDataManager.OFFLINE_MODE) InventoryManager.Instance?.SaveDefaultInventoryInstance();
+        else if (PlayerDataManager.Progress is not { } progress || !await progress.UpdateCustomJson(this, true, true))
+        {
+            for (var i = 0; i < before.Length && i < masteryTree.Length; i++)
+                if (before[i] is { } row) masteryTree[i] = row;
+            if (refreshInGameplay) RefreshMastery_Logic();
+            return InventoryOutcome.Saved(false);
+        }
         OnComplete?.Invoke();
+        return InventoryResult.Success;
     }
 
-    public async Task<bool> TryUpgradeTalentLevel(HeroAttributeType talentType, Action? OnComplete = null)
+    /// <summary>Raises a talent a level; the talent pays and saves it (see <see cref="TalentLevel.TryLevelUp()"/>).</summary>
+    public async Task<InventoryResult> TryUpgradeTalentLevel(HeroAttributeType talentType, Action? OnComplete = null)
     {
-        var raised = SkillTree?.Talent(talentType) is { } talent && await talent.TryLevelUp();
-        await Sync(true, true, OnComplete, true);
+        if (SkillTree?.Talent(talentType) is not { } talent) return InventoryOutcome.Refused;
+        var raised = await talent.TryLevelUp();
+        if (!raised) return raised;
+        Refresh_StatusData();
+        OnComplete?.Invoke();
         return raised;
     }
 
-    public async Task SetEquippedCostume(string costumeId, Action<bool>? OnComplete = null)
+    /// <summary>Wears another costume; one the backend does not store is taken off again, so the record says what is worn.</summary>
+    public async Task<InventoryResult> SetEquippedCostume(string costumeId, Action<bool>? OnComplete = null)
     {
+        var before = equippedCostumeId;
         equippedCostumeId = costumeId;
-        var saved = PlayerDataManager.Progress is { } progress && await progress.UpdateCustomJson(this, true, true);
+        bool saved;
+        if (PlayerDataManager.OFFLINE_MODE)
+        {
+            InventoryManager.Instance?.SaveDefaultInventoryInstance();
+            saved = true;
+        }
+        else saved = PlayerDataManager.Progress is { } progress && await progress.UpdateCustomJson(this, true, true);
+        if (!saved) equippedCostumeId = before;
         OnComplete?.Invoke(saved);
+        return InventoryOutcome.Saved(saved);
     }
 }

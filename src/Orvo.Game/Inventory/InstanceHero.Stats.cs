@@ -1,6 +1,7 @@
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory.HeroViews;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Stats;
 
@@ -24,6 +25,9 @@ public partial class InstanceHero
     /// ends the old set effects before the new slots start theirs. A hero without a definition gets empty stats, so
     /// nothing that reads them fails.
     /// </summary>
+    /// <summary>Puts slots made elsewhere on the hero (the sample heroes of the hero screens' fake context).</summary>
+    internal void UseEquipmentSlots(EquipmentSlots slots) => EquipmentSlots = slots;
+
     public void Init_All()
     {
         EquipmentSlots?.EndSetEffects();

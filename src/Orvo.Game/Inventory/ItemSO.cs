@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Orvo.Engine.Assets;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
-using Orvo.Game.Progression;
 
 namespace Orvo.Game.Inventory;
 

@@ -1,6 +1,6 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
-using Orvo.Game.Story;
+using Orvo.Game.Story.Dialogue;
 
 namespace Orvo.Game.OpenWorld;
 

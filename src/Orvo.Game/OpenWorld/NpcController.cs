@@ -5,7 +5,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
-using Orvo.Game.Story;
+using Orvo.Game.Story.Dialogue;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 

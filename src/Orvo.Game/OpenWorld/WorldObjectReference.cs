@@ -1,4 +1,5 @@
 using Orvo.Engine.Localisation;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Progression;
 
 namespace Orvo.Game.OpenWorld;

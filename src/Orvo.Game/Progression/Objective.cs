@@ -1,5 +1,6 @@
 using Orvo.Engine.Localisation;
 using Orvo.Game.Enemies;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.OpenWorld;
 
@@ -21,6 +22,9 @@ public sealed class Objective
     public int requiredAmount = 1;
     public string? locationId;
     public string? customDescriptionId;
+
+    /// <summary>For a talk: what the character says for this objective; its first line is the player's choice.</summary>
+    public Story.Dialogue.Conversation? conversation;
 
     /// <summary>What reports must name to advance this objective; none for tasks that nothing can report.</summary>
     public IQuestTarget? QuestTarget => task switch

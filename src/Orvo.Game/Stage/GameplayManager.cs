@@ -7,20 +7,12 @@ using Orvo.Game.Units;
 namespace Orvo.Game.Stage;
 
 /// <summary>
-/// The stage's one holder of free roam or combat; <see cref="OnGameplayStateChange"/> is raised only on a real change,
-/// with <see cref="previousState"/> already holding the old state. Also the game time scale timers follow, the
-/// interaction flag and the perfect-dodge slow motion.
+/// The stage's one holder of free roam or combat (its state, events and time scale are <see cref="StageState"/>'s, so
+/// the floors below the stage can read them), brought up with the stage's managers, and the perfect-dodge slow motion.
 /// </summary>
-public sealed class GameplayManager : Component, IGameplayObject
+public sealed class GameplayManager : StageState, IGameplayObject
 {
-    public static GameplayManager? Instance { get => field.Exists ? field : null; private set; }
-
-    public static event Action<GameplayState>? OnGameplayStateChange;
-
-    public static event Action<bool>? OnInteractingStateChange;
-
-    /// <summary>The scale of the world slow-down; status effects and their potencies count time with it.</summary>
-    public static float CurrentGameTimeScale { get; set; } = 1f;
+    public static GameplayManager? Instance => Current as GameplayManager;
 
     public GameObject SceneObject => GameObject;
 
@@ -28,18 +20,9 @@ public sealed class GameplayManager : Component, IGameplayObject
 
     public GameplayObjectType GameplayObjectType => GameplayObjectType.Manager;
 
-    public GameplayState currentState { get; private set; }
-
-    public GameplayState previousState { get; private set; }
-
     public float slowTimeDuration { get; set; } = 1f;
 
     public float slowTimeScale { get; set; } = 0.6f;
-
-    /// <summary>Set by cutscene actors; the hero's draw and sheath states skip their clip and clear it.</summary>
-    public bool DontUseHeroDrawOrSheathAnimation { get; set; }
-
-    public bool isInteracting { get; private set; }
 
     protected override void OnCreate()
     {
@@ -48,7 +31,7 @@ public sealed class GameplayManager : Component, IGameplayObject
             World.Destroy(GameObject);
             return;
         }
-        Instance = this;
+        Current = this;
     }
 
     public void Init(Action? onInitDone = null)
@@ -59,31 +42,10 @@ public sealed class GameplayManager : Component, IGameplayObject
         CurrentGameTimeScale = 1f;
     }
 
-    public void ChangeState(GameplayState newState)
-    {
-        if (newState == currentState) return;
-        previousState = currentState;
-        currentState = newState;
-        OnGameplayStateChange?.Invoke(newState);
-    }
-
-    /// <summary>Slow motion after a short delay, replacing any still running, and the dodge's screen effect.</summary>
-    public void ActivatePerfectDodge()
+    public override void ActivatePerfectDodge()
     {
         GlobalTimeScaleManager.Instance?.TimeStop(slowTimeScale, slowTimeDuration, 0.125f);
         PostProcessingManager.Instance?.PlayPostProcessingSequence(3);
-    }
-
-    public void InteractionStart()
-    {
-        isInteracting = true;
-        OnInteractingStateChange?.Invoke(true);
-    }
-
-    public void InteractionEnd()
-    {
-        isInteracting = false;
-        OnInteractingStateChange?.Invoke(false);
     }
 
     public void ChangeGameplaySceneHandler() { }

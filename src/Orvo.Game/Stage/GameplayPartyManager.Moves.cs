@@ -10,6 +10,7 @@ using Orvo.Game.OpenWorld;
 using Orvo.Game.Rendering;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Game.Stage;
 

@@ -97,7 +97,9 @@ public sealed partial class GameplayPartyManager
             combat.CombatSO = combatData;
         if (hero.GetComponent<HeroMovement>() is { } movement && definition.MovementSO is { } moves && movement.MovementData != moves)
             movement.AssignVariable(moves);
-        if (controller.AnimationClips is null && GameDatabase.Instance?.AllHeroAnimationClipDict.GetValueOrDefault(definition.BasicInfo.BodyTypeID) is { } clips)
+        // A model authored with another body's clips (or none) moves with the clips of its definition's body.
+        if ((controller.AnimationClips is null || controller.AnimationClips.BodyTypeID != definition.BasicInfo.BodyTypeID)
+            && GameDatabase.Instance?.AllHeroAnimationClipDict.GetValueOrDefault(definition.BasicInfo.BodyTypeID) is { } clips)
             controller.AnimationClips = clips;
         if (_spawnIndex == 0) SetupActiveHero(hero, heroId).Forget("setting up the controlled hero");
         else SetupTeamHero(hero, _spawnIndex);

@@ -41,7 +41,16 @@ public sealed partial class GameplayPartyManager
     protected override void Update()
     {
         if (_currentSwitchCooldownDuration > 0f) CurrentSwitchCooldownDuration = _currentSwitchCooldownDuration - Time.DeltaTime;
+        // A developer's key for lining the screen wipe up on the hero; a player's build leaves H to the game.
+        if (IsDevelopmentBuild() && Engine.Input.InputSystem.Current.Keyboard.WasPressedThisFrame(Engine.Input.Key.H))
+        {
+            UpdateWipeOriginFromActiveHero();
+            Log.Info("Wipe origin updated to active hero position");
+        }
     }
+
+    /// <summary>Whether the developer keys work; a test may say so without a configured app.</summary>
+    public static Func<bool> IsDevelopmentBuild { get; set; } = () => Engine.Platform.App.IsConfigured && Engine.Platform.App.IsDevelopmentBuild;
 
     private void HeroAHandler(bool pressed) => HeroKey(0, pressed);
     private void HeroBHandler(bool pressed) => HeroKey(1, pressed);

@@ -57,7 +57,7 @@ public sealed partial class LoadingScreen : Component, ILoadingOverlay
         if (main is { ActiveSelf: true } || (main is null && IsShown)) return;
         IsShown = true;
         if (infoText.Exists && infoData is not null) infoText.Text = infoData.GetMessageStickySmart();
-        UpdateSlider(0f);
+        SetBar(0f, animate: false, force: true);
         SetUpCubes(DestroyToken).Forget("the loading figures");
         Subscribe(true);
         main?.SetActive(true);
@@ -84,22 +84,26 @@ public sealed partial class LoadingScreen : Component, ILoadingOverlay
         }
         else main?.SetActive(false);
         RemoveCubes();
-        UpdateSliderDirect(0f);
+        SetBar(0f, animate: false, force: true);
     }
 
-    /// <summary>Animates the bar to <paramref name="value"/>, stopping an earlier animation where it stands.</summary>
-    public void UpdateSlider(float value)
+    /// <summary>
+    /// Animates the bar to <paramref name="value"/>, stopping an earlier animation where it stands. While the overlay
+    /// is up the bar only moves on: a load whose phases each count from 0 again never shows the bar going back.
+    /// </summary>
+    public void UpdateSlider(float value) => SetBar(value, animate: true, force: false);
+
+    public void UpdateSliderDirect(float value) => SetBar(value, animate: false, force: false);
+
+    private void SetBar(float value, bool animate, bool force)
     {
-        Progress = Math.Clamp(value, 0f, 1f);
+        value = Math.Clamp(value, 0f, 1f);
+        if (IsShown && !force && value < Progress) return;
+        Progress = value;
         if (!progressSlider.Exists) return;
         Tween.Kill(progressSlider);
-        progressSlider.ValueTo(Progress, 0.3f).SetEase(Ease.OutCubic).SetUnscaled();
-    }
-
-    public void UpdateSliderDirect(float value)
-    {
-        Progress = Math.Clamp(value, 0f, 1f);
-        if (progressSlider.Exists) progressSlider.SetValueWithoutNotify(Progress);
+        if (animate) progressSlider.ValueTo(Progress, 0.3f).SetEase(Ease.OutCubic).SetUnscaled();
+        else progressSlider.SetValueWithoutNotify(Progress);
     }
 
     public void PrintLog(string text)

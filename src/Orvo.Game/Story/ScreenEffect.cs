@@ -1,3 +1,4 @@
+using Orvo.Game.Story.Cutscenes;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Tweening;

@@ -4,7 +4,6 @@ using Orvo.Engine.Cameras;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Timing;
-using Orvo.Game.Heroes;
 using Orvo.Game.Rendering;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Presentation;
@@ -89,7 +88,7 @@ public abstract class UnitController : TimeScalableObject
         var random = World.Random;
         var direction = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
         direction = direction.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(direction);
-        var scale = GetComponent<ActiveHero>() is not null ? power : power * 0.33f;
+        var scale = IsControlledHero ? power : power * 0.33f;
         CameraImpulseSource.Definition = shared.Definition;
         CameraImpulseSource.GenerateImpulse(direction * scale);
     }
@@ -121,6 +120,9 @@ public abstract class UnitController : TimeScalableObject
         ClipEventGuard.Release(this, GlobalTimeScaleKey);
         GlobalTimeScaleManager.Instance?.ResetTimeScale();
     }
+
+    /// <summary>Whether this is the hero the player controls; its impulses shake at full strength, others' at a third.</summary>
+    protected virtual bool IsControlledHero => false;
 
     public void ActivateFullscreenEffect(int index) => PostProcessingManager.Instance?.ActivateEffectByIndex(index);
 

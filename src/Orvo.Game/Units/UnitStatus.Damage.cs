@@ -1,7 +1,6 @@
 using Orvo.Engine.Platform;
 using System.Globalization;
 using Orvo.Engine.Maths;
-using Orvo.Game.Heroes;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Stats;
 
@@ -54,7 +53,7 @@ public abstract partial class UnitStatus
                 }
                 hpLoss = damage - shieldBefore;
             }
-            if (GetComponent<TeamHeroAI>() is { Enabled: true })
+            if (GetComponent<IPartyFollower>() is { Enabled: true })
             {
                 CheckDamageImpact(dmgReq);
                 return;

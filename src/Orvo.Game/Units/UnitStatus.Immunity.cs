@@ -1,7 +1,7 @@
 using System.Collections;
 using Orvo.Engine.Timing;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
+using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Game.Units;
 

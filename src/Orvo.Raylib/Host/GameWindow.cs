@@ -167,9 +167,7 @@ public sealed class GameWindow : IDisposable
         _input.Feed(world.Input);
         ApplyFrameRate();
         ApplyVerticalSync();
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)
-            && (Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-            ToggleFullScreen();
+        if (AsksFullScreen(world.Input.Keyboard)) ToggleFullScreen();
         else _placement.Track();
         world.Step((float)Math.Min(dt, 0.25));
     }
@@ -181,6 +179,15 @@ public sealed class GameWindow : IDisposable
         if (wanted <= 0 || wanted == _appliedFrameRate) return;
         _appliedFrameRate = wanted;
         Raylib_cs.Raylib.SetTargetFPS(wanted);
+    }
+
+    // Read from the engine's keyboard, which also sees a tap quicker than a frame (a chord sent all at once).
+    private static bool AsksFullScreen(Engine.Input.Keyboard keys)
+    {
+        if (keys.WasPressedThisFrame(Engine.Input.Key.F11)) return true;
+        bool Alt(Engine.Input.Key k) => keys.IsHeld(k) || keys.WasPressedThisFrame(k);
+        return (keys.WasPressedThisFrame(Engine.Input.Key.Enter) || keys.WasPressedThisFrame(Engine.Input.Key.NumpadEnter))
+            && (Alt(Engine.Input.Key.LeftAlt) || Alt(Engine.Input.Key.RightAlt));
     }
 
     private void ApplyVerticalSync()

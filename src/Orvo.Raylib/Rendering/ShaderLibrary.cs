@@ -170,6 +170,28 @@ internal sealed class ShaderLibrary : IDisposable
         return failures;
     }
 
+    /// <summary>
+    /// Compiles each surface shader in the variants a place draws it with (linear fog, hard sun shadows, and fading,
+    /// skinned, see-through and cut-out forms), so the first stage does not stall on them; returns the shaders' names.
+    /// A variant that fails to compile is logged and left to the frame that needs it.
+    /// </summary>
+    public List<string> WarmUpSurfaces()
+    {
+        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"]];
+        string[] usual = ["FOG_LINEAR", "SHADOWS"];
+        var warmed = new List<string>();
+        foreach (var name in Surfaces.Keys)
+        {
+            foreach (var v in variants)
+            {
+                try { Surface(name, [.. v, .. usual]); }
+                catch (ShaderCompileException e) { Engine.Platform.Log.Warning(e.Message); }
+            }
+            warmed.Add(name);
+        }
+        return warmed;
+    }
+
     private static readonly Dictionary<SurfaceShader, HashSet<string>> s_used = [];
 
     /// <summary>The macro names a surface's sources test with #ifdef, #ifndef or defined().</summary>

@@ -16,6 +16,14 @@ internal sealed class DisplayNameBody
     public string? DisplayName { get; init; }
 }
 
+internal sealed record UserInfoAnswer(string userID, string customID, string displayName, string? email,
+    List<PrizeProgressView> prizeTableProgression);
+
+internal sealed record BanAnswer(bool status, string reason,
+    [property: System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)] DateTime? expiredAt);
+
+internal sealed record LinkedAccount(string userID, string? name, string? email);
+
 internal sealed record UserRow(string id, string custom_id, string display_name, string? email, string? ban_reason, long? ban_until);
 
 /// <summary>The signed-in player's own account: information, ban state, logins, name and deletion.</summary>
@@ -31,34 +39,26 @@ internal static class AccountEndpoints
         {
             var userId = http.Player().UserId;
             var (user, progress) = backend.Db.Read(c => (User(c, userId), PrizeEndpoints.Progression(c, userId)));
-            return Wire.Ok(new
-            {
-                userID = user.id, customID = user.custom_id, displayName = user.display_name, email = user.email,
-                prizeTableProgression = progress,
-            });
-        });
+            return Wire.Ok(new UserInfoAnswer(user.id, user.custom_id, user.display_name, user.email, progress));
+        }).Answers<UserInfoAnswer>(StatusCodes.Status404NotFound);
 
         // A ban that has run out reads as no ban: the client does not look at the end date.
         player.MapGet("user/banInfo", (HttpContext http) =>
         {
             var user = backend.Db.Read(c => User(c, http.Player().UserId));
             var banned = user.ban_until is { } until && until > backend.NowMillis;
-            var answer = new Dictionary<string, object?> { ["status"] = banned, ["reason"] = banned ? user.ban_reason ?? "" : "" };
-            if (banned) answer["expiredAt"] = Wire.FromMillis(user.ban_until!.Value);
-            return Wire.Ok(answer);
-        });
+            return Wire.Ok(new BanAnswer(banned, banned ? user.ban_reason ?? "" : "", banned ? Wire.FromMillis(user.ban_until!.Value) : null));
+        }).Answers<BanAnswer>();
 
         player.MapGet("user/linkedAccounts", (HttpContext http) =>
         {
             var logins = backend.Db.Read(c => c.Query<(string Provider, string Subject, string? Name, string? Email)>(
                 "SELECT provider, subject, name, email FROM logins WHERE user_id = @userId", new { userId = http.Player().UserId }));
             // A device login is a credential: only a short fingerprint of its hash is shown.
-            var data = logins.ToDictionary(l => l.Provider, l => new
-            {
-                userID = l.Provider == SignInEndpoints.DeviceProvider ? l.Subject[..8] : l.Subject, name = l.Name, email = l.Email,
-            });
-            return Wire.Ok(new { data });
-        });
+            var data = logins.ToDictionary(l => l.Provider,
+                l => new LinkedAccount(l.Provider == SignInEndpoints.DeviceProvider ? l.Subject[..8] : l.Subject, l.Name, l.Email));
+            return Wire.Ok(new DataAnswer<Dictionary<string, LinkedAccount>>(data));
+        }).Answers<DataAnswer<Dictionary<string, LinkedAccount>>>();
 
         player.MapPost("user/unlink", async (HttpContext http) =>
         {
@@ -68,7 +68,7 @@ internal static class AccountEndpoints
             var removed = await backend.Db.Write(Locks.Player(userId), (c, t) =>
                 c.Execute("DELETE FROM logins WHERE user_id = @userId AND provider = @provider", new { userId, provider }, t));
             return removed > 0 ? Wire.Ok() : Wire.Status(StatusCodes.Status404NotFound);
-        });
+        }).Takes<ProviderBody>().Answers<EmptyAnswer>(StatusCodes.Status404NotFound);
 
         player.MapPost("user/link/custom", async (HttpContext http) =>
         {
@@ -88,7 +88,7 @@ internal static class AccountEndpoints
                 return 0;
             });
             return Wire.Ok();
-        });
+        }).Takes<CredentialsBody>().Answers<EmptyAnswer>(StatusCodes.Status403Forbidden, StatusCodes.Status409Conflict);
 
         player.MapPut("user/displayName", async (HttpContext http) =>
         {
@@ -97,7 +97,7 @@ internal static class AccountEndpoints
             var userId = http.Player().UserId;
             await backend.Db.Write(Locks.Player(userId), (c, t) => c.Execute("UPDATE users SET display_name = @name WHERE id = @userId", new { name, userId }, t));
             return Wire.Ok();
-        });
+        }).Takes<DisplayNameBody>().Answers<EmptyAnswer>();
 
         player.MapPost("user/deleteAccount", async (HttpContext http) =>
         {
@@ -108,7 +108,7 @@ internal static class AccountEndpoints
                 return 0;
             });
             return Wire.Ok();
-        });
+        }).Answers<EmptyAnswer>();
     }
 
     private static UserRow User(DbConnection c, string userId) =>

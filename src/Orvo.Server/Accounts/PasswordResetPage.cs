@@ -20,7 +20,7 @@ internal static class PasswordResetPage
                 <label>New password (6 to 128 characters)<input type="password" name="password" minlength="6" maxlength="128" required></label>
                 <button type="submit">Save</button></form>
                 """);
-        });
+        }).Page();
         app.MapPost("resetpass/page", async (HttpContext http) =>
         {
             if (!http.Request.HasFormContentType) throw BadInput.Invalid("Expected a form");
@@ -43,6 +43,6 @@ internal static class PasswordResetPage
                 ? Pages.Html("Password saved", "<p>Your new password is set. Sign in again in the game.</p>")
                 : Pages.Html("Link expired", "<p>This reset link has expired or was already used. Ask for a new one in the game.</p>",
                     StatusCodes.Status400BadRequest);
-        });
+        }).Page().Accepts<NewPasswordForm>("application/x-www-form-urlencoded");
     }
 }

@@ -4,6 +4,8 @@ using Orvo.Server.Hosting;
 
 namespace Orvo.Server.Accounts;
 
+internal sealed record TokenAnswer(string accessToken, string refreshToken, long accessValidUntil, long refreshValidUntil);
+
 /// <summary>
 /// Access and refresh tokens: random, opaque, stored as hashes, living as long as the options say (a day and 30 days
 /// unless configured). A refresh hands out a new pair and leaves the old refresh token usable for a short grace, because several requests that meet a 401
@@ -13,7 +15,7 @@ internal static class Sessions
 {
     public static readonly TimeSpan RefreshGrace = TimeSpan.FromMinutes(2);
 
-    public static object Issue(Backend backend, DbConnection c, DbTransaction t, string userId, string? deviceHash)
+    public static TokenAnswer Issue(Backend backend, DbConnection c, DbTransaction t, string userId, string? deviceHash)
     {
         var now = backend.Now;
         var access = Secrets.NewToken();
@@ -24,17 +26,11 @@ internal static class Sessions
         c.Execute(insert, new { hash = Secrets.Hash(access), userId, kind = "access", expires = Wire.Millis(accessUntil), device = deviceHash }, t);
         c.Execute(insert, new { hash = Secrets.Hash(refresh), userId, kind = "refresh", expires = Wire.Millis(refreshUntil), device = deviceHash }, t);
         c.Execute("DELETE FROM tokens WHERE expires_at <= @now", new { now = Wire.Millis(now) }, t);
-        return new
-        {
-            accessToken = access,
-            refreshToken = refresh,
-            accessValidUntil = new DateTimeOffset(accessUntil).ToUnixTimeSeconds(),
-            refreshValidUntil = new DateTimeOffset(refreshUntil).ToUnixTimeSeconds(),
-        };
+        return new TokenAnswer(access, refresh, new DateTimeOffset(accessUntil).ToUnixTimeSeconds(), new DateTimeOffset(refreshUntil).ToUnixTimeSeconds());
     }
 
     /// <summary>A new pair for a live refresh token, or null (the caller answers 401).</summary>
-    public static object? Refresh(Backend backend, DbConnection c, DbTransaction t, string refreshToken)
+    public static TokenAnswer? Refresh(Backend backend, DbConnection c, DbTransaction t, string refreshToken)
     {
         var hash = Secrets.Hash(refreshToken);
         var now = backend.NowMillis;

@@ -31,7 +31,7 @@ internal static class SignInEndpoints
                 return Sessions.Issue(backend, c, t, userId, device);
             });
             return tokens is null ? Wire.Status(StatusCodes.Status302Found) : Wire.Ok(tokens);
-        });
+        }).Takes<GuestBody>().Answers<TokenAnswer>(StatusCodes.Status302Found);
 
         app.MapPost("signup", async (HttpContext http) =>
         {
@@ -48,7 +48,7 @@ internal static class SignInEndpoints
                 return Sessions.Issue(backend, c, t, userId, null);
             });
             return Wire.Ok(tokens);
-        });
+        }).Takes<CredentialsBody>().Answers<TokenAnswer>(StatusCodes.Status403Forbidden, StatusCodes.Status409Conflict);
 
         app.MapPost("login", async (HttpContext http) =>
         {
@@ -66,7 +66,7 @@ internal static class SignInEndpoints
             }
             await backend.Logins.Succeeded(email);
             return Wire.Ok(await backend.Db.Write(Locks.Player(found.UserId), (c, t) => Sessions.Issue(backend, c, t, found.UserId, null)));
-        });
+        }).Takes<CredentialsBody>().Answers<TokenAnswer>(StatusCodes.Status401Unauthorized, StatusCodes.Status429TooManyRequests);
 
         app.MapPost("refresh", async (HttpContext http) =>
         {
@@ -74,11 +74,11 @@ internal static class SignInEndpoints
             if (token is not { Length: > 0 and <= 512 }) return Wire.Status(StatusCodes.Status401Unauthorized);
             var tokens = await backend.Db.Write(Locks.Token(Secrets.Hash(token)), (c, t) => Sessions.Refresh(backend, c, t, token));
             return tokens is null ? Wire.Status(StatusCodes.Status401Unauthorized) : Wire.Ok(tokens);
-        });
+        }).Takes<RefreshBody>().Answers<TokenAnswer>(StatusCodes.Status401Unauthorized);
 
-        app.MapPost("nonce/request", () => Wire.Status(StatusCodes.Status501NotImplemented));
-        app.MapPost("login/web3", () => Wire.Status(StatusCodes.Status501NotImplemented));
+        app.MapPost("nonce/request", () => Wire.Status(StatusCodes.Status501NotImplemented)).Produces(StatusCodes.Status501NotImplemented);
+        app.MapPost("login/web3", () => Wire.Status(StatusCodes.Status501NotImplemented)).Produces(StatusCodes.Status501NotImplemented);
 
-        player.MapGet("silentLogin", () => Wire.Ok());
+        player.MapGet("silentLogin", () => Wire.Ok()).Answers<EmptyAnswer>(StatusCodes.Status401Unauthorized);
     }
 }

@@ -8,6 +8,16 @@ using Orvo.Server.Seeding;
 
 namespace Orvo.Server.Events;
 
+internal sealed record MissionDefinition(string id, string group_id, string missionID, string misionName, string description,
+    IReadOnlyList<PriceLine> itemExchanges, string type, DateTime startDate, DateTime endDate, bool isActive, string interval, int intervalCount,
+    string url, string category, int quantity, string statisticBenchmark, bool restricted);
+
+internal sealed record MissionProgressView(string missionID, string state, int order, int counter, DateTime created_date, DateTime? unlockedAt,
+    MissionDefinition mission);
+
+internal sealed record EventView(string id, string eventID, int orderGroup, string title, string image, string category, string state, string type,
+    DateTime startDate, DateTime endDate, List<MissionProgressView> eventMissions);
+
 internal sealed class MissionBody
 {
     public string? EventID { get; init; }
@@ -25,20 +35,22 @@ internal static class EventEndpoints
 
     public static void Map(RouteGroupBuilder player, Backend backend)
     {
-        player.MapGet("game-events", (HttpContext http) => Wire.Ok(new { data = Describe(backend, http, backend.Seed.Events) }));
+        player.MapGet("game-events", (HttpContext http) => Wire.Ok(new DataAnswer<List<EventView>>(Describe(backend, http, backend.Seed.Events))))
+            .Answers<DataAnswer<List<EventView>>>();
         player.MapGet("game-events/id/{id}", (HttpContext http, string id) =>
             backend.Seed.Events.FirstOrDefault(e => e.EventId == id) is { } found
-                ? Wire.Ok(new { data = Describe(backend, http, [found])[0] })
-                : Wire.Status(StatusCodes.Status404NotFound));
+                ? Wire.Ok(new DataAnswer<EventView>(Describe(backend, http, [found])[0]))
+                : Wire.Status(StatusCodes.Status404NotFound)).Answers<DataAnswer<EventView>>(StatusCodes.Status404NotFound);
         player.MapGet("game-events/available", (HttpContext http) =>
         {
             var available = Available(backend).ToList();
-            return available.Count == 0 ? Results.NoContent() : Wire.Ok(new { data = Describe(backend, http, available) });
-        });
+            return available.Count == 0 ? Results.NoContent() : Wire.Ok(new DataAnswer<List<EventView>>(Describe(backend, http, available)));
+        }).Answers<DataAnswer<List<EventView>>>(StatusCodes.Status204NoContent);
+        // An event that is not running answers an empty object, which the client reads as none.
         player.MapGet("game-events/available/{id}", (HttpContext http, string id) =>
             Available(backend).FirstOrDefault(e => e.EventId == id) is { } found
-                ? Wire.Ok(new { data = Describe(backend, http, [found])[0] })
-                : Wire.Ok());
+                ? Wire.Ok(new DataAnswer<EventView>(Describe(backend, http, [found])[0]))
+                : Wire.Ok()).Answers<DataAnswer<EventView>>();
 
         player.MapPost("game-events/do", async (HttpContext http) =>
         {
@@ -55,7 +67,7 @@ internal static class EventEndpoints
                 return 0;
             });
             return Wire.Ok();
-        });
+        }).Takes<MissionBody>().Answers<EmptyAnswer>();
 
         player.MapPost("game-events/claim", async (HttpContext http) =>
         {
@@ -72,7 +84,7 @@ internal static class EventEndpoints
                 return 0;
             });
             return Wire.Ok();
-        });
+        }).Takes<MissionBody>().Answers<EmptyAnswer>();
     }
 
     private static IEnumerable<EventSeed> Available(Backend backend) =>
@@ -95,7 +107,7 @@ internal static class EventEndpoints
             ON CONFLICT(user_id, event_id, mission_id) DO UPDATE SET counter = @counter, state = @state
             """, new { userId, eventId, missionId, counter, state, now = backend.NowMillis }, t);
 
-    private static List<object> Describe(Backend backend, HttpContext http, IReadOnlyList<EventSeed> events)
+    private static List<EventView> Describe(Backend backend, HttpContext http, IReadOnlyList<EventSeed> events)
     {
         var userId = http.Player().UserId;
         return backend.Db.Read(c => events.Select(e =>
@@ -103,24 +115,11 @@ internal static class EventEndpoints
             var missions = e.Missions.Select((m, order) =>
             {
                 var (counter, state) = Progress(c, null, userId, e.EventId, m.MissionId);
-                return (State: state, View: (object)new
-                {
-                    missionID = m.MissionId, state, order, counter, created_date = e.StartDate, unlockedAt = (DateTime?)null,
-                    mission = new
-                    {
-                        id = m.MissionId, group_id = e.EventId, missionID = m.MissionId, misionName = m.Name, description = m.Description,
-                        itemExchanges = m.Rewards, type = "onetime", startDate = e.StartDate, endDate = e.EndDate, isActive = true,
-                        interval = "", intervalCount = 0, url = "", category = e.Category, quantity = m.Quantity, statisticBenchmark = "",
-                        restricted = false,
-                    },
-                });
+                return new MissionProgressView(m.MissionId, state, order, counter, e.StartDate, null, new MissionDefinition(m.MissionId, e.EventId,
+                    m.MissionId, m.Name, m.Description, m.Rewards, "onetime", e.StartDate, e.EndDate, true, "", 0, "", e.Category, m.Quantity, "", false));
             }).ToList();
-            return (object)new
-            {
-                id = e.EventId, eventID = e.EventId, orderGroup = e.OrderGroup, title = e.Title, image = e.Image, category = e.Category,
-                state = missions.All(m => m.State == "claimed") ? "completed" : "active", type = e.Interval,
-                startDate = e.StartDate, endDate = e.EndDate, eventMissions = missions.Select(m => m.View),
-            };
+            return new EventView(e.EventId, e.EventId, e.OrderGroup, e.Title, e.Image, e.Category,
+                missions.All(m => m.state == "claimed") ? "completed" : "active", e.Interval, e.StartDate, e.EndDate, missions);
         }).ToList());
     }
 }

@@ -43,6 +43,7 @@ public sealed class BackendServer : IAsyncDisposable
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = options.DataDirectory });
         builder.Logging.ClearProviders();
         options.Logging?.Invoke(builder.Logging);
+        if (!options.HandlesSignals) builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             foreach (var endpoint in endpoints) kestrel.Listen(endpoint);
@@ -81,7 +82,8 @@ public sealed class BackendServer : IAsyncDisposable
     private static void MapEndpoints(WebApplication app, Backend backend)
     {
         app.MapGet("healthz", async (CancellationToken cancel) => await backend.Db.IsHealthy(cancel)
-            ? Wire.Ok(new HealthAnswer("ok")) : Results.Json(new HealthAnswer("store unreachable"), Wire.Options, statusCode: StatusCodes.Status503ServiceUnavailable));
+            ? Wire.Ok(new HealthAnswer("ok")) : Results.Json(new HealthAnswer("store unreachable"), Wire.Options, statusCode: StatusCodes.Status503ServiceUnavailable))
+            .Answers<HealthAnswer>(StatusCodes.Status503ServiceUnavailable);
         var player = app.MapGroup("").RequirePlayer(backend).WithIdempotentChanges(backend);
         PublicEndpoints.Map(app, backend);
         SignInEndpoints.Map(app, player, backend);

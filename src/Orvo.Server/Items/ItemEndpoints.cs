@@ -1,9 +1,14 @@
 using System.Text.Json.Nodes;
 using Orvo.Server.Accounts;
 using Orvo.Server.Hosting;
+using Orvo.Server.Seeding;
 using Orvo.Server.Storage;
 
 namespace Orvo.Server.Items;
+
+/// <summary>An owned record as the inventory reads answer it; <c>item</c> is the catalogue object id.</summary>
+internal sealed record OwnedItem(string instanceID, string? item, string itemID, long amount, JsonNode? customJson, DateTime createdAt,
+    DateTime lastUpdateAt);
 
 /// <summary>
 /// Catalogue, inventory and item changes. A 200 means the whole list was applied; any refused line leaves the
@@ -13,9 +18,12 @@ internal static class ItemEndpoints
 {
     public static void Map(RouteGroupBuilder player, Backend backend)
     {
-        player.MapGet("items", () => Wire.Ok(new { data = backend.Catalogue.Entries }));
-        player.MapGet("user/inventory", (Delegate)((HttpContext http) => ReadInventory(backend, http, aggregate: false)));
-        player.MapGet("user/inventory/aggregate", (Delegate)((HttpContext http) => ReadInventory(backend, http, aggregate: true)));
+        player.MapGet("items", () => Wire.Ok(new DataAnswer<IReadOnlyList<CatalogueEntry>>(backend.Catalogue.Entries)))
+            .Answers<DataAnswer<IReadOnlyList<CatalogueEntry>>>();
+        player.MapGet("user/inventory", (Delegate)((HttpContext http) => ReadInventory(backend, http, aggregate: false)))
+            .Answers<DataAnswer<List<OwnedItem>>>();
+        player.MapGet("user/inventory/aggregate", (Delegate)((HttpContext http) => ReadInventory(backend, http, aggregate: true)))
+            .Answers<DataAnswer<List<OwnedItem>>>();
 
         MapChange(player, backend, "item/add/id", (inventory, _, lines) =>
         {
@@ -51,7 +59,8 @@ internal static class ItemEndpoints
         {
             foreach (var (id, amount) in lines) Pay(inventory, catalogue, inventory.SubtractInstance(id, amount), amount);
         });
-        player.MapPost("item/updateCustomJson", (Delegate)((HttpContext http) => UpdateCustomJson(backend, http)));
+        player.MapPost("item/updateCustomJson", (Delegate)((HttpContext http) => UpdateCustomJson(backend, http)))
+            .Takes<UpdateCustomJsonBody>().Answers<DataAnswer<int>>(StatusCodes.Status404NotFound);
     }
 
     private static void Pay(Inventory inventory, Catalogue catalogue, string itemId, long amount)
@@ -73,7 +82,7 @@ internal static class ItemEndpoints
                 return 0;
             });
             return Wire.Ok();
-        });
+        }).Takes<ItemListRequest>().Answers<EmptyAnswer>();
 
     private static async Task<IResult> ReadInventory(Backend backend, HttpContext http, bool aggregate)
     {
@@ -81,19 +90,12 @@ internal static class ItemEndpoints
         var rows = await backend.Db.ReadAsync(c => new Inventory(backend, c, null, userId).All());
         if (aggregate)
             rows = rows.GroupBy(r => r.item_id).Select(g => g.First() with { amount = g.Sum(r => r.amount) }).ToList();
-        return Wire.Ok(new { data = rows.Select(r => Describe(backend, r)) });
+        return Wire.Ok(new DataAnswer<List<OwnedItem>>(rows.Select(r => Describe(backend, r)).ToList()));
     }
 
-    public static object Describe(Backend backend, InventoryRow row) => new
-    {
-        instanceID = row.instance_id,
-        item = backend.Catalogue.Find(row.item_id)?.Id,
-        itemID = row.item_id,
-        amount = row.amount,
-        customJson = row.custom_json is null ? null : JsonNode.Parse(row.custom_json),
-        createdAt = Wire.FromMillis(row.created_at),
-        lastUpdateAt = Wire.FromMillis(row.updated_at),
-    };
+    public static OwnedItem Describe(Backend backend, InventoryRow row) => new(row.instance_id, backend.Catalogue.Find(row.item_id)?.Id,
+        row.item_id, row.amount, row.custom_json is null ? null : JsonNode.Parse(row.custom_json), Wire.FromMillis(row.created_at),
+        Wire.FromMillis(row.updated_at));
 
     private static async Task<IResult> UpdateCustomJson(Backend backend, HttpContext http)
     {
@@ -121,6 +123,6 @@ internal static class ItemEndpoints
             inventory.SetCustomJson(row.instance_id, text);
             return 1;
         });
-        return Wire.Ok(new { data = updated });
+        return Wire.Ok(new DataAnswer<int>(updated));
     }
 }

@@ -18,6 +18,14 @@ internal sealed class CouponBody
     public string? CouponCode { get; init; }
 }
 
+internal sealed record DrawAnswer(List<ItemAmount> itemDrawn);
+
+internal sealed record PrizeProgressView(string id, long openCount, long totalReset);
+
+internal sealed record RequiredItem(string item, long requiredAmount);
+
+internal sealed record PrizeTableView(string _id, string prizeTableID, List<RequiredItem> requiredItems);
+
 /// <summary>
 /// The gacha and coupons. A draw takes its cost, rolls and grants in one transaction and answers one entry per
 /// pull, in order. The count runs to the table's guarantee: that pull is a featured prize, and any featured prize
@@ -37,19 +45,14 @@ internal static class PrizeEndpoints
                         ?? throw BadInput.NotFound("Unknown prize table");
             var userId = http.Player().UserId;
             var drawn = await backend.Db.Write(Locks.Player(userId), (c, t) => Draw(backend, c, t, userId, table, body.DrawCount));
-            return Wire.Ok(new { itemDrawn = drawn.Select(p => new { itemID = p.ItemId, amount = p.Amount }) });
-        });
+            return Wire.Ok(new DrawAnswer(drawn.Select(p => new ItemAmount(p.ItemId, p.Amount)).ToList()));
+        }).Takes<DrawBody>().Answers<DrawAnswer>(StatusCodes.Status404NotFound);
         player.MapGet("user/prizeTableProgression", (HttpContext http) =>
-            Wire.Ok(new { data = backend.Db.Read(c => Progression(c, http.Player().UserId)) }));
-        player.MapGet("prizeTables", () => Wire.Ok(new
-        {
-            data = backend.Seed.PrizeTables.Select(p => new
-            {
-                _id = p.ObjectId,
-                prizeTableID = p.Id,
-                requiredItems = p.CostPerDraw.Select(cost => new { item = cost.ItemID, requiredAmount = (long)cost.Amount }),
-            }),
-        }));
+            Wire.Ok(new DataAnswer<List<PrizeProgressView>>(backend.Db.Read(c => Progression(c, http.Player().UserId)))))
+            .Answers<DataAnswer<List<PrizeProgressView>>>();
+        player.MapGet("prizeTables", () => Wire.Ok(new DataAnswer<List<PrizeTableView>>(backend.Seed.PrizeTables.Select(p =>
+                new PrizeTableView(p.ObjectId, p.Id, p.CostPerDraw.Select(cost => new RequiredItem(cost.ItemID, cost.Amount)).ToList())).ToList())))
+            .Answers<DataAnswer<List<PrizeTableView>>>();
         player.MapPost("user/claimCoupon", async (HttpContext http) =>
         {
             var typed = (await Wire.Read<CouponBody>(http)).CouponCode?.Trim() ?? "";
@@ -58,19 +61,17 @@ internal static class PrizeEndpoints
             if (coupon.ExpiresAt is { } end && end <= backend.Now) throw BadInput.NotFound("The coupon has expired");
             var userId = http.Player().UserId;
             await backend.Db.Write(Locks.Player(userId), (c, t) => Claim(backend, c, t, userId, coupon));
-            return Wire.Ok(new { data = coupon.Items.Select(i => new { itemID = i.ItemID, amount = i.Amount }) });
-        });
-        player.MapGet("user/claimedCoupons", (HttpContext http) => Wire.Ok(new
-        {
-            data = backend.Db.Read(c => c.Query<string>("SELECT code FROM coupon_claims WHERE user_id = @userId ORDER BY claimed_at",
-                new { userId = http.Player().UserId }).ToList()),
-        }));
+            return Wire.Ok(new DataAnswer<List<ItemAmount>>(coupon.Items.Select(i => new ItemAmount(i.ItemID, i.Amount)).ToList()));
+        }).Takes<CouponBody>().Answers<DataAnswer<List<ItemAmount>>>(StatusCodes.Status404NotFound, StatusCodes.Status409Conflict);
+        player.MapGet("user/claimedCoupons", (HttpContext http) => Wire.Ok(new DataAnswer<List<string>>(
+            backend.Db.Read(c => c.Query<string>("SELECT code FROM coupon_claims WHERE user_id = @userId ORDER BY claimed_at",
+                new { userId = http.Player().UserId }).ToList())))).Answers<DataAnswer<List<string>>>();
     }
 
-    public static List<object> Progression(DbConnection c, string userId) =>
+    public static List<PrizeProgressView> Progression(DbConnection c, string userId) =>
         c.Query<(string Id, long Open, long Reset)>(
                 "SELECT table_id, open_count, total_reset FROM prize_progress WHERE user_id = @userId ORDER BY table_id", new { userId })
-            .Select(p => (object)new { id = p.Id, openCount = p.Open, totalReset = p.Reset }).ToList();
+            .Select(p => new PrizeProgressView(p.Id, p.Open, p.Reset)).ToList();
 
     private static List<PrizeEntry> Draw(Backend backend, DbConnection c, DbTransaction t, string userId, PrizeTableSeed table,
         int count)

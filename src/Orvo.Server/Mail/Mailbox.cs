@@ -15,6 +15,9 @@ internal sealed class MailBody
     public int MailType { get; init; }
 }
 
+internal sealed record MailView(string mailID, long mailType, string title, string body, List<PriceLine>? rewards, bool isClaimed, bool isRead,
+    bool isDeleted, DateTime createdAt);
+
 internal sealed record MailRow(string mail_id, long mail_type, string title, string body, string rewards, long is_claimed, long is_read,
     long created_at);
 
@@ -46,38 +49,32 @@ internal static class Mailbox
 
     public static void Map(RouteGroupBuilder player, Backend backend)
     {
-        player.MapGet("user/mailInbox", (HttpContext http) => Wire.Ok(new
-        {
-            data = backend.Db.Read(c => Live(backend, c, null, http.Player().UserId, null)).Select(m => new
-            {
-                mailID = m.mail_id, mailType = m.mail_type, title = m.title, body = m.body,
-                rewards = JsonSerializer.Deserialize<List<PriceLine>>(m.rewards, Wire.Options),
-                isClaimed = m.is_claimed != 0, isRead = m.is_read != 0, isDeleted = false,
-                createdAt = Wire.FromMillis(m.created_at),
-            }),
-        }));
+        player.MapGet("user/mailInbox", (HttpContext http) => Wire.Ok(new DataAnswer<List<MailView>>(
+            backend.Db.Read(c => Live(backend, c, null, http.Player().UserId, null)).Select(m => new MailView(m.mail_id, m.mail_type, m.title,
+                m.body, JsonSerializer.Deserialize<List<PriceLine>>(m.rewards, Wire.Options), m.is_claimed != 0, m.is_read != 0, false,
+                Wire.FromMillis(m.created_at))).ToList()))).Answers<DataAnswer<List<MailView>>>();
         player.MapPost("user/readMail", (Delegate)((HttpContext http) => One(backend, http, (c, t, mail) =>
         {
             c.Execute("UPDATE mails SET is_read = 1 WHERE mail_id = @id", new { id = mail.mail_id }, t);
             return null;
-        })));
+        }))).Takes<MailBody>().Answers<EmptyAnswer>(StatusCodes.Status404NotFound);
         player.MapPost("user/deleteMail", (Delegate)((HttpContext http) => One(backend, http, (c, t, mail) =>
         {
             c.Execute("UPDATE mails SET is_deleted = 1 WHERE mail_id = @id", new { id = mail.mail_id }, t);
             return null;
-        })));
+        }))).Takes<MailBody>().Answers<EmptyAnswer>(StatusCodes.Status404NotFound);
         player.MapPost("user/claimMail", (Delegate)((HttpContext http) => One(backend, http, (c, t, mail) =>
         {
             if (mail.is_claimed != 0) throw BadInput.Conflict("The mail was already claimed");
             return Claim(backend, c, t, http.Player().UserId, [mail]);
-        })));
+        }))).Takes<MailBody>().Answers<DataAnswer<List<ItemAmount>>>(StatusCodes.Status404NotFound, StatusCodes.Status409Conflict);
         player.MapPost("user/claimAllMail", (Delegate)((HttpContext http) => All(backend, http, (c, t, userId, mails) =>
-            Claim(backend, c, t, userId, mails.Where(m => m.is_claimed == 0).ToList()))));
+            Claim(backend, c, t, userId, mails.Where(m => m.is_claimed == 0).ToList())))).Takes<MailBody>().Answers<DataAnswer<List<ItemAmount>>>();
         player.MapPost("user/deleteAllMail", (Delegate)((HttpContext http) => All(backend, http, (c, t, _, mails) =>
         {
             foreach (var mail in mails) c.Execute("UPDATE mails SET is_deleted = 1 WHERE mail_id = @id", new { id = mail.mail_id }, t);
             return null;
-        })));
+        }))).Takes<MailBody>().Answers<EmptyAnswer>();
     }
 
     private static List<MailRow> Live(Backend backend, DbConnection c, DbTransaction? t, string userId, int? type) =>
@@ -87,24 +84,24 @@ internal static class Mailbox
             ORDER BY created_at DESC, mail_id
             """, new { userId, since = backend.NowMillis - (long)Retention.TotalMilliseconds, type }, t).ToList();
 
-    private static List<object> Claim(Backend backend, DbConnection c, DbTransaction t, string userId, List<MailRow> mails)
+    private static List<ItemAmount> Claim(Backend backend, DbConnection c, DbTransaction t, string userId, List<MailRow> mails)
     {
         var inventory = new Inventory(backend, c, t, userId);
-        var granted = new List<object>();
+        var granted = new List<ItemAmount>();
         foreach (var mail in mails)
         {
             foreach (var reward in JsonSerializer.Deserialize<List<PriceLine>>(mail.rewards, Wire.Options) ?? [])
             {
                 var itemId = backend.Catalogue.ByObjectId(reward.ItemID).ItemId;
                 inventory.Add(itemId, reward.Amount);
-                granted.Add(new { itemID = itemId, amount = reward.Amount });
+                granted.Add(new ItemAmount(itemId, reward.Amount));
             }
             c.Execute("UPDATE mails SET is_claimed = 1, is_read = 1 WHERE mail_id = @id", new { id = mail.mail_id }, t);
         }
         return granted;
     }
 
-    private static async Task<IResult> One(Backend backend, HttpContext http, Func<DbConnection, DbTransaction, MailRow, List<object>?> act)
+    private static async Task<IResult> One(Backend backend, HttpContext http, Func<DbConnection, DbTransaction, MailRow, List<ItemAmount>?> act)
     {
         var body = await Wire.Read<MailBody>(http);
         CheckType(body.MailType);
@@ -115,17 +112,17 @@ internal static class Mailbox
                        ?? throw BadInput.NotFound("No such mail");
             return act(c, t, mail);
         });
-        return result is null ? Wire.Ok() : Wire.Ok(new { data = result });
+        return result is null ? Wire.Ok() : Wire.Ok(new DataAnswer<List<ItemAmount>>(result));
     }
 
     private static async Task<IResult> All(Backend backend, HttpContext http,
-        Func<DbConnection, DbTransaction, string, List<MailRow>, List<object>?> act)
+        Func<DbConnection, DbTransaction, string, List<MailRow>, List<ItemAmount>?> act)
     {
         var body = await Wire.Read<MailBody>(http);
         CheckType(body.MailType);
         var userId = http.Player().UserId;
         var result = await backend.Db.Write(Locks.Player(userId), (c, t) => act(c, t, userId, Live(backend, c, t, userId, body.MailType)));
-        return result is null ? Wire.Ok() : Wire.Ok(new { data = result });
+        return result is null ? Wire.Ok() : Wire.Ok(new DataAnswer<List<ItemAmount>>(result));
     }
 
     private static void CheckType(int type)

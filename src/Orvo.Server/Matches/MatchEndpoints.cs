@@ -17,6 +17,11 @@ internal sealed class MatchBody
     public JsonObject? CustomJSON { get; init; }
 }
 
+/// <summary>A match as answered; <c>endTime</c> only once it has ended.</summary>
+internal sealed record MatchView(string id, string matchID, string gameModeID, string? map, DateTime startTime,
+    [property: System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)] DateTime? endTime,
+    long depth, double duration, double score, List<ItemAmount> reward, JsonNode? customJSON, DateTime createdAt);
+
 internal sealed record MatchRow(string match_id, string game_mode, string? map, long started_at, long? ended_at, long depth, double duration,
     string? custom_json);
 
@@ -37,8 +42,8 @@ internal static class MatchEndpoints
                     new { id, userId, mode, now = backend.NowMillis }, t);
                 return new MatchRow(id, mode, null, backend.NowMillis, null, 0, 0, null);
             });
-            return Wire.Ok(new { data = Describe(row) });
-        });
+            return Wire.Ok(new DataAnswer<MatchView>(Describe(row)));
+        }).Takes<MatchBody>().Answers<DataAnswer<MatchView>>();
 
         player.MapPost("endMatch", async (HttpContext http) =>
         {
@@ -71,20 +76,11 @@ internal static class MatchEndpoints
                     new { ended.map, ended = ended.ended_at, ended.depth, ended.duration, json = ended.custom_json, id = ended.match_id }, t);
                 return ended;
             });
-            return Wire.Ok(new { data = Describe(row) });
-        });
+            return Wire.Ok(new DataAnswer<MatchView>(Describe(row)));
+        }).Takes<MatchBody>().Answers<DataAnswer<MatchView>>(StatusCodes.Status404NotFound, StatusCodes.Status409Conflict);
     }
 
-    private static Dictionary<string, object?> Describe(MatchRow row)
-    {
-        var view = new Dictionary<string, object?>
-        {
-            ["id"] = row.match_id, ["matchID"] = row.match_id, ["gameModeID"] = row.game_mode, ["map"] = row.map,
-            ["startTime"] = Wire.FromMillis(row.started_at), ["depth"] = row.depth, ["duration"] = row.duration, ["score"] = 0.0,
-            ["reward"] = Array.Empty<object>(), ["customJSON"] = row.custom_json is null ? null : JsonNode.Parse(row.custom_json),
-            ["createdAt"] = Wire.FromMillis(row.started_at),
-        };
-        if (row.ended_at is { } end) view["endTime"] = Wire.FromMillis(end);
-        return view;
-    }
+    private static MatchView Describe(MatchRow row) => new(row.match_id, row.match_id, row.game_mode, row.map, Wire.FromMillis(row.started_at),
+        row.ended_at is { } end ? Wire.FromMillis(end) : null, row.depth, row.duration, 0.0, [],
+        row.custom_json is null ? null : JsonNode.Parse(row.custom_json), Wire.FromMillis(row.started_at));
 }

@@ -27,8 +27,10 @@ internal static class CustomDataEndpoints
 
     public static void Map(RouteGroupBuilder player, Backend backend)
     {
-        player.MapPost("user/customData", async (HttpContext http) => { return Read(backend, http, (await Wire.Read<KeysBody>(http)).Keys); });
-        player.MapPost("user/detailcustom", async (HttpContext http) => { return Read(backend, http, (await Wire.Read<KeysBody>(http)).Fields); });
+        player.MapPost("user/customData", async (HttpContext http) => { return Read(backend, http, (await Wire.Read<KeysBody>(http)).Keys); })
+            .Takes<KeysBody>().Answers<DataAnswer<Dictionary<string, JsonElement>>>();
+        player.MapPost("user/detailcustom", async (HttpContext http) => { return Read(backend, http, (await Wire.Read<KeysBody>(http)).Fields); })
+            .Takes<KeysBody>().Answers<DataAnswer<Dictionary<string, JsonElement>>>();
         player.MapPut("user/customData", async (HttpContext http) =>
         {
             var values = (await Wire.Read<CustomDataBody>(http)).CustomData ?? throw BadInput.Invalid("customData is missing");
@@ -59,7 +61,7 @@ internal static class CustomDataEndpoints
                 return 0;
             });
             return Wire.Ok();
-        });
+        }).Takes<CustomDataBody>().Answers<EmptyAnswer>();
     }
 
     /// <summary>Always answers a "data" map, even empty: the account load needs it. Keys without a value are left out.</summary>
@@ -80,6 +82,6 @@ internal static class CustomDataEndpoints
             using var document = JsonDocument.Parse(value);
             data[key] = document.RootElement.Clone();
         }
-        return Wire.Ok(new { data });
+        return Wire.Ok(new DataAnswer<Dictionary<string, JsonElement>>(data));
     }
 }

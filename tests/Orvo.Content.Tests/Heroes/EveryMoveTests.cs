@@ -10,6 +10,7 @@ using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Content.Tests.Heroes;
 

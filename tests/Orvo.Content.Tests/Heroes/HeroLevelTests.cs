@@ -1,4 +1,5 @@
 using Orvo.Content.Heroes;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Content.Tests.Heroes;

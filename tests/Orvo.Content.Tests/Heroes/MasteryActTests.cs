@@ -8,6 +8,7 @@ using Orvo.Game.Heroes.States;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Content.Tests.Heroes;
 

@@ -6,7 +6,7 @@ using Orvo.Engine.Audio;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Audio;
-using Orvo.Game.Rendering.Ground;
+using Orvo.Game.Units.Ground;
 
 namespace Orvo.Game.Tests.Audio;
 

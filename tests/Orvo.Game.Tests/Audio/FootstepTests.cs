@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Audio;
-using Orvo.Game.Rendering.Ground;
+using Orvo.Game.Units.Ground;
 using Orvo.Game.Units.Presentation;
 using static Orvo.Game.Tests.Audio.AudioFixture;
 

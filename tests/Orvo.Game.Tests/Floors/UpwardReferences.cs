@@ -1,3 +1,4 @@
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Inventory.Popups;
 using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Lobby.Currency;
@@ -18,21 +19,14 @@ internal static class UpwardReferences
     private const string List = """
         Abilities/EnemyAttackLogic/General_AOE.Blast.cs -> Hud
         Abilities/EnemyAttackLogic/General_ChannelingMagic.cs -> Stage
-        Abilities/EnemyAttackLogic/General_SendStatusEffectToHero.cs -> Stage
         Abilities/EnemyAttackLogic/RedeVede_ThunderRoar.cs -> Rendering
         Abilities/ReruAttackLogic/General_AOE.cs -> Hud
         Abilities/Specialities/Rivud/Rivud_DualConvergence.cs -> Rendering
-        Abilities/Specialities/SoldierB/Mastery/SoldierB_Choices.cs -> Stage
-        Abilities/Specialities/Zevaziv/FollowerStep.cs -> Rendering
         Abilities/Specialities/Zevaziv/Zevaziv_RevovSlam.cs -> Hud
         Audio/Components/SceneBGMPlayer.cs -> Stage
-        Enemies/Companion/ReruStateBase.cs -> Stage
-        Enemies/Data/EnemyDataSO.cs -> Progression
         Enemies/EnemyController.cs -> Hud
         Enemies/EnemyController.cs -> Stage
         Enemies/EnemyStageLink.cs -> Stage
-        Enemies/ReruCombat.cs -> Stage
-        Enemies/ReruStatus.cs -> Stage
         Foundation/Data/GameDatabase.Units.cs -> Heroes
         Foundation/Data/GameDatabase.Units.cs -> Units
         Foundation/Data/GameDatabase.cs -> Enemies
@@ -55,11 +49,8 @@ internal static class UpwardReferences
         Foundation/Ui/Popups/ConfirmationPopupRequest.cs -> Inventory
         Heroes/ActiveHero.cs -> Rendering
         Heroes/ActiveHero.cs -> Stage
-        Heroes/Followers/TeamHeroCombatStates.cs -> Stage
         Heroes/HeroCombat.Camera.cs -> Hud
         Heroes/HeroCombat.Camera.cs -> Rendering
-        Heroes/HeroCombat.Commands.cs -> Stage
-        Heroes/HeroCombat.Dodge.cs -> Stage
         Heroes/HeroCombat.Execution.cs -> Rendering
         Heroes/HeroCombat.Targeting.cs -> Rendering
         Heroes/HeroCombat.cs -> Rendering
@@ -67,22 +58,14 @@ internal static class UpwardReferences
         Heroes/HeroController.cs -> Hud
         Heroes/HeroController.cs -> Rendering
         Heroes/HeroController.cs -> Stage
-        Heroes/HeroMovement.RootMotion.cs -> Stage
         Heroes/HeroStage.cs -> Stage
-        Heroes/HeroStatus.Effects.cs -> Stage
         Heroes/Input/InputHandler.cs -> Stage
         Heroes/Mastery/MasteryLogicBase.Events.cs -> Stage
         Heroes/States/HeroAttackState.cs -> Rendering
-        Heroes/States/HeroStunStates.cs -> Stage
-        Heroes/TeamHeroAI.Moves.cs -> Stage
-        Heroes/TeamHeroAI.cs -> Stage
         Hud/Maps/FullMapSystem.cs -> DevTools
         Hud/Results/StageResultUI_HeroLevel.cs -> HeroScreens
         Hud/Root/GameplayUI.Pause.cs -> Lobby
-        Inventory/Details/ItemDetailUIManager.cs -> HeroScreens
-        Inventory/Details/ItemDetailUIManager.cs -> Shop
         Inventory/Details/OwnedItemsMenu.cs -> Lobby
-        Inventory/Details/OwnedItemsMenu.cs -> Shop
         Inventory/Equipment/SendStatusEffectOnEvent_SetEffect.cs -> Heroes
         Inventory/Equipment/SendStatusEffectOnEvent_SetEffect.cs -> Stage
         Inventory/HeroViews/MasteryNodeChainStatus.cs -> Heroes
@@ -98,7 +81,8 @@ internal static class UpwardReferences
         Inventory/InventoryManager.Grants.cs -> Progression
         Inventory/InventoryManager.Lookups.cs -> Heroes
         Inventory/InventoryManager.Spending.cs -> Progression
-        Inventory/ItemSO.cs -> Progression
+        Inventory/Levelling/EquipmentLevel.cs -> Heroes
+        Inventory/Levelling/HeroLevel.cs -> Heroes
         Inventory/Rewards/RewardGetNotification.cs -> Stage
         Inventory/Rewards/SimpleEpicPopup.cs -> Stage
         Progress/PlayerDataManager.Daily.cs -> Progression
@@ -148,52 +132,15 @@ internal static class UpwardReferences
         Stage/GameplayPartyManager.Switch.cs -> Hud
         Stage/GameplayPartyManager.Switch.cs -> OpenWorld
         Stage/PartyManager.cs -> Hud
-        Stage/StageAssetLister.cs -> Story
         Units/Attacks/AttackDamage.cs -> Enemies
         Units/Attacks/AttackDamage.cs -> Heroes
-        Units/Damage/DamageCalculator.Send.cs -> Enemies
-        Units/Damage/DamageCalculator.Send.cs -> Heroes
-        Units/Damage/DamageCalculator.Send.cs -> Stage
-        Units/Damage/DamageCalculator.Steps.cs -> Enemies
-        Units/Damage/DamageCalculator.Steps.cs -> Heroes
-        Units/Damage/DamageCalculator.Visible.cs -> Enemies
-        Units/Damage/DamageCalculator.Visible.cs -> Heroes
-        Units/Damage/DamageCalculator.cs -> Enemies
-        Units/Damage/DamageCalculator.cs -> Heroes
         Units/Damage/DamageRequest.cs -> Heroes
-        Units/Damagers/EnemyChargerDamager.cs -> Abilities
-        Units/Damagers/UnitProjectile.cs -> Stage
         Units/Decals/SkillDecalBase.cs -> Heroes
-        Units/Hits/Hitbox.cs -> Enemies
-        Units/Hits/Hitbox.cs -> Heroes
-        Units/Movement/GroundChecker.cs -> Enemies
-        Units/Movement/GroundChecker.cs -> Heroes
-        Units/Movement/GroundChecker.cs -> OpenWorld
         Units/Presentation/AimController.cs -> OpenWorld
-        Units/Presentation/AimController.cs -> Stage
-        Units/Presentation/UnitAnimationController.cs -> Heroes
-        Units/Presentation/UnitStep.cs -> Rendering
-        Units/Presentation/UnitStepSO.cs -> Rendering
-        Units/Stats/AscensionPayment.cs -> Inventory
-        Units/Stats/AscensionPayment.cs -> Progress
-        Units/Stats/EquipmentLevel.cs -> Heroes
-        Units/Stats/EquipmentLevel.cs -> Inventory
-        Units/Stats/HeroLevel.Ascension.cs -> Inventory
-        Units/Stats/HeroLevel.cs -> Heroes
-        Units/Stats/HeroLevel.cs -> Inventory
-        Units/Stats/NeededItemList.cs -> Inventory
         Units/Stats/StatAttributeSets.cs -> DevTools
         Units/Stats/StatAttributeSets.cs -> Enemies
-        Units/StatusEffects/DamageOvertimeLogic.cs -> Stage
-        Units/StatusEffects/HealLogic.cs -> Stage
-        Units/StatusEffects/StatusEffectFactory.cs -> Heroes
-        Units/StatusEffects/StatusEffectInstance.cs -> Stage
-        Units/StatusEffects/StatusPotency.cs -> Heroes
         Units/TimeScalableObject.cs -> Stage
         Units/UnitCombat.Qte.cs -> Stage
-        Units/UnitController.cs -> Heroes
         Units/UnitController.cs -> Rendering
-        Units/UnitStatus.Damage.cs -> Heroes
-        Units/UnitStatus.Immunity.cs -> Stage
         """;
 }

@@ -6,6 +6,7 @@ using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Progress;
 using Orvo.Game.Tests.Foundation;
 using Orvo.Game.Units.Attacks;
@@ -55,6 +56,12 @@ public sealed class OwnedHeroTests : FoundationWorld
         return task.IsCompletedSuccessfully && task.Result;
     }
 
+    private InventoryResult Await(Task<InventoryResult> task)
+    {
+        StepUntil(() => task.IsCompleted);
+        return task.Result;
+    }
+
     private InstanceHero Hero(string id = "zari")
     {
         var hero = new InstanceHero { itemId = id, duplicate = 1 };
@@ -87,6 +94,9 @@ public sealed class OwnedHeroTests : FoundationWorld
         var copy = new InstanceHero { itemId = "zari", limitBreak = 6, equippedCostumeId = "" };
         hero.CopyFrom(copy);
         Assert.Equal((4, "default"), (hero.limitBreak, hero.equippedCostumeId));
+        // A record whose costume was never set is written with the default costume's id.
+        var unset = new InstanceHero { itemId = "zari", equippedCostumeId = "" };
+        Assert.Equal("default", Orvo.Game.Inventory.Instances.ItemStateJson.For(unset)!.CustomJson![Orvo.Game.Foundation.Helpers.OrvoConstants.CJKEY_HERO_COSTUME]?.ToString());
         Assert.False(hero.GetMasteryNodeStatus((HeroAttributeType)7, 0));
         Assert.Contains("[Mastery] Invalid mastery index: 7", Warnings);
     }

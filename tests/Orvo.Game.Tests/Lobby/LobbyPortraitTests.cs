@@ -59,7 +59,7 @@ public sealed class LobbyPortraitTests : FoundationWorld
 
     /// <summary>A portrait template's root as the hero screens author it: a portrait set with its resting look.</summary>
     private static void PortraitOf(GameObject o) =>
-        o.AddComponent<Game.Story.DialoguePortraitSet>().presets.Add(new Game.Story.PortraitPreset { name = Game.Story.DialoguePortraitSet.DefaultPreset });
+        o.AddComponent<Game.Story.Dialogue.DialoguePortraitSet>().Presets.Add(new Game.Story.Dialogue.PortraitPreset { presetName = Game.Story.Dialogue.DialoguePortraitSet.DefaultPreset });
 
     private static string Shown(LobbyHeroPortraitViewUI view) => view.spawnedHeroPortraits.Single(p => p.GameObject.ActiveSelf).Name;
 
@@ -68,7 +68,7 @@ public sealed class LobbyPortraitTests : FoundationWorld
     {
         var three = View("zari", "rivud", "soldiera");
         Assert.Equal(3, three.PartyCount);
-        Assert.All(three.spawnedHeroPortraits, p => Assert.Equal(Game.Story.DialoguePortraitSet.DefaultPreset, p.CurrentPreset));
+        Assert.All(three.spawnedHeroPortraits, p => Assert.Equal(Game.Story.Dialogue.DialoguePortraitSet.DefaultPreset, p.CurrentPreset));
         Assert.True(three.nextButton!.GameObject.ActiveSelf);
         three.prevButton!.Clicked.Invoke();
         Assert.Equal("soldiera", Shown(three));

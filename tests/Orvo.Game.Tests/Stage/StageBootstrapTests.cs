@@ -46,7 +46,7 @@ public sealed class StageBootstrapTests : StageRig
     public void Town_characters_and_cutscene_players_placed_in_the_scene_come_up_and_leave_the_registry_with_their_objects()
     {
         var npc = new GameObject("townsfolk").AddComponent<Orvo.Game.OpenWorld.NpcController>();
-        var cutscene = new GameObject("opening").AddComponent<Orvo.Game.Story.CutscenePlayer>();
+        var cutscene = new GameObject("opening").AddComponent<Orvo.Game.Story.Cutscenes.CutscenePlayer>();
         var bootstrap = Stage();
         UntilLoaded();
         Assert.True(npc.IsInitDone && cutscene.IsInitDone);

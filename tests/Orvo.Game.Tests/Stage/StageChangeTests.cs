@@ -1,6 +1,7 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Stage;
+using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Game.Tests.Stage;
 

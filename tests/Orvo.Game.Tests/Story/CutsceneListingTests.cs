@@ -1,7 +1,8 @@
 using Orvo.Engine.Assets;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Stage;
-using Orvo.Game.Story;
+using Orvo.Game.Story.Cutscenes;
+using Orvo.Game.Story.Dialogue;
 using Orvo.Game.Tests.Foundation;
 
 namespace Orvo.Game.Tests.Story;
@@ -12,18 +13,17 @@ public sealed class CutsceneListingTests : FoundationWorld
     public void The_lister_names_each_cutscene_timeline_and_conversation_once_in_the_order_met()
     {
         var (t1, t2) = (new ContentKey("timeline/a"), new ContentKey("timeline/b"));
-        var shared = new Cutscene { sequences = { new CutsceneSequence { timeline = t1 }, new CutsceneSequence(), new CutsceneSequence { timeline = t2 } } };
-        var talk = new Conversation { conversationId = "talk" };
-        var lines = new GameObject("lines").AddComponent<DialogueTrigger>();
-        lines.Conversations.AddRange([talk, talk]);
+        var shared = new Cutscene { sequences = { new CutsceneSequence { TimelineTemplate = t1 }, new CutsceneSequence(), new CutsceneSequence { TimelineTemplate = t2 } } };
+        var talk = new Conversation { conversationID = "talk" };
+        new GameObject("lines").AddComponent<DialogueTrigger>().Conversations.AddRange([talk, talk]);
         foreach (var name in new[] { "first", "second" })
         {
             var player = new GameObject(name).AddComponent<CutscenePlayer>();
             player.m_cutscene = shared;
-            player.CutsceneDialogue = lines;
+            player.CutsceneDialogue = talk;
         }
         var hidden = new GameObject("hidden board");
-        hidden.AddComponent<DialogueTrigger>().Conversations.Add(new Conversation { conversationId = "board" });
+        hidden.AddComponent<DialogueTrigger>().Conversations.Add(new Conversation { conversationID = "board" });
         hidden.SetActive(false);
 
         var lister = new GameObject("lister").AddComponent<StageAssetLister>();
@@ -33,7 +33,7 @@ public sealed class CutsceneListingTests : FoundationWorld
         Assert.Equal([shared], lister.allCutscenes);
         Assert.Equal([t1, t2], lister.allCinematics);
         Assert.Equal([talk], lister.allCutsceneDialogues);
-        Assert.Equal(["talk", "board"], lister.allConversations.Select(c => c.conversationId));
+        Assert.Equal(["talk", "board"], lister.allConversations.Select(c => c.conversationID));
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Game.Story;
+using Orvo.Game.Story.Cutscenes;
 using Orvo.Game.Tests.Foundation;
 
 namespace Orvo.Game.Tests.Story;

@@ -3,6 +3,7 @@ using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Progress;
 using Orvo.Game.Tests.Foundation;
 using Orvo.Game.Units.Stats;

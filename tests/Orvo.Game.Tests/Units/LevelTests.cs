@@ -1,3 +1,4 @@
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Tests.Units;

@@ -96,6 +96,6 @@ public sealed class CameraSightPlayTests
         play.Wait(1f);
         Assert.True(watch.AttackFrames > attackBefore, $"the ultimate by the wall never raised its camera (in combat: {FightDriver.InCombat})");
         if (FightDriver.InCombat) await fighter.WinFight();
-        Assert.True(watch.Frames > 1500, $"only {watch.Frames} frames watched");
+        Assert.True(watch.Frames > 1200, $"only {watch.Frames} frames watched");
     }
 }

@@ -5,20 +5,28 @@ namespace Orvo.Playtest.Window;
 /// <summary>The game started as a player or a script would start it, in a process of its own.</summary>
 public sealed class LaunchTests
 {
-    private static (int Code, string Out, string Error) Launch(bool withDisplay, params string[] args)
+    private static ProcessStartInfo Start(bool withDisplay, string data, params string[] args)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "Orvo.dll");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(exe);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.ArgumentList.Add("--data");
-        info.ArgumentList.Add(Path.Combine(Path.GetTempPath(), "orvo-launch-tests"));
+        info.ArgumentList.Add(data);
         if (!withDisplay)
         {
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
         }
-        using var process = Process.Start(info)!;
+        return info;
+    }
+
+    private static (int Code, string Out, string Error) Launch(bool withDisplay, params string[] args) =>
+        LaunchIn(Path.Combine(Path.GetTempPath(), "orvo-launch-tests"), withDisplay, args);
+
+    private static (int Code, string Out, string Error) LaunchIn(string data, bool withDisplay, params string[] args)
+    {
+        using var process = Process.Start(Start(withDisplay, data, args))!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(120_000), "the game did not exit");
@@ -35,6 +43,47 @@ public sealed class LaunchTests
         Assert.Contains("display", line);
     }
 
+    /// <summary>
+    /// SIGTERM, SIGINT and SIGQUIT close the game as the window's close button does: it quits and ends with 0 within
+    /// five seconds, and the embedded backend does not take the signal for itself.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "TERM")]
+    [InlineData(false, "TERM")]
+    [InlineData(false, "INT")]
+    [InlineData(false, "QUIT")]
+    public async Task A_termination_signal_takes_the_road_of_closing_the_window(bool headless, string signal)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "orvo-signal-tests", Guid.NewGuid().ToString("N"));
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Orvo.dll"), "--data", data }) info.ArgumentList.Add(a);
+        if (headless) foreach (var a in new[] { "--headless", "--frames", "100000000" }) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        try
+        {
+            // Up once the game has written its preferences; then a few more seconds of frames.
+            var started = Stopwatch.StartNew();
+            while (!File.Exists(Path.Combine(data, "preferences.json")) && !process.HasExited && started.Elapsed < TimeSpan.FromSeconds(90))
+                process.WaitForExit(100);
+            process.WaitForExit(3_000);
+            if (process.HasExited) Assert.Fail("the game ended before the signal: " + await error);
+
+            using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+            var sent = Stopwatch.StartNew();
+            Assert.True(process.WaitForExit(5_000), "the game did not end within five seconds of SIG" + signal);
+            Assert.InRange(sent.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
+            if (process.ExitCode != 0) Assert.Fail($"exit {process.ExitCode}: {await error}");
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
     [Fact]
     public void Headless_frames_run_without_a_display_or_any_GL()
     {
@@ -42,5 +91,59 @@ public sealed class LaunchTests
 
         Assert.True(code == 0, $"exit {code}: {error}");
         Assert.DoesNotContain("GL", output + error);
+    }
+
+    [Theory]
+    [InlineData("nonsense")]
+    [InlineData("ftp://127.0.0.1/")]
+    public void A_server_option_that_is_no_backend_address_is_refused_in_one_line(string value)
+    {
+        var (code, _, error) = Launch(withDisplay: false, "--headless", "--frames", "3", "--server", value);
+
+        Assert.NotEqual(0, code);
+        Assert.Contains("--server takes the address of a backend", error);
+        Assert.DoesNotContain("Unhandled exception", error);
+    }
+
+    [Fact]
+    public void The_game_talks_to_a_backend_started_apart_and_runs_headless_until_stopped()
+    {
+        using var backend = new Driver.PlayBackend();
+        var data = Path.Combine(Path.GetTempPath(), "orvo-launch-tests", Guid.NewGuid().ToString("N"));
+        using var process = Process.Start(Start(false, data, "--headless", "--server", Game.Backend.ServerConfig.Active.serverURL))!;
+        var logs = Path.Combine(data, Engine.Platform.LogFile.FolderName);
+        string Log() => Directory.Exists(logs) ? string.Concat(Directory.GetFiles(logs).Select(ReadShared)) : "";
+        var watch = Stopwatch.StartNew();
+        while (!Log().Contains("Checking connection: ", StringComparison.Ordinal) && watch.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(200);
+        // Without --frames it keeps running until it is stopped.
+        Assert.False(process.HasExited, "the headless game stopped by itself");
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit(10_000);
+        var log = Log();
+        Assert.Contains("Checking connection: ", log);
+        Assert.DoesNotContain("backend listening", log);
+        Assert.DoesNotContain("/ping -> no answer", log);
+        try { Directory.Delete(data, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public void A_screenshot_of_the_title_ends_as_a_normal_quit()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "orvo-launch-tests", Guid.NewGuid().ToString("N"));
+        var picture = Path.Combine(data, "title.png");
+        var (code, _, error) = LaunchIn(data, withDisplay: true, "--screenshot", picture, "--frames", "60");
+
+        Assert.True(code == 0, $"exit {code}: {error}");
+        Assert.True(new FileInfo(picture).Length > 0);
+        // A run that closed normally does not leave the crash mark for the next start.
+        Assert.Contains("\"Crashed\": 0", File.ReadAllText(Path.Combine(data, "preferences.json")));
+        Assert.Single(Directory.GetFiles(Path.Combine(data, Engine.Platform.LogFile.FolderName)));
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
     }
 }

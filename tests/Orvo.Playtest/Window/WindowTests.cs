@@ -80,6 +80,36 @@ public sealed class WindowTests
         });
     }
 
+    [Fact]
+    public void F11_and_Alt_Enter_toggle_full_screen_and_the_window_comes_back_at_its_size()
+    {
+        WindowThread.Run(Small with { Title = "Orvo full screen probe" }, (window, world) =>
+        {
+            for (var i = 0; i < 5; i++) window.Frame(world);
+            var id = Run("xdotool", "search --sync --name \"Orvo full screen probe\"").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            Run("xdotool", $"windowfocus --sync {id}");
+            var monitor = new Vector2(Raylib_cs.Raylib.GetMonitorWidth(0), Raylib_cs.Raylib.GetMonitorHeight(0));
+
+            void KeysUntil(string keys, bool full)
+            {
+                Run("xdotool", $"key --window {id} {keys}");
+                for (var i = 0; i < 60 && window.IsFullScreen != full; i++) window.Frame(world);
+                for (var i = 0; i < 10; i++) window.Frame(world);
+            }
+
+            KeysUntil("F11", full: true);
+            Assert.True(window.IsFullScreen);
+            Assert.Equal(monitor, new Vector2(window.Width, window.Height));
+            KeysUntil("F11", full: false);
+            Assert.False(window.IsFullScreen);
+            Assert.Equal(new Vector2(640, 360), new Vector2(window.Width, window.Height));
+            KeysUntil("alt+Return", full: true);
+            Assert.True(window.IsFullScreen);
+            KeysUntil("alt+Return", full: false);
+            Assert.Equal(new Vector2(640, 360), new Vector2(window.Width, window.Height));
+        });
+    }
+
     private static string Run(string tool, string arguments)
     {
         using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true })!;

@@ -80,7 +80,7 @@ public class PaidForNothingTests
         var database = new GameObject("Game Database").AddComponent<GameDatabase>();
         database.HeroDatabase.AllHero.Add(new Game.Heroes.HeroDataSO
         {
-            BasicInfo = { heroID = "zari" }, talentUpgradeMaterials = [new Game.Units.Stats.NeededItemList([new ItemAmount("gold", 50)])],
+            BasicInfo = { heroID = "zari" }, talentUpgradeMaterials = [new Game.Inventory.Levelling.NeededItemList([new ItemAmount("gold", 50)])],
         });
         database.Init();
         database.WeaponStatSetSO = Content.Heroes.Shared.HeroStatSets.Weapon;

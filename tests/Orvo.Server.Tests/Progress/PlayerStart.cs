@@ -56,7 +56,8 @@ public sealed class PlayerStart : IAsyncDisposable
     };
 
     /// <summary>Brings the managers up in the registry's order and starts the player data manager's load.</summary>
-    public static PlayerStart Begin(FakeTimeProvider clock, CallFaults? faults = null, Action<PlayerDataManager>? author = null)
+    public static PlayerStart Begin(FakeTimeProvider clock, CallFaults? faults = null, Action<PlayerDataManager>? author = null,
+        Action<GameObject>? authorRegistry = null)
     {
         HttpHandler.Transport = faults ?? CallFaults.None();
         var pump = SynchronizationContext.Current;
@@ -82,6 +83,7 @@ public sealed class PlayerStart : IAsyncDisposable
         var manager = Child<PlayerDataManager>(registry);
         manager.DailyBansos = [new ItemRegenLimit { ItemId = "gold", Amount = 500, limitAmount = 100_000 }];
         author?.Invoke(manager);
+        authorRegistry?.Invoke(registry);
         var start = new PlayerStart(world, manager);
         PlayerDataManager.ShowPopup = start.Popups.Add;
         manager.Init();

@@ -12,8 +12,8 @@ public sealed class BenchVerb : IVerb
     {
         get
         {
-            var only = new Option<string[]>("--only") { Description = "Run only the named figures' groups (fight, draw, title, road, soak)", AllowMultipleArgumentsPerToken = true };
-            var command = new Command("bench", "Measure frame times, allocation, start-up time and memory, one figure a line") { only };
+            var only = new Option<string[]>("--only") { Description = "Run only the named figures' groups (fight, draw, title, road, soak, backend)", AllowMultipleArgumentsPerToken = true };
+            var command = new Command("bench", "Measure frame times, allocation, start-up time, memory and the backend's throughput, one figure a line") { only };
             command.SetAction(parse => Run(parse.GetValue(only) ?? [], Console.Out));
             return command;
         }
@@ -46,5 +46,6 @@ public sealed class BenchVerb : IVerb
         ("title", TitleReadyBench.Measure),
         ("road", MemoryBench.Measure),
         ("soak", SoakBench.Measure),
+        ("backend", BackendBench.Measure),
     ];
 }

@@ -11,7 +11,7 @@ public sealed class CheckVerb : IVerb
         get
         {
             var command = new Command("check", "Build every template, scene and asset headless and name each unwired reference, dangling id, missing translation or unreceived clip event");
-            var texts = new Option<DirectoryInfo?>("--texts") { Description = "Folder of translation tables (CSV); the repository's content folder by default" };
+            var texts = new Option<DirectoryInfo?>("--texts") { Description = "Folder of translation tables (CSV); the repository's content/translations by default" };
             command.Options.Add(texts);
             command.SetAction(parse =>
             {
@@ -23,10 +23,10 @@ public sealed class CheckVerb : IVerb
     }
 
     /// <summary>Loads the translation tables the content is checked against: a given folder, or the repository's own.</summary>
-    public static void LoadTexts(string? folder = null)
+    public static void LoadTexts(string? folder = null, string language = "en")
     {
-        if ((folder ?? RepositoryFolder("content")) is { } found && Directory.Exists(found))
-            Engine.Localisation.Translations.LoadFolder(found, "en");
+        if ((folder ?? RepositoryFolder(Path.Combine("content", "translations"))) is { } found && Directory.Exists(found))
+            Engine.Localisation.Translations.LoadFolder(found, language);
     }
 
     /// <summary>A folder of the repository this tool runs in, found by walking up to the solution file.</summary>

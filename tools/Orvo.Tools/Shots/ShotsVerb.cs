@@ -21,11 +21,13 @@ public sealed class ShotsVerb : IVerb
             var height = new Option<int>("--height") { Description = "Only this height (with --width)" };
             var only = new Option<string>("--only") { Description = "Only the pictures whose file name holds this text (a series is taken whole)" };
             var skip = new Option<string>("--skip") { Description = "Not the pictures whose file name holds this text (a series is taken whole)" };
-            var command = new Command("shots", "Take a picture of every scene and screen and a pose sheet of every figure") { folder, width, height, only, skip };
+            var language = new Option<string>("--language") { Description = "The language of the texts, \"en\" or \"id\"", DefaultValueFactory = _ => "en" };
+            var command = new Command("shots", "Take a picture of every scene and screen and a pose sheet of every figure") { folder, width, height, only, skip, language };
             command.SetAction(parse =>
             {
                 // Pictures show what a player reads, so the texts are loaded as the game loads them.
-                Checking.CheckVerb.LoadTexts();
+                Language = parse.GetValue(language) ?? "en";
+                Checking.CheckVerb.LoadTexts(language: Language);
                 var one = parse.GetResult(width) is not null || parse.GetResult(height) is not null;
                 (int, int)[] sizes = one ? [(Or(parse.GetValue(width), 1280), Or(parse.GetValue(height), 720))] : Sizes;
                 return Run(ContentIndex.OfContent(), parse.GetValue(folder)!.FullName, sizes, parse.GetValue(only), parse.GetValue(skip));
@@ -33,6 +35,9 @@ public sealed class ShotsVerb : IVerb
             return command;
         }
     }
+
+    /// <summary>The language of the pictures' texts; the game is told it as the player's stored choice, so it keeps it.</summary>
+    public static string Language { get; set; } = "en";
 
     /// <summary>The sizes every picture is taken at: the smallest supported window and full HD.</summary>
     public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
@@ -73,6 +78,7 @@ public sealed class ShotsVerb : IVerb
     {
         // Each size starts from a fresh data folder, so the second size sees no records the first one left.
         Engine.Platform.App.Configure(Path.Combine(Path.GetTempPath(), "orvo-shots", Guid.NewGuid().ToString("N")));
+        if (Language == "id") Engine.Platform.App.Preferences.SetString(Game.Progress.UserSettings.TextLangKey, nameof(Game.Progress.Language.Indonesian));
         // A player meets every stage after the title, which stores this device's graphics preset; a place reads some of
         // it (its grass) as it is made, before the stage loads the player's data.
         new Game.Progress.UserSettings().LoadGraphicSettings(Content.Foundation.PlayerDataSettings.Potato, Content.Foundation.PlayerDataSettings.Normal,
@@ -94,6 +100,7 @@ public sealed class ShotsVerb : IVerb
         [
             Stagings.TitleSeries.Title(index), Stagings.LobbySeries.Journey(index), Stagings.OverlaySeries.Lobby(index),
             Stagings.StageSeries.Meadow(index), Stagings.HudSeries.Meadow(index), Stagings.FightSeries.Meadow(index), Stagings.FightSeries.Boss(index),
+            Stagings.StorySeries.Meadow(index), Stagings.StorySeries.Road(index), Stagings.StorySeries.Arrival(index),
         ];
         // A series' picture stands for the bare picture of each screen or scene it covers.
         var staged = series.SelectMany(s => s.Covers).ToHashSet(StringComparer.Ordinal);

@@ -20,6 +20,12 @@ public abstract class HeroContent
     /// <summary>Where the hero stands in lists: the party screen and the database read heroes in this order.</summary>
     public abstract int Order { get; }
 
+    /// <summary>Whether a new player owns the hero from the start; the starters come first in the roster's order.</summary>
+    public virtual bool Starter => false;
+
+    /// <summary>Whether the standard banner features the hero: its super-fragment is the banner's rare prize.</summary>
+    public virtual bool Featured => false;
+
     public abstract FigureSpec Figure { get; }
 
     public abstract DamageWeaponType Weapon { get; }
@@ -60,6 +66,9 @@ public abstract class HeroContent
     public Template<HeroController> Model => field ??= new($"{Id} model", (o, hero) => HeroModel.Build(o, hero, this));
 
     public HeroDataSO Definition => field ??= HeroDefinitions.Build(this);
+
+    /// <summary>The hero's costumes, its own clothes first.</summary>
+    public IReadOnlyList<HeroLook> Looks => field ??= HeroLooks.For(this);
 
     public HeroAnimationClipsSO BodyClips => HeroBodyClips.For(Figure.Body);
 

@@ -1,4 +1,5 @@
 using Orvo.Game.Heroes;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Content.Heroes.Shared;
@@ -22,18 +23,7 @@ public static class HeroDefinitions
                 gender = clips.gender,
                 bodyType = clips.bodyType,
             },
-            Costumes =
-            [
-                new HeroCostumeModel
-                {
-                    costumeId = HeroDataSO.DEFAULT_COSTUME_ID,
-                    heroPrefab = hero.ModelKey,
-                    previewHeroPrefab = hero.ModelKey,
-                    heroPictureProfile = hero.PortraitKey,
-                    heroEquipmentTagIcon = hero.PortraitKey,
-                    costumePortrait = hero.PortraitModelKey,
-                },
-            ],
+            Costumes = [.. hero.Looks.Select(look => look.Definition)],
             StatAttributesSO = HeroTables.HeroStats(hero.Id, sheet),
             WeaponStatAttributesSO = HeroTables.Equipment(hero.Id + " Weapon", EquipmentType.Weapon, HeroStatSets.Weapon,
                 StatAttribute.Attack, sheet.WeaponAttack ?? (40f, 480f)),

@@ -29,9 +29,11 @@ public sealed record HeroModelParts(GameObject Root, FigurePalette Palette, Tran
 /// </summary>
 public static class HeroModel
 {
-    public static void Build(GameObject o, HeroController hero, HeroContent content)
+    public static void Build(GameObject o, HeroController hero, HeroContent content) => Build(o, hero, content, content.Figure);
+
+    /// <summary>The hero in one of its looks: the same hero in another costume's figure.</summary>
+    public static void Build(GameObject o, HeroController hero, HeroContent content, FigureSpec spec)
     {
-        var spec = content.Figure;
         var model = FigureBuilder.Build(spec);
         o.Tag = "Hero";
         o.Layer = GameLayers.Hero;
@@ -50,6 +52,7 @@ public static class HeroModel
         aim.Head = bones[model.Rig["Head"]];
         aim.Weight = 0f;
         o.AddComponent<FaceAnimator>().Face = body;
+        Story.StoryFaces.Author(o, body, model.Clips);
 
         var character = o.AddComponent<CharacterController>();
         var height = spec.Body.Height;

@@ -20,8 +20,12 @@ public static class HeroPortrait
         var rest = Sprite(hero);
         image.Sprite = rest;
         image.Color = Color.White;
-        var set = o.AddComponent<Game.Story.DialoguePortraitSet>();
-        set.face = image;
-        set.presets.Add(new Game.Story.PortraitPreset { name = Game.Story.DialoguePortraitSet.DefaultPreset, face = rest });
+        var set = o.AddComponent<Game.Story.Dialogue.DialoguePortraitSet>();
+        // The framed picture is laid out by the screens that place it; the set only names its look.
+        set.Presets.Add(new Game.Story.Dialogue.PortraitPreset
+        {
+            presetName = Game.Story.Dialogue.DialoguePortraitSet.DefaultPreset,
+            baseFace = new Game.Story.Dialogue.PortraitPresetSprite { spriteSheet = [rest], width = 256, height = 256 },
+        });
     });
 }

@@ -1,4 +1,5 @@
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Content.Heroes.Shared;

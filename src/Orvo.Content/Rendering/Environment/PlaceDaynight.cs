@@ -3,7 +3,7 @@ using Orvo.Content.Art.Places;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Rendering.Environment;
-using Orvo.Game.Rendering.Ground;
+using Orvo.Game.Units.Ground;
 
 namespace Orvo.Content.Rendering.Environment;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Content.Art.Places;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Rendering.Ground;
+using Orvo.Game.Units.Ground;
 
 namespace Orvo.Content.Rendering.Environment;
 

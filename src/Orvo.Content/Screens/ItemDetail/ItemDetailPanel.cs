@@ -26,11 +26,11 @@ public static class ItemDetailPanel
     {
         o.Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(0, 44);
         var icon = Image(ThemeSprites.Circle, Palette.Primary, "Stat icon").Size(28, 28);
-        line.statIcon = icon.GetComponent<Image>();
+        line.icon = icon.GetComponent<Image>();
         var overlay = Image(ThemeSprites.PanelSmall, Palette.Accent with { A = 0.18f }, "Overlay").Stretch();
         overlay.AddComponent<LayoutElement>().IgnoreLayout = true;
-        o.Row(Space.M, icon, Label(out line.statName, TypeScale.Body, "", TextAlign.Left).Grow(),
-            Label(out line.statValue, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Right).Size(150, 34), overlay).Padding(new Padding(Space.M, 0));
+        o.Row(Space.M, icon, Label(out line.title, TypeScale.Body, "", TextAlign.Left).Grow(),
+            Label(out line.value, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Right).Size(150, 34), overlay).Padding(new Padding(Space.M, 0));
         line.overlay = overlay;
         overlay.SetActive(false);
     });

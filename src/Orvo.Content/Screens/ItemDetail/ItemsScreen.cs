@@ -37,6 +37,9 @@ public static class ItemsScreen
         ring.SetActive(false);
         icon.SetActive(false);
         cell.button = o.AddComponent<Button>();
+        // The frame takes the pointer for the whole cell (kit images let pointers through), and shows its hover.
+        cell.frame!.RaycastTarget = true;
+        cell.button.TargetGraphic = cell.frame;
         KitParts.Sounding(o, cell.button.Clicked);
     });
 
@@ -69,10 +72,12 @@ public static class ItemsScreen
         ItemDetailPanel.Fill(detail, panel);
         menu.detailPanel = panel;
         var card = LobbyControls.Button(out menu.cardButton, "menu/items/card", () => menu.OpenCard(), ButtonKind.Secondary)
-            .Place(new(1, 0.5f), new(-400, -440), new(700, Space.ControlHeight));
+            .Place(new(1, 0.5f), new(-580, -440), new(340, Space.ControlHeight));
+        var hero = LobbyControls.Button(out menu.heroInfoButton, "menu/items/heroinfo", menu.OpenHeroInfo, ButtonKind.Secondary)
+            .Place(new(1, 0.5f), new(-220, -440), new(340, Space.ControlHeight));
 
         var cards = ItemDetailCards.Build(out menu.cards);
-        o.Add(header, list, detail, card, cards);
+        o.Add(header, list, detail, card, hero, cards);
         EnsureServices();
     });
 

@@ -21,7 +21,7 @@ namespace Orvo.Content.Screens.Kit;
 /// </summary>
 public sealed class KitShowcase : Component
 {
-    public enum Shows { Widgets, Confirmation, Reward, Blocker }
+    public enum Shows { Widgets, Confirmation, Reward, Blocker, Epic }
 
     public Shows shows;
     private QuenCustomButton _pressed = null!, _selected = null!, _disabled = null!;
@@ -33,6 +33,7 @@ public sealed class KitShowcase : Component
     public static Template<KitShowcase> Confirmation { get; } = Make("Kit confirmation", Shows.Confirmation);
     public static Template<KitShowcase> Reward { get; } = Make("Kit reward popup", Shows.Reward);
     public static Template<KitShowcase> Blocker { get; } = Make("Kit blocker", Shows.Blocker);
+    public static Template<KitShowcase> Epic { get; } = Make("Kit epic popup", Shows.Epic);
 
     private static Template<KitShowcase> Make(string name, Shows shows) => Screen<KitShowcase>(name, (o, s) =>
     {
@@ -116,6 +117,7 @@ public sealed class KitShowcase : Component
             case Shows.Confirmation: StartConfirmation(); break;
             case Shows.Reward: StartReward(); break;
             case Shows.Blocker: StartBlocker(); break;
+            case Shows.Epic: EpicPopups.Show(EpicPopups.MasteryUnlocked); break;
         }
     }
 

@@ -107,12 +107,55 @@ public static class Notices
         animator.Machine = PopupFades;
     });
 
+    /// <summary>
+    /// The big-title popup of a hero's milestones ("Mastery unlocked", "Talent levelled"): one line in the accent
+    /// colour over a dimmed screen and a close button; "Entry" and "Exit" fade it in and out, and the fade out's end
+    /// destroys it.
+    /// </summary>
+    public static Template<SimpleEpicPopup> EpicPopup { get; } = Screen<SimpleEpicPopup>("Epic popup", (o, popup) =>
+    {
+        o.AddComponent<Canvas>().SortOrder = 460;
+        var raycaster = o.AddComponent<Orvo.Engine.Ui.Events.UiRaycaster>();
+        raycaster.Enabled = false;
+        popup.raycaster = raycaster;
+        o.Stretch();
+        var group = o.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        o.AddComponent<Orvo.Game.Foundation.Ui.CanvasAlphaChannel>();
+        o.Add(KitParts.Dim());
+        var card = KitParts.Modal("Card", 760);
+        var title = Label(out popup.titleText, TypeScale.Display with { Color = Palette.Accent }, "", TextAlign.Center);
+        var close = KitParts.GameButton(out var closeButton, "menu/confirmation/close");
+        (closeButton.normalColor, closeButton.normalTextColor) = (Palette.Primary, Palette.Text);
+        close.GetComponent<Image>()!.Color = Palette.Primary;
+        closeButton.onPointerClick.Bind(popup.Close);
+        card.Add(title.Size(0, 110), Node("Close row").Row(0, close).Align(TextAlign.Center).Size(0, Space.ControlHeight));
+        o.Add(card);
+        var animator = o.AddComponent<StateAnimator>();
+        animator.UpdateMode = AnimatorUpdateMode.Unscaled;
+        animator.Machine = EpicFades;
+    });
+
+    private static readonly StateMachine EpicFades = new StateMachine("Epic popup")
+        .State("Hidden", Fade("Hidden", 0f, 0f))
+        .State("Shown", Fade("Shown", 0f, 1f))
+        .State("Leaving", Gone(Fade("Leaving", 1f, 0f)))
+        .OnTrigger(null, "Entry", "Shown", 0f)
+        .OnTrigger(null, "Exit", "Leaving", 0f);
+
     private static readonly StateMachine PopupFades = new StateMachine("Reward popup")
         .State("Hidden", Fade("Hidden", 0f, 0f))
         .State("Shown", Fade("Shown", 0f, 1f))
         .State("Leaving", Fade("Leaving", 1f, 0f))
         .OnTrigger(null, "Entry", "Shown", 0f)
         .OnTrigger(null, "Exit", "Leaving", 0f);
+
+    // The fade out's end takes the popup away.
+    private static AnimationClip Gone(AnimationClip clip)
+    {
+        clip.AddEvent(new AnimationEvent(0.25f, nameof(SimpleEpicPopup.Destroy)));
+        return clip;
+    }
 
     private static AnimationClip Fade(string name, float from, float to)
     {

@@ -44,6 +44,7 @@ public static class RewardRows
         var first = Node("First time").Surface(Palette.Accent, ThemeSprites.Pill).Anchor(new(0, 1), new(42, -2), new(80, 24));
         var firstLabel = Translated("menu/reward/first", TypeScale.Caption with { Size = 15, Color = Palette.Backdrop, Bold = true }, TextAlign.Center).Stretch();
         firstLabel.GetComponent<Orvo.Engine.Ui.Text.Label>()!.Wrap = false;
+        firstLabel.GetComponent<Orvo.Engine.Ui.Text.Label>()!.MinFontSize = 10;
         first.Add(firstLabel);
         var claimed = Node("Claimed").Surface(Palette.Backdrop with { A = 0.7f }, ThemeSprites.PanelSmall).Stretch();
         claimed.Add(Image(ThemeSprites.Tick, Palette.Success, "Tick").Anchor(new(0.5f), new(0, 0), new(48, 48)));

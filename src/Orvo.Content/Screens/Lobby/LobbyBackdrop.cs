@@ -44,6 +44,9 @@ public sealed class LobbyBackdrop : Component
         set._place = PlaceBuilder.Build(PlaceKind.Meadow);
         set.Frame();
         set.StandParty(PartyIds());
+        var (at, toward, _) = set.Clearing();
+        var front = at + toward * 2f;
+        Heroes.HeroPreviewSet.Build(set._place.Terrain.On(front.X, front.Z), toward, () => set._standing);
         set.ListenForPartyChanges().Forget("restanding the party");
     }
 

@@ -19,5 +19,7 @@ public static class LobbyScene
         var screens = MainLobbyScreen.Template.Instantiate();
         Settings.SettingsScreen.Holder.Instantiate();
         screens.GetComponent<Game.Lobby.LobbyMenuManager>()!.OnInitDone.Bind(sounds.ScanMenuAudioCallbackers);
+        Orvo.Content.Story.DialogueCanvas.Template.Instantiate();
+        Orvo.Content.Story.LobbyTutorial.Build(screens.GameObject);
     }
 }

@@ -105,8 +105,10 @@ public static class MainLobbyScreen
         journey.Name = "Journey";
         var party = LobbyControls.ChangeMenu("lobby/party", PartyScreen.MenuId, ButtonKind.Secondary);
         party.Name = "Party";
-        var actions = Kit.Node("Actions").Anchor(new(1, 0), new(-300, 250), new(480, 300)).Column(Space.M,
-            journey.Size(0, 80), party.Size(0, 80), story.Size(0, 96));
+        var heroes = LobbyControls.ChangeMenu("lobby/heroes", Heroes.HeroInfoScreen.ProfileId, ButtonKind.Secondary);
+        heroes.Name = "Heroes";
+        var actions = Kit.Node("Actions").Anchor(new(1, 0), new(-300, 300), new(480, 400)).Column(Space.M,
+            journey.Size(0, 80), heroes.Size(0, 80), party.Size(0, 80), story.Size(0, 96));
         var settings = Kit.Button(out var settingsButton, "", () => Game.Lobby.Settings.SettingLogic.Open(), ButtonKind.Secondary);
         settings.Name = "Settings";
         settingsButton.GetComponentInChildren<Label>(includeInactive: true)!.Key = "settings/open";

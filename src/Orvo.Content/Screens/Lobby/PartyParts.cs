@@ -32,7 +32,13 @@ public static class PartyParts
         var attribute = Kit.Image(null, Engine.Maths.Color.White, "Attribute").Place(new(0.5f, 0), new(30, 52), new(40, 40));
         card.weaponTypeImage = weapon.GetComponent<Image>();
         card.attributeTypeImage = attribute.GetComponent<Image>();
-        o.Add(frame, name, level, weapon, attribute);
+        // The hero's own screen, from the corner of its card.
+        var info = Kit.Node("Hero Info").Surface(Palette.Raised, ThemeSprites.Circle).Place(new(1, 1), new(-38, -38), new(56, 56));
+        info.Add(Kit.Text("i", TypeScale.Heading, TextAlign.Center).Stretch());
+        card.heroInfoButton = info.AddComponent<Button>();
+        Screens.Kit.KitParts.Sounding(info, card.heroInfoButton.Clicked);
+        o.Add(frame, name, level, weapon, attribute, info);
+        info.SetActive(false);
         return card;
     }
 

@@ -18,10 +18,36 @@ public static class PartyScreen
     public const string TemplateKey = "Menus/Party";
     public const string MenuId = "Party";
 
+    /// <summary>The slot whose hero is being chosen stands forward while its grid is open, and steps back when it closes.</summary>
+    private static void SlotClips(GameObject o)
+    {
+        var player = o.AddComponent<Engine.Animation.ClipPlayer>();
+        player.PlayOnEnable = false;
+        string[] select = [PartySetupUI.SELECT_SLOT_0_CLIP, PartySetupUI.SELECT_SLOT_1_CLIP, PartySetupUI.SELECT_SLOT_2_CLIP];
+        string[] close = [PartySetupUI.CLOSE_SLOT_0_CLIP, PartySetupUI.CLOSE_SLOT_1_CLIP, PartySetupUI.CLOSE_SLOT_2_CLIP];
+        for (var slot = 0; slot < 3; slot++)
+        {
+            var path = "Slots/Slot " + (slot + 1);
+            var open = new Engine.Animation.AnimationClip(select[slot]) { Length = 0.22f };
+            open.AddProperty(path, "localScale", new Engine.Maths.AnimationCurve(new Engine.Maths.Keyframe(0f, 1f), new Engine.Maths.Keyframe(0.12f, 1.09f), new Engine.Maths.Keyframe(0.22f, 1.06f)));
+            var back = new Engine.Animation.AnimationClip(close[slot]) { Length = 0.18f };
+            back.AddProperty(path, "localScale", new Engine.Maths.AnimationCurve(new Engine.Maths.Keyframe(0f, 1.06f), new Engine.Maths.Keyframe(0.18f, 1f)));
+            player.Add(open);
+            player.Add(back);
+        }
+    }
+
     public static Template<PartySetupUI> Template { get; } = Kit.Screen<PartySetupUI>(MenuId, (o, party) =>
     {
         LobbyControls.Root(o, 26);
-        o.AddComponent<PartySetupAudioEvents>();
+        var sounds = o.AddComponent<PartySetupAudioEvents>();
+        sounds.openPartySetupEvent = Sound.GameSounds.Key("ui.open");
+        sounds.closePartySetupEvent = Sound.GameSounds.Key("ui.close");
+        sounds.heroCardClickedEvent = Sound.GameSounds.Key("ui.tick");
+        sounds.heroSelectionClosedEvent = Sound.GameSounds.Key("ui.close");
+        sounds.heroGridSelectedEvent = Sound.GameSounds.Key("ui.tick");
+        sounds.partyAppliedEvent = Sound.GameSounds.Key("ui.confirm");
+        SlotClips(o);
         party.usedCurrencies = [CurrencyType.Gold, CurrencyType.Prismel];
         party.weaponIcons =
         [

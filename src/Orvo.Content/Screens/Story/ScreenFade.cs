@@ -17,12 +17,17 @@ public static class ScreenFade
 {
     public const int SortOrder = 900;
 
-    public static Template<ScreenEffect> Template { get; } = Kit.Screen<ScreenEffect>("Screen Fade", (o, fade) =>
+    public static Template<ScreenEffect> Template { get; } = Fade("Screen Fade", Color.Black);
+
+    /// <summary>A stage's fade: it starts clear, so a stage whose cutscene waits for the party to walk in opens on play.</summary>
+    public static Template<ScreenEffect> StartsClear { get; } = Fade("Stage Screen Fade", Color.Black.WithAlpha(0f));
+
+    private static Template<ScreenEffect> Fade(string name, Color start) => Kit.Screen<ScreenEffect>(name, (o, fade) =>
     {
         o.AddComponent<Canvas>().SortOrder = SortOrder;
         o.Rect().Stretch();
         var image = Kit.Node("Fade").Stretch().AddComponent<Image>();
-        image.Color = Color.Black;
+        image.Color = start;
         image.RaycastTarget = false;
         image.Transform.SetParent(o.Transform, false);
         fade.fadeBlack = image;

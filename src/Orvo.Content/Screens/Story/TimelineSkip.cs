@@ -3,7 +3,7 @@ using Orvo.Content.Screens.Kit;
 using Orvo.Engine.Scenes;
 using Orvo.Content.Theme;
 using Orvo.Engine.Ui;
-using Orvo.Game.Story;
+using Orvo.Game.Story.Cutscenes;
 
 namespace Orvo.Content.Screens.Story;
 

@@ -62,6 +62,8 @@ public static class LoadingFigures
         Film(id, film);
         var shadow = Image(ThemeSprites.Circle, Palette.Shadow, "Shadow").Anchor(new(0.5f, 0), new(0, Rest - 10), new(120, 22));
         var name = Text(NameOf(id), TypeScale.Caption with { Color = Palette.Text, Bold = true }, TextAlign.Center).Anchor(new(0.5f, 0), new(0, 0), new(Width, 30));
+        name.GetComponent<Engine.Ui.Text.Label>()!.Wrap = false;
+        name.GetComponent<Engine.Ui.Text.Label>()!.MinFontSize = TypeScale.Caption.Size * 0.7f;
         o.Add(shadow, body, name);
         animator.Machine = new StateMachine("Figure")
             .State("Idle", Bob(0.9f, 5f, loop: true))
@@ -91,7 +93,9 @@ public static class LoadingFigures
         var model = FigureBuilder.Build(hero.Figure);
         film.Model = model.Instantiate;
         film.Idle = model.Clips.Idle;
-        film.Jump = model.Clips.Jump;
+        // The card's hop shows the hero cheering: the jump clip of play falls with outstretched arms, which on a card
+        // reads as a figure left unposed.
+        film.Jump = model.Clips.Victory;
     }
 
     private static GameObject Eye(float x) => Image(ThemeSprites.Circle, Palette.Backdrop, "Eye").Anchor(new(0.5f, 0.5f), new(x, 14), new(16, 20));

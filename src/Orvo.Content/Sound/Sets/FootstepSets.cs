@@ -1,6 +1,6 @@
 using Orvo.Engine.Audio;
 using Orvo.Game.Audio;
-using Orvo.Game.Rendering.Ground;
+using Orvo.Game.Units.Ground;
 using Orvo.Game.Units.Presentation;
 
 namespace Orvo.Content.Sound.Sets;

@@ -49,6 +49,7 @@ public static class StageSceneBuilder
         StageGuide.Lay(stops);
 
         StageFinds.Furnish(place, groups);
+        Story.StageStory.Furnish(plan, place);
         var stage = new GameObject("Stage " + plan.Stage.StageNumber).AddComponent<StageManager>();
         stage.StageDataSO = plan.Stage;
         // The scene's chests and veins are the ones the controller tracks, and their counts are the stage detail's.

@@ -63,6 +63,14 @@ public sealed class Label : Graphic, Layout.ILayoutSource
 
     public float LineSpacing { get; set { field = value; Invalidate(); } } = 1.15f;
 
+    /// <summary>
+    /// For a one-line label: the smallest size the text may shrink to so that it fits its box's width (a long name in
+    /// another language); 0 keeps <see cref="FontSize"/> whatever the width.
+    /// </summary>
+    public float MinFontSize { get; set { field = value; Invalidate(); } }
+
+    private float _fittedFor = float.NaN;
+
     /// <summary>How many characters show, or -1 for all; markup does not count.</summary>
     public int MaxVisibleCharacters { get => _maxVisible; set => _maxVisible = value; }
 
@@ -120,6 +128,12 @@ public sealed class Label : Graphic, Layout.ILayoutSource
 
     private TextLayoutResult LayoutFor(float width)
     {
+        // A shrinking label lays out again when its box's width changes.
+        if (MinFontSize > 0f && !Wrap && Rect.Rect.Width != _fittedFor)
+        {
+            _free = _layout = null;
+            _fittedFor = Rect.Rect.Width;
+        }
         _free ??= Build(float.PositiveInfinity);
         if (float.IsPositiveInfinity(width) || width >= _free.Width) return _free;
         if (_layout is null || _layoutWidth != width)
@@ -130,8 +144,20 @@ public sealed class Label : Graphic, Layout.ILayoutSource
         return _layout;
     }
 
-    private TextLayoutResult Build(float width) =>
-        TextLayout.Layout(RichText.Parse(_text, new TextStyle(_size, Bold), Rich), Font, width, LineSpacing);
+    private TextLayoutResult Build(float width)
+    {
+        var layout = Build(width, _size);
+        var box = Rect.Rect.Width;
+        if (MinFontSize <= 0f || Wrap || box <= 0f || layout.Width <= box) return layout;
+        // Glyphs scale with the size, so one step lands close; a second settles rounding in the kerning.
+        var size = MathF.Max(MinFontSize, _size * box / layout.Width);
+        layout = Build(width, size);
+        if (layout.Width > box && size > MinFontSize) layout = Build(width, MathF.Max(MinFontSize, size * box / layout.Width * 0.98f));
+        return layout;
+    }
+
+    private TextLayoutResult Build(float width, float size) =>
+        TextLayout.Layout(RichText.Parse(_text, new TextStyle(size, Bold), Rich), Font, width, LineSpacing);
 
     private Vector2 Origin(TextLayoutResult layout)
     {

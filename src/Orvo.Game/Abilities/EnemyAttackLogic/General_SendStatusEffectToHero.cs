@@ -1,8 +1,8 @@
 using Orvo.Game.Enemies;
 using Orvo.Game.Heroes;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Game.Abilities.EnemyAttackLogic;
 

@@ -1,7 +1,7 @@
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Progression;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Enemies;

@@ -1,4 +1,3 @@
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.StatusEffects;
 

@@ -29,7 +29,7 @@ public sealed class HeroLevelUpNotif_Manager : Component, IGameplayObject
 
     /// <summary>True while a cutscene plays; notices give way to it.</summary>
     public static Func<bool> CutscenePlaying { get; set; } =
-        () => Story.CutscenePlayer.Current is { STATE: Story.CutscenePlayer.CutsceneState.PLAYING };
+        () => Story.Cutscenes.CutscenePlayer.Current is { STATE: Story.Cutscenes.CutscenePlayer.CutsceneState.PLAYING };
 
     public GameObject SceneObject => GameObject;
 

@@ -10,9 +10,7 @@ using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Ui.Buttons;
 using Orvo.Game.Foundation.Ui.Layout;
-using Orvo.Game.HeroScreens;
 using Orvo.Game.Inventory.Instances;
-using Orvo.Game.Shop;
 using Orvo.Game.Units.Stats;
 using static Orvo.Game.Inventory.Details.ItemDetailSections;
 

@@ -1,7 +1,6 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Lobby.Menus;
-using Orvo.Game.Shop;
 
 namespace Orvo.Game.Inventory.Details;
 
@@ -20,6 +19,12 @@ public sealed class OwnedItemsMenu : BasicMenu
 
     /// <summary>Opens the selected item's card; inert for a kind without one.</summary>
     public Engine.Ui.Widgets.Button? cardButton;
+
+    /// <summary>Opens the hero screen on the selected hero; shut for anything else.</summary>
+    public Engine.Ui.Widgets.Button? heroInfoButton;
+
+    /// <summary>The hero screen's menu id, which takes the hero's id as its one argument.</summary>
+    public const string HeroScreenMenuId = "HeroData";
 
     private readonly List<OwnedItemCell> _cells = [];
 
@@ -86,6 +91,7 @@ public sealed class OwnedItemsMenu : BasicMenu
             Selected = null;
             detailPanel?.ShowBlankDetails();
             if (cardButton.Exists) cardButton.Interactable = false;
+            if (heroInfoButton.Exists) heroInfoButton.Interactable = false;
         }
     }
 
@@ -97,6 +103,12 @@ public sealed class OwnedItemsMenu : BasicMenu
         if (instance.IsNew) instance.SetNew(false);
         detailPanel?.ShowItemDetails(instance);
         if (cardButton.Exists) cardButton.Interactable = cards?.CardFor(instance) is not null;
+        if (heroInfoButton.Exists) heroInfoButton.Interactable = instance is InstanceHero { IsTrial: false };
+    }
+
+    public void OpenHeroInfo()
+    {
+        if (Selected is InstanceHero { IsTrial: false } hero) MenuManager?.OpenMenu_ById(HeroScreenMenuId, [hero.InstanceId]);
     }
 
     /// <summary>Opens the selected item's card; false when its kind has none.</summary>

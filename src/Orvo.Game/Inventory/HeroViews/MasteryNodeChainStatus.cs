@@ -31,7 +31,8 @@ public sealed class MasteryNodeChainStatus
 
     public List<MasteryNodeStatus> MasteryNodeStatusList { get; } = [];
 
-    public void TryUnlockNode(int nodeIndex, out bool success)
+    /// <summary>Opens a node when its chain and the points allow it; <paramref name="save"/> also writes the hero (the hero's own unlock saves it itself).</summary>
+    public void TryUnlockNode(int nodeIndex, out bool success, bool save = true)
     {
         success = false;
         var type = _masteryType.ToString();
@@ -60,6 +61,6 @@ public sealed class MasteryNodeChainStatus
         Log.Info(string.Format("{0}-{1} unlocked successfully", type, node.NodeTitle));
         success = true;
         if (nodeIndex is 1 or 3 && GlobalSceneManager.Instance?.CurrentSceneType == SceneType.Gameplay) _instanceHero.RefreshMastery_Logic();
-        _instanceHero.Sync(false, true, null, true).Forget("saving the hero");
+        if (save) _instanceHero.Sync(false, true, null, true).Forget("saving the hero");
     }
 }

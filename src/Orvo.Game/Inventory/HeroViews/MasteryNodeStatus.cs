@@ -31,5 +31,8 @@ public sealed class MasteryNodeStatus(MasteryNodeBase? masteryNodeData, Instance
         ? masteryType.ToReadableString() + " " + major.NodeTitle
         : masteryNodeData?.NodeTitle ?? "";
 
-    public void TryUnlockNode(Action? OnComplete) => instanceHero.TryUnlockMasteryNode(masteryType, NodeIndex, OnComplete).Forget("unlocking a node");
+    public void TryUnlockNode(Action? OnComplete) => TryUnlockNodeAsync(OnComplete).Forget("unlocking a node");
+
+    /// <summary>The unlock with its outcome, for a screen that lets go of its button whatever the answer.</summary>
+    public Task<InventoryResult> TryUnlockNodeAsync(Action? OnComplete = null) => instanceHero.TryUnlockMasteryNode(masteryType, NodeIndex, OnComplete);
 }

@@ -4,6 +4,7 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Heroes;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Progress;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
@@ -52,48 +53,52 @@ public sealed class TalentLevel
     public AttackAttributeSO? GetAttackAttributeSO => _talentData?.AttackAttributeSO;
 
     /// <summary>Starts the hero's talent upgrade; what the talent screen calls.</summary>
-    public void TryLevelUp(Action? OnComplete) => _instanceHero.TryUpgradeTalentLevel(_talentType, OnComplete).Forget("raising a talent");
+    public void TryLevelUp(Action? OnComplete) => TryLevelUpAsync(OnComplete).Forget("raising a talent");
+
+    /// <summary>The hero's talent upgrade with its outcome, for a screen that lets go of its button whatever the answer.</summary>
+    public Task<InventoryResult> TryLevelUpAsync(Action? OnComplete = null) => _instanceHero.TryUpgradeTalentLevel(_talentType, OnComplete);
 
     /// <summary>The level-up itself: the materials go in one spend, and the level rises only once they are paid.</summary>
-    public async Task<bool> TryLevelUp()
+    public async Task<InventoryResult> TryLevelUp()
     {
         if (CurrentLevel == OrvoConstants.MAX_TALENT_LEVEL)
         {
             Log.Info(TalentName + " is at MAX LEVEL");
-            return false;
+            return InventoryOutcome.Refused;
         }
         if (!IsMaterialFulfilled)
         {
             Log.Info("Not enough material to upgrade " + TalentName);
-            return false;
+            return InventoryOutcome.NotEnough;
         }
         var index = (int)_talentType;
         var before = CurrentLevel;
         var needed = CurrentNeededItemsToLevelUp!.neededItems ?? [];
-        if (InventoryManager.Instance is not { } inventory) return false;
-        var levels = _instanceHero.talentLevel;
+        if (InventoryManager.Instance is not { } inventory) return new InventoryResult(InventoryFailure.NotLoaded);
         if (PlayerDataManager.OFFLINE_MODE)
         {
             foreach (var item in needed)
                 await inventory.SubtractItem(new SubtractItemRequest { itemId = item.ItemId, amount = item.Amount }, true);
-            levels[index]++;
+            _instanceHero.talentLevel[index]++;
             inventory.SaveDefaultInventoryInstance();
             LogRaise(before);
-            return true;
+            return InventoryResult.Success;
         }
         List<ItemExchangeReadable> price = [.. needed.Select(i => new ItemExchangeReadable { ItemID = i.ItemId, Amount = i.Amount })];
-        if (!await inventory.SubtractItem(price, true)) return false;
-        levels[index]++;
+        var paid = InventoryOutcome.Of(await inventory.SubtractItem(price, true));
+        if (!paid) return paid;
+        // The spend may read the inventory again, which gives the hero a fresh array: the raise goes on the one it holds now.
+        _instanceHero.talentLevel[index]++;
         if (await _instanceHero.Sync(false, true, null, true))
         {
             LogRaise(before);
-            return true;
+            return InventoryResult.Success;
         }
         // The raised level never reached the backend: it drops back, and the materials paid for it come back.
         Log.Warning("[Talent] " + TalentName + " could not be saved; giving its materials back");
-        levels[index]--;
+        _instanceHero.talentLevel[index]--;
         await inventory.GiveBack(price);
-        return false;
+        return InventoryOutcome.Saved(false);
     }
 
     private void LogRaise(int before)

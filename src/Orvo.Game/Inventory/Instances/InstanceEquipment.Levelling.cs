@@ -1,6 +1,8 @@
+using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
 using Orvo.Game.Progress;
+using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Progression;
 
 namespace Orvo.Game.Inventory.Instances;
@@ -43,33 +45,41 @@ public sealed partial class InstanceEquipment
 
     public int GetNeededUnico(int fooderAmount) => fooderAmount * (Table?.ExpCardUsageUnicoCost ?? 0);
 
-    public void UseEquipmentFooder(int amount, Action? OnSuccess)
-    {
-        if (InventoryManager.Instance is not { } inventory || inventory.GetItemCount(ExpCardId) < amount) return;
-        if (!PlayerDataManager.OFFLINE_MODE)
-        {
-            UseEquipmentFooderAsync(amount, OnSuccess).Forget("levelling a data core");
-            return;
-        }
-        AddExp(amount * ExpCardValue);
-        inventory.SubtractItem(new SubtractItemRequest { itemId = ExpCardId, amount = amount }, true).Forget("spending exp cards");
-        inventory.SaveDefaultInventoryInstance();
-        OnSuccess?.Invoke();
-    }
+    public void UseEquipmentFooder(int amount, Action? OnSuccess) => UseEquipmentFooderAsync(amount, OnSuccess).Forget("levelling a data core");
 
     /// <summary>
     /// The price and the cards go in one spend, so a refused spend takes neither; the exp is added once they are paid
-    /// and the piece is saved.
+    /// and the piece is saved. A piece that cannot be saved goes back to what it was, and the price comes back.
     /// </summary>
-    public async Task<bool> UseEquipmentFooderAsync(int amount, Action? OnSuccess)
+    public async Task<InventoryResult> UseEquipmentFooderAsync(int amount, Action? OnSuccess)
     {
-        if (InventoryManager.Instance is not { } inventory) return false;
+        if (InventoryManager.Instance is not { } inventory) return new InventoryResult(InventoryFailure.NotLoaded);
+        if (amount <= 0 || inventory.GetItemCount(ExpCardId) < amount || inventory.GetItemCount(Currency) < GetNeededUnico(amount))
+            return InventoryOutcome.NotEnough;
         List<ItemExchangeReadable> price = [new() { ItemID = ExpCardId, Amount = amount }];
         if (GetNeededUnico(amount) is > 0 and var gold) price.Insert(0, new ItemExchangeReadable { ItemID = Currency, Amount = gold });
-        if (!await inventory.SubtractItem(price, true)) return false;
+        if (PlayerDataManager.OFFLINE_MODE)
+        {
+            var spent = InventoryOutcome.Of(await inventory.SubtractItem(price, true));
+            if (!spent) return spent;
+            AddExp(amount * ExpCardValue);
+            inventory.SaveDefaultInventoryInstance();
+            OnSuccess?.Invoke();
+            return InventoryResult.Success;
+        }
+        var paid = InventoryOutcome.Of(await inventory.SubtractItem(price, true));
+        if (!paid) return paid;
+        var (expBefore, slotsBefore) = (exp, SubStats?.Select(t => new SubStatTierStorage { statAttribute = t.statAttribute, tier = t.tier, unlocked = t.unlocked, rolled = t.rolled }).ToList());
         AddExp(amount * ExpCardValue);
-        if (PlayerDataManager.Progress is not { } progress || !await progress.UpdateCustomJson(this, applyInventory: true, retry: true)) return false;
+        if (PlayerDataManager.Progress is not { } progress || !await progress.UpdateCustomJson(this, applyInventory: true, retry: true))
+        {
+            Log.Warning("[DataCore] The exp of " + InstanceId + " could not be saved; its price is given back");
+            (exp, SubStats) = (expBefore, slotsBefore);
+            UpdateStats();
+            await inventory.GiveBack(price);
+            return InventoryOutcome.Saved(false);
+        }
         OnSuccess?.Invoke();
-        return true;
+        return InventoryResult.Success;
     }
 }

@@ -21,12 +21,13 @@ public sealed partial class InstanceEquipment
         Math.Max(1, (int)MathF.Floor(exp * OrvoConstants.EQUIPMENT_SALVAGE_PERCENT / Math.Max(1, ExpCardValue))) + GetRaritySalvageBonus();
 
     /// <summary>True once the piece is gone and its cards are paid; any other end leaves the piece as it was.</summary>
-    public async Task<bool> Salvage(Action? OnSuccess)
+    public async Task<InventoryResult> Salvage(Action? OnSuccess)
     {
-        if (InventoryManager.Instance is not { } inventory) return false;
+        if (InventoryManager.Instance is not { } inventory) return new InventoryResult(InventoryFailure.NotLoaded);
         var wearer = GetUserSO() is { } so ? inventory.GetInstanceHero(so.BasicInfo.heroID) : null;
         var amount = CalculateFoorderAmount();
-        var salvaged = PlayerDataManager.OFFLINE_MODE ? SalvageOffline(inventory, amount) : await SalvageOnline(inventory, amount);
+        var salvaged = PlayerDataManager.OFFLINE_MODE ? InventoryResult.Success : await SalvageOnline(inventory, amount);
+        if (PlayerDataManager.OFFLINE_MODE) SalvageOffline(inventory, amount);
         if (salvaged)
         {
             currentUser = null;
@@ -37,25 +38,26 @@ public sealed partial class InstanceEquipment
         return salvaged;
     }
 
-    private bool SalvageOffline(InventoryManager inventory, int amount)
+    // The piece leaves before its cards arrive, so the salvage can never be repeated on a piece still held.
+    private void SalvageOffline(InventoryManager inventory, int amount)
     {
-        inventory.AddItem(new AddItemRequest { itemId = ExpCardId, amount = amount }, true, true).Forget("granting exp cards");
         inventory.GetDefaultInventory()?.RemoveItem(this);
-        return true;
+        inventory.AddItem(new AddItemRequest { itemId = ExpCardId, amount = amount }, true, true).Forget("granting exp cards");
     }
 
-    private async Task<bool> SalvageOnline(InventoryManager inventory, int amount)
+    private async Task<InventoryResult> SalvageOnline(InventoryManager inventory, int amount)
     {
-        if (!await inventory.SubtractItemInstance(InstanceId, 1)) return false;
+        var removed = InventoryOutcome.Of(await inventory.SubtractItemInstance(InstanceId, 1));
+        if (!removed) return removed;
         var delay = TimeSpan.FromSeconds(1);
         for (var attempt = 1; attempt <= SalvageGrantAttempts; attempt++)
         {
-            if (await inventory.AddItem(ExpCardId, amount, true)) return true;
+            if (await inventory.AddItem(ExpCardId, amount, true)) return InventoryResult.Success;
             if (attempt < SalvageGrantAttempts) await RetryDelay(delay *= 2);
         }
         Log.Warning("[Salvage] The exp cards for " + InstanceId + " could not be granted; the piece comes back");
         await Restore(inventory);
-        return false;
+        return new InventoryResult(InventoryFailure.NoAnswer);
     }
 
     // The piece is granted again by its item id and takes this piece's state, wearer included.

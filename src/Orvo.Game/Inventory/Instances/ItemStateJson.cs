@@ -39,7 +39,7 @@ public static class ItemStateJson
                 [OrvoConstants.CJKEY_HERO_TALENTLEVEL] = Newtonsoft.Json.JsonConvert.SerializeObject(hero.talentLevel),
                 [OrvoConstants.CJKEY_HERO_MASTERYTREE] = Newtonsoft.Json.JsonConvert.SerializeObject(hero.masteryTree),
                 [OrvoConstants.CJKEY_HERO_MASTERYPOINT] = hero.OwnedMasteryPoint,
-                [OrvoConstants.CJKEY_HERO_COSTUME] = hero.equippedCostumeId,
+                [OrvoConstants.CJKEY_HERO_COSTUME] = hero.EquippedCostumeId,
             },
         },
         InstanceReru reru => new UpdateCustomJsonRequest

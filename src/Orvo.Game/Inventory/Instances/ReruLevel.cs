@@ -2,6 +2,7 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Inventory.Instances;

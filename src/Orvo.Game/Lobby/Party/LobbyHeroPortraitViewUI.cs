@@ -8,7 +8,7 @@ using Orvo.Game.Foundation.Data;
 using Orvo.Game.HeroScreens;
 using Orvo.Game.Progress;
 using Orvo.Game.Stage;
-using Orvo.Game.Story;
+using Orvo.Game.Story.Dialogue;
 
 namespace Orvo.Game.Lobby.Party;
 

@@ -7,7 +7,6 @@ using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progression.Chapters;
-
 using Orvo.Game.Foundation.Helpers;
 
 namespace Orvo.Game.Lobby.StageSelect;

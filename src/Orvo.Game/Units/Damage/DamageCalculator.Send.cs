@@ -1,6 +1,3 @@
-using Orvo.Game.Enemies;
-using Orvo.Game.Heroes;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.StatusEffects;
 using EngineWorld = Orvo.Engine.Scenes.World;
 
@@ -27,24 +24,12 @@ public static partial class DamageCalculator
         if (defender.StatusCont is not { } defenderStatus) return;
         var atkAttr = request.Attacker?.StatusCont?.AttributeData;
         var defAttr = defenderStatus.AttributeData;
-        if (defenderStatus is HeroStatus hero)
+        if (defenderStatus.EvadesHit())
         {
-            // Asked of the stage's own manager every time: an id kept from another stage would miss this one's dodges.
-            var dodgeIFrameId = GeneralStatusEffectManager.Instance?.IdOf(GeneralStatusEffectType.DodgeIFrame);
-            var heroCombat = hero.GetComponent<HeroCombat>();
-            if (hero.HasStatusEffect(dodgeIFrameId))
-            {
-                heroCombat?.PerfectDodge();
-                result.IsMissed = true;
-                return;
-            }
-            if (heroCombat is { IsUlti: true })
-            {
-                result.IsMissed = true;
-                return;
-            }
+            result.IsMissed = true;
+            return;
         }
-        if (defenderStatus is ReruStatus)
+        if (defenderStatus.TakesRawDamage)
         {
             defenderStatus.TakeDamage(request, ref result, false);
             SpawnHitFx(request, out _);
@@ -55,7 +40,7 @@ public static partial class DamageCalculator
         ProcessDefenderDamageRequest(ref request);
         if (!request.DisableBackAttack) request.IsBackAttack = CheckBackAttack(request);
         if (request.IsBackAttack) request.BaseDamage *= 1.3f;
-        if (request.Attacker is EnemyCombat) request.IgnoreFluctuation = true;
+        if (request.Attacker is UnitCombat { DamageFluctuates: false }) request.IgnoreFluctuation = true;
         if (!request.IgnoreFluctuation) request.DamageFluctuation = CalculateDamageFluctuation(request.Maximize);
         request.IsCritical = CalculateCriticalRate(request, atkAttr, defAttr);
         request.CriticalDamage = CalculateCriticalDamage(request, atkAttr);
@@ -70,7 +55,7 @@ public static partial class DamageCalculator
             request.ResistanceResult = ResistanceResult.None;
             request.TypingModifier = 1f;
         }
-        if (request.Attacker is HeroCombat) RaiseCalculated(request);
+        if (request.Attacker is UnitCombat { ReportsDamage: true }) RaiseCalculated(request);
         defenderStatus.TakeDamage(request, ref result, false);
         SpawnHitFx(request, out var contactPoint);
         SpawnDamageText(request, contactPoint, 0f);
@@ -87,7 +72,7 @@ public static partial class DamageCalculator
         if (roll > effect.applyChance) return;
         SendStatusEffect(request.Attacker?.StatusCont, defender, effect.StatusEffectData, out var instance, false, 0f);
         if (instance?.StatusEffectData is not { notifyUi: true } data) return;
-        var beneficial = defender is HeroStatus ? data.IsBuff : defender is EnemyStatus ? !data.IsBuff : true;
+        var beneficial = defender.IsGoodForPlayer(data);
         CombatTexts.ShowStatusEffect(instance, contactPoint, beneficial);
     }
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Orvo.Game.Enemies;
-using Orvo.Game.Heroes;
 using Orvo.Game.Units.Stats;
 using EngineWorld = Orvo.Engine.Scenes.World;
 
@@ -12,7 +10,7 @@ public static partial class DamageCalculator
     /// <summary>From behind: the attacker stands more than 120° away from where the defender (or its hurt box) faces.</summary>
     public static bool CheckBackAttack(DamageRequest request)
     {
-        if (request.Attacker is not { } attacker || request.Defender?.StatusCont is not { } status || status is HeroStatus) return false;
+        if (request.Attacker is not { } attacker || request.Defender?.StatusCont is not { CanBeBackAttacked: true } status) return false;
         var offset = attacker.Transform.Position - status.Transform.Position;
         var d = offset.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(offset);
         var facing = (request.Defender.HurtboxObj?.Transform ?? status.Transform).Forward;
@@ -45,7 +43,7 @@ public static partial class DamageCalculator
     public static float DefenseReducedDamage(DamageRequest request, AttributeData? defAttr)
     {
         var defense = defAttr?.GetTotalValue(StatAttribute.Defense) ?? 0f;
-        var level = request.Attacker is EnemyCombat { StatusCont: EnemyStatus enemy } ? enemy.CurrentLevel : 1;
+        var level = (request.Attacker as UnitCombat)?.AttackerLevel ?? 1;
         return defense / (defense + 100f + 100f * (level / 10)) / 100f * request.TotalDamage;
     }
 
@@ -65,7 +63,7 @@ public static partial class DamageCalculator
     /// <summary>The weapon against an enemy's defence; the attribute typing is always normal.</summary>
     public static ResistanceResult CalculateTypingEfficiency(DamageRequest request)
     {
-        if (request.Defender?.StatusCont is not EnemyStatus enemy || request.WeaponType is not { } weapon) return ResistanceResult.None;
-        return CalculateResistanceResult(CalculateWeaponTyping(weapon, enemy.defenseType), ResistanceState.Normal);
+        if (request.Defender?.StatusCont?.TypingDefense is not { } defense || request.WeaponType is not { } weapon) return ResistanceResult.None;
+        return CalculateResistanceResult(CalculateWeaponTyping(weapon, defense), ResistanceState.Normal);
     }
 }

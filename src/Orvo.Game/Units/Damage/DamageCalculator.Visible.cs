@@ -4,9 +4,7 @@ using System.Numerics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Helpers;
-using Orvo.Game.Heroes;
 using Orvo.Game.Units.Effects;
 using Orvo.Game.Units.StatusEffects;
 using Orvo.Game.Units.Utilities;
@@ -98,15 +96,7 @@ public static partial class DamageCalculator
             isBackAttack = damageData.IsBackAttack,
             resistanceResult = damageData.ResistanceResult,
         };
-        switch (damageData.Attacker)
-        {
-            case HeroCombat hero:
-                text.isActiveCharactersDmg = Party.Current?.ActiveHeroObj is { } active && active == hero.GameObject;
-                break;
-            case EnemyCombat:
-                text.presetId = "enemy";
-                break;
-        }
+        (damageData.Attacker as UnitCombat)?.StyleDamageText(text);
         CombatTexts.Show(text);
     }
 

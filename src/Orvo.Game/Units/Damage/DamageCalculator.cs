@@ -1,5 +1,3 @@
-using Orvo.Game.Enemies;
-using Orvo.Game.Heroes;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
 
@@ -21,11 +19,11 @@ public static partial class DamageCalculator
     public static DamageRequest BuildDamageRequest(SingleAttackData attackData, IDamager? attacker, IDamageable? defender)
     {
         var damage = attackData.attackDamage;
-        if (attacker is EnemyCombat or ReruCombat) damage.attributeScale = StatAttribute.Attack;
+        if (attacker is UnitCombat { ScalesOnAttackOnly: true }) damage.attributeScale = StatAttribute.Attack;
         var stats = attacker?.StatusCont?.AttributeData;
         var multiplier = damage.Multiplier;
         var baseDamage = (stats?.GetTotalValue(damage.attributeScale) ?? 0f) * multiplier / 100f + damage.FlatAttackDamage;
-        if (attacker?.StatusCont is HeroStatus && stats is not null)
+        if (attacker?.StatusCont is { GainsDamageBonuses: true } && stats is not null)
         {
             var bonus = damage.damageBonusType switch
             {
@@ -39,7 +37,7 @@ public static partial class DamageCalculator
         }
         var impact = attackData.attackImpact;
         var followerAi = attacker?.GameObject is { } attackerObject &&
-                         (attackerObject.GetComponent<TeamHeroAI>() ?? attackerObject.GetComponentInChildren<TeamHeroAI>(true)) is not null;
+                         (attackerObject.GetComponent<IPartyFollower>() ?? attackerObject.GetComponentInChildren<IPartyFollower>(true)) is not null;
         var request = new DamageRequest
         {
             damageReqTags = damage.damageReqTags,

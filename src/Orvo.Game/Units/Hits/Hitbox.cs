@@ -1,7 +1,6 @@
 using Orvo.Engine.Scenes;
-using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Data;
-using Orvo.Game.Heroes;
+using Orvo.Game.Foundation.Registry;
 
 namespace Orvo.Game.Units.Hits;
 
@@ -19,9 +18,15 @@ public sealed class Hitbox : Component
     {
         if (GameDatabase.Instance is { } database)
         {
-            if (GetComponentInParent<EnemyController>(true) is not null) layerMask = database.EnemyTargetLayer;
-            else if (GetComponentInParent<HeroController>(true) is not null || GetComponentInParent<ReruController>(true) is not null)
-                layerMask = database.HeroTargetLayer;
+            switch (GetComponentInParent<UnitController>(true)?.GameplayObjectType)
+            {
+                case GameplayObjectType.Enemy:
+                    layerMask = database.EnemyTargetLayer;
+                    break;
+                case GameplayObjectType.Hero or GameplayObjectType.Reru:
+                    layerMask = database.HeroTargetLayer;
+                    break;
+            }
         }
         foreach (var setting in Hitboxes) setting.Setup(layerMask);
     }

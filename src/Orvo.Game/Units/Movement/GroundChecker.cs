@@ -3,9 +3,8 @@ using Orvo.Engine.Physics;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Data;
-using Orvo.Game.Heroes;
+using Orvo.Game.Foundation.Registry;
 
 namespace Orvo.Game.Units.Movement;
 
@@ -103,15 +102,16 @@ public sealed partial class GroundChecker : Component
             return;
         }
         // Town characters walk where heroes walk, so they take the heroes' layers and ring too.
-        if (GetComponent<HeroController>() is not null || GetComponent<OpenWorld.NpcController>() is not null)
+        var kind = GetComponent<UnitController>()?.GameplayObjectType;
+        if (kind is GameplayObjectType.Hero or GameplayObjectType.Npc)
         {
             GroundLayers = database.HeroGroundLayer;
             steepCheckerCount = 8;
             steepCheckerAngleOffset = 0f;
             steepRayOutwardBias = 0.1f;
         }
-        else if (GetComponent<EnemyController>() is not null) GroundLayers = database.EnemyGroundLayer;
-        else if (GetComponent<ReruController>() is not null) GroundLayers = database.HeroGroundLayer;
+        else if (kind == GameplayObjectType.Enemy) GroundLayers = database.EnemyGroundLayer;
+        else if (kind == GameplayObjectType.Reru) GroundLayers = database.HeroGroundLayer;
         InitRaycaster();
     }
 

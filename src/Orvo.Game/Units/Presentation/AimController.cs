@@ -2,7 +2,6 @@ using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Tweening;
 using Orvo.Game.OpenWorld;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Hits;
 
 namespace Orvo.Game.Units.Presentation;
@@ -48,13 +47,13 @@ public sealed class AimController : Component
 
     protected override void Start()
     {
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
-        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange += GameplayStateChangeHandler;
     }
 
     protected override void OnDestroy()
     {
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
         foreach (var candidate in targetFront)
             if (InteractableOf(candidate) is { } interactable) interactable.OnObservationEnded -= ObservationEndedHandler;
     }

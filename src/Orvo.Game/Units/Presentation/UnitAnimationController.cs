@@ -3,9 +3,9 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Data;
-using Orvo.Game.Heroes;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Foundation.Designer;
+using Orvo.Game.Foundation.Registry;
 
 namespace Orvo.Game.Units.Presentation;
 
@@ -36,7 +36,7 @@ public sealed class UnitAnimationController
         // Animals keep walking their own trigger-and-state graph ("Idle", "Walk", "Run"); every other unit is driven
         // from here only.
         if (unitController.GetComponent<StateAnimator>() is { } graph && unitController is not AnimalController) graph.Machine = null;
-        if (unitController is HeroController && GameDatabase.Instance is { } database)
+        if (unitController.GameplayObjectType == GameplayObjectType.Hero && GameDatabase.Instance is { } database)
         {
             animator.Layer(ANIMATION_DAMAGED_LAYER).Mask = database.HeroDamagedMask;
             animator.Layer(ANIMATION_WEAPON_EQUIP_LAYER).Mask = database.HeroWeaponEquipMask;

@@ -1,7 +1,7 @@
 using Orvo.Engine.Assets;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Audio;
-using Orvo.Game.Rendering.Ground;
+using Orvo.Game.Units.Ground;
 
 namespace Orvo.Game.Units.Presentation;
 

@@ -1,6 +1,5 @@
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Stage;
 using Orvo.Game.Units.Damage;
 
 namespace Orvo.Game.Units.StatusEffects;
@@ -23,7 +22,7 @@ public sealed class DamageOvertimeLogic : StatusPotencyEffectLogicBase
 
     public override void Update()
     {
-        if (_currentDelay > 0f) _currentDelay -= Time.DeltaTime * GameplayManager.CurrentGameTimeScale;
+        if (_currentDelay > 0f) _currentDelay -= Time.DeltaTime * StageState.CurrentGameTimeScale;
         else Tick();
     }
 

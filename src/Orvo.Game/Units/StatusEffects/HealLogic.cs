@@ -1,5 +1,4 @@
 using Orvo.Engine.Timing;
-using Orvo.Game.Stage;
 
 namespace Orvo.Game.Units.StatusEffects;
 
@@ -17,7 +16,7 @@ public sealed class HealLogic : StatusPotencyEffectLogicBase
     public override void Update()
     {
         if (!healOvertime) return;
-        if (_currentDelay > 0f) _currentDelay -= Time.DeltaTime * GameplayManager.CurrentGameTimeScale;
+        if (_currentDelay > 0f) _currentDelay -= Time.DeltaTime * StageState.CurrentGameTimeScale;
         else Heal();
     }
 

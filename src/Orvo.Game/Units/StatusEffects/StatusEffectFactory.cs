@@ -1,6 +1,5 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Heroes;
 
 namespace Orvo.Game.Units.StatusEffects;
 
@@ -37,7 +36,7 @@ public static class StatusEffectFactory
             StatusPotencyEffectData = statusPotency.UsedStatusPotencyEffect,
             // A value from the applying hero is taken as computed: the proportion is not applied on that path.
             Value = statusPotency.overrideValue && statusPotency.ValueOverrider is { } overrider
-                ? overrider.CalculateValue(owner.SourceStatusCont?.GetComponent<HeroCombat>(), statusPotency)
+                ? overrider.CalculateValue(owner.SourceStatusCont?.GetComponent<IPotencyValueSource>(), statusPotency)
                 : statusPotency.Proportion * statusPotency._value / 100f,
             ExecuteDelay = statusPotency.executeDelay,
         };

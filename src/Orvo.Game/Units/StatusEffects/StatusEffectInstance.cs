@@ -1,6 +1,5 @@
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Stage;
 
 namespace Orvo.Game.Units.StatusEffects;
 
@@ -114,7 +113,7 @@ public sealed partial class StatusEffectInstance
         if (isEnd) return;
         if (!_isInfinite)
         {
-            CurrentDuration = _currentDuration - Time.DeltaTime * GameplayManager.CurrentGameTimeScale;
+            CurrentDuration = _currentDuration - Time.DeltaTime * StageState.CurrentGameTimeScale;
             if (StatusEffectData is { infinite: false } && _currentDuration < 0f)
             {
                 End();

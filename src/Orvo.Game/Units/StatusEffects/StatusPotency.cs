@@ -1,6 +1,5 @@
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Localisation;
-using Orvo.Game.Heroes;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
 
@@ -75,9 +74,9 @@ public sealed class PotencyValueOverrider
     /// flat + multiplier % of the hero's stat, both from the talent table at the talent's level; the result is written
     /// into the potency, so the authored asset carries the last computed value.
     /// </summary>
-    public float CalculateValue(HeroCombat? combatCont, StatusPotency potencyOwner)
+    public float CalculateValue(IPotencyValueSource? hero, StatusPotency potencyOwner)
     {
-        if (combatCont as IPotencyValueSource is not { } hero) return potencyOwner.Value;
+        if (hero is null) return potencyOwner.Value;
         var level = hero.TalentLevel(talent);
         var table = useSO ? attributeSO?.attackAttributes : hero.TalentTable(talent);
         var flat = table?.GetFlatAtLevel(attributeId, level) ?? 0f;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvo.Content.Art.Places;
 using Orvo.Content.Rendering.Environment;
 using Orvo.Engine.Graphics;
-using Orvo.Game.Rendering.Ground;
+using Orvo.Game.Units.Ground;
 
 namespace Orvo.Content.Tests.Rendering.DayNight;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Rendering.Ground;
+using Orvo.Game.Units.Ground;
 
 namespace Orvo.Game.Tests.Rendering.Environment;
 

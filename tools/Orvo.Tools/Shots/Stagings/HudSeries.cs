@@ -1,6 +1,7 @@
 using Orvo.Content.Stages;
 using Orvo.Game.Stage;
-using Orvo.Game.Story;
+using Orvo.Game.Story.Cutscenes;
+using Orvo.Game.Story.Dialogue;
 using Orvo.Tools.Discovery;
 
 namespace Orvo.Tools.Shots.Stagings;

@@ -3,11 +3,14 @@ using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Content.Screens.Title;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Details;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Shop;
 using Orvo.Game.Startup;
 using Orvo.Game.Story;
+using Orvo.Game.Story.Cutscenes;
+using Orvo.Game.Story.Dialogue;
 using Orvo.Tools.Discovery;
 
 namespace Orvo.Tools.Shots.Stagings;
@@ -29,9 +32,14 @@ internal static class OverlaySeries
             var popup = RewardGetNotification.Instance ?? Notices.RewardPopup.Instantiate();
             popup.Notify([new ItemAmount("gold", 500), new ItemAmount("prismel", 40), new ItemAmount("hero_exp_potion_m", 2)]);
         }, null, 40),
-        new("notifications", _ =>
+        new("epic-popup", _ =>
         {
             RewardGetNotification.Instance?.Close();
+            EpicPopups.Show(EpicPopups.MasteryUnlocked);
+        }, null, 40),
+        new("notifications", world =>
+        {
+            world.FindFirst<SimpleEpicPopup>()?.Close();
             var notices = NotificationManager.Instance ?? Notices.Manager.Instantiate();
             notices.Notify(Notice("hero_exp_potion_m", "+2 added to the backpack"));
             notices.Notify(Notice("prismel", "+40 added to the backpack"));
@@ -67,7 +75,7 @@ internal static class OverlaySeries
             world.FindFirst<PingManager>(includeInactive: true)?.HideLoading();
             ScreenEffect.Instance!.FadeOut(2f);
         }, null, 60),
-    ], "Item Detail Popup", "Reward popup", "Notifications", "Loading Screen", "Bundle Viewer", "Server Watch", "Screen Fade");
+    ], "Item Detail Popup", "Reward popup", "Epic popup", "Notifications", "Loading Screen", "Bundle Viewer", "Server Watch", "Screen Fade");
 
     // A pick-one chest of three, as the backpack's use button opens it, with its second content chosen for two chests.
     private static void ShowBundle()

@@ -28,7 +28,25 @@ public sealed class NotificationViewerElement : Component
 
     public void SetTitle(string? text) { if (title is not null) title.Text = text ?? ""; }
 
-    public void SetMessage(string? text) { if (message is not null) message.Text = text ?? ""; }
+    public void SetMessage(string? text)
+    {
+        if (message is null) return;
+        message.Text = text ?? "";
+        FitMessage();
+    }
+
+    // A message that wraps to more lines than the authored height holds makes the notice taller, margins kept, so the
+    // notices stacked under and over it never overlap its words.
+    private void FitMessage()
+    {
+        if (message is null || Transform is not RectTransform rect || message.Transform is not RectTransform text) return;
+        var margin = rect.Rect.Height - text.Rect.Height;
+        var needed = message.PreferredHeight + margin;
+        if (needed <= rect.Rect.Height + 0.5f) return;
+        rect.SizeDelta = rect.SizeDelta with { Y = rect.SizeDelta.Y + needed - rect.Rect.Height };
+        if (GetComponent<Engine.Ui.Layout.LayoutElement>() is { } layout)
+            layout.PreferredHeight = layout.MinHeight = rect.SizeDelta.Y;
+    }
 
     public void SetIcon(ContentKey key)
     {

@@ -4,7 +4,6 @@ using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.Mastery;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
@@ -67,8 +66,8 @@ public sealed class SoldierB_NormalAttackB : SoldierB_SingleMasteryLogicBase
     public override void Init(MasteryLogicBase masteryLogic)
     {
         base.Init(masteryLogic);
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
-        GameplayManager.OnGameplayStateChange += GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange += GameplayStateChangeHandler;
         GlobalSceneManager.OnSceneChange -= SceneChangeHandler;
         GlobalSceneManager.OnSceneChange += SceneChangeHandler;
         Rescan().Forget("listening to the engaged enemies");
@@ -77,7 +76,7 @@ public sealed class SoldierB_NormalAttackB : SoldierB_SingleMasteryLogicBase
     public override void Unsub(MasteryLogicBase masteryLogic)
     {
         base.Unsub(masteryLogic);
-        GameplayManager.OnGameplayStateChange -= GameplayStateChangeHandler;
+        StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
         GlobalSceneManager.OnSceneChange -= SceneChangeHandler;
         foreach (var enemy in _listenedEnemies) enemy.OnDie -= EnemyDieHandler;
     }
@@ -103,14 +102,13 @@ public sealed class SoldierB_NormalAttackB : SoldierB_SingleMasteryLogicBase
         foreach (var enemy in _listenedEnemies) enemy.OnDie -= EnemyDieHandler;
         _listenedEnemies = [];
         await GameTasks.Delay(0.1f);
-        foreach (var group in EnemyGroupManager.Instance?.CombatEnemyGroup ?? [])
-            foreach (var transform in group.Enemies)
-            {
-                if (transform.GetComponent<EnemyStatus>() is not { } enemy) continue;
-                enemy.OnDie -= EnemyDieHandler;
-                enemy.OnDie += EnemyDieHandler;
-                _listenedEnemies.Add(enemy);
-            }
+        foreach (var transform in CombatArea.Current?.EngagedEnemies ?? [])
+        {
+            if (transform.GetComponent<EnemyStatus>() is not { } enemy) continue;
+            enemy.OnDie -= EnemyDieHandler;
+            enemy.OnDie += EnemyDieHandler;
+            _listenedEnemies.Add(enemy);
+        }
     }
 
     private void EnemyDieHandler(IDamageable enemy, DamageRequest request) => SendToSelf(batkBuff);

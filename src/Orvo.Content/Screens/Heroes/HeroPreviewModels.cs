@@ -1,0 +1,49 @@
+using System.Numerics;
+using Orvo.Content.Art;
+using Orvo.Content.Heroes.Shared;
+using Orvo.Engine.Scenes;
+using Orvo.Game.HeroScreens.Preview;
+
+
+namespace Orvo.Content.Screens.Heroes;
+
+/// <summary>
+/// A hero as the hero screen shows it: the figure of one costume with its weapons at rest, playing its idle and then
+/// looping the idle's second half, with the four framings of the preview rig sized to the hero's height.
+/// </summary>
+public static class HeroPreviewModels
+{
+    public static Template Preview(HeroLook look) => new($"{look.Hero.Id} {look.Id} preview", o =>
+    {
+        var model = FigureBuilder.Build(look.Figure);
+        model.DressOn(o);
+        Transform Mount(string name) => o.Transform.FindDeep(name) ?? o.Transform;
+        look.Hero.Arm(new HeroModelParts(o, look.Figure.Palette, Mount("Weapon_R"), Mount("Weapon_L"), Mount("Back"), Mount("Hip")));
+        SkinnedModels.AuthorMeshEffect(o);
+        var controller = o.AddComponent<HeroPreviewController>();
+        controller.animationSO = Clips(model.Clips.Idle, look.Figure.Body.Height);
+    });
+
+    /// <summary>
+    /// The rig stands at the hero's feet, its camera in front looking back at the hero; the root sits off to the
+    /// camera's right so the hero stands left of the screen's panels.
+    /// </summary>
+    public static HeroPreviewAnimationClipSO Clips(Engine.Animation.AnimationClip idle, float height) => new()
+    {
+        animation = new HeroInfoLoopClipSet { loopPortionOfAnimation = true, startLoopTime = idle.Length * 0.5f, clipSet = new Game.Units.Attacks.ClipSet { animation = idle } },
+        heroProfileCamRigState = Framing(0f, -1.55f, height * 0.62f, 6.2f, 4f, 0.45f),
+        weaponCamRigState = Framing(26f, -1.05f, height * 0.68f, 4.0f, 6f, 0.33f),
+        dataCoreCamRigState = Framing(-26f, -1.35f, height * 0.62f, 5.2f, 4f, 0.33f),
+        skillTreeCamRigState = Framing(12f, -1.75f, height * 0.6f, 6.8f, 3f, 0.33f),
+    };
+
+    private static HeroPreviewCameraRigState Framing(float yaw, float side, float height, float distance, float pitch, float seconds) => new()
+    {
+        inDuration = seconds,
+        rootYRotation = yaw,
+        rootLocalPosition = new Vector3(side, 0, 0),
+        cameraParentLocalRotation = new Vector3(pitch, 180f, 0),
+        cameraParentHeight = height,
+        cameraParentDistance = distance,
+    };
+}

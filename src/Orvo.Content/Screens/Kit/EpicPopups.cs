@@ -1,0 +1,21 @@
+using Orvo.Engine.Localisation;
+using Orvo.Game.Inventory.Rewards;
+
+namespace Orvo.Content.Screens.Kit;
+
+/// <summary>A hero's milestones, each shown in the big-title popup; closing it runs <paramref name="onClosed"/> once.</summary>
+public static class EpicPopups
+{
+    public const string MasteryUnlocked = "menu/epic/mastery";
+    public const string TalentLevelled = "menu/epic/talent";
+
+    // TODO: the hero screens (mastery tree, talents) are not built yet; their unlock and level-up buttons call Show on
+    // success, with MasteryUnlocked or TalentLevelled. Until then only the kit's showcase opens the popup.
+    public static SimpleEpicPopup Show(string key, Action? onClosed = null)
+    {
+        var popup = Notices.EpicPopup.Instantiate();
+        SimpleEpicPopup.OnWindowClosed = onClosed;
+        popup.Setup(Translations.Get(key));
+        return popup;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Orvo.Content.Screens.Kit;
+using Orvo.Content.Theme;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Events;
+using Orvo.Engine.Ui.Layout;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Story.Dialogue;
+using static Orvo.Content.Theme.Kit;
+
+namespace Orvo.Content.Story;
+
+/// <summary>
+/// The dialogue canvas every stage and lobby holds: the conversation service with the database, a next button over
+/// the whole screen (a click, a tap, Enter, Space or the confirm button moves a waiting line on) and the choice list.
+/// </summary>
+public static class DialogueCanvas
+{
+    public const int SortOrder = 600;
+
+    public static Template<DialogueManager> Template { get; } = Screen<DialogueManager>("Dialogue Canvas", (o, manager) =>
+    {
+        o.AddComponent<Canvas>().SortOrder = SortOrder;
+        var raycaster = o.AddComponent<UiRaycaster>();
+        o.Rect().Stretch();
+        manager.database = DialogueContent.Database;
+        manager.raycaster = raycaster;
+        var next = Node("Next").Stretch();
+        var catcher = next.AddComponent<Image>();
+        catcher.Color = Color.Clear;
+        next.AddComponent<Button>();
+        next.AddComponent<DialogueNext>();
+        next.AddComponent<DialogueKeys>();
+        o.Add(next);
+        manager.dialogueNextButton = next;
+        var responses = o.AddComponent<DialogueResponse>();
+        var list = Node("Choices").Column(Space.M).Align(TextAlign.Right);
+        list.GetComponent<ColumnLayout>()!.ExpandWidth = false;
+        list.Anchor(new Vector2(1f, 0.5f), new Vector2(-80f, 40f), new Vector2(620f, 520f));
+        list.Rect().Pivot = new Vector2(1f, 0.5f);
+        o.Add(list);
+        list.SetActive(false);
+        responses.responseContainer = list.Rect();
+        responses.responseItemPrefab = Choice;
+    });
+
+    /// <summary>One choice: an icon and its text on a raised pill.</summary>
+    public static Template<ResponseItem> Choice { get; } = Screen<ResponseItem>("Choice", (o, item) =>
+    {
+        o.Surface(Palette.Raised.WithAlpha(0.96f), ThemeSprites.Pill).Size(600f, 68f);
+        var button = o.AddComponent<Button>();
+        button.Colors = new ColorBlock(Color.White, new Color(1.15f, 1.15f, 1.2f), new Color(0.8f, 0.8f, 0.86f), new Color(0.6f, 0.6f, 0.66f), 0.08f);
+        (button.HoverScale, button.PressScale) = (1.03f, 0.97f);
+        KitParts.Sounding(o, button.Clicked);
+        var icon = Image(ThemeSprites.Circle, Palette.Accent, "Icon").Anchor(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(40f, 40f));
+        var text = Label(out item.text, new TextLook(26, true, Palette.Text), "", TextAlign.Left);
+        item.text.Wrap = false;
+        o.Add(icon, text);
+        text.Rect().Stretch(76f, 0f, 24f, 0f);
+        item.icon = icon.GetComponent<Image>();
+        item.button = button;
+    });
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Orvo.Content.Theme;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Game.Foundation.Motion;
+using Orvo.Game.Story.Dialogue;
+using static Orvo.Content.Theme.Kit;
+
+namespace Orvo.Content.Story;
+
+public static partial class DialogueStyles
+{
+    /// <summary>Party chat: a round head-shot at the top left and a box that sizes itself to the line.</summary>
+    public static Template<DialogueUIAlert> Alert { get; } = Screen<DialogueUIAlert>("Dialogue alert", (o, ui) =>
+    {
+        o.Rect().Stretch();
+        Sounds(ui);
+        var frame = Node("Head-shot").Anchor(new Vector2(0f, 1f), new Vector2(130f, -150f), new Vector2(170f, 170f));
+        frame.Surface(Palette.Accent, ThemeSprites.Circle);
+        var inner = Node("Face").Surface(Palette.Raised, ThemeSprites.Circle).Stretch(6);
+        inner.AddComponent<Mask>();
+        var portraits = Node("Portrait").Stretch();
+        inner.Add(portraits);
+        frame.Add(inner);
+        ui.actorPortraitParent = portraits.Rect();
+        var box = Node("Alert box").Anchor(new Vector2(0f, 1f), new Vector2(240f, -80f), new Vector2(760f, 150f));
+        box.Rect().Pivot = new Vector2(0f, 1f);
+        box.Surface(Paper);
+        var name = Label(out ui.actorName!, NameLook, "", TextAlign.TopLeft);
+        var sizer = Label(out var measure, LineLook, "", TextAlign.TopLeft);
+        var text = Line(out ui.dialogueText!, LineLook);
+        box.Add(name, text);
+        name.Rect().Stretch(32f, 0f, 32f, 16f);
+        name.Rect().SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f));
+        name.Rect().SizeDelta = new Vector2(-64f, 40f);
+        name.Rect().AnchoredPosition = new Vector2(32f, -16f);
+        text.Rect().Stretch(32f, 24f, 32f, 62f);
+        var copy = box.AddComponent<CopyRectTransform>();
+        copy.referenceRectTransform = text.Rect();
+        copy.padding = new Vector2(64f, 86f);
+        o.Add(frame, box);
+        ui.dialogRect = copy;
+        _ = sizer;
+        _ = measure;
+        Fades(o, ui, 0.2f);
+    });
+
+    /// <summary>A traveller's tale: a speech bubble in the lower middle, its pointer turned to the speaker.</summary>
+    public static Template<DialogueUIBubble> Bubble { get; } = Screen<DialogueUIBubble>("Dialogue bubble", (o, ui) =>
+    {
+        o.Rect().Stretch();
+        Sounds(ui);
+        var bubble = Node("Bubble").Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(1000f, 220f));
+        bubble.Rect().Pivot = new Vector2(0.5f, 0f);
+        bubble.Surface(Color.Hex("#F4EEDD"), ThemeSprites.Panel);
+        ui.bubbleBackground = bubble.GetComponent<Image>();
+        var pointers = new List<GameObject>();
+        foreach (var x in (ReadOnlySpan<float>)[-380f, 0f, 380f])
+        {
+            var tip = Image(ThemeSprites.PanelSmall, Color.Hex("#F4EEDD"), "Pointer").Anchor(new Vector2(0.5f, 0f), new Vector2(x, -12f), new Vector2(44f, 44f));
+            tip.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+            bubble.Add(tip);
+            pointers.Add(tip);
+        }
+        ui.pointerPoints = [.. pointers];
+        var name = Label(out ui.actorName!, NameLook with { Color = Color.Hex("#B5562B") }, "", TextAlign.TopLeft);
+        var text = Line(out ui.dialogueText!, LineLook with { Color = Ink });
+        bubble.Add(name, text, ui.completeNotif = Continue());
+        name.Rect().Stretch(40f, 160f, 40f, 16f);
+        text.Rect().Stretch(40f, 30f, 80f, 66f);
+        o.Add(bubble);
+        Fades(o, ui);
+    });
+
+    /// <summary>The narrator: a band of text across the lower screen, no name and no picture.</summary>
+    public static Template<DialogueUINarrator> Narrator { get; } = Screen<DialogueUINarrator>("Dialogue narrator", (o, ui) =>
+    {
+        o.Rect().Stretch();
+        Sounds(ui);
+        var band = Node("Band").Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1920f, 210f));
+        band.Rect().Pivot = new Vector2(0.5f, 0f);
+        var shade = band.AddComponent<Image>();
+        shade.Color = Color.Black.WithAlpha(0.62f);
+        var rule = Image(null, Palette.Accent.WithAlpha(0.7f), "Rule").Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(260f, 3f));
+        var text = Line(out ui.dialogueText!, new TextLook(32, false, Color.Hex("#EDE6D2")), TextAlign.Center);
+        band.Add(rule, text, ui.completeNotif = Continue());
+        text.Rect().Stretch(280f, 30f, 280f, 40f);
+        o.Add(band);
+        Fades(o, ui, 0.4f);
+    });
+
+    /// <summary>A bark: a short line in a bubble over the speaker's head, in the world.</summary>
+    public static Template<DialogueUIBark> Bark { get; } = new("Dialogue bark", (o, ui) =>
+    {
+        Sounds(ui);
+        var canvas = Hud.WorldCanvas.Under(o, new Vector2(560f, 150f), 2.3f, standing: true);
+        var bubble = Node("Bubble").Stretch();
+        bubble.Surface(Color.Hex("#F4EEDD"), ThemeSprites.Panel);
+        var text = Line(out ui.dialogueText!, new TextLook(34, true, Ink), TextAlign.Center);
+        bubble.Add(text);
+        text.Rect().Stretch(24f, 16f, 24f, 16f);
+        canvas.Add(bubble);
+        canvas.AddComponent<Engine.Ui.Billboard>();
+        ui.canvasRect = canvas.Transform;
+        ui.dialogRect = null;
+    });
+}

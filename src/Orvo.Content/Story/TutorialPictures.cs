@@ -1,0 +1,62 @@
+using Orvo.Engine.Assets;
+using Orvo.Engine.Graphics;
+using SkiaSharp;
+
+namespace Orvo.Content.Story;
+
+/// <summary>The tutorials' pictures: the keys a step teaches, drawn as key caps on a panel, offered under "tutorial/picture/…".</summary>
+public static class TutorialPictures
+{
+    public const string Prefix = "tutorial/picture/";
+
+    public static ContentKey Key(string name) => new(Prefix + name);
+
+    public static void Register(ContentCatalog catalog)
+    {
+        foreach (var (name, keys, caption) in Pictures)
+            if (!catalog.Exists(Key(name))) catalog.Register<Texture>(Key(name), () => Draw(name, keys, caption));
+    }
+
+    private static readonly (string Name, string[] Keys, string Caption)[] Pictures =
+    [
+        ("attack", ["LMB", "Q", "E"], "strike, then skills"),
+        ("dodge", ["Shift", "RMB"], "dodge at the last moment"),
+        ("switch", ["1", "2", "3"], "call in a partner"),
+        ("journey", ["Story", "Stage", "Party"], "pick a stage, then a party"),
+    ];
+
+    private static SKTypeface Face(string name) =>
+        Engine.Ui.Text.FontPack.Find(name) is { } bytes ? SKTypeface.FromData(SKData.CreateCopy(bytes)) ?? SKTypeface.Default : SKTypeface.Default;
+
+    private static Texture2D Draw(string name, string[] keys, string caption)
+    {
+        const int w = 640, h = 300;
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using (var c = new SKCanvas(bitmap))
+        {
+            c.Clear(new SKColor(22, 26, 42));
+            using var glow = new SKPaint { Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2f, h / 2f), w * 0.6f, [new SKColor(61, 139, 255, 90), SKColors.Transparent], SKShaderTileMode.Clamp) };
+            c.DrawRect(0, 0, w, h, glow);
+            using var face = Face("Inter-Bold.");
+            using var regular = Face("Inter-Regular.");
+            using var font = new SKFont(face, 40);
+            using var small = new SKFont(regular, 26);
+            var widths = keys.Select(k => Math.Max(96f, font.MeasureText(k) + 48f)).ToArray();
+            var total = widths.Sum() + 28f * (keys.Length - 1);
+            var x = (w - total) / 2f;
+            for (var i = 0; i < keys.Length; i++)
+            {
+                var rect = new SKRect(x, 70, x + widths[i], 166);
+                using (var shadow = new SKPaint { Color = new SKColor(0, 0, 0, 120), IsAntialias = true }) c.DrawRoundRect(new SKRect(rect.Left, rect.Top + 10, rect.Right, rect.Bottom + 10), 18, 18, shadow);
+                using (var cap = new SKPaint { Color = new SKColor(40, 48, 73), IsAntialias = true }) c.DrawRoundRect(rect, 18, 18, cap);
+                using (var edge = new SKPaint { Color = new SKColor(255, 200, 87), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4 }) c.DrawRoundRect(rect, 18, 18, edge);
+                using (var ink = new SKPaint { Color = SKColors.White, IsAntialias = true })
+                    c.DrawText(keys[i], rect.MidX, rect.MidY + 14, SKTextAlign.Center, font, ink);
+                x += widths[i] + 28f;
+            }
+            using var muted = new SKPaint { Color = new SKColor(163, 171, 198), IsAntialias = true };
+            c.DrawText(caption, w / 2f, 236, SKTextAlign.Center, small, muted);
+        }
+        return new Texture2D(w, h, bitmap.GetPixelSpan().ToArray()) { Name = "Tutorial " + name };
+    }
+}

@@ -1,0 +1,172 @@
+using Orvo.Game.Inventory.Levelling;
+using Orvo.Engine.Localisation;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.HeroScreens.Info;
+using Orvo.Game.HeroScreens.Upgrade;
+using Orvo.Game.Inventory;
+using Orvo.Game.Lobby.Menus;
+using Orvo.Game.Units.Stats;
+
+namespace Orvo.Game.HeroScreens.Profile;
+
+/// <summary>
+/// The limit break: raises the selected hero's ascension phase at its level cap, which lifts the cap, paid with the
+/// phase's materials and announced with the levelling popup.
+/// </summary>
+public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
+{
+    public const string FailedKey = "menu/heroinfo/limitbreak_failed";
+
+    public Label? currentAscText;
+    public GameObject[] infoTextData = [];
+    public Label? nextLevelCapNumberText;
+    public Image? ascSlider;
+    public Label? maxHpText, atkText, defText, maxHpUpText, atkUpText, defUpText;
+    public Button? ascendButton;
+    public NeededItemUI[] neededItemUIs = [];
+    public UpgradeCurrencyUI? upgradeCurrency;
+    public GameObject? AscendBlocker;
+    public Template<LevelingPopUp>? popUp;
+    public Transform? popUpParent;
+
+    public bool IsAscending { get; private set; }
+
+    private InstanceHero? Hero => Context?.HeroInfoUI?.CurrentInstanceHero;
+
+    public override void DoOpen(IReadOnlyList<object?>? args)
+    {
+        base.DoOpen(args);
+        GameObject.SetActive(true);
+        Context?.MainTitleComponent?.SetActive(false);
+        Context?.ComponentTab?.SetActive(false);
+        Context?.HeroTab?.SetActive(false);
+        SetDatas();
+    }
+
+    public override void DoClose()
+    {
+        base.DoClose();
+        GameObject.SetActive(false);
+        Context?.MainTitleComponent?.SetActive(true);
+        Context?.ComponentTab?.SetActive(true);
+        Context?.HeroTab?.SetActive(true);
+    }
+
+    public static int NextLvCap(int currentAsc) => currentAsc switch
+    {
+        -1 => OrvoConstants.AscPhase_0_MaxLevel,
+        0 => OrvoConstants.AscPhase_1_MaxLevel,
+        1 => OrvoConstants.AscPhase_2_MaxLevel,
+        2 => OrvoConstants.AscPhase_3_MaxLevel,
+        3 => OrvoConstants.AscPhase_4_MaxLevel,
+        4 => OrvoConstants.AscPhase_5_MaxLevel,
+        5 => OrvoConstants.AscPhase_6_MaxLevel,
+        _ => 0,
+    };
+
+    public void SetDatas()
+    {
+        if (Hero?.HeroLevel is not { } level) return;
+        var atCap = level.CurrentLevel == level.CurrentMaximumLevel;
+        AscendBlocker?.SetActive(!atCap);
+        var phase = level.CurrentAscPhase;
+        if (currentAscText is not null) currentAscText.Text = string.Format("{0}", phase);
+        foreach (var info in infoTextData) info.SetActive(false);
+        var shown = phase == level.MaxAscPhase ? 2 : atCap ? 0 : 1;
+        if (shown < infoTextData.Length) infoTextData[shown].SetActive(true);
+        if (ascSlider is not null) ascSlider.FillAmount = phase / 4f;
+        var stats = level.AttributeData;
+        Set(maxHpText, stats?.GetTotalValue(StatAttribute.MaxHP));
+        Set(atkText, stats?.GetTotalValue(StatAttribute.Attack));
+        Set(defText, stats?.GetTotalValue(StatAttribute.Defense));
+        var last = phase >= level.MaxAscPhase;
+        if (nextLevelCapNumberText is not null) nextLevelCapNumberText.Text = last ? "-" : string.Format("{0}", NextLvCap(phase));
+        foreach (var (text, stat) in new[] { (maxHpUpText, StatAttribute.MaxHP), (atkUpText, StatAttribute.Attack), (defUpText, StatAttribute.Defense) })
+            // The stats at the next cap: the level the break lets the hero reach (at the cap itself they are the same).
+            if (text is not null) text.Text = last ? "Max" : string.Format("{0}", level.PeekNextCapStat(stat));
+        ShowMaterials(level.CurrentNeededItemsToAscend, neededItemUIs, upgradeCurrency);
+        if (ascendButton is not null) ascendButton.Interactable = !IsAscending;
+    }
+
+    private static void Set(Label? text, float? value)
+    {
+        if (text is not null) text.Text = string.Format("{0}", Math.Floor(value ?? 0));
+    }
+
+    /// <summary>Slot i always belongs to material i; gold goes to the currency line and leaves its slot hidden.</summary>
+    public static void ShowMaterials(NeededItemList? needed, NeededItemUI[] slots, UpgradeCurrencyUI? currency)
+    {
+        currency?.ShowDefault();
+        var items = needed?.neededItems;
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var slot = slots[i];
+            if (items is null || i >= items.Count || items[i] is not { } item)
+            {
+                slot.GameObject.SetActive(false);
+                continue;
+            }
+            if (OrvoConstants.UPGRADECURRENCYUI_ITEM.Contains(item.ItemId))
+            {
+                currency?.Setup(item);
+                currency?.GameObject.SetActive(true);
+                slot.GameObject.SetActive(false);
+                continue;
+            }
+            slot.GameObject.SetActive(true);
+            slot.Setup(item, false);
+        }
+    }
+
+    public void AscendCurrentHero()
+    {
+        if (Hero?.HeroLevel is { IsMaterialFulfilled: true } level && level.CurrentLevel == level.CurrentMaximumLevel && level.CurrentAscPhase < level.MaxAscPhase)
+        {
+            if (IsAscending) return;
+            AscendAsync(level).Forget("breaking a hero's limit");
+            return;
+        }
+        InventoryNotice.Say(Translations.GetOr(FailedKey, "Limit break requirements not met"));
+    }
+
+    private async Task AscendAsync(HeroLevel level)
+    {
+        IsAscending = true;
+        if (ascendButton is not null) ascendButton.Interactable = false;
+        var rows = Rows();
+        InventoryResult result;
+        try
+        {
+            result = await level.AscUpAsync();
+        }
+        finally
+        {
+            IsAscending = false;
+        }
+        // The popup tells of a break that stood; a failed one is told in the game's words and nothing changed.
+        if (result) ShowPopUp(rows);
+        else InventoryNotice.Show(result);
+        if (this.Exists) SetDatas();
+        Context?.HeroProfileMenu?.Refresh();
+    }
+
+    private LevelingData[] Rows() =>
+    [
+        new("Max HP", maxHpText?.Text ?? "", maxHpUpText?.Text ?? ""),
+        new("ATK", atkText?.Text ?? "", atkUpText?.Text ?? ""),
+        new("DEF", defText?.Text ?? "", defUpText?.Text ?? ""),
+    ];
+
+    public void ShowPopUp() => ShowPopUp(Rows());
+
+    private void ShowPopUp(LevelingData[] rows)
+    {
+        if (popUp is null || popUpParent is null) return;
+        popUp.Instantiate(popUpParent).InitiatePopWithData("LIMIT BREAK!", rows);
+    }
+}

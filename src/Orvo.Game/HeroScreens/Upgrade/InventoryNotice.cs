@@ -1,0 +1,29 @@
+using Orvo.Engine.Localisation;
+using Orvo.Game.Audio;
+using Orvo.Game.Foundation.Ui.Notifications;
+using Orvo.Game.Inventory;
+
+namespace Orvo.Game.HeroScreens.Upgrade;
+
+/// <summary>Short notices of the hero screens in the "mid" group, for refusals and for changes that did not go through.</summary>
+public static class InventoryNotice
+{
+    public const float Duration = 2f;
+
+    /// <summary>Tells the player why a change was not made, in the game's words; a success says nothing here.</summary>
+    public static void Show(InventoryResult result)
+    {
+        if (result.Ok) return;
+        Say(Translations.GetOr(result.NoticeKey, result.NoticeKey));
+    }
+
+    public static void Say(string message, bool error = true)
+    {
+        NotificationManager.Instance?.Notify(new NotificationRequest
+        {
+            group = NotificationManager.MidGroup,
+            notification = new NotificationInstance { message = message, duration = Duration },
+        });
+        if (error) AudioManager.Instance?.PlayUiSfx("error");
+    }
+}

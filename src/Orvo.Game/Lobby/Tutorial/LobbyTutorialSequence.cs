@@ -1,0 +1,90 @@
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Ui.Popups;
+using Orvo.Game.Progress;
+
+namespace Orvo.Game.Lobby.Tutorial;
+
+/// <summary>
+/// A walk through the lobby's buttons, once per account: it runs until the account holds true under its id in the
+/// backend's custom data. Its steps are the scene's events; this decides whether it runs, asks the player whether to
+/// take it, hides what would get in the way, and writes the mark.
+/// </summary>
+public sealed class LobbyTutorialSequence : Component
+{
+    public string tutorialId = "";
+    public bool isNotFirstTime;
+    public bool tutorialIsRunning;
+    public DesignerEvent initialEvent { get; } = new();
+    public DesignerEvent acceptedEvent { get; } = new();
+    public DesignerEvent rejectedEvent { get; } = new();
+    public Component[] assignedObjWhileRunning = [];
+    public bool devMode;
+
+    public void InitTutorial() => InitTutorislAsync().Forget("the lobby tutorial");
+
+    private async Task InitTutorislAsync()
+    {
+        if (!await Load()) return;
+        if (!isNotFirstTime) StartTutorial();
+        else if (devMode) initialEvent.Invoke();
+        else Destroy(GameObject);
+    }
+
+    /// <summary>Reads the completion mark; false when the stored value is no boolean (the tutorial then neither runs nor goes).</summary>
+    public async Task<bool> Load()
+    {
+        await GameTasks.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true }, DestroyToken);
+        var result = await ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = [tutorialId] });
+        isNotFirstTime = false;
+        if (!ResponseUtils.IsResultOK(result) || result.Data?.GetValueOrDefault(tutorialId) is not { } value) return true;
+        var flag = value switch
+        {
+            bool b => b,
+            Newtonsoft.Json.Linq.JValue { Type: Newtonsoft.Json.Linq.JTokenType.Boolean } j => (bool)j,
+            _ => (bool?)null,
+        };
+        if (flag is null)
+        {
+            Log.Error($"[LobbyTutorial] The mark under \"{tutorialId}\" is not a boolean.");
+            return false;
+        }
+        isNotFirstTime = flag.Value;
+        return true;
+    }
+
+    public void StartTutorial()
+    {
+        initialEvent.Invoke();
+        tutorialIsRunning = true;
+        SetActiveAssignedObjs(false);
+    }
+
+    public void EndTutorial()
+    {
+        tutorialIsRunning = false;
+        SetActiveAssignedObjs(true);
+    }
+
+    public void ProceedTutorialNotif() => ConfirmationPopup.Instance?.PopupNotif(new ConfirmationPopupRequest
+    {
+        Type = PopupType.Simple, TitleId = "", ContentId = "confirmation/LobbyTutorial/MainLobby/Choice1", RequiredItems = [],
+        Buttons = [new ButtonData("confirmation/yes", _ => acceptedEvent.Invoke()), new ButtonData("confirmation/no", _ => rejectedEvent.Invoke())],
+    });
+
+    public void Save() => SaveToServer().Forget("the lobby tutorial's mark");
+
+    private async Task SaveToServer()
+    {
+        var result = await ClientAPI.UpdateCustomDataByKey(new UpdateGameDataByKeyRequest { CustomData = new() { [tutorialId] = true } });
+        if (ResponseUtils.IsResultOK(result) && this.Exists) Destroy(GameObject);
+    }
+
+    public void SetActiveAssignedObjs(bool state)
+    {
+        foreach (var component in assignedObjWhileRunning)
+            if (component.Exists) component.GameObject.SetActive(state);
+    }
+}

@@ -1,0 +1,83 @@
+using Orvo.Content.Items;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.HeroScreens.DataCores;
+using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Instances;
+
+namespace Orvo.Game.Tests.HeroScreens;
+
+/// <summary>The data-core screens: the levelling preview and its card count, the selector's order, and a salvage that leaves nothing behind live buttons.</summary>
+public sealed class DataCoreScreenTests : HeroScreenWorld
+{
+    private static Label Text(GameObject parent, string name) => new GameObject(name, parent.Transform).AddComponent<Label>();
+
+    [Theory]
+    [InlineData(1, "Lv. 1", "50/160", "+100")]
+    [InlineData(2, "Lv. 1", "150/160", "+200")]
+    [InlineData(3, "Lv. 2", "90/220", "+300")]
+    public void The_preview_shows_the_level_and_experience_the_chosen_cards_reach(int cards, string output, string atLevel, string added)
+    {
+        Give("core_a3", 1);
+        Give(EquipmentTables.ExpCard, 5);
+        Give("gold", 1000);
+        var core = Core("core_a3");
+        core.exp = 50;
+        var ui = Levelling();
+        (ui.outputLevelText, ui.expAtLevelTxt, ui.expToBeAddedTxt) = (Text(ui.GameObject, "Out"), Text(ui.GameObject, "At"), Text(ui.GameObject, "Added"));
+        ui.Setup(core);
+        for (var i = 0; i < cards; i++) ui.Add_FooderToUse(1);
+        Assert.Equal((output, atLevel, added), (ui.outputLevelText!.Text, ui.expAtLevelTxt!.Text, ui.expToBeAddedTxt!.Text));
+        Assert.Equal(cards * EquipmentTables.Table.ExpCardUsageUnicoCost, ui.UnicoToUse);
+    }
+
+    [Fact]
+    public void Add_all_stops_at_the_top_level_and_plus_then_adds_no_wasted_card()
+    {
+        Give("core_a1", 1);
+        Give(EquipmentTables.ExpCard, 20);
+        Give("gold", 1000);
+        var ui = Levelling();
+        ui.Setup(Core("core_a1"));
+        ui.OnClick_AddAll();
+        StepSeconds(2f);
+        // Sum of the table's first five entries, 1100, is the top of a B1 core: eleven cards of 100.
+        Assert.Equal(11, ui.FooderToUse);
+        Assert.True(ui.IsMaxLevel_WhenApplied);
+        ui.Add_FooderToUse(1);
+        Assert.Equal(11, ui.FooderToUse);
+    }
+
+    [Fact]
+    public void Cores_list_by_rarity_with_the_heros_own_first()
+    {
+        foreach (var id in new[] { "core_a3", "core_a5", "core_a1" }) Give(id, 1);
+        Core("core_a1").currentUser = "zari";
+        var sorted = EquipmentSelectorUI.Sort([.. Inventory.GetAllOwnedEquipmentAsEquipment()!], "zari");
+        Assert.Equal(["core_a1", "core_a5", "core_a3"], sorted.Select(c => c.itemId));
+        Assert.Equal(["core_a5", "core_a3", "core_a1"], EquipmentSelectorUI.Sort(sorted, "rivud").Select(c => c.itemId));
+    }
+
+    [Fact]
+    public void A_salvaged_core_leaves_its_cards_and_no_button_to_press_again()
+    {
+        Give("core_c5", 1);
+        var core = Core("core_c5");
+        var o = new GameObject("Detail");
+        var viewer = o.AddComponent<EquipmentDetailViewerUI>();
+        viewer.ReceiveContext(Context);
+        viewer.salvageButton = new GameObject("Salvage", o.Transform).AddComponent<Button>();
+        viewer.levelUpButton = new GameObject("Level up", o.Transform).AddComponent<Button>();
+        viewer.setUserButton = new GameObject("Equip", o.Transform).AddComponent<Button>();
+        viewer.Setup(core);
+        viewer.SalvageHandler();
+        viewer.SalvageHandler();
+        StepSeconds(1.5f);
+        Assert.Empty(Inventory.GetAllOwnedEquipmentAsEquipment()!);
+        Assert.Equal(core.CalculateFoorderAmount(), Inventory.GetItemCount(EquipmentTables.ExpCard));
+        viewer.Setup(null);
+        StepSeconds(1.5f);
+        Assert.False(viewer.salvageButton.Interactable || viewer.levelUpButton.Interactable || viewer.setUserButton.Interactable);
+    }
+}

@@ -1,0 +1,125 @@
+using Orvo.Game.Units;
+using System.Numerics;
+using Orvo.Engine.Input;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Progression;
+using Orvo.Game.Stage;
+using Orvo.Game.Story.Cutscenes;
+using Orvo.Game.Story.Dialogue;
+using Orvo.Game.Story.Tutorials;
+using Orvo.Playtest.Driver;
+using Orvo.Playtest.Journey;
+
+namespace Orvo.Playtest.Story;
+
+/// <summary>
+/// A new guest's prologue, by input alone: the opening cutscene's lines in the cutscene box with portraits, Elder
+/// Oswin's talk with a choice taken (his quest), the first fight's lesson shown once; after a restart the opening is
+/// skipped, and the lesson never shows again. Time scale and input are given back after each.
+/// </summary>
+public sealed class PrologueStoryPlayTests : IDisposable
+{
+    private readonly PlayBackend _backend = new();
+    private readonly Pictures _pictures = new("ORVO_STORY_SHOTS");
+
+    [Fact]
+    public async Task The_prologue_is_told_in_the_box_a_choice_is_taken_and_the_first_fight_teaches_itself_once()
+    {
+        using var play = Play.Headless(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3600, FrameSeconds = 1f / 30f, Server = _backend.Answers });
+        play.ExpectError("ANR Detected");
+        await Arrival.SignUpAsGuest(play);
+        await play.Click("Play");
+        await play.WaitUntil(() => StoryRoad.StageUp(play), "the prologue's first stage");
+
+        // The opening: the cutscene holds play; each line is typed, then Enter moves it on.
+        await play.WaitUntil(() => CutscenePlayer.Current is { STATE: CutscenePlayer.CutsceneState.PLAYING }, "the opening cutscene");
+        await play.WaitUntil(() => DialogueManager.Instance is { IsTalking: true }, "the opening's first line");
+        Assert.Contains(DialogueManager.Instance!.dialogueInstances!.Keys, ui => ui is DialogueUICutscene);
+        _pictures.Take(play, "story-opening-line");
+        await Through(play, () => CutscenePlayer.Current is null, "the end of the opening");
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+        Assert.Equal(GameplayState.FreeRoam, GameplayManager.Instance!.currentState);
+
+        // Elder Oswin: his talk, then the choices; the quest is taken and handed out when its conversation ends.
+        var oswin = play.World.FindAll<DialogueTrigger>().Single(t => t.GameObject.Name == "Oswin");
+        await WalkTo(play, oswin.Transform.Position);
+        play.Press(Key.F);
+        await play.WaitUntil(() => oswin.IsConversing, "Oswin's talk");
+        await Through(play, () => play.Shows("[Quest] The Crystal's Echo"), "Oswin's choices");
+        _pictures.Take(play, "story-oswin-choices");
+        var handed = new List<string>();
+        DialogueTrigger.OnQuestHandedOut += (_, chain) => handed.Add(chain.questChainId);
+        await play.Click("[Quest] The Crystal's Echo");
+        await Through(play, () => !oswin.IsConversing, "the end of Oswin's quest talk");
+        await play.WaitUntil(() => QuestManager.Instance!.IsQuestOngoing("side_ember_crest"), "the quest received");
+        Assert.Equal(["side_ember_crest"], handed);
+
+        // The first fight: its lesson stops the stage until it is read through, then play goes on.
+        await IntoFirstFight(play);
+        await play.WaitUntil(() => TutorialManager.Instance is { IsShowing: true }, "the first fight's lesson");
+        Assert.Equal(0f, Engine.Timing.Time.TimeScale);
+        _pictures.Take(play, "story-first-fight-lesson");
+        await play.Click("Next");
+        await play.Click("Next");
+        await play.Click("Finish");
+        await play.WaitUntil(() => TutorialManager.Instance is { IsShowing: false }, "the lesson closed");
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+        Assert.True(TutorialManager.Instance!.HasSeen("combat"));
+
+        // Back again: the opening plays and is skipped, and the lesson does not come back.
+        play.Restart();
+        play.ExpectError("ANR Detected");
+        await Arrival.PastDisclaimer(play, "Welcome");
+        await play.Click("Play");
+        await play.WaitUntil(() => StoryRoad.StageUp(play), "the prologue again");
+        await play.WaitUntil(() => DialogueManager.Instance is { IsTalking: true }, "the opening again");
+        await play.Click("Skip");
+        await play.WaitUntil(() => CutscenePlayer.Current is null && DialogueManager.Instance is { IsTalking: false }, "the skipped opening's end");
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+        await play.WaitUntil(() => TutorialManager.Instance is { IsLoaded: true }, "the seen lessons");
+        Assert.True(TutorialManager.Instance!.HasSeen("combat"));
+        await IntoFirstFight(play);
+        play.Wait(2f);
+        Assert.False(TutorialManager.Instance.IsShowing);
+    }
+
+    // Moves every line on as a player does, pressing Enter once each line has typed, until the condition holds.
+    private static async Task Through(Play play, Func<bool> until, string what)
+    {
+        for (var i = 0; i < 400 && !until(); i++)
+        {
+            play.Wait(0.4f);
+            if (until()) break;
+            play.Press(Key.Enter);
+        }
+        await play.WaitUntil(until, what);
+    }
+
+    // To the nearest pack, striking at it until its fight begins.
+    private static async Task IntoFirstFight(Play play)
+    {
+        var fighter = new FightDriver(play);
+        var from = GameplayPartyManager.Instance!.ActiveHeroObj!.Transform.Position;
+        var group = fighter.UnclearedGroups(from).First();
+        await fighter.WalkTo(group.Transform.Position, 2.5f);
+        for (var i = 0; i < 40 && !FightDriver.InCombat && TutorialManager.Instance is not { IsShowing: true }; i++)
+        {
+            play.ClickAt(play.ScreenSize / 2f);
+            play.Wait(0.25f);
+        }
+    }
+
+    private static async Task WalkTo(Play play, Vector3 at)
+    {
+        var party = GameplayPartyManager.Instance!;
+        var mark = new GameObject("Beside Oswin");
+        var from = party.ActiveHeroObj!.Transform.Position;
+        var towards = Vector3.Normalize((at - from) with { Y = 0f });
+        mark.Transform.Position = at - towards * 1.2f;
+        mark.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(towards.X, towards.Z));
+        await party.TeleportTo(mark.Transform);
+        play.Wait(1f);
+    }
+
+    public void Dispose() => _backend.Dispose();
+}
