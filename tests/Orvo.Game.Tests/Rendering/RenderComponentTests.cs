@@ -167,3 +167,54 @@ public sealed class RenderComponentTests : UnitWorld
         Assert.Equal(new Vector2(1f, 0f), Game.Rendering.Parallax.Parallax.TiltInput(new Vector2(0f, 0.6f), ScreenOrientation.LandscapeLeft));
     }
 }
+
+public sealed class VisualEffectComponentTests : UnitWorld
+{
+    [Fact]
+    public void The_beam_runs_straight_ahead_to_the_target_s_depth_and_its_ends_go_when_it_is_disabled()
+    {
+        var target = new GameObject("Target");
+        target.Transform.Position = new System.Numerics.Vector3(2f, 0f, 3f);
+        var o = new GameObject("Beam", active: false);
+        o.AddComponent<Engine.Particles.LineRenderer>();
+        var beam = o.AddComponent<LineRendererTargetFollower>();
+        beam.target = target;
+        beam.endParticleTemplate = new Template("End", _ => { });
+        o.SetActive(true);
+        Step();
+        Assert.Equal(new System.Numerics.Vector3(0f, 0f, 3f), beam.lineRenderer!.GetPosition(1));
+        var end = beam.endParticleInstance!;
+        o.SetActive(false);
+        Assert.False(end.Exists);
+    }
+
+    [Fact]
+    public void Only_the_latest_trail_clear_happens_and_the_blend_mode_takes_the_whole_part_of_its_number()
+    {
+        var o = new GameObject("Shot");
+        var trail = o.AddComponent<Engine.Particles.TrailRenderer>();
+        trail.Lifetime = 10f;
+        var clear = o.AddComponent<TrailClear>();
+        for (var i = 0; i < 10; i++)
+        {
+            o.Transform.Position += new System.Numerics.Vector3(0.5f, 0f, 0f);
+            Step();
+        }
+        Assert.True(trail.PointCount > 3);
+        clear.ClearAfterSeconds(5f);
+        clear.ClearAfterFrames(2);
+        Step();
+        Assert.True(trail.PointCount > 3);
+        // Cleared: at most the point where it stands now is left.
+        Step(2);
+        Assert.InRange(trail.PointCount, 0, 1);
+
+        var effect = new GameObject("Sparks").AddComponent<Engine.Particles.ParticleEmitter>();
+        var changer = effect.GameObject.AddComponent<ParticleEmissionChanger>();
+        changer.blendOP = 2.7f;
+        changer.ApplyBlendingChanger();
+        var m = changer.materialInstance!;
+        Assert.Equal((2.7f, 0f, 1f, 1f), (m.GetFloat("_Blend"), m.GetFloat("_BlendOp"), m.GetFloat("_SrcBlend"), m.GetFloat("_DstBlend")));
+        Assert.Equal(BlendMode.Additive, effect.Settings.Blend);
+    }
+}
