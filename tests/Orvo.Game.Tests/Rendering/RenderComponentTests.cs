@@ -218,3 +218,48 @@ public sealed class VisualEffectComponentTests : UnitWorld
         Assert.Equal(BlendMode.Additive, effect.Settings.Blend);
     }
 }
+
+public sealed class InteractiveScreenEffectTests : UnitWorld
+{
+    private readonly Orvo.Game.Foundation.Ui.Effects.InteractiveScreenEffect _effect;
+    private int _made;
+
+    public InteractiveScreenEffectTests()
+    {
+        var canvas = GameObject.Create<Engine.Ui.RectTransform>("Canvas");
+        canvas.AddComponent<Engine.Ui.Canvas>();
+        var o = GameObject.Create<Engine.Ui.RectTransform>("Touches", canvas.Transform, active: false);
+        _effect = o.AddComponent<Orvo.Game.Foundation.Ui.Effects.InteractiveScreenEffect>();
+        static GameObject Ui(string name, Transform? parent) => GameObject.Create<Engine.Ui.RectTransform>(name, parent, active: false);
+        _effect.touchEffectTemplate = new Template("Tap", t => { _made++; t.AddComponent<Engine.Ui.Drawing.Image>(); }) { CreateRoot = Ui };
+        _effect.trailEffectTemplate = new Template("Trail", t => t.AddComponent<Engine.Ui.Drawing.Image>()) { CreateRoot = Ui };
+        o.SetActive(true);
+    }
+
+    [Theory]
+    [InlineData(15f, true)]
+    [InlineData(15.5f, false)]
+    public void A_press_that_moves_no_further_than_the_threshold_is_a_tap_and_one_further_a_drag(float moved, bool tap)
+    {
+        _effect.OnPointerDown(new System.Numerics.Vector2(100, 100));
+        _effect.OnPointerDrag(new System.Numerics.Vector2(100 + moved, 100));
+        Assert.Equal(!tap, _effect.isDragging);
+        Assert.Equal(!tap, _effect.trailInstance?.ActiveSelf ?? false);
+        _effect.OnPointerUp(new System.Numerics.Vector2(100 + moved, 100));
+        Assert.Equal(tap ? 1 : 0, _effect.touchEffectPool!.CountActive);
+        Assert.False(_effect.trailInstance?.ActiveSelf ?? false);
+    }
+
+    [Fact]
+    public void Tap_effects_go_back_after_half_a_second_of_game_time_and_at_most_twenty_idle_ones_are_kept()
+    {
+        for (var i = 0; i < 30; i++) _effect.SpawnTapEffect(new System.Numerics.Vector2(10 * i, 50));
+        Assert.Equal((30, 30), (_made, _effect.touchEffectPool!.CountActive));
+        StepSeconds(0.4f);
+        Assert.Equal(30, _effect.touchEffectPool.CountActive);
+        StepSeconds(0.2f);
+        Assert.Equal((0, 20), (_effect.touchEffectPool.CountActive, _effect.touchEffectPool.CountInactive));
+        _effect.SpawnTapEffect(System.Numerics.Vector2.Zero);
+        Assert.Equal(30, _made);
+    }
+}
