@@ -95,6 +95,8 @@ public static class NilloCompanion
         };
         o.AddComponent<ReruMovement>().MovementData = new ReruMovementDataSO();
         o.AddComponent<ReruCombat>().CombatSO = Definition.CombatDataSO;
+        // The companion takes its place in a cutscene's party slot "MC_Reru".
+        o.AddComponent<Game.Story.Cutscenes.CutsceneActor>();
         o.AddComponent<ReruStatus>().StatAttributesSO = Definition.StatAttributesSO;
         SkinnedModels.AuthorMeshEffect(o);
     }

@@ -16,21 +16,21 @@ public static partial class Cutscenes
     /// The meadow at dawn: the camera rises over the empty camp, the two heroes walk up and find it deserted; they talk,
     /// the lead takes up the camp's lantern and the sparrow flies; they talk again and the camera hands back to play.
     /// </summary>
-    public static CutscenePlayer Awakening(Transform parent, Place place)
+    public static CutscenePlayer Awakening(Transform parent, Place place, CutsceneActor elder)
     {
         var t = place.Terrain;
         var spawn = place.Spawn;
         Vector3 At(float dx, float dz, float up = 0f) => t.On(spawn.X + dx, spawn.Z + dz) + new Vector3(0f, up, 0f);
-        var lead = At(0.6f, 2.4f);
-        var partner = At(-0.8f, 2.0f);
-        var heads = (lead + partner) * 0.5f + new Vector3(0f, 1.4f, 0f);
+        var lead = At(0.4f, 2.2f);
+        var companion = At(1.4f, 1.6f);
+        var heads = (lead + elder.Transform.Position) * 0.5f + new Vector3(0f, 1.4f, 0f);
         var lantern = LanternProp(parent, At(1.3f, 3.3f, 0.6f));
         var bird = Bird(parent, At(2.2f, 4.6f, 0.9f));
 
         var cutscene = new Cutscene
         {
             cutsceneId = "prologue_awakening",
-            actors = [Lead, Partner, Lantern, Sparrow],
+            actors = [Lead, Elder, Companion, Lantern, Sparrow],
             sequences =
             [
                 new CutsceneSequence
@@ -49,12 +49,12 @@ public static partial class Cutscenes
                             new Action_Teleport { targetPosition = new TransformReference(At(0.6f, -0.6f), new Vector3(0f, 0f, 0f)) },
                             new Action_Expression { expression = "surprised" },
                             new Action_MoveTo { moveRequest = new ActorMoveRequest(new TransformReference(lead, new Vector3(0f, 200f, 0f))), moveBy = ActorMoveBy.Speed, moveByValue = 1.6f, waitCompletion = true },
-                            new Action_LookAt { target = Partner }),
-                        List(Partner,
-                            new Action_Teleport { targetPosition = new TransformReference(At(-0.8f, -1.0f), Vector3.Zero) },
+                            new Action_LookAt { target = Elder }),
+                        List(Elder, new Action_Wait { duration = 1.2f }, new Action_LookAt { target = Lead }),
+                        List(Companion,
+                            new Action_Teleport { targetPosition = new TransformReference(At(1.4f, -1.0f), Vector3.Zero) },
                             new Action_Wait { duration = 0.4f },
-                            new Action_MoveTo { moveRequest = new ActorMoveRequest(new TransformReference(partner, new Vector3(0f, 150f, 0f))), moveBy = ActorMoveBy.Duration, moveByValue = 2.4f, waitCompletion = true },
-                            new Action_LookAt { target = Lead }),
+                            new Action_MoveTo { moveRequest = new ActorMoveRequest(new TransformReference(companion, new Vector3(0f, 200f, 0f))), moveBy = ActorMoveBy.Duration, moveByValue = 2.4f, waitCompletion = true }),
                         List(Sparrow, new Action_PlayMiddlewareEvent()),
                     ],
                 },
@@ -73,9 +73,8 @@ public static partial class Cutscenes
                             new Action_AttachObject { objectActorName = Lantern },
                             new Action_ChangeVisualState { visualIndex = 0, stateIndex = 0 },
                             new Action_PlaySFX { audioClip = GameSounds.Key("voice.hero.cheer") }),
-                        List(Partner,
-                            new Action_Expression { expression = "happy" },
-                            new Action_Translate { targetPos = new TransformReference(partner + new Vector3(0.3f, 0f, 0.4f), Vector3.Zero), duration = 0.8f, waitCompletion = true }),
+                        List(Companion,
+                            new Action_Translate { targetPos = new TransformReference(companion + new Vector3(0.3f, 0f, 0.4f), Vector3.Zero), duration = 0.8f, waitCompletion = true }),
                         List(Sparrow,
                             new Action_SpawnObject { objectTemplate = Sparkles, spawnPosition = new TransformReference(At(2.2f, 4.6f, 1f), Vector3.Zero), scale = 1f, destroyIn = 1.5f },
                             new Action_Translate { targetPos = new TransformReference(At(6f, 12f, 6f), Vector3.Zero), duration = 1.4f, waitCompletion = true },
@@ -87,14 +86,14 @@ public static partial class Cutscenes
                     sequence_id = "Back to the road",
                     cameraActions = Cam(
                         new Action_FadeOut { duration = 0.5f, waitCompletion = true },
-                        new Action_CameraParent { actor = "" },
+                        new Action_CameraParent { actor = Elder },
                         new Action_DisableCam { resetPlayerCam = true },
                         new Action_OverrideBgm { Mode = OverriderType.ClearOverride },
                         new Action_FadeIn { duration = 0.6f }),
                     actorActions =
                     [
                         List(Lead, new Action_Expression { expression = "default" }, new Action_LookAt { target = "None" }, new Action_ChangeCombatMode { combatMode = OnOff.Off }),
-                        List(Partner, new Action_Expression { expression = "default" }, new Action_LookAt { target = "None" }),
+                        List(Elder, new Action_LookAt { target = "None" }),
                         List(Lantern, new Action_SetActive { disable = [new ActorString(Lantern)] }),
                     ],
                 },
@@ -106,6 +105,7 @@ public static partial class Cutscenes
         player.m_camera = Camera(player.Transform, "Awakening camera");
         player.m_actorAssigners.First(a => a.actorId == Lantern).actor = lantern;
         player.m_actorAssigners.First(a => a.actorId == Sparrow).actor = bird;
+        player.m_actorAssigners.First(a => a.actorId == Elder).actor = elder;
         var trigger = player.GameObject.AddComponent<CutsceneTrigger>();
         (trigger.cutscenePlayer, trigger.triggerType) = (player, CutsceneTrigger.TriggerType.SceneLoaded);
         return player;
@@ -131,7 +131,7 @@ public static partial class Cutscenes
         var cutscene = new Cutscene
         {
             cutsceneId = "prologue_ambush",
-            actors = [Lead, Partner],
+            actors = [Lead, Companion],
             sequences =
             [
                 new CutsceneSequence
@@ -139,8 +139,9 @@ public static partial class Cutscenes
                     sequence_id = "The camp below",
                     cameraActions = Cam(
                         new Action_EnableCam { setCamPosition = true, cameraPosition = Look(gate + new Vector3(-3f, 3.5f, -4f), camp) },
+                        new Action_FadeIn { duration = 0.5f },
                         new Action_CameraMoveTo { startPosition = Look(gate + new Vector3(-3f, 3.5f, -4f), camp), endPosition = Look(gate + new Vector3(-1f, 2.2f, -1.5f), camp), posDuration = 1.6f, rotDuration = 1.6f, waitCompletion = true }),
-                    actorActions = [List(Lead, new Action_Expression { expression = "angry" }, new Action_LookAt { target = Partner })],
+                    actorActions = [List(Lead, new Action_Expression { expression = "angry" }), List(Companion, new Action_Wait { duration = 0.2f })],
                 },
                 new CutsceneSequence
                 {

@@ -17,6 +17,9 @@ public sealed record SheetFault(string File, int Row, string Column, string Mess
 /// </summary>
 public static class DialogueSheets
 {
+    /// <summary>An imported sheet as it is written into content/dialogue.</summary>
+    public static string Json(DialogueSheetFile file) => Newtonsoft.Json.JsonConvert.SerializeObject(file, Newtonsoft.Json.Formatting.Indented) + "\n";
+
     public static (DialogueSheetFile? File, List<SheetFault> Faults) Read(string csv, string fileName)
     {
         var faults = new List<SheetFault>();

@@ -19,7 +19,7 @@ namespace Orvo.Content.Story;
 public static partial class DialogueStyles
 {
     public static readonly Color Ink = Color.Hex("#10131F");
-    public static readonly Color Paper = Color.Hex("#1E2336").WithAlpha(0.94f);
+    public static readonly Color Paper = Color.Hex("#1E2336").WithAlpha(0.985f);
     public static readonly TextLook LineLook = new(30, false, Palette.Text);
     public static readonly TextLook NameLook = new(28, true, Palette.Accent);
 

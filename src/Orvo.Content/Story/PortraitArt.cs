@@ -26,12 +26,14 @@ public static class PortraitArt
 
     public static Sprite Bust(FigureSpec figure, string expression) => Cached(figure, "bust " + expression, Width, Height, c => DrawBust(c, figure, expression));
 
-    public static Sprite[] Eyes(FigureSpec figure, string expression) =>
-    [
-        Cached(figure, "eyes open " + expression, EyesWidth, EyesHeight, c => DrawEyes(c, figure, expression == "happy" ? 0.72f : expression == "surprised" ? 1.15f : 1f)),
-        Cached(figure, "eyes half", EyesWidth, EyesHeight, c => DrawEyes(c, figure, 0.45f)),
-        Cached(figure, "eyes shut", EyesWidth, EyesHeight, c => DrawEyes(c, figure, 0f)),
-    ];
+    /// <summary>A blink: open, closing, shut, opening and open again, the last frame held between blinks.</summary>
+    public static Sprite[] Eyes(FigureSpec figure, string expression)
+    {
+        var open = Cached(figure, "eyes open " + expression, EyesWidth, EyesHeight, c => DrawEyes(c, figure, expression == "happy" ? 0.72f : expression == "surprised" ? 1.15f : 1f));
+        var half = Cached(figure, "eyes half", EyesWidth, EyesHeight, c => DrawEyes(c, figure, 0.45f));
+        var shut = Cached(figure, "eyes shut", EyesWidth, EyesHeight, c => DrawEyes(c, figure, 0f));
+        return [open, half, shut, half, open];
+    }
 
     public static Sprite[] Mouth(FigureSpec figure, string expression) =>
     [

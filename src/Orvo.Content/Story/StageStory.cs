@@ -22,8 +22,7 @@ public static class StageStory
         switch (plan.Stage.StageNumber)
         {
             case "P-1":
-                Cutscenes.Awakening(root.Transform, place);
-                Oswin(root.Transform, place);
+                Cutscenes.Awakening(root.Transform, place, Oswin(root.Transform, place));
                 Chat(place, "Posts chat", new Vector2(0f, -3.5f), "prologue_party_posts", DialogueUiStyle.PartyChat);
                 break;
             case "P-2":
@@ -38,7 +37,7 @@ public static class StageStory
 
     private static Vector3 Near(Place place, float dx, float dz) => place.Terrain.On(place.Spawn.X + dx, place.Spawn.Z + dz);
 
-    private static void Oswin(Transform parent, Place place)
+    private static Game.Story.Cutscenes.CutsceneActor Oswin(Transform parent, Place place)
     {
         var at = Near(place, -2.6f, 3.2f);
         var yaw = MathF.Atan2(place.Spawn.X - at.X, place.Spawn.Z - at.Z) * 180f / MathF.PI;
@@ -52,6 +51,11 @@ public static class StageStory
         barks.barkPivot = oswin.Transform.Find("Name plate");
         barks.Conversations.Add(DialogueContent.Get("prologue_oswin_bark"));
         StageKit.OnEnter("Oswin bark", Near(place, -2.6f, 7f), new Vector3(4f, 3f, 3f), barks.TriggerConversation);
+        var actor = oswin.GameObject.AddComponent<Game.Story.Cutscenes.CutsceneActor>();
+        var clips = Art.HumanoidClips.For(StoryActors.Elder.Body);
+        (actor.Idle, actor.Walk) = (new(clips.Idle, 0.25f), new(clips.Walk, 0.2f));
+        actor.lookAtTarget = oswin._lookAtTarget;
+        return actor;
     }
 
     /// <summary>A party's chat beside play: it runs by itself while the player walks on.</summary>

@@ -52,6 +52,8 @@ public static class StoryPortraits
     private static Image Layer(GameObject o, string name)
     {
         var layer = Kit.Node(name).Anchor(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(10f, 10f));
+        // A preset's positions are the layer's centre.
+        layer.Rect().Pivot = new Vector2(0.5f);
         var image = layer.AddComponent<Image>();
         image.Color = Color.White;
         image.RaycastTarget = false;

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Newtonsoft.Json;
 using Orvo.Content.Story;
 
 namespace Orvo.Tools.Dialogue;
@@ -68,7 +67,7 @@ public sealed class DialogueVerb : IVerb
         return 0;
     }
 
-    public static string Json(DialogueSheetFile file) => JsonConvert.SerializeObject(file, Formatting.Indented) + "\n";
+    public static string Json(DialogueSheetFile file) => DialogueSheets.Json(file);
 
     private static string RepositoryRoot()
     {

@@ -133,7 +133,17 @@ public sealed partial class CutsceneActor : Component
     public void LookAt(Transform? target)
     {
         headAim ??= GetComponentInChildren<AimController>(includeInactive: true);
-        headAim?.SetAimTarget(target);
+        if (headAim is not null)
+        {
+            headAim.SetAimTarget(target);
+            return;
+        }
+        // A figure with a bare head rig (a town character) turns its head by the rig itself.
+        if (GetComponentInChildren<AimRig>(includeInactive: true) is { } rig)
+        {
+            rig.Target = target;
+            rig.Weight = target is null ? 0f : 1f;
+        }
     }
 
     public void SetExpression(string expression) => GetComponentInChildren<CharacterBlendshape>(includeInactive: true)?.SetExpression(expression);

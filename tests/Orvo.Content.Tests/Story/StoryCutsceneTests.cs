@@ -1,0 +1,45 @@
+using Orvo.Content.Stages.Chapters;
+using Orvo.Content.Tests.Chapters;
+using Orvo.Game.Stage;
+using Orvo.Game.Units;
+using Orvo.Game.Story.Cutscenes;
+using Orvo.Game.Story.Dialogue;
+
+namespace Orvo.Content.Tests.Story;
+
+/// <summary>The story's cutscenes in their stages, headless: each plays to its end with its lines moved on, and gives play back.</summary>
+public sealed class StoryCutsceneTests
+{
+    private static string State(CutscenePlayer player)
+    {
+        var sequence = player.Cutscene!.CurrentSequence;
+        var lists = sequence is null ? "" : string.Join(", ", sequence.actorActions.Select(l => $"{l.actorId}@{l.currentIndex}")) + $", camera@{sequence.cameraActions.currentIndex}";
+        return $"{player.STATE} sequence {player.Cutscene.currentSequence} ({sequence?.sequence_id}): {lists}";
+    }
+
+    [Theory]
+    [InlineData("P-1", "Awakening")]
+    [InlineData("P-2", "Ambush")]
+    [InlineData("1-1", "Arrival")]
+    public void A_story_cutscene_plays_through_and_hands_play_back(string stage, string name)
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == stage));
+        var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == name);
+        player.StartCutscene();
+        for (var i = 0; i < 3000 && player.STATE != CutscenePlayer.CutsceneState.ENDED; i++)
+        {
+            run.Step();
+            if (i % 20 != 0 || DialogueManager.Instance?.dialogueInstances is not { Count: > 0 } open) continue;
+            foreach (var ui in open.Keys.ToArray())
+            {
+                ui.SkipTyping();
+                DialogueManager.Instance.ProceedDialogue();
+            }
+        }
+        Assert.True(player.STATE == CutscenePlayer.CutsceneState.ENDED, State(player));
+        run.Step(10);
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+        Assert.Equal(GameplayState.FreeRoam, GameplayManager.Instance!.currentState);
+        Assert.False(DialogueManager.Instance!.IsTalking);
+    }
+}

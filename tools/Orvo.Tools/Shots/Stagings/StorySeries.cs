@@ -1,0 +1,101 @@
+using Orvo.Content.Stages.Chapters;
+using Orvo.Content.Story;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Scenes;
+using Orvo.Game.Stage;
+using Orvo.Game.Story.Cutscenes;
+using Orvo.Game.Story.Dialogue;
+using Orvo.Game.Story.Tutorials;
+using Orvo.Tools.Discovery;
+
+namespace Orvo.Tools.Shots.Stagings;
+
+/// <summary>
+/// The story in the prologue's meadow: the opening cutscene on its way and in its box, then each presentation style on
+/// a conversation of the meadow (the talk box with its choices, party chat, a traveller's bubble, the narrator and a
+/// bark), the first fight's lesson; on the bandit road the ambush; at Meadow Crossing the arrival's timeline.
+/// </summary>
+internal static class StorySeries
+{
+    private static string Scene(string number) => SceneKeys.NameOf(ChapterBook.Plans.First(p => p.Stage.StageNumber == number).Stage.StageAddress.Key);
+
+    private static bool Up(World world) => StageSeries.IsUp(world) && GameplayPartyManager.Instance?.ActiveHeroObj is not null;
+
+    private static DialogueTrigger Trigger(World world, string name) => world.FindAll<DialogueTrigger>(includeInactive: true).First(t => t.GameObject.Name == name);
+
+    private static void EndTalks()
+    {
+        if (DialogueManager.Instance?.dialogueInstances is { } open)
+            foreach (var ui in open.Keys.ToArray()) if (ui.Exists) ui.EndConversationUI();
+        DialogueManager.Instance?.ResponseManager?.ClearResponses();
+    }
+
+    private static void Say(World world, string conversation, DialogueUiStyle style)
+    {
+        EndTalks();
+        var o = new GameObject("Shot speaker " + style);
+        o.Transform.Position = Trigger(world, "Oswin").Transform.Position;
+        var talk = o.AddComponent<DialogueTrigger>();
+        (talk.uiStyle, talk.allowPlayerInput, talk.addLeaveButton) = (style, true, false);
+        talk.barkPivot = Trigger(world, "Oswin").Pivot;
+        talk.Conversations.Add(DialogueContent.Get(conversation));
+        talk.TriggerConversation();
+    }
+
+    private static CutscenePlayer Opening(World world) => world.FindFirst<CutscenePlayer>(includeInactive: true)!;
+
+    public static Series Meadow(ContentIndex index) => new("Story in the meadow", world => StageSeries.Load(index, world, Scene("P-1")), Up,
+    [
+        new("story-opening-dawn", world => Opening(world).StartCutscene(), _ => CutscenePlayer.Current is { STATE: CutscenePlayer.CutsceneState.PLAYING }, 100),
+        new("story-opening-box", null, _ => DialogueManager.Instance is { IsTalking: true }, 70),
+        new("story-opening-oswin", _ =>
+        {
+            for (var i = 0; i < 3; i++) Next();
+        }, null, 60),
+        new("story-opening-skipped", _ => CutsceneManager.Instance!.SkipCutscene(), _ => CutscenePlayer.Current is null, 60),
+        new("story-talk-box", world => { EndTalks(); Trigger(world, "Oswin").TriggerConversation(); }, _ => DialogueManager.Instance is { IsTalking: true }, 50),
+        new("story-talk-choices", world => Trigger(world, "Oswin").uiInstance!.SkipConversation(), null, 40),
+        new("story-party-chat", world => Say(world, "prologue_party_posts", DialogueUiStyle.PartyChat), null, 50),
+        new("story-travellers-bubble", world => Say(world, "prologue_oswin_topic_road", DialogueUiStyle.TravelerTale), null, 50),
+        new("story-narrator", world => Say(world, "townsfolk_signpost_meadow", DialogueUiStyle.Narration), null, 60),
+        new("story-bark", world => { EndTalks(); Trigger(world, "Bark").TriggerConversation(); }, null, 40),
+        new("story-first-fight-lesson", _ =>
+        {
+            EndTalks();
+            TutorialManager.Instance!.EnqueueTutorial(TutorialContent.FirstFight, true, null);
+        }, _ => TutorialManager.Instance is { IsShowing: true }, 40),
+        new("story-first-fight-lesson-last", world =>
+        {
+            var popup = world.FindFirst<TutorialPopupUI>()!;
+            popup.OnNextClicked();
+            popup.OnNextClicked();
+        }, null, 40),
+    ], "Dialogue box", "Dialogue cutscene", "Dialogue alert", "Dialogue bubble", "Dialogue narrator", "Dialogue Canvas", "Choice", "Tutorial Popup");
+
+    private static void Next()
+    {
+        if (DialogueManager.Instance?.dialogueInstances is not { } open) return;
+        foreach (var ui in open.Keys.ToArray())
+        {
+            ui.SkipTyping();
+            DialogueManager.Instance.lastProceedAtEntry.Clear();
+            ui.Proceed();
+        }
+    }
+
+    public static Series Road(ContentIndex index) => new("Story on the bandit road", world => StageSeries.Load(index, world, Scene("P-2")), Up,
+    [
+        new("story-ambush", world => world.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == "Ambush").StartCutscene(),
+            _ => CutscenePlayer.Current is { STATE: CutscenePlayer.CutsceneState.PLAYING }, 70),
+        new("story-ambush-box", null, _ => DialogueManager.Instance is { IsTalking: true }, 70),
+    ]);
+
+    public static Series Arrival(ContentIndex index) => new("Story at Meadow Crossing", world => StageSeries.Load(index, world, Scene("1-1")), Up,
+    [
+        new("story-arrival-timeline", world => world.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == "Arrival").StartCutscene(),
+            _ => CutsceneSequence_Playing(), 60),
+        new("story-arrival-narrator", null, _ => DialogueManager.Instance is { IsTalking: true }, 60),
+    ]);
+
+    private static bool CutsceneSequence_Playing() => CutscenePlayer.Current?.Cutscene?.CurrentSequence is { IsTimelinePlaying: true };
+}
