@@ -64,6 +64,7 @@ public static class Program
             services.StartSound(world, withSoundCard: false);
             launch.Boot(world);
             var host = new HeadlessHost(world);
+            using var headlessSignals = QuitSignals.Listen(() => host.CloseRequested = true);
             return launch.Frames > 0 ? host.Run(launch.Frames) : host.RunUntilQuit();
         }
 
@@ -85,6 +86,7 @@ public static class Program
         if (launch.ReportTitleReady) TitleReadiness.Watch(world);
         if (launch.ReportPeakMemory) MemoryRoad.Walk(world);
         GameStart.Show(window, world);
+        using var signals = QuitSignals.Listen(() => window.CloseRequested = true);
         return window.Run(world);
     }
 }

@@ -6,6 +6,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
 using Orvo.Raylib.Audio;
 using Orvo.Server.Hosting;
+using Orvo.Server.Storage;
 using Orvo.Content.Items;
 
 namespace Orvo.Desktop;
@@ -28,14 +29,30 @@ public sealed class Services : IAsyncDisposable
             ServerConfig.ForAddress(server, "Given").Use();
             return services;
         }
-        services._backend = BackendServer.StartAsync(new BackendOptions
+        try
+        {
+            services.StartBackend().ConfigureAwait(false).GetAwaiter().GetResult();
+        }
+        catch (DamagedDatabaseException damaged)
+        {
+            // The game still opens: its title tells the player and starts a new save only when asked to.
+            Log.Error(damaged.Message);
+            Game.Startup.DamagedSave.Report(damaged.MovedTo, services.StartBackend);
+        }
+        return services;
+    }
+
+    private async Task StartBackend()
+    {
+        _backend = await BackendServer.StartAsync(new BackendOptions
         {
             DataDirectory = Path.Combine(App.DataFolder, "backend"),
             Seed = ItemSeed.Create(),
             Log = Log.Info,
-        }).ConfigureAwait(false).GetAwaiter().GetResult();
-        ServerConfig.ForAddress(services._backend.BaseAddress, "Built-in").Use();
-        return services;
+            // Termination signals are the game's: it saves, then stops the backend on its way out.
+            HandlesSignals = false,
+        }).ConfigureAwait(false);
+        ServerConfig.ForAddress(_backend.BaseAddress, "Built-in").Use();
     }
 
     /// <summary>Generated sounds as content, and the sound card pulling the world's mixer (silent when there is none).</summary>

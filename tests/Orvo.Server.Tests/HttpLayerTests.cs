@@ -92,7 +92,7 @@ public sealed class HttpLayerTests : IDisposable
             WireJson.Write(new LoginResponse { AccessToken = "a", RefreshToken = "r", AccessValidUntil = 1, RefreshValidUntil = 2, HttpCode = 200 }));
         Assert.Equal("{\"instanceID\":null,\"itemID\":\"zari\",\"customJson\":null,\"mode\":\"merge\"}",
             WireJson.Write(new UpdateCustomJsonRequest { ItemID = "zari" }));
-        Assert.Equal("{\"deviceID\":\"d\",\"eventName\":\"login\",\"userID\":null}",
+        Assert.Equal("{\"deviceID\":\"d\",\"eventName\":\"login\",\"userID\":null,\"proof\":null}",
             WireJson.Write(new StartAuthenticationRequest { DeviceID = "d", EventName = "login" }));
         Assert.Equal("\"\"", WireJson.Write(IntervalType.None));
         Assert.Equal(IntervalType.None, WireJson.Read<IntervalType>("\"\""));
@@ -138,7 +138,7 @@ public sealed class HttpLayerTests : IDisposable
             await ClientAPI.LoginCustom(new LoginCustomRequest { Email = "a@b.c", Password = "PW-secret" });
             await ClientAPI.LoginGuest(new GuestLoginRequest { DeviceID = App.DeviceId });
             await ClientAPI.HandleEmailVerificationCode(new EmailVerificationRequest { Email = "a@b.c", Code = "CODE-secret" });
-            await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = "DEV-secret" });
+            await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = "DEV-secret", Secret = "POLL-secret" });
             await ClientAPI.EndMatch(new EndMatchRequest { MatchID = "m" });
             await new UserAccount().GetLinkedAccountInfo();
             Assert.Equal(6, lines.Count);

@@ -110,7 +110,7 @@ public class SignInTests
     });
 
     [Fact]
-    public void SocialSignInRunsThroughTheStandInPageAndItsResultIsSingleUse() => Live.Run(async _ =>
+    public void SocialSignInRunsThroughTheStandInPageAndItsResultIsSingleUse() => Live.Run(async backend =>
     {
         ClientAPI.LoginGoogle();
         Assert.StartsWith(ClientAPI.BaseURL + "auth/google?data=", Devices.LastOpenedLink);
@@ -119,37 +119,40 @@ public class SignInTests
         var device = Enumerable.Range(0, 100).Select(i => $"device-{i}~~~")
             .First(id => ClientAPI.AuthPageAddress("auth/google", LoginData(id)).Contains('+'));
         var opened = ClientAPI.AuthPageAddress("auth/google", LoginData(device));
-        Assert.Equal(404, (await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = device })).HttpCode);
+        Assert.Equal(404, (await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = device, Secret = PageSecret })).HttpCode);
 
         using var browser = new HttpClient();
         var page = await browser.GetStringAsync(opened.Replace("+", " "));
         Assert.Contains("local stand-in", page);
         var data = Regex.Match(page, "name=\"data\" value=\"([^\"]+)\"").Groups[1].Value;
         Assert.Contains("+", System.Net.WebUtility.HtmlDecode(data));
-        await Confirm(browser, "google", System.Net.WebUtility.HtmlDecode(data), "zed@google.local");
+        await Confirm(backend, browser, "google", System.Net.WebUtility.HtmlDecode(data), "zed@google.local");
 
-        var login = await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = device });
+        // The outcome goes only to the game that holds the page's secret, and only once.
+        Assert.Equal(404, (await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = device, Secret = "guessed" })).HttpCode);
+        var login = await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = device, Secret = PageSecret });
         Assert.Equal(200, login.HttpCode);
-        Assert.Equal(404, (await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = device })).HttpCode);
+        Assert.Equal(404, (await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = device, Secret = PageSecret })).HttpCode);
         SignInFlow.TakeOver(login);
         Assert.Contains("google", (await ClientAPI.GetLinkedAccounts()).Data!.Keys);
     });
 
     [Fact]
-    public void ALinkIsHonouredOnlyForTheDeviceSignedInAsThatPlayer() => Live.Run(async _ =>
+    public void ALinkIsHonouredOnlyForTheDeviceSignedInAsThatPlayer() => Live.Run(async backend =>
     {
         await Players.NewGuest();
         Assert.Equal(200, (await ClientAPI.SilentLogin()).HttpCode); // the session learns its device
         var userId = (await ClientAPI.GetUserInfo()).UserID!;
         using var browser = new HttpClient();
 
-        var stranger = Base64(new StartAuthenticationRequest { DeviceID = "someone-else", EventName = "link", UserID = userId });
-        Assert.Equal(403, (int)(await Confirm(browser, "google", stranger, "thief@google.local")).StatusCode);
-        Assert.Equal(404, (await ClientAPI.SocialLink(new CheckSocialPoolRequest { ID = userId })).HttpCode);
+        var stranger = Base64(new StartAuthenticationRequest { DeviceID = "someone-else", EventName = "link", UserID = userId, Proof = Proof });
+        Assert.Equal(403, (int)(await Confirm(backend, browser, "google", stranger, "thief@google.local")).StatusCode);
+        Assert.Equal(404, (await ClientAPI.SocialLink(new CheckSocialPoolRequest { ID = userId, Secret = PageSecret })).HttpCode);
 
-        var own = Base64(new StartAuthenticationRequest { DeviceID = App.DeviceId, EventName = "link", UserID = userId });
-        Assert.Equal(200, (int)(await Confirm(browser, "google", own, "me@google.local")).StatusCode);
-        var link = await ClientAPI.SocialLink(new CheckSocialPoolRequest { ID = userId });
+        var own = Base64(new StartAuthenticationRequest { DeviceID = App.DeviceId, EventName = "link", UserID = userId, Proof = Proof });
+        Assert.Equal(200, (int)(await Confirm(backend, browser, "google", own, "me@google.local")).StatusCode);
+        Assert.Equal(404, (await ClientAPI.SocialLink(new CheckSocialPoolRequest { ID = userId, Secret = "guessed" })).HttpCode);
+        var link = await ClientAPI.SocialLink(new CheckSocialPoolRequest { ID = userId, Secret = PageSecret });
         Assert.Equal(200, link.HttpCode);
         Assert.True(link.Result);
         var linked = (await ClientAPI.GetLinkedAccounts()).Data!;
@@ -161,7 +164,31 @@ public class SignInTests
         Assert.Equal(400, (await ClientAPI.SocialUnlinking(new SocialUnlinkingRequest { Provider = "myspace" })).HttpCode);
     });
 
-    private static StartAuthenticationRequest LoginData(string device) => new() { DeviceID = device, EventName = "login" };
+    [Fact]
+    public void TheStandInSignsInOnlyWithTheCodeMailedToTheAddressAndStoresCodesKeyed() => Live.Run(async backend =>
+    {
+        using var browser = new HttpClient();
+        var data = Base64(LoginData("thief-device"));
+        const string victim = "victim@google.local";
+        Assert.Equal(200, (int)(await browser.PostAsync(ClientAPI.BaseURL + "auth/google/code",
+            new FormUrlEncodedContent(new Dictionary<string, string> { ["data"] = data, ["email"] = victim }))).StatusCode);
+        var code = MailedCode(backend, victim);
+        var guessed = await browser.PostAsync(ClientAPI.BaseURL + "auth/google/confirm",
+            new FormUrlEncodedContent(new Dictionary<string, string> { ["data"] = data, ["email"] = victim, ["code"] = Wrong(code) }));
+        Assert.Equal(400, (int)guessed.StatusCode);
+        Assert.Equal(404, (await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = "thief-device", Secret = PageSecret })).HttpCode);
+
+        // A copy of the database does not give the code away: it is kept under this install's own key.
+        var stored = backend.Scalar<string>("SELECT code_hash FROM email_codes WHERE email = @victim", new { victim });
+        Assert.NotEqual(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(code))), stored);
+        Assert.True(File.Exists(Path.Combine(backend.Directory, "code-key")));
+    });
+
+    private const string PageSecret = "the-secret-of-the-game-that-opened-the-page";
+
+    private static string Proof => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(PageSecret)));
+
+    private static StartAuthenticationRequest LoginData(string device) => new() { DeviceID = device, EventName = "login", Proof = Proof };
 
     private static Task<APIResult> Handle(string email, string code) =>
         ClientAPI.HandleEmailVerificationCode(new EmailVerificationRequest { Email = email, Code = code });
@@ -173,7 +200,13 @@ public class SignInTests
 
     private static string Base64(StartAuthenticationRequest request) => Convert.ToBase64String(Encoding.UTF8.GetBytes(WireJson.Write(request)));
 
-    private static Task<HttpResponseMessage> Confirm(HttpClient browser, string provider, string data, string email) =>
-        browser.PostAsync(ClientAPI.BaseURL + $"auth/{provider}/confirm",
+    /// <summary>Asks the page for a code, reads it from the outbox and signs in with it, as a player at the browser would.</summary>
+    private static async Task<HttpResponseMessage> Confirm(BackendFixture backend, HttpClient browser, string provider, string data, string email)
+    {
+        var asked = await browser.PostAsync(ClientAPI.BaseURL + $"auth/{provider}/code",
             new FormUrlEncodedContent(new Dictionary<string, string> { ["data"] = data, ["email"] = email }));
+        Assert.Equal(200, (int)asked.StatusCode);
+        return await browser.PostAsync(ClientAPI.BaseURL + $"auth/{provider}/confirm",
+            new FormUrlEncodedContent(new Dictionary<string, string> { ["data"] = data, ["email"] = email, ["code"] = MailedCode(backend, email) }));
+    }
 }

@@ -20,11 +20,16 @@ public static class HeroRoster
 
     public static Shared.HeroContent? Find(string id) => All.FirstOrDefault(h => h.Id == id);
 
+    /// <summary>The heroes a new player owns, in the roster's order.</summary>
+    public static IEnumerable<Shared.HeroContent> Starters => All.Where(h => h.Starter);
+
     /// <summary>Files the heroes, the body clip sets and the models in the database and the catalogue.</summary>
     public static void Author(GameDatabase database)
     {
         database.HeroAnimationClips = Shared.HeroBodyClips.All();
-        database.MasteryTableSO ??= Shared.HeroDefinitions.MasteryTable();
+        database.MasteryTableSO ??= MasteryTableData.Table;
+        database.StartingHeroes.Clear();
+        database.StartingHeroes.AddRange(Starters.Select(h => h.Id));
         foreach (var hero in All)
         {
             database.HeroDatabase.AllHero.Add(hero.Definition);

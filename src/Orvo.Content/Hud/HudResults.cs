@@ -104,7 +104,7 @@ internal static class HudResults
         var rewardsTitle = Translated("hud/result/rewards", 22, true, Palette.TextMuted, TextAlign.Left);
         // The row scrolls sideways inside its own width (drag or wheel), so however many rewards a run brings, none
         // reaches under the time and kills box beside it.
-        var rewards = Kit.Node("Rewards").Place(new Vector2(0.5f), new Vector2(-150, -130), new Vector2(900, 112));
+        var rewards = Kit.Node("Rewards").Place(new Vector2(0.5f), new Vector2(-170, -130), new Vector2(860, 112));
         rewards.AddComponent<Image>().Color = Color.Clear;
         rewards.AddComponent<Mask>();
         var scroll = rewards.AddComponent<ScrollView>();
@@ -123,7 +123,8 @@ internal static class HudResults
         ui.stageRewardUiParent = rewardRow.Transform;
         ui.addedItemUiParent = rewardRow.Transform;
         // Wide enough for "Killed Enemies : 120" in either language, and clear of the reward row on its left.
-        var stats = Kit.Node("Stats").Place(new Vector2(0.5f), new Vector2(560, -130), new Vector2(300, 112)).Surface(Palette.Sunken, ThemeSprites.PanelSmall);
+        // Inside the card's right edge as far as the rows are from its left, clear of the reward row.
+        var stats = Kit.Node("Stats").Place(new Vector2(0.5f), new Vector2(450, -130), new Vector2(300, 112)).Surface(Palette.Sunken, ThemeSprites.PanelSmall);
         var time = Line(out var timeLabel, 26, true, Palette.Accent, TextAlign.Right);
         var kills = Line(out var killsLabel, 19, true, Palette.Text, TextAlign.Right);
         stats.Add(Kit.Image(Icons.Get(IconId.Clock, 64), Palette.Accent, "Clock").Place(new Vector2(0f, 0.5f), new Vector2(30, 24), new Vector2(28, 28)),
@@ -138,13 +139,15 @@ internal static class HudResults
         var (retry, retryButton) = RetryButton(ui);
         var next = Kit.Button(out var nextButton, "Next stage", ui.OnClick_NextStage);
         Retitle(next, "hud/result/next");
+        // As wide as the retry button, so the longer wordings of other languages keep their size.
+        foreach (var wide in new[] { lobby, next }) wide.GetComponent<LayoutElement>()!.PreferredWidth = wide.GetComponent<LayoutElement>()!.MinWidth = 240;
         var buttons = Kit.Node("Buttons").Row(Space.L, lobby, retry, next).Align(TextAlign.Center)
             .Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(900, Space.ControlHeight));
         ui.buttonsToEnable.AddRange([lobbyButton, retryButton, nextButton]);
         ui.RetryBtn = retryButton;
         ui.NextStageBtn = next;
         screen.Add(dim, panel, ribbon, name.Place(new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(900, 40)), left, party,
-            rewardsTitle.Place(new Vector2(0.5f), new Vector2(-150, -55), new Vector2(900, 28)), rewards, stats, buttons);
+            rewardsTitle.Place(new Vector2(0.5f), new Vector2(-170, -55), new Vector2(860, 28)), rewards, stats, buttons);
         return screen;
     }
 

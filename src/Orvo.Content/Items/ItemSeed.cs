@@ -17,15 +17,22 @@ public static class ItemSeed
         PrizeTables =
         [
             new PrizeTableSeed(SampleSeed.StandardBanner, "pt_gacha_std", [new PriceLine("sosflare", 1)],
-            [
-                new PrizeEntry("zari_superfragment", 1, 2, Featured: true),
-                new PrizeEntry("rivud_fragment", 5, 18),
-                new PrizeEntry("ed_slime_gel", 10, 40),
-                new PrizeEntry("gold", 500, 40),
-            ]),
+            [.. HeroPrizes(), new PrizeEntry("ed_slime_gel", 10, 40), new PrizeEntry("gold", 500, 40)]),
         ],
         Coupons = [new CouponSeed(SampleSeed.WelcomeCoupon, [new PriceLine("gold", 2000), new PriceLine("hero_exp_potion_s", 3)])],
     };
+
+    /// <summary>
+    /// The banner's heroes from the roster: the featured hero's super-fragment as the rare prize (weight 2 in 100),
+    /// and a fragment of five of every other hero, sharing weight 18.
+    /// </summary>
+    public static IEnumerable<PrizeEntry> HeroPrizes()
+    {
+        var featured = Heroes.HeroRoster.All.Where(h => h.Featured).ToList();
+        var others = Heroes.HeroRoster.All.Except(featured).ToList();
+        foreach (var hero in featured) yield return new PrizeEntry(hero.Id + "_superfragment", 1, 2, Featured: true);
+        foreach (var hero in others) yield return new PrizeEntry(hero.Id + "_fragment", 5, Math.Max(1, 18 / others.Count));
+    }
 
     public static CatalogueEntry ToEntry(CatalogueItem item) => new()
     {

@@ -8,8 +8,6 @@ namespace Orvo.Content.Items;
 /// </summary>
 public static class StartingItems
 {
-    public static readonly string[] Heroes = ["zari", "rivud", "soldier_a", "soldier_b"];
-
     public static List<CatalogueItem> Catalogue()
     {
         List<CatalogueItem> items =
@@ -41,7 +39,7 @@ public static class StartingItems
         ];
         items[^1].BuyPrice = [new ItemExchange { ItemID = "cat_gold", Amount = 500 }];
         items[^1].CustomSellPrice = [new ItemExchange { ItemID = "cat_gold", Amount = 100 }];
-        foreach (var hero in Heroes)
+        foreach (var hero in Heroes.HeroRoster.All.Select(h => h.Id))
         {
             items.Add(Item(hero, "hero", "A hero of Orvo.", "B4", ("isTrial", false)));
             items.Add(Item(hero + "_fragment", "fragment", "A shard of a hero's relic.", "B3", ("heroId", hero)));

@@ -83,11 +83,12 @@ public static class CameraRigTemplates
         m.Input = new Orvo.Game.Rendering.Cameras.PlayerCameraInput(Engine.Scenes.World.Current);
     });
 
-    // The ground, cliffs and walls hold the camera in front of them through its collider, cast from the hero:
-    // looking up from low never puts it under the terrain, and a skill by a wall never shows the wall's inside.
+    // The ground, rocks, walls and trees hold the arm in front of them: looking up from low never puts the camera under the
+    // terrain, where the view would show only sky. The camera's collider then keeps the hero itself in sight.
     private static ThirdPersonFollow Follow() => new()
     {
         ShoulderOffset = new Vector3(0.35f, -0.3f, 0f), Damping = new Vector3(0.05f, 0.2f, 0.1f),
+        ObstacleLayers = Foundation.GameLayers.Mask(Foundation.GameLayers.Environment), CameraRadius = 0.3f,
     };
 
     private static Template Virtual(string name, int priority, Action<VirtualCamera> build) => new(name, o =>

@@ -15,7 +15,8 @@ namespace Orvo.Content.Stages;
 /// </summary>
 public sealed class DevelopmentPlayer : Component
 {
-    public static readonly string[] StartingParty = ["zari", "rivud", "soldier_a"];
+    /// <summary>The roster's first three starting heroes.</summary>
+    public static IReadOnlyList<string> StartingParty { get; } = [.. Heroes.HeroRoster.Starters.Take(3).Select(h => h.Id)];
 
     /// <summary>The heroes the active preset's free slots take.</summary>
     public IReadOnlyList<string> Party { get; private set; } = StartingParty;

@@ -9,7 +9,7 @@ namespace Orvo.Engine.Cameras;
 /// Keeps a camera's subject in view: a sphere cast from the subject to the camera's pose, and the camera brought in
 /// just ahead of the first obstacle it meets. It comes in at once (a wall is never seen from inside) and eases back out
 /// over <see cref="ReturnTime"/> once the way is clear, so a pillar passing behind the hero does not jerk the view.
-/// It moves the pose only, after the body and aim stages have written theirs back, so it never feeds their damping.
+/// It moves the body's pose before the aim turns the camera, so an aimed camera frames its target from where it ends up.
 /// </summary>
 public sealed class CameraCollider : CameraStage
 {

@@ -27,6 +27,9 @@ public sealed class ThirdPersonFollow : CameraBody
     /// <summary>Layers that pull the camera in front of them (walls, cliffs); none by default.</summary>
     public int ObstacleLayers { get; set; }
 
+    /// <summary>Which colliders on the obstacle layers hold the camera; none means all of them.</summary>
+    public Func<Physics.Collider, bool>? ObstacleFilter { get; set; }
+
     /// <summary>How far the camera keeps from an obstacle it is pulled in front of.</summary>
     public float CameraRadius { get; set; } = 0.2f;
 
@@ -49,10 +52,12 @@ public sealed class ThirdPersonFollow : CameraBody
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
         var distance = CameraDistance;
         // A wall between the shoulder and the camera would hide the hero: hang the camera just in front of it.
-        if (ObstacleLayers != 0 && distance > 0f &&
-            PhysicsApi.SphereCast(hand, CameraRadius, back, out var hit, distance, ObstacleLayers, QueryTriggers.Ignore))
-            distance = MathF.Max(0f, hit.Distance);
+        if (ObstacleLayers != 0 && distance > 0f && Blocked(hand, back, distance, out var hit)) distance = MathF.Max(0f, hit.Distance);
         state.RawPosition = hand + back * distance;
         state.RawRotation = rotation;
     }
+
+    private bool Blocked(Vector3 from, Vector3 direction, float distance, out Physics.RaycastHit hit) => ObstacleFilter is { } filter
+        ? PhysicsApi.SphereCast(from, CameraRadius, direction, out hit, distance, ObstacleLayers, QueryTriggers.Ignore, filter)
+        : PhysicsApi.SphereCast(from, CameraRadius, direction, out hit, distance, ObstacleLayers, QueryTriggers.Ignore);
 }

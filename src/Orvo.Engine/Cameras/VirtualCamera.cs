@@ -25,7 +25,10 @@ public sealed class VirtualCamera : Component
 
     public CameraAim? Aim { get; set; }
 
-    /// <summary>Brings the camera in front of what would hide its subject; runs after the stages, before noise.</summary>
+    /// <summary>
+    /// Brings the camera in front of what would hide its subject: after the body, before the aim. Bodies damp their own
+    /// state, never the camera's transform, so the pull never feeds their damping.
+    /// </summary>
     public CameraCollider? Collider { get; set; }
 
     public CameraNoise? Noise { get; set; }
@@ -96,9 +99,10 @@ public sealed class VirtualCamera : Component
             state.LookAtPoint = lookAt.Position;
         }
         Body?.Apply(this, ref state, dt);
+        // Between the two stages, so the aim frames its target from where the camera really stands.
+        Collider?.Apply(this, ref state, dt);
         Aim?.Apply(this, ref state, dt);
         if (Body is not null || Aim is not null) Transform.SetPositionAndRotation(state.RawPosition, state.RawRotation);
-        Collider?.Apply(this, ref state, dt);
         Noise?.Apply(this, ref state, dt);
         ImpulseListener?.Apply(this, ref state, dt);
         _state = state;

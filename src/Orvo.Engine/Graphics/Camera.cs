@@ -30,6 +30,15 @@ public sealed class Camera : Component
     /// A texture is drawn at once the first time; the window's cameras draw every frame whatever this says.
     /// </summary>
     public int RefreshInterval { get; set; } = 1;
+
+    /// <summary>
+    /// Asks a camera drawing into a texture for one picture at the next drawn frame; with a <see cref="RefreshInterval"/>
+    /// of 0 it draws only when asked (and once into a new texture).
+    /// </summary>
+    public void Render() => RenderRequested = true;
+
+    /// <summary>Whether <see cref="Render"/> was asked and not yet answered; the renderer clears it as it draws.</summary>
+    public bool RenderRequested { get; set; }
     /// <summary>
     /// Draws the sun's shadow map for this view. A map or a small picture goes without: the shadow pass draws every
     /// caster again, and its shade is lost at that size.

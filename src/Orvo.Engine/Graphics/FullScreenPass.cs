@@ -25,13 +25,13 @@ public sealed class FullScreenPass(string name, Material material, PassEvent at)
     /// The frame texture the pass draws into instead of the picture; none draws into the picture. A pass drawing
     /// elsewhere reads the picture as it stands, with no copy, and replaces the texture's content.
     /// </summary>
-    public PassTexture? Target { get; set; }
+    public FrameTexture? Target { get; set; }
 
     /// <summary>Frame textures drawn by earlier passes of the camera's frame, read by the shader under these sampler names.</summary>
-    public List<(string Sampler, PassTexture Texture)> Inputs { get; } = [];
+    public List<(string Sampler, FrameTexture Texture)> Inputs { get; } = [];
 }
 
-public enum PassTextureFormat { Rgba8, Rgba16, HalfFloat, SingleFloat }
+public enum FrameTextureFormat { Rgba8, Rgba16, HalfFloat, SingleFloat }
 
 /// <summary>
 /// A texture of a camera's frame that full-screen passes draw into and read by name: a fraction of the picture's size
@@ -39,14 +39,14 @@ public enum PassTextureFormat { Rgba8, Rgba16, HalfFloat, SingleFloat }
 /// renderer keeps one per camera, name and size and reuses it frame after frame; a <see cref="Global"/> one is also
 /// bound, by its name, to every shader of the camera's later draws that reads a texture so named.
 /// </summary>
-public sealed class PassTexture(string name, int divisor = 1, PassTextureFormat format = PassTextureFormat.HalfFloat)
+public sealed class FrameTexture(string name, int divisor = 1, FrameTextureFormat format = FrameTextureFormat.HalfFloat)
 {
     public string Name { get; } = name;
 
     /// <summary>Values below 1 count as 1.</summary>
     public int Divisor { get; set; } = divisor;
 
-    public PassTextureFormat Format { get; set; } = format;
+    public FrameTextureFormat Format { get; set; } = format;
 
     public bool Global { get; set; }
 

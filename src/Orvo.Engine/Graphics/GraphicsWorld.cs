@@ -44,6 +44,11 @@ public sealed class GraphicsWorld : EngineSystem
     /// </summary>
     public event Action<Camera>? BeginCameraRendering;
 
+    /// <summary>Raised by the renderer as each camera's frame ends, when all of it is drawn.</summary>
+    public event Action<Camera>? EndCameraRendering;
+
+    public void EndCamera(Camera camera) => EndCameraRendering?.Invoke(camera);
+
     /// <summary>Starts a camera's frame: forgets what was enqueued on it last time and asks the listeners again.</summary>
     public void BeginCamera(Camera camera)
     {

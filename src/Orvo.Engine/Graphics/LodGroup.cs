@@ -16,10 +16,17 @@ public sealed class LodGroup : Component
     /// <summary>The object's size in world units, for the on-screen height.</summary>
     public float Size { get; set; } = 1f;
 
+    /// <summary>A level shown whatever the distance; -1 (the default) chooses by distance.</summary>
+    public int ForcedLevel { get; private set; } = -1;
+
+    /// <summary>Shows one level at every distance, or with -1 goes back to choosing by distance.</summary>
+    public void ForceLOD(int level) => ForcedLevel = level < 0 ? -1 : level;
+
     /// <summary>The level to show for a camera, or -1 for none.</summary>
     public int SelectLevel(Camera camera, float lodBias = 1f)
     {
         if (Levels.Count == 0) return -1;
+        if (ForcedLevel >= 0) return Math.Min(ForcedLevel, Levels.Count - 1);
         var height = RelativeHeight(camera) * lodBias;
         for (var i = 0; i < Levels.Count; i++)
             if (height >= Levels[i].ScreenHeight) return i;

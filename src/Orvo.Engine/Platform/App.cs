@@ -26,7 +26,9 @@ public static class App
         Quitting = null;
         LowMemory = null;
         var folder = Path.GetFullPath(dataFolder);
-        Directory.CreateDirectory(folder);
+        // A new data folder is the player's own; one that already exists keeps the modes it was given.
+        if (System.OperatingSystem.IsWindows() || Directory.Exists(folder)) Directory.CreateDirectory(folder);
+        else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         _state = new State(folder, host ?? new AppHost());
     }
 

@@ -11,11 +11,13 @@ internal static class DeviceId
         if (File.Exists(path))
         {
             var stored = File.ReadAllText(path).Trim();
+            // The id signs the device's guest account in: readable by the player's own account only.
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             if (Guid.TryParseExact(stored, "N", out _)) return stored;
             Log.Warning("The stored device id was unreadable; a new one was made");
         }
         var id = Guid.NewGuid().ToString("N");
-        AtomicFile.WriteAllText(path, id);
+        AtomicFile.WriteAllText(path, id, userOnly: true);
         return id;
     }
 }

@@ -25,10 +25,19 @@ public static partial class ClientAPI
 
     /// <summary>200 once the browser sign-in for this device has finished; anything else means "not yet".</summary>
     public static Task<LoginResponse> SocialLogin(CheckSocialPoolRequest request) =>
-        Post<CheckSocialPoolRequest, LoginResponse>("auth/pool/login", request, auth: false);
+        Post<CheckSocialPoolRequest, LoginResponse>("auth/pool/login", WithSecret(request), auth: false);
 
     public static Task<CheckSocialPoolLinkResponse> SocialLink(CheckSocialPoolRequest request) =>
-        Post<CheckSocialPoolRequest, CheckSocialPoolLinkResponse>("auth/pool/link", request, auth: false);
+        Post<CheckSocialPoolRequest, CheckSocialPoolLinkResponse>("auth/pool/link", WithSecret(request), auth: false);
+
+    /// <summary>The secret of the last sign-in page this game opened; only its hash went into the page's address.</summary>
+    private static string? s_poolSecret;
+
+    private static CheckSocialPoolRequest WithSecret(CheckSocialPoolRequest request)
+    {
+        request.Secret ??= s_poolSecret;
+        return request;
+    }
 
     /// <summary>302: the address already belongs to an account.</summary>
     public static Task<APIResult> CheckEmailValidity(EmailRequest request) =>
@@ -70,6 +79,10 @@ public static partial class ClientAPI
     private static StartAuthenticationRequest NewLoginRequest() =>
         new() { DeviceID = App.DeviceId, EventName = StartAuthenticationRequest.Login, UserID = null };
 
-    private static void OpenAuthPage(string page, StartAuthenticationRequest request) =>
+    private static void OpenAuthPage(string page, StartAuthenticationRequest request)
+    {
+        s_poolSecret = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
+        request.Proof = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(s_poolSecret)));
         App.OpenUrl(AuthPageAddress(page, request));
+    }
 }

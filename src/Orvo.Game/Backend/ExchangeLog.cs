@@ -6,7 +6,7 @@ namespace Orvo.Game.Backend;
 
 /// <summary>
 /// Writes one line per exchange with every sign-in secret masked: the bearer token, the signature, the device id
-/// (a guest's only credential), passwords, tokens, e-mail codes and the id of a social pool check.
+/// (a guest's only credential), passwords, tokens, e-mail codes and the id and key of a social pool check.
 /// </summary>
 internal static class ExchangeLog
 {
@@ -19,7 +19,7 @@ internal static class ExchangeLog
 
     private static readonly HashSet<string> SecretMembers = new(StringComparer.OrdinalIgnoreCase)
     {
-        "password", "accessToken", "refreshToken", "code", "deviceID", "Device", "DeviceUniqueIdentifier",
+        "password", "accessToken", "refreshToken", "code", "deviceID", "Device", "DeviceUniqueIdentifier", "pollKey",
     };
 
     public static string Describe(HttpMethod method, string url, IReadOnlyDictionary<string, string>? headers, string? body,

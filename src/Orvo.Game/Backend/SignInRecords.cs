@@ -43,12 +43,18 @@ public class StartAuthenticationRequest
     [JsonProperty("deviceID")] public string? DeviceID { get; set; }
     [JsonProperty("eventName")] public string? EventName { get; set; }
     [JsonProperty("userID")] public string? UserID { get; set; }
+
+    /// <summary>The SHA-256 of the secret the game keeps for its poll, so the outcome is handed to this game only.</summary>
+    [JsonProperty("proof")] public string? Proof { get; set; }
 }
 
 /// <summary>Asks for the outcome of a browser step: by device id after a sign-in, by user id after a link.</summary>
 public class CheckSocialPoolRequest
 {
     [JsonProperty("id")] public string? ID { get; set; }
+
+    /// <summary>The secret behind the page's proof; filled in by the client when left empty.</summary>
+    [JsonProperty("pollKey")] public string? Secret { get; set; }
 }
 
 public class CheckSocialPoolLinkResponse : APIResult

@@ -4,7 +4,6 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Heroes;
 using Orvo.Game.Enemies.Companion;
 using Orvo.Game.Foundation.Data;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 
@@ -108,7 +107,7 @@ public partial class ReruCombat : UnitCombat
     /// <summary>An alive enemy of the engaged groups; outside a stage's groups, any alive enemy in the world.</summary>
     private Units.IDamageable? RandomAliveEnemy()
     {
-        if (EnemyGroupManager.Instance is { } groups) return groups.GetRandomAliveEnemy();
+        if (CombatArea.Current is { } groups) return groups.GetRandomAliveEnemy();
         var alive = World.FindAll<EnemyStatus>().Where(e => e.IsAlive && e.GameObject.ActiveInHierarchy).ToList();
         return alive.Count == 0 ? null : World.Random.Pick(alive);
     }

@@ -6,7 +6,6 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes.Input;
 using Orvo.Game.Heroes.States;
-using Orvo.Game.Hud;
 using Orvo.Game.Hud.Root;
 using Orvo.Game.Rendering;
 using Orvo.Game.Units.Damage;
@@ -92,7 +91,7 @@ public partial class HeroCombat
     {
         IsAttackCameraActive = false;
         if (AttackCamera is not { } camera) return;
-        if (StageBootstrap.Current?.cameraParent is { } parent) camera.Transform.SetParent(parent, true);
+        if (StageBringUp.Current?.cameraParent is { } parent) camera.Transform.SetParent(parent, true);
     }
 
     /// <summary>Controls back, priorities off, and the gameplay camera turned back to where the player looked.</summary>
@@ -134,7 +133,7 @@ public partial class HeroCombat
     public void NotifyAttackUsage(HeroAttackSO? attackSO)
     {
         if (attackSO is null) return;
-        DamageTextManager.Instance?.SpawnDamageText(new DamageTextRequest
+        CombatTexts.Show(new DamageTextRequest
         {
             presetId = NoticePreset, followTarget = true, target = Transform, damageIcon = attackSO.icon, displayText = attackSO.Title,
             position = Transform.Position + Vector3.UnitY * NoticeHeight, fontSize = NoticeFontSize,

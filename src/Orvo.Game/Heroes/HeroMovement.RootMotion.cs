@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvo.Engine.Animation;
-using Orvo.Game.Stage;
+using Orvo.Game.Units;
 
 namespace Orvo.Game.Heroes;
 
@@ -27,7 +27,7 @@ public partial class HeroMovement
 
     private Vector3 KeptInFight(Vector3 delta)
     {
-        if (!HeroStage.InCombat || EnemyGroupManager.Instance is not { CurrentCombatAreaRadius: > 0f } groups) return delta;
+        if (!HeroStage.InCombat || CombatArea.Current is not { CurrentCombatAreaRadius: > 0f } groups) return delta;
         var centre = groups.CurrentCombatCenterArea;
         var from = new Vector2(Transform.Position.X - centre.X, Transform.Position.Z - centre.Z);
         var to = from + new Vector2(delta.X, delta.Z);

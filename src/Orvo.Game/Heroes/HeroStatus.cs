@@ -147,7 +147,6 @@ public partial class HeroStatus : UnitStatus
     public bool AddBattleExp(int exp)
     {
         if (InstanceHero is not { } record) return false;
-        if (record.HeroLevel is null) record.Init_All();
         if (record.HeroLevel is not { HasExpTable: true } level)
         {
             record.exp += exp;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Presentation;
 
@@ -107,7 +106,7 @@ public sealed partial class TeamHeroAI
             return;
         }
         machine.ChangeState(machine.Follow.Idle);
-        if (EnemyGroupManager.Instance is { LastCombatAreaRadius: > 0f } groups && distanceToPinpoint > groups.LastCombatAreaRadius / 2f)
+        if (CombatArea.Current is { LastCombatAreaRadius: > 0f } groups && distanceToPinpoint > groups.LastCombatAreaRadius / 2f)
             TeleportToHero(false).Forget("follower teleport");
     }
 
@@ -116,7 +115,7 @@ public sealed partial class TeamHeroAI
         yield return Wait.Seconds(World.Random.Range(0f, 0.25f));
         if (StateMachine is not { } machine) yield break;
         machine.ChangeState(machine.Combat.FindTarget);
-        if (EnemyGroupManager.Instance is { CurrentCombatAreaRadius: > 0f } groups &&
+        if (CombatArea.Current is { CurrentCombatAreaRadius: > 0f } groups &&
             Vector3.Distance(Transform.Position, groups.CurrentCombatCenterArea) > groups.CurrentCombatAreaRadius / 4f)
             TeleportToHero(false).Forget("follower teleport");
     }

@@ -173,7 +173,9 @@ public partial class InstanceHero : ItemInstance
         (weaponSubStat, armorSubStat, subArmorSubStat) = (hero.weaponSubStat, hero.armorSubStat, hero.subArmorSubStat);
         OwnedMasteryPoint = hero.OwnedMasteryPoint;
         talentLevel = hero.talentLevel is null ? [0, 0, 0, 0] : [.. hero.talentLevel];
-        masteryTree = hero.masteryTree?.Select(row => row is null ? null! : (bool[])row.Clone()).ToArray() ?? [.. Enumerable.Range(0, 4).Select(_ => new bool[4])];
+        // A stored tree with a row missing reads that chain as all locked, so an unlock always has a row to open.
+        masteryTree = [.. Enumerable.Range(0, Math.Max(4, hero.masteryTree?.Length ?? 0)).Select(i =>
+            hero.masteryTree is { } tree && i < tree.Length && tree[i] is { } row ? [.. row, .. new bool[Math.Max(0, 4 - row.Length)]] : new bool[4])];
         RebindLevels();
     }
 

@@ -81,7 +81,12 @@ public partial class InventoryManager
     private async Task<InventoryResult> Exchange(ItemAmount subtract, ItemAmount add, bool notify)
     {
         var before = OwnedAmount(add.ItemId);
+        var held = OwnedAmount(subtract.ItemId);
         var paid = await SubtractItem(subtract.ItemId, subtract.Amount);
+        // A spend that got no answer may have landed all the same: the inventory read back tells, so it is never
+        // taken without its reward.
+        if (paid.Failure == InventoryFailure.NoAnswer && await Landed(subtract.ItemId, held - subtract.Amount, spent: true))
+            paid = InventoryResult.Success;
         if (!paid) return paid;
         var granted = await AddItem(add.ItemId, add.Amount, notify);
         if (granted) return granted;
@@ -144,8 +149,26 @@ public partial class InventoryManager
     }
 
     /// <summary>Whether the backend holds the expected amount after all, once the inventory is read again.</summary>
-    private async Task<bool> Landed(string itemId, int expected) =>
-        PlayerDataManager.Progress is { } progress && await progress.RefreshInventory(true) && OwnedAmount(itemId) >= expected;
+    private async Task<bool> Landed(string itemId, int expected, bool spent = false) =>
+        PlayerDataManager.Progress is { } progress && await progress.RefreshInventory(true) &&
+        (spent ? OwnedAmount(itemId) <= expected : OwnedAmount(itemId) >= expected);
+
+    /// <summary>
+    /// Whether a spend that got no answer was taken all the same: the inventory is read back and every cost's item
+    /// must hold at most what it held before less the cost.
+    /// </summary>
+    public async Task<bool> SpendLanded(IReadOnlyDictionary<string, int> heldBefore, IEnumerable<ItemAmount> costs)
+    {
+        if (PlayerDataManager.Progress is not { } progress || !await progress.RefreshInventory(true)) return false;
+        return costs.GroupBy(c => c.ItemId).All(g => OwnedAmount(g.Key) <= heldBefore.GetValueOrDefault(g.Key) - g.Sum(c => c.Amount));
+    }
+
+    /// <summary>Whether a grant that got no answer landed all the same, once the inventory is read back.</summary>
+    public async Task<bool> GrantLanded(IReadOnlyDictionary<string, int> heldBefore, IEnumerable<ItemAmount> grants)
+    {
+        if (PlayerDataManager.Progress is not { } progress || !await progress.RefreshInventory(true)) return false;
+        return grants.GroupBy(g => g.ItemId).All(g => OwnedAmount(g.Key) >= heldBefore.GetValueOrDefault(g.Key) + g.Sum(c => c.Amount));
+    }
 
     /// <summary>Everything held of an item id: the count of a stack, or the number of pieces.</summary>
     private int OwnedAmount(string itemId) =>

@@ -14,32 +14,27 @@ public partial class InventoryManager
         if (GetDefaultInventoryQuietly() is not { } inventory || inventory.GetInstanceEquipment(equipmentInstanceId) is not { } piece)
             return new InventoryResult(InventoryFailure.NotLoaded);
         var slot = (database.Get(piece.itemId) as EquipmentSO)?.SlotType;
+        var (pieceBefore, swappedBefore) = (piece.currentUser, (string?)null);
         var previous = string.IsNullOrEmpty(piece.currentUser) ? null : piece.currentUser;
         var wearer = string.IsNullOrEmpty(newUserId) ? null : newUserId;
         var swapped = wearer is null ? null
             : inventory.AllEquipments.FirstOrDefault(p => p != piece && (database.Get(p.itemId) as EquipmentSO)?.SlotType == slot && p.currentUser == wearer);
+        swappedBefore = swapped?.currentUser;
         piece.currentUser = wearer;
         if (swapped is not null) swapped.currentUser = previous;
-        var saved = true;
-        if (PlayerDataManager.OFFLINE_MODE) SaveDefaultInventoryInstance();
-        else if (PlayerDataManager.Progress is not { } progress) saved = false;
-        else
+        bool saved = await InventoryOutcome.Save(piece, applyInventory: swapped is null);
+        if (saved && swapped is not null && !await InventoryOutcome.Save(swapped))
         {
-            saved = await progress.UpdateCustomJson(piece, applyInventory: swapped is null, retry: true);
-            if (saved && swapped is not null && !await progress.UpdateCustomJson(swapped, applyInventory: true, retry: true))
-            {
-                // The first core is saved on its new wearer: it is put back too, so the two never share a hero.
-                piece.currentUser = previous;
-                swapped.currentUser = wearer;
-                await progress.UpdateCustomJson(piece, applyInventory: true, retry: true);
-                saved = false;
-            }
+            // The first core is saved on its new wearer: it is put back too, so the two never share a hero.
+            (piece.currentUser, swapped.currentUser) = (pieceBefore, swappedBefore);
+            await InventoryOutcome.Save(piece);
+            saved = false;
         }
         if (!saved)
         {
             Log.Warning("[DataCore] " + equipmentInstanceId + " could not change wearer; it stays with " + (previous ?? "nobody"));
-            piece.currentUser = previous;
-            if (swapped is not null) swapped.currentUser = wearer;
+            piece.currentUser = pieceBefore;
+            if (swapped is not null) swapped.currentUser = swappedBefore;
         }
         foreach (var heroId in new[] { previous, wearer })
             if (GetInstanceHero(heroId) is { EquipmentSlots: { } slots }) slots.GetEquipments();

@@ -18,14 +18,17 @@ public sealed partial class PlayerDataManager
     /// Spends stamina on the backend; true once the backend took it, even when the reload after it fails (the
     /// reload is then retried on its own). Each point spent is a point of account experience.
     /// </summary>
-    public static async Task<InventoryResult> UseStaminaAsync(int amount)
+    public static Task<InventoryResult> UseStaminaAsync(int amount) => PendingChanges.Run(() => UseStamina(amount));
+
+    private static async Task<InventoryResult> UseStamina(int amount)
     {
         if (Progress is not { } progress) return new(InventoryFailure.NotLoaded);
-        var result = await ClientAPI.SubstractItem(new ItemManagementRequest { ItemData = [new ItemExchangeReadable { ItemID = StaminaItemId, Amount = amount }] });
+        var result = await UserProgress.Resent(() =>
+            ClientAPI.SubstractItem(new ItemManagementRequest { ItemData = [new ItemExchangeReadable { ItemID = StaminaItemId, Amount = amount }] }));
         if (!ResponseUtils.IsResultOK(result)) return InventoryResult.Of(result);
         Account?.AddExp(amount);
         await progress.ReloadAfterChange();
-        progress.UpdateStamina().Forget("stamina watch");
+        PendingChanges.Outside(progress.UpdateStamina).Forget("stamina watch");
         if (Instance is { ZeroStaminaLocalRegenEnabled: true }) progress.MaybeStartZeroStaminaRegen();
         progress.RaiseStaminaUse();
         TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendEnergy, "", amount);

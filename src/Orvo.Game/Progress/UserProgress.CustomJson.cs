@@ -10,7 +10,10 @@ namespace Orvo.Game.Progress;
 public sealed partial class UserProgress
 {
     /// <summary>True once the backend took the state, even when the reload after it fails (that is retried on its own).</summary>
-    public async Task<InventoryResult> UpdateCustomJson(ItemInstance itemInstance, bool applyInventory, bool retry)
+    public Task<InventoryResult> UpdateCustomJson(ItemInstance itemInstance, bool applyInventory, bool retry) =>
+        PendingChanges.Run(() => UpdateCustomJsonOnce(itemInstance, applyInventory, retry));
+
+    private async Task<InventoryResult> UpdateCustomJsonOnce(ItemInstance itemInstance, bool applyInventory, bool retry)
     {
         if (Offline || itemInstance is InstanceGeneral) return InventoryResult.Success;
         if (ItemStateJson.For(itemInstance) is not { } request)
@@ -18,8 +21,8 @@ public sealed partial class UserProgress
             Log.Warning("[UpdateCustomJson] Unsupported item type: " + itemInstance.GetType().Name);
             return new(InventoryFailure.Refused);
         }
-        var result = await ClientAPI.UpdateCustomJson(request);
-        if (result.HttpCode == 401 && retry && await TryLogin()) return await UpdateCustomJson(itemInstance, applyInventory, false);
+        var result = await Resent(() => ClientAPI.UpdateCustomJson(request));
+        if (result.HttpCode == 401 && retry && await TryLogin()) return await UpdateCustomJsonOnce(itemInstance, applyInventory, false);
         if (!ResponseUtils.IsResultOK(result)) return InventoryResult.Of(result);
         if (applyInventory) await ReloadOrRetryLater();
         return InventoryResult.Success;

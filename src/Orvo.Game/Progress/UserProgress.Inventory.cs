@@ -113,16 +113,32 @@ public sealed partial class UserProgress
     public Task<InventoryResult> SubstractItemInstanceFromInventoryServer(List<ItemExchangeReadable> itemExchangeReadables, bool applyInventory, bool retry) =>
         Change(ClientAPI.SubstractItemInstance, itemExchangeReadables, applyInventory, retry);
 
-    private async Task<InventoryResult> Change(Func<ItemManagementRequest, Task<APIResult>> call, List<ItemExchangeReadable> records, bool applyInventory, bool retry)
+    private Task<InventoryResult> Change(Func<ItemManagementRequest, Task<APIResult>> call, List<ItemExchangeReadable> records, bool applyInventory, bool retry) =>
+        PendingChanges.Run(() => ChangeOnce(call, records, applyInventory, retry));
+
+    private async Task<InventoryResult> ChangeOnce(Func<ItemManagementRequest, Task<APIResult>> call, List<ItemExchangeReadable> records, bool applyInventory, bool retry)
     {
-        var result = await call(new ItemManagementRequest { ItemData = records });
-        if (result.HttpCode == 401 && retry && await TryLogin()) return await Change(call, records, applyInventory, false);
+        var result = await Resent(() => call(new ItemManagementRequest { ItemData = records }));
+        if (result.HttpCode == 401 && retry && await TryLogin()) return await ChangeOnce(call, records, applyInventory, false);
         if (!ResponseUtils.IsResultOK(result)) return InventoryResult.Of(result);
         if (applyInventory) await ReloadOrRetryLater();
         return InventoryResult.Success;
     }
 
     internal Task ReloadAfterChange() => ReloadOrRetryLater();
+
+    /// <summary>
+    /// Sends a change and, when no answer came (no connection, the time-out, an answer lost), sends it once more:
+    /// inside its operation it carries the same key, so it either lands now or the backend answers what it did with
+    /// the first one. Either way the game learns whether the change was made.
+    /// </summary>
+    internal static async Task<T> Resent<T>(Func<Task<T>> send) where T : APIResult
+    {
+        var result = await send();
+        if (result.HttpCode != 0) return result;
+        Log.Warning("[Changes] A change got no answer; sending it again under its key");
+        return await send();
+    }
 
     private async Task ReloadOrRetryLater()
     {

@@ -107,10 +107,17 @@ public sealed partial class UserProgress
         if (hasCost)
         {
             if (!inventory.HasEnoughItems(costs!)) return false;
-            if (!await inventory.SubtractItem(costs!)) return false;
+            var held = costs!.Select(c => c.ItemId).Distinct().ToDictionary(id => id, id => inventory.GetItemCount(id));
+            var paid = await inventory.SubtractItem(costs!);
+            // A payment that got no answer may have been taken all the same: then it goes on to its grant.
+            if (!paid && !(paid.Failure == InventoryFailure.NoAnswer && await inventory.SpendLanded(held, costs!))) return false;
         }
         if (!hasGrant) return true;
-        if (await inventory.AddItem(grants!, notify: false)) return true;
+        var owned = grants!.Select(g => g.ItemId).Distinct().ToDictionary(id => id, id => inventory.GetItemCount(id));
+        var granted = await inventory.AddItem(grants!, notify: false);
+        if (granted) return true;
+        // A grant that got no answer may have landed: then nothing is refunded, or the player would have both.
+        if (granted.Failure == InventoryFailure.NoAnswer && await inventory.GrantLanded(owned, grants!)) return true;
         if (!hasCost) return false;
         try
         {

@@ -2,6 +2,7 @@ using Orvo.Engine.Timing;
 using Newtonsoft.Json;
 using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.Stage;
 
@@ -15,7 +16,8 @@ public sealed partial class UserSettings
 {
     public const string PartySetupKey = "PartySetup";
 
-    public static readonly string[] StartingCharacters = ["zari", "rivud", "soldier_a", "soldier_b", "nillo"];
+    /// <summary>The starting heroes in the roster's order, then the companion; the game database holds them.</summary>
+    public static IReadOnlyList<string> StartingCharacters => [.. GameDatabase.Instance?.StartingCharacters ?? []];
 
     /// <summary>The last party text read or written.</summary>
     public string PartySetup { get; private set; } = "";

@@ -19,13 +19,17 @@ public sealed partial class TimeBasedQuestManager
     public static string GetRedDotNodeId(TimeBasedQuestGroupType groupType, int index) =>
         TimeBasedQuestRedDotNode + "/" + groupType.ToString().ToLowerInvariant() + "/" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>Milestones whose claim is on its way: not claimable again, yet not written as claimed before they paid.</summary>
+    private readonly HashSet<(TimeBasedQuestGroupType, int)> _claiming = [];
+
     public bool IsMilestoneClaimed(TimeBasedQuestGroupType type, int index) =>
         GetData(type)?.claimedMilestones is { } claimed && index >= 0 && index < claimed.Length && claimed[index];
 
     public bool CanClaimMilestone(TimeBasedQuestGroupType type, int index, int? currentPointsOverride = null)
     {
         if (GetData(type) is not { claimedMilestones: { } claimed } || GetMilestoneSO(type)?.milestones is not { } milestones) return false;
-        if (index < 0 || index >= milestones.Count || index >= claimed.Length || claimed[index] || milestones[index] is not { } milestone) return false;
+        if (index < 0 || index >= milestones.Count || index >= claimed.Length || claimed[index] || _claiming.Contains((type, index)) ||
+            milestones[index] is not { } milestone) return false;
         return (currentPointsOverride ?? GetCurrentPoints(type)) >= milestone.pointThresholds;
     }
 
@@ -42,7 +46,8 @@ public sealed partial class TimeBasedQuestManager
         return indices.Count == 0 ? Task.FromResult(false) : ClaimMilestonesInternal(type, indices);
     }
 
-    // Flags are set before the first wait, so a second claim in flight finds them taken; a failed grant takes them back.
+    // Claims in flight are held apart before the first wait, so a second claim finds them taken; the record's flags are
+    // set only once the grant landed, so no save made while the grant is on its way can mark an unpaid milestone claimed.
     private async Task<bool> ClaimMilestonesInternal(TimeBasedQuestGroupType type, List<int> indices)
     {
         if (GetData(type) is not { claimedMilestones: { } claimed } || GetMilestoneSO(type) is not { } asset) return false;
@@ -59,19 +64,28 @@ public sealed partial class TimeBasedQuestManager
         {
             if (!CanClaimMilestone(type, index)) continue;
             var milestone = asset.milestones[index]!;
-            claimed[index] = true;
+            _claiming.Add((type, index));
             taken.Add(index);
             exp += Math.Max(0, milestone.expReward);
             if (milestone.rewards.IsValid()) rewards.AddRange(milestone.rewards);
         }
         if (taken.Count == 0) return false;
         var merged = rewards.MergeItemAmounts();
-        if (merged.Count > 0 && !await PendingChanges.Run(ClaimOperation(type, taken), () => GrantItems(merged), landed => landed))
+        bool landed;
+        try
         {
-            foreach (var index in taken) claimed[index] = false;
+            landed = merged.Count == 0 || await PendingChanges.Run(ClaimOperation(type, taken), () => GrantItems(merged), granted => granted);
+        }
+        finally
+        {
+            foreach (var index in taken) _claiming.Remove((type, index));
+        }
+        if (!landed)
+        {
             Log.Warning("[Quest] A milestone reward could not be granted; the milestone stays claimable.");
             return false;
         }
+        foreach (var index in taken) claimed[index] = true;
         if (exp > 0) PlayerDataManager.Account?.AddExp(exp);
         if (merged.Count > 0) RewardGetNotification.Instance?.Notify(merged);
         await SaveTimeBasedQuestAsync();

@@ -12,7 +12,7 @@ namespace Orvo.Game.Stage;
 /// engaged groups with a wall on its border, and breaks the fight off after <see cref="DISENGAGE_CONFIRM_TIMER"/>
 /// seconds of the active hero standing outside.
 /// </summary>
-public sealed partial class EnemyGroupManager : Component, IGameplayObject
+public sealed partial class EnemyGroupManager : Component, IGameplayObject, ICombatArea
 {
     public const float DISENGAGE_CONFIRM_TIMER = 2f;
 
@@ -71,11 +71,14 @@ public sealed partial class EnemyGroupManager : Component, IGameplayObject
 
     public bool AllClearedEnemyGroupRewardSent => ClearedEnemyGroup.Count > 0 && ClearedEnemyGroup.All(g => g.IsExpSent && g.IsItemSent);
 
+    IEnumerable<Transform> ICombatArea.EngagedEnemies => CombatEnemyGroup.SelectMany(g => g.Enemies);
+
     public List<Transform> CombatEnemyGroupTransfrom => CombatEnemyGroup.Select(g => g.Transform).ToList();
 
     protected override void OnCreate()
     {
         Instance = this;
+        CombatArea.Current = this;
         _theWall = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         EnemyStageLink.IsHeroInside = () => Instance is not { } manager || manager.IsHeroInside;
         EnemyStageLink.InvokeOnCombatEngage = group => Instance?.InvokeOnCombatEngage(group);

@@ -25,11 +25,36 @@ public sealed class HeadlessHost(World world, float frameSeconds = 1f / 60f)
         }
     }
 
+    /// <summary>Set from any thread (a termination signal) to end <see cref="Run"/> or <see cref="RunUntilQuit"/> the way closing a window would.</summary>
+    public bool CloseRequested
+    {
+        get => Volatile.Read(ref _closeRequested);
+        set => Volatile.Write(ref _closeRequested, value);
+    }
+
+    private bool _closeRequested;
+
+    private static readonly TimeSpan QuitGrace = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// Runs the frames, or fewer when a close is asked for: then the game quits as the player would, and frames go on
+    /// for at most a few seconds while its quit handlers finish their last saves.
+    /// </summary>
     public int Run(int frames)
     {
         World.System<GraphicsWorld>();
-        Step(frames);
+        for (var i = 0; i < frames && !CloseRequested; i++) Step();
+        if (!CloseRequested || !App.IsConfigured) return 0;
+        App.RequestQuit();
+        FinishQuitWork();
         return 0;
+    }
+
+    private void FinishQuitWork()
+    {
+        var work = App.QuitWork;
+        var limit = System.Diagnostics.Stopwatch.StartNew();
+        while (!work.IsCompleted && limit.Elapsed < QuitGrace) Step();
     }
 
     /// <summary>
@@ -42,7 +67,7 @@ public sealed class HeadlessHost(World world, float frameSeconds = 1f / 60f)
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var due = TimeSpan.Zero;
         var frame = TimeSpan.FromSeconds(FrameSeconds);
-        while (!App.IsQuitting && !stop.IsCancellationRequested)
+        while (!App.IsQuitting && !stop.IsCancellationRequested && !CloseRequested)
         {
             Step();
             due += frame;
@@ -51,8 +76,7 @@ public sealed class HeadlessHost(World world, float frameSeconds = 1f / 60f)
             else if (ahead < -frame * 10) due = clock.Elapsed;
         }
         if (!App.IsQuitting) App.RequestQuit();
-        var grace = System.Diagnostics.Stopwatch.StartNew();
-        while (!App.QuitWork.IsCompleted && grace.Elapsed < TimeSpan.FromSeconds(3)) Step();
+        FinishQuitWork();
         return 0;
     }
 }

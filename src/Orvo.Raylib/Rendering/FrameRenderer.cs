@@ -106,7 +106,8 @@ public sealed class FrameRenderer : IDisposable
         var target = Textures.Target(texture);
         var interval = camera.RefreshInterval;
         var fresh = !_drawnInto.TryGetValue(camera, out var drawn) || drawn != target;
-        if (!fresh && interval > 1 && (_frame + camera.InstanceId) % interval != 0) return false;
+        if (!fresh && !camera.RenderRequested && (interval <= 0 || (interval > 1 && (_frame + camera.InstanceId) % interval != 0))) return false;
+        camera.RenderRequested = false;
         _drawnInto.AddOrUpdate(camera, target);
         return true;
     }

@@ -18,6 +18,65 @@ internal sealed class FrameUniforms
     public RenderSettings Settings { get; private set; } = new();
     public float Time { get; private set; }
 
+    /// <summary>The point and spot lights of this frame's view (at most <see cref="MaxLocalLights"/>); none leaves the lit programs without them.</summary>
+    public int LocalLightCount { get; private set; }
+
+    public const int MaxLocalLights = 4;
+    private readonly Vector4[] _lightPos = new Vector4[MaxLocalLights], _lightColor = new Vector4[MaxLocalLights], _lightSpot = new Vector4[MaxLocalLights];
+    private readonly List<(float Score, Light Light)> _candidates = [];
+
+    /// <summary>
+    /// Picks the point and spot lights that reach the view: those whose sphere of reach meets the view volume, the
+    /// nearest to the camera first.
+    /// </summary>
+    public void ChooseLocalLights(IReadOnlyList<Light> lights, Camera camera, Frustum view)
+    {
+        _candidates.Clear();
+        var eye = camera.Transform.Position;
+        foreach (var light in lights)
+        {
+            if (light.Kind == LightKind.Directional || !light.Enabled || light.Intensity <= 0f || light.Range <= 0f) continue;
+            var at = light.Transform.Position;
+            if (!view.Intersects(new Engine.Maths.Bounds(at, new Vector3(light.Range)))) continue;
+            _candidates.Add((Vector3.Distance(at, eye) - light.Range, light));
+        }
+        _candidates.Sort(static (a, b) => a.Score.CompareTo(b.Score));
+        LocalLightCount = Math.Min(MaxLocalLights, _candidates.Count);
+        for (var i = 0; i < LocalLightCount; i++)
+        {
+            var light = _candidates[i].Light;
+            var c = light.Color;
+            _lightPos[i] = new Vector4(light.Transform.Position, light.Range);
+            _lightColor[i] = new Vector4(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity, light.Kind == LightKind.Spot ? 2f : 1f);
+            _lightSpot[i] = new Vector4(light.Transform.Forward, MathF.Cos(Math.Clamp(light.SpotAngle, 1f, 179f) * MathF.PI / 360f));
+        }
+        _stamp++;
+    }
+
+    private IReadOnlyDictionary<string, RenderTarget>? _globalTextures;
+
+    /// <summary>
+    /// The global frame textures the programs of this frame may read by name; none for a camera whose frame makes none
+    /// (a picture camera), so its surfaces never read another camera's picture.
+    /// </summary>
+    public void SetGlobalTextures(IReadOnlyDictionary<string, RenderTarget>? textures)
+    {
+        _globalTextures = textures;
+        _stamp++;
+    }
+
+    /// <summary>The names of the global frame textures bound this frame; a surface tests "HAS" and the name.</summary>
+    public IEnumerable<string> GlobalTextureNames => _globalTextures?.Keys ?? [];
+
+    // Above the material's units, the shadow map's and the passes' depth.
+    private const int FirstGlobalUnit = 12;
+
+    public void ClearLocalLights()
+    {
+        LocalLightCount = 0;
+        _stamp++;
+    }
+
     public void Begin(ViewContext view, RenderSettings settings, Light? sun, ShadowMap? shadows, float time)
     {
         _stamp++;
@@ -72,7 +131,19 @@ internal sealed class FrameUniforms
                 p.SetTexture("u_shadowMap", sh.DepthTexture, MaterialBinder.ShadowUnit);
             }
             else p.Set("u_shadowSplits", Vector4.Zero);
+            if (LocalLightCount > 0)
+            {
+                p.SetVectors("u_lightPos", _lightPos.AsSpan(0, LocalLightCount));
+                p.SetVectors("u_lightColor", _lightColor.AsSpan(0, LocalLightCount));
+                p.SetVectors("u_lightSpot", _lightSpot.AsSpan(0, LocalLightCount));
+                p.Set("u_lightCount", (float)LocalLightCount);
+            }
             MaterialBinder.ApplyGlobals(p, s);
+            if (_globalTextures is { Count: > 0 } globals)
+            {
+                var unit = FirstGlobalUnit;
+                foreach (var (name, target) in globals) p.SetTexture(name, target.Color, unit++);
+            }
         }
         p.Set("u_receiveShadows", receiveShadows ? 1f : 0f);
     }

@@ -19,7 +19,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     private RenderTarget? _ldr;
     private RenderTarget? _scratchLdr;
     private readonly ShaderProgram?[] _composites = new ShaderProgram?[(int)CompositeFeature.All + 1];
-    private readonly FrameTextures _frameTextures = new();
+    private readonly FrameTexturePool _frameTextures = new();
 
     /// <summary>
     /// Runs the passes injected at <paramref name="at"/> on the HDR picture, ping-ponging through a scratch copy. With
@@ -35,7 +35,9 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             frame?.Apply(program, receiveShadows: true);
             if (pass.Target is { } into)
             {
-                DrawInto(pass, program, _frameTextures.Get(into, target.Width, target.Height), target, binder);
+                var texture = _frameTextures.Get(into, target.Width, target.Height);
+                DrawInto(pass, program, texture, target, binder);
+                if (into.Global) _frameTextures.Publish(into.Name, texture);
                 PassTimer.Mark(pass.Name);
                 continue;
             }
@@ -71,7 +73,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     }
 
     /// <summary>The frame textures drawn so far, for passes and for the shaders that read a global one by name.</summary>
-    public FrameTextures FrameTextures => _frameTextures;
+    public FrameTexturePool FrameTextures => _frameTextures;
 
     // A pass that fills a frame texture reads the picture where it stands: nothing is drawn into the picture meanwhile.
     private void DrawInto(FullScreenPass pass, ShaderProgram program, RenderTarget texture, RenderTarget picture, MaterialBinder binder)

@@ -92,6 +92,38 @@ vec3 ambientLight(vec3 n)
     return up >= 0.0 ? mix(u_ambientEquator, u_ambientSky, up) : mix(u_ambientEquator, u_ambientGround, -up);
 }
 
+#ifdef LOCAL_LIGHTS
+// Up to four point and spot lights near the view, chosen for each camera's frame.
+uniform vec4 u_lightPos[4];     // position, range
+uniform vec4 u_lightColor[4];   // colour times intensity, kind (1 point, 2 spot)
+uniform vec4 u_lightSpot[4];    // direction the spot shines, cosine of its half angle
+uniform float u_lightCount;
+
+// Each light in the same two soft bands as the sun, fading to nothing at its range and, for a spot, at its cone's edge.
+vec3 localLight(vec3 n, vec3 world)
+{
+    vec3 sum = vec3(0.0);
+    for (int i = 0; i < 4; i++)
+    {
+        if (float(i) >= u_lightCount) break;
+        vec3 to = u_lightPos[i].xyz - world;
+        float d = length(to);
+        vec3 l = to / max(d, 1e-4);
+        float k = clamp(1.0 - (d * d) / (u_lightPos[i].w * u_lightPos[i].w), 0.0, 1.0);
+        k *= k;
+        if (u_lightColor[i].w > 1.5)
+        {
+            float c = dot(-l, u_lightSpot[i].xyz);
+            k *= smoothstep(u_lightSpot[i].w, mix(u_lightSpot[i].w, 1.0, 0.25), c);
+        }
+        float ndl = dot(n, l);
+        float band = smoothstep(0.0, 0.08, ndl) * 0.7 + smoothstep(0.4, 0.5, ndl) * 0.3;
+        sum += u_lightColor[i].rgb * band * k;
+    }
+    return sum;
+}
+#endif
+
 // Two soft bands of sun light over a three-colour ambient, a rim on the lit side and a small specular glint.
 vec3 toonLight(vec3 albedo, vec3 n, vec3 world, float rimStrength, float glint)
 {
@@ -101,6 +133,9 @@ vec3 toonLight(vec3 albedo, vec3 n, vec3 world, float rimStrength, float glint)
     float band = smoothstep(0.0, 0.06, ndl) * 0.75 + smoothstep(0.45, 0.55, ndl) * 0.25;
     float lit = band * shadow;
     vec3 light = ambientLight(n) + u_sunColor * lit;
+#ifdef LOCAL_LIGHTS
+    light += localLight(n, world);
+#endif
     vec3 col = albedo * light;
     float rim = smoothstep(0.62, 0.72, 1.0 - max(dot(n, v), 0.0)) * (0.35 + 0.65 * lit);
     col += rim * rimStrength * (u_sunColor * 0.35 + u_ambientSky * 0.35) * (albedo + 0.25);

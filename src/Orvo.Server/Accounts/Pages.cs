@@ -26,8 +26,11 @@ internal static class Pages
     public static string Encode(string? text) => WebUtility.HtmlEncode(text ?? "");
 }
 
-/// <summary>The fields of the stand-in sign-in page's form.</summary>
-internal sealed record StandInSignInForm(string data, string email);
+/// <summary>The fields of the stand-in sign-in page's first form, which asks for the code.</summary>
+internal sealed record StandInCodeForm(string data, string email);
+
+/// <summary>The fields of the stand-in sign-in page's second form, which brings the code.</summary>
+internal sealed record StandInSignInForm(string data, string email, string code);
 
 /// <summary>The fields of the password reset page's form.</summary>
 internal sealed record NewPasswordForm(string token, string password);

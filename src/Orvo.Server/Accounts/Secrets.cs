@@ -30,6 +30,4 @@ internal static class Secrets
         return CryptographicOperations.FixedTimeEquals(actual, expected);
     }
 
-    public static bool SameCode(string typed, string storedHash) =>
-        CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(Hash(typed)), Encoding.ASCII.GetBytes(storedHash));
 }

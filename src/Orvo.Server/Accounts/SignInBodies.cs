@@ -28,6 +28,10 @@ internal sealed class EmailBody
 internal sealed class PoolBody
 {
     public string? ID { get; init; }
+
+    /// <summary>The secret whose SHA-256 the sign-in page began with.</summary>
+    [System.Text.Json.Serialization.JsonPropertyName("pollKey")]
+    public string? Secret { get; init; }
 }
 
 internal static class Checks

@@ -37,7 +37,7 @@ internal static class Users
         foreach (var table in new[] { "logins", "tokens", "custom_data", "inventory", "prize_progress", "coupon_claims", "mails",
                      "reset_tokens", "mission_progress", "matches", "idempotency" })
             c.Execute($"DELETE FROM {table} WHERE user_id = @userId", new { userId }, t);
-        c.Execute("DELETE FROM pool WHERE payload = @userId OR key = @userId", new { userId }, t);
+        c.Execute("DELETE FROM pool WHERE payload LIKE @outcome OR key = @userId", new { userId, outcome = "% " + userId }, t);
         c.Execute("DELETE FROM users WHERE id = @userId", new { userId }, t);
     }
 }

@@ -13,13 +13,17 @@ internal sealed class Backend
         if (SeedCheck.Problems(options.Seed) is { Count: > 0 } problems)
             throw new InvalidDataException("The backend seed is broken: " + string.Join("; ", problems));
         Options = options;
-        Directory.CreateDirectory(options.DataDirectory);
-        Db = new Database(options.Store, options.ConnectionString, options.DataDirectory);
+        OwnerOnly.Folder(options.DataDirectory);
+        Db = new Database(options.Store, options.ConnectionString, options.DataDirectory, options.Clock.GetUtcNow().UtcDateTime);
         Catalogue = new Catalogue(options.Seed.Catalogue);
         Mail = options.Mail ?? new OutboxMail(Path.Combine(options.DataDirectory, "outbox"), options.Clock);
         _random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
         Logins = new LoginThrottle(this);
+        Codes = new EmailCodes(this);
     }
+
+    /// <summary>The mailed one-time codes of the e-mail sign-up and the stand-in sign-in.</summary>
+    public EmailCodes Codes { get; }
 
     private readonly Random _random;
 

@@ -53,6 +53,12 @@ public sealed record BackendOptions
     /// <summary>Serves the protocol's description at "openapi/v1.json".</summary>
     public bool ServeOpenApi { get; init; }
 
+    /// <summary>
+    /// Whether the host stops by itself on Ctrl+C, SIGTERM and SIGQUIT. A backend inside the game leaves them to the
+    /// game, which saves first and then stops the backend on its way out.
+    /// </summary>
+    public bool HandlesSignals { get; init; } = true;
+
     /// <summary>Receives one line per request (method, path, status, time) and each server fault; never bodies or queries.</summary>
     public Action<string>? Log { get; init; }
 

@@ -43,6 +43,7 @@ public sealed class BackendServer : IAsyncDisposable
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = options.DataDirectory });
         builder.Logging.ClearProviders();
         options.Logging?.Invoke(builder.Logging);
+        if (!options.HandlesSignals) builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             foreach (var endpoint in endpoints) kestrel.Listen(endpoint);
@@ -104,4 +105,4 @@ public sealed class BackendServer : IAsyncDisposable
 }
 
 /// <summary>The answer of "healthz": "ok", or what is wrong.</summary>
-public sealed record HealthAnswer(string status);
+internal sealed record HealthAnswer(string status);

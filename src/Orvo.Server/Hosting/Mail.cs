@@ -9,17 +9,21 @@ public interface IMailSender
     Task Send(string to, string subject, string body);
 }
 
-/// <summary>Writes each mail to a folder, one text file a mail, for a backend with no mail server to talk to.</summary>
+/// <summary>
+/// Writes each mail to a folder, one text file a mail, for a backend with no mail server to talk to. The mails hold
+/// sign-in codes and links, so the folder and its files are the owner's only.
+/// </summary>
 public sealed class OutboxMail(string folder, TimeProvider clock) : IMailSender
 {
     private long _count;
 
     public Task Send(string to, string subject, string body)
     {
-        Directory.CreateDirectory(folder);
+        Storage.OwnerOnly.Folder(folder);
         // Names sort in sending order, also within one second.
         var name = $"{clock.GetUtcNow():yyyyMMdd-HHmmss}-{Interlocked.Increment(ref _count):D6}-{Guid.NewGuid():N}.txt";
-        return File.WriteAllTextAsync(Path.Combine(folder, name), $"To: {to}\nSubject: {subject}\n\n{body}\n");
+        Storage.OwnerOnly.WriteNew(Path.Combine(folder, name), $"To: {to}\nSubject: {subject}\n\n{body}\n");
+        return Task.CompletedTask;
     }
 }
 

@@ -31,17 +31,26 @@ internal sealed class Database : IAsyncDisposable
     private readonly SemaphoreSlim _writeGate = new(1, 1);
     private readonly KeyedGate _queues = new();
 
-    public Database(StoreKind kind, string? connectionString, string directory)
+    /// <summary>
+    /// Opens the store. A SQLite file that does not open or fails the quick check is moved aside first and reported
+    /// (<see cref="DamagedDatabaseException"/>, stamped with <paramref name="utcNow"/>); its folder and file are the owner's only.
+    /// </summary>
+    public Database(StoreKind kind, string? connectionString, string directory, DateTime utcNow)
     {
         Kind = kind;
+        string? path = null;
         if (kind == StoreKind.Postgres)
             _postgres = NpgsqlDataSource.Create(connectionString ?? throw new ArgumentException("PostgreSQL needs a connection string"));
         else
         {
-            Directory.CreateDirectory(directory);
+            OwnerOnly.Folder(directory);
+            path = connectionString is null ? Path.Combine(directory, FileName) : new SqliteConnectionStringBuilder(connectionString).DataSource;
+            DatabaseCheck.SetAsideIfDamaged(path, utcNow);
+            // Made owner-only before SQLite opens it: its log files take the database file's mode.
+            OwnerOnly.File(path, create: true);
             _sqlite = new SqliteConnectionStringBuilder(connectionString ?? "")
             {
-                DataSource = connectionString is null ? Path.Combine(directory, FileName) : new SqliteConnectionStringBuilder(connectionString).DataSource,
+                DataSource = path,
                 Mode = SqliteOpenMode.ReadWriteCreate,
                 Pooling = false,
                 DefaultTimeout = 30,
@@ -50,6 +59,7 @@ internal sealed class Database : IAsyncDisposable
         using var connection = Open();
         if (kind == StoreKind.Sqlite) connection.Execute("PRAGMA journal_mode=WAL;");
         Migrations.Apply(connection, kind);
+        if (path is not null) foreach (var log in new[] { path + "-wal", path + "-shm" }) OwnerOnly.File(log);
     }
 
     public StoreKind Kind { get; }

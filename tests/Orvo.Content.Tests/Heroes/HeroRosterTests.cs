@@ -1,9 +1,12 @@
 using Orvo.Content.Heroes;
 using Orvo.Content.Heroes.Shared;
+using Orvo.Content.Items;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory.Levelling;
+using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Content.Tests.Heroes;
@@ -11,13 +14,38 @@ namespace Orvo.Content.Tests.Heroes;
 public sealed class HeroRosterTests : ContentWorld
 {
     [Fact]
-    public void The_roster_holds_the_four_starters_in_order_and_tells_them_apart()
+    public void Heroes_are_told_apart_and_the_starters_come_first()
     {
-        Assert.Equal(["zari", "rivud", "soldier_a", "soldier_b"], HeroRoster.All.Select(h => h.Id));
-        // Told apart at a glance: no two share a body, and between them they cover every weapon typing.
-        Assert.Equal(4, HeroRoster.All.Select(h => h.Figure.Body.Name).Distinct().Count());
-        Assert.Equal(4, HeroRoster.All.Select(h => h.Figure.Palette.Primary).Distinct().Count());
-        Assert.Equal(3, HeroRoster.All.Select(h => h.Weapon).Distinct().Count());
+        var heroes = HeroRoster.All;
+        Assert.All(heroes, h => Assert.Matches("^[a-z][a-z0-9_]*$", h.Id));
+        Assert.DoesNotContain(heroes, h => h.Id.Contains("trial", StringComparison.Ordinal));
+        Assert.Equal(heroes.Count, heroes.Select(h => h.Id).Distinct().Count());
+        // Told apart at a glance: no two share a silhouette (body, hair and outfit) or a palette, and between them
+        // they cover every weapon typing.
+        Assert.Equal(heroes.Count, heroes.Select(h => (h.Figure.Body.Name, h.Figure.Hair, h.Figure.Outfit)).Distinct().Count());
+        Assert.Equal(heroes.Count, heroes.Select(h => h.Figure.Palette.Primary).Distinct().Count());
+        Assert.Equal(Enum.GetValues<DamageWeaponType>(), heroes.Select(h => h.Weapon).Distinct().Order());
+        // A new player's party of three is all starters, and the roster lists them before the heroes still to be won.
+        Assert.True(HeroRoster.Starters.Count() >= 3);
+        Assert.Equal(heroes.OrderBy(h => h.Starter ? 0 : 1), heroes);
+        Assert.Single(heroes, h => h.Featured);
+    }
+
+    [Fact]
+    public void Every_hero_reaches_the_catalogue_the_starting_characters_and_the_banner()
+    {
+        var items = StartingItemDatabase.Create();
+        var database = new GameObject("Game Database").AddComponent<GameDatabase>();
+        Orvo.Content.Foundation.GameDatabaseData.Author(database);
+        var prizes = ItemSeed.HeroPrizes().Select(p => p.ItemId).ToList();
+        foreach (var hero in HeroRoster.All)
+        {
+            foreach (var id in new[] { hero.Id, hero.Id + "_fragment", hero.Id + "_superfragment" }) Assert.True(items.Get(id) is not null, id);
+            Assert.Contains(prizes, p => p.StartsWith(hero.Id + "_", StringComparison.Ordinal));
+        }
+        // The starters in the roster's order, then the companion: what a new player is given and a reset puts back.
+        Assert.Equal([.. HeroRoster.Starters.Select(h => h.Id), "nillo"], database.StartingCharacters);
+        Assert.Equal(HeroRoster.Starters.Take(3).Select(h => h.Id), Orvo.Content.Stages.DevelopmentPlayer.StartingParty);
     }
 
     [Fact]

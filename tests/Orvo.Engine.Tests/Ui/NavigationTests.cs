@@ -85,6 +85,8 @@ public class NavigationTests : UiFixture
     {
         Labelled(Root, "Screen back", new(-700, 400), "menu/back");
         Labelled(Root, "Play", new(0, 0), "menu/play");
+        // A stepper's arrow named "Back" steps a value, not the screen.
+        Labelled(Root, "Back", new(300, 0));
         TapKey(Key.Escape);
         Assert.Equal(["Screen back"], _clicks);
 

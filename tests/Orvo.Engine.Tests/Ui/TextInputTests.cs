@@ -44,6 +44,13 @@ public class TextInputTests : UiFixture
         input.SetTextWithoutNotify("short");
         Step();
         Assert.StartsWith("short", label.Text);
+
+        // A box that gets its width only after the text was set (a panel laid out late) shows the text whole then.
+        ((RectTransform)label.Transform).SizeDelta = new Vector2(40, 50);
+        input.SetTextWithoutNotify("hollow sky");
+        ((RectTransform)label.Transform).SizeDelta = new Vector2(300, 50);
+        Step();
+        Assert.StartsWith("hollow sky", label.Text);
     }
 
     [Fact]

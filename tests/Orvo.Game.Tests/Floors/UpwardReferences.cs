@@ -22,14 +22,11 @@ internal static class UpwardReferences
         Abilities/EnemyAttackLogic/RedeVede_ThunderRoar.cs -> Rendering
         Abilities/ReruAttackLogic/General_AOE.cs -> Hud
         Abilities/Specialities/Rivud/Rivud_DualConvergence.cs -> Rendering
-        Abilities/Specialities/SoldierB/Mastery/SoldierB_Choices.cs -> Stage
         Abilities/Specialities/Zevaziv/Zevaziv_RevovSlam.cs -> Hud
         Audio/Components/SceneBGMPlayer.cs -> Stage
-        Enemies/Companion/ReruStateBase.cs -> Stage
         Enemies/EnemyController.cs -> Hud
         Enemies/EnemyController.cs -> Stage
         Enemies/EnemyStageLink.cs -> Stage
-        Enemies/ReruCombat.cs -> Stage
         Foundation/Data/GameDatabase.Units.cs -> Heroes
         Foundation/Data/GameDatabase.Units.cs -> Units
         Foundation/Data/GameDatabase.cs -> Enemies
@@ -52,7 +49,6 @@ internal static class UpwardReferences
         Foundation/Ui/Popups/ConfirmationPopupRequest.cs -> Inventory
         Heroes/ActiveHero.cs -> Rendering
         Heroes/ActiveHero.cs -> Stage
-        Heroes/Followers/TeamHeroCombatStates.cs -> Stage
         Heroes/HeroCombat.Camera.cs -> Hud
         Heroes/HeroCombat.Camera.cs -> Rendering
         Heroes/HeroCombat.Execution.cs -> Rendering
@@ -62,19 +58,14 @@ internal static class UpwardReferences
         Heroes/HeroController.cs -> Hud
         Heroes/HeroController.cs -> Rendering
         Heroes/HeroController.cs -> Stage
-        Heroes/HeroMovement.RootMotion.cs -> Stage
         Heroes/HeroStage.cs -> Stage
         Heroes/Input/InputHandler.cs -> Stage
         Heroes/Mastery/MasteryLogicBase.Events.cs -> Stage
         Heroes/States/HeroAttackState.cs -> Rendering
-        Heroes/TeamHeroAI.Moves.cs -> Stage
         Hud/Maps/FullMapSystem.cs -> DevTools
         Hud/Results/StageResultUI_HeroLevel.cs -> HeroScreens
         Hud/Root/GameplayUI.Pause.cs -> Lobby
-        Inventory/Details/ItemDetailUIManager.cs -> HeroScreens
-        Inventory/Details/ItemDetailUIManager.cs -> Shop
         Inventory/Details/OwnedItemsMenu.cs -> Lobby
-        Inventory/Details/OwnedItemsMenu.cs -> Shop
         Inventory/Equipment/SendStatusEffectOnEvent_SetEffect.cs -> Heroes
         Inventory/Equipment/SendStatusEffectOnEvent_SetEffect.cs -> Stage
         Inventory/HeroViews/MasteryNodeChainStatus.cs -> Heroes
@@ -144,7 +135,6 @@ internal static class UpwardReferences
         Units/Attacks/AttackDamage.cs -> Enemies
         Units/Attacks/AttackDamage.cs -> Heroes
         Units/Damage/DamageRequest.cs -> Heroes
-        Units/Damagers/EnemyChargerDamager.cs -> Abilities
         Units/Decals/SkillDecalBase.cs -> Heroes
         Units/Presentation/AimController.cs -> OpenWorld
         Units/Stats/StatAttributeSets.cs -> DevTools

@@ -45,7 +45,7 @@ public sealed class CameraSightlineTests : CameraRig
     }
 
     [Fact]
-    public void A_prop_between_the_camera_and_the_hero_leaves_the_camera_where_it_was_and_fades_while_in_the_way()
+    public void A_prop_between_the_camera_and_the_hero_does_not_hold_the_camera_off_the_hero_and_fades_while_in_the_way()
     {
         StepSeconds(1f);
         var free = Eye;
@@ -53,7 +53,7 @@ public sealed class CameraSightlineTests : CameraRig
         var prop = tree.GetComponent<SeeThroughProp>()!;
         var renderer = tree.GetComponent<MeshRenderer>()!;
         StepSeconds(0.5f);
-        Assert.Equal(free.Z, Eye.Z, 2);
+        Assert.False(Camera.ActiveVirtualCamera!.Collider!.IsPulledIn, "a see-through prop pulled the camera in towards the hero");
         Assert.True(prop.InTheWay);
         Assert.Equal(SeeThroughProp.FadedOpacity, renderer.Properties.GetFloat("_Opacity"), 3);
 

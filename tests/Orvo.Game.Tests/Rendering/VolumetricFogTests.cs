@@ -60,17 +60,17 @@ public sealed class VolumetricFogTests : UnitWorld
         Assert.Equal((1920, 1080), colour.SizeOn(1920, 1080));
         Assert.Equal((480, 270), fog.SizeOn(1920, 1080));
         Assert.Equal((480, 270), depth.SizeOn(1920, 1080));
-        Assert.Equal(PassTextureFormat.SingleFloat, depth.Format);
-        Assert.Equal(PassTextureFormat.Rgba16, fog.Format);
+        Assert.Equal(FrameTextureFormat.SingleFloat, depth.Format);
+        Assert.Equal(FrameTextureFormat.Rgba16, fog.Format);
         _fog.renderTextureQuality.Value = RenderTextureQuality.High;
         _fog.fogDownsampleLevel.Value = 2;
         Passes(_camera);
-        Assert.Equal((PassTextureFormat.HalfFloat, PassTextureFormat.HalfFloat, PassTextureFormat.SingleFloat), (colour.Format, fog.Format, depth.Format));
+        Assert.Equal((FrameTextureFormat.HalfFloat, FrameTextureFormat.HalfFloat, FrameTextureFormat.SingleFloat), (colour.Format, fog.Format, depth.Format));
         Assert.Equal((960, 540), fog.SizeOn(1920, 1080));
         _fog.renderTextureQuality.Value = RenderTextureQuality.Low;
         Passes(_camera);
-        Assert.Equal(PassTextureFormat.Rgba8, fog.Format);
-        Assert.Equal((1, 1), new PassTexture("tiny", 2).SizeOn(1, 1));
+        Assert.Equal(FrameTextureFormat.Rgba8, fog.Format);
+        Assert.Equal((1, 1), new FrameTexture("tiny", 2).SizeOn(1, 1));
     }
 
     [Fact]

@@ -1,4 +1,7 @@
 using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Enemies;
+using Orvo.Game.Foundation.Data;
 using Orvo.Engine.Ui.Text;
 using Orvo.Game.Startup.Device;
 using Orvo.Game.Startup.Title;
@@ -134,6 +137,11 @@ public sealed class AccountLinkTests : TitleRig
     [Fact]
     public async Task The_reset_writes_each_character_in_turn_and_a_refused_one_does_not_stop_the_next()
     {
+        // The starting characters come from the game database: the roster's starting heroes, then the companion.
+        var database = new GameObject("Game Database").AddComponent<GameDatabase>();
+        database.StartingHeroes.AddRange(["zari", "rivud", "soldier_a", "soldier_b"]);
+        database.ReruDatabase.AllReru.Add(new ReruDataSO { BasicInfo = new ReruBasicInfo { reruId = "nillo" } });
+        database.Init();
         SignedIn();
         Backend.Answer("user/customData", 200);
         Backend.Answer("item/updateCustomJson", 200, """{"data":1}""");

@@ -30,9 +30,10 @@ public sealed partial class Play
             }
             var from = PadFocus is { } f ? ScreenBox(f.Transform).Center : at;
             var delta = at - from;
+            // Rows first: a target on another row is reached up or down, then along its row.
             var button = PadFocus is null ? PadButton.DpadDown
-                : MathF.Abs(delta.X) >= MathF.Abs(delta.Y) ? delta.X > 0 ? PadButton.DpadRight : PadButton.DpadLeft
-                : delta.Y > 0 ? PadButton.DpadUp : PadButton.DpadDown;
+                : MathF.Abs(delta.Y) > 16f ? delta.Y > 0 ? PadButton.DpadUp : PadButton.DpadDown
+                : delta.X > 0 ? PadButton.DpadRight : PadButton.DpadLeft;
             Press(button);
         }
         throw new PlayFailedException($"the pad's focus never reached \"{text}\" (it is on {PadFocus?.Path ?? "nothing"}); on screen:\n{DescribeScreen()}");

@@ -1,4 +1,5 @@
 using Orvo.Engine.Input;
+using Key = Orvo.Engine.Input.Key;
 using Orvo.Game.Progression;
 using Orvo.Playtest.Driver;
 
@@ -34,6 +35,11 @@ public sealed class PadPlayTests : IDisposable
         play.PadBack();
         await play.WaitForText("Continue the story");
         await play.PadPress("Journey");
+        await play.PadPress("Main story");
+        await play.WaitForText("Open chapter");
+        // Esc on the keyboard is the same way back.
+        play.Press(Key.Escape);
+        await play.WaitForTextGone("Open chapter");
         await play.PadPress("Main story");
         await play.PadPress("Open chapter");
         await play.PadPress("Quick start");

@@ -59,8 +59,9 @@ public class GrantAndSpendTests
         Assert.True(await player.Inventory.AddItem("gold", 100, notify: false));
         player.Events.Clear();
         var before = await SignedInInventory.Stored();
-        var hung = new TaskCompletionSource();
-        backend.Faults.Hung += _ => hung.TrySetResult();
+        // An unanswered change is sent once more under its key, so every send that hangs is let time out in turn.
+        var hangs = new SemaphoreSlim(0);
+        backend.Faults.Hung += _ => hangs.Release();
         if (hang) backend.Faults.Hang(path);
         else backend.Faults.Fail(path);
         Task<InventoryResult> call = operation switch
@@ -69,9 +70,9 @@ public class GrantAndSpendTests
             "spend" => player.Inventory.SubtractItem("gold", 10),
             _ => player.Inventory.ExchangeItem(new ItemAmount("gold", 10), new ItemAmount("sosflare", 1), notify: true),
         };
-        if (hang)
+        while (hang && !call.IsCompleted)
         {
-            await hung.Task;
+            if (!await hangs.WaitAsync(TimeSpan.FromMilliseconds(200))) continue;
             backend.Clock.Advance(TimeSpan.FromSeconds(30));
         }
         Assert.False(await call);

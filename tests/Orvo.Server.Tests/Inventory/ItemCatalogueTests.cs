@@ -13,7 +13,7 @@ public class ItemCatalogueTests
         Assert.Empty(SeedCheck.Problems(ItemSeed.Create()));
         var database = StartingItemDatabase.Create();
         string[] named = ["gold", "stamina", "sosflare", "nillo", "wrench", "hero_exp_potion_s", "hero_exp_potion_m", "hero_exp_potion_l", "hero_exp_potion_xl"];
-        foreach (var id in named.Concat(StartingItems.Heroes.SelectMany(h => new[] { h, h + "_fragment", h + "_superfragment" })))
+        foreach (var id in named.Concat(Orvo.Content.Heroes.HeroRoster.All.SelectMany(h => new[] { h.Id, h.Id + "_fragment", h.Id + "_superfragment" })))
             Assert.True(database.Get(id) is not null, id);
         Assert.IsType<StaminaSO>(database.Get("stamina"));
         Assert.Equal(["gold x500"], database.Get("core_ember_b3")!.buyPrice.Select(p => p.Label));

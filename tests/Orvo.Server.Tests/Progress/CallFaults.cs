@@ -16,6 +16,8 @@ public enum CallFault
     HeldThenServerError,
     /// <summary>The backend answers 200 with a body that is not JSON, as a broken proxy would.</summary>
     Garbled,
+    /// <summary>The backend carries the request out and commits it; its answer is lost on the way back.</summary>
+    AnswerLost,
 }
 
 /// <summary>
@@ -64,6 +66,10 @@ public sealed class CallFaults(HttpMethod method, string path, string? bodyHas, 
                 case CallFault.Refused: return new HttpResponseMessage(HttpStatusCode.Forbidden) { Content = new StringContent("{}") };
                 case CallFault.Held: await _release.Task.WaitAsync(cancellationToken); break;
                 case CallFault.Garbled: return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("<html>gateway</html>") };
+                case CallFault.AnswerLost:
+                    using (var committed = await base.Exchange(request, cancellationToken))
+                        await committed.Content.LoadIntoBufferAsync(cancellationToken);
+                    throw new HttpRequestException("connection lost after the answer was sent");
                 case CallFault.HeldThenServerError:
                     await _release.Task.WaitAsync(cancellationToken);
                     return new HttpResponseMessage(HttpStatusCode.InternalServerError) { Content = new StringContent("{}") };

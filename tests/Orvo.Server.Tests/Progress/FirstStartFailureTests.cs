@@ -69,7 +69,8 @@ public class FirstStartFailureTests
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         Assert.Equal(200, (await Game.Backend.ClientAPI.AddItem(Players.Lines(("rivud_superfragment", 2)))).HttpCode);
         var before = await PlayerStart.Stored();
-        await using var start = PlayerStart.Begin(backend.Clock, new CallFaults(HttpMethod.Post, path, path == "item/add/id" ? "rivud_fragment" : "superfragment", fault, times: 1));
+        // Every send fails: a change that got no answer is sent once more under its key, which a single loss would pass.
+        await using var start = PlayerStart.Begin(backend.Clock, new CallFaults(HttpMethod.Post, path, path == "item/add/id" ? "rivud_fragment" : "superfragment", fault));
         await start.Settled();
         Assert.Equal(["confirmation/networkerror"], start.Messages);
         await start.Quiet();

@@ -56,7 +56,8 @@ public sealed class PlayerStart : IAsyncDisposable
     };
 
     /// <summary>Brings the managers up in the registry's order and starts the player data manager's load.</summary>
-    public static PlayerStart Begin(FakeTimeProvider clock, CallFaults? faults = null, Action<PlayerDataManager>? author = null)
+    public static PlayerStart Begin(FakeTimeProvider clock, CallFaults? faults = null, Action<PlayerDataManager>? author = null,
+        Action<GameObject>? authorRegistry = null)
     {
         HttpHandler.Transport = faults ?? CallFaults.None();
         var pump = SynchronizationContext.Current;
@@ -72,6 +73,9 @@ public sealed class PlayerStart : IAsyncDisposable
         var registry = new GameObject("Registry");
         var database = Child<GameDatabase>(registry);
         database.ChapterDatabaseSO = new ChapterDatabaseSO { MainStoryList = [Chapter] };
+        // The content's roster files these: the four starting heroes and the one companion.
+        database.StartingHeroes.AddRange(["zari", "rivud", "soldier_a", "soldier_b"]);
+        database.ReruDatabase.AllReru.Add(new Game.Enemies.ReruDataSO { BasicInfo = new() { reruId = "nillo" } });
         database.Init();
         Child<Game.Stage.PartyManager>(registry).Init();
         Child<InventoryManager>(registry).Init();
@@ -82,6 +86,7 @@ public sealed class PlayerStart : IAsyncDisposable
         var manager = Child<PlayerDataManager>(registry);
         manager.DailyBansos = [new ItemRegenLimit { ItemId = "gold", Amount = 500, limitAmount = 100_000 }];
         author?.Invoke(manager);
+        authorRegistry?.Invoke(registry);
         var start = new PlayerStart(world, manager);
         PlayerDataManager.ShowPopup = start.Popups.Add;
         manager.Init();

@@ -55,7 +55,8 @@ public class RecordSyncTests
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         await using var start = PlayerStart.Begin(backend.Clock);
         await start.Settled();
-        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/add/id", null, CallFault.NoAnswer, times: 1);
+        // Every send of the grant goes unanswered (a change without an answer is sent once more under its key).
+        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/add/id", "sosflare", CallFault.NoAnswer);
         var spent = await PlayerDataManager.Progress!.ExchangeFromInventoryServer(
             [new ItemExchangeReadable { ItemID = "gold", Amount = 100 }], [new ItemExchangeReadable { ItemID = "sosflare", Amount = 1 }], true, true);
         Assert.False(spent);

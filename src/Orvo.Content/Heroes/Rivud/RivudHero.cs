@@ -18,6 +18,7 @@ public sealed class RivudHero : HeroContent
 
     public override string Id => "rivud";
     public override int Order => 1;
+    public override bool Starter => true;
     public override FigureSpec Figure => Spec;
     public override Orvo.Engine.Maths.Color Theme { get; } = Orvo.Engine.Maths.Color.Hex("#E8485F");
     public override DamageWeaponType Weapon => DamageWeaponType.Pierce;

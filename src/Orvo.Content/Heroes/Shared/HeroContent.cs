@@ -20,6 +20,12 @@ public abstract class HeroContent
     /// <summary>Where the hero stands in lists: the party screen and the database read heroes in this order.</summary>
     public abstract int Order { get; }
 
+    /// <summary>Whether a new player owns the hero from the start; the starters come first in the roster's order.</summary>
+    public virtual bool Starter => false;
+
+    /// <summary>Whether the standard banner features the hero: its super-fragment is the banner's rare prize.</summary>
+    public virtual bool Featured => false;
+
     public abstract FigureSpec Figure { get; }
 
     public abstract DamageWeaponType Weapon { get; }

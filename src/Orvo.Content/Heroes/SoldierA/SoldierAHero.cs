@@ -18,6 +18,7 @@ public sealed class SoldierAHero : HeroContent
 
     public override string Id => "soldier_a";
     public override int Order => 2;
+    public override bool Starter => true;
     public override FigureSpec Figure => Spec;
     public override Orvo.Engine.Maths.Color Theme { get; } = Orvo.Engine.Maths.Color.Hex("#A6CC5A");
     public override DamageWeaponType Weapon => DamageWeaponType.Blunt;

@@ -18,6 +18,7 @@ public sealed class SoldierBHero : HeroContent
 
     public override string Id => "soldier_b";
     public override int Order => 3;
+    public override bool Starter => true;
     public override FigureSpec Figure => Spec;
     public override Orvo.Engine.Maths.Color Theme { get; } = Orvo.Engine.Maths.Color.Hex("#F2B33D");
     public override DamageWeaponType Weapon => DamageWeaponType.Pierce;

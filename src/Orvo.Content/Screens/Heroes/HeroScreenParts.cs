@@ -1,3 +1,4 @@
+using Orvo.Game.Inventory.Details;
 using System.Numerics;
 using Orvo.Content.Screens.Kit;
 using Orvo.Content.Screens.Lobby;
@@ -57,10 +58,11 @@ public static class HeroScreenParts
     {
         var o = Node("Material").Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(112, 124);
         slot = o.AddComponent<NeededItemUI>();
-        var icon = Image(null, Color.White, "Icon").Anchor(new(0.5f, 1f), new(0, -44), new(70, 70));
+        var icon = Image(null, Color.White, "Icon").Size(64, 64);
         slot.Icon = icon.GetComponent<Image>();
-        var qty = Label(out slot.QtyText, TypeScale.Caption with { Color = Palette.Text, Bold = true }, "", TextAlign.Center).Anchor(new(0.5f, 0f), new(0, 20), new(108, 28));
-        o.Add(icon, qty);
+        var qty = Label(out slot.QtyText, TypeScale.Caption with { Color = Palette.Text, Bold = true }, "", TextAlign.Center).Size(104, 26);
+        o.Column(Space.XS, Node("Icon Box").Row(0, icon).Align(TextAlign.Center).Size(0, 70), qty).Padding(new Padding(Space.S, Space.M));
+        o.GetComponent<ColumnLayout>()!.ExpandWidth = true;
         slot.Button = o.AddComponent<Button>();
         KitParts.Sounding(o, slot.Button.Clicked);
         return o;
@@ -69,6 +71,7 @@ public static class HeroScreenParts
     public static GameObject Materials(out NeededItemUI[] slots, int count = 4)
     {
         var row = Node("Materials").Row(Space.M).Size(0, 124);
+        row.GetComponent<RowLayout>()!.ControlWidth = false;
         slots = new NeededItemUI[count];
         for (var i = 0; i < count; i++) row.Add(Material(out slots[i]));
         return row;
@@ -92,7 +95,7 @@ public static class HeroScreenParts
     {
         var o = Node(label).Row(Space.M).Size(0, 40);
         o.Add(Label(out name, TypeScale.Body, label).Grow(), Label(out var before, TypeScale.Label, "", TextAlign.Right).Size(130, 36),
-            Image(ThemeSprites.Chevron, Palette.TextMuted, "Arrow").Size(22, 22), Label(out var after, TypeScale.Label with { Color = Palette.Success }, "", TextAlign.Right).Size(130, 36));
+            Arrow(), Label(out var after, TypeScale.Label with { Color = Palette.Success }, "", TextAlign.Right).Size(130, 36));
         return (o, before, after);
     }
 
@@ -101,7 +104,7 @@ public static class HeroScreenParts
         o.Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(0, 50).Row(Space.M,
             Label(out row.titleText, TypeScale.Body, "").Grow(),
             Label(out row.previousStatText, TypeScale.Label, "", TextAlign.Right).Size(150, 36),
-            Image(ThemeSprites.Chevron, Palette.TextMuted, "Arrow").Size(22, 22),
+            Arrow(),
             Label(out row.newStatText, TypeScale.Label with { Color = Palette.Success }, "", TextAlign.Right).Size(150, 36)).Padding(new Padding(Space.L, 0));
     });
 
@@ -139,6 +142,17 @@ public static class HeroScreenParts
         var clip = new AnimationClip(name);
         clip.AddProperty("", "alpha", AnimationCurve.Linear(0f, from, 0.2f, to));
         return clip;
+    }
+
+    /// <summary>A sub-screen's back, in the place of the screen's own back, which the sub-screen hides.</summary>
+    public static GameObject Back() => LobbyControls.Back().Anchor(new(0, 1), new(40, -43), new(180, Space.ControlHeight));
+
+    /// <summary>The chevron turned to point from the old value to the new.</summary>
+    public static GameObject Arrow()
+    {
+        var o = Image(ThemeSprites.Chevron, Palette.TextMuted, "Arrow").Size(22, 22);
+        o.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 90);
+        return o;
     }
 
     /// <summary>A small square button with a glyph, for plus and minus.</summary>

@@ -6,6 +6,7 @@ using Orvo.Engine.Ui.Events;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Inventory.Details;
 using Orvo.Game.Shop;
 using static Orvo.Content.Theme.Kit;
 

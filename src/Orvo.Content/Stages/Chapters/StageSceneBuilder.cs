@@ -21,6 +21,8 @@ public static class StageSceneBuilder
         // and not black against the light.
         if (plan.Time != TimeOfDay.Day) sky = sky with { SunAngles = sky.SunAngles with { Y = plan.SpawnYaw + 30f } };
         area.SkyboxCustom = w => sky.Apply(w);
+        if (plan.Place == PlaceKind.Arena) Rendering.StageLooks.ArenaNight(area.Transform);
+        else if (plan.Place == PlaceKind.Canyon) Rendering.StageLooks.Canyon(area.Transform);
         // The arena's way out stays shut until the boss is down; a chapter stage ends on the result screen instead.
         if (place.Root.Transform.Find("Portal") is { } portal && plan.Place == PlaceKind.Arena) portal.GameObject.SetActive(false);
 

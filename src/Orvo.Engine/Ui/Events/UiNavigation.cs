@@ -10,7 +10,7 @@ namespace Orvo.Engine.Ui.Events;
 /// Menus without a mouse. The pad's d-pad or left stick moves a focus between the controls a pointer could reach
 /// right now (so a popup's blocker keeps the focus inside the popup), the south button presses the focused one and
 /// the east button, like Esc on the keyboard, presses the topmost back control: a control marked
-/// <see cref="IBackControl"/> or labelled close, back, cancel or resume. A press goes through the same pointer events
+/// <see cref="IBackControl"/>, labelled close, back, cancel or resume, or (an icon button) named "Close". A press goes through the same pointer events
 /// as a click, so every control behaves as it does under the mouse. Canvases that are not
 /// <see cref="Canvas.Navigable"/> (a fight's HUD) are left out, and while <see cref="Suspended"/> the pad belongs to
 /// the game and only Esc is read.
@@ -185,6 +185,9 @@ public sealed class UiNavigation
     {
         foreach (var c in control.Components)
             if (c is IBackControl) return true;
+        // An icon button without words (a cross in a corner) is known by its object's name. Only "Close": a "Back"
+        // arrow of a value stepper steps a value, not the screen.
+        if (string.Equals(control.Name, "Close", StringComparison.OrdinalIgnoreCase)) return true;
         var label = control.GetComponentInChildren<Text.Label>();
         if (label?.Key is not { Length: > 0 } key) return false;
         var word = key[(key.LastIndexOf('/') + 1)..];

@@ -158,6 +158,8 @@ public sealed class InputField : Selectable, ISelectable, IPointerClickHandler
     protected internal override void Update()
     {
         base.Update();
+        // The box may only get its width from a layout after the text was set: fit the text again once it has.
+        if (TextLabel?.Transform is RectTransform box && box.Rect.Width != _fittedWidth) Show();
         if (!_focused) return;
         _caretClock += World.Clock.UnscaledDeltaTime;
         Show();
@@ -177,10 +179,12 @@ public sealed class InputField : Selectable, ISelectable, IPointerClickHandler
         if (Placeholder is not null) Placeholder.GameObject.SetActive(_text.Length == 0 && !_focused);
     }
 
+    private float _fittedWidth = float.NaN;
+
     // The end of the text that fits the label's box, with "…" in front when some of it is cut away.
-    private static string Fitted(Label label, string shown, string caret)
+    private string Fitted(Label label, string shown, string caret)
     {
-        var width = ((RectTransform)label.Transform).Rect.Width;
+        var width = _fittedWidth = ((RectTransform)label.Transform).Rect.Width;
         label.Text = shown + caret;
         if (width <= 0f || label.PreferredWidth <= width) return shown + caret;
         int lo = 0, hi = shown.Length;

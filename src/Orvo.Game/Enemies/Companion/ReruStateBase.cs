@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Presentation;
@@ -50,10 +49,10 @@ public abstract class ReruStateBase : State
     }
 
     /// <summary>The engaged groups' area; without a group manager the fight is centred on the controlled hero.</summary>
-    protected static Vector3 CombatCenter => EnemyGroupManager.Instance is { } groups ? groups.CurrentCombatCenterArea : ActiveHero?.Position ?? Vector3.Zero;
+    protected static Vector3 CombatCenter => CombatArea.Current is { } groups ? groups.CurrentCombatCenterArea : ActiveHero?.Position ?? Vector3.Zero;
 
     /// <summary>The real radius of the combat area, half the groups' doubled convention.</summary>
-    protected static float CombatRadius => (EnemyGroupManager.Instance?.CurrentCombatAreaRadius ?? 0f) * 0.5f;
+    protected static float CombatRadius => (CombatArea.Current?.CurrentCombatAreaRadius ?? 0f) * 0.5f;
 }
 
 /// <summary>The world's random draws in the forms the states use: floats and integers with both ends included.</summary>

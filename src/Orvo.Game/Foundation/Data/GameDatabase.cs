@@ -68,6 +68,13 @@ public sealed partial class GameDatabase : Component, IGlobalManager
     public List<RarityData> rarityData { get; } = [];
     public Dictionary<Rarity, Color> rarityDataDic { get; } = [];
 
+    /// <summary>The heroes a new player owns from the start, in the roster's order; the content's hero roster files them.</summary>
+    public List<string> StartingHeroes { get; } = [];
+
+    /// <summary>What a new player is given: the starting heroes, then every companion.</summary>
+    public IEnumerable<string> StartingCharacters =>
+        StartingHeroes.Concat(ReruDatabase.AllReru.Select(r => r.BasicInfo.reruId)).Distinct(StringComparer.Ordinal);
+
     public Dictionary<string, HeroDataSO> AllHeroDict { get; private set; } = [];
     public Dictionary<string, ReruDataSO> AllReruDict { get; private set; } = [];
     public Dictionary<string, EnemyDataSO> AllEnemyDict { get; private set; } = [];

@@ -1,3 +1,4 @@
+using Orvo.Game.Inventory.Details;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;

@@ -87,7 +87,8 @@ public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
         var last = phase >= level.MaxAscPhase;
         if (nextLevelCapNumberText is not null) nextLevelCapNumberText.Text = last ? "-" : string.Format("{0}", NextLvCap(phase));
         foreach (var (text, stat) in new[] { (maxHpUpText, StatAttribute.MaxHP), (atkUpText, StatAttribute.Attack), (defUpText, StatAttribute.Defense) })
-            if (text is not null) text.Text = last ? "Max" : string.Format("{0}", level.PeekNextStat(stat));
+            // The stats at the next cap: the level the break lets the hero reach (at the cap itself they are the same).
+            if (text is not null) text.Text = last ? "Max" : string.Format("{0}", level.PeekNextCapStat(stat));
         ShowMaterials(level.CurrentNeededItemsToAscend, neededItemUIs, upgradeCurrency);
         if (ascendButton is not null) ascendButton.Interactable = !IsAscending;
     }

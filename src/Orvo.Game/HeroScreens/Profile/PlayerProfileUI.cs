@@ -1,3 +1,4 @@
+using Orvo.Game.Inventory.Details;
 using Orvo.Game.Inventory.Levelling;
 using System.Collections;
 using Orvo.Engine.Animation;

@@ -4,7 +4,6 @@ using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Heroes.States;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Stats;
 
@@ -37,7 +36,7 @@ public abstract class TeamHeroCombatState(TeamHeroCombatSuperState superState) :
 
     protected float AttackDistance => 0.75f * (StateMachine.CombatCont?.DetectionRadius ?? 0f);
 
-    protected static IDamageable? RandomAliveEnemy() => EnemyGroupManager.Instance?.GetRandomAliveEnemy();
+    protected static IDamageable? RandomAliveEnemy() => CombatArea.Current?.GetRandomAliveEnemy();
 
     protected bool HeroAttacking => HeroStateMachine?.CurrentState is HeroAttackState;
 }

@@ -10,9 +10,7 @@ using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Ui.Buttons;
 using Orvo.Game.Foundation.Ui.Layout;
-using Orvo.Game.HeroScreens;
 using Orvo.Game.Inventory.Instances;
-using Orvo.Game.Shop;
 using Orvo.Game.Units.Stats;
 using static Orvo.Game.Inventory.Details.ItemDetailSections;
 
@@ -38,7 +36,7 @@ public sealed partial class ItemDetailUIManager : Component
     public ResizeParentToFitChildren[] Refitter = [];
     public GameObject? layoutGroup;
     public ScrollView? scrollRect;
-    private AssetHandle<Sprite>? _iconHandle;
+    private readonly ItemIconSlot _icon = new();
     private readonly List<Action> _buttonListeners = [];
 
     public static ItemDetailUIManager? Instance { get => field.Exists ? field : null; private set; }

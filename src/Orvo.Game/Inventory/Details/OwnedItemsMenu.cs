@@ -1,7 +1,6 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Lobby.Menus;
-using Orvo.Game.Shop;
 
 namespace Orvo.Game.Inventory.Details;
 

@@ -75,12 +75,11 @@ public sealed class TalentLevel
         var before = CurrentLevel;
         var needed = CurrentNeededItemsToLevelUp!.neededItems ?? [];
         if (InventoryManager.Instance is not { } inventory) return new InventoryResult(InventoryFailure.NotLoaded);
-        var levels = _instanceHero.talentLevel;
         if (PlayerDataManager.OFFLINE_MODE)
         {
             foreach (var item in needed)
                 await inventory.SubtractItem(new SubtractItemRequest { itemId = item.ItemId, amount = item.Amount }, true);
-            levels[index]++;
+            _instanceHero.talentLevel[index]++;
             inventory.SaveDefaultInventoryInstance();
             LogRaise(before);
             return InventoryResult.Success;
@@ -88,7 +87,8 @@ public sealed class TalentLevel
         List<ItemExchangeReadable> price = [.. needed.Select(i => new ItemExchangeReadable { ItemID = i.ItemId, Amount = i.Amount })];
         var paid = InventoryOutcome.Of(await inventory.SubtractItem(price, true));
         if (!paid) return paid;
-        levels[index]++;
+        // The spend may read the inventory again, which gives the hero a fresh array: the raise goes on the one it holds now.
+        _instanceHero.talentLevel[index]++;
         if (await _instanceHero.Sync(false, true, null, true))
         {
             LogRaise(before);
@@ -96,7 +96,7 @@ public sealed class TalentLevel
         }
         // The raised level never reached the backend: it drops back, and the materials paid for it come back.
         Log.Warning("[Talent] " + TalentName + " could not be saved; giving its materials back");
-        levels[index]--;
+        _instanceHero.talentLevel[index]--;
         await inventory.GiveBack(price);
         return InventoryOutcome.Saved(false);
     }

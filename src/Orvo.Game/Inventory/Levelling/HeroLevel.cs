@@ -157,6 +157,14 @@ public sealed partial class HeroLevel : UnitLevel
         _instanceHero?.Refresh_StatusData();
     }
 
+    /// <summary>The stat at the next phase's level cap, rounded down: what breaking the limit opens up; -1 when there is none.</summary>
+    public int PeekNextCapStat(StatAttribute attribute)
+    {
+        if (CurrentAscPhase >= MaxAscPhase || StatGrowth is not HeroStatGrowth growth) return -1;
+        var span = PhaseMaximum[CurrentAscPhase + 1] - PhaseMaximum[CurrentAscPhase];
+        return growth.PhaseAt(CurrentAscPhase + 1)?.GetStatGrowth(attribute) is { } row ? (int)MathF.Floor(row.GetValue(span)) : -1;
+    }
+
     /// <summary>The stat at the first level of the next phase, rounded down; -1 when there is none.</summary>
     public int PeekNextStat(StatAttribute attribute)
     {

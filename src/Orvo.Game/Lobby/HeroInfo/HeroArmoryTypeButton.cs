@@ -1,3 +1,4 @@
+using Orvo.Game.Inventory.Details;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Text;
 using Orvo.Game.HeroScreens;

@@ -22,9 +22,9 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
     public const int DefaultDownsampleLevel = 4;
 
     private GraphicsWorld? _graphics;
-    private readonly PassTexture _colour = new("VolumetricFog_ColourTexture");
-    private readonly PassTexture _fog = new("VolumetricFog_FogTexture", DefaultDownsampleLevel);
-    private readonly PassTexture _depth = new("VolumetricFog_DepthTexture", DefaultDownsampleLevel, PassTextureFormat.SingleFloat);
+    private readonly FrameTexture _colour = new("VolumetricFog_ColourTexture");
+    private readonly FrameTexture _fog = new("VolumetricFog_FogTexture", DefaultDownsampleLevel);
+    private readonly FrameTexture _depth = new("VolumetricFog_DepthTexture", DefaultDownsampleLevel, FrameTextureFormat.SingleFloat);
     private FullScreenPass? _copyPass, _depthPass, _fogPass, _compositePass;
 
     public bool renderInSceneView { get; set; } = true;
@@ -122,10 +122,10 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
     public static int LevelAt(int level, RenderSettings settings) => settings.IsLowestQuality ? Math.Min(8, level * 2) : level;
 
     /// <summary>The colour format of the colour and fog textures: eight bits, sixteen or half floats a channel.</summary>
-    public static PassTextureFormat FormatOf(RenderTextureQuality quality) => quality switch
+    public static FrameTextureFormat FormatOf(RenderTextureQuality quality) => quality switch
     {
-        RenderTextureQuality.Low => PassTextureFormat.Rgba8,
-        RenderTextureQuality.High => PassTextureFormat.HalfFloat,
-        _ => PassTextureFormat.Rgba16,
+        RenderTextureQuality.Low => FrameTextureFormat.Rgba8,
+        RenderTextureQuality.High => FrameTextureFormat.HalfFloat,
+        _ => FrameTextureFormat.Rgba16,
     };
 }

@@ -5,6 +5,8 @@ public enum TitleRoadStep
 {
     Created,
     Started,
+    /// <summary>A damaged local save was set aside; the player chooses a new local account or quits.</summary>
+    DamagedSave,
     Connectivity,
     Status,
     Version,

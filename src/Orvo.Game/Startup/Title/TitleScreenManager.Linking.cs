@@ -3,6 +3,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Backend;
+using Orvo.Game.Progress;
 
 namespace Orvo.Game.Startup.Title;
 
@@ -15,7 +16,8 @@ public sealed partial class TitleScreenManager
     public const string PROVIDER_EMAIL = "email";
     public const int LinkPollTurns = 120;
 
-    public static readonly string[] ResetItemIds = ["zari", "rivud", "soldier_a", "soldier_b", "nillo"];
+    /// <summary>The characters a reset puts back to their first level: the starting ones.</summary>
+    public static IReadOnlyList<string> ResetItemIds => UserSettings.StartingCharacters;
 
     public LinkAccount? linkAccountPanel;
     public Button? btnOpenLinkAccount;

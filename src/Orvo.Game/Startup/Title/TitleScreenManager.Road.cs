@@ -30,6 +30,12 @@ public sealed partial class TitleScreenManager
 
     private async Task RunRoad()
     {
+        if (DamagedSave.MovedTo is not null)
+        {
+            Step = TitleRoadStep.DamagedSave;
+            if (!await DamagedSave.Resolve()) { Step = TitleRoadStep.Stopped; return; }
+            serverConfig = ServerConfig.Active;
+        }
         SetupBaseUrl();
         SetupQuitButton();
 

@@ -1,5 +1,4 @@
 using Orvo.Engine.Physics;
-using Orvo.Game.Abilities.EnemyAttackLogic;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
@@ -23,12 +22,8 @@ public sealed class EnemyChargerDamager : DamagerInstanceBase, ITriggerHandler, 
 
     public bool IsOn { get; set; }
 
-    public void Setup(General_Charge chargeLogic, SingleAttackData atkData) => SetupCharge(chargeLogic, atkData);
-
-    public void Setup(General_SimpleCharge chargeLogic, SingleAttackData atkData) => SetupCharge(chargeLogic, atkData);
-
     /// <summary>The victims of one charge are the logic's own list, which it empties as each charge starts.</summary>
-    private void SetupCharge(AttackLogicBase chargeLogic, SingleAttackData atkData)
+    public void Setup(AttackLogicBase chargeLogic, SingleAttackData atkData)
     {
         _damager = chargeLogic.CombatCont;
         _singleAtkData = atkData;

@@ -132,3 +132,38 @@ public sealed class PlayerInputManagerTests : FoundationWorld
         Assert.Equal(PlayerInputManager.KEYBOARD, _hub.CurrentControlScheme);
     }
 }
+
+public sealed class DesktopControlLayoutTests : FoundationWorld
+{
+    [Fact]
+    public void Keyboard_and_pad_get_the_compact_bar_and_the_touch_screen_keeps_its_layout()
+    {
+        new GameObject("Scenes").AddComponent<GlobalSceneManager>().Init();
+        var hub = new GameObject("Input").AddComponent<PlayerInputManager>();
+        hub.Init();
+        hub.SetInputHandler(new HeroInput());
+        var canvas = GameObject.Create<Orvo.Engine.Ui.RectTransform>("Hud");
+        canvas.AddComponent<Orvo.Engine.Ui.Canvas>();
+        var button = (Orvo.Engine.Ui.RectTransform)GameObject.Create<Orvo.Engine.Ui.RectTransform>("Attack", canvas.Transform).Transform;
+        (button.AnchorMin, button.AnchorMax, button.SizeDelta, button.AnchoredPosition) = (new(1, 0), new(1, 0), new(176, 176), new(-190, 180));
+        var stick = GameObject.Create<Orvo.Engine.Ui.RectTransform>("Joystick", canvas.Transform);
+        var layout = canvas.AddComponent<Orvo.Game.Hud.Controls.DesktopControlLayout>();
+        layout.bar.Add(new(button, 88));
+        layout.touchOnly.Add(stick);
+
+        hub.SwitchToKeyboard();
+        Step(2);
+        Assert.True(layout.Compact);
+        Assert.False(stick.ActiveSelf);
+        Assert.Equal(0.5f, button.LocalScale.X, 3);
+        Assert.Equal(new Vector2(-36 - 44, 44 + 44), button.AnchoredPosition);
+
+        hub.OnMove(new Vector2(0.5f, 0f));
+        Assert.Equal(PlayerInputManager.TOUCH, hub.CurrentControlScheme);
+        Step(2);
+        Assert.False(layout.Compact);
+        Assert.True(stick.ActiveSelf);
+        Assert.Equal(new Vector2(-190, 180), button.AnchoredPosition);
+        Assert.Equal(1f, button.LocalScale.X);
+    }
+}

@@ -3,6 +3,7 @@ using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Content.Screens.Title;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Details;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Shop;

@@ -27,6 +27,14 @@ internal static class TitleSeries
             if (manager.welcomeText.Exists)
                 manager.welcomeText.Text = Translations.GetOr("title/signedin/welcome", "Welcome, {0}", "Mira");
         }, null, 30),
+        // A new e-mail account's password step, a too-short password typed: the rule's line says what is missing.
+        new("new-password", world =>
+        {
+            var manager = Show(world, m => m.panelRegisterEmail);
+            manager.panelLoggedIn?.SetActive(false);
+            manager.inputRegisterPassword!.Text = "hollow";
+            manager.inputRegisterConfirmPassword!.Text = "hollo";
+        }, null, 20),
     ], "Title Screen", TitleScene.Name);
 
     private static TitleScreenManager? Manager(World world) => world.FindFirst<TitleScreenManager>();

@@ -75,13 +75,10 @@ public sealed class Action_CameraParent : Action_CameraBase
     {
         if (Camera is { } cam && Player is { } player)
         {
-            if (actor.Length == 0)
-            {
-                Log.Error("Actor ID is not set.");
-                cam.SetParent(player.Transform, true);
-            }
+            // Without an id the camera goes back under the player, as the scene's last shot hands it back.
+            if (actor.Length == 0) cam.SetParent(player.Transform, true);
             else if (player.GetActor(actor) is { } target) cam.SetParent(target.Transform, true);
-            else Log.Error("Actor with ID " + actor + " not found.");
+            else Action_ActorBase.ReportMissingActor(actor);
         }
         ActionStarted(this, NextActionRequest.Immediate);
     }

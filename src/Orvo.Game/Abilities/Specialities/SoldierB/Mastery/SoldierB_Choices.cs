@@ -4,7 +4,6 @@ using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.Mastery;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Damage;
@@ -103,14 +102,13 @@ public sealed class SoldierB_NormalAttackB : SoldierB_SingleMasteryLogicBase
         foreach (var enemy in _listenedEnemies) enemy.OnDie -= EnemyDieHandler;
         _listenedEnemies = [];
         await GameTasks.Delay(0.1f);
-        foreach (var group in EnemyGroupManager.Instance?.CombatEnemyGroup ?? [])
-            foreach (var transform in group.Enemies)
-            {
-                if (transform.GetComponent<EnemyStatus>() is not { } enemy) continue;
-                enemy.OnDie -= EnemyDieHandler;
-                enemy.OnDie += EnemyDieHandler;
-                _listenedEnemies.Add(enemy);
-            }
+        foreach (var transform in CombatArea.Current?.EngagedEnemies ?? [])
+        {
+            if (transform.GetComponent<EnemyStatus>() is not { } enemy) continue;
+            enemy.OnDie -= EnemyDieHandler;
+            enemy.OnDie += EnemyDieHandler;
+            _listenedEnemies.Add(enemy);
+        }
     }
 
     private void EnemyDieHandler(IDamageable enemy, DamageRequest request) => SendToSelf(batkBuff);
@@ -158,7 +156,7 @@ public sealed class SoldierB_SpecialityB : MoveBuffChoice<SoldierB_SpecialityLog
 /// <summary>The ultimate needs fewer points.</summary>
 public sealed class SoldierB_UltimateA : SoldierB_SingleMasteryLogicBase
 {
-    public const string MOD_ID = "mastery_ultimate_b";
+    public const string MOD_ID = UltimatePointReduction.ModifierId;
 
     public int ultimatePoinReduction { get; set; } = 5;
 

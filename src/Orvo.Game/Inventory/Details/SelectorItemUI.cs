@@ -7,7 +7,7 @@ using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Content;
 using Orvo.Game.Inventory;
 
-namespace Orvo.Game.Shop;
+namespace Orvo.Game.Inventory.Details;
 
 /// <summary>One content of a bundle in the bundle viewer: its icon, its amount and, for a pick-one bundle, the highlight.</summary>
 public sealed class SelectorItemUI : Component

@@ -6,7 +6,7 @@ using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Inventory.Instances;
 
-namespace Orvo.Game.Shop;
+namespace Orvo.Game.Inventory.Details;
 
 /// <summary>
 /// Opens an owned bundle: the player picks how many units to open and, for a pick-one bundle, which content; the

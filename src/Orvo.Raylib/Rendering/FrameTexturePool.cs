@@ -7,12 +7,12 @@ namespace Orvo.Raylib.Rendering;
 /// The frame textures full-screen passes draw into, one target per name, size and format, kept and reused frame after
 /// frame (a resize makes a new one). <see cref="Find"/> gives the one of a name drawn most recently.
 /// </summary>
-internal sealed class FrameTextures : IDisposable
+internal sealed class FrameTexturePool : IDisposable
 {
-    private readonly Dictionary<(string, int, int, PassTextureFormat), RenderTarget> _targets = [];
+    private readonly Dictionary<(string, int, int, FrameTextureFormat), RenderTarget> _targets = [];
     private readonly Dictionary<string, RenderTarget> _latest = new(StringComparer.Ordinal);
 
-    public RenderTarget Get(PassTexture texture, int pictureWidth, int pictureHeight)
+    public RenderTarget Get(FrameTexture texture, int pictureWidth, int pictureHeight)
     {
         var (w, h) = texture.SizeOn(pictureWidth, pictureHeight);
         var key = (texture.Name, w, h, texture.Format);
@@ -23,6 +23,7 @@ internal sealed class FrameTextures : IDisposable
             {
                 stale.Value.Dispose();
                 _targets.Remove(stale.Key);
+                _globals.Remove(texture.Name);
             }
             _targets[key] = target = new RenderTarget(w, h, FormatOf(texture.Format), depth: false);
         }
@@ -32,13 +33,20 @@ internal sealed class FrameTextures : IDisposable
 
     public RenderTarget? Find(string name) => _latest.GetValueOrDefault(name);
 
+    private readonly Dictionary<string, RenderTarget> _globals = new(StringComparer.Ordinal);
+
+    /// <summary>The global frame textures drawn so far, by name: the last picture each was given.</summary>
+    public IReadOnlyDictionary<string, RenderTarget> Globals => _globals;
+
+    public void Publish(string name, RenderTarget target) => _globals[name] = target;
+
     public IEnumerable<KeyValuePair<string, RenderTarget>> Drawn => _latest;
 
     // Sixteen bits a channel without a float format of that width in the window's GL: half floats hold the same range.
-    private static PixelFormat FormatOf(PassTextureFormat format) => format switch
+    private static PixelFormat FormatOf(FrameTextureFormat format) => format switch
     {
-        PassTextureFormat.Rgba8 => PixelFormat.UncompressedR8G8B8A8,
-        PassTextureFormat.SingleFloat => PixelFormat.UncompressedR32,
+        FrameTextureFormat.Rgba8 => PixelFormat.UncompressedR8G8B8A8,
+        FrameTextureFormat.SingleFloat => PixelFormat.UncompressedR32,
         _ => PixelFormat.UncompressedR16G16B16A16,
     };
 
@@ -47,5 +55,6 @@ internal sealed class FrameTextures : IDisposable
         foreach (var target in _targets.Values) target.Dispose();
         _targets.Clear();
         _latest.Clear();
+        _globals.Clear();
     }
 }

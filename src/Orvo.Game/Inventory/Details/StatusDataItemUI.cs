@@ -4,7 +4,7 @@ using Orvo.Engine.Ui.Text;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Units.Stats;
 
-namespace Orvo.Game.HeroScreens;
+namespace Orvo.Game.Inventory.Details;
 
 /// <summary>
 /// One stat line: the stat's icon and name from the all-stats set, its value with the stat's postfix, and an optional

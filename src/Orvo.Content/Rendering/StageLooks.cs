@@ -1,0 +1,97 @@
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Graphics.Post;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Rendering.Passes;
+using TonemapMode = Orvo.Game.Rendering.Passes.TonemapMode;
+
+namespace Orvo.Content.Rendering;
+
+/// <summary>
+/// The screen looks of the places that carry one, each a global volume with the game's own passes beside it: the
+/// canyon's dusty dusk (a filmic tone curve, warm distance and drifting dust), and the boss arena's night (a neutral curve
+/// that keeps the torchlight's colours and a fine film grain with the odd speck).
+/// </summary>
+public static class StageLooks
+{
+    public static Volume Canyon(Transform parent)
+    {
+        var volume = Volume(parent, "Canyon look");
+        var tone = volume.Profile.Add<CustomTonemapVolumeComponent>();
+        tone.tonemap.Value = TonemapMode.AGX;
+        tone.agxGamm.Value = AGXGammMode.Standard;
+        var dust = volume.Profile.Add<Post_pro_1VolumeComponent>();
+        dust.intensity.Value = 1f;
+        dust.Saturation.Value = 0.95f;
+        dust.Y_Depth_Color.Value = Color.Hex("#F2C9A8").WithAlpha(0.35f);
+        dust.Sun_Switch_1.Value = true;
+        dust.Sun_Color.Value = Color.Hex("#FFD7A8");
+        dust._Fog.Value = DustNoise;
+        dust._Intensity.Value = 4f;
+        dust._Max.Value = 0.35f;
+        dust._Range.Value = 3f;
+        dust._Range_2.Value = 2f;
+        dust._Fog_Speed.Value = 40f;
+        dust._Fog_Direction.Value = 20f;
+        volume.GameObject.AddComponent<CustomTonemapRendererFeature>();
+        volume.GameObject.AddComponent<Post_pro_1RendererFeature>();
+        return volume;
+    }
+
+    public static Volume ArenaNight(Transform parent)
+    {
+        var volume = Volume(parent, "Arena look");
+        var tone = volume.Profile.Add<CustomTonemapVolumeComponent>();
+        tone.tonemap.Value = TonemapMode.Khronos;
+        var grain = volume.Profile.Add<AdanceFiltersVolumeComponent>();
+        grain.postProcessingMode.Value = AdanceFiltersVolumeComponent.PostProcessingMode.FilmGrain;
+        grain.grainsIntensity.Value = 0.35f;
+        grain.grainResolution.Value = 1.5f;
+        grain.enableArtifacts.Value = true;
+        grain.dirtSpotsAmount.Value = 0.5f;
+        grain.scratchesAmount.Value = 0.4f;
+        grain.scratchesIntensity.Value = 0.5f;
+        volume.GameObject.AddComponent<CustomTonemapRendererFeature>();
+        volume.GameObject.AddComponent<AdanceFiltersRendererFeature>();
+        return volume;
+    }
+
+    private static Volume Volume(Transform parent, string name)
+    {
+        var o = new GameObject(name, parent);
+        var volume = o.AddComponent<Volume>();
+        volume.Priority = 1f;
+        o.AddComponent<Game.Rendering.Volumes.RenderVolumeController>();
+        return volume;
+    }
+
+    /// <summary>Soft tiling value noise for the drifting dust, made once.</summary>
+    public static Texture2D DustNoise => s_dust ??= MakeNoise(128, 8, seed: 7);
+
+    private static Texture2D? s_dust;
+
+    private static Texture2D MakeNoise(int size, int cells, int seed)
+    {
+        var random = new System.Random(seed);
+        var lattice = new float[cells, cells];
+        for (var y = 0; y < cells; y++)
+        for (var x = 0; x < cells; x++) lattice[x, y] = (float)random.NextDouble();
+        var texture = new Texture2D(size, size) { Name = "Dust noise", Wrap = WrapMode.Repeat };
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+        {
+            float fx = x * cells / (float)size, fy = y * cells / (float)size;
+            int x0 = (int)fx, y0 = (int)fy;
+            float tx = Smooth(fx - x0), ty = Smooth(fy - y0);
+            float a = lattice[x0 % cells, y0 % cells], b = lattice[(x0 + 1) % cells, y0 % cells];
+            float c = lattice[x0 % cells, (y0 + 1) % cells], d = lattice[(x0 + 1) % cells, (y0 + 1) % cells];
+            var v = (byte)MathF.Round(255f * (a + (b - a) * tx + (c - a + (a - b - c + d) * tx) * ty));
+            var i = (y * size + x) * 4;
+            (texture.Pixels[i], texture.Pixels[i + 1], texture.Pixels[i + 2], texture.Pixels[i + 3]) = (v, v, v, 255);
+        }
+        texture.MarkChanged();
+        return texture;
+    }
+
+    private static float Smooth(float t) => t * t * (3f - 2f * t);
+}

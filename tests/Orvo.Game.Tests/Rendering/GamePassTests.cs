@@ -1,0 +1,124 @@
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Graphics.Post;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Rendering.Passes;
+using Orvo.Game.Tests.Units;
+using Mode = Orvo.Game.Rendering.Passes.AdanceFiltersVolumeComponent.PostProcessingMode;
+using TonemapMode = Orvo.Game.Rendering.Passes.TonemapMode;
+
+namespace Orvo.Game.Tests.Rendering;
+
+/// <summary>The tone-mapping, filter and fog-and-colour passes: when they run, on which cameras, and what their materials get.</summary>
+public sealed class GamePassTests : UnitWorld
+{
+    private readonly Camera _camera;
+    private readonly Volume _volume;
+
+    public GamePassTests()
+    {
+        _camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        _volume = new GameObject("Look").AddComponent<Volume>();
+    }
+
+    private IReadOnlyList<FullScreenPass> Passes(Camera camera)
+    {
+        var graphics = World.System<GraphicsWorld>();
+        graphics.BeginCamera(camera);
+        return graphics.PassesFor(camera);
+    }
+
+    private static string[] On(Material m, IEnumerable<string> keywords) => keywords.Where(m.IsKeywordEnabled).ToArray();
+
+    [Fact]
+    public void The_tone_curve_runs_after_post_only_when_chosen_and_enables_exactly_its_keywords()
+    {
+        var tone = _volume.Profile.Add<CustomTonemapVolumeComponent>();
+        _volume.GameObject.AddComponent<CustomTonemapRendererFeature>();
+        Assert.Empty(Passes(_camera));
+        tone.tonemap.Value = TonemapMode.Default;
+        Assert.Empty(Passes(_camera));
+        tone.tonemap.Value = TonemapMode.AGX;
+        tone.agxGamm.Value = AGXGammMode.Linear;
+        var pass = Assert.Single(Passes(_camera));
+        Assert.Equal(PassEvent.AfterPost, pass.At);
+        Assert.Equal(["_TONEMAP_AGX"], On(pass.Material, CustomTonemapRendererFeature.TonemapKeywords));
+        Assert.Equal(["_AGX_GAMM_LINEAR"], On(pass.Material, CustomTonemapRendererFeature.GammaKeywords));
+        (tone.tonemap.Value, tone.agxGamm.Value) = (TonemapMode.GT, AGXGammMode.Standard);
+        Passes(_camera);
+        tone.tonemap.Value = TonemapMode.Khronos;
+        Passes(_camera);
+        Assert.Equal(["_TONEMAP_KHRONOS"], On(pass.Material, CustomTonemapRendererFeature.TonemapKeywords));
+        Assert.Equal(["_AGX_GAMM_STANDARD"], On(pass.Material, CustomTonemapRendererFeature.GammaKeywords));
+        var preview = new GameObject("Portrait").AddComponent<Camera>();
+        preview.TargetTexture = new RenderTexture(32, 32);
+        Assert.Empty(Passes(preview));
+    }
+
+    [Theory]
+    // mode, the intensity of its look (null: not overridden), frame switch, drawn.
+    [InlineData(Mode.FilmGrain, null, false, true)]
+    [InlineData(Mode.FilmGrain, 0f, false, false)]
+    [InlineData(Mode.Noir, 0.5f, false, true)]
+    [InlineData(Mode.Thermal, 0f, false, false)]
+    [InlineData(Mode.Frame, null, false, false)]
+    [InlineData(Mode.Frame, null, true, true)]
+    [InlineData(Mode.NightVision, null, false, true)]
+    public void A_filter_look_draws_only_while_its_mode_is_chosen_and_its_look_is_on(Mode mode, float? intensity, bool frame, bool drawn)
+    {
+        var filters = _volume.Profile.Add<AdanceFiltersVolumeComponent>();
+        _volume.GameObject.AddComponent<AdanceFiltersRendererFeature>();
+        Assert.Empty(Passes(_camera));
+        filters.postProcessingMode.Value = mode;
+        if (intensity is { } i) (mode == Mode.FilmGrain ? filters.grainsIntensity : mode == Mode.Noir ? filters.noirIntensity : filters.thermalIntensity).Value = i;
+        if (frame) filters.enableFrame.Value = true;
+        var passes = Passes(_camera);
+        Assert.Equal(drawn ? 1 : 0, passes.Count);
+        if (drawn) Assert.Equal([AdanceFiltersVolumeComponent.ModeKeywords[(int)mode]], On(passes[0].Material, AdanceFiltersVolumeComponent.ModeKeywords));
+    }
+
+    [Fact]
+    public void The_filter_sends_its_mode_s_parameters_and_a_frame_keeps_the_material_s_own_texture()
+    {
+        var filters = _volume.Profile.Add<AdanceFiltersVolumeComponent>();
+        var feature = _volume.GameObject.AddComponent<AdanceFiltersRendererFeature>();
+        filters.postProcessingMode.Value = Mode.NightVision;
+        filters.scanlineIntensity.Value = 0.4f;
+        filters.useNoise.Value = true;
+        var material = Passes(_camera)[0].Material;
+        Assert.Equal(0.4f, material.GetFloat("_ScanlineIntensity_1"), 3);
+        Assert.Equal(1f, material.GetFloat("_UseNoise"));
+        var own = Texture2D.Solid("frame", Engine.Maths.Color.White);
+        feature.m_Material!.SetTexture("_Frame", own);
+        (filters.postProcessingMode.Value, filters.enableFrame.Value) = (Mode.Frame, true);
+        Passes(_camera);
+        Assert.Same(own, material.GetTexture("_Frame"));
+        Assert.Equal(["_POST_PROCESSING_FRAME"], On(material, AdanceFiltersVolumeComponent.ModeKeywords));
+    }
+
+    [Theory]
+    // tag mode, tag, camera name, drawn on the main camera.
+    [InlineData(CameraTagMode.AllCameras, "MainCamera", "Main Camera", true)]
+    [InlineData(CameraTagMode.OnlyWithTag, "", "Main Camera", false)]
+    [InlineData(CameraTagMode.OnlyWithTag, "MainCamera", "Main Camera", true)]
+    [InlineData(CameraTagMode.ExceptWithTag, "", "Main Camera", true)]
+    [InlineData(CameraTagMode.ExceptWithTag, "MainCamera", "Main Camera", false)]
+    [InlineData(CameraTagMode.AllCameras, "MainCamera", "Hero Preview", false)]
+    public void The_fog_and_colour_look_picks_its_cameras_by_tag_and_name(CameraTagMode mode, string tag, string name, bool drawn)
+    {
+        var look = _volume.Profile.Add<Post_pro_1VolumeComponent>();
+        var feature = _volume.GameObject.AddComponent<Post_pro_1RendererFeature>();
+        (feature.cameraTagMode, feature.cameraTag) = (mode, tag);
+        _camera.GameObject.Name = name;
+        Assert.Empty(Passes(_camera));
+        look.intensity.Value = 1f;
+        look.Sun_Switch_1.Value = true;
+        var passes = Passes(_camera);
+        Assert.Equal(drawn ? 1 : 0, passes.Count);
+        if (!drawn) return;
+        Assert.Equal(PassEvent.AfterTransparents, passes[0].At);
+        Assert.True(passes[0].Material.IsKeywordEnabled(Post_pro_1VolumeComponent.SunKeyword));
+        Assert.Equal(0.9f, passes[0].Material.GetFloat("_Saturation"), 3);
+        look.intensity.Value = 0f;
+        Assert.Empty(Passes(_camera));
+    }
+}

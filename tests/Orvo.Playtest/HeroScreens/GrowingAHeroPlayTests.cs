@@ -1,0 +1,214 @@
+using Orvo.Engine.Scenes;
+using Orvo.Game.HeroScreens.Costume;
+using Orvo.Game.HeroScreens.DataCores;
+using Orvo.Game.HeroScreens.Mastery;
+using Orvo.Game.HeroScreens.Profile;
+using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Inventory.Levelling;
+using Orvo.Game.Units.Stats;
+using Orvo.Playtest.Driver;
+
+namespace Orvo.Playtest.HeroScreens;
+
+/// <summary>
+/// A player grows Zari with the mouse from the lobby: levels her with potions, breaks her limit, raises a talent,
+/// opens a mastery node, ascends her weapon and armour, recalibrates a sub-stat, equips, levels and salvages data
+/// cores and changes her clothes; every number on screen follows, and her stats go up.
+/// </summary>
+public sealed class GrowingAHeroPlayTests : IDisposable
+{
+    private readonly PlayBackend _backend = new();
+    private readonly Pictures _pictures = new("ORVO_HERO_SHOTS");
+
+    public void Dispose() => _backend.Dispose();
+
+    private static T Find<T>(Play play) where T : Component => play.World.FindFirst<T>(includeInactive: true)!;
+
+    private static void Press(Play play, Component control) => play.ClickAt(play.ScreenBox(control).Center);
+
+    private static InstanceHero Zari => InventoryManager.Instance!.GetInstanceHero("zari")!;
+
+    private static int Owned(string id) => InventoryManager.Instance!.GetItemCount(id);
+
+    private async Task Popup(Play play, string title)
+    {
+        await play.WaitForText(title, 2000);
+        play.Wait(1.2f);
+        await play.Click("OK");
+        await play.WaitForTextGone(title);
+    }
+
+    [Fact]
+    public async Task A_hero_grows_through_every_hero_screen()
+    {
+        var options = new PlayOptions { Width = 1280, Height = 720, FrameBudget = 6000 };
+        using var play = _pictures.Folder is not null ? Play.InWindow(Desktop.GameStart.Boot, options) : Play.Headless(Desktop.GameStart.Boot, options);
+        await Arrival.IntoLobbyAsNewGuest(play);
+        await HeroPlay.Stock(play);
+        var attackBefore = Zari.AttributeData!.GetTotalValue(StatAttribute.Attack);
+        var hpBefore = Zari.AttributeData!.GetTotalValue(StatAttribute.MaxHP);
+
+        await play.Click("Heroes");
+        await play.WaitForText("Zari");
+        await play.WaitForText("Experience");
+        play.Wait(1f);
+
+        // Potions up to the level cap.
+        var levelUp = Find<HeroLevelUpUI>(play);
+        await play.Click("Level up");
+        await play.WaitUntil(() => levelUp.GameObject.ActiveInHierarchy, "the level-up window");
+        play.Wait(0.5f);
+        _pictures.Take(play, "grow-level-up");
+        while (Zari.HeroLevel!.ExpToPhaseCap > 0)
+        {
+            var large = levelUp.rows.First(r => r.itemId == HeroLevel.HERO_EXP_POTION_L_ID);
+            for (var i = 0; i < 3 && large.plus!.Interactable; i++) Press(play, large.plus!);
+            var before = Zari.Level;
+            await play.Click("Drink");
+            await play.WaitUntil(() => Zari.Level > before, "the hero's level to rise", 2000);
+            await Popup(play, "LEVEL UP!");
+        }
+        await play.Click("Close");
+        await play.WaitForText("/ 20");
+        Assert.True(play.Shows("20"), "the profile shows level 20");
+        _pictures.Take(play, "grow-level-cap");
+
+        // The limit break lifts the cap.
+        var crests = Owned("hai_ember_crest");
+        await play.Click("Limit break");
+        await play.WaitForText("Break the limit");
+        play.Wait(0.6f);
+        _pictures.Take(play, "grow-limit-break");
+        await play.Click("Break the limit");
+        await Popup(play, "LIMIT BREAK!");
+        Assert.Equal(1, Zari.limitBreak);
+        Assert.True(Owned("hai_ember_crest") < crests, "the break was paid for");
+        await play.WaitForText("60");
+        await play.Click("Back");
+        await play.WaitForText("/ 40");
+
+        // A talent, and a mastery node opened with a point made of fragments.
+        await play.Click("Mastery");
+        await play.WaitForText("Mastery points spent");
+        var mastery = Find<HeroMasteryUI>(play);
+        play.Wait(0.6f);
+        Press(play, mastery.nodeNormalAttack!);
+        play.Wait(0.3f);
+        Assert.True(mastery.heroCombatDataViewerUI!.GameObject.ActiveSelf, $"the detail opens: context {mastery.nodeNormalAttack!.Context is not null}, box {play.ScreenBox(mastery.nodeNormalAttack)}, pointer {play.Pointer}");
+        await play.WaitForText("Level Up");
+        await play.Click("Level Up");
+        await Popup(play, "TALENT LEVEL UP!");
+        Assert.True(Zari.talentLevel[0] == 2, $"talents {string.Join(",", Zari.talentLevel)}; shown hero {string.Join(",", mastery.Context!.CurrentInstanceHero!.talentLevel)} same {ReferenceEquals(Zari, mastery.Context!.CurrentInstanceHero)}");
+        await play.Click("Close");
+        await play.Click("Add a mastery point");
+        await play.WaitForText("Convert");
+        await play.Click("Convert");
+        await play.WaitUntil(() => Zari.OwnedMasteryPoint == 1, "a mastery point", 2000);
+        await play.WaitForText("0/1");
+        Press(play, mastery.nodeMasteries_NormalAttack[0]);
+        await play.WaitForText("Unlock");
+        await play.Click("Unlock");
+        await Popup(play, "MASTERY UNLOCKED!");
+        Assert.True(Zari.masteryTree[0][0]);
+        await play.WaitForText("1/1");
+        _pictures.Take(play, "grow-mastery");
+        await play.Click("Close");
+
+        // The weapon and the armour ascend; the weapon's sub-stat is rolled again for a wrench.
+        await play.Click("Armory");
+        await play.WaitForText("Recalibrate");
+        await play.Click("Upgrade");
+        await play.WaitForText("Weapon Ascend");
+        await play.Click("Ascend");
+        await Popup(play, "WEAPON LEVEL UP!");
+        Assert.Equal(1, Zari.wpLimitBreak);
+        await play.Click("Back");
+        await play.WaitForText("Recalibrate");
+        Press(play, Find<Game.HeroScreens.Armory.HeroArmoryUI>(play).armor!);
+        play.Wait(0.3f);
+        await play.Click("Upgrade");
+        await play.WaitForText("Armor Ascend");
+        await play.Click("Ascend");
+        await Popup(play, "ARMOR LEVEL UP!");
+        Assert.Equal(1, Zari.armorLimitBreak);
+        await play.Click("Back");
+        Press(play, Find<Game.HeroScreens.Armory.HeroArmoryUI>(play).weapon!);
+        var sub = Zari.weaponSubStat;
+        var wrenches = Owned("wrench");
+        await play.Click("Recalibrate");
+        await play.WaitForText("Confirm");
+        play.Wait(0.6f);
+        await play.Click("Confirm");
+        await play.WaitForText("Recalibrated!", 2000);
+        Assert.NotEqual(sub, Zari.weaponSubStat);
+        Assert.Equal(wrenches - 1, Owned("wrench"));
+        play.Wait(1f);
+        _pictures.Take(play, "grow-recalibrated");
+        await play.Click("OK");
+
+        // A data core is put on, levelled with cards, and another is salvaged.
+        await play.Click("Data Cores");
+        await play.WaitForText("Set bonuses");
+        var tab = Find<HeroEquipmentUI>(play);
+        Press(play, tab.EquipmentUIs[0]);
+        var selector = Find<EquipmentSelectorUI>(play);
+        await play.WaitUntil(() => selector.SpawnedDataCoreButtons.Count > 0, "the cores of slot A");
+        play.Wait(0.6f);
+        Press(play, selector.SpawnedDataCoreButtons[0]);
+        await play.WaitForText("Equip");
+        await play.Click("Equip");
+        await play.WaitForText("Unequip", 2000);
+        var core = Zari.EquipmentSlots!.Slots![0]!;
+        Assert.Equal("zari", core.currentUser);
+        await play.Click("Level up");
+        var levelling = Find<DataCoreLevellingUI>(play);
+        await play.WaitUntil(() => levelling.GameObject.ActiveInHierarchy, "the levelling screen");
+        var cards = Owned("core_exp_card");
+        for (var i = 0; i < 3; i++) Press(play, levelling.expCardCostUI!.GetComponentsInChildren<Engine.Ui.Widgets.Button>()[^1]);
+        Assert.Equal(3, levelling.FooderToUse);
+        _pictures.Take(play, "grow-datacore-levelling");
+        Press(play, levelling.levelUpButton!);
+        await play.WaitUntil(() => core.exp > 0, "the core's experience", 2000);
+        await Popup(play, "DATA CORE UPGRADED!");
+        Assert.Equal(cards - 3, Owned("core_exp_card"));
+        await play.WaitUntil(() => levelling.FooderToUse == 0, "the counter to empty");
+        await play.Click("Detail");
+        await play.Click("C");
+        await play.WaitUntil(() => selector.SpawnedDataCoreButtons.Count > 0, "the cores of slot C");
+        play.Wait(0.4f);
+        Press(play, selector.SpawnedDataCoreButtons[0]);
+        var pieces = InventoryManager.Instance!.GetAllOwnedEquipmentAsEquipment()!.Count;
+        cards = Owned("core_exp_card");
+        await play.Click("Salvage");
+        await play.WaitForText("Yes");
+        play.Wait(0.6f);
+        await play.Click("Yes");
+        await play.WaitUntil(() => InventoryManager.Instance!.GetAllOwnedEquipmentAsEquipment()!.Count == pieces - 1, "the salvaged core to go", 2000);
+        await play.WaitUntil(() => Owned("core_exp_card") > cards, "the salvage's cards", 2000);
+        play.Wait(1f);
+        _pictures.Take(play, "grow-salvaged");
+        if (play.Shows("Close")) await play.Click("Close");
+        await play.Click("Back");
+        await play.WaitForText("Set bonuses");
+
+        // New clothes.
+        await play.Click("Wardrobe");
+        await play.WaitForText("Travelling clothes");
+        var wardrobe = Find<HeroCostumeUI>(play);
+        var entries = wardrobe.costumeEntryParent!.GetComponentsInChildren<HeroCostumeEntryUI>();
+        Press(play, entries.First(e => e.costumeId == "zari_nightfall"));
+        await play.WaitForText("Nightfall attire");
+        await play.Click("Wear");
+        await play.WaitForText("Worn", 2000);
+        Assert.Equal("zari_nightfall", Zari.equippedCostumeId);
+        play.Wait(1.5f);
+        _pictures.Take(play, "grow-wardrobe");
+        await play.Click("Back");
+        await play.WaitForText("Set bonuses");
+
+        Zari.Refresh_StatusData();
+        Assert.True(Zari.AttributeData!.GetTotalValue(StatAttribute.Attack) > attackBefore, "her attack rose");
+        Assert.True(Zari.AttributeData!.GetTotalValue(StatAttribute.MaxHP) > hpBefore, "her health rose");
+    }
+}

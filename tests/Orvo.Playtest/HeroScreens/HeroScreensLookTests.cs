@@ -1,0 +1,101 @@
+using Orvo.Engine.Scenes;
+using Orvo.Game.HeroScreens.DataCores;
+using Orvo.Game.HeroScreens.Mastery;
+using Orvo.Playtest.Driver;
+
+namespace Orvo.Playtest.HeroScreens;
+
+/// <summary>Pictures of every hero screen as a player meets them from the lobby, when ORVO_HERO_SHOTS names a folder.</summary>
+public sealed class HeroScreensLookTests : IDisposable
+{
+    private readonly PlayBackend _backend = new();
+    private readonly Pictures _pictures = new("ORVO_HERO_SHOTS");
+
+    public void Dispose() => _backend.Dispose();
+
+    private static T Find<T>(Play play) where T : Component => play.World.FindFirst<T>(includeInactive: true)!;
+
+    private static void Press(Play play, Component control) => play.ClickAt(play.ScreenBox(control).Center);
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public async Task Every_hero_screen_is_pictured(int width, int height)
+    {
+        var options = new PlayOptions { Width = width, Height = height, FrameBudget = 4000 };
+        using var play = _pictures.Folder is not null ? Play.InWindow(Desktop.GameStart.Boot, options) : Play.Headless(Desktop.GameStart.Boot, options);
+        await Arrival.IntoLobbyAsNewGuest(play);
+        await HeroPlay.Stock(play);
+        play.Wait(0.5f);
+        _pictures.Take(play, $"heroes-lobby-{width}");
+        await play.Click("Heroes");
+        await play.WaitForText("Experience");
+        play.Wait(1.5f);
+        _pictures.Take(play, $"heroes-profile-{width}");
+        // A drag across the stage turns the hero round.
+        var stage = Find<Game.HeroScreens.Preview.HeroPreviewStage>(play).previewParent!;
+        var across = play.ScreenBox(Find<Game.HeroScreens.Preview.PreviewTurntable>(play));
+        play.Drag(across.Center, across.Center + new System.Numerics.Vector2(width * 0.15f, 0));
+        Assert.True(Math.Abs(stage.LocalEulerAngles.Y) > 5f && Math.Abs(stage.LocalEulerAngles.Y - 360f) > 5f, $"the hero turned: {stage.LocalEulerAngles.Y}");
+        play.Wait(0.3f);
+        _pictures.Take(play, $"heroes-profile-turned-{width}");
+        await play.Click("Level up");
+        await play.WaitForText("Level up with potions");
+        play.Wait(0.5f);
+        _pictures.Take(play, $"heroes-levelup-{width}");
+        await play.Click("Close");
+        await play.Click("All stats");
+        await play.WaitForText("Move Speed");
+        play.Wait(0.4f);
+        _pictures.Take(play, $"heroes-allstats-{width}");
+        await play.Click("Close");
+        await play.Click("Limit break");
+        await play.WaitForText("Break the limit");
+        play.Wait(0.8f);
+        _pictures.Take(play, $"heroes-limitbreak-{width}");
+        await play.Click("Back");
+
+        await play.Click("Armory");
+        await play.WaitForText("Recalibrate");
+        play.Wait(1f);
+        _pictures.Take(play, $"heroes-armory-{width}");
+        await play.Click("Upgrade");
+        await play.WaitForText("Weapon Ascend");
+        play.Wait(0.8f);
+        _pictures.Take(play, $"heroes-armory-ascend-{width}");
+        await play.Click("Back");
+
+        await play.Click("Data Cores");
+        await play.WaitForText("Set bonuses");
+        play.Wait(1f);
+        _pictures.Take(play, $"heroes-datacores-{width}");
+        Press(play, Find<HeroEquipmentUI>(play).EquipmentUIs[0]);
+        var selector = Find<EquipmentSelectorUI>(play);
+        await play.WaitUntil(() => selector.SpawnedDataCoreButtons.Count > 0, "the cores of slot A");
+        Press(play, selector.SpawnedDataCoreButtons[0]);
+        await play.WaitForText("Equip");
+        play.Wait(0.8f);
+        _pictures.Take(play, $"heroes-selector-{width}");
+        await play.Click("Level up");
+        await play.WaitForText("Experience cards");
+        play.Wait(0.5f);
+        _pictures.Take(play, $"heroes-datacore-levelling-{width}");
+        await play.Click("Detail");
+        await play.Click("Back");
+
+        await play.Click("Mastery");
+        await play.WaitForText("Mastery points spent");
+        play.Wait(1f);
+        _pictures.Take(play, $"heroes-mastery-{width}");
+        Press(play, Find<HeroMasteryUI>(play).nodeSkill!);
+        await play.WaitForText("Level Up");
+        play.Wait(0.5f);
+        _pictures.Take(play, $"heroes-talent-{width}");
+        await play.Click("Close");
+
+        await play.Click("Wardrobe");
+        await play.WaitForText("Travelling clothes");
+        play.Wait(1f);
+        _pictures.Take(play, $"heroes-wardrobe-{width}");
+    }
+}

@@ -1,0 +1,122 @@
+using Orvo.Game.Backend;
+using Orvo.Game.Inventory;
+using Orvo.Game.Progression;
+using Orvo.Game.Progression.Chapters;
+using Orvo.Game.Progression.Stages;
+using Orvo.Game.Progression.TimeBased;
+using Orvo.Server.Tests.Progress;
+
+namespace Orvo.Server.Tests.Faults;
+
+/// <summary>One backend call of a flow: its method, its path and a text of its body that tells it from the others.</summary>
+public sealed record FlowCall(string Method, string Path, string? BodyHas = null)
+{
+    public override string ToString() => Method + " " + Path + (BodyHas is null ? "" : " (" + BodyHas + ")");
+}
+
+/// <summary>
+/// A flow of the game that changes the player's items or records. <see cref="Act"/> runs it once as the player would
+/// and says whether the game reported it done (a flow that runs by itself at start-up has none); one that was not is
+/// run again as the player's retry: on the same screen once the connection is back when the game offers that
+/// (<see cref="RetriesOnScreen"/>), else after a restart. <see cref="Gains"/> is what one run pays in all, so nothing
+/// more and nothing less may ever be stored.
+/// </summary>
+public sealed record Flow(string Name, FlowCall[] Calls, Dictionary<string, int> Gains, Func<PlayerStart, Task<bool>>? Act = null,
+    Func<Microsoft.Extensions.Time.Testing.FakeTimeProvider, Task>? Arrange = null, Action<Engine.Scenes.GameObject>? Author = null,
+    bool RetriesOnScreen = false)
+{
+    public override string ToString() => Name;
+}
+
+/// <summary>
+/// Every flow of the game in the fault table. A flow is one line here; a flow whose screens are still to come stands
+/// in <see cref="Pending"/> with the calls it will make, and moves up when it is built.
+/// </summary>
+public static class Flows
+{
+    private static FlowCall Post(string path, string? bodyHas = null) => new("POST", path, bodyHas);
+    private static FlowCall Put(string path, string? bodyHas = null) => new("PUT", path, bodyHas);
+    private static FlowCall Get(string path) => new("GET", path);
+
+    public static readonly Flow[] Built =
+    [
+        new("daily login", [Post("item/add/id", "gold"), Put("user/customData", "DAILY_BANSOS")], new() { ["gold"] = 500 },
+            Arrange: Unstamped),
+        new("time-based milestone", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "TIME_BASED_QUEST_DAILY")],
+            new() { ["gold"] = 150 }, Act: ClaimMilestone, Author: OneMilestone),
+        new("story chain reward", [Post("item/add/id", "gold"), Get("user/inventory")], new() { ["gold"] = 200 }, Act: PayChain),
+        new("exchange", [Post("item/substract/id", "gold"), Post("item/add/id", "sosflare"), Get("user/inventory")],
+            new() { ["gold"] = -100, ["sosflare"] = 1 }, Act: Exchange),
+        new("stage clear (spend, grant, record)",
+            [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
+            new() { ["stamina"] = -10, ["gold"] = 100 }, Act: SettleClear, RetriesOnScreen: true),
+        new("sweep", [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
+            new() { ["stamina"] = -10, ["gold"] = 100 }, Act: Sweep),
+    ];
+
+    /// <summary>Flows whose screens come later, with the calls their rows will fail.</summary>
+    public static readonly (string Flow, FlowCall[] Calls)[] Pending =
+    [
+        ("shop exchange and its limit record", [Post("item/substract/id"), Post("item/add/id"), Put("user/customData", "EXCHANGE")]),
+        ("gacha draw", [Post("prizeTable/draw"), Get("user/inventory")]),
+        ("fragment conversion", [Post("item/substract/id"), Post("item/add/id")]),
+        ("mail claim", [Post("user/claimMail"), Get("user/inventory")]),
+        ("mail claim-all", [Post("user/claimAllMail"), Get("user/inventory")]),
+        ("coupon", [Post("user/claimCoupon"), Get("user/inventory")]),
+        ("pass tier and claim-all", [Post("item/add/id"), Put("user/customData", "BATTLE_PASS")]),
+        ("gameplay event claim", [Post("item/add/id"), Put("user/customData", "GAMEPLAY_EVENT")]),
+        ("non-gameplay event claim", [Post("game-events/do"), Post("game-events/claim"), Get("user/inventory")]),
+        ("equipment level and ascension", [Post("item/substract/id"), Post("item/updateCustomJson")]),
+        ("talent", [Post("item/substract/id"), Post("item/updateCustomJson")]),
+        ("mastery", [Post("item/substract/id"), Post("item/updateCustomJson")]),
+        ("recalibration", [Post("item/substract/id"), Post("item/updateCustomJson")]),
+        ("data-core level and salvage", [Post("item/substract/id"), Post("item/substract/instance"), Post("item/updateCustomJson"), Post("item/add/id")]),
+        ("repeatable quest", [Post("item/add/id"), Put("user/customData", "REPEATABLE_QUESTS")]),
+    ];
+
+    /// <summary>The day's grant is due: the last one was stamped yesterday.</summary>
+    private static async Task Unstamped(Microsoft.Extensions.Time.Testing.FakeTimeProvider clock) =>
+        Assert.Equal(200, (await ClientAPI.UpdateCustomDataByKey(new UpdateGameDataByKeyRequest
+        {
+            CustomData = new() { ["DAILY_BANSOS"] = clock.GetUtcNow().UtcDateTime.AddDays(-1) },
+        })).HttpCode);
+
+    private static void OneMilestone(Engine.Scenes.GameObject registry) =>
+        registry.GetComponentInChildren<TimeBasedQuestManager>()!.dailyMilestones = new TimeBasedMilestoneSO
+        {
+            milestones = [new MilestoneReward { pointThresholds = 0, rewards = [new ItemAmount("gold", 150)] }],
+        };
+
+    private static Task<bool> ClaimMilestone(PlayerStart start) =>
+        start.Run(TimeBasedQuestManager.Instance!.ClaimMilestone(TimeBasedQuestGroupType.Daily, 0));
+
+    private static Task<bool> PayChain(PlayerStart start) => start.Run(QuestManager.Instance!.QuestChainReward(new MainQuest
+    {
+        questChainId = "ember_crest",
+        Rewards = [new InventoryContent(ItemDatabase.Instance!.Get("gold")!, new ItemInstance { ItemID = "gold", Amount = 200 })],
+        receiveRewardSilently = true,
+    }));
+
+    private static (PlayerStart Start, StageClearSettlement Clear)? s_clear;
+
+    /// <summary>The paid clear of the first stage; its retry is the result screen's, on the same settlement.</summary>
+    private static async Task<bool> SettleClear(PlayerStart start)
+    {
+        if (s_clear is not { } held || held.Start != start)
+        {
+            var stage = PlayerStart.Chapter.StoryStages[0];
+            var record = Game.Progress.PlayerDataManager.Progress!.GetStage(stage);
+            s_clear = held = (start, new StageClearSettlement(record, stage, [new ItemAmount("gold", 100)], [true, true, false], new StageResultSave()));
+        }
+        return await start.Run(held.Clear.Run()) == SettlementStep.Done;
+    }
+
+    private static async Task<bool> Sweep(PlayerStart start)
+    {
+        var progress = Game.Progress.PlayerDataManager.Progress!;
+        return await start.Run(progress.UseStageSweep(progress.GetStage(PlayerStart.ChapterId, "s1"), 1)) is not null;
+    }
+
+    private static async Task<bool> Exchange(PlayerStart start) =>
+        await start.Run(InventoryManager.Instance!.ExchangeItem(new ItemAmount("gold", 100), new ItemAmount("sosflare", 1), notify: false));
+}
