@@ -54,6 +54,8 @@ internal sealed class CameraRenderer(
         PassTimer.Mark("shadows");
         _frame.Begin(view, settings, sun, shadowsOn ? _shadows : null, world.ShaderTime);
         _frame.ChooseLocalLights(world.Lights, camera, Frustum.Of(camera));
+        var makesGlobals = camera.PostProcessing && camera.TargetTexture is null;
+        _frame.SetGlobalTextures(makesGlobals ? _post.FrameTextures.Globals : null);
         Binder.Invalidate();
 
         var scene = RenderTarget.Ensure(ref _scene, (int)(width * renderScale), (int)(height * renderScale), hdr: true, depth: true);
@@ -130,6 +132,7 @@ internal sealed class CameraRenderer(
     {
         if (_passes.Count == 0) return;
         _post.RunInjected(_passes, at, scene, Binder, _frame);
+        _frame.SetGlobalTextures(_post.FrameTextures.Globals);
         Binder.Invalidate();
         _frame.SetView(_frame.View);
         scene.Bind();

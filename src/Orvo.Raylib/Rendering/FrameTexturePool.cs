@@ -23,6 +23,7 @@ internal sealed class FrameTexturePool : IDisposable
             {
                 stale.Value.Dispose();
                 _targets.Remove(stale.Key);
+                _globals.Remove(texture.Name);
             }
             _targets[key] = target = new RenderTarget(w, h, FormatOf(texture.Format), depth: false);
         }
@@ -31,6 +32,13 @@ internal sealed class FrameTexturePool : IDisposable
     }
 
     public RenderTarget? Find(string name) => _latest.GetValueOrDefault(name);
+
+    private readonly Dictionary<string, RenderTarget> _globals = new(StringComparer.Ordinal);
+
+    /// <summary>The global frame textures drawn so far, by name: the last picture each was given.</summary>
+    public IReadOnlyDictionary<string, RenderTarget> Globals => _globals;
+
+    public void Publish(string name, RenderTarget target) => _globals[name] = target;
 
     public IEnumerable<KeyValuePair<string, RenderTarget>> Drawn => _latest;
 
@@ -47,5 +55,6 @@ internal sealed class FrameTexturePool : IDisposable
         foreach (var target in _targets.Values) target.Dispose();
         _targets.Clear();
         _latest.Clear();
+        _globals.Clear();
     }
 }

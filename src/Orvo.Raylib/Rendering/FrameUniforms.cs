@@ -53,6 +53,24 @@ internal sealed class FrameUniforms
         _stamp++;
     }
 
+    private IReadOnlyDictionary<string, RenderTarget>? _globalTextures;
+
+    /// <summary>
+    /// The global frame textures the programs of this frame may read by name; none for a camera whose frame makes none
+    /// (a picture camera), so its surfaces never read another camera's picture.
+    /// </summary>
+    public void SetGlobalTextures(IReadOnlyDictionary<string, RenderTarget>? textures)
+    {
+        _globalTextures = textures;
+        _stamp++;
+    }
+
+    /// <summary>The names of the global frame textures bound this frame; a surface tests "HAS" and the name.</summary>
+    public IEnumerable<string> GlobalTextureNames => _globalTextures?.Keys ?? [];
+
+    // Above the material's units, the shadow map's and the passes' depth.
+    private const int FirstGlobalUnit = 12;
+
     public void ClearLocalLights()
     {
         LocalLightCount = 0;
@@ -121,6 +139,11 @@ internal sealed class FrameUniforms
                 p.Set("u_lightCount", (float)LocalLightCount);
             }
             MaterialBinder.ApplyGlobals(p, s);
+            if (_globalTextures is { Count: > 0 } globals)
+            {
+                var unit = FirstGlobalUnit;
+                foreach (var (name, target) in globals) p.SetTexture(name, target.Color, unit++);
+            }
         }
         p.Set("u_receiveShadows", receiveShadows ? 1f : 0f);
     }

@@ -35,7 +35,9 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             frame?.Apply(program, receiveShadows: true);
             if (pass.Target is { } into)
             {
-                DrawInto(pass, program, _frameTextures.Get(into, target.Width, target.Height), target, binder);
+                var texture = _frameTextures.Get(into, target.Width, target.Height);
+                DrawInto(pass, program, texture, target, binder);
+                if (into.Global) _frameTextures.Publish(into.Name, texture);
                 PassTimer.Mark(pass.Name);
                 continue;
             }

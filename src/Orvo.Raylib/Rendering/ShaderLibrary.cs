@@ -151,9 +151,9 @@ internal sealed class ShaderLibrary : IDisposable
         }
         // As a place usually draws them (linear fog, hard sun shadows), then every other lighting define once, so
         // each line of the sources is compiled at least once.
-        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"]];
+        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"]];
         string[] usual = ["FOG_LINEAR", "SHADOWS"];
-        string[][] others = [["SHADOWS", "SOFT_SHADOWS", "MAIN_TEX", "LAYER_TEX", "FOG_EXP2"], ["FOG_EXP"], []];
+        string[][] others = [["SHADOWS", "SOFT_SHADOWS", "MAIN_TEX", "LAYER_TEX", "FOG_EXP2", "LOCAL_LIGHTS"], ["FOG_EXP"], []];
         foreach (var name in surfaces ? Surfaces.Keys : [])
         {
             foreach (var v in variants) Try(() => Surface(name, [.. v, .. usual]));
@@ -162,7 +162,14 @@ internal sealed class ShaderLibrary : IDisposable
         foreach (CompositeFeature features in (int[])[0, (int)CompositeFeature.Neutral, (int)(CompositeFeature.All & ~CompositeFeature.Neutral)])
             Try(() => FullScreen("composite.frag", CompositeFeatures.Defines(features)));
         foreach (var file in FullScreenFiles) Try(() => FullScreen(file));
-        foreach (var name in FullScreenShaders.All.Keys) Try(() => CustomFullScreen(name));
+        foreach (var (name, body) in FullScreenShaders.All)
+        {
+            Try(() => CustomFullScreen(name));
+            // And each variant of one keyword the source tests, so a branch that no place takes yet is compiled too.
+            if (surfaces)
+                foreach (var define in VariantDefines(body, [.. s_macroTest.Matches(body).Select(m => m.Groups[1].Value)]))
+                    Try(() => CustomFullScreen(name, [define]));
+        }
         foreach (var additive in (bool[])[true, false])
         foreach (var (textured, softDot) in ((bool, bool)[])[(false, false), (true, false), (false, true)])
             Try(() => Particles(additive, textured, softDot));
@@ -177,7 +184,7 @@ internal sealed class ShaderLibrary : IDisposable
     /// </summary>
     public List<string> WarmUpSurfaces()
     {
-        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"]];
+        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"]];
         string[] usual = ["FOG_LINEAR", "SHADOWS"];
         var warmed = new List<string>();
         foreach (var name in Surfaces.Keys)

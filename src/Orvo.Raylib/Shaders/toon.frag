@@ -19,6 +19,14 @@ uniform float _Rim_Strength;
 uniform float _Glossiness;
 uniform float _Cutoff;
 
+#if defined(_REFRACTION) && defined(HAS_CopyColorTexture)
+// The picture behind, copied before the transparent surfaces ("_CopyColorTexture", a fraction of the picture's size).
+uniform sampler2D _CopyColorTexture;
+uniform float _CopyColorDownsample;
+uniform float _Refraction_Strength;
+uniform float u_time;
+#endif
+
 out vec4 out_color;
 
 void main()
@@ -61,6 +69,14 @@ void main()
 #ifdef FADE
     if (_Dissolve_Amount > 0.0)
         col += _Dissolve_Color.rgb * (1.0 - smoothstep(0.0, max(_Dissolve_Threshold, 0.001), dissolve - _Dissolve_Amount)) * 3.0;
+#endif
+#if defined(_REFRACTION) && defined(HAS_CopyColorTexture)
+    // What lies below, bent by slow ripples and tinted by the surface: the surface keeps some of its own light on top.
+    vec2 size = vec2(textureSize(_CopyColorTexture, 0)) * max(_CopyColorDownsample, 1.0);
+    vec2 ripple = vec2(sin(v_world.x * 1.7 + u_time * 1.3) + sin(v_world.z * 2.3 - u_time * 0.9), cos(v_world.z * 1.9 + u_time * 1.1));
+    vec3 below = texture(_CopyColorTexture, gl_FragCoord.xy / size + ripple * _Refraction_Strength * 0.004).rgb;
+    col = mix(below * albedo.rgb, col, 0.45);
+    albedo.a = max(albedo.a, 0.92);
 #endif
     col = applyFog(col, v_world);
 #ifdef TRANSPARENT

@@ -16,6 +16,9 @@ public sealed class WindowTests
     {
         WindowThread.Run(Small, (window, _) =>
         {
+            // The game's own passes, each of their keyword variants among them.
+            Game.Rendering.Passes.PassShaders.Register();
+            Game.Rendering.Volumes.VolumetricFogShader.Register();
             Assert.Empty(window.Renderer.WarmUp());
             FullScreenShaders.Register("Broken pass", "void main() { out_color = vec4(undeclared, 1.0); }");
             try

@@ -28,6 +28,9 @@ public static class PlaceLook
         m.SetFloat("_Rim_Strength", 0.9f);
         m.SetFloat("_Glossiness", 1f);
         m.SetFloat("_Opacity", 1f);
+        // Where the stage copies its picture before the transparent surfaces, the water shows the bed below it, bent.
+        m.EnableKeyword("_REFRACTION");
+        m.SetFloat("_Refraction_Strength", 1f);
         return m;
     });
 

@@ -102,5 +102,7 @@ public static class HeroFx
         trail.Width = size * 0.8f;
         trail.Lifetime = 0.12f;
         trail.Colors = Gradient.Fading(Color.Lerp(colour, Color.White, 0.5f), colour, 0f, 0.9f);
+        // Projectiles are pooled: one fired again from elsewhere draws no streak back to where it last flew.
+        trail.GameObject.AddComponent<Game.Rendering.Effects.TrailClear>().trailRenderer = trail;
     }
 }

@@ -33,6 +33,7 @@ public static class TitleScreen
 
         o.Add(Image(TitleArt.Backdrop, Palette.Text, "Backdrop").Stretch());
         o.Add(Logo());
+        o.Add(Rendering.ScreenTouches.Layer());
         o.Add(Label(out t.versionNumberText, TypeScale.Caption, "", TextAlign.BottomRight).Anchor(new(1, 0), new(-260, 40), new(480, 40)));
         // A desktop game's way out sits with the title's other corner buttons.
         o.Add(Button(out var quit, "title/quit", kind: ButtonKind.Quiet).Anchor(new(1, 1), new(-150, -70), new(220, Space.ControlHeight)));
