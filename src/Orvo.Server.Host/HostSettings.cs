@@ -53,14 +53,14 @@ public sealed class HostSettings
         public TimeSpan RefreshLife { get; set; } = TimeSpan.FromDays(30);
     }
 
-    public static IConfiguration Read(string[] args, string? baseDirectory = null) => new ConfigurationBuilder()
-        .SetBasePath(baseDirectory ?? AppContext.BaseDirectory)
-        .AddJsonFile("appsettings.json", optional: true)
-        .AddJsonFile(Path.Combine(Directory.GetCurrentDirectory(), "appsettings.json"), optional: true)
-        .AddEnvironmentVariables()
-        .AddEnvironmentVariables("ORVO_")
-        .AddCommandLine(args)
-        .Build();
+    /// <summary>The settings from the appsettings.json beside the executable and in the folder it runs in, or only in <paramref name="folder"/>.</summary>
+    public static IConfiguration Read(string[] args, string? folder = null)
+    {
+        var builder = new ConfigurationBuilder();
+        foreach (var place in folder is null ? new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() } : [folder])
+            builder.AddJsonFile(Path.Combine(place, "appsettings.json"), optional: true);
+        return builder.AddEnvironmentVariables().AddEnvironmentVariables("ORVO_").AddCommandLine(args).Build();
+    }
 
     /// <summary>The backend's options, or the first setting that is wrong, said in plain words.</summary>
     public BackendOptions ToOptions(IConfiguration configuration)

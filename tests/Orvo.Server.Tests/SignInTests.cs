@@ -179,8 +179,7 @@ public class SignInTests
         Assert.Equal(404, (await ClientAPI.SocialLogin(new CheckSocialPoolRequest { ID = "thief-device", Secret = PageSecret })).HttpCode);
 
         // A copy of the database does not give the code away: it is kept under this install's own key.
-        using var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(backend.Directory, "backend.db") + ";Pooling=False");
-        var stored = Dapper.SqlMapper.QuerySingle<string>(db, "SELECT code_hash FROM email_codes WHERE email = @victim", new { victim });
+        var stored = backend.Scalar<string>("SELECT code_hash FROM email_codes WHERE email = @victim", new { victim });
         Assert.NotEqual(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(code))), stored);
         Assert.True(File.Exists(Path.Combine(backend.Directory, "code-key")));
     });

@@ -39,7 +39,6 @@ public static class GameDatabaseData
         database.HeroExpTableSO ??= HeroExperience.Table;
         database.EquipmentSetDatabase = Items.EquipmentTables.Sets;
         HeroRoster.Author(database);
-        database.MasteryTableSO = MasteryTableData.Table;
         Companion.NilloCompanion.Author(database);
 
         Enemies.Bestiary.Author(database.EnemyDatabase);

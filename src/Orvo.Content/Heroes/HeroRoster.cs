@@ -27,7 +27,7 @@ public static class HeroRoster
     public static void Author(GameDatabase database)
     {
         database.HeroAnimationClips = Shared.HeroBodyClips.All();
-        database.MasteryTableSO ??= Shared.HeroDefinitions.MasteryTable();
+        database.MasteryTableSO ??= MasteryTableData.Table;
         database.StartingHeroes.Clear();
         database.StartingHeroes.AddRange(Starters.Select(h => h.Id));
         foreach (var hero in All)

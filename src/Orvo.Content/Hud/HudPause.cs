@@ -79,6 +79,9 @@ internal static class HudPause
         Retitle(settings, "hud/pause/settings");
         var quit = Kit.Button("Quit game", hud.RequestQuitGame, ButtonKind.Quiet);
         Retitle(quit, "hud/pause/quit");
+        // Wide enough for the longer wordings of other languages, which would otherwise shrink to fit.
+        foreach (var (button, width) in new[] { (resume, 200f), (leave, 200f), (lobby, 200f), (settings, 240f), (quit, 240f) })
+            button.GetComponent<LayoutElement>()!.PreferredWidth = button.GetComponent<LayoutElement>()!.MinWidth = width;
         var more = Kit.Node("More").Row(Space.M, settings, quit).Size(0, Space.ControlHeight).Align(TextAlign.Center);
         card.Add(title, stage, challenges, noChallenges, buttons, more);
         (buttons.GetComponent<LayoutElement>() ?? buttons.AddComponent<LayoutElement>()).IgnoreLayout = true;

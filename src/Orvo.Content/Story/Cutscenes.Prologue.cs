@@ -139,6 +139,7 @@ public static partial class Cutscenes
                     sequence_id = "The camp below",
                     cameraActions = Cam(
                         new Action_EnableCam { setCamPosition = true, cameraPosition = Look(gate + new Vector3(-3f, 3.5f, -4f), camp) },
+                        new Action_FadeIn { duration = 0.5f },
                         new Action_CameraMoveTo { startPosition = Look(gate + new Vector3(-3f, 3.5f, -4f), camp), endPosition = Look(gate + new Vector3(-1f, 2.2f, -1.5f), camp), posDuration = 1.6f, rotDuration = 1.6f, waitCompletion = true }),
                     actorActions = [List(Lead, new Action_Expression { expression = "angry" }), List(Companion, new Action_Wait { duration = 0.2f })],
                 },

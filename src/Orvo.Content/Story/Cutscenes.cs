@@ -50,8 +50,10 @@ public static partial class Cutscenes
         player.m_cutscene = cutscene;
         player.CutsceneDialogue = talk;
         player.uiStyle = style;
-        player.CutsceneFlow = [.. flow.Select((t, i) => new CutsceneFlowEntry(t, i))];
-        player.m_actorAssigners = [.. cutscene.actors.Select(id => new ActorAssigner(id))];
+        var counts = new Dictionary<EntryType, int> { [EntryType.Dialogue] = 0, [EntryType.Sequence] = 0 };
+        player.CutsceneFlow = [.. flow.Select(t => new CutsceneFlowEntry(t, counts[t]++))];
+        player.BuildActorList();
+        if (talk is not null && !player.ValidateCutsceneFlow()) throw new InvalidOperationException(name + ": its flow is out of order");
         return player;
     }
 

@@ -43,10 +43,12 @@ public static partial class DialogueStyles
         box.Rect().Pivot = new Vector2(0.5f, 0f);
         box.Surface(Paper);
         box.AddComponent<CanvasGroup>();
-        var edge = Image(ThemeSprites.Panel, Palette.Accent.WithAlpha(0.7f), "Edge").Stretch(-3);
-        edge.GetComponent<Image>()!.Type = ImageType.Sliced;
-        box.Add(edge);
-        edge.Transform.SetAsFirstSibling();
+        // A thin gold rule along the top edge marks the box off from the scene behind it.
+        var rule = Image(null, Palette.Accent.WithAlpha(0.85f), "Rule");
+        box.Add(rule);
+        rule.Rect().SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
+        rule.Rect().SizeDelta = new Vector2(-2f * Space.Radius, 3f);
+        rule.Rect().AnchoredPosition = new Vector2(0f, -1f);
         var name = NamePlate(out ui.actorName!).Anchor(new Vector2(0f, 1f), new Vector2(170f, 6f), new Vector2(300f, 54f));
         ui.actorNameParent = name.Rect();
         var text = Line(out ui.dialogueText!, LineLook);
@@ -75,9 +77,13 @@ public static partial class DialogueStyles
         o.Add(blur);
         blur.Transform.SiblingIndex = 1;
         ui.backgroundBlur = frost;
-        var stage = Node("Stage").Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(1920f, 620f));
+        // The stage stands on the box's top edge, so the speakers' faces show above it; zooming moves the stage in its lift.
+        var lift = Node("Stage lift").Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(1920f, 620f));
+        lift.Rect().Pivot = new Vector2(0.5f, 0f);
+        var stage = Node("Stage").Anchor(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 620f));
         stage.Rect().Pivot = new Vector2(0.5f, 0f);
-        o.Add(stage);
+        lift.Add(stage);
+        o.Add(lift);
         ui.actorPortraitParent = stage.Rect();
         ui.dialogueBox = TalkBox(o, ui, 1500f);
         ui.actorNameParent!.AnchoredPosition = new Vector2(190f, 6f);

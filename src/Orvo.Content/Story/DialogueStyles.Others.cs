@@ -13,38 +13,23 @@ namespace Orvo.Content.Story;
 
 public static partial class DialogueStyles
 {
-    /// <summary>Party chat: a round head-shot at the top left and a box that sizes itself to the line.</summary>
+    /// <summary>Party chat: a framed bust and a box at the top middle of the screen, clear of the map and the party.</summary>
     public static Template<DialogueUIAlert> Alert { get; } = Screen<DialogueUIAlert>("Dialogue alert", (o, ui) =>
     {
         o.Rect().Stretch();
         Sounds(ui);
-        var frame = Node("Head-shot").Anchor(new Vector2(0f, 1f), new Vector2(130f, -150f), new Vector2(170f, 170f));
-        frame.Surface(Palette.Accent, ThemeSprites.Circle);
-        var inner = Node("Face").Surface(Palette.Raised, ThemeSprites.Circle).Stretch(6);
-        inner.AddComponent<Mask>();
+        var card = Node("Alert").Anchor(new Vector2(0.5f, 1f), new Vector2(-40f, -200f), new Vector2(980f, 170f));
+        card.Surface(Paper);
+        var frame = Node("Head-shot").Surface(Palette.Raised, ThemeSprites.PanelSmall).Anchor(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(150f, 150f));
         var portraits = Node("Portrait").Stretch();
-        inner.Add(portraits);
-        frame.Add(inner);
+        frame.Add(portraits);
         ui.actorPortraitParent = portraits.Rect();
-        var box = Node("Alert box").Anchor(new Vector2(0f, 1f), new Vector2(240f, -80f), new Vector2(760f, 150f));
-        box.Rect().Pivot = new Vector2(0f, 1f);
-        box.Surface(Paper);
         var name = Label(out ui.actorName!, NameLook, "", TextAlign.TopLeft);
-        var sizer = Label(out var measure, LineLook, "", TextAlign.TopLeft);
         var text = Line(out ui.dialogueText!, LineLook);
-        box.Add(name, text);
-        name.Rect().Stretch(32f, 0f, 32f, 16f);
-        name.Rect().SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f));
-        name.Rect().SizeDelta = new Vector2(-64f, 40f);
-        name.Rect().AnchoredPosition = new Vector2(32f, -16f);
-        text.Rect().Stretch(32f, 24f, 32f, 62f);
-        var copy = box.AddComponent<CopyRectTransform>();
-        copy.referenceRectTransform = text.Rect();
-        copy.padding = new Vector2(64f, 86f);
-        o.Add(frame, box);
-        ui.dialogRect = copy;
-        _ = sizer;
-        _ = measure;
+        card.Add(frame, name, text);
+        name.Rect().Stretch(196f, 110f, 32f, 16f);
+        text.Rect().Stretch(196f, 18f, 40f, 62f);
+        o.Add(card);
         Fades(o, ui, 0.2f);
     });
 
@@ -83,7 +68,7 @@ public static partial class DialogueStyles
         var band = Node("Band").Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1920f, 210f));
         band.Rect().Pivot = new Vector2(0.5f, 0f);
         var shade = band.AddComponent<Image>();
-        shade.Color = Color.Black.WithAlpha(0.62f);
+        shade.Color = Color.Hex("#0B0D16").WithAlpha(0.82f);
         var rule = Image(null, Palette.Accent.WithAlpha(0.7f), "Rule").Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(260f, 3f));
         var text = Line(out ui.dialogueText!, new TextLook(32, false, Color.Hex("#EDE6D2")), TextAlign.Center);
         band.Add(rule, text, ui.completeNotif = Continue());
@@ -96,7 +81,9 @@ public static partial class DialogueStyles
     public static Template<DialogueUIBark> Bark { get; } = new("Dialogue bark", (o, ui) =>
     {
         Sounds(ui);
-        var canvas = Hud.WorldCanvas.Under(o, new Vector2(560f, 150f), 2.3f, standing: true);
+        var canvas = Hud.WorldCanvas.Under(o, new Vector2(560f, 150f), 0.5f, standing: true);
+        // A name plate's size: a short line over the head, not a sign across the field.
+        canvas.Transform.LocalScale = new Vector3(Hud.WorldCanvas.Scale * 0.45f);
         var bubble = Node("Bubble").Stretch();
         bubble.Surface(Color.Hex("#F4EEDD"), ThemeSprites.Panel);
         var text = Line(out ui.dialogueText!, new TextLook(34, true, Ink), TextAlign.Center);
@@ -104,7 +91,7 @@ public static partial class DialogueStyles
         text.Rect().Stretch(24f, 16f, 24f, 16f);
         canvas.Add(bubble);
         canvas.AddComponent<Engine.Ui.Billboard>();
-        ui.canvasRect = canvas.Transform;
+        ui.canvasRect = bubble.Transform;
         ui.dialogRect = null;
     });
 }

@@ -43,6 +43,8 @@ public static class LobbyTutorial
         ring.GetComponent<Image>()!.Type = ImageType.Sliced;
         ring.AddComponent<TweenPlayer>().Motion = p => p.Transform.Scale(1.06f, 0.5f).SetLoops(-1, LoopType.Yoyo);
         o.Add(ring);
+        // The ring waits hidden until the tour puts it on its button, so no stray square sits over the screens.
+        ring.SetActive(false);
         var hint = Translated("menu/tutorial/lobby/journey", TypeScale.Heading, Engine.Ui.Text.TextAlign.Right).Anchor(new Vector2(1f, 0f), new Vector2(-560f, 560f), new Vector2(760f, 60f));
         o.Add(hint);
         hint.SetActive(false);
@@ -63,6 +65,7 @@ public static class LobbyTutorial
             clicker.targetButtons = [new ManualButtonEntry(journey, step)];
             highlight.tutorSequenceSets = [new TutorialSequenceSet(ring.Rect(), (RectTransform)journey.Transform)];
             clicker.ButtonToClick(0);
+            ring.SetActive(true);
             highlight.MoveHighlightToTarget(0);
             ring.Transform.SetAsFirstSibling();
             blocker.Transform.SetAsFirstSibling();

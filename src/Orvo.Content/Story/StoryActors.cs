@@ -28,7 +28,7 @@ public static class StoryActors
     {
         actorID = id,
         halfbodyPortraitPrefab = StoryPortraits.For(figure),
-        headshotPivot = new Vector2(0f, -150f), headshotScale = new Vector2(0.62f, 0.62f),
+        headshotPivot = new Vector2(0f, 2f), headshotScale = new Vector2(0.32f, 0.32f),
         bustUpPivot = new Vector2(0f, 0f), bustUpScale = new Vector2(1f, 1f),
         partyPivot = Vector2.Zero, partyScale = new Vector2(1f, 1f),
         Voices = [new ActorVoice("hey", Sound.GameSounds.Key("ui.confirm")), new ActorVoice("hm", Sound.GameSounds.Key("ui.tick"))],

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Orvo.Engine.Platform;
+using Orvo.Game.Foundation;
 
 namespace Orvo.Game.Backend;
 
@@ -19,7 +20,7 @@ public sealed record DeviceInfoData
     public bool SupportsComputeShaders { get; init; }
     public bool SupportsGyroscope { get; init; }
     public string DeviceUniqueIdentifier { get; init; } = App.DeviceId;
-    public string AppVersion { get; init; } = typeof(DeviceInfoData).Assembly.GetName().Version?.ToString() ?? "";
+    public string AppVersion { get; init; } = GameVersion.Current;
     public string AppIdentifier { get; init; } = "orvo";
     public int Platform { get; init; } = RuntimeInformation.IsOSPlatform(OSPlatform.Windows) ? 2 : 13;
     public float BatteryLevel { get; init; } = -1;

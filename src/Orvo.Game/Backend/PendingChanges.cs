@@ -83,6 +83,24 @@ public static class PendingChanges
     }
 
     /// <summary>
+    /// Starts work that outlives the current operation (a send loop, a watch) outside it: its later changes are
+    /// operations of their own, never resends of this one's.
+    /// </summary>
+    public static T Outside<T>(Func<T> start)
+    {
+        var current = s_scope.Value;
+        s_scope.Value = null;
+        try
+        {
+            return start();
+        }
+        finally
+        {
+            s_scope.Value = current;
+        }
+    }
+
+    /// <summary>
     /// The key a change request carries: within an operation it is the same for the same request every time; a
     /// request made outside any is an operation of its own.
     /// </summary>

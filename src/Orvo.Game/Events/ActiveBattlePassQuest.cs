@@ -39,24 +39,13 @@ public sealed class ActiveBattlePassQuest : IObjectiveContainer
     [JsonIgnore] public string Title => Translations.GetOrNull("quest/" + questId + "/title") ?? questId + " Title";
     [JsonIgnore] public string Description => Translations.GetOrNull("quest/" + questId + "/desc") ?? questId + " Desc";
     [JsonIgnore] public bool IsCompleted => (objectivesProgress ?? []).All(c => c is null || c.IsCompleted);
-    // The sums are read every frame by the quest lists, so they are kept until a counter changes.
-    private int _overall;
-    private int _required;
-    private bool _totalsDirty = true;
+    private readonly ObjectiveTotals _totals = new();
 
-    [JsonIgnore] public int OverallProgress { get { RefreshTotals(); return _overall; } }
-    [JsonIgnore] public int OverallProgressRequired { get { RefreshTotals(); return _required; } }
+    [JsonIgnore] public int OverallProgress => _totals.Overall(objectivesProgress);
+    [JsonIgnore] public int OverallProgressRequired => _totals.Required(objectivesProgress);
 
     /// <summary>Call after any counter of this quest changed, or the list of counters was replaced.</summary>
-    public void MarkTotalsDirty() => _totalsDirty = true;
-
-    private void RefreshTotals()
-    {
-        if (!_totalsDirty) return;
-        _overall = (objectivesProgress ?? []).Sum(c => c?.currentAmount ?? 0);
-        _required = (objectivesProgress ?? []).Sum(c => c?.requiredAmount ?? 0);
-        _totalsDirty = false;
-    }
+    public void MarkTotalsDirty() => _totals.MarkDirty();
 
     public List<ObjectiveProgress?>? GetObjectives() => objectivesProgress;
 

@@ -91,7 +91,7 @@ public partial class HeroCombat
     {
         IsAttackCameraActive = false;
         if (AttackCamera is not { } camera) return;
-        if (StageBootstrap.Current?.cameraParent is { } parent) camera.Transform.SetParent(parent, true);
+        if (StageBringUp.Current?.cameraParent is { } parent) camera.Transform.SetParent(parent, true);
     }
 
     /// <summary>Controls back, priorities off, and the gameplay camera turned back to where the player looked.</summary>

@@ -104,8 +104,8 @@ public sealed partial class TeamHeroAI : Component, IPartyFollower
         HeroCombat = GetComponent<HeroCombat>();
         _charCon = GetComponent<CharacterController>();
         InputHandler = _controller?.InputHandler;
-        StageBootstrap.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
-        StageBootstrap.OnAllGameplayDependencyLoaded += AllDependencyLoadedHandler;
+        StageBringUp.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
+        StageBringUp.OnAllGameplayDependencyLoaded += AllDependencyLoadedHandler;
         if (GameDatabase.Instance is not null) AssignVariable();
     }
 
@@ -208,7 +208,7 @@ public sealed partial class TeamHeroAI : Component, IPartyFollower
 
     private void AllDependencyLoadedHandler()
     {
-        StageBootstrap.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
+        StageBringUp.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
         AssignVariable();
         TeleportToHero(true).Forget("follower teleport");
     }
@@ -255,7 +255,7 @@ public sealed partial class TeamHeroAI : Component, IPartyFollower
     protected override void OnDestroy()
     {
         StageState.OnGameplayStateChange -= GameplayStateChangeHandler;
-        StageBootstrap.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
+        StageBringUp.OnAllGameplayDependencyLoaded -= AllDependencyLoadedHandler;
         TargetEnemy = null;
         StopRapidAttack();
         StateMachine?.ExitAll();

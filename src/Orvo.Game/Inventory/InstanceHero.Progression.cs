@@ -38,13 +38,7 @@ public partial class InstanceHero
             if (WeaponLevel is { } weapon) (wpExp, wpLimitBreak) = (0, weapon.CurrentAscPhase);
             if (ArmorLevel is { } armor) (armorExp, armorLimitBreak) = (0, armor.CurrentAscPhase);
             if (SubArmorLevel is { } subArmor) (subArmorExp, subArmorLimitBreak) = (0, subArmor.CurrentAscPhase);
-            bool saved;
-            if (PlayerDataManager.OFFLINE_MODE)
-            {
-                InventoryManager.Instance?.SaveDefaultInventoryInstance();
-                saved = true;
-            }
-            else saved = PlayerDataManager.Progress is { } progress && await progress.UpdateCustomJson(this, applyInventory, retry: true);
+            bool saved = await InventoryOutcome.Save(this, applyInventory);
             if (saved) OnComplete?.Invoke();
             return saved;
         }
@@ -82,7 +76,7 @@ public partial class InstanceHero
                 return paid;
             }
             OwnedMasteryPoint++;
-            if (!PlayerDataManager.OFFLINE_MODE && (PlayerDataManager.Progress is not { } progress || !await progress.UpdateCustomJson(this, true, true)))
+            if (!await InventoryOutcome.Save(this))
             {
                 // The point never reached the backend: it is taken back, and so are the fragments paid for it.
                 OwnedMasteryPoint--;
@@ -90,7 +84,6 @@ public partial class InstanceHero
                 NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "Fragment conversion failed !!!"));
                 return InventoryOutcome.Saved(false);
             }
-            if (PlayerDataManager.OFFLINE_MODE) inventory.SaveDefaultInventoryInstance();
         }
         finally
         {
@@ -188,8 +181,7 @@ public partial class InstanceHero
             if (row is not null)
                 for (var i = 0; i < Math.Min(row.Length, 4); i++) row[i] = false;
         if (refreshInGameplay) RefreshMastery_Logic();
-        if (PlayerDataManager.OFFLINE_MODE) InventoryManager.Instance?.SaveDefaultInventoryInstance();
-        else if (PlayerDataManager.Progress is not { } progress || !await progress.UpdateCustomJson(this, true, true))
+        if (!await InventoryOutcome.Save(this))
         {
             for (var i = 0; i < before.Length && i < masteryTree.Length; i++)
                 if (before[i] is { } row) masteryTree[i] = row;
@@ -216,13 +208,7 @@ public partial class InstanceHero
     {
         var before = equippedCostumeId;
         equippedCostumeId = costumeId;
-        bool saved;
-        if (PlayerDataManager.OFFLINE_MODE)
-        {
-            InventoryManager.Instance?.SaveDefaultInventoryInstance();
-            saved = true;
-        }
-        else saved = PlayerDataManager.Progress is { } progress && await progress.UpdateCustomJson(this, true, true);
+        bool saved = await InventoryOutcome.Save(this);
         if (!saved) equippedCostumeId = before;
         OnComplete?.Invoke(saved);
         return InventoryOutcome.Saved(saved);

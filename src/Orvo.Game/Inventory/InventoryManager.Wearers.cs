@@ -22,19 +22,13 @@ public partial class InventoryManager
         swappedBefore = swapped?.currentUser;
         piece.currentUser = wearer;
         if (swapped is not null) swapped.currentUser = previous;
-        var saved = true;
-        if (PlayerDataManager.OFFLINE_MODE) SaveDefaultInventoryInstance();
-        else if (PlayerDataManager.Progress is not { } progress) saved = false;
-        else
+        bool saved = await InventoryOutcome.Save(piece, applyInventory: swapped is null);
+        if (saved && swapped is not null && !await InventoryOutcome.Save(swapped))
         {
-            saved = await progress.UpdateCustomJson(piece, applyInventory: swapped is null, retry: true);
-            if (saved && swapped is not null && !await progress.UpdateCustomJson(swapped, applyInventory: true, retry: true))
-            {
-                // The first core is saved on its new wearer: it is put back too, so the two never share a hero.
-                (piece.currentUser, swapped.currentUser) = (pieceBefore, swappedBefore);
-                await progress.UpdateCustomJson(piece, applyInventory: true, retry: true);
-                saved = false;
-            }
+            // The first core is saved on its new wearer: it is put back too, so the two never share a hero.
+            (piece.currentUser, swapped.currentUser) = (pieceBefore, swappedBefore);
+            await InventoryOutcome.Save(piece);
+            saved = false;
         }
         if (!saved)
         {

@@ -32,41 +32,9 @@ public sealed partial class ItemDetailPopUp
         scrollRect?.ScrollToTop();
     }
 
-    public void UnloadIcon()
-    {
-        if (_iconHandle is { } handle)
-        {
-            handle.Release();
-            _iconHandle = null;
-            if (Icon.Exists) Icon.Sprite = null;
-        }
-        Icon?.GameObject.SetActive(false);
-    }
+    public void UnloadIcon() => _icon.Unload(Icon);
 
-    public void LoadIcon(ContentKey assetReference)
-    {
-        if (_iconHandle is { } held)
-        {
-            held.Release();
-            _iconHandle = null;
-        }
-        // An id without an authored icon keeps the icon hidden rather than failing a load.
-        if (!((ContentKey?)assetReference).IsValidReference<Sprite>()) return;
-        AssetHandle<Sprite>? handle = null;
-        handle = AddressableLoader.LoadSprite(assetReference, sprite =>
-        {
-            if (handle is not null && _iconHandle != handle) return;
-            if (sprite is null)
-            {
-                Log.Error(string.Format("Failed to load icon sprite: {0}", assetReference));
-                return;
-            }
-            if (!Icon.Exists) return;
-            Icon.Sprite = sprite;
-            Icon.GameObject.SetActive(true);
-        });
-        _iconHandle = handle;
-    }
+    public void LoadIcon(ContentKey assetReference) => _icon.Load(Icon, assetReference);
 
     public void ShowSourcesIfExist(ItemSO itemSO) => ItemDetailSections.ShowSources(itemSO, Sources, SourceUiParent, SourceUiPrefab);
 

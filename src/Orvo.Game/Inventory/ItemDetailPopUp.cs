@@ -35,7 +35,7 @@ public sealed partial class ItemDetailPopUp : Component
     public ResizeParentToFitChildren[] Refitter = [];
     public GameObject? layoutGroup;
     public ScrollView? scrollRect;
-    private AssetHandle<Sprite>? _iconHandle;
+    private readonly ItemIconSlot _icon = new();
 
     public static ItemDetailPopUp? Instance { get => field.Exists ? field : null; private set; }
 

@@ -3,6 +3,7 @@ using System.Net.NetworkInformation;
 using Newtonsoft.Json.Linq;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Ui.Popups;
 using Orvo.Game.Startup.Title;
@@ -15,7 +16,7 @@ namespace Orvo.Game.Progress;
 /// </summary>
 public sealed partial class PlayerDataManager
 {
-    public const string ClientVersion = "1.0.95";
+    public static string ClientVersion => GameVersion.Current;
 
     private static bool s_loginPopupShown;
 

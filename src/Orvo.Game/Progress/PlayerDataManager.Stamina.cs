@@ -28,7 +28,7 @@ public sealed partial class PlayerDataManager
         if (!ResponseUtils.IsResultOK(result)) return InventoryResult.Of(result);
         Account?.AddExp(amount);
         await progress.ReloadAfterChange();
-        progress.UpdateStamina().Forget("stamina watch");
+        PendingChanges.Outside(progress.UpdateStamina).Forget("stamina watch");
         if (Instance is { ZeroStaminaLocalRegenEnabled: true }) progress.MaybeStartZeroStaminaRegen();
         progress.RaiseStaminaUse();
         TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendEnergy, "", amount);

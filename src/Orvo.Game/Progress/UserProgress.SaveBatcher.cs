@@ -59,7 +59,7 @@ public sealed partial class UserProgress
             _requestedVersion++;
             _lastRequestAtMs = NowMs();
             if (quietMsOverride >= 0) _defaultQuietMs = quietMsOverride;
-            if (!_running) Run().Forget("[SaveBatcher] send loop");
+            if (!_running) PendingChanges.Outside(Run).Forget("[SaveBatcher] send loop");
         }
 
         public async Task FlushNow(SaveFlags flags)
@@ -123,7 +123,7 @@ public sealed partial class UserProgress
                 return;
             }
             Log.Warning("[SaveBatcher] FlushNow failed; queued retry via normal loop.");
-            if (!_running) Run().Forget("[SaveBatcher] send loop");
+            if (!_running) PendingChanges.Outside(Run).Forget("[SaveBatcher] send loop");
         }
 
         /// <summary>

@@ -100,7 +100,8 @@ public sealed partial class UserProgress
             CancelZeroStaminaRegenTimer();
             return;
         }
-        if (zeroStaminaCTS is null || zeroStaminaCTS.IsCancellationRequested) StartZeroStaminaLocalRegen().Forget("zero-stamina fallback");
+        if (zeroStaminaCTS is null || zeroStaminaCTS.IsCancellationRequested)
+            PendingChanges.Outside(StartZeroStaminaLocalRegen).Forget("zero-stamina fallback");
     }
 
     public void CancelZeroStaminaRegenTimer()
@@ -127,7 +128,9 @@ public sealed partial class UserProgress
             await RefreshInventory(true);
             token.ThrowIfCancellationRequested();
             if (instanceStamina is { Quantity: > 0 }) return;
-            var added = await ClientAPI.AddItem(new ItemManagementRequest { ItemData = [new ItemExchangeReadable { ItemID = OrvoConstants.STAMINAID, Amount = 1 }] });
+            // Each point is a change of its own, whatever operation started the fallback.
+            var added = await PendingChanges.Outside(() =>
+                ClientAPI.AddItem(new ItemManagementRequest { ItemData = [new ItemExchangeReadable { ItemID = OrvoConstants.STAMINAID, Amount = 1 }] }));
             if (!ResponseUtils.IsResultOK(added))
             {
                 Log.Warning("[ZeroStamina] Server add failed; leaving as-is.");

@@ -12,7 +12,7 @@ namespace Orvo.Game.Stage;
 /// is purged on the way to the lobby. A step that throws or waits past <see cref="StepTimeout"/> ends the bring-up on
 /// <see cref="InitFailure"/>, a message and a way back to the lobby.
 /// </summary>
-public sealed partial class GameplayDependencyManager : StageBootstrap
+public sealed partial class GameplayDependencyManager : StageBringUp
 {
     public static GameplayDependencyManager? Instance => Current as GameplayDependencyManager;
 

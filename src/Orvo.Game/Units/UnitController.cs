@@ -72,7 +72,7 @@ public abstract class UnitController : TimeScalableObject
 
     public override void ResetObjectTimeScale() => ChangeObjectTimeScale(DEFAULT_OBJECT_TIMESCALE);
 
-    protected override void OnDestroy() => StageBootstrap.Current?.RemoveGameplayObject(this);
+    protected override void OnDestroy() => StageBringUp.Current?.RemoveGameplayObject(this);
 
     public virtual void SetupCameraImpulseSource()
     {

@@ -13,7 +13,7 @@ internal sealed class Backend
         if (SeedCheck.Problems(options.Seed) is { Count: > 0 } problems)
             throw new InvalidDataException("The backend seed is broken: " + string.Join("; ", problems));
         Options = options;
-        Directory.CreateDirectory(options.DataDirectory);
+        OwnerOnly.Folder(options.DataDirectory);
         Db = new Database(options.Store, options.ConnectionString, options.DataDirectory, options.Clock.GetUtcNow().UtcDateTime);
         Catalogue = new Catalogue(options.Seed.Catalogue);
         Mail = options.Mail ?? new OutboxMail(Path.Combine(options.DataDirectory, "outbox"), options.Clock);

@@ -105,4 +105,4 @@ public sealed class BackendServer : IAsyncDisposable
 }
 
 /// <summary>The answer of "healthz": "ok", or what is wrong.</summary>
-public sealed record HealthAnswer(string status);
+internal sealed record HealthAnswer(string status);

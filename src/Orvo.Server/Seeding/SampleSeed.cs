@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json.Nodes;
 
 namespace Orvo.Server.Seeding;
@@ -9,6 +10,10 @@ namespace Orvo.Server.Seeding;
 /// </summary>
 public static class SampleSeed
 {
+    /// <summary>The version the seed allows: the one the solution builds (<c>Directory.Build.props</c>), so game and backend agree.</summary>
+    public static string GameVersion { get; } =
+        typeof(SampleSeed).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+
     public const string StandardBanner = "gacha_std";
     public const string WelcomeCoupon = "ORVOSTART";
 
@@ -28,8 +33,8 @@ public static class SampleSeed
         ExternalTitleData = new Dictionary<string, JsonNode>
         {
             ["server_status"] = new JsonObject { ["maintenance"] = false, ["emergency"] = false },
-            ["game_version"] = new JsonObject { ["value"] = new JsonArray("1.0.95") },
-            ["APP_VERSION_ANDROID"] = new JsonObject { ["currentVersion"] = "1.0.95", ["minRequiredVersion"] = "1.0.95" },
+            ["game_version"] = new JsonObject { ["value"] = new JsonArray(GameVersion) },
+            ["APP_VERSION_ANDROID"] = new JsonObject { ["currentVersion"] = GameVersion, ["minRequiredVersion"] = GameVersion },
             ["GAME_STATUS_ANDROID"] = new JsonObject { ["status"] = "online", ["reason"] = "" },
         },
         News =

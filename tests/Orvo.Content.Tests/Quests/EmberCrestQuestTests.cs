@@ -1,3 +1,4 @@
+using Orvo.Engine.Platform;
 using Orvo.Content.Art.Places;
 using Orvo.Content.Quests;
 using Orvo.Content.Stages;
@@ -10,6 +11,9 @@ namespace Orvo.Content.Tests.Quests;
 
 public sealed class EmberCrestQuestTests : ContentWorld
 {
+    // The chain's reward keeps its pending change in the preferences until it lands.
+    public EmberCrestQuestTests() => App.Configure(Path.Combine(Path.GetTempPath(), "orvo-content-tests", Guid.NewGuid().ToString("N")));
+
     [Fact]
     public void Reading_the_meadows_crystal_gives_and_tracks_the_crest_quest_and_taking_the_crest_pays_it()
     {

@@ -77,6 +77,13 @@ public static class Arrival
     {
         await play.WaitUntil(() => LobbyMenuManager.Instance is { isLobbyReady: true } && PlayerDataManager.Instance is { DailyRewardDataLoaded: true, delayedItemAmounts.Count: 0 },
             "the lobby's arrival gift");
+        // The first arrival offers a tour of the lobby; a player in a hurry declines it.
+        play.Wait(0.5f);
+        if (play.Shows("Shall we take a short tour"))
+        {
+            await play.Click("No");
+            await play.WaitForTextGone("Shall we take a short tour");
+        }
         if (RewardGetNotification.Instance is not { IsOpen: true } gift) return;
         await play.Click("Close");
         await play.WaitUntil(() => !gift.IsOpen, "the gift's popup closed");

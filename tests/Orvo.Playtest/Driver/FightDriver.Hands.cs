@@ -91,7 +91,40 @@ public sealed partial class FightDriver
         if (_held.Remove(key)) Keys.Release(key);
     }
 
-    private void Frames(float seconds) => Play.Frame(Math.Max(1, (int)MathF.Round(seconds / Play.Options.FrameSeconds)));
+    private void Frames(float seconds)
+    {
+        if (ReadsTheStory) ReadTheStory();
+        Play.Frame(Math.Max(1, (int)MathF.Round(seconds / Play.Options.FrameSeconds)));
+    }
+
+    /// <summary>Whether the driver moves cutscenes and lessons on by itself between its beats.</summary>
+    public bool ReadsTheStory { get; init; }
+
+    /// <summary>
+    /// A player reads what the stage tells them before playing on: a cutscene's lines are moved on with Enter once
+    /// each has typed, and a lesson is paged through to its end.
+    /// </summary>
+    public void ReadTheStory()
+    {
+        for (var guard = 0; guard < 400; guard++)
+        {
+            if (Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: true })
+            {
+                LetGo();
+                Play.Click(Play.Shows("Finish") ? "Finish" : "Next").GetAwaiter().GetResult();
+                Play.Wait(0.2f);
+                continue;
+            }
+            if (Game.Story.Cutscenes.CutscenePlayer.Current is not null || Game.Story.Dialogue.DialogueManager.Instance is { IsTalking: true })
+            {
+                LetGo();
+                Play.Wait(0.4f);
+                if (Game.Story.Cutscenes.CutscenePlayer.Current is not null || Game.Story.Dialogue.DialogueManager.Instance is { IsTalking: true }) Play.Press(Key.Enter);
+                continue;
+            }
+            return;
+        }
+    }
 
     private static float AngleBetween(float a, float b)
     {

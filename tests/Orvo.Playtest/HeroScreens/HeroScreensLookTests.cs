@@ -32,6 +32,13 @@ public sealed class HeroScreensLookTests : IDisposable
         await play.WaitForText("Experience");
         play.Wait(1.5f);
         _pictures.Take(play, $"heroes-profile-{width}");
+        // A drag across the stage turns the hero round.
+        var stage = Find<Game.HeroScreens.Preview.HeroPreviewStage>(play).previewParent!;
+        var across = play.ScreenBox(Find<Game.HeroScreens.Preview.PreviewTurntable>(play));
+        play.Drag(across.Center, across.Center + new System.Numerics.Vector2(width * 0.15f, 0));
+        Assert.True(Math.Abs(stage.LocalEulerAngles.Y) > 5f && Math.Abs(stage.LocalEulerAngles.Y - 360f) > 5f, $"the hero turned: {stage.LocalEulerAngles.Y}");
+        play.Wait(0.3f);
+        _pictures.Take(play, $"heroes-profile-turned-{width}");
         await play.Click("Level up");
         await play.WaitForText("Level up with potions");
         play.Wait(0.5f);

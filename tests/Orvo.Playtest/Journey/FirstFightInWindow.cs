@@ -34,6 +34,10 @@ public sealed class FirstFightInWindow : IDisposable
         await Click(play, hands, "Play");
         // A new player goes through the lobby straight on to the prologue.
         await play.WaitUntil(() => StoryRoad.StageUp(play), "the prologue's first stage");
+        // The opening cutscene starts with the stage; a player who has seen enough presses its skip.
+        await play.WaitUntil(() => Game.Story.Dialogue.DialogueManager.Instance is { IsTalking: true }, "the opening's first line");
+        await Click(play, hands, "Skip");
+        await play.WaitUntil(() => Game.Story.Cutscenes.CutscenePlayer.Current is null, "the end of the skipped opening");
         play.Wait(1f);
         Shot(play, "window-stage");
 
@@ -73,6 +77,15 @@ public sealed class FirstFightInWindow : IDisposable
         // On to the first pack, where the walls close: the keys steer toward it as a player would.
         play.Wait(0.5f);
         await WalkIntoFight(play, hands);
+        // The first fight teaches itself before it goes on: its three steps read through.
+        await play.WaitUntil(() => Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: true }, "the first fight's lesson");
+        for (var i = 0; i < 6 && Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: true }; i++)
+        {
+            await play.WaitUntil(() => play.CanClick("Next") || play.CanClick("Finish") || Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: false }, "the lesson's button");
+            if (Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: false }) break;
+            await Click(play, hands, play.CanClick("Finish") ? "Finish" : "Next");
+        }
+        await play.WaitUntil(() => Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: false }, "the lesson closed");
         var health = EnemyHealth(play);
         var centre = play.ScreenSize / 2f;
         for (var i = 0; i < 12; i++)

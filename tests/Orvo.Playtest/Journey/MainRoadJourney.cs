@@ -1,3 +1,4 @@
+using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 using Orvo.Game.Lobby.Party;
 using Orvo.Game.Progress;
@@ -10,9 +11,11 @@ namespace Orvo.Playtest.Journey;
 
 /// <summary>
 /// The main road as a new player walks it, by keyboard and mouse alone, against the game's own backend: a guest signs
-/// up, plays the prologue, fills the party in the lobby, plays every stage of the first chapter,
-/// quits, comes back and finds stars, items, levels and party as they were left. Runs
-/// headless on a fixed frame step, so a minute of play takes seconds. Any error the game logs fails it.
+/// up, plays the prologue with one hero and no grinding, fills the party in the lobby, plays every stage of the first
+/// chapter (leaving the first for the lobby through the pause and coming back to it, and going on to the next after
+/// a hero fell), quits, comes back and finds stars, items, levels and party as they were left. All the way the
+/// camera keeps the hero in sight, and the heroes' level-ups are noticed. Runs headless on a fixed frame step, so a
+/// minute of play takes seconds. Any error the game logs fails it.
 /// </summary>
 public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
 {
@@ -25,8 +28,21 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
     public async Task A_new_guest_plays_the_road_quits_and_finds_everything_as_it_was()
     {
         using var play = Play.Headless(Desktop.GameStart.Boot, Options);
-        var fighter = new FightDriver(play);
+        var fighter = new FightDriver(play) { ReadsTheStory = true };
         var road = new StoryRoad(play, fighter, _steps);
+        StoryRoad? chapterRoad = null;
+        var chapter = chapterRoad = new StoryRoad(play, fighter, _steps)
+        {
+            OnStageUp = stage => stage == FirstChapterStage ? LeaveThroughThePauseAndCome(play, chapterRoad!, fighter) : Task.CompletedTask,
+            AfterNextStage = stage => stage == FirstChapterStage ? Step("the next stage starts with the fallen hero up and everyone at full health", () => EveryoneUp()) : Task.CompletedTask,
+        };
+        var camera = new CameraWatch();
+        play.AfterEachFrame.Add(camera.Check);
+        var levelUps = new List<string>();
+        var noticeSeen = false;
+        Action<HeroStatus> levelled = h => levelUps.Add(h.InstanceHero?.heroID ?? "?");
+        HeroStatus.OnHeroLeveledUp += levelled;
+        play.AfterEachFrame.Add(() => noticeSeen |= play.World.FindFirst<Game.Hud.Results.HeroLevelUpNotifUI>() is not null);
         try
         {
             await Step("a new guest signs up", () => Arrival.SignUpAsGuest(play));
@@ -36,21 +52,24 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
                 await play.WaitUntil(() => StoryRoad.StageUp(play), "the prologue's first stage");
             });
             await road.PlayOn();
+            Assert.Equal(0, road.Retries);
             List<string> recruits = [];
             await Step("the party screen fills the party's empty slots", async () => recruits = await FillParty(play));
             await Step("\"Continue the story\" opens the first chapter", async () =>
             {
-                await road.Continue();
+                await chapter.Continue();
                 Assert.Equal(Content.Stages.Chapters.ChapterOne.Id, StageManager.Instance?.StageDataSO?.ChapterId);
             });
             await Step("the new heroes fight in the chapter", () => play.WaitUntil(
                 () => GameplayPartyManager.AllHeroSpawned && recruits.All(GameplayPartyManager.Instance!.spawnedHeroIdList.Contains), "the recruits on the stage"));
-            await road.PlayOn();
+            await chapter.PlayOn();
+            Assert.True(levelUps.Count > 0 && noticeSeen, $"no level-up seen on the road ({levelUps.Count} level-ups, notice shown: {noticeSeen})");
+            Assert.True(camera.Frames > 10000, "the camera was hardly watched: " + camera);
             var kept = KeptProgress.Read();
             Assert.True(kept.Heroes.Count >= 4, "the starters are missing: " + string.Join(", ", kept.Heroes.Keys));
             Assert.True(kept.Items.GetValueOrDefault("gold") > 0, "the stages paid no gold");
-            var chapter = Content.Stages.Chapters.ChapterOne.Chapter.StoryStages.Select(st => $"{st.ChapterId}/{st.StageId}");
-            Assert.True(chapter.All(road.Cleared.Contains), "stages of the chapter left unplayed: " + string.Join(", ", chapter.Except(road.Cleared)));
+            var stages = Content.Stages.Chapters.ChapterOne.Chapter.StoryStages.Select(st => $"{st.ChapterId}/{st.StageId}");
+            Assert.True(stages.All(chapter.Cleared.Contains), "stages of the chapter left unplayed: " + string.Join(", ", stages.Except(chapter.Cleared)));
 
             await Step("quit and start again", () =>
             {
@@ -64,9 +83,64 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
         }
         finally
         {
+            HeroStatus.OnHeroLeveledUp -= levelled;
+            output.WriteLine($"camera: {camera}; level-ups: {string.Join(", ", levelUps)}");
             output.WriteLine(string.Join("\n", _steps));
             output.WriteLine($"{play.FrameCount} frames ({play.FrameCount * play.Options.FrameSeconds:0} s of play); the fighter: {fighter.Tally}; {road.Retries} retries");
         }
+    }
+
+    private static readonly string FirstChapterStage = $"{Content.Stages.Chapters.ChapterOne.Id}/{Content.Stages.Chapters.ChapterOne.MeadowCrossing.StageId}";
+
+    private bool _leftThroughThePause;
+
+    // The first chapter stage is left for the lobby through the pause and entered again, where the keys must move the
+    // hero at once; then its leader falls (the party plays on with the others), so the next stage starts after a fall.
+    private async Task LeaveThroughThePauseAndCome(Play play, StoryRoad road, FightDriver fighter)
+    {
+        if (_leftThroughThePause) return;
+        _leftThroughThePause = true;
+        await Step("Esc, the pause's Lobby and Proceed lead back to the lobby", async () =>
+        {
+            play.Wait(1f);
+            fighter.ReadTheStory();
+            play.Press(Orvo.Engine.Input.Key.Escape);
+            await play.WaitForText("Paused");
+            play.Wait(0.3f);
+            await play.Click("Lobby");
+            await play.WaitForText("Proceed");
+            play.Wait(0.6f);
+            await play.Click("Proceed");
+            await Arrival.CloseArrivalGift(play);
+            await play.WaitUntil(() => Arrival.InLobby(play), "the lobby after the pause's Lobby");
+        });
+        await Step("the stage again takes the keyboard at once", async () =>
+        {
+            await road.Continue();
+            play.Wait(1.5f);
+            fighter.ReadTheStory();
+            var hero = GameplayPartyManager.Instance!.ActiveHeroObj!.Transform;
+            var from = hero.Position;
+            play.Hold(Orvo.Engine.Input.Key.W, 1f);
+            Assert.True(System.Numerics.Vector3.Distance(from, hero.Position) > 1.5f,
+                $"W moved the hero from {from} only to {hero.Position} (keyboard taken: {Game.Stage.Input.PlayerInputManager.Instance?.enableKeyboardInput})");
+        });
+        await Step("the party's leader falls and the others fight on", () =>
+        {
+            var leader = GameplayPartyManager.Instance!.ActiveHeroStatusCont!;
+            var request = new Game.Units.Damage.DamageRequest { Defender = leader, BaseDamage = 1e6f, IgnoreDefense = true, IgnoreFluctuation = true, TypingModifier = 1f };
+            var result = new Game.Units.Damage.DamageResult();
+            leader.TakeDamage(request, ref result, false);
+            Assert.False(leader.IsAlive);
+            return play.WaitUntil(() => FightDriver.Hero is { } next && next != leader, "another hero to take over");
+        });
+    }
+
+    private static Task EveryoneUp()
+    {
+        var heroes = GameplayPartyManager.Instance!.SpawnedHeroStatuses.ToList();
+        Assert.All(heroes, h => Assert.True(h.IsAlive && h.CurrentHP >= h.MaxHP, $"{h.GameObject.Name}: alive {h.IsAlive}, {h.CurrentHP}/{h.MaxHP}"));
+        return Task.CompletedTask;
     }
 
     // Each step is named in the output, so a failure says how far the road went.

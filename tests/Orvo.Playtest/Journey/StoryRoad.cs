@@ -12,6 +12,12 @@ namespace Orvo.Playtest.Journey;
 /// </summary>
 public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps)
 {
+    /// <summary>Run once a stage is up, before the scripted player clears it, with its chapter/stage id.</summary>
+    public Func<string, Task>? OnStageUp { get; init; }
+
+    /// <summary>Run once the result's "Next stage" has brought the next stage up, with the stage left behind.</summary>
+    public Func<string, Task>? AfterNextStage { get; init; }
+
     /// <summary>The stages cleared on the way, as chapter/stage ids.</summary>
     public List<string> Cleared { get; } = [];
 
@@ -43,6 +49,8 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
         for (var guard = 0; guard < 20; guard++)
         {
             var stage = StageName;
+            if (OnStageUp is { } up) await up(stage);
+            stage = StageName;
             await Run(steps, $"the scripted player clears {stage} ({play.World.Scenes.Active.Name})", ClearOrRetry);
             Cleared.Add(stage);
             await play.WaitUntil(() => play.Shows("Stage clear") || !StageUp(play), "the result or the next stage", frames: 900);
@@ -58,6 +66,7 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
                 {
                     await play.Click("Next stage");
                     await play.WaitUntil(() => StageUp(play) && StageName != stage, "the next stage");
+                    if (AfterNextStage is { } after) await after(stage);
                 });
                 continue;
             }

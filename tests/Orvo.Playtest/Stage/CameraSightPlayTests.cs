@@ -1,9 +1,7 @@
 using System.Numerics;
-using Orvo.Engine.Cameras;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
-using Orvo.Game.Rendering;
 using Orvo.Game.Rendering.Cameras;
 using Orvo.Game.Stage;
 using Orvo.Playtest.Driver;
@@ -19,38 +17,13 @@ public sealed class CameraSightPlayTests
 {
     private static readonly Pictures Pictures = new("ORVO_STAGE_SHOTS");
 
-    /// <summary>Counts the frames the camera was watched on, and fails at the first where a wall hid the hero.</summary>
-    private sealed class Watch
-    {
-        public int Frames, PulledIn, AttackFrames, FadedProps;
-
-        public void Check()
-        {
-            if (!GameplayDependencyManager.AllGameplayDependencyLoaded || CameraManager.Instance is not { HeroCamTarget: { } anchor, mainCamera: { } camera } rig
-                || !rig.IsInitDone || FightDriver.Hero is null)
-                return;
-            var from = anchor.Position;
-            var to = camera.Transform.Position;
-            Frames++;
-            if (rig.ActiveVirtualCamera?.Collider is { IsPulledIn: true }) PulledIn++;
-            if (rig.AttackCameraActive) AttackFrames++;
-            if (SeeThroughProp.Live.Any(p => p.InTheWay)) FadedProps++;
-            if (CameraObstacles.Blocked(from, to))
-                throw new PlayFailedException($"level geometry stands between the camera at {to} and the hero's anchor at {from} "
-                                              + $"(live camera {rig.ActiveVirtualCamera?.GameObject.Name}, frame {Frames} watched)");
-            foreach (var c in Physics.OverlapSphere(to, 0.05f, CameraObstacles.Mask, QueryTriggers.Ignore))
-                if (SeeThroughProp.BlocksCamera(c))
-                    throw new PlayFailedException($"the camera at {to} is inside {c.GameObject.Name} (live camera {rig.ActiveVirtualCamera?.GameObject.Name})");
-        }
-    }
-
     [Fact]
     public async Task No_wall_comes_between_the_camera_and_the_hero_over_the_meadow_fights_nor_beside_the_ruins_wall()
     {
         using var play = Pictures.Folder is not null
             ? Play.InWindow(Desktop.GameStart.BootStage, new PlayOptions { FrameBudget = 3600 })
             : Play.Headless(Desktop.GameStart.BootStage, new PlayOptions { FrameBudget = 3600 });
-        var watch = new Watch();
+        var watch = new CameraWatch();
         play.AfterEachFrame.Add(watch.Check);
         var fighter = new FightDriver(play);
         await play.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded, "the stage to come up");

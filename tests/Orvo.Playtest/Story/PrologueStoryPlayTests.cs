@@ -55,14 +55,15 @@ public sealed class PrologueStoryPlayTests : IDisposable
         Assert.Equal(["side_ember_crest"], handed);
 
         // The first fight: its lesson stops the stage until it is read through, then play goes on.
+        Assert.True(TutorialManager.Instance is { IsLoaded: true }, "the seen lessons were not loaded");
+        Assert.False(TutorialManager.Muted(), "the lessons are muted for a new player");
         await IntoFirstFight(play);
+        Assert.True(FightDriver.InCombat || TutorialManager.Instance.IsShowing, "the first fight did not begin");
         await play.WaitUntil(() => TutorialManager.Instance is { IsShowing: true }, "the first fight's lesson");
         Assert.Equal(0f, Engine.Timing.Time.TimeScale);
         _pictures.Take(play, "story-first-fight-lesson");
-        await play.Click("Next");
-        await play.Click("Next");
-        await play.Click("Finish");
-        await play.WaitUntil(() => TutorialManager.Instance is { IsShowing: false }, "the lesson closed");
+        await ReadThrough(play);
+        play.Wait(0.5f);
         Assert.Equal(1f, Engine.Timing.Time.TimeScale);
         Assert.True(TutorialManager.Instance!.HasSeen("combat"));
 
@@ -81,6 +82,21 @@ public sealed class PrologueStoryPlayTests : IDisposable
         await IntoFirstFight(play);
         play.Wait(2f);
         Assert.False(TutorialManager.Instance.IsShowing);
+    }
+
+    // Reads a lesson through as a player does: its Next on each step, then Finish, pressed where they stand.
+    private static async Task ReadThrough(Play play)
+    {
+        var popup = play.World.FindFirst<TutorialPopupUI>()!;
+        for (var i = 0; i < 8 && TutorialManager.Instance is { IsShowing: true }; i++)
+        {
+            await play.WaitUntil(() => popup.nextButton is { Interactable: true } || TutorialManager.Instance is { IsShowing: false }, "the lesson's next button");
+            if (TutorialManager.Instance is { IsShowing: false }) break;
+            var box = play.ScreenBox(popup.nextButton!);
+            play.ClickAt(box.Center);
+            play.Wait(0.3f);
+        }
+        await play.WaitUntil(() => TutorialManager.Instance is { IsShowing: false }, $"the lesson closed (step {popup.currentStepIndex})");
     }
 
     // Moves every line on as a player does, pressing Enter once each line has typed, until the condition holds.
@@ -117,7 +133,9 @@ public sealed class PrologueStoryPlayTests : IDisposable
         var towards = Vector3.Normalize((at - from) with { Y = 0f });
         mark.Transform.Position = at - towards * 1.2f;
         mark.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(towards.X, towards.Z));
-        await party.TeleportTo(mark.Transform);
+        // The move runs on the game's frames, so the play waits for it frame by frame.
+        var moving = party.TeleportTo(mark.Transform);
+        await play.WaitUntil(() => moving.IsCompleted, "the party set down by Oswin");
         play.Wait(1f);
     }
 

@@ -55,19 +55,21 @@ public sealed class LaunchTests
     public async Task A_termination_signal_takes_the_road_of_closing_the_window(bool headless, string signal)
     {
         var data = Path.Combine(Path.GetTempPath(), "orvo-signal-tests", Guid.NewGuid().ToString("N"));
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Orvo.dll"), "--data", data }) info.ArgumentList.Add(a);
+        // A process started in the background of a script inherits SIGINT and SIGQUIT ignored, and keeps them so, as a
+        // player's terminal would not; the game is started with the default dispositions a terminal gives it.
+        var info = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "--default-signal=INT,QUIT", "dotnet", Path.Combine(AppContext.BaseDirectory, "Orvo.dll"), "--data", data })
+            info.ArgumentList.Add(a);
         if (headless) foreach (var a in new[] { "--headless", "--frames", "100000000" }) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         _ = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         try
         {
-            // Up once the game has written its preferences; then a few more seconds of frames.
+            // Up once the title's road has begun (its first step is in the run's log); then a second more of frames.
             var started = Stopwatch.StartNew();
-            while (!File.Exists(Path.Combine(data, "preferences.json")) && !process.HasExited && started.Elapsed < TimeSpan.FromSeconds(90))
-                process.WaitForExit(100);
-            process.WaitForExit(3_000);
+            while (!TitleRoadBegun(data) && !process.HasExited && started.Elapsed < TimeSpan.FromSeconds(120)) process.WaitForExit(200);
+            process.WaitForExit(1_000);
             if (process.HasExited) Assert.Fail("the game ended before the signal: " + await error);
 
             using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
@@ -82,6 +84,18 @@ public sealed class LaunchTests
             try { Directory.Delete(data, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    private static bool TitleRoadBegun(string data)
+    {
+        var logs = Path.Combine(data, "logs");
+        if (!Directory.Exists(logs)) return false;
+        foreach (var log in Directory.GetFiles(logs))
+        {
+            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            if (reader.ReadToEnd().Contains("Net Reachability", StringComparison.Ordinal)) return true;
+        }
+        return false;
     }
 
     [Fact]

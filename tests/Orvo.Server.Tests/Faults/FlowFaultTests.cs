@@ -7,9 +7,10 @@ namespace Orvo.Server.Tests.Faults;
 
 /// <summary>
 /// Each backend call of each flow fails in turn, in each of four ways: refused with a 500, no connection, held past
-/// the game's time-out, and carried out with its answer lost. After the failure, the player's retry (a restart, and
-/// the flow again when the game said it was not done) must leave exactly one run's worth stored: nothing paid twice,
-/// nothing taken without its reward. A last restart must show the same balances and pay nothing more.
+/// the game's time-out, and carried out with its answer lost. After the failure, the player's retry (on the screen
+/// where the game offers one, else a restart and the flow again when the game said it was not done) must leave
+/// exactly one run's worth stored: nothing paid twice, nothing taken without its reward. A last restart must show the
+/// same balances and pay nothing more.
 /// </summary>
 public class FlowFaultTests
 {
@@ -50,6 +51,7 @@ public class FlowFaultTests
             HttpHandler.Transport = CallFaults.None();
             faults.Release();
             await start.Quiet();
+            if (!done && flow.RetriesOnScreen) done = await flow.Act!(start);
         }
         Assert.True(faults.Hits > 0, call + " was never called");
         AtMostOnce(before, await Stored(), flow.Gains);

@@ -1,6 +1,8 @@
 using Orvo.Game.Backend;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progression;
+using Orvo.Game.Progression.Chapters;
+using Orvo.Game.Progression.Stages;
 using Orvo.Game.Progression.TimeBased;
 using Orvo.Server.Tests.Progress;
 
@@ -15,11 +17,13 @@ public sealed record FlowCall(string Method, string Path, string? BodyHas = null
 /// <summary>
 /// A flow of the game that changes the player's items or records. <see cref="Act"/> runs it once as the player would
 /// and says whether the game reported it done (a flow that runs by itself at start-up has none); one that was not is
-/// run again after a restart, as the player's retry. <see cref="Gains"/> is what one run pays in all, so nothing more
-/// and nothing less may ever be stored.
+/// run again as the player's retry: on the same screen once the connection is back when the game offers that
+/// (<see cref="RetriesOnScreen"/>), else after a restart. <see cref="Gains"/> is what one run pays in all, so nothing
+/// more and nothing less may ever be stored.
 /// </summary>
 public sealed record Flow(string Name, FlowCall[] Calls, Dictionary<string, int> Gains, Func<PlayerStart, Task<bool>>? Act = null,
-    Func<Microsoft.Extensions.Time.Testing.FakeTimeProvider, Task>? Arrange = null, Action<Engine.Scenes.GameObject>? Author = null)
+    Func<Microsoft.Extensions.Time.Testing.FakeTimeProvider, Task>? Arrange = null, Action<Engine.Scenes.GameObject>? Author = null,
+    bool RetriesOnScreen = false)
 {
     public override string ToString() => Name;
 }
@@ -43,6 +47,9 @@ public static class Flows
         new("story chain reward", [Post("item/add/id", "gold"), Get("user/inventory")], new() { ["gold"] = 200 }, Act: PayChain),
         new("exchange", [Post("item/substract/id", "gold"), Post("item/add/id", "sosflare"), Get("user/inventory")],
             new() { ["gold"] = -100, ["sosflare"] = 1 }, Act: Exchange),
+        new("stage clear (spend, grant, record)",
+            [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
+            new() { ["stamina"] = -10, ["gold"] = 100 }, Act: SettleClear, RetriesOnScreen: true),
         new("sweep", [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
             new() { ["stamina"] = -10, ["gold"] = 100 }, Act: Sweep),
     ];
@@ -64,7 +71,6 @@ public static class Flows
         ("mastery", [Post("item/substract/id"), Post("item/updateCustomJson")]),
         ("recalibration", [Post("item/substract/id"), Post("item/updateCustomJson")]),
         ("data-core level and salvage", [Post("item/substract/id"), Post("item/substract/instance"), Post("item/updateCustomJson"), Post("item/add/id")]),
-        ("stage clear (spend, grant, record)", [Post("item/substract/id", "stamina"), Post("item/add/id"), Put("user/customData", PlayerStart.ChapterId)]),
         ("repeatable quest", [Post("item/add/id"), Put("user/customData", "REPEATABLE_QUESTS")]),
     ];
 
@@ -90,6 +96,20 @@ public static class Flows
         Rewards = [new InventoryContent(ItemDatabase.Instance!.Get("gold")!, new ItemInstance { ItemID = "gold", Amount = 200 })],
         receiveRewardSilently = true,
     }));
+
+    private static (PlayerStart Start, StageClearSettlement Clear)? s_clear;
+
+    /// <summary>The paid clear of the first stage; its retry is the result screen's, on the same settlement.</summary>
+    private static async Task<bool> SettleClear(PlayerStart start)
+    {
+        if (s_clear is not { } held || held.Start != start)
+        {
+            var stage = PlayerStart.Chapter.StoryStages[0];
+            var record = Game.Progress.PlayerDataManager.Progress!.GetStage(stage);
+            s_clear = held = (start, new StageClearSettlement(record, stage, [new ItemAmount("gold", 100)], [true, true, false], new StageResultSave()));
+        }
+        return await start.Run(held.Clear.Run()) == SettlementStep.Done;
+    }
 
     private static async Task<bool> Sweep(PlayerStart start)
     {

@@ -17,11 +17,13 @@ public sealed class HeroGrowthFaultTests
     public static TheoryData<string, string, int> Rows()
     {
         var rows = new TheoryData<string, string, int>();
-        foreach (var change in new[] { "potions", "limit break", "weapon ascension", "mastery node", "mastery reset", "costume", "data core wearer" })
+        foreach (var change in new[] { "potions", "limit break", "weapon ascension", "mastery node", "mastery reset", "costume", "data core wearer", "data core levelling" })
         foreach (var (path, status) in new[] { ("item/updateCustomJson", 400), ("item/updateCustomJson", 503) })
             rows.Add(change, path, status);
-        foreach (var change in new[] { "potions", "limit break", "weapon ascension" })
+        foreach (var change in new[] { "potions", "limit break", "weapon ascension", "data core levelling" })
             rows.Add(change, "item/substract/id", 400);
+        foreach (var change in new[] { "potions", "mastery node", "costume" })
+            rows.Add(change, "item/updateCustomJson", 0);
         return rows;
     }
 
@@ -36,7 +38,7 @@ public sealed class HeroGrowthFaultTests
         database.EquipmentDataTableSO = EquipmentTables.Table;
         database.EquipmentSetDatabase = EquipmentTables.Sets;
         Assert.True(await player.Inventory.AddItem([new ItemAmount("zari", 1), new ItemAmount("hero_exp_potion_s", 3), new ItemAmount("hai_ember_crest", 2),
-            new ItemAmount("ed_slime_gel", 10), new ItemAmount("gold", 20000), new ItemAmount("core_ember_b3", 1)], notify: false));
+            new ItemAmount("ed_slime_gel", 10), new ItemAmount("gold", 20000), new ItemAmount("core_ember_b3", 1), new ItemAmount(EquipmentTables.ExpCard, 5)], notify: false));
         var hero = player.Inventory.GetInstanceHero("zari")!;
         hero.Init_All();
         return hero;
@@ -46,7 +48,9 @@ public sealed class HeroGrowthFaultTests
     private static string State(SignedInInventory player, InstanceHero hero) => string.Join("|",
         hero.Level, hero.limitBreak, hero.wpLimitBreak, hero.exp, hero.OwnedMasteryPoint, hero.masteryTree.Sum(r => r?.Count(open => open) ?? 0), hero.EquippedCostumeId,
         player.Inventory.GetAllOwnedEquipmentAsEquipment()!.Single().currentUser is { Length: > 0 } wearer ? wearer : "nobody",
-        string.Join(",", new[] { "hero_exp_potion_s", "hai_ember_crest", "ed_slime_gel", "gold" }.Select(player.Held)));
+        player.Inventory.GetAllOwnedEquipmentAsEquipment()!.Single().exp, string.Join(",", Paid.Select(player.Held)));
+
+    private static readonly string[] Paid = ["hero_exp_potion_s", "hai_ember_crest", "ed_slime_gel", "gold", EquipmentTables.ExpCard];
 
     [Theory]
     [MemberData(nameof(Rows))]
@@ -62,7 +66,8 @@ public sealed class HeroGrowthFaultTests
         var before = State(player, hero);
         var stored = await SignedInInventory.Stored();
 
-        backend.Faults.Fail(path, status);
+        if (status == 0) backend.Faults.LoseAnswer(path);
+        else backend.Faults.Fail(path, status);
         var attempt = change switch
         {
             "potions" => level.DrinkPotions([new ItemAmount("hero_exp_potion_s", 2)]),
@@ -71,7 +76,8 @@ public sealed class HeroGrowthFaultTests
             "mastery node" => hero.TryUnlockMasteryNode(HeroAttributeType.NormalAttack, 0),
             "mastery reset" => hero.ResetAllMasteryNodes(refreshInGameplay: false),
             "costume" => hero.SetEquippedCostume("zari_nightfall"),
-            _ => player.Inventory.ChangeEquipmentUserAsync(player.Inventory.GetAllOwnedEquipmentAsEquipment()!.Single().InstanceId, "zari"),
+            "data core wearer" => player.Inventory.ChangeEquipmentUserAsync(player.Inventory.GetAllOwnedEquipmentAsEquipment()!.Single().InstanceId, "zari"),
+            _ => player.Inventory.GetAllOwnedEquipmentAsEquipment()!.Single().UseEquipmentFooderAsync(2, null),
         };
         while (!attempt.IsCompleted)
         {
@@ -81,11 +87,21 @@ public sealed class HeroGrowthFaultTests
         var result = await attempt;
         backend.Faults.Clear();
 
+        var now = State(player, player.Inventory.GetInstanceHero("zari")!);
+        var after = await SignedInInventory.Stored();
+        var paid = Paid.Any(id => stored.GetValueOrDefault(id) != after.GetValueOrDefault(id));
+        if (status == 0)
+        {
+            // The backend took the write but its answer was lost: read back, the change stands, paid for.
+            Assert.True(result.Ok, change);
+            Assert.NotEqual(before, now);
+            Assert.Equal(change is "potions", paid);
+            return;
+        }
         Assert.False(result.Ok, change);
         Assert.NotEqual("", result.NoticeKey);
         // The record as the player now holds it: a failed write may read the inventory again.
-        Assert.Equal(before, State(player, player.Inventory.GetInstanceHero("zari")!));
-        var after = await SignedInInventory.Stored();
-        foreach (var id in new[] { "hero_exp_potion_s", "hai_ember_crest", "ed_slime_gel", "gold" }) Assert.Equal(stored.GetValueOrDefault(id), after.GetValueOrDefault(id));
+        Assert.Equal(before, now);
+        Assert.False(paid, change + " kept its payment");
     }, SignedInInventory.Seed);
 }

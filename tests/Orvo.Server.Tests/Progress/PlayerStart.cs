@@ -73,6 +73,9 @@ public sealed class PlayerStart : IAsyncDisposable
         var registry = new GameObject("Registry");
         var database = Child<GameDatabase>(registry);
         database.ChapterDatabaseSO = new ChapterDatabaseSO { MainStoryList = [Chapter] };
+        // The content's roster files these: the four starting heroes and the one companion.
+        database.StartingHeroes.AddRange(["zari", "rivud", "soldier_a", "soldier_b"]);
+        database.ReruDatabase.AllReru.Add(new Game.Enemies.ReruDataSO { BasicInfo = new() { reruId = "nillo" } });
         database.Init();
         Child<Game.Stage.PartyManager>(registry).Init();
         Child<InventoryManager>(registry).Init();

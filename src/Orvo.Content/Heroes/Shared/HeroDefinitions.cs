@@ -77,17 +77,4 @@ public static class HeroDefinitions
             combat.MasteryChains[talent].MinorB.Attribute = minors[talent].B;
         }
     }
-
-    /// <summary>The bonuses of minor nodes, the same for every hero.</summary>
-    public static Orvo.Game.Heroes.Mastery.MasteryTableSO MasteryTable()
-    {
-        var table = new Orvo.Game.Heroes.Mastery.MasteryTableSO();
-        table.Init();
-        foreach (var stat in Enum.GetValues<PercentageStatAttribute>())
-        {
-            table.MinorStatsA[stat] = stat is PercentageStatAttribute.CriticalRate ? 4f : 8f;
-            table.MinorStatsB[stat] = stat is PercentageStatAttribute.CriticalRate ? 6f : 12f;
-        }
-        return table;
-    }
 }

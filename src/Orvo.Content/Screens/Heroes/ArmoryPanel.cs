@@ -123,7 +123,7 @@ public static class ArmoryPanel
         ui.weaponStatList = Orvo.Content.Heroes.Shared.HeroStatSets.Weapon;
         ui.armorStatList = Orvo.Content.Heroes.Shared.HeroStatSets.Armor;
         ui.subArmorStatList = Orvo.Content.Heroes.Shared.HeroStatSets.SubArmor;
-        var back = LobbyControls.Back().Anchor(new(0, 1), new(130, -70), new(180, Space.ControlHeight));
+        var back = HeroScreenParts.Back();
         var panel = HeroScreenParts.Panel("Ascend Panel");
         var title = Label(out ui.title, TypeScale.Title, "").Size(0, 52);
         var phase = Node("Phase").Row(Space.M, Translated("menu/heroinfo/phase", TypeScale.Label).Size(160, 36),

@@ -40,10 +40,10 @@ public static class CostumePanel
     {
         var o = Node(HeroInfoScreen.CostumeId).Stretch();
         var ui = o.AddComponent<HeroCostumeUI>();
-        var back = LobbyControls.Back().Anchor(new(0, 1), new(130, -70), new(180, Space.ControlHeight));
+        var back = HeroScreenParts.Back();
         var title = Translated("menu/wardrobe/title", TypeScale.Title).Anchor(new(0, 1), new(500, -70), new(500, 56));
-        var strip = LobbyControls.Panel("Costumes", new(1, 0), new(-420, 250), new(720, 400), 0.93f);
-        var list = Node("List").Row(Space.L).Align(TextAlign.Center).Anchor(new(0.5f, 1), new(0, -130), new(680, 180));
+        var strip = LobbyControls.Panel("Costumes", new(1, 0), new(-420, 270), new(720, 430), 0.93f);
+        var list = Node("List").Row(Space.L).Align(TextAlign.Center).Anchor(new(0.5f, 1), new(0, -90), new(680, 180));
         ui.costumeEntryParent = list.Transform;
         ui.costumeEntryUIPrefab = Entry;
         var name = Label(out ui.costumeNameTxt, TypeScale.Heading, "", TextAlign.Center).Anchor(new(0.5f, 1), new(0, -30), new(640, 44));

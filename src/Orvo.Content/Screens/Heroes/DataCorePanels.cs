@@ -139,10 +139,11 @@ public static class DataCorePanels
         ui.AnimComp = o.AddComponent<ClipPlayer>();
         ui.AnimComp.PlayOnEnable = false;
         o.Add(Image(null, Palette.Backdrop.WithAlpha(0.82f), "Backdrop").Stretch());
-        var back = LobbyControls.Back().Anchor(new(0, 1), new(130, -70), new(180, Space.ControlHeight));
-        var title = Translated("menu/heroinfo/selector_title", TypeScale.Title).Anchor(new(0, 1), new(520, -70), new(560, 56));
+        var back = HeroScreenParts.Back();
+        var title = Translated("menu/heroinfo/selector_title", TypeScale.Title).Anchor(new(0, 1), new(500, -70), new(560, 56));
 
-        var ring = Node("Ring").Anchor(new(0, 0.5f), new(330, 40), new(420, 420));
+        // The ring turns about its own centre, so it is placed by its centre.
+        var ring = Node("Ring").Place(new(0, 0.5f), new(330, 40), new(420, 420));
         ring.Add(Image(ThemeSprites.Ring, Palette.Line, "Track").Stretch(70));
         ui.equippedsParent = ring.Transform;
         ui.equippeds = new EquipmentSlotUI[5];
@@ -155,13 +156,17 @@ public static class DataCorePanels
             ring.Add(slot);
         }
 
-        var categories = Node("Categories").Anchor(new(0, 0), new(330, 130), new(520, 64)).Row(Space.S);
+        var categories = Node("Categories").Row(Space.S).Align(TextAlign.Center).Place(new(0, 0), new(330, 110), new(520, 64));
+        categories.GetComponent<RowLayout>()!.ControlWidth = false;
         ui.button = new Button[5];
         for (var i = 0; i < 5; i++)
         {
             var index = i;
-            var b = LobbyControls.Button(out ui.button[i], "", () => ui.OnClick_Category(index), ButtonKind.Secondary).Fill();
-            b.GetComponentInChildren<Label>(includeInactive: true)!.Text = ((EquipmentSlotType)i).ToString();
+            var b = Theme.Kit.Button(out ui.button[i], ((EquipmentSlotType)i).ToString(), () => ui.OnClick_Category(index), ButtonKind.Secondary);
+            var size = b.GetComponent<LayoutElement>()!;
+            (size.PreferredWidth, size.MinWidth) = (88, 88);
+            b.Rect().SizeDelta = new Vector2(88, Space.ControlHeight);
+            KitParts.Sounding(b, ui.button[i].Clicked);
             b.Name = "Category " + (EquipmentSlotType)i;
             categories.Add(b);
         }
@@ -205,7 +210,7 @@ public static class DataCorePanels
         var mainIcon = Image(null, Color.White, "Main Icon").Size(36, 36);
         ui.mainStatIcon = mainIcon.GetComponent<Image>();
         var main = Node("Main Stat").Surface(Palette.Raised, ThemeSprites.PanelSmall).Row(Space.M, mainIcon,
-            Label(out ui.mainStatNameText, TypeScale.Label, "").Grow(), Label(out ui.mainStatValueText, TypeScale.Heading with { Color = Palette.Accent }, "", TextAlign.Right).Size(140, 40))
+            Label(out ui.mainStatNameText, TypeScale.Label, "").Size(0, 40).Grow(), Label(out ui.mainStatValueText, TypeScale.Heading with { Color = Palette.Accent }, "", TextAlign.Right).Size(140, 40))
             .Padding(new Padding(Space.M, 0)).Size(0, 56);
         var subs = Node("Sub Stats").Column(Space.XS).FitHeight();
         ui.subStatIcon = new Image[4];
@@ -251,7 +256,7 @@ public static class DataCorePanels
             Label(out ui.expToBeAddedTxt, TypeScale.Label with { Color = Palette.Success }, "", TextAlign.Right).Size(140, 34)).Size(0, 36);
         var mainIcon = Image(null, Color.White, "Main Icon").Size(34, 34);
         ui.mainStatIcon = mainIcon.GetComponent<Image>();
-        var main = Node("Main Stat").Surface(Palette.Raised, ThemeSprites.PanelSmall).Row(Space.M, mainIcon, Label(out ui.mainStatNameText, TypeScale.Label, "").Grow(),
+        var main = Node("Main Stat").Surface(Palette.Raised, ThemeSprites.PanelSmall).Row(Space.M, mainIcon, Label(out ui.mainStatNameText, TypeScale.Label, "").Size(0, 36).Grow(),
             Label(out ui.mainStatValueText, TypeScale.Label, "", TextAlign.Right).Size(100, 36), HeroScreenParts.Arrow(),
             Label(out ui.mainStatUpText, TypeScale.Label with { Color = Palette.Success }, "", TextAlign.Right).Size(100, 36)).Padding(new Padding(Space.M, 0)).Size(0, 52);
         var rows = Node("Sub Stats").Column(Space.XS).FitHeight();

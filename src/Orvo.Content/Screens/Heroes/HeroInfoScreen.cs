@@ -76,12 +76,13 @@ public static class HeroInfoScreen
         ui._heroButtonPrefab = HeroTab;
         ui._heroButtonSpawnPoint = tabs.Transform;
 
-        var turn = Node("Turn Area").Anchor(new(0, 0.5f), new(640, -40), new(900, 820));
+        // The stage's half of the screen, left of the panels; the hero tabs and buttons drawn over it keep their clicks.
+        var turn = Node("Turn Area").Place(new(0, 0.5f), new(560, -40), new(900, 820));
         turn.AddComponent<Image>().Color = Color.Clear;
         turn.AddComponent<PreviewTurntable>();
-        var hint = Translated("menu/heroinfo/turnhint", TypeScale.Caption, TextAlign.Center).Anchor(new(0, 0), new(640, 96), new(600, 30));
+        var hint = Translated("menu/heroinfo/turnhint", TypeScale.Caption, TextAlign.Center).Place(new(0, 0), new(560, 90), new(600, 30));
 
-        var componentTabs = Node("Component Tabs").Anchor(new(1, 1), new(-410, -70), new(740, 64)).Row(Space.S);
+        var componentTabs = Node("Component Tabs").Row(Space.S).Place(new(1, 1), HeroScreenParts.PanelCentre with { Y = -70 }, new(740, 64));
         componentTabs.Surface(Palette.Sunken.WithAlpha(0.92f), ThemeSprites.Panel).Padding(Space.XS);
         screens._componentTab = componentTabs;
         screens._heroProfileMenu_Button = Tab(componentTabs, "menu/heroinfo/tab/profile", ProfileId);
@@ -89,7 +90,7 @@ public static class HeroInfoScreen
         screens._dataCoreMenu_Button = Tab(componentTabs, "menu/heroinfo/tab/datacores", DataCoresId);
         screens._masteryMenu_Button = Tab(componentTabs, "menu/heroinfo/tab/mastery", MasteryId);
 
-        var wardrobe = LobbyControls.ChangeMenu("menu/heroinfo/wardrobe", CostumeId, ButtonKind.Secondary).Anchor(new(0, 0), new(420, 150), new(240, Space.ControlHeight));
+        var wardrobe = LobbyControls.ChangeMenu("menu/heroinfo/wardrobe", CostumeId, ButtonKind.Secondary).Place(new(0, 0), new(560, 150), new(240, Space.ControlHeight));
         wardrobe.Name = "Wardrobe";
         var empty = Translated("menu/heroinfo/nohero", TypeScale.Heading, TextAlign.Center).Anchor(new(0.5f, 0.5f), new(0, 0), new(900, 60));
         ui.emptyNote = empty;
@@ -106,6 +107,13 @@ public static class HeroInfoScreen
         o.Add(turn, hint, header, tabs, componentTabs, wardrobe, empty, profile, armory, cores, mastery, costume, limitBreak, ascend, selector, popups);
         empty.SetActive(false);
         screens._heroInfoUI = ui;
+        // The windows that take the whole screen hide the stage's controls with the tabs.
+        foreach (var screen in new[] { costume, limitBreak, ascend, selector })
+        {
+            var window = screen.GetComponent<MenuBase>()!;
+            window.OnOpened.Bind(() => { wardrobe.SetActive(false); hint.SetActive(false); });
+            window.OnClosed.Bind(() => { wardrobe.SetActive(true); hint.SetActive(true); });
+        }
 
         var injector = o.AddComponent<HeroInfoInjector>();
         injector._realContext = screens;

@@ -32,7 +32,7 @@ public static class HeroPreviewModels
     {
         animation = new HeroInfoLoopClipSet { loopPortionOfAnimation = true, startLoopTime = idle.Length * 0.5f, clipSet = new Game.Units.Attacks.ClipSet { animation = idle } },
         heroProfileCamRigState = Framing(0f, -1.55f, height * 0.62f, 6.2f, 4f, 0.45f),
-        weaponCamRigState = Framing(26f, -1.05f, height * 0.68f, 4.0f, 6f, 0.33f),
+        weaponCamRigState = Framing(24f, -1.3f, height * 0.66f, 5.0f, 5f, 0.33f),
         dataCoreCamRigState = Framing(-26f, -1.35f, height * 0.62f, 5.2f, 4f, 0.33f),
         skillTreeCamRigState = Framing(12f, -1.75f, height * 0.6f, 6.8f, 3f, 0.33f),
     };

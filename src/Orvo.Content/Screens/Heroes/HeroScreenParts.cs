@@ -71,6 +71,7 @@ public static class HeroScreenParts
     public static GameObject Materials(out NeededItemUI[] slots, int count = 4)
     {
         var row = Node("Materials").Row(Space.M).Size(0, 124);
+        row.GetComponent<RowLayout>()!.ControlWidth = false;
         slots = new NeededItemUI[count];
         for (var i = 0; i < count; i++) row.Add(Material(out slots[i]));
         return row;
@@ -142,6 +143,9 @@ public static class HeroScreenParts
         clip.AddProperty("", "alpha", AnimationCurve.Linear(0f, from, 0.2f, to));
         return clip;
     }
+
+    /// <summary>A sub-screen's back, in the place of the screen's own back, which the sub-screen hides.</summary>
+    public static GameObject Back() => LobbyControls.Back().Anchor(new(0, 1), new(40, -43), new(180, Space.ControlHeight));
 
     /// <summary>The chevron turned to point from the old value to the new.</summary>
     public static GameObject Arrow()

@@ -36,20 +36,20 @@ public static class MasteryPanel
         var heading = HeroScreenParts.Heading(out _, "menu/heroinfo/mastery_title", "menu/heroinfo/mastery_caption");
         var points = Node("Points").Row(Space.M, Translated("menu/heroinfo/masterypoints", TypeScale.Label).Grow(),
             Label(out ui.MasteryPoint, TypeScale.Heading with { Color = Palette.Accent }, "", TextAlign.Right).Size(100, 40)).Size(0, 44);
-        var columns = Node("Tree").Row(Space.M).Size(0, 560);
+        var columns = Node("Tree").Row(Space.M).Size(0, 520);
         var chains = new CombatDataNode[4][];
         var talents = new CombatDataNode[4];
         for (var t = 0; t < 4; t++)
         {
-            var column = Node(Talents[t].Key).Column(Space.M).Align(TextAlign.Center).Fill();
+            var column = Node(Talents[t].Key).Column(Space.S).Align(TextAlign.Center).Fill();
             column.GetComponent<ColumnLayout>()!.ExpandWidth = false;
             column.Add(Translated(Talents[t].Key, TypeScale.Caption with { Color = Palette.Accent }, TextAlign.Center).Size(150, 28));
             column.Add(Node_(out talents[t], Icons.Get(Talents[t].Icon, 96), 96, true));
             chains[t] = new CombatDataNode[4];
             for (var n = 0; n < 4; n++)
             {
-                column.Add(Image(null, Palette.Line, "Link").Size(4, 14));
-                column.Add(Node_(out chains[t][n], null, n % 2 == 0 ? 70 : 84, false));
+                column.Add(Image(null, Palette.Line, "Link").Size(4, 8));
+                column.Add(Node_(out chains[t][n], null, n % 2 == 0 ? 62 : 76, false));
             }
             columns.Add(column);
         }

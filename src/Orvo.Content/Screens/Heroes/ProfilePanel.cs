@@ -129,7 +129,7 @@ public static class ProfilePanel
         screens._heroAscendWindow = ui;
         ui.popUp = HeroScreenParts.Popup;
         ui.popUpParent = popups;
-        var back = LobbyControls.Back().Anchor(new(0, 1), new(130, -70), new(180, Space.ControlHeight));
+        var back = HeroScreenParts.Back();
         var panel = HeroScreenParts.Panel("Limit Break Panel");
         var heading = HeroScreenParts.Heading(out _, "menu/heroinfo/limitbreak_title", "menu/heroinfo/limitbreak_caption");
         var phase = Node("Phase").Row(Space.M, Translated("menu/heroinfo/phase", TypeScale.Label).Size(160, 36),
@@ -160,7 +160,7 @@ public static class ProfilePanel
         ascend.Add(blocker);
         ui.AscendBlocker = blocker;
         var content = Node("Content").Stretch(Space.XL).Column(Space.M, heading, phase, bar, info[0], info[1], info[2],
-            Translated("menu/heroinfo/stats_after", TypeScale.Heading).Size(0, 40), hp.Row, atk.Row, def.Row,
+            Translated("menu/heroinfo/stats_atcap", TypeScale.Heading).Size(0, 40), hp.Row, atk.Row, def.Row,
             Translated("menu/heroinfo/materials", TypeScale.Heading).Size(0, 40), materials, gold, Gap(4), ascend);
         panel.Add(content);
         o.Add(back, panel);

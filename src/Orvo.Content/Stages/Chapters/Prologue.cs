@@ -10,8 +10,9 @@ namespace Orvo.Content.Stages.Chapters;
 /// <summary>
 /// The prologue: a new player wakes in the meadow, learns to strike on the practice posts and a few pups, and follows
 /// the road into the canyon, where the bandits who scattered the camp wait. Both stages run on without a result screen.
-/// A new player comes to it with one hero at level 1, so its packs climb from level 1 to 6: won by playing, not by
-/// grinding, and the first chapter (from level 10, with a full party) is the next step up.
+/// A new player comes to it with one hero at level 1, so its packs climb from level 2 to 6: won by playing, not by
+/// grinding, and the first chapter (from level 10, with a full party) is the next step up. The practice posts strike
+/// nothing back; their level only keeps them standing long enough for the first lesson.
 /// </summary>
 public static class Prologue
 {
@@ -40,7 +41,7 @@ public static class Prologue
             Stage = Awakening, Place = PlaceKind.Meadow, Seed = 11, Time = TimeOfDay.Day,
             Fights =
             [
-                new Pack("Practice posts", new(0f, -8f), 1, (Dummy, new(-2f, 1f)), (Dummy, new(2f, 1f))) { Radius = 14f },
+                new Pack("Practice posts", new(0f, -8f), 8, (Dummy, new(-2f, 1f)), (Dummy, new(2f, 1f))) { Radius = 14f },
                 new Pack("Pups in the clearing", new(1f, 6f), 2, (Pup, new(-1.5f, 1f)), (Pup, new(1.5f, 1.5f))),
                 new Pack("Pups by the ruins", new(-6f, 26f), 3, (Pup, new(-2f, 0f)), (Pup, new(2f, 1f)), (Pup, new(0f, 2.5f))),
             ],

@@ -10,6 +10,9 @@ namespace Orvo.Game.Abilities.Specialities;
 /// </summary>
 public static class UltimatePointReduction
 {
+    /// <summary>The one modifier id of the choice: a hero holds the reduction once, whichever of its chains gave it.</summary>
+    public const string ModifierId = "mastery_ultimate_b";
+
     public static void Apply(HeroStatus? status, MasteryLogicBase masteryLogic, string modifierId, float reduction,
         out float authoredMaximum)
     {

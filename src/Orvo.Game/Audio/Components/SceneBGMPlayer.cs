@@ -33,12 +33,12 @@ public sealed class SceneBGMPlayer : Component
             PlayWhenRegistryIsUp().Forget("starting the lobby music");
             return;
         }
-        if (StageBootstrap.AllGameplayDependencyLoaded)
+        if (StageBringUp.AllGameplayDependencyLoaded)
         {
             SubscribeCombat();
             PlayBgm();
         }
-        else StageBootstrap.OnAllGameplayDependencyLoaded += OnStageLoaded;
+        else StageBringUp.OnAllGameplayDependencyLoaded += OnStageLoaded;
     }
 
     // Ends with the component, so a player destroyed while it waits is never touched again.
@@ -52,7 +52,7 @@ public sealed class SceneBGMPlayer : Component
 
     void OnStageLoaded()
     {
-        StageBootstrap.OnAllGameplayDependencyLoaded -= OnStageLoaded;
+        StageBringUp.OnAllGameplayDependencyLoaded -= OnStageLoaded;
         SubscribeCombat();
         PlayBgm();
     }
@@ -104,6 +104,6 @@ public sealed class SceneBGMPlayer : Component
         Bgm?.ClearOverride();
         EnemyGroupManager.OnCombatEngage -= EnterCombatHandler;
         EnemyGroupManager.OnCombatDisengage -= ExitCombatHandler;
-        StageBootstrap.OnAllGameplayDependencyLoaded -= OnStageLoaded;
+        StageBringUp.OnAllGameplayDependencyLoaded -= OnStageLoaded;
     }
 }

@@ -37,7 +37,7 @@ public sealed class GlobalGameManager : Component
     /// <summary>Why the bring-up stopped; null while it runs or once it succeeded.</summary>
     public string? InitFailure { get; private set; }
 
-    public StageBootstrap? gameplayDependencyManager => StageBootstrap.Current;
+    public StageBringUp? gameplayDependencyManager => StageBringUp.Current;
 
     public IReadOnlyList<IGlobalManagerDrawer>? _allGameplayObjectsDrawer =>
         AllRegisteredGlobalManager.Select(m => new IGlobalManagerDrawer(m)).ToList();

@@ -89,7 +89,7 @@ public sealed partial class GlobalSceneManager
             }
             else
             {
-                needsReinit = StageBootstrap.AllGameplayDependencyLoaded;
+                needsReinit = StageBringUp.AllGameplayDependencyLoaded;
                 await WaitForStage(scene.Name);
             }
 
@@ -115,7 +115,7 @@ public sealed partial class GlobalSceneManager
     private async Task WaitForStage(string sceneName)
     {
         var waited = 0f;
-        while (!StageBootstrap.AllGameplayDependencyLoaded)
+        while (!StageBringUp.AllGameplayDependencyLoaded)
         {
             if (GameplayDependencyManager.Instance is { } bootstrap)
             {

@@ -75,11 +75,12 @@ public sealed class ArmoryAscendUI : MenuBase<IHeroInfoContext>
         if (mainStatNameText is not null) mainStatNameText.Text = label;
         if (mainStatText is not null) mainStatText.Text = string.Format("{0}", Math.Floor(mainNow));
         if (subStatText is not null) subStatText.Text = string.Format("{0}{1}", subNow, postfix);
-        if (substatIcon is not null && set?.AllStats.FirstOrDefault(s => s.statDetail.attribute == sub) is { } stat) substatIcon.Sprite = stat.statDetail.icon;
+        SpriteSlot.Show(substatIcon, set?.AllStats.FirstOrDefault(s => s.statDetail.attribute == sub)?.statDetail.icon ?? substatIcon?.Sprite);
         if (substatNameText is not null) substatNameText.Text = sub.GetStatSO() is null ? "Unknown" : sub.GetDisplayName();
         var last = level is null || level.CurrentAscPhase >= level.MaxAscPhase;
-        if (mainStatUpText is not null) mainStatUpText.Text = level is null || last ? "Max" : string.Format("{0}", mainNext);
-        if (subStatUpText is not null) subStatUpText.Text = level is null || last ? "Max" : string.Format("{0}{1}", subNext, postfix);
+        // A stat the next phase does not grow reads as it stands now.
+        if (mainStatUpText is not null) mainStatUpText.Text = level is null || last ? "Max" : string.Format("{0}", mainNext < 0 ? Math.Floor(mainNow) : mainNext);
+        if (subStatUpText is not null) subStatUpText.Text = level is null || last ? "Max" : string.Format("{0}{1}", subNext < 0 ? subNow : subNext, postfix);
         HeroAscendUI.ShowMaterials(level?.CurrentNeededItemsToAscend, neededItemUIs, upgradeCurrency);
         if (ascendButton is null) return;
         ascendButton.Interactable = level is { IsMaterialFulfilled: true } && !isAscending;

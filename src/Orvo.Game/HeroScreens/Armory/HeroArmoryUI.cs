@@ -103,7 +103,7 @@ public sealed class HeroArmoryUI : HeroComponentUI
         var type = mode;
         var old = SubStatOf(hero, type);
         if (oldStatTxt is not null) oldStatTxt.Text = old.GetDisplayName();
-        if (oldStatImg is not null) oldStatImg.Sprite = old.GetStatIcon();
+        SpriteSlot.Show(oldStatImg, old.GetStatIcon());
         if (newStatTxt?.textLabel is { } typed) typed.Text = "";
         blockerOverrider?.SetActive(true);
         IsRecalibrating = true;
@@ -129,7 +129,7 @@ public sealed class HeroArmoryUI : HeroComponentUI
         }
         var now = SubStatOf(hero, type);
         newStatTxt?.SetFullText(now.GetDisplayName());
-        if (newStatImg is not null) newStatImg.Sprite = now.GetStatIcon();
+        SpriteSlot.Show(newStatImg, now.GetStatIcon());
         successNotif?.SetActive(true);
         newStatTxt?.StartTyping(now.GetDisplayName(), 0.04f);
     }

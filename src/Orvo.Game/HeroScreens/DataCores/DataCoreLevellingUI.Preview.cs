@@ -118,13 +118,13 @@ public sealed partial class DataCoreLevellingUI
         if (core is not null && table is { AllPossibleStats.Count: > 0 })
         {
             var main = table.AllPossibleStats.FirstOrDefault(s => s.statDetail.attribute == core.MainStat);
-            if (mainStatIcon is not null) mainStatIcon.Sprite = main?.statDetail.icon;
+            SpriteSlot.Show(mainStatIcon, main?.statDetail.icon);
             if (mainStatNameText is not null) mainStatNameText.Text = core.MainStat.GetDisplayName();
             if (mainStatValueText is not null) mainStatValueText.Text = core.AttributeData is { } stats ? string.Format("{0}", stats.GetBaseValue(core.MainStat)) : "";
         }
         else
         {
-            if (mainStatIcon is not null) mainStatIcon.Sprite = null;
+            SpriteSlot.Show(mainStatIcon, null);
             if (mainStatNameText is not null) mainStatNameText.Text = "";
             if (mainStatValueText is not null) mainStatValueText.Text = "";
         }
@@ -136,7 +136,7 @@ public sealed partial class DataCoreLevellingUI
             statParents[i].SetActive(true);
             var tier = i < tiers.Count ? tiers[i] : null;
             var open = tier is { rolled: true } && tier.statAttribute != StatAttribute.None;
-            if (i < subStatIcon.Length) subStatIcon[i].Sprite = open ? table?.PossibleSubStats.FirstOrDefault(s => s.statDetail.attribute == tier!.statAttribute)?.statDetail.icon : toBeUnlockedIcon;
+            if (i < subStatIcon.Length) SpriteSlot.Show(subStatIcon[i], open ? table?.PossibleSubStats.FirstOrDefault(s => s.statDetail.attribute == tier!.statAttribute)?.statDetail.icon : toBeUnlockedIcon);
             if (i < subStatNameText.Length) subStatNameText[i].Text = open ? tier!.statAttribute.GetDisplayName() : "To be unlocked ...";
             if (i < subStatValueText.Length) subStatValueText[i].Text = open && core?.AttributeData is { } data ? string.Format("{0}", data.GetBaseValue(tier!.statAttribute)) : "";
         }

@@ -73,7 +73,7 @@ public sealed class EquipmentDetailViewerUI : ContextOwnerBase<IHeroInfoContext>
         if (levelText is not null) levelText.Text = string.Format("{0}", core.Level);
         var main = table?.AllPossibleStats.FirstOrDefault(s => s.statDetail.attribute == core.MainStat)
             ?? core.MainStat.GetStatSO();
-        if (mainStatIcon is not null) mainStatIcon.Sprite = main?.statDetail.icon;
+        SpriteSlot.Show(mainStatIcon, main?.statDetail.icon);
         if (mainStatNameText is not null) mainStatNameText.Text = main is null ? "" : core.MainStat.GetDisplayName();
         if (mainStatValueText is not null)
             mainStatValueText.Text = core.AttributeData is { } stats
@@ -84,12 +84,15 @@ public sealed class EquipmentDetailViewerUI : ContextOwnerBase<IHeroInfoContext>
         {
             var attribute = i < subs.Count ? subs[i] : StatAttribute.None;
             var shown = attribute != StatAttribute.None;
-            subStatIcon[i].GameObject.SetActive(shown);
             subStatNameText[i].GameObject.SetActive(shown);
             subStatValueText[i].GameObject.SetActive(shown);
-            if (!shown) continue;
+            if (!shown)
+            {
+                subStatIcon[i].GameObject.SetActive(false);
+                continue;
+            }
             var stat = table?.PossibleSubStats.FirstOrDefault(s => s.statDetail.attribute == attribute);
-            subStatIcon[i].Sprite = stat?.statDetail.icon;
+            SpriteSlot.Show(subStatIcon[i], stat?.statDetail.icon);
             subStatNameText[i].Text = attribute.GetDisplayName();
             subStatValueText[i].Text = core.AttributeData is { } data
                 ? string.Format("{0}{1}", data.GetBaseValue(attribute), (attribute.GetStatSO()?.statDetail.valueType ?? StatValueType.Flat).GetPostFix())

@@ -49,6 +49,14 @@ public sealed class SpriteSlot
         };
     }
 
+    /// <summary>Shows a stat's or a piece's picture, and hides the image while there is none rather than draw a blank tile.</summary>
+    public static void Show(Image? image, Sprite? sprite)
+    {
+        if (!image.Exists) return;
+        image.Sprite = sprite;
+        image.GameObject.SetActive(sprite is not null);
+    }
+
     public void Release()
     {
         _handle?.Release();

@@ -40,45 +40,9 @@ public sealed partial class ItemDetailUIManager
         ScrollToTop(scrollRect);
     }
 
-    public void UnloadIcon()
-    {
-        if (_iconHandle is { } handle)
-        {
-            handle.Release();
-            _iconHandle = null;
-            if (Icon.Exists) Icon.Sprite = null;
-        }
-        Icon?.GameObject.SetActive(false);
-    }
+    public void UnloadIcon() => _icon.Unload(Icon);
 
-    public void LoadIcon(ContentKey assetReference)
-    {
-        if (!((ContentKey?)assetReference).IsValidReference<Sprite>())
-        {
-            if (Icon.Exists) Icon.Sprite = null;
-            return;
-        }
-        if (_iconHandle is { } held)
-        {
-            held.Release();
-            _iconHandle = null;
-        }
-        AssetHandle<Sprite>? handle = null;
-        handle = AddressableLoader.LoadSprite(assetReference, sprite =>
-        {
-            // A load that finishes after the next item was chosen belongs to nobody.
-            if (handle is not null && _iconHandle != handle) return;
-            if (sprite is null)
-            {
-                Log.Error(string.Format("Failed to load icon sprite: {0}", assetReference));
-                return;
-            }
-            if (!Icon.Exists) return;
-            Icon.Sprite = sprite;
-            Icon.GameObject.SetActive(true);
-        });
-        _iconHandle = handle;
-    }
+    public void LoadIcon(ContentKey assetReference) => _icon.Load(Icon, assetReference);
 
     public void ShowSourcesIfExist(ItemSO itemSO) => ShowSources(itemSO, Sources, SourceUiParent, SourceUiPrefab);
 

@@ -36,7 +36,7 @@ public sealed partial class ItemDetailUIManager : Component
     public ResizeParentToFitChildren[] Refitter = [];
     public GameObject? layoutGroup;
     public ScrollView? scrollRect;
-    private AssetHandle<Sprite>? _iconHandle;
+    private readonly ItemIconSlot _icon = new();
     private readonly List<Action> _buttonListeners = [];
 
     public static ItemDetailUIManager? Instance { get => field.Exists ? field : null; private set; }

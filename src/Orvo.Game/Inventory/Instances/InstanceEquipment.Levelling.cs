@@ -71,7 +71,7 @@ public sealed partial class InstanceEquipment
         if (!paid) return paid;
         var (expBefore, slotsBefore) = (exp, SubStats?.Select(t => new SubStatTierStorage { statAttribute = t.statAttribute, tier = t.tier, unlocked = t.unlocked, rolled = t.rolled }).ToList());
         AddExp(amount * ExpCardValue);
-        if (PlayerDataManager.Progress is not { } progress || !await progress.UpdateCustomJson(this, applyInventory: true, retry: true))
+        if (!await InventoryOutcome.Save(this))
         {
             Log.Warning("[DataCore] The exp of " + InstanceId + " could not be saved; its price is given back");
             (exp, SubStats) = (expBefore, slotsBefore);

@@ -1,30 +1,8 @@
 namespace Orvo.Game.Inventory.Instances;
 
 /// <summary>A stack of a currency, material, consumable or key item.</summary>
-public sealed class InstanceGeneral : ItemInstance
+public sealed class InstanceGeneral : CountedInstance
 {
-    public int quantity;
-
-    public override string InstanceId => itemId;
-    public override int Level => 1;
-    public override int Quantity => quantity;
-
-    public override void Add(int amount)
-    {
-        quantity += amount;
-        UpdateLastModified();
-    }
-
-    public override void Subtract(int amount)
-    {
-        quantity -= amount;
-        UpdateLastModified();
-    }
-
-    public override void CopyFrom(ItemInstance other)
-    {
-        if (other is InstanceGeneral general) quantity = general.quantity;
-    }
 }
 
 /// <summary>A hero's fragments. Their count changes only through server snapshots.</summary>
@@ -69,29 +47,8 @@ public sealed class InstanceSuperFragment : ItemInstance
     }
 }
 
-public sealed class InstanceCostume : ItemInstance
+/// <summary>A hero's costume, counted as its stack.</summary>
+public sealed class InstanceCostume : CountedInstance
 {
     public string? heroId;
-    public int quantity;
-
-    public override string InstanceId => itemId;
-    public override int Level => 1;
-    public override int Quantity => quantity;
-
-    public override void Add(int amount)
-    {
-        quantity += amount;
-        UpdateLastModified();
-    }
-
-    public override void Subtract(int amount)
-    {
-        quantity -= amount;
-        UpdateLastModified();
-    }
-
-    public override void CopyFrom(ItemInstance other)
-    {
-        if (other is InstanceCostume costume) quantity = costume.quantity;
-    }
 }

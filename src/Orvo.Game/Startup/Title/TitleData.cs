@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Orvo.Game.Foundation;
 using Orvo.Game.Backend;
 
 namespace Orvo.Game.Startup.Title;
@@ -10,7 +11,7 @@ namespace Orvo.Game.Startup.Title;
 /// </summary>
 public static class TitleData
 {
-    public const string ClientVersion = "1.0.95";
+    public static string ClientVersion => GameVersion.Current;
     public const string SERVER_STATUS = "server_status";
     public const string GAME_VERSION = "game_version";
 

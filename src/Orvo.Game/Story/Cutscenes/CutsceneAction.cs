@@ -84,6 +84,16 @@ public abstract class Action_ActorBase : CutsceneAction
     public override void PlayAction() { }
 
     protected CutsceneActor? FindActor() => Player?.GetActor(actionId);
+
+    /// <summary>
+    /// A missing actor is a fault, except a party member's slot ("MC_1") that a smaller party leaves empty: a new
+    /// player with one hero sees the scene without the partner, and its actions pass over them.
+    /// </summary>
+    public static void ReportMissingActor(string id)
+    {
+        if (id.StartsWith("MC_", StringComparison.Ordinal)) Engine.Platform.Log.Info("No party member plays " + id + "; its actions are left out.");
+        else Engine.Platform.Log.Error("Actor with ID " + id + " not found.");
+    }
 }
 
 /// <summary>The base of the camera and screen actions.</summary>

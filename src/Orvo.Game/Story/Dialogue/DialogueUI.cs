@@ -58,8 +58,7 @@ public abstract partial class DialogueUI : Component
     protected void Begin()
     {
         conversationEnded = false;
-        cmd = new DialogueCommand();
-        cmd.Initialize(this, dm?.GetAllCommands() ?? []);
+        InitCommand();
         if (dialogueText is not null && !_typingSubscribed)
         {
             dialogueText.Completed.AddListener(EntryComplete);
@@ -74,6 +73,21 @@ public abstract partial class DialogueUI : Component
         }
         ShowFirstDialogue();
         PlaySfx(clip_Open);
+    }
+
+    /// <summary>A new command table for the conversation begun.</summary>
+    protected void InitCommand()
+    {
+        cmd = new DialogueCommand();
+        cmd.Initialize(this, dm?.GetAllCommands() ?? []);
+    }
+
+    /// <summary>Holds the player's input for a moment, against a press meant for the line before.</summary>
+    public System.Collections.IEnumerator DialogueHold()
+    {
+        InputOnHold = true;
+        yield return Wait.Seconds(0.3f);
+        InputOnHold = false;
     }
 
     public virtual void ShowFirstDialogue()

@@ -12,26 +12,33 @@ public sealed class StageTutorials : Component
     public string firstFightPack = "";
     public string firstStagePack = "";
 
-    protected override void OnEnable()
+    private bool _stageWasUp;
+
+    // Each stage's bring-up clears the fight's listeners, so the hook listens again whenever a stage has come up.
+    protected override void Update()
     {
-        EnemyGroupManager.OnCombatEngage -= Engaged;
-        EnemyGroupManager.OnCombatEngage += Engaged;
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= StageUp;
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded += StageUp;
+        var up = GameplayDependencyManager.AllGameplayDependencyLoaded && GameplayDependencyManager.Instance is not null;
+        if (up && !_stageWasUp)
+        {
+            EnemyGroupManager.OnCombatEngage -= Engaged;
+            EnemyGroupManager.OnCombatEngage += Engaged;
+            Ask(firstStagePack);
+        }
+        _stageWasUp = up;
     }
 
     protected override void OnDisable()
     {
         EnemyGroupManager.OnCombatEngage -= Engaged;
-        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= StageUp;
+        _stageWasUp = false;
     }
 
     private void Engaged(EnemyGroup _) => Ask(firstFightPack);
 
-    private void StageUp() => Ask(firstStagePack);
-
     private static void Ask(string pack)
     {
-        if (pack.Length > 0 && TutorialManager.Instance is { IsLoaded: true } manager && !manager.HasSeen(pack)) manager.EnqueueTutorial(pack, false, null);
+        // Every group of a fight engages on its own; the lesson is asked for once.
+        if (pack.Length > 0 && TutorialManager.Instance is { IsLoaded: true } manager && !manager.HasSeen(pack) && !manager.IsPending(pack))
+            manager.EnqueueTutorial(pack, false, null);
     }
 }

@@ -89,12 +89,17 @@ public sealed class TutorialDatabaseSO
     {
         get
         {
-            if (lookup is { Count: > 0 }) return lookup;
-            lookup = [];
-            foreach (var pack in allPacks)
-                if (pack?.packId is { } id) lookup.TryAdd(id, pack);
-            return lookup;
+            if (lookup is not { Count: > 0 }) BuildLookup();
+            return lookup!;
         }
+    }
+
+    /// <summary>The index by id: the first pack of each id, in list order.</summary>
+    public void BuildLookup()
+    {
+        lookup = [];
+        foreach (var pack in allPacks)
+            if (pack?.packId is { } id) lookup.TryAdd(id, pack);
     }
 
     public TutorialDatapackSO? GetPack(string? packId) => string.IsNullOrEmpty(packId) ? null : Lookup.GetValueOrDefault(packId);

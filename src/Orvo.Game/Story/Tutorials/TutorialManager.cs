@@ -154,6 +154,11 @@ public sealed class TutorialManager : Component
 
     public bool IsLoaded => saveData is not null;
 
+    /// <summary>Whether the pack is on screen or waiting in the queue.</summary>
+    public bool IsPending(string packId) => (isShowing && _showing?.packId == packId) || pendingQueue.Any(p => p.packId == packId);
+
+    private TutorialDatapackSO? _showing;
+
     public bool HasSeen(string packId) => saveData?.SeenPacks.GetValueOrDefault(packId) == true;
 
     public void MarkAsSeen(string packId)
@@ -178,6 +183,7 @@ public sealed class TutorialManager : Component
             return;
         }
         isShowing = true;
+        _showing = pack;
         PauseIfGameplay(true);
         popupRef.GameObject.SetActive(true);
         popupRef.Init(pack, () => Closed(pack));
@@ -188,6 +194,7 @@ public sealed class TutorialManager : Component
         MarkAsSeen(pack.packId);
         popupRef?.GameObject.SetActive(false);
         isShowing = false;
+        _showing = null;
         OnPackClosed?.Invoke(pack.packId);
         TryShowNext();
         if (!isShowing) PauseIfGameplay(false);
@@ -205,7 +212,7 @@ public sealed class TutorialManager : Component
         }
     }
 
-    /// <summary>Stops a stage's time while a pack is up; giving it back restores the scale that was there.</summary>
+    /// <summary>Stops a stage's time while a pack is up, and sets it going again when the last pack has closed.</summary>
     public void PauseIfGameplay(bool pause)
     {
         if (GameplayDependencyManager.Instance is null) return;
@@ -213,11 +220,16 @@ public sealed class TutorialManager : Component
         {
             _scaleBeforePause ??= Time.TimeScale;
             Time.TimeScale = 0f;
+            // In a stage the mouse steers the camera; the lesson frees it for its buttons while it is up.
+            Stage.Input.PlayerInputManager.Instance?.ForceShowCursor();
         }
-        else if (_scaleBeforePause is { } before)
+        else if (_scaleBeforePause is not null)
         {
+            // The stage runs on at its normal speed: a slow-down caught when the lesson came up (a blow's hit-stop)
+            // has had its time, and one set by another while the lesson was up is left as it is.
             _scaleBeforePause = null;
-            Time.TimeScale = before;
+            if (Time.TimeScale == 0f) Time.TimeScale = 1f;
+            Stage.Input.PlayerInputManager.Instance?.ForceHideCursor();
         }
     }
 

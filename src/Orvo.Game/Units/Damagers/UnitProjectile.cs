@@ -133,5 +133,5 @@ public partial class UnitProjectile : DamagerInstanceBase, ITriggerHandler
 
     /// <summary>Where this projectile's pool keeps its copies, so its hit effect is purged with the stage's effects.</summary>
     private static Transform? PoolParentOf(string name) =>
-        StageBootstrap.Current?.vfxPoolParent?.Find(name + " - Parent");
+        StageBringUp.Current?.vfxPoolParent?.Find(name + " - Parent");
 }

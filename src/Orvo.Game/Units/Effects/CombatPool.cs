@@ -50,7 +50,7 @@ public sealed class CombatPool : Component
         if (fx is null) return;
         if (_fxPoolDict is null) Init();
         if (_fxPoolDict!.ContainsKey(fx.Name)) return;
-        var holder = isLocal ? customParent ?? Transform : StageBootstrap.Current?.vfxPoolParent;
+        var holder = isLocal ? customParent ?? Transform : StageBringUp.Current?.vfxPoolParent;
         var parentName = fx.Name + " - Parent";
         var parent = holder?.Find(parentName)?.GameObject;
         if (parent is null)

@@ -53,20 +53,20 @@ public class UnitMeshEffect : Component
 
     protected override void Start()
     {
-        StageBootstrap.OnAllGameplayDependencyLoaded -= AllLoadedHandler;
-        StageBootstrap.OnAllGameplayDependencyLoaded += AllLoadedHandler;
+        StageBringUp.OnAllGameplayDependencyLoaded -= AllLoadedHandler;
+        StageBringUp.OnAllGameplayDependencyLoaded += AllLoadedHandler;
     }
 
     protected override void OnDestroy()
     {
-        StageBootstrap.OnAllGameplayDependencyLoaded -= AllLoadedHandler;
+        StageBringUp.OnAllGameplayDependencyLoaded -= AllLoadedHandler;
         if (_statusController is not null) _statusController.OnDamaged -= OnDamagedHandler;
         foreach (var data in rendererDatas) data.RestoreOriginalMaterials();
     }
 
     private void AllLoadedHandler()
     {
-        StageBootstrap.OnAllGameplayDependencyLoaded -= AllLoadedHandler;
+        StageBringUp.OnAllGameplayDependencyLoaded -= AllLoadedHandler;
         ApplyOutlineSetting();
     }
 

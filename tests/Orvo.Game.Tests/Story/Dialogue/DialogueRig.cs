@@ -56,7 +56,10 @@ public class DialogueRig : FoundationWorld
     public readonly DialogueActor Zari = new() { actorID = "zari" };
     public readonly DialogueActor None = new() { actorID = DialogueActor.NoneId };
 
-    public DialogueRig()
+    public DialogueRig() => Manager = MakeManager(None, Zari);
+
+    /// <summary>The dialogue service with a recording presentation for every style.</summary>
+    public static DialogueManager MakeManager(params DialogueActor[] actors)
     {
         var template = new Template<RecordingUI>("Recording presentation", (o, ui) =>
         {
@@ -67,17 +70,18 @@ public class DialogueRig : FoundationWorld
         }) { CreateRoot = (n, p) => GameObject.Create<RectTransform>(n, p, active: false) };
         var database = new DialogueDatabase
         {
-            actors = [None, Zari],
+            actors = [.. actors],
             allDialogueCommands = [.. DialogueCommand.Names],
             DialoguiUis = [.. Enum.GetValues<DialogueUiStyle>().Select(s => new DialogueUiStyleBuilder(s, template))],
         };
         var o = GameObject.Create<RectTransform>("Dialogue canvas", null, active: false);
         o.AddComponent<Canvas>();
         o.AddComponent<DialogueResponse>().responseContainer = (RectTransform)GameObject.Create<RectTransform>("Choices", o.Transform).Transform;
-        Manager = o.AddComponent<DialogueManager>();
-        Manager.database = database;
+        var manager = o.AddComponent<DialogueManager>();
+        manager.database = database;
         o.SetActive(true);
-        Manager.Init();
+        manager.Init();
+        return manager;
     }
 
     public Entry Line(string text, params string[] commands) => new()

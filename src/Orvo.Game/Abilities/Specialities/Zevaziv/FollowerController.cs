@@ -112,7 +112,7 @@ public class FollowerController : TimeScalableObject
     public virtual void DetachParent()
     {
         KillTweens();
-        Transform.SetParent(StageBootstrap.Current?.heroParent, true);
+        Transform.SetParent(StageBringUp.Current?.heroParent, true);
         SetWalking(true);
     }
 

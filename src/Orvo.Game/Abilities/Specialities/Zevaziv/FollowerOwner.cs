@@ -28,7 +28,7 @@ public sealed class FollowerOwner : Component
     private IEnumerator SpawnCo()
     {
         if (FollowerPrefab is null) yield break;
-        var bootstrap = StageBootstrap.Current;
+        var bootstrap = StageBringUp.Current;
         FollowerObj = FollowerPrefab.Instantiate(bootstrap?.heroParent);
         if (FollowerObj.GetComponent<IGameplayObject>() is { } gameplayObject) bootstrap?.RegisterGameplayObject(gameplayObject);
         var controller = FollowerObj.GetComponent<CharacterController>();

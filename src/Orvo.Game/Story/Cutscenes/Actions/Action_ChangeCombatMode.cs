@@ -35,7 +35,7 @@ public sealed class Action_ChangeCombatMode : Action_ActorBase
         actor = FindActor();
         if (actor is null)
         {
-            Log.Error("Actor with ID " + actionId + " not found.");
+            ReportMissingActor(actionId);
             ActionCompleted(this, NextActionRequest.Immediate);
             return;
         }

@@ -59,7 +59,7 @@ public sealed class Action_Expression : Action_ActorBase
     public override void PlayAction()
     {
         actor = FindActor();
-        if (actor is null) Log.Error("Actor with ID " + actionId + " not found.");
+        if (actor is null) ReportMissingActor(actionId);
         else if (customFace is not null) actor.SetCustomFace(customFace);
         else actor.SetExpression(expression);
         ActionStarted(this, NextActionRequest.Immediate);
@@ -79,7 +79,7 @@ public sealed class Action_LookAt : Action_ActorBase
     public override void PlayAction()
     {
         actor = FindActor();
-        if (actor is null) Log.Error("Actor with ID " + actionId + " not found.");
+        if (actor is null) ReportMissingActor(actionId);
         else actor.LookAt(Player?.GetActor(target)?.LookAtTarget);
         ActionStarted(this, NextActionRequest.Immediate);
     }
@@ -99,7 +99,7 @@ public sealed class Action_ChangeVisualState : Action_ActorBase
     public override void PlayAction()
     {
         actor = FindActor();
-        if (actor is null) Log.Error("Actor with ID " + actionId + " not found.");
+        if (actor is null) ReportMissingActor(actionId);
         else if (playSequence) actor.SetVisualStateSequence(stateIndex);
         else actor.SetVisualState(visualIndex, stateIndex);
         ActionStarted(this, NextActionRequest.Immediate);

@@ -16,7 +16,7 @@ public sealed class Action_CameraMoveTo : Action_CameraBase
     public bool waitCompletion;
     public Transform? cam;
     public int tweenCount;
-    private Tween? _pos, _rot;
+    public Tween? tweenPos, tweenRot;
 
     public override string Title => "Move Camera" + (waitCompletion ? " - [WAIT]" : "");
 
@@ -31,8 +31,8 @@ public sealed class Action_CameraMoveTo : Action_CameraBase
         Tween.Kill(cam);
         cam.SetPositionAndRotation(startPosition.position, startPosition.Rotation);
         tweenCount = 0;
-        _pos = cam.Move(endPosition.position, posDuration).SetEase(easeType).OnComplete(TweenComplete);
-        _rot = cam.Rotate(endPosition.rotation, rotDuration).SetEase(easeType).OnComplete(TweenComplete);
+        tweenPos = cam.Move(endPosition.position, posDuration).SetEase(easeType).OnComplete(TweenComplete);
+        tweenRot = cam.Rotate(endPosition.rotation, rotDuration).SetEase(easeType).OnComplete(TweenComplete);
         if (!waitCompletion) ActionStarted(this, NextActionRequest.Immediate);
     }
 
@@ -75,13 +75,10 @@ public sealed class Action_CameraParent : Action_CameraBase
     {
         if (Camera is { } cam && Player is { } player)
         {
-            if (actor.Length == 0)
-            {
-                Log.Error("Actor ID is not set.");
-                cam.SetParent(player.Transform, true);
-            }
+            // Without an id the camera goes back under the player, as the scene's last shot hands it back.
+            if (actor.Length == 0) cam.SetParent(player.Transform, true);
             else if (player.GetActor(actor) is { } target) cam.SetParent(target.Transform, true);
-            else Log.Error("Actor with ID " + actor + " not found.");
+            else Action_ActorBase.ReportMissingActor(actor);
         }
         ActionStarted(this, NextActionRequest.Immediate);
     }

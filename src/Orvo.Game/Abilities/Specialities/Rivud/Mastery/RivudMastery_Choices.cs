@@ -180,7 +180,7 @@ public sealed class RivudMastery_UltimateA : Rivud_SingleMasteryLogicBase
 /// <summary>The ultimate needs one point less.</summary>
 public sealed class RivudMastery_UltimateB : Rivud_SingleMasteryLogicBase
 {
-    public const string MOD_ID = "mastery_ultimate_b";
+    public const string MOD_ID = UltimatePointReduction.ModifierId;
 
     public float _defaultMaxUltiPoint { get; private set; }
 

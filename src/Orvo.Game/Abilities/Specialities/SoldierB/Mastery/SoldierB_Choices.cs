@@ -156,7 +156,7 @@ public sealed class SoldierB_SpecialityB : MoveBuffChoice<SoldierB_SpecialityLog
 /// <summary>The ultimate needs fewer points.</summary>
 public sealed class SoldierB_UltimateA : SoldierB_SingleMasteryLogicBase
 {
-    public const string MOD_ID = "mastery_ultimate_b";
+    public const string MOD_ID = UltimatePointReduction.ModifierId;
 
     public int ultimatePoinReduction { get; set; } = 5;
 

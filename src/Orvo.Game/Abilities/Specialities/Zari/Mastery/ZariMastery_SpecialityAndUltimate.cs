@@ -64,7 +64,7 @@ public sealed class ZariMastery_UltimateA : Zari_SingleMasteryLogicBase
 /// <summary>The ultimate needs one point less.</summary>
 public sealed class ZariMastery_UltimateB : Zari_SingleMasteryLogicBase
 {
-    public const string MOD_ID = "mastery_ultimate_b";
+    public const string MOD_ID = UltimatePointReduction.ModifierId;
 
     public float _defaultMaxUltiPoint { get; private set; }
 

@@ -7,10 +7,10 @@ namespace Orvo.Game.Foundation.Registry;
 /// objects live under and the registry they join and leave. The stage's <c>GameplayDependencyManager</c> is the one;
 /// below the stage, code names this base.
 /// </summary>
-public abstract class StageBootstrap : Component
+public abstract class StageBringUp : Component
 {
     /// <summary>The running stage's bootstrap; null outside a stage.</summary>
-    public static StageBootstrap? Current { get => field.Exists ? field : null; protected set; }
+    public static StageBringUp? Current { get => field.Exists ? field : null; protected set; }
 
     /// <summary>True from the end of a bring-up (or re-initialisation) until the next one begins or a purge.</summary>
     public static bool AllGameplayDependencyLoaded { get; set; }

@@ -1,0 +1,85 @@
+using Orvo.Engine.Scenes;
+using Orvo.Game.OpenWorld;
+using Orvo.Game.Progression;
+using Orvo.Game.Story.Dialogue;
+using Orvo.Game.Tests.Quests;
+
+namespace Orvo.Game.Tests.Story.Dialogue;
+
+public sealed class DialogueTriggerTests : QuestFixture
+{
+    private readonly DialogueManager _dialogue;
+    private readonly DialogueActor _elder = new() { actorID = "elder" };
+
+    public DialogueTriggerTests() => _dialogue = DialogueRig.MakeManager(new DialogueActor { actorID = DialogueActor.NoneId }, _elder);
+
+    private Conversation Lines(string id, params string[] lines) => new()
+    {
+        conversationID = id, name = id,
+        entries = [.. lines.Select(l => new Entry { actor = _elder, dialogue = new EntryDialogue { en = l } })],
+    };
+
+    private void Finish(DialogueTrigger trigger)
+    {
+        for (var i = 0; i < 20 && trigger.uiInstance is { conversationEnded: false } ui; i++)
+        {
+            ui.SkipTyping();
+            ui.ForceNextDialogue();
+            Step();
+        }
+    }
+
+    [Fact]
+    public void A_quest_taken_in_a_talk_is_handed_out_once_when_its_conversation_ends_and_a_later_talk_hands_out_nothing()
+    {
+        var chain = Chain<SideQuest>("errand", QuestOf(Talk("smith")));
+        Manager.database.questChainData.Add(chain);
+        Manager.Init();
+        var o = new GameObject("Elder");
+        var trigger = o.AddComponent<DialogueTrigger>();
+        trigger.Conversations.Add(Lines("hello", "Hello there."));
+        o.AddComponent<NpcQuestGiver>().questGiverData.Add(new QuestGiverData(chain, Lines("offer", "Take this errand.", "Off you go.")));
+        var handed = new List<string>();
+        var choices = new List<string>();
+        DialogueTrigger.OnQuestHandedOut += (_, c) => handed.Add(c.questChainId);
+        DialogueTrigger.OnChoiceTaken += (_, c) => choices.Add(c.responseId);
+
+        trigger.TriggerConversation();
+        Step(2);
+        Finish(trigger);
+        var offered = _dialogue.ResponseManager!.responses;
+        Assert.Equal(["errand", "leave"], offered.Select(r => r.responseId));
+        offered[0].onClick!();
+        Step(2);
+        Assert.Equal("offer", trigger.uiInstance!.DialogueInstance!.currentConversation.conversationID);
+        Assert.Empty(handed);
+        Finish(trigger);
+        Step(5);
+        Assert.True(Manager.IsQuestOngoing("errand"));
+        Assert.Equal(["errand"], handed);
+
+        // Talking again offers no quest, and its end hands out nothing more.
+        trigger.TriggerConversation();
+        Step(2);
+        Finish(trigger);
+        Assert.Equal(["leave"], _dialogue.ResponseManager.responses.Select(r => r.responseId));
+        _dialogue.ResponseManager.responses[0].onClick!();
+        Step(5);
+        Assert.False(trigger.IsConversing);
+        Assert.Equal(["errand"], handed);
+        Assert.Equal(["errand", "leave"], choices);
+    }
+
+    [Fact]
+    public void A_character_with_choices_but_no_words_of_its_own_greets_and_offers_them()
+    {
+        var o = new GameObject("Board");
+        var trigger = o.AddComponent<DialogueTrigger>();
+        trigger.CustomConversations.Add(new ResponseData(Lines("topic", "Ask about the road", "It is long.")));
+        trigger.TriggerConversation();
+        Step(2);
+        Assert.True(trigger.IsConversing);
+        Finish(trigger);
+        Assert.Equal(["topic_topic", "leave"], _dialogue.ResponseManager!.responses.Select(r => r.responseId));
+    }
+}

@@ -1,0 +1,41 @@
+using Orvo.Engine.Physics;
+using Orvo.Game.Rendering;
+using Orvo.Game.Rendering.Cameras;
+using Orvo.Game.Stage;
+
+namespace Orvo.Playtest.Driver;
+
+/// <summary>
+/// Watches the stage camera after every frame of a play: it fails at the first frame where level geometry stands
+/// between the camera and the controlled hero, or the camera sits inside any. Counts what it saw.
+/// <code>play.AfterEachFrame.Add(new CameraWatch().Check);</code>
+/// </summary>
+public sealed class CameraWatch
+{
+    /// <summary>Frames watched, frames the live camera was held in front of something, frames of a move's own camera, frames a prop was faded.</summary>
+    public int Frames, PulledIn, AttackFrames, FadedProps;
+
+    public void Check()
+    {
+        // Only a stage that stands: not while a scene change is under way, nor in the lobby, whose own view it is not.
+        if (!GameplayDependencyManager.AllGameplayDependencyLoaded || CameraManager.Instance is not { HeroCamTarget: { } anchor, mainCamera: { } camera } rig
+            || !rig.IsInitDone || FightDriver.Hero is null || !camera.GameObject.ActiveInHierarchy
+            || Game.Foundation.Scenes.GlobalSceneManager.Instance is { IsChanging: true }
+            || camera.World.Scenes.Active.Name.Contains("Lobby", StringComparison.Ordinal))
+            return;
+        var from = anchor.Position;
+        var to = camera.Transform.Position;
+        Frames++;
+        if (rig.ActiveVirtualCamera?.Collider is { IsPulledIn: true }) PulledIn++;
+        if (rig.AttackCameraActive) AttackFrames++;
+        if (SeeThroughProp.Live.Any(p => p.InTheWay)) FadedProps++;
+        if (CameraObstacles.Blocked(from, to))
+            throw new PlayFailedException($"level geometry stands between the camera at {to} and the hero's anchor at {from} "
+                                          + $"(live camera {rig.ActiveVirtualCamera?.GameObject.Name}, frame {Frames} watched)");
+        foreach (var c in Physics.OverlapSphere(to, 0.05f, CameraObstacles.Mask, QueryTriggers.Ignore))
+            if (SeeThroughProp.BlocksCamera(c))
+                throw new PlayFailedException($"the camera at {to} is inside {c.GameObject.Name} (live camera {rig.ActiveVirtualCamera?.GameObject.Name})");
+    }
+
+    public override string ToString() => $"{Frames} frames watched, {PulledIn} held in front of geometry, {AttackFrames} on a move's camera, {FadedProps} with a prop faded";
+}
