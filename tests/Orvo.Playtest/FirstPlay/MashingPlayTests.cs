@@ -62,11 +62,15 @@ public sealed class MashingPlayTests(ITestOutputHelper output)
         await play.WaitUntil(() => GameplayManager.Instance!.currentState == GameplayState.Combat, "the lookouts' fight");
 
         // The lookouts hold still, out of the hero's reach, and she stands facing the fight's edge, a few steps in.
+        // The rest of the party and the companion stand aside too: they would strike the lookouts down and end the
+        // fight, and only her own blows are on trial.
         var enemies = lookouts.Enemies.Select(e => e.GameObject).ToList();
-        foreach (var enemy in enemies)
+        var companions = play.World.FindAll<Game.Enemies.ReruController>().Select(r => r.GameObject);
+        foreach (var unit in enemies.Concat(GameplayPartyManager.Instance!.SpawnedTeamHeroObj).Concat(companions))
         {
-            foreach (var c in enemy.GetComponents<Game.Units.UnitController>()) c.Enabled = false;
-            foreach (var c in enemy.GetComponents<Game.Units.UnitMovement>()) c.Enabled = false;
+            foreach (var c in unit.GetComponents<Game.Heroes.TeamHeroAI>()) c.Enabled = false;
+            foreach (var c in unit.GetComponents<Game.Units.UnitController>()) c.Enabled = false;
+            foreach (var c in unit.GetComponents<Game.Units.UnitMovement>()) c.Enabled = false;
         }
         var centre = groups.CurrentCombatCenterArea;
         var half = groups.CurrentCombatAreaRadius / 2f;
