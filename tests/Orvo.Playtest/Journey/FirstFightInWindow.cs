@@ -114,6 +114,8 @@ public sealed class FirstFightInWindow : IDisposable
 
     private static async Task WalkIntoFight(Play play, SystemInput hands)
     {
+        var best = float.MaxValue;
+        var sinceBetter = 0;
         for (var i = 0; i < 120 && !FightDriver.InCombat; i++)
         {
             var hero = GameplayPartyManager.Instance?.ActiveHeroObj?.Transform.Position ?? Vector3.Zero;
@@ -128,6 +130,17 @@ public sealed class FirstFightInWindow : IDisposable
                 play.Frame(3);
                 hands.MouseUp(centre);
                 play.Wait(0.25f);
+                continue;
+            }
+            // Something on the meadow stands on the straight way to the posts: a player who stops getting closer steps round it.
+            if (to.Length() < best - 0.3f) (best, sinceBetter) = (to.Length(), 0);
+            else if (++sinceBetter > 3)
+            {
+                var aside = AngleBetween(MathF.Atan2(to.X, to.Z) * 180f / MathF.PI - CameraYaw(), 0f) <= 90f ? "d" : "a";
+                hands.KeyDown(aside);
+                play.Wait(0.75f);
+                hands.KeyUp(aside);
+                (best, sinceBetter) = (float.MaxValue, 0);
                 continue;
             }
             var heading = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI - CameraYaw();
