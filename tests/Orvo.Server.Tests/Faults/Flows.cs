@@ -75,6 +75,8 @@ public static class Flows
         ("coupon", [Post("user/claimCoupon"), Get("user/inventory")]),
         ("gameplay event claim", [Post("item/add/id"), Put("user/customData", "GAMEPLAY_EVENT")]),
         ("non-gameplay event claim", [Post("game-events/do"), Post("game-events/claim"), Get("user/inventory")]),
+        // Hero growth changes a hero's record, which this table's player and balances do not hold: HeroGrowthFaultTests
+        // fails its spends and saves with the hero's state and holdings compared.
         ("equipment level and ascension", [Post("item/substract/id"), Post("item/updateCustomJson")]),
         ("talent", [Post("item/substract/id"), Post("item/updateCustomJson")]),
         ("mastery", [Post("item/substract/id"), Post("item/updateCustomJson")]),
