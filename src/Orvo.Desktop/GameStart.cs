@@ -30,7 +30,8 @@ public static class GameStart
         window.Renderer.ScreenLayers.Clear();
         window.Renderer.ScreenLayers.Add(new UiLayer(world, window.Renderer.Textures));
         Orvo.Content.Art.Portraits.Portraits.UseRenderer = true;
-        // A completed sign-in compiles the places' shaders before play can be pressed.
-        Game.Startup.Title.TitleScreenManager.WarmUpShaders = window.Renderer.WarmUpSurfaces;
+        // A completed sign-in compiles the places' shaders before play can be pressed; a world run after the window
+        // closed (a headless one) has no GL to compile on.
+        Game.Startup.Title.TitleScreenManager.WarmUpShaders = () => window.IsOpen ? window.Renderer.WarmUpSurfaces() : [];
     }
 }

@@ -39,7 +39,7 @@ public static class StageStory
 
     private static Game.Story.Cutscenes.CutsceneActor Oswin(Transform parent, Place place)
     {
-        var at = Near(place, -2.6f, 3.2f);
+        var at = Near(place, -3.2f, -2.4f);
         var yaw = MathF.Atan2(place.Spawn.X - at.X, place.Spawn.Z - at.Z) * 180f / MathF.PI;
         var oswin = Townsfolk.Place(parent, "Oswin", StoryActors.ElderId, StoryActors.Elder, at, yaw,
             "prologue_oswin_greeting", "prologue_oswin_topic_posts", "prologue_oswin_topic_road");
@@ -50,7 +50,7 @@ public static class StageStory
         (barks.uiStyle, barks.allowPlayerInput, barks.autoPlayDialogue, barks.addLeaveButton) = (DialogueUiStyle.NpcBark, true, true, false);
         barks.barkPivot = oswin.Transform.Find("Name plate");
         barks.Conversations.Add(DialogueContent.Get("prologue_oswin_bark"));
-        StageKit.OnEnter("Oswin bark", Near(place, -2.6f, 7f), new Vector3(4f, 3f, 3f), barks.TriggerConversation);
+        StageKit.OnEnter("Oswin bark", Near(place, -3.2f, -6.5f), new Vector3(4f, 3f, 3f), barks.TriggerConversation);
         var actor = oswin.GameObject.AddComponent<Game.Story.Cutscenes.CutsceneActor>();
         var clips = Art.HumanoidClips.For(StoryActors.Elder.Body);
         (actor.Idle, actor.Walk) = (new(clips.Idle, 0.25f), new(clips.Walk, 0.2f));

@@ -99,8 +99,10 @@ public sealed partial class BattlePassManager : Component, IGlobalManager
         if (!IsRecordUnreadable && PlayerDataManager.Instance is not null) PlayerDataManager.Progress?.QueueSaveBattlePass(250);
     }
 
-    public async Task SaveProgressAsync()
+    /// <summary>Writes the record now. False when it could not be written; true also where there is no backend to write to.</summary>
+    public async Task<bool> SaveProgressAsync()
     {
-        if (!IsRecordUnreadable && PlayerDataManager.Instance is not null && PlayerDataManager.Progress is { } progress) await progress.SaveBattlePass();
+        if (IsRecordUnreadable) return false;
+        return PlayerDataManager.Instance is null || PlayerDataManager.Progress is not { } progress || await progress.SaveBattlePass();
     }
 }

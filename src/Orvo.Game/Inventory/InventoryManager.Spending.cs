@@ -79,6 +79,25 @@ public partial class InventoryManager
         if (await SubtractItem(request, true)) OnSuccess?.Invoke();
     }
 
+    /// <summary>
+    /// A spend for a step that follows it (a level, an ascension): when no answer came, the inventory is read back, and
+    /// a spend the backend took counts as paid, so the step goes on rather than leaving the player charged for nothing.
+    /// </summary>
+    public async Task<InventoryResult> SpendSettled(List<ItemExchangeReadable> cost, bool notify)
+    {
+        if (Local)
+        {
+            var spent = new TaskCompletionSource<bool>();
+            SubtractItems(cost, () => spent.TrySetResult(true), () => spent.TrySetResult(false));
+            return InventoryResult.From(await spent.Task);
+        }
+        var costs = cost.Select(c => new ItemAmount(c.ItemID ?? "", c.Amount)).ToList();
+        var held = costs.Select(c => c.ItemId).Distinct().ToDictionary(id => id, id => GetItemCount(id));
+        var paid = await SubtractItem(cost, notify);
+        if (paid || paid.Failure != InventoryFailure.NoAnswer) return paid;
+        return await SpendLanded(held, costs) ? InventoryResult.Success : paid;
+    }
+
     public Task<InventoryResult> SubtractItem(IEnumerable<ItemAmount> items) => SubtractItem([.. items.Select(i => Record(i.ItemId, i.Amount))], true);
 
     public Task<InventoryResult> SubtractItem(string itemId, int amount) => SubtractItem([Record(itemId, amount)], true);

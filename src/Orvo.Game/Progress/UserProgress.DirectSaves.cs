@@ -12,16 +12,22 @@ namespace Orvo.Game.Progress;
 /// </summary>
 public sealed partial class UserProgress
 {
-    public async Task SaveBattlePass()
+    /// <summary>True once the pass record was written.</summary>
+    public async Task<bool> SaveBattlePass()
     {
         var write = EnsureBatcher().BuildRequest(SaveFlags.BP);
         if (write.CustomData is not { Count: > 0 })
         {
             Log.Warning("[BP] Pass record not loaded; nothing saved.");
-            return;
+            return false;
         }
-        if (await TrySaveWithAuthRetry(write)) Log.Info("Battle Pass Saved (direct).");
-        else Log.Error("Battle Pass save failed.");
+        if (await TrySaveWithAuthRetry(write))
+        {
+            Log.Info("Battle Pass Saved (direct).");
+            return true;
+        }
+        Log.Error("Battle Pass save failed.");
+        return false;
     }
 
     public async Task SaveTimeBasedQuests()
@@ -41,16 +47,22 @@ public sealed partial class UserProgress
         else Log.Error("[Quest] TBQ save failed.");
     }
 
-    public async Task SaveRepeatableQuests()
+    /// <summary>True once the repeatable-quest record was written.</summary>
+    public async Task<bool> SaveRepeatableQuests()
     {
         var write = EnsureBatcher().BuildRequest(SaveFlags.RQ);
         if (write.CustomData is not { Count: > 0 })
         {
             Log.Warning("[RQ] Record not loaded; nothing saved.");
-            return;
+            return false;
         }
-        if (await TrySaveWithAuthRetry(write)) Log.Info("[RQ] Saved (direct).");
-        else Log.Error("[RQ] Save failed.");
+        if (await TrySaveWithAuthRetry(write))
+        {
+            Log.Info("[RQ] Saved (direct).");
+            return true;
+        }
+        Log.Error("[RQ] Save failed.");
+        return false;
     }
 
     private static readonly ReadPolicy OneRecordLoad = new(3, true, "[Load]");

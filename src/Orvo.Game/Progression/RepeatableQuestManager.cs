@@ -101,7 +101,12 @@ public sealed class RepeatableQuestManager : Component, IGlobalManager
     {
         list.Clear();
         foreach (var preset in group?.presets ?? [])
-            if (preset is RewardableQuestPreset rewardable) list.Add(new ActiveRepeatableQuest(rewardable));
+            if (preset is RewardableQuestPreset rewardable)
+            {
+                // A renewed quest starts its claims over; what was paid for the old one stays paid.
+                ActiveRepeatableQuest.ForgetClaims(rewardable.questId);
+                list.Add(new ActiveRepeatableQuest(rewardable));
+            }
     }
 
     private static void Order(List<ActiveRepeatableQuest?> list, SimpleQuestPresetGroupSO group)
@@ -140,8 +145,10 @@ public sealed class RepeatableQuestManager : Component, IGlobalManager
         if (!IsRecordUnreadable && PlayerDataManager.Instance is not null) PlayerDataManager.Progress?.QueueSaveRepeatableQuests(250);
     }
 
-    public async Task SaveProgressAsync()
+    /// <summary>Writes the record now. False when it could not be written; true also where there is no backend to write to.</summary>
+    public async Task<bool> SaveProgressAsync()
     {
-        if (!IsRecordUnreadable && PlayerDataManager.Instance is not null && PlayerDataManager.Progress is { } progress) await progress.SaveRepeatableQuests();
+        if (IsRecordUnreadable) return false;
+        return PlayerDataManager.Instance is null || PlayerDataManager.Progress is not { } progress || await progress.SaveRepeatableQuests();
     }
 }

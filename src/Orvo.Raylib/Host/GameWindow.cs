@@ -238,6 +238,9 @@ public sealed class GameWindow : IDisposable
 
     public void Resize(int width, int height) => Raylib_cs.Raylib.SetWindowSize(width, height);
 
+    /// <summary>False once the window is closed: its renderer and GL context are gone.</summary>
+    public bool IsOpen => _open;
+
     public void Dispose()
     {
         if (!_open) return;

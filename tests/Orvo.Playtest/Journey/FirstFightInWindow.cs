@@ -31,6 +31,9 @@ public sealed class FirstFightInWindow : IDisposable
         await Click(play, hands, "I accept the terms and conditions");
         await Click(play, hands, "I accept the privacy policy");
         await Click(play, hands, "Accept", then: "Welcome");
+        // The story's opening and lessons have their own play (PrologueStoryPlayTests); here the hands meet play at once.
+        Game.Story.Cutscenes.CutsceneTrigger.Muted = () => true;
+        Game.Story.Tutorials.TutorialManager.Muted = () => true;
         await Click(play, hands, "Play");
         // A new player goes through the lobby straight on to the prologue.
         await play.WaitUntil(() => StoryRoad.StageUp(play), "the prologue's first stage");

@@ -56,11 +56,12 @@ public class FlowFaultTests
         Assert.True(faults.Hits > 0, call + " was never called");
         AtMostOnce(before, await Stored(), flow.Gains);
 
-        // The player's retry: the game starts again, and the flow is run again when it was not reported done.
+        // The player's retry: the game starts again, and the flow is run again when it was not reported done, or
+        // when it is a claim the game may offer again.
         await using (var again = PlayerStart.Begin(backend.Clock, authorRegistry: flow.Author))
         {
             await again.Settled();
-            if (!done && flow.Act is { } act) Assert.True(await act(again), flow + " could not be retried");
+            if ((!done || flow.OfferedAgain) && flow.Act is { } act) Assert.True(await act(again), flow + " could not be retried");
             await again.Quiet();
         }
         var after = await Stored();

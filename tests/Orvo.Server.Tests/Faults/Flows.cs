@@ -1,7 +1,9 @@
 using Orvo.Game.Backend;
+using Orvo.Game.Events;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progression;
 using Orvo.Game.Progression.Chapters;
+using Orvo.Game.Progression.Repeatable;
 using Orvo.Game.Progression.Stages;
 using Orvo.Game.Progression.TimeBased;
 using Orvo.Server.Tests.Progress;
@@ -19,11 +21,13 @@ public sealed record FlowCall(string Method, string Path, string? BodyHas = null
 /// and says whether the game reported it done (a flow that runs by itself at start-up has none); one that was not is
 /// run again as the player's retry: on the same screen once the connection is back when the game offers that
 /// (<see cref="RetriesOnScreen"/>), else after a restart. <see cref="Gains"/> is what one run pays in all, so nothing
-/// more and nothing less may ever be stored.
+/// more and nothing less may ever be stored. A one-time claim that the game may still show as claimable after a restart
+/// (<see cref="OfferedAgain"/>) is claimed again there by the player, done or not, and must pay nothing more; its
+/// <see cref="Act"/> says done when the claim shows as taken.
 /// </summary>
 public sealed record Flow(string Name, FlowCall[] Calls, Dictionary<string, int> Gains, Func<PlayerStart, Task<bool>>? Act = null,
     Func<Microsoft.Extensions.Time.Testing.FakeTimeProvider, Task>? Arrange = null, Action<Engine.Scenes.GameObject>? Author = null,
-    bool RetriesOnScreen = false)
+    bool RetriesOnScreen = false, bool OfferedAgain = false)
 {
     public override string ToString() => Name;
 }
@@ -52,6 +56,12 @@ public static class Flows
             new() { ["stamina"] = -10, ["gold"] = 100 }, Act: SettleClear, RetriesOnScreen: true),
         new("sweep", [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
             new() { ["stamina"] = -10, ["gold"] = 100 }, Act: Sweep),
+        new("repeatable quest", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "REPEATABLE_QUESTS")],
+            new() { ["gold"] = 120 }, Act: ClaimRepeatable, Arrange: RepeatableDone, Author: OneRepeatable, OfferedAgain: true),
+        new("pass tier", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "BATTLE_PASS")],
+            new() { ["gold"] = 300 }, Act: ClaimTier, Author: PassOf(300), OfferedAgain: true),
+        new("pass claim-all", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "BATTLE_PASS")],
+            new() { ["gold"] = 350 }, Act: ClaimAllTiers, Author: PassOf(300, 50), OfferedAgain: true),
     ];
 
     /// <summary>Flows whose screens come later, with the calls their rows will fail.</summary>
@@ -63,15 +73,15 @@ public static class Flows
         ("mail claim", [Post("user/claimMail"), Get("user/inventory")]),
         ("mail claim-all", [Post("user/claimAllMail"), Get("user/inventory")]),
         ("coupon", [Post("user/claimCoupon"), Get("user/inventory")]),
-        ("pass tier and claim-all", [Post("item/add/id"), Put("user/customData", "BATTLE_PASS")]),
         ("gameplay event claim", [Post("item/add/id"), Put("user/customData", "GAMEPLAY_EVENT")]),
         ("non-gameplay event claim", [Post("game-events/do"), Post("game-events/claim"), Get("user/inventory")]),
+        // Hero growth changes a hero's record, which this table's player and balances do not hold: HeroGrowthFaultTests
+        // fails its spends and saves with the hero's state and holdings compared.
         ("equipment level and ascension", [Post("item/substract/id"), Post("item/updateCustomJson")]),
         ("talent", [Post("item/substract/id"), Post("item/updateCustomJson")]),
         ("mastery", [Post("item/substract/id"), Post("item/updateCustomJson")]),
         ("recalibration", [Post("item/substract/id"), Post("item/updateCustomJson")]),
         ("data-core level and salvage", [Post("item/substract/id"), Post("item/substract/instance"), Post("item/updateCustomJson"), Post("item/add/id")]),
-        ("repeatable quest", [Post("item/add/id"), Put("user/customData", "REPEATABLE_QUESTS")]),
     ];
 
     /// <summary>The day's grant is due: the last one was stamped yesterday.</summary>
@@ -96,6 +106,72 @@ public static class Flows
         Rewards = [new InventoryContent(ItemDatabase.Instance!.Get("gold")!, new ItemInstance { ItemID = "gold", Amount = 200 })],
         receiveRewardSilently = true,
     }));
+
+    private const string RepeatableId = "rq_fault";
+
+    private static void OneRepeatable(Engine.Scenes.GameObject registry) =>
+        registry.GetComponentInChildren<RepeatableQuestManager>()!.permanentQuestGroup = new SimpleQuestPresetGroupSO
+        {
+            presets = [new RewardableQuestPreset
+            {
+                questId = RepeatableId,
+                objectives = [new TimeBasedObjective { category = TimeBasedObjectiveCategory.KillEnemy, requiredAmount = 1 }],
+                rewards = [new ItemAmount("gold", 120)],
+            }],
+        };
+
+    /// <summary>The quest's counter is full in the stored record, so it is ready to claim.</summary>
+    private static async Task RepeatableDone(Microsoft.Extensions.Time.Testing.FakeTimeProvider clock) =>
+        Assert.Equal(200, (await ClientAPI.UpdateCustomDataByKey(new UpdateGameDataByKeyRequest
+        {
+            CustomData = new()
+            {
+                [Game.Progress.UserProgress.RepeatableQuestSaveKey] = new RepeatableQuestSaveData
+                {
+                    permanentQuests = [new ActiveRepeatableQuest
+                    {
+                        questId = RepeatableId,
+                        objectivesProgress = [new ObjectiveProgress { taskCategory = TimeBasedObjectiveCategory.KillEnemy, requiredAmount = 1, currentAmount = 1 }],
+                    }],
+                },
+            },
+        })).HttpCode);
+
+    /// <summary>Claims the quest while it is complete; once claimed and recorded it shows started over, which is done.</summary>
+    private static async Task<bool> ClaimRepeatable(PlayerStart start)
+    {
+        var quest = RepeatableQuestManager.Instance!.GetPermanentQuests().Single(q => q?.questId == RepeatableId)!;
+        return quest.IsCompleted ? await start.Run(quest.ClaimAsync()) : quest.claims == 1;
+    }
+
+    /// <summary>A running season whose tiers are all reached, each paying the gold given on its free track.</summary>
+    private static Action<Engine.Scenes.GameObject> PassOf(params int[] golds) => registry =>
+    {
+        var pass = registry.GetComponentInChildren<BattlePassManager>()!;
+        pass.AllowClaimAfterEnded = true;
+        pass.currentSeason = new BattlePassSeasonSO
+        {
+            seasonId = "season_fault",
+            startUtc = DateTime.MinValue,
+            endUtc = DateTime.MaxValue,
+            tiers = [.. golds.Select((gold, i) => new BattlePassTier { TierNumber = i + 1, freeRewards = [new ItemAmount("gold", gold)] })],
+        };
+    };
+
+    /// <summary>Claims the first tier while it is claimable; once it shows claimed, it is done.</summary>
+    private static async Task<bool> ClaimTier(PlayerStart start)
+    {
+        var pass = BattlePassManager.Instance!;
+        return pass.CanClaimTier(0, false) ? await start.Run(pass.ClaimTier(0, false)) : pass.IsClaimedTier(0, false);
+    }
+
+    private static async Task<bool> ClaimAllTiers(PlayerStart start)
+    {
+        var pass = BattlePassManager.Instance!;
+        var claimable = pass.GetClaimableCount(false);
+        if (claimable == 0) return pass.IsClaimedTier(0, false) && pass.IsClaimedTier(1, false);
+        return await start.Run(pass.ClaimAllClaimableBatched(false)) == claimable;
+    }
 
     private static (PlayerStart Start, StageClearSettlement Clear)? s_clear;
 

@@ -18,12 +18,14 @@ public sealed class HeroGrowthFaultTests
     {
         var rows = new TheoryData<string, string, int>();
         foreach (var change in new[] { "potions", "limit break", "weapon ascension", "mastery node", "mastery reset", "costume", "data core wearer", "data core levelling" })
-        foreach (var (path, status) in new[] { ("item/updateCustomJson", 400), ("item/updateCustomJson", 503) })
-            rows.Add(change, path, status);
+            foreach (var (path, status) in new[] { ("item/updateCustomJson", 400), ("item/updateCustomJson", 503) })
+                rows.Add(change, path, status);
         foreach (var change in new[] { "potions", "limit break", "weapon ascension", "data core levelling" })
             rows.Add(change, "item/substract/id", 400);
         foreach (var change in new[] { "potions", "mastery node", "costume" })
             rows.Add(change, "item/updateCustomJson", 0);
+        foreach (var change in new[] { "potions", "limit break", "weapon ascension", "data core levelling" })
+            rows.Add(change, "item/substract/id", 0);
         return rows;
     }
 
@@ -95,7 +97,7 @@ public sealed class HeroGrowthFaultTests
             // The backend took the write but its answer was lost: read back, the change stands, paid for.
             Assert.True(result.Ok, change);
             Assert.NotEqual(before, now);
-            Assert.Equal(change is "potions", paid);
+            Assert.Equal(change is "potions" || path == "item/substract/id", paid);
             return;
         }
         Assert.False(result.Ok, change);

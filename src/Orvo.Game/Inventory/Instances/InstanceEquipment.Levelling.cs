@@ -67,7 +67,7 @@ public sealed partial class InstanceEquipment
             OnSuccess?.Invoke();
             return InventoryResult.Success;
         }
-        var paid = InventoryOutcome.Of(await inventory.SubtractItem(price, true));
+        var paid = InventoryOutcome.Of(await inventory.SpendSettled(price, true));
         if (!paid) return paid;
         var (expBefore, slotsBefore) = (exp, SubStats?.Select(t => new SubStatTierStorage { statAttribute = t.statAttribute, tier = t.tier, unlocked = t.unlocked, rolled = t.rolled }).ToList());
         AddExp(amount * ExpCardValue);

@@ -23,7 +23,8 @@ public static class AscensionPayment
             return InventoryResult.Success;
         }
         var cost = (needed.neededItems ?? []).Select(i => new ItemExchangeReadable { ItemID = i.ItemId, Amount = i.Amount }).ToList();
-        if (!await Spend(inventory, cost)) return InventoryOutcome.Refused;
+        var paid = await inventory.SpendSettled(cost, true);
+        if (!paid) return InventoryOutcome.Of(paid);
         if (!raisePhase())
         {
             await Refund(inventory, cost);
@@ -36,13 +37,6 @@ public static class AscensionPayment
         lowerPhase();
         await Refund(inventory, cost);
         return InventoryOutcome.Saved(false);
-    }
-
-    private static Task<bool> Spend(InventoryManager inventory, List<ItemExchangeReadable> cost)
-    {
-        var paid = new TaskCompletionSource<bool>();
-        inventory.SubtractItems(cost, () => paid.TrySetResult(true), () => paid.TrySetResult(false));
-        return paid.Task;
     }
 
     private static async Task Refund(InventoryManager inventory, List<ItemExchangeReadable> cost)

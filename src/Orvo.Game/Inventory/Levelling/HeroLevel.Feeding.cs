@@ -43,9 +43,8 @@ public sealed partial class HeroLevel
         if (InventoryManager.Instance is not { } inventory) return new InventoryResult(InventoryFailure.NotLoaded);
         if (!inventory.HasEnoughItems(chosen)) return InventoryOutcome.NotEnough;
         var cost = chosen.Select(p => new ItemExchangeReadable { ItemID = p.ItemId, Amount = p.Amount }).ToList();
-        var paid = new TaskCompletionSource<bool>();
-        inventory.SubtractItems(cost, () => paid.TrySetResult(true), () => paid.TrySetResult(false));
-        if (!await paid.Task) return InventoryOutcome.Refused;
+        var paid = await inventory.SpendSettled(cost, true);
+        if (!paid) return InventoryOutcome.Of(paid);
         var (exp, level, stored) = (CurrentExp, CurrentLevel, record.exp);
         AddExp(chosen.Sum(p => PotionValue(p.ItemId) * p.Amount), sync: false, refreshStatusData: false, applyInventory: false);
         UpdateStat();

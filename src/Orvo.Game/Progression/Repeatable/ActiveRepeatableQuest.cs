@@ -13,6 +13,8 @@ public sealed class ActiveRepeatableQuest : IObjectiveContainer
 {
     [JsonProperty("questId")] public string questId = "";
     [JsonProperty("objectivesProgress")] public List<ObjectiveProgress?>? objectivesProgress = [];
+    /// <summary>How often this quest was claimed and recorded; each claim is its own operation, named by it.</summary>
+    [JsonProperty("claims")] public int claims;
     [JsonIgnore] public RewardableQuestPreset? preset;
     [JsonIgnore] public string RedDotNodeId = "";
 
@@ -64,22 +66,36 @@ public sealed class ActiveRepeatableQuest : IObjectiveContainer
         RepeatableQuestManager.Instance?.SaveProgress();
     }
 
-    public async Task ClaimAsync()
+    /// <summary>
+    /// Pays the quest's items and starts its counters over. True once the items landed and the record holding the
+    /// claim was written; until then the claim keeps its key, so the quest, still complete in the record after a
+    /// restart, is claimed again under it without paying twice.
+    /// </summary>
+    public async Task<bool> ClaimAsync()
     {
-        if (_claiming) return;
+        if (_claiming) return false;
         _claiming = true;
         Log.Info("[Repeatable Quest Claiming] " + questId);
         try
         {
-            if (!IsCompleted) return;
+            if (!IsCompleted) return false;
             var rewards = (preset ?? throw new InvalidOperationException("No preset for repeatable quest " + questId)).rewards;
-            if (!await PendingChanges.Run("repeatable/" + questId, () => GrantItems(rewards), landed => landed)) return;
-            RewardGetNotification.Instance?.Notify(rewards);
-            foreach (var counter in objectivesProgress ?? []) counter?.Reset();
-            MarkTotalsDirty();
-            RedDotNotif.Clear(RedDotNodeId, false);
-            RepeatableQuestManager.Instance?.SaveProgress();
-            Log.Info("[Repeatable Quest successfully Claimed] " + questId);
+            var done = await PendingChanges.Run(ClaimOperation(questId, claims), async () =>
+            {
+                if (!await GrantItems(rewards)) return false;
+                RewardGetNotification.Instance?.Notify(rewards);
+                foreach (var counter in objectivesProgress ?? []) counter?.Reset();
+                claims++;
+                MarkTotalsDirty();
+                RedDotNotif.Clear(RedDotNodeId, false);
+                Log.Info("[Repeatable Quest successfully Claimed] " + questId);
+                if (RepeatableQuestManager.Instance is not { } manager || await manager.SaveProgressAsync()) return true;
+                // Paid: the batcher keeps writing the record, and a restart before it lands settles the claim again.
+                Log.Warning("[RQ] The claim of " + questId + " was paid but its record could not be written yet.");
+                manager.SaveProgress();
+                return false;
+            }, landed => landed);
+            return done;
         }
         finally
         {
@@ -87,9 +103,29 @@ public sealed class ActiveRepeatableQuest : IObjectiveContainer
         }
     }
 
+    public static string ClaimPrefix(string questId) => "repeatable/" + questId + "/";
+
+    private static string ClaimOperation(string questId, int claim) =>
+        ClaimPrefix(questId) + claim.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Drops the kept keys of this quest's claims numbered below <paramref name="below"/>: those the record already
+    /// counts as claimed, or every one when the quest was renewed and its old claims are gone.
+    /// </summary>
+    public static void ForgetClaims(string questId, int below = int.MaxValue)
+    {
+        var prefix = ClaimPrefix(questId);
+        foreach (var operation in PendingChanges.Pending.ToList())
+            if (operation.StartsWith(prefix, StringComparison.Ordinal)
+                && int.TryParse(operation[prefix.Length..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var claim)
+                && claim < below)
+                PendingChanges.Forget(operation);
+    }
+
     public void Rehydrate(SimpleQuestPresetGroupSO group)
     {
         MarkTotalsDirty();
+        ForgetClaims(questId, below: claims);
         preset = group.GetPreset(questId) as RewardableQuestPreset;
         if (preset is null)
         {
