@@ -41,17 +41,21 @@ public sealed class LoadingFigureFilm : Component
     /// <summary>Played while the card hops (the overlay's state animator is in its "Jump" state); none keeps the idle.</summary>
     public AnimationClip? Jump { get; set; }
 
-    // The hop is only for show: the jump clip's take-off and landing, which move a hero in play, ask nothing here
-    // (the card names the clip; the filmed figure plays it).
+    // The hop is only for show: the jump clip's take-off and landing, which move a hero in play, and the cheer's
+    // pose beat ask nothing here (the card names the clip; the filmed figure plays it).
     public void OnJump_Start() { }
 
     public void OnJump_Finish() { }
+
+    public void OnVictory_Pose() { }
 
     private sealed class JumpEventSink : Component
     {
         public void OnJump_Start() { }
 
         public void OnJump_Finish() { }
+
+        public void OnVictory_Pose() { }
     }
 
     public Image? Picture { get; set; }
