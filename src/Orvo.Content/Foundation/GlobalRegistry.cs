@@ -51,12 +51,15 @@ public static class GlobalRegistry
         Manager<RepeatableQuestManager>(o, registry, "Repeatable Quest Manager", Quests.RepeatableQuests.Author);
         Manager<BattlePassManager>(o, registry, "Battle Pass Manager", Quests.PassSeason.Author);
         Manager<PlayerDataManager>(o, registry, "Player Data Manager", PlayerDataSettings.Author);
-        Manager<Game.Story.Cutscenes.CutsceneManager>(o, registry, "Cutscene Manager", null);
         Story.TutorialContent.AddTo(o);
         // It needs the player's data and nothing waits for it, so it comes up once the others are, without a bring-up
         // step of its own that would hold a stage's start a frame. No gameplay event is authored yet.
         var events = new GameObject("Gameplay Event Data Manager", o.Transform).AddComponent<GameplayEventDataManager>();
         registry.OnInitDone += () => events.Init();
+        // The cutscene manager needs nothing of the others and no stage waits for it: it comes up with the registry's
+        // end, so its bring-up holds no start a frame.
+        var cutscenes = new GameObject("Cutscene Manager", o.Transform).AddComponent<Game.Story.Cutscenes.CutsceneManager>();
+        registry.OnInitDone += () => cutscenes.Init();
     });
 
     private static void Manager<T>(GameObject registryObject, GlobalGameManager registry, string name, Action<T>? author)

@@ -38,10 +38,12 @@ public sealed class StartupRoadTests : ContentWorld
             ["Initializing: Game Database", "Initializing: Global Scene Manager", "Initializing: Global Time Scale Manager", "Initializing: Party Manager",
              "Initializing: Player Input Manager", "Initializing: Hp Bar Manager", "Initializing: Inventory Manager", "Initializing: Quest Manager",
              "Initializing: Time Based Quest Manager", "Initializing: Repeatable Quest Manager", "Initializing: Battle Pass Manager",
-             "Initializing: Player Data Manager", "Initializing: Cutscene Manager"],
+             "Initializing: Player Data Manager"],
             texts.Where(t => t.StartsWith("Initializing: ", StringComparison.Ordinal)));
         Assert.True(GlobalGameManager.Instance!.IsInitDone);
         Assert.True(Game.Events.GameplayEventDataManager.Instance is { IsInitDone: true });
+        // The cutscene manager comes up with the registry's end, holding no step of its own.
+        Assert.True(Game.Story.Cutscenes.CutsceneManager.Instance is { IsInitDone: true });
         Assert.Equal(5, GameDatabase.Instance!.rarityDataDic.Count);
         Assert.Equal(11, GameDatabase.Instance.IconDictionary.Count);
         // The lobby takes the overlay down only once the player's data has loaded; here nobody signed in.

@@ -77,10 +77,11 @@ public static class Arrival
     {
         await play.WaitUntil(() => LobbyMenuManager.Instance is { isLobbyReady: true } && PlayerDataManager.Instance is { DailyRewardDataLoaded: true, delayedItemAmounts.Count: 0 },
             "the lobby's arrival gift");
-        // The first arrival offers a tour of the lobby; a player in a hurry declines it.
         play.Wait(0.5f);
+        // The first arrival offers a tour of the lobby over the gift; a player in a hurry declines it.
         if (play.Shows("Shall we take a short tour"))
         {
+            await play.WaitUntil(() => play.CanClick("No"), "the tour's answers");
             await play.Click("No");
             await play.WaitForTextGone("Shall we take a short tour");
         }

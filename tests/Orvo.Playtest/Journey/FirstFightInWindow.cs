@@ -38,7 +38,8 @@ public sealed class FirstFightInWindow : IDisposable
         await play.WaitUntil(() => Game.Story.Dialogue.DialogueManager.Instance is { IsTalking: true }, "the opening's first line");
         await Click(play, hands, "Skip");
         await play.WaitUntil(() => Game.Story.Cutscenes.CutscenePlayer.Current is null, "the end of the skipped opening");
-        play.Wait(1f);
+        await play.WaitUntil(() => GameplayPartyManager.Instance?.ActiveHeroObj?.GetComponent<Game.Heroes.HeroController>() is { Enabled: true }, "the hero back in the player's hands");
+        play.Wait(1.5f);
         Shot(play, "window-stage");
 
         var hero = GameplayPartyManager.Instance!.ActiveHeroObj!.Transform;

@@ -7,8 +7,8 @@ namespace Orvo.Playtest.Journey;
 
 /// <summary>
 /// The game against a backend started on its own, as an operator deploys it: the service's executable in another
-/// process, reached by its address as "--server URL" gives it. A new guest walks the start-up road, clears the
-/// prologue's stages and takes the day's gift in the lobby, and every change lands on that service.
+/// process, reached by its address as "--server URL" gives it. A new guest walks the start-up road, takes the day's
+/// gift in the lobby and clears the story's stages back to the lobby, and every change lands on that service.
 /// </summary>
 public sealed class SeparateServerJourney : IDisposable
 {
@@ -33,15 +33,12 @@ public sealed class SeparateServerJourney : IDisposable
         var road = new StoryRoad(play, fighter, _steps);
         try
         {
-            await Step("a new guest signs up on the service", () => Arrival.SignUpAsGuest(play));
-            await Step("play takes the new player into the prologue", async () =>
-            {
-                await play.Click("Play");
-                await play.WaitUntil(() => StoryRoad.StageUp(play), "the prologue's first stage");
-            });
+            // The prologue's opening and lesson are the story's own plays; this one is about the service, so it starts from the
+            // lobby, past the opening as a developer skips it.
+            await Step("a new guest signs up on the service and reaches the lobby, the day's gift taken and closed", () => Arrival.IntoLobbyAsNewGuest(play));
+            await Step("\"Continue the story\" opens the story's next stage", () => road.Continue());
             await road.PlayOn();
             Assert.NotEmpty(road.Cleared);
-            await Step("the lobby greets the player with the day's gift, taken and closed", () => Arrival.CloseArrivalGift(play));
 
             var kept = KeptProgress.Read();
             Assert.True(kept.Items.GetValueOrDefault("gold") > 0, "the stages paid no gold");

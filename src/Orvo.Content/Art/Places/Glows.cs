@@ -26,7 +26,7 @@ public static class Glows
         o.AddComponent<ParticleEmitter>().Settings = FlameSettings(size);
         // The flame lights the stones and figures round it.
         var light = o.AddComponent<Light>();
-        (light.Kind, light.Color, light.Intensity, light.Range, light.Shadows) = (LightKind.Point, new Color(1f, 0.62f, 0.3f), 1.8f * size, 7f * size, LightShadows.None);
+        (light.Kind, light.Color, light.Intensity, light.Range, light.Shadows) = (LightKind.Point, new Color(1f, 0.62f, 0.3f), 0.7f * size, 5f * size, LightShadows.None);
         o.SetActive(true);
     }
 

@@ -41,14 +41,15 @@ public sealed class LoadingFigureFilm : Component
     /// <summary>Played while the card hops (the overlay's state animator is in its "Jump" state); none keeps the idle.</summary>
     public AnimationClip? Jump { get; set; }
 
-    // The hop is only for show: the jump clip's take-off and landing, which move a hero in play, and the cheer's
-    // pose beat ask nothing here (the card names the clip; the filmed figure plays it).
+    // The hop is only for show: the clip's events (a jump's take-off and landing, a cheer's pose), which act on a hero in
+    // play, ask nothing here (the card names the clip; the filmed figure plays it).
     public void OnJump_Start() { }
 
     public void OnJump_Finish() { }
 
     public void OnVictory_Pose() { }
 
+    // The cheer the card's hop plays calls its pose as it does in play; on a card there is nothing to answer it.
     private sealed class JumpEventSink : Component
     {
         public void OnJump_Start() { }

@@ -36,7 +36,13 @@ internal static class FightSeries
         {
             MinimapSystem.Instance!.DeactivateFullMap();
             StageResultUI_Manager.Instance!.ShowResultScreen(true).Forget("showing the clear screen");
-        }, _ => StageResultUI_Manager.Instance is { IsShowing: true }, 90)) with { Covers = ["Stage guide tracker"] };
+        }, _ => StageResultUI_Manager.Instance is { IsShowing: true }, 90),
+        // The party fallen: the defeat screen, whose lobby button says what it does while the lobby is still locked.
+        new Moment("defeated", _ =>
+        {
+            StageResultUI_Manager.Instance!.battleClearCanvas?.SetActive(false);
+            StageResultUI_Manager.Instance.ShowFailedScreen(true).Forget("showing the defeat screen");
+        }, null, 60)) with { Covers = ["Stage guide tracker"] };
 
     public static Series Boss(ContentIndex index) => Fight(index, "At the boss", ChapterOne.StormhornArena.StageAddress.Key,
         new Moment("boss-bar", world => WalkUp(world, 8f), Engaged, 120));

@@ -70,12 +70,22 @@ internal static class OverlaySeries
             watch.SetPing(48);
             watch.ShowLoading();
         }, null, 30),
+        // The lobby's dialogue canvas with a conversation in it, as a talk in the lobby opens it.
+        new("dialogue", world =>
+        {
+            world.FindFirst<PingManager>(includeInactive: true)?.HideLoading();
+            DialogueManager.Instance!.PlayConversation(Content.Story.DialogueContent.Get("townsfolk_maren"), DialogueUiStyle.NpcTalk, null);
+        }, _ => DialogueManager.Instance is { IsTalking: true }, 90),
         new("screen-fade", world =>
         {
+            if (DialogueManager.Instance?.dialogueInstances is { } open)
+                foreach (var ui in open.Keys.ToArray()) if (!ui.IsDestroyed) ui.EndConversationUI();
             world.FindFirst<PingManager>(includeInactive: true)?.HideLoading();
             ScreenEffect.Instance!.FadeOut(2f);
         }, null, 60),
-    ], "Item Detail Popup", "Reward popup", "Epic popup", "Notifications", "Loading Screen", "Bundle Viewer", "Server Watch", "Screen Fade");
+        // A stage's fade is the same fade as the lobby's, only starting clear: the picture above stands for both.
+    ], "Item Detail Popup", "Reward popup", "Epic popup", "Notifications", "Loading Screen", "Bundle Viewer", "Server Watch", "Screen Fade",
+        "Stage Screen Fade", "Dialogue Canvas");
 
     // A pick-one chest of three, as the backpack's use button opens it, with its second content chosen for two chests.
     private static void ShowBundle()
