@@ -102,9 +102,12 @@ playtest_rest() {
   run_tests tests/Orvo.Playtest/Orvo.Playtest.csproj Orvo.Playtest --filter "${filter%&}"
 }
 
-# Every other test project, then the content check of the tools.
+# The layout of the code as .editorconfig describes it (what `dotnet format --verify-no-changes` would change), every
+# other test project, then the content check of the tools.
 projects_and_check() {
   local s=0
+  echo "== format"
+  dotnet format whitespace Orvo.slnx --verify-no-changes -v q || { echo "dotnet format whitespace Orvo.slnx puts it right"; s=1; }
   for proj in tests/*/*.csproj; do
     name="$(basename "$proj" .csproj)"
     case "$name" in Orvo.Playtest | Orvo.Server.Tests) continue ;; esac

@@ -88,7 +88,7 @@ public class ItemTests
         Assert.Equal(10L, hero.CustomJson!["exp"]);
 
         await ClientAPI.UpdateCustomJson(new UpdateCustomJsonRequest
-            { ItemID = "zari", CustomJson = new() { ["level"] = 5 }, Mode = UpdateMode.Overwrite });
+        { ItemID = "zari", CustomJson = new() { ["level"] = 5 }, Mode = UpdateMode.Overwrite });
         hero = (await Inventory()).Single(i => i.ItemID == "zari");
         Assert.False(hero.CustomJson!.ContainsKey("exp"));
 

@@ -24,7 +24,7 @@ public class PlayerDataTests
         await ClientAPI.UpdateCustomDataByKey(new UpdateGameDataByKeyRequest { CustomData = new() { ["Test"] = null, ["ACCOUNT EXP"] = 300 } });
 
         var read = await ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest
-            { Keys = ["ACCOUNT EXP", "PartySetup", "AREA_DATA", "QUEST_LAST_LOGIN_DATE", "Test", "NEVER_WRITTEN"] });
+        { Keys = ["ACCOUNT EXP", "PartySetup", "AREA_DATA", "QUEST_LAST_LOGIN_DATE", "Test", "NEVER_WRITTEN"] });
         Assert.Equal(200, read.HttpCode);
         var data = read.Data!;
         Assert.Equal(300L, data["ACCOUNT EXP"]);

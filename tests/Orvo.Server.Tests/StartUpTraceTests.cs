@@ -40,7 +40,7 @@ public class StartUpTraceTests
         }
 
         var party = ClientAPI.UpdateCustomDataByKey(new UpdateGameDataByKeyRequest
-            { CustomData = new() { ["PartySetup"] = "{\"slots\":[\"zari\",null,null]}" } });
+        { CustomData = new() { ["PartySetup"] = "{\"slots\":[\"zari\",null,null]}" } });
         var daily = ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = ["DAILY_BANSOS"] });
         Assert.Equal(200, (await party).HttpCode);
         Assert.Equal(200, (await daily).HttpCode);

@@ -78,19 +78,19 @@ public static class CreatureBuilder
         m.With(p.Belly, B("Tail_3")).Capsule(J("Tail_3"), J("Tail_3") + new Vector3(0, -0.05f, -0.1f) * k, 0.06f * k, 0.02f * k, 10, 3);
         // Legs: upper, lower and paw, bending smoothly at each joint.
         foreach (var end in (ReadOnlySpan<string>)["Front", "Back"])
-        foreach (var side in (ReadOnlySpan<string>)["_L", "_R"])
-        {
-            var (leg, shin, foot) = (end + "Leg" + side, end + "Shin" + side, end + "Foot" + side);
-            var parent = end == "Front" ? "Chest" : "Hips";
-            var thick = end == "Front" ? 0.05f : 0.065f;
-            m.With(p.Fur);
-            m.Weighting = SkinWeights.Chain(B(parent), B(leg), B(shin), J(leg), J(shin), 0.05f * k);
-            m.Capsule(J(leg) + new Vector3(0, 0.06f, 0) * k, J(shin), thick * k, thick * 0.7f * k, 10, 2);
-            m.Weighting = SkinWeights.Across(B(leg), B(shin), J(shin), J(foot) - J(shin), 0.04f * k);
-            m.Capsule(J(shin), J(foot), thick * 0.7f * k, 0.03f * k, 10, 2);
-            m.Weighting = null;
-            m.With(p.Belly, B(foot)).Ellipsoid(J(foot) + new Vector3(0, -0.035f, 0.03f) * k, new Vector3(0.04f, 0.03f, 0.055f) * k, 10, 6);
-        }
+            foreach (var side in (ReadOnlySpan<string>)["_L", "_R"])
+            {
+                var (leg, shin, foot) = (end + "Leg" + side, end + "Shin" + side, end + "Foot" + side);
+                var parent = end == "Front" ? "Chest" : "Hips";
+                var thick = end == "Front" ? 0.05f : 0.065f;
+                m.With(p.Fur);
+                m.Weighting = SkinWeights.Chain(B(parent), B(leg), B(shin), J(leg), J(shin), 0.05f * k);
+                m.Capsule(J(leg) + new Vector3(0, 0.06f, 0) * k, J(shin), thick * k, thick * 0.7f * k, 10, 2);
+                m.Weighting = SkinWeights.Across(B(leg), B(shin), J(shin), J(foot) - J(shin), 0.04f * k);
+                m.Capsule(J(shin), J(foot), thick * 0.7f * k, 0.03f * k, 10, 2);
+                m.Weighting = null;
+                m.With(p.Belly, B(foot)).Ellipsoid(J(foot) + new Vector3(0, -0.035f, 0.03f) * k, new Vector3(0.04f, 0.03f, 0.055f) * k, 10, 6);
+            }
         var mesh = m.Build(detail >= 1f ? $"Creature {spec.Name}" : detail > 0.25f ? $"Creature {spec.Name} low" : $"Creature {spec.Name} far");
         mesh.BindPoses = rig.BindPoses();
         return mesh;

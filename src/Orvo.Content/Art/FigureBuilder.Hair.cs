@@ -47,13 +47,13 @@ public static partial class FigureBuilder
             case HairStyle.Spiky:
                 // Two rings of spikes swept up and back.
                 for (var ring = 0; ring < 2; ring++)
-                for (var i = 0; i < 6 - ring; i++)
-                {
-                    var a = MathF.PI * (0.12f + 0.76f * i / (5f - ring));
-                    var dir = Vector3.Normalize(new Vector3(MathF.Cos(a) * (1.1f - ring * 0.4f), 0.75f + ring * 0.5f, -0.7f + ring * 0.2f));
-                    var root = center + new Vector3(0, r * (0.25f + ring * 0.3f), -r * 0.2f) + dir * r * 0.55f;
-                    m.Cone(root - dir * r * 0.1f, root + dir * r * (0.95f - ring * 0.15f), r * 0.3f, 8);
-                }
+                    for (var i = 0; i < 6 - ring; i++)
+                    {
+                        var a = MathF.PI * (0.12f + 0.76f * i / (5f - ring));
+                        var dir = Vector3.Normalize(new Vector3(MathF.Cos(a) * (1.1f - ring * 0.4f), 0.75f + ring * 0.5f, -0.7f + ring * 0.2f));
+                        var root = center + new Vector3(0, r * (0.25f + ring * 0.3f), -r * 0.2f) + dir * r * 0.55f;
+                        m.Cone(root - dir * r * 0.1f, root + dir * r * (0.95f - ring * 0.15f), r * 0.3f, 8);
+                    }
                 break;
             case HairStyle.Long:
                 m.Weighting = SkinWeights.Across(c.Bone("Head"), c.Bone("Chest"), center + new Vector3(0, -r * 1.1f, 0), -Vector3.UnitY, r * 0.6f);

@@ -95,11 +95,11 @@ public sealed partial class MeshBuilder
                 }
             }
             for (var i = 0; i < segments; i++)
-            for (var j = 0; j < sides; j++)
-            {
-                var p = start + i * (sides + 1) + j;
-                Quad(p, p + sides + 1, p + sides + 2, p + 1);
-            }
+                for (var j = 0; j < sides; j++)
+                {
+                    var p = start + i * (sides + 1) + j;
+                    Quad(p, p + sides + 1, p + sides + 2, p + 1);
+                }
         });
         return this;
     }
@@ -152,10 +152,10 @@ public sealed partial class MeshBuilder
             }
         }
         for (var r = 0; r < rows - 1; r++)
-        for (var s = 0; s < segments; s++)
-        {
-            var a = start + r * (segments + 1) + s;
-            Quad(a, a + 1, a + segments + 2, a + segments + 1);
-        }
+            for (var s = 0; s < segments; s++)
+            {
+                var a = start + r * (segments + 1) + s;
+                Quad(a, a + 1, a + segments + 2, a + segments + 1);
+            }
     }
 }

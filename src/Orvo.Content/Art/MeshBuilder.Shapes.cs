@@ -58,22 +58,22 @@ public sealed partial class MeshBuilder
                 var v = Vector3.Cross(face, u);
                 var start = _positions.Count;
                 for (var j = 0; j <= n; j++)
-                for (var i = 0; i <= n; i++)
-                {
-                    var su = i / (float)n * 2f - 1f;
-                    var sv = j / (float)n * 2f - 1f;
-                    var cube = (face + u * su + v * sv) * h;
-                    var core = Vector3.Clamp(cube, -inner, inner);
-                    var normal = (cube - core).NormalizedOrZero();
-                    if (normal == Vector3.Zero) normal = face;
-                    Vertex(core + normal * radius, normal, new Vector2(i / (float)n, j / (float)n));
-                }
+                    for (var i = 0; i <= n; i++)
+                    {
+                        var su = i / (float)n * 2f - 1f;
+                        var sv = j / (float)n * 2f - 1f;
+                        var cube = (face + u * su + v * sv) * h;
+                        var core = Vector3.Clamp(cube, -inner, inner);
+                        var normal = (cube - core).NormalizedOrZero();
+                        if (normal == Vector3.Zero) normal = face;
+                        Vertex(core + normal * radius, normal, new Vector2(i / (float)n, j / (float)n));
+                    }
                 for (var j = 0; j < n; j++)
-                for (var i = 0; i < n; i++)
-                {
-                    var a = start + j * (n + 1) + i;
-                    Quad(a, a + 1, a + n + 2, a + n + 1);
-                }
+                    for (var i = 0; i < n; i++)
+                    {
+                        var a = start + j * (n + 1) + i;
+                        Quad(a, a + 1, a + n + 2, a + n + 1);
+                    }
             }
         });
         return this;

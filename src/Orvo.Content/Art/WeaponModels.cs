@@ -75,20 +75,20 @@ public static class WeaponModels
                 m.With(p.Metal).Cone(new Vector3(0, 0.88f, 0), new Vector3(0, 0.96f, 0), 0.04f, 8);
                 break;
             case WeaponKind.Bow:
-            {
-                m.With(Wood);
-                var previous = new Vector3(0, -0.62f, 0.12f);
-                for (var i = 1; i <= 8; i++)
                 {
-                    var t = i / 8f * 2f - 1f;
-                    var point = new Vector3(0, t * 0.62f, 0.12f * t * t);
-                    m.Capsule(previous, point, 0.02f, 0.02f, 6, 1);
-                    previous = point;
+                    m.With(Wood);
+                    var previous = new Vector3(0, -0.62f, 0.12f);
+                    for (var i = 1; i <= 8; i++)
+                    {
+                        var t = i / 8f * 2f - 1f;
+                        var point = new Vector3(0, t * 0.62f, 0.12f * t * t);
+                        m.Capsule(previous, point, 0.02f, 0.02f, 6, 1);
+                        previous = point;
+                    }
+                    m.With(Leather).Cylinder(new Vector3(0, -0.08f, 0), new Vector3(0, 0.08f, 0), 0.028f, 0.028f, 8);
+                    m.With(Color.Hex("#EEE8D8")).Cylinder(new Vector3(0, -0.62f, 0.12f), new Vector3(0, 0.62f, 0.12f), 0.004f, 0.004f, 4, caps: false);
+                    break;
                 }
-                m.With(Leather).Cylinder(new Vector3(0, -0.08f, 0), new Vector3(0, 0.08f, 0), 0.028f, 0.028f, 8);
-                m.With(Color.Hex("#EEE8D8")).Cylinder(new Vector3(0, -0.62f, 0.12f), new Vector3(0, 0.62f, 0.12f), 0.004f, 0.004f, 4, caps: false);
-                break;
-            }
             case WeaponKind.Gun:
                 // A chunky flintlock: grip under the hand, a body, a long barrel with a bright muzzle ring.
                 m.With(Wood).RoundedBox(new Vector3(0, -0.01f, -0.05f), new Vector3(0.055f, 0.16f, 0.08f), 0.02f, 2);

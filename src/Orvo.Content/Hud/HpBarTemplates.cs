@@ -82,7 +82,8 @@ public static class HpBarTemplates
         root.Add(frame, image, stack);
         icon.icon = image.GetComponent<Image>();
         icon.stackText = stackLabel;
-    }) { CreateRoot = (name, parent) => GameObject.Create<RectTransform>(name, parent, active: false) };
+    })
+    { CreateRoot = (name, parent) => GameObject.Create<RectTransform>(name, parent, active: false) };
 
     /// <summary>A rounded track with a trailing fill and the live fill over it.</summary>
     private static (GameObject Track, Slider Slider, Image Damaged) Track(Color fill, float height)

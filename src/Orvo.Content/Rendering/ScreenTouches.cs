@@ -18,7 +18,8 @@ public static class ScreenTouches
         ring.Color = Palette.Accent.WithAlpha(0.55f);
         ring.RaycastTarget = false;
         o.AddComponent<TapPulse>();
-    }) { CreateRoot = UiRoot };
+    })
+    { CreateRoot = UiRoot };
 
     public static Template Trail { get; } = new("Drag trail", o =>
     {
@@ -27,7 +28,8 @@ public static class ScreenTouches
         dot.Sprite = ThemeSprites.Circle;
         dot.Color = Palette.Text.WithAlpha(0.35f);
         dot.RaycastTarget = false;
-    }) { CreateRoot = UiRoot };
+    })
+    { CreateRoot = UiRoot };
 
     private static GameObject UiRoot(string name, Transform? parent) => GameObject.Create<Engine.Ui.RectTransform>(name, parent, active: false);
 

@@ -75,20 +75,20 @@ public static class StageLooks
         var random = new System.Random(seed);
         var lattice = new float[cells, cells];
         for (var y = 0; y < cells; y++)
-        for (var x = 0; x < cells; x++) lattice[x, y] = (float)random.NextDouble();
+            for (var x = 0; x < cells; x++) lattice[x, y] = (float)random.NextDouble();
         var texture = new Texture2D(size, size) { Name = "Dust noise", Wrap = WrapMode.Repeat };
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            float fx = x * cells / (float)size, fy = y * cells / (float)size;
-            int x0 = (int)fx, y0 = (int)fy;
-            float tx = Smooth(fx - x0), ty = Smooth(fy - y0);
-            float a = lattice[x0 % cells, y0 % cells], b = lattice[(x0 + 1) % cells, y0 % cells];
-            float c = lattice[x0 % cells, (y0 + 1) % cells], d = lattice[(x0 + 1) % cells, (y0 + 1) % cells];
-            var v = (byte)MathF.Round(255f * (a + (b - a) * tx + (c - a + (a - b - c + d) * tx) * ty));
-            var i = (y * size + x) * 4;
-            (texture.Pixels[i], texture.Pixels[i + 1], texture.Pixels[i + 2], texture.Pixels[i + 3]) = (v, v, v, 255);
-        }
+            for (var x = 0; x < size; x++)
+            {
+                float fx = x * cells / (float)size, fy = y * cells / (float)size;
+                int x0 = (int)fx, y0 = (int)fy;
+                float tx = Smooth(fx - x0), ty = Smooth(fy - y0);
+                float a = lattice[x0 % cells, y0 % cells], b = lattice[(x0 + 1) % cells, y0 % cells];
+                float c = lattice[x0 % cells, (y0 + 1) % cells], d = lattice[(x0 + 1) % cells, (y0 + 1) % cells];
+                var v = (byte)MathF.Round(255f * (a + (b - a) * tx + (c - a + (a - b - c + d) * tx) * ty));
+                var i = (y * size + x) * 4;
+                (texture.Pixels[i], texture.Pixels[i + 1], texture.Pixels[i + 2], texture.Pixels[i + 3]) = (v, v, v, 255);
+            }
         texture.MarkChanged();
         return texture;
     }

@@ -128,7 +128,11 @@ public static class PortraitArt
         // Brows say the mood.
         var (tilt, lift) = expression switch
         {
-            "angry" => (14f, -6f), "sad" => (-12f, 4f), "surprised" => (0f, 12f), "happy" => (-3f, 4f), _ => (0f, 0f),
+            "angry" => (14f, -6f),
+            "sad" => (-12f, 4f),
+            "surprised" => (0f, 12f),
+            "happy" => (-3f, 4f),
+            _ => (0f, 0f),
         };
         using var brow = Ink(C(Shade(p.Hair, 0.55f)), 8f);
         var y = HeadY - 30 - lift;

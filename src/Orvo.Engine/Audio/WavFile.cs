@@ -66,36 +66,36 @@ public static class WavFile
         switch (format, bits)
         {
             case (3, 32):
-            {
-                var output = new float[raw.Length / 4];
-                for (int i = 0; i < output.Length; i++) output[i] = BinaryPrimitives.ReadSingleLittleEndian(span[(i * 4)..]);
-                return output;
-            }
+                {
+                    var output = new float[raw.Length / 4];
+                    for (int i = 0; i < output.Length; i++) output[i] = BinaryPrimitives.ReadSingleLittleEndian(span[(i * 4)..]);
+                    return output;
+                }
             case (1, 8):
-            {
-                var output = new float[raw.Length];
-                for (int i = 0; i < output.Length; i++) output[i] = (raw[i] - 128) / 128f;
-                return output;
-            }
+                {
+                    var output = new float[raw.Length];
+                    for (int i = 0; i < output.Length; i++) output[i] = (raw[i] - 128) / 128f;
+                    return output;
+                }
             case (1, 16):
-            {
-                var output = new float[raw.Length / 2];
-                for (int i = 0; i < output.Length; i++) output[i] = BinaryPrimitives.ReadInt16LittleEndian(span[(i * 2)..]) / 32768f;
-                return output;
-            }
+                {
+                    var output = new float[raw.Length / 2];
+                    for (int i = 0; i < output.Length; i++) output[i] = BinaryPrimitives.ReadInt16LittleEndian(span[(i * 2)..]) / 32768f;
+                    return output;
+                }
             case (1, 24):
-            {
-                var output = new float[raw.Length / 3];
-                for (int i = 0; i < output.Length; i++)
-                    output[i] = ((raw[i * 3] << 8 | raw[i * 3 + 1] << 16 | raw[i * 3 + 2] << 24) >> 8) / 8388608f;
-                return output;
-            }
+                {
+                    var output = new float[raw.Length / 3];
+                    for (int i = 0; i < output.Length; i++)
+                        output[i] = ((raw[i * 3] << 8 | raw[i * 3 + 1] << 16 | raw[i * 3 + 2] << 24) >> 8) / 8388608f;
+                    return output;
+                }
             case (1, 32):
-            {
-                var output = new float[raw.Length / 4];
-                for (int i = 0; i < output.Length; i++) output[i] = BinaryPrimitives.ReadInt32LittleEndian(span[(i * 4)..]) / 2147483648f;
-                return output;
-            }
+                {
+                    var output = new float[raw.Length / 4];
+                    for (int i = 0; i < output.Length; i++) output[i] = BinaryPrimitives.ReadInt32LittleEndian(span[(i * 4)..]) / 2147483648f;
+                    return output;
+                }
             default:
                 throw new InvalidDataException($"Unsupported wave format {format} with {bits} bits.");
         }

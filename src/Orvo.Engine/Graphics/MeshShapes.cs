@@ -82,11 +82,11 @@ public static class MeshShapes
     {
         var b = new ShapeBuilder();
         for (var z = 0; z < cells; z++)
-        for (var x = 0; x < cells; x++)
-        {
-            Vector3 P(int i, int k) => new((i / (float)cells - 0.5f) * size.X, 0, (k / (float)cells - 0.5f) * size.Y);
-            b.Quad(P(x, z), P(x + 1, z), P(x + 1, z + 1), P(x, z + 1), Vector3.UnitY);
-        }
+            for (var x = 0; x < cells; x++)
+            {
+                Vector3 P(int i, int k) => new((i / (float)cells - 0.5f) * size.X, 0, (k / (float)cells - 0.5f) * size.Y);
+                b.Quad(P(x, z), P(x + 1, z), P(x + 1, z + 1), P(x, z + 1), Vector3.UnitY);
+            }
         var mesh = b.Build("Plane", color, smooth: false);
         mesh.Uv = mesh.Vertices.Select(v => new Vector2(v.X / size.X + 0.5f, v.Z / size.Y + 0.5f)).ToArray();
         return mesh;

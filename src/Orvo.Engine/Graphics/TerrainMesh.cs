@@ -20,23 +20,23 @@ public static class TerrainMesh
         var vertices = new Vector3[n * n];
         var uv = new Vector2[n * n];
         for (var z = 0; z < n; z++)
-        for (var x = 0; x < n; x++)
-        {
-            var wx = (x / (float)cells - 0.5f) * size;
-            var wz = (z / (float)cells - 0.5f) * size;
-            vertices[z * n + x] = new Vector3(wx, height(wx, wz), wz);
-            uv[z * n + x] = new Vector2(x / (float)cells, z / (float)cells);
-        }
+            for (var x = 0; x < n; x++)
+            {
+                var wx = (x / (float)cells - 0.5f) * size;
+                var wz = (z / (float)cells - 0.5f) * size;
+                vertices[z * n + x] = new Vector3(wx, height(wx, wz), wz);
+                uv[z * n + x] = new Vector2(x / (float)cells, z / (float)cells);
+            }
         var indices = new int[cells * cells * 6];
         var k = 0;
         for (var z = 0; z < cells; z++)
-        for (var x = 0; x < cells; x++)
-        {
-            int a = z * n + x, b = a + 1, c = a + n, d = c + 1;
-            // Clockwise seen from above: the engine's front face.
-            indices[k++] = a; indices[k++] = c; indices[k++] = b;
-            indices[k++] = b; indices[k++] = c; indices[k++] = d;
-        }
+            for (var x = 0; x < cells; x++)
+            {
+                int a = z * n + x, b = a + 1, c = a + n, d = c + 1;
+                // Clockwise seen from above: the engine's front face.
+                indices[k++] = a; indices[k++] = c; indices[k++] = b;
+                indices[k++] = b; indices[k++] = c; indices[k++] = d;
+            }
         var mesh = new Mesh("Terrain") { Vertices = vertices, Uv = uv, Indices = indices };
         mesh.RecalculateNormals();
         var normals = mesh.Normals!;

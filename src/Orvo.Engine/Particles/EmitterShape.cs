@@ -40,32 +40,32 @@ public sealed record EmitterShape
         switch (Kind)
         {
             case ShapeKind.Cone:
-            {
-                var disc = random.InsideUnitCircle();
-                var spread = MathF.Tan(Math.Clamp(Angle, 0f, 89f) * MathX.Deg2Rad);
-                var direction = Vector3.Normalize(new Vector3(disc.X * spread, disc.Y * spread, 1f));
-                return (new Vector3(disc.X, disc.Y, 0f) * Radius, direction);
-            }
+                {
+                    var disc = random.InsideUnitCircle();
+                    var spread = MathF.Tan(Math.Clamp(Angle, 0f, 89f) * MathX.Deg2Rad);
+                    var direction = Vector3.Normalize(new Vector3(disc.X * spread, disc.Y * spread, 1f));
+                    return (new Vector3(disc.X, disc.Y, 0f) * Radius, direction);
+                }
             case ShapeKind.Sphere:
             case ShapeKind.Hemisphere:
-            {
-                var d = random.OnUnitSphere();
-                if (Kind == ShapeKind.Hemisphere && d.Y < 0f) d.Y = -d.Y;
-                var r = Surface ? Radius : Radius * MathF.Cbrt(random.Value);
-                return (d * r, d);
-            }
+                {
+                    var d = random.OnUnitSphere();
+                    if (Kind == ShapeKind.Hemisphere && d.Y < 0f) d.Y = -d.Y;
+                    var r = Surface ? Radius : Radius * MathF.Cbrt(random.Value);
+                    return (d * r, d);
+                }
             case ShapeKind.Box:
-            {
-                var p = new Vector3(random.Range(-0.5f, 0.5f), random.Range(-0.5f, 0.5f), random.Range(-0.5f, 0.5f)) * BoxSize;
-                return (p, Vector3.UnitZ);
-            }
+                {
+                    var p = new Vector3(random.Range(-0.5f, 0.5f), random.Range(-0.5f, 0.5f), random.Range(-0.5f, 0.5f)) * BoxSize;
+                    return (p, Vector3.UnitZ);
+                }
             case ShapeKind.Circle:
-            {
-                var a = random.Range(0f, Arc) * MathX.Deg2Rad;
-                var outward = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
-                var r = Surface ? Radius : Radius * MathF.Sqrt(random.Value);
-                return (outward * r, outward);
-            }
+                {
+                    var a = random.Range(0f, Arc) * MathX.Deg2Rad;
+                    var outward = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+                    var r = Surface ? Radius : Radius * MathF.Sqrt(random.Value);
+                    return (outward * r, outward);
+                }
             case ShapeKind.Edge:
                 return (new Vector3(random.Range(-Radius, Radius), 0f, 0f), Vector3.UnitY);
             default:

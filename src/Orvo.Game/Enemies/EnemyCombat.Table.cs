@@ -26,8 +26,8 @@ public partial class EnemyCombat
         {
             if (data is not { EnemyAttacks.Count: > 0 }) return;
             foreach (var band in data.EnemyAttacks)
-            foreach (var attack in band.Attacks)
-                EnsurePack(attack);
+                foreach (var attack in band.Attacks)
+                    EnsurePack(attack);
             if (phases is null) continue;
             foreach (var phase in phases)
                 if (phase.EnterPhaseAttack is { } entry) EnsurePack(entry);
@@ -37,8 +37,8 @@ public partial class EnemyCombat
             if (datas[p] is not { EnemyAttacks.Count: > 0 } data) return;
             data.SetupSegments();
             foreach (var band in data.EnemyAttacks)
-            foreach (var attack in band.Attacks)
-                AddEntry(attack, band, p);
+                foreach (var attack in band.Attacks)
+                    AddEntry(attack, band, p);
             if (phases is not null && p < phases.Count && phases[p].EnterPhaseAttack is { } entry) AddEntry(entry, null, p);
         }
         _isCombatDataBuilded = true;

@@ -136,8 +136,8 @@ public sealed class HeroCombatDataSO : CombatDataBaseSO
         ];
         if (Speciality.SpecialityLogic is { } speciality) sets.AddRange(speciality.AdditionalAttackSet);
         foreach (var set in sets)
-        foreach (var move in set.Attacks)
-            if (move is not null) yield return move;
+            foreach (var move in set.Attacks)
+                if (move is not null) yield return move;
     }
 
     public void SetAllAttackDataReference()

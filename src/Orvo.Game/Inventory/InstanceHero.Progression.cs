@@ -90,7 +90,7 @@ public partial class InstanceHero
             NotificationManager.HideBlocker();
         }
         NotificationManager.Instance?.Notify(new NotificationRequest
-            { group = NotificationManager.MidGroup, notification = new NotificationInstance { message = "Mastery Point Added Succesfully !!!" } });
+        { group = NotificationManager.MidGroup, notification = new NotificationInstance { message = "Mastery Point Added Succesfully !!!" } });
         return InventoryResult.Success;
     }
 

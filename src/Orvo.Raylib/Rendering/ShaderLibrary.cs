@@ -171,8 +171,8 @@ internal sealed class ShaderLibrary : IDisposable
                     Try(() => CustomFullScreen(name, [define]));
         }
         foreach (var additive in (bool[])[true, false])
-        foreach (var (textured, softDot) in ((bool, bool)[])[(false, false), (true, false), (false, true)])
-            Try(() => Particles(additive, textured, softDot));
+            foreach (var (textured, softDot) in ((bool, bool)[])[(false, false), (true, false), (false, true)])
+                Try(() => Particles(additive, textured, softDot));
         Try(() => Decal());
         return failures;
     }

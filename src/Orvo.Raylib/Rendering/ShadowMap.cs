@@ -53,13 +53,13 @@ internal sealed class ShadowMap : IDisposable
         Span<Vector3> corners = stackalloc Vector3[8];
         var k = 0;
         foreach (var z in (ReadOnlySpan<float>)[near, far])
-        foreach (var sx in (ReadOnlySpan<float>)[-1f, 1f])
-        foreach (var sy in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            var half = camera.Orthographic ? new Vector2(camera.OrthographicSize * aspect, camera.OrthographicSize) : new Vector2(tan * aspect * z, tan * z);
-            corners[k] = t.Position + t.Right * (sx * half.X) + t.Up * (sy * half.Y) + t.Forward * z;
-            center += corners[k++];
-        }
+            foreach (var sx in (ReadOnlySpan<float>)[-1f, 1f])
+                foreach (var sy in (ReadOnlySpan<float>)[-1f, 1f])
+                {
+                    var half = camera.Orthographic ? new Vector2(camera.OrthographicSize * aspect, camera.OrthographicSize) : new Vector2(tan * aspect * z, tan * z);
+                    corners[k] = t.Position + t.Right * (sx * half.X) + t.Up * (sy * half.Y) + t.Forward * z;
+                    center += corners[k++];
+                }
         center /= 8f;
         var radius = 0f;
         foreach (var c in corners) radius = MathF.Max(radius, Vector3.Distance(c, center));

@@ -24,7 +24,7 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         for (var i = 0; i < batches.Count; i++)
         {
             Draw(batches[i], _offsets[i], shadowPass);
-            if (PassTimer.PerBatch) PassTimer.Mark("  " + (batches[i].Outline ? "outline " : "") + batches[i].Material.Shader + ":" + batches[i].Mesh.Name + " x" + batches[i].Models.Count+ " v" + batches[i].Mesh.Vertices.Length);
+            if (PassTimer.PerBatch) PassTimer.Mark("  " + (batches[i].Outline ? "outline " : "") + batches[i].Material.Shader + ":" + batches[i].Mesh.Name + " x" + batches[i].Models.Count + " v" + batches[i].Mesh.Vertices.Length);
         }
     }
 

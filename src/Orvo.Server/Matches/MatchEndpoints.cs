@@ -69,7 +69,10 @@ internal static class MatchEndpoints
                 if (match.ended_at is not null) throw BadInput.Conflict("The match has ended already");
                 var ended = match with
                 {
-                    map = body.Map, ended_at = backend.NowMillis, depth = body.Depth, duration = body.Duration,
+                    map = body.Map,
+                    ended_at = backend.NowMillis,
+                    depth = body.Depth,
+                    duration = body.Duration,
                     custom_json = body.CustomJSON?.ToJsonString(),
                 };
                 c.Execute("UPDATE matches SET map = @map, ended_at = @ended, depth = @depth, duration = @duration, custom_json = @json WHERE match_id = @id",

@@ -155,8 +155,11 @@ public sealed class HeroRosterTests : ContentWorld
             Assert.Single(hero.Definition.OverlayEffects);
             var definition = hero.Definition;
             definition.SetReference();
-            Assert.True(definition is { StatusDataReferenceSet: true, WeaponStatusDataReferenceSet: true, ArmorStatusDataReferenceSet: true,
-                SubArmorStatusDataReferenceSet: true, CombatDataReferenceSet: true }, hero.Id);
+            Assert.True(definition is
+            {
+                StatusDataReferenceSet: true, WeaponStatusDataReferenceSet: true, ArmorStatusDataReferenceSet: true,
+                SubArmorStatusDataReferenceSet: true, CombatDataReferenceSet: true
+            }, hero.Id);
             Assert.Equal(EquipmentType.SubArmor, definition.SubArmorStatAttributesSO!.equipmentType);
         }
     }

@@ -17,12 +17,12 @@ public sealed class StageGuideTests : ContentWorld
         var table = TranslationTable.FromFolder(GameTexts.Folder);
         var missing = new List<string>();
         foreach (var plan in ChapterBook.Plans)
-        foreach (var fight in plan.Fights)
-        {
-            var key = "stagePoint/" + StageGuide.IdOf(fight is Ambush a ? a.Name : ((Pack)fight).Name);
-            foreach (var language in new[] { "en", "id" })
-                if (!table.TryGet(key, language, out var text) || text.Length == 0) missing.Add($"{plan.Stage.StageId} {key} ({language})");
-        }
+            foreach (var fight in plan.Fights)
+            {
+                var key = "stagePoint/" + StageGuide.IdOf(fight is Ambush a ? a.Name : ((Pack)fight).Name);
+                foreach (var language in new[] { "en", "id" })
+                    if (!table.TryGet(key, language, out var text) || text.Length == 0) missing.Add($"{plan.Stage.StageId} {key} ({language})");
+            }
         Assert.Empty(missing);
     }
 

@@ -62,29 +62,29 @@ internal static class PoseSheetRenderer
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(196, 214, 230, 255));
         Raylib_cs.Raylib.BeginMode3D(camera);
         for (var r = 0; r < rows; r++)
-        for (var c = 0; c < cols; c++)
-        {
-            var figure = figures[layout.Transposed ? r : c];
-            var pose = poses[layout.Transposed ? c : r];
-            var o = figure.Make();
-            var headY = figure.HeadY;
-            o.Transform.Position = new Vector3(-c * spacingX, -r * spacingY - (close ? headY : 0f), 0);
-            o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
-            pose.Apply(o, figure);
-            foreach (var sk in o.GetComponentsInChildren<SkinnedMeshRenderer>())
+            for (var c = 0; c < cols; c++)
             {
-                var (p, n) = SkinnedSnapshot.Skin(sk);
-                var indices = close ? HeadOnly(sk) : sk.Mesh!.Indices;
-                toon.Draw(p, n, sk.Mesh!.Colors!, indices, eye);
+                var figure = figures[layout.Transposed ? r : c];
+                var pose = poses[layout.Transposed ? c : r];
+                var o = figure.Make();
+                var headY = figure.HeadY;
+                o.Transform.Position = new Vector3(-c * spacingX, -r * spacingY - (close ? headY : 0f), 0);
+                o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+                pose.Apply(o, figure);
+                foreach (var sk in o.GetComponentsInChildren<SkinnedMeshRenderer>())
+                {
+                    var (p, n) = SkinnedSnapshot.Skin(sk);
+                    var indices = close ? HeadOnly(sk) : sk.Mesh!.Indices;
+                    toon.Draw(p, n, sk.Mesh!.Colors!, indices, eye);
+                }
+                foreach (var mr in close ? [] : o.GetComponentsInChildren<MeshRenderer>())
+                {
+                    var (p, n) = SkinnedSnapshot.Static(mr);
+                    toon.Draw(p, n, mr.Mesh!.Colors!, mr.Mesh.Indices, eye);
+                }
+                EngineObject.Destroy(o);
+                world.Step(0f);
             }
-            foreach (var mr in close ? [] : o.GetComponentsInChildren<MeshRenderer>())
-            {
-                var (p, n) = SkinnedSnapshot.Static(mr);
-                toon.Draw(p, n, mr.Mesh!.Colors!, mr.Mesh.Indices, eye);
-            }
-            EngineObject.Destroy(o);
-            world.Step(0f);
-        }
         Raylib_cs.Raylib.EndMode3D();
         for (var c = 0; c < cols; c++)
         {

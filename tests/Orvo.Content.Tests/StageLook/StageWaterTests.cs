@@ -19,11 +19,11 @@ public class StageWaterTests
             var spawn = plan.Spawn ?? new Vector2(place.Spawn.X, place.Spawn.Z);
             Assert.False(t.Wet(spawn.X, spawn.Y, 0.3f), $"{plan.Stage.StageId}: the party starts in water at {spawn}");
             foreach (var pack in plan.Packs)
-            foreach (var (_, offset) in pack.Members)
-            {
-                var at = pack.At + offset;
-                Assert.False(t.Wet(at.X, at.Y, 0.3f), $"{plan.Stage.StageId}: {pack.Name} stands in water at {at}");
-            }
+                foreach (var (_, offset) in pack.Members)
+                {
+                    var at = pack.At + offset;
+                    Assert.False(t.Wet(at.X, at.Y, 0.3f), $"{plan.Stage.StageId}: {pack.Name} stands in water at {at}");
+                }
             w.World.Destroy(place.Root);
         }
     }

@@ -56,13 +56,13 @@ public class DrawingTests : UiFixture
         var inside = 0;
         const int n = 400;
         for (var i = 0; i < n; i++)
-        for (var j = 0; j < n; j++)
-        {
-            var x = (i + 0.5f) / n * 200 - 100;
-            var y = (j + 0.5f) / n * 100 - 50;
-            var a = MathX.Repeat(start - MathF.Atan2(y, x), MathF.Tau); // clockwise from the start
-            if (a <= amount * MathF.Tau) inside++;
-        }
+            for (var j = 0; j < n; j++)
+            {
+                var x = (i + 0.5f) / n * 200 - 100;
+                var y = (j + 0.5f) / n * 100 - 50;
+                var a = MathX.Repeat(start - MathF.Atan2(y, x), MathF.Tau); // clockwise from the start
+                if (a <= amount * MathF.Tau) inside++;
+            }
         return inside / (float)(n * n) * 200 * 100;
     }
 

@@ -128,7 +128,8 @@ public class WidgetTests : UiFixture
             s.ValueChanged.AddListener(values.Add);
             s.MaxValue = 100;
             s.Value = 30; // authored start value: not a change anyone asked to hear of
-        }) { CreateRoot = (name, parent) => GameObject.Create<RectTransform>(name, parent, active: false) };
+        })
+        { CreateRoot = (name, parent) => GameObject.Create<RectTransform>(name, parent, active: false) };
         var slider = template.Instantiate(Root);
         ((RectTransform)slider.Transform).SizeDelta = new(400, 40);
         Assert.Empty(values);

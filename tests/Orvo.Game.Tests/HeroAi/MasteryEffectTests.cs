@@ -47,15 +47,15 @@ public sealed class MasteryEffectTests : UnitWorld
         move.AddAttackData().attackDamage._multiplier = 100f;
         var request = DamageCalculator.BuildDamageRequest(move.AttackDatas[0], combat, defender);
         foreach (var effect in name switch
-                 {
-                     "base damage +50" => [Raise(50f)],
-                     "two raises" => [Raise(50f), Raise(50f)],
-                     "critical only" => [Effect(new RequireCritical(), new ResultBaseDamageIncrease { damageIncrease = 50f })],
-                     "no result" => [Effect(new RequireNothing(), null)],
-                     "empty entry" => [null!, Raise(50f)],
-                     "critical rate +100" => [Effect(new RequireNothing(), new ResultCritRateIncrease { critIncrease = 100f })],
-                     _ => Array.Empty<MasteryEffect>(),
-                 })
+        {
+            "base damage +50" => [Raise(50f)],
+            "two raises" => [Raise(50f), Raise(50f)],
+            "critical only" => [Effect(new RequireCritical(), new ResultBaseDamageIncrease { damageIncrease = 50f })],
+            "no result" => [Effect(new RequireNothing(), null)],
+            "empty entry" => [null!, Raise(50f)],
+            "critical rate +100" => [Effect(new RequireNothing(), new ResultCritRateIncrease { critIncrease = 100f })],
+            _ => Array.Empty<MasteryEffect>(),
+        })
             (request.PreCalculationProperties ??= []).Add(effect);
 
         DamageCalculator.SendDamage(request, out var result);

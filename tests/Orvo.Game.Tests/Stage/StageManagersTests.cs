@@ -125,7 +125,7 @@ public sealed class StageManagersTests : UnitWorld
         GameplayDependencyManager.Instance!.RegisterGameplayObject(enemyPiece);
         party.SpawnedHeroObjDict["hero"] = hero.GameObject;
         General.GeneralStatusEffects[GeneralStatusEffectType.Sleep] = new StatusEffectData
-            { statusEffectId = "poison", AilmentCategory = StatusAilmentCategory.DamageOvertime, duration = 5f };
+        { statusEffectId = "poison", AilmentCategory = StatusAilmentCategory.DamageOvertime, duration = 5f };
         var heard = new List<string>();
         Action cc = () => heard.Add("enemy cc"), dot = () => heard.Add("hero dot"), heroCc = () => heard.Add("hero cc");
         QteManager.OnEnemyReceivedCC += cc;

@@ -12,12 +12,12 @@ public sealed class PotencyTests : UnitWorld
 {
     private static StatusEffectData Effect(string id, StatusPotencyEffectLogicBase logic, float value, float duration = 10f,
         bool stackable = false, int maxStack = 1, float delay = 0f) => new()
-    {
-        statusEffectId = id,
-        duration = duration,
-        stackable = stackable,
-        maxStack = maxStack,
-        StatusPotencies =
+        {
+            statusEffectId = id,
+            duration = duration,
+            stackable = stackable,
+            maxStack = maxStack,
+            StatusPotencies =
         [
             new StatusPotency
             {
@@ -25,7 +25,7 @@ public sealed class PotencyTests : UnitWorld
                 statuspotencyEffectData = new StatusPotencyEffectData { statusPotencyEffectId = id + "_potency", Logic = logic },
             },
         ],
-    };
+        };
 
     private EnemyStatus Victim(float hp = 2000f) => Unit<EnemyStatus>("victim", Vector3.Zero, (MaxHP, hp), (Attack, 100f), (Defense, 0f));
 

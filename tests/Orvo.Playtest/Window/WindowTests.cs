@@ -233,12 +233,12 @@ public sealed class WindowTests
     {
         var sharp = 0;
         for (var y = 0; y < h; y++)
-        for (var x = 1; x < w; x++)
-        {
-            var i = (y * w + x) * 4;
-            var d = Math.Abs(rgba[i] - rgba[i - 4]) + Math.Abs(rgba[i + 1] - rgba[i - 3]) + Math.Abs(rgba[i + 2] - rgba[i - 2]);
-            if (d > 90) sharp++;
-        }
+            for (var x = 1; x < w; x++)
+            {
+                var i = (y * w + x) * 4;
+                var d = Math.Abs(rgba[i] - rgba[i - 4]) + Math.Abs(rgba[i + 1] - rgba[i - 3]) + Math.Abs(rgba[i + 2] - rgba[i - 2]);
+                if (d > 90) sharp++;
+            }
         return sharp / (double)(w * h);
     }
 

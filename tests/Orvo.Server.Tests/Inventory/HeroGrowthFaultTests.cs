@@ -18,8 +18,8 @@ public sealed class HeroGrowthFaultTests
     {
         var rows = new TheoryData<string, string, int>();
         foreach (var change in new[] { "potions", "limit break", "weapon ascension", "mastery node", "mastery reset", "costume", "data core wearer", "data core levelling" })
-        foreach (var (path, status) in new[] { ("item/updateCustomJson", 400), ("item/updateCustomJson", 503) })
-            rows.Add(change, path, status);
+            foreach (var (path, status) in new[] { ("item/updateCustomJson", 400), ("item/updateCustomJson", 503) })
+                rows.Add(change, path, status);
         foreach (var change in new[] { "potions", "limit break", "weapon ascension", "data core levelling" })
             rows.Add(change, "item/substract/id", 400);
         foreach (var change in new[] { "potions", "mastery node", "costume" })

@@ -128,7 +128,10 @@ internal static class DrawBench
         var rows = world.System<Engine.Graphics.GraphicsWorld>().Renderers
             .Select(r => (r, Mesh: r switch
             {
-                Engine.Graphics.MeshRenderer m => m.Mesh, Engine.Graphics.SkinnedMeshRenderer k => k.Mesh, Engine.Graphics.InstancedMeshRenderer i => i.Mesh, _ => null,
+                Engine.Graphics.MeshRenderer m => m.Mesh,
+                Engine.Graphics.SkinnedMeshRenderer k => k.Mesh,
+                Engine.Graphics.InstancedMeshRenderer i => i.Mesh,
+                _ => null,
             }, Copies: r is Engine.Graphics.InstancedMeshRenderer inst ? inst.Instances.Count : 1))
             .Where(x => x.Mesh is not null)
             .GroupBy(x => (x.Mesh!.Name, x.r.GetType().Name, x.r.Shadows))

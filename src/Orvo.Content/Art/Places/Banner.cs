@@ -60,25 +60,25 @@ public sealed class Banner : Component
         var weights = new List<BoneWeight>();
         var colors = new List<Color>();
         for (var r = 0; r <= rows; r++)
-        for (var c = 0; c <= columns; c++)
-        {
-            var x = c / (float)columns * 2f;
-            var y = 3.0f - r / (float)rows * 1.1f;
-            vertices.Add(Vector3.Transform(new Vector3(0.08f + x, y, 0), rootToWorld));
-            var along = x / 0.5f;
-            var b0 = Math.Min(3, (int)along);
-            var b1 = Math.Min(3, b0 + 1);
-            var t = Math.Clamp(along - b0, 0f, 1f);
-            weights.Add(b0 == b1 ? BoneWeight.Single(b0) : new BoneWeight(b0, b1, 0, 0, 1f - t, t, 0f, 0f));
-            colors.Add(r == 2 ? gold : red);
-        }
+            for (var c = 0; c <= columns; c++)
+            {
+                var x = c / (float)columns * 2f;
+                var y = 3.0f - r / (float)rows * 1.1f;
+                vertices.Add(Vector3.Transform(new Vector3(0.08f + x, y, 0), rootToWorld));
+                var along = x / 0.5f;
+                var b0 = Math.Min(3, (int)along);
+                var b1 = Math.Min(3, b0 + 1);
+                var t = Math.Clamp(along - b0, 0f, 1f);
+                weights.Add(b0 == b1 ? BoneWeight.Single(b0) : new BoneWeight(b0, b1, 0, 0, 1f - t, t, 0f, 0f));
+                colors.Add(r == 2 ? gold : red);
+            }
         var indices = new List<int>();
         for (var r = 0; r < rows; r++)
-        for (var c = 0; c < columns; c++)
-        {
-            int a = r * (columns + 1) + c, b = a + 1, d = a + columns + 1, e = d + 1;
-            indices.AddRange([a, b, d, b, e, d]);
-        }
+            for (var c = 0; c < columns; c++)
+            {
+                int a = r * (columns + 1) + c, b = a + 1, d = a + columns + 1, e = d + 1;
+                indices.AddRange([a, b, d, b, e, d]);
+            }
         var mesh = new Mesh("Banner") { Vertices = [.. vertices], BoneWeights = [.. weights], Colors = [.. colors], Indices = [.. indices], BindPoses = bindPoses };
         mesh.RecalculateNormals();
         mesh.RecalculateBounds();

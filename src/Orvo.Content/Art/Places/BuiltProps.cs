@@ -50,12 +50,12 @@ internal static class BuiltProps
         var m = new MeshBuilder { Flat = true };
         var random = new GameRandom(33);
         for (var row = 0; row < 4; row++)
-        for (var i = 0; i < 5; i++)
-        {
-            if (row == 3 && i > 2) continue;
-            var x = -2f + i * 1f + (row % 2) * 0.5f;
-            m.With(Color.Lerp(c, Color.Black, random.Range(0f, 0.18f))).Box(new Vector3(x, 0.3f + row * 0.6f, random.Range(-0.05f, 0.05f)), new Vector3(0.95f, 0.56f, 0.8f));
-        }
+            for (var i = 0; i < 5; i++)
+            {
+                if (row == 3 && i > 2) continue;
+                var x = -2f + i * 1f + (row % 2) * 0.5f;
+                m.With(Color.Lerp(c, Color.Black, random.Range(0f, 0.18f))).Box(new Vector3(x, 0.3f + row * 0.6f, random.Range(-0.05f, 0.05f)), new Vector3(0.95f, 0.56f, 0.8f));
+            }
         return m.Build("Wall");
     }
 

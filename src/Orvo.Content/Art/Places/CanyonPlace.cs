@@ -65,11 +65,11 @@ internal static class CanyonPlace
         s.Props(PropKind.DesertRock, 30, 6f, 60f, default, 0.5f, 2f);
         s.Props(PropKind.Bones, 6, 6f, 30f);
         for (var z = -60f; z <= 60f; z += 11f)
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            var x = Centre(z) + side * s.Random.Range(23f, 30f);
-            s.Prop(PropKind.RedCliff, new(x, z), s.Random.Range(0f, 360f), s.Random.Range(1.4f, 2.1f));
-        }
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var x = Centre(z) + side * s.Random.Range(23f, 30f);
+                s.Prop(PropKind.RedCliff, new(x, z), s.Random.Range(0f, 360f), s.Random.Range(1.4f, 2.1f));
+            }
         s.Grass(GroundLayer.Grass, Color.Hex("#6A7A2A"), Color.Hex("#D8C870"), 2.2f, 40f);
     }
 }

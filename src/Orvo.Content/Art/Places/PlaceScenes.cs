@@ -10,10 +10,10 @@ public static class PlaceScenes
     public static void Register(SceneManager scenes)
     {
         foreach (var kind in Enum.GetValues<PlaceKind>())
-        foreach (var time in kind == PlaceKind.Arena ? [TimeOfDay.Night] : (TimeOfDay[])[TimeOfDay.Day, TimeOfDay.Dusk, TimeOfDay.Night])
-        {
-            var name = NameOf(kind, time);
-            if (!scenes.Exists(name)) scenes.Register(new SceneDefinition(name, _ => PlaceShowcase.Build(World.Current, kind, time)));
-        }
+            foreach (var time in kind == PlaceKind.Arena ? [TimeOfDay.Night] : (TimeOfDay[])[TimeOfDay.Day, TimeOfDay.Dusk, TimeOfDay.Night])
+            {
+                var name = NameOf(kind, time);
+                if (!scenes.Exists(name)) scenes.Register(new SceneDefinition(name, _ => PlaceShowcase.Build(World.Current, kind, time)));
+            }
     }
 }

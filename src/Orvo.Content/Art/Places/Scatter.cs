@@ -50,27 +50,27 @@ public sealed class Scatter(Terrain terrain, Transform parent, int seed)
         const float chunk = 12f;
         var count = (int)MathF.Ceiling(radius / chunk);
         for (var cz = -count; cz < count; cz++)
-        for (var cx = -count; cx < count; cx++)
-        {
-            var o = new GameObject($"Grass {cx},{cz}", field.Transform);
-            var r = o.AddComponent<InstancedMeshRenderer>();
-            r.Mesh = mesh;
-            r.SharedMaterial = PlaceLook.Grass;
-            r.Shadows = ShadowCasting.Off;
-            var tufts = (int)(chunk * chunk * density);
-            for (var i = 0; i < tufts; i++)
+            for (var cx = -count; cx < count; cx++)
             {
-                var x = (cx + Random.Value) * chunk;
-                var z = (cz + Random.Value) * chunk;
-                if (x * x + z * z > radius * radius || Random.Value > terrain.Weight(layer, x, z) * 1.4f - 0.3f) continue;
-                if (terrain.Wet(x, z, 0.1f)) continue;
-                var s = Random.Range(0.55f, 1f);
-                r.Instances.Add(Matrix4x4.CreateScale(s, s * Random.Range(0.8f, 1.3f), s) * Matrix4x4.CreateRotationY(Random.Range(0f, MathF.Tau))
-                                * Matrix4x4.CreateTranslation(x, terrain.Height(x, z) - 0.03f, z));
+                var o = new GameObject($"Grass {cx},{cz}", field.Transform);
+                var r = o.AddComponent<InstancedMeshRenderer>();
+                r.Mesh = mesh;
+                r.SharedMaterial = PlaceLook.Grass;
+                r.Shadows = ShadowCasting.Off;
+                var tufts = (int)(chunk * chunk * density);
+                for (var i = 0; i < tufts; i++)
+                {
+                    var x = (cx + Random.Value) * chunk;
+                    var z = (cz + Random.Value) * chunk;
+                    if (x * x + z * z > radius * radius || Random.Value > terrain.Weight(layer, x, z) * 1.4f - 0.3f) continue;
+                    if (terrain.Wet(x, z, 0.1f)) continue;
+                    var s = Random.Range(0.55f, 1f);
+                    r.Instances.Add(Matrix4x4.CreateScale(s, s * Random.Range(0.8f, 1.3f), s) * Matrix4x4.CreateRotationY(Random.Range(0f, MathF.Tau))
+                                    * Matrix4x4.CreateTranslation(x, terrain.Height(x, z) - 0.03f, z));
+                }
+                r.MarkChanged();
+                if (r.Instances.Count == 0) EngineObject.Destroy(o);
             }
-            r.MarkChanged();
-            if (r.Instances.Count == 0) EngineObject.Destroy(o);
-        }
     }
 
     /// <summary>Trees of the given kinds, each with a near and a far mesh.</summary>

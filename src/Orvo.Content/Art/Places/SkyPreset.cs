@@ -55,11 +55,18 @@ public sealed record SkyPreset(
     /// </summary>
     public SkyPreset AtDusk() => this with
     {
-        SkyTop = Color.Lerp(SkyTop, Color.Hex("#3A3E8C"), 0.6f), SkyHorizon = Color.Lerp(SkyHorizon, Color.Hex("#FF9A6A"), 0.7f),
-        SkyBottom = Color.Lerp(SkyBottom, Color.Hex("#6A4A6A"), 0.6f), Fog = Color.Lerp(Fog, Color.Hex("#E89A7A"), 0.6f),
-        AmbientSky = Color.Lerp(AmbientSky, Color.Hex("#7A6AA8"), 0.6f), AmbientEquator = Color.Lerp(AmbientEquator, Color.Hex("#A8786A"), 0.5f),
-        Sun = Color.Hex("#FFB070"), SunIntensity = SunIntensity * 0.85f, SunAngles = SunAngles with { X = 14f }, Bloom = Bloom + 0.15f,
-        Saturation = MathF.Min(Saturation, DuskSaturation), Filter = Color.Lerp(Filter, Color.Hex("#FFE8DC"), 0.6f),
+        SkyTop = Color.Lerp(SkyTop, Color.Hex("#3A3E8C"), 0.6f),
+        SkyHorizon = Color.Lerp(SkyHorizon, Color.Hex("#FF9A6A"), 0.7f),
+        SkyBottom = Color.Lerp(SkyBottom, Color.Hex("#6A4A6A"), 0.6f),
+        Fog = Color.Lerp(Fog, Color.Hex("#E89A7A"), 0.6f),
+        AmbientSky = Color.Lerp(AmbientSky, Color.Hex("#7A6AA8"), 0.6f),
+        AmbientEquator = Color.Lerp(AmbientEquator, Color.Hex("#A8786A"), 0.5f),
+        Sun = Color.Hex("#FFB070"),
+        SunIntensity = SunIntensity * 0.85f,
+        SunAngles = SunAngles with { X = 14f },
+        Bloom = Bloom + 0.15f,
+        Saturation = MathF.Min(Saturation, DuskSaturation),
+        Filter = Color.Lerp(Filter, Color.Hex("#FFE8DC"), 0.6f),
     };
 
     /// <summary>
@@ -69,12 +76,24 @@ public sealed record SkyPreset(
     /// </summary>
     public SkyPreset AtNight() => this with
     {
-        SkyTop = Color.Hex("#0B1030"), SkyHorizon = Color.Lerp(SkyHorizon, Color.Hex("#2A3A6A"), 0.85f), SkyBottom = Color.Hex("#141A30"),
-        Fog = Color.Lerp(Fog, Color.Hex("#1E2A4A"), 0.85f), FogStart = FogStart * 0.7f,
-        AmbientSky = Color.Lerp(AmbientSky, Color.Hex("#4A5A9A"), 0.75f), AmbientEquator = Color.Lerp(AmbientEquator, Color.Hex("#2E3A5E"), 0.5f),
-        AmbientGround = Color.Lerp(AmbientGround, Color.Hex("#1A1E2E"), 0.5f), Ambient = 0.6f,
-        Sun = Color.Lerp(Sun, Color.Hex("#A8C0FF"), 0.65f), SunIntensity = 0.5f, SunAngles = new Vector2(38f, SunAngles.Y + 140f), SunSize = 0.03f,
-        Bloom = Bloom + 0.45f, Vignette = Vignette + 0.1f, Saturation = Saturation - 4f, Exposure = Exposure + 0.1f, Filter = Color.Lerp(Filter, Color.Hex("#DDE6FF"), 0.5f),
+        SkyTop = Color.Hex("#0B1030"),
+        SkyHorizon = Color.Lerp(SkyHorizon, Color.Hex("#2A3A6A"), 0.85f),
+        SkyBottom = Color.Hex("#141A30"),
+        Fog = Color.Lerp(Fog, Color.Hex("#1E2A4A"), 0.85f),
+        FogStart = FogStart * 0.7f,
+        AmbientSky = Color.Lerp(AmbientSky, Color.Hex("#4A5A9A"), 0.75f),
+        AmbientEquator = Color.Lerp(AmbientEquator, Color.Hex("#2E3A5E"), 0.5f),
+        AmbientGround = Color.Lerp(AmbientGround, Color.Hex("#1A1E2E"), 0.5f),
+        Ambient = 0.6f,
+        Sun = Color.Lerp(Sun, Color.Hex("#A8C0FF"), 0.65f),
+        SunIntensity = 0.5f,
+        SunAngles = new Vector2(38f, SunAngles.Y + 140f),
+        SunSize = 0.03f,
+        Bloom = Bloom + 0.45f,
+        Vignette = Vignette + 0.1f,
+        Saturation = Saturation - 4f,
+        Exposure = Exposure + 0.1f,
+        Filter = Color.Lerp(Filter, Color.Hex("#DDE6FF"), 0.5f),
     };
 
     public SkyPreset At(TimeOfDay time) => time switch { TimeOfDay.Dusk => AtDusk(), TimeOfDay.Night => AtNight(), _ => this };

@@ -121,8 +121,8 @@ public sealed class Terrain
     {
         var list = new List<Mesh>();
         for (var z0 = 0; z0 < Cells; z0 += ChunkCells)
-        for (var x0 = 0; x0 < Cells; x0 += ChunkCells)
-            list.Add(Chunk(x0, z0, Math.Min(ChunkCells, Cells - x0), Math.Min(ChunkCells, Cells - z0)));
+            for (var x0 = 0; x0 < Cells; x0 += ChunkCells)
+                list.Add(Chunk(x0, z0, Math.Min(ChunkCells, Cells - x0), Math.Min(ChunkCells, Cells - z0)));
         return [.. list];
     }
 
@@ -133,23 +133,23 @@ public sealed class Terrain
         var colors = new Color[vertices.Length];
         var uv = new Vector2[vertices.Length];
         for (var z = 0; z <= d; z++)
-        for (var x = 0; x <= w; x++)
-        {
-            var k = z * (w + 1) + x;
-            vertices[k] = new Vector3((x0 + x) * Field.CellSize, Field.Sample(x0 + x, z0 + z), (z0 + z) * Field.CellSize);
-            colors[k] = _splat[(z0 + z) * n + x0 + x];
-            uv[k] = new Vector2((x0 + x) / (float)Cells, (z0 + z) / (float)Cells);
-        }
+            for (var x = 0; x <= w; x++)
+            {
+                var k = z * (w + 1) + x;
+                vertices[k] = new Vector3((x0 + x) * Field.CellSize, Field.Sample(x0 + x, z0 + z), (z0 + z) * Field.CellSize);
+                colors[k] = _splat[(z0 + z) * n + x0 + x];
+                uv[k] = new Vector2((x0 + x) / (float)Cells, (z0 + z) / (float)Cells);
+            }
         var indices = new int[w * d * 6];
         var i = 0;
         for (var z = 0; z < d; z++)
-        for (var x = 0; x < w; x++)
-        {
-            int p00 = z * (w + 1) + x, p10 = p00 + 1, p01 = p00 + w + 1, p11 = p01 + 1;
-            // The height field's diagonal, from (x, z) to (x + 1, z + 1).
-            indices[i++] = p00; indices[i++] = p01; indices[i++] = p11;
-            indices[i++] = p00; indices[i++] = p11; indices[i++] = p10;
-        }
+            for (var x = 0; x < w; x++)
+            {
+                int p00 = z * (w + 1) + x, p10 = p00 + 1, p01 = p00 + w + 1, p11 = p01 + 1;
+                // The height field's diagonal, from (x, z) to (x + 1, z + 1).
+                indices[i++] = p00; indices[i++] = p01; indices[i++] = p11;
+                indices[i++] = p00; indices[i++] = p11; indices[i++] = p10;
+            }
         var mesh = new Mesh($"Terrain {x0},{z0}") { Vertices = vertices, Colors = colors, Uv = uv, Indices = indices };
         mesh.RecalculateNormals();
         // Normals from the whole field, so chunk seams do not show.

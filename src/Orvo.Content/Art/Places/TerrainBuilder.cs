@@ -61,16 +61,16 @@ public sealed class TerrainBuilder(float size, int cells, int seed)
         var half = size * 0.5f;
         var heights = new float[n * n];
         for (var z = 0; z < n; z++)
-        for (var x = 0; x < n; x++)
-            heights[z * n + x] = HeightAt(x * cell - half, z * cell - half);
+            for (var x = 0; x < n; x++)
+                heights[z * n + x] = HeightAt(x * cell - half, z * cell - half);
         var splat = new Orvo.Engine.Maths.Color[n * n];
         for (var z = 0; z < n; z++)
-        for (var x = 0; x < n; x++)
-        {
-            float H(int i, int k) => heights[Math.Clamp(k, 0, n - 1) * n + Math.Clamp(i, 0, n - 1)];
-            var normal = Vector3.Normalize(new Vector3(H(x - 1, z) - H(x + 1, z), 2f * cell, H(x, z - 1) - H(x, z + 1)));
-            splat[z * n + x] = Paint(x * cell - half, heights[z * n + x], z * cell - half, normal);
-        }
+            for (var x = 0; x < n; x++)
+            {
+                float H(int i, int k) => heights[Math.Clamp(k, 0, n - 1) * n + Math.Clamp(i, 0, n - 1)];
+                var normal = Vector3.Normalize(new Vector3(H(x - 1, z) - H(x + 1, z), 2f * cell, H(x, z - 1) - H(x, z + 1)));
+                splat[z * n + x] = Paint(x * cell - half, heights[z * n + x], z * cell - half, normal);
+            }
         return new Terrain(size, cells, heights, splat, _layers, _colors, _pond);
     }
 

@@ -10,12 +10,12 @@ public static class EnemyMoves
 {
     public static EnemyAttackSO Move(string id, AttackCooldownType cooldownType, float cooldown, AnimationClip main,
         AnimationClip? prep = null, AnimationClip? end = null, int countToReady = 1, params EnemyAttackLogicBase[] logics) => new()
-    {
-        Name = id, attackID = id, CooldownType = cooldownType, cooldown = cooldown, attackCountToReady = countToReady,
-        animationType = prep is null ? AttackAnimationType.MainOnly : end is null ? AttackAnimationType.Preparation : AttackAnimationType.PrepAndEnd,
-        Animation = EnemyClips.Set(main), prepAnimation = prep is null ? new() : EnemyClips.Set(prep),
-        endAnimation = end is null ? new() : EnemyClips.Set(end), Logics = [.. logics],
-    };
+        {
+            Name = id, attackID = id, CooldownType = cooldownType, cooldown = cooldown, attackCountToReady = countToReady,
+            animationType = prep is null ? AttackAnimationType.MainOnly : end is null ? AttackAnimationType.Preparation : AttackAnimationType.PrepAndEnd,
+            Animation = EnemyClips.Set(main), prepAnimation = prep is null ? new() : EnemyClips.Set(prep),
+            endAnimation = end is null ? new() : EnemyClips.Set(end), Logics = [.. logics],
+        };
 
     /// <summary>
     /// One hit of a move: its damage as a share of the enemy's attack, how hard it lands, who carries it out (the

@@ -31,7 +31,8 @@ public static class EnemyWidgets
             }
         var effect = o.AddComponent<Orvo.Game.Hud.Markers.OverlayEffect>();
         (effect.useCanvasGroupAlpha, effect.targetCanvasGroup, effect.fadeDuration) = (true, group, 1.2f);
-    }) { CreateRoot = (n, parent) => GameObject.Create<RectTransform>(n, parent, active: false) };
+    })
+    { CreateRoot = (n, parent) => GameObject.Create<RectTransform>(n, parent, active: false) };
 
     public static Template<CancellableChargeBar> ChargeBar(float height) => new("Charge Bar", (o, bar) =>
     {

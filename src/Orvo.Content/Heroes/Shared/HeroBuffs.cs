@@ -9,30 +9,30 @@ public static class HeroBuffs
 {
     public static StatusEffectSO Effect(string id, float duration, int maxStack = 1, StatusEffectCategory category = StatusEffectCategory.Buff,
         params StatusPotency[] potencies) => new()
-    {
-        StatusEffectData = new StatusEffectData
         {
-            statusEffectId = id,
-            Category = category,
-            duration = duration,
-            stackable = maxStack > 1,
-            maxStack = maxStack,
-            StatusPotencies = [.. potencies],
-        },
-    };
+            StatusEffectData = new StatusEffectData
+            {
+                statusEffectId = id,
+                Category = category,
+                duration = duration,
+                stackable = maxStack > 1,
+                maxStack = maxStack,
+                StatusPotencies = [.. potencies],
+            },
+        };
 
     /// <summary>A potency that raises (or lowers) one stat by a flat or percentage value while the effect holds.</summary>
     public static StatusPotency Stat(string id, StatAttribute stat, float value, StatValueType type = StatValueType.Percentage,
         ApplyStatMode mode = ApplyStatMode.Increase) => new()
-    {
-        useSO = false,
-        _value = value,
-        statuspotencyEffectData = new StatusPotencyEffectData
         {
-            statusPotencyEffectId = id,
-            Logic = new ApplyStatModifierLogic { TargetAttribute = stat, ValueType = type, ApplyStatMode = mode },
-        },
-    };
+            useSO = false,
+            _value = value,
+            statuspotencyEffectData = new StatusPotencyEffectData
+            {
+                statusPotencyEffectId = id,
+                Logic = new ApplyStatModifierLogic { TargetAttribute = stat, ValueType = type, ApplyStatMode = mode },
+            },
+        };
 
     /// <summary>A potency carrying a logic of its own.</summary>
     public static StatusPotency Logic(string id, StatusPotencyEffectLogicBase logic, float value) => new()

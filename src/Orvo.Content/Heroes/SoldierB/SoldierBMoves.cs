@@ -90,8 +90,11 @@ public static class SoldierBMoves
         // Readied, the suppressing fire becomes the case slammed open: five bombs to a fan of warnings ahead.
         var suppressPlus = Skill(CaseMove(kit.Move("suppressing_fire_plus", HeroAttributeType.Speciality, SkillClips.Throw(kit, "Case_Slam"), RangeType.Melee, 1f,
             [.. CaseHits("suppressing_fire_plus", 1), Blast("suppressing_fire_plus_blast", bigBurst)]),
-            new Zevaziv_RevovSlam { bombPrefab = SoldierBCase.ArcBomb, bombExplosionFx = bigBurst, bombSpawnPosition = 2, bombTargetPositions = [3, 4, 5, 6, 7],
-                bombAtkDataIndex = 1, bombRadius = 1.8f, delayTime = 1.2f, bombHeight = 2.5f }), 6f);
+            new Zevaziv_RevovSlam
+            {
+                bombPrefab = SoldierBCase.ArcBomb, bombExplosionFx = bigBurst, bombSpawnPosition = 2, bombTargetPositions = [3, 4, 5, 6, 7],
+                bombAtkDataIndex = 1, bombRadius = 1.8f, delayTime = 1.2f, bombHeight = 2.5f
+            }), 6f);
 
         // The ultimate: she grabs the case, lobs one great bomb from it and the blast pulses ten times.
         var ultimateClip = SkillClips.Throw(kit, "Ultimate", attackCamera: true);
@@ -99,8 +102,11 @@ public static class SoldierBMoves
         ultimateClip.AddEvent(ultimateClip.Length - 0.05f, "DetachFollower");
         var artillery = CaseMove(kit.Move("artillery", HeroAttributeType.Ultimate, ultimateClip, RangeType.Melee, 0.9f,
             [.. CaseHits("artillery", 1), Blast("artillery_blast", bigBurst) with { Impact = AttackImpactType.Medium, Shake = ShakeLevel.Earthquake }]),
-            new Zevaziv_Koperheimer { bombPrefab = SoldierBCase.GreatBomb, AtomicExplosion = bigBurst, PreExplosion = HeroFx.Aura("soldier_b great bomb", Orange),
-                bombSpawnReferenceIndex = 8, bombTargetReferenceIndex = 9, attackIndex = 1, bombRadius = 5f });
+            new Zevaziv_Koperheimer
+            {
+                bombPrefab = SoldierBCase.GreatBomb, AtomicExplosion = bigBurst, PreExplosion = HeroFx.Aura("soldier_b great bomb", Orange),
+                bombSpawnReferenceIndex = 8, bombTargetReferenceIndex = 9, attackIndex = 1, bombRadius = 5f
+            });
         artillery.useAttackCamera = artillery.hideUI = artillery.notifyUsage = true;
         Fill(artillery, CR, 30f);
 

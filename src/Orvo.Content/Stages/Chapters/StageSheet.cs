@@ -35,7 +35,14 @@ internal static class StageSheet
 
     public static string Roman(int n) => n switch
     {
-        1 => "I", 2 => "II", 3 => "III", 4 => "IV", 5 => "V", 6 => "VI", 7 => "VII", 8 => "VIII",
+        1 => "I",
+        2 => "II",
+        3 => "III",
+        4 => "IV",
+        5 => "V",
+        6 => "VI",
+        7 => "VII",
+        8 => "VIII",
         _ => n.ToString(CultureInfo.InvariantCulture),
     };
 }

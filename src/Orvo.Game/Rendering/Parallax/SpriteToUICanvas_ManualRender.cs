@@ -119,7 +119,7 @@ public sealed class BoundingBoxVisualizer : Component
         var b = r.WorldBounds;
         Vector3 C(int i) => b.Center + b.Extents * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
         for (var i = 0; i < 8; i++)
-        for (var axis = 1; axis < 8; axis <<= 1)
-            if ((i & axis) == 0) yield return (C(i), C(i | axis));
+            for (var axis = 1; axis < 8; axis <<= 1)
+                if ((i & axis) == 0) yield return (C(i), C(i | axis));
     }
 }

@@ -12,9 +12,24 @@ public sealed partial class PlayerInputAction
 
     private static Action<InputContext> Handler(IPlayerActions r, int index) => index switch
     {
-        0 => r.OnLook, 1 => r.OnMove, 2 => r.OnDash, 3 => r.OnJump, 4 => r.OnWalkRunToggle, 5 => r.OnZoom,
-        6 => r.OnBasicAttack, 7 => r.OnSkillA, 8 => r.OnSkillB, 9 => r.OnUltimate, 10 => r.OnHeroA, 11 => r.OnHeroB,
-        12 => r.OnHeroC, 13 => r.OnHeroD, 14 => r.OnSkillToggle, 15 => r.OnInteract, 16 => r.OnLockOn, _ => r.OnConfirm,
+        0 => r.OnLook,
+        1 => r.OnMove,
+        2 => r.OnDash,
+        3 => r.OnJump,
+        4 => r.OnWalkRunToggle,
+        5 => r.OnZoom,
+        6 => r.OnBasicAttack,
+        7 => r.OnSkillA,
+        8 => r.OnSkillB,
+        9 => r.OnUltimate,
+        10 => r.OnHeroA,
+        11 => r.OnHeroB,
+        12 => r.OnHeroC,
+        13 => r.OnHeroD,
+        14 => r.OnSkillToggle,
+        15 => r.OnInteract,
+        16 => r.OnLockOn,
+        _ => r.OnConfirm,
     };
 
     /// <summary>A light view of the "Player" map: one accessor per action and the callback registration.</summary>

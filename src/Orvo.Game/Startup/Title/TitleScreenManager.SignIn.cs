@@ -67,7 +67,7 @@ public sealed partial class TitleScreenManager
     {
         ShowLoading();
         var result = await ClientAPI.HandleEmailVerificationCode(new EmailVerificationRequest
-            { Email = inputRegisterEmail?.Text, Code = inputRegisterVerifCode?.Text });
+        { Email = inputRegisterEmail?.Text, Code = inputRegisterVerifCode?.Text });
         HideLoading();
         // Only a 200 verifies: a 500 or a lost connection must not pass as a matching code.
         if (!SignInFlow.IsAddressVerified(result))

@@ -39,15 +39,15 @@ public sealed class GroundSplatmapReference
         int w = terrain.AlphamapWidth, h = terrain.AlphamapHeight;
         var map = new Texture2D(w, h) { Name = "Splatmap", MipMaps = false, Filter = FilterMode.Point };
         for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
-        {
-            var c = terrain.Weights(x, y);
-            var i = (y * w + x) * 4;
-            map.Pixels[i] = ToByte(c.X);
-            map.Pixels[i + 1] = ToByte(c.Y);
-            map.Pixels[i + 2] = ToByte(c.Z);
-            map.Pixels[i + 3] = ToByte(c.W);
-        }
+            for (var x = 0; x < w; x++)
+            {
+                var c = terrain.Weights(x, y);
+                var i = (y * w + x) * 4;
+                map.Pixels[i] = ToByte(c.X);
+                map.Pixels[i + 1] = ToByte(c.Y);
+                map.Pixels[i + 2] = ToByte(c.Z);
+                map.Pixels[i + 3] = ToByte(c.W);
+            }
         map.MarkChanged();
         splatmap = map;
     }

@@ -19,18 +19,18 @@ public sealed class PlaceDaynightTests
         var t = place.Terrain;
         var checkedPoints = 0;
         for (var x = -40f; x <= 40f; x += 8f)
-        for (var z = -40f; z <= 40f; z += 8f)
-        {
-            var weights = t.Layers.Select(l => t.Weight(l, x, z)).ToArray();
-            // More than a fifth of the fourth layer makes the step sound like it; else the strongest of the others.
-            var best = weights[3] > 0.2f ? 3 : Array.IndexOf(weights, weights[..3].Max());
-            // Only clearly painted points: a blend near a border may go either way.
-            if (weights[best] < 0.6f || MathF.Abs(weights[3] - 0.2f) < 0.05f) continue;
-            Assert.True(GroundRay.Under(t.On(x, z), -1, out var hit));
-            if (hit.Collider.GetComponent<SteppingGround>() is null) continue; // a prop stands there
-            Assert.True(PlaceDaynight.Kind(t.Layers[best]) == GroundRay.TypeAt(hit), $"{x},{z}: {string.Join(", ", weights)} {hit.Collider.GameObject.Name} {hit.TextureCoord}");
-            checkedPoints++;
-        }
+            for (var z = -40f; z <= 40f; z += 8f)
+            {
+                var weights = t.Layers.Select(l => t.Weight(l, x, z)).ToArray();
+                // More than a fifth of the fourth layer makes the step sound like it; else the strongest of the others.
+                var best = weights[3] > 0.2f ? 3 : Array.IndexOf(weights, weights[..3].Max());
+                // Only clearly painted points: a blend near a border may go either way.
+                if (weights[best] < 0.6f || MathF.Abs(weights[3] - 0.2f) < 0.05f) continue;
+                Assert.True(GroundRay.Under(t.On(x, z), -1, out var hit));
+                if (hit.Collider.GetComponent<SteppingGround>() is null) continue; // a prop stands there
+                Assert.True(PlaceDaynight.Kind(t.Layers[best]) == GroundRay.TypeAt(hit), $"{x},{z}: {string.Join(", ", weights)} {hit.Collider.GameObject.Name} {hit.TextureCoord}");
+                checkedPoints++;
+            }
         Assert.True(checkedPoints > 10, $"only {checkedPoints} clearly painted points");
     }
 

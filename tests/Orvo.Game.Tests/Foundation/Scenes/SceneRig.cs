@@ -24,7 +24,8 @@ public class SceneRig : FoundationWorld
         {
             new GameObject("Area").AddComponent<AreaManager>();
             StageRig.Bootstrap().Instantiate();
-        }) { Prepare = () => GameTasks.Frames(2) });
+        })
+        { Prepare = () => GameTasks.Frames(2) });
         World.Scenes.Register(new SceneDefinition("Bare", _ => { }));
         World.Scenes.Register(new SceneDefinition("Broken", _ => throw new InvalidOperationException("missing terrain")));
 

@@ -12,7 +12,8 @@ public sealed class NotificationTests : UiWorld
     {
         e.message = Ui("Message", o.Transform).AddComponent<Label>();
         e.title = Ui("Title", o.Transform).AddComponent<Label>();
-    }) { CreateRoot = (n, p) => Ui(n, p, active: false) };
+    })
+    { CreateRoot = (n, p) => Ui(n, p, active: false) };
 
     private NotificationManager _manager = null!;
     private GameObject _blocker = null!;

@@ -21,13 +21,15 @@ public sealed class PopupTests : UiWorld
         {
             c.button = b.AddComponent<Button>();
             c.label = Ui("Label", b.Transform).AddComponent<Label>();
-        }) { CreateRoot = (n, p) => Ui(n, p, active: false) };
+        })
+        { CreateRoot = (n, p) => Ui(n, p, active: false) };
         if (w is PopupItemList list)
         {
             list.itemContainer = Ui("Items", o.Transform).Transform;
             list.itemTemplate = new Template<RewardItem>("Row", (r, row) => row.amount = Ui("Amount", r.Transform).AddComponent<Label>()) { CreateRoot = (n, p) => Ui(n, p, active: false) };
         }
-    }) { CreateRoot = (n, p) => Ui(n, p, active: false) };
+    })
+    { CreateRoot = (n, p) => Ui(n, p, active: false) };
 
     private readonly ConfirmationPopup _service;
     private readonly InventoryManager _inventory;
@@ -81,7 +83,7 @@ public sealed class PopupTests : UiWorld
         if (withSecondary)
         {
             window.secondaryButtonTemplate = new Template<ConfirmPopupButton>("Secondary", (b, c) => c.button = b.AddComponent<Button>())
-                { CreateRoot = (n, p) => Ui(n, p, active: false) };
+            { CreateRoot = (n, p) => Ui(n, p, active: false) };
             window.Setup(window.CurrentRequest);
         }
         Assert.Equal(looks, string.Join(",", window.buttonContainer!.Children.Where(c => !c.GameObject.IsDestroyed).Select(c => c.GameObject.Name)));

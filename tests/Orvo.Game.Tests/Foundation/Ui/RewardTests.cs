@@ -29,7 +29,7 @@ public sealed class RewardTests : UiWorld
         _popup = o.AddComponent<RewardGetNotification>();
         _popup.rewardContainer = Ui("Rows", o.Transform).Transform;
         _popup.rewardItemTemplate = new Template<RewardItem>("Row", (r, row) => row.amount = Ui("Amount", r.Transform).AddComponent<Label>())
-            { CreateRoot = (n, p) => Ui(n, p, active: false) };
+        { CreateRoot = (n, p) => Ui(n, p, active: false) };
         _popup.OnNotificationOpen.AddListener(() => _opened++);
         o.SetActive(true);
     }

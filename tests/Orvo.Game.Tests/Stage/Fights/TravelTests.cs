@@ -33,7 +33,8 @@ public sealed class TravelTests : FightRig
                 Group("Slimes", new Vector3(0f, 0f, 8f), 2);
                 WaveTests.Wave(new Vector3(0f, 0f, -10f), 2, enemies: 1);
                 FightBootstrap().Instantiate();
-            }) { Prepare = () => GameTasks.Frames(2) });
+            })
+            { Prepare = () => GameTasks.Frames(2) });
         var services = new GameObject("Services");
         services.AddComponent<PersistAcrossScenes>();
         services.AddComponent<LoadingScreen>();

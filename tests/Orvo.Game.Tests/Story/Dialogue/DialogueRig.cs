@@ -67,7 +67,8 @@ public class DialogueRig : FoundationWorld
             text.AddComponent<Label>();
             ui.dialogueText = text.AddComponent<Typewriter>();
             ui.completeNotif = GameObject.Create<RectTransform>("Continue", o.Transform);
-        }) { CreateRoot = (n, p) => GameObject.Create<RectTransform>(n, p, active: false) };
+        })
+        { CreateRoot = (n, p) => GameObject.Create<RectTransform>(n, p, active: false) };
         var database = new DialogueDatabase
         {
             actors = [.. actors],

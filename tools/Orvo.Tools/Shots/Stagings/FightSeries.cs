@@ -42,7 +42,8 @@ internal static class FightSeries
         {
             StageResultUI_Manager.Instance!.battleClearCanvas?.SetActive(false);
             StageResultUI_Manager.Instance.ShowFailedScreen(true).Forget("showing the defeat screen");
-        }, null, 60)) with { Covers = ["Stage guide tracker"] };
+        }, null, 60)) with
+    { Covers = ["Stage guide tracker"] };
 
     public static Series Boss(ContentIndex index) => Fight(index, "At the boss", ChapterOne.StormhornArena.StageAddress.Key,
         new Moment("boss-bar", world => WalkUp(world, 8f), Engaged, 120));

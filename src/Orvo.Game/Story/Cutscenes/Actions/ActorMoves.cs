@@ -37,7 +37,8 @@ public sealed class Action_MoveTo : Action_ActorBase
             {
                 Log.Info("Move Complete Callback Invoked");
                 ActionCompleted(this, NextActionRequest.AfterCompletion);
-            } : null,
+            }
+            : null,
         };
         actor.MoveTo(request).Forget("a cutscene walk");
         if (!waitCompletion) ActionStarted(this, NextActionRequest.Immediate);
