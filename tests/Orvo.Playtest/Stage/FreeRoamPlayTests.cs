@@ -149,16 +149,16 @@ public sealed class FreeRoamPlayTests
         play.Press(Key.F);
         play.Frame(3);
         Assert.IsType<Game.OpenWorld.NpcDialogueState>(maren.StateMachine!.CurrentState);
-        Assert.True(play.Shows("Maren: Heading up the road?"), play.DescribeScreen());
+        // Her line speaks in the dialogue box, her name on its plate.
+        Assert.True(play.Shows("Heading up the road?") && play.Shows("Maren"), play.DescribeScreen());
         Assert.False(GameplayUI.Instance!.GameObject.ActiveSelf);
         Assert.True(GameplayManager.Instance!.isInteracting);
         Shot(play, "meadow-keeper-talk");
-        await play.WaitUntil(() => GameplayUI.Instance!.GameObject.ActiveSelf, "the HUD back after her lines", 60 * 20);
+        await ReadThrough(play);
         Assert.False(GameplayManager.Instance.isInteracting);
         Assert.IsType<Game.OpenWorld.NpcPatrolState>(maren.StateMachine.CurrentState);
 
-        // Talking again, the player need not wait out her lines: the interact key lets the hero go on at once, and
-        // does not start her talking again.
+        // Talking again starts her lines again, and reading them through hands the hero back.
         for (var i = 0; i < 40 && !scanner.ObservedObjects.Contains(maren); i++)
         {
             play.Look(new Vector2(Turn(maren.Transform.Position - hero.Transform.Position), 0f), 0.05f);
@@ -167,10 +167,22 @@ public sealed class FreeRoamPlayTests
         play.Press(Key.F);
         play.Frame(3);
         Assert.True(GameplayManager.Instance.isInteracting);
-        play.Press(Key.F);
-        play.Frame(10);
+        await ReadThrough(play);
         Assert.True(GameplayUI.Instance!.GameObject.ActiveSelf, "the HUD stayed away after the player went on");
         Assert.False(GameplayManager.Instance.isInteracting);
+    }
+
+    // A player reads a conversation through with Enter, a line at a time, and takes its leave when she offers topics,
+    // until the HUD comes back.
+    private static async Task ReadThrough(Play play)
+    {
+        for (var i = 0; i < 40 && !GameplayUI.Instance!.GameObject.ActiveSelf; i++)
+        {
+            if (play.CanClick("Goodbye")) await play.Click("Goodbye");
+            else play.Press(Key.Enter);
+            play.Wait(0.4f);
+        }
+        await play.WaitUntil(() => GameplayUI.Instance!.GameObject.ActiveSelf, "the HUD back after her lines", 60 * 5);
     }
 
     // Mouse pixels that turn the camera (and so the walk) toward a flat direction.
