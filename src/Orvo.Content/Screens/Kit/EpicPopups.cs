@@ -9,7 +9,8 @@ public static class EpicPopups
     public const string MasteryUnlocked = "menu/epic/mastery";
     public const string TalentLevelled = "menu/epic/talent";
 
-    // The mastery screen's detail window opens the same template under its own popups on an unlock or a talent raised.
+    // TODO: the hero screens (mastery tree, talents) are not built yet; their unlock and level-up buttons call Show on
+    // success, with MasteryUnlocked or TalentLevelled. Until then only the kit's showcase opens the popup.
     public static SimpleEpicPopup Show(string key, Action? onClosed = null)
     {
         var popup = Notices.EpicPopup.Instantiate();
