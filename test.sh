@@ -97,9 +97,16 @@ playtest_roads() {
   [ -f tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj ] && { run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj Orvo.Server.Tests || s=1; }
   return $s
 }
+# The hero screens' play-tests run in a process of their own: after some of the others in one process, their title
+# never shows its disclaimer (state left behind between worlds that is not yet found).
+apart=(Orvo.Playtest.HeroScreens.)
 playtest_rest() {
-  local filter; filter="$(printf 'FullyQualifiedName!~%s&' "${roads[@]}")"
+  local filter; filter="$(printf 'FullyQualifiedName!~%s&' "${roads[@]}" "${apart[@]}")"
   run_tests tests/Orvo.Playtest/Orvo.Playtest.csproj Orvo.Playtest --filter "${filter%&}"
+}
+playtest_apart() {
+  local filter; filter="$(printf 'FullyQualifiedName~%s|' "${apart[@]}")"
+  run_tests tests/Orvo.Playtest/Orvo.Playtest.csproj Orvo.Playtest.Apart --filter "${filter%|}"
 }
 
 # The layout of the code as .editorconfig describes it (what `dotnet format --verify-no-changes` would change), every
@@ -136,13 +143,14 @@ shots() {
 lane roads playtest_roads &
 lane postgres backend_on_postgres &
 lane plays playtest_rest &
+lane apart playtest_apart &
 lane rest projects_and_check &
 lane scenes720 shots 1280 720 --only scene- &
 lane screens720 shots 1280 720 --skip scene- &
 wait
 
 status=0
-for id in rest roads postgres plays scenes720 screens720; do
+for id in rest roads postgres plays apart scenes720 screens720; do
   cat "$results/lane.$id.log"
   [ "$(cat "$results/lane.$id.status" 2>/dev/null)" = 0 ] || status=1
 done
