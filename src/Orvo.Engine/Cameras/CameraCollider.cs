@@ -63,12 +63,21 @@ public sealed class CameraCollider : CameraStage
         IsPulledIn = true;
     }
 
+    /// <summary>The sphere of the second, slim cast, which meets what the camera's own sphere already touches at the subject.</summary>
+    public const float SlimRadius = 0.05f;
+
     /// <summary>How far the camera's sphere gets from the subject towards the pose before meeting an obstacle.</summary>
-    private float Clear(Vector3 from, Vector3 direction, float wanted)
+    private float Clear(Vector3 from, Vector3 direction, float wanted) =>
+        MathF.Min(Cast(from, Radius, direction, wanted), MathF.Max(0f, Cast(from, MathF.Min(Radius, SlimRadius), direction, wanted) - SlimRadius));
+
+    // A sweep never meets what it starts inside, so a subject standing nearer a wall than the camera's radius would let
+    // the full-size sphere pass through it; the slim one still meets the wall, and the camera stops its own slim radius short of
+    // where that sphere touched, so a check of the same thickness finds the way clear.
+    private float Cast(Vector3 from, float radius, Vector3 direction, float wanted)
     {
         var hit = Blocks is { } blocks
-            ? PhysicsApi.SphereCast(from, Radius, direction, out var h, wanted, ObstacleLayers, QueryTriggers.Ignore, blocks)
-            : PhysicsApi.SphereCast(from, Radius, direction, out h, wanted, ObstacleLayers, QueryTriggers.Ignore);
+            ? PhysicsApi.SphereCast(from, radius, direction, out var h, wanted, ObstacleLayers, QueryTriggers.Ignore, blocks)
+            : PhysicsApi.SphereCast(from, radius, direction, out h, wanted, ObstacleLayers, QueryTriggers.Ignore);
         // Nothing met: the whole way is free, and an infinite allowance leaves a later zoom-out unhindered too.
         return hit ? MathF.Max(0f, h.Distance) : float.PositiveInfinity;
     }

@@ -79,4 +79,17 @@ public class CameraColliderTests : RigFixture
         // The far wall's face is at z = -5.5.
         Assert.Equal(-5.3f, Brain.Transform.Position.Z, 2);
     }
+
+    [Fact]
+    public void ASubjectPressedAgainstAWallStillHoldsTheCameraOnItsSide()
+    {
+        // The hero's back is 0.1 m from the wall's face: nearer than the camera's radius, so the camera's sphere
+        // starts already touching the wall.
+        var hero = Thing("Hero", Vector3.Zero);
+        var (_, collider) = Seated(hero);
+        Wall(new Vector3(0f, 0f, -0.6f), new Vector3(6f, 6f, 1f));
+        Step(2);
+        Assert.True(collider.IsPulledIn);
+        Assert.InRange(Brain.Transform.Position.Z, -0.1f, 0f);
+    }
 }

@@ -1,4 +1,5 @@
 using Orvo.Engine.Physics;
+using Orvo.Engine.Scenes;
 using Orvo.Game.Rendering;
 using Orvo.Game.Rendering.Cameras;
 using Orvo.Game.Stage;
@@ -29,13 +30,17 @@ public sealed class CameraWatch
         if (rig.ActiveVirtualCamera?.Collider is { IsPulledIn: true }) PulledIn++;
         if (rig.AttackCameraActive) AttackFrames++;
         if (SeeThroughProp.Live.Any(p => p.InTheWay)) FadedProps++;
-        if (CameraObstacles.Blocked(from, to))
-            throw new PlayFailedException($"level geometry stands between the camera at {to} and the hero's anchor at {from} "
+        if (CameraObstacles.Blocker(from, to) is { } blocker)
+            throw new PlayFailedException($"level geometry ({Describe(blocker)}) stands between the camera at {to} and the hero's anchor at {from} "
                                           + $"(live camera {rig.ActiveVirtualCamera?.GameObject.Name}, frame {Frames} watched)");
         foreach (var c in Physics.OverlapSphere(to, 0.05f, CameraObstacles.Mask, QueryTriggers.Ignore))
             if (SeeThroughProp.BlocksCamera(c))
-                throw new PlayFailedException($"the camera at {to} is inside {c.GameObject.Name} (live camera {rig.ActiveVirtualCamera?.GameObject.Name})");
+                throw new PlayFailedException($"the camera at {to} is inside {Describe(c)} (live camera {rig.ActiveVirtualCamera?.GameObject.Name})");
     }
+
+    /// <summary>Names a collider by where it sits in the scene and its layer, so a failure says what to look at.</summary>
+    private static string Describe(Collider c) =>
+        $"{c.Path} on layer {Layers.LayerToName(c.GameObject.Layer)}, bounds {c.Bounds.Center}±{c.Bounds.Extents}";
 
     public override string ToString() => $"{Frames} frames watched, {PulledIn} held in front of geometry, {AttackFrames} on a move's camera, {FadedProps} with a prop faded";
 }

@@ -24,13 +24,17 @@ public static class CameraObstacles
         Blocks = SeeThroughProp.BlocksCamera,
     };
 
-    /// <summary>Whether a blocking collider stands between the two points (for checks of where a camera ended up).</summary>
-    public static bool Blocked(Vector3 subject, Vector3 camera, float radius = 0.05f)
+    /// <summary>Whether a blocking collider stands between the two points (for checks of where a camera ended up); by default
+    /// as thick as the cameras' slim cast, so what it finds is what they stop at.</summary>
+    public static bool Blocked(Vector3 subject, Vector3 camera, float radius = CameraCollider.SlimRadius) => Blocker(subject, camera, radius) is not null;
+
+    /// <summary>The first blocking collider met going from the subject to the camera, or none when the way is clear.</summary>
+    public static Engine.Physics.Collider? Blocker(Vector3 subject, Vector3 camera, float radius = CameraCollider.SlimRadius)
     {
         var gap = camera - subject;
         var length = gap.Length();
-        if (length < 1e-4f) return false;
-        return Engine.Physics.Physics.SphereCast(subject, radius, gap / length, out _, length, Mask, Engine.Physics.QueryTriggers.Ignore,
-            SeeThroughProp.BlocksCamera);
+        if (length < 1e-4f) return null;
+        return Engine.Physics.Physics.SphereCast(subject, radius, gap / length, out var hit, length, Mask, Engine.Physics.QueryTriggers.Ignore,
+            SeeThroughProp.BlocksCamera) ? hit.Collider : null;
     }
 }
