@@ -63,26 +63,15 @@ public static class Props
             position, yaw, scale, outline: Made(kind), shadows: CastsShadow(kind) ? ShadowCasting.On : ShadowCasting.Off);
         var o = renderer.GameObject;
         o.Layer = Foundation.GameLayers.Environment;
-        if (kind == PropKind.Arch)
+        if (Solid(kind))
         {
-            // Its posts and its crown, not the whole block: the way through stays open to the party and the camera alike.
-            foreach (var x in (ReadOnlySpan<float>)[-1.6f, 1.6f]) Box(o, new Vector3(x, 1.75f, 0f), new Vector3(0.9f, 3.5f, 0.9f));
-            Box(o, new Vector3(0f, 4.2f, 0f), new Vector3(4.1f, 1.1f, 0.8f));
-        }
-        else if (Solid(kind))
-        {
-            Box(o, mesh.Bounds.Center, mesh.Bounds.Size * 0.85f);
+            var box = o.AddComponent<BoxCollider>();
+            box.Center = mesh.Bounds.Center;
+            box.Size = mesh.Bounds.Size * 0.85f;
             if (SeeThrough(kind)) o.AddComponent<Orvo.Game.Rendering.Cameras.SeeThroughProp>();
         }
         if (kind == PropKind.Torch) Glows.Flame(o.Transform, new Vector3(0, 1.95f, 0));
         if (kind is PropKind.Crystal or PropKind.OreDeposit) Glows.Orb(o.Transform, new Vector3(0, 0.7f, 0), new Orvo.Engine.Maths.Color(0.3f, 0.8f, 1.4f, 0.5f), 0.9f);
         return o;
-    }
-
-    private static void Box(GameObject o, Vector3 center, Vector3 size)
-    {
-        var box = o.AddComponent<BoxCollider>();
-        box.Center = center;
-        box.Size = size;
     }
 }
