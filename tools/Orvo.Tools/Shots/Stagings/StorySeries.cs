@@ -94,7 +94,6 @@ internal static class StorySeries
     [
         new("story-arrival-timeline", world => world.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == "Arrival").StartCutscene(),
             _ => CutsceneSequence_Playing(), 60),
-        new("story-arrival-narrator", null, _ => DialogueManager.Instance is { IsTalking: true }, 60),
     ]);
 
     private static bool CutsceneSequence_Playing() => CutscenePlayer.Current?.Cutscene?.CurrentSequence is { IsTimelinePlaying: true };
