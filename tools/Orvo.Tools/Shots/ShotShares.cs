@@ -8,7 +8,7 @@ namespace Orvo.Tools.Shots;
 /// </summary>
 internal static class ShotShares
 {
-    public const double Screen = 2, Scene = 5, Stage = 45, Poses = 2, SeriesStart = 20, SeriesMoment = 15;
+    public const double Screen = 1.5, Scene = 8, Stage = 45, Poses = 0.5, SeriesStart = 25, SeriesMoment = 12;
 
     public static double OfSeries(int moments) => SeriesStart + SeriesMoment * moments;
 
