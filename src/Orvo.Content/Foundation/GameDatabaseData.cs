@@ -3,7 +3,10 @@ using Orvo.Content.Heroes.Shared;
 using Orvo.Content.Theme;
 using Orvo.Engine.Cameras;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory;
+using Orvo.Game.Progression.Chapters;
+using Orvo.Game.Stage;
 
 namespace Orvo.Content.Foundation;
 

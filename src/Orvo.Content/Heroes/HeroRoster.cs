@@ -1,6 +1,7 @@
 using Orvo.Engine.Assets;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.HeroScreens;
 
 namespace Orvo.Content.Heroes;
 

@@ -1,6 +1,7 @@
 using Orvo.Engine.Assets;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Inventory.Equipment;
 
 namespace Orvo.Game.Inventory;
 

@@ -4,6 +4,7 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Stage;
 
 namespace Orvo.Content.Tests.Foundation;
 

@@ -3,6 +3,7 @@ using Orvo.Content.Screens.ItemDetail;
 using Orvo.Content.Theme;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Playtest.Driver;

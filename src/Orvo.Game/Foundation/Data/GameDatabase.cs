@@ -7,8 +7,6 @@ using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
-using Orvo.Game.HeroScreens;
-using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Game.Units.Stats;
 
@@ -48,18 +46,11 @@ public sealed partial class GameDatabase : Component, IGlobalManager
     /// <summary>The minor mastery nodes' bonuses, one table for every hero.</summary>
     public Heroes.Mastery.MasteryTableSO? MasteryTableSO { get; set; }
 
-    public Inventory.Equipment.EquipmentDataTableSO? EquipmentDataTableSO { get; set; }
-
-    public Inventory.Equipment.EquipmentSetDatabase EquipmentSetDatabase { get; set; } = new();
-
     /// <summary>The shake every unit's impulse source starts from.</summary>
     public CameraShakeSetting DefaultCameraShakeSetting { get; set; } = new();
     public HeroDatabaseSO HeroDatabase { get; set; } = new();
     public ReruDatabaseSO ReruDatabase { get; set; } = new();
     public EnemyDatabaseSO EnemyDatabase { get; set; } = new();
-    public AreaDatabaseSO AreaDatabase { get; set; } = new();
-    public Progression.Chapters.ChapterDatabaseSO ChapterDatabaseSO { get; set; } = new();
-    public HeroPortraitSetupSO HeroPortraitSetup { get; set; } = new();
 
     public List<IconPresetData> icons { get; } = [];
     public Dictionary<IconPreset, Sprite> IconDictionary { get; } = [];
@@ -101,16 +92,13 @@ public sealed partial class GameDatabase : Component, IGlobalManager
 
     public Dictionary<Rarity, Color> GetRarityData() => rarityDataDic;
 
-    public void GetHeroPortrait(string heroId, PortraitUsecase usecase, Action<Template?, HeroPortraitPivotData>? OnLoaded) =>
-        HeroPortraitSetup.GetPortrait(heroId, usecase, OnLoaded);
-
     private void InitAll()
     {
         if (AllStatSO is not null) AttributeData.AllStatSO = AllStatSO;
         AllHeroDict = ById(HeroDatabase.AllHero, h => h.BasicInfo.heroID, "hero");
         AllReruDict = ById(ReruDatabase.AllReru, r => r.BasicInfo.reruId, "companion");
         InitEnemyDatabase();
-        App.Preferences.SetString(OrvoConstants.ALL_AREA_ID_LIST, JsonConvert.SerializeObject(AreaDatabase.AllArea.Select(a => a.areaData.areaId)));
+        InitTables();
 
         IconDictionary.Clear();
         foreach (var entry in icons)

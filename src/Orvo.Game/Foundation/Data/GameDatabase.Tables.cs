@@ -1,0 +1,39 @@
+namespace Orvo.Game.Foundation.Data;
+
+/// <summary>
+/// A table that builds what it needs once the database starts up (its lookups, the id lists it writes down).
+/// </summary>
+public interface IDatabaseTable
+{
+    void OnDatabaseInit();
+}
+
+// The tables that belong to the floors above: the database keeps one of each type and knows nothing of what they
+// hold. Each owning folder gives its tables a named property on the database (an extension block beside the table)
+// that reads and files them here.
+public sealed partial class GameDatabase
+{
+    private readonly Dictionary<Type, object> _tables = [];
+
+    /// <summary>The table of this type; an empty one is filed on first use.</summary>
+    public T Table<T>() where T : class, new()
+    {
+        if (!_tables.TryGetValue(typeof(T), out var table)) _tables[typeof(T)] = table = new T();
+        return (T)table;
+    }
+
+    /// <summary>The table of this type, or null while none is filed.</summary>
+    public T? FindTable<T>() where T : class => _tables.GetValueOrDefault(typeof(T)) as T;
+
+    /// <summary>Files the table in place of the one before; null removes it.</summary>
+    public void SetTable<T>(T? table) where T : class
+    {
+        if (table is null) _tables.Remove(typeof(T));
+        else _tables[typeof(T)] = table;
+    }
+
+    private void InitTables()
+    {
+        foreach (var table in _tables.Values.OfType<IDatabaseTable>().ToList()) table.OnDatabaseInit();
+    }
+}
