@@ -7,6 +7,7 @@ using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Stage;
+using Orvo.Game.Units.Stats;
 
 namespace Orvo.Content.Foundation;
 

@@ -94,3 +94,13 @@ public sealed partial class HeroDataSO
         if (!Costumes.Exists(c => c.costumeId == DEFAULT_COSTUME_ID)) Costumes.Add(new HeroCostumeModel { costumeId = DEFAULT_COSTUME_ID });
     }
 }
+
+/// <summary>Heroes found in the game database by id.</summary>
+public static class HeroDatabaseLookups
+{
+    extension(Foundation.Data.GameDatabase)
+    {
+        public static HeroDataSO? FindHero(string? heroId) =>
+            heroId is not null && Foundation.Data.GameDatabase.Instance is { } db ? db.AllHeroDict.GetValueOrDefault(heroId) : null;
+    }
+}

@@ -27,12 +27,9 @@ internal static class UpwardReferences
         Enemies/EnemyController.cs -> Hud
         Enemies/EnemyController.cs -> Stage
         Enemies/EnemyStageLink.cs -> Stage
-        Foundation/Data/GameDatabase.Units.cs -> Heroes
-        Foundation/Data/GameDatabase.Units.cs -> Units
         Foundation/Data/GameDatabase.cs -> Enemies
         Foundation/Data/GameDatabase.cs -> Heroes
         Foundation/Data/GameDatabase.cs -> Units
-        Foundation/Helpers/GlobalUtility.Heroes.cs -> Heroes
         Heroes/ActiveHero.cs -> Rendering
         Heroes/ActiveHero.cs -> Stage
         Heroes/HeroCombat.Camera.cs -> Hud

@@ -27,3 +27,16 @@ public sealed class ExpTableSO
 
 /// <summary>A data asset kind for level-up materials; it carries nothing of its own.</summary>
 public sealed class HeroLevelUpMaterialSO;
+
+/// <summary>The heroes' experience table as the game database keeps it.</summary>
+public static class ExpDatabaseTables
+{
+    extension(Foundation.Data.GameDatabase database)
+    {
+        public ExpTableSO? HeroExpTableSO
+        {
+            get => database.FindTable<ExpTableSO>();
+            set => database.SetTable(value);
+        }
+    }
+}
