@@ -34,15 +34,63 @@ public static class ArmoryPanel
         ui.upgradeButton = upgrade.GetComponent<Button>();
         ui.upgradeLabelTxt = upgrade.GetComponentInChildren<Label>(includeInactive: true);
         ui.upgradeLabelTxt!.Key = "";
-        var recalibrate = LobbyControls.Button(out ui.changeSubstatButton, "menu/heroinfo/recalibrate", ui.OpenConfirmation_Recalibrate, ButtonKind.Secondary).Size(300, Space.ControlHeight);
+        var recalibrate = LobbyControls.Button(out ui.changeSubstatButton, "menu/heroinfo/recalibrate", ui.OpenConfirmation_Recalibrate, ButtonKind.Secondary).Size(230, Space.ControlHeight);
+        var levelling = LobbyControls.Button(out _, "menu/heroinfo/levelling", () => ui.OpenAscend(0), ButtonKind.Secondary).Size(200, Space.ControlHeight);
         var content = Node("Content").Stretch(Space.XL).Column(Space.L, heading, weapon, armor, subArmor,
             Translated("menu/heroinfo/recalibrate_hint", TypeScale.Muted).Size(0, 60),
-            Node("Actions").Row(Space.M, upgrade, recalibrate).Size(0, Space.ControlHeight));
+            Node("Actions").Row(Space.M, upgrade, levelling, recalibrate).Size(0, Space.ControlHeight));
+        ui.piecesView = content;
+        var view = WeaponLevelling(ui);
         var notice = Notice(ui);
         var blocker = Blocker(ui);
-        o.Add(content, notice, blocker);
+        o.Add(content, view, notice, blocker);
+        view.SetActive(false);
         notice.SetActive(false);
         blocker.SetActive(false);
+        return o;
+    }
+
+    /// <summary>
+    /// The levelling view of the weapon over the pieces: its level with full bars, attack and sub-stat now and after the
+    /// next phase, what that phase costs, the single or multi-level switch and the way on to the ascend.
+    /// </summary>
+    private static GameObject WeaponLevelling(HeroArmoryUI armory)
+    {
+        var o = Node("Weapon Levelling").Stretch();
+        o.AddComponent<LayoutElement>().IgnoreLayout = true;
+        o.Add(Image(ThemeSprites.Panel, Palette.Surface, "Backdrop").Stretch());
+        var ui = o.AddComponent<WeaponLevelingUI>();
+        ui.hwpUI = armory;
+        ui.SubStatList = Orvo.Content.Heroes.Shared.HeroStatSets.Weapon;
+        armory.weaponLeveling = ui;
+        var heading = HeroScreenParts.Heading(out _, "menu/heroinfo/levelling_title", "menu/heroinfo/levelling_caption");
+        var levels = Node("Levels").Row(Space.M, Label(out ui.initialLevelText, TypeScale.Title, "").Size(150, 52),
+            HeroScreenParts.Arrow(), Label(out ui.outputLevelText, TypeScale.Title with { Color = Palette.Success }, "").Size(150, 52),
+            Node("Max").Row(0, Translated("menu/heroinfo/maxlevel", TypeScale.Label with { Color = Palette.Accent }, TextAlign.Right).Grow()).Grow()).Size(0, 56);
+        ui.maxLabel = levels.Transform.Find("Max")!.GameObject;
+        var bars = Node("Bars").Column(Space.XS, HeroScreenParts.Fill(out ui.initialExpSlider, Palette.Primary, 14),
+            HeroScreenParts.Fill(out ui.outputExpSlider, Palette.Success.WithAlpha(0.6f), 8)).FitHeight();
+        var atk = HeroScreenParts.Compare("ATK", out _);
+        (ui.atkText, ui.atkUpText) = (atk.Before, atk.After);
+        var subIcon = Image(null, Color.White, "Sub Icon").Size(32, 32);
+        ui.substatIcon = subIcon.GetComponent<Image>();
+        var sub = HeroScreenParts.Compare("", out ui.substatNameText);
+        (ui.subStatText, ui.subStatUpText) = (sub.Before, sub.After);
+        var material = HeroScreenParts.Material(out ui.neededItemUI);
+        var gold = HeroScreenParts.Currency(out ui.upgradeCurrency);
+        var cost = Node("Cost").Row(Space.M, material).Size(0, 124);
+        cost.GetComponent<RowLayout>()!.ControlWidth = false;
+        var mode = LobbyControls.Button(out _, "menu/heroinfo/levelling_mode", ui.SwitchLevelingMode, ButtonKind.Secondary).Size(230, Space.ControlHeight);
+        ui.levelUpModeText = mode.GetComponentInChildren<Label>(includeInactive: true);
+        // Its words are the mode's, written by the view; a key would put them back on every showing.
+        ui.levelUpModeText!.Key = null;
+        var levelUp = LobbyControls.Button(out ui.levelUpButton, "menu/heroinfo/levelling_ascend", ui.OpenAscend).Size(0, Space.ControlHeight).Grow();
+        var back = LobbyControls.Button(out _, "menu/heroinfo/close", armory.CloseAscend, ButtonKind.Secondary).Size(160, Space.ControlHeight);
+        var content = Node("Content").Stretch(Space.XL).Column(Space.M, heading, levels, bars,
+            Translated("menu/heroinfo/stats_after", TypeScale.Heading).Size(0, 40), atk.Row, Node("Sub").Row(Space.S, subIcon, sub.Row.Grow()).Size(0, 40),
+            Translated("menu/heroinfo/levelling_cost", TypeScale.Heading).Size(0, 40), cost, gold, Gap(4),
+            Node("Actions").Row(Space.M, back, mode, levelUp).Size(0, Space.ControlHeight));
+        o.Add(content);
         return o;
     }
 
