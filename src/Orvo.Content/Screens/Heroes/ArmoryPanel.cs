@@ -72,10 +72,7 @@ public static class ArmoryPanel
             HeroScreenParts.Fill(out ui.outputExpSlider, Palette.Success.WithAlpha(0.6f), 8)).FitHeight();
         var atk = HeroScreenParts.Compare("ATK", out _);
         (ui.atkText, ui.atkUpText) = (atk.Before, atk.After);
-        var subIcon = Image(null, Color.White, "Sub Icon").Size(32, 32);
-        ui.substatIcon = subIcon.GetComponent<Image>();
-        var sub = HeroScreenParts.Compare("", out ui.substatNameText);
-        (ui.subStatText, ui.subStatUpText) = (sub.Before, sub.After);
+        var sub = SubStatCompare(out ui.substatIcon, out ui.substatNameText, out ui.subStatText, out ui.subStatUpText);
         var material = HeroScreenParts.Material(out ui.neededItemUI);
         var gold = HeroScreenParts.Currency(out ui.upgradeCurrency);
         var cost = Node("Cost").Row(Space.M, material).Size(0, 124);
@@ -87,7 +84,7 @@ public static class ArmoryPanel
         var levelUp = LobbyControls.Button(out ui.levelUpButton, "menu/heroinfo/levelling_ascend", ui.OpenAscend).Size(0, Space.ControlHeight).Grow();
         var back = LobbyControls.Button(out _, "menu/heroinfo/close", armory.CloseAscend, ButtonKind.Secondary).Size(160, Space.ControlHeight);
         var content = Node("Content").Stretch(Space.XL).Column(Space.M, heading, levels, bars,
-            Translated("menu/heroinfo/stats_after", TypeScale.Heading).Size(0, 40), atk.Row, Node("Sub").Row(Space.S, subIcon, sub.Row.Grow()).Size(0, 40),
+            Translated("menu/heroinfo/stats_after", TypeScale.Heading).Size(0, 40), atk.Row, sub,
             Translated("menu/heroinfo/levelling_cost", TypeScale.Heading).Size(0, 40), cost, gold, Gap(4),
             Node("Actions").Row(Space.M, back, mode, levelUp).Size(0, Space.ControlHeight));
         o.Add(content);
@@ -160,6 +157,16 @@ public static class ArmoryPanel
         return o;
     }
 
+    /// <summary>A piece's sub-stat now and after the next phase, behind its icon.</summary>
+    private static GameObject SubStatCompare(out Image? icon, out Label name, out Label? now, out Label? next)
+    {
+        var image = Image(null, Color.White, "Sub Icon").Size(32, 32);
+        icon = image.GetComponent<Image>();
+        var compare = HeroScreenParts.Compare("", out name);
+        (now, next) = (compare.Before, compare.After);
+        return Node("Sub").Row(Space.S, image, compare.Row.Grow()).Size(0, 40);
+    }
+
     /// <summary>The ascend screen of the chosen piece: its phase, stats now and next, the materials and the ascend.</summary>
     public static GameObject Ascend(HeroInfoScreens screens, Transform popups)
     {
@@ -178,15 +185,12 @@ public static class ArmoryPanel
             Label(out ui.currentAscText, TypeScale.Title with { Color = Palette.Accent }, "", TextAlign.Left).Size(80, 48)).Size(0, 52);
         var main = HeroScreenParts.Compare("ATK", out ui.mainStatNameText);
         (ui.mainStatText, ui.mainStatUpText) = (main.Before, main.After);
-        var subIcon = Image(null, Color.White, "Sub Icon").Size(32, 32);
-        ui.substatIcon = subIcon.GetComponent<Image>();
-        var sub = HeroScreenParts.Compare("", out ui.substatNameText);
-        (ui.subStatText, ui.subStatUpText) = (sub.Before, sub.After);
+        var sub = SubStatCompare(out ui.substatIcon, out ui.substatNameText, out ui.subStatText, out ui.subStatUpText);
         var materials = HeroScreenParts.Materials(out ui.neededItemUIs);
         var gold = HeroScreenParts.Currency(out ui.upgradeCurrency);
         var ascend = LobbyControls.Button(out ui.ascendButton, "menu/heroinfo/ascend_go").Size(0, Space.ControlHeight + 6);
         var content = Node("Content").Stretch(Space.XL).Column(Space.M, title, phase,
-            Translated("menu/heroinfo/stats_after", TypeScale.Heading).Size(0, 40), main.Row, Node("Sub").Row(Space.S, subIcon, sub.Row.Grow()).Size(0, 40),
+            Translated("menu/heroinfo/stats_after", TypeScale.Heading).Size(0, 40), main.Row, sub,
             Translated("menu/heroinfo/materials", TypeScale.Heading).Size(0, 40), materials, gold, Gap(4), ascend);
         panel.Add(content);
         o.Add(back, panel);
