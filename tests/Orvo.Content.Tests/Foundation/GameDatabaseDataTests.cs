@@ -5,6 +5,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Stage;
+using Orvo.Game.Units.Stats;
 
 namespace Orvo.Content.Tests.Foundation;
 

@@ -29,7 +29,6 @@ internal static class UpwardReferences
         Enemies/EnemyStageLink.cs -> Stage
         Foundation/Data/GameDatabase.cs -> Enemies
         Foundation/Data/GameDatabase.cs -> Heroes
-        Foundation/Data/GameDatabase.cs -> Units
         Heroes/ActiveHero.cs -> Rendering
         Heroes/ActiveHero.cs -> Stage
         Heroes/HeroCombat.Camera.cs -> Hud

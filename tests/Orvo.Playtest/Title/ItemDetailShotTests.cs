@@ -6,6 +6,7 @@ using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Units.Stats;
 using Orvo.Playtest.Driver;
 using static Orvo.Content.Theme.Kit;
 

@@ -3,6 +3,7 @@ using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Units.Stats;
 
 namespace Orvo.Server.Tests;
 

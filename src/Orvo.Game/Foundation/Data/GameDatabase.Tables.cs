@@ -8,28 +8,28 @@ public interface IDatabaseTable
     void OnDatabaseInit();
 }
 
-// The tables that belong to the floors above: the database keeps one of each type and knows nothing of what they
-// hold. Each owning folder gives its tables a named property on the database (an extension block beside the table)
-// that reads and files them here.
+// The tables that belong to the floors above: the database keeps them by type and name and knows nothing of what
+// they hold. Each owning folder gives its tables a named property on the database (an extension block beside the
+// table) that reads and files them here; two tables of one type differ by name.
 public sealed partial class GameDatabase
 {
-    private readonly Dictionary<Type, object> _tables = [];
+    private readonly Dictionary<(Type, string), object> _tables = [];
 
-    /// <summary>The table of this type; an empty one is filed on first use.</summary>
-    public T Table<T>() where T : class, new()
+    /// <summary>The table of this type and name; an empty one is filed on first use.</summary>
+    public T Table<T>(string name = "") where T : class, new()
     {
-        if (!_tables.TryGetValue(typeof(T), out var table)) _tables[typeof(T)] = table = new T();
+        if (!_tables.TryGetValue((typeof(T), name), out var table)) _tables[(typeof(T), name)] = table = new T();
         return (T)table;
     }
 
-    /// <summary>The table of this type, or null while none is filed.</summary>
-    public T? FindTable<T>() where T : class => _tables.GetValueOrDefault(typeof(T)) as T;
+    /// <summary>The table of this type and name, or null while none is filed.</summary>
+    public T? FindTable<T>(string name = "") where T : class => _tables.GetValueOrDefault((typeof(T), name)) as T;
 
     /// <summary>Files the table in place of the one before; null removes it.</summary>
-    public void SetTable<T>(T? table) where T : class
+    public void SetTable<T>(T? table, string name = "") where T : class
     {
-        if (table is null) _tables.Remove(typeof(T));
-        else _tables[typeof(T)] = table;
+        if (table is null) _tables.Remove((typeof(T), name));
+        else _tables[(typeof(T), name)] = table;
     }
 
     private void InitTables()

@@ -7,8 +7,6 @@ using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
-using Orvo.Game.Units;
-using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Foundation.Data;
 
@@ -35,19 +33,9 @@ public sealed partial class GameDatabase : Component, IGlobalManager
 
     public List<HeroAnimationClipsSO>? HeroAnimationClips { get; set; }
 
-    public ExpTableSO? ReruExpTableSO { get; set; }
-
-    /// <summary>Every stat's definition; units build their stats from it.</summary>
-    public StatSetSO? AllStatSO { get; set; }
-    public StatSetSO? WeaponStatSetSO { get; set; }
-    public StatSetSO? ArmorStatSetSO { get; set; }
-    public StatSetSO? SubArmorStatSetSO { get; set; }
-
     /// <summary>The minor mastery nodes' bonuses, one table for every hero.</summary>
     public Heroes.Mastery.MasteryTableSO? MasteryTableSO { get; set; }
 
-    /// <summary>The shake every unit's impulse source starts from.</summary>
-    public CameraShakeSetting DefaultCameraShakeSetting { get; set; } = new();
     public HeroDatabaseSO HeroDatabase { get; set; } = new();
     public ReruDatabaseSO ReruDatabase { get; set; } = new();
     public EnemyDatabaseSO EnemyDatabase { get; set; } = new();
@@ -94,11 +82,10 @@ public sealed partial class GameDatabase : Component, IGlobalManager
 
     private void InitAll()
     {
-        if (AllStatSO is not null) AttributeData.AllStatSO = AllStatSO;
+        InitTables();
         AllHeroDict = ById(HeroDatabase.AllHero, h => h.BasicInfo.heroID, "hero");
         AllReruDict = ById(ReruDatabase.AllReru, r => r.BasicInfo.reruId, "companion");
         InitEnemyDatabase();
-        InitTables();
 
         IconDictionary.Clear();
         foreach (var entry in icons)
