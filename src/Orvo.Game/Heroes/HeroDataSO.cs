@@ -1,6 +1,7 @@
 using Orvo.Engine.Maths;
 using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.Data;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Heroes;

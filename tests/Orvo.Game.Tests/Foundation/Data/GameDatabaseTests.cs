@@ -5,6 +5,7 @@ using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
+using Orvo.Game.Units.Data;
 
 namespace Orvo.Game.Tests.Foundation.Data;
 
