@@ -2,6 +2,7 @@ using Orvo.Content.Heroes;
 using Orvo.Content.Heroes.Shared;
 using Orvo.Content.Theme;
 using Orvo.Engine.Cameras;
+using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory;

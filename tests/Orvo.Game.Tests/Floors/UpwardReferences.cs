@@ -27,8 +27,6 @@ internal static class UpwardReferences
         Enemies/EnemyController.cs -> Hud
         Enemies/EnemyController.cs -> Stage
         Enemies/EnemyStageLink.cs -> Stage
-        Foundation/Data/GameDatabase.cs -> Enemies
-        Foundation/Data/GameDatabase.cs -> Heroes
         Heroes/ActiveHero.cs -> Rendering
         Heroes/ActiveHero.cs -> Stage
         Heroes/HeroCombat.Camera.cs -> Hud

@@ -33,9 +33,9 @@ public sealed class GameDatabaseTests : FoundationWorld
         });
         var raised = 0;
         Action changed = () => raised++;
-        GameDatabase.OnEnemyDatabaseChange += changed;
+        EnemyDatabaseSO.OnEnemyDatabaseChange += changed;
         database.Init();
-        GameDatabase.OnEnemyDatabaseChange -= changed;
+        EnemyDatabaseSO.OnEnemyDatabaseChange -= changed;
 
         Assert.Same(database, GameDatabase.Instance);
         Assert.True(database.IsInitDone);
