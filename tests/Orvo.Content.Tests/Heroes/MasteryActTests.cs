@@ -33,6 +33,7 @@ public sealed class MasteryActTests : HeroFightWorld
         ["soldier_b skill B"] = ("soldier_b", 5f, () => Ready() && Starts("soldier_b_suppressing_fire_plus", SkillB) && Has("soldier_b_overdrive")),
         ["soldier_b speciality A"] = ("soldier_b", 5f, () => Starts("soldier_b_suppressing_fire", SkillB) && Has("soldier_b_steady")),
         ["soldier_b speciality B"] = ("soldier_b", 5f, () => Starts("soldier_b_sticky_grenade", SkillA) && Has("soldier_b_demolition")),
+        ["zadevez skill B"] = ("zadevez", 1.5f, () => Starts("zadevez_lunar_kick", SkillA) && Has("zadevez_keen_eye") && EndsWithTheMove("zadevez_keen_eye")),
     };
 
     [Theory]
@@ -47,6 +48,7 @@ public sealed class MasteryActTests : HeroFightWorld
     [InlineData("soldier_b skill B", 1, 3)]
     [InlineData("soldier_b speciality A", 2, 1)]
     [InlineData("soldier_b speciality B", 2, 3)]
+    [InlineData("zadevez skill B", 1, 3)]
     public void A_choice_acts_in_the_fight_only_while_unlocked(string choice, int talent, int position)
     {
         var (hero, reach, play) = _cases[choice];
@@ -108,6 +110,9 @@ public sealed class MasteryActTests : HeroFightWorld
         Assert.True(StepUntil(Status.HasDodgeCounter, 1f), "the perfect dodge armed no counter");
         return Starts(moveId, Basic, 1);
     }
+
+    /// <summary>A buff held for the move alone: gone once the hero is back at rest.</summary>
+    private bool EndsWithTheMove(string effect) => StepUntil(() => Current is HeroCombatIdleState, 3f) && StepUntil(() => !Status.HasStatusEffect(effect), 0.5f);
 
     private bool FullMagazines()
     {
