@@ -42,6 +42,8 @@ public sealed class MasteryChoiceTests : HeroFightWorld
         ["soldier_a ultimate B"] = c => ((SoldierA_SpecialityLogic)c.specialityLogic!).conductionModeBuff!.StatusEffectData!.StatusPotencies[0].Proportion.ToString(),
         ["soldier_b skill A"] = _ => Move("soldier_b", "sticky_grenade").Logics.OfType<Duvi_StickyGrenade>().Single()._overrideExplodeSetting.ToString(),
         ["soldier_b ultimate A"] = c => c.MaxUltimatePoin.ToString(),
+        ["soldier_ab skill A"] = _ => Move("soldier_ab", "breach_charge_plus").Logics.OfType<Duvi_StickyGrenade>().Single()._overrideExplodeSetting.ToString(),
+        ["soldier_ab ultimate A"] = c => c.MaxUltimatePoin.ToString(),
         ["zadevez normal attack A"] = _ => string.Join(",", Data("zadevez").NormalAttack.DefaultBasicAttack.Attacks.Select(m => m!.gaugeFillers[0].Proportion)),
         ["zadevez normal attack B"] = c => Potencies(c),
         ["zadevez skill A"] = c => c.GetComponent<HeroStatus>()!.HasStatusEffect("zadevez_hunters_focus").ToString(),
@@ -77,6 +79,8 @@ public sealed class MasteryChoiceTests : HeroFightWorld
     [InlineData("soldier_a ultimate B", 3, 3, "100", "200")]
     [InlineData("soldier_b skill A", 1, 1, "False", "True")]
     [InlineData("soldier_b ultimate A", 3, 1, "8", "3")]
+    [InlineData("soldier_ab skill A", 1, 1, "False", "True")]
+    [InlineData("soldier_ab ultimate A", 3, 1, "8", "6")]
     [InlineData("zadevez normal attack A", 0, 1, "100,100,100,100", "130,130,130,130")]
     [InlineData("zadevez normal attack B", 0, 3, "zadevez_wild_attack,zadevez_wild_speed", "zadevez_wild_attack,zadevez_wild_speed,zadevez_wild_basic")]
     [InlineData("zadevez skill A", 1, 1, "False", "True")]
