@@ -26,6 +26,8 @@ public sealed class UltimateShotTests : HeroFightWorld
     [InlineData("zadevez", 0.9f, 1920, 1080)]
     [InlineData("soldier_ab", 0.85f, 1280, 720)]
     [InlineData("soldier_ab", 0.85f, 1920, 1080)]
+    [InlineData("mt", 1.2f, 1280, 720)]
+    [InlineData("mt", 1.2f, 1920, 1080)]
     public void Ultimate(string heroId, float climax, int width, int height) => Shoot(heroId, climax, width, height);
 
     /// <summary>A straw training dummy on a post, facing the hero.</summary>

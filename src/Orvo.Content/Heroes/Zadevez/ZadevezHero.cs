@@ -7,13 +7,13 @@ using Orvo.Game.Units.Damage;
 namespace Orvo.Content.Heroes.Zadevez;
 
 /// <summary>
-/// Zadevez, the snow hare: a quick fighter in white and rose with long ears and a claw on each wrist, whose kicks and
+/// Zadevez, the snow hare: a quick fighter in rose and white with long ears and a claw on each wrist, whose kicks and
 /// cuts fill rabbit fury until it breaks loose as Wild Instinct, ten seconds of a faster, double-cutting chain.
 /// </summary>
 public sealed class ZadevezHero : HeroContent
 {
     public static readonly FigureSpec Spec = new("Zadevez", Art.BodyType.FemaleMedium,
-        FigurePalette.Of("#F7DCCF", "#D9CDF2", "#E0245E", "#FAF6FA", "#C23F7A", "#7BE38B", "#DCCFE6", "#4A2740"),
+        FigurePalette.Of("#F7DCCF", "#ECE6F8", "#E0245E", "#F29CC2", "#FAF6FA", "#7BE38B", "#DCCFE6", "#6B2D5C"),
         HairStyle.Long, Outfit.Tunic, WeaponKind.None);
 
     public override string Id => "zadevez";
