@@ -47,14 +47,13 @@ public static class MTMoves
 
         var basics = new[]
         {
-            Chained(Casting(kit.Move("basic_1", HeroAttributeType.NormalAttack, kit.From(lib.Cast, "Attack_1"), RangeType.Ranged, 1.5f, Orb_("basic_1")))),
-            Chained(Casting(kit.Move("basic_2", HeroAttributeType.NormalAttack, MTClips.Channel(kit, "Attack_2", 2, 0.16f), RangeType.Ranged, 1.2f,
+            Chainable(Casting(kit.Move("basic_1", HeroAttributeType.NormalAttack, kit.From(lib.Cast, "Attack_1"), RangeType.Ranged, 1.5f, Orb_("basic_1")))),
+            Chainable(Casting(kit.Move("basic_2", HeroAttributeType.NormalAttack, MTClips.Channel(kit, "Attack_2", 2, 0.16f), RangeType.Ranged, 1.2f,
                 Orb_("basic_2"), Orb_("basic_2", 1)))),
-            Chained(Casting(kit.Move("basic_3", HeroAttributeType.NormalAttack, kit.From(lib.Cast, "Attack_3"), RangeType.Ranged, 1.2f,
+            Chainable(Casting(kit.Move("basic_3", HeroAttributeType.NormalAttack, kit.From(lib.Cast, "Attack_3"), RangeType.Ranged, 1.2f,
                 Orb_("basic_3", 1, AttackImpactType.Medium) with { Shake = ShakeLevel.Light, KnockBack = 1f }))),
         };
-        var last = basics[^1].Animation.animation!;
-        last.AddEvent(last.Length * 0.85f, "OnAttack_ResetMoveSet");
+        ResetsSetAtEnd(basics[^1]);
 
         var counter = kit.Move("dodge_counter", HeroAttributeType.NormalAttack, SkillClips.Lunge(kit, "Counter", 1.2f), RangeType.Melee, 1.1f,
             new Strike(AttackAttributes.DODGE_COUNTER_ID, Fx: HeroFx.Slash("mt", Star, 1.4f, 90f), HitFx: burst, Hitbox: 2, Impact: AttackImpactType.Heavy,
@@ -119,21 +118,6 @@ public static class MTMoves
         return data;
     }
 
-    private static HeroAttackSO Chained(HeroAttackSO move)
-    {
-        move.AllowBasicAttack = move.AllowSkillA = move.AllowSkillB = true;
-        return move;
-    }
-
     /// <summary>A skill of his costs three points and is ready again quickly: skill points are the whole of his rhythm.</summary>
-    private static HeroAttackSO Skill(HeroAttackSO move, float cooldown)
-    {
-        move.energyCost = 3f;
-        move.fillUltimateGauge = 2;
-        move.attackCooldown = cooldown;
-        move.AllowBasicAttack = true;
-        move.notifyUsage = true;
-        move.Immunity = new AttackImmunity { attackImpactImmune = AttackImpactType.Medium, duration = 0.5f };
-        return move;
-    }
+    private static HeroAttackSO Skill(HeroAttackSO move, float cooldown) => AsSkill(move, cooldown, cost: 3f);
 }

@@ -44,7 +44,7 @@ public static class SoldierABMoves
         var bigBurst = HeroFx.Burst("soldier_ab big", Teal);
 
         HeroAttackSO Thrust(string id, Orvo.Engine.Animation.AnimationClip clip, float speed, params Strike[] strikes) =>
-            Chained(kit.Move(id, HeroAttributeType.NormalAttack, clip, RangeType.Melee, speed, strikes));
+            Chainable(kit.Move(id, HeroAttributeType.NormalAttack, clip, RangeType.Melee, speed, strikes));
 
         // The long box: a lance reaches past a blade's close one.
         var basics = new[]
@@ -55,8 +55,7 @@ public static class SoldierABMoves
             Thrust("basic_4", SkillClips.Lunge(kit, "Attack_4", 1.4f), 1f, new Strike("basic_4", Fx: thrust, HitFx: burst, Hitbox: 2, Impact: AttackImpactType.Heavy,
                 KnockBack: 1.6f, Shake: ShakeLevel.Medium, HitStop: 0.08f)),
         };
-        var last = basics[^1].Animation.animation!;
-        last.AddEvent(last.Length * 0.85f, "OnAttack_ResetMoveSet");
+        ResetsSetAtEnd(basics[^1]);
 
         var counter = kit.Move("dodge_counter", HeroAttributeType.NormalAttack, SkillClips.Uppercut(kit, "Counter", 0.3f), RangeType.Melee, 1.1f,
             new Strike(AttackAttributes.DODGE_COUNTER_ID, Fx: sweep, HitFx: burst, Hitbox: 1, Impact: AttackImpactType.Heavy, KnockUp: 3f, Shake: ShakeLevel.Medium, HitStop: 0.1f));
@@ -74,14 +73,14 @@ public static class SoldierABMoves
             {
                 stickyGrenadeAttackDataIndex = 1, explodeDelay = delay, explodeRadius = radius, explosionPrefab = explosion, explosionPrefabOverrider = bigBurst,
             });
-            return Skill(move, 5f);
+            return AsSkill(move, 5f, immunity: 0.6f);
         }
 
         var breach = Breach("breach_charge", HeroAttributeType.Skill, 2.5f, 4f, burst);
-        var rush = Skill(kit.Move("lance_rush", HeroAttributeType.Skill, SkillClips.Lunge(kit, "Lance_Rush", 3.4f), RangeType.Melee, 1f,
+        var rush = AsSkill(kit.Move("lance_rush", HeroAttributeType.Skill, SkillClips.Lunge(kit, "Lance_Rush", 3.4f), RangeType.Melee, 1f,
             new Strike("lance_rush", Fx: thrust, HitFx: burst, Hitbox: 2, Impact: AttackImpactType.Heavy, KnockBack: 2.2f, Shake: ShakeLevel.Medium, HitStop: 0.1f)), 5f);
         var breachPlus = Breach("breach_charge_plus", HeroAttributeType.Speciality, 1.2f, 6.5f, bigBurst);
-        var storm = Skill(kit.Move("vanguard_storm", HeroAttributeType.Speciality, SkillClips.Spin(kit, "Vanguard_Storm", 4, 1.3f), RangeType.Melee, 1f,
+        var storm = AsSkill(kit.Move("vanguard_storm", HeroAttributeType.Speciality, SkillClips.Spin(kit, "Vanguard_Storm", 4, 1.3f), RangeType.Melee, 1f,
         [
             .. Enumerable.Range(0, 3).Select(_ => new Strike("vanguard_storm", Fx: sweep, HitFx: sparks, Hitbox: 1, Impact: AttackImpactType.Medium)),
             new Strike("vanguard_storm", Fx: sweep, HitFx: bigBurst, Hitbox: 1, Impact: AttackImpactType.Heavy, KnockUp: 4f, Shake: ShakeLevel.Heavy, HitStop: 0.12f),
@@ -169,22 +168,5 @@ public static class SoldierABMoves
         };
         for (var level = 0; level < SingleAttackAttribute.LEVEL_COUNT; level++) row.attributeFlat[level] = MathF.Round(SoldierAB_SpecialityLogic.MAX_CR_CD - 0.35f * level, 2);
         return row;
-    }
-
-    private static HeroAttackSO Chained(HeroAttackSO move)
-    {
-        move.AllowBasicAttack = move.AllowSkillA = move.AllowSkillB = true;
-        return move;
-    }
-
-    private static HeroAttackSO Skill(HeroAttackSO move, float cooldown)
-    {
-        move.energyCost = 2f;
-        move.fillUltimateGauge = 2;
-        move.attackCooldown = cooldown;
-        move.AllowBasicAttack = true;
-        move.notifyUsage = true;
-        move.Immunity = new AttackImmunity { attackImpactImmune = AttackImpactType.Medium, duration = 0.6f };
-        return move;
     }
 }

@@ -39,13 +39,13 @@ public static class ZadevezMoves
 
         var basics = new[]
         {
-            Fill(Beat("basic_1", kit.From(lib.Combo[0], "Attack_1"), 1.25f, new Strike("basic_1", Fx: claw, HitFx: sparks)), Fury, 0.25f),
-            Fill(Beat("basic_2", kit.From(lib.Combo[1], "Attack_2"), 1.25f, new Strike("basic_2", Fx: claw, HitFx: sparks)), Fury, 0.25f),
-            Fill(Beat("basic_3", ZadevezClips.SnapKick(kit, "Attack_3"), 1.1f, new Strike("basic_3", Fx: claw, HitFx: sparks, Impact: AttackImpactType.Medium)), Fury, 0.25f),
-            Fill(Beat("basic_4", ZadevezClips.Roundhouse(kit, "Attack_4"), 1.05f, new Strike("basic_4", Fx: wideClaw, HitFx: sparks, Hitbox: 1,
+            Filled(Beat("basic_1", kit.From(lib.Combo[0], "Attack_1"), 1.25f, new Strike("basic_1", Fx: claw, HitFx: sparks)), Fury, 0.25f),
+            Filled(Beat("basic_2", kit.From(lib.Combo[1], "Attack_2"), 1.25f, new Strike("basic_2", Fx: claw, HitFx: sparks)), Fury, 0.25f),
+            Filled(Beat("basic_3", ZadevezClips.SnapKick(kit, "Attack_3"), 1.1f, new Strike("basic_3", Fx: claw, HitFx: sparks, Impact: AttackImpactType.Medium)), Fury, 0.25f),
+            Filled(Beat("basic_4", ZadevezClips.Roundhouse(kit, "Attack_4"), 1.05f, new Strike("basic_4", Fx: wideClaw, HitFx: sparks, Hitbox: 1,
                 Impact: AttackImpactType.Medium, KnockBack: 1.2f, Shake: ShakeLevel.Medium)), Fury, 0.25f),
         };
-        ResetsAtEnd(basics[^1]);
+        ResetsSetAtEnd(basics[^1]);
 
         // The instinct's chain: each beat cuts twice and comes quicker; it feeds no fury, which is locked while it runs.
         // Its damage grows with the speciality talent and counts as basic attacks.
@@ -65,11 +65,11 @@ public static class ZadevezMoves
             WildBeat("wild_4", kit.From(lib.Combo[2], "Wild_4", 0.2f, 0.34f), 1.3f, Wild_("wild_4"),
                 Wild_("wild_4", AttackImpactType.Heavy) with { Hitbox = 1, KnockUp = 2.5f, Shake = ShakeLevel.Medium, HitStop = 0.08f }),
         };
-        ResetsAtEnd(wild[^1]);
+        ResetsSetAtEnd(wild[^1]);
 
-        var counter = Fill(kit.Move("dodge_counter", HeroAttributeType.NormalAttack, SkillClips.Uppercut(kit, "Counter", 0.3f), RangeType.Melee, 1.15f,
+        var counter = Filled(kit.Move("dodge_counter", HeroAttributeType.NormalAttack, SkillClips.Uppercut(kit, "Counter", 0.3f), RangeType.Melee, 1.15f,
             new Strike(AttackAttributes.DODGE_COUNTER_ID, Fx: wideClaw, HitFx: sparks, Impact: AttackImpactType.Heavy, KnockUp: 3.5f, Shake: ShakeLevel.Medium, HitStop: 0.1f)), Fury, 1f);
-        var switchIn = Fill(kit.Move("switch_attack", HeroAttributeType.NormalAttack, SkillClips.Slam(kit, "Switch_In", 1.2f), RangeType.Melee, 1.1f,
+        var switchIn = Filled(kit.Move("switch_attack", HeroAttributeType.NormalAttack, SkillClips.Slam(kit, "Switch_In", 1.2f), RangeType.Melee, 1.1f,
             new Strike(AttackAttributes.SWITCH_ATTACK_ID, Fx: wideClaw, HitFx: thump, Hitbox: 1, Impact: AttackImpactType.Heavy, KnockUp: 2f, Shake: ShakeLevel.Medium)), Fury, 1f);
 
         var lunar = Skill(kit.Move("lunar_kick", HeroAttributeType.Skill, ZadevezClips.SnapKick(kit, "Lunar_Kick", 3.2f, 0.85f), RangeType.Melee, 1f,
@@ -88,8 +88,7 @@ public static class ZadevezMoves
         frenzy.useAttackCamera = frenzy.hideUI = frenzy.notifyUsage = true;
         frenzy.Immunity = new AttackImmunity { attackImpactImmune = AttackImpactType.Heavy, immuneToCC = true, duration = 1.6f };
         // Two fury points as it starts: with the ultimate mastery, three, so the frenzy alone looses the instinct.
-        frenzy.fillSpecialGauge = true;
-        frenzy.gaugeFillers.Add(Gauge(Fury, 2f, GaugeManagementTimeType.AttackStart));
+        Filled(frenzy, Fury, 2f, GaugeManagementTimeType.AttackStart);
 
         var instinct = HeroBuffs.Effect("zadevez_wild_instinct", Zadevez_SpecialityLogic.WILD_INSTINCT_DURATION_MAX_VALUE, 1, potencies:
         [
@@ -154,33 +153,5 @@ public static class ZadevezMoves
         return data;
     }
 
-    private static void ResetsAtEnd(HeroAttackSO move)
-    {
-        var clip = move.Animation.animation!;
-        clip.AddEvent(clip.Length * 0.85f, "OnAttack_ResetMoveSet");
-    }
-
-    private static HeroAttackSO Chainable(HeroAttackSO move)
-    {
-        move.AllowBasicAttack = move.AllowSkillA = move.AllowSkillB = true;
-        return move;
-    }
-
-    private static HeroAttackSO Fill(HeroAttackSO move, string gauge, float fill)
-    {
-        move.fillSpecialGauge = true;
-        move.gaugeFillers.Add(Gauge(gauge, fill));
-        return move;
-    }
-
-    private static HeroAttackSO Skill(HeroAttackSO move, float cooldown, string gauge, float fill)
-    {
-        move.energyCost = 2f;
-        move.fillUltimateGauge = 2;
-        move.attackCooldown = cooldown;
-        move.AllowBasicAttack = true;
-        move.notifyUsage = true;
-        move.Immunity = new AttackImmunity { attackImpactImmune = AttackImpactType.Medium, duration = 0.5f };
-        return Fill(move, gauge, fill);
-    }
+    private static HeroAttackSO Skill(HeroAttackSO move, float cooldown, string gauge, float fill) => Filled(AsSkill(move, cooldown), gauge, fill);
 }

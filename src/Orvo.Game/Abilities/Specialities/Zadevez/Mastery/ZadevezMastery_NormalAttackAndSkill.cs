@@ -31,22 +31,11 @@ public sealed class ZadevezMastery_NormalAttackA : Zadevez_SingleMasteryLogicBas
 }
 
 /// <summary>The Wild Instinct buff also raises basic-attack damage while it lasts.</summary>
-public sealed class ZadevezMastery_NormalAttackB : Zadevez_SingleMasteryLogicBase
+public sealed class ZadevezMastery_NormalAttackB : Zadevez_WildInstinctPotencyChoice
 {
-    public StatusEffectSO? wildInstinctSO { get; set; }
     public StatusPotency? normalDmgBuff { get; set; }
 
-    public override void Init(MasteryLogicBase masteryLogic)
-    {
-        base.Init(masteryLogic);
-        wildInstinctSO?.StatusEffectData.AddPotency(normalDmgBuff);
-    }
-
-    public override void Unsub(MasteryLogicBase masteryLogic)
-    {
-        base.Unsub(masteryLogic);
-        if (normalDmgBuff is { } potency) wildInstinctSO?.StatusEffectData.RemovePotency(potency);
-    }
+    protected override StatusPotency? Potency => normalDmgBuff;
 }
 
 /// <summary>Her skills hit harder from the start of the stage, for as long as the buff's own duration.</summary>

@@ -4,41 +4,19 @@ using Orvo.Game.Units.StatusEffects;
 namespace Orvo.Game.Abilities.Specialities.Zadevez.Mastery;
 
 /// <summary>The Wild Instinct buff also raises skill damage while it lasts.</summary>
-public sealed class ZadevezMastery_SpecialityA : Zadevez_SingleMasteryLogicBase
+public sealed class ZadevezMastery_SpecialityA : Zadevez_WildInstinctPotencyChoice
 {
-    public StatusEffectSO? wildInstinctSO { get; set; }
     public StatusPotency? skillDmgBuff { get; set; }
 
-    public override void Init(MasteryLogicBase masteryLogic)
-    {
-        base.Init(masteryLogic);
-        wildInstinctSO?.StatusEffectData.AddPotency(skillDmgBuff);
-    }
-
-    public override void Unsub(MasteryLogicBase masteryLogic)
-    {
-        base.Unsub(masteryLogic);
-        if (skillDmgBuff is { } potency) wildInstinctSO?.StatusEffectData.RemovePotency(potency);
-    }
+    protected override StatusPotency? Potency => skillDmgBuff;
 }
 
 /// <summary>The Wild Instinct buff also raises critical damage while it lasts.</summary>
-public sealed class ZadevezMastery_SpecialityB : Zadevez_SingleMasteryLogicBase
+public sealed class ZadevezMastery_SpecialityB : Zadevez_WildInstinctPotencyChoice
 {
-    public StatusEffectSO? wildInstinctSO { get; set; }
     public StatusPotency? critDmgBuff { get; set; }
 
-    public override void Init(MasteryLogicBase masteryLogic)
-    {
-        base.Init(masteryLogic);
-        wildInstinctSO?.StatusEffectData.AddPotency(critDmgBuff);
-    }
-
-    public override void Unsub(MasteryLogicBase masteryLogic)
-    {
-        base.Unsub(masteryLogic);
-        if (critDmgBuff is { } potency) wildInstinctSO?.StatusEffectData.RemovePotency(potency);
-    }
+    protected override StatusPotency? Potency => critDmgBuff;
 }
 
 /// <summary>The ultimate needs one point less.</summary>

@@ -28,3 +28,26 @@ public sealed class Zadevez_MasteryLogic : MasteryLogicBase
 public abstract class Zadevez_SingleMasteryLogicBase : SpecialityMasteryChoice<Zadevez_SpecialityLogic>
 {
 }
+
+/// <summary>
+/// A choice that makes the Wild Instinct buff carry one more potency while unlocked: it is added to the shared effect
+/// the speciality sends (never twice) and taken off again on release.
+/// </summary>
+public abstract class Zadevez_WildInstinctPotencyChoice : Zadevez_SingleMasteryLogicBase
+{
+    public Orvo.Game.Units.StatusEffects.StatusEffectSO? wildInstinctSO { get; set; }
+
+    protected abstract Orvo.Game.Units.StatusEffects.StatusPotency? Potency { get; }
+
+    public override void Init(MasteryLogicBase masteryLogic)
+    {
+        base.Init(masteryLogic);
+        wildInstinctSO?.StatusEffectData.AddPotency(Potency);
+    }
+
+    public override void Unsub(MasteryLogicBase masteryLogic)
+    {
+        base.Unsub(masteryLogic);
+        if (Potency is { } potency) wildInstinctSO?.StatusEffectData.RemovePotency(potency);
+    }
+}
