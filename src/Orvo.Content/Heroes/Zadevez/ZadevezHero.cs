@@ -13,7 +13,7 @@ namespace Orvo.Content.Heroes.Zadevez;
 public sealed class ZadevezHero : HeroContent
 {
     public static readonly FigureSpec Spec = new("Zadevez", Art.BodyType.FemaleMedium,
-        FigurePalette.Of("#F7DCCF", "#ECE6F8", "#E0245E", "#F29CC2", "#FAF6FA", "#7BE38B", "#DCCFE6", "#6B2D5C"),
+        FigurePalette.Of("#F7DCCF", "#F5B3CE", "#E0245E", "#F29CC2", "#FAF6FA", "#7BE38B", "#DCCFE6", "#6B2D5C"),
         HairStyle.Long, Outfit.Tunic, WeaponKind.None);
 
     public override string Id => "zadevez";
