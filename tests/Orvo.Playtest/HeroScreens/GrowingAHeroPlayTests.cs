@@ -133,6 +133,20 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await Popup(play, "ARMOR LEVEL UP!");
         Assert.Equal(1, Zari.armorLimitBreak);
         await play.Click("Back");
+        // The weapon's levelling view: its level stands, the next ascension's cost is shown, and it leads on to it.
+        await play.WaitForText("Recalibrate");
+        await play.Click("Levelling");
+        await play.WaitForText("Weapon Levelling");
+        await play.WaitForText("Lv. 1");
+        await play.Click("Single-Level");
+        await play.WaitForText("Multi-Level");
+        _pictures.Take(play, "grow-weapon-levelling");
+        await play.Click("Ascend the weapon");
+        await play.WaitForText("Weapon Ascend");
+        await play.Click("Ascend");
+        await Popup(play, "WEAPON LEVEL UP!");
+        Assert.Equal(2, Zari.wpLimitBreak);
+        await play.Click("Back");
         Press(play, Find<Game.HeroScreens.Armory.HeroArmoryUI>(play).weapon!);
         var sub = Zari.weaponSubStat;
         var wrenches = Owned("wrench");

@@ -59,6 +59,12 @@ public sealed class HeroScreensLookTests : IDisposable
         await play.WaitForText("Recalibrate");
         play.Wait(1f);
         _pictures.Take(play, $"heroes-armory-{width}");
+        await play.Click("Levelling");
+        await play.WaitForText("Weapon Levelling");
+        play.Wait(0.5f);
+        _pictures.Take(play, $"heroes-armory-levelling-{width}");
+        await play.Click("Close");
+        await play.WaitForText("Recalibrate");
         await play.Click("Upgrade");
         await play.WaitForText("Weapon Ascend");
         play.Wait(0.8f);
