@@ -36,6 +36,7 @@ public sealed class EveryMoveTests : HeroFightWorld
     [InlineData("rivud", "zari", 4f)]
     [InlineData("soldier_a", "soldier_b", 1.6f)]
     [InlineData("soldier_b", "soldier_a", 5f)]
+    [InlineData("zevaziv", "soldier_b", 2f)]
     public void Played_on_the_pad_every_move_lands_and_the_speciality_fills_and_spends(string heroId, string partnerId, float reach)
     {
         var input = new GameObject("Input").AddComponent<PlayerInputManager>();
@@ -72,7 +73,9 @@ public sealed class EveryMoveTests : HeroFightWorld
         Settle();
 
         var moves = AllMoves(_combat.CombatSO!).ToList();
-        for (var t = 0; t < 6000 && !moves.Where(m => m != Counter).All(m => _landed.Contains(m.moveId)); t++) Act();
+        // Played on until every move has hit and every gauge has both filled and been spent.
+        bool Done() => moves.Where(m => m != Counter).All(m => _landed.Contains(m.moveId)) && gauges.Values.All(g => g.Peak > 0f && g.Fell);
+        for (var t = 0; t < 6000 && !Done(); t++) Act();
         DodgeCounter();
         Step(600);
 

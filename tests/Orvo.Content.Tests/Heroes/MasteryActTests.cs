@@ -3,6 +3,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Abilities.Specialities.Rivud;
 using Orvo.Game.Abilities.Specialities.SoldierA;
 using Orvo.Game.Abilities.Specialities.SoldierB;
+using Orvo.Game.Abilities.Specialities.Zevaziv;
 using Orvo.Game.Enemies;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Stage;
@@ -33,6 +34,9 @@ public sealed class MasteryActTests : HeroFightWorld
         ["soldier_b skill B"] = ("soldier_b", 5f, () => Ready() && Starts("soldier_b_suppressing_fire_plus", SkillB) && Has("soldier_b_overdrive")),
         ["soldier_b speciality A"] = ("soldier_b", 5f, () => Starts("soldier_b_suppressing_fire", SkillB) && Has("soldier_b_steady")),
         ["soldier_b speciality B"] = ("soldier_b", 5f, () => Starts("soldier_b_sticky_grenade", SkillA) && Has("soldier_b_demolition")),
+        ["zevaziv normal attack A"] = ("zevaziv", 3.5f, () => CoreReady() && Has("zevaziv_primed") && Starts("zevaziv_core_toss", SkillB) && Lost("zevaziv_primed")),
+        ["zevaziv normal attack B"] = ("zevaziv", 1.5f, () => Starts("zevaziv_basic_1", Basic) && Has(GeneralStatusEffectManager.Instance!.IdOf(GeneralStatusEffectType.AntiHeavyImpact)!)),
+        ["zevaziv ultimate B"] = ("zevaziv", 3.5f, () => CoreReady() && Starts("zevaziv_core_toss", SkillB) && EnemyHas("zevaziv_fallout", 5f)),
     };
 
     [Theory]
@@ -47,6 +51,9 @@ public sealed class MasteryActTests : HeroFightWorld
     [InlineData("soldier_b skill B", 1, 3)]
     [InlineData("soldier_b speciality A", 2, 1)]
     [InlineData("soldier_b speciality B", 2, 3)]
+    [InlineData("zevaziv normal attack A", 0, 1)]
+    [InlineData("zevaziv normal attack B", 0, 3)]
+    [InlineData("zevaziv ultimate B", 3, 3)]
     public void A_choice_acts_in_the_fight_only_while_unlocked(string choice, int talent, int position)
     {
         var (hero, reach, play) = _cases[choice];
@@ -127,6 +134,29 @@ public sealed class MasteryActTests : HeroFightWorld
     {
         ((SoldierB_SpecialityLogic)Combat.specialityLogic!).CombatReadinessProp!.SetCurrentValue(100f);
         return true;
+    }
+
+    /// <summary>Her core charged, as the charge leaves it once full: the next frame readies the toss.</summary>
+    private bool CoreReady()
+    {
+        // What the last run's bombs left on the ground goes with its stage.
+        foreach (var left in World.FindAll<Zevaziv_FieldDamager>()) EngineObject.Destroy(left.GameObject);
+        foreach (var left in World.FindAll<Zevaziv_SpBomb>()) EngineObject.Destroy(left.GameObject);
+        var speciality = (Zevaziv_SpecialityLogic)Combat.specialityLogic!;
+        speciality.CurrentCooldown = Zevaziv_SpecialityLogic.DEFAULT_MAX_COOLDOWN;
+        Step();
+        return speciality.IsReady;
+    }
+
+    private bool Lost(string effect) => StepUntil(() => !Status.HasStatusEffect(effect), 1f);
+
+    /// <summary>Whether an enemy walking into the bomb's field comes to carry the effect within the time.</summary>
+    private bool EnemyHas(string effect, float seconds)
+    {
+        if (!StepUntil(() => World.FindFirst<Zevaziv_FieldDamager>() is not null, seconds)) return false;
+        var field = World.FindFirst<Zevaziv_FieldDamager>()!.Transform.Position;
+        foreach (var enemy in World.FindAll<EnemyStatus>()) enemy.Transform.Position = field + new Vector3(0.5f, 0f, 0f);
+        return StepUntil(() => World.FindAll<EnemyStatus>().Any(e => e.HasStatusEffect(effect)), 1f);
     }
 
     /// <summary>The dummies as the enemies of a group the hero stands in, engaged as a stage engages it.</summary>

@@ -3,6 +3,8 @@ using Orvo.Game.Abilities.Specialities.Rivud;
 using Orvo.Game.Abilities.Specialities.SoldierA;
 using Orvo.Game.Abilities.Specialities.SoldierB;
 using Orvo.Game.Abilities.Specialities.Zari;
+using Orvo.Game.Abilities.Specialities.Zevaziv;
+using Orvo.Game.Abilities.Specialities.Zevaziv.Mastery;
 using Orvo.Game.Heroes;
 
 namespace Orvo.Content.Tests.Heroes;
@@ -41,7 +43,16 @@ public sealed class MasteryChoiceTests : HeroFightWorld
         ["soldier_a ultimate B"] = c => ((SoldierA_SpecialityLogic)c.specialityLogic!).conductionModeBuff!.StatusEffectData!.StatusPotencies[0].Proportion.ToString(),
         ["soldier_b skill A"] = _ => Move("soldier_b", "sticky_grenade").Logics.OfType<Duvi_StickyGrenade>().Single()._overrideExplodeSetting.ToString(),
         ["soldier_b ultimate A"] = c => c.MaxUltimatePoin.ToString(),
+        ["zevaziv skill A"] = _ => Zevaziv(null)._skillA.radiationPoisoning!.StatusEffectData!.StatusPotencies.Count.ToString(),
+        ["zevaziv skill B"] = c => ((Zevaziv_SpecialityLogic)c.specialityLogic!).UsedFieldDuration.ToString(),
+        ["zevaziv speciality A"] = c => $"{((Zevaziv_SpecialityLogic)c.specialityLogic!).PowerBombEffect!.StatusEffectData!.StatusPotencies[0].Proportion}," +
+            ((Zevaziv_SpecialityLogic)c.specialityLogic!).LifeBombEffect!.StatusEffectData!.StatusPotencies.Count,
+        ["zevaziv speciality B"] = c => ((Zevaziv_SpecialityLogic)c.specialityLogic!).UsedFieldRadius.ToString(),
+        ["zevaziv ultimate A"] = c => c.MaxUltimatePoin.ToString(),
+        ["zevaziv ultimate B"] = c => ((Zevaziv_SpecialityLogic)c.specialityLogic!).Mastery_Ultimate_MajorB_IsUnlocked.ToString(),
     };
+
+    private static Zevaziv_MasteryLogic Zevaziv(HeroCombat? _) => (Zevaziv_MasteryLogic)Data("zevaziv").MasteryLogic!;
 
     private static string Row(string hero, Orvo.Game.Units.Attacks.AttackAttributeSO table, string id) =>
         table.attackAttributes.GetAttribute(id) is { } row ? $"{row.flatMod}/{row.multMod}" : "missing";
@@ -65,6 +76,12 @@ public sealed class MasteryChoiceTests : HeroFightWorld
     [InlineData("soldier_a ultimate B", 3, 3, "100", "200")]
     [InlineData("soldier_b skill A", 1, 1, "False", "True")]
     [InlineData("soldier_b ultimate A", 3, 1, "8", "3")]
+    [InlineData("zevaziv skill A", 1, 1, "1", "2")]
+    [InlineData("zevaziv skill B", 1, 3, "6", "10")]
+    [InlineData("zevaziv speciality A", 2, 1, "100,1", "150,2")]
+    [InlineData("zevaziv speciality B", 2, 3, "3", "4.5")]
+    [InlineData("zevaziv ultimate A", 3, 1, "7", "6")]
+    [InlineData("zevaziv ultimate B", 3, 3, "False", "True")]
     public void A_choice_changes_its_data_only_while_unlocked(string choice, int talent, int position, string locked, string unlocked)
     {
         var hero = choice.Split(' ')[0];
