@@ -34,6 +34,9 @@ public sealed class MasteryActTests : HeroFightWorld
         ["soldier_b skill B"] = ("soldier_b", 5f, () => Ready() && Starts("soldier_b_suppressing_fire_plus", SkillB) && Has("soldier_b_overdrive")),
         ["soldier_b speciality A"] = ("soldier_b", 5f, () => Starts("soldier_b_suppressing_fire", SkillB) && Has("soldier_b_steady")),
         ["soldier_b speciality B"] = ("soldier_b", 5f, () => Starts("soldier_b_sticky_grenade", SkillA) && Has("soldier_b_demolition")),
+        ["virado skill A"] = ("virado", 1.5f, () => Starts("virado_blood_surge", SkillB) && BurnWritten()),
+        ["virado speciality A"] = ("virado", 1.5f, () => Boiled(1.5f) && Starts("virado_boiling_point", SkillB) && Has("virado_simmer")),
+        ["virado ultimate B"] = ("virado", 1.5f, () => Ultimate() && Has("virado_war_cry", 1f)),
         ["zevaziv normal attack A"] = ("zevaziv", 3.5f, () => CoreReady() && Has("zevaziv_primed") && Starts("zevaziv_core_toss", SkillB) && Lost("zevaziv_primed")),
         ["zevaziv normal attack B"] = ("zevaziv", 1.5f, () => Starts("zevaziv_basic_1", Basic) && Has(GeneralStatusEffectManager.Instance!.IdOf(GeneralStatusEffectType.AntiHeavyImpact)!)),
         ["zevaziv ultimate B"] = ("zevaziv", 3.5f, () => CoreReady() && Starts("zevaziv_core_toss", SkillB) && EnemyHas("zevaziv_fallout", 5f)),
@@ -51,6 +54,9 @@ public sealed class MasteryActTests : HeroFightWorld
     [InlineData("soldier_b skill B", 1, 3)]
     [InlineData("soldier_b speciality A", 2, 1)]
     [InlineData("soldier_b speciality B", 2, 3)]
+    [InlineData("virado skill A", 1, 1)]
+    [InlineData("virado speciality A", 2, 1)]
+    [InlineData("virado ultimate B", 3, 3)]
     [InlineData("zevaziv normal attack A", 0, 1)]
     [InlineData("zevaziv normal attack B", 0, 3)]
     [InlineData("zevaziv ultimate B", 3, 3)]
@@ -134,6 +140,28 @@ public sealed class MasteryActTests : HeroFightWorld
     {
         ((SoldierB_SpecialityLogic)Combat.specialityLogic!).CombatReadinessProp!.SetCurrentValue(100f);
         return true;
+    }
+
+    /// <summary>The burn his Skill B's first hit carries is written at twice his attack a moment after the move starts.</summary>
+    private bool BurnWritten()
+    {
+        var burn = ((Orvo.Game.Abilities.Specialities.Virado.Mastery.Virado_MasteryLogic)Combat.CombatSO!.MasteryLogic!)._skillA.BurnStatusEffect!.StatusEffectData!.StatusPotencies[0];
+        var expected = Status.AttributeData!.GetTotalValue(Orvo.Game.Units.Stats.StatAttribute.Attack) * 2f;
+        return StepUntil(() => MathF.Abs(burn.Value - expected) < 0.01f, 0.5f);
+    }
+
+    private bool Boiled(float points)
+    {
+        ((Orvo.Game.Abilities.Specialities.Virado.Virado_SpecialityLogic)Combat.specialityLogic!).BoilingBloodProp!.SetCurrentValue(points);
+        return true;
+    }
+
+    /// <summary>The ultimate started with the hero in the party the manager spawned.</summary>
+    private bool Ultimate()
+    {
+        Party.SpawnedHeroObjDict[Hero.HeroID!] = Hero.GameObject;
+        Combat.CurrentUltimatePoin = Combat.MaxUltimatePoin;
+        return Starts(Combat.CombatSO!.Ultimate.DefaultUltimate.Attacks[0]!.moveId, () => Tap(v => Hero.InputHandler.Ultimate = v));
     }
 
     /// <summary>Her core charged, as the charge leaves it once full: the next frame readies the toss.</summary>

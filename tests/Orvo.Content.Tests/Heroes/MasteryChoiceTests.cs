@@ -2,6 +2,7 @@ using Orvo.Content.Heroes;
 using Orvo.Game.Abilities.Specialities.Rivud;
 using Orvo.Game.Abilities.Specialities.SoldierA;
 using Orvo.Game.Abilities.Specialities.SoldierB;
+using Orvo.Game.Abilities.Specialities.Virado;
 using Orvo.Game.Abilities.Specialities.Zari;
 using Orvo.Game.Abilities.Specialities.Zevaziv;
 using Orvo.Game.Abilities.Specialities.Zevaziv.Mastery;
@@ -43,6 +44,12 @@ public sealed class MasteryChoiceTests : HeroFightWorld
         ["soldier_a ultimate B"] = c => ((SoldierA_SpecialityLogic)c.specialityLogic!).conductionModeBuff!.StatusEffectData!.StatusPotencies[0].Proportion.ToString(),
         ["soldier_b skill A"] = _ => Move("soldier_b", "sticky_grenade").Logics.OfType<Duvi_StickyGrenade>().Single()._overrideExplodeSetting.ToString(),
         ["soldier_b ultimate A"] = c => c.MaxUltimatePoin.ToString(),
+        ["virado normal attack A"] = _ => Move("virado", "dodge_counter").gaugeFillers.Count.ToString(),
+        ["virado normal attack B"] = _ => Move("virado", "switch_attack").AllowBasicAttack.ToString(),
+        ["virado skill A"] = _ => $"{FirstHitEffect("blood_surge")},{FirstHitEffect("boiling_point")}",
+        ["virado skill B"] = _ => Row("virado", Data("virado").Skill.AttackAttributeSO!, "ember_slash"),
+        ["virado speciality B"] = c => ((Virado_SpecialityLogic)c.specialityLogic!).BoilingBloodProp!.MaxValue.ToString(),
+        ["virado ultimate A"] = _ => Move("virado", "crimson_inferno").gaugeFillers[0].Proportion.ToString(),
         ["zevaziv skill A"] = _ => Zevaziv(null)._skillA.radiationPoisoning!.StatusEffectData!.StatusPotencies.Count.ToString(),
         ["zevaziv skill B"] = c => ((Zevaziv_SpecialityLogic)c.specialityLogic!).UsedFieldDuration.ToString(),
         ["zevaziv speciality A"] = c => $"{((Zevaziv_SpecialityLogic)c.specialityLogic!).PowerBombEffect!.StatusEffectData!.StatusPotencies[0].Proportion}," +
@@ -51,6 +58,8 @@ public sealed class MasteryChoiceTests : HeroFightWorld
         ["zevaziv ultimate A"] = c => c.MaxUltimatePoin.ToString(),
         ["zevaziv ultimate B"] = c => ((Zevaziv_SpecialityLogic)c.specialityLogic!).Mastery_Ultimate_MajorB_IsUnlocked.ToString(),
     };
+
+    private static string FirstHitEffect(string move) => Move("virado", move).AttackDatas[0].attackStatusEffect.StatusEffectData?.statusEffectId ?? "none";
 
     private static Zevaziv_MasteryLogic Zevaziv(HeroCombat? _) => (Zevaziv_MasteryLogic)Data("zevaziv").MasteryLogic!;
 
@@ -76,6 +85,12 @@ public sealed class MasteryChoiceTests : HeroFightWorld
     [InlineData("soldier_a ultimate B", 3, 3, "100", "200")]
     [InlineData("soldier_b skill A", 1, 1, "False", "True")]
     [InlineData("soldier_b ultimate A", 3, 1, "8", "3")]
+    [InlineData("virado normal attack A", 0, 1, "0", "1")]
+    [InlineData("virado normal attack B", 0, 3, "False", "True")]
+    [InlineData("virado skill A", 1, 1, "none,virado_scald", "virado_blood_burn,virado_blood_burn")]
+    [InlineData("virado skill B", 1, 3, "100/100", "100/150")]
+    [InlineData("virado speciality B", 2, 3, "3", "6")]
+    [InlineData("virado ultimate A", 3, 1, "100", "150")]
     [InlineData("zevaziv skill A", 1, 1, "1", "2")]
     [InlineData("zevaziv skill B", 1, 3, "6", "10")]
     [InlineData("zevaziv speciality A", 2, 1, "100,1", "150,2")]

@@ -15,7 +15,7 @@ namespace Orvo.Content.Heroes.Zevaziv;
 public sealed class ZevazivHero : HeroContent
 {
     public static readonly FigureSpec Spec = new("Zevaziv", Art.BodyType.FemaleShort,
-        FigurePalette.Of("#D9A27E", "#B6FF3A", "#E040FB", "#4B2F7A", "#2A2238", "#B6FF3A", "#7D8794", "#1E1A26"),
+        FigurePalette.Of("#D9A27E", "#8CFF3A", "#E040FB", "#4B2F7A", "#2A2238", "#B6FF3A", "#8E7CC4", "#1E1A26"),
         HairStyle.Bun, Outfit.Armor, WeaponKind.None);
 
     public override string Id => "zevaziv";
