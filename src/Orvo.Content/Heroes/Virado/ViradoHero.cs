@@ -7,7 +7,7 @@ using Orvo.Game.Units.Damage;
 namespace Orvo.Content.Heroes.Virado;
 
 /// <summary>
-/// Virado, the ember monk: a tall man in an ash-white robe with a maroon sash and long black hair, swinging a curved
+/// Virado, the ember monk: a tall, shaven-headed man in an ash-white robe with a maroon sash, swinging a curved
 /// cleaver that glows like a forge. His blows boil his blood in points he spends on a searing Skill B, and finishing
 /// his chain opens a flurry in place of his Skill A.
 /// </summary>
@@ -15,7 +15,7 @@ public sealed class ViradoHero : HeroContent
 {
     public static readonly FigureSpec Spec = new("Virado", Art.BodyType.MaleTall,
         FigurePalette.Of("#C68A64", "#1A1414", "#FF5A1F", "#E8E0D0", "#5A1410", "#FF4A1C", "#C9A24A", "#2A1A14"),
-        HairStyle.Long, Outfit.Robe, WeaponKind.None);
+        HairStyle.Bald, Outfit.Robe, WeaponKind.None);
 
     public override string Id => "virado";
     public override int Order => 11;
