@@ -77,13 +77,22 @@ lane() {
   echo $? >"$results/lane.$id.status"
 }
 
+# The backend's tests in two processes, the fault table apart from the rest: each of its rows starts a backend, a
+# client and a game of its own, and a fresh process keeps one long run's leftovers from weighing on the other.
+backend_tests() {
+  local name="$1" s=0
+  run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj "$name" --filter "FullyQualifiedName!~Orvo.Server.Tests.Faults." || s=1
+  run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj "$name.Faults" --filter "FullyQualifiedName~Orvo.Server.Tests.Faults." || s=1
+  return $s
+}
+
 # The backend's tests once more, on a throwaway PostgreSQL cluster (installed from the system's packages where missing),
 # so both stores pass the same tests, two instances over one database among them.
 backend_on_postgres() {
   [ -f tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj ] || return 0
   local s=0
   pg_cluster_start || { echo "could not start PostgreSQL"; return 1; }
-  run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj Orvo.Server.Tests.Postgres || s=1
+  backend_tests Orvo.Server.Tests.Postgres || s=1
   pg_cluster_stop
   return $s
 }
@@ -94,7 +103,7 @@ roads=(Orvo.Playtest.Journey. Orvo.Playtest.Lobby.)
 playtest_roads() {
   local filter s=0; filter="$(printf 'FullyQualifiedName~%s|' "${roads[@]}")"
   run_tests tests/Orvo.Playtest/Orvo.Playtest.csproj Orvo.Playtest.Roads --filter "${filter%|}" || s=1
-  [ -f tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj ] && { run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj Orvo.Server.Tests || s=1; }
+  [ -f tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj ] && { backend_tests Orvo.Server.Tests || s=1; }
   return $s
 }
 # The hero screens' play-tests run in a process of their own: after some of the others in one process, their title
