@@ -52,12 +52,18 @@ public sealed class MasteryChoiceTests : HeroFightWorld
         ["virado ultimate A"] = _ => Move("virado", "crimson_inferno").gaugeFillers[0].Proportion.ToString(),
         ["zevaziv skill A"] = _ => Zevaziv(null)._skillA.radiationPoisoning!.StatusEffectData!.StatusPotencies.Count.ToString(),
         ["zevaziv skill B"] = c => ((Zevaziv_SpecialityLogic)c.specialityLogic!).UsedFieldDuration.ToString(),
-        ["zevaziv speciality A"] = c => $"{((Zevaziv_SpecialityLogic)c.specialityLogic!).PowerBombEffect!.StatusEffectData!.StatusPotencies[0].Proportion}," +
-            ((Zevaziv_SpecialityLogic)c.specialityLogic!).LifeBombEffect!.StatusEffectData!.StatusPotencies.Count,
+        // What the Power field's potency gives beyond the value a throw stored, whatever the last throw stored.
+        ["zevaziv speciality A"] = c => PowerBeyondStored(c) + "," + ((Zevaziv_SpecialityLogic)c.specialityLogic!).LifeBombEffect!.StatusEffectData!.StatusPotencies.Count,
         ["zevaziv speciality B"] = c => ((Zevaziv_SpecialityLogic)c.specialityLogic!).UsedFieldRadius.ToString(),
         ["zevaziv ultimate A"] = c => c.MaxUltimatePoin.ToString(),
         ["zevaziv ultimate B"] = c => ((Zevaziv_SpecialityLogic)c.specialityLogic!).Mastery_Ultimate_MajorB_IsUnlocked.ToString(),
     };
+
+    private static string PowerBeyondStored(HeroCombat combat)
+    {
+        var potency = ((Zevaziv_SpecialityLogic)combat.specialityLogic!).PowerBombEffect!.StatusEffectData!.StatusPotencies[0];
+        return MathF.Round(potency.Value - potency._value, 2).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     private static string FirstHitEffect(string move) => Move("virado", move).AttackDatas[0].attackStatusEffect.StatusEffectData?.statusEffectId ?? "none";
 
@@ -93,7 +99,7 @@ public sealed class MasteryChoiceTests : HeroFightWorld
     [InlineData("virado ultimate A", 3, 1, "100", "150")]
     [InlineData("zevaziv skill A", 1, 1, "1", "2")]
     [InlineData("zevaziv skill B", 1, 3, "6", "10")]
-    [InlineData("zevaziv speciality A", 2, 1, "100,1", "150,2")]
+    [InlineData("zevaziv speciality A", 2, 1, "0,1", "50,2")]
     [InlineData("zevaziv speciality B", 2, 3, "3", "4.5")]
     [InlineData("zevaziv ultimate A", 3, 1, "7", "6")]
     [InlineData("zevaziv ultimate B", 3, 3, "False", "True")]

@@ -94,6 +94,19 @@ public sealed class ZevazivFightTests : HeroFightWorld
     }
 
     [Fact]
+    public void The_power_mastery_takes_its_factor_once_from_the_value_stored_when_it_starts()
+    {
+        var data = (Zevaziv_SpecialityLogic)Orvo.Content.Heroes.HeroRoster.Find("zevaziv")!.Definition.CombatSO!.Speciality.SpecialityLogic!;
+        var power = data.PowerBombEffect!.StatusEffectData!.StatusPotencies[0];
+        power.Value = 100f;
+        Spawn("zevaziv", tree => tree[2][1] = true);
+        Assert.Equal((150f, 150f), (power.Proportion, power.Value));
+        // A throw stores its own strength under the same factor.
+        power.Value = 80f;
+        Assert.Equal(120f, power.Value, 3);
+    }
+
+    [Fact]
     public void A_field_ends_on_time_though_its_core_went_first()
     {
         Spawn("zevaziv");
