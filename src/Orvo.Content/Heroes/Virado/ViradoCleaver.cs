@@ -18,7 +18,8 @@ public static class ViradoCleaver
     {
         var weapon = HeroModel.Weapon(parts, "Ember Cleaver", Cleaver, WeaponModels.HeldRotation(WeaponKind.Greatsword), parts.Back, parts.HandR);
         var mesh = weapon.Transform.Find("Weapon")!;
-        var glow = EffectPresets.Spawn(EffectPresets.BuffAura(Ember), new Vector3(0f, 0.8f, 0f), parent: mesh, name: "Ember Glow");
+        var glow = EffectPresets.Spawn(EffectPresets.BuffAura(Ember), Vector3.Zero, parent: mesh, name: "Ember Glow");
+        glow.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
         glow.Settings.Size = new(0.06f, 0.12f);
         parts.Root.AddComponent<SwingTrail>().Trail = SwingTrail.AddTo(mesh, 1.25f, Ember);
         return weapon;

@@ -39,7 +39,7 @@ public static class ZevazivBombs
 
     public static Template Drop { get; } = new("zevaziv core drop", o =>
     {
-        var dust = EffectPresets.Spawn(EffectPresets.DustPuff(), Vector3.Zero, parent: o.Transform, name: "Dust");
+        var dust = Under(o, EffectPresets.DustPuff(), Vector3.Zero, "Dust");
         dust.Play();
         Component.Destroy(o, 1.5f);
     });
@@ -62,15 +62,17 @@ public static class ZevazivBombs
         var body = new GameObject("Core", o.Transform);
         var mesh = SkinnedModels.Attach(body.Transform, "Shell", CoreMesh(colour));
         mesh.Transform.LocalScale = new Vector3(1.6f);
+        // The core lands rolled onto its side; the shell sits across it so that it then stands upright.
+        mesh.Transform.LocalRotation = Euler.ToQuaternion(0f, 0f, -90f);
         var bomb = o.AddComponent<Zevaziv_SpBomb>();
         bomb.bombRenderer = mesh.GetComponent<MeshRenderer>();
         var beep = EffectPresets.BuffAura(colour);
         beep.RateOverTime = 10f;
-        bomb.beepingVFX = EffectPresets.Spawn(beep, Vector3.Zero, parent: o.Transform, name: "Beeping");
+        bomb.beepingVFX = Under(o, beep, Vector3.Zero, "Beeping");
         bomb.beepingVFX.Stop(true);
         var burst = EffectPresets.Explosion(colour);
         burst.StopAction = StopAction.None;
-        bomb.emissionVFX = EffectPresets.Spawn(burst, new Vector3(0f, 0.2f, 0f), parent: o.Transform, name: "Burst");
+        bomb.emissionVFX = Under(o, burst, new Vector3(0f, 0.2f, 0f), "Burst");
         bomb.emissionVFX.Stop(true);
         var contraption = o.AddComponent<StateAnimator>();
         bomb.contraption = contraption;
@@ -87,14 +89,23 @@ public static class ZevazivBombs
         var sphere = area.AddComponent<Orvo.Engine.Physics.SphereCollider>();
         (sphere.Radius, sphere.IsTrigger) = (1f, true);
         area.AddComponent<FieldCollider>();
+        // In the field's own space, so the light spreads as far as the field is scaled.
         var glow = Effects.HealingField(1f);
-        glow.Color = new ColorRange(colour, Color.Lerp(colour, Color.White, 0.5f));
-        EffectPresets.Spawn(glow, Vector3.Zero, parent: o.Transform, name: "Field Light");
+        (glow.Color, glow.Space, glow.RateOverTime, glow.MaxParticles) = (new ColorRange(colour, Color.Lerp(colour, Color.White, 0.5f)), SimulationSpace.Local, 160f, 480);
+        Under(o, glow, Vector3.Zero, "Field Light");
         var rim = EffectPresets.BuffAura(colour);
         (rim.Shape, rim.RateOverTime) = (EmitterShape.Circle(1f, edge: true), 60f);
-        EffectPresets.Spawn(rim, Vector3.Zero, parent: o.Transform, name: "Field Rim");
+        Under(o, rim, Vector3.Zero, "Field Rim");
         o.AddComponent<ExecuteEvent>().onExecute.Bind(() => Component.Destroy(o));
     });
+
+    /// <summary>An effect at a place in the object's own space: templates are built where they are placed.</summary>
+    private static ParticleEmitter Under(GameObject o, ParticleSettings settings, Vector3 local, string name)
+    {
+        var emitter = EffectPresets.Spawn(settings, Vector3.Zero, parent: o.Transform, name: name);
+        emitter.Transform.LocalPosition = local;
+        return emitter;
+    }
 
     private static Sprite Icon(string name, Action<SKCanvas, SKPaint> draw)
     {

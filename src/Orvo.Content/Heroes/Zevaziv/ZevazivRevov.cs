@@ -110,8 +110,10 @@ public static class ZevazivRevov
     private static void Marker(GameObject root, float height)
     {
         var anchor = new GameObject("Bomb Sign", root.Transform);
-        anchor.Transform.LocalPosition = new Vector3(0f, height + 0.45f, 0f);
+        anchor.Transform.LocalPosition = new Vector3(0f, height + 0.55f, 0f);
         var canvas = Orvo.Content.Hud.WorldCanvas.Under(anchor, new Vector2(64, 64));
+        // About two thirds of a metre across: read at a glance without hiding her head.
+        canvas.Transform.LocalScale = new Vector3(Orvo.Content.Hud.WorldCanvas.Scale * 0.6f);
         var icon = Kit.Image(ZevazivBombs.TypeIcons[0], ZevazivBombs.TypeColours[0], "Selected Bomb").Stretch();
         canvas.Add(icon);
         var sign = anchor.AddComponent<Zevaziv_SpecialityOnWorld>();
@@ -121,6 +123,7 @@ public static class ZevazivRevov
         sign.bombSprites = [.. ZevazivBombs.TypeIcons];
         sign.spriteColors = [.. ZevazivBombs.TypeColours];
         var fx = EffectPresets.Spawn(EffectPresets.HitSparks(Lime), Vector3.Zero, parent: anchor.Transform, name: "Switch");
+        fx.Transform.LocalPosition = Vector3.Zero;
         fx.GameObject.SetActive(false);
         sign.switchFx = fx;
     }
