@@ -34,7 +34,8 @@ public sealed class GaugeShotTests : HeroFightWorld
             controller.Transform.Position = new Vector3(row * 4f, 0f, 0f);
             var widget = hero.Definition.CombatSO!.Speciality.SpecialGaugePrefab!.Instantiate(canvas.Transform);
             widget.Rect().AnchorMin = widget.Rect().AnchorMax = new Vector2(0.5f, 1f);
-            widget.Rect().AnchoredPosition = new Vector2(0f, -120f - row * 120f);
+            // Two columns of five, so the whole roster fits on the screen.
+            widget.Rect().AnchoredPosition = new Vector2(row / 5 * 460f - 230f, -120f - row % 5 * 120f);
             widget.GetComponent<SpecialGaugeUIBase>()!.Setup(Combat);
             widgets.Add(widget.GetComponent<SpecialGaugeUIBase>()!);
             Step(3);
@@ -65,7 +66,9 @@ public sealed class GaugeShotTests : HeroFightWorld
         {
             var portrait = Orvo.Content.Heroes.Shared.HeroPortrait.Template(hero).Instantiate(canvas.Transform);
             portrait.Rect().AnchorMin = portrait.Rect().AnchorMax = new Vector2(0.5f, 0.5f);
-            portrait.Rect().AnchoredPosition = new Vector2(-450f + i++ * 300f, 0f);
+            // A row centred on the screen, closing up as the roster grows.
+            var spacing = MathF.Min(300f, 1800f / HeroRoster.All.Count);
+            portrait.Rect().AnchoredPosition = new Vector2((i++ - (HeroRoster.All.Count - 1) / 2f) * spacing, 0f);
         }
         for (var f = 0; f < 10; f++) window.Frame(World);
         var path = Path.Combine(directory, "hero-portraits.png");
@@ -92,6 +95,12 @@ public sealed class GaugeShotTests : HeroFightWorld
                 break;
             case SoldierB_SpecialityLogic b:
                 b.CombatReadinessProp!.SetCurrentValue(60f);
+                break;
+            case Orvo.Game.Abilities.Specialities.Zevaziv.Zevaziv_SpecialityLogic zevaziv:
+                zevaziv.CurrentCooldown = 5f;
+                break;
+            case Orvo.Game.Abilities.Specialities.Virado.Virado_SpecialityLogic virado:
+                virado.BoilingBloodProp!.SetCurrentValue(2.4f);
                 break;
         }
     }
