@@ -107,6 +107,37 @@ public sealed class ZevazivFightTests : HeroFightWorld
     }
 
     [Fact]
+    public void The_sign_and_the_gauge_follow_the_ready_core()
+    {
+        Spawn("zevaziv");
+        var sign = Hero.GetComponentInChildren<Zevaziv_SpecialityOnWorld>(true)!;
+        Speciality.CurrentCooldown = Zevaziv_SpecialityLogic.DEFAULT_MAX_COOLDOWN;
+        Step();
+        Assert.True(sign.selectedBombImg!.Enabled);
+        // Halfway values go to the even type.
+        Speciality.SpBombProp!.SetCurrentValue(1.5f);
+        Assert.Same(sign.bombSprites[2], sign.selectedBombImg.Sprite);
+        Speciality.SpBombProp.SetCurrentValue(0.5f);
+        Assert.Same(sign.bombSprites[0], sign.selectedBombImg.Sprite);
+
+        // A widget set up while the core is ready shows it white and labelled, then lets the label go half a second on.
+        var widget = Orvo.Content.Heroes.Zevaziv.ZevazivGauge.Template.Instantiate();
+        widget.Setup(Combat);
+        Step(2);
+        Assert.Equal((Zevaziv_SpecialGaugeUI.READY_ENTER, widget.ColorBank[0]), (widget.LastLabelClip, widget.sliderImg!.Color));
+        Step(15);
+        Assert.Equal(1f, widget.readyLabelAnim!.GetComponent<Orvo.Engine.Ui.CanvasGroup>()!.Alpha, 2);
+        Assert.True(StepUntil(() => widget.LastLabelClip == Zevaziv_SpecialGaugeUI.READY_EXIT, 0.6f));
+
+        // A charge restarted any way but by the toss ends readiness on the next frame.
+        Speciality.LaunchSpBomb(0);
+        Step();
+        Assert.False(sign.selectedBombImg.Enabled);
+        Assert.Equal(widget.ColorBank[1], widget.sliderImg.Color);
+        Assert.InRange(widget.cooldownSlider!.Value, 0.0, 0.01);
+    }
+
+    [Fact]
     public void A_field_ends_on_time_though_its_core_went_first()
     {
         Spawn("zevaziv");

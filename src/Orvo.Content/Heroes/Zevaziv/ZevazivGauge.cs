@@ -3,6 +3,7 @@ using Orvo.Content.Heroes.Shared;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Game.Abilities.Specialities.Zevaziv;
 
@@ -17,6 +18,9 @@ public static class ZevazivGauge
         ui.cooldownSlider = GaugeKit.Bar(o, "Core Charge", Color.White, new Vector2(22, -14), 220, 18);
         ui.sliderImg = ui.cooldownSlider.Fill!.GameObject.GetComponent<Image>();
         var label = GaugeKit.Caption(o, "hud/gauge/zevaziv/ready", ZevazivRevov.Lime, new Vector2(252, -14), 110);
+        // The label's clips fade it in and out through its group.
+        label.AddComponent<CanvasGroup>();
+        label.AddComponent<Orvo.Game.Foundation.Ui.CanvasAlphaChannel>();
         var player = label.AddComponent<ClipPlayer>();
         player.PlayOnEnable = false;
         player.Add(Fade(Zevaziv_SpecialGaugeUI.READY_ENTER, 0f, 1f));
