@@ -107,6 +107,19 @@ public sealed class ZevazivFightTests : HeroFightWorld
     }
 
     [Fact]
+    public void A_toss_hitting_three_times_throws_one_core_at_its_first_hit()
+    {
+        Spawn("zevaziv");
+        var toss = Speciality.Skill_B_Enhance!.Attacks[0]!;
+        Speciality.CurrentCooldown = Zevaziv_SpecialityLogic.DEFAULT_MAX_COOLDOWN;
+        Step();
+        for (var hit = 0; hit < 3; hit++) Speciality.AttackActiveTriggered(toss);
+        Assert.False(Speciality.IsReady);
+        Step();
+        Assert.Single(World.FindAll<Orvo.Game.Units.Damagers.ParabolicProjectile>(), p => p.GetComponent<Zevaziv_SpBomb>() is not null);
+    }
+
+    [Fact]
     public void The_sign_and_the_gauge_follow_the_ready_core()
     {
         Spawn("zevaziv");

@@ -224,7 +224,8 @@ public sealed class Zevaziv_SpecialityLogic : SpecialityLogicBase
             // Radius, duration and who the field takes are read as it lands, so a choice unlocked mid-flight counts.
             bomb.GetComponent<Zevaziv_SpBomb>()?.Setup(fieldTemplate, UsedFieldRadius, UsedFieldDuration, bombNonActiveDuration, combat,
                 effect, 0f, Mastery_Ultimate_MajorB_IsUnlocked, explosionAttackData);
-            spBombDropVfx?.Instantiate(bomb.Transform.Position, spBombDropVfx.Prototype.Transform.Rotation);
+            // Placed where the core landed, turned as its template is.
+            if (spBombDropVfx?.Instantiate() is { } drop) drop.Transform.Position = bomb.Transform.Position;
             CameraShakes.Shaker?.ShakeCamera(ShakeLevel.Medium);
         }
     }
