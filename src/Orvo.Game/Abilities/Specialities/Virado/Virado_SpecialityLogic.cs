@@ -1,5 +1,4 @@
 using Orvo.Engine.Timing;
-using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.Specialities;
 using Orvo.Game.Heroes.States;
@@ -41,7 +40,7 @@ public sealed class Virado_SpecialityLogic : SpecialityLogicBase
         if (_machine is not null) _machine.OnAttackStateExit += AttackStateExitHandler;
         if (BoilingBloodProp is not null) BoilingBloodProp.OnPropertyChanged += BoilingBloodChangeHandler;
         _firstBatkSO = BasicAttack?.Attacks.FirstOrDefault();
-        _lastBatkSO = _combatSO is { } data ? GlobalUtility.GetDefaultLastAttackSO(data, AttackCommandType.BasicAttack) : null;
+        _lastBatkSO = _combatSO?.GetDefaultLastAttackSO(AttackCommandType.BasicAttack);
     }
 
     public override void Unsub()
