@@ -24,6 +24,9 @@ internal sealed class CameraSwing
     /// <summary>How much farther than wanted the straight way must be clear before a turn is let go, so it does not flicker.</summary>
     private const float ReleaseMargin = 0.3f;
 
+    /// <summary>How much farther off a turn that clears nothing must stand the camera to be taken.</summary>
+    private const float WorthwhileGain = 0.5f;
+
     private Vector2 _goal;
 
     public float EaseTime { get; set; } = 0.4f;
@@ -59,8 +62,9 @@ internal sealed class CameraSwing
     {
         // Turning by a negative yaw carries a camera on its subject's right further round to that side.
         var side = Vector3.Dot(offset, cameraRight) >= 0f ? -1f : 1f;
+        // Short of a clear way, a turn is worth it only where it stands the camera well off, not a hand's breadth.
         var best = Vector2.Zero;
-        var bestFree = straight;
+        var bestFree = straight + WorthwhileGain;
         foreach (var (yaw, pitch) in Turns)
         {
             foreach (var sign in yaw == 0f ? [1f] : (ReadOnlySpan<float>)[side, -side])
@@ -71,7 +75,7 @@ internal sealed class CameraSwing
                 if (free > bestFree) (best, bestFree) = (turn, free);
             }
         }
-        // Nowhere clear: wherever the camera stands farthest off.
+        // Nowhere clear: wherever the camera stands farthest off, if anywhere is much farther than straight back.
         return best;
     }
 

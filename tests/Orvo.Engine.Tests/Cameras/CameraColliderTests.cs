@@ -175,4 +175,22 @@ public class CameraColliderTests : RigFixture
         Assert.InRange(Seen.Length(), 2.5f, 4.01f);
         Assert.True(Seen.Z > -1f, $"the camera at {Seen} is in the wall");
     }
+
+    [Fact]
+    public void BoxedInOnEverySideTheCameraIsBroughtInBehindTheSubjectRatherThanSwungAbout()
+    {
+        var hero = Thing("Hero", Vector3.Zero);
+        var (_, collider) = Seated(hero);
+        collider.SwingDistance = 2.6f;
+        // A cell two metres across, roofed a metre over the subject.
+        Wall(new Vector3(0f, 0f, -1.5f), new Vector3(4f, 4f, 1f));
+        Wall(new Vector3(0f, 0f, 1.5f), new Vector3(4f, 4f, 1f));
+        Wall(new Vector3(-1.5f, 0f, 0f), new Vector3(1f, 4f, 4f));
+        Wall(new Vector3(1.5f, 0f, 0f), new Vector3(1f, 4f, 4f));
+        Wall(new Vector3(0f, 1.5f, 0f), new Vector3(4f, 1f, 4f));
+        StepSeconds(1f);
+        Assert.False(collider.IsSwung);
+        Assert.True(collider.IsPulledIn);
+        Assert.Equal(-0.8f, Seen.Z, 2);
+    }
 }
