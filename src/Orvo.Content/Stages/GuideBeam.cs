@@ -3,14 +3,12 @@ using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Stage;
-using Orvo.Game.Story.Cutscenes;
 
 namespace Orvo.Content.Stages;
 
 /// <summary>
 /// A guide beam thins and dims as the controlled hero comes up to it, so the hero standing in the light is never
-/// hidden by it; from afar it stands at full width. While a cutscene plays it is put out, as a pointer for the player
-/// has no place in the story's shots, and it comes back when the cutscene ends.
+/// hidden by it; from afar it stands at full width.
 /// </summary>
 public sealed class GuideBeam : Component
 {
@@ -32,7 +30,6 @@ public sealed class GuideBeam : Component
     protected override void LateUpdate()
     {
         if (Light is not { } light) return;
-        light.Enabled = CutscenePlayer.Current is null;
         var presence = 1f;
         if (GameplayPartyManager.Instance?.ActiveHeroObj is { } hero && hero.Exists)
         {

@@ -10,7 +10,7 @@ namespace Orvo.Content.Tests.Story;
 
 /// <summary>
 /// The story's cutscenes in their stages, headless: each plays to its end with its lines moved on, and gives play back;
-/// the stage's guide beams are out while it plays and lit again after.
+/// the stage's guide beams and the HUD's line about them are out while it plays and back after.
 /// </summary>
 public sealed class StoryCutsceneTests
 {
@@ -21,6 +21,10 @@ public sealed class StoryCutsceneTests
         return $"{player.STATE} sequence {player.Cutscene.currentSequence} ({sequence?.sequence_id}): {lists}";
     }
 
+    // The line on the HUD that names what the beam leads to.
+    private static Engine.Scenes.GameObject TrackerLine(ChapterStageRun run) =>
+        run.World.FindFirst<Game.Progression.Stages.StagePointTrackerUI>(includeInactive: true)!.Transform.Find("Panel")!.GameObject;
+
     [Theory]
     [InlineData("P-1", "Awakening")]
     [InlineData("P-2", "Ambush")]
@@ -29,15 +33,15 @@ public sealed class StoryCutsceneTests
     {
         using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == stage));
         var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == name);
-        var beams = run.World.FindAll<GuideBeam>().Select(b => b.Light!).ToList();
+        var beams = run.World.FindAll<GuideBeam>().Select(b => b.Light!.GameObject).Append(TrackerLine(run)).ToList();
         Assert.NotEmpty(beams);
-        Assert.All(beams, b => Assert.True(b.Enabled, "a guide beam is out before the cutscene"));
+        Assert.All(beams, b => Assert.True(b.ActiveInHierarchy, $"{b.Name} is out before the cutscene"));
         player.StartCutscene();
         for (var i = 0; i < 3000 && player.STATE != CutscenePlayer.CutsceneState.ENDED; i++)
         {
             run.Step();
             if (player.STATE != CutscenePlayer.CutsceneState.ENDED)
-                Assert.All(beams, b => Assert.False(b.Enabled, $"a guide beam shows in the cutscene ({State(player)})"));
+                Assert.All(beams, b => Assert.False(b.ActiveInHierarchy, $"{b.Name} shows in the cutscene ({State(player)})"));
             if (i % 20 != 0 || DialogueManager.Instance?.dialogueInstances is not { Count: > 0 } open) continue;
             foreach (var ui in open.Keys.ToArray())
             {
@@ -50,6 +54,6 @@ public sealed class StoryCutsceneTests
         Assert.Equal(1f, Engine.Timing.Time.TimeScale);
         Assert.Equal(GameplayState.FreeRoam, GameplayManager.Instance!.currentState);
         Assert.False(DialogueManager.Instance!.IsTalking);
-        Assert.All(beams, b => Assert.True(b.Enabled, "a guide beam stays out after the cutscene"));
+        Assert.All(beams, b => Assert.True(b.ActiveInHierarchy, $"{b.Name} stays out after the cutscene"));
     }
 }
