@@ -98,8 +98,7 @@ public sealed class CameraCollider : CameraStage
         if (camera.Body?.HeldFrom is { } whole && (whole - from).Length() > wanted) meant = whole - from;
         var length = meant.Length();
         if (length < 1e-4f) return;
-        _swing.Update(meant, Vector3.Transform(Vector3.UnitX, state.RawRotation), MathF.Min(length, SwingDistance),
-            direction => Clear(from, direction, length), deltaTime);
+        _swing.Update(this, from, meant, Vector3.Transform(Vector3.UnitX, state.RawRotation), MathF.Min(length, SwingDistance), deltaTime);
         if (!_swing.IsSwung) return;
         _swing.Turn(ref meant, ref state.RawRotation);
         (offset, wanted) = (meant, length);
@@ -110,7 +109,7 @@ public sealed class CameraCollider : CameraStage
     public const float SlimRadius = 0.05f;
 
     /// <summary>How far the camera's sphere gets from the subject towards the pose before meeting an obstacle.</summary>
-    private float Clear(Vector3 from, Vector3 direction, float wanted) =>
+    internal float Clear(Vector3 from, Vector3 direction, float wanted) =>
         MathF.Min(Cast(from, Radius, direction, wanted), MathF.Max(0f, Cast(from, MathF.Min(Radius, SlimRadius), direction, wanted) - SlimRadius));
 
     // A sweep never meets what it starts inside, so a subject standing nearer a wall than the camera's radius would let

@@ -27,7 +27,11 @@ internal sealed class CameraSwing
     /// <summary>How much farther off a turn that clears nothing must stand the camera to be taken.</summary>
     private const float WorthwhileGain = 0.5f;
 
+    /// <summary>Seconds before a search that found nowhere to turn to is made again.</summary>
+    private const float SearchPause = 0.25f;
+
     private Vector2 _goal;
+    private float _searchWait;
 
     public float EaseTime { get; set; } = 0.4f;
 
@@ -37,19 +41,30 @@ internal sealed class CameraSwing
 
     public bool IsSettled => Vector2.Distance(Current, _goal) < 1f;
 
-    public void Reset() => Current = _goal = Vector2.Zero;
+    public void Reset()
+    {
+        Current = _goal = Vector2.Zero;
+        _searchWait = 0f;
+    }
 
     /// <summary>
-    /// Picks the turn for this frame and eases towards it. <paramref name="clear"/> says how far the camera's sphere gets
-    /// along a direction from the subject; <paramref name="need"/> is how far it must get.
+    /// Picks the turn for this frame and eases towards it. <paramref name="collider"/> says how far the camera's sphere
+    /// gets along a direction from <paramref name="from"/>; <paramref name="need"/> is how far it must get.
     /// </summary>
-    public void Update(Vector3 offset, Vector3 cameraRight, float need, Func<Vector3, float> clear, float deltaTime)
+    public void Update(CameraCollider collider, Vector3 from, Vector3 offset, Vector3 cameraRight, float need, float deltaTime)
     {
         var length = offset.Length();
-        var straight = clear(offset / length);
+        var clear = new Clearance(collider, from, length);
+        var straight = clear.Along(offset / length);
         var release = _goal == Vector2.Zero ? need - Tolerance : MathF.Min(need + ReleaseMargin, length);
-        if (straight >= release) _goal = Vector2.Zero;
-        else if (_goal == Vector2.Zero || clear(Direction(offset, _goal)) < need - Tolerance) _goal = Choose(offset, cameraRight, need, straight, clear);
+        _searchWait -= MathF.Max(0f, deltaTime);
+        if (straight >= release) (_goal, _searchWait) = (Vector2.Zero, 0f);
+        else if (_goal != Vector2.Zero ? clear.Along(Direction(offset, _goal)) < need - Tolerance : _searchWait <= 0f)
+        {
+            _goal = Choose(offset, cameraRight, need, straight, clear);
+            // Nowhere worth turning to: the way round is not looked for again on every frame of a tight spot.
+            if (_goal == Vector2.Zero) _searchWait = SearchPause;
+        }
         if (deltaTime < 0f) Current = _goal;
         else
         {
@@ -58,7 +73,7 @@ internal sealed class CameraSwing
         }
     }
 
-    private static Vector2 Choose(Vector3 offset, Vector3 cameraRight, float need, float straight, Func<Vector3, float> clear)
+    private static Vector2 Choose(Vector3 offset, Vector3 cameraRight, float need, float straight, in Clearance clear)
     {
         // Turning by a negative yaw carries a camera on its subject's right further round to that side.
         var side = Vector3.Dot(offset, cameraRight) >= 0f ? -1f : 1f;
@@ -70,7 +85,7 @@ internal sealed class CameraSwing
             foreach (var sign in yaw == 0f ? [1f] : (ReadOnlySpan<float>)[side, -side])
             {
                 var turn = new Vector2(yaw * sign, pitch);
-                var free = clear(Direction(offset, turn));
+                var free = clear.Along(Direction(offset, turn));
                 if (free >= need - Tolerance) return turn;
                 if (free > bestFree) (best, bestFree) = (turn, free);
             }
@@ -99,6 +114,12 @@ internal sealed class CameraSwing
         var up = raised * MathX.Deg2Rad;
         var flat = MathF.Cos(up) * length;
         return (new Vector3(MathF.Sin(yaw) * flat, MathF.Sin(up) * length, MathF.Cos(yaw) * flat), raised - elevation);
+    }
+
+    /// <summary>How far the collider's sphere gets from one point along a direction, up to a length.</summary>
+    private readonly record struct Clearance(CameraCollider Collider, Vector3 From, float Length)
+    {
+        public float Along(Vector3 direction) => Collider.Clear(From, direction, Length);
     }
 
     private static (float, float)[] BuildTurns()
