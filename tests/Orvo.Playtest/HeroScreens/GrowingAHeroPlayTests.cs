@@ -32,10 +32,11 @@ public sealed class GrowingAHeroPlayTests : IDisposable
     private static int Owned(string id) => InventoryManager.Instance!.GetItemCount(id);
 
     /// <summary>Waits for a milestone's popup and dismisses it with its button (the hero screens' "OK", the big-title popup's "Close").</summary>
-    private async Task Popup(Play play, string title, string button = "OK")
+    private async Task Popup(Play play, string title, string button = "OK", string? picture = null)
     {
         await play.WaitForText(title, 2000);
         play.Wait(1.2f);
+        if (picture is not null) _pictures.Take(play, picture);
         await play.Click(button);
         await play.WaitForTextGone(title);
     }
@@ -110,7 +111,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         Press(play, mastery.nodeMasteries_NormalAttack[0]);
         await play.WaitForText("Unlock");
         await play.Click("Unlock");
-        await Popup(play, "MASTERY UNLOCKED!", "Close");
+        await Popup(play, "MASTERY UNLOCKED!", "Close", "grow-mastery-unlocked");
         Assert.True(Zari.masteryTree[0][0]);
         await play.WaitForText("1/1");
         _pictures.Take(play, "grow-mastery");
