@@ -31,11 +31,13 @@ public sealed class GrowingAHeroPlayTests : IDisposable
 
     private static int Owned(string id) => InventoryManager.Instance!.GetItemCount(id);
 
-    private async Task Popup(Play play, string title)
+    /// <summary>Waits for a milestone's popup and dismisses it with its button (the hero screens' "OK", the big-title popup's "Close").</summary>
+    private async Task Popup(Play play, string title, string button = "OK", string? picture = null)
     {
         await play.WaitForText(title, 2000);
         play.Wait(1.2f);
-        await play.Click("OK");
+        if (picture is not null) _pictures.Take(play, picture);
+        await play.Click(button);
         await play.WaitForTextGone(title);
     }
 
@@ -98,7 +100,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         Assert.True(mastery.heroCombatDataViewerUI!.GameObject.ActiveSelf, $"the detail opens: context {mastery.nodeNormalAttack!.Context is not null}, box {play.ScreenBox(mastery.nodeNormalAttack)}, pointer {play.Pointer}");
         await play.WaitForText("Level Up");
         await play.Click("Level Up");
-        await Popup(play, "TALENT LEVEL UP!");
+        await Popup(play, "TALENT LEVEL UP!", "Close");
         Assert.True(Zari.talentLevel[0] == 2, $"talents {string.Join(",", Zari.talentLevel)}; shown hero {string.Join(",", mastery.Context!.CurrentInstanceHero!.talentLevel)} same {ReferenceEquals(Zari, mastery.Context!.CurrentInstanceHero)}");
         await play.Click("Close");
         await play.Click("Add a mastery point");
@@ -109,7 +111,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         Press(play, mastery.nodeMasteries_NormalAttack[0]);
         await play.WaitForText("Unlock");
         await play.Click("Unlock");
-        await Popup(play, "MASTERY UNLOCKED!");
+        await Popup(play, "MASTERY UNLOCKED!", "Close", "grow-mastery-unlocked");
         Assert.True(Zari.masteryTree[0][0]);
         await play.WaitForText("1/1");
         _pictures.Take(play, "grow-mastery");
