@@ -189,6 +189,15 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await Popup(play, "DATA CORE UPGRADED!");
         Assert.Equal(cards - 3, Owned("core_exp_card"));
         await play.WaitUntil(() => levelling.FooderToUse == 0, "the counter to empty");
+        // Eight cards more reach level 5, which opens the core's first sub-stat and says so.
+        for (var i = 0; i < 8; i++) Press(play, levelling.expCardCostUI!.GetComponentsInChildren<Engine.Ui.Widgets.Button>()[^1]);
+        Press(play, levelling.levelUpButton!);
+        await play.WaitForText("New sub-stat:", 2000);
+        play.Wait(0.4f);
+        _pictures.Take(play, "grow-datacore-substat-opened");
+        await Popup(play, "DATA CORE UPGRADED!");
+        Assert.Contains(core.SubStats!, t => t.unlocked);
+        await play.WaitUntil(() => levelling.FooderToUse == 0, "the counter to empty");
         await play.Click("Detail");
         await play.Click("C");
         await play.WaitUntil(() => selector.SpawnedDataCoreButtons.Count > 0, "the cores of slot C");
