@@ -1,4 +1,5 @@
 using Orvo.Engine.Assets;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.DevTools.Cheats;
@@ -59,6 +60,39 @@ public sealed class DevTool_General : Component
     public void ChangeScene(int index)
     {
         if (index >= 0 && index < SceneRefs.Count) Go(SceneRefs[index]);
+    }
+
+    /// <summary>The live render settings the overlay turns; a world without graphics has none.</summary>
+    private RenderSettings? Pipeline => World.System<GraphicsWorld>()?.Settings;
+
+    public float RenderScale
+    {
+        get => Pipeline?.RenderScale ?? 1f;
+        set
+        {
+            if (Pipeline is { } p) p.RenderScale = value;
+        }
+    }
+
+    public int ShadowCascadeCount
+    {
+        get => Pipeline?.ShadowCascades ?? 0;
+        set
+        {
+            if (Pipeline is { } p) p.ShadowCascades = value;
+        }
+    }
+
+    /// <summary>The first enabled directional light of the scene.</summary>
+    public Light? MainLight => World.FindAll<Light>().FirstOrDefault(l => l.Kind == LightKind.Directional && l.Enabled && l.GameObject.ActiveInHierarchy);
+
+    public LightShadows ShadowType
+    {
+        get => MainLight?.Shadows ?? LightShadows.None;
+        set
+        {
+            if (MainLight is { } light) light.Shadows = value;
+        }
     }
 
     private static void Go(DevToolSceneTarget target) =>
