@@ -15,7 +15,7 @@ public sealed class CheatUI : Component
     {
         Logic = cheatCode.Logic;
         if (labelTxt.Exists) labelTxt.Text = cheatCode.cheatID;
-        GetComponent<Button>()?.Clicked.AddListener(OnClick);
+        GetComponentInChildren<Button>(includeInactive: true)?.Clicked.AddListener(OnClick);
     }
 
     public void OnClick() => Logic?.ExecuteCheat();
@@ -31,7 +31,7 @@ public sealed class ChangeSceneUI : Component
     {
         _sceneName = sceneName;
         if (labelTxt.Exists) labelTxt.Text = sceneName;
-        GetComponent<Button>()?.Clicked.AddListener(OnClick);
+        GetComponentInChildren<Button>(includeInactive: true)?.Clicked.AddListener(OnClick);
     }
 
     public void OnClick() => DevTool_General.Instance?.ChangeScene(_sceneName);

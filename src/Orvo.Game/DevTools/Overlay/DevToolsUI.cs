@@ -51,7 +51,8 @@ public sealed class DevToolsUI : Component
 
     protected override void Start()
     {
-        _devTool_General = DevTool_General.Instance;
+        // Its own kit's switches first: a stage started on its own makes a second, keyless one for its offline player.
+        _devTool_General = GetComponentInParent<DevTool_General>() ?? DevTool_General.Instance;
         if (DevTool_ToggleObject.Instance is { } toggles && ToggleObjectBtnTemplate is not null)
         {
             _devTool_ToggleObject = toggles;

@@ -65,7 +65,7 @@ public sealed class ToggleObjectUI : Component
         Group = objs;
         if (indexTxt.Exists) indexTxt.Text = objs.index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (labelTxt.Exists) labelTxt.Text = objs.label;
-        GetComponent<Button>()?.Clicked.AddListener(OnClick);
+        GetComponentInChildren<Button>(includeInactive: true)?.Clicked.AddListener(OnClick);
         Tint();
     }
 

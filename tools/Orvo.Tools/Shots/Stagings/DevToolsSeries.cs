@@ -1,0 +1,51 @@
+using System.Numerics;
+using Orvo.Content.Screens.DevTools;
+using Orvo.Content.Stages;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.DevTools;
+using Orvo.Game.DevTools.Cheats;
+using Orvo.Game.DevTools.Overlay;
+using Orvo.Game.Stage;
+using Orvo.Game.Units;
+using Orvo.Tools.Discovery;
+
+namespace Orvo.Tools.Shots.Stagings;
+
+/// <summary>
+/// A developer's run in the meadow: the readouts over the fight (state, engaged groups, damage per second), then the
+/// overlay opened on its cheat, graphics and object tabs, with god mode on.
+/// </summary>
+internal static class DevToolsSeries
+{
+    public static Series Meadow(ContentIndex index) => new("Developer tools", world =>
+    {
+        DeveloperMode.IsOn = () => true;
+        DeveloperKit.Create();
+        StageSeries.Load(index, world, Game.Foundation.Scenes.SceneKeys.NameOf(StageAreas.MeadowKey));
+    }, world => StageSeries.IsUp(world) && GameplayPartyManager.Instance?.ActiveHeroObj is not null,
+    [
+        new("readouts", world => WalkUp(world), world => GameplayManager.Instance?.currentState == GameplayState.Combat, 150),
+        new("cheats", world =>
+        {
+            Ui(world).OnClick_CheatBtn();
+            world.FindAll<CheatUI>().First(c => c.Logic is ToggleGodMode).OnClick();
+        }, _ => ToggleGodMode.GodModeIsActive, 30),
+        new("graphics", world => Ui(world).OnClick_GraphicsBtn(), null, 20),
+        new("objects", world => Ui(world).OnClick_ToggleObjectBtn(), null, 20),
+    ]);
+
+    private static DevToolsUI Ui(World world) => world.FindFirst<DevToolsUI>()!;
+
+    private static void WalkUp(World world)
+    {
+        var party = GameplayPartyManager.Instance!;
+        var from = party.ActiveHeroObj!.Transform.Position;
+        var group = world.FindAll<EnemyGroup>().OrderBy(g => Vector3.DistanceSquared(g.Transform.Position, from)).First();
+        var towards = Vector3.Normalize((group.Transform.Position - from) with { Y = 0f });
+        var mark = new GameObject("Walk-up mark");
+        mark.Transform.Position = group.Transform.Position - towards * 2.5f + Vector3.UnitY * 0.2f;
+        mark.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(towards.X, towards.Z));
+        party.TeleportTo(mark.Transform).Forget("setting the party down by the pack");
+    }
+}
