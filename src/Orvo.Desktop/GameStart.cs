@@ -26,6 +26,14 @@ public static class GameStart
         StageBoot.Start(world);
     }
 
+    /// <summary>One of the backend client's sample scenes (<c>--sample NAME</c>), against the backend the game runs with.</summary>
+    public static void BootSample(World world, string name)
+    {
+        Content.Screens.DevTools.DeveloperKit.CreateIfDeveloper();
+        GameScenes.Register(world.Scenes);
+        Content.Screens.DevTools.Samples.SampleScenes.Start(world, name);
+    }
+
     /// <summary>The meadow with the cast in it, without the title in front.</summary>
     public static void BootDemo(World world) => DemoPlace.Build(world);
 
