@@ -39,14 +39,14 @@ public sealed partial class FakeNewsManager : Component
     /// <summary>The running load, for tests.</summary>
     public Task? Loading { get; private set; }
 
-    [GeneratedRegex("""(<h1>[^\n]*?</h1>)|(<p>[^\n]*?</p>)|(<li>[^\n]*?</li>)|(<img src=["'][^\n]*?["']>)|(<button a=["'][^\n]*?["']>[^\n]*?</button>)""")]
+    [GeneratedRegex("""(<h1>[^\n]*?</h1>)|(<p>[^\n]*?</p>)|(<li>[^\n]*?</li>)|(<img src=["'][^"'\n]*["']>)|(<button a=["'][^"'\n]*["']>[^\n]*?</button>)""")]
     private static partial Regex Elements();
 
     [GeneratedRegex("<h1>([^\n]*?)</h1>")] private static partial Regex Heading();
     [GeneratedRegex("<p>([^\n]*?)</p>")] private static partial Regex Paragraph();
     [GeneratedRegex("<li>([^\n]*?)</li>")] private static partial Regex ListItem();
-    [GeneratedRegex("""<img src=["']([^\n]*?)["']>""")] private static partial Regex Picture();
-    [GeneratedRegex("""<button a=["']([^\n]*?)["']>([^\n]*?)</button>""")] private static partial Regex LinkButton();
+    [GeneratedRegex("""<img src=["']([^"'\n]*)["']>""")] private static partial Regex Picture();
+    [GeneratedRegex("""<button a=["']([^"'\n]*)["']>([^\n]*?)</button>""")] private static partial Regex LinkButton();
 
     protected override void Start()
     {
