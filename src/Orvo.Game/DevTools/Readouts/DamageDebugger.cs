@@ -38,7 +38,7 @@ public sealed class DamageDebugger : Component
         }
         finalAccumulated += t.FinalDamage;
         totalAccumulated += t.TotalDamage;
-        var elapsed = MathF.Max(clock - startTime, 0.001f);
+        var elapsed = Math.Max((double)clock - startTime, 0.001);
         var finalDps = finalAccumulated / elapsed;
         var totalDps = totalAccumulated / elapsed;
         var text =
@@ -47,8 +47,8 @@ public sealed class DamageDebugger : Component
             string.Format("Total Damage (+Crit Dmg)    : {0:N0}\n", t.TotalDamage) +
             string.Format("Final DPS                   : {0:N1}\n", finalDps) +
             string.Format("Total DPS                   : {0:N1}\n", totalDps) +
-            string.Format("Final DPM                   : {0:N1}\n", finalDps * 60f) +
-            string.Format("Total DPM                   : {0:N1}\n", totalDps * 60f) +
+            string.Format("Final DPM                   : {0:N1}\n", finalDps * 60.0) +
+            string.Format("Total DPM                   : {0:N1}\n", totalDps * 60.0) +
             string.Format("Final DMG Accumulated       : {0:N0}\n", finalAccumulated) +
             string.Format("Total DMG Accumulated       : {0:N0}\n", totalAccumulated);
         if (useRollingWindow)
