@@ -34,8 +34,7 @@ public sealed class DeveloperOverlay : Component
         var tabs = Node("Tabs").Row(Space.S,
             Tab("Objects", ui.OnClick_ToggleObjectBtn, out ui.ToggleObjectBtnImg), Tab("Graphics", ui.OnClick_GraphicsBtn, out ui.GraphicsBtnImg),
             Tab("Cheats", ui.OnClick_CheatBtn, out ui.CheatBtnImg), Tab("Materials", ui.OnClick_MaterialModifierBtn, out ui.MaterialModifierBtnImg),
-            Tab("Scenes", ui.OnClick_ChangeSceneBtn, out ui.ChangeSceneBtnImg),
-            Button("Close", ui.OnClick_CloseBtn, ButtonKind.Quiet).Size(110, 44)).Size(0, 54);
+            Tab("Scenes", ui.OnClick_ChangeSceneBtn, out ui.ChangeSceneBtnImg)).Size(0, 54);
 
         var toggles = Node("Toggle list").Column(Space.S).FitHeight();
         ui.ToggleObjectBtnSpawnParent = toggles.Transform;
@@ -47,7 +46,7 @@ public sealed class DeveloperOverlay : Component
             Row("Shadow cascades", Slider(out ui.shadowCascadeSlider, 1, 4, 2), Label(out ui.shadowCascadeText, TypeScale.Label, "", TextAlign.Right)),
             Node("Sun shadows").Row(Space.M, Text("Sun shadows", TypeScale.Body).Size(230, 44), Dropdown(out ui.shadowTypeDropdown, "None", "Hard", "Soft").Grow()).Size(0, Space.ControlHeight));
 
-        var cheats = Node("Cheat grid").Grid(new Vector2(262, 46), 2).FitHeight();
+        var cheats = Node("Cheat grid").Grid(new Vector2(340, 46), 2).FitHeight();
         ui.CheatBtnSpawnParent = cheats.Transform;
         ui.CheatBtnTemplate = CheatButton;
         ui.cheatContent = Panel("Cheats", Text("F1-F8, F10 and Insert to Delete run the first ones.", Small), cheats);
@@ -64,9 +63,10 @@ public sealed class DeveloperOverlay : Component
 
         var card = Node("Developer tools").Card(Palette.Surface with { A = 0.94f });
         card.Rect().SetAnchors(new(0, 0), new(0, 1), new(0, 0.5f));
-        card.Rect().SizeDelta = new Vector2(620, -80);
-        card.Rect().AnchoredPosition = new Vector2(340, 0);
-        card.Add(Text("Developer tools", TypeScale.Heading), tabs, ui.toggleObjectContent, ui.graphicContent, ui.cheatContent, ui.materialModifierContent, ui.changeSceneContent);
+        card.Rect().SizeDelta = new Vector2(760, -80);
+        card.Rect().AnchoredPosition = new Vector2(410, 0);
+        var head = Node("Head").Row(Space.M, Text("Developer tools", TypeScale.Heading).Grow(), Button("Close", ui.OnClick_CloseBtn, ButtonKind.Quiet).Size(120, 44)).Size(0, 48);
+        card.Add(head, tabs, ui.toggleObjectContent, ui.graphicContent, ui.cheatContent, ui.materialModifierContent, ui.changeSceneContent);
         ui.background = card;
 
         var state = o.AddComponent<GameDebugger>();
@@ -119,7 +119,7 @@ public sealed class DeveloperOverlay : Component
     private static Template<CheatUI> CheatButton { get; } = Screen<CheatUI>("Cheat button", (o, cheat) =>
     {
         var button = Button(out _, "cheat", kind: ButtonKind.Secondary);
-        cheat.labelTxt = button.GetComponentInChildren<Label>();
+        cheat.labelTxt = button.GetComponentInChildren<Label>(includeInactive: true);
         o.Add(button.Stretch());
     });
 
@@ -127,7 +127,7 @@ public sealed class DeveloperOverlay : Component
     {
         o.Size(0, 48);
         var button = Button(out _, "scene", kind: ButtonKind.Secondary);
-        scene.labelTxt = button.GetComponentInChildren<Label>();
+        scene.labelTxt = button.GetComponentInChildren<Label>(includeInactive: true);
         o.Add(button.Stretch());
     });
 

@@ -19,13 +19,22 @@ public sealed class GameDebugger : Component
     /// <summary>How one group's entry is made; a plain label by default.</summary>
     public Func<Transform, string, Label>? MakeEntry { get; set; }
 
+    // The group list is raised when a stage sets its groups up; a fight starting or ending changes the engaged ones too.
     protected override void OnEnable()
     {
         EnemyGroupManager.OnActiveEnemyGroupChange -= UpdateEnemyGroupList;
         EnemyGroupManager.OnActiveEnemyGroupChange += UpdateEnemyGroupList;
+        Units.StageState.OnGameplayStateChange -= StateChanged;
+        Units.StageState.OnGameplayStateChange += StateChanged;
     }
 
-    protected override void OnDestroy() => EnemyGroupManager.OnActiveEnemyGroupChange -= UpdateEnemyGroupList;
+    protected override void OnDestroy()
+    {
+        EnemyGroupManager.OnActiveEnemyGroupChange -= UpdateEnemyGroupList;
+        Units.StageState.OnGameplayStateChange -= StateChanged;
+    }
+
+    private void StateChanged(Units.GameplayState _) => UpdateEnemyGroupList();
 
     protected override void Start() => Take();
 

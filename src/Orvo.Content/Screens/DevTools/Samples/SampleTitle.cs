@@ -103,7 +103,7 @@ internal static class SampleTitle
     {
         o.Size(0, Space.ControlHeight);
         var button = Button(out _, "Link", kind: ButtonKind.Secondary);
-        link.buttonText = button.GetComponentInChildren<Label>();
+        link.buttonText = button.GetComponentInChildren<Label>(includeInactive: true);
         o.Add(button.Stretch());
     });
 }
