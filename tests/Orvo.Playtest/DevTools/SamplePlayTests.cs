@@ -132,4 +132,23 @@ public sealed class SamplePlayTests : IDisposable
         await play.Click(package + " failed: " + Game.Startup.Downloads.LocalPackDelivery.InitialBundle);
         await play.WaitForText(package + " Ready!");
     }
+
+    [Fact]
+    public async Task The_workbench_saves_a_layout_for_its_controller_and_counts_its_grid()
+    {
+        using var play = Sample("workbench");
+        await play.WaitForText("HUD layout");
+        var layout = play.World.FindFirst<Game.DevTools.Testing.TestUI>()!;
+        var box = layout.uiElements[0]!;
+        var start = box.AnchoredPosition;
+        await play.Click("Nudge");
+        await play.Click("Save");
+        Assert.Equal(box.AnchoredPosition.X, App.Preferences.GetFloat("UIPosX_PC_0"));
+        box.AnchoredPosition = start;
+        await play.Click("Load");
+        Assert.NotEqual(start, box.AnchoredPosition);
+        await play.Click("Count the grid");
+        Assert.True(LoggedStart("[Grid Counts Debug] Grid"));
+        lock (_log) Assert.Contains(_log, l => l.Contains("- Columns: 4\n- Rows: 3", StringComparison.Ordinal));
+    }
 }

@@ -69,6 +69,7 @@ public static class DeveloperKit
                 ],
             },
         ];
+        root.AddComponent<TitleDevTool>();
         var console = root.AddComponent<DebugConsoleActivator>();
         console.btnA = overlay.consoleA;
         console.btnB = overlay.consoleB;

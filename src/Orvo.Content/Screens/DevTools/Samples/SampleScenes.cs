@@ -24,6 +24,7 @@ public static class SampleScenes
         ("startup", "FakeLoading", SampleStartup.Build),
         ("signin", "SignInTester", SampleSignInTester.Build),
         ("packs", "PackTester", SamplePacks.Build),
+        ("workbench", "Workbench", SampleWorkbench.Build),
     ];
 
     public static IEnumerable<string> Names => All.Select(s => s.Name);
