@@ -70,6 +70,7 @@ public sealed class SamplePlayTests : IDisposable
         var items = play.World.FindFirst<FakeItemManagement>()!;
         Assert.False(items.btnSellInstance!.Interactable);
         var gold = items.selectors.First(s => s.itemName!.Text == "gold");
+        await play.WaitUntil(() => gold.itemIcon!.Sprite is not null, "the entry's icon");
         play.ClickAt(play.ScreenBox(gold).Center);
         Assert.Equal("gold", items.selectedItem?.ItemID);
         await play.Click("Add");

@@ -36,8 +36,20 @@ public static class SampleScenes
         foreach (var (_, scene, build) in All)
             if (!world.Scenes.Definitions.Any(d => d.Name == scene)) world.Scenes.Register(new SceneDefinition(scene, _ => build()));
         if (!ContentCatalog.Shared.Exists<PackageList>(PackageList.CATALOG)) ContentCatalog.Shared.Register(PackageList.CATALOG, () => Title.TitleDownload.Packages);
+        SampleIcons(ContentCatalog.Shared);
         world.Scenes.Load(sample.Scene);
         return true;
+    }
+
+    /// <summary>The sample item screen asks for icons under "InventoryIcon/"; they are the game's own item icons.</summary>
+    private static void SampleIcons(ContentCatalog catalog)
+    {
+        const string game = Game.Foundation.Helpers.OrvoConstants.INVENTORY_ICON_PATH;
+        foreach (var key in catalog.KeysOf<Engine.Graphics.Sprite>().Where(k => k.StartsWith(game, StringComparison.Ordinal)).ToList())
+        {
+            var sample = new ContentKey(FakeItemManagement.GetIconPath(key[game.Length..^".png".Length]));
+            if (!catalog.Exists(sample)) catalog.Register(sample, () => catalog.Get<Engine.Graphics.Sprite>(key));
+        }
     }
 
     /// <summary>A sample's page: its canvas on the backdrop, with a heading, and the card its controls go in.</summary>
