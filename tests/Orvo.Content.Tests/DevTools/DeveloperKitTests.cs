@@ -44,6 +44,7 @@ public sealed class DeveloperKitTests : ContentWorld
         DeveloperKit.Create();
         Step(2);
         Assert.Null(World.FindFirst<DevToolsUI>(includeInactive: true));
+        Assert.Null(World.FindFirst<TitleDevTool>(includeInactive: true));
         var console = World.FindFirst<DebugConsoleActivator>()!;
         console.showLogsKey = "0101";
         PressEveryKey();
@@ -60,6 +61,7 @@ public sealed class DeveloperKitTests : ContentWorld
         var kit = DeveloperKit.CreateIfDeveloper()!;
         Step(3);
         var ui = World.FindFirst<DevToolsUI>()!;
+        Assert.NotNull(World.FindFirst<TitleDevTool>());
         Assert.Equal(DevToolsTab.None, ui.CurrentTab);
         Assert.True(ui.openDevToolButton!.ActiveSelf);
         ui.OnClick_CheatBtn();

@@ -69,7 +69,11 @@ public static class DeveloperKit
                 ],
             },
         ];
-        root.AddComponent<TitleDevTool>();
+        // On an object of its own: in a player's run it takes its object away with it.
+        var titleTool = new GameObject("Title tool", active: false);
+        titleTool.Transform.SetParent(root.Transform, keepWorldPose: false);
+        titleTool.AddComponent<TitleDevTool>();
+        titleTool.SetActive(true);
         var console = root.AddComponent<DebugConsoleActivator>();
         console.btnA = overlay.consoleA;
         console.btnB = overlay.consoleB;
