@@ -36,6 +36,9 @@ public static class DeveloperKit
     /// <summary>The key that shows and hides the readouts.</summary>
     public const Key ReadoutsKey = Key.F9;
 
+    /// <summary>The key that shows and hides every character's state over its head.</summary>
+    public const Key CharacterStatesKey = Key.Backquote;
+
     /// <summary>Makes the kit when this is a developer's run; answers it, or null.</summary>
     public static GameObject? CreateIfDeveloper() => DeveloperMode.IsOn() ? Create() : null;
 
@@ -55,8 +58,14 @@ public static class DeveloperKit
         canvas.Transform.SetParent(root.Transform, keepWorldPose: false);
         var overlay = DeveloperOverlay.Template.Instantiate(canvas.Transform);
         var readouts = overlay.readouts!;
+        var labels = new GameObject("Character readouts", active: false);
+        labels.Transform.SetParent(root.Transform, keepWorldPose: false);
+        labels.AddComponent<CharacterReadouts>();
         root.AddComponent<DevTool_ToggleObject>().ToggleObjects =
-            [new ToggleObject { label = "Readouts", KeyCode = ReadoutsKey, initialShow = true, Objects = [readouts] }];
+        [
+            new ToggleObject { label = "Readouts", KeyCode = ReadoutsKey, initialShow = true, Objects = [readouts] },
+            new ToggleObject { label = "Character states", KeyCode = CharacterStatesKey, initialShow = false, Objects = [labels] },
+        ];
         root.AddComponent<DevTool_MaterialModifier>().MaterialByShaderModifiers =
         [
             new MaterialModiferByShader

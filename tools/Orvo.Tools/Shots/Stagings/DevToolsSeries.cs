@@ -6,6 +6,7 @@ using Orvo.Engine.Timing;
 using Orvo.Game.DevTools;
 using Orvo.Game.DevTools.Cheats;
 using Orvo.Game.DevTools.Overlay;
+using Orvo.Game.DevTools.Readouts;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
 using Orvo.Tools.Discovery;
@@ -33,6 +34,12 @@ internal static class DevToolsSeries
         }, _ => ToggleGodMode.GodModeIsActive, 30),
         new("graphics", world => Ui(world).OnClick_GraphicsBtn(), null, 20),
         new("objects", world => Ui(world).OnClick_ToggleObjectBtn(), null, 20),
+        // The characters' own states over their heads, with the overlay closed.
+        new("character-states", world =>
+        {
+            Ui(world).OnClick_CloseBtn();
+            world.FindFirst<DevTool_ToggleObject>()!.ToggleObjects.First(g => g.label == "Character states").ToggleShow();
+        }, world => world.FindFirst<HeroDebugger>() is not null, 60),
     ]);
 
     private static DevToolsUI Ui(World world) => world.FindFirst<DevToolsUI>()!;
