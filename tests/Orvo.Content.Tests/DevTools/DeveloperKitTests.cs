@@ -50,7 +50,7 @@ public sealed class DeveloperKitTests : ContentWorld
         PressEveryKey();
         foreach (var tap in "0101") console.InputKey(tap.ToString());
         Assert.False(Game.DevTools.Cheats.ToggleGodMode.GodModeIsActive);
-        Assert.All(World.FindFirst<DevTool_ToggleObject>()!.ToggleObjects, g => Assert.True(g.show));
+        Assert.All(World.FindFirst<DevTool_ToggleObject>()!.ToggleObjects, g => Assert.Equal(g.initialShow, g.show));
         Assert.All(console.debugObjects, o => Assert.True(o!.ActiveSelf));
     }
 
