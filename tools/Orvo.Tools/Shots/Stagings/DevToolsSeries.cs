@@ -42,6 +42,25 @@ internal static class DevToolsSeries
         }, world => world.FindFirst<HeroDebugger>() is not null, 60),
     ]);
 
+    /// <summary>The test components' floor as it opens, then with each station run: walls switched, the figure grown, a shot in the air.</summary>
+    public static Series Components() => new("Test components", world =>
+    {
+        Content.Foundation.GameScenes.Register(world.Scenes);
+        Content.Screens.DevTools.Samples.SampleScenes.Start(world, "components");
+    }, world => world.FindFirst<Game.DevTools.Testing.AnimationPreview>() is { container.Children.Count: 5 },
+    [
+        new("components", null, null, 40),
+        new("components-run", world =>
+        {
+            world.FindFirst<WallChangerDebugManager>()!.ChangeAllWallMaterialToEnhanced();
+            var scaled = world.FindFirst<Game.DevTools.Testing.TestSliderKepala>()!;
+            scaled.scaleFactor = 1.5f;
+            scaled.OnScaleChanged();
+            world.FindFirst<Game.DevTools.Testing.TestPlayParticle>()!.SpawnParticle();
+            world.FindFirst<Game.DevTools.Testing.TestProjectileLauncher>()!.LaunchProjectile();
+        }, null, 12),
+    ]);
+
     private static DevToolsUI Ui(World world) => world.FindFirst<DevToolsUI>()!;
 
     private static void WalkUp(World world)

@@ -25,6 +25,7 @@ public static class SampleScenes
         ("signin", "SignInTester", SampleSignInTester.Build),
         ("packs", "PackTester", SamplePacks.Build),
         ("workbench", "Workbench", SampleWorkbench.Build),
+        ("components", SampleComponents.Scene, SampleComponents.Build),
     ];
 
     public static IEnumerable<string> Names => All.Select(s => s.Name);
