@@ -1,4 +1,14 @@
+using System.Numerics;
+using Orvo.Content.Screens.DevTools;
+using Orvo.Engine.Input;
+using Orvo.Engine.Particles;
 using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.DevTools.Readouts;
+using Orvo.Game.DevTools.Testing;
+using Orvo.Game.Units.Damagers;
 using Orvo.Game.Backend;
 using Orvo.Game.DevTools.Samples;
 using Orvo.Game.Inventory;
@@ -151,5 +161,82 @@ public sealed class SamplePlayTests : IDisposable
         await play.Click("Count the grid");
         Assert.True(LoggedStart("[Grid Counts Debug] Grid"));
         lock (_log) Assert.Contains(_log, l => l.Contains("- Columns: 4\n- Rows: 3", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task The_test_components_floor_runs_each_station_from_its_button()
+    {
+        using var play = Sample("components");
+        await play.WaitForText("Test components");
+        var preview = play.World.FindFirst<AnimationPreview>()!;
+        await play.WaitUntil(() => preview.container is { Children.Count: 5 }, "the clip grid");
+        // A second preview replaces the first: five clips in three columns, two rows deep, each named under its figure.
+        await play.Click("Preview clips");
+        play.Frame();
+        var figures = preview.container!.Children.ToList();
+        Assert.Equal(5, figures.Count);
+        Assert.Equal(3, figures.Select(f => MathF.Round(f.LocalPosition.X, 2)).Distinct().Count());
+        Assert.Equal(2, figures.Select(f => MathF.Round(f.LocalPosition.Z, 2)).Distinct().Count());
+        Assert.Equal(["Idle", "Walk", "Run", "Cast", "Victory"], figures.Select(f => f.GetComponentInChildren<Label>()!.Text));
+        await play.Click("Clear");
+        play.Frame();
+        Assert.Empty(preview.container.Children);
+
+        await play.Click("Launch a shot");
+        var shot = play.World.FindFirst<UnitProjectile>()!;
+        var launcher = play.World.FindFirst<TestProjectileLauncher>()!;
+        Assert.InRange(shot.speed, launcher.minForce, launcher.maxForce);
+        var from = shot.Transform.Position;
+        play.Wait(0.3f);
+        var flown = shot.Transform.Position - from;
+        var aim = launcher.spawnPoint!.Forward;
+        Assert.True(Vector3.Dot(Vector3.Normalize(flown), aim) > MathF.Cos(launcher.randomSpreadAngle * 1.5f * MathF.PI / 180f), "the shot flies within its spread");
+
+        var walls = play.World.FindFirst<WallChangerDebugManager>()!;
+        await play.Click("Enhanced walls");
+        Assert.All(play.World.FindAll<WallChanger>(), w => Assert.Same(walls.enhancedMaterial, w.wallRenderer!.SharedMaterial));
+        await play.Click("Plain walls");
+        Assert.All(play.World.FindAll<WallChanger>(), w => Assert.Same(walls.basicMaterial, w.wallRenderer!.SharedMaterial));
+
+        // Dragging the scale up grows the figure while its head keeps its size.
+        var scaled = play.World.FindFirst<TestSliderKepala>()!;
+        var slider = play.ScreenBox(play.World.FindAll<Slider>().Single());
+        play.Drag(slider.Center, new Vector2(slider.Max.X - 2, slider.Center.Y));
+        play.Frame();
+        Assert.True(scaled.scaleFactor > 1.8f);
+        Assert.Equal(scaled.scaleFactor, scaled.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, scaled.head!.LocalScale.X * scaled.Transform.LocalScale.X, 3);
+
+        await play.Click("A title for the row");
+        play.Type("Spawn");
+        play.Press(Key.Enter);
+        play.Frame();
+        var named = play.World.FindFirst<NameChangerHelper>()!;
+        Assert.Equal("Spawn: row", named.GameObject.Name);
+        Assert.True(play.Shows("Spawn:") && play.Shows("named Spawn"));
+
+        var loader = play.World.FindFirst<FakeAddressableConfigurator>(includeInactive: true)!;
+        await play.Click("From atlas");
+        Assert.Same(loader.atlas!["circle"], loader.uiBackground!.Sprite);
+        await play.Click("Load sprite");
+        await play.WaitUntil(() => loader.uiBackground.Sprite != loader.atlas["circle"], "the sprite by its key");
+        // The catalogue answers only a signed-in player; the check says it failed.
+        play.ExpectError("Failed to load remote catalog.");
+        await play.Click("Check the catalogue");
+        await play.WaitUntil(() => Logged("Failed to load remote catalog."), "the catalogue check");
+
+        // Every scene-building marker carries a tag naming what it marks; the cutscene's label lane names its stretch.
+        await play.WaitUntil(() => play.World.FindAll<Transform>().Count(t => t.GameObject.Name == SceneMarkers.TagName) == SceneMarkers.Kinds.Count, "the marker tags");
+        await play.WaitForText("Cutscene label: Lamp off");
+        await play.WaitForText("Cutscene label: Lamp on");
+
+        var effects = play.World.FindAll<ParticleEmitter>().Count;
+        await play.Click("Play effect");
+        play.Frame();
+        Assert.True(play.World.FindAll<ParticleEmitter>().Count > effects, "the effect plays");
+
+        await play.Click("Load the workbench");
+        await play.WaitForText("HUD layout");
+        Assert.True(Logged("Scene Workbench loaded and activated successfully."));
     }
 }

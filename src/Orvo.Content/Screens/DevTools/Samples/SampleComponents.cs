@@ -83,7 +83,8 @@ internal static class SampleComponents
         // Lying back toward the camera, on the floor in front of the figure.
         o.Transform.LocalEulerAngles = new Vector3(60f, 180f, 0f);
         (label.FontSize, label.Bold, label.Color, label.Align, label.RaycastTarget) = (TypeScale.Label.Size, true, Palette.Text, TextAlign.Center, false);
-    }) { CreateRoot = (name, parent) => GameObject.Create<RectTransform>(name, parent, active: false) };
+    })
+    { CreateRoot = (name, parent) => GameObject.Create<RectTransform>(name, parent, active: false) };
 
     private static TestPlayParticle Particle(Vector3 at)
     {
@@ -122,7 +123,7 @@ internal static class SampleComponents
     {
         var figure = FigureBuilder.Build(FigureCast.Mage).Instantiate();
         figure.Transform.Position = at;
-        figure.GetComponent<Animator>()!.Play(FigureBuilder.Build(FigureCast.Mage).Clips.Idle);
+        // Held in its bind pose: a playing clip writes the head's scale back every frame.
         var scaler = figure.AddComponent<TestSliderKepala>();
         scaler.head = figure.Transform.FindDeep("Head");
         return scaler;
@@ -200,7 +201,11 @@ internal static class SampleComponents
             scaled.OnScaleChanged();
         });
 
-        var loader = canvas.AddComponent<FakeAddressableConfigurator>();
+        // Its start fetches the remote catalogue: held back until the button asks, so the floor opens quietly.
+        var check = new GameObject("Content check", active: false);
+        check.Transform.SetParent(canvas.Transform, keepWorldPose: false);
+        var loader = check.AddComponent<FakeAddressableConfigurator>();
+        loader.remoteCatalogUrl = Game.Backend.ClientAPI.BaseURL + "items";
         var background = Image(null, Palette.Sunken, "Loaded picture").Size(64, 64);
         loader.uiBackground = background.GetComponent<Image>();
         loader.key = Game.Foundation.Helpers.OrvoConstants.INVENTORY_ICON_PATH + "gold.png";
@@ -233,7 +238,7 @@ internal static class SampleComponents
                 Button("Enhanced walls", walls.ChangeAllWallMaterialToEnhanced, ButtonKind.Secondary)),
             Node("Loading row").Row(Space.M, background, Button("Load sprite", loader.LoadAsset, ButtonKind.Secondary).Grow(),
                 Button("From atlas", loader.LoadAtlasImage, ButtonKind.Secondary).Grow()).Size(0, 64),
-            Button("Load the workbench", sceneLoader.LoadScene, ButtonKind.Quiet),
+            Pair(Button("Check the catalogue", () => check.SetActive(true), ButtonKind.Quiet), Button("Load the workbench", sceneLoader.LoadScene, ButtonKind.Quiet)),
             nameInput, named, lane, SampleScenes.LogLine()).Padding(Space.L).Stretch());
     }
 
