@@ -162,7 +162,7 @@ public static class StageFinds
         crest.keyItem = new ItemAmount("hai_ember_crest", 1);
         crest.notificationType = ItemNotificationType.RegularNotification;
         crest.waitForAddingProcessCompletion = true;
-        crest.maxPickupCount = 0;
+        crest.maxPickupCount = 1;
         crest._lookAtTransform = gem.Transform;
         crest.disableObjectsUponPickup.Add(o);
         crest.OnInteractionExecute.Bind(() => QuestManager.Instance?.DoObjective(Quests.StoryQuests.EmberCrestTarget));

@@ -45,7 +45,8 @@ public class WaypointSet
 
     /// <summary>
     /// Rebuilds the shifted copy: each point moves across the walking direction there (the mean of the legs in and
-    /// out, the ends joined to each other), to the walker's left for a positive offset, at the same height.
+    /// out, the ends joined to each other), to the walker's left for a positive offset, at the same height. The copy
+    /// keeps every setting of its point, its timed idle too.
     /// </summary>
     public void OffsetWaypoint(float offset)
     {
@@ -60,7 +61,8 @@ public class WaypointSet
             var d2 = Unit(next - point.waypointPos);
             var t = Unit(d1 + d2);
             offsettedWaypoints.Add(new Waypoint(point.waypointPos + new Vector3(-t.Z, 0f, t.X) * offset, point.idle, point.expression,
-                point.expressionIndex, point.idleDuration, point.forceRotation, point.yRotation));
+                point.expressionIndex, point.idleDuration, point.forceRotation, point.yRotation)
+            { isLooping = point.isLooping });
         }
     }
 

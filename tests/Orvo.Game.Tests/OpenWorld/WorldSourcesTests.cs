@@ -120,26 +120,35 @@ public sealed class WorldSourcesTests : FightRig
     }
 
     [Fact]
-    public async Task What_the_bag_refuses_from_a_chest_is_thrown_out_instead_of_lost()
+    public async Task A_chest_whose_contents_the_bag_refuses_stays_closed_and_opens_on_the_next_try()
     {
         FightStage(Vector3.Zero);
         // No bag is active, so the merge is refused.
         InventoryManager.ResetStatics();
-        var chest = Chest(new Vector3(1f, 0f, 0f), TreasureChestRewardGetType.SilentAdd, new MaterialSO { itemId = "unknown_gem" });
+        var chest = Chest(new Vector3(1f, 0f, 0f), TreasureChestRewardGetType.SilentAdd, GelItem);
+        var opened = 0;
+        chest.OnTreasureChestOpened += _ => opened++;
         StepSeconds(0.3f);
         Press(Key.F);
         StepSeconds(1f);
-        Assert.True(chest.PendingGrant!.IsCompletedSuccessfully);
-        Assert.False(await chest.PendingGrant);
-        Assert.Single(World.FindAll<DropItem>());
-        Assert.Contains(Warnings, w => w.Contains("dropped instead"));
+        Assert.False(await chest.PendingGrant!);
+        Assert.Equal((0, false, true), (opened, chest.IsOpened, chest.GetComponent<Collider>()!.Enabled));
+        Assert.Empty(World.FindAll<DropItem>());
+        Assert.Contains(Warnings, w => w.Contains("stays closed"));
+
+        InventoryManager.SetDefaultInventory();
+        StepSeconds(1.2f);
+        Press(Key.F);
+        StepSeconds(1f);
+        Assert.True(await chest.PendingGrant!);
+        Assert.Equal((1, 3), (opened, Bag.GetItemQuantity("gel")));
     }
 
     [Theory]
     [InlineData(0, 1)]
-    [InlineData(1, 2)]
+    [InlineData(1, 1)]
     [InlineData(2, 2)]
-    public void A_key_item_is_granted_while_the_player_owns_at_most_its_limit(int owned, int after)
+    public void A_key_item_is_granted_while_the_player_owns_fewer_than_its_limit(int owned, int after)
     {
         Stage();
         if (owned > 0) _ = InventoryManager.Instance!.AddItem(new AddItemRequest { inventoryId = InventoryManager.INVENTORY_MAIN, itemId = "gel", amount = owned }, false, false);

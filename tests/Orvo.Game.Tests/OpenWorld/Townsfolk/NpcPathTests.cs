@@ -34,7 +34,7 @@ public sealed class NpcPathTests : UnitWorld
     }
 
     [Fact]
-    public void The_shifted_copy_moves_inner_points_to_the_walkers_left_and_leaves_the_ends()
+    public void The_shifted_copy_moves_inner_points_to_the_walkers_left_leaves_the_ends_and_keeps_timed_idles()
     {
         var set = new WaypointSet();
         foreach (var z in new[] { 0f, 10f, 20f }) set.waypoints.Add(new Waypoint { waypointPos = new Vector3(0, 0, z), idle = true, isLooping = true });
@@ -42,7 +42,7 @@ public sealed class NpcPathTests : UnitWorld
         Assert.Equal(new Vector3(-1f, 0f, 10f), set.offsettedWaypoints[1].waypointPos);
         Assert.Equal(new Vector3(0f, 0f, 0f), set.offsettedWaypoints[0].waypointPos);
         Assert.Equal(new Vector3(0f, 0f, 20f), set.offsettedWaypoints[2].waypointPos);
-        Assert.All(set.offsettedWaypoints, p => Assert.False(p.isLooping));
+        Assert.All(set.offsettedWaypoints, p => Assert.True(p.isLooping));
     }
 
     [Fact]

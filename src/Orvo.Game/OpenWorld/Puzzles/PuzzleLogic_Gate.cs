@@ -1,0 +1,106 @@
+using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Ui.Notifications;
+using Orvo.Game.Foundation.Ui.Popups;
+using Orvo.Game.Inventory;
+using Orvo.Game.Stage;
+
+namespace Orvo.Game.OpenWorld.Puzzles;
+
+/// <summary>
+/// A gate that opens when its puzzles are solved, its enemy groups cleared and, after a confirmation, its items
+/// handed over. It checks when a required puzzle is solved and whenever its adapter's event is raised. Once open it
+/// never asks for the items again, and when items are taken it opens only once they have been.
+/// </summary>
+public sealed class PuzzleLogic_Gate : PuzzleLogicBase
+{
+    public PuzzleLogicAdapter? LogicAdapter { get; set; }
+    public List<OpenWorldPuzzle> RequiredPuzzle { get; } = [];
+    public List<ItemAmount> RequiredItems { get; } = [];
+    public List<EnemyGroup> RequiredEnemyGroups { get; } = [];
+    public bool IsSubstractItem { get; set; }
+    public Dictionary<OpenWorldPuzzle, bool> reqPuzzleStatus { get; } = [];
+
+    /// <summary>The items were handed over (or none were asked for to keep); from then on a check only opens the gate.</summary>
+    public bool ItemsPaid { get; private set; }
+
+    /// <summary>The hand-over under way, for whoever needs to know it ended.</summary>
+    public Task<InventoryResult>? PendingPayment { get; private set; }
+
+    public bool IsRequiringPuzzle => RequiredPuzzle.Count > 0;
+    public bool IsRequiringItems => RequiredItems.Count > 0;
+    public bool IsRequiringEnemyGroup => RequiredEnemyGroups.Count > 0;
+
+    public override void Init(OpenWorldPuzzle puzzle)
+    {
+        base.Init(puzzle);
+        foreach (var required in RequiredPuzzle)
+        {
+            reqPuzzleStatus[required] = false;
+            required.OnSolved.AddListener(() =>
+            {
+                reqPuzzleStatus[required] = true;
+                CheckCompletion();
+            });
+        }
+        LogicAdapter?.OnInvoke.AddListener(CheckCompletion);
+    }
+
+    public void CheckCompletion()
+    {
+        Info("Check Completion");
+        if (IsRequiringPuzzle && reqPuzzleStatus.Values.Any(solved => !solved)) return;
+        if (IsRequiringEnemyGroup && RequiredEnemyGroups.Any(g => !g.IsCleared)) return;
+        if (!IsRequiringItems || ItemsPaid)
+        {
+            SolvePuzzle();
+            return;
+        }
+        if (PendingPayment is { IsCompleted: false }) return;
+        ConfirmationPopup.Instance?.PopupNotif(new ConfirmationPopupRequest
+        {
+            Type = PopupType.RequireItem,
+            TitleId = "confirmation/confirm",
+            ContentId = "confirmation/useitem",
+            Buttons =
+            [
+                new ButtonData("confirmation/confirm", result =>
+                {
+                    if (result.result == PopupButtonClickResult.Result.SUCCESS) OnItemConfirmed();
+                }),
+                new ButtonData("confirmation/cancel"),
+            ],
+            RequiredItems = [.. RequiredItems],
+        });
+    }
+
+    public void OnItemConfirmed()
+    {
+        if (!IsSubstractItem)
+        {
+            ItemsPaid = true;
+            SolvePuzzle();
+            return;
+        }
+        if (InventoryManager.Instance is not { } inventory || PendingPayment is { IsCompleted: false }) return;
+        PendingPayment = Pay(inventory);
+        PendingPayment.Forget("handing items to a gate");
+    }
+
+    private async Task<InventoryResult> Pay(InventoryManager inventory)
+    {
+        var paid = await inventory.SubtractItem(RequiredItems);
+        if (paid)
+        {
+            ItemsPaid = true;
+            SolvePuzzle();
+        }
+        else NotificationManager.ShowSnackbar(paid.NoticeKey, 3f, false);
+        return paid;
+    }
+
+    public override void SolvePuzzle()
+    {
+        Info("All Requirement met!");
+        Puzzle?.Solve();
+    }
+}
