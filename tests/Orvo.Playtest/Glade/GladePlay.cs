@@ -46,14 +46,39 @@ internal sealed class GladePlay(Play play)
         Play.Frame(3);
     }
 
-    /// <summary>Stands on the far side of <paramref name="target"/> from <paramref name="towards"/> and strikes it once.</summary>
+    /// <summary>Stands at <paramref name="standAt"/>, turns to <paramref name="target"/> and strikes once.</summary>
     public async Task StrikeFrom(Vector3 target, Vector3 standAt)
     {
-        await WalkTo(standAt, 0.35f);
+        await WalkTo(standAt, 0.4f);
+        // A few steps toward it, so the hero turns to face it before the blow.
         Driver.Steer(target - Hero);
-        Play.Frame(4);
-        Driver.LetGo();
+        Play.Frame(10);
+        // The blow is aimed with the stick still held toward it, as a player aims at one of several things in reach.
         Driver.Attack();
-        Play.Wait(0.6f);
+        Driver.LetGo();
+        Play.Wait(0.8f);
+    }
+
+    /// <summary>Strikes a piece or button from the side the hero comes from.</summary>
+    public Task StrikeAt(Engine.Scenes.Component thing)
+    {
+        var at = thing.Transform.Position;
+        var from = Hero - at;
+        from.Y = 0f;
+        from = from.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(from);
+        return StrikeFrom(at, at + from * 1.3f);
+    }
+
+    /// <summary>Strikes the block from the side opposite <paramref name="towards"/>, so it slides that way, and waits for it to stop.</summary>
+    public async Task Push(PuzzlePiece_Block block, Vector3 towards)
+    {
+        var at = block.Transform.Position;
+        // Round the block's side, not through it.
+        var side = new Vector3(towards.Z, 0f, -towards.X);
+        if (Vector3.Dot(Hero - at, side) < 0f) side = -side;
+        var behind = at - towards * 1.35f;
+        if (Vector3.Dot(Hero - at, towards) > -0.5f) await WalkTo(at - towards * 0.2f + side * 1.5f, 0.6f);
+        await StrikeFrom(at, behind);
+        await Play.WaitUntil(() => !block.isMoving, "the block to stop");
     }
 }

@@ -21,7 +21,7 @@ namespace Orvo.Content.Stages.Glade;
 /// a statue the warden's chain asks about, the signpost, the shrine, the wishing well, three lanterns and the
 /// waystone they wake.
 /// </summary>
-internal static class GladeFinds
+public static class GladeFinds
 {
     public const string KeyItemId = "glade_key";
     public const string MoonleafId = "moonleaf";

@@ -14,7 +14,7 @@ namespace Orvo.Content.Stages.Glade;
 /// The glade's seven puzzles, one of each kind, laid out on the level ground west and east of the road: the stone grid,
 /// the crystals, the coin ring, the dash, the sinking bar, the pillars, and the gate that wants two of them solved.
 /// </summary>
-internal static class GladePuzzles
+public static class GladePuzzles
 {
     public const float NodeSpacing = 2.2f;
 
@@ -80,7 +80,10 @@ internal static class GladePuzzles
         Block("North ruin wall", root, On(centre.X - 1.1f, centre.Y + NodeSpacing + 1.1f), new Vector3(6.6f, 2.2f, 0.6f), DarkStone);
 
         var block = Block("Rune block", root, At(1, 0), new Vector3(1.2f, 1.2f, 1.2f), Moss).AddComponent<PuzzlePiece_Block>();
-        (block.nodeMask, block.MoveSpeed, block.RayOrigin) = (nodeMask, 3f, null);
+        // The block stands on its base; its look-down starts at its middle, above the stone it stands on.
+        var middle = new GameObject("Ray origin", block.Transform).Transform;
+        middle.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        (block.nodeMask, block.MoveSpeed, block.RayOrigin) = (nodeMask, 3f, middle);
         Glows.Orb(block.Transform, new Vector3(0f, 1.3f, 0f), Spirit.WithAlpha(0.35f), 0.5f);
         logic.Block = block;
 
@@ -90,7 +93,7 @@ internal static class GladePuzzles
         {
             var wall = Block("Grid wall", root, at, size, DarkStone).AddComponent<PuzzleContraption_ToggleableWall>();
             (wall.IsEnabled, wall.EnabledPos, wall.DisabledPos, wall.TransitionTime) = (true, at, at - new Vector3(0f, 1.5f, 0f), 0.8f);
-            button.OnHit.Bind(wall.Toggle);
+            button.OnHit.Bind(wall.Disable);
             logic.Walls.Add(wall);
         }
         logic.HitButtons.Add(button);
@@ -154,18 +157,20 @@ internal static class GladePuzzles
         return puzzle;
     }
 
-    // The dash: from the pad, along the lit strip to its far end within seven seconds, without stepping off.
+    // The dash: from the pad, north along the lit strip to its far end within seven seconds, without stepping off.
     private static OpenWorldPuzzle Dash(Transform parent)
     {
         var logic = new PuzzleLogic_TimeTrialPath { timeLimitDuration = 7f };
         var puzzle = Puzzle(parent, "dash", logic, "dash");
-        var (from, to) = (new Vector2(12f, 6f), new Vector2(22f, 20f));
+        var (from, to) = (new Vector2(14f, 2f), new Vector2(14f, 17f));
         var yaw = MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180f / MathF.PI;
         var length = Vector2.Distance(from, to);
-        var start = Volume("Dash start", puzzle.Transform, On(from.X, from.Y) - Heading(yaw) * 1.6f, new Vector3(2.4f, 2f, 2.4f)).AddComponent<PuzzleContraption_TriggerBase>();
+        // A step of grass between the pad and the strip: a hero coming back along the strip reaches the pad off it.
+        var start = Volume("Dash start", puzzle.Transform, On(from.X, from.Y) - Heading(yaw) * 3f, new Vector3(2.4f, 2f, 2.4f)).AddComponent<PuzzleContraption_TriggerBase>();
         Pad(start.Transform, 1.2f, Spirit);
         var mid = Vector2.Lerp(from, to, 0.5f);
-        var path = Volume("Dash path", puzzle.Transform, On(mid.X, mid.Y), new Vector3(3f, 2.5f, length), yaw).AddComponent<PuzzleContraption_TriggerBase>();
+        // The strip runs on under the goal's pad, so the hero is still on it when the goal is reached.
+        var path = Volume("Dash path", puzzle.Transform, On(mid.X, mid.Y) + Heading(yaw) * 1.6f, new Vector3(3f, 2.5f, length + 3.2f), yaw).AddComponent<PuzzleContraption_TriggerBase>();
         PlaceLook.Part("Strip", path.Transform, BoxMesh(new Vector3(2.6f, 0.05f, length), Spirit.WithAlpha(1f)), PlaceLook.Glow, new Vector3(0f, 0.05f, 0f));
         var goal = Volume("Dash goal", puzzle.Transform, On(to.X, to.Y) + Heading(yaw) * 1.6f, new Vector3(2.4f, 2f, 2.4f)).AddComponent<PuzzleContraption_TriggerBase>();
         Pad(goal.Transform, 1.2f, Gold);
@@ -175,7 +180,7 @@ internal static class GladePuzzles
 
     private static Vector3 Heading(float yaw) => new(MathF.Sin(yaw * MathF.PI / 180f), 0f, MathF.Cos(yaw * MathF.PI / 180f));
 
-    // The sinking bar: the plate sends the bar of the little pen down, and it rises again over six seconds; reach the
+    // The sinking bar: the plate sends the bar of the little pen down, and it rises again over seven seconds; reach the
     // pen's pad before it is back up. Once reached, the bar stays down.
     private static OpenWorldPuzzle Bar(Transform parent)
     {
@@ -188,8 +193,8 @@ internal static class GladePuzzles
         Block("Pen east", root, On(pen.X + 2f, pen.Y), new Vector3(0.5f, 2f, 4.4f), DarkStone);
         var gap = On(pen.X - 2f, pen.Y);
         var bar = Block("Pen bar", root, gap, new Vector3(0.5f, 1.8f, 3.5f), Moss, solid: true).AddComponent<RaisedPlatform>();
-        (bar.TargetPos, bar.GoTime, bar.ReturnTime) = (gap - new Vector3(0f, 1.85f, 0f), 0.6f, 6f);
-        var plate = PressurePlate(root, On(pen.X - 8f, pen.Y));
+        (bar.TargetPos, bar.GoTime, bar.ReturnTime) = (gap - new Vector3(0f, 3.2f, 0f), 0.6f, 7f);
+        var plate = PressurePlate(root, On(pen.X - 5.5f, pen.Y));
         var observerObject = new GameObject("Bar watch", root, active: false);
         var observer = observerObject.AddComponent<MultiRaisedPlatformObserver>();
         observer.RaisedPlatforms = [bar];

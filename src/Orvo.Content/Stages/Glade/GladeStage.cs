@@ -74,7 +74,7 @@ public static class GladeStage
         var s = new Scatter(terrain, root.Transform, 31);
         foreach (var (x, z, r) in new[]
                  {
-                     (0f, -27f, 9f), (-18f, -12f, 7f), (-18f, 6f, 6f), (-18f, 22f, 8f), (17f, 13f, 9f), (26f, -3f, 8f), (15f, -19f, 6f),
+                     (0f, -27f, 9f), (-18f, -12f, 7f), (-18f, 6f, 6f), (-18f, 22f, 8f), (14f, 9f, 9f), (26f, -3f, 8f), (15f, -19f, 6f),
                      (0f, 31f, 6f), (21f, 29f, 9f), (0f, 0f, 10f), (-27f, 5f, 3f), (-27f, 20f, 3f), (27f, 10f, 3f), (27f, -16f, 4f), (-9f, 14f, 3f),
                  })
             s.KeepClear(new Vector2(x, z), r);
