@@ -138,6 +138,20 @@ public sealed class DropItem : Component, IInteractable, ICollisionHandler
         return granted;
     }
 
+    /// <summary>The grant of a drop left lying when the stage was left, for whoever needs to know it ended.</summary>
+    public Task<InventoryResult>? PendingLeftover { get; private set; }
+
+    // Left lying when the stage goes: a drop of a chest or point already recorded as taken is granted now, since
+    // its source will not give it again.
+    protected override void OnDestroy()
+    {
+        if (!Owed || Granted || PendingGrant is { IsCompleted: false } || content is not { } c || InventoryManager.Instance is not { } inventory) return;
+        Granted = true;
+        Engine.Platform.Log.Info($"[DropItem] {c.item.itemId} left lying is granted on leaving");
+        PendingLeftover = inventory.AddItem([new ItemAmount(c.item.itemId, Math.Max(1, c.data.Amount))], false);
+        PendingLeftover.Forget("granting a drop left lying");
+    }
+
     public void DelayDestroy() => StartRoutine(DelayDestroyCo());
 
     private IEnumerator DelayDestroyCo()

@@ -1,6 +1,5 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
-using Orvo.Engine.Timing;
 using Orvo.Game.Inventory;
 
 namespace Orvo.Game.OpenWorld;
@@ -53,33 +52,9 @@ public sealed class ItemDropper : Component
         }
         var drop = template.Instantiate();
         drop.Transform.Position = request.dropPosition;
-        _drops.Add(drop);
         drop.SetDropItem(request.item, request.itemInstance, gleamObjects.GetValueOrDefault(vfxPreset));
         return drop;
     }
-
-    private readonly List<DropItem> _drops = [];
-
-    /// <summary>The leftovers' grant made when the stage was left, for whoever needs to know it ended.</summary>
-    public Task<InventoryResult>? PendingLeftovers { get; private set; }
-
-    /// <summary>
-    /// Grants, as one change, what the taken chests and gathering points threw out and the player left lying: their
-    /// sources are recorded as taken, so the items would otherwise be lost with the scene.
-    /// </summary>
-    public Task<InventoryResult>? GrantLeftovers()
-    {
-        var owed = _drops.Where(d => d.Owed && !d.Granted && d.PendingGrant is null or { IsCompleted: true } && d.content is not null)
-            .Select(d => d.content!).ToList();
-        _drops.Clear();
-        if (owed.Count == 0 || InventoryManager.Instance is not { } inventory) return null;
-        Log.Info($"[ItemDropper] {owed.Count} item(s) left lying are granted on leaving");
-        PendingLeftovers = inventory.AddItem(owed.Select(c => new ItemAmount(c.item.itemId, Math.Max(1, c.data.Amount))), false);
-        PendingLeftovers.Forget("granting the drops left lying");
-        return PendingLeftovers;
-    }
-
-    protected override void OnDestroy() => GrantLeftovers();
 
     public void DropItemTest()
     {

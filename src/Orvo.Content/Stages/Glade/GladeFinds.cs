@@ -159,7 +159,7 @@ public static class GladeFinds
         Glows.Orb(o.Transform, new Vector3(0f, 0.4f, 0f), Gold.WithAlpha(0.45f), 0.7f);
         var key = o.AddComponent<KeyItemPickup>();
         key.keyItem = new ItemAmount(KeyItemId, 1);
-        key.notificationType = ItemNotificationType.FullscreenPopUpNotification;
+        key.notificationType = ItemNotificationType.RegularNotification;
         key.waitForAddingProcessCompletion = true;
         key._lookAtTransform = gem.Transform;
         key.disableObjectsUponPickup.Add(o);

@@ -57,6 +57,10 @@ public static class GladeStage
         GladeFolk.Animal(world_, "Hare", On(-22f, -26f));
         GladeFolk.Animal(world_, "Hare", On(22f, -24f));
         StageHaze.Add(area.Transform, StageHaze.Meadow);
+        // Back down the road behind the camp lies Meadow Crossing.
+        var exit = On(0f, -41f);
+        Portal.Build(place.Root.Transform, exit, 180f, Engine.Maths.Color.Hex("#6FE0FF"));
+        StageKit.Passage(area, exit, StageAreas.Meadow, MeadowStage.FromHollow);
 
         var stage = new GameObject("Stage " + Stage.StageNumber).AddComponent<StageManager>();
         stage.StageDataSO = Stage;
@@ -74,7 +78,7 @@ public static class GladeStage
         var s = new Scatter(terrain, root.Transform, 31);
         foreach (var (x, z, r) in new[]
                  {
-                     (0f, -27f, 9f), (-18f, -12f, 7f), (-18f, 6f, 6f), (-18f, 22f, 8f), (14f, 9f, 9f), (26f, -3f, 8f), (15f, -19f, 6f),
+                     (0f, -27f, 9f), (0f, -41f, 4f), (-18f, -12f, 7f), (-18f, 6f, 6f), (-18f, 22f, 8f), (14f, 9f, 9f), (26f, -3f, 8f), (15f, -19f, 6f),
                      (0f, 31f, 6f), (21f, 29f, 9f), (0f, 0f, 10f), (-27f, 5f, 3f), (-27f, 20f, 3f), (27f, 10f, 3f), (27f, -16f, 4f), (-9f, 14f, 3f),
                  })
             s.KeepClear(new Vector2(x, z), r);
