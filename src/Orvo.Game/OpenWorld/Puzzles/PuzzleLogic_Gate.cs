@@ -88,7 +88,8 @@ public sealed class PuzzleLogic_Gate : PuzzleLogicBase
 
     private async Task<InventoryResult> Pay(InventoryManager inventory)
     {
-        var paid = await inventory.SubtractItem(RequiredItems);
+        var paid = Puzzle is null ? await inventory.SubtractItem(RequiredItems)
+            : await WorldGrants.Run(WorldGrants.Operation("gate", Puzzle, Puzzle.puzzleId), () => inventory.SubtractItem(RequiredItems), null);
         if (paid)
         {
             ItemsPaid = true;
