@@ -88,14 +88,26 @@ public sealed class PuzzleLogic_Gate : PuzzleLogicBase
 
     private async Task<InventoryResult> Pay(InventoryManager inventory)
     {
-        var paid = Puzzle is null ? await inventory.SubtractItem(RequiredItems)
-            : await WorldGrants.Run(WorldGrants.Operation("gate", Puzzle, Puzzle.puzzleId), () => inventory.SubtractItem(RequiredItems), null);
+        var paid = Puzzle is null ? await SubtractEach(inventory)
+            : await WorldGrants.Run(WorldGrants.Operation("gate", Puzzle, Puzzle.puzzleId), () => SubtractEach(inventory), null);
         if (paid)
         {
             ItemsPaid = true;
             SolvePuzzle();
         }
         else NotificationManager.ShowSnackbar(paid.NoticeKey, 3f, false);
+        return paid;
+    }
+
+    // Each item is asked for on its own, from the player's bag, with the player told; the first refusal stops it.
+    private async Task<InventoryResult> SubtractEach(InventoryManager inventory)
+    {
+        var paid = InventoryResult.Success;
+        foreach (var item in RequiredItems)
+        {
+            paid = await inventory.SubtractItem(new SubtractItemRequest { inventoryId = InventoryManager.INVENTORY_MAIN, itemId = item.ItemId, amount = item.Amount }, true);
+            if (!paid) break;
+        }
         return paid;
     }
 

@@ -84,4 +84,17 @@ public sealed class NpcPathTests : UnitWorld
         Assert.Equal(new Vector3(5, 0, 5), stay.Transform.Position);
         Assert.IsType<NpcIdleState>(stay.StateMachine!.CurrentState);
     }
+
+    [Fact]
+    public void On_a_ping_pong_path_the_idle_reads_the_point_just_reached_both_ways()
+    {
+        var npc = Walker(pingPong: true, points: 4);
+        for (var i = 0; i < 4; i++) npc.WaypointSet.waypoints[i].idleDuration = i;
+        foreach (var reached in new[] { 0, 1, 2, 3, 2, 1, 0, 1 })
+        {
+            Assert.Equal(reached, npc.ActiveWaypointIndex);
+            npc.NextWaypoint();
+            Assert.Equal(reached, npc.GetIdleWaypoint().idleDuration);
+        }
+    }
 }
