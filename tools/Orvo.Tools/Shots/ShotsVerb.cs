@@ -129,7 +129,8 @@ public sealed class ShotsVerb : IVerb
                 Engine.Scenes.SceneLoad? load = null;
                 Take("scene", scene, world => load = Stagings.StageSeries.Load(index, world, scene), frames: stage ? 120 : 30,
                     world => load?.IsDone == true && Stagings.StageSeries.IsUp(world) && Stagings.LobbySeries.Stands(world), world => SceneSettling.Settle(world));
-            }));
+            }
+            ));
         }
         foreach (var figure in index.Figures)
             jobs.Add((ShotShares.Poses, () => Take("poses", figure.Name, world => PoseSheet.Build(world, figure, new System.Numerics.Vector2(width, height)), frames: 2)));
