@@ -183,6 +183,28 @@ public sealed partial class TreasureChest : Component, IInteractable
             });
     }
 
+    public bool NoInventory => GetComponent<Inventory.Chests.Inventory>() is null;
+
+    public bool IdNotMatch => GetComponent<Inventory.Chests.Inventory>() is { } content && content.inventoryId != chestId;
+
+    public bool NotInteractable => GameObject.Layer != Layers.NameToLayer("Interactable");
+
+    /// <summary>Authoring: gives the chest its world inventory, named after the chest.</summary>
+    public void AddInventory()
+    {
+        if (NoInventory) AddComponent<Inventory.Chests.Inventory>();
+        SetInventoryId();
+    }
+
+    public void SetInventoryId()
+    {
+        if (GetComponent<Inventory.Chests.Inventory>() is { } content) content.inventoryId = chestId;
+    }
+
+    public void SetLayer() => GameObject.Layer = Math.Max(0, Layers.NameToLayer("Interactable"));
+
+    public void CheckAvailability() { }
+
     private void TweenEmission(Color target)
     {
         var from = allMeshRenderers.Count > 0 && allMeshRenderers[0].Material is { } first ? first.GetColor(EmissionProperty) : Color.White;

@@ -11,7 +11,10 @@ public class PuzzleContraption_HitButton : PuzzleContraptionBase
     public DesignerEvent OnHit { get; } = new();
     public ToggleMethod toggleMethod { get; set; } = ToggleMethod.Attack;
 
-    protected override void Start() => PuzzleRequirements.Set(this, toggleMethod, _ => ToggleHandler(), ToggleHandler);
+    protected override void Start() => SetRequirements();
+
+    /// <summary>Makes the button answer hits or the interact control, by its method.</summary>
+    public void SetRequirements() => PuzzleRequirements.Set(this, toggleMethod, _ => ToggleHandler(), ToggleHandler);
 
     public virtual void ToggleHandler()
     {

@@ -35,10 +35,13 @@ public sealed class PuzzlePiece_Block : PuzzlePieceBase
 
     protected override void Start()
     {
-        PuzzleRequirements.Set(this, toggleMethod, Pushed, null);
+        SetRequirements();
         blockInitPos = Transform.Position;
         GetCurrentNode();
     }
+
+    /// <summary>With <see cref="ToggleMethod.Attack"/>, every hit pushes the block away from its attacker.</summary>
+    public void SetRequirements() => PuzzleRequirements.Set(this, toggleMethod, Pushed, null);
 
     private void Pushed(DamageRequest hit)
     {

@@ -33,8 +33,11 @@ public sealed class PuzzlePiece_Toggle : PuzzlePieceBase
     protected override void Start()
     {
         if (startsToggledOn) Toggle();
-        PuzzleRequirements.Set(this, toggleMethod == ToggleMethod.Attack ? ToggleMethod.Attack : ToggleMethod.Disable, _ => Toggle(), null);
+        SetRequirements();
     }
+
+    /// <summary>With <see cref="ToggleMethod.Attack"/>, every hit toggles the piece; the interact control works no piece.</summary>
+    public void SetRequirements() => PuzzleRequirements.Set(this, toggleMethod == ToggleMethod.Attack ? ToggleMethod.Attack : ToggleMethod.Disable, _ => Toggle(), null);
 
     public void Toggle()
     {
