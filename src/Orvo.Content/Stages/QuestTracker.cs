@@ -18,10 +18,11 @@ public static class QuestTracker
 
     public static Template<QuestTrackerObjective> Row { get; } = new("Quest tracker row", (o, row) =>
     {
-        o.Anchor(new Vector2(0f, 1f), Vector2.Zero, new Vector2(480, RowHeight));
-        var tick = Kit.Image(ThemeSprites.Tick, Palette.Success, "Tick").Anchor(new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(20, 20));
-        var dot = Kit.Image(ThemeSprites.Circle, Palette.TextFaint, "Dot").Anchor(new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(8, 8));
-        var text = Kit.Label(out var label, TypeScale.Caption with { Color = Palette.Text }, "", TextAlign.Left).Anchor(new Vector2(0f, 0.5f), new Vector2(254, 0), new Vector2(430, RowHeight));
+        o.Size(480, RowHeight);
+        var tick = Kit.Image(ThemeSprites.Tick, Palette.Success, "Tick").Anchor(new Vector2(1f, 0.5f), new Vector2(-12, 0), new Vector2(20, 20));
+        var dot = Kit.Image(ThemeSprites.Circle, Palette.TextFaint, "Dot").Anchor(new Vector2(1f, 0.5f), new Vector2(-12, 0), new Vector2(8, 8));
+        var text = Kit.Label(out var label, TypeScale.Caption with { Color = Palette.Text }, "", TextAlign.Right)
+            .Anchor(new Vector2(0.5f, 0.5f), new Vector2(-18, 0), new Vector2(440, RowHeight));
         label.Wrap = false;
         label.MinFontSize = TypeScale.Caption.Size * 0.75f;
         o.Add(dot, tick, text);
@@ -37,14 +38,15 @@ public static class QuestTracker
         var group = o.AddComponent<CanvasGroup>();
         group.BlocksPointers = false;
         ui.canvasGroup = group;
+        // Right-aligned like the stage's card above it, so the two read as one column.
         var panel = Kit.Node("Panel").Place(new Vector2(1f, 1f), new Vector2(-330, -238), new Vector2(520, 150))
             .Surface(HudParts.Glass, ThemeSprites.PanelSmall);
-        var mark = Kit.Node("Mark").Anchor(new Vector2(0f, 1f), new Vector2(12, -24), new Vector2(6, 22)).Surface(Palette.Accent, ThemeSprites.PanelSmall);
-        var title = Kit.Label(out var heading, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Left)
-            .Anchor(new Vector2(0f, 1f), new Vector2(264, -24), new Vector2(480, 34));
+        var mark = Kit.Node("Mark").Anchor(new Vector2(1f, 1f), new Vector2(-10, -26), new Vector2(6, 22)).Surface(Palette.Accent, ThemeSprites.PanelSmall);
+        var title = Kit.Label(out var heading, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Right)
+            .Anchor(new Vector2(0.5f, 1f), new Vector2(-18, -26), new Vector2(460, 34));
         heading.Wrap = false;
         heading.MinFontSize = TypeScale.Label.Size * 0.7f;
-        var rows = Kit.Node("Objectives").Anchor(new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(500, 100)).Column(2f);
+        var rows = Kit.Node("Objectives").Anchor(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(480, 90)).Column(2f);
         panel.Add(mark, title, rows);
         o.Add(panel);
         (ui.questTitle, ui.questObjectiveParent, ui.questObjectivePrefab) = (heading, rows.Transform, Row);

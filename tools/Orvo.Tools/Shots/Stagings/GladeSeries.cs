@@ -32,7 +32,14 @@ internal static class GladeSeries
 
     public static Series Glade(ContentIndex index) => new("In the glade", world => StageSeries.Load(index, world, SceneKeys.NameOf(GladeStage.Key)), Up,
     [
-        new("glade-field", _ => Stand(GladeKit.On(-6f, -18f), 330f), null, 90),
+        new("glade-field", _ =>
+        {
+            // The warden's chain on the tracker, as a player has it after talking to her.
+            var quests = Game.Progression.QuestManager.Instance!;
+            quests.trackedQuest = Content.Quests.GladeQuests.WardensRequest;
+            quests.ReceiveNewQuest(Content.Quests.GladeQuests.WardensRequest).Forget("taking the warden's chain for a picture");
+            Stand(GladeKit.On(-6f, -18f), 330f);
+        }, null, 90),
         new("glade-puzzle-midsolve", world =>
         {
             var crystals = world.FindAll<OpenWorldPuzzle>(includeInactive: true).First(p => p.puzzleId == "crystals");
@@ -42,7 +49,7 @@ internal static class GladeSeries
         new("glade-townsfolk-talk", world =>
         {
             var ilse = world.FindAll<NpcController>(includeInactive: true).First(n => n.ObjectId == GladeFolk.IlseId);
-            Stand(ilse.Transform.Position + new Vector3(-2.6f, 0f, -3.6f), 22f);
+            Stand(ilse.Transform.Position + new Vector3(-3.2f, 0f, -3.4f), 32f);
             ilse.GetComponent<DialogueTrigger>()!.TriggerConversation();
         }, _ => DialogueManager.Instance is { IsTalking: true }, 70),
     ], "Whispering Glade");
