@@ -36,6 +36,9 @@ public sealed class EveryMoveTests : HeroFightWorld
     [InlineData("rivud", "zari", 4f)]
     [InlineData("soldier_a", "soldier_b", 1.6f)]
     [InlineData("soldier_b", "soldier_a", 5f)]
+    [InlineData("zadevez", "rivud", 1.6f)]
+    [InlineData("soldier_ab", "zadevez", 2f)]
+    [InlineData("mt", "soldier_ab", 4f)]
     public void Played_on_the_pad_every_move_lands_and_the_speciality_fills_and_spends(string heroId, string partnerId, float reach)
     {
         var input = new GameObject("Input").AddComponent<PlayerInputManager>();

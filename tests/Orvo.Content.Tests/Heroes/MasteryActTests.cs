@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Abilities.Specialities.Rivud;
 using Orvo.Game.Abilities.Specialities.SoldierA;
+using Orvo.Game.Abilities.Specialities.SoldierAB;
 using Orvo.Game.Abilities.Specialities.SoldierB;
 using Orvo.Game.Enemies;
 using Orvo.Game.Heroes.States;
@@ -33,6 +34,11 @@ public sealed class MasteryActTests : HeroFightWorld
         ["soldier_b skill B"] = ("soldier_b", 5f, () => Ready() && Starts("soldier_b_suppressing_fire_plus", SkillB) && Has("soldier_b_overdrive")),
         ["soldier_b speciality A"] = ("soldier_b", 5f, () => Starts("soldier_b_suppressing_fire", SkillB) && Has("soldier_b_steady")),
         ["soldier_b speciality B"] = ("soldier_b", 5f, () => Starts("soldier_b_sticky_grenade", SkillA) && Has("soldier_b_demolition")),
+        ["soldier_ab normal attack A"] = ("soldier_ab", 2f, () => Has("soldier_ab_overdrive", 30f, Basic)),
+        ["soldier_ab skill B"] = ("soldier_ab", 2f, () => ReadyAB() && Starts("soldier_ab_vanguard_storm", SkillB) && Has("soldier_ab_overdrive")),
+        ["soldier_ab speciality A"] = ("soldier_ab", 2f, () => Starts("soldier_ab_lance_rush", SkillB) && Has("soldier_ab_drill")),
+        ["soldier_ab speciality B"] = ("soldier_ab", 2f, () => Starts("soldier_ab_breach_charge", SkillA) && Has("soldier_ab_sapper")),
+        ["zadevez skill B"] = ("zadevez", 1.5f, () => Starts("zadevez_lunar_kick", SkillA) && Has("zadevez_keen_eye") && EndsWithTheMove("zadevez_keen_eye")),
     };
 
     [Theory]
@@ -47,6 +53,11 @@ public sealed class MasteryActTests : HeroFightWorld
     [InlineData("soldier_b skill B", 1, 3)]
     [InlineData("soldier_b speciality A", 2, 1)]
     [InlineData("soldier_b speciality B", 2, 3)]
+    [InlineData("soldier_ab normal attack A", 0, 1)]
+    [InlineData("soldier_ab skill B", 1, 3)]
+    [InlineData("soldier_ab speciality A", 2, 1)]
+    [InlineData("soldier_ab speciality B", 2, 3)]
+    [InlineData("zadevez skill B", 1, 3)]
     public void A_choice_acts_in_the_fight_only_while_unlocked(string choice, int talent, int position)
     {
         var (hero, reach, play) = _cases[choice];
@@ -109,6 +120,9 @@ public sealed class MasteryActTests : HeroFightWorld
         return Starts(moveId, Basic, 1);
     }
 
+    /// <summary>A buff held for the move alone: gone once the hero is back at rest.</summary>
+    private bool EndsWithTheMove(string effect) => StepUntil(() => Current is HeroCombatIdleState, 3f) && StepUntil(() => !Status.HasStatusEffect(effect), 0.5f);
+
     private bool FullMagazines()
     {
         var speciality = (Rivud_SpecialityLogic)Combat.specialityLogic!;
@@ -120,6 +134,13 @@ public sealed class MasteryActTests : HeroFightWorld
     private bool Overcharged()
     {
         ((SoldierA_SpecialityLogic)Combat.specialityLogic!).OverchargeProp!.SetCurrentValue(100f);
+        return true;
+    }
+
+    private bool ReadyAB()
+    {
+        ((SoldierAB_SpecialityLogic)Combat.specialityLogic!).CooldownProp!.SetToMax();
+        Step();
         return true;
     }
 

@@ -2,6 +2,7 @@ using Orvo.Content.Heroes;
 using Orvo.Game.Abilities.Specialities.Rivud;
 using Orvo.Game.Abilities.Specialities.SoldierA;
 using Orvo.Game.Abilities.Specialities.SoldierB;
+using Orvo.Game.Abilities.Specialities.Zadevez;
 using Orvo.Game.Abilities.Specialities.Zari;
 using Orvo.Game.Heroes;
 
@@ -41,7 +42,20 @@ public sealed class MasteryChoiceTests : HeroFightWorld
         ["soldier_a ultimate B"] = c => ((SoldierA_SpecialityLogic)c.specialityLogic!).conductionModeBuff!.StatusEffectData!.StatusPotencies[0].Proportion.ToString(),
         ["soldier_b skill A"] = _ => Move("soldier_b", "sticky_grenade").Logics.OfType<Duvi_StickyGrenade>().Single()._overrideExplodeSetting.ToString(),
         ["soldier_b ultimate A"] = c => c.MaxUltimatePoin.ToString(),
+        ["soldier_ab skill A"] = _ => Move("soldier_ab", "breach_charge_plus").Logics.OfType<Duvi_StickyGrenade>().Single()._overrideExplodeSetting.ToString(),
+        ["soldier_ab ultimate A"] = c => c.MaxUltimatePoin.ToString(),
+        ["zadevez normal attack A"] = _ => string.Join(",", Data("zadevez").NormalAttack.DefaultBasicAttack.Attacks.Select(m => m!.gaugeFillers[0].Proportion)),
+        ["zadevez normal attack B"] = c => Potencies(c),
+        ["zadevez skill A"] = c => c.GetComponent<HeroStatus>()!.HasStatusEffect("zadevez_hunters_focus").ToString(),
+        ["zadevez speciality A"] = c => Potencies(c),
+        ["zadevez speciality B"] = c => Potencies(c),
+        ["zadevez ultimate A"] = c => c.MaxUltimatePoin.ToString(),
+        ["zadevez ultimate B"] = _ => Move("zadevez", "moonfall_frenzy").gaugeFillers[0].Value.ToString(),
     };
+
+    /// <summary>The potencies Wild Instinct carries.</summary>
+    private static string Potencies(HeroCombat combat) =>
+        string.Join(",", ((Zadevez_SpecialityLogic)combat.specialityLogic!).WildInstinctBuff!.StatusEffectData!.StatusPotencies.Select(p => p.PotencyId));
 
     private static string Row(string hero, Orvo.Game.Units.Attacks.AttackAttributeSO table, string id) =>
         table.attackAttributes.GetAttribute(id) is { } row ? $"{row.flatMod}/{row.multMod}" : "missing";
@@ -65,6 +79,15 @@ public sealed class MasteryChoiceTests : HeroFightWorld
     [InlineData("soldier_a ultimate B", 3, 3, "100", "200")]
     [InlineData("soldier_b skill A", 1, 1, "False", "True")]
     [InlineData("soldier_b ultimate A", 3, 1, "8", "3")]
+    [InlineData("soldier_ab skill A", 1, 1, "False", "True")]
+    [InlineData("soldier_ab ultimate A", 3, 1, "8", "6")]
+    [InlineData("zadevez normal attack A", 0, 1, "100,100,100,100", "130,130,130,130")]
+    [InlineData("zadevez normal attack B", 0, 3, "zadevez_wild_attack,zadevez_wild_speed", "zadevez_wild_attack,zadevez_wild_speed,zadevez_wild_basic")]
+    [InlineData("zadevez skill A", 1, 1, "False", "True")]
+    [InlineData("zadevez speciality A", 2, 1, "zadevez_wild_attack,zadevez_wild_speed", "zadevez_wild_attack,zadevez_wild_speed,zadevez_wild_skill")]
+    [InlineData("zadevez speciality B", 2, 3, "zadevez_wild_attack,zadevez_wild_speed", "zadevez_wild_attack,zadevez_wild_speed,zadevez_wild_crit")]
+    [InlineData("zadevez ultimate A", 3, 1, "8", "7")]
+    [InlineData("zadevez ultimate B", 3, 3, "2", "3")]
     public void A_choice_changes_its_data_only_while_unlocked(string choice, int talent, int position, string locked, string unlocked)
     {
         var hero = choice.Split(' ')[0];

@@ -5,6 +5,7 @@ using Orvo.Engine.Maths;
 using Orvo.Engine.Particles;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Rendering.Effects;
 using Orvo.Game.Units.Damagers;
 
 namespace Orvo.Content.Enemies.Parts;
@@ -27,13 +28,20 @@ public static class EnemyFx
 
     public static Template Swipe { get; } = Effect("Enemy Swipe", EffectPresets.SlashArc(Color.Hex("#FFE0C0"), 1.2f, 140f));
 
-    public static Template Slam { get; } = Effect("Enemy Slam", EffectPresets.Explosion(Color.Hex("#C87A3A")), EffectPresets.DustPuff());
+    public static Template Slam { get; } = Effect("Enemy Slam", EffectPresets.Explosion(Color.Hex("#C87A3A")), Crumbling(EffectPresets.DustPuff()));
 
     public static Template VenomSplash { get; } = Effect("Venom Splash", EffectPresets.Explosion(Venom));
 
     public static Template Thunder { get; } = Effect("Thunder Strike", Bolt(Storm), EffectPresets.Explosion(Storm), EffectPresets.HitSparks(Storm));
 
-    public static Template Dust { get; } = Effect("Enemy Dust", EffectPresets.DustPuff());
+    public static Template Dust { get; } = Effect("Enemy Dust", Crumbling(EffectPresets.DustPuff()));
+
+    /// <summary>Dust that breaks up into cells as it settles instead of thinning out evenly.</summary>
+    private static ParticleSettings Crumbling(ParticleSettings settings)
+    {
+        settings.AlphaClip = DissolveVoronoiCont.StartClip;
+        return settings;
+    }
 
     /// <summary>A pillar of light bursting up from the struck spot in long streaks.</summary>
     private static ParticleSettings Bolt(Color color) => new()
@@ -62,6 +70,8 @@ public static class EnemyFx
             settings.StopAction = StopAction.None;
             var layer = layers.Length == 1 ? o : new GameObject(name + " layer", o.Transform);
             layer.AddComponent<ParticleEmitter>().Settings = settings;
+            // A layer authored with a dissolve clip level crumbles away over its particles' life.
+            if (settings.AlphaClip > 0f) layer.AddComponent<DissolveVoronoiCont>();
         }
     });
 

@@ -36,6 +36,9 @@ public static class MasteryPanel
         var heading = HeroScreenParts.Heading(out _, "menu/heroinfo/mastery_title", "menu/heroinfo/mastery_caption");
         var points = Node("Points").Row(Space.M, Translated("menu/heroinfo/masterypoints", TypeScale.Label).Grow(),
             Label(out ui.MasteryPoint, TypeScale.Heading with { Color = Palette.Accent }, "", TextAlign.Right).Size(100, 40)).Size(0, 44);
+        var note = Translated("menu/heroinfo/no_techniques", TypeScale.Caption with { Color = Palette.Accent }, TextAlign.Center).Size(0, 32);
+        ui.noTechniquesNote = note;
+        ui.noTechniqueIcon = Icons.Get(IconId.Close, 64);
         var columns = Node("Tree").Row(Space.M).Size(0, 520);
         var chains = new CombatDataNode[4][];
         var talents = new CombatDataNode[4];
@@ -57,7 +60,7 @@ public static class MasteryPanel
         (ui.nodeMasteries_NormalAttack, ui.nodeMasteries_Skill, ui.nodeMasteries_Speciality, ui.nodeMasteries_Ultimate) = (chains[0], chains[1], chains[2], chains[3]);
         var add = LobbyControls.Button(out _, "menu/heroinfo/addpoint", ui.OpenAddMasteryPoinConfirmation, ButtonKind.Secondary).Size(0, Space.ControlHeight).Grow();
         var reset = LobbyControls.Button(out ui.MasteryReset, "menu/heroinfo/resetmastery", ui.OpenResetMasteryConfirmation, ButtonKind.Quiet).Size(240, Space.ControlHeight);
-        var content = Node("Content").Stretch(Space.XL).Column(Space.M, heading, points, columns, Node("Actions").Row(Space.M, add, reset).Size(0, Space.ControlHeight));
+        var content = Node("Content").Stretch(Space.XL).Column(Space.M, heading, points, note, columns, Node("Actions").Row(Space.M, add, reset).Size(0, Space.ControlHeight));
         ui.mainBackButtonComponent = screens._mainTitleComponent;
         ui.masteryAnimation = o.AddComponent<ClipPlayer>();
         ui.masteryAnimation.PlayOnEnable = false;
@@ -66,6 +69,7 @@ public static class MasteryPanel
         o.Add(content, convert, viewer);
         convert.SetActive(false);
         viewer.SetActive(false);
+        note.SetActive(false);
         return o;
     }
 
