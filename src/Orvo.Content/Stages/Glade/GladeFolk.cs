@@ -79,6 +79,8 @@ public static class GladeFolk
         var body = o.AddComponent<CharacterController>();
         (body.Radius, body.Height, body.Center) = (0.25f, 0.5f, new Vector3(0f, 0.25f, 0f));
         o.AddComponent<UnitMovement>();
+        // Its walk's StepL and StepR events sound soft steps, as an enemy's do.
+        o.AddComponent<Orvo.Game.Units.Presentation.UnitStep>().stepData = Sound.Sets.FootstepSets.Companion;
         var animal = o.AddComponent<AnimalController>();
         (animal.patrolSpeed, animal.maxIdleDuration, animal.maxPatrolDuration, animal.maxPatrolDistance) = (1.2f, 6f, 8f, 4f);
         o.SetActive(true);
