@@ -37,7 +37,8 @@ public sealed class GaugeShotTests : HeroFightWorld
             controller.Transform.Position = new Vector3(row * 4f, 0f, 0f);
             var widget = hero.Definition.CombatSO!.Speciality.SpecialGaugePrefab!.Instantiate(canvas.Transform);
             widget.Rect().AnchorMin = widget.Rect().AnchorMax = new Vector2(0.5f, 1f);
-            widget.Rect().AnchoredPosition = new Vector2(row % 2 == 0 ? -220f : 220f, -100f - row / 2 * 120f);
+            // Two columns of five, so the whole roster fits on the screen.
+            widget.Rect().AnchoredPosition = new Vector2(row / 5 * 460f - 230f, -120f - row % 5 * 120f);
             widget.GetComponent<SpecialGaugeUIBase>()!.Setup(Combat);
             widgets.Add(widget.GetComponent<SpecialGaugeUIBase>()!);
             Step(3);
@@ -103,6 +104,12 @@ public sealed class GaugeShotTests : HeroFightWorld
                 break;
             case SoldierAB_SpecialityLogic ab:
                 ab.CooldownProp!.SetCurrentValue(7f);
+                break;
+            case Orvo.Game.Abilities.Specialities.Zevaziv.Zevaziv_SpecialityLogic zevaziv:
+                zevaziv.CurrentCooldown = 5f;
+                break;
+            case Orvo.Game.Abilities.Specialities.Virado.Virado_SpecialityLogic virado:
+                virado.BoilingBloodProp!.SetCurrentValue(2.4f);
                 break;
         }
     }

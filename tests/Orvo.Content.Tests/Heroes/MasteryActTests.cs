@@ -4,6 +4,7 @@ using Orvo.Game.Abilities.Specialities.Rivud;
 using Orvo.Game.Abilities.Specialities.SoldierA;
 using Orvo.Game.Abilities.Specialities.SoldierAB;
 using Orvo.Game.Abilities.Specialities.SoldierB;
+using Orvo.Game.Abilities.Specialities.Zevaziv;
 using Orvo.Game.Enemies;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Stage;
@@ -39,6 +40,12 @@ public sealed class MasteryActTests : HeroFightWorld
         ["soldier_ab speciality A"] = ("soldier_ab", 2f, () => Starts("soldier_ab_lance_rush", SkillB) && Has("soldier_ab_drill")),
         ["soldier_ab speciality B"] = ("soldier_ab", 2f, () => Starts("soldier_ab_breach_charge", SkillA) && Has("soldier_ab_sapper")),
         ["zadevez skill B"] = ("zadevez", 1.5f, () => Starts("zadevez_lunar_kick", SkillA) && Has("zadevez_keen_eye") && EndsWithTheMove("zadevez_keen_eye")),
+        ["virado skill A"] = ("virado", 1.5f, () => Starts("virado_blood_surge", SkillB) && BurnWritten()),
+        ["virado speciality A"] = ("virado", 1.5f, () => Boiled(1.5f) && Starts("virado_boiling_point", SkillB) && Has("virado_simmer")),
+        ["virado ultimate B"] = ("virado", 1.5f, () => Ultimate() && Has("virado_war_cry", 1f)),
+        ["zevaziv normal attack A"] = ("zevaziv", 3.5f, () => CoreReady() && Has("zevaziv_primed") && Starts("zevaziv_core_toss", SkillB) && Lost("zevaziv_primed")),
+        ["zevaziv normal attack B"] = ("zevaziv", 1.5f, () => Starts("zevaziv_basic_1", Basic) && Has(GeneralStatusEffectManager.Instance!.IdOf(GeneralStatusEffectType.AntiHeavyImpact)!)),
+        ["zevaziv ultimate B"] = ("zevaziv", 3.5f, () => CoreReady() && Starts("zevaziv_core_toss", SkillB) && EnemyHas("zevaziv_fallout", 5f)),
     };
 
     [Theory]
@@ -58,6 +65,12 @@ public sealed class MasteryActTests : HeroFightWorld
     [InlineData("soldier_ab speciality A", 2, 1)]
     [InlineData("soldier_ab speciality B", 2, 3)]
     [InlineData("zadevez skill B", 1, 3)]
+    [InlineData("virado skill A", 1, 1)]
+    [InlineData("virado speciality A", 2, 1)]
+    [InlineData("virado ultimate B", 3, 3)]
+    [InlineData("zevaziv normal attack A", 0, 1)]
+    [InlineData("zevaziv normal attack B", 0, 3)]
+    [InlineData("zevaziv ultimate B", 3, 3)]
     public void A_choice_acts_in_the_fight_only_while_unlocked(string choice, int talent, int position)
     {
         var (hero, reach, play) = _cases[choice];
@@ -148,6 +161,51 @@ public sealed class MasteryActTests : HeroFightWorld
     {
         ((SoldierB_SpecialityLogic)Combat.specialityLogic!).CombatReadinessProp!.SetCurrentValue(100f);
         return true;
+    }
+
+    /// <summary>The burn his Skill B's first hit carries is written at twice his attack a moment after the move starts.</summary>
+    private bool BurnWritten()
+    {
+        var burn = ((Orvo.Game.Abilities.Specialities.Virado.Mastery.Virado_MasteryLogic)Combat.CombatSO!.MasteryLogic!)._skillA.BurnStatusEffect!.StatusEffectData!.StatusPotencies[0];
+        var expected = Status.AttributeData!.GetTotalValue(Orvo.Game.Units.Stats.StatAttribute.Attack) * 2f;
+        return StepUntil(() => MathF.Abs(burn.Value - expected) < 0.01f, 0.5f);
+    }
+
+    private bool Boiled(float points)
+    {
+        ((Orvo.Game.Abilities.Specialities.Virado.Virado_SpecialityLogic)Combat.specialityLogic!).BoilingBloodProp!.SetCurrentValue(points);
+        return true;
+    }
+
+    /// <summary>The ultimate started with the hero in the party the manager spawned.</summary>
+    private bool Ultimate()
+    {
+        Party.SpawnedHeroObjDict[Hero.HeroID!] = Hero.GameObject;
+        Combat.CurrentUltimatePoin = Combat.MaxUltimatePoin;
+        return Starts(Combat.CombatSO!.Ultimate.DefaultUltimate.Attacks[0]!.moveId, () => Tap(v => Hero.InputHandler.Ultimate = v));
+    }
+
+    /// <summary>Her core charged, as the charge leaves it once full: the next frame readies the toss.</summary>
+    private bool CoreReady()
+    {
+        // What the last run's bombs left on the ground goes with its stage.
+        foreach (var left in World.FindAll<Zevaziv_FieldDamager>()) EngineObject.Destroy(left.GameObject);
+        foreach (var left in World.FindAll<Zevaziv_SpBomb>()) EngineObject.Destroy(left.GameObject);
+        var speciality = (Zevaziv_SpecialityLogic)Combat.specialityLogic!;
+        speciality.CurrentCooldown = Zevaziv_SpecialityLogic.DEFAULT_MAX_COOLDOWN;
+        Step();
+        return speciality.IsReady;
+    }
+
+    private bool Lost(string effect) => StepUntil(() => !Status.HasStatusEffect(effect), 1f);
+
+    /// <summary>Whether an enemy walking into the bomb's field comes to carry the effect within the time.</summary>
+    private bool EnemyHas(string effect, float seconds)
+    {
+        if (!StepUntil(() => World.FindFirst<Zevaziv_FieldDamager>() is not null, seconds)) return false;
+        var field = World.FindFirst<Zevaziv_FieldDamager>()!.Transform.Position;
+        foreach (var enemy in World.FindAll<EnemyStatus>()) enemy.Transform.Position = field + new Vector3(0.5f, 0f, 0f);
+        return StepUntil(() => World.FindAll<EnemyStatus>().Any(e => e.HasStatusEffect(effect)), 1f);
     }
 
     /// <summary>The dummies as the enemies of a group the hero stands in, engaged as a stage engages it.</summary>
