@@ -11,7 +11,7 @@ public sealed class AnimalTests : UnitWorld
     [Fact]
     public void An_animal_at_full_speed_walks_home_first_then_wanders_within_its_square()
     {
-        var o = new GameObject("Hare", active: false);
+        var o = new GameObject("Fox", active: false);
         o.Transform.Position = new Vector3(3f, 0f, 4f);
         o.AddComponent<CharacterController>();
         o.AddComponent<UnitMovement>();

@@ -13,7 +13,7 @@ namespace Orvo.Content.Stages.Glade;
 
 /// <summary>
 /// The glade's people and animals: Warden Ilse stands by the camp with her chain of requests; Pim roams the middle;
-/// Tobin loops the glade's ring path and Wren walks the same path back and forth a step to its side; two hares graze.
+/// Tobin loops the glade's ring path and Wren walks the same path back and forth a step to its side; two foxes wander.
 /// </summary>
 public static class GladeFolk
 {
@@ -60,19 +60,19 @@ public static class GladeFolk
         return new Built(ilse, pim, tobin, wren);
     }
 
-    public static readonly CreatureSpec Hare = new("Glade hare", CreaturePalette.Of("#C9A27A", "#F2E6D6", "#8A6A4A", "#3A2A20"), 0.45f);
+    public static readonly CreatureSpec Fox = new("Glade fox", CreaturePalette.Of("#C9A27A", "#F2E6D6", "#8A6A4A", "#3A2A20"), 0.45f);
 
-    /// <summary>A hare that grazes and wanders its patch of the glade, on the unit components and with no fight in it.</summary>
+    /// <summary>A fox that idles and wanders its patch of the glade, on the unit components and with no fight in it.</summary>
     public static AnimalController Animal(Transform parent, string name, Vector3 at)
     {
-        var model = CreatureBuilder.Build(Hare);
+        var model = CreatureBuilder.Build(Fox);
         var o = model.Instantiate(parent);
         o.Name = name;
         o.SetActive(false);
         o.Transform.Position = at;
         var clips = model.Clips;
         var graph = o.AddComponent<StateAnimator>();
-        graph.Machine = new StateMachine("Hare").State("Idle", clips.Idle).State("Walk", clips.Walk)
+        graph.Machine = new StateMachine("Fox").State("Idle", clips.Idle).State("Walk", clips.Walk)
             .Transition(null, "Walk", null, 0.2f, TransitionCondition.If("Walk"))
             .Transition(null, "Idle", null, 0.2f, TransitionCondition.If("Idle"));
         graph.Machine.DefaultState = "Idle";

@@ -54,8 +54,8 @@ public static class GladeStage
         GladePuzzles.Lay(world_, thieves);
         GladeFinds.Lay(world_, thieves, camp);
         GladeFolk.Place(world_);
-        GladeFolk.Animal(world_, "Hare", On(-22f, -26f));
-        GladeFolk.Animal(world_, "Hare", On(22f, -24f));
+        GladeFolk.Animal(world_, "Fox", On(-22f, -26f));
+        GladeFolk.Animal(world_, "Fox", On(22f, -24f));
         StageHaze.Add(area.Transform, StageHaze.Meadow);
         // Back down the road behind the camp lies Meadow Crossing.
         var exit = On(0f, -41f);
