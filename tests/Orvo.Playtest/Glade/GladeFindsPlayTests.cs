@@ -27,26 +27,13 @@ public sealed class GladeFindsPlayTests : IDisposable
 
     private static int Count(string item) => InventoryManager.Instance!.GetItemCount(item);
 
-    /// <summary>From the lobby by the world map, as a player travels there.</summary>
-    private static async Task Travel(Driver.Play play, GladePlay glade)
-    {
-        await play.Click("Journey");
-        await play.WaitForText("Main story");
-        await play.Click("World map");
-        await play.WaitForText("Choose a place on the map");
-        await play.Click("Whispering Glade");
-        await play.WaitForText("Travel");
-        await play.Click("Travel");
-        await glade.Up();
-    }
-
     [Fact]
     public async Task A_chest_a_vein_and_the_key_are_granted_once_and_stay_taken_after_coming_back()
     {
         using var play = Driver.Play.Headless(Desktop.GameStart.Boot, new Driver.PlayOptions { FrameBudget = 30000, Server = _backend.Answers });
         var glade = new GladePlay(play);
         await Driver.Arrival.IntoLobbyAsNewGuest(play);
-        await Travel(play, glade);
+        await GladePlay.Travel(play, glade);
         var (gold, keys) = (Count("gold"), Count(GladeFinds.KeyItemId));
 
         var chest = glade.Find<TreasureChest>(c => c.GameObject.Name == "Camp chest");
@@ -80,7 +67,7 @@ public sealed class GladeFindsPlayTests : IDisposable
 
         play.Restart();
         await Driver.Arrival.IntoLobbySignedIn(play);
-        await Travel(play, glade);
+        await GladePlay.Travel(play, glade);
         Assert.Equal(taken + thrown, Count("gold"));
         Assert.False(glade.Find<TreasureChest>(c => c.GameObject.Name == "Camp chest").GameObject.ActiveSelf);
         Assert.False(glade.Find<OreDeposit>().GameObject.ActiveSelf);

@@ -17,6 +17,30 @@ internal sealed class GladePlay(Play play)
 
     public static Play Start(PlayOptions? options = null) => Play.Headless(w => StageBoot.Start(w, GladeStage.Key), options ?? new PlayOptions { FrameBudget = 20000 });
 
+    /// <summary>From the lobby by the world map, as a player travels there.</summary>
+    public static async Task Travel(Play play, GladePlay glade)
+    {
+        // A press that lands while the lobby still settles is pressed again, as a player would.
+        for (var tries = 0; ; tries++)
+        {
+            await play.Click("Journey");
+            try
+            {
+                await play.WaitUntil(() => play.Shows("Main story"), "the journey", frames: 600);
+                break;
+            }
+            catch (PlayFailedException) when (tries < 2)
+            {
+            }
+        }
+        await play.Click("World map");
+        await play.WaitForText("Choose a place on the map");
+        await play.Click("Whispering Glade");
+        await play.WaitForText("Travel");
+        await play.Click("Travel");
+        await glade.Up();
+    }
+
     public async Task Up()
     {
         await Play.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded && GameplayPartyManager.AllHeroSpawned, "the glade to come up");
@@ -36,7 +60,8 @@ internal sealed class GladePlay(Play play)
     public async Task Use(IInteractable thing, float within = 1.2f)
     {
         await WalkTo(thing.Transform.Position, within);
-        await Play.WaitUntil(() => InteractionManager.Instance!.ObservedObjects.Contains(thing), "the prompt of " + thing.DisplayTitle);
+        await Play.WaitUntil(() => InteractionManager.Instance!.ObservedObjects.Contains(thing), "the prompt of " + thing.DisplayTitle
+            + $" (the hero at {Hero}, it at {thing.Transform.Position})");
         while (InteractionManager.Instance!.ObservedObjects[0] != thing)
         {
             Play.Press(Key.F);

@@ -12,11 +12,13 @@ public sealed class GladePuzzlePlayTests
         Assert.True(Vector3.Distance(expected, actual) < 0.05f, $"expected {expected}, was {actual}");
 
     [Fact]
-    public async Task The_block_is_pushed_into_a_corner_reset_and_pushed_home_and_the_crystals_lit_in_time()
+    public async Task The_block_is_pushed_into_a_corner_reset_and_pushed_home_the_crystals_lit_in_time_and_the_gate_opened()
     {
-        using var play = GladePlay.Start();
+        using var play = GladePlay.Start(new Driver.PlayOptions { FrameBudget = 40000 });
         var glade = new GladePlay(play);
         await glade.Up();
+        // The game's own confirmation popup, which the start-up brings up before any stage.
+        Content.Screens.Kit.ConfirmationPopups.Service.Instantiate();
         var grid = glade.Puzzle("grid");
         var solved = 0;
         grid.OnPuzzleSolved += _ => solved++;
@@ -59,6 +61,41 @@ public sealed class GladePuzzlePlayTests
         crystals.OnPuzzleSolved += _ => lit++;
         foreach (var piece in ((PuzzleLogic_LightUp)crystals.puzzleLogic!).pieces) await glade.StrikeAt(piece);
         await play.WaitUntil(() => lit == 1, "the crystals to be solved");
+
+        // The gate: touched while its thieves still stand, it stays shut and asks nothing; with them beaten and the
+        // warden's key in hand it asks for the key, takes it once and opens.
+        var gate = glade.Puzzle("gate");
+        var gateLogic = (PuzzleLogic_Gate)gate.puzzleLogic!;
+        var opened = 0;
+        gate.OnPuzzleSolved += _ => opened++;
+        var seal = glade.Find<PuzzleInteractable>(i => i.Transform.Parent == gate.Transform);
+        await glade.Use(glade.Find<Game.OpenWorld.KeyItemPickup>(), 0.8f);
+        await play.WaitUntil(() => Game.Inventory.InventoryManager.Instance!.GetItemCount(GladeFinds.KeyItemId) == 1, "the warden's key");
+        await glade.Use(seal);
+        play.Wait(0.5f);
+        Assert.Equal(0, opened);
+        Assert.False(play.Shows("Use an item?"));
+
+        var thieves = play.World.FindAll<Game.Stage.EnemyGroup>().Single();
+        await glade.Driver.WalkTo(thieves.Transform.Position, 4f);
+        await glade.Driver.WinFight();
+        await play.WaitUntil(() => thieves.IsCleared && Game.Stage.GameplayManager.Instance!.currentState == Game.Units.GameplayState.FreeRoam, "the thieves to be gone");
+        await glade.WalkTo(On(2f, 27f));
+        await glade.Use(seal);
+        await play.WaitForText("Use an item?");
+        // The popup's heading reads as its confirm button does; the player presses the button.
+        var confirm = play.World.FindAll<Game.Foundation.Ui.Popups.ConfirmPopupButton>().First(b => b.GetComponentInChildren<Engine.Ui.Text.Label>()?.PlainText == "Confirm");
+        // The pointer freed for the question rests elsewhere: the first click brings it to the button.
+        play.ClickAt(play.ScreenBox(confirm).Center);
+        play.Wait(0.3f);
+        if (play.Shows("Use an item?")) play.ClickAt(play.ScreenBox(confirm).Center);
+        await play.WaitUntil(() => opened == 1 && gateLogic.ItemsPaid, "the gate to open");
+        Assert.Equal(0, Game.Inventory.InventoryManager.Instance!.GetItemCount(GladeFinds.KeyItemId));
+        await play.WaitUntil(() => !glade.Find<Game.Foundation.Designer.BarrierTrigger>().GameObject.ActiveSelf, "the gate's barrier to fade");
+        await glade.Use(seal);
+        play.Wait(0.5f);
+        Assert.Equal(2, opened);
+        Assert.False(play.Shows("Use an item?"));
     }
 
     [Fact]

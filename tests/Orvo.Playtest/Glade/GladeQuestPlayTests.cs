@@ -59,6 +59,7 @@ public sealed class GladeQuestPlayTests
         var thieves = play.World.FindAll<Game.Stage.EnemyGroup>().Single();
         await glade.Driver.WalkTo(thieves.Transform.Position, 4f);
         await glade.Driver.WinFight();
+        await play.WaitUntil(() => Game.Stage.GameplayManager.Instance!.currentState == Game.Units.GameplayState.FreeRoam, "the end of the fight");
         await play.WaitUntil(() => quests.GetQuest(chain)?.questIndex == 2 && play.Shows("Gather a moonleaf sprig from the herb bush"), "the herb in the tracker");
 
         var gold = InventoryManager.Instance!.GetItemCount("gold");

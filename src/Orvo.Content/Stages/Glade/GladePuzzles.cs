@@ -3,6 +3,7 @@ using Orvo.Content.Art.Places;
 using Orvo.Content.Foundation;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Tweening;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.OpenWorld;
 using Orvo.Game.OpenWorld.Puzzles;
@@ -302,6 +303,8 @@ public static class GladePuzzles
         logic.LogicAdapter = adapter;
         puzzle.OnSolved.Bind(barrier.OpenBarrier);
         puzzle.OnSolved.Bind(barrier.Dissolve);
+        // The light thins to nothing as the seal lets go.
+        puzzle.OnSolved.Bind(() => look.Transform.Scale(new Vector3(1f, 0f, 1f), barrier.dissolveDuration));
         return puzzle;
     }
 }

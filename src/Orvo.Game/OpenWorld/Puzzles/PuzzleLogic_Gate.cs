@@ -55,8 +55,10 @@ public sealed class PuzzleLogic_Gate : PuzzleLogicBase
             SolvePuzzle();
             return;
         }
-        if (PendingPayment is { IsCompleted: false }) return;
-        ConfirmationPopup.Instance?.PopupNotif(new ConfirmationPopupRequest
+        if (PendingPayment is { IsCompleted: false } || ConfirmationPopup.Instance is not { } popup) return;
+        // The question is answered with the pointer, which free roam keeps hidden.
+        Stage.Input.PlayerInputManager.Instance?.ShowCursor();
+        popup.PopupNotif(new ConfirmationPopupRequest
         {
             Type = PopupType.RequireItem,
             TitleId = "confirmation/confirm",
@@ -65,9 +67,10 @@ public sealed class PuzzleLogic_Gate : PuzzleLogicBase
             [
                 new ButtonData("confirmation/confirm", result =>
                 {
+                    Stage.Input.PlayerInputManager.Instance?.HideCursor();
                     if (result.result == PopupButtonClickResult.Result.SUCCESS) OnItemConfirmed();
                 }),
-                new ButtonData("confirmation/cancel"),
+                new ButtonData("confirmation/cancel", _ => Stage.Input.PlayerInputManager.Instance?.HideCursor()),
             ],
             RequiredItems = [.. RequiredItems],
         });
