@@ -49,7 +49,7 @@ public static class Flows
         new("time-based milestone", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "TIME_BASED_QUEST_DAILY")],
             new() { ["gold"] = 150 }, Act: ClaimMilestone, Author: OneMilestone),
         new("story chain reward", [Post("item/add/id", "gold"), Get("user/inventory")], new() { ["gold"] = 200 }, Act: PayChain),
-        new("exchange", [Post("item/substract/id", "gold"), Post("item/add/id", "sosflare"), Get("user/inventory")],
+        new("exchange", [Post("item/exchange", "gold"), Get("user/inventory")],
             new() { ["gold"] = -100, ["sosflare"] = 1 }, Act: Exchange),
         new("stage clear (spend, grant, record)",
             [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
