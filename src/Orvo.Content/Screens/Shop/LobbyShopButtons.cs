@@ -11,7 +11,12 @@ public static class LobbyShopButtons
 {
     public static readonly (string Key, string MenuId)[] Entries =
     [
+        ("lobby/gacha", GachaScreen.MenuId),
         ("lobby/store", StoreScreen.MenuId),
+        ("lobby/trials", TrialScreen.MenuId),
+        ("lobby/login", RewardScreens.LoginId),
+        ("lobby/claims", RewardScreens.ClaimsId),
+        ("lobby/mail", MailScreen.MenuId),
     ];
 
     public static GameObject Build()

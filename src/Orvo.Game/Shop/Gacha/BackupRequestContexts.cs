@@ -28,7 +28,8 @@ public sealed class BackupRequestContext_Real : IBackupRequestMenuContext
     public MenuManagerBase? MenuManager { get; set; }
     public ItemDatabase? ItemDatabase => InventoryManager.Instance?.database ?? Inventory.ItemDatabase.Instance;
     public EnvironmentTimeManager? EnvironmentTimeManager => EnvironmentTimeManager.Instance;
-    public GachaResultViewerUI? GachaResultViewerUI => GachaResultViewerUI.Instance;
+    public GachaResultViewerUI? GachaResultViewerUI =>
+        GachaResultViewerUI.Instance ?? Engine.Scenes.World.Current.FindFirst<GachaResultViewerUI>(includeInactive: true);
 
     public Task<List<ItemExchangeReadable>?> GetGacha(string tableId, int drawCount) =>
         PlayerDataManager.Progress?.GetGacha(tableId, drawCount, true) ?? Task.FromResult<List<ItemExchangeReadable>?>(null);

@@ -21,6 +21,10 @@ public sealed class GachaBannerUI : Component
     public DateTime endDate = DateTime.MaxValue;
     public Label? opened;
 
+    /// <summary>The banner's art: the featured hero's portrait, placed under this parent.</summary>
+    public string featuredHeroId = "";
+    public Transform? portraitParent;
+
     public bool IsRunning { get; private set; }
 
     protected override void Start()
@@ -29,6 +33,14 @@ public sealed class GachaBannerUI : Component
         btnPullOne?.GameObject.SetActive(IsRunning);
         btnPullTen?.GameObject.SetActive(IsRunning);
         eventEndedLabel?.SetActive(!IsRunning);
+        if (portraitParent is null || string.IsNullOrEmpty(featuredHeroId)) return;
+        Foundation.Data.GameDatabase.Instance?.GetHeroPortrait(featuredHeroId, HeroScreens.PortraitUsecase.GachaResult, (template, pivot) =>
+        {
+            if (template is null || IsDestroyed) return;
+            var portrait = template.Instantiate(portraitParent);
+            portrait.Transform.LocalScale = new System.Numerics.Vector3(pivot.scale, 0f);
+            portrait.Transform.LocalPosition = new System.Numerics.Vector3(pivot.offset, 0f);
+        });
     }
 
     /// <summary>The pulls counted toward the guarantee, as the account last read them.</summary>

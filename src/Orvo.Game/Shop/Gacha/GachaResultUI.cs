@@ -62,7 +62,7 @@ public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
 
     private readonly ItemIconSlot _icon = new();
 
-    private GachaResultData? Result => Context?.ResultData;
+    public GachaResultData? Result => Context?.ResultData;
 
     private bool IsHero => Result?.Item.Data is HeroSO;
 

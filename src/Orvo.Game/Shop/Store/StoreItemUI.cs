@@ -47,7 +47,7 @@ public class StoreItemUI : Component
             if (alertDot.Exists)
             {
                 alertDot.SetNotifId(exchangeProduct.exchangeRecordId);
-                alertDot.GameObject.SetActive(!string.IsNullOrEmpty(exchangeProduct.exchangeRecordId));
+                if (string.IsNullOrEmpty(exchangeProduct.exchangeRecordId)) alertDot.SetVisible(false);
             }
         }
         else
@@ -57,7 +57,7 @@ public class StoreItemUI : Component
             if (alertDot.Exists)
             {
                 alertDot.SetNotifId("");
-                alertDot.GameObject.SetActive(false);
+                alertDot.SetVisible(false);
             }
         }
         ApplyLimitAndButtonState(exchangeProduct.limit, exchangeProduct.limitAmount, exchangeProduct.exchangeRecordId, manageRedDot: true);
