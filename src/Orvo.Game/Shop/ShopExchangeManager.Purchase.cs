@@ -26,25 +26,47 @@ public sealed partial class ShopExchangeManager
         if (offer.IsLimited && !IsRecordLoaded && !PlayerDataManager.OFFLINE_MODE) return (new(InventoryFailure.NotLoaded), 0);
         var units = Math.Min(Math.Max(1, offer.exchangeQty), remaining);
         if (units < 1) return (new(InventoryFailure.Refused), 0);
-        var result = offer.IsFree || offer.priceItem is null
-            ? await inventory.AddItem(item.ItemId, item.Amount * units, notify)
-            : await inventory.ExchangeItem(new ItemAmount(offer.priceItem.ItemId, offer.priceItem.Amount * units), new ItemAmount(item.ItemId, item.Amount * units), notify);
-        if (!result)
+        var now = ServerNow();
+        var record = offer.IsLimited ? GetExchangeRecord(offer.exchangeRecordId) : null;
+        var counted = record is null ? 0 : currentCount(record);
+        async Task<(InventoryResult Result, bool Counted)> Buy()
+        {
+            var result = offer.IsFree || offer.priceItem is null
+                ? await inventory.AddItem(item.ItemId, item.Amount * units, notify)
+                : await inventory.ExchangeItem(new ItemAmount(offer.priceItem.ItemId, offer.priceItem.Amount * units), new ItemAmount(item.ItemId, item.Amount * units), notify);
+            if (!result || record is null) return (result, true);
+            if (counted == 0) record.exchangedQty = 0;
+            record.exchangedQty += units;
+            record.lastExchangeUnix = new DateTimeOffset(DateTime.SpecifyKind(now, DateTimeKind.Utc)).ToUnixTimeSeconds();
+            UpdateExchangeRecord(offer.exchangeRecordId, record);
+            return (result, await SaveExchangeRecord());
+        }
+        // A limited purchase keeps its key until its counter is saved: bought again after a restart (the counter still
+        // reading as before), the same exchange is recognised by the backend and not paid twice.
+        var (bought, saved) = record is null
+            ? await Buy()
+            : await Backend.PendingChanges.Run(OperationName(offer, counted, units, now), Buy,
+                r => r.Counted || r.Result.Failure is InventoryFailure.Refused or InventoryFailure.NotEnough);
+        if (!bought)
         {
             Log.Error("Failed to purchase shop item: " + item.Title);
-            return (result, 0);
+            return (bought, 0);
         }
-        Log.Info("Successfully purchased shop item: " + item.Title);
-        if (offer.IsLimited)
+        Log.Info("Successfully purchased shop item: " + item.Title + (saved ? "" : " (its limit record is not saved yet)"));
+        return (bought, units);
+    }
+
+    /// <summary>The name a limited purchase runs under: its offer, its period, the count it takes and how many units.</summary>
+    private static string OperationName(ExchangeProductData offer, int counted, int units, DateTime now)
+    {
+        var period = offer.limit switch
         {
-            var record = GetExchangeRecord(offer.exchangeRecordId);
-            if (currentCount(record) == 0) record.exchangedQty = 0;
-            record.exchangedQty += units;
-            record.lastExchangeUnix = new DateTimeOffset(DateTime.SpecifyKind(ServerNow(), DateTimeKind.Utc)).ToUnixTimeSeconds();
-            UpdateExchangeRecord(offer.exchangeRecordId, record);
-            await SaveExchangeRecord();
-        }
-        return (result, units);
+            ExchangeLimit.Daily => now.ToString("yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture),
+            ExchangeLimit.Weekly => now.Year + "w" + System.Globalization.CultureInfo.InvariantCulture.Calendar.GetWeekOfYear(now, System.Globalization.CalendarWeekRule.FirstDay, DayOfWeek.Monday),
+            ExchangeLimit.Monthly => now.ToString("yyyyMM", System.Globalization.CultureInfo.InvariantCulture),
+            _ => "",
+        };
+        return "shop/" + offer.exchangeRecordId + "/" + period + "/" + counted + "+" + units;
     }
 
     /// <summary>The calendar purchase of the store and the gacha's cards.</summary>

@@ -65,30 +65,29 @@ public static class StoreScreen
         store.exchangeProductsLimited = ShopOffers.Limited();
         store.exchangeProductsFreebies = ShopOffers.Freebies();
         var header = LobbyControls.Header("menu/store/title", out _);
-        var panel = LobbyControls.Panel("Offers", new(0.5f), new(0, -50), new(Columns * CardSize.X + (Columns - 1) * Space.M + 2 * Space.XL + 40, 860), 0.97f);
-        var viewport = Kit.Node("Viewport").Stretch(Space.S);
-        viewport.AddComponent<Mask>();
-        var scroll = viewport.AddComponent<ScrollView>();
-        var column = Kit.Node("Sections").Column(Space.L).Padding(Space.L).FitHeight();
-        column.Add(Section("menu/store/supply", out store.SupplyParent), Section("menu/store/limited", out store.LimitedParent),
-            Section("menu/store/freebies", out store.FreebiesParent));
-        viewport.Add(column);
-        var r = column.Rect();
-        r.SetAnchors(new(0, 1), new(1, 1), new(0.5f, 1));
-        r.SizeDelta = Vector2.Zero;
-        scroll.Content = r;
-        scroll.Clamp = ScrollClamp.Elastic;
-        panel.Add(viewport);
+        var panel = LobbyControls.Panel("Offers", new(0.5f), new(0, -50), new(Columns * CardSize.X + (Columns - 1) * Space.M + 2 * Space.XL, 560), 0.97f);
+        string[] keys = ["menu/store/supply", "menu/store/limited", "menu/store/freebies"];
+        var tabs = Kit.Tabs(out var group, [.. keys.Select(k => Engine.Localisation.Translations.GetOrNull(k) ?? k)]).Place(new(0.5f, 1), new(0, -50), new(720, Space.ControlHeight));
+        var sections = new[] { Section(out store.SupplyParent), Section(out store.LimitedParent), Section(out store.FreebiesParent) };
+        var toggles = tabs.GetComponentsInChildren<Toggle>(includeInactive: true).ToArray();
+        for (var i = 0; i < sections.Length; i++)
+        {
+            var shown = sections[i];
+            toggles[i].GameObject.Name = keys[i]["menu/store/".Length..];
+            toggles[i].ValueChanged.AddListener(on => shown.SetActive(on));
+            panel.Add(shown);
+            shown.SetActive(i == 0);
+        }
+        panel.Add(tabs);
         o.Add(header, panel);
         EnsureServices();
     });
 
-    private static GameObject Section(string key, out Transform parent)
+    private static GameObject Section(out Transform parent)
     {
-        var title = Kit.Translated(key, TypeScale.Heading).Size(0, 44);
-        var grid = Kit.Node("Cards").Grid(CardSize, Columns).FitHeight();
+        var grid = Kit.Node("Cards").Grid(CardSize, Columns).Place(new(0.5f, 1), new(0, -300), new(Columns * CardSize.X + (Columns - 1) * Space.M, CardSize.Y));
         parent = grid.Transform;
-        return Kit.Node(key).Column(Space.S, title, grid).FitHeight();
+        return grid;
     }
 
     /// <summary>The quantity window every seller opens, in the scene unless it has one.</summary>

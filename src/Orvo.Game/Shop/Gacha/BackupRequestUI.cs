@@ -132,7 +132,7 @@ public sealed class BackupRequestUI : MenuBase<IBackupRequestMenuContext>
         if (PlayerDataManager.Instance is { } manager && !manager.CheckConnection()) return;
         if (Context is not { } context) return;
         NotificationManager.ShowBlocker(string.Format("gacha{0}", World.Random.Range(0, 5)));
-        var lobby = context.MenuManager as LobbyMenuManager;
+        var lobby = (context.MenuManager ?? MenuManager) as LobbyMenuManager;
         var time = context.EnvironmentTimeManager;
         var timeOfDay = time?.currentTime ?? 0f;
         var cutsceneUp = false;

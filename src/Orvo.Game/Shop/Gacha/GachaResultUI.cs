@@ -159,6 +159,8 @@ public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
             Context.ViewerUI?.WhiteIn(0.3f);
             yield return Wait.Seconds(0.3f);
             reveal.Setup(result.Item.Id, result.IsOverrided, result.OverriderItem);
+            // A hero's pod is done once its reveal is closed.
+            yield break;
         }
         yield return Wait.Seconds(0.4f);
         Context?.ViewerUI?.OnPodOpened();
@@ -168,6 +170,7 @@ public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
     {
         if (Context?.HeroObtainUI is { } reveal) reveal.OnUiClosed -= RevealHero;
         Context?.ViewerUI?.FadeFlash(0.3f);
+        Context?.ViewerUI?.OnPodOpened();
         if (flashHero.Exists)
             Tween.To(() => flashHero.Color.A, a => flashHero.Color = flashHero.Color with { A = a }, 0f, 0.3f);
     }

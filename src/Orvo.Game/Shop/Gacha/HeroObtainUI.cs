@@ -55,12 +55,13 @@ public sealed class HeroObtainUI : ContextOwnerBase<IHeroObtainContext>
     public bool IsShown => animator is { ActiveSelf: true };
 
     /// <summary>The silhouette has turned into the hero and the back button is offered.</summary>
-    public bool IsRevealed => backButton is { GameObject.ActiveSelf: true };
+    public bool IsRevealed => IsShown && backButton is { GameObject.ActiveSelf: true };
 
     protected override void OnCreate()
     {
         Instance ??= this;
         animator?.SetActive(false);
+        backButton?.GameObject.SetActive(false);
     }
 
     protected override void OnDestroy() => _conversionIcon.Unload(null);
