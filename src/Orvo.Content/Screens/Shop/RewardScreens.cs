@@ -79,19 +79,18 @@ public static class RewardScreens
     public static Template<ProgressClaimUI> Claims { get; } = Kit.Screen<ProgressClaimUI>(ClaimsId, (o, ui) =>
     {
         LobbyControls.Root(o, 26);
-        ui.ProgressClaimId = "first_steps";
+        ui.ProgressClaimId = "first_trial";
         ui.progressConditions =
         [
-            new ProgressCondition { Id = "prologue", Category = ProgressConditionCategory.ChapterClearance, RequiredChapter = Stages.Chapters.Prologue.Chapter },
-            new ProgressCondition { Id = "road", Category = ProgressConditionCategory.StageClearance, RequiredStage = Stages.Chapters.Prologue.BanditRoad },
+            new ProgressCondition { Id = "trial", Category = ProgressConditionCategory.StageClearance, RequiredStage = Stages.Chapters.ProvingGrounds.Trial1 },
         ];
         ui.rewardContents = [new ItemAmount("gold", 1500), new ItemAmount("sosflare", 2), new ItemAmount("hero_exp_potion_l", 1)];
         ui.progressConditionPrefab = Condition;
         ui.rewardPrefab = RewardRows.RarityIcon;
         var header = LobbyControls.Header("menu/claims/title", out _);
         var panel = LobbyControls.Panel("Claim", new(0.5f), new(0, -40), new(1100, 700), 0.97f);
-        var name = Kit.Translated("menu/claims/firststeps", TypeScale.Title, TextAlign.Center).Place(new(0.5f, 1), new(0, -60), new(1000, 52));
-        var desc = Kit.Translated("menu/claims/firststeps/desc", TypeScale.Muted, TextAlign.Center).Place(new(0.5f, 1), new(0, -112), new(1000, 34));
+        var name = Kit.Translated("menu/claims/firsttrial", TypeScale.Title, TextAlign.Center).Place(new(0.5f, 1), new(0, -60), new(1000, 52));
+        var desc = Kit.Translated("menu/claims/firsttrial/desc", TypeScale.Muted, TextAlign.Center).Place(new(0.5f, 1), new(0, -112), new(1000, 34));
         var conditions = Kit.Node("Conditions").Place(new(0.5f, 1), new(0, -230), new(1000, 140)).Column(Space.S);
         conditions.GetComponent<Engine.Ui.Layout.ColumnLayout>()!.ExpandWidth = true;
         ui.progressConditionParent = conditions.Transform;

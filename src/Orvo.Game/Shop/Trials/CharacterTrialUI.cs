@@ -92,7 +92,8 @@ public sealed class CharacterTrialUI : MenuBase
         if (character_Name.Exists) character_Name.Text = trial.heroSO?.BasicInfo.heroName ?? "";
         if (PartyManager.Instance is { } party && trial.stageDataSO?.TrialPartyData is { } lent)
         {
-            Lending = party.SetTrialParty(lent, spawnInstantly: false, showGameplayUI: true);
+            // The lobby has no fight HUD to show; the stage brings its own.
+            Lending = party.SetTrialParty(lent, spawnInstantly: false, showGameplayUI: false);
             Lending.Forget("lending the trial party");
         }
         currentSelectedStage = trial.stageDataSO;
