@@ -1,6 +1,7 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Inventory;
 
@@ -38,13 +39,25 @@ public sealed class AdsManager : Component
         }
         Instance = this;
         World.Scenes.KeepAcrossScenes(GameObject);
+        // Ads live in the lobby only: the current one goes before every scene load, a new one comes with the lobby.
+        GlobalSceneManager.OnLoadStarting -= DropAd;
+        GlobalSceneManager.OnLoadStarting += DropAd;
+        GlobalSceneManager.OnLobbyReached -= PrepareAd;
+        GlobalSceneManager.OnLobbyReached += PrepareAd;
     }
+
+    private static void DropAd() => Instance?.DestroyRewardedAds();
+
+    private static void PrepareAd() => Instance?.ReinitRewardedAds();
 
     protected override void Start() => InitializeAds();
 
     protected override void OnDestroy()
     {
-        if (Instance == this) DestroyRewardedAds();
+        if (Instance != this) return;
+        GlobalSceneManager.OnLoadStarting -= DropAd;
+        GlobalSceneManager.OnLobbyReached -= PrepareAd;
+        DestroyRewardedAds();
     }
 
     public void InitializeAds()

@@ -7,6 +7,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Heroes;
 using Orvo.Game.Shop.Trials;
 
 namespace Orvo.Content.Screens.Shop;

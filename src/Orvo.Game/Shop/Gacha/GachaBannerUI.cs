@@ -2,6 +2,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.HeroScreens;
 using Orvo.Game.Progress;
 
 namespace Orvo.Game.Shop.Gacha;

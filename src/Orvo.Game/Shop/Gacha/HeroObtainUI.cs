@@ -5,6 +5,7 @@ using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Heroes;
 using Orvo.Game.HeroScreens;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Details;
