@@ -45,7 +45,7 @@ public sealed class ReceivingPlayTests : IDisposable
     [Fact]
     public async Task A_player_claims_and_tries_a_hero_then_plays_with_their_own_party()
     {
-        var options = new PlayOptions { Width = 1280, Height = 720, FrameBudget = 9000 };
+        var options = new PlayOptions { Width = 1280, Height = 720, FrameBudget = 9000, Server = _backend.Answers };
         using var play = Play.Headless(Desktop.GameStart.Boot, options);
         await Arrival.IntoLobbyAsNewGuest(play);
 

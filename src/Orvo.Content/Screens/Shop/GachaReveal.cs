@@ -88,6 +88,7 @@ public static class GachaReveal
         var rays = Kit.Image(ThemeSprites.Circle, Palette.Primary.WithAlpha(0.12f), "Halo").Place(new(0.5f), new(0, 40), new(1500, 1500));
         var master = Kit.Node("Pods").Stretch();
         viewer.masterTransform = master;
+        viewer.objectsToShake.Add(master);
         var top = Kit.Node("Top row").Place(new(0.5f), new(0, 190), new(5 * PodSize.X + 4 * Space.L, PodSize.Y)).Row(Space.L);
         var bottom = Kit.Node("Bottom row").Place(new(0.5f), new(0, -150), new(5 * PodSize.X + 4 * Space.L, PodSize.Y)).Row(Space.L);
         foreach (var row in new[] { top, bottom })
@@ -112,7 +113,9 @@ public static class GachaReveal
         viewer.podDropSfx = "tick";
         viewer.podOpenSfx = "open";
         viewer.heroGetSfx = "reward";
-        o.Add(backdrop, rays, master, openAll, back, HeroObtain(), Cutscene(), flash);
+        var cutscene = Cutscene();
+        o.Add(backdrop, rays, master, openAll, back, HeroObtain(), cutscene, flash);
+        cutscene.SetActive(false);
         openAll.SetActive(false);
         back.SetActive(false);
         flash.SetActive(false);
@@ -133,6 +136,7 @@ public static class GachaReveal
         var shade = Kit.Node("Shade").Stretch();
         shade.AddComponent<Image>().Color = Palette.Backdrop.WithAlpha(0.55f);
         var portrait = Kit.Node("Portrait").Place(new(0.38f, 0.5f), new(0, -20), new(700, 900));
+        portrait.Transform.LocalScale = new System.Numerics.Vector3(3.2f);
         ui.heroPortraitParent = portrait.Transform;
         var card = LobbyControls.Panel("Card", new(1, 0.5f), new(-420, 0), new(620, 560), 0.9f);
         var got = Kit.Translated("menu/gacha/newhero", TypeScale.Label with { Color = Palette.Accent }).Place(new(0.5f, 1), new(0, -50), new(540, 34));

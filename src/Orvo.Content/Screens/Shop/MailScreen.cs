@@ -86,6 +86,8 @@ public static class MailScreen
         go.Name = "Redeem";
         coupon.Add(hint, input, go);
         o.Add(header, list, pane, empty, coupon);
+        // The pane waits for the first list read.
+        pane.SetActive(false);
         empty.SetActive(false);
         ItemDetail.ItemsScreen.EnsureServices();
     });

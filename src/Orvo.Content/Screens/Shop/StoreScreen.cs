@@ -65,7 +65,7 @@ public static class StoreScreen
         store.exchangeProductsLimited = ShopOffers.Limited();
         store.exchangeProductsFreebies = ShopOffers.Freebies();
         var header = LobbyControls.Header("menu/store/title", out _);
-        var panel = LobbyControls.Panel("Offers", new(0.5f), new(0, -50), new(Columns * CardSize.X + (Columns - 1) * Space.M + 2 * Space.XL, 560), 0.97f);
+        var panel = LobbyControls.Panel("Offers", new(0.5f), new(0, -50), new(Columns * CardSize.X + (Columns - 1) * Space.M + 2 * Space.XL, 500), 0.97f);
         string[] keys = ["menu/store/supply", "menu/store/limited", "menu/store/freebies"];
         var tabs = Kit.Tabs(out var group, [.. keys.Select(k => Engine.Localisation.Translations.GetOrNull(k) ?? k)]).Place(new(0.5f, 1), new(0, -50), new(720, Space.ControlHeight));
         var sections = new[] { Section(out store.SupplyParent), Section(out store.LimitedParent), Section(out store.FreebiesParent) };
@@ -85,7 +85,7 @@ public static class StoreScreen
 
     private static GameObject Section(out Transform parent)
     {
-        var grid = Kit.Node("Cards").Grid(CardSize, Columns).Place(new(0.5f, 1), new(0, -300), new(Columns * CardSize.X + (Columns - 1) * Space.M, CardSize.Y));
+        var grid = Kit.Node("Cards").Grid(CardSize, Columns).Place(new(0.5f, 1), new(0, -290), new(Columns * CardSize.X + (Columns - 1) * Space.M, CardSize.Y));
         parent = grid.Transform;
         return grid;
     }

@@ -37,7 +37,9 @@ public sealed class DPR_Shop_ButtonUI : Component
 
     protected override void OnCreate() => purchaseButton?.Clicked.AddListener(OnClick);
 
-    protected override void OnDestroy() => _icon.Unload(null);
+    protected override void OnDestroy() => ReleaseIcon();
+
+    public void ReleaseIcon() => _icon.Unload(null);
 
     public void Setup(ExchangeProductDataStageLocked exchangeProduct, DPR_UI dPR_UI)
     {

@@ -60,7 +60,7 @@ public sealed class GachaRateEntry : Component
     public void Setup(ItemSO item, float rate)
     {
         _icon.Load(itemImage, item.icon);
-        if (itemRateText.Exists) itemRateText.Text = string.Format("{0}%", rate.ToString(CultureInfo.CurrentCulture));
+        if (itemRateText.Exists) itemRateText.Text = string.Format("{0}%", rate.ToString("0.##", CultureInfo.CurrentCulture));
         if (itemRarityImage.Exists)
         {
             var grade = (int)item.Rarity;

@@ -126,7 +126,7 @@ public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
 
     public void PodEngaged()
     {
-        if (Result?.Rarity is Rarity.B4 or Rarity.B5) Context?.ViewerUI?.masterTransform?.Transform.PunchScale(new Vector3(0.03f), 0.3f);
+        if (Result?.Rarity is Rarity.B4 or Rarity.B5) Context?.ViewerUI?.ShakeObjects();
         if (Result?.Rarity == Rarity.B5 && GlobalTimeScaleManager.Instance is { } time)
         {
             time.ChangeTimeScale(0.15f);

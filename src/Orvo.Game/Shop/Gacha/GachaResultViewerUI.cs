@@ -30,6 +30,9 @@ public sealed class GachaResultViewerUI : MenuBase, IContextProvider<IGachaResul
     public Button? openAllButton, backButton;
     public readonly List<GachaResultUI> instantiatedPrefabs = [];
     public readonly List<GameObject> objectsToDestroy = [];
+
+    /// <summary>What shakes when a rare pod lands.</summary>
+    public List<GameObject> objectsToShake = [];
     public ContentKey? standbyBgm;
     public string podDropSfx = "", podOpenSfx = "", heroGetSfx = "";
     public int podCount;
@@ -173,6 +176,12 @@ public sealed class GachaResultViewerUI : MenuBase, IContextProvider<IGachaResul
     {
         openAllButton?.GameObject.SetActive(false);
         backButton?.GameObject.SetActive(true);
+    }
+
+    public void ShakeObjects()
+    {
+        foreach (var o in objectsToShake)
+            if (o.Exists) o.Transform.PunchScale(new System.Numerics.Vector3(0.03f), 0.3f);
     }
 
     public void AddObjectToDestroy(GameObject? o)

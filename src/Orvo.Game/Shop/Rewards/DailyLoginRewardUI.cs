@@ -134,7 +134,9 @@ public sealed class DailyLoginRewardUI_DailyContent : Component
 
     public bool IsObtained { get; private set; }
 
-    protected override void OnDestroy() => _icon.Unload(null);
+    protected override void OnDestroy() => ReleaseIcon();
+
+    public void ReleaseIcon() => _icon.Unload(null);
 
     public void Setup(ItemAmount reward, int index)
     {

@@ -32,6 +32,10 @@ public sealed class ProgressClaimUI : MenuBase
 
     public ProgressClaim Claim { get; private set; } = new("", [], []);
 
+    public static string ClaimText => Translations.GetOr(ClaimKey, "Claim");
+    public static string ClaimedText => Translations.GetOr(ClaimedKey, "Claimed");
+    public static string NotReadyText => Translations.GetOr(NotReadyKey, "In progress");
+
     public bool IsCompleted => Claim.isCompleted;
 
     /// <summary>The last load or claim, for the play-tests.</summary>
@@ -113,7 +117,7 @@ public sealed class ProgressClaimUI : MenuBase
     public void UpdateClaimUI(bool canClaim)
     {
         if (claimButton.Exists) claimButton.Interactable = canClaim;
-        if (claimButtonText.Exists) claimButtonText.Text = Translations.GetOr(canClaim ? ClaimKey : NotReadyKey, canClaim ? "Claim" : "In progress");
+        if (claimButtonText.Exists) claimButtonText.Text = canClaim ? ClaimText : NotReadyText;
     }
 
     public void RefreshDisplayState()
@@ -123,7 +127,7 @@ public sealed class ProgressClaimUI : MenuBase
             progressConditionUIList[i].checkMarkUI?.SetActive(progressConditions[i].IsCompleted);
         if (!Claim.isCompleted) return;
         if (claimButton.Exists) claimButton.Interactable = false;
-        if (claimButtonText.Exists) claimButtonText.Text = Translations.GetOr(ClaimedKey, "Claimed");
+        if (claimButtonText.Exists) claimButtonText.Text = ClaimedText;
     }
 
     /// <summary>The claim button: the rewards are granted and the claim written before anything says so.</summary>
