@@ -9,15 +9,15 @@ public static class ShopOffers
 {
     private static ExchangeProductData Offer(string item, int amount, string? price, int cost, ExchangeLimit limit = ExchangeLimit.None,
         string record = "", int limitAmount = 1, bool ads = false) => new()
-    {
-        item = new ItemAmount(item, amount),
-        priceItem = price is null ? new ItemAmount(item, 0) : new ItemAmount(price, cost),
-        IsFree = price is null,
-        IsAds = ads,
-        limit = limit,
-        exchangeRecordId = record,
-        limitAmount = limitAmount,
-    };
+        {
+            item = new ItemAmount(item, amount),
+            priceItem = price is null ? new ItemAmount(item, 0) : new ItemAmount(price, cost),
+            IsFree = price is null,
+            IsAds = ads,
+            limit = limit,
+            exchangeRecordId = record,
+            limitAmount = limitAmount,
+        };
 
     public static ExchangeProductData[] Supply() =>
     [
