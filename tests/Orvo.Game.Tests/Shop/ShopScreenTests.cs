@@ -165,3 +165,41 @@ public sealed class ShopScreenTests : FoundationWorld
         Assert.False(reveal.IsShown);
     }
 }
+
+public sealed class ChallengeShopCountTests : FoundationWorld
+{
+    private static readonly DateTime Start = new(2026, 1, 5, 0, 0, 0, DateTimeKind.Utc);
+
+    public static TheoryData<string, int, long, int, bool> Cycles => new()
+    {
+        { "bought out in cycle 3, still cycle 3", 3, 3, 5, false },
+        { "bought out in cycle 3, the chapter synced to cycle 4", 3, 4, 0, true },
+        { "stamped before the first cycle, the chapter synced", -1, 0, 0, true },
+        { "stamped before the first cycle, the chapter never synced", -1, -1, 5, false },
+    };
+
+    /// <summary>The shop counts by cycle, and its window and purchase are capped by what the cycle still allows.</summary>
+    [Theory]
+    [MemberData(nameof(Cycles))]
+    public void A_challenge_offer_counts_from_zero_in_each_new_cycle(string why, int boughtInCycle, long synced, int count, bool open)
+    {
+        var chapter = new Game.Progression.Chapters.ChapterDataSO { ChapterId = "c", IsResetable = true, CycleStart = Start, CycleSpan = TimeSpan.FromDays(7) };
+        var dpr = new GameObject("Challenge").AddComponent<Game.Shop.Challenge.DPR_UI>();
+        dpr.Chapter = new Game.Progression.Chapters.Chapter { ChapterData = chapter, LastSyncedCycleIndex = synced };
+        var shop = new GameObject("Shop").AddComponent<ShopExchangeManager>();
+        var stamp = boughtInCycle < 0 ? Start.AddDays(-1) : Start.AddDays(7 * boughtInCycle + 1);
+        shop.exchangeRecordData["pg"] = new ExchangeRecordData { exchangedQty = 5, lastExchangeUnix = new DateTimeOffset(stamp).ToUnixTimeSeconds() };
+        var card = new GameObject("Card").AddComponent<Game.Shop.Challenge.DPR_Shop_ButtonUI>();
+        card.purchaseButton = new GameObject("Buy").AddComponent<Button>();
+        card.dpr = dpr;
+        card.dprShopItem = new ExchangeProductDataStageLocked
+        {
+            item = new ItemAmount("gold", 1), priceItem = new ItemAmount("gold", 0), IsFree = true, limit = ExchangeLimit.Permanent,
+            exchangeRecordId = "pg", limitAmount = 5,
+        };
+        card.RefreshLimitUI(false);
+        Assert.True(count == card.CycleCount(shop.GetExchangeRecord("pg")), why);
+        Assert.Equal(open, card.purchaseButton.Interactable);
+        Assert.Equal(5 - count, card.Remaining);
+    }
+}

@@ -42,6 +42,7 @@ public static class GachaReveal
         var light = Kit.Image(ThemeSprites.Circle, Engine.Maths.Color.White, "Light").Place(new(0.5f, 1), new(0, -24), new(26, 26));
         pod.podLightIndicator = light.GetComponent<Image>();
         var portrait = Kit.Node("Portrait").Place(new(0.5f), new(0, 10), new(200, 240));
+        portrait.Transform.LocalScale = new Vector3(0.8f);
         pod.heroPortraitParent = portrait.Transform;
         var icon = Kit.Image(null, Engine.Maths.Color.White, "Icon").Place(new(0.5f), new(0, 16), new(130, 130));
         pod.itemResultImg = icon.GetComponent<Image>();
@@ -114,7 +115,8 @@ public static class GachaReveal
         viewer.podOpenSfx = "open";
         viewer.heroGetSfx = "reward";
         var cutscene = Cutscene();
-        o.Add(backdrop, rays, master, openAll, back, HeroObtain(), cutscene, flash);
+        // The white of a hero's pod comes up under the hero's own reveal.
+        o.Add(backdrop, rays, master, openAll, back, cutscene, flash, HeroObtain());
         cutscene.SetActive(false);
         openAll.SetActive(false);
         back.SetActive(false);

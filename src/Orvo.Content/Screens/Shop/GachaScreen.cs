@@ -37,7 +37,7 @@ public static class GachaScreen
         o.Surface(Palette.Surface.WithAlpha(0.96f), ThemeSprites.Panel).Stretch();
         var glow = Kit.Image(ThemeSprites.Circle, Palette.RarityOf(5).WithAlpha(0.28f), "Glow").Place(new(0.7f, 0.55f), Vector2.Zero, new(560, 560));
         var portrait = Kit.Node("Portrait").Place(new(0.7f, 0.5f), new(0, -10), new(520, 620));
-        portrait.Transform.LocalScale = new System.Numerics.Vector3(2.6f);
+        portrait.Transform.LocalScale = new System.Numerics.Vector3(1.7f);
         banner.portraitParent = portrait.Transform;
         banner.featuredHeroId = FeaturedHeroId;
         var tag = Kit.Translated("menu/gacha/standard", TypeScale.Label with { Color = Palette.Accent }).Place(new(0, 1), new(260, -60), new(440, 32));

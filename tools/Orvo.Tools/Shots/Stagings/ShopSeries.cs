@@ -59,6 +59,7 @@ internal static class ShopSeries
         new("login", _ => LobbySeries.Open(RewardScreens.LoginId), LobbySeries.Opened(RewardScreens.LoginId), 60),
         new("milestones", _ => LobbySeries.Open(RewardScreens.ClaimsId), LobbySeries.Opened(RewardScreens.ClaimsId), 60),
         new("mail", _ => LobbySeries.Open(MailScreen.MenuId), LobbySeries.Opened(MailScreen.MenuId), 60),
+        new("trial-shop", _ => LobbySeries.Open("Challenge_Chapter"), LobbySeries.Opened("Challenge_Chapter"), 60),
     ], StoreScreen.MenuId, GachaScreen.MenuId, TrialScreen.MenuId, RewardScreens.LoginId, RewardScreens.ClaimsId, MailScreen.MenuId, "Exchange Window", "Local Ad");
 
     private static void Tab(World world, string name)
