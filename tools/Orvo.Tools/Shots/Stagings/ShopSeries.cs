@@ -45,7 +45,7 @@ internal static class ShopSeries
                 ("gold", 500, "", 0), ("ed_slime_gel", 10, "", 0), ("rivud_fragment", 5, "", 0), ("gold", 500, "", 0), ("zari", 1, "zari_fragment", 100),
                 ("ed_slime_gel", 10, "", 0), ("gold", 500, "", 0), ("soldier_a_fragment", 5, "", 0), ("ed_slime_gel", 10, "", 0), ("gold", 500, "", 0),
             ]), null).Forget("showing a reveal");
-        }, null, 60),
+        }, null, 150),
         new("reveal-open", world =>
         {
             foreach (var pod in world.FindFirst<GachaResultViewerUI>(includeInactive: true)!.instantiatedPrefabs.Where(p => p.Result?.Item.Data is not Game.Inventory.HeroSO)) pod.Open();
