@@ -20,7 +20,7 @@ namespace Orvo.Playtest.Shop;
 /// </summary>
 public sealed class SpendingPlayTests : IDisposable
 {
-    public const string NewHero = "soldier_b";
+    public const string NewHero = "virado";
 
     /// <summary>The game's own seed, with a banner whose featured hero comes often, one more rewarded mail and an expired code.</summary>
     public static BackendSeed Seed()
@@ -45,8 +45,12 @@ public sealed class SpendingPlayTests : IDisposable
     private static int Owned(string id) => InventoryManager.Instance!.GetItemCount(id);
 
     /// <summary>The backend's own count, read while the game runs on.</summary>
-    private static async Task<int> Stored(Play play, string id) =>
-        (await play.WaitFor(ClientAPI.GetInventory())).Data!.Where(i => i.ItemID == id).Sum(i => i.Amount);
+    private static async Task<int> Stored(Play play, string id)
+    {
+        var read = await play.WaitFor(ClientAPI.GetInventory());
+        Assert.True(ResponseUtils.IsResultOK(read), "the backend's inventory: " + read.HttpCode + " " + read.Message);
+        return read.Data!.Where(i => i.ItemID == id).Sum(i => i.Amount);
+    }
 
     private static async Task CloseRewards(Play play)
     {
@@ -82,8 +86,7 @@ public sealed class SpendingPlayTests : IDisposable
         await Arrival.IntoLobbyAsNewGuest(play);
         if (RewardGetNotification.Instance is { IsOpen: true }) await CloseRewards(play);
         // The banner's hero is one this player has not met yet.
-        Assert.Equal(200, (await play.WaitFor(ClientAPI.SubstractItem(new ItemManagementRequest { ItemData = [new ItemExchangeReadable { ItemID = NewHero, Amount = 1 }] }))).HttpCode);
-        Assert.True(await play.WaitFor(PlayerDataManager.Progress!.RefreshInventory(true)));
+        Assert.Equal(0, Owned(NewHero));
         var gold = Owned("gold");
 
         // The store: today's free gold once, then sold out, and the button refuses.
