@@ -32,7 +32,7 @@ public class FlowFaultTests
         App.Preferences.DeleteKey(PendingChanges.SaveKey);
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         if (flow.Arrange is { } arrange) await arrange(backend.Clock);
-        var before = await Stored();
+        var before = await Stored(flow);
         // The call fails every time it is sent in this session, retries included; the restart is the way out.
         var faults = new CallFaults(new HttpMethod(call.Method), call.Path, call.BodyHas, way);
 
@@ -54,7 +54,7 @@ public class FlowFaultTests
             if (!done && flow.RetriesOnScreen) done = await flow.Act!(start);
         }
         Assert.True(faults.Hits > 0, call + " was never called");
-        AtMostOnce(before, await Stored(), flow.Gains);
+        AtMostOnce(before, await Stored(flow), flow.Gains);
 
         // The player's retry: the game starts again, and the flow is run again when it was not reported done, or
         // when it is a claim the game may offer again.
@@ -64,7 +64,7 @@ public class FlowFaultTests
             if ((!done || flow.OfferedAgain) && flow.Act is { } act) Assert.True(await act(again), flow + " could not be retried");
             await again.Quiet();
         }
-        var after = await Stored();
+        var after = await Stored(flow);
         Assert.Equal(Expected(before, flow.Gains), after);
 
         await using (var last = PlayerStart.Begin(backend.Clock, authorRegistry: flow.Author))
@@ -73,8 +73,8 @@ public class FlowFaultTests
             await last.Quiet();
             foreach (var (item, amount) in after) Assert.Equal(amount, InventoryManager.Instance!.GetItemCount(item));
         }
-        Assert.Equal(after, await Stored());
-    }, SignedInInventoryLike.Seed);
+        Assert.Equal(after, await Stored(flow));
+    }, flow.Seed?.Invoke() ?? SignedInInventoryLike.Seed);
 
     /// <summary>Every pending row names calls of a flow still to be built.</summary>
     [Fact]
@@ -104,10 +104,14 @@ public class FlowFaultTests
         await running;
     }
 
-    private static async Task<Dictionary<string, int>> Stored()
+    /// <summary>The balances every flow is held to, and the items of the flow's own gains.</summary>
+    private static async Task<Dictionary<string, int>> Stored(Flow flow)
     {
         var stored = await SignedInInventory.Stored();
-        return stored.Where(s => s.Key is "gold" or "sosflare" or "stamina").ToDictionary(s => s.Key, s => s.Value);
+        var held = stored.Where(s => s.Key is "gold" or "sosflare" or "stamina" || flow.Gains.ContainsKey(s.Key)).ToDictionary(s => s.Key, s => s.Value);
+        // An item the flow spends or grants counts as 0 when none is held: an emptied record is not kept.
+        foreach (var item in flow.Gains.Keys) held.TryAdd(item, 0);
+        return held;
     }
 
     private static Dictionary<string, int> Expected(Dictionary<string, int> before, Dictionary<string, int> gains)

@@ -27,7 +27,7 @@ public sealed record FlowCall(string Method, string Path, string? BodyHas = null
 /// </summary>
 public sealed record Flow(string Name, FlowCall[] Calls, Dictionary<string, int> Gains, Func<PlayerStart, Task<bool>>? Act = null,
     Func<Microsoft.Extensions.Time.Testing.FakeTimeProvider, Task>? Arrange = null, Action<Engine.Scenes.GameObject>? Author = null,
-    bool RetriesOnScreen = false, bool OfferedAgain = false)
+    bool RetriesOnScreen = false, bool OfferedAgain = false, Func<Server.Seeding.BackendSeed>? Seed = null)
 {
     public override string ToString() => Name;
 }
@@ -49,7 +49,7 @@ public static class Flows
         new("time-based milestone", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "TIME_BASED_QUEST_DAILY")],
             new() { ["gold"] = 150 }, Act: ClaimMilestone, Author: OneMilestone),
         new("story chain reward", [Post("item/add/id", "gold"), Get("user/inventory")], new() { ["gold"] = 200 }, Act: PayChain),
-        new("exchange", [Post("item/substract/id", "gold"), Post("item/add/id", "sosflare"), Get("user/inventory")],
+        new("exchange", [Post("item/exchange", "gold"), Get("user/inventory")],
             new() { ["gold"] = -100, ["sosflare"] = 1 }, Act: Exchange),
         new("stage clear (spend, grant, record)",
             [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
@@ -68,17 +68,12 @@ public static class Flows
         new("gate paid", [Post("item/substract/id", "gold"), Get("user/inventory")], new() { ["gold"] = -100 }, Act: PayGate),
         new("pass claim-all", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "BATTLE_PASS")],
             new() { ["gold"] = 350 }, Act: ClaimAllTiers, Author: PassOf(300, 50), OfferedAgain: true),
+        .. ShopFlows.Built,
     ];
 
     /// <summary>Flows whose screens come later, with the calls their rows will fail.</summary>
     public static readonly (string Flow, FlowCall[] Calls)[] Pending =
     [
-        ("shop exchange and its limit record", [Post("item/substract/id"), Post("item/add/id"), Put("user/customData", "EXCHANGE")]),
-        ("gacha draw", [Post("prizeTable/draw"), Get("user/inventory")]),
-        ("fragment conversion", [Post("item/substract/id"), Post("item/add/id")]),
-        ("mail claim", [Post("user/claimMail"), Get("user/inventory")]),
-        ("mail claim-all", [Post("user/claimAllMail"), Get("user/inventory")]),
-        ("coupon", [Post("user/claimCoupon"), Get("user/inventory")]),
         ("gameplay event claim", [Post("item/add/id"), Put("user/customData", "GAMEPLAY_EVENT")]),
         ("non-gameplay event claim", [Post("game-events/do"), Post("game-events/claim"), Get("user/inventory")]),
         // Hero growth changes a hero's record, which this table's player and balances do not hold: HeroGrowthFaultTests

@@ -50,13 +50,13 @@ public class RecordSyncTests
     }, SignedInInventoryLike.Seed);
 
     [Fact]
-    public void An_exchange_whose_grant_fails_gives_back_what_it_spent() => Live.Run(async backend =>
+    public void An_exchange_that_gets_no_answer_takes_nothing() => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         await using var start = PlayerStart.Begin(backend.Clock);
         await start.Settled();
-        // Every send of the grant goes unanswered (a change without an answer is sent once more under its key).
-        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/add/id", "sosflare", CallFault.NoAnswer);
+        // Every send of the exchange goes unanswered (a change without an answer is sent once more under its key).
+        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/exchange", "sosflare", CallFault.NoAnswer);
         var spent = await PlayerDataManager.Progress!.ExchangeFromInventoryServer(
             [new ItemExchangeReadable { ItemID = "gold", Amount = 100 }], [new ItemExchangeReadable { ItemID = "sosflare", Amount = 1 }], true, true);
         Assert.False(spent);
@@ -164,7 +164,7 @@ public class RecordSyncTests
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         await using var start = PlayerStart.Begin(backend.Clock);
         await start.Settled();
-        var watch = new CallFaults(HttpMethod.Post, "item/substract/id", null, CallFault.ServerError);
+        var watch = new CallFaults(HttpMethod.Post, "item/exchange", null, CallFault.ServerError);
         HttpHandler.Transport = watch;
         var result = await PlayerDataManager.Progress!.ProcessGachaResult([new ItemExchangeReadable { ItemID = "gold", Amount = 50 }]);
         Assert.Single(result.Result!);
