@@ -60,10 +60,9 @@ public sealed partial class QuestManager : Component, IGlobalManager
         onInitDone?.Invoke();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) GameplayDependencyManager.OnAllGameplayDependencyLoaded -= SettleFirstStage;
-    }
+    // Unconditional: by now the manager reads as destroyed, so Instance no longer names it, and a handler left on the
+    // static event would keep the whole ended world alive and settle a dead manager's quests at the next stage.
+    protected override void OnDestroy() => GameplayDependencyManager.OnAllGameplayDependencyLoaded -= SettleFirstStage;
 
     /// <summary>The stored record exists but does not parse; play goes on from an empty state that is never saved.</summary>
     public void MarkRecordUnreadable()
