@@ -54,15 +54,24 @@ public sealed partial class QuestManager : Component, IGlobalManager
             allQuestTargets = [];
             GameplayDependencyManager.OnAllGameplayDependencyLoaded -= SettleFirstStage;
             GameplayDependencyManager.OnAllGameplayDependencyLoaded += SettleFirstStage;
+            GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AnnounceTargets;
+            GameplayDependencyManager.OnAllGameplayDependencyLoaded += AnnounceTargets;
             InventoryNotification.ReportToQuests = id => Instance?.DoObjective(id);
         }
         IsInitDone = true;
         onInitDone?.Invoke();
     }
 
-    // Unconditional: by now the manager reads as destroyed, so Instance no longer names it, and a handler left on the
+    // Unconditional: by now the manager reads as destroyed, so Instance no longer names it, and handlers left on the
     // static event would keep the whole ended world alive and settle a dead manager's quests at the next stage.
-    protected override void OnDestroy() => GameplayDependencyManager.OnAllGameplayDependencyLoaded -= SettleFirstStage;
+    protected override void OnDestroy()
+    {
+        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= SettleFirstStage;
+        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AnnounceTargets;
+    }
+
+    // A stage's characters come up after the last change of targets; once it is up they hear the current ones.
+    private void AnnounceTargets() => OnQuestTargetUpdate?.Invoke();
 
     /// <summary>The stored record exists but does not parse; play goes on from an empty state that is never saved.</summary>
     public void MarkRecordUnreadable()
