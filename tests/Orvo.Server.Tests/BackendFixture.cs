@@ -42,7 +42,7 @@ public sealed class BackendFixture : IAsyncDisposable
         fixture.Options = new BackendOptions
         {
             DataDirectory = directory, Seed = seed ?? SampleSeed.Create(), Clock = clock, RandomSeed = 7, PasswordIterations = 1000,
-            Store = store, ConnectionString = connectionString, ServeOpenApi = true,
+            Store = store, ConnectionString = connectionString, ServeOpenApi = true, SyncsToDisk = false,
             Log = fixture.KeepServerLine,
         };
         await fixture.RestartAsync(stopFirst: false);

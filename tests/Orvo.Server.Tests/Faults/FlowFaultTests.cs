@@ -16,19 +16,23 @@ public class FlowFaultTests
 {
     public static readonly CallFault[] Ways = [CallFault.ServerError, CallFault.NoAnswer, CallFault.Held, CallFault.AnswerLost];
 
-    public static TheoryData<Flow, FlowCall, CallFault> Rows()
+    // A row names its flow and call by their texts, which the runner can carry: rows of plain values are found one by
+    // one as tests of their own, each timed and reported apart, where rows of objects would run as one long test.
+    public static TheoryData<string, string, CallFault> Rows()
     {
-        var rows = new TheoryData<Flow, FlowCall, CallFault>();
+        var rows = new TheoryData<string, string, CallFault>();
         foreach (var flow in Flows.Built)
             foreach (var call in flow.Calls)
-                foreach (var way in Ways) rows.Add(flow, call, way);
+                foreach (var way in Ways) rows.Add(flow.Name, call.ToString(), way);
         return rows;
     }
 
     [Theory]
     [MemberData(nameof(Rows))]
-    public void A_failed_call_is_never_paid_twice_nor_taken_without_its_reward(Flow flow, FlowCall call, CallFault way) => Live.Run(async backend =>
+    public void A_failed_call_is_never_paid_twice_nor_taken_without_its_reward(string flowName, string callText, CallFault way) => Live.Run(async backend =>
     {
+        var flow = Flows.Built.Single(f => f.Name == flowName);
+        var call = flow.Calls.Single(c => c.ToString() == callText);
         App.Preferences.DeleteKey(PendingChanges.SaveKey);
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         if (flow.Arrange is { } arrange) await arrange(backend.Clock);
@@ -75,6 +79,14 @@ public class FlowFaultTests
         }
         Assert.Equal(after, await Stored(flow));
     }, flow.Seed?.Invoke() ?? SignedInInventoryLike.Seed);
+
+    /// <summary>
+    /// The runner finds each row as a test of its own, so each has its own time limit and a slow machine's long table is
+    /// never taken for one test that hangs.
+    /// </summary>
+    [Fact]
+    public void Each_row_is_a_test_of_its_own() =>
+        Assert.All(Rows(), row => Assert.True(Xunit.Sdk.SerializationHelper.IsSerializable(row), string.Join(", ", row)));
 
     /// <summary>Every pending row names calls of a flow still to be built.</summary>
     [Fact]
