@@ -78,7 +78,7 @@ public class FlowFaultTests
             foreach (var (item, amount) in after) Assert.Equal(amount, InventoryManager.Instance!.GetItemCount(item));
         }
         Assert.Equal(after, await Stored(flow));
-    }, flow.Seed?.Invoke() ?? SignedInInventoryLike.Seed);
+    }, Flows.Built.Single(f => f.Name == flowName).Seed?.Invoke() ?? SignedInInventoryLike.Seed);
 
     /// <summary>
     /// The runner finds each row as a test of its own, so each has its own time limit and a slow machine's long table is
