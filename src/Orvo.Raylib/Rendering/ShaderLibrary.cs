@@ -152,7 +152,7 @@ internal sealed class ShaderLibrary : IDisposable
         }
         // As a place usually draws them (linear fog, hard sun shadows), then every other lighting define once, so
         // each line of the sources is compiled at least once.
-        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"]];
+        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"]];
         string[] usual = ["FOG_LINEAR", "SHADOWS"];
         string[][] others = [["SHADOWS", "SOFT_SHADOWS", "MAIN_TEX", "LAYER_TEX", "FOG_EXP2", "LOCAL_LIGHTS"], ["FOG_EXP"], []];
         foreach (var name in surfaces ? Surfaces.Keys : [])
@@ -186,7 +186,7 @@ internal sealed class ShaderLibrary : IDisposable
     /// </summary>
     public List<string> WarmUpSurfaces()
     {
-        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"]];
+        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"]];
         string[] usual = ["FOG_LINEAR", "SHADOWS"];
         var warmed = new List<string>();
         foreach (var name in Surfaces.Keys)
