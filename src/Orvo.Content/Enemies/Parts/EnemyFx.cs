@@ -5,6 +5,7 @@ using Orvo.Engine.Maths;
 using Orvo.Engine.Particles;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Designer;
 using Orvo.Game.Rendering.Effects;
 using Orvo.Game.Units.Damagers;
 
@@ -32,7 +33,8 @@ public static class EnemyFx
 
     public static Template VenomSplash { get; } = Effect("Venom Splash", EffectPresets.Explosion(Venom));
 
-    public static Template Thunder { get; } = Effect("Thunder Strike", Bolt(Storm), EffectPresets.Explosion(Storm), EffectPresets.HitSparks(Storm));
+    /// <summary>Lightning called down on the struck spot: a bolt from the sky, then the blast and sparks where it lands.</summary>
+    public static Template Thunder { get; } = Effect("Thunder Strike", o => BoltFromTheSky(o, Storm), Bolt(Storm), EffectPresets.Explosion(Storm), EffectPresets.HitSparks(Storm));
 
     public static Template Dust { get; } = Effect("Enemy Dust", Crumbling(EffectPresets.DustPuff()));
 
@@ -62,9 +64,26 @@ public static class EnemyFx
         SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0f), ColorOverLife = Gradient.Fading(Color.White, color, 0f, 0.5f),
     };
 
-    /// <summary>A pooled effect object: its emitters restart each time the pool hands it out.</summary>
-    public static Template Effect(string name, params ParticleSettings[] layers) => new(name, o =>
+    /// <summary>
+    /// The stroke of a strike: a line that reaches down from high over the spot to the ground and is drawn after it
+    /// into the ground, each time the pool hands the effect out. It leans a little, as lightning does.
+    /// </summary>
+    private static void BoltFromTheSky(GameObject strike, Color color)
     {
+        var o = new GameObject("Bolt from the sky", strike.Transform);
+        var line = o.AddComponent<LineRenderer>();
+        (line.UseWorldSpace, line.StartWidth, line.EndWidth) = (false, 0.08f, 0.32f);
+        line.Colors = Gradient.Between(color, Color.White);
+        var blitz = o.AddComponent<BlitzLineController>();
+        o.AddComponent<ExecuteOnEnable>().onExecute.Bind(() => blitz.StartBlitz(0.24f, new Vector3(1.2f, 16f, 0.6f), Vector3.Zero, null));
+    }
+
+    /// <summary>A pooled effect object: its emitters restart each time the pool hands it out.</summary>
+    public static Template Effect(string name, params ParticleSettings[] layers) => Effect(name, null, layers);
+
+    private static Template Effect(string name, Action<GameObject>? parts, params ParticleSettings[] layers) => new(name, o =>
+    {
+        parts?.Invoke(o);
         foreach (var settings in layers)
         {
             settings.StopAction = StopAction.None;

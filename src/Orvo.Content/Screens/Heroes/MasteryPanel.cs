@@ -10,7 +10,6 @@ using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Layout;
-using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.HeroScreens.Mastery;
 using Orvo.Game.Lobby.HeroInfo;
 using static Orvo.Content.Theme.Kit;
@@ -125,16 +124,6 @@ public static class MasteryPanel
             Label(out row.Value, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Right).Size(220, 36)).Padding(new Padding(Space.M, 0));
     });
 
-    public static Template<SimpleEpicPopup> Epic { get; } = Screen<SimpleEpicPopup>("Epic popup", (o, popup) =>
-    {
-        o.Stretch();
-        o.Add(KitParts.Dim(0.45f));
-        var card = KitParts.Modal("Card", 620);
-        card.Add(Label(out popup.titleText, TypeScale.Display with { Color = Palette.Accent }, "", TextAlign.Center).Size(0, 80),
-            Node("Close row").Row(0, LobbyControls.Button(out _, "menu/heroinfo/ok", popup.Destroy).Size(200, Space.ControlHeight)).Align(TextAlign.Center).Size(0, Space.ControlHeight));
-        o.Add(card);
-    });
-
     /// <summary>The detail window over the tree: the node or talent, its values, its materials and its action.</summary>
     private static GameObject Viewer(HeroInfoScreens screens, Transform popups, HeroMasteryUI mastery)
     {
@@ -144,7 +133,7 @@ public static class MasteryPanel
         var ui = o.AddComponent<HeroCombatDataViewerUI>();
         screens._masteryDetailWindow = ui;
         mastery.heroCombatDataViewerUI = ui;
-        ui.popUp = Epic;
+        ui.popUp = Notices.EpicPopup;
         ui.popUpParent = popups;
         ui.TalentStatUIprefab = StatRow;
         var name = Label(out ui.NodeName, TypeScale.Title, "").Size(0, 52);
