@@ -32,6 +32,7 @@ internal sealed class CameraRenderer(
     private IReadOnlyList<FullScreenPass> _passes = [];
 
     private MaterialBinder Binder => _binder ??= new MaterialBinder(textures);
+    private readonly List<Renderer> _replaced = [];
     private EffectsPass Effects => _effectsPass ??= new EffectsPass(shaders, textures, _quads);
     private DecalPass Decals => _decalPass ??= new DecalPass(shaders, _quads);
     private SurfacePass Surfaces => _surfaces ??= new SurfacePass(shaders, meshes, Binder, _frame, _instances);
@@ -56,6 +57,7 @@ internal sealed class CameraRenderer(
         PassTimer.Mark("shadows");
         _frame.Begin(view, settings, sun, shadowsOn ? _shadows : null, world.ShaderTime);
         _frame.ChooseLocalLights(world.Lights, camera, Frustum.Of(camera));
+        _frame.Textures = textures;
         var makesGlobals = camera.PostProcessing && camera.TargetTexture is null;
         _frame.SetGlobalTextures(makesGlobals ? _post.FrameTextures.Globals : null);
         Binder.Invalidate();
@@ -107,6 +109,11 @@ internal sealed class CameraRenderer(
     private void DrawWorld(GraphicsWorld world, Camera camera, ViewContext view, RenderTarget scene, bool sky)
     {
         RenderCulling.CollectVisible(world, camera, _visible);
+        if (camera.ReplacementShader is { } replacement)
+        {
+            DrawReplaced(world, camera, view, replacement);
+            return;
+        }
         GpuStats.Culled += world.Renderers.Count - _visible.Count;
         _batcher.Build(_visible, camera, world.Settings, view.Position, shadowPass: false);
         PassTimer.Mark("cull");
@@ -128,6 +135,23 @@ internal sealed class CameraRenderer(
         RunLayerPasses(world, camera, view, scene, PassEvent.AfterTransparents);
         if (camera.PostProcessing) RunInjected(world, PassEvent.AfterTransparents, scene);
         PassTimer.Mark("injected");
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+    }
+
+    // Every visible renderer whose material the replacement serves, drawn with it alone: no sky, decals or effects.
+    private void DrawReplaced(GraphicsWorld world, Camera camera, ViewContext view, string replacement)
+    {
+        _replaced.Clear();
+        foreach (var r in _visible)
+        {
+            var material = r.SharedMaterial;
+            if (material is null) continue;
+            if (camera.ReplacementTag.Length == 0 || ShaderLibrary.Serves(replacement, material.GetTag(camera.ReplacementTag))) _replaced.Add(r);
+        }
+        _batcher.Build(_replaced, camera, world.Settings, view.Position, shadowPass: false);
+        Surfaces.Draw(_batcher.Opaque, replacement: replacement);
+        Surfaces.Draw(_batcher.Transparent, replacement: replacement);
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
     }
