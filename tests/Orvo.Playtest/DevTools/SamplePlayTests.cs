@@ -230,6 +230,12 @@ public sealed class SamplePlayTests : IDisposable
         await play.WaitForText("Cutscene label: Lamp off");
         await play.WaitForText("Cutscene label: Lamp on");
 
+        var board = play.World.FindFirst<ZariMinimapDebugger>()!.Transform;
+        var standing = board.Position;
+        await play.Click("Pull out the map board");
+        Assert.Null(board.Parent);
+        Assert.Equal(standing, board.Position);
+
         var effects = play.World.FindAll<ParticleEmitter>().Count;
         await play.Click("Play effect");
         play.Frame();
