@@ -32,7 +32,7 @@ internal static class SampleComponents
 {
     public const string Scene = "TestComponents";
 
-    private static readonly Color Plain = Color.Hex("#8E8A84"), Enhanced = Color.Hex("#3FA7D6");
+    private static readonly Color Plain = Color.Hex("#D8D0C4"), Enhanced = Color.Hex("#3FA7D6");
 
     public static void Build()
     {
@@ -164,8 +164,8 @@ internal static class SampleComponents
         var board = PlaceLook.Part("Map board", area.Transform, new MeshBuilder().With(Color.Hex("#E9D8A6")).Box(new Vector3(0, 0.35f, 0), new Vector3(1.2f, 0.7f, 0.08f)).Build("Map board"),
             PlaceLook.Matte, new Vector3(0.9f, 0, 0.4f)).GameObject;
         board.AddComponent<ZariMinimapDebugger>();
-        Marker<GizmoAudio>("Waterfall sound", new Vector3(6.8f, 0, 2.6f));
-        Marker<GizmoEnvironment>("Grass spawner", new Vector3(-4.6f, 0, -2.2f));
+        Marker<GizmoAudio>("Waterfall sound", new Vector3(2.2f, 0, -4.4f));
+        Marker<GizmoEnvironment>("Grass spawner", new Vector3(-3.2f, 0, -3.6f));
         new GameObject("Scene markers").AddComponent<SceneMarkers>();
     }
 
@@ -245,7 +245,7 @@ internal static class SampleComponents
             Node("Loading row").Row(Space.M, background, Button("Load sprite", loader.LoadAsset, ButtonKind.Secondary).Grow(),
                 Button("From atlas", loader.LoadAtlasImage, ButtonKind.Secondary).Grow()).Size(0, 64),
             Button("Pull out the map board", canvas.AddComponent<MinimapPullerFromParent>().PullFromParent, ButtonKind.Secondary),
-            Pair(Button("Check the catalogue", () => check.SetActive(true), ButtonKind.Quiet), Button("Load the workbench", sceneLoader.LoadScene, ButtonKind.Quiet)),
+            Pair(Button("Check catalogue", () => check.SetActive(true), ButtonKind.Quiet), Button("Load workbench", sceneLoader.LoadScene, ButtonKind.Quiet)),
             nameInput, named, lane, SampleScenes.LogLine()).Padding(Space.L).Stretch());
     }
 
