@@ -146,7 +146,7 @@ public static class Flows
     }
 
     /// <summary>A running season whose tiers are all reached, each paying the gold given on its free track.</summary>
-    private static Action<Engine.Scenes.GameObject> PassOf(params int[] golds) => registry =>
+    internal static Action<Engine.Scenes.GameObject> PassOf(params int[] golds) => registry =>
     {
         var pass = registry.GetComponentInChildren<BattlePassManager>()!;
         pass.AllowClaimAfterEnded = true;
