@@ -110,6 +110,7 @@ public sealed class ShotsVerb : IVerb
             Stagings.StageSeries.Meadow(index), Stagings.HudSeries.Meadow(index), Stagings.FightSeries.Meadow(index), Stagings.FightSeries.Boss(index),
             Stagings.StorySeries.Meadow(index), Stagings.StorySeries.Road(index), Stagings.StorySeries.Arrival(index),
             Stagings.DevToolsSeries.Meadow(index), Stagings.DevToolsSeries.Components(), Stagings.ShopSeries.Shop(index),
+            Stagings.GladeSeries.Glade(index),
         ];
         // A series' picture stands for the bare picture of each screen or scene it covers.
         var staged = series.SelectMany(s => s.Covers).ToHashSet(StringComparer.Ordinal);
