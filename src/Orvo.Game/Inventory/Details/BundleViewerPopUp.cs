@@ -19,7 +19,7 @@ public sealed class BundleViewerPopUp : Component
     public Slider? amountSlider;
     public Transform? contentParent;
     public Template<SelectorItemUI>? contentPrefab;
-    public Button? openButton;
+    public Button? openButton, chooseButton;
 
     private readonly List<SelectorItemUI> _cells = [];
     private InstanceBundleBase? _bundle;
@@ -54,6 +54,7 @@ public sealed class BundleViewerPopUp : Component
         mainPanel?.SetActive(false);
         amountSlider?.ValueChanged.AddListener(_ => RefreshAmounts());
         openButton?.Clicked.AddListener(() => OpenChosen().Forget("opening a bundle"));
+        chooseButton?.Clicked.AddListener(OpenChoiceList);
     }
 
     public void ShowGetAll(InstanceBundleGetAll bundle) => Layout(bundle, multiplied: true, selectable: false);
@@ -72,6 +73,14 @@ public sealed class BundleViewerPopUp : Component
         if (!_selectable || index < 0 || index >= _cells.Count) return;
         _highlighted = index;
         for (var i = 0; i < _cells.Count; i++) _cells[i].SetHighlight(i == index);
+    }
+
+    /// <summary>A pick-one bundle's choices as a list; the one chosen there is the one lit here.</summary>
+    public void OpenChoiceList()
+    {
+        if (!_selectable || _bundle is not { } bundle || BundleSelectorUI.Instance is not { } list) return;
+        var contents = bundle.BundleContents;
+        list.Show(contents, itemId => Highlight(contents.FindIndex(c => c.ItemId == itemId)));
     }
 
     private void Layout(InstanceBundleBase bundle, bool multiplied, bool selectable)
@@ -97,6 +106,7 @@ public sealed class BundleViewerPopUp : Component
                 _cells.Add(cell);
             }
         Highlight(0);
+        chooseButton?.GameObject.SetActive(selectable);
         RefreshAmounts();
     }
 
