@@ -58,8 +58,10 @@ internal static class OverlaySeries
             LoadingScreen.Instance!.Hide();
             ShowBundle();
         }, _ => BundleViewerPopUp.Instance is { IsShown: true }, 30),
+        new("bundle-choices", _ => BundleViewerPopUp.Instance!.OpenChoiceList(), _ => BundleSelectorUI.Instance is { IsShown: true }, 20),
         new("server-watch", world =>
         {
+            BundleSelectorUI.Instance?.Hide();
             BundleViewerPopUp.Instance?.Close();
             // A signed-in player brings the watch from the title; the lobby reached offline has none of its own.
             if (world.FindFirst<PingManager>(includeInactive: true) is null) ServerWatch.Template.Instantiate();
@@ -84,7 +86,7 @@ internal static class OverlaySeries
             ScreenEffect.Instance!.FadeOut(2f);
         }, null, 60),
         // A stage's fade is the same fade as the lobby's, only starting clear: the picture above stands for both.
-    ], "Item Detail Popup", "Reward popup", "Epic popup", "Notifications", "Loading Screen", "Bundle Viewer", "Server Watch", "Screen Fade",
+    ], "Item Detail Popup", "Reward popup", "Epic popup", "Notifications", "Loading Screen", "Bundle Viewer", "Bundle Selector", "Server Watch", "Screen Fade",
         "Stage Screen Fade", "Dialogue Canvas");
 
     // A pick-one chest of three, as the backpack's use button opens it, with its second content chosen for two chests.
