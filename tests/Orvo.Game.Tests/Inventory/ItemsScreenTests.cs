@@ -164,8 +164,8 @@ public sealed class ItemsScreenTests : FoundationWorld
             viewer.amountSlider!.Value = 2;
             Assert.Equal(["x2", "x6", "x4000"], viewer.Cells.Select(c => c.QuantityText!.Text));
 
-            viewer.Highlight(1);
-            await viewer.OpenChosen();
+            viewer.SelectionHandler(1);
+            await viewer.ButtonHandler();
             Assert.Equal((1, 6, 0), (used, _inventory.GetItemCount("wrench"), _inventory.GetItemCount(PackItems.ChoiceChest)));
             Assert.False(viewer.IsShown);
             Assert.False(NotificationManager.Instance!.IsBlocking);
@@ -188,7 +188,7 @@ public sealed class ItemsScreenTests : FoundationWorld
             _menu.Select(Held(PackItems.ChoiceChest));
             Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.ChoiceChest));
             Owned.RemoveItem(Held(PackItems.ChoiceChest));
-            await BundleViewerPopUp.Instance!.OpenChosen();
+            await BundleViewerPopUp.Instance!.ButtonHandler();
             Assert.Equal(0, used);
             Assert.True(BundleViewerPopUp.Instance.IsShown);
             Assert.False(NotificationManager.Instance!.IsBlocking);

@@ -98,7 +98,7 @@ internal static class OverlaySeries
             throw new InvalidOperationException("the choice chest is not a pick-one bundle");
         var viewer = BundleViewerPopUp.Instance!;
         viewer.ShowSelector(chest);
-        viewer.Highlight(1);
+        viewer.SelectionHandler(1);
         // Shown first, as the player's drag comes only once the slider is on screen: a slider never yet shown tells no one of its value.
         viewer.Show();
         viewer.amountSlider!.Value = 2;
