@@ -21,6 +21,19 @@ public class ExchangeProductData
     /// <summary>Counted: a limit kind and a record id both; either missing makes the offer unlimited.</summary>
     public bool IsLimited => limit != ExchangeLimit.None && !string.IsNullOrEmpty(exchangeRecordId);
 
+    /// <summary>The lines the store's information window shows: what the item is, and what a bundle holds.</summary>
+    public string[] Descriptions
+    {
+        get
+        {
+            if (item is not { } bought) return [];
+            var lines = new List<string> { bought.Desc };
+            if (bought.ItemSO is BundleSO bundle)
+                lines.AddRange(bundle.BundleContents.Select(c => string.Format("{0} x{1}", c.Title, c.Amount)));
+            return [.. lines];
+        }
+    }
+
     public virtual string Title
     {
         get

@@ -156,7 +156,13 @@ public sealed class SpendingPlayTests : IDisposable
         await Settled(play);
         await play.Click("Limited");
         play.Frame(3);
-        play.ClickAt(play.ScreenBox(store.Cards.First(c => c.shopItem!.item!.ItemId == PackItems.StarterPack).BuyButton!).Center);
+        var starter = store.Cards.First(c => c.shopItem!.item!.ItemId == PackItems.StarterPack);
+        // What the bundle holds, read before buying it.
+        play.ClickAt(play.ScreenBox(starter.InfoButton!).Center);
+        await play.WaitUntil(() => ItemShopDescriptionUI.Instance is { IsShown: true } window && window.itemDesc!.Text.Contains("x1000"), "the starter pack's description");
+        play.ClickAt(play.ScreenBox(ItemShopDescriptionUI.Instance!.btnClose!).Center);
+        await play.WaitUntil(() => !ItemShopDescriptionUI.Instance.IsShown, "the description to close");
+        play.ClickAt(play.ScreenBox(starter.BuyButton!).Center);
         await Exchange(play, 0);
         await CloseRewards(play);
         await Settled(play);

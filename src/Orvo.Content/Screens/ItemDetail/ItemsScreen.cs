@@ -102,6 +102,7 @@ public static class ItemsScreen
     public static void EnsureServices()
     {
         if (BundleViewerPopUp.Instance is null) BundleViewerScreen.Template.Instantiate();
+        if (BundleSelectorUI.Instance is null) BundleViewerScreen.Selector.Instantiate();
         if (NotificationManager.Instance is null) Notices.Manager.Instantiate();
         if (RewardGetNotification.Instance is null) Notices.RewardPopup.Instantiate();
     }

@@ -23,14 +23,7 @@ public static class ExchangeWindow
         var window = Kit.Node("Window").Stretch();
         window.Add(KitParts.Dim(0.7f));
         var card = LobbyControls.Panel("Card", new(0.5f), Vector2.Zero, new(720, 640), 0.99f);
-        var well = Kit.Node("Well").Surface(Palette.Sunken, ThemeSprites.PanelSmall).Place(new(0, 1), new(110, -110), new(150, 150));
-        var icon = Kit.Image(null, Engine.Maths.Color.White, "Icon").Place(new(0.5f), Vector2.Zero, new(120, 120));
-        ui.itemIcon = icon.GetComponent<Image>();
-        well.Add(icon);
-        icon.SetActive(false);
-        var name = Kit.Label(out ui.itemName, TypeScale.Title, "", TextAlign.Left).Place(new(0, 1), new(460, -70), new(420, 50));
-        ui.itemName!.Wrap = false;
-        ui.itemName.MinFontSize = 24;
+        var (well, name) = Head(out ui.itemIcon, out ui.itemName);
         var owned = Kit.Label(out ui.itemOwned, TypeScale.Muted, "", TextAlign.Left).Place(new(0, 1), new(460, -116), new(420, 32));
         var desc = Kit.Label(out ui.itemDesc, TypeScale.Body, "", TextAlign.TopLeft).Place(new(0, 1), new(460, -180), new(420, 84));
         var limit = Kit.Label(out ui.limitInfo, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Center).Place(new(0.5f), new(0, 60), new(640, 34));
@@ -55,7 +48,40 @@ public static class ExchangeWindow
         window.SetActive(false);
     });
 
-    private static GameObject Round(string name, out Button button, GameObject face)
+    /// <summary>The information window of a store card: the offer's name, icon and lines, and a close button.</summary>
+    public static Template<ItemShopDescriptionUI> Description { get; } = Kit.Screen<ItemShopDescriptionUI>("Shop Description", (o, ui) =>
+    {
+        LobbyControls.Root(o, 61);
+        var window = Kit.Node("Window").Stretch();
+        window.Add(KitParts.Dim(0.7f));
+        var card = LobbyControls.Panel("Card", new(0.5f), Vector2.Zero, new(720, 460), 0.99f);
+        var (well, name) = Head(out ui.itemIcon, out ui.itemName);
+        var desc = Kit.Label(out ui.itemDesc, TypeScale.Body, "", TextAlign.TopLeft).Place(new(0, 1), new(460, -230), new(420, 240));
+        var close = LobbyControls.Button(out ui.btnClose, "menu/store/close", null, ButtonKind.Secondary).Place(new(0.5f, 0), new(0, 64), new(280, Space.ControlHeight));
+        close.Name = "Close";
+        card.Add(well, name, desc, close);
+        window.Add(card);
+        ui.windowUI = window;
+        o.Add(window);
+        window.SetActive(false);
+    });
+
+    /// <summary>The top of an item's window: its icon in a well at the left, its name beside it.</summary>
+    private static (GameObject Well, GameObject Name) Head(out Image icon, out Label name)
+    {
+        var well = Kit.Node("Well").Surface(Palette.Sunken, ThemeSprites.PanelSmall).Place(new(0, 1), new(110, -110), new(150, 150));
+        var picture = Kit.Image(null, Engine.Maths.Color.White, "Icon").Place(new(0.5f), Vector2.Zero, new(120, 120));
+        icon = picture.GetComponent<Image>()!;
+        well.Add(picture);
+        picture.SetActive(false);
+        var title = Kit.Label(out name, TypeScale.Title, "", TextAlign.Left).Place(new(0, 1), new(460, -70), new(420, 50));
+        name.Wrap = false;
+        name.MinFontSize = 24;
+        return (well, title);
+    }
+
+    /// <summary>A round button with a face of its own, as the quantity steps and a card's information button use.</summary>
+    public static GameObject Round(string name, out Button button, GameObject face)
     {
         var o = Kit.Node(name).Surface(Palette.Raised, ThemeSprites.Circle);
         button = o.AddComponent<Button>();

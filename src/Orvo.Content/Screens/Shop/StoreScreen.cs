@@ -50,7 +50,8 @@ public static class StoreScreen
         var sold = Kit.Node("Sold out").Surface(Palette.Backdrop.WithAlpha(0.72f), ThemeSprites.Panel).Stretch();
         sold.Add(Kit.Translated("menu/store/soldout", TypeScale.Heading with { Color = Palette.Danger }, TextAlign.Center).Place(new(0.5f), new(0, 30), new(size.X - 20, 48)));
         card.soldOut = sold;
-        o.Add(well, title, limit, buy, sold);
+        var info = ExchangeWindow.Round("Info", out card.InfoButton, Kit.Text("i", TypeScale.Heading, TextAlign.Center)).Place(new(1, 1), new(-34, -34), new(44, 44));
+        o.Add(well, title, limit, buy, sold, info);
         o.Badge("");
         card.alertDot = o.GetComponent<Game.Foundation.Ui.Badges.RedDotUI>();
         sold.SetActive(false);
@@ -90,10 +91,11 @@ public static class StoreScreen
         return grid;
     }
 
-    /// <summary>The quantity window every seller opens, in the scene unless it has one.</summary>
+    /// <summary>The quantity window every seller opens and the cards' information window, in the scene unless it has them.</summary>
     public static void EnsureServices()
     {
         ItemDetail.ItemsScreen.EnsureServices();
         if (ItemExchangeUI.Instance is null) ExchangeWindow.Template.Instantiate();
+        if (ItemShopDescriptionUI.Instance is null) ExchangeWindow.Description.Instantiate();
     }
 }

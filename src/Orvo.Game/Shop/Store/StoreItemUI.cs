@@ -20,7 +20,7 @@ public class StoreItemUI : Component
 {
     public Image? Icon, PriceIcon;
     public Label? Title, Price, LimitText;
-    public Button? BuyButton;
+    public Button? BuyButton, InfoButton;
     public GameObject? soldOut;
     public RedDotUI? alertDot;
 
@@ -86,6 +86,11 @@ public class StoreItemUI : Component
             BuyButton.Clicked.RemoveAllListeners();
             BuyButton.Clicked.AddListener(BuyProduct);
         }
+        if (InfoButton.Exists)
+        {
+            InfoButton.Clicked.RemoveAllListeners();
+            InfoButton.Clicked.AddListener(ShowDescription);
+        }
         if (limit == ExchangeLimit.None || string.IsNullOrEmpty(recordId))
         {
             SetBuyInteractable(true);
@@ -116,6 +121,13 @@ public class StoreItemUI : Component
     }
 
     public void BuyProduct() => BuyProductShop();
+
+    /// <summary>The information button: the card's title, the offer's lines and the icon the card shows now.</summary>
+    public void ShowDescription()
+    {
+        if (shopItem is not { } offer || ItemShopDescriptionUI.Instance is not { } window) return;
+        window.Setup(Title.Exists ? Title.Text : offer.item?.Title ?? "", offer.Descriptions, Icon.Exists ? Icon.Sprite : null);
+    }
 
     private void BuyProductShop()
     {

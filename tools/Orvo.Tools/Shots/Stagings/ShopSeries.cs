@@ -23,7 +23,12 @@ internal static class ShopSeries
         new("lobby", _ => Game.Inventory.Rewards.RewardGetNotification.Instance!.Close(), null, 40),
         new("store", _ => LobbySeries.Open(StoreScreen.MenuId), LobbySeries.Opened(StoreScreen.MenuId), 60),
         new("store-limited", world => Tab(world, "limited"), null, 20),
-        new("exchange", world => Menu<StoreUI>(StoreScreen.MenuId).Cards[4].BuyProduct(), _ => ItemExchangeUI.Instance is { IsShown: true }, 30),
+        new("description", world => Menu<StoreUI>(StoreScreen.MenuId).Cards[4].ShowDescription(), _ => ItemShopDescriptionUI.Instance is { IsShown: true }, 20),
+        new("exchange", world =>
+        {
+            ItemShopDescriptionUI.Instance!.Close();
+            Menu<StoreUI>(StoreScreen.MenuId).Cards[4].BuyProduct();
+        }, _ => ItemExchangeUI.Instance is { IsShown: true }, 30),
         new("ad", _ =>
         {
             ItemExchangeUI.Instance!.Btn_Close();
@@ -60,7 +65,7 @@ internal static class ShopSeries
         new("milestones", _ => LobbySeries.Open(RewardScreens.ClaimsId), LobbySeries.Opened(RewardScreens.ClaimsId), 60),
         new("mail", _ => LobbySeries.Open(MailScreen.MenuId), LobbySeries.Opened(MailScreen.MenuId), 60),
         new("trial-shop", _ => LobbySeries.Open("Challenge_Chapter"), LobbySeries.Opened("Challenge_Chapter"), 60),
-    ], StoreScreen.MenuId, GachaScreen.MenuId, TrialScreen.MenuId, RewardScreens.LoginId, RewardScreens.ClaimsId, MailScreen.MenuId, "Exchange Window", "Local Ad");
+    ], StoreScreen.MenuId, GachaScreen.MenuId, TrialScreen.MenuId, RewardScreens.LoginId, RewardScreens.ClaimsId, MailScreen.MenuId, "Exchange Window", "Shop Description", "Local Ad");
 
     private static void Tab(World world, string name)
     {
