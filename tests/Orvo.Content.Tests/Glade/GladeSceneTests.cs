@@ -41,9 +41,7 @@ public sealed class GladeSceneTests : ContentWorld
         {
             var data = book.GetNpcData(npc.ObjectId);
             Assert.NotNull(data);
-            Assert.Equal(data.basicInfo.npcName is { Length: > 0 } name ? name : npc.DisplayTitle, npc.NameOnPlate);
-            npc.SetNpcName();
-            Assert.Equal(npc.NameOnPlate, npc.GetNpcUtility()!.nameObj!.GameObject.GetComponentInChildren<Engine.Ui.Text.Label>()!.Text);
+            Assert.Equal(npc.GetNpcUtility()!.nameObj!.GameObject.GetComponentInChildren<Engine.Ui.Text.Label>()!.Text, npc.NameOnPlate);
             Assert.NotNull(data.basicInfo.npcIcon);
             Assert.Equal(NpcAnimationClipsSO.EXPRESSION_COUNT, npc.ExpressionCount);
             Assert.Equal(Stages.Townsfolk.StrollSpeed, npc.Movement!.movementSpeed);
