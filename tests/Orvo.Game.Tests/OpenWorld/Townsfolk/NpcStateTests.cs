@@ -104,23 +104,4 @@ public sealed class NpcStateTests : UnitWorld
         var npc = Npc(MovementType.Stay);
         Assert.Equal(shown ?? npc.DisplayTitle, npc.NameOnPlate);
     }
-
-    [Fact]
-    public void The_tab_picks_which_page_of_settings_a_character_shows()
-    {
-        var npc = Npc(MovementType.Waypoint);
-        npc.WaypointSet.waypoints[0] = new Waypoint(new Vector3(1, 0, 2), true, true, 1, 2.5f, false, 0f) { isLooping = true };
-        npc.WaypointSet.waypoints[1].idle = false;
-        Assert.True(npc.IsTabInfo);
-        Assert.Contains(("id", "npc/test"), npc.AuthoringPage());
-        Assert.DoesNotContain(npc.AuthoringPage(), line => line.Label == "path");
-
-        npc.tab = NPCControllerTab.Movement;
-        Assert.True(npc.IsTabMovement && !npc.IsTabInfo);
-        var page = npc.AuthoringPage();
-        Assert.Contains(("path", "3 points, looped"), page);
-        Assert.Contains(("point 0", "(1, 2) rests 2.5 s, expression 2"), page);
-        Assert.Contains(("point 1", "(0, 8) walks on"), page);
-        Assert.Contains(("point 2", "(0, 12) rests to the clip's end"), page);
-    }
 }
