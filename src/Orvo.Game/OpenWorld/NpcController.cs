@@ -13,9 +13,6 @@ namespace Orvo.Game.OpenWorld;
 
 public enum MovementType { Stay = 0, RoamInRadius = 1, Waypoint = 2 }
 
-/// <summary>The page of a character's settings shown when it is looked at in the developer tools.</summary>
-public enum NPCControllerTab { Info = 0, Movement = 1 }
-
 /// <summary>
 /// A town character: it stands, roams a circle or walks a path, turns its head to the hero who comes near, and
 /// talks when the player interacts with it. The stage's bootstrap brings it up with the other characters of its kind.
@@ -30,11 +27,6 @@ public sealed partial class NpcController : UnitController, IInteractable
 
     /// <summary>Decides the object's layer at creation: the scanner only sees interactable characters.</summary>
     public bool isInteractable { get; set; } = true;
-
-    /// <summary>Which page of settings <see cref="AuthoringPage"/> lists; it changes nothing in play.</summary>
-    public NPCControllerTab tab { get; set; } = NPCControllerTab.Info;
-    public bool IsTabInfo => tab == NPCControllerTab.Info;
-    public bool IsTabMovement => tab == NPCControllerTab.Movement;
 
     public WorldObjectReference? npcReference { get; set; }
     public DesignerEvent OnInteractionExecute { get; } = new();
@@ -53,9 +45,6 @@ public sealed partial class NpcController : UnitController, IInteractable
     public ClipSet? customIdleClip { get; set; }
     public MovementType movementType { get; set; }
     public NpcStateMachine? StateMachine { get; private set; }
-
-    /// <summary>How many expression clips this character has for its waypoints to ask for; the content check holds them to it.</summary>
-    public int ExpressionCount { get; set; }
     public NpcMovement? Movement { get; private set; }
 
     public bool MoveStay => movementType == MovementType.Stay;
@@ -110,7 +99,7 @@ public sealed partial class NpcController : UnitController, IInteractable
     protected override void Update()
     {
         if (StateMachine is null) return;
-        StateMachine.Step();
+        StateMachine.Step(Engine.Timing.Time.DeltaTime * CurrentObjectTimeScale);
     }
 
     protected override void OnEnable()
@@ -133,10 +122,11 @@ public sealed partial class NpcController : UnitController, IInteractable
     public void SetNpcName() => GetNpcUtility()?.SetName(NameOnPlate);
 
     /// <summary>
-    /// The plate shows who the character is (the name its data in the stage's book gives); the interaction prompt
-    /// shows the title, which says what talking to them does. A character without a name shows its title.
+    /// The plate shows who the character is (the speaker name its lines carry); the interaction prompt shows the
+    /// title, which says what talking to them does. A character without a speaker name shows its title.
     /// </summary>
-    public string NameOnPlate => NpcService.Instance?.GetNpcData(ObjectId)?.basicInfo.npcName is { Length: > 0 } name ? name : DisplayTitle;
+    public string NameOnPlate => npcReference is { } reference && Engine.Localisation.Translations.GetOrNull("dialogue/actor/" + reference.objectId) is { Length: > 0 } name
+        ? name : DisplayTitle;
 
     public void OnObserve(bool isObserved)
     {

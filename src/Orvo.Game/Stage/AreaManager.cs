@@ -22,7 +22,7 @@ public class AreaManager : Component, IGameplayObject
     /// <summary>Where the party stands when no teleporter is named, and where it returns after falling out of the world.</summary>
     public Transform? defaultSpawnPoint { get; set; }
 
-    public List<TeleporterData> TeleporterPoints { get; } = [];
+    public List<TeleporterPoint> TeleporterPoints { get; } = [];
 
     /// <summary>The box whose bounds the minimap and the full map use.</summary>
     public BoxCollider? minimapAreaCollider { get; set; }
@@ -81,11 +81,8 @@ public class AreaManager : Component, IGameplayObject
     protected override void OnDestroy() => GameplayDependencyManager.Instance?.RemoveGameplayObject(this);
 }
 
-/// <summary>
-/// A named arrival point of the area: a scene change or spawn request naming its id moves the party here, and a
-/// waystone that carries the party within the area points at the same spot.
-/// </summary>
-public sealed class TeleporterData : Component
+/// <summary>A named point the party is moved to when a scene change asks for it.</summary>
+public sealed class TeleporterPoint : Component
 {
     public string TeleporterId { get; set; } = "";
 
