@@ -60,7 +60,7 @@ internal static class DevToolsSeries
             world.FindFirst<Game.DevTools.Testing.TestPlayParticle>()!.SpawnParticle();
             world.FindFirst<Game.DevTools.Testing.TestProjectileLauncher>()!.LaunchProjectile();
         }, null, 12),
-    ]);
+    ], "Clip label");
 
     private static DevToolsUI Ui(World world) => world.FindFirst<DevToolsUI>()!;
 
