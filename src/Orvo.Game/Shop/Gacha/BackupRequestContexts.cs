@@ -1,5 +1,7 @@
+using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
 using Orvo.Game.Inventory;
+using Orvo.Game.Lobby;
 using Orvo.Game.Lobby.Menus;
 using Orvo.Game.Progress;
 using Orvo.Game.Rendering.Environment;
@@ -25,7 +27,8 @@ public sealed class BackupRequestContext_Real : IBackupRequestMenuContext
 {
     public List<ItemExchangeReadable> _gachaData = [];
 
-    public MenuManagerBase? MenuManager { get; set; }
+    /// <summary>Always the lobby's own menu manager; a value handed in is not kept.</summary>
+    public MenuManagerBase? MenuManager { get => LobbyMenuManager.Instance; set { } }
     public ItemDatabase? ItemDatabase => InventoryManager.Instance?.database ?? Inventory.ItemDatabase.Instance;
     public EnvironmentTimeManager? EnvironmentTimeManager => EnvironmentTimeManager.Instance;
     public GachaResultViewerUI? GachaResultViewerUI =>
@@ -46,11 +49,12 @@ public sealed class BackupRequestContext_Mockup : IBackupRequestMenuContext
     public ItemDatabase? _itemDatabase;
     public EnvironmentTimeManager? _timeManager;
     public GachaResultViewerUI? _gachaResultViewerUI;
+    public LobbyMenuManager? _lobbyManager;
     public int flareCount = 10;
     public List<ItemExchangeReadable> _gachaData = [];
     public GachaResultDataList? _gachaResultData;
 
-    public MenuManagerBase? MenuManager { get; set; }
+    public MenuManagerBase? MenuManager { get => _lobbyManager.Exists ? _lobbyManager : null; set => _lobbyManager = value as LobbyMenuManager; }
     public ItemDatabase? ItemDatabase => _itemDatabase;
     public EnvironmentTimeManager? EnvironmentTimeManager => _timeManager;
     public GachaResultViewerUI? GachaResultViewerUI => _gachaResultViewerUI ?? GachaResultViewerUI.Instance;
