@@ -1,5 +1,6 @@
 using Orvo.Content.Items;
 using Orvo.Content.Screens.ItemDetail;
+using Orvo.Content.Theme;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Ui.Badges;
@@ -164,6 +165,33 @@ public sealed class BackpackTests : FoundationWorld
         _menu.DoClose();
         _menu.DoOpen(null);
         Assert.Equal(BackpackCatalog.Resource, _menu.LastCatalogDisplayed);
+    }
+
+    [Fact]
+    public void A_cell_shows_the_fallback_until_its_icon_loads_and_a_reused_cell_shows_only_its_last_items_icon()
+    {
+        Owned("ed_slime_gel", 4);
+        Owned("gold", 50);
+        var cell = BackpackCells.Item.Instantiate();
+        cell.Setup(_inventory.GetDefaultInventory()!.GetItemInstance("gold"), null);
+        Assert.Same(cell.fallbackIcon, cell.itemIcon!.Sprite);
+        Step(2);
+        Assert.Same(cell.fallbackIcon, cell.itemIcon.Sprite);
+
+        ItemIconRegistry.Register(Engine.Assets.ContentCatalog.Shared);
+        cell.Setup(_inventory.GetDefaultInventory()!.GetItemInstance("gold"), null);
+        cell.Setup(_inventory.GetDefaultInventory()!.GetItemInstance("ed_slime_gel"), null);
+        Assert.Same(cell.fallbackIcon, cell.itemIcon.Sprite);
+        Step(3);
+        Assert.Same(Engine.Assets.ContentCatalog.Shared.Get<Engine.Graphics.Sprite>(_inventory.GetItemSO("ed_slime_gel")!.icon), cell.itemIcon.Sprite);
+        Assert.Equal(new Engine.Maths.Color(Palette.Rarity[0].R, Palette.Rarity[0].G, Palette.Rarity[0].B, 50f / 255f), cell.rarityGradient!.Color, new ColourClose());
+    }
+
+    private sealed class ColourClose : IEqualityComparer<Engine.Maths.Color>
+    {
+        public bool Equals(Engine.Maths.Color a, Engine.Maths.Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) + MathF.Abs(a.A - b.A) < 0.02f;
+
+        public int GetHashCode(Engine.Maths.Color c) => 0;
     }
 
     [Fact]
