@@ -1,5 +1,8 @@
+using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.Lobby;
 using Orvo.Game.Lobby.Menus;
@@ -43,7 +46,10 @@ public sealed class BackupRequestContext_Real : IBackupRequestMenuContext
     public int GetItemCount(string itemId) => InventoryManager.Instance?.GetItemCount(itemId) ?? 0;
 }
 
-/// <summary>A context for screen work without a backend: an authored draw and the same count for every item.</summary>
+/// <summary>
+/// A context for screen work without a backend: ten random items of the database drawn once at injection and
+/// returned for every draw, and the same count for every item, so both the single and the tenfold draw are offered.
+/// </summary>
 public sealed class BackupRequestContext_Mockup : IBackupRequestMenuContext
 {
     public ItemDatabase? _itemDatabase;
@@ -59,17 +65,53 @@ public sealed class BackupRequestContext_Mockup : IBackupRequestMenuContext
     public EnvironmentTimeManager? EnvironmentTimeManager => _timeManager;
     public GachaResultViewerUI? GachaResultViewerUI => _gachaResultViewerUI ?? GachaResultViewerUI.Instance;
 
-    public Task<List<ItemExchangeReadable>?> GetGacha(string tableId, int drawCount) =>
-        Task.FromResult<List<ItemExchangeReadable>?>([.. _gachaData.Take(drawCount)]);
+    /// <summary>The sample draw, whatever the table and the count, a frame later as a backend's would be.</summary>
+    public async Task<List<ItemExchangeReadable>?> GetGacha(string tableId, int drawCount)
+    {
+        await GameTasks.NextFrame();
+        return _gachaData;
+    }
 
-    public Task<GachaResultDataList> ProcessGachaResult(List<ItemExchangeReadable> itemDrawn) =>
-        Task.FromResult(_gachaResultData ?? new GachaResultDataList([.. itemDrawn.Select(d => new GachaResultData { Item = GachaItemData.For(d.ItemID ?? "", d.Amount) })]));
+    public async Task<GachaResultDataList> ProcessGachaResult(List<ItemExchangeReadable> itemDrawn)
+    {
+        await GameTasks.NextFrame();
+        return _gachaResultData ?? new GachaResultDataList([.. itemDrawn.Select(d => new GachaResultData { Item = GachaItemData.For(d.ItemID ?? "", d.Amount) })]);
+    }
 
     public int GetItemCount(string itemId) => flareCount;
+
+    /// <summary>Draws the sample: ten random items of the database, each one to nine of them, and their result list.</summary>
+    public void InitMockup()
+    {
+        if (_itemDatabase is null)
+        {
+            Log.Info("Item Database is null");
+            return;
+        }
+        _gachaData.Clear();
+        for (var i = 0; i < 10; i++)
+            if (_itemDatabase.GetRandomItem() is { } item) _gachaData.Add(new ItemExchangeReadable { ItemID = item.itemId, Amount = World.Current.Random.Range(1, 10) });
+        _gachaResultData = new GachaResultDataList([]);
+        foreach (var drawn in _gachaData)
+        {
+            var definition = _itemDatabase.GetItem(drawn.ItemID);
+            _gachaResultData.Result!.Add(new GachaResultData
+            {
+                Item = new GachaItemData { Id = drawn.ItemID ?? "", Amount = drawn.Amount, Data = definition },
+                Rarity = definition?.baseRarity ?? Rarity.B1,
+            });
+        }
+    }
 }
 
-/// <summary>Hands the gacha screen its context as soon as it is made.</summary>
+/// <summary>Hands the gacha screen its context as soon as it is made; a sample context draws its sample first.</summary>
 public sealed class BackupRequestInjector : MockupInjectorBase<IBackupRequestMenuContext, BackupRequestContext_Mockup, BackupRequestContext_Real>
 {
     protected override void OnCreate() => Inject();
+
+    public override void Inject()
+    {
+        _mockContext?.InitMockup();
+        base.Inject();
+    }
 }
