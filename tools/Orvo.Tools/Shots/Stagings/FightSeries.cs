@@ -46,7 +46,9 @@ internal static class FightSeries
     { Covers = ["Stage guide tracker"] };
 
     public static Series Boss(ContentIndex index) => Fight(index, "At the boss", ChapterOne.StormhornArena.StageAddress.Key,
-        new Moment("boss-bar", world => WalkUp(world, 8f), Engaged, 120));
+        new Moment("boss-bar", world => WalkUp(world, 8f), Engaged, 120),
+        // The boss roars into its second phase: the arena drains to black and white while the roar lasts.
+        new Moment("boss-roar", _ => Content.Rendering.StageLooks.BossRoar(), null, 40));
 
     private static Series Fight(ContentIndex index, string name, string stage, params Moment[] moments) => new(name,
         world => StageSeries.Load(index, world, SceneKeys.NameOf(stage)),
