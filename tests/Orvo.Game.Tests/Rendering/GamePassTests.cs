@@ -122,6 +122,43 @@ public sealed class GamePassTests : UnitWorld
         Assert.Empty(Passes(_camera));
     }
 
+    [Theory]
+    // downsample factor, samples the picture: how the look reads it.
+    [InlineData(1, true)]
+    [InlineData(0, true)]
+    [InlineData(-3, true)]
+    [InlineData(2, true)]
+    [InlineData(4, false)]
+    public void The_fog_and_colour_look_reads_the_picture_through_a_reduced_copy_when_taken_down(int factor, bool sample)
+    {
+        var look = _volume.Profile.Add<Post_pro_1VolumeComponent>();
+        look.intensity.Value = 1f;
+        var feature = _volume.GameObject.AddComponent<Post_pro_1RendererFeature>();
+        (feature.downsampleFactor, feature.sampleActiveColor) = (factor, sample);
+        var passes = Passes(_camera);
+        var main = passes[^1];
+        if (factor >= 2 && sample)
+        {
+            // The copy comes first, at the fraction of the picture's size; the look then reads it as the picture and draws at full size.
+            Assert.Equal(2, passes.Count);
+            var copy = passes[0].Target!;
+            Assert.Equal((1920 / factor, 1080 / factor), copy.SizeOn(1920, 1080));
+            Assert.Null(main.Target);
+            Assert.False(main.CopyColor);
+            Assert.Contains(("_MainTex", copy), main.Inputs);
+        }
+        else
+        {
+            Assert.Single(passes);
+            Assert.Equal(sample, main.CopyColor);
+            Assert.Empty(main.Inputs);
+        }
+        Assert.Equal(factor < 2 ? 1 : factor, feature.m_FullScreenPass!.m_DownsampleFactor);
+        // Back at full size the copy is dropped again.
+        feature.downsampleFactor = 1;
+        Assert.Single(Passes(_camera));
+    }
+
     [Fact]
     public void The_grab_is_drawn_for_every_camera_before_the_transparents_under_the_settings_name_until_disabled()
     {
