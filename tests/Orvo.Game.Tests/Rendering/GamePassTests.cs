@@ -95,6 +95,21 @@ public sealed class GamePassTests : UnitWorld
         Assert.Equal(["_POST_PROCESSING_FRAME"], On(material, AdanceFiltersVolumeComponent.ModeKeywords));
     }
 
+    [Fact]
+    public void An_authoring_listing_of_the_filter_shows_the_chosen_look_s_parameters_only()
+    {
+        var filters = new AdanceFiltersVolumeComponent();
+        filters.postProcessingMode.Value = Mode.Thermal;
+        var shown = Orvo.Game.Rendering.Volumes.RenderVolumeController.ShownParameters(filters).ToArray();
+        Assert.Equal(["postProcessingMode (EnumParameter`1)", "ThermalSettings: thermalIntensity (FloatParameter)", "ThermalSettings: thermalTint (ColorParameter)"], shown);
+        filters.postProcessingMode.Value = Mode.NightVision;
+        shown = Orvo.Game.Rendering.Volumes.RenderVolumeController.ShownParameters(filters).ToArray();
+        Assert.Equal(13, shown.Length);
+        Assert.Contains("NightVisionSettings: scanlineIntensity (FloatParameter)", shown);
+        // A component without conditions shows every parameter.
+        Assert.Equal(2, Orvo.Game.Rendering.Volumes.RenderVolumeController.ShownParameters(new CustomTonemapVolumeComponent()).Count());
+    }
+
     [Theory]
     // tag mode, tag, camera name, drawn on the main camera.
     [InlineData(CameraTagMode.AllCameras, "MainCamera", "Main Camera", true)]
