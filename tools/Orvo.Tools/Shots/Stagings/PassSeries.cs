@@ -12,8 +12,8 @@ namespace Orvo.Tools.Shots.Stagings;
 
 /// <summary>
 /// The surfaces that show what lies behind or under them, as a player walking by sees them: the frozen pond of the
-/// Frostwood Trail with the stones and bones caught in its ice; on the Bandit Road a rock and a cliff whose feet take
-/// on the sand they stand in.
+/// Frostwood Trail with the stones and bones caught in its ice; on the Bandit Road a rock whose foot takes on the sand
+/// it stands in.
 /// </summary>
 internal static class PassSeries
 {
