@@ -10,6 +10,9 @@ namespace Orvo.Game.Rendering.Passes;
 /// </summary>
 public sealed class CustomPostRenderPass
 {
+    /// <summary>The names the look's shader reads the picture by (the engine binds its own copy under both).</summary>
+    public const string kMainTexturePropertyId = "_MainTex", kBlitTexturePropertyId = "_BlitTexture";
+
     private readonly FullScreenPass _copy;
     private readonly FullScreenPass _main;
     private readonly FullScreenPass[] _direct;
@@ -48,8 +51,8 @@ public sealed class CustomPostRenderPass
         _main.Inputs.Clear();
         if (throughCopy)
         {
-            _main.Inputs.Add(("_MainTex", m_CopiedColor));
-            _main.Inputs.Add(("_BlitTexture", m_CopiedColor));
+            _main.Inputs.Add((kMainTexturePropertyId, m_CopiedColor));
+            _main.Inputs.Add((kBlitTexturePropertyId, m_CopiedColor));
         }
     }
 
