@@ -22,6 +22,8 @@ public sealed class NpcMovement : Component
     /// <summary>How fast the speed eases toward the asked one, in metres a second each second.</summary>
     public float acceleration { get; set; } = 6f;
 
+    // The speed tolerance and the gravities come with the movement base every unit's asset shares; they travel
+    // between asset and component, but a town character's walk needs neither: its probe holds it to the ground.
     public float speedOffset { get; set; } = 0.1f;
 
     /// <summary>Seconds a turn toward the asked heading takes.</summary>
