@@ -174,7 +174,7 @@ public class StoreItemUI : Component
             NotificationManager.HideBlocker();
             NotificationManager.Instance?.ShowToast("Limit reached.");
             Done();
-        }, Done, Done);
+        }, Done, Done).Forget("showing a rewarded ad");
     }
 
     /// <summary>Ends the buy road and rebuilds the store, which drops this card's busy flag with the card.</summary>
