@@ -105,6 +105,11 @@ public sealed class ShopScreenTests : FoundationWorld
         Assert.False(claim.CanClaim);
         Assert.Equal(InventoryFailure.Refused, (await claim.Claim()).Failure);
         Assert.False(claim.isCompleted);
+        // A read that cannot be made still ends, so the panel's blocker comes down, and leaves the claim shut.
+        var completed = 0;
+        Assert.False(await claim.Load(() => completed++));
+        Assert.Equal(1, completed);
+        Assert.False(claim.CanClaim);
     }
 
     [Theory]

@@ -110,9 +110,9 @@ public sealed class ItemsScreenShotTests : IDisposable
         await play.WaitForText("Use Item: Chest of Choice");
         await play.Click("Choose from a list");
         await play.Click("gold x2000");
-        await play.WaitUntil(() => BundleViewerPopUp.Instance!.HighlightedIndex == 2, "the listed choice to light its content");
+        await play.WaitUntil(() => BundleViewerPopUp.Instance!.SelectedIndex == 2, "the listed choice to light its content");
         await play.Click("x3");
-        Assert.Equal(1, BundleViewerPopUp.Instance!.HighlightedIndex);
+        Assert.Equal(1, BundleViewerPopUp.Instance!.SelectedIndex);
         Shot(play, "items-bundle-viewer-1920");
         await play.Click("Open");
         await play.WaitUntil(() => !BundleViewerPopUp.Instance.IsShown, "the viewer to close");

@@ -66,16 +66,12 @@ public sealed class ProgressClaimUI : MenuBase
         PopulateProgressConditionsUI();
         UpdateClaimUI(false);
         NotificationManager.ShowBlocker("");
-        try
-        {
-            await Claim.Load();
-            CheckAllConditions();
-            RefreshDisplayState();
-        }
-        finally
+        await Claim.Load(onCompleted: () =>
         {
             NotificationManager.HideBlocker();
-        }
+            CheckAllConditions();
+            RefreshDisplayState();
+        });
     }
 
     private void PopulateRewardsUI()
