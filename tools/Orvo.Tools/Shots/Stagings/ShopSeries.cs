@@ -51,6 +51,12 @@ internal static class ShopSeries
                 ("ed_slime_gel", 10, "", 0), ("gold", 500, "", 0), ("soldier_a_fragment", 5, "", 0), ("ed_slime_gel", 10, "", 0), ("gold", 500, "", 0),
             ]), null).Forget("showing a reveal");
         }, null, 150),
+        // The top row's doors give way, each in a burst of its rarity's colour.
+        new("reveal-opening", world =>
+        {
+            foreach (var pod in world.FindFirst<GachaResultViewerUI>(includeInactive: true)!.instantiatedPrefabs.Take(GachaResultViewerUI.TopRowCount)
+                .Where(p => p.Result?.Item.Data is not Game.Inventory.HeroSO)) pod.Open();
+        }, null, 58),
         new("reveal-open", world =>
         {
             foreach (var pod in world.FindFirst<GachaResultViewerUI>(includeInactive: true)!.instantiatedPrefabs.Where(p => p.Result?.Item.Data is not Game.Inventory.HeroSO)) pod.Open();
