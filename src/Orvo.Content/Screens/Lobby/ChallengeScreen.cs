@@ -3,6 +3,7 @@ using Orvo.Content.Screens.Kit;
 using Orvo.Content.Stages.Chapters;
 using Orvo.Content.Theme;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
@@ -76,9 +77,32 @@ public static class ChallengeScreen
         row.GetComponent<Engine.Ui.Layout.RowLayout>()!.ChildAlignment = TextAlign.Left;
         ui.dprChallengeParent = row.Transform;
         ui.dprChallengePrefab = TrialButton;
-        page.Add(header, remaining, prompt, row, Shop.ChallengeShop.Build(ui));
+        // Two tabs under the time left: the trials, and the shop their honoraria buy from.
+        var trials = Tab(TrialsTabId, out ui.mainMenu);
+        trials.Add(prompt, row);
+        var shop = Tab(ShopTabId, out ui.shopMenu);
+        var offers = Shop.ChallengeShop.Build(ui);
+        // Where the trials stand on the other tab.
+        offers.Place(new(0, 0.5f), new(450, -40), offers.GetComponent<RectTransform>()!.SizeDelta);
+        shop.Add(offers);
+        var tabs = Kit.Node("Tabs").Place(new(1, 1), new(-300, -150), new(460, Space.ControlHeight)).Row(Space.M,
+            LobbyControls.ChangeMenu("menu/dpr/trials", TrialsTabId, ButtonKind.Secondary).Grow(),
+            LobbyControls.ChangeMenu("menu/dpr/shop", ShopTabId, ButtonKind.Secondary).Grow());
+        page.Add(header, remaining, tabs, trials, shop);
         Shop.StoreScreen.EnsureServices();
         return page;
+    }
+
+    public const string TrialsTabId = "Challenge_Trials", ShopTabId = "Challenge_Shop";
+
+    /// <summary>A tab of the trials page: shown while open, and kept off the back stack, so Back leaves the page.</summary>
+    private static GameObject Tab(string id, out Game.Lobby.Menus.MenuBase? menu)
+    {
+        var tab = Kit.Node(id).Stretch();
+        var basic = tab.AddComponent<Game.Lobby.Menus.BasicMenu>();
+        basic.registerToStack = false;
+        menu = basic;
+        return tab;
     }
 
     private static Template<DPR_Challenge_ButtonUI> TrialButton { get; } = Kit.Screen<DPR_Challenge_ButtonUI>("Trial", (o, trial) =>
