@@ -220,6 +220,29 @@ public sealed class ShopScreenTests : FoundationWorld
         Assert.All(effects, o => Assert.False(o.Exists));
     }
 
+    /// <summary>The test draws are a developer's: a player's run neither draws nor opens the reveal.</summary>
+    [Fact]
+    public void A_players_run_answers_neither_test_draw()
+    {
+        var was = Orvo.Game.DevTools.DeveloperMode.IsOn;
+        Orvo.Game.DevTools.DeveloperMode.IsOn = () => false;
+        try
+        {
+            var screen = new GameObject("Gacha").AddComponent<BackupRequestUI>();
+            screen.ReceiveContext(new BackupRequestContext_Mockup());
+            var idle = screen.Drawing;
+            screen.TestGacha();
+            Assert.Same(idle, screen.Drawing);
+            var viewer = new GameObject("Viewer").AddComponent<GachaResultViewerUI>();
+            Assert.True(viewer.TestGachaAsync().IsCompleted);
+            Assert.Empty(viewer.instantiatedPrefabs);
+        }
+        finally
+        {
+            Orvo.Game.DevTools.DeveloperMode.IsOn = was;
+        }
+    }
+
     /// <summary>A hero with no portrait entry is revealed all the same, and its back button closes the reveal once.</summary>
     [Fact]
     public void A_hero_without_a_portrait_is_revealed_and_can_be_closed()

@@ -79,6 +79,9 @@ public static class ChallengeScreen
         ui.dprChallengePrefab = TrialButton;
         // Two tabs under the time left: the trials, and the shop their honoraria buy from.
         var trials = Tab(TrialsTabId, out ui.mainMenu);
+        // The page opens on its trials, which stand on the back stack for it; the shop tab stays off it.
+        (ui.redirectToOtherMenu, ui.menuIdToRedirect) = (true, TrialsTabId);
+        ui.mainMenu!.registerToStack = true;
         trials.Add(prompt, row);
         var shop = Tab(ShopTabId, out ui.shopMenu);
         var offers = Shop.ChallengeShop.Build(ui);
@@ -95,7 +98,7 @@ public static class ChallengeScreen
 
     public const string TrialsTabId = "Challenge_Trials", ShopTabId = "Challenge_Shop";
 
-    /// <summary>A tab of the trials page: shown while open, and kept off the back stack, so Back leaves the page.</summary>
+    /// <summary>A tab of the trials page: shown while open, and kept off the back stack, so Back from it leaves the page.</summary>
     private static GameObject Tab(string id, out Game.Lobby.Menus.MenuBase? menu)
     {
         var tab = Kit.Node(id).Stretch();

@@ -126,8 +126,6 @@ public sealed class DPR_UI : MenuBase<IChallengeMenuContext>
             shop.OnOpened.RemoveListener(CloseStageDetail);
             shop.OnOpened.AddListener(CloseStageDetail);
         }
-        // The page opens on its trials, unless it comes back to its shop.
-        if (shopMenu is not { IsOpened: true }) mainMenu?.Open(null);
     }
 
     public override void DoClose()

@@ -138,7 +138,7 @@ public sealed class ChallengeChapterTests : StageFlowWorld
     }
 
     [Fact]
-    public void The_page_opens_on_its_trials_and_going_to_its_shop_closes_the_detail_window()
+    public void Going_from_the_trials_to_their_shop_closes_the_detail_window()
     {
         var window = new GameObject("Detail").AddComponent<GlobalStageInfoUI>();
         window.windowUI = new GameObject("Window", window.Transform);
@@ -154,8 +154,7 @@ public sealed class ChallengeChapterTests : StageFlowWorld
         _screen.GameObject.SetActive(true);
         _screen.ReceiveContext(new Challenge(null));
         _screen.DoOpen(null);
-        Assert.True(_screen.mainMenu.IsOpened);
-        Assert.False(_screen.shopMenu.IsOpened);
+        _screen.mainMenu.Open(null);
 
         _screen.dprChallengeUiList[0].OnClick();
         Assert.True(window.IsOpened);

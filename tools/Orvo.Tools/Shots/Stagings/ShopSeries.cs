@@ -71,6 +71,8 @@ internal static class ShopSeries
         new("milestones", _ => LobbySeries.Open(RewardScreens.ClaimsId), LobbySeries.Opened(RewardScreens.ClaimsId), 60),
         new("mail", _ => LobbySeries.Open(MailScreen.MenuId), LobbySeries.Opened(MailScreen.MenuId), 60),
         new("trial-shop", _ => LobbySeries.Open("Challenge_Chapter"), LobbySeries.Opened("Challenge_Chapter"), 60),
+        new("trial-shop-tab", _ => LobbySeries.Open(Content.Screens.Lobby.ChallengeScreen.ShopTabId),
+            LobbySeries.Opened(Content.Screens.Lobby.ChallengeScreen.ShopTabId), 40),
     ], StoreScreen.MenuId, GachaScreen.MenuId, TrialScreen.MenuId, RewardScreens.LoginId, RewardScreens.ClaimsId, MailScreen.MenuId, "Exchange Window", "Shop Description", "Local Ad");
 
     private static void Tab(World world, string name)
