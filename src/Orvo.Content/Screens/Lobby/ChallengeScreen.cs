@@ -89,8 +89,7 @@ public static class ChallengeScreen
         offers.Place(new(0, 0.5f), new(450, -40), offers.GetComponent<RectTransform>()!.SizeDelta);
         shop.Add(offers);
         var tabs = Kit.Node("Tabs").Place(new(1, 1), new(-300, -150), new(460, Space.ControlHeight)).Row(Space.M,
-            LobbyControls.ChangeMenu("menu/dpr/trials", TrialsTabId, ButtonKind.Secondary).Grow(),
-            LobbyControls.ChangeMenu("menu/dpr/shop", ShopTabId, ButtonKind.Secondary).Grow());
+            TabButton("menu/dpr/trials", TrialsTabId).Grow(), TabButton("menu/dpr/shop", ShopTabId).Grow());
         page.Add(header, remaining, tabs, trials, shop);
         Shop.StoreScreen.EnsureServices();
         return page;
@@ -106,6 +105,19 @@ public static class ChallengeScreen
         basic.registerToStack = false;
         menu = basic;
         return tab;
+    }
+
+    /// <summary>A tab's button, lit while its tab is open.</summary>
+    private static GameObject TabButton(string key, string tabId)
+    {
+        var o = LobbyControls.ChangeMenu(key, tabId, ButtonKind.Quiet);
+        var button = o.GetComponent<Game.Lobby.Menus.ChangeMenuButton>()!;
+        (button.addCallbackOnMenuOpen, button.menuIdToObserve) = (true, tabId);
+        button.visualCallbacks.Add(new Game.Lobby.Menus.ChangeColor
+        {
+            targetImage = o.GetComponent<Image>(), selectedColor = Palette.Primary, deselectedColor = Palette.Sunken, colorChangeDuration = 0.12f,
+        });
+        return o;
     }
 
     private static Template<DPR_Challenge_ButtonUI> TrialButton { get; } = Kit.Screen<DPR_Challenge_ButtonUI>("Trial", (o, trial) =>
