@@ -107,7 +107,7 @@ public sealed class ItemsScreenTests : FoundationWorld
         viewer.Show();
         Step(2);
         Assert.True(viewer.IsShown);
-        Assert.Equal(3, viewer.Cells.Count);
+        Assert.Equal(3, viewer.spawnedItems.Count);
     }
 
     [Fact]
@@ -173,9 +173,9 @@ public sealed class ItemsScreenTests : FoundationWorld
             var viewer = BundleViewerPopUp.Instance!;
             Assert.True(viewer.IsShown);
             Assert.Equal("Use Item: " + ((InstanceBundleBase)Held(PackItems.ChoiceChest)).Title, viewer.titleText!.Text);
-            Assert.Equal(0, viewer.HighlightedIndex);
-            viewer.amountSlider!.Value = 2;
-            Assert.Equal(["x2", "x6", "x4000"], viewer.Cells.Select(c => c.QuantityText!.Text));
+            Assert.Equal(0, viewer.SelectedIndex);
+            viewer.AmountSlider!.Value = 2;
+            Assert.Equal(["x2", "x6", "x4000"], viewer.spawnedItems.Select(c => c.QuantityText!.Text));
 
             viewer.SelectionHandler(1);
             await viewer.ButtonHandler();
@@ -189,6 +189,41 @@ public sealed class ItemsScreenTests : FoundationWorld
         }
 
         void Used() => used++;
+    }
+
+    [Fact]
+    public async Task The_count_runs_from_one_to_the_units_owned_and_the_list_shows_what_that_many_give()
+    {
+        Owned.AddItem(ItemDatabase.Instance!.GetItem(PackItems.StarterPack)!, 4);
+        Owned.AddItem(ItemDatabase.Instance.GetItem(PackItems.LuckyPouch)!, 3);
+        Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.StarterPack));
+        var viewer = BundleViewerPopUp.Instance!;
+        Assert.Equal(("1", "5"), (viewer.MinAmount!.Text, viewer.MaxAmount!.Text));
+        void Shows(string used, params string[] amounts)
+        {
+            Assert.Equal(used, viewer.CurrentAmount!.Text);
+            Assert.Equal(amounts, viewer.spawnedItems.Select(c => c.QuantityText!.Text));
+        }
+        Shows("Item used:1", "x1000", "x3");
+
+        viewer.incrementButton!.Clicked.Invoke();
+        viewer.incrementButton.Clicked.Invoke();
+        Shows("Item used:3", "x3000", "x9");
+        for (var i = 0; i < 4; i++) viewer.incrementButton.Clicked.Invoke();
+        Assert.Equal("Item used:5", viewer.CurrentAmount!.Text);
+        for (var i = 0; i < 6; i++) viewer.decrementButton!.Clicked.Invoke();
+        Shows("Item used:1", "x1000", "x3");
+
+        // A random bundle shows one draw's amounts whatever the count, and replaces the pack's entries.
+        Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.LuckyPouch));
+        viewer.incrementButton.Clicked.Invoke();
+        Shows("Item used:2", "x100", "x1", "x1");
+
+        Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.StarterPack));
+        viewer.AmountSlider!.Value = 3;
+        var gold = _inventory.GetItemCount("gold");
+        await viewer.ButtonHandler();
+        Assert.Equal((gold + 3000, 2), (_inventory.GetItemCount("gold"), _inventory.GetItemCount(PackItems.StarterPack)));
     }
 
     [Fact]
@@ -237,9 +272,9 @@ public sealed class ItemsScreenTests : FoundationWorld
         Assert.Equal(3, choices.Length);
         choices[2].GameObject.GetComponent<Button>()!.Clicked.Invoke();
         Assert.False(list.IsShown);
-        Assert.Equal(2, viewer.HighlightedIndex);
-        Assert.True(viewer.Cells[2].highlight!.ActiveSelf);
-        Assert.False(viewer.Cells[0].highlight!.ActiveSelf);
+        Assert.Equal(2, viewer.SelectedIndex);
+        Assert.True(viewer.spawnedItems[2].highlight!.ActiveSelf);
+        Assert.False(viewer.spawnedItems[0].highlight!.ActiveSelf);
     }
 
     [Fact]

@@ -128,15 +128,24 @@ public sealed class ItemsScreenShotTests : IDisposable
         await play.WaitForText("Use Item: Chest of Choice");
         await play.Click("Choose from a list");
         await play.Click("gold x2000");
-        await play.WaitUntil(() => BundleViewerPopUp.Instance!.HighlightedIndex == 2, "the listed choice to light its content");
+        await play.WaitUntil(() => BundleViewerPopUp.Instance!.SelectedIndex == 2, "the listed choice to light its content");
         await play.Click("x3");
-        Assert.Equal(1, BundleViewerPopUp.Instance!.HighlightedIndex);
+        var viewer = BundleViewerPopUp.Instance!;
+        Assert.Equal(1, viewer.SelectedIndex);
+        // Both chests at once: the + button counts up to the two owned, and the wrenches shown add up.
+        var more = viewer.incrementButton!;
+        play.ClickAt(play.ScreenBox(more).Center);
+        await play.WaitForText("Item used:2");
+        play.ClickAt(play.ScreenBox(more).Center);
+        await play.WaitForText("x6");
+        Assert.Equal(2, viewer.ChosenCount);
         Shot(play, "items-bundle-viewer-1920");
+        var wrenches = InventoryManager.Instance!.GetItemCount("wrench");
         await play.Click("Open");
-        await play.WaitUntil(() => !BundleViewerPopUp.Instance.IsShown, "the viewer to close");
+        await play.WaitUntil(() => !viewer.IsShown, "the viewer to close");
         play.Wait(1f);
         Shot(play, "items-bundle-opened-1920");
-        Assert.Equal(1, InventoryManager.Instance!.GetItemCount(PackItems.ChoiceChest));
+        Assert.Equal((0, wrenches + 6), (InventoryManager.Instance.GetItemCount(PackItems.ChoiceChest), InventoryManager.Instance.GetItemCount("wrench")));
     }
 
     private static void Shot(Play play, string name)
