@@ -172,14 +172,11 @@ public sealed class BackpackTests : FoundationWorld
     {
         Owned("ed_slime_gel", 4);
         Owned("gold", 50);
+        // The catalogue is shared by every world, as the game's scenes register it; an icon arrives frames later.
+        ItemIconRegistry.Register(Engine.Assets.ContentCatalog.Shared);
         var cell = BackpackCells.Item.Instantiate();
         cell.Setup(_inventory.GetDefaultInventory()!.GetItemInstance("gold"), null);
         Assert.Same(cell.fallbackIcon, cell.itemIcon!.Sprite);
-        Step(2);
-        Assert.Same(cell.fallbackIcon, cell.itemIcon.Sprite);
-
-        ItemIconRegistry.Register(Engine.Assets.ContentCatalog.Shared);
-        cell.Setup(_inventory.GetDefaultInventory()!.GetItemInstance("gold"), null);
         cell.Setup(_inventory.GetDefaultInventory()!.GetItemInstance("ed_slime_gel"), null);
         Assert.Same(cell.fallbackIcon, cell.itemIcon.Sprite);
         Step(3);

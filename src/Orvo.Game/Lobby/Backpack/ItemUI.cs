@@ -70,6 +70,7 @@ public class ItemUI : Component
         if (InventoryManager.Instance?.GetItemSO(itemId) is not { } item)
         {
             Log.Warning("ItemUI.Setup: ItemSO not found for id " + itemId);
+            LoadIcon(null);
             ApplyRarityColorSafe(Rarity.B1);
             return;
         }
@@ -106,9 +107,10 @@ public class ItemUI : Component
     /// <summary>Loads the icon; the last load started wins, and a key the catalogue does not hold leaves the fallback.</summary>
     private void LoadIcon(ContentKey? assetReference)
     {
-        if (assetReference is not { } key || !assetReference.IsValidReference<Sprite>()) return;
+        // Whatever an earlier item still loads is dropped first, so a cell reused for an item without an icon keeps the fallback.
         var token = ++_iconLoadToken;
         ReleaseIconHandle();
+        if (assetReference is not { } key || !assetReference.IsValidReference<Sprite>()) return;
         var itemId = ItemInstance?.itemId;
         try
         {
