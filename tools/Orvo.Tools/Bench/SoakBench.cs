@@ -11,7 +11,10 @@ namespace Orvo.Tools.Bench;
 /// <summary>
 /// The arena's fight played on and on in the window at the preset a first start chooses, the arena loaded afresh each
 /// time its pack is beaten, as a player goes from stage to stage: the process's resident memory after a warm-up,
-/// at its peak and at the end. Minutes of game time from <c>ORVO_SOAK_MINUTES</c> (4 unless set), a minute of warm-up.
+/// at its peak and at the end. Half an hour of game time unless <c>ORVO_SOAK_MINUTES</c> says otherwise, two minutes
+/// of it warm-up. To fit the half hour into minutes, the world steps every frame but the window draws one frame in
+/// <c>ORVO_SOAK_DRAW_EVERY</c> (10 unless set): every stage, figure and effect still reaches the GPU, as the memory
+/// it holds is what grows.
 /// </summary>
 internal static class SoakBench
 {
@@ -19,7 +22,8 @@ internal static class SoakBench
 
     public static IEnumerable<(string, string)> Measure()
     {
-        var minutes = double.TryParse(Environment.GetEnvironmentVariable("ORVO_SOAK_MINUTES"), CultureInfo.InvariantCulture, out var m) ? m : 4.0;
+        var minutes = double.TryParse(Environment.GetEnvironmentVariable("ORVO_SOAK_MINUTES"), CultureInfo.InvariantCulture, out var m) ? m : 30.0;
+        var drawEvery = int.TryParse(Environment.GetEnvironmentVariable("ORVO_SOAK_DRAW_EVERY"), CultureInfo.InvariantCulture, out var d) && d > 0 ? d : 10;
         var options = new HostOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameSeconds = FrameSeconds };
         using var window = GameWindow.TryOpen(options, out var error) ?? throw new InvalidOperationException("no display: " + error);
         Content.Art.Portraits.Portraits.UseRenderer = true;
@@ -33,7 +37,7 @@ internal static class SoakBench
         DrawBench.ApplyPreset(fight.World, PlayerDataManager.Instance.Settings, preset);
 
         var frames = (int)(minutes * 60 / FrameSeconds);
-        var warmUp = (int)(60 / FrameSeconds);
+        var warmUp = (int)(Math.Min(2.0, minutes / 4) * 60 / FrameSeconds);
         var process = Process.GetCurrentProcess();
         double Rss() { process.Refresh(); return process.WorkingSet64 / (1024.0 * 1024.0); }
         double warm = 0, peak = 0;
@@ -41,7 +45,7 @@ internal static class SoakBench
         var samples = new List<string>();
         for (var i = 0; i < frames; i++)
         {
-            fight.Step(Draw);
+            fight.Step(i % drawEvery == 0 ? Draw : null);
             if (!fight.Fighting || fight.EnemiesAlive == 0)
             {
                 // The pack is down: the arena again, loaded as the next stage would be.
@@ -59,7 +63,7 @@ internal static class SoakBench
             }
         }
         var end = Rss();
-        Console.Error.WriteLine($"bench soak: {minutes:0.#} minutes of game time over {fights} fights at the first start's preset, resident MB every 30 s: {string.Join(" ", samples)}; "
+        Console.Error.WriteLine($"bench soak: {minutes:0.#} minutes of game time over {fights} fights at the first start's preset, drawn one frame in {drawEvery}, resident MB every 30 s: {string.Join(" ", samples)}; "
             + $"managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
         return
         [
