@@ -121,5 +121,5 @@ public sealed partial class UserProgress
         return ResponseUtils.IsResultOK(result);
     }
 
-    private static double Jitter() => World.CurrentOrNull?.Random.Range(0f, 1f) ?? 0.5;
+    private static double Jitter() => World.CurrentOrNull?.Effects.Range(0f, 1f) ?? 0.5;
 }
