@@ -11,7 +11,8 @@ namespace Orvo.Tools.Bench;
 /// <summary>
 /// The arena's fight played on and on in the window at the preset a first start chooses, the arena loaded afresh each
 /// time its pack is beaten, as a player goes from stage to stage: the process's resident memory after a warm-up,
-/// at its peak and at the end. Half an hour of game time unless <c>ORVO_SOAK_MINUTES</c> says otherwise, two minutes
+/// at its peak and at the end, with the managed heap beside it. The arena is also loaded again after
+/// <see cref="StageMinutes"/> of one visit, as a player moves on before every enemy is down. Half an hour of game time unless <c>ORVO_SOAK_MINUTES</c> says otherwise, two minutes
 /// of it warm-up. To fit the half hour into minutes, the world steps every frame but the window draws one frame in
 /// <c>ORVO_SOAK_DRAW_EVERY</c> (10 unless set): every stage, figure and effect still reaches the GPU, as the memory
 /// it holds is what grows.
@@ -19,6 +20,7 @@ namespace Orvo.Tools.Bench;
 internal static class SoakBench
 {
     private const float FrameSeconds = 1f / 30f;
+    private const double StageMinutes = 3;
 
     public static IEnumerable<(string, string)> Measure()
     {
@@ -43,19 +45,25 @@ internal static class SoakBench
         double warm = 0, peak = 0;
         var fights = 1;
         var samples = new List<string>();
-        for (var i = 0; i < frames; i++)
+        var visit = 0;
+        var stageFrames = (int)(StageMinutes * 60 / FrameSeconds);
+        for (var i = 0; i < frames; i++, visit++)
         {
             fight.Step(i % drawEvery == 0 ? Draw : null);
-            if (!fight.Fighting || fight.EnemiesAlive == 0)
+            if (!fight.Fighting || fight.EnemiesAlive == 0 || visit >= stageFrames)
             {
-                // The pack is down: the arena again, loaded as the next stage would be.
-                fight.World.Scenes.Load(Game.Foundation.Scenes.SceneKeys.NameOf(FightArena.Key));
+                // The pack is down, or the player moves on: the arena again, by the road a change from stage to stage takes.
+                var change = Game.Foundation.Scenes.GlobalSceneManager.Instance?.ChangeScene(new Engine.Assets.ContentKey(FightArena.Key))
+                    ?? throw new InvalidOperationException("no scene manager to change stage with");
+                for (var n = 0; n < 60 * 60 && !change.IsCompleted; n++) fight.Step(n % drawEvery == 0 ? Draw : null, drive: false);
+                if (!change.IsCompleted) throw new InvalidOperationException("the change of stage never finished");
                 fight.BringUp(Draw);
                 fights++;
+                visit = 0;
             }
             if (i % (int)(30 / FrameSeconds) != 0) continue;
             var rss = Rss();
-            samples.Add(rss.ToString("0", CultureInfo.InvariantCulture));
+            samples.Add($"{rss:0}/{GC.GetTotalMemory(false) / (1024 * 1024)}");
             if (i >= warmUp)
             {
                 if (warm == 0) warm = rss;
@@ -63,7 +71,7 @@ internal static class SoakBench
             }
         }
         var end = Rss();
-        Console.Error.WriteLine($"bench soak: {minutes:0.#} minutes of game time over {fights} fights at the first start's preset, drawn one frame in {drawEvery}, resident MB every 30 s: {string.Join(" ", samples)}; "
+        Console.Error.WriteLine($"bench soak: {minutes:0.#} minutes of game time over {fights} fights at the first start's preset, drawn one frame in {drawEvery}, resident/managed MB every 30 s: {string.Join(" ", samples)}; "
             + $"managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
         return
         [
