@@ -152,6 +152,19 @@ public class PlaceKitTests
         var camera = w.World.System<GraphicsWorld>().Cameras.Single(c => c.TargetTexture == filmed.Texture);
         Assert.Equal(1 << Portraits.StudioLayer, camera.CullingMask);
         w.Step(2);
+
+        // Filmed again only once the figure changes, and then at most every few frames.
+        camera.RenderRequested = false;
+        w.Step(PortraitRefresh.Interval * 3);
+        Assert.False(camera.RenderRequested);
+        w.World.FindAll<FaceAnimator>().Single(f => f.Transform.Root.Name.EndsWith(FigureCast.Knight.Name, StringComparison.Ordinal)).Expression = Expression.Angry;
+        w.Step(1);
+        Assert.True(camera.RenderRequested);
+        camera.RenderRequested = false;
+        w.Step(PortraitRefresh.Interval - 1);
+        Assert.False(camera.RenderRequested);
+        w.Step(1);
+        Assert.True(camera.RenderRequested);
     }
 
     // The height of the drawn surface under a point, from the triangles of the chunk meshes.

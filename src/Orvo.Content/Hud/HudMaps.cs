@@ -21,24 +21,48 @@ internal static class HudMaps
     public const int MarkerLayer = Foundation.GameLayers.MapMarker;
     private const float MinimapSize = 250;
 
+    /// <summary>
+    /// The map camera over the hero and, beside it, the camera that keeps the map's scenery (<see cref="MinimapGround"/>):
+    /// the map draws only the marks (heroes, enemies, finds) over the kept picture, so it never redraws the place itself.
+    /// </summary>
     public static Template MinimapCamera { get; } = new("Minimap camera", o =>
+    {
+        var camera = MapCamera(new GameObject("Minimap view", o.Transform), MapReach, -10);
+        camera.TargetTexture = new RenderTexture(MapPixels, MapPixels);
+        camera.CullingMask = 1 << MarkerLayer;
+        // The map drifts slowly under the hero: every third frame moves it smoothly enough.
+        camera.RefreshInterval = 3;
+        // Three map widths across at the map's own sharpness: a walk of a map width either way before it is drawn again.
+        var ground = MapCamera(new GameObject("Minimap ground", o.Transform), MapReach * 3, -11);
+        ground.TargetTexture = new RenderTexture(MapPixels * 3, MapPixels * 3);
+        ground.DrawFigures = false;
+        ground.CullingMask = ~(1 << MarkerLayer);
+        ground.RefreshInterval = 0;
+        camera.Backdrop = ground.TargetTexture;
+        var keeper = o.AddComponent<MinimapGround>();
+        keeper.view = camera;
+        keeper.ground = ground;
+    });
+
+    private const int MapPixels = 256;
+    private const float MapReach = 22;
+
+    // A camera looking straight down from 35 m up; the sun's shadows and the grass are lost at a map's size.
+    private static Camera MapCamera(GameObject o, float reach, float depth)
     {
         o.Transform.Position = new Vector3(0, 35, 0);
         o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         var camera = o.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = 22;
-        camera.Depth = -10;
+        camera.OrthographicSize = reach;
+        camera.Depth = depth;
         camera.PostProcessing = false;
         camera.Clear = CameraClear.SolidColor;
         camera.BackgroundColor = Palette.Sunken;
         camera.FarClip = 200;
-        camera.TargetTexture = new RenderTexture(256, 256);
-        // The map drifts slowly under the hero: every third frame draws it smoothly enough at a third of the cost. It shows
-        // the lay of the land, the figures and the marks: grass and the sun's shadows are lost at its size and only cost frames.
-        camera.RefreshInterval = 3;
         MapView(camera);
-    });
+        return camera;
+    }
 
     public static Template FullMapCamera { get; } = new("Full map camera", o =>
     {

@@ -29,7 +29,7 @@ public static class MapMarks
             var sprite = new GameObject("Icon", o.Transform) { Layer = HudMaps.MarkerLayer };
             sprite.Transform.LocalPosition = new Vector3(0, Height, 0);
             var renderer = sprite.AddComponent<MeshRenderer>();
-            renderer.Mesh = MeshShapes.Plane(new Vector2(size));
+            renderer.Mesh = Plane(size);
             renderer.SharedMaterial = Material(icon, IconGroups.Of(icon) == IconGroup.Glyph ? tint : Color.White);
             renderer.Shadows = ShadowCasting.Off;
             mark.spriteRenderer = renderer;
@@ -55,6 +55,11 @@ public static class MapMarks
     };
 
     private static readonly Dictionary<(IconId, Color), Material> s_materials = [];
+    private static readonly Dictionary<float, Mesh> s_planes = [];
+
+    // One plane a size, shared by every mark of it: a stage's enemies bring many marks, drawn together in one batch.
+    private static Mesh Plane(float size) =>
+        s_planes.TryGetValue(size, out var held) ? held : s_planes[size] = MeshShapes.Plane(new Vector2(size));
 
     private static Material Material(IconId icon, Color tint)
     {

@@ -51,6 +51,21 @@ public sealed class Camera : Component
     /// <summary>Draws the instanced grass; a map from above shows the ground's own green instead.</summary>
     public bool DrawGrass { get; set; } = true;
 
+    /// <summary>
+    /// Draws the skinned figures and the passing effects (sparks, trails). Without them a picture of the scenery can be
+    /// kept while the fight moves on (see <see cref="Backdrop"/>).
+    /// </summary>
+    public bool DrawFigures { get; set; } = true;
+
+    /// <summary>
+    /// A picture laid under this camera's drawing instead of its clear colour: the part of the texture that
+    /// <see cref="BackdropRect"/> picks (fractions, origin bottom-left), stretched over the view. A map draws its
+    /// scenery once into a larger picture and only its marks over the part in view.
+    /// </summary>
+    public RenderTexture? Backdrop { get; set; }
+
+    public Rect BackdropRect { get; set; } = new(0, 0, 1, 1);
+
     /// <summary>Normalised viewport within the target.</summary>
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
     public bool IsOverlay { get; set; }

@@ -7,7 +7,8 @@ namespace Orvo.Engine.Graphics;
 /// Which renderers a camera draws: enabled, on a layer in its culling mask, chosen by their level of detail, inside
 /// its view volume and, but for figures, not smaller on its picture than the smallest size it draws
 /// (<see cref="Camera.SmallestPixels"/>, at least the settings' <see cref="RenderSettings.SmallestPixels"/>): a flower
-/// a few pixels wide costs as many triangles as one close by. Shadow-only renderers are left to <see cref="CollectShadowCasters"/>.
+/// a few pixels wide costs as many triangles as one close by. A camera drawing only its scenery
+/// (<see cref="Camera.DrawFigures"/> off) leaves out the figures and what they carry. Shadow-only renderers are left to <see cref="CollectShadowCasters"/>.
 /// </summary>
 public static class RenderCulling
 {
@@ -27,12 +28,20 @@ public static class RenderCulling
         {
             if (!r.Enabled || r.Shadows == ShadowCasting.ShadowsOnly) continue;
             if (!Layers.Contains(camera.CullingMask, r.GameObject.Layer) || hidden.Contains(r)) continue;
+            if (!camera.DrawFigures && IsFigure(r)) continue;
             var bounds = r.WorldBounds;
             if (!frustum.Intersects(bounds)) continue;
             if (smallest > 0f && r is MeshRenderer && TooSmall(bounds, camera.Orthographic, eye, perMetre, smallest)) continue;
             visible.Add(r);
         }
     }
+
+    /// <summary>
+    /// A skinned body, or a piece carried on an animated rig (a weapon in a hand, a hat on a head). Looked up through the
+    /// parents, so only for the rare view that leaves figures out.
+    /// </summary>
+    public static bool IsFigure(Renderer r) =>
+        r is SkinnedMeshRenderer || r.GameObject.GetComponentInParent<Animation.Animator>(includeInactive: true) is not null;
 
     /// <summary>Whether the bounds' width on the picture is under <paramref name="smallest"/> pixels.</summary>
     public static bool TooSmall(Bounds bounds, bool orthographic, System.Numerics.Vector3 eye, float perMetre, float smallest)

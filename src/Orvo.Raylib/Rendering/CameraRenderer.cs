@@ -69,6 +69,7 @@ internal sealed class CameraRenderer(
         // The previous camera's post passes leave depth writes off, and a masked depth buffer is not cleared.
         Rlgl.EnableDepthMask();
         Rlgl.ClearScreenBuffers();
+        if (camera.Backdrop is { } backdrop) DrawBackdrop(backdrop, camera.BackdropRect, scene);
 
         DrawWorld(world, camera, view, scene, camera.Clear == CameraClear.Skybox);
         foreach (var overlay in camera.Stack)
@@ -95,6 +96,20 @@ internal sealed class CameraRenderer(
         Binder.Invalidate();
         world.EndCamera(camera);
         return picture;
+    }
+
+    // The kept picture's part in view, copied under the drawing to come, which tests depth against a cleared buffer.
+    private void DrawBackdrop(RenderTexture backdrop, Rect part, RenderTarget scene)
+    {
+        var p = shaders.FullScreen("backdrop.frag");
+        p.Use();
+        p.SetTexture("_MainTex", textures.Target(backdrop).Color, 0);
+        p.Set("u_rect", new Vector4(part.X, part.Y, part.Width, part.Height));
+        Rlgl.DisableColorBlend();
+        quad.Draw();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        scene.Bind();
     }
 
     public void Output(RenderTarget picture, bool fxaa) => _post.Output(picture, fxaa);
@@ -130,7 +145,8 @@ internal sealed class CameraRenderer(
         PassTimer.Mark("injected");
         Surfaces.Draw(_batcher.Transparent);
         PassTimer.Mark("transparent");
-        Effects.Draw(world, camera, view);
+        // Sparks and trails pass: a kept picture of the scenery must not hold them.
+        if (camera.DrawFigures) Effects.Draw(world, camera, view);
         PassTimer.Mark("effects");
         RunLayerPasses(world, camera, view, scene, PassEvent.AfterTransparents);
         if (camera.PostProcessing) RunInjected(world, PassEvent.AfterTransparents, scene);

@@ -66,6 +66,23 @@ public sealed class CullingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, new[] { "Rock", "Figure", "Sword" })]
+    [InlineData(false, new[] { "Rock" })]
+    public void A_camera_drawing_its_scenery_alone_leaves_the_figures_and_what_they_carry_out(bool figures, string[] drawn)
+    {
+        Cube("Rock", new Vector3(0, 0, 5));
+        var figure = new GameObject("Figure").AddComponent<SkinnedMeshRenderer>();
+        figure.Transform.Position = new Vector3(0, 0, 5);
+        figure.Mesh = _cube;
+        figure.SharedMaterial = new Material("Toon");
+        figure.GameObject.AddComponent<Engine.Animation.Animator>();
+        Cube("Sword", new Vector3(0, 0, 5)).Transform.SetParent(new GameObject("Hand", figure.Transform).Transform);
+        _camera.DrawFigures = figures;
+
+        Assert.Equal(drawn, Visible());
+    }
+
+    [Theory]
     [InlineData(5f, "Near")]
     [InlineData(30f, "Far")]
     [InlineData(90f, null)]

@@ -379,17 +379,27 @@ public sealed class HudFlowTests : UnitWorld
     }
 
     [Fact]
-    public void Map_marks_stay_upright_except_heroes_and_enemies()
+    public void Map_marks_stay_upright_except_heroes_and_enemies_and_a_fallen_enemy_loses_its_mark()
     {
         var tower = new GameObject("Tower").AddComponent<MinimapObject>();
         tower.type = MinimapObjectType.Tower;
-        var enemy = new GameObject("Enemy mark").AddComponent<MinimapObject>();
+        var unit = new GameObject("Enemy").AddComponent<EnemyStatus>();
+        var enemy = new GameObject("Enemy mark", unit.Transform).AddComponent<MinimapObject>();
         enemy.type = MinimapObjectType.Enemy;
+        enemy.spriteRenderer = new GameObject("Icon", enemy.Transform).AddComponent<Engine.Graphics.MeshRenderer>();
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
         tower.Transform.Rotation = enemy.Transform.Rotation = turn;
         Step();
         Assert.Equal(Quaternion.Identity, tower.Transform.Rotation);
         Assert.NotEqual(Quaternion.Identity, enemy.Transform.Rotation);
+        Assert.True(enemy.spriteRenderer.Enabled);
+
+        unit.IsAlive = false;
+        Step();
+        Assert.False(enemy.spriteRenderer.Enabled);
+        unit.IsAlive = true;
+        Step();
+        Assert.True(enemy.spriteRenderer.Enabled);
     }
 
     private static Joystick Stick()

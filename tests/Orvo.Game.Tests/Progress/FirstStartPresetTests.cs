@@ -1,6 +1,9 @@
 using System.Numerics;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Platform;
 using Orvo.Game.Progress;
+using Orvo.Game.Rendering.Environment;
+using Orvo.Game.Tests.Foundation;
 
 namespace Orvo.Game.Tests.Progress;
 
@@ -48,5 +51,28 @@ public class FirstStartPresetTests
         Assert.Equal(new FrameLoad(100_000, 768, 432, 512), FirstStartPreset.LoadOf(Potato, new Vector2(1280, 720)));
         Assert.Equal(new FrameLoad(600_000, 1920, 1080, 2048), FirstStartPreset.LoadOf(Epic, new Vector2(1920, 1080)));
         Assert.Equal(0, FirstStartPreset.LoadOf(new GraphicSettingPreset { shadowType = 0 }, new Vector2(1920, 1080)).ShadowResolution);
+    }
+
+    [Fact]
+    public void A_first_start_stores_the_timed_choice_with_its_grass_and_a_later_start_keeps_what_the_player_raised()
+    {
+        var probe = new FakeProbe(120.0);
+        using var test = new FoundationWorld(new AppHost { FrameProbe = probe });
+        var potato = new GraphicSettingPreset { renderScale = 0.4f, shadowCascade = 0, typicalTriangles = 100_000, grass = 0 };
+        var settings = new UserSettings();
+        // Whatever the machine's memory allows, frames this slow take the lowest preset, grass off.
+        settings.LoadGraphicSettings(potato, Normal, Epic);
+        Assert.Equal(potato.renderScale, App.Preferences.GetFloat(UserSettings.RenderScaleKey));
+        Assert.Equal(0, App.Preferences.GetInt(GrassLoad.GrassEnabledKey, 1));
+        Assert.NotEmpty(probe.Asked);
+
+        // The player raises it; the next start neither times frames again nor takes it back.
+        settings.ChangeRenderScale(Epic.renderScale);
+        App.Preferences.SetInt(GrassLoad.GrassEnabledKey, 1);
+        probe.Asked.Clear();
+        settings.LoadGraphicSettings(potato, Normal, Epic);
+        Assert.Empty(probe.Asked);
+        Assert.Equal(Epic.renderScale, App.Preferences.GetFloat(UserSettings.RenderScaleKey));
+        Assert.Equal(1, App.Preferences.GetInt(GrassLoad.GrassEnabledKey, 0));
     }
 }

@@ -11,15 +11,21 @@ namespace Orvo.Tools.Bench;
 /// <summary>
 /// The arena's fight played on and on in the window at the preset a first start chooses, the arena loaded afresh each
 /// time its pack is beaten, as a player goes from stage to stage: the process's resident memory after a warm-up,
-/// at its peak and at the end. Minutes of game time from <c>ORVO_SOAK_MINUTES</c> (4 unless set), a minute of warm-up.
+/// at its peak and at the end, with the managed heap beside it. The arena is also loaded again after
+/// <see cref="StageMinutes"/> of one visit, as a player moves on before every enemy is down. Half an hour of game time unless <c>ORVO_SOAK_MINUTES</c> says otherwise, two minutes
+/// of it warm-up. To fit the half hour into minutes, the world steps every frame but the window draws one frame in
+/// <c>ORVO_SOAK_DRAW_EVERY</c> (10 unless set): every stage, figure and effect still reaches the GPU, as the memory
+/// it holds is what grows.
 /// </summary>
 internal static class SoakBench
 {
     private const float FrameSeconds = 1f / 30f;
+    private const double StageMinutes = 3;
 
     public static IEnumerable<(string, string)> Measure()
     {
-        var minutes = double.TryParse(Environment.GetEnvironmentVariable("ORVO_SOAK_MINUTES"), CultureInfo.InvariantCulture, out var m) ? m : 4.0;
+        var minutes = double.TryParse(Environment.GetEnvironmentVariable("ORVO_SOAK_MINUTES"), CultureInfo.InvariantCulture, out var m) ? m : 30.0;
+        var drawEvery = int.TryParse(Environment.GetEnvironmentVariable("ORVO_SOAK_DRAW_EVERY"), CultureInfo.InvariantCulture, out var d) && d > 0 ? d : 10;
         var options = new HostOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameSeconds = FrameSeconds };
         using var window = GameWindow.TryOpen(options, out var error) ?? throw new InvalidOperationException("no display: " + error);
         Content.Art.Portraits.Portraits.UseRenderer = true;
@@ -33,25 +39,31 @@ internal static class SoakBench
         DrawBench.ApplyPreset(fight.World, PlayerDataManager.Instance.Settings, preset);
 
         var frames = (int)(minutes * 60 / FrameSeconds);
-        var warmUp = (int)(60 / FrameSeconds);
+        var warmUp = (int)(Math.Min(2.0, minutes / 4) * 60 / FrameSeconds);
         var process = Process.GetCurrentProcess();
         double Rss() { process.Refresh(); return process.WorkingSet64 / (1024.0 * 1024.0); }
         double warm = 0, peak = 0;
         var fights = 1;
         var samples = new List<string>();
-        for (var i = 0; i < frames; i++)
+        var visit = 0;
+        var stageFrames = (int)(StageMinutes * 60 / FrameSeconds);
+        for (var i = 0; i < frames; i++, visit++)
         {
-            fight.Step(Draw);
-            if (!fight.Fighting || fight.EnemiesAlive == 0)
+            fight.Step(i % drawEvery == 0 ? Draw : null);
+            if (!fight.Fighting || fight.EnemiesAlive == 0 || visit >= stageFrames)
             {
-                // The pack is down: the arena again, loaded as the next stage would be.
-                fight.World.Scenes.Load(Game.Foundation.Scenes.SceneKeys.NameOf(FightArena.Key));
+                // The pack is down, or the player moves on: the arena again, by the road a change from stage to stage takes.
+                var change = Game.Foundation.Scenes.GlobalSceneManager.Instance?.ChangeScene(new Engine.Assets.ContentKey(FightArena.Key))
+                    ?? throw new InvalidOperationException("no scene manager to change stage with");
+                for (var n = 0; n < 60 * 60 && !change.IsCompleted; n++) fight.Step(n % drawEvery == 0 ? Draw : null, drive: false);
+                if (!change.IsCompleted) throw new InvalidOperationException("the change of stage never finished");
                 fight.BringUp(Draw);
                 fights++;
+                visit = 0;
             }
             if (i % (int)(30 / FrameSeconds) != 0) continue;
             var rss = Rss();
-            samples.Add(rss.ToString("0", CultureInfo.InvariantCulture));
+            samples.Add($"{rss:0}/{GC.GetTotalMemory(false) / (1024 * 1024)}");
             if (i >= warmUp)
             {
                 if (warm == 0) warm = rss;
@@ -59,7 +71,7 @@ internal static class SoakBench
             }
         }
         var end = Rss();
-        Console.Error.WriteLine($"bench soak: {minutes:0.#} minutes of game time over {fights} fights at the first start's preset, resident MB every 30 s: {string.Join(" ", samples)}; "
+        Console.Error.WriteLine($"bench soak: {minutes:0.#} minutes of game time over {fights} fights at the first start's preset, drawn one frame in {drawEvery}, resident/managed MB every 30 s: {string.Join(" ", samples)}; "
             + $"managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
         return
         [

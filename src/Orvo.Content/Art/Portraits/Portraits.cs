@@ -67,7 +67,8 @@ public static class Portraits
             root.Transform.Position = origin;
             var figure = FigureBuilder.Build(spec).Instantiate(root.Transform);
             figure.Transform.LocalEulerAngles = new Vector3(0, 200f, 0);
-            figure.GetComponent<FaceAnimator>()!.Expression = expression;
+            var face = figure.GetComponent<FaceAnimator>()!;
+            face.Expression = expression;
             OnLayer(figure.Transform);
             var head = origin + new Vector3(0, HumanoidRig.JointsOf(spec.Body).HeadCenter.Y, 0);
             var camera = new GameObject("Portrait camera", root.Transform).AddComponent<Camera>();
@@ -80,8 +81,11 @@ public static class Portraits
             camera.PostProcessing = false;
             // A head and shoulders in the studio's soft light: the sun's shadow pass would draw the figure twice for nothing.
             camera.SunShadows = false;
-            // The figure stands still but for its blinks: a few pictures a second show them.
-            camera.RefreshInterval = 6;
+            // The figure stands still but for its blinks: it is filmed again only when it changes.
+            camera.RefreshInterval = 0;
+            var refresh = root.AddComponent<PortraitRefresh>();
+            refresh.Camera = camera;
+            refresh.Figure = face.Face;
             camera.Transform.Position = head + new Vector3(0.32f, 0.1f, -1.5f);
             camera.Transform.LookAt(head - new Vector3(0, 0.1f, 0));
         }

@@ -16,7 +16,7 @@ namespace Orvo.Content.Enemies.Parts;
 
 /// <summary>
 /// Builds an enemy kind's template: one object carrying the model, the capsule, the four unit components, the status
-/// widget, attack volumes, sounds and steps, with its utility object (bar anchor, camera and crosshair target, icons)
+/// widget, attack volumes, sounds and steps, its map mark, with its utility object (bar anchor, camera and crosshair target, icons)
 /// as a child. Every copy gets its own AI.
 /// </summary>
 public static class EnemyUnits
@@ -40,6 +40,7 @@ public static class EnemyUnits
         var points = SpawnPoints(kind);
         foreach (var move in kind.Moves) move.transformReference ??= points;
         EnemyIcons.AddUtility(o, kind.Top);
+        Hud.MapMarks.Mark(Game.Hud.Maps.MinimapObjectType.Enemy).Instantiate(o.Transform);
         AddLoot(o, kind);
         kind.Wire?.Invoke(controller);
         Art.SkinnedModels.AuthorMeshEffect(o);

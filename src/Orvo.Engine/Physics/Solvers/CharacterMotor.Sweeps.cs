@@ -97,6 +97,9 @@ internal sealed partial class CharacterMotor
                 deepest = depth;
                 push = normal;
             }
+            // The candidates are let go at once: a character that stands still through a change of stage would
+            // otherwise hold the last stage's colliders, and through them the whole stage, until it next moves.
+            _candidates.Clear();
             if (deepest <= 1e-4f) return true;
             centre += push * (deepest + 1e-3f);
         }
