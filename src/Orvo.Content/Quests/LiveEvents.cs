@@ -21,7 +21,10 @@ public static class LiveEvents
 
     public static void AuthorNonGameplay(NonGameplayEventDataManager manager) => manager.activeEventDefinitions = [DailyGifts(), Ladder(), WelcomeGate()];
 
-    public static void AuthorGameplay(GameplayEventDataManager manager) => manager.activeEventDefinitions = [Festival()];
+    public static void AuthorGameplay(GameplayEventDataManager manager) => manager.activeEventDefinitions = [Festival];
+
+    /// <summary>The festival's definition, one asset shared by its manager and its screen.</summary>
+    public static GameplayEventDefinitionSO Festival { get; } = MakeFestival();
 
     private static NGSequenceClaimDefinitionSO DailyGifts() => new()
     {
@@ -55,7 +58,6 @@ public static class LiveEvents
         [
             new NGTaskDef { id = "login", type = NGTaskDef.TaskType.LoginToday },
             new NGTaskDef { id = "level", type = NGTaskDef.TaskType.AccountLevelReached, argString = "1" },
-            new NGTaskDef { id = "prologue", type = NGTaskDef.TaskType.ChapterCleared, argString = Prologue.Id },
         ],
         rewardGroup = [new ItemAmount("prismel", 200), new ItemAmount("gold", 5000)],
     };
@@ -65,7 +67,7 @@ public static class LiveEvents
     private static SequenceStep Level(int level, ItemAmount reward) =>
         new() { rewards = [reward], gate = NGSequenceClaimDefinitionSO.GateType.MinAccountLevel, level = level };
 
-    private static GameplayEventDefinitionSO Festival()
+    private static GameplayEventDefinitionSO MakeFestival()
     {
         var festival = new GameplayEventDefinitionSO
         {
