@@ -125,4 +125,22 @@ public sealed class PassPurchaseTests : FoundationWorld
         Assert.False(_pass.HasPremium);
         Assert.Equal([("gold", 1000)], _spent);
     }
+
+    [Fact]
+    public void The_level_preview_lists_every_unclaimed_tier_reached_and_premium_only_when_owned()
+    {
+        _pass.save!.totalXP = 100;
+        var preview = _pass.PreviewRewardsForLevels(1, includePremiumTrack: true);
+        Assert.Equal([0, 1, 2], preview.freeTierIndices);
+        Assert.Equal((100, 200), (preview.xpGranted, preview.endTotalXp));
+        Assert.Empty(preview.premiumTierIndices);
+        Assert.Equal([("gold", 3)], preview.totalMerged.Select(i => (i.ItemId, i.Amount)));
+
+        _pass.save.hasPremium = true;
+        _pass.currentSeason!.tiers![0].premiumRewards = [new ItemAmount("prismel", 5)];
+        preview = _pass.PreviewRewardsForLevels(9, includePremiumTrack: true, preview);
+        Assert.Equal(2, preview.levelsCapped);
+        Assert.Equal([0, 1, 2, 3], preview.premiumTierIndices);
+        Assert.Equal([("gold", 4), ("prismel", 5)], preview.totalMerged.Select(i => (i.ItemId, i.Amount)));
+    }
 }
