@@ -33,6 +33,10 @@ public sealed partial class BattlePassManager
 
     public int GetOwnedAmount(string itemId) => OwnedAmount(itemId);
 
+    /// <summary>Takes a cost; false for no cost, an empty item or an amount below one, and when the spend did not land.</summary>
+    public Task<bool> TrySpendAsync(ItemAmount? cost) =>
+        cost is { Amount: >= 1 } && !string.IsNullOrEmpty(cost.ItemId) ? SpendItem(cost.ItemId, cost.Amount) : Task.FromResult(false);
+
     public void BuyPremium(Action? onSuccess = null) => BuyPremiumAsync(onSuccess).Forget("the pass premium unlock");
 
     private string PurchasePrefix => "passbuy/" + currentSeason?.seasonId + "/";
@@ -70,7 +74,7 @@ public sealed partial class BattlePassManager
         {
             var recorded = await PendingChanges.Run(PremiumOperation, async () =>
             {
-                if (!await SpendItem(PremiumCost.ItemId, PremiumCost.Amount))
+                if (!await TrySpendAsync(PremiumCost))
                 {
                     ShowError("Something went wrong while purchasing premium.");
                     return false;
@@ -182,7 +186,7 @@ public sealed partial class BattlePassManager
         if (OwnedAmount(cost.ItemId) < cost.Amount) return false;
         return await PendingChanges.Run(LevelsOperation(levels), async () =>
         {
-            if (!await SpendItem(cost.ItemId, cost.Amount)) return false;
+            if (!await TrySpendAsync(cost)) return false;
             GrantXP(xp, source);
             return await PendingChanges.Outside(SaveProgressAsync);
         }, landed => landed);

@@ -36,7 +36,13 @@ public interface ITriggeredByStageClear
     string StageId { get; }
 }
 
-public abstract class StageBasedConditionBase : RewardConditionBase, ITriggeredByStageClear
+/// <summary>A condition that names a stage, for the editor's stage picker.</summary>
+public interface IHasStageId
+{
+    string StageId { get; set; }
+}
+
+public abstract class StageBasedConditionBase : RewardConditionBase, ITriggeredByStageClear, IHasStageId
 {
     public string stageId = "";
 

@@ -17,11 +17,50 @@ public interface IRewardVM
     Task<bool> TryClaimAsync();
 }
 
+/// <summary>The header of an event: its ids, titles, window and countdowns.</summary>
+public interface IGameplayEventVMCore
+{
+    string EventId { get; }
+    string SaveKey { get; }
+    string Title { get; }
+    string SubTitle { get; }
+    bool HasStarted { get; }
+    bool HasEnded { get; }
+    bool IsAvailable { get; }
+    DateTime StartUtc { get; }
+    DateTime EndUtc { get; }
+    TimeSpan? TimeUntilStart { get; }
+    TimeSpan? TimeUntilEnd { get; }
+}
+
+public interface IFeatureCarrier
+{
+    GameplayEventFeatures Features { get; set; }
+}
+
+/// <summary>An event's claimable rewards.</summary>
+public interface IRewardsVM
+{
+    IReadOnlyList<IRewardVM> Rewards { get; }
+
+    bool IsBusy(string rewardId);
+}
+
+/// <summary>An event's stages and their launch.</summary>
+public interface IStageLaunchVM
+{
+    IReadOnlyList<IStageEntryVM> Stages { get; }
+
+    IStageEntryVM? FindStage(string stageId);
+
+    Task<StageOpenResult> TryOpenStageAsync(string stageId);
+}
+
 /// <summary>
 /// One gameplay event as its screen sees it: the header, one entry per event stage, one per reward. Every status is
 /// worked out again, at the server's time, each time it is read; only the busy rewards are held.
 /// </summary>
-public sealed class GameplayEventVM : IDisposable
+public sealed class GameplayEventVM : IGameplayEventVMCore, IFeatureCarrier, IDisposable, IRewardsVM, IStageLaunchVM
 {
     private readonly GameplayEventDefinitionSO _def;
     private readonly GameplayEventDataManager _mgr;

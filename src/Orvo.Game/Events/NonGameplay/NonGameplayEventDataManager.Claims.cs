@@ -38,9 +38,7 @@ public sealed partial class NonGameplayEventDataManager
                 record.claimsTodayCount = 0;
             }
             if (record.claimsTodayCount >= def.MaxClaimsPerDay) return NGClaimAttemptResult.DailyClaimLimitReached;
-            if (def.accrualTrigger == NGSequenceClaimDefinitionSO.AccrualTrigger.OnLogin && AccrueSequence(def, record, now, AccountLevel)
-                && await WriteAsync(saveKey, record))
-                OnSaveChanged?.Invoke(saveKey);
+            await AccrueIfLoginPolicy(def, record, now);
             record.accruedCount = Math.Clamp(record.accruedCount, 0, def.TrackLength);
             record.claimedCount = Math.Clamp(record.claimedCount, 0, def.TrackLength);
             if (record.claimedCount >= record.accruedCount) return NGClaimAttemptResult.NotEligible;
@@ -84,6 +82,12 @@ public sealed partial class NonGameplayEventDataManager
             _claimsInFlight.Remove(saveKey);
             OnClaimFinished?.Invoke(saveKey, success);
         }
+    }
+
+    private async Task AccrueIfLoginPolicy(NGSequenceClaimDefinitionSO def, NGSequenceClaimSave record, DateTime nowUtc)
+    {
+        if (def.accrualTrigger != NGSequenceClaimDefinitionSO.AccrualTrigger.OnLogin || !AccrueSequence(def, record, nowUtc, AccountLevel)) return;
+        if (await SaveSequenceAsync(record)) OnSaveChanged?.Invoke(record.eventSaveKey);
     }
 
     /// <summary>Marks, writes, grants; on any failure the mark is taken back, in memory and, after a grant, in the store.</summary>

@@ -149,6 +149,10 @@ public sealed partial class NonGameplayEventDataManager : Component, IGlobalMana
         return PendingChanges.Outside(() => progress.TrySaveWithAuthRetry(write));
     }
 
+    public Task<bool> SaveSequenceAsync(NGSequenceClaimSave record) => WriteAsync(record.eventSaveKey, record);
+
+    public Task<bool> SaveGateAsync(NGMultiTaskGateSave record) => WriteAsync(record.eventSaveKey, record);
+
     public bool TryGetDefinitionSchedule(string saveKey, out bool useSchedule, out DateTime startUtc, out DateTime endUtc)
     {
         (useSchedule, startUtc, endUtc) = (false, default, default);

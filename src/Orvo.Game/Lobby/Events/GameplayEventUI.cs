@@ -27,6 +27,8 @@ public sealed class GameplayEventUI : MenuBase
     public GameObject? eventUnavailablePanel;
 
     private GameplayEventVM? _vm;
+    private IStageLaunchVM? _stageVM;
+    private IRewardsVM? _rewardsVM;
     private readonly List<StageEntryUI> _stageItems = [];
     private readonly List<RewardItemUI> _rewardItems = [];
     private CancellationTokenSource? _headerCts;
@@ -67,6 +69,7 @@ public sealed class GameplayEventUI : MenuBase
             GameObject.SetActive(false);
             return;
         }
+        (_stageVM, _rewardsVM) = (_vm, _vm);
         if (titleText is not null) titleText.Text = _vm.Title;
         if (subTitleText is not null) subTitleText.Text = _vm.SubTitle;
         BuildStages();
@@ -91,7 +94,7 @@ public sealed class GameplayEventUI : MenuBase
         ClearStages();
         ClearRewards();
         _vm?.Dispose();
-        _vm = null;
+        (_vm, _stageVM, _rewardsVM) = (null, null, null);
     }
 
     private void SaveChanged(string saveKey, GameplayEventSaveData record)
@@ -149,9 +152,9 @@ public sealed class GameplayEventUI : MenuBase
 
     public void BuildStages()
     {
-        if (_vm is not { Stages.Count: > 0 } || stageEntryPrefab is null || stagesListRoot is null) return;
+        if (_stageVM is not { Stages.Count: > 0 } || stageEntryPrefab is null || stagesListRoot is null) return;
         ClearStages();
-        foreach (var stage in _vm.Stages)
+        foreach (var stage in _stageVM.Stages)
         {
             var row = stageEntryPrefab.Instantiate(stagesListRoot);
             row.Bind(stage);
@@ -161,9 +164,9 @@ public sealed class GameplayEventUI : MenuBase
 
     public void BuildRewards()
     {
-        if (_vm is not { Rewards.Count: > 0 } || rewardItemPrefab is null || rewardsListRoot is null) return;
+        if (_rewardsVM is not { Rewards.Count: > 0 } || rewardItemPrefab is null || rewardsListRoot is null) return;
         ClearRewards();
-        foreach (var reward in _vm.Rewards)
+        foreach (var reward in _rewardsVM.Rewards)
         {
             var row = rewardItemPrefab.Instantiate(rewardsListRoot);
             row.Bind(reward);

@@ -51,9 +51,9 @@ public sealed class BattlePassUI : Component
         claimAllButton?.Clicked.AddListener(() => OnClick_ClaimAll().Forget("claiming every pass tier"));
         buyPremiumButton?.Clicked.AddListener(OnClick_PurchasePremium);
         rewardsBasicMenu?.OnOpened.AddListener(OnOpened_Rewards);
-        dailyBasicMenu?.OnOpened.AddListener(() => BasicMenuHandler(Page.Daily));
-        weeklyBasicMenu?.OnOpened.AddListener(() => BasicMenuHandler(Page.Weekly));
-        seasonalBasicMenu?.OnOpened.AddListener(() => BasicMenuHandler(Page.Seasonal));
+        dailyBasicMenu?.OnOpened.AddListener(OnOpened_Daily);
+        weeklyBasicMenu?.OnOpened.AddListener(OnOpened_Weekly);
+        seasonalBasicMenu?.OnOpened.AddListener(OnOpened_Seasonal);
     }
 
     protected override void OnEnable()
@@ -85,9 +85,9 @@ public sealed class BattlePassUI : Component
         if (!_isBuilt)
         {
             rewardsPage?.Setup(season);
-            dailyMissionPage?.Build(_bp.GetDailyQuests());
-            weeklyMissionPage?.Build(_bp.GetWeeklyQuests());
-            seasonalMissionPage?.Build(_bp.GetSeasonalQuests());
+            SetupMissionPage(_bp.GetDailyQuests(), Page.Daily, dailyTabButton);
+            SetupMissionPage(_bp.GetWeeklyQuests(), Page.Weekly, weeklyTabButton);
+            SetupMissionPage(_bp.GetSeasonalQuests(), Page.Seasonal, seasonalTabButton);
             _isBuilt = true;
         }
         Refresh();
@@ -173,6 +173,14 @@ public sealed class BattlePassUI : Component
     public void OnClick_Weekly() => ShowPage(Page.Weekly, true);
 
     public void OnClick_Seasonal() => ShowPage(Page.Seasonal, true);
+
+    public void SetupMissionPage(List<ActiveBattlePassQuest?> quests, Page page, Button? tabButton) => PageOf(page)?.Build(quests);
+
+    public void OnOpened_Daily() => BasicMenuHandler(Page.Daily);
+
+    public void OnOpened_Weekly() => BasicMenuHandler(Page.Weekly);
+
+    public void OnOpened_Seasonal() => BasicMenuHandler(Page.Seasonal);
 
     public void OnOpened_Rewards()
     {
