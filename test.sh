@@ -2,7 +2,7 @@
 # Builds the solution and runs every test project; the last line is "N passed, N failed".
 # The projects run side by side in lanes, each with a virtual display of its own: the long play-tests through the game
 # (with the backend's tests), the other play-tests, the other test projects with the content check, and the pictures
-# of every scene and screen at 1280x720 in two lanes (`shots DIR` alone takes both sizes, for looking at).
+# of every scene and screen at 1280x720 in four lanes (`shots DIR` alone takes both sizes, for looking at).
 set -uo pipefail
 cd "$(dirname "$0")"
 
@@ -77,13 +77,22 @@ lane() {
   echo $? >"$results/lane.$id.status"
 }
 
+# The backend's tests in two processes, the fault table apart from the rest: each of its rows starts a backend, a
+# client and a game of its own, and a fresh process keeps one long run's leftovers from weighing on the other.
+backend_tests() {
+  local name="$1" s=0
+  run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj "$name" --filter "FullyQualifiedName!~Orvo.Server.Tests.Faults." || s=1
+  run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj "$name.Faults" --filter "FullyQualifiedName~Orvo.Server.Tests.Faults." || s=1
+  return $s
+}
+
 # The backend's tests once more, on a throwaway PostgreSQL cluster (installed from the system's packages where missing),
 # so both stores pass the same tests, two instances over one database among them.
 backend_on_postgres() {
   [ -f tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj ] || return 0
   local s=0
   pg_cluster_start || { echo "could not start PostgreSQL"; return 1; }
-  run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj Orvo.Server.Tests.Postgres || s=1
+  backend_tests Orvo.Server.Tests.Postgres || s=1
   pg_cluster_stop
   return $s
 }
@@ -94,7 +103,7 @@ roads=(Orvo.Playtest.Journey. Orvo.Playtest.Lobby.)
 playtest_roads() {
   local filter s=0; filter="$(printf 'FullyQualifiedName~%s|' "${roads[@]}")"
   run_tests tests/Orvo.Playtest/Orvo.Playtest.csproj Orvo.Playtest.Roads --filter "${filter%|}" || s=1
-  [ -f tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj ] && { run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj Orvo.Server.Tests || s=1; }
+  [ -f tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj ] && { backend_tests Orvo.Server.Tests || s=1; }
   return $s
 }
 # The hero screens' play-tests run in a process of their own: after some of the others in one process, their title
@@ -128,7 +137,7 @@ projects_and_check() {
 }
 
 # A picture of every screen, drawn in the window at one size (software drawing at two sizes would be the longest lane
-# by far), in two lanes: the scenes, and everything else. Extra arguments pick the pictures.
+# by far), dealt between four lanes by their rough cost. Extra arguments pick the pictures.
 shots() {
   [ -f tools/Orvo.Tools/Orvo.Tools.csproj ] && grep -rq '"shots"' tools/Orvo.Tools --include=*.cs 2>/dev/null || return 0
   local width="$1" height="$2"; shift 2
@@ -145,12 +154,11 @@ lane postgres backend_on_postgres &
 lane plays playtest_rest &
 lane apart playtest_apart &
 lane rest projects_and_check &
-lane scenes720 shots 1280 720 --only scene- &
-lane screens720 shots 1280 720 --skip scene- &
+for k in 0 1 2 3; do lane "shots720.$k" shots 1280 720 --shard "$k/4" & done
 wait
 
 status=0
-for id in rest roads postgres plays apart scenes720 screens720; do
+for id in rest roads postgres plays apart shots720.0 shots720.1 shots720.2 shots720.3; do
   cat "$results/lane.$id.log"
   [ "$(cat "$results/lane.$id.status" 2>/dev/null)" = 0 ] || status=1
 done

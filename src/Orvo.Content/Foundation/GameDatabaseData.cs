@@ -2,8 +2,13 @@ using Orvo.Content.Heroes;
 using Orvo.Content.Heroes.Shared;
 using Orvo.Content.Theme;
 using Orvo.Engine.Cameras;
+using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory;
+using Orvo.Game.Progression.Chapters;
+using Orvo.Game.Stage;
+using Orvo.Game.Units.Stats;
 
 namespace Orvo.Content.Foundation;
 

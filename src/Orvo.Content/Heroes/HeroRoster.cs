@@ -1,6 +1,8 @@
 using Orvo.Engine.Assets;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.HeroScreens;
+using Orvo.Game.Heroes;
 
 namespace Orvo.Content.Heroes;
 

@@ -3,6 +3,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
 using Orvo.Game.DevTools;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Heroes;
 using Orvo.Game.Progress;
 using Orvo.Game.Stage;
 

@@ -1,6 +1,7 @@
 using Orvo.Engine.Assets;
 using Orvo.Engine.Platform;
 using Orvo.Game.Enemies.Companion;
+using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Inventory;
 using Orvo.Game.Units.Stats;
@@ -55,9 +56,17 @@ public sealed class ReruDataSO
     public bool StatusDataReferenceSet => StatAttributesSO?.StatGrowth is ReruStatGrowth { reruSO: { } owner } && owner == this;
 }
 
-public sealed class ReruDatabaseSO
+public sealed class ReruDatabaseSO : IDatabaseTable, IStartingCharacters
 {
     public List<ReruDataSO> AllReru { get; } = [];
+
+    /// <summary>Every companion by id, built as the database starts.</summary>
+    public Dictionary<string, ReruDataSO> ById { get; private set; } = [];
+
+    /// <summary>A new player is given every companion.</summary>
+    public IEnumerable<string> StartingIds => AllReru.Select(r => r.BasicInfo.reruId);
+
+    public void OnDatabaseInit() => ById = GameDatabase.ById(AllReru, r => r.BasicInfo.reruId, "companion");
 
     /// <summary>The companion's stat set; null for an id that is not listed.</summary>
     public ReruStatAttributesSO? GetStatAttributeSO(string reruId) => AllReru.Find(r => r.BasicInfo.reruId == reruId)?.StatAttributesSO;

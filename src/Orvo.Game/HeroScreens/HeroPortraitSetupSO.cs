@@ -1,4 +1,5 @@
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Data;
 
 namespace Orvo.Game.HeroScreens;
 
@@ -16,5 +17,21 @@ public sealed class HeroPortraitSetupSO
     public void ReleaseAll()
     {
         foreach (var entry in allPortraits) entry.ReleasePortraitPrefab();
+    }
+}
+
+/// <summary>The portraits as the game database keeps them.</summary>
+public static class HeroPortraitTables
+{
+    extension(GameDatabase database)
+    {
+        public HeroPortraitSetupSO HeroPortraitSetup
+        {
+            get => database.Table<HeroPortraitSetupSO>();
+            set => database.SetTable(value);
+        }
+
+        public void GetHeroPortrait(string heroId, PortraitUsecase usecase, Action<Template?, HeroPortraitPivotData>? OnLoaded) =>
+            database.HeroPortraitSetup.GetPortrait(heroId, usecase, OnLoaded);
     }
 }

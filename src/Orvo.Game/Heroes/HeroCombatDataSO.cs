@@ -92,6 +92,16 @@ public sealed class HeroCombatDataSO : CombatDataBaseSO
     /// <summary>The hero these moves belong to; written when the hero's combat builds its data.</summary>
     public HeroDataSO? heroSO { get; set; }
 
+    /// <summary>The last move of the default set for a command.</summary>
+    public HeroAttackSO? GetDefaultLastAttackSO(AttackCommandType commandType) => commandType switch
+    {
+        AttackCommandType.BasicAttack => NormalAttack.DefaultBasicAttack.LastAttack,
+        AttackCommandType.SkillA => Skill.DefaultSkillA.LastAttack,
+        AttackCommandType.SkillB => Skill.DefaultSkillB.LastAttack,
+        AttackCommandType.Ultimate => Ultimate.DefaultUltimate.LastAttack,
+        _ => throw new ArgumentOutOfRangeException(nameof(commandType), commandType, "no default set for this command"),
+    };
+
     public static string TalentLabel(HeroAttributeType type, TalentBase talent) => type switch
     {
         HeroAttributeType.NormalAttack => "Normal Attack : ",

@@ -1,6 +1,7 @@
 using Orvo.Engine.Maths;
 using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Units.Damage;
+using Orvo.Game.Units.Data;
 using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Heroes;
@@ -92,5 +93,15 @@ public sealed partial class HeroDataSO
     {
         Costumes ??= [];
         if (!Costumes.Exists(c => c.costumeId == DEFAULT_COSTUME_ID)) Costumes.Add(new HeroCostumeModel { costumeId = DEFAULT_COSTUME_ID });
+    }
+}
+
+/// <summary>Heroes found in the game database by id.</summary>
+public static class HeroDatabaseLookups
+{
+    extension(Foundation.Data.GameDatabase)
+    {
+        public static HeroDataSO? FindHero(string? heroId) =>
+            heroId is not null && Foundation.Data.GameDatabase.Instance is { } db ? db.AllHeroDict.GetValueOrDefault(heroId) : null;
     }
 }

@@ -1,4 +1,5 @@
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Heroes;
 using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory.HeroViews;
 using Orvo.Game.Inventory.Levelling;
@@ -45,7 +46,7 @@ public partial class InstanceHero
 
     public void Init_AttributeData()
     {
-        if (GameDatabase.Instance is { HeroDatabase: { } heroes })
+        if (GameDatabase.Instance is { } database && database.HeroDatabase is { } heroes)
         {
             var id = DefinitionId;
             if (HeroLevel is null)

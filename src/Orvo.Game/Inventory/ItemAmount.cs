@@ -2,11 +2,12 @@ using Orvo.Engine.Assets;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Data;
 
 namespace Orvo.Game.Inventory;
 
 /// <summary>An item id and a count: rewards, prices, requests and requirements all name items this way.</summary>
-public class ItemAmount
+public class ItemAmount : IItemCount
 {
     public ItemAmount() { }
 

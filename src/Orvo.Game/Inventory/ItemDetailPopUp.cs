@@ -19,23 +19,13 @@ namespace Orvo.Game.Inventory;
 /// The global item-detail popup any screen opens with an item id: title, kind, icon, owned count and description, and
 /// by kind the obtain list or a data core's set bonuses (with its level and stats when opened for an owned piece).
 /// </summary>
-public sealed partial class ItemDetailPopUp : Component
+public sealed class ItemDetailPopUp : ItemDetailView
 {
     public GameObject? ItemDetailPopUpVisual;
-    public Label? TitleText, CatalogText, OwnedText, LevelText, DescText;
-    public Image? Icon;
-    public GameObject? DataCoreStats, DataCoreSets, Sources;
     public Image? mainStatIcon;
     public Label? mainStatNameText, mainStatValueText;
     public Image?[] subStatIcon = [];
     public Label?[] subStatNameText = [], subStatValueText = [];
-    public Label? SetNameText, Set2Text, Set4Text;
-    public Transform? SourceUiParent;
-    public Template<SourceUI>? SourceUiPrefab;
-    public ResizeParentToFitChildren[] Refitter = [];
-    public GameObject? layoutGroup;
-    public ScrollView? scrollRect;
-    private readonly ItemIconSlot _icon = new();
 
     public static ItemDetailPopUp? Instance { get => field.Exists ? field : null; private set; }
 

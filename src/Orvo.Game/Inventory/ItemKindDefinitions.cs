@@ -1,6 +1,7 @@
 using Orvo.Engine.Assets;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Inventory.Equipment;
 
 namespace Orvo.Game.Inventory;
 
@@ -15,7 +16,7 @@ public class HeroSO : ItemSO
     public override BackpackCatalog BackpackCatalog => BackpackCatalog.Hidden;
 
     /// <summary>The hero definition's grade; B4 without the game database or a definition.</summary>
-    public override Rarity Rarity => Foundation.Data.GameDatabase.Instance?.AllHeroDict.GetValueOrDefault(ExtractHeroID(itemId))?.BasicInfo.rarity ?? Rarity.B4;
+    public override Rarity Rarity => Foundation.Data.GameDatabase.Instance?.CharacterGrade(ExtractHeroID(itemId)) ?? Rarity.B4;
 
     /// <summary>The hero a (trial) hero item stands for: the part before "_trial_".</summary>
     public static string ExtractHeroID(string itemId)

@@ -103,6 +103,12 @@ public sealed partial class UserProgress
                     }
                 }
             }
+            catch (OperationCanceledException)
+            {
+                // The world whose frames ran the loop's waits has ended, and the loop with it: an ending, not a fault
+                // (and no stack to format while the world is being torn down).
+                Log.Info("[SaveBatcher] Send loop ended with its world.");
+            }
             catch (Exception e)
             {
                 Log.Error(string.Format("[SaveBatcher] Exception: {0}", e));

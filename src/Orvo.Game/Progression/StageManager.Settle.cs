@@ -7,6 +7,7 @@ using Orvo.Game.Foundation.Ui.Popups;
 using Orvo.Game.Hud.Results;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
+using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Progression.Stages;
 
 namespace Orvo.Game.Progression;

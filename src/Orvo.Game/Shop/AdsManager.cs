@@ -1,4 +1,5 @@
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Scenes;
 
 namespace Orvo.Game.Shop;
 
@@ -11,7 +12,18 @@ public sealed class AdsManager : Component
 
     public bool HasRewardedAd { get; private set; }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        Instance = this;
+        GlobalSceneManager.OnLoadStarting -= DropAd;
+        GlobalSceneManager.OnLoadStarting += DropAd;
+        GlobalSceneManager.OnLobbyReached -= PrepareAd;
+        GlobalSceneManager.OnLobbyReached += PrepareAd;
+    }
+
+    private static void DropAd() => Instance?.DestroyRewardedAds();
+
+    private static void PrepareAd() => Instance?.ReinitRewardedAds();
 
     public void DestroyRewardedAds() => HasRewardedAd = false;
 

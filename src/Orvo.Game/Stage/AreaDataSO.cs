@@ -1,5 +1,9 @@
+using Newtonsoft.Json;
 using Orvo.Engine.Assets;
 using Orvo.Engine.Localisation;
+using Orvo.Engine.Platform;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.Foundation.Helpers;
 
 namespace Orvo.Game.Stage;
 
@@ -38,9 +42,22 @@ public class AreaDataSO
     public void ChangeSceneName() => sceneName = Foundation.Scenes.SceneKeys.NameOf(sceneRef);
 }
 
-public sealed class AreaDatabaseSO
+/// <summary>Every area of the world; at start-up its ids are written down for the player-data service.</summary>
+public sealed class AreaDatabaseSO : IDatabaseTable
 {
     public List<AreaDataSO> AllArea { get; } = [];
+
+    public void OnDatabaseInit() =>
+        App.Preferences.SetString(OrvoConstants.ALL_AREA_ID_LIST, JsonConvert.SerializeObject(AllArea.Select(a => a.areaData.areaId)));
+}
+
+/// <summary>The areas as the game database keeps them.</summary>
+public static class AreaDatabaseTables
+{
+    extension(GameDatabase database)
+    {
+        public AreaDatabaseSO AreaDatabase => database.Table<AreaDatabaseSO>();
+    }
 }
 
 /// <summary>The per-area record the player-data service keeps under "AREA_DATA"; read and written unchanged.</summary>

@@ -1,5 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Hud.Markers;
 using Orvo.Game.Rendering;
@@ -11,6 +12,12 @@ namespace Orvo.Game.Stage;
 // own message and way back.
 public sealed partial class GameplayDependencyManager
 {
+    public override async Task ReinitializeAfterSceneChange(string? teleporterId)
+    {
+        GameplayPartyManager.Instance?.MoveHeroToSpawnPoint(teleporterId).Forget("moving the party to its spawn point");
+        await ChangeGameplayScene_Reinitialize();
+    }
+
     public Task ChangeGameplayScene_Reinitialize() => Guard("re-initialisation", async () =>
     {
         AllGameplayDependencyLoaded = false;
@@ -61,7 +68,7 @@ public sealed partial class GameplayDependencyManager
         Log.Info("<color=yellow>Dependency dah REDI !!!");
     }, rethrow: true);
 
-    public Task Purge(Action? OnPurgeDone = null) => Guard("purge", async () =>
+    public override Task Purge(Action? OnPurgeDone = null) => Guard("purge", async () =>
     {
         // Relays and the party first: destroyed managers must leave no handler on anything that outlives them.
         QteManager.Instance?.UnsubscribeToEvents();

@@ -39,12 +39,9 @@ public sealed partial class GameplayDependencyManager : StageBringUp
 
     public bool spawnTrialPartyForChangeSceneReinitialize { get; private set; }
 
-    /// <summary>Why the last bring-up, re-initialisation or purge stopped; null while it runs or once it succeeded.</summary>
-    public string? InitFailure { get; private set; }
-
     public int AllProcess => AllGameplayObjects is { } all ? all.Count + enemySoList.Count + 1 : 0;
 
-    public float InitProgressPercentage =>
+    public override float InitProgressPercentage =>
         AllGameplayObjects is { } all ? all.Count(o => o.IsInitDone) / (float)AllProcess : 0f;
 
     public IReadOnlyList<IGameplayObjectDrawer>? _allGameplayObjectsDrawer =>

@@ -2,6 +2,7 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Inventory;
 
 namespace Orvo.Game.Stage;
@@ -43,9 +44,13 @@ public sealed class PartyManager : Component, IGlobalManager
             return;
         }
         Instance = this;
+        GlobalSceneManager.OnLobbyReached -= EndTrial;
+        GlobalSceneManager.OnLobbyReached += EndTrial;
         IsInitDone = true;
         onInitDone?.Invoke();
     }
+
+    private static void EndTrial() => Instance?.StopTrialMode(false).Forget("ending the trial party");
 
     public PartyPreset? ActivePreset => presetCollection?.GetActivePreset();
 

@@ -1,6 +1,7 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Heroes;
 using Orvo.Game.Units;
 using Orvo.Game.Units.StatusEffects;
@@ -27,7 +28,15 @@ public sealed class QteManager : Component, IGameplayObject
 
     public GameplayObjectType GameplayObjectType => GameplayObjectType.Manager;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        Instance = this;
+        // The units it listens to belong to the scene being left.
+        GlobalSceneManager.OnSceneActivating -= LetGoOfUnits;
+        GlobalSceneManager.OnSceneActivating += LetGoOfUnits;
+    }
+
+    private static void LetGoOfUnits() => Instance?.UnsubscribeToEvents();
 
     public void Init(Action? onInitDone = null)
     {

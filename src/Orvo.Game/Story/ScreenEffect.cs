@@ -4,6 +4,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Tweening;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
+using Orvo.Game.Foundation.Scenes;
 
 namespace Orvo.Game.Story;
 
@@ -32,6 +33,9 @@ public sealed class ScreenEffect : Component
             return;
         }
         Instance = this;
+        // A new scene starts uncovered by this fade; the scene change runs its own.
+        GlobalSceneManager.OnSceneActivating -= Uncover;
+        GlobalSceneManager.OnSceneActivating += Uncover;
         canvas = GetComponent<Canvas>();
         if (fadeBlack is not null) currentFadeColor = fadeBlack.Color;
     }
@@ -40,6 +44,8 @@ public sealed class ScreenEffect : Component
     {
         if (GameObject.FindFirst<CutscenePlayer>(includeInactive: true) is null) FadeIn(0.5f);
     }
+
+    private static void Uncover() => Instance?.FadeIn(0f);
 
     public void FadeOut(float duration)
     {

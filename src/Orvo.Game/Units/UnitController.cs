@@ -1,3 +1,4 @@
+using Orvo.Game.Units.Stats;
 using System.Numerics;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Cameras;

@@ -4,6 +4,8 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Helpers;
+using Orvo.Game.Stage;
+using Orvo.Game.Units.Stats;
 
 namespace Orvo.Content.Tests.Foundation;
 

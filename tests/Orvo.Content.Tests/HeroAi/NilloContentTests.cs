@@ -5,6 +5,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Abilities.ReruAttackLogic;
 using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Heroes;
 
 namespace Orvo.Content.Tests.HeroAi;
 

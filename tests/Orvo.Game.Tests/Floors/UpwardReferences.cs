@@ -27,26 +27,6 @@ internal static class UpwardReferences
         Enemies/EnemyController.cs -> Hud
         Enemies/EnemyController.cs -> Stage
         Enemies/EnemyStageLink.cs -> Stage
-        Foundation/Data/GameDatabase.Units.cs -> Heroes
-        Foundation/Data/GameDatabase.Units.cs -> Units
-        Foundation/Data/GameDatabase.cs -> Enemies
-        Foundation/Data/GameDatabase.cs -> HeroScreens
-        Foundation/Data/GameDatabase.cs -> Heroes
-        Foundation/Data/GameDatabase.cs -> Inventory
-        Foundation/Data/GameDatabase.cs -> Progression
-        Foundation/Data/GameDatabase.cs -> Stage
-        Foundation/Data/GameDatabase.cs -> Units
-        Foundation/Helpers/GameExtensions.Exchange.cs -> Inventory
-        Foundation/Helpers/GameExtensions.Items.cs -> Inventory
-        Foundation/Helpers/GameExtensions.Random.cs -> Inventory
-        Foundation/Helpers/GlobalUtility.Heroes.cs -> Heroes
-        Foundation/Scenes/GlobalSceneManager.Change.cs -> Rendering
-        Foundation/Scenes/GlobalSceneManager.Change.cs -> Shop
-        Foundation/Scenes/GlobalSceneManager.Change.cs -> Stage
-        Foundation/Scenes/GlobalSceneManager.Change.cs -> Story
-        Foundation/Scenes/GlobalSceneManager.cs -> Stage
-        Foundation/Ui/Popups/ConfirmationPopup.cs -> Inventory
-        Foundation/Ui/Popups/ConfirmationPopupRequest.cs -> Inventory
         Heroes/ActiveHero.cs -> Rendering
         Heroes/ActiveHero.cs -> Stage
         Heroes/HeroCombat.Camera.cs -> Hud

@@ -1,6 +1,7 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
 using Orvo.Game.Tests.Units;
+using Orvo.Game.Units.Data;
 
 namespace Orvo.Game.Tests.Heroes;
 

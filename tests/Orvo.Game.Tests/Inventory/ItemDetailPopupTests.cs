@@ -2,6 +2,7 @@ using Orvo.Content.Items;
 using Orvo.Content.Screens.ItemDetail;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Progress;

@@ -3,6 +3,7 @@ using Orvo.Content.Screens.ItemDetail;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Ui.Notifications;
+using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Details;
 using Orvo.Game.Inventory.Instances;

@@ -42,7 +42,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
     [Fact]
     public async Task A_hero_grows_through_every_hero_screen()
     {
-        var options = new PlayOptions { Width = 1280, Height = 720, FrameBudget = 6000 };
+        var options = new PlayOptions { Width = 1280, Height = 720, FrameBudget = 6000, Server = _backend.Answers };
         using var play = _pictures.Folder is not null ? Play.InWindow(Desktop.GameStart.Boot, options) : Play.Headless(Desktop.GameStart.Boot, options);
         await Arrival.IntoLobbyAsNewGuest(play);
         await HeroPlay.Stock(play);
@@ -132,6 +132,20 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await play.Click("Ascend");
         await Popup(play, "ARMOR LEVEL UP!");
         Assert.Equal(1, Zari.armorLimitBreak);
+        await play.Click("Back");
+        // The weapon's levelling view: its level stands, the next ascension's cost is shown, and it leads on to it.
+        await play.WaitForText("Recalibrate");
+        await play.Click("Levelling");
+        await play.WaitForText("Weapon Levelling");
+        await play.WaitForText("Lv. 1");
+        await play.Click("Single-Level");
+        await play.WaitForText("Multi-Level");
+        _pictures.Take(play, "grow-weapon-levelling");
+        await play.Click("Ascend the weapon");
+        await play.WaitForText("Weapon Ascend");
+        await play.Click("Ascend");
+        await Popup(play, "WEAPON LEVEL UP!");
+        Assert.Equal(2, Zari.wpLimitBreak);
         await play.Click("Back");
         Press(play, Find<Game.HeroScreens.Armory.HeroArmoryUI>(play).weapon!);
         var sub = Zari.weaponSubStat;

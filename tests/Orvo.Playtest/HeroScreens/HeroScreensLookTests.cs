@@ -22,7 +22,7 @@ public sealed class HeroScreensLookTests : IDisposable
     [InlineData(1920, 1080)]
     public async Task Every_hero_screen_is_pictured(int width, int height)
     {
-        var options = new PlayOptions { Width = width, Height = height, FrameBudget = 4000 };
+        var options = new PlayOptions { Width = width, Height = height, FrameBudget = 4000, Server = _backend.Answers };
         using var play = _pictures.Folder is not null ? Play.InWindow(Desktop.GameStart.Boot, options) : Play.Headless(Desktop.GameStart.Boot, options);
         await Arrival.IntoLobbyAsNewGuest(play);
         await HeroPlay.Stock(play);
@@ -59,6 +59,12 @@ public sealed class HeroScreensLookTests : IDisposable
         await play.WaitForText("Recalibrate");
         play.Wait(1f);
         _pictures.Take(play, $"heroes-armory-{width}");
+        await play.Click("Levelling");
+        await play.WaitForText("Weapon Levelling");
+        play.Wait(0.5f);
+        _pictures.Take(play, $"heroes-armory-levelling-{width}");
+        await play.Click("Close");
+        await play.WaitForText("Recalibrate");
         await play.Click("Upgrade");
         await play.WaitForText("Weapon Ascend");
         play.Wait(0.8f);

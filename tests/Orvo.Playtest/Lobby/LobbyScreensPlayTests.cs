@@ -31,7 +31,7 @@ public sealed class LobbyScreensPlayTests : IDisposable
     [InlineData(1920, 1080)]
     public async Task The_currency_bar_shows_on_the_main_lobby_only_and_the_category_lobby_switches_its_screens(int width, int height)
     {
-        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = width, Height = height, FrameBudget = 3000 });
+        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = width, Height = height, FrameBudget = 3000, Server = new ServerAnswers() });
         await Arrival.IntoLobbyAsNewGuest(play);
         play.Wait(1f);
         Shot(play, $"lobby-{width}");
@@ -80,7 +80,7 @@ public sealed class LobbyScreensPlayTests : IDisposable
     [Fact]
     public async Task Switching_the_language_to_Indonesian_turns_every_lobby_screen_to_Indonesian()
     {
-        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000 });
+        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000, Server = new ServerAnswers() });
         await Arrival.IntoLobbyAsNewGuest(play);
         await play.Click("Settings");
         await play.WaitForText("Language");

@@ -29,7 +29,7 @@ public sealed class PlayerDataPlayTests : IDisposable
     [Fact]
     public async Task A_guest_plays_into_the_lobby_with_the_starters_and_stamina_once()
     {
-        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000 });
+        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000, Server = new ServerAnswers() });
         await PastDisclaimer(play);
         await play.WaitForText("Play as guest");
         await play.Click("Play as guest");
@@ -62,7 +62,7 @@ public sealed class PlayerDataPlayTests : IDisposable
     [Fact]
     public async Task A_server_that_stops_answering_during_the_load_shows_the_hard_stop_and_leads_back_to_the_title()
     {
-        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000 });
+        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000, Server = new ServerAnswers() });
         await SignUpAsGuest(play);
         _options.Faults.Fail("user/inventory");
         play.ExpectError("The player's data could not be loaded");

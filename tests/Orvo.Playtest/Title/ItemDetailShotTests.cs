@@ -3,8 +3,10 @@ using Orvo.Content.Screens.ItemDetail;
 using Orvo.Content.Theme;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Units.Stats;
 using Orvo.Playtest.Driver;
 using static Orvo.Content.Theme.Kit;
 

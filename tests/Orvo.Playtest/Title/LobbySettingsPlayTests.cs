@@ -22,7 +22,7 @@ public sealed class LobbySettingsPlayTests : IDisposable
     [Fact]
     public async Task Shadows_and_screen_effects_turned_off_in_the_lobby_are_gone_at_once_and_after_a_restart()
     {
-        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000 });
+        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000, Server = new ServerAnswers() });
         await Arrival.IntoLobbyAsNewGuest(play);
         Assert.NotEqual(LightShadows.None, Sun(play).Shadows);
         Assert.True(Bloom(play), "the lobby has no bloom to switch");

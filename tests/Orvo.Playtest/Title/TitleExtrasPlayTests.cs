@@ -18,7 +18,7 @@ public sealed class TitleExtrasPlayTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvo-title-extras", Guid.NewGuid().ToString("N"));
     private readonly PlayBackend _backend = new();
 
-    private static PlayOptions Options => new() { Width = 1280, Height = 720, FrameBudget = 3000 };
+    private static PlayOptions Options => new() { Width = 1280, Height = 720, FrameBudget = 3000, Server = new ServerAnswers() };
 
     private static RenderSettings Render(Play play) => play.World.System<GraphicsWorld>().Settings;
 

@@ -1,8 +1,10 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Units.Stats;
 
 namespace Orvo.Server.Tests;
 

@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 using Orvo.Content.Items;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
+using Orvo.Game.Enemies;
 using Orvo.Game.Events;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Ui.Popups;

@@ -22,7 +22,8 @@ public sealed class ShotsVerb : IVerb
             var only = new Option<string>("--only") { Description = "Only the pictures whose file name holds this text (a series is taken whole)" };
             var skip = new Option<string>("--skip") { Description = "Not the pictures whose file name holds this text (a series is taken whole)" };
             var language = new Option<string>("--language") { Description = "The language of the texts, \"en\" or \"id\"", DefaultValueFactory = _ => "en" };
-            var command = new Command("shots", "Take a picture of every scene and screen and a pose sheet of every figure") { folder, width, height, only, skip, language };
+            var shard = new Option<string>("--shard") { Description = "Only share K of N (\"K/N\", from 0), for runs side by side that together take every picture" };
+            var command = new Command("shots", "Take a picture of every scene and screen and a pose sheet of every figure") { folder, width, height, only, skip, language, shard };
             command.SetAction(parse =>
             {
                 // Pictures show what a player reads, so the texts are loaded as the game loads them.
@@ -30,7 +31,13 @@ public sealed class ShotsVerb : IVerb
                 Checking.CheckVerb.LoadTexts(language: Language);
                 var one = parse.GetResult(width) is not null || parse.GetResult(height) is not null;
                 (int, int)[] sizes = one ? [(Or(parse.GetValue(width), 1280), Or(parse.GetValue(height), 720))] : Sizes;
-                return Run(ContentIndex.OfContent(), parse.GetValue(folder)!.FullName, sizes, parse.GetValue(only), parse.GetValue(skip));
+                var share = ShotShares.Parse(parse.GetValue(shard));
+                if (parse.GetResult(shard) is not null && share is null)
+                {
+                    Console.Error.WriteLine("shots: --shard takes K/N with 0 <= K < N");
+                    return 2;
+                }
+                return Run(ContentIndex.OfContent(), parse.GetValue(folder)!.FullName, sizes, parse.GetValue(only), parse.GetValue(skip), share);
             });
             return command;
         }
@@ -48,7 +55,8 @@ public sealed class ShotsVerb : IVerb
     /// Takes every picture at each size, in a folder per size when there is more than one. One window serves every
     /// size: it is resized between them, as closing and opening it again under a virtual display can lose the display.
     /// </summary>
-    public static int Run(ContentIndex index, string folder, IReadOnlyList<(int Width, int Height)> sizes, string? only = null, string? skip = null)
+    public static int Run(ContentIndex index, string folder, IReadOnlyList<(int Width, int Height)> sizes, string? only = null, string? skip = null,
+        (int Index, int Count)? share = null)
     {
         Engine.Platform.Log.EchoToConsole = false;
         // No backend runs for the pictures: content that would call it keeps to the device, as in the offline mode.
@@ -69,12 +77,12 @@ public sealed class ShotsVerb : IVerb
                 continue;
             }
             var into = sizes.Count == 1 ? folder : Path.Combine(folder, $"{width}x{height}");
-            worst = Math.Max(worst, Pictures(window, index, into, width, height, new Filter(only, skip)));
+            worst = Math.Max(worst, Pictures(window, index, into, width, height, new Filter(only, skip), share));
         }
         return worst;
     }
 
-    private static int Pictures(ShotWindow window, ContentIndex index, string folder, int width, int height, Filter filter)
+    private static int Pictures(ShotWindow window, ContentIndex index, string folder, int width, int height, Filter filter, (int Index, int Count)? share)
     {
         // Each size starts from a fresh data folder, so the second size sees no records the first one left.
         Engine.Platform.App.Configure(Path.Combine(Path.GetTempPath(), "orvo-shots", Guid.NewGuid().ToString("N")));
@@ -106,18 +114,28 @@ public sealed class ShotsVerb : IVerb
         var staged = series.SelectMany(s => s.Covers).ToHashSet(StringComparer.Ordinal);
         // A screen named as a scene is that scene's own face (the splash): the scene's picture shows it as it opens.
         var scenes = SceneNames(index);
+        // Every job in the order they are taken, with its rough cost for dealing them out between runs.
+        var jobs = new List<(double Cost, Action Take)>();
         foreach (var screen in Screens(index).Where(s => !staged.Contains(s.Template.Name) && !scenes.Contains(s.Template.Name)))
-            Take("screen", screen.Template.Name, _ => screen.Template.Instantiate(), frames: 90);
+            jobs.Add((ShotShares.Screen, () => Take("screen", screen.Template.Name, _ => screen.Template.Instantiate(), frames: 90)));
         foreach (var one in series.Where(s => filter.Takes(s, FileName)))
-            taken += window.TakeSeries(folder, "screen", one, FileName);
+            jobs.Add((ShotShares.OfSeries(one.Moments.Count), () => taken += window.TakeSeries(folder, "screen", one, FileName)));
         foreach (var scene in scenes.Where(s => !staged.Contains(s)))
         {
-            Engine.Scenes.SceneLoad? load = null;
-            Take("scene", scene, world => load = Stagings.StageSeries.Load(index, world, scene), frames: Stagings.StageSeries.IsStage(scene) ? 120 : 30,
-                world => load?.IsDone == true && Stagings.StageSeries.IsUp(world) && Stagings.LobbySeries.Stands(world), world => SceneSettling.Settle(world));
+            var stage = Stagings.StageSeries.IsStage(scene);
+            jobs.Add((stage ? ShotShares.Stage : ShotShares.Scene, () =>
+            {
+                Engine.Scenes.SceneLoad? load = null;
+                Take("scene", scene, world => load = Stagings.StageSeries.Load(index, world, scene), frames: stage ? 120 : 30,
+                    world => load?.IsDone == true && Stagings.StageSeries.IsUp(world) && Stagings.LobbySeries.Stands(world), world => SceneSettling.Settle(world));
+            }
+            ));
         }
         foreach (var figure in index.Figures)
-            Take("poses", figure.Name, world => PoseSheet.Build(world, figure, new System.Numerics.Vector2(width, height)), frames: 2);
+            jobs.Add((ShotShares.Poses, () => Take("poses", figure.Name, world => PoseSheet.Build(world, figure, new System.Numerics.Vector2(width, height)), frames: 2)));
+        var dealt = share is { } s0 ? ShotShares.Deal([.. jobs.Select(j => j.Cost)], s0.Count) : null;
+        for (var j = 0; j < jobs.Count; j++)
+            if (dealt is null || dealt[j] == share!.Value.Index) jobs[j].Take();
 
         // A picture of one flat colour shows nothing a player would see: a screen that never drew, or drew off screen.
         foreach (var blank in window.Blank) Console.Error.WriteLine($"the picture of {blank} is one flat colour; nothing of it is drawn");

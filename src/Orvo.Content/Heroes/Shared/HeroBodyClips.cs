@@ -1,6 +1,7 @@
 using Orvo.Content.Art;
 using Orvo.Engine.Animation;
 using Orvo.Game.Heroes;
+using Orvo.Game.Units.Data;
 using static Orvo.Content.Art.HumanoidPoses;
 using ArtBody = Orvo.Content.Art.BodyType;
 using UnitClip = Orvo.Game.Units.Attacks.ClipSet;
@@ -84,12 +85,12 @@ public static class HeroBodyClips
         };
     }
 
-    private static (Gender, Orvo.Game.Heroes.BodyType) Keys(ArtBody body) => body.Name switch
+    private static (Gender, Orvo.Game.Units.Data.BodyType) Keys(ArtBody body) => body.Name switch
     {
-        "Male_Tall" => (Gender.Male, Orvo.Game.Heroes.BodyType.Tall),
-        "Male_Medium" => (Gender.Male, Orvo.Game.Heroes.BodyType.Medium),
-        "Female_Medium" => (Gender.Female, Orvo.Game.Heroes.BodyType.Medium),
-        _ => (Gender.Female, Orvo.Game.Heroes.BodyType.Short),
+        "Male_Tall" => (Gender.Male, Orvo.Game.Units.Data.BodyType.Tall),
+        "Male_Medium" => (Gender.Male, Orvo.Game.Units.Data.BodyType.Medium),
+        "Female_Medium" => (Gender.Female, Orvo.Game.Units.Data.BodyType.Medium),
+        _ => (Gender.Female, Orvo.Game.Units.Data.BodyType.Short),
     };
 
     private static UnitClip Set(AnimationClip clip, float speed = 1f) => new() { animation = clip, speed = speed };

@@ -33,16 +33,62 @@ public static class ArmoryPanel
         var upgrade = LobbyControls.ChangeMenu("menu/heroinfo/upgrade", HeroInfoScreen.ArmoryAscendId).Size(0, Space.ControlHeight).Grow();
         ui.upgradeButton = upgrade.GetComponent<Button>();
         ui.upgradeLabelTxt = upgrade.GetComponentInChildren<Label>(includeInactive: true);
-        ui.upgradeLabelTxt!.Key = "";
-        var recalibrate = LobbyControls.Button(out ui.changeSubstatButton, "menu/heroinfo/recalibrate", ui.OpenConfirmation_Recalibrate, ButtonKind.Secondary).Size(300, Space.ControlHeight);
+        // The screen writes "Upgrade" or "Max Level" itself; a key would blank it each time the label shows again.
+        ui.upgradeLabelTxt!.Key = null;
+        var recalibrate = LobbyControls.Button(out ui.changeSubstatButton, "menu/heroinfo/recalibrate", ui.OpenConfirmation_Recalibrate, ButtonKind.Secondary).Size(230, Space.ControlHeight);
+        var levelling = LobbyControls.Button(out _, "menu/heroinfo/levelling", () => ui.OpenAscend(0), ButtonKind.Secondary).Size(200, Space.ControlHeight);
         var content = Node("Content").Stretch(Space.XL).Column(Space.L, heading, weapon, armor, subArmor,
             Translated("menu/heroinfo/recalibrate_hint", TypeScale.Muted).Size(0, 60),
-            Node("Actions").Row(Space.M, upgrade, recalibrate).Size(0, Space.ControlHeight));
+            Node("Actions").Row(Space.M, upgrade, levelling, recalibrate).Size(0, Space.ControlHeight));
+        ui.piecesView = content;
+        var view = WeaponLevelling(ui);
         var notice = Notice(ui);
         var blocker = Blocker(ui);
-        o.Add(content, notice, blocker);
+        o.Add(content, view, notice, blocker);
+        view.SetActive(false);
         notice.SetActive(false);
         blocker.SetActive(false);
+        return o;
+    }
+
+    /// <summary>
+    /// The levelling view of the weapon over the pieces: its level with full bars, attack and sub-stat now and after the
+    /// next phase, what that phase costs, the single or multi-level switch and the way on to the ascend.
+    /// </summary>
+    private static GameObject WeaponLevelling(HeroArmoryUI armory)
+    {
+        var o = Node("Weapon Levelling").Stretch();
+        o.AddComponent<LayoutElement>().IgnoreLayout = true;
+        o.Add(Image(ThemeSprites.Panel, Palette.Surface, "Backdrop").Stretch());
+        var ui = o.AddComponent<WeaponLevelingUI>();
+        ui.hwpUI = armory;
+        ui.SubStatList = Orvo.Content.Heroes.Shared.HeroStatSets.Weapon;
+        armory.weaponLeveling = ui;
+        var heading = HeroScreenParts.Heading(out _, "menu/heroinfo/levelling_title", "menu/heroinfo/levelling_caption");
+        var levels = Node("Levels").Row(Space.M, Label(out ui.initialLevelText, TypeScale.Title, "").Size(150, 52),
+            HeroScreenParts.Arrow(), Label(out ui.outputLevelText, TypeScale.Title with { Color = Palette.Success }, "").Size(150, 52),
+            Node("Max").Row(0, Translated("menu/heroinfo/maxlevel", TypeScale.Label with { Color = Palette.Accent }, TextAlign.Right).Grow()).Grow()).Size(0, 56);
+        ui.maxLabel = levels.Transform.Find("Max")!.GameObject;
+        var bars = Node("Bars").Column(Space.XS, HeroScreenParts.Fill(out ui.initialExpSlider, Palette.Primary, 14),
+            HeroScreenParts.Fill(out ui.outputExpSlider, Palette.Success.WithAlpha(0.6f), 8)).FitHeight();
+        var atk = HeroScreenParts.Compare("ATK", out _);
+        (ui.atkText, ui.atkUpText) = (atk.Before, atk.After);
+        var sub = SubStatCompare(out ui.substatIcon, out ui.substatNameText, out ui.subStatText, out ui.subStatUpText);
+        var material = HeroScreenParts.Material(out ui.neededItemUI);
+        var gold = HeroScreenParts.Currency(out ui.upgradeCurrency);
+        var cost = Node("Cost").Row(Space.M, material).Size(0, 124);
+        cost.GetComponent<RowLayout>()!.ControlWidth = false;
+        var mode = LobbyControls.Button(out _, "menu/heroinfo/levelling_mode", ui.SwitchLevelingMode, ButtonKind.Secondary).Size(230, Space.ControlHeight);
+        ui.levelUpModeText = mode.GetComponentInChildren<Label>(includeInactive: true);
+        // Its words are the mode's, written by the view; a key would put them back on every showing.
+        ui.levelUpModeText!.Key = null;
+        var levelUp = LobbyControls.Button(out ui.levelUpButton, "menu/heroinfo/levelling_ascend", ui.OpenAscend).Size(0, Space.ControlHeight).Grow();
+        var back = LobbyControls.Button(out _, "menu/heroinfo/close", armory.CloseAscend, ButtonKind.Secondary).Size(160, Space.ControlHeight);
+        var content = Node("Content").Stretch(Space.XL).Column(Space.M, heading, levels, bars,
+            Translated("menu/heroinfo/stats_after", TypeScale.Heading).Size(0, 40), atk.Row, sub,
+            Translated("menu/heroinfo/levelling_cost", TypeScale.Heading).Size(0, 40), cost, gold, Gap(4),
+            Node("Actions").Row(Space.M, back, mode, levelUp).Size(0, Space.ControlHeight));
+        o.Add(content);
         return o;
     }
 
@@ -112,6 +158,16 @@ public static class ArmoryPanel
         return o;
     }
 
+    /// <summary>A piece's sub-stat now and after the next phase, behind its icon.</summary>
+    private static GameObject SubStatCompare(out Image? icon, out Label name, out Label? now, out Label? next)
+    {
+        var image = Image(null, Color.White, "Sub Icon").Size(32, 32);
+        icon = image.GetComponent<Image>();
+        var compare = HeroScreenParts.Compare("", out name);
+        (now, next) = (compare.Before, compare.After);
+        return Node("Sub").Row(Space.S, image, compare.Row.Grow()).Size(0, 40);
+    }
+
     /// <summary>The ascend screen of the chosen piece: its phase, stats now and next, the materials and the ascend.</summary>
     public static GameObject Ascend(HeroInfoScreens screens, Transform popups)
     {
@@ -130,15 +186,12 @@ public static class ArmoryPanel
             Label(out ui.currentAscText, TypeScale.Title with { Color = Palette.Accent }, "", TextAlign.Left).Size(80, 48)).Size(0, 52);
         var main = HeroScreenParts.Compare("ATK", out ui.mainStatNameText);
         (ui.mainStatText, ui.mainStatUpText) = (main.Before, main.After);
-        var subIcon = Image(null, Color.White, "Sub Icon").Size(32, 32);
-        ui.substatIcon = subIcon.GetComponent<Image>();
-        var sub = HeroScreenParts.Compare("", out ui.substatNameText);
-        (ui.subStatText, ui.subStatUpText) = (sub.Before, sub.After);
+        var sub = SubStatCompare(out ui.substatIcon, out ui.substatNameText, out ui.subStatText, out ui.subStatUpText);
         var materials = HeroScreenParts.Materials(out ui.neededItemUIs);
         var gold = HeroScreenParts.Currency(out ui.upgradeCurrency);
         var ascend = LobbyControls.Button(out ui.ascendButton, "menu/heroinfo/ascend_go").Size(0, Space.ControlHeight + 6);
         var content = Node("Content").Stretch(Space.XL).Column(Space.M, title, phase,
-            Translated("menu/heroinfo/stats_after", TypeScale.Heading).Size(0, 40), main.Row, Node("Sub").Row(Space.S, subIcon, sub.Row.Grow()).Size(0, 40),
+            Translated("menu/heroinfo/stats_after", TypeScale.Heading).Size(0, 40), main.Row, sub,
             Translated("menu/heroinfo/materials", TypeScale.Heading).Size(0, 40), materials, gold, Gap(4), ascend);
         panel.Add(content);
         o.Add(back, panel);

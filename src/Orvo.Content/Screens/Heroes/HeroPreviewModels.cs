@@ -31,11 +31,20 @@ public static class HeroPreviewModels
     public static HeroPreviewAnimationClipSO Clips(Engine.Animation.AnimationClip idle, float height) => new()
     {
         animation = new HeroInfoLoopClipSet { loopPortionOfAnimation = true, startLoopTime = idle.Length * 0.5f, clipSet = new Game.Units.Attacks.ClipSet { animation = idle } },
-        heroProfileCamRigState = Framing(0f, -1.55f, height * 0.62f, 6.2f, 4f, 0.45f),
-        weaponCamRigState = Framing(24f, -1.3f, height * 0.66f, 5.0f, 5f, 0.33f),
-        dataCoreCamRigState = Framing(-26f, -1.35f, height * 0.62f, 5.2f, 4f, 0.33f),
+        heroProfileCamRigState = Profile(height),
+        weaponCamRigState = Weapon(height),
+        dataCoreCamRigState = Core(height),
         skillTreeCamRigState = Framing(12f, -1.75f, height * 0.6f, 6.8f, 3f, 0.33f),
     };
+
+    /// <summary>The height the stage's own camera anchors are placed for.</summary>
+    public const float StandardHeight = 1.75f;
+
+    public static HeroPreviewCameraRigState Profile(float height) => Framing(0f, -1.55f, height * 0.62f, 6.2f, 4f, 0.45f);
+
+    public static HeroPreviewCameraRigState Weapon(float height) => Framing(24f, -1.3f, height * 0.66f, 5.0f, 5f, 0.33f);
+
+    public static HeroPreviewCameraRigState Core(float height) => Framing(-26f, -1.35f, height * 0.62f, 5.2f, 4f, 0.33f);
 
     private static HeroPreviewCameraRigState Framing(float yaw, float side, float height, float distance, float pitch, float seconds) => new()
     {

@@ -37,12 +37,29 @@ public static class HeroPreviewSet
         var rig = stage.AddComponent<HeroPreviewCameraRig>();
         (rig.root, rig.cameraParent, rig.cameraTransform) = (root.Transform, parent.Transform, view.Transform);
         stage.rig = rig;
+        var anchors = stage.AddComponent<HeroInfoCamData>();
+        anchors.playerProfileCam = Anchor(stage.Transform, "Profile Camera", HeroPreviewModels.Profile(HeroPreviewModels.StandardHeight));
+        anchors.weaponCam = Anchor(stage.Transform, "Weapon Camera", HeroPreviewModels.Weapon(HeroPreviewModels.StandardHeight));
+        anchors.coreCam = Anchor(stage.Transform, "Core Camera", HeroPreviewModels.Core(HeroPreviewModels.StandardHeight));
+        anchors.Rebuild();
         stage.LiveChanged += live =>
         {
             dais.SetActive(live);
             foreach (var figure in party()) if (figure.Exists) figure.SetActive(!live);
         };
         return stage;
+    }
+
+    /// <summary>Where a framing puts the camera, as a root turned and placed like the rig's with the camera under it.</summary>
+    private static Transform Anchor(Transform stage, string name, HeroPreviewCameraRigState framing)
+    {
+        var root = new GameObject(name + " Root", stage);
+        root.Transform.LocalPosition = framing.rootLocalPosition;
+        root.Transform.LocalEulerAngles = framing.YAxisRotationLocalEuler;
+        var camera = new GameObject(name, root.Transform);
+        camera.Transform.LocalPosition = framing.CameraParentLocalPosition;
+        camera.Transform.LocalEulerAngles = framing.cameraParentLocalRotation;
+        return camera.Transform;
     }
 
     private static Mesh Dais()

@@ -1,16 +1,9 @@
-using Newtonsoft.Json;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Registry;
-using Orvo.Game.Heroes;
-using Orvo.Game.HeroScreens;
-using Orvo.Game.Stage;
-using Orvo.Game.Units;
-using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Foundation.Data;
 
@@ -21,8 +14,6 @@ namespace Orvo.Game.Foundation.Data;
 public sealed partial class GameDatabase : Component, IGlobalManager
 {
     public static GameDatabase? Instance { get => field.Exists ? field : null; private set; }
-
-    public static event Action? OnEnemyDatabaseChange;
 
     public int HeroGroundLayer { get; set; }
     public int EnemyGroundLayer { get; set; }
@@ -35,31 +26,6 @@ public sealed partial class GameDatabase : Component, IGlobalManager
     public int ActiveHeroMeshLayer { get; set; }
     public int DefaultMeshLayer { get; set; }
 
-    public List<HeroAnimationClipsSO>? HeroAnimationClips { get; set; }
-
-    public ExpTableSO? ReruExpTableSO { get; set; }
-
-    /// <summary>Every stat's definition; units build their stats from it.</summary>
-    public StatSetSO? AllStatSO { get; set; }
-    public StatSetSO? WeaponStatSetSO { get; set; }
-    public StatSetSO? ArmorStatSetSO { get; set; }
-    public StatSetSO? SubArmorStatSetSO { get; set; }
-
-    /// <summary>The minor mastery nodes' bonuses, one table for every hero.</summary>
-    public Heroes.Mastery.MasteryTableSO? MasteryTableSO { get; set; }
-
-    public Inventory.Equipment.EquipmentDataTableSO? EquipmentDataTableSO { get; set; }
-
-    public Inventory.Equipment.EquipmentSetDatabase EquipmentSetDatabase { get; set; } = new();
-
-    /// <summary>The shake every unit's impulse source starts from.</summary>
-    public CameraShakeSetting DefaultCameraShakeSetting { get; set; } = new();
-    public HeroDatabaseSO HeroDatabase { get; set; } = new();
-    public ReruDatabaseSO ReruDatabase { get; set; } = new();
-    public EnemyDatabaseSO EnemyDatabase { get; set; } = new();
-    public AreaDatabaseSO AreaDatabase { get; set; } = new();
-    public Progression.Chapters.ChapterDatabaseSO ChapterDatabaseSO { get; set; } = new();
-    public HeroPortraitSetupSO HeroPortraitSetup { get; set; } = new();
 
     public List<IconPresetData> icons { get; } = [];
     public Dictionary<IconPreset, Sprite> IconDictionary { get; } = [];
@@ -71,14 +37,10 @@ public sealed partial class GameDatabase : Component, IGlobalManager
     /// <summary>The heroes a new player owns from the start, in the roster's order; the content's hero roster files them.</summary>
     public List<string> StartingHeroes { get; } = [];
 
-    /// <summary>What a new player is given: the starting heroes, then every companion.</summary>
+    /// <summary>What a new player is given: the starting heroes, then the starting characters of the tables (every companion).</summary>
     public IEnumerable<string> StartingCharacters =>
-        StartingHeroes.Concat(ReruDatabase.AllReru.Select(r => r.BasicInfo.reruId)).Distinct(StringComparer.Ordinal);
+        StartingHeroes.Concat(_tables.Values.OfType<IStartingCharacters>().SelectMany(t => t.StartingIds)).Distinct(StringComparer.Ordinal);
 
-    public Dictionary<string, HeroDataSO> AllHeroDict { get; private set; } = [];
-    public Dictionary<string, ReruDataSO> AllReruDict { get; private set; } = [];
-    public Dictionary<string, EnemyDataSO> AllEnemyDict { get; private set; } = [];
-    public Dictionary<string, HeroAnimationClipsSO> AllHeroAnimationClipDict { get; private set; } = [];
     public Dictionary<string, object> AllElementDict { get; } = [];
 
     public bool IsInitDone { get; set; }
@@ -101,45 +63,20 @@ public sealed partial class GameDatabase : Component, IGlobalManager
 
     public Dictionary<Rarity, Color> GetRarityData() => rarityDataDic;
 
-    public void GetHeroPortrait(string heroId, PortraitUsecase usecase, Action<Template?, HeroPortraitPivotData>? OnLoaded) =>
-        HeroPortraitSetup.GetPortrait(heroId, usecase, OnLoaded);
-
     private void InitAll()
     {
-        if (AllStatSO is not null) AttributeData.AllStatSO = AllStatSO;
-        AllHeroDict = ById(HeroDatabase.AllHero, h => h.BasicInfo.heroID, "hero");
-        AllReruDict = ById(ReruDatabase.AllReru, r => r.BasicInfo.reruId, "companion");
-        InitEnemyDatabase();
-        App.Preferences.SetString(OrvoConstants.ALL_AREA_ID_LIST, JsonConvert.SerializeObject(AreaDatabase.AllArea.Select(a => a.areaData.areaId)));
+        // The id lists the developer tools read describe this start-up's database: empty until a table writes its ids.
+        App.Preferences.SetString(OrvoConstants.ALL_ENEMY_ID_LIST, "[]");
+        App.Preferences.SetString(OrvoConstants.ALL_AREA_ID_LIST, "[]");
+        InitTables();
 
         IconDictionary.Clear();
         foreach (var entry in icons)
             if (!IconDictionary.TryAdd(entry.type, entry.icon)) throw Repeated("icon kind", entry.type.ToString());
 
-        if (HeroAnimationClips is not null)
-        {
-            AllHeroAnimationClipDict = [];
-            foreach (var clips in HeroAnimationClips) AllHeroAnimationClipDict.TryAdd(clips.Key, clips);
-        }
-
         rarityDataDic.Clear();
         foreach (var entry in rarityData)
             if (!rarityDataDic.TryAdd(entry.classification, entry.color)) throw Repeated("rarity", entry.classification.ToString());
-    }
-
-    private void InitEnemyDatabase()
-    {
-        AllEnemyDict = ById(EnemyDatabase.AllEnemy, e => e.EnemyBasicInfo.enemyID, "enemy");
-        App.Preferences.SetString(OrvoConstants.ALL_ENEMY_ID_LIST, JsonConvert.SerializeObject(AllEnemyDict.Keys));
-        OnEnemyDatabaseChange?.Invoke();
-    }
-
-    private static Dictionary<string, T> ById<T>(List<T> items, Func<T, string> id, string kind)
-    {
-        var table = new Dictionary<string, T>(StringComparer.Ordinal);
-        foreach (var item in items)
-            if (!table.TryAdd(id(item), item)) throw Repeated(kind + " id", id(item));
-        return table;
     }
 
     private static InvalidOperationException Repeated(string what, string value) =>

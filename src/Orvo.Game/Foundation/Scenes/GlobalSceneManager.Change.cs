@@ -4,10 +4,6 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Registry;
-using Orvo.Game.Rendering;
-using Orvo.Game.Shop;
-using Orvo.Game.Stage;
-using Orvo.Game.Story;
 
 namespace Orvo.Game.Foundation.Scenes;
 
@@ -53,7 +49,7 @@ public sealed partial class GlobalSceneManager
         {
             await Fade(0);
             LoadingScreen?.Show();
-            AdsManager.Instance?.DestroyRewardedAds();
+            OnLoadStarting?.Invoke();
             LoadingScreen?.PrintLog("Loading Scene Asset");
 
             var load = World.Scenes.Load(SceneKeys.NameOf(key));
@@ -67,8 +63,7 @@ public sealed partial class GlobalSceneManager
             }
             if (load.Task.IsFaulted) await load.Task;
 
-            QteManager.Instance?.UnsubscribeToEvents();
-            ScreenEffect.Instance?.FadeIn(0f);
+            OnSceneActivating?.Invoke();
             load.AllowActivation = true;
             var scene = await load.Task;
             loadProgress = 1f;
@@ -78,14 +73,13 @@ public sealed partial class GlobalSceneManager
 
             if (SceneKeys.IsLobby(scene.Name))
             {
-                if (GameplayDependencyManager.Instance is { } bootstrap)
+                if (StageBringUp.Current is { } leaving)
                 {
                     LoadingScreen?.PrintLog("Purging Gameplay Depedency Manager.");
-                    await bootstrap.Purge();
+                    await leaving.Purge();
                 }
                 hideOverlayAtEnd = false;
-                PartyManager.Instance?.StopTrialMode(false).Forget("ending the trial party");
-                AdsManager.Instance?.ReinitRewardedAds();
+                OnLobbyReached?.Invoke();
             }
             else
             {
@@ -95,11 +89,8 @@ public sealed partial class GlobalSceneManager
 
             sceneDependencyInitComplete = true;
             await GameTasks.DelayRealtime(0.5f);
-            if (needsReinit && CurrentSceneType == SceneType.Gameplay)
-            {
-                GameplayPartyManager.Instance?.MoveHeroToSpawnPoint(teleporterId).Forget("moving the party to its spawn point");
-                if (GameplayDependencyManager.Instance is { } bootstrap) await bootstrap.ChangeGameplayScene_Reinitialize();
-            }
+            if (needsReinit && CurrentSceneType == SceneType.Gameplay && StageBringUp.Current is { } stage)
+                await stage.ReinitializeAfterSceneChange(teleporterId);
 
             IsLoadingAwaitSafe = true;
             OnSceneChange?.Invoke(CurrentSceneType);
@@ -117,7 +108,7 @@ public sealed partial class GlobalSceneManager
         var waited = 0f;
         while (!StageBringUp.AllGameplayDependencyLoaded)
         {
-            if (GameplayDependencyManager.Instance is { } bootstrap)
+            if (StageBringUp.Current is { } bootstrap)
             {
                 if (bootstrap.InitFailure is { } why) throw new InvalidOperationException(why);
                 // The stage's registry grows as it comes up; the bar never moves back.
@@ -138,10 +129,9 @@ public sealed partial class GlobalSceneManager
 
     private async Task Fade(int sequence)
     {
-        if (PostProcessingManager.Instance is not { } effects) return;
-        effects.PlayPostProcessingSequence(sequence);
-        var entry = fadeIndex >= 0 && fadeIndex < effects.postProcessingEffects.Count ? effects.postProcessingEffects[fadeIndex] : null;
-        await GameTasks.DelayRealtime(entry?.transitionDuration ?? 0f);
+        if (SceneFader.Current is not { } fader) return;
+        fader.PlayPostProcessingSequence(sequence);
+        await GameTasks.DelayRealtime(fader.TransitionSeconds(fadeIndex));
     }
 
     private void Fail(ContentKey key, Exception e)
@@ -153,7 +143,7 @@ public sealed partial class GlobalSceneManager
         sceneDependencyInitComplete = false;
         var toLobby = !SceneKeys.IsLobby(SceneKeys.NameOf(key)) && World.Scenes.Exists(SceneKeys.NameOf(OrvoConstants.LOBBY_SCENE_PATH));
         Action wayBack = toLobby ? () => ChangeScene(OrvoConstants.LOBBY_SCENE_PATH).Forget("returning to the lobby") : StartupRecovery.ReturnToStart;
-        PostProcessingManager.Instance?.PlayPostProcessingSequence(1);
+        SceneFader.Current?.PlayPostProcessingSequence(1);
         if (LoadingScreen is { } overlay) overlay.ShowError(ErrorKey, toLobby ? BackToLobbyKey : StartupRecovery.RetryKey, wayBack);
         else GoBackNextFrame(wayBack).Forget("leaving a failed scene change");
     }

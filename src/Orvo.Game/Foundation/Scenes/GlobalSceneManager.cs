@@ -1,7 +1,6 @@
 using Orvo.Engine.Assets;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Registry;
-using Orvo.Game.Stage.Input;
 
 namespace Orvo.Game.Foundation.Scenes;
 
@@ -15,6 +14,18 @@ public sealed partial class GlobalSceneManager : Component, IGlobalManager
     public static GlobalSceneManager? Instance { get => field.Exists ? field : null; private set; }
 
     public static event Action<SceneType>? OnSceneChange;
+
+    /// <summary>Raised whenever the active scene's kind is looked at again; the cursor follows it.</summary>
+    public static event Action<SceneType>? OnSceneTypeChecked;
+
+    /// <summary>The screen is faded and covered, and the next scene's load is about to start.</summary>
+    public static event Action? OnLoadStarting;
+
+    /// <summary>The next scene is loaded and about to become the active one.</summary>
+    public static event Action? OnSceneActivating;
+
+    /// <summary>The lobby is the active scene and the stage it left is gone.</summary>
+    public static event Action? OnLobbyReached;
 
     /// <summary>Authoring aid: the content keys of the scenes that are not gameplay.</summary>
     public List<ContentKey> NonGameplaySceneAssets { get; } = [];
@@ -59,10 +70,7 @@ public sealed partial class GlobalSceneManager : Component, IGlobalManager
         onInitDone?.Invoke();
     }
 
-    public void CheckCurrentSceneType()
-    {
-        PlayerInputManager.Instance?.ResetCursorForScene(CurrentSceneType == SceneType.Gameplay);
-    }
+    public void CheckCurrentSceneType() => OnSceneTypeChecked?.Invoke(CurrentSceneType);
 
     /// <summary>Editor action: the scene names behind <see cref="NonGameplaySceneAssets"/>.</summary>
     public void GetSceneNames()

@@ -32,9 +32,7 @@ public sealed class ArmoryAscendUI : MenuBase<IHeroInfoContext>
     {
         base.DoOpen(args);
         GameObject.SetActive(true);
-        Context?.HeroTab?.SetActive(false);
-        Context?.MainTitleComponent?.SetActive(false);
-        Context?.ComponentTab?.SetActive(false);
+        HeroScreenChrome.Show(Context, false);
         SetDatas();
     }
 
@@ -42,9 +40,7 @@ public sealed class ArmoryAscendUI : MenuBase<IHeroInfoContext>
     {
         base.DoClose();
         GameObject.SetActive(false);
-        Context?.HeroTab?.SetActive(true);
-        Context?.MainTitleComponent?.SetActive(true);
-        Context?.ComponentTab?.SetActive(true);
+        HeroScreenChrome.Show(Context, true);
         Context?.WeaponMenu?.Refresh();
     }
 

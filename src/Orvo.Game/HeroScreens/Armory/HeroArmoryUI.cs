@@ -36,6 +36,8 @@ public sealed class HeroArmoryUI : HeroComponentUI
     public Image? oldStatImg, newStatImg;
     public Label? oldStatTxt;
     public AutoTyperText? newStatTxt;
+    public WeaponLevelingUI? weaponLeveling;
+    public GameObject? piecesView;
 
     public IReadOnlyList<HeroArmoryTypeButton?> ArmoryButtons => [weapon, armor, subArmor];
 
@@ -49,11 +51,19 @@ public sealed class HeroArmoryUI : HeroComponentUI
         Root?.ChangeHeroPreviewAnimation(HeroPreview_RigState.Weapon);
     }
 
+    // Leaving the tab leaves the levelling view too, with the screen's title back for the next tab.
+    public override void DoClose()
+    {
+        if (weaponLeveling is { GameObject.ActiveSelf: true }) CloseAscend();
+        base.DoClose();
+    }
+
     public override void Refresh()
     {
         base.Refresh();
         SetMode(mode);
         foreach (var piece in ArmoryButtons) piece?.Refresh();
+        if (weaponLeveling is { GameObject.ActiveInHierarchy: true } view) view.SetDatas();
     }
 
     public void SetMode(EquipmentType type)
@@ -142,14 +152,20 @@ public sealed class HeroArmoryUI : HeroComponentUI
         _ => throw new ArgumentOutOfRangeException(nameof(type)),
     };
 
+    /// <summary>Opens the levelling view of the weapon over the pieces.</summary>
     public void OpenAscend(int index)
     {
         Log.Info(string.Format("Open Ascend index {0}", index));
         mainTitleComponent?.SetActive(false);
+        if (weaponLeveling is null) return;
+        piecesView?.SetActive(false);
+        weaponLeveling.GameObject.SetActive(true);
     }
 
     public void CloseAscend()
     {
+        weaponLeveling?.GameObject.SetActive(false);
+        piecesView?.SetActive(true);
         mainTitleComponent?.SetActive(true);
         armoryAnimation?.Play();
     }

@@ -51,9 +51,7 @@ public sealed class HeroCostumeUI : MenuBase<IHeroInfoContext>
     {
         base.DoOpen(args);
         GameObject.SetActive(true);
-        Context?.MainTitleComponent?.SetActive(false);
-        Context?.ComponentTab?.SetActive(false);
-        Context?.HeroTab?.SetActive(false);
+        HeroScreenChrome.Show(Context, false);
         SetDatas();
     }
 
@@ -61,9 +59,7 @@ public sealed class HeroCostumeUI : MenuBase<IHeroInfoContext>
     {
         base.DoClose();
         GameObject.SetActive(false);
-        Context?.MainTitleComponent?.SetActive(true);
-        Context?.ComponentTab?.SetActive(true);
-        Context?.HeroTab?.SetActive(true);
+        HeroScreenChrome.Show(Context, true);
         if (Context?.CurrentInstanceHero is not { } hero || Context.CurrentHeroSO is not { } so) return;
         if (selectedCostumeId != hero.EquippedCostumeId) SelectCostume(hero.EquippedCostumeId, true);
         HeroInfoUI?.ReplaceHeroTabIcon(so, hero.EquippedCostumeId);

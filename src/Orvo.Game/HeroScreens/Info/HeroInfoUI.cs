@@ -58,6 +58,9 @@ public sealed partial class HeroInfoUI : MenuBase<IHeroInfoContext>
         GameObject.SetActive(true);
         FindStage();
         previewStage?.SetLive(true);
+        // The view opens on the stage's profile camera, so the first frames show the dais and not the rig's last place.
+        if (previewStage?.GetComponent<HeroInfoCamData>()?.camDataDic.GetValueOrDefault(HeroInfoCamData.PlayerProfileKey) is { } opening)
+            cameraRig?.SnapTo(opening);
         string? selected;
         if (args is { Count: > 0 })
         {

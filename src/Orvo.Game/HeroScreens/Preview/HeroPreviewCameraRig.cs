@@ -38,10 +38,7 @@ public sealed class HeroPreviewCameraRig : Component
     public void ChangeState(HeroPreviewCameraRigState state, bool useInDuration)
     {
         IsTransition = true;
-        _rootRotation?.Kill();
-        _rootPosition?.Kill();
-        _parentRotation?.Kill();
-        _parentMove?.Kill();
+        KillMoves();
         var d = useInDuration ? state.inDuration : 0f;
         if (root is { } r)
         {
@@ -59,6 +56,32 @@ public sealed class HeroPreviewCameraRig : Component
                 .OnComplete(() => IsTransition = false);
         }
         else IsTransition = false;
+    }
+
+    /// <summary>
+    /// Stands the rig at once where a camera anchor of the stage puts the camera: the anchor's parent is placed and
+    /// turned as the root, the anchor itself as the camera parent.
+    /// </summary>
+    public void SnapTo(Transform anchor)
+    {
+        KillMoves();
+        IsTransition = false;
+        if (root is { } r && anchor.Parent is { } place)
+        {
+            r.LocalPosition = place.LocalPosition;
+            r.LocalRotation = place.LocalRotation;
+        }
+        if (cameraParent is not { } p) return;
+        p.LocalPosition = anchor.LocalPosition;
+        p.LocalRotation = anchor.LocalRotation;
+    }
+
+    private void KillMoves()
+    {
+        _rootRotation?.Kill();
+        _rootPosition?.Kill();
+        _parentRotation?.Kill();
+        _parentMove?.Kill();
     }
 
     public void StartLookAt(Transform? lookAtTarget) => _lookAtTarget = lookAtTarget;

@@ -42,9 +42,7 @@ public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
     {
         base.DoOpen(args);
         GameObject.SetActive(true);
-        Context?.MainTitleComponent?.SetActive(false);
-        Context?.ComponentTab?.SetActive(false);
-        Context?.HeroTab?.SetActive(false);
+        HeroScreenChrome.Show(Context, false);
         SetDatas();
     }
 
@@ -52,9 +50,7 @@ public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
     {
         base.DoClose();
         GameObject.SetActive(false);
-        Context?.MainTitleComponent?.SetActive(true);
-        Context?.ComponentTab?.SetActive(true);
-        Context?.HeroTab?.SetActive(true);
+        HeroScreenChrome.Show(Context, true);
     }
 
     public static int NextLvCap(int currentAsc) => currentAsc switch

@@ -1,4 +1,5 @@
 using Orvo.Game.Units.Attacks;
+using Orvo.Game.Units.Data;
 
 namespace Orvo.Game.Heroes;
 

@@ -20,23 +20,10 @@ namespace Orvo.Game.Inventory.Details;
 /// The detail panel beside the backpack grid: the selected owned item's title, kind, icon, count and description,
 /// and by kind where it is found, a data core's level, stats and set bonuses, or a bundle's open button.
 /// </summary>
-public sealed partial class ItemDetailUIManager : Component
+public sealed class ItemDetailUIManager : ItemDetailView
 {
-    public Label? TitleText, CatalogText, OwnedText;
-    public Image? Icon;
-    public GameObject? DataCoreStats;
-    public Label? LevelText;
     public List<StatusDataItemUI> statusDataUis = [];
-    public GameObject? DataCoreSets;
-    public Label? SetNameText, Set2Text, Set4Text, DescText;
-    public GameObject? Sources;
-    public Transform? SourceUiParent;
-    public Template<SourceUI>? SourceUiPrefab;
     public QuenCustomButton? ButtonLeft, ButtonRight;
-    public ResizeParentToFitChildren[] Refitter = [];
-    public GameObject? layoutGroup;
-    public ScrollView? scrollRect;
-    private readonly ItemIconSlot _icon = new();
     private readonly List<Action> _buttonListeners = [];
 
     public static ItemDetailUIManager? Instance { get => field.Exists ? field : null; private set; }
@@ -57,6 +44,25 @@ public sealed partial class ItemDetailUIManager : Component
     }
 
     protected override void OnDestroy() => UnloadIcon();
+
+    public override void ClearAllDetails()
+    {
+        base.ClearAllDetails();
+        // A bundle's open button must never outlive the bundle it opens. The buttons' own press looks stay.
+        foreach (var button in new[] { ButtonLeft, ButtonRight })
+        {
+            if (button is null) continue;
+            foreach (var listener in _buttonListeners) button.onPointerDown.RemoveListener(listener);
+            button.GameObject.SetActive(false);
+        }
+        _buttonListeners.Clear();
+    }
+
+    public override void ShowBlankDetails()
+    {
+        Shown = null;
+        base.ShowBlankDetails();
+    }
 
     public void ShowItemDetails(ItemInstance itemInstance)
     {

@@ -1,6 +1,7 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 using Color = Orvo.Engine.Maths.Color;
 

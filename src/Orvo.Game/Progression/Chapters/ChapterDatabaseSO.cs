@@ -100,3 +100,16 @@ public class ChapterDatabaseSO
     private static List<string> ExtractChapterIds(List<ChapterDataSO>? list) =>
         list is null ? [] : [.. list.Where(c => !string.IsNullOrEmpty(c?.ChapterId)).Select(c => c.ChapterId)];
 }
+
+/// <summary>The chapters as the game database keeps them.</summary>
+public static class ChapterDatabaseTables
+{
+    extension(Foundation.Data.GameDatabase database)
+    {
+        public ChapterDatabaseSO ChapterDatabaseSO
+        {
+            get => database.Table<ChapterDatabaseSO>();
+            set => database.SetTable(value);
+        }
+    }
+}

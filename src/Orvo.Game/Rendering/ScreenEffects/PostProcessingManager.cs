@@ -1,6 +1,7 @@
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Rendering.ScreenEffects;
 
 namespace Orvo.Game.Rendering;
@@ -10,7 +11,7 @@ namespace Orvo.Game.Rendering;
 /// switches. Callers rely on sequences 0 and 1 being the scene change's fade out and in, 3 the perfect-dodge look,
 /// effect 0 the ultimate's impact and effect 3 the title's transition.
 /// </summary>
-public sealed partial class PostProcessingManager : Component
+public sealed partial class PostProcessingManager : Component, ISceneFader
 {
     public static PostProcessingManager? Instance { get => field.Exists ? field : null; private set; }
 
@@ -36,7 +37,11 @@ public sealed partial class PostProcessingManager : Component
             return;
         }
         Instance = this;
+        SceneFader.Current = this;
     }
+
+    public float TransitionSeconds(int effectIndex) =>
+        effectIndex >= 0 && effectIndex < postProcessingEffects.Count ? postProcessingEffects[effectIndex].transitionDuration : 0f;
 
     private bool _switchedOff;
 

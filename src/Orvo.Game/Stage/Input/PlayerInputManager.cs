@@ -73,6 +73,8 @@ public sealed partial class PlayerInputManager : Component, IGlobalManager, IPla
     {
         if (Instance is { } other && other != this) World.Destroy(GameObject);
         else Instance = this;
+        GlobalSceneManager.OnSceneTypeChecked -= SceneTypeChecked;
+        GlobalSceneManager.OnSceneTypeChecked += SceneTypeChecked;
         PlayerInput = GetComponent<PlayerInputComponent>() ?? AddComponent<PlayerInputComponent>();
         if (Controls is null)
         {
@@ -127,6 +129,8 @@ public sealed partial class PlayerInputManager : Component, IGlobalManager, IPla
     /// A new scene starts with no screen of the old one holding the cursor: whoever forced it out (the pause, a
     /// conversation) is gone, so a stage takes the keyboard and mouse at once and a menu scene shows the cursor.
     /// </summary>
+    private static void SceneTypeChecked(SceneType type) => Instance?.ResetCursorForScene(type == SceneType.Gameplay);
+
     public void ResetCursorForScene(bool gameplay)
     {
         forceShow = false;

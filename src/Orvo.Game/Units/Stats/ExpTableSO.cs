@@ -27,3 +27,22 @@ public sealed class ExpTableSO
 
 /// <summary>A data asset kind for level-up materials; it carries nothing of its own.</summary>
 public sealed class HeroLevelUpMaterialSO;
+
+/// <summary>The experience tables of the heroes and of the companion as the game database keeps them.</summary>
+public static class ExpDatabaseTables
+{
+    extension(Foundation.Data.GameDatabase database)
+    {
+        public ExpTableSO? HeroExpTableSO
+        {
+            get => database.FindTable<ExpTableSO>("hero");
+            set => database.SetTable(value, "hero");
+        }
+
+        public ExpTableSO? ReruExpTableSO
+        {
+            get => database.FindTable<ExpTableSO>("companion");
+            set => database.SetTable(value, "companion");
+        }
+    }
+}

@@ -5,6 +5,7 @@ using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
+using Orvo.Game.Units.Data;
 
 namespace Orvo.Game.Tests.Foundation.Data;
 
@@ -32,9 +33,9 @@ public sealed class GameDatabaseTests : FoundationWorld
         });
         var raised = 0;
         Action changed = () => raised++;
-        GameDatabase.OnEnemyDatabaseChange += changed;
+        EnemyDatabaseSO.OnEnemyDatabaseChange += changed;
         database.Init();
-        GameDatabase.OnEnemyDatabaseChange -= changed;
+        EnemyDatabaseSO.OnEnemyDatabaseChange -= changed;
 
         Assert.Same(database, GameDatabase.Instance);
         Assert.True(database.IsInitDone);

@@ -47,19 +47,19 @@ public sealed class GameExtensionsTests : FoundationWorld
     public void A_draw_of_exactly_one_takes_the_last_entry_and_never_loses_a_drop()
     {
         List<ItemRandomDrop> table = [Drop("a", 1), Drop("b", 1), Drop("c", 1)];
-        Assert.Equal(["c", "b", "a"], GameExtensions.PickWithoutReplacement(table, 5, () => 1f).Select(d => d.ItemId));
-        Assert.Equal(["a", "b"], GameExtensions.PickWithoutReplacement(table, 2, () => 0f).Select(d => d.ItemId));
-        Assert.Equal(["c", "c"], GameExtensions.PickWithReplacement(table, 2, () => 1f).Select(d => d.ItemId));
+        Assert.Equal(["c", "b", "a"], ItemDropPicks.PickWithoutReplacement(table, 5, () => 1f).Select(d => d.ItemId));
+        Assert.Equal(["a", "b"], ItemDropPicks.PickWithoutReplacement(table, 2, () => 0f).Select(d => d.ItemId));
+        Assert.Equal(["c", "c"], ItemDropPicks.PickWithReplacement(table, 2, () => 1f).Select(d => d.ItemId));
     }
 
     [Fact]
     public void Weights_that_are_zero_negative_or_not_a_number_count_as_one()
     {
         List<ItemRandomDrop> table = [Drop("a", 0), Drop("b", -3), Drop("c", float.NaN), Drop("d", 3)];
-        Assert.Equal("a", GameExtensions.PickWithReplacement(table, 1, () => 0.1f)[0].ItemId);
-        Assert.Equal("c", GameExtensions.PickWithReplacement(table, 1, () => 0.4f)[0].ItemId);
-        Assert.Equal("d", GameExtensions.PickWithReplacement(table, 1, () => 0.5f)[0].ItemId);
-        Assert.Empty(GameExtensions.PickWithReplacement(null, 3));
+        Assert.Equal("a", ItemDropPicks.PickWithReplacement(table, 1, () => 0.1f)[0].ItemId);
+        Assert.Equal("c", ItemDropPicks.PickWithReplacement(table, 1, () => 0.4f)[0].ItemId);
+        Assert.Equal("d", ItemDropPicks.PickWithReplacement(table, 1, () => 0.5f)[0].ItemId);
+        Assert.Empty(ItemDropPicks.PickWithReplacement(null, 3));
     }
 
     [Fact]

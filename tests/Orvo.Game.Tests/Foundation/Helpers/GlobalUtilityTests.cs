@@ -55,9 +55,9 @@ public sealed class GlobalUtilityTests
         combat.NormalAttack.DefaultBasicAttack = new HeroAttackSet { Type = AttackSetType.Consecutive };
         combat.NormalAttack.DefaultBasicAttack._consecutiveAttacks.AddRange([new HeroAttackSO(), last]);
         combat.Ultimate.DefaultUltimate = new HeroAttackSet { _singleAttack = beam };
-        Assert.Same(last, GlobalUtility.GetDefaultLastAttackSO(combat, AttackCommandType.BasicAttack));
-        Assert.Same(beam, GlobalUtility.GetDefaultLastAttackSO(combat, AttackCommandType.Ultimate));
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => GlobalUtility.GetDefaultLastAttackSO(combat, AttackCommandType.DodgeCounter));
+        Assert.Same(last, combat.GetDefaultLastAttackSO(AttackCommandType.BasicAttack));
+        Assert.Same(beam, combat.GetDefaultLastAttackSO(AttackCommandType.Ultimate));
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => combat.GetDefaultLastAttackSO(AttackCommandType.DodgeCounter));
         Assert.Equal("commandType", error.ParamName);
     }
 

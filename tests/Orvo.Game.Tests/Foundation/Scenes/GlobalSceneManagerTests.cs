@@ -69,6 +69,18 @@ public sealed class GlobalSceneManagerTests : SceneRig
     }
 
     [Fact]
+    public void The_rewarded_ad_is_dropped_as_a_load_starts_and_a_new_one_prepared_in_the_lobby()
+    {
+        var ads = new GameObject("Ads").AddComponent<Orvo.Game.Shop.AdsManager>();
+        World.Scenes.KeepAcrossScenes(ads.GameObject);
+        ads.ReinitRewardedAds();
+        Run(Change("Scenes/Stage1"));
+        Assert.False(ads.HasRewardedAd);
+        Run(Change(Orvo.Game.Foundation.Helpers.OrvoConstants.LOBBY_SCENE_PATH));
+        Assert.True(ads.HasRewardedAd);
+    }
+
+    [Fact]
     public void Back_to_the_lobby_from_a_paused_stage_runs_in_real_time_and_unpauses()
     {
         Run(Change("Scenes/Stage1"));

@@ -75,7 +75,7 @@ public sealed class CameraInPlayTests : FightRig
     {
         CameraStage();
         var bram = Game.Foundation.Data.GameDatabase.FindHero("bram")!.BasicInfo;
-        (bram.gender, bram.bodyType) = (Game.Heroes.Gender.Female, Game.Heroes.BodyType.Short);
+        (bram.gender, bram.bodyType) = (Game.Units.Data.Gender.Female, Game.Units.Data.BodyType.Short);
         Press(Key.Digit2);
         var anchor = ActiveHero.GetComponentInChildren<Game.Heroes.HeroUtility>(true)!.cameraTarget!;
         Camera.SetCameraTarget(anchor);

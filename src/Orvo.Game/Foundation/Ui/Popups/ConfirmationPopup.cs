@@ -1,6 +1,6 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Inventory;
+using Orvo.Game.Foundation.Data;
 
 namespace Orvo.Game.Foundation.Ui.Popups;
 
@@ -15,7 +15,7 @@ public sealed class ConfirmationPopup : Component
 {
     public Transform? parentCanvas;
     public readonly List<PopupTemplateEntry> popupTemplates = [];
-    public List<ItemAmount> TestRequirement = [];
+    public List<IItemCount> TestRequirement = [];
 
     public static ConfirmationPopup? Instance { get => field.Exists ? field : null; private set; }
 

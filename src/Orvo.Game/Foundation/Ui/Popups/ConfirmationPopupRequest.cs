@@ -1,5 +1,5 @@
 using Orvo.Engine.Graphics;
-using Orvo.Game.Inventory;
+using Orvo.Game.Foundation.Data;
 
 namespace Orvo.Game.Foundation.Ui.Popups;
 
@@ -12,7 +12,7 @@ public struct ConfirmationPopupRequest
     public string TitleId;
     public string ContentId;
     public List<ButtonData> Buttons;
-    public List<ItemAmount> RequiredItems;
+    public IReadOnlyList<IItemCount> RequiredItems;
     public string[]? TitleArgs;
     public string[]? ContentArgs;
     public Sprite? Icon;

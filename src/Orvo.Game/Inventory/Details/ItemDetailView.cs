@@ -1,34 +1,39 @@
 using Orvo.Engine.Assets;
-using Orvo.Engine.Graphics;
-using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
-using Orvo.Game.Foundation.Content;
-using Orvo.Game.Foundation.Helpers;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Foundation.Ui.Layout;
 using static Orvo.Game.Inventory.Details.ItemDetailSections;
 
 namespace Orvo.Game.Inventory.Details;
 
-/// <summary>The panel's shared steps: clearing, the icon's one load handle, the obtain rows and the refit.</summary>
-public sealed partial class ItemDetailUIManager
+/// <summary>
+/// What an item's detail shows wherever it opens (the global popup, the backpack's panel): the widgets both lay out,
+/// the icon's one load handle, clearing, the obtain rows and the refit.
+/// </summary>
+public abstract class ItemDetailView : Component
 {
-    public void ClearAllDetails()
+    public Label? TitleText, CatalogText, OwnedText, LevelText, DescText;
+    public Image? Icon;
+    public GameObject? DataCoreStats, DataCoreSets, Sources;
+    public Label? SetNameText, Set2Text, Set4Text;
+    public Transform? SourceUiParent;
+    public Template<SourceUI>? SourceUiPrefab;
+    public ResizeParentToFitChildren[] Refitter = [];
+    public GameObject? layoutGroup;
+    public ScrollView? scrollRect;
+    private readonly ItemIconSlot _icon = new();
+
+    public virtual void ClearAllDetails()
     {
         foreach (var part in new[] { DataCoreStats, DataCoreSets, DescText?.GameObject, Sources, LevelText?.GameObject }) part?.SetActive(false);
         Show(OwnedText, true);
         UnloadIcon();
-        // A bundle's open button must never outlive the bundle it opens. The buttons' own press looks stay.
-        foreach (var button in new[] { ButtonLeft, ButtonRight })
-        {
-            if (button is null) continue;
-            foreach (var listener in _buttonListeners) button.onPointerDown.RemoveListener(listener);
-            button.GameObject.SetActive(false);
-        }
-        _buttonListeners.Clear();
     }
 
-    public void ShowBlankDetails()
+    public virtual void ShowBlankDetails()
     {
-        Shown = null;
         ClearAllDetails();
         foreach (var label in new[] { TitleText, CatalogText, OwnedText, DescText }) SetText(label, "");
         if (Icon.Exists)

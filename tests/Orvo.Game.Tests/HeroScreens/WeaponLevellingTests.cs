@@ -1,0 +1,126 @@
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.HeroScreens.Armory;
+using Orvo.Game.HeroScreens.Info;
+using Orvo.Game.HeroScreens.Upgrade;
+using Orvo.Game.Heroes;
+using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Levelling;
+using Orvo.Game.Lobby.HeroInfo;
+using Orvo.Game.Units.Stats;
+
+namespace Orvo.Game.Tests.HeroScreens;
+
+/// <summary>The armory's levelling view of the weapon: what it shows of the weapon and its next ascension, its switch and its way on.</summary>
+public sealed class WeaponLevellingTests : HeroScreenWorld
+{
+    private readonly WeaponLevelingUI _view;
+    private readonly HeroArmoryUI _armory;
+    private readonly ArmoryAscendUI _ascend;
+
+    public WeaponLevellingTests()
+    {
+        foreach (var id in new[] { "hai_ember_crest", "ed_slime_gel" }) ItemDatabase.Instance!.Add(new MaterialSO { itemId = id });
+        (GameDatabase.FindHero("zari")!.weaponAscendMaterials ??= []).AddRange(
+            Enumerable.Range(1, 5).Select(p => new NeededItemList([new ItemAmount("gold", 500 * p), new ItemAmount("hai_ember_crest", p)])));
+        var screen = new GameObject("Hero Info").AddComponent<HeroInfoUI>();
+        screen.ReceiveContext(Context);
+        screen.currentSelectedHeroId = "zari";
+        Context.HeroInfoUI = screen;
+        _armory = new GameObject("Armory").AddComponent<HeroArmoryUI>();
+        _armory.ReceiveContext(Context);
+        _ascend = new GameObject("Ascend").AddComponent<ArmoryAscendUI>();
+        _ascend.ReceiveContext(Context);
+        Context._armoryAscendMenu = _ascend;
+        Context._weaponMenu = _armory;
+
+        var o = new GameObject("Weapon Levelling");
+        o.SetActive(false);
+        _view = o.AddComponent<WeaponLevelingUI>();
+        _view.hwpUI = _armory;
+        _armory.weaponLeveling = _view;
+        (_view.initialLevelText, _view.outputLevelText, _view.atkUpText, _view.subStatUpText, _view.levelUpModeText) =
+            (Text("In"), Text("Out"), Text("Atk up"), Text("Sub up"), Text("Mode"));
+        _view.levelUpButton = new GameObject("Level up", o.Transform).AddComponent<Button>();
+        _view.neededItemUI = new GameObject("Material", o.Transform).AddComponent<NeededItemUI>();
+        _view.neededItemUI.QtyText = Text("Qty");
+        _view.upgradeCurrency = new GameObject("Gold", o.Transform).AddComponent<UpgradeCurrencyUI>();
+        _view.upgradeCurrency.quantityTxt = Text("Gold qty");
+        _view.maxLabel = new GameObject("Max", o.Transform);
+        _view.maxLabel.SetActive(false);
+        Zari.Init_AttributeData();
+    }
+
+    private Label Text(string name) => new GameObject(name, _view.Transform).AddComponent<Label>();
+
+    private InstanceHero Zari => Inventory.GetInstanceHero("zari")!;
+
+    private void AtPhase(int phase)
+    {
+        Zari.wpLimitBreak = phase;
+        Zari.WeaponLevel!.Init(Zari, EquipmentType.Weapon);
+    }
+
+    [Theory]
+    [InlineData(0, 3, "3/1", "x500")]
+    [InlineData(2, 0, "0/3", "x1500")]
+    public void The_view_shows_the_weapons_level_and_what_its_next_ascension_costs(int phase, int crests, string material, string gold)
+    {
+        Give("hai_ember_crest", crests);
+        AtPhase(phase);
+        _view.GameObject.SetActive(true);
+        Assert.Equal(("Lv. 1", "Lv. 1"), (_view.initialLevelText!.Text, _view.outputLevelText!.Text));
+        Assert.True(_view.maxLabel!.ActiveSelf);
+        Assert.Equal((material, gold), (_view.neededItemUI!.QtyText!.Text, _view.upgradeCurrency!.quantityTxt!.Text));
+        Assert.True(_view.neededItemUI.GameObject.ActiveSelf);
+        // Short of materials the way on still opens: the ascend screen shows what is missing.
+        Assert.True(_view.levelUpButton!.Interactable);
+        Assert.NotEqual("Max", _view.atkUpText!.Text);
+    }
+
+    [Fact]
+    public void At_the_last_phase_nothing_is_left_to_pay_and_the_way_on_is_shut()
+    {
+        AtPhase(EquipmentLevel.LastPhase);
+        _view.GameObject.SetActive(true);
+        Assert.Equal(("Max", "Max"), (_view.atkUpText!.Text, _view.subStatUpText!.Text));
+        Assert.False(_view.levelUpButton!.Interactable);
+        Assert.False(_view.neededItemUI!.GameObject.ActiveSelf);
+        Assert.Equal("x0", _view.upgradeCurrency!.quantityTxt!.Text);
+    }
+
+    [Fact]
+    public void The_switch_names_the_mode_it_turned_to_and_each_opening_starts_single()
+    {
+        _view.GameObject.SetActive(true);
+        Assert.Equal("Single-Level", _view.levelUpModeText!.Text);
+        _view.SwitchLevelingMode();
+        Assert.Equal(("Multi-Level", false), (_view.levelUpModeText.Text, _view.isSingleLevelingMode));
+        _view.SwitchLevelingMode();
+        Assert.Equal("Single-Level", _view.levelUpModeText.Text);
+        _view.SwitchLevelingMode();
+        _view.GameObject.SetActive(false);
+        _view.GameObject.SetActive(true);
+        Assert.Equal(("Single-Level", true), (_view.levelUpModeText.Text, _view.isSingleLevelingMode));
+    }
+
+    [Fact]
+    public void The_way_on_draws_the_ascend_for_the_weapon_whichever_piece_was_shown_and_a_refresh_follows_the_ascension()
+    {
+        _armory.SetMode(EquipmentType.Armor);
+        _ascend.SetMode(EquipmentType.Armor);
+        _armory.OpenAscend(0);
+        Assert.True(_view.GameObject.ActiveSelf);
+        _view.OpenAscend();
+        Assert.Equal((EquipmentType.Weapon, EquipmentType.Weapon), (_ascend.mode, _armory.mode));
+
+        Give("hai_ember_crest", 1);
+        Assert.Equal("0/1", _view.neededItemUI!.QtyText!.Text);
+        _armory.Refresh();
+        Assert.Equal("1/1", _view.neededItemUI.QtyText.Text);
+        _armory.CloseAscend();
+        Assert.False(_view.GameObject.ActiveSelf);
+    }
+}
