@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Progress;
+using Orvo.Game.Progression.Chapters;
 
 namespace Orvo.Game.Events.NonGameplay;
 
