@@ -17,7 +17,7 @@ public static class ProfileCard
 {
     public static GameObject Widget()
     {
-        var root = Kit.Node("Profile").Anchor(new(0, 1), new(780, -60), new(420, 88));
+        var root = Kit.Node("Profile").Anchor(new(0, 1), new(250, -150), new(420, 88));
         var card = Card();
         var face = Kit.Node("Profile widget").Surface(Palette.Surface.WithAlpha(0.9f), ThemeSprites.PanelSmall).Stretch();
         var button = face.AddComponent<Button>();
