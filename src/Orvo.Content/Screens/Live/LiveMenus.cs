@@ -33,7 +33,7 @@ public static class LiveMenus
     }
 
     /// <summary>
-    /// Above the lobby's main actions: the quests, the pass while its season runs, then one button per live event,
+    /// At the top of the lobby, between its corner buttons and the currencies: the quests, the pass while its season runs, then one button per live event,
     /// each shown only around its event's window; and the account widget at the top.
     /// </summary>
     public static GameObject Buttons()
@@ -42,7 +42,7 @@ public static class LiveMenus
         quests.Name = "Quests";
         var pass = LobbyControls.ChangeMenu("lobby/pass", PassScreen.MenuId, ButtonKind.Secondary);
         pass.Name = "Pass";
-        var grid = Kit.Node("Live").Anchor(new(1, 0), new(-300, 640), new(484, 190)).Grid(new(234, 56), 2,
+        var grid = Kit.Node("Live").Anchor(new(0, 1), new(820, -150), new(484, 190)).Grid(new(234, 56), 2,
             quests, pass,
             Event("lobby/event/gifts", EventScreens.GiftsId, EventSourceType.NonGameplay, LiveEvents.DailyGiftsKey),
             Event("lobby/event/ladder", EventScreens.LadderId, EventSourceType.NonGameplay, LiveEvents.LadderKey),
@@ -50,7 +50,10 @@ public static class LiveMenus
             Event("lobby/event/festival", EventScreens.FestivalId, EventSourceType.Gameplay, LiveEvents.FestivalKey));
         grid.AddComponent<EventMenuVisibilityManager>();
         grid.AddComponent<Game.Lobby.Pass.PassLobbyButton>().target = pass;
-        return Kit.Node("Live screens").Stretch().Add(grid, ProfileCard.Widget());
+        var (profile, card) = ProfileCard.Build();
+        var live = Kit.Node("Live screens").Stretch().Add(grid, profile, card);
+        card.SetActive(false);
+        return live;
     }
 
     private static GameObject Event(string key, string menuId, EventSourceType source, string saveKey)

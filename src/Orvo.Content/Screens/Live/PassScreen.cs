@@ -120,9 +120,9 @@ public static class PassScreen
     {
         o.Surface(Palette.Surface, ThemeSprites.Panel).Size(190, 510);
         var number = LiveParts.Text(out row.tierTxt, TypeScale.Heading with { Color = Palette.Accent }, 170, 40, TextAlign.Center).Place(new(0.5f, 1), new(0, -30), new(170, 40));
-        var free = Kit.Node("Free").Place(new(0.5f, 1), new(0, -150), new(170, 170)).Column(Space.S);
+        var free = Kit.Node("Free").Place(new(0.5f, 1), new(0, -168), new(170, 170)).Column(Space.S);
         var freeLabel = Kit.Translated("menu/pass/free", TypeScale.Caption, TextAlign.Center).Place(new(0.5f, 1), new(0, -62), new(170, 24));
-        var premium = Kit.Node("Premium").Place(new(0.5f, 0), new(0, 110), new(170, 170)).Column(Space.S);
+        var premium = Kit.Node("Premium").Place(new(0.5f, 0), new(0, 104), new(170, 170)).Column(Space.S);
         var premiumLabel = Kit.Translated("menu/pass/premiumtrack", TypeScale.Caption with { Color = Palette.Accent }, TextAlign.Center).Place(new(0.5f, 0), new(0, 215), new(170, 24));
         row.freeRewardsParent = free.Transform;
         row.premiumRewardsParent = premium.Transform;

@@ -15,7 +15,8 @@ using Kit = Orvo.Content.Theme.Kit;
 /// <summary>The lobby's account widget in the top corner, and the profile card it opens over the lobby.</summary>
 public static class ProfileCard
 {
-    public static GameObject Widget()
+    /// <summary>The widget, and the card it opens, which covers the whole screen.</summary>
+    public static (GameObject Widget, GameObject Card) Build()
     {
         var root = Kit.Node("Profile").Anchor(new(0, 1), new(250, -150), new(420, 88));
         var card = Card();
@@ -30,9 +31,8 @@ public static class ProfileCard
         var id = LiveParts.Text(out widget.userID, TypeScale.Caption, 300, 24).Place(new(0, 0), new(240, 34), new(300, 24));
         var exp = LiveParts.Meter(out widget.expSlider, 320).Place(new(0, 0), new(250, 12), new(320, 10));
         face.Add(avatar, name, level, id, exp);
-        root.Add(face, card);
-        card.SetActive(false);
-        return root;
+        root.Add(face);
+        return (root, card);
     }
 
     private static GameObject Card()
