@@ -68,6 +68,19 @@ public static class RenderingShowcase
         (flicker.minBrightness, flicker.maxDuration) = (0.35f, 6f);
         flicker.StartFlickering(1f);
 
+        // A cloud of dust by the rocks that crumbles into cells as it settles rather than thinning out evenly.
+        var dust = new GameObject("Crumbling dust", active: false);
+        dust.Transform.SetParent(root);
+        dust.Transform.Position = Ground(at - toward * 1.5f + side * 1.6f) + Vector3.UnitY * 0.4f;
+        var cloud = Art.EffectPresets.DustPuff();
+        (cloud.Looping, cloud.StopAction, cloud.Lifetime, cloud.RateOverTime, cloud.Size) =
+            (true, Engine.Particles.StopAction.None, new(6f, 6f), 6f, new(0.9f, 1.4f));
+        cloud.Bursts = [new Engine.Particles.Burst(0f, 10)];
+        cloud.AlphaClip = DissolveVoronoiCont.StartClip;
+        dust.AddComponent<Engine.Particles.ParticleEmitter>().Settings = cloud;
+        dust.AddComponent<DissolveVoronoiCont>();
+        dust.SetActive(true);
+
         // Two crystals: one fades from the domain's calm teal to its alarm, the other switches to its target glow.
         var calm = Crystal(root, Ground(at - side * 3.2f - toward * 1.2f), Color.Hex("#3FD6C8"));
         var domain = calm.GameObject.AddComponent<DomainColorIndicator>();

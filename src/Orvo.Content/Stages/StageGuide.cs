@@ -70,6 +70,7 @@ public static class StageGuide
         renderer.Mesh = MeshShapes.Cone(0.7f, 0.25f, BeamHeight, 12);
         renderer.SharedMaterial = s_light.Value;
         renderer.Shadows = ShadowCasting.Off;
+        o.AddComponent<OutDuringCutscenes>().Target = light;
         var beam = o.AddComponent<GuideBeam>();
         beam.Light = renderer;
         beam.FullColor = s_light.Value.Color;

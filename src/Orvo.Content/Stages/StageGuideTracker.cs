@@ -25,6 +25,7 @@ public static class StageGuideTracker
         panel.Add(mark, Kit.Label(out var title, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Right)
             .Anchor(new Vector2(0.5f, 0.5f), new Vector2(-6, 0), new Vector2(480, 34)));
         o.Add(panel);
+        o.AddComponent<OutDuringCutscenes>().Target = panel;
         ui.pointTitle = title;
     })
     {

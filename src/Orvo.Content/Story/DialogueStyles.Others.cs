@@ -77,21 +77,41 @@ public static partial class DialogueStyles
         Fades(o, ui, 0.4f);
     });
 
-    /// <summary>A bark: a short line in a bubble over the speaker's head, in the world.</summary>
+    /// <summary>
+    /// A bark: a short line in a small bubble just over the speaker's name, in the world. The bubble wraps its text,
+    /// so a line of three words is a bubble of three words, not a sign across the field.
+    /// </summary>
     public static Template<DialogueUIBark> Bark { get; } = new("Dialogue bark", (o, ui) =>
     {
         Sounds(ui);
-        var canvas = Hud.WorldCanvas.Under(o, new Vector2(560f, 150f), 0.5f, standing: true);
-        // A name plate's size: a short line over the head, not a sign across the field.
-        canvas.Transform.LocalScale = new Vector3(Hud.WorldCanvas.Scale * 0.45f);
-        var bubble = Node("Bubble").Stretch();
-        bubble.Surface(Color.Hex("#F4EEDD"), ThemeSprites.Panel);
-        var text = Line(out ui.dialogueText!, new TextLook(34, true, Ink), TextAlign.Center);
-        bubble.Add(text);
-        text.Rect().Stretch(24f, 16f, 24f, 16f);
-        canvas.Add(bubble);
+        var canvas = Hud.WorldCanvas.Under(o, new Vector2(BarkWidth, 110f), 0.06f, standing: true);
+        canvas.Transform.LocalScale = new Vector3(Hud.WorldCanvas.Scale * 0.42f);
+        var bubble = Node("Bubble");
+        bubble.Surface(Color.Hex("#F4EEDD"), ThemeSprites.PanelSmall);
+        Centred(bubble, new Vector2(BarkWidth, 60f));
+        var text = Line(out ui.dialogueText!, new TextLook(32, true, Ink), TextAlign.Center);
+        Centred(text, new Vector2(BarkWidth - 60f, 44f));
+        // The bubble behind its text, sized to the words on it; the two pop in together.
+        var line = Node("Line").Stretch();
+        line.Add(bubble, text);
+        canvas.Add(line);
+        var fit = bubble.AddComponent<CopyRectTransform>();
+        (fit.referenceRectTransform, fit.padding) = (text.Rect(), new Vector2(44f, 26f));
         canvas.AddComponent<Engine.Ui.Billboard>();
-        ui.canvasRect = bubble.Transform;
-        ui.dialogRect = null;
+        ui.canvasRect = line.Transform;
+        ui.dialogRect = fit;
     });
+
+    /// <summary>The widest a bark's bubble grows before its line wraps.</summary>
+    private const float BarkWidth = 520f;
+
+    // Centred on one point near the canvas's foot, so the bubble that copies the text's place and size sits round it
+    // however many lines the text wraps to.
+    private static void Centred(GameObject o, Vector2 size)
+    {
+        var r = o.Rect();
+        r.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f));
+        r.SizeDelta = size;
+        r.AnchoredPosition = new Vector2(0f, 44f);
+    }
 }

@@ -9,11 +9,14 @@ namespace Orvo.Engine.Cameras;
 /// Keeps a camera's subject in view: a sphere cast from the subject to the camera's pose, and the camera brought in
 /// just ahead of the first obstacle it meets. It comes in at once (a wall is never seen from inside) and eases back out
 /// over <see cref="ReturnTime"/> once the way is clear, so a pillar passing behind the hero does not jerk the view.
+/// A wall that would hold it nearer than <see cref="SwingDistance"/> swings it up and round the subject instead (see
+/// <see cref="CameraSwing"/>), so it looks down over a shoulder rather than into the subject's back.
 /// It moves the body's pose before the aim turns the camera, so an aimed camera frames its target from where it ends up.
 /// </summary>
 public sealed class CameraCollider : CameraStage
 {
     private float _allowed = float.PositiveInfinity;
+    private readonly CameraSwing _swing = new();
 
     /// <summary>What must stay in view; none means the camera's follow target.</summary>
     public Transform? Subject { get; set; }
@@ -32,11 +35,33 @@ public sealed class CameraCollider : CameraStage
     /// <summary>Seconds to go most of the way back out once nothing is in the way.</summary>
     public float ReturnTime { get; set; } = 0.45f;
 
+    /// <summary>
+    /// The nearest the camera is brought straight in: an obstacle that would hold it nearer swings it up and round
+    /// instead, to where it stands at least this far off (or at its own distance, when that is nearer). 0 never swings.
+    /// </summary>
+    public float SwingDistance { get; set; }
+
+    /// <summary>Seconds to ease most of the way into a swing, and back out of it once the straight way is clear.</summary>
+    public float SwingTime
+    {
+        get => _swing.EaseTime;
+        set => _swing.EaseTime = value;
+    }
+
     /// <summary>How far from the subject the camera may be this frame; infinite while nothing holds it in.</summary>
     public float AllowedDistance => _allowed;
 
     /// <summary>Whether the camera stands nearer the subject than its stages put it.</summary>
     public bool IsPulledIn { get; private set; }
+
+    /// <summary>Whether the camera is turned off its stages' pose, round and up about the subject.</summary>
+    public bool IsSwung => _swing.IsSwung;
+
+    /// <summary>The swing in force: degrees turned round the subject (yaw) and raised over it.</summary>
+    public Vector2 Swing => _swing.Current;
+
+    /// <summary>Whether the swing has eased (all but) into the one it aims at.</summary>
+    public bool IsSwingSettled => _swing.IsSettled;
 
     /// <summary>Where the cast starts.</summary>
     public Vector3? SubjectPoint(VirtualCamera camera) => (Subject ?? camera.Follow) is { } s ? s.Position + SubjectOffset : null;
@@ -47,6 +72,8 @@ public sealed class CameraCollider : CameraStage
         if (ObstacleLayers == 0 || SubjectPoint(camera) is not { } from) return;
         var offset = state.RawPosition - from;
         var wanted = offset.Length();
+        if (SwingDistance > 0f) SwingRound(camera, ref state, from, ref offset, ref wanted, deltaTime);
+        else _swing.Reset();
         if (wanted < 1e-4f) return;
         var direction = offset / wanted;
         var free = Clear(from, direction, wanted);
@@ -63,11 +90,26 @@ public sealed class CameraCollider : CameraStage
         IsPulledIn = true;
     }
 
+    private void SwingRound(VirtualCamera camera, ref CameraState state, Vector3 from, ref Vector3 offset, ref float wanted, float deltaTime)
+    {
+        // A body that hung the camera in front of the obstacle itself would hide it from the swing: the swing starts
+        // from where the body meant the camera to be.
+        var meant = offset;
+        if (camera.Body?.HeldFrom is { } whole && (whole - from).Length() > wanted) meant = whole - from;
+        var length = meant.Length();
+        if (length < 1e-4f) return;
+        _swing.Update(this, from, meant, Vector3.Transform(Vector3.UnitX, state.RawRotation), MathF.Min(length, SwingDistance), deltaTime);
+        if (!_swing.IsSwung) return;
+        _swing.Turn(ref meant, ref state.RawRotation);
+        (offset, wanted) = (meant, length);
+        state.RawPosition = from + offset;
+    }
+
     /// <summary>The sphere of the second, slim cast, which meets what the camera's own sphere already touches at the subject.</summary>
     public const float SlimRadius = 0.05f;
 
     /// <summary>How far the camera's sphere gets from the subject towards the pose before meeting an obstacle.</summary>
-    private float Clear(Vector3 from, Vector3 direction, float wanted) =>
+    internal float Clear(Vector3 from, Vector3 direction, float wanted) =>
         MathF.Min(Cast(from, Radius, direction, wanted), MathF.Max(0f, Cast(from, MathF.Min(Radius, SlimRadius), direction, wanted) - SlimRadius));
 
     // A sweep never meets what it starts inside, so a subject standing nearer a wall than the camera's radius would let

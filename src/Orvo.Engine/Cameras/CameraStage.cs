@@ -11,7 +11,14 @@ public abstract class CameraStage
 }
 
 /// <summary>Places the camera (and may turn it): follow stages.</summary>
-public abstract class CameraBody : CameraStage;
+public abstract class CameraBody : CameraStage
+{
+    /// <summary>
+    /// Where the body would have put the camera this frame had its own obstacle check not hung it nearer; none when it
+    /// did not. A collider that swings the camera round the obstacle starts from here.
+    /// </summary>
+    public System.Numerics.Vector3? HeldFrom { get; protected set; }
+}
 
 /// <summary>Turns the camera towards its look-at point.</summary>
 public abstract class CameraAim : CameraStage;

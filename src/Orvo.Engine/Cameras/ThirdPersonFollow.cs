@@ -52,7 +52,12 @@ public sealed class ThirdPersonFollow : CameraBody
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
         var distance = CameraDistance;
         // A wall between the shoulder and the camera would hide the hero: hang the camera just in front of it.
-        if (ObstacleLayers != 0 && distance > 0f && Blocked(hand, back, distance, out var hit)) distance = MathF.Max(0f, hit.Distance);
+        HeldFrom = null;
+        if (ObstacleLayers != 0 && distance > 0f && Blocked(hand, back, distance, out var hit))
+        {
+            HeldFrom = hand + back * distance;
+            distance = MathF.Max(0f, hit.Distance);
+        }
         state.RawPosition = hand + back * distance;
         state.RawRotation = rotation;
     }

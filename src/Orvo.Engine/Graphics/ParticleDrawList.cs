@@ -20,6 +20,8 @@ public sealed class ParticleDrawList
     public List<ParticleInstance> Particles { get; } = [];
     public Texture? Texture { get; set; }
     public BlendMode Blend { get; set; } = BlendMode.Additive;
+    /// <summary>The cellular dissolve's clip level, 0 (whole) to 1 (gone); see <see cref="Particles.ParticleSettings.AlphaClip"/>.</summary>
+    public float AlphaClip { get; set; }
     public ParticleAlignment Alignment { get; set; } = ParticleAlignment.FacingCamera;
     public int SheetColumns { get; set; } = 1;
     public int SheetRows { get; set; } = 1;

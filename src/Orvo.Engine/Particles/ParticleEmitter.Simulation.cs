@@ -160,6 +160,7 @@ public sealed partial class ParticleEmitter
         var list = DrawList;
         list.Texture = s.Texture;
         list.Blend = s.Blend;
+        list.AlphaClip = s.AlphaClip;
         list.Alignment = s.Alignment;
         list.SheetColumns = Math.Max(1, s.SheetColumns);
         list.SheetRows = Math.Max(1, s.SheetRows);

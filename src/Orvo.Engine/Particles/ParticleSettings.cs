@@ -53,6 +53,11 @@ public sealed class ParticleSettings
 
     public Texture? Texture { get; set; }
     public BlendMode Blend { get; set; } = BlendMode.Additive;
+    /// <summary>
+    /// The clip level of a cellular dissolve over each particle ("_AlphaClip" of its material): 0 draws it whole, and
+    /// as it rises holes open from the cells' hearts until 1 clips it all away.
+    /// </summary>
+    public float AlphaClip { get; set; }
     public ParticleAlignment Alignment { get; set; } = ParticleAlignment.FacingCamera;
     /// <summary>Width and length of a particle: stretch along the path for sparks (length = size × this).</summary>
     public float Stretch { get; set; } = 1f;

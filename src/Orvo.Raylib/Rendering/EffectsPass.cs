@@ -32,7 +32,7 @@ internal sealed class EffectsPass
         foreach (var list in world.ParticleLists.OrderBy(l => l.SortingOrder))
         {
             if (!list.Visible || list.Particles.Count == 0 || !Layers.Contains(camera.CullingMask, list.Layer)) continue;
-            Begin(view, list.Blend, list.Texture, softDot: list.Texture is null);
+            Begin(view, list.Blend, list.Texture, softDot: list.Texture is null, list.AlphaClip);
             var (axisX, axisY) = list.Alignment switch
             {
                 ParticleAlignment.Horizontal => (Vector3.UnitX, Vector3.UnitZ),
@@ -87,13 +87,15 @@ internal sealed class EffectsPass
         }
     }
 
-    private void Begin(ViewContext view, Engine.Graphics.BlendMode blend, Texture? texture, bool softDot)
+    private void Begin(ViewContext view, Engine.Graphics.BlendMode blend, Texture? texture, bool softDot, float alphaClip = 0f)
     {
         var additive = blend == Engine.Graphics.BlendMode.Additive;
         // Set the blend first: changing it flushes the 2D batch, which unbinds the program.
         Rlgl.SetBlendMode(additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-        var program = _shaders.Particles(additive, texture is not null, softDot);
+        var dissolve = alphaClip > 0f;
+        var program = _shaders.Particles(additive, texture is not null, softDot, dissolve);
         program.Use();
+        if (dissolve) program.Set("u_alphaClip", alphaClip);
         program.Set("u_viewProj", view.ViewProjection);
         program.Set("u_softDot", softDot ? 1f : 0f);
         program.Set("u_hasMainTex", texture is null ? 0f : 1f);

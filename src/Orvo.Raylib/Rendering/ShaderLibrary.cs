@@ -110,17 +110,18 @@ internal sealed class ShaderLibrary : IDisposable
         return keywords.Select(Sanitize).Where(used.Contains).Distinct().Order(StringComparer.Ordinal).ToArray();
     }
 
-    private readonly ShaderProgram?[] _particles = new ShaderProgram?[8];
+    private readonly ShaderProgram?[] _particles = new ShaderProgram?[16];
 
     /// <summary>The particle program: additive or blended, with a texture or a soft dot (a texture wins) or plain.</summary>
-    public ShaderProgram Particles(bool additive, bool textured = false, bool softDot = false)
+    public ShaderProgram Particles(bool additive, bool textured = false, bool softDot = false, bool dissolve = false)
     {
-        var index = (additive ? 1 : 0) | (textured ? 2 : 0) | (softDot && !textured ? 4 : 0);
+        var index = (additive ? 1 : 0) | (textured ? 2 : 0) | (softDot && !textured ? 4 : 0) | (dissolve ? 8 : 0);
         if (_particles[index] is { } known) return known;
         var defines = new List<string>();
         if (additive) defines.Add("ADDITIVE");
         if (textured) defines.Add("MAIN_TEX");
         else if (softDot) defines.Add("SOFT_DOT");
+        if (dissolve) defines.Add("DISSOLVE");
         var key = "particle|" + string.Join(",", defines);
         var program = ShaderProgram.Compile(key, ShaderSources.Assemble("particle.vert", defines, false), ShaderSources.Assemble("particle.frag", defines, false));
         _programs[key] = program;
@@ -172,7 +173,8 @@ internal sealed class ShaderLibrary : IDisposable
         }
         foreach (var additive in (bool[])[true, false])
             foreach (var (textured, softDot) in ((bool, bool)[])[(false, false), (true, false), (false, true)])
-                Try(() => Particles(additive, textured, softDot));
+                foreach (var dissolve in (bool[])[false, true])
+                    Try(() => Particles(additive, textured, softDot, dissolve));
         Try(() => Decal());
         return failures;
     }

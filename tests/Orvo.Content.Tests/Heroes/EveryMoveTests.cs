@@ -36,7 +36,13 @@ public sealed class EveryMoveTests : HeroFightWorld
     [InlineData("rivud", "zari", 4f)]
     [InlineData("soldier_a", "soldier_b", 1.6f)]
     [InlineData("soldier_b", "soldier_a", 5f)]
-    public void Played_on_the_pad_every_move_lands_and_the_speciality_fills_and_spends(string heroId, string partnerId, float reach)
+    [InlineData("zadevez", "rivud", 1.6f)]
+    [InlineData("soldier_ab", "zadevez", 2f)]
+    [InlineData("mt", "soldier_ab", 4f)]
+    [InlineData("zevaziv", "soldier_b", 2f)]
+    // His flare dash follows a switch-in only with his normal attack B mastery.
+    [InlineData("virado", "zevaziv", 1.6f, 3)]
+    public void Played_on_the_pad_every_move_lands_and_the_speciality_fills_and_spends(string heroId, string partnerId, float reach, int normalAttackChoice = 0)
     {
         var input = new GameObject("Input").AddComponent<PlayerInputManager>();
         input.Init();
@@ -44,7 +50,7 @@ public sealed class EveryMoveTests : HeroFightWorld
         Pad.Connect();
         var partner = Spawn(partnerId);
         var dummy = Dummy(new Vector3(0f, 0f, reach));
-        Recruit(heroId);
+        Recruit(heroId, normalAttackChoice);
         new GameObject("Quick time").AddComponent<QteManager>().Init();
         Party.Init();
         dummy.OnDamaged += (request, _) =>
@@ -69,10 +75,15 @@ public sealed class EveryMoveTests : HeroFightWorld
         Assert.True(_combat.SwitchAttackActive, "the partner's ultimate opened no switch-in window");
         Press(PadButton.DpadRight);
         Assert.Same(_hero.GameObject, Party.ActiveHeroObj);
+        // A player who owns the choice cuts into the switch-in with the basic attack.
+        var switchIn = _current;
+        for (var i = 0; normalAttackChoice > 0 && i < 40 && _current == switchIn; i++) Press(PadButton.West);
         Settle();
 
         var moves = AllMoves(_combat.CombatSO!).ToList();
-        for (var t = 0; t < 6000 && !moves.Where(m => m != Counter).All(m => _landed.Contains(m.moveId)); t++) Act();
+        // Played on until every move has hit and every gauge has both filled and been spent.
+        bool Done() => moves.Where(m => m != Counter).All(m => _landed.Contains(m.moveId)) && gauges.Values.All(g => g.Peak > 0f && g.Fell);
+        for (var t = 0; t < 6000 && !Done(); t++) Act();
         DodgeCounter();
         Step(600);
 
@@ -92,10 +103,11 @@ public sealed class EveryMoveTests : HeroFightWorld
     private void Act()
     {
         if (_combat.UltimatePointReached && !Landed(_combat.UltimateSet) && Try(PadButton.RightShoulder, _combat.UltimateSet)) return;
-        foreach (var (set, button) in new[] { (_combat.SkillASet, PadButton.North), (_combat.SkillBSet, PadButton.East) })
+        // A skill that has not hit yet comes first; one that has is used again only to fill the ultimate.
+        var skills = new[] { (_combat.SkillASet, PadButton.North), (_combat.SkillBSet, PadButton.East) };
+        foreach (var (set, button) in skills.Where(s => !Landed(s.Item1)).Concat(skills.Where(s => Landed(s.Item1) && !Landed(_combat.UltimateSet))))
         {
             if (set?.CurrentAttackResult is not { CostAvailable: true, currentCooldown: <= 0f }) continue;
-            if (Landed(set) && Landed(_combat.UltimateSet)) continue;
             if (Try(button, set)) return;
         }
         Press(PadButton.West);
@@ -133,13 +145,15 @@ public sealed class EveryMoveTests : HeroFightWorld
         Settle();
     }
 
-    private void Recruit(string heroId)
+    private void Recruit(string heroId, int normalAttackChoice)
     {
         var content = HeroRoster.Find(heroId)!;
         _hero = content.Model.Instantiate();
         _hero.Transform.Position = new Vector3(1.5f, 0f, 0f);
         _hero.GameObject.AddComponent<TeamHeroAI>();
-        _hero.GetComponent<HeroStatus>()!.InstanceHero = new InstanceHero { heroID = heroId, heroAttributeData = LevelOne(content.Definition) };
+        var record = new InstanceHero { heroID = heroId, heroAttributeData = LevelOne(content.Definition) };
+        if (normalAttackChoice > 0) record.masteryTree[0][normalAttackChoice] = true;
+        _hero.GetComponent<HeroStatus>()!.InstanceHero = record;
         _combat = _hero.GetComponent<HeroCombat>()!;
         Party.SpawnedHeroObjDict[Hero.HeroID!] = Hero.GameObject;
         Party.SpawnedHeroObjDict[heroId] = _hero.GameObject;

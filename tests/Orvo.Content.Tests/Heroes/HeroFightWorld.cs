@@ -49,11 +49,15 @@ public abstract class HeroFightWorld : ContentWorld, IDisposable
     protected HeroStatus Status => Hero.GetComponent<HeroStatus>()!;
     protected HeroStateBase? Current => Hero.StateMachine?.CurrentState;
 
-    /// <summary>The hero at level 1 with its own stats, controlled, set up and ready in combat.</summary>
-    protected HeroController Spawn(string heroId, Action<bool[][]>? unlock = null)
+    /// <summary>
+    /// The hero at level 1 with its own stats, controlled, set up and ready in combat; <paramref name="built"/> sees it
+    /// made but not yet set up.
+    /// </summary>
+    protected HeroController Spawn(string heroId, Action<bool[][]>? unlock = null, Action<HeroController>? built = null)
     {
         var content = HeroRoster.Find(heroId)!;
         Hero = content.Model.Instantiate();
+        built?.Invoke(Hero);
         Hero.GameObject.AddComponent<ActiveHero>();
         var record = new InstanceHero { heroID = heroId, heroAttributeData = LevelOne(content.Definition) };
         unlock?.Invoke(record.masteryTree);

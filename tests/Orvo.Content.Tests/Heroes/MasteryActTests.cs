@@ -2,7 +2,9 @@ using System.Numerics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Abilities.Specialities.Rivud;
 using Orvo.Game.Abilities.Specialities.SoldierA;
+using Orvo.Game.Abilities.Specialities.SoldierAB;
 using Orvo.Game.Abilities.Specialities.SoldierB;
+using Orvo.Game.Abilities.Specialities.Zevaziv;
 using Orvo.Game.Enemies;
 using Orvo.Game.Heroes.States;
 using Orvo.Game.Stage;
@@ -33,6 +35,17 @@ public sealed class MasteryActTests : HeroFightWorld
         ["soldier_b skill B"] = ("soldier_b", 5f, () => Ready() && Starts("soldier_b_suppressing_fire_plus", SkillB) && Has("soldier_b_overdrive")),
         ["soldier_b speciality A"] = ("soldier_b", 5f, () => Starts("soldier_b_suppressing_fire", SkillB) && Has("soldier_b_steady")),
         ["soldier_b speciality B"] = ("soldier_b", 5f, () => Starts("soldier_b_sticky_grenade", SkillA) && Has("soldier_b_demolition")),
+        ["soldier_ab normal attack A"] = ("soldier_ab", 2f, () => Has("soldier_ab_overdrive", 30f, Basic)),
+        ["soldier_ab skill B"] = ("soldier_ab", 2f, () => ReadyAB() && Starts("soldier_ab_vanguard_storm", SkillB) && Has("soldier_ab_overdrive")),
+        ["soldier_ab speciality A"] = ("soldier_ab", 2f, () => Starts("soldier_ab_lance_rush", SkillB) && Has("soldier_ab_drill")),
+        ["soldier_ab speciality B"] = ("soldier_ab", 2f, () => Starts("soldier_ab_breach_charge", SkillA) && Has("soldier_ab_sapper")),
+        ["zadevez skill B"] = ("zadevez", 1.5f, () => Starts("zadevez_lunar_kick", SkillA) && Has("zadevez_keen_eye") && EndsWithTheMove("zadevez_keen_eye")),
+        ["virado skill A"] = ("virado", 1.5f, () => Starts("virado_blood_surge", SkillB) && BurnWritten()),
+        ["virado speciality A"] = ("virado", 1.5f, () => Boiled(1.5f) && Starts("virado_boiling_point", SkillB) && Has("virado_simmer")),
+        ["virado ultimate B"] = ("virado", 1.5f, () => Ultimate() && Has("virado_war_cry", 1f)),
+        ["zevaziv normal attack A"] = ("zevaziv", 3.5f, () => CoreReady() && Has("zevaziv_primed") && Starts("zevaziv_core_toss", SkillB) && Lost("zevaziv_primed")),
+        ["zevaziv normal attack B"] = ("zevaziv", 1.5f, () => Starts("zevaziv_basic_1", Basic) && Has(GeneralStatusEffectManager.Instance!.IdOf(GeneralStatusEffectType.AntiHeavyImpact)!)),
+        ["zevaziv ultimate B"] = ("zevaziv", 3.5f, () => CoreReady() && Starts("zevaziv_core_toss", SkillB) && EnemyHas("zevaziv_fallout", 5f)),
     };
 
     [Theory]
@@ -47,6 +60,17 @@ public sealed class MasteryActTests : HeroFightWorld
     [InlineData("soldier_b skill B", 1, 3)]
     [InlineData("soldier_b speciality A", 2, 1)]
     [InlineData("soldier_b speciality B", 2, 3)]
+    [InlineData("soldier_ab normal attack A", 0, 1)]
+    [InlineData("soldier_ab skill B", 1, 3)]
+    [InlineData("soldier_ab speciality A", 2, 1)]
+    [InlineData("soldier_ab speciality B", 2, 3)]
+    [InlineData("zadevez skill B", 1, 3)]
+    [InlineData("virado skill A", 1, 1)]
+    [InlineData("virado speciality A", 2, 1)]
+    [InlineData("virado ultimate B", 3, 3)]
+    [InlineData("zevaziv normal attack A", 0, 1)]
+    [InlineData("zevaziv normal attack B", 0, 3)]
+    [InlineData("zevaziv ultimate B", 3, 3)]
     public void A_choice_acts_in_the_fight_only_while_unlocked(string choice, int talent, int position)
     {
         var (hero, reach, play) = _cases[choice];
@@ -109,6 +133,9 @@ public sealed class MasteryActTests : HeroFightWorld
         return Starts(moveId, Basic, 1);
     }
 
+    /// <summary>A buff held for the move alone: gone once the hero is back at rest.</summary>
+    private bool EndsWithTheMove(string effect) => StepUntil(() => Current is HeroCombatIdleState, 3f) && StepUntil(() => !Status.HasStatusEffect(effect), 0.5f);
+
     private bool FullMagazines()
     {
         var speciality = (Rivud_SpecialityLogic)Combat.specialityLogic!;
@@ -123,10 +150,62 @@ public sealed class MasteryActTests : HeroFightWorld
         return true;
     }
 
+    private bool ReadyAB()
+    {
+        ((SoldierAB_SpecialityLogic)Combat.specialityLogic!).CooldownProp!.SetToMax();
+        Step();
+        return true;
+    }
+
     private bool Ready()
     {
         ((SoldierB_SpecialityLogic)Combat.specialityLogic!).CombatReadinessProp!.SetCurrentValue(100f);
         return true;
+    }
+
+    /// <summary>The burn his Skill B's first hit carries is written at twice his attack a moment after the move starts.</summary>
+    private bool BurnWritten()
+    {
+        var burn = ((Orvo.Game.Abilities.Specialities.Virado.Mastery.Virado_MasteryLogic)Combat.CombatSO!.MasteryLogic!)._skillA.BurnStatusEffect!.StatusEffectData!.StatusPotencies[0];
+        var expected = Status.AttributeData!.GetTotalValue(Orvo.Game.Units.Stats.StatAttribute.Attack) * 2f;
+        return StepUntil(() => MathF.Abs(burn.Value - expected) < 0.01f, 0.5f);
+    }
+
+    private bool Boiled(float points)
+    {
+        ((Orvo.Game.Abilities.Specialities.Virado.Virado_SpecialityLogic)Combat.specialityLogic!).BoilingBloodProp!.SetCurrentValue(points);
+        return true;
+    }
+
+    /// <summary>The ultimate started with the hero in the party the manager spawned.</summary>
+    private bool Ultimate()
+    {
+        Party.SpawnedHeroObjDict[Hero.HeroID!] = Hero.GameObject;
+        Combat.CurrentUltimatePoin = Combat.MaxUltimatePoin;
+        return Starts(Combat.CombatSO!.Ultimate.DefaultUltimate.Attacks[0]!.moveId, () => Tap(v => Hero.InputHandler.Ultimate = v));
+    }
+
+    /// <summary>Her core charged, as the charge leaves it once full: the next frame readies the toss.</summary>
+    private bool CoreReady()
+    {
+        // What the last run's bombs left on the ground goes with its stage.
+        foreach (var left in World.FindAll<Zevaziv_FieldDamager>()) EngineObject.Destroy(left.GameObject);
+        foreach (var left in World.FindAll<Zevaziv_SpBomb>()) EngineObject.Destroy(left.GameObject);
+        var speciality = (Zevaziv_SpecialityLogic)Combat.specialityLogic!;
+        speciality.CurrentCooldown = Zevaziv_SpecialityLogic.DEFAULT_MAX_COOLDOWN;
+        Step();
+        return speciality.IsReady;
+    }
+
+    private bool Lost(string effect) => StepUntil(() => !Status.HasStatusEffect(effect), 1f);
+
+    /// <summary>Whether an enemy walking into the bomb's field comes to carry the effect within the time.</summary>
+    private bool EnemyHas(string effect, float seconds)
+    {
+        if (!StepUntil(() => World.FindFirst<Zevaziv_FieldDamager>() is not null, seconds)) return false;
+        var field = World.FindFirst<Zevaziv_FieldDamager>()!.Transform.Position;
+        foreach (var enemy in World.FindAll<EnemyStatus>()) enemy.Transform.Position = field + new Vector3(0.5f, 0f, 0f);
+        return StepUntil(() => World.FindAll<EnemyStatus>().Any(e => e.HasStatusEffect(effect)), 1f);
     }
 
     /// <summary>The dummies as the enemies of a group the hero stands in, engaged as a stage engages it.</summary>

@@ -44,15 +44,17 @@ public sealed class MasteryPlayTests : HeroFightWorld
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void SoldierB_s_ultimate_rallies_the_party_only_with_the_choice(bool unlocked)
+    [InlineData("soldier_b", "soldier_b_rally", true)]
+    [InlineData("soldier_b", "soldier_b_rally", false)]
+    [InlineData("soldier_ab", "soldier_ab_hold_the_line", true)]
+    [InlineData("soldier_ab", "soldier_ab_hold_the_line", false)]
+    public void A_soldier_s_ultimate_rallies_the_party_only_with_the_choice(string hero, string rally, bool unlocked)
     {
-        Spawn("soldier_b", tree => tree[3][3] = unlocked);
-        Party.SpawnedHeroObjDict["soldier_b"] = Hero.GameObject;
+        Spawn(hero, tree => tree[3][3] = unlocked);
+        Party.SpawnedHeroObjDict[hero] = Hero.GameObject;
         Dummy(new Vector3(0f, 0f, 6f));
         Ultimate();
-        StepUntil(() => Status.HasStatusEffect("soldier_b_rally"), 1f);
-        Assert.Equal(unlocked, Status.HasStatusEffect("soldier_b_rally"));
+        StepUntil(() => Status.HasStatusEffect(rally), 1f);
+        Assert.Equal(unlocked, Status.HasStatusEffect(rally));
     }
 }

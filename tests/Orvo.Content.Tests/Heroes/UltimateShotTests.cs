@@ -22,6 +22,16 @@ public sealed class UltimateShotTests : HeroFightWorld
     [InlineData("soldier_a", 0.38f, 1920, 1080)]
     [InlineData("soldier_b", 2.1f, 1280, 720)]
     [InlineData("soldier_b", 2.1f, 1920, 1080)]
+    [InlineData("zadevez", 0.9f, 1280, 720)]
+    [InlineData("zadevez", 0.9f, 1920, 1080)]
+    [InlineData("soldier_ab", 0.85f, 1280, 720)]
+    [InlineData("soldier_ab", 0.85f, 1920, 1080)]
+    [InlineData("mt", 1.2f, 1280, 720)]
+    [InlineData("mt", 1.2f, 1920, 1080)]
+    [InlineData("zevaziv", 2.1f, 1280, 720)]
+    [InlineData("zevaziv", 2.1f, 1920, 1080)]
+    [InlineData("virado", 0.9f, 1280, 720)]
+    [InlineData("virado", 0.9f, 1920, 1080)]
     public void Ultimate(string heroId, float climax, int width, int height) => Shoot(heroId, climax, width, height);
 
     /// <summary>A straw training dummy on a post, facing the hero.</summary>

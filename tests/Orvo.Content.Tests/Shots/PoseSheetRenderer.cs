@@ -77,7 +77,8 @@ internal static class PoseSheetRenderer
                     var indices = close ? HeadOnly(sk) : sk.Mesh!.Indices;
                     toon.Draw(p, n, sk.Mesh!.Colors!, indices, eye);
                 }
-                foreach (var mr in close ? [] : o.GetComponentsInChildren<MeshRenderer>())
+                // A glow is lit by its material, with no vertex colours for this drawing to use.
+                foreach (var mr in close ? [] : o.GetComponentsInChildren<MeshRenderer>().Where(r => r.Mesh?.Colors is not null))
                 {
                     var (p, n) = SkinnedSnapshot.Static(mr);
                     toon.Draw(p, n, mr.Mesh!.Colors!, mr.Mesh.Indices, eye);

@@ -1,3 +1,4 @@
+using Orvo.Content.Stages;
 using Orvo.Content.Stages.Chapters;
 using Orvo.Content.Tests.Chapters;
 using Orvo.Game.Stage;
@@ -7,7 +8,10 @@ using Orvo.Game.Story.Dialogue;
 
 namespace Orvo.Content.Tests.Story;
 
-/// <summary>The story's cutscenes in their stages, headless: each plays to its end with its lines moved on, and gives play back.</summary>
+/// <summary>
+/// The story's cutscenes in their stages, headless: each plays to its end with its lines moved on, and gives play back;
+/// the stage's guide beams and the HUD's line about them are out while it plays and back after.
+/// </summary>
 public sealed class StoryCutsceneTests
 {
     private static string State(CutscenePlayer player)
@@ -17,6 +21,10 @@ public sealed class StoryCutsceneTests
         return $"{player.STATE} sequence {player.Cutscene.currentSequence} ({sequence?.sequence_id}): {lists}";
     }
 
+    // The line on the HUD that names what the beam leads to.
+    private static Engine.Scenes.GameObject TrackerLine(ChapterStageRun run) =>
+        run.World.FindFirst<Game.Progression.Stages.StagePointTrackerUI>(includeInactive: true)!.Transform.Find("Panel")!.GameObject;
+
     [Theory]
     [InlineData("P-1", "Awakening")]
     [InlineData("P-2", "Ambush")]
@@ -25,10 +33,15 @@ public sealed class StoryCutsceneTests
     {
         using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == stage));
         var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == name);
+        var beams = run.World.FindAll<GuideBeam>().Select(b => b.Light!.GameObject).Append(TrackerLine(run)).ToList();
+        Assert.NotEmpty(beams);
+        Assert.All(beams, b => Assert.True(b.ActiveInHierarchy, $"{b.Name} is out before the cutscene"));
         player.StartCutscene();
         for (var i = 0; i < 3000 && player.STATE != CutscenePlayer.CutsceneState.ENDED; i++)
         {
             run.Step();
+            if (player.STATE != CutscenePlayer.CutsceneState.ENDED)
+                Assert.All(beams, b => Assert.False(b.ActiveInHierarchy, $"{b.Name} shows in the cutscene ({State(player)})"));
             if (i % 20 != 0 || DialogueManager.Instance?.dialogueInstances is not { Count: > 0 } open) continue;
             foreach (var ui in open.Keys.ToArray())
             {
@@ -41,5 +54,6 @@ public sealed class StoryCutsceneTests
         Assert.Equal(1f, Engine.Timing.Time.TimeScale);
         Assert.Equal(GameplayState.FreeRoam, GameplayManager.Instance!.currentState);
         Assert.False(DialogueManager.Instance!.IsTalking);
+        Assert.All(beams, b => Assert.True(b.ActiveInHierarchy, $"{b.Name} stays out after the cutscene"));
     }
 }

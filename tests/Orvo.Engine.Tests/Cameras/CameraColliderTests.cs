@@ -92,4 +92,105 @@ public class CameraColliderTests : RigFixture
         Assert.True(collider.IsPulledIn);
         Assert.InRange(Brain.Transform.Position.Z, -0.1f, 0f);
     }
+
+    // The wall's face this far behind a subject at the origin, the camera 4 m behind the subject looking at it.
+    private (VirtualCamera Camera, CameraCollider Collider, GameObject Wall) BackToAWall(float face)
+    {
+        var hero = Thing("Hero", Vector3.Zero);
+        var (camera, collider) = Seated(hero);
+        collider.SwingDistance = 2.6f;
+        return (camera, collider, Wall(new Vector3(0f, 0f, -face - 0.5f), new Vector3(20f, 6f, 1f)));
+    }
+
+    private Vector3 Seen => Brain.Transform.Position;
+
+    [Theory]
+    [InlineData(3.0f, false)]
+    [InlineData(1.0f, true)]
+    [InlineData(0.4f, true)]
+    public void AWallThatWouldHoldTheCameraCloseSwingsItUpAndRoundToLookDownOverTheShoulder(float face, bool swings)
+    {
+        var (_, collider, _) = BackToAWall(face);
+        StepSeconds(1.5f);
+        Assert.Equal(swings, collider.IsSwung);
+        Assert.False(Orvo.Engine.Physics.Physics.SphereCast(Vector3.Zero, CameraCollider.SlimRadius, Vector3.Normalize(Seen), out _, Seen.Length(), Layers.Mask("Environment")));
+        if (!swings)
+        {
+            // Far enough off: brought straight in, its radius short of the face.
+            Assert.Equal(-(face - 0.2f), Seen.Z, 2);
+            return;
+        }
+        Assert.InRange(Seen.Length(), 2.5f, 4.01f);
+        Assert.True(Seen.Z > -face, $"the camera at {Seen} is in the wall");
+        // Round to the side it looked over (its right), raised, and still facing the subject.
+        Assert.True(Seen.X > 1f && Seen.Y > 0.3f, $"the camera at {Seen} went the wrong way round");
+        var forward = Vector3.Transform(Vector3.UnitZ, Brain.Transform.Rotation);
+        Assert.True(Vector3.Dot(forward, Vector3.Normalize(-Seen)) > 0.97f, $"the camera at {Seen} looks along {forward}, away from the subject");
+    }
+
+    [Fact]
+    public void TheSwingEasesInWithTheCameraNeverInTheWallAndEasesBackOutWhenTheWallGoes()
+    {
+        var hero = Thing("Hero", Vector3.Zero);
+        var (_, collider) = Seated(hero);
+        collider.SwingDistance = 2.6f;
+        StepSeconds(0.5f);
+        var wall = Wall(new Vector3(0f, 0f, -1.5f), new Vector3(20f, 6f, 1f));
+        var positions = new List<Vector3>();
+        for (var i = 0; i < 40; i++)
+        {
+            Step();
+            positions.Add(Seen);
+            Assert.True(Seen.Z > -1f, $"frame {i}: the camera at {Seen} is in the wall");
+        }
+        // Eased, not cut: it passes through poses between the pulled-in one and the swung one.
+        Assert.Contains(positions, p => p.Length() is > 1.2f and < 2.3f);
+        Assert.True(collider.IsSwingSettled && collider.IsSwung);
+
+        World.Destroy(wall);
+        Step();
+        Assert.True(collider.IsSwung, "the swing let go at once instead of easing out");
+        StepSeconds(1.5f);
+        Assert.False(collider.IsSwung);
+        Assert.True(Vector3.Distance(new Vector3(0f, 0f, -4f), Seen) < 0.02f, $"the camera came back to {Seen}");
+    }
+
+    [Fact]
+    public void AFollowThatHangsItsCameraInFrontOfTheWallItselfIsStillSwungClearOfIt()
+    {
+        Layers.Define(Environment, "Environment");
+        var hero = Thing("Hero", Vector3.Zero);
+        var v = Virtual("Free look", Vector3.Zero);
+        v.Follow = hero;
+        v.Body = new ThirdPersonFollow
+        {
+            CameraDistance = 4f, ShoulderOffset = Vector3.Zero, VerticalArmLength = 0f, Damping = Vector3.Zero,
+            ObstacleLayers = Layers.Mask("Environment"), CameraRadius = 0.2f,
+        };
+        var collider = new CameraCollider { ObstacleLayers = Layers.Mask("Environment"), Radius = 0.2f, SwingDistance = 2.6f };
+        v.Collider = collider;
+        Wall(new Vector3(0f, 0f, -1.5f), new Vector3(20f, 6f, 1f));
+        StepSeconds(1.5f);
+        Assert.True(collider.IsSwung);
+        Assert.InRange(Seen.Length(), 2.5f, 4.01f);
+        Assert.True(Seen.Z > -1f, $"the camera at {Seen} is in the wall");
+    }
+
+    [Fact]
+    public void BoxedInOnEverySideTheCameraIsBroughtInBehindTheSubjectRatherThanSwungAbout()
+    {
+        var hero = Thing("Hero", Vector3.Zero);
+        var (_, collider) = Seated(hero);
+        collider.SwingDistance = 2.6f;
+        // A cell two metres across, roofed a metre over the subject.
+        Wall(new Vector3(0f, 0f, -1.5f), new Vector3(4f, 4f, 1f));
+        Wall(new Vector3(0f, 0f, 1.5f), new Vector3(4f, 4f, 1f));
+        Wall(new Vector3(-1.5f, 0f, 0f), new Vector3(1f, 4f, 4f));
+        Wall(new Vector3(1.5f, 0f, 0f), new Vector3(1f, 4f, 4f));
+        Wall(new Vector3(0f, 1.5f, 0f), new Vector3(4f, 1f, 4f));
+        StepSeconds(1f);
+        Assert.False(collider.IsSwung);
+        Assert.True(collider.IsPulledIn);
+        Assert.Equal(-0.8f, Seen.Z, 2);
+    }
 }

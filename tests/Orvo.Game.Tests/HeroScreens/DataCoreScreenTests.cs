@@ -80,4 +80,23 @@ public sealed class DataCoreScreenTests : HeroScreenWorld
         StepSeconds(1.5f);
         Assert.False(viewer.salvageButton.Interactable || viewer.levelUpButton.Interactable || viewer.setUserButton.Interactable);
     }
+
+    [Fact]
+    public void The_unlock_notice_shows_its_words_and_goes_by_itself_or_at_its_close()
+    {
+        var notices = new GameObject("Popups").Transform;
+        var notice = Orvo.Content.Screens.Heroes.HeroScreenParts.UnlockNotice.Instantiate(notices);
+        notice.ShowPopUp("New sub-stat: Crit Rate");
+        Assert.Equal("New sub-stat: Crit Rate", notice.descriptionText!.Text);
+        StepSeconds(notice.animationEndTime - 0.2f);
+        Assert.Single(notices.Children);
+        StepSeconds(0.3f);
+        Assert.Empty(notices.Children);
+
+        var closed = Orvo.Content.Screens.Heroes.HeroScreenParts.UnlockNotice.Instantiate(notices);
+        closed.ShowPopUp("New sub-stat: Defense");
+        closed.closeButton!.onPointerClick.Invoke();
+        Step();
+        Assert.Empty(notices.Children);
+    }
 }

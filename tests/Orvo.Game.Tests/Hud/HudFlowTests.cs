@@ -248,7 +248,7 @@ public sealed class HudFlowTests : UnitWorld
         ui.ShowResultScreen(true);
         Step();
         Assert.Equal("02:05", ui.stageDuration_Txt.Text);
-        Assert.Equal("Killed Enemies : 9", ui.killedEnemies_Txt.Text);
+        Assert.Equal("Killed Enemies : 9 ekor", ui.killedEnemies_Txt.Text);
         Assert.Equal([true, false, false], ui.stageObjective_Checks.Select(c => c.ActiveSelf));
         Assert.Equal([true, true, false], ui.stageObjective_Checks_Container.Select(c => c.ActiveSelf));
         // No chapter holds this stage, so there is no next one to offer.

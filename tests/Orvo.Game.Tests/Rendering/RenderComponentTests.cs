@@ -159,6 +159,36 @@ public sealed class RenderComponentTests : UnitWorld
     }
 
     [Fact]
+    public void A_crumbling_effect_clips_away_over_its_lifetime_on_its_own_copy_and_starts_again_when_enabled()
+    {
+        var shared = new Engine.Particles.ParticleSettings { Lifetime = new(1f, 2f), Looping = false, AlphaClip = DissolveVoronoiCont.StartClip };
+        DissolveVoronoiCont Puff(string name)
+        {
+            var o = new GameObject(name, active: false);
+            o.AddComponent<Engine.Particles.ParticleEmitter>().Settings = shared;
+            var crumble = o.AddComponent<DissolveVoronoiCont>();
+            o.SetActive(true);
+            return crumble;
+        }
+        var first = Puff("first");
+        Assert.Equal(2f, first.duration);
+        StepSeconds(1f);
+        Assert.InRange(first.material!.AlphaClip, 0.5f, 0.56f);
+        var second = Puff("second");
+        // The second puff's fade is its own: the first goes on from where it was, and the template's settings stay as authored.
+        Assert.NotSame(first.material, second.material);
+        Assert.Equal(DissolveVoronoiCont.StartClip, shared.AlphaClip);
+        StepSeconds(1.1f);
+        Assert.Equal(1f, first.material.AlphaClip);
+        Assert.InRange(second.material!.AlphaClip, 0.5f, 0.6f);
+
+        first.GameObject.SetActive(false);
+        first.GameObject.SetActive(true);
+        Step();
+        Assert.InRange(first.material.AlphaClip, DissolveVoronoiCont.StartClip, 0.1f);
+    }
+
+    [Fact]
     public void Parallax_layers_move_by_their_place_from_the_middle_and_a_landscape_tilt_turns_its_axes()
     {
         var objects = new GameObject?[] { new("a"), new("b"), new("c") };

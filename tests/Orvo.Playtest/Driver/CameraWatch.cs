@@ -13,8 +13,11 @@ namespace Orvo.Playtest.Driver;
 /// </summary>
 public sealed class CameraWatch
 {
-    /// <summary>Frames watched, frames the live camera was held in front of something, frames of a move's own camera, frames a prop was faded.</summary>
-    public int Frames, PulledIn, AttackFrames, FadedProps;
+    /// <summary>
+    /// Frames watched, frames the live camera was held in front of something, frames it was swung up and round clear of
+    /// something, frames of a move's own camera, frames a prop was faded.
+    /// </summary>
+    public int Frames, PulledIn, Swung, AttackFrames, FadedProps;
 
     public void Check()
     {
@@ -28,6 +31,7 @@ public sealed class CameraWatch
         var to = camera.Transform.Position;
         Frames++;
         if (rig.ActiveVirtualCamera?.Collider is { IsPulledIn: true }) PulledIn++;
+        if (rig.ActiveVirtualCamera?.Collider is { IsSwung: true }) Swung++;
         if (rig.AttackCameraActive) AttackFrames++;
         if (SeeThroughProp.Live.Any(p => p.InTheWay)) FadedProps++;
         if (CameraObstacles.Blocker(from, to) is { } blocker)
@@ -42,5 +46,5 @@ public sealed class CameraWatch
     private static string Describe(Collider c) =>
         $"{c.Path} on layer {Layers.LayerToName(c.GameObject.Layer)}, bounds {c.Bounds.Center}±{c.Bounds.Extents}";
 
-    public override string ToString() => $"{Frames} frames watched, {PulledIn} held in front of geometry, {AttackFrames} on a move's camera, {FadedProps} with a prop faded";
+    public override string ToString() => $"{Frames} frames watched, {PulledIn} held in front of geometry, {Swung} swung clear of it, {AttackFrames} on a move's camera, {FadedProps} with a prop faded";
 }

@@ -31,11 +31,13 @@ public sealed class GrowingAHeroPlayTests : IDisposable
 
     private static int Owned(string id) => InventoryManager.Instance!.GetItemCount(id);
 
-    private async Task Popup(Play play, string title)
+    /// <summary>Waits for a milestone's popup and dismisses it with its button (the hero screens' "OK", the big-title popup's "Close").</summary>
+    private async Task Popup(Play play, string title, string button = "OK", string? picture = null)
     {
         await play.WaitForText(title, 2000);
         play.Wait(1.2f);
-        await play.Click("OK");
+        if (picture is not null) _pictures.Take(play, picture);
+        await play.Click(button);
         await play.WaitForTextGone(title);
     }
 
@@ -98,7 +100,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         Assert.True(mastery.heroCombatDataViewerUI!.GameObject.ActiveSelf, $"the detail opens: context {mastery.nodeNormalAttack!.Context is not null}, box {play.ScreenBox(mastery.nodeNormalAttack)}, pointer {play.Pointer}");
         await play.WaitForText("Level Up");
         await play.Click("Level Up");
-        await Popup(play, "TALENT LEVEL UP!");
+        await Popup(play, "TALENT LEVEL UP!", "Close");
         Assert.True(Zari.talentLevel[0] == 2, $"talents {string.Join(",", Zari.talentLevel)}; shown hero {string.Join(",", mastery.Context!.CurrentInstanceHero!.talentLevel)} same {ReferenceEquals(Zari, mastery.Context!.CurrentInstanceHero)}");
         await play.Click("Close");
         await play.Click("Add a mastery point");
@@ -109,7 +111,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         Press(play, mastery.nodeMasteries_NormalAttack[0]);
         await play.WaitForText("Unlock");
         await play.Click("Unlock");
-        await Popup(play, "MASTERY UNLOCKED!");
+        await Popup(play, "MASTERY UNLOCKED!", "Close", "grow-mastery-unlocked");
         Assert.True(Zari.masteryTree[0][0]);
         await play.WaitForText("1/1");
         _pictures.Take(play, "grow-mastery");
@@ -186,6 +188,15 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await play.WaitUntil(() => core.exp > 0, "the core's experience", 2000);
         await Popup(play, "DATA CORE UPGRADED!");
         Assert.Equal(cards - 3, Owned("core_exp_card"));
+        await play.WaitUntil(() => levelling.FooderToUse == 0, "the counter to empty");
+        // Eight cards more reach level 5, which opens the core's first sub-stat and says so.
+        for (var i = 0; i < 8; i++) Press(play, levelling.expCardCostUI!.GetComponentsInChildren<Engine.Ui.Widgets.Button>()[^1]);
+        Press(play, levelling.levelUpButton!);
+        await play.WaitForText("New sub-stat:", 2000);
+        play.Wait(0.4f);
+        _pictures.Take(play, "grow-datacore-substat-opened");
+        await Popup(play, "DATA CORE UPGRADED!");
+        Assert.Contains(core.SubStats!, t => t.unlocked);
         await play.WaitUntil(() => levelling.FooderToUse == 0, "the counter to empty");
         await play.Click("Detail");
         await play.Click("C");

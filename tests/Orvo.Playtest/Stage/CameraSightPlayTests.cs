@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
+using Orvo.Game.Rendering;
 using Orvo.Game.Rendering.Cameras;
 using Orvo.Game.Stage;
 using Orvo.Playtest.Driver;
@@ -36,7 +37,7 @@ public sealed class CameraSightPlayTests
         Assert.True(watch.Frames > 600, $"only {watch.Frames} frames watched");
 
         // The ruins' ambush, raised from their steps; then beside the wall, the hero's back to it: the camera turns
-        // behind the hero, into the wall, and is held in front of it, and a skill and the ultimate keep it there too.
+        // behind the hero, into the wall, and swings up and round it, and a skill and the ultimate keep it clear too.
         await fighter.WalkTo(new Vector3(-4.5f, 0f, 19.5f), within: 1f);
         await play.WaitUntil(() => FightDriver.InCombat, "the ruins' ambush", frames: 600);
         var wall = play.World.FindAll<BoxCollider>().Where(b => b.GameObject.Name == "Wall")
@@ -49,10 +50,16 @@ public sealed class CameraSightPlayTests
         Physics.Raycast(ground + Vector3.UnitY * 5f, -Vector3.UnitY, out var floor, 20f, CameraObstacles.Mask);
         spot.Transform.Position = floor.Point + Vector3.UnitY * 0.05f;
         spot.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(normal.X, normal.Z));
-        await play.WaitFor(GameplayPartyManager.Instance!.TeleportTo(spot.Transform).ContinueWith(_ => true));
-        var pulledBefore = watch.PulledIn;
-        play.Wait(0.8f);
-        Assert.True(watch.PulledIn > pulledBefore, "the camera behind the hero at the wall was never held in front of it");
+        var teleport = GameplayPartyManager.Instance!.TeleportTo(spot.Transform);
+        await play.WaitUntil(() => teleport.IsCompleted, "the hero to be put by the wall");
+        await teleport;
+        // However long the machine takes over it, the camera turns behind the hero, meets the wall and swings up and
+        // round it, to stand far enough off that the hero is seen whole rather than filling the screen.
+        var heldBefore = watch.PulledIn + watch.Swung;
+        var rig = CameraManager.Instance!;
+        float Gap() => Vector3.Distance(rig.mainCamera!.Transform.Position, rig.HeroCamTarget!.Position);
+        await play.WaitUntil(() => watch.PulledIn + watch.Swung > heldBefore && rig.ActiveVirtualCamera?.Collider is { IsSwung: true, IsSwingSettled: true } && Gap() > 2.2f,
+            $"the camera behind the hero at the wall to be held clear of it, swung up and round to stand back from the hero ({watch})", frames: 600);
         Pictures.Take(play, "camera-by-the-wall");
 
         var combat = GameplayPartyManager.Instance.ActiveHeroCombatCont!;
@@ -64,10 +71,10 @@ public sealed class CameraSightPlayTests
         combat.CurrentUltimatePoin = combat.MaxUltimatePoin;
         var attackBefore = watch.AttackFrames;
         play.Press(Orvo.Engine.Input.Key.R);
-        play.Wait(0.6f);
+        await play.WaitUntil(() => watch.AttackFrames > attackBefore, $"the ultimate by the wall to raise its camera (in combat: {FightDriver.InCombat})", frames: 180);
+        play.Wait(0.5f);
         Pictures.Take(play, "camera-ultimate-by-the-wall");
         play.Wait(1f);
-        Assert.True(watch.AttackFrames > attackBefore, $"the ultimate by the wall never raised its camera (in combat: {FightDriver.InCombat})");
         if (FightDriver.InCombat) await fighter.WinFight();
         Assert.True(watch.Frames > 1200, $"only {watch.Frames} frames watched");
     }

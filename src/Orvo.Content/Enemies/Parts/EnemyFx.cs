@@ -5,6 +5,8 @@ using Orvo.Engine.Maths;
 using Orvo.Engine.Particles;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Foundation.Designer;
+using Orvo.Game.Rendering.Effects;
 using Orvo.Game.Units.Damagers;
 
 namespace Orvo.Content.Enemies.Parts;
@@ -27,13 +29,21 @@ public static class EnemyFx
 
     public static Template Swipe { get; } = Effect("Enemy Swipe", EffectPresets.SlashArc(Color.Hex("#FFE0C0"), 1.2f, 140f));
 
-    public static Template Slam { get; } = Effect("Enemy Slam", EffectPresets.Explosion(Color.Hex("#C87A3A")), EffectPresets.DustPuff());
+    public static Template Slam { get; } = Effect("Enemy Slam", EffectPresets.Explosion(Color.Hex("#C87A3A")), Crumbling(EffectPresets.DustPuff()));
 
     public static Template VenomSplash { get; } = Effect("Venom Splash", EffectPresets.Explosion(Venom));
 
-    public static Template Thunder { get; } = Effect("Thunder Strike", Bolt(Storm), EffectPresets.Explosion(Storm), EffectPresets.HitSparks(Storm));
+    /// <summary>Lightning called down on the struck spot: a bolt from the sky, then the blast and sparks where it lands.</summary>
+    public static Template Thunder { get; } = Effect("Thunder Strike", o => BoltFromTheSky(o, Storm), Bolt(Storm), EffectPresets.Explosion(Storm), EffectPresets.HitSparks(Storm));
 
-    public static Template Dust { get; } = Effect("Enemy Dust", EffectPresets.DustPuff());
+    public static Template Dust { get; } = Effect("Enemy Dust", Crumbling(EffectPresets.DustPuff()));
+
+    /// <summary>Dust that breaks up into cells as it settles instead of thinning out evenly.</summary>
+    private static ParticleSettings Crumbling(ParticleSettings settings)
+    {
+        settings.AlphaClip = DissolveVoronoiCont.StartClip;
+        return settings;
+    }
 
     /// <summary>A pillar of light bursting up from the struck spot in long streaks.</summary>
     private static ParticleSettings Bolt(Color color) => new()
@@ -54,14 +64,33 @@ public static class EnemyFx
         SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0f), ColorOverLife = Gradient.Fading(Color.White, color, 0f, 0.5f),
     };
 
-    /// <summary>A pooled effect object: its emitters restart each time the pool hands it out.</summary>
-    public static Template Effect(string name, params ParticleSettings[] layers) => new(name, o =>
+    /// <summary>
+    /// The stroke of a strike: a line that reaches down from high over the spot to the ground and is drawn after it
+    /// into the ground, each time the pool hands the effect out. It leans a little, as lightning does.
+    /// </summary>
+    private static void BoltFromTheSky(GameObject strike, Color color)
     {
+        var o = new GameObject("Bolt from the sky", strike.Transform);
+        var line = o.AddComponent<LineRenderer>();
+        (line.UseWorldSpace, line.StartWidth, line.EndWidth) = (false, 0.08f, 0.32f);
+        line.Colors = Gradient.Between(color, Color.White);
+        var blitz = o.AddComponent<BlitzLineController>();
+        o.AddComponent<ExecuteOnEnable>().onExecute.Bind(() => blitz.StartBlitz(0.24f, new Vector3(1.2f, 16f, 0.6f), Vector3.Zero, null));
+    }
+
+    /// <summary>A pooled effect object: its emitters restart each time the pool hands it out.</summary>
+    public static Template Effect(string name, params ParticleSettings[] layers) => Effect(name, null, layers);
+
+    private static Template Effect(string name, Action<GameObject>? parts, params ParticleSettings[] layers) => new(name, o =>
+    {
+        parts?.Invoke(o);
         foreach (var settings in layers)
         {
             settings.StopAction = StopAction.None;
             var layer = layers.Length == 1 ? o : new GameObject(name + " layer", o.Transform);
             layer.AddComponent<ParticleEmitter>().Settings = settings;
+            // A layer authored with a dissolve clip level crumbles away over its particles' life.
+            if (settings.AlphaClip > 0f) layer.AddComponent<DissolveVoronoiCont>();
         }
     });
 

@@ -119,6 +119,41 @@ public sealed class MoveKit(string heroId, Art.BodyType body)
         data.AttackVFX = new AttackVFXData { AttackFxTemplate = s.Fx, useSpawnReference = false, relativePos = s.FxAt ?? new Vector3(0f, 1f, 0.4f) };
     }
 
+    /// <summary>A beat of a chain that the next beat or either skill may follow.</summary>
+    public static HeroAttackSO Chainable(HeroAttackSO move)
+    {
+        move.AllowBasicAttack = move.AllowSkillA = move.AllowSkillB = true;
+        return move;
+    }
+
+    /// <summary>The move adds <paramref name="value"/> to a speciality gauge at <paramref name="at"/>.</summary>
+    public static HeroAttackSO Filled(HeroAttackSO move, string gauge, float value, GaugeManagementTimeType at = GaugeManagementTimeType.AttackOnHit)
+    {
+        move.fillSpecialGauge = true;
+        move.gaugeFillers.Add(Gauge(gauge, value, at));
+        return move;
+    }
+
+    /// <summary>A skill: it costs skill points, fills two ultimate points, cools down, may be followed by the chain and shrugs off light blows.</summary>
+    public static HeroAttackSO AsSkill(HeroAttackSO move, float cooldown, float cost = 2f, float immunity = 0.5f)
+    {
+        move.energyCost = cost;
+        move.fillUltimateGauge = 2;
+        move.attackCooldown = cooldown;
+        move.AllowBasicAttack = true;
+        move.notifyUsage = true;
+        move.Immunity = new AttackImmunity { attackImpactImmune = AttackImpactType.Medium, duration = immunity };
+        return move;
+    }
+
+    /// <summary>The chain starts again from its first beat once this, its last, is nearly over.</summary>
+    public static HeroAttackSO ResetsSetAtEnd(HeroAttackSO move)
+    {
+        var clip = move.Animation.animation!;
+        clip.AddEvent(clip.Length * 0.85f, "OnAttack_ResetMoveSet");
+        return move;
+    }
+
     /// <summary>A speciality gauge change at one timing.</summary>
     public static SpecialGaugeModifier Gauge(string id, float value, GaugeManagementTimeType at = GaugeManagementTimeType.AttackOnHit) =>
         new() { gaugePropId = id, _value = value, timeType = at };

@@ -244,6 +244,7 @@ public static class DataCorePanels
         var ui = o.AddComponent<DataCoreLevellingUI>();
         screens._dataCoreLevelling = ui;
         ui.popUp = HeroScreenParts.Popup;
+        ui.unlockNotice = HeroScreenParts.UnlockNotice;
         ui.popUpParent = popups;
         ui.toBeUnlockedIcon = Art.Icons.Icons.Get(Art.Icons.IconId.Lock, 64);
         var levels = Node("Levels").Row(Space.M, Label(out ui.initialLevelText, TypeScale.Title, "").Size(160, 52),

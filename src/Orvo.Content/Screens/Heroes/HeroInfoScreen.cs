@@ -70,9 +70,19 @@ public static class HeroInfoScreen
         var header = LobbyControls.Header("menu/heroinfo/title", out _);
         screens._mainTitleComponent = header;
 
-        var tabs = Node("Hero Tabs").Anchor(new(0, 0.5f), new(110, -40), new(140, 820)).Column(Space.L).Align(TextAlign.Center);
+        // A player with more heroes than the column holds scrolls through them.
+        var tabStrip = Node("Hero Tabs").Anchor(new(0, 0.5f), new(110, -40), new(150, 820));
+        tabStrip.AddComponent<Mask>();
+        var tabScroll = tabStrip.AddComponent<ScrollView>();
+        var tabs = Node("Tabs").Column(Space.L).Align(TextAlign.Center).Padding(new Padding(0, Space.S)).FitHeight();
         tabs.GetComponent<ColumnLayout>()!.ExpandWidth = false;
-        screens._heroTab = tabs;
+        tabStrip.Add(tabs);
+        var tabRect = tabs.Rect();
+        tabRect.SetAnchors(new(0, 1), new(1, 1), new(0.5f, 1));
+        tabRect.SizeDelta = Vector2.Zero;
+        tabScroll.Content = tabRect;
+        tabScroll.Clamp = ScrollClamp.Elastic;
+        screens._heroTab = tabStrip;
         ui._heroButtonPrefab = HeroTab;
         ui._heroButtonSpawnPoint = tabs.Transform;
 
@@ -104,7 +114,7 @@ public static class HeroInfoScreen
         var limitBreak = ProfilePanel.LimitBreak(screens, popups.Transform);
         var ascend = ArmoryPanel.Ascend(screens, popups.Transform);
         var selector = DataCorePanels.Selector(screens, popups.Transform);
-        o.Add(turn, hint, header, tabs, componentTabs, wardrobe, empty, profile, armory, cores, mastery, costume, limitBreak, ascend, selector, popups);
+        o.Add(turn, hint, header, tabStrip, componentTabs, wardrobe, empty, profile, armory, cores, mastery, costume, limitBreak, ascend, selector, popups);
         empty.SetActive(false);
         screens._heroInfoUI = ui;
         // The windows that take the whole screen hide the stage's controls with the tabs.

@@ -144,6 +144,26 @@ public static class HeroScreenParts
         return clip;
     }
 
+    /// <summary>A notice of something opened up: a card at the top of the screen that fades in, shows its words and goes.</summary>
+    public static Template<PopUpUnlock> UnlockNotice { get; } = Screen<PopUpUnlock>("Unlock notice", (o, notice) =>
+    {
+        o.Anchor(new(0.5f, 1), new(0, -150), new(640, 96));
+        o.AddComponent<CanvasGroup>();
+        o.AddComponent<Game.Foundation.Ui.CanvasAlphaChannel>();
+        var card = Node("Card").Surface(Palette.Raised, ThemeSprites.Panel).Stretch();
+        var words = Label(out notice.descriptionText, TypeScale.Heading with { Color = Palette.Success }, "", TextAlign.Left).Grow();
+        var close = KitParts.GameButton(out notice.closeButton, "menu/heroinfo/dismiss", 140);
+        card.Row(Space.M, words, close).Padding(new Padding(Space.L, Space.M));
+        o.Add(card);
+        var player = o.AddComponent<ClipPlayer>();
+        player.PlayOnEnable = false;
+        var arrive = new AnimationClip("Unlock arrive") { Length = 0.25f };
+        arrive.AddProperty("", "alpha", AnimationCurve.Linear(0f, 0f, 0.25f, 1f));
+        player.Add(arrive);
+        player.DefaultClip = arrive;
+        notice.animationLegacy = player;
+    });
+
     /// <summary>A sub-screen's back, in the place of the screen's own back, which the sub-screen hides.</summary>
     public static GameObject Back() => LobbyControls.Back().Anchor(new(0, 1), new(40, -43), new(180, Space.ControlHeight));
 

@@ -10,7 +10,6 @@ using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Layout;
-using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.HeroScreens.Mastery;
 using Orvo.Game.Lobby.HeroInfo;
 using static Orvo.Content.Theme.Kit;
@@ -36,6 +35,9 @@ public static class MasteryPanel
         var heading = HeroScreenParts.Heading(out _, "menu/heroinfo/mastery_title", "menu/heroinfo/mastery_caption");
         var points = Node("Points").Row(Space.M, Translated("menu/heroinfo/masterypoints", TypeScale.Label).Grow(),
             Label(out ui.MasteryPoint, TypeScale.Heading with { Color = Palette.Accent }, "", TextAlign.Right).Size(100, 40)).Size(0, 44);
+        var note = Translated("menu/heroinfo/no_techniques", TypeScale.Caption with { Color = Palette.Accent }, TextAlign.Center).Size(0, 32);
+        ui.noTechniquesNote = note;
+        ui.noTechniqueIcon = Icons.Get(IconId.Close, 64);
         var columns = Node("Tree").Row(Space.M).Size(0, 520);
         var chains = new CombatDataNode[4][];
         var talents = new CombatDataNode[4];
@@ -57,7 +59,7 @@ public static class MasteryPanel
         (ui.nodeMasteries_NormalAttack, ui.nodeMasteries_Skill, ui.nodeMasteries_Speciality, ui.nodeMasteries_Ultimate) = (chains[0], chains[1], chains[2], chains[3]);
         var add = LobbyControls.Button(out _, "menu/heroinfo/addpoint", ui.OpenAddMasteryPoinConfirmation, ButtonKind.Secondary).Size(0, Space.ControlHeight).Grow();
         var reset = LobbyControls.Button(out ui.MasteryReset, "menu/heroinfo/resetmastery", ui.OpenResetMasteryConfirmation, ButtonKind.Quiet).Size(240, Space.ControlHeight);
-        var content = Node("Content").Stretch(Space.XL).Column(Space.M, heading, points, columns, Node("Actions").Row(Space.M, add, reset).Size(0, Space.ControlHeight));
+        var content = Node("Content").Stretch(Space.XL).Column(Space.M, heading, points, note, columns, Node("Actions").Row(Space.M, add, reset).Size(0, Space.ControlHeight));
         ui.mainBackButtonComponent = screens._mainTitleComponent;
         ui.masteryAnimation = o.AddComponent<ClipPlayer>();
         ui.masteryAnimation.PlayOnEnable = false;
@@ -66,6 +68,7 @@ public static class MasteryPanel
         o.Add(content, convert, viewer);
         convert.SetActive(false);
         viewer.SetActive(false);
+        note.SetActive(false);
         return o;
     }
 
@@ -121,16 +124,6 @@ public static class MasteryPanel
             Label(out row.Value, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Right).Size(220, 36)).Padding(new Padding(Space.M, 0));
     });
 
-    public static Template<SimpleEpicPopup> Epic { get; } = Screen<SimpleEpicPopup>("Epic popup", (o, popup) =>
-    {
-        o.Stretch();
-        o.Add(KitParts.Dim(0.45f));
-        var card = KitParts.Modal("Card", 620);
-        card.Add(Label(out popup.titleText, TypeScale.Display with { Color = Palette.Accent }, "", TextAlign.Center).Size(0, 80),
-            Node("Close row").Row(0, LobbyControls.Button(out _, "menu/heroinfo/ok", popup.Destroy).Size(200, Space.ControlHeight)).Align(TextAlign.Center).Size(0, Space.ControlHeight));
-        o.Add(card);
-    });
-
     /// <summary>The detail window over the tree: the node or talent, its values, its materials and its action.</summary>
     private static GameObject Viewer(HeroInfoScreens screens, Transform popups, HeroMasteryUI mastery)
     {
@@ -140,7 +133,7 @@ public static class MasteryPanel
         var ui = o.AddComponent<HeroCombatDataViewerUI>();
         screens._masteryDetailWindow = ui;
         mastery.heroCombatDataViewerUI = ui;
-        ui.popUp = Epic;
+        ui.popUp = Notices.EpicPopup;
         ui.popUpParent = popups;
         ui.TalentStatUIprefab = StatRow;
         var name = Label(out ui.NodeName, TypeScale.Title, "").Size(0, 52);

@@ -3,6 +3,7 @@ using Orvo.Content.Art.Icons;
 using Orvo.Content.Theme;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Lobby.Party;
@@ -67,11 +68,22 @@ public static class PartyParts
         party.btnClosePanel = close.AddComponent<Button>();
         close.Add(Kit.Image(Icons.Get(IconId.Close, 64), Palette.Text, "X").Stretch(12));
         Screens.Kit.KitParts.Sounding(close, party.btnClosePanel.Clicked);
-        var grid = Kit.Node("Grid").Place(new(0.5f, 0), new(0, 170), new(1420, 250)).Row(Space.M);
+        // More heroes than the strip holds scroll along it.
+        var strip = Kit.Node("Grid").Place(new(0.5f, 0), new(0, 170), new(1420, 250));
+        strip.AddComponent<Mask>();
+        var view = strip.AddComponent<ScrollView>();
+        (view.Horizontal, view.Vertical) = (true, false);
+        var grid = Kit.Node("Entries").Row(Space.M);
+        strip.Add(grid);
+        var r = grid.Rect();
+        r.SetAnchors(new(0, 0), new(0, 1), new(0, 0.5f));
+        r.SizeDelta = Vector2.Zero;
+        grid.AddComponent<SizeFitter>().Horizontal = FitMode.PreferredSize;
+        view.Content = r;
         party.heroSelectionGrid = grid.Transform;
         party.heroSelectionTemplate = Entry;
         party.heroSelectionPanel = panel;
-        card.Add(title, close, grid);
+        card.Add(title, close, strip);
         panel.Add(card);
         return panel;
     }

@@ -31,14 +31,15 @@ public abstract class SingleGaugeUI<TLogic> : SpecialGaugeUIBase where TLogic : 
     public override void Setup(HeroCombat heroCombat)
     {
         base.Setup(heroCombat);
-        StartRoutine(SetupCo());
+        StartRoutine(SetupDelay(heroCombat));
     }
 
-    private IEnumerator SetupCo()
+    /// <summary>The hero's combat binds its speciality during its own set-up, so the widget looks once a frame until it has.</summary>
+    protected IEnumerator SetupDelay(HeroCombat heroCombat)
     {
         while (_logic is null)
         {
-            LogicToVisualize = HeroCombat?.specialityLogic;
+            LogicToVisualize = heroCombat.specialityLogic;
             yield return Wait.Frame;
         }
         if (BoundGauge is { } gauge)

@@ -1,7 +1,9 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Tweening;
 using Orvo.Engine.Ui.Drawing;
+using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.HeroScreens.Upgrade;
 using Orvo.Game.Inventory;
@@ -165,6 +167,7 @@ public sealed partial class DataCoreLevellingUI
         isLeveling = true;
         if (levelUpButton is not null) levelUpButton.Interactable = false;
         var before = core.Level;
+        var openBefore = OpenTiers(core);
         NotificationManager.ShowBlocker(LevellingBlocker);
         InventoryResult result;
         try
@@ -192,7 +195,24 @@ public sealed partial class DataCoreLevellingUI
             if (tier is { unlocked: true, rolled: true } && Context?.EquipmentTableSO?.SubStats.GetStatTier(tier.statAttribute) is { } row && tier.tier < row.values.Count)
                 rows.Add(new(tier.statAttribute.GetDisplayName(), row.values[tier.tier].ToString(), row.values[tier.tier].ToString()));
         if (popUp is not null && popUpParent is not null) popUp.Instantiate(popUpParent).InitiatePopWithData("DATA CORE UPGRADED!", rows);
+        AnnounceOpenedTiers(core, openBefore);
         if (core.Level >= core.MaxLevel) OpenDetail();
+    }
+
+    private static HashSet<int> OpenTiers(InstanceEquipment core) =>
+        [.. (core.SubStats ?? []).Select((tier, i) => (tier, i)).Where(t => t.tier is { unlocked: true }).Select(t => t.i)];
+
+    /// <summary>Each sub-stat the levels opened is told in a notice of its own, over the levelling popup.</summary>
+    private void AnnounceOpenedTiers(InstanceEquipment core, HashSet<int> openBefore)
+    {
+        if (unlockNotice is null || popUpParent is null) return;
+        var tiers = core.SubStats ?? [];
+        for (var i = 0; i < tiers.Count; i++)
+        {
+            if (tiers[i] is not { unlocked: true } tier || openBefore.Contains(i)) continue;
+            var words = (Translations.GetOrNull(SubStatUnlockedKey) ?? "New sub-stat: {0}").SafeFormat(tier.statAttribute.GetDisplayName());
+            unlockNotice.Instantiate(popUpParent).ShowPopUp(words);
+        }
     }
 
     public void OpenDetail()

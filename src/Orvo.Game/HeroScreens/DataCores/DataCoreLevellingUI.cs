@@ -24,6 +24,7 @@ public sealed partial class DataCoreLevellingUI : ContextOwnerBase<IHeroInfoCont
 {
     public const float SLIDER_TWEEN_DURATION = 0.25f;
     public const string LevellingBlocker = "updatacore";
+    public const string SubStatUnlockedKey = "menu/heroinfo/substat_unlocked";
 
     public UpgradeCurrencyUI? unicoCostUI;
     public Label? initialLevelText, outputLevelText;
@@ -36,6 +37,7 @@ public sealed partial class DataCoreLevellingUI : ContextOwnerBase<IHeroInfoCont
     public Label[] subStatNameText = [], subStatValueText = [];
     public GameObject[] statParents = [];
     public Template<LevelingPopUp>? popUp;
+    public Template<PopUpUnlock>? unlockNotice;
     public Transform? popUpParent;
     public ExpCardCost_UI? expCardCostUI;
     public GameObject? addAllBtn, removeBtn;

@@ -9,6 +9,7 @@ using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Ui.Popups;
+using Orvo.Game.Heroes.Mastery;
 using Orvo.Game.HeroScreens.Info;
 using Orvo.Game.HeroScreens.Upgrade;
 using Orvo.Game.Inventory;
@@ -39,6 +40,10 @@ public sealed class HeroMasteryUI : HeroComponentUI
     public ClipPlayer? heroInfoAnim;
     public ClipPlayer? masteryAnimation;
     public HeroCombatDataViewerUI? heroCombatDataViewerUI;
+
+    /// <summary>Shown instead of silence for a hero whose mastery holds no techniques, whose major nodes carry <see cref="noTechniqueIcon"/>.</summary>
+    public GameObject? noTechniquesNote;
+    public Sprite? noTechniqueIcon;
 
     private readonly List<CombatDataNode> _allMasteryNodes = [];
     public CombatDataNode? currentActiveNode;
@@ -87,11 +92,13 @@ public sealed class HeroMasteryUI : HeroComponentUI
         await GameTasks.WaitUntil(() => Context?.HeroInfoUI?.CurrentInstanceHero is not null, DestroyToken);
         var hero = Context!.HeroInfoUI!.CurrentInstanceHero!;
         if (MasteryPoint is not null) MasteryPoint.Text = string.Format("{0}/{1}", hero.UsedMasteryPoint, hero.OwnedMasteryPoint);
+        var techniques = HasTechniques(hero);
+        noTechniquesNote?.SetActive(!techniques);
         if (hero.SkillTree is not { } tree) return;
-        UpdateNodeStatuses(nodeMasteries_NormalAttack, tree.NormalAttackMastery);
-        UpdateNodeStatuses(nodeMasteries_Skill, tree.SkillMastery);
-        UpdateNodeStatuses(nodeMasteries_Speciality, tree.SpecialityMastery);
-        UpdateNodeStatuses(nodeMasteries_Ultimate, tree.UltimateMastery);
+        UpdateNodeStatuses(nodeMasteries_NormalAttack, tree.NormalAttackMastery, techniques);
+        UpdateNodeStatuses(nodeMasteries_Skill, tree.SkillMastery, techniques);
+        UpdateNodeStatuses(nodeMasteries_Speciality, tree.SpecialityMastery, techniques);
+        UpdateNodeStatuses(nodeMasteries_Ultimate, tree.UltimateMastery, techniques);
         UpdateTalentNode(nodeNormalAttack, tree.NormalAttackLevel);
         UpdateTalentNode(nodeSkill, tree.SkillLevel);
         UpdateTalentNode(nodeSpeciality, tree.SpecialityLevel);
@@ -99,7 +106,10 @@ public sealed class HeroMasteryUI : HeroComponentUI
         if (MasteryReset is not null) MasteryReset.Interactable = !IsResetting && hero.UsedMasteryPoint > 0;
     }
 
-    public void UpdateNodeStatuses(CombatDataNode[] nodes, MasteryNodeChainStatus chainStatus)
+    /// <summary>Whether the hero's mastery has any technique for its major nodes to unlock.</summary>
+    public static bool HasTechniques(InstanceHero hero) => hero.HeroDataSO?.CombatSO?.MasteryLogic is { HasEffects: true };
+
+    public void UpdateNodeStatuses(CombatDataNode[] nodes, MasteryNodeChainStatus chainStatus, bool techniques = true)
     {
         var list = chainStatus.MasteryNodeStatusList;
         for (var i = 0; i < nodes.Length && i < list.Count; i++)
@@ -110,6 +120,7 @@ public sealed class HeroMasteryUI : HeroComponentUI
                 : CombatDataNodeStatus.Locked;
             nodes[i].SetStatus(status);
             nodes[i].Setup(s);
+            if (!techniques && s.masteryNodeData is MajorMasteryNodeBase) nodes[i].LoadIcon(noTechniqueIcon);
         }
     }
 

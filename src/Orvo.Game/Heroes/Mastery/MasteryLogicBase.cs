@@ -36,6 +36,9 @@ public abstract partial class MasteryLogicBase
     private List<SingleMasteryLogicBase?> AllEffects =>
         [NormalAttackA, NormalAttackB, SkillA, SkillB, SpecialityA, SpecialityB, UltimateA, UltimateB];
 
+    /// <summary>Whether any of the eight places holds an effect: a hero with none learns only stats from mastery.</summary>
+    public bool HasEffects => AllEffects.Any(e => e is not null);
+
     /// <summary>
     /// Runs at set-up and again whenever the owned hero's tree changes while the hero is in play: the list and flags are
     /// rebuilt, every unlocked effect starts again, and the subscriptions are renewed without doubling. Effects that

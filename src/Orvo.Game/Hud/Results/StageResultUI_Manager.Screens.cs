@@ -174,9 +174,9 @@ public sealed partial class StageResultUI_Manager
 
     public const string KillCountKey = "hud/result/killcount";
 
-    /// <summary>"Killed Enemies : {0}" in the player's language.</summary>
+    /// <summary>"Killed Enemies : {0} ekor" in the player's language.</summary>
     public static string KillCountText(int kills) => string.Format(System.Globalization.CultureInfo.InvariantCulture,
-        Engine.Localisation.Translations.Get(KillCountKey) is { Length: > 0 } format ? format : "Killed Enemies : {0}", kills);
+        Engine.Localisation.Translations.Get(KillCountKey) is { Length: > 0 } format ? format : "Killed Enemies : {0} ekor", kills);
 
     private StageDataSO? NextStage() =>
         Data is { } data && GameDatabase.Instance?.ChapterDatabaseSO.GetChapterDataSO(data.ChapterId) is { } chapter ? chapter.GetNextStageDataSO(data) : null;

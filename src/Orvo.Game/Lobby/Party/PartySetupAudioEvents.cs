@@ -22,6 +22,6 @@ public sealed class PartySetupAudioEvents : Component
 
     private static void Play(ContentKey clip)
     {
-        if (clip.IsValid) AudioManager.Instance?.SFX.Play2D(clip, 1f, 1f);
+        if (clip.IsValid) AudioManager.Instance?.UI.Play2D(clip, 1f, 1f);
     }
 }

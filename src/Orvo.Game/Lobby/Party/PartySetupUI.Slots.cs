@@ -101,6 +101,8 @@ public sealed partial class PartySetupUI
         var owned = InventoryManager.Instance?.GetAllOwnedHeroId() ?? [];
         if (heroSelectionGrid is null || heroSelectionTemplate is null) return;
         foreach (var child in heroSelectionGrid.Children.ToList()) Destroy(child.GameObject);
+        // Each opening starts from the first entry, wherever the last one was scrolled to.
+        if (heroSelectionGrid.GameObject.GetComponentInParent<ScrollView>() is { } view) view.HorizontalNormalizedPosition = 0f;
         var current = _activeSlot < heroCards.Length ? heroCards[_activeSlot].HeroID : "";
         if (current.Length > 0)
         {

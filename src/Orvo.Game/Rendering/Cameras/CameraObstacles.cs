@@ -15,13 +15,19 @@ public static class CameraObstacles
     /// <summary>The camera's size; about the near plane's reach, so no wall is cut by the near clip.</summary>
     public const float CameraRadius = 0.3f;
 
+    /// <summary>
+    /// The nearest a wall brings the camera straight in: nearer, the hero would fill the screen, faded, so the camera
+    /// swings up and round to look down over a shoulder instead.
+    /// </summary>
+    public const float SwingDistance = 2.6f;
+
     public static int Mask => Layers.NameToLayer(Layer) is >= 0 and var layer ? 1 << layer : 0;
 
     /// <summary>A collider stage for a camera that keeps <paramref name="subject"/> (its follow target when none) in view.</summary>
     public static CameraCollider Collider(Transform? subject = null, Vector3 subjectOffset = default) => new()
     {
         Subject = subject, SubjectOffset = subjectOffset, ObstacleLayers = Mask, Radius = CameraRadius,
-        Blocks = SeeThroughProp.BlocksCamera,
+        Blocks = SeeThroughProp.BlocksCamera, SwingDistance = SwingDistance,
     };
 
     /// <summary>Whether a blocking collider stands between the two points (for checks of where a camera ended up); by default

@@ -4,8 +4,10 @@ using Orvo.Game.Enemies;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Heroes;
+using Orvo.Game.Inventory;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Data;
+using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Tests.Foundation.Data;
 
@@ -87,5 +89,22 @@ public sealed class GameDatabaseTests : FoundationWorld
         Assert.False(registry.IsInitDone);
         Assert.Contains("Game Database", failure);
         Assert.Contains("'slime'", failure);
+    }
+
+    [Fact]
+    public void Tables_of_the_floors_above_give_a_new_players_characters_and_a_hero_items_grade()
+    {
+        var database = NewDatabase(d =>
+        {
+            d.StartingHeroes.Add("zari");
+            d.HeroDatabase.AllHero.Add(new HeroDataSO { BasicInfo = { heroID = "zari", rarity = Rarity.B5 } });
+            d.ReruDatabase.AllReru.Add(new ReruDataSO { BasicInfo = new ReruBasicInfo { reruId = "nillo" } });
+        });
+        database.Init();
+        Assert.Equal(["zari", "nillo"], database.StartingCharacters);
+        Assert.Equal([Rarity.B5, Rarity.B5, Rarity.B4], new[] { "zari", "zari_trial_40", "mira" }.Select(id => new HeroSO { itemId = id }.Rarity));
+        // Two tables of one type stand apart by name.
+        database.HeroExpTableSO = new ExpTableSO();
+        Assert.Null(database.ReruExpTableSO);
     }
 }

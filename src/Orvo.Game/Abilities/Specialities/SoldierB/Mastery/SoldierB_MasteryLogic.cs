@@ -24,5 +24,8 @@ public sealed class SoldierB_MasteryLogic : MasteryLogicBase
     public override SingleMasteryLogicBase? UltimateB => _ultimateB;
 }
 
-/// <summary>SoldierB's choices know her speciality; none of them reads it.</summary>
-public abstract class SoldierB_SingleMasteryLogicBase : SpecialityMasteryChoice<SoldierB_SpecialityLogic>;
+/// <summary>
+/// The soldiers' drill: SoldierB and the vanguard train these same choices. They know the vanguard's combat readiness as
+/// their speciality (none on SoldierB); none of them reads it.
+/// </summary>
+public abstract class SoldierB_SingleMasteryLogicBase : SpecialityMasteryChoice<SoldierAB.SoldierAB_SpecialityLogic>;
