@@ -136,7 +136,8 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
         ShowBlocker = NotificationManager.ShowBlocker,
         HideBlocker = NotificationManager.HideBlocker,
         ShowSnackbar = id => NotificationManager.ShowSnackbar(id, 2f, false),
-    }) { ExpTable = ExpTable };
+    })
+    { ExpTable = ExpTable };
 
     public int GetEnemyExpMultiplier() => ExpTable?.GetEnemyExpMultiplier(Account?.Level ?? 1) ?? 1;
 
