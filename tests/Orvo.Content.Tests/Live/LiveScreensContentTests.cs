@@ -26,6 +26,8 @@ public sealed class LiveScreensContentTests : ContentWorld
         Assert.True(page.tierEntryStatic!.GameObject.ActiveInHierarchy);
         Assert.Equal(9, page.tierEntryStatic.tierIndex);
         Assert.Equal("1", ui.currentBpTierText!.Text);
+        Assert.Equal(("1", true), (ui.claimableCountText!.Text, ui.claimableCountText.GameObject.ActiveInHierarchy));
+        Assert.All(new[] { ui.dailyResetText, ui.weeklyResetText, ui.seasonalResetText }, t => Assert.Matches(@"^(\d+d )?\d\d:\d\d:\d\d$", t!.Text));
         Assert.NotNull(screen.GetComponentInChildren<BattlePassPurchasePopup>(includeInactive: true)!.rewardsPool);
         ObjectiveTrackerSystem.Destruct();
     }

@@ -129,7 +129,13 @@ public sealed class LivePlayTests : IDisposable
         await play.WaitUntil(() => !popup.IsOpen, "the reward popup closed");
     }
 
-    private void Shot(Play play, string name) => _pictures.Take(play, name);
+    // Icons are drawn on first use; the picture waits for them as a player would glance a moment later.
+    private void Shot(Play play, string name)
+    {
+        if (_pictures.Folder is null) return;
+        play.Wait(1.5f);
+        _pictures.Take(play, name);
+    }
 
     public void Dispose()
     {

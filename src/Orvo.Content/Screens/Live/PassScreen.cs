@@ -28,13 +28,18 @@ public static class PassScreen
         var ui = o.AddComponent<BattlePassUI>();
         var tier = Kit.Node("Tier").Surface(Palette.Accent, ThemeSprites.Circle).Place(new(0, 1), new(90, -80), new(110, 110));
         tier.Add(LiveParts.Text(out ui.currentBpTierText, TypeScale.Display with { Color = Palette.Backdrop }, 100, 80, TextAlign.Center).Stretch());
-        var xp = LiveParts.Meter(out ui.bpExpSlider, 520).Place(new(0, 1), new(440, -60), new(520, 22));
-        var xpText = LiveParts.Text(out ui.bpExpText, TypeScale.Label, 520, 34).Place(new(0, 1), new(440, -100), new(520, 34));
-        var resets = Kit.Node("Resets").Place(new(0.5f, 1), new(200, -80), new(460, 110)).Column(Space.XS,
+        var xp = LiveParts.Meter(out ui.bpExpSlider, 400).Place(new(0, 1), new(400, -60), new(400, 22));
+        var xpText = LiveParts.Text(out ui.bpExpText, TypeScale.Label, 400, 34).Place(new(0, 1), new(400, -100), new(400, 34));
+        // Clear of the claim-all to its right, which would cover the middle row's countdown.
+        var resets = Kit.Node("Resets").Place(new(0.5f, 1), new(40, -80), new(440, 110)).Column(Space.XS,
             Reset("menu/pass/daily", out ui.dailyResetText), Reset("menu/pass/weekly", out ui.weeklyResetText), Reset("menu/pass/season", out ui.seasonalResetText));
         var claimAll = LobbyControls.Button(out ui.claimAllButton, "menu/quests/claimall").Place(new(1, 1), new(-420, -80), new(220, Space.ControlHeight));
-        var count = Kit.Node("Count").Surface(Palette.Danger, ThemeSprites.Circle).Place(new(1, 1), new(-318, -52), new(40, 40));
-        count.Add(LiveParts.Text(out ui.claimableCountText, TypeScale.Caption with { Color = Palette.Text, Bold = true }, 36, 30, TextAlign.Center).Stretch());
+        // The count sits on the pass's badge dot, which shows while any tier is claimable.
+        var count = Kit.Node("Count").Place(new(1, 1), new(-318, -52), new(40, 40));
+        var dot = Kit.Image(ThemeSprites.Circle, Palette.Danger, "Dot").Stretch();
+        count.Add(dot, LiveParts.Text(out ui.claimableCountText, TypeScale.Caption with { Color = Palette.Text, Bold = true }, 36, 30, TextAlign.Center).Stretch());
+        var badge = count.AddComponent<Game.Foundation.Ui.Badges.RedDotUI>();
+        (badge.redDotObject, badge.notifId) = (dot, BattlePassUI.RedDotNode);
         var premium = LobbyControls.Button(out ui.buyPremiumButton, "menu/pass/premium", null, ButtonKind.Secondary).Place(new(1, 1), new(-160, -80), new(240, Space.ControlHeight));
         var levels = LobbyControls.Button(out var buyLevels, "menu/pass/levels", null, ButtonKind.Secondary).Place(new(1, 1), new(-160, -150), new(240, Space.ControlHeight));
         var tabs = Kit.Node("Pages").Place(new(0, 1), new(520, -190), new(960, 52)).Row(Space.S,
@@ -47,7 +52,7 @@ public static class PassScreen
         var premiumPopup = PremiumPopup(out ui.popUpPurchasePremium);
         var levelPopup = LevelPopup();
         buyLevels.Clicked.AddListener(() => levelPopup.SetActive(true));
-        body.Add(tier, xp, xpText, resets, claimAll, count, premium, levels, tabs, rewards, daily, weekly, seasonal);
+        body.Add(tier, xp, xpText, resets, claimAll, premium, levels, tabs, rewards, daily, weekly, seasonal, count);
         o.Add(premiumPopup, levelPopup);
         premiumPopup.SetActive(false);
         levelPopup.SetActive(false);

@@ -37,12 +37,9 @@ public sealed class NGSequenceStepEntryUI : Component
         }
         else
         {
-            if (_items[0].Icon is { } icon)
-            {
-                _icon.Load(rewardImg, icon);
-                rewardImg?.GameObject.SetActive(true);
-            }
-            else rewardImg?.GameObject.SetActive(false);
+            // Hidden until its sprite arrives, so a loading icon never shows as a blank square.
+            rewardImg?.GameObject.SetActive(false);
+            if (_items[0].Icon is { } icon) _icon.Load(rewardImg, icon);
             if (amountText is not null) amountText.Text = "x" + _items[0].Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (claimButton is null) return;

@@ -97,8 +97,8 @@ public sealed class BattlePassTierRewardUIItem : Component
 
     public void LoadIcon(Engine.Assets.ContentKey assetReference)
     {
+        itemImage?.GameObject.SetActive(false);
         _icon.Load(itemImage, assetReference);
-        itemImage?.GameObject.SetActive(true);
     }
 
     public void ReleaseIcon() => _icon.Unload(itemImage);

@@ -74,6 +74,7 @@ public sealed class RewardItemView : Component
         if (icon is null) return;
         if (assetRef is { IsValid: true } reference)
         {
+            icon.Enabled = false;
             SpriteAddressableCache.Acquire(reference, sprite =>
             {
                 if (!icon.Exists || _currentIconRef?.Key != reference.Key) return;

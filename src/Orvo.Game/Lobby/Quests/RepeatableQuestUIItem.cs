@@ -46,8 +46,8 @@ public sealed class RepeatableQuestUIItem : Component
         if (titleText is not null) titleText.Text = quest is { Title: { Length: > 0 } title } ? title : "-";
         if (quest?.preset?.rewards is [var first, ..])
         {
+            icon?.GameObject.SetActive(false);
             if (first.Icon is { } reference) _icon.Load(icon, reference);
-            icon?.GameObject.SetActive(true);
             if (rewardAmountText is not null)
             {
                 rewardAmountText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "x{0}", first.Amount);

@@ -55,8 +55,8 @@ public sealed class TimeBasedMilestoneUIItem : Component
     {
         if (_cachedIcon is { } held && held.Key == assetReference.Key) return;
         _cachedIcon = assetReference;
+        Icon?.GameObject.SetActive(false);
         _icon.Load(Icon, assetReference);
-        Icon?.GameObject.SetActive(true);
     }
 
     public void UnloadIcon()
