@@ -13,13 +13,26 @@ public static class GameStart
     /// <summary>Registers the game's scenes and loads the first of the build: the splash, then the title.</summary>
     public static void Boot(World world)
     {
+        Content.Screens.DevTools.DeveloperKit.CreateIfDeveloper();
         GameScenes.Register(world.Scenes);
         StageScenes.Register(world.Scenes);
         world.Scenes.Load(0);
     }
 
     /// <summary>Straight into the first stage's fight, without the title in front (<c>--stage</c>).</summary>
-    public static void BootStage(World world) => StageBoot.Start(world);
+    public static void BootStage(World world)
+    {
+        Content.Screens.DevTools.DeveloperKit.CreateIfDeveloper();
+        StageBoot.Start(world);
+    }
+
+    /// <summary>One of the backend client's sample scenes (<c>--sample NAME</c>), against the backend the game runs with.</summary>
+    public static void BootSample(World world, string name)
+    {
+        Content.Screens.DevTools.DeveloperKit.CreateIfDeveloper();
+        GameScenes.Register(world.Scenes);
+        Content.Screens.DevTools.Samples.SampleScenes.Start(world, name);
+    }
 
     /// <summary>The meadow with the cast in it, without the title in front.</summary>
     public static void BootDemo(World world) => DemoPlace.Build(world);

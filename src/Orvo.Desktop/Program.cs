@@ -26,13 +26,21 @@ public static class Program
         var readiness = new Option<bool>("--report-title-ready") { Description = "Print the seconds to a title that takes input, then exit", Hidden = true };
         var link = new Option<string?>("--link") { Description = "The orvo:// link the game was opened through" };
         var memory = new Option<bool>("--report-peak-memory") { Description = "Walk from the title through the lobby into a stage, print the peak working set, then exit", Hidden = true };
-        var root = new RootCommand("Orvo") { server, data, screenshot, frames, headless, width, height, stage, readiness, link, memory };
+        var dev = new Option<bool>("--dev") { Description = "Turn the developer tools on (also the preference " + Game.DevTools.DeveloperMode.PreferenceKey + " = 1)" };
+        var sample = new Option<string?>("--sample") { Description = "Start one of the backend client's sample scenes instead of the game: " + string.Join(", ", Content.Screens.DevTools.Samples.SampleScenes.Names) };
+        sample.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } name && !Content.Screens.DevTools.Samples.SampleScenes.Names.Contains(name))
+                result.AddError($"No sample scene is called '{name}'; the samples are " + string.Join(", ", Content.Screens.DevTools.Samples.SampleScenes.Names));
+        });
+        var root = new RootCommand("Orvo") { server, data, screenshot, frames, headless, width, height, stage, readiness, link, memory, dev, sample };
         root.SetAction(parse => Run(new Launch(
             parse.GetValue(server), parse.GetValue(data)?.FullName, parse.GetValue(screenshot)?.FullName,
             parse.GetValue(frames), parse.GetValue(headless), parse.GetValue(width), parse.GetValue(height), parse.GetValue(stage),
             parse.GetValue(readiness), parse.GetValue(memory))
         {
             Link = parse.GetValue(link) ?? "", SizeGiven = parse.GetResult(width) is not null || parse.GetResult(height) is not null,
+            Developer = parse.GetValue(dev), Sample = parse.GetValue(sample),
         }));
         return root.Parse(args).Invoke();
     }
@@ -43,13 +51,19 @@ public static class Program
 
         public bool SizeGiven { get; init; }
 
-        public Action<World> Boot => Stage ? GameStart.BootStage : GameStart.Boot;
+        public bool Developer { get; init; }
+
+        public string? Sample { get; init; }
+
+        public Action<World> Boot => Sample is { } sample ? world => GameStart.BootSample(world, sample) : Stage ? GameStart.BootStage : GameStart.Boot;
     }
 
     private static int Run(Launch launch)
     {
         Game.Startup.Device.DeepLinks.LaunchAddress = launch.Link;
-        App.Configure(launch.Data ?? App.DefaultDataFolder("Orvo"), launch.Headless ? null : GameWindow.CreateAppHost(DevelopmentBuild));
+        var folder = launch.Data ?? App.DefaultDataFolder("Orvo");
+        var developer = DevelopmentBuild || launch.Developer || DeveloperFlag.IsSet(folder);
+        App.Configure(folder, launch.Headless ? new AppHost { IsDevelopmentBuild = developer } : GameWindow.CreateAppHost(developer));
         using var logFile = LogFile.Open(App.DataFolder);
         var services = Services.Start(launch.Server);
         try { return Play(launch, services); }

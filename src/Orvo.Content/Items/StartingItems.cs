@@ -35,6 +35,8 @@ public static class StartingItems
             Item("healing_tonic", "consumable", "A bitter draught that closes wounds in a breath.", "B2",
                 ("effects", new[] { new Dictionary<string, object> { ["status"] = "HealHP", ["value"] = 30, ["percentageValue"] = true } })),
             Item("old_map", "keyitem", "A traveller's map with one place circled in red.", "B3"),
+            Item("glade_key", "keyitem", "An old warden's key that opens the Whispering Glade's sealed gate.", "B3"),
+            Item("moonleaf", "material", "A silver-veined leaf that only grows in the Whispering Glade.", "B2"),
             Item("core_ember_b3", "equipment", "A data core that keeps a small flame.", "B3", ("slotType", "A"), ("equipmentSet", EquipmentTables.EmberSet)),
         ];
         items[^1].BuyPrice = [new ItemExchange { ItemID = "cat_gold", Amount = 500 }];

@@ -26,6 +26,8 @@ public static class StoryQuests
         manager.database.initialQuest = journey;
         manager.database.questChainData.Add(journey);
         manager.database.questChainData.Add(EmberCrest);
+        GladeQuests.Author(manager);
+        manager.questMarkerPrefab = QuestMarkerLook.Template;
     }
 
     /// <summary>Offered by the meadow's ruin crystal: find the crest that lies by the signpost.</summary>

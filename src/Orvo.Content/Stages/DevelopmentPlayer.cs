@@ -33,6 +33,7 @@ public sealed class DevelopmentPlayer : Component
         var o = new GameObject("Development player");
         var switches = o.AddComponent<DevTool_General>();
         switches.ForceOfflineMode = true;
+        switches.BypassPrologue = false;
         o.AddComponent<DevelopmentPlayer>().Party = party ?? StartingParty;
         return switches;
     }

@@ -35,7 +35,7 @@ public static class StageBootstrap
             CameraRigTemplates.Manager,
             HudManagers.Template,
         ]);
-        b.gameplayUI.AddRange([GameplayHud.Template, InteractionPrompts.View, DisengageWarning.Template, StageGuideTracker.Template, Screens.Settings.SettingsScreen.Holder,
+        b.gameplayUI.AddRange([GameplayHud.Template, InteractionPrompts.View, DisengageWarning.Template, StageGuideTracker.Template, QuestTracker.Template, Screens.Settings.SettingsScreen.Holder,
             Screens.Kit.Notices.Manager, Screens.Kit.Notices.RewardPopup, Screens.Story.TimelineSkip.Template, Story.DialogueCanvas.Template]);
     });
 

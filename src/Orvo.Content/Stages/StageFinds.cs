@@ -54,6 +54,36 @@ public static class StageFinds
         }
     }
 
+    /// <summary>
+    /// A small chest by the road near where the party starts, a few steps to the side of the way it faces: every
+    /// stage has something to find before its first fight. It takes the side farther from the fights.
+    /// </summary>
+    public static TreasureChest Wayside(Place place, Vector3 spawn, float yaw, IReadOnlyList<EnemyGroup> groups)
+    {
+        var forward = new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0f, MathF.Cos(yaw * MathF.PI / 180f));
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        float Room(Vector3 at) => groups.Count == 0 ? float.MaxValue : groups.Min(g => Vector3.Distance(g.Transform.Position with { Y = 0f }, at with { Y = 0f }) - g.Radius * 0.5f);
+        // Beside the road ahead; where a small place's fight reaches the start (the arena), beside it behind.
+        var spots = new[] { spawn + forward * 3f + right * 4.5f, spawn + forward * 3f - right * 4.5f, spawn - forward * 2.5f + right * 4f, spawn - forward * 2.5f - right * 4f };
+        var spot = spots.FirstOrDefault(p => Room(p) > 1f, spots.MaxBy(Room));
+        var at = place.Terrain.On(spot.X, spot.Z);
+        var prop = Props.Place(PropKind.Chest, place.Root.Transform, at, yaw + 180f);
+        var renderer = prop.GetComponent<MeshRenderer>()!;
+        var o = Wrap(renderer, "Wayside chest");
+        var chest = o.AddComponent<TreasureChest>();
+        chest.chestId = "wayside_chest";
+        chest.allMeshRenderers.Add(renderer);
+        chest._lookAtTransform = LookAt(o);
+        chest.contentGetType = TreasureChestRewardGetType.SilentAdd;
+        chest.ExpRewards = 10;
+        chest.flashFx = Flash(o.Transform, Color.Hex("#FFE9A8"));
+        var content = o.AddComponent<Inventory>();
+        content.inventoryId = chest.chestId;
+        foreach (var (id, amount) in new[] { ("gold", 200), ("hero_exp_potion_s", 1) })
+            if (s_items.Value.Get(id) is { } item) content._Contents.Add(new InventoryContentEntry(item, amount));
+        return chest;
+    }
+
     private static EnemyGroup? Nearest(IReadOnlyList<EnemyGroup> groups, Vector3 at) =>
         groups.Where(g => g.GetComponentInParent<EnemyGroupWave>() is null && Vector3.Distance(g.Transform.Position, at) < 35f).MinBy(g => Vector3.Distance(g.Transform.Position, at));
 
@@ -162,7 +192,7 @@ public static class StageFinds
         crest.keyItem = new ItemAmount("hai_ember_crest", 1);
         crest.notificationType = ItemNotificationType.RegularNotification;
         crest.waitForAddingProcessCompletion = true;
-        crest.maxPickupCount = 0;
+        crest.maxPickupCount = 1;
         crest._lookAtTransform = gem.Transform;
         crest.disableObjectsUponPickup.Add(o);
         crest.OnInteractionExecute.Bind(() => QuestManager.Instance?.DoObjective(Quests.StoryQuests.EmberCrestTarget));

@@ -10,6 +10,7 @@ public static class StageScenes
     {
         Add(scenes, StageAreas.MeadowKey, MeadowStage.Build);
         Add(scenes, StageAreas.HollowKey, HollowStage.Build);
+        Add(scenes, Glade.GladeStage.Key, Glade.GladeStage.Build);
         Chapters.ChapterBook.Register(scenes);
         Add(scenes, PartySettingScreen.Key, PartySettingScreen.Build);
     }

@@ -22,6 +22,7 @@ public static class StoryActors
         .. HeroRoster.All.Select(h => Actor(h.Id, h.Figure)),
         Actor(Stages.MeadowStage.CampKeeperId, Stages.MeadowStage.Maren),
         Actor(ElderId, Elder),
+        .. Stages.Glade.GladeFolk.Actors.Select(a => Actor(a.Id, a.Figure)),
     ]);
 
     private static DialogueActor Actor(string id, FigureSpec figure) => new()

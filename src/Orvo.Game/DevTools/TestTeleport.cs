@@ -30,7 +30,7 @@ public sealed class TestTeleport : Component
     {
         var keyboard = World.Input.Keyboard;
         foreach (var item in teleportItems)
-            if (item.position is { } position && keyboard.WasPressedThisFrame(item.key)) World.Routines.Start(TeleportToPosition(position));
+            if (item.position is { } position && DeveloperMode.IsOn() && keyboard.WasPressedThisFrame(item.key)) World.Routines.Start(TeleportToPosition(position));
     }
 
     /// <summary>The fast travel of map location <paramref name="locationIndex"/>; false when the list has no such entry.</summary>

@@ -33,6 +33,12 @@ public sealed class DropItem : Component, IInteractable, ICollisionHandler
     public Renderer? iconVfx { get; set; }
     public ParticleEmitter? shineVfx { get; private set; }
 
+    /// <summary>Thrown out of a chest or gathering point already recorded as taken: it is the player's even if left lying.</summary>
+    public bool Owed { get; set; }
+
+    /// <summary>Picked up and granted.</summary>
+    public bool Granted { get; private set; }
+
     /// <summary>The last pickup's grant; awaited by whoever needs to know it ended.</summary>
     public Task<bool>? PendingGrant { get; private set; }
 
@@ -99,7 +105,7 @@ public sealed class DropItem : Component, IInteractable, ICollisionHandler
 
     public bool PickupItem()
     {
-        if (content is not { } c) return false;
+        if (content is not { } c || Granted || PendingGrant is { IsCompleted: false }) return false;
         GameObject.SetActive(false);
         PendingGrant = Grant(c);
         return true;
@@ -117,6 +123,7 @@ public sealed class DropItem : Component, IInteractable, ICollisionHandler
         {
             Engine.Platform.Log.Exception(e, $"[DropItem] picking up {c.item.itemId} failed");
         }
+        Granted = granted;
         if (!GameObject.Exists) return granted;
         if (granted)
         {
@@ -129,6 +136,20 @@ public sealed class DropItem : Component, IInteractable, ICollisionHandler
             NotificationManager.ShowSnackbar(Translations.GetOr("stage/pickupfailed", "The item could not be picked up. Try again."), 2f, true);
         }
         return granted;
+    }
+
+    /// <summary>The grant of a drop left lying when the stage was left, for whoever needs to know it ended.</summary>
+    public Task<InventoryResult>? PendingLeftover { get; private set; }
+
+    // Left lying when the stage goes: a drop of a chest or point already recorded as taken is granted now, since
+    // its source will not give it again.
+    protected override void OnDestroy()
+    {
+        if (!Owed || Granted || PendingGrant is { IsCompleted: false } || content is not { } c || InventoryManager.Instance is not { } inventory) return;
+        Granted = true;
+        Engine.Platform.Log.Info($"[DropItem] {c.item.itemId} left lying is granted on leaving");
+        PendingLeftover = inventory.AddItem([new ItemAmount(c.item.itemId, Math.Max(1, c.data.Amount))], false);
+        PendingLeftover.Forget("granting a drop left lying");
     }
 
     public void DelayDestroy() => StartRoutine(DelayDestroyCo());

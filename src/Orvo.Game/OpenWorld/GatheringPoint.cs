@@ -67,6 +67,7 @@ public class GatheringPoint : Component, IInteractable
 
     public virtual bool OnInteract()
     {
+        if (IsDepleted) return false;
         OnInteractionExecute.Invoke();
         WorldRewards.Shake(Transform);
         GetRewards();
@@ -95,6 +96,11 @@ public class GatheringPoint : Component, IInteractable
         }
     }
 
+    /// <summary>Set by the stage that tracks the point: records it as taken, true once the record is saved.</summary>
+    public Func<Task<bool>>? RecordTaken { get; set; }
+
+    public string Operation => WorldGrants.Operation("gathering", this, gathId);
+
     /// <summary>Spent for the visit: said once, even when a second road (a hit and a pickup) reaches it.</summary>
     public void Deplete()
     {
@@ -109,53 +115,86 @@ public class GatheringPoint : Component, IInteractable
     private void DropAllItems()
     {
         Deplete();
+        RecordTaken?.Invoke().Forget("recording a gathered point");
         StartRoutine(DropCo());
     }
 
     private IEnumerator DropCo()
     {
+        var random = WorldGrants.RandomFor(Operation);
         while (resourceAmount > 0)
         {
-            DropResource();
+            DropResource(random);
             yield return Wait.Seconds(WorldRewards.DropInterval);
         }
     }
 
-    private void DropResource()
+    private void DropResource(Engine.Maths.GameRandom random)
     {
-        if (GetComponent<LootTable>()?.GetRandomItem() is { } roll)
-            WorldRewards.Drop(roll.item, roll.data, (_lootSpawnPoint ?? Transform).Position);
+        if (Roll(random) is { } roll) WorldRewards.Drop(roll.item, roll.data, (_lootSpawnPoint ?? Transform).Position);
         resourceAmount--;
     }
 
+    private InventoryContent? Roll(Engine.Maths.GameRandom random) =>
+        GetComponent<LootTable>() is { } table ? table.Roll(random.Range(0f, table.lootTableItems.Sum(i => i.dropChance))) : null;
+
+    // The rolls not yet granted: a refused grant keeps them for the next try, which then asks for the same items.
+    private List<InventoryContent>? _rolls;
+
+    private bool _granting;
+
+    /// <summary>
+    /// Rolls once per resource left and grants the rolls as one change; the point is spent (and the popup shown)
+    /// only once they have landed. A grant that fails leaves the point as it was, to be used again.
+    /// </summary>
     private async Task GetAllItems(bool silent)
     {
-        var rewards = new List<InventoryContent>();
-        var table = GetComponent<LootTable>();
-        while (resourceAmount > 0)
-        {
-            if (table?.GetRandomItem() is { } roll) rewards.Add(roll);
-            resourceAmount--;
-        }
-        if (!silent) silent = !WorldRewards.ShowPopup(rewards);
-        var grants = InventoryManager.Instance is { } inventory
-            ? rewards.Select(r => inventory.AddItem(new AddItemRequest
-            {
-                inventoryId = InventoryManager.INVENTORY_MAIN, itemId = r.item.itemId, amount = Math.Max(1, r.data.Amount),
-            }, true, true)).ToList()
-            : [];
-        Deplete();
+        if (_granting || IsDepleted) return;
+        _granting = true;
         try
         {
-            await Task.WhenAll(grants);
-        }
-        catch (Exception e)
-        {
-            Engine.Platform.Log.Exception(e, $"[GatheringPoint] granting the loot of {GameObject.Name} failed");
+            if (_rolls is null)
+            {
+                var random = WorldGrants.RandomFor(Operation);
+                _rolls = [];
+                while (resourceAmount > 0)
+                {
+                    if (Roll(random) is { } roll) _rolls.Add(roll);
+                    resourceAmount--;
+                }
+            }
+            var rewards = _rolls;
+            if (!silent) InventoryNotification.DISABLED = true;
+            InventoryResult granted;
+            try
+            {
+                granted = rewards.Count == 0 || InventoryManager.Instance is not { } inventory
+                    ? (rewards.Count == 0 ? InventoryResult.Success : new InventoryResult(InventoryFailure.NotLoaded))
+                    : await WorldGrants.Run(Operation,
+                        () => inventory.AddItem(rewards.Select(r => new ItemAmount(r.item.itemId, Math.Max(1, r.data.Amount))), true), RecordTaken);
+            }
+            catch (Exception e)
+            {
+                Engine.Platform.Log.Exception(e, $"[GatheringPoint] granting the loot of {GameObject.Name} failed");
+                granted = new InventoryResult(InventoryFailure.NoAnswer);
+            }
+            finally
+            {
+                if (!silent) InventoryNotification.DISABLED = false;
+            }
+            if (!GameObject.Exists) return;
+            if (!granted)
+            {
+                WorldGrants.Tell(granted);
+                return;
+            }
+            _rolls = null;
+            if (!silent) WorldRewards.ShowPopup(rewards, keepNoticesHeld: false);
+            Deplete();
         }
         finally
         {
-            if (!silent) InventoryNotification.DISABLED = false;
+            _granting = false;
         }
     }
 }

@@ -9,7 +9,7 @@ namespace Orvo.Game.OpenWorld;
 public enum ItemNotificationType { Silent = 0, FullscreenPopUpNotification = 1, RegularNotification = 2 }
 
 /// <summary>
-/// A story item lying in the world, granted while the player owns no more than <see cref="maxPickupCount"/> of it,
+/// A story item lying in the world, granted while the player owns fewer than <see cref="maxPickupCount"/> of it,
 /// told by its notification type, after which its listed objects go away.
 /// </summary>
 public sealed class KeyItemPickup : WorldInteractable
@@ -59,18 +59,37 @@ public sealed class KeyItemPickup : WorldInteractable
         return true;
     }
 
+    public string Operation => WorldGrants.Operation("keyitem", this, ObjectId);
+
+    /// <summary>Whether the pickup grants now: always with <see cref="canAlwaysAdd"/>, else while the player owns fewer than the maximum.</summary>
+    public bool Grants(int owned) => canAlwaysAdd || owned < maxPickupCount;
+
+    /// <summary>
+    /// Grants the item and then tells the player and changes the scene. Only a real grant is announced; one skipped
+    /// because the player already holds the item changes the scene quietly. Awaited, a refused grant changes nothing.
+    /// </summary>
     public async Task GetKeyItems()
     {
         var inventory = InventoryManager.Instance;
-        var owned = inventory?.GetItemCount(keyItem.ItemId) ?? 0;
-        if ((canAlwaysAdd || owned <= maxPickupCount) && inventory is not null)
+        var granting = inventory is not null && Grants(inventory.GetItemCount(keyItem.ItemId));
+        if (granting)
         {
-            var grant = inventory.AddItem(new AddItemRequest { inventoryId = InventoryManager.INVENTORY_MAIN, itemId = keyItem.ItemId, amount = keyItem.Amount },
-                true, notificationType == ItemNotificationType.RegularNotification);
-            if (waitForAddingProcessCompletion && !await grant) return;
-            if (!waitForAddingProcessCompletion) grant.Forget("a key item grant");
+            var grant = WorldGrants.Run(Operation, () => inventory!.AddItem(new AddItemRequest
+            {
+                inventoryId = InventoryManager.INVENTORY_MAIN, itemId = keyItem.ItemId, amount = keyItem.Amount,
+            }, true, notificationType == ItemNotificationType.RegularNotification), null);
+            if (waitForAddingProcessCompletion)
+            {
+                var granted = await grant;
+                if (!granted)
+                {
+                    WorldGrants.Tell(granted);
+                    return;
+                }
+            }
+            else grant.Forget("a key item grant");
         }
-        if (notificationType == ItemNotificationType.FullscreenPopUpNotification && RewardGetNotification.Instance is { } popup)
+        if (granting && notificationType == ItemNotificationType.FullscreenPopUpNotification && RewardGetNotification.Instance is { } popup)
         {
             void Closed()
             {

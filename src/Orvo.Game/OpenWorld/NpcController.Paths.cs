@@ -31,6 +31,16 @@ public sealed partial class NpcController
 
     public Vector3 GetActiveWaypointPos() => GetActiveWaypoint().waypointPos;
 
+    /// <summary>The point last arrived at; none before the first arrival.</summary>
+    public int ReachedWaypointIndex { get; private set; } = -1;
+
+    /// <summary>
+    /// The point the character idles at: the one it just reached. On a loop or a forward leg that is the point before
+    /// the active one, but on a ping-pong path's way back it is the one after, so it is remembered on arrival.
+    /// </summary>
+    public Waypoint GetIdleWaypoint() =>
+        ReachedWaypointIndex >= 0 && ReachedWaypointIndex < WalkedWaypoints.Count ? WalkedWaypoints[ReachedWaypointIndex] : GetPreviousWaypoint();
+
     public Waypoint GetPreviousWaypoint()
     {
         var count = WalkedWaypoints.Count;
@@ -42,6 +52,7 @@ public sealed partial class NpcController
     {
         var n = WaypointSet.waypoints.Count;
         var i = ActiveWaypointIndex;
+        ReachedWaypointIndex = i;
         if (!usePingPong) i = i + 1 > n - 1 ? 0 : i + 1;
         else if (!_pingPongTime)
         {

@@ -78,6 +78,8 @@ public sealed partial class NpcController : UnitController, IInteractable
         TimeScaleType = ObjectTimeScaleType.Included;
         ChangeObjectTimeScale(DEFAULT_OBJECT_TIMESCALE);
         questGuid = Guid.NewGuid().ToString();
+        Progression.QuestManager.OnQuestTargetUpdate -= CheckQuestMarker;
+        Progression.QuestManager.OnQuestTargetUpdate += CheckQuestMarker;
         GetHeadAim();
         SetNpcName();
         Movement?.Init();
@@ -104,6 +106,7 @@ public sealed partial class NpcController : UnitController, IInteractable
     {
         if (!restartWhenEnabled || !MoveWaypoint || StateMachine is null || WalkedWaypoints.Count == 0) return;
         ActiveWaypointIndex = 0;
+        ReachedWaypointIndex = -1;
         Movement?.Teleport(GetActiveWaypointPos());
         StateMachine.ChangeState(StateMachine.Patrol);
     }
@@ -160,8 +163,22 @@ public sealed partial class NpcController : UnitController, IInteractable
         if (StateMachine is { } machine) machine.ChangeState(machine.Idle);
     }
 
+    /// <summary>
+    /// A marker over the character while it has a chain to offer or is the target of an ongoing objective; the
+    /// quest service decides its look.
+    /// </summary>
+    public void CheckQuestMarker()
+    {
+        if (Progression.QuestManager.Instance is not { } quests) return;
+        var offers = GetComponent<NpcQuestGiver>()?.GetAvailableQuests().Count > 0;
+        if (offers || quests.IsQuestObjective(ObjectId)) quests.CreateQuestMarker(new Progression.CreateQuestMarkerRequest(questGuid, ObjectId, Transform));
+        else quests.RemoveQuestMarker(questGuid);
+    }
+
     protected override void OnDestroy()
     {
+        Progression.QuestManager.Instance?.RemoveQuestMarker(questGuid);
+        Progression.QuestManager.OnQuestTargetUpdate -= CheckQuestMarker;
         if (GetComponent<DialogueTrigger>() is { } talk)
         {
             talk.OnConversationStarted -= ConversationStarted;

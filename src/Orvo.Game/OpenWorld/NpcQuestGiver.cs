@@ -8,8 +8,6 @@ namespace Orvo.Game.OpenWorld;
 public sealed record QuestGiverData(QuestChain questChain, Conversation? startingConversation);
 
 /// <summary>The story chains a town character offers; its conversation lists those that can be taken now.</summary>
-// TODO: the character's quest marker (shown while it offers a chain or is an objective's target) is not built; the
-// character's talk offers the chains without it.
 public sealed class NpcQuestGiver : Component
 {
     public List<QuestGiverData> questGiverData = [];

@@ -76,7 +76,7 @@ public sealed class NpcIdleState(NpcStateMachine machine) : NpcStateBase(machine
         if (Npc.MoveRoam) _idleTime = RoamIdleSeconds;
         if (Npc.MoveWaypoint && Npc.WalkedWaypoints.Count > 0)
         {
-            _waypoint = Npc.GetPreviousWaypoint();
+            _waypoint = Npc.GetIdleWaypoint();
             if (_waypoint.isLooping) _idleTime = _waypoint.idleDuration;
             else
             {

@@ -11,31 +11,36 @@ namespace Orvo.Game.OpenWorld;
 // reward popup). The experience comes with the items, and not at all when the merge fails.
 public sealed partial class TreasureChest
 {
-    public void GetReward()
+    public string Operation => WorldGrants.Operation("chest", this, chestId);
+
+    /// <summary>Delivers the contents by the chest's mode; true when they landed (an empty chest delivers nothing and is done).</summary>
+    public Task<bool> GetReward()
     {
         treasureChestContent = GetComponent<Inventory.Chests.Inventory>();
-        if (treasureChestContent is not { } chest || chest._Contents.Count == 0) return;
-        switch (contentGetType)
+        if (treasureChestContent is not { } chest || chest._Contents.Count == 0) return Record();
+        return contentGetType switch
         {
-            case TreasureChestRewardGetType.ItemDrop:
-                DropAllItems();
-                break;
-            case TreasureChestRewardGetType.SilentAdd:
-                PendingGrant = GetAllItems(true);
-                break;
-            default:
-                PendingGrant = GetAllItems(false);
-                break;
-        }
+            TreasureChestRewardGetType.ItemDrop => DropAllItems(),
+            TreasureChestRewardGetType.SilentAdd => GetAllItems(true),
+            _ => GetAllItems(false),
+        };
     }
+
+    private async Task<bool> Record() => RecordTaken is null || await WorldGrants.Run(Operation, () => Task.FromResult(InventoryResult.Success), RecordTaken);
 
     private bool _dropping;
 
-    public void DropAllItems()
+    /// <summary>
+    /// Throws the entries out one by one, with the experience at once; the chest is taken from then on, and what is
+    /// left on the ground when the player leaves is granted then.
+    /// </summary>
+    public async Task<bool> DropAllItems()
     {
         GrantExperience();
         _dropping = true;
         StartRoutine(DropCo());
+        await Record();
+        return true;
     }
 
     private IEnumerator DropCo()
@@ -54,33 +59,39 @@ public sealed partial class TreasureChest
         _dropping = false;
     }
 
+    /// <summary>
+    /// Merges the contents into the player's inventory as one change, with the chest's record; the popup, the
+    /// experience and the opened chest follow only once it landed.
+    /// </summary>
     public async Task<bool> GetAllItems(bool silent)
     {
         var chest = treasureChestContent!;
-        if (!silent)
-            silent = !WorldRewards.ShowPopup([.. chest._Contents.Where(e => e.item is not null)
-                .Select(e => new InventoryContent(e.item!, WorldRewards.Record(e.item!.itemId, Math.Max(1, e.data?.Quantity ?? 1))))]);
-        var merged = false;
+        var shown = chest._Contents.Where(e => e.item is not null)
+            .Select(e => new InventoryContent(e.item!, WorldRewards.Record(e.item!.itemId, Math.Max(1, e.data?.Quantity ?? 1)))).ToList();
+        if (!silent) InventoryNotification.DISABLED = true;
+        InventoryResult merged;
         try
         {
-            merged = await chest.TakeAll();
+            merged = await WorldGrants.Run(Operation, chest.TakeAll, RecordTaken);
         }
         catch (Exception e)
         {
             Log.Exception(e, $"[TreasureChest] handing over {chestId} failed");
+            merged = new InventoryResult(InventoryFailure.NoAnswer);
         }
         finally
         {
             if (!silent) InventoryNotification.DISABLED = false;
         }
-        if (merged) GrantExperience();
-        else if (GameObject.Exists)
+        if (!merged)
         {
-            // The chest is remembered as opened either way, so what the bag refused is thrown out to be picked up.
-            Log.Warning($"[TreasureChest] the contents of {chestId} could not be handed over; they are dropped instead");
-            DropAllItems();
+            Log.Warning($"[TreasureChest] the contents of {chestId} could not be handed over; the chest stays closed");
+            WorldGrants.Tell(merged);
+            return false;
         }
-        return merged;
+        GrantExperience();
+        if (!silent) WorldRewards.ShowPopup(shown, keepNoticesHeld: false);
+        return true;
     }
 
     private void GrantExperience()

@@ -67,6 +67,9 @@ public sealed partial class TreasureChest : Component, IInteractable
     /// <summary>The last direct grant's answer, for whoever needs to know it ended.</summary>
     public Task<bool>? PendingGrant { get; private set; }
 
+    /// <summary>Set by the stage that tracks the chest: records it as taken, true once the record is saved.</summary>
+    public Func<Task<bool>>? RecordTaken { get; set; }
+
     public IconPreset IconPreset => IconPreset.Treasure;
     public ContentKey CustomIcon => default;
     public string DisplayTitle => Translations.GetOrNull("worldObject/treasure") is { Length: > 0 } title ? title : "Treasure";
@@ -124,22 +127,41 @@ public sealed partial class TreasureChest : Component, IInteractable
 
     public void OpenChest()
     {
-        if (IsOpened) return;
-        IsOpened = true;
+        if (IsOpened || _opening) return;
+        _opening = true;
         foreach (var collider in GetComponents<Collider>()) collider.Enabled = false;
         StartRoutine(OpenChestCo());
     }
 
+    private bool _opening;
+
+    /// <summary>
+    /// Lifts the lid and delivers the contents. The chest counts as opened (told to the stage, its popup shown, then
+    /// dissolved) only once they have landed; a delivery that fails closes the lid again and leaves the chest to be
+    /// opened another time.
+    /// </summary>
     private IEnumerator OpenChestCo()
     {
         InteractionManager.Instance?.DisableInteractionTemporary(1f);
         GameplayManager.Instance?.InteractionStart();
         yield return Wait.Seconds(0.25f);
         flashFx?.Play();
-        GetComponentInChildren<StateAnimator>(true)?.SetTrigger("Open");
+        var lid = GetComponentInChildren<StateAnimator>(true);
+        lid?.SetTrigger("Open");
         WorldRewards.PlayAt(openSfx, Transform.Position);
         GameplayManager.Instance?.InteractionEnd();
-        GetReward();
+        bool? delivered = null;
+        async Task<bool> Deliver() => (delivered = await GetReward()).Value;
+        PendingGrant = Deliver();
+        yield return Wait.Until(() => delivered is not null || PendingGrant.IsFaulted);
+        _opening = false;
+        if (delivered != true)
+        {
+            lid?.SetTrigger("Close");
+            foreach (var collider in GetComponents<Collider>()) collider.Enabled = true;
+            yield break;
+        }
+        IsOpened = true;
         OnTreasureChestOpened?.Invoke(this);
         OnTreasureChestOpenedEvent.Invoke();
         if (!DissolveOnOpen) yield break;
@@ -160,6 +182,28 @@ public sealed partial class TreasureChest : Component, IInteractable
                 World.Destroy(GameObject);
             });
     }
+
+    public bool NoInventory => GetComponent<Inventory.Chests.Inventory>() is null;
+
+    public bool IdNotMatch => GetComponent<Inventory.Chests.Inventory>() is { } content && content.inventoryId != chestId;
+
+    public bool NotInteractable => GameObject.Layer != Layers.NameToLayer("Interactable");
+
+    /// <summary>Authoring: gives the chest its world inventory, named after the chest.</summary>
+    public void AddInventory()
+    {
+        if (NoInventory) AddComponent<Inventory.Chests.Inventory>();
+        SetInventoryId();
+    }
+
+    public void SetInventoryId()
+    {
+        if (GetComponent<Inventory.Chests.Inventory>() is { } content) content.inventoryId = chestId;
+    }
+
+    public void SetLayer() => GameObject.Layer = Math.Max(0, Layers.NameToLayer("Interactable"));
+
+    public void CheckAvailability() { }
 
     private void TweenEmission(Color target)
     {

@@ -42,10 +42,53 @@ public class WaypointSet
     public bool isClosed { get; set; }
     public List<Waypoint> waypoints { get; set; } = [];
     public List<Waypoint> offsettedWaypoints { get; set; } = [];
+    public bool editMode { get; set; }
+    public bool showCenterHandle { get; set; }
+    public Vector3 centerHandle { get; set; }
+
+    /// <summary>Authoring: a new point half a metre on from the last (or the owner), resting only when it is the first.</summary>
+    public void AddWaypoint()
+    {
+        var from = waypoints.Count > 0 ? waypoints[^1].waypointPos : OwnerTransform?.Position ?? Vector3.Zero;
+        var forward = OwnerTransform?.Forward ?? Vector3.UnitZ;
+        waypoints.Add(new Waypoint(from + forward * 0.5f, waypoints.Count == 0, false, 0, 2f, false, 180f));
+    }
+
+    public void RemoveWaypoint()
+    {
+        if (waypoints.Count > 0) waypoints.RemoveAt(waypoints.Count - 1);
+    }
+
+    public void ClearWaypoint() => waypoints.Clear();
+
+    /// <summary>An open path rests at both ends.</summary>
+    public void OpenWaypoint()
+    {
+        isClosed = false;
+        if (waypoints.Count < 3) return;
+        waypoints[0].idle = true;
+        waypoints[^1].idle = true;
+    }
+
+    /// <summary>A closed path goes on from its last point to its first without resting there.</summary>
+    public void CloseWaypoint()
+    {
+        isClosed = true;
+        if (waypoints.Count > 2) waypoints[^1].idle = false;
+    }
+
+    public void EditModeOn() => editMode = false;
+
+    public void EditModeOff() => editMode = true;
+
+    public void CenterHandleOn() => showCenterHandle = false;
+
+    public void CenterHandleOff() => showCenterHandle = true;
 
     /// <summary>
     /// Rebuilds the shifted copy: each point moves across the walking direction there (the mean of the legs in and
-    /// out, the ends joined to each other), to the walker's left for a positive offset, at the same height.
+    /// out, the ends joined to each other), to the walker's left for a positive offset, at the same height. The copy
+    /// keeps every setting of its point, its timed idle too.
     /// </summary>
     public void OffsetWaypoint(float offset)
     {
@@ -60,7 +103,8 @@ public class WaypointSet
             var d2 = Unit(next - point.waypointPos);
             var t = Unit(d1 + d2);
             offsettedWaypoints.Add(new Waypoint(point.waypointPos + new Vector3(-t.Z, 0f, t.X) * offset, point.idle, point.expression,
-                point.expressionIndex, point.idleDuration, point.forceRotation, point.yRotation));
+                point.expressionIndex, point.idleDuration, point.forceRotation, point.yRotation)
+            { isLooping = point.isLooping });
         }
     }
 

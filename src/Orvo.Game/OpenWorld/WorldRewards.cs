@@ -27,17 +27,21 @@ public static class WorldRewards
     }
 
     /// <summary>One drop with the default looks; false when the stage has no dropper or no drop template.</summary>
-    public static bool Drop(ItemSO item, Backend.ItemInstance record, Vector3 at) =>
-        ItemDropper.Instance?.DropItem(new ItemDropRequest("", "", at, item, record)) is not null;
+    public static bool Drop(ItemSO item, Backend.ItemInstance record, Vector3 at, bool owed = true)
+    {
+        if (ItemDropper.Instance?.DropItem(new ItemDropRequest("", "", at, item, record)) is not { } drop) return false;
+        drop.Owed = owed;
+        return true;
+    }
 
     /// <summary>
     /// Opens the reward popup over a grant whose own notices are held back; closing it ends the stage's interaction
     /// and captures the cursor again. A scene without the popup keeps the grant's own notices instead: false.
     /// </summary>
-    public static bool ShowPopup(List<InventoryContent> rewards)
+    public static bool ShowPopup(List<InventoryContent> rewards, bool keepNoticesHeld = true)
     {
         if (RewardGetNotification.Instance is not { } popup) return false;
-        InventoryNotification.DISABLED = true;
+        if (keepNoticesHeld) InventoryNotification.DISABLED = true;
         PlayerInputManager.Instance?.ShowCursor();
         RewardGetNotification.OnWindowClosed = () =>
         {

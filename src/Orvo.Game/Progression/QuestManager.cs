@@ -54,6 +54,8 @@ public sealed partial class QuestManager : Component, IGlobalManager
             allQuestTargets = [];
             GameplayDependencyManager.OnAllGameplayDependencyLoaded -= SettleFirstStage;
             GameplayDependencyManager.OnAllGameplayDependencyLoaded += SettleFirstStage;
+            GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AnnounceTargets;
+            GameplayDependencyManager.OnAllGameplayDependencyLoaded += AnnounceTargets;
             InventoryNotification.ReportToQuests = id => Instance?.DoObjective(id);
         }
         IsInitDone = true;
@@ -62,8 +64,13 @@ public sealed partial class QuestManager : Component, IGlobalManager
 
     protected override void OnDestroy()
     {
-        if (Instance == this) GameplayDependencyManager.OnAllGameplayDependencyLoaded -= SettleFirstStage;
+        if (Instance != this) return;
+        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= SettleFirstStage;
+        GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AnnounceTargets;
     }
+
+    // A stage's characters come up after the last change of targets; once it is up they hear the current ones.
+    private void AnnounceTargets() => OnQuestTargetUpdate?.Invoke();
 
     /// <summary>The stored record exists but does not parse; play goes on from an empty state that is never saved.</summary>
     public void MarkRecordUnreadable()

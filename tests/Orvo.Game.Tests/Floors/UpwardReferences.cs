@@ -117,7 +117,6 @@ internal static class UpwardReferences
         Units/Damage/DamageRequest.cs -> Heroes
         Units/Decals/SkillDecalBase.cs -> Heroes
         Units/Presentation/AimController.cs -> OpenWorld
-        Units/Stats/StatAttributeSets.cs -> DevTools
         Units/Stats/StatAttributeSets.cs -> Enemies
         Units/TimeScalableObject.cs -> Stage
         Units/UnitCombat.Qte.cs -> Stage

@@ -47,12 +47,19 @@ public class FoundationWorld : IDisposable
 
     public void StepSeconds(float seconds, float dt = 1f / 60f) => Step((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
 
-    /// <summary>Steps until the condition holds; fails after the given number of frames.</summary>
+    /// <summary>
+    /// Steps until the condition holds; fails after the given number of frames, and not before <see cref="Patience"/>
+    /// of real time: what the game hands to the pool (file copies, reads) runs in real time, which a loaded machine
+    /// stretches while headless frames fly by.
+    /// </summary>
     public void StepUntil(Func<bool> condition, int maxFrames = 3600)
     {
-        for (var i = 0; i < maxFrames && !condition(); i++) World.Step(1f / 60f);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; !condition() && (i < maxFrames || waited.Elapsed < Patience); i++) World.Step(1f / 60f);
         Assert.True(condition(), "condition never held");
     }
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private void Record(LogEntry entry) => _log.Add(entry);
 

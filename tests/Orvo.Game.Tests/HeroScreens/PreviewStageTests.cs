@@ -89,4 +89,30 @@ public sealed class PreviewStageTests : FoundationWorld
         Assert.Equal(Vector3.Zero, _rig.cameraTransform.LocalPosition);
         Near(new Vector3(0, 24, 0), _rig.root.LocalEulerAngles);
     }
+
+    [Fact]
+    public void The_companion_plays_its_idle_from_the_start_each_time_it_is_shown_loops_its_tail_and_can_freeze()
+    {
+        var idle = new Engine.Animation.AnimationClip("Idle") { Length = 2f };
+        var nillo = new GameObject("Nillo", active: false);
+        var preview = nillo.AddComponent<NilloPreviewAnimationController>();
+        preview.animation = new HeroInfoLoopClipSet { clipSet = new Orvo.Game.Units.Attacks.ClipSet { animation = idle }, startLoopTime = 1.5f };
+        nillo.SetActive(true);
+        var player = nillo.GetComponent<Engine.Animation.Animator>()!;
+        Assert.True(player.IsPlaying(idle));
+
+        StepSeconds(2.2f);
+        // Past its end the clip goes round from the loop's start, not from the beginning.
+        Assert.True(player.IsPlaying(idle));
+        Assert.InRange(player.State(idle).Time, 1.5f, 2f);
+
+        nillo.SetActive(false);
+        nillo.SetActive(true);
+        Assert.InRange(player.State(idle).Time, 0f, 0.05f);
+
+        preview.PlayAnimationAndFreeze();
+        var frozen = player.State(idle).Time;
+        StepSeconds(0.5f);
+        Assert.Equal(frozen, player.State(idle).Time);
+    }
 }

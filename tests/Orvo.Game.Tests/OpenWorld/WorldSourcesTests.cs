@@ -120,26 +120,35 @@ public sealed class WorldSourcesTests : FightRig
     }
 
     [Fact]
-    public async Task What_the_bag_refuses_from_a_chest_is_thrown_out_instead_of_lost()
+    public async Task A_chest_whose_contents_the_bag_refuses_stays_closed_and_opens_on_the_next_try()
     {
         FightStage(Vector3.Zero);
         // No bag is active, so the merge is refused.
         InventoryManager.ResetStatics();
-        var chest = Chest(new Vector3(1f, 0f, 0f), TreasureChestRewardGetType.SilentAdd, new MaterialSO { itemId = "unknown_gem" });
+        var chest = Chest(new Vector3(1f, 0f, 0f), TreasureChestRewardGetType.SilentAdd, GelItem);
+        var opened = 0;
+        chest.OnTreasureChestOpened += _ => opened++;
         StepSeconds(0.3f);
         Press(Key.F);
         StepSeconds(1f);
-        Assert.True(chest.PendingGrant!.IsCompletedSuccessfully);
-        Assert.False(await chest.PendingGrant);
-        Assert.Single(World.FindAll<DropItem>());
-        Assert.Contains(Warnings, w => w.Contains("dropped instead"));
+        Assert.False(await chest.PendingGrant!);
+        Assert.Equal((0, false, true), (opened, chest.IsOpened, chest.GetComponent<Collider>()!.Enabled));
+        Assert.Empty(World.FindAll<DropItem>());
+        Assert.Contains(Warnings, w => w.Contains("stays closed"));
+
+        InventoryManager.SetDefaultInventory();
+        StepSeconds(1.2f);
+        Press(Key.F);
+        StepSeconds(1f);
+        Assert.True(await chest.PendingGrant!);
+        Assert.Equal((1, 3), (opened, Bag.GetItemQuantity("gel")));
     }
 
     [Theory]
     [InlineData(0, 1)]
-    [InlineData(1, 2)]
+    [InlineData(1, 1)]
     [InlineData(2, 2)]
-    public void A_key_item_is_granted_while_the_player_owns_at_most_its_limit(int owned, int after)
+    public void A_key_item_is_granted_while_the_player_owns_fewer_than_its_limit(int owned, int after)
     {
         Stage();
         if (owned > 0) _ = InventoryManager.Instance!.AddItem(new AddItemRequest { inventoryId = InventoryManager.INVENTORY_MAIN, itemId = "gel", amount = owned }, false, false);
@@ -177,5 +186,71 @@ public sealed class WorldSourcesTests : FightRig
         Assert.Equal(0, read);
         StepSeconds(0.3f);
         Assert.Equal(2, InteractionManager.Instance.ObservedObjects.Count);
+    }
+
+    [Fact]
+    public void A_refused_gathering_leaves_the_point_to_be_used_again_for_the_same_rolls()
+    {
+        Stage();
+        // Online with no player data read yet, so the grant is refused.
+        var offline = Game.Progress.PlayerDataManager.IsOfflineMode;
+        Game.Progress.PlayerDataManager.IsOfflineMode = false;
+        var point = Point(TreasureChestRewardGetType.SilentAdd, 2, new Vector3(1f, 0f, 0f));
+        var depleted = 0;
+        point.OnResourceDepleted += _ => depleted++;
+        StepSeconds(0.3f);
+        Press(Key.F);
+        StepSeconds(0.5f);
+        Assert.Equal((0, false, true), (depleted, point.IsDepleted, point.GetComponent<Collider>()!.Enabled));
+
+        Game.Progress.PlayerDataManager.IsOfflineMode = offline;
+        StepSeconds(0.3f);
+        Assert.Contains(point, InteractionManager.Instance!.ObservedObjects);
+        Press(Key.F);
+        StepSeconds(0.5f);
+        Assert.Equal((1, 4), (depleted, Bag.GetItemQuantity("gel")));
+    }
+
+    [Fact]
+    public void A_chest_in_drop_mode_throws_out_every_entry_before_it_fades_even_past_its_fading_time()
+    {
+        Stage();
+        var chest = Chest(new Vector3(1f, 0f, 0f), TreasureChestRewardGetType.ItemDrop, [.. Enumerable.Repeat(GelItem, 20)]);
+        StepSeconds(0.3f);
+        Press(Key.F);
+        StepSeconds(6f);
+        Assert.False(chest.Exists);
+        Assert.Equal(20, World.FindAll<DropItem>().Count(d => d.Owed));
+    }
+
+    [Fact]
+    public async Task A_gate_takes_its_items_once_opens_only_once_they_are_taken_and_never_asks_again()
+    {
+        Stage();
+        _ = InventoryManager.Instance!.AddItem(new AddItemRequest { inventoryId = InventoryManager.INVENTORY_MAIN, itemId = "gel", amount = 3 }, false, false);
+        var puzzle = new GameObject("Gate").AddComponent<Game.OpenWorld.Puzzles.OpenWorldPuzzle>();
+        var gate = new Game.OpenWorld.Puzzles.PuzzleLogic_Gate { IsSubstractItem = true };
+        gate.RequiredItems.Add(new ItemAmount("gel", 2));
+        puzzle.puzzleLogic = gate;
+        var opened = 0;
+        puzzle.OnSolved.AddListener(() => opened++);
+        StepSeconds(0.1f);
+        gate.OnItemConfirmed();
+        Assert.True(await gate.PendingPayment!);
+        Assert.Equal((1, 1), (opened, Bag.GetItemQuantity("gel")));
+        gate.CheckCompletion();
+        gate.CheckCompletion();
+        Assert.Equal((3, 1), (opened, Bag.GetItemQuantity("gel")));
+
+        var broke = new Game.OpenWorld.Puzzles.PuzzleLogic_Gate { IsSubstractItem = true };
+        broke.RequiredItems.Add(new ItemAmount("gel", 5));
+        var shut = new GameObject("Shut gate").AddComponent<Game.OpenWorld.Puzzles.OpenWorldPuzzle>();
+        shut.puzzleLogic = broke;
+        var shutOpened = 0;
+        shut.OnSolved.AddListener(() => shutOpened++);
+        StepSeconds(0.1f);
+        broke.OnItemConfirmed();
+        Assert.False(await broke.PendingPayment!);
+        Assert.Equal((0, false, 1), (shutOpened, broke.ItemsPaid, Bag.GetItemQuantity("gel")));
     }
 }

@@ -61,6 +61,12 @@ public static class Flows
             new() { ["gold"] = 120 }, Act: ClaimRepeatable, Arrange: RepeatableDone, Author: OneRepeatable, OfferedAgain: true),
         new("pass tier", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "BATTLE_PASS")],
             new() { ["gold"] = 300 }, Act: ClaimTier, Author: PassOf(300), OfferedAgain: true),
+        new("chest opened", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", PlayerStart.ChapterId)],
+            new() { ["gold"] = 250 }, Act: OpenChest),
+        new("gathering point gathered", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", PlayerStart.ChapterId)],
+            new() { ["gold"] = 120 }, Act: Gather),
+        new("key item taken", [Post("item/add/id", "sosflare"), Get("user/inventory")], new() { ["sosflare"] = 1 }, Act: TakeKeyItem),
+        new("gate paid", [Post("item/substract/id", "gold"), Get("user/inventory")], new() { ["gold"] = -100 }, Act: PayGate),
         new("pass claim-all", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "BATTLE_PASS")],
             new() { ["gold"] = 350 }, Act: ClaimAllTiers, Author: PassOf(300, 50), OfferedAgain: true),
         new("pass premium", [Post("item/substract/id", "gold"), Put("user/customData", "BATTLE_PASS")],
@@ -285,6 +291,65 @@ public static class Flows
     {
         var progress = Game.Progress.PlayerDataManager.Progress!;
         return await start.Run(progress.UseStageSweep(progress.GetStage(PlayerStart.ChapterId, "s1"), 1)) is not null;
+    }
+
+    /// <summary>A stage's find, tracked as the stage controller tracks it: its record is the first stage's.</summary>
+    private static T Find<T>(string name, ObtainableType type) where T : Engine.Scenes.Component, new()
+    {
+        var find = new Engine.Scenes.GameObject(name).AddComponent<T>();
+        new ObtainableStatus { type = type, ObtGameObject = find.GameObject, StageDataSO = PlayerStart.Chapter.StoryStages[0] }.Setup(0);
+        return find;
+    }
+
+    private static async Task<bool> OpenChest(PlayerStart start)
+    {
+        var chest = Find<Game.OpenWorld.TreasureChest>("Fault chest", ObtainableType.Chest);
+        chest.contentGetType = Game.OpenWorld.TreasureChestRewardGetType.SilentAdd;
+        chest.AddComponent<Game.Inventory.Chests.Inventory>()._Contents.Add(new Game.Inventory.Chests.InventoryContentEntry(ItemDatabase.Instance!.Get("gold"), 250));
+        return await start.Run(chest.GetReward());
+    }
+
+    private static async Task<bool> Gather(PlayerStart start)
+    {
+        var point = Find<Game.OpenWorld.GatheringPoint>("Fault vein", ObtainableType.Gathering);
+        (point.rewardGetType, point.resourceAmount) = (Game.OpenWorld.TreasureChestRewardGetType.SilentAdd, 1);
+        point.AddComponent<Game.OpenWorld.LootTable>().lootTableItems.Add(new Game.OpenWorld.LootTableItem
+        {
+            content = new InventoryContent(ItemDatabase.Instance!.Get("gold")!, new ItemInstance { ItemID = "gold", Amount = 120 }), dropChance = 1f,
+        });
+        point.GetRewards();
+        await start.Run(Done(point.PendingGrant!));
+        return point.IsDepleted;
+    }
+
+    private static async Task<bool> TakeKeyItem(PlayerStart start)
+    {
+        var fence = new Engine.Scenes.GameObject("Fault fence");
+        var key = new Engine.Scenes.GameObject("Fault key").AddComponent<Game.OpenWorld.KeyItemPickup>();
+        (key.keyItem, key.canAlwaysAdd, key.waitForAddingProcessCompletion) = (new ItemAmount("sosflare", 1), true, true);
+        key.disableObjectsUponPickup.Add(fence);
+        await start.Run(Done(key.GetKeyItems()));
+        return !fence.ActiveSelf;
+    }
+
+    private static async Task<bool> PayGate(PlayerStart start)
+    {
+        var puzzle = new Engine.Scenes.GameObject("Fault gate").AddComponent<Game.OpenWorld.Puzzles.OpenWorldPuzzle>();
+        var gate = new Game.OpenWorld.Puzzles.PuzzleLogic_Gate { IsSubstractItem = true };
+        gate.RequiredItems.Add(new ItemAmount("gold", 100));
+        (puzzle.puzzleId, puzzle.puzzleLogic) = ("fault_gate", gate);
+        gate.Init(puzzle);
+        var opened = 0;
+        puzzle.OnSolved.AddListener(() => opened++);
+        gate.OnItemConfirmed();
+        if (gate.PendingPayment is { } payment) await start.Run(payment);
+        return opened == 1 && gate.ItemsPaid;
+    }
+
+    private static async Task<bool> Done(Task work)
+    {
+        await work;
+        return true;
     }
 
     private static async Task<bool> Exchange(PlayerStart start) =>

@@ -42,7 +42,7 @@ public sealed class CheckVerb : IVerb
         Engine.Platform.Log.EchoToConsole = false;
         // The tools run without a backend: content that would call it keeps to the device, as in the offline mode.
         Game.Progress.PlayerDataManager.IsOfflineMode = Game.Progress.PlayerDataManager.AlwaysOffline = true;
-        var findings = ContentCheck.Run(index);
+        var findings = ContentCheck.Run(index).Concat(StatSheetRows.Check(Content.Foundation.StatSheets.Folder)).ToList();
         foreach (var finding in findings) output.WriteLine(finding);
         output.WriteLine(findings.Count == 0
             ? $"check: {index.Templates.Count} templates, {index.SceneRegistrars.Count} scene lists and {index.CatalogRegistrars.Count} asset lists, no faults"

@@ -41,6 +41,10 @@ internal static class ObjectRules
                         break;
                 }
             }
+            // A prepared terrain must sit centred on the world origin, where its preparation put it.
+            if (component is Game.Foundation.Designer.TerrainPreAdjustment terrain && component.GetComponent<Engine.Physics.HeightFieldCollider>() is { Field: not null }
+                && !terrain.VerifyTerrainPosition())
+                yield return $"terrain {component.GameObject.Path} is not centred on the world origin (expected {terrain.GetTerrainCenterOffset()})";
             if (component is Label { Key: { Length: > 0 } textKey } && !Translations.Table.ContainsKey(textKey))
                 yield return $"missing translation \"{textKey}\" on {component.GameObject.Path}";
         }

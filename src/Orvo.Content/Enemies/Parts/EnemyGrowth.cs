@@ -1,3 +1,5 @@
+using Orvo.Content.Foundation;
+using Orvo.Game.DevTools.Sheets;
 using Orvo.Game.Units.Stats;
 using static Orvo.Game.Units.Stats.StatAttribute;
 
@@ -5,7 +7,8 @@ namespace Orvo.Content.Enemies.Parts;
 
 /// <summary>
 /// The shared enemy table (health and attack for each of the 120 levels) and each kind's stats: its base values and
-/// its factors on the table's two columns.
+/// its factors on the table's two columns. The stat sheets in content/stats hold the numbers; a kind or a table
+/// without a sheet keeps the ones written here.
 /// </summary>
 public static class EnemyGrowth
 {
@@ -27,6 +30,13 @@ public static class EnemyGrowth
             var hp = 320f + 58f * (level - 1) + 1.9f * (level - 1) * (level - 1);
             var attack = 24f + 4.1f * (level - 1) + 0.11f * (level - 1) * (level - 1);
             table.DefaultGrowthTable.Add(new EnemyStatTableValue(MathF.Round(hp), MathF.Round(attack)));
+        }
+        if (StatSheets.Read(StatSheetLayout.EnemyTable) is { } text)
+        {
+            var reader = new Sheet_EnemyGrowthReader { urlKey = "enemy_growth", csvResult = text };
+            reader.Parse();
+            table.Sheet_StatusDataReader = reader;
+            table.ApplyFetchedData();
         }
         return table;
     }
@@ -53,6 +63,9 @@ public static class EnemyGrowth
             new EnemyStatMultiplier { growthTableSO = Table, statSO = MaxHpStat, multiplier = hpFactor },
             new EnemyStatMultiplier { growthTableSO = Table, statSO = AttackStat, multiplier = attackFactor },
         ];
+        var key = StatSheetLayout.EnemyKey(name);
+        if (StatSheets.Read(StatSheetLayout.Enemy(key)) is { } text)
+            StatSheets.Apply(stats, new Sheet_EnemyStatusDataReader { urlKey = key, csvResult = text }, stats.ApplyFetchedData);
         return stats;
     }
 }

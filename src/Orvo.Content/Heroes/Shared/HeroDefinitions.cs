@@ -25,12 +25,9 @@ public static class HeroDefinitions
             },
             Costumes = [.. hero.Looks.Select(look => look.Definition)],
             StatAttributesSO = HeroTables.HeroStats(hero.Id, sheet),
-            WeaponStatAttributesSO = HeroTables.Equipment(hero.Id + " Weapon", EquipmentType.Weapon, HeroStatSets.Weapon,
-                StatAttribute.Attack, sheet.WeaponAttack ?? (40f, 480f)),
-            ArmorStatAttributesSO = HeroTables.Equipment(hero.Id + " Armor", EquipmentType.Armor, HeroStatSets.Armor,
-                StatAttribute.MaxHP, sheet.ArmorHp ?? (300f, 3600f)),
-            SubArmorStatAttributesSO = HeroTables.Equipment(hero.Id + " Sub Armor", EquipmentType.SubArmor, HeroStatSets.SubArmor,
-                StatAttribute.Defense, sheet.SubArmorDefense ?? (20f, 240f)),
+            WeaponStatAttributesSO = Weapon(hero),
+            ArmorStatAttributesSO = Armor(hero),
+            SubArmorStatAttributesSO = SubArmor(hero),
             CombatSO = hero.Combat(),
             MovementSO = new HeroMovementDataSO(),
             heroAscendMaterials = HeroTables.HeroAscension(hero.Drop),
@@ -49,6 +46,25 @@ public static class HeroDefinitions
         }
         return definition;
     }
+
+    /// <summary>A hero's stat assets alone, built afresh: what a stat import applies its sheets to.</summary>
+    public static HeroDataSO StatsOnly(HeroContent hero) => new()
+    {
+        BasicInfo = new HeroBasicInfo { heroID = hero.Id },
+        StatAttributesSO = HeroTables.HeroStats(hero.Id, hero.Sheet),
+        WeaponStatAttributesSO = Weapon(hero),
+        ArmorStatAttributesSO = Armor(hero),
+        SubArmorStatAttributesSO = SubArmor(hero),
+    };
+
+    private static EquipmentStatAttributesSO Weapon(HeroContent hero) => HeroTables.Equipment(hero.Id, hero.Id + " Weapon", EquipmentType.Weapon,
+        HeroStatSets.Weapon, StatAttribute.Attack, hero.Sheet.WeaponAttack ?? (40f, 480f));
+
+    private static EquipmentStatAttributesSO Armor(HeroContent hero) => HeroTables.Equipment(hero.Id, hero.Id + " Armor", EquipmentType.Armor,
+        HeroStatSets.Armor, StatAttribute.MaxHP, hero.Sheet.ArmorHp ?? (300f, 3600f));
+
+    private static EquipmentStatAttributesSO SubArmor(HeroContent hero) => HeroTables.Equipment(hero.Id, hero.Id + " Sub Armor", EquipmentType.SubArmor,
+        HeroStatSets.SubArmor, StatAttribute.Defense, hero.Sheet.SubArmorDefense ?? (20f, 240f));
 
     /// <summary>The ultimate's clips frame the screen in the hero's colour from the first move's start to the last one's end.</summary>
     private static void UltimateFrame(HeroCombatDataSO combat)

@@ -1,3 +1,5 @@
+using Orvo.Content.Foundation;
+using Orvo.Game.DevTools.Sheets;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Units.Stats;
@@ -5,7 +7,8 @@ using Orvo.Game.Units.Stats;
 namespace Orvo.Content.Heroes.Shared;
 
 /// <summary>
-/// Builds a hero's stat assets from its sheet: five growth phases that climb evenly from level 1 to 99, six phases for
+/// Builds a hero's stat assets: from its stat sheet in content/stats when it has one, else from its content's numbers:
+/// five growth phases that climb evenly from level 1 to 99, six phases for
 /// each piece of equipment, and the upgrade costs every hero shares the shape of.
 /// </summary>
 public static class HeroTables
@@ -25,10 +28,12 @@ public static class HeroTables
             Climb(phase, StatAttribute.Attack, sheet.Attack);
             Climb(phase, StatAttribute.Defense, sheet.Defense);
         }
+        if (StatSheets.Read(StatSheetLayout.Hero(heroId)) is { } text)
+            StatSheets.Apply(asset, new Sheet_HeroStatusDataReader { urlKey = heroId, csvResult = text }, asset.ApplyFetchedData);
         return asset;
     }
 
-    public static EquipmentStatAttributesSO Equipment(string name, EquipmentType type, UnitStatSetSO set, StatAttribute main, (float From, float To) range)
+    public static EquipmentStatAttributesSO Equipment(string heroId, string name, EquipmentType type, UnitStatSetSO set, StatAttribute main, (float From, float To) range)
     {
         var asset = new EquipmentStatAttributesSO { Name = name, equipmentType = type, _statSetSO = set };
         asset.InitStats();
@@ -41,6 +46,9 @@ public static class HeroTables
             row.initialValue = MathF.Round(range.From + (range.To - range.From) * p / (phases.Length - 1));
             row.maxValue = row.initialValue;
         }
+        if (StatSheets.Read(StatSheetLayout.Hero(heroId)) is { } text && StatSheets.Read(StatSheetLayout.SubStats) is { } shared)
+            StatSheets.Apply(asset, new Sheet_EquipmentStatusDataReader { urlKey = heroId, equipmentType = type, csvResult = text, extraCsvResult = shared },
+                asset.ApplyFetchedData);
         return asset;
     }
 

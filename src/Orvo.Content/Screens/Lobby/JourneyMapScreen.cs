@@ -28,6 +28,7 @@ public static class JourneyMapScreen
     [
         ("location/meadow", StageAreas.MeadowKey, new(-170, -90), HandleDirection.RightBottom, IconId.Wood),
         ("location/hollow", StageAreas.HollowKey, new(150, 120), HandleDirection.LeftTop, IconId.Ore),
+        ("location/glade", Stages.Glade.GladeStage.Key, new(-250, 170), HandleDirection.RightBottom, IconId.Wood),
     ];
 
     public static GameObject Page()

@@ -8,6 +8,7 @@ using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.HeroScreens.Preview;
 using Orvo.Game.Lobby.Party;
 using Orvo.Game.Progress;
 using Orvo.Game.Stage;
@@ -44,8 +45,9 @@ public sealed class LobbyBackdrop : Component
         set._place = PlaceBuilder.Build(PlaceKind.Meadow);
         set.Frame();
         set.StandParty(PartyIds());
-        var (at, toward, _) = set.Clearing();
+        var (at, toward, side) = set.Clearing();
         var front = at + toward * 2f;
+        set.StandCompanion(front - side * 0.95f + toward * 0.15f, MathX.Yaw(toward) + 20f);
         Heroes.HeroPreviewSet.Build(set._place.Terrain.On(front.X, front.Z), toward, () => set._standing);
         set.ListenForPartyChanges().Forget("restanding the party");
     }
@@ -90,6 +92,19 @@ public sealed class LobbyBackdrop : Component
             idle.NormalizedTime = 0.27f * i;
             _standing.Add(figure);
         }
+    }
+
+    /// <summary>The companion hovers at the leader's side, turned a little towards the lens, and idles as on the hero screen.</summary>
+    private void StandCompanion(Vector3 spot, float yaw)
+    {
+        var (nillo, _, _) = SkinnedModels.Create("Nillo", Companion.NilloModel.Rig, Companion.NilloModel.Mesh, null);
+        nillo.Transform.Position = _place!.Terrain.On(spot.X, spot.Z);
+        nillo.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        nillo.AddComponent<NilloPreviewAnimationController>().animation = new HeroInfoLoopClipSet
+        {
+            clipSet = Companion.NilloClips.Of("Idle"), loopPortionOfAnimation = true, startLoopTime = 0f,
+        };
+        nillo.SetActive(true);
     }
 
     private (Vector3 At, Vector3 Toward, Vector3 Side) Clearing()

@@ -19,7 +19,7 @@ internal static class TitleDownload
             new PackageListElement
             {
                 id = AddressableDownloader.StartupPack, description = "Texts and tables every start needs",
-                bundles = [new PackageListBundleInfo { bundleName = "translations", approximateSizeMB = 0.2f }],
+                bundles = [new PackageListBundleInfo { bundleName = LocalPackDelivery.InitialBundle, approximateSizeMB = 0.2f }],
             },
         ],
     };

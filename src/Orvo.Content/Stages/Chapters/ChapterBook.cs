@@ -42,6 +42,7 @@ public static class ChapterBook
         {
             // The challenge chapter has no list of its own; it stands with the time-limited chapters, as it starts again each week.
             Name = "Chapters", MainStoryList = [Prologue.Chapter, ChapterOne.Chapter], DomainList = [GoldTrail.Chapter], EventStoryList = [ProvingGrounds.Chapter, LanternFestival.Chapter],
+            SideStoryList = [Glade.GladeStage.Chapter],
         };
         database.Init();
         return database;

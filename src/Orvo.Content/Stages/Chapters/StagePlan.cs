@@ -25,7 +25,8 @@ public sealed class StagePlan
     /// The chests and gathering points the stage's scene holds, which the stage detail counts before the first visit;
     /// the scene's own scan must find the same, or the stage's build reports the difference.
     /// </summary>
-    public int Chests { get; init; }
+    /// <remarks>Every stage holds at least the wayside chest by its start.</remarks>
+    public int Chests { get; init; } = 1;
 
     public int Gatherings { get; init; }
 

@@ -49,6 +49,7 @@ public static class StageSceneBuilder
         StageGuide.Lay(stops);
 
         StageFinds.Furnish(place, groups);
+        StageFinds.Wayside(place, spawn, plan.SpawnYaw, groups);
         Story.StageStory.Furnish(plan, place);
         var stage = new GameObject("Stage " + plan.Stage.StageNumber).AddComponent<StageManager>();
         stage.StageDataSO = plan.Stage;

@@ -32,18 +32,25 @@ public class ObtainableStatus
         if (ObtGameObject?.GetComponent<TreasureChest>() is { } chest)
         {
             chest.chestId = obtainableId;
-            chest.OnTreasureChestOpened += _ => Obtained();
+            chest.RecordTaken = Obtained;
         }
         else if (ObtGameObject?.GetComponent<GatheringPoint>() is { } point)
         {
             point.gathId = obtainableId;
-            point.OnResourceDepleted += _ => Obtained();
+            point.RecordTaken = Obtained;
         }
     }
 
-    private void Obtained()
+    /// <summary>
+    /// Marks the find taken and saves its chapter; true once the record is stored (or there is nothing to store it
+    /// in). The source keeps its grant's change open until then, so a lost save is retried with the same grant.
+    /// </summary>
+    public async Task<bool> Obtained()
     {
         isObtained = true;
-        if (StageDataSO is { } stage) PlayerDataManager.Progress?.SaveChapterData(stage.ChapterId, null, null).Forget("saving a taken obtainable");
+        if (StageDataSO is not { } stage || PlayerDataManager.Progress is not { } progress) return true;
+        var saved = false;
+        await progress.SaveChapterData(stage.ChapterId, () => saved = true, _ => saved = false);
+        return saved;
     }
 }

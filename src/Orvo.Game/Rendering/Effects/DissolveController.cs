@@ -6,7 +6,7 @@ using Orvo.Engine.Scenes;
 namespace Orvo.Game.Rendering.Effects;
 
 /// <summary>
-/// Dissolves its renderers away and back: the D key flips the way (playing the effect as it starts), and the amount
+/// Dissolves its renderers away and back: in a developer's run the D key flips the way (playing the effect as it starts), and the amount
 /// moves at <see cref="dissolveSpeed"/> a second into each material's "_Cutoff"; a renderer casts its shadow only while
 /// more than half of it stands. The amount takes one step a frame for all renderers alike.
 /// </summary>
@@ -18,10 +18,13 @@ public sealed class DissolveController : Component
     public float dissolveAmount { get; set; } = 1f;
     public bool dissolving { get; set; }
 
+    /// <summary>D is the player's move to the right: only a developer's run flips the dissolve with it.</summary>
+    public static Func<bool> IsDevelopmentBuild { get; set; } = () => Engine.Platform.App.IsConfigured && Engine.Platform.App.IsDevelopmentBuild;
+
     protected override void Update()
     {
         if (rend is null) return;
-        if (InputSystem.Current.Keyboard.WasPressedThisFrame(Key.D))
+        if (IsDevelopmentBuild() && InputSystem.Current.Keyboard.WasPressedThisFrame(Key.D))
         {
             dissolving = !dissolving;
             if (dissolving && VFX is { IsPlaying: false } vfx) vfx.Play();

@@ -69,6 +69,8 @@ public sealed partial class DialogueTrigger
     private void ReceiveQuest(QuestChain chain)
     {
         if (QuestManager.Instance is not { } quests) return;
+        // The chain the player just chose is the one the tracker follows from now on.
+        if (!quests.HasQuest(chain.questChainId)) quests.trackedQuest = chain;
         quests.ReceiveNewQuest(chain).Forget("a quest handed out in a conversation");
         HandedOut(chain);
     }

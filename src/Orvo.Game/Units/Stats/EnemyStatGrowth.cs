@@ -21,6 +21,16 @@ public sealed class EnemyDefaultGrowthTableSO
 {
     public List<EnemyStatTableValue> DefaultGrowthTable { get; set; } = [];
 
+    public Sheet_StatusDataReader? Sheet_StatusDataReader { get; set; }
+
+    /// <summary>Authoring: the table becomes the sheet's rows; nothing changes until a sheet was read.</summary>
+    public void ApplyFetchedData()
+    {
+        if (Sheet_StatusDataReader?.GrowthTable is not { } rows) return;
+        DefaultGrowthTable = rows;
+        Engine.Platform.Log.Info("<color=yellow>Data Fetch Applied !!!");
+    }
+
     public EnemyStatTableValue GetDefaultStatAtLevel(int level) => DefaultGrowthTable[level - 1];
 
     public float GetMaxHpAtLevel(int level) => GetDefaultStatAtLevel(level).maxHp;

@@ -1,5 +1,4 @@
 using Orvo.Engine.Platform;
-using Orvo.Game.DevTools;
 using Orvo.Game.Enemies.Companion;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Tests.Units;

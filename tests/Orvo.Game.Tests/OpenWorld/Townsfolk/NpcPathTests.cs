@@ -34,7 +34,7 @@ public sealed class NpcPathTests : UnitWorld
     }
 
     [Fact]
-    public void The_shifted_copy_moves_inner_points_to_the_walkers_left_and_leaves_the_ends()
+    public void The_shifted_copy_moves_inner_points_to_the_walkers_left_leaves_the_ends_and_keeps_timed_idles()
     {
         var set = new WaypointSet();
         foreach (var z in new[] { 0f, 10f, 20f }) set.waypoints.Add(new Waypoint { waypointPos = new Vector3(0, 0, z), idle = true, isLooping = true });
@@ -42,7 +42,7 @@ public sealed class NpcPathTests : UnitWorld
         Assert.Equal(new Vector3(-1f, 0f, 10f), set.offsettedWaypoints[1].waypointPos);
         Assert.Equal(new Vector3(0f, 0f, 0f), set.offsettedWaypoints[0].waypointPos);
         Assert.Equal(new Vector3(0f, 0f, 20f), set.offsettedWaypoints[2].waypointPos);
-        Assert.All(set.offsettedWaypoints, p => Assert.False(p.isLooping));
+        Assert.All(set.offsettedWaypoints, p => Assert.True(p.isLooping));
     }
 
     [Fact]
@@ -83,5 +83,18 @@ public sealed class NpcPathTests : UnitWorld
         for (var i = 0; i < 100; i++) World.Step(0.02f);
         Assert.Equal(new Vector3(5, 0, 5), stay.Transform.Position);
         Assert.IsType<NpcIdleState>(stay.StateMachine!.CurrentState);
+    }
+
+    [Fact]
+    public void On_a_ping_pong_path_the_idle_reads_the_point_just_reached_both_ways()
+    {
+        var npc = Walker(pingPong: true, points: 4);
+        for (var i = 0; i < 4; i++) npc.WaypointSet.waypoints[i].idleDuration = i;
+        foreach (var reached in new[] { 0, 1, 2, 3, 2, 1, 0, 1 })
+        {
+            Assert.Equal(reached, npc.ActiveWaypointIndex);
+            npc.NextWaypoint();
+            Assert.Equal(reached, npc.GetIdleWaypoint().idleDuration);
+        }
     }
 }

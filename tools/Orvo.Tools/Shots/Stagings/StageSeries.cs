@@ -21,6 +21,7 @@ internal static class StageSeries
     /// <summary>The scenes that are stages: the chapters' stages and the two areas of the free-roam pair.</summary>
     public static bool IsStage(string scene) =>
         scene == Game.Foundation.Scenes.SceneKeys.NameOf(StageAreas.MeadowKey) || scene == Game.Foundation.Scenes.SceneKeys.NameOf(StageAreas.HollowKey)
+        || scene == Game.Foundation.Scenes.SceneKeys.NameOf(Content.Stages.Glade.GladeStage.Key)
         || Content.Stages.Chapters.ChapterBook.Plans.Any(p => Game.Foundation.Scenes.SceneKeys.NameOf(p.Stage.StageAddress.Key) == scene);
 
     /// <summary>

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Orvo.Content.Hud;
+using Orvo.Content.Theme;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Text;
+using Orvo.Game.Progression.Tracker;
+
+namespace Orvo.Content.Stages;
+
+/// <summary>
+/// The tracked quest on the HUD: a glass card on the right, under the stage's name and its guide line, with the
+/// quest's heading and a row per objective that ticks when done.
+/// </summary>
+public static class QuestTracker
+{
+    public const float RowHeight = 30f;
+
+    public static Template<QuestTrackerObjective> Row { get; } = new("Quest tracker row", (o, row) =>
+    {
+        o.Size(480, RowHeight);
+        var tick = Kit.Image(ThemeSprites.Tick, Palette.Success, "Tick").Anchor(new Vector2(1f, 0.5f), new Vector2(-12, 0), new Vector2(20, 20));
+        var dot = Kit.Image(ThemeSprites.Circle, Palette.TextFaint, "Dot").Anchor(new Vector2(1f, 0.5f), new Vector2(-12, 0), new Vector2(8, 8));
+        var text = Kit.Label(out var label, TypeScale.Caption with { Color = Palette.Text }, "", TextAlign.Right)
+            .Anchor(new Vector2(0.5f, 0.5f), new Vector2(-18, 0), new Vector2(440, RowHeight));
+        label.Wrap = false;
+        label.MinFontSize = TypeScale.Caption.Size * 0.75f;
+        o.Add(dot, tick, text);
+        (row.checkmark, row.objectiveText) = (tick, label);
+    })
+    {
+        CreateRoot = (name, parent) => GameObject.Create<RectTransform>(name, parent, active: false),
+    };
+
+    public static Template<QuestTrackerUI> Template { get; } = new("Quest tracker", (o, ui) =>
+    {
+        o.AddComponent<Canvas>().SortOrder = 11;
+        var group = o.AddComponent<CanvasGroup>();
+        group.BlocksPointers = false;
+        ui.canvasGroup = group;
+        // Right-aligned like the stage's card above it, so the two read as one column.
+        var panel = Kit.Node("Panel").Place(new Vector2(1f, 1f), new Vector2(-330, -238), new Vector2(520, 150))
+            .Surface(HudParts.Glass, ThemeSprites.PanelSmall);
+        var mark = Kit.Node("Mark").Anchor(new Vector2(1f, 1f), new Vector2(-10, -26), new Vector2(6, 22)).Surface(Palette.Accent, ThemeSprites.PanelSmall);
+        var title = Kit.Label(out var heading, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Right)
+            .Anchor(new Vector2(0.5f, 1f), new Vector2(-18, -26), new Vector2(460, 34));
+        heading.Wrap = false;
+        heading.MinFontSize = TypeScale.Label.Size * 0.7f;
+        var rows = Kit.Node("Objectives").Anchor(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(480, 90)).Column(2f);
+        panel.Add(mark, title, rows);
+        o.Add(panel);
+        (ui.questTitle, ui.questObjectiveParent, ui.questObjectivePrefab) = (heading, rows.Transform, Row);
+    })
+    {
+        CreateRoot = (name, parent) => GameObject.Create<RectTransform>(name, parent, active: false),
+    };
+}

@@ -1,0 +1,81 @@
+using Orvo.Content.Screens.DevTools;
+using Orvo.Engine.Input;
+using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
+using Orvo.Game.DevTools;
+using Orvo.Game.DevTools.Overlay;
+using Orvo.Game.DevTools.Readouts;
+
+namespace Orvo.Content.Tests.DevTools;
+
+public sealed class DeveloperKitTests : ContentWorld
+{
+    private readonly Func<bool> _developer = DeveloperMode.IsOn;
+    private bool _developerRun;
+
+    public DeveloperKitTests()
+    {
+        App.Configure(Path.Combine(Path.GetTempPath(), "orvo-devkit-" + Guid.NewGuid().ToString("N")));
+        DeveloperMode.IsOn = () => _developerRun;
+    }
+
+    public override void Dispose()
+    {
+        DeveloperMode.IsOn = _developer;
+        base.Dispose();
+    }
+
+    private void PressEveryKey()
+    {
+        foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None))
+        {
+            World.Input.Keyboard.Press(key);
+            Step(1);
+            World.Input.Keyboard.Release(key);
+            Step(1);
+        }
+    }
+
+    [Fact]
+    public void A_player_s_run_makes_no_developer_tool_and_answers_no_key()
+    {
+        Assert.Null(DeveloperKit.CreateIfDeveloper());
+        // Even a kit put in by hand stays shut: its overlay goes at once and no key or tap reaches its cheats or groups.
+        DeveloperKit.Create();
+        Step(2);
+        Assert.Null(World.FindFirst<DevToolsUI>(includeInactive: true));
+        Assert.Null(World.FindFirst<TitleDevTool>(includeInactive: true));
+        var console = World.FindFirst<DebugConsoleActivator>()!;
+        console.showLogsKey = "0101";
+        PressEveryKey();
+        foreach (var tap in "0101") console.InputKey(tap.ToString());
+        Assert.False(Game.DevTools.Cheats.ToggleGodMode.GodModeIsActive);
+        Assert.All(World.FindFirst<DevTool_ToggleObject>()!.ToggleObjects, g => Assert.Equal(g.initialShow, g.show));
+        Assert.All(console.debugObjects, o => Assert.True(o!.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_developer_s_run_opens_the_overlay_on_its_tabs_and_flips_the_readouts_by_their_key()
+    {
+        _developerRun = true;
+        var kit = DeveloperKit.CreateIfDeveloper()!;
+        Step(3);
+        var ui = World.FindFirst<DevToolsUI>()!;
+        Assert.NotNull(World.FindFirst<TitleDevTool>());
+        Assert.Equal(DevToolsTab.None, ui.CurrentTab);
+        Assert.True(ui.openDevToolButton!.ActiveSelf);
+        ui.OnClick_CheatBtn();
+        Assert.True(ui.cheatContent!.ActiveSelf);
+        Assert.False(ui.openDevToolButton.ActiveSelf);
+        Assert.Equal(DeveloperKit.Cheats.Count, kit.GetComponentsInChildren<CheatUI>().Count());
+        Assert.Equal(DevToolsUI.Highlight, ui.CheatBtnImg!.Color);
+        Assert.Equal(DevToolsUI.Plain, ui.GraphicsBtnImg!.Color);
+
+        var readouts = World.FindFirst<DamageDebugger>()!.debugText!.GameObject;
+        World.Input.Keyboard.Press(DeveloperKit.ReadoutsKey);
+        Step(1);
+        Assert.False(readouts.ActiveInHierarchy);
+        ui.OnClick_CloseBtn();
+        Assert.False(ui.background!.ActiveSelf);
+    }
+}

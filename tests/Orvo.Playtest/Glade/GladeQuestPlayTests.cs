@@ -1,0 +1,71 @@
+using Orvo.Content.Quests;
+using Orvo.Content.Stages.Glade;
+using Orvo.Engine.Input;
+using Orvo.Game.Inventory;
+using Orvo.Game.OpenWorld;
+using Orvo.Game.Progression;
+using Orvo.Game.Story.Dialogue;
+using Orvo.Playtest.Driver;
+
+namespace Orvo.Playtest.Glade;
+
+/// <summary>
+/// Warden Ilse's chain as a player plays it: taken from her in a talk, shown in the HUD's tracker, advanced by a word
+/// with Pim, by the thieves beaten and by a moonleaf gathered, and paid out when done.
+/// </summary>
+public sealed class GladeQuestPlayTests
+{
+    private static async Task Through(Play play, Func<bool> until, string what)
+    {
+        for (var i = 0; i < 200 && !until(); i++)
+        {
+            play.Wait(0.4f);
+            if (until()) break;
+            play.Press(Key.Enter);
+        }
+        await play.WaitUntil(until, what);
+    }
+
+    [Fact]
+    public async Task The_wardens_chain_is_taken_tracked_advanced_by_a_talk_a_fight_and_an_item_and_paid()
+    {
+        using var play = GladePlay.Start(new PlayOptions { FrameBudget = 40000 });
+        var glade = new GladePlay(play);
+        await glade.Up();
+        var quests = QuestManager.Instance!;
+        var chain = GladeQuests.WardensRequest.questChainId;
+        var folk = play.World.FindAll<NpcController>().ToDictionary(n => n.ObjectId);
+        await play.WaitUntil(() => quests.questMarkers.Count > 0, "the warden's quest marker");
+
+        var ilse = folk[GladeFolk.IlseId];
+        await glade.Use(ilse);
+        var talk = ilse.GetComponent<DialogueTrigger>()!;
+        await play.WaitUntil(() => talk.IsConversing, "the warden's talk");
+        await Through(play, () => play.Shows("[Quest] The Warden's Request"), "the warden's choices");
+        await play.Click("[Quest] The Warden's Request");
+        await Through(play, () => !talk.IsConversing, "the end of the warden's request");
+        await play.WaitUntil(() => quests.IsQuestOngoing(chain) && play.Shows("Ask Pim about the thieves"), "the chain in the tracker");
+        Assert.Same(GladeQuests.WardensRequest, quests.trackedQuest);
+
+        var pim = folk[GladeFolk.PimId];
+        await glade.Use(pim);
+        var pimTalk = pim.GetComponent<DialogueTrigger>()!;
+        await play.WaitUntil(() => pimTalk.IsConversing, "Pim's talk");
+        await Through(play, () => play.Shows("Warden Ilse says you saw the thieves."), "the question for Pim");
+        await play.Click("Warden Ilse says you saw the thieves.");
+        await Through(play, () => !pimTalk.IsConversing, "the end of Pim's answer");
+        await play.WaitUntil(() => quests.GetQuest(chain)?.questIndex == 1 && play.Shows("Defeat the thornpup thieves (0/3)"), "the fight in the tracker");
+
+        var thieves = play.World.FindAll<Game.Stage.EnemyGroup>().Single();
+        await glade.Driver.WalkTo(thieves.Transform.Position, 4f);
+        await glade.Driver.WinFight();
+        await play.WaitUntil(() => Game.Stage.GameplayManager.Instance!.currentState == Game.Units.GameplayState.FreeRoam, "the end of the fight");
+        await play.WaitUntil(() => quests.GetQuest(chain)?.questIndex == 2 && play.Shows("Gather a moonleaf sprig from the herb bush"), "the herb in the tracker");
+
+        var gold = InventoryManager.Instance!.GetItemCount("gold");
+        await glade.Use(glade.Find<GatheringPoint>(p => p.titleId == "herb_bush"));
+        await play.WaitUntil(() => quests.IsQuestCompleted(chain), "the chain to be done");
+        await play.WaitUntil(() => InventoryManager.Instance!.GetItemCount("gold") == gold + 1000, "the chain's reward");
+        Assert.Equal(1, InventoryManager.Instance!.GetItemCount(GladeFinds.MoonleafId));
+    }
+}

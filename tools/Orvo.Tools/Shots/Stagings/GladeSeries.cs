@@ -1,0 +1,56 @@
+using System.Numerics;
+using Orvo.Content.Stages.Glade;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Scenes;
+using Orvo.Game.OpenWorld;
+using Orvo.Game.OpenWorld.Puzzles;
+using Orvo.Game.Stage;
+using Orvo.Game.Story.Dialogue;
+using Orvo.Tools.Discovery;
+
+namespace Orvo.Tools.Shots.Stagings;
+
+/// <summary>
+/// The Whispering Glade as a player meets it: the glade from the camp road, the crystals half lit with the hero
+/// among them, and Warden Ilse talking at the camp.
+/// </summary>
+internal static class GladeSeries
+{
+    private static bool Up(World world) => StageSeries.IsUp(world) && GameplayPartyManager.Instance?.ActiveHeroObj is not null;
+
+    private static Transform Spot(string name, Vector3 at, float yaw)
+    {
+        var point = new GameObject("Shot spot " + name).Transform;
+        point.Position = at;
+        point.EulerAngles = new Vector3(0f, yaw, 0f);
+        return point;
+    }
+
+    private static void Stand(Vector3 at, float yaw) =>
+        GameplayPartyManager.Instance!.TeleportTo(Spot("hero", at, yaw)).Forget("placing the hero for a picture");
+
+    public static Series Glade(ContentIndex index) => new("In the glade", world => StageSeries.Load(index, world, SceneKeys.NameOf(GladeStage.Key)), Up,
+    [
+        new("glade-field", _ =>
+        {
+            // The warden's chain on the tracker, as a player has it after talking to her.
+            var quests = Game.Progression.QuestManager.Instance!;
+            quests.trackedQuest = Content.Quests.GladeQuests.WardensRequest;
+            quests.ReceiveNewQuest(Content.Quests.GladeQuests.WardensRequest).Forget("taking the warden's chain for a picture");
+            Stand(GladeKit.On(-6f, -18f), 330f);
+        }, null, 90),
+        new("glade-puzzle-midsolve", world =>
+        {
+            var crystals = world.FindAll<OpenWorldPuzzle>(includeInactive: true).First(p => p.puzzleId == "crystals");
+            foreach (var piece in ((PuzzleLogic_LightUp)crystals.puzzleLogic!).pieces.Take(2)) piece.Toggle();
+            Stand(GladeKit.On(-14f, 0.5f), 320f);
+        }, null, 90),
+        new("glade-townsfolk-talk", world =>
+        {
+            var ilse = world.FindAll<NpcController>(includeInactive: true).First(n => n.ObjectId == GladeFolk.IlseId);
+            Stand(ilse.Transform.Position + new Vector3(-3.2f, 0f, -3.4f), 32f);
+            ilse.GetComponent<DialogueTrigger>()!.TriggerConversation();
+        }, _ => DialogueManager.Instance is { IsTalking: true }, 70),
+    ], "Whispering Glade");
+}
