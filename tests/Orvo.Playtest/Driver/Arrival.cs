@@ -62,6 +62,8 @@ public static class Arrival
         play.ExpectError("ANR Detected");
         var switches = new Engine.Scenes.GameObject("Developer switches").AddComponent<Game.DevTools.DevTool_General>();
         switches.BypassPrologue = true;
+        // The developer's switches stay online here: these plays sign in to the backend.
+        switches.ForceOfflineMode = false;
         play.World.Scenes.KeepAcrossScenes(switches.GameObject);
         await play.Click("Play");
         await CloseArrivalGift(play);
