@@ -42,7 +42,7 @@ public sealed class BackendFixture : IAsyncDisposable
         fixture.Options = new BackendOptions
         {
             DataDirectory = directory, Seed = seed ?? SampleSeed.Create(), Clock = clock, RandomSeed = 7, PasswordIterations = 1000,
-            Store = store, ConnectionString = connectionString, ServeOpenApi = true,
+            Store = store, ConnectionString = connectionString, ServeOpenApi = true, SyncsToDisk = false,
             Log = fixture.KeepServerLine,
         };
         await fixture.RestartAsync(stopFirst: false);
@@ -89,8 +89,13 @@ public sealed class BackendFixture : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        // The client is the game's one static client: whatever a test wrapped around it (a transport that fails
+        // calls, a sign-in) must not reach the next test, which may talk to a backend of its own.
         Log.Logged -= KeepClientLine;
         HttpHandler.Clock = TimeProvider.System;
+        HttpHandler.UseDefaultTransport();
+        HttpHandler.AccessToken = null;
+        HttpHandler.RefreshToken = null;
         foreach (var other in _others) await other.DisposeAsync();
         await Server.DisposeAsync();
         try { System.IO.Directory.Delete(Directory, recursive: true); }

@@ -67,4 +67,25 @@ public class DamagedDatabaseTests
         Assert.Equal(ownerFile | UnixFileMode.UserExecute, File.GetUnixFileMode(outbox));
         Assert.All(Directory.GetFiles(outbox), mail => Assert.Equal(ownerFile, File.GetUnixFileMode(mail)));
     });
+
+    /// <summary>A deployed store waits for the disk at each commit (SQLite's 2, "FULL"); a throwaway one does not (0).</summary>
+    [Theory]
+    [InlineData(true, 2L)]
+    [InlineData(false, 0L)]
+    public void A_commit_waits_for_the_disk_unless_the_store_is_a_throwaway(bool syncsToDisk, long synchronous) => MainThread.Run(async () =>
+    {
+        var directory = Path.Combine(Path.GetTempPath(), "orvo-sync-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            await using var server = await BackendServer.StartAsync(new BackendOptions
+            {
+                DataDirectory = directory, Seed = SampleSeed.Create(), PasswordIterations = 1000, SyncsToDisk = syncsToDisk,
+            });
+            Assert.Equal(synchronous, server.Database.Read(c => Dapper.SqlMapper.ExecuteScalar<long>(c, "PRAGMA synchronous")));
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    });
 }

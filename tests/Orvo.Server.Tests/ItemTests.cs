@@ -114,6 +114,28 @@ public class ItemTests
         Assert.Equal(0, await Amount("sword_bronze"));
     });
 
+    public static TheoryData<string, (string, int)[], (string, int)[], int> Exchanges => new()
+    {
+        { "a price paid and its item granted", [("gold", 30)], [("sosflare", 2)], 200 },
+        { "a price not owned", [("gold", 130)], [("sosflare", 2)], 400 },
+        { "an item not in the catalogue", [("gold", 30)], [("no_such_item", 1)], 400 },
+        { "nothing asked in return", [("gold", 30)], [], 400 },
+        { "nothing paid", [], [("sosflare", 2)], 400 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Exchanges))]
+    public void AnExchangeLandsWholeOrNotAtAll(string why, (string, int)[] spend, (string, int)[] grant, int code) => Live.Run(async _ =>
+    {
+        await NewGuest();
+        await ClientAPI.AddItem(Lines(("gold", 100)));
+        var sosflare = await Amount("sosflare");
+        var result = await ClientAPI.ExchangeItem(new ItemExchangeRequest { Subtract = Lines(spend).ItemData, Add = Lines(grant).ItemData });
+        Assert.True(code == result.HttpCode, why);
+        Assert.Equal(code == 200 ? 70 : 100, await Amount("gold"));
+        Assert.Equal(sosflare + (code == 200 ? 2 : 0), await Amount("sosflare"));
+    });
+
     [Fact]
     public void TheCatalogueCarriesStaminaSettingsAndTrialHeroes() => Live.Run(async _ =>
     {

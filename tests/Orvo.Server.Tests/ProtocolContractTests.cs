@@ -62,6 +62,7 @@ public class ProtocolContractTests
         { "post", "/item/add/id", typeof(ItemManagementRequest), typeof(APIResult) },
         { "post", "/item/substract/id", typeof(ItemManagementRequest), typeof(APIResult) },
         { "post", "/item/substract/instance", typeof(ItemManagementRequest), typeof(APIResult) },
+        { "post", "/item/exchange", typeof(ItemExchangeRequest), typeof(APIResult) },
         { "post", "/item/buy/id", typeof(ItemManagementRequest), typeof(APIResult) },
         { "post", "/item/sell/id", typeof(ItemManagementRequest), typeof(APIResult) },
         { "post", "/item/sell/instance", typeof(ItemManagementRequest), typeof(APIResult) },

@@ -94,4 +94,32 @@ public class ReliabilityTests
         Assert.Equal(0, (await ClientAPI.GetPing()).HttpCode);
         await backend.RestartAsync();
     });
+
+    [Fact]
+    public void A_failing_transport_a_test_leaves_on_the_client_is_gone_for_a_backend_started_afterwards()
+    {
+        Live.Run(async _ =>
+        {
+            await NewGuest();
+            HttpHandler.Transport = new Progress.CallFaults(HttpMethod.Get, "user/inventory", null, Progress.CallFault.ServerError);
+        });
+        MainThread.Run(async () =>
+        {
+            var directory = Path.Combine(Path.GetTempPath(), "orvo-after-" + Guid.NewGuid().ToString("N"));
+            try
+            {
+                await using var server = await Server.Hosting.BackendServer.StartAsync(new Server.Hosting.BackendOptions
+                {
+                    DataDirectory = directory, Seed = Server.Seeding.SampleSeed.Create(), PasswordIterations = 1000, SyncsToDisk = false,
+                });
+                ClientAPI.BaseURL = server.BaseAddress.ToString();
+                await NewGuest();
+                Assert.Empty(await Inventory());
+            }
+            finally
+            {
+                Directory.Delete(directory, recursive: true);
+            }
+        });
+    }
 }

@@ -48,6 +48,30 @@ public class RewardTests
         }, noLuck);
     }
 
+    public static TheoryData<string, int, int, int> Windows => new()
+    {
+        { "not open yet", 1, 2, 409 },
+        { "open", -1, 1, 200 },
+        { "closed at this very moment", -1, 0, 409 },
+        { "closed yesterday", -2, -1, 409 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void ABannerTakesDrawsOnlyInsideItsWindow(string why, int opensInDays, int closesInDays, int code)
+    {
+        var seed = SampleSeed.Create();
+        var now = BackendFixture.Start.UtcDateTime;
+        var table = seed.PrizeTables[0] with { OpensAt = now.AddDays(opensInDays), ClosesAt = now.AddDays(closesInDays) };
+        Live.Run(async _ =>
+        {
+            await NewGuest();
+            await ClientAPI.AddItem(Lines(("sosflare", 1)));
+            Assert.True(code == (await ClientAPI.DrawPrize(new DrawPrizeRequest { PrizeTableID = table.Id, DrawCount = 1 })).HttpCode, why);
+            Assert.Equal(code == 200 ? 0 : 1, await Amount("sosflare"));
+        }, seed with { PrizeTables = [table] });
+    }
+
     [Fact]
     public void ACouponGrantsOncePerAccount() => Live.Run(async _ =>
     {

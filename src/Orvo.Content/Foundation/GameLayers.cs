@@ -14,6 +14,9 @@ public static class GameLayers
     public const int Reru = 14;
     public const int EnemyGroupWall = 15;
     public const int ActiveHeroMesh = 16;
+
+    /// <summary>Things frozen in ice: drawn as usual and again into the texture the ice reads to show them, bent.</summary>
+    public const int UnderIce = 17;
     public const int Hurtbox = 21;
 
     /// <summary>Map marks: drawn by the map cameras only.</summary>
@@ -30,6 +33,7 @@ public static class GameLayers
         Layers.Define(Reru, "Reru");
         Layers.Define(EnemyGroupWall, "EnemyGroupWall");
         Layers.Define(ActiveHeroMesh, "ActiveHeroMesh");
+        Layers.Define(UnderIce, "UnderIce");
         Layers.Define(Hurtbox, "Hurtbox");
         Layers.Define(MapMarker, "MapMarker");
     }

@@ -35,7 +35,19 @@ public static class PersistentServices
         ScreenEffects.Instantiate();
         Screens.ItemDetail.ItemDetailPopupScreen.Template.Instantiate();
         if (Game.Foundation.Ui.Popups.ConfirmationPopup.Instance is null) Screens.Kit.ConfirmationPopups.Service.Instantiate();
+        Ads.Instantiate();
+        Screens.Shop.ExchangeWindow.AdScreen.Instantiate();
     }
+
+    /// <summary>
+    /// The rewarded-ad service. No ad network is built in: the local stand-in plays a labelled countdown. An ad
+    /// network's keys are settings, read from ORVO_ADS_APP_KEY and ORVO_ADS_REWARDED_UNIT.
+    /// </summary>
+    public static Template<Game.Shop.AdsManager> Ads { get; } = new("Ads Manager", (_, ads) =>
+    {
+        ads.appKey = Environment.GetEnvironmentVariable("ORVO_ADS_APP_KEY") ?? "";
+        ads.rewardedAdUnitId = Environment.GetEnvironmentVariable("ORVO_ADS_REWARDED_UNIT") ?? "";
+    });
 
     /// <summary>Sequences 0 and 1 are the scene change's fades; entry 3 gives their transition time.</summary>
     public static Template<PostProcessingManager> ScreenEffects { get; } = new("Post Processing Manager", (o, effects) =>

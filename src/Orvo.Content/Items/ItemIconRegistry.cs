@@ -41,7 +41,7 @@ public static class ItemIconRegistry
         }
     }
 
-    private static IconId IconOf(string itemId, string type) => (itemId, type) switch
+    public static IconId IconOf(string itemId, string type) => (itemId, type) switch
     {
         ("gold", _) => IconId.Coin,
         ("sosflare", _) => IconId.Gem,

@@ -72,7 +72,7 @@ public static partial class Cutscenes
                             new Action_PlayAnimationClip { animationClip = s_clips.Wave, transition = 0.3f, waitAnimationEnd = true },
                             new Action_AttachObject { objectActorName = Lantern },
                             new Action_ChangeVisualState { visualIndex = 0, stateIndex = 0 },
-                            new Action_PlaySFX { audioClip = GameSounds.Key("voice.hero.cheer") }),
+                            new Action_PlaySFX { audioClip = GameSounds.Key("voice.hero.cheer"), routing = Sound.Mix.AudioManagerTemplate.Layout.Voice }),
                         List(Companion,
                             new Action_Translate { targetPos = new TransformReference(companion + new Vector3(0.3f, 0f, 0.4f), Vector3.Zero), duration = 0.8f, waitCompletion = true }),
                         List(Sparrow,

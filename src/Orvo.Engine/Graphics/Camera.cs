@@ -55,6 +55,18 @@ public sealed class Camera : Component
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
     public bool IsOverlay { get; set; }
     public List<Camera> Stack { get; } = [];
+    /// <summary>
+    /// The shader the camera draws every renderer with instead of its material's own (a depth bake), or none. With a
+    /// <see cref="ReplacementTag"/> only the materials whose value of that tag the shader serves are drawn.
+    /// </summary>
+    public string? ReplacementShader { get; private set; }
+
+    public string ReplacementTag { get; private set; } = "";
+
+    public void SetReplacementShader(string shader, string replacementTag) => (ReplacementShader, ReplacementTag) = (shader, replacementTag ?? "");
+
+    public void ResetReplacementShader() => (ReplacementShader, ReplacementTag) = (null, "");
+
     /// <summary>Applies the post-processing volume stack when drawing.</summary>
     public bool PostProcessing { get; set; } = true;
 

@@ -18,6 +18,7 @@ public sealed class GraphicsWorld : EngineSystem
     private readonly List<LineDrawList> _lines = [];
     private readonly List<FullScreenPass> _passes = [];
     private readonly Dictionary<Camera, List<FullScreenPass>> _enqueued = [];
+    private readonly Dictionary<Camera, List<LayerDrawPass>> _layerPasses = [];
 
     public RenderSettings Settings { get; } = new();
 
@@ -53,6 +54,7 @@ public sealed class GraphicsWorld : EngineSystem
     public void BeginCamera(Camera camera)
     {
         if (_enqueued.TryGetValue(camera, out var list)) list.Clear();
+        if (_layerPasses.TryGetValue(camera, out var layers)) layers.Clear();
         BeginCameraRendering?.Invoke(camera);
     }
 
@@ -62,6 +64,17 @@ public sealed class GraphicsWorld : EngineSystem
         if (!_enqueued.TryGetValue(camera, out var list)) _enqueued[camera] = list = [];
         list.Add(pass);
     }
+
+    /// <summary>Adds a pass drawing chosen layers into a frame texture to one camera's current frame only.</summary>
+    public void Enqueue(Camera camera, LayerDrawPass pass)
+    {
+        if (!_layerPasses.TryGetValue(camera, out var list)) _layerPasses[camera] = list = [];
+        list.Add(pass);
+    }
+
+    /// <summary>The layer passes enqueued on <paramref name="camera"/> for its current frame.</summary>
+    public IReadOnlyList<LayerDrawPass> LayerPassesFor(Camera camera) =>
+        _layerPasses.TryGetValue(camera, out var list) ? list : [];
 
     /// <summary>The world's passes, then those enqueued on <paramref name="camera"/> for its current frame.</summary>
     public IReadOnlyList<FullScreenPass> PassesFor(Camera camera) =>
@@ -151,6 +164,7 @@ public sealed class GraphicsWorld : EngineSystem
     {
         _cameras.Remove(c);
         _enqueued.Remove(c);
+        _layerPasses.Remove(c);
     }
 
     internal void Add(Light l)

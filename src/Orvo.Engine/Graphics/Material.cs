@@ -33,7 +33,23 @@ public sealed class Material
         ZWrite = source.ZWrite;
         foreach (var (k, v) in source._values) _values[k] = v;
         foreach (var k in source._keywords) _keywords.Add(k);
+        foreach (var (k, v) in source._tags) _tags[k] = v;
     }
+
+    private readonly Dictionary<string, string> _tags = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Sets a tag of the material, such as "RenderType": a camera drawing with a replacement shader draws only the
+    /// materials whose tag the replacement serves.
+    /// </summary>
+    public void SetOverrideTag(string tag, string value)
+    {
+        if (string.IsNullOrEmpty(value)) _tags.Remove(tag);
+        else _tags[tag] = value;
+    }
+
+    /// <summary>The tag's value, or an empty text when the material has none.</summary>
+    public string GetTag(string tag) => _tags.GetValueOrDefault(tag, "");
 
     public string Name { get; set; }
 

@@ -16,6 +16,9 @@ public static partial class ClientAPI
     /// <summary>Each entry's "itemID" holds an owned instance id.</summary>
     public static Task<APIResult> SubstractItemInstance(ItemManagementRequest request) => Items("item/substract/instance", request);
 
+    /// <summary>Spends and grants in one change: both land, or neither does.</summary>
+    public static Task<APIResult> ExchangeItem(ItemExchangeRequest request) => Change<ItemExchangeRequest, APIResult>("item/exchange", request);
+
     public static Task<APIResult> BuyItem(ItemManagementRequest request) => Items("item/buy/id", request);
 
     public static Task<APIResult> SellItem(ItemManagementRequest request) => Items("item/sell/id", request);

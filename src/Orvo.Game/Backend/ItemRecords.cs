@@ -26,6 +26,13 @@ public class ItemManagementRequest
     [JsonProperty("itemData")] public List<ItemExchangeReadable>? ItemData;
 }
 
+/// <summary>A spend and a grant the backend applies together or not at all.</summary>
+public class ItemExchangeRequest
+{
+    [JsonProperty("subtract")] public List<ItemExchangeReadable>? Subtract;
+    [JsonProperty("add")] public List<ItemExchangeReadable>? Add;
+}
+
 public class CatalogueItem
 {
     [JsonProperty("_id")] public string? ID { get; set; }

@@ -71,31 +71,31 @@ public partial class InventoryManager
     public Task<InventoryResult> AddItem(string itemId, int amount, bool notify) => AddItem([Record(itemId, amount)], notify);
 
     /// <summary>
-    /// Spends one item for another, as one operation: a grant sent again after its answer was lost is recognised by
-    /// the backend, so it never lands twice. When the grant does not land, the spend is given back, so the player
-    /// never pays for nothing.
+    /// Spends one item for another, as one operation: online the backend applies the price and the grant together or
+    /// not at all, so the player never pays for nothing; a send whose answer was lost is recognised by its key.
     /// </summary>
     public Task<InventoryResult> ExchangeItem(ItemAmount subtract, ItemAmount add, bool notify) =>
         PendingChanges.Run(() => Exchange(subtract, add, notify));
 
     private async Task<InventoryResult> Exchange(ItemAmount subtract, ItemAmount add, bool notify)
     {
-        var before = OwnedAmount(add.ItemId);
+        if (Local)
+        {
+            if (!SpendLocally([Record(subtract.ItemId, subtract.Amount)], notify)) return NotEnough;
+            var local = Credit(PutLocally([Record(add.ItemId, add.Amount)]), notify);
+            TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, subtract.ItemId, subtract.Amount);
+            return local;
+        }
         var held = OwnedAmount(subtract.ItemId);
-        var paid = await SubtractItem(subtract.ItemId, subtract.Amount);
-        // A spend that got no answer may have landed all the same: the inventory read back tells, so it is never
-        // taken without its reward.
-        if (paid.Failure == InventoryFailure.NoAnswer && await Landed(subtract.ItemId, held - subtract.Amount, spent: true))
-            paid = InventoryResult.Success;
-        if (!paid) return paid;
-        var granted = await AddItem(add.ItemId, add.Amount, notify);
-        if (granted) return granted;
-        if (await Landed(add.ItemId, before + add.Amount)) return InventoryResult.Success;
-        granted = await AddItem(add.ItemId, add.Amount, notify);
-        if (granted) return granted;
-        Log.Warning("[Inventory] The exchange for " + add.ItemId + " failed; giving back " + subtract.ItemId);
-        await GiveBack([Record(subtract.ItemId, subtract.Amount)]);
-        return granted;
+        var done = await PlayerDataManager.Progress!.ExchangeFromInventoryServer(Record(subtract.ItemId, subtract.Amount),
+            Record(add.ItemId, add.Amount), true, true);
+        // No answer even to the resend: the inventory read back tells whether the one change landed.
+        if (done.Failure == InventoryFailure.NoAnswer && await Landed(subtract.ItemId, held - subtract.Amount, spent: true))
+            done = InventoryResult.Success;
+        if (!done) return done;
+        Raise(OnItemSubtracted, subtract.ItemId, subtract.Amount, notify);
+        TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, subtract.ItemId, subtract.Amount);
+        return Credit([Record(add.ItemId, add.Amount)], notify);
     }
 
     public Task<InventoryResult> MergeInventory(InventoryInstance from) =>

@@ -8,26 +8,19 @@ namespace Orvo.Game.Progress;
 
 /// <summary>
 /// The direct saves for claims and purchases, which must reach the backend before their screen goes on, and the
-/// one-record loads. Like the batcher they write only records that were loaded.
+/// one-record loads. Like the batcher they write only records that were loaded, each built when its turn among the
+/// record writes comes.
 /// </summary>
 public sealed partial class UserProgress
 {
     /// <summary>True once the pass record was written.</summary>
     public async Task<bool> SaveBattlePass()
     {
-        var write = EnsureBatcher().BuildRequest(SaveFlags.BP);
-        if (write.CustomData is not { Count: > 0 })
-        {
-            Log.Warning("[BP] Pass record not loaded; nothing saved.");
-            return false;
-        }
-        if (await TrySaveWithAuthRetry(write))
-        {
-            Log.Info("Battle Pass Saved (direct).");
-            return true;
-        }
-        Log.Error("Battle Pass save failed.");
-        return false;
+        var saved = await TrySaveInTurn(() => EnsureBatcher().BuildRequest(SaveFlags.BP));
+        if (saved is null) Log.Warning("[BP] Pass record not loaded; nothing saved.");
+        else if (saved.Value) Log.Info("Battle Pass Saved (direct).");
+        else Log.Error("Battle Pass save failed.");
+        return saved == true;
     }
 
     public async Task SaveTimeBasedQuests()
@@ -37,32 +30,20 @@ public sealed partial class UserProgress
             Log.Warning("[Quest] TBQ manager missing.");
             return;
         }
-        var write = EnsureBatcher().BuildRequest(SaveFlags.TBQ);
-        if (write.CustomData is not { Count: > 0 })
-        {
-            Log.Warning("[Quest] TBQ records not loaded; nothing saved.");
-            return;
-        }
-        if (await TrySaveWithAuthRetry(write)) Log.Info("[Quest] TBQ Saved (direct).");
+        var saved = await TrySaveInTurn(() => EnsureBatcher().BuildRequest(SaveFlags.TBQ));
+        if (saved is null) Log.Warning("[Quest] TBQ records not loaded; nothing saved.");
+        else if (saved.Value) Log.Info("[Quest] TBQ Saved (direct).");
         else Log.Error("[Quest] TBQ save failed.");
     }
 
     /// <summary>True once the repeatable-quest record was written.</summary>
     public async Task<bool> SaveRepeatableQuests()
     {
-        var write = EnsureBatcher().BuildRequest(SaveFlags.RQ);
-        if (write.CustomData is not { Count: > 0 })
-        {
-            Log.Warning("[RQ] Record not loaded; nothing saved.");
-            return false;
-        }
-        if (await TrySaveWithAuthRetry(write))
-        {
-            Log.Info("[RQ] Saved (direct).");
-            return true;
-        }
-        Log.Error("[RQ] Save failed.");
-        return false;
+        var saved = await TrySaveInTurn(() => EnsureBatcher().BuildRequest(SaveFlags.RQ));
+        if (saved is null) Log.Warning("[RQ] Record not loaded; nothing saved.");
+        else if (saved.Value) Log.Info("[RQ] Saved (direct).");
+        else Log.Error("[RQ] Save failed.");
+        return saved == true;
     }
 
     private static readonly ReadPolicy OneRecordLoad = new(3, true, "[Load]");

@@ -5,13 +5,11 @@ using Orvo.Game.Inventory;
 namespace Orvo.Game.Progress;
 
 /// <summary>
-/// Exchanges are two backend changes, a spend and a grant. When the grant does not land, what was spent is given
-/// back, so a drawn hero or a payment never vanishes between the two.
+/// An exchange is one backend change: the spend and the grant land together or not at all, so a drawn hero or a
+/// payment never vanishes between the two.
 /// </summary>
 public sealed partial class UserProgress
 {
-    private const int GiveBackAttempts = 3;
-
     public Task<InventoryResult> ExchangeFromInventoryServer(ItemExchangeReadable subtract, ItemExchangeReadable add, bool applyInventory, bool retry) =>
         Exchange([subtract], [add], applyInventory, retry,
             () => string.Format("[Exchange] Subtract failed for {0} x{1}", subtract.ItemID, subtract.Amount),
@@ -34,33 +32,15 @@ public sealed partial class UserProgress
     private async Task<InventoryResult> ExchangeOnce(List<ItemExchangeReadable> subtracts, List<ItemExchangeReadable> adds, bool applyInventory,
         bool retry, Func<string> subtractFailed, Func<string> addFailed)
     {
-        var spent = await SubstractFromInventoryServer(subtracts, false, retry);
-        if (!spent)
+        var result = await Resent(() => ClientAPI.ExchangeItem(new ItemExchangeRequest { Subtract = subtracts, Add = adds }));
+        if (result.HttpCode == 401 && retry && await TryLogin())
+            return await ExchangeOnce(subtracts, adds, applyInventory, false, subtractFailed, addFailed);
+        if (!ResponseUtils.IsResultOK(result))
         {
-            Log.Warning(subtractFailed());
-            return spent;
-        }
-        var granted = await AddToInventoryServer(adds, false, retry);
-        if (!granted)
-        {
-            Log.Warning(addFailed());
-            await GiveBack(subtracts, retry);
-            if (applyInventory) await ReloadOrRetryLater();
-            return granted;
+            Log.Warning(subtractFailed() + " " + addFailed());
+            return InventoryResult.Of(result);
         }
         if (applyInventory) await ReloadOrRetryLater();
-        return granted;
-    }
-
-    /// <summary>Re-adds what an exchange spent, a few times over; an error is logged when it still does not land.</summary>
-    private async Task GiveBack(List<ItemExchangeReadable> spent, bool retry)
-    {
-        var delay = TimeSpan.FromSeconds(1);
-        for (var attempt = 1; attempt <= GiveBackAttempts; attempt++, delay *= 2)
-        {
-            if (await AddToInventoryServer(spent, false, retry)) return;
-            if (attempt < GiveBackAttempts) await RetryDelay(delay);
-        }
-        Log.Error("[Exchange] Could not give back " + string.Join(", ", spent.Select(s => s.ItemID + " x" + s.Amount)));
+        return InventoryResult.Success;
     }
 }

@@ -14,10 +14,14 @@ namespace Orvo.Game.Progress;
 /// </summary>
 public sealed partial class UserProgress
 {
-    /// <summary>Draws from a prize table; the backend deducts the cost. None when the draw failed.</summary>
+    /// <summary>
+    /// Draws from a prize table; the backend deducts the cost. None when the draw failed. A draw that got no answer
+    /// keeps its key, so the same draw asked again (after a restart too) is answered with what was paid for.
+    /// </summary>
     public async Task<List<ItemExchangeReadable>?> GetGacha(string tableId, int drawCount, bool retry)
     {
-        var result = await ClientAPI.DrawPrize(new DrawPrizeRequest { PrizeTableID = tableId, DrawCount = drawCount });
+        var result = await PendingChanges.Run("gacha/" + tableId + "/" + drawCount,
+            () => Resent(() => ClientAPI.DrawPrize(new DrawPrizeRequest { PrizeTableID = tableId, DrawCount = drawCount })), r => r.HttpCode != 0);
         if (ResponseUtils.IsResultOK(result))
         {
             await RefreshInventory(true);

@@ -63,7 +63,28 @@ public sealed partial class UserProgress
     /// The shared retried write: at most 3 sends with waits of 1 s and 2 s, plus one send after a successful silent
     /// re-login on 401. True when the backend accepted the write.
     /// </summary>
-    public Task<bool> TrySaveWithAuthRetry(UpdateGameDataByKeyRequest request) => PendingChanges.Run(() => SaveTrying(request));
+    public Task<bool> TrySaveWithAuthRetry(UpdateGameDataByKeyRequest request) => PendingChanges.Run(async () =>
+    {
+        using var turn = await _recordWrites.LockAsync();
+        return await SaveTrying(request);
+    });
+
+    /// <summary>
+    /// The same retried write of records built only when its turn comes, after every write asked for before it has
+    /// ended: it holds the records as they are then, and no write built earlier can land after it. Null when there
+    /// was nothing to write.
+    /// </summary>
+    public Task<bool?> TrySaveInTurn(Func<UpdateGameDataByKeyRequest> build) => PendingChanges.Run(async () =>
+    {
+        using var turn = await _recordWrites.LockAsync();
+        var request = build();
+        return request.CustomData is { Count: > 0 } ? await SaveTrying(request) : (bool?)null;
+    });
+
+    // Every record write of this progress goes out one at a time, retries included: two writes of one record in
+    // flight at once can land in either order, and an older one landing last puts back what the newer one replaced
+    // (a claim paid and recorded, then stored as unclaimed again and offered, and paid, once more at the next start).
+    private readonly AsyncMutex _recordWrites = new();
 
     /// <summary>Every attempt sends the same request under the same key, so a write whose answer was lost lands once.</summary>
     private async Task<bool> SaveTrying(UpdateGameDataByKeyRequest request)

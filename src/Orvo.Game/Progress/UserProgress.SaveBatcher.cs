@@ -134,16 +134,20 @@ public sealed partial class UserProgress
 
         /// <summary>
         /// One write of the pending records, shared by the loop and the flush; null when none of them was loaded.
-        /// A success covers only the requests made before the write was built: a change made while it was on its
-        /// way is still waiting afterwards and goes out with the next write.
+        /// It is built when its turn among the record writes comes, and a success covers only the requests made
+        /// before that: a change made while it was on its way is still waiting afterwards and goes out with the next
+        /// write.
         /// </summary>
         private async Task<bool?> SendPending()
         {
             await WaitInterval();
-            var covered = _requestedVersion;
-            var write = BuildRequest(_pendingFlags);
-            if (write.CustomData is not { Count: > 0 }) return null;
-            if (!await _owner.TrySaveWithAuthRetry(write)) return false;
+            var covered = 0;
+            var sent = await _owner.TrySaveInTurn(() =>
+            {
+                covered = _requestedVersion;
+                return BuildRequest(_pendingFlags);
+            });
+            if (sent is not true) return sent;
             _processedVersion = Math.Max(_processedVersion, covered);
             _backoffMs = 500;
             _lastSendAtMs = NowMs();

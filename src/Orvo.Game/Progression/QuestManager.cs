@@ -62,9 +62,10 @@ public sealed partial class QuestManager : Component, IGlobalManager
         onInitDone?.Invoke();
     }
 
+    // Unconditional: by now the manager reads as destroyed, so Instance no longer names it, and handlers left on the
+    // static event would keep the whole ended world alive and settle a dead manager's quests at the next stage.
     protected override void OnDestroy()
     {
-        if (Instance != this) return;
         GameplayDependencyManager.OnAllGameplayDependencyLoaded -= SettleFirstStage;
         GameplayDependencyManager.OnAllGameplayDependencyLoaded -= AnnounceTargets;
     }

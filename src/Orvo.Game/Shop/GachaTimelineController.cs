@@ -1,7 +1,33 @@
+using Orvo.Engine.Animation;
+using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.Shop.Gacha;
 
 namespace Orvo.Game.Shop;
 
-/// <summary>The gacha cutscene's object; the lobby plays the timeline player beside it.</summary>
-// TODO: the reveal's pod, hero portraits and skip come with the gacha screens; the lobby only needs the timeline.
-public sealed class GachaTimelineController : Component;
+/// <summary>
+/// The draw's cutscene: the lobby plays its timeline; it glows rainbow for a B5 prize, plain otherwise, in the colour
+/// of the best rarity drawn, and its signal whitens the screen before the reveal.
+/// </summary>
+public sealed class GachaTimelineController : Component
+{
+    public TimelinePlayer? playableDirector;
+    public GameObject? b5Rainbow, noRainbow;
+    public List<Image> tinted = [];
+
+    public Rarity Shown { get; private set; }
+
+    public void Setup(Rarity rarity)
+    {
+        Shown = rarity;
+        b5Rainbow?.SetActive(rarity == Rarity.B5);
+        noRainbow?.SetActive(rarity != Rarity.B5);
+        var colour = GameDatabase.Instance is { } database ? database.rarityDataDic.GetValueOrDefault(rarity, Color.White) : Color.White;
+        foreach (var image in tinted) image.Color = colour with { A = image.Color.A };
+    }
+
+    /// <summary>The timeline's signal.</summary>
+    public void Flash() => World.FindFirst<GachaResultViewerUI>(includeInactive: true)?.Flash();
+}

@@ -65,11 +65,12 @@ public sealed partial class ShopExchangeManager : Component
         return map is null ? new(StringComparer.Ordinal) : new(map, StringComparer.Ordinal);
     }
 
-    public Task SaveExchangeRecord() => SaveShopExchangeRecord(exchangeRecordData);
+    public Task<bool> SaveExchangeRecord() => SaveShopExchangeRecord(exchangeRecordData);
 
-    public async Task SaveShopExchangeRecord(Dictionary<string, ExchangeRecordData> map)
+    /// <summary>Writes the counters, trying a few times; false (and the retry popup up) when they could not be saved.</summary>
+    public async Task<bool> SaveShopExchangeRecord(Dictionary<string, ExchangeRecordData> map)
     {
-        if (PlayerDataManager.OFFLINE_MODE) return;
+        if (PlayerDataManager.OFFLINE_MODE) return true;
         var saving = _unsaved.ToArray();
         var request = new UpdateGameDataByKeyRequest { CustomData = new() { [SHOP_EXCHANGE_RECORD] = map } };
         var delay = 1;
@@ -79,7 +80,7 @@ public sealed partial class ShopExchangeManager : Component
             {
                 Log.Info("Shop Exchange Record Saved");
                 foreach (var id in saving) _unsaved.Remove(id);
-                return;
+                return true;
             }
             attempt++;
             Log.Warning(string.Format("Save failed (Attempt {0}/{1})... retrying in {2}s", attempt, SaveAttempts, delay));
@@ -93,6 +94,7 @@ public sealed partial class ShopExchangeManager : Component
             // The map held now, which a reload may have replaced since; it still carries every unsaved counter.
             Buttons = [new ButtonData("confirmation/retry", _ => SaveExchangeRecord().Forget("saving the shop exchange record"))],
         });
+        return false;
     }
 
     /// <summary>The stored record itself, changed in place by its caller; a new, unstored {0, 0} for an unknown id.</summary>

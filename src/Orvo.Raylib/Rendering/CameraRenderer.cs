@@ -16,6 +16,8 @@ internal sealed class CameraRenderer(
     private readonly List<Renderer> _visible = [];
     private readonly List<Renderer> _casters = [];
     private readonly DrawBatcher _batcher = new();
+    private readonly DrawBatcher _layerBatcher = new();
+    private readonly List<Renderer> _layerVisible = [];
     private readonly ShadowMap _shadows = new();
     private readonly FrameUniforms _frame = new();
     private readonly InstanceBuffer _instances = new();
@@ -30,6 +32,7 @@ internal sealed class CameraRenderer(
     private IReadOnlyList<FullScreenPass> _passes = [];
 
     private MaterialBinder Binder => _binder ??= new MaterialBinder(textures);
+    private readonly List<Renderer> _replaced = [];
     private EffectsPass Effects => _effectsPass ??= new EffectsPass(shaders, textures, _quads);
     private DecalPass Decals => _decalPass ??= new DecalPass(shaders, _quads);
     private SurfacePass Surfaces => _surfaces ??= new SurfacePass(shaders, meshes, Binder, _frame, _instances);
@@ -54,6 +57,7 @@ internal sealed class CameraRenderer(
         PassTimer.Mark("shadows");
         _frame.Begin(view, settings, sun, shadowsOn ? _shadows : null, world.ShaderTime);
         _frame.ChooseLocalLights(world.Lights, camera, Frustum.Of(camera));
+        _frame.Textures = textures;
         var makesGlobals = camera.PostProcessing && camera.TargetTexture is null;
         _frame.SetGlobalTextures(makesGlobals ? _post.FrameTextures.Globals : null);
         Binder.Invalidate();
@@ -105,6 +109,11 @@ internal sealed class CameraRenderer(
     private void DrawWorld(GraphicsWorld world, Camera camera, ViewContext view, RenderTarget scene, bool sky)
     {
         RenderCulling.CollectVisible(world, camera, _visible);
+        if (camera.ReplacementShader is { } replacement)
+        {
+            DrawReplaced(world, camera, view, replacement);
+            return;
+        }
         GpuStats.Culled += world.Renderers.Count - _visible.Count;
         _batcher.Build(_visible, camera, world.Settings, view.Position, shadowPass: false);
         PassTimer.Mark("cull");
@@ -116,16 +125,80 @@ internal sealed class CameraRenderer(
         PassTimer.Mark("sky");
         Decals.Draw(world, camera, view);
         PassTimer.Mark("decals");
+        RunLayerPasses(world, camera, view, scene, PassEvent.BeforeTransparents);
         if (camera.PostProcessing) RunInjected(world, PassEvent.BeforeTransparents, scene);
         PassTimer.Mark("injected");
         Surfaces.Draw(_batcher.Transparent);
         PassTimer.Mark("transparent");
         Effects.Draw(world, camera, view);
         PassTimer.Mark("effects");
+        RunLayerPasses(world, camera, view, scene, PassEvent.AfterTransparents);
         if (camera.PostProcessing) RunInjected(world, PassEvent.AfterTransparents, scene);
         PassTimer.Mark("injected");
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
+    }
+
+    // Every visible renderer whose material the replacement serves, drawn with it alone: no sky, decals or effects.
+    private void DrawReplaced(GraphicsWorld world, Camera camera, ViewContext view, string replacement)
+    {
+        _replaced.Clear();
+        foreach (var r in _visible)
+        {
+            var material = r.SharedMaterial;
+            if (material is null) continue;
+            if (camera.ReplacementTag.Length == 0 || ShaderLibrary.Serves(replacement, material.GetTag(camera.ReplacementTag))) _replaced.Add(r);
+        }
+        _batcher.Build(_replaced, camera, world.Settings, view.Position, shadowPass: false);
+        Surfaces.Draw(_batcher.Opaque, replacement: replacement);
+        Surfaces.Draw(_batcher.Transparent, replacement: replacement);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+    }
+
+    // The sky and the chosen layers of what this camera sees, drawn again into a frame texture against the picture's
+    // depth: what is hidden in the picture stays out of the texture too.
+    private void RunLayerPasses(GraphicsWorld world, Camera camera, ViewContext view, RenderTarget scene, PassEvent at)
+    {
+        var passes = world.LayerPassesFor(camera);
+        if (passes.Count == 0 || !camera.PostProcessing) return;
+        var ran = false;
+        foreach (var pass in passes)
+        {
+            if (!pass.Enabled || pass.At != at) continue;
+            Rlgl.DrawRenderBatchActive();
+            var texture = _post.FrameTextures.Get(pass.Target, scene.Width, scene.Height);
+            if (!texture.Matches(scene.Width, scene.Height)) continue;
+            texture.BorrowDepth(scene.Depth);
+            texture.Bind();
+            Rlgl.ClearColor(0, 0, 0, 0);
+            // With depth writes masked the clear leaves the borrowed depth alone.
+            Rlgl.DisableDepthMask();
+            Rlgl.ClearScreenBuffers();
+            if (pass.Sky && camera.Clear == CameraClear.Skybox) _sky.Draw(view, world.Settings, _frame);
+            _layerVisible.Clear();
+            foreach (var r in _visible)
+                if (pass.Draws(r.GameObject.Layer)) _layerVisible.Add(r);
+            if (_layerVisible.Count > 0)
+            {
+                _layerBatcher.Build(_layerVisible, camera, world.Settings, view.Position, shadowPass: false);
+                Binder.Invalidate();
+                Surfaces.Draw(_layerBatcher.Opaque);
+                Surfaces.Draw(_layerBatcher.Transparent);
+            }
+            Rlgl.DrawRenderBatchActive();
+            texture.BorrowDepth(0);
+            if (pass.Target.Global) _post.FrameTextures.Publish(pass.Target.Name, texture);
+            PassTimer.Mark(pass.Name);
+            ran = true;
+        }
+        if (!ran) return;
+        _frame.SetGlobalTextures(_post.FrameTextures.Globals);
+        Binder.Invalidate();
+        _frame.SetView(_frame.View);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        scene.Bind();
     }
 
     private void RunInjected(GraphicsWorld world, PassEvent at, RenderTarget scene)

@@ -66,7 +66,20 @@ internal sealed class FrameUniforms
     }
 
     /// <summary>The names of the global frame textures bound this frame; a surface tests "HAS" and the name.</summary>
-    public IEnumerable<string> GlobalTextureNames => _globalTextures?.Keys ?? [];
+    public IEnumerable<string> GlobalTextureNames => (_globalTextures?.Keys ?? []).Concat(SettingsTextureNames);
+
+    /// <summary>GL textures for the render settings' global textures (baked pictures such as the ground's height).</summary>
+    public TextureCache? Textures { get; set; }
+
+    private IEnumerable<string> SettingsTextureNames
+    {
+        get
+        {
+            if (Textures is null) yield break;
+            foreach (var (name, value) in Settings.Globals)
+                if (value is { Kind: MaterialValueKind.Texture, Texture: not null }) yield return name;
+        }
+    }
 
     // Above the material's units, the shadow map's and the passes' depth.
     private const int FirstGlobalUnit = 12;
@@ -143,6 +156,12 @@ internal sealed class FrameUniforms
             {
                 var unit = FirstGlobalUnit;
                 foreach (var (name, target) in globals) p.SetTexture(name, target.Color, unit++);
+            }
+            if (Textures is { } textures)
+            {
+                var unit = FirstGlobalUnit + (_globalTextures?.Count ?? 0);
+                foreach (var (name, value) in s.Globals)
+                    if (value is { Kind: MaterialValueKind.Texture, Texture: { } texture }) p.SetTexture(name, textures.GetId(texture), unit++);
             }
         }
         p.Set("u_receiveShadows", receiveShadows ? 1f : 0f);

@@ -41,6 +41,15 @@ internal sealed unsafe class RenderTarget : IDisposable
 
     public bool Matches(int width, int height) => Width == Math.Max(1, width) && Height == Math.Max(1, height);
 
+    /// <summary>
+    /// Lends another target's depth texture to this colour-only target (0 takes it back): draws into it are then
+    /// tested against that depth. The lender keeps owning the texture.
+    /// </summary>
+    public void BorrowDepth(uint depth)
+    {
+        Rlgl.FramebufferAttach(Fbo, depth, Raylib_cs.FramebufferAttachType.Depth, Raylib_cs.FramebufferAttachTextureType.Texture2D, 0);
+    }
+
     public void Bind()
     {
         Rlgl.EnableFramebuffer(Fbo);

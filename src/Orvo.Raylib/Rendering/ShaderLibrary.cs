@@ -5,7 +5,8 @@ using Orvo.Engine.Maths;
 namespace Orvo.Raylib.Rendering;
 
 /// <summary>A surface program's files and the values its uniforms start from on every material.</summary>
-internal sealed record SurfaceShader(string Vertex, string Fragment, string[] Defines, IReadOnlyDictionary<string, Vector4> Defaults);
+/// <param name="Serves">As a camera's replacement shader, the values of its replacement tag it draws; none: every material.</param>
+internal sealed record SurfaceShader(string Vertex, string Fragment, string[] Defines, IReadOnlyDictionary<string, Vector4> Defaults, string[]? Serves = null);
 
 /// <summary>
 /// Programs by material shader name and keyword set, compiled on first use and kept. Unknown shader names draw as
@@ -43,7 +44,13 @@ internal sealed class ShaderLibrary : IDisposable
         ["Unlit"] = new("mesh.vert", "unlit.frag", [], s_litDefaults),
         ["Outline"] = new("mesh.vert", "outline.frag", ["OUTLINE"], s_litDefaults),
         ["ShadowCaster"] = new("mesh.vert", "shadow.frag", [], s_litDefaults),
+        // The ground's height seen from above, for props to blend into where they meet it.
+        ["TerrainDepth"] = new("mesh.vert", "terrain_depth.frag", [], s_litDefaults, ["Terrain"]),
     };
+
+    /// <summary>Whether a camera drawing with <paramref name="replacement"/> by tag draws a material with that tag's <paramref name="value"/>.</summary>
+    public static bool Serves(string replacement, string value) =>
+        !Surfaces.TryGetValue(replacement, out var s) || s.Serves is null || s.Serves.Contains(value, StringComparer.Ordinal);
 
     /// <summary>Full-screen programs built in; all use fullscreen.vert.</summary>
     public static readonly string[] FullScreenFiles =
@@ -152,7 +159,7 @@ internal sealed class ShaderLibrary : IDisposable
         }
         // As a place usually draws them (linear fog, hard sun shadows), then every other lighting define once, so
         // each line of the sources is compiled at least once.
-        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"]];
+        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"]];
         string[] usual = ["FOG_LINEAR", "SHADOWS"];
         string[][] others = [["SHADOWS", "SOFT_SHADOWS", "MAIN_TEX", "LAYER_TEX", "FOG_EXP2", "LOCAL_LIGHTS"], ["FOG_EXP"], []];
         foreach (var name in surfaces ? Surfaces.Keys : [])
@@ -186,7 +193,7 @@ internal sealed class ShaderLibrary : IDisposable
     /// </summary>
     public List<string> WarmUpSurfaces()
     {
-        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"]];
+        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"]];
         string[] usual = ["FOG_LINEAR", "SHADOWS"];
         var warmed = new List<string>();
         foreach (var name in Surfaces.Keys)

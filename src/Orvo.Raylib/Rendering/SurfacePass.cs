@@ -14,7 +14,8 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
 
     private readonly List<int> _offsets = [];
 
-    public void Draw(List<DrawBatch> batches, bool shadowPass = false)
+    /// <param name="replacement">A shader every batch is drawn with instead of its material's, as opaque.</param>
+    public void Draw(List<DrawBatch> batches, bool shadowPass = false, string? replacement = null)
     {
         if (batches.Count == 0) return;
         instances.Begin();
@@ -23,12 +24,12 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         instances.Upload();
         for (var i = 0; i < batches.Count; i++)
         {
-            Draw(batches[i], _offsets[i], shadowPass);
+            Draw(batches[i], _offsets[i], shadowPass, replacement);
             if (PassTimer.PerBatch) PassTimer.Mark("  " + (batches[i].Outline ? "outline " : "") + batches[i].Material.Shader + ":" + batches[i].Mesh.Name + " x" + batches[i].Models.Count + " v" + batches[i].Mesh.Vertices.Length);
         }
     }
 
-    private void Draw(DrawBatch batch, int instanceOffset, bool shadowPass)
+    private void Draw(DrawBatch batch, int instanceOffset, bool shadowPass, string? replacement)
     {
         var material = batch.Material;
         var skinned = batch.Single is SkinnedMeshRenderer { Bones.Length: > 0 } && batch.Mesh.BindPoses is { Length: > 0 };
@@ -37,9 +38,10 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         if (Fading(material, batch.Single?.Properties)) _defines.Add("FADE");
         string shader;
         if (shadowPass) shader = "ShadowCaster";
+        else if (replacement is not null) shader = replacement;
         else if (batch.Outline) shader = "Outline";
         else shader = material.Shader;
-        if (!shadowPass && !batch.Outline)
+        if (!shadowPass && !batch.Outline && replacement is null)
         {
             switch (material.Blend)
             {
@@ -59,7 +61,7 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
                 if (shadows.Splits.W > 1.5f) _defines.Add("SOFT_SHADOWS");
             }
         }
-        if (!shadowPass && FogDefine(frame.Settings) is { } fog) _defines.Add(fog);
+        if (!shadowPass && replacement is null && FogDefine(frame.Settings) is { } fog) _defines.Add(fog);
         ShaderProgram program;
         try
         {
@@ -71,7 +73,7 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
             return;
         }
         // Blend changes flush the 2D batch and unbind the program, so state goes first.
-        ApplyState(material, shadowPass, batch.Outline);
+        ApplyState(material, shadowPass, batch.Outline, replaced: replacement is not null);
         program.Use();
         frame.Apply(program, batch.Single?.ReceiveShadows ?? true);
         binder.Bind(program, material, batch.Single?.Properties);
@@ -132,9 +134,17 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         program.SetVectors("u_bones", _bones.AsSpan(0, count * 3));
     }
 
-    private static void ApplyState(Material material, bool shadowPass, bool outline)
+    private static void ApplyState(Material material, bool shadowPass, bool outline, bool replaced = false)
     {
         Rlgl.EnableDepthTest();
+        if (replaced)
+        {
+            // A replacement draws what it bakes as solid, whatever the material's own blend, from either side.
+            Rlgl.DisableColorBlend();
+            Rlgl.EnableDepthMask();
+            GlSpace.ApplyCull(CullMode.Off);
+            return;
+        }
         if (shadowPass)
         {
             Rlgl.DisableColorBlend();

@@ -35,6 +35,16 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
+    /// <summary>The render texture's pixels as its camera last drew them, RGBA bytes, rows from the bottom.</summary>
+    public byte[] ReadPixels(RenderTexture rt)
+    {
+        var target = Target(rt);
+        var data = (byte*)Rlgl.ReadTexturePixels(target.Color, target.Width, target.Height, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = new Span<byte>(data, target.Width * target.Height * 4).ToArray();
+        Raylib_cs.Raylib.MemFree(data);
+        return pixels;
+    }
+
     internal RenderTarget Target(RenderTexture rt)
     {
         if (_targets.TryGetValue(rt, out var target) && target.Matches(rt.Width, rt.Height)) return target;

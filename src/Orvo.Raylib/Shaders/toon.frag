@@ -27,6 +27,13 @@ uniform float _Refraction_Strength;
 uniform float u_time;
 #endif
 
+#if defined(_ICE) && defined(HAS_CustomGrabPass)
+// What is frozen in the ice, drawn again on its own before the transparent surfaces ("_CustomGrabPass", the
+// picture's size, clear where none of it shows).
+uniform sampler2D _CustomGrabPass;
+uniform float _Ice_Distortion;
+#endif
+
 out vec4 out_color;
 
 void main()
@@ -77,6 +84,17 @@ void main()
     vec3 below = texture(_CopyColorTexture, gl_FragCoord.xy / size + ripple * _Refraction_Strength * 0.004).rgb;
     col = mix(below * albedo.rgb, col, 0.45);
     albedo.a = max(albedo.a, 0.92);
+#endif
+#if defined(_ICE) && defined(HAS_CustomGrabPass)
+    // Frost and cracks bend what lies below: broad slow waves of the sheet and sharper breaks along the cracks. Where
+    // something frozen shows, the ice turns clear over it and tints it; elsewhere it keeps its own milky colour.
+    float cracks = abs(valueNoise(v_world * 0.8) - 0.5);
+    vec2 bend = vec2(valueNoise(v_world * 0.35) - 0.5, valueNoise(v_world.zyx * 0.35 + 11.0) - 0.5) * 0.05
+        + vec2(cracks < 0.06 ? 0.012 : 0.0, cracks < 0.06 ? -0.008 : 0.0);
+    vec4 frozen = texture(_CustomGrabPass, gl_FragCoord.xy / vec2(textureSize(_CustomGrabPass, 0)) + bend * _Ice_Distortion);
+    col = mix(col, frozen.rgb * vec3(0.36, 0.52, 0.72), frozen.a * 0.95);
+    col += vec3(0.25, 0.32, 0.4) * (1.0 - smoothstep(0.0, 0.06, cracks));
+    albedo.a = mix(max(albedo.a, 0.9), 0.97, frozen.a);
 #endif
     col = applyFog(col, v_world);
 #ifdef TRANSPARENT

@@ -14,7 +14,8 @@ internal sealed class Backend
             throw new InvalidDataException("The backend seed is broken: " + string.Join("; ", problems));
         Options = options;
         OwnerOnly.Folder(options.DataDirectory);
-        Db = new Database(options.Store, options.ConnectionString, options.DataDirectory, options.Clock.GetUtcNow().UtcDateTime);
+        Db = new Database(options.Store, options.ConnectionString, options.DataDirectory, options.Clock.GetUtcNow().UtcDateTime,
+            options.SyncsToDisk);
         Catalogue = new Catalogue(options.Seed.Catalogue);
         Mail = options.Mail ?? new OutboxMail(Path.Combine(options.DataDirectory, "outbox"), options.Clock);
         _random = options.RandomSeed is { } seed ? new Random(seed) : new Random();

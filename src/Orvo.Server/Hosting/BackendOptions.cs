@@ -13,6 +13,13 @@ public sealed record BackendOptions
 
     public StoreKind Store { get; init; } = StoreKind.Sqlite;
 
+    /// <summary>
+    /// Whether each SQLite commit waits until the disk has it. A committed change survives a killed process either
+    /// way; without the wait a lost machine may take the last ones with it. A throwaway store (the tests') turns it
+    /// off, so that a machine busy writing elsewhere cannot hold every commit for seconds.
+    /// </summary>
+    public bool SyncsToDisk { get; init; } = true;
+
     /// <summary>PostgreSQL's connection string; for SQLite, none means the file in <see cref="DataDirectory"/>.</summary>
     public string? ConnectionString { get; init; }
 

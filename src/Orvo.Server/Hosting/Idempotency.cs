@@ -25,7 +25,7 @@ internal static class Idempotency
     /// <summary>Every request that changes a player's items or records, as method and path.</summary>
     public static readonly IReadOnlySet<string> Changes = new HashSet<string>(StringComparer.Ordinal)
     {
-        "POST item/add/id", "POST item/substract/id", "POST item/substract/instance", "POST item/buy/id", "POST item/sell/id",
+        "POST item/add/id", "POST item/substract/id", "POST item/substract/instance", "POST item/exchange", "POST item/buy/id", "POST item/sell/id",
         "POST item/sell/instance", "POST item/updateCustomJson", "PUT user/customData", "POST prizeTable/draw",
         "POST user/claimMail", "POST user/claimAllMail", "POST user/claimCoupon", "POST game-events/do",
         "POST game-events/claim", "POST endMatch",

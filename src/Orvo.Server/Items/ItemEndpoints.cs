@@ -37,6 +37,20 @@ internal static class ItemEndpoints
         {
             foreach (var (id, amount) in lines) inventory.SubtractInstance(id, amount);
         });
+        player.MapPost("item/exchange", async (HttpContext http) =>
+        {
+            var body = await Wire.Read<ItemExchangeBody>(http);
+            var (spend, grant) = (body.Spent(), body.Granted());
+            var userId = http.Player().UserId;
+            await backend.Db.Write(Locks.Player(userId), (c, t) =>
+            {
+                var inventory = new Inventory(backend, c, t, userId);
+                foreach (var (id, amount) in spend) inventory.Subtract(id, amount);
+                foreach (var (id, amount) in grant) inventory.Add(id, amount);
+                return 0;
+            });
+            return Wire.Ok();
+        }).Takes<ItemExchangeBody>().Answers<EmptyAnswer>();
         MapChange(player, backend, "item/buy/id", (inventory, catalogue, lines) =>
         {
             foreach (var (id, amount) in lines)

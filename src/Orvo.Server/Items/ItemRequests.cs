@@ -37,6 +37,23 @@ internal sealed class ItemListRequest
     }
 }
 
+/// <summary>A price and what it buys, applied together or not at all; both sides must hold at least one line.</summary>
+internal sealed class ItemExchangeBody
+{
+    public List<ItemLine?>? Subtract { get; init; }
+    public List<ItemLine?>? Add { get; init; }
+
+    public List<(string Id, long Amount)> Spent() => Side(Subtract, "subtract");
+
+    public List<(string Id, long Amount)> Granted() => Side(Add, "add");
+
+    private static List<(string Id, long Amount)> Side(List<ItemLine?>? lines, string name)
+    {
+        var summed = new ItemListRequest { ItemData = lines ?? throw BadInput.Invalid(name + " is missing") }.Summed();
+        return summed.Count > 0 ? summed : throw BadInput.Invalid(name + " names nothing");
+    }
+}
+
 internal sealed class UpdateCustomJsonBody
 {
     public string? InstanceID { get; init; }

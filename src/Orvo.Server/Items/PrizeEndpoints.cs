@@ -29,7 +29,7 @@ internal sealed record PrizeTableView(string _id, string prizeTableID, List<Requ
 /// <summary>
 /// The gacha and coupons. A draw takes its cost, rolls and grants in one transaction and answers one entry per
 /// pull, in order. The count runs to the table's guarantee: that pull is a featured prize, and any featured prize
-/// starts the count again.
+/// starts the count again. A banner outside its window takes no draw.
 /// </summary>
 internal static class PrizeEndpoints
 {
@@ -43,10 +43,11 @@ internal static class PrizeEndpoints
             if (body.DrawCount is < 1 or > MaxDrawsPerCall) throw BadInput.Invalid("drawCount must be between 1 and 100");
             var table = backend.Seed.PrizeTables.FirstOrDefault(p => p.Id == body.PrizeTableID)
                         ?? throw BadInput.NotFound("Unknown prize table");
+            if (!table.IsOpen(backend.Now)) throw BadInput.Conflict("The banner is not open");
             var userId = http.Player().UserId;
             var drawn = await backend.Db.Write(Locks.Player(userId), (c, t) => Draw(backend, c, t, userId, table, body.DrawCount));
             return Wire.Ok(new DrawAnswer(drawn.Select(p => new ItemAmount(p.ItemId, p.Amount)).ToList()));
-        }).Takes<DrawBody>().Answers<DrawAnswer>(StatusCodes.Status404NotFound);
+        }).Takes<DrawBody>().Answers<DrawAnswer>(StatusCodes.Status404NotFound, StatusCodes.Status409Conflict);
         player.MapGet("user/prizeTableProgression", (HttpContext http) =>
             Wire.Ok(new DataAnswer<List<PrizeProgressView>>(backend.Db.Read(c => Progression(c, http.Player().UserId)))))
             .Answers<DataAnswer<List<PrizeProgressView>>>();

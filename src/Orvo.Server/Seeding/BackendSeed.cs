@@ -8,8 +8,12 @@ public sealed record PrizeEntry(string ItemId, int Amount, int Weight, bool Feat
 
 /// <summary>A prize table: the cost of one draw (by item id) and its prizes. The guarantee falls on the
 /// <see cref="Guarantee"/>-th draw without a featured prize, which also resets the count.</summary>
+/// <summary>A banner; it takes draws from <paramref name="OpensAt"/> until just before <paramref name="ClosesAt"/> (none: always).</summary>
 public sealed record PrizeTableSeed(string Id, string ObjectId, IReadOnlyList<PriceLine> CostPerDraw,
-    IReadOnlyList<PrizeEntry> Prizes, int Guarantee = 80);
+    IReadOnlyList<PrizeEntry> Prizes, int Guarantee = 80, DateTime? OpensAt = null, DateTime? ClosesAt = null)
+{
+    public bool IsOpen(DateTime now) => (OpensAt is not { } opens || now >= opens) && (ClosesAt is not { } closes || now < closes);
+}
 
 /// <summary>The news body uses the small markup the news screen renders, one element a line.</summary>
 public sealed record NewsSeed(string Id, string Title, string Body, DateTime CreatedAt, bool Status = true);

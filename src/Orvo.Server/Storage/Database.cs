@@ -29,14 +29,16 @@ internal sealed class Database : IAsyncDisposable
     private readonly string? _sqlite;
     private readonly NpgsqlDataSource? _postgres;
     private readonly SemaphoreSlim _writeGate = new(1, 1);
+    private readonly string _synchronous;
     private readonly KeyedGate _queues = new();
 
     /// <summary>
     /// Opens the store. A SQLite file that does not open or fails the quick check is moved aside first and reported
     /// (<see cref="DamagedDatabaseException"/>, stamped with <paramref name="utcNow"/>); its folder and file are the owner's only.
     /// </summary>
-    public Database(StoreKind kind, string? connectionString, string directory, DateTime utcNow)
+    public Database(StoreKind kind, string? connectionString, string directory, DateTime utcNow, bool syncsToDisk = true)
     {
+        _synchronous = syncsToDisk ? "FULL" : "OFF";
         Kind = kind;
         string? path = null;
         if (kind == StoreKind.Postgres)
@@ -209,7 +211,7 @@ internal sealed class Database : IAsyncDisposable
         if (_postgres is not null) return _postgres.OpenConnection();
         var connection = new SqliteConnection(_sqlite);
         connection.Open();
-        connection.Execute("PRAGMA synchronous=FULL; PRAGMA foreign_keys=ON;");
+        connection.Execute($"PRAGMA synchronous={_synchronous}; PRAGMA foreign_keys=ON;");
         return connection;
     }
 }

@@ -78,4 +78,34 @@ public sealed class DeveloperKitTests : ContentWorld
         ui.OnClick_CloseBtn();
         Assert.False(ui.background!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_readouts_list_the_inventory_in_the_message_box_and_tell_when_a_minimap_is_missing()
+    {
+        _developerRun = true;
+        var previous = Game.Inventory.ItemDatabase.Instance;
+        try
+        {
+            Game.Inventory.ItemDatabase.Instance = new Game.Inventory.ItemDatabase();
+            Game.Inventory.ItemDatabase.Instance.Add(new Game.Inventory.MaterialSO { itemId = "gold", name = "Gold" });
+            var inventory = new GameObject("Inventory").AddComponent<Game.Inventory.InventoryManager>();
+            inventory.Init();
+            inventory.ApplyLoadedInventories([new Game.Inventory.Instances.InventoryInstance(Game.Inventory.InventoryManager.INVENTORY_MAIN)]);
+            var kit = DeveloperKit.CreateIfDeveloper()!;
+            Step(2);
+            var list = kit.GetComponentsInChildren<Engine.Ui.Widgets.Button>(true).Single(b => b.GetComponentInChildren<Engine.Ui.Text.Label>(true)?.Text == "Log the inventory");
+            var box = World.FindFirst<TestBuildDebugger>()!.text!;
+            list.Click();
+            Assert.Equal("The inventory is empty.", box.Text);
+            inventory.GetDefaultInventory()!.AddItem(Game.Inventory.ItemDatabase.Instance.GetItem("gold")!, 12);
+            list.Click();
+            Assert.Equal("Gold, Quantity: 12", box.Text);
+            Assert.Equal("No minimap in this scene", World.FindFirst<DebugOverridenMinimap>()!.text!.Text);
+        }
+        finally
+        {
+            Game.Inventory.InventoryManager.ResetStatics();
+            Game.Inventory.ItemDatabase.Instance = previous;
+        }
+    }
 }

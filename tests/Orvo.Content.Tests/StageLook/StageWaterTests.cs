@@ -39,7 +39,8 @@ public class StageWaterTests
         var terrain = PlaceBuilder.Ground(kind);
         var pond = terrain.Pond!;
         Assert.True(terrain.Wet(pond.Centre.X, pond.Centre.Y), "the pond's hollow lies below its water");
-        var water = w.World.FindAll<MeshRenderer>().Single(r => r.GameObject.Name == "Water");
+        // Frostwood's pond is frozen over: its sheet of ice fills the pond as water would.
+        var water = w.World.FindAll<MeshRenderer>().Single(r => r.GameObject.Name is "Water" or "Ice");
         var bounds = water.Mesh!.Bounds;
         Assert.InRange(bounds.Size.X, pond.Radius, pond.Radius * 2f + 0.01f);
         Assert.InRange(bounds.Size.Z, pond.Radius, pond.Radius * 2f + 0.01f);

@@ -26,16 +26,17 @@ public sealed class StoryCutsceneTests
         run.World.FindFirst<Game.Progression.Stages.StagePointTrackerUI>(includeInactive: true)!.Transform.Find("Panel")!.GameObject;
 
     [Theory]
-    [InlineData("P-1", "Awakening")]
-    [InlineData("P-2", "Ambush")]
-    [InlineData("1-1", "Arrival")]
-    public void A_story_cutscene_plays_through_and_hands_play_back(string stage, string name)
+    [InlineData("P-1", "Awakening", true)]
+    [InlineData("P-2", "Ambush", false)]
+    [InlineData("1-1", "Arrival", false)]
+    public void A_story_cutscene_plays_through_and_hands_play_back(string stage, string name, bool heroCheers)
     {
         using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == stage));
         var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == name);
         var beams = run.World.FindAll<GuideBeam>().Select(b => b.Light!.GameObject).Append(TrackerLine(run)).ToList();
         Assert.NotEmpty(beams);
         Assert.All(beams, b => Assert.True(b.ActiveInHierarchy, $"{b.Name} is out before the cutscene"));
+        Sound.Mix.AudioManagerTemplate.Ensure();
         player.StartCutscene();
         for (var i = 0; i < 3000 && player.STATE != CutscenePlayer.CutsceneState.ENDED; i++)
         {
@@ -55,5 +56,8 @@ public sealed class StoryCutsceneTests
         Assert.Equal(GameplayState.FreeRoam, GameplayManager.Instance!.currentState);
         Assert.False(DialogueManager.Instance!.IsTalking);
         Assert.All(beams, b => Assert.True(b.ActiveInHierarchy, $"{b.Name} stays out after the cutscene"));
+        // The hero's cheer is a voice: it goes through the voice group, so the voice level and ducking reach it.
+        var voices = run.World.FindAll<Engine.Audio.AudioSource>().Where(s => s.GameObject.Name == OneShotAudio.ObjectName && s.Output is { Name: "Voice" });
+        Assert.Equal(heroCheers, voices.Any());
     }
 }

@@ -181,6 +181,32 @@ public sealed class DeveloperAidTests : FoundationWorld
         Assert.Equal(columns, AnimationPreview.ColumnsFor(clips, forced));
 
     [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 100)]
+    public void The_effect_tester_plays_once_or_a_hundred_times_a_pause_apart(bool hundred, int plays)
+    {
+        var made = 0;
+        var key = new Engine.Assets.ContentKey("fx/test/puff-" + Guid.NewGuid().ToString("N"));
+        var puff = new Template("Puff", _ => made++);
+        Engine.Assets.ContentCatalog.Shared.Register<Template>(key, () => puff);
+        var o = new GameObject("Effect spot");
+        var bank = new Game.Units.Particle.ParticleSystemDatabase();
+        bank.vfxData.Add(new Game.Units.Particle.VfxDatabaseKVP("puff") { reference = key });
+        o.AddComponent<Game.Units.Particle.UnitParticleSystem>().Database = bank;
+        var test = o.AddComponent<TestPlayParticle>();
+        (test.vfxId, test.delay, test.play100) = ("puff", 0.1f, hundred);
+        StepUntil(() => bank.AllAssetsLoaded);
+        Step(2);
+        test.SpawnParticle();
+        Assert.Equal(1, made);
+        // Half way through the hundred it is still playing, one pause at a time.
+        StepSeconds(5f);
+        Assert.Equal(hundred, made is > 1 and < 100);
+        StepSeconds(15f);
+        Assert.Equal(plays, made);
+    }
+
+    [Theory]
     [InlineData(0f, 1f, 0f)]
     [InlineData(-1f, 0f, 90f)]
     [InlineData(1f, 0f, -90f)]

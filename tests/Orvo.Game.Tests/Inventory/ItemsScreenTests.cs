@@ -1,5 +1,6 @@
 using Orvo.Content.Items;
 using Orvo.Content.Screens.ItemDetail;
+using Orvo.Content.Screens.Shop;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Foundation.Ui.Notifications;
@@ -9,11 +10,17 @@ using Orvo.Game.Inventory.Details;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Progress;
 using Orvo.Game.Shop;
+using Orvo.Game.Shop.Store;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Tests.Foundation;
 
 namespace Orvo.Game.Tests.Inventory;
 
-/// <summary>The items screen as authored: its detail panel, the per-kind cards and the bundle viewer, on the offline inventory.</summary>
+/// <summary>
+/// The items screen as authored: its detail panel, the per-kind cards and the bundle viewer, and the store card's
+/// information window that describes the same items, on the offline inventory.
+/// </summary>
 public sealed class ItemsScreenTests : FoundationWorld
 {
     private readonly InventoryManager _inventory;
@@ -157,8 +164,8 @@ public sealed class ItemsScreenTests : FoundationWorld
             viewer.amountSlider!.Value = 2;
             Assert.Equal(["x2", "x6", "x4000"], viewer.Cells.Select(c => c.QuantityText!.Text));
 
-            viewer.Highlight(1);
-            await viewer.OpenChosen();
+            viewer.SelectionHandler(1);
+            await viewer.ButtonHandler();
             Assert.Equal((1, 6, 0), (used, _inventory.GetItemCount("wrench"), _inventory.GetItemCount(PackItems.ChoiceChest)));
             Assert.False(viewer.IsShown);
             Assert.False(NotificationManager.Instance!.IsBlocking);
@@ -181,7 +188,7 @@ public sealed class ItemsScreenTests : FoundationWorld
             _menu.Select(Held(PackItems.ChoiceChest));
             Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.ChoiceChest));
             Owned.RemoveItem(Held(PackItems.ChoiceChest));
-            await BundleViewerPopUp.Instance!.OpenChosen();
+            await BundleViewerPopUp.Instance!.ButtonHandler();
             Assert.Equal(0, used);
             Assert.True(BundleViewerPopUp.Instance.IsShown);
             Assert.False(NotificationManager.Instance!.IsBlocking);
@@ -192,5 +199,52 @@ public sealed class ItemsScreenTests : FoundationWorld
         }
 
         void Used() => used++;
+    }
+
+    [Fact]
+    public void The_choice_list_names_a_choice_chests_contents_and_lights_the_one_picked()
+    {
+        _menu.Select(Held(PackItems.StarterPack));
+        Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.StarterPack));
+        var viewer = BundleViewerPopUp.Instance!;
+        Assert.False(viewer.chooseButton!.GameObject.ActiveSelf);
+
+        _menu.Select(Held(PackItems.ChoiceChest));
+        Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.ChoiceChest));
+        Assert.True(viewer.chooseButton.GameObject.ActiveSelf);
+        viewer.chooseButton.Clicked.Invoke();
+        var list = BundleSelectorUI.Instance!;
+        Assert.True(list.IsShown);
+        var choices = list.contentParent!.Children.ToArray();
+        Assert.Equal(["hero_exp_potion_xl x1", "wrench x3", "gold x2000"], choices.Select(c => c.GameObject.GetComponentInChildren<Label>()!.Text));
+
+        // A second opening lists the chest once, not twice.
+        viewer.chooseButton.Clicked.Invoke();
+        choices = [.. list.contentParent.Children.Where(c => c.GameObject.Exists)];
+        Assert.Equal(3, choices.Length);
+        choices[2].GameObject.GetComponent<Button>()!.Clicked.Invoke();
+        Assert.False(list.IsShown);
+        Assert.Equal(2, viewer.HighlightedIndex);
+        Assert.True(viewer.Cells[2].highlight!.ActiveSelf);
+        Assert.False(viewer.Cells[0].highlight!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_store_cards_information_button_shows_the_offer_its_contents_and_its_icon()
+    {
+        StoreScreen.EnsureServices();
+        var card = StoreScreen.Card.Instantiate();
+        card.Setup(new ExchangeProductData { item = new ItemAmount(PackItems.StarterPack, 1), priceItem = new ItemAmount("gold", 500) }, null);
+        // The window shows the picture the card holds now, whatever the card's load is doing.
+        card.Icon!.Sprite = Orvo.Content.Art.Icons.Icons.Get(Orvo.Content.Art.Icons.IconId.Star, 64);
+        card.InfoButton!.Clicked.Invoke();
+        var window = ItemShopDescriptionUI.Instance!;
+        Assert.True(window.IsShown);
+        Assert.Equal(card.Title!.Text, window.itemName!.Text);
+        var pack = new ItemAmount(PackItems.StarterPack, 1);
+        Assert.Equal(string.Join("\n", pack.Desc, new ItemAmount("gold", 1000).Title + " x1000", new ItemAmount("hero_exp_potion_m", 3).Title + " x3"), window.itemDesc!.Text);
+        Assert.Same(card.Icon.Sprite, window.itemIcon!.Sprite);
+        window.btnClose!.Clicked.Invoke();
+        Assert.False(window.IsShown);
     }
 }

@@ -1,4 +1,5 @@
 
+using Orvo.Engine.Scenes;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progression;
 
@@ -156,5 +157,33 @@ public sealed class QuestManagerTests : QuestFixture
         };
         Assert.Equal(required, objective.RequiredAmount);
         Assert.Equal(hasTarget, objective.QuestTarget is not null);
+    }
+
+    [Fact]
+    public void A_manager_that_has_ended_takes_no_part_in_a_later_stage_bring_up()
+    {
+        var first = Chain<MainQuest>("main", QuestOf(Talk("elder")));
+        Manager.database.questChainData.Add(first);
+        Manager.database.initialQuest = first;
+        Manager.Init();
+        World.Destroy(Manager.GameObject);
+        Step();
+        var saves = Saves;
+
+        new GameObject("Stage").AddComponent<Stage>().CompleteBringUp();
+        Step(2);
+        Assert.Null(Manager.trackedQuest);
+        Assert.False(Manager.IsQuestOngoing("main"));
+        Assert.Equal(saves, Saves);
+    }
+
+    /// <summary>A stage whose bring-up the test ends by hand.</summary>
+    private sealed class Stage : Orvo.Game.Foundation.Registry.StageBringUp
+    {
+        public override float InitProgressPercentage => 1f;
+        public override Task Purge(Action? OnPurgeDone = null) => Task.CompletedTask;
+        public override Task ReinitializeAfterSceneChange(string? teleporterId) => Task.CompletedTask;
+        public override void RegisterGameplayObject(Orvo.Game.Foundation.Registry.IGameplayObject gameplayObject) { }
+        public override void RemoveGameplayObject(Orvo.Game.Foundation.Registry.IGameplayObject gameplayObject) { }
     }
 }

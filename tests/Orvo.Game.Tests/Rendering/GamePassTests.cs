@@ -121,4 +121,31 @@ public sealed class GamePassTests : UnitWorld
         look.intensity.Value = 0f;
         Assert.Empty(Passes(_camera));
     }
+
+    [Fact]
+    public void The_grab_is_drawn_for_every_camera_before_the_transparents_under_the_settings_name_until_disabled()
+    {
+        var graphics = World.System<GraphicsWorld>();
+        IReadOnlyList<LayerDrawPass> Grabs(Camera camera)
+        {
+            graphics.BeginCamera(camera);
+            return graphics.LayerPassesFor(camera);
+        }
+        var feature = new GameObject("Grab").AddComponent<CustomGrabPassRendererFeature>();
+        var preview = new GameObject("Portrait").AddComponent<Camera>();
+        preview.TargetTexture = new RenderTexture(32, 32);
+        foreach (var camera in (Camera[])[_camera, preview])
+        {
+            var pass = Assert.Single(Grabs(camera));
+            Assert.Equal((PassEvent.BeforeTransparents, "_CustomGrabPass", true, 0), (pass.At, pass.Target.Name, pass.Target.Global, pass.LayerMask));
+            Assert.True(pass.Sky);
+        }
+        feature.settings.includedLayerMask = 1 << 17;
+        feature.settings.TextureName = "_IceBelow";
+        var renamed = Assert.Single(Grabs(_camera));
+        Assert.Equal(("_IceBelow", 1 << 17), (renamed.Target.Name, renamed.LayerMask));
+        Assert.True(renamed.Draws(17) && !renamed.Draws(0));
+        feature.Enabled = false;
+        Assert.Empty(Grabs(_camera));
+    }
 }

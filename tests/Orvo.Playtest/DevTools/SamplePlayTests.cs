@@ -222,7 +222,7 @@ public sealed class SamplePlayTests : IDisposable
         await play.WaitUntil(() => loader.uiBackground.Sprite != loader.atlas["circle"], "the sprite by its key");
         // The catalogue answers only a signed-in player; the check says it failed.
         play.ExpectError("Failed to load remote catalog.");
-        await play.Click("Check the catalogue");
+        await play.Click("Check catalogue");
         await play.WaitUntil(() => Logged("Failed to load remote catalog."), "the catalogue check");
 
         // Every scene-building marker carries a tag naming what it marks; the cutscene's label lane names its stretch.
@@ -230,12 +230,18 @@ public sealed class SamplePlayTests : IDisposable
         await play.WaitForText("Cutscene label: Lamp off");
         await play.WaitForText("Cutscene label: Lamp on");
 
+        var board = play.World.FindFirst<ZariMinimapDebugger>()!.Transform;
+        var standing = board.Position;
+        await play.Click("Pull out the map board");
+        Assert.Null(board.Parent);
+        Assert.Equal(standing, board.Position);
+
         var effects = play.World.FindAll<ParticleEmitter>().Count;
         await play.Click("Play effect");
         play.Frame();
         Assert.True(play.World.FindAll<ParticleEmitter>().Count > effects, "the effect plays");
 
-        await play.Click("Load the workbench");
+        await play.Click("Load workbench");
         await play.WaitForText("HUD layout");
         Assert.True(Logged("Scene Workbench loaded and activated successfully."));
     }

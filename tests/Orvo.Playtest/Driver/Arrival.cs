@@ -62,7 +62,7 @@ public static class Arrival
         play.ExpectError("ANR Detected");
         var switches = new Engine.Scenes.GameObject("Developer switches").AddComponent<Game.DevTools.DevTool_General>();
         switches.BypassPrologue = true;
-        // The developer's switches stay online here: these plays sign in to the backend.
+        // The player signed in plays against the backend: only the prologue is skipped.
         switches.ForceOfflineMode = false;
         play.World.Scenes.KeepAcrossScenes(switches.GameObject);
         await play.Click("Play");

@@ -13,11 +13,14 @@ public sealed class PlayBackend : IDisposable
 {
     private readonly BackendServer _server;
 
-    public PlayBackend()
+    public PlayBackend() : this(ItemSeed.Create()) { }
+
+    /// <summary>A backend serving <paramref name="seed"/>: a play that needs its own banner, mails or coupons.</summary>
+    public PlayBackend(Orvo.Server.Seeding.BackendSeed seed)
     {
         _server = BackendServer.StartAsync(new BackendOptions
         {
-            DataDirectory = Folder, Seed = ItemSeed.Create(), PasswordIterations = 1000, Clock = ServerClock.ForPlays(), RandomSeed = 1,
+            DataDirectory = Folder, Seed = seed, PasswordIterations = 1000, Clock = ServerClock.ForPlays(), RandomSeed = 1,
         }).ConfigureAwait(false).GetAwaiter().GetResult();
         ServerConfig.ForAddress(_server.BaseAddress, "Play test").Use();
         HttpHandler.UseDefaultTransport();

@@ -108,6 +108,9 @@ public sealed class ItemsScreenShotTests : IDisposable
         Shot(play, "items-bundle-panel-1920");
         await play.Click("Open");
         await play.WaitForText("Use Item: Chest of Choice");
+        await play.Click("Choose from a list");
+        await play.Click("gold x2000");
+        await play.WaitUntil(() => BundleViewerPopUp.Instance!.HighlightedIndex == 2, "the listed choice to light its content");
         await play.Click("x3");
         Assert.Equal(1, BundleViewerPopUp.Instance!.HighlightedIndex);
         Shot(play, "items-bundle-viewer-1920");

@@ -150,8 +150,13 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
     // sets out for the chapter with a full party.
     private static async Task<List<string>> FillParty(Play play)
     {
+        const string choose = "Click a slot to choose its hero.";
         await play.Click("Party");
-        await play.WaitForText("Click a slot to choose its hero.");
+        // Back from a stage, the first click may only bring the freed pointer to the button, as it does for a player,
+        // who then presses again.
+        for (var i = 0; i < 120 && !play.Shows(choose); i++) play.Frame();
+        if (!play.Shows(choose)) await play.Click("Party");
+        await play.WaitForText(choose);
         play.Wait(0.5f);
         var recruits = new List<string>();
         while (play.Shows("EMPTY") && recruits.Count < 3)

@@ -16,23 +16,27 @@ public class FlowFaultTests
 {
     public static readonly CallFault[] Ways = [CallFault.ServerError, CallFault.NoAnswer, CallFault.Held, CallFault.AnswerLost];
 
-    public static TheoryData<Flow, FlowCall, CallFault> Rows()
+    // A row names its flow and call by their texts, which the runner can carry: rows of plain values are found one by
+    // one as tests of their own, each timed and reported apart, where rows of objects would run as one long test.
+    public static TheoryData<string, string, CallFault> Rows()
     {
-        var rows = new TheoryData<Flow, FlowCall, CallFault>();
+        var rows = new TheoryData<string, string, CallFault>();
         foreach (var flow in Flows.Built)
             foreach (var call in flow.Calls)
-                foreach (var way in Ways) rows.Add(flow, call, way);
+                foreach (var way in Ways) rows.Add(flow.Name, call.ToString(), way);
         return rows;
     }
 
     [Theory]
     [MemberData(nameof(Rows))]
-    public void A_failed_call_is_never_paid_twice_nor_taken_without_its_reward(Flow flow, FlowCall call, CallFault way) => Live.Run(async backend =>
+    public void A_failed_call_is_never_paid_twice_nor_taken_without_its_reward(string flowName, string callText, CallFault way) => Live.Run(async backend =>
     {
+        var flow = Flows.Built.Single(f => f.Name == flowName);
+        var call = flow.Calls.Single(c => c.ToString() == callText);
         App.Preferences.DeleteKey(PendingChanges.SaveKey);
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         if (flow.Arrange is { } arrange) await arrange(backend.Clock);
-        var before = await Stored();
+        var before = await Stored(flow);
         // The call fails every time it is sent in this session, retries included; the restart is the way out.
         var faults = new CallFaults(new HttpMethod(call.Method), call.Path, call.BodyHas, way);
 
@@ -54,7 +58,7 @@ public class FlowFaultTests
             if (!done && flow.RetriesOnScreen) done = await flow.Act!(start);
         }
         Assert.True(faults.Hits > 0, call + " was never called");
-        AtMostOnce(before, await Stored(), flow.Gains);
+        AtMostOnce(before, await Stored(flow), flow.Gains);
 
         // The player's retry: the game starts again, and the flow is run again when it was not reported done, or
         // when it is a claim the game may offer again.
@@ -64,7 +68,7 @@ public class FlowFaultTests
             if ((!done || flow.OfferedAgain) && flow.Act is { } act) Assert.True(await act(again), flow + " could not be retried");
             await again.Quiet();
         }
-        var after = await Stored();
+        var after = await Stored(flow);
         Assert.Equal(Expected(before, flow.Gains), after);
 
         await using (var last = PlayerStart.Begin(backend.Clock, authorRegistry: flow.Author))
@@ -73,8 +77,16 @@ public class FlowFaultTests
             await last.Quiet();
             foreach (var (item, amount) in after) Assert.Equal(amount, InventoryManager.Instance!.GetItemCount(item));
         }
-        Assert.Equal(after, await Stored());
-    }, SignedInInventoryLike.Seed);
+        Assert.Equal(after, await Stored(flow));
+    }, Flows.Built.Single(f => f.Name == flowName).Seed?.Invoke() ?? SignedInInventoryLike.Seed);
+
+    /// <summary>
+    /// The runner finds each row as a test of its own, so each has its own time limit and a slow machine's long table is
+    /// never taken for one test that hangs.
+    /// </summary>
+    [Fact]
+    public void Each_row_is_a_test_of_its_own() =>
+        Assert.All(Rows(), row => Assert.True(Xunit.Sdk.SerializationHelper.IsSerializable(row), string.Join(", ", row)));
 
     /// <summary>Every pending row names calls of a flow still to be built.</summary>
     [Fact]
@@ -104,10 +116,14 @@ public class FlowFaultTests
         await running;
     }
 
-    private static async Task<Dictionary<string, int>> Stored()
+    /// <summary>The balances every flow is held to, and the items of the flow's own gains.</summary>
+    private static async Task<Dictionary<string, int>> Stored(Flow flow)
     {
         var stored = await SignedInInventory.Stored();
-        return stored.Where(s => s.Key is "gold" or "sosflare" or "stamina").ToDictionary(s => s.Key, s => s.Value);
+        var held = stored.Where(s => s.Key is "gold" or "sosflare" or "stamina" || flow.Gains.ContainsKey(s.Key)).ToDictionary(s => s.Key, s => s.Value);
+        // An item the flow spends or grants counts as 0 when none is held: an emptied record is not kept.
+        foreach (var item in flow.Gains.Keys) held.TryAdd(item, 0);
+        return held;
     }
 
     private static Dictionary<string, int> Expected(Dictionary<string, int> before, Dictionary<string, int> gains)

@@ -28,7 +28,7 @@ public sealed record FlowCall(string Method, string Path, string? BodyHas = null
 /// </summary>
 public sealed record Flow(string Name, FlowCall[] Calls, Dictionary<string, int> Gains, Func<PlayerStart, Task<bool>>? Act = null,
     Func<Microsoft.Extensions.Time.Testing.FakeTimeProvider, Task>? Arrange = null, Action<Engine.Scenes.GameObject>? Author = null,
-    bool RetriesOnScreen = false, bool OfferedAgain = false)
+    bool RetriesOnScreen = false, bool OfferedAgain = false, Func<Server.Seeding.BackendSeed>? Seed = null)
 {
     public override string ToString() => Name;
 }
@@ -50,7 +50,7 @@ public static class Flows
         new("time-based milestone", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "TIME_BASED_QUEST_DAILY")],
             new() { ["gold"] = 150 }, Act: ClaimMilestone, Author: OneMilestone),
         new("story chain reward", [Post("item/add/id", "gold"), Get("user/inventory")], new() { ["gold"] = 200 }, Act: PayChain),
-        new("exchange", [Post("item/substract/id", "gold"), Post("item/add/id", "sosflare"), Get("user/inventory")],
+        new("exchange", [Post("item/exchange", "gold"), Get("user/inventory")],
             new() { ["gold"] = -100, ["sosflare"] = 1 }, Act: Exchange),
         new("stage clear (spend, grant, record)",
             [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
@@ -79,17 +79,12 @@ public static class Flows
             new() { ["gold"] = 150 }, Act: ClaimTrackStep, Author: NonGameplayEvents, OfferedAgain: true),
         new("non-gameplay event gate claim", [Put("user/customData", "NGE_nge_gate_1"), Post("item/add/id", "gold"), Get("user/inventory")],
             new() { ["gold"] = 250 }, Act: ClaimGate, Author: NonGameplayEvents, OfferedAgain: true),
+        .. ShopFlows.Built,
     ];
 
     /// <summary>Flows whose screens come later, with the calls their rows will fail.</summary>
     public static readonly (string Flow, FlowCall[] Calls)[] Pending =
     [
-        ("shop exchange and its limit record", [Post("item/substract/id"), Post("item/add/id"), Put("user/customData", "EXCHANGE")]),
-        ("gacha draw", [Post("prizeTable/draw"), Get("user/inventory")]),
-        ("fragment conversion", [Post("item/substract/id"), Post("item/add/id")]),
-        ("mail claim", [Post("user/claimMail"), Get("user/inventory")]),
-        ("mail claim-all", [Post("user/claimAllMail"), Get("user/inventory")]),
-        ("coupon", [Post("user/claimCoupon"), Get("user/inventory")]),
         // Hero growth changes a hero's record, which this table's player and balances do not hold: HeroGrowthFaultTests
         // fails its spends and saves with the hero's state and holdings compared.
         ("equipment level and ascension", [Post("item/substract/id"), Post("item/updateCustomJson")]),
@@ -160,7 +155,7 @@ public static class Flows
     }
 
     /// <summary>A running season whose tiers are all reached, each paying the gold given on its free track.</summary>
-    private static Action<Engine.Scenes.GameObject> PassOf(params int[] golds) => registry =>
+    internal static Action<Engine.Scenes.GameObject> PassOf(params int[] golds) => registry =>
     {
         var pass = registry.GetComponentInChildren<BattlePassManager>()!;
         pass.AllowClaimAfterEnded = true;

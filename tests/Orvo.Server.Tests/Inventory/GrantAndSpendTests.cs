@@ -47,8 +47,8 @@ public class GrantAndSpendTests
         { "grant", "item/add/id", true },
         { "spend", "item/substract/id", false },
         { "spend", "item/substract/id", true },
-        { "exchange", "item/substract/id", false },
-        { "exchange", "item/substract/id", true },
+        { "exchange", "item/exchange", false },
+        { "exchange", "item/exchange", true },
     };
 
     [Theory]

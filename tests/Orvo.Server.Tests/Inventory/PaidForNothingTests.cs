@@ -15,7 +15,7 @@ public class PaidForNothingTests
         [.. lines.Select(l => new ItemExchangeReadable { ItemID = l.Id, Amount = l.Amount })];
 
     [Fact]
-    public void AnExchangeWhoseGrantIsRefusedGivesThePaymentBack() => Live.Run(async _ =>
+    public void AnExchangeWhoseGrantIsRefusedTakesNoPayment() => Live.Run(async _ =>
     {
         using var player = await SignedInInventory.Start();
         Assert.True(await player.Inventory.AddItem("gold", 100, notify: false));
@@ -29,7 +29,7 @@ public class PaidForNothingTests
     {
         using var player = await SignedInInventory.Start();
         Assert.True(await player.Inventory.AddItem("gold", 100, notify: false));
-        backend.Faults.LoseAnswer("item/add/id");
+        backend.Faults.LoseAnswer("item/exchange");
         Assert.True(await player.Inventory.ExchangeItem(new ItemAmount("gold", 40), new ItemAmount("sosflare", 1), notify: true));
         backend.Faults.Clear();
         var stored = await SignedInInventory.Stored();

@@ -60,10 +60,8 @@ public class FirstStartFailureTests
     }, SignedInInventoryLike.Seed);
 
     [Theory]
-    [InlineData("item/substract/id", CallFault.ServerError)]
-    [InlineData("item/substract/id", CallFault.NoAnswer)]
-    [InlineData("item/add/id", CallFault.ServerError)]
-    [InlineData("item/add/id", CallFault.NoAnswer)]
+    [InlineData("item/exchange", CallFault.ServerError)]
+    [InlineData("item/exchange", CallFault.NoAnswer)]
     public void A_failed_hero_conversion_stops_the_load_with_the_fragments_still_owned(string path, CallFault fault) => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());

@@ -31,6 +31,43 @@ public class RecordSyncTests
         Assert.Equal("s1", (string)(await Stored("BATTLE_PASS"))!["seasonId"]!);
     }, SignedInInventoryLike.Seed);
 
+    /// <summary>
+    /// A write of the pass from before a claim (the new season's, made by the start-up) is still on its way when the
+    /// claim records itself: landing last, it would store the tier as unclaimed again, and the next start would offer it, and pay it, once more.
+    /// </summary>
+    [Fact]
+    public void A_claim_recorded_while_an_older_pass_write_is_on_its_way_stays_claimed_and_is_paid_once() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        var held = new CallFaults(HttpMethod.Put, "user/customData", "BATTLE_PASS", CallFault.Held, times: 1);
+        var pass = Faults.Flows.PassOf(300);
+        int gold;
+        await using (var start = PlayerStart.Begin(backend.Clock, held, authorRegistry: pass))
+        {
+            await start.Settled();
+            // The new season's record, tier unclaimed, is written once the start-up has loaded; it is held.
+            await start.Until(() => held.Hits == 1);
+            gold = Game.Inventory.InventoryManager.Instance!.GetItemCount("gold");
+
+            var claim = BattlePassManager.Instance!.ClaimTier(0, false);
+            await start.Until(() => Game.Inventory.InventoryManager.Instance!.GetItemCount("gold") == gold + 300);
+            // Whatever the claim sends of its own is answered while the older write is still held.
+            var calm = 0;
+            await start.Until(() => (calm = CallFaults.InFlight == 1 ? calm + 1 : 0) > 20);
+            held.Release();
+            Assert.True(await start.Run(claim));
+        }
+        Assert.True((bool)(await Stored("BATTLE_PASS"))!["claimedFree"]![0]!);
+
+        await using (var again = PlayerStart.Begin(backend.Clock, authorRegistry: pass))
+        {
+            await again.Settled();
+            Assert.True(BattlePassManager.Instance!.IsClaimedTier(0, false));
+            Assert.False(await again.Run(BattlePassManager.Instance.ClaimTier(0, false)));
+            Assert.Equal(gold + 300, Game.Inventory.InventoryManager.Instance!.GetItemCount("gold"));
+        }
+    }, SignedInInventoryLike.Seed);
+
     [Fact]
     public void A_gameplay_event_load_that_fails_is_not_an_empty_store() => Live.Run(async backend =>
     {
@@ -50,13 +87,13 @@ public class RecordSyncTests
     }, SignedInInventoryLike.Seed);
 
     [Fact]
-    public void An_exchange_whose_grant_fails_gives_back_what_it_spent() => Live.Run(async backend =>
+    public void An_exchange_that_gets_no_answer_takes_nothing() => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         await using var start = PlayerStart.Begin(backend.Clock);
         await start.Settled();
-        // Every send of the grant goes unanswered (a change without an answer is sent once more under its key).
-        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/add/id", "sosflare", CallFault.NoAnswer);
+        // Every send of the exchange goes unanswered (a change without an answer is sent once more under its key).
+        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/exchange", "sosflare", CallFault.NoAnswer);
         var spent = await PlayerDataManager.Progress!.ExchangeFromInventoryServer(
             [new ItemExchangeReadable { ItemID = "gold", Amount = 100 }], [new ItemExchangeReadable { ItemID = "sosflare", Amount = 1 }], true, true);
         Assert.False(spent);
@@ -164,7 +201,7 @@ public class RecordSyncTests
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         await using var start = PlayerStart.Begin(backend.Clock);
         await start.Settled();
-        var watch = new CallFaults(HttpMethod.Post, "item/substract/id", null, CallFault.ServerError);
+        var watch = new CallFaults(HttpMethod.Post, "item/exchange", null, CallFault.ServerError);
         HttpHandler.Transport = watch;
         var result = await PlayerDataManager.Progress!.ProcessGachaResult([new ItemExchangeReadable { ItemID = "gold", Amount = 50 }]);
         Assert.Single(result.Result!);

@@ -109,7 +109,9 @@ public sealed class ShotsVerb : IVerb
             Stagings.TitleSeries.Title(index), Stagings.LobbySeries.Journey(index), Stagings.OverlaySeries.Lobby(index),
             Stagings.StageSeries.Meadow(index), Stagings.HudSeries.Meadow(index), Stagings.FightSeries.Meadow(index), Stagings.FightSeries.Boss(index),
             Stagings.StorySeries.Meadow(index), Stagings.StorySeries.Road(index), Stagings.StorySeries.Arrival(index),
-            Stagings.DevToolsSeries.Meadow(index), Stagings.DevToolsSeries.Components(), Stagings.GladeSeries.Glade(index), Stagings.LiveSeries.Live(index),
+            Stagings.DevToolsSeries.Meadow(index), Stagings.DevToolsSeries.Components(), Stagings.GladeSeries.Glade(index),
+            Stagings.LiveSeries.Live(index), Stagings.ShopSeries.Shop(index),
+            Stagings.PassSeries.Frostwood(index),
         ];
         // A series' picture stands for the bare picture of each screen or scene it covers.
         var staged = series.SelectMany(s => s.Covers).ToHashSet(StringComparer.Ordinal);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
 
 namespace Orvo.Content.Art.Places;
 
@@ -24,7 +26,7 @@ internal static class FrostwoodPlace
             var pond = 1f - MathX.Clamp01(Vector2.Distance(new(x, z), Pond) / 10f);
             return drifts * (0.35f + 0.65f * MathX.Clamp01((r - 8f) / 25f)) + rim * rim * 20f - pond * pond * 2.4f;
         });
-        return b.Path(3.5f, Trail).Flat(Clearing, 9f, edge: 7f).Flat(Shrine, 6f).Water(Pond, 11f, -0.8f, Color.Hex("#BFE6FF")).Build();
+        return b.Path(3.5f, Trail).Flat(Clearing, 9f, edge: 7f).Flat(Shrine, 6f).Water(Pond, 11f, -0.8f, Color.Hex("#BFE6FF"), frozen: true).Build();
     }
 
     public static void Dress(Place place, Scatter s)
@@ -58,6 +60,35 @@ internal static class FrostwoodPlace
         s.Props(PropKind.FrostBush, 30, 8f, 55f);
         s.Props(PropKind.IceRock, 26, 6f, 60f, default, 0.5f, 1.8f);
         s.Props(PropKind.IceCliff, 10, 52f, 70f, default, 1.1f, 1.6f);
+        FrozenInPond(place);
         s.Grass(GroundLayer.Grass, Color.Hex("#2A5A52"), Color.Hex("#9FD0C8"), 1.6f, 32f);
+    }
+
+    // Stones, bones and a fallen branch caught in the ice, lying on the pond's bed: the ice draws them again through
+    // its cracks, so they waver under it as the player walks by.
+    private static void FrozenInPond(Place place)
+    {
+        var t = place.Terrain;
+        if (t.Pond is not { Frozen: true } pond) return;
+        var ice = new GameObject("Frozen in the pond", place.Root.Transform);
+        (PropKind Kind, float Scale)[] caught =
+        [
+            (PropKind.MossRock, 0.5f), (PropKind.Bones, 1f), (PropKind.Rock, 0.45f), (PropKind.FallenPillar, 0.45f),
+            (PropKind.IceRock, 0.4f), (PropKind.Bones, 0.9f), (PropKind.MossRock, 0.35f), (PropKind.Rock, 0.3f),
+        ];
+        // Spread over the pond where the water stands deep over the bed, so all of each lies frozen under the ice.
+        var placed = 0;
+        for (var i = 0; i < 64 && placed < caught.Length; i++)
+        {
+            var angle = i * 2.39996f;
+            var p = pond.Centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * MathF.Sqrt((i + 0.5f) / 64f) * pond.Radius * 0.6f;
+            var bed = t.Height(p.X, p.Y);
+            var (kind, scale) = caught[placed];
+            if (bed > pond.Level - 0.15f - 0.5f * scale) continue;
+            var r = PlaceLook.Part(kind + " in the ice", ice.Transform, Props.Mesh(kind), PlaceLook.Matte, new Vector3(p.X, bed - 0.05f, p.Y), i * 47f, scale, shadows: ShadowCasting.Off);
+            r.GameObject.Layer = Foundation.GameLayers.UnderIce;
+            placed++;
+        }
+        ice.AddComponent<Orvo.Game.Rendering.Passes.CustomGrabPassRendererFeature>().settings.includedLayerMask = Foundation.GameLayers.Mask(Foundation.GameLayers.UnderIce);
     }
 }

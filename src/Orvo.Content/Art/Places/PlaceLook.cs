@@ -34,6 +34,21 @@ public static class PlaceLook
         return m;
     });
 
+    /// <summary>
+    /// A frozen pond: pale, nearly opaque ice that shows what is frozen in it (the under-ice layer, drawn again on its
+    /// own before the transparent surfaces) bent by its cracks and frost, and the sky where nothing lies below.
+    /// </summary>
+    public static Material Ice => Cached("Ice", () =>
+    {
+        var m = new Material("Toon", "Ice") { Blend = BlendMode.Transparent, Color = new Color(0.92f, 0.97f, 1f, 0.8f), RenderQueue = 3000 };
+        m.SetFloat("_Rim_Strength", 0.6f);
+        m.SetFloat("_Glossiness", 1f);
+        m.SetFloat("_Opacity", 1f);
+        m.EnableKeyword("_ICE");
+        m.SetFloat("_Ice_Distortion", 1f);
+        return m;
+    });
+
     public static Material Grass => Cached("Grass", () => new Material("Grass", "Grass") { Cull = CullMode.Off, Color = Color.White });
 
     private static Material Toon(string name, float rim, float gloss) => Cached(name, () =>

@@ -92,7 +92,7 @@ public sealed class Terrain
         if (Pond is { } pond)
         {
             var at = new Vector3(pond.Centre.X, pond.Level, pond.Centre.Y);
-            var water = PlaceLook.Part("Water", parent, WaterMesh(pond), PlaceLook.Water, at, shadows: ShadowCasting.Off);
+            var water = PlaceLook.Part(pond.Frozen ? "Ice" : "Water", parent, WaterMesh(pond), pond.Frozen ? PlaceLook.Ice : PlaceLook.Water, at, shadows: ShadowCasting.Off);
             water.ReceiveShadows = false;
         }
         return root;

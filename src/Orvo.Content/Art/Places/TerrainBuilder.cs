@@ -32,11 +32,11 @@ public sealed class TerrainBuilder(float size, int cells, int seed)
 
     /// <summary>
     /// Water filling the ground below <paramref name="level"/> within <paramref name="radius"/> of <paramref name="centre"/>:
-    /// a pond sits in its own hollow, and lower ground elsewhere stays dry.
+    /// a pond sits in its own hollow, and lower ground elsewhere stays dry. A <paramref name="frozen"/> pond is a sheet of ice.
     /// </summary>
-    public TerrainBuilder Water(Vector2 centre, float radius, float level, Orvo.Engine.Maths.Color? color = null)
+    public TerrainBuilder Water(Vector2 centre, float radius, float level, Orvo.Engine.Maths.Color? color = null, bool frozen = false)
     {
-        _pond = new Pond(centre, radius, level, color ?? Orvo.Engine.Maths.Color.Hex("#4FB6E8"));
+        _pond = new Pond(centre, radius, level, color ?? Orvo.Engine.Maths.Color.Hex("#4FB6E8"), frozen);
         return this;
     }
 

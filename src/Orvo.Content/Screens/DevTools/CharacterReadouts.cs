@@ -14,27 +14,14 @@ namespace Orvo.Content.Screens.DevTools;
 /// While enabled, every hero and enemy in the scene carries its state readout over its head (facing the camera);
 /// disabled, the readouts go. Characters that arrive later get theirs within half a second.
 /// </summary>
-public sealed class CharacterReadouts : Component
+public sealed class CharacterReadouts : WorldTags
 {
     public const string ReadoutName = "Developer readout";
-    private const int FramesBetweenLooks = 30;
-    private readonly List<GameObject> _made = [];
-    private int _wait;
 
-    protected override void Update()
+    protected override void Look()
     {
-        if (_wait-- > 0) return;
-        _wait = FramesBetweenLooks;
         foreach (var hero in World.FindAll<HeroController>().Where(Bare)) Hero(hero);
         foreach (var enemy in World.FindAll<EnemyController>().Where(Bare)) Enemy(enemy);
-    }
-
-    protected override void OnDisable()
-    {
-        foreach (var readout in _made)
-            if (readout.Exists) World.Destroy(readout);
-        _made.Clear();
-        _wait = 0;
     }
 
     private static bool Bare(Component character) => character.GameObject.ActiveInHierarchy && character.Transform.Find(ReadoutName) is null;
@@ -74,7 +61,6 @@ public sealed class CharacterReadouts : Component
         }
         canvas.Add(column);
         readout.SetActive(true);
-        _made.Add(readout);
-        return readout;
+        return Made(readout);
     }
 }

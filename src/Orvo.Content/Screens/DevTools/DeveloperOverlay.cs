@@ -80,6 +80,8 @@ public sealed class DeveloperOverlay : Component
             return label;
         };
         var damage = o.AddComponent<DamageDebugger>();
+        var minimap = o.AddComponent<DebugOverridenMinimap>();
+        var inventory = o.AddComponent<Game.DevTools.Testing.TestInventory>();
         var box = o.AddComponent<TestBuildDebugger>();
         var messages = Label(out box.text, Small, "").FitHeight();
         parts.messages = messages;
@@ -92,12 +94,27 @@ public sealed class DeveloperOverlay : Component
             Text("Readouts (F9)", TypeScale.Label with { Color = Palette.Accent }),
             Label(out state.GameplayStateText, Small, "Current Gameplay State : none").Size(0, 26), groups,
             Label(out damage.debugText, Small, "Damage per second shows after the first hit.").FitHeight(),
+            Label(out minimap.text, Small, "No minimap in this scene").Size(0, 26),
             messages,
+            Button("Log the inventory", () => ListInventory(inventory, box), ButtonKind.Quiet).Size(260, 36),
             Node("Console").Row(Space.S, Button(out parts.consoleA, "0", null, ButtonKind.Quiet).Size(60, 36), Button(out parts.consoleB, "1", null, ButtonKind.Quiet).Size(60, 36)).Size(0, 36));
         parts.readouts = readouts;
         o.Add(open, card, readouts);
         card.SetActive(false);
     });
+
+    /// <summary>Writes the inventory to the log, and its first lines to the message box too.</summary>
+    private static void ListInventory(Game.DevTools.Testing.TestInventory inventory, TestBuildDebugger box)
+    {
+        const int Shown = 8;
+        var lines = new List<string>();
+        void Keep(Engine.Platform.LogEntry entry) => lines.Add(entry.Message);
+        Engine.Platform.Log.Logged += Keep;
+        try { inventory.CheckItem(); }
+        finally { Engine.Platform.Log.Logged -= Keep; }
+        var more = lines.Count > Shown ? $"\n... {lines.Count - Shown} more in the log" : "";
+        box.PrintNew(lines.Count == 0 ? "The inventory is empty." : string.Join("\n", lines.Take(Shown)) + more);
+    }
 
     private static GameObject Tab(string name, Action clicked, out Image? marker)
     {

@@ -13,12 +13,9 @@ namespace Orvo.Content.Screens.DevTools;
 /// on, so spawn points, enemy groups, treasure and minimap areas, sounds and spawners can be found in play; disabled,
 /// the tags go. Markers that arrive later get theirs within half a second.
 /// </summary>
-public sealed class SceneMarkers : Component
+public sealed class SceneMarkers : WorldTags
 {
     public const string TagName = "Marker tag";
-    private const int FramesBetweenLooks = 30;
-    private readonly List<GameObject> _made = [];
-    private int _wait;
 
     /// <summary>What each kind of marker marks, and the colour its tag is drawn in.</summary>
     public static IReadOnlyList<(Type Kind, string Name, Engine.Maths.Color Color)> Kinds { get; } =
@@ -28,21 +25,11 @@ public sealed class SceneMarkers : Component
         (typeof(GizmoAudio), "Sound", Palette.Accent), (typeof(GizmoEnvironment), "Environment spawner", Palette.TextMuted),
     ];
 
-    protected override void Update()
+    protected override void Look()
     {
-        if (_wait-- > 0) return;
-        _wait = FramesBetweenLooks;
         foreach (var (kind, name, color) in Kinds)
             foreach (var marker in World.FindAll<Component>().Where(c => c.GetType() == kind && c.GameObject.ActiveInHierarchy && c.Transform.Find(TagName) is null))
                 Label(marker, name, color);
-    }
-
-    protected override void OnDisable()
-    {
-        foreach (var tag in _made)
-            if (tag.Exists) World.Destroy(tag);
-        _made.Clear();
-        _wait = 0;
     }
 
     private void Label(Component marker, string kind, Engine.Maths.Color color)
@@ -58,6 +45,6 @@ public sealed class SceneMarkers : Component
             Node("Lines").Column(0, Text(kind, TypeScale.Caption with { Size = 24, Bold = true, Color = color }, TextAlign.Center).Size(0, 32),
                 Text(marker.GameObject.Name, TypeScale.Caption with { Size = 22, Color = Palette.Text }, TextAlign.Center).Size(0, 30)).Padding(6).Stretch());
         tag.SetActive(true);
-        _made.Add(tag);
+        Made(tag);
     }
 }

@@ -32,6 +32,34 @@ public static class BundleViewerScreen
         ring.SetActive(false);
     });
 
+    /// <summary>One choice of the list: a plain button with the item's id and count.</summary>
+    public static Template Choice { get; } = new("Bundle choice", o =>
+    {
+        o.Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(0, Space.ControlHeight);
+        var button = o.AddComponent<Button>();
+        KitParts.Sounding(o, button.Clicked);
+        o.Add(Label(out _, TypeScale.Label, "", TextAlign.Center).Stretch());
+    })
+    { CreateRoot = (n, parent) => GameObject.Create<RectTransform>(n, parent, active: false) };
+
+    /// <summary>The list of a pick-one bundle's choices, over the viewer.</summary>
+    public static Template<BundleSelectorUI> Selector { get; } = Screen<BundleSelectorUI>("Bundle Selector", (o, selector) =>
+    {
+        o.AddComponent<Canvas>().SortOrder = 480;
+        o.AddComponent<UiRaycaster>();
+        o.Stretch();
+        var panel = Node("Panel").Stretch();
+        var card = KitParts.Modal("Card", 520);
+        var list = Node("Choices").Column(Space.S).FitHeight();
+        selector.contentParent = list.Transform;
+        selector.itemButtonPrefab = Choice;
+        card.Add(Text("item/detail/choose", TypeScale.Heading, TextAlign.Left).FitHeight(), list,
+            Button("item/detail/cancel", selector.Hide, ButtonKind.Secondary).Size(0, Space.ControlHeight));
+        panel.Add(KitParts.Dim(0.5f), card);
+        selector.selectorPanel = panel;
+        o.Add(panel);
+    });
+
     public static Template<BundleViewerPopUp> Template { get; } = Screen<BundleViewerPopUp>("Bundle Viewer", (o, viewer) =>
     {
         o.AddComponent<Canvas>().SortOrder = 470;
@@ -46,10 +74,12 @@ public static class BundleViewerScreen
             Text("item/detail/amount", TypeScale.Label, TextAlign.Left).Size(120, 40),
             Slider(out viewer.amountSlider, 1, 1, 1, whole: true).Grow(),
             Label(out viewer.amountText, TypeScale.Label with { Color = Palette.Accent }, "x1", TextAlign.Right).Size(90, 40)).Size(0, 48);
+        var choose = Button(out viewer.chooseButton, "item/detail/choose", null, ButtonKind.Secondary).Size(0, Space.ControlHeight);
+        choose.Name = "Choose";
         var buttons = Node("Buttons").Row(Space.M,
             Button("item/detail/cancel", viewer.Close, ButtonKind.Secondary).Grow(),
             Button(out viewer.openButton, "item/detail/open", null).Grow()).Size(0, Space.ControlHeight);
-        card.Add(Label(out viewer.titleText, TypeScale.Heading, "", TextAlign.Left).FitHeight(), contents, amount, buttons);
+        card.Add(Label(out viewer.titleText, TypeScale.Heading, "", TextAlign.Left).FitHeight(), contents, amount, choose, buttons);
         panel.Add(KitParts.Dim(0.6f), card);
         viewer.mainPanel = panel;
         o.Add(panel);

@@ -6,6 +6,7 @@ using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Notifications;
+using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Details;
 using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Shop;
@@ -77,14 +78,31 @@ public static class ItemsScreen
             .Place(new(1, 0.5f), new(-220, -440), new(340, Space.ControlHeight));
 
         var cards = ItemDetailCards.Build(out menu.cards);
-        o.Add(header, list, detail, card, hero, cards);
+        o.Add(header, list, detail, card, hero, cards, BackpackTabs(menu));
         EnsureServices();
     });
+
+    /// <summary>The backpack's tabs over the grid: everything, then one tab per catalogue.</summary>
+    private static GameObject BackpackTabs(OwnedItemsMenu menu)
+    {
+        var catalogues = OwnedItemsMenu.catalogToString.Keys.ToArray();
+        var names = new[] { Engine.Localisation.Translations.GetOrNull("menu/items/all") ?? "All" }
+            .Concat(catalogues.Select(c => Engine.Localisation.Translations.GetOrNull("menu/items/tab/" + c.ToString().ToLowerInvariant()) ?? OwnedItemsMenu.catalogToString[c])).ToArray();
+        var tabs = Tabs(out _, names).Place(new(0, 0.5f), new(560, 410), new(1040, Space.ControlHeight));
+        var toggles = tabs.GetComponentsInChildren<Toggle>(includeInactive: true).ToArray();
+        for (var i = 0; i < toggles.Length; i++)
+        {
+            BackpackCatalog? catalog = i == 0 ? null : catalogues[i - 1];
+            toggles[i].ValueChanged.AddListener(on => { if (on) menu.SelectCatalog(catalog); });
+        }
+        return tabs;
+    }
 
     /// <summary>The bundle viewer, and the blocker and reward popup an opening shows, in the scene unless it has them.</summary>
     public static void EnsureServices()
     {
         if (BundleViewerPopUp.Instance is null) BundleViewerScreen.Template.Instantiate();
+        if (BundleSelectorUI.Instance is null) BundleViewerScreen.Selector.Instantiate();
         if (NotificationManager.Instance is null) Notices.Manager.Instantiate();
         if (RewardGetNotification.Instance is null) Notices.RewardPopup.Instantiate();
     }

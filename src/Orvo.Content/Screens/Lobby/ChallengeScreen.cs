@@ -76,7 +76,8 @@ public static class ChallengeScreen
         row.GetComponent<Engine.Ui.Layout.RowLayout>()!.ChildAlignment = TextAlign.Left;
         ui.dprChallengeParent = row.Transform;
         ui.dprChallengePrefab = TrialButton;
-        page.Add(header, remaining, prompt, row);
+        page.Add(header, remaining, prompt, row, Shop.ChallengeShop.Build(ui));
+        Shop.StoreScreen.EnsureServices();
         return page;
     }
 

@@ -17,11 +17,12 @@ public static class LobbyMenus
         Add(lobby, catalog, ItemDetail.ItemsScreen.TemplateKey, ItemDetail.ItemsScreen.Template, [ItemDetail.ItemsScreen.MenuId]);
         Heroes.HeroInfoScreen.Register(lobby, catalog);
         Live.LiveMenus.Register(lobby, catalog);
+        Shop.ShopScreens.Register(lobby, catalog);
         // Hero experience is no item, so the detail window's experience drop names its icon by address.
         if (!catalog.Exists<Sprite>(GlobalStageInfoUI.ExpIconAddress)) catalog.Register<Sprite>(GlobalStageInfoUI.ExpIconAddress, () => Icons.Get(IconId.ExpPotion));
     }
 
-    private static void Add(LobbyMenuManager lobby, ContentCatalog catalog, string key, Template template, string[] ids)
+    internal static void Add(LobbyMenuManager lobby, ContentCatalog catalog, string key, Template template, string[] ids)
     {
         if (!catalog.Exists<Template>(key)) catalog.Register<Template>(key, () => template);
         lobby.MenuRefs.Add(new MenuAddressable { menuIds = [.. ids], MenuRef = new ContentKey(key) });

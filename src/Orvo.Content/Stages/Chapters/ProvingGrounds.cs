@@ -63,5 +63,11 @@ public static class ProvingGrounds
         return stage;
     }
 
-    static ProvingGrounds() => Trial2.PrerequisiteStage = Trial1;
+    static ProvingGrounds()
+    {
+        Trial2.PrerequisiteStage = Trial1;
+        // The hero trial: Rivud alone on the first trial's ground.
+        Trial1.TrialPartyData = new Game.Stage.TrialPartyDataSO { heroTrialMode = Game.Stage.PartyTrialMode.Replace, spawnReru = true };
+        Trial1.TrialPartyData.trialHeroSoList.Add(new HeroSO { itemId = "rivud" });
+    }
 }

@@ -19,7 +19,7 @@ public sealed class BundleViewerPopUp : Component
     public Slider? amountSlider;
     public Transform? contentParent;
     public Template<SelectorItemUI>? contentPrefab;
-    public Button? openButton;
+    public Button? openButton, chooseButton;
 
     private readonly List<SelectorItemUI> _cells = [];
     private InstanceBundleBase? _bundle;
@@ -53,7 +53,8 @@ public sealed class BundleViewerPopUp : Component
         // Hidden at creation, not at start: a viewer made and opened in one frame stays open.
         mainPanel?.SetActive(false);
         amountSlider?.ValueChanged.AddListener(_ => RefreshAmounts());
-        openButton?.Clicked.AddListener(() => OpenChosen().Forget("opening a bundle"));
+        openButton?.Clicked.AddListener(() => ButtonHandler().Forget("opening a bundle"));
+        chooseButton?.Clicked.AddListener(OpenChoiceList);
     }
 
     public void ShowGetAll(InstanceBundleGetAll bundle) => Layout(bundle, multiplied: true, selectable: false);
@@ -67,11 +68,25 @@ public sealed class BundleViewerPopUp : Component
     public void Close() => mainPanel?.SetActive(false);
 
     /// <summary>Marks one content of a pick-one bundle as the one to take.</summary>
-    public void Highlight(int index)
+    public void SelectionHandler(int index)
     {
         if (!_selectable || index < 0 || index >= _cells.Count) return;
+        ResetSelection();
         _highlighted = index;
-        for (var i = 0; i < _cells.Count; i++) _cells[i].SetHighlight(i == index);
+        _cells[index].SetHighlight(true);
+    }
+
+    public void ResetSelection()
+    {
+        foreach (var cell in _cells) cell.SetHighlight(false);
+    }
+
+    /// <summary>A pick-one bundle's choices as a list; the one chosen there is the one lit here.</summary>
+    public void OpenChoiceList()
+    {
+        if (!_selectable || _bundle is not { } bundle || BundleSelectorUI.Instance is not { } list) return;
+        var contents = bundle.BundleContents;
+        list.Show(contents, itemId => SelectionHandler(contents.FindIndex(c => c.ItemId == itemId)));
     }
 
     private void Layout(InstanceBundleBase bundle, bool multiplied, bool selectable)
@@ -93,10 +108,11 @@ public sealed class BundleViewerPopUp : Component
                 var cell = contentPrefab.Instantiate(contentParent);
                 var index = _cells.Count;
                 cell.Setup(content, content.Amount);
-                cell.Button?.Clicked.AddListener(() => Highlight(index));
+                cell.Button?.Clicked.AddListener(() => SelectionHandler(index));
                 _cells.Add(cell);
             }
-        Highlight(0);
+        SelectionHandler(0);
+        chooseButton?.GameObject.SetActive(selectable);
         RefreshAmounts();
     }
 
@@ -109,7 +125,7 @@ public sealed class BundleViewerPopUp : Component
     }
 
     /// <summary>The open button: takes the highlighted content of a pick-one bundle, then opens the chosen count.</summary>
-    public async Task OpenChosen()
+    public async Task ButtonHandler()
     {
         if (_bundle is not { } bundle || _opening) return;
         if (bundle is InstanceBundleSelector selector)

@@ -26,6 +26,17 @@ public sealed class OwnedItemsMenu : BasicMenu
     /// <summary>The hero screen's menu id, which takes the hero's id as its one argument.</summary>
     public const string HeroScreenMenuId = "HeroData";
 
+    /// <summary>The backpack's tabs and their titles; the hidden kinds have none, and no tab shows everything.</summary>
+    public static readonly IReadOnlyDictionary<BackpackCatalog, string> catalogToString = new Dictionary<BackpackCatalog, string>
+    {
+        [BackpackCatalog.DataCore] = "Data Core", [BackpackCatalog.AdvancementMaterial] = "Advancement Material",
+        [BackpackCatalog.Supply] = "Supply", [BackpackCatalog.Resource] = "Material", [BackpackCatalog.Quest] = "Quest",
+        [BackpackCatalog.Special] = "Currency",
+    };
+
+    /// <summary>The tab shown: one catalogue, or none for every item with the heroes.</summary>
+    public BackpackCatalog? selectedCatalog;
+
     private readonly List<OwnedItemCell> _cells = [];
 
     public IReadOnlyList<OwnedItemCell> Cells => _cells;
@@ -70,12 +81,19 @@ public sealed class OwnedItemsMenu : BasicMenu
             .ThenBy(p => p.Item!.Title, StringComparer.CurrentCultureIgnoreCase)
             .Select(p => p.Instance)];
 
+    /// <summary>Shows one tab, the selection kept when its item is on it.</summary>
+    public void SelectCatalog(BackpackCatalog? catalog)
+    {
+        selectedCatalog = catalog;
+        Refresh();
+    }
+
     public override void Refresh()
     {
         foreach (var cell in _cells) EngineObject.Destroy(cell.GameObject);
         _cells.Clear();
         if (InventoryManager.Instance is not { } inventory || cellPrefab is null) return;
-        var shown = Shown(inventory);
+        var shown = selectedCatalog is { } tab ? [.. Shown(inventory).Where(i => inventory.GetItemSO(i.itemId)?.BackpackCatalog == tab)] : Shown(inventory);
         foreach (var instance in shown)
         {
             var cell = cellPrefab.Instantiate(gridParent);

@@ -24,7 +24,15 @@ public static partial class ItemInstanceFactory
     public static T Create<T>() where T : ItemInstance, new() => new() { lastModified = InventoryClock.CurrentTime };
 
     /// <summary>A freshly granted item; fragments, super fragments and costumes too, so an offline grant is kept.</summary>
+    /// <summary>A new instance of a definition, filed under the definition's own backpack tab.</summary>
     public static ItemInstance? CreateNewItem(ItemSO? itemSo, int amount)
+    {
+        if (NewOfKind(itemSo, amount) is not { } made) return null;
+        made.BackpackCatalog = itemSo!.BackpackCatalog;
+        return made;
+    }
+
+    private static ItemInstance? NewOfKind(ItemSO? itemSo, int amount)
     {
         switch (itemSo)
         {

@@ -10,6 +10,9 @@ namespace Orvo.Game.Rendering.Effects;
 /// </summary>
 public sealed class TerrainBlendingBaker : Component
 {
+    /// <summary>The material tag the depth shader is matched by.</summary>
+    public const string RenderTypeTag = "RenderType";
+
     public string? depthShader { get; set; }
     public RenderTexture? depthTexture { get; set; }
     public Camera? cam { get; set; }
@@ -37,12 +40,14 @@ public sealed class TerrainBlendingBaker : Component
             Log.Warning("You need to assign the depth shader and depth texture in the inspector");
             return;
         }
-        // TODO: the renderer draws with each material's own shader; a bake with a replacement depth shader (matched by
-        // render type) needs a replacement-shader draw in the renderer. Until then the camera draws into the texture as it is.
         if (cam is not null)
         {
+            // One picture of the ground alone, drawn with the depth shader wherever a material's render type is one it
+            // serves; the texture keeps it until the next bake.
+            cam.SetReplacementShader(depthShader, RenderTypeTag);
             cam.TargetTexture = depthTexture;
-            cam.RefreshInterval = int.MaxValue;
+            cam.RefreshInterval = 0;
+            cam.Render();
         }
         World.System<GraphicsWorld>().Settings.SetGlobalTexture("_TB_DEPTH", depthTexture);
     }

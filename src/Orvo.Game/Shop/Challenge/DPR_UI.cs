@@ -15,13 +15,9 @@ namespace Orvo.Game.Shop.Challenge;
 
 /// <summary>
 /// The challenge chapter's screen: its stages as star buttons, opened one more for every stage cleared in the
-/// running cycle, with the time left before the cycle starts again. A pick opens the shared stage detail window.
+/// running cycle, with the time left before the cycle starts again. A pick opens the shared stage detail window. Its
+/// shop sells offers counted per cycle, some shut until a stage is cleared, with one hanger per row of cards.
 /// </summary>
-/// <remarks>
-/// TODO: the challenge shop's cards (one exchange offer each, with its price and the limit counted by
-/// ShopExchangeManager) and their hangers come with the shop screens; the game defines no exchange offers yet, only
-/// the counters of offers taken.
-/// </remarks>
 public sealed class DPR_UI : MenuBase<IChallengeMenuContext>
 {
     public const string RemainingTimeKey = "menu/dpr/remainingtime";
@@ -41,6 +37,13 @@ public sealed class DPR_UI : MenuBase<IChallengeMenuContext>
     public float timerTickSeconds = 1f;
     public CurrencyType[] usedCurrencies = [];
     public StageDataSO? currentSelectedStageSO;
+    public List<ExchangeProductDataStageLocked> dprShopContents = [];
+    public Transform? dprShopParent, hangerParent;
+    public Template<DPR_Shop_ButtonUI>? dprShopPrefab;
+    public Template? hangerPrefab;
+    public List<DPR_Shop_ButtonUI> dprShopButtonUIList = [];
+    public Engine.Ui.Layout.GridLayout? grid;
+    public int shopContent_Row, shopContent_Column;
 
     private RoutineHandle? _timer;
     private GlobalStageInfoUI? _globalStageInfo;
@@ -67,7 +70,41 @@ public sealed class DPR_UI : MenuBase<IChallengeMenuContext>
         }
         else if (timeRemainingText is not null) timeRemainingText.Text = "";
         PopulateDPRChallenges();
+        PopulateDPRShopContents();
+        PopulateHangerContainer();
         RefreshChallengeState();
+    }
+
+    public void PopulateDPRShopContents()
+    {
+        dprShopButtonUIList = [];
+        if (dprShopParent is null || dprShopPrefab is null) return;
+        foreach (var child in dprShopParent.Children.ToList()) Destroy(child.GameObject);
+        foreach (var offer in dprShopContents)
+        {
+            var card = dprShopPrefab.Instantiate(dprShopParent);
+            card.Setup(offer, this);
+            dprShopButtonUIList.Add(card);
+        }
+    }
+
+    public void CalculateGridLayoutRowAndColumn()
+    {
+        if (grid is null)
+        {
+            Log.Warning("The challenge screen has no grid layout: " + GameObject.Name);
+            return;
+        }
+        shopContent_Column = grid.Columns;
+        shopContent_Row = grid.Rows;
+    }
+
+    public void PopulateHangerContainer()
+    {
+        CalculateGridLayoutRowAndColumn();
+        if (hangerParent is null || hangerPrefab is null) return;
+        foreach (var child in hangerParent.Children.ToList()) Destroy(child.GameObject);
+        for (var i = 0; i < shopContent_Row; i++) hangerPrefab.Instantiate(hangerParent);
     }
 
     public override void DoOpen(IReadOnlyList<object?>? args)

@@ -83,9 +83,17 @@ public sealed partial class DialogueCommand
     {
         var a = Split(arguments);
         ui.SpawnActorPortrait(Arg(a, 0), Number(a, 1, 0f));
+        if (ui.trigger is { } trigger && !trigger.spawnedActorPortraits.Contains(Arg(a, 0))) trigger.spawnedActorPortraits.Add(Arg(a, 0));
     }
 
-    public void Cmd_Despawn(string arguments) => ui.DespawnActorPortrait(Arg(Split(arguments), 0));
+    public void Cmd_Despawn(string arguments)
+    {
+        var id = Arg(Split(arguments), 0);
+        ui.DespawnActorPortrait(id);
+        if (ui.trigger is not { } trigger) return;
+        if (id == "all") trigger.spawnedActorPortraits.Clear();
+        else trigger.spawnedActorPortraits.Remove(id);
+    }
 
     public void Cmd_Highlight(string arguments) => ui.HighlightActorPortrait(Arg(Split(arguments), 0));
 

@@ -32,6 +32,13 @@ public sealed partial class DialoguePortraitSet : Component
     public Animator? animator;
     public AnimationClip? currentClip;
 
+    /// <summary>The portrait's own playing clip, the one the next <see cref="PlayAnimation"/> replaces or rewinds.</summary>
+    public AnimationState? currentPlayable;
+
+    /// <summary>The preset name <see cref="RecordPortrait"/> writes, and the preset it last re-recorded.</summary>
+    public string recordPresetName = DefaultPreset;
+    public PortraitPreset? existingPreset;
+
     // The extra pieces the preset on show placed; the next preset takes them away before placing its own.
     private readonly List<GameObject> _spawned = [];
 
@@ -218,15 +225,50 @@ public sealed partial class DialoguePortraitSet : Component
     public void PlayAnimation(AnimationClip? newClip)
     {
         if (newClip is null) return;
-        InitializeAnimationSystem();
-        if (newClip == currentClip && animator!.IsPlaying(newClip))
+        // A clip stopped from elsewhere (or ended and let go) is no longer the portrait's: start afresh rather than rewind it.
+        if (currentPlayable is not { IsPlaying: true })
         {
-            animator.Restart(newClip).Speed = 1f;
-            return;
+            currentPlayable = null;
+            currentClip = null;
         }
-        if (currentClip is not null) animator!.Stop(currentClip);
-        animator!.Restart(newClip).Speed = 1f;
+        InitializeAnimationSystem();
+        if (newClip != currentClip && currentPlayable is not null) animator!.Playback.Stop(currentPlayable);
+        currentPlayable = animator!.Restart(newClip);
+        currentPlayable.Speed = 1f;
         currentClip = newClip;
+    }
+
+    /// <summary>
+    /// Authoring: keeps how the three layers are placed now as the preset <see cref="recordPresetName"/>. A preset of
+    /// that name is re-recorded where it stands and keeps its sheets; a new one takes each layer's shown picture as a
+    /// one-frame sheet and goes last.
+    /// </summary>
+    public PortraitPreset RecordPortrait()
+    {
+        existingPreset = Presets.FirstOrDefault(p => p.presetName == recordPresetName);
+        var preset = existingPreset is null ? new PortraitPreset { presetName = recordPresetName } : PortraitPreset.Clone(existingPreset);
+        preset.baseFace = Capture(face_base, preset.baseFace, existingPreset is null);
+        preset.eye = Capture(face_eye, preset.eye, existingPreset is null);
+        preset.mouth = Capture(face_mouth, preset.mouth, existingPreset is null);
+        if (existingPreset is null) Presets.Add(preset);
+        else Presets[Presets.IndexOf(existingPreset)] = preset;
+        return preset;
+    }
+
+    private static PortraitPresetSprite Capture(Image? image, PortraitPresetSprite kept, bool takeSprite)
+    {
+        if (image is null) return kept;
+        var rect = image.Rect;
+        var rotation = rect.LocalEulerAngles.Z % 360f;
+        return kept with
+        {
+            spriteSheet = takeSprite ? image.Sprite is { } shown ? [shown] : [] : kept.spriteSheet,
+            posX = rect.AnchoredPosition.X,
+            posY = rect.AnchoredPosition.Y,
+            width = rect.SizeDelta.X,
+            height = rect.SizeDelta.Y,
+            rotation = rotation < 0f ? rotation + 360f : rotation,
+        };
     }
 
     public string[] GetPresetChoice() => [.. Presets.Select(p => p.presetName)];

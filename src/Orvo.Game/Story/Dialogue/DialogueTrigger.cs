@@ -34,6 +34,9 @@ public sealed partial class DialogueTrigger : Component
     public bool autoPlayDialogue;
     public bool addLeaveButton = true;
     public float startDelay;
+
+    /// <summary>The actors its conversation has brought onto the stage, so a follow-up conversation starts on a clear one.</summary>
+    public List<string> spawnedActorPortraits = [];
     public List<CutsceneAudioEvent> cutsceneSfx = [];
     public List<CutsceneBgmEvent> cutsceneBgm = [];
     public List<PortraitAnimation> cutsceneAnimations = [];
@@ -168,6 +171,9 @@ public sealed partial class DialogueTrigger : Component
     public void StartConversation(Conversation item, int startingEntryIndex)
     {
         if (!uiInstance.Exists) return;
+        // A follow-up sets its own stage: the last conversation's actors leave rather than be brought on a second time.
+        foreach (var actorId in spawnedActorPortraits) uiInstance.DespawnActorPortrait(actorId);
+        spawnedActorPortraits.Clear();
         uiInstance.StartConversation(item, Math.Clamp(startingEntryIndex, 0, Math.Max(0, item.entries.Count - 1)), []);
         OnConversationStarted?.Invoke(item);
     }
@@ -177,6 +183,7 @@ public sealed partial class DialogueTrigger : Component
         if (_holdingPlay && !allowPlayerInput && !IsContinuingToDialogue) ReleasePlay();
         else if (IsContinuingToDialogue) _holdingPlay = false;
         uiInstance = null;
+        spawnedActorPortraits.Clear();
         Log.Info("Dialogue Trigger " + GameObject.Name + " completed.");
         var pending = _atEnd.ToArray();
         _atEnd.Clear();

@@ -82,4 +82,31 @@ public sealed class DialogueTriggerTests : QuestFixture
         Finish(trigger);
         Assert.Equal(["topic_topic", "leave"], _dialogue.ResponseManager!.responses.Select(r => r.responseId));
     }
+
+    [Fact]
+    public void A_follow_up_topic_starts_on_a_clear_stage_and_the_end_forgets_who_was_on_it()
+    {
+        var o = new GameObject("Elder");
+        var trigger = o.AddComponent<DialogueTrigger>();
+        var greeting = Lines("hello", "Hello there.");
+        greeting.entries[0].command = ["Spawn(elder,0.5)", "Spawn(none,-0.5)"];
+        trigger.Conversations.Add(greeting);
+        var topic = Lines("topic", "Ask about the road", "It is long.");
+        topic.entries[1].command = ["Spawn(elder,0)"];
+        trigger.CustomConversations.Add(new ResponseData(topic));
+        trigger.TriggerConversation();
+        Step(2);
+        var ui = (RecordingUI)trigger.uiInstance!;
+        Assert.Equal(["elder", "none"], trigger.spawnedActorPortraits);
+        Finish(trigger);
+        _dialogue.ResponseManager!.responses[0].onClick!();
+        Step(2);
+        Assert.Equal(["Spawn elder 0.5", "Spawn none -0.5", "Despawn elder", "Despawn none", "Spawn elder 0"],
+            ui.Calls.Where(c => c.StartsWith("Spawn") || c.StartsWith("Despawn")));
+        Assert.Equal(["elder"], trigger.spawnedActorPortraits);
+        Finish(trigger);
+        Step(5);
+        Assert.False(trigger.IsConversing);
+        Assert.Empty(trigger.spawnedActorPortraits);
+    }
 }

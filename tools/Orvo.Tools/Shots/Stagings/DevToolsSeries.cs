@@ -27,6 +27,7 @@ internal static class DevToolsSeries
     }, world => StageSeries.IsUp(world) && GameplayPartyManager.Instance?.ActiveHeroObj is not null,
     [
         new("readouts", world => WalkUp(world), world => GameplayManager.Instance?.currentState == GameplayState.Combat, 150),
+        new("inventory", world => world.FindAll<Engine.Ui.Widgets.Button>().First(b => b.GetComponentInChildren<Engine.Ui.Text.Label>()?.Text == "Log the inventory").Click(), null, 10),
         new("cheats", world =>
         {
             Ui(world).OnClick_CheatBtn();
@@ -59,7 +60,7 @@ internal static class DevToolsSeries
             world.FindFirst<Game.DevTools.Testing.TestPlayParticle>()!.SpawnParticle();
             world.FindFirst<Game.DevTools.Testing.TestProjectileLauncher>()!.LaunchProjectile();
         }, null, 12),
-    ]);
+    ], "Clip label");
 
     private static DevToolsUI Ui(World world) => world.FindFirst<DevToolsUI>()!;
 

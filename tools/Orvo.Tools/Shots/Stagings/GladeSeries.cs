@@ -52,5 +52,5 @@ internal static class GladeSeries
             Stand(ilse.Transform.Position + new Vector3(-3.2f, 0f, -3.4f), 32f);
             ilse.GetComponent<DialogueTrigger>()!.TriggerConversation();
         }, _ => DialogueManager.Instance is { IsTalking: true }, 70),
-    ], "Whispering Glade");
+    ], "Whispering Glade", "Quest tracker");
 }

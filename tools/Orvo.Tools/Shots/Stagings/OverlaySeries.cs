@@ -58,8 +58,10 @@ internal static class OverlaySeries
             LoadingScreen.Instance!.Hide();
             ShowBundle();
         }, _ => BundleViewerPopUp.Instance is { IsShown: true }, 30),
+        new("bundle-choices", _ => BundleViewerPopUp.Instance!.OpenChoiceList(), _ => BundleSelectorUI.Instance is { IsShown: true }, 20),
         new("server-watch", world =>
         {
+            BundleSelectorUI.Instance?.Hide();
             BundleViewerPopUp.Instance?.Close();
             // A signed-in player brings the watch from the title; the lobby reached offline has none of its own.
             if (world.FindFirst<PingManager>(includeInactive: true) is null) ServerWatch.Template.Instantiate();
@@ -84,7 +86,7 @@ internal static class OverlaySeries
             ScreenEffect.Instance!.FadeOut(2f);
         }, null, 60),
         // A stage's fade is the same fade as the lobby's, only starting clear: the picture above stands for both.
-    ], "Item Detail Popup", "Reward popup", "Epic popup", "Notifications", "Loading Screen", "Bundle Viewer", "Server Watch", "Screen Fade",
+    ], "Item Detail Popup", "Reward popup", "Epic popup", "Notifications", "Loading Screen", "Bundle Viewer", "Bundle Selector", "Server Watch", "Screen Fade",
         "Stage Screen Fade", "Dialogue Canvas");
 
     // A pick-one chest of three, as the backpack's use button opens it, with its second content chosen for two chests.
@@ -96,7 +98,7 @@ internal static class OverlaySeries
             throw new InvalidOperationException("the choice chest is not a pick-one bundle");
         var viewer = BundleViewerPopUp.Instance!;
         viewer.ShowSelector(chest);
-        viewer.Highlight(1);
+        viewer.SelectionHandler(1);
         // Shown first, as the player's drag comes only once the slider is on screen: a slider never yet shown tells no one of its value.
         viewer.Show();
         viewer.amountSlider!.Value = 2;

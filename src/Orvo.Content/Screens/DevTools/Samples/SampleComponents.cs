@@ -24,14 +24,15 @@ namespace Orvo.Content.Screens.DevTools.Samples;
 /// <summary>
 /// The test components on one floor: a grid of one figure playing five clips, an effect played once or a hundred
 /// times, a launcher of shots, a figure scaled while its head keeps its size, walls switched between two materials,
-/// the content-loading checks and a named row, with the scene-building markers labelled where they stand. The buttons
+/// the content-loading checks, a named row and a map board to pull out of its stand, with the scene-building markers
+/// labelled where they stand. The buttons
 /// down the right run each.
 /// </summary>
 internal static class SampleComponents
 {
     public const string Scene = "TestComponents";
 
-    private static readonly Color Plain = Color.Hex("#8E8A84"), Enhanced = Color.Hex("#3FA7D6");
+    private static readonly Color Plain = Color.Hex("#D8D0C4"), Enhanced = Color.Hex("#3FA7D6");
 
     public static void Build()
     {
@@ -158,17 +159,22 @@ internal static class SampleComponents
         Marker<GizmoSpawnPoint>("Spawn point", new Vector3(6.4f, 0, -2.2f));
         Marker<GizmoEnemyGroup>("Enemy group", new Vector3(3.6f, 0, -2.6f));
         Marker<GizmoAreaTreasure>("Treasure area", new Vector3(0.8f, 0, -2.2f));
-        Marker<GizmoAreaMinimap>("Minimap area", new Vector3(-2f, 0, -2.6f));
-        Marker<GizmoAudio>("Waterfall sound", new Vector3(6.8f, 0, 2.6f));
-        Marker<GizmoEnvironment>("Grass spawner", new Vector3(-4.6f, 0, -2.2f));
+        var area = Marker<GizmoAreaMinimap>("Minimap area", new Vector3(-2f, 0, -2.6f));
+        // The map under test stands on the area until it is pulled out to the top of the scene.
+        var board = PlaceLook.Part("Map board", area.Transform, new MeshBuilder().With(Color.Hex("#E9D8A6")).Box(new Vector3(0, 0.35f, 0), new Vector3(1.2f, 0.7f, 0.08f)).Build("Map board"),
+            PlaceLook.Matte, new Vector3(0.9f, 0, 0.4f)).GameObject;
+        board.AddComponent<ZariMinimapDebugger>();
+        Marker<GizmoAudio>("Waterfall sound", new Vector3(2.2f, 0, -4.4f));
+        Marker<GizmoEnvironment>("Grass spawner", new Vector3(-3.2f, 0, -3.6f));
         new GameObject("Scene markers").AddComponent<SceneMarkers>();
     }
 
-    private static void Marker<T>(string name, Vector3 at) where T : Component, new()
+    private static GameObject Marker<T>(string name, Vector3 at) where T : Component, new()
     {
         var o = new GameObject(name);
         o.Transform.Position = at;
         o.AddComponent<T>();
+        return o;
     }
 
     /// <summary>A short loop whose label lane names what each stretch of it is for; the loop plays as it would without it.</summary>
@@ -238,7 +244,8 @@ internal static class SampleComponents
                 Button("Enhanced walls", walls.ChangeAllWallMaterialToEnhanced, ButtonKind.Secondary)),
             Node("Loading row").Row(Space.M, background, Button("Load sprite", loader.LoadAsset, ButtonKind.Secondary).Grow(),
                 Button("From atlas", loader.LoadAtlasImage, ButtonKind.Secondary).Grow()).Size(0, 64),
-            Pair(Button("Check the catalogue", () => check.SetActive(true), ButtonKind.Quiet), Button("Load the workbench", sceneLoader.LoadScene, ButtonKind.Quiet)),
+            Button("Pull out the map board", canvas.AddComponent<MinimapPullerFromParent>().PullFromParent, ButtonKind.Secondary),
+            Pair(Button("Check catalogue", () => check.SetActive(true), ButtonKind.Quiet), Button("Load workbench", sceneLoader.LoadScene, ButtonKind.Quiet)),
             nameInput, named, lane, SampleScenes.LogLine()).Padding(Space.L).Stretch());
     }
 

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Orvo.Engine.Assets;
+using Orvo.Engine.Audio;
 using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
 using Orvo.Engine.Tweening;
 using Orvo.Game.Audio;
 
@@ -96,6 +99,9 @@ public sealed class Action_OverrideBgm : Action_CameraBase
 public sealed class Action_CamSFX : Action_CameraBase
 {
     public ContentKey audioResource, audioClip;
+
+    /// <summary>The mixer group the sound plays through; the effects group when unset.</summary>
+    public AudioMixerGroup? routing;
     public float delay;
     public bool useCustomPosition;
     public TransformReference position = new(default, default);
@@ -108,9 +114,31 @@ public sealed class Action_CamSFX : Action_CameraBase
         Tween.DelayedCall(delay, () =>
         {
             var clip = audioResource.IsValid ? audioResource : audioClip;
-            if (clip.IsValid) AudioManager.Instance?.SFX.Play3D(clip, at, 1f);
+            if (clip.IsValid) OneShotAudio.Play(clip, at, routing);
             ActionStarted(this, NextActionRequest.Immediate);
         });
+    }
+}
+
+/// <summary>
+/// A cutscene's placed sound: an object of its own in the scene with a source routed where the action says, so a
+/// voice line can go through the voice group and be ducked or muted with the other voices.
+/// </summary>
+public static class OneShotAudio
+{
+    public const string ObjectName = "OneShotAudio";
+
+    public static AudioSource? Play(ContentKey clip, Vector3 at, AudioMixerGroup? routing)
+    {
+        if (AudioManager.Instance?.SFX is not { } sfx) return null;
+        var o = new GameObject(ObjectName);
+        o.Transform.Position = at;
+        var source = o.AddComponent<AudioSource>();
+        source.PlayOnEnable = false;
+        source.Loop = false;
+        source.Output = routing;
+        sfx.PlayOnAudioSource(source, clip, 1f, 1f, 1f);
+        return source;
     }
 }
 
@@ -118,6 +146,9 @@ public sealed class Action_CamSFX : Action_CameraBase
 public sealed class Action_PlaySFX : Action_ActorBase
 {
     public ContentKey audioResource, audioClip;
+
+    /// <summary>The mixer group the sound plays through; the effects group when unset.</summary>
+    public AudioMixerGroup? routing;
     public float delay;
     public bool useCustomPosition;
     public TransformReference position = new(default, default);
@@ -137,7 +168,7 @@ public sealed class Action_PlaySFX : Action_ActorBase
         var at = useCustomPosition ? position.position : actor?.Transform.Position ?? Player?.Camera?.Position ?? default;
         Tween.DelayedCall(delay, () =>
         {
-            AudioManager.Instance?.SFX.Play3D(clip, at, 1f);
+            OneShotAudio.Play(clip, at, routing);
             ActionStarted(this, NextActionRequest.Immediate);
         });
     }

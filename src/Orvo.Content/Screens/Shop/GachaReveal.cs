@@ -1,0 +1,226 @@
+using System.Numerics;
+using Orvo.Content.Art.Icons;
+using Orvo.Content.Screens.Kit;
+using Orvo.Content.Screens.Lobby;
+using Orvo.Content.Theme;
+using Orvo.Engine.Animation;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Tweening;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Lobby.HeroInfo;
+using Orvo.Game.Shop;
+using Orvo.Game.Shop.Gacha;
+using Orvo.Game.Units.Damage;
+
+namespace Orvo.Content.Screens.Shop;
+
+using Kit = Orvo.Content.Theme.Kit;
+
+/// <summary>
+/// What follows a pull: the cutscene of a flare rising in the best rarity's colour, the pods of the reveal in two
+/// rows, and the new hero's moment over them.
+/// </summary>
+public static class GachaReveal
+{
+    private static readonly Vector2 PodSize = new(230, 300);
+
+    private static Template<GachaResultUI> Pod { get; } = Kit.Screen<GachaResultUI>("Gacha pod", (o, pod) =>
+    {
+        o.Size(PodSize.X, PodSize.Y);
+        var shell = Kit.Node("Shell").Surface(Palette.Raised, ThemeSprites.Panel).Stretch();
+        var frames = Kit.Node("Frames").Stretch();
+        for (var grade = 1; grade <= 5; grade++)
+        {
+            var frame = Kit.Image(ThemeSprites.Panel, Palette.RarityOf(grade).WithAlpha(0.9f), "B" + grade).Stretch(-4);
+            frames.Add(frame);
+            frame.SetActive(false);
+            pod.rarityFrames.Add(frame);
+        }
+        var inner = Kit.Node("Inner").Surface(Palette.Sunken, ThemeSprites.Panel).Stretch(6);
+        var light = Kit.Image(ThemeSprites.Circle, Engine.Maths.Color.White, "Light").Place(new(0.5f, 1), new(0, -24), new(26, 26));
+        pod.podLightIndicator = light.GetComponent<Image>();
+        var portrait = Kit.Node("Portrait").Place(new(0.5f), new(0, 10), new(200, 240));
+        portrait.Transform.LocalScale = new Vector3(0.8f);
+        pod.heroPortraitParent = portrait.Transform;
+        var icon = Kit.Image(null, Engine.Maths.Color.White, "Icon").Place(new(0.5f), new(0, 16), new(130, 130));
+        pod.itemResultImg = icon.GetComponent<Image>();
+        var amount = Kit.Label(out pod.itemResultAmountTxt, TypeScale.Heading, "", TextAlign.Center).Place(new(0.5f, 0), new(0, 40), new(200, 40));
+        var stars4 = Stars(4);
+        var stars5 = Stars(5);
+        pod.heroStars.AddRange([stars4, stars5]);
+        var cover = Kit.Image(ThemeSprites.Panel, Engine.Maths.Color.White, "Hero cover").Stretch(6);
+        pod.flashHero = cover.GetComponent<Image>();
+        var door = Kit.Node("Door").Surface(Palette.PrimaryDeep, ThemeSprites.Panel).Stretch(6);
+        door.Add(Kit.Image(Icons.Get(IconId.Star, 128), Palette.Text.WithAlpha(0.85f), "Seal").Place(new(0.5f), Vector2.Zero, new(90, 90)),
+            Kit.Translated("menu/gacha/tap", TypeScale.Caption with { Color = Palette.Text }, TextAlign.Center).Place(new(0.5f, 0), new(0, 36), new(200, 30)));
+        pod.door = door;
+        o.Add(frames, shell, inner, portrait, icon, amount, stars4, stars5, cover, light, door);
+        icon.SetActive(false);
+        stars4.SetActive(false);
+        stars5.SetActive(false);
+        cover.SetActive(false);
+        pod.button = o.AddComponent<Button>();
+        shell.GetComponent<Image>()!.RaycastTarget = true;
+        pod.button.TargetGraphic = shell.GetComponent<Image>();
+        KitParts.Sounding(o, pod.button.Clicked);
+    });
+
+    private static GameObject Stars(int count)
+    {
+        var row = Kit.Node(count + " stars").Place(new(0.5f, 0), new(0, 84), new(200, 30)).Row(2);
+        for (var i = 0; i < count; i++) row.Add(Kit.Image(Icons.Get(IconId.Star, 64), Palette.Accent, "Star").Size(28, 28));
+        return row;
+    }
+
+    /// <summary>The viewer, a menu under the gacha screen's own object: Back returns there.</summary>
+    public static GameObject BuildViewer()
+    {
+        var o = Kit.Node(GachaResultViewerUI.MenuIdName).Stretch();
+        var viewer = o.AddComponent<GachaResultViewerUI>();
+        var canvas = o.AddComponent<Engine.Ui.Canvas>();
+        canvas.SortOrder = 40;
+        o.AddComponent<Engine.Ui.Events.UiRaycaster>();
+        viewer._useCustomId = true;
+        viewer._menuId = GachaResultViewerUI.MenuIdName;
+        var backdrop = Kit.Node("Backdrop").Stretch();
+        backdrop.AddComponent<Image>().Color = Palette.Backdrop.WithAlpha(0.97f);
+        var rays = Kit.Image(ThemeSprites.Circle, Palette.Primary.WithAlpha(0.12f), "Halo").Place(new(0.5f), new(0, 40), new(1500, 1500));
+        var master = Kit.Node("Pods").Stretch();
+        viewer.masterTransform = master;
+        viewer.objectsToShake.Add(master);
+        var top = Kit.Node("Top row").Place(new(0.5f), new(0, 190), new(5 * PodSize.X + 4 * Space.L, PodSize.Y)).Row(Space.L);
+        var bottom = Kit.Node("Bottom row").Place(new(0.5f), new(0, -150), new(5 * PodSize.X + 4 * Space.L, PodSize.Y)).Row(Space.L);
+        foreach (var row in new[] { top, bottom })
+        {
+            var layout = row.GetComponent<Engine.Ui.Layout.RowLayout>()!;
+            layout.ChildAlignment = TextAlign.Center;
+            layout.ControlWidth = false;
+        }
+        viewer.resultUiParentTop = top.Transform;
+        viewer.resultUiParentBot = bottom.Transform;
+        viewer.gachaResultUIPrefabTop = viewer.gachaResultUIPrefabBot = Pod;
+        master.Add(top, bottom);
+        var openAll = LobbyControls.Button(out viewer.openAllButton, "menu/gacha/openall").Place(new(0.5f, 0), new(0, 80), new(320, Space.ControlHeight));
+        openAll.Name = "Open all";
+        var back = LobbyControls.Button(out viewer.backButton, "menu/gacha/done").Place(new(0.5f, 0), new(0, 80), new(320, Space.ControlHeight));
+        back.Name = "Done";
+        var flash = Kit.Node("Flash").Stretch();
+        viewer.flashbang = flash.AddComponent<Image>();
+        viewer.flashbang.Color = Engine.Maths.Color.White;
+        viewer.flashbang.RaycastTarget = false;
+        viewer.standbyBgm = Sound.Sets.SceneMusic.Title;
+        viewer.podDropSfx = "tick";
+        viewer.podOpenSfx = "open";
+        viewer.heroGetSfx = "reward";
+        var cutscene = Cutscene();
+        // The white of a hero's pod comes up under the hero's own reveal.
+        o.Add(backdrop, rays, master, openAll, back, cutscene, flash, HeroObtain());
+        cutscene.SetActive(false);
+        openAll.SetActive(false);
+        back.SetActive(false);
+        flash.SetActive(false);
+        return o;
+    }
+
+    /// <summary>The new hero's moment: a backdrop in the hero's colour, the portrait, its name and badges, and Back.</summary>
+    private static GameObject HeroObtain()
+    {
+        var host = Kit.Node("Hero obtain").Stretch();
+        var ui = host.AddComponent<HeroObtainUI>();
+        var injector = host.AddComponent<HeroObtainInjector>();
+        injector._realContext = new HerObtainContext_Real();
+        injector._contextOwners.Add(host);
+        var panel = Kit.Node("Reveal").Stretch();
+        var backdrop = Kit.Node("Backdrop").Stretch();
+        ui.backdropImage = backdrop.AddComponent<Image>();
+        var shade = Kit.Node("Shade").Stretch();
+        shade.AddComponent<Image>().Color = Palette.Backdrop.WithAlpha(0.55f);
+        var portrait = Kit.Node("Portrait").Place(new(0.38f, 0.5f), new(0, -20), new(700, 900));
+        portrait.Transform.LocalScale = new System.Numerics.Vector3(3.2f);
+        ui.heroPortraitParent = portrait.Transform;
+        var card = LobbyControls.Panel("Card", new(1, 0.5f), new(-420, 0), new(620, 560), 0.9f);
+        var got = Kit.Translated("menu/gacha/newhero", TypeScale.Label with { Color = Palette.Accent }).Place(new(0.5f, 1), new(0, -50), new(540, 34));
+        var name = Kit.Label(out ui.heroNameText, TypeScale.Display, "", TextAlign.Left).Place(new(0.5f, 1), new(0, -116), new(540, 76));
+        var b4 = StarRow(4).Place(new(0.5f, 1), new(0, -186), new(540, 40));
+        var b5 = StarRow(5).Place(new(0.5f, 1), new(0, -186), new(540, 40));
+        ui.objectsForB4.Add(b4);
+        ui.objectsForB5.Add(b5);
+        var badges = Kit.Node("Badges").Place(new(0.5f, 1), new(0, -256), new(540, 56));
+        foreach (var weapon in Enum.GetValues<DamageWeaponType>())
+        {
+            var chip = Kit.Chip(Translated("menu/gacha/weapon/" + weapon.ToString().ToLowerInvariant()), Palette.Primary).Place(new(0, 0.5f), new(100, 0), new(200, 48));
+            badges.Add(chip);
+            ui.weapons.Add(new HeroObtainUI.ObtainWeapon { type = weapon, enabledObjects = [chip] });
+        }
+        foreach (var attribute in Enum.GetValues<DamageAttributeType>())
+        {
+            var chip = Kit.Chip(Translated("menu/gacha/attribute/" + attribute.ToString().ToLowerInvariant()), Palette.Warning).Place(new(0, 0.5f), new(320, 0), new(200, 48));
+            badges.Add(chip);
+            ui.attributes.Add(new HeroObtainUI.ObtainAttribute { type = attribute, enabledObjects = [chip] });
+        }
+        var conversion = Kit.Node("Conversion").Surface(Palette.Sunken, ThemeSprites.PanelSmall).Place(new(0.5f, 1), new(0, -360), new(540, 90));
+        var fragment = Kit.Image(null, Engine.Maths.Color.White, "Fragment").Place(new(0, 0.5f), new(60, 0), new(64, 64));
+        ui.conversionItemImage = fragment.GetComponent<Image>();
+        var already = Kit.Translated("menu/gacha/converted", TypeScale.Body, TextAlign.Left).Place(new(0, 0.5f), new(290, 0), new(330, 60));
+        var count = Kit.Label(out ui.conversionText, TypeScale.Heading with { Color = Palette.Accent }, "", TextAlign.Right).Place(new(1, 0.5f), new(-60, 0), new(100, 44));
+        conversion.Add(fragment, already, count);
+        ui.conversionObject = conversion;
+        var back = LobbyControls.Button(out ui.backButton, "menu/gacha/continue").Place(new(0.5f, 0), new(0, 60), new(300, Space.ControlHeight));
+        back.Name = "Continue";
+        card.Add(got, name, b4, b5, badges, conversion, back);
+        panel.Add(backdrop, shade, portrait, card);
+        ui.animator = panel;
+        host.Add(panel);
+        return host;
+    }
+
+    private static string Translated(string key) => Engine.Localisation.Translations.GetOrNull(key) ?? key;
+
+    private static GameObject StarRow(int count)
+    {
+        var row = Kit.Node(count + " stars").Row(4);
+        row.GetComponent<Engine.Ui.Layout.RowLayout>()!.ChildAlignment = TextAlign.Left;
+        for (var i = 0; i < count; i++) row.Add(Kit.Image(Icons.Get(IconId.Star, 64), Palette.Accent, "Star").Size(36, 36));
+        return row;
+    }
+
+    /// <summary>
+    /// The cutscene: a flare climbs the dark in the colour of the best rarity drawn (a rainbow for the best of all),
+    /// and its burst whitens the screen, where the reveal takes over.
+    /// </summary>
+    private static GameObject Cutscene()
+    {
+        var o = Kit.Node("Gacha cutscene").Stretch();
+        var controller = o.AddComponent<GachaTimelineController>();
+        var player = o.AddComponent<TimelinePlayer>();
+        controller.playableDirector = player;
+        var dark = Kit.Node("Night").Stretch();
+        dark.AddComponent<Image>().Color = Palette.Backdrop;
+        var flare = Kit.Image(ThemeSprites.Circle, Engine.Maths.Color.White, "Flare").Place(new(0.5f, 0), new(0, -60), new(90, 90));
+        var trail = Kit.Image(ThemeSprites.Pill, Engine.Maths.Color.White.WithAlpha(0.5f), "Trail").Place(new(0.5f, 0), new(0, -60), new(30, 320));
+        controller.tinted.Add(flare.GetComponent<Image>()!);
+        controller.tinted.Add(trail.GetComponent<Image>()!);
+        var plain = Kit.Image(ThemeSprites.Circle, Palette.Primary.WithAlpha(0.25f), "Glow").Place(new(0.5f), Vector2.Zero, new(900, 900));
+        controller.noRainbow = plain;
+        var rainbow = Kit.Node("Rainbow").Stretch();
+        for (var grade = 1; grade <= 5; grade++)
+            rainbow.Add(Kit.Image(ThemeSprites.Ring, Palette.RarityOf(grade).WithAlpha(0.55f), "Ring " + grade).Place(new(0.5f), Vector2.Zero, new(300 + grade * 160, 300 + grade * 160)));
+        controller.b5Rainbow = rainbow;
+        var timeline = new Timeline("Gacha cutscene");
+        var rise = new Vector3Track();
+        rise.Add(0f, new Vector3(0, -540, 0));
+        rise.Add(1.4f, new Vector3(0, 0, 0));
+        timeline.Add(new TransformTrack(flare.Transform, rise));
+        timeline.Add(new TransformTrack(trail.Transform, rise));
+        timeline.Add(new ActivationTrack(plain, (1.4f, 2.2f)));
+        timeline.Add(new ActivationTrack(rainbow, (1.4f, 2.2f)));
+        timeline.Add(new SignalTrack(o).Add(1.5f, nameof(GachaTimelineController.Flash)));
+        timeline.Duration = 2.3f;
+        player.Asset = timeline;
+        o.Add(dark, plain, rainbow, trail, flare);
+        o.SetActive(false);
+        return o;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Orvo.Content.Screens.Kit;
+using Orvo.Content.Screens.Lobby;
+using Orvo.Content.Theme;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Game.Inventory;
+using Orvo.Game.Shop.Gacha;
+
+namespace Orvo.Content.Screens.Shop;
+
+using Kit = Orvo.Content.Theme.Kit;
+
+/// <summary>The standard banner's rates by category, as its prize table weighs them.</summary>
+public static class RateTable
+{
+    private static Template<GachaRateEntry> Entry { get; } = Kit.Screen<GachaRateEntry>("Rate entry", (o, entry) =>
+    {
+        o.Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(150, 150);
+        var rarity = Kit.Image(ThemeSprites.PanelSmall, Engine.Maths.Color.White, "Rarity").Place(new(0.5f, 1), new(0, -6), new(138, 6));
+        entry.itemRarityImage = rarity.GetComponent<Image>();
+        var icon = Kit.Image(null, Engine.Maths.Color.White, "Icon").Place(new(0.5f, 1), new(0, -60), new(84, 84));
+        entry.itemImage = icon.GetComponent<Image>();
+        var rate = Kit.Label(out entry.itemRateText, TypeScale.Label, "", TextAlign.Center).Place(new(0.5f, 0), new(0, 22), new(140, 30));
+        entry.itemRateText!.Wrap = false;
+        entry.itemRateText.MinFontSize = 14;
+        o.Add(rarity, icon, rate);
+        icon.SetActive(false);
+    });
+
+    public static GameObject Build()
+    {
+        var host = Kit.Node("Rate table").Stretch();
+        host.Add(KitParts.Dim(0.75f));
+        var ui = host.AddComponent<GachaRateInfoUI>();
+        ui.gachaRatePrefab = Entry;
+        var card = LobbyControls.Panel("Card", new(0.5f), Vector2.Zero, new(1300, 860), 0.99f);
+        var title = Kit.Translated("menu/gacha/rates", TypeScale.Title, TextAlign.Center).Place(new(0.5f, 1), new(0, -50), new(900, 52));
+        var rows = Kit.Node("Categories").Place(new(0.5f, 1), new(0, -450), new(1220, 680)).Column(Space.S);
+        var featured = ItemDatabase.Instance?.Get(GachaScreen.FeaturedHeroId + "_superfragment");
+        var fragments = Orvo.Content.Heroes.HeroRoster.All.Where(h => !h.Featured).Select(h => ItemDatabase.Instance?.Get(h.Id + "_fragment")).OfType<ItemSO>().ToList();
+        rows.Add(
+            Category("menu/gacha/rate/ur", out ui.gachaRateParent_UR_Main, out ui.percentageText_UR),
+            Category("menu/gacha/rate/sr", out ui.gachaRateParent_SR, out ui.percentageText_SR),
+            Category("menu/gacha/rate/r", out ui.gachaRateParent_R, out ui.percentageText_R),
+            Category("menu/gacha/rate/c", out ui.gachaRateParent_C, out ui.percentageText_C));
+        ui.fakeGachaRateData_UR_Main = new FakeGachaRateData { rate = 2, items = featured is null ? [] : [featured] };
+        ui.fakeGachaRateData_SR = new FakeGachaRateData { rate = 18, items = fragments };
+        ui.fakeGachaRateData_R = new FakeGachaRateData { rate = 40, items = [.. new[] { ItemDatabase.Instance?.Get("gold") }.OfType<ItemSO>()] };
+        ui.fakeGachaRateData_C = new FakeGachaRateData { rate = 40, items = [.. new[] { ItemDatabase.Instance?.Get("ed_slime_gel") }.OfType<ItemSO>()] };
+        var close = LobbyControls.Button(out var closeButton, "menu/gacha/close", null, ButtonKind.Secondary).Place(new(0.5f, 0), new(0, 60), new(260, Space.ControlHeight));
+        close.Name = "Close rates";
+        closeButton.Clicked.AddListener(() => host.SetActive(false));
+        card.Add(title, rows, close);
+        host.Add(card);
+        return host;
+    }
+
+    private static GameObject Category(string key, out Engine.Scenes.Transform parent, out Label total)
+    {
+        var o = Kit.Node(key).Size(0, 160);
+        var name = Kit.Translated(key, TypeScale.Heading, TextAlign.Left).Place(new(0, 0.5f), new(110, 20), new(200, 44));
+        var sum = Kit.Label(out total, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Left).Place(new(0, 0.5f), new(110, -22), new(200, 34));
+        var row = Kit.Node("Items").Place(new(0, 0.5f), new(730, 0), new(920, 150)).Row(Space.S);
+        row.GetComponent<Engine.Ui.Layout.RowLayout>()!.ChildAlignment = TextAlign.Left;
+        row.GetComponent<Engine.Ui.Layout.RowLayout>()!.ControlWidth = false;
+        parent = row.Transform;
+        o.Add(name, sum, row);
+        return o;
+    }
+}

@@ -1,0 +1,61 @@
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.HeroScreens;
+using Orvo.Game.Progress;
+
+namespace Orvo.Game.Shop.Gacha;
+
+/// <summary>
+/// A banner: its prize table, the pull buttons while it runs (the label once it has ended) and the count of pulls
+/// since its last featured prize, which the backend keeps and which reaches its guarantee at 80.
+/// </summary>
+public sealed class GachaBannerUI : Component
+{
+    public const string PityFormat = "Character pull {0}/80";
+
+    public string TableID = "";
+    public string ProggressionId = "";
+    public Button? btnPullOne, btnPullTen;
+    public GameObject? eventEndedLabel;
+    public DateTime endDate = DateTime.MaxValue;
+    public Label? opened;
+
+    /// <summary>The banner's art: the featured hero's portrait, placed under this parent.</summary>
+    public string featuredHeroId = "";
+    public Transform? portraitParent;
+
+    public bool IsRunning { get; private set; }
+
+    protected override void Start()
+    {
+        IsRunning = PlayerDataManager.Progress is { } progress && progress.GetServerTime() < endDate;
+        btnPullOne?.GameObject.SetActive(IsRunning);
+        btnPullTen?.GameObject.SetActive(IsRunning);
+        eventEndedLabel?.SetActive(!IsRunning);
+        if (portraitParent is null || string.IsNullOrEmpty(featuredHeroId)) return;
+        Foundation.Data.GameDatabase.Instance?.GetHeroPortrait(featuredHeroId, HeroScreens.PortraitUsecase.GachaResult, (template, pivot) =>
+        {
+            if (template is null || IsDestroyed) return;
+            var portrait = template.Instantiate(portraitParent);
+            portrait.Transform.LocalScale = new System.Numerics.Vector3(pivot.scale, 0f);
+            portrait.Transform.LocalPosition = new System.Numerics.Vector3(pivot.offset, 0f);
+        });
+    }
+
+    /// <summary>The pulls counted toward the guarantee, as the account last read them.</summary>
+    public int OpenCount => PlayerDataManager.Account?.PrizeTableProgression.FirstOrDefault(p => p.Id == ProggressionId)?.OpenCount ?? 0;
+
+    public void RefreshProgression()
+    {
+        if (opened.Exists) opened.Text = string.Format(PityFormat, OpenCount);
+    }
+
+    /// <summary>After a draw the backend's count is read again, so the pity shown follows every pull.</summary>
+    public void CountDraw(int drawCount, GachaResultDataList results)
+    {
+        if (PlayerDataManager.Account is { } account)
+            account.RefreshPrizeTableProgression(() => { if (!IsDestroyed) RefreshProgression(); }).Forget("reading the pity count after a draw");
+    }
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Details;
+
+namespace Orvo.Game.Shop.Gacha;
+
+/// <summary>One category of the rate table: its items and its total chance in percent.</summary>
+public sealed class FakeGachaRateData
+{
+    public List<ItemSO> items = [];
+    public float rate;
+}
+
+/// <summary>The gacha's rate table: five categories of items with the chance of each, rebuilt on every showing.</summary>
+public sealed class GachaRateInfoUI : Component
+{
+    public Template<GachaRateEntry>? gachaRatePrefab;
+    public FakeGachaRateData fakeGachaRateData_UR_Main = new(), fakeGachaRateData_SR = new(), fakeGachaRateData_R = new(),
+        fakeGachaRateData_C = new(), fakeGachaRateData_Trash = new();
+    public Transform? gachaRateParent_UR_Main, gachaRateParent_SR, gachaRateParent_R, gachaRateParent_C, gachaRateParent_Trash;
+    public Label? percentageText_UR, percentageText_SR, percentageText_R, percentageText_C, percentageText_Trash;
+
+    protected override void OnEnable() => Init();
+
+    public void Init()
+    {
+        PopulateGacheRates(fakeGachaRateData_UR_Main, gachaRateParent_UR_Main, percentageText_UR);
+        PopulateGacheRates(fakeGachaRateData_SR, gachaRateParent_SR, percentageText_SR);
+        PopulateGacheRates(fakeGachaRateData_R, gachaRateParent_R, percentageText_R);
+        PopulateGacheRates(fakeGachaRateData_C, gachaRateParent_C, percentageText_C);
+        PopulateGacheRates(fakeGachaRateData_Trash, gachaRateParent_Trash, percentageText_Trash);
+    }
+
+    public void PopulateGacheRates(FakeGachaRateData data, Transform? parent, Label? percentage)
+    {
+        if (parent is not null)
+            foreach (var child in parent.Children.ToArray()) Destroy(child.GameObject);
+        if (gachaRatePrefab is not null)
+            foreach (var item in data.items) gachaRatePrefab.Instantiate(parent).Setup(item, CalculateRates(data.items.Count, data.rate));
+        if (percentage.Exists) percentage.Text = data.rate.ToString(CultureInfo.CurrentCulture) + "%";
+    }
+
+    public static float CalculateRates(int entryCategoryLenght, float rateCategory) => rateCategory / entryCategoryLenght / 98f * 100f;
+}
+
+/// <summary>One row of the rate table: the item's icon, its rarity and its chance.</summary>
+public sealed class GachaRateEntry : Component
+{
+    public Label? itemRateText;
+    public Image? itemImage, itemRarityImage;
+    public Sprite?[] raritySprites = [];
+    private readonly ItemIconSlot _icon = new();
+
+    protected override void OnDestroy() => _icon.Unload(null);
+
+    public void Setup(ItemSO item, float rate)
+    {
+        _icon.Load(itemImage, item.icon);
+        if (itemRateText.Exists) itemRateText.Text = string.Format("{0}%", rate.ToString("0.##", CultureInfo.CurrentCulture));
+        if (itemRarityImage.Exists)
+        {
+            var grade = (int)item.Rarity;
+            if (grade < raritySprites.Length && raritySprites[grade] is { } sprite) itemRarityImage.Sprite = sprite;
+            itemRarityImage.Color = GachaResultUI.RarityColour(item.Rarity);
+        }
+    }
+
+    public void Refresh() { }
+}

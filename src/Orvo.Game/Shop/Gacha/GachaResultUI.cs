@@ -1,0 +1,177 @@
+using System.Collections;
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Engine.Tweening;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.Foundation.Timing;
+using Orvo.Game.HeroScreens;
+using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Details;
+using Orvo.Game.Lobby.HeroInfo;
+using Orvo.Game.Lobby.Menus;
+
+namespace Orvo.Game.Shop.Gacha;
+
+/// <summary>What a pod reads: its result, the viewer it sits in and the new-hero reveal.</summary>
+public interface IGachaResultContext : IMenuContext
+{
+    HeroObtainUI? HeroObtainUI { get; }
+    GachaResultViewerUI? ViewerUI { get; }
+    GachaResultData? ResultData { get; }
+}
+
+public sealed class GachaResultContext : IGachaResultContext
+{
+    public GachaResultViewerUI? _viewerUI;
+
+    public GachaResultContext() { }
+
+    /// <summary>A pod's own context: only the viewer is copied, its result is set after.</summary>
+    public GachaResultContext(IGachaResultContext other) => _viewerUI = other.ViewerUI;
+
+    public GachaResultData? ResultData { get; set; }
+    public MenuManagerBase? MenuManager { get; set; }
+    public HeroObtainUI? HeroObtainUI => HeroObtainUI.Instance;
+    public GachaResultViewerUI? ViewerUI => _viewerUI;
+}
+
+/// <summary>
+/// One pod of the reveal: it drops in with a landing that grows with its rarity and opens on a tap, showing the item
+/// and its amount; a hero's pod flashes white and opens the new-hero reveal, and fades the white once it is closed.
+/// </summary>
+public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
+{
+    public Button? button;
+    public GameObject? door;
+    public Image? itemResultImg, podLightIndicator;
+    public Label? itemResultAmountTxt;
+    public List<GameObject?> rarityFrames = [];
+    public List<Sprite?> rarityLightPrefabss = [];
+    public Transform? heroPortraitParent;
+    public Image? flashHero;
+    public List<GameObject?> heroStars = [];
+    public bool isOpened;
+
+    public event Action? OnDocked, OnOpen, OnGetHero;
+
+    private readonly ItemIconSlot _icon = new();
+
+    public GachaResultData? Result => Context?.ResultData;
+
+    private bool IsHero => Result?.Item.Data is HeroSO;
+
+    protected override void OnDestroy() => _icon.Unload(null);
+
+    /// <summary>Fills the pod; false (and the pod gone) when it has nothing to show.</summary>
+    public bool Setup()
+    {
+        button?.Clicked.RemoveAllListeners();
+        button?.Clicked.AddListener(() => Open());
+        if (Result is not { } result || string.IsNullOrEmpty(result.Item.Id))
+        {
+            Destroy(GameObject);
+            return false;
+        }
+        var grade = (int)result.Rarity;
+        for (var i = 0; i < rarityFrames.Count; i++) rarityFrames[i]?.SetActive(i == grade);
+        if (podLightIndicator.Exists)
+        {
+            if (grade < rarityLightPrefabss.Count && rarityLightPrefabss[grade] is { } light) podLightIndicator.Sprite = light;
+            podLightIndicator.Color = RarityColour(result.Rarity);
+        }
+        if (IsHero)
+        {
+            GameDatabase.Instance?.GetHeroPortrait(result.Item.Id, PortraitUsecase.GachaPod, (template, pivot) =>
+            {
+                if (IsDestroyed || heroPortraitParent is null) return;
+                if (template is null)
+                {
+                    Engine.Platform.Log.Warning("Failed to load hero portrait for ID: " + result.Item.Id);
+                    return;
+                }
+                var portrait = template.Instantiate(heroPortraitParent);
+                portrait.Transform.LocalScale = new Vector3(pivot.scale, 0f);
+                portrait.Transform.LocalPosition = new Vector3(pivot.offset, 0f);
+            });
+            itemResultImg?.GameObject.SetActive(false);
+            if (heroStars.Count > 0) heroStars[0]?.SetActive(result.Rarity == Rarity.B4);
+            if (heroStars.Count > 1) heroStars[1]?.SetActive(result.Rarity == Rarity.B5);
+            flashHero?.GameObject.SetActive(true);
+        }
+        else
+        {
+            flashHero?.GameObject.SetActive(false);
+            if (result.Item.Data?.icon is { } icon) _icon.Load(itemResultImg, icon);
+            else itemResultImg?.GameObject.SetActive(false);
+        }
+        if (itemResultAmountTxt.Exists) itemResultAmountTxt.Text = result.Item.Amount == 1 ? "" : string.Format("x{0}", result.Item.Amount);
+        GameObject.Transform.LocalScale = Vector3.Zero;
+        return true;
+    }
+
+    public static Color RarityColour(Rarity rarity) =>
+        GameDatabase.Instance?.rarityDataDic.GetValueOrDefault(rarity) is { } colour && colour.A > 0f ? colour : Color.White;
+
+    /// <summary>The drop: the pod lands, and a rare one shakes the row and slows time for a breath.</summary>
+    public void Launch()
+    {
+        GameObject.Transform.Scale(Vector3.One, 0.25f).SetEase(Ease.OutBack).OnComplete(PodEngaged);
+    }
+
+    public void PodEngaged()
+    {
+        if (Result?.Rarity is Rarity.B4 or Rarity.B5) Context?.ViewerUI?.ShakeObjects();
+        if (Result?.Rarity == Rarity.B5 && GlobalTimeScaleManager.Instance is { } time)
+        {
+            time.ChangeTimeScale(0.15f);
+            Tween.DelayedCall(0.01f, () => time.ResetTimeScale());
+        }
+        OnDocked?.Invoke();
+    }
+
+    /// <summary>Opens the pod; true when it holds a hero.</summary>
+    public bool Open()
+    {
+        if (isOpened) return IsHero;
+        isOpened = true;
+        if (button.Exists) button.Interactable = false;
+        door?.SetActive(false);
+        OnOpen?.Invoke();
+        StartRoutine(OpeningCo());
+        if (!IsHero) return false;
+        OnGetHero?.Invoke();
+        return true;
+    }
+
+    private IEnumerator OpeningCo()
+    {
+        yield return Wait.Seconds(0.31f);
+        if (IsHero && Context?.HeroObtainUI is { } reveal && Result is { } result)
+        {
+            reveal.OnUiClosed -= RevealHero;
+            reveal.OnUiClosed += RevealHero;
+            Context.ViewerUI?.WhiteIn(0.3f);
+            yield return Wait.Seconds(0.3f);
+            reveal.Setup(result.Item.Id, result.IsOverrided, result.OverriderItem);
+            // A hero's pod is done once its reveal is closed.
+            yield break;
+        }
+        yield return Wait.Seconds(0.4f);
+        Context?.ViewerUI?.OnPodOpened();
+    }
+
+    public void RevealHero()
+    {
+        if (Context?.HeroObtainUI is { } reveal) reveal.OnUiClosed -= RevealHero;
+        Context?.ViewerUI?.FadeFlash(0.3f);
+        Context?.ViewerUI?.OnPodOpened();
+        if (flashHero.Exists)
+            Tween.To(() => flashHero.Color.A, a => flashHero.Color = flashHero.Color with { A = a }, 0f, 0.3f);
+    }
+}

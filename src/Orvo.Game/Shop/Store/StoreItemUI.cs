@@ -1,0 +1,269 @@
+using Orvo.Engine.Platform;
+using Orvo.Engine.Timing;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Foundation.Ui.Badges;
+using Orvo.Game.Foundation.Ui.Notifications;
+using Orvo.Game.HeroScreens.Upgrade;
+using Orvo.Game.Inventory.Details;
+using Orvo.Game.Inventory.Rewards;
+
+namespace Orvo.Game.Shop.Store;
+
+/// <summary>
+/// One offer of the store: its item, price ("Free", "Watch Ad"), limit and sold-out mark, and the buy road through
+/// the quantity window or a rewarded ad. A purchase that did not go through says why and leaves the counter as it was.
+/// </summary>
+public class StoreItemUI : Component
+{
+    public Image? Icon, PriceIcon;
+    public Label? Title, Price, LimitText;
+    public Button? BuyButton, InfoButton;
+    public GameObject? soldOut;
+    public RedDotUI? alertDot;
+
+    public ExchangeProductData? shopItem;
+    public StoreUI? storeUI;
+    public bool shopProcessing;
+
+    private readonly ItemIconSlot _icon = new(), _priceIcon = new();
+
+    protected override void OnDestroy()
+    {
+        _icon.Unload(Icon);
+        _priceIcon.Unload(null);
+    }
+
+    public virtual void Setup(ExchangeProductData exchangeProduct, StoreUI? storeManager)
+    {
+        (shopItem, storeUI) = (exchangeProduct, storeManager);
+        if (exchangeProduct.item?.Icon is { } icon) _icon.Load(Icon, icon);
+        SetTexts(exchangeProduct);
+        if (exchangeProduct.IsFree)
+        {
+            PriceIcon?.GameObject.SetActive(false);
+            if (alertDot.Exists)
+            {
+                alertDot.SetNotifId(exchangeProduct.exchangeRecordId);
+                if (string.IsNullOrEmpty(exchangeProduct.exchangeRecordId)) alertDot.SetVisible(false);
+            }
+        }
+        else
+        {
+            PriceIcon?.GameObject.SetActive(true);
+            if (exchangeProduct.priceItem?.Icon is { } price) _priceIcon.Load(PriceIcon, price);
+            if (alertDot.Exists)
+            {
+                alertDot.SetNotifId("");
+                alertDot.SetVisible(false);
+            }
+        }
+        ApplyLimitAndButtonState(exchangeProduct.limit, exchangeProduct.limitAmount, exchangeProduct.exchangeRecordId, manageRedDot: true);
+        shopProcessing = false;
+    }
+
+    /// <summary>A fixed card placed by hand: its texts and limit from the offer; icons and badge stay as placed.</summary>
+    public void InjectEPD(ExchangeProductData exchangeProduct, StoreUI? storeManager)
+    {
+        (shopItem, storeUI) = (exchangeProduct, storeManager);
+        SetTexts(exchangeProduct);
+        ApplyLimitAndButtonState(exchangeProduct.limit, exchangeProduct.limitAmount, exchangeProduct.exchangeRecordId, manageRedDot: false);
+        shopProcessing = false;
+    }
+
+    private void SetTexts(ExchangeProductData offer)
+    {
+        if (Title.Exists) Title.Text = string.Format("{0} x{1}", offer.item?.Title, offer.item?.Amount);
+        if (Price.Exists) Price.Text = offer.IsFree ? offer.IsAds ? "Watch Ad" : "Free" : string.Format("{0}", offer.priceItem?.Amount ?? 0);
+    }
+
+    public void ApplyLimitAndButtonState(ExchangeLimit limit, int limitAmount, string recordId, bool manageRedDot)
+    {
+        if (BuyButton.Exists)
+        {
+            BuyButton.Clicked.RemoveAllListeners();
+            BuyButton.Clicked.AddListener(BuyProduct);
+        }
+        if (InfoButton.Exists)
+        {
+            InfoButton.Clicked.RemoveAllListeners();
+            InfoButton.Clicked.AddListener(ShowDescription);
+        }
+        if (limit == ExchangeLimit.None || string.IsNullOrEmpty(recordId))
+        {
+            SetBuyInteractable(true);
+            SetSoldOut(false);
+            SetLimitText("");
+            return;
+        }
+        var count = ShopExchangeManager.Instance is { } shop
+            ? ShopExchangeManager.CurrentCount(limit, shop.GetExchangeRecord(recordId), ShopExchangeManager.ServerNow()) : 0;
+        if (limitAmount - count < 1)
+        {
+            SetBuyInteractable(false);
+            SetSoldOut(true);
+            SetLimitText(string.Format("<color=#ff5c5c>{0} Limit: {1}/{2}</color>", limit, count, limitAmount));
+            if (manageRedDot) RedDotNotif.Clear(recordId, true);
+            return;
+        }
+        SetBuyInteractable(true);
+        SetSoldOut(false);
+        SetLimitText(string.Format("{0} Limit: {1}/{2}", limit, count, limitAmount));
+        if (manageRedDot) RedDotNotif.Enable(recordId);
+    }
+
+    public bool TryGetRemaining(ExchangeProductData offer, out int remaining)
+    {
+        remaining = ShopExchangeManager.Instance?.Remaining(offer, ShopExchangeManager.ServerNow()) ?? int.MaxValue;
+        return remaining > 0;
+    }
+
+    public void BuyProduct() => BuyProductShop();
+
+    /// <summary>The information button: the card's title, the offer's lines and the icon the card shows now.</summary>
+    public void ShowDescription()
+    {
+        if (shopItem is not { } offer || ItemShopDescriptionUI.Instance is not { } window) return;
+        window.Setup(Title.Exists ? Title.Text : offer.item?.Title ?? "", offer.Descriptions, Icon.Exists ? Icon.Sprite : null);
+    }
+
+    private void BuyProductShop()
+    {
+        if (shopProcessing || shopItem is not { } offer) return;
+        shopProcessing = true;
+        Log.Info(string.Format("Buying shop item: {0} for {1} {2}", offer.item?.Title, offer.priceItem?.Amount, offer.priceItem?.Title));
+        if (!offer.IsAds)
+        {
+            if (ItemExchangeUI.Instance is not { } window)
+            {
+                shopProcessing = false;
+                return;
+            }
+            window.Setup(offer, o => PurchaseShopItem(o).Forget("buying a shop item"), () => shopProcessing = false);
+            return;
+        }
+        if (!TryGetRemaining(offer, out var remaining))
+        {
+            NotificationManager.Instance?.ShowToast("Limit reached for this ad reward.");
+            Done();
+            return;
+        }
+        if (remaining < Math.Max(1, offer.exchangeQty))
+        {
+            NotificationManager.Instance?.ShowToast(string.Format("You can only claim {0} more today.", remaining));
+            Done();
+            return;
+        }
+        NotificationManager.ShowBlocker("purchasing");
+        if (AdsManager.Instance is not { } ads)
+        {
+            NotificationManager.HideBlocker();
+            Done();
+            return;
+        }
+        ads.ShowAd(() =>
+        {
+            if (TryGetRemaining(offer, out var left))
+            {
+                offer.exchangeQty = Math.Min(Math.Max(1, offer.exchangeQty), left);
+                PurchaseShopItem(offer).Forget("claiming an ad reward");
+                return;
+            }
+            NotificationManager.HideBlocker();
+            NotificationManager.Instance?.ShowToast("Limit reached.");
+            Done();
+        }, Done, Done);
+    }
+
+    /// <summary>Ends the buy road and rebuilds the store, which drops this card's busy flag with the card.</summary>
+    private void Done()
+    {
+        shopProcessing = false;
+        storeUI?.Refresh();
+    }
+
+    public async Task PurchaseShopItem(ExchangeProductData offer)
+    {
+        NotificationManager.ShowBlocker("purchasing");
+        try
+        {
+            if (ShopExchangeManager.Instance is not { } shop) return;
+            var (result, units) = await shop.Purchase(offer, notify: false);
+            if (!result)
+            {
+                InventoryNotice.Show(result);
+                Done();
+                return;
+            }
+            if (RewardGetNotification.Instance is { } popup && offer.item is { } item)
+            {
+                RewardGetNotification.OnWindowClosed += () => storeUI?.Refresh();
+                popup.Notify(item.ItemId, item.Amount * units);
+            }
+            else storeUI?.Refresh();
+        }
+        finally
+        {
+            NotificationManager.HideBlocker();
+        }
+    }
+
+    public void SetBuyInteractable(bool on)
+    {
+        if (BuyButton.Exists) BuyButton.Interactable = on;
+    }
+
+    public void SetSoldOut(bool on) => soldOut?.SetActive(on);
+
+    public void SetLimitText(string text)
+    {
+        if (LimitText.Exists) LimitText.Text = text;
+    }
+}
+
+/// <summary>Puts an authored offer on a card placed by hand, again after every build of its store.</summary>
+public sealed class StoreItemDataInjector : Component
+{
+    public StoreUI? storeManager;
+    public bool selfInit = true;
+    public ExchangeProductData? productData;
+    public StoreItemUI? storeItemUI;
+    public bool initialized;
+
+    protected override void OnCreate()
+    {
+        if (selfInit) Init();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (storeManager.Exists) storeManager.OnInit -= InjectItemData;
+    }
+
+    public void Init(StoreUI? storeUI)
+    {
+        if (!initialized) storeManager = storeUI;
+        Init();
+    }
+
+    public void Init()
+    {
+        if (initialized) return;
+        storeItemUI = GetComponent<StoreItemUI>();
+        if (!storeItemUI.Exists)
+        {
+            Log.Error("StoreItemDataInjector needs a StoreItemUI on its object");
+            return;
+        }
+        initialized = true;
+        InjectItemData();
+        if (storeManager.Exists) storeManager.OnInit += InjectItemData;
+    }
+
+    public void InjectItemData()
+    {
+        if (productData is not null) storeItemUI?.InjectEPD(productData, storeManager);
+    }
+}

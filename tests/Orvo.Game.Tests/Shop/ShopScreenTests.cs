@@ -1,0 +1,205 @@
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Shop;
+using Orvo.Game.Shop.Gacha;
+using Orvo.Game.Shop.Mail;
+using Orvo.Game.Shop.Rewards;
+using Orvo.Game.Shop.Store;
+using Orvo.Game.Tests.Foundation;
+
+namespace Orvo.Game.Tests.Shop;
+
+public sealed class ShopScreenTests : FoundationWorld
+{
+    public static TheoryData<string, BackpackCatalog> Kinds => new()
+    {
+        { "currency", BackpackCatalog.Special },
+        { "hero", BackpackCatalog.Hidden },
+        { "data core", BackpackCatalog.DataCore },
+        { "consumable", BackpackCatalog.Supply },
+        { "key item", BackpackCatalog.Quest },
+        { "a currency filed as a material", BackpackCatalog.Resource },
+    };
+
+    /// <summary>Owned items made on the device go under their own definition's tab, not all under the first.</summary>
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_new_instance_takes_its_definitions_backpack_tab(string kind, BackpackCatalog tab)
+    {
+        ItemSO definition = kind switch
+        {
+            "currency" => new CurrencySO { itemId = "gold" },
+            "hero" => new HeroSO { itemId = "zari" },
+            "data core" => new EquipmentSO { itemId = "core" },
+            "consumable" => new ConsumableSO { itemId = "tonic" },
+            "key item" => new KeyItemSO { itemId = "map" },
+            _ => new CurrencySO { itemId = "prismel", backpackCatalog = BackpackCatalog.Resource },
+        };
+        Assert.Equal(tab, ItemInstanceFactory.CreateNewItem(definition, 1)!.BackpackCatalog);
+    }
+
+    private static ItemExchangeUI Window()
+    {
+        var window = new GameObject("Exchange").AddComponent<ItemExchangeUI>();
+        window.exchangeSlider = new GameObject("Slider").AddComponent<Slider>();
+        window.btnExchange = new GameObject("Exchange").AddComponent<Button>();
+        window.windowUI = new GameObject("Window");
+        return window;
+    }
+
+    public static TheoryData<string, int, int?, int> Quantities => new()
+    {
+        // A daily offer of 5 with 4 taken yesterday: the calendar allows 5, a cycle that counts the 4 allows 1.
+        { "yesterday's count, by the calendar", -1, null, 5 },
+        { "yesterday's count, by the cycle", -1, 1, 1 },
+        { "today's count", 0, null, 1 },
+        { "nothing left in the cycle", -1, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Quantities))]
+    public void The_quantity_window_stops_at_what_the_period_still_allows(string why, int daysAgo, int? remaining, int max)
+    {
+        var shop = new GameObject("Shop").AddComponent<ShopExchangeManager>();
+        var now = Engine.Timing.Time.UtcNow;
+        shop.exchangeRecordData["free_daily"] = new ExchangeRecordData
+        {
+            exchangedQty = 4, lastExchangeUnix = new DateTimeOffset(now.AddDays(daysAgo)).ToUnixTimeSeconds(),
+        };
+        var offer = new ExchangeProductData
+        {
+            item = new ItemAmount("gold", 10), priceItem = new ItemAmount("gold", 0), IsFree = true, limit = ExchangeLimit.Daily,
+            exchangeRecordId = "free_daily", limitAmount = 5,
+        };
+        var window = Window();
+        window.Setup(offer, null, null, remaining);
+        Assert.True(max == window.maxExchangeQty, why);
+        Assert.Equal(max > 0, window.btnExchange!.Interactable);
+        for (var i = 0; i < 10; i++) window.Btn_Add();
+        Assert.Equal(max, offer.exchangeQty);
+    }
+
+    public static TheoryData<ExchangeLimit, string, bool> Limits => new()
+    {
+        { ExchangeLimit.None, "record", false },
+        { ExchangeLimit.Daily, "", false },
+        { ExchangeLimit.Daily, "record", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Limits))]
+    public void An_offer_is_limited_only_with_a_kind_and_a_record(ExchangeLimit limit, string record, bool limited) =>
+        Assert.Equal(limited, new ExchangeProductData { limit = limit, exchangeRecordId = record }.IsLimited);
+
+    [Fact]
+    public async Task Nothing_is_claimable_before_the_record_has_been_read()
+    {
+        var calendar = new DailyLoginCalendar("launch", [new ItemAmount("gold", 100), new ItemAmount("gold", 200)]);
+        Assert.False(calendar.CanClaim(0));
+        Assert.Equal(InventoryFailure.Refused, (await calendar.Claim(0)).Failure);
+        var claim = new ProgressClaim("first", [], [new ItemAmount("gold", 100)]);
+        Assert.False(claim.CanClaim);
+        Assert.Equal(InventoryFailure.Refused, (await claim.Claim()).Failure);
+        Assert.False(claim.isCompleted);
+    }
+
+    [Theory]
+    [InlineData(0, "Today")]
+    [InlineData(1, "1 day ago")]
+    [InlineData(29, "29 days ago")]
+    [InlineData(45, "1 month ago")]
+    [InlineData(61, "2 months ago")]
+    [InlineData(-31, "-1 months ago")]
+    public void A_mails_age_reads_in_days_then_months(int days, string text) => Assert.Equal(text, MailButton.Age(days));
+
+    [Fact]
+    public void Rates_share_a_categorys_chance_and_an_unknown_prize_counts_as_common()
+    {
+        Assert.Equal(25f, GachaRateInfoUI.CalculateRates(2, 49f), 4);
+        var context = new BackupRequestContext_Mockup { _itemDatabase = new ItemDatabase { itemData = [new MaterialSO { itemId = "gem", baseRarity = Rarity.B4 }] } };
+        Assert.Equal(Rarity.B4, BackupRequestUI.HighestRarity(context, [new() { ItemID = "nothing" }, new() { ItemID = "gem" }]));
+        Assert.Equal(Rarity.B1, BackupRequestUI.HighestRarity(context, [new() { ItemID = "nothing" }]));
+    }
+
+    private static readonly Template<GachaResultUI> Pod = new("Pod", (o, pod) => pod.button = o.AddComponent<Button>());
+
+    /// <summary>A result without an item leaves no pod behind: the others open and the way back still comes.</summary>
+    [Fact]
+    public void A_reveal_with_an_empty_result_still_offers_the_way_back()
+    {
+        var viewer = new GameObject("Viewer").AddComponent<GachaResultViewerUI>();
+        viewer.resultUiParentTop = new GameObject("Top").Transform;
+        viewer.backButton = new GameObject("Back").AddComponent<Button>();
+        viewer.openAllButton = new GameObject("Open all").AddComponent<Button>();
+        viewer.gachaResultUIPrefabTop = Pod;
+        var setup = viewer.Setup(new GachaResultDataList([new GachaResultData(), new GachaResultData { Item = GachaItemData.For("gold", 50) }]), null);
+        StepUntil(() => setup.IsCompleted);
+        Assert.Single(viewer.instantiatedPrefabs);
+        Assert.False(viewer.IsFinished);
+        viewer.OpenAll();
+        StepSeconds(2f);
+        Assert.True(viewer.IsFinished);
+    }
+
+    /// <summary>A hero with no portrait entry is revealed all the same, and its back button closes the reveal once.</summary>
+    [Fact]
+    public void A_hero_without_a_portrait_is_revealed_and_can_be_closed()
+    {
+        var reveal = new GameObject("Reveal").AddComponent<HeroObtainUI>();
+        reveal.animator = new GameObject("Panel");
+        reveal.backButton = new GameObject("Back").AddComponent<Button>();
+        var closed = 0;
+        reveal.OnUiClosed += () => closed++;
+        reveal.Setup("nobody", false, null);
+        Assert.True(reveal.IsShown);
+        Assert.False(reveal.IsRevealed);
+        StepSeconds(HeroObtainUI.RevealSeconds + 0.1f);
+        Assert.True(reveal.IsRevealed);
+        reveal.backButton.Clicked.Invoke();
+        reveal.backButton.Clicked.Invoke();
+        Assert.Equal(1, closed);
+        Assert.False(reveal.IsShown);
+    }
+}
+
+public sealed class ChallengeShopCountTests : FoundationWorld
+{
+    private static readonly DateTime Start = new(2026, 1, 5, 0, 0, 0, DateTimeKind.Utc);
+
+    public static TheoryData<string, int, long, int, bool> Cycles => new()
+    {
+        { "bought out in cycle 3, still cycle 3", 3, 3, 5, false },
+        { "bought out in cycle 3, the chapter synced to cycle 4", 3, 4, 0, true },
+        { "stamped before the first cycle, the chapter synced", -1, 0, 0, true },
+        { "stamped before the first cycle, the chapter never synced", -1, -1, 5, false },
+    };
+
+    /// <summary>The shop counts by cycle, and its window and purchase are capped by what the cycle still allows.</summary>
+    [Theory]
+    [MemberData(nameof(Cycles))]
+    public void A_challenge_offer_counts_from_zero_in_each_new_cycle(string why, int boughtInCycle, long synced, int count, bool open)
+    {
+        var chapter = new Game.Progression.Chapters.ChapterDataSO { ChapterId = "c", IsResetable = true, CycleStart = Start, CycleSpan = TimeSpan.FromDays(7) };
+        var dpr = new GameObject("Challenge").AddComponent<Game.Shop.Challenge.DPR_UI>();
+        dpr.Chapter = new Game.Progression.Chapters.Chapter { ChapterData = chapter, LastSyncedCycleIndex = synced };
+        var shop = new GameObject("Shop").AddComponent<ShopExchangeManager>();
+        var stamp = boughtInCycle < 0 ? Start.AddDays(-1) : Start.AddDays(7 * boughtInCycle + 1);
+        shop.exchangeRecordData["pg"] = new ExchangeRecordData { exchangedQty = 5, lastExchangeUnix = new DateTimeOffset(stamp).ToUnixTimeSeconds() };
+        var card = new GameObject("Card").AddComponent<Game.Shop.Challenge.DPR_Shop_ButtonUI>();
+        card.purchaseButton = new GameObject("Buy").AddComponent<Button>();
+        card.dpr = dpr;
+        card.dprShopItem = new ExchangeProductDataStageLocked
+        {
+            item = new ItemAmount("gold", 1), priceItem = new ItemAmount("gold", 0), IsFree = true, limit = ExchangeLimit.Permanent,
+            exchangeRecordId = "pg", limitAmount = 5,
+        };
+        card.RefreshLimitUI(false);
+        Assert.True(count == card.CycleCount(shop.GetExchangeRecord("pg")), why);
+        Assert.Equal(open, card.purchaseButton.Interactable);
+        Assert.Equal(5 - count, card.Remaining);
+    }
+}
