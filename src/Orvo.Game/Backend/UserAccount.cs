@@ -17,7 +17,7 @@ public sealed class UserAccount(AccountHooks? hooks = null)
     public const string NoLinkedEmail = "not linked";
 
     private readonly AccountHooks _hooks = hooks ?? new AccountHooks();
-    private readonly RecordWriter _records = new();
+    private readonly RecordWriter _records = new((hooks ?? new AccountHooks()).StoreRecord);
 
     public string? UserID { get; private set; }
     public string? DisplayName { get; private set; }

@@ -130,12 +130,16 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
         onInitDone?.Invoke();
     }
 
-    /// <summary>The account with the game's blocker and snackbar, so a rename tells the player how it went.</summary>
+    /// <summary>
+    /// The account with the game's blocker and snackbar, so a rename tells the player how it went; offline its records
+    /// go to the device's store, never to the backend.
+    /// </summary>
     private UserAccount NewAccount() => new(new AccountHooks
     {
         ShowBlocker = NotificationManager.ShowBlocker,
         HideBlocker = NotificationManager.HideBlocker,
         ShowSnackbar = id => NotificationManager.ShowSnackbar(id, 2f, false),
+        StoreRecord = OFFLINE_MODE ? UserProgress.WriteOnce : null,
     })
     { ExpTable = ExpTable };
 

@@ -1,4 +1,5 @@
 using Orvo.Engine.Platform;
+using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
 
@@ -15,6 +16,7 @@ public sealed partial class UserProgress
     /// </summary>
     public async Task<CloudRecords> ReadRecords(IReadOnlyList<string> keys, ReadPolicy policy, CancellationToken ct = default)
     {
+        if (Offline) return ReadOffline(keys);
         var request = new GetCustomDataByKeyRequest { Keys = [.. keys] };
         var attempt = 0;
         var delay = 1.0f;
@@ -44,7 +46,7 @@ public sealed partial class UserProgress
             }
             attempt++;
             if (attempt >= policy.Attempts) break;
-            var wait = policy.Jitter ? delay * (float)(0.9 + 0.2 * Jitter()) : delay;
+            var wait = policy.Jitter ? delay * _backoff.Range(0.9f, 1.1f) : delay;
             Log.Warning(string.Format("{0} attempt {1}/{2} failed. Retrying in {3:0.##}s...", policy.Tag, attempt, policy.Attempts, wait));
             try
             {
@@ -89,6 +91,11 @@ public sealed partial class UserProgress
     /// <summary>Every attempt sends the same request under the same key, so a write whose answer was lost lands once.</summary>
     private async Task<bool> SaveTrying(UpdateGameDataByKeyRequest request)
     {
+        if (Offline)
+        {
+            WriteOffline(request);
+            return true;
+        }
         var attempt = 0;
         var delay = 1.0f;
         var relogged = false;
@@ -117,9 +124,16 @@ public sealed partial class UserProgress
     /// <summary>One write of one key; false when it was not accepted.</summary>
     public static async Task<bool> WriteOnce(string key, object? value)
     {
+        if (Offline)
+        {
+            WriteOffline(new UpdateGameDataByKeyRequest { CustomData = new() { [key] = value } });
+            return true;
+        }
         var result = await ClientAPI.UpdateCustomDataByKey(new UpdateGameDataByKeyRequest { CustomData = new() { [key] = value } });
         return ResponseUtils.IsResultOK(result);
     }
 
-    private static double Jitter() => World.CurrentOrNull?.Random.Range(0f, 1f) ?? 0.5;
+    // The waits' spread has a source of its own: a draw from the world's would shift every later draw of a fight by
+    // how many reads happened to fail meanwhile.
+    private readonly GameRandom _backoff = new(World.CurrentOrNull?.Random.Seed ?? 1);
 }
