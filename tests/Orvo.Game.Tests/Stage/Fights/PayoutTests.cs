@@ -90,6 +90,7 @@ public sealed class PayoutTests : FightRig
         finally
         {
             Game.Backend.HttpHandler.UseDefaultTransport();
+            (Game.Progress.PlayerDataManager.Progress, Game.Progress.PlayerDataManager.Account) = (null, null);
         }
     }
 }
