@@ -42,6 +42,8 @@ public static class LiveMenus
         quests.Name = "Quests";
         var pass = LobbyControls.ChangeMenu("lobby/pass", PassScreen.MenuId, ButtonKind.Secondary);
         pass.Name = "Pass";
+        // The pass's way in is there only while a season runs.
+        pass.AddComponent<Game.Lobby.BpAvailableChecker>();
         var grid = Kit.Node("Live").Anchor(new(0, 1), new(820, -150), new(484, 190)).Grid(new(234, 56), 2,
             quests, pass,
             Event("lobby/event/gifts", EventScreens.GiftsId, EventSourceType.NonGameplay, LiveEvents.DailyGiftsKey),
@@ -49,7 +51,6 @@ public static class LiveMenus
             Event("lobby/event/welcome", EventScreens.GateId, EventSourceType.NonGameplay, LiveEvents.WelcomeGateKey),
             Event("lobby/event/festival", EventScreens.FestivalId, EventSourceType.Gameplay, LiveEvents.FestivalKey));
         grid.AddComponent<EventMenuVisibilityManager>();
-        grid.AddComponent<Game.Lobby.Pass.PassLobbyButton>().target = pass;
         var (profile, card) = ProfileCard.Build();
         var live = Kit.Node("Live screens").Stretch().Add(grid, profile, card);
         card.SetActive(false);
