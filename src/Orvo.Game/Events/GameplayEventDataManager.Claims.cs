@@ -50,7 +50,7 @@ public sealed partial class GameplayEventDataManager
 
     public static void EnsureRewardsModule(GameplayEventSaveData record)
     {
-        record.rewards ??= new GameplayEventRewards();
+        record.rewards ??= new RewardsSave();
         record.rewards.claimedRewardIds ??= [];
     }
 

@@ -36,6 +36,9 @@ public interface IGameplayEventVMCore
 public interface IFeatureCarrier
 {
     GameplayEventFeatures Features { get; set; }
+
+    /// <summary>Whether the carrier has any of the features asked for.</summary>
+    bool HasFeature(GameplayEventFeatures feature) => (Features & feature) != 0;
 }
 
 /// <summary>An event's claimable rewards.</summary>
@@ -79,7 +82,7 @@ public sealed class GameplayEventVM : IGameplayEventVMCore, IFeatureCarrier, IDi
         _mgr.OnSaveChanged += SaveChanged;
         _mgr.OnRewardClaimStarted += ClaimStarted;
         _mgr.OnRewardClaimFinished += ClaimFinished;
-        if (Features.HasFlag(GameplayEventFeatures.Rewards) && def.rewards is { } rewards)
+        if (((IFeatureCarrier)this).HasFeature(GameplayEventFeatures.Rewards) && def.rewards is { } rewards)
             foreach (var reward in rewards)
                 if (reward is not null) _rewards.Add(new RewardVM(reward, this));
         if (def.chapterData is { } chapter)
