@@ -15,6 +15,7 @@ public sealed partial class PlayerDataManager
         LoadAllPlayerData();
         LoadProgress();
         await Progress!.LoadChapterData_Offline();
+        await Progress.LoadLiveRecordsOffline();
         await Settings.DefaultItemUnlock();
         await GrantOfflineStarts();
         Settings.LoadPartySetup();
