@@ -39,7 +39,7 @@ public sealed class FaceAnimator : Component
         if (_nextBlink <= 0f)
         {
             _blinkTime = 0f;
-            _nextBlink = World.Random.Range(1.8f, 4.5f);
+            _nextBlink = World.Effects.Range(1.8f, 4.5f);
         }
         if (_blinkTime < 0f) return;
         _blinkTime += dt;

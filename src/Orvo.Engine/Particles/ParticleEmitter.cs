@@ -58,10 +58,7 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>Seconds since play, including the start delay.</summary>
     public float Time => _time;
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, GameRandom> s_effectSeeds = new();
-
-    private GameRandom Random => _random ??= new GameRandom(
-        s_effectSeeds.GetValue(World, w => new GameRandom(unchecked(w.Random.Seed * 7919 + 17))).Range(0, int.MaxValue));
+    private GameRandom Random => _random ??= new GameRandom(World.Effects.Range(0, int.MaxValue));
 
     public void Play()
     {

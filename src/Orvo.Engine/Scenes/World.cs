@@ -40,6 +40,7 @@ public sealed partial class World : IDisposable
         s_current = this;
         Clock = new GameClock(options.Clock ?? TimeProvider.System) { FixedDeltaTime = options.FixedDeltaTime };
         Random = new GameRandom(options.Seed);
+        Effects = new GameRandom(unchecked(options.Seed * 7919 + 17));
         _maxFixedSteps = options.MaxFixedStepsPerFrame;
         Context = new MainThreadContext();
         _previousContext = SynchronizationContext.Current;
@@ -61,6 +62,13 @@ public sealed partial class World : IDisposable
     public GameClock Clock { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// The source for what only shows or sounds: blinks, sparks, shakes, a sound's variation, a retry's spread. How often
+    /// those draw follows loading and the frame rate, so they keep off <see cref="Random"/>, whose draws decide a fight
+    /// and must follow the seed and the input alone.
+    /// </summary>
+    public GameRandom Effects { get; }
 
     public MainThreadContext Context { get; }
 

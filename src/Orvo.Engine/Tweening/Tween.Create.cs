@@ -59,12 +59,12 @@ public abstract partial class Tween
 
     public static Sequence Sequence() => Tweens.Add(new Sequence());
 
-    /// <summary>Offsets a vector along shake waypoints drawn from the world's seeded random source.</summary>
+    /// <summary>Offsets a vector along shake waypoints drawn from the world's seeded source for effects.</summary>
     public static VibrationTween Shake(Action<Vector3, Vector3> apply, float duration, Vector3 strength, float vibrato = 10f,
         float randomness = 90f, bool fadeOut = true)
     {
         var system = Tweens;
-        var points = VibrationTween.ShakePoints(system.World.Random, duration, strength, vibrato, randomness, fadeOut);
+        var points = VibrationTween.ShakePoints(system.World.Effects, duration, strength, vibrato, randomness, fadeOut);
         return system.Add(new VibrationTween(points, apply, duration));
     }
 

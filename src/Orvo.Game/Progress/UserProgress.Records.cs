@@ -1,5 +1,4 @@
 using Orvo.Engine.Platform;
-using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
 
@@ -46,7 +45,7 @@ public sealed partial class UserProgress
             }
             attempt++;
             if (attempt >= policy.Attempts) break;
-            var wait = policy.Jitter ? delay * _backoff.Range(0.9f, 1.1f) : delay;
+            var wait = policy.Jitter ? delay * (float)(0.9 + 0.2 * Jitter()) : delay;
             Log.Warning(string.Format("{0} attempt {1}/{2} failed. Retrying in {3:0.##}s...", policy.Tag, attempt, policy.Attempts, wait));
             try
             {
@@ -133,7 +132,5 @@ public sealed partial class UserProgress
         return ResponseUtils.IsResultOK(result);
     }
 
-    // The waits' spread has a source of its own: a draw from the world's would shift every later draw of a fight by
-    // how many reads happened to fail meanwhile.
-    private readonly GameRandom _backoff = new(World.CurrentOrNull?.Random.Seed ?? 1);
+    private static double Jitter() => World.CurrentOrNull?.Effects.Range(0f, 1f) ?? 0.5;
 }

@@ -151,7 +151,7 @@ public sealed partial class LoadingScreen
     {
         var mode = ResolveMode();
         Log.Info("[Loading Screen] Selected mode: " + mode);
-        var random = World.Random;
+        var random = World.Effects;
         switch (mode)
         {
             case CubeAnimStartMode.Simultaneous:
@@ -193,7 +193,7 @@ public sealed partial class LoadingScreen
             Log.Warning("[LoadingScreen] RandomPick has an empty pool; falling back to Sequential.");
             return CubeAnimStartMode.Sequential;
         }
-        return World.Random.Pick(pool);
+        return World.Effects.Pick(pool);
     }
 
     private static async Task Stagger(float seconds, CancellationToken cancel)
@@ -232,7 +232,7 @@ public sealed partial class LoadingScreen
     private void ApplyStart(StateAnimator animator)
     {
         if (!animator.Exists) return;
-        var t = randomizeStartTime ? World.Random.Range(randomStartMin, randomStartMax) : 0f;
+        var t = randomizeStartTime ? World.Effects.Range(randomStartMin, randomStartMax) : 0f;
         switch (animPlayMode)
         {
             case AnimPlayMode.Trigger when string.IsNullOrEmpty(triggerName):

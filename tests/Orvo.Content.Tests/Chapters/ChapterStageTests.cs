@@ -51,9 +51,13 @@ public sealed class ChapterStageTests
         Assert.Equal(Play(), Play());
     }
 
-    /// <summary>A player who walks from fight to fight and never strikes: the followers alone do not win the stage.</summary>
+    // The story teaches a player to fight. The gold trail and the proving grounds are replays on ground the party has
+    // already won, for a party that has grown, and their first rungs are light enough for the followers to carry.
+    public static TheoryData<string> StoryStages => [.. Prologue.Plans.Concat(ChapterOne.Plans).Select(p => p.Stage.StageId)];
+
+    /// <summary>A player who walks from fight to fight and never strikes: the followers alone do not win a story stage.</summary>
     [Theory]
-    [MemberData(nameof(Stages))]
+    [MemberData(nameof(StoryStages))]
     public void A_party_that_stands_still_in_its_fights_loses(string id)
     {
         using var run = new ChapterStageRun(Plan(id));

@@ -36,6 +36,17 @@ public class ParticleEmitterTests : TestWorld
     }
 
     [Fact]
+    public void EffectsDrawFromTheirOwnSourceAndLeaveTheFightsDrawsAsTheyWere()
+    {
+        // Sparks and shakes come and go with loading and frame rate; the fight's source must not feel them.
+        var fight = new GameRandom(World.Random.Seed);
+        Emitter(new ParticleSettings { Looping = true, Duration = 1f, Lifetime = 2f, RateOverTime = 50f, Speed = new FloatRange(1f, 3f) });
+        Orvo.Engine.Tweening.Tween.Shake((_, _) => { }, 0.5f, Vector3.One);
+        Step(30);
+        Assert.Equal(fight.Value, World.Random.Value);
+    }
+
+    [Fact]
     public void AnEmitterHoldsAsManyParticlesAsItsCapAllowsWhateverItFirstExpected()
     {
         var e = Emitter(new ParticleSettings { Looping = false, Duration = 1f, Lifetime = 10f, RateOverTime = 0f, Bursts = [new Burst(0f, 2)], MaxParticles = 40 });

@@ -11,12 +11,13 @@ public sealed partial class Play
 
     public Vector2 Pointer => _pointer;
 
-    // How long a click waits for its control to come out from under a panel that is still fading.
-    private const int ClickPatienceFrames = 60;
+    // How long a click waits for its control to come out from under a panel that is still fading, or to take clicks.
+    private const int ClickPatienceFrames = 180;
 
     /// <summary>
     /// Clicks the control that shows <paramref name="text"/>, found on screen and hit-tested like a real click. As a
-    /// player waits for a fade to clear, it waits up to a second for the control to take the click.
+    /// player waits for a fade to clear or a greyed button to light, it waits up to three seconds for the control to
+    /// take the click; then it clicks all the same, as a player presses a button that stays grey.
     /// </summary>
     public Task Click(string text)
     {

@@ -66,7 +66,10 @@ public sealed partial class Play
     /// no control holds it), provided a pointer there reaches that control and not something drawn over it. Exact
     /// matches win over texts that only contain <paramref name="text"/>; the topmost wins among equals.
     /// </summary>
-    public Vector2 ClickPointOf(string text)
+    public Vector2 ClickPointOf(string text) => ClickPointOf(text, out _);
+
+    // As above; inert is true when the control found does not take clicks yet (greyed, or under a group still fading in).
+    private Vector2 ClickPointOf(string text, out bool inert)
     {
         var labels = Ui.VisibleLabels();
         var candidates = labels.Select((l, order) => (l.Label, l.Screen, order))
@@ -81,8 +84,15 @@ public sealed partial class Play
             {
                 var hit = Ui.RaycastTop(point, out _);
                 if (hit is not null && (hit.Transform.IsChildOf(target.Transform) || target.Transform.IsChildOf(hit.Transform)))
+                {
+                    inert = control?.GetComponent<Engine.Ui.Widgets.Selectable>() is { } selectable && !selectable.IsInteractable();
                     return point;
-                if (hit is null && control is null) return point;
+                }
+                if (hit is null && control is null)
+                {
+                    inert = false;
+                    return point;
+                }
             }
         }
         var why = labels.Any(l => l.Label.PlainText.Contains(text, StringComparison.Ordinal))
@@ -90,13 +100,16 @@ public sealed partial class Play
         throw new PlayFailedException($"cannot click \"{text}\": {why}; on screen:\n{DescribeScreen()}");
     }
 
-    /// <summary>True when <paramref name="text"/> is on screen and a click on it would reach it (nothing fading over it).</summary>
+    /// <summary>
+    /// True when <paramref name="text"/> is on screen and a click on it would reach it (nothing fading over it) and be
+    /// taken (its control not greyed out).
+    /// </summary>
     public bool CanClick(string text)
     {
         try
         {
-            ClickPointOf(text);
-            return true;
+            ClickPointOf(text, out var inert);
+            return !inert;
         }
         catch (PlayFailedException)
         {

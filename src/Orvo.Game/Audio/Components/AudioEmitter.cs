@@ -30,17 +30,17 @@ public sealed class AudioEmitter : Component
         else manager.SFX.Play2D(key, v, p);
     }
 
-    public ContentKey? GetRandomClip() => clips is { Length: > 0 } ? World.Random.Pick(clips) : (ContentKey?)null;
+    public ContentKey? GetRandomClip() => clips is { Length: > 0 } ? World.Effects.Pick(clips) : (ContentKey?)null;
 
     public static float ApplyVolumeJitter(float baseVol, float jitterDb)
     {
-        if (jitterDb > 0f) baseVol *= MathF.Pow(10f, World.Current.Random.Range(-jitterDb, jitterDb) / 20f);
+        if (jitterDb > 0f) baseVol *= MathF.Pow(10f, World.Current.Effects.Range(-jitterDb, jitterDb) / 20f);
         return Math.Clamp(baseVol, 0f, 1f);
     }
 
     public static float ApplyPitchJitter(float basePitch, float pct)
     {
-        if (pct > 0f) basePitch = World.Current.Random.Range(basePitch - basePitch * pct, basePitch + basePitch * pct);
+        if (pct > 0f) basePitch = World.Current.Effects.Range(basePitch - basePitch * pct, basePitch + basePitch * pct);
         return Math.Clamp(basePitch, -3f, 3f);
     }
 }

@@ -19,7 +19,7 @@ public sealed class AudioHitSFXPlayer : Component
 
     public void PlayRandomClip()
     {
-        var random = World.Random;
+        var random = World.Effects;
         if (mainAudioSource.Exists && mainClips is { Length: > 0 } clips)
         {
             int index = random.Range(0, clips.Length);

@@ -65,7 +65,7 @@ public static partial class GlobalUtility
 
     public static Vector3 AddRandomOffset(Vector3 original, float range, bool ignoreY)
     {
-        var random = World.Current.Random;
+        var random = World.Current.Effects;
         var x = random.Range(-range, range);
         var y = ignoreY ? 0f : random.Range(-range, range);
         var z = random.Range(-range, range);

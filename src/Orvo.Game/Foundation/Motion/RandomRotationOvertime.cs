@@ -13,7 +13,7 @@ public sealed class RandomRotationOvertime : Component
 
     protected override void Start()
     {
-        var random = World.Random;
+        var random = World.Effects;
         Transform.Rotation = Euler.ToQuaternion(0f, random.Range(0, 360), 0f);
         randomRotation = new Vector3(random.Range(-1, 1), random.Range(-1, 1), random.Range(-1, 1));
     }

@@ -43,6 +43,13 @@ public sealed class RewardGetNotification : Component
         raycaster ??= GetComponent<UiRaycaster>();
     }
 
+    // A popup that goes away unclosed, with its stage or its game, takes its caller's hook along: the next popup's
+    // close must not end an interaction or capture the cursor for a place that is gone.
+    protected override void OnDestroy()
+    {
+        if (Instance is null) OnWindowClosed = null;
+    }
+
     public void Notify(string itemId, int amount) => Notify([new ItemAmount(itemId, amount)]);
 
     public void Notify(ItemAmount item) => Notify([item]);

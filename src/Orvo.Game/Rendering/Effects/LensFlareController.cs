@@ -36,7 +36,7 @@ public sealed class LensFlareController : Component
     public void StartFlickering(float target)
     {
         if (isFlickering) return;
-        noiseOffset = World.Random.Range(0f, 100f);
+        noiseOffset = World.Effects.Range(0f, 100f);
         elapsedTime = 0f;
         isFlickering = true;
         targetBrightness = MathX.Clamp01(target);

@@ -54,7 +54,7 @@ public sealed class MaterialRandomValue : Component
     public void RandomValueGenerator()
     {
         allRenderers = [.. World.FindAll<MeshRenderer>().Where(r => r.SharedMaterial?.HasProperty(RandomValueID) == true)];
-        foreach (var r in allRenderers) r.Material!.SetFloat(RandomValueID, World.Random.Value);
+        foreach (var r in allRenderers) r.Material!.SetFloat(RandomValueID, World.Effects.Value);
     }
 
     protected override void OnDestroy()

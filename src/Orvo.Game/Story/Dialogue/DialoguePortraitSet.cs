@@ -107,7 +107,7 @@ public sealed partial class DialoguePortraitSet : Component
                 face_eye!.Sprite = sheet[i];
                 yield return Wait.Seconds(eye_framerate);
             }
-            yield return Wait.Seconds(World.Random.Range(blink_interval_min, blink_interval_max));
+            yield return Wait.Seconds(World.Effects.Range(blink_interval_min, blink_interval_max));
         }
     }
 

@@ -24,7 +24,7 @@ public static partial class DamageCalculator
     {
         finalPosition = Vector3.Zero;
         if (damageData.Defender is not { } defender || !defender.GameObject.Exists) return;
-        var random = EngineWorld.Current.Random;
+        var random = EngineWorld.Current.Effects;
         var point = ReferencePoint(defender);
         finalPosition = point;
         var hitFx = damageData.HitFX;
@@ -78,7 +78,7 @@ public static partial class DamageCalculator
         if (damageData.hideDamageNumber) return;
         if (randomOffset > 0f)
         {
-            var random = EngineWorld.Current.Random;
+            var random = EngineWorld.Current.Effects;
             contactPoint += new Vector3(random.Range(-randomOffset, randomOffset), random.Range(-randomOffset, randomOffset),
                 random.Range(-randomOffset, randomOffset));
         }

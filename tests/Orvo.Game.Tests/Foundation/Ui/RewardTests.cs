@@ -61,6 +61,18 @@ public sealed class RewardTests : UiWorld
     }
 
     [Fact]
+    public void A_popup_gone_unclosed_takes_its_hook_along_so_the_next_popup_never_runs_it()
+    {
+        var runs = 0;
+        _popup.Notify("gold", 5);
+        RewardGetNotification.OnWindowClosed = () => runs++;
+        World.Destroy(_popup.GameObject);
+        Step();
+        Assert.Null(RewardGetNotification.OnWindowClosed);
+        Assert.Equal(0, runs);
+    }
+
+    [Fact]
     public void A_reward_that_comes_while_the_popup_shows_does_not_bring_it_back_after_its_close()
     {
         var animator = _popup.GetComponent<StateAnimator>()!;
