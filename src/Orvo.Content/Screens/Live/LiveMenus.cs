@@ -44,7 +44,7 @@ public static class LiveMenus
         pass.Name = "Pass";
         // The pass's way in is there only while a season runs.
         pass.AddComponent<Game.Lobby.BpAvailableChecker>();
-        var grid = Kit.Node("Live").Anchor(new(0, 1), new(820, -150), new(484, 190)).Grid(new(234, 56), 2,
+        var grid = Kit.Node("Live").Anchor(new(0, 1), new(760, -150), new(484, 190)).Grid(new(234, 56), 2,
             quests, pass,
             Event("lobby/event/gifts", EventScreens.GiftsId, EventSourceType.NonGameplay, LiveEvents.DailyGiftsKey),
             Event("lobby/event/ladder", EventScreens.LadderId, EventSourceType.NonGameplay, LiveEvents.LadderKey),
