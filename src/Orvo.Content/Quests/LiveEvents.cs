@@ -42,7 +42,7 @@ public static class LiveEvents
         trackLength = 5, maxClaimsPerDay = 5, backlogCap = 5,
         steps =
         [
-            Step(new ItemAmount("gold", 1000)),
+            Level(1, new ItemAmount("gold", 1000)),
             Level(2, new ItemAmount("hero_exp_potion_s", 5)),
             Level(5, new ItemAmount("gold", 3000)),
             Level(10, new ItemAmount("prismel", 150)),
