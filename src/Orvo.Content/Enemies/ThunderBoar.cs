@@ -84,6 +84,7 @@ public static partial class ThunderBoar
             {
                 (p.PhaseDuration, p.applySuperArmorOnTransition, p.attackDelayAfterTransition) = (18f, true, 1.2f);
                 p.EnterPhaseAnimation = Set(PhaseRoar(Poses, "Boar"));
+                p.OnEnterPhase.Bind(Rendering.StageLooks.BossRoar);
             }),
             Phase(EnemyPhaseExitCondition.Break, 2f).With(p => (p.EnterPhaseAttack, p.attackDelayAfterTransition) = (Moves.ToCenter, 1f)),
             Phase(EnemyPhaseExitCondition.Custom, 1.6f),

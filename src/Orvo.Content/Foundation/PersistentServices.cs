@@ -45,8 +45,8 @@ public static class PersistentServices
     /// </summary>
     public static Template<Game.Shop.AdsManager> Ads { get; } = new("Ads Manager", (_, ads) =>
     {
-        ads.appKey = Environment.GetEnvironmentVariable("ORVO_ADS_APP_KEY") ?? "";
-        ads.rewardedAdUnitId = Environment.GetEnvironmentVariable("ORVO_ADS_REWARDED_UNIT") ?? "";
+        ads.AppKey = Environment.GetEnvironmentVariable("ORVO_ADS_APP_KEY") ?? "";
+        ads.RewardedVideoAdUnitId = Environment.GetEnvironmentVariable("ORVO_ADS_REWARDED_UNIT") ?? "";
     });
 
     /// <summary>Sequences 0 and 1 are the scene change's fades; entry 3 gives their transition time.</summary>

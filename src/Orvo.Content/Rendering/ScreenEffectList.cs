@@ -8,11 +8,15 @@ namespace Orvo.Content.Rendering;
 
 /// <summary>
 /// The screen effects and their sequences, by the indices the game calls: effect 0 the ultimate's impact, 3 the title's
-/// transition; sequences 0 and 1 the scene change's fade out and in, 3 the perfect-dodge look.
+/// transition; sequences 0 and 1 the scene change's fade out and in, 3 the perfect-dodge look. The boiling point's heat
+/// is the filter pass's thermal look, flared and cooled by its own sequence.
 /// </summary>
 public static class ScreenEffectList
 {
-    public const int UltimateImpact = 0, PerfectDodge = 1, SceneFade = 2, TitleTransition = 3, Storm = 4;
+    public const int UltimateImpact = 0, PerfectDodge = 1, SceneFade = 2, TitleTransition = 3, Storm = 4, BoilingHeat = 5;
+
+    /// <summary>The sequence that flares the boiling point's heat as the slam lands and cools it as he rises.</summary>
+    public const int BoilingHeatSequence = 4;
 
     public static void Author(PostProcessingManager manager)
     {
@@ -22,6 +26,7 @@ public static class ScreenEffectList
         manager.postProcessingEffects.Add(Effect("Scene Fade", ScreenEffectShaders.SceneFade, 0.25f));
         manager.postProcessingEffects.Add(Effect("Title Transition", ScreenEffectShaders.TitleTransition, 0.25f));
         manager.postProcessingEffects.Add(Effect("Storm", ScreenEffectShaders.Storm, 1.5f));
+        manager.postProcessingEffects.Add(Heat());
 
         manager.Sequences.Add(Sequence("Scene Fade Out", Step(0f, (SceneFade, ActionType.Activate, null))));
         manager.Sequences.Add(Sequence("Scene Fade In", Step(0f, (SceneFade, ActionType.Deactivate, 0.35f))));
@@ -31,6 +36,9 @@ public static class ScreenEffectList
         manager.Sequences.Add(Sequence("Perfect Dodge",
             Step(0.6f, (PerfectDodge, ActionType.Activate, 0.1f)),
             Step(0f, (PerfectDodge, ActionType.Deactivate, 0.35f))));
+        manager.Sequences.Add(Sequence("Boiling Heat",
+            Step(0.45f, (BoilingHeat, ActionType.Activate, 0.08f)),
+            Step(0f, (BoilingHeat, ActionType.Deactivate, 0.6f))));
     }
 
     private static PostProSwitch Effect(string name, string shader, float fade)
@@ -43,6 +51,23 @@ public static class ScreenEffectList
         {
             transitionDuration = fade,
             effect = new PostProcessingEffectSO(name) { effectMode = EffectMode.RenderFeature, implementation = drawer },
+        };
+    }
+
+    // The filter pass's thermal look, its strength the effect's fade.
+    private static PostProSwitch Heat()
+    {
+        PassShaders.Register();
+        var material = new Material(PassShaders.Filters, "Boiling Heat");
+        material.EnableKeyword(AdanceFiltersVolumeComponent.ModeKeywords[(int)AdanceFiltersVolumeComponent.PostProcessingMode.Thermal]);
+        material.SetColor("_ThermalTint", new Engine.Maths.Color(1f, 0.93f, 0.85f));
+        material.SetFloat("_ThermalIntensity", 0f);
+        var drawer = SceneControlledFullScreenPassDrawerBase.For("Boiling Heat", material);
+        drawer.passData!.propertyRefs.Add(new PropertyRefValue { propertyRef = "_ThermalIntensity", valueType = PropertyValueType.Float, range = new Vector2(0f, 0.8f) });
+        return new PostProSwitch
+        {
+            transitionDuration = 0.1f,
+            effect = new PostProcessingEffectSO("Boiling Heat") { effectMode = EffectMode.RenderFeature, implementation = drawer },
         };
     }
 

@@ -2,6 +2,7 @@ using Orvo.Engine.Graphics;
 using Orvo.Engine.Graphics.Post;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Tweening;
 using Orvo.Game.Rendering.Passes;
 using TonemapMode = Orvo.Game.Rendering.Passes.TonemapMode;
 
@@ -10,7 +11,8 @@ namespace Orvo.Content.Rendering;
 /// <summary>
 /// The screen looks of the places that carry one, each a global volume with the game's own passes beside it: the
 /// canyon's dusty dusk (a filmic tone curve, warm distance and drifting dust), and the boss arena's night (a neutral curve
-/// that keeps the torchlight's colours and a fine film grain with the odd speck).
+/// that keeps the torchlight's colours and a fine film grain with the odd speck, drained to a tinted black and white
+/// while the boss roars into its second phase).
 /// </summary>
 public static class StageLooks
 {
@@ -53,7 +55,41 @@ public static class StageLooks
         grain.scratchesIntensity.Value = 0.5f;
         volume.GameObject.AddComponent<CustomTonemapRendererFeature>();
         volume.GameObject.AddComponent<AdanceFiltersRendererFeature>();
+        RoarLook(volume.Transform);
         return volume;
+    }
+
+    private const string RoarName = "Roar look";
+
+    // Over the night's own look, at no weight until the boss roars.
+    private static void RoarLook(Transform parent)
+    {
+        var volume = Volume(parent, RoarName);
+        (volume.Priority, volume.Weight) = (2f, 0f);
+        var noir = volume.Profile.Add<AdanceFiltersVolumeComponent>();
+        noir.postProcessingMode.Value = AdanceFiltersVolumeComponent.PostProcessingMode.Noir;
+        noir.noirIntensity.Value = 0.92f;
+        noir.contrast.Value = 0.35f;
+        noir.brightness.Value = -0.04f;
+        noir.noirTint.Value = Color.Hex("#5A1E12");
+        noir.enableVignette.Value = true;
+        noir.vignetteIntensity.Value = 0.7f;
+        noir.vignetteSize.Value = 0.55f;
+    }
+
+    /// <summary>
+    /// The boss's roar: the arena drains to a warm black and white under a closing vignette, holds while the
+    /// roar lasts and gives the colours back.
+    /// </summary>
+    public static void BossRoar()
+    {
+        if (World.Current.FindAll<Volume>().FirstOrDefault(v => v.GameObject.Name == RoarName) is not { } roar) return;
+        Tween.Kill(roar);
+        Tween.Sequence()
+            .Append(Tween.To(() => roar.Weight, w => roar.Weight = w, 1f, 0.25f).SetTarget(roar))
+            .AppendInterval(1.4f)
+            .Append(Tween.To(() => roar.Weight, w => roar.Weight = w, 0f, 0.8f).SetTarget(roar))
+            .SetTarget(roar);
     }
 
     private static Volume Volume(Transform parent, string name)

@@ -46,9 +46,9 @@ public static class StageKit
     }
 
     /// <summary>A named arrival point: a portal of another stage leads here.</summary>
-    public static TeleporterPoint Teleporter(AreaManager area, string id, Vector3 at, float yaw)
+    public static TeleporterData Teleporter(AreaManager area, string id, Vector3 at, float yaw)
     {
-        var point = new GameObject("Teleporter " + id, area.Transform).AddComponent<TeleporterPoint>();
+        var point = new GameObject("Teleporter " + id, area.Transform).AddComponent<TeleporterData>();
         point.TeleporterId = id;
         point.TeleportPosition = Point(point.Transform, "Arrival", at, yaw);
         area.TeleporterPoints.Add(point);

@@ -7,7 +7,7 @@ namespace Orvo.Content.Theme;
 /// <summary>The white shapes the theme tints: rounded panels (nine-sliced), pills, circles, a soft shadow, a tick and a chevron. Drawn once on first use.</summary>
 public static class ThemeSprites
 {
-    private static Sprite? s_panel, s_small, s_pill, s_circle, s_shadow, s_tick, s_chevron, s_ring;
+    private static Sprite? s_panel, s_small, s_pill, s_circle, s_shadow, s_tick, s_chevron, s_ring, s_edge, s_edgeLit, s_fade;
 
     public static Sprite Panel => s_panel ??= Rounded("Panel", Space.Radius);
     public static Sprite PanelSmall => s_small ??= Rounded("Panel small", Space.RadiusSmall);
@@ -37,6 +37,33 @@ public static class ThemeSprites
         c.DrawLine(12, 18, 24, 30, p);
         c.DrawLine(24, 30, 36, 18, p);
     });
+
+    /// <summary>A small panel's edge only: faint for a cell at rest, bold for the selected one.</summary>
+    public static Sprite PanelEdge => s_edge ??= RoundedEdge("Panel edge", 2, 0.35f);
+    public static Sprite PanelEdgeLit => s_edgeLit ??= RoundedEdge("Panel edge lit", 5, 1f);
+
+    /// <summary>A small panel that fades from solid at the bottom to a quarter at the top.</summary>
+    public static Sprite PanelFadeUp => s_fade ??= Draw("Panel fade up", (int)(Space.RadiusSmall * 2 + 8) * 4, Space.RadiusSmall + 1, (c, p) =>
+    {
+        var size = (Space.RadiusSmall * 2 + 8) * 4;
+        p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, size), new SKPoint(0, 0), [SKColors.White, SKColors.White.WithAlpha(64)], SKShaderTileMode.Clamp);
+        c.DrawRoundRect(new SKRect(0, 0, size, size), Space.RadiusSmall, Space.RadiusSmall, p);
+    }) with
+    { Border = System.Numerics.Vector4.Zero };
+
+    private static Sprite RoundedEdge(string name, float stroke, float alpha)
+    {
+        var radius = Space.RadiusSmall;
+        var size = (int)(radius * 2 + 8);
+        return Draw(name, size, radius + 1, (c, p) =>
+        {
+            p.Style = SKPaintStyle.Stroke;
+            p.StrokeWidth = stroke;
+            p.Color = SKColors.White.WithAlpha((byte)(alpha * 255));
+            var inset = stroke / 2f;
+            c.DrawRoundRect(new SKRect(inset, inset, size - inset, size - inset), radius - inset, radius - inset, p);
+        });
+    }
 
     private static Sprite Rounded(string name, float radius)
     {

@@ -74,28 +74,34 @@ public partial class InventoryManager
     /// Spends one item for another, as one operation: online the backend applies the price and the grant together or
     /// not at all, so the player never pays for nothing; a send whose answer was lost is recognised by its key.
     /// </summary>
-    public Task<InventoryResult> ExchangeItem(ItemAmount subtract, ItemAmount add, bool notify) =>
-        PendingChanges.Run(() => Exchange(subtract, add, notify));
+    public Task<InventoryResult> ExchangeItem(ItemAmount subtract, ItemAmount add, bool notify) => ExchangeItem([subtract], [add], notify);
 
-    private async Task<InventoryResult> Exchange(ItemAmount subtract, ItemAmount add, bool notify)
+    /// <summary>Spends several items for several others as one operation, as <see cref="ExchangeItem(ItemAmount, ItemAmount, bool)"/>.</summary>
+    public Task<InventoryResult> ExchangeItem(List<ItemAmount> subtract, List<ItemAmount> add, bool notify) =>
+        PendingChanges.Run(() => Exchange([.. subtract.Select(s => Record(s.ItemId, s.Amount))], [.. add.Select(a => Record(a.ItemId, a.Amount))], notify));
+
+    private async Task<InventoryResult> Exchange(List<ItemExchangeReadable> subtract, List<ItemExchangeReadable> add, bool notify)
     {
+        if (subtract.Count == 0 || add.Count == 0) return Refused;
         if (Local)
         {
-            if (!SpendLocally([Record(subtract.ItemId, subtract.Amount)], notify)) return NotEnough;
-            var local = Credit(PutLocally([Record(add.ItemId, add.Amount)]), notify);
-            TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, subtract.ItemId, subtract.Amount);
+            if (!SpendLocally(subtract, notify)) return NotEnough;
+            var local = Credit(PutLocally(add), notify);
+            foreach (var spent in subtract) TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, spent.ItemID ?? "", spent.Amount);
             return local;
         }
-        var held = OwnedAmount(subtract.ItemId);
-        var done = await PlayerDataManager.Progress!.ExchangeFromInventoryServer(Record(subtract.ItemId, subtract.Amount),
-            Record(add.ItemId, add.Amount), true, true);
+        var costs = subtract.Select(s => new ItemAmount(s.ItemID ?? "", s.Amount)).ToList();
+        var held = costs.Select(c => c.ItemId).Distinct().ToDictionary(id => id, OwnedAmount);
+        var done = await PlayerDataManager.Progress!.ExchangeFromInventoryServer(subtract, add, true, true);
         // No answer even to the resend: the inventory read back tells whether the one change landed.
-        if (done.Failure == InventoryFailure.NoAnswer && await Landed(subtract.ItemId, held - subtract.Amount, spent: true))
-            done = InventoryResult.Success;
+        if (done.Failure == InventoryFailure.NoAnswer && await SpendLanded(held, costs)) done = InventoryResult.Success;
         if (!done) return done;
-        Raise(OnItemSubtracted, subtract.ItemId, subtract.Amount, notify);
-        TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, subtract.ItemId, subtract.Amount);
-        return Credit([Record(add.ItemId, add.Amount)], notify);
+        foreach (var spent in subtract)
+        {
+            Raise(OnItemSubtracted, spent.ItemID, spent.Amount, notify);
+            TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, spent.ItemID ?? "", spent.Amount);
+        }
+        return Credit(add, notify);
     }
 
     public Task<InventoryResult> MergeInventory(InventoryInstance from) =>
@@ -147,11 +153,6 @@ public partial class InventoryManager
         Log.Error("[Inventory] Could not give back " + string.Join(", ", paid.Select(p => p.ItemID + " x" + p.Amount)));
         return given;
     }
-
-    /// <summary>Whether the backend holds the expected amount after all, once the inventory is read again.</summary>
-    private async Task<bool> Landed(string itemId, int expected, bool spent = false) =>
-        PlayerDataManager.Progress is { } progress && await progress.RefreshInventory(true) &&
-        (spent ? OwnedAmount(itemId) <= expected : OwnedAmount(itemId) >= expected);
 
     /// <summary>
     /// Whether a spend that got no answer was taken all the same: the inventory is read back and every cost's item

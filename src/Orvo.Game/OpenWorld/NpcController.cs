@@ -13,6 +13,9 @@ namespace Orvo.Game.OpenWorld;
 
 public enum MovementType { Stay = 0, RoamInRadius = 1, Waypoint = 2 }
 
+/// <summary>The two pages of a character's settings a designer reviews: who it is, and how it moves.</summary>
+public enum NPCControllerTab { Info = 0, Movement = 1 }
+
 /// <summary>
 /// A town character: it stands, roams a circle or walks a path, turns its head to the hero who comes near, and
 /// talks when the player interacts with it. The stage's bootstrap brings it up with the other characters of its kind.
@@ -27,6 +30,11 @@ public sealed partial class NpcController : UnitController, IInteractable
 
     /// <summary>Decides the object's layer at creation: the scanner only sees interactable characters.</summary>
     public bool isInteractable { get; set; } = true;
+
+    /// <summary>Which page of settings <see cref="AuthoringPage"/> lists; it changes nothing in play.</summary>
+    public NPCControllerTab tab { get; set; } = NPCControllerTab.Info;
+    public bool IsTabInfo => tab == NPCControllerTab.Info;
+    public bool IsTabMovement => tab == NPCControllerTab.Movement;
 
     public WorldObjectReference? npcReference { get; set; }
     public DesignerEvent OnInteractionExecute { get; } = new();
@@ -45,6 +53,9 @@ public sealed partial class NpcController : UnitController, IInteractable
     public ClipSet? customIdleClip { get; set; }
     public MovementType movementType { get; set; }
     public NpcStateMachine? StateMachine { get; private set; }
+
+    /// <summary>How many expression clips this character has for its waypoints to ask for; the content check holds them to it.</summary>
+    public int ExpressionCount { get; set; }
     public NpcMovement? Movement { get; private set; }
 
     public bool MoveStay => movementType == MovementType.Stay;
@@ -99,7 +110,7 @@ public sealed partial class NpcController : UnitController, IInteractable
     protected override void Update()
     {
         if (StateMachine is null) return;
-        StateMachine.Step(Engine.Timing.Time.DeltaTime * CurrentObjectTimeScale);
+        StateMachine.Step();
     }
 
     protected override void OnEnable()
@@ -122,11 +133,12 @@ public sealed partial class NpcController : UnitController, IInteractable
     public void SetNpcName() => GetNpcUtility()?.SetName(NameOnPlate);
 
     /// <summary>
-    /// The plate shows who the character is (the speaker name its lines carry); the interaction prompt shows the
-    /// title, which says what talking to them does. A character without a speaker name shows its title.
+    /// The plate shows who the character is (the name its entry in the stage's book gives); the interaction prompt
+    /// shows the title, which says what talking to them does. A character without a named entry shows its title.
     /// </summary>
-    public string NameOnPlate => npcReference is { } reference && Engine.Localisation.Translations.GetOrNull("dialogue/actor/" + reference.objectId) is { Length: > 0 } name
-        ? name : DisplayTitle;
+    public string NameOnPlate =>
+        NpcService.Of(this)?.GetNpcData(ObjectId)?.basicInfo.npcName is { Length: > 0 } key && Engine.Localisation.Translations.GetOrNull(key) is { Length: > 0 } name
+            ? name : DisplayTitle;
 
     public void OnObserve(bool isObserved)
     {

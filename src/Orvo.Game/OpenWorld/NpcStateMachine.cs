@@ -1,56 +1,86 @@
 using System.Numerics;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Attacks;
+using Orvo.Game.Units.States;
 
 namespace Orvo.Game.OpenWorld;
 
 /// <summary>
-/// What a town character is doing: standing idle, walking its roam circle or path, or facing the hero in a talk.
-/// States keep the clip set they took on their first entry, so a replaced set reaches only states not yet entered.
+/// What a town character is doing: relaxed (standing idle or walking its roam circle or path) or in a talk, facing
+/// the hero. States keep the clip set they took on their first entry, so a replaced set reaches only states not yet
+/// entered.
 /// </summary>
-public sealed class NpcStateMachine
+public sealed class NpcStateMachine : UnitStateMachine
 {
     public const float ClipFade = 0.2f;
     public const float ArrivalDistance = 0.25f;
 
-    public NpcStateMachine(NpcController npc)
+    public NpcStateMachine(NpcController npc) : base(npc.GameObject)
     {
         Controller = npc;
-        Idle = new NpcIdleState(this);
-        Patrol = new NpcPatrolState(this);
-        Dialogue = new NpcDialogueState(this);
+        Santuy = new NpcSantuySuperState(this);
+        Interaction = new NpcInteractionSuperState(this);
         ChangeState(npc.MoveStay ? Idle : Patrol);
     }
 
     public NpcController Controller { get; }
     public NpcMovement? MovementCont => Controller.Movement;
-    public NpcIdleState Idle { get; }
-    public NpcPatrolState Patrol { get; }
-    public NpcDialogueState Dialogue { get; }
-    public NpcStateBase? CurrentState { get; private set; }
+    public NpcSantuySuperState Santuy { get; }
+    public NpcInteractionSuperState Interaction { get; }
+    public NpcIdleState Idle => Santuy.Idle;
+    public NpcPatrolState Patrol => Santuy.Patrol;
+    public NpcDialogueState Dialogue => Interaction.Dialogue;
 
-    /// <summary>Changing to the current state leaves and enters it again.</summary>
-    public void ChangeState(NpcStateBase state)
+    /// <summary>One frame: the super state, then the state, each working out its speeds before it moves.</summary>
+    public void Step()
     {
-        CurrentState?.Exit();
-        CurrentState = state;
-        state.Enter();
+        RunSuperState(StatePass.CalculationUpdate);
+        RunSuperState(StatePass.HandleInput);
+        RunSuperState(StatePass.Update);
+        RunState(StatePass.CalculationUpdate);
+        RunState(StatePass.HandleInput);
+        RunState(StatePass.Update);
     }
-
-    public void Step(float deltaTime) => CurrentState?.Update(deltaTime);
 }
 
-public abstract class NpcStateBase(NpcStateMachine machine)
+/// <summary>A group of a town character's states; none is entered by default, the machine always names one.</summary>
+public abstract class NpcBaseSuperState(NpcStateMachine machine) : SuperState(machine)
 {
-    public NpcStateMachine StateMachine { get; } = machine;
+    public new NpcStateMachine StateMachine { get; } = machine;
+}
+
+/// <summary>The relaxed states: standing about and walking.</summary>
+public sealed class NpcSantuySuperState : NpcBaseSuperState
+{
+    public NpcSantuySuperState(NpcStateMachine machine) : base(machine)
+    {
+        Idle = new NpcIdleState(this);
+        Patrol = new NpcPatrolState(this);
+    }
+
+    public NpcIdleState Idle { get; }
+    public NpcPatrolState Patrol { get; }
+}
+
+/// <summary>The states of a character taken up with the hero: the talk.</summary>
+public sealed class NpcInteractionSuperState : NpcBaseSuperState
+{
+    public NpcInteractionSuperState(NpcStateMachine machine) : base(machine) => Dialogue = new NpcDialogueState(this);
+
+    public NpcDialogueState Dialogue { get; }
+}
+
+public abstract class NpcStateBase(NpcBaseSuperState superState) : State(superState)
+{
+    public new NpcStateMachine StateMachine { get; } = superState.StateMachine;
+    public new NpcBaseSuperState SuperState { get; } = superState;
     public NpcAnimationClipsSO? AnimationClips { get; private set; }
     protected NpcController Npc => StateMachine.Controller;
 
-    public virtual void Enter() => AnimationClips ??= Npc.AnimationClips;
+    /// <summary>The character's frame time, slowed or sped with its own time scale.</summary>
+    protected float FrameTime => Orvo.Engine.Timing.Time.DeltaTime * Npc.CurrentObjectTimeScale;
 
-    public virtual void Exit() { }
-
-    public virtual void Update(float deltaTime) { }
+    public override void Enter() => AnimationClips ??= Npc.AnimationClips;
 
     protected void Play(ClipSet? clip)
     {
@@ -58,11 +88,21 @@ public abstract class NpcStateBase(NpcStateMachine machine)
     }
 }
 
+public abstract class NpcSantuyState(NpcSantuySuperState superState) : NpcStateBase(superState)
+{
+    public new NpcSantuySuperState SuperState { get; } = superState;
+}
+
+public abstract class NpcInteractionState(NpcInteractionSuperState superState) : NpcStateBase(superState)
+{
+    public new NpcInteractionSuperState SuperState { get; } = superState;
+}
+
 /// <summary>
 /// Standing: at a looping path point for its duration, at another path point until the idle clip ends, and when
 /// roaming for a few seconds before the next walk (a roaming idle would otherwise never end).
 /// </summary>
-public sealed class NpcIdleState(NpcStateMachine machine) : NpcStateBase(machine)
+public sealed class NpcIdleState(NpcSantuySuperState superState) : NpcSantuyState(superState)
 {
     public const float RoamIdleSeconds = 4f;
 
@@ -94,15 +134,21 @@ public sealed class NpcIdleState(NpcStateMachine machine) : NpcStateBase(machine
 
     public override void Exit() => Npc.OnIdleAnimationEnd -= IdleAnimationEndHandler;
 
-    public override void Update(float deltaTime)
+    public override void CalculationUpdate()
     {
         if (Npc.MoveStay || StateMachine.MovementCont is not { } movement) return;
         movement.TargetSpeed = 0f;
         if (_waypoint is { forceRotation: true } facing) movement.TargetYaw = facing.yRotation;
+    }
+
+    public override void Update()
+    {
+        if (Npc.MoveStay || StateMachine.MovementCont is not { } movement) return;
+        var deltaTime = FrameTime;
         movement.MoveForward(deltaTime);
         movement.Rotate(deltaTime);
         if (_waypoint is { isLooping: false }) return;
-        _idleTime -= deltaTime * Npc.CurrentObjectTimeScale;
+        _idleTime -= deltaTime;
         if (_idleTime < 0f) StateMachine.ChangeState(StateMachine.Patrol);
     }
 
@@ -114,7 +160,7 @@ public sealed class NpcIdleState(NpcStateMachine machine) : NpcStateBase(machine
 }
 
 /// <summary>Walking to the next roam target or path point; on arrival it idles there or walks on.</summary>
-public sealed class NpcPatrolState(NpcStateMachine machine) : NpcStateBase(machine)
+public sealed class NpcPatrolState(NpcSantuySuperState superState) : NpcSantuyState(superState)
 {
     private Vector3 _targetPos;
     private bool _toIdle;
@@ -147,10 +193,17 @@ public sealed class NpcPatrolState(NpcStateMachine machine) : NpcStateBase(machi
         _targetPos = home ? Npc.defaultPos : Npc.GetRandomPosInRadius();
     }
 
-    public override void Update(float deltaTime)
+    public override void CalculationUpdate()
     {
         if (StateMachine.MovementCont is not { } movement) return;
         movement.LookToward(_targetPos);
+        movement.TargetSpeed = movement.movementSpeed;
+    }
+
+    public override void Update()
+    {
+        if (StateMachine.MovementCont is not { } movement) return;
+        var deltaTime = FrameTime;
         movement.MoveForward(deltaTime);
         movement.Rotate(deltaTime);
         var d = _targetPos - Npc.Transform.Position;
@@ -167,7 +220,7 @@ public sealed class NpcPatrolState(NpcStateMachine machine) : NpcStateBase(machi
 }
 
 /// <summary>Standing still and turned toward the active hero while a conversation runs.</summary>
-public sealed class NpcDialogueState(NpcStateMachine machine) : NpcStateBase(machine)
+public sealed class NpcDialogueState(NpcInteractionSuperState superState) : NpcInteractionState(superState)
 {
     private Vector3 _targetLookAt;
 
@@ -179,11 +232,17 @@ public sealed class NpcDialogueState(NpcStateMachine machine) : NpcStateBase(mac
         if (StateMachine.MovementCont is { } movement) movement.TargetSpeed = 0f;
     }
 
-    public override void Update(float deltaTime)
+    public override void CalculationUpdate()
     {
         if (StateMachine.MovementCont is not { } movement) return;
         movement.LookToward(_targetLookAt);
-        movement.MoveForward(deltaTime);
-        movement.Rotate(deltaTime);
+        movement.TargetSpeed = 0f;
+    }
+
+    public override void Update()
+    {
+        if (StateMachine.MovementCont is not { } movement) return;
+        movement.MoveForward(FrameTime);
+        movement.Rotate(FrameTime);
     }
 }

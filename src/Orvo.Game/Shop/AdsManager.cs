@@ -1,6 +1,5 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
-using Orvo.Engine.Timing;
 using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Inventory;
@@ -11,15 +10,22 @@ namespace Orvo.Game.Shop;
 /// The rewarded-ad service of the whole run. It shows ads through an <see cref="IRewardedAdProvider"/>; the game
 /// ships the local one, which plays a labelled countdown. The owner of "no_ads" is rewarded without an ad.
 /// </summary>
-public sealed class AdsManager : Component
+public sealed partial class AdsManager : Component
 {
     public const string NoAdsItemId = "no_ads";
     public const float ReadyWaitSeconds = 5f;
 
     public static AdsManager? Instance { get => field.Exists ? field : null; private set; }
 
-    /// <summary>The ad network's application key and rewarded unit id, from the settings.</summary>
-    public string appKey = "", rewardedAdUnitId = "";
+    /// <summary>The ad network's application key, from the build's settings.</summary>
+    public string AppKey { get; set; } = "";
+
+    /// <summary>The one rewarded ad unit every rewarded ad is made for, from the build's settings.</summary>
+    public string RewardedVideoAdUnitId { get; set; } = "";
+
+    public static string GetAppKey() => Instance?.AppKey ?? "";
+
+    public static string GetRewardedVideoAdUnitId() => Instance?.RewardedVideoAdUnitId ?? "";
 
     public bool isAdsEnabled;
 
@@ -28,7 +34,12 @@ public sealed class AdsManager : Component
 
     public IRewardedAd? rewardedVideoAd;
 
+    private Action? onInitSuccessHandler;
+    private Action<string>? onInitFailedHandler;
+
     public bool HasRewardedAd => rewardedVideoAd is not null;
+
+    public bool HasAdsReady => rewardedVideoAd is { IsReady: true };
 
     protected override void OnCreate()
     {
@@ -57,20 +68,33 @@ public sealed class AdsManager : Component
         if (Instance != this) return;
         GlobalSceneManager.OnLoadStarting -= DropAd;
         GlobalSceneManager.OnLobbyReached -= PrepareAd;
+        if (Provider is { } provider)
+        {
+            provider.InitSucceeded -= onInitSuccessHandler;
+            provider.InitFailed -= onInitFailedHandler;
+        }
         DestroyRewardedAds();
     }
 
+    /// <summary>Starts the ad network once; a failure leaves ads off for the run.</summary>
     public void InitializeAds()
     {
-        Provider ??= new LocalRewardedAdProvider();
-        isAdsEnabled = Provider.Initialize(appKey);
-        if (!isAdsEnabled)
+        var provider = Provider ??= new LocalRewardedAdProvider();
+        provider.ValidateIntegration();
+        onInitSuccessHandler = () =>
         {
-            Log.Warning("[Ads] The ad service failed to initialise");
-            return;
-        }
-        Log.Info("[Ads] The ad service is initialised");
-        rewardedVideoAd = Provider.CreateRewardedAd(rewardedAdUnitId);
+            Log.Info("[Ads] The ad service is initialised");
+            isAdsEnabled = true;
+            rewardedVideoAd = provider.CreateRewardedAd(RewardedVideoAdUnitId);
+        };
+        onInitFailedHandler = error =>
+        {
+            Log.Warning("[Ads] The ad service failed to initialise: " + error);
+            isAdsEnabled = false;
+        };
+        provider.InitSucceeded += onInitSuccessHandler;
+        provider.InitFailed += onInitFailedHandler;
+        provider.Initialize(AppKey);
     }
 
     public void Preload()
@@ -84,7 +108,7 @@ public sealed class AdsManager : Component
     {
         DestroyRewardedAds();
         if (Provider is null) return;
-        rewardedVideoAd = Provider.CreateRewardedAd(rewardedAdUnitId);
+        rewardedVideoAd = Provider.CreateRewardedAd(RewardedVideoAdUnitId);
         rewardedVideoAd.Load();
         Log.Info("[Ads] Rewarded ad reinitialized.");
     }
@@ -92,69 +116,8 @@ public sealed class AdsManager : Component
     public void DestroyRewardedAds()
     {
         if (rewardedVideoAd is null) return;
-        rewardedVideoAd.Destroy();
+        Provider?.DestroyAd(rewardedVideoAd);
         rewardedVideoAd = null;
         Log.Info("[Ads] Rewarded ad destroyed.");
-    }
-
-    /// <summary>
-    /// Shows a rewarded ad: <paramref name="onRewarded"/> once it paid out, <paramref name="onTimeout"/> when it was not
-    /// ready in time, <paramref name="onEnded"/> when the request ends any other way (closed early, failed, or ads
-    /// unavailable), so a caller never waits for ever. The blocker comes down however the request ends.
-    /// </summary>
-    public void ShowAd(Action? onRewarded, Action? onTimeout, Action? onEnded = null)
-    {
-        if (InventoryManager.Instance?.HasItem(NoAdsItemId) == true)
-        {
-            NotificationManager.HideBlocker();
-            onRewarded?.Invoke();
-            return;
-        }
-        if (!isAdsEnabled || rewardedVideoAd is null)
-        {
-            Log.Warning("Ads are not enabled / not initialized.");
-            NotificationManager.HideBlocker();
-            onEnded?.Invoke();
-            return;
-        }
-        Show(rewardedVideoAd, onRewarded, onTimeout, onEnded).Forget("showing a rewarded ad");
-    }
-
-    private async Task Show(IRewardedAd ad, Action? onRewarded, Action? onTimeout, Action? onEnded)
-    {
-        NotificationManager.ShowBlocker("loadads");
-        try
-        {
-            if (!ad.IsReady)
-            {
-                ad.Load();
-                var waited = 0f;
-                await GameTasks.WaitUntil(() => (waited += Time.DeltaTime) >= ReadyWaitSeconds || rewardedVideoAd is { IsReady: true });
-            }
-            NotificationManager.HideBlocker();
-            if (rewardedVideoAd != ad || !ad.IsReady)
-            {
-                Log.Warning("Ad did not become ready within 5 seconds.");
-                NotificationManager.Instance?.ShowToast("Ad did not become ready within 5 seconds.");
-                onTimeout?.Invoke();
-                return;
-            }
-            var outcome = await ad.Show();
-            if (outcome == AdOutcome.Rewarded)
-            {
-                Log.Info("[Ads] Rewarded: " + ad.RewardDescription);
-                onRewarded?.Invoke();
-            }
-            else
-            {
-                if (outcome == AdOutcome.DisplayFailed) Log.Warning("[Ads] Display failed: " + ad.RewardDescription);
-                onEnded?.Invoke();
-            }
-            ad.Load();
-        }
-        finally
-        {
-            NotificationManager.HideBlocker();
-        }
     }
 }

@@ -22,7 +22,7 @@ public class AreaManager : Component, IGameplayObject
     /// <summary>Where the party stands when no teleporter is named, and where it returns after falling out of the world.</summary>
     public Transform? defaultSpawnPoint { get; set; }
 
-    public List<TeleporterPoint> TeleporterPoints { get; } = [];
+    public List<TeleporterData> TeleporterPoints { get; } = [];
 
     /// <summary>The box whose bounds the minimap and the full map use.</summary>
     public BoxCollider? minimapAreaCollider { get; set; }
@@ -79,12 +79,4 @@ public class AreaManager : Component, IGameplayObject
     internal static void RaisePortalEntered(string from, string to) => OnPortalEntered?.Invoke(from, to);
 
     protected override void OnDestroy() => GameplayDependencyManager.Instance?.RemoveGameplayObject(this);
-}
-
-/// <summary>A named point the party is moved to when a scene change asks for it.</summary>
-public sealed class TeleporterPoint : Component
-{
-    public string TeleporterId { get; set; } = "";
-
-    public Transform? TeleportPosition { get; set; }
 }

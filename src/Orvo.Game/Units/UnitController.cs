@@ -130,6 +130,9 @@ public abstract class UnitController : TimeScalableObject
     public void DeactivateFullscreenEffect(int index) => PostProcessingManager.Instance?.DeactivateEffectByIndex(index);
 
     public void DeactivateFullscreenEffect_All() => PostProcessingManager.Instance?.DeactivateEffect_All();
+
+    /// <summary>A screen-effect sequence that switches itself back off, so a move cut short leaves no look behind.</summary>
+    public void PlayFullscreenSequence(int index) => PostProcessingManager.Instance?.PlayPostProcessingSequence(index);
 }
 
 /// <summary>The one camera-shake definition all unit emitters share.</summary>

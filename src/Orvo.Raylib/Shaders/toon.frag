@@ -34,6 +34,19 @@ uniform sampler2D _CustomGrabPass;
 uniform float _Ice_Distortion;
 #endif
 
+#if defined(_TERRAIN_BLEND) && defined(HAS_TB_DEPTH)
+// The ground's height baked from above ("_TB_DEPTH": red the coarse steps, green what lies between them) and where the
+// bake lies in the world, so a prop's foot fades into the ground's colour.
+uniform sampler2D _TB_DEPTH;
+uniform float _Blending_Scale;
+uniform float _Blending_Offset_Y;
+uniform float TB_OFFSET_Z;
+uniform float TB_OFFSET_Y;
+uniform float _Blending_Far_Clip;
+uniform vec4 _Blending_Ground_Color;
+uniform float _TB_Blend_Height;
+#endif
+
 out vec4 out_color;
 
 void main()
@@ -95,6 +108,21 @@ void main()
     col = mix(col, frozen.rgb * vec3(0.36, 0.52, 0.72), frozen.a * 0.95);
     col += vec3(0.25, 0.32, 0.4) * (1.0 - smoothstep(0.0, 0.06, cracks));
     albedo.a = mix(max(albedo.a, 0.9), 0.97, frozen.a);
+#endif
+#if defined(_TERRAIN_BLEND) && defined(HAS_TB_DEPTH)
+    // "_Blending_Offset_Y" carries the bake's x offset. Outside the bake the ground lies at its floor, far below.
+    vec2 tbUv = (v_world.xz - vec2(_Blending_Offset_Y, TB_OFFSET_Z)) / max(_Blending_Scale, 0.001);
+    if (tbUv == clamp(tbUv, 0.0, 1.0))
+    {
+        vec4 baked = texture(_TB_DEPTH, tbUv);
+        float above = v_world.y - ((baked.r + baked.g / 255.0) * _Blending_Far_Clip + TB_OFFSET_Y);
+        // A ragged edge, as sand drifts against stone, rather than a level line.
+        float reach = max(_TB_Blend_Height, 0.001) * (0.55 + 0.9 * valueNoise(v_world * 1.7));
+        float sunk = 1.0 - smoothstep(0.0, reach, above);
+        // The foot is lit as the ground beside it is, facing up, so the two meet without a seam.
+        vec3 ground = toonLight(_Blending_Ground_Color.rgb, vec3(0.0, 1.0, 0.0), v_world, 0.0, 0.0);
+        col = mix(col, ground, sunk * _Blending_Ground_Color.a);
+    }
 #endif
     col = applyFog(col, v_world);
 #ifdef TRANSPARENT

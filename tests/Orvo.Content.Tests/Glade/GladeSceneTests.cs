@@ -30,4 +30,26 @@ public sealed class GladeSceneTests : ContentWorld
         Assert.Contains(folk, n => n.usePingPong && n.useWaypointOffset && n.WaypointSet is WaypointSetExt { NpcList.Count: 2 });
         Assert.NotNull(World.FindFirst<NpcQuestGiver>(true));
     }
+
+    [Fact]
+    public void Its_folk_are_in_the_stages_book_and_the_waystone_carries_the_party_to_the_camps_arrival_point()
+    {
+        GladeStage.Build(World);
+        Step(2);
+        var book = World.FindFirst<NpcService>(true)!;
+        foreach (var npc in World.FindAll<NpcController>(true))
+        {
+            var data = book.GetNpcData(npc.ObjectId);
+            Assert.NotNull(data);
+            Assert.Equal(Engine.Localisation.Translations.GetOrNull(data.basicInfo.npcName) ?? npc.DisplayTitle, npc.NameOnPlate);
+            npc.SetNpcName();
+            Assert.Equal(npc.NameOnPlate, npc.GetNpcUtility()!.nameObj!.GameObject.GetComponentInChildren<Engine.Ui.Text.Label>()!.Text);
+            Assert.NotNull(data.basicInfo.npcIcon);
+            Assert.Equal(NpcAnimationClipsSO.EXPRESSION_COUNT, npc.ExpressionCount);
+            Assert.Equal(Stages.Townsfolk.StrollSpeed, npc.Movement!.movementSpeed);
+        }
+        var camp = Game.Stage.AreaManager.Instance!.TeleporterPoints.Single(t => t.TeleporterId == GladeStage.AtCamp);
+        var waystone = World.FindFirst<TeleportHero_Bus>(true)!;
+        Assert.Same(camp.TeleportPosition, waystone.targetTransform);
+    }
 }

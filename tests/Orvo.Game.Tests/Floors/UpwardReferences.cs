@@ -45,7 +45,6 @@ internal static class UpwardReferences
         Hud/Maps/FullMapSystem.cs -> DevTools
         Hud/Results/StageResultUI_HeroLevel.cs -> HeroScreens
         Hud/Root/GameplayUI.Pause.cs -> Lobby
-        Inventory/Details/OwnedItemsMenu.cs -> Lobby
         Inventory/Equipment/SendStatusEffectOnEvent_SetEffect.cs -> Heroes
         Inventory/Equipment/SendStatusEffectOnEvent_SetEffect.cs -> Stage
         Inventory/HeroViews/MasteryNodeChainStatus.cs -> Heroes

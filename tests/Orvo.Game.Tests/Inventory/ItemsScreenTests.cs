@@ -7,6 +7,7 @@ using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Details;
+using Orvo.Game.Lobby.Backpack;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Progress;
 using Orvo.Game.Shop;
@@ -24,8 +25,8 @@ namespace Orvo.Game.Tests.Inventory;
 public sealed class ItemsScreenTests : FoundationWorld
 {
     private readonly InventoryManager _inventory;
-    private readonly OwnedItemsMenu _menu;
-    private ItemDetailUIManager Panel => _menu.detailPanel!;
+    private readonly InventoryUI _menu;
+    private static ItemDetailUIManager Panel => ItemDetailUIManager.Instance!;
 
     public ItemsScreenTests()
     {
@@ -42,6 +43,7 @@ public sealed class ItemsScreenTests : FoundationWorld
         foreach (var (id, amount) in new[] { ("gold", 50), ("ed_slime_gel", 4), ("healing_tonic", 2), (PackItems.ChoiceChest, 2), (PackItems.StarterPack, 1), ("zari", 1), ("stamina", 9) })
             Owned.AddItem(ItemDatabase.Instance.GetItem(id)!, amount);
         _menu = ItemsScreen.Template.Instantiate();
+        _menu.GetComponent<BackpackMenuInjector>()!.Inject();
         _menu.DoOpen(null);
         Step(2);
     }
@@ -58,24 +60,37 @@ public sealed class ItemsScreenTests : FoundationWorld
 
     private ItemInstance Held(string id) => Owned.GetItemInstance(id)!;
 
-    [Fact]
-    public void The_grid_lists_the_backpack_kinds_and_the_heroes_but_not_stamina()
+    /// <summary>Opens the item's tab and touches its cell, as a player does.</summary>
+    private void Select(ItemInstance instance)
     {
-        var shown = _menu.Cells.Select(c => c.Instance!.itemId).ToList();
-        Assert.Contains("zari", shown);
-        Assert.DoesNotContain("stamina", shown);
-        Assert.Equal("zari", shown[^1]);
-        Assert.Same(_menu.Selected, _menu.Cells[0].Instance);
+        _menu.selectedCatalog = instance.BackpackCatalog;
+        _menu.Refresh();
+        _menu.ActiveCells.Single(c => c.GetItemInstance() == instance).OpenDetail();
+    }
+
+    [Fact]
+    public void Each_tab_lists_its_own_items_and_heroes_and_stamina_are_in_none()
+    {
+        var listed = new List<string>();
+        foreach (var tab in ItemsScreen.TabOrder)
+        {
+            _menu.SelectCatalog(tab);
+            Assert.All(_menu.ActiveCells, c => Assert.Equal(tab, c.GetItemInstance()!.BackpackCatalog));
+            listed.AddRange(_menu.ActiveCells.Select(c => c.GetItemInstance()!.itemId));
+            if (_menu.ActiveCells.Count > 0) Assert.Same(_menu.ActiveCells[0], _menu.activeItemUI);
+        }
+        Assert.Equal([PackItems.ChoiceChest, "ed_slime_gel", "gold", "healing_tonic", PackItems.StarterPack], listed.Order());
+        Assert.True(_menu.emptyNote!.ActiveSelf || _menu.ActiveCells.Count > 0);
     }
 
     [Fact]
     public void A_bundle_offers_its_open_button_and_the_next_item_takes_it_away()
     {
-        _menu.Select(Held(PackItems.ChoiceChest));
+        Select(Held(PackItems.ChoiceChest));
         Assert.Equal(("Bundle", "Owned 2"), (Panel.CatalogText!.Text, Panel.OwnedText!.Text));
         Assert.True(Panel.ButtonRight!.GameObject.ActiveSelf);
 
-        _menu.Select(Held("ed_slime_gel"));
+        Select(Held("ed_slime_gel"));
         Assert.False(Panel.ButtonRight.GameObject.ActiveSelf);
         Panel.ButtonRight.onPointerDown.Invoke();
         Assert.False(BundleViewerPopUp.Instance!.IsShown);
@@ -92,19 +107,18 @@ public sealed class ItemsScreenTests : FoundationWorld
         viewer.Show();
         Step(2);
         Assert.True(viewer.IsShown);
-        Assert.Equal(3, viewer.Cells.Count);
+        Assert.Equal(3, viewer.spawnedItems.Count);
     }
 
     [Fact]
     public void A_kind_the_panel_does_not_show_keeps_its_title_with_an_empty_label_and_a_hero_shows_its_level()
     {
-        _menu.Select(Held(PackItems.StarterPack));
-        _menu.Select(Held("stamina"));
+        Panel.ShowItemDetails(Held(PackItems.StarterPack));
+        Panel.ShowItemDetails(Held("stamina"));
         Assert.Equal((_inventory.GetItemSO("stamina")!.Title, "", ""), (Panel.TitleText!.Text, Panel.CatalogText!.Text, Panel.OwnedText!.Text));
         Assert.True(Panel.DescText!.GameObject.ActiveSelf);
-        _menu.Select(Held("zari"));
+        Panel.ShowItemDetails(Held("zari"));
         Assert.Equal((_inventory.GetItemSO("zari")!.Title, "Hero", "Lv. 1"), (Panel.TitleText!.Text, Panel.CatalogText!.Text, Panel.OwnedText!.Text));
-        Assert.Equal("Lv.1", _menu.Cells.Single(c => c.Instance!.itemId == "zari").count!.Text);
     }
 
     [Fact]
@@ -113,7 +127,7 @@ public sealed class ItemsScreenTests : FoundationWorld
         var piece = (InstanceEquipment)ItemInstanceFactory.CreateNewItem(ItemDatabase.Instance!.GetItem("core_ember_b5")!, 1)!;
         piece.AddExp(EquipmentTables.Table.GetTotalExpNeededToLevel(14));
         Owned.AddItem(piece);
-        _menu.Select(Owned.GetInstanceEquipment(piece.InstanceId));
+        Select(Owned.GetInstanceEquipment(piece.InstanceId)!);
 
         Assert.Equal("Lv.15", Panel.LevelText!.Text);
         Assert.False(Panel.OwnedText!.GameObject.ActiveSelf);
@@ -126,11 +140,10 @@ public sealed class ItemsScreenTests : FoundationWorld
     [InlineData("healing_tonic", typeof(ConsumableDetailUI))]
     [InlineData("gold", typeof(CurrencyDetailUI))]
     [InlineData("ed_slime_gel", typeof(MaterialDetailUI))]
-    [InlineData("zari", typeof(HeroDetailUI))]
     [InlineData(PackItems.StarterPack, null)]
     public void The_card_of_the_selected_kind_opens(string itemId, Type? card)
     {
-        _menu.Select(Held(itemId));
+        Select(Held(itemId));
         Assert.Equal(card is not null, _menu.cardButton!.Interactable);
         Assert.Equal(card is not null, _menu.OpenCard());
         Assert.Equal(card, _menu.cards!.Current?.GetType());
@@ -140,7 +153,7 @@ public sealed class ItemsScreenTests : FoundationWorld
     [Fact]
     public void A_consumable_card_lists_its_effects_once_however_often_it_opens()
     {
-        _menu.Select(Held("healing_tonic"));
+        Select(Held("healing_tonic"));
         _menu.OpenCard();
         _menu.OpenCard();
         var card = (ConsumableDetailUI)_menu.cards!.Current!;
@@ -155,14 +168,14 @@ public sealed class ItemsScreenTests : FoundationWorld
         BundleViewerPopUp.OnBundleUsed += Used;
         try
         {
-            _menu.Select(Held(PackItems.ChoiceChest));
+            Select(Held(PackItems.ChoiceChest));
             Panel.ButtonRight!.onPointerDown.Invoke();
             var viewer = BundleViewerPopUp.Instance!;
             Assert.True(viewer.IsShown);
             Assert.Equal("Use Item: " + ((InstanceBundleBase)Held(PackItems.ChoiceChest)).Title, viewer.titleText!.Text);
-            Assert.Equal(0, viewer.HighlightedIndex);
-            viewer.amountSlider!.Value = 2;
-            Assert.Equal(["x2", "x6", "x4000"], viewer.Cells.Select(c => c.QuantityText!.Text));
+            Assert.Equal(0, viewer.SelectedIndex);
+            viewer.AmountSlider!.Value = 2;
+            Assert.Equal(["x2", "x6", "x4000"], viewer.spawnedItems.Select(c => c.QuantityText!.Text));
 
             viewer.SelectionHandler(1);
             await viewer.ButtonHandler();
@@ -179,13 +192,48 @@ public sealed class ItemsScreenTests : FoundationWorld
     }
 
     [Fact]
+    public async Task The_count_runs_from_one_to_the_units_owned_and_the_list_shows_what_that_many_give()
+    {
+        Owned.AddItem(ItemDatabase.Instance!.GetItem(PackItems.StarterPack)!, 4);
+        Owned.AddItem(ItemDatabase.Instance.GetItem(PackItems.LuckyPouch)!, 3);
+        Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.StarterPack));
+        var viewer = BundleViewerPopUp.Instance!;
+        Assert.Equal(("1", "5"), (viewer.MinAmount!.Text, viewer.MaxAmount!.Text));
+        void Shows(string used, params string[] amounts)
+        {
+            Assert.Equal(used, viewer.CurrentAmount!.Text);
+            Assert.Equal(amounts, viewer.spawnedItems.Select(c => c.QuantityText!.Text));
+        }
+        Shows("Item used:1", "x1000", "x3");
+
+        viewer.incrementButton!.Clicked.Invoke();
+        viewer.incrementButton.Clicked.Invoke();
+        Shows("Item used:3", "x3000", "x9");
+        for (var i = 0; i < 4; i++) viewer.incrementButton.Clicked.Invoke();
+        Assert.Equal("Item used:5", viewer.CurrentAmount!.Text);
+        for (var i = 0; i < 6; i++) viewer.decrementButton!.Clicked.Invoke();
+        Shows("Item used:1", "x1000", "x3");
+
+        // A random bundle shows one draw's amounts whatever the count, and replaces the pack's entries.
+        Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.LuckyPouch));
+        viewer.incrementButton.Clicked.Invoke();
+        Shows("Item used:2", "x100", "x1", "x1");
+
+        Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.StarterPack));
+        viewer.AmountSlider!.Value = 3;
+        var gold = _inventory.GetItemCount("gold");
+        await viewer.ButtonHandler();
+        Assert.Equal((gold + 3000, 2), (_inventory.GetItemCount("gold"), _inventory.GetItemCount(PackItems.StarterPack)));
+    }
+
+    [Fact]
     public async Task An_opening_that_fails_takes_the_blocker_down_and_keeps_the_viewer()
     {
         var used = 0;
         BundleViewerPopUp.OnBundleUsed += Used;
         try
         {
-            _menu.Select(Held(PackItems.ChoiceChest));
+            Select(Held(PackItems.ChoiceChest));
             Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.ChoiceChest));
             Owned.RemoveItem(Held(PackItems.ChoiceChest));
             await BundleViewerPopUp.Instance!.ButtonHandler();
@@ -204,12 +252,12 @@ public sealed class ItemsScreenTests : FoundationWorld
     [Fact]
     public void The_choice_list_names_a_choice_chests_contents_and_lights_the_one_picked()
     {
-        _menu.Select(Held(PackItems.StarterPack));
+        Select(Held(PackItems.StarterPack));
         Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.StarterPack));
         var viewer = BundleViewerPopUp.Instance!;
         Assert.False(viewer.chooseButton!.GameObject.ActiveSelf);
 
-        _menu.Select(Held(PackItems.ChoiceChest));
+        Select(Held(PackItems.ChoiceChest));
         Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.ChoiceChest));
         Assert.True(viewer.chooseButton.GameObject.ActiveSelf);
         viewer.chooseButton.Clicked.Invoke();
@@ -224,9 +272,9 @@ public sealed class ItemsScreenTests : FoundationWorld
         Assert.Equal(3, choices.Length);
         choices[2].GameObject.GetComponent<Button>()!.Clicked.Invoke();
         Assert.False(list.IsShown);
-        Assert.Equal(2, viewer.HighlightedIndex);
-        Assert.True(viewer.Cells[2].highlight!.ActiveSelf);
-        Assert.False(viewer.Cells[0].highlight!.ActiveSelf);
+        Assert.Equal(2, viewer.SelectedIndex);
+        Assert.True(viewer.spawnedItems[2].highlight!.ActiveSelf);
+        Assert.False(viewer.spawnedItems[0].highlight!.ActiveSelf);
     }
 
     [Fact]

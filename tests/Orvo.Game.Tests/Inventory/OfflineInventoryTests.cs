@@ -80,7 +80,10 @@ public sealed class OfflineInventoryTests : FoundationWorld
         foreach (var item in _database.itemData) _inventory.AddItem(item, 3);
         var read = InventoryJson.Deserialize(InventoryJson.Serialize(_inventory))!;
         Assert.Equal(_inventory.Contents.Select(i => (i.GetType(), i.itemId, i.Quantity)), read.Contents.Select(i => (i.GetType(), i.itemId, i.Quantity)));
-        Assert.All(read.Contents, i => Assert.True(i.IsNew && i.BackpackCatalog == BackpackCatalog.DataCore));
+        // Each stored item is filed under its own tab again: gold with the currencies, not among the data cores.
+        Assert.All(read.Contents, i => Assert.True(i.IsNew && i.BackpackCatalog == (_database.Get(i.itemId)?.BackpackCatalog ?? BackpackCatalog.Hidden), i.itemId));
+        Assert.Equal((BackpackCatalog.Special, BackpackCatalog.Hidden, BackpackCatalog.DataCore),
+            (read.GetItemInstance("gold")!.BackpackCatalog, read.GetItemInstance("zari")!.BackpackCatalog, read.AllEquipments[0].BackpackCatalog));
         Assert.Throws<Newtonsoft.Json.JsonSerializationException>(() => InventoryJson.Deserialize("{\"Contents\":[{\"$type\":\"System.IO.FileInfo\"}]}"));
     }
 

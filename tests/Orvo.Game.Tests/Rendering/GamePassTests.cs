@@ -95,6 +95,21 @@ public sealed class GamePassTests : UnitWorld
         Assert.Equal(["_POST_PROCESSING_FRAME"], On(material, AdanceFiltersVolumeComponent.ModeKeywords));
     }
 
+    [Fact]
+    public void An_authoring_listing_of_the_filter_shows_the_chosen_look_s_parameters_only()
+    {
+        var filters = new AdanceFiltersVolumeComponent();
+        filters.postProcessingMode.Value = Mode.Thermal;
+        var shown = Orvo.Game.Rendering.Volumes.RenderVolumeController.ShownParameters(filters).ToArray();
+        Assert.Equal(["postProcessingMode (EnumParameter`1)", "ThermalSettings: thermalIntensity (FloatParameter)", "ThermalSettings: thermalTint (ColorParameter)"], shown);
+        filters.postProcessingMode.Value = Mode.NightVision;
+        shown = Orvo.Game.Rendering.Volumes.RenderVolumeController.ShownParameters(filters).ToArray();
+        Assert.Equal(13, shown.Length);
+        Assert.Contains("NightVisionSettings: scanlineIntensity (FloatParameter)", shown);
+        // A component without conditions shows every parameter.
+        Assert.Equal(2, Orvo.Game.Rendering.Volumes.RenderVolumeController.ShownParameters(new CustomTonemapVolumeComponent()).Count());
+    }
+
     [Theory]
     // tag mode, tag, camera name, drawn on the main camera.
     [InlineData(CameraTagMode.AllCameras, "MainCamera", "Main Camera", true)]
@@ -120,6 +135,43 @@ public sealed class GamePassTests : UnitWorld
         Assert.Equal(0.9f, passes[0].Material.GetFloat("_Saturation"), 3);
         look.intensity.Value = 0f;
         Assert.Empty(Passes(_camera));
+    }
+
+    [Theory]
+    // downsample factor, samples the picture: how the look reads it.
+    [InlineData(1, true)]
+    [InlineData(0, true)]
+    [InlineData(-3, true)]
+    [InlineData(2, true)]
+    [InlineData(4, false)]
+    public void The_fog_and_colour_look_reads_the_picture_through_a_reduced_copy_when_taken_down(int factor, bool sample)
+    {
+        var look = _volume.Profile.Add<Post_pro_1VolumeComponent>();
+        look.intensity.Value = 1f;
+        var feature = _volume.GameObject.AddComponent<Post_pro_1RendererFeature>();
+        (feature.downsampleFactor, feature.sampleActiveColor) = (factor, sample);
+        var passes = Passes(_camera);
+        var main = passes[^1];
+        if (factor >= 2 && sample)
+        {
+            // The copy comes first, at the fraction of the picture's size; the look then reads it as the picture and draws at full size.
+            Assert.Equal(2, passes.Count);
+            var copy = passes[0].Target!;
+            Assert.Equal((1920 / factor, 1080 / factor), copy.SizeOn(1920, 1080));
+            Assert.Null(main.Target);
+            Assert.False(main.CopyColor);
+            Assert.Contains(("_MainTex", copy), main.Inputs);
+        }
+        else
+        {
+            Assert.Single(passes);
+            Assert.Equal(sample, main.CopyColor);
+            Assert.Empty(main.Inputs);
+        }
+        Assert.Equal(factor < 2 ? 1 : factor, feature.m_FullScreenPass!.m_DownsampleFactor);
+        // Back at full size the copy is dropped again.
+        feature.downsampleFactor = 1;
+        Assert.Single(Passes(_camera));
     }
 
     [Fact]

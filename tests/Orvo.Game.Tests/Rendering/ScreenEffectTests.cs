@@ -51,6 +51,22 @@ public sealed class ScreenEffectTests : UnitWorld
     }
 
     [Fact]
+    public void Virado_s_boiling_point_flares_the_thermal_look_as_the_slam_lands_and_it_cools_by_itself()
+    {
+        var heat = _fx.postProcessingEffects[ScreenEffectList.BoilingHeat];
+        var material = heat.GetTargetMaterial()!;
+        Assert.True(material.IsKeywordEnabled("_POST_PROCESSING_THERMAL"));
+        var slam = Content.Heroes.Virado.ViradoMoves.Build().AllMoves().Select(m => m.Animation.animation).First(c => c?.Events.Any(e => e.FunctionName == nameof(Orvo.Game.Units.UnitController.PlayFullscreenSequence)) == true)!;
+        var cue = slam.Events.Single(e => e.FunctionName == nameof(Orvo.Game.Units.UnitController.PlayFullscreenSequence));
+        Assert.Equal(slam.Events.First(e => e.FunctionName is "OnAttack_ActiveTrigger" or "OnAttack_LastActiveTrigger").Time, cue.Time);
+        _fx.PlayPostProcessingSequence(cue.IntParameter);
+        StepSeconds(0.3f);
+        Assert.Equal(0.8f, material.GetFloat("_ThermalIntensity"), 3);
+        StepSeconds(1.2f);
+        Assert.Equal((0f, false), (material.GetFloat("_ThermalIntensity"), heat.isActive));
+    }
+
+    [Fact]
     public void A_step_waits_for_each_fade_and_then_its_own_time_in_real_seconds()
     {
         _fx.Sequences.Add(new PostProcessingSequence
@@ -80,10 +96,11 @@ public sealed class ScreenEffectTests : UnitWorld
         ExpectErrors = true;
         _fx.ActivateEffectByIndex(-1);
         _fx.DeactivateEffectByIndex(_fx.postProcessingEffects.Count);
-        _fx.PlayPostProcessingSequence(5);
+        var past = _fx.SequenceCount + 1;
+        _fx.PlayPostProcessingSequence(past);
         Assert.All(_fx.postProcessingEffects, e => Assert.False(e.isActive));
         Assert.Equal(
-            ["Effect index -1 is out of range!", $"Effect index {_fx.postProcessingEffects.Count} is out of range!", "Invalid sequence index: 5. Available sequences: 0-3"],
+            ["Effect index -1 is out of range!", $"Effect index {_fx.postProcessingEffects.Count} is out of range!", $"Invalid sequence index: {past}. Available sequences: 0-{_fx.SequenceCount - 1}"],
             Logged.Where(e => e.Level != LogLevel.Info).Select(e => e.Message));
     }
 

@@ -99,6 +99,15 @@ public sealed class VolumetricFogTests : UnitWorld
         _fog.fogMovementDirection.Value = Vector3.UnitX;
         _fog.animateFog.Value = false;
         Assert.Equal(Vector3.Zero, _fog.NoiseOffset(10f));
+        // A frame's haze carries the drift at the game's time into the march.
+        (_fog.intensity.Value, _fog.animateFog.Value) = (1f, true);
+        StepSeconds(2f);
+        Passes(_camera);
+        var data = _feature.customRenderPass!.LastPassData!;
+        Assert.Equal(_fog.NoiseOffset(World.System<GraphicsWorld>().ShaderTime), data.fogNoiseOffsetVector);
+        Assert.NotEqual(Vector3.Zero, data.fogNoiseOffsetVector);
+        Assert.Equal(new Vector4(data.fogNoiseOffsetVector, 0f), data.fogMaterial.GetVector("_FogNoiseOffsetVector"));
+        Assert.Equal("settings", Assert.Throws<ArgumentNullException>(() => new VolumetricFogRendererFeatureLite.CustomRenderPass(null!)).ParamName);
     }
 
     [Fact]

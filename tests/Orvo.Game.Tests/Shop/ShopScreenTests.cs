@@ -1,3 +1,4 @@
+using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Backend;
@@ -105,6 +106,11 @@ public sealed class ShopScreenTests : FoundationWorld
         Assert.False(claim.CanClaim);
         Assert.Equal(InventoryFailure.Refused, (await claim.Claim()).Failure);
         Assert.False(claim.isCompleted);
+        // A read that cannot be made still ends, so the panel's blocker comes down, and leaves the claim shut.
+        var completed = 0;
+        Assert.False(await claim.Load(() => completed++));
+        Assert.Equal(1, completed);
+        Assert.False(claim.CanClaim);
     }
 
     [Theory]
@@ -143,6 +149,98 @@ public sealed class ShopScreenTests : FoundationWorld
         viewer.OpenAll();
         StepSeconds(2f);
         Assert.True(viewer.IsFinished);
+    }
+
+    private static AnimationClip Clip(string name, float length, params (float Time, string Call)[] events)
+    {
+        var clip = new AnimationClip(name);
+        clip.AddProperty("", "localScale", new Engine.Maths.AnimationCurve(new Engine.Maths.Keyframe(0f, 0f), new Engine.Maths.Keyframe(length, 1f)));
+        foreach (var (time, call) in events) clip.AddEvent(time, call);
+        return clip;
+    }
+
+    private static readonly Template Burst = new("Burst", _ => { });
+
+    /// <summary>A pod as authored: its own drop clip calling back at its landing and its end, a door with its own clip, effects by rarity.</summary>
+    private static readonly Template<GachaResultUI> AnimatedPod = new("Pod", (o, pod) =>
+    {
+        pod.button = o.AddComponent<Button>();
+        pod.podLightIndicator = new GameObject("Light", o.Transform).AddComponent<Engine.Ui.Drawing.Image>();
+        pod.podLightIndicator.Transform.LocalPosition = new System.Numerics.Vector3(0, 40, 0);
+        o.AddComponent<StateAnimator>().Machine = new StateMachine("Pod").State("Waiting").State("Launch", Clip("Launch", 0.4f,
+            (0.2f, nameof(GachaResultUI.PodEngaged)), (0.4f, nameof(GachaResultUI.PodEnterEnd)))).OnTrigger("Waiting", GachaResultUI.LaunchTrigger, "Launch", 0f);
+        pod.doorAnimator = new GameObject("Door", o.Transform).AddComponent<StateAnimator>();
+        pod.doorAnimator.Machine = new StateMachine("Door").State("Shut").State("Open", Clip("Open", 0.3f)).OnTrigger("Shut", GachaResultUI.OpenTrigger, "Open", 0f);
+        // Only a B3 pod has effects: landing and opening.
+        pod.rarityVfxPrefabs = [null, null, Burst, null, null];
+        pod.openingVfxPrefabs = [null, null, Burst, null, null];
+    });
+
+    /// <summary>
+    /// Each pod drops in on its own animator, lands with its rarity's effect over the rows where its light is, rests its
+    /// animator once the drop has played, and opens its door with its rarity's burst; the reveal's end clears the effects.
+    /// </summary>
+    [Fact]
+    public void Pods_drop_in_on_their_animators_and_open_their_doors_with_their_raritys_effects()
+    {
+        var viewer = new GameObject("Viewer").AddComponent<GachaResultViewerUI>();
+        var master = new GameObject("Pods", viewer.Transform);
+        viewer.masterTransform = master;
+        viewer.resultUiParentTop = new GameObject("Top", master.Transform).Transform;
+        viewer.backButton = new GameObject("Back", viewer.Transform).AddComponent<Button>();
+        viewer.openAllButton = new GameObject("Open all", viewer.Transform).AddComponent<Button>();
+        viewer.gachaResultUIPrefabTop = AnimatedPod;
+        var results = new GachaResultDataList([
+            new GachaResultData { Item = GachaItemData.For("gold", 50), Rarity = Rarity.B1 },
+            new GachaResultData { Item = GachaItemData.For("gem", 2), Rarity = Rarity.B3 },
+        ]);
+        var setup = viewer.Setup(results, null);
+        StepUntil(() => setup.IsCompleted);
+        Assert.Equal(2, viewer.podAnimators.Count);
+        Assert.All(viewer.podAnimators, a => Assert.True(a!.IsInState("Waiting")));
+
+        StepSeconds(0.2f + viewer.spawnInterval + 0.1f);
+        var landing = Assert.Single(viewer.objectsToDestroy);
+        Assert.Same(viewer.Transform, landing.Transform.Parent);
+        // Where the light was as the pod landed, about half-way through its growth, so about half the light's height above the pod.
+        Assert.InRange(landing.Transform.Position.Y, 18f, 26f);
+        StepSeconds(0.3f);
+        Assert.All(viewer.podAnimators, a => Assert.False(a!.Enabled));
+
+        foreach (var pod in viewer.instantiatedPrefabs) Assert.False(pod.Open());
+        Step(2);
+        Assert.All(viewer.instantiatedPrefabs, p => Assert.True(p.doorAnimator!.IsInState("Open")));
+        StepSeconds(0.75f);
+        Assert.Equal(2, viewer.objectsToDestroy.Count);
+        Assert.True(viewer.IsFinished);
+
+        var effects = viewer.objectsToDestroy.ToList();
+        viewer.OnCloseHandler();
+        Step();
+        Assert.All(effects, o => Assert.False(o.Exists));
+    }
+
+    /// <summary>The test draws are a developer's: a player's run neither draws nor opens the reveal.</summary>
+    [Fact]
+    public void A_players_run_answers_neither_test_draw()
+    {
+        var was = Orvo.Game.DevTools.DeveloperMode.IsOn;
+        Orvo.Game.DevTools.DeveloperMode.IsOn = () => false;
+        try
+        {
+            var screen = new GameObject("Gacha").AddComponent<BackupRequestUI>();
+            screen.ReceiveContext(new BackupRequestContext_Mockup());
+            var idle = screen.Drawing;
+            screen.TestGacha();
+            Assert.Same(idle, screen.Drawing);
+            var viewer = new GameObject("Viewer").AddComponent<GachaResultViewerUI>();
+            Assert.True(viewer.TestGachaAsync().IsCompleted);
+            Assert.Empty(viewer.instantiatedPrefabs);
+        }
+        finally
+        {
+            Orvo.Game.DevTools.DeveloperMode.IsOn = was;
+        }
     }
 
     /// <summary>A hero with no portrait entry is revealed all the same, and its back button closes the reveal once.</summary>

@@ -5,6 +5,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Details;
+using Orvo.Game.Lobby.Backpack;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Progress;
 using Orvo.Game.Shop;
@@ -16,7 +17,7 @@ namespace Orvo.Playtest.Items;
 /// <summary>The lobby's items screen in the real window: the panel and the card of each kind, and a bundle opened through its viewer.</summary>
 public sealed class ItemsScreenShotTests : IDisposable
 {
-    private OwnedItemsMenu _menu = null!;
+    private InventoryUI _menu = null!;
 
     public ItemsScreenShotTests() => PlayerDataManager.IsOfflineMode = true;
 
@@ -45,10 +46,18 @@ public sealed class ItemsScreenShotTests : IDisposable
         owned.AddItem(piece);
         inventory.Init_AllInstanceHero();
         _menu = ItemsScreen.Template.Instantiate();
+        _menu.GetComponent<BackpackMenuInjector>()!.Inject();
         _menu.DoOpen(null);
     }
 
     private ItemInstance Owned(string itemId) => InventoryManager.Instance!.GetDefaultInventory()!.GetItemInstance(itemId)!;
+
+    /// <summary>Opens the item's tab and touches its cell.</summary>
+    private void Select(ItemInstance instance)
+    {
+        _menu.SelectCatalog(instance.BackpackCatalog);
+        _menu.ActiveCells.Single(c => c.GetItemInstance() == instance).OpenDetail();
+    }
 
     [Theory]
     [InlineData(1280, 720)]
@@ -60,11 +69,11 @@ public sealed class ItemsScreenShotTests : IDisposable
         foreach (var (id, label, line) in new[]
         {
             ("ed_slime_gel", "Material", "Enemy: Slimes"), ("healing_tonic", "Consumable", "HealHP"), ("gold", "Currency", "Owned 4200"),
-            ("old_map", "Quest Item", "Owned 1"), ("core_ember_b5", "Data Core", "Level: 15"), ("zari", "", "Level: 1"),
+            ("old_map", "Quest Item", "Owned 1"), ("core_ember_b5", "Data Core", "Level: 15"),
         })
         {
-            _menu.Select(Owned(id));
-            if (label != "") await play.WaitForText(label);
+            Select(Owned(id));
+            await play.WaitForText(label);
             Shot(play, $"items-{id}-panel-{width}");
             await play.Click("Item card");
             await play.WaitForText(line);
@@ -74,19 +83,28 @@ public sealed class ItemsScreenShotTests : IDisposable
     }
 
     [Fact]
-    public void A_click_on_a_cell_selects_that_cell()
+    public async Task A_press_on_a_tab_shows_it_and_a_click_on_a_cell_selects_that_cell()
     {
         using var play = Play.Headless(Start);
         play.Frame(3);
-        var cells = _menu.Cells;
-        Assert.True(cells.Count >= 6);
-        foreach (var cell in cells.Reverse())
+        var clicked = 0;
+        foreach (var tab in ItemsScreen.TabOrder)
         {
-            play.ClickAt(ScreenCentre(cell.GameObject));
+            play.ClickAt(play.ScreenBox(_menu.catalogTabs.Single(t => t.catalog == tab).button!).Center);
+            await play.WaitUntil(() => _menu.LastCatalogDisplayed == tab, "the " + tab + " tab");
             play.Frame(2);
-            Assert.Same(cell.Instance, _menu.Selected);
-            Assert.Single(cells, c => c.highlight!.ActiveSelf);
+            var cells = _menu.ActiveCells.ToArray();
+            Assert.All(cells, c => Assert.Equal(tab, c.GetItemInstance()!.BackpackCatalog));
+            foreach (var cell in cells.Reverse())
+            {
+                play.ClickAt(ScreenCentre(cell.GameObject));
+                play.Frame(2);
+                Assert.Same(cell, _menu.activeItemUI);
+                Assert.Single(cells, c => c.itemBackground!.Sprite == c.itemBackgroundSprite[1]);
+                clicked++;
+            }
         }
+        Assert.Equal(7, clicked);
     }
 
     private static System.Numerics.Vector2 ScreenCentre(GameObject o)
@@ -101,7 +119,7 @@ public sealed class ItemsScreenShotTests : IDisposable
     {
         using var play = Play.InWindow(Start, new PlayOptions { Width = 1920, Height = 1080 });
         play.Frame(2);
-        _menu.Select(Owned(PackItems.ChoiceChest));
+        Select(Owned(PackItems.ChoiceChest));
         await play.WaitForText("Bundle");
         // The open button appears with the bundle and takes its place at the next layout.
         play.Frame(2);
@@ -110,15 +128,24 @@ public sealed class ItemsScreenShotTests : IDisposable
         await play.WaitForText("Use Item: Chest of Choice");
         await play.Click("Choose from a list");
         await play.Click("gold x2000");
-        await play.WaitUntil(() => BundleViewerPopUp.Instance!.HighlightedIndex == 2, "the listed choice to light its content");
+        await play.WaitUntil(() => BundleViewerPopUp.Instance!.SelectedIndex == 2, "the listed choice to light its content");
         await play.Click("x3");
-        Assert.Equal(1, BundleViewerPopUp.Instance!.HighlightedIndex);
+        var viewer = BundleViewerPopUp.Instance!;
+        Assert.Equal(1, viewer.SelectedIndex);
+        // Both chests at once: the + button counts up to the two owned, and the wrenches shown add up.
+        var more = viewer.incrementButton!;
+        play.ClickAt(play.ScreenBox(more).Center);
+        await play.WaitForText("Item used:2");
+        play.ClickAt(play.ScreenBox(more).Center);
+        await play.WaitForText("x6");
+        Assert.Equal(2, viewer.ChosenCount);
         Shot(play, "items-bundle-viewer-1920");
+        var wrenches = InventoryManager.Instance!.GetItemCount("wrench");
         await play.Click("Open");
-        await play.WaitUntil(() => !BundleViewerPopUp.Instance.IsShown, "the viewer to close");
+        await play.WaitUntil(() => !viewer.IsShown, "the viewer to close");
         play.Wait(1f);
         Shot(play, "items-bundle-opened-1920");
-        Assert.Equal(1, InventoryManager.Instance!.GetItemCount(PackItems.ChoiceChest));
+        Assert.Equal((0, wrenches + 6), (InventoryManager.Instance.GetItemCount(PackItems.ChoiceChest), InventoryManager.Instance.GetItemCount("wrench")));
     }
 
     private static void Shot(Play play, string name)

@@ -1,6 +1,7 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Details;
+using Orvo.Game.Lobby.Backpack;
 using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;
 using Orvo.Game.Progression;
@@ -51,11 +52,11 @@ public sealed class ReceivingPlayTests : IDisposable
 
         // The backpack: the material tab, and the gold's details.
         await play.Click("Items");
-        await play.WaitUntil(() => play.World.FindFirst<OwnedItemsMenu>() is { Cells.Count: > 0 }, "the backpack");
+        await play.WaitUntil(() => play.World.FindFirst<InventoryUI>() is { ActiveCells.Count: > 0 }, "the backpack");
         await play.Click("Material");
-        var backpack = Find<OwnedItemsMenu>(play);
-        await play.WaitUntil(() => backpack.Cells.Count > 0 && backpack.Cells.All(c => c.Instance!.BackpackCatalog == BackpackCatalog.Resource), "the material tab");
-        var gold = backpack.Cells.First(c => c.Instance!.itemId == "gold");
+        var backpack = Find<InventoryUI>(play);
+        await play.WaitUntil(() => backpack.ActiveCells.Count > 0 && backpack.ActiveCells.All(c => c.GetItemInstance()!.BackpackCatalog == BackpackCatalog.Resource), "the material tab");
+        var gold = backpack.ActiveCells.First(c => c.GetItemInstance()!.itemId == "gold");
         play.ClickAt(play.ScreenBox(gold.button!).Center);
         await play.WaitForText("Coins of the realm.");
         await Back(play);

@@ -49,6 +49,14 @@ public static class CheckFixture
         w.Clips = [walk];
     });
 
+    // Its path asks for the third expression, which it has, and a fourth, which it has not.
+    public static Template<Game.OpenWorld.NpcController> Villager { get; } = new("Villager", (_, npc) =>
+    {
+        npc.ExpressionCount = 3;
+        npc.WaypointSet.waypoints.Add(new Game.OpenWorld.Waypoint { expression = true, expressionIndex = 2 });
+        npc.WaypointSet.waypoints.Add(new Game.OpenWorld.Waypoint { expression = true, expressionIndex = 3 });
+    });
+
     public static void Register(SceneManager scenes) =>
         scenes.Register(new SceneDefinition("Gatehouse", _ => Overlay("Gatehouse sign").Add(Translated("gatehouse/title-nobody-wrote", Content.Theme.TypeScale.Title))));
 }

@@ -20,6 +20,7 @@ public sealed class CheckTests
             ["Gate with lost icon", "dangling id \"icons/gate-that-was-renamed\" in Gate.Icon"],
             ["Walker", "clip event OnWave of clip \"Walk\" has no receiver on Walker"],
             ["scene Gatehouse", "missing translation \"gatehouse/title-nobody-wrote\""],
+            ["Villager", "waypoint 1 of Villager asks for expression 4; the character has 3"],
         ];
         foreach (var parts in expected)
             Assert.True(findings.Any(f => parts.All(p => f.Contains(p, StringComparison.Ordinal))),

@@ -51,6 +51,35 @@ public sealed class ReplacementDrawTests
         });
     }
 
+    [Fact]
+    public void A_canyon_bakes_its_ground_under_its_rocks_on_its_first_frame_and_the_bake_goes_with_the_place()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var place = Orvo.Content.Art.Places.PlaceBuilder.Build(Orvo.Content.Art.Places.PlaceKind.Canyon);
+            new GameObject("Main").AddComponent<Camera>().Transform.Position = place.Spawn + new Vector3(0, 3, -6);
+            var baker = world.FindAll<TerrainBlendingBaker>().Single();
+            window.Frame(world);
+            window.DrawAndCapture(world, out _, out _);
+            var pixels = window.Renderer.Textures.ReadPixels(baker.depthTexture!);
+            var settings = world.System<GraphicsWorld>().Settings;
+            var (scale, x0, z0, y0, far) = (settings.GetGlobalFloat("_Blending_Scale"), settings.GetGlobalFloat("_Blending_Offset_Y"),
+                settings.GetGlobalFloat("TB_OFFSET_Z"), settings.GetGlobalFloat("TB_OFFSET_Y"), settings.GetGlobalFloat("_Blending_Far_Clip"));
+            var size = baker.depthTexture!.Width;
+            // Each rock's blend reads the ground's height where it stands: the bake must hold it there, not the black of no ground.
+            foreach (var rock in world.FindAll<MeshRenderer>().Where(r => r.GameObject.Name == "DesertRock").Take(6))
+            {
+                var p = rock.Transform.Position;
+                var i = ((int)MathF.Round((p.Z - z0) / scale * size - 0.5f) * size + (int)MathF.Round((p.X - x0) / scale * size - 0.5f)) * 4;
+                var height = (pixels[i] / 255f + pixels[i + 1] / 255f / 255f) * far + y0;
+                Assert.InRange(height, place.Terrain.Height(p.X, p.Z) - 0.25f, place.Terrain.Height(p.X, p.Z) + 0.25f);
+            }
+            world.Destroy(place.Root);
+            window.Frame(world);
+            Assert.Null(settings.Globals[TerrainBlendingBaker.DepthName].Texture);
+        });
+    }
+
     private static void Slab(Vector3 at, Material material, float size = 8f)
     {
         var o = new GameObject("Slab");

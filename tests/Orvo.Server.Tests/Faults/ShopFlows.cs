@@ -32,6 +32,8 @@ public static class ShopFlows
             Act: ClaimDay, OfferedAgain: true),
         new("progress claim", [Post("item/add/id", "gold"), Put("user/customData", ProgressClaim.SaveKeyPrefix)], new() { ["gold"] = 700 },
             Act: ClaimProgress, OfferedAgain: true),
+        new("bundles opened several at once", [Post("item/exchange", PackItems.StarterPack), Get("user/inventory")],
+            new() { [PackItems.StarterPack] = -2, ["gold"] = 2000, ["hero_exp_potion_m"] = 6 }, Act: OpenPacks, Arrange: Packs),
     ];
 
     /// <summary>Two flares for 100 gold a unit, at most 3 a day: once bought and counted, the day's limit holds across a restart.</summary>
@@ -101,6 +103,17 @@ public static class ShopFlows
         if (!await start.Run(calendar.CheckEligibility())) return false;
         if (!calendar.CanClaim(0)) return calendar.eligibleClaimed[0];
         return await start.Run(calendar.Claim(0));
+    }
+
+    private static async Task Packs(Microsoft.Extensions.Time.Testing.FakeTimeProvider clock) =>
+        Assert.Equal(200, (await ClientAPI.AddItem(Players.Lines((PackItems.StarterPack, 2)))).HttpCode);
+
+    /// <summary>Both packs at once, as the viewer's slider asks; once none is left they were opened.</summary>
+    private static async Task<bool> OpenPacks(PlayerStart start)
+    {
+        if (InventoryManager.Instance!.GetDefaultInventory()!.GetItemInstance(PackItems.StarterPack) is not Game.Inventory.Instances.InstanceBundleBase pack)
+            return true;
+        return await start.Run(pack.Open(2, null));
     }
 
     private static async Task<bool> ClaimProgress(PlayerStart start)

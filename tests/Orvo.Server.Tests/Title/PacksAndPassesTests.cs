@@ -35,28 +35,16 @@ public sealed class PacksAndPassesTests
     }, SignedInInventory.Seed);
 
     [Fact]
-    public void A_refused_subtraction_grants_nothing_and_a_grant_that_never_lands_gives_the_units_back() => Live.Run(async backend =>
+    public void A_refused_opening_takes_no_units_and_grants_nothing() => Live.Run(async backend =>
     {
         using var player = await SignedInInventory.Start();
         await Grant(player, PackItems.StarterPack, 2);
         var pack = Owned<InstanceBundleGetAll>(player, PackItems.StarterPack);
         var called = false;
 
-        backend.Faults.Fail("item/substract/id");
-        Assert.False(await pack.Open(1, () => called = true));
+        backend.Faults.Fail("item/exchange");
+        Assert.False(await pack.Open(2, () => called = true));
         backend.Faults.Clear();
-
-        // Every grant attempt fails; the backend recovers only before the units are given back.
-        var waits = 0;
-        InstanceBundleBase.RetryDelay = _ =>
-        {
-            if (++waits == InstanceBundleBase.GrantAttempts) backend.Faults.Clear();
-            return Task.CompletedTask;
-        };
-        backend.Faults.Fail("item/add/id");
-        try { Assert.False(await pack.Open(1, () => called = true)); }
-        finally { InstanceBundleBase.RetryDelay = d => Engine.Timing.GameTasks.Delay(d); }
-        Assert.Equal(InstanceBundleBase.GrantAttempts, waits);
 
         Assert.False(called);
         var stored = await SignedInInventory.Stored();

@@ -45,6 +45,11 @@ internal static class ObjectRules
             if (component is Game.Foundation.Designer.TerrainPreAdjustment terrain && component.GetComponent<Engine.Physics.HeightFieldCollider>() is { Field: not null }
                 && !terrain.VerifyTerrainPosition())
                 yield return $"terrain {component.GameObject.Path} is not centred on the world origin (expected {terrain.GetTerrainCenterOffset()})";
+            // A path point asking for an expression the character has no clip for leaves it walking on the spot.
+            if (component is Game.OpenWorld.NpcController npc)
+                for (var i = 0; i < npc.WaypointSet.waypoints.Count; i++)
+                    if (npc.WaypointSet.waypoints[i] is { expression: true, expressionIndex: var index } && (index < 0 || index >= npc.ExpressionCount))
+                        yield return $"waypoint {i} of {component.GameObject.Path} asks for expression {index + 1}; the character has {npc.ExpressionCount}";
             if (component is Label { Key: { Length: > 0 } textKey } && !Translations.Table.ContainsKey(textKey))
                 yield return $"missing translation \"{textKey}\" on {component.GameObject.Path}";
         }

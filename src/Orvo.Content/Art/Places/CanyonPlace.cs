@@ -36,6 +36,9 @@ internal static class CanyonPlace
         place.ViewFrom = t.On(10f, -12f) + new Vector3(0, 3.6f, 0);
         place.ViewAt = t.On(1f, 4f) + new Vector3(0, 1.6f, 0);
         s.KeepClear(Clearing, 8f).KeepClear(place.Spawn.Flat(), 4f).KeepClear(place.ViewFrom.Flat(), 6f);
+        // The rocks and cliffs fade into the sand and stone they are half buried in.
+        GroundBlend.Bake(place);
+        s.BlendIntoGround = true;
 
         var exit = Trail[^1] + new Vector2(-3, -6);
         place.Exit = t.On(exit.X, exit.Y);

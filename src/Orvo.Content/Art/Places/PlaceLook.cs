@@ -60,7 +60,7 @@ public static class PlaceLook
         return m;
     });
 
-    private static Material Cached(string name, Func<Material> make)
+    internal static Material Cached(string name, Func<Material> make)
     {
         lock (s_materials)
         {

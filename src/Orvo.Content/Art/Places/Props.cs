@@ -56,10 +56,19 @@ public static class Props
     public static bool SeeThrough(PropKind kind) => kind is PropKind.Pillar or PropKind.BrokenPillar or PropKind.Fence or PropKind.Crate
         or PropKind.Barrel or PropKind.Chest or PropKind.Signpost or PropKind.Torch or PropKind.OreDeposit or PropKind.Crystal or PropKind.Cactus;
 
-    public static GameObject Place(PropKind kind, Transform? parent, Vector3 position, float yaw = 0f, float scale = 1f)
+    /// <summary>Rocks and cliffs sit in the ground; made things stand on it, and their feet keep their own colour.</summary>
+    public static bool BlendsIntoGround(PropKind kind) => kind is PropKind.Rock or PropKind.MossRock or PropKind.DesertRock or PropKind.Cliff or PropKind.RedCliff;
+
+    /// <summary>
+    /// Places a prop; with <paramref name="groundBlend"/> (a finish whose feet fade into the baked ground) the kinds
+    /// that sit in the ground take that finish.
+    /// </summary>
+    public static GameObject Place(PropKind kind, Transform? parent, Vector3 position, float yaw = 0f, float scale = 1f, Material? groundBlend = null)
     {
         var mesh = Mesh(kind);
-        var renderer = PlaceLook.Part(kind.ToString(), parent, mesh, kind is PropKind.Crystal or PropKind.OreDeposit or PropKind.IceRock ? PlaceLook.Shiny : PlaceLook.Matte,
+        var finish = kind is PropKind.Crystal or PropKind.OreDeposit or PropKind.IceRock ? PlaceLook.Shiny
+            : groundBlend is not null && BlendsIntoGround(kind) ? groundBlend : PlaceLook.Matte;
+        var renderer = PlaceLook.Part(kind.ToString(), parent, mesh, finish,
             position, yaw, scale, outline: Made(kind), shadows: CastsShadow(kind) ? ShadowCasting.On : ShadowCasting.Off);
         var o = renderer.GameObject;
         o.Layer = Foundation.GameLayers.Environment;

@@ -20,6 +20,12 @@ public sealed class Scatter(Terrain terrain, Transform parent, int seed)
     /// <summary>Paths and other weighted layers stay free where this layer is painted.</summary>
     public GroundLayer Avoid { get; set; } = GroundLayer.Dirt;
 
+    /// <summary>
+    /// The place bakes its ground for rocks and cliffs to blend into: each takes the colour of the layer painted most
+    /// where it stands.
+    /// </summary>
+    public bool BlendIntoGround { get; set; }
+
     public bool Free(float x, float z)
     {
         foreach (var (c, r) in _keepClear) if (Vector2.DistanceSquared(c, new Vector2(x, z)) < r * r) return false;
@@ -122,6 +128,7 @@ public sealed class Scatter(Terrain terrain, Transform parent, int seed)
             PropKind.Rock or PropKind.MossRock or PropKind.DesertRock or PropKind.IceRock => 0.18f * scale,
             _ => 0.05f,
         };
-        return Places.Props.Place(kind, parent, new Vector3(p.X, terrain.Height(p.X, p.Y) - sink, p.Y), yaw, scale);
+        return Places.Props.Place(kind, parent, new Vector3(p.X, terrain.Height(p.X, p.Y) - sink, p.Y), yaw, scale,
+            BlendIntoGround ? GroundBlend.Matte(terrain.Colors.Of(terrain.LayerAt(p.X, p.Y))) : null);
     }
 }

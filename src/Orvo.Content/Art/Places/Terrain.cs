@@ -68,6 +68,9 @@ public sealed class Terrain
         return (channel switch { 0 => c.X, 1 => c.Y, 2 => c.Z, _ => c.W }) / total;
     }
 
+    /// <summary>The layer painted most at a point.</summary>
+    public GroundLayer LayerAt(float x, float z) => Layers.MaxBy(layer => Weight(layer, x, z));
+
     public Material Material => _material ??= CreateMaterial();
 
     /// <summary>The drawn ground in chunks of <see cref="ChunkCells"/> cells, so each is culled on its own; built once.</summary>
@@ -161,6 +164,8 @@ public sealed class Terrain
     private Material CreateMaterial()
     {
         var m = new Material("Terrain", "Ground");
+        // The ground-height bake draws what is tagged as ground and nothing else.
+        m.SetOverrideTag(Game.Rendering.Effects.TerrainBlendingBaker.RenderTypeTag, "Terrain");
         for (var i = 0; i < 4; i++) m.SetColor($"_Layer{i}_Color", Colors.Of(Layers[Math.Min(i, Layers.Count - 1)]));
         m.SetFloat("_Noise_Strength", 0.24f);
         return m;

@@ -1,4 +1,6 @@
 using Orvo.Content.Heroes.Shared;
+using Orvo.Content.Rendering;
+using Orvo.Engine.Animation;
 using Orvo.Engine.Maths;
 using Orvo.Game.Abilities.Specialities.Virado;
 using Orvo.Game.Abilities.Specialities.Virado.Mastery;
@@ -75,6 +77,11 @@ public static class ViradoMoves
         {
             rageModeStatusEffect = HeroBuffs.Carried(HeroBuffs.Effect("virado_rage", 6f, 1, potencies: HeroBuffs.Stat("virado_rage_attack", StatAttribute.AttackPercent, 18f))),
         });
+
+        // The slam boils the air: the world flares into a heat glow as it lands and cools as he rises.
+        if (boilingPoint.Animation.animation is { } slam && slam.Events.FirstOrDefault(e => e.FunctionName is "OnAttack_ActiveTrigger" or "OnAttack_LastActiveTrigger") is { } landing
+            && !slam.Events.Any(e => e.FunctionName == nameof(UnitController.PlayFullscreenSequence)))
+            slam.AddEvent(new AnimationEvent(landing.Time, nameof(UnitController.PlayFullscreenSequence)) { IntParameter = ScreenEffectList.BoilingHeatSequence });
 
         var inferno = kit.Move("crimson_inferno", HeroAttributeType.Ultimate, SkillClips.Spin(kit, "Ultimate", 7, 1.8f), RangeType.Melee, 1f,
         [

@@ -27,7 +27,7 @@ public static class DeveloperKit
         (Key.End, "give_flares", () => new GiveFlares()), (Key.PageUp, "give_all_heroes", () => new GiveAllHero()),
         (Key.PageDown, "give_all_equipment", () => new GiveAllEquipment()), (Key.Delete, "give_honorarium", () => new GiveDPRShopCurrency()),
         (Key.None, "max_hero_level", () => new MaxHeroCurrentLevel()), (Key.None, "reset_heroes", () => new ResetHeroOnline()),
-        (Key.None, "clear_preferences", () => new ClearPreferences()),
+        (Key.None, "clear_preferences", () => new ClearPreferences()), (Key.None, "test_draw", () => new TestDraw()),
     ];
 
     /// <summary>Over every screen of the game, the blocking messages included.</summary>

@@ -1,3 +1,4 @@
+using Orvo.Content.Art.Icons;
 using Orvo.Content.Screens.Kit;
 using Orvo.Content.Theme;
 using Orvo.Engine.Scenes;
@@ -13,8 +14,8 @@ using static Orvo.Content.Theme.Kit;
 namespace Orvo.Content.Screens.ItemDetail;
 
 /// <summary>
-/// The bundle viewer: "Use Item: " and the bundle's name, the contents with what the chosen count gives, a slider for
-/// the count and the open button. A pick-one bundle lights the content it will give.
+/// The bundle viewer: "Use Item: " and the bundle's name, the contents with what the chosen count gives, the count on a
+/// slider between - and + with the least and most to open, and the open button. A pick-one bundle lights the content it will give.
 /// </summary>
 public static class BundleViewerScreen
 {
@@ -68,20 +69,24 @@ public static class BundleViewerScreen
         var panel = Node("Panel").Stretch();
         var card = KitParts.Modal("Card", 820);
         var contents = Node("Contents").Grid(new(132, 150), 5).FitHeight();
-        viewer.contentParent = contents.Transform;
-        viewer.contentPrefab = Cell;
-        var amount = Node("Amount").Row(Space.L,
-            Text("item/detail/amount", TypeScale.Label, TextAlign.Left).Size(120, 40),
-            Slider(out viewer.amountSlider, 1, 1, 1, whole: true).Grow(),
-            Label(out viewer.amountText, TypeScale.Label with { Color = Palette.Accent }, "x1", TextAlign.Right).Size(90, 40)).Size(0, 48);
+        viewer.ItemParent = contents.Transform;
+        viewer.SelectorItemPrefab = Cell;
+        var amount = Node("Amount").Row(Space.M,
+            Text("item/detail/amount", TypeScale.Label, TextAlign.Left).Size(110, 40),
+            Shop.ExchangeWindow.Round("Less", out viewer.decrementButton, Text("-", TypeScale.Title, TextAlign.Center)).Size(48, 48),
+            Label(out viewer.MinAmount, TypeScale.Caption, "1", TextAlign.Right).Size(44, 40),
+            Slider(out viewer.AmountSlider, 1, 1, 1, whole: true).Grow(),
+            Label(out viewer.MaxAmount, TypeScale.Caption, "1", TextAlign.Left).Size(44, 40),
+            Shop.ExchangeWindow.Round("More", out viewer.incrementButton, Image(Icons.Get(IconId.Plus, 64), Palette.Text, "Plus").Stretch(12)).Size(48, 48)).Size(0, 52);
+        var used = Label(out viewer.CurrentAmount, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Center).FitHeight();
         var choose = Button(out viewer.chooseButton, "item/detail/choose", null, ButtonKind.Secondary).Size(0, Space.ControlHeight);
         choose.Name = "Choose";
         var buttons = Node("Buttons").Row(Space.M,
-            Button("item/detail/cancel", viewer.Close, ButtonKind.Secondary).Grow(),
-            Button(out viewer.openButton, "item/detail/open", null).Grow()).Size(0, Space.ControlHeight);
-        card.Add(Label(out viewer.titleText, TypeScale.Heading, "", TextAlign.Left).FitHeight(), contents, amount, choose, buttons);
+            Button("item/detail/cancel", viewer.Hide, ButtonKind.Secondary).Grow(),
+            Button(out viewer.Btn_OpenBundle, "item/detail/open", null).Grow()).Size(0, Space.ControlHeight);
+        card.Add(Label(out viewer.titleText, TypeScale.Heading, "", TextAlign.Left).FitHeight(), contents, amount, used, choose, buttons);
         panel.Add(KitParts.Dim(0.6f), card);
-        viewer.mainPanel = panel;
+        viewer.Main = panel;
         o.Add(panel);
     });
 }

@@ -3,6 +3,7 @@ using Orvo.Content.Screens.Kit;
 using Orvo.Content.Stages.Chapters;
 using Orvo.Content.Theme;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
@@ -76,9 +77,47 @@ public static class ChallengeScreen
         row.GetComponent<Engine.Ui.Layout.RowLayout>()!.ChildAlignment = TextAlign.Left;
         ui.dprChallengeParent = row.Transform;
         ui.dprChallengePrefab = TrialButton;
-        page.Add(header, remaining, prompt, row, Shop.ChallengeShop.Build(ui));
+        // Two tabs under the time left: the trials, and the shop their honoraria buy from.
+        var trials = Tab(TrialsTabId, out ui.mainMenu);
+        // The page opens on its trials, which stand on the back stack for it; the shop tab stays off it.
+        (ui.redirectToOtherMenu, ui.menuIdToRedirect) = (true, TrialsTabId);
+        ui.mainMenu!.registerToStack = true;
+        trials.Add(prompt, row);
+        var shop = Tab(ShopTabId, out ui.shopMenu);
+        var offers = Shop.ChallengeShop.Build(ui);
+        // Where the trials stand on the other tab.
+        offers.Place(new(0, 0.5f), new(450, -40), offers.GetComponent<RectTransform>()!.SizeDelta);
+        shop.Add(offers);
+        var tabs = Kit.Node("Tabs").Place(new(1, 1), new(-300, -150), new(460, Space.ControlHeight)).Row(Space.M,
+            TabButton("menu/dpr/trials", TrialsTabId).Grow(), TabButton("menu/dpr/shop", ShopTabId).Grow());
+        page.Add(header, remaining, tabs, trials, shop);
         Shop.StoreScreen.EnsureServices();
         return page;
+    }
+
+    public const string TrialsTabId = "Challenge_Trials", ShopTabId = "Challenge_Shop";
+
+    /// <summary>A tab of the trials page: shown while open, and kept off the back stack, so Back from it leaves the page.</summary>
+    private static GameObject Tab(string id, out Game.Lobby.Menus.MenuBase? menu)
+    {
+        var tab = Kit.Node(id).Stretch();
+        var basic = tab.AddComponent<Game.Lobby.Menus.BasicMenu>();
+        basic.registerToStack = false;
+        menu = basic;
+        return tab;
+    }
+
+    /// <summary>A tab's button, lit while its tab is open.</summary>
+    private static GameObject TabButton(string key, string tabId)
+    {
+        var o = LobbyControls.ChangeMenu(key, tabId, ButtonKind.Quiet);
+        var button = o.GetComponent<Game.Lobby.Menus.ChangeMenuButton>()!;
+        (button.addCallbackOnMenuOpen, button.menuIdToObserve) = (true, tabId);
+        button.visualCallbacks.Add(new Game.Lobby.Menus.ChangeColor
+        {
+            targetImage = o.GetComponent<Image>(), selectedColor = Palette.Primary, deselectedColor = Palette.Sunken, colorChangeDuration = 0.12f,
+        });
+        return o;
     }
 
     private static Template<DPR_Challenge_ButtonUI> TrialButton { get; } = Kit.Screen<DPR_Challenge_ButtonUI>("Trial", (o, trial) =>

@@ -26,6 +26,68 @@ public static class GachaReveal
 {
     private static readonly Vector2 PodSize = new(230, 300);
 
+    /// <summary>Unseen until "launch"; then it drops in, overshoots and settles, landing at its peak.</summary>
+    private static readonly StateMachine PodMachine = new StateMachine("Gacha pod")
+        .State("Waiting", Keys("Waiting", ("localScale", [(0f, 0f)])))
+        .State("Launch", LaunchClip())
+        .OnTrigger("Waiting", GachaResultUI.LaunchTrigger, "Launch", fade: 0f);
+
+    private static AnimationClip LaunchClip()
+    {
+        var clip = Keys("Launch", ("localScale", [(0f, 0f), (0.2f, 1.12f), (0.3f, 0.95f), (0.38f, 1f)]));
+        clip.AddEvent(0.2f, nameof(GachaResultUI.PodEngaged));
+        clip.AddEvent(0.38f, nameof(GachaResultUI.PodEnterEnd));
+        return clip;
+    }
+
+    /// <summary>The door bursts outward and fades, then is gone, so the pod's face takes the taps.</summary>
+    private static readonly StateMachine DoorMachine = new StateMachine("Gacha pod door")
+        .State("Shut")
+        .State("Open", Keys("Open", ("localScale", [(0f, 1f), (0.3f, 1.3f)]), ("alpha", [(0f, 1f), (0.3f, 0f)]), ("active", [(0f, 1f), (0.32f, 0f)])))
+        .OnTrigger("Shut", GachaResultUI.OpenTrigger, "Open", fade: 0f);
+
+    private static AnimationClip Keys(string name, params (string Property, (float T, float V)[] Keys)[] tracks)
+    {
+        var clip = new AnimationClip(name);
+        foreach (var (property, keys) in tracks)
+            clip.AddProperty("", property, new Engine.Maths.AnimationCurve([.. keys.Select(k => new Engine.Maths.Keyframe(k.T, k.V))]));
+        return clip;
+    }
+
+    /// <summary>A ring of the rarity's colour that spreads and fades where a pod lands, wider for a rarer pod; a B5 pod's rings are every colour.</summary>
+    private static readonly Template[] Landing = [.. Enumerable.Range(2, 4).Select(grade => Effect("Landing B" + grade, 0.55f, o =>
+    {
+        var colours = grade == 5 ? Enumerable.Range(1, 5).Select(Palette.RarityOf) : [Palette.RarityOf(grade)];
+        var i = 0;
+        foreach (var colour in colours)
+        {
+            var size = 180 + 40 * i++;
+            o.Add(Kit.Image(ThemeSprites.Ring, colour.WithAlpha(0.9f), "Ring").Place(new(0.5f), Vector2.Zero, new(size, size)));
+        }
+    }, ("localScale", [(0f, 0.4f), (0.5f, 1f + 0.35f * grade)])))];
+
+    /// <summary>A glow of the rarity's colour that flares out behind the pod as its door gives way, brighter for a rarer pod.</summary>
+    private static readonly Template[] Opening = [.. Enumerable.Range(1, 5).Select(grade => Effect("Opening B" + grade, 0.9f, o =>
+    {
+        var colour = Palette.RarityOf(grade);
+        o.Add(Kit.Image(ThemeSprites.Circle, colour.WithAlpha(0.35f + 0.1f * grade), "Glow").Place(new(0.5f), Vector2.Zero, new(480, 480)),
+            Kit.Image(ThemeSprites.Ring, colour.WithAlpha(0.9f), "Burst").Place(new(0.5f), Vector2.Zero, new(360, 360)));
+    }, ("localScale", [(0f, 0.6f), (0.25f, 1.1f), (0.9f, 1.2f)])))];
+
+    /// <summary>A short effect that plays once from its start and then takes itself out of the picture.</summary>
+    private static Template Effect(string name, float seconds, Action<GameObject> build, params (string, (float, float)[])[] motion) =>
+        new(name, o =>
+        {
+            o.Size(300, 300);
+            o.AddComponent<Engine.Ui.CanvasGroup>();
+            o.AddComponent<Game.Foundation.Ui.CanvasAlphaChannel>();
+            build(o);
+            foreach (var image in o.GetComponentsInChildren<Image>(includeInactive: true)) image.RaycastTarget = false;
+            o.AddComponent<StateAnimator>().Machine = new StateMachine(name)
+                .State("Play", Keys(name, [.. motion, ("alpha", [(0f, 1f), (seconds, 0f)]), ("active", [(0f, 1f), (seconds + 0.02f, 0f)])]));
+        })
+        { CreateRoot = (n, parent) => GameObject.Create<Engine.Ui.RectTransform>(n, parent, active: false) };
+
     private static Template<GachaResultUI> Pod { get; } = Kit.Screen<GachaResultUI>("Gacha pod", (o, pod) =>
     {
         o.Size(PodSize.X, PodSize.Y);
@@ -55,7 +117,17 @@ public static class GachaReveal
         var door = Kit.Node("Door").Surface(Palette.PrimaryDeep, ThemeSprites.Panel).Stretch(6);
         door.Add(Kit.Image(Icons.Get(IconId.Star, 128), Palette.Text.WithAlpha(0.85f), "Seal").Place(new(0.5f), Vector2.Zero, new(90, 90)),
             Kit.Translated("menu/gacha/tap", TypeScale.Caption with { Color = Palette.Text }, TextAlign.Center).Place(new(0.5f, 0), new(0, 36), new(200, 30)));
-        pod.door = door;
+        door.AddComponent<Engine.Ui.CanvasGroup>();
+        door.AddComponent<Game.Foundation.Ui.CanvasAlphaChannel>();
+        var doorAnimator = door.AddComponent<StateAnimator>();
+        doorAnimator.Machine = DoorMachine;
+        pod.doorAnimator = doorAnimator;
+        o.AddComponent<StateAnimator>().Machine = PodMachine;
+        for (var grade = 1; grade <= 5; grade++)
+        {
+            pod.rarityVfxPrefabs.Add(grade == 1 ? null : Landing[grade - 2]);
+            pod.openingVfxPrefabs.Add(Opening[grade - 1]);
+        }
         o.Add(frames, shell, inner, portrait, icon, amount, stars4, stars5, cover, light, door);
         icon.SetActive(false);
         stars4.SetActive(false);
@@ -200,8 +272,8 @@ public static class GachaReveal
         dark.AddComponent<Image>().Color = Palette.Backdrop;
         var flare = Kit.Image(ThemeSprites.Circle, Engine.Maths.Color.White, "Flare").Place(new(0.5f, 0), new(0, -60), new(90, 90));
         var trail = Kit.Image(ThemeSprites.Pill, Engine.Maths.Color.White.WithAlpha(0.5f), "Trail").Place(new(0.5f, 0), new(0, -60), new(30, 320));
-        controller.tinted.Add(flare.GetComponent<Image>()!);
-        controller.tinted.Add(trail.GetComponent<Image>()!);
+        controller.pointLight = flare.GetComponent<Image>();
+        controller.trailRenderer = trail.GetComponent<Image>();
         var plain = Kit.Image(ThemeSprites.Circle, Palette.Primary.WithAlpha(0.25f), "Glow").Place(new(0.5f), Vector2.Zero, new(900, 900));
         controller.noRainbow = plain;
         var rainbow = Kit.Node("Rainbow").Stretch();

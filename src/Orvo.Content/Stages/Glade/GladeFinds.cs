@@ -29,7 +29,7 @@ public static class GladeFinds
 
     private static readonly Lazy<ItemDatabase> s_items = new(Items.StartingItemDatabase.Create);
 
-    public static void Lay(Transform parent, EnemyGroup thieves, Transform camp)
+    public static void Lay(Transform parent, EnemyGroup thieves, TeleporterData camp)
     {
         Chest(parent, "Camp chest", On(-7f, -27.5f), 150f, TreasureChestRewardGetType.SilentAdd, ("gold", 300), ("hero_exp_potion_s", 2));
         Chest(parent, "Gate chest", On(0f, 34f), 180f, TreasureChestRewardGetType.BulkNotification, ("gold", 1200), ("hero_exp_potion_m", 2), ("wrench", 1));
@@ -208,7 +208,7 @@ public static class GladeFinds
     }
 
     // Three lanterns by the road; once all are lit the waystone beside them wakes and carries the party back to camp.
-    private static void Lanterns(Transform parent, Transform camp)
+    private static void Lanterns(Transform parent, TeleporterData camp)
     {
         var tracker = new GameObject("Lantern watch", parent, active: false).AddComponent<RequirementTracker>();
         var stone = Usable(parent, "Waystone", On(5f, 24f), 0.6f);
@@ -216,7 +216,7 @@ public static class GladeFinds
         var rune = Glows.Orb(stone.Transform, new Vector3(0f, 1.2f, 0f), Spirit.WithAlpha(0.8f), 1.1f).GameObject;
         rune.SetActive(false);
         var teleport = stone.AddComponent<TeleportHero_Bus>();
-        (teleport.targetTransform, teleport.EnableFade) = (camp, true);
+        (teleport.targetTransform, teleport.EnableFade) = (camp.TeleportPosition, true);
         var travel = stone.AddComponent<EmptyInteractable>();
         (travel._displayTitle, travel._interactionRange) = (Engine.Localisation.Translations.GetOr("worldObject/glade/waystone", "Travel to the camp"), 0.5f);
         travel.Enabled = false;

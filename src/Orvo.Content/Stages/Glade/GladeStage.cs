@@ -20,6 +20,9 @@ public static class GladeStage
     public const string ChapterId = "side_vale";
     public const string FromMap = "from_map";
 
+    /// <summary>The arrival point by the camp: the road's waystone carries the party here.</summary>
+    public const string AtCamp = "camp";
+
     public static StageDataSO Stage { get; } = new()
     {
         Name = "Whispering Glade", StageId = "stage_vale_glade", ChapterId = ChapterId, StageAddress = Key, StageNumber = "V-1", StageNumberOnly = 1,
@@ -46,7 +49,7 @@ public static class GladeStage
         var area = StageKit.Area(place, Area, SpawnAt, 0f);
         area.SkyboxCustom = w => SkyPresets.For(PlaceKind.Meadow).At(TimeOfDay.Day).Apply(w);
         StageKit.Teleporter(area, FromMap, SpawnAt, 0f);
-        var camp = StageKit.Point(area.Transform, "Camp", On(0f, -26f), 0f);
+        var camp = StageKit.Teleporter(area, AtCamp, On(0f, -26f), 0f);
 
         var thieves = StageKit.Group(place, area.Transform, "Glade thieves", On(21f, 29f), 9f, 8,
             (StageCast.Pup, new Vector2(-1.5f, 0f)), (StageCast.Pup, new Vector2(1.5f, 0.5f)), (StageCast.Pup, new Vector2(0f, 2f)));

@@ -8,7 +8,7 @@ using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Heroes;
 using Orvo.Game.HeroScreens.Info;
-using Orvo.Game.HeroScreens.Upgrade;
+using Orvo.Game.Inventory;
 using Orvo.Game.Lobby.Menus;
 
 namespace Orvo.Game.HeroScreens.Costume;

@@ -20,17 +20,18 @@ public sealed class SelectorItemUI : Component
 
     public BundleContent? Content => _bundleContent;
 
-    public void Setup(BundleContent content, int shownAmount)
+    public void Setup(BundleContent content)
     {
         _bundleContent = content;
-        SetAmount(shownAmount);
+        SetQuantitySum(1);
         SetHighlight(false);
         if (InventoryManager.Instance?.GetItemSO(content.ItemId) is { } item) LoadIcon(item.icon);
     }
 
-    public void SetAmount(int amount)
+    /// <summary>Shows what <paramref name="modifier"/> bundles give of this content together.</summary>
+    public void SetQuantitySum(int modifier)
     {
-        if (QuantityText.Exists) QuantityText.Text = "x" + amount;
+        if (QuantityText.Exists) QuantityText.Text = "x" + modifier * (_bundleContent?.Amount ?? 0);
     }
 
     public void SetHighlight(bool on) => highlight?.SetActive(on);

@@ -8,17 +8,12 @@ using Orvo.Game.Progress;
 namespace Orvo.Game.Inventory.Instances;
 
 /// <summary>
-/// An owned bundle: units the player opens into the rewards its definition lists. The units are always taken before
-/// any reward is granted; when the grant cannot be made good after its retries, the units are given back.
+/// An owned bundle: units the player opens into the rewards its definition lists. However many units are opened at
+/// once, the units and their rewards change hands in one exchange, so a player is never charged for nothing.
 /// </summary>
 public abstract class InstanceBundleBase : CountedInstance
 {
-    public const int GrantAttempts = 3;
-
     private List<BundleContent>? _bundleContents;
-
-    /// <summary>The wait between two grant attempts; tests hold it.</summary>
-    public static Func<TimeSpan, Task> RetryDelay { get; set; } = d => GameTasks.Delay(d);
 
     public override int Level => 1;
 
@@ -84,62 +79,16 @@ public abstract class InstanceBundleBase : CountedInstance
             Log.Warning("[Bundle] No rewards computed. Check bundle setup.");
             return false;
         }
-        if (PlayerDataManager.OFFLINE_MODE)
+        if (InventoryManager.Instance is not { } inventory) return false;
+        var opened = await inventory.ExchangeItem([new ItemAmount(itemId, openAmount)], rewards, notify: false);
+        if (!opened)
         {
-            AddOffline(rewards);
-            Subtract(openAmount);
-            OnSuccess?.Invoke();
-            return true;
-        }
-        if (!await ServerSubtract(openAmount))
-        {
-            Log.Warning("[Bundle] Server failed to subtract itemId = " + itemId);
-            return false;
-        }
-        if (!await GrantWithRetries(rewards))
-        {
-            Log.Warning("[Bundle] Server failed to add rewards for itemId = " + itemId);
-            await RetryDelay(TimeSpan.FromSeconds(4));
-            await GiveBack(openAmount);
+            Log.Warning("[Bundle] Could not open " + openAmount + " of itemId = " + itemId + ": " + opened.Failure);
+            InventoryNotice.Show(opened);
             return false;
         }
         RewardGetNotification.Instance?.Notify([.. rewards]);
         OnSuccess?.Invoke();
         return true;
-    }
-
-    public Task<InventoryResult> ServerSubtract(int openAmount) =>
-        InventoryManager.Instance?.SubtractItem([new ItemExchangeReadable { ItemID = InstanceId, Amount = openAmount }], true) ?? NoService;
-
-    public Task<InventoryResult> ServerAdd(List<ItemAmount> rewards) =>
-        InventoryManager.Instance?.AddItem([.. rewards.Select(r => new ItemExchangeReadable { ItemID = r.ItemId, Amount = r.Amount })], false)
-        ?? NoService;
-
-    private static Task<InventoryResult> NoService => Task.FromResult(new InventoryResult(InventoryFailure.NotLoaded));
-
-    public void AddOffline(List<ItemAmount> rewards)
-    {
-        foreach (var reward in rewards)
-            InventoryManager.Instance?.AddItem(new AddItemRequest { itemId = reward.ItemId, amount = reward.Amount }, true, false).Forget("granting a bundle's reward");
-        RewardGetNotification.Instance?.Notify([.. rewards]);
-    }
-
-    private async Task<bool> GrantWithRetries(List<ItemAmount> rewards)
-    {
-        var delay = TimeSpan.FromSeconds(1);
-        for (var attempt = 1; ; attempt++)
-        {
-            if (await ServerAdd(rewards)) return true;
-            if (attempt == GrantAttempts) return false;
-            await RetryDelay(delay);
-            delay *= 2;
-        }
-    }
-
-    // The units were paid for rewards that never came: they go back to the player.
-    private async Task GiveBack(int openAmount)
-    {
-        if (InventoryManager.Instance is { } inventory && await inventory.AddItem(itemId, openAmount, false)) return;
-        Log.Error("[Bundle] The opened units of " + itemId + " could not be given back");
     }
 }

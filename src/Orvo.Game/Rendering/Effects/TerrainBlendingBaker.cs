@@ -49,6 +49,15 @@ public sealed class TerrainBlendingBaker : Component
             cam.RefreshInterval = 0;
             cam.Render();
         }
-        World.System<GraphicsWorld>().Settings.SetGlobalTexture("_TB_DEPTH", depthTexture);
+        World.System<GraphicsWorld>().Settings.SetGlobalTexture(DepthName, depthTexture);
+    }
+
+    public const string DepthName = "_TB_DEPTH";
+
+    // The bake belongs to its place: once the place goes, another place's props must not read its ground.
+    protected override void OnDisable()
+    {
+        var settings = World.System<GraphicsWorld>().Settings;
+        if (depthTexture is not null && settings.Globals.TryGetValue(DepthName, out var baked) && baked.Texture == depthTexture) settings.SetGlobalTexture(DepthName, null);
     }
 }

@@ -12,46 +12,108 @@ public sealed class AdanceFiltersVolumeComponent : VolumeComponent
 {
     public enum PostProcessingMode { FilmGrain = 0, Noir = 1, Thermal = 2, Frame = 3, NightVision = 4 }
 
+    /// <summary>Marks the look a parameter belongs to, for a view that groups them.</summary>
+    [AttributeUsage(AttributeTargets.Property)]
+    public abstract class SettingsGroup : Attribute;
+
+    public sealed class FilmGrainSettings : SettingsGroup;
+
+    public sealed class NoirSettings : SettingsGroup;
+
+    public sealed class ThermalSettings : SettingsGroup;
+
+    public sealed class FrameSettings : SettingsGroup;
+
+    public sealed class NightVisionSettings : SettingsGroup;
+
+    /// <summary>A parameter shown only while the parameter named <see cref="fieldName"/> holds <see cref="enumValue"/>.</summary>
+    [AttributeUsage(AttributeTargets.Property)]
+    public sealed class DisplayConditionEnum(string fieldName, int enumValue) : Attribute
+    {
+        public string fieldName { get; } = fieldName;
+        public int enumValue { get; } = enumValue;
+
+        public bool Shows(VolumeComponent component) =>
+            component.GetType().GetProperty(fieldName)?.GetValue(component) is not VolumeParameter { } p
+            || Convert.ToInt32(p.GetType().GetProperty("Value")!.GetValue(p)) == enumValue;
+    }
+
     public static readonly string[] ModeKeywords =
         ["_POST_PROCESSING_FILMGRAIN", "_POST_PROCESSING_NOIR", "_POST_PROCESSING_THERMAL", "_POST_PROCESSING_FRAME", "_POST_PROCESSING_NIGHTVISION"];
 
     /// <summary>Selects which post processing effect to apply.</summary>
     public EnumParameter<PostProcessingMode> postProcessingMode { get; }
+    [FilmGrainSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.FilmGrain)]
     public BoolParameter enableArtifacts { get; }
+    [FilmGrainSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.FilmGrain)]
     public FloatParameter grainsIntensity { get; }
+    [FilmGrainSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.FilmGrain)]
     public FloatParameter grainLumaAttenuation { get; }
+    [FilmGrainSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.FilmGrain)]
     public FloatParameter grainResolution { get; }
+    [FilmGrainSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.FilmGrain)]
     public FloatParameter dirtSpotsAmount { get; }
+    [FilmGrainSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.FilmGrain)]
     public FloatParameter dirtSpotsIntensity { get; }
+    [FilmGrainSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.FilmGrain)]
     public FloatParameter scratchesAmount { get; }
+    [FilmGrainSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.FilmGrain)]
     public FloatParameter scratchesIntensity { get; }
+    [NoirSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Noir)]
     public BoolParameter enableVignette { get; }
+    [NoirSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Noir)]
     public FloatParameter noirIntensity { get; }
+    [NoirSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Noir)]
     public FloatParameter contrast { get; }
+    [NoirSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Noir)]
     public FloatParameter brightness { get; }
+    [NoirSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Noir)]
     public ColorParameter noirTint { get; }
+    [NoirSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Noir)]
     public FloatParameter vignetteIntensity { get; }
+    [NoirSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Noir)]
     public FloatParameter vignetteSize { get; }
+    [ThermalSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Thermal)]
     public FloatParameter thermalIntensity { get; }
+    [ThermalSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Thermal)]
     public ColorParameter thermalTint { get; }
+    [FrameSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Frame)]
     public BoolParameter enableFrame { get; }
+    [FrameSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Frame)]
     public VolumeParameter<Texture?> frameTexture { get; }
+    [FrameSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Frame)]
     public ColorParameter frameColor { get; }
+    [FrameSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Frame)]
     public FloatParameter frameIntensity { get; }
+    [FrameSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Frame)]
     public FloatParameter frameSize { get; }
+    [FrameSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Frame)]
     public FloatParameter frameSmoothness { get; }
+    [FrameSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.Frame)]
     public FloatParameter frameMode { get; }
+    [NightVisionSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.NightVision)]
     public ColorParameter nightVisionColor { get; }
+    [NightVisionSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.NightVision)]
     public BoolParameter useScanline { get; }
+    [NightVisionSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.NightVision)]
     public BoolParameter useNoise { get; }
+    [NightVisionSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.NightVision)]
     public BoolParameter useWave { get; }
+    [NightVisionSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.NightVision)]
     public FloatParameter scanlineIntensity { get; }
+    [NightVisionSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.NightVision)]
     public FloatParameter noiseIntensity { get; }
+    [NightVisionSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.NightVision)]
     public FloatParameter noiseAmount { get; }
+    [NightVisionSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.NightVision)]
     public FloatParameter waveDistortion { get; }
+    [NightVisionSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.NightVision)]
     public FloatParameter depthDistance { get; }
+    [NightVisionSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.NightVision)]
     public FloatParameter depthFadeStart { get; }
+    [NightVisionSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.NightVision)]
     public FloatParameter minimumAmbientLighting { get; }
+    [NightVisionSettings, DisplayConditionEnum(nameof(postProcessingMode), (int)PostProcessingMode.NightVision)]
     public FloatParameter contrastBoost { get; }
 
     public AdanceFiltersVolumeComponent()

@@ -56,6 +56,8 @@ public sealed class CustomTonemapRendererFeature : VolumePassFeature<CustomTonem
 
     protected override PassEvent Event => PassEvent.AfterPost;
 
+    protected override int DownsampleFactor => downsampleFactor;
+
     protected override bool IsActive(CustomTonemapVolumeComponent component) => component.IsActive;
 
     protected override void Fill(Material material, CustomTonemapVolumeComponent component, Camera camera)

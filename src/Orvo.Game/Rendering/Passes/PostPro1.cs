@@ -94,6 +94,8 @@ public sealed class Post_pro_1RendererFeature : VolumePassFeature<Post_pro_1Volu
 
     protected override bool CopiesColor => sampleActiveColor;
 
+    protected override int DownsampleFactor => downsampleFactor;
+
     protected override bool Qualifies(Camera camera)
     {
         if (camera.IsOverlay || !camera.PostProcessing) return false;

@@ -12,7 +12,6 @@ namespace Orvo.Game.Rendering.Passes;
 public abstract class VolumePassFeature<T> : Component where T : VolumeComponent, new()
 {
     private GraphicsWorld? _graphics;
-    private FullScreenPass? _pass;
 
     /// <summary>The authored material the pass draws with (shader pass 0).</summary>
     public Material? m_Material { get; set; }
@@ -24,6 +23,12 @@ public abstract class VolumePassFeature<T> : Component where T : VolumeComponent
 
     /// <summary>The pass reads the picture so far (a copy); off, it is drawn over the picture by its alpha.</summary>
     protected virtual bool CopiesColor => true;
+
+    /// <summary>The fraction of the picture's size the copy the pass reads is taken at; below 2, full size.</summary>
+    protected virtual int DownsampleFactor => 1;
+
+    /// <summary>The pass as last run, made again when its material or its reading of the picture changes.</summary>
+    public CustomPostRenderPass? m_FullScreenPass { get; private set; }
 
     protected virtual bool Qualifies(Camera camera) => CameraKinds.Of(camera) == CameraKind.Game && camera.PostProcessing && !camera.IsOverlay;
 
@@ -46,19 +51,22 @@ public abstract class VolumePassFeature<T> : Component where T : VolumeComponent
         _graphics = null;
     }
 
-    /// <summary>The pass this camera runs this frame, its material filled, or none.</summary>
-    public FullScreenPass? PassFor(Camera camera)
+    /// <summary>The passes this camera runs this frame (a reduced copy first, when the pass reads one), its material filled; none when it does not run.</summary>
+    public IReadOnlyList<FullScreenPass> PassesFor(Camera camera)
     {
-        if (m_Material is not { } material || !Qualifies(camera)) return null;
-        if (!World.System<VolumeSystem>().Evaluate(camera.Transform.Position).TryGet<T>(out var component) || !IsActive(component)) return null;
+        if (m_Material is not { } material || !Qualifies(camera)) return [];
+        if (!World.System<VolumeSystem>().Evaluate(camera.Transform.Position).TryGet<T>(out var component) || !IsActive(component)) return [];
         Fill(material, component, camera);
-        if (_pass is null || _pass.Material != material) _pass = new FullScreenPass(PassName, material, Event) { CopyColor = CopiesColor };
-        return _pass;
+        if (m_FullScreenPass is not { } pass || pass.m_Material != material || pass.m_SampleActiveColor != CopiesColor)
+            m_FullScreenPass = pass = new CustomPostRenderPass(PassName, material, Event, CopiesColor);
+        pass.UpdateDownsampleFactor(DownsampleFactor);
+        return pass.PassesAt(Event);
     }
 
     private void BeginCamera(Camera camera)
     {
-        if (_graphics is { } graphics && PassFor(camera) is { } pass) graphics.Enqueue(camera, pass);
+        if (_graphics is not { } graphics) return;
+        foreach (var pass in PassesFor(camera)) graphics.Enqueue(camera, pass);
     }
 
     /// <summary>Switches on the keyword at <paramref name="index"/> of <paramref name="keywords"/> and off the others; an index outside them changes nothing.</summary>

@@ -1,3 +1,5 @@
+using System.Reflection;
+using Orvo.Engine.Graphics.Post;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Tweening;
@@ -34,6 +36,10 @@ public sealed partial class RenderVolumeController
         SetFogIntensity(intensity, 1f, Ease.OutQuad);
     }
 
+    /// <summary>
+    /// Logs the debug component's parameters as an authoring view shows them: grouped by the look they belong to, and
+    /// only those whose display condition holds (the filter's parameters of the chosen look, not the other four).
+    /// </summary>
     public void DebugListAllProperties()
     {
         if (!TryGetVolumeComponent(debugComponentName, out var component) || component is null)
@@ -41,11 +47,19 @@ public sealed partial class RenderVolumeController
             Log.Warning("Component '" + debugComponentName + "' not found!");
             return;
         }
-        var type = component.GetType();
-        Log.Info("=== Properties for " + type.Name + " ===");
-        Log.Info("Available fields:");
-        foreach (var f in type.GetFields()) Log.Info("  - " + f.Name + " (" + f.FieldType.Name + ")");
-        Log.Info("Available properties:");
-        foreach (var p in type.GetProperties()) Log.Info("  - " + p.Name + " (" + p.PropertyType.Name + ")");
+        Log.Info("=== Properties for " + component.GetType().Name + " ===");
+        foreach (var line in ShownParameters(component)) Log.Info("  - " + line);
+    }
+
+    /// <summary>"name (kind)" of each parameter of <paramref name="component"/> an authoring view shows now, with its group's name before it.</summary>
+    public static IEnumerable<string> ShownParameters(VolumeComponent component)
+    {
+        foreach (var p in component.GetType().GetProperties())
+        {
+            if (!typeof(VolumeParameter).IsAssignableFrom(p.PropertyType)) continue;
+            if (p.GetCustomAttribute<Passes.AdanceFiltersVolumeComponent.DisplayConditionEnum>() is { } condition && !condition.Shows(component)) continue;
+            var group = p.GetCustomAttribute<Passes.AdanceFiltersVolumeComponent.SettingsGroup>()?.GetType().Name;
+            yield return (group is null ? "" : group + ": ") + p.Name + " (" + p.PropertyType.Name + ")";
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Graphics.Post;
 using Orvo.Engine.Scenes;
@@ -22,16 +23,15 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
     public const int DefaultDownsampleLevel = 4;
 
     private GraphicsWorld? _graphics;
-    private readonly FrameTexture _colour = new("VolumetricFog_ColourTexture");
-    private readonly FrameTexture _fog = new("VolumetricFog_FogTexture", DefaultDownsampleLevel);
-    private readonly FrameTexture _depth = new("VolumetricFog_DepthTexture", DefaultDownsampleLevel, FrameTextureFormat.SingleFloat);
-    private FullScreenPass? _copyPass, _depthPass, _fogPass, _compositePass;
 
     public bool renderInSceneView { get; set; } = true;
 
     public PassEvent renderPassEvent { get; set; } = PassEvent.BeforeTransparents;
 
     public Settings settings { get; } = new();
+
+    /// <summary>The haze's four passes, made when the feature comes up.</summary>
+    public CustomRenderPass? customRenderPass { get; private set; }
 
     /// <summary>The three materials of the passes and the names the composite reads its textures by.</summary>
     public sealed class Settings
@@ -44,13 +44,89 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
         public string compositeMaterialDepthTextureName { get; set; } = "_DepthTexture";
     }
 
-    /// <summary>The values of the last camera that drew haze, for the debug overlay and tests.</summary>
-    public VolumetricFogVolumeComponent? LastSettings { get; private set; }
+    /// <summary>What one frame's haze was drawn with: its materials, textures and the blended settings of the camera.</summary>
+    public sealed class PassData
+    {
+        public required Material fogMaterial { get; init; }
+        public required Material depthMaterial { get; init; }
+        public required Material compositeMaterial { get; init; }
+        public required FrameTexture colourTexture { get; init; }
+        public required FrameTexture fogTexture { get; init; }
+        public required FrameTexture depthTexture { get; init; }
+        public required VolumetricFogVolumeComponent values { get; init; }
+
+        /// <summary>How far the noise has drifted by this frame (the game's scaled time); still when drifting is off.</summary>
+        public required Vector3 fogNoiseOffsetVector { get; init; }
+    }
+
+    /// <summary>
+    /// The copy, the depth taken down, the march and the composite, over frame textures it keeps from frame to frame.
+    /// It cannot be made without settings.
+    /// </summary>
+    public sealed class CustomRenderPass
+    {
+        private readonly FrameTexture _colour = new("VolumetricFog_ColourTexture");
+        private readonly FrameTexture _fog = new("VolumetricFog_FogTexture", DefaultDownsampleLevel);
+        private readonly FrameTexture _depth = new("VolumetricFog_DepthTexture", DefaultDownsampleLevel, FrameTextureFormat.SingleFloat);
+        private FullScreenPass? _copyPass, _depthPass, _fogPass, _compositePass;
+
+        public CustomRenderPass(Settings settings)
+        {
+            ArgumentNullException.ThrowIfNull(settings);
+            this.settings = settings;
+        }
+
+        public Settings settings { get; }
+
+        public PassEvent renderPassEvent { get; set; } = PassEvent.BeforeTransparents;
+
+        /// <summary>The last frame's haze, for the debug overlay and tests.</summary>
+        public PassData? LastPassData { get; private set; }
+
+        /// <summary>One camera's passes with its blended haze in their materials, in the order they run; none without all three materials.</summary>
+        public IReadOnlyList<FullScreenPass> Record(Camera camera, VolumetricFogVolumeComponent fog, GraphicsWorld graphics)
+        {
+            if (settings is not { fogMaterial: { } fogMaterial, depthMaterial: { } depthMaterial, compositeMaterial: { } compositeMaterial }) return [];
+            var format = FormatOf(fog.renderTextureQuality.Value);
+            (_colour.Format, _fog.Format) = (format, format);
+            var level = LevelAt(fog.Downsample, graphics.Settings);
+            (_fog.Divisor, _depth.Divisor) = (level, level);
+            var data = LastPassData = new PassData
+            {
+                fogMaterial = fogMaterial, depthMaterial = depthMaterial, compositeMaterial = compositeMaterial,
+                colourTexture = _colour, fogTexture = _fog, depthTexture = _depth, values = fog,
+                fogNoiseOffsetVector = fog.NoiseOffset(graphics.ShaderTime),
+            };
+            var size = camera.PixelSize;
+            VolumetricFogShader.Fill(fogMaterial, fog, camera, size.X / Math.Max(1f, size.Y), graphics.Sun, data.fogNoiseOffsetVector);
+            VolumetricFogShader.FillDepth(depthMaterial, camera);
+            compositeMaterial.SetFloat("_Intensity", Math.Clamp(fog.intensity.Value, 0f, 1f));
+            compositeMaterial.SetVector("_Clip", new Vector4(camera.NearClip, camera.FarClip, 0f, 0f));
+            _copyPass ??= new FullScreenPass("Volumetric Fog - Copy Color", VolumetricFogShader.CopyMaterial, renderPassEvent) { Target = _colour };
+            if (_depthPass is null || _depthPass.Material != depthMaterial)
+                _depthPass = new FullScreenPass("Volumetric Fog - Render Depth", depthMaterial, renderPassEvent) { Target = _depth };
+            if (_fogPass is null || _fogPass.Material != fogMaterial)
+            {
+                _fogPass = new FullScreenPass("Volumetric Fog - Render Fog", fogMaterial, renderPassEvent) { Target = _fog };
+                _fogPass.Inputs.Add(("_DepthTexture", _depth));
+            }
+            if (_compositePass is null || _compositePass.Material != compositeMaterial)
+            {
+                _compositePass = new FullScreenPass("Volumetric Fog - Composite", compositeMaterial, renderPassEvent) { CopyColor = false };
+                _compositePass.Inputs.Add((settings.compositeMaterialColourTextureName, _colour));
+                _compositePass.Inputs.Add((settings.compositeMaterialFogTextureName, _fog));
+                _compositePass.Inputs.Add((settings.compositeMaterialDepthTextureName, _depth));
+            }
+            foreach (var pass in (ReadOnlySpan<FullScreenPass>)[_copyPass, _depthPass, _fogPass, _compositePass]) pass.At = renderPassEvent;
+            return [_copyPass, _depthPass, _fogPass, _compositePass];
+        }
+    }
 
     protected override void OnEnable()
     {
         VolumetricFogShader.Register();
         World.System<VolumeSystem>().Register<VolumetricFogVolumeComponent>();
+        customRenderPass = new CustomRenderPass(settings) { renderPassEvent = renderPassEvent };
         _graphics = World.System<GraphicsWorld>();
         _graphics.BeginCameraRendering -= BeginCamera;
         _graphics.BeginCameraRendering += BeginCamera;
@@ -76,37 +152,11 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
     /// <summary>The passes of one camera's haze, in the order they run, or none when it draws no haze this frame.</summary>
     public IReadOnlyList<FullScreenPass> PassesFor(Camera camera)
     {
-        if (settings is not { fogMaterial: { } fogMaterial, depthMaterial: { } depthMaterial, compositeMaterial: { } compositeMaterial }) return [];
-        if (!Qualifies(camera)) return [];
+        if (customRenderPass is not { } pass || !Qualifies(camera)) return [];
         var stack = World.System<VolumeSystem>().Evaluate(camera.Transform.Position);
         if (!stack.TryGet<VolumetricFogVolumeComponent>(out var fog) || !fog.IsActive) return [];
-        LastSettings = fog;
-        var format = FormatOf(fog.renderTextureQuality.Value);
-        (_colour.Format, _fog.Format) = (format, format);
-        var graphics = World.System<GraphicsWorld>();
-        var level = LevelAt(fog.Downsample, graphics.Settings);
-        (_fog.Divisor, _depth.Divisor) = (level, level);
-        var size = camera.PixelSize;
-        VolumetricFogShader.Fill(fogMaterial, fog, camera, size.X / Math.Max(1f, size.Y), graphics.Sun, graphics.ShaderTime);
-        VolumetricFogShader.FillDepth(depthMaterial, camera);
-        compositeMaterial.SetFloat("_Intensity", Math.Clamp(fog.intensity.Value, 0f, 1f));
-        compositeMaterial.SetVector("_Clip", new System.Numerics.Vector4(camera.NearClip, camera.FarClip, 0f, 0f));
-        _copyPass ??= new FullScreenPass("Volumetric Fog - Copy Color", VolumetricFogShader.CopyMaterial, renderPassEvent) { Target = _colour };
-        _depthPass ??= new FullScreenPass("Volumetric Fog - Render Depth", depthMaterial, renderPassEvent) { Target = _depth };
-        if (_fogPass is null || _fogPass.Material != fogMaterial)
-        {
-            _fogPass = new FullScreenPass("Volumetric Fog - Render Fog", fogMaterial, renderPassEvent) { Target = _fog };
-            _fogPass.Inputs.Add(("_DepthTexture", _depth));
-        }
-        if (_compositePass is null || _compositePass.Material != compositeMaterial)
-        {
-            _compositePass = new FullScreenPass("Volumetric Fog - Composite", compositeMaterial, renderPassEvent) { CopyColor = false };
-            _compositePass.Inputs.Add((settings.compositeMaterialColourTextureName, _colour));
-            _compositePass.Inputs.Add((settings.compositeMaterialFogTextureName, _fog));
-            _compositePass.Inputs.Add((settings.compositeMaterialDepthTextureName, _depth));
-        }
-        foreach (var pass in (ReadOnlySpan<FullScreenPass>)[_copyPass, _depthPass, _fogPass, _compositePass]) pass.At = renderPassEvent;
-        return [_copyPass, _depthPass, _fogPass, _compositePass];
+        pass.renderPassEvent = renderPassEvent;
+        return pass.Record(camera, fog, World.System<GraphicsWorld>());
     }
 
     private void BeginCamera(Camera camera)

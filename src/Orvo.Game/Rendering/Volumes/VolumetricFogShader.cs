@@ -41,7 +41,7 @@ public static class VolumetricFogShader
     public static void FillDepth(Material m, Camera camera) => m.SetVector("_Clip", new Vector4(camera.NearClip, camera.FarClip, 0f, 0f));
 
     /// <summary>Puts one camera's frame and the blended haze settings into the fog material.</summary>
-    public static void Fill(Material m, VolumetricFogVolumeComponent fog, Camera camera, float aspect, Light? sun, float seconds)
+    public static void Fill(Material m, VolumetricFogVolumeComponent fog, Camera camera, float aspect, Light? sun, Vector3 fogNoiseOffsetVector)
     {
         var t = camera.Transform;
         var tan = MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
@@ -75,7 +75,7 @@ public static class VolumetricFogShader
         m.SetVector("_Height", new Vector4(fog.baseHeight.Value, MathF.Max(0f, fog.heightFalloff.Value), 0f, 0f));
         m.SetFloat("_NoiseTiling", fog.noiseTiling.Value);
         m.SetFloat("_DensityThreshold", Math.Clamp(fog.densityThreshold.Value, 0f, 0.95f));
-        m.SetVector("_FogNoiseOffsetVector", new Vector4(fog.NoiseOffset(seconds), 0f));
+        m.SetVector("_FogNoiseOffsetVector", new Vector4(fogNoiseOffsetVector, 0f));
         if (fog.fogNoiseTexture.Value is { } noise)
         {
             m.SetTexture("_FogNoise", noise);

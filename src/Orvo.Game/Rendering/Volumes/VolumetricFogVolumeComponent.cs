@@ -19,7 +19,7 @@ public sealed class VolumetricFogVolumeComponent : VolumeComponent
     /// <summary>The divisor of the fog and depth textures' width and height, 1 to 8.</summary>
     public IntParameter fogDownsampleLevel { get; }
 
-    public EnumParameter<RenderTextureQuality> renderTextureQuality { get; }
+    public RenderTextureQualityParameter renderTextureQuality { get; }
     public ColorParameter colour { get; }
     public ColorParameter tint { get; }
     public IntParameter raymarchSteps { get; }
@@ -59,7 +59,7 @@ public sealed class VolumetricFogVolumeComponent : VolumeComponent
     {
         intensity = Param(new FloatParameter("intensity", 0f));
         fogDownsampleLevel = Param(new IntParameter("fogDownsampleLevel", 4));
-        renderTextureQuality = Param(new EnumParameter<RenderTextureQuality>("renderTextureQuality", RenderTextureQuality.Medium));
+        renderTextureQuality = Param(new RenderTextureQualityParameter(RenderTextureQuality.Medium));
         colour = Param(new ColorParameter("colour", new Color(0.8f, 0.85f, 0.95f)));
         tint = Param(new ColorParameter("tint", Color.White));
         raymarchSteps = Param(new IntParameter("raymarchSteps", 16));
@@ -101,6 +101,9 @@ public sealed class VolumetricFogVolumeComponent : VolumeComponent
     /// <summary>The divisor actually used: the level kept within 1 to 8.</summary>
     public int Downsample => Math.Clamp(fogDownsampleLevel.Value, 1, 8);
 }
+
+/// <summary>The colour format choice of the haze's textures, as a volume parameter.</summary>
+public sealed class RenderTextureQualityParameter(RenderTextureQuality value) : VolumeParameter<RenderTextureQuality>("renderTextureQuality", value);
 
 public sealed class Vector3Parameter(string name, Vector3 value) : VolumeParameter<Vector3>(name, value)
 {

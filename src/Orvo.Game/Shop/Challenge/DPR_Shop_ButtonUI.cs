@@ -6,7 +6,7 @@ using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Ui.Notifications;
-using Orvo.Game.HeroScreens.Upgrade;
+using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Details;
 using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;

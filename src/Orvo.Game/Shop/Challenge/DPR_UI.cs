@@ -36,6 +36,9 @@ public sealed class DPR_UI : MenuBase<IChallengeMenuContext>
     public bool useUnscaledTimeForTimers = true;
     public float timerTickSeconds = 1f;
     public CurrencyType[] usedCurrencies = [];
+
+    /// <summary>The page's two tabs, the trials and their shop; leaving the trials or going to the shop closes the detail window.</summary>
+    public MenuBase? mainMenu, shopMenu;
     public StageDataSO? currentSelectedStageSO;
     public List<ExchangeProductDataStageLocked> dprShopContents = [];
     public Transform? dprShopParent, hangerParent;
@@ -113,6 +116,16 @@ public sealed class DPR_UI : MenuBase<IChallengeMenuContext>
         GameObject.SetActive(true);
         GlobalCurrencyDataUI.Instance?.ShowCurrencyEntries(usedCurrencies);
         _globalStageInfo = GlobalStageInfoUI.Instance;
+        if (mainMenu is { } trials)
+        {
+            trials.OnClosed.RemoveListener(CloseStageDetail);
+            trials.OnClosed.AddListener(CloseStageDetail);
+        }
+        if (shopMenu is { } shop)
+        {
+            shop.OnOpened.RemoveListener(CloseStageDetail);
+            shop.OnOpened.AddListener(CloseStageDetail);
+        }
     }
 
     public override void DoClose()

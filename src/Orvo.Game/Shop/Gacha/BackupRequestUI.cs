@@ -8,6 +8,7 @@ using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Audio;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.DevTools;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Lobby;
 using Orvo.Game.Lobby.Currency;
@@ -26,6 +27,9 @@ public sealed class BackupRequestUI : MenuBase<IBackupRequestMenuContext>
 {
     public const string DrawItemId = "sosflare";
     public const string NotEnoughKey = "menu/gacha/flarenotenough/desc";
+
+    /// <summary>The standard banner's table, which a developer's test draw pulls from.</summary>
+    public const string DeveloperTableId = "gacha_std";
 
     /// <summary>One banner: its selector's picture and the banner shown when chosen.</summary>
     public sealed class RequestItem
@@ -109,6 +113,16 @@ public sealed class BackupRequestUI : MenuBase<IBackupRequestMenuContext>
             if ((Context?.GetItemCount(DrawItemId) ?? 0) > 9) StartDraw(banner.TableID, 10);
             else ShowNotEnoughFlareNotif();
         });
+    }
+
+    /// <summary>
+    /// A developer's test draw: ten from the standard table through the whole road, cutscene and reveal included, without
+    /// the flare check (the backend still takes its price). A player's run answers nothing.
+    /// </summary>
+    public void TestGacha()
+    {
+        if (!DeveloperMode.IsOn()) return;
+        StartDraw(DeveloperTableId, 10);
     }
 
     private void StartDraw(string tableId, int count)

@@ -1,3 +1,4 @@
+using Orvo.Engine.Animation;
 using System.Collections;
 using System.Numerics;
 using Orvo.Engine.Graphics;
@@ -42,17 +43,23 @@ public sealed class GachaResultContext : IGachaResultContext
 }
 
 /// <summary>
-/// One pod of the reveal: it drops in with a landing that grows with its rarity and opens on a tap, showing the item
-/// and its amount; a hero's pod flashes white and opens the new-hero reveal, and fades the white once it is closed.
+/// One pod of the reveal: its animator drops it in on "launch" with a landing effect that grows with its rarity, and
+/// its door's animator opens on "open" at a tap, showing the item and its amount in a burst of the rarity's colour; a
+/// hero's pod flashes white and opens the new-hero reveal, and fades the white once it is closed.
 /// </summary>
 public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
 {
+    public const string LaunchTrigger = "launch", OpenTrigger = "open";
+
     public Button? button;
-    public GameObject? door;
+    public StateAnimator? doorAnimator;
     public Image? itemResultImg, podLightIndicator;
     public Label? itemResultAmountTxt;
     public List<GameObject?> rarityFrames = [];
     public List<Sprite?> rarityLightPrefabss = [];
+
+    /// <summary>By rarity, B1 to B5: the effect of the landing and the effect of the opening; an empty entry shows none.</summary>
+    public List<Template?> rarityVfxPrefabs = [], openingVfxPrefabs = [];
     public Transform? heroPortraitParent;
     public Image? flashHero;
     public List<GameObject?> heroStars = [];
@@ -60,13 +67,16 @@ public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
 
     public event Action? OnDocked, OnOpen, OnGetHero;
 
-    private readonly ItemIconSlot _icon = new();
+    private readonly ItemIconSlot _iconHandle1 = new();
 
     public GachaResultData? Result => Context?.ResultData;
 
     private bool IsHero => Result?.Item.Data is HeroSO;
 
-    protected override void OnDestroy() => _icon.Unload(null);
+    /// <summary>The pod's own animator, which drops it in.</summary>
+    public StateAnimator? Animator => GetComponent<StateAnimator>();
+
+    protected override void OnDestroy() => _iconHandle1.Unload(null);
 
     /// <summary>Fills the pod; false (and the pod gone) when it has nothing to show.</summary>
     public bool Setup()
@@ -107,25 +117,25 @@ public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
         else
         {
             flashHero?.GameObject.SetActive(false);
-            if (result.Item.Data?.icon is { } icon) _icon.Load(itemResultImg, icon);
+            if (result.Item.Data?.icon is { } icon) _iconHandle1.Load(itemResultImg, icon);
             else itemResultImg?.GameObject.SetActive(false);
         }
         if (itemResultAmountTxt.Exists) itemResultAmountTxt.Text = result.Item.Amount == 1 ? "" : string.Format("x{0}", result.Item.Amount);
-        GameObject.Transform.LocalScale = Vector3.Zero;
+        // Unseen until it drops in; a pod without an animator is simply there.
+        if (Animator.Exists) GameObject.Transform.LocalScale = Vector3.Zero;
         return true;
     }
 
     public static Color RarityColour(Rarity rarity) =>
         GameDatabase.Instance?.rarityDataDic.GetValueOrDefault(rarity) is { } colour && colour.A > 0f ? colour : Color.White;
 
-    /// <summary>The drop: the pod lands, and a rare one shakes the row and slows time for a breath.</summary>
-    public void Launch()
-    {
-        GameObject.Transform.Scale(Vector3.One, 0.25f).SetEase(Ease.OutBack).OnComplete(PodEngaged);
-    }
-
+    /// <summary>
+    /// The drop's landing, an event of the launch clip: the rarity's effect where the light sits, and a rare pod shakes
+    /// the rows and slows time for a breath.
+    /// </summary>
     public void PodEngaged()
     {
+        Effect(rarityVfxPrefabs, podLightIndicator?.Transform, over: true);
         if (Result?.Rarity is Rarity.B4 or Rarity.B5) Context?.ViewerUI?.ShakeObjects();
         if (Result?.Rarity == Rarity.B5 && GlobalTimeScaleManager.Instance is { } time)
         {
@@ -135,13 +145,36 @@ public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
         OnDocked?.Invoke();
     }
 
+    /// <summary>The end of the launch clip: the pod holds its landed pose and its animator rests.</summary>
+    public void PodEnterEnd()
+    {
+        if (Animator is { } animator) animator.Enabled = false;
+    }
+
+    /// <summary>
+    /// The effect of this pod's rarity from a per-rarity list, three levels up at the given mark, just over the rows (a
+    /// landing) or just under them (an opening, which glows out around the pod), and handed to the viewer to clear with
+    /// the reveal. Either way it stays under the buttons, the white flash and the hero's reveal.
+    /// </summary>
+    private void Effect(List<Template?> byRarity, Transform? at, bool over)
+    {
+        var grade = (int)(Result?.Rarity ?? Rarity.B1);
+        if (grade >= byRarity.Count || byRarity[grade] is not { } template) return;
+        var rows = GameObject.Transform.Parent?.Parent;
+        if (rows?.Parent is not { } above) return;
+        var effect = template.Instantiate(above);
+        effect.Transform.SiblingIndex = over ? rows.SiblingIndex + 1 : rows.SiblingIndex;
+        effect.Transform.Position = (at ?? GameObject.Transform).Position;
+        Context?.ViewerUI?.AddObjectToDestroy(effect);
+    }
+
     /// <summary>Opens the pod; true when it holds a hero.</summary>
     public bool Open()
     {
         if (isOpened) return IsHero;
         isOpened = true;
         if (button.Exists) button.Interactable = false;
-        door?.SetActive(false);
+        doorAnimator?.SetTrigger(OpenTrigger);
         OnOpen?.Invoke();
         StartRoutine(OpeningCo());
         if (!IsHero) return false;
@@ -163,6 +196,7 @@ public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
             yield break;
         }
         yield return Wait.Seconds(0.4f);
+        Effect(openingVfxPrefabs, rarityFrames.Count > 0 ? rarityFrames[0]?.Transform : null, over: false);
         Context?.ViewerUI?.OnPodOpened();
     }
 

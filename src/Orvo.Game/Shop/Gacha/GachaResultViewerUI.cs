@@ -1,4 +1,5 @@
 using System.Collections;
+using Orvo.Engine.Animation;
 using Orvo.Engine.Assets;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
@@ -7,7 +8,9 @@ using Orvo.Engine.Tweening;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Audio;
+using Orvo.Game.DevTools;
 using Orvo.Game.Lobby.Menus;
+using Orvo.Game.Progress;
 
 namespace Orvo.Game.Shop.Gacha;
 
@@ -29,6 +32,9 @@ public sealed class GachaResultViewerUI : MenuBase, IContextProvider<IGachaResul
     public Image? flashbang;
     public Button? openAllButton, backButton;
     public readonly List<GachaResultUI> instantiatedPrefabs = [];
+
+    /// <summary>Each pod's animator, in the pods' order; none for a pod made without one.</summary>
+    public readonly List<StateAnimator?> podAnimators = [];
     public readonly List<GameObject> objectsToDestroy = [];
 
     /// <summary>What shakes when a rare pod lands.</summary>
@@ -78,6 +84,7 @@ public sealed class GachaResultViewerUI : MenuBase, IContextProvider<IGachaResul
         foreach (var o in objectsToDestroy) if (o.Exists) Destroy(o);
         objectsToDestroy.Clear();
         instantiatedPrefabs.Clear();
+        podAnimators.Clear();
         InjectTargets.Clear();
         var results = list.Result ?? [];
         for (var i = 0; i < results.Count; i++)
@@ -93,6 +100,7 @@ public sealed class GachaResultViewerUI : MenuBase, IContextProvider<IGachaResul
             pod.OnOpen += () => AudioManager.Instance?.PlayUiSfx(podOpenSfx);
             pod.OnGetHero += () => AudioManager.Instance?.PlayUiSfx(heroGetSfx);
             instantiatedPrefabs.Add(pod);
+            podAnimators.Add(pod.Animator);
             InjectTargets.Add(pod);
         }
         masterTransform?.SetActive(true);
@@ -107,12 +115,29 @@ public sealed class GachaResultViewerUI : MenuBase, IContextProvider<IGachaResul
     private IEnumerator LaunchCo()
     {
         yield return null;
-        foreach (var pod in instantiatedPrefabs.ToArray())
+        for (var i = 0; i < podAnimators.Count; i++)
         {
-            pod.Launch();
+            // A pod without an animator has no drop to play: it lands where it stands.
+            if (podAnimators[i] is { } animator) animator.SetTrigger(GachaResultUI.LaunchTrigger);
+            else if (i < instantiatedPrefabs.Count && instantiatedPrefabs[i].Exists) instantiatedPrefabs[i].PodEngaged();
             yield return Wait.Seconds(spawnInterval);
         }
         if (instantiatedPrefabs.Count > 0) openAllButton?.GameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// A developer's look at the reveal alone: ten drawn from the standard table (the backend takes their price), the
+    /// relics converted, and the pods built at once, with no gacha screen, no flare check and no cutscene. A player's
+    /// run answers nothing.
+    /// </summary>
+    public async Task TestGachaAsync()
+    {
+        if (!DeveloperMode.IsOn() || PlayerDataManager.Progress is not { } progress) return;
+        var drawn = await progress.GetGacha(BackupRequestUI.DeveloperTableId, 10, true);
+        if (drawn is null) return;
+        var results = await progress.ProcessGachaResult(drawn);
+        if (!IsOpened) MenuManager?.OpenMenu_ById(MenuIdName, null);
+        await Setup(results, null);
     }
 
     public void FlashBang(Action? onApex)

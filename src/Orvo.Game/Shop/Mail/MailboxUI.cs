@@ -6,7 +6,6 @@ using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Ui.Notifications;
-using Orvo.Game.HeroScreens.Upgrade;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;

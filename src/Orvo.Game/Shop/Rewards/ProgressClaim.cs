@@ -89,8 +89,23 @@ public sealed class ProgressClaim(string claimId, ProgressCondition[] conditions
 
     public bool CanClaim => IsLoaded && !isCompleted && progressConditions.All(c => c.IsCompleted);
 
-    /// <summary>Reads the record; false (and the claim shut) when the read failed.</summary>
-    public async Task<bool> Load()
+    /// <summary>
+    /// Reads the record; false (and the claim shut) when the read failed. <paramref name="onCompleted"/> runs once the
+    /// read has ended, however it ended.
+    /// </summary>
+    public async Task<bool> Load(Action? onCompleted = null)
+    {
+        try
+        {
+            return await Read();
+        }
+        finally
+        {
+            onCompleted?.Invoke();
+        }
+    }
+
+    private async Task<bool> Read()
     {
         IsLoaded = false;
         if (PlayerDataManager.Progress is not { } progress) return false;

@@ -4,7 +4,6 @@ using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Notifications;
-using Orvo.Game.HeroScreens.Upgrade;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Lobby.Menus;
@@ -67,16 +66,12 @@ public sealed class ProgressClaimUI : MenuBase
         PopulateProgressConditionsUI();
         UpdateClaimUI(false);
         NotificationManager.ShowBlocker("");
-        try
-        {
-            await Claim.Load();
-            CheckAllConditions();
-            RefreshDisplayState();
-        }
-        finally
+        await Claim.Load(onCompleted: () =>
         {
             NotificationManager.HideBlocker();
-        }
+            CheckAllConditions();
+            RefreshDisplayState();
+        });
     }
 
     private void PopulateRewardsUI()

@@ -6,7 +6,7 @@ using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Badges;
 using Orvo.Game.Foundation.Ui.Notifications;
-using Orvo.Game.HeroScreens.Upgrade;
+using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Details;
 using Orvo.Game.Inventory.Rewards;
 
@@ -174,7 +174,7 @@ public class StoreItemUI : Component
             NotificationManager.HideBlocker();
             NotificationManager.Instance?.ShowToast("Limit reached.");
             Done();
-        }, Done, Done);
+        }, Done, Done).Forget("showing a rewarded ad");
     }
 
     /// <summary>Ends the buy road and rebuilds the store, which drops this card's busy flag with the card.</summary>

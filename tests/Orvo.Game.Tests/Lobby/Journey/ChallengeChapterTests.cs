@@ -136,4 +136,31 @@ public sealed class ChallengeChapterTests : StageFlowWorld
         StepSeconds(0.3f);
         Assert.False(window.IsOpened || window.windowUI.ActiveSelf);
     }
+
+    [Fact]
+    public void Going_from_the_trials_to_their_shop_closes_the_detail_window()
+    {
+        var window = new GameObject("Detail").AddComponent<GlobalStageInfoUI>();
+        window.windowUI = new GameObject("Window", window.Transform);
+        MenuBase Tab(string name)
+        {
+            var tab = new GameObject(name, _screen.Transform).AddComponent<BasicMenu>();
+            tab.GameObject.SetActive(false);
+            tab.ScanRelations();
+            return tab;
+        }
+        (_screen.mainMenu, _screen.shopMenu) = (Tab("Trials list"), Tab("Trials shop"));
+        _screen.ScanRelations();
+        _screen.GameObject.SetActive(true);
+        _screen.ReceiveContext(new Challenge(null));
+        _screen.DoOpen(null);
+        _screen.mainMenu.Open(null);
+
+        _screen.dprChallengeUiList[0].OnClick();
+        Assert.True(window.IsOpened);
+        _screen.shopMenu.Open(null);
+        StepSeconds(0.3f);
+        Assert.False(window.IsOpened || window.windowUI.ActiveSelf);
+        Assert.False(_screen.mainMenu.IsOpened);
+    }
 }

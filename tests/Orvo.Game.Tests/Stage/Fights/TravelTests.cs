@@ -25,7 +25,7 @@ public sealed class TravelTests : FightRig
             {
                 Floor();
                 var area = Area(Vector3.Zero);
-                var gate = new GameObject("Gate", area.Transform).AddComponent<TeleporterPoint>();
+                var gate = new GameObject("Gate", area.Transform).AddComponent<TeleporterData>();
                 gate.TeleporterId = "gate";
                 gate.TeleportPosition = new GameObject("Gate point", gate.Transform).Transform;
                 gate.TeleportPosition.Position = new Vector3(2f, 0f, 1f);

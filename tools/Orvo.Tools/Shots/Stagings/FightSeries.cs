@@ -24,6 +24,8 @@ internal static class FightSeries
         // The line under the stage's name that says where the guide leads, as the stage opens with it.
         new Moment("guide-tracker", null, world => world.FindFirst<StagePointTrackerUI>() is { canvasGroup.Alpha: > 0.99f }, 10),
         new Moment("engaged", world => WalkUp(world, 2.5f), Engaged, 45), new Moment("fight", null, null, 75),
+        // The heat of Virado's boiling point as its slam lands: the filter pass's thermal look, at its height.
+        new Moment("boiling-heat", _ => BoilingHeat(), null, 15),
         // What a player opens mid-stage, and what the stage ends on: the pause screen with the stage's challenges, the
         // full map, and the clear screen.
         new Moment("pause", _ => GameplayUI.Instance!.OpenPauseMenu(), _ => GameplayUI.Instance is { IsPaused: true }, 30),
@@ -46,11 +48,20 @@ internal static class FightSeries
     { Covers = ["Stage guide tracker"] };
 
     public static Series Boss(ContentIndex index) => Fight(index, "At the boss", ChapterOne.StormhornArena.StageAddress.Key,
-        new Moment("boss-bar", world => WalkUp(world, 8f), Engaged, 120));
+        new Moment("boss-bar", world => WalkUp(world, 8f), Engaged, 120),
+        // The boss roars into its second phase: the arena drains to black and white while the roar lasts.
+        new Moment("boss-roar", _ => Content.Rendering.StageLooks.BossRoar(), null, 40));
 
     private static Series Fight(ContentIndex index, string name, string stage, params Moment[] moments) => new(name,
         world => StageSeries.Load(index, world, SceneKeys.NameOf(stage)),
         world => StageSeries.IsUp(world) && GameplayPartyManager.Instance?.ActiveHeroObj is not null, moments);
+
+    // A stage opened straight from the shots has not been through the title, where the screen effects come up.
+    private static void BoilingHeat()
+    {
+        if (Orvo.Game.Rendering.PostProcessingManager.Instance is null) Content.Foundation.PersistentServices.ScreenEffects.Instantiate();
+        Orvo.Game.Rendering.PostProcessingManager.Instance!.PlayPostProcessingSequence(Content.Rendering.ScreenEffectList.BoilingHeatSequence);
+    }
 
     private static bool Engaged(World world) => GameplayManager.Instance?.currentState == GameplayState.Combat;
 

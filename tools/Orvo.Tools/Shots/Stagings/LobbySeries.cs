@@ -6,8 +6,8 @@ using Orvo.Content.Stages.Chapters;
 using Orvo.Engine.Scenes;
 using Orvo.Game.DevTools;
 using Orvo.Engine.Timing;
-using Orvo.Game.Inventory.Details;
 using Orvo.Game.Lobby;
+using Orvo.Game.Lobby.Backpack;
 using Orvo.Game.Lobby.Category;
 using Orvo.Game.Lobby.Party;
 using Orvo.Game.Lobby.Journey;
@@ -20,7 +20,7 @@ namespace Orvo.Tools.Shots.Stagings;
 
 /// <summary>
 /// The lobby as an offline player past the prologue reaches it from the start-up scene, walked through as a player
-/// would: the main lobby, the items screen, the journey's pages one by one (the places to go, the story chapters and
+/// would: the main lobby, the items screen and its data cores, the journey's pages one by one (the places to go, the story chapters and
 /// stages with a stage's details and the party that sets out for it, the resource trail, the proving grounds and the
 /// world map with a place chosen), the way out into the chosen place, and the category lobby the scene change leads to.
 /// </summary>
@@ -32,7 +32,7 @@ internal static class LobbySeries
         new("lobby-gift", null, _ => Game.Inventory.Rewards.RewardGetNotification.Instance is { IsOpen: true }, 60),
         new("lobby", _ => Game.Inventory.Rewards.RewardGetNotification.Instance!.Close(), null, 60),
         new("items", _ => Open(ItemsScreen.MenuId), Opened(ItemsScreen.MenuId), 60),
-        new("items-hero", _ => SelectFirst<Game.Inventory.InstanceHero>(), null, 30),
+        new("items-datacore", _ => Menu<InventoryUI>(ItemsScreen.MenuId).SelectCatalog(Game.Inventory.BackpackCatalog.DataCore), null, 30),
         new("main", _ => Open("Journey_Main"), Opened("Journey_Main"), 90),
         new("chapters", _ => Open("Story_Chapter"), Opened("Story_Chapter"), 90),
         new("stages", _ => Open(StoryMenu_Chapter.StageMenuId, 1), Opened(StoryMenu_Chapter.StageMenuId), 60),
@@ -59,13 +59,6 @@ internal static class LobbySeries
         new("category-lobby", _ => Game.Foundation.Scenes.GlobalSceneManager.Instance!.ChangeScene(new Engine.Assets.ContentKey(GameScenes.CategoryLobbyKey)).Forget("opening the category lobby"),
             world => world.Scenes.Active.Name == CategoryLobby.SceneName && LobbyManager.Instance?.SetupTask is { IsCompleted: true }, 60),
     ], "Journey", "Lobby Screens", ItemsScreen.MenuId, PartyScreen.MenuId, "Category Lobby");
-
-    /// <summary>Picks the first owned item of a kind on the items screen, as a click on its cell does.</summary>
-    private static void SelectFirst<T>() where T : Game.Inventory.Instances.ItemInstance
-    {
-        var items = Menu<OwnedItemsMenu>(ItemsScreen.MenuId);
-        if (items.Cells.FirstOrDefault(c => c.Instance is T) is { } cell) items.Select(cell.Instance);
-    }
 
     /// <summary>What an offline developer does to skip the title and the prologue.</summary>
     public static void EnterLobby(World world, ContentIndex index)

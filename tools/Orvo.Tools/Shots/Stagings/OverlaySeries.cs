@@ -62,7 +62,7 @@ internal static class OverlaySeries
         new("server-watch", world =>
         {
             BundleSelectorUI.Instance?.Hide();
-            BundleViewerPopUp.Instance?.Close();
+            BundleViewerPopUp.Instance?.Hide();
             // A signed-in player brings the watch from the title; the lobby reached offline has none of its own.
             if (world.FindFirst<PingManager>(includeInactive: true) is null) ServerWatch.Template.Instantiate();
         }, null, 30),
@@ -101,7 +101,7 @@ internal static class OverlaySeries
         viewer.SelectionHandler(1);
         // Shown first, as the player's drag comes only once the slider is on screen: a slider never yet shown tells no one of its value.
         viewer.Show();
-        viewer.amountSlider!.Value = 2;
+        viewer.AmountSlider!.Value = 2;
     }
 
     private static NotificationRequest Notice(string itemId, string message)

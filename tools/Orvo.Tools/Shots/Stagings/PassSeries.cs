@@ -12,7 +12,8 @@ namespace Orvo.Tools.Shots.Stagings;
 
 /// <summary>
 /// The surfaces that show what lies behind or under them, as a player walking by sees them: the frozen pond of the
-/// Frostwood Trail with the stones and bones caught in its ice.
+/// Frostwood Trail with the stones and bones caught in its ice; on the Bandit Road a rock whose foot takes on the sand
+/// it stands in.
 /// </summary>
 internal static class PassSeries
 {
@@ -21,7 +22,12 @@ internal static class PassSeries
         world => StageSeries.IsUp(world) && GameplayPartyManager.Instance?.ActiveHeroObj is not null,
         [new Moment("ice", world => StandBy(world, "Ice", 8f), null, 90)]);
 
-    // The party set down on the bank of the named surface, facing across it; the camera follows as in play.
+    public static Series Canyon(ContentIndex index) => new("Among the canyon rocks",
+        world => StageSeries.Load(index, world, SceneKeys.NameOf(Prologue.BanditRoad.StageAddress.Key)),
+        world => StageSeries.IsUp(world) && GameplayPartyManager.Instance?.ActiveHeroObj is not null,
+        [new Moment("rocks", world => StandBy(world, "DesertRock", 5f), null, 90)]);
+
+    // The party set down on the bank of the named surface (the first of that name), facing across it; the camera follows as in play.
     private static void StandBy(World world, string surface, float away)
     {
         var target = world.FindAll<MeshRenderer>().First(r => r.GameObject.Name == surface).Transform.Position;

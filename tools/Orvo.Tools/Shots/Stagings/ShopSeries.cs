@@ -51,6 +51,12 @@ internal static class ShopSeries
                 ("ed_slime_gel", 10, "", 0), ("gold", 500, "", 0), ("soldier_a_fragment", 5, "", 0), ("ed_slime_gel", 10, "", 0), ("gold", 500, "", 0),
             ]), null).Forget("showing a reveal");
         }, null, 150),
+        // The top row's doors give way, each in a burst of its rarity's colour.
+        new("reveal-opening", world =>
+        {
+            foreach (var pod in world.FindFirst<GachaResultViewerUI>(includeInactive: true)!.instantiatedPrefabs.Take(GachaResultViewerUI.TopRowCount)
+                .Where(p => p.Result?.Item.Data is not Game.Inventory.HeroSO)) pod.Open();
+        }, null, 58),
         new("reveal-open", world =>
         {
             foreach (var pod in world.FindFirst<GachaResultViewerUI>(includeInactive: true)!.instantiatedPrefabs.Where(p => p.Result?.Item.Data is not Game.Inventory.HeroSO)) pod.Open();
@@ -65,6 +71,8 @@ internal static class ShopSeries
         new("milestones", _ => LobbySeries.Open(RewardScreens.ClaimsId), LobbySeries.Opened(RewardScreens.ClaimsId), 60),
         new("mail", _ => LobbySeries.Open(MailScreen.MenuId), LobbySeries.Opened(MailScreen.MenuId), 60),
         new("trial-shop", _ => LobbySeries.Open("Challenge_Chapter"), LobbySeries.Opened("Challenge_Chapter"), 60),
+        new("trial-shop-tab", _ => LobbySeries.Open(Content.Screens.Lobby.ChallengeScreen.ShopTabId),
+            LobbySeries.Opened(Content.Screens.Lobby.ChallengeScreen.ShopTabId), 40),
     ], StoreScreen.MenuId, GachaScreen.MenuId, TrialScreen.MenuId, RewardScreens.LoginId, RewardScreens.ClaimsId, MailScreen.MenuId, "Exchange Window", "Shop Description", "Local Ad");
 
     private static void Tab(World world, string name)

@@ -1,11 +1,10 @@
 using Orvo.Engine.Localisation;
 using Orvo.Game.Audio;
 using Orvo.Game.Foundation.Ui.Notifications;
-using Orvo.Game.Inventory;
 
-namespace Orvo.Game.HeroScreens.Upgrade;
+namespace Orvo.Game.Inventory;
 
-/// <summary>Short notices of the hero screens in the "mid" group, for refusals and for changes that did not go through.</summary>
+/// <summary>Short notices in the "mid" group, for refusals and for changes that did not go through.</summary>
 public static class InventoryNotice
 {
     public const float Duration = 2f;

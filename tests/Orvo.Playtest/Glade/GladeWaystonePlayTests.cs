@@ -1,0 +1,30 @@
+using System.Numerics;
+using Orvo.Content.Stages.Glade;
+using Orvo.Game.OpenWorld;
+using Orvo.Game.Stage;
+
+namespace Orvo.Playtest.Glade;
+
+/// <summary>The road's waystone, woken by its lanterns, carries the party back to the camp's arrival point.</summary>
+public sealed class GladeWaystonePlayTests
+{
+    [Fact]
+    public async Task The_three_lanterns_lit_wake_the_waystone_and_it_carries_the_party_to_the_camp()
+    {
+        using var play = GladePlay.Start();
+        var glade = new GladePlay(play);
+        await glade.Up();
+        var stone = glade.Find<EmptyInteractable>(e => e.GameObject.Name == "Waystone");
+        Assert.False(stone.Enabled);
+
+        foreach (var lantern in play.World.FindAll<EmptyInteractable>().Where(e => e.GameObject.Name == "Lantern").OrderBy(e => e.Transform.Position.X).ToList())
+            await glade.Use(lantern);
+        await play.WaitUntil(() => stone.Enabled, "the waystone to wake");
+
+        var camp = AreaManager.Instance!.TeleporterPoints.Single(t => t.TeleporterId == GladeStage.AtCamp).TeleportPosition!;
+        Assert.True(Vector3.Distance(glade.Hero, camp.Position) > 30f, $"the hero stood at {glade.Hero}, already by the camp");
+        await glade.Use(stone);
+        await play.WaitUntil(() => Vector3.Distance(glade.Hero, camp.Position) < 0.5f, $"the party at the camp (the hero at {glade.Hero})");
+        await play.WaitUntil(() => stone.GetComponent<TeleportHero_Bus>()!.PendingTeleport is { IsCompleted: true }, "the screen to fade back in");
+    }
+}
