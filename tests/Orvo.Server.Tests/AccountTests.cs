@@ -110,8 +110,9 @@ public class AccountTests
         account.OnDisplayNameChange += () => changed++;
         await account.UpdateDisplayName("Zari's friend");
         await account.UpdateDisplayName("");
+        // An empty name is refused by the backend's rule, and the player is told that rule.
         Assert.Equal(["blocker updatingDisplayName", "wait 1", "hide", "menu/process/changeNameSuccess",
-            "blocker updatingDisplayName", "wait 1", "hide", "menu/process/changeNameFailed"], seen);
+            "blocker updatingDisplayName", "wait 1", "hide", "menu/process/changeNameRefused"], seen);
         Assert.Equal(("Zari's friend", 1), (account.DisplayName, changed));
 
         await account.GetLinkedAccountInfo();

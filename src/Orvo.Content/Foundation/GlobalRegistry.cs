@@ -8,6 +8,7 @@ using Orvo.Game.Foundation.Timing;
 using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
 using Orvo.Game.Events;
+using Orvo.Game.Events.NonGameplay;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
 using Orvo.Game.Progression;
@@ -52,10 +53,10 @@ public static class GlobalRegistry
         Manager<BattlePassManager>(o, registry, "Battle Pass Manager", Quests.PassSeason.Author);
         Manager<PlayerDataManager>(o, registry, "Player Data Manager", PlayerDataSettings.Author);
         Story.TutorialContent.AddTo(o);
-        // It needs the player's data and nothing waits for it, so it comes up once the others are, without a bring-up
-        // step of its own that would hold a stage's start a frame. No gameplay event is authored yet.
-        var events = new GameObject("Gameplay Event Data Manager", o.Transform).AddComponent<GameplayEventDataManager>();
-        registry.OnInitDone += () => events.Init();
+        // The event managers read their records once the player's data has loaded, and that load asks the quest and
+        // pass managers above for theirs: they come last, so the registry waits on them only after the others are up.
+        Manager<NonGameplayEventDataManager>(o, registry, "Non Gameplay Event Data Manager", Quests.LiveEvents.AuthorNonGameplay);
+        Manager<GameplayEventDataManager>(o, registry, "Gameplay Event Data Manager", Quests.LiveEvents.AuthorGameplay);
         // The cutscene manager needs nothing of the others and no stage waits for it: it comes up with the registry's
         // end, so its bring-up holds no start a frame.
         var cutscenes = new GameObject("Cutscene Manager", o.Transform).AddComponent<Game.Story.Cutscenes.CutsceneManager>();

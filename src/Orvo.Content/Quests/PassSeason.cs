@@ -19,8 +19,9 @@ public static class PassSeason
     private static BattlePassSeasonSO Season() => new()
     {
         seasonId = "season_1",
-        startUtc = new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc),
-        endUtc = new DateTime(2027, 3, 1, 0, 0, 0, DateTimeKind.Utc),
+        // Years long, so every player finds the season running.
+        startUtc = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc),
+        endUtc = new DateTime(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc),
         tiers = [.. Enumerable.Range(0, 30).Select(Tier)],
         dailyQuestGroup = Group(Quest("bp_daily_hunt", 40, TimeBasedObjectiveCategory.KillEnemy, 30), Quest("bp_daily_stages", 40, TimeBasedObjectiveCategory.ClearStage, 2)),
         weeklyQuestGroup = Group(Quest("bp_weekly_stages", 200, TimeBasedObjectiveCategory.ClearStage, 15)),

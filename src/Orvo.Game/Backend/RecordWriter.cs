@@ -7,7 +7,7 @@ namespace Orvo.Game.Backend;
 /// superseded while an earlier write was in flight is never sent: two overlapping writes could otherwise reach the
 /// backend in the wrong order and leave the older value stored. Main thread only.
 /// </summary>
-public sealed class RecordWriter
+public sealed class RecordWriter(Func<string, object?, Task<bool>>? store = null)
 {
     private readonly Dictionary<string, object?> _unsent = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task> _sending = new(StringComparer.Ordinal);
@@ -29,6 +29,11 @@ public sealed class RecordWriter
         {
             try
             {
+                if (store is not null)
+                {
+                    if (!await store(key, value)) Log.Warning($"[Records] Storing {key} failed");
+                    continue;
+                }
                 var result = await ClientAPI.UpdateCustomDataByKey(new UpdateGameDataByKeyRequest { CustomData = new() { [key] = value } });
                 if (!ResponseUtils.IsResultOK(result)) Log.Warning($"[Records] Writing {key} was refused ({result.HttpCode})");
             }

@@ -17,7 +17,7 @@ public sealed class UserAccount(AccountHooks? hooks = null)
     public const string NoLinkedEmail = "not linked";
 
     private readonly AccountHooks _hooks = hooks ?? new AccountHooks();
-    private readonly RecordWriter _records = new();
+    private readonly RecordWriter _records = new((hooks ?? new AccountHooks()).StoreRecord);
 
     public string? UserID { get; private set; }
     public string? DisplayName { get; private set; }
@@ -135,8 +135,8 @@ public sealed class UserAccount(AccountHooks? hooks = null)
             OnDisplayNameChange?.Invoke();
             _hooks.ShowSnackbar("menu/process/changeNameSuccess");
         }
-        else
-            _hooks.ShowSnackbar("menu/process/changeNameFailed");
+        // A name the backend refuses is told apart from one that did not get through, so the player knows to change it.
+        else _hooks.ShowSnackbar(result.HttpCode == 400 ? "menu/process/changeNameRefused" : "menu/process/changeNameFailed");
     }
 
     /// <summary>Each write carries the whole new total, so a lost write is mended by the next.</summary>

@@ -65,6 +65,7 @@ public sealed partial class BattlePassManager : Component, IGlobalManager
             save = loaded;
             save.FitTo(season);
             InitSeasonQuests();
+            ForgetSettledPurchases();
             return;
         }
         Log.Info("[BP] Resetting Battle Pass progress for season: " + season.seasonId);

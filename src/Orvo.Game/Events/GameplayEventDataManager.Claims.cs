@@ -1,4 +1,5 @@
 using Orvo.Engine.Platform;
+using Orvo.Game.Backend;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;
@@ -49,7 +50,7 @@ public sealed partial class GameplayEventDataManager
 
     public static void EnsureRewardsModule(GameplayEventSaveData record)
     {
-        record.rewards ??= new GameplayEventRewards();
+        record.rewards ??= new RewardsSave();
         record.rewards.claimedRewardIds ??= [];
     }
 
@@ -74,6 +75,10 @@ public sealed partial class GameplayEventDataManager
         }
     }
 
+    private const string OperationPrefix = "event/";
+
+    private static string ClaimOperation(string saveKey, string rewardId) => OperationPrefix + saveKey + "/" + rewardId;
+
     private async Task<bool> Claim(string rewardId)
     {
         if (!IsRewardClaimable(rewardId, out _, out var reward, out var saveKey) || PlayerDataManager.Progress is not { } progress) return false;
@@ -84,23 +89,55 @@ public sealed partial class GameplayEventDataManager
         }
         // Claimed meanwhile, on this device or another.
         if (HasClaimed(record, rewardId)) return false;
+        // The grant keeps its key until it landed: a claim retried after a lost answer, here or after a restart, is
+        // answered from the store instead of paid again.
+        return await PendingChanges.Run(ClaimOperation(saveKey!, rewardId), () => Award(progress, record, saveKey!, reward!), paid => paid);
+    }
+
+    private async Task<bool> Award(UserProgress progress, GameplayEventSaveData record, string saveKey, GameplayEventRewardDef reward)
+    {
         EnsureRewardsModule(record);
-        record.rewards.claimedRewardIds.Add(rewardId);
-        if (!await progress.SaveGameplayEventDataAsync(record))
+        record.rewards.claimedRewardIds.Add(reward.rewardId);
+        if (!await Write(progress, record))
         {
-            record.rewards.claimedRewardIds.Remove(rewardId);
+            record.rewards.claimedRewardIds.Remove(reward.rewardId);
             return false;
         }
-        OnSaveChanged?.Invoke(saveKey!, record);
-        if (InventoryManager.Instance is not { } inventory || !await inventory.AddItem(reward!.items, false))
+        OnSaveChanged?.Invoke(saveKey, record);
+        if (!await Grant(reward.items))
         {
-            Log.Warning("[GE] The items of " + rewardId + " were not granted; the claim is taken back.");
-            record.rewards.claimedRewardIds.Remove(rewardId);
-            if (await progress.SaveGameplayEventDataAsync(record)) OnSaveChanged?.Invoke(saveKey!, record);
+            Log.Warning("[GE] The items of " + reward.rewardId + " were not granted; the claim is taken back.");
+            record.rewards.claimedRewardIds.Remove(reward.rewardId);
+            if (await Write(progress, record)) OnSaveChanged?.Invoke(saveKey, record);
             return false;
         }
         RewardGetNotification.Instance?.Notify([.. reward.items]);
         return true;
+    }
+
+    // A record write is a change of its own: lent the claim's key, a later write of the same bytes would be answered
+    // from the store without landing.
+    private static Task<bool> Write(UserProgress progress, GameplayEventSaveData record) =>
+        PendingChanges.Outside(() => progress.SaveGameplayEventDataAsync(record));
+
+    private static async Task<bool> Grant(List<ItemAmount> items) =>
+        items.Count > 0 && InventoryManager.Instance is { } inventory && await inventory.AddItem(items, false);
+
+    /// <summary>
+    /// A claim whose grant was not known to land but whose record shows it claimed (the write taking it back did not
+    /// land) is granted now under its kept key: paid once if it had not been, answered from the store if it had.
+    /// </summary>
+    private async Task SettleWaitingClaims()
+    {
+        foreach (var operation in PendingChanges.Pending.Where(p => p.StartsWith(OperationPrefix, StringComparison.Ordinal)).ToList())
+            foreach (var (key, record) in _statesByKey.ToList())
+            {
+                var prefix = OperationPrefix + key + "/";
+                if (!operation.StartsWith(prefix, StringComparison.Ordinal)) continue;
+                var rewardId = operation[prefix.Length..];
+                if (!HasClaimed(record, rewardId) || !TryResolveReward(rewardId, out _, out var reward, out _)) continue;
+                await PendingChanges.Run(operation, () => Grant(reward!.items), paid => paid);
+            }
     }
 
     /// <summary>Claims, one after another, every reward a clear of this stage can satisfy.</summary>

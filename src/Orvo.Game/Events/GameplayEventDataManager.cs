@@ -38,8 +38,9 @@ public sealed partial class GameplayEventDataManager : Component, IGlobalManager
     public static DateTime NowUtc => PlayerDataManager.Progress is { } progress ? progress.GetServerTime() : Time.UtcNow;
 
     /// <summary>
-    /// Indexes the definitions and reports ready at once; the open runs' records are read in the background once the
-    /// player's account has loaded, so start-up never waits on them.
+    /// Indexes the definitions, then reads the open runs' records once the player's account has loaded, and reports
+    /// ready after that read whatever came of it: it stands last in the registry, so start-up goes on past it only
+    /// with the signed-in player's data in.
     /// </summary>
     public void Init(Action? onInitDone = null)
     {
@@ -52,9 +53,25 @@ public sealed partial class GameplayEventDataManager : Component, IGlobalManager
         _defsByKey.Clear();
         foreach (var definition in activeEventDefinitions)
             if (definition is not null) _defsByKey[definition.SaveKey] = definition;
+        Start(onInitDone).Forget("reading the event records");
+    }
+
+    private async Task Start(Action? onInitDone)
+    {
+        try
+        {
+            await LoadIntoCache();
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("[GE] The event records could not be read: " + e.Message);
+        }
         IsInitDone = true;
         onInitDone?.Invoke();
-        LoadIntoCache().Forget("reading the event records");
     }
 
     private async Task LoadIntoCache()
@@ -63,6 +80,7 @@ public sealed partial class GameplayEventDataManager : Component, IGlobalManager
         // A claim that read its record meanwhile holds the newer state.
         foreach (var (key, record) in loaded) _statesByKey.TryAdd(key, record);
         SavesLoaded = true;
+        await SettleWaitingClaims();
     }
 
     public GameplayEventSaveData? GetCachedSave(string saveKey) => _statesByKey.GetValueOrDefault(saveKey);
@@ -83,7 +101,9 @@ public sealed partial class GameplayEventDataManager : Component, IGlobalManager
     /// <summary>The records of the runs open now, by save key; null when they could not be read.</summary>
     public async Task<Dictionary<string, GameplayEventSaveData>?> LoadActiveSavesAsync(CancellationToken ct = default)
     {
-        await GameTasks.WaitUntil(() => PlayerDataManager.Instance is { AccountDataLoaded: true }, ct);
+        await GameTasks.WaitUntil(() => PlayerDataManager.Instance is { AccountDataLoaded: true } || PlayerDataManager.LoadStopped, ct);
+        // Without a signed-in player (the load stopped) there is nothing to read.
+        if (PlayerDataManager.Instance is not { AccountDataLoaded: true }) return null;
         var keys = GetActiveSaveKeys().ToList();
         if (keys.Count == 0) return new(StringComparer.Ordinal);
         if (await LoadSavesAsync(keys) is not { } records) return null;

@@ -1,4 +1,7 @@
+using Orvo.Engine.Localisation;
+using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Inventory;
+using Orvo.Game.Progression.Chapters;
 
 namespace Orvo.Game.Events;
 
@@ -6,7 +9,6 @@ namespace Orvo.Game.Events;
 /// One run of a date-windowed gameplay event and the rewards a player claims in it. A re-run gets a new run number,
 /// and with it a new save record under <see cref="SaveKey"/>.
 /// </summary>
-// TODO: the event chapter, its stage gates and the event's titles come with the event screens that show them.
 public sealed class GameplayEventDefinitionSO
 {
     public string eventId = "";
@@ -17,11 +19,46 @@ public sealed class GameplayEventDefinitionSO
     /// <summary>The last instant of the window, itself included.</summary>
     public DateTime endUtc;
 
+    /// <summary>The event chapter: every stage of its list is an event stage.</summary>
+    public ChapterDataSO? chapterData;
+
+    /// <summary>The days after the start on which stages open; a stage not named opens at the start.</summary>
+    public List<StageRef?>? gatedStages = [];
+
     public List<GameplayEventRewardDef>? rewards = [];
 
-    public string SaveKey => string.Format("{0}_{1}", eventId, run);
+    public string SaveKey => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", eventId, run);
+
+    public string Title => Translations.GetOrNull("stageData/event/" + eventId + "/name") ?? "";
+
+    public string SubTitle => Translations.GetOrNull("stageData/event/" + eventId + "/desc") ?? "";
+
+    public string ChapterId => chapterData?.ChapterId ?? "";
+
+    public bool HasStageGates => gatedStages is { Count: > 0 };
 
     public bool HasRewards => rewards is { Count: > 0 };
+
+    public GameplayEventFeatures FeatureMask => HasRewards ? GameplayEventFeatures.Rewards : GameplayEventFeatures.None;
+
+    public TimeSpan span => startUtc.Diff(endUtc);
+
+    /// <summary>When a stage opens: whole 24-hour days after the start, by its first entry; none without a schedule.</summary>
+    public DateTime? GetStageOpenDateUtc(string stageId)
+    {
+        if (!useSchedule) return null;
+        foreach (var gate in gatedStages ?? [])
+            if (gate is not null && gate.stageId == stageId) return startUtc.AddDays(gate.openAfterDays);
+        return startUtc;
+    }
+
+    /// <summary>Gives every reward without an id one made of the event id and its place ("summer_r_000").</summary>
+    public void AutoGenerateRewardIds()
+    {
+        for (var i = 0; i < (rewards?.Count ?? 0); i++)
+            if (rewards![i] is { } reward && string.IsNullOrWhiteSpace(reward.rewardId))
+                reward.rewardId = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_r_{1:D3}", eventId, i);
+    }
 
     /// <summary>Always on without a schedule; otherwise from the first to the last instant of the window.</summary>
     public bool IsActiveAt(DateTime utc) => !useSchedule || (startUtc <= utc && utc <= endUtc);
@@ -35,6 +72,21 @@ public sealed class GameplayEventRewardDef
 
     /// <summary>None means the reward is never claimable.</summary>
     public RewardConditionBase? condition;
+}
+
+/// <summary>A stage of the event chapter and the whole days after the start on which it opens.</summary>
+public sealed class StageRef
+{
+    public string stageId = "";
+    public int openAfterDays;
+}
+
+[Flags]
+public enum GameplayEventFeatures
+{
+    None = 0,
+    Rewards = 1,
+    Milestones = 2,
 }
 
 public enum RewardClaimStatus

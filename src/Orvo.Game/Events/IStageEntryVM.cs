@@ -2,14 +2,45 @@ using Orvo.Game.Progression.Chapters;
 
 namespace Orvo.Game.Events;
 
-/// <summary>One stage of a gameplay event as the party screen receives it: the stage to show and how to launch it.</summary>
-// TODO: the display name, lock state, opening countdown and the launch's result come with the event view-models;
-// the party screen needs only these.
+public enum StageEntryStatus
+{
+    Unknown = 0,
+    LockedByTime = 1,
+    LockedByProgress = 2,
+    Unlocked = 3,
+    LockedByEventEnd = 4,
+}
+
+public enum StageOpenResult
+{
+    Success = 0,
+    LockedByTime = 1,
+    LockedByProgress = 2,
+    EventEnded = 3,
+    MissingStageData = 4,
+    MissingAddress = 5,
+    StageNotFound = 6,
+    UnknownError = 7,
+}
+
+/// <summary>One stage of a gameplay event as the event screen and the party screen see it: what to show and how to launch it.</summary>
 public interface IStageEntryVM
 {
     string StageId { get; }
 
     StageDataSO? StageData { get; }
 
-    Task OpenAsync();
+    string DisplayName { get; }
+
+    bool IsUnlocked { get; }
+
+    StageEntryStatus Status { get; }
+
+    TimeSpan? TimeUntilOpen { get; }
+
+    bool CanOpen { get; }
+
+    string UnlockedText { get; }
+
+    Task<StageOpenResult> OpenAsync();
 }

@@ -20,6 +20,14 @@ public abstract class RewardConditionBase
     public abstract RewardRule Rule { get; }
 
     public abstract bool IsMet(in PlayerCtxView ctx);
+
+    /// <summary>What the player reads of the condition; empty where it has nothing to say.</summary>
+    public virtual string GetLabel(GameplayEventDefinitionSO? def) => "";
+
+    /// <summary>A translated format filled with its arguments; empty when the translation is missing.</summary>
+    protected static string Labelled(string key, params object?[] args) =>
+        Orvo.Engine.Localisation.Translations.GetOrNull(key) is { } format && !string.IsNullOrWhiteSpace(format)
+            ? Orvo.Game.Foundation.Helpers.GameExtensions.SafeFormat(format, args) : "";
 }
 
 /// <summary>A condition a stage clear can satisfy.</summary>
@@ -28,7 +36,13 @@ public interface ITriggeredByStageClear
     string StageId { get; }
 }
 
-public abstract class StageBasedConditionBase : RewardConditionBase, ITriggeredByStageClear
+/// <summary>A condition that names a stage, for the editor's stage picker.</summary>
+public interface IHasStageId
+{
+    string StageId { get; set; }
+}
+
+public abstract class StageBasedConditionBase : RewardConditionBase, ITriggeredByStageClear, IHasStageId
 {
     public string stageId = "";
 
@@ -37,6 +51,12 @@ public abstract class StageBasedConditionBase : RewardConditionBase, ITriggeredB
         get => stageId;
         set => stageId = value;
     }
+
+    /// <summary>The stage's display name, or empty when the chapter, the stage or its name is missing.</summary>
+    public override string GetLabel(GameplayEventDefinitionSO? def) => StageName(def);
+
+    protected string StageName(GameplayEventDefinitionSO? def) =>
+        def?.chapterData?.GetStageDataSO(stageId) is { } stage && !string.IsNullOrEmpty(stage.StageName) ? stage.StageName : "";
 }
 
 public sealed class CompleteStageCondition : StageBasedConditionBase
@@ -44,6 +64,8 @@ public sealed class CompleteStageCondition : StageBasedConditionBase
     public override RewardRule Rule => RewardRule.CompleteStage;
 
     public override bool IsMet(in PlayerCtxView ctx) => !string.IsNullOrWhiteSpace(stageId) && ctx.Progress?.GetStageCompletionById(stageId) == true;
+
+    public override string GetLabel(GameplayEventDefinitionSO? def) => Labelled("menu/rewardrule/completestage", StageName(def));
 }
 
 public sealed class FullStarClearCondition : StageBasedConditionBase
@@ -51,6 +73,8 @@ public sealed class FullStarClearCondition : StageBasedConditionBase
     public override RewardRule Rule => RewardRule.FullStarClear;
 
     public override bool IsMet(in PlayerCtxView ctx) => !string.IsNullOrEmpty(stageId) && ctx.Progress?.IsStageFullStarCompleted(stageId) == true;
+
+    public override string GetLabel(GameplayEventDefinitionSO? def) => Labelled("menu/rewardrule/fullstar", StageName(def));
 }
 
 public sealed class RequireStarCondition : StageBasedConditionBase
@@ -61,6 +85,8 @@ public sealed class RequireStarCondition : StageBasedConditionBase
 
     public override bool IsMet(in PlayerCtxView ctx) =>
         !string.IsNullOrEmpty(stageId) && ctx.Progress is { } progress && progress.TryGetStageStars(stageId, out var stars) && stars >= requiredStars;
+
+    public override string GetLabel(GameplayEventDefinitionSO? def) => Labelled("menu/rewardrule/requirestar", StageName(def), requiredStars);
 }
 
 public sealed class RequireWaveCondition : StageBasedConditionBase
@@ -71,4 +97,6 @@ public sealed class RequireWaveCondition : StageBasedConditionBase
 
     public override bool IsMet(in PlayerCtxView ctx) =>
         !string.IsNullOrEmpty(stageId) && ctx.Progress is { } progress && progress.TryGetStageWaves(stageId, out var waves) && waves >= requiredWave;
+
+    public override string GetLabel(GameplayEventDefinitionSO? def) => Labelled("menu/rewardrule/requirewave", StageName(def), requiredWave);
 }

@@ -15,6 +15,7 @@ public sealed partial class PlayerDataManager
         LoadAllPlayerData();
         LoadProgress();
         await Progress!.LoadChapterData_Offline();
+        await Progress.LoadLiveRecordsOffline();
         await Settings.DefaultItemUnlock();
         await GrantOfflineStarts();
         Settings.LoadPartySetup();
@@ -30,7 +31,7 @@ public sealed partial class PlayerDataManager
     /// <summary>Starts the run with fresh records; the settings keep the audio gateway they were given.</summary>
     public void LoadAllPlayerData()
     {
-        Account = new UserAccount { ExpTable = ExpTable };
+        Account = NewAccount();
         Progress = new UserProgress();
         Settings = new UserSettings { Settings = Settings.Settings };
     }

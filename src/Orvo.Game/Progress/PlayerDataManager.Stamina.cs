@@ -23,6 +23,7 @@ public sealed partial class PlayerDataManager
     private static async Task<InventoryResult> UseStamina(int amount)
     {
         if (Progress is not { } progress) return new(InventoryFailure.NotLoaded);
+        if (OFFLINE_MODE) return await UseStaminaOffline(amount);
         var result = await UserProgress.Resent(() =>
             ClientAPI.SubstractItem(new ItemManagementRequest { ItemData = [new ItemExchangeReadable { ItemID = StaminaItemId, Amount = amount }] }));
         if (!ResponseUtils.IsResultOK(result)) return InventoryResult.Of(result);
@@ -31,6 +32,18 @@ public sealed partial class PlayerDataManager
         PendingChanges.Outside(progress.UpdateStamina).Forget("stamina watch");
         if (Instance is { ZeroStaminaLocalRegenEnabled: true }) progress.MaybeStartZeroStaminaRegen();
         progress.RaiseStaminaUse();
+        TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendEnergy, "", amount);
+        return InventoryResult.Success;
+    }
+
+    /// <summary>Offline the stamina comes out of the device's inventory: nothing is sent, and the spend lands at once.</summary>
+    private static async Task<InventoryResult> UseStaminaOffline(int amount)
+    {
+        if (InventoryManager.Instance is not { } inventory) return new(InventoryFailure.NotLoaded);
+        var spent = await inventory.SubtractItem(new SubtractItemRequest { itemId = StaminaItemId, amount = amount }, notify: false);
+        if (!spent) return spent;
+        Account?.AddExp(amount);
+        Progress?.RaiseStaminaUse();
         TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendEnergy, "", amount);
         return InventoryResult.Success;
     }

@@ -5,6 +5,7 @@ using Orvo.Game.Backend;
 using Orvo.Game.DevTools;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Foundation.Ui.Popups;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progression;
@@ -116,7 +117,7 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
             IsLoaded = false;
             if (serverConfig is { } config) ClientAPI.BaseURL = config.serverURL;
             IsOfflineMode = AlwaysOffline || DevTool_General.Instance is { ForceOfflineMode: true };
-            Account = new UserAccount { ExpTable = ExpTable };
+            Account = NewAccount();
             Progress = new UserProgress();
             App.Quitting -= QuitHandler;
             App.Quitting += QuitHandler;
@@ -128,6 +129,19 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
         IsInitDone = true;
         onInitDone?.Invoke();
     }
+
+    /// <summary>
+    /// The account with the game's blocker and snackbar, so a rename tells the player how it went; offline its records
+    /// go to the device's store, never to the backend.
+    /// </summary>
+    private UserAccount NewAccount() => new(new AccountHooks
+    {
+        ShowBlocker = NotificationManager.ShowBlocker,
+        HideBlocker = NotificationManager.HideBlocker,
+        ShowSnackbar = id => NotificationManager.ShowSnackbar(id, 2f, false),
+        StoreRecord = OFFLINE_MODE ? UserProgress.WriteOnce : null,
+    })
+    { ExpTable = ExpTable };
 
     public int GetEnemyExpMultiplier() => ExpTable?.GetEnemyExpMultiplier(Account?.Level ?? 1) ?? 1;
 

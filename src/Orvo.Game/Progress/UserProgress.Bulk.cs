@@ -105,22 +105,48 @@ public sealed partial class UserProgress
                 () => areaSaveData = read.Record<List<AreaSaveData>>(AreaDataKey) ?? [], () => areaSaveData = [], () => manager.AreaDataLoaded = true);
             Step("Loading Quests...", "[Quest] Parse failed: ", "[Warn] Quest Data parse failed. Using defaults.", "Quest Load Done",
                 () => ApplyQuestData(read), () => Require(QuestManager.Instance).MarkRecordUnreadable(), () => manager.QuestDataLoaded = true);
-            Step("Loading Battle Pass...", "[BP] Parse failed: ", "[Warn] Battle Pass parse failed. Using defaults.", "Battle Pass Load Done",
-                () => Require(BattlePassManager.Instance).ApplyBattlePassSaveData(read.Record<BattlePassSaveData>(BattlePassSaveKey)),
-                () => Require(BattlePassManager.Instance).MarkRecordUnreadable(), () => manager.BattlePassDataLoaded = true);
-            Step("Loading Timed Missions...", "[Quest] TBQ parse failed: ", "[Warn] Timed Missions parse failed. Using defaults.", "Timed Missions Load Done",
-                () => Require(TimeBasedQuestManager.Instance).ApplyTimeBasedQuestSaveData(read.Record<TimeBasedQuestGroupSaveData>(DailyQuestSaveKey),
-                    read.Record<TimeBasedQuestGroupSaveData>(WeeklyQuestSaveKey), read.Record<TimeBasedQuestGroupSaveData>(PermanentQuestSaveKey)),
-                () => Require(TimeBasedQuestManager.Instance).MarkRecordUnreadable(), () => manager.TimeBasedQuestDataLoaded = true);
-            Step("Loading Repeatable Missions...", "[RQ] Parse failed: ", "[Warn] Repeatable Missions parse failed. Using defaults.", "Repeatable Missions Load Done",
-                () => Require(RepeatableQuestManager.Instance).ApplyRepeatableQuestSaveData(read.Record<RepeatableQuestSaveData>(RepeatableQuestSaveKey)),
-                () => Require(RepeatableQuestManager.Instance).MarkRecordUnreadable(), () => manager.RepeatableQuestDataLoaded = true);
+            LoadLiveRecords(manager, read);
         }
         catch (Exception e)
         {
             Log.Exception(e, "[Bulk] secondary load step");
             Print("[Warn] Secondary load step encountered an error. Continuing...");
         }
+    }
+
+    /// <summary>
+    /// Offline the pass and the timed and repeatable quests come from the device's store, read and applied as the
+    /// backend's records are, so the developer's run has them too.
+    /// </summary>
+    public async Task LoadLiveRecordsOffline()
+    {
+        // A run put together without them (a test's) has nothing to hand the records to.
+        if (Manager is not { } manager || BattlePassManager.Instance is null || TimeBasedQuestManager.Instance is null || RepeatableQuestManager.Instance is null)
+            return;
+        var read = await ReadRecords([BattlePassSaveKey, DailyQuestSaveKey, WeeklyQuestSaveKey, PermanentQuestSaveKey, RepeatableQuestSaveKey],
+            ReadPolicy.Once("[Offline]"));
+        try
+        {
+            LoadLiveRecords(manager, read);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "[Offline] loading the pass and the quests");
+        }
+    }
+
+    private void LoadLiveRecords(PlayerDataManager manager, CloudRecords read)
+    {
+        Step("Loading Battle Pass...", "[BP] Parse failed: ", "[Warn] Battle Pass parse failed. Using defaults.", "Battle Pass Load Done",
+            () => Require(BattlePassManager.Instance).ApplyBattlePassSaveData(read.Record<BattlePassSaveData>(BattlePassSaveKey)),
+            () => Require(BattlePassManager.Instance).MarkRecordUnreadable(), () => manager.BattlePassDataLoaded = true);
+        Step("Loading Timed Missions...", "[Quest] TBQ parse failed: ", "[Warn] Timed Missions parse failed. Using defaults.", "Timed Missions Load Done",
+            () => Require(TimeBasedQuestManager.Instance).ApplyTimeBasedQuestSaveData(read.Record<TimeBasedQuestGroupSaveData>(DailyQuestSaveKey),
+                read.Record<TimeBasedQuestGroupSaveData>(WeeklyQuestSaveKey), read.Record<TimeBasedQuestGroupSaveData>(PermanentQuestSaveKey)),
+            () => Require(TimeBasedQuestManager.Instance).MarkRecordUnreadable(), () => manager.TimeBasedQuestDataLoaded = true);
+        Step("Loading Repeatable Missions...", "[RQ] Parse failed: ", "[Warn] Repeatable Missions parse failed. Using defaults.", "Repeatable Missions Load Done",
+            () => Require(RepeatableQuestManager.Instance).ApplyRepeatableQuestSaveData(read.Record<RepeatableQuestSaveData>(RepeatableQuestSaveKey)),
+            () => Require(RepeatableQuestManager.Instance).MarkRecordUnreadable(), () => manager.RepeatableQuestDataLoaded = true);
     }
 
     /// <summary>One secondary record: apply it, or on a parse failure its default; then set its flag.</summary>

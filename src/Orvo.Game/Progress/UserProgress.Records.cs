@@ -15,6 +15,7 @@ public sealed partial class UserProgress
     /// </summary>
     public async Task<CloudRecords> ReadRecords(IReadOnlyList<string> keys, ReadPolicy policy, CancellationToken ct = default)
     {
+        if (Offline) return ReadOffline(keys);
         var request = new GetCustomDataByKeyRequest { Keys = [.. keys] };
         var attempt = 0;
         var delay = 1.0f;
@@ -89,6 +90,11 @@ public sealed partial class UserProgress
     /// <summary>Every attempt sends the same request under the same key, so a write whose answer was lost lands once.</summary>
     private async Task<bool> SaveTrying(UpdateGameDataByKeyRequest request)
     {
+        if (Offline)
+        {
+            WriteOffline(request);
+            return true;
+        }
         var attempt = 0;
         var delay = 1.0f;
         var relogged = false;
@@ -117,6 +123,11 @@ public sealed partial class UserProgress
     /// <summary>One write of one key; false when it was not accepted.</summary>
     public static async Task<bool> WriteOnce(string key, object? value)
     {
+        if (Offline)
+        {
+            WriteOffline(new UpdateGameDataByKeyRequest { CustomData = new() { [key] = value } });
+            return true;
+        }
         var result = await ClientAPI.UpdateCustomDataByKey(new UpdateGameDataByKeyRequest { CustomData = new() { [key] = value } });
         return ResponseUtils.IsResultOK(result);
     }

@@ -164,7 +164,6 @@ public sealed partial class UserProgress
         public UpdateGameDataByKeyRequest BuildRequest(SaveFlags flags)
         {
             Dictionary<string, object?> map = [];
-            if (PlayerDataManager.OFFLINE_MODE) return new UpdateGameDataByKeyRequest { CustomData = map };
             var loaded = PlayerDataManager.Instance;
             if (flags.HasFlag(SaveFlags.BP) && loaded is { BattlePassDataLoaded: true } && BattlePassManager.Instance?.save is { } pass)
                 map[BattlePassSaveKey] = JObject.FromObject(pass);

@@ -36,6 +36,9 @@ public sealed partial class StageManager
         var category = Foundation.Data.GameDatabase.Instance?.ChapterDatabaseSO.GetChapterDataSO(StageDataSO?.ChapterId)?.Category ?? ChapterCategory.None;
         TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.ClearStage, category.ToString(), 1);
         TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.ClearStageSpecific, StageDataSO?.StageId ?? "", 1);
+        // Event chapters' stages, and stages of the event kind wherever they stand, count as event stages cleared.
+        if (category == ChapterCategory.EventStory || StageDataSO?.baseType == StageBaseType.Event)
+            TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.ClearEventStage, StageDataSO?.StageId ?? "", 1);
         if (StageDataSO is { IsSeamless: true } && StageProgressionData is { IsCompleted: false })
         {
             Log.Info("HandleSeamlessStageClear()");

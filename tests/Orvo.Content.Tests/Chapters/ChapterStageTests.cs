@@ -24,6 +24,33 @@ public sealed class ChapterStageTests
         Assert.All(run.Groups.AllEnemyGroup, g => Assert.True(g.IsCleared, g.GameObject.Name));
     }
 
+    /// <summary>
+    /// A fight is decided by the clock, the seed and the input alone: background work of the offline run (record
+    /// reads, spends, their retries) neither delays the bring-up nor draws from the fight's random source.
+    /// </summary>
+    [Fact]
+    public void The_same_seed_and_input_play_the_same_fight()
+    {
+        static List<string> Play()
+        {
+            var plan = Plan("stage_r_1");
+            using var run = new ChapterStageRun(plan);
+            List<string> trace = ["up at frame " + run.World.Clock.FrameCount];
+            var player = new ScriptedPlayer(run);
+            if (!player.Engage(plan.Fights[0])) return trace;
+            for (var frame = 0; frame < 1500 && run.PartyAlive && run.Groups.CombatEnemyGroup.Count > 0; frame++)
+            {
+                run.Step();
+                if (frame % 10 == 0)
+                    trace.Add(string.Join(" ", run.Heroes.Select(h => $"{h.CurrentHP:0}@{h.Transform.Position.X:0.000},{h.Transform.Position.Z:0.000}")));
+            }
+            // The source's next value tells whether anything else drew from it meanwhile.
+            trace.Add("next draw " + run.World.Random.Value);
+            return trace;
+        }
+        Assert.Equal(Play(), Play());
+    }
+
     // The story teaches a player to fight. The gold trail and the proving grounds are replays on ground the party has
     // already won, for a party that has grown, and their first rungs are light enough for the followers to carry.
     public static TheoryData<string> StoryStages => [.. Prologue.Plans.Concat(ChapterOne.Plans).Select(p => p.Stage.StageId)];

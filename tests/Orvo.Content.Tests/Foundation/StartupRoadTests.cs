@@ -38,7 +38,7 @@ public sealed class StartupRoadTests : ContentWorld
             ["Initializing: Game Database", "Initializing: Global Scene Manager", "Initializing: Global Time Scale Manager", "Initializing: Party Manager",
              "Initializing: Player Input Manager", "Initializing: Hp Bar Manager", "Initializing: Inventory Manager", "Initializing: Quest Manager",
              "Initializing: Time Based Quest Manager", "Initializing: Repeatable Quest Manager", "Initializing: Battle Pass Manager",
-             "Initializing: Player Data Manager"],
+             "Initializing: Player Data Manager", "Initializing: Non Gameplay Event Data Manager", "Initializing: Gameplay Event Data Manager"],
             texts.Where(t => t.StartsWith("Initializing: ", StringComparison.Ordinal)));
         Assert.True(GlobalGameManager.Instance!.IsInitDone);
         Assert.True(Game.Events.GameplayEventDataManager.Instance is { IsInitDone: true });

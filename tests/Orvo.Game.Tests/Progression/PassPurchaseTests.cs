@@ -103,4 +103,44 @@ public sealed class PassPurchaseTests : FoundationWorld
         Assert.Equal(("prismel", 0, false, 0), (cost!.ItemId, cost.Amount, canAfford, levels));
         Assert.Equal(200, _pass.GetPreviewXpForLevels(2));
     }
+
+    [Fact]
+    public async Task A_second_level_purchase_while_one_waits_charges_nothing_and_premium_waits_for_its_season()
+    {
+        _wallet["gold"] = 5000;
+        var gate = new TaskCompletionSource<bool>();
+        var spend = _pass.SpendItem;
+        _pass.SpendItem = async (id, amount) => await gate.Task && await spend(id, amount);
+        var first = _pass.PurchaseLevelsAsync(1, false);
+        Assert.False(await _pass.PurchaseLevelsAsync(1, false));
+        Assert.True(_pass.IsBuyingLevels);
+        gate.SetResult(true);
+        Assert.True(await first);
+        Assert.Equal([("gold", 1000)], _spent);
+        Assert.Equal(100, _pass.save!.totalXP);
+
+        _wallet["prismel"] = 9999;
+        _pass.ServerNow = () => new DateTime(2027, 1, 2, 0, 0, 0, DateTimeKind.Utc);
+        Assert.False(await _pass.BuyPremiumAsync());
+        Assert.False(_pass.HasPremium);
+        Assert.Equal([("gold", 1000)], _spent);
+    }
+
+    [Fact]
+    public void The_level_preview_lists_every_unclaimed_tier_reached_and_premium_only_when_owned()
+    {
+        _pass.save!.totalXP = 100;
+        var preview = _pass.PreviewRewardsForLevels(1, includePremiumTrack: true);
+        Assert.Equal([0, 1, 2], preview.freeTierIndices);
+        Assert.Equal((100, 200), (preview.xpGranted, preview.endTotalXp));
+        Assert.Empty(preview.premiumTierIndices);
+        Assert.Equal([("gold", 3)], preview.totalMerged.Select(i => (i.ItemId, i.Amount)));
+
+        _pass.save.hasPremium = true;
+        _pass.currentSeason!.tiers![0].premiumRewards = [new ItemAmount("prismel", 5)];
+        preview = _pass.PreviewRewardsForLevels(9, includePremiumTrack: true, preview);
+        Assert.Equal(2, preview.levelsCapped);
+        Assert.Equal([0, 1, 2, 3], preview.premiumTierIndices);
+        Assert.Equal([("gold", 4), ("prismel", 5)], preview.totalMerged.Select(i => (i.ItemId, i.Amount)));
+    }
 }

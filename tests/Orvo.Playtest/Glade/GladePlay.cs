@@ -98,12 +98,17 @@ internal sealed class GladePlay(Play play)
     public async Task Push(PuzzlePiece_Block block, Vector3 towards)
     {
         var at = block.Transform.Position;
-        // Round the block's side, not through it.
-        var side = new Vector3(towards.Z, 0f, -towards.X);
-        if (Vector3.Dot(Hero - at, side) < 0f) side = -side;
-        var behind = at - towards * 1.35f;
-        if (Vector3.Dot(Hero - at, towards) > -0.5f) await WalkTo(at - towards * 0.2f + side * 1.5f, 0.6f);
-        await StrikeFrom(at, behind);
-        await Play.WaitUntil(() => !block.isMoving, "the block to stop");
+        // A blow that goes wide (another thing in reach took it) is struck again, as a player would; a block against a
+        // wall takes every try and stays.
+        for (var tries = 0; tries < 3 && Vector3.Distance(block.Transform.Position, at) < 0.1f; tries++)
+        {
+            // Round the block's side, not through it.
+            var side = new Vector3(towards.Z, 0f, -towards.X);
+            if (Vector3.Dot(Hero - at, side) < 0f) side = -side;
+            var behind = at - towards * 1.35f;
+            if (Vector3.Dot(Hero - at, towards) > -0.5f) await WalkTo(at - towards * 0.2f + side * 1.5f, 0.6f);
+            await StrikeFrom(at, behind);
+            await Play.WaitUntil(() => !block.isMoving, "the block to stop");
+        }
     }
 }

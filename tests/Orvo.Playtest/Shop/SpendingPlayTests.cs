@@ -206,7 +206,8 @@ public sealed class SpendingPlayTests : IDisposable
 
     private static async Task Type(Play play, string code)
     {
-        var field = Find<Engine.Ui.Widgets.InputField>(play);
+        // The mailbox's own field: the lobby holds other text fields, hidden (the profile card's rename).
+        var field = play.World.FindFirst<Engine.Ui.Widgets.InputField>()!;
         play.ClickAt(play.ScreenBox(field).Center);
         play.Frame(2);
         field.Text = "";

@@ -1,5 +1,6 @@
 using Orvo.Game.Backend;
 using Orvo.Game.Events;
+using Orvo.Game.Events.NonGameplay;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progression;
 using Orvo.Game.Progression.Chapters;
@@ -68,14 +69,22 @@ public static class Flows
         new("gate paid", [Post("item/substract/id", "gold"), Get("user/inventory")], new() { ["gold"] = -100 }, Act: PayGate),
         new("pass claim-all", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "BATTLE_PASS")],
             new() { ["gold"] = 350 }, Act: ClaimAllTiers, Author: PassOf(300, 50), OfferedAgain: true),
+        new("pass premium", [Post("item/substract/id", "gold"), Put("user/customData", "BATTLE_PASS")],
+            new() { ["gold"] = -100 }, Act: BuyPremium, Author: PassOf(300), OfferedAgain: true),
+        new("pass level purchase", [Post("item/substract/id", "gold"), Put("user/customData", "BATTLE_PASS")],
+            new() { ["gold"] = -120 }, Act: BuyLevel, Author: PassOfLevels),
+        new("gameplay event claim", [Put("user/customData", "ge_fault_1"), Post("item/add/id", "gold"), Get("user/inventory")],
+            new() { ["gold"] = 150 }, Act: ClaimEventReward, Author: OneGameplayEvent, OfferedAgain: true),
+        new("non-gameplay event step claim", [Put("user/customData", "NGE_nge_track_1"), Post("item/add/id", "gold"), Get("user/inventory")],
+            new() { ["gold"] = 150 }, Act: ClaimTrackStep, Author: NonGameplayEvents, OfferedAgain: true),
+        new("non-gameplay event gate claim", [Put("user/customData", "NGE_nge_gate_1"), Post("item/add/id", "gold"), Get("user/inventory")],
+            new() { ["gold"] = 250 }, Act: ClaimGate, Author: NonGameplayEvents, OfferedAgain: true),
         .. ShopFlows.Built,
     ];
 
     /// <summary>Flows whose screens come later, with the calls their rows will fail.</summary>
     public static readonly (string Flow, FlowCall[] Calls)[] Pending =
     [
-        ("gameplay event claim", [Post("item/add/id"), Put("user/customData", "GAMEPLAY_EVENT")]),
-        ("non-gameplay event claim", [Post("game-events/do"), Post("game-events/claim"), Get("user/inventory")]),
         // Hero growth changes a hero's record, which this table's player and balances do not hold: HeroGrowthFaultTests
         // fails its spends and saves with the hero's state and holdings compared.
         ("equipment level and ascension", [Post("item/substract/id"), Post("item/updateCustomJson")]),
@@ -172,6 +181,91 @@ public static class Flows
         var claimable = pass.GetClaimableCount(false);
         if (claimable == 0) return pass.IsClaimedTier(0, false) && pass.IsClaimedTier(1, false);
         return await start.Run(pass.ClaimAllClaimableBatched(false)) == claimable;
+    }
+
+    /// <summary>Buys premium while it is not owned; once the record holds it, it is done.</summary>
+    private static async Task<bool> BuyPremium(PlayerStart start)
+    {
+        var pass = BattlePassManager.Instance!;
+        pass.PremiumCost = new ItemAmount("gold", 100);
+        return pass.HasPremium ? !pass.IsRecordUnreadable : await start.Run(pass.BuyPremiumAsync());
+    }
+
+    /// <summary>A running season of two tiers, the second 100 XP away.</summary>
+    private static void PassOfLevels(Engine.Scenes.GameObject registry)
+    {
+        PassOf(0, 0)(registry);
+        registry.GetComponentInChildren<BattlePassManager>()!.currentSeason!.tiers![1].requiredTotalXP = 100;
+    }
+
+    /// <summary>Buys the one level from the first tier to the second; once the record is there, it is done.</summary>
+    private static async Task<bool> BuyLevel(PlayerStart start)
+    {
+        var pass = BattlePassManager.Instance!;
+        pass.LevelPriceF2P = new ItemAmount("gold", 120);
+        return pass.save!.totalXP >= 100 || await start.Run(pass.PurchaseLevelsAsync(1, false));
+    }
+
+    private sealed class Met : RewardConditionBase
+    {
+        public override RewardRule Rule => RewardRule.None;
+
+        public override bool IsMet(in PlayerCtxView ctx) => true;
+    }
+
+    private static void OneGameplayEvent(Engine.Scenes.GameObject registry)
+    {
+        var events = new Engine.Scenes.GameObject("Events", registry.Transform).AddComponent<GameplayEventDataManager>();
+        events.activeEventDefinitions = [new GameplayEventDefinitionSO
+        {
+            eventId = "ge_fault", run = 1, rewards = [new() { rewardId = "ge_r", items = [new ItemAmount("gold", 150)], condition = new Met() }],
+        }];
+        events.Init();
+    }
+
+    private static async Task<bool> ClaimEventReward(PlayerStart start)
+    {
+        await start.Until(() => GameplayEventDataManager.Instance is { IsInitDone: true });
+        var events = GameplayEventDataManager.Instance!;
+        if (events.GetRewardClaimStatus("ge_r") == RewardClaimStatus.Eligible) return await start.Run(events.TryClaimRewardAsync("ge_r"));
+        return await ClaimedOnRecord(start, "ge_fault_1", r => r["rewards"]?["claimedRewardIds"]?.Any(id => (string?)id == "ge_r") == true);
+    }
+
+    private static void NonGameplayEvents(Engine.Scenes.GameObject registry)
+    {
+        var events = new Engine.Scenes.GameObject("Events", registry.Transform).AddComponent<NonGameplayEventDataManager>();
+        events.activeEventDefinitions =
+        [
+            new NGSequenceClaimDefinitionSO { eventId = "nge_track", run = 1, steps = [new() { rewards = [new ItemAmount("gold", 150)] }] },
+            new NGMultiTaskGateDefinitionSO
+            {
+                eventId = "nge_gate", run = 1, rewardGroup = [new ItemAmount("gold", 250)],
+                tasks = [new() { id = "login", type = NGTaskDef.TaskType.LoginToday }],
+            },
+        ];
+        events.Init();
+    }
+
+    private static async Task<bool> ClaimTrackStep(PlayerStart start)
+    {
+        await start.Until(() => NonGameplayEventDataManager.Instance is { IsInitDone: true });
+        var events = NonGameplayEventDataManager.Instance!;
+        var result = await start.Run(events.TryClaimNextSequenceStep("nge_track_1"));
+        return result == NGClaimAttemptResult.Success || await ClaimedOnRecord(start, "NGE_nge_track_1", r => (int?)r["claimedCount"] == 1);
+    }
+
+    private static async Task<bool> ClaimGate(PlayerStart start)
+    {
+        await start.Until(() => NonGameplayEventDataManager.Instance is { IsInitDone: true });
+        var result = await start.Run(NonGameplayEventDataManager.Instance!.TryClaimGateReward("nge_gate_1"));
+        return result == NGClaimAttemptResult.Success
+            || (result == NGClaimAttemptResult.AlreadyClaimed && await ClaimedOnRecord(start, "NGE_nge_gate_1", r => (bool?)r["claimed"] == true));
+    }
+
+    private static async Task<bool> ClaimedOnRecord(PlayerStart start, string key, Func<Newtonsoft.Json.Linq.JToken, bool> claimed)
+    {
+        var read = await start.Run(ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = [key] }));
+        return read.Data?.GetValueOrDefault(key) is Newtonsoft.Json.Linq.JToken record && claimed(record);
     }
 
     private static (PlayerStart Start, StageClearSettlement Clear)? s_clear;

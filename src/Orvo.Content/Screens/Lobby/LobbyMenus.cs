@@ -16,6 +16,7 @@ public static class LobbyMenus
         Add(lobby, catalog, PartyScreen.TemplateKey, PartyScreen.Template, [PartyScreen.MenuId]);
         Add(lobby, catalog, ItemDetail.ItemsScreen.TemplateKey, ItemDetail.ItemsScreen.Template, [ItemDetail.ItemsScreen.MenuId]);
         Heroes.HeroInfoScreen.Register(lobby, catalog);
+        Live.LiveMenus.Register(lobby, catalog);
         Shop.ShopScreens.Register(lobby, catalog);
         // Hero experience is no item, so the detail window's experience drop names its icon by address.
         if (!catalog.Exists<Sprite>(GlobalStageInfoUI.ExpIconAddress)) catalog.Register<Sprite>(GlobalStageInfoUI.ExpIconAddress, () => Icons.Get(IconId.ExpPotion));

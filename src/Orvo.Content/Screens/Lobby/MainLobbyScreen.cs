@@ -117,7 +117,7 @@ public static class MainLobbyScreen
         var items = LobbyControls.ChangeMenu("lobby/items", ItemDetail.ItemsScreen.MenuId, ButtonKind.Secondary);
         items.Name = "Items";
         var itemsCorner = Kit.Node("Items corner").Anchor(new(0, 1), new(390, -60), new(220, 64)).Add(items.Stretch());
-        menu.Add(title, actions, corner, itemsCorner, LobbyPortraits.Build(), Shop.LobbyShopButtons.Build());
+        menu.Add(title, actions, corner, itemsCorner, Live.LiveMenus.Buttons(), LobbyPortraits.Build(), Shop.LobbyShopButtons.Build());
         return menu;
     }
 }

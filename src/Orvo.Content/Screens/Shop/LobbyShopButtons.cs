@@ -21,7 +21,7 @@ public static class LobbyShopButtons
 
     public static GameObject Build()
     {
-        var column = Kit.Node("Shop buttons").Anchor(new(0, 1), new(150, -140 - (Entries.Length - 1) * 37), new(220, Entries.Length * 74 - 10))
+        var column = Kit.Node("Shop buttons").Anchor(new(0, 1), new(150, -110 - (Entries.Length - 1) * 37), new(220, Entries.Length * 74 - 10))
             .Column(Space.S);
         foreach (var (key, id) in Entries)
         {

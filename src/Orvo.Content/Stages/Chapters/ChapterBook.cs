@@ -12,7 +12,7 @@ public static class ChapterBook
 {
     public static ChapterDatabaseSO Database { get; } = NewDatabase();
 
-    public static IReadOnlyList<StagePlan> Plans { get; } = Declared([.. Prologue.Plans, .. ChapterOne.Plans, .. GoldTrail.Plans, .. ProvingGrounds.Plans]);
+    public static IReadOnlyList<StagePlan> Plans { get; } = Declared([.. Prologue.Plans, .. ChapterOne.Plans, .. GoldTrail.Plans, .. ProvingGrounds.Plans, .. LanternFestival.Plans]);
 
     // The stage assets carry their plans' counts of finds, so the stage detail shows them before the first visit.
     private static StagePlan[] Declared(StagePlan[] plans)
@@ -41,7 +41,7 @@ public static class ChapterBook
         var database = new ChapterDatabaseSO
         {
             // The challenge chapter has no list of its own; it stands with the time-limited chapters, as it starts again each week.
-            Name = "Chapters", MainStoryList = [Prologue.Chapter, ChapterOne.Chapter], DomainList = [GoldTrail.Chapter], EventStoryList = [ProvingGrounds.Chapter],
+            Name = "Chapters", MainStoryList = [Prologue.Chapter, ChapterOne.Chapter], DomainList = [GoldTrail.Chapter], EventStoryList = [ProvingGrounds.Chapter, LanternFestival.Chapter],
             SideStoryList = [Glade.GladeStage.Chapter],
         };
         database.Init();

@@ -150,6 +150,7 @@ public sealed class EnemyResetState(EnemyNonCombatSuperState superState) : Enemy
             combat.IsOnCombat = false;
             combat.TargetEnemy = null;
         }
+        (_closest, _stalled) = (float.PositiveInfinity, 0f);
         base.Enter();
     }
 
@@ -164,5 +165,26 @@ public sealed class EnemyResetState(EnemyNonCombatSuperState superState) : Enemy
         Movement?.Teleport(_defaultPos + new Vector3(random.Range(-1f, 1f), 0f, random.Range(-1f, 1f)));
     }
 
-    public override void Update() => Walk();
+    public override void Update()
+    {
+        Walk();
+        if (StateMachine.CurrentState != this) return;
+        // A unit standing on the way home (a follower at the hero's side) would hold the enemy in this walk for ever,
+        // where it neither fights nor can be fought: a walk that has not got on for a while ends at home.
+        if (_distance < _closest - MinHeadway)
+        {
+            _closest = _distance;
+            _stalled = 0f;
+        }
+        else if ((_stalled += Time.DeltaTime) >= StallSeconds)
+        {
+            Movement?.Teleport(_defaultPos);
+            StateMachine.ChangeState(SuperState.Idle);
+        }
+    }
+
+    private const float StallSeconds = 1.5f;
+    private const float MinHeadway = 0.1f;
+    private float _closest = float.PositiveInfinity;
+    private float _stalled;
 }

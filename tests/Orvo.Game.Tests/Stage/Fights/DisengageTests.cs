@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvo.Engine.Input;
 using Orvo.Engine.Physics;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Enemies;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
 
@@ -58,5 +60,28 @@ public sealed class DisengageTests : FightRig
         Assert.True(Groups.AllClearedEnemyGroupRewardSent);
         Assert.All(Party, id => Assert.Equal(4.0, HeroStatusOf(id).InstanceHero!.exp));
         Assert.False(far.IsSettled);
+    }
+
+    [Fact]
+    public void An_enemy_held_off_its_walk_home_ends_there_idle_rather_than_walking_for_ever()
+    {
+        var group = Group("Pond", new Vector3(0f, 0f, 14f), 1);
+        FightStage(Vector3.Zero);
+        Hold(Key.W, () => State == GameplayState.Combat, 15f);
+        TeleportHero(new Vector3(0f, 0f, 14f + 40f));
+        StepSeconds(2.5f);
+        Assert.Equal(GameplayState.FreeRoam, State);
+
+        var enemy = EnemiesOf(group)[0];
+        var machine = enemy.Logic!.StateMachine!;
+        var home = Assert.IsType<EnemyResetState>(machine.CurrentState).TargetPos;
+        // Something stands between the enemy and home: it pushes against it and gets nowhere.
+        enemy.GetComponent<EnemyMovement>()!.Teleport(home + new Vector3(0f, 0f, 4f));
+        var wall = new GameObject("In the way") { Layer = GroundLayer };
+        wall.Transform.Position = home + new Vector3(0f, 1f, 2f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(8f, 2f, 0.5f);
+        StepSeconds(3f);
+        Assert.IsType<EnemyIdleState>(machine.CurrentState);
+        Assert.True(Vector2.Distance(new(enemy.Transform.Position.X, enemy.Transform.Position.Z), new(home.X, home.Z)) < 0.6f);
     }
 }

@@ -55,4 +55,42 @@ public sealed class PayoutTests : FightRig
         Assert.False(other.IsExpSent);
         Assert.All(Party, id => Assert.Equal(0.0, HeroStatusOf(id).InstanceHero!.exp));
     }
+
+    [Fact]
+    public void Offline_a_cleared_groups_stamina_comes_out_of_the_device_and_nothing_is_sent()
+    {
+        var backend = new Title.FakeBackend();
+        Game.Backend.HttpHandler.Transport = backend;
+        try
+        {
+            var group = Group("Tired", new Vector3(0f, 0f, 8f), 1);
+            FightStage(Vector3.Zero);
+            new Engine.Scenes.GameObject("Player data").AddComponent<Game.Progress.PlayerDataManager>().LoadAllPlayerData();
+            var stamina = new StaminaSO { itemId = "stamina", MaxRecharge = 150 };
+            ItemDatabase.Instance!.Add(stamina);
+            InventoryManager.SetDefaultInventory();
+            Bag.AddItem(stamina, 10);
+            var exp = new List<int>();
+            Action<EnemyGroup, int> onExp = (_, n) => exp.Add(n);
+            BattleResultManager.OnExpSent += onExp;
+            GameplayManager.Instance!.ChangeState(GameplayState.Combat);
+            Groups.SetAsClearedEnemyGroup(group, true);
+            group.TotalStaminaCost = 3;
+            GameplayManager.Instance.ChangeState(GameplayState.FreeRoam);
+            StepUntil(() => group.IsExpSent && group.IsItemSent, 600);
+            BattleResultManager.OnExpSent -= onExp;
+
+            Assert.Equal(7, Bag.GetItemQuantity("stamina"));
+            Assert.Equal(3, Game.Progress.PlayerDataManager.Account!.Exp);
+            // Every point of stamina spent is paid as experience on top of the group's own, and as the account's.
+            Assert.Equal([group.TotalExpDrop], exp);
+            Assert.True(group.TotalExpDrop >= 3);
+            Assert.Empty(backend.Asked);
+        }
+        finally
+        {
+            Game.Backend.HttpHandler.UseDefaultTransport();
+            (Game.Progress.PlayerDataManager.Progress, Game.Progress.PlayerDataManager.Account) = (null, null);
+        }
+    }
 }

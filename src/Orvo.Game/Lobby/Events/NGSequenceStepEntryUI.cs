@@ -1,0 +1,72 @@
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Events.NonGameplay;
+using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Details;
+
+namespace Orvo.Game.Lobby.Events;
+
+/// <summary>One step of a track: its title, first reward, and a claim that is open only for the next step on a day with claims left.</summary>
+public sealed class NGSequenceStepEntryUI : Component
+{
+    public Label? dayText, amountText, claimText;
+    public Image? rewardImg;
+    public Transform? completeImg;
+    public GameObject? highlight;
+    public Button? claimButton;
+
+    private int _index;
+    private INGSequenceClaimVM? _vm;
+    private INonGameplayEventManager? _mgr;
+    private IReadOnlyList<ItemAmount> _items = [];
+    private readonly ItemIconSlot _icon = new();
+
+    public int Index => _index;
+
+    public void Bind(int index, INGSequenceClaimVM vm, INonGameplayEventManager mgr, IReadOnlyList<ItemAmount>? items, string label)
+    {
+        (_index, _vm, _mgr, _items) = (index, vm, mgr, items ?? []);
+        if (dayText is not null) dayText.Text = label;
+        if (_items.Count == 0)
+        {
+            rewardImg?.GameObject.SetActive(false);
+            if (amountText is not null) amountText.Text = "";
+        }
+        else
+        {
+            // Hidden until its sprite arrives, so a loading icon never shows as a blank square.
+            rewardImg?.GameObject.SetActive(false);
+            if (_items[0].Icon is { } icon) _icon.Load(rewardImg, icon);
+            if (amountText is not null) amountText.Text = "x" + _items[0].Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (claimButton is null) return;
+        claimButton.Clicked.RemoveAllListeners();
+        claimButton.Clicked.AddListener(() => Claim().Forget("claiming a step"));
+    }
+
+    public void Refresh(DateTime now)
+    {
+        if (_vm is null || _mgr is null) return;
+        var s = _mgr.GetSequenceStatus(_vm.SaveKey, now);
+        var next = s.BacklogCount >= 1 && s.ClaimedCount == _index;
+        var claimable = next && s.CanClaimToday;
+        completeImg?.GameObject.SetActive(_index < s.ClaimedCount);
+        highlight?.SetActive(next);
+        if (claimText is not null)
+            claimText.Text = _index < s.ClaimedCount ? "Claimed" : claimable ? "Claim" : next ? "Come back" : "Locked";
+        if (claimButton is not null) claimButton.Interactable = claimable && !_vm.Busy;
+    }
+
+    private async Task Claim()
+    {
+        if (_vm is null) return;
+        if (claimButton is not null) claimButton.Interactable = false;
+        await _vm.ClaimNext();
+        Refresh(ServerClock.Now);
+    }
+
+    protected override void OnDestroy() => _icon.Unload(rewardImg);
+}

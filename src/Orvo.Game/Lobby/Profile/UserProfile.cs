@@ -1,0 +1,64 @@
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
+using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
+using Orvo.Game.Backend;
+using Orvo.Game.Progress;
+
+namespace Orvo.Game.Lobby.Profile;
+
+/// <summary>The lobby's header widget of the account, kept current by its events; pressing it opens the card.</summary>
+public sealed class UserProfile : Component
+{
+    public Label? displayName, userID, level;
+    public Slider? expSlider;
+    public UserProfileCard? userProfileCard;
+    public PlayerDataManager? pdm;
+
+    private UserAccount? _account;
+
+    protected override void Start()
+    {
+        InitializeAsync().Forget("showing the profile");
+        if (userProfileCard is not null && GetComponent<Button>() is { } button) button.Clicked.AddListener(userProfileCard.Open);
+    }
+
+    public async Task InitializeAsync()
+    {
+        await GameTasks.WaitUntil(() => PlayerDataManager.Instance is not null, DestroyToken);
+        pdm = PlayerDataManager.Instance;
+        await GameTasks.WaitUntil(() => pdm is not { IsLoaded: false }, DestroyToken);
+        if ((_account = PlayerDataManager.Account) is not { } account) return;
+        account.OnLevelUp += OnLevelUp;
+        account.OnExpUp += OnLevelUp;
+        account.OnDisplayNameChange += OnDisplayNameChange;
+        if (displayName is not null) displayName.Text = account.DisplayName ?? "";
+        if (userID is not null) userID.Text = "UID: " + account.UserID;
+        OnLevelUp(account.Level);
+    }
+
+    public void OnLevelUp(int newLevel)
+    {
+        if (PlayerDataManager.Account is not { } account) return;
+        if (level is not null) level.Text = "Lv." + account.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (expSlider is not null)
+        {
+            expSlider.MinValue = 0;
+            expSlider.MaxValue = 1;
+            expSlider.Value = account.ExpPercentage;
+        }
+    }
+
+    public void OnDisplayNameChange()
+    {
+        if (displayName is not null) displayName.Text = PlayerDataManager.Account?.DisplayName ?? "";
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_account is null) return;
+        _account.OnLevelUp -= OnLevelUp;
+        _account.OnExpUp -= OnLevelUp;
+        _account.OnDisplayNameChange -= OnDisplayNameChange;
+    }
+}
