@@ -174,7 +174,16 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
     {
         App.Quitting -= QuitHandler;
         Stage.PartyManager.OnSavePartyRequested -= SavePartyHandler;
-        if (Instance == this) Progress?.StopStaminaTimers();
+        // Destroyed, this manager no longer answers Instance, so an empty Instance says it was the running one (a
+        // duplicate goes while the first still stands). What it held for its run goes with it: the next game's title
+        // must not come up offline, nor its inventory reach a model of a world that has ended.
+        if (Instance is not null) return;
+        Progress?.StopStaminaTimers();
+        Progress = null;
+        Account = null;
+        IsOfflineMode = false;
+        InventoryDataLoaded = false;
+        LoadStopped = false;
     }
 
     private static void Popup(string title, string content, string button, Action onClick) => ShowPopup(new ConfirmationPopupRequest
