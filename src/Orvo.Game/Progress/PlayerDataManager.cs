@@ -176,9 +176,11 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
         Stage.PartyManager.OnSavePartyRequested -= SavePartyHandler;
         // Destroyed, this manager no longer answers Instance, so an empty Instance says it was the running one (a
         // duplicate goes while the first still stands). What it held for its run goes with it: the next game's title
-        // must not come up offline, nor its inventory reach a model of a world that has ended.
+        // must not come up offline, nor its inventory reach a model of a world that has ended, nor its kills count
+        // towards the timed quests of the game before.
         if (Instance is not null) return;
         Progress?.StopStaminaTimers();
+        ObjectiveTrackerSystem.Destruct();
         Progress = null;
         Account = null;
         IsOfflineMode = false;

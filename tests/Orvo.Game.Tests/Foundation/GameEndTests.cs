@@ -4,6 +4,8 @@ using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;
+using Orvo.Game.Progression;
+using Orvo.Game.Progression.TimeBased;
 
 namespace Orvo.Game.Tests.Foundation;
 
@@ -16,6 +18,7 @@ public sealed class GameEndTests
 {
     [Theory]
     [InlineData("an offline run's player data")]
+    [InlineData("the timed quests the counters advance")]
     [InlineData("the active inventory and the new-item marks")]
     [InlineData("notices switched off around a grant")]
     [InlineData("the big-title popup's close hook")]
@@ -35,6 +38,17 @@ public sealed class GameEndTests
                     PlayerDataManager.Account = new UserAccount();
                     leftBehind = () => PlayerDataManager.OFFLINE_MODE || PlayerDataManager.InventoryDataLoaded
                         || PlayerDataManager.Progress is not null || PlayerDataManager.Account is not null;
+                    break;
+                case "the timed quests the counters advance":
+                    owner.AddComponent<PlayerDataManager>();
+                    var kills = new ObjectiveProgress { taskCategory = TimeBasedObjectiveCategory.KillEnemy, requiredAmount = 10 };
+                    ObjectiveTrackerSystem.Instance.Register(ObjectiveTrackerSystem.TimeBasedOwner, new ActiveTimeBasedQuest { objectivesProgress = [kills] });
+                    leftBehind = () =>
+                    {
+                        var before = kills.currentAmount;
+                        ObjectiveTrackerSystem.Instance.ProgressObjective(TimeBasedObjectiveCategory.KillEnemy, "slime", 1);
+                        return kills.currentAmount > before;
+                    };
                     break;
                 case "the active inventory and the new-item marks":
                     NewItemTracker.Clear();
