@@ -1,5 +1,7 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Registry;
+using Orvo.Game.Foundation.Ui.Badges;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Inventory.Rewards;
@@ -20,6 +22,7 @@ public sealed class GameEndTests
     [InlineData("an offline run's player data")]
     [InlineData("the timed quests the counters advance")]
     [InlineData("the active inventory and the new-item marks")]
+    [InlineData("the badges its data lit")]
     [InlineData("notices switched off around a grant")]
     [InlineData("the big-title popup's close hook")]
     public void What_a_game_set_is_gone_once_its_owner_ends_with_the_world(string what)
@@ -56,6 +59,11 @@ public sealed class GameEndTests
                     InventoryManager.SetInventory("Spare");
                     NewItemTracker.MarkNew("blade-1");
                     leftBehind = () => InventoryManager.ACTIVE_INVENTORY is not null || NewItemTracker.Snapshot.Count > 0;
+                    break;
+                case "the badges its data lit":
+                    owner.AddComponent<GlobalGameManager>();
+                    RedDotNotif.Enable("lobby/mail/1");
+                    leftBehind = () => RedDotNotif.GetNode("lobby/mail") is { IsAggregatedActive: true };
                     break;
                 case "notices switched off around a grant":
                     owner.AddComponent<InventoryNotification>();
