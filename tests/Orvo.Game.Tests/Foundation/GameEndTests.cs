@@ -1,5 +1,7 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
+using Orvo.Game.DevTools;
+using Orvo.Game.DevTools.Cheats;
 using Orvo.Game.Foundation.Registry;
 using Orvo.Game.Foundation.Ui.Badges;
 using Orvo.Game.Inventory;
@@ -23,6 +25,7 @@ public sealed class GameEndTests
     [InlineData("the timed quests the counters advance")]
     [InlineData("the active inventory and the new-item marks")]
     [InlineData("the badges its data lit")]
+    [InlineData("a developer's god mode")]
     [InlineData("notices switched off around a grant")]
     [InlineData("the big-title popup's close hook")]
     public void What_a_game_set_is_gone_once_its_owner_ends_with_the_world(string what)
@@ -64,6 +67,11 @@ public sealed class GameEndTests
                     owner.AddComponent<GlobalGameManager>();
                     RedDotNotif.Enable("lobby/mail/1");
                     leftBehind = () => RedDotNotif.GetNode("lobby/mail") is { IsAggregatedActive: true };
+                    break;
+                case "a developer's god mode":
+                    owner.AddComponent<DevTool_General>();
+                    ToggleGodMode.GodModeIsActive = true;
+                    leftBehind = () => ToggleGodMode.GodModeIsActive;
                     break;
                 case "notices switched off around a grant":
                     owner.AddComponent<InventoryNotification>();
