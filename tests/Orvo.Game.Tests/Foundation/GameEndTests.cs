@@ -98,6 +98,9 @@ public sealed class GameEndTests
         new GameObject("Players").AddComponent<PlayerDataManager>();
         var second = new GameObject("Players again");
         second.AddComponent<PlayerDataManager>();
+        new GameObject("Inventory").AddComponent<InventoryManager>();
+        second.AddComponent<InventoryManager>();
+        InventoryManager.SetInventory("Spare");
         var shown = new GameObject("Shown").AddComponent<SimpleEpicPopup>();
         var older = new GameObject("Older").AddComponent<SimpleEpicPopup>();
         older.Setup("TALENT UP");
@@ -111,6 +114,7 @@ public sealed class GameEndTests
             World.Current.Destroy(older.GameObject);
             rig.Step();
             Assert.True(PlayerDataManager.OFFLINE_MODE);
+            Assert.Equal("Spare", InventoryManager.ACTIVE_INVENTORY);
             Assert.NotNull(SimpleEpicPopup.OnWindowClosed);
         }
         finally
