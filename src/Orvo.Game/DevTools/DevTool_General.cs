@@ -38,6 +38,13 @@ public sealed class DevTool_General : Component
             if (!CheatCodeDict.TryAdd(code.cheatID, code)) Log.Error($"Duplicate cheat id '{code.cheatID}'");
     }
 
+    // The switches go with their game (an empty Instance: no newer one took over). God mode's bonus went with that
+    // game's heroes, so its switch goes off too, or the next game's first press would only turn it off again.
+    protected override void OnDestroy()
+    {
+        if (Instance is null) ToggleGodMode.GodModeIsActive = false;
+    }
+
     protected override void Update()
     {
         if (DeveloperMode.IsOn()) CheatCodeUpdate();

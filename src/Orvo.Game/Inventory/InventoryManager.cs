@@ -50,6 +50,15 @@ public partial class InventoryManager : Component, IGlobalManager
 
     protected override void OnCreate() => Instance ??= this;
 
+    // Gone with its game (an empty Instance: a duplicate goes while the first stands), it leaves the next game no
+    // active inventory of its own and no new-item marks read from this game's saves, which the next reads afresh.
+    protected override void OnDestroy()
+    {
+        if (Instance is not null) return;
+        ACTIVE_INVENTORY = null;
+        NewItemTracker.Clear();
+    }
+
     public void Init(Action? onInitDone = null)
     {
         if (Instance is { } other && other != this) World.Destroy(GameObject);

@@ -24,7 +24,12 @@ public sealed class InventoryNotification : Component
         Subscribe(true);
     }
 
-    protected override void OnDestroy() => Subscribe(false);
+    protected override void OnDestroy()
+    {
+        Subscribe(false);
+        // A grant cut off with its game would leave the notices off for the next one.
+        DISABLED = false;
+    }
 
     private void Subscribe(bool on)
     {

@@ -188,7 +188,18 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
     {
         App.Quitting -= QuitHandler;
         Stage.PartyManager.OnSavePartyRequested -= SavePartyHandler;
-        if (Instance == this) Progress?.StopStaminaTimers();
+        // Destroyed, this manager no longer answers Instance, so an empty Instance says it was the running one (a
+        // duplicate goes while the first still stands). What it held for its run goes with it: the next game's title
+        // must not come up offline, nor its inventory reach a model of a world that has ended, nor its kills count
+        // towards the timed quests of the game before.
+        if (Instance is not null) return;
+        Progress?.StopStaminaTimers();
+        ObjectiveTrackerSystem.Destruct();
+        Progress = null;
+        Account = null;
+        IsOfflineMode = false;
+        InventoryDataLoaded = false;
+        LoadStopped = false;
     }
 
     private static void Popup(string title, string content, string button, Action onClick) => ShowPopup(new ConfirmationPopupRequest

@@ -1,6 +1,7 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Foundation.Ui.Badges;
 
 namespace Orvo.Game.Foundation.Registry;
 
@@ -123,8 +124,12 @@ public sealed class GlobalGameManager : Component
         OnLoadingProgressBar?.Invoke(progress);
     }
 
+    // Destroyed, the registry no longer answers Instance, so an empty Instance says the running one went (a duplicate
+    // goes while the first stands): its game is over, and the badges that game's data lit go with it, or the next
+    // game would show marks for items, quests and offers it does not have.
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance is not null) return;
+        RedDotNotif.ResetAll();
     }
 }

@@ -14,8 +14,12 @@ public sealed class SimpleEpicPopup : Component
 
     public static Action? OnWindowClosed { get; set; }
 
+    // The popup last set up: the close hook waiting is its caller's.
+    private static SimpleEpicPopup? s_shown;
+
     public void Setup(string title)
     {
+        s_shown = this;
         raycaster ??= GetComponent<UiRaycaster>();
         if (raycaster is not null) raycaster.Enabled = true;
         PlayerInputManager.Instance?.ShowCursor();
@@ -34,4 +38,13 @@ public sealed class SimpleEpicPopup : Component
     }
 
     public void Destroy() => Destroy(GameObject);
+
+    // A popup that goes away unclosed, with its screen or its game, takes its caller's hook along, so the next
+    // popup's close never runs it for a screen that is gone.
+    protected override void OnDestroy()
+    {
+        if (s_shown != this) return;
+        s_shown = null;
+        OnWindowClosed = null;
+    }
 }
