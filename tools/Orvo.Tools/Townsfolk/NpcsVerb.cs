@@ -46,6 +46,8 @@ public sealed class NpcsVerb : IVerb
         Content.Stages.DevelopmentPlayer.Prepare();
         var load = world.Scenes.Load(definition.Name);
         for (var i = 0; i < 600 && !load.IsDone; i++) world.Step(Frame);
+        // The characters take their paths when the stage hands them their start, once its managers are all up.
+        for (var i = 0; i < 1500 && !Game.Stage.GameplayDependencyManager.AllGameplayDependencyLoaded; i++) world.Step(Frame);
         SceneSettling.Settle(world, Frame);
         var folk = world.FindAll<NpcController>(true).ToList();
         foreach (var npc in folk)
