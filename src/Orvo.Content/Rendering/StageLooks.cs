@@ -12,7 +12,7 @@ namespace Orvo.Content.Rendering;
 /// The screen looks of the places that carry one, each a global volume with the game's own passes beside it: the
 /// canyon's dusty dusk (a filmic tone curve, warm distance and drifting dust), and the boss arena's night (a neutral curve
 /// that keeps the torchlight's colours and a fine film grain with the odd speck, drained to a tinted black and white
-/// while the boss roars into its second phase).
+/// while the boss roars into its second phase); and a dark stage's night sight, shown as a pack springs from the dark.
 /// </summary>
 public static class StageLooks
 {
@@ -90,6 +90,42 @@ public static class StageLooks
             .AppendInterval(1.4f)
             .Append(Tween.To(() => roar.Weight, w => roar.Weight = w, 0f, 0.8f).SetTarget(roar))
             .SetTarget(roar);
+    }
+
+    private const string NightSightName = "Night sight";
+
+    /// <summary>
+    /// A dark stage's night sight, at no weight until a pack springs from the dark: the view snaps for a breath into a
+    /// green sight that lifts the shadows, picking the beasts out of the night, and snaps back.
+    /// </summary>
+    public static Volume NightSight(Transform parent)
+    {
+        var volume = Volume(parent, NightSightName);
+        (volume.Priority, volume.Weight) = (2f, 0f);
+        var sight = volume.Profile.Add<AdanceFiltersVolumeComponent>();
+        sight.postProcessingMode.Value = AdanceFiltersVolumeComponent.PostProcessingMode.NightVision;
+        sight.nightVisionColor.Value = Color.Hex("#9BFFB4");
+        sight.minimumAmbientLighting.Value = 0.3f;
+        sight.contrastBoost.Value = 0.6f;
+        sight.useScanline.Value = true;
+        sight.scanlineIntensity.Value = 0.25f;
+        sight.useNoise.Value = true;
+        sight.noiseIntensity.Value = 0.35f;
+        sight.noiseAmount.Value = 0.3f;
+        volume.GameObject.AddComponent<AdanceFiltersRendererFeature>();
+        return volume;
+    }
+
+    /// <summary>A pack springs from the dark: the night sight snaps on, holds while the party takes in the pack and goes.</summary>
+    public static void PackSpotted()
+    {
+        if (World.Current.FindAll<Volume>().FirstOrDefault(v => v.GameObject.Name == NightSightName) is not { } sight) return;
+        Tween.Kill(sight);
+        Tween.Sequence()
+            .Append(Tween.To(() => sight.Weight, w => sight.Weight = w, 1f, 0.1f).SetTarget(sight))
+            .AppendInterval(1.3f)
+            .Append(Tween.To(() => sight.Weight, w => sight.Weight = w, 0f, 0.15f).SetTarget(sight))
+            .SetTarget(sight);
     }
 
     private static Volume Volume(Transform parent, string name)
