@@ -81,16 +81,7 @@ public static class StageLooks
     /// The boss's roar: the arena drains to a warm black and white under a closing vignette, holds while the
     /// roar lasts and gives the colours back.
     /// </summary>
-    public static void BossRoar()
-    {
-        if (World.Current.FindAll<Volume>().FirstOrDefault(v => v.GameObject.Name == RoarName) is not { } roar) return;
-        Tween.Kill(roar);
-        Tween.Sequence()
-            .Append(Tween.To(() => roar.Weight, w => roar.Weight = w, 1f, 0.25f).SetTarget(roar))
-            .AppendInterval(1.4f)
-            .Append(Tween.To(() => roar.Weight, w => roar.Weight = w, 0f, 0.8f).SetTarget(roar))
-            .SetTarget(roar);
-    }
+    public static void BossRoar() => Pulse(RoarName, 0.25f, 1.4f, 0.8f);
 
     private const string NightSightName = "Night sight";
 
@@ -117,15 +108,18 @@ public static class StageLooks
     }
 
     /// <summary>A pack springs from the dark: the night sight snaps on, holds while the party takes in the pack and goes.</summary>
-    public static void PackSpotted()
+    public static void PackSpotted() => Pulse(NightSightName, 0.1f, 1.3f, 0.15f);
+
+    // A look held at no weight over the place's own comes up, holds and goes; a new call starts it again.
+    private static void Pulse(string name, float up, float hold, float down)
     {
-        if (World.Current.FindAll<Volume>().FirstOrDefault(v => v.GameObject.Name == NightSightName) is not { } sight) return;
-        Tween.Kill(sight);
+        if (World.Current.FindAll<Volume>().FirstOrDefault(v => v.GameObject.Name == name) is not { } look) return;
+        Tween.Kill(look);
         Tween.Sequence()
-            .Append(Tween.To(() => sight.Weight, w => sight.Weight = w, 1f, 0.1f).SetTarget(sight))
-            .AppendInterval(1.3f)
-            .Append(Tween.To(() => sight.Weight, w => sight.Weight = w, 0f, 0.15f).SetTarget(sight))
-            .SetTarget(sight);
+            .Append(Tween.To(() => look.Weight, w => look.Weight = w, 1f, up).SetTarget(look))
+            .AppendInterval(hold)
+            .Append(Tween.To(() => look.Weight, w => look.Weight = w, 0f, down).SetTarget(look))
+            .SetTarget(look);
     }
 
     private static Volume Volume(Transform parent, string name)
