@@ -12,7 +12,7 @@ namespace Orvo.Content.Rendering;
 /// The screen looks of the places that carry one, each a global volume with the game's own passes beside it: the
 /// canyon's dusty dusk (a filmic tone curve, warm distance and drifting dust), and the boss arena's night (a neutral curve
 /// that keeps the torchlight's colours and a fine film grain with the odd speck, drained to a tinted black and white
-/// while the boss roars into its second phase).
+/// while the boss roars into its second phase); and a dark stage's night sight, shown as a pack springs from the dark.
 /// </summary>
 public static class StageLooks
 {
@@ -81,15 +81,45 @@ public static class StageLooks
     /// The boss's roar: the arena drains to a warm black and white under a closing vignette, holds while the
     /// roar lasts and gives the colours back.
     /// </summary>
-    public static void BossRoar()
+    public static void BossRoar() => Pulse(RoarName, 0.25f, 1.4f, 0.8f);
+
+    private const string NightSightName = "Night sight";
+
+    /// <summary>
+    /// A dark stage's night sight, at no weight until a pack springs from the dark: the view snaps for a breath into a
+    /// green sight that lifts the shadows, picking the beasts out of the night, and snaps back.
+    /// </summary>
+    public static Volume NightSight(Transform parent)
     {
-        if (World.Current.FindAll<Volume>().FirstOrDefault(v => v.GameObject.Name == RoarName) is not { } roar) return;
-        Tween.Kill(roar);
+        var volume = Volume(parent, NightSightName);
+        (volume.Priority, volume.Weight) = (2f, 0f);
+        var sight = volume.Profile.Add<AdanceFiltersVolumeComponent>();
+        sight.postProcessingMode.Value = AdanceFiltersVolumeComponent.PostProcessingMode.NightVision;
+        sight.nightVisionColor.Value = Color.Hex("#9BFFB4");
+        sight.minimumAmbientLighting.Value = 0.3f;
+        sight.contrastBoost.Value = 0.6f;
+        sight.useScanline.Value = true;
+        sight.scanlineIntensity.Value = 0.25f;
+        sight.useNoise.Value = true;
+        sight.noiseIntensity.Value = 0.35f;
+        sight.noiseAmount.Value = 0.3f;
+        volume.GameObject.AddComponent<AdanceFiltersRendererFeature>();
+        return volume;
+    }
+
+    /// <summary>A pack springs from the dark: the night sight snaps on, holds while the party takes in the pack and goes.</summary>
+    public static void PackSpotted() => Pulse(NightSightName, 0.1f, 1.3f, 0.15f);
+
+    // A look held at no weight over the place's own comes up, holds and goes; a new call starts it again.
+    private static void Pulse(string name, float up, float hold, float down)
+    {
+        if (World.Current.FindAll<Volume>().FirstOrDefault(v => v.GameObject.Name == name) is not { } look) return;
+        Tween.Kill(look);
         Tween.Sequence()
-            .Append(Tween.To(() => roar.Weight, w => roar.Weight = w, 1f, 0.25f).SetTarget(roar))
-            .AppendInterval(1.4f)
-            .Append(Tween.To(() => roar.Weight, w => roar.Weight = w, 0f, 0.8f).SetTarget(roar))
-            .SetTarget(roar);
+            .Append(Tween.To(() => look.Weight, w => look.Weight = w, 1f, up).SetTarget(look))
+            .AppendInterval(hold)
+            .Append(Tween.To(() => look.Weight, w => look.Weight = w, 0f, down).SetTarget(look))
+            .SetTarget(look);
     }
 
     private static Volume Volume(Transform parent, string name)

@@ -17,6 +17,7 @@ internal sealed unsafe class RenderTarget : IDisposable
         Height = Math.Max(1, height);
         Format = format;
         Hdr = format != PixelFormat.UncompressedR8G8B8A8;
+        using var _ = new TextureCache.SpareUnit();
         Fbo = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(Fbo);
         Color = Rlgl.LoadTexture(null, Width, Height, format, 1);

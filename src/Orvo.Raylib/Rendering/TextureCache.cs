@@ -28,6 +28,7 @@ public sealed unsafe class TextureCache : IDisposable
             default:
                 if (_white == 0)
                 {
+                    using var _ = new SpareUnit();
                     var px = stackalloc byte[] { 255, 255, 255, 255 };
                     _white = Rlgl.LoadTexture(px, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
                 }
@@ -57,6 +58,7 @@ public sealed unsafe class TextureCache : IDisposable
     private uint Upload(Texture2D image)
     {
         if (_images.TryGetValue(image, out var entry) && entry.Version == image.Version) return entry.Id;
+        using var _ = new SpareUnit();
         if (entry.Id != 0 && _images.ContainsKey(image))
         {
             fixed (byte* p = FlipRows(image)) Rlgl.UpdateTexture(entry.Id, 0, 0, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, p);
@@ -90,6 +92,22 @@ public sealed unsafe class TextureCache : IDisposable
     {
         var levels = 1;
         Rlgl.GenTextureMipmaps(id, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+    }
+
+    /// <summary>
+    /// Makes and changes textures on a unit no shader samples, for as long as it lives. GL's texture calls bind to the
+    /// active unit and leave it empty, and a pass being bound keeps unit 0 active holding the picture it reads: a
+    /// texture first used halfway through (the composite's white stand-in, a material's texture, a new target) would
+    /// empty that unit, and the pass would read black on the first frame that texture is drawn.
+    /// </summary>
+    internal readonly ref struct SpareUnit
+    {
+        // Above every unit the passes bind, and within the 48 units GL always offers.
+        private const int Unit = 31;
+
+        public SpareUnit() => Rlgl.ActiveTextureSlot(Unit);
+
+        public void Dispose() => Rlgl.ActiveTextureSlot(0);
     }
 
     internal static void SetSampling(uint id, bool linear, bool clamp, bool mipmaps = false, bool mirror = false)

@@ -101,13 +101,28 @@ public sealed class GamePassTests : UnitWorld
         var filters = new AdanceFiltersVolumeComponent();
         filters.postProcessingMode.Value = Mode.Thermal;
         var shown = Orvo.Game.Rendering.Volumes.RenderVolumeController.ShownParameters(filters).ToArray();
-        Assert.Equal(["postProcessingMode (EnumParameter`1)", "ThermalSettings: thermalIntensity (FloatParameter)", "ThermalSettings: thermalTint (ColorParameter)"], shown);
+        Assert.Equal(["postProcessingMode (EnumParameter)", "ThermalSettings: thermalIntensity (FloatParameter)", "ThermalSettings: thermalTint (ColorParameter)"], shown);
         filters.postProcessingMode.Value = Mode.NightVision;
         shown = Orvo.Game.Rendering.Volumes.RenderVolumeController.ShownParameters(filters).ToArray();
         Assert.Equal(13, shown.Length);
         Assert.Contains("NightVisionSettings: scanlineIntensity (FloatParameter)", shown);
         // A component without conditions shows every parameter.
         Assert.Equal(2, Orvo.Game.Rendering.Volumes.RenderVolumeController.ShownParameters(new CustomTonemapVolumeComponent()).Count());
+    }
+
+    [Fact]
+    public void The_developer_listing_of_the_scene_s_looks_names_each_filter_volume_with_its_chosen_look_only()
+    {
+        var describe = () => Orvo.Game.Rendering.Volumes.RenderVolumeController.DescribeLooks(World);
+        Assert.Equal("No screen look in this scene.", describe());
+        // A volume whose settings carry no groups (a tone curve) is not a look the listing shows.
+        new GameObject("Curve").AddComponent<Volume>().Profile.Add<CustomTonemapVolumeComponent>();
+        var sight = new GameObject("Night sight").AddComponent<Volume>();
+        sight.Weight = 0.5f;
+        sight.Profile.Add<AdanceFiltersVolumeComponent>().postProcessingMode.Value = Mode.Thermal;
+        var lines = describe().Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
+        Assert.Equal(["Night sight, weight 0.5", "  postProcessingMode (EnumParameter)", "  ThermalSettings: thermalIntensity (FloatParameter)",
+            "  ThermalSettings: thermalTint (ColorParameter)"], lines);
     }
 
     [Theory]

@@ -57,7 +57,10 @@ public sealed class ReplacementDrawTests
         WindowThread.Run(Small, (window, world) =>
         {
             var place = Orvo.Content.Art.Places.PlaceBuilder.Build(Orvo.Content.Art.Places.PlaceKind.Canyon);
-            new GameObject("Main").AddComponent<Camera>().Transform.Position = place.Spawn + new Vector3(0, 3, -6);
+            // The view draws after the bake, so the bake is the first thing the renderer ever draws and the first use
+            // of every texture and target falls inside it.
+            var view = new GameObject("Main").AddComponent<Camera>();
+            (view.Transform.Position, view.Depth) = (place.Spawn + new Vector3(0, 3, -6), 1f);
             var baker = world.FindAll<TerrainBlendingBaker>().Single();
             window.Frame(world);
             window.DrawAndCapture(world, out _, out _);

@@ -42,9 +42,6 @@ public static class GroundBlend
         var cam = o.AddComponent<Camera>();
         (cam.Orthographic, cam.OrthographicSize, cam.NearClip, cam.FarClip) = (true, t.Size * 0.5f, 0.1f, top - t.Field.MinHeight + 5f);
         (cam.Clear, cam.BackgroundColor, cam.PostProcessing, cam.SunShadows) = (CameraClear.SolidColor, Color.Black, false, false);
-        // After the cameras that show the place: baked before them on the place's first frame, the ground came out
-        // empty; after them it holds the ground.
-        cam.Depth = 10f;
         var baker = o.AddComponent<TerrainBlendingBaker>();
         baker.depthShader = "TerrainDepth";
         baker.depthTexture = new RenderTexture(BakeSize, BakeSize) { Name = "Ground height", Filter = FilterMode.Bilinear };

@@ -44,7 +44,8 @@ public sealed class DeveloperOverlay : Component
         ui.graphicContent = Panel("Graphics",
             Row("Render scale", Slider(out ui.renderScaleSlider, 0.3, 1.0, 1.0), Label(out ui.renderScaleText, TypeScale.Label, "", TextAlign.Right)),
             Row("Shadow cascades", Slider(out ui.shadowCascadeSlider, 1, 4, 2), Label(out ui.shadowCascadeText, TypeScale.Label, "", TextAlign.Right)),
-            Node("Sun shadows").Row(Space.M, Text("Sun shadows", TypeScale.Body).Size(230, 44), Dropdown(out ui.shadowTypeDropdown, "None", "Hard", "Soft").Grow()).Size(0, Space.ControlHeight));
+            Node("Sun shadows").Row(Space.M, Text("Sun shadows", TypeScale.Body).Size(230, 44), Dropdown(out ui.shadowTypeDropdown, "None", "Hard", "Soft").Grow()).Size(0, Space.ControlHeight),
+            Text("Screen looks", TypeScale.Body), Label(out ui.screenLooksText, Small, "", TextAlign.Left));
 
         var cheats = Node("Cheat grid").Grid(new Vector2(340, 46), 2).FitHeight();
         ui.CheatBtnSpawnParent = cheats.Transform;

@@ -46,6 +46,12 @@ public static class StageSceneBuilder
                     break;
             }
         }
+        // Out in the dark a pack is hard to make out as it springs: the night sight picks it out for a breath.
+        if (plan.Time == TimeOfDay.Night && plan.Place != PlaceKind.Arena)
+        {
+            Rendering.StageLooks.NightSight(area.Transform);
+            foreach (var group in groups) group.OnGroupEngaged.Bind(Rendering.StageLooks.PackSpotted);
+        }
         StageGuide.Lay(stops);
 
         StageFinds.Furnish(place, groups);

@@ -14,7 +14,7 @@ public enum DevToolsTab { None = 0, ToggleObject = 1, Graphics = 2, Cheat = 3, M
 
 /// <summary>
 /// The developer overlay: closed it is one small button; open, five tabs toggle object groups, turn the render scale,
-/// shadow cascades and the sun's shadows, run the cheats, edit materials and load scene shortcuts. Its buttons are
+/// shadow cascades and the sun's shadows (listing the scene's screen looks and their settings), run the cheats, edit materials and load scene shortcuts. Its buttons are
 /// built once, when it starts, from the companion objects there are then. It exists only in a developer's run, and
 /// nothing it changes is saved.
 /// </summary>
@@ -30,6 +30,8 @@ public sealed class DevToolsUI : Component
     public Transform? ToggleObjectBtnSpawnParent;
     public Slider? shadowCascadeSlider, renderScaleSlider;
     public Label? shadowCascadeText, renderScaleText;
+    /// <summary>The scene's screen looks and the settings each shows, listed as the graphics page opens.</summary>
+    public Label? screenLooksText;
     public Dropdown? shadowTypeDropdown;
     public Template<MaterialModifierUI>? MaterialModifierUITemplate;
     public Transform? MaterialModifierUISpawnParent;
@@ -115,6 +117,7 @@ public sealed class DevToolsUI : Component
 
     private void LoadGraphics()
     {
+        if (screenLooksText.Exists) screenLooksText.Text = Rendering.Volumes.RenderVolumeController.DescribeLooks(World);
         if (_devTool_General is not { } general) return;
         renderScaleSlider?.SetValueWithoutNotify(general.RenderScale);
         shadowCascadeSlider?.SetValueWithoutNotify(general.ShadowCascadeCount);

@@ -1,7 +1,9 @@
 using System.Reflection;
+using System.Text;
 using Orvo.Engine.Graphics.Post;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Platform;
+using Orvo.Engine.Scenes;
 using Orvo.Engine.Tweening;
 
 namespace Orvo.Game.Rendering.Volumes;
@@ -51,6 +53,23 @@ public sealed partial class RenderVolumeController
         foreach (var line in ShownParameters(component)) Log.Info("  - " + line);
     }
 
+    /// <summary>
+    /// The screen looks of the scene as the developer tools' graphics page lists them: each volume that carries grouped
+    /// settings, with its weight now, and the settings an authoring view shows of it (the chosen look's alone).
+    /// </summary>
+    public static string DescribeLooks(World world)
+    {
+        var text = new StringBuilder();
+        foreach (var volume in world.FindAll<Volume>())
+            foreach (var component in volume.Profile.Components)
+            {
+                if (!component.GetType().GetProperties().Any(p => p.IsDefined(typeof(Passes.AdanceFiltersVolumeComponent.SettingsGroup), true))) continue;
+                text.Append(volume.GameObject.Name).Append(", weight ").AppendLine(volume.Weight.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
+                foreach (var line in ShownParameters(component)) text.Append("  ").AppendLine(line);
+            }
+        return text.Length == 0 ? "No screen look in this scene." : text.ToString().TrimEnd();
+    }
+
     /// <summary>"name (kind)" of each parameter of <paramref name="component"/> an authoring view shows now, with its group's name before it.</summary>
     public static IEnumerable<string> ShownParameters(VolumeComponent component)
     {
@@ -59,7 +78,7 @@ public sealed partial class RenderVolumeController
             if (!typeof(VolumeParameter).IsAssignableFrom(p.PropertyType)) continue;
             if (p.GetCustomAttribute<Passes.AdanceFiltersVolumeComponent.DisplayConditionEnum>() is { } condition && !condition.Shows(component)) continue;
             var group = p.GetCustomAttribute<Passes.AdanceFiltersVolumeComponent.SettingsGroup>()?.GetType().Name;
-            yield return (group is null ? "" : group + ": ") + p.Name + " (" + p.PropertyType.Name + ")";
+            yield return (group is null ? "" : group + ": ") + p.Name + " (" + p.PropertyType.Name.Split('`')[0] + ")";
         }
     }
 }

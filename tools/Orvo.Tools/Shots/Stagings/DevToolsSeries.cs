@@ -43,6 +43,17 @@ internal static class DevToolsSeries
         }, world => world.FindFirst<HeroDebugger>() is not null, 60),
     ]);
 
+    /// <summary>A developer's run of Frostwood at night: the graphics page listing the stage's night sight and the settings it shows.</summary>
+    public static Series Night(ContentIndex index) => new("Developer tools at night", world =>
+    {
+        DeveloperMode.IsOn = () => true;
+        DeveloperKit.Create();
+        StageSeries.Load(index, world, Game.Foundation.Scenes.SceneKeys.NameOf(Content.Stages.Chapters.ChapterOne.FrostwoodNight.StageAddress.Key));
+    }, world => StageSeries.IsUp(world) && GameplayPartyManager.Instance?.ActiveHeroObj is not null,
+    [
+        new("screen-looks", world => Ui(world).OnClick_GraphicsBtn(), null, 20),
+    ]);
+
     /// <summary>The test components' floor as it opens, then with each station run: walls switched, the figure grown, a shot in the air.</summary>
     public static Series Components() => new("Test components", world =>
     {

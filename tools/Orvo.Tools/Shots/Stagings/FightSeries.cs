@@ -16,7 +16,7 @@ namespace Orvo.Tools.Shots.Stagings;
 /// <summary>
 /// Fights as a player meets them: the party walked up to the first pack of Meadow Crossing, walled in with the pack
 /// turning on it and then a few seconds into the fight, then paused, on the full map and at the clear screen; and the party come up to the Stormhorn in its arena, with the
-/// boss bar up.
+/// boss bar up; and a pack springing on the party by night.
 /// </summary>
 internal static class FightSeries
 {
@@ -51,6 +51,10 @@ internal static class FightSeries
         new Moment("boss-bar", world => WalkUp(world, 8f), Engaged, 120),
         // The boss roars into its second phase: the arena drains to black and white while the roar lasts.
         new Moment("boss-roar", _ => Content.Rendering.StageLooks.BossRoar(), null, 40));
+
+    // Frostwood at night: the night sight a dark stage snaps into as the first pack springs on the party.
+    public static Series Night(ContentIndex index) => Fight(index, "At night", ChapterOne.FrostwoodNight.StageAddress.Key,
+        new Moment("night-sight", world => WalkUp(world, 2.5f), Engaged, 20));
 
     private static Series Fight(ContentIndex index, string name, string stage, params Moment[] moments) => new(name,
         world => StageSeries.Load(index, world, SceneKeys.NameOf(stage)),
