@@ -158,8 +158,8 @@ public static class GachaReveal
         var backdrop = Kit.Node("Backdrop").Stretch();
         backdrop.AddComponent<Image>().Color = Palette.Backdrop.WithAlpha(0.97f);
         var rays = Kit.Image(ThemeSprites.Circle, Palette.Primary.WithAlpha(0.12f), "Halo").Place(new(0.5f), new(0, 40), new(1500, 1500));
-        // The backdrop comes and goes with the pods, so the cutscene before them is seen in the lobby's set through
-        // the open viewer; only the pods shake.
+        // The backdrop and the buttons come and go with the pods, so the cutscene before them is seen in the lobby's
+        // set through the open viewer; only the pods shake.
         var master = Kit.Node("Reveal").Stretch();
         viewer.masterTransform = master;
         var pods = Kit.Node("Pods").Stretch();
@@ -190,7 +190,8 @@ public static class GachaReveal
         viewer.podOpenSfx = "open";
         viewer.heroGetSfx = "reward";
         // The white of a hero's pod comes up under the hero's own reveal.
-        o.Add(master, openAll, back, flash, HeroObtain());
+        master.Add(openAll, back);
+        o.Add(master, flash, HeroObtain());
         openAll.SetActive(false);
         back.SetActive(false);
         flash.SetActive(false);
