@@ -47,6 +47,8 @@ public sealed partial class LobbyMenuManager
 
     public void HideGachaCutscene()
     {
+        // A cutscene cut short (a draw that broke) must start over at the next draw, not resume where it was.
+        gachaTimeline?.Stop();
         gachaTimeline?.GameObject.SetActive(false);
         if (gachaEnvironment is { } environment)
         {

@@ -1,22 +1,24 @@
 using Orvo.Engine.Animation;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
+using Orvo.Engine.Particles;
 using Orvo.Engine.Scenes;
-using Orvo.Engine.Ui.Drawing;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Shop.Gacha;
 
 namespace Orvo.Game.Shop;
 
 /// <summary>
-/// The draw's cutscene: the lobby plays its timeline; it glows rainbow for a B5 prize, plain otherwise, and its light
-/// (the rising flare's glow) and the flare's trail take the colour of the best rarity drawn; its signal whitens the
-/// screen before the reveal.
+/// The draw's cutscene in the lobby's own set: its timeline swings the camera up after a flare that climbs over the
+/// party and bursts, a rainbow for a B5 prize and plain otherwise. The flare's light and its trail take the colour of
+/// the best rarity drawn, and the timeline's signal whitens the screen before the reveal.
 /// </summary>
 public sealed class GachaTimelineController : Component
 {
     public TimelinePlayer? playableDirector;
     public GameObject? b5Rainbow, noRainbow;
-    public Image? pointLight, trailRenderer;
+    public Light? pointLight;
+    public TrailRenderer? trailRenderer;
 
     public Rarity Shown { get; private set; }
 
@@ -26,10 +28,19 @@ public sealed class GachaTimelineController : Component
         b5Rainbow?.SetActive(rarity == Rarity.B5);
         noRainbow?.SetActive(rarity != Rarity.B5);
         var colour = GameDatabase.Instance is { } database ? database.rarityDataDic.GetValueOrDefault(rarity, Color.White) : Color.White;
-        foreach (var image in new[] { pointLight, trailRenderer })
-            if (image.Exists) image.Color = colour with { A = image.Color.A };
+        if (pointLight.Exists) pointLight.Color = colour;
+        // The ribbon's tint is what its shading multiplies, the engine's trail having no material of its own.
+        if (trailRenderer.Exists) trailRenderer.Tint = colour;
     }
 
     /// <summary>The timeline's signal.</summary>
     public void Flash() => World.FindFirst<GachaResultViewerUI>(includeInactive: true)?.Flash();
+
+    /// <summary>A new showing starts on the first frame: the frame before it plays must not show where the last one ended.</summary>
+    protected override void OnEnable()
+    {
+        if (playableDirector is not { State: PlayState.Stopped } director) return;
+        director.Time = 0f;
+        director.Evaluate();
+    }
 }

@@ -134,6 +134,45 @@ public sealed class ShopScreenTests : FoundationWorld
     private static readonly Template<GachaResultUI> Pod = new("Pod", (o, pod) => pod.button = o.AddComponent<Button>());
 
     /// <summary>A result without an item leaves no pod behind: the others open and the way back still comes.</summary>
+    /// <summary>
+    /// The cutscene's flare lights and trails in the best rarity's colour, bursts in a rainbow only for B5, and a new
+    /// showing opens on its first frame, not on the last frame of the one before.
+    /// </summary>
+    [Fact]
+    public void The_cutscene_takes_the_best_raritys_colour_and_opens_each_showing_on_its_first_frame()
+    {
+        var database = new GameObject("Game Database").AddComponent<GameDatabase>();
+        database.rarityData.AddRange([new RarityData(Rarity.B2, Engine.Maths.Color.Hex("#4CD964")), new RarityData(Rarity.B5, Engine.Maths.Color.Hex("#FFC93C"))]);
+        database.Init();
+        var o = new GameObject("Cutscene", active: false);
+        var cutscene = o.AddComponent<GachaTimelineController>();
+        cutscene.playableDirector = o.AddComponent<TimelinePlayer>();
+        cutscene.pointLight = o.AddComponent<Engine.Graphics.Light>();
+        cutscene.trailRenderer = o.AddComponent<Engine.Particles.TrailRenderer>();
+        cutscene.b5Rainbow = new GameObject("Rainbow", o.Transform);
+        cutscene.noRainbow = new GameObject("Plain", o.Transform);
+        var flare = new GameObject("Flare", o.Transform);
+        var rise = new Vector3Track();
+        rise.Add(0f, System.Numerics.Vector3.Zero, KeyEase.Linear);
+        rise.Add(1f, new System.Numerics.Vector3(0, 8, 0));
+        var timeline = new Timeline("Rise");
+        timeline.Add(new TransformTrack(flare.Transform, rise));
+        cutscene.playableDirector.Asset = timeline;
+
+        foreach (var (best, rainbow) in new[] { (Rarity.B2, false), (Rarity.B5, true) })
+        {
+            cutscene.Setup(best);
+            Assert.Equal((database.rarityDataDic[best], database.rarityDataDic[best]), (cutscene.pointLight.Color, cutscene.trailRenderer.Tint));
+            Assert.Equal((rainbow, !rainbow), (cutscene.b5Rainbow.ActiveSelf, cutscene.noRainbow.ActiveSelf));
+            o.SetActive(true);
+            Assert.Equal(0f, flare.Transform.LocalPosition.Y);
+            cutscene.playableDirector.Play();
+            StepSeconds(1.2f);
+            Assert.Equal((PlayState.Stopped, 8f), (cutscene.playableDirector.State, flare.Transform.LocalPosition.Y));
+            o.SetActive(false);
+        }
+    }
+
     [Fact]
     public void A_reveal_with_an_empty_result_still_offers_the_way_back()
     {

@@ -1,10 +1,13 @@
 using Orvo.Content.Items;
 using Orvo.Content.Screens.Shop;
+using Orvo.Engine.Animation;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;
+using Orvo.Game.Shop;
 using Orvo.Game.Shop.Gacha;
 using Orvo.Game.Shop.Store;
 using Orvo.Playtest.Driver;
@@ -41,6 +44,8 @@ public sealed class SpendingPlayTests : IDisposable
     public void Dispose() => _backend.Dispose();
 
     private static T Find<T>(Play play) where T : Component => play.World.FindFirst<T>(includeInactive: true)!;
+
+    private static Camera? MainCamera(Play play) => play.World.System<GraphicsWorld>().MainCamera;
 
     private static int Owned(string id) => InventoryManager.Instance!.GetItemCount(id);
 
@@ -180,7 +185,13 @@ public sealed class SpendingPlayTests : IDisposable
         {
             flares = Owned("sosflare");
             var viewer = Find<GachaResultViewerUI>(play);
+            var cutscene = Find<GachaTimelineController>(play);
+            var lobbyCamera = MainCamera(play);
             await play.Click(button);
+            // The cutscene plays in the lobby's set through its own camera, the screen stepped aside; then the lobby's view comes back.
+            await play.WaitUntil(() => cutscene.playableDirector is { State: PlayState.Playing, Time: > 1.2f }, "the cutscene's flare", 4000);
+            _pictures.Take(play, "cutscene-" + pulls);
+            Assert.Equal((cutscene.GameObject, false), (MainCamera(play)?.Transform.Parent?.GameObject, gacha.currentBannerShown!.GameObject.ActiveInHierarchy));
             await play.WaitUntil(() => gacha.Drawing.IsCompleted && viewer.instantiatedPrefabs.Count == pulls, "the reveal's pods", 4000);
             _pictures.Take(play, "reveal-" + pulls, 1.5f);
             await play.WaitForText("Open all", 2000);
@@ -197,6 +208,7 @@ public sealed class SpendingPlayTests : IDisposable
             await play.Click("Done");
             await play.WaitForText("Character pull");
             Assert.Equal(flares - pulls, Owned("sosflare"));
+            Assert.Same(lobbyCamera, MainCamera(play));
         }
         Assert.True(Owned(NewHero) >= 1, "the banner's hero joined");
         var pity = (await play.WaitFor(ClientAPI.GetPrizeTableProgression())).Data!.Single().OpenCount;

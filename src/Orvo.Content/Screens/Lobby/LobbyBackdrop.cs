@@ -38,7 +38,24 @@ public sealed class LobbyBackdrop : Component
     /// <summary>The journey screen's views over the set, each off until the screen turns to it.</summary>
     public IReadOnlyList<(string Id, VirtualCamera Camera)> JourneyViews => _journeyViews;
 
-    public static void Build(World world)
+    /// <summary>The camera that frames the lobby.</summary>
+    public Camera? LobbyCamera { get; private set; }
+
+    /// <summary>
+    /// The ground where the leader stands, the way from the party towards the lens, and the party's side: what the
+    /// set's other scenes (the gacha's cutscene) are placed by.
+    /// </summary>
+    public (Vector3 Ground, Vector3 Toward, Vector3 Side) Mark
+    {
+        get
+        {
+            var (at, toward, side) = Clearing();
+            var front = at + toward * 2f;
+            return (_place!.Terrain.On(front.X, front.Z), toward, side);
+        }
+    }
+
+    public static LobbyBackdrop Build(World world)
     {
         var set = new GameObject("Lobby Set").AddComponent<LobbyBackdrop>();
         SkyPresets.For(PlaceKind.Meadow).At(TimeOfDay.Dusk).Apply(world);
@@ -50,6 +67,7 @@ public sealed class LobbyBackdrop : Component
         set.StandCompanion(front - side * 0.95f + toward * 0.15f, MathX.Yaw(toward) + 20f);
         Heroes.HeroPreviewSet.Build(set._place.Terrain.On(front.X, front.Z), toward, () => set._standing);
         set.ListenForPartyChanges().Forget("restanding the party");
+        return set;
     }
 
     /// <summary>
@@ -118,6 +136,7 @@ public sealed class LobbyBackdrop : Component
     {
         var (at, toward, side) = Clearing();
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        LobbyCamera = cam;
         cam.FieldOfView = 40f;
         cam.FarClip = 400f;
         // Stand off and to the right, so the party sits in the left half and the menu has the right.

@@ -19,8 +19,7 @@ namespace Orvo.Content.Screens.Shop;
 using Kit = Orvo.Content.Theme.Kit;
 
 /// <summary>
-/// What follows a pull: the cutscene of a flare rising in the best rarity's colour, the pods of the reveal in two
-/// rows, and the new hero's moment over them.
+/// What follows a pull and its cutscene: the pods of the reveal in two rows, and the new hero's moment over them.
 /// </summary>
 public static class GachaReveal
 {
@@ -159,9 +158,12 @@ public static class GachaReveal
         var backdrop = Kit.Node("Backdrop").Stretch();
         backdrop.AddComponent<Image>().Color = Palette.Backdrop.WithAlpha(0.97f);
         var rays = Kit.Image(ThemeSprites.Circle, Palette.Primary.WithAlpha(0.12f), "Halo").Place(new(0.5f), new(0, 40), new(1500, 1500));
-        var master = Kit.Node("Pods").Stretch();
+        // The backdrop and the buttons come and go with the pods, so the cutscene before them is seen in the lobby's
+        // set through the open viewer; only the pods shake.
+        var master = Kit.Node("Reveal").Stretch();
         viewer.masterTransform = master;
-        viewer.objectsToShake.Add(master);
+        var pods = Kit.Node("Pods").Stretch();
+        viewer.objectsToShake.Add(pods);
         var top = Kit.Node("Top row").Place(new(0.5f), new(0, 190), new(5 * PodSize.X + 4 * Space.L, PodSize.Y)).Row(Space.L);
         var bottom = Kit.Node("Bottom row").Place(new(0.5f), new(0, -150), new(5 * PodSize.X + 4 * Space.L, PodSize.Y)).Row(Space.L);
         foreach (var row in new[] { top, bottom })
@@ -173,7 +175,8 @@ public static class GachaReveal
         viewer.resultUiParentTop = top.Transform;
         viewer.resultUiParentBot = bottom.Transform;
         viewer.gachaResultUIPrefabTop = viewer.gachaResultUIPrefabBot = Pod;
-        master.Add(top, bottom);
+        pods.Add(top, bottom);
+        master.Add(backdrop, rays, pods);
         var openAll = LobbyControls.Button(out viewer.openAllButton, "menu/gacha/openall").Place(new(0.5f, 0), new(0, 80), new(320, Space.ControlHeight));
         openAll.Name = "Open all";
         var back = LobbyControls.Button(out viewer.backButton, "menu/gacha/done").Place(new(0.5f, 0), new(0, 80), new(320, Space.ControlHeight));
@@ -186,10 +189,9 @@ public static class GachaReveal
         viewer.podDropSfx = "tick";
         viewer.podOpenSfx = "open";
         viewer.heroGetSfx = "reward";
-        var cutscene = Cutscene();
         // The white of a hero's pod comes up under the hero's own reveal.
-        o.Add(backdrop, rays, master, openAll, back, cutscene, flash, HeroObtain());
-        cutscene.SetActive(false);
+        master.Add(openAll, back);
+        o.Add(master, flash, HeroObtain());
         openAll.SetActive(false);
         back.SetActive(false);
         flash.SetActive(false);
@@ -256,43 +258,5 @@ public static class GachaReveal
         row.GetComponent<Engine.Ui.Layout.RowLayout>()!.ChildAlignment = TextAlign.Left;
         for (var i = 0; i < count; i++) row.Add(Kit.Image(Icons.Get(IconId.Star, 64), Palette.Accent, "Star").Size(36, 36));
         return row;
-    }
-
-    /// <summary>
-    /// The cutscene: a flare climbs the dark in the colour of the best rarity drawn (a rainbow for the best of all),
-    /// and its burst whitens the screen, where the reveal takes over.
-    /// </summary>
-    private static GameObject Cutscene()
-    {
-        var o = Kit.Node("Gacha cutscene").Stretch();
-        var controller = o.AddComponent<GachaTimelineController>();
-        var player = o.AddComponent<TimelinePlayer>();
-        controller.playableDirector = player;
-        var dark = Kit.Node("Night").Stretch();
-        dark.AddComponent<Image>().Color = Palette.Backdrop;
-        var flare = Kit.Image(ThemeSprites.Circle, Engine.Maths.Color.White, "Flare").Place(new(0.5f, 0), new(0, -60), new(90, 90));
-        var trail = Kit.Image(ThemeSprites.Pill, Engine.Maths.Color.White.WithAlpha(0.5f), "Trail").Place(new(0.5f, 0), new(0, -60), new(30, 320));
-        controller.pointLight = flare.GetComponent<Image>();
-        controller.trailRenderer = trail.GetComponent<Image>();
-        var plain = Kit.Image(ThemeSprites.Circle, Palette.Primary.WithAlpha(0.25f), "Glow").Place(new(0.5f), Vector2.Zero, new(900, 900));
-        controller.noRainbow = plain;
-        var rainbow = Kit.Node("Rainbow").Stretch();
-        for (var grade = 1; grade <= 5; grade++)
-            rainbow.Add(Kit.Image(ThemeSprites.Ring, Palette.RarityOf(grade).WithAlpha(0.55f), "Ring " + grade).Place(new(0.5f), Vector2.Zero, new(300 + grade * 160, 300 + grade * 160)));
-        controller.b5Rainbow = rainbow;
-        var timeline = new Timeline("Gacha cutscene");
-        var rise = new Vector3Track();
-        rise.Add(0f, new Vector3(0, -540, 0));
-        rise.Add(1.4f, new Vector3(0, 0, 0));
-        timeline.Add(new TransformTrack(flare.Transform, rise));
-        timeline.Add(new TransformTrack(trail.Transform, rise));
-        timeline.Add(new ActivationTrack(plain, (1.4f, 2.2f)));
-        timeline.Add(new ActivationTrack(rainbow, (1.4f, 2.2f)));
-        timeline.Add(new SignalTrack(o).Add(1.5f, nameof(GachaTimelineController.Flash)));
-        timeline.Duration = 2.3f;
-        player.Asset = timeline;
-        o.Add(dark, plain, rainbow, trail, flare);
-        o.SetActive(false);
-        return o;
     }
 }

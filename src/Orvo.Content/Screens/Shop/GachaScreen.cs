@@ -102,6 +102,7 @@ public static class GachaScreen
         var table = RateTable.Build();
         ratesButton.Clicked.AddListener(() => table.SetActive(true));
         o.Add(header, selectors, bannerHost, rates, cards, table, GachaReveal.BuildViewer());
+        ui.hiddenDuringCutscene = [header, selectors, bannerHost, rates, cards];
         table.SetActive(false);
         StoreScreen.EnsureServices();
     });

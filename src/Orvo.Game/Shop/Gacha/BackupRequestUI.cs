@@ -45,6 +45,9 @@ public sealed class BackupRequestUI : MenuBase<IBackupRequestMenuContext>
     public CurrencyType[] usedCurrencies = [];
     public StoreUI? storeUI;
 
+    /// <summary>The screen's own panels, put away while the cutscene plays in the lobby's set behind them.</summary>
+    public List<GameObject> hiddenDuringCutscene = [];
+
     public readonly List<BackupRequestButton> _spawnedButtons = [];
     public BackupRequestButton? activeButton;
     public GachaBannerUI? currentBannerShown;
@@ -158,6 +161,7 @@ public sealed class BackupRequestUI : MenuBase<IBackupRequestMenuContext>
             _gachaTimeline = World.FindFirst<GachaTimelineController>(includeInactive: true);
             _gachaTimeline?.Setup(HighestRarity(context, drawn));
             cutsceneUp = true;
+            ShowScreen(false);
             var cutscene = lobby?.ShowGachaCutsceneAsync() ?? Task.CompletedTask;
             var processing = context.ProcessGachaResult(drawn);
             NotificationManager.HideBlocker();
@@ -173,6 +177,7 @@ public sealed class BackupRequestUI : MenuBase<IBackupRequestMenuContext>
             {
                 lobby?.HideGachaCutscene();
                 time?.SetCurrentTime(timeOfDay);
+                ShowScreen(true);
             }).Forget("revealing a draw"));
             cutsceneUp = false;
         }
@@ -184,8 +189,19 @@ public sealed class BackupRequestUI : MenuBase<IBackupRequestMenuContext>
             {
                 lobby?.HideGachaCutscene();
                 time?.SetCurrentTime(timeOfDay);
+                ShowScreen(true);
             }
         }
+    }
+
+    /// <summary>The cutscene has the lobby's set to itself: the screen's panels and its currencies step aside.</summary>
+    private void ShowScreen(bool shown)
+    {
+        foreach (var part in hiddenDuringCutscene)
+            if (part.Exists) part.SetActive(shown);
+        if (GlobalCurrencyDataUI.Instance is not { } currencies) return;
+        if (shown) currencies.ShowCurrencyEntries(usedCurrencies);
+        else currencies.HideCurrencyEntries();
     }
 
     /// <summary>The best rarity among the drawn entries, B1 for an id the item list does not hold.</summary>

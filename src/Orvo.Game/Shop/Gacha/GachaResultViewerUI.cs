@@ -54,6 +54,9 @@ public sealed class GachaResultViewerUI : MenuBase, IContextProvider<IGachaResul
     {
         Instance ??= this;
         _gachaResultContext._viewerUI = this;
+        // Nothing of a reveal shows before one is set up: the cutscene plays under the open viewer.
+        masterTransform?.SetActive(false);
+        flashbang?.GameObject.SetActive(false);
         openAllButton?.Clicked.AddListener(OpenAll);
         backButton?.Clicked.AddListener(OnCloseHandler);
     }
