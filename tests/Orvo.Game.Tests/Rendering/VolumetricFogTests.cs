@@ -47,6 +47,11 @@ public sealed class VolumetricFogTests : UnitWorld
         Assert.Equal([passes[0].Target, fog.Target, passes[1].Target], passes[3].Inputs.Select(i => i.Texture));
         Assert.Equal(["_ColourTexture", "_FogTexture", "_DepthTexture"], passes[3].Inputs.Select(i => i.Sampler));
         Assert.Null(passes[3].Target);
+        // The built-in composite blends over the picture, so nothing reads the copy; an authored composite may, and gets it.
+        Assert.False(passes[0].Enabled);
+        Assert.False(passes[3].CopyColor);
+        _feature.settings.compositeMaterial = new Material("Authored haze composite");
+        Assert.True(Passes(_camera)[0].Enabled);
         _fog.intensity.Value = 0f;
         Assert.Empty(Passes(_camera));
     }

@@ -15,8 +15,9 @@ public interface IVolumetricFog
 /// <summary>
 /// Draws the volumetric haze in four passes before the transparent objects of each game camera with post-processing:
 /// the picture is copied, the depth is taken down to the fog's reduced size, the view rays are marched through the
-/// haze at that size, and the haze is laid back over the copied picture at full size. The march, the costly part,
-/// thus runs on a sixteenth of the pixels at the usual level of 4. With an intensity of 0 nothing is drawn.
+/// haze at that size, and the haze is laid back over the picture at full size. The march, the costly part, thus runs
+/// on a sixteenth of the pixels at the usual level of 4. The built-in composite blends over the picture itself, so the
+/// copy only runs for an authored composite that reads it. With an intensity of 0 nothing is drawn.
 /// </summary>
 public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
 {
@@ -117,6 +118,8 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
                 _compositePass.Inputs.Add((settings.compositeMaterialFogTextureName, _fog));
                 _compositePass.Inputs.Add((settings.compositeMaterialDepthTextureName, _depth));
             }
+            // The built-in composite blends the haze over the picture and reads no copy of it; an authored one may.
+            _copyPass.Enabled = compositeMaterial.Shader != VolumetricFogShader.Composite;
             foreach (var pass in (ReadOnlySpan<FullScreenPass>)[_copyPass, _depthPass, _fogPass, _compositePass]) pass.At = renderPassEvent;
             return [_copyPass, _depthPass, _fogPass, _compositePass];
         }
