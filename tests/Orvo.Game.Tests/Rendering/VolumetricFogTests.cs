@@ -78,6 +78,20 @@ public sealed class VolumetricFogTests : UnitWorld
         Assert.Equal((1, 1), new FrameTexture("tiny", 2).SizeOn(1, 1));
     }
 
+    [Theory]
+    [InlineData(0, 4, 24, 480, 24)]
+    [InlineData(RenderSettings.LowestQuality, 4, 24, 240, 12)]
+    [InlineData(RenderSettings.LowestQuality, 8, 12, 240, 8)]
+    [InlineData(RenderSettings.LowestQuality, 2, 8, 480, 8)]
+    public void The_lowest_quality_marches_a_coarser_haze_in_fewer_steps(int quality, int level, int steps, int fogWidth, int marched)
+    {
+        World.System<GraphicsWorld>().Settings.QualityLevel = quality;
+        (_fog.intensity.Value, _fog.fogDownsampleLevel.Value, _fog.raymarchSteps.Value) = (1f, level, steps);
+        var passes = Passes(_camera);
+        Assert.Equal(fogWidth, passes[2].Target!.SizeOn(1920, 1080).Width);
+        Assert.Equal(marched, passes[2].Material.GetFloat("_Raymarch_Steps"));
+    }
+
     [Fact]
     public void Picture_cameras_and_cameras_without_post_processing_draw_no_haze()
     {

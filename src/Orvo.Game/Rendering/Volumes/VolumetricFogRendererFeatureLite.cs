@@ -100,6 +100,7 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
             };
             var size = camera.PixelSize;
             VolumetricFogShader.Fill(fogMaterial, fog, camera, size.X / Math.Max(1f, size.Y), graphics.Sun, data.fogNoiseOffsetVector);
+            fogMaterial.SetFloat("_Raymarch_Steps", StepsAt(fog.raymarchSteps.Value, graphics.Settings));
             VolumetricFogShader.FillDepth(depthMaterial, camera);
             compositeMaterial.SetFloat("_Intensity", Math.Clamp(fog.intensity.Value, 0f, 1f));
             compositeMaterial.SetVector("_Clip", new Vector4(camera.NearClip, camera.FarClip, 0f, 0f));
@@ -173,6 +174,16 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
     /// smooth haze loses little and the march costs a quarter.
     /// </summary>
     public static int LevelAt(int level, RenderSettings settings) => settings.IsLowestQuality ? Math.Min(8, level * 2) : level;
+
+    /// <summary>
+    /// The steps the march takes at most (kept within 4..128): the volume's, halved (to no fewer than 8) at the lowest
+    /// quality, where the haze is marched at the coarser level too and the smooth veil shows no banding for it.
+    /// </summary>
+    public static int StepsAt(int steps, RenderSettings settings)
+    {
+        steps = Math.Clamp(steps, 4, 128);
+        return settings.IsLowestQuality ? Math.Min(steps, Math.Max(8, steps / 2)) : steps;
+    }
 
     /// <summary>The colour format of the colour and fog textures: eight bits, sixteen or half floats a channel.</summary>
     public static FrameTextureFormat FormatOf(RenderTextureQuality quality) => quality switch

@@ -7,7 +7,8 @@ namespace Orvo.Game.Rendering.Volumes;
 /// <summary>
 /// The haze passes' shaders and the values they read. The depth pass turns the camera's depth into distances at the
 /// fog's reduced size (the nearest of the pixels each one covers, so the haze never creeps in front of a figure). The
-/// fog pass marches each view ray from the camera to that distance (or the march distance) through haze that lies
+/// fog pass marches each view ray from the camera to that distance (or the march distance), in steps of about the
+/// same length whatever the ray's, through haze that lies
 /// thick near the ground and thins with height, broken up by drifting noise; every step takes light from the sky
 /// colour and, shaped by a forward-scattering phase, from the sun where the sun's shadow map says it reaches, so the
 /// haze darkens in the shade of trees and ruins and shafts of light stand between them. The composite blends the haze
@@ -153,7 +154,9 @@ public static class VolumetricFogShader
             float depth = texture(_DepthTexture, v_uv).r;
             float dist = depth >= _Clip.y * 0.999 ? _Raymarch_Distance : depth / max(dot(ray, _CamForward.xyz), 1e-3);
             dist = min(dist * _Raymarch_Distance_Bias, _Raymarch_Distance);
-            float steps = _Raymarch_Steps;
+            // Steps about as long as a full-length ray's: a ray that meets the ground near the camera takes a few, the
+            // rays into the distance and the sky all of them.
+            float steps = clamp(ceil(_Raymarch_Steps * dist / _Raymarch_Distance), min(4.0, _Raymarch_Steps), _Raymarch_Steps);
             float stepLen = dist / steps;
             float jitter = hash(vec3(gl_FragCoord.xy, _FogNoiseOffsetVector.x * 7.0)) * _Raymarch_Noise;
             float c = dot(ray, normalize(_SunDir.xyz));
