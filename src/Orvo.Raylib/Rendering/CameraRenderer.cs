@@ -141,7 +141,7 @@ internal sealed class CameraRenderer(
         Decals.Draw(world, camera, view);
         PassTimer.Mark("decals");
         RunLayerPasses(world, camera, view, scene, PassEvent.BeforeTransparents);
-        if (camera.PostProcessing) RunInjected(world, PassEvent.BeforeTransparents, scene);
+        if (camera.PostProcessing) RunInjected(world, camera, PassEvent.BeforeTransparents, scene);
         PassTimer.Mark("injected");
         Surfaces.Draw(_batcher.Transparent);
         PassTimer.Mark("transparent");
@@ -149,7 +149,7 @@ internal sealed class CameraRenderer(
         if (camera.DrawFigures) Effects.Draw(world, camera, view);
         PassTimer.Mark("effects");
         RunLayerPasses(world, camera, view, scene, PassEvent.AfterTransparents);
-        if (camera.PostProcessing) RunInjected(world, PassEvent.AfterTransparents, scene);
+        if (camera.PostProcessing) RunInjected(world, camera, PassEvent.AfterTransparents, scene);
         PassTimer.Mark("injected");
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
@@ -217,14 +217,26 @@ internal sealed class CameraRenderer(
         scene.Bind();
     }
 
-    private void RunInjected(GraphicsWorld world, PassEvent at, RenderTarget scene)
+    private void RunInjected(GraphicsWorld world, Camera camera, PassEvent at, RenderTarget scene)
     {
         if (_passes.Count == 0) return;
-        _post.RunInjected(_passes, at, scene, Binder, _frame);
+        _post.RunInjected(_passes, at, scene, Binder, _frame, texture => ReadLater(camera, at, texture));
         _frame.SetGlobalTextures(_post.FrameTextures.Globals);
         Binder.Invalidate();
         _frame.SetView(_frame.View);
         scene.Bind();
+    }
+
+    // Whether what is still to be drawn of the camera's frame samples the global frame texture: the transparent
+    // surfaces in view (water showing what lies below it), the cameras stacked over it, the full-screen passes.
+    private bool ReadLater(Camera camera, PassEvent at, string texture)
+    {
+        foreach (var overlay in camera.Stack)
+            if (overlay.Enabled && overlay.GameObject.ActiveInHierarchy) return true;
+        if (at == PassEvent.BeforeTransparents)
+            foreach (var batch in _batcher.Transparent)
+                if (Surfaces.Samples(batch, texture)) return true;
+        return _post.AnySamples(_passes, texture);
     }
 
     private void RenderShadows(GraphicsWorld world, Camera camera)

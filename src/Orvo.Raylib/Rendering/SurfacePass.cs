@@ -29,7 +29,59 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         }
     }
 
+    /// <summary>
+    /// Whether the batch, drawn now, samples the global frame texture of that name (its program in the variant it draws
+    /// in once the texture is there), so a pass need not fill a texture that nothing in view reads.
+    /// </summary>
+    public bool Samples(DrawBatch batch, string texture)
+    {
+        var shader = Variant(batch, shadowPass: false, replacement: null);
+        if (!batch.Outline && !_defines.Contains("HAS" + texture)) _defines.Add("HAS" + texture);
+        try
+        {
+            return shaders.Surface(shader, _defines).Location(texture) >= 0;
+        }
+        catch (ShaderCompileException)
+        {
+            return false;
+        }
+    }
+
     private void Draw(DrawBatch batch, int instanceOffset, bool shadowPass, string? replacement)
+    {
+        var material = batch.Material;
+        var skinned = batch.Single is SkinnedMeshRenderer { Bones.Length: > 0 } && batch.Mesh.BindPoses is { Length: > 0 };
+        var shader = Variant(batch, shadowPass, replacement);
+        ShaderProgram program;
+        try
+        {
+            program = shaders.Surface(shader, _defines);
+        }
+        catch (ShaderCompileException e)
+        {
+            Engine.Platform.Log.Error(e.Message);
+            return;
+        }
+        // Blend changes flush the 2D batch and unbind the program, so state goes first.
+        ApplyState(material, shadowPass, batch.Outline, replaced: replacement is not null);
+        program.Use();
+        frame.Apply(program, batch.Single?.ReceiveShadows ?? true);
+        binder.Bind(program, material, batch.Single?.Properties);
+        if (batch.Outline && batch.Single is { } owner)
+        {
+            // An outline drawn for a renderer's own material takes the renderer's fade and colour overrides.
+            program.Set("_Opacity", owner.Properties.Has("_Opacity") ? owner.Properties.GetFloat("_Opacity") : material.GetFloat("_Opacity", 1f));
+            binder.Invalidate();
+        }
+        if (skinned) UploadBones(program, (SkinnedMeshRenderer)batch.Single!, batch.Mesh);
+        var gpu = batch.Single is SkinnedMeshRenderer smr ? meshes.Get(smr, batch.Mesh) : meshes.Get(batch.Mesh);
+        if (batch.SubMesh < 0)
+            for (var s = 0; s < gpu.SubMeshes.Length; s++) gpu.Draw(s, instances.Id, instanceOffset, batch.Models.Count);
+        else gpu.Draw(batch.SubMesh, instances.Id, instanceOffset, batch.Models.Count);
+    }
+
+    // The program and the defines (left in _defines) the batch draws with.
+    private string Variant(DrawBatch batch, bool shadowPass, string? replacement)
     {
         var material = batch.Material;
         var skinned = batch.Single is SkinnedMeshRenderer { Bones.Length: > 0 } && batch.Mesh.BindPoses is { Length: > 0 };
@@ -62,32 +114,7 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
             }
         }
         if (!shadowPass && replacement is null && FogDefine(frame.Settings) is { } fog) _defines.Add(fog);
-        ShaderProgram program;
-        try
-        {
-            program = shaders.Surface(shader, _defines);
-        }
-        catch (ShaderCompileException e)
-        {
-            Engine.Platform.Log.Error(e.Message);
-            return;
-        }
-        // Blend changes flush the 2D batch and unbind the program, so state goes first.
-        ApplyState(material, shadowPass, batch.Outline, replaced: replacement is not null);
-        program.Use();
-        frame.Apply(program, batch.Single?.ReceiveShadows ?? true);
-        binder.Bind(program, material, batch.Single?.Properties);
-        if (batch.Outline && batch.Single is { } owner)
-        {
-            // An outline drawn for a renderer's own material takes the renderer's fade and colour overrides.
-            program.Set("_Opacity", owner.Properties.Has("_Opacity") ? owner.Properties.GetFloat("_Opacity") : material.GetFloat("_Opacity", 1f));
-            binder.Invalidate();
-        }
-        if (skinned) UploadBones(program, (SkinnedMeshRenderer)batch.Single!, batch.Mesh);
-        var gpu = batch.Single is SkinnedMeshRenderer smr ? meshes.Get(smr, batch.Mesh) : meshes.Get(batch.Mesh);
-        if (batch.SubMesh < 0)
-            for (var s = 0; s < gpu.SubMeshes.Length; s++) gpu.Draw(s, instances.Id, instanceOffset, batch.Models.Count);
-        else gpu.Draw(batch.SubMesh, instances.Id, instanceOffset, batch.Models.Count);
+        return shader;
     }
 
     private static string? FogDefine(RenderSettings settings) => !settings.Fog ? null : settings.FogMode switch
