@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
@@ -16,8 +15,19 @@ namespace Orvo.Raylib.Ui;
 /// </summary>
 public sealed class UiLayer(World world, TextureCache textures) : IScreenLayer
 {
-    // One set of buffers per window, however many layers its screens make and drop.
-    private static readonly ConditionalWeakTable<TextureCache, UiGeometry> s_geometry = new();
+    // One set of buffers per window, however many layers its screens make and drop. Found by reference, not by
+    // hashing: taking an object's hash code moves every later object's, and with it the order of hashed sets.
+    private static readonly List<(WeakReference<TextureCache> Owner, UiGeometry Geometry)> s_geometry = [];
+
+    private static UiGeometry GeometryFor(TextureCache textures)
+    {
+        s_geometry.RemoveAll(static g => !g.Owner.TryGetTarget(out _));
+        foreach (var (owner, geometry) in s_geometry)
+            if (owner.TryGetTarget(out var known) && ReferenceEquals(known, textures)) return geometry;
+        var made = new UiGeometry();
+        s_geometry.Add((new WeakReference<TextureCache>(textures), made));
+        return made;
+    }
 
     private readonly UiDrawList _list = new();
     private UiGlVertex[] _vertices = new UiGlVertex[4096];
@@ -40,7 +50,7 @@ public sealed class UiLayer(World world, TextureCache textures) : IScreenLayer
         var batches = _list.Batches;
         if (_textureIds.Length < batches.Count) _textureIds = new uint[batches.Count * 2];
         for (var i = 0; i < batches.Count; i++) _textureIds[i] = textures.GetId(batches[i].Texture);
-        var geometry = s_geometry.GetValue(textures, _ => new UiGeometry());
+        var geometry = GeometryFor(textures);
         geometry.Begin(_vertices.AsSpan(0, count), width, height);
         Rect? scissor = null;
         for (var i = 0; i < batches.Count; i++)
