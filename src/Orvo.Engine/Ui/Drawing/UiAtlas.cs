@@ -109,7 +109,7 @@ public static class UiAtlas
             }
         }
         entry.Version = texture.Version;
-        entry.Page.MarkChanged();
+        entry.Page.MarkChanged(entry.Y - Gutter, entry.Y + h + Gutter - 1);
     }
 
     private static void NewRow()

@@ -89,7 +89,7 @@ public sealed class GlyphAtlas : IDisposable
                 pixels[i + 3] = coverage[row * bitmap.RowBytes + col];
             }
         }
-        page.MarkChanged();
+        page.MarkChanged(y, y + height - 1);
         const float inv = 1f / PageSize;
         return new GlyphImage(page, x * inv, y * inv, (x + width) * inv, (y + height) * inv, left, top, width, height);
     }
