@@ -61,14 +61,18 @@ public sealed unsafe class TextureCache : IDisposable
         using var _ = new SpareUnit();
         if (entry.Id != 0 && _images.ContainsKey(image))
         {
-            fixed (byte* p = FlipRows(image)) Rlgl.UpdateTexture(entry.Id, 0, 0, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, p);
+            // Only the rows changed since the last upload (a glyph or two added to an atlas page).
+            var (top, bottom) = image.TakeChangedRows() ?? (0, image.Height - 1);
+            var rows = bottom - top + 1;
+            fixed (byte* p = FlipRows(image, top, rows)) Rlgl.UpdateTexture(entry.Id, 0, image.Height - 1 - bottom, image.Width, rows, PixelFormat.UncompressedR8G8B8A8, p);
             if (image.MipMaps) GenerateMipmaps(entry.Id, image);
             _images[image] = (entry.Id, image.Version);
             GpuStats.Uploads++;
             return entry.Id;
         }
         uint id;
-        fixed (byte* p = FlipRows(image)) id = Rlgl.LoadTexture(p, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        image.TakeChangedRows();
+        fixed (byte* p = FlipRows(image, 0, image.Height)) id = Rlgl.LoadTexture(p, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         if (image.MipMaps) GenerateMipmaps(id, image);
         SetSampling(id, image.Filter != FilterMode.Point, image.Wrap == WrapMode.Clamp, image.MipMaps, image.Wrap == WrapMode.Mirror);
         _images[image] = (id, image.Version);
@@ -78,13 +82,13 @@ public sealed unsafe class TextureCache : IDisposable
         return id;
     }
 
-    // The engine keeps rows from the top; GL wants the first row at the bottom.
-    private byte[] FlipRows(Texture2D image)
+    // The engine keeps rows from the top; GL wants the first row at the bottom. Flips rows top..top+count-1.
+    private byte[] FlipRows(Texture2D image, int top, int count)
     {
         var row = image.Width * 4;
-        if (_flipped.Length < image.Pixels.Length) _flipped = new byte[image.Pixels.Length];
-        for (var y = 0; y < image.Height; y++)
-            image.Pixels.AsSpan((image.Height - 1 - y) * row, row).CopyTo(_flipped.AsSpan(y * row, row));
+        if (_flipped.Length < row * count) _flipped = new byte[row * count];
+        for (var y = 0; y < count; y++)
+            image.Pixels.AsSpan((top + count - 1 - y) * row, row).CopyTo(_flipped.AsSpan(y * row, row));
         return _flipped;
     }
 

@@ -1,4 +1,5 @@
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Ui.Drawing;
 using SkiaSharp;
 
 namespace Orvo.Engine.Ui.Text;
@@ -8,18 +9,15 @@ public readonly record struct GlyphImage(Texture2D Page, float U0, float V0, flo
 
 /// <summary>
 /// Glyphs of one face rasterised at one pixel size. Text is drawn at the size it shows on screen, so every glyph maps
-/// one texel to one pixel. All atlases pack into shared 1024² pages, in rows. Pixels are white with coverage in alpha;
+/// one texel to one pixel. All atlases pack into the UI's shared pages (<see cref="UiAtlas"/>). Pixels are white with coverage in alpha;
 /// vertex colour tints.
 /// </summary>
 public sealed class GlyphAtlas : IDisposable
 {
-    private const int PageSize = 1024;
+    private const int PageSize = UiAtlas.PageSize;
     private const int Padding = 1;
 
     private static readonly Dictionary<(FontFace, int), GlyphAtlas> s_atlases = [];
-
-    private static readonly List<Texture2D> s_pages = [];
-    private static int s_x, s_y, s_rowHeight;
 
     private readonly Dictionary<int, GlyphImage?> _glyphs = [];
     private readonly SKFont _font;
@@ -40,9 +38,6 @@ public sealed class GlyphAtlas : IDisposable
     public FontFace Face { get; }
 
     public int PixelSize { get; }
-
-    /// <summary>Every page glyphs have been packed into so far.</summary>
-    public static IReadOnlyList<Texture2D> Pages => s_pages;
 
     public static GlyphAtlas For(FontFace face, int pixelSize)
     {
@@ -82,7 +77,7 @@ public sealed class GlyphAtlas : IDisposable
             canvas.Clear(SKColors.Transparent);
             canvas.DrawText(char.ConvertFromUtf32(codepoint), -left, -top, SKTextAlign.Left, _font, paint);
         }
-        var (page, x, y) = Place(width, height);
+        var (page, x, y) = UiAtlas.Place(width, height);
         var coverage = bitmap.GetPixelSpan();
         var pixels = page.Pixels;
         for (var row = 0; row < height; row++)
@@ -94,31 +89,9 @@ public sealed class GlyphAtlas : IDisposable
                 pixels[i + 3] = coverage[row * bitmap.RowBytes + col];
             }
         }
-        page.MarkChanged();
+        page.MarkChanged(y, y + height - 1);
         const float inv = 1f / PageSize;
         return new GlyphImage(page, x * inv, y * inv, (x + width) * inv, (y + height) * inv, left, top, width, height);
-    }
-
-    private static (Texture2D Page, int X, int Y) Place(int width, int height)
-    {
-        if (s_pages.Count == 0) AddPage();
-        if (s_x + width > PageSize)
-        {
-            s_x = 0;
-            s_y += s_rowHeight;
-            s_rowHeight = 0;
-        }
-        if (s_y + height > PageSize) AddPage();
-        var spot = (s_pages[^1], s_x, s_y);
-        s_x += width + 1;
-        s_rowHeight = Math.Max(s_rowHeight, height + 1);
-        return spot;
-    }
-
-    private static void AddPage()
-    {
-        s_pages.Add(new Texture2D(PageSize, PageSize) { Name = $"Glyphs #{s_pages.Count}" });
-        s_x = s_y = s_rowHeight = 0;
     }
 
     public void Dispose() => _font.Dispose();
