@@ -63,13 +63,36 @@ public static class RenderCulling
     {
         casters.Clear();
         var hidden = HiddenByLod(world, camera);
+        var view = Frustum.Of(camera);
+        var light = world.Sun?.Transform.Forward ?? -System.Numerics.Vector3.UnitY;
         foreach (var r in world.Renderers)
         {
             if (!r.Enabled || r.Shadows == ShadowCasting.Off || hidden.Contains(r)) continue;
             if (!Layers.Contains(camera.CullingMask, r.GameObject.Layer)) continue;
             var bounds = r.WorldBounds;
-            if (useVolume ? volume.Intersects(bounds) : region.Intersects(bounds)) casters.Add(r);
+            if (!(useVolume ? volume.Intersects(bounds) : region.Intersects(bounds))) continue;
+            if (ShadowReachesView(view, bounds, light)) casters.Add(r);
         }
+    }
+
+    /// <summary>How far below its own foot a caster's shadow is looked for: ground falling away under it.</summary>
+    public const float ShadowDrop = 3f;
+
+    /// <summary>The furthest along the light a shadow is followed, as far as the shadow map looks towards the sun.</summary>
+    public const float ShadowReach = 80f;
+
+    /// <summary>
+    /// Whether any of a caster's shadow can fall inside the camera's view: its box swept along the light until it has
+    /// sunk <see cref="ShadowDrop"/> below its own foot. The shadow map's box around the view is a sphere's, much larger
+    /// than the view itself, so a figure behind the camera or off to the side would otherwise be drawn into it for nothing.
+    /// </summary>
+    public static bool ShadowReachesView(Frustum view, Bounds bounds, System.Numerics.Vector3 light)
+    {
+        var down = -light.Y;
+        var along = down > 1e-3f ? MathF.Min(ShadowReach, (bounds.Size.Y + ShadowDrop) / down) : ShadowReach;
+        var end = bounds.Center + light * along;
+        var swept = Bounds.FromMinMax(System.Numerics.Vector3.Min(bounds.Min, end - bounds.Extents), System.Numerics.Vector3.Max(bounds.Max, end + bounds.Extents));
+        return view.Intersects(swept);
     }
 
     private static HashSet<Renderer> HiddenByLod(GraphicsWorld world, Camera camera)

@@ -137,17 +137,43 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// height than <see cref="DetailBelow"/> (scaled by the level-of-detail bias), that build's own coarser build under
     /// <see cref="FarBelow"/>, otherwise <see cref="Mesh"/>.
     /// </summary>
-    public Mesh? MeshSeenBy(Camera camera, RenderSettings settings) => Level(camera, settings, 0);
+    public Mesh? MeshSeenBy(Camera camera, RenderSettings settings) => Mesh is { } mesh ? Build(mesh, SeenLevel(mesh, camera, settings)) : null;
+
+    /// <summary>How many cells tall the figure's shadow stand-in is (<see cref="Mesh.ShadowStandIn"/>).</summary>
+    public const float StandInCells = 10f;
 
     /// <summary>
     /// The mesh the figure casts its sun shadow with: one build coarser than the camera sees, since a shadow on the
-    /// ground shows only the outline, and the shadow pass draws every caster again.
+    /// ground shows only the outline, and the shadow pass draws every caster again. Past the coarsest build, and at the
+    /// lowest quality level (whose shadow map gives a figure a few texels), the figure casts through its stand-in.
     /// </summary>
-    public Mesh? ShadowMeshSeenBy(Camera camera, RenderSettings settings) => Level(camera, settings, 1);
-
-    private Mesh? Level(Camera camera, RenderSettings settings, int coarser)
+    public Mesh? ShadowMeshSeenBy(Camera camera, RenderSettings settings)
     {
-        if (Mesh is not { LowDetail: { } low } mesh) return Mesh;
+        if (Mesh is not { } mesh) return null;
+        var level = SeenLevel(mesh, camera, settings) + 1;
+        if ((level > 2 || settings.IsLowestQuality) && mesh.BoneWeights is { Length: > 0 } && mesh.BindPoses is { Length: > 0 }) return StandIn(mesh);
+        return Build(mesh, level);
+    }
+
+    private static Mesh StandIn(Mesh mesh)
+    {
+        if (mesh.ShadowStandIn is { } made) return made;
+        var coarsest = mesh;
+        while (coarsest.LowDetail is { BoneWeights: not null } coarser) coarsest = coarser;
+        var size = coarsest.Bounds.Size;
+        var cell = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / StandInCells;
+        return mesh.ShadowStandIn = MeshSimplifier.ShadowStandIn(coarsest, cell);
+    }
+
+    private static Mesh Build(Mesh mesh, int level)
+    {
+        if (level == 0 || mesh.LowDetail is not { } low) return mesh;
+        return level >= 2 && low.LowDetail is { } far ? far : low;
+    }
+
+    // 0 where the figure is seen whole, 1 for its low-detail build, 2 for the coarsest.
+    private int SeenLevel(Mesh mesh, Camera camera, RenderSettings settings)
+    {
         var root = RootBone ?? Transform;
         var scale = root.LossyScale;
         var size = mesh.Bounds.Extents.Y * 2f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
@@ -160,11 +186,8 @@ public sealed class SkinnedMeshRenderer : Renderer
             height = size / (2f * distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         }
         var seen = height * settings.LodBias;
-        var level = seen >= (settings.IsLowestQuality ? LowestQualityDetailBelow : DetailBelow) ? 0
+        return seen >= (settings.IsLowestQuality ? LowestQualityDetailBelow : DetailBelow) ? 0
             : seen >= (settings.IsLowestQuality ? LowestQualityFarBelow : FarBelow) ? 1 : 2;
-        level += coarser;
-        if (level == 0) return mesh;
-        return level >= 2 && low.LowDetail is { } far ? far : low;
     }
 
     /// <summary>Blend shape weight in 0..100 by index.</summary>

@@ -59,6 +59,8 @@ internal sealed class DrawBatcher
                     if (!shadowPass && outlines) Outlines.Add(Alone(r, material, mesh, 0, viewer, outline: true));
                     continue;
                 }
+                // Depth alone: the last sub-mesh again would add nothing to the shadow map.
+                if (shadowPass && i >= subCount) break;
                 var sub = Math.Min(i, subCount - 1);
                 var transparent = material.Blend is BlendMode.Transparent or BlendMode.Additive;
                 if (shadowPass && transparent) continue;

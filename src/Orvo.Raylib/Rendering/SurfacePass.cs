@@ -85,9 +85,17 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         }
         if (skinned) UploadBones(program, (SkinnedMeshRenderer)batch.Single!, batch.Mesh);
         var gpu = batch.Single is SkinnedMeshRenderer smr ? meshes.Get(smr, batch.Mesh) : meshes.Get(batch.Mesh);
+        var before = GpuStats.Triangles;
         if (batch.SubMesh < 0)
             for (var s = 0; s < gpu.SubMeshes.Length; s++) gpu.Draw(s, instances.Id, instanceOffset, batch.Models.Count);
         else gpu.Draw(batch.SubMesh, instances.Id, instanceOffset, batch.Models.Count);
+        var drawn = GpuStats.Triangles - before;
+        if (shadowPass) GpuStats.ShadowTriangles += drawn;
+        if (GpuStats.TrianglesByMesh is { } tally)
+        {
+            var key = PassTimer.Prefix + (shadowPass ? "shadows " : batch.Outline ? "outlines " : "") + batch.Mesh.Name;
+            tally[key] = tally.GetValueOrDefault(key) + drawn;
+        }
     }
 
     private static string? FogDefine(RenderSettings settings) => !settings.Fog ? null : settings.FogMode switch

@@ -63,5 +63,55 @@ public sealed class FigureDetailTests : IDisposable
         Assert.Same(builds[shadow], body.ShadowMeshSeenBy(_camera, settings));
     }
 
+    [Theory]
+    // distance, quality level, whether the shadow is cast through the stand-in (else the build one coarser than seen).
+    [InlineData(3f, 0, false)]
+    [InlineData(12f, 0, false)]
+    [InlineData(30f, 0, true)]
+    [InlineData(1f, 2, true)]
+    [InlineData(10f, 2, true)]
+    public void SkinnedFiguresCastThroughTheirStandInWhereTheShadowIsAnOutline(float distance, int quality, bool standIn)
+    {
+        var body = Figure(distance);
+        foreach (var build in new[] { body.Mesh!, body.Mesh!.LowDetail! })
+        {
+            build.BoneWeights = [.. build.Vertices.Select(_ => BoneWeight.Single(0))];
+            build.BindPoses = [Matrix4x4.Identity];
+        }
+        var settings = new RenderSettings { QualityLevel = quality };
+        var cast = body.ShadowMeshSeenBy(_camera, settings)!;
+        Assert.Equal(standIn, cast == body.Mesh.ShadowStandIn);
+        if (standIn) Assert.Same(cast, body.ShadowMeshSeenBy(_camera, settings));
+    }
+
+    [Fact]
+    public void TheStandInKeepsEachBonesPartOnItsBone_WithFewerTrianglesAndTheSameReach()
+    {
+        // Two dense balls side by side, one on each bone, touching: the clusters must not join them.
+        var left = MeshShapes.Sphere(0.5f, 24, 16);
+        var vertices = left.Vertices.Select(v => v - Vector3.UnitX * 0.5f).Concat(left.Vertices.Select(v => v + Vector3.UnitX * 0.5f)).ToArray();
+        var mesh = new Mesh("Pair")
+        {
+            Vertices = vertices,
+            Indices = [.. left.Indices, .. left.Indices.Select(i => i + left.Vertices.Length)],
+            BoneWeights = [.. vertices.Select(v => BoneWeight.Single(v.X < 0f ? 0 : 1))],
+            BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity],
+        };
+        mesh.RecalculateBounds();
+
+        var standIn = MeshSimplifier.ShadowStandIn(mesh, 0.2f);
+
+        Assert.InRange(standIn.Indices.Length, 3, mesh.Indices.Length / 3);
+        Assert.Same(mesh.BindPoses, standIn.BindPoses);
+        for (var i = 0; i < standIn.Vertices.Length; i++)
+        {
+            var w = standIn.BoneWeights![i];
+            Assert.Equal((1f, standIn.Vertices[i].X < 0f ? 0 : 1), (w.Weight0, w.Bone0));
+        }
+        var reach = standIn.Vertices.Aggregate(new Vector2(float.MaxValue, float.MinValue), (r, v) => new Vector2(MathF.Min(r.X, v.X), MathF.Max(r.Y, v.X)));
+        Assert.InRange(reach.X, -1f, -0.8f);
+        Assert.InRange(reach.Y, 0.8f, 1f);
+    }
+
     public void Dispose() => _test.Dispose();
 }

@@ -78,6 +78,8 @@ internal static class DrawBench
         var drawing = 0.0;
         var triangles = 0.0;
         var uploads = GpuStats.Uploads;
+        var shadowTriangles = 0.0;
+        GpuStats.TrianglesByMesh = Environment.GetEnvironmentVariable("ORVO_BENCH_TRIANGLES") is { Length: > 0 } ? [] : null;
         // The processor time of all the process's threads (the software GL's among them): on a busy machine it moves far
         // less than the wall clock, so it is the figure to compare changes by.
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
@@ -88,6 +90,13 @@ internal static class DrawBench
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             drawing += window.LastFrameSeconds * 1000.0;
             triangles += GpuStats.Triangles;
+            shadowTriangles += GpuStats.ShadowTriangles;
+        }
+        if (GpuStats.TrianglesByMesh is { } drawn)
+        {
+            foreach (var (mesh, count) in drawn.OrderByDescending(p => p.Value).Take(30))
+                Console.Error.WriteLine($"bench draw {label} triangles a frame: {count / MeasuredFrames,8} {mesh}");
+            GpuStats.TrianglesByMesh = null;
         }
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredFrames;
         if (timed) Console.Error.WriteLine($"bench draw {label} passes (ms, scene {window.Renderer.LastSceneSize}): " + PassTimer.Summary());
@@ -97,7 +106,7 @@ internal static class DrawBench
             Draw();
         }
         Console.Error.WriteLine($"bench draw {label}: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {cpu:0.0} ms of processor time a frame, {GpuStats.DrawCalls} draw calls and "
-            + $"{GpuStats.Instances} instances of {GpuStats.Triangles} triangles in the last, the UI's {ui.LastList.QuadCount} quads in {ui.LastList.Batches.Count} batches, "
+            + $"{GpuStats.Instances} instances of {GpuStats.Triangles} triangles in the last ({shadowTriangles / MeasuredFrames:0} a frame into shadow maps), the UI's {ui.LastList.QuadCount} quads in {ui.LastList.Batches.Count} batches, "
             + $"{GpuStats.Uploads - uploads} uploads over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
         Array.Sort(times);
         return new Frames(times.Average(), times[(int)Math.Ceiling(MeasuredFrames * 0.9) - 1], triangles / MeasuredFrames);
