@@ -13,6 +13,7 @@ namespace Orvo.Engine.Graphics;
 public static class RenderCulling
 {
     [ThreadStatic] private static HashSet<Renderer>? t_lodHidden;
+    [ThreadStatic] private static List<int>? t_lodChosen;
 
     public static void CollectVisible(GraphicsWorld world, Camera camera, List<Renderer> visible)
     {
@@ -98,22 +99,22 @@ public static class RenderCulling
     private static HashSet<Renderer> HiddenByLod(GraphicsWorld world, Camera camera)
     {
         var hidden = t_lodHidden ??= [];
+        var chosen = t_lodChosen ??= [];
         hidden.Clear();
+        chosen.Clear();
         foreach (var group in world.LodGroups)
         {
-            var chosen = group.SelectLevel(camera, world.Settings.LodBias);
+            var level = group.SelectLevel(camera, world.Settings.LodBias);
+            chosen.Add(level);
             for (var i = 0; i < group.Levels.Count; i++)
             {
-                if (i == chosen) continue;
+                if (i == level) continue;
                 foreach (var r in group.Levels[i].Renderers) hidden.Add(r);
             }
         }
         // A renderer listed in the chosen level and in another stays visible.
-        foreach (var group in world.LodGroups)
-        {
-            var chosen = group.SelectLevel(camera, world.Settings.LodBias);
-            if (chosen >= 0) foreach (var r in group.Levels[chosen].Renderers) hidden.Remove(r);
-        }
+        for (var g = 0; g < chosen.Count; g++)
+            if (chosen[g] >= 0) foreach (var r in world.LodGroups[g].Levels[chosen[g]].Renderers) hidden.Remove(r);
         return hidden;
     }
 }

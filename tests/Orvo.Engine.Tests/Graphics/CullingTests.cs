@@ -117,6 +117,22 @@ public sealed class CullingTests : IDisposable
         Assert.Equal(shown is null ? [] : [shown], Visible());
     }
 
+    [Theory]
+    [InlineData(0f, "Far")]   // measured to its middle, 40 m off
+    [InlineData(36f, "Near")] // a stretch reaching to 4 m in front of the camera
+    public void A_large_lod_group_measures_its_distance_to_its_nearest_point(float reach, string shown)
+    {
+        var near = Cube("Near", new Vector3(0, 0, 40));
+        var far = Cube("Far", new Vector3(0, 0, 40));
+        var group = new GameObject("Ground").AddComponent<LodGroup>();
+        group.Transform.Position = new Vector3(0, 0, 40);
+        (group.Size, group.Extents) = (4f, new Vector3(1f, 1f, reach));
+        group.Levels.Add(new LodLevel(0.3f, [near]));
+        group.Levels.Add(new LodLevel(0f, [far]));
+
+        Assert.Equal([shown], Visible());
+    }
+
     [Fact]
     public void Instanced_meshes_cull_by_the_box_around_all_their_instances()
     {
