@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
 
 namespace Orvo.Raylib.Rendering;
 
@@ -11,6 +12,8 @@ internal sealed class DrawBatch
     public int SubMesh;
     public Renderer? Single;          // set when the draw cannot be shared (skinned, property block)
     public readonly List<Matrix4x4> Models = [];
+    /// <summary>The world box around every renderer drawn by the batch.</summary>
+    public Bounds Bounds;
     public float SortDistance;
     public bool Outline;
 }
@@ -129,6 +132,8 @@ internal sealed class DrawBatcher
 
     private static void AddModels(DrawBatch batch, Renderer r)
     {
+        if (batch.Models.Count == 0) batch.Bounds = r.WorldBounds;
+        else batch.Bounds.Encapsulate(r.WorldBounds);
         switch (r)
         {
             case InstancedMeshRenderer inst:
