@@ -139,20 +139,36 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// </summary>
     public Mesh? MeshSeenBy(Camera camera, RenderSettings settings) => Mesh is { } mesh ? Build(mesh, SeenLevel(mesh, camera, settings)) : null;
 
-    /// <summary>How many cells tall the figure's shadow stand-in is (<see cref="Mesh.ShadowStandIn"/>).</summary>
-    public const float StandInCells = 10f;
+    /// <summary>How many cells across the figure's shadow stand-in is (<see cref="Mesh.ShadowStandIn"/>).</summary>
+    public const float StandInCells = 12f;
+
+    /// <summary>
+    /// How many texels of the shadow map a cell of the stand-in may cover before it would show: the lowest shadow level
+    /// and the far cascade of the others, but not the near cascade, where a figure's shadow shows its fingers and ears.
+    /// </summary>
+    public const float StandInTexels = 1.5f;
 
     /// <summary>
     /// The mesh the figure casts its sun shadow with: one build coarser than the camera sees, since a shadow on the
-    /// ground shows only the outline, and the shadow pass draws every caster again. Past the coarsest build, and at the
-    /// lowest quality level (whose shadow map gives a figure a few texels), the figure casts through its stand-in.
+    /// ground shows only the outline, and the shadow pass draws every caster again. Where a cell of the figure's
+    /// stand-in covers no more than <see cref="StandInTexels"/> texels of the shadow map (<paramref name="texel"/> wide,
+    /// in metres; 0 when unknown), and past the coarsest build, the figure casts through its stand-in: the shadow
+    /// cannot show more.
     /// </summary>
-    public Mesh? ShadowMeshSeenBy(Camera camera, RenderSettings settings)
+    public Mesh? ShadowMeshSeenBy(Camera camera, RenderSettings settings, float texel = 0f)
     {
         if (Mesh is not { } mesh) return null;
         var level = SeenLevel(mesh, camera, settings) + 1;
-        if ((level > 2 || settings.IsLowestQuality) && mesh.BoneWeights is { Length: > 0 } && mesh.BindPoses is { Length: > 0 }) return StandIn(mesh);
+        if (mesh.BoneWeights is { Length: > 0 } && mesh.BindPoses is { Length: > 0 } && (level > 2 || StandInCell(mesh) <= StandInTexels * texel)) return StandIn(mesh);
         return Build(mesh, level);
+    }
+
+    // A cell of the stand-in in world units, as the figure is scaled.
+    private float StandInCell(Mesh mesh)
+    {
+        var scale = (RootBone ?? Transform).LossyScale;
+        var size = mesh.Bounds.Size;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) / StandInCells;
     }
 
     private static Mesh StandIn(Mesh mesh)

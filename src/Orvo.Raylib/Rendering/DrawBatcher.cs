@@ -33,8 +33,11 @@ internal sealed class DrawBatcher
     public List<DrawBatch> Transparent { get; } = [];
     public List<DrawBatch> Outlines { get; } = [];
 
-    /// <summary>Sorts what <paramref name="camera"/> sees into batches; figures take the detail the camera needs of them.</summary>
-    public void Build(IReadOnlyList<Renderer> renderers, Camera camera, RenderSettings settings, Vector3 viewer, bool shadowPass)
+    /// <summary>
+    /// Sorts what <paramref name="camera"/> sees into batches; figures take the detail the camera needs of them, and in a
+    /// shadow pass the detail its map's <paramref name="shadowTexel"/> can show.
+    /// </summary>
+    public void Build(IReadOnlyList<Renderer> renderers, Camera camera, RenderSettings settings, Vector3 viewer, bool shadowPass, float shadowTexel = 0f)
     {
         var outlines = settings.OutlinesEnabled;
         var grass = camera.DrawGrass;
@@ -46,7 +49,7 @@ internal sealed class DrawBatcher
         foreach (var r in renderers)
         {
             var mesh = r is not SkinnedMeshRenderer skinned ? MeshOf(r)
-                : shadowPass ? skinned.ShadowMeshSeenBy(camera, settings) : skinned.MeshSeenBy(camera, settings);
+                : shadowPass ? skinned.ShadowMeshSeenBy(camera, settings, shadowTexel) : skinned.MeshSeenBy(camera, settings);
             if (mesh is null || mesh.Indices.Length == 0) continue;
             var materials = r.SharedMaterials;
             if (materials.Count == 0) continue;

@@ -64,13 +64,14 @@ public sealed class FigureDetailTests : IDisposable
     }
 
     [Theory]
-    // distance, quality level, whether the shadow is cast through the stand-in (else the build one coarser than seen).
-    [InlineData(3f, 0, false)]
-    [InlineData(12f, 0, false)]
-    [InlineData(30f, 0, true)]
-    [InlineData(1f, 2, true)]
-    [InlineData(10f, 2, true)]
-    public void SkinnedFiguresCastThroughTheirStandInWhereTheShadowIsAnOutline(float distance, int quality, bool standIn)
+    // distance, the shadow map's texel in metres (0 unknown), whether the shadow is cast through the stand-in (else
+    // the build one coarser than seen). The 1.8 m body's stand-in has cells of 0.15 m.
+    [InlineData(3f, 0f, false)]
+    [InlineData(30f, 0f, true)]       // past the coarsest build
+    [InlineData(3f, 0.02f, false)]    // a fine map shows the limbs
+    [InlineData(12f, 0.08f, false)]
+    [InlineData(3f, 0.12f, true)]     // a coarse one shows no more than the stand-in
+    public void SkinnedFiguresCastThroughTheirStandInWhereTheShadowMapShowsNoMore(float distance, float texel, bool standIn)
     {
         var body = Figure(distance);
         foreach (var build in new[] { body.Mesh!, body.Mesh!.LowDetail! })
@@ -78,10 +79,13 @@ public sealed class FigureDetailTests : IDisposable
             build.BoneWeights = [.. build.Vertices.Select(_ => BoneWeight.Single(0))];
             build.BindPoses = [Matrix4x4.Identity];
         }
-        var settings = new RenderSettings { QualityLevel = quality };
-        var cast = body.ShadowMeshSeenBy(_camera, settings)!;
+        var settings = new RenderSettings();
+        var cast = body.ShadowMeshSeenBy(_camera, settings, texel)!;
         Assert.Equal(standIn, cast == body.Mesh.ShadowStandIn);
-        if (standIn) Assert.Same(cast, body.ShadowMeshSeenBy(_camera, settings));
+        if (standIn) Assert.Same(cast, body.ShadowMeshSeenBy(_camera, settings, texel));
+        // A mesh without bones has no stand-in and casts as it is built.
+        var plain = Figure(distance, withLowDetail: false);
+        Assert.Same(plain.Mesh, plain.ShadowMeshSeenBy(_camera, settings, texel));
     }
 
     [Fact]
