@@ -7,7 +7,7 @@ public static class GpuStats
     public static int Instances { get; internal set; }
     /// <summary>Triangles of the meshes drawn in the last frame.</summary>
     public static long Triangles { get; internal set; }
-    /// <summary>The share of <see cref="Triangles"/> drawn into shadow maps.</summary>
+    /// <summary>Of <see cref="Triangles"/>, those drawn into shadow maps.</summary>
     public static long ShadowTriangles { get; internal set; }
 
     /// <summary>

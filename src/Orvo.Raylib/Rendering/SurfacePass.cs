@@ -89,10 +89,9 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         if (batch.SubMesh < 0)
             for (var s = 0; s < gpu.SubMeshes.Length; s++) gpu.Draw(s, instances.Id, instanceOffset, batch.Models.Count);
         else gpu.Draw(batch.SubMesh, instances.Id, instanceOffset, batch.Models.Count);
-        var drawn = GpuStats.Triangles - before;
-        if (shadowPass) GpuStats.ShadowTriangles += drawn;
         if (GpuStats.TrianglesByMesh is { } tally)
         {
+            var drawn = GpuStats.Triangles - before;
             var key = PassTimer.Prefix + (shadowPass ? "shadows " : batch.Outline ? "outlines " : "") + batch.Mesh.Name;
             tally[key] = tally.GetValueOrDefault(key) + drawn;
         }
