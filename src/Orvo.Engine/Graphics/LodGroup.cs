@@ -28,11 +28,15 @@ public sealed class LodGroup : Component
     /// <summary>Shows one level at every distance, or with -1 goes back to choosing by distance.</summary>
     public void ForceLOD(int level) => ForcedLevel = level < 0 ? -1 : level;
 
-    /// <summary>The level to show for a camera, or -1 for none.</summary>
+    /// <summary>
+    /// The level to show for a camera, or -1 for none. A camera drawing with a replacement shader bakes what it sees for
+    /// other shaders to read (the ground's height under the props), so it takes the finest level at any distance.
+    /// </summary>
     public int SelectLevel(Camera camera, float lodBias = 1f)
     {
         if (Levels.Count == 0) return -1;
         if (ForcedLevel >= 0) return Math.Min(ForcedLevel, Levels.Count - 1);
+        if (camera.ReplacementShader is not null) return 0;
         var height = RelativeHeight(camera) * lodBias;
         for (var i = 0; i < Levels.Count; i++)
             if (height >= Levels[i].ScreenHeight) return i;

@@ -118,10 +118,12 @@ public sealed class CullingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, "Far")]   // measured to its middle, 40 m off
-    [InlineData(36f, "Near")] // a stretch reaching to 4 m in front of the camera
-    public void A_large_lod_group_measures_its_distance_to_its_nearest_point(float reach, string shown)
+    [InlineData(0f, false, "Far")]   // measured to its middle, 40 m off
+    [InlineData(36f, false, "Near")] // a stretch reaching to 4 m in front of the camera
+    [InlineData(0f, true, "Near")]   // baked by a replacement shader, which reads the finest level
+    public void A_large_lod_group_measures_its_distance_to_its_nearest_point_and_a_bake_takes_the_finest(float reach, bool baking, string shown)
     {
+        if (baking) _camera.SetReplacementShader("Depth", "");
         var near = Cube("Near", new Vector3(0, 0, 40));
         var far = Cube("Far", new Vector3(0, 0, 40));
         var group = new GameObject("Ground").AddComponent<LodGroup>();
