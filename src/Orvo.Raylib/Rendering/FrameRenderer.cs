@@ -61,7 +61,7 @@ public sealed class FrameRenderer : IDisposable
             if (camera.TargetTexture is { } rt)
             {
                 if (!DueForRefresh(camera, rt)) continue;
-                PassTimer.Prefix = PassTimer.Enabled ? camera.GameObject.Name + " " : "";
+                PassTimer.Prefix = PassTimer.Enabled || GpuStats.TrianglesByMesh is not null ? camera.GameObject.Name + " " : "";
                 var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f)!;
                 PassTimer.Prefix = "";
                 var target = Textures.Target(rt);

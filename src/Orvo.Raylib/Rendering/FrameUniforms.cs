@@ -84,6 +84,20 @@ internal sealed class FrameUniforms
     // Above the material's units, the shadow map's and the passes' depth.
     private const int FirstGlobalUnit = 12;
 
+    /// <summary>
+    /// Whether any chosen point or spot light reaches into <paramref name="bounds"/>: a light adds nothing past its range,
+    /// so what lies out of every light's reach is drawn without the lights' per-pixel loop.
+    /// </summary>
+    public bool LightsReach(Engine.Maths.Bounds bounds)
+    {
+        for (var i = 0; i < LocalLightCount; i++)
+        {
+            var at = new Vector3(_lightPos[i].X, _lightPos[i].Y, _lightPos[i].Z);
+            if (Vector3.DistanceSquared(bounds.ClosestPoint(at), at) <= _lightPos[i].W * _lightPos[i].W) return true;
+        }
+        return false;
+    }
+
     public void ClearLocalLights()
     {
         LocalLightCount = 0;

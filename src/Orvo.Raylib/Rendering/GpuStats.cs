@@ -9,6 +9,12 @@ public static class GpuStats
     public static long Triangles { get; internal set; }
     /// <summary>Of <see cref="Triangles"/>, those drawn into shadow maps.</summary>
     public static long ShadowTriangles { get; internal set; }
+
+    /// <summary>
+    /// While set, the triangles drawn since it was set, by pass and mesh ("shadows Figure Rivud low"), for finding where
+    /// a frame's geometry goes.
+    /// </summary>
+    public static Dictionary<string, long>? TrianglesByMesh { get; set; }
     /// <summary>Mesh and texture uploads since the process began (first ones and re-uploads after a change).</summary>
     public static int Uploads { get; internal set; }
     /// <summary>Pixel bytes of the images uploaded so far (each counted once, at its latest size).</summary>

@@ -80,6 +80,7 @@ internal static class DrawBench
         var triangles = 0.0;
         var shadowTriangles = 0.0;
         var uploads = GpuStats.Uploads;
+        GpuStats.TrianglesByMesh = Environment.GetEnvironmentVariable("ORVO_BENCH_TRIANGLES") is { Length: > 0 } ? [] : null;
         // The processor time of all the process's threads (the software GL's among them): on a busy machine it moves far
         // less than the wall clock, so it is the figure to compare changes by.
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
@@ -91,6 +92,12 @@ internal static class DrawBench
             drawing += window.LastFrameSeconds * 1000.0;
             triangles += GpuStats.Triangles;
             shadowTriangles += GpuStats.ShadowTriangles;
+        }
+        if (GpuStats.TrianglesByMesh is { } drawn)
+        {
+            foreach (var (mesh, count) in drawn.OrderByDescending(p => p.Value).Take(30))
+                Console.Error.WriteLine($"bench draw {label} triangles a frame: {count / MeasuredFrames,8} {mesh}");
+            GpuStats.TrianglesByMesh = null;
         }
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredFrames;
         if (timed) Console.Error.WriteLine($"bench draw {label} passes (ms, scene {window.Renderer.LastSceneSize}): " + PassTimer.Summary());
