@@ -31,6 +31,7 @@ public sealed unsafe class TextureCache : IDisposable
                     using var _ = new SpareUnit();
                     var px = stackalloc byte[] { 255, 255, 255, 255 };
                     _white = Rlgl.LoadTexture(px, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+                    GpuStats.LiveTextures++;
                 }
                 return _white;
         }
@@ -74,6 +75,7 @@ public sealed unsafe class TextureCache : IDisposable
         _images[image] = (id, image.Version);
         GpuStats.TextureBytes += image.Pixels.Length;
         GpuStats.Textures++;
+        GpuStats.LiveTextures++;
         GpuStats.Uploads++;
         return id;
     }
@@ -123,6 +125,7 @@ public sealed unsafe class TextureCache : IDisposable
     public void Dispose()
     {
         foreach (var (id, _) in _images.Values) Rlgl.UnloadTexture(id);
+        GpuStats.LiveTextures -= _images.Count + (_white != 0 ? 1 : 0);
         foreach (var t in _targets.Values) t.Dispose();
         if (_white != 0) Rlgl.UnloadTexture(_white);
         _images.Clear();

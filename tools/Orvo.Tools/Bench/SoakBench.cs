@@ -4,6 +4,7 @@ using Orvo.Engine.Platform;
 using Orvo.Game.Progress;
 using Orvo.Game.Stage;
 using Orvo.Raylib.Host;
+using Orvo.Raylib.Rendering;
 using Orvo.Raylib.Ui;
 
 namespace Orvo.Tools.Bench;
@@ -63,7 +64,7 @@ internal static class SoakBench
             }
             if (i % (int)(30 / FrameSeconds) != 0) continue;
             var rss = Rss();
-            samples.Add($"{rss:0}/{GC.GetTotalMemory(false) / (1024 * 1024)}");
+            samples.Add($"{rss:0}/{GC.GetTotalMemory(false) / (1024 * 1024)}/{GpuStats.LiveTextures}/{GpuStats.LiveTargets}/{GpuStats.LiveMeshes}");
             if (i >= warmUp)
             {
                 if (warm == 0) warm = rss;
@@ -71,7 +72,8 @@ internal static class SoakBench
             }
         }
         var end = Rss();
-        Console.Error.WriteLine($"bench soak: {minutes:0.#} minutes of game time over {fights} fights at the first start's preset, drawn one frame in {drawEvery}, resident/managed MB every 30 s: {string.Join(" ", samples)}; "
+        Console.Error.WriteLine($"bench soak: {minutes:0.#} minutes of game time over {fights} fights at the first start's preset, drawn one frame in {drawEvery}, resident/managed MB and the GL textures/targets/meshes held, every 30 s: {string.Join(" ", samples)}; "
+            + $"{GpuStats.TargetsMade} offscreen targets made, {GpuStats.Uploads} uploads, "
             + $"managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
         return
         [
