@@ -93,8 +93,8 @@ public sealed partial class GlobalSceneManager
                 await stage.ReinitializeAfterSceneChange(teleporterId);
 
             // The last scene is garbage now, and its textures and targets stay on the GPU until it is collected; left to
-            // itself the collector may not reach it for many stages. The overlay still covers the pause.
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true);
+            // itself the collector may not reach it for many stages. Collected in the background, the change never waits.
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             IsLoadingAwaitSafe = true;
             OnSceneChange?.Invoke(CurrentSceneType);
             if (hideOverlayAtEnd) LoadingScreen?.Hide();
