@@ -65,8 +65,33 @@ internal sealed class FrameUniforms
         _stamp++;
     }
 
-    /// <summary>The names of the global frame textures bound this frame; a surface tests "HAS" and the name.</summary>
-    public IEnumerable<string> GlobalTextureNames => (_globalTextures?.Keys ?? []).Concat(SettingsTextureNames);
+    /// <summary>"HAS" and the name of each global frame texture bound this frame, the defines a surface tests them by.</summary>
+    public IReadOnlyList<string> GlobalTextureDefines
+    {
+        get
+        {
+            // Asked for by every draw: built again only when the pass's globals may have changed.
+            if (_definesStamp == _stamp && ReferenceEquals(_definesTextures, Textures)) return _textureDefines;
+            _definesStamp = _stamp;
+            _definesTextures = Textures;
+            _textureDefines.Clear();
+            if (_globalTextures is not null)
+                foreach (var name in _globalTextures.Keys) _textureDefines.Add(HasDefine(name));
+            foreach (var name in SettingsTextureNames) _textureDefines.Add(HasDefine(name));
+            return _textureDefines;
+        }
+    }
+
+    private readonly List<string> _textureDefines = [];
+    private readonly Dictionary<string, string> _hasDefines = new(StringComparer.Ordinal);
+    private int _definesStamp = -1;
+    private TextureCache? _definesTextures;
+
+    private string HasDefine(string name)
+    {
+        if (!_hasDefines.TryGetValue(name, out var define)) _hasDefines[name] = define = "HAS" + name;
+        return define;
+    }
 
     /// <summary>GL textures for the render settings' global textures (baked pictures such as the ground's height).</summary>
     public TextureCache? Textures { get; set; }
