@@ -33,8 +33,9 @@ internal sealed class FrameUniforms
     {
         _candidates.Clear();
         var eye = camera.Transform.Position;
-        foreach (var light in lights)
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (light.Kind == LightKind.Directional || !light.Enabled || light.Intensity <= 0f || light.Range <= 0f) continue;
             var at = light.Transform.Position;
             if (!view.Intersects(new Engine.Maths.Bounds(at, new Vector3(light.Range)))) continue;
@@ -180,13 +181,25 @@ internal sealed class FrameUniforms
             if (_globalTextures is { Count: > 0 } globals)
             {
                 var unit = FirstGlobalUnit;
-                foreach (var (name, target) in globals) p.SetTexture(name, target.Color, unit++);
+                // Walked as the dictionary it is, so no enumerator is allocated for each program.
+                if (globals is Dictionary<string, RenderTarget> known)
+                    foreach (var (name, target) in known) p.SetTexture(name, target.Color, unit++);
+                else
+                    foreach (var (name, target) in globals) p.SetTexture(name, target.Color, unit++);
             }
-            if (Textures is { } textures)
+            if (Textures is { } textures && s.Globals.Count > 0)
             {
                 var unit = FirstGlobalUnit + (_globalTextures?.Count ?? 0);
-                foreach (var (name, value) in s.Globals)
-                    if (value is { Kind: MaterialValueKind.Texture, Texture: { } texture }) p.SetTexture(name, textures.GetId(texture), unit++);
+                if (s.Globals is Dictionary<string, MaterialValue> values)
+                {
+                    foreach (var (name, value) in values)
+                        if (value is { Kind: MaterialValueKind.Texture, Texture: { } texture }) p.SetTexture(name, textures.GetId(texture), unit++);
+                }
+                else
+                {
+                    foreach (var (name, value) in s.Globals)
+                        if (value is { Kind: MaterialValueKind.Texture, Texture: { } texture }) p.SetTexture(name, textures.GetId(texture), unit++);
+                }
             }
         }
         p.Set("u_receiveShadows", receiveShadows ? 1f : 0f);

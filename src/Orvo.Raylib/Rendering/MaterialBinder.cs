@@ -95,10 +95,13 @@ internal sealed class MaterialBinder(TextureCache textures)
     /// <summary>Global shader values from the render settings, set once per program per pass.</summary>
     public static void ApplyGlobals(ShaderProgram program, RenderSettings settings)
     {
-        foreach (var (name, value) in settings.Globals)
+        if (settings.Globals is Dictionary<string, MaterialValue> values)
         {
-            if (value.Kind == MaterialValueKind.Texture) continue;
-            Apply(program, name, value.Vector, value.Kind == MaterialValueKind.Float);
+            foreach (var (name, value) in values)
+                if (value.Kind != MaterialValueKind.Texture) Apply(program, name, value.Vector, value.Kind == MaterialValueKind.Float);
+            return;
         }
+        foreach (var (name, value) in settings.Globals)
+            if (value.Kind != MaterialValueKind.Texture) Apply(program, name, value.Vector, value.Kind == MaterialValueKind.Float);
     }
 }
