@@ -113,7 +113,7 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
             if (HasTexture(material, batch.Single?.Properties, "_MainTex")) _defines.Add("MAIN_TEX");
             if (HasLayerTexture(material, batch.Single?.Properties)) _defines.Add("LAYER_TEX");
             if (frame.LocalLightCount > 0 && frame.LightsReach(batch.Bounds)) _defines.Add("LOCAL_LIGHTS");
-            foreach (var name in frame.GlobalTextureNames) _defines.Add("HAS" + name);
+            _defines.AddRange(frame.GlobalTextureDefines);
             if (frame.Shadows is { IsActive: true } shadows)
             {
                 _defines.Add("SHADOWS");
