@@ -229,6 +229,7 @@ internal sealed class CameraRenderer(
 
     private void RenderShadows(GraphicsWorld world, Camera camera)
     {
+        var before = GpuStats.Triangles;
         for (var i = 0; i < _shadows.Cascades; i++)
         {
             RenderCulling.CollectShadowCasters(world, camera, _shadows.Volumes[i], _casters);
@@ -239,6 +240,7 @@ internal sealed class CameraRenderer(
             Surfaces.Draw(_batcher.Opaque, shadowPass: true);
         }
         ShadowMap.EndCascades();
+        GpuStats.ShadowTriangles += GpuStats.Triangles - before;
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(GlSpace.CullGlBack);
     }

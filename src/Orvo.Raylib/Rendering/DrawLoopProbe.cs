@@ -7,9 +7,10 @@ using Orvo.Engine.Graphics;
 namespace Orvo.Raylib.Rendering;
 
 /// <summary>
-/// A bare draw loop: a hundred meshes of a given number of triangles in all, drawn with a small lit program into an
-/// offscreen target of a given size after a depth-only pass of the same meshes into a shadow map, then one full-screen
-/// pass into a second target, with nothing of the engine between the loop and the GL. It measures what this machine's
+/// A bare draw loop: a hundred meshes drawn with a small lit program into an offscreen target of a given size after a
+/// depth-only pass of as many of them as the load's shadow share asks into a shadow map, then one full-screen pass into
+/// a second target, with nothing of the engine between the loop and the GL. The two passes together draw the load's
+/// triangles. It measures what this machine's
 /// GL costs for a frame's triangles and pixels: the floor under any frame of the game with as much to draw.
 /// </summary>
 public sealed unsafe class DrawLoopProbe : IFrameProbe, IDisposable
@@ -49,7 +50,7 @@ public sealed unsafe class DrawLoopProbe : IFrameProbe, IDisposable
 
     private void Prepare(FrameLoad load)
     {
-        var perMesh = Math.Clamp(load.Triangles / Meshes, 12, 20000);
+        var perMesh = Math.Clamp((load.Triangles - load.ShadowShare) / Meshes, 12, 20000);
         if (_mesh is null || _meshTriangles != perMesh)
         {
             _mesh?.Dispose();
@@ -93,7 +94,8 @@ public sealed unsafe class DrawLoopProbe : IFrameProbe, IDisposable
             Rlgl.ColorMask(false, false, false, false);
             _depth!.Use();
             _depth.Set("u_viewProj", light);
-            DrawAll();
+            // The shadow map's share of the triangles, in whole meshes of the picture's size.
+            DrawAll((int)Math.Round(load.ShadowShare / (double)_meshTriangles));
             Rlgl.ColorMask(true, true, true, true);
         }
         _scene!.Bind();
@@ -104,7 +106,7 @@ public sealed unsafe class DrawLoopProbe : IFrameProbe, IDisposable
         _lit.Set("u_light", light);
         _lit.Set("u_shadows", load.ShadowResolution > 0 ? 1f : 0f);
         if (load.ShadowResolution > 0) _lit.SetTexture("u_shadowMap", _shadow!.Depth, MaterialBinder.ShadowUnit);
-        DrawAll();
+        DrawAll(Meshes);
         for (var i = 0; i < load.FullScreenPasses; i++)
         {
             _output!.Bind();
@@ -114,9 +116,9 @@ public sealed unsafe class DrawLoopProbe : IFrameProbe, IDisposable
         }
     }
 
-    private void DrawAll()
+    private void DrawAll(int count)
     {
-        for (var i = 0; i < Meshes; i++) _mesh!.Draw(0, _instances.Id, i, 1);
+        for (var i = 0; i < count; i++) _mesh!.Draw(0, _instances.Id, i % Meshes, 1);
     }
 
     private void Finish()

@@ -7,6 +7,8 @@ public static class GpuStats
     public static int Instances { get; internal set; }
     /// <summary>Triangles of the meshes drawn in the last frame.</summary>
     public static long Triangles { get; internal set; }
+    /// <summary>Of <see cref="Triangles"/>, those drawn into shadow maps.</summary>
+    public static long ShadowTriangles { get; internal set; }
     /// <summary>Mesh and texture uploads since the process began (first ones and re-uploads after a change).</summary>
     public static int Uploads { get; internal set; }
     /// <summary>Pixel bytes of the images uploaded so far (each counted once, at its latest size).</summary>
@@ -24,6 +26,7 @@ public static class GpuStats
         DrawCalls = 0;
         Instances = 0;
         Triangles = 0;
+        ShadowTriangles = 0;
         Culled = 0;
         TouchedGl = true;
     }

@@ -52,21 +52,22 @@ internal static class DrawBench
             figures.Add(($"draw_{name}_ms", Ms(run.Mean)));
             figures.Add(($"draw_{name}_p90_ms", Ms(run.P90)));
             if (name == "first_start") continue;
-            // The bare loop of the same run: the frame's triangles and picture with a shadow pass and one full-screen pass.
+            // The bare loop of the same run: the frame's triangles and picture with a shadow pass and one full-screen pass,
+            // as many of the triangles going into the shadow map as the frame's did.
             var (w, h) = window.Renderer.LastSceneSize;
             var shadows = UserSettings.Level(preset.shadowType) == 0 ? 0 : UserSettings.ShadowLevelOf(UserSettings.Level(preset.shadowCascade)).Resolution;
-            var bare = App.FrameProbe!.Milliseconds(new Engine.Graphics.FrameLoad((int)run.Triangles, w, h, shadows, Frames: 15));
+            var bare = App.FrameProbe!.Milliseconds(new Engine.Graphics.FrameLoad((int)run.Triangles, w, h, shadows, Frames: 15, ShadowTriangles: (int)run.ShadowTriangles));
             window.Draw(fight.World);
             figures.Add(($"bare_{name}_ms", Ms(bare)));
             figures.Add(($"draw_{name}_vs_bare", (run.Mean / bare).ToString("0.00", CultureInfo.InvariantCulture)));
-            Console.Error.WriteLine($"bench draw {name}: the bare loop draws {run.Triangles:0} triangles into {w}x{h} with a {shadows} shadow map in {bare:0.0} ms");
+            Console.Error.WriteLine($"bench draw {name}: the bare loop draws {run.Triangles:0} triangles ({run.ShadowTriangles:0} of them into the shadow map) into {w}x{h} with a {shadows} shadow map in {bare:0.0} ms");
         }
         figures.Add(("draw_first_start_preset", chosen));
         if (Environment.GetEnvironmentVariable("ORVO_BENCH_TRIANGLES") is { Length: > 0 }) TriangleReport(fight.World);
         return figures;
     }
 
-    private sealed record Frames(double Mean, double P90, double Triangles);
+    private sealed record Frames(double Mean, double P90, double Triangles, double ShadowTriangles);
 
     private static Frames Run(GameWindow window, FightSession fight, UiLayer ui, string label)
     {
@@ -77,6 +78,7 @@ internal static class DrawBench
         var times = new double[MeasuredFrames];
         var drawing = 0.0;
         var triangles = 0.0;
+        var shadowTriangles = 0.0;
         var uploads = GpuStats.Uploads;
         // The processor time of all the process's threads (the software GL's among them): on a busy machine it moves far
         // less than the wall clock, so it is the figure to compare changes by.
@@ -88,6 +90,7 @@ internal static class DrawBench
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             drawing += window.LastFrameSeconds * 1000.0;
             triangles += GpuStats.Triangles;
+            shadowTriangles += GpuStats.ShadowTriangles;
         }
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredFrames;
         if (timed) Console.Error.WriteLine($"bench draw {label} passes (ms, scene {window.Renderer.LastSceneSize}): " + PassTimer.Summary());
@@ -100,7 +103,7 @@ internal static class DrawBench
             + $"{GpuStats.Instances} instances of {GpuStats.Triangles} triangles in the last, the UI's {ui.LastList.QuadCount} quads in {ui.LastList.Batches.Count} batches, "
             + $"{GpuStats.Uploads - uploads} uploads over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
         Array.Sort(times);
-        return new Frames(times.Average(), times[(int)Math.Ceiling(MeasuredFrames * 0.9) - 1], triangles / MeasuredFrames);
+        return new Frames(times.Average(), times[(int)Math.Ceiling(MeasuredFrames * 0.9) - 1], triangles / MeasuredFrames, shadowTriangles / MeasuredFrames);
     }
 
     /// <summary>
