@@ -28,7 +28,7 @@ internal sealed class CameraRenderer(
     private readonly SkyPass _sky = new(shaders, quad);
     private MaterialBinder? _binder;
     private SurfacePass? _surfaces;
-    private RenderTarget? _scene;
+    private readonly SizedTargets _scenes = new(hdr: true, depth: true);
     private IReadOnlyList<FullScreenPass> _passes = [];
 
     private MaterialBinder Binder => _binder ??= new MaterialBinder(textures);
@@ -62,7 +62,7 @@ internal sealed class CameraRenderer(
         _frame.SetGlobalTextures(makesGlobals ? _post.FrameTextures.Globals : null);
         Binder.Invalidate();
 
-        var scene = RenderTarget.Ensure(ref _scene, (int)(width * renderScale), (int)(height * renderScale), hdr: true, depth: true);
+        var scene = _scenes.Get((int)(width * renderScale), (int)(height * renderScale));
         scene.Bind();
         var bg = camera.Clear == CameraClear.SolidColor ? camera.BackgroundColor : settings.FogColor;
         Rlgl.ClearColor(Byte(bg.R), Byte(bg.G), Byte(bg.B), 255);
@@ -245,7 +245,7 @@ internal sealed class CameraRenderer(
         for (var i = 0; i < _shadows.Cascades; i++)
         {
             RenderCulling.CollectShadowCasters(world, camera, _shadows.Volumes[i], _casters);
-            _batcher.Build(_casters, camera, world.Settings, _shadows.Views[i].Position, shadowPass: true);
+            _batcher.Build(_casters, camera, world.Settings, _shadows.Views[i].Position, shadowPass: true, _shadows.Texels[i]);
             _shadows.BeginCascade(i);
             _frame.SetView(_shadows.Views[i]);
             Binder.Invalidate();
@@ -274,6 +274,6 @@ internal sealed class CameraRenderer(
         _instances.Dispose();
         _quads.Dispose();
         _post.Dispose();
-        _scene?.Dispose();
+        _scenes.Dispose();
     }
 }

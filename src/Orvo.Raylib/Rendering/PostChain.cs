@@ -16,7 +16,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     private RenderTarget? _blurHalf;
     private RenderTarget? _blurQuarter;
     private RenderTarget? _scratchHdr;
-    private RenderTarget? _ldr;
+    private readonly SizedTargets _ldr = new(hdr: false, depth: false);
     private RenderTarget? _scratchLdr;
     private readonly ShaderProgram?[] _composites = new ShaderProgram?[(int)CompositeFeature.All + 1];
     private readonly FrameTexturePool _frameTextures = new();
@@ -141,7 +141,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         if (window is { } into) into.Bind();
         else
         {
-            ldr = RenderTarget.Ensure(ref _ldr, scene.Width, scene.Height, hdr: false, depth: false);
+            ldr = _ldr.Get(scene.Width, scene.Height);
             ldr.Bind();
         }
         Rlgl.DisableColorBlend();
@@ -253,7 +253,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         _blurHalf?.Dispose();
         _blurQuarter?.Dispose();
         _scratchHdr?.Dispose();
-        _ldr?.Dispose();
+        _ldr.Dispose();
         _scratchLdr?.Dispose();
         _frameTextures.Dispose();
     }

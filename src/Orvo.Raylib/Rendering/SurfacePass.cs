@@ -75,9 +75,16 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         }
         if (skinned) UploadBones(program, (SkinnedMeshRenderer)batch.Single!, batch.Mesh);
         var gpu = batch.Single is SkinnedMeshRenderer smr ? meshes.Get(smr, batch.Mesh) : meshes.Get(batch.Mesh);
+        var before = GpuStats.Triangles;
         if (batch.SubMesh < 0)
             for (var s = 0; s < gpu.SubMeshes.Length; s++) gpu.Draw(s, instances.Id, instanceOffset, batch.Models.Count);
         else gpu.Draw(batch.SubMesh, instances.Id, instanceOffset, batch.Models.Count);
+        if (GpuStats.TrianglesByMesh is { } tally)
+        {
+            var drawn = GpuStats.Triangles - before;
+            var key = PassTimer.Prefix + (shadowPass ? "shadows " : batch.Outline ? "outlines " : "") + batch.Mesh.Name;
+            tally[key] = tally.GetValueOrDefault(key) + drawn;
+        }
     }
 
     // The program and the defines (left in _defines) the batch draws with.
@@ -105,8 +112,8 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
             _defines.AddRange(frame.Settings.GlobalKeywords);
             if (HasTexture(material, batch.Single?.Properties, "_MainTex")) _defines.Add("MAIN_TEX");
             if (HasLayerTexture(material, batch.Single?.Properties)) _defines.Add("LAYER_TEX");
-            if (frame.LocalLightCount > 0) _defines.Add("LOCAL_LIGHTS");
-            foreach (var name in frame.GlobalTextureNames) _defines.Add("HAS" + name);
+            if (frame.LocalLightCount > 0 && frame.LightsReach(batch.Bounds)) _defines.Add("LOCAL_LIGHTS");
+            _defines.AddRange(frame.GlobalTextureDefines);
             if (frame.Shadows is { IsActive: true } shadows)
             {
                 _defines.Add("SHADOWS");
