@@ -47,6 +47,24 @@ public class FigureKitTests : ContentWorld
     }
 
     [Fact]
+    public void SlimesAndNilloHaveCoarserBuildsOnTheSameRig()
+    {
+        foreach (var body in new[] { SlimeBuilder.Build(FigureCast.BlueSlime).Body, SlimeBuilder.Build(FigureCast.KingSlime).Body, Companion.NilloModel.Mesh })
+        {
+            var low = body.LowDetail!;
+            var far = low.LowDetail!;
+            Assert.True(low.Indices.Length < body.Indices.Length * 3 / 4, $"{body.Name}'s coarse build has {low.Indices.Length / 3} triangles");
+            Assert.True(far.Indices.Length < low.Indices.Length, $"{body.Name}'s far build is no coarser");
+            foreach (var mesh in new[] { low, far })
+            {
+                Assert.Equal(body.BindPoses, mesh.BindPoses);
+                Assert.Equal(mesh.VertexCount, mesh.BoneWeights!.Length);
+                Assert.InRange(mesh.Bounds.Size.Y, body.Bounds.Size.Y * 0.9f, body.Bounds.Size.Y * 1.1f);
+            }
+        }
+    }
+
+    [Fact]
     public void ClipLibrariesKeyOnlyRigBonesAndKeepEventsInsideTheirClips()
     {
         foreach (var body in BodyType.All)

@@ -33,6 +33,51 @@ public class PlaceKitTests
         }
     }
 
+    [Theory]
+    [InlineData(PlaceKind.Meadow)]
+    [InlineData(PlaceKind.Canyon)]
+    public void TheFarGroundCoversTheNearGroundWithFewerTrianglesAndMeetsItOnEveryChunkEdge(PlaceKind kind)
+    {
+        var terrain = PlaceBuilder.Ground(kind);
+        var random = new Orvo.Engine.Maths.GameRandom(5);
+        for (var c = 0; c < terrain.Chunks.Count; c++)
+        {
+            Mesh near = terrain.Chunks[c], far = terrain.FarChunks[c];
+            if (far == near) continue;
+            Assert.InRange(far.Indices.Length, 1, near.Indices.Length * 3 / 4);
+            // Facing up as the near ground does, or a far chunk would be culled away.
+            Assert.Equal(Facing(near), Facing(far));
+            var (min, max) = (near.Bounds.Min, near.Bounds.Max);
+            for (var i = 0; i < 40; i++)
+            {
+                var inside = new Vector3(random.Range(min.X, max.X), 0, random.Range(min.Z, max.Z));
+                Assert.NotNull(MeshHeight([far], inside));
+                // A point on the rim, where the neighbour's edge runs.
+                var t = random.Range(0f, 1f);
+                var edge = (i % 4) switch
+                {
+                    0 => new Vector3(min.X, 0, min.Z + t * (max.Z - min.Z)),
+                    1 => new Vector3(max.X, 0, min.Z + t * (max.Z - min.Z)),
+                    2 => new Vector3(min.X + t * (max.X - min.X), 0, min.Z),
+                    _ => new Vector3(min.X + t * (max.X - min.X), 0, max.Z),
+                };
+                Assert.Equal(MeshHeight([near], edge)!.Value, MeshHeight([far], edge)!.Value, 3);
+            }
+        }
+    }
+
+    // The sign of the triangles' normals' height: every one the same, or zero.
+    private static int Facing(Mesh mesh)
+    {
+        var signs = new HashSet<int>();
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            Vector3 a = mesh.Vertices[mesh.Indices[i]], b = mesh.Vertices[mesh.Indices[i + 1]], c = mesh.Vertices[mesh.Indices[i + 2]];
+            signs.Add(Math.Sign(Vector3.Cross(b - a, c - a).Y));
+        }
+        return signs.Count == 1 ? signs.Single() : 0;
+    }
+
     [Fact]
     public void ASeedAlwaysBuildsTheSamePlaceAndAnotherSeedDoesNot()
     {
@@ -85,7 +130,7 @@ public class PlaceKitTests
         using var w = new ContentWorld();
         var place = PlaceBuilder.Build(kind);
         var clearing = place.Clearings[0];
-        foreach (var tree in w.World.FindAll<LodGroup>())
+        foreach (var tree in w.World.FindAll<LodGroup>().Where(l => l.GameObject.Name.EndsWith(" tree", StringComparison.Ordinal)))
         {
             var p = tree.Transform.Position;
             Assert.True(place.Terrain.Weight(GroundLayer.Dirt, p.X, p.Z) < 0.2f, $"a tree on the path at {p}");

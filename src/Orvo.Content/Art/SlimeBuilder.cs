@@ -42,16 +42,20 @@ public static class SlimeBuilder
             var rig = new Rig("Slime").Bone("Hips", null, Vector3.Zero).Bone("Body", "Hips", new Vector3(0, 0.01f, 0))
                 .Bone("Top", "Body", new Vector3(0, 0.45f * spec.Size, 0));
             rig.Mount("Mouth", "Body", new Vector3(0, 0.2f * spec.Size, 0.42f * spec.Size));
-            model = new SlimeModel(spec, rig, Mesh(spec, rig), Clips(rig, spec.Size));
+            var body = Mesh(spec, rig, 1f);
+            // Coarser copies where the slime is small on screen, as for figures and creatures.
+            body.LowDetail = Mesh(spec, rig, 0.5f);
+            body.LowDetail.LowDetail = Mesh(spec, rig, 0.25f);
+            model = new SlimeModel(spec, rig, body, Clips(rig, spec.Size));
             s_cache[spec] = model;
             return model;
         }
     }
 
-    private static Mesh Mesh(SlimeSpec spec, Rig rig)
+    private static Mesh Mesh(SlimeSpec spec, Rig rig, float detail)
     {
         var k = spec.Size;
-        var m = new MeshBuilder();
+        var m = new MeshBuilder { Detail = detail };
         // A drop: wide and flat at the base, round above, with a little curl on top.
         m.With(spec.Body, part: "Body");
         m.Weighting = SkinWeights.Across(rig["Body"], rig["Top"], new Vector3(0, 0.42f * k, 0), Vector3.UnitY, 0.12f * k);
@@ -83,7 +87,7 @@ public static class SlimeBuilder
         var right = new Vector3(0.07f * k, 0.22f * k, 0.46f * k);
         var middle = new Vector3(0f, 0.2f * k, 0.47f * k);
         m.With(Color.Hex("#5A1E2A"), part: "Mouth").Capsule(left, middle, 0.014f * k, 0.018f * k, 6, 2).Capsule(middle, right, 0.018f * k, 0.014f * k, 6, 2);
-        var mesh = m.Build($"Slime {spec.Name}");
+        var mesh = m.Build(detail >= 1f ? $"Slime {spec.Name}" : detail > 0.25f ? $"Slime {spec.Name} low" : $"Slime {spec.Name} far");
         mesh.BindPoses = rig.BindPoses();
         return mesh;
     }

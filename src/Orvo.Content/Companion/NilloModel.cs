@@ -36,7 +36,16 @@ public static class NilloModel
             .Bone("Tail", "Body", new Vector3(0, 0.24f, -Radius + 0.02f));
         rig.Mount("Mouth", "Body", new Vector3(0, Centre - 0.04f, Radius));
         rig.Mount("Bulb", "Antenna", new Vector3(0, Centre + Radius + 0.2f, 0.04f));
-        var m = new MeshBuilder();
+        var mesh = BuildMesh(rig, 1f);
+        // Coarser copies where Nillo is small on screen, as for every figure.
+        mesh.LowDetail = BuildMesh(rig, 0.5f);
+        mesh.LowDetail.LowDetail = BuildMesh(rig, 0.25f);
+        return (rig, mesh);
+    }
+
+    private static Mesh BuildMesh(Rig rig, float detail)
+    {
+        var m = new MeshBuilder { Detail = detail };
         int B(string bone) => rig[bone];
 
         // The ball, squashing with the body bone and leaning with the top.
@@ -88,8 +97,8 @@ public static class NilloModel
         m.With(Glow, part: "Bulb").Sphere(stalk + new Vector3(0, 0.21f, 0.055f), 0.045f, 12, 8);
         m.With(Color.White).Sphere(stalk + new Vector3(-0.015f, 0.23f, 0.085f), 0.012f, 6, 4);
 
-        var mesh = m.Build("Nillo");
+        var mesh = m.Build(detail >= 1f ? "Nillo" : detail > 0.25f ? "Nillo low" : "Nillo far");
         mesh.BindPoses = rig.BindPoses();
-        return (rig, mesh);
+        return mesh;
     }
 }

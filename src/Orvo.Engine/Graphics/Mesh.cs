@@ -43,6 +43,12 @@ public sealed class Mesh
     /// </summary>
     public Mesh? LowDetail { get; set; }
 
+    /// <summary>
+    /// The rough copy a skinned renderer casts its sun shadow with where the shadow shows no more than an outline
+    /// (<see cref="MeshSimplifier.ShadowStandIn"/>), made from the coarsest build on first use.
+    /// </summary>
+    public Mesh? ShadowStandIn { get; set; }
+
     public Bounds Bounds { get; set; }
 
     public int Version { get; private set; }

@@ -60,22 +60,81 @@ public static class MeshSimplifier
             counts[index]++;
             remap[i] = index;
         }
-        var indices = new List<int>(mesh.Indices.Length);
-        var seen = new HashSet<(int, int, int)>();
-        for (var t = 0; t + 2 < mesh.Indices.Length; t += 3)
+        var vertices = new Vector3[sums.Count];
+        for (var i = 0; i < vertices.Length; i++) vertices[i] = sums[i] / counts[i];
+        // The same triangle twice adds nothing to a shadow.
+        return (vertices, Collapse(mesh.Indices, remap));
+    }
+
+    /// <summary>
+    /// A rough copy of a skinned mesh to cast its shadow with: its vertices clustered in cubes of
+    /// <paramref name="cell"/> (in the mesh's own units), never across bones, each cluster riding its vertices'
+    /// strongest bone alone. A limb keeps its outline to within a cell as it swings, and the shadow of a figure a few
+    /// texels of the shadow map tall costs a few hundred triangles instead of a few thousand. No blend shapes: a face's
+    /// expression casts nothing that could be seen.
+    /// </summary>
+    public static Mesh ShadowStandIn(Mesh skinned, float cell)
+    {
+        var weights = skinned.BoneWeights;
+        if (weights is null || weights.Length != skinned.Vertices.Length || cell <= 0f) return Copy(skinned, skinned.Vertices, skinned.Indices);
+        var min = skinned.Bounds.Min;
+        var cells = new Dictionary<(int, int, int, int), int>();
+        var sums = new List<Vector3>();
+        var bones = new List<int>();
+        var remap = new int[skinned.Vertices.Length];
+        for (var i = 0; i < remap.Length; i++)
         {
-            int a = remap[mesh.Indices[t]], b = remap[mesh.Indices[t + 1]], c = remap[mesh.Indices[t + 2]];
+            var p = skinned.Vertices[i];
+            var bone = Strongest(weights[i]);
+            var key = (bone, (int)MathF.Floor((p.X - min.X) / cell), (int)MathF.Floor((p.Y - min.Y) / cell), (int)MathF.Floor((p.Z - min.Z) / cell));
+            if (!cells.TryGetValue(key, out var index))
+            {
+                cells[key] = index = sums.Count;
+                sums.Add(Vector3.Zero);
+                bones.Add(bone);
+            }
+            sums[index] += p;
+            remap[i] = index;
+        }
+        var counts = new int[sums.Count];
+        foreach (var index in remap) counts[index]++;
+        var vertices = new Vector3[sums.Count];
+        var boneWeights = new BoneWeight[sums.Count];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] = sums[i] / counts[i];
+            boneWeights[i] = BoneWeight.Single(bones[i]);
+        }
+        var mesh = Copy(skinned, vertices, Collapse(skinned.Indices, remap));
+        mesh.BoneWeights = boneWeights;
+        mesh.BindPoses = skinned.BindPoses;
+        return mesh;
+    }
+
+    private static int Strongest(BoneWeight w)
+    {
+        var (bone, most) = (w.Bone0, w.Weight0);
+        if (w.Weight1 > most) (bone, most) = (w.Bone1, w.Weight1);
+        if (w.Weight2 > most) (bone, most) = (w.Bone2, w.Weight2);
+        if (w.Weight3 > most) bone = w.Bone3;
+        return bone;
+    }
+
+    // The source's triangles over the merged vertices, without those that collapsed or came out twice.
+    private static int[] Collapse(int[] source, int[] remap)
+    {
+        var indices = new List<int>(source.Length);
+        var seen = new HashSet<(int, int, int)>();
+        for (var t = 0; t + 2 < source.Length; t += 3)
+        {
+            int a = remap[source[t]], b = remap[source[t + 1]], c = remap[source[t + 2]];
             if (a == b || b == c || a == c) continue;
-            // The same triangle twice adds nothing to a shadow.
-            var key = Sorted(a, b, c);
-            if (!seen.Add(key)) continue;
+            if (!seen.Add(Sorted(a, b, c))) continue;
             indices.Add(a);
             indices.Add(b);
             indices.Add(c);
         }
-        var vertices = new Vector3[sums.Count];
-        for (var i = 0; i < vertices.Length; i++) vertices[i] = sums[i] / counts[i];
-        return (vertices, indices.ToArray());
+        return indices.ToArray();
     }
 
     private static (int, int, int) Sorted(int a, int b, int c)

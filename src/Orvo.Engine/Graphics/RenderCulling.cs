@@ -13,6 +13,7 @@ namespace Orvo.Engine.Graphics;
 public static class RenderCulling
 {
     [ThreadStatic] private static HashSet<Renderer>? t_lodHidden;
+    [ThreadStatic] private static List<int>? t_lodChosen;
 
     public static void CollectVisible(GraphicsWorld world, Camera camera, List<Renderer> visible)
     {
@@ -63,34 +64,57 @@ public static class RenderCulling
     {
         casters.Clear();
         var hidden = HiddenByLod(world, camera);
+        var view = Frustum.Of(camera);
+        var light = world.Sun?.Transform.Forward ?? -System.Numerics.Vector3.UnitY;
         foreach (var r in world.Renderers)
         {
             if (!r.Enabled || r.Shadows == ShadowCasting.Off || hidden.Contains(r)) continue;
             if (!Layers.Contains(camera.CullingMask, r.GameObject.Layer)) continue;
             var bounds = r.WorldBounds;
-            if (useVolume ? volume.Intersects(bounds) : region.Intersects(bounds)) casters.Add(r);
+            if (!(useVolume ? volume.Intersects(bounds) : region.Intersects(bounds))) continue;
+            if (ShadowReachesView(view, bounds, light)) casters.Add(r);
         }
+    }
+
+    /// <summary>How far below its own foot a caster's shadow is looked for: ground falling away under it.</summary>
+    public const float ShadowDrop = 3f;
+
+    /// <summary>The furthest along the light a shadow is followed, as far as the shadow map looks towards the sun.</summary>
+    public const float ShadowReach = 80f;
+
+    /// <summary>
+    /// Whether any of a caster's shadow can fall inside the camera's view: its box swept along the light until it has
+    /// sunk <see cref="ShadowDrop"/> below its own foot. The shadow map's box around the view is a sphere's, much larger
+    /// than the view itself, so a figure behind the camera or off to the side would otherwise be drawn into it for nothing.
+    /// </summary>
+    public static bool ShadowReachesView(Frustum view, Bounds bounds, System.Numerics.Vector3 light)
+    {
+        var down = -light.Y;
+        var along = down > 1e-3f ? MathF.Min(ShadowReach, (bounds.Size.Y + ShadowDrop) / down) : ShadowReach;
+        var end = bounds.Center + light * along;
+        var swept = Bounds.FromMinMax(System.Numerics.Vector3.Min(bounds.Min, end - bounds.Extents), System.Numerics.Vector3.Max(bounds.Max, end + bounds.Extents));
+        return view.Intersects(swept);
     }
 
     private static HashSet<Renderer> HiddenByLod(GraphicsWorld world, Camera camera)
     {
         var hidden = t_lodHidden ??= [];
+        var chosen = t_lodChosen ??= [];
         hidden.Clear();
+        chosen.Clear();
         foreach (var group in world.LodGroups)
         {
-            var chosen = group.SelectLevel(camera, world.Settings.LodBias);
+            var level = group.SelectLevel(camera, world.Settings.LodBias);
+            chosen.Add(level);
             for (var i = 0; i < group.Levels.Count; i++)
             {
-                if (i == chosen) continue;
+                if (i == level) continue;
                 foreach (var r in group.Levels[i].Renderers) hidden.Add(r);
             }
         }
         // A renderer listed in the chosen level and in another stays visible.
-        foreach (var group in world.LodGroups)
-        {
-            var chosen = group.SelectLevel(camera, world.Settings.LodBias);
-            if (chosen >= 0) foreach (var r in group.Levels[chosen].Renderers) hidden.Remove(r);
-        }
+        for (var g = 0; g < chosen.Count; g++)
+            if (chosen[g] >= 0) foreach (var r in world.LodGroups[g].Levels[chosen[g]].Renderers) hidden.Remove(r);
         return hidden;
     }
 }

@@ -137,17 +137,59 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// height than <see cref="DetailBelow"/> (scaled by the level-of-detail bias), that build's own coarser build under
     /// <see cref="FarBelow"/>, otherwise <see cref="Mesh"/>.
     /// </summary>
-    public Mesh? MeshSeenBy(Camera camera, RenderSettings settings) => Level(camera, settings, 0);
+    public Mesh? MeshSeenBy(Camera camera, RenderSettings settings) => Mesh is { } mesh ? Build(mesh, SeenLevel(mesh, camera, settings)) : null;
+
+    /// <summary>How many cells across the figure's shadow stand-in is (<see cref="Mesh.ShadowStandIn"/>).</summary>
+    public const float StandInCells = 12f;
+
+    /// <summary>
+    /// How many texels of the shadow map a cell of the stand-in may cover before it would show: the lowest shadow level
+    /// and the far cascade of the others, but not the near cascade, where a figure's shadow shows its fingers and ears.
+    /// </summary>
+    public const float StandInTexels = 1.5f;
 
     /// <summary>
     /// The mesh the figure casts its sun shadow with: one build coarser than the camera sees, since a shadow on the
-    /// ground shows only the outline, and the shadow pass draws every caster again.
+    /// ground shows only the outline, and the shadow pass draws every caster again. Where a cell of the figure's
+    /// stand-in covers no more than <see cref="StandInTexels"/> texels of the shadow map (<paramref name="texel"/> wide,
+    /// in metres; 0 when unknown), and past the coarsest build, the figure casts through its stand-in: the shadow
+    /// cannot show more.
     /// </summary>
-    public Mesh? ShadowMeshSeenBy(Camera camera, RenderSettings settings) => Level(camera, settings, 1);
-
-    private Mesh? Level(Camera camera, RenderSettings settings, int coarser)
+    public Mesh? ShadowMeshSeenBy(Camera camera, RenderSettings settings, float texel = 0f)
     {
-        if (Mesh is not { LowDetail: { } low } mesh) return Mesh;
+        if (Mesh is not { } mesh) return null;
+        var level = SeenLevel(mesh, camera, settings) + 1;
+        if (mesh.BoneWeights is { Length: > 0 } && mesh.BindPoses is { Length: > 0 } && (level > 2 || StandInCell(mesh) <= StandInTexels * texel)) return StandIn(mesh);
+        return Build(mesh, level);
+    }
+
+    // A cell of the stand-in in world units, as the figure is scaled.
+    private float StandInCell(Mesh mesh)
+    {
+        var scale = (RootBone ?? Transform).LossyScale;
+        var size = mesh.Bounds.Size;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) / StandInCells;
+    }
+
+    private static Mesh StandIn(Mesh mesh)
+    {
+        if (mesh.ShadowStandIn is { } made) return made;
+        var coarsest = mesh;
+        while (coarsest.LowDetail is { BoneWeights: not null } coarser) coarsest = coarser;
+        var size = coarsest.Bounds.Size;
+        var cell = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / StandInCells;
+        return mesh.ShadowStandIn = MeshSimplifier.ShadowStandIn(coarsest, cell);
+    }
+
+    private static Mesh Build(Mesh mesh, int level)
+    {
+        if (level == 0 || mesh.LowDetail is not { } low) return mesh;
+        return level >= 2 && low.LowDetail is { } far ? far : low;
+    }
+
+    // 0 where the figure is seen whole, 1 for its low-detail build, 2 for the coarsest.
+    private int SeenLevel(Mesh mesh, Camera camera, RenderSettings settings)
+    {
         var root = RootBone ?? Transform;
         var scale = root.LossyScale;
         var size = mesh.Bounds.Extents.Y * 2f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
@@ -160,11 +202,8 @@ public sealed class SkinnedMeshRenderer : Renderer
             height = size / (2f * distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         }
         var seen = height * settings.LodBias;
-        var level = seen >= (settings.IsLowestQuality ? LowestQualityDetailBelow : DetailBelow) ? 0
+        return seen >= (settings.IsLowestQuality ? LowestQualityDetailBelow : DetailBelow) ? 0
             : seen >= (settings.IsLowestQuality ? LowestQualityFarBelow : FarBelow) ? 1 : 2;
-        level += coarser;
-        if (level == 0) return mesh;
-        return level >= 2 && low.LowDetail is { } far ? far : low;
     }
 
     /// <summary>Blend shape weight in 0..100 by index.</summary>

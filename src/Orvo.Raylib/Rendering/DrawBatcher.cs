@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
 
 namespace Orvo.Raylib.Rendering;
 
@@ -11,6 +12,8 @@ internal sealed class DrawBatch
     public int SubMesh;
     public Renderer? Single;          // set when the draw cannot be shared (skinned, property block)
     public readonly List<Matrix4x4> Models = [];
+    /// <summary>The world box around every renderer drawn by the batch.</summary>
+    public Bounds Bounds;
     public float SortDistance;
     public bool Outline;
 }
@@ -30,8 +33,11 @@ internal sealed class DrawBatcher
     public List<DrawBatch> Transparent { get; } = [];
     public List<DrawBatch> Outlines { get; } = [];
 
-    /// <summary>Sorts what <paramref name="camera"/> sees into batches; figures take the detail the camera needs of them.</summary>
-    public void Build(IReadOnlyList<Renderer> renderers, Camera camera, RenderSettings settings, Vector3 viewer, bool shadowPass)
+    /// <summary>
+    /// Sorts what <paramref name="camera"/> sees into batches; figures take the detail the camera needs of them, and in a
+    /// shadow pass the detail its map's <paramref name="shadowTexel"/> can show.
+    /// </summary>
+    public void Build(IReadOnlyList<Renderer> renderers, Camera camera, RenderSettings settings, Vector3 viewer, bool shadowPass, float shadowTexel = 0f)
     {
         var outlines = settings.OutlinesEnabled;
         var grass = camera.DrawGrass;
@@ -43,7 +49,7 @@ internal sealed class DrawBatcher
         foreach (var r in renderers)
         {
             var mesh = r is not SkinnedMeshRenderer skinned ? MeshOf(r)
-                : shadowPass ? skinned.ShadowMeshSeenBy(camera, settings) : skinned.MeshSeenBy(camera, settings);
+                : shadowPass ? skinned.ShadowMeshSeenBy(camera, settings, shadowTexel) : skinned.MeshSeenBy(camera, settings);
             if (mesh is null || mesh.Indices.Length == 0) continue;
             var materials = r.SharedMaterials;
             if (materials.Count == 0) continue;
@@ -59,6 +65,8 @@ internal sealed class DrawBatcher
                     if (!shadowPass && outlines) Outlines.Add(Alone(r, material, mesh, 0, viewer, outline: true));
                     continue;
                 }
+                // Depth alone: the last sub-mesh again would add nothing to the shadow map.
+                if (shadowPass && i >= subCount) break;
                 var sub = Math.Min(i, subCount - 1);
                 var transparent = material.Blend is BlendMode.Transparent or BlendMode.Additive;
                 if (shadowPass && transparent) continue;
@@ -127,6 +135,8 @@ internal sealed class DrawBatcher
 
     private static void AddModels(DrawBatch batch, Renderer r)
     {
+        if (batch.Models.Count == 0) batch.Bounds = r.WorldBounds;
+        else batch.Bounds.Encapsulate(r.WorldBounds);
         switch (r)
         {
             case InstancedMeshRenderer inst:

@@ -50,6 +50,7 @@ public sealed class FrameRenderer : IDisposable
         GpuStats.BeginFrame();
         PassTimer.BeginFrame();
         _meshes.BeginFrame(_frame);
+        if (_frame % 300 == 0) Textures.Trim();
         Rlgl.DrawRenderBatchActive();
         var settings = world.Settings;
         var scale = Math.Clamp(settings.RenderScale, 0.25f, 2f);
@@ -61,7 +62,7 @@ public sealed class FrameRenderer : IDisposable
             if (camera.TargetTexture is { } rt)
             {
                 if (!DueForRefresh(camera, rt)) continue;
-                PassTimer.Prefix = PassTimer.Enabled ? camera.GameObject.Name + " " : "";
+                PassTimer.Prefix = PassTimer.Enabled || GpuStats.TrianglesByMesh is not null ? camera.GameObject.Name + " " : "";
                 var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f)!;
                 PassTimer.Prefix = "";
                 var target = Textures.Target(rt);

@@ -9,11 +9,25 @@ public static class GpuStats
     public static long Triangles { get; internal set; }
     /// <summary>Of <see cref="Triangles"/>, those drawn into shadow maps.</summary>
     public static long ShadowTriangles { get; internal set; }
+
+    /// <summary>
+    /// While set, the triangles drawn since it was set, by pass and mesh ("shadows Figure Rivud low"), for finding where
+    /// a frame's geometry goes.
+    /// </summary>
+    public static Dictionary<string, long>? TrianglesByMesh { get; set; }
     /// <summary>Mesh and texture uploads since the process began (first ones and re-uploads after a change).</summary>
     public static int Uploads { get; internal set; }
     /// <summary>Pixel bytes of the images uploaded so far (each counted once, at its latest size).</summary>
     public static long TextureBytes { get; internal set; }
     public static int Textures { get; internal set; }
+    /// <summary>GL textures the renderer holds now: uploaded images and the colour and depth of offscreen targets.</summary>
+    public static int LiveTextures { get; internal set; }
+    /// <summary>Offscreen targets (framebuffers) the renderer holds now.</summary>
+    public static int LiveTargets { get; internal set; }
+    /// <summary>Offscreen targets made since the process began: one made every frame is a target thrown away every frame.</summary>
+    public static int TargetsMade { get; internal set; }
+    /// <summary>Meshes the renderer holds on the GPU now.</summary>
+    public static int LiveMeshes { get; internal set; }
     /// <summary>Shader programs compiled so far.</summary>
     public static int Programs { get; internal set; }
     /// <summary>Renderers culled away by the last frame's cameras.</summary>

@@ -18,6 +18,8 @@ internal sealed class ShadowMap : IDisposable
     public ViewContext[] Views { get; } = new ViewContext[2];
     /// <summary>Each cascade's light view volume, for picking the casters that can reach it.</summary>
     public Frustum[] Volumes { get; } = new Frustum[2];
+    /// <summary>Each cascade's texel width in world units.</summary>
+    public float[] Texels { get; } = new float[2];
     public Vector4 Splits { get; private set; }
     public Vector4 Params { get; private set; }
     public int Cascades { get; private set; }
@@ -69,6 +71,7 @@ internal sealed class ShadowMap : IDisposable
         var toLight = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
         var lightCenter = Vector3.Transform(center, toLight);
         var texel = 2f * radius / Resolution;
+        Texels[index] = texel;
         lightCenter.X = MathF.Floor(lightCenter.X / texel) * texel;
         lightCenter.Y = MathF.Floor(lightCenter.Y / texel) * texel;
         center = Vector3.Transform(lightCenter, rotation);

@@ -66,6 +66,24 @@ public sealed class CullingTests : IDisposable
     }
 
     [Theory]
+    // Where a 1 m box stands on the ground and which way the light goes across it, falling at 50 degrees.
+    [InlineData(0f, 10f, 0f, 1f, true)]    // in view
+    [InlineData(0f, -2f, 0f, 1f, true)]    // behind the camera, its shadow thrown forward into view
+    [InlineData(0f, -2f, 0f, -1f, false)]  // behind the camera, its shadow thrown further back
+    [InlineData(0f, -30f, 0f, 1f, false)]  // too far behind for its shadow to reach the view
+    [InlineData(13f, 10f, -1f, 0f, true)]  // just off the right edge, its shadow falling in
+    [InlineData(13f, 10f, 1f, 0f, false)]  // just off the right edge, its shadow falling away
+    public void Casters_whose_shadow_cannot_fall_in_view_are_left_out(float x, float z, float acrossX, float acrossZ, bool casts)
+    {
+        var fall = 50f * MathF.PI / 180f;
+        new GameObject("Sun").AddComponent<Light>().Transform.Forward = new Vector3(acrossX * MathF.Cos(fall), -MathF.Sin(fall), acrossZ * MathF.Cos(fall));
+        Cube("Cube", new Vector3(x, 0f, z));
+        var casters = new List<Renderer>();
+        RenderCulling.CollectShadowCasters(_graphics, _camera, new Engine.Maths.Bounds(Vector3.Zero, new Vector3(200)), casters);
+        Assert.Equal(casts, casters.Count == 1);
+    }
+
+    [Theory]
     [InlineData(true, new[] { "Rock", "Figure", "Sword" })]
     [InlineData(false, new[] { "Rock" })]
     public void A_camera_drawing_its_scenery_alone_leaves_the_figures_and_what_they_carry_out(bool figures, string[] drawn)
@@ -97,6 +115,24 @@ public sealed class CullingTests : IDisposable
         group.Levels.Add(new LodLevel(0.02f, [far]));
 
         Assert.Equal(shown is null ? [] : [shown], Visible());
+    }
+
+    [Theory]
+    [InlineData(0f, false, "Far")]   // measured to its middle, 40 m off
+    [InlineData(36f, false, "Near")] // a stretch reaching to 4 m in front of the camera
+    [InlineData(0f, true, "Near")]   // baked by a replacement shader, which reads the finest level
+    public void A_large_lod_group_measures_its_distance_to_its_nearest_point_and_a_bake_takes_the_finest(float reach, bool baking, string shown)
+    {
+        if (baking) _camera.SetReplacementShader("Depth", "");
+        var near = Cube("Near", new Vector3(0, 0, 40));
+        var far = Cube("Far", new Vector3(0, 0, 40));
+        var group = new GameObject("Ground").AddComponent<LodGroup>();
+        group.Transform.Position = new Vector3(0, 0, 40);
+        (group.Size, group.Extents) = (4f, new Vector3(1f, 1f, reach));
+        group.Levels.Add(new LodLevel(0.3f, [near]));
+        group.Levels.Add(new LodLevel(0f, [far]));
+
+        Assert.Equal([shown], Visible());
     }
 
     [Fact]

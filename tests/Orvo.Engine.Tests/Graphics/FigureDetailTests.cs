@@ -63,5 +63,59 @@ public sealed class FigureDetailTests : IDisposable
         Assert.Same(builds[shadow], body.ShadowMeshSeenBy(_camera, settings));
     }
 
+    [Theory]
+    // distance, the shadow map's texel in metres (0 unknown), whether the shadow is cast through the stand-in (else
+    // the build one coarser than seen). The 1.8 m body's stand-in has cells of 0.15 m.
+    [InlineData(3f, 0f, false)]
+    [InlineData(30f, 0f, true)]       // past the coarsest build
+    [InlineData(3f, 0.02f, false)]    // a fine map shows the limbs
+    [InlineData(12f, 0.08f, false)]
+    [InlineData(3f, 0.12f, true)]     // a coarse one shows no more than the stand-in
+    public void SkinnedFiguresCastThroughTheirStandInWhereTheShadowMapShowsNoMore(float distance, float texel, bool standIn)
+    {
+        var body = Figure(distance);
+        foreach (var build in new[] { body.Mesh!, body.Mesh!.LowDetail! })
+        {
+            build.BoneWeights = [.. build.Vertices.Select(_ => BoneWeight.Single(0))];
+            build.BindPoses = [Matrix4x4.Identity];
+        }
+        var settings = new RenderSettings();
+        var cast = body.ShadowMeshSeenBy(_camera, settings, texel)!;
+        Assert.Equal(standIn, cast == body.Mesh.ShadowStandIn);
+        if (standIn) Assert.Same(cast, body.ShadowMeshSeenBy(_camera, settings, texel));
+        // A mesh without bones has no stand-in and casts as it is built.
+        var plain = Figure(distance, withLowDetail: false);
+        Assert.Same(plain.Mesh, plain.ShadowMeshSeenBy(_camera, settings, texel));
+    }
+
+    [Fact]
+    public void TheStandInKeepsEachBonesPartOnItsBone_WithFewerTrianglesAndTheSameReach()
+    {
+        // Two dense balls side by side, one on each bone, touching: the clusters must not join them.
+        var left = MeshShapes.Sphere(0.5f, 24, 16);
+        var vertices = left.Vertices.Select(v => v - Vector3.UnitX * 0.5f).Concat(left.Vertices.Select(v => v + Vector3.UnitX * 0.5f)).ToArray();
+        var mesh = new Mesh("Pair")
+        {
+            Vertices = vertices,
+            Indices = [.. left.Indices, .. left.Indices.Select(i => i + left.Vertices.Length)],
+            BoneWeights = [.. vertices.Select(v => BoneWeight.Single(v.X < 0f ? 0 : 1))],
+            BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity],
+        };
+        mesh.RecalculateBounds();
+
+        var standIn = MeshSimplifier.ShadowStandIn(mesh, 0.2f);
+
+        Assert.InRange(standIn.Indices.Length, 3, mesh.Indices.Length / 3);
+        Assert.Same(mesh.BindPoses, standIn.BindPoses);
+        for (var i = 0; i < standIn.Vertices.Length; i++)
+        {
+            var w = standIn.BoneWeights![i];
+            Assert.Equal((1f, standIn.Vertices[i].X < 0f ? 0 : 1), (w.Weight0, w.Bone0));
+        }
+        var reach = standIn.Vertices.Aggregate(new Vector2(float.MaxValue, float.MinValue), (r, v) => new Vector2(MathF.Min(r.X, v.X), MathF.Max(r.Y, v.X)));
+        Assert.InRange(reach.X, -1f, -0.8f);
+        Assert.InRange(reach.Y, 0.8f, 1f);
+    }
+
     public void Dispose() => _test.Dispose();
 }

@@ -89,8 +89,10 @@ public sealed class ShotsVerb : IVerb
         if (Language == "id") Engine.Platform.App.Preferences.SetString(Game.Progress.UserSettings.TextLangKey, nameof(Game.Progress.Language.Indonesian));
         // A player meets every stage after the title, which stores this device's graphics preset; a place reads some of
         // it (its grass) as it is made, before the stage loads the player's data.
-        new Game.Progress.UserSettings().LoadGraphicSettings(Content.Foundation.PlayerDataSettings.Potato, Content.Foundation.PlayerDataSettings.Normal,
-            Content.Foundation.PlayerDataSettings.Epic);
+        // ORVO_SHOTS_PRESET=low (or normal, epic) pictures every place at that preset instead of this machine's.
+        var (potato, normal, epic) = (Content.Foundation.PlayerDataSettings.Potato, Content.Foundation.PlayerDataSettings.Normal, Content.Foundation.PlayerDataSettings.Epic);
+        var forced = Environment.GetEnvironmentVariable("ORVO_SHOTS_PRESET") switch { "low" => potato, "normal" => normal, "epic" => epic, _ => null };
+        new Game.Progress.UserSettings().LoadGraphicSettings(forced ?? potato, forced ?? normal, forced ?? epic);
         Directory.CreateDirectory(folder);
         window.ClearFindings();
         var taken = 0;
@@ -111,7 +113,7 @@ public sealed class ShotsVerb : IVerb
             Stagings.StorySeries.Meadow(index), Stagings.StorySeries.Road(index), Stagings.StorySeries.Arrival(index),
             Stagings.DevToolsSeries.Meadow(index), Stagings.DevToolsSeries.Night(index), Stagings.DevToolsSeries.Components(), Stagings.GladeSeries.Glade(index),
             Stagings.LiveSeries.Live(index), Stagings.ShopSeries.Shop(index), Stagings.GachaSeries.Cutscene(index),
-            Stagings.PassSeries.Frostwood(index), Stagings.PassSeries.Canyon(index),
+            Stagings.PassSeries.Frostwood(index), Stagings.PassSeries.MeadowPond(index), Stagings.PassSeries.Canyon(index),
         ];
         // A series' picture stands for the bare picture of each screen or scene it covers.
         var staged = series.SelectMany(s => s.Covers).ToHashSet(StringComparer.Ordinal);

@@ -15,7 +15,7 @@ public sealed class Terrain
 {
     private const int ChunkCells = 48;
     private readonly Color[] _splat;
-    private Mesh[]? _chunks;
+    private Mesh[]? _chunks, _farChunks;
     private Material? _material;
 
     internal Terrain(float size, int cells, float[] heights, Color[] splat, GroundLayer[] layers, GroundColors colors, Pond? pond)
@@ -76,6 +76,19 @@ public sealed class Terrain
     /// <summary>The drawn ground in chunks of <see cref="ChunkCells"/> cells, so each is culled on its own; built once.</summary>
     public IReadOnlyList<Mesh> Chunks => _chunks ??= BuildChunks();
 
+    /// <summary>
+    /// Each chunk at half its detail inside a rim kept whole: the same vertices, a quarter of the triangles away from the
+    /// rim, and the rim's edge exactly the whole chunk's, so a far chunk meets a near one without a crack.
+    /// </summary>
+    public IReadOnlyList<Mesh> FarChunks => _farChunks ??= [.. Chunks.Select(Far)];
+
+    /// <summary>
+    /// Where a chunk gives way to its far build: while it stands this tall on the view (measured to its nearest
+    /// point, so never the ground underfoot): about 40 m off at the middle detail, half that at the lowest and twice
+    /// that at the highest.
+    /// </summary>
+    public const float FarBelow = 1f;
+
     /// <summary>Puts the ground into a scene: chunk renderers and one height-field collider.</summary>
     public GameObject Spawn(Transform? parent = null)
     {
@@ -83,14 +96,17 @@ public sealed class Terrain
         root.Layer = Foundation.GameLayers.Environment;
         root.Transform.LocalPosition = new Vector3(-Half, 0, -Half);
         root.AddComponent<HeightFieldCollider>().Field = Field;
-        var i = 0;
-        foreach (var chunk in Chunks)
+        for (var i = 0; i < Chunks.Count; i++)
         {
-            var o = new GameObject($"Ground {i++}", root.Transform) { Layer = root.Layer };
-            var r = o.AddComponent<MeshRenderer>();
-            r.Mesh = chunk;
-            r.SharedMaterial = Material;
-            r.Shadows = ShadowCasting.Off;
+            var near = Piece($"Ground {i}", root, Chunks[i]);
+            if (FarChunks[i] == Chunks[i]) continue;
+            var far = Piece($"Ground {i} far", root, FarChunks[i]);
+            var lod = new GameObject($"Ground {i} detail", root.Transform).AddComponent<LodGroup>();
+            var bounds = Chunks[i].Bounds;
+            lod.Transform.LocalPosition = bounds.Center;
+            (lod.Extents, lod.Size) = (bounds.Extents, ChunkCells * Field.CellSize);
+            lod.Levels.Add(new LodLevel(FarBelow, [near]));
+            lod.Levels.Add(new LodLevel(0f, [far]));
         }
         if (Pond is { } pond)
         {
@@ -99,6 +115,54 @@ public sealed class Terrain
             water.ReceiveShadows = false;
         }
         return root;
+    }
+
+    private MeshRenderer Piece(string name, GameObject root, Mesh mesh)
+    {
+        var r = new GameObject(name, root.Transform) { Layer = root.Layer }.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = Material;
+        r.Shadows = ShadowCasting.Off;
+        return r;
+    }
+
+    // Two cells by two make one quad of the far build; one on the rim is a fan round its middle vertex through every
+    // vertex of its rim side, clockwise from above as the whole chunk's triangles are.
+    private static Mesh Far(Mesh chunk)
+    {
+        // Chunks are square but the last row and column; an odd one keeps its detail.
+        var w = -1;
+        for (var x = 1; x < chunk.Vertices.Length; x++)
+            if (chunk.Vertices[x].Z != chunk.Vertices[0].Z) { w = x - 1; break; }
+        var d = w < 0 ? -1 : chunk.Vertices.Length / (w + 1) - 1;
+        if (w < 2 || d < 2 || w % 2 != 0 || d % 2 != 0) return chunk;
+        int At(int x, int z) => z * (w + 1) + x;
+        var indices = new List<int>(w * d * 2);
+        Span<int> ring = stackalloc int[8];
+        for (var z = 0; z < d; z += 2)
+            for (var x = 0; x < w; x += 2)
+            {
+                bool left = x == 0, right = x + 2 == w, near = z == 0, far = z + 2 == d;
+                if (!(left || right || near || far))
+                {
+                    indices.AddRange([At(x, z), At(x, z + 2), At(x + 2, z + 2), At(x, z), At(x + 2, z + 2), At(x + 2, z)]);
+                    continue;
+                }
+                var n = 0;
+                ring[n++] = At(x, z);
+                if (left) ring[n++] = At(x, z + 1);
+                ring[n++] = At(x, z + 2);
+                if (far) ring[n++] = At(x + 1, z + 2);
+                ring[n++] = At(x + 2, z + 2);
+                if (right) ring[n++] = At(x + 2, z + 1);
+                ring[n++] = At(x + 2, z);
+                if (near) ring[n++] = At(x + 1, z);
+                var middle = At(x + 1, z + 1);
+                for (var k = 0; k < n; k++) indices.AddRange([middle, ring[k], ring[(k + 1) % n]]);
+            }
+        var mesh = new Mesh(chunk.Name + " far") { Vertices = chunk.Vertices, Colors = chunk.Colors, Uv = chunk.Uv, Normals = chunk.Normals, Indices = [.. indices] };
+        mesh.Bounds = chunk.Bounds;
+        return mesh;
     }
 
     // A grid over the pond's square with the cells outside its circle left out: the rim of cells sits under the

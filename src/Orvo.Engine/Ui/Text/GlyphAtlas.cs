@@ -16,6 +16,9 @@ public sealed class GlyphAtlas : IDisposable
 {
     private const int PageSize = UiAtlas.PageSize;
     private const int Padding = 1;
+    /// <summary>Text up to this pixel size is rasterised at exactly its size.</summary>
+    public const int ExactSizes = 32;
+    private const float SizeStep = 1.06f;
 
     private static readonly Dictionary<(FontFace, int), GlyphAtlas> s_atlases = [];
 
@@ -39,9 +42,20 @@ public sealed class GlyphAtlas : IDisposable
 
     public int PixelSize { get; }
 
+    /// <summary>
+    /// The atlas for text of a face shown at a pixel size. Sizes up to <see cref="ExactSizes"/> are rasterised as asked;
+    /// larger ones come in steps of about 6 %, drawn scaled by at most 4 %, since text growing or shrinking on screen (a
+    /// damage number's pop) would otherwise rasterise every size it passes, and the pages are kept for the whole run.
+    /// Draw with <see cref="PixelSize"/>, which may differ from the size asked.
+    /// </summary>
     public static GlyphAtlas For(FontFace face, int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, 4, 256);
+        if (pixelSize > ExactSizes)
+        {
+            var steps = MathF.Round(MathF.Log(pixelSize / (float)ExactSizes) / MathF.Log(SizeStep));
+            pixelSize = Math.Min(256, (int)MathF.Round(ExactSizes * MathF.Pow(SizeStep, steps)));
+        }
         if (!s_atlases.TryGetValue((face, pixelSize), out var atlas))
             s_atlases[(face, pixelSize)] = atlas = new GlyphAtlas(face, pixelSize);
         return atlas;
