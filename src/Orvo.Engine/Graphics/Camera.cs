@@ -125,15 +125,10 @@ public sealed class Camera : Component
     }
 
     /// <summary>World point to screen pixels (bottom-left origin); Z is the distance in front of the camera.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
-    {
-        var view = Vector3.Transform(world, ViewMatrix);
-        var clip = Vector4.Transform(new Vector4(view, 1f), ProjectionMatrix);
-        if (MathF.Abs(clip.W) < 1e-6f) clip.W = 1e-6f;
-        var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
-        var size = PixelSize;
-        return new Vector3((ndc.X * 0.5f + 0.5f) * size.X + Viewport.X * size.X, (ndc.Y * 0.5f + 0.5f) * size.Y + Viewport.Y * size.Y, view.Z);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 world) => ScreenMapping.WorldToScreenPoint(world);
+
+    /// <summary>World to screen as the camera stands now, worked out once for mapping many points (a world-space UI).</summary>
+    public ScreenMapping ScreenMapping => new(ViewMatrix, ProjectionMatrix, PixelSize, Viewport.Min);
 
     /// <summary>World point to viewport coordinates 0..1 (bottom-left origin); Z is the distance in front.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
@@ -168,4 +163,18 @@ public sealed class Camera : Component
     protected internal override void OnEnable() => World.System<GraphicsWorld>().Add(this);
 
     protected internal override void OnDisable() => World.System<GraphicsWorld>().Remove(this);
+}
+
+/// <summary>A camera's world-to-screen mapping, frozen: see <see cref="Camera.WorldToScreenPoint"/>.</summary>
+public readonly record struct ScreenMapping(Matrix4x4 View, Matrix4x4 Projection, Vector2 Size, Vector2 ViewportOrigin)
+{
+    /// <summary>World point to screen pixels (bottom-left origin); Z is the distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var view = Vector3.Transform(world, View);
+        var clip = Vector4.Transform(new Vector4(view, 1f), Projection);
+        if (MathF.Abs(clip.W) < 1e-6f) clip.W = 1e-6f;
+        var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
+        return new Vector3((ndc.X * 0.5f + 0.5f) * Size.X + ViewportOrigin.X * Size.X, (ndc.Y * 0.5f + 0.5f) * Size.Y + ViewportOrigin.Y * Size.Y, view.Z);
+    }
 }

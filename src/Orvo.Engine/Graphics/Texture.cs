@@ -38,7 +38,27 @@ public sealed class Texture2D : Texture
 
     public int Version { get; private set; }
 
-    public void MarkChanged() => Version++;
+    private int _changedTop = int.MaxValue, _changedBottom = -1;
+
+    public void MarkChanged() => MarkChanged(0, Height - 1);
+
+    /// <summary>Marks rows <paramref name="top"/> to <paramref name="bottom"/> (from the top, inclusive) changed, so an upload may send just them.</summary>
+    public void MarkChanged(int top, int bottom)
+    {
+        Version++;
+        _changedTop = Math.Min(_changedTop, Math.Max(0, top));
+        _changedBottom = Math.Max(_changedBottom, Math.Min(Height - 1, bottom));
+    }
+
+    /// <summary>The rows changed since the last call, for the one uploader that keeps this texture on the GPU; null when none.</summary>
+    public (int Top, int Bottom)? TakeChangedRows()
+    {
+        if (_changedBottom < _changedTop) return null;
+        var rows = (_changedTop, _changedBottom);
+        _changedTop = int.MaxValue;
+        _changedBottom = -1;
+        return rows;
+    }
 
     public static Texture2D Solid(string name, Maths.Color color)
     {

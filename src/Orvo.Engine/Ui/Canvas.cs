@@ -59,6 +59,11 @@ public sealed class Canvas : Component
     /// <summary>The canvas at the top of this one's tree (itself for a root).</summary>
     public Canvas RootCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>(true)?.RootCanvas ?? this;
 
+    /// <summary>Where the last ordering of the canvases placed this one: among the overlays, or at this distance from its camera.</summary>
+    internal bool SortsAsOverlay { get; set; }
+
+    internal float SortDistance { get; set; }
+
     /// <summary>Drawn and hit on its own: a root, or a nested canvas that overrides sorting.</summary>
     internal bool DrawsOnItsOwn => IsRoot || OverrideSorting;
 

@@ -115,15 +115,20 @@ public sealed partial class UiSystem : EngineSystem
     {
         _ordered.Clear();
         foreach (var c in _canvases)
-            if (c.IsActiveAndEnabled && c.DrawsOnItsOwn) _ordered.Add(c);
-        _ordered.Sort((a, b) =>
         {
-            var overlayA = a.RootCanvas.Mode == CanvasMode.Overlay;
-            var overlayB = b.RootCanvas.Mode == CanvasMode.Overlay;
-            if (overlayA != overlayB) return overlayA ? 1 : -1;
+            if (!c.IsActiveAndEnabled || !c.DrawsOnItsOwn) continue;
+            // Each canvas's root and distance once, not again in every comparison of the sort.
+            var root = c.RootCanvas;
+            c.SortsAsOverlay = root.Mode == CanvasMode.Overlay;
+            c.SortDistance = c.SortsAsOverlay ? 0f : Distance(root);
+            _ordered.Add(c);
+        }
+        _ordered.Sort(static (a, b) =>
+        {
+            if (a.SortsAsOverlay != b.SortsAsOverlay) return a.SortsAsOverlay ? 1 : -1;
             if (a.SortOrder != b.SortOrder) return a.SortOrder.CompareTo(b.SortOrder);
-            if (overlayA) return 0;
-            return Distance(b.RootCanvas).CompareTo(Distance(a.RootCanvas));
+            if (a.SortsAsOverlay) return 0;
+            return b.SortDistance.CompareTo(a.SortDistance);
         });
         return _ordered;
     }
@@ -140,7 +145,7 @@ public sealed partial class UiSystem : EngineSystem
         {
             var canvas = canvases[i];
             var camera = canvas.EventCamera;
-            if (canvas.RootCanvas.Mode != CanvasMode.Overlay && camera is null) continue;
+            if (!canvas.SortsAsOverlay && camera is null) continue;
             _traversal.Draw(canvas, camera, _mesh, list);
         }
     }

@@ -15,8 +15,46 @@ internal sealed partial class UiTraversal
 {
     private readonly List<Graphic> _hits = [];
 
-    public void Draw(Canvas canvas, Camera? camera, UiMesh mesh, UiDrawList list) =>
-        VisitDraw(canvas.Transform, canvas.IsRoot ? 1f : canvas.InheritedAlpha, null, camera, mesh, list, canvas);
+    public void Draw(Canvas canvas, Camera? camera, UiMesh mesh, UiDrawList list)
+    {
+        // The camera's mapping once for the whole canvas, not again for every corner.
+        var projector = new Projector(camera);
+        VisitDraw(canvas.Transform, canvas.IsRoot ? 1f : canvas.InheritedAlpha, null, in projector, mesh, list, canvas);
+    }
+
+    /// <summary>Where a canvas's points land on screen: as they are for an overlay, through a camera's mapping otherwise.</summary>
+    private readonly struct Projector
+    {
+        private readonly ScreenMapping _mapping;
+        private readonly float _near;
+
+        public Projector(Camera? camera)
+        {
+            if (camera is null) return;
+            HasCamera = true;
+            _mapping = camera.ScreenMapping;
+            _near = camera.NearClip;
+        }
+
+        public bool HasCamera { get; }
+
+        public bool Behind(Vector3 screen) => screen.Z <= _near;
+
+        public Vector3 ToScreen(Vector3 world) => _mapping.WorldToScreenPoint(world);
+
+        public bool Project(Vector2 local, in Matrix4x4 m, out Vector2 screen)
+        {
+            var world = Vector3.Transform(new Vector3(local, 0f), m);
+            if (!HasCamera)
+            {
+                screen = new Vector2(world.X, world.Y);
+                return true;
+            }
+            var p = _mapping.WorldToScreenPoint(world);
+            screen = new Vector2(p.X, p.Y);
+            return p.Z > _near;
+        }
+    }
 
     /// <summary>A canvas nested in the walk that draws on its own, so the walk leaves it out.</summary>
     private static bool DrawnApart(GameObject o, Canvas start)
@@ -25,7 +63,7 @@ internal sealed partial class UiTraversal
         return canvas is { OverrideSorting: true, Enabled: true } && canvas != start;
     }
 
-    private static void VisitDraw(Transform t, float alpha, Rect? clip, Camera? camera, UiMesh mesh, UiDrawList list, Canvas start)
+    private static void VisitDraw(Transform t, float alpha, Rect? clip, in Projector camera, UiMesh mesh, UiDrawList list, Canvas start)
     {
         var o = t.GameObject;
         if (!o.ActiveSelf || DrawnApart(o, start)) return;
@@ -40,42 +78,42 @@ internal sealed partial class UiTraversal
             }
         }
         if (alpha <= 0.001f) return;
-        if (t is RectTransform rect && mask is not null && ScreenBounds(rect, camera) is { } bounds)
+        if (t is RectTransform rect && mask is not null && ScreenBounds(rect, in camera) is { } bounds)
         {
-            if (mask.ShowGraphic) EmitAll(o, alpha, clip, camera, mesh, list);
+            if (mask.ShowGraphic) EmitAll(o, alpha, clip, in camera, mesh, list);
             clip = clip is { } c ? c.Intersect(bounds) : bounds;
             if (clip.Value.Width <= 0 || clip.Value.Height <= 0) return;
         }
-        else EmitAll(o, alpha, clip, camera, mesh, list);
+        else EmitAll(o, alpha, clip, in camera, mesh, list);
         for (var i = 0; i < t.Children.Count; i++)
         {
             var child = t.Children[i];
-            VisitDraw(child, alpha, clip, camera, mesh, list, start);
+            VisitDraw(child, alpha, clip, in camera, mesh, list, start);
         }
     }
 
-    private static void EmitAll(GameObject o, float alpha, Rect? clip, Camera? camera, UiMesh mesh, UiDrawList list)
+    private static void EmitAll(GameObject o, float alpha, Rect? clip, in Projector camera, UiMesh mesh, UiDrawList list)
     {
         for (var i = 0; i < o.Components.Count; i++)
         {
             var c = o.Components[i];
-            if (c is Graphic { IsActiveAndEnabled: true } g && g.Transform is RectTransform) Emit(g, alpha, clip, camera, mesh, list);
+            if (c is Graphic { IsActiveAndEnabled: true } g && g.Transform is RectTransform) Emit(g, alpha, clip, in camera, mesh, list);
         }
     }
 
-    private static void Emit(Graphic graphic, float alpha, Rect? clip, Camera? camera, UiMesh mesh, UiDrawList list)
+    private static void Emit(Graphic graphic, float alpha, Rect? clip, in Projector camera, UiMesh mesh, UiDrawList list)
     {
         var m = graphic.Transform.LocalToWorld;
         var origin = m.Translation;
         var axisX = new Vector3(m.M11, m.M12, m.M13);
         var axisY = new Vector3(m.M21, m.M22, m.M23);
         float ppu;
-        if (camera is null) ppu = MathF.Max(axisX.Length(), axisY.Length());
+        if (!camera.HasCamera) ppu = MathF.Max(axisX.Length(), axisY.Length());
         else
         {
-            var a = camera.WorldToScreenPoint(origin);
-            var b = camera.WorldToScreenPoint(origin + (axisX.LengthSquared() >= axisY.LengthSquared() ? axisX : axisY));
-            if (a.Z <= camera.NearClip) return;
+            var a = camera.ToScreen(origin);
+            var b = camera.ToScreen(origin + (axisX.LengthSquared() >= axisY.LengthSquared() ? axisX : axisY));
+            if (camera.Behind(a)) return;
             ppu = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
         }
         if (ppu <= 1e-6f) return;
@@ -86,9 +124,9 @@ internal sealed partial class UiTraversal
         for (var k = 0; k < quads.Count; k++)
         {
             var q = quads[k];
-            if (!Project(q.P0, m, camera, out s[0]) || !Project(q.P1, m, camera, out s[1]) ||
-                !Project(q.P2, m, camera, out s[2]) || !Project(q.P3, m, camera, out s[3])) continue;
-            if (q.Snap && camera is null)
+            if (!camera.Project(q.P0, m, out s[0]) || !camera.Project(q.P1, m, out s[1]) ||
+                !camera.Project(q.P2, m, out s[2]) || !camera.Project(q.P3, m, out s[3])) continue;
+            if (q.Snap && !camera.HasCamera)
             {
                 var offset = new Vector2(MathF.Round(s[1].X), MathF.Round(s[1].Y)) - s[1];
                 for (var i = 0; i < 4; i++) s[i] += offset;
@@ -99,18 +137,7 @@ internal sealed partial class UiTraversal
         }
     }
 
-    private static bool Project(Vector2 local, in Matrix4x4 m, Camera? camera, out Vector2 screen)
-    {
-        var world = Vector3.Transform(new Vector3(local, 0f), m);
-        if (camera is null)
-        {
-            screen = new Vector2(world.X, world.Y);
-            return true;
-        }
-        var p = camera.WorldToScreenPoint(world);
-        screen = new Vector2(p.X, p.Y);
-        return p.Z > camera.NearClip;
-    }
+    private static bool Project(Vector2 local, in Matrix4x4 m, Camera? camera, out Vector2 screen) => new Projector(camera).Project(local, m, out screen);
 
     private static Rect Bounds(ReadOnlySpan<Vector2> points)
     {
@@ -125,13 +152,15 @@ internal sealed partial class UiTraversal
     }
 
     /// <summary>The screen box around a rectangle, or null when it is behind the camera.</summary>
-    internal static Rect? ScreenBounds(RectTransform rect, Camera? camera)
+    internal static Rect? ScreenBounds(RectTransform rect, Camera? camera) => ScreenBounds(rect, new Projector(camera));
+
+    private static Rect? ScreenBounds(RectTransform rect, in Projector camera)
     {
         var r = rect.Rect;
         var m = rect.LocalToWorld;
         Span<Vector2> s = stackalloc Vector2[4];
-        if (!Project(r.Min, m, camera, out s[0]) || !Project(new Vector2(r.X, r.YMax), m, camera, out s[1]) ||
-            !Project(r.Max, m, camera, out s[2]) || !Project(new Vector2(r.XMax, r.Y), m, camera, out s[3])) return null;
+        if (!camera.Project(r.Min, m, out s[0]) || !camera.Project(new Vector2(r.X, r.YMax), m, out s[1]) ||
+            !camera.Project(r.Max, m, out s[2]) || !camera.Project(new Vector2(r.XMax, r.Y), m, out s[3])) return null;
         return Bounds(s);
     }
 }

@@ -28,7 +28,7 @@ internal sealed class CameraRenderer(
     private readonly SkyPass _sky = new(shaders, quad);
     private MaterialBinder? _binder;
     private SurfacePass? _surfaces;
-    private RenderTarget? _scene;
+    private readonly SizedTargets _scenes = new(hdr: true, depth: true);
     private IReadOnlyList<FullScreenPass> _passes = [];
 
     private MaterialBinder Binder => _binder ??= new MaterialBinder(textures);
@@ -62,7 +62,7 @@ internal sealed class CameraRenderer(
         _frame.SetGlobalTextures(makesGlobals ? _post.FrameTextures.Globals : null);
         Binder.Invalidate();
 
-        var scene = RenderTarget.Ensure(ref _scene, (int)(width * renderScale), (int)(height * renderScale), hdr: true, depth: true);
+        var scene = _scenes.Get((int)(width * renderScale), (int)(height * renderScale));
         scene.Bind();
         var bg = camera.Clear == CameraClear.SolidColor ? camera.BackgroundColor : settings.FogColor;
         Rlgl.ClearColor(Byte(bg.R), Byte(bg.G), Byte(bg.B), 255);
@@ -141,7 +141,7 @@ internal sealed class CameraRenderer(
         Decals.Draw(world, camera, view);
         PassTimer.Mark("decals");
         RunLayerPasses(world, camera, view, scene, PassEvent.BeforeTransparents);
-        if (camera.PostProcessing) RunInjected(world, PassEvent.BeforeTransparents, scene);
+        if (camera.PostProcessing) RunInjected(world, camera, PassEvent.BeforeTransparents, scene);
         PassTimer.Mark("injected");
         Surfaces.Draw(_batcher.Transparent);
         PassTimer.Mark("transparent");
@@ -149,7 +149,7 @@ internal sealed class CameraRenderer(
         if (camera.DrawFigures) Effects.Draw(world, camera, view);
         PassTimer.Mark("effects");
         RunLayerPasses(world, camera, view, scene, PassEvent.AfterTransparents);
-        if (camera.PostProcessing) RunInjected(world, PassEvent.AfterTransparents, scene);
+        if (camera.PostProcessing) RunInjected(world, camera, PassEvent.AfterTransparents, scene);
         PassTimer.Mark("injected");
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
@@ -217,14 +217,26 @@ internal sealed class CameraRenderer(
         scene.Bind();
     }
 
-    private void RunInjected(GraphicsWorld world, PassEvent at, RenderTarget scene)
+    private void RunInjected(GraphicsWorld world, Camera camera, PassEvent at, RenderTarget scene)
     {
         if (_passes.Count == 0) return;
-        _post.RunInjected(_passes, at, scene, Binder, _frame);
+        _post.RunInjected(_passes, at, scene, Binder, _frame, texture => ReadLater(camera, at, texture));
         _frame.SetGlobalTextures(_post.FrameTextures.Globals);
         Binder.Invalidate();
         _frame.SetView(_frame.View);
         scene.Bind();
+    }
+
+    // Whether what is still to be drawn of the camera's frame samples the global frame texture: the transparent
+    // surfaces in view (water showing what lies below it), the cameras stacked over it, the full-screen passes.
+    private bool ReadLater(Camera camera, PassEvent at, string texture)
+    {
+        foreach (var overlay in camera.Stack)
+            if (overlay.Enabled && overlay.GameObject.ActiveInHierarchy) return true;
+        if (at == PassEvent.BeforeTransparents)
+            foreach (var batch in _batcher.Transparent)
+                if (Surfaces.Samples(batch, texture)) return true;
+        return _post.AnySamples(_passes, texture);
     }
 
     private void RenderShadows(GraphicsWorld world, Camera camera)
@@ -262,6 +274,6 @@ internal sealed class CameraRenderer(
         _instances.Dispose();
         _quads.Dispose();
         _post.Dispose();
-        _scene?.Dispose();
+        _scenes.Dispose();
     }
 }

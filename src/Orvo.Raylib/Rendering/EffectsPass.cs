@@ -20,6 +20,9 @@ internal sealed class EffectsPass
         _quads = quads;
     }
 
+    private readonly List<ParticleDrawList> _particleOrder = [];
+    private readonly List<LineDrawList> _lineOrder = [];
+
     public void Draw(GraphicsWorld world, Camera camera, ViewContext view)
     {
         if (world.ParticleLists.Count == 0 && world.LineLists.Count == 0) return;
@@ -29,10 +32,22 @@ internal sealed class EffectsPass
         Rlgl.EnableColorBlend();
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
-        foreach (var list in world.ParticleLists.OrderBy(l => l.SortingOrder))
+        _particleOrder.Clear();
+        foreach (var list in world.ParticleLists)
+            if (list.Visible && list.Particles.Count > 0 && Layers.Contains(camera.CullingMask, list.Layer)) _particleOrder.Add(list);
+        InOrder(_particleOrder, static l => l.SortingOrder);
+        // Lists that draw alike in a row go up in one draw: within a draw the quads are blended in the order written,
+        // so the picture is the one list-by-list drawing makes.
+        DrawState? state = null;
+        foreach (var list in _particleOrder)
         {
-            if (!list.Visible || list.Particles.Count == 0 || !Layers.Contains(camera.CullingMask, list.Layer)) continue;
-            Begin(view, list.Blend, list.Texture, softDot: list.Texture is null, list.AlphaClip);
+            var next = new DrawState(list.Blend, list.Texture, SoftDot: list.Texture is null, list.AlphaClip);
+            if (state != next)
+            {
+                _quads.Flush();
+                Begin(view, next);
+                state = next;
+            }
             var (axisX, axisY) = list.Alignment switch
             {
                 ParticleAlignment.Horizontal => (Vector3.UnitX, Vector3.UnitZ),
@@ -52,16 +67,46 @@ internal sealed class EffectsPass
                 var uv = new Vector4(fx / (float)cols, 1f - (fy + 1) / (float)rows, (fx + 1) / (float)cols, 1f - fy / (float)rows);
                 _quads.Add(p.Position - ax - ay, p.Position + ax - ay, p.Position + ax + ay, p.Position - ax + ay, uv, p.Color);
             }
-            _quads.Flush();
         }
-        foreach (var line in world.LineLists.OrderBy(l => l.SortingOrder))
+        _quads.Flush();
+        _lineOrder.Clear();
+        foreach (var line in world.LineLists)
+            if (line.Visible && line.Points.Count >= 2 && Layers.Contains(camera.CullingMask, line.Layer)) _lineOrder.Add(line);
+        InOrder(_lineOrder, static l => l.SortingOrder);
+        state = null;
+        foreach (var line in _lineOrder)
         {
-            if (!line.Visible || line.Points.Count < 2 || !Layers.Contains(camera.CullingMask, line.Layer)) continue;
-            Begin(view, line.Blend, line.Texture, softDot: false);
+            var next = new DrawState(line.Blend, line.Texture, SoftDot: false, 0f);
+            if (state != next)
+            {
+                _quads.Flush();
+                Begin(view, next);
+                state = next;
+            }
             Ribbon(line, view.Position);
-            _quads.Flush();
         }
+        _quads.Flush();
         Rlgl.EnableDepthMask();
+    }
+
+    // What a list's quads need bound: lists that share it may share a draw.
+    private readonly record struct DrawState(Engine.Graphics.BlendMode Blend, Texture? Texture, bool SoftDot, float AlphaClip);
+
+    // A stable sort by sorting order (lists of equal order keep the order they were added in), without allocating.
+    private static void InOrder<T>(List<T> items, Func<T, int> order)
+    {
+        for (var i = 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            var key = order(item);
+            var j = i - 1;
+            while (j >= 0 && order(items[j]) > key)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
     }
 
     private void Ribbon(LineDrawList line, Vector3 eye)
@@ -87,8 +132,9 @@ internal sealed class EffectsPass
         }
     }
 
-    private void Begin(ViewContext view, Engine.Graphics.BlendMode blend, Texture? texture, bool softDot, float alphaClip = 0f)
+    private void Begin(ViewContext view, DrawState state)
     {
+        var (blend, texture, softDot, alphaClip) = state;
         var additive = blend == Engine.Graphics.BlendMode.Additive;
         // Set the blend first: changing it flushes the 2D batch, which unbinds the program.
         Rlgl.SetBlendMode(additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);

@@ -50,6 +50,7 @@ public sealed class FrameRenderer : IDisposable
         GpuStats.BeginFrame();
         PassTimer.BeginFrame();
         _meshes.BeginFrame(_frame);
+        if (_frame % 300 == 0) Textures.Trim();
         Rlgl.DrawRenderBatchActive();
         var settings = world.Settings;
         var scale = Math.Clamp(settings.RenderScale, 0.25f, 2f);

@@ -33,8 +33,9 @@ internal sealed class FrameUniforms
     {
         _candidates.Clear();
         var eye = camera.Transform.Position;
-        foreach (var light in lights)
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (light.Kind == LightKind.Directional || !light.Enabled || light.Intensity <= 0f || light.Range <= 0f) continue;
             var at = light.Transform.Position;
             if (!view.Intersects(new Engine.Maths.Bounds(at, new Vector3(light.Range)))) continue;
@@ -65,8 +66,33 @@ internal sealed class FrameUniforms
         _stamp++;
     }
 
-    /// <summary>The names of the global frame textures bound this frame; a surface tests "HAS" and the name.</summary>
-    public IEnumerable<string> GlobalTextureNames => (_globalTextures?.Keys ?? []).Concat(SettingsTextureNames);
+    /// <summary>"HAS" and the name of each global frame texture bound this frame, the defines a surface tests them by.</summary>
+    public IReadOnlyList<string> GlobalTextureDefines
+    {
+        get
+        {
+            // Asked for by every draw: built again only when the pass's globals may have changed.
+            if (_definesStamp == _stamp && ReferenceEquals(_definesTextures, Textures)) return _textureDefines;
+            _definesStamp = _stamp;
+            _definesTextures = Textures;
+            _textureDefines.Clear();
+            if (_globalTextures is not null)
+                foreach (var name in _globalTextures.Keys) _textureDefines.Add(HasDefine(name));
+            foreach (var name in SettingsTextureNames) _textureDefines.Add(HasDefine(name));
+            return _textureDefines;
+        }
+    }
+
+    private readonly List<string> _textureDefines = [];
+    private readonly Dictionary<string, string> _hasDefines = new(StringComparer.Ordinal);
+    private int _definesStamp = -1;
+    private TextureCache? _definesTextures;
+
+    private string HasDefine(string name)
+    {
+        if (!_hasDefines.TryGetValue(name, out var define)) _hasDefines[name] = define = "HAS" + name;
+        return define;
+    }
 
     /// <summary>GL textures for the render settings' global textures (baked pictures such as the ground's height).</summary>
     public TextureCache? Textures { get; set; }
@@ -181,13 +207,25 @@ internal sealed class FrameUniforms
             if (_globalTextures is { Count: > 0 } globals)
             {
                 var unit = FirstGlobalUnit;
-                foreach (var (name, target) in globals) p.SetTexture(name, target.Color, unit++);
+                // Walked as the dictionary it is, so no enumerator is allocated for each program.
+                if (globals is Dictionary<string, RenderTarget> known)
+                    foreach (var (name, target) in known) p.SetTexture(name, target.Color, unit++);
+                else
+                    foreach (var (name, target) in globals) p.SetTexture(name, target.Color, unit++);
             }
-            if (Textures is { } textures)
+            if (Textures is { } textures && s.Globals.Count > 0)
             {
                 var unit = FirstGlobalUnit + (_globalTextures?.Count ?? 0);
-                foreach (var (name, value) in s.Globals)
-                    if (value is { Kind: MaterialValueKind.Texture, Texture: { } texture }) p.SetTexture(name, textures.GetId(texture), unit++);
+                if (s.Globals is Dictionary<string, MaterialValue> values)
+                {
+                    foreach (var (name, value) in values)
+                        if (value is { Kind: MaterialValueKind.Texture, Texture: { } texture }) p.SetTexture(name, textures.GetId(texture), unit++);
+                }
+                else
+                {
+                    foreach (var (name, value) in s.Globals)
+                        if (value is { Kind: MaterialValueKind.Texture, Texture: { } texture }) p.SetTexture(name, textures.GetId(texture), unit++);
+                }
             }
         }
         p.Set("u_receiveShadows", receiveShadows ? 1f : 0f);

@@ -83,6 +83,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Attribute(6, 4, 18);
         fixed (ushort* p = indices) _ebo = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
+        GpuStats.LiveMeshes++;
         VertexCount = count;
         SubMeshes = Enumerable.Range(0, mesh.SubMeshCount).Select(mesh.GetSubMesh).ToArray();
         Version = mesh.Version;
@@ -117,7 +118,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private void Release()
     {
-        if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
+        if (_vao != 0) { Rlgl.UnloadVertexArray(_vao); GpuStats.LiveMeshes--; }
         if (_vbo != 0) Rlgl.UnloadVertexBuffer(_vbo);
         if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
         _vao = _vbo = _ebo = 0;

@@ -20,6 +20,14 @@ public static class GpuStats
     /// <summary>Pixel bytes of the images uploaded so far (each counted once, at its latest size).</summary>
     public static long TextureBytes { get; internal set; }
     public static int Textures { get; internal set; }
+    /// <summary>GL textures the renderer holds now: uploaded images and the colour and depth of offscreen targets.</summary>
+    public static int LiveTextures { get; internal set; }
+    /// <summary>Offscreen targets (framebuffers) the renderer holds now.</summary>
+    public static int LiveTargets { get; internal set; }
+    /// <summary>Offscreen targets made since the process began: one made every frame is a target thrown away every frame.</summary>
+    public static int TargetsMade { get; internal set; }
+    /// <summary>Meshes the renderer holds on the GPU now.</summary>
+    public static int LiveMeshes { get; internal set; }
     /// <summary>Shader programs compiled so far.</summary>
     public static int Programs { get; internal set; }
     /// <summary>Renderers culled away by the last frame's cameras.</summary>

@@ -30,7 +30,12 @@ internal sealed class MaterialBinder(TextureCache textures)
         _materialVersion = material.Version;
         _blockApplied = hasBlock;
 
-        foreach (var (name, value) in ShaderLibrary.DefaultsOf(material.Shader)) Apply(program, name, value);
+        var defaults = ShaderLibrary.DefaultsOf(material.Shader);
+        // Walked as the dictionaries they are, so binding a material allocates no enumerator.
+        if (defaults is Dictionary<string, Vector4> known)
+            foreach (var (name, value) in known) Apply(program, name, value);
+        else
+            foreach (var (name, value) in defaults) Apply(program, name, value);
         program.Set("u_hasMainTex", 0f);
         program.Set("u_layerTextures", Vector4.Zero);
         program.Set("_Emission_Color", Vector4.Zero);
@@ -45,21 +50,26 @@ internal sealed class MaterialBinder(TextureCache textures)
 
     private void ApplyAll(ShaderProgram program, IReadOnlyDictionary<string, MaterialValue> values, ref int unit, ref Vector4 layers)
     {
-        foreach (var (name, value) in values)
+        if (values is Dictionary<string, MaterialValue> known)
+            foreach (var (name, value) in known) ApplyOne(program, name, value, ref unit, ref layers);
+        else
+            foreach (var (name, value) in values) ApplyOne(program, name, value, ref unit, ref layers);
+    }
+
+    private void ApplyOne(ShaderProgram program, string name, MaterialValue value, ref int unit, ref Vector4 layers)
+    {
+        if (value.Kind != MaterialValueKind.Texture)
         {
-            if (value.Kind != MaterialValueKind.Texture)
-            {
-                Apply(program, name, value.Vector, value.Kind == MaterialValueKind.Float);
-                continue;
-            }
-            if (value.Texture is null || unit >= ShadowUnit) continue;
-            program.SetTexture(name, textures.GetId(value.Texture), unit++);
-            if (name == "_MainTex") program.Set("u_hasMainTex", 1f);
-            else if (name.Length == 10 && name.StartsWith("_Layer", StringComparison.Ordinal) && name.EndsWith("_Tex", StringComparison.Ordinal))
-            {
-                var index = name[6] - '0';
-                if (index is >= 0 and < 4) layers = WithComponent(layers, index, 1f);
-            }
+            Apply(program, name, value.Vector, value.Kind == MaterialValueKind.Float);
+            return;
+        }
+        if (value.Texture is null || unit >= ShadowUnit) return;
+        program.SetTexture(name, textures.GetId(value.Texture), unit++);
+        if (name == "_MainTex") program.Set("u_hasMainTex", 1f);
+        else if (name.Length == 10 && name.StartsWith("_Layer", StringComparison.Ordinal) && name.EndsWith("_Tex", StringComparison.Ordinal))
+        {
+            var index = name[6] - '0';
+            if (index is >= 0 and < 4) layers = WithComponent(layers, index, 1f);
         }
     }
 
@@ -85,10 +95,13 @@ internal sealed class MaterialBinder(TextureCache textures)
     /// <summary>Global shader values from the render settings, set once per program per pass.</summary>
     public static void ApplyGlobals(ShaderProgram program, RenderSettings settings)
     {
-        foreach (var (name, value) in settings.Globals)
+        if (settings.Globals is Dictionary<string, MaterialValue> values)
         {
-            if (value.Kind == MaterialValueKind.Texture) continue;
-            Apply(program, name, value.Vector, value.Kind == MaterialValueKind.Float);
+            foreach (var (name, value) in values)
+                if (value.Kind != MaterialValueKind.Texture) Apply(program, name, value.Vector, value.Kind == MaterialValueKind.Float);
+            return;
         }
+        foreach (var (name, value) in settings.Globals)
+            if (value.Kind != MaterialValueKind.Texture) Apply(program, name, value.Vector, value.Kind == MaterialValueKind.Float);
     }
 }

@@ -16,19 +16,23 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     private RenderTarget? _blurHalf;
     private RenderTarget? _blurQuarter;
     private RenderTarget? _scratchHdr;
-    private RenderTarget? _ldr;
+    private readonly SizedTargets _ldr = new(hdr: false, depth: false);
     private RenderTarget? _scratchLdr;
     private readonly ShaderProgram?[] _composites = new ShaderProgram?[(int)CompositeFeature.All + 1];
     private readonly FrameTexturePool _frameTextures = new();
 
     /// <summary>
     /// Runs the passes injected at <paramref name="at"/> on the HDR picture, ping-ponging through a scratch copy. With
-    /// <paramref name="frame"/> the programs also get the camera's frame values (view, sun, its shadow map).
+    /// <paramref name="frame"/> the programs also get the camera's frame values (view, sun, its shadow map). Given
+    /// <paramref name="readLater"/>, a pass filling a global frame texture that nothing still to come samples is not
+    /// drawn: the texture keeps its last picture.
     /// </summary>
-    public void RunInjected(IReadOnlyList<FullScreenPass> passes, PassEvent at, RenderTarget target, MaterialBinder binder, FrameUniforms? frame = null)
+    public void RunInjected(IReadOnlyList<FullScreenPass> passes, PassEvent at, RenderTarget target, MaterialBinder binder, FrameUniforms? frame = null,
+        Func<string, bool>? readLater = null)
     {
         foreach (var pass in passes.Where(p => p.Enabled && p.At == at).OrderBy(p => p.Order))
         {
+            if (pass.Target is { Global: true } published && readLater is not null && !readLater(published.Name)) continue;
             var program = shaders.CustomFullScreen(pass.Material.Shader, pass.Material.Keywords);
             if (program is null) continue;
             program.Use();
@@ -74,6 +78,14 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
 
     /// <summary>The frame textures drawn so far, for passes and for the shaders that read a global one by name.</summary>
     public FrameTexturePool FrameTextures => _frameTextures;
+
+    /// <summary>Whether one of the enabled passes' programs samples the texture of that name.</summary>
+    public bool AnySamples(IReadOnlyList<FullScreenPass> passes, string texture)
+    {
+        foreach (var pass in passes)
+            if (pass.Enabled && shaders.CustomFullScreen(pass.Material.Shader, pass.Material.Keywords) is { } program && program.Location(texture) >= 0) return true;
+        return false;
+    }
 
     // A pass that fills a frame texture reads the picture where it stands: nothing is drawn into the picture meanwhile.
     private void DrawInto(FullScreenPass pass, ShaderProgram program, RenderTarget texture, RenderTarget picture, MaterialBinder binder)
@@ -129,7 +141,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         if (window is { } into) into.Bind();
         else
         {
-            ldr = RenderTarget.Ensure(ref _ldr, scene.Width, scene.Height, hdr: false, depth: false);
+            ldr = _ldr.Get(scene.Width, scene.Height);
             ldr.Bind();
         }
         Rlgl.DisableColorBlend();
@@ -241,7 +253,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         _blurHalf?.Dispose();
         _blurQuarter?.Dispose();
         _scratchHdr?.Dispose();
-        _ldr?.Dispose();
+        _ldr.Dispose();
         _scratchLdr?.Dispose();
         _frameTextures.Dispose();
     }

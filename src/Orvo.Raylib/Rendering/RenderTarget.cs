@@ -28,6 +28,9 @@ internal sealed unsafe class RenderTarget : IDisposable
             Depth = Rlgl.LoadTextureDepth(Width, Height, false);
             Rlgl.FramebufferAttach(Fbo, Depth, Raylib_cs.FramebufferAttachType.Depth, Raylib_cs.FramebufferAttachTextureType.Texture2D, 0);
         }
+        GpuStats.LiveTargets++;
+        GpuStats.TargetsMade++;
+        GpuStats.LiveTextures += depth ? 2 : 1;
         if (!Rlgl.FramebufferComplete(Fbo)) Engine.Platform.Log.Error($"offscreen target {Width}x{Height} is incomplete");
         Rlgl.DisableFramebuffer();
     }
@@ -68,9 +71,9 @@ internal sealed unsafe class RenderTarget : IDisposable
 
     public void Dispose()
     {
-        if (Color != 0) Rlgl.UnloadTexture(Color);
-        if (Depth != 0) Rlgl.UnloadTexture(Depth);
-        if (Fbo != 0) Rlgl.UnloadFramebuffer(Fbo);
+        if (Color != 0) { Rlgl.UnloadTexture(Color); GpuStats.LiveTextures--; }
+        if (Depth != 0) { Rlgl.UnloadTexture(Depth); GpuStats.LiveTextures--; }
+        if (Fbo != 0) { Rlgl.UnloadFramebuffer(Fbo); GpuStats.LiveTargets--; }
         Color = Depth = Fbo = 0;
     }
 }

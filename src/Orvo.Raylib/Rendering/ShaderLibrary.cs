@@ -62,6 +62,18 @@ internal sealed class ShaderLibrary : IDisposable
     /// <summary>The program for a surface shader with the given defines (blend, skinning and material keywords).</summary>
     public ShaderProgram Surface(string shader, IReadOnlyCollection<string> defines)
     {
+        // Every draw asks, with the defines its state builds in the same order each time: an exact repeat of a request
+        // is found without sorting and joining them again.
+        if (_requests.Find(shader, defines) is { } known) return known;
+        var program = Resolve(shader, defines);
+        _requests.Add(shader, defines, program);
+        return program;
+    }
+
+    private readonly SurfaceRequests _requests = new();
+
+    private ShaderProgram Resolve(string shader, IReadOnlyCollection<string> defines)
+    {
         if (!Surfaces.TryGetValue(shader, out var surface))
         {
             if (_reported.Add(shader)) Engine.Platform.Log.Warning($"unknown shader '{shader}', drawn as Toon");
@@ -233,5 +245,6 @@ internal sealed class ShaderLibrary : IDisposable
     {
         foreach (var p in _programs.Values) p.Dispose();
         _programs.Clear();
+        _requests.Clear();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using System.Text;
 using Rlgl = Raylib_cs.Rlgl;
 using Orvo.Engine.Maths;
@@ -56,34 +57,61 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public void Use() => Rlgl.EnableShader(Id);
 
+    // The value each single uniform was last sent, bit for bit: a program keeps its uniforms, and every material bound
+    // sends its shader's defaults again, most of them the values already there. Those are left out, sparing the GL's
+    // work for each. Only this class sets the uniforms, so what it sent is what the program holds.
+    private const int MaxRemembered = 1024;
+    private Vector128<int>[] _sent = [];
+    private bool[] _held = [];
+
+    private bool Holds(int loc, Vector128<int> bits)
+    {
+        if (loc >= MaxRemembered) return false;
+        if (loc >= _sent.Length)
+        {
+            var size = Math.Min(MaxRemembered, Math.Max(32, (int)BitOperations.RoundUpToPowerOf2((uint)loc + 1)));
+            Array.Resize(ref _sent, size);
+            Array.Resize(ref _held, size);
+        }
+        if (_held[loc] && _sent[loc] == bits) return true;
+        _sent[loc] = bits;
+        _held[loc] = true;
+        return false;
+    }
+
     public void Set(string uniform, float value)
     {
         var loc = Location(uniform);
-        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Float, 1);
+        if (loc >= 0 && !Holds(loc, Vector128.Create(BitConverter.SingleToInt32Bits(value), 0, 0, 0)))
+            Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Float, 1);
     }
 
     public void Set(string uniform, int value)
     {
         var loc = Location(uniform);
-        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Int, 1);
+        if (loc >= 0 && !Holds(loc, Vector128.Create(value, 0, 0, 0)))
+            Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Int, 1);
     }
 
     public void Set(string uniform, Vector2 value)
     {
         var loc = Location(uniform);
-        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Vec2, 1);
+        if (loc >= 0 && !Holds(loc, new Vector4(value, 0f, 0f).AsVector128().AsInt32()))
+            Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Vec2, 1);
     }
 
     public void Set(string uniform, Vector3 value)
     {
         var loc = Location(uniform);
-        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Vec3, 1);
+        if (loc >= 0 && !Holds(loc, new Vector4(value, 0f).AsVector128().AsInt32()))
+            Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Vec3, 1);
     }
 
     public void Set(string uniform, Vector4 value)
     {
         var loc = Location(uniform);
-        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Vec4, 1);
+        if (loc >= 0 && !Holds(loc, value.AsVector128().AsInt32()))
+            Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Vec4, 1);
     }
 
     public void Set(string uniform, Color value) => Set(uniform, value.ToVector4());
@@ -109,7 +137,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         if (loc < 0) return;
         Rlgl.ActiveTextureSlot(unit);
         Rlgl.EnableTexture(textureId);
-        Rlgl.SetUniform(loc, &unit, (int)Raylib_cs.ShaderUniformDataType.Int, 1);
+        if (!Holds(loc, Vector128.Create(unit, 0, 0, 0))) Rlgl.SetUniform(loc, &unit, (int)Raylib_cs.ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
     }
 

@@ -29,39 +29,29 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         }
     }
 
+    /// <summary>
+    /// Whether the batch, drawn now, samples the global frame texture of that name (its program in the variant it draws
+    /// in once the texture is there), so a pass need not fill a texture that nothing in view reads.
+    /// </summary>
+    public bool Samples(DrawBatch batch, string texture)
+    {
+        var shader = Variant(batch, shadowPass: false, replacement: null);
+        if (!batch.Outline && !_defines.Contains("HAS" + texture)) _defines.Add("HAS" + texture);
+        try
+        {
+            return shaders.Surface(shader, _defines).Location(texture) >= 0;
+        }
+        catch (ShaderCompileException)
+        {
+            return false;
+        }
+    }
+
     private void Draw(DrawBatch batch, int instanceOffset, bool shadowPass, string? replacement)
     {
         var material = batch.Material;
         var skinned = batch.Single is SkinnedMeshRenderer { Bones.Length: > 0 } && batch.Mesh.BindPoses is { Length: > 0 };
-        _defines.Clear();
-        if (skinned) _defines.Add("SKINNED");
-        if (Fading(material, batch.Single?.Properties)) _defines.Add("FADE");
-        string shader;
-        if (shadowPass) shader = "ShadowCaster";
-        else if (replacement is not null) shader = replacement;
-        else if (batch.Outline) shader = "Outline";
-        else shader = material.Shader;
-        if (!shadowPass && !batch.Outline && replacement is null)
-        {
-            switch (material.Blend)
-            {
-                case BlendMode.Cutout: _defines.Add("CUTOUT"); break;
-                case BlendMode.Transparent: _defines.Add("TRANSPARENT"); break;
-                case BlendMode.Additive: _defines.Add("ADDITIVE"); _defines.Add("TRANSPARENT"); break;
-            }
-            _defines.AddRange(material.Keywords);
-            _defines.AddRange(frame.Settings.GlobalKeywords);
-            if (HasTexture(material, batch.Single?.Properties, "_MainTex")) _defines.Add("MAIN_TEX");
-            if (HasLayerTexture(material, batch.Single?.Properties)) _defines.Add("LAYER_TEX");
-            if (frame.LocalLightCount > 0 && frame.LightsReach(batch.Bounds)) _defines.Add("LOCAL_LIGHTS");
-            foreach (var name in frame.GlobalTextureNames) _defines.Add("HAS" + name);
-            if (frame.Shadows is { IsActive: true } shadows && frame.ShadowsReach(batch.Bounds))
-            {
-                _defines.Add("SHADOWS");
-                if (shadows.Splits.W > 1.5f) _defines.Add("SOFT_SHADOWS");
-            }
-        }
-        if (!shadowPass && replacement is null && FogDefine(frame.Settings) is { } fog) _defines.Add(fog);
+        var shader = Variant(batch, shadowPass, replacement);
         ShaderProgram program;
         try
         {
@@ -95,6 +85,43 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
             var key = PassTimer.Prefix + (shadowPass ? "shadows " : batch.Outline ? "outlines " : "") + batch.Mesh.Name;
             tally[key] = tally.GetValueOrDefault(key) + drawn;
         }
+    }
+
+    // The program and the defines (left in _defines) the batch draws with.
+    private string Variant(DrawBatch batch, bool shadowPass, string? replacement)
+    {
+        var material = batch.Material;
+        var skinned = batch.Single is SkinnedMeshRenderer { Bones.Length: > 0 } && batch.Mesh.BindPoses is { Length: > 0 };
+        _defines.Clear();
+        if (skinned) _defines.Add("SKINNED");
+        if (Fading(material, batch.Single?.Properties)) _defines.Add("FADE");
+        string shader;
+        if (shadowPass) shader = "ShadowCaster";
+        else if (replacement is not null) shader = replacement;
+        else if (batch.Outline) shader = "Outline";
+        else shader = material.Shader;
+        if (!shadowPass && !batch.Outline && replacement is null)
+        {
+            switch (material.Blend)
+            {
+                case BlendMode.Cutout: _defines.Add("CUTOUT"); break;
+                case BlendMode.Transparent: _defines.Add("TRANSPARENT"); break;
+                case BlendMode.Additive: _defines.Add("ADDITIVE"); _defines.Add("TRANSPARENT"); break;
+            }
+            _defines.AddRange(material.Keywords);
+            _defines.AddRange(frame.Settings.GlobalKeywords);
+            if (HasTexture(material, batch.Single?.Properties, "_MainTex")) _defines.Add("MAIN_TEX");
+            if (HasLayerTexture(material, batch.Single?.Properties)) _defines.Add("LAYER_TEX");
+            if (frame.LocalLightCount > 0 && frame.LightsReach(batch.Bounds)) _defines.Add("LOCAL_LIGHTS");
+            _defines.AddRange(frame.GlobalTextureDefines);
+            if (frame.Shadows is { IsActive: true } shadows && frame.ShadowsReach(batch.Bounds))
+            {
+                _defines.Add("SHADOWS");
+                if (shadows.Splits.W > 1.5f) _defines.Add("SOFT_SHADOWS");
+            }
+        }
+        if (!shadowPass && replacement is null && FogDefine(frame.Settings) is { } fog) _defines.Add(fog);
+        return shader;
     }
 
     private static string? FogDefine(RenderSettings settings) => !settings.Fog ? null : settings.FogMode switch

@@ -1,5 +1,6 @@
 using Rlgl = Raylib_cs.Rlgl;
 using PixelFormat = Raylib_cs.PixelFormat;
+using System.Runtime.CompilerServices;
 using Orvo.Engine.Graphics;
 
 namespace Orvo.Raylib.Rendering;
@@ -7,14 +8,39 @@ namespace Orvo.Raylib.Rendering;
 /// <summary>
 /// GL textures for the engine's textures: CPU images are uploaded on first use and again when their
 /// <see cref="Texture2D.Version"/> changes; render textures map to the target their camera draws into.
-/// The UI drawing uses <see cref="GetId"/> too.
+/// The UI drawing uses <see cref="GetId"/> too. The cache holds its textures weakly: once the game lets go of one (a
+/// stage's splatmap, its map's targets), <see cref="Trim"/> frees what it had on the GPU.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
-    private readonly Dictionary<Texture2D, (uint Id, int Version)> _images = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<RenderTexture, RenderTarget> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly ConditionalWeakTable<Texture, Held> _held = new();
+    // Every entry, each with a weak handle on its texture, so the ones whose texture has gone can be found and freed.
+    private readonly List<Held> _entries = [];
     private uint _white;
     private byte[] _flipped = [];
+
+    private sealed class Held(Texture owner)
+    {
+        public readonly WeakReference<Texture> Owner = new(owner);
+        public uint Image;
+        public int Version;
+        public RenderTarget? Target;
+
+        public void Free()
+        {
+            if (Image != 0)
+            {
+                Rlgl.UnloadTexture(Image);
+                GpuStats.LiveTextures--;
+            }
+            Image = 0;
+            Target?.Dispose();
+            Target = null;
+        }
+    }
+
+    /// <summary>Images and targets held for live textures.</summary>
+    public int Count => _entries.Count;
 
     /// <summary>The GL id for a texture, uploading or creating it as needed; a plain white texel for null.</summary>
     public uint GetId(Texture? texture)
@@ -31,9 +57,30 @@ public sealed unsafe class TextureCache : IDisposable
                     using var _ = new SpareUnit();
                     var px = stackalloc byte[] { 255, 255, 255, 255 };
                     _white = Rlgl.LoadTexture(px, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+                    GpuStats.LiveTextures++;
                 }
                 return _white;
         }
+    }
+
+    /// <summary>Frees what the GPU holds for textures the game no longer has.</summary>
+    public void Trim()
+    {
+        _entries.RemoveAll(held =>
+        {
+            if (held.Owner.TryGetTarget(out _)) return false;
+            held.Free();
+            return true;
+        });
+    }
+
+    private Held Entry(Texture texture)
+    {
+        if (_held.TryGetValue(texture, out var held)) return held;
+        held = new Held(texture);
+        _held.Add(texture, held);
+        _entries.Add(held);
+        return held;
     }
 
     /// <summary>The render texture's pixels as its camera last drew them, RGBA bytes, rows from the bottom.</summary>
@@ -48,43 +95,49 @@ public sealed unsafe class TextureCache : IDisposable
 
     internal RenderTarget Target(RenderTexture rt)
     {
-        if (_targets.TryGetValue(rt, out var target) && target.Matches(rt.Width, rt.Height)) return target;
-        target?.Dispose();
-        target = new RenderTarget(rt.Width, rt.Height, hdr: false, depth: true, linearFilter: rt.Filter != FilterMode.Point);
-        _targets[rt] = target;
-        return target;
+        var held = Entry(rt);
+        if (held.Target is { } target && target.Matches(rt.Width, rt.Height)) return target;
+        held.Target?.Dispose();
+        return held.Target = new RenderTarget(rt.Width, rt.Height, hdr: false, depth: true, linearFilter: rt.Filter != FilterMode.Point);
     }
 
     private uint Upload(Texture2D image)
     {
-        if (_images.TryGetValue(image, out var entry) && entry.Version == image.Version) return entry.Id;
+        var held = Entry(image);
+        if (held.Image != 0 && held.Version == image.Version) return held.Image;
         using var _ = new SpareUnit();
-        if (entry.Id != 0 && _images.ContainsKey(image))
+        if (held.Image != 0)
         {
-            fixed (byte* p = FlipRows(image)) Rlgl.UpdateTexture(entry.Id, 0, 0, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, p);
-            if (image.MipMaps) GenerateMipmaps(entry.Id, image);
-            _images[image] = (entry.Id, image.Version);
+            // Only the rows changed since the last upload (a glyph or two added to an atlas page).
+            var (top, bottom) = image.TakeChangedRows() ?? (0, image.Height - 1);
+            var rows = bottom - top + 1;
+            fixed (byte* p = FlipRows(image, top, rows)) Rlgl.UpdateTexture(held.Image, 0, image.Height - 1 - bottom, image.Width, rows, PixelFormat.UncompressedR8G8B8A8, p);
+            if (image.MipMaps) GenerateMipmaps(held.Image, image);
+            held.Version = image.Version;
             GpuStats.Uploads++;
-            return entry.Id;
+            return held.Image;
         }
         uint id;
-        fixed (byte* p = FlipRows(image)) id = Rlgl.LoadTexture(p, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        image.TakeChangedRows();
+        fixed (byte* p = FlipRows(image, 0, image.Height)) id = Rlgl.LoadTexture(p, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         if (image.MipMaps) GenerateMipmaps(id, image);
         SetSampling(id, image.Filter != FilterMode.Point, image.Wrap == WrapMode.Clamp, image.MipMaps, image.Wrap == WrapMode.Mirror);
-        _images[image] = (id, image.Version);
+        held.Image = id;
+        held.Version = image.Version;
         GpuStats.TextureBytes += image.Pixels.Length;
         GpuStats.Textures++;
+        GpuStats.LiveTextures++;
         GpuStats.Uploads++;
         return id;
     }
 
-    // The engine keeps rows from the top; GL wants the first row at the bottom.
-    private byte[] FlipRows(Texture2D image)
+    // The engine keeps rows from the top; GL wants the first row at the bottom. Flips rows top..top+count-1.
+    private byte[] FlipRows(Texture2D image, int top, int count)
     {
         var row = image.Width * 4;
-        if (_flipped.Length < image.Pixels.Length) _flipped = new byte[image.Pixels.Length];
-        for (var y = 0; y < image.Height; y++)
-            image.Pixels.AsSpan((image.Height - 1 - y) * row, row).CopyTo(_flipped.AsSpan(y * row, row));
+        if (_flipped.Length < row * count) _flipped = new byte[row * count];
+        for (var y = 0; y < count; y++)
+            image.Pixels.AsSpan((top + count - 1 - y) * row, row).CopyTo(_flipped.AsSpan(y * row, row));
         return _flipped;
     }
 
@@ -122,11 +175,14 @@ public sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (id, _) in _images.Values) Rlgl.UnloadTexture(id);
-        foreach (var t in _targets.Values) t.Dispose();
-        if (_white != 0) Rlgl.UnloadTexture(_white);
-        _images.Clear();
-        _targets.Clear();
+        foreach (var held in _entries) held.Free();
+        _entries.Clear();
+        _held.Clear();
+        if (_white != 0)
+        {
+            Rlgl.UnloadTexture(_white);
+            GpuStats.LiveTextures--;
+        }
         _white = 0;
     }
 }

@@ -8,13 +8,30 @@ using RL = Raylib_cs;
 namespace Orvo.Raylib.Ui;
 
 /// <summary>
-/// Draws a world's UI over the finished 3D picture: the draw list's quads in order, a batch at a time, with scissor
-/// clipping. The UI's y runs up and the window's down; the texture cache stores rows bottom-first, so v flips too.
-/// Back faces draw as well, since a rectangle turned over still shows. Add one to the renderer's screen layers.
+/// Draws a world's UI over the finished 3D picture: the draw list's vertices go up in one upload a frame, then each
+/// batch draws as one range of them, in order, with scissor clipping. The UI's y runs up and the window's down; the
+/// texture cache stores rows bottom-first, so v flips too. Back faces draw as well, since a rectangle turned over still
+/// shows. Add one to the renderer's screen layers.
 /// </summary>
 public sealed class UiLayer(World world, TextureCache textures) : IScreenLayer
 {
+    // One set of buffers per window, however many layers its screens make and drop. Found by reference, not by
+    // hashing: taking an object's hash code moves every later object's, and with it the order of hashed sets.
+    private static readonly List<(WeakReference<TextureCache> Owner, UiGeometry Geometry)> s_geometry = [];
+
+    private static UiGeometry GeometryFor(TextureCache textures)
+    {
+        s_geometry.RemoveAll(static g => !g.Owner.TryGetTarget(out _));
+        foreach (var (owner, geometry) in s_geometry)
+            if (owner.TryGetTarget(out var known) && ReferenceEquals(known, textures)) return geometry;
+        var made = new UiGeometry();
+        s_geometry.Add((new WeakReference<TextureCache>(textures), made));
+        return made;
+    }
+
     private readonly UiDrawList _list = new();
+    private UiGlVertex[] _vertices = new UiGlVertex[4096];
+    private uint[] _textureIds = new uint[256];
 
     /// <summary>What was drawn last, for tests and tools that look at the UI's output.</summary>
     public UiDrawList LastList => _list;
@@ -24,41 +41,54 @@ public sealed class UiLayer(World world, TextureCache textures) : IScreenLayer
         if (world.IsDisposed) return;
         world.System<UiSystem>().BuildDrawList(_list);
         PassTimer.Mark("ui list");
+        if (_list.QuadCount == 0) return;
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.DisableBackfaceCulling();
         RL.Rlgl.DisableDepthTest();
-        var vertices = _list.VertexSpan;
+        var count = Convert(_list.VertexSpan, height);
+        // Textures first: an upload on the way would rebind what the batches draw with.
+        var batches = _list.Batches;
+        if (_textureIds.Length < batches.Count) _textureIds = new uint[batches.Count * 2];
+        for (var i = 0; i < batches.Count; i++) _textureIds[i] = textures.GetId(batches[i].Texture);
+        var geometry = GeometryFor(textures);
+        geometry.Begin(_vertices.AsSpan(0, count), width, height);
         Rect? scissor = null;
-        foreach (var batch in _list.Batches)
+        for (var i = 0; i < batches.Count; i++)
         {
-            // Batches of other textures share the vertex buffer and go up in one draw each; only a new clip
-            // rectangle sends what is gathered so far.
+            var batch = batches[i];
             if (batch.Clip != scissor)
             {
-                if (scissor is not null) RL.Raylib.EndScissorMode();
+                // Straight to the GL: the window's own scissor calls send its pending drawing and unbind ours.
                 if (batch.Clip is { } clip)
                 {
                     var x = (int)MathF.Floor(clip.X);
                     var top = (int)MathF.Floor(height - clip.YMax);
-                    RL.Raylib.BeginScissorMode(x, top, Math.Max(0, (int)MathF.Ceiling(clip.XMax) - x), Math.Max(0, (int)MathF.Ceiling(height - clip.Y) - top));
+                    var h = Math.Max(0, (int)MathF.Ceiling(height - clip.Y) - top);
+                    RL.Rlgl.EnableScissorTest();
+                    RL.Rlgl.Scissor(x, height - (top + h), Math.Max(0, (int)MathF.Ceiling(clip.XMax) - x), h);
                 }
+                else RL.Rlgl.DisableScissorTest();
                 scissor = batch.Clip;
             }
-            RL.Rlgl.SetTexture(textures.GetId(batch.Texture));
-            RL.Rlgl.Begin(RL.DrawMode.Quads);
-            var end = (batch.FirstQuad + batch.QuadCount) * 4;
-            for (var i = batch.FirstQuad * 4; i < end; i++)
-            {
-                ref readonly var v = ref vertices[i];
-                RL.Rlgl.Color4ub(Byte(v.Color.R), Byte(v.Color.G), Byte(v.Color.B), Byte(v.Color.A));
-                RL.Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
-                RL.Rlgl.Vertex2f(v.Position.X, height - v.Position.Y);
-            }
-            RL.Rlgl.End();
+            RL.Rlgl.EnableTexture(_textureIds[i]);
+            geometry.Draw(batch.FirstQuad, batch.QuadCount);
         }
-        RL.Rlgl.DrawRenderBatchActive();
-        RL.Rlgl.SetTexture(0);
-        if (scissor is not null) RL.Raylib.EndScissorMode();
+        geometry.End();
+        RL.Rlgl.DisableTexture();
+        if (scissor is not null) RL.Rlgl.DisableScissorTest();
+    }
+
+    // Into the window's frame: y from the top, v from the bottom row, colour in bytes.
+    private int Convert(ReadOnlySpan<UiVertex> vertices, int height)
+    {
+        if (_vertices.Length < vertices.Length) _vertices = new UiGlVertex[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)vertices.Length)];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            ref readonly var v = ref vertices[i];
+            _vertices[i] = new UiGlVertex(new(v.Position.X, height - v.Position.Y), new(v.Uv.X, 1f - v.Uv.Y),
+                Byte(v.Color.R) | (uint)Byte(v.Color.G) << 8 | (uint)Byte(v.Color.B) << 16 | (uint)Byte(v.Color.A) << 24);
+        }
+        return vertices.Length;
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);

@@ -113,6 +113,28 @@ public class TextTests : UiFixture
     }
 
     [Fact]
+    public void Text_popping_through_every_size_is_rasterised_at_a_few_and_keeps_its_size()
+    {
+        // A damage number's pop: one glyph shown from 32 to 256 pixels high, a little larger each frame.
+        var label = Box(Root, new(400, 400)).AddComponent<Label>();
+        label.FontSize = 32;
+        label.Text = "8";
+        var rasterised = new HashSet<int>();
+        var heights = new List<float>();
+        for (var pixelsPerUnit = 1f; pixelsPerUnit <= 8f; pixelsPerUnit += 1f / 32)
+        {
+            var mesh = new Engine.Ui.Drawing.UiMesh();
+            label.Populate(mesh, pixelsPerUnit);
+            var q = Assert.Single(mesh.Quads);
+            float[] u = [q.T0.Y, q.T1.Y, q.T2.Y, q.T3.Y], p = [q.P0.Y, q.P1.Y, q.P2.Y, q.P3.Y];
+            rasterised.Add((int)MathF.Round((u.Max() - u.Min()) * 1024));
+            heights.Add(p.Max() - p.Min());
+        }
+        Assert.InRange(rasterised.Count, 1, 40);
+        Assert.All(heights, h => Assert.InRange(h, heights[0] * 0.9f, heights[0] * 1.02f));
+    }
+
+    [Fact]
     public void A_missing_translation_shows_nothing()
     {
         var label = Box(Root, new(400, 100)).AddComponent<Label>();

@@ -215,4 +215,30 @@ public sealed class GamePassTests : UnitWorld
         feature.Enabled = false;
         Assert.Empty(Grabs(_camera));
     }
+
+    [Theory]
+    // authored factor, quality level, the copy's divisor.
+    [InlineData(1, 0, 1)]
+    [InlineData(-3, 0, 1)]
+    [InlineData(4, 0, 4)]
+    [InlineData(1, RenderSettings.LowestQuality, 2)]
+    [InlineData(4, RenderSettings.LowestQuality, 4)]
+    public void The_copy_for_the_water_is_taken_down_to_at_least_a_half_at_the_lowest_quality_and_only_for_game_cameras(int factor, int quality, int divisor)
+    {
+        var settings = World.System<GraphicsWorld>().Settings;
+        settings.QualityLevel = quality;
+        var feature = new GameObject("Copy").AddComponent<BlitToRTHandleRendererFeature>();
+        // The factor is authored before the feature comes up.
+        feature.Enabled = false;
+        feature.downsampleFactor = factor;
+        feature.Enabled = true;
+        var pass = Assert.Single(Passes(_camera));
+        Assert.Equal("BlitToRTHandle_CopyColor", pass.Name);
+        Assert.True(pass.Target is { Global: true, Name: BlitToRTHandleRendererFeature.OutputName });
+        Assert.Equal(divisor, pass.Target!.Divisor);
+        Assert.Equal(divisor, settings.GetGlobalFloat(BlitToRTHandleRendererFeature.DownsampleName));
+        var preview = new GameObject("Portrait").AddComponent<Camera>();
+        preview.TargetTexture = new RenderTexture(32, 32);
+        Assert.Empty(Passes(preview));
+    }
 }

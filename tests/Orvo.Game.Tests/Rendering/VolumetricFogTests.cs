@@ -47,6 +47,11 @@ public sealed class VolumetricFogTests : UnitWorld
         Assert.Equal([passes[0].Target, fog.Target, passes[1].Target], passes[3].Inputs.Select(i => i.Texture));
         Assert.Equal(["_ColourTexture", "_FogTexture", "_DepthTexture"], passes[3].Inputs.Select(i => i.Sampler));
         Assert.Null(passes[3].Target);
+        // The built-in composite blends over the picture, so nothing reads the copy; an authored composite may, and gets it.
+        Assert.False(passes[0].Enabled);
+        Assert.False(passes[3].CopyColor);
+        _feature.settings.compositeMaterial = new Material("Authored haze composite");
+        Assert.True(Passes(_camera)[0].Enabled);
         _fog.intensity.Value = 0f;
         Assert.Empty(Passes(_camera));
     }
@@ -71,6 +76,20 @@ public sealed class VolumetricFogTests : UnitWorld
         Passes(_camera);
         Assert.Equal(FrameTextureFormat.Rgba8, fog.Format);
         Assert.Equal((1, 1), new FrameTexture("tiny", 2).SizeOn(1, 1));
+    }
+
+    [Theory]
+    [InlineData(0, 4, 24, 480, 24)]
+    [InlineData(RenderSettings.LowestQuality, 4, 24, 240, 12)]
+    [InlineData(RenderSettings.LowestQuality, 8, 12, 240, 8)]
+    [InlineData(RenderSettings.LowestQuality, 2, 8, 480, 8)]
+    public void The_lowest_quality_marches_a_coarser_haze_in_fewer_steps(int quality, int level, int steps, int fogWidth, int marched)
+    {
+        World.System<GraphicsWorld>().Settings.QualityLevel = quality;
+        (_fog.intensity.Value, _fog.fogDownsampleLevel.Value, _fog.raymarchSteps.Value) = (1f, level, steps);
+        var passes = Passes(_camera);
+        Assert.Equal(fogWidth, passes[2].Target!.SizeOn(1920, 1080).Width);
+        Assert.Equal(marched, passes[2].Material.GetFloat("_Raymarch_Steps"));
     }
 
     [Fact]

@@ -147,6 +147,50 @@ public sealed class WindowTests
         });
     }
 
+    [Fact]
+    public void A_stage_let_go_leaves_nothing_on_the_gpu_and_cameras_of_two_sizes_keep_their_targets()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            camera.Clear = CameraClear.SolidColor;
+            var held = new List<(int Textures, int Targets, int Cached)>();
+            for (var stage = 0; stage < 4; stage++)
+            {
+                var place = MakeStage();
+                window.Frame(world);
+                var made = GpuStats.TargetsMade;
+                // The map's camera and the window's, each at its own size, draw frame after frame on the targets they have.
+                window.Frame(world);
+                window.Frame(world);
+                Assert.Equal(made, GpuStats.TargetsMade);
+                EngineObject.Destroy(place);
+                window.Frame(world);
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+                window.Renderer.Textures.Trim();
+                held.Add((GpuStats.LiveTextures, GpuStats.LiveTargets, window.Renderer.Textures.Count));
+            }
+            Assert.All(held, h => Assert.Equal(held[0], h));
+        });
+
+        // Made apart so no local of the test keeps the stage's textures reachable.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        static GameObject MakeStage()
+        {
+            var place = new GameObject("Stage");
+            var map = new GameObject("Map camera", place.Transform).AddComponent<Camera>();
+            map.TargetTexture = new RenderTexture(64, 64);
+            map.PostProcessing = false;
+            var cube = new GameObject("Cube", place.Transform).AddComponent<MeshRenderer>();
+            cube.Transform.Position = new Vector3(0, 0, 5);
+            cube.Mesh = MeshShapes.Box(Vector3.One);
+            cube.SharedMaterial = new Material("Toon") { MainTexture = new Texture2D(8, 8) { Name = "Splatmap" } };
+            return place;
+        }
+    }
+
     [Theory]
     [InlineData(PassEvent.BeforeTransparents)]
     [InlineData(PassEvent.AfterTransparents)]

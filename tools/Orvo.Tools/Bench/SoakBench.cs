@@ -4,6 +4,7 @@ using Orvo.Engine.Platform;
 using Orvo.Game.Progress;
 using Orvo.Game.Stage;
 using Orvo.Raylib.Host;
+using Orvo.Raylib.Rendering;
 using Orvo.Raylib.Ui;
 
 namespace Orvo.Tools.Bench;
@@ -63,7 +64,9 @@ internal static class SoakBench
             }
             if (i % (int)(30 / FrameSeconds) != 0) continue;
             var rss = Rss();
-            samples.Add($"{rss:0}/{GC.GetTotalMemory(false) / (1024 * 1024)}");
+            var (heapUsed, heapHeld) = NativeHeap();
+            samples.Add($"{rss:0}/{GC.GetTotalMemory(false) / (1024 * 1024)}/{GC.GetGCMemoryInfo().TotalCommittedBytes / (1024 * 1024)}"
+                + $"/{heapUsed:0}/{heapHeld:0}/{GpuStats.LiveTextures}/{GpuStats.LiveTargets}/{GpuStats.LiveMeshes}/{GpuStats.Programs}");
             if (i >= warmUp)
             {
                 if (warm == 0) warm = rss;
@@ -71,7 +74,9 @@ internal static class SoakBench
             }
         }
         var end = Rss();
-        Console.Error.WriteLine($"bench soak: {minutes:0.#} minutes of game time over {fights} fights at the first start's preset, drawn one frame in {drawEvery}, resident/managed MB every 30 s: {string.Join(" ", samples)}; "
+        Console.Error.WriteLine($"bench soak: {minutes:0.#} minutes of game time over {fights} fights at the first start's preset, drawn one frame in {drawEvery}, every 30 s "
+            + $"resident/managed/managed committed/C heap in use/C heap held MB and the GL textures/targets/meshes held/programs compiled: {string.Join(" ", samples)}; "
+            + $"{GpuStats.TargetsMade} offscreen targets made, {GpuStats.Uploads} uploads, "
             + $"managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
         return
         [
@@ -81,4 +86,29 @@ internal static class SoakBench
             ("soak_growth_mb", (end - warm).ToString("0", CultureInfo.InvariantCulture)),
         ];
     }
+
+    // What the C allocator hands out and what it holds from the system (its heaps and mapped blocks), in MB: the one
+    // held growing while what is in use stays flat is memory lost to the allocator's fragments, not held by anyone.
+    private static (double Used, double Held) NativeHeap()
+    {
+        if (!OperatingSystem.IsLinux()) return (0, 0);
+        try
+        {
+            var m = MallInfo2();
+            return ((m.InUse + m.Mapped) / (1024.0 * 1024.0), (m.Arena + m.Mapped) / (1024.0 * 1024.0));
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return (0, 0);
+        }
+    }
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct MallocCounts
+    {
+        public nuint Arena, FreeChunks, FastChunks, MappedChunks, Mapped, MaxUsed, FastFree, InUse, Free, Trimmable;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mallinfo2")]
+    private static extern MallocCounts MallInfo2();
 }

@@ -1,4 +1,5 @@
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Ui.Drawing;
 using SkiaSharp;
 
 namespace Orvo.Engine.Ui.Text;
@@ -8,18 +9,18 @@ public readonly record struct GlyphImage(Texture2D Page, float U0, float V0, flo
 
 /// <summary>
 /// Glyphs of one face rasterised at one pixel size. Text is drawn at the size it shows on screen, so every glyph maps
-/// one texel to one pixel. All atlases pack into shared 1024² pages, in rows. Pixels are white with coverage in alpha;
+/// one texel to one pixel. All atlases pack into the UI's shared pages (<see cref="UiAtlas"/>). Pixels are white with coverage in alpha;
 /// vertex colour tints.
 /// </summary>
 public sealed class GlyphAtlas : IDisposable
 {
-    private const int PageSize = 1024;
+    private const int PageSize = UiAtlas.PageSize;
     private const int Padding = 1;
+    /// <summary>Text up to this pixel size is rasterised at exactly its size.</summary>
+    public const int ExactSizes = 32;
+    private const float SizeStep = 1.06f;
 
     private static readonly Dictionary<(FontFace, int), GlyphAtlas> s_atlases = [];
-
-    private static readonly List<Texture2D> s_pages = [];
-    private static int s_x, s_y, s_rowHeight;
 
     private readonly Dictionary<int, GlyphImage?> _glyphs = [];
     private readonly SKFont _font;
@@ -41,12 +42,20 @@ public sealed class GlyphAtlas : IDisposable
 
     public int PixelSize { get; }
 
-    /// <summary>Every page glyphs have been packed into so far.</summary>
-    public static IReadOnlyList<Texture2D> Pages => s_pages;
-
+    /// <summary>
+    /// The atlas for text of a face shown at a pixel size. Sizes up to <see cref="ExactSizes"/> are rasterised as asked;
+    /// larger ones come in steps of about 6 %, drawn scaled by at most 4 %, since text growing or shrinking on screen (a
+    /// damage number's pop) would otherwise rasterise every size it passes, and the pages are kept for the whole run.
+    /// Draw with <see cref="PixelSize"/>, which may differ from the size asked.
+    /// </summary>
     public static GlyphAtlas For(FontFace face, int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, 4, 256);
+        if (pixelSize > ExactSizes)
+        {
+            var steps = MathF.Round(MathF.Log(pixelSize / (float)ExactSizes) / MathF.Log(SizeStep));
+            pixelSize = Math.Min(256, (int)MathF.Round(ExactSizes * MathF.Pow(SizeStep, steps)));
+        }
         if (!s_atlases.TryGetValue((face, pixelSize), out var atlas))
             s_atlases[(face, pixelSize)] = atlas = new GlyphAtlas(face, pixelSize);
         return atlas;
@@ -82,7 +91,7 @@ public sealed class GlyphAtlas : IDisposable
             canvas.Clear(SKColors.Transparent);
             canvas.DrawText(char.ConvertFromUtf32(codepoint), -left, -top, SKTextAlign.Left, _font, paint);
         }
-        var (page, x, y) = Place(width, height);
+        var (page, x, y) = UiAtlas.Place(width, height);
         var coverage = bitmap.GetPixelSpan();
         var pixels = page.Pixels;
         for (var row = 0; row < height; row++)
@@ -94,31 +103,9 @@ public sealed class GlyphAtlas : IDisposable
                 pixels[i + 3] = coverage[row * bitmap.RowBytes + col];
             }
         }
-        page.MarkChanged();
+        page.MarkChanged(y, y + height - 1);
         const float inv = 1f / PageSize;
         return new GlyphImage(page, x * inv, y * inv, (x + width) * inv, (y + height) * inv, left, top, width, height);
-    }
-
-    private static (Texture2D Page, int X, int Y) Place(int width, int height)
-    {
-        if (s_pages.Count == 0) AddPage();
-        if (s_x + width > PageSize)
-        {
-            s_x = 0;
-            s_y += s_rowHeight;
-            s_rowHeight = 0;
-        }
-        if (s_y + height > PageSize) AddPage();
-        var spot = (s_pages[^1], s_x, s_y);
-        s_x += width + 1;
-        s_rowHeight = Math.Max(s_rowHeight, height + 1);
-        return spot;
-    }
-
-    private static void AddPage()
-    {
-        s_pages.Add(new Texture2D(PageSize, PageSize) { Name = $"Glyphs #{s_pages.Count}" });
-        s_x = s_y = s_rowHeight = 0;
     }
 
     public void Dispose() => _font.Dispose();

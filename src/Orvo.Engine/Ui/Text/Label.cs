@@ -188,8 +188,9 @@ public sealed class Label : Graphic, Layout.ILayoutSource
                 if (_maxVisible >= 0 && g.Index >= _maxVisible) return;
                 var pixelSize = (int)MathF.Round(g.Size * ppu);
                 if (pixelSize < 1) continue;
-                if (GlyphAtlas.For(g.Face, pixelSize).Get(g.Codepoint) is not { } image) continue;
-                var k = g.Size / pixelSize;
+                var atlas = GlyphAtlas.For(g.Face, pixelSize);
+                if (atlas.Get(g.Codepoint) is not { } image) continue;
+                var k = g.Size / atlas.PixelSize;
                 var left = x0 + g.X + image.Left * k;
                 var top = origin.Y - g.Baseline - image.Top * k;
                 var quad = new Rect(left, top - image.Height * k, image.Width * k, image.Height * k);

@@ -92,6 +92,9 @@ public sealed partial class GlobalSceneManager
             if (needsReinit && CurrentSceneType == SceneType.Gameplay && StageBringUp.Current is { } stage)
                 await stage.ReinitializeAfterSceneChange(teleporterId);
 
+            // The last scene is garbage now, and its textures and targets stay on the GPU until it is collected; left to
+            // itself the collector may not reach it for many stages. Collected in the background, the change never waits.
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             IsLoadingAwaitSafe = true;
             OnSceneChange?.Invoke(CurrentSceneType);
             if (hideOverlayAtEnd) LoadingScreen?.Hide();

@@ -6,7 +6,8 @@ namespace Orvo.Game.Rendering.Passes;
 /// <summary>
 /// Copies each game camera's picture through an authored material into a texture kept from frame to frame and
 /// published under "_CopyColorTexture", optionally at a reduced size, so the surfaces drawn after it (water) can show
-/// what lies behind them. Other cameras (previews, reflections) neither make nor update it.
+/// what lies behind them. Other cameras (previews, reflections) neither make nor update it, and a frame with nothing in
+/// view that reads it leaves it as it was.
 /// </summary>
 public sealed class BlitToRTHandleRendererFeature : Component
 {
@@ -45,10 +46,18 @@ public sealed class BlitToRTHandleRendererFeature : Component
     private void BeginCamera(Camera camera)
     {
         if (_graphics is not { } graphics || m_CopyColorPass is not { } pass || CameraKinds.Of(camera) != CameraKind.Game || camera.IsOverlay || !camera.PostProcessing) return;
-        graphics.Settings.SetGlobalFloat(DownsampleName, pass.m_DownsampleFactor);
+        var factor = FactorAt(pass.m_DownsampleFactor, graphics.Settings);
+        pass.m_OutputHandle.Divisor = factor;
+        if (graphics.Settings.GetGlobalFloat(DownsampleName) != factor) graphics.Settings.SetGlobalFloat(DownsampleName, factor);
         pass.EnginePass.At = m_CopyColorEvent;
         graphics.Enqueue(camera, pass.EnginePass);
     }
+
+    /// <summary>
+    /// The reduction the copy is made at: the authored one, at least a half at the lowest quality, where what shows
+    /// through the water is rippled anyway and a quarter of the pixels does.
+    /// </summary>
+    public static int FactorAt(int factor, RenderSettings settings) => settings.IsLowestQuality ? Math.Max(2, factor) : factor;
 }
 
 /// <summary>The copy of <see cref="BlitToRTHandleRendererFeature"/>: a pass into the kept, published texture.</summary>

@@ -15,8 +15,9 @@ public interface IVolumetricFog
 /// <summary>
 /// Draws the volumetric haze in four passes before the transparent objects of each game camera with post-processing:
 /// the picture is copied, the depth is taken down to the fog's reduced size, the view rays are marched through the
-/// haze at that size, and the haze is laid back over the copied picture at full size. The march, the costly part,
-/// thus runs on a sixteenth of the pixels at the usual level of 4. With an intensity of 0 nothing is drawn.
+/// haze at that size, and the haze is laid back over the picture at full size. The march, the costly part, thus runs
+/// on a sixteenth of the pixels at the usual level of 4. The built-in composite blends over the picture itself, so the
+/// copy only runs for an authored composite that reads it. With an intensity of 0 nothing is drawn.
 /// </summary>
 public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
 {
@@ -99,6 +100,7 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
             };
             var size = camera.PixelSize;
             VolumetricFogShader.Fill(fogMaterial, fog, camera, size.X / Math.Max(1f, size.Y), graphics.Sun, data.fogNoiseOffsetVector);
+            fogMaterial.SetFloat("_Raymarch_Steps", StepsAt(fog.raymarchSteps.Value, graphics.Settings));
             VolumetricFogShader.FillDepth(depthMaterial, camera);
             compositeMaterial.SetFloat("_Intensity", Math.Clamp(fog.intensity.Value, 0f, 1f));
             compositeMaterial.SetVector("_Clip", new Vector4(camera.NearClip, camera.FarClip, 0f, 0f));
@@ -117,6 +119,8 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
                 _compositePass.Inputs.Add((settings.compositeMaterialFogTextureName, _fog));
                 _compositePass.Inputs.Add((settings.compositeMaterialDepthTextureName, _depth));
             }
+            // The built-in composite blends the haze over the picture and reads no copy of it; an authored one may.
+            _copyPass.Enabled = compositeMaterial.Shader != VolumetricFogShader.Composite;
             foreach (var pass in (ReadOnlySpan<FullScreenPass>)[_copyPass, _depthPass, _fogPass, _compositePass]) pass.At = renderPassEvent;
             return [_copyPass, _depthPass, _fogPass, _compositePass];
         }
@@ -170,6 +174,16 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
     /// smooth haze loses little and the march costs a quarter.
     /// </summary>
     public static int LevelAt(int level, RenderSettings settings) => settings.IsLowestQuality ? Math.Min(8, level * 2) : level;
+
+    /// <summary>
+    /// The steps the march takes at most (kept within 4..128): the volume's, halved (to no fewer than 8) at the lowest
+    /// quality, where the haze is marched at the coarser level too and the smooth veil shows no banding for it.
+    /// </summary>
+    public static int StepsAt(int steps, RenderSettings settings)
+    {
+        steps = Math.Clamp(steps, 4, 128);
+        return settings.IsLowestQuality ? Math.Min(steps, Math.Max(8, steps / 2)) : steps;
+    }
 
     /// <summary>The colour format of the colour and fog textures: eight bits, sixteen or half floats a channel.</summary>
     public static FrameTextureFormat FormatOf(RenderTextureQuality quality) => quality switch

@@ -7,11 +7,12 @@ namespace Orvo.Game.Rendering.Volumes;
 /// <summary>
 /// The haze passes' shaders and the values they read. The depth pass turns the camera's depth into distances at the
 /// fog's reduced size (the nearest of the pixels each one covers, so the haze never creeps in front of a figure). The
-/// fog pass marches each view ray from the camera to that distance (or the march distance) through haze that lies
+/// fog pass marches each view ray from the camera to that distance (or the march distance), in steps of about the
+/// same length whatever the ray's, through haze that lies
 /// thick near the ground and thins with height, broken up by drifting noise; every step takes light from the sky
 /// colour and, shaped by a forward-scattering phase, from the sun where the sun's shadow map says it reaches, so the
-/// haze darkens in the shade of trees and ruins and shafts of light stand between them. The composite lays the haze
-/// over the copied picture, taking from the reduced texels those nearest in depth to each full-size pixel.
+/// haze darkens in the shade of trees and ruins and shafts of light stand between them. The composite blends the haze
+/// over the picture, taking from the reduced texels those nearest in depth to each full-size pixel.
 /// </summary>
 public static class VolumetricFogShader
 {
@@ -153,7 +154,9 @@ public static class VolumetricFogShader
             float depth = texture(_DepthTexture, v_uv).r;
             float dist = depth >= _Clip.y * 0.999 ? _Raymarch_Distance : depth / max(dot(ray, _CamForward.xyz), 1e-3);
             dist = min(dist * _Raymarch_Distance_Bias, _Raymarch_Distance);
-            float steps = _Raymarch_Steps;
+            // Steps about as long as a full-length ray's: a ray that meets the ground near the camera takes a few, the
+            // rays into the distance and the sky all of them.
+            float steps = clamp(ceil(_Raymarch_Steps * dist / _Raymarch_Distance), min(4.0, _Raymarch_Steps), _Raymarch_Steps);
             float stepLen = dist / steps;
             float jitter = hash(vec3(gl_FragCoord.xy, _FogNoiseOffsetVector.x * 7.0)) * _Raymarch_Noise;
             float c = dot(ray, normalize(_SunDir.xyz));
@@ -177,33 +180,36 @@ public static class VolumetricFogShader
         }
         """;
 
+    // Laid over the picture by blending, so the picture is never copied or read: blended as source * A + picture * (1 - A),
+    // A = intensity * (1 - transmittance) and source = in-scattered light / (1 - transmittance) give the picture times
+    // the haze's transmittance plus its light, faded by the intensity. Of the four reduced texels around a pixel, those
+    // at its own depth are filtered together; at a silhouette, where one of them lies far off in depth, the texel
+    // nearest in depth is taken alone, so haze of the far slope never bleeds onto the figure before it. One filtered
+    // fetch of the haze whichever way, and where it is clear the pixel is left as it is.
     private const string CompositeSource = """
-        uniform sampler2D _ColourTexture; uniform sampler2D _FogTexture; uniform sampler2D _DepthTexture;
+        uniform sampler2D _FogTexture; uniform sampler2D _DepthTexture;
         uniform float _Intensity; uniform vec4 _Clip;
         float linearDepth(float d) { float z = d * 2.0 - 1.0; return 2.0 * _Clip.x * _Clip.y / (_Clip.y + _Clip.x - z * (_Clip.y - _Clip.x)); }
         void main() {
-            vec3 scene = texture(_ColourTexture, v_uv).rgb;
-            float raw = texture(_DepthTex, v_uv).r;
+            float raw = texelFetch(_DepthTex, ivec2(gl_FragCoord.xy), 0).r;
             float here = raw >= 0.99999 ? _Clip.y : linearDepth(raw);
-            vec2 size = vec2(textureSize(_FogTexture, 0));
-            vec2 p = v_uv * size - 0.5;
-            vec2 f = fract(p);
-            vec2 b = (floor(p) + 0.5) / size;
-            vec2 t = 1.0 / size;
-            vec4 fog = vec4(0.0);
-            float total = 0.0;
-            for (int i = 0; i < 4; i++) {
-                vec2 o = vec2(float(i & 1), float(i >> 1));
-                vec2 uv = b + o * t;
-                float w = (o.x > 0.5 ? f.x : 1.0 - f.x) * (o.y > 0.5 ? f.y : 1.0 - f.y) + 1e-3;
-                float there = texture(_DepthTexture, uv).r;
-                w /= 0.02 + abs(there - here) / max(here, 0.1);
-                fog += texture(_FogTexture, uv) * w;
-                total += w;
-            }
-            fog /= total;
-            vec3 hazed = scene * fog.a + fog.rgb;
-            out_color = vec4(mix(scene, hazed, _Intensity), 1.0);
+            ivec2 size = textureSize(_FogTexture, 0);
+            ivec2 hi = size - 1;
+            vec2 p = v_uv * vec2(size) - 0.5;
+            ivec2 b = ivec2(floor(p));
+            ivec2 b0 = clamp(b, ivec2(0), hi);
+            ivec2 b1 = clamp(b + 1, ivec2(0), hi);
+            vec4 there = vec4(texelFetch(_DepthTexture, b0, 0).r, texelFetch(_DepthTexture, ivec2(b1.x, b0.y), 0).r,
+                              texelFetch(_DepthTexture, ivec2(b0.x, b1.y), 0).r, texelFetch(_DepthTexture, b1, 0).r);
+            vec4 off = abs(there - here);
+            float best = min(min(off.x, off.y), min(off.z, off.w));
+            vec2 nearest = off.x == best ? vec2(b0) : off.y == best ? vec2(b1.x, b0.y) : off.z == best ? vec2(b0.x, b1.y) : vec2(b1);
+            bool edge = max(max(off.x, off.y), max(off.z, off.w)) > 0.1 * max(here, 0.5);
+            vec4 fog = texture(_FogTexture, edge ? (nearest + 0.5) / vec2(size) : v_uv);
+            float hazed = 1.0 - fog.a;
+            float a = _Intensity * hazed;
+            if (a < 0.001) discard;
+            out_color = vec4(fog.rgb / max(hazed, 1e-4), a);
         }
         """;
 }

@@ -12,7 +12,8 @@ namespace Orvo.Tools.Shots.Stagings;
 
 /// <summary>
 /// The surfaces that show what lies behind or under them, as a player walking by sees them: the frozen pond of the
-/// Frostwood Trail with the stones and bones caught in its ice; on the Bandit Road a rock whose foot takes on the sand
+/// Frostwood Trail with the stones and bones caught in its ice; the meadow's pond with its bed bent under the water
+/// (the picture behind it copied for it only while it is in view); on the Bandit Road a rock whose foot takes on the sand
 /// it stands in.
 /// </summary>
 internal static class PassSeries
@@ -21,6 +22,11 @@ internal static class PassSeries
         world => StageSeries.Load(index, world, SceneKeys.NameOf(ChapterOne.FrostwoodTrail.StageAddress.Key)),
         world => StageSeries.IsUp(world) && GameplayPartyManager.Instance?.ActiveHeroObj is not null,
         [new Moment("ice", world => StandBy(world, "Ice", 8f), null, 90)]);
+
+    public static Series MeadowPond(ContentIndex index) => new("By the meadow pond",
+        world => StageSeries.Load(index, world, SceneKeys.NameOf(Content.Stages.StageAreas.MeadowKey)),
+        world => StageSeries.IsUp(world) && GameplayPartyManager.Instance?.ActiveHeroObj is not null,
+        [new Moment("water", world => StandBy(world, "Water", 8f), null, 90)]);
 
     public static Series Canyon(ContentIndex index) => new("Among the canyon rocks",
         world => StageSeries.Load(index, world, SceneKeys.NameOf(Prologue.BanditRoad.StageAddress.Key)),

@@ -1,0 +1,159 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Orvo.Raylib.Rendering;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Orvo.Raylib.Ui;
+
+/// <summary>A UI corner as the GL reads it: window pixels from the top-left, uv with v up, colour in bytes.</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+internal readonly record struct UiGlVertex(Vector2 Position, Vector2 Uv, uint Rgba)
+{
+    public const int Size = 20;
+}
+
+/// <summary>
+/// The UI's vertices on the GPU: written once a frame into the next buffer of a small ring (so the upload never waits
+/// for last frame's drawing), then drawn a batch at a time as ranges of one shared quad index list. Indices are 16-bit,
+/// so a frame with more quads than they reach draws its later batches from a window moved along the buffer.
+/// </summary>
+internal sealed unsafe class UiGeometry : IDisposable
+{
+    public const int QuadsPerWindow = 16384;
+    private const int Ring = 3;
+
+    private readonly uint[] _vaos = new uint[Ring];
+    private readonly uint[] _vbos = new uint[Ring];
+    private readonly int[] _capacities = new int[Ring];
+    private uint _ebo;
+    private ShaderProgram? _program;
+    private int _toClip = -1;
+    private int _slot;
+    private int _window;
+
+    /// <summary>Sends a frame's vertices up and binds what the batches draw with.</summary>
+    public void Begin(ReadOnlySpan<UiGlVertex> vertices, int width, int height)
+    {
+        _program ??= Compile(out _toClip);
+        _slot = (_slot + 1) % Ring;
+        EnsureBuffer(_slot, vertices.Length);
+        fixed (UiGlVertex* p = vertices) Rlgl.UpdateVertexBuffer(_vbos[_slot], p, vertices.Length * UiGlVertex.Size, 0);
+        _program.Use();
+        // The same orthographic mapping as the window's 2D drawing: x right, y down, one unit a pixel.
+        var toClip = new Vector4(2f / width, -2f / height, -1f, 1f);
+        Rlgl.SetUniform(_toClip, &toClip, (int)Raylib_cs.ShaderUniformDataType.Vec4, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableVertexArray(_vaos[_slot]);
+        _window = -1;
+    }
+
+    /// <summary>Draws <paramref name="count"/> quads from <paramref name="first"/> with the bound texture.</summary>
+    public void Draw(int first, int count)
+    {
+        while (count > 0)
+        {
+            if (_window < 0 || first < _window || first + Math.Min(count, QuadsPerWindow) > _window + QuadsPerWindow) PointAt(first);
+            var n = Math.Min(count, _window + QuadsPerWindow - first);
+            Rlgl.DrawVertexArrayElements((first - _window) * 6, n * 6, null);
+            GpuStats.DrawCalls++;
+            first += n;
+            count -= n;
+        }
+    }
+
+    public void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    // Attribute pointers start at the window's first quad; the indices count from there.
+    private void PointAt(int firstQuad)
+    {
+        _window = firstQuad;
+        Rlgl.EnableVertexBuffer(_vbos[_slot]);
+        var start = firstQuad * 4 * UiGlVertex.Size;
+        Rlgl.SetVertexAttribute(0, 2, Rlgl.FLOAT, false, UiGlVertex.Size, start);
+        Rlgl.SetVertexAttribute(1, 2, Rlgl.FLOAT, false, UiGlVertex.Size, start + 8);
+        Rlgl.SetVertexAttribute(2, 4, Rlgl.UNSIGNED_BYTE, true, UiGlVertex.Size, start + 16);
+    }
+
+    private void EnsureBuffer(int slot, int vertices)
+    {
+        if (_vaos[slot] != 0 && _capacities[slot] >= vertices) return;
+        if (_vaos[slot] != 0)
+        {
+            Rlgl.UnloadVertexArray(_vaos[slot]);
+            Rlgl.UnloadVertexBuffer(_vbos[slot]);
+        }
+        var capacity = Math.Max(4096, (int)BitOperations.RoundUpToPowerOf2((uint)vertices));
+        _capacities[slot] = capacity;
+        _vaos[slot] = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vaos[slot]);
+        _vbos[slot] = Rlgl.LoadVertexBuffer(null, capacity * UiGlVertex.Size, true);
+        for (uint i = 0; i < 3; i++) Rlgl.EnableVertexAttribute(i);
+        Rlgl.EnableVertexBufferElement(_ebo = _ebo != 0 ? _ebo : QuadIndices());
+        Rlgl.DisableVertexArray();
+    }
+
+    // Two triangles a quad, a-b-c and a-c-d, as the window's own quad drawing splits them.
+    private static uint QuadIndices()
+    {
+        var indices = new ushort[QuadsPerWindow * 6];
+        for (var q = 0; q < QuadsPerWindow; q++)
+        {
+            var v = (ushort)(q * 4);
+            indices[q * 6] = v; indices[q * 6 + 1] = (ushort)(v + 1); indices[q * 6 + 2] = (ushort)(v + 2);
+            indices[q * 6 + 3] = v; indices[q * 6 + 4] = (ushort)(v + 2); indices[q * 6 + 5] = (ushort)(v + 3);
+        }
+        fixed (ushort* p = indices) return Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
+    }
+
+    private static ShaderProgram Compile(out int toClip)
+    {
+        var program = ShaderProgram.Compile("ui", VertexSource, FragmentSource);
+        toClip = program.Location("u_toClip");
+        program.Use();
+        program.Set("u_texture", 0);
+        Rlgl.DisableShader();
+        return program;
+    }
+
+    private const string VertexSource = """
+        #version 330
+        layout(location = 0) in vec2 a_position;
+        layout(location = 1) in vec2 a_uv;
+        layout(location = 2) in vec4 a_color;
+        uniform vec4 u_toClip;
+        out vec2 v_uv;
+        out vec4 v_color;
+        void main() {
+            v_uv = a_uv;
+            v_color = a_color;
+            gl_Position = vec4(a_position * u_toClip.xy + u_toClip.zw, 0.0, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 v_uv;
+        in vec4 v_color;
+        uniform sampler2D u_texture;
+        out vec4 out_color;
+        void main() { out_color = texture(u_texture, v_uv) * v_color; }
+        """;
+
+    public void Dispose()
+    {
+        for (var i = 0; i < Ring; i++)
+        {
+            if (_vaos[i] != 0) Rlgl.UnloadVertexArray(_vaos[i]);
+            if (_vbos[i] != 0) Rlgl.UnloadVertexBuffer(_vbos[i]);
+            _vaos[i] = _vbos[i] = 0;
+        }
+        if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
+        _ebo = 0;
+        _program?.Dispose();
+        _program = null;
+    }
+}

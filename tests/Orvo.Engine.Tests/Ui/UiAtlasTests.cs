@@ -1,0 +1,97 @@
+using System.Numerics;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Text;
+
+namespace Orvo.Engine.Tests.Ui;
+
+public class UiAtlasTests : UiFixture
+{
+    private static Texture2D Pattern(int width, int height, byte blue = 7)
+    {
+        var t = new Texture2D(width, height) { Name = "Pattern" };
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var i = (y * width + x) * 4;
+                (t.Pixels[i], t.Pixels[i + 1], t.Pixels[i + 2], t.Pixels[i + 3]) = ((byte)(x * 9), (byte)(y * 9), blue, (byte)(100 + x + y));
+            }
+        return t;
+    }
+
+    private static Image Show(Transform parent, Texture2D texture, float x)
+    {
+        var image = Solid(parent, new Vector2(40, 30), new Vector2(x, 0));
+        image.Sprite = Sprite.Whole(texture.Name, texture);
+        return image;
+    }
+
+    private static (int X, int Y) Texel(Vector2 uv) => ((int)MathF.Round(uv.X * UiAtlas.PageSize), (int)MathF.Round(uv.Y * UiAtlas.PageSize));
+
+    // The page around the copy holds the sprite clamped at its edges, as far as filtering can reach.
+    private static void AssertCopied(Texture2D page, Texture2D sprite, (int X, int Y) origin)
+    {
+        for (var y = -2; y < sprite.Height + 2; y++)
+            for (var x = -2; x < sprite.Width + 2; x++)
+            {
+                var s = (Math.Clamp(y, 0, sprite.Height - 1) * sprite.Width + Math.Clamp(x, 0, sprite.Width - 1)) * 4;
+                var p = ((origin.Y + y) * UiAtlas.PageSize + origin.X + x) * 4;
+                Assert.True(sprite.Pixels.AsSpan(s, 4).SequenceEqual(page.Pixels.AsSpan(p, 4)), $"texel ({x}, {y}) of the copy");
+            }
+    }
+
+    [Fact]
+    public void Text_small_sprites_and_plain_colour_draw_from_the_shared_pages_as_they_would_alone()
+    {
+        var label = Box(Root, new Vector2(300, 60), new Vector2(0, 200)).AddComponent<Label>();
+        label.Text = "Atlas";
+        var sprite = Pattern(12, 7);
+        Show(Root, sprite, -200);
+        Solid(Root, new Vector2(50, 50), new Vector2(200, 0));
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list);
+
+        Assert.All(list.Batches, b => Assert.True(UiAtlas.IsPage(b.Texture)));
+        Assert.True(list.Batches.Count <= 2, "text, sprite and plain colour share a page unless one was full");
+        var quads = list.Vertices.Chunk(4).ToList();
+        var spriteQuad = quads[^2];
+        var page = (Texture2D)list.Batches.Last(b => b.FirstQuad <= quads.Count - 2).Texture!;
+        // Corner uv (v down) spans exactly the copy's texels.
+        var min = Texel(new Vector2(spriteQuad.Min(v => v.Uv.X), spriteQuad.Min(v => v.Uv.Y)));
+        var max = Texel(new Vector2(spriteQuad.Max(v => v.Uv.X), spriteQuad.Max(v => v.Uv.Y)));
+        Assert.Equal((sprite.Width, sprite.Height), (max.X - min.X, max.Y - min.Y));
+        AssertCopied(page, sprite, min);
+
+        var plain = quads[^1];
+        Assert.All(plain, v => Assert.Equal(UiAtlas.SolidUv, v.Uv));
+        var white = Texel(UiAtlas.SolidUv);
+        for (var y = white.Y - 3; y < white.Y + 3; y++)
+            Assert.All(page.Pixels.AsSpan((y * UiAtlas.PageSize + white.X - 3) * 4, 24).ToArray(), b => Assert.Equal(255, b));
+
+        // A sprite drawn again after a change reads its new pixels.
+        var changed = Pattern(12, 7, blue: 200);
+        changed.Pixels.CopyTo(sprite.Pixels, 0);
+        sprite.MarkChanged();
+        Ui.BuildDrawList(list);
+        AssertCopied(page, sprite, min);
+    }
+
+    public static TheoryData<string, Texture2D> OwnTextures => new()
+    {
+        { "mip-mapped", new Texture2D(32, 32) { MipMaps = true, Filter = FilterMode.Trilinear } },
+        { "repeating", new Texture2D(32, 32) { Wrap = WrapMode.Repeat } },
+        { "pixel art", new Texture2D(32, 32) { Filter = FilterMode.Point } },
+        { "large", new Texture2D(UiAtlas.MaxSpriteSize + 1, 16) },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnTextures))]
+    public void Sprites_a_copy_would_not_match_keep_their_own_texture(string kind, Texture2D texture)
+    {
+        Show(Root, texture, 0);
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list);
+        Assert.True(list.Batches.Single().Texture == texture, kind);
+    }
+}
