@@ -18,7 +18,7 @@ public static class FirstStartPreset
     /// both figures side by side (draw_low_ms and bare_low_ms); the frame runs at about this many times the stand-in at
     /// every preset, so a preset is judged by its stand-in times this.
     /// </summary>
-    public const double Overhead = 2.3;
+    public const double Overhead = 3.0;
 
     public sealed record Choice(GraphicSettingPreset Preset, string Reason);
 

@@ -117,18 +117,6 @@ internal sealed class FrameUniforms
         return false;
     }
 
-    /// <summary>
-    /// Whether any of <paramref name="bounds"/> lies nearer along the view than the shadow distance. What lies wholly
-    /// past it is lit without a look into the shadow map, as the lit programs would find for each of its pixels anyway.
-    /// </summary>
-    public bool ShadowsReach(Engine.Maths.Bounds bounds)
-    {
-        if (Shadows is not { IsActive: true } shadows) return false;
-        var (f, e) = (View.Forward, bounds.Extents);
-        var nearest = Vector3.Dot(bounds.Center - View.Position, f) - (MathF.Abs(f.X) * e.X + MathF.Abs(f.Y) * e.Y + MathF.Abs(f.Z) * e.Z);
-        return nearest <= shadows.Splits.Y;
-    }
-
     public void ClearLocalLights()
     {
         LocalLightCount = 0;
