@@ -114,7 +114,7 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
             if (HasLayerTexture(material, batch.Single?.Properties)) _defines.Add("LAYER_TEX");
             if (frame.LocalLightCount > 0 && frame.LightsReach(batch.Bounds)) _defines.Add("LOCAL_LIGHTS");
             _defines.AddRange(frame.GlobalTextureDefines);
-            if (frame.Shadows is { IsActive: true } shadows && frame.ShadowsReach(batch.Bounds))
+            if (frame.Shadows is { IsActive: true } shadows)
             {
                 _defines.Add("SHADOWS");
                 if (shadows.Splits.W > 1.5f) _defines.Add("SOFT_SHADOWS");
