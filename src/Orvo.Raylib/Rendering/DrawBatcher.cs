@@ -16,6 +16,8 @@ internal sealed class DrawBatch
     public Bounds Bounds;
     public float SortDistance;
     public bool Outline;
+    /// <summary>Where the batch's material and mesh first came up in this build: the order batches sharing a shader draw in.</summary>
+    public int MaterialRank, MeshRank;
 }
 
 /// <summary>
@@ -26,6 +28,10 @@ internal sealed class DrawBatch
 internal sealed class DrawBatcher
 {
     private readonly Dictionary<(Material, Mesh, int), DrawBatch> _shared = [];
+    // Materials and meshes ranked by first sight rather than by identity hash, which follows how many objects the
+    // process hashed before: the same scene draws in the same order, so ties of depth come out the same picture.
+    private readonly Dictionary<Material, int> _materialRanks = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Mesh, int> _meshRanks = new(ReferenceEqualityComparer.Instance);
     private readonly List<DrawBatch> _pool = [];
     private int _used;
 
@@ -42,6 +48,8 @@ internal sealed class DrawBatcher
         var outlines = settings.OutlinesEnabled;
         var grass = camera.DrawGrass;
         _shared.Clear();
+        _materialRanks.Clear();
+        _meshRanks.Clear();
         Opaque.Clear();
         Transparent.Clear();
         Outlines.Clear();
@@ -99,8 +107,8 @@ internal sealed class DrawBatcher
             if (c != 0) return c;
             c = string.CompareOrdinal(a.Material.Shader, b.Material.Shader);
             if (c != 0) return c;
-            c = a.Material.GetHashCode().CompareTo(b.Material.GetHashCode());
-            return c != 0 ? c : a.Mesh.GetHashCode().CompareTo(b.Mesh.GetHashCode());
+            c = a.MaterialRank.CompareTo(b.MaterialRank);
+            return c != 0 ? c : a.MeshRank.CompareTo(b.MeshRank);
         });
         Transparent.Sort(static (a, b) =>
         {
@@ -163,7 +171,15 @@ internal sealed class DrawBatcher
         b.Single = single;
         b.Outline = false;
         b.SortDistance = 0f;
+        b.MaterialRank = RankOf(_materialRanks, material);
+        b.MeshRank = RankOf(_meshRanks, mesh);
         b.Models.Clear();
         return b;
+    }
+
+    private static int RankOf<T>(Dictionary<T, int> ranks, T key) where T : notnull
+    {
+        if (!ranks.TryGetValue(key, out var rank)) ranks[key] = rank = ranks.Count;
+        return rank;
     }
 }

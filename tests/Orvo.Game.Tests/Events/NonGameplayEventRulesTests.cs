@@ -126,4 +126,29 @@ public sealed class NonGameplayEventRulesTests : FoundationWorld
         Assert.False(manager.GetSequenceStatus(week.SaveKey, Day0.Date.AddDays(12)).CanClaimToday);
         Assert.Equal(NGEventRuntimeStatus.NotStarted, manager.GetSequenceStatus("other_1", Day0).RuntimeStatus);
     }
+
+    [Fact]
+    public void A_gate_task_without_an_id_is_known_by_its_place_on_every_launch()
+    {
+        // Each launch reads the definitions into new objects, after however many other objects were hashed.
+        var manager = new GameObject("Events").AddComponent<NonGameplayEventDataManager>();
+        List<string> Launch(int handOut)
+        {
+            for (var i = 0; i < handOut; i++) System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(new object());
+            var gate = new NGMultiTaskGateDefinitionSO
+            {
+                eventId = "gate", run = 1, rewardGroup = [new ItemAmount("gold", 50)],
+                tasks = [new() { id = "login", type = NGTaskDef.TaskType.LoginToday }, new() { type = NGTaskDef.TaskType.DirectSet }],
+            };
+            manager.activeEventDefinitions = [gate];
+            manager.Init();
+            // The entry a designer writes on the backend to open the gate by hand.
+            manager.GetOrCreateGateSave(gate.SaveKey).taskCompleted["idx_1"] = true;
+            var status = manager.GetGateStatus(gate.SaveKey, Day0);
+            Assert.True(status.AllTasksComplete);
+            return [.. status.Tasks!.Select(t => t.taskId)];
+        }
+        Assert.Equal(["login", "idx_1"], Launch(0));
+        Assert.Equal(["login", "idx_1"], Launch(3000));
+    }
 }

@@ -69,8 +69,8 @@ public sealed partial class NonGameplayEventDataManager
             if (!await EnsureLoaded()) return NGClaimAttemptResult.AwardFailed;
             var record = GetOrCreateGateSave(saveKey);
             if (record.claimed) return NGClaimAttemptResult.AlreadyClaimed;
-            foreach (var task in def.tasks ?? [])
-                if (task is not null && !EvaluateTask(task, record)) return NGClaimAttemptResult.NotEligible;
+            for (var i = 0; i < (def.tasks?.Count ?? 0); i++)
+                if (def.tasks![i] is { } task && !EvaluateTask(task, i, record)) return NGClaimAttemptResult.NotEligible;
             var rewards = def.rewardGroup ?? [];
             if (rewards.Count == 0) return NGClaimAttemptResult.UnknownError;
             success = await PendingChanges.Run(GateOperation(saveKey), () => Award(saveKey, record, rewards,

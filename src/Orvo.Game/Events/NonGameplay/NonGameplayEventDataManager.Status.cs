@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Progress;
 using Orvo.Game.Progression.Chapters;
@@ -119,11 +118,11 @@ public sealed partial class NonGameplayEventDataManager
         if (found is not NGMultiTaskGateDefinitionSO def) return new NGGateStatusDTO { RuntimeStatus = RuntimeStatusOf(found, nowUtc) };
         var record = GetOrCreateGateSave(saveKey);
         List<(string, string, bool)> tasks = [];
-        foreach (var task in def.tasks ?? [])
+        for (var i = 0; i < (def.tasks?.Count ?? 0); i++)
         {
-            if (task is null) continue;
-            var (id, description) = TaskIdAndDesc(task);
-            tasks.Add((id, description, EvaluateTask(task, record)));
+            if (def.tasks![i] is not { } task) continue;
+            var (id, description) = TaskIdAndDesc(task, i);
+            tasks.Add((id, description, EvaluateTask(task, i, record)));
         }
         return new NGGateStatusDTO
         {
@@ -136,12 +135,15 @@ public sealed partial class NonGameplayEventDataManager
         };
     }
 
-    private static string TaskId(NGTaskDef task) =>
-        !string.IsNullOrWhiteSpace(task.id) ? task.id : string.Format(CultureInfo.InvariantCulture, "idx_{0:X}", RuntimeHelpers.GetHashCode(task));
+    // A task the designer left without an id is known by its place in the gate's list: its record entry has to mean the
+    // same task on every launch, so nothing that changes from run to run (such as an object's hash code) may name it.
+    private static string TaskId(NGTaskDef task, int index) =>
+        !string.IsNullOrWhiteSpace(task.id) ? task.id : string.Format(CultureInfo.InvariantCulture, "idx_{0}", index);
 
-    public (string Id, string Description) TaskIdAndDesc(NGTaskDef task)
+    /// <summary>The id and description of the task at <paramref name="index"/> in its gate's list.</summary>
+    public (string Id, string Description) TaskIdAndDesc(NGTaskDef task, int index)
     {
-        var id = TaskId(task);
+        var id = TaskId(task, index);
         if (!string.IsNullOrWhiteSpace(task.customDescription)) return (id, task.customDescription);
         return (id, task.type switch
         {
@@ -158,9 +160,9 @@ public sealed partial class NonGameplayEventDataManager
     /// Whether a task holds. A directly set task is complete only through its record entry: no play writes one, so
     /// such a task is for a run a designer opens by hand on the backend.
     /// </summary>
-    public static bool EvaluateTask(NGTaskDef task, NGMultiTaskGateSave record)
+    public static bool EvaluateTask(NGTaskDef task, int index, NGMultiTaskGateSave record)
     {
-        if (record.taskCompleted?.GetValueOrDefault(TaskId(task)) == true) return true;
+        if (record.taskCompleted?.GetValueOrDefault(TaskId(task, index)) == true) return true;
         var progress = PlayerDataManager.Progress;
         return task.type switch
         {
