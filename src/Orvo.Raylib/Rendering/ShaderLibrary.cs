@@ -173,7 +173,8 @@ internal sealed class ShaderLibrary : IDisposable
         // each line of the sources is compiled at least once.
         string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"], ["_TERRAIN_BLEND", "HAS_TB_DEPTH"]];
         string[] usual = ["FOG_LINEAR", "SHADOWS"];
-        string[][] others = [["SHADOWS", "SOFT_SHADOWS", "MAIN_TEX", "LAYER_TEX", "FOG_EXP2", "LOCAL_LIGHTS"], ["FOG_EXP"], []];
+        string[][] others = [["SHADOWS", "SOFT_SHADOWS", "MAIN_TEX", "LAYER_TEX", "FOG_EXP2", "LOCAL_LIGHTS"], ["FOG_EXP"], [],
+            ["_MATERIAL_QUALITY_LOW", "FOG_LINEAR", "SHADOWS", "MAIN_TEX", "LOCAL_LIGHTS"], ["_MATERIAL_QUALITY_LOW", "SKINNED", "FADE", "_TERRAIN_BLEND", "HAS_TB_DEPTH"]];
         foreach (var name in surfaces ? Surfaces.Keys : [])
         {
             foreach (var v in variants) Try(() => Surface(name, [.. v, .. usual]));
