@@ -52,7 +52,7 @@ float shadowSample(vec2 uv, float depth)
 // uniforms alone: software GL runs both sides of a branch on a uniform for every pixel.
 #ifdef _MATERIAL_QUALITY_LOW
 // What the vertices worked out for the lowest material quality (see mesh.vert).
-in vec2 v_sun;
+in vec3 v_sun;
 #ifdef SHADOWS
 in vec3 v_shadow0;
 in vec3 v_shadow1;
@@ -147,33 +147,35 @@ vec3 localLight(vec3 n, vec3 world)
 #endif
 
 #ifdef _MATERIAL_QUALITY_LOW
-// The lowest material quality: the two bands of sun over the ambient, without rim or glint (a pixel or two at the size
-// this quality draws), from the sun's angle at the vertices. <facing> is -1 on the back of a two-sided surface.
-vec3 bandLight(vec3 albedo, float ndl, float up, vec3 n, vec3 world)
+// The lowest material quality: the two bands of sun over the ambient from the sun's angle at the vertices, the rim
+// from theirs to the camera, and no glint (a pixel or two at the size this quality draws). <facing> is -1 on the back
+// of a two-sided surface.
+vec3 bandLight(vec3 albedo, float ndl, float up, vec3 n, vec3 world, float rim)
 {
     float band = smoothstep(0.0, 0.06, ndl) * 0.75 + smoothstep(0.45, 0.55, ndl) * 0.25;
-    vec3 light = ambientUp(up) + u_sunColor * (band * sunShadow(world, n));
+    float lit = band * sunShadow(world, n);
+    vec3 light = ambientUp(up) + u_sunColor * lit;
 #ifdef LOCAL_LIGHTS
     light += localLight(n, world);
 #endif
-    return albedo * light;
+    return albedo * light + rim * (0.35 + 0.65 * lit) * (u_sunColor * 0.35 + u_ambientSky * 0.35) * (albedo + 0.25);
 }
 
 // The shadow's reach is measured from <world>; <normal> is read only for point and spot lights, which stay per pixel: a
 // light's pool on a large flat face would fall between its corners.
-vec3 toonLightLow(vec3 albedo, float facing, vec3 normal, vec3 world)
+vec3 toonLightLow(vec3 albedo, float facing, vec3 normal, vec3 world, float rimStrength)
 {
 #ifdef LOCAL_LIGHTS
     vec3 n = normalize(normal) * facing;
 #else
     vec3 n = vec3(0.0);
 #endif
-    return bandLight(albedo, v_sun.x * facing, v_sun.y * facing, n, world);
+    return bandLight(albedo, v_sun.x * facing, v_sun.y * facing, n, world, facing > 0.0 ? v_sun.z * rimStrength : 0.0);
 }
 
 vec3 toonLight(vec3 albedo, vec3 n, vec3 world, float rimStrength, float glint)
 {
-    return bandLight(albedo, dot(n, u_sunDir), n.y, n, world);
+    return bandLight(albedo, dot(n, u_sunDir), n.y, n, world, 0.0);
 }
 #else
 // Two soft bands of sun light over a three-colour ambient, a rim on the lit side and a small specular glint.

@@ -33,9 +33,9 @@ out vec4 v_color;
 out vec3 v_object;
 #ifdef _MATERIAL_QUALITY_LOW
 // The lowest material quality takes from the vertices what varies linearly or slowly across a surface, so a pixel
-// only picks its toon band and takes one shadow tap.
+// only picks its toon band, takes one shadow tap and adds the rim.
 uniform vec3 u_sunDir;
-out vec2 v_sun;                 // n.sun, n.y
+out vec3 v_sun;                 // n.sun, n.y, how far the surface turns from the camera (the rim's reach)
 #ifdef SHADOWS
 uniform mat4 u_shadowMatrix0;
 uniform mat4 u_shadowMatrix1;
@@ -53,7 +53,7 @@ vec3 shadowPosition(mat4 matrix, vec3 world, vec3 n, float offset, float bias)
 
 void lightVertex(vec3 world, vec3 n)
 {
-    v_sun = vec2(dot(n, u_sunDir), n.y);
+    v_sun = vec3(dot(n, u_sunDir), n.y, smoothstep(0.62, 0.72, 1.0 - max(dot(n, normalize(u_cameraPos - world)), 0.0)));
 #ifdef SHADOWS
     v_shadow0 = shadowPosition(u_shadowMatrix0, world, n, 1.0, 1.0);
     v_shadow1 = shadowPosition(u_shadowMatrix1, world, n, 2.5, 2.0);

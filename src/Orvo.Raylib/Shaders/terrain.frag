@@ -33,7 +33,7 @@ void main()
 {
 #if defined(_MATERIAL_QUALITY_LOW) && !defined(LAYER_TEX)
     // The vertices mixed the layers and the mottling.
-    out_color = vec4(applyFog(toonLightLow(v_color.rgb, 1.0, v_normal, v_world), v_world), 1.0);
+    out_color = vec4(applyFog(toonLightLow(v_color.rgb, 1.0, v_normal, v_world, 0.0), v_world), 1.0);
 #else
     vec4 w = v_color;
     float total = max(w.r + w.g + w.b + w.a, 0.0001);
@@ -43,7 +43,7 @@ void main()
     // Mottling from the vertices, so large fields do not read as flat paint.
     albedo *= 1.0 + (v_mottle - 0.5) * _Noise_Strength;
 #ifdef _MATERIAL_QUALITY_LOW
-    vec3 col = toonLightLow(albedo, 1.0, v_normal, v_world);
+    vec3 col = toonLightLow(albedo, 1.0, v_normal, v_world, 0.0);
 #else
     vec3 n = normalize(v_normal);
     vec3 col = toonLight(albedo, n, v_world, 0.0, 0.0);

@@ -71,7 +71,7 @@ void main()
 #endif
 #if defined(_MATERIAL_QUALITY_LOW) && !defined(GRASS)
     // The engine winds front faces clockwise, which GL reports as back faces.
-    vec3 col = toonLightLow(albedo.rgb, gl_FrontFacing ? -1.0 : 1.0, v_normal, v_world);
+    vec3 col = toonLightLow(albedo.rgb, gl_FrontFacing ? -1.0 : 1.0, v_normal, v_world, _Rim_Strength);
 #else
     vec3 n = normalize(v_normal);
     if (gl_FrontFacing) n = -n;
