@@ -15,9 +15,10 @@ public static class FirstStartPreset
 
     /// <summary>
     /// A fight frame against the bare stand-in of its load: the game's step, its passes and its HUD. The bench prints
-    /// both figures side by side (draw_low_ms and bare_low_ms).
+    /// both figures side by side (draw_low_ms and bare_low_ms); the frame runs at about this many times the stand-in at
+    /// every preset, so a preset is judged by its stand-in times this.
     /// </summary>
-    public const double Overhead = 1.3;
+    public const double Overhead = 3.0;
 
     public sealed record Choice(GraphicSettingPreset Preset, string Reason);
 

@@ -78,7 +78,10 @@ internal sealed class FrameUniforms
             _textureDefines.Clear();
             if (_globalTextures is not null)
                 foreach (var name in _globalTextures.Keys) _textureDefines.Add(HasDefine(name));
-            foreach (var name in SettingsTextureNames) _textureDefines.Add(HasDefine(name));
+            // The render settings' global textures (baked pictures such as the ground's height), when they can be bound.
+            if (Textures is not null && Settings.Globals.Count > 0)
+                foreach (var (name, value) in Settings.Globals)
+                    if (value is { Kind: MaterialValueKind.Texture, Texture: not null }) _textureDefines.Add(HasDefine(name));
             return _textureDefines;
         }
     }
@@ -96,16 +99,6 @@ internal sealed class FrameUniforms
 
     /// <summary>GL textures for the render settings' global textures (baked pictures such as the ground's height).</summary>
     public TextureCache? Textures { get; set; }
-
-    private IEnumerable<string> SettingsTextureNames
-    {
-        get
-        {
-            if (Textures is null) yield break;
-            foreach (var (name, value) in Settings.Globals)
-                if (value is { Kind: MaterialValueKind.Texture, Texture: not null }) yield return name;
-        }
-    }
 
     // Above the material's units, the shadow map's and the passes' depth.
     private const int FirstGlobalUnit = 12;

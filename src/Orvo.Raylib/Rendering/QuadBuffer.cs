@@ -71,15 +71,22 @@ internal sealed unsafe class QuadBuffer : IDisposable
         Rlgl.EnableVertexAttribute(2);
         Rlgl.SetVertexAttribute(3, 4, Rlgl.FLOAT, false, Floats * 4, 20);
         Rlgl.EnableVertexAttribute(3);
-        var indices = new ushort[MaxQuads * 6];
-        for (var q = 0; q < MaxQuads; q++)
+        var indices = Indices(MaxQuads);
+        fixed (ushort* p = indices) _ebo = Rlgl.LoadVertexBufferElement(p, indices.Length * 2, false);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Two triangles a quad of four corners, a-b-c and a-c-d, for <paramref name="quads"/> quads.</summary>
+    internal static ushort[] Indices(int quads)
+    {
+        var indices = new ushort[quads * 6];
+        for (var q = 0; q < quads; q++)
         {
             var v = (ushort)(q * 4);
             indices[q * 6] = v; indices[q * 6 + 1] = (ushort)(v + 1); indices[q * 6 + 2] = (ushort)(v + 2);
             indices[q * 6 + 3] = v; indices[q * 6 + 4] = (ushort)(v + 2); indices[q * 6 + 5] = (ushort)(v + 3);
         }
-        fixed (ushort* p = indices) _ebo = Rlgl.LoadVertexBufferElement(p, indices.Length * 2, false);
-        Rlgl.DisableVertexArray();
+        return indices;
     }
 
     public void Dispose()

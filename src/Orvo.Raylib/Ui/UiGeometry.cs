@@ -96,16 +96,10 @@ internal sealed unsafe class UiGeometry : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    // Two triangles a quad, a-b-c and a-c-d, as the window's own quad drawing splits them.
+    // Split as the window's own quad drawing splits them.
     private static uint QuadIndices()
     {
-        var indices = new ushort[QuadsPerWindow * 6];
-        for (var q = 0; q < QuadsPerWindow; q++)
-        {
-            var v = (ushort)(q * 4);
-            indices[q * 6] = v; indices[q * 6 + 1] = (ushort)(v + 1); indices[q * 6 + 2] = (ushort)(v + 2);
-            indices[q * 6 + 3] = v; indices[q * 6 + 4] = (ushort)(v + 2); indices[q * 6 + 5] = (ushort)(v + 3);
-        }
+        var indices = QuadBuffer.Indices(QuadsPerWindow);
         fixed (ushort* p = indices) return Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
     }
 

@@ -128,6 +128,34 @@ public class DrawingTests : UiFixture
     }
 
     [Fact]
+    public void A_label_kept_from_frame_to_frame_follows_every_change_to_what_it_shows()
+    {
+        var label = Box(Root, new Vector2(600, 100)).AddComponent<Orvo.Engine.Ui.Text.Label>();
+        label.Text = "Steady";
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list);
+        var first = list.Vertices.ToList();
+        Ui.BuildDrawList(list);
+        Assert.Equal(first, list.Vertices);
+
+        (string Change, Action Apply, Func<UiDrawList, bool> Shows)[] changes =
+        [
+            ("colour", () => label.Color = new Color(1, 0, 0, 0.5f), l => l.Vertices.All(v => v.Color == new Color(1, 0, 0, 0.5f))),
+            ("visible characters", () => label.MaxVisibleCharacters = 2, l => l.QuadCount == 2),
+            ("all characters again", () => label.MaxVisibleCharacters = -1, l => l.QuadCount == 6),
+            ("alignment", () => label.Align = Orvo.Engine.Ui.Text.TextAlign.TopRight, l => l.Vertices.Max(v => v.Position.X) > first.Max(v => v.Position.X) + 100),
+            ("text", () => label.Text = "Two", l => l.QuadCount == 3),
+            ("place", () => label.Rect.AnchoredPosition += new Vector2(0, 50), l => l.Vertices.Min(v => v.Position.Y) > first.Min(v => v.Position.Y) + 40),
+        ];
+        foreach (var (change, apply, shows) in changes)
+        {
+            apply();
+            Ui.BuildDrawList(list);
+            Assert.True(shows(list), change);
+        }
+    }
+
+    [Fact]
     public void Particles_inside_the_ui_draw_among_its_graphics_and_not_in_the_3d_picture()
     {
         var burst = Solid(Root, new Vector2(100, 100), name: "Burst");

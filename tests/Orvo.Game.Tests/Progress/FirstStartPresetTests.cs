@@ -26,9 +26,9 @@ public class FirstStartPresetTests
     }
 
     [Theory]
-    // ns a triangle (times the overhead of 1.3 against 33.3 ms: epic holds below 42, normal below 85), memory, chosen.
+    // ns a triangle (times the overhead of 3 against 33.3 ms: epic holds below 18, normal below 37), memory, chosen.
     [InlineData(10.0, 16_000, "epic")]
-    [InlineData(60.0, 16_000, "normal")]
+    [InlineData(30.0, 16_000, "normal")]
     [InlineData(120.0, 16_000, "potato")]
     [InlineData(1000.0, 16_000, "potato")]
     [InlineData(10.0, 6_000, "normal")]

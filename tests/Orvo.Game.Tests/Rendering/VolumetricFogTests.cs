@@ -83,13 +83,15 @@ public sealed class VolumetricFogTests : UnitWorld
     [InlineData(RenderSettings.LowestQuality, 4, 24, 240, 12)]
     [InlineData(RenderSettings.LowestQuality, 8, 12, 240, 8)]
     [InlineData(RenderSettings.LowestQuality, 2, 8, 480, 8)]
-    public void The_lowest_quality_marches_a_coarser_haze_in_fewer_steps(int quality, int level, int steps, int fogWidth, int marched)
+    public void The_lowest_quality_marches_a_coarser_haze_in_fewer_steps_and_filters_it_up_plainly(int quality, int level, int steps, int fogWidth, int marched)
     {
         World.System<GraphicsWorld>().Settings.QualityLevel = quality;
         (_fog.intensity.Value, _fog.fogDownsampleLevel.Value, _fog.raymarchSteps.Value) = (1f, level, steps);
         var passes = Passes(_camera);
         Assert.Equal(fogWidth, passes[2].Target!.SizeOn(1920, 1080).Width);
         Assert.Equal(marched, passes[2].Material.GetFloat("_Raymarch_Steps"));
+        // There the composite filters the haze up alone, without the silhouettes' depth test.
+        Assert.Equal(quality == RenderSettings.LowestQuality, passes[3].Material.IsKeywordEnabled(VolumetricFogShader.PlainUpsampleKeyword));
     }
 
     [Fact]

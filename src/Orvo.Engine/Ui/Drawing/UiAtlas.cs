@@ -5,19 +5,21 @@ using Orvo.Engine.Graphics;
 namespace Orvo.Engine.Ui.Drawing;
 
 /// <summary>
-/// Shared 1024² pages that the UI's small images pack into, in rows: every glyph, a copy of each small sprite, and a
+/// Shared 2048² pages that the UI's small images pack into, in rows: every glyph, a copy of each small sprite, and a
 /// white block for plain colour. Quads on one page draw in one batch, however their graphics alternate between text,
 /// icons and panels. A sprite's copy keeps a gutter of its own edge pixels, so filtering at its border reads what the
 /// sprite alone would, clamped; a sprite that repeats, mip-maps or is large keeps its own texture.
 /// </summary>
 public static class UiAtlas
 {
-    public const int PageSize = 1024;
+    // Large, so that text at the many sizes a world-space or growing label passes through seldom spills onto a second
+    // page and splits a batch; a new glyph sends only its rows up.
+    public const int PageSize = 2048;
     public const int MaxSpriteSize = 128;
     private const int Gutter = 2;
     private const int SolidSize = 4;
-    // Sprite copies stop at a page's worth of texels, so screens that keep making new images cannot grow the pages.
-    private const int SpriteBudget = PageSize * PageSize;
+    // Sprite copies stop at a quarter page of texels, so screens that keep making new images cannot grow the pages.
+    private const int SpriteBudget = PageSize * PageSize / 4;
 
     private static readonly List<Texture2D> s_pages = [];
     private static readonly ConditionalWeakTable<Texture2D, Entry> s_sprites = new();

@@ -19,6 +19,9 @@ public sealed class UiMesh
 
     public void Add(in UiQuad quad) => _quads.Add(quad);
 
+    /// <summary>Adds every quad of another mesh (one a graphic keeps from frame to frame).</summary>
+    public void AddAll(UiMesh other) => _quads.AddRange(other._quads);
+
     /// <summary>An axis-aligned rectangle showing the texture region from <paramref name="uvMin"/> (its top-left, v down) to <paramref name="uvMax"/>.</summary>
     public void AddRect(Texture? texture, Rect r, Vector2 uvMin, Vector2 uvMax, Color color, bool snap = false) =>
         _quads.Add(new UiQuad(texture,

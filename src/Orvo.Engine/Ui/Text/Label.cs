@@ -174,9 +174,25 @@ public sealed class Label : Graphic, Layout.ILayoutSource
         return column switch { 0 => 0f, 1 => (w - lineWidth) * 0.5f, _ => w - lineWidth };
     }
 
+    // The glyph quads of the last frame, drawn again while nothing they were placed from has changed.
+    private readonly UiMesh _glyphs = new();
+    private (TextLayoutResult? Layout, float Ppu, Rect Rect, TextAlign Align, Color Color, int MaxVisible) _glyphsFor;
+
     public override void Populate(UiMesh mesh, float pixelsPerUnit)
     {
         var layout = LayoutFor(WrapWidth);
+        var key = (layout, pixelsPerUnit, Rect.Rect, Align, Color, _maxVisible);
+        if (key != _glyphsFor)
+        {
+            _glyphs.Clear();
+            PlaceGlyphs(layout, pixelsPerUnit);
+            _glyphsFor = key;
+        }
+        mesh.AddAll(_glyphs);
+    }
+
+    private void PlaceGlyphs(TextLayoutResult layout, float pixelsPerUnit)
+    {
         var origin = Origin(layout);
         var ppu = MathF.Max(0.05f, pixelsPerUnit);
         foreach (var line in layout.Lines)
@@ -195,7 +211,7 @@ public sealed class Label : Graphic, Layout.ILayoutSource
                 var top = origin.Y - g.Baseline - image.Top * k;
                 var quad = new Rect(left, top - image.Height * k, image.Width * k, image.Height * k);
                 var color = (g.Color ?? Color) with { A = (g.Color?.A ?? 1f) * Color.A };
-                mesh.AddRect(image.Page, quad, new Vector2(image.U0, image.V0), new Vector2(image.U1, image.V1), color, snap: true);
+                _glyphs.AddRect(image.Page, quad, new Vector2(image.U0, image.V0), new Vector2(image.U1, image.V1), color, snap: true);
             }
         }
     }

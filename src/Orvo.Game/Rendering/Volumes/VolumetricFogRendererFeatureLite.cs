@@ -104,6 +104,8 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
             VolumetricFogShader.FillDepth(depthMaterial, camera);
             compositeMaterial.SetFloat("_Intensity", Math.Clamp(fog.intensity.Value, 0f, 1f));
             compositeMaterial.SetVector("_Clip", new Vector4(camera.NearClip, camera.FarClip, 0f, 0f));
+            if (graphics.Settings.IsLowestQuality) compositeMaterial.EnableKeyword(VolumetricFogShader.PlainUpsampleKeyword);
+            else compositeMaterial.DisableKeyword(VolumetricFogShader.PlainUpsampleKeyword);
             _copyPass ??= new FullScreenPass("Volumetric Fog - Copy Color", VolumetricFogShader.CopyMaterial, renderPassEvent) { Target = _colour };
             if (_depthPass is null || _depthPass.Material != depthMaterial)
                 _depthPass = new FullScreenPass("Volumetric Fog - Render Depth", depthMaterial, renderPassEvent) { Target = _depth };

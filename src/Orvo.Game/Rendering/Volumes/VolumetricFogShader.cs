@@ -24,6 +24,9 @@ public static class VolumetricFogShader
     /// <summary>On the fog material while a noise texture is given: the march reads it instead of making noise.</summary>
     public const string NoiseTextureKeyword = "_FOG_NOISE_TEXTURE";
 
+    /// <summary>On the built-in composite at the lowest quality: the haze is filtered up without reading depth.</summary>
+    public const string PlainUpsampleKeyword = "_FOG_PLAIN_UPSAMPLE";
+
     private static bool s_registered;
 
     /// <summary>The plain copy of the picture the first pass makes.</summary>
@@ -185,12 +188,16 @@ public static class VolumetricFogShader
     // the haze's transmittance plus its light, faded by the intensity. Of the four reduced texels around a pixel, those
     // at its own depth are filtered together; at a silhouette, where one of them lies far off in depth, the texel
     // nearest in depth is taken alone, so haze of the far slope never bleeds onto the figure before it. One filtered
-    // fetch of the haze whichever way, and where it is clear the pixel is left as it is.
+    // fetch of the haze whichever way, and where it is clear the pixel is left as it is. With the plain-upsample keyword
+    // (the lowest quality, whose soft picture hides the bleed) the haze is filtered alone: one fetch, no depth read.
     private const string CompositeSource = """
         uniform sampler2D _FogTexture; uniform sampler2D _DepthTexture;
         uniform float _Intensity; uniform vec4 _Clip;
         float linearDepth(float d) { float z = d * 2.0 - 1.0; return 2.0 * _Clip.x * _Clip.y / (_Clip.y + _Clip.x - z * (_Clip.y - _Clip.x)); }
         void main() {
+        #ifdef _FOG_PLAIN_UPSAMPLE
+            vec4 fog = texture(_FogTexture, v_uv);
+        #else
             float raw = texelFetch(_DepthTex, ivec2(gl_FragCoord.xy), 0).r;
             float here = raw >= 0.99999 ? _Clip.y : linearDepth(raw);
             ivec2 size = textureSize(_FogTexture, 0);
@@ -206,6 +213,7 @@ public static class VolumetricFogShader
             vec2 nearest = off.x == best ? vec2(b0) : off.y == best ? vec2(b1.x, b0.y) : off.z == best ? vec2(b0.x, b1.y) : vec2(b1);
             bool edge = max(max(off.x, off.y), max(off.z, off.w)) > 0.1 * max(here, 0.5);
             vec4 fog = texture(_FogTexture, edge ? (nearest + 0.5) / vec2(size) : v_uv);
+        #endif
             float hazed = 1.0 - fog.a;
             float a = _Intensity * hazed;
             if (a < 0.001) discard;
