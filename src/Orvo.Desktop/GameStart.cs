@@ -45,6 +45,7 @@ public static class GameStart
         Orvo.Content.Art.Portraits.Portraits.UseRenderer = true;
         // A completed sign-in compiles the places' shaders before play can be pressed; a world run after the window
         // closed (a headless one) has no GL to compile on.
-        Game.Startup.Title.TitleScreenManager.WarmUpShaders = () => window.IsOpen ? window.Renderer.WarmUpSurfaces() : [];
+        Game.Startup.Title.TitleScreenManager.WarmUpShaders = () =>
+            window.IsOpen ? window.Renderer.WarmUpSurfaces(World.CurrentOrNull?.System<Engine.Graphics.GraphicsWorld>().Settings.IsLowestQuality == true) : [];
     }
 }

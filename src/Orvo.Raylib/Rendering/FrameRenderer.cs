@@ -40,8 +40,11 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     public List<string> WarmUp(bool everyVariant = true) => _shaders.CompileAll(everyVariant);
 
-    /// <summary>The surface shaders in the variants places draw them with; the names of the shaders warmed.</summary>
-    public List<string> WarmUpSurfaces() => _shaders.WarmUpSurfaces();
+    /// <summary>
+    /// The surface shaders in the variants places draw them with (at the lowest quality level's when
+    /// <paramref name="lowMaterial"/>); the names of the shaders warmed.
+    /// </summary>
+    public List<string> WarmUpSurfaces(bool lowMaterial = false) => _shaders.WarmUpSurfaces(lowMaterial);
 
     /// <summary>Draws one frame into the window's back buffer (between the host's begin and end of drawing).</summary>
     public void Render(GraphicsWorld world, int windowWidth, int windowHeight)

@@ -173,7 +173,8 @@ internal sealed class ShaderLibrary : IDisposable
         // each line of the sources is compiled at least once.
         string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"], ["_TERRAIN_BLEND", "HAS_TB_DEPTH"]];
         string[] usual = ["FOG_LINEAR", "SHADOWS"];
-        string[][] others = [["SHADOWS", "SOFT_SHADOWS", "MAIN_TEX", "LAYER_TEX", "FOG_EXP2", "LOCAL_LIGHTS"], ["FOG_EXP"], []];
+        string[][] others = [["SHADOWS", "SOFT_SHADOWS", "MAIN_TEX", "LAYER_TEX", "FOG_EXP2", "LOCAL_LIGHTS"], ["FOG_EXP"], [],
+            ["_MATERIAL_QUALITY_LOW", "FOG_LINEAR", "SHADOWS", "MAIN_TEX", "LOCAL_LIGHTS"], ["_MATERIAL_QUALITY_LOW", "SKINNED", "FADE", "_TERRAIN_BLEND", "HAS_TB_DEPTH"]];
         foreach (var name in surfaces ? Surfaces.Keys : [])
         {
             foreach (var v in variants) Try(() => Surface(name, [.. v, .. usual]));
@@ -201,12 +202,13 @@ internal sealed class ShaderLibrary : IDisposable
     /// <summary>
     /// Compiles each surface shader in the variants a place draws it with (linear fog, hard sun shadows, and fading,
     /// skinned, see-through and cut-out forms), so the first stage does not stall on them; returns the shaders' names.
-    /// A variant that fails to compile is logged and left to the frame that needs it.
+    /// A variant that fails to compile is logged and left to the frame that needs it. <paramref name="lowMaterial"/>: in
+    /// the cheaper forms the lowest quality level draws with.
     /// </summary>
-    public List<string> WarmUpSurfaces()
+    public List<string> WarmUpSurfaces(bool lowMaterial = false)
     {
         string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"]];
-        string[] usual = ["FOG_LINEAR", "SHADOWS"];
+        string[] usual = lowMaterial ? ["FOG_LINEAR", "SHADOWS", "_MATERIAL_QUALITY_LOW"] : ["FOG_LINEAR", "SHADOWS"];
         var warmed = new List<string>();
         foreach (var name in Surfaces.Keys)
         {

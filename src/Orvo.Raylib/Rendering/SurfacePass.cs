@@ -110,6 +110,8 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
             }
             _defines.AddRange(material.Keywords);
             _defines.AddRange(frame.Settings.GlobalKeywords);
+            // The low material quality, the lowest quality level's cheaper shading (the settings also turn on its keyword).
+            if (frame.Settings.IsLowestQuality) _defines.Add("_MATERIAL_QUALITY_LOW");
             if (HasTexture(material, batch.Single?.Properties, "_MainTex")) _defines.Add("MAIN_TEX");
             if (HasLayerTexture(material, batch.Single?.Properties)) _defines.Add("LAYER_TEX");
             if (frame.LocalLightCount > 0 && frame.LightsReach(batch.Bounds)) _defines.Add("LOCAL_LIGHTS");

@@ -50,10 +50,28 @@ float shadowSample(vec2 uv, float depth)
 
 // Shadows and fog are chosen by defines (SHADOWS, SOFT_SHADOWS; FOG_LINEAR, FOG_EXP, FOG_EXP2) rather than by
 // uniforms alone: software GL runs both sides of a branch on a uniform for every pixel.
+#ifdef _MATERIAL_QUALITY_LOW
+// What the vertices worked out for the lowest material quality (see mesh.vert).
+in vec3 v_sun;
+#ifdef SHADOWS
+in vec3 v_shadow0;
+in vec3 v_shadow1;
+#endif
+#endif
+
 float sunShadow(vec3 world, vec3 normal)
 {
 #ifndef SHADOWS
     return 1.0;
+#elif defined(_MATERIAL_QUALITY_LOW)
+    // One tap at the position the vertices found: soft edges cost four.
+    if (u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5) return 1.0;
+    float viewDepth = dot(world - u_cameraPos, u_cameraForward);
+    int cascade = viewDepth < u_shadowSplits.x ? 0 : 1;
+    if (cascade >= int(u_shadowSplits.z) || viewDepth > u_shadowSplits.y) return 1.0;
+    vec3 c = cascade == 0 ? v_shadow0 : v_shadow1;
+    if (c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0) return 1.0;
+    return mix(shadowSample(c.xy, c.z), 1.0, smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, viewDepth));
 #else
     if (u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5) return 1.0;
     float viewDepth = dot(world - u_cameraPos, u_cameraForward);
@@ -86,10 +104,14 @@ float sunShadow(vec3 world, vec3 normal)
 #endif
 }
 
+vec3 ambientUp(float up)
+{
+    return up >= 0.0 ? mix(u_ambientEquator, u_ambientSky, up) : mix(u_ambientEquator, u_ambientGround, -up);
+}
+
 vec3 ambientLight(vec3 n)
 {
-    float up = n.y;
-    return up >= 0.0 ? mix(u_ambientEquator, u_ambientSky, up) : mix(u_ambientEquator, u_ambientGround, -up);
+    return ambientUp(n.y);
 }
 
 #ifdef LOCAL_LIGHTS
@@ -124,6 +146,38 @@ vec3 localLight(vec3 n, vec3 world)
 }
 #endif
 
+#ifdef _MATERIAL_QUALITY_LOW
+// The lowest material quality: the two bands of sun over the ambient from the sun's angle at the vertices, the rim
+// from theirs to the camera, and no glint (a pixel or two at the size this quality draws). <facing> is -1 on the back
+// of a two-sided surface.
+vec3 bandLight(vec3 albedo, float ndl, float up, vec3 n, vec3 world, float rim)
+{
+    float band = smoothstep(0.0, 0.06, ndl) * 0.75 + smoothstep(0.45, 0.55, ndl) * 0.25;
+    float lit = band * sunShadow(world, n);
+    vec3 light = ambientUp(up) + u_sunColor * lit;
+#ifdef LOCAL_LIGHTS
+    light += localLight(n, world);
+#endif
+    return albedo * light + rim * (0.35 + 0.65 * lit) * (u_sunColor * 0.35 + u_ambientSky * 0.35) * (albedo + 0.25);
+}
+
+// The shadow's reach is measured from <world>; <normal> is read only for point and spot lights, which stay per pixel: a
+// light's pool on a large flat face would fall between its corners.
+vec3 toonLightLow(vec3 albedo, float facing, vec3 normal, vec3 world, float rimStrength)
+{
+#ifdef LOCAL_LIGHTS
+    vec3 n = normalize(normal) * facing;
+#else
+    vec3 n = vec3(0.0);
+#endif
+    return bandLight(albedo, v_sun.x * facing, v_sun.y * facing, n, world, facing > 0.0 ? v_sun.z * rimStrength : 0.0);
+}
+
+vec3 toonLight(vec3 albedo, vec3 n, vec3 world, float rimStrength, float glint)
+{
+    return bandLight(albedo, dot(n, u_sunDir), n.y, n, world, 0.0);
+}
+#else
 // Two soft bands of sun light over a three-colour ambient, a rim on the lit side and a small specular glint.
 vec3 toonLight(vec3 albedo, vec3 n, vec3 world, float rimStrength, float glint)
 {
@@ -144,6 +198,7 @@ vec3 toonLight(vec3 albedo, vec3 n, vec3 world, float rimStrength, float glint)
     col += spec * glint * u_sunColor * 0.6;
     return col;
 }
+#endif
 
 vec3 applyFog(vec3 col, vec3 world)
 {

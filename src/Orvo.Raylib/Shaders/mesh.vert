@@ -31,8 +31,47 @@ out vec3 v_normal;
 out vec2 v_uv;
 out vec4 v_color;
 out vec3 v_object;
+#ifdef _MATERIAL_QUALITY_LOW
+// The lowest material quality takes from the vertices what varies linearly or slowly across a surface, so a pixel
+// only picks its toon band, takes one shadow tap and adds the rim.
+uniform vec3 u_sunDir;
+out vec3 v_sun;                 // n.sun, n.y, how far the surface turns from the camera (the rim's reach)
+#ifdef SHADOWS
+uniform mat4 u_shadowMatrix0;
+uniform mat4 u_shadowMatrix1;
+uniform vec4 u_shadowParams;
+out vec3 v_shadow0;             // each cascade's map position with its biased depth
+out vec3 v_shadow1;
+
+// An orthographic map position varies linearly over a triangle, so taking it at the corners loses nothing.
+vec3 shadowPosition(mat4 matrix, vec3 world, vec3 n, float offset, float bias)
+{
+    vec4 s = matrix * vec4(world + n * u_shadowParams.w * offset, 1.0);
+    return vec3(s.xy / s.w, s.z / s.w - u_shadowParams.z * bias);
+}
+#endif
+
+void lightVertex(vec3 world, vec3 n)
+{
+    v_sun = vec3(dot(n, u_sunDir), n.y, smoothstep(0.62, 0.72, 1.0 - max(dot(n, normalize(u_cameraPos - world)), 0.0)));
+#ifdef SHADOWS
+    v_shadow0 = shadowPosition(u_shadowMatrix0, world, n, 1.0, 1.0);
+    v_shadow1 = shadowPosition(u_shadowMatrix1, world, n, 2.5, 2.0);
+#endif
+}
+#endif
+
 #ifdef TERRAIN
 out float v_mottle;
+#if defined(_MATERIAL_QUALITY_LOW) && !defined(LAYER_TEX)
+// Untextured layers blend the same at every point of a triangle: the ground's colour is mixed at its vertices.
+uniform vec4 _Layer0_Color;
+uniform vec4 _Layer1_Color;
+uniform vec4 _Layer2_Color;
+uniform vec4 _Layer3_Color;
+uniform float _Noise_Strength;
+#define VERTEX_GROUND
+#endif
 
 float hashVertex(vec3 p)
 {
@@ -100,6 +139,14 @@ void main()
     v_object = a_position;
 #ifdef TERRAIN
     v_mottle = noiseVertex(world.xyz * 0.12) * 0.65 + noiseVertex(world.xyz * 0.5) * 0.35;
+#ifdef VERTEX_GROUND
+    vec4 w = a_color;
+    vec3 ground = (_Layer0_Color.rgb * w.r + _Layer1_Color.rgb * w.g + _Layer2_Color.rgb * w.b + _Layer3_Color.rgb * w.a) / max(w.r + w.g + w.b + w.a, 0.0001);
+    v_color = vec4(ground * (1.0 + (v_mottle - 0.5) * _Noise_Strength), 1.0);
+#endif
+#endif
+#ifdef _MATERIAL_QUALITY_LOW
+    lightVertex(world.xyz, n);
 #endif
     gl_Position = u_viewProj * world;
 }

@@ -31,6 +31,10 @@ vec3 layer(vec4 tint, sampler2D tex, float has, vec2 uv)
 
 void main()
 {
+#if defined(_MATERIAL_QUALITY_LOW) && !defined(LAYER_TEX)
+    // The vertices mixed the layers and the mottling.
+    out_color = vec4(applyFog(toonLightLow(v_color.rgb, 1.0, v_normal, v_world, 0.0), v_world), 1.0);
+#else
     vec4 w = v_color;
     float total = max(w.r + w.g + w.b + w.a, 0.0001);
     vec2 uv = v_world.xz * max(_Layer_Tiling, 0.0001);
@@ -38,7 +42,12 @@ void main()
         + layer(_Layer2_Color, _Layer2_Tex, u_layerTextures.z, uv) * w.b + layer(_Layer3_Color, _Layer3_Tex, u_layerTextures.w, uv) * w.a) / total;
     // Mottling from the vertices, so large fields do not read as flat paint.
     albedo *= 1.0 + (v_mottle - 0.5) * _Noise_Strength;
+#ifdef _MATERIAL_QUALITY_LOW
+    vec3 col = toonLightLow(albedo, 1.0, v_normal, v_world, 0.0);
+#else
     vec3 n = normalize(v_normal);
     vec3 col = toonLight(albedo, n, v_world, 0.0, 0.0);
+#endif
     out_color = vec4(applyFog(col, v_world), 1.0);
+#endif
 }

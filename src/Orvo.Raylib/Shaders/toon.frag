@@ -69,8 +69,11 @@ void main()
 #ifdef CUTOUT
     if (albedo.a < _Cutoff) discard;
 #endif
-    vec3 n = normalize(v_normal);
+#if defined(_MATERIAL_QUALITY_LOW) && !defined(GRASS)
     // The engine winds front faces clockwise, which GL reports as back faces.
+    vec3 col = toonLightLow(albedo.rgb, gl_FrontFacing ? -1.0 : 1.0, v_normal, v_world, _Rim_Strength);
+#else
+    vec3 n = normalize(v_normal);
     if (gl_FrontFacing) n = -n;
 #ifdef GRASS
     // Blades light like the ground they grow from, without rim or glint: grass covers much of the screen, so its
@@ -83,6 +86,7 @@ void main()
 #endif
 #else
     vec3 col = toonLight(albedo.rgb, n, v_world, _Rim_Strength, _Glossiness);
+#endif
 #endif
     col += _Emission_Color.rgb;
     col = mix(col, _Damaged_Color.rgb, clamp(_Damaged_Alpha, 0.0, 1.0));
@@ -117,7 +121,11 @@ void main()
         vec4 baked = texture(_TB_DEPTH, tbUv);
         float above = v_world.y - ((baked.r + baked.g / 255.0) * _Blending_Far_Clip + TB_OFFSET_Y);
         // A ragged edge, as sand drifts against stone, rather than a level line.
+#ifdef _MATERIAL_QUALITY_LOW
+        float reach = max(_TB_Blend_Height, 0.001);
+#else
         float reach = max(_TB_Blend_Height, 0.001) * (0.55 + 0.9 * valueNoise(v_world * 1.7));
+#endif
         float sunk = 1.0 - smoothstep(0.0, reach, above);
         // The foot is lit as the ground beside it is, facing up, so the two meet without a seam.
         vec3 ground = toonLight(_Blending_Ground_Color.rgb, vec3(0.0, 1.0, 0.0), v_world, 0.0, 0.0);

@@ -44,6 +44,71 @@ public sealed class MaterialDrawTests
         });
     }
 
+    /// <summary>
+    /// The low material quality shades from the vertices and drops the rim and glint, but a lit surface must still fall
+    /// into shadow under a caster, take a hit's flash, dither as it fades and sink into the fog.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(RenderSettings.LowestQuality)]
+    public void At_each_quality_level_a_lit_surface_shows_shadow_flash_fade_and_fog(int quality)
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            camera.Clear = CameraClear.SolidColor;
+            camera.BackgroundColor = new Color(0f, 0f, 0f);
+            camera.PostProcessing = false;
+            camera.Transform.Position = new Vector3(0f, 10f, -0.5f);
+            camera.Transform.LookAt(Vector3.Zero);
+            var settings = world.System<GraphicsWorld>().Settings;
+            settings.QualityLevel = quality;
+            settings.Fog = false;
+            settings.ShadowMode = LightShadows.Hard;
+            var sun = new GameObject("Sun").AddComponent<Light>();
+            sun.Shadows = LightShadows.Hard;
+            sun.Transform.Forward = Vector3.Normalize(new Vector3(0.2f, -1f, 0.1f));
+            var ground = new GameObject("Ground").AddComponent<MeshRenderer>();
+            ground.Mesh = MeshShapes.Box(new Vector3(30f, 0.1f, 30f));
+            ground.SharedMaterial = new Material("Toon");
+            var roof = new GameObject("Roof").AddComponent<MeshRenderer>();
+            roof.Mesh = MeshShapes.Box(new Vector3(40f, 0.2f, 40f));
+            roof.SharedMaterial = new Material("Toon");
+            roof.Shadows = ShadowCasting.ShadowsOnly;
+            roof.Transform.Position = new Vector3(0f, 5f, 0f);
+
+            byte[] Picture(out int w, out int h)
+            {
+                window.Frame(world);
+                return window.DrawAndCapture(world, out w, out h);
+            }
+            int Luma(byte[] p, int i) => p[i] * 3 + p[i + 1] * 6 + p[i + 2];
+
+            roof.Enabled = false;
+            var lit = Picture(out var w, out var h);
+            var centre = (h / 2 * w + w / 2) * 4;
+            roof.Enabled = true;
+            var shaded = Picture(out _, out _);
+            Assert.True(Luma(shaded, centre) < Luma(lit, centre) * 0.8f, $"shadow {Luma(shaded, centre)} against light {Luma(lit, centre)}");
+
+            ground.Properties.SetFloat("_Damaged_Alpha", 1f);
+            ground.Properties.SetColor("_Damaged_Color", new Color(1f, 0f, 0f));
+            Assert.Equal("red", Shown(Picture(out _, out _), w, h, w / 2));
+
+            ground.Properties.SetFloat("_Damaged_Alpha", 0f);
+            ground.Properties.SetFloat("_Opacity", 0.5f);
+            var faded = Picture(out _, out _);
+            var gaps = Enumerable.Range(w / 4, w / 2).Count(x => Luma(faded, (h / 2 * w + x) * 4) == 0);
+            Assert.InRange(gaps, w / 8, w * 3 / 8);
+
+            ground.Properties.SetFloat("_Opacity", 1f);
+            (settings.Fog, settings.FogMode, settings.FogStart, settings.FogEnd) = (true, FogMode.Linear, 0f, 11f);
+            settings.FogColor = new Color(0f, 0f, 1f);
+            var fogged = Picture(out _, out _);
+            Assert.True(fogged[centre + 2] > 3 * Math.Max(fogged[centre], fogged[centre + 1]), $"fog ({fogged[centre]}, {fogged[centre + 1]}, {fogged[centre + 2]})");
+        });
+    }
+
     private static MeshRenderer Quad(Vector3 at)
     {
         var quad = new GameObject("Quad").AddComponent<MeshRenderer>();
