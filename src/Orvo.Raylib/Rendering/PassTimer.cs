@@ -12,7 +12,10 @@ public static unsafe class PassTimer
 {
     private static delegate* unmanaged<void> s_finish;
     private static readonly Dictionary<string, double> s_totals = [];
+    private static readonly Dictionary<string, double> s_cpu = [];
+    private static readonly Dictionary<string, double> s_own = [];
     private static long s_last;
+    private static double s_lastCpu, s_lastOwn;
     private static int s_frames;
 
     public static bool Enabled { get; private set; }
@@ -34,6 +37,8 @@ public static unsafe class PassTimer
         }
         Enabled = true;
         s_totals.Clear();
+        s_cpu.Clear();
+        s_own.Clear();
         s_frames = 0;
         return true;
     }
@@ -43,6 +48,8 @@ public static unsafe class PassTimer
         if (!Enabled) return;
         s_finish();
         s_last = Stopwatch.GetTimestamp();
+        s_lastCpu = CpuMilliseconds(ProcessCpuClock);
+        s_lastOwn = CpuMilliseconds(ThreadCpuClock);
         s_frames++;
     }
 
@@ -54,10 +61,40 @@ public static unsafe class PassTimer
         var now = Stopwatch.GetTimestamp();
         if (Prefix.Length > 0) stage = Prefix + stage;
         s_totals[stage] = s_totals.GetValueOrDefault(stage) + Stopwatch.GetElapsedTime(s_last, now).TotalMilliseconds;
+        var cpu = CpuMilliseconds(ProcessCpuClock);
+        var own = CpuMilliseconds(ThreadCpuClock);
+        s_cpu[stage] = s_cpu.GetValueOrDefault(stage) + cpu - s_lastCpu;
+        s_own[stage] = s_own.GetValueOrDefault(stage) + own - s_lastOwn;
         s_last = now;
+        s_lastCpu = cpu;
+        s_lastOwn = own;
     }
 
-    /// <summary>Each stage's mean milliseconds a frame since timing began, costliest first.</summary>
+    // The processor time of all the process's threads (the software GL's rasterising ones among them: a stage that keeps
+    // them busy shows here even where the wall clock hides it) or of the drawing thread alone.
+    private static double CpuMilliseconds(int clock)
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        TimeSpec time;
+        return clock_gettime(clock, &time) == 0 ? time.Seconds * 1000.0 + time.Nanoseconds / 1e6 : 0;
+    }
+
+    private const int ProcessCpuClock = 2, ThreadCpuClock = 3;
+
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int clock_gettime(int clock, TimeSpec* time);
+
+    /// <summary>
+    /// Each stage's mean milliseconds a frame since timing began, costliest first, with the processor time all threads
+    /// spent in it in brackets where the platform tells it: the drawing thread's own, then all threads'.
+    /// </summary>
     public static string Summary() =>
-        string.Join(", ", s_totals.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value / Math.Max(1, s_frames):0.0}"));
+        string.Join(", ", s_totals.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value / Math.Max(1, s_frames):0.0}"
+            + (s_cpu.TryGetValue(p.Key, out var cpu) && cpu > 0 ? $" ({s_own.GetValueOrDefault(p.Key) / Math.Max(1, s_frames):0.0}/{cpu / Math.Max(1, s_frames):0.0})" : "")));
 }
