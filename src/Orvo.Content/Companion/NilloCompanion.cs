@@ -82,7 +82,9 @@ public static class NilloCompanion
         var hitbox = o.AddComponent<Hitbox>();
         var box = new GameObject("Hitbox front", o.Transform);
         box.Transform.LocalPosition = new Vector3(0f, 0.35f, 0.6f);
-        box.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 0.9f, 1.3f);
+        // A shape for the overlap queries only, as a hero's (see HeroModel).
+        var volume = box.AddComponent<BoxCollider>();
+        (volume.Size, volume.IsTrigger, volume.Enabled) = (new Vector3(1.2f, 0.9f, 1.3f), true, false);
         hitbox.Hitboxes.Add(new HitboxSetting { hitBoxLabel = "front", boxObjects = [box] });
         o.AddComponent<UnitTransformReference>();
         o.AddComponent<UnitSFX>().sfxDatabase = [NilloSounds.Set];

@@ -134,7 +134,10 @@ public static class HeroModel
         {
             var box = new GameObject("Hitbox " + label, o.Transform);
             box.Transform.LocalPosition = centre;
-            box.AddComponent<BoxCollider>().Size = size;
+            // Only a shape for the overlap queries: solid, it would shove whoever stands in front of a hero as it
+            // appears, down through the ground when that is the shortest way out.
+            var collider = box.AddComponent<BoxCollider>();
+            (collider.Size, collider.IsTrigger, collider.Enabled) = (size, true, false);
             hitbox.Hitboxes.Add(new HitboxSetting { hitBoxLabel = label, boxObjects = [box] });
         }
     }
