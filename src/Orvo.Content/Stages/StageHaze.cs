@@ -33,10 +33,16 @@ public static class StageHaze
         fog.raymarchDistance.Value = look.Distance;
         fog.raymarchSteps.Value = 24;
         o.AddComponent<VolumetricFogRendererFeatureLite>();
-        // The picture copied before the water is drawn, for the water to show what lies below it.
-        o.AddComponent<Game.Rendering.Passes.BlitToRTHandleRendererFeature>().m_CopyColorEvent = Engine.Graphics.PassEvent.BeforeTransparents;
+        CopyForWater(o);
         // Scene events and timelines change the haze through this, by its parameter names.
         o.AddComponent<RenderVolumeController>();
         return volume;
     }
+
+    /// <summary>
+    /// The picture copied before the water is drawn, for the water to show what lies below it: every stage whose
+    /// place holds open water has it, hazy or not.
+    /// </summary>
+    public static void CopyForWater(GameObject o) =>
+        o.AddComponent<Game.Rendering.Passes.BlitToRTHandleRendererFeature>().m_CopyColorEvent = Engine.Graphics.PassEvent.BeforeTransparents;
 }

@@ -23,6 +23,9 @@ public static class StageSceneBuilder
         area.SkyboxCustom = w => sky.Apply(w);
         if (plan.Place == PlaceKind.Arena) Rendering.StageLooks.ArenaNight(area.Transform);
         else if (plan.Place == PlaceKind.Canyon) Rendering.StageLooks.Canyon(area.Transform);
+        // The meadow lies under its morning haze, as its own scenes do; water elsewhere still shows the bed below it.
+        if (plan.Place == PlaceKind.Meadow && plan.Time == TimeOfDay.Day) StageHaze.Add(area.Transform, StageHaze.Meadow);
+        else if (t.Pond is { Frozen: false }) StageHaze.CopyForWater(new GameObject("Water copy", area.Transform));
         // The arena's way out stays shut until the boss is down; a chapter stage ends on the result screen instead.
         if (place.Root.Transform.Find("Portal") is { } portal && plan.Place == PlaceKind.Arena) portal.GameObject.SetActive(false);
 

@@ -13,7 +13,7 @@ namespace Orvo.Tools.Shots.Stagings;
 /// <summary>
 /// The surfaces that show what lies behind or under them, as a player walking by sees them: the frozen pond of the
 /// Frostwood Trail with the stones and bones caught in its ice; the meadow's pond with its bed bent under the water
-/// (the picture behind it copied for it only while it is in view); on the Bandit Road a rock whose foot takes on the sand
+/// (the picture behind it copied for it only while it is in view), in the free-roam area and in the chapter's stage; on the Bandit Road a rock whose foot takes on the sand
 /// it stands in.
 /// </summary>
 internal static class PassSeries
@@ -27,6 +27,12 @@ internal static class PassSeries
         world => StageSeries.Load(index, world, SceneKeys.NameOf(Content.Stages.StageAreas.MeadowKey)),
         world => StageSeries.IsUp(world) && GameplayPartyManager.Instance?.ActiveHeroObj is not null,
         [new Moment("water", world => StandBy(world, "Water", 8f), null, 90)]);
+
+    // The chapter's own Meadow Crossing, with its haze and its water's copy as the area's: its picture stands for the scene's.
+    public static Series MeadowCrossingPond(ContentIndex index) => new("By the Meadow Crossing pond",
+        world => StageSeries.Load(index, world, SceneKeys.NameOf(ChapterOne.MeadowCrossing.StageAddress.Key)),
+        world => StageSeries.IsUp(world) && GameplayPartyManager.Instance?.ActiveHeroObj is not null,
+        [new Moment("crossing-water", world => StandBy(world, "Water", 8f), null, 90)], SceneKeys.NameOf(ChapterOne.MeadowCrossing.StageAddress.Key));
 
     public static Series Canyon(ContentIndex index) => new("Among the canyon rocks",
         world => StageSeries.Load(index, world, SceneKeys.NameOf(Prologue.BanditRoad.StageAddress.Key)),
