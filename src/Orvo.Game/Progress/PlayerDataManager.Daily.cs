@@ -121,32 +121,56 @@ public sealed partial class PlayerDataManager
         return false;
     }
 
-    /// <summary>Counts one login per server day for the timed quests.</summary>
-    public async Task ObjectiveLoginTrigger()
+    /// <summary>
+    /// Counts one check-in per server day for the timed quests, online and offline. The day's stamp goes out in one
+    /// write with the quests it was counted into, so a stamp never lands without the progress it stands for: a write
+    /// that failed leaves the day unstamped, and the next arrival in the lobby, or the next start, counts it again.
+    /// True once today's check-in is counted and stored.
+    /// </summary>
+    public async Task<bool> ObjectiveLoginTrigger()
     {
-        if (OFFLINE_MODE || s_objectiveLoginInFlight || Progress is not { } progress) return;
+        if (s_objectiveLoginInFlight || Progress is not { } progress) return false;
         s_objectiveLoginInFlight = true;
         try
         {
-            if (TryReadLocalDate(DailyLoginLocalKey) is { } local && local == progress.DeviceUtcNow().Date) return;
-            await progress.GetTimeOffset();
+            // The device remembers the day per account: another account signed in here on the same day has its own.
+            var localKey = DailyLoginLocalKey + "/" + (Account?.UserID ?? "");
+            if (TryReadLocalDate(localKey) is { } local && local == progress.GetServerTime().Date) return true;
+            if (!OFFLINE_MODE) await progress.GetTimeOffset();
             var today = progress.GetServerTime().Date;
             var read = await progress.ReadRecords([DailyLoginSaveKey], ReadPolicy.Once("[Login]"));
             if (!read.IsRead)
             {
                 // Counting now could count the same day twice; the next lobby visit asks again.
                 Log.Warning("[Login] The last login day could not be read; not counted yet");
-                return;
+                return false;
             }
             if (read.Date(DailyLoginSaveKey) is { } last && last.ToUniversalTime().Date == today)
             {
-                WriteLocalDate(DailyLoginLocalKey, today);
-                return;
+                WriteLocalDate(localKey, today);
+                return true;
             }
             await GameTasks.WaitUntil(() => QuestManager.Instance is not null, DestroyToken);
+            if (!TimeBasedQuestDataLoaded || TimeBasedQuestManager.Instance is not { IsRecordUnreadable: false })
+            {
+                Log.Warning("[Login] The timed quests are not held; the check-in waits for them");
+                return false;
+            }
             TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.Login, "", 1);
-            UserProgress.WriteOnce(DailyLoginSaveKey, progress.GetServerTime()).Forget("stamping the login day");
-            WriteLocalDate(DailyLoginLocalKey, today);
+            var stamp = progress.GetServerTime();
+            var saved = await progress.TrySaveInTurn(() =>
+            {
+                var write = progress.Batcher.BuildRequest(UserProgress.SaveFlags.TBQ);
+                write.CustomData![DailyLoginSaveKey] = stamp;
+                return write;
+            });
+            if (saved != true)
+            {
+                Log.Warning("[Login] The check-in could not be stored; it is counted again at the next visit");
+                return false;
+            }
+            WriteLocalDate(localKey, today);
+            return true;
         }
         finally
         {

@@ -59,6 +59,7 @@ public class FlowFaultTests
         }
         Assert.True(faults.Hits > 0, call + " was never called");
         AtMostOnce(before, await Stored(flow), flow.Gains);
+        if (flow.Records is { } records) await records(backend.Clock, false);
 
         // The player's retry: the game starts again, and the flow is run again when it was not reported done, or
         // when it is a claim the game may offer again.
@@ -70,6 +71,7 @@ public class FlowFaultTests
         }
         var after = await Stored(flow);
         Assert.Equal(Expected(before, flow.Gains), after);
+        if (flow.Records is { } whole) await whole(backend.Clock, true);
 
         await using (var last = PlayerStart.Begin(backend.Clock, authorRegistry: flow.Author))
         {

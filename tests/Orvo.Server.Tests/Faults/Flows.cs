@@ -24,11 +24,13 @@ public sealed record FlowCall(string Method, string Path, string? BodyHas = null
 /// (<see cref="RetriesOnScreen"/>), else after a restart. <see cref="Gains"/> is what one run pays in all, so nothing
 /// more and nothing less may ever be stored. A one-time claim that the game may still show as claimable after a restart
 /// (<see cref="OfferedAgain"/>) is claimed again there by the player, done or not, and must pay nothing more; its
-/// <see cref="Act"/> says done when the claim shows as taken.
+/// <see cref="Act"/> says done when the claim shows as taken. A flow that writes records and pays nothing holds them
+/// to <see cref="Records"/>: never half written, and whole (its second argument) after the retry.
 /// </summary>
 public sealed record Flow(string Name, FlowCall[] Calls, Dictionary<string, int> Gains, Func<PlayerStart, Task<bool>>? Act = null,
     Func<Microsoft.Extensions.Time.Testing.FakeTimeProvider, Task>? Arrange = null, Action<Engine.Scenes.GameObject>? Author = null,
-    bool RetriesOnScreen = false, bool OfferedAgain = false, Func<Server.Seeding.BackendSeed>? Seed = null)
+    bool RetriesOnScreen = false, bool OfferedAgain = false, Func<Server.Seeding.BackendSeed>? Seed = null,
+    Func<Microsoft.Extensions.Time.Testing.FakeTimeProvider, bool, Task>? Records = null)
 {
     public override string ToString() => Name;
 }
@@ -47,6 +49,8 @@ public static class Flows
     [
         new("daily login", [Post("item/add/id", "gold"), Put("user/customData", "DAILY_BANSOS")], new() { ["gold"] = 500 },
             Arrange: Unstamped),
+        new("daily check-in", [Put("user/customData", "QUEST_LAST_LOGIN_DATE"), Put("user/customData", "TIME_BASED_QUEST_DAILY")], [], Act: CheckIn, Arrange: YesterdaysQuests,
+            Author: CheckInQuest, Records: CheckedIn),
         new("time-based milestone", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "TIME_BASED_QUEST_DAILY")],
             new() { ["gold"] = 150 }, Act: ClaimMilestone, Author: OneMilestone),
         new("story chain reward", [Post("item/add/id", "gold"), Get("user/inventory")], new() { ["gold"] = 200 }, Act: PayChain),
@@ -100,6 +104,38 @@ public static class Flows
         {
             CustomData = new() { ["DAILY_BANSOS"] = clock.GetUtcNow().UtcDateTime.AddDays(-1) },
         })).HttpCode);
+
+    private static void CheckInQuest(Engine.Scenes.GameObject registry) =>
+        registry.GetComponentInChildren<TimeBasedQuestManager>()!.dailyQuestGroup = new TimeBasedQuestGroupSO
+        {
+            questPresets = [new TimeBasedQuestSO
+            {
+                questId = "daily_login", pointsRewarded = 10,
+                objectives = [new TimeBasedObjective { category = TimeBasedObjectiveCategory.Login, requiredAmount = 1 }],
+            }],
+        };
+
+    /// <summary>The daily quests were handed out yesterday, so today's start hands out new ones, the check-in among them.</summary>
+    private static async Task YesterdaysQuests(Microsoft.Extensions.Time.Testing.FakeTimeProvider clock) =>
+        Assert.Equal(200, (await ClientAPI.UpdateCustomDataByKey(new UpdateGameDataByKeyRequest
+        {
+            CustomData = new() { ["TIME_BASED_QUEST_DAILY"] = new TimeBasedQuestGroupSaveData { generatedTime = clock.GetUtcNow().UtcDateTime.AddDays(-1) } },
+        })).HttpCode);
+
+    private static Task<bool> CheckIn(PlayerStart start) => start.Run(start.Manager.ObjectiveLoginTrigger());
+
+    /// <summary>The day's stamp stands only beside the check-in it counted; after the retry both are stored.</summary>
+    private static async Task CheckedIn(Microsoft.Extensions.Time.Testing.FakeTimeProvider clock, bool whole)
+    {
+        var read = await ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = ["QUEST_LAST_LOGIN_DATE", "TIME_BASED_QUEST_DAILY"] });
+        Assert.Equal(200, read.HttpCode);
+        var stamp = read.Data?.GetValueOrDefault("QUEST_LAST_LOGIN_DATE") is { } value ? Newtonsoft.Json.Linq.JToken.FromObject(value).ToObject<DateTime>() : (DateTime?)null;
+        var stamped = stamp?.ToUniversalTime().Date == clock.GetUtcNow().UtcDateTime.Date;
+        var daily = (read.Data?.GetValueOrDefault("TIME_BASED_QUEST_DAILY") as Newtonsoft.Json.Linq.JToken)?.ToObject<TimeBasedQuestGroupSaveData>();
+        var counted = daily?.activeQuests?.SingleOrDefault(q => q?.questId == "daily_login")?.objectivesProgress.Single()?.currentAmount;
+        Assert.True(!stamped || counted == 1, $"the day is stamped but the check-in stored shows {counted}/1");
+        if (whole) Assert.True(stamped && counted == 1, $"after the retry: stamped {stamped}, check-in {counted}/1");
+    }
 
     private static void OneMilestone(Engine.Scenes.GameObject registry) =>
         registry.GetComponentInChildren<TimeBasedQuestManager>()!.dailyMilestones = new TimeBasedMilestoneSO
