@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Text;
@@ -33,9 +34,16 @@ public sealed class UserProfile : Component
         account.OnExpUp += OnLevelUp;
         account.OnDisplayNameChange += OnDisplayNameChange;
         if (displayName is not null) displayName.Text = account.DisplayName ?? "";
-        if (userID is not null) userID.Text = "UID: " + account.UserID;
+        if (userID is not null) userID.Text = IdLine(account);
         OnLevelUp(account.Level);
     }
+
+    /// <summary>
+    /// The account's id as the profile shows it; offline there is none (nobody signed in), and the line says the game
+    /// is playing offline, as the title's readout does.
+    /// </summary>
+    public static string IdLine(UserAccount account) =>
+        PlayerDataManager.OFFLINE_MODE ? Translations.GetOr("title/offline", "OFFLINE MODE") : "UID: " + account.UserID;
 
     public void OnLevelUp(int newLevel)
     {

@@ -104,7 +104,8 @@ public sealed class UserProfileCard : Component
         if (PlayerDataManager.Account is not { } account) return;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         if (userName is not null) userName.Text = account.DisplayName ?? "";
-        if (userID is not null) userID.Text = "UID: " + account.UserID;
+        if (userID is not null) userID.Text = UserProfile.IdLine(account);
+        if (btn_copyUserID is not null) btn_copyUserID.Interactable = !PlayerDataManager.OFFLINE_MODE;
         if (firstCreated is not null) firstCreated.Text = "";
         var next = pdm?.ExpTable?.GetNextLevelExp(account.Level) ?? 0;
         if (userExpText is not null) userExpText.Text = string.Format(inv, "{0} / {1}", account.Exp, next);
@@ -156,7 +157,9 @@ public sealed class UserProfileCard : Component
 
     public void OnCopyUserIDClicked()
     {
-        App.Clipboard = (userID?.Text ?? "").Replace("UID: ", "", StringComparison.Ordinal);
+        // Offline there is no id to copy, and the line shows the offline notice instead.
+        if (PlayerDataManager.Account?.UserID is not { Length: > 0 } id) return;
+        App.Clipboard = id;
         NotificationManager.ShowSnackbar("User ID copied to clipboard", 2f, true);
     }
 
