@@ -35,6 +35,18 @@ public sealed class CameraOverrider : Component
 
     protected override void Start() => ApplyQualityAndCameraSettings();
 
+    // A stage's screens stay from stage to stage, this among them, so its start comes once; each scene that follows
+    // brings its own sun (shadowed softly as authored), cameras and place settings, which take the stored choices again.
+    protected override void OnEnable()
+    {
+        Foundation.Scenes.GlobalSceneManager.OnSceneChange -= SceneChanged;
+        Foundation.Scenes.GlobalSceneManager.OnSceneChange += SceneChanged;
+    }
+
+    protected override void OnDisable() => Foundation.Scenes.GlobalSceneManager.OnSceneChange -= SceneChanged;
+
+    private void SceneChanged(Foundation.Scenes.SceneType _) => ApplyQualityAndCameraSettings();
+
     /// <summary>Applies once the loading flow says the new scene is safe to touch.</summary>
     public async Task Intialize()
     {
@@ -113,7 +125,9 @@ public sealed class CameraOverrider : Component
 
     public void RefreshShadowType()
     {
-        if (PlayerDataManager.Instance?.Settings.GetMainLight() is not { } light) return;
+        // Nothing stored, the scene's sun keeps what it was authored with.
+        if (!App.Preferences.HasKey(UserSettings.ShadowTypeKey)) return;
+        if ((PlayerDataManager.Instance?.Settings ?? new UserSettings()).GetMainLight() is not { } light) return;
         switch (UserSettings.Level(App.Preferences.GetFloat(UserSettings.ShadowTypeKey, 0f)))
         {
             case 0: light.Shadows = LightShadows.None; break;

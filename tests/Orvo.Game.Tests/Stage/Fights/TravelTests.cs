@@ -32,7 +32,9 @@ public sealed class TravelTests : FightRig
                 area.TeleporterPoints.Add(gate);
                 Group("Slimes", new Vector3(0f, 0f, 8f), 2);
                 WaveTests.Wave(new Vector3(0f, 0f, -10f), 2, enemies: 1);
-                FightBootstrap().Instantiate();
+                // Each place lights itself with a sun of its own, shadowed as authored.
+                new GameObject(name + " sun").AddComponent<Engine.Graphics.Light>().Shadows = Engine.Graphics.LightShadows.Soft;
+                FightBootstrap(b => b.gameplayUI.Add(new Template<Orvo.Game.Lobby.Settings.CameraOverrider>("Settings holder", (_, _) => { }))).Instantiate();
             })
             { Prepare = () => GameTasks.Frames(2) });
         var services = new GameObject("Services");
@@ -63,6 +65,20 @@ public sealed class TravelTests : FightRig
         Listeners(typeof(PlayerInputManager), nameof(PlayerInputManager.OnInteract_Change)),
         Listeners(typeof(InteractionManager), nameof(InteractionManager.OnObservedListAdded)),
         Listeners(typeof(GameplayDependencyManager), nameof(GameplayDependencyManager.OnAllGameplayDependencyLoaded)));
+
+    /// <summary>The screens stay from stage to stage; every stage's sun still takes the player's stored shadows.</summary>
+    [Fact]
+    public void Every_stage_s_sun_takes_the_stored_shadows_though_the_settings_stay_from_stage_to_stage()
+    {
+        Engine.Platform.App.Preferences.SetFloat(Orvo.Game.Progress.UserSettings.ShadowTypeKey, 1f);
+        foreach (var (scene, teleporter) in new[] { ("Meadow", (string?)null), ("Glade", "gate"), ("Meadow", "gate") })
+        {
+            Travel(scene, teleporter);
+            var sun = World.FindAll<Engine.Graphics.Light>().Single(l => l.GameObject.Name == scene + " sun");
+            Assert.Equal(Engine.Graphics.LightShadows.Hard, sun.Shadows);
+        }
+        Assert.Single(World.FindAll<Orvo.Game.Lobby.Settings.CameraOverrider>());
+    }
 
     [Fact]
     public void Twenty_stages_in_a_row_leave_no_handler_behind_and_pay_every_group_once()
