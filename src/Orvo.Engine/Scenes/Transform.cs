@@ -294,11 +294,17 @@ public class Transform : Component
         _version = version;
         _observed = false;
         _dirty = true;
-        OnPoseChanged();
+        // Every bone of every figure passes here each frame: a plain transform skips the hook nothing of its kind overrides.
+        if (_hasPoseHook) OnPoseChanged();
         if (_watchers is { } watchers)
             for (var i = 0; i < watchers.Count; i++) watchers[i].PoseChanged();
-        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty(version);
+        var children = _children;
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty(version);
     }
+
+    private readonly bool _hasPoseHook;
+
+    public Transform() => _hasPoseHook = GetType() != typeof(Transform);
 
     private List<IPoseWatcher>? _watchers;
 
