@@ -6,9 +6,16 @@ namespace Orvo.Engine.Graphics;
 /// <summary>Six inward-facing planes of a view volume, for culling boxes.</summary>
 public readonly struct Frustum
 {
-    private readonly Plane[] _planes;
+    private readonly Planes _planes;
 
-    private Frustum(Plane[] planes) => _planes = planes;
+    // Held in the struct itself: a camera's volume is taken several times a frame and must not cost an allocation each.
+    [System.Runtime.CompilerServices.InlineArray(6)]
+    private struct Planes
+    {
+        private Plane _first;
+    }
+
+    private Frustum(in Planes planes) => _planes = planes;
 
     /// <summary>From a world-to-clip matrix (row vectors, as <see cref="Camera"/> builds them; clip depth 0..w).</summary>
     public static Frustum FromViewProjection(Matrix4x4 m)
@@ -18,7 +25,14 @@ public readonly struct Frustum
         var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
         Plane P(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));
-        return new Frustum([P(c4 + c1), P(c4 - c1), P(c4 + c2), P(c4 - c2), P(c3), P(c4 - c3)]);
+        var planes = new Planes();
+        planes[0] = P(c4 + c1);
+        planes[1] = P(c4 - c1);
+        planes[2] = P(c4 + c2);
+        planes[3] = P(c4 - c2);
+        planes[4] = P(c3);
+        planes[5] = P(c4 - c3);
+        return new Frustum(planes);
     }
 
     public static Frustum Of(Camera camera) => FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix);

@@ -12,14 +12,15 @@ namespace Orvo.Engine.Graphics;
 /// </summary>
 public static class RenderCulling
 {
-    [ThreadStatic] private static HashSet<Renderer>? t_lodHidden;
-    [ThreadStatic] private static List<int>? t_lodChosen;
+    // Each LOD pass takes a number of its own and marks the renderers it hides with it: a mark from an earlier pass,
+    // another camera's or another world's, never matches.
+    private static int s_lodPass;
 
     public static void CollectVisible(GraphicsWorld world, Camera camera, List<Renderer> visible)
     {
         visible.Clear();
         var frustum = Frustum.Of(camera);
-        var hidden = HiddenByLod(world, camera);
+        var hidden = HideByLod(world, camera);
         var smallest = MathF.Max(camera.SmallestPixels, world.Settings.SmallestPixels);
         // Pixels on the picture per metre of size at one metre away (perspective) or anywhere (orthographic).
         var pixelHeight = camera.PixelSize.Y * (camera.TargetTexture is null ? world.Settings.RenderScale : 1f);
@@ -28,7 +29,7 @@ public static class RenderCulling
         foreach (var r in world.Renderers)
         {
             if (!r.Enabled || r.Shadows == ShadowCasting.ShadowsOnly) continue;
-            if (!Layers.Contains(camera.CullingMask, r.GameObject.Layer) || hidden.Contains(r)) continue;
+            if (!Layers.Contains(camera.CullingMask, r.GameObject.Layer) || r.LodHiddenIn == hidden) continue;
             if (!camera.DrawFigures && IsFigure(r)) continue;
             var bounds = r.WorldBounds;
             if (!frustum.Intersects(bounds)) continue;
@@ -63,12 +64,12 @@ public static class RenderCulling
     private static void CollectCasters(GraphicsWorld world, Camera camera, List<Renderer> casters, Bounds region, Frustum volume, bool useVolume)
     {
         casters.Clear();
-        var hidden = HiddenByLod(world, camera);
+        var hidden = HideByLod(world, camera);
         var view = Frustum.Of(camera);
         var light = world.Sun?.Transform.Forward ?? -System.Numerics.Vector3.UnitY;
         foreach (var r in world.Renderers)
         {
-            if (!r.Enabled || r.Shadows == ShadowCasting.Off || hidden.Contains(r)) continue;
+            if (!r.Enabled || r.Shadows == ShadowCasting.Off || r.LodHiddenIn == hidden) continue;
             if (!Layers.Contains(camera.CullingMask, r.GameObject.Layer)) continue;
             var bounds = r.WorldBounds;
             if (!(useVolume ? volume.Intersects(bounds) : region.Intersects(bounds))) continue;
@@ -96,25 +97,30 @@ public static class RenderCulling
         return view.Intersects(swept);
     }
 
-    private static HashSet<Renderer> HiddenByLod(GraphicsWorld world, Camera camera)
+    // Marks the renderers of every level of detail not chosen for the camera with a new pass number, which it returns.
+    private static int HideByLod(GraphicsWorld world, Camera camera)
     {
-        var hidden = t_lodHidden ??= [];
+        var pass = Interlocked.Increment(ref s_lodPass);
+        if (pass == 0) pass = Interlocked.Increment(ref s_lodPass);
+        var groups = world.LodGroups;
         var chosen = t_lodChosen ??= [];
-        hidden.Clear();
         chosen.Clear();
-        foreach (var group in world.LodGroups)
+        for (var g = 0; g < groups.Count; g++)
         {
+            var group = groups[g];
             var level = group.SelectLevel(camera, world.Settings.LodBias);
             chosen.Add(level);
             for (var i = 0; i < group.Levels.Count; i++)
             {
                 if (i == level) continue;
-                foreach (var r in group.Levels[i].Renderers) hidden.Add(r);
+                foreach (var r in group.Levels[i].Renderers) r.LodHiddenIn = pass;
             }
         }
-        // A renderer listed in the chosen level and in another stays visible.
+        // A renderer listed in the chosen level and in another stays visible, whichever group hid it.
         for (var g = 0; g < chosen.Count; g++)
-            if (chosen[g] >= 0) foreach (var r in world.LodGroups[g].Levels[chosen[g]].Renderers) hidden.Remove(r);
-        return hidden;
+            if (chosen[g] >= 0) foreach (var r in groups[g].Levels[chosen[g]].Renderers) r.LodHiddenIn = 0;
+        return pass;
     }
+
+    [ThreadStatic] private static List<int>? t_lodChosen;
 }

@@ -57,6 +57,9 @@ public abstract class Renderer : Component
 
     public int SortingOrder { get; set; }
 
+    // The culling pass that last left this renderer out for its level of detail (see RenderCulling).
+    internal int LodHiddenIn;
+
     /// <summary>Axis-aligned world bounds used for culling.</summary>
     public abstract Bounds WorldBounds { get; }
 

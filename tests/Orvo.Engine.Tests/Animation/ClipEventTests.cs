@@ -34,6 +34,25 @@ public class ClipEventTests : TestWorld
         public void Hit() => Hits++;
     }
 
+    public class BaseReceiver : Component
+    {
+        public readonly List<string> Calls = [];
+        public void Inherited() => Calls.Add("Inherited");
+        public virtual void Turn() => Calls.Add("Base turn");
+    }
+
+    public sealed class KindReceiver : BaseReceiver
+    {
+        public override void Turn() => Calls.Add("Kind turn");
+        public void Guard(bool on) => Calls.Add($"Guard {on}");
+        public void Aim(Vector2 at) => Calls.Add($"Aim {at.X},{at.Y}");
+        public int Count(int by)
+        {
+            Calls.Add($"Count {by}");
+            return by;
+        }
+    }
+
     private static AnimationClip Attack(bool loop = false)
     {
         var clip = new AnimationClip("Attack") { Length = 1f, Loop = loop };
@@ -113,6 +132,22 @@ public class ClipEventTests : TestWorld
         animator.Play(clip);
         Step(10, 0.3f);    // 3.0 s in frames that straddle each loop point
         Assert.Equal(["Hit", "Step 1", "Hit", "Step 1", "Hit", "Step 1"], receiver.Calls);
+    }
+
+    [Theory]
+    [InlineData("Inherited", 0, "Inherited")]
+    [InlineData("Turn", 0, "Kind turn")]
+    [InlineData("Guard", 1, "Guard True")]
+    [InlineData("Guard", 0, "Guard False")]
+    [InlineData("Aim", 0, "Aim 3,4")]
+    [InlineData("Count", 7, "Count 7")]
+    public void A_method_found_on_a_base_type_overridden_or_answering_a_value_still_gets_its_call(string method, int number, string call)
+    {
+        var receiver = new GameObject("Unit").AddComponent<KindReceiver>();
+        var e = new AnimationEvent(0f, method) { IntParameter = number, VectorParameter = new Vector3(3, 4, 5) };
+        Assert.Equal(1, AnimationEvents.Dispatch(receiver.GameObject, e));
+        Assert.Equal(1, AnimationEvents.Dispatch(receiver.GameObject, e));
+        Assert.Equal([call, call], receiver.Calls);
     }
 
     [Fact]

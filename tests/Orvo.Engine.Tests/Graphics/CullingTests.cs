@@ -136,6 +136,29 @@ public sealed class CullingTests : IDisposable
     }
 
     [Fact]
+    public void Levels_are_chosen_afresh_for_each_view_and_one_listed_in_any_chosen_level_stays()
+    {
+        var near = Cube("Near", new Vector3(0, 0, 30));
+        var far = Cube("Far", new Vector3(0, 0, 30));
+        var shared = Cube("Shared", new Vector3(0, 0, 30));
+        var tree = new GameObject("Tree").AddComponent<LodGroup>();
+        tree.Transform.Position = new Vector3(0, 0, 30);
+        tree.Size = 2f;
+        tree.Levels.Add(new LodLevel(0.15f, [near, shared]));
+        tree.Levels.Add(new LodLevel(0.02f, [far]));
+        // A second group showing the shared piece at every distance keeps it in whichever level the tree takes.
+        var rock = new GameObject("Rock").AddComponent<LodGroup>();
+        rock.Transform.Position = new Vector3(0, 0, 30);
+        rock.Levels.Add(new LodLevel(0f, [shared]));
+
+        Assert.Equal(["Far", "Shared"], Visible());
+        _camera.Transform.Position = new Vector3(0, 0, 25);
+        Assert.Equal(["Near", "Shared"], Visible());
+        _camera.Transform.Position = Vector3.Zero;
+        Assert.Equal(["Far", "Shared"], Visible());
+    }
+
+    [Fact]
     public void Instanced_meshes_cull_by_the_box_around_all_their_instances()
     {
         var field = new GameObject("Grass").AddComponent<InstancedMeshRenderer>();

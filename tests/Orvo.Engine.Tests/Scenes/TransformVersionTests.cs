@@ -42,5 +42,17 @@ public class TransformVersionTests : TestWorld
         root.Position = new Vector3(0f, 3f, 0f);
         Assert.NotEqual(lateSeen, late.Version);
         Assert.Equal(new Vector3(1f, 5f, 0f), late.Position, new Vec3Tolerance(1e-4f));
+
+        // A leaf that lost its only child and took it back, and a new parent of two, pass moves on to them.
+        late.SetParent(null, keepWorldPose: false);
+        late.SetParent(leaf, keepWorldPose: false);
+        var other = new GameObject("Other", mid).Transform;
+        lateSeen = late.Version;
+        var otherSeen = other.Version;
+        root.Position = new Vector3(0f, 4f, 0f);
+        Assert.NotEqual(lateSeen, late.Version);
+        Assert.NotEqual(otherSeen, other.Version);
+        Assert.Equal(new Vector3(1f, 6f, 0f), late.Position, new Vec3Tolerance(1e-4f));
+        Assert.Equal(new Vector3(0f, 6f, 0f), other.Position, new Vec3Tolerance(1e-4f));
     }
 }

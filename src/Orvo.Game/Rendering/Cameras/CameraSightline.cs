@@ -45,7 +45,9 @@ public sealed class CameraSightline : Component
         _scratch.Clear();
         if (GameplayPartyManager.Instance is { } party)
         {
-            foreach (var ally in party.SpawnedTeamHeroObj) Consider(ally, from, to);
+            // The heroes but the one played, without building the list the party's property returns.
+            foreach (var ally in party.SpawnedHeroObjDict.Values)
+                if (ally != party.ActiveHeroObj) Consider(ally, from, to);
             foreach (var companion in party.SpawnedReruObjDict.Values) Consider(companion, from, to);
         }
         foreach (var mesh in _fadedAllies)

@@ -29,8 +29,14 @@ public sealed class AttackAttributes
     public float GetMultiplierAtLevel(string attId, int level) =>
         ValidLevel(level) && GetAttribute(attId) is { } row ? row.MultiplierAt(level) : -1f;
 
-    public SingleAttackAttribute? GetAttribute(string attrId) =>
-        attributes?.FirstOrDefault(a => string.Equals(a.attributeId, attrId, StringComparison.Ordinal));
+    // Read for every hit's damage: a plain search, with no query to allocate.
+    public SingleAttackAttribute? GetAttribute(string attrId)
+    {
+        if (attributes is null) return null;
+        foreach (var a in attributes)
+            if (string.Equals(a.attributeId, attrId, StringComparison.Ordinal)) return a;
+        return null;
+    }
 
     public void ResetAllModifiers()
     {

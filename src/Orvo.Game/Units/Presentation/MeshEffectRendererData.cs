@@ -44,8 +44,12 @@ public sealed class MeshEffectRendererData
         foreach (var m in excludeMats)
             if (m is not null && !_excludedMats.Contains(m)) _excludedMats.Add(m);
         if (renderer is null || originalMats is not null) return;
-        originalMats = Current.Where(m => !excludeMats.Contains(m)).ToArray();
+        originalMats = Originals(Current, excludeMats);
     }
+
+    // Apart from the method above, whose early return each frame's effect update takes, so it allocates nothing there.
+    private static Material[] Originals(IEnumerable<Material> current, Material?[] excludeMats) =>
+        current.Where(m => !excludeMats.Contains(m)).ToArray();
 
     /// <summary>Once per renderer: the originals give way to copies; whatever else it carries stays after them.</summary>
     public void InstanceMaterials()
