@@ -79,7 +79,8 @@ public static class MeshSimplifier
     /// A copy of a skinned mesh to draw a figure with where it is seen only a few dozen pixels tall: clustered as the
     /// shadow stand-in is, but never across colours either, each cluster keeping its colour, so the figure keeps its
     /// outline and its patches of cloth, skin and hair to within a cell while costing a fraction of the triangles.
-    /// No blend shapes: a face that small shows no expression.
+    /// The vertices the blend shapes move (the eyes, brows and mouth) are clustered in much finer cells, so the face
+    /// still reads, held in its rest expression: no blend shapes, since a face that small shows no change of expression.
     /// </summary>
     public static Mesh FarStandIn(Mesh skinned, float cell) => Rigid(skinned, cell, colours: true, skinned.Name + " tiny");
 
@@ -88,6 +89,7 @@ public static class MeshSimplifier
         var weights = skinned.BoneWeights;
         if (weights is null || weights.Length != skinned.Vertices.Length || cell <= 0f) return Copy(skinned, skinned.Vertices, skinned.Indices, name);
         var palette = colours && skinned.Colors is { } c && c.Length == skinned.Vertices.Length ? c : null;
+        var kept = colours ? Shaped(skinned) : null;
         var min = skinned.Bounds.Min;
         var cells = new Dictionary<(int, Color, int, int, int), int>();
         var sums = new List<Vector3>();
@@ -98,7 +100,9 @@ public static class MeshSimplifier
             var p = skinned.Vertices[i];
             var bone = Strongest(weights[i]);
             var colour = palette?[i] ?? default;
-            var key = (bone, colour, (int)MathF.Floor((p.X - min.X) / cell), (int)MathF.Floor((p.Y - min.Y) / cell), (int)MathF.Floor((p.Z - min.Z) / cell));
+            // The face's features are clustered in cells a sixth as wide, apart from the rest (under negative bones).
+            var (size, rank) = kept?[i] == true ? (cell / FeatureCells, -1 - bone) : (cell, bone);
+            var key = (rank, colour, (int)MathF.Floor((p.X - min.X) / size), (int)MathF.Floor((p.Y - min.Y) / size), (int)MathF.Floor((p.Z - min.Z) / size));
             if (!cells.TryGetValue(key, out var index))
             {
                 cells[key] = index = sums.Count;
@@ -127,6 +131,19 @@ public static class MeshSimplifier
             mesh.Colors = clustered;
         }
         return mesh;
+    }
+
+    private const float FeatureCells = 6f;
+
+    // Which vertices any blend shape moves.
+    private static bool[]? Shaped(Mesh mesh)
+    {
+        if (mesh.BlendShapes.Count == 0) return null;
+        var moved = new bool[mesh.Vertices.Length];
+        foreach (var shape in mesh.BlendShapes)
+            for (var i = 0; i < moved.Length && i < shape.DeltaVertices.Length; i++)
+                moved[i] |= shape.DeltaVertices[i] != Vector3.Zero;
+        return moved;
     }
 
     private static int Strongest(BoneWeight w)

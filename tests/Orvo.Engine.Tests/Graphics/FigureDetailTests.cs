@@ -152,21 +152,25 @@ public sealed class FigureDetailTests : IDisposable
     }
 
     [Fact]
-    public void TheFarStandInKeepsEachColourPatchWholeAndOnItsBone_WithoutBlendShapes()
+    public void TheFarStandInKeepsEachColourPatchWholeAndOnItsBone_AndTheFacesFeatures_WithoutBlendShapes()
     {
-        // Two dense balls of two colours on one bone, touching: no cluster may mix the colours.
+        // Two dense balls of two colours on one bone, touching, and an eye smaller than a cell on the left one that a
+        // blend shape moves: no cluster may mix the colours, and the eye must not collapse away.
         var ball = MeshShapes.Sphere(0.5f, 24, 16);
-        Color red = new(1f, 0f, 0f), blue = new(0f, 0f, 1f);
-        var vertices = ball.Vertices.Select(v => v - Vector3.UnitX * 0.5f).Concat(ball.Vertices.Select(v => v + Vector3.UnitX * 0.5f)).ToArray();
+        var eye = MeshShapes.Sphere(0.05f, 8, 6);
+        Color red = new(1f, 0f, 0f), blue = new(0f, 0f, 1f), black = new(0f, 0f, 0f);
+        var eyeAt = new Vector3(-0.5f, 0f, -0.5f);
+        Vector3[] vertices = [.. ball.Vertices.Select(v => v - Vector3.UnitX * 0.5f), .. ball.Vertices.Select(v => v + Vector3.UnitX * 0.5f), .. eye.Vertices.Select(v => v + eyeAt)];
+        var n = ball.Vertices.Length;
         var mesh = new Mesh("Pair")
         {
             Vertices = vertices,
-            Indices = [.. ball.Indices, .. ball.Indices.Select(i => i + ball.Vertices.Length)],
-            Colors = [.. vertices.Select(v => v.X < 0f ? red : blue)],
+            Indices = [.. ball.Indices, .. ball.Indices.Select(i => i + n), .. eye.Indices.Select(i => i + 2 * n)],
+            Colors = [.. vertices.Select((v, i) => i >= 2 * n ? black : v.X < 0f ? red : blue)],
             BoneWeights = [.. vertices.Select(_ => new BoneWeight(1, 0, 0, 0, 0.7f, 0.3f, 0f, 0f))],
             BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity],
         };
-        mesh.BlendShapes.Add(new BlendShape("Smile", new Vector3[vertices.Length]));
+        mesh.BlendShapes.Add(new BlendShape("Blink", [.. vertices.Select((_, i) => i >= 2 * n ? new Vector3(0f, -0.01f, 0f) : Vector3.Zero)]));
         mesh.RecalculateBounds();
 
         var standIn = MeshSimplifier.FarStandIn(mesh, 0.2f);
@@ -176,9 +180,13 @@ public sealed class FigureDetailTests : IDisposable
         Assert.Same(mesh.BindPoses, standIn.BindPoses);
         for (var i = 0; i < standIn.Vertices.Length; i++)
         {
-            Assert.Equal(standIn.Vertices[i].X < 0f ? red : blue, standIn.Colors![i]);
+            var v = standIn.Vertices[i];
+            var near = Vector3.Distance(v, eyeAt) < 0.06f;
+            Assert.True(standIn.Colors![i] == (v.X < 0f ? red : blue) || near && standIn.Colors[i] == black, $"{v} is {standIn.Colors[i]}");
             Assert.Equal(BoneWeight.Single(1), standIn.BoneWeights![i]);
         }
+        var eyeTriangles = standIn.Indices.Chunk(3).Count(t => t.All(i => standIn.Colors![i] == black));
+        Assert.InRange(eyeTriangles, 4, eye.Indices.Length / 3);
         var reach = standIn.Vertices.Aggregate(new Vector2(float.MaxValue, float.MinValue), (r, v) => new Vector2(MathF.Min(r.X, v.X), MathF.Max(r.Y, v.X)));
         Assert.InRange(reach.X, -1f, -0.8f);
         Assert.InRange(reach.Y, 0.8f, 1f);
