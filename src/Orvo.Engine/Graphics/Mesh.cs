@@ -49,6 +49,12 @@ public sealed class Mesh
     /// </summary>
     public Mesh? ShadowStandIn { get; set; }
 
+    /// <summary>
+    /// The copy a skinned renderer draws where the figure is seen a few dozen pixels tall
+    /// (<see cref="MeshSimplifier.FarStandIn"/>), made from the coarsest build on first use.
+    /// </summary>
+    public Mesh? FarStandIn { get; set; }
+
     public Bounds Bounds { get; set; }
 
     public int Version { get; private set; }

@@ -73,12 +73,25 @@ public static class MeshSimplifier
     /// texels of the shadow map tall costs a few hundred triangles instead of a few thousand. No blend shapes: a face's
     /// expression casts nothing that could be seen.
     /// </summary>
-    public static Mesh ShadowStandIn(Mesh skinned, float cell)
+    public static Mesh ShadowStandIn(Mesh skinned, float cell) => Rigid(skinned, cell, colours: false, skinned.Name + "_shadow");
+
+    /// <summary>
+    /// A copy of a skinned mesh to draw a figure with where it is seen only a few dozen pixels tall: clustered as the
+    /// shadow stand-in is, but never across colours either, each cluster keeping its colour, so the figure keeps its
+    /// outline and its patches of cloth, skin and hair to within a cell while costing a fraction of the triangles.
+    /// The vertices the blend shapes move (the eyes, brows and mouth) are clustered in much finer cells, so the face
+    /// still reads, held in its rest expression: no blend shapes, since a face that small shows no change of expression.
+    /// </summary>
+    public static Mesh FarStandIn(Mesh skinned, float cell) => Rigid(skinned, cell, colours: true, skinned.Name + " tiny");
+
+    private static Mesh Rigid(Mesh skinned, float cell, bool colours, string name)
     {
         var weights = skinned.BoneWeights;
-        if (weights is null || weights.Length != skinned.Vertices.Length || cell <= 0f) return Copy(skinned, skinned.Vertices, skinned.Indices);
+        if (weights is null || weights.Length != skinned.Vertices.Length || cell <= 0f) return Copy(skinned, skinned.Vertices, skinned.Indices, name);
+        var palette = colours && skinned.Colors is { } c && c.Length == skinned.Vertices.Length ? c : null;
+        var kept = colours ? Shaped(skinned) : null;
         var min = skinned.Bounds.Min;
-        var cells = new Dictionary<(int, int, int, int), int>();
+        var cells = new Dictionary<(int, Color, int, int, int), int>();
         var sums = new List<Vector3>();
         var bones = new List<int>();
         var remap = new int[skinned.Vertices.Length];
@@ -86,7 +99,10 @@ public static class MeshSimplifier
         {
             var p = skinned.Vertices[i];
             var bone = Strongest(weights[i]);
-            var key = (bone, (int)MathF.Floor((p.X - min.X) / cell), (int)MathF.Floor((p.Y - min.Y) / cell), (int)MathF.Floor((p.Z - min.Z) / cell));
+            var colour = palette?[i] ?? default;
+            // The face's features are clustered in cells a sixth as wide, apart from the rest (under negative bones).
+            var (size, rank) = kept?[i] == true ? (cell / FeatureCells, -1 - bone) : (cell, bone);
+            var key = (rank, colour, (int)MathF.Floor((p.X - min.X) / size), (int)MathF.Floor((p.Y - min.Y) / size), (int)MathF.Floor((p.Z - min.Z) / size));
             if (!cells.TryGetValue(key, out var index))
             {
                 cells[key] = index = sums.Count;
@@ -105,10 +121,29 @@ public static class MeshSimplifier
             vertices[i] = sums[i] / counts[i];
             boneWeights[i] = BoneWeight.Single(bones[i]);
         }
-        var mesh = Copy(skinned, vertices, Collapse(skinned.Indices, remap));
+        var mesh = Copy(skinned, vertices, Collapse(skinned.Indices, remap), name);
         mesh.BoneWeights = boneWeights;
         mesh.BindPoses = skinned.BindPoses;
+        if (palette is not null)
+        {
+            var clustered = new Color[vertices.Length];
+            for (var i = 0; i < remap.Length; i++) clustered[remap[i]] = palette[i];
+            mesh.Colors = clustered;
+        }
         return mesh;
+    }
+
+    private const float FeatureCells = 6f;
+
+    // Which vertices any blend shape moves.
+    private static bool[]? Shaped(Mesh mesh)
+    {
+        if (mesh.BlendShapes.Count == 0) return null;
+        var moved = new bool[mesh.Vertices.Length];
+        foreach (var shape in mesh.BlendShapes)
+            for (var i = 0; i < moved.Length && i < shape.DeltaVertices.Length; i++)
+                moved[i] |= shape.DeltaVertices[i] != Vector3.Zero;
+        return moved;
     }
 
     private static int Strongest(BoneWeight w)
@@ -145,9 +180,9 @@ public static class MeshSimplifier
         return (a, b, c);
     }
 
-    private static Mesh Copy(Mesh source, Vector3[] vertices, int[] indices)
+    private static Mesh Copy(Mesh source, Vector3[] vertices, int[] indices, string? name = null)
     {
-        var mesh = new Mesh(source.Name + "_shadow") { Vertices = vertices, Indices = indices };
+        var mesh = new Mesh(name ?? source.Name + "_shadow") { Vertices = vertices, Indices = indices };
         mesh.Bounds = source.Bounds;
         mesh.RecalculateNormals();
         return mesh;

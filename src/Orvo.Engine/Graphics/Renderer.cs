@@ -136,11 +136,29 @@ public sealed class SkinnedMeshRenderer : Renderer
     public const float LowestQualityFarBelow = 0.2f;
 
     /// <summary>
+    /// The share under which a figure is a few dozen pixels tall and takes its far stand-in
+    /// (<see cref="Mesh.FarStandIn"/>): its outline and colour patches are all that can show.
+    /// </summary>
+    public const float TinyBelow = 0.035f;
+
+    /// <summary>The same at the lowest quality level, whose picture has the fewest lines.</summary>
+    public const float LowestQualityTinyBelow = 0.1f;
+
+    /// <summary>How many cells across the far stand-in is: under two pixels a cell at the largest it is drawn.</summary>
+    public const float FarStandInCells = 24f;
+
+    /// <summary>
     /// The mesh a camera draws: the mesh's <see cref="Mesh.LowDetail"/> build where the figure covers less of the view's
     /// height than <see cref="DetailBelow"/> (scaled by the level-of-detail bias), that build's own coarser build under
-    /// <see cref="FarBelow"/>, otherwise <see cref="Mesh"/>.
+    /// <see cref="FarBelow"/>, the far stand-in of the coarsest build under <see cref="TinyBelow"/> (where the mesh is
+    /// skinned), otherwise <see cref="Mesh"/>.
     /// </summary>
-    public Mesh? MeshSeenBy(Camera camera, RenderSettings settings) => Mesh is { } mesh ? Build(mesh, SeenLevel(mesh, camera, settings)) : null;
+    public Mesh? MeshSeenBy(Camera camera, RenderSettings settings)
+    {
+        if (Mesh is not { } mesh) return null;
+        var level = SeenLevel(mesh, camera, settings);
+        return level > 2 && mesh.BoneWeights is { Length: > 0 } && mesh.BindPoses is { Length: > 0 } ? FarStandIn(mesh) : Build(mesh, level);
+    }
 
     /// <summary>How many cells across the figure's shadow stand-in is (<see cref="Mesh.ShadowStandIn"/>).</summary>
     public const float StandInCells = 12f;
@@ -184,13 +202,22 @@ public sealed class SkinnedMeshRenderer : Renderer
         return mesh.ShadowStandIn = MeshSimplifier.ShadowStandIn(coarsest, cell);
     }
 
+    private static Mesh FarStandIn(Mesh mesh)
+    {
+        if (mesh.FarStandIn is { } made) return made;
+        var coarsest = mesh;
+        while (coarsest.LowDetail is { BoneWeights: not null } coarser) coarsest = coarser;
+        var size = coarsest.Bounds.Size;
+        return mesh.FarStandIn = MeshSimplifier.FarStandIn(coarsest, MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / FarStandInCells);
+    }
+
     private static Mesh Build(Mesh mesh, int level)
     {
         if (level == 0 || mesh.LowDetail is not { } low) return mesh;
         return level >= 2 && low.LowDetail is { } far ? far : low;
     }
 
-    // 0 where the figure is seen whole, 1 for its low-detail build, 2 for the coarsest.
+    // 0 where the figure is seen whole, 1 for its low-detail build, 2 for the coarsest, 3 for the far stand-in.
     private int SeenLevel(Mesh mesh, Camera camera, RenderSettings settings)
     {
         var root = RootBone ?? Transform;
@@ -205,8 +232,10 @@ public sealed class SkinnedMeshRenderer : Renderer
             height = size / (2f * distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         }
         var seen = height * settings.LodBias;
-        return seen >= (settings.IsLowestQuality ? LowestQualityDetailBelow : DetailBelow) ? 0
-            : seen >= (settings.IsLowestQuality ? LowestQualityFarBelow : FarBelow) ? 1 : 2;
+        var lowest = settings.IsLowestQuality;
+        return seen >= (lowest ? LowestQualityDetailBelow : DetailBelow) ? 0
+            : seen >= (lowest ? LowestQualityFarBelow : FarBelow) ? 1
+            : seen >= (lowest ? LowestQualityTinyBelow : TinyBelow) ? 2 : 3;
     }
 
     /// <summary>Blend shape weight in 0..100 by index.</summary>

@@ -91,31 +91,51 @@ float noiseVertex(vec3 p)
 #endif
 
 #ifdef SKINNED
-vec3 skin(vec4 p)
+// The vertex's bones blended into one matrix (its three rows; the last is always 0 0 0 1), which then carries both the
+// position and the normal: each bone is fetched once. Most vertices ride one bone, so the others are skipped.
+void skinVertex(out vec4 world, out vec3 n)
 {
-    vec3 result = vec3(0.0);
-    for (int i = 0; i < 4; i++)
+    ivec4 b = ivec4(a_boneIds + 0.5) * 3;
+    vec4 w = a_boneWeights;
+    vec4 r0 = w.x * u_bones[b.x];
+    vec4 r1 = w.x * u_bones[b.x + 1];
+    vec4 r2 = w.x * u_bones[b.x + 2];
+    if (w.y > 0.0)
     {
-        float w = a_boneWeights[i];
-        if (w <= 0.0) continue;
-        int b = int(a_boneIds[i] + 0.5) * 3;
-        result += w * vec3(dot(u_bones[b], p), dot(u_bones[b + 1], p), dot(u_bones[b + 2], p));
+        r0 += w.y * u_bones[b.y];
+        r1 += w.y * u_bones[b.y + 1];
+        r2 += w.y * u_bones[b.y + 2];
     }
-    return result;
+    if (w.z > 0.0)
+    {
+        r0 += w.z * u_bones[b.z];
+        r1 += w.z * u_bones[b.z + 1];
+        r2 += w.z * u_bones[b.z + 2];
+    }
+    if (w.w > 0.0)
+    {
+        r0 += w.w * u_bones[b.w];
+        r1 += w.w * u_bones[b.w + 1];
+        r2 += w.w * u_bones[b.w + 2];
+    }
+    vec4 p = vec4(a_position, 1.0);
+    world = vec4(dot(r0, p), dot(r1, p), dot(r2, p), 1.0);
+    n = normalize(vec3(dot(r0.xyz, a_normal), dot(r1.xyz, a_normal), dot(r2.xyz, a_normal)));
 }
 #endif
 
 void main()
 {
-    mat4 model = mat4(a_model0, a_model1, a_model2, a_model3);
-    vec3 position = a_position;
-    vec3 normal = a_normal;
 #ifdef SKINNED
-    position = skin(vec4(a_position, 1.0));
-    normal = skin(vec4(a_normal, 0.0));
+    // The bones carry a figure to world space already: its instance matrix is the identity and is not read.
+    vec4 world;
+    vec3 n;
+    skinVertex(world, n);
+#else
+    mat4 model = mat4(a_model0, a_model1, a_model2, a_model3);
+    vec4 world = model * vec4(a_position, 1.0);
+    vec3 n = normalize(mat3(model) * a_normal);
 #endif
-    vec4 world = model * vec4(position, 1.0);
-    vec3 n = normalize(mat3(model) * normal);
 #ifdef GRASS
     float tip = clamp(a_uv.y, 0.0, 1.0);
     vec3 root = model[3].xyz;

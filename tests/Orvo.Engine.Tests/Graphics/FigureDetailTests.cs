@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 
 namespace Orvo.Engine.Tests.Graphics;
@@ -64,6 +65,39 @@ public sealed class FigureDetailTests : IDisposable
     }
 
     [Theory]
+    // distance, quality level, whether the build has bones, whether the far stand-in is drawn (else the coarsest
+    // build). The body fills 0.052 of the view's height at 30 m, 0.026 at 60, 0.13 at 12 and 0.078 at 20.
+    [InlineData(30f, 0, true, false)]
+    [InlineData(60f, 0, true, true)]
+    [InlineData(60f, 0, false, false)]   // without bones there is nothing to cluster by
+    [InlineData(12f, 2, true, false)]
+    [InlineData(20f, 2, true, true)]     // the lowest quality's few lines show no more sooner
+    public void FiguresAFewDozenPixelsTallDrawTheirFarStandIn_MadeOnceFromTheCoarsestBuild(float distance, int quality, bool bones, bool standIn)
+    {
+        var body = Figure(distance);
+        var far = body.Mesh!.LowDetail!.LowDetail = MeshShapes.Box(new Vector3(0.5f, 1.8f, 0.3f));
+        if (bones)
+            foreach (var build in new[] { body.Mesh, body.Mesh.LowDetail, far })
+            {
+                build.BoneWeights = [.. build.Vertices.Select(_ => BoneWeight.Single(0))];
+                build.BindPoses = [Matrix4x4.Identity];
+            }
+        var settings = new RenderSettings { QualityLevel = quality };
+        var seen = body.MeshSeenBy(_camera, settings)!;
+        if (!standIn)
+        {
+            Assert.Same(far, seen);
+            return;
+        }
+        Assert.Same(body.Mesh.FarStandIn, seen);
+        Assert.Same(seen, body.MeshSeenBy(_camera, settings));
+        Assert.Equal(far.Bounds.Size.Y, seen.Bounds.Size.Y, 3);
+        // Its shadow is still cast through the shadow stand-in.
+        var shadow = body.ShadowMeshSeenBy(_camera, settings);
+        Assert.Same(body.Mesh.ShadowStandIn, shadow);
+    }
+
+    [Theory]
     // distance, the shadow map's texel in metres (0 unknown), whether the shadow is cast through the stand-in (else
     // the build one coarser than seen). The 1.8 m body's stand-in has cells of 0.15 m.
     [InlineData(3f, 0f, false)]
@@ -112,6 +146,47 @@ public sealed class FigureDetailTests : IDisposable
             var w = standIn.BoneWeights![i];
             Assert.Equal((1f, standIn.Vertices[i].X < 0f ? 0 : 1), (w.Weight0, w.Bone0));
         }
+        var reach = standIn.Vertices.Aggregate(new Vector2(float.MaxValue, float.MinValue), (r, v) => new Vector2(MathF.Min(r.X, v.X), MathF.Max(r.Y, v.X)));
+        Assert.InRange(reach.X, -1f, -0.8f);
+        Assert.InRange(reach.Y, 0.8f, 1f);
+    }
+
+    [Fact]
+    public void TheFarStandInKeepsEachColourPatchWholeAndOnItsBone_AndTheFacesFeatures_WithoutBlendShapes()
+    {
+        // Two dense balls of two colours on one bone, touching, and an eye smaller than a cell on the left one that a
+        // blend shape moves: no cluster may mix the colours, and the eye must not collapse away.
+        var ball = MeshShapes.Sphere(0.5f, 24, 16);
+        var eye = MeshShapes.Sphere(0.05f, 8, 6);
+        Color red = new(1f, 0f, 0f), blue = new(0f, 0f, 1f), black = new(0f, 0f, 0f);
+        var eyeAt = new Vector3(-0.5f, 0f, -0.5f);
+        Vector3[] vertices = [.. ball.Vertices.Select(v => v - Vector3.UnitX * 0.5f), .. ball.Vertices.Select(v => v + Vector3.UnitX * 0.5f), .. eye.Vertices.Select(v => v + eyeAt)];
+        var n = ball.Vertices.Length;
+        var mesh = new Mesh("Pair")
+        {
+            Vertices = vertices,
+            Indices = [.. ball.Indices, .. ball.Indices.Select(i => i + n), .. eye.Indices.Select(i => i + 2 * n)],
+            Colors = [.. vertices.Select((v, i) => i >= 2 * n ? black : v.X < 0f ? red : blue)],
+            BoneWeights = [.. vertices.Select(_ => new BoneWeight(1, 0, 0, 0, 0.7f, 0.3f, 0f, 0f))],
+            BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity],
+        };
+        mesh.BlendShapes.Add(new BlendShape("Blink", [.. vertices.Select((_, i) => i >= 2 * n ? new Vector3(0f, -0.01f, 0f) : Vector3.Zero)]));
+        mesh.RecalculateBounds();
+
+        var standIn = MeshSimplifier.FarStandIn(mesh, 0.2f);
+
+        Assert.InRange(standIn.Indices.Length, 3, mesh.Indices.Length / 3);
+        Assert.Empty(standIn.BlendShapes);
+        Assert.Same(mesh.BindPoses, standIn.BindPoses);
+        for (var i = 0; i < standIn.Vertices.Length; i++)
+        {
+            var v = standIn.Vertices[i];
+            var near = Vector3.Distance(v, eyeAt) < 0.06f;
+            Assert.True(standIn.Colors![i] == (v.X < 0f ? red : blue) || near && standIn.Colors[i] == black, $"{v} is {standIn.Colors[i]}");
+            Assert.Equal(BoneWeight.Single(1), standIn.BoneWeights![i]);
+        }
+        var eyeTriangles = standIn.Indices.Chunk(3).Count(t => t.All(i => standIn.Colors![i] == black));
+        Assert.InRange(eyeTriangles, 4, eye.Indices.Length / 3);
         var reach = standIn.Vertices.Aggregate(new Vector2(float.MaxValue, float.MinValue), (r, v) => new Vector2(MathF.Min(r.X, v.X), MathF.Max(r.Y, v.X)));
         Assert.InRange(reach.X, -1f, -0.8f);
         Assert.InRange(reach.Y, 0.8f, 1f);
