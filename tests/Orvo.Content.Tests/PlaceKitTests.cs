@@ -109,6 +109,7 @@ public class PlaceKitTests
     public void EveryPropAndTreeIsAColouredClosedMesh()
     {
         var meshes = Enum.GetValues<PropKind>().Select(k => (k.ToString(), Props.Mesh(k)))
+            .Concat(Enum.GetValues<PropKind>().Where(k => Props.FarMesh(k) is not null).Select(k => ($"{k} far", Props.FarMesh(k)!)))
             .Concat(Enum.GetValues<TreeKind>().SelectMany(k => new[] { ($"{k} near", Trees.Near(k, 0)), ($"{k} far", Trees.Far(k, 0)) }));
         foreach (var (name, mesh) in meshes)
         {
@@ -119,6 +120,26 @@ public class PlaceKitTests
         }
         foreach (var kind in Enum.GetValues<TreeKind>())
             Assert.True(Trees.Far(kind, 0).Indices.Length < Trees.Near(kind, 0).Indices.Length, $"{kind} far is not cheaper");
+        foreach (var kind in Enum.GetValues<PropKind>())
+            if (Props.FarMesh(kind) is { } far)
+                Assert.True(far.Indices.Length < Props.Mesh(kind).Indices.Length, $"{kind} far is not cheaper");
+    }
+
+    [Theory]
+    [InlineData(PropKind.Flowers, 3f, "Flowers")]
+    [InlineData(PropKind.Flowers, 40f, "Flowers far")]
+    [InlineData(PropKind.MossRock, 3f, "MossRock")]
+    [InlineData(PropKind.MossRock, 40f, "MossRock far")]
+    [InlineData(PropKind.Chest, 40f, "Chest")]
+    public void ScatteredPropsTakeTheirFarBuildOnlyWhereTheyLookSmall(PropKind kind, float distance, string drawn)
+    {
+        using var w = new ContentWorld();
+        Props.Place(kind, null, Vector3.Zero);
+        var camera = new Orvo.Engine.Scenes.GameObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 1f, -distance);
+        var visible = new List<Renderer>();
+        RenderCulling.CollectVisible(w.World.System<GraphicsWorld>(), camera, visible);
+        Assert.Equal(drawn, Assert.Single(visible).GameObject.Name);
     }
 
     [Theory]

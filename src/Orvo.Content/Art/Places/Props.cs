@@ -11,18 +11,29 @@ namespace Orvo.Content.Art.Places;
 /// </summary>
 public static class Props
 {
-    public static Mesh Mesh(PropKind kind) => MeshKit.Cached($"Prop {kind}", () => kind switch
+    public static Mesh Mesh(PropKind kind) => MeshKit.Cached($"Prop {kind}", () => Build(kind, far: false));
+
+    /// <summary>
+    /// The cheaper build a small, many-times-scattered kind is drawn with where it looks small (see <see cref="FarBelow"/>),
+    /// or null for a kind always drawn whole.
+    /// </summary>
+    public static Mesh? FarMesh(PropKind kind) =>
+        kind is PropKind.Rock or PropKind.MossRock or PropKind.DesertRock or PropKind.IceRock or PropKind.Bush or PropKind.FrostBush or PropKind.Flowers
+            ? MeshKit.Cached($"Prop {kind} far", () => Build(kind, far: true))
+            : null;
+
+    private static Mesh Build(PropKind kind, bool far) => kind switch
     {
-        PropKind.Rock => NatureProps.Rock(11, "#7E818E", "#B4B8C4"),
-        PropKind.MossRock => NatureProps.Rock(12, "#6F7F66", "#A6B890", 0.28f),
-        PropKind.DesertRock => NatureProps.Rock(13, "#9A4E32", "#D98A5A"),
-        PropKind.IceRock => NatureProps.Rock(14, "#6C7E9E", "#CFE2F5"),
+        PropKind.Rock => NatureProps.Rock(11, "#7E818E", "#B4B8C4", far: far),
+        PropKind.MossRock => NatureProps.Rock(12, "#6F7F66", "#A6B890", 0.28f, far),
+        PropKind.DesertRock => NatureProps.Rock(13, "#9A4E32", "#D98A5A", far: far),
+        PropKind.IceRock => NatureProps.Rock(14, "#6C7E9E", "#CFE2F5", far: far),
         PropKind.Cliff => NatureProps.Cliff("#6F6E78", "#A9A7AF", "#6E9A4A"),
         PropKind.RedCliff => NatureProps.Cliff("#93452E", "#E0965E"),
         PropKind.IceCliff => NatureProps.Cliff("#5D6A88", "#A8B6D0", "#F2F6FF"),
-        PropKind.Bush => NatureProps.Bush("#2F7A36", "#6DBE4E", "#FF5A6E"),
-        PropKind.FrostBush => NatureProps.Bush("#3E6A6E", "#B8D8E0", null),
-        PropKind.Flowers => NatureProps.Flowers(),
+        PropKind.Bush => NatureProps.Bush("#2F7A36", "#6DBE4E", "#FF5A6E", far),
+        PropKind.FrostBush => NatureProps.Bush("#3E6A6E", "#B8D8E0", null, far),
+        PropKind.Flowers => NatureProps.Flowers(far),
         PropKind.Cactus => NatureProps.Cactus(),
         PropKind.Mushroom => NatureProps.Mushroom(),
         PropKind.Pillar => BuiltProps.Pillar("#D6CDBA", 3.6f, broken: false),
@@ -39,7 +50,13 @@ public static class Props
         PropKind.OreDeposit => BuiltProps.Ore("#5FE0FF"),
         PropKind.Crystal => NatureProps.Crystal("#8FD8FF"),
         _ => NatureProps.Bones(),
-    });
+    };
+
+    /// <summary>
+    /// The share of the view's height under which a kind with a far build takes it (scaled by the level-of-detail bias):
+    /// a metre-wide clump of flowers about 12 m off at the lowest detail, 24 m at the middle one.
+    /// </summary>
+    public const float FarBelow = 0.04f;
 
     // Small things low to the ground cast shadows nobody sees, and each one costs a draw in every cascade.
     private static bool CastsShadow(PropKind kind) => kind is not (PropKind.Flowers or PropKind.Mushroom or PropKind.Bones or PropKind.Bush or PropKind.FrostBush);
@@ -72,6 +89,16 @@ public static class Props
             position, yaw, scale, outline: Made(kind), shadows: CastsShadow(kind) ? ShadowCasting.On : ShadowCasting.Off);
         var o = renderer.GameObject;
         o.Layer = Foundation.GameLayers.Environment;
+        if (FarMesh(kind) is { } far)
+        {
+            var farRenderer = PlaceLook.Part(kind + " far", o.Transform, far, finish, Vector3.Zero, shadows: renderer.Shadows);
+            farRenderer.GameObject.Layer = o.Layer;
+            var lod = o.AddComponent<LodGroup>();
+            var size = mesh.Bounds.Size;
+            lod.Size = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+            lod.Levels.Add(new LodLevel(FarBelow, [renderer]));
+            lod.Levels.Add(new LodLevel(0f, [farRenderer]));
+        }
         if (Solid(kind))
         {
             var box = o.AddComponent<BoxCollider>();
