@@ -11,16 +11,19 @@ namespace Orvo.Content.Art.Places;
 /// </summary>
 public static class Props
 {
-    public static Mesh Mesh(PropKind kind) => MeshKit.Cached($"Prop {kind}", () => Build(kind, far: false));
-
     /// <summary>
-    /// The cheaper build a small, many-times-scattered kind is drawn with where it looks small (see <see cref="FarBelow"/>),
-    /// or null for a kind always drawn whole.
+    /// The kind's mesh; a small kind scattered by the dozen carries a cheaper build as its low detail, drawn where it
+    /// looks small (<see cref="MeshRenderer.MeshSeenBy"/>).
     /// </summary>
-    public static Mesh? FarMesh(PropKind kind) =>
-        kind is PropKind.Rock or PropKind.MossRock or PropKind.DesertRock or PropKind.IceRock or PropKind.Bush or PropKind.FrostBush or PropKind.Flowers
-            ? MeshKit.Cached($"Prop {kind} far", () => Build(kind, far: true))
-            : null;
+    public static Mesh Mesh(PropKind kind) => MeshKit.Cached($"Prop {kind}", () =>
+    {
+        var mesh = Build(kind, far: false);
+        if (HasFarBuild(kind)) mesh.LowDetail = MeshKit.Cached($"Prop {kind} far", () => Build(kind, far: true));
+        return mesh;
+    });
+
+    private static bool HasFarBuild(PropKind kind) =>
+        kind is PropKind.Rock or PropKind.MossRock or PropKind.DesertRock or PropKind.IceRock or PropKind.Bush or PropKind.FrostBush or PropKind.Flowers;
 
     private static Mesh Build(PropKind kind, bool far) => kind switch
     {
@@ -51,12 +54,6 @@ public static class Props
         PropKind.Crystal => NatureProps.Crystal("#8FD8FF"),
         _ => NatureProps.Bones(),
     };
-
-    /// <summary>
-    /// The share of the view's height under which a kind with a far build takes it (scaled by the level-of-detail bias):
-    /// a metre-wide clump of flowers about 12 m off at the lowest detail, 24 m at the middle one.
-    /// </summary>
-    public const float FarBelow = 0.04f;
 
     // Small things low to the ground cast shadows nobody sees, and each one costs a draw in every cascade.
     private static bool CastsShadow(PropKind kind) => kind is not (PropKind.Flowers or PropKind.Mushroom or PropKind.Bones or PropKind.Bush or PropKind.FrostBush);
@@ -89,16 +86,6 @@ public static class Props
             position, yaw, scale, outline: Made(kind), shadows: CastsShadow(kind) ? ShadowCasting.On : ShadowCasting.Off);
         var o = renderer.GameObject;
         o.Layer = Foundation.GameLayers.Environment;
-        if (FarMesh(kind) is { } far)
-        {
-            var farRenderer = PlaceLook.Part(kind + " far", o.Transform, far, finish, Vector3.Zero, shadows: renderer.Shadows);
-            farRenderer.GameObject.Layer = o.Layer;
-            var lod = o.AddComponent<LodGroup>();
-            var size = mesh.Bounds.Size;
-            lod.Size = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
-            lod.Levels.Add(new LodLevel(FarBelow, [renderer]));
-            lod.Levels.Add(new LodLevel(0f, [farRenderer]));
-        }
         if (Solid(kind))
         {
             var box = o.AddComponent<BoxCollider>();
