@@ -109,6 +109,7 @@ public class PlaceKitTests
     public void EveryPropAndTreeIsAColouredClosedMesh()
     {
         var meshes = Enum.GetValues<PropKind>().Select(k => (k.ToString(), Props.Mesh(k)))
+            .Concat(Enum.GetValues<PropKind>().Where(k => Props.Mesh(k).LowDetail is not null).Select(k => ($"{k} far", Props.Mesh(k).LowDetail!)))
             .Concat(Enum.GetValues<TreeKind>().SelectMany(k => new[] { ($"{k} near", Trees.Near(k, 0)), ($"{k} far", Trees.Far(k, 0)) }));
         foreach (var (name, mesh) in meshes)
         {
@@ -119,6 +120,30 @@ public class PlaceKitTests
         }
         foreach (var kind in Enum.GetValues<TreeKind>())
             Assert.True(Trees.Far(kind, 0).Indices.Length < Trees.Near(kind, 0).Indices.Length, $"{kind} far is not cheaper");
+        foreach (var kind in Enum.GetValues<PropKind>())
+            if (Props.Mesh(kind).LowDetail is { } far)
+                Assert.True(far.Indices.Length < Props.Mesh(kind).Indices.Length, $"{kind} far is not cheaper");
+    }
+
+    [Theory]
+    [InlineData(PropKind.Flowers, 3f, 1f, null, false)]
+    [InlineData(PropKind.Flowers, 30f, 1f, null, true)]
+    // The finest detail keeps the whole clump twice as far.
+    [InlineData(PropKind.Flowers, 30f, 2f, null, false)]
+    [InlineData(PropKind.MossRock, 3f, 1f, null, false)]
+    [InlineData(PropKind.MossRock, 60f, 1f, null, true)]
+    [InlineData(PropKind.Chest, 60f, 1f, null, false)]
+    // A bake of the ground under the props reads their whole shape at any distance.
+    [InlineData(PropKind.MossRock, 60f, 1f, "TerrainDepth", false)]
+    public void ScatteredPropsTakeTheirFarBuildOnlyWhereTheyLookSmall(PropKind kind, float distance, float lodBias, string? replacement, bool far)
+    {
+        using var w = new ContentWorld();
+        var prop = Props.Place(kind, null, Vector3.Zero).GetComponent<MeshRenderer>()!;
+        var camera = new Orvo.Engine.Scenes.GameObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 1f, -distance);
+        if (replacement is not null) camera.SetReplacementShader(replacement, "");
+        var seen = prop.MeshSeenBy(camera, new RenderSettings { LodBias = lodBias });
+        Assert.Same(far ? prop.Mesh!.LowDetail : prop.Mesh, seen);
     }
 
     [Theory]

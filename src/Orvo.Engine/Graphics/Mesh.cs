@@ -39,7 +39,8 @@ public sealed class Mesh
 
     /// <summary>
     /// A coarser build of this mesh with the same bones, bind poses and blend shapes, which skinned renderers draw where
-    /// the detail cannot be seen (see <see cref="SkinnedMeshRenderer.MeshSeenBy"/>).
+    /// the detail cannot be seen (see <see cref="SkinnedMeshRenderer.MeshSeenBy"/>); static ones draw it where the mesh
+    /// looks small (<see cref="MeshRenderer.MeshSeenBy"/>).
     /// </summary>
     public Mesh? LowDetail { get; set; }
 

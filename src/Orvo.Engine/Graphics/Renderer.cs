@@ -76,6 +76,29 @@ public sealed class MeshRenderer : Renderer
 
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// The share of a view's height under which a static mesh with a <see cref="Mesh.LowDetail"/> build is drawn with it
+    /// (its box's longest side, scaled by the level-of-detail bias): a metre-wide clump of flowers about 12 m off at the
+    /// lowest detail, 24 m at the middle one.
+    /// </summary>
+    public const float DetailBelow = 0.04f;
+
+    /// <summary>
+    /// The mesh a camera draws (and casts with, for that camera's shadows): the mesh's <see cref="Mesh.LowDetail"/> build
+    /// where it looks smaller than <see cref="DetailBelow"/>, otherwise <see cref="Mesh"/>. Chosen from the box culling
+    /// already keeps, so the many small things of a place need no level-of-detail group each. A camera drawing with a
+    /// replacement shader bakes what it sees for other shaders to read, so it takes the whole mesh.
+    /// </summary>
+    public Mesh? MeshSeenBy(Camera camera, RenderSettings settings)
+    {
+        if (Mesh is not { LowDetail: { } low } mesh || camera.ReplacementShader is not null) return Mesh;
+        var bounds = WorldBounds;
+        var size = 2f * MathF.Max(bounds.Extents.X, MathF.Max(bounds.Extents.Y, bounds.Extents.Z));
+        var height = camera.Orthographic ? size / (2f * camera.OrthographicSize)
+            : size / (2f * MathF.Max(1e-3f, System.Numerics.Vector3.Distance(bounds.Center, camera.Transform.Position)) * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        return height * settings.LodBias < DetailBelow ? low : mesh;
+    }
+
     // Most meshes in a scene never move, and every camera asks every frame: transform them again only after a change.
     public override Bounds WorldBounds
     {

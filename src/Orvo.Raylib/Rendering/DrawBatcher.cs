@@ -56,8 +56,12 @@ internal sealed class DrawBatcher
         _used = 0;
         foreach (var r in renderers)
         {
-            var mesh = r is not SkinnedMeshRenderer skinned ? MeshOf(r)
-                : shadowPass ? skinned.ShadowMeshSeenBy(camera, settings, shadowTexel) : skinned.MeshSeenBy(camera, settings);
+            var mesh = r switch
+            {
+                MeshRenderer plain => plain.MeshSeenBy(camera, settings),
+                SkinnedMeshRenderer skinned => shadowPass ? skinned.ShadowMeshSeenBy(camera, settings, shadowTexel) : skinned.MeshSeenBy(camera, settings),
+                _ => MeshOf(r),
+            };
             if (mesh is null || mesh.Indices.Length == 0) continue;
             var materials = r.SharedMaterials;
             if (materials.Count == 0) continue;

@@ -8,8 +8,9 @@ namespace Orvo.Content.Art.Places;
 /// <summary>Rocks, cliffs, bushes, flowers, cacti and crystals.</summary>
 internal static class NatureProps
 {
-    public static Mesh Rock(int seed, string low, string high, float roughness = 0.24f) =>
-        Combine("Rock", (Lumpy(seed, roughness, Color.Hex(low), Color.Hex(high), 8, 5), At(new(0, 0.3f, 0), new(1.3f, 0.8f, 1f))));
+    /// <param name="far">The build for a rock seen from afar: the same lump in fewer facets.</param>
+    public static Mesh Rock(int seed, string low, string high, float roughness = 0.24f, bool far = false) =>
+        Combine("Rock", (Lumpy(seed, roughness, Color.Hex(low), Color.Hex(high), far ? 6 : 8, far ? 4 : 5), At(new(0, 0.3f, 0), new(1.3f, 0.8f, 1f))));
 
     /// <summary>A tall stack of faceted slabs: the walls of a canyon or a rise.</summary>
     public static Mesh Cliff(string low, string high, string? cap = null)
@@ -27,20 +28,29 @@ internal static class NatureProps
         return Combine("Cliff", [.. parts]);
     }
 
-    public static Mesh Bush(string low, string high, string? berries)
+    /// <param name="far">The build for a bush seen from afar: coarser leaves, the same berries.</param>
+    public static Mesh Bush(string low, string high, string? berries, bool far = false)
     {
-        var b = Lumpy(41, 0.16f, Color.Hex(low), Color.Hex(high), 8, 5);
+        var b = Lumpy(41, 0.16f, Color.Hex(low), Color.Hex(high), far ? 6 : 8, far ? 4 : 5);
         var parts = new List<(Mesh, Matrix4x4)> { (b, At(new(0, 0.45f, 0), new(1.4f, 1f, 1.3f))), (b, At(new(0.5f, 0.35f, 0.2f), new(0.9f, 0.7f, 0.9f), new(0, 70, 0))) };
         if (berries is not null)
         {
-            var dot = Painted(MeshShapes.Sphere(0.5f, 6, 4), Color.Hex(berries));
+            // Berries a few pixels across: a gem of eight faces reads as round as a finer ball.
+            var dot = Painted(MeshShapes.Sphere(0.5f, 4, 2), Color.Hex(berries));
             foreach (var p in (Vector3[])[new(0.3f, 0.8f, -0.45f), new(-0.45f, 0.6f, -0.4f), new(0.7f, 0.5f, -0.3f), new(-0.1f, 0.95f, 0.2f)])
                 parts.Add((dot, At(p, new(0.14f))));
         }
         return Combine("Bush", [.. parts]);
     }
 
-    public static Mesh Flowers()
+    /// <summary>
+    /// Seven flowers on a hand's breadth of ground, scattered by the dozen: each head is a few pixels across, so it is
+    /// shaped from as few faces as still read as a stem, a cup of petals and a bright heart.
+    /// </summary>
+    /// <param name="far">
+    /// The build for flowers seen from afar, where a stem or a heart is thinner than a pixel: the heads alone.
+    /// </param>
+    public static Mesh Flowers(bool far = false)
     {
         var m = new MeshBuilder { Flat = true };
         string[] petals = ["#FF6F91", "#FFD15C", "#FFFFFF", "#B57BFF", "#FF9A4D"];
@@ -49,9 +59,9 @@ internal static class NatureProps
         {
             var p = new Vector3(random.Range(-0.5f, 0.5f), 0, random.Range(-0.5f, 0.5f));
             var h = random.Range(0.25f, 0.45f);
-            m.With(Color.Hex("#3F8A34")).Cylinder(p, p + new Vector3(0, h, 0), 0.015f, 0.012f, 4, caps: false);
-            m.With(Color.Hex(petals[i % petals.Length])).Ellipsoid(p + new Vector3(0, h, 0), new Vector3(0.09f, 0.035f, 0.09f), 6, 3);
-            m.With(Color.Hex("#FFE27A")).Sphere(p + new Vector3(0, h + 0.025f, 0), 0.03f, 4, 3);
+            if (!far) m.With(Color.Hex("#3F8A34")).Cylinder(p, p + new Vector3(0, h, 0), 0.015f, 0.012f, 3, caps: false);
+            m.With(Color.Hex(petals[i % petals.Length])).Ellipsoid(p + new Vector3(0, h, 0), new Vector3(0.09f, 0.035f, 0.09f), 5, 2);
+            if (!far) m.With(Color.Hex("#FFE27A")).Sphere(p + new Vector3(0, h + 0.025f, 0), 0.03f, 3, 2);
         }
         return m.Build("Flowers");
     }

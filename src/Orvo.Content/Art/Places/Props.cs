@@ -11,18 +11,32 @@ namespace Orvo.Content.Art.Places;
 /// </summary>
 public static class Props
 {
-    public static Mesh Mesh(PropKind kind) => MeshKit.Cached($"Prop {kind}", () => kind switch
+    /// <summary>
+    /// The kind's mesh; a small kind scattered by the dozen carries a cheaper build as its low detail, drawn where it
+    /// looks small (<see cref="MeshRenderer.MeshSeenBy"/>).
+    /// </summary>
+    public static Mesh Mesh(PropKind kind) => MeshKit.Cached($"Prop {kind}", () =>
     {
-        PropKind.Rock => NatureProps.Rock(11, "#7E818E", "#B4B8C4"),
-        PropKind.MossRock => NatureProps.Rock(12, "#6F7F66", "#A6B890", 0.28f),
-        PropKind.DesertRock => NatureProps.Rock(13, "#9A4E32", "#D98A5A"),
-        PropKind.IceRock => NatureProps.Rock(14, "#6C7E9E", "#CFE2F5"),
+        var mesh = Build(kind, far: false);
+        if (HasFarBuild(kind)) mesh.LowDetail = MeshKit.Cached($"Prop {kind} far", () => Build(kind, far: true));
+        return mesh;
+    });
+
+    private static bool HasFarBuild(PropKind kind) =>
+        kind is PropKind.Rock or PropKind.MossRock or PropKind.DesertRock or PropKind.IceRock or PropKind.Bush or PropKind.FrostBush or PropKind.Flowers;
+
+    private static Mesh Build(PropKind kind, bool far) => kind switch
+    {
+        PropKind.Rock => NatureProps.Rock(11, "#7E818E", "#B4B8C4", far: far),
+        PropKind.MossRock => NatureProps.Rock(12, "#6F7F66", "#A6B890", 0.28f, far),
+        PropKind.DesertRock => NatureProps.Rock(13, "#9A4E32", "#D98A5A", far: far),
+        PropKind.IceRock => NatureProps.Rock(14, "#6C7E9E", "#CFE2F5", far: far),
         PropKind.Cliff => NatureProps.Cliff("#6F6E78", "#A9A7AF", "#6E9A4A"),
         PropKind.RedCliff => NatureProps.Cliff("#93452E", "#E0965E"),
         PropKind.IceCliff => NatureProps.Cliff("#5D6A88", "#A8B6D0", "#F2F6FF"),
-        PropKind.Bush => NatureProps.Bush("#2F7A36", "#6DBE4E", "#FF5A6E"),
-        PropKind.FrostBush => NatureProps.Bush("#3E6A6E", "#B8D8E0", null),
-        PropKind.Flowers => NatureProps.Flowers(),
+        PropKind.Bush => NatureProps.Bush("#2F7A36", "#6DBE4E", "#FF5A6E", far),
+        PropKind.FrostBush => NatureProps.Bush("#3E6A6E", "#B8D8E0", null, far),
+        PropKind.Flowers => NatureProps.Flowers(far),
         PropKind.Cactus => NatureProps.Cactus(),
         PropKind.Mushroom => NatureProps.Mushroom(),
         PropKind.Pillar => BuiltProps.Pillar("#D6CDBA", 3.6f, broken: false),
@@ -39,7 +53,7 @@ public static class Props
         PropKind.OreDeposit => BuiltProps.Ore("#5FE0FF"),
         PropKind.Crystal => NatureProps.Crystal("#8FD8FF"),
         _ => NatureProps.Bones(),
-    });
+    };
 
     // Small things low to the ground cast shadows nobody sees, and each one costs a draw in every cascade.
     private static bool CastsShadow(PropKind kind) => kind is not (PropKind.Flowers or PropKind.Mushroom or PropKind.Bones or PropKind.Bush or PropKind.FrostBush);

@@ -13,7 +13,9 @@ namespace Orvo.Content.Art.Places;
 /// </summary>
 public sealed class Terrain
 {
-    private const int ChunkCells = 48;
+    // Small enough that the view's edges and the reach of the full detail cut the ground finely (a chunk the camera
+    // barely sees, or barely comes near, costs little), large enough that the ground stays a handful of draws.
+    private const int ChunkCells = 32;
     private readonly Color[] _splat;
     private Mesh[]? _chunks, _farChunks;
     private Material? _material;
@@ -87,7 +89,7 @@ public sealed class Terrain
     /// point, so never the ground underfoot): about 40 m off at the middle detail, half that at the lowest and twice
     /// that at the highest.
     /// </summary>
-    public const float FarBelow = 1f;
+    public const float FarBelow = 2f / 3f;
 
     /// <summary>Puts the ground into a scene: chunk renderers and one height-field collider.</summary>
     public GameObject Spawn(Transform? parent = null)
