@@ -110,4 +110,24 @@ public class WorldCanvasTests : UiFixture
             if (z == -5f) Assert.NotEqual(far.Select(v => v.Uv), kept.Select(v => v.Uv));
         }
     }
+
+    [Theory]
+    [InlineData("in view", 0f, true)]
+    [InlineData("across the window's edge", 10f, true)]
+    [InlineData("off to the side", 12f, false)]
+    public void Quads_wholly_outside_the_window_are_left_out(string where, float x, bool drawn)
+    {
+        MainCamera();
+        var (_, plate) = WorldCanvas(new Vector3(x, 0, 0));
+        Solid(plate, new Vector2(200, 50), name: "Health bar");
+        Step();
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list, new Rect(0, 0, 1920, 1080));
+        Assert.True(drawn == (list.QuadCount == 1), where);
+        // Without a window to fit, everything is listed.
+        Ui.BuildDrawList(list);
+        Assert.Equal(1, list.QuadCount);
+        var (left, right) = (list.Vertices.Min(v => v.Position.X), list.Vertices.Max(v => v.Position.X));
+        Assert.True(x != 10f || left < 1920 && right > 1920, "the bar straddles the right edge");
+    }
 }
