@@ -136,8 +136,11 @@ public sealed partial class UiSystem : EngineSystem
     private static float Distance(Canvas c) =>
         c.EventCamera is { } cam ? Vector3.DistanceSquared(cam.Transform.Position, c.Transform.Position) : 0f;
 
-    /// <summary>Fills <paramref name="list"/> with this frame's UI, in screen pixels.</summary>
-    public void BuildDrawList(UiDrawList list)
+    /// <summary>
+    /// Fills <paramref name="list"/> with this frame's UI, in screen pixels; given the part of the screen drawn to,
+    /// quads wholly outside it (the bars of figures off to the side or behind) are left out.
+    /// </summary>
+    public void BuildDrawList(UiDrawList list, Rect? visible = null)
     {
         list.Clear();
         var canvases = CanvasesInDrawOrder();
@@ -146,7 +149,7 @@ public sealed partial class UiSystem : EngineSystem
             var canvas = canvases[i];
             var camera = canvas.EventCamera;
             if (!canvas.SortsAsOverlay && camera is null) continue;
-            _traversal.Draw(canvas, camera, _mesh, list);
+            _traversal.Draw(canvas, camera, _mesh, list, visible);
         }
     }
 }

@@ -15,10 +15,11 @@ internal sealed partial class UiTraversal
 {
     private readonly List<Graphic> _hits = [];
 
-    public void Draw(Canvas canvas, Camera? camera, UiMesh mesh, UiDrawList list)
+    /// <summary>Adds the canvas's quads to the list; those wholly outside <paramref name="visible"/> (the window) are left out.</summary>
+    public void Draw(Canvas canvas, Camera? camera, UiMesh mesh, UiDrawList list, Rect? visible = null)
     {
         // The camera's mapping once for the whole canvas, not again for every corner.
-        var projector = new Projector(camera);
+        var projector = new Projector(camera) { Visible = visible };
         VisitDraw(canvas.Transform, canvas.IsRoot ? 1f : canvas.InheritedAlpha, null, in projector, mesh, list, canvas);
     }
 
@@ -37,6 +38,9 @@ internal sealed partial class UiTraversal
         }
 
         public bool HasCamera { get; }
+
+        /// <summary>What can be seen of the screen: a quad outside it shows nothing, whatever its clip.</summary>
+        public Rect? Visible { get; init; }
 
         public bool Behind(Vector3 screen) => screen.Z <= _near;
 
@@ -131,7 +135,11 @@ internal sealed partial class UiTraversal
                 var offset = new Vector2(MathF.Round(s[1].X), MathF.Round(s[1].Y)) - s[1];
                 for (var i = 0; i < 4; i++) s[i] += offset;
             }
-            if (clip is { } c && !c.Overlaps(Bounds(s))) continue;
+            if (clip is not null || camera.Visible is not null)
+            {
+                var bounds = Bounds(s);
+                if (clip is { } c && !c.Overlaps(bounds) || camera.Visible is { } v && !v.Overlaps(bounds)) continue;
+            }
             var color = q.Color with { A = q.Color.A * alpha };
             list.AddQuad(q.Texture, clip, new(s[0], q.T0, color), new(s[1], q.T1, color), new(s[2], q.T2, color), new(s[3], q.T3, color));
         }

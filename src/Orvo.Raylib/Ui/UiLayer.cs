@@ -39,7 +39,7 @@ public sealed class UiLayer(World world, TextureCache textures) : IScreenLayer
     public void Draw(int width, int height)
     {
         if (world.IsDisposed) return;
-        world.System<UiSystem>().BuildDrawList(_list);
+        world.System<UiSystem>().BuildDrawList(_list, new Rect(0, 0, width, height));
         PassTimer.Mark("ui list");
         if (_list.QuadCount == 0) return;
         RL.Rlgl.DrawRenderBatchActive();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
@@ -93,5 +94,54 @@ public class UiAtlasTests : UiFixture
         var list = new UiDrawList();
         Ui.BuildDrawList(list);
         Assert.True(list.Batches.Single().Texture == texture, kind);
+    }
+
+    // Each case: what each quad draws with ('a' plain colour from the atlas, 'm' and 'n' two textures of their own) and
+    // where, in painter's order; then how many batches it takes.
+    public static TheoryData<string, string, (float X, float Y)[], int> Orders => new()
+    {
+        { "icons beside runs of text join their own kind", "amanama", [(0, 0), (60, 0), (120, 0), (180, 0), (240, 0), (300, 0), (360, 0)], 3 },
+        { "an icon over a panel keeps the panel under it", "ama", [(0, 0), (10, 0), (20, 0)], 3 },
+        { "a far panel passes an icon, a near one stays above it", "amaa", [(0, 0), (200, 0), (400, 0), (210, 10)], 3 },
+        { "a quad overlapping one of several in a batch stays after it", "amman", [(0, 0), (100, 0), (300, 0), (310, 10), (0, 200)], 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void Quads_join_an_earlier_batch_only_where_nothing_drawn_since_overlaps_them(string why, string kinds, (float X, float Y)[] at, int batches)
+    {
+        Texture2D m = new(16, 16) { MipMaps = true, Filter = FilterMode.Trilinear }, n = new(16, 16) { MipMaps = true, Filter = FilterMode.Trilinear };
+        var shown = new List<(Color Color, Rect Box)>();
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var image = Solid(Root, new Vector2(50, 50), new Vector2(at[i].X, at[i].Y));
+            image.Color = new Color(i / 10f, 0, 0);
+            if (kinds[i] != 'a') image.Sprite = Sprite.Whole("Icon", kinds[i] == 'm' ? m : n);
+            shown.Add((image.Color, new Rect(960 + at[i].X - 25, 540 + at[i].Y - 25, 50, 50)));
+        }
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list);
+
+        Assert.True(batches == list.Batches.Count, why);
+        Assert.Equal(kinds.Length, list.QuadCount);
+        // Wherever two quads overlap, the later one in painter's order still draws later.
+        var drawnAt = list.Vertices.Chunk(4).Select(q => shown.FindIndex(s => s.Color == q[0].Color)).ToList();
+        for (var i = 0; i < shown.Count; i++)
+            for (var j = i + 1; j < shown.Count; j++)
+                if (shown[i].Box.Overlaps(shown[j].Box)) Assert.True(drawnAt.IndexOf(i) < drawnAt.IndexOf(j), $"{why}: quad {i} under {j}");
+        foreach (var b in list.Batches)
+            foreach (var q in drawnAt.Skip(b.FirstQuad).Take(b.QuadCount))
+                Assert.True(kinds[q] == 'a' ? UiAtlas.IsPage(b.Texture) : b.Texture == (kinds[q] == 'm' ? m : n), $"{why}: quad {q} drawn with its own texture");
+    }
+
+    [Fact]
+    public void Quads_that_would_show_nothing_are_left_out()
+    {
+        Solid(Root, new Vector2(50, 50)).Color = new Color(1, 1, 1, 0);
+        Solid(Root, new Vector2(50, 50)).Color = new Color(1, 1, 1, 1.5f / 255f);
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list);
+        Assert.Equal(1, list.QuadCount);
+        Assert.Equal(1.5f / 255f, list.Vertices[0].Color.A);
     }
 }

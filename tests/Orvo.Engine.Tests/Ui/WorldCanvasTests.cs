@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
@@ -78,5 +79,55 @@ public class WorldCanvasTests : UiFixture
         Assert.Equal(0, first.Min(v => v.Position.X), 0);
         Assert.Equal(1920, first.Max(v => v.Position.X), 0);
         Assert.Equal(1080, first.Max(v => v.Position.Y), 0);
+    }
+
+    [Fact]
+    public void World_text_kept_from_frame_to_frame_draws_as_text_placed_afresh_while_the_camera_moves()
+    {
+        var camera = MainCamera();
+        var (_, plate) = WorldCanvas(Vector3.Zero);
+        var label = Box(plate, new Vector2(200, 50)).AddComponent<Orvo.Engine.Ui.Text.Label>();
+        label.FontSize = 24;
+        label.Text = "Bog Slime";
+        var list = new UiDrawList();
+        List<UiVertex> Drawn()
+        {
+            Step();
+            Ui.BuildDrawList(list);
+            return [.. list.Vertices];
+        }
+        Drawn();
+        var far = Drawn();
+        // A hair nearer, two steps nearer, twice as near and back: the text a frame keeps is the text it would place now.
+        foreach (var z in (float[])[-9.999f, -9.5f, -9f, -5f, -10f])
+        {
+            camera.Transform.Position = new Vector3(0, 0, z);
+            var kept = Drawn();
+            label.Color = new Color(1, 1, 1, 0.9f);
+            Drawn();
+            label.Color = Color.White;
+            Assert.Equal(Drawn(), kept);
+            if (z == -5f) Assert.NotEqual(far.Select(v => v.Uv), kept.Select(v => v.Uv));
+        }
+    }
+
+    [Theory]
+    [InlineData("in view", 0f, true)]
+    [InlineData("across the window's edge", 10f, true)]
+    [InlineData("off to the side", 12f, false)]
+    public void Quads_wholly_outside_the_window_are_left_out(string where, float x, bool drawn)
+    {
+        MainCamera();
+        var (_, plate) = WorldCanvas(new Vector3(x, 0, 0));
+        Solid(plate, new Vector2(200, 50), name: "Health bar");
+        Step();
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list, new Rect(0, 0, 1920, 1080));
+        Assert.True(drawn == (list.QuadCount == 1), where);
+        // Without a window to fit, everything is listed.
+        Ui.BuildDrawList(list);
+        Assert.Equal(1, list.QuadCount);
+        var (left, right) = (list.Vertices.Min(v => v.Position.X), list.Vertices.Max(v => v.Position.X));
+        Assert.True(x != 10f || left < 1920 && right > 1920, "the bar straddles the right edge");
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 
@@ -14,25 +15,81 @@ public readonly record struct UiVertex(Vector2 Position, Vector2 Uv, Color Color
 /// </summary>
 public readonly record struct UiBatch(Texture? Texture, Rect? Clip, int FirstQuad, int QuadCount);
 
-/// <summary>What the UI wants drawn this frame, in painter's order, for the window to draw after the 3D frame.</summary>
+/// <summary>
+/// What the UI wants drawn this frame, for the window to draw after the 3D frame. Quads come in painter's order, but a
+/// quad whose texture and clip match an earlier batch joins that batch when nothing drawn since overlaps it: where quads
+/// do not overlap their order cannot show, so an icon between two runs of text no longer splits them in two draws.
+/// Quads that show nothing (fully transparent) are left out.
+/// </summary>
 public sealed class UiDrawList
 {
+    // How far back a quad looks for a batch to join: a few batches, and a few of their quads when their bounds overlap
+    // it, so the search stays a small fixed cost a quad.
+    private const int LookBack = 8, QuadChecks = 32;
+
     private readonly List<UiVertex> _vertices = [];
     private readonly List<UiBatch> _batches = [];
 
-    public IReadOnlyList<UiVertex> Vertices => _vertices;
+    // While the list fills: each quad's corners and box in the order they came, chained batch by batch.
+    private UiVertex[] _corners = new UiVertex[256];
+    private Box[] _boxes = new Box[64];
+    private int[] _next = new int[64];
+    private Run[] _runs = new Run[16];
+    private int _quads, _runCount;
+    private bool _sealed = true;
+
+    private struct Run
+    {
+        public Texture Texture;
+        public Rect? Clip;
+        public int First, Last, Count;
+        public Box Box;
+    }
+
+    private readonly record struct Box(float X0, float Y0, float X1, float Y1)
+    {
+        public bool Overlaps(in Box o) => X0 < o.X1 && o.X0 < X1 && Y0 < o.Y1 && o.Y0 < Y1;
+
+        public Box Union(in Box o) => new(MathF.Min(X0, o.X0), MathF.Min(Y0, o.Y0), MathF.Max(X1, o.X1), MathF.Max(Y1, o.Y1));
+    }
+
+    public IReadOnlyList<UiVertex> Vertices
+    {
+        get
+        {
+            Seal();
+            return _vertices;
+        }
+    }
 
     /// <summary>The same vertices for the drawing's inner loop; valid until the list next changes.</summary>
-    public ReadOnlySpan<UiVertex> VertexSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_vertices);
+    public ReadOnlySpan<UiVertex> VertexSpan
+    {
+        get
+        {
+            Seal();
+            return CollectionsMarshal.AsSpan(_vertices);
+        }
+    }
 
-    public IReadOnlyList<UiBatch> Batches => _batches;
+    public IReadOnlyList<UiBatch> Batches
+    {
+        get
+        {
+            Seal();
+            return _batches;
+        }
+    }
 
-    public int QuadCount => _vertices.Count / 4;
+    public int QuadCount => _quads;
 
     public void Clear()
     {
+        _quads = 0;
+        _runCount = 0;
         _vertices.Clear();
         _batches.Clear();
+        _sealed = true;
         _lastSprite = null;
     }
 
@@ -42,9 +99,11 @@ public sealed class UiDrawList
     /// </summary>
     public void AddQuad(Texture? texture, Rect? clip, in UiVertex a, in UiVertex b, in UiVertex c, in UiVertex d)
     {
+        // Colour goes to the GL in bytes: alpha that rounds to 0 leaves the picture as it was.
+        if (a.Color.A <= Invisible && b.Color.A <= Invisible && c.Color.A <= Invisible && d.Color.A <= Invisible) return;
         if (texture is null)
         {
-            var page = _batches.Count > 0 && _batches[^1].Clip == clip && UiAtlas.IsPage(_batches[^1].Texture) ? _batches[^1].Texture! : UiAtlas.CurrentPage;
+            var page = _runCount > 0 && _runs[_runCount - 1].Clip == clip && UiAtlas.IsPage(_runs[_runCount - 1].Texture) ? _runs[_runCount - 1].Texture : UiAtlas.CurrentPage;
             var uv = UiAtlas.SolidUv;
             Append(page, clip, a with { Uv = uv }, b with { Uv = uv }, c with { Uv = uv }, d with { Uv = uv });
             return;
@@ -57,6 +116,8 @@ public sealed class UiDrawList
         }
         Append(texture, clip, a, b, c, d);
     }
+
+    private const float Invisible = 0.5f / 255f;
 
     // The last sprite looked up, since quads of one graphic come in runs.
     private Texture2D? _lastSprite;
@@ -74,14 +135,74 @@ public sealed class UiDrawList
 
     private void Append(Texture texture, Rect? clip, in UiVertex a, in UiVertex b, in UiVertex c, in UiVertex d)
     {
-        var quad = _vertices.Count / 4;
-        if (_batches.Count > 0 && _batches[^1] is var last && last.Texture == texture && last.Clip == clip)
-            _batches[^1] = last with { QuadCount = last.QuadCount + 1 };
-        else
-            _batches.Add(new UiBatch(texture, clip, quad, 1));
-        _vertices.Add(a);
-        _vertices.Add(b);
-        _vertices.Add(c);
-        _vertices.Add(d);
+        var min = Vector2.Min(Vector2.Min(a.Position, b.Position), Vector2.Min(c.Position, d.Position));
+        var max = Vector2.Max(Vector2.Max(a.Position, b.Position), Vector2.Max(c.Position, d.Position));
+        var box = new Box(min.X, min.Y, max.X, max.Y);
+        // What a clipped quad can touch lies inside its clip too.
+        if (clip is { } r) box = new Box(MathF.Max(box.X0, r.X), MathF.Max(box.Y0, r.Y), MathF.Min(box.X1, r.XMax), MathF.Min(box.Y1, r.YMax));
+        var quad = _quads++;
+        if (_corners.Length < _quads * 4)
+        {
+            Array.Resize(ref _corners, _corners.Length * 2);
+            Array.Resize(ref _boxes, _boxes.Length * 2);
+            Array.Resize(ref _next, _next.Length * 2);
+        }
+        _corners[quad * 4] = a;
+        _corners[quad * 4 + 1] = b;
+        _corners[quad * 4 + 2] = c;
+        _corners[quad * 4 + 3] = d;
+        _boxes[quad] = box;
+        _next[quad] = -1;
+        _sealed = false;
+        var run = RunFor(texture, clip, in box);
+        if (run < 0)
+        {
+            if (_runCount == _runs.Length) Array.Resize(ref _runs, _runs.Length * 2);
+            _runs[_runCount++] = new Run { Texture = texture, Clip = clip, First = quad, Last = quad, Count = 1, Box = box };
+            return;
+        }
+        ref var joined = ref _runs[run];
+        _next[joined.Last] = quad;
+        joined.Last = quad;
+        joined.Count++;
+        joined.Box = joined.Box.Union(in box);
+    }
+
+    // The batch a quad may join: the latest with its texture and clip, if no quad of a later batch overlaps it; -1 for a new one.
+    private int RunFor(Texture texture, Rect? clip, in Box box)
+    {
+        var checks = QuadChecks;
+        for (var i = _runCount - 1; i >= 0 && i >= _runCount - LookBack; i--)
+        {
+            ref readonly var run = ref _runs[i];
+            if (run.Texture == texture && run.Clip == clip) return i;
+            if (!run.Box.Overlaps(in box)) continue;
+            if (run.Count > checks) return -1;
+            checks -= run.Count;
+            for (var q = run.First; q >= 0; q = _next[q])
+                if (_boxes[q].Overlaps(in box)) return -1;
+        }
+        return -1;
+    }
+
+    // Lays the quads out batch by batch for drawing.
+    private void Seal()
+    {
+        if (_sealed) return;
+        _sealed = true;
+        _batches.Clear();
+        CollectionsMarshal.SetCount(_vertices, _quads * 4);
+        var vertices = CollectionsMarshal.AsSpan(_vertices);
+        var at = 0;
+        for (var i = 0; i < _runCount; i++)
+        {
+            ref readonly var run = ref _runs[i];
+            _batches.Add(new UiBatch(run.Texture, run.Clip, at, run.Count));
+            for (var q = run.First; q >= 0; q = _next[q])
+            {
+                _corners.AsSpan(q * 4, 4).CopyTo(vertices.Slice(at * 4, 4));
+                at++;
+            }
+        }
     }
 }
