@@ -27,6 +27,12 @@ public static class VolumetricFogShader
     /// <summary>On the built-in composite at the lowest quality: the haze is filtered up without reading depth.</summary>
     public const string PlainUpsampleKeyword = "_FOG_PLAIN_UPSAMPLE";
 
+    /// <summary>
+    /// On the built-in fog material at the lowest quality: the march reads the picture's own depth at its texel's centre,
+    /// so no reduced depth is drawn for it.
+    /// </summary>
+    public const string SceneDepthKeyword = "_FOG_SCENE_DEPTH";
+
     private static bool s_registered;
 
     /// <summary>The plain copy of the picture the first pass makes.</summary>
@@ -154,7 +160,13 @@ public static class VolumetricFogShader
 
         void main() {
             vec3 ray = normalize(_CamForward.xyz + _CamRight.xyz * (v_uv.x * 2.0 - 1.0) + _CamUp.xyz * (v_uv.y * 2.0 - 1.0));
+        #ifdef _FOG_SCENE_DEPTH
+            float raw = texture(_DepthTex, v_uv).r;
+            float z = raw * 2.0 - 1.0;
+            float depth = raw >= 0.99999 ? _Clip.y : 2.0 * _Clip.x * _Clip.y / (_Clip.y + _Clip.x - z * (_Clip.y - _Clip.x));
+        #else
             float depth = texture(_DepthTexture, v_uv).r;
+        #endif
             float dist = depth >= _Clip.y * 0.999 ? _Raymarch_Distance : depth / max(dot(ray, _CamForward.xyz), 1e-3);
             dist = min(dist * _Raymarch_Distance_Bias, _Raymarch_Distance);
             // Steps about as long as a full-length ray's: a ray that meets the ground near the camera takes a few, the
