@@ -136,11 +136,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         stack.TryGet<Tonemapping>(out var tone);
         var bloomOn = postOn && bloom.Intensity.Raw > 0f;
         var dofOn = postOn && dof.Enabled.Raw;
-        if (bloomOn)
-        {
-            Bloom(scene, bloom);
-            PassTimer.Mark("bloom");
-        }
+        if (bloomOn) Bloom(scene, bloom);
         if (dofOn)
         {
             var half = RenderTarget.Ensure(ref _blurHalf, scene.Width / 2, scene.Height / 2, true, false);
@@ -174,9 +170,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         p.Set("u_dof", new Vector4(dofOn ? 1 : 0, dof.FocusDistance.Raw, dof.FocusRange.Raw, dof.MaxBlur.Raw));
         p.Set("u_clip", new Vector2(camera.NearClip, camera.FarClip));
         p.Set("u_grade", postOn ? new Vector4(grade.PostExposure.Raw, grade.Contrast.Raw, grade.Saturation.Raw, grade.HueShift.Raw) : Vector4.Zero);
-        var (scale, offset) = postOn ? GradeLine(grade.PostExposure.Raw, grade.Contrast.Raw, grade.ColorFilter.Raw) : (Vector3.One, Vector3.Zero);
-        p.Set("u_gradeScale", scale);
-        p.Set("u_gradeOffset", offset);
+        p.Set("u_colorFilter", postOn ? grade.ColorFilter.Raw : Engine.Maths.Color.White);
         p.Set("u_tonemap", postOn ? (float)tone.Mode.Raw : 0f);
         p.Set("u_vignette", new Vector4(postOn ? vignette.Intensity.Raw : 0f, vignette.Smoothness.Raw, scene.Width / (float)scene.Height, 0));
         p.Set("u_vignetteColor", vignette.Color.Raw);
@@ -186,17 +180,6 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         _veil = null;
         quad.Draw();
         return ldr;
-    }
-
-    /// <summary>
-    /// Exposure (stops), then contrast about mid grey (percent), then the colour filter, folded into one scale and offset a
-    /// channel, so each pixel takes one multiply-add for all three instead of a power of two and three steps.
-    /// </summary>
-    internal static (Vector3 Scale, Vector3 Offset) GradeLine(float exposure, float contrast, Engine.Maths.Color filter)
-    {
-        var k = 1f + contrast / 100f;
-        var f = new Vector3(filter.R, filter.G, filter.B);
-        return (f * (MathF.Pow(2f, exposure) * k), f * (0.5f - 0.5f * k));
     }
 
     private ShaderProgram CompositeProgram(CompositeFeature features)

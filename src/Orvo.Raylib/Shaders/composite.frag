@@ -10,8 +10,7 @@ uniform vec4 u_bloomTint;
 uniform vec4 u_dof;             // enabled, focus distance, focus range, unused
 uniform vec2 u_clip;            // near, far
 uniform vec4 u_grade;           // exposure (stops), contrast, saturation, hue shift (degrees)
-uniform vec3 u_gradeScale;      // exposure, contrast and colour filter as one scale and offset a channel
-uniform vec3 u_gradeOffset;
+uniform vec4 u_colorFilter;
 uniform float u_tonemap;        // 0 none, 1 neutral, 2 filmic
 uniform vec4 u_vignette;        // intensity, smoothness, aspect, unused
 uniform vec4 u_vignetteColor;
@@ -66,7 +65,9 @@ void main()
 #ifdef BLOOM
     c += texture(u_bloom, v_uv).rgb * u_bloomParams.x * u_bloomTint.rgb;
 #endif
-    c = c * u_gradeScale + u_gradeOffset;
+    c *= exp2(u_grade.x);
+    c = (c - 0.5) * (1.0 + u_grade.y / 100.0) + 0.5;
+    c *= u_colorFilter.rgb;
     float luma = dot(max(c, 0.0), vec3(0.2126, 0.7152, 0.0722));
     c = mix(vec3(luma), c, 1.0 + u_grade.z / 100.0);
 #ifdef HUE
