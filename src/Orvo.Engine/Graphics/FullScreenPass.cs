@@ -29,7 +29,21 @@ public sealed class FullScreenPass(string name, Material material, PassEvent at)
 
     /// <summary>Frame textures drawn by earlier passes of the camera's frame, read by the shader under these sampler names.</summary>
     public List<(string Sampler, FrameTexture Texture)> Inputs { get; } = [];
+
+    /// <summary>
+    /// Set on a pass that only lays a veil over the picture: the pass is then not drawn, and the post-processing
+    /// composite lays the veil over the picture as it runs, sparing a full-screen pass. What is drawn between the pass's
+    /// event and the post-processing is veiled with the picture. A pass after the post-processing is drawn as ever.
+    /// </summary>
+    public ScreenVeil? Veil { get; set; }
 }
+
+/// <summary>
+/// A veil over the picture, such as haze: its texture (any fraction of the picture's size, filtered up) holds the light
+/// it adds in colour and how much of the picture shows through in alpha, both faded by <paramref name="Strength"/>
+/// (0 leaves the picture as it is).
+/// </summary>
+public sealed record ScreenVeil(FrameTexture Texture, float Strength);
 
 public enum FrameTextureFormat { Rgba8, Rgba16, HalfFloat, SingleFloat }
 

@@ -10,7 +10,8 @@ internal enum CompositeFeature
     Filmic = 8,
     Neutral = 16,
     Vignette = 32,
-    All = 63,
+    Veil = 64,
+    All = 127,
 }
 
 internal static class CompositeFeatures

@@ -10,7 +10,7 @@ internal sealed class DrawBatch
     public Material Material = null!;
     public Mesh Mesh = null!;
     public int SubMesh;
-    public Renderer? Single;          // set when the draw cannot be shared (skinned, property block)
+    public Renderer? Single;          // set when the draw cannot be shared (skinned, property block); for merged additive surfaces, the first of them
     public readonly List<Matrix4x4> Models = [];
     /// <summary>The world box around every renderer drawn by the batch.</summary>
     public Bounds Bounds;
@@ -28,6 +28,7 @@ internal sealed class DrawBatch
 internal sealed class DrawBatcher
 {
     private readonly Dictionary<(Material, Mesh, int), DrawBatch> _shared = [];
+    private readonly Dictionary<(Material, Mesh, int, bool, int), DrawBatch> _additive = [];
     // Materials and meshes ranked by first sight rather than by identity hash, which follows how many objects the
     // process hashed before: the same scene draws in the same order, so ties of depth come out the same picture.
     private readonly Dictionary<Material, int> _materialRanks = new(ReferenceEqualityComparer.Instance);
@@ -48,6 +49,7 @@ internal sealed class DrawBatcher
         var outlines = settings.OutlinesEnabled;
         var grass = camera.DrawGrass;
         _shared.Clear();
+        _additive.Clear();
         _materialRanks.Clear();
         _meshRanks.Clear();
         Opaque.Clear();
@@ -84,7 +86,8 @@ internal sealed class DrawBatcher
                 if (shadowPass && transparent) continue;
                 if (transparent)
                 {
-                    Transparent.Add(Alone(r, material, mesh, sub, viewer, false));
+                    if (MergesAdditively(r, material)) AddAdditive(r, material, mesh, sub, viewer);
+                    else Transparent.Add(Alone(r, material, mesh, sub, viewer, false));
                     continue;
                 }
                 if (r is SkinnedMeshRenderer || !r.Properties.IsEmpty)
@@ -122,6 +125,24 @@ internal sealed class DrawBatcher
             var sb = b.Single?.SortingOrder ?? 0;
             return sa != sb ? sa.CompareTo(sb) : b.SortDistance.CompareTo(a.SortDistance);
         });
+    }
+
+    // Added light without depth writes sums the same in any order, so the glows of one material and mesh go up in one
+    // instanced draw, sorted as the farthest of them among the other see-through surfaces.
+    private static bool MergesAdditively(Renderer r, Material material) =>
+        material.Blend == BlendMode.Additive && !material.ZWrite && r is not SkinnedMeshRenderer && r.Properties.IsEmpty;
+
+    private void AddAdditive(Renderer r, Material material, Mesh mesh, int sub, Vector3 viewer)
+    {
+        var key = (material, mesh, sub, r.ReceiveShadows, r.SortingOrder);
+        if (!_additive.TryGetValue(key, out var batch))
+        {
+            _additive[key] = batch = Alone(r, material, mesh, sub, viewer, false);
+            Transparent.Add(batch);
+            return;
+        }
+        batch.SortDistance = MathF.Max(batch.SortDistance, Vector3.DistanceSquared(r.WorldBounds.Center, viewer));
+        AddModels(batch, r);
     }
 
     // Objects first, then grass, then the ground they stand on: what is drawn later is mostly hidden and its pixels

@@ -20,6 +20,8 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     private RenderTarget? _scratchLdr;
     private readonly ShaderProgram?[] _composites = new ShaderProgram?[(int)CompositeFeature.All + 1];
     private readonly FrameTexturePool _frameTextures = new();
+    // The veil a pass of this camera's frame left for the composite to lay.
+    private ScreenVeil? _veil;
 
     /// <summary>
     /// Runs the passes injected at <paramref name="at"/> on the HDR picture, ping-ponging through a scratch copy. With
@@ -32,6 +34,12 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     {
         foreach (var pass in passes.Where(p => p.Enabled && p.At == at).OrderBy(p => p.Order))
         {
+            if (pass.Veil is { } veil && at != PassEvent.AfterPost)
+            {
+                // The composite lays it (the first veil of the frame; it takes one).
+                _veil ??= veil;
+                if (_veil == veil) continue;
+            }
             if (pass.Target is { Global: true } published && readLater is not null && !readLater(published.Name)) continue;
             var program = shaders.CustomFullScreen(pass.Material.Shader, pass.Material.Keywords);
             if (program is null) continue;
@@ -146,7 +154,8 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         }
         Rlgl.DisableColorBlend();
         var tonemap = postOn ? (int)tone.Mode.Raw : 0;
-        var features = (dofOn ? CompositeFeature.Dof : 0) | (bloomOn ? CompositeFeature.Bloom : 0)
+        var veil = postOn && _veil is { } laid ? _frameTextures.Find(laid.Texture.Name) : null;
+        var features = (dofOn ? CompositeFeature.Dof : 0) | (bloomOn ? CompositeFeature.Bloom : 0) | (veil is not null ? CompositeFeature.Veil : 0)
             | (postOn && MathF.Abs(grade.HueShift.Raw) > 0.01f ? CompositeFeature.Hue : 0)
             | (tonemap >= 2 ? CompositeFeature.Filmic : tonemap == 1 ? CompositeFeature.Neutral : 0)
             | (postOn && vignette.Intensity.Raw > 0f ? CompositeFeature.Vignette : 0);
@@ -166,6 +175,9 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         p.Set("u_vignette", new Vector4(postOn ? vignette.Intensity.Raw : 0f, vignette.Smoothness.Raw, scene.Width / (float)scene.Height, 0));
         p.Set("u_vignetteColor", vignette.Color.Raw);
         p.Set("u_toWindow", ldr is null ? 1f : 0f);
+        p.SetTexture("u_veil", veil?.Color ?? textures.GetId(null), 4);
+        p.Set("u_veilStrength", veil is not null ? Math.Clamp(_veil!.Strength, 0f, 1f) : 0f);
+        _veil = null;
         quad.Draw();
         return ldr;
     }

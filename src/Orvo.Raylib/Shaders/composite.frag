@@ -1,4 +1,5 @@
-// From the lit picture to the displayed one: depth of field, bloom, colour adjustments, tone mapping, vignette.
+// From the lit picture to the displayed one: depth of field, a veil (haze), bloom, colour adjustments, tone mapping,
+// vignette.
 in vec2 v_uv;
 uniform sampler2D _MainTex;
 uniform sampler2D _DepthTex;
@@ -14,6 +15,8 @@ uniform float u_tonemap;        // 0 none, 1 neutral, 2 filmic
 uniform vec4 u_vignette;        // intensity, smoothness, aspect, unused
 uniform vec4 u_vignetteColor;
 uniform float u_toWindow;       // 1 when drawing straight into the window, which keeps its alpha opaque
+uniform sampler2D u_veil;       // light added in rgb, the picture's share in alpha
+uniform float u_veilStrength;
 out vec4 out_color;
 
 float linearDepth(float d)
@@ -44,7 +47,7 @@ vec3 neutral(vec3 c)
     return c * (mapped / peak);
 }
 
-// Each effect is its own variant (DOF, BLOOM, HUE, FILMIC or NEUTRAL, VIGNETTE) rather than a branch on a uniform:
+// Each effect is its own variant (DOF, VEIL, BLOOM, HUE, FILMIC or NEUTRAL, VIGNETTE) rather than a branch on a uniform:
 // software GL runs both sides of such a branch for every pixel, fetches and all.
 void main()
 {
@@ -53,6 +56,11 @@ void main()
     float depth = linearDepth(texture(_DepthTex, v_uv).r);
     float blur = clamp((abs(depth - u_dof.y) - u_dof.z * 0.5) / max(u_dof.z, 0.001), 0.0, 1.0);
     c = mix(c, texture(u_blurred, v_uv).rgb, blur);
+#endif
+#ifdef VEIL
+    // As the veil blended over the picture would: the picture times what shows through, plus the veil's light.
+    vec4 veil = texture(u_veil, v_uv);
+    c = c * (1.0 - u_veilStrength * (1.0 - veil.a)) + veil.rgb * u_veilStrength;
 #endif
 #ifdef BLOOM
     c += texture(u_bloom, v_uv).rgb * u_bloomParams.x * u_bloomTint.rgb;

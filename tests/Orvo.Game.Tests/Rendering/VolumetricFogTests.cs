@@ -91,7 +91,33 @@ public sealed class VolumetricFogTests : UnitWorld
         Assert.Equal(fogWidth, passes[2].Target!.SizeOn(1920, 1080).Width);
         Assert.Equal(marched, passes[2].Material.GetFloat("_Raymarch_Steps"));
         // There the composite filters the haze up alone, without the silhouettes' depth test.
-        Assert.Equal(quality == RenderSettings.LowestQuality, passes[3].Material.IsKeywordEnabled(VolumetricFogShader.PlainUpsampleKeyword));
+        var lowest = quality == RenderSettings.LowestQuality;
+        Assert.Equal(lowest, passes[3].Material.IsKeywordEnabled(VolumetricFogShader.PlainUpsampleKeyword));
+        // And the march reads the picture's depth, no reduced depth is drawn, and the post-processing lays the haze.
+        Assert.Equal(lowest, passes[2].Material.IsKeywordEnabled(VolumetricFogShader.SceneDepthKeyword));
+        Assert.Equal(lowest, passes[2].Material.IsKeywordEnabled(VolumetricFogShader.BroadNoiseKeyword));
+        Assert.Equal(!lowest, passes[1].Enabled);
+        Assert.Equal(lowest ? new ScreenVeil(passes[2].Target!, 1f) : null, passes[3].Veil);
+        // With nothing between it and the post-processing to wait for it, the march comes after the transparent surfaces.
+        Assert.Equal(lowest ? PassEvent.AfterTransparents : PassEvent.BeforeTransparents, passes[2].At);
+    }
+
+    [Fact]
+    public void At_the_lowest_quality_authored_haze_materials_still_get_the_reduced_depth_and_their_own_composite()
+    {
+        World.System<GraphicsWorld>().Settings.QualityLevel = RenderSettings.LowestQuality;
+        _fog.intensity.Value = 0.6f;
+        Assert.Equal(new ScreenVeil(Passes(_camera)[2].Target!, 0.6f), Passes(_camera)[3].Veil);
+        foreach (var authored in (Action[])[() => _feature.settings.compositeMaterial = new Material("Authored haze composite"),
+                     () => _feature.settings.fogMaterial = new Material("Authored haze march")])
+        {
+            authored();
+            var passes = Passes(_camera);
+            Assert.True(passes[1].Enabled);
+            Assert.Null(passes[3].Veil);
+            Assert.All(passes, p => Assert.Equal(PassEvent.BeforeTransparents, p.At));
+            Assert.False(passes[2].Material.IsKeywordEnabled(VolumetricFogShader.SceneDepthKeyword));
+        }
     }
 
     [Fact]

@@ -11,7 +11,9 @@ public static class Glows
 {
     public static MeshRenderer Orb(Transform parent, Vector3 at, Color color, float size)
     {
-        var r = PlaceLook.Part("Glow", parent, MeshKit.Cached("Glow orb", () => MeshShapes.Sphere(0.5f, 10, 6)), new Material(PlaceLook.Glow) { Color = color }, at, 0f, size,
+        // One material a colour: the orbs sharing it are drawn together.
+        var material = PlaceLook.Cached(FormattableString.Invariant($"Glow {color.R:R} {color.G:R} {color.B:R} {color.A:R}"), () => new Material(PlaceLook.Glow) { Color = color });
+        var r = PlaceLook.Part("Glow", parent, MeshKit.Cached("Glow orb", () => MeshShapes.Sphere(0.5f, 10, 6)), material, at, 0f, size,
             shadows: ShadowCasting.Off);
         r.ReceiveShadows = false;
         return r;

@@ -17,7 +17,9 @@ public interface IVolumetricFog
 /// the picture is copied, the depth is taken down to the fog's reduced size, the view rays are marched through the
 /// haze at that size, and the haze is laid back over the picture at full size. The march, the costly part, thus runs
 /// on a sixteenth of the pixels at the usual level of 4. The built-in composite blends over the picture itself, so the
-/// copy only runs for an authored composite that reads it. With an intensity of 0 nothing is drawn.
+/// copy only runs for an authored composite that reads it. At the lowest quality the built-in march reads the picture's
+/// depth and the post-processing lays the haze over the picture, so only the march is drawn. With an intensity of 0
+/// nothing is drawn.
 /// </summary>
 public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
 {
@@ -104,8 +106,15 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
             VolumetricFogShader.FillDepth(depthMaterial, camera);
             compositeMaterial.SetFloat("_Intensity", Math.Clamp(fog.intensity.Value, 0f, 1f));
             compositeMaterial.SetVector("_Clip", new Vector4(camera.NearClip, camera.FarClip, 0f, 0f));
-            if (graphics.Settings.IsLowestQuality) compositeMaterial.EnableKeyword(VolumetricFogShader.PlainUpsampleKeyword);
-            else compositeMaterial.DisableKeyword(VolumetricFogShader.PlainUpsampleKeyword);
+            var lowest = graphics.Settings.IsLowestQuality;
+            SetKeyword(compositeMaterial, VolumetricFogShader.PlainUpsampleKeyword, lowest);
+            // At the lowest quality the built-in march reads the picture's depth itself, and the built-in composite,
+            // whose plain filtering up needs no depth, is laid by the post-processing: two passes fewer. Authored
+            // materials read the reduced depth, so theirs is drawn.
+            var builtIn = fogMaterial.Shader == VolumetricFogShader.Fog && compositeMaterial.Shader == VolumetricFogShader.Composite;
+            var merged = lowest && builtIn;
+            SetKeyword(fogMaterial, VolumetricFogShader.SceneDepthKeyword, merged);
+            SetKeyword(fogMaterial, VolumetricFogShader.BroadNoiseKeyword, lowest);
             _copyPass ??= new FullScreenPass("Volumetric Fog - Copy Color", VolumetricFogShader.CopyMaterial, renderPassEvent) { Target = _colour };
             if (_depthPass is null || _depthPass.Material != depthMaterial)
                 _depthPass = new FullScreenPass("Volumetric Fog - Render Depth", depthMaterial, renderPassEvent) { Target = _depth };
@@ -123,9 +132,20 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
             }
             // The built-in composite blends the haze over the picture and reads no copy of it; an authored one may.
             _copyPass.Enabled = compositeMaterial.Shader != VolumetricFogShader.Composite;
+            _depthPass.Enabled = !merged;
+            _compositePass.Veil = merged ? new ScreenVeil(_fog, Math.Clamp(fog.intensity.Value, 0f, 1f)) : null;
             foreach (var pass in (ReadOnlySpan<FullScreenPass>)[_copyPass, _depthPass, _fogPass, _compositePass]) pass.At = renderPassEvent;
+            // The merged march reads only the depth, which the transparent surfaces leave as it is, and its haze waits
+            // for the post-processing anyway: marched after them, the picture's target is left once, not twice.
+            if (merged && renderPassEvent == PassEvent.BeforeTransparents) _fogPass.At = PassEvent.AfterTransparents;
             return [_copyPass, _depthPass, _fogPass, _compositePass];
         }
+    }
+
+    private static void SetKeyword(Material material, string keyword, bool on)
+    {
+        if (on) material.EnableKeyword(keyword);
+        else material.DisableKeyword(keyword);
     }
 
     protected override void OnEnable()

@@ -27,6 +27,18 @@ public static class VolumetricFogShader
     /// <summary>On the built-in composite at the lowest quality: the haze is filtered up without reading depth.</summary>
     public const string PlainUpsampleKeyword = "_FOG_PLAIN_UPSAMPLE";
 
+    /// <summary>
+    /// On the built-in fog material at the lowest quality: the march reads the picture's own depth at its texel's centre,
+    /// so no reduced depth is drawn for it.
+    /// </summary>
+    public const string SceneDepthKeyword = "_FOG_SCENE_DEPTH";
+
+    /// <summary>
+    /// On the fog material at the lowest quality: the made noise takes its broad octave alone, the fine one (lost in the
+    /// coarse haze texture anyway) held at its mean, so each step of the march costs about half.
+    /// </summary>
+    public const string BroadNoiseKeyword = "_FOG_BROAD_NOISE";
+
     private static bool s_registered;
 
     /// <summary>The plain copy of the picture the first pass makes.</summary>
@@ -134,7 +146,11 @@ public static class VolumetricFogShader
         float haze(vec3 p) {
             float height = exp(-max(p.y - _Height.x, 0.0) * _Height.y);
             vec3 q = p * _NoiseTiling + vec3(_NoiseOffset);
+        #if defined(_FOG_BROAD_NOISE) && !defined(_FOG_NOISE_TEXTURE)
+            float n = noise(q * 0.08 + _FogNoiseOffsetVector.xyz) * 0.65 + 0.5 * 0.35;
+        #else
             float n = noise(q * 0.08 + _FogNoiseOffsetVector.xyz) * 0.65 + noise(q * 0.23 - _FogNoiseOffsetVector.zxy) * 0.35;
+        #endif
             n = clamp((n - _Remap_Min) / (_Remap_Max - _Remap_Min), 0.0, 1.0);
             float d = smoothstep(_DensityThreshold, 1.0, n + 0.35) * _DensityMultiplier;
             return _Density * pow(max(height * d, 0.0), _Power);
@@ -154,7 +170,13 @@ public static class VolumetricFogShader
 
         void main() {
             vec3 ray = normalize(_CamForward.xyz + _CamRight.xyz * (v_uv.x * 2.0 - 1.0) + _CamUp.xyz * (v_uv.y * 2.0 - 1.0));
+        #ifdef _FOG_SCENE_DEPTH
+            float raw = texture(_DepthTex, v_uv).r;
+            float z = raw * 2.0 - 1.0;
+            float depth = raw >= 0.99999 ? _Clip.y : 2.0 * _Clip.x * _Clip.y / (_Clip.y + _Clip.x - z * (_Clip.y - _Clip.x));
+        #else
             float depth = texture(_DepthTexture, v_uv).r;
+        #endif
             float dist = depth >= _Clip.y * 0.999 ? _Raymarch_Distance : depth / max(dot(ray, _CamForward.xyz), 1e-3);
             dist = min(dist * _Raymarch_Distance_Bias, _Raymarch_Distance);
             // Steps about as long as a full-length ray's: a ray that meets the ground near the camera takes a few, the
