@@ -174,7 +174,8 @@ internal sealed class ShaderLibrary : IDisposable
         string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"], ["_TERRAIN_BLEND", "HAS_TB_DEPTH"]];
         string[] usual = ["FOG_LINEAR", "SHADOWS"];
         string[][] others = [["SHADOWS", "SOFT_SHADOWS", "MAIN_TEX", "LAYER_TEX", "FOG_EXP2", "LOCAL_LIGHTS"], ["FOG_EXP"], [],
-            ["_MATERIAL_QUALITY_LOW", "FOG_LINEAR", "SHADOWS", "MAIN_TEX", "LOCAL_LIGHTS"], ["_MATERIAL_QUALITY_LOW", "SKINNED", "FADE", "_TERRAIN_BLEND", "HAS_TB_DEPTH"]];
+            ["_MATERIAL_QUALITY_LOW", "FOG_LINEAR", "SHADOWS", "MAIN_TEX", "LOCAL_LIGHTS"], ["_MATERIAL_QUALITY_LOW", "SKINNED", "FADE", "_TERRAIN_BLEND", "HAS_TB_DEPTH"],
+            ["_MATERIAL_QUALITY_LOW", "FOG_EXP2", "SHADOWS", "ONE_CASCADE", "CUTOUT"], ["_MATERIAL_QUALITY_LOW", "SHADOWS", "ONE_CASCADE", "TRANSPARENT", "LOCAL_LIGHTS"]];
         foreach (var name in surfaces ? Surfaces.Keys : [])
         {
             foreach (var v in variants) Try(() => Surface(name, [.. v, .. usual]));
@@ -208,7 +209,8 @@ internal sealed class ShaderLibrary : IDisposable
     public List<string> WarmUpSurfaces(bool lowMaterial = false)
     {
         string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"]];
-        string[] usual = lowMaterial ? ["FOG_LINEAR", "SHADOWS", "_MATERIAL_QUALITY_LOW"] : ["FOG_LINEAR", "SHADOWS"];
+        // The lowest quality level's shadow map has one cascade.
+        string[] usual = lowMaterial ? ["FOG_LINEAR", "SHADOWS", "ONE_CASCADE", "_MATERIAL_QUALITY_LOW"] : ["FOG_LINEAR", "SHADOWS"];
         var warmed = new List<string>();
         foreach (var name in Surfaces.Keys)
         {

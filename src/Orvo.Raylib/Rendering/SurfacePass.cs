@@ -120,6 +120,7 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
             {
                 _defines.Add("SHADOWS");
                 if (shadows.Splits.W > 1.5f) _defines.Add("SOFT_SHADOWS");
+                if (shadows.Splits.Z < 1.5f) _defines.Add("ONE_CASCADE");
             }
         }
         if (!shadowPass && replacement is null && FogDefine(frame.Settings) is { } fog) _defines.Add(fog);

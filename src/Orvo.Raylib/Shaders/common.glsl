@@ -53,9 +53,12 @@ float shadowSample(vec2 uv, float depth)
 #ifdef _MATERIAL_QUALITY_LOW
 // What the vertices worked out for the lowest material quality (see mesh.vert).
 in vec3 v_sun;
+in vec3 v_albedo;
 #ifdef SHADOWS
 in vec3 v_shadow0;
+#ifndef ONE_CASCADE
 in vec3 v_shadow1;
+#endif
 #endif
 #endif
 
@@ -65,13 +68,21 @@ float sunShadow(vec3 world, vec3 normal)
     return 1.0;
 #elif defined(_MATERIAL_QUALITY_LOW)
     // One tap at the position the vertices found: soft edges cost four.
-    if (u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5) return 1.0;
     float viewDepth = dot(world - u_cameraPos, u_cameraForward);
+#ifdef ONE_CASCADE
+    // Worked out for every pixel without branching (software GL runs both sides of a branch anyway); past the shadow's
+    // reach the fade has reached 1.
+    vec3 c = v_shadow0;
+    float lit = mix(shadowSample(c.xy, c.z), 1.0, smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, viewDepth));
+    return max(lit, float(u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5 || c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0));
+#else
+    if (u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5) return 1.0;
     int cascade = viewDepth < u_shadowSplits.x ? 0 : 1;
     if (cascade >= int(u_shadowSplits.z) || viewDepth > u_shadowSplits.y) return 1.0;
     vec3 c = cascade == 0 ? v_shadow0 : v_shadow1;
     if (c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0) return 1.0;
     return mix(shadowSample(c.xy, c.z), 1.0, smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, viewDepth));
+#endif
 #else
     if (u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5) return 1.0;
     float viewDepth = dot(world - u_cameraPos, u_cameraForward);

@@ -33,15 +33,21 @@ out vec4 v_color;
 out vec3 v_object;
 #ifdef _MATERIAL_QUALITY_LOW
 // The lowest material quality takes from the vertices what varies linearly or slowly across a surface, so a pixel
-// only picks its toon band, takes one shadow tap and adds the rim.
+// only picks its toon band, takes one shadow tap and adds the rim. Software GL sets up every value handed on for every
+// triangle, four floats at a time, so an opaque surface hands on twelve: its world position, its colour, the sun's
+// angles and, where the shadow map has one cascade, that cascade's map position.
 uniform vec3 u_sunDir;
+uniform vec4 _Color;
 out vec3 v_sun;                 // n.sun, n.y, how far the surface turns from the camera (the rim's reach)
+out vec3 v_albedo;              // the material's tint times the vertex colour, or the ground's blend of its layers
 #ifdef SHADOWS
 uniform mat4 u_shadowMatrix0;
-uniform mat4 u_shadowMatrix1;
 uniform vec4 u_shadowParams;
 out vec3 v_shadow0;             // each cascade's map position with its biased depth
+#ifndef ONE_CASCADE
+uniform mat4 u_shadowMatrix1;
 out vec3 v_shadow1;
+#endif
 
 // An orthographic map position varies linearly over a triangle, so taking it at the corners loses nothing.
 vec3 shadowPosition(mat4 matrix, vec3 world, vec3 n, float offset, float bias)
@@ -56,7 +62,9 @@ void lightVertex(vec3 world, vec3 n)
     v_sun = vec3(dot(n, u_sunDir), n.y, smoothstep(0.62, 0.72, 1.0 - max(dot(n, normalize(u_cameraPos - world)), 0.0)));
 #ifdef SHADOWS
     v_shadow0 = shadowPosition(u_shadowMatrix0, world, n, 1.0, 1.0);
+#ifndef ONE_CASCADE
     v_shadow1 = shadowPosition(u_shadowMatrix1, world, n, 2.5, 2.0);
+#endif
 #endif
 }
 #endif
@@ -157,16 +165,17 @@ void main()
     v_uv = a_uv;
     v_color = a_color;
     v_object = a_position;
+#ifdef _MATERIAL_QUALITY_LOW
+    v_albedo = _Color.rgb * a_color.rgb;
+    lightVertex(world.xyz, n);
+#endif
 #ifdef TERRAIN
     v_mottle = noiseVertex(world.xyz * 0.12) * 0.65 + noiseVertex(world.xyz * 0.5) * 0.35;
 #ifdef VERTEX_GROUND
     vec4 w = a_color;
     vec3 ground = (_Layer0_Color.rgb * w.r + _Layer1_Color.rgb * w.g + _Layer2_Color.rgb * w.b + _Layer3_Color.rgb * w.a) / max(w.r + w.g + w.b + w.a, 0.0001);
-    v_color = vec4(ground * (1.0 + (v_mottle - 0.5) * _Noise_Strength), 1.0);
+    v_albedo = ground * (1.0 + (v_mottle - 0.5) * _Noise_Strength);
 #endif
-#endif
-#ifdef _MATERIAL_QUALITY_LOW
-    lightVertex(world.xyz, n);
 #endif
     gl_Position = u_viewProj * world;
 }

@@ -33,7 +33,7 @@ void main()
 {
 #if defined(_MATERIAL_QUALITY_LOW) && !defined(LAYER_TEX)
     // The vertices mixed the layers and the mottling.
-    out_color = vec4(applyFog(toonLightLow(v_color.rgb, 1.0, v_normal, v_world, 0.0), v_world), 1.0);
+    out_color = vec4(applyFog(toonLightLow(v_albedo, 1.0, v_normal, v_world, 0.0), v_world), 1.0);
 #else
     vec4 w = v_color;
     float total = max(w.r + w.g + w.b + w.a, 0.0001);

@@ -62,7 +62,12 @@ void main()
         if (dissolve < _Dissolve_Amount) discard;
     }
 #endif
+#if defined(_MATERIAL_QUALITY_LOW) && !defined(CUTOUT) && !defined(TRANSPARENT)
+    // An opaque surface's alpha is never read: the vertices took its colour.
+    vec4 albedo = vec4(v_albedo, 1.0);
+#else
     vec4 albedo = _Color * v_color;
+#endif
 #ifdef MAIN_TEX
     if (u_hasMainTex > 0.5) albedo *= texture(_MainTex, v_uv);
 #endif
