@@ -111,6 +111,10 @@ internal sealed class DrawBatcher
             if (c != 0) return c;
             c = string.CompareOrdinal(a.Material.Shader, b.Material.Shader);
             if (c != 0) return c;
+            // A shader's skinned figures draw with a program of their own: kept together, after the shader's still meshes,
+            // the GL changes program once for them rather than at every figure among the props and weapons of a material.
+            c = (a.Single is SkinnedMeshRenderer).CompareTo(b.Single is SkinnedMeshRenderer);
+            if (c != 0) return c;
             c = a.MaterialRank.CompareTo(b.MaterialRank);
             return c != 0 ? c : a.MeshRank.CompareTo(b.MeshRank);
         });
