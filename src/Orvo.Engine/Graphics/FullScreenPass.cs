@@ -64,14 +64,6 @@ public sealed class FrameTexture(string name, int divisor = 1, FrameTextureForma
 
     public bool Global { get; set; }
 
-    /// <summary>
-    /// Drawn spread out for a software GL, which shares a target out among its threads in square tiles: a texture a few
-    /// tiles in size (a reduced haze) is drawn with its rows laid side by side in a wide, low strip, then gathered back,
-    /// so that many threads shade it at once. The pass's shader reads its texel's place from "v_uv" as ever, and the
-    /// texture is read as drawn the usual way. Worth it for a costly shader on a small texture only.
-    /// </summary>
-    public bool Spread { get; set; }
-
     /// <summary>The texture's pixel size on a picture of the given size.</summary>
     public (int Width, int Height) SizeOn(int width, int height)
     {

@@ -33,17 +33,6 @@ internal sealed class FrameTexturePool : IDisposable
 
     public RenderTarget? Find(string name) => _latest.GetValueOrDefault(name);
 
-    private readonly Dictionary<string, RenderTarget> _strips = new(StringComparer.Ordinal);
-
-    /// <summary>The strip a spread texture of that name is drawn into before it is gathered, remade when its size or format changes.</summary>
-    public RenderTarget Strip(FrameTexture texture, int width, int height)
-    {
-        var format = FormatOf(texture.Format);
-        if (_strips.TryGetValue(texture.Name, out var strip) && strip.Matches(width, height) && strip.Format == format) return strip;
-        strip?.Dispose();
-        return _strips[texture.Name] = new RenderTarget(width, height, format, depth: false, linearFilter: false);
-    }
-
     private readonly Dictionary<string, RenderTarget> _globals = new(StringComparer.Ordinal);
 
     /// <summary>The global frame textures drawn so far, by name: the last picture each was given.</summary>
@@ -65,8 +54,6 @@ internal sealed class FrameTexturePool : IDisposable
     {
         foreach (var target in _targets.Values) target.Dispose();
         _targets.Clear();
-        foreach (var strip in _strips.Values) strip.Dispose();
-        _strips.Clear();
         _latest.Clear();
         _globals.Clear();
     }

@@ -48,14 +48,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             if (pass.Target is { } into)
             {
                 var texture = _frameTextures.Get(into, target.Width, target.Height);
-                if (into.Spread && SpreadRows(texture.Height) > 1
-                    && shaders.CustomFullScreen(pass.Material.Shader, pass.Material.Keywords, spread: true) is { } spread)
-                {
-                    spread.Use();
-                    frame?.Apply(spread, receiveShadows: true);
-                    DrawSpread(pass, spread, texture, target, binder);
-                }
-                else DrawInto(pass, program, texture, target, binder);
+                DrawInto(pass, program, texture, target, binder);
                 if (into.Global) _frameTextures.Publish(into.Name, texture);
                 PassTimer.Mark(pass.Name);
                 continue;
@@ -102,30 +95,8 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         return false;
     }
 
-    // Rows of a spread texture laid side by side, so the strip is at most eight pixels high: enough of the software GL's
-    // tiles across that most of its threads shade a share.
-    private static int SpreadRows(int height) => (height + 7) / 8;
-
-    // Drawn into the strip, each pixel shading the texel it stands for, then gathered back into the texture's shape.
-    private void DrawSpread(FullScreenPass pass, ShaderProgram program, RenderTarget texture, RenderTarget picture, MaterialBinder binder)
-    {
-        var rows = SpreadRows(texture.Height);
-        var strip = _frameTextures.Strip(pass.Target!, texture.Width * rows, (texture.Height + rows - 1) / rows);
-        var spread = new Vector3(texture.Width, texture.Height, rows);
-        DrawInto(pass, program, strip, picture, binder, texture, spread);
-        texture.Bind();
-        Rlgl.DisableColorBlend();
-        var gather = shaders.FullScreen("gather.frag");
-        gather.Use();
-        gather.SetTexture("_MainTex", strip.Color, 0);
-        gather.Set("u_spread", spread);
-        quad.Draw();
-    }
-
     // A pass that fills a frame texture reads the picture where it stands: nothing is drawn into the picture meanwhile.
-    // Into a strip, the texel size and the spread are the texture's (<paramref name="shape"/>).
-    private void DrawInto(FullScreenPass pass, ShaderProgram program, RenderTarget texture, RenderTarget picture, MaterialBinder binder,
-        RenderTarget? shape = null, Vector3 spread = default)
+    private void DrawInto(FullScreenPass pass, ShaderProgram program, RenderTarget texture, RenderTarget picture, MaterialBinder binder)
     {
         texture.Bind();
         Rlgl.DisableColorBlend();
@@ -136,9 +107,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         program.SetTexture("_BlitTexture", picture.Color, 6);
         if (picture.Depth != 0) program.SetTexture("_DepthTex", picture.Depth, DepthUnit);
         BindInputs(pass, program);
-        shape ??= texture;
-        program.Set("u_texel", new Vector2(1f / shape.Width, 1f / shape.Height));
-        if (shape != texture) program.Set("u_spread", spread);
+        program.Set("u_texel", new Vector2(1f / texture.Width, 1f / texture.Height));
         quad.Draw();
     }
 

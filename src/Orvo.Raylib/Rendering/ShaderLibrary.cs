@@ -54,7 +54,7 @@ internal sealed class ShaderLibrary : IDisposable
 
     /// <summary>Full-screen programs built in; all use fullscreen.vert.</summary>
     public static readonly string[] FullScreenFiles =
-        ["sky.frag", "bloom_prefilter.frag", "downsample.frag", "upsample.frag", "composite.frag", "fxaa.frag", "copy.frag", "blur.frag", "gather.frag"];
+        ["sky.frag", "bloom_prefilter.frag", "downsample.frag", "upsample.frag", "composite.frag", "fxaa.frag", "copy.frag", "blur.frag"];
 
     private readonly Dictionary<string, ShaderProgram> _programs = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
@@ -110,12 +110,11 @@ internal sealed class ShaderLibrary : IDisposable
     /// A game-registered full-screen pass (see <see cref="FullScreenShaders"/>), or null if none has that name. The
     /// material's keywords that the source tests become defines of a variant, as for surfaces.
     /// </summary>
-    public ShaderProgram? CustomFullScreen(string shaderName, IReadOnlyCollection<string>? keywords = null, bool spread = false)
+    public ShaderProgram? CustomFullScreen(string shaderName, IReadOnlyCollection<string>? keywords = null)
     {
         if (shaderName == "Blur") return FullScreen("blur.frag");
         if (!FullScreenShaders.TryGet(shaderName, out var body)) return null;
         var defines = keywords is { Count: > 0 } ? VariantDefines(body, keywords) : [];
-        if (spread) defines = [.. defines, ShaderSources.SpreadDefine];
         var key = defines.Length == 0 ? "custom|" + shaderName : "custom|" + shaderName + "|" + string.Join(",", defines);
         if (_programs.TryGetValue(key, out var program)) return program;
         program = ShaderProgram.Compile(shaderName, ShaderSources.Assemble("fullscreen.vert", [], false), ShaderSources.AssembleFullScreen(body, defines));
@@ -186,11 +185,7 @@ internal sealed class ShaderLibrary : IDisposable
         foreach (var file in FullScreenFiles) Try(() => FullScreen(file));
         foreach (var (name, body) in FullScreenShaders.All)
         {
-            Try(() =>
-            {
-                CustomFullScreen(name);
-                if (surfaces) CustomFullScreen(name, spread: true);
-            });
+            Try(() => CustomFullScreen(name));
             // And each variant of one keyword the source tests, so a branch that no place takes yet is compiled too.
             if (surfaces)
                 foreach (var define in VariantDefines(body, [.. s_macroTest.Matches(body).Select(m => m.Groups[1].Value)]))

@@ -36,18 +36,11 @@ public static class ShaderSources
         return sb.ToString();
     }
 
-    /// <summary>The define of a full-screen pass drawn spread into a strip; "u_spread" holds the texture's width and height and how many of its rows lie side by side.</summary>
-    public const string SpreadDefine = "SPREAD_OUT";
-
     public static string AssembleFullScreen(string body, IEnumerable<string>? defines = null)
     {
         var sb = new StringBuilder("#version 330\n");
         foreach (var d in defines ?? []) sb.Append("#define ").Append(d).Append('\n');
-        // Drawn into a strip (see FrameTexture.Spread): the texel's place comes from the pixel's, not from the triangle.
-        if (defines?.Contains(SpreadDefine) == true)
-            sb.Append("uniform vec3 u_spread;\nvec2 spreadUv() { vec2 p = floor(gl_FragCoord.xy); return (vec2(mod(p.x, u_spread.x), p.y * u_spread.z + floor(p.x / u_spread.x)) + 0.5) / u_spread.xy; }\n#define v_uv spreadUv()\n");
-        else sb.Append("in vec2 v_uv;\n");
-        sb.Append("uniform sampler2D _MainTex;\nuniform sampler2D _DepthTex;\nuniform sampler2D _BlitTexture;\nuniform vec4 _BlitScaleBias;\nuniform vec2 u_texel;\nout vec4 out_color;\n");
+        sb.Append("in vec2 v_uv;\nuniform sampler2D _MainTex;\nuniform sampler2D _DepthTex;\nuniform sampler2D _BlitTexture;\nuniform vec4 _BlitScaleBias;\nuniform vec2 u_texel;\nout vec4 out_color;\n");
         sb.Append(body);
         return sb.ToString();
     }

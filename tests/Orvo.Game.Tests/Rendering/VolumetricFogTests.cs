@@ -97,7 +97,6 @@ public sealed class VolumetricFogTests : UnitWorld
         Assert.Equal(lowest, passes[2].Material.IsKeywordEnabled(VolumetricFogShader.SceneDepthKeyword));
         Assert.Equal(lowest, passes[2].Material.IsKeywordEnabled(VolumetricFogShader.BroadNoiseKeyword));
         Assert.Equal(!lowest, passes[1].Enabled);
-        Assert.Equal(lowest, passes[2].Target!.Spread);
         Assert.Equal(lowest ? new ScreenVeil(passes[2].Target!, 1f) : null, passes[3].Veil);
         // With nothing between it and the post-processing to wait for it, the march comes after the transparent surfaces.
         Assert.Equal(lowest ? PassEvent.AfterTransparents : PassEvent.BeforeTransparents, passes[2].At);

@@ -133,8 +133,6 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
             // The built-in composite blends the haze over the picture and reads no copy of it; an authored one may.
             _copyPass.Enabled = compositeMaterial.Shader != VolumetricFogShader.Composite;
             _depthPass.Enabled = !merged;
-            // The coarse haze is a few of the software GL's tiles in size: spread out, many threads march it at once.
-            _fog.Spread = merged;
             _compositePass.Veil = merged ? new ScreenVeil(_fog, Math.Clamp(fog.intensity.Value, 0f, 1f)) : null;
             foreach (var pass in (ReadOnlySpan<FullScreenPass>)[_copyPass, _depthPass, _fogPass, _compositePass]) pass.At = renderPassEvent;
             // The merged march reads only the depth, which the transparent surfaces leave as it is, and its haze waits
