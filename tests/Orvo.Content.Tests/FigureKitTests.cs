@@ -46,6 +46,37 @@ public class FigureKitTests : ContentWorld
         }
     }
 
+    [Theory]
+    // distance in metres, level-of-detail bias (the lowest quality's is 0.5), whether the weapon is carried coarse.
+    // The 1.73 m figure fills 0.3 of a 60 degree view at 5 m, 0.15 at 10 and 0.075 at 20.
+    [InlineData(5f, 1f, false)]
+    [InlineData(10f, 1f, false)]
+    [InlineData(20f, 1f, true)]
+    [InlineData(10f, 0.5f, true)]
+    public void AFiguresWeaponIsCarriedCoarseWhereTheFigureLooksSmall_InViewAndInShadow(float distance, float bias, bool coarse)
+    {
+        var figure = FigureBuilder.Build(FigureCast.Brawler).Instantiate();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = figure.Transform.Position + new System.Numerics.Vector3(0f, 1f, distance);
+        camera.Transform.LookAt(figure.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f));
+        var graphics = World.System<GraphicsWorld>();
+        graphics.Settings.LodBias = bias;
+        var weapon = figure.Transform.FindDeep("Weapon")!.GetComponent<MeshRenderer>()!;
+        var far = weapon.Transform.Find("Weapon far")!.GetComponent<MeshRenderer>()!;
+        Assert.True(far.Mesh!.Indices.Length < weapon.Mesh!.Indices.Length / 2, $"the far hammer has {far.Mesh.Indices.Length / 3} triangles to {weapon.Mesh.Indices.Length / 3}");
+        Assert.Same(SkinnedModels.Toon, far.SharedMaterial);
+
+        var visible = new List<Renderer>();
+        RenderCulling.CollectVisible(graphics, camera, visible);
+        var casters = new List<Renderer>();
+        RenderCulling.CollectShadowCasters(graphics, camera, new Engine.Maths.Bounds(figure.Transform.Position, new System.Numerics.Vector3(50f)), casters);
+        foreach (var drawn in new[] { visible, casters })
+        {
+            Assert.Equal(!coarse, drawn.Contains(weapon));
+            Assert.Equal(coarse, drawn.Contains(far));
+        }
+    }
+
     [Fact]
     public void SlimesAndNilloHaveCoarserBuildsOnTheSameRig()
     {

@@ -38,7 +38,7 @@ public sealed class FigureModel(FigureSpec spec, Rig rig, Mesh body, Mesh? weapo
         root.AddComponent<FaceAnimator>().Face = skin;
         if (Weapon is not null && root.Transform.FindDeep("Weapon_R") is { } hand)
         {
-            var weapon = SkinnedModels.Attach(hand, "Weapon", Weapon).Transform;
+            var weapon = SkinnedModels.Attach(hand, "Weapon", Weapon, WeaponModels.BuildFar(Spec.Weapon, Spec.Palette), Body.Bounds.Size.Y).Transform;
             weapon.LocalRotation = WeaponModels.HeldRotation(Spec.Weapon);
             if (Spec.Weapon is WeaponKind.Sword or WeaponKind.Greatsword or WeaponKind.Hammer or WeaponKind.Spear)
                 root.AddComponent<SwingTrail>().Trail = SwingTrail.AddTo(weapon, WeaponModels.Reach(Spec.Weapon), Spec.Palette.Accent);

@@ -46,6 +46,7 @@ public sealed partial class MeshBuilder
     public MeshBuilder RoundedBox(Vector3 center, Vector3 size, float radius, int steps = 4)
     {
         var h = size * 0.5f;
+        steps = Coarse(steps, 1);
         radius = MathF.Min(radius, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
         var inner = h - new Vector3(radius);
         InFrame(Matrix4x4.CreateTranslation(center), () =>

@@ -58,8 +58,30 @@ public static class SkinnedModels
         return (body, bones);
     }
 
-    /// <summary>A static mesh on a mount or bone, drawn like the body.</summary>
-    public static MeshRenderer Attach(Transform parent, string name, Mesh mesh)
+    /// <summary>
+    /// The share of the view's height (scaled by the level-of-detail bias) under which a figure's carried piece is drawn
+    /// with its coarse build: by then the figure itself is drawn with its far stand-in at the lowest quality, or its
+    /// coarsest build at the others.
+    /// </summary>
+    public const float CarriedCoarseBelow = 0.1f;
+
+    /// <summary>
+    /// A static mesh on a mount or bone, drawn like the body. With a <paramref name="coarse"/> build it is drawn with that
+    /// one where the figure, <paramref name="figureHeight"/> tall, looks small, in the picture and in the sun's shadow.
+    /// </summary>
+    public static MeshRenderer Attach(Transform parent, string name, Mesh mesh, Mesh? coarse = null, float figureHeight = 0f)
+    {
+        var renderer = Piece(parent, name, mesh);
+        if (coarse is null) return renderer;
+        var far = Piece(renderer.Transform, name + " far", coarse);
+        var lod = renderer.GameObject.AddComponent<LodGroup>();
+        lod.Size = figureHeight;
+        lod.Levels.Add(new LodLevel(CarriedCoarseBelow, [renderer]));
+        lod.Levels.Add(new LodLevel(0f, [far]));
+        return renderer;
+    }
+
+    private static MeshRenderer Piece(Transform parent, string name, Mesh mesh)
     {
         var renderer = new GameObject(name, parent).AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;

@@ -7,21 +7,31 @@ namespace Orvo.Content.Art;
 /// <summary>Weapon meshes with the grip at the origin and the business end along +Y, built once per kind and palette.</summary>
 public static class WeaponModels
 {
-    private static readonly Dictionary<(WeaponKind, FigurePalette), Mesh> s_cache = [];
+    private static readonly Dictionary<(WeaponKind, FigurePalette, bool), Mesh> s_cache = [];
 
     private static readonly Color Wood = Color.Hex("#8A5A3B");
     private static readonly Color Leather = Color.Hex("#4B2E22");
 
-    public static Mesh Build(WeaponKind kind, FigurePalette palette)
+    public static Mesh Build(WeaponKind kind, FigurePalette palette) => Cached(kind, palette, far: false);
+
+    /// <summary>
+    /// The coarse copy carried by a figure seen small: the round parts with the fewest sides that still read as round
+    /// (see <see cref="MeshBuilder.Detail"/>), a fraction of the triangles.
+    /// </summary>
+    public static Mesh BuildFar(WeaponKind kind, FigurePalette palette) => Cached(kind, palette, far: true);
+
+    private static Mesh Cached(WeaponKind kind, FigurePalette palette, bool far)
     {
         lock (s_cache)
         {
-            if (s_cache.TryGetValue((kind, palette), out var mesh)) return mesh;
-            mesh = Create(kind, palette);
-            s_cache[(kind, palette)] = mesh;
+            if (s_cache.TryGetValue((kind, palette, far), out var mesh)) return mesh;
+            mesh = Create(kind, palette, far ? FarDetail : 1f);
+            s_cache[(kind, palette, far)] = mesh;
             return mesh;
         }
     }
+
+    private const float FarDetail = 0.25f;
 
     /// <summary>Degrees a blade or hammer tips down from straight out of a hanging fist, so it rests pointing down and forward.</summary>
     public const float BladeTilt = 40f;
@@ -50,9 +60,9 @@ public static class WeaponModels
         _ => 0f,
     };
 
-    private static Mesh Create(WeaponKind kind, FigurePalette p)
+    private static Mesh Create(WeaponKind kind, FigurePalette p, float detail)
     {
-        var m = new MeshBuilder();
+        var m = new MeshBuilder { Detail = detail };
         switch (kind)
         {
             case WeaponKind.Sword: Blade(m, p, 0.095f, 0.84f, 0.075f, 0.22f); break;
@@ -98,7 +108,7 @@ public static class WeaponModels
                 m.Torus(new Vector3(0, 0.3f, 0.015f), 0.032f, 0.01f, 12, 5);
                 break;
         }
-        var mesh = m.Build($"Weapon {kind}");
+        var mesh = m.Build(detail < 1f ? $"Weapon {kind} far" : $"Weapon {kind}");
         return mesh;
     }
 

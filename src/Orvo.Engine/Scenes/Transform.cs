@@ -185,7 +185,6 @@ public class Transform : Component
         if (parent is not null)
         {
             parent._children.Add(this);
-            parent._childCount = parent._children.Count;
             GameObject.MoveToScene(parent.GameObject.Scene);
         }
         else GameObject.Scene?.AddRoot(GameObject);
@@ -207,7 +206,6 @@ public class Transform : Component
     {
         Parent = parent;
         parent._children.Add(this);
-        parent._childCount = parent._children.Count;
         MarkDirty();
         parent.OnHierarchyChanged();
     }
@@ -217,7 +215,6 @@ public class Transform : Component
         if (Parent is not null)
         {
             Parent._children.Remove(this);
-            Parent._childCount = Parent._children.Count;
             Parent.OnHierarchyChanged();
             Parent = null;
         }
@@ -297,21 +294,11 @@ public class Transform : Component
         _version = version;
         _observed = false;
         _dirty = true;
-        // Every bone of every figure passes here each frame: a plain transform skips the hook nothing of its kind overrides.
-        if (_hasPoseHook) OnPoseChanged();
+        OnPoseChanged();
         if (_watchers is { } watchers)
             for (var i = 0; i < watchers.Count; i++) watchers[i].PoseChanged();
-        // Most bones are leaves: their count, kept beside the flags, spares reading the list at all.
-        if (_childCount == 0) return;
-        var children = _children;
-        for (var i = 0; i < children.Count; i++) children[i].MarkDirty(version);
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty(version);
     }
-
-    private int _childCount;
-
-    private readonly bool _hasPoseHook;
-
-    public Transform() => _hasPoseHook = GetType() != typeof(Transform);
 
     private List<IPoseWatcher>? _watchers;
 

@@ -121,19 +121,17 @@ public sealed partial class UserSettings
     };
 
     /// <summary>
-    /// Kept even where there is no sun: the start-up applies it before any place is loaded, and each place's sun takes
-    /// it when the place starts.
+    /// Kept even where there is no sun: the start-up applies it before any place is loaded. It also bounds every sun's
+    /// shadows in the render settings, which outlast the scene, so each place's sun (authored soft) draws the player's
+    /// choice from its first frame, the frames under the loading cover included.
     /// </summary>
     public void ChangeShadowType(float value)
     {
         Store.SetFloat(ShadowTypeKey, value);
-        if (GetMainLight() is not { } light) return;
-        switch (Level(value))
-        {
-            case 0: light.Shadows = LightShadows.None; break;
-            case 1: light.Shadows = LightShadows.Hard; break;
-            case 2: light.Shadows = LightShadows.Soft; break;
-        }
+        // A level outside the known three is kept but changes nothing.
+        if (Level(value) switch { 0 => LightShadows.None, 1 => LightShadows.Hard, 2 => LightShadows.Soft, _ => (LightShadows?)null } is not { } shadows) return;
+        if (Render is { } render) render.ShadowMode = shadows;
+        if (GetMainLight() is { } light) light.Shadows = shadows;
     }
 
     public void ChangeAntiAliasing(float value)

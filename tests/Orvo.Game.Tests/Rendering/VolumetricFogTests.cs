@@ -95,7 +95,6 @@ public sealed class VolumetricFogTests : UnitWorld
         Assert.Equal(lowest, passes[3].Material.IsKeywordEnabled(VolumetricFogShader.PlainUpsampleKeyword));
         // And the march reads the picture's depth, no reduced depth is drawn, and the post-processing lays the haze.
         Assert.Equal(lowest, passes[2].Material.IsKeywordEnabled(VolumetricFogShader.SceneDepthKeyword));
-        Assert.Equal(lowest, passes[2].Material.IsKeywordEnabled(VolumetricFogShader.BroadNoiseKeyword));
         Assert.Equal(!lowest, passes[1].Enabled);
         Assert.Equal(lowest ? new ScreenVeil(passes[2].Target!, 1f) : null, passes[3].Veil);
         // With nothing between it and the post-processing to wait for it, the march comes after the transparent surfaces.

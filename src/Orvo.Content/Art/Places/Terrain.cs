@@ -168,22 +168,39 @@ public sealed class Terrain
     }
 
     // A grid over the pond's square with the cells outside its circle left out: the rim of cells sits under the
-    // banks, where the ground rises above the water.
+    // banks, where the ground rises above the water. The cells share their corners, so each corner is shaded once
+    // rather than once for every triangle that meets there: the water is flat, its normal the same everywhere.
     private static Mesh WaterMesh(Pond pond)
     {
         const int cells = 24;
         var plane = MeshShapes.Plane(new Vector2(pond.Radius * 2f), cells);
+        var shared = new Dictionary<Vector3, int>();
+        var vertices = new List<Vector3>();
+        var uv = new List<Vector2>();
         var kept = new List<int>();
         for (var i = 0; i < plane.Indices.Length; i += 3)
         {
             var middle = (plane.Vertices[plane.Indices[i]] + plane.Vertices[plane.Indices[i + 1]] + plane.Vertices[plane.Indices[i + 2]]) / 3f;
-            if (middle.X * middle.X + middle.Z * middle.Z <= pond.Radius * pond.Radius) kept.AddRange(plane.Indices.AsSpan(i, 3));
+            if (middle.X * middle.X + middle.Z * middle.Z > pond.Radius * pond.Radius) continue;
+            for (var k = i; k < i + 3; k++)
+            {
+                var v = plane.Vertices[plane.Indices[k]];
+                if (!shared.TryGetValue(v, out var index))
+                {
+                    shared[v] = index = vertices.Count;
+                    vertices.Add(v);
+                    uv.Add(plane.Uv![plane.Indices[k]]);
+                }
+                kept.Add(index);
+            }
         }
-        plane.Indices = [.. kept];
-        plane.Name = "Water";
-        plane.Colors = [.. plane.Vertices.Select(_ => pond.Color)];
-        plane.RecalculateBounds();
-        return plane;
+        var water = new Mesh("Water")
+        {
+            Vertices = [.. vertices], Uv = [.. uv], Indices = [.. kept],
+            Normals = [.. vertices.Select(_ => Vector3.UnitY)], Colors = [.. vertices.Select(_ => pond.Color)],
+        };
+        water.RecalculateBounds();
+        return water;
     }
 
     private Mesh[] BuildChunks()

@@ -127,13 +127,7 @@ public sealed class CameraOverrider : Component
     {
         // Nothing stored, the scene's sun keeps what it was authored with.
         if (!App.Preferences.HasKey(UserSettings.ShadowTypeKey)) return;
-        if ((PlayerDataManager.Instance?.Settings ?? new UserSettings()).GetMainLight() is not { } light) return;
-        switch (UserSettings.Level(App.Preferences.GetFloat(UserSettings.ShadowTypeKey, 0f)))
-        {
-            case 0: light.Shadows = LightShadows.None; break;
-            case 1: light.Shadows = LightShadows.Hard; break;
-            case 2: light.Shadows = LightShadows.Soft; break;
-        }
+        (PlayerDataManager.Instance?.Settings ?? new UserSettings()).ChangeShadowType(App.Preferences.GetFloat(UserSettings.ShadowTypeKey, 0f));
     }
 
     public void ReloadCameraSensitivitySetting()

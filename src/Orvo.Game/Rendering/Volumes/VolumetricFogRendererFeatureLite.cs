@@ -114,7 +114,6 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
             var builtIn = fogMaterial.Shader == VolumetricFogShader.Fog && compositeMaterial.Shader == VolumetricFogShader.Composite;
             var merged = lowest && builtIn;
             SetKeyword(fogMaterial, VolumetricFogShader.SceneDepthKeyword, merged);
-            SetKeyword(fogMaterial, VolumetricFogShader.BroadNoiseKeyword, lowest);
             _copyPass ??= new FullScreenPass("Volumetric Fog - Copy Color", VolumetricFogShader.CopyMaterial, renderPassEvent) { Target = _colour };
             if (_depthPass is null || _depthPass.Material != depthMaterial)
                 _depthPass = new FullScreenPass("Volumetric Fog - Render Depth", depthMaterial, renderPassEvent) { Target = _depth };

@@ -33,12 +33,6 @@ public static class VolumetricFogShader
     /// </summary>
     public const string SceneDepthKeyword = "_FOG_SCENE_DEPTH";
 
-    /// <summary>
-    /// On the fog material at the lowest quality: the made noise takes its broad octave alone, the fine one (lost in the
-    /// coarse haze texture anyway) held at its mean, so each step of the march costs about half.
-    /// </summary>
-    public const string BroadNoiseKeyword = "_FOG_BROAD_NOISE";
-
     private static bool s_registered;
 
     /// <summary>The plain copy of the picture the first pass makes.</summary>
@@ -146,11 +140,7 @@ public static class VolumetricFogShader
         float haze(vec3 p) {
             float height = exp(-max(p.y - _Height.x, 0.0) * _Height.y);
             vec3 q = p * _NoiseTiling + vec3(_NoiseOffset);
-        #if defined(_FOG_BROAD_NOISE) && !defined(_FOG_NOISE_TEXTURE)
-            float n = noise(q * 0.08 + _FogNoiseOffsetVector.xyz) * 0.65 + 0.5 * 0.35;
-        #else
             float n = noise(q * 0.08 + _FogNoiseOffsetVector.xyz) * 0.65 + noise(q * 0.23 - _FogNoiseOffsetVector.zxy) * 0.35;
-        #endif
             n = clamp((n - _Remap_Min) / (_Remap_Max - _Remap_Min), 0.0, 1.0);
             float d = smoothstep(_DensityThreshold, 1.0, n + 0.35) * _DensityMultiplier;
             return _Density * pow(max(height * d, 0.0), _Power);

@@ -33,7 +33,9 @@ public sealed class TravelTests : FightRig
                 Group("Slimes", new Vector3(0f, 0f, 8f), 2);
                 WaveTests.Wave(new Vector3(0f, 0f, -10f), 2, enemies: 1);
                 // Each place lights itself with a sun of its own, shadowed as authored.
-                new GameObject(name + " sun").AddComponent<Engine.Graphics.Light>().Shadows = Engine.Graphics.LightShadows.Soft;
+                var sun = new GameObject(name + " sun").AddComponent<Engine.Graphics.Light>();
+                sun.Shadows = Engine.Graphics.LightShadows.Soft;
+                sun.AddComponent<FirstFrameShadows>();
                 FightBootstrap(b => b.gameplayUI.Add(new Template<Orvo.Game.Lobby.Settings.CameraOverrider>("Settings holder", (_, _) => { }))).Instantiate();
             })
             { Prepare = () => GameTasks.Frames(2) });
@@ -66,18 +68,33 @@ public sealed class TravelTests : FightRig
         Listeners(typeof(InteractionManager), nameof(InteractionManager.OnObservedListAdded)),
         Listeners(typeof(GameplayDependencyManager), nameof(GameplayDependencyManager.OnAllGameplayDependencyLoaded)));
 
-    /// <summary>The screens stay from stage to stage; every stage's sun still takes the player's stored shadows.</summary>
+    /// <summary>
+    /// The screens stay from stage to stage; every stage's sun, authored soft, still shadows as the player chose, from its
+    /// first frame under the loading cover to the fight.
+    /// </summary>
     [Fact]
     public void Every_stage_s_sun_takes_the_stored_shadows_though_the_settings_stay_from_stage_to_stage()
     {
-        Engine.Platform.App.Preferences.SetFloat(Orvo.Game.Progress.UserSettings.ShadowTypeKey, 1f);
+        // As the start-up applies the stored settings before any place is loaded.
+        new Orvo.Game.Progress.UserSettings().ChangeShadowType(1f);
         foreach (var (scene, teleporter) in new[] { ("Meadow", (string?)null), ("Glade", "gate"), ("Meadow", "gate") })
         {
             Travel(scene, teleporter);
             var sun = World.FindAll<Engine.Graphics.Light>().Single(l => l.GameObject.Name == scene + " sun");
-            Assert.Equal(Engine.Graphics.LightShadows.Hard, sun.Shadows);
+            Assert.Equal((Engine.Graphics.LightShadows.Hard, Engine.Graphics.LightShadows.Hard), (sun.GetComponent<FirstFrameShadows>()!.Drawn, Drawn(sun)));
         }
         Assert.Single(World.FindAll<Orvo.Game.Lobby.Settings.CameraOverrider>());
+    }
+
+    // The shadows a sun is drawn with: its own, bounded by the render settings' (as the renderer takes them).
+    private static Engine.Graphics.LightShadows Drawn(Engine.Graphics.Light sun) =>
+        (Engine.Graphics.LightShadows)Math.Min((int)sun.World.System<Engine.Graphics.GraphicsWorld>().Settings.ShadowMode, (int)sun.Shadows);
+
+    private sealed class FirstFrameShadows : Component
+    {
+        public Engine.Graphics.LightShadows? Drawn { get; private set; }
+
+        protected override void Start() => Drawn = TravelTests.Drawn(GetComponent<Engine.Graphics.Light>()!);
     }
 
     [Fact]
