@@ -58,6 +58,7 @@ public sealed class EnemyStatusUI : Component
     public void EnableAlertIcon(float alertDuration)
     {
         alertIcon?.SetActive(true);
+        FaceCamera(alertIcon);
         activateProgressing = true;
         (initialDuration, currentDuration, progress) = (alertDuration, alertDuration, 0f);
         if (alertProgress is not null) alertProgress.FillAmount = 0f;
@@ -74,14 +75,16 @@ public sealed class EnemyStatusUI : Component
     {
         yield return Wait.Seconds(0.1f);
         combatIcon?.SetActive(true);
+        FaceCamera(combatIcon);
         combatAnim?.Play();
         yield return Wait.Seconds(1f);
         combatIcon?.SetActive(false);
     }
 
+    /// <summary>Turns a shown icon to the camera; a hidden one is turned as it shows, not every frame.</summary>
     public static void FaceCamera(GameObject? icon)
     {
-        if (icon is null || Camera.Main is not { } camera) return;
+        if (icon is null || !icon.ActiveInHierarchy || Camera.Main is not { } camera) return;
         icon.Transform.LookAt(camera.Transform.Position);
         icon.Transform.Rotate(new System.Numerics.Vector3(0f, 180f, 0f));
     }

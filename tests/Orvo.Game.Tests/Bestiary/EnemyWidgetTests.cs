@@ -41,6 +41,31 @@ public sealed class EnemyWidgetTests : UnitWorld
     }
 
     [Fact]
+    public void The_icons_face_the_camera_from_the_moment_they_show_and_follow_it_while_shown()
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Engine.Graphics.Camera>();
+        camera.Transform.Position = new System.Numerics.Vector3(10f, 0f, 0f);
+        var enemy = new GameObject("enemy");
+        var utility = new GameObject("Enemy_Utility", enemy.Transform).AddComponent<EnemyUtility>();
+        (utility.alertIcon, utility.combatIcon) = (new GameObject("alert", utility.Transform), new GameObject("combat", utility.Transform));
+        var ui = enemy.AddComponent<EnemyStatusUI>();
+        Step();
+        // Turned away from the camera, as a card read from the camera's side is.
+        float Facing(GameObject icon) => System.Numerics.Vector3.Dot(icon.Transform.Forward, System.Numerics.Vector3.Normalize(icon.Transform.Position - camera.Transform.Position));
+
+        ui.EnableAlertIcon(2f);
+        Assert.Equal(1f, Facing(utility.alertIcon), 3);
+        camera.Transform.Position = new System.Numerics.Vector3(0f, 0f, 10f);
+        Step();
+        Assert.Equal(1f, Facing(utility.alertIcon), 3);
+
+        ui.EnableCombatIcon();
+        StepSeconds(0.15f);
+        Assert.True(utility.combatIcon.ActiveSelf);
+        Assert.Equal(1f, Facing(utility.combatIcon), 3);
+    }
+
+    [Fact]
     public void The_charge_bar_fades_in_after_a_beat_and_shows_the_damage_taken_against_the_damage_needed()
     {
         var bar = new GameObject("bar", active: false).AddComponent<CancellableChargeBar>();
