@@ -135,7 +135,9 @@ void skinVertex(out vec4 world, out vec3 n)
 void main()
 {
 #ifdef SKINNED
-    // The bones carry a figure to world space already: its instance matrix is the identity and is not read.
+    // The bones carry a figure to world space already: its instance matrix is the identity and is not read (a constant
+    // here, for the variants that still ask for the model's origin).
+    const mat4 model = mat4(1.0);
     vec4 world;
     vec3 n;
     skinVertex(world, n);
