@@ -174,20 +174,15 @@ public sealed class Label : Graphic, Layout.ILayoutSource
         return column switch { 0 => 0f, 1 => (w - lineWidth) * 0.5f, _ => w - lineWidth };
     }
 
-    // The glyph quads of the last frame, drawn again while nothing they were placed from has changed. The scale they
-    // show at only picks which rasterised size each glyph comes from, so text in the world, whose scale on screen moves
-    // with the camera every frame, is placed again only when one of its sizes lands on another whole pixel size.
+    // The glyph quads of the last frame, drawn again while nothing they were placed from has changed.
     private readonly UiMesh _glyphs = new();
-    private (TextLayoutResult? Layout, Rect Rect, TextAlign Align, Color Color, int MaxVisible) _glyphsFor;
-    private TextLayoutResult? _sizesOf;
-    private float[] _sizes = [];
-    private int[] _pixelSizes = [];
+    private (TextLayoutResult? Layout, float Ppu, Rect Rect, TextAlign Align, Color Color, int MaxVisible) _glyphsFor;
 
     public override void Populate(UiMesh mesh, float pixelsPerUnit)
     {
         var layout = LayoutFor(WrapWidth);
-        var key = (layout, Rect.Rect, Align, Color, _maxVisible);
-        if (key != _glyphsFor | !SamePixelSizes(layout, pixelsPerUnit))
+        var key = (layout, pixelsPerUnit, Rect.Rect, Align, Color, _maxVisible);
+        if (key != _glyphsFor)
         {
             _glyphs.Clear();
             PlaceGlyphs(layout, pixelsPerUnit);
@@ -196,32 +191,10 @@ public sealed class Label : Graphic, Layout.ILayoutSource
         mesh.AddAll(_glyphs);
     }
 
-    // Whether every size in the layout still rounds to the pixel size it was placed at; remembers the new ones if not.
-    private bool SamePixelSizes(TextLayoutResult layout, float pixelsPerUnit)
-    {
-        if (_sizesOf != layout)
-        {
-            _sizesOf = layout;
-            _sizes = [.. layout.Glyphs.Select(g => g.Size).Distinct()];
-            _pixelSizes = new int[_sizes.Length];
-            for (var i = 0; i < _sizes.Length; i++) _pixelSizes[i] = PixelSize(_sizes[i], pixelsPerUnit);
-            return false;
-        }
-        var same = true;
-        for (var i = 0; i < _sizes.Length; i++)
-        {
-            var pixels = PixelSize(_sizes[i], pixelsPerUnit);
-            same &= pixels == _pixelSizes[i];
-            _pixelSizes[i] = pixels;
-        }
-        return same;
-    }
-
-    private static int PixelSize(float size, float pixelsPerUnit) => (int)MathF.Round(size * MathF.Max(0.05f, pixelsPerUnit));
-
     private void PlaceGlyphs(TextLayoutResult layout, float pixelsPerUnit)
     {
         var origin = Origin(layout);
+        var ppu = MathF.Max(0.05f, pixelsPerUnit);
         foreach (var line in layout.Lines)
         {
             var x0 = origin.X + AlignX(line.Width);
@@ -229,7 +202,7 @@ public sealed class Label : Graphic, Layout.ILayoutSource
             {
                 var g = layout.Glyphs[i];
                 if (_maxVisible >= 0 && g.Index >= _maxVisible) return;
-                var pixelSize = PixelSize(g.Size, pixelsPerUnit);
+                var pixelSize = (int)MathF.Round(g.Size * ppu);
                 if (pixelSize < 1) continue;
                 var atlas = GlyphAtlas.For(g.Face, pixelSize);
                 if (atlas.Get(g.Codepoint) is not { } image) continue;
