@@ -129,34 +129,7 @@ internal sealed class DrawBatcher
             var sb = b.Single?.SortingOrder ?? 0;
             return sa != sb ? sa.CompareTo(sb) : b.SortDistance.CompareTo(a.SortDistance);
         });
-        CoalesceTransparent();
     }
-
-    // Neighbours in the back-to-front order that draw alike (map marks of one kind, say) go up as one instanced draw:
-    // its instances are drawn in the order given, so the picture is the one their separate draws make.
-    private void CoalesceTransparent()
-    {
-        var kept = 0;
-        for (var i = 0; i < Transparent.Count; i++)
-        {
-            var b = Transparent[i];
-            if (kept > 0 && DrawAlike(Transparent[kept - 1], b))
-            {
-                var into = Transparent[kept - 1];
-                into.Models.AddRange(b.Models);
-                into.Bounds.Encapsulate(b.Bounds);
-                continue;
-            }
-            Transparent[kept++] = b;
-        }
-        Transparent.RemoveRange(kept, Transparent.Count - kept);
-    }
-
-    private static bool DrawAlike(DrawBatch a, DrawBatch b) =>
-        a.Material == b.Material && a.Mesh == b.Mesh && a.SubMesh == b.SubMesh && !a.Outline && !b.Outline
-        && Shareable(a.Single) && Shareable(b.Single) && (a.Single?.ReceiveShadows ?? true) == (b.Single?.ReceiveShadows ?? true);
-
-    private static bool Shareable(Renderer? r) => r is null || (r is not SkinnedMeshRenderer && r.Properties.IsEmpty);
 
     // Added light without depth writes sums the same in any order, so the glows of one material and mesh go up in one
     // instanced draw, sorted as the farthest of them among the other see-through surfaces.

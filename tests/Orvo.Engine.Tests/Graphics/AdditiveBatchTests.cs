@@ -7,8 +7,7 @@ namespace Orvo.Engine.Tests.Graphics;
 
 /// <summary>
 /// Glows that add light without writing depth sum the same in any order, so those of one material and mesh are drawn in
-/// one instanced draw; see-through surfaces that blend over what lies behind share a draw only with their neighbours in
-/// the back-to-front order, so each pixel still blends them in that order.
+/// one instanced draw; see-through surfaces that blend over what lies behind keep one draw each, back to front.
 /// </summary>
 public sealed class AdditiveBatchTests
 {
@@ -47,33 +46,5 @@ public sealed class AdditiveBatchTests
         batcher.Build(renderers, camera, graphics.Settings, camera.Transform.Position, shadowPass: false);
         var drawn = batcher.Transparent.Select(b => (b.Material.Name, b.Mesh == sphere, b.Models.Count)).ToList();
         Assert.Equal([("Glow", true, 3), ("Glass", true, 1), ("Other glow", true, 1), ("Glow", true, 1), ("Glass", true, 1), ("Glow", false, 1), ("Glow", true, 1)], drawn);
-    }
-
-    [Fact]
-    public void See_through_surfaces_drawing_alike_next_to_each_other_share_a_draw_in_back_to_front_order()
-    {
-        using var test = new TestWorld();
-        var graphics = test.World.System<GraphicsWorld>();
-        var camera = new GameObject("Camera").AddComponent<Camera>();
-        var plane = MeshShapes.Plane(Vector2.One);
-        var mark = new Material("Unlit", "Mark") { Blend = BlendMode.Transparent, ZWrite = false };
-        var other = new Material("Unlit", "Other mark") { Blend = BlendMode.Transparent, ZWrite = false };
-        var renderers = new List<Renderer>();
-        foreach (var (material, distance) in ((Material, float)[])[(mark, 10f), (mark, 30f), (other, 20f), (mark, 12f), (mark, 15f), (mark, 5f)])
-        {
-            var r = new GameObject("r" + renderers.Count).AddComponent<MeshRenderer>();
-            (r.Mesh, r.SharedMaterial) = (plane, material);
-            r.Transform.Position = new Vector3(0f, 0f, distance);
-            renderers.Add(r);
-        }
-        // A fading one keeps its own draw, and so parts the marks before and after it.
-        ((MeshRenderer)renderers[3]).Properties.SetFloat("_Opacity", 0.4f);
-
-        var batcher = new DrawBatcher();
-        batcher.Build(renderers, camera, graphics.Settings, camera.Transform.Position, shadowPass: false);
-        // 30 | 20 | 15 | 12 (fading) | 10, 5: the instances keep the order the separate draws had.
-        Assert.Equal([("Mark", 1), ("Other mark", 1), ("Mark", 1), ("Mark", 1), ("Mark", 2)], batcher.Transparent.Select(b => (b.Material.Name, b.Models.Count)));
-        var last = batcher.Transparent[^1].Models;
-        Assert.Equal([10f, 5f], last.Select(m => m.Translation.Z));
     }
 }
