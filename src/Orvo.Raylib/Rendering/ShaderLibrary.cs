@@ -83,12 +83,27 @@ internal sealed class ShaderLibrary : IDisposable
         // Keywords the sources never test make the same program: leaving them out keeps one compiled copy of it.
         var used = UsedDefines(surface);
         var all = surface.Defines.Concat(defines).Select(Sanitize).Where(used.Contains).Distinct().Order(StringComparer.Ordinal).ToArray();
+        if (Folds(surface, all)) all = [.. all.Append(FoldedLight).Order(StringComparer.Ordinal)];
         var key = shader + "|" + string.Join(",", all);
         if (_programs.TryGetValue(key, out var program)) return program;
         program = ShaderProgram.Compile(key, ShaderSources.Assemble(surface.Vertex, all, withCommon: false),
             ShaderSources.Assemble(surface.Fragment, all, withCommon: true));
         _programs[key] = program;
         return program;
+    }
+
+    private const string FoldedLight = "FOLDED_LIGHT";
+
+    // The lowest material quality folds a lit surface's colour into its light at the vertices, so a pixel reads three
+    // groups of values and does little more than pick its band, unless something a pixel does needs the colour alone
+    // (a texture, a cut-out or see-through edge, the ground's layer textures, the foot's blend into the ground, grass)
+    // or its normal (point and spot lights), or the shadow map has two cascades to choose between.
+    private static bool Folds(SurfaceShader surface, string[] defines)
+    {
+        bool Has(string define) => Array.IndexOf(defines, define) >= 0;
+        return surface.Fragment is "toon.frag" or "terrain.frag" && Has("_MATERIAL_QUALITY_LOW")
+            && !Has("GRASS") && !Has("MAIN_TEX") && !Has("LAYER_TEX") && !Has("CUTOUT") && !Has("TRANSPARENT") && !Has("_TERRAIN_BLEND")
+            && !Has("LOCAL_LIGHTS") && (Has("ONE_CASCADE") || !Has("SHADOWS"));
     }
 
     public static IReadOnlyDictionary<string, Vector4> DefaultsOf(string shader) =>
@@ -175,7 +190,8 @@ internal sealed class ShaderLibrary : IDisposable
         string[] usual = ["FOG_LINEAR", "SHADOWS"];
         string[][] others = [["SHADOWS", "SOFT_SHADOWS", "MAIN_TEX", "LAYER_TEX", "FOG_EXP2", "LOCAL_LIGHTS"], ["FOG_EXP"], [],
             ["_MATERIAL_QUALITY_LOW", "FOG_LINEAR", "SHADOWS", "MAIN_TEX", "LOCAL_LIGHTS"], ["_MATERIAL_QUALITY_LOW", "SKINNED", "FADE", "_TERRAIN_BLEND", "HAS_TB_DEPTH"],
-            ["_MATERIAL_QUALITY_LOW", "FOG_EXP2", "SHADOWS", "ONE_CASCADE", "CUTOUT"], ["_MATERIAL_QUALITY_LOW", "SHADOWS", "ONE_CASCADE", "TRANSPARENT", "LOCAL_LIGHTS"]];
+            ["_MATERIAL_QUALITY_LOW", "FOG_EXP2", "SHADOWS", "ONE_CASCADE", "CUTOUT"], ["_MATERIAL_QUALITY_LOW", "SHADOWS", "ONE_CASCADE", "TRANSPARENT", "LOCAL_LIGHTS"],
+            ["_MATERIAL_QUALITY_LOW", "FOG_EXP", "SHADOWS", "ONE_CASCADE", "SKINNED", "FADE"], ["_MATERIAL_QUALITY_LOW", "FOG_LINEAR"]];
         foreach (var name in surfaces ? Surfaces.Keys : [])
         {
             foreach (var v in variants) Try(() => Surface(name, [.. v, .. usual]));

@@ -60,6 +60,24 @@ in vec3 v_shadow0;
 in vec3 v_shadow1;
 #endif
 #endif
+#ifdef FOLDED_LIGHT
+// Where nothing a pixel does needs the colour alone, the vertices fold it into the light: what the surface shows in
+// its own shade (the ambient, the rim's share there) and what full sun adds to it.
+in vec3 v_shade;
+in vec4 v_sunlit;               // what full sun adds, n.sun
+in vec2 v_view;                 // depth along the view (the shadow's reach), distance from the camera (the fog)
+#endif
+#endif
+
+#if defined(_MATERIAL_QUALITY_LOW) && defined(ONE_CASCADE) && defined(SHADOWS)
+// One tap at the position the vertices found, worked out for every pixel without branching (software GL runs both
+// sides of a branch anyway); past the shadow's reach the fade has reached 1.
+float shadowAt(float viewDepth)
+{
+    vec3 c = v_shadow0;
+    float lit = mix(shadowSample(c.xy, c.z), 1.0, smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, viewDepth));
+    return max(lit, float(u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5 || c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0));
+}
 #endif
 
 float sunShadow(vec3 world, vec3 normal)
@@ -70,11 +88,7 @@ float sunShadow(vec3 world, vec3 normal)
     // One tap at the position the vertices found: soft edges cost four.
     float viewDepth = dot(world - u_cameraPos, u_cameraForward);
 #ifdef ONE_CASCADE
-    // Worked out for every pixel without branching (software GL runs both sides of a branch anyway); past the shadow's
-    // reach the fade has reached 1.
-    vec3 c = v_shadow0;
-    float lit = mix(shadowSample(c.xy, c.z), 1.0, smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, viewDepth));
-    return max(lit, float(u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5 || c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0));
+    return shadowAt(viewDepth);
 #else
     if (u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5) return 1.0;
     int cascade = viewDepth < u_shadowSplits.x ? 0 : 1;
@@ -188,6 +202,19 @@ vec3 toonLight(vec3 albedo, vec3 n, vec3 world, float rimStrength, float glint)
 {
     return bandLight(albedo, dot(n, u_sunDir), n.y, n, world, 0.0);
 }
+
+#ifdef FOLDED_LIGHT
+// The same bands as bandLight over what the vertices folded. <facing> is -1 on the back of a two-sided surface.
+vec3 foldedLight(float facing)
+{
+    float ndl = v_sunlit.a * facing;
+    float band = smoothstep(0.0, 0.06, ndl) * 0.75 + smoothstep(0.45, 0.55, ndl) * 0.25;
+#ifdef SHADOWS
+    band *= shadowAt(v_view.x);
+#endif
+    return v_shade + v_sunlit.rgb * band;
+}
+#endif
 #else
 // Two soft bands of sun light over a three-colour ambient, a rim on the lit side and a small specular glint.
 vec3 toonLight(vec3 albedo, vec3 n, vec3 world, float rimStrength, float glint)
@@ -211,10 +238,10 @@ vec3 toonLight(vec3 albedo, vec3 n, vec3 world, float rimStrength, float glint)
 }
 #endif
 
-vec3 applyFog(vec3 col, vec3 world)
+// <d> is the distance from the camera.
+vec3 applyFogAt(vec3 col, float d)
 {
 #if defined(FOG_LINEAR) || defined(FOG_EXP) || defined(FOG_EXP2)
-    float d = length(world - u_cameraPos);
 #if defined(FOG_LINEAR)
     float f = clamp((d - u_fogParams.x) / max(u_fogParams.y - u_fogParams.x, 0.001), 0.0, 1.0);
 #elif defined(FOG_EXP)
@@ -226,4 +253,9 @@ vec3 applyFog(vec3 col, vec3 world)
 #else
     return col;
 #endif
+}
+
+vec3 applyFog(vec3 col, vec3 world)
+{
+    return applyFogAt(col, length(world - u_cameraPos));
 }

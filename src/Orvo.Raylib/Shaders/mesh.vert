@@ -35,7 +35,8 @@ out vec3 v_object;
 // The lowest material quality takes from the vertices what varies linearly or slowly across a surface, so a pixel
 // only picks its toon band, takes one shadow tap and adds the rim. Software GL sets up every value handed on for every
 // triangle, four floats at a time, so an opaque surface hands on twelve: its world position, its colour, the sun's
-// angles and, where the shadow map has one cascade, that cascade's map position.
+// angles and, where the shadow map has one cascade, that cascade's map position; or, with its colour folded into the
+// light (FOLDED_LIGHT, see ShaderLibrary), the shade, the sunlit part, n.sun, depth, distance and the map position.
 uniform vec3 u_sunDir;
 uniform vec4 _Color;
 out vec3 v_sun;                 // n.sun, n.y, how far the surface turns from the camera (the rim's reach)
@@ -54,6 +55,35 @@ vec3 shadowPosition(mat4 matrix, vec3 world, vec3 n, float offset, float bias)
 {
     vec4 s = matrix * vec4(world + n * u_shadowParams.w * offset, 1.0);
     return vec3(s.xy / s.w, s.z / s.w - u_shadowParams.z * bias);
+}
+#endif
+
+#ifdef FOLDED_LIGHT
+uniform vec3 u_sunColor;
+uniform vec3 u_ambientSky;
+uniform vec3 u_ambientEquator;
+uniform vec3 u_ambientGround;
+uniform vec3 u_cameraForward;
+uniform float _Rim_Strength;
+out vec3 v_shade;
+out vec4 v_sunlit;
+out vec2 v_view;
+
+// The colour folded into the ambient, the rim and the sun (see common.glsl), which vary slowly over a surface.
+void foldLight(vec3 world, vec3 n, vec3 albedo)
+{
+    vec3 toCamera = u_cameraPos - world;
+    vec3 ambient = n.y >= 0.0 ? mix(u_ambientEquator, u_ambientSky, n.y) : mix(u_ambientEquator, u_ambientGround, -n.y);
+#ifdef TERRAIN
+    float rim = 0.0;
+#else
+    // Either side of a two-sided surface turns from the camera alike.
+    float rim = smoothstep(0.62, 0.72, 1.0 - abs(dot(n, normalize(toCamera)))) * _Rim_Strength;
+#endif
+    vec3 rimLight = rim * (u_sunColor * 0.35 + u_ambientSky * 0.35) * (albedo + 0.25);
+    v_shade = albedo * ambient + rimLight * 0.35;
+    v_sunlit = vec4(albedo * u_sunColor + rimLight * 0.65, dot(n, u_sunDir));
+    v_view = vec2(-dot(toCamera, u_cameraForward), length(toCamera));
 }
 #endif
 
@@ -178,6 +208,9 @@ void main()
     vec3 ground = (_Layer0_Color.rgb * w.r + _Layer1_Color.rgb * w.g + _Layer2_Color.rgb * w.b + _Layer3_Color.rgb * w.a) / max(w.r + w.g + w.b + w.a, 0.0001);
     v_albedo = ground * (1.0 + (v_mottle - 0.5) * _Noise_Strength);
 #endif
+#endif
+#ifdef FOLDED_LIGHT
+    foldLight(world.xyz, n, v_albedo);
 #endif
     gl_Position = u_viewProj * world;
 }

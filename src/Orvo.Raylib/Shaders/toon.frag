@@ -74,7 +74,10 @@ void main()
 #ifdef CUTOUT
     if (albedo.a < _Cutoff) discard;
 #endif
-#if defined(_MATERIAL_QUALITY_LOW) && !defined(GRASS)
+#if defined(FOLDED_LIGHT)
+    // The engine winds front faces clockwise, which GL reports as back faces.
+    vec3 col = foldedLight(gl_FrontFacing ? -1.0 : 1.0);
+#elif defined(_MATERIAL_QUALITY_LOW) && !defined(GRASS)
     // The engine winds front faces clockwise, which GL reports as back faces.
     vec3 col = toonLightLow(albedo.rgb, gl_FrontFacing ? -1.0 : 1.0, v_normal, v_world, _Rim_Strength);
 #else
@@ -137,7 +140,11 @@ void main()
         col = mix(col, ground, sunk * _Blending_Ground_Color.a);
     }
 #endif
+#ifdef FOLDED_LIGHT
+    col = applyFogAt(col, v_view.y);
+#else
     col = applyFog(col, v_world);
+#endif
 #ifdef TRANSPARENT
     out_color = vec4(col, albedo.a * _Opacity);
 #else

@@ -46,12 +46,14 @@ public sealed class MaterialDrawTests
 
     /// <summary>
     /// The low material quality shades from the vertices and drops the rim and glint, but a lit surface must still fall
-    /// into shadow under a caster, take a hit's flash, dither as it fades and sink into the fog.
+    /// into shadow under a caster, take a hit's flash, dither as it fades and sink into the fog; with a shadow map of one
+    /// cascade it folds the surface's colour into its light at the vertices.
     /// </summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(RenderSettings.LowestQuality)]
-    public void At_each_quality_level_a_lit_surface_shows_shadow_flash_fade_and_fog(int quality)
+    [InlineData(0, 2)]
+    [InlineData(RenderSettings.LowestQuality, 2)]
+    [InlineData(RenderSettings.LowestQuality, 1)]
+    public void At_each_quality_level_a_lit_surface_shows_shadow_flash_fade_and_fog(int quality, int cascades)
     {
         WindowThread.Run(Small, (window, world) =>
         {
@@ -63,6 +65,7 @@ public sealed class MaterialDrawTests
             camera.Transform.LookAt(Vector3.Zero);
             var settings = world.System<GraphicsWorld>().Settings;
             settings.QualityLevel = quality;
+            settings.ShadowCascades = cascades;
             settings.Fog = false;
             settings.ShadowMode = LightShadows.Hard;
             var sun = new GameObject("Sun").AddComponent<Light>();
@@ -106,6 +109,50 @@ public sealed class MaterialDrawTests
             settings.FogColor = new Color(0f, 0f, 1f);
             var fogged = Picture(out _, out _);
             Assert.True(fogged[centre + 2] > 3 * Math.Max(fogged[centre], fogged[centre + 1]), $"fog ({fogged[centre]}, {fogged[centre + 1]}, {fogged[centre + 2]})");
+        });
+    }
+
+    /// <summary>
+    /// At the lowest quality a surface whose colour the vertices fold into its light (untextured) must look as one whose
+    /// colour is taken per pixel (here a white texture): the sun's bands, the ambient, the rim and the fog alike.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_the_lowest_quality_a_surface_folded_into_its_light_looks_as_one_lit_per_pixel(bool fog)
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            (camera.Clear, camera.BackgroundColor, camera.PostProcessing) = (CameraClear.SolidColor, new Color(0f, 0f, 0f), false);
+            camera.Transform.Position = new Vector3(0f, 1f, -4f);
+            camera.Transform.LookAt(Vector3.Zero);
+            var settings = world.System<GraphicsWorld>().Settings;
+            (settings.QualityLevel, settings.ShadowCascades, settings.ShadowMode) = (RenderSettings.LowestQuality, 1, LightShadows.Hard);
+            (settings.Fog, settings.FogMode, settings.FogStart, settings.FogEnd, settings.FogColor) = (fog, FogMode.Linear, 2f, 8f, new Color(0.2f, 0.3f, 0.9f));
+            var sun = new GameObject("Sun").AddComponent<Light>();
+            sun.Shadows = LightShadows.Hard;
+            sun.Transform.Forward = Vector3.Normalize(new Vector3(0.6f, -0.5f, 0.6f));
+            var ball = new GameObject("Ball").AddComponent<MeshRenderer>();
+            ball.Mesh = MeshShapes.Sphere(1.2f, 24, 16);
+            ball.SharedMaterial = new Material("Toon") { Color = new Color(0.8f, 0.45f, 0.3f) };
+
+            byte[] Picture()
+            {
+                window.Frame(world);
+                return window.DrawAndCapture(world, out _, out _);
+            }
+            var folded = Picture();
+            var white = new Texture2D(4, 4);
+            Array.Fill(white.Pixels, (byte)255);
+            ball.SharedMaterial.MainTexture = white;
+            var perPixel = Picture();
+
+            // The two agree everywhere but for a stray pixel where a band's edge might fall between them.
+            var lit = Enumerable.Range(0, folded.Length / 4).Where(i => perPixel[i * 4] + perPixel[i * 4 + 1] + perPixel[i * 4 + 2] > 30).ToArray();
+            Assert.True(lit.Length > 1000, $"the ball covers {lit.Length} pixels");
+            var apart = lit.Count(i => Enumerable.Range(0, 3).Any(c => Math.Abs(folded[i * 4 + c] - perPixel[i * 4 + c]) > 6));
+            Assert.True(apart <= 20, $"{apart} of {lit.Length} pixels differ");
         });
     }
 
