@@ -14,8 +14,9 @@ public enum ButtonKind { Primary, Secondary, Quiet, Danger }
 /// <summary>Clickable controls of the kit, with the theme's hover and press feel.</summary>
 public static partial class Kit
 {
-    // A disabled control sinks below its panel rather than fading into it, so it still reads as a control that is shut.
-    private static ColorBlock States => new(Color.White, new Color(1.12f, 1.12f, 1.15f), new Color(0.82f, 0.82f, 0.86f), new Color(0.58f, 0.58f, 0.64f), 0.08f);
+    // A disabled control sinks below its panel rather than fading into it, and loses its colour, so it still reads as a
+    // control, but one that is shut: a darker blue alone passes for a live button.
+    private static ColorBlock States => new(Color.White, new Color(1.12f, 1.12f, 1.15f), new Color(0.82f, 0.82f, 0.86f), new Color(0.58f, 0.58f, 0.64f), 0.08f, 0.1f);
 
     private static void Feel(Selectable s)
     {

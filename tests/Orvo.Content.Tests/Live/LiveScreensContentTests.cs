@@ -1,9 +1,14 @@
 using Orvo.Content.Quests;
 using Orvo.Content.Screens.Live;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Events;
+using Orvo.Game.Inventory;
 using Orvo.Game.Lobby.Pass;
+using Orvo.Game.Lobby.Quests;
 using Orvo.Game.Progression;
+using Orvo.Game.Progression.TimeBased;
 
 namespace Orvo.Content.Tests.Live;
 
@@ -30,5 +35,70 @@ public sealed class LiveScreensContentTests : ContentWorld
         Assert.All(new[] { ui.dailyResetText, ui.weeklyResetText, ui.seasonalResetText }, t => Assert.Matches(@"^(\d+d )?\d\d:\d\d:\d\d$", t!.Text));
         Assert.NotNull(screen.GetComponentInChildren<BattlePassPurchasePopup>(includeInactive: true)!.rewardsPool);
         ObjectiveTrackerSystem.Destruct();
+    }
+
+    [Fact]
+    public void The_day_s_milestone_claims_show_shut_and_do_nothing_until_due_then_claim_once_and_show_their_tick()
+    {
+        // A claim keeps its operation in the player's data folder until it is settled.
+        var folder = Path.Combine(Path.GetTempPath(), "orvo-content-tests", Guid.NewGuid().ToString("N"));
+        Engine.Platform.App.Configure(folder);
+        var manager = new GameObject("Timed").AddComponent<TimeBasedQuestManager>();
+        TimedQuests.Author(manager);
+        manager.Init();
+        var granted = new List<ItemAmount>();
+        manager.GrantItems = items => { granted.AddRange(items); return Task.FromResult(true); };
+        manager.ApplyTimeBasedQuestSaveData(null, null, null);
+        TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.Login, "", 1);
+        var screen = QuestsScreen.Template.Instantiate();
+        Step(20);
+        var list = screen.GetComponentInChildren<TimeBasedQuestListUI>()!;
+        Assert.Equal(TimeBasedQuestGroupType.Daily, list.groupType);
+        var rows = list.MilestoneRows.Select(r => r!).ToArray();
+        var claimAll = list.milestoneBatchClaimButton!;
+
+        // 10 points, milestones at 20 and 60: nothing is due, and nothing looks pressable.
+        Assert.All(rows, r => AssertShut(r.claimButton!));
+        AssertShut(claimAll);
+        foreach (var button in rows.Select(r => r.claimButton!).Append(claimAll)) button.Click();
+        Step(20);
+        Assert.Empty(granted);
+        Assert.False(manager.IsMilestoneClaimed(TimeBasedQuestGroupType.Daily, 0));
+
+        // 30 points: the first is due, live and dotted; the second still shut.
+        TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.ClearStage, "", 3);
+        Step(20);
+        AssertLive(rows[0].claimButton!);
+        AssertLive(claimAll);
+        Assert.True(rows[0].redDot!.redDotObject!.ActiveInHierarchy);
+        AssertShut(rows[1].claimButton!);
+        Assert.False(rows[1].redDot!.redDotObject!.ActiveInHierarchy);
+
+        rows[0].claimButton!.Click();
+        rows[0].claimButton!.Click();
+        Step(20);
+        Assert.True(manager.IsMilestoneClaimed(TimeBasedQuestGroupType.Daily, 0));
+        Assert.Equal([("gold", 500)], granted.Select(i => (i.ItemId, i.Amount)));
+        Assert.True(rows[0].checkMark!.ActiveInHierarchy);
+        Assert.False(rows[0].redDot!.redDotObject!.ActiveInHierarchy);
+        Assert.All(rows, r => AssertShut(r.claimButton!));
+        AssertShut(claimAll);
+        ObjectiveTrackerSystem.Destruct();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    // A shut control is drained of its colour; a live one keeps its hue.
+    private static void AssertShut(Button button)
+    {
+        Assert.False(button.Interactable);
+        var c = button.GetComponent<Image>()!.Color;
+        Assert.True(MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B)) < 0.12f, $"{button.GameObject.Name} still coloured: {c}");
+    }
+
+    private static void AssertLive(Button button)
+    {
+        Assert.True(button.Interactable);
+        var c = button.GetComponent<Image>()!.Color;
+        Assert.True(c.B - c.R > 0.3f, $"{button.GameObject.Name} looks shut: {c}");
     }
 }

@@ -83,6 +83,28 @@ public class WidgetTests : UiFixture
         Assert.Equal(0.5f, image.Color.A, 3);
     }
 
+    [Theory]
+    [InlineData(1f, 0.2f, 0.4f, 1f)]
+    [InlineData(0f, 0.4008f, 0.4008f, 0.4008f)]
+    [InlineData(0.5f, 0.3004f, 0.4004f, 0.7004f)]
+    public void A_disabled_control_drains_its_colour_as_far_as_its_states_say_and_gets_it_back_when_usable(float saturation, float r, float g, float b)
+    {
+        var button = Control<Button>(new(200, 80));
+        var image = button.GetComponent<Image>()!;
+        button.Colors = button.Colors with { Disabled = new(1f, 1f, 1f), DisabledSaturation = saturation, FadeDuration = 0 };
+        image.Color = new(0.2f, 0.4f, 1f);
+        Step();
+        button.Interactable = false;
+        Step();
+        Assert.Equal(r, image.Color.R, 3);
+        Assert.Equal(g, image.Color.G, 3);
+        Assert.Equal(b, image.Color.B, 3);
+        Assert.Equal(1f, image.Color.A, 3);
+        button.Interactable = true;
+        Step();
+        Assert.Equal(new(0.2f, 0.4f, 1f), image.Color);
+    }
+
     [Fact]
     public void A_toggle_flips_on_click_and_tells_only_when_asked()
     {

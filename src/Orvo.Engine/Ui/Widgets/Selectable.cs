@@ -10,8 +10,12 @@ public enum SelectableState { Normal, Highlighted, Pressed, Disabled }
 
 public enum Transition { None, ColorTint }
 
-/// <summary>Tints per state, multiplied into the target graphic's base colour.</summary>
-public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled, float FadeDuration = 0.1f)
+/// <summary>
+/// Tints per state, multiplied into the target graphic's base colour. A tint alone keeps a coloured control's hue, so
+/// a shut blue button would still read as a live one: <see cref="DisabledSaturation"/> below 1 also drains the colour
+/// of a disabled control towards its own grey (0 is fully grey, 1 keeps the colour).
+/// </summary>
+public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled, float FadeDuration = 0.1f, float DisabledSaturation = 1f)
 {
     public static ColorBlock Default { get; } = new(Color.White, new Color(0.96f, 0.96f, 0.96f), new Color(0.78f, 0.78f, 0.78f), new Color(0.78f, 0.78f, 0.78f, 0.5f));
 
@@ -33,6 +37,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 {
     private Color _baseColor = Color.White;
     private Color _tint = Color.White;
+    private float _grey;
     private Color? _written;
     private float _scale = 1f;
     private bool _hovered, _pressed;
@@ -93,11 +98,13 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         if (Transition == Transition.ColorTint)
         {
             _tint = Color.Lerp(_tint, Colors.For(state), step);
+            var grey = state == SelectableState.Disabled ? 1f - MathX.Clamp01(Colors.DisabledSaturation) : 0f;
+            _grey += (grey - _grey) * MathF.Min(1f, step);
             if (_target is not null)
             {
                 // A colour this control did not write was set by code (a selected tab): the tint works on it from now on.
                 if (_target.Color != _written) _baseColor = _target.Color;
-                _target.Color = _baseColor * _tint;
+                _target.Color = Drained(_baseColor, _grey) * _tint;
                 _written = _target.Color;
             }
         }
@@ -108,6 +115,13 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
             if (MathF.Abs(targetScale - _scale) < 1e-3f) _scale = targetScale;
             Transform.LocalScale = new Vector3(_scale, _scale, 1f);
         }
+    }
+
+    private static Color Drained(Color c, float amount)
+    {
+        if (amount <= 0f) return c;
+        var grey = 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+        return Color.Lerp(c, new Color(grey, grey, grey, c.A), amount);
     }
 
     public virtual void OnPointerEnter(PointerEvent e)

@@ -169,6 +169,8 @@ public sealed class TimeBasedQuestListUI : Component
         {
             milestoneBatchClaimButton.Clicked.RemoveAllListeners();
             milestoneBatchClaimButton.Clicked.AddListener(BatchClaimRewards);
+            // Shut, and shown shut, while nothing on the bar is due, like each milestone's own claim.
+            milestoneBatchClaimButton.Interactable = Enumerable.Range(0, count).Any(i => manager.CanClaimMilestone(groupType, i, points));
         }
     }
 }
