@@ -206,6 +206,18 @@ public class CharacterTests : PhysicsWorldTest
         Assert.Equal(0f, hero.Velocity.Z, 0.05f);
     }
 
+    [Fact]
+    public void HitHandlerAddedAfterMovesStartedIsHeard()
+    {
+        // Whether the root holds a hit handler is kept between moves; one added later must still be told.
+        Ground();
+        var hero = Walking(Vector3.Zero, new Vector3(0f, 0f, 4f));
+        StepSeconds(0.2f);
+        var late = hero.GameObject.AddComponent<HitLog>();
+        StepSeconds(0.2f);
+        Assert.NotEmpty(late.Hits);
+    }
+
     public static TheoryData<string, Vector3> Platforms => new()
     {
         { "rising", new Vector3(0f, 1f, 0f) },

@@ -81,8 +81,9 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         if (other.IsTrigger && other.InstanceId < trigger.InstanceId) return;
         if (!Moves(trigger) && !Moves(other)) return;
         if (trigger.Body is not null && trigger.Body == other.Body) return;
-        if (SameCharacter(trigger, other)) return;
+        // The layers first: a lookup, where the character check climbs the trigger's parents.
         if (!physics.LayerCollisions.Collides(trigger.GameObject.Layer, other.GameObject.Layer)) return;
+        if (SameCharacter(trigger, other)) return;
         var key = PairKey.Of(trigger, other);
         if (_pairs.TryGetValue(key, out var pair) && pair.Step == _step) return;
         if (!Touches(trigger, other)) return;
