@@ -87,27 +87,9 @@ public sealed class CharacterController : Collider
 
     internal void RaiseHit(in ControllerColliderHit hit)
     {
-        if (MayHaveHitHandlers()) Handlers.Raise<IControllerHitHandler, ControllerColliderHit>(this, hit, static (h, x) => h.OnControllerColliderHit(x));
+        Handlers.Raise<IControllerHitHandler, ControllerColliderHit>(this, hit, static (h, x) => h.OnControllerColliderHit(x));
         try { Hit?.Invoke(hit); }
         catch (Exception e) { Platform.Log.Exception(e, $"{Path} hit handler threw"); }
-    }
-
-    // A figure's root holds dozens of components and meets the ground on every move, but hardly ever a hit handler:
-    // whether it holds one is looked up again only when its components change. A body elsewhere is asked as before.
-    private int _handlersVersion = -1;
-    private bool _hasHitHandlers;
-
-    private bool MayHaveHitHandlers()
-    {
-        if (Body is { } body && body.GameObject != GameObject) return true;
-        if (_handlersVersion != GameObject.ComponentsVersion)
-        {
-            _handlersVersion = GameObject.ComponentsVersion;
-            _hasHitHandlers = false;
-            foreach (var c in GameObject.Components)
-                if (c is IControllerHitHandler) { _hasHitHandlers = true; break; }
-        }
-        return _hasHitHandlers;
     }
 
     /// <summary>Each fixed step: ride moving ground and get out of anything that moved into the capsule.</summary>

@@ -115,6 +115,43 @@ public sealed class GameObject : EngineObject
     /// <summary>Grows whenever a component joins or leaves, so what was found among them can be kept until then.</summary>
     internal int ComponentsVersion { get; private set; }
 
+    // Which kinds of handler (of contacts, triggers, hits) are among the components, asked on every contact and kept
+    // until the components change: a figure's root holds dozens of components and hardly ever such a handler.
+    private int _heldVersion = -1, _heldAsked, _held;
+
+    /// <summary>False only when no component is a <typeparamref name="T"/>; enabled or not is left to the caller.</summary>
+    internal bool MayHold<T>() where T : class
+    {
+        var bit = HeldKind<T>.Bit;
+        if (bit == 0) return true;
+        if (_heldVersion != ComponentsVersion)
+        {
+            _heldVersion = ComponentsVersion;
+            _heldAsked = _held = 0;
+        }
+        if ((_heldAsked & bit) == 0)
+        {
+            _heldAsked |= bit;
+            foreach (var c in _components)
+                if (c is T) { _held |= bit; break; }
+        }
+        return (_held & bit) != 0;
+    }
+
+    // One bit for each kind asked about, the same for every object and world; past 31 kinds every answer is yes.
+    private static class HeldKind<T>
+    {
+        public static readonly int Bit = NextBit();
+    }
+
+    private static int s_heldKinds;
+
+    private static int NextBit()
+    {
+        var n = Interlocked.Increment(ref s_heldKinds);
+        return n <= 31 ? 1 << (n - 1) : 0;
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)

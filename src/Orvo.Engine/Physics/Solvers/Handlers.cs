@@ -15,6 +15,7 @@ internal static class Handlers
 
     private static void RaiseOn<THandler, TArg>(GameObject target, TArg argument, Action<THandler, TArg> call) where THandler : class
     {
+        if (!target.MayHold<THandler>()) return;
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
