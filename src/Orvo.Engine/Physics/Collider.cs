@@ -117,8 +117,24 @@ public abstract class Collider : Component, IPoseWatcher
         _poseVersion = version;
         BuildPose(ref _pose);
         PoseStamp++;
-        Body = GameObject.GetComponentInParent<Rigidbody>() is { Enabled: true } body ? body : null;
+        Body = NearestBody(GameObject) is { Enabled: true } body ? body : null;
         return true;
+    }
+
+    // The first body on this object or an active one above it, as GetComponentInParent finds it. A body's type is
+    // sealed, so each component is matched by its exact type instead of the general cast, which every moved collider
+    // paid for every component of every parent.
+    private static Rigidbody? NearestBody(GameObject gameObject)
+    {
+        for (var t = gameObject.Transform; t is not null; t = t.Parent)
+        {
+            var o = t.GameObject;
+            if (!o.ActiveInHierarchy) continue;
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody body && !body.IsDestroyed) return body;
+        }
+        return null;
     }
 
     internal void ForgetPose() => _shapeChanged = true;

@@ -131,4 +131,32 @@ public class BodyTests : PhysicsWorldTest
         Assert.Equal(0f, pusher.Transform.Position.X, 3);
         Assert.True(ball.Transform.Position.X >= 0.99f, $"not pushed: {ball.Transform.Position}");
     }
+
+    public static TheoryData<string, int, int, int?> Owners => new()
+    {
+        // fixture, level holding an enabled body, level holding a disabled one (0 = the collider's own object), owner
+        { "own object", 0, -1, 0 },
+        { "parent", 1, -1, 1 },
+        { "grandparent", 2, -1, 2 },
+        { "a disabled body nearer hides one further up", 2, 1, null },
+        { "no body", -1, -1, null },
+    };
+
+    [Theory, MemberData(nameof(Owners))]
+    public void AColliderBelongsToTheNearestBodyAboveIt(string fixture, int enabledAt, int disabledAt, int? owner)
+    {
+        var box = Box(Vector3.Zero, Vector3.One);
+        var levels = new List<GameObject> { box.GameObject };
+        for (var i = 1; i <= 2; i++)
+        {
+            var parent = new GameObject("Level " + i);
+            levels[^1].Transform.SetParent(parent.Transform);
+            levels.Add(parent);
+        }
+        if (enabledAt >= 0) levels[enabledAt].AddComponent<Rigidbody>().UseGravity = false;
+        if (disabledAt >= 0) levels[disabledAt].AddComponent<Rigidbody>().Enabled = false;
+        levels[2].Transform.Position = new Vector3(0f, 5f, 0f);
+        FixedSteps(1);
+        Assert.True(ReferenceEquals(owner is { } level ? levels[level].GetComponent<Rigidbody>() : null, box.Body), fixture);
+    }
 }

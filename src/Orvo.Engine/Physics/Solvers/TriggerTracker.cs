@@ -114,8 +114,19 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
 
     // A character's own colliders (a sensing sphere, a hurt box under it) meet neither the character nor each other.
     private static bool SameCharacter(Collider trigger, Collider other) =>
-        trigger.GameObject.GetComponentInParent<CharacterController>(includeInactive: true) is { } character &&
-        other.Transform.IsChildOf(character.Transform);
+        CharacterAbove(trigger) is { } character && other.Transform.IsChildOf(character.Transform);
+
+    // As GetComponentInParent with inactive objects, matched by the sealed type itself rather than the general cast.
+    private static CharacterController? CharacterAbove(Collider trigger)
+    {
+        for (var t = trigger.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is CharacterController character && !character.IsDestroyed) return character;
+        }
+        return null;
+    }
 
     private static float Smallest(Vector3 v) => MathF.Min(v.X, MathF.Min(v.Y, v.Z));
 
