@@ -17,7 +17,7 @@ namespace Orvo.Tools.Bench;
 /// </summary>
 internal static class DrawBench
 {
-    private const int FirstWarmUpFrames = 120, WarmUpFrames = 45, MeasuredFrames = 240;
+    private const int FirstWarmUpFrames = 120, WarmUpFrames = 45, MeasuredFrames = 240, WarmUpFightFrames = 900;
 
     public static IEnumerable<(string, string)> Measure()
     {
@@ -25,13 +25,17 @@ internal static class DrawBench
         using var window = GameWindow.TryOpen(options, out var error) ?? throw new InvalidOperationException("no display: " + error);
         // As the game's window does, before any screen asks for a portrait.
         Content.Art.Portraits.Portraits.UseRenderer = true;
-        using var fight = new FightSession(30, new(window.Width, window.Height), GameWindow.CreateAppHost(developmentBuild: false));
-        window.Renderer.ScreenLayers.Clear();
-        var ui = new UiLayer(fight.World, window.Renderer.Textures);
-        window.Renderer.ScreenLayers.Add(ui);
+        // A throwaway fight drawn at the lowest preset until the runtime has compiled the drawing's hot code
+        // optimised, as it has for a player some way into play (the fight's every frame is called hundreds of times
+        // over in its first fifteen seconds); the measured fight then starts afresh.
+        using (var warm = Open(window, out _))
+        {
+            if (Data().potatoPreset is { } lowest) ApplyPreset(warm.World, Data().Settings, lowest);
+            JitWarmUp.Settle("a drawn fight", () => warm.Step(() => window.Draw(warm.World)), () => warm.Fighting, most: WarmUpFightFrames);
+        }
+        using var fight = Open(window, out var ui);
         void Draw() => window.Draw(fight.World);
-        fight.BringUp(Draw);
-        if (PlayerDataManager.Instance is not { potatoPreset: { } low, normalPreset: { } normal, epicPreset: { } epic } data)
+        if (Data() is not { potatoPreset: { } low, normalPreset: { } normal, epicPreset: { } epic } data)
             throw new InvalidOperationException("the player data has no graphics presets");
         var figures = new List<(string, string)>();
         var presets = new (string Name, GraphicSettingPreset Preset)[] { ("low", low), ("normal", normal), ("epic", epic) };
@@ -66,6 +70,19 @@ internal static class DrawBench
         if (Environment.GetEnvironmentVariable("ORVO_BENCH_TRIANGLES") is { Length: > 0 }) TriangleReport(fight.World);
         return figures;
     }
+
+    // The arena's fight brought up in the window with the HUD drawn over it.
+    private static FightSession Open(GameWindow window, out UiLayer ui)
+    {
+        var fight = new FightSession(30, new(window.Width, window.Height), GameWindow.CreateAppHost(developmentBuild: false));
+        window.Renderer.ScreenLayers.Clear();
+        ui = new UiLayer(fight.World, window.Renderer.Textures);
+        window.Renderer.ScreenLayers.Add(ui);
+        fight.BringUp(() => window.Draw(fight.World));
+        return fight;
+    }
+
+    private static PlayerDataManager Data() => PlayerDataManager.Instance ?? throw new InvalidOperationException("the arena has no player data");
 
     private sealed record Frames(double Mean, double P90, double Triangles, double ShadowTriangles);
 

@@ -20,20 +20,29 @@ internal static class JitWarmUp
     {
         if (_done) return;
         _done = true;
-        var watch = Stopwatch.StartNew();
         using var fight = new FightSession(30, new(1280, 720));
         fight.BringUp();
+        Settle("a fight", () => fight.Step(), () => fight.Fighting);
+    }
+
+    /// <summary>
+    /// Steps <paramref name="frame"/> while <paramref name="going"/> holds, until no method has been compiled for a
+    /// while or <paramref name="most"/> frames (a minute of game time unless said) have passed.
+    /// </summary>
+    public static void Settle(string what, Action frame, Func<bool> going, int most = MostFrames)
+    {
+        var watch = Stopwatch.StartNew();
         var frames = 0;
         var count = JitInfo.GetCompiledMethodCount();
         var lastChange = watch.Elapsed;
-        for (; frames < MostFrames && fight.Fighting && watch.Elapsed - lastChange < Quiet; frames++)
+        for (; frames < most && going() && watch.Elapsed - lastChange < Quiet; frames++)
         {
-            fight.Step();
+            frame();
             var now = JitInfo.GetCompiledMethodCount();
             if (now == count) continue;
             count = now;
             lastChange = watch.Elapsed;
         }
-        Console.Error.WriteLine($"bench warm-up: {frames} frames of a fight in {watch.Elapsed.TotalSeconds:0.0} s, {count} methods compiled");
+        Console.Error.WriteLine($"bench warm-up: {frames} frames of {what} in {watch.Elapsed.TotalSeconds:0.0} s, {count} methods compiled");
     }
 }
