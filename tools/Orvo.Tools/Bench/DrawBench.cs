@@ -87,15 +87,26 @@ internal static class DrawBench
         // The game thread's own share: the world's step, the draw calls and the software GL's geometry work on them.
         var mainBefore = ThreadCpu.Now();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        // ORVO_BENCH_FRAMES=1 lists every measured frame in order, to find which are the slow ones and what they carry.
+        var frameLog = Environment.GetEnvironmentVariable("ORVO_BENCH_FRAMES") is { Length: > 0 } ? new List<string>(MeasuredFrames) : null;
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            var own = ThreadCpu.PreciseNow();
+            var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            var frameUploads = GpuStats.Uploads;
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
             var start = Stopwatch.GetTimestamp();
             fight.Step(Draw);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             drawing += window.LastFrameSeconds * 1000.0;
             triangles += GpuStats.Triangles;
             shadowTriangles += GpuStats.ShadowTriangles;
+            frameLog?.Add($"{times[i]:0.0}/{window.LastFrameSeconds * 1000.0:0.0}/{(ThreadCpu.PreciseNow() - own).TotalMilliseconds:0.0}"
+                + $"/{GpuStats.DrawCalls}/{GpuStats.Uploads - frameUploads}/{System.Runtime.JitInfo.GetCompiledMethodCount() - compiled}"
+                + (GC.CollectionCount(2) > collections.Item3 ? "/gc2" : GC.CollectionCount(1) > collections.Item2 ? "/gc1" : GC.CollectionCount(0) > collections.Item1 ? "/gc0" : ""));
         }
+        if (frameLog is not null)
+            Console.Error.WriteLine($"bench draw {label} frames in order (ms whole/drawing/game thread's processor, draw calls/uploads/methods compiled, a collection): {string.Join(" ", frameLog)}");
         if (GpuStats.TrianglesByMesh is { } drawn)
         {
             foreach (var (mesh, count) in drawn.OrderByDescending(p => p.Value).Take(30))
