@@ -245,6 +245,70 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void Texture_pictures_asked_for_keep_off_the_maps_frames_and_each_other_yet_never_wait_long_and_the_map_shows_its_latest()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            Camera Texture(string name, int interval)
+            {
+                var camera = new GameObject(name).AddComponent<Camera>();
+                camera.TargetTexture = new RenderTexture(32, 32);
+                camera.PostProcessing = false;
+                camera.Clear = CameraClear.SolidColor;
+                camera.BackgroundColor = new Engine.Maths.Color(0f, 0f, 0f);
+                camera.RefreshInterval = interval;
+                return camera;
+            }
+            var map = Texture("Map", 3);
+            var ground = Texture("Map ground", 0);
+            map.Backdrop = ground.TargetTexture;
+            var portraits = new[] { Texture("Portrait A", 0), Texture("Portrait B", 0) };
+            // Every picture is drawn into its new target at once; then, left alone, only the map draws, every third frame.
+            window.Frame(world);
+            Assert.Equal(4, GpuStats.TexturePictures);
+            var frames = 0;
+            do window.Frame(world);
+            while (GpuStats.TexturePictures == 0 && ++frames < 3);
+            Assert.Equal(1, GpuStats.TexturePictures);
+
+            // On the map's next frame its scenery, asked for, draws with it, while a portrait waits for the frame after.
+            window.Frame(world);
+            window.Frame(world);
+            ground.Render();
+            portraits[0].Render();
+            window.Frame(world);
+            Assert.Equal(2, GpuStats.TexturePictures);
+            Assert.False(ground.RenderRequested);
+            Assert.True(portraits[0].RenderRequested);
+            window.Frame(world);
+            Assert.Equal(1, GpuStats.TexturePictures);
+            Assert.False(portraits[0].RenderRequested);
+
+            // Both portraits asked for every frame: at most one a frame beside the map unless one has waited its most,
+            // and neither goes three frames without a picture.
+            var since = new int[portraits.Length];
+            for (var i = 0; i < 12; i++)
+            {
+                foreach (var p in portraits) p.Render();
+                window.Frame(world);
+                Assert.InRange(GpuStats.TexturePictures, 1, 3);
+                for (var p = 0; p < portraits.Length; p++)
+                {
+                    since[p] = portraits[p].RenderRequested ? since[p] + 1 : 0;
+                    Assert.True(since[p] < 3, $"portrait {p} waited {since[p]} frames");
+                }
+            }
+
+            // The map's picture, put into its texture a frame after it is drawn, shows a change to its scenery within four frames.
+            ground.BackgroundColor = new Engine.Maths.Color(1f, 0f, 0f);
+            ground.Render();
+            for (var i = 0; i < 4; i++) window.Frame(world);
+            var pixels = window.Renderer.Textures.ReadPixels(map.TargetTexture!);
+            Assert.True(pixels[0] > 200 && pixels[1] < 40, $"the map's texture holds {pixels[0]},{pixels[1]},{pixels[2]}");
+        });
+    }
+
+    [Fact]
     public void The_place_is_drawn_at_the_window_size_before_and_after_a_resize()
     {
         WindowThread.Run(new HostOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameSeconds = 1f / 60f }, (window, world) =>
