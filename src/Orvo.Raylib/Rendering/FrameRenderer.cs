@@ -19,14 +19,6 @@ public sealed class FrameRenderer : IDisposable
     private long _frame;
     // The target each texture camera last drew into: a new or resized target has no picture yet.
     private readonly ConditionalWeakTable<Camera, RenderTarget> _drawnInto = new();
-    // The frame each waiting asked-for picture was first due, whether this frame already draws a texture picture, and
-    // the pictures that cameras drawing this frame show behind them, which cannot wait.
-    private readonly ConditionalWeakTable<Camera, StrongBox<long>> _askedAt = new();
-    private bool _pictureTaken;
-    private readonly List<RenderTexture> _backdropsDue = [];
-    // Pictures of cameras on a cadence drawn last frame and not yet in their textures (see Render).
-    private readonly List<(RenderTexture Texture, RenderTarget Picture, bool Fxaa)> _pending = [];
-    private const int MostFramesAskedWaits = 2;
 
     public FrameRenderer()
     {
@@ -63,40 +55,23 @@ public sealed class FrameRenderer : IDisposable
         _meshes.BeginFrame(_frame);
         if (_frame % 300 == 0) Textures.Trim();
         Rlgl.DrawRenderBatchActive();
-        OutputPending(0, 0);
-        PassTimer.Mark("texture cameras");
         var settings = world.Settings;
         var scale = Math.Clamp(settings.RenderScale, 0.25f, 2f);
         var drewToWindow = false;
 
-        var cameras = world.CamerasInDrawOrder.ToList();
-        _pictureTaken = false;
-        _backdropsDue.Clear();
-        foreach (var camera in cameras)
-        {
-            if (camera is not { IsOverlay: false, Enabled: true }) continue;
-            var due = camera.TargetTexture is not { } texture || OnCadence(camera, Textures.Target(texture));
-            if (due && camera.Backdrop is { } backdrop) _backdropsDue.Add(backdrop);
-            if (due && camera.TargetTexture is not null && camera.RefreshInterval != 1) _pictureTaken = true;
-        }
-        foreach (var camera in cameras)
+        foreach (var camera in world.CamerasInDrawOrder.ToList())
         {
             if (camera.IsOverlay || !camera.Enabled) continue;
             if (camera.TargetTexture is { } rt)
             {
-                var kept = _drawnInto.TryGetValue(camera, out var drawn) && drawn == Textures.Target(rt);
                 if (!DueForRefresh(camera, rt)) continue;
                 GpuStats.TexturePictures++;
-                OutputPending(rt.Width, rt.Height);
                 PassTimer.Prefix = PassTimer.Enabled || GpuStats.TrianglesByMesh is not null ? camera.GameObject.Name + " " : "";
                 var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f)!;
                 PassTimer.Prefix = "";
-                var smooth = (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None;
-                // Copying the picture now would wait for the software GL to finish drawing it; a picture on a cadence, with
-                // its last one still in its texture, goes in at the start of the next frame instead, long drawn by then.
-                // One shown behind another camera this frame, or asked for (and perhaps read back), goes in at once.
-                if (kept && camera.RefreshInterval > 1 && !_backdropsDue.Contains(rt)) _pending.Add((rt, picture, smooth));
-                else Output(rt, picture, smooth);
+                var target = Textures.Target(rt);
+                target.Bind();
+                _cameras.Output(picture, (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None);
                 PassTimer.Mark("texture cameras");
                 continue;
             }
@@ -108,7 +83,6 @@ public sealed class FrameRenderer : IDisposable
             // A camera that leaves part of the window uncovered finds it cleared, not holding the last frame.
             if (!drewToWindow && (x > 0 || y > 0 || w < windowWidth || h < windowHeight)) ClearWindow(windowWidth, windowHeight);
             var fxaa = (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None;
-            OutputPending((int)(w * scale), (int)(h * scale));
             var viewport = new WindowViewport(x, y, w, h);
             // Without anti-aliasing the picture needs no pass of its own on the way into the window.
             var shown = _cameras.Render(world, camera, w, h, scale, fxaa ? null : viewport);
@@ -130,54 +104,17 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// Whether a texture camera draws this frame: at once into a target without its picture, then every
-    /// <see cref="Camera.RefreshInterval"/> frames, cameras spread over the frames by their ids, and when asked. An asked-for
-    /// picture waits for a frame that draws no other texture picture (a portrait's blink off the minimap's frame, two
-    /// blinks apart), though never more than <see cref="MostFramesAskedWaits"/> frames, so no frame carries them together;
-    /// one shown behind a camera drawing this frame (the minimap's kept scenery) never waits.
+    /// <see cref="Camera.RefreshInterval"/> frames, cameras spread over the frames by their ids.
     /// </summary>
     private bool DueForRefresh(Camera camera, RenderTexture texture)
     {
         var target = Textures.Target(texture);
-        if (!OnCadence(camera, target))
-        {
-            if (!camera.RenderRequested) return false;
-            if (!_askedAt.TryGetValue(camera, out var asked)) _askedAt.Add(camera, asked = new StrongBox<long>(_frame));
-            if (_pictureTaken && _frame - asked.Value < MostFramesAskedWaits && !_backdropsDue.Contains(texture)) return false;
-            _pictureTaken = true;
-        }
-        camera.RenderRequested = false;
-        _askedAt.Remove(camera);
-        _drawnInto.AddOrUpdate(camera, target);
-        return true;
-    }
-
-    // Puts the waiting pictures into their textures: all of them (a size of 0), or those of the size a camera is about to
-    // draw at, whose picture would take the place of theirs.
-    private void OutputPending(int width, int height)
-    {
-        for (var i = _pending.Count - 1; i >= 0; i--)
-        {
-            var (texture, picture, fxaa) = _pending[i];
-            if (width != 0 && (picture.Width != width || picture.Height != height)) continue;
-            _pending.RemoveAt(i);
-            Output(texture, picture, fxaa);
-        }
-    }
-
-    private void Output(RenderTexture texture, RenderTarget picture, bool fxaa)
-    {
-        var target = Textures.Target(texture);
-        if (!target.Matches(picture.Width, picture.Height)) return;
-        target.Bind();
-        _cameras.Output(picture, fxaa);
-    }
-
-    // Into a target without its picture, or on the camera's own frames of its interval.
-    private bool OnCadence(Camera camera, RenderTarget target)
-    {
         var interval = camera.RefreshInterval;
         var fresh = !_drawnInto.TryGetValue(camera, out var drawn) || drawn != target;
-        return fresh || interval == 1 || (interval > 1 && (_frame + camera.InstanceId) % interval == 0);
+        if (!fresh && !camera.RenderRequested && (interval <= 0 || (interval > 1 && (_frame + camera.InstanceId) % interval != 0))) return false;
+        camera.RenderRequested = false;
+        _drawnInto.AddOrUpdate(camera, target);
+        return true;
     }
 
     private static void ClearWindow(int width, int height)
