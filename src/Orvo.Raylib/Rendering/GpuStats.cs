@@ -30,6 +30,8 @@ public static class GpuStats
     public static int LiveMeshes { get; internal set; }
     /// <summary>Shader programs compiled so far.</summary>
     public static int Programs { get; internal set; }
+    /// <summary>Pictures the last frame drew into textures (the minimap, portraits).</summary>
+    public static int TexturePictures { get; internal set; }
     /// <summary>Renderers culled away by the last frame's cameras.</summary>
     public static int Culled { get; internal set; }
     /// <summary>Ever true once any GL work has been done in this process; a headless run leaves it false.</summary>
@@ -42,6 +44,7 @@ public static class GpuStats
         Triangles = 0;
         ShadowTriangles = 0;
         Culled = 0;
+        TexturePictures = 0;
         TouchedGl = true;
     }
 }

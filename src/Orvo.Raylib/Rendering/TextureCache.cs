@@ -66,12 +66,14 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Frees what the GPU holds for textures the game no longer has.</summary>
     public void Trim()
     {
-        _entries.RemoveAll(held =>
+        var freed = _entries.RemoveAll(held =>
         {
             if (held.Owner.TryGetTarget(out _)) return false;
             held.Free();
             return true;
         });
+        // A left stage's textures and targets go all at once: their memory goes back to the system, not just to the allocator.
+        if (freed > 0) CHeap.ReturnFreePages();
     }
 
     private Held Entry(Texture texture)

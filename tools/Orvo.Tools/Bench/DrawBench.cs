@@ -55,6 +55,9 @@ internal static class DrawBench
             var run = Run(window, fight, ui, name == "first_start" ? $"first start ({chosen})" : name);
             figures.Add(($"draw_{name}_ms", Ms(run.Mean)));
             figures.Add(($"draw_{name}_p90_ms", Ms(run.P90)));
+            // How even the frames are: the slow tenth against the middle frame.
+            figures.Add(($"draw_{name}_median_ms", Ms(run.Median)));
+            figures.Add(($"draw_{name}_p90_vs_median", (run.P90 / run.Median).ToString("0.00", CultureInfo.InvariantCulture)));
             if (name == "first_start") continue;
             // The bare loop of the same run: the frame's triangles and picture with a shadow pass and one full-screen pass,
             // as many of the triangles going into the shadow map as the frame's did.
@@ -84,7 +87,7 @@ internal static class DrawBench
 
     private static PlayerDataManager Data() => PlayerDataManager.Instance ?? throw new InvalidOperationException("the arena has no player data");
 
-    private sealed record Frames(double Mean, double P90, double Triangles, double ShadowTriangles);
+    private sealed record Frames(double Mean, double Median, double P90, double Triangles, double ShadowTriangles);
 
     private static Frames Run(GameWindow window, FightSession fight, UiLayer ui, string label)
     {
@@ -104,15 +107,27 @@ internal static class DrawBench
         // The game thread's own share: the world's step, the draw calls and the software GL's geometry work on them.
         var mainBefore = ThreadCpu.Now();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
+        // ORVO_BENCH_FRAMES=1 lists every measured frame in order, to find which are the slow ones and what they carry.
+        var frameLog = Environment.GetEnvironmentVariable("ORVO_BENCH_FRAMES") is { Length: > 0 } ? new List<string>(MeasuredFrames) : null;
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            var own = ThreadCpu.PreciseNow();
+            var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            var frameUploads = GpuStats.Uploads;
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
             var start = Stopwatch.GetTimestamp();
             fight.Step(Draw);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             drawing += window.LastFrameSeconds * 1000.0;
             triangles += GpuStats.Triangles;
             shadowTriangles += GpuStats.ShadowTriangles;
+            frameLog?.Add($"{times[i]:0.0}/{window.LastFrameSeconds * 1000.0:0.0}/{(ThreadCpu.PreciseNow() - own).TotalMilliseconds:0.0}"
+                + $"/{GpuStats.DrawCalls}/{GpuStats.Uploads - frameUploads}/{System.Runtime.JitInfo.GetCompiledMethodCount() - compiled}/{GpuStats.TexturePictures}"
+                + (GC.CollectionCount(2) > collections.Item3 ? "/gc2" : GC.CollectionCount(1) > collections.Item2 ? "/gc1" : GC.CollectionCount(0) > collections.Item1 ? "/gc0" : ""));
         }
+        if (frameLog is not null)
+            Console.Error.WriteLine($"bench draw {label} frames in order (ms whole/drawing/game thread's processor, draw calls/uploads/methods compiled/pictures drawn into textures, a collection): {string.Join(" ", frameLog)}");
         if (GpuStats.TrianglesByMesh is { } drawn)
         {
             foreach (var (mesh, count) in drawn.OrderByDescending(p => p.Value).Take(30))
@@ -130,9 +145,9 @@ internal static class DrawBench
         }
         Console.Error.WriteLine($"bench draw {label}: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {cpu:0.0} ms of processor time a frame ({main:0.0} on the game thread, which allocated {bytes} bytes a frame), {GpuStats.DrawCalls} draw calls and "
             + $"{GpuStats.Instances} instances of {GpuStats.Triangles} triangles in the last, the UI's {ui.LastList.QuadCount} quads in {ui.LastList.Batches.Count} batches, "
-            + $"{GpuStats.Uploads - uploads} uploads over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
+            + $"{GpuStats.Uploads - uploads} uploads and {System.Runtime.JitInfo.GetCompiledMethodCount() - compiledBefore} methods compiled over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
         Array.Sort(times);
-        return new Frames(times.Average(), times[(int)Math.Ceiling(MeasuredFrames * 0.9) - 1], triangles / MeasuredFrames, shadowTriangles / MeasuredFrames);
+        return new Frames(times.Average(), (times[MeasuredFrames / 2 - 1] + times[MeasuredFrames / 2]) / 2, times[(int)Math.Ceiling(MeasuredFrames * 0.9) - 1], triangles / MeasuredFrames, shadowTriangles / MeasuredFrames);
     }
 
     /// <summary>

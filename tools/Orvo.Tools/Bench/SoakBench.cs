@@ -12,9 +12,10 @@ namespace Orvo.Tools.Bench;
 /// <summary>
 /// The arena's fight played on and on in the window at the preset a first start chooses, the arena loaded afresh each
 /// time its pack is beaten, as a player goes from stage to stage: the process's resident memory after a warm-up,
-/// at its peak and at the end, with the managed heap beside it. The arena is also loaded again after
+/// at its peak and at the end, and how the managed heap (what its last collection kept, what it holds from the system)
+/// and the C allocator's held memory moved from the warm-up's end to the soak's, to tell which side grows. The arena is also loaded again after
 /// <see cref="StageMinutes"/> of one visit, as a player moves on before every enemy is down. Half an hour of game time unless <c>ORVO_SOAK_MINUTES</c> says otherwise, two minutes
-/// of it warm-up. To fit the half hour into minutes, the world steps every frame but the window draws one frame in
+/// of it warm-up, after a throwaway fight that lets the runtime settle its recompiled code first. To fit the half hour into minutes, the world steps every frame but the window draws one frame in
 /// <c>ORVO_SOAK_DRAW_EVERY</c> (10 unless set): every stage, figure and effect still reaches the GPU, as the memory
 /// it holds is what grows.
 /// </summary>
@@ -27,6 +28,9 @@ internal static class SoakBench
     {
         var minutes = double.TryParse(Environment.GetEnvironmentVariable("ORVO_SOAK_MINUTES"), CultureInfo.InvariantCulture, out var m) ? m : 30.0;
         var drawEvery = int.TryParse(Environment.GetEnvironmentVariable("ORVO_SOAK_DRAW_EVERY"), CultureInfo.InvariantCulture, out var d) && d > 0 ? d : 10;
+        // The runtime recompiles hot code in the background on the wall clock, and the soak crams ten minutes of play
+        // into one: without this its warm-up would end long before the code has settled as a player's two minutes have.
+        JitWarmUp.Run();
         var options = new HostOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameSeconds = FrameSeconds };
         using var window = GameWindow.TryOpen(options, out var error) ?? throw new InvalidOperationException("no display: " + error);
         Content.Art.Portraits.Portraits.UseRenderer = true;
@@ -44,6 +48,7 @@ internal static class SoakBench
         var process = Process.GetCurrentProcess();
         double Rss() { process.Refresh(); return process.WorkingSet64 / (1024.0 * 1024.0); }
         double warm = 0, peak = 0;
+        Heaps warmHeaps = default;
         var fights = 1;
         var samples = new List<string>();
         var visit = 0;
@@ -69,22 +74,41 @@ internal static class SoakBench
                 + $"/{heapUsed:0}/{heapHeld:0}/{GpuStats.LiveTextures}/{GpuStats.LiveTargets}/{GpuStats.LiveMeshes}/{GpuStats.Programs}");
             if (i >= warmUp)
             {
-                if (warm == 0) warm = rss;
+                if (warm == 0) (warm, warmHeaps) = (rss, Heaps.Now());
                 peak = Math.Max(peak, rss);
             }
         }
         var end = Rss();
+        var endHeaps = Heaps.Now();
         Console.Error.WriteLine($"bench soak: {minutes:0.#} minutes of game time over {fights} fights at the first start's preset, drawn one frame in {drawEvery}, every 30 s "
             + $"resident/managed/managed committed/C heap in use/C heap held MB and the GL textures/targets/meshes held/programs compiled: {string.Join(" ", samples)}; "
             + $"{GpuStats.TargetsMade} offscreen targets made, {GpuStats.Uploads} uploads, "
-            + $"managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
+            + $"managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB, {GC.CollectionCount(2)} full collections (the last blocking one paused {GC.GetGCMemoryInfo(GCKind.FullBlocking).PauseDurations[0].TotalMilliseconds:0} ms), {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
         return
         [
             ("soak_rss_warm_mb", warm.ToString("0", CultureInfo.InvariantCulture)),
             ("soak_rss_peak_mb", peak.ToString("0", CultureInfo.InvariantCulture)),
             ("soak_rss_end_mb", end.ToString("0", CultureInfo.InvariantCulture)),
-            ("soak_growth_mb", (end - warm).ToString("0", CultureInfo.InvariantCulture)),
+            ("soak_growth_mb", Mb(end - warm)),
+            ("soak_managed_used_warm_mb", Mb(warmHeaps.ManagedUsed)),
+            ("soak_managed_used_end_mb", Mb(endHeaps.ManagedUsed)),
+            ("soak_managed_committed_warm_mb", Mb(warmHeaps.ManagedCommitted)),
+            ("soak_managed_committed_end_mb", Mb(endHeaps.ManagedCommitted)),
+            ("soak_c_heap_held_growth_mb", Mb(endHeaps.NativeHeld - warmHeaps.NativeHeld)),
         ];
+    }
+
+    private static string Mb(double value) => value.ToString("0", CultureInfo.InvariantCulture);
+
+    // The managed heap as its last collection left it (what survived it, and what the collector holds from the system
+    // for it), and what the C allocator holds, in MB: the figures whose growth tells which side keeps memory.
+    private readonly record struct Heaps(double ManagedUsed, double ManagedCommitted, double NativeHeld)
+    {
+        public static Heaps Now()
+        {
+            var info = GC.GetGCMemoryInfo();
+            return new((info.HeapSizeBytes - info.FragmentedBytes) / (1024.0 * 1024.0), info.TotalCommittedBytes / (1024.0 * 1024.0), NativeHeap().Held);
+        }
     }
 
     // What the C allocator hands out and what it holds from the system (its heaps and mapped blocks), in MB: the one

@@ -23,6 +23,24 @@ internal static class ThreadCpu
         catch (UnauthorizedAccessException) { return TimeSpan.Zero; }
     }
 
+    /// <summary>The calling thread's processor time to the nanosecond the kernel keeps, for timing single frames.</summary>
+    public static TimeSpan PreciseNow()
+    {
+        if (!OperatingSystem.IsLinux()) return Now();
+        return clock_gettime(ThreadClock, out var time) == 0 ? TimeSpan.FromTicks(time.Seconds * TimeSpan.TicksPerSecond + time.Nanoseconds / 100) : TimeSpan.Zero;
+    }
+
+    private const int ThreadClock = 3;
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds, Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
+
     public static string LoadAverage()
     {
         try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }

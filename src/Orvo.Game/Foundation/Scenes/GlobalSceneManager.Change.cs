@@ -93,8 +93,11 @@ public sealed partial class GlobalSceneManager
                 await stage.ReinitializeAfterSceneChange(teleporterId);
 
             // The last scene is garbage now, and its textures and targets stay on the GPU until it is collected; left to
-            // itself the collector may not reach it for many stages. Collected in the background, the change never waits.
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            // itself the collector may not reach it for many stages. Collected and packed while the cover is still up: a
+            // collection in the background leaves the heap holding the room the last scene took (and holes among the large
+            // arrays, which only a packing collection closes), so the memory the game holds grew stage after stage.
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
             IsLoadingAwaitSafe = true;
             OnSceneChange?.Invoke(CurrentSceneType);
             if (hideOverlayAtEnd) LoadingScreen?.Hide();
