@@ -51,4 +51,19 @@ public sealed class LobbyTextTests
             Assert.Equal(progress, NGSequenceClaimListUI.ProgressLine(1, 7, 2));
         });
     }
+
+    // A gift track's buttons and an event stage's line under its name.
+    [Theory]
+    [InlineData("en", "Claimed", "Locked", "Clear previous stage", "Opens in 3h")]
+    [InlineData("id", "Sudah diklaim", "Terkunci", "Tuntaskan tahap sebelumnya", "Dibuka dalam 3h")]
+    public void An_events_buttons_and_stage_lines_read_in_the_players_language(string language, string claimed, string locked, string previous, string opens)
+    {
+        In(language, () =>
+        {
+            Assert.Equal((claimed, locked), (NGSequenceStepEntryUI.ClaimLabel(true, false, false), NGSequenceStepEntryUI.ClaimLabel(false, false, false)));
+            Assert.Equal(previous, StageEntryUI.StatusLine(Game.Events.StageEntryStatus.LockedByProgress, TimeSpan.Zero, "Play", t => $"{t.TotalHours}h"));
+            Assert.Equal(opens, StageEntryUI.StatusLine(Game.Events.StageEntryStatus.LockedByTime, TimeSpan.FromHours(3), "Play", t => $"{t.TotalHours}h"));
+            Assert.Equal("Play", StageEntryUI.StatusLine(Game.Events.StageEntryStatus.Unlocked, TimeSpan.Zero, "Play", t => ""));
+        });
+    }
 }

@@ -102,7 +102,7 @@ public sealed class NGSequenceClaimListUI : MenuBase
         {
             var row = stepEntryPrefab.Instantiate(contentParent);
             var label = _mgr.GetSequenceStepLabels(_vm.SaveKey, i);
-            row.Bind(i, _vm, _mgr, _mgr.GetSequenceStepRewards(_vm.SaveKey, i), label.Length > 0 ? label : "Day " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            row.Bind(i, _vm, _mgr, _mgr.GetSequenceStepRewards(_vm.SaveKey, i), label.Length > 0 ? label : Translations.GetOr("menu/event/day", "Day {0}", i + 1));
             _entries.Add(row);
         }
     }
