@@ -60,7 +60,8 @@ public static class DialogueCanvas
         var text = Label(out item.text, new TextLook(26, true, Palette.Text), "", TextAlign.Left);
         item.text.Wrap = false;
         o.Add(icon, text);
-        text.Rect().Stretch(76f, 0f, 24f, 0f);
+        // The icon stands from 40 to 80 from the pill's left edge; the text starts clear of it.
+        text.Rect().Stretch(92f, 0f, 24f, 0f);
         item.icon = icon.GetComponent<Image>();
         item.button = button;
     });

@@ -122,6 +122,7 @@ public static class MeshSimplifier
             boneWeights[i] = BoneWeight.Single(bones[i]);
         }
         var mesh = Copy(skinned, vertices, Collapse(skinned.Indices, remap), name);
+        FillFlatNormals(mesh, skinned, remap);
         mesh.BoneWeights = boneWeights;
         mesh.BindPoses = skinned.BindPoses;
         if (palette is not null)
@@ -134,6 +135,28 @@ public static class MeshSimplifier
     }
 
     private const float FeatureCells = 6f;
+
+    // A cluster whose faces cancel out (a thin part folded onto itself) comes out of the rebuild with no normal, which
+    // the lighting turns into an undefined colour that the blurs after it spread into a black blot: it takes the mean
+    // of its source vertices' normals instead, or straight up where those cancel too.
+    private static void FillFlatNormals(Mesh mesh, Mesh source, int[] remap)
+    {
+        var normals = mesh.Normals;
+        if (normals is null) return;
+        Vector3[]? sums = null;
+        for (var i = 0; i < normals.Length; i++)
+        {
+            if (normals[i] != Vector3.Zero) continue;
+            if (sums is null)
+            {
+                sums = new Vector3[normals.Length];
+                if (source.Normals is { } given && given.Length == remap.Length)
+                    for (var v = 0; v < remap.Length; v++) sums[remap[v]] += given[v];
+            }
+            var mean = sums[i].NormalizedOrZero();
+            normals[i] = mean == Vector3.Zero ? Vector3.UnitY : mean;
+        }
+    }
 
     // Which vertices any blend shape moves.
     private static bool[]? Shaped(Mesh mesh)

@@ -192,5 +192,28 @@ public sealed class FigureDetailTests : IDisposable
         Assert.InRange(reach.Y, 0.8f, 1f);
     }
 
+    [Fact]
+    public void AStandInsVertexWhoseFacesCancelKeepsItsSourcesNormal_SoNoPixelIsLitWithoutOne()
+    {
+        // Two triangles meeting at the origin, folded back to back: their faces cancel there, leaving the rebuilt
+        // vertex with no normal, which the lighting would turn into a black blot.
+        var mesh = new Mesh("Fold")
+        {
+            Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitX],
+            Indices = [0, 1, 2, 0, 3, 4],
+            BoneWeights = [.. Enumerable.Repeat(BoneWeight.Single(0), 5)],
+            BindPoses = [Matrix4x4.Identity],
+        };
+        mesh.RecalculateBounds();
+        mesh.Normals = [.. Enumerable.Repeat(Vector3.UnitZ, 5)];
+
+        foreach (var standIn in new[] { MeshSimplifier.FarStandIn(mesh, 0.2f), MeshSimplifier.ShadowStandIn(mesh, 0.2f) })
+        {
+            Assert.All(standIn.Normals!, n => Assert.Equal(1f, n.Length(), 4));
+            var fold = Array.FindIndex(standIn.Vertices, v => v == Vector3.Zero);
+            Assert.Equal(Vector3.UnitZ, standIn.Normals![fold]);
+        }
+    }
+
     public void Dispose() => _test.Dispose();
 }

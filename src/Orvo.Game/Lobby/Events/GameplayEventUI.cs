@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Text;
@@ -108,10 +109,14 @@ public sealed class GameplayEventUI : MenuBase
     public void UpdateHeaderTimer()
     {
         if (timerText is null || _vm is null) return;
-        timerText.Text = _vm.TimeUntilStart is { } start && start > TimeSpan.Zero ? "Starts in " + start.FormatTimeSpan(timerFormatConfig, timerStripConfig)
-            : _vm.TimeUntilEnd is { } end && end > TimeSpan.Zero ? "Ends in " + end.FormatTimeSpan(timerFormatConfig, timerStripConfig)
-            : _vm.HasEnded ? "Ended" : "";
+        timerText.Text = TimerLine(_vm.TimeUntilStart, _vm.TimeUntilEnd, _vm.HasEnded, t => t.FormatTimeSpan(timerFormatConfig, timerStripConfig));
     }
+
+    /// <summary>An event's countdown in the player's language: to its start, to its end, or that it has ended.</summary>
+    public static string TimerLine(TimeSpan? untilStart, TimeSpan? untilEnd, bool ended, Func<TimeSpan, string> format) =>
+        untilStart is { } start && start > TimeSpan.Zero ? Translations.GetOr("menu/event/startsin", "Starts in {0}", format(start))
+        : untilEnd is { } end && end > TimeSpan.Zero ? Translations.GetOr("menu/event/endsin", "Ends in {0}", format(end))
+        : ended ? Translations.GetOr("menu/event/ended", "Ended") : "";
 
     public void ScheduleNextHeaderUpdate()
     {

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -101,7 +102,7 @@ public sealed class NGSequenceClaimListUI : MenuBase
         {
             var row = stepEntryPrefab.Instantiate(contentParent);
             var label = _mgr.GetSequenceStepLabels(_vm.SaveKey, i);
-            row.Bind(i, _vm, _mgr, _mgr.GetSequenceStepRewards(_vm.SaveKey, i), label.Length > 0 ? label : "Day " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            row.Bind(i, _vm, _mgr, _mgr.GetSequenceStepRewards(_vm.SaveKey, i), label.Length > 0 ? label : Translations.GetOr("menu/event/day", "Day {0}", i + 1));
             _entries.Add(row);
         }
     }
@@ -115,16 +116,19 @@ public sealed class NGSequenceClaimListUI : MenuBase
         foreach (var child in contentParent.Children.ToList()) Destroy(child.GameObject);
     }
 
+    /// <summary>The track's gifts claimed of its length, and how many stand ready to claim.</summary>
+    public static string ProgressLine(int claimed, int length, int ready) =>
+        Translations.GetOr("menu/event/sequence/progress", "{0} / {1} • {2} ready to claim", claimed, length, ready);
+
     public void RefreshAt(DateTime now)
     {
         if (_vm is null || _mgr is null) return;
         _vm.Refresh(now);
         var s = _mgr.GetSequenceStatus(_vm.SaveKey, now);
-        if (progressText is not null) progressText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} / {1} • backlog: {2}", s.ClaimedCount, s.TrackLength, s.BacklogCount);
+        if (progressText is not null) progressText.Text = ProgressLine(s.ClaimedCount, s.TrackLength, s.BacklogCount);
         if (timerText is not null)
-            timerText.Text = s.TimeUntilStart is { } start && start > TimeSpan.Zero ? "Starts in " + start.FormatTimeSpan(timerFormatConfig, timerStripConfig)
-                : s.TimeUntilEnd is { } end && end > TimeSpan.Zero ? "Ends in " + end.FormatTimeSpan(timerFormatConfig, timerStripConfig)
-                : s.RuntimeStatus == NGEventRuntimeStatus.Ended ? "Ended" : "";
+            timerText.Text = GameplayEventUI.TimerLine(s.TimeUntilStart, s.TimeUntilEnd, s.RuntimeStatus == NGEventRuntimeStatus.Ended,
+                t => t.FormatTimeSpan(timerFormatConfig, timerStripConfig));
         foreach (var row in _entries) row.Refresh(now);
     }
 

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Drawing;
@@ -56,9 +57,16 @@ public sealed class NGSequenceStepEntryUI : Component
         completeImg?.GameObject.SetActive(_index < s.ClaimedCount);
         highlight?.SetActive(next);
         if (claimText is not null)
-            claimText.Text = _index < s.ClaimedCount ? "Claimed" : claimable ? "Claim" : next ? "Come back" : "Locked";
+            claimText.Text = ClaimLabel(_index < s.ClaimedCount, claimable, next);
         if (claimButton is not null) claimButton.Interactable = claimable && !_vm.Busy;
     }
+
+    /// <summary>A step's button in the player's language: claimed, to claim, to come back for, or still locked.</summary>
+    public static string ClaimLabel(bool claimed, bool claimable, bool next) =>
+        claimed ? Translations.GetOr("menu/button/claimed", "Claimed")
+        : claimable ? Translations.GetOr("menu/button/claim", "Claim")
+        : next ? Translations.GetOr("menu/event/comeback", "Come back")
+        : Translations.GetOr("menu/event/locked", "Locked");
 
     private async Task Claim()
     {

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Text;
@@ -11,6 +12,17 @@ namespace Orvo.Game.Lobby.Events;
 public sealed class StageEntryUI : Component
 {
     public const string PartyMenuId = "Party";
+
+    /// <summary>What stands under a stage of an event, in the player's language.</summary>
+    public static string StatusLine(StageEntryStatus status, TimeSpan untilOpen, string unlocked, Func<TimeSpan, string> format) => status switch
+    {
+        StageEntryStatus.LockedByTime => untilOpen <= TimeSpan.Zero ? Translations.GetOr("menu/event/openingnow", "Opening now")
+            : Translations.GetOr("menu/event/opensin", "Opens in {0}", format(untilOpen)),
+        StageEntryStatus.LockedByProgress => Translations.GetOr("menu/event/clearprevious", "Clear previous stage"),
+        StageEntryStatus.Unlocked => unlocked,
+        StageEntryStatus.LockedByEventEnd => Translations.GetOr("menu/event/eventended", "Event Ended"),
+        _ => "",
+    };
 
     public Label? title, sub;
     public Button? playButton;
@@ -39,15 +51,7 @@ public sealed class StageEntryUI : Component
         if (title is not null) title.Text = _vm.DisplayName;
         if (sub is not null)
         {
-            var untilOpen = _vm.TimeUntilOpen ?? TimeSpan.Zero;
-            sub.Text = _vm.Status switch
-            {
-                StageEntryStatus.LockedByTime => untilOpen <= TimeSpan.Zero ? "Opening now" : "Opens in " + untilOpen.FormatTimeSpan(timerFormatConfig, timerStripConfig),
-                StageEntryStatus.LockedByProgress => "Clear previous stage",
-                StageEntryStatus.Unlocked => _vm.UnlockedText,
-                StageEntryStatus.LockedByEventEnd => "Event Ended",
-                _ => "",
-            };
+            sub.Text = StatusLine(_vm.Status, _vm.TimeUntilOpen ?? TimeSpan.Zero, _vm.UnlockedText, t => t.FormatTimeSpan(timerFormatConfig, timerStripConfig));
         }
         if (playButton is not null) playButton.Interactable = _vm.CanOpen;
         ScheduleNextVisualChange();

@@ -27,6 +27,13 @@ public sealed class MailboxUI : Component
 {
     public const int KeptDays = 30;
 
+    private static string Sender => Translations.GetOr("menu/mail/system", "System");
+
+    /// <summary>How long the opened mail stays before it is deleted, in the player's language.</summary>
+    public static string ExpiryLine(int daysLeft) => daysLeft == 1
+        ? Translations.GetOr("menu/mail/expiresday", "Deleted automatically in 1 day")
+        : Translations.GetOr("menu/mail/expires", "Deleted automatically in {0} days", daysLeft);
+
     public List<MailInformation> mailList = [];
     public Template<MailButton>? mailButtonPrefab;
     public Transform? mailButtonParent;
@@ -73,7 +80,7 @@ public sealed class MailboxUI : Component
             {
                 if (mailButtonPrefab is null) break;
                 var row = mailButtonPrefab.Instantiate(mailButtonParent);
-                row.Setup(mailList[i].Title ?? "", "System", mailList[i].DaysSinceCreated(Time.UtcNow.ToLocalTime()), mailList[i].IsRead, i, this);
+                row.Setup(mailList[i].Title ?? "", Sender, mailList[i].DaysSinceCreated(Time.UtcNow.ToLocalTime()), mailList[i].IsRead, i, this);
                 mailButtonList.Add(row);
             }
             onComplete?.Invoke();
@@ -99,11 +106,11 @@ public sealed class MailboxUI : Component
             foreach (var child in rewardsParent.Children.ToArray()) Destroy(child.GameObject);
         currentIndex = index;
         var mail = mailInfo = mailList[index];
-        Set(mailWindow.title, string.IsNullOrEmpty(mail.Title) ? "Untitled" : mail.Title);
-        Set(mailWindow.from, "System");
+        Set(mailWindow.title, string.IsNullOrEmpty(mail.Title) ? Translations.GetOr("menu/mail/untitled", "Untitled") : mail.Title);
+        Set(mailWindow.from, Sender);
         Set(mailWindow.date, string.Format("{0:yyyy/MM/dd HH:mm}", mail.CreatedDateTime));
-        Set(mailWindow.remainingDays, string.Format("automatically delete after {0} days", KeptDays - mail.DaysSinceCreated(Time.UtcNow.ToLocalTime())));
-        Set(mailWindow.content, string.IsNullOrEmpty(mail.Body) ? "Empty mail content" : mail.Body);
+        Set(mailWindow.remainingDays, ExpiryLine(KeptDays - mail.DaysSinceCreated(Time.UtcNow.ToLocalTime())));
+        Set(mailWindow.content, string.IsNullOrEmpty(mail.Body) ? Translations.GetOr("menu/mail/nobody", "This mail has no message.") : mail.Body);
         var rewards = mail.Rewards ?? [];
         rewardsMasterGameobject?.SetActive(rewards.Count > 0);
         foreach (var reward in rewards)
@@ -217,11 +224,11 @@ public sealed class MailButton : Component
 
     public static string Age(int days) => days switch
     {
-        0 => "Today",
-        1 => "1 day ago",
-        >= 2 and <= 29 => string.Format("{0} days ago", days),
-        >= 30 and <= 59 => "1 month ago",
-        _ => string.Format("{0} months ago", days / 30),
+        0 => Translations.GetOr("menu/mail/today", "Today"),
+        1 => Translations.GetOr("menu/mail/dayago", "1 day ago"),
+        >= 2 and <= 29 => Translations.GetOr("menu/mail/daysago", "{0} days ago", days),
+        >= 30 and <= 59 => Translations.GetOr("menu/mail/monthago", "1 month ago"),
+        _ => Translations.GetOr("menu/mail/monthsago", "{0} months ago", days / 30),
     };
 
     public void OpenMail()

@@ -1,0 +1,69 @@
+using Orvo.Content.Foundation;
+using Orvo.Engine.Localisation;
+using Orvo.Game.Lobby.Events;
+using Orvo.Game.Shop.Mail;
+
+namespace Orvo.Content.Tests.Screens;
+
+public sealed class LobbyTextTests
+{
+    private static void In(string language, Action check)
+    {
+        var (previous, was) = (Translations.Table, Translations.Language);
+        Translations.Use(TranslationTable.FromFolder(GameTexts.Folder), language);
+        try
+        {
+            check();
+        }
+        finally
+        {
+            Translations.Use(previous, was);
+        }
+    }
+
+    // The mailbox's own lines (a mail's age, when it is deleted, who sent it) follow the player's language.
+    [Theory]
+    [InlineData("en", 0, "Today", 30, "Deleted automatically in 30 days")]
+    [InlineData("en", 12, "12 days ago", 1, "Deleted automatically in 1 day")]
+    [InlineData("id", 0, "Hari ini", 30, "Terhapus otomatis dalam 30 hari")]
+    [InlineData("id", 45, "1 bulan lalu", 2, "Terhapus otomatis dalam 2 hari")]
+    public void A_mails_age_and_expiry_read_in_the_players_language(string language, int age, string ageText, int left, string expiry)
+    {
+        In(language, () =>
+        {
+            Assert.Equal(ageText, MailButton.Age(age));
+            Assert.Equal(expiry, MailboxUI.ExpiryLine(left));
+        });
+    }
+
+    // An event's countdown and a gift track's progress, in each language.
+    [Theory]
+    [InlineData("en", 2, 0, false, "Starts in 2h", "1 / 7 • 2 ready to claim")]
+    [InlineData("en", 0, 5, false, "Ends in 5h", "1 / 7 • 2 ready to claim")]
+    [InlineData("id", 0, 5, false, "Berakhir dalam 5h", "1 / 7 • 2 siap diklaim")]
+    [InlineData("id", 0, 0, true, "Telah berakhir", "1 / 7 • 2 siap diklaim")]
+    [InlineData("id", 0, 0, false, "", "1 / 7 • 2 siap diklaim")]
+    public void An_events_countdown_and_progress_read_in_the_players_language(string language, int startHours, int endHours, bool ended, string timer, string progress)
+    {
+        In(language, () =>
+        {
+            Assert.Equal(timer, GameplayEventUI.TimerLine(TimeSpan.FromHours(startHours), TimeSpan.FromHours(endHours), ended, t => $"{t.TotalHours}h"));
+            Assert.Equal(progress, NGSequenceClaimListUI.ProgressLine(1, 7, 2));
+        });
+    }
+
+    // A gift track's buttons and an event stage's line under its name.
+    [Theory]
+    [InlineData("en", "Claimed", "Locked", "Clear previous stage", "Opens in 3h")]
+    [InlineData("id", "Sudah diklaim", "Terkunci", "Tuntaskan tahap sebelumnya", "Dibuka dalam 3h")]
+    public void An_events_buttons_and_stage_lines_read_in_the_players_language(string language, string claimed, string locked, string previous, string opens)
+    {
+        In(language, () =>
+        {
+            Assert.Equal((claimed, locked), (NGSequenceStepEntryUI.ClaimLabel(true, false, false), NGSequenceStepEntryUI.ClaimLabel(false, false, false)));
+            Assert.Equal(previous, StageEntryUI.StatusLine(Game.Events.StageEntryStatus.LockedByProgress, TimeSpan.Zero, "Play", t => $"{t.TotalHours}h"));
+            Assert.Equal(opens, StageEntryUI.StatusLine(Game.Events.StageEntryStatus.LockedByTime, TimeSpan.FromHours(3), "Play", t => $"{t.TotalHours}h"));
+            Assert.Equal("Play", StageEntryUI.StatusLine(Game.Events.StageEntryStatus.Unlocked, TimeSpan.Zero, "Play", t => ""));
+        });
+    }
+}
