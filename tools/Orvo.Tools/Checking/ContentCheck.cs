@@ -55,6 +55,9 @@ public sealed class ContentCheck(ContentIndex index)
 
     private void Template(TemplateSubject template) => InWorld($"template {template.Name}", world =>
     {
+        // A piece built by itself plays offline, as a stage brought up by itself does: what it finds must not hang on
+        // whether a backend's refusal comes back within the few frames it is stepped.
+        Content.Stages.DevelopmentPlayer.Prepare();
         var root = template.Template.Instantiate();
         Steps(world, 3);
         Inspect(root, world);
