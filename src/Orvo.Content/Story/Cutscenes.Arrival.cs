@@ -35,6 +35,12 @@ public static partial class Cutscenes
         player.m_camera = Camera(player.Transform, "Arrival camera");
         var trigger = player.GameObject.AddComponent<CutsceneTrigger>();
         (trigger.cutscenePlayer, trigger.triggerType) = (player, CutsceneTrigger.TriggerType.SceneLoaded);
+        // A timeline ends on black: the narrator speaks over the camp seen again, and the stage is never left covered.
+        cutscene.OnSequenceStart += (index, _) =>
+        {
+            if (index > 0) ScreenEffectFadeIn();
+        };
+        player.OnCutsceneEnd.Bind(() => ScreenEffectFadeIn());
         return player;
     }
 

@@ -21,6 +21,8 @@ public sealed class StoryCutsceneTests
         return $"{player.STATE} sequence {player.Cutscene.currentSequence} ({sequence?.sequence_id}): {lists}";
     }
 
+    private static bool Covered() => Game.Story.ScreenEffect.Instance?.fadeBlack is { GameObject.ActiveInHierarchy: true } fade && fade.Color.A > 0.5f;
+
     // The line on the HUD that names what the beam leads to.
     private static Engine.Scenes.GameObject TrackerLine(ChapterStageRun run) =>
         run.World.FindFirst<Game.Progression.Stages.StagePointTrackerUI>(includeInactive: true)!.Transform.Find("Panel")!.GameObject;
@@ -38,9 +40,11 @@ public sealed class StoryCutsceneTests
         Assert.All(beams, b => Assert.True(b.ActiveInHierarchy, $"{b.Name} is out before the cutscene"));
         Sound.Mix.AudioManagerTemplate.Ensure();
         player.StartCutscene();
+        var linesUnderBlack = 0;
         for (var i = 0; i < 3000 && player.STATE != CutscenePlayer.CutsceneState.ENDED; i++)
         {
             run.Step();
+            if (DialogueManager.Instance is { IsTalking: true } && Covered()) linesUnderBlack++;
             if (player.STATE != CutscenePlayer.CutsceneState.ENDED)
                 Assert.All(beams, b => Assert.False(b.ActiveInHierarchy, $"{b.Name} shows in the cutscene ({State(player)})"));
             if (i % 20 != 0 || DialogueManager.Instance?.dialogueInstances is not { Count: > 0 } open) continue;
@@ -51,7 +55,10 @@ public sealed class StoryCutsceneTests
             }
         }
         Assert.True(player.STATE == CutscenePlayer.CutsceneState.ENDED, State(player));
-        run.Step(10);
+        // A line may open as a fade clears, but none is read on a black screen, and the stage is seen after.
+        Assert.True(linesUnderBlack <= 15, $"the lines were under the black fade for {linesUnderBlack} frames");
+        run.Step(40);
+        Assert.False(Covered(), "the stage is left black after the cutscene");
         Assert.Equal(1f, Engine.Timing.Time.TimeScale);
         Assert.Equal(GameplayState.FreeRoam, GameplayManager.Instance!.currentState);
         Assert.False(DialogueManager.Instance!.IsTalking);
