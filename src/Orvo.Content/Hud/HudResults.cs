@@ -122,7 +122,7 @@ internal static class HudResults
         ui.addedItemUiPrefab = RewardRows.RarityIcon;
         ui.stageRewardUiParent = rewardRow.Transform;
         ui.addedItemUiParent = rewardRow.Transform;
-        // Wide enough for "Killed Enemies : 120 ekor" in either language, and clear of the reward row on its left.
+        // Wide enough for the kill count of a long stage in either language, and clear of the reward row on its left.
         // Inside the card's right edge as far as the rows are from its left, clear of the reward row.
         var stats = Kit.Node("Stats").Place(new Vector2(0.5f), new Vector2(450, -130), new Vector2(300, 112)).Surface(Palette.Sunken, ThemeSprites.PanelSmall);
         var time = Line(out var timeLabel, 26, true, Palette.Accent, TextAlign.Right);

@@ -1,0 +1,26 @@
+using Orvo.Content.Foundation;
+using Orvo.Engine.Localisation;
+using Orvo.Game.Hud.Results;
+
+namespace Orvo.Content.Tests.Hud;
+
+public sealed class ResultTextTests
+{
+    // The result's kill count reads as a sentence of the player's language, with no word of the other.
+    [Theory]
+    [InlineData("en", 11, "Enemies defeated: 11")]
+    [InlineData("id", 11, "Musuh Terbunuh : 11 ekor")]
+    public void The_kill_count_reads_in_the_players_language(string language, int kills, string line)
+    {
+        var (previous, was) = (Translations.Table, Translations.Language);
+        Translations.Use(TranslationTable.FromFolder(GameTexts.Folder), language);
+        try
+        {
+            Assert.Equal(line, StageResultUI_Manager.KillCountText(kills));
+        }
+        finally
+        {
+            Translations.Use(previous, was);
+        }
+    }
+}
