@@ -81,6 +81,11 @@ internal static class ItemIcons
                 using (var head = Circle(50, 44, 11)) c.Shape(head, "#FFFFFF", "#E8DAFF", 0f);
                 using (var shoulders = Round(32, 58, 68, 80, 10)) c.Shape(shoulders, "#FFFFFF", "#E8DAFF", 0f);
                 break;
+            case IconId.Experience:
+                // A glowing orb with a rising arrow: experience earned, not a thing in the bag.
+                using (var orb = Circle(50, 50, 38)) { c.Shape(orb, "#FFE680", "#F29A2E"); c.Shine(orb, 0.5f); }
+                using (var arrow = Poly(50, 20, 74, 48, 60, 48, 60, 78, 40, 78, 40, 48, 26, 48)) c.Shape(arrow, "#FFFFFF", "#FFF3C8", 0f);
+                break;
             case IconId.Key:
                 using (var bow = Circle(32, 36, 20)) c.Shape(bow, "#FFE27A", "#D0A030");
                 c.Dot(32, 36, 8, "#1B1F33");

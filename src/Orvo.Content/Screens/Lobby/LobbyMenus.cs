@@ -19,8 +19,11 @@ public static class LobbyMenus
         Live.LiveMenus.Register(lobby, catalog);
         Shop.ShopScreens.Register(lobby, catalog);
         // Hero experience is no item, so the detail window's experience drop names its icon by address.
-        if (!catalog.Exists<Sprite>(GlobalStageInfoUI.ExpIconAddress)) catalog.Register<Sprite>(GlobalStageInfoUI.ExpIconAddress, () => Icons.Get(IconId.ExpPotion));
+        if (!catalog.Exists<Sprite>(GlobalStageInfoUI.ExpIconAddress)) catalog.Register<Sprite>(GlobalStageInfoUI.ExpIconAddress, () => Icons.Get(ExperienceIcon));
     }
+
+    /// <summary>The picture of a stage's hero experience, which looks like nothing the player holds.</summary>
+    public const IconId ExperienceIcon = IconId.Experience;
 
     internal static void Add(LobbyMenuManager lobby, ContentCatalog catalog, string key, Template template, string[] ids)
     {
