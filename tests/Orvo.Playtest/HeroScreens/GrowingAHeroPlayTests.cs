@@ -14,7 +14,8 @@ namespace Orvo.Playtest.HeroScreens;
 /// <summary>
 /// A player grows Zari with the mouse from the lobby: levels her with potions, breaks her limit, raises a talent,
 /// opens a mastery node, ascends her weapon and armour, recalibrates a sub-stat, equips, levels and salvages data
-/// cores and changes her clothes; every number on screen follows, and her stats go up.
+/// cores and changes her clothes; every number on screen follows, her stats go up, and one Back takes her player
+/// from the tabs to the lobby.
 /// </summary>
 public sealed class GrowingAHeroPlayTests : IDisposable
 {
@@ -235,5 +236,9 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         Zari.Refresh_StatusData();
         Assert.True(Zari.AttributeData!.GetTotalValue(StatAttribute.Attack) > attackBefore, "her attack rose");
         Assert.True(Zari.AttributeData!.GetTotalValue(StatAttribute.MaxHP) > hpBefore, "her health rose");
+
+        // Every tab was visited on the way; one Back leaves the hero screen.
+        await play.Click("Back");
+        await play.WaitUntil(() => Arrival.InLobby(play), "the lobby after one Back from the hero screen's tabs");
     }
 }

@@ -117,6 +117,13 @@ public static class HeroInfoScreen
         o.Add(turn, hint, header, tabStrip, componentTabs, wardrobe, empty, profile, armory, cores, mastery, costume, limitBreak, ascend, selector, popups);
         empty.SetActive(false);
         screens._heroInfoUI = ui;
+        // The four tabs are one screen: each takes the last one's place on the way back, so Back leaves for the lobby
+        // from whichever tab is open instead of stepping through the tabs visited.
+        foreach (var tab in new[] { profile, armory, cores, mastery })
+        {
+            var tabMenu = tab.GetComponent<MenuBase>()!;
+            (tabMenu.replaceIfParentIsSame, tabMenu.parentLevelForStack) = (true, 1);
+        }
         // The windows that take the whole screen hide the stage's controls with the tabs.
         foreach (var screen in new[] { costume, limitBreak, ascend, selector })
         {
