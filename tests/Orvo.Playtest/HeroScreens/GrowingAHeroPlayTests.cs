@@ -63,6 +63,8 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await play.WaitUntil(() => levelUp.GameObject.ActiveInHierarchy, "the level-up window");
         play.Wait(0.5f);
         _pictures.Take(play, "grow-level-up");
+        // The four tonics look alike; each tile says what one gives.
+        Assert.All(new[] { "+1,000 EXP", "+3,000 EXP", "+8,000 EXP", "+20,000 EXP" }, gain => Assert.True(play.Shows(gain), $"no tile says {gain}"));
         while (Zari.HeroLevel!.ExpToPhaseCap > 0)
         {
             var large = levelUp.rows.First(r => r.itemId == HeroLevel.HERO_EXP_POTION_L_ID);

@@ -101,14 +101,15 @@ public static class ProfilePanel
         var card = KitParts.Modal("Card", 760);
         card.Add(Translated("menu/heroinfo/levelup_heading", TypeScale.Title, TextAlign.Center).Size(0, 52),
             Translated("menu/heroinfo/levelup_hint", TypeScale.Muted, TextAlign.Center).Size(0, 30));
-        var tiles = Node("Potions").Row(Space.L).Align(TextAlign.Center).Size(0, 200);
+        var tiles = Node("Potions").Row(Space.L).Align(TextAlign.Center).Size(0, 230);
         foreach (var id in Game.Inventory.Levelling.HeroLevel.PotionIds)
         {
             var row = new HeroLevelUpUI.PotionRow { itemId = id };
             var slot = HeroScreenParts.Material(out row.slot);
+            var value = Label(out row.valueText, TypeScale.Caption with { Color = Palette.Accent, Bold = true }, "", TextAlign.Center).Size(140, 26);
             var counter = Node("Counter").Row(Space.XS, HeroScreenParts.Glyph(out row.minus, "−", 40),
                 Label(out row.chosenText, TypeScale.Label, "0", TextAlign.Center).Size(40, 40), HeroScreenParts.Glyph(out row.plus, "+", 40)).Align(TextAlign.Center).Size(0, 40);
-            tiles.Add(Node(id).Column(Space.S, slot, counter).Align(TextAlign.Center).Size(140, 176));
+            tiles.Add(Node(id).Column(Space.S, slot, value, counter).Align(TextAlign.Center).Size(140, 206));
             ui.rows.Add(row);
         }
         var result = Node("Result").Column(Space.XS, Label(out ui.levelText, TypeScale.Heading, "", TextAlign.Center).Size(0, 44),

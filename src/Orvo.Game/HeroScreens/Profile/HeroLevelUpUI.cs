@@ -18,11 +18,12 @@ namespace Orvo.Game.HeroScreens.Profile;
 /// </summary>
 public sealed class HeroLevelUpUI : ContextOwnerBase<IHeroInfoContext>
 {
-    /// <summary>One potion's row: its slot (icon and owned count), the chosen count and its plus and minus.</summary>
+    /// <summary>One potion's row: its slot (icon and owned count), the experience one gives, the chosen count and its plus and minus.</summary>
     public sealed class PotionRow
     {
         public string itemId = "";
         public NeededItemUI? slot;
+        public Label? valueText;
         public Label? chosenText;
         public Button? plus, minus;
         public int chosen;
@@ -77,6 +78,8 @@ public sealed class HeroLevelUpUI : ContextOwnerBase<IHeroInfoContext>
             var owned = InventoryManager.Instance?.GetItemCount(row.itemId) ?? 0;
             // The tile shows how many are held; the counter under it, how many are chosen.
             row.slot?.Setup(new ItemAmount(row.itemId, owned), true);
+            // The tonics look alike; what one gives tells them apart.
+            if (row.valueText is not null) row.valueText.Text = ExpGain(HeroLevel.PotionValue(row.itemId));
             if (row.chosenText is not null) row.chosenText.Text = row.chosen.ToString();
             if (row.plus is not null) row.plus.Interactable = row.chosen < owned && level is not null && ChosenExp < level.ExpToPhaseCap;
             if (row.minus is not null) row.minus.Interactable = row.chosen > 0;
@@ -87,7 +90,7 @@ public sealed class HeroLevelUpUI : ContextOwnerBase<IHeroInfoContext>
             levelText.Text = target > level.CurrentLevel ? string.Format("Lv. {0}  >  Lv. {1}", level.CurrentLevel, target) : string.Format("Lv. {0}", level.CurrentLevel);
         if (expText is not null)
             expText.Text = level.ExpToPhaseCap <= 0 ? Translations.GetOr("menu/heroinfo/levelcap", "Level cap reached: break the limit to level on")
-                : string.Format(Translations.GetOr("menu/heroinfo/expgain", "+{0} EXP"), Math.Min(ChosenExp, level.ExpToPhaseCap).ToString("N0"));
+                : ExpGain(Math.Min(ChosenExp, level.ExpToPhaseCap));
         if (levelUpButton is not null) levelUpButton.Interactable = !IsLevelling && ChosenExp > 0;
     }
 
@@ -124,6 +127,8 @@ public sealed class HeroLevelUpUI : ContextOwnerBase<IHeroInfoContext>
         Setup();
         Context?.HeroProfileMenu?.Refresh();
     }
+
+    public static string ExpGain(int exp) => string.Format(Translations.GetOr("menu/heroinfo/expgain", "+{0} EXP"), exp.ToString("N0"));
 
     private static string Stat(HeroLevel level, StatAttribute stat) => Math.Floor(level.AttributeData?.GetTotalValue(stat) ?? 0).ToString("0");
 }
