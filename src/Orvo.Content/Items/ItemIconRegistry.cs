@@ -44,7 +44,7 @@ public static class ItemIconRegistry
     public static IconId IconOf(string itemId, string type) => (itemId, type) switch
     {
         ("gold", _) => IconId.Coin,
-        ("sosflare", _) => IconId.Gem,
+        ("sosflare", _) => IconId.Flare,
         ("prismel", _) => IconId.Gem,
         ("wrench", _) => IconId.Gear,
         (EquipmentTables.ExpCard, _) => IconId.Scroll,

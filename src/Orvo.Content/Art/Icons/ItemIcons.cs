@@ -86,6 +86,12 @@ internal static class ItemIcons
                 using (var orb = Circle(50, 50, 38)) { c.Shape(orb, "#FFE680", "#F29A2E"); c.Shine(orb, 0.5f); }
                 using (var arrow = Poly(50, 20, 74, 48, 60, 48, 60, 78, 40, 78, 40, 48, 26, 48)) c.Shape(arrow, "#FFFFFF", "#FFF3C8", 0f);
                 break;
+            case IconId.Flare:
+                // A signal flare: a red stick under its bright burst, nothing like the prismel gem it is bought with.
+                using (var burst = Star(50, 32, 28, 12, 8)) { c.Shape(burst, "#FFF3A0", "#FF8A2E", 4f); c.Shine(burst, 0.5f); }
+                using (var stick = Round(41, 50, 59, 92, 5)) c.Shape(stick, "#FF6A6A", "#B8242F", 4f);
+                c.Line(41, 62, 59, 62, "#FFE0C0", 4f);
+                break;
             case IconId.Key:
                 using (var bow = Circle(32, 36, 20)) c.Shape(bow, "#FFE27A", "#D0A030");
                 c.Dot(32, 36, 8, "#1B1F33");

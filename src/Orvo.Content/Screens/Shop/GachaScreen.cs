@@ -60,7 +60,7 @@ public static class GachaScreen
         var label = o.GetComponentInChildren<Label>(includeInactive: true)!;
         label.GameObject.Place(new(0.5f, 1), new(0, -28), new(220, 34));
         var cost = Kit.Node("Cost").Place(new(0.5f, 0), new(0, 22), new(160, 30));
-        var flare = Kit.Image(Icons.Get(IconId.Star, 64), Palette.Accent, "Flare").Place(new(0.5f), new(-30, 0), new(26, 26));
+        var flare = Kit.Image(Icons.Get(IconId.Flare, 64), Engine.Maths.Color.White, "Flare").Place(new(0.5f), new(-30, 0), new(26, 26));
         var count = Kit.Text("x" + flares, TypeScale.Caption with { Color = Palette.Text }, TextAlign.Left).Place(new(0.5f), new(24, 0), new(80, 28));
         cost.Add(flare, count);
         o.Add(cost);

@@ -1,0 +1,28 @@
+using Orvo.Content.Items;
+using Orvo.Content.Screens.Lobby;
+using Orvo.Game.Backend;
+
+namespace Orvo.Content.Tests.Lobby;
+
+public sealed class ItemIconTests
+{
+    private static HashSet<Art.Icons.IconId> CatalogueIcons(Func<CatalogueItem, bool> which) =>
+        [.. StartingItems.Catalogue().Where(which).Select(i => ItemIconRegistry.IconOf(i.ItemID ?? "", i.Type ?? ""))];
+
+    // A stage's hero experience is shown among its drops with an amount; drawn as an item's picture (a tonic, say),
+    // "x 120" would read as 120 of that item.
+    [Fact]
+    public void Hero_experience_looks_like_no_item_in_the_catalogue() =>
+        Assert.DoesNotContain(LobbyMenus.ExperienceIcon, CatalogueIcons(_ => true));
+
+    // The shop sells each currency for another (flares for prismel): each must be told from the others at a glance.
+    [Theory]
+    [InlineData("gold")]
+    [InlineData("prismel")]
+    [InlineData("sosflare")]
+    public void A_currency_looks_like_no_other_item(string currency)
+    {
+        var own = ItemIconRegistry.IconOf(currency, "currency");
+        Assert.DoesNotContain(own, CatalogueIcons(i => i.ItemID != currency));
+    }
+}
