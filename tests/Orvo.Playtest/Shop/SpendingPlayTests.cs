@@ -214,6 +214,17 @@ public sealed class SpendingPlayTests : IDisposable
         var pity = (await play.WaitFor(ClientAPI.GetPrizeTableProgression())).Data!.Single().OpenCount;
         await play.WaitForText($"Character pull {pity}/80");
         Assert.Equal(Owned("sosflare"), await Stored(play, "sosflare"));
+
+        // The banner's own flare card counts today's buys as the store's card does.
+        var card = gacha.flareInjector!.storeItemUI!;
+        var bought = int.Parse(System.Text.RegularExpressions.Regex.Match(card.LimitText!.Text, @"(\d+)/").Groups[1].Value);
+        flares = Owned("sosflare");
+        play.ClickAt(play.ScreenBox(card.BuyButton!).Center);
+        await Exchange(play, 0);
+        await CloseRewards(play);
+        await Settled(play);
+        Assert.Equal(flares + 1, Owned("sosflare"));
+        Assert.Contains($"{bought + 1}/", card.LimitText.Text);
     }
 
     private static async Task Type(Play play, string code)

@@ -181,7 +181,15 @@ public class StoreItemUI : Component
     private void Done()
     {
         shopProcessing = false;
-        storeUI?.Refresh();
+        Rebuild();
+    }
+
+    // A card outside the store (the banner's flare and prismel cards) has no store to rebuild it, so it shows its
+    // offer again itself: its limit counts what was just bought.
+    private void Rebuild()
+    {
+        if (storeUI.Exists) storeUI.Refresh();
+        else if (shopItem is { } offer && this.Exists) InjectEPD(offer, null);
     }
 
     public async Task PurchaseShopItem(ExchangeProductData offer)
@@ -199,10 +207,10 @@ public class StoreItemUI : Component
             }
             if (RewardGetNotification.Instance is { } popup && offer.item is { } item)
             {
-                RewardGetNotification.OnWindowClosed += () => storeUI?.Refresh();
+                RewardGetNotification.OnWindowClosed += Rebuild;
                 popup.Notify(item.ItemId, item.Amount * units);
             }
-            else storeUI?.Refresh();
+            else Rebuild();
         }
         finally
         {
