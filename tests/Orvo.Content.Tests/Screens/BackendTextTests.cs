@@ -5,6 +5,8 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
 using Orvo.Game.Events.NonGameplay;
 using Orvo.Game.Lobby.Events;
+using Orvo.Game.Progression.Chapters;
+using Orvo.Game.Shop.Rewards;
 using Orvo.Game.Startup.News;
 using static Orvo.Content.Tests.Screens.LobbyTextTests;
 
@@ -66,13 +68,18 @@ public sealed partial class BackendTextTests : ContentWorld
         });
     }
 
-    // Every live event's name and line, and the gate's and ladder's own words.
+    // Every live event's name and line, the gate's and ladder's own words, a milestone's condition and the news date.
     [Theory]
-    [InlineData("en", "Log in today", "Reach account level 1", "Level 5", "In progress", "Release Date: March 01, 2026")]
-    [InlineData("id", "Masuk hari ini", "Capai level akun 1", "Level 5", "Sedang berjalan", "Tanggal rilis: 01 Maret 2026")]
-    public void A_live_events_lines_and_the_news_date_read_in_the_players_language(string language, string login, string level,
-        string step, string progress, string released)
+    [InlineData("en", "Log in today", "Reach account level 1", "Level 5", "In progress", "Clear Stage 1: Meadow Crossing", "Release Date: March 01, 2026")]
+    [InlineData("id", "Masuk hari ini", "Capai level akun 1", "Level 5", "Sedang berjalan", "Tuntaskan Tahap 1: Penyeberangan Padang",
+        "Tanggal rilis: 01 Maret 2026")]
+    public void A_live_events_lines_a_milestones_condition_and_the_news_date_read_in_the_players_language(string language, string login, string level,
+        string step, string progress, string milestone, string released)
     {
+        var cleared = new ProgressCondition
+        {
+            Category = ProgressConditionCategory.StageClearance, RequiredStage = new StageDataSO { StageId = "stage_1_1", StageNumberOnly = 1 },
+        };
         var manager = new GameObject("Events").AddComponent<NonGameplayEventDataManager>();
         LiveEvents.AuthorNonGameplay(manager);
         manager.Init();
@@ -89,6 +96,7 @@ public sealed partial class BackendTextTests : ContentWorld
             Assert.Equal([login, level], manager.GetGateStatus(LiveEvents.WelcomeGateKey, now).Tasks!.Select(t => t.description));
             Assert.Equal(step, manager.GetSequenceStepLabels(LiveEvents.LadderKey, 2));
             Assert.Equal(progress, NGMultiTaskGateUI.ClaimLabel(false, false));
+            Assert.Equal(milestone, cleared.Description);
             Assert.Equal(released, NewsManager.ReleaseLine(new DateTime(2026, 3, 1)));
         });
     }
