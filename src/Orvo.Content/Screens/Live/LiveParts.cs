@@ -37,6 +37,8 @@ internal static class LiveParts
     {
         var o = Kit.Slider(out slider, 0, 1, 0).Size(width, 24);
         slider.Interactable = false;
+        // A bar that only shows progress has no knob: a greyed knob reads as a control that is out of use.
+        slider.Handle?.GameObject.SetActive(false);
         return o;
     }
 
