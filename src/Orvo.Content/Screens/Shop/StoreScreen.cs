@@ -68,7 +68,8 @@ public static class StoreScreen
         var header = LobbyControls.Header("menu/store/title", out _);
         var panel = LobbyControls.Panel("Offers", new(0.5f), new(0, -50), new(Columns * CardSize.X + (Columns - 1) * Space.M + 2 * Space.XL, 500), 0.97f);
         string[] keys = ["menu/store/supply", "menu/store/limited", "menu/store/freebies"];
-        var tabs = Kit.Tabs(out var group, [.. keys.Select(k => Engine.Localisation.Translations.GetOrNull(k) ?? k)]).Place(new(0.5f, 1), new(0, -50), new(720, Space.ControlHeight));
+        // The tabs are named by their keys, so they follow a change of language made while the store is loaded.
+        var tabs = Kit.Tabs(out var group, keys).Place(new(0.5f, 1), new(0, -50), new(720, Space.ControlHeight));
         var sections = new[] { Section(out store.SupplyParent), Section(out store.LimitedParent), Section(out store.FreebiesParent) };
         var toggles = tabs.GetComponentsInChildren<Toggle>(includeInactive: true).ToArray();
         for (var i = 0; i < sections.Length; i++)
