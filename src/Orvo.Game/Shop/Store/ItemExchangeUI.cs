@@ -105,7 +105,7 @@ public sealed class ItemExchangeUI : Component
         }
         if (btnExchange.Exists) btnExchange.Interactable = maxExchangeQty > 0;
         UpdateExchangeSliderQty();
-        if (limitInfo.Exists) limitInfo.Text = offer.limit != ExchangeLimit.None ? string.Format("{0} Limit: {1}/{2}", offer.limit, used, offer.limitAmount) : "";
+        if (limitInfo.Exists) limitInfo.Text = offer.limit != ExchangeLimit.None ? ExchangeLimitText.Line(offer.limit, used, offer.limitAmount) : "";
     }
 
     public void Slider_Changed(double value)

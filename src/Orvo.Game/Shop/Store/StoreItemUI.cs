@@ -104,13 +104,13 @@ public class StoreItemUI : Component
         {
             SetBuyInteractable(false);
             SetSoldOut(true);
-            SetLimitText(string.Format("<color=#ff5c5c>{0} Limit: {1}/{2}</color>", limit, count, limitAmount));
+            SetLimitText("<color=#ff5c5c>" + ExchangeLimitText.Line(limit, count, limitAmount) + "</color>");
             if (manageRedDot) RedDotNotif.Clear(recordId, true);
             return;
         }
         SetBuyInteractable(true);
         SetSoldOut(false);
-        SetLimitText(string.Format("{0} Limit: {1}/{2}", limit, count, limitAmount));
+        SetLimitText(ExchangeLimitText.Line(limit, count, limitAmount));
         if (manageRedDot) RedDotNotif.Enable(recordId);
     }
 
