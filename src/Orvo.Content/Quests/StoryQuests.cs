@@ -18,9 +18,9 @@ public static class StoryQuests
             ExpRewards = 0,
             quests =
             [
-                Quest("Clear the meadow", Defeat("thornpup", 3), Defeat("bog_slime", 2)),
-                Quest("Push back the bandits", Defeat("bandit_archer", 3)),
-                Quest("Break the iron line", Defeat("iron_brute", 1)),
+                Quest("quest/main_journey/1", Defeat("thornpup", 3), Defeat("bog_slime", 2)),
+                Quest("quest/main_journey/2", Defeat("bandit_archer", 3)),
+                Quest("quest/main_journey/3", Defeat("iron_brute", 1)),
             ],
         };
         manager.database.initialQuest = journey;
@@ -36,7 +36,7 @@ public static class StoryQuests
         questChainId = "side_ember_crest",
         ExpRewards = 40,
         Rewards = [Reward("gold", 800)],
-        quests = [Quest("The Crystal's Echo", Find(EmberCrestTarget))],
+        quests = [Quest("quest/side_ember_crest/1", Find(EmberCrestTarget))],
     };
 
     /// <summary>What the crest pickup reports when the player takes it.</summary>
@@ -47,6 +47,7 @@ public static class StoryQuests
 
     private static Objective Find(string targetId) => new() { task = ObjectiveTask.QuestTrigger, targetInfo = new ObjectiveTargetInfo(targetId), customDescriptionId = targetId };
 
+    // A quest's summary is its text key, so the tracker's heading follows the player's language.
     private static Quest Quest(string summary, params Objective[] objectives) => new() { summary = summary, _objectives = [.. objectives] };
 
     // Objectives compare ids only, so a bare definition naming the kind stands for every enemy of it.
