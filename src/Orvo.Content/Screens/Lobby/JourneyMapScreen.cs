@@ -27,8 +27,9 @@ public static class JourneyMapScreen
     private static readonly (string NameKey, ContentKey Scene, Vector2 At, HandleDirection Tag, IconId Icon)[] Places =
     [
         ("location/meadow", StageAreas.MeadowKey, new(-170, -90), HandleDirection.RightBottom, IconId.Wood),
-        ("location/hollow", StageAreas.HollowKey, new(150, 120), HandleDirection.LeftTop, IconId.Ore),
-        ("location/glade", Stages.Glade.GladeStage.Key, new(-250, 170), HandleDirection.RightBottom, IconId.Wood),
+        // The hollow's tag hangs below it and the glade's rises above, so the two neighbours' tags stay apart.
+        ("location/hollow", StageAreas.HollowKey, new(150, 120), HandleDirection.LeftBottom, IconId.Ore),
+        ("location/glade", Stages.Glade.GladeStage.Key, new(-250, 170), HandleDirection.RightTop, IconId.Wood),
     ];
 
     public static GameObject Page()
