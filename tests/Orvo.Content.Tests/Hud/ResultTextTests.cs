@@ -1,5 +1,3 @@
-using Orvo.Content.Foundation;
-using Orvo.Engine.Localisation;
 using Orvo.Game.Hud.Results;
 
 namespace Orvo.Content.Tests.Hud;
@@ -12,15 +10,6 @@ public sealed class ResultTextTests
     [InlineData("id", 11, "Musuh Terbunuh : 11 ekor")]
     public void The_kill_count_reads_in_the_players_language(string language, int kills, string line)
     {
-        var (previous, was) = (Translations.Table, Translations.Language);
-        Translations.Use(TranslationTable.FromFolder(GameTexts.Folder), language);
-        try
-        {
-            Assert.Equal(line, StageResultUI_Manager.KillCountText(kills));
-        }
-        finally
-        {
-            Translations.Use(previous, was);
-        }
+        Screens.LobbyTextTests.In(language, () => Assert.Equal(line, StageResultUI_Manager.KillCountText(kills)));
     }
 }

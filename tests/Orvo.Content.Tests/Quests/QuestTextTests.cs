@@ -1,4 +1,3 @@
-using Orvo.Content.Foundation;
 using Orvo.Content.Quests;
 using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
@@ -17,19 +16,13 @@ public sealed class QuestTextTests : ContentWorld
     {
         var manager = new GameObject("Quests").AddComponent<QuestManager>();
         StoryQuests.Author(manager);
-        var (previous, was) = (Translations.Table, Translations.Language);
-        Translations.Use(TranslationTable.FromFolder(GameTexts.Folder), language);
-        try
+        Screens.LobbyTextTests.In(language, () =>
         {
             var untranslated = manager.database.questChainData.SelectMany(chain => chain.quests)
                 .Where(quest => Translations.GetOrNull(quest.summary) is not { Length: > 0 })
                 .Select(quest => quest.summary).ToList();
             Assert.Empty(untranslated);
             Assert.Equal(language == "id" ? "Bersihkan padang rumput" : "Clear the meadow", QuestTrackerUI.Heading(manager.database.initialQuest!.quests[0]));
-        }
-        finally
-        {
-            Translations.Use(previous, was);
-        }
+        });
     }
 }
