@@ -140,7 +140,9 @@ public static class HeroInfoScreen
 
     private static HeroInfoTabButton Tab(GameObject strip, string key, string target)
     {
-        var o = LobbyControls.Button(out var button, key, null, ButtonKind.Quiet).Fill();
+        // Full-strength text, as the settings' tabs have: the muted text of a quiet button all but vanished on the
+        // selected tab's colour.
+        var o = LobbyControls.Button(out var button, key, null, ButtonKind.Secondary).Fill();
         o.Name = key;
         var look = o.GetComponent<Image>()!;
         var tab = o.AddComponent<HeroInfoTabButton>();
