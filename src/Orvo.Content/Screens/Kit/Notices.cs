@@ -52,7 +52,8 @@ public static class Notices
         itemView._elementTemplate = ItemNotice;
         var mid = Node("Mid notices").Column(Space.S).Align(TextAlign.Bottom);
         mid.GetComponent<ColumnLayout>()!.ExpandWidth = false;
-        mid.Rect().Stretch(0, 120, 0, 700);
+        // Above the fight's gauge and health bar, which a notice at the foot of the screen would cover.
+        mid.Rect().Stretch(0, 270, 0, 550);
         var midView = mid.AddComponent<NotificationView_MidFocus>();
         midView._viewerId = NotificationManager.MidGroup;
         midView._maxEntry = 3;
