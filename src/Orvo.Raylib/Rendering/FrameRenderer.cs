@@ -84,8 +84,12 @@ public sealed class FrameRenderer : IDisposable
             if (!drewToWindow && (x > 0 || y > 0 || w < windowWidth || h < windowHeight)) ClearWindow(windowWidth, windowHeight);
             var fxaa = (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None;
             var viewport = new WindowViewport(x, y, w, h);
-            // Without anti-aliasing the picture needs no pass of its own on the way into the window.
-            var shown = _cameras.Render(world, camera, w, h, scale, fxaa ? null : viewport);
+            // Without anti-aliasing the picture needs no pass of its own on the way into the window, unless it is much
+            // smaller than its viewport: the composite's work on each pixel (haze, grading, tone, vignette) costs
+            // several plain copies', so on a scene of half the viewport's pixels or fewer it runs at the scene's size
+            // and one copy scales the result up.
+            var direct = !fxaa && scale * scale > 0.5f;
+            var shown = _cameras.Render(world, camera, w, h, scale, direct ? viewport : null);
             LastSceneSize = ((int)(w * scale), (int)(h * scale));
             if (shown is not null)
             {

@@ -6,20 +6,24 @@ using Orvo.Raylib.Host;
 
 namespace Orvo.Playtest.DrawCost;
 
-/// <summary>Without anti-aliasing the composite draws straight into the window: it must fill its camera's viewport, opaque, and nothing else.</summary>
+/// <summary>
+/// However the picture reaches the window (the composite straight into it, or at a small scene's size and then scaled
+/// up, or through the anti-aliasing), it must fill its camera's viewport, opaque, and nothing else.
+/// </summary>
 public sealed class DirectCompositeTests
 {
     private static readonly HostOptions Small = new() { Width = 320, Height = 180, TargetFps = 0, FixedFrameSeconds = 1f / 60f };
 
     [Theory]
-    [InlineData(AntiAliasing.None)]
-    [InlineData(AntiAliasing.Fxaa)]
-    public void A_camera_on_the_right_half_fills_it_opaque_and_leaves_the_left_black(AntiAliasing antiAliasing)
+    [InlineData(AntiAliasing.None, 1f)]
+    [InlineData(AntiAliasing.None, 0.5f)]
+    [InlineData(AntiAliasing.Fxaa, 0.5f)]
+    public void A_camera_on_the_right_half_fills_it_opaque_and_leaves_the_left_black(AntiAliasing antiAliasing, float renderScale)
     {
         WindowThread.Run(Small, (window, world) =>
         {
             var settings = world.System<GraphicsWorld>().Settings;
-            (settings.AntiAliasing, settings.Fog, settings.RenderScale) = (antiAliasing, false, 0.5f);
+            (settings.AntiAliasing, settings.Fog, settings.RenderScale) = (antiAliasing, false, renderScale);
             var camera = new GameObject("Camera").AddComponent<Camera>();
             camera.Clear = CameraClear.SolidColor;
             camera.BackgroundColor = new Color(0.2f, 0.6f, 0.9f);
