@@ -119,6 +119,17 @@ public class RewardTests
         Assert.Empty((await ClientAPI.GetMailInbox()).Data!);
     });
 
+    // The inbox names a welcome mail's texts by the seed's key, for the game to show them in the player's language; a
+    // stored mail whose words are not the seed's (an operator's, or an older wording) comes with none and shows as written.
+    [Fact]
+    public void AWelcomeMailCarriesItsKeyAndAMailInOtherWordsNone() => Live.Run(async backend =>
+    {
+        await NewGuest();
+        Assert.Equal([SampleSeed.WelcomeMailKey, SampleSeed.MailboxMailKey], (await ClientAPI.GetMailInbox()).Data!.Select(m => m.MailKey));
+        backend.Execute("UPDATE mails SET body = @body WHERE title = @title", new { body = "An older wording.", title = "Welcome, traveller" });
+        Assert.Equal([null, SampleSeed.MailboxMailKey], (await ClientAPI.GetMailInbox()).Data!.Select(m => m.MailKey));
+    });
+
     [Fact]
     public void AnEventMissionCountsUpThenPaysOnce() => Live.Run(async _ =>
     {

@@ -26,6 +26,9 @@ public class MailInformation
     /// <summary>Kept as text: a malformed date must not fail the whole inbox.</summary>
     [JsonProperty("createdAt")] public string? CreatedAt;
 
+    /// <summary>Names a seeded mail's texts in the game's translations; none for a mail shown as written.</summary>
+    [JsonProperty("mailKey")] public string? MailKey;
+
     /// <summary>The creation time in local time; the minimum date when the text is missing or unreadable.</summary>
     [JsonIgnore]
     public DateTime CreatedDateTime =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Orvo.Engine.Graphics;
 
 namespace Orvo.Raylib.Rendering;
@@ -12,7 +13,9 @@ internal sealed class MeshCache : IDisposable
     private const int KeepFrames = 600;
 
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<SkinnedMeshRenderer, (GpuMesh Gpu, Mesh Mesh, float[] Weights)> _morphed = new(ReferenceEqualityComparer.Instance);
+    // One copy for each mesh a renderer draws with: a figure's detail levels are meshes of their own, and the picture,
+    // its shadows and the map may each ask a different one in the same frame.
+    private readonly Dictionary<(SkinnedMeshRenderer Renderer, Mesh Mesh), (GpuMesh Gpu, float[] Weights)> _morphed = new(ByReference.Instance);
     private Vector3[] _positions = [];
     private Vector3[] _normals = [];
     private long _frame;
@@ -26,10 +29,10 @@ internal sealed class MeshCache : IDisposable
             gpu.Dispose();
             _meshes.Remove(mesh);
         }
-        foreach (var (r, entry) in _morphed.Where(kv => frame - kv.Value.Gpu.LastUsedFrame > KeepFrames).ToList())
+        foreach (var (key, entry) in _morphed.Where(kv => frame - kv.Value.Gpu.LastUsedFrame > KeepFrames).ToList())
         {
             entry.Gpu.Dispose();
-            _morphed.Remove(r);
+            _morphed.Remove(key);
         }
     }
 
@@ -49,19 +52,17 @@ internal sealed class MeshCache : IDisposable
     {
         var weights = renderer.BlendShapeWeights;
         if (mesh.BlendShapes.Count == 0 || !AnyNonZero(weights)) return Get(mesh);
-        if (!_morphed.TryGetValue(renderer, out var entry) || entry.Mesh != mesh)
-        {
-            entry.Gpu?.Dispose();
-            entry = (new GpuMesh(), mesh, []);
-        }
+        var key = (renderer, mesh);
+        if (!_morphed.TryGetValue(key, out var entry)) entry = (new GpuMesh(), []);
         if (entry.Gpu.Version != mesh.Version || !weights.SequenceEqual(entry.Weights))
         {
             Morph(mesh, weights);
             entry.Gpu.Upload(mesh, _positions.AsSpan(0, mesh.VertexCount), _normals.AsSpan(0, mesh.VertexCount), dynamic: true);
-            entry.Weights = weights.ToArray();
+            if (entry.Weights.Length != weights.Length) entry.Weights = new float[weights.Length];
+            weights.CopyTo(entry.Weights);
         }
         entry.Gpu.LastUsedFrame = _frame;
-        _morphed[renderer] = entry;
+        _morphed[key] = entry;
         return entry.Gpu;
     }
 
@@ -88,6 +89,17 @@ internal sealed class MeshCache : IDisposable
         foreach (var w in weights)
             if (w != 0f) return true;
         return false;
+    }
+
+    private sealed class ByReference : IEqualityComparer<(SkinnedMeshRenderer Renderer, Mesh Mesh)>
+    {
+        public static readonly ByReference Instance = new();
+
+        public bool Equals((SkinnedMeshRenderer Renderer, Mesh Mesh) a, (SkinnedMeshRenderer Renderer, Mesh Mesh) b) =>
+            ReferenceEquals(a.Renderer, b.Renderer) && ReferenceEquals(a.Mesh, b.Mesh);
+
+        public int GetHashCode((SkinnedMeshRenderer Renderer, Mesh Mesh) key) =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(key.Renderer), RuntimeHelpers.GetHashCode(key.Mesh));
     }
 
     public void Dispose()

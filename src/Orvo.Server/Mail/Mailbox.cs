@@ -15,8 +15,9 @@ internal sealed class MailBody
     public int MailType { get; init; }
 }
 
+/// <summary>A mail as the inbox lists it; <c>mailKey</c> names a welcome mail's texts in the game's translations (none: shown as written).</summary>
 internal sealed record MailView(string mailID, long mailType, string title, string body, List<PriceLine>? rewards, bool isClaimed, bool isRead,
-    bool isDeleted, DateTime createdAt);
+    bool isDeleted, DateTime createdAt, string? mailKey);
 
 internal sealed record MailRow(string mail_id, long mail_type, string title, string body, string rewards, long is_claimed, long is_read,
     long created_at);
@@ -52,7 +53,7 @@ internal static class Mailbox
         player.MapGet("user/mailInbox", (HttpContext http) => Wire.Ok(new DataAnswer<List<MailView>>(
             backend.Db.Read(c => Live(backend, c, null, http.Player().UserId, null)).Select(m => new MailView(m.mail_id, m.mail_type, m.title,
                 m.body, JsonSerializer.Deserialize<List<PriceLine>>(m.rewards, Wire.Options), m.is_claimed != 0, m.is_read != 0, false,
-                Wire.FromMillis(m.created_at))).ToList()))).Answers<DataAnswer<List<MailView>>>();
+                Wire.FromMillis(m.created_at), KeyOf(backend, m))).ToList()))).Answers<DataAnswer<List<MailView>>>();
         player.MapPost("user/readMail", (Delegate)((HttpContext http) => One(backend, http, (c, t, mail) =>
         {
             c.Execute("UPDATE mails SET is_read = 1 WHERE mail_id = @id", new { id = mail.mail_id }, t);
@@ -76,6 +77,11 @@ internal static class Mailbox
             return null;
         }))).Takes<MailBody>().Answers<EmptyAnswer>();
     }
+
+    // A stored mail holds no key: a welcome mail is known by its seeded texts, so mail delivered before the keys is
+    // known too, and a mail whose words differ from the seed's (an operator's, or an older wording) keeps its own.
+    private static string? KeyOf(Backend backend, MailRow mail) =>
+        backend.Seed.WelcomeMails.FirstOrDefault(w => w.Key is not null && w.Title == mail.title && w.Body == mail.body)?.Key;
 
     private static List<MailRow> Live(Backend backend, DbConnection c, DbTransaction? t, string userId, int? type) =>
         c.Query<MailRow>("""

@@ -18,8 +18,11 @@ public sealed record PrizeTableSeed(string Id, string ObjectId, IReadOnlyList<Pr
 /// <summary>The news body uses the small markup the news screen renders, one element a line.</summary>
 public sealed record NewsSeed(string Id, string Title, string Body, DateTime CreatedAt, bool Status = true);
 
-/// <summary>Delivered to every new account; rewards name items by catalogue object id.</summary>
-public sealed record MailSeed(string Title, string Body, IReadOnlyList<PriceLine> Rewards, int MailType = 0);
+/// <summary>
+/// Delivered to every new account; rewards name items by catalogue object id. The key names the mail's texts in the
+/// game's translations; a mail without one is shown as it is written.
+/// </summary>
+public sealed record MailSeed(string Title, string Body, IReadOnlyList<PriceLine> Rewards, int MailType = 0, string? Key = null);
 
 /// <summary>Rewards name items by item id. Each account can claim a code once.</summary>
 public sealed record CouponSeed(string Code, IReadOnlyList<PriceLine> Items, DateTime? ExpiresAt = null);

@@ -16,6 +16,8 @@ public static class SampleSeed
 
     public const string StandardBanner = "gacha_std";
     public const string WelcomeCoupon = "ORVOSTART";
+    public const string WelcomeMailKey = "welcome";
+    public const string MailboxMailKey = "mailbox";
 
     public static BackendSeed Create() => new()
     {
@@ -48,8 +50,8 @@ public static class SampleSeed
         WelcomeMails =
         [
             new MailSeed("Welcome, traveller", "A little something for the road.",
-                [new PriceLine("cat_gold", 1000), new PriceLine("cat_sosflare", 5)]),
-            new MailSeed("About the mailbox", "Mail stays here for 30 days. Rewards are yours once you claim them.", []),
+                [new PriceLine("cat_gold", 1000), new PriceLine("cat_sosflare", 5)], Key: WelcomeMailKey),
+            new MailSeed("About the mailbox", "Mail stays here for 30 days. Rewards are yours once you claim them.", [], Key: MailboxMailKey),
         ],
         Coupons = [new CouponSeed(WelcomeCoupon, [new PriceLine("gold", 2000), new PriceLine("potion_small", 3)])],
         Events =

@@ -38,6 +38,8 @@ public static class SeedCheck
             foreach (var item in coupon.Items) CheckLine(problems, itemIds, item, $"coupon '{coupon.Code}'", "item");
         foreach (var mail in seed.WelcomeMails)
             foreach (var reward in mail.Rewards) CheckLine(problems, objectIds, reward, $"mail '{mail.Title}'", "catalogue object id");
+        foreach (var key in seed.WelcomeMails.Where(m => m.Key is not null).GroupBy(m => m.Key).Where(g => g.Count() > 1).Select(g => g.Key))
+            problems.Add($"the mail key '{key}' names more than one welcome mail");
         foreach (var game in seed.Events)
             foreach (var mission in game.Missions)
             {

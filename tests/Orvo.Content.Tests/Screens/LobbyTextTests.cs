@@ -7,7 +7,7 @@ namespace Orvo.Content.Tests.Screens;
 
 public sealed class LobbyTextTests
 {
-    private static void In(string language, Action check)
+    internal static void In(string language, Action check)
     {
         var (previous, was) = (Translations.Table, Translations.Language);
         Translations.Use(TranslationTable.FromFolder(GameTexts.Folder), language);

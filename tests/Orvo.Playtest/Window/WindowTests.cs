@@ -148,6 +148,43 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void A_figure_with_a_face_drawn_with_two_builds_a_frame_keeps_a_copy_of_each()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            var figure = new GameObject("Figure").AddComponent<SkinnedMeshRenderer>();
+            figure.Transform.Position = new Vector3(0, 0, 5);
+            figure.SharedMaterial = new Material("Toon");
+            Mesh Smiling(float size)
+            {
+                var mesh = MeshShapes.Box(new Vector3(size));
+                mesh.BlendShapes.Add(new BlendShape("Smile", [.. mesh.Vertices.Select(_ => new Vector3(0, 0.1f, 0))]));
+                return mesh;
+            }
+            var (full, low) = (Smiling(1f), Smiling(0.9f));
+            figure.Mesh = full;
+            figure.SetBlendShapeWeight(0, 60f);
+            // The picture and the shadow pass ask different builds of one figure; here the builds take turns.
+            window.Frame(world);
+            figure.Mesh = low;
+            window.Frame(world);
+            var uploads = GpuStats.Uploads;
+            for (var i = 0; i < 4; i++)
+            {
+                figure.Mesh = i % 2 == 0 ? full : low;
+                window.Frame(world);
+            }
+            Assert.Equal(uploads, GpuStats.Uploads);
+
+            // A new expression is morphed into the build drawn, once.
+            figure.SetBlendShapeWeight(0, 20f);
+            window.Frame(world);
+            Assert.Equal(uploads + 1, GpuStats.Uploads);
+        });
+    }
+
+    [Fact]
     public void A_stage_let_go_leaves_nothing_on_the_gpu_and_cameras_of_two_sizes_keep_their_targets()
     {
         WindowThread.Run(Small, (window, world) =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orvo.Engine.Localisation;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Progress;
 using Orvo.Game.Progression.Chapters;
@@ -147,11 +148,11 @@ public sealed partial class NonGameplayEventDataManager
         if (!string.IsNullOrWhiteSpace(task.customDescription)) return (id, task.customDescription);
         return (id, task.type switch
         {
-            NGTaskDef.TaskType.DirectSet => "Task: " + id,
-            NGTaskDef.TaskType.LoginToday => "Login Today",
-            NGTaskDef.TaskType.AccountLevelReached => "Reach Account Level " + task.argString,
-            NGTaskDef.TaskType.StageCleared => "Clear " + StageLabel(task.argString),
-            NGTaskDef.TaskType.ChapterCleared => "Clear " + ChapterLabel(task.argString),
+            NGTaskDef.TaskType.DirectSet => Translations.GetOr("menu/event/task/direct", "Task: {0}", id),
+            NGTaskDef.TaskType.LoginToday => Translations.GetOr("menu/event/task/login", "Log in today"),
+            NGTaskDef.TaskType.AccountLevelReached => Translations.GetOr("menu/event/task/level", "Reach account level {0}", task.argString),
+            NGTaskDef.TaskType.StageCleared => Translations.GetOr("menu/rewardrule/completestage", "Clear {0}", StageLabel(task.argString)),
+            NGTaskDef.TaskType.ChapterCleared => Translations.GetOr("menu/rewardrule/completestage", "Clear {0}", ChapterLabel(task.argString)),
             _ => task.type.ToString(),
         });
     }

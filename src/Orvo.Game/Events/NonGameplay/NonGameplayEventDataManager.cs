@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -171,8 +172,8 @@ public sealed partial class NonGameplayEventDataManager : Component, IGlobalMana
             UseSchedule = d.useSchedule,
             StartUtc = d.startUtc,
             EndUtc = d.endUtc,
-            Title = d.title,
-            SubTitle = d.subTitle,
+            Title = Translations.GetOr("stageData/event/" + d.eventId + "/name", d.title),
+            SubTitle = Translations.GetOr("stageData/event/" + d.eventId + "/desc", d.subTitle),
         }).OrderByDescending(d => d.StartUtc).ThenBy(d => d.EventId ?? "", StringComparer.Ordinal),
     ];
 

@@ -75,7 +75,7 @@ public sealed class SequenceStep
 
     public bool IsFlagGate => gate == NGSequenceClaimDefinitionSO.GateType.FlagSet;
 
-    public string GetLabel() => IsLevelGate ? "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+    public string GetLabel() => IsLevelGate ? Orvo.Engine.Localisation.Translations.GetOr("menu/event/level", "Level {0}", level) : "";
 }
 
 /// <summary>One group of rewards, claimed once when every task holds.</summary>

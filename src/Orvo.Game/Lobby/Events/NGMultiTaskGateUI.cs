@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -13,8 +14,6 @@ namespace Orvo.Game.Lobby.Events;
 /// <summary>A gate: its checklist of tasks, its rewards and the one claim, refreshed on a timer while shown.</summary>
 public sealed class NGMultiTaskGateUI : MenuBase
 {
-    public const string ClaimText = "Claim", ClaimedText = "Claimed", NotReadyText = "In Progress";
-
     public string saveKey = "";
     public Label? titleText, subTitleText, claimButtonText;
     public Transform? progressConditionParent, rewardParent;
@@ -145,8 +144,14 @@ public sealed class NGMultiTaskGateUI : MenuBase
         for (var i = 0; i < Math.Min(_vm.Tasks.Length, _conditionUIs.Count); i++) _conditionUIs[i].Set(_vm.Tasks[i].description, _vm.Tasks[i].completed);
         var canClaim = _vm.AllTasksComplete && !_vm.Claimed && !_vm.Busy;
         if (claimButton is not null) claimButton.Interactable = canClaim;
-        if (claimButtonText is not null) claimButtonText.Text = _vm.Claimed ? ClaimedText : canClaim ? ClaimText : NotReadyText;
+        if (claimButtonText is not null) claimButtonText.Text = ClaimLabel(_vm.Claimed, canClaim);
     }
+
+    /// <summary>The gate's button in the player's language: claimed, to claim, or still in progress.</summary>
+    public static string ClaimLabel(bool claimed, bool claimable) =>
+        claimed ? Translations.GetOr("menu/button/claimed", "Claimed")
+        : claimable ? Translations.GetOr("menu/button/claim", "Claim")
+        : Translations.GetOr("menu/status/progress", "In progress");
 
     private async Task Tick(CancellationToken token)
     {

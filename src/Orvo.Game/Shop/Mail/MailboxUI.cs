@@ -80,7 +80,7 @@ public sealed class MailboxUI : Component
             {
                 if (mailButtonPrefab is null) break;
                 var row = mailButtonPrefab.Instantiate(mailButtonParent);
-                row.Setup(mailList[i].Title ?? "", Sender, mailList[i].DaysSinceCreated(Time.UtcNow.ToLocalTime()), mailList[i].IsRead, i, this);
+                row.Setup(BackendTexts.Title(mailList[i]), Sender, mailList[i].DaysSinceCreated(Time.UtcNow.ToLocalTime()), mailList[i].IsRead, i, this);
                 mailButtonList.Add(row);
             }
             onComplete?.Invoke();
@@ -106,11 +106,12 @@ public sealed class MailboxUI : Component
             foreach (var child in rewardsParent.Children.ToArray()) Destroy(child.GameObject);
         currentIndex = index;
         var mail = mailInfo = mailList[index];
-        Set(mailWindow.title, string.IsNullOrEmpty(mail.Title) ? Translations.GetOr("menu/mail/untitled", "Untitled") : mail.Title);
+        var (title, body) = (BackendTexts.Title(mail), BackendTexts.Body(mail));
+        Set(mailWindow.title, string.IsNullOrEmpty(title) ? Translations.GetOr("menu/mail/untitled", "Untitled") : title);
         Set(mailWindow.from, Sender);
         Set(mailWindow.date, string.Format("{0:yyyy/MM/dd HH:mm}", mail.CreatedDateTime));
         Set(mailWindow.remainingDays, ExpiryLine(KeptDays - mail.DaysSinceCreated(Time.UtcNow.ToLocalTime())));
-        Set(mailWindow.content, string.IsNullOrEmpty(mail.Body) ? Translations.GetOr("menu/mail/nobody", "This mail has no message.") : mail.Body);
+        Set(mailWindow.content, string.IsNullOrEmpty(body) ? Translations.GetOr("menu/mail/nobody", "This mail has no message.") : body);
         var rewards = mail.Rewards ?? [];
         rewardsMasterGameobject?.SetActive(rewards.Count > 0);
         foreach (var reward in rewards)

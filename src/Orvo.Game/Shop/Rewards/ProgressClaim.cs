@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Helpers;
@@ -28,9 +29,10 @@ public sealed class ProgressCondition
             {
                 ProgressConditionCategory.DirectSetCompletion => "Direct-set completion (provide a custom description).",
                 ProgressConditionCategory.StageClearance => RequiredStage is { } stage
-                    ? "Clear Stage " + stage.StageNumberOnly + ": " + stage.StageName : "Clear Stage: <stage not set>",
+                    ? Translations.GetOr("menu/progress/clearstage", "Clear Stage {0}: {1}", stage.StageNumberOnly, stage.StageName) : "Clear Stage: <stage not set>",
                 ProgressConditionCategory.ChapterClearance => RequiredChapter is { } chapter
-                    ? "Clear Chapter " + chapter.ChapterNumberOnly.ToRoman() + ": " + chapter.ChapterName : "Clear Chapter: <chapter not set>",
+                    ? Translations.GetOr("menu/progress/clearchapter", "Clear Chapter {0}: {1}", chapter.ChapterNumberOnly.ToRoman(), chapter.ChapterName)
+                    : "Clear Chapter: <chapter not set>",
                 _ => Category.ToReadableString(),
             };
         }

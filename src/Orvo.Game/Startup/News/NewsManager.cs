@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -73,7 +74,7 @@ public sealed partial class NewsManager : Component
             {
                 var entry = newsSelectorUI.Instantiate(targetNewsListWidget);
                 var id = item.ID;
-                entry.Set(item.Title, () => OnSelectorClicked(id, entry));
+                entry.Set(BackendTexts.Title(item), () => OnSelectorClicked(id, entry));
                 list.Add(entry);
             }
         }
@@ -98,10 +99,26 @@ public sealed partial class NewsManager : Component
             Log.Info("News not found");
             return;
         }
-        Block(title, item.Title ?? "");
-        Block(releaseAt, "Release Date: " + item.CreatedAt.ToString("MMMM dd, yyyy", CultureInfo.CurrentCulture));
-        foreach (var element in SplitHtmlToElements(item.Body ?? "")) ConvertHtmlElementToBlock(element);
+        Block(title, BackendTexts.Title(item));
+        Block(releaseAt, ReleaseLine(item.CreatedAt));
+        foreach (var element in SplitHtmlToElements(BackendTexts.Body(item))) ConvertHtmlElementToBlock(element);
         Rebuild(targetContentWidget);
+    }
+
+    /// <summary>The line under a news item's title: its date, with the month named in the player's language.</summary>
+    public static string ReleaseLine(DateTime released)
+    {
+        CultureInfo culture;
+        try
+        {
+            culture = CultureInfo.GetCultureInfo(Translations.Language);
+        }
+        catch (CultureNotFoundException)
+        {
+            culture = CultureInfo.InvariantCulture;
+        }
+        var date = released.ToString(Translations.GetOr("title/news/dateformat", "MMMM dd, yyyy"), culture);
+        return Translations.GetOr("title/news/released", "Release Date: {0}", date);
     }
 
     /// <summary>Renders the sample body, to see a layout while authoring it.</summary>
