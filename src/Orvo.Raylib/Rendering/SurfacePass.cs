@@ -15,10 +15,6 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
     private readonly List<int> _offsets = [];
 
     /// <param name="replacement">A shader every batch is drawn with instead of its material's, as opaque.</param>
-    // A few flushes over a fight's picture; each costs the GL a little bookkeeping.
-    private const int TrianglesPerFlush = 10_000;
-    private long _sinceFlush;
-
     public void Draw(List<DrawBatch> batches, bool shadowPass = false, string? replacement = null)
     {
         if (batches.Count == 0) return;
@@ -28,16 +24,7 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         instances.Upload();
         for (var i = 0; i < batches.Count; i++)
         {
-            var before = GpuStats.Triangles;
             Draw(batches[i], _offsets[i], shadowPass, replacement);
-            // A software GL sets up and sorts the triangles on this thread and only starts on their pixels when flushed:
-            // handing it the picture's surfaces a share at a time lets its workers fill pixels while the rest are set
-            // up, where otherwise they idle until the first pass that reads the picture, which then waits for them all.
-            if (!shadowPass && (_sinceFlush += GpuStats.Triangles - before) >= TrianglesPerFlush)
-            {
-                _sinceFlush = 0;
-                GlFlush.Now();
-            }
             if (PassTimer.PerBatch) PassTimer.Mark("  " + (batches[i].Outline ? "outline " : "") + batches[i].Material.Shader + ":" + batches[i].Mesh.Name + " x" + batches[i].Models.Count + " v" + batches[i].Mesh.Vertices.Length);
         }
     }
