@@ -6,5 +6,13 @@ namespace Orvo.Raylib;
 /// </summary>
 public interface IScreenLayer
 {
+    /// <summary>
+    /// Called just before <see cref="Draw"/> in the same frame, while the GL may still be drawing the cameras' pictures:
+    /// work that needs no GL goes here, so it overlaps that drawing.
+    /// </summary>
+    void Prepare(int width, int height)
+    {
+    }
+
     void Draw(int width, int height);
 }

@@ -11,7 +11,9 @@ internal enum CompositeFeature
     Neutral = 16,
     Vignette = 32,
     Veil = 64,
-    All = 127,
+    /// <summary>Drawn into a target of the scene's size, pixel for texel.</summary>
+    SameSize = 128,
+    All = 255,
 }
 
 internal static class CompositeFeatures

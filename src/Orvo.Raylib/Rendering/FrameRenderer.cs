@@ -19,6 +19,8 @@ public sealed class FrameRenderer : IDisposable
     private long _frame;
     // The target each texture camera last drew into: a new or resized target has no picture yet.
     private readonly ConditionalWeakTable<Camera, RenderTarget> _drawnInto = new();
+    // A window camera's finished picture not yet put into its viewport.
+    private (RenderTarget Picture, WindowViewport Viewport, bool Fxaa)? _pending;
 
     public FrameRenderer()
     {
@@ -65,6 +67,8 @@ public sealed class FrameRenderer : IDisposable
             if (camera.TargetTexture is { } rt)
             {
                 if (!DueForRefresh(camera, rt)) continue;
+                // The cameras share their offscreen targets: a picture still to be shown goes out before they are drawn over.
+                ShowPending();
                 GpuStats.TexturePictures++;
                 PassTimer.Prefix = PassTimer.Enabled || GpuStats.TrianglesByMesh is not null ? camera.GameObject.Name + " " : "";
                 var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f)!;
@@ -84,17 +88,22 @@ public sealed class FrameRenderer : IDisposable
             if (!drewToWindow && (x > 0 || y > 0 || w < windowWidth || h < windowHeight)) ClearWindow(windowWidth, windowHeight);
             var fxaa = (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None;
             var viewport = new WindowViewport(x, y, w, h);
-            // Without anti-aliasing the picture needs no pass of its own on the way into the window.
-            var shown = _cameras.Render(world, camera, w, h, scale, fxaa ? null : viewport);
+            // Without anti-aliasing the picture needs no pass of its own on the way into the window, unless it is much
+            // smaller than its viewport: the composite's work on each pixel (haze, grading, tone, vignette) costs
+            // several plain copies', so on a scene of half the viewport's pixels or fewer it runs at the scene's size
+            // and one copy scales the result up.
+            var direct = !fxaa && scale * scale > 0.5f;
+            ShowPending();
+            var shown = _cameras.Render(world, camera, w, h, scale, direct ? viewport : null);
             LastSceneSize = ((int)(w * scale), (int)(h * scale));
-            if (shown is not null)
-            {
-                viewport.Bind();
-                _cameras.Output(shown, fxaa);
-            }
-            PassTimer.Mark("output");
+            if (shown is not null) _pending = (shown, viewport, fxaa);
             drewToWindow = true;
         }
+        // The last picture's way into the window reads what the GL is still drawing and would wait for it: the screen
+        // layers' own preparing (no GL) goes first, while the GL finishes.
+        if (_pending is not null) GlFlush.Now();
+        foreach (var layer in ScreenLayers) layer.Prepare(windowWidth, windowHeight);
+        ShowPending();
         if (!drewToWindow) ClearWindow(windowWidth, windowHeight);
         RestoreFor2D(windowWidth, windowHeight);
         PassTimer.Mark("restore");
@@ -115,6 +124,15 @@ public sealed class FrameRenderer : IDisposable
         camera.RenderRequested = false;
         _drawnInto.AddOrUpdate(camera, target);
         return true;
+    }
+
+    private void ShowPending()
+    {
+        if (_pending is not { } pending) return;
+        _pending = null;
+        pending.Viewport.Bind();
+        _cameras.Output(pending.Picture, pending.Fxaa);
+        PassTimer.Mark("output");
     }
 
     private static void ClearWindow(int width, int height)

@@ -31,8 +31,7 @@ public static unsafe class PassTimer
     {
         if (s_finish is null)
         {
-            if (!NativeLibrary.TryLoad(OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1", out var lib)) return false;
-            if (!NativeLibrary.TryGetExport(lib, "glFinish", out var finish)) return false;
+            if (!GlLibrary.TryExport("glFinish", out var finish)) return false;
             s_finish = (delegate* unmanaged<void>)finish;
         }
         Enabled = true;

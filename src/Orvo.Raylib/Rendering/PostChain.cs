@@ -155,7 +155,8 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         Rlgl.DisableColorBlend();
         var tonemap = postOn ? (int)tone.Mode.Raw : 0;
         var veil = postOn && _veil is { } laid ? _frameTextures.Find(laid.Texture.Name) : null;
-        var features = (dofOn ? CompositeFeature.Dof : 0) | (bloomOn ? CompositeFeature.Bloom : 0) | (veil is not null ? CompositeFeature.Veil : 0)
+        // Into a target of the scene's own size each pixel reads its own texel, with no filtering to pay for.
+        var features = (ldr is not null ? CompositeFeature.SameSize : 0) | (dofOn ? CompositeFeature.Dof : 0) | (bloomOn ? CompositeFeature.Bloom : 0) | (veil is not null ? CompositeFeature.Veil : 0)
             | (postOn && MathF.Abs(grade.HueShift.Raw) > 0.01f ? CompositeFeature.Hue : 0)
             | (tonemap >= 2 ? CompositeFeature.Filmic : tonemap == 1 ? CompositeFeature.Neutral : 0)
             | (postOn && vignette.Intensity.Raw > 0f ? CompositeFeature.Vignette : 0);
@@ -182,6 +183,8 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         return ldr;
     }
 
+    private static readonly string[] PlainOutput = ["PLAIN"];
+
     private ShaderProgram CompositeProgram(CompositeFeature features)
     {
         if (_composites[(int)features] is { } known) return known;
@@ -192,11 +195,10 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     public void Output(RenderTarget picture, bool fxaa)
     {
         Rlgl.DisableColorBlend();
-        var p = shaders.FullScreen("fxaa.frag");
+        var p = fxaa ? shaders.FullScreen("fxaa.frag") : shaders.FullScreen("fxaa.frag", PlainOutput);
         p.Use();
         p.SetTexture("_MainTex", picture.Color, 0);
         p.Set("u_texel", new Vector2(1f / picture.Width, 1f / picture.Height));
-        p.Set("u_enabled", fxaa ? 1f : 0f);
         quad.Draw();
     }
 

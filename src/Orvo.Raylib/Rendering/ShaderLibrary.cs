@@ -200,6 +200,7 @@ internal sealed class ShaderLibrary : IDisposable
         foreach (CompositeFeature features in (int[])[0, (int)CompositeFeature.Neutral, (int)(CompositeFeature.All & ~CompositeFeature.Neutral)])
             Try(() => FullScreen("composite.frag", CompositeFeatures.Defines(features)));
         foreach (var file in FullScreenFiles) Try(() => FullScreen(file));
+        Try(() => FullScreen("fxaa.frag", ["PLAIN"]));
         foreach (var (name, body) in FullScreenShaders.All)
         {
             Try(() => CustomFullScreen(name));

@@ -47,13 +47,22 @@ vec3 neutral(vec3 c)
     return c * (mapped / peak);
 }
 
-// Each effect is its own variant (DOF, VEIL, BLOOM, HUE, FILMIC or NEUTRAL, VIGNETTE) rather than a branch on a uniform:
+// Each effect is its own variant (DOF, VEIL, BLOOM, HUE, FILMIC or NEUTRAL, VIGNETTE, and SAMESIZE) rather than a branch on a uniform:
 // software GL runs both sides of such a branch for every pixel, fetches and all.
 void main()
 {
+#ifdef SAMESIZE
+    ivec2 texel = ivec2(gl_FragCoord.xy);
+    vec3 c = texelFetch(_MainTex, texel, 0).rgb;
+#else
     vec3 c = texture(_MainTex, v_uv).rgb;
+#endif
 #ifdef DOF
+#ifdef SAMESIZE
+    float depth = linearDepth(texelFetch(_DepthTex, texel, 0).r);
+#else
     float depth = linearDepth(texture(_DepthTex, v_uv).r);
+#endif
     float blur = clamp((abs(depth - u_dof.y) - u_dof.z * 0.5) / max(u_dof.z, 0.001), 0.0, 1.0);
     c = mix(c, texture(u_blurred, v_uv).rgb, blur);
 #endif

@@ -1,14 +1,16 @@
-// Edge smoothing on the displayed picture (luma in alpha), scaled to the window.
+// Edge smoothing on the displayed picture (luma in alpha), scaled to the window. PLAIN only scales it: a variant, not a
+// branch on a uniform, since software GL would run the smoothing's fetches for every pixel anyway.
 in vec2 v_uv;
 uniform sampler2D _MainTex;
 uniform vec2 u_texel;
-uniform float u_enabled;
 out vec4 out_color;
 
 void main()
 {
     vec4 center = texture(_MainTex, v_uv);
-    if (u_enabled < 0.5) { out_color = vec4(center.rgb, 1.0); return; }
+#ifdef PLAIN
+    out_color = vec4(center.rgb, 1.0);
+#else
     float lumaM = center.a;
     float lumaNW = texture(_MainTex, v_uv + vec2(-1.0, 1.0) * u_texel).a;
     float lumaNE = texture(_MainTex, v_uv + vec2(1.0, 1.0) * u_texel).a;
@@ -25,4 +27,5 @@ void main()
     vec3 b = a * 0.5 + 0.25 * (texture(_MainTex, v_uv - dir * 0.5).rgb + texture(_MainTex, v_uv + dir * 0.5).rgb);
     float lumaB = dot(b, vec3(0.299, 0.587, 0.114));
     out_color = vec4((lumaB < lumaMin || lumaB > lumaMax) ? a : b, 1.0);
+#endif
 }

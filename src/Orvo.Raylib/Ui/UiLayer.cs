@@ -36,11 +36,22 @@ public sealed class UiLayer(World world, TextureCache textures) : IScreenLayer
     /// <summary>What was drawn last, for tests and tools that look at the UI's output.</summary>
     public UiDrawList LastList => _list;
 
-    public void Draw(int width, int height)
+    // The size the draw list was last built for by Prepare, until Draw takes it.
+    private (int Width, int Height)? _prepared;
+
+    public void Prepare(int width, int height)
     {
         if (world.IsDisposed) return;
         world.System<UiSystem>().BuildDrawList(_list, new Rect(0, 0, width, height));
+        _prepared = (width, height);
         PassTimer.Mark("ui list");
+    }
+
+    public void Draw(int width, int height)
+    {
+        if (world.IsDisposed) return;
+        if (_prepared != (width, height)) Prepare(width, height);
+        _prepared = null;
         if (_list.QuadCount == 0) return;
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.DisableBackfaceCulling();
