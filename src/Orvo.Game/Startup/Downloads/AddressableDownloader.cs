@@ -102,11 +102,11 @@ public sealed partial class AddressableDownloader : Component
             // A retry asks again: the flag an earlier error's confirmation left set must not count as consent.
             assetDownloadPopUp.confirmDownload = false;
             if (assetDownloadPopUp.Message.Exists)
-                assetDownloadPopUp.Message.Text = string.Format("Additional assets are required ({0} MB). Do you want to download them now?", megabytes);
+                assetDownloadPopUp.Message.Text = Engine.Localisation.Translations.GetOr("title/download/ask", "Additional assets are required ({0} MB). Do you want to download them now?", megabytes);
             assetDownloadPopUp.GameObject.SetActive(true);
             await GameTasks.WaitUntil(() => !assetDownloadPopUp.Exists || assetDownloadPopUp.confirmDownload, DestroyToken);
         }
-        UpdateDebugLabel(string.Format("Total download size: {0} MB", megabytes));
+        UpdateDebugLabel(Engine.Localisation.Translations.GetOr("title/download/total", "Total download size: {0} MB", megabytes));
         return await DownloadPackages(packages);
     }
 
