@@ -164,6 +164,13 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         Press(play, Find<Game.HeroScreens.Armory.HeroArmoryUI>(play).weapon!);
         var sub = Zari.weaponSubStat;
         var wrenches = Owned("wrench");
+        // Esc steps back out of the confirmation as its Cancel does, and nothing is spent.
+        await play.Click("Recalibrate");
+        await play.WaitForText("Confirm");
+        play.Wait(0.6f);
+        play.Press(Engine.Input.Key.Escape);
+        await play.WaitForTextGone("Confirm");
+        Assert.Equal((sub, wrenches), (Zari.weaponSubStat, Owned("wrench")));
         await play.Click("Recalibrate");
         await play.WaitForText("Confirm");
         play.Wait(0.6f);
