@@ -21,6 +21,9 @@ public static class StoryQuests
                 Quest("quest/main_journey/1", Defeat("thornpup", 3)),
                 Quest("quest/main_journey/2", Defeat("bandit_archer", 3)),
                 Quest("quest/main_journey/3", Defeat("iron_brute", 1)),
+                Quest("quest/main_journey/4", Defeat("iron_brute", 1)),
+                Quest("quest/main_journey/5", Defeat("bandit_archer", 3)),
+                Quest("quest/main_journey/6", Defeat("thunder_boar", 1)),
             ],
         };
         manager.database.initialQuest = journey;

@@ -14,7 +14,7 @@ public sealed class MainRoadQuestTests : ContentWorld
     private sealed record Begun(Quest Quest, string Chapter, bool OnChaptersLastStage);
 
     [Fact]
-    public void The_main_chain_is_met_on_the_road_and_each_quest_asks_for_what_its_chapter_fields()
+    public void The_main_chain_runs_the_whole_road_and_each_quest_asks_for_what_its_chapter_fields()
     {
         var manager = new GameObject("Quests").AddComponent<QuestManager>();
         StoryQuests.Author(manager);
@@ -24,6 +24,7 @@ public sealed class MainRoadQuestTests : ContentWorld
 
         var begun = new List<Begun>();
         var index = 0;
+        string? metOn = null;
         var counts = new int[chain.quests[0].Objectives.Count];
         begun.Add(new Begun(chain.quests[0], chapters[0].ChapterId, false));
         foreach (var chapter in chapters)
@@ -36,7 +37,9 @@ public sealed class MainRoadQuestTests : ContentWorld
                     var objectives = chain.quests[index].Objectives;
                     for (var i = 0; i < objectives.Count; i++)
                         if (objectives[i].task == ObjectiveTask.DefeatEnemySpecific && objectives[i].enemy?.EnemyBasicInfo.enemyID == kind) counts[i]++;
-                    if (objectives.Select((o, i) => counts[i] >= o.RequiredAmount).All(met => met) && ++index < chain.quests.Count)
+                    if (!objectives.Select((o, i) => counts[i] >= o.RequiredAmount).All(met => met)) continue;
+                    if (++index == chain.quests.Count) metOn = chapter.StoryStages[s].StageNumber;
+                    else
                     {
                         counts = new int[chain.quests[index].Objectives.Count];
                         begun.Add(new Begun(chain.quests[index], chapter.ChapterId, s == chapter.StoryStages.Count - 1));
@@ -46,6 +49,8 @@ public sealed class MainRoadQuestTests : ContentWorld
         }
 
         Assert.True(index == chain.quests.Count, $"the road ends with \"{chain.quests[Math.Min(index, chain.quests.Count - 1)].summary}\" unmet");
+        // The last quest is met on the road's last stage: before it the tracker would show a met goal for stage after stage.
+        Assert.Equal(chapters[^1].StoryStages[^1].StageNumber, metOn);
         // A quest shown in a chapter asks only for what that chapter fields, unless it comes up on the chapter's last
         // stage and points the player on to the next one.
         var astray = begun.Where(b => !b.OnChaptersLastStage)
