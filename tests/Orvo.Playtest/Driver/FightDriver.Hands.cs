@@ -111,7 +111,8 @@ public sealed partial class FightDriver
             if (Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: true })
             {
                 LetGo();
-                Play.Click(Play.Shows("Finish") ? "Finish" : "Next").GetAwaiter().GetResult();
+                // A lesson of one step closes on "Got it"; a longer one pages on with "Next" to its "Finish".
+                Play.Click(Play.Shows("Finish") ? "Finish" : Play.Shows("Got it") ? "Got it" : "Next").GetAwaiter().GetResult();
                 Play.Wait(0.2f);
                 continue;
             }
