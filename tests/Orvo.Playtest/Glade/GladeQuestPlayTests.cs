@@ -63,13 +63,18 @@ public sealed class GladeQuestPlayTests
         await play.WaitUntil(() => quests.GetQuest(chain)?.questIndex == 2 && play.Shows("Gather a moonleaf sprig from the herb bush"), "the herb in the tracker");
 
         var gold = InventoryManager.Instance!.GetItemCount("gold");
-        await glade.Use(glade.Find<GatheringPoint>(p => p.titleId == "herb_bush"));
+        // The bush the chain sends the player to wears the quest's marker, on the map too, until the sprig is picked.
+        var bush = glade.Find<GatheringPoint>(p => p.titleId == "herb_bush");
+        Assert.NotNull(bush.GetComponentInChildren<QuestMarker>());
+        await glade.Use(bush);
         // The bush's pickings come up in one notice, closed before walking on.
         await play.WaitForText("Rewards");
         await play.Click("Close");
         await play.WaitUntil(() => quests.GetQuest(chain)?.questIndex == 3 && play.Shows("Bring the moonleaf to Warden Ilse"), "the way back in the tracker");
         Assert.Equal(1, InventoryManager.Instance!.GetItemCount(GladeFinds.MoonleafId));
         Assert.Equal(gold, InventoryManager.Instance!.GetItemCount("gold"));
+        Assert.Null(bush.GetComponentInChildren<QuestMarker>());
+        Assert.NotNull(ilse.GetComponentInChildren<QuestMarker>());
 
         // Handed over to the warden, the sprig ends the chain and it pays.
         await glade.Use(ilse);
