@@ -1,0 +1,48 @@
+using System.Numerics;
+using Orvo.Content.Stages;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Ui;
+
+namespace Orvo.Content.Tests.Hud;
+
+public sealed class QuestTrackerFitTests : ContentWorld
+{
+    [Theory]
+    [InlineData(0, 1280, 720)]
+    [InlineData(1, 1280, 720)]
+    [InlineData(2, 1280, 720)]
+    [InlineData(3, 1920, 1080)]
+    public void Objectives_sit_under_the_heading_inside_the_card(int objectives, int width, int height)
+    {
+        World.System<GraphicsWorld>().ScreenSize = new Vector2(width, height);
+        var tracker = QuestTracker.Template.Instantiate();
+        tracker.questTitle!.Text = "Clear the meadow";
+        for (var i = 0; i < objectives; i++)
+            tracker.questObjectivePrefab!.Instantiate(tracker.questObjectiveParent).SetObjective($"Defeat Thornpup ({i}/3)", isComplete: false);
+        Step(3);
+
+        var card = Box((RectTransform)tracker.questObjectiveParent!.Parent!);
+        var heading = Box((RectTransform)tracker.questTitle.Transform);
+        Assert.True(Inside(heading, card), "the heading runs out of its card");
+        var above = heading.Min.Y;
+        foreach (var row in tracker.questObjectiveParent.Children)
+        {
+            var box = Box((RectTransform)row);
+            Assert.True(Inside(box, card), "an objective runs out of the card");
+            // Screen y grows upwards: each row starts under the one before, with no empty band between.
+            Assert.True(box.Max.Y <= above + 0.5f && box.Max.Y >= above - 12f, $"an objective stands {above - box.Max.Y} below the line above it");
+            above = box.Min.Y;
+        }
+        Assert.True(above - card.Min.Y < 30f, "the card runs on empty under its last line");
+    }
+
+    private static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer) =>
+        inner.Min.X >= outer.Min.X - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Min.Y >= outer.Min.Y - 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
+
+    private static (Vector2 Min, Vector2 Max) Box(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+    }
+}
