@@ -52,6 +52,8 @@ public static class QuestTracker
         var rows = Kit.Node("Objectives").Column(2f);
         panel.Add(mark, Kit.Node("Heading").Size(0, 34).Add(title), rows);
         o.Add(panel);
+        // Like the guide's line above it, the card keeps out of the story's shots.
+        o.AddComponent<OutDuringCutscenes>().Target = panel;
         (ui.questTitle, ui.questObjectiveParent, ui.questObjectivePrefab) = (heading, rows.Transform, Row);
     })
     {
