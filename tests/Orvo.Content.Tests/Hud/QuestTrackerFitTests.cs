@@ -36,6 +36,21 @@ public sealed class QuestTrackerFitTests : ContentWorld
         Assert.True(above - card.Min.Y < 30f, "the card runs on empty under its last line");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_party_chat_line_leaves_the_quest_card_uncovered(int width, int height)
+    {
+        World.System<GraphicsWorld>().ScreenSize = new Vector2(width, height);
+        var tracker = QuestTracker.Template.Instantiate();
+        var chat = Content.Story.DialogueStyles.Alert.Instantiate(Theme.Kit.Overlay("Dialogue").Transform);
+        Step(3);
+
+        var card = Box((RectTransform)tracker.questObjectiveParent!.Parent!);
+        var line = Box((RectTransform)chat.Transform.Find("Alert")!);
+        Assert.True(line.Max.X <= card.Min.X || line.Min.Y >= card.Max.Y, $"the chat line reaches x {line.Max.X}, over the quest card from x {card.Min.X}");
+    }
+
     private static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer) =>
         inner.Min.X >= outer.Min.X - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Min.Y >= outer.Min.Y - 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
 
