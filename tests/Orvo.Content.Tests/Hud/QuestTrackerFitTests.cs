@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Content.Stages;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Ui;
+using static Orvo.Content.Tests.Screens.ScreenBoxes;
 
 namespace Orvo.Content.Tests.Hud;
 
@@ -49,15 +50,5 @@ public sealed class QuestTrackerFitTests : ContentWorld
         var card = Box((RectTransform)tracker.questObjectiveParent!.Parent!);
         var line = Box((RectTransform)chat.Transform.Find("Alert")!);
         Assert.True(line.Max.X <= card.Min.X || line.Min.Y >= card.Max.Y, $"the chat line reaches x {line.Max.X}, over the quest card from x {card.Min.X}");
-    }
-
-    private static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer) =>
-        inner.Min.X >= outer.Min.X - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Min.Y >= outer.Min.Y - 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
-
-    private static (Vector2 Min, Vector2 Max) Box(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
     }
 }
