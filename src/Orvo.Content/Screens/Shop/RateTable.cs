@@ -15,14 +15,17 @@ using Kit = Orvo.Content.Theme.Kit;
 /// <summary>The standard banner's rates by category, as its prize table weighs them.</summary>
 public static class RateTable
 {
+    private const float EntryWidth = 104;
+
     private static Template<GachaRateEntry> Entry { get; } = Kit.Screen<GachaRateEntry>("Rate entry", (o, entry) =>
     {
-        o.Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(150, 150);
-        var rarity = Kit.Image(ThemeSprites.PanelSmall, Engine.Maths.Color.White, "Rarity").Place(new(0.5f, 1), new(0, -6), new(138, 6));
+        // Narrow enough that a category of eight (the relics, one a hero) fits its row inside the card.
+        o.Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(EntryWidth, 150);
+        var rarity = Kit.Image(ThemeSprites.PanelSmall, Engine.Maths.Color.White, "Rarity").Place(new(0.5f, 1), new(0, -6), new(EntryWidth - 12, 6));
         entry.itemRarityImage = rarity.GetComponent<Image>();
         var icon = Kit.Image(null, Engine.Maths.Color.White, "Icon").Place(new(0.5f, 1), new(0, -60), new(84, 84));
         entry.itemImage = icon.GetComponent<Image>();
-        var rate = Kit.Label(out entry.itemRateText, TypeScale.Label, "", TextAlign.Center).Place(new(0.5f, 0), new(0, 22), new(140, 30));
+        var rate = Kit.Label(out entry.itemRateText, TypeScale.Label, "", TextAlign.Center).Place(new(0.5f, 0), new(0, 22), new(EntryWidth - 8, 30));
         entry.itemRateText!.Wrap = false;
         entry.itemRateText.MinFontSize = 14;
         o.Add(rarity, icon, rate);
