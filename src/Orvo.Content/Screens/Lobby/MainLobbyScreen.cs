@@ -53,6 +53,9 @@ public static class MainLobbyScreen
         row.ControlWidth = false;
         var ui = bar.AddComponent<GlobalCurrencyDataUI>();
         ui._layoutGroup = row;
+        // The stage detail window hangs below the bar, so the bar steps aside only off the window's column: a full
+        // window's width ran it into a long screen title ("Proving Grounds").
+        ui.globalStageInfoPaddingLength = 250;
         ui.anim = ShowAnimation(bar);
         foreach (var (type, item) in Entries)
         {
