@@ -48,10 +48,13 @@ public static class RateTable
             Category("menu/gacha/rate/sr", out ui.gachaRateParent_SR, out ui.percentageText_SR),
             Category("menu/gacha/rate/r", out ui.gachaRateParent_R, out ui.percentageText_R),
             Category("menu/gacha/rate/c", out ui.gachaRateParent_C, out ui.percentageText_C));
-        ui.fakeGachaRateData_UR_Main = new FakeGachaRateData { rate = 2, items = featured is null ? [] : [featured] };
-        ui.fakeGachaRateData_SR = new FakeGachaRateData { rate = 18, items = fragments };
-        ui.fakeGachaRateData_R = new FakeGachaRateData { rate = 40, items = [.. new[] { ItemDatabase.Instance?.Get("gold") }.OfType<ItemSO>()] };
-        ui.fakeGachaRateData_C = new FakeGachaRateData { rate = 40, items = [.. new[] { ItemDatabase.Instance?.Get("ed_slime_gel") }.OfType<ItemSO>()] };
+        // Each category weighs what the banner's prizes weigh, so every item's chance is the one a pull has.
+        var prizes = Items.ItemSeed.BannerPrizes().ToList();
+        float Weight(Func<Orvo.Server.Seeding.PrizeEntry, bool> of) => prizes.Where(of).Sum(p => p.Weight);
+        ui.fakeGachaRateData_UR_Main = new FakeGachaRateData { rate = Weight(p => p.Featured), items = featured is null ? [] : [featured] };
+        ui.fakeGachaRateData_SR = new FakeGachaRateData { rate = Weight(p => p.ItemId.EndsWith("_fragment", StringComparison.Ordinal)), items = fragments };
+        ui.fakeGachaRateData_R = new FakeGachaRateData { rate = Weight(p => p.ItemId == "gold"), items = [.. new[] { ItemDatabase.Instance?.Get("gold") }.OfType<ItemSO>()] };
+        ui.fakeGachaRateData_C = new FakeGachaRateData { rate = Weight(p => p.ItemId == "ed_slime_gel"), items = [.. new[] { ItemDatabase.Instance?.Get("ed_slime_gel") }.OfType<ItemSO>()] };
         var close = LobbyControls.Button(out var closeButton, "menu/gacha/close", null, ButtonKind.Secondary).Place(new(0.5f, 0), new(0, 60), new(260, Space.ControlHeight));
         close.Name = "Close rates";
         closeButton.Clicked.AddListener(() => host.SetActive(false));
