@@ -1,20 +1,25 @@
 using Orvo.Engine.Scenes;
+using Orvo.Game.Hud.Root;
 using Orvo.Game.Story.Cutscenes;
 
 namespace Orvo.Content.Stages;
 
 /// <summary>
 /// Keeps a pointer for the player (the guide's beam, its line on the HUD) out of the story's shots: the target is put
-/// away while a cutscene plays and comes back when it ends.
+/// away while a cutscene plays and comes back when it ends. A panel of the HUD also goes with the HUD's controls,
+/// which an attack-camera move (an ultimate's cut-in) puts away.
 /// </summary>
 public sealed class OutDuringCutscenes : Component
 {
     public GameObject? Target { get; set; }
 
+    /// <summary>Also away while the HUD's controls are.</summary>
+    public bool WithHud { get; set; }
+
     protected override void LateUpdate()
     {
         if (Target is not { } target || !target.Exists) return;
-        var shown = CutscenePlayer.Current is null;
+        var shown = CutscenePlayer.Current is null && (!WithHud || GameplayUI.Instance is not { ControlsShown: false });
         if (target.ActiveSelf != shown) target.SetActive(shown);
     }
 }

@@ -52,8 +52,9 @@ public static class QuestTracker
         var rows = Kit.Node("Objectives").Column(2f);
         panel.Add(mark, Kit.Node("Heading").Size(0, 34).Add(title), rows);
         o.Add(panel);
-        // Like the guide's line above it, the card keeps out of the story's shots.
-        o.AddComponent<OutDuringCutscenes>().Target = panel;
+        // Like the guide's line above it, the card keeps out of the story's shots, and it goes with the HUD for a cut-in.
+        var away = o.AddComponent<OutDuringCutscenes>();
+        (away.Target, away.WithHud) = (panel, true);
         (ui.questTitle, ui.questObjectiveParent, ui.questObjectivePrefab) = (heading, rows.Transform, Row);
     })
     {

@@ -25,7 +25,9 @@ public static class StageGuideTracker
         panel.Add(mark, Kit.Label(out var title, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Right)
             .Anchor(new Vector2(0.5f, 0.5f), new Vector2(-6, 0), new Vector2(480, 34)));
         o.Add(panel);
-        o.AddComponent<OutDuringCutscenes>().Target = panel;
+        // Out of the story's shots, and away with the HUD for a cut-in.
+        var away = o.AddComponent<OutDuringCutscenes>();
+        (away.Target, away.WithHud) = (panel, true);
         ui.pointTitle = title;
     })
     {

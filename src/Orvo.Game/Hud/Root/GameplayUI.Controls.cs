@@ -56,9 +56,13 @@ public sealed partial class GameplayUI
 
     public void ShowMobileControlUI() => SetControlsShown(true);
 
+    /// <summary>False while an attack-camera move (an ultimate's cut-in) has the HUD put away.</summary>
+    public bool ControlsShown { get; private set; } = true;
+
     // The controls stay in place, only unseen and untouchable; pointers still stop at them.
     private void SetControlsShown(bool shown)
     {
+        ControlsShown = shown;
         foreach (var group in canvasGroups)
         {
             group.Alpha = shown ? 1f : 0f;
