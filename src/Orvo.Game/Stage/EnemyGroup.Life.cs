@@ -52,6 +52,9 @@ public sealed partial class EnemyGroup
         {
             if (!ReferenceEquals(tracker.enemy, enemy)) continue;
             tracker.alive = false;
+            // The tracker counts the kill at once; the quest hears of it when the fight is won.
+            if (Progression.QuestManager.Instance is { } quests && tracker.enemy?.GetComponent<EnemyController>()?.EnemySO is { } definition)
+                quests.HoldReport(this, definition.QuestTargetId);
             CheckClearance();
         }
     }
@@ -87,9 +90,11 @@ public sealed partial class EnemyGroup
         if (Progression.QuestManager.Instance is not { } quests) return;
         foreach (var tracker in AllEnemyLifeTracker)
         {
-            if (tracker.enemy?.GetComponent<EnemyController>()?.EnemySO is not { } definition) return;
+            if (tracker.enemy?.GetComponent<EnemyController>()?.EnemySO is not { } definition) break;
             quests.DoObjective(definition.QuestTargetId);
         }
+        // Let go only once the reports are in, so the tracker never dips back between the two.
+        quests.DropHeldReports(this);
     }
 
     /// <summary>Combat broken off: the living go home at full health, the fallen rise again, and the group can engage anew.</summary>
@@ -114,6 +119,8 @@ public sealed partial class EnemyGroup
 
     public void ReviveGroup()
     {
+        // The fallen rise: their kills no longer count toward a quest.
+        Progression.QuestManager.Instance?.DropHeldReports(this);
         foreach (var tracker in AllEnemyLifeTracker)
         {
             if (tracker.alive || tracker.enemy is not { } enemy || !enemy.GameObject.Exists) continue;
@@ -142,6 +149,7 @@ public sealed partial class EnemyGroup
     protected override void OnDestroy()
     {
         GameplayDependencyManager.Instance?.RemoveGameplayObject(this);
+        Progression.QuestManager.Instance?.DropHeldReports(this);
         foreach (var status in GetComponentsInChildren<EnemyStatus>(true))
         {
             status.OnDie -= OnEnemyDieHandler;

@@ -31,6 +31,29 @@ public sealed class QuestManagerTests : QuestFixture
         Assert.Equal([0], instance.objectiveProgress);
     }
 
+    [Theory]
+    [InlineData(0, new[] { 0, 0, 0 })]
+    [InlineData(2, new[] { 2, 0, 0 })]
+    // A held report goes where a report would: the first objective on its id not yet done, then the next one.
+    [InlineData(4, new[] { 3, 1, 0 })]
+    // More than every objective on the id can take: the rest counts nowhere.
+    [InlineData(9, new[] { 3, 2, 0 })]
+    public void Held_kills_fill_the_objectives_on_their_id_in_order_and_leave_the_quest_untouched(int held, int[] shown)
+    {
+        var chain = Chain<SideQuest>("herbs", QuestOf(Obtain("herb", 3), Obtain("herb", 2), Talk("elder")));
+        Start(chain);
+        var fight = new object();
+        for (var i = 0; i < held; i++) Manager.HoldReport(fight, "herb");
+        Manager.HoldReport(fight, "nobody waits on this");
+        var instance = Manager.GetQuest("herbs")!;
+        var saves = Saves;
+        Assert.Equal(shown, Manager.CountersWithHeld(chain, instance));
+        Assert.Equal([0, 0, 0], instance.objectiveProgress);
+        Assert.Equal(saves, Saves);
+        Manager.DropHeldReports(fight);
+        Assert.Equal([0, 0, 0], Manager.CountersWithHeld(chain, instance));
+    }
+
     [Fact]
     public void A_finished_side_chain_is_paid_recorded_and_untracked()
     {

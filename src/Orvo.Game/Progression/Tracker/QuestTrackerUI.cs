@@ -41,6 +41,7 @@ public sealed class QuestTrackerUI : Component
         QuestManager.OnObjectiveIncrement += ObjectiveHandler;
         QuestManager.OnObjectiveComplete += ObjectiveHandler;
         QuestManager.OnQuestChainComplete += CompleteHandler;
+        QuestManager.OnHeldReportsChange += RefreshObjective;
         // A stage entered with a chain already tracked shows it at once.
         RefreshQuestInfo();
     }
@@ -52,6 +53,7 @@ public sealed class QuestTrackerUI : Component
         QuestManager.OnObjectiveIncrement -= ObjectiveHandler;
         QuestManager.OnObjectiveComplete -= ObjectiveHandler;
         QuestManager.OnQuestChainComplete -= CompleteHandler;
+        QuestManager.OnHeldReportsChange -= RefreshObjective;
     }
 
     // A language chosen mid-stage, in the pause's settings, reaches the tracked quest's heading and rows at once.
@@ -102,7 +104,10 @@ public sealed class QuestTrackerUI : Component
 
     public (string Text, bool Completed) GetObjectiveProgress(Objective objective, int index)
     {
-        var counter = trackedQuestProgress is { } progress && index < progress.objectiveProgress.Count ? progress.objectiveProgress[index] : 0;
+        // Kills of a fight still going count at once, though the quest only takes them when the fight is won.
+        var counters = trackedQuestProgress is not { } progress ? []
+            : trackedQuestChain is { } chain && QuestManager.Instance is { } quests ? quests.CountersWithHeld(chain, progress) : progress.objectiveProgress;
+        var counter = index < counters.Count ? counters[index] : 0;
         var required = objective.RequiredAmount;
         var text = objective.Description;
         if (objective.ShowObjectiveCounter) text += string.Format(CultureInfo.InvariantCulture, " ({0}/{1})", counter, required);
