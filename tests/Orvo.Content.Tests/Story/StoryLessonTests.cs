@@ -18,7 +18,11 @@ public sealed class StoryLessonTests
             run.Step(5);
             Assert.True(TutorialManager.Instance is { IsLoaded: true });
             EnemyGroupManager.Instance!.InvokeOnCombatEngage(run.World.FindAll<EnemyGroup>()[0]);
-            run.Step(3);
+            for (var i = 0; i < 3; i++)
+            {
+                run.Step();
+                NoBlankPicture(run.World.FindFirst<TutorialPopupUI>());
+            }
             Assert.True(TutorialManager.Instance!.IsShowing);
             Assert.Equal(0f, Engine.Timing.Time.TimeScale);
             var popup = run.World.FindFirst<TutorialPopupUI>()!;
@@ -34,6 +38,12 @@ public sealed class StoryLessonTests
             Assert.False(TutorialManager.Instance.IsShowing || TutorialManager.Instance.IsPending(Content.Story.TutorialContent.PartyFight));
         }
         finally { TutorialManager.Muted = muted; }
+    }
+
+    // A picture frame without its picture would draw a white box: the image is up only with its picture.
+    private static void NoBlankPicture(TutorialPopupUI? popup)
+    {
+        if (popup?.tutorialImage is { } image && image.GameObject.ActiveInHierarchy) Assert.True(image.Texture is not null, "the lesson shows a blank picture while its picture loads");
     }
 
     [Fact]

@@ -74,7 +74,12 @@ public sealed class TutorialPopupUI : Component
         }
         CancelLoad();
         loadCts = new CancellationTokenSource();
-        if (tutorialImage is not null) tutorialImage.Texture = null;
+        // An image without its picture draws a white box: until the picture is there only the frame shows.
+        if (tutorialImage is not null)
+        {
+            tutorialImage.Texture = null;
+            tutorialImage.GameObject.SetActive(false);
+        }
         if (nextButton is not null) nextButton.Interactable = false;
         SetImagesAsync(step, currentStepIndex, loadCts.Token).Forget("[TutorialManager] a step's picture");
         if (currentStepIndex + 1 < n) pack.Data[currentStepIndex + 1].GetImageAsync().Forget("[TutorialManager] the next step's picture");
