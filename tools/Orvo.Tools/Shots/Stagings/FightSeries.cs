@@ -67,10 +67,10 @@ internal static class FightSeries
         Orvo.Game.Rendering.PostProcessingManager.Instance!.PlayPostProcessingSequence(Content.Rendering.ScreenEffectList.BoilingHeatSequence);
     }
 
-    private static bool Engaged(World world) => GameplayManager.Instance?.currentState == GameplayState.Combat;
+    internal static bool Engaged(World world) => GameplayManager.Instance?.currentState == GameplayState.Combat;
 
     // The leader is set down a few steps short of the nearest pack, facing it; the party and the camera follow as in play.
-    private static void WalkUp(World world, float short_)
+    internal static void WalkUp(World world, float short_)
     {
         var party = GameplayPartyManager.Instance!;
         var from = party.ActiveHeroObj!.Transform.Position;
