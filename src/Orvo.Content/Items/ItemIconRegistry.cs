@@ -47,6 +47,10 @@ public static class ItemIconRegistry
         ("sosflare", _) => IconId.Flare,
         ("prismel", _) => IconId.Gem,
         ("wrench", _) => IconId.Gear,
+        // The quest's finds look as they do in the world.
+        ("hai_ember_crest", _) => IconId.Crest,
+        ("moonleaf", _) => IconId.Leaf,
+        ("old_map", _) => IconId.Map,
         (EquipmentTables.ExpCard, _) => IconId.Scroll,
         (_, "stamina") => IconId.Stamina,
         (_, "consumable") => IconId.Potion,
