@@ -31,10 +31,9 @@ internal static class DrawBench
         using (var warm = Open(window, out _))
         {
             if (Data().potatoPreset is { } lowest) ApplyPreset(warm.World, Data().Settings, lowest);
-            JitWarmUp.Settle("a drawn fight", () => warm.Step(() => window.Draw(warm.World)), () => warm.Fighting, most: WarmUpFightFrames);
+            JitWarmUp.Settle("a drawn fight", () => Frame(window, warm), () => warm.Fighting, most: WarmUpFightFrames);
         }
         using var fight = Open(window, out var ui);
-        void Draw() => window.Draw(fight.World);
         if (Data() is not { potatoPreset: { } low, normalPreset: { } normal, epicPreset: { } epic } data)
             throw new InvalidOperationException("the player data has no graphics presets");
         var figures = new List<(string, string)>();
@@ -50,7 +49,7 @@ internal static class DrawBench
         {
             if (wanted is { Length: > 0 } && !wanted.Contains(name)) continue;
             ApplyPreset(fight.World, data.Settings, preset);
-            for (var i = 0; i < warmUp; i++) fight.Step(Draw);
+            for (var i = 0; i < warmUp; i++) Frame(window, fight);
             warmUp = WarmUpFrames;
             var run = Run(window, fight, ui, name == "first_start" ? $"first start ({chosen})" : name);
             figures.Add(($"draw_{name}_ms", Ms(run.Mean)));
@@ -74,6 +73,9 @@ internal static class DrawBench
         return figures;
     }
 
+    // A frame as the game's window runs it: the world as it stands drawn, the next step taken while the GL finishes.
+    private static void Frame(GameWindow window, FightSession fight) => window.DrawThenStep(fight.World, () => fight.Step());
+
     // The arena's fight brought up in the window with the HUD drawn over it.
     private static FightSession Open(GameWindow window, out UiLayer ui)
     {
@@ -93,8 +95,10 @@ internal static class DrawBench
     {
         void Draw() => window.Draw(fight.World);
         var passes = Environment.GetEnvironmentVariable("ORVO_BENCH_PASSES");
-        var timed = passes is { Length: > 0 } && PassTimer.Enable();
-        PassTimer.PerBatch = timed && passes == "batches";
+        // ORVO_BENCH_PASSES=waits (or wait-batches) books, without waiting, how long the drawing thread was off the
+        // processor in each stage (or batch).
+        var timed = passes is { Length: > 0 } && PassTimer.Enable(waitsOnly: passes.StartsWith("wait", StringComparison.Ordinal));
+        PassTimer.PerBatch = timed && passes!.EndsWith("batches", StringComparison.Ordinal);
         var times = new double[MeasuredFrames];
         var drawing = 0.0;
         var triangles = 0.0;
@@ -117,7 +121,7 @@ internal static class DrawBench
             var frameUploads = GpuStats.Uploads;
             var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
             var start = Stopwatch.GetTimestamp();
-            fight.Step(Draw);
+            Frame(window, fight);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             drawing += window.LastFrameSeconds * 1000.0;
             triangles += GpuStats.Triangles;
