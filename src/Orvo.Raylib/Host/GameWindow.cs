@@ -20,9 +20,6 @@ public sealed class GameWindow : IDisposable
     private readonly FrameTimes _times = new();
     private static volatile bool s_quitAsked;
     private int _appliedFrameRate;
-    // The frame-rate cap in force, for frames shown without the library's end of drawing, and when the last was shown.
-    private int _frameRateCap;
-    private readonly Stopwatch _sinceShown = Stopwatch.StartNew();
     private bool _appliedVSync;
     private readonly WindowPlacement _placement = new();
     private bool _open;
@@ -105,7 +102,7 @@ public sealed class GameWindow : IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         if (options.TargetFps > 0) Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
-        var window = new GameWindow(options, new FrameRenderer()) { _appliedVSync = vsync, _frameRateCap = Math.Max(0, options.TargetFps) };
+        var window = new GameWindow(options, new FrameRenderer()) { _appliedVSync = vsync };
         window._placement.Restore(options.RememberPlacement ? stored : null);
         foreach (var failure in window.Renderer.WarmUp(everyVariant: false)) Engine.Platform.Log.Error(failure);
         return window;
@@ -115,12 +112,12 @@ public sealed class GameWindow : IDisposable
     public int Run(World world)
     {
         if (_options.ScreenshotPath is { } path) _capture.SaveAt(_options.ScreenshotAfterFrames, path);
-        // Each frame's world steps while the GL finishes drawing the one before, so the step is not time the GL sits idle.
-        if (!Done) Step(world);
-        while (!Done) DrawThenStep(world, () =>
+        while (_open && !CloseRequested && !s_quitAsked && !Raylib_cs.Raylib.WindowShouldClose())
         {
-            if (!Done) Step(world);
-        });
+            Frame(world);
+            if (_options.MaxFrames > 0 && FrameCount >= _options.MaxFrames) break;
+            if (_options.ScreenshotPath is not null && !_capture.Waiting) break;
+        }
         if (_options.MaxFrames > 0 && _times.Summary(Width, Height) is { } summary) Console.WriteLine(summary);
         // Closing the window is the player quitting: the game hears of it and saves. Runs that end by frame count or
         // screenshot leave the platform alone (tests, tools) unless the options say they are the player's.
@@ -141,10 +138,6 @@ public sealed class GameWindow : IDisposable
     }
 
     private static readonly TimeSpan QuitGrace = TimeSpan.FromSeconds(3);
-
-    // Whether the run ends here: the window closed, the game quit, or the frames or the screenshot asked for are done.
-    private bool Done => !_open || CloseRequested || s_quitAsked || Raylib_cs.Raylib.WindowShouldClose()
-        || (_options.MaxFrames > 0 && FrameCount >= _options.MaxFrames) || (_options.ScreenshotPath is not null && !_capture.Waiting);
 
     /// <summary>Feeds input, steps the world once and draws it. The frame time is measured unless the options fix it.</summary>
     public void Frame(World world)
@@ -185,7 +178,6 @@ public sealed class GameWindow : IDisposable
         var wanted = App.IsConfigured ? App.TargetFrameRate : 0;
         if (wanted <= 0 || wanted == _appliedFrameRate) return;
         _appliedFrameRate = wanted;
-        _frameRateCap = wanted;
         Raylib_cs.Raylib.SetTargetFPS(wanted);
     }
 
@@ -227,14 +219,7 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Draws the world's current state without stepping it.</summary>
-    public void Draw(World world) => DrawThenStep(world, null);
-
-    /// <summary>
-    /// Draws the world's current state, then, while the GL is still drawing the picture's last passes and the HUD,
-    /// reads the window's events and runs <paramref name="next"/> (the next frame's step, which needs nothing drawn),
-    /// and only then shows the picture. Without it the picture is shown at once, as <see cref="Draw(World)"/> does.
-    /// </summary>
-    public void DrawThenStep(World world, Action? next)
+    public void Draw(World world)
     {
         var start = Stopwatch.GetTimestamp();
         var graphics = world.System<GraphicsWorld>();
@@ -243,27 +228,9 @@ public sealed class GameWindow : IDisposable
         Renderer.Render(graphics, Width, Height);
         FrameCount++;
         _capture.EndOfDrawing(FrameCount);
-        if (next is null)
-        {
-            Raylib_cs.Raylib.EndDrawing();
-            PassTimer.Mark("swap");
-            _sinceShown.Restart();
-            LastFrameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            return;
-        }
-        // A software GL starts on a target's pixels only when it is flushed: without this it would wait for the swap.
-        GlFlush.Now();
-        // The library's end of drawing reads the events after the swap; the step wants them now, and once a frame.
-        Raylib_cs.Raylib.PollInputEvents();
-        var stepping = Stopwatch.GetTimestamp();
-        next();
-        var stepped = Stopwatch.GetElapsedTime(stepping).TotalSeconds;
-        PassTimer.Mark("next step");
-        Raylib_cs.Raylib.SwapScreenBuffer();
+        Raylib_cs.Raylib.EndDrawing();
         PassTimer.Mark("swap");
-        if (_frameRateCap > 0 && 1.0 / _frameRateCap - _sinceShown.Elapsed.TotalSeconds is var rest and > 0) Raylib_cs.Raylib.WaitTime(rest);
-        _sinceShown.Restart();
-        LastFrameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds - stepped;
+        LastFrameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     /// <summary>Saves a PNG at the end of the next frame drawn.</summary>

@@ -113,32 +113,6 @@ public sealed class WindowTests
         });
     }
 
-    [Fact]
-    public void A_run_steps_the_world_once_for_each_frame_it_shows_and_stops_at_the_frames_asked()
-    {
-        WindowThread.Run(Small with { MaxFrames = 4 }, (window, world) =>
-        {
-            new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-            var steps = new GameObject("Steps").AddComponent<StepCounter>();
-            // A step taken while the picture before it is still drawn sees the world as that picture left it.
-            steps.DrawnBefore = () => window.FrameCount;
-
-            Assert.Equal(0, window.Run(world));
-
-            Assert.Equal(4, window.FrameCount);
-            Assert.Equal([0L, 1L, 2L, 3L], steps.Seen);
-        });
-    }
-
-    private sealed class StepCounter : Component
-    {
-        public Func<long> DrawnBefore { get; set; } = () => 0;
-
-        public List<long> Seen { get; } = [];
-
-        protected override void Update() => Seen.Add(DrawnBefore());
-    }
-
     private static string Run(string tool, string arguments)
     {
         using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true })!;

@@ -31,9 +31,10 @@ internal static class DrawBench
         using (var warm = Open(window, out _))
         {
             if (Data().potatoPreset is { } lowest) ApplyPreset(warm.World, Data().Settings, lowest);
-            JitWarmUp.Settle("a drawn fight", () => Frame(window, warm), () => warm.Fighting, most: WarmUpFightFrames);
+            JitWarmUp.Settle("a drawn fight", () => warm.Step(() => window.Draw(warm.World)), () => warm.Fighting, most: WarmUpFightFrames);
         }
         using var fight = Open(window, out var ui);
+        void Draw() => window.Draw(fight.World);
         if (Data() is not { potatoPreset: { } low, normalPreset: { } normal, epicPreset: { } epic } data)
             throw new InvalidOperationException("the player data has no graphics presets");
         var figures = new List<(string, string)>();
@@ -49,7 +50,7 @@ internal static class DrawBench
         {
             if (wanted is { Length: > 0 } && !wanted.Contains(name)) continue;
             ApplyPreset(fight.World, data.Settings, preset);
-            for (var i = 0; i < warmUp; i++) Frame(window, fight);
+            for (var i = 0; i < warmUp; i++) fight.Step(Draw);
             warmUp = WarmUpFrames;
             var run = Run(window, fight, ui, name == "first_start" ? $"first start ({chosen})" : name);
             figures.Add(($"draw_{name}_ms", Ms(run.Mean)));
@@ -72,9 +73,6 @@ internal static class DrawBench
         if (Environment.GetEnvironmentVariable("ORVO_BENCH_TRIANGLES") is { Length: > 0 }) TriangleReport(fight.World);
         return figures;
     }
-
-    // A frame as the game's window runs it: the world as it stands drawn, the next step taken while the GL finishes.
-    private static void Frame(GameWindow window, FightSession fight) => window.DrawThenStep(fight.World, () => fight.Step());
 
     // The arena's fight brought up in the window with the HUD drawn over it.
     private static FightSession Open(GameWindow window, out UiLayer ui)
@@ -121,7 +119,7 @@ internal static class DrawBench
             var frameUploads = GpuStats.Uploads;
             var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
             var start = Stopwatch.GetTimestamp();
-            Frame(window, fight);
+            fight.Step(Draw);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             drawing += window.LastFrameSeconds * 1000.0;
             triangles += GpuStats.Triangles;
