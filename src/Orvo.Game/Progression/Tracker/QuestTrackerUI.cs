@@ -54,10 +54,25 @@ public sealed class QuestTrackerUI : Component
         QuestManager.OnQuestChainComplete -= CompleteHandler;
     }
 
+    // A language chosen mid-stage, in the pause's settings, reaches the tracked quest's heading and rows at once.
+    private Action<string>? _languageChanged;
+
+    protected override void OnEnable() => Translations.LanguageChanged += _languageChanged ??= _ => Retext();
+
+    protected override void OnDisable() => Translations.LanguageChanged -= _languageChanged;
+
+    private void Retext()
+    {
+        if (trackedQuest is not { } quest) return;
+        if (questTitle is not null) questTitle.Text = Heading(quest);
+        RefreshObjective();
+    }
+
     private void ReceiveHandler(QuestChain _) => RefreshQuestInfo();
     private void ProceedHandler(Quest _) => ProceedNextQuest();
     private void ObjectiveHandler(QuestChain _, QuestInstance __) => RefreshObjective();
-    private void CompleteHandler(QuestChain _) => HideGui();
+    // A finished chain fades out; whatever the manager tracks next (the story again) fades in after it.
+    private void CompleteHandler(QuestChain _) => ProceedNextQuest();
 
     public void RefreshQuestInfo()
     {
