@@ -47,9 +47,12 @@ public static class ItemIconRegistry
         ("sosflare", _) => IconId.Flare,
         ("prismel", _) => IconId.Gem,
         ("wrench", _) => IconId.Gear,
-        // The quest's finds look as they do in the world.
+        // The materials a limit break asks for side by side must not share a picture.
+        ("ed_slime_gel", _) => IconId.Gel,
         ("hai_ember_crest", _) => IconId.Crest,
+        ("bai_soft_down", _) => IconId.Down,
         ("moonleaf", _) => IconId.Leaf,
+        // A quest's find looks as it does in the world.
         ("old_map", _) => IconId.Map,
         (EquipmentTables.ExpCard, _) => IconId.Scroll,
         (_, "stamina") => IconId.Stamina,

@@ -63,6 +63,39 @@ internal static class ItemIcons
                 using (var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = SKColor.Parse("#A8784A") }) c.Canvas.DrawCircle(76, 54, 9, ring);
                 c.Line(22, 46, 58, 46, "#8A5A32", 3f);
                 break;
+            case IconId.Gel:
+                // A wobbling green drop with a bubble in it.
+                using (var blob = new SKPathBuilder())
+                {
+                    blob.MoveTo(50, 12); blob.CubicTo(66, 34, 86, 50, 84, 66); blob.CubicTo(82, 84, 66, 90, 50, 90);
+                    blob.CubicTo(34, 90, 18, 84, 16, 66); blob.CubicTo(14, 50, 34, 34, 50, 12); blob.Close();
+                    c.Shape(blob, "#B8F27A", "#4FB83A"); c.Shine(blob, 0.5f);
+                }
+                c.Dot(62, 66, 6, "#E8FFD0");
+                break;
+            case IconId.Down:
+                // A soft white feather on a curved quill.
+                using (var vane = new SKPathBuilder())
+                {
+                    vane.MoveTo(24, 82); vane.CubicTo(20, 50, 44, 18, 80, 14); vane.CubicTo(78, 44, 58, 74, 24, 82); vane.Close();
+                    c.Shape(vane, "#FFFFFF", "#C8D4E8"); c.Shine(vane, 0.4f);
+                }
+                c.Line(18, 90, 70, 24, "#9AA8C0", 3f);
+                break;
+            case IconId.Leaf:
+                // A silver-green leaf with its veins.
+                using (var leaf = new SKPathBuilder())
+                {
+                    leaf.MoveTo(18, 84); leaf.CubicTo(16, 44, 44, 16, 86, 14); leaf.CubicTo(86, 56, 60, 86, 18, 84); leaf.Close();
+                    c.Shape(leaf, "#C8F0D8", "#4E9A7A"); c.Shine(leaf, 0.4f);
+                }
+                c.Line(18, 84, 70, 30, "#E8FFF4", 3f);
+                foreach (var (x, y) in new[] { (34f, 68f), (46f, 56f), (58f, 44f) })
+                {
+                    c.Line(x, y, x - 8, y - 16, "#E8FFF4", 2f);
+                    c.Line(x, y, x + 14, y + 4, "#E8FFF4", 2f);
+                }
+                break;
             case IconId.Chest:
                 using (var body = Round(12, 44, 88, 86, 6)) c.Shape(body, "#D0603A", "#8A2E1E");
                 using (var lid = new SKPathBuilder())
@@ -99,18 +132,6 @@ internal static class ItemIcons
                 c.Line(24, 72, 76, 72, "#C8461A", 3f);
                 c.Line(50, 6, 50, 94, "#FF9A5A", 3f);
                 using (var spark = Poly(40, 36, 46, 30, 46, 54, 40, 60)) c.Shape(spark, "#FFF4E0", "#FFD8B0", 0f);
-                break;
-            case IconId.Leaf:
-                // A moonleaf: pale silver-green with bright veins, the glade's own herb rather than a stone.
-                using (var leaf = new SKPathBuilder())
-                {
-                    leaf.MoveTo(24, 80); leaf.CubicTo(14, 46, 40, 14, 86, 12); leaf.CubicTo(86, 56, 58, 86, 24, 80); leaf.Close();
-                    c.Shape(leaf, "#D8F4E4", "#5FA882");
-                    c.Shine(leaf, 0.4f);
-                }
-                c.Line(14, 90, 70, 28, "#F4FFFF", 3.5f);
-                foreach (var (x, y, tx, ty) in new[] { (38f, 62f, 30f, 44f), (48f, 50f, 44f, 30f), (42f, 56f, 62f, 60f), (54f, 43f, 72f, 46f) })
-                    c.Line(x, y, tx, ty, "#EAFBF2", 2.5f);
                 break;
             case IconId.Map:
                 // A traveller's folded map, three panels of parchment with a path and one place circled in red.
