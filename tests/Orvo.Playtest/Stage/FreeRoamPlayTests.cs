@@ -84,6 +84,7 @@ public sealed class FreeRoamPlayTests : IDisposable
         // The pause screen's own button resumes, and Escape pauses again and resumes as well.
         await play.Click("Lanjutkan");
         await play.WaitUntil(() => !hud.IsPaused, "the pause to close");
+        Shot(play, "freeroam-id");
         Assert.Equal(1f, Time.TimeScale);
         play.Press(Key.Escape);
         play.Frame(2);
