@@ -36,6 +36,11 @@ public sealed class StoryLessonTests
             EnemyGroupManager.Instance!.InvokeOnCombatEngage(run.World.FindAll<EnemyGroup>()[1]);
             run.Step(3);
             Assert.False(TutorialManager.Instance.IsShowing || TutorialManager.Instance.IsPending(Content.Story.TutorialContent.PartyFight));
+            // Shown again, the lesson loads its pictures anew (closing let them go): until each is there, no blank box.
+            TutorialManager.Instance.EnqueueTutorial(Content.Story.TutorialContent.FirstFight, true, null);
+            NoBlankPicture(popup);
+            run.Step();
+            NoBlankPicture(popup);
         }
         finally { TutorialManager.Muted = muted; }
     }
