@@ -17,8 +17,12 @@ internal sealed unsafe class GpuMesh : IDisposable
     private uint _vbo;
     private uint _ebo;
     private float[] _scratch = [];
+    private float[] _packed = [];
+    private int[] _sources = [];
+    private int _sourceCount;
 
     public int Version { get; private set; } = int.MinValue;
+    /// <summary>The vertices on the GPU: those the triangles use, each distinct one once (see <see cref="VertexPacking"/>).</summary>
     public int VertexCount { get; private set; }
     public SubMesh[] SubMeshes { get; private set; } = [];
     public long LastUsedFrame { get; set; }
@@ -60,20 +64,24 @@ internal sealed unsafe class GpuMesh : IDisposable
             }
         }
 
-        if (_vao != 0 && VertexCount == count && dynamic)
+        // A rewrite of the same mesh's vertices (its blend shapes' weights changed) keeps the packing; anything else packs
+        // the mesh anew.
+        if (_vao != 0 && dynamic && _sourceCount == count && mesh.Version == Version)
         {
-            fixed (float* p = data) Rlgl.UpdateVertexBuffer(_vbo, p, count * Stride, 0);
-            Version = mesh.Version;
+            var packed = Gather(data);
+            fixed (float* p = packed) Rlgl.UpdateVertexBuffer(_vbo, p, _sources.Length * Stride, 0);
             GpuStats.Uploads++;
             return;
         }
 
         Release();
-        var indices = new ushort[mesh.Indices.Length];
-        for (var i = 0; i < indices.Length; i++) indices[i] = (ushort)mesh.Indices[i];
+        var (sources, indices) = VertexPacking.Pack(data.AsSpan(0, count * FloatsPerVertex), FloatsPerVertex, mesh.Indices, merge: !dynamic);
+        _sources = sources;
+        _sourceCount = count;
+        var vertices = Gather(data);
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
-        fixed (float* p = data) _vbo = Rlgl.LoadVertexBuffer(p, count * Stride, dynamic);
+        fixed (float* p = vertices) _vbo = Rlgl.LoadVertexBuffer(p, Math.Max(1, sources.Length) * Stride, dynamic);
         Attribute(0, 3, 0);
         Attribute(1, 3, 3);
         Attribute(2, 2, 6);
@@ -84,7 +92,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         fixed (ushort* p = indices) _ebo = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
         GpuStats.LiveMeshes++;
-        VertexCount = count;
+        VertexCount = sources.Length;
         SubMeshes = Enumerable.Range(0, mesh.SubMeshCount).Select(mesh.GetSubMesh).ToArray();
         Version = mesh.Version;
         GpuStats.Uploads++;
@@ -114,6 +122,16 @@ internal sealed unsafe class GpuMesh : IDisposable
         GpuStats.DrawCalls++;
         GpuStats.Instances += instances;
         GpuStats.Triangles += sm.IndexCount / 3 * instances;
+    }
+
+    // The packed vertices, each copied from its source in the full list.
+    private float[] Gather(float[] data)
+    {
+        var size = Math.Max(1, _sources.Length) * FloatsPerVertex;
+        if (_packed.Length < size) _packed = new float[size];
+        for (var i = 0; i < _sources.Length; i++)
+            Array.Copy(data, _sources[i] * FloatsPerVertex, _packed, i * FloatsPerVertex, FloatsPerVertex);
+        return _packed;
     }
 
     private void Release()
