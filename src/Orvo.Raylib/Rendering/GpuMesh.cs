@@ -16,10 +16,13 @@ internal sealed unsafe class GpuMesh : IDisposable
     private uint _vao;
     private uint _vbo;
     private uint _ebo;
-    private float[] _scratch = [];
-    private float[] _packed = [];
+    // Meshes go up from the drawing thread alone, and the GL copies what it is given: one room for the vertices built
+    // and one for the packed ones serve every mesh.
+    private static float[] s_scratch = [];
+    private static float[] s_packed = [];
     private int[] _sources = [];
     private int _sourceCount;
+    private static readonly VertexPacking s_packing = new();
 
     public int Version { get; private set; } = int.MinValue;
     /// <summary>The vertices on the GPU: those the triangles use, each distinct one once (see <see cref="VertexPacking"/>).</summary>
@@ -34,8 +37,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (mesh.Vertices.Length > ushort.MaxValue)
             throw new InvalidOperationException($"mesh '{mesh.Name}' has {mesh.Vertices.Length} vertices; split it below 65536");
         var count = mesh.Vertices.Length;
-        if (_scratch.Length < count * FloatsPerVertex) _scratch = new float[count * FloatsPerVertex];
-        var data = _scratch;
+        if (s_scratch.Length < count * FloatsPerVertex) s_scratch = new float[count * FloatsPerVertex];
+        var data = s_scratch;
         var pos = positions.Length == count ? positions : mesh.Vertices;
         var nor = normals.Length == count ? normals : mesh.Normals ?? [];
         for (var i = 0; i < count; i++)
@@ -75,8 +78,10 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
 
         Release();
-        var (sources, indices) = VertexPacking.Pack(data.AsSpan(0, count * FloatsPerVertex), FloatsPerVertex, mesh.Indices, merge: !dynamic);
-        _sources = sources;
+        s_packing.Pack(data.AsSpan(0, count * FloatsPerVertex), FloatsPerVertex, mesh.Indices, merge: !dynamic);
+        var sources = s_packing.Sources;
+        if (_sources.Length != sources.Length) _sources = new int[sources.Length];
+        sources.CopyTo(_sources);
         _sourceCount = count;
         var vertices = Gather(data);
         _vao = Rlgl.LoadVertexArray();
@@ -89,6 +94,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Attribute(4, 2, 12);
         Attribute(5, 4, 14);
         Attribute(6, 4, 18);
+        var indices = s_packing.Indices;
         fixed (ushort* p = indices) _ebo = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
         GpuStats.LiveMeshes++;
@@ -128,10 +134,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     private float[] Gather(float[] data)
     {
         var size = Math.Max(1, _sources.Length) * FloatsPerVertex;
-        if (_packed.Length < size) _packed = new float[size];
+        if (s_packed.Length < size) s_packed = new float[size];
         for (var i = 0; i < _sources.Length; i++)
-            Array.Copy(data, _sources[i] * FloatsPerVertex, _packed, i * FloatsPerVertex, FloatsPerVertex);
-        return _packed;
+            Array.Copy(data, _sources[i] * FloatsPerVertex, s_packed, i * FloatsPerVertex, FloatsPerVertex);
+        return s_packed;
     }
 
     private void Release()

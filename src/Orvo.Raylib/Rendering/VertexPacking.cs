@@ -10,22 +10,36 @@ namespace Orvo.Raylib.Rendering;
 /// buffer holds each distinct vertex a triangle uses once, in the order the triangles first use them, so every sub-mesh
 /// spans a short run of it.
 /// </summary>
-internal static class VertexPacking
+internal sealed class VertexPacking
 {
+    private int[] _packedOf = [];
+    private readonly List<int> _sources = [];
+    private readonly Dictionary<ulong, int> _byHash = [];
+    private ushort[] _indices = [];
+    private int _indexCount;
+
+    /// <summary>The source vertex of each packed one, from the last <see cref="Pack"/>.</summary>
+    public ReadOnlySpan<int> Sources => CollectionsMarshal.AsSpan(_sources);
+
+    /// <summary>The indices into the packed vertices, from the last <see cref="Pack"/>.</summary>
+    public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, _indexCount);
+
     /// <summary>
-    /// For <paramref name="indices"/> into <paramref name="vertices"/> (<paramref name="floatsPerVertex"/> floats each):
-    /// the source vertex of each packed one, and the indices into the packed list. With <paramref name="merge"/>, copies
-    /// equal bit for bit in every float share one packed vertex; without it (a mesh whose vertices are rewritten later,
-    /// where two equal now may part), only the unused ones are left out.
+    /// Packs <paramref name="indices"/> into <paramref name="vertices"/> (<paramref name="floatsPerVertex"/> floats each);
+    /// the results stay until the next call, which reuses their room. With <paramref name="merge"/>, copies equal bit for
+    /// bit in every float share one packed vertex; without it (a mesh whose vertices are rewritten later, where two equal
+    /// now may part), only the unused ones are left out.
     /// </summary>
-    public static (int[] Sources, ushort[] Indices) Pack(ReadOnlySpan<float> vertices, int floatsPerVertex, ReadOnlySpan<int> indices, bool merge)
+    public void Pack(ReadOnlySpan<float> vertices, int floatsPerVertex, ReadOnlySpan<int> indices, bool merge)
     {
         var count = vertices.Length / floatsPerVertex;
-        var packedOf = new int[count];
-        Array.Fill(packedOf, -1);
-        var sources = new List<int>(Math.Min(count, indices.Length));
-        var byHash = merge ? new Dictionary<ulong, int>(Math.Min(count, indices.Length)) : null;
-        var packed = new ushort[indices.Length];
+        if (_packedOf.Length < count) _packedOf = new int[count];
+        var packedOf = _packedOf.AsSpan(0, count);
+        packedOf.Fill(-1);
+        if (_indices.Length < indices.Length) _indices = new ushort[indices.Length];
+        _indexCount = indices.Length;
+        _sources.Clear();
+        _byHash.Clear();
         for (var i = 0; i < indices.Length; i++)
         {
             var source = indices[i];
@@ -34,29 +48,20 @@ internal static class VertexPacking
             if (at < 0)
             {
                 var floats = vertices.Slice(source * floatsPerVertex, floatsPerVertex);
-                if (byHash is not null)
+                at = _sources.Count;
+                if (merge)
                 {
                     var hash = Hash(floats);
-                    if (byHash.TryGetValue(hash, out var same) && Bits(floats).SequenceEqual(Bits(vertices.Slice(sources[same] * floatsPerVertex, floatsPerVertex))))
+                    if (_byHash.TryGetValue(hash, out var same) && Bits(floats).SequenceEqual(Bits(vertices.Slice(_sources[same] * floatsPerVertex, floatsPerVertex))))
                         at = same;
-                    else
-                    {
-                        at = sources.Count;
-                        // A different vertex of the same hash keeps the first's place in the table and is simply not shared.
-                        byHash.TryAdd(hash, at);
-                        sources.Add(source);
-                    }
+                    // A different vertex of the same hash keeps the first's place in the table and is simply not shared.
+                    else _byHash.TryAdd(hash, at);
                 }
-                else
-                {
-                    at = sources.Count;
-                    sources.Add(source);
-                }
+                if (at == _sources.Count) _sources.Add(source);
                 packedOf[source] = at;
             }
-            packed[i] = (ushort)at;
+            _indices[i] = (ushort)at;
         }
-        return ([.. sources], packed);
     }
 
     private static ReadOnlySpan<int> Bits(ReadOnlySpan<float> floats) => MemoryMarshal.Cast<float, int>(floats);

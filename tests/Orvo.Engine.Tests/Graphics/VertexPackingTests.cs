@@ -25,9 +25,12 @@ public sealed class VertexPackingTests
     [MemberData(nameof(Cases))]
     public void Packs_the_distinct_vertices_the_triangles_use(string name, float[] vertices, int[] indices, bool merge, int[] sources, int[] packed)
     {
-        var (gotSources, gotIndices) = VertexPacking.Pack(vertices, 2, indices, merge);
-        Assert.True(sources.SequenceEqual(gotSources), name);
-        Assert.True(packed.SequenceEqual(gotIndices.Select(i => (int)i)), name);
+        var packing = new VertexPacking();
+        // Packed after a larger mesh, as uploads reuse the room: nothing of the last one may show through.
+        packing.Pack(new float[40], 2, [.. Enumerable.Range(0, 20).Reverse()], merge);
+        packing.Pack(vertices, 2, indices, merge);
+        Assert.True(sources.SequenceEqual(packing.Sources.ToArray()), name);
+        Assert.True(packed.SequenceEqual(packing.Indices.ToArray().Select(i => (int)i)), name);
     }
 
     [Fact]
@@ -40,7 +43,9 @@ public sealed class VertexPackingTests
             var coarse = mesh.Indices.Chunk(3).Where((_, i) => i % 2 == 0).SelectMany(t => t).ToArray();
             foreach (var indices in new[] { mesh.Indices, coarse })
             {
-                var (sources, packed) = VertexPacking.Pack(floats, 6, indices, merge: true);
+                var packing = new VertexPacking();
+                packing.Pack(floats, 6, indices, merge: true);
+                var (sources, packed) = (packing.Sources.ToArray(), packing.Indices.ToArray());
                 Assert.Equal(indices.Length, packed.Length);
                 Assert.True(sources.Length <= indices.Distinct().Count());
                 for (var i = 0; i < indices.Length; i++)
@@ -52,6 +57,6 @@ public sealed class VertexPackingTests
     [Fact]
     public void An_index_past_the_vertices_is_refused()
     {
-        Assert.Throws<InvalidOperationException>(() => VertexPacking.Pack([0, 0, 1, 1], 2, [0, 1, 2], merge: true));
+        Assert.Throws<InvalidOperationException>(() => new VertexPacking().Pack([0, 0, 1, 1], 2, [0, 1, 2], merge: true));
     }
 }
