@@ -52,15 +52,20 @@ public static class GameplayHud
         spawned.AddComponent<SpecialGaugeBarParent>();
         gauges.Add(spawned);
         hud.SpecialGaugeParent = spawned.Transform;
-        var notices = Kit.Node("Level-up notices").Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(420, 110));
+        // Heroes level up as a stage is won, so the notices stand over the result, in the gap between its title and
+        // its card, where they cover neither.
+        var notices = Kit.Node("Level-up notices").Place(new Vector2(0.5f, 1f), new Vector2(0, -248), new Vector2(420, 100));
+        var above = notices.AddComponent<Canvas>();
+        above.OverrideSorting = true;
+        above.SortOrder = 60;
         var levelUps = notices.AddComponent<HeroLevelUpNotif_Manager>();
         levelUps.heroLevelUpNotifPrefab = HudNotices.LevelUp;
         levelUps.notifParent = notices.Transform;
-        screen.Add(cameraArea, minimap, party, active, gauges, info, boss, stick, actions, notices, fullMap, HudPause.Screen(hud));
+        screen.Add(cameraArea, minimap, party, active, gauges, info, boss, stick, actions, fullMap, HudPause.Screen(hud));
         hud.PauseCanvas!.SetActive(false);
         // The map opens on request only; the minimap closes it again at every bring-up too.
         fullMap.SetActive(false);
         hud.fullMapDisabled.AddRange([minimap, party, active, gauges, info, stick, actions]);
-        o.Add(screen, HudResults.Overlay());
+        o.Add(screen, HudResults.Overlay(), notices);
     }
 }

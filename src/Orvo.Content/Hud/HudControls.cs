@@ -39,7 +39,8 @@ internal static class HudControls
         hud.jumpButton = Round(cluster, "Jump", IconId.Arrow, "Jump", new Vector2(-78, 352), 92, Palette.Raised);
         hud.lockOn = Round(cluster, "Lock on", IconId.Star, "LockOn", new Vector2(-84, 500), 76, Palette.Raised);
         hud.nonCombatUI.Add(hud.jumpButton.GameObject);
-        hud.combatUI.Add(hud.lockOn.GameObject);
+        // Skills and the ultimate start only in a fight: outside one they would sit lit and answer nothing.
+        foreach (var fightOnly in new[] { hud.lockOn, hud.skillA, hud.skillB, hud.ultimateButton }) hud.combatUI.Add(fightOnly.GameObject);
         UltimateRing(hud.ultimateButton.GameObject);
         foreach (var b in new[] { hud.attackButton, hud.skillA, hud.skillB, hud.dashButton, hud.lockOn, hud.ultimateButton })
             hud.customizableElements.Add(new CustomizeableElement(b.GameObject.Name, b.GameObject.Rect()));

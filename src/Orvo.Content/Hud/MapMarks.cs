@@ -46,7 +46,7 @@ public static class MapMarks
         MinimapObjectType.Hero => (IconId.Arrow, Palette.Primary, 3.4f),
         MinimapObjectType.Enemy => (IconId.Sword, Palette.Danger, 2f),
         MinimapObjectType.Treasure => (IconId.Chest, Palette.Accent, 2.2f),
-        MinimapObjectType.Quest or MinimapObjectType.QuestObjective => (IconId.Star, Palette.Accent, 2.4f),
+        MinimapObjectType.Quest or MinimapObjectType.QuestObjective => (IconId.Star, Palette.Accent, 3.4f),
         MinimapObjectType.Ore => (IconId.Ore, Palette.TextMuted, 2f),
         MinimapObjectType.Herb => (IconId.Potion, Palette.Success, 2f),
         MinimapObjectType.FastTravelPoint => (IconId.Key, Palette.Primary, 3.4f),

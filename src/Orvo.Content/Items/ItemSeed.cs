@@ -16,11 +16,13 @@ public static class ItemSeed
         Catalogue = Catalogue(),
         PrizeTables =
         [
-            new PrizeTableSeed(SampleSeed.StandardBanner, "pt_gacha_std", [new PriceLine("sosflare", 1)],
-            [.. HeroPrizes(), new PrizeEntry("ed_slime_gel", 10, 40), new PrizeEntry("gold", 500, 40)]),
+            new PrizeTableSeed(SampleSeed.StandardBanner, "pt_gacha_std", [new PriceLine("sosflare", 1)], [.. BannerPrizes()]),
         ],
         Coupons = [new CouponSeed(SampleSeed.WelcomeCoupon, [new PriceLine("gold", 2000), new PriceLine("hero_exp_potion_s", 3)])],
     };
+
+    /// <summary>What the standard banner can give and how often; its rate table is drawn from the same weights.</summary>
+    public static IEnumerable<PrizeEntry> BannerPrizes() => [.. HeroPrizes(), new PrizeEntry("ed_slime_gel", 10, 40), new PrizeEntry("gold", 500, 40)];
 
     /// <summary>
     /// The banner's heroes from the roster: the featured hero's super-fragment as the rare prize (weight 2 in 100),

@@ -6,7 +6,7 @@ namespace Orvo.Content.Quests;
 
 /// <summary>
 /// The Whispering Glade's chains, handed out by Warden Ilse: a word with Pim, the thieves driven off, a moonleaf
-/// sprig brought back; then the statue's riddle, which waits on the first.
+/// sprig gathered and brought back to her; then the statue's riddle, which waits on the first.
 /// </summary>
 public static class GladeQuests
 {
@@ -37,6 +37,12 @@ public static class GladeQuests
             {
                 task = ObjectiveTask.ObtainItem, item = Items.StartingItemDatabase.Create().Get(Stages.Glade.GladeFinds.MoonleafId), requiredAmount = 1,
                 customDescriptionId = "glade_moonleaf",
+            }),
+            // The sprig goes back to the warden, who pays the chain out when it is handed over.
+            Quest("quest/side_wardens_request/4", new Objective
+            {
+                task = ObjectiveTask.TalkToNPC, targetInfo = new ObjectiveTargetInfo(Stages.Glade.GladeFolk.IlseId),
+                conversation = Story.DialogueContent.Get("glade_ilse_thanks"), customDescriptionId = "glade_return_ilse",
             }),
         ],
     };

@@ -8,7 +8,7 @@ using Orvo.Game.Progression;
 
 namespace Orvo.Content.Quests;
 
-/// <summary>The quest marker over a character: a gold gem that bobs above the head, seen across a camp.</summary>
+/// <summary>The quest marker over a character or a find: a gold gem that bobs above it, seen across a camp, and a star on the map.</summary>
 public static class QuestMarkerLook
 {
     public static readonly Color Gold = Color.Hex("#FFC94A");
@@ -23,5 +23,7 @@ public static class QuestMarkerLook
         cap.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
         Glows.Orb(o.Transform, new Vector3(0f, 2.35f, 0f), Gold.WithAlpha(0.45f), 0.9f);
         gem.Transform.MoveLocalY(2.5f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(gem.GameObject);
+        // The same marker stands on the map, so a quest's giver or its find can be looked up before the walk there.
+        Hud.MapMarks.Mark(Game.Hud.Maps.MinimapObjectType.Quest).Instantiate(o.Transform);
     });
 }

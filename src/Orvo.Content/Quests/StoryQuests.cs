@@ -18,9 +18,12 @@ public static class StoryQuests
             ExpRewards = 0,
             quests =
             [
-                Quest("quest/main_journey/1", Defeat("thornpup", 3), Defeat("bog_slime", 2)),
+                Quest("quest/main_journey/1", Defeat("thornpup", 3)),
                 Quest("quest/main_journey/2", Defeat("bandit_archer", 3)),
                 Quest("quest/main_journey/3", Defeat("iron_brute", 1)),
+                Quest("quest/main_journey/4", Defeat("iron_brute", 1)),
+                Quest("quest/main_journey/5", Defeat("bandit_archer", 3)),
+                Quest("quest/main_journey/6", Defeat("thunder_boar", 1)),
             ],
         };
         manager.database.initialQuest = journey;

@@ -10,27 +10,36 @@ namespace Orvo.Content.Rendering;
 
 /// <summary>
 /// The screen looks of the places that carry one, each a global volume with the game's own passes beside it: the
-/// canyon's dusty dusk (a filmic tone curve, warm distance and drifting dust), and the boss arena's night (a neutral curve
+/// canyon's dust (a filmic tone curve by day, warm distance and drifting dust), and the boss arena's night (a neutral curve
 /// that keeps the torchlight's colours and a fine film grain with the odd speck, drained to a tinted black and white
 /// while the boss roars into its second phase); and a dark stage's night sight, shown as a pack springs from the dark.
 /// </summary>
 public static class StageLooks
 {
-    public static Volume Canyon(Transform parent)
+    /// <summary>
+    /// The canyon's look at <paramref name="time"/>. By day the dust glows in a warm sun; at dusk and by night the sky
+    /// already colours the light, so the dust thins and the sun tint is left off: laid over the dusk's own rose haze
+    /// the two washed the hollow into one pale orange, and a warm sun by night made the moonlit canyon read as a dull day.
+    /// </summary>
+    public static Volume Canyon(Transform parent, Art.Places.TimeOfDay time = Art.Places.TimeOfDay.Day)
     {
+        var day = time == Art.Places.TimeOfDay.Day;
         var volume = Volume(parent, "Canyon look");
         var tone = volume.Profile.Add<CustomTonemapVolumeComponent>();
-        tone.tonemap.Value = TonemapMode.AGX;
+        // The filmic curve's soft shoulder suits the bright day; under the low light of dusk and night it flattened the
+        // canyon's reds, so those keep the plainer curve the arena's night has.
+        tone.tonemap.Value = day ? TonemapMode.AGX : TonemapMode.Khronos;
         tone.agxGamm.Value = AGXGammMode.Standard;
         var dust = volume.Profile.Add<Post_pro_1VolumeComponent>();
         dust.intensity.Value = 1f;
-        dust.Saturation.Value = 0.95f;
-        dust.Y_Depth_Color.Value = Color.Hex("#F2C9A8").WithAlpha(0.35f);
-        dust.Sun_Switch_1.Value = true;
+        // The plainer curve keeps more colour, so at dusk the grade draws a little out again: the rock stays red, not one orange.
+        dust.Saturation.Value = time == Art.Places.TimeOfDay.Dusk ? 0.8f : 0.95f;
+        dust.Y_Depth_Color.Value = (time == Art.Places.TimeOfDay.Night ? Color.Hex("#C4CCE4") : Color.Hex("#F2C9A8")).WithAlpha(day ? 0.35f : 0.25f);
+        dust.Sun_Switch_1.Value = day;
         dust.Sun_Color.Value = Color.Hex("#FFD7A8");
         dust._Fog.Value = DustNoise;
         dust._Intensity.Value = 4f;
-        dust._Max.Value = 0.35f;
+        dust._Max.Value = day ? 0.35f : 0.18f;
         dust._Range.Value = 3f;
         dust._Range_2.Value = 2f;
         dust._Fog_Speed.Value = 40f;

@@ -19,7 +19,7 @@ public static class HollowStage
         StageKit.Group(place, area.Transform, "Hollow pack", t.On(3f, 0f), 20f, 3,
             (StageCast.Brute, new Vector2(0f, 1.5f)), (StageCast.Pup, new Vector2(-2f, -0.5f)), (StageCast.Pup, new Vector2(2f, -0.5f)));
         StageHaze.Add(area.Transform, StageHaze.Hollow);
-        Rendering.StageLooks.Canyon(area.Transform);
+        Rendering.StageLooks.Canyon(area.Transform, TimeOfDay.Dusk);
         StageKit.Passage(area, place.Exit!.Value, StageAreas.Meadow, MeadowStage.FromHollow);
         StageBootstrap.Template.Instantiate();
     }

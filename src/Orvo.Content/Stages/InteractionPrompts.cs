@@ -24,6 +24,9 @@ public static class InteractionPrompts
             Kit.Image(null, Color.White, "Icon").Size(40, 40),
             Kit.Label(out var title, TypeScale.Body, "", TextAlign.Left).Grow());
         prompt.icon = row.Transform.Children[1].GameObject.GetComponent<Image>();
+        // One line that shrinks to the row: a long name (most are longer in Indonesian) never spills out of the box.
+        title.Wrap = false;
+        title.MinFontSize = TypeScale.Body.Size * 0.65f;
         prompt.displayText = title;
         o.Add(row);
     });

@@ -42,8 +42,8 @@ public static class MeadowStage
         var crystal = new CurrencySO { itemId = "gold" };
         gem.SetDropItem(crystal, new Game.Backend.ItemInstance { ItemID = crystal.itemId, Amount = 250 }, StageDrops.Shine);
 
-        Waystones(area.Transform, (t.On(1.5f, -6f), "Camp Waystone", "The stone by the camp where the road begins."),
-            (t.On(-2f, 20f), "Ruins Waystone", "An old marker below the ruins' steps. Travellers rest here before the climb."));
+        Waystones(area.Transform, (t.On(1.5f, -6f), "location/meadow/waystone/camp", "location/meadow/waystone/camp/desc"),
+            (t.On(-2f, 20f), "location/meadow/waystone/ruins", "location/meadow/waystone/ruins/desc"));
 
         CampKeeper(area.Transform, t);
         StageHaze.Add(area.Transform, StageHaze.Meadow);
@@ -64,7 +64,7 @@ public static class MeadowStage
         Townsfolk.Path(keeper, 3f, t.On(3.4f, -7.2f), t.On(3.9f, -4.6f), t.On(3.2f, -2.2f));
     }
 
-    // Fast-travel points on the map; each mark's index is its place in the teleport list.
+    // Fast-travel points on the map, named by text keys; each mark's index is its place in the teleport list.
     private static void Waystones(Transform parent, params (Vector3 At, string Name, string Text)[] stones)
     {
         var travel = new GameObject("Waystones", parent).AddComponent<Game.DevTools.TestTeleport>();

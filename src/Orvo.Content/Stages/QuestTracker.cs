@@ -3,6 +3,7 @@ using Orvo.Content.Hud;
 using Orvo.Content.Theme;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Text;
 using Orvo.Game.Progression.Tracker;
 
@@ -38,17 +39,21 @@ public static class QuestTracker
         var group = o.AddComponent<CanvasGroup>();
         group.BlocksPointers = false;
         ui.canvasGroup = group;
-        // Right-aligned like the stage's card above it, so the two read as one column.
-        var panel = Kit.Node("Panel").Place(new Vector2(1f, 1f), new Vector2(-330, -238), new Vector2(520, 150))
-            .Surface(HudParts.Glass, ThemeSprites.PanelSmall);
-        var mark = Kit.Node("Mark").Anchor(new Vector2(1f, 1f), new Vector2(-10, -26), new Vector2(6, 22)).Surface(Palette.Accent, ThemeSprites.PanelSmall);
+        // Right-aligned like the stage's card above it, so the two read as one column. The card hangs from its top edge
+        // and fits its rows, so the objectives sit right under the heading and never run out of the card's bottom.
+        var panel = Kit.Node("Panel").Anchor(new Vector2(1f, 1f), new Vector2(-70, -163), new Vector2(520, 150))
+            .Surface(HudParts.Glass, ThemeSprites.PanelSmall).Column(6f).Padding(new Padding(20, 20, 22, 16)).FitHeight();
+        var mark = Kit.Node("Mark").Anchor(new Vector2(1f, 1f), new Vector2(-10, -28), new Vector2(6, 22)).Surface(Palette.Accent, ThemeSprites.PanelSmall);
+        mark.AddComponent<LayoutElement>().IgnoreLayout = true;
         var title = Kit.Label(out var heading, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Right)
-            .Anchor(new Vector2(0.5f, 1f), new Vector2(-18, -26), new Vector2(460, 34));
+            .Anchor(new Vector2(0.5f, 0.5f), new Vector2(-18, 0), new Vector2(460, 34));
         heading.Wrap = false;
         heading.MinFontSize = TypeScale.Label.Size * 0.7f;
-        var rows = Kit.Node("Objectives").Anchor(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(480, 90)).Column(2f);
-        panel.Add(mark, title, rows);
+        var rows = Kit.Node("Objectives").Column(2f);
+        panel.Add(mark, Kit.Node("Heading").Size(0, 34).Add(title), rows);
         o.Add(panel);
+        // Like the guide's line above it, the card keeps out of the story's shots.
+        o.AddComponent<OutDuringCutscenes>().Target = panel;
         (ui.questTitle, ui.questObjectiveParent, ui.questObjectivePrefab) = (heading, rows.Transform, Row);
     })
     {

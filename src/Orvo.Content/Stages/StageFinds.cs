@@ -196,6 +196,7 @@ public static class StageFinds
         crest._lookAtTransform = gem.Transform;
         crest.disableObjectsUponPickup.Add(o);
         crest.OnInteractionExecute.Bind(() => QuestManager.Instance?.DoObjective(Quests.StoryQuests.EmberCrestTarget));
+        o.AddComponent<QuestTargetMarker>().targetId = Quests.StoryQuests.EmberCrestTarget;
     }
 
     private static void Landmark(MeshRenderer prop)

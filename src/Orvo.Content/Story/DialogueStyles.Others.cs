@@ -18,7 +18,8 @@ public static partial class DialogueStyles
     {
         o.Rect().Stretch();
         Sounds(ui);
-        var card = Node("Alert").Anchor(new Vector2(0.5f, 1f), new Vector2(-40f, -200f), new Vector2(980f, 170f));
+        // Between the party's cards on the left and the quest card on the right, overlapping neither.
+        var card = Node("Alert").Anchor(new Vector2(0.5f, 1f), new Vector2(-120f, -200f), new Vector2(900f, 170f));
         card.Surface(Paper);
         var frame = Node("Head-shot").Surface(Palette.Raised, ThemeSprites.PanelSmall).Anchor(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(150f, 150f));
         var portraits = Node("Portrait").Stretch();

@@ -15,12 +15,14 @@ using static Orvo.Content.Theme.Kit;
 namespace Orvo.Content.Story;
 
 /// <summary>
-/// The tutorial packs and their popup: the first fight teaches itself in three steps (strike, dodge, switch), the
-/// journey screen in one; the manager lives with the registry and shows each pack once per account.
+/// The tutorial packs and their popup: the first fight teaches itself in two steps (strike, dodge), the first fight with
+/// partners to call in one (switch), the journey screen in one; the manager lives with the registry and shows each
+/// pack once per account.
 /// </summary>
 public static class TutorialContent
 {
     public const string FirstFight = "combat";
+    public const string PartyFight = "party";
     public const string Journey = Game.Lobby.Tutorial.ScreenTutorials.Prefix + Screens.Lobby.JourneyScreen.MainId;
     public const int SortOrder = 950;
 
@@ -28,7 +30,8 @@ public static class TutorialContent
     {
         allPacks =
         [
-            Pack(FirstFight, ("step1", "attack"), ("step2", "dodge"), ("step3", "switch")),
+            Pack(FirstFight, ("step1", "attack"), ("step2", "dodge")),
+            Pack(PartyFight, ("step1", "switch")),
             Pack(Journey, ("step1", "journey")),
         ],
     };
@@ -53,6 +56,7 @@ public static class TutorialContent
         manager.popupRef = popup;
         var stage = o.AddComponent<StageTutorials>();
         stage.firstFightPack = FirstFight;
+        stage.partyFightPack = PartyFight;
     }
 
     /// <summary>A developer's start (offline, or with the prologue bypassed) goes straight to play, without the new player's story.</summary>

@@ -9,7 +9,8 @@ namespace Orvo.Game.Hud;
 
 /// <summary>
 /// Keeps world bars readable: each keeps the screen size it has at its <see cref="HpBarBase.screenSizeDepth"/> whatever
-/// the camera's distance, and a bar that would cover a nearer one rises above it instead of piling onto it. Runs after
+/// the camera's distance, and a bar that would cover a nearer one rises above it instead of piling onto it; so does
+/// an icon whose unit shows no bar (a far enemy's alert "!"), rather than sitting on a nearer bar's name. Runs after
 /// the camera rig, so it measures against the view that is drawn.
 /// </summary>
 public sealed class WorldBarLayout : EngineSystem
@@ -24,7 +25,7 @@ public sealed class WorldBarLayout : EngineSystem
 
     private readonly List<HpBarBase> _bars = [];
     private readonly List<(HpBarBase Bar, float Depth)> _visible = [];
-    private readonly List<Rect> _placed = [];
+    private readonly List<(Rect Box, float Depth)> _placed = [];
     private readonly List<BarTopMark> _marks = [];
     private readonly Dictionary<Transform, Rect> _barTops = [];
     private readonly Dictionary<Transform, float> _markRoom = [];
@@ -86,8 +87,8 @@ public sealed class WorldBarLayout : EngineSystem
             {
                 // A bar carrying an icon takes the icon's room too, so a bar stacked over it never covers the icon.
                 var rect = _markRoom.TryGetValue(anchor, out var room) ? shown with { Height = shown.Height + room } : shown;
-                target = LiftClear(rect, StackGap * screenHeight / 1080f);
-                _placed.Add(rect with { Y = rect.Y + target });
+                target = LiftClear(rect, StackGap * screenHeight / 1080f, float.PositiveInfinity);
+                _placed.Add((rect with { Y = rect.Y + target }, depth));
             }
             bar.stackLift += (target - bar.stackLift) * (dt <= 0f ? 1f : blend);
             bar.Transform.Position = anchor.Position + view.Up * (bar.stackLift * metresPerPixel);
@@ -97,15 +98,20 @@ public sealed class WorldBarLayout : EngineSystem
     }
 
     // A mark's canvas height in screen pixels once it keeps its screen size: the same at every depth.
-    private static float MarkHeight(BarTopMark mark, Camera camera, float tan, float screenHeight)
+    private static float MarkHeight(BarTopMark mark, Camera camera, float tan, float screenHeight) =>
+        MarkSize(mark, camera, tan, screenHeight)?.Size.Y ?? 0f;
+
+    // A mark's canvas size in screen pixels and where on it its foot stands (its pivot).
+    private static (Vector2 Size, Vector2 Pivot)? MarkSize(BarTopMark mark, Camera camera, float tan, float screenHeight)
     {
-        if (mark.GetComponentInChildren<Canvas>()?.Transform is not RectTransform canvas) return 0f;
+        if (mark.GetComponentInChildren<Canvas>()?.Transform is not RectTransform canvas) return null;
         var at = mark.barAnchor!.Position;
         var depth = Vector3.Dot(at - camera.Transform.Position, camera.Transform.Forward);
-        if (depth <= camera.NearClip) return 0f;
+        if (depth <= camera.NearClip) return null;
         var k = depth / mark.screenSizeDepth * (tan / ReferenceTan);
         var metresPerPixel = 2f * depth * tan / screenHeight;
-        return canvas.Rect.Height * MathF.Abs(canvas.LocalScale.Y) * k / metresPerPixel;
+        var scale = new Vector2(MathF.Abs(canvas.LocalScale.X), MathF.Abs(canvas.LocalScale.Y));
+        return (canvas.Rect.Size * scale * k / metresPerPixel, canvas.Pivot);
     }
 
     // A mark stands on the top edge of its bar as drawn this frame, or on its anchor when no bar shows.
@@ -120,25 +126,29 @@ public sealed class WorldBarLayout : EngineSystem
         mark.Transform.LocalScale = new Vector3(k / Safe(parentScale.X), k / Safe(parentScale.Y), k / Safe(parentScale.Z));
         var metresPerPixel = 2f * depth * tan / screenHeight;
         var lift = mark.gap * screenHeight / 1080f;
-        if (_barTops.TryGetValue(anchor, out var bar))
+        var at = camera.WorldToScreenPoint(anchor.Position);
+        if (_barTops.TryGetValue(anchor, out var bar)) lift += MathF.Max(0f, bar.YMax - at.Y);
+        else if (mark.GameObject.ActiveInHierarchy && MarkSize(mark, camera, tan, screenHeight) is { } shape)
         {
-            var at = camera.WorldToScreenPoint(anchor.Position);
-            lift += MathF.Max(0f, bar.YMax - at.Y);
+            // No bar of its own to ride on: it keeps clear of the bars of units nearer the camera.
+            var foot = new Vector2(at.X, at.Y + lift) - shape.Pivot * shape.Size;
+            lift += LiftClear(new Rect(foot.X, foot.Y, shape.Size.X, shape.Size.Y), mark.gap * screenHeight / 1080f, depth);
         }
         mark.Transform.Position = anchor.Position + view.Up * (lift * metresPerPixel);
     }
 
-    // Raises the box above every nearer bar it meets; each rise may meet another, so the list is walked again.
-    private float LiftClear(Rect box, float gap)
+    // Raises the box above every placed bar nearer than nearerThan that it meets; each rise may meet another, so the
+    // list is walked again.
+    private float LiftClear(Rect box, float gap, float nearerThan)
     {
         var lift = 0f;
         for (var pass = 0; pass <= _placed.Count; pass++)
         {
             var moved = false;
             var at = box with { Y = box.Y + lift };
-            foreach (var other in _placed)
+            foreach (var (other, depth) in _placed)
             {
-                if (!at.Overlaps(other)) continue;
+                if (depth >= nearerThan || !at.Overlaps(other)) continue;
                 lift += other.YMax + gap - at.Y;
                 at = box with { Y = box.Y + lift };
                 moved = true;

@@ -102,10 +102,14 @@ public sealed partial class QuestManager
         if (!await QuestChainReward(chain)) return false;
         (completedQuests ??= []).Add(new QuestRecord(chain.questChainId));
         ongoingQuests?.Remove(chain.questChainId);
-        if (trackedQuest == chain) trackedQuest = null;
+        // The tracker goes back to the story rather than standing empty: nothing else puts the main chain on it again.
+        if (trackedQuest == chain) trackedQuest = OngoingMainChain();
         OnQuestChainComplete?.Invoke(chain);
         return true;
     }
+
+    private QuestChain? OngoingMainChain() =>
+        ongoingQuests?.Keys.Select(id => database.allQuests.GetValueOrDefault(id)).OfType<MainQuest>().FirstOrDefault();
 
     /// <summary>Rebuilds the index of target ids that unfinished objectives of current quests wait on.</summary>
     public void BuildTargetList()

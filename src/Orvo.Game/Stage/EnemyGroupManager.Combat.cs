@@ -86,6 +86,12 @@ public sealed partial class EnemyGroupManager
     private void CheckDisengage()
     {
         if (GameplayManager.Instance is not { currentState: GameplayState.Combat } || !_activeHeroTransform.Exists) return;
+        // With no group engaged (a stage brought up again before its lost fight is let go) there is no area to leave.
+        if (CombatEnemyGroup.Count == 0)
+        {
+            IsExiting = false;
+            return;
+        }
         var outside = 2f * Vector3.Distance(_activeHeroTransform.Position, CurrentCombatCenterArea) > CurrentCombatAreaRadius;
         if (outside)
         {

@@ -29,6 +29,8 @@ public sealed class HeroRosterTests : ContentWorld
         Assert.True(HeroRoster.Starters.Count() >= 3);
         Assert.Equal(heroes.OrderBy(h => h.Starter ? 0 : 1), heroes);
         Assert.Single(heroes, h => h.Featured);
+        // The banner's headline hero is one a new player has yet to win, not one they start with.
+        Assert.DoesNotContain(heroes, h => h.Featured && h.Starter);
     }
 
     [Fact]

@@ -31,6 +31,30 @@ public sealed class WorldMapTests : ContentWorld
         }
     }
 
+    // A place keeps one name in each language: the world map's tag, the stage it is played as and the story's lines.
+    [Fact]
+    public void Each_place_on_the_map_reads_as_its_stage_and_the_story_name_it_in_every_language()
+    {
+        var table = Engine.Localisation.TranslationTable.FromFolder(Content.Foundation.GameTexts.Folder);
+        var lines = Content.Story.DialogueContent.Sheets().SelectMany(f => f.rows).Select(r => (r.English, Indonesian: r.Indonesia)).ToList();
+        var astray = new List<string>();
+        foreach (var place in table.Keys.Where(k => k.StartsWith("location/", StringComparison.Ordinal) && k.Count(c => c == '/') == 1))
+        {
+            table.TryGet(place, "en", out var english);
+            // The sheets hold their lines in English and Indonesian.
+            foreach (var language in new[] { "id" })
+            {
+                table.TryGet(place, language, out var name);
+                foreach (var stage in table.Keys.Where(k => k.StartsWith("stageData/stage/", StringComparison.Ordinal) && k.EndsWith("/name", StringComparison.Ordinal)))
+                    if (table.TryGet(stage, "en", out var en) && en == english && table.TryGet(stage, language, out var other) && other != name)
+                        astray.Add($"{place} \"{name}\" but {stage} \"{other}\" ({language})");
+                foreach (var line in lines.Where(l => l.English.Contains(english, StringComparison.Ordinal) && !l.Indonesian.Contains(name, StringComparison.Ordinal)))
+                    astray.Add($"{place} \"{name}\" is missing from \"{line.Indonesian}\" ({language})");
+            }
+        }
+        Assert.Empty(astray);
+    }
+
     private const float Margin = 16f;
 
     private static Rect Grown(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);

@@ -3,6 +3,7 @@ using Orvo.Content.Art.Places;
 using Orvo.Content.Quests;
 using Orvo.Content.Stages;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Hud.Maps;
 using Orvo.Game.Inventory;
 using Orvo.Game.OpenWorld;
 using Orvo.Game.Progression;
@@ -15,7 +16,7 @@ public sealed class EmberCrestQuestTests : ContentWorld
     public EmberCrestQuestTests() => App.Configure(Path.Combine(Path.GetTempPath(), "orvo-content-tests", Guid.NewGuid().ToString("N")));
 
     [Fact]
-    public void Reading_the_meadows_crystal_gives_and_tracks_the_crest_quest_and_taking_the_crest_pays_it()
+    public void Reading_the_meadows_crystal_gives_and_tracks_the_crest_quest_marks_the_crest_and_taking_it_pays()
     {
         var quests = new GameObject("Quests").AddComponent<QuestManager>();
         var grants = new List<List<ItemAmount>>();
@@ -35,14 +36,19 @@ public sealed class EmberCrestQuestTests : ContentWorld
         var crystal = place.Root.GetComponentsInChildren<ObjectInteractable>(true).Single(i => i.objectId == "ruin_crystal");
         var crest = GameObject.FindAll<KeyItemPickup>(true).Single(p => p.keyItem.ItemId == "hai_ember_crest");
 
+        // The crest is marked, in the world and on the map, only while the quest sends the player after it.
+        Assert.Null(MarkOver(crest));
         crystal.OnInteract();
         Step(2);
         Assert.True(quests.IsQuestOngoing(StoryQuests.EmberCrest.questChainId));
         Assert.Same(StoryQuests.EmberCrest, quests.trackedQuest);
         Assert.True(quests.IsQuestObjective(StoryQuests.EmberCrestTarget));
+        Assert.Equal(MinimapObjectType.Quest, MarkOver(crest)?.type);
 
         crest.OnInteract();
         Step(4);
+        Assert.Null(MarkOver(crest));
+        Assert.Empty(quests.questMarkers);
         Assert.True(quests.IsQuestCompleted(StoryQuests.EmberCrest.questChainId));
         Assert.Equal([("gold", 800)], grants.Single().Select(g => (g.ItemId, g.Amount)));
 
@@ -51,4 +57,7 @@ public sealed class EmberCrestQuestTests : ContentWorld
         Step(2);
         Assert.Null(quests.trackedQuest);
     }
+
+    private static MinimapObject? MarkOver(KeyItemPickup find) =>
+        find.Transform.GetComponentsInChildren<MinimapObject>(false).FirstOrDefault(m => m.GetComponentInParent<QuestMarker>() is not null);
 }

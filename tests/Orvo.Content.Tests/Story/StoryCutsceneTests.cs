@@ -10,7 +10,7 @@ namespace Orvo.Content.Tests.Story;
 
 /// <summary>
 /// The story's cutscenes in their stages, headless: each plays to its end with its lines moved on, and gives play back;
-/// the stage's guide beams and the HUD's line about them are out while it plays and back after.
+/// the stage's guide beams, the HUD's line about them and the quest card are out while it plays and back after.
 /// </summary>
 public sealed class StoryCutsceneTests
 {
@@ -27,6 +27,10 @@ public sealed class StoryCutsceneTests
     private static Engine.Scenes.GameObject TrackerLine(ChapterStageRun run) =>
         run.World.FindFirst<Game.Progression.Stages.StagePointTrackerUI>(includeInactive: true)!.Transform.Find("Panel")!.GameObject;
 
+    // The tracked quest's card under it.
+    private static Engine.Scenes.GameObject QuestCard(ChapterStageRun run) =>
+        run.World.FindFirst<Game.Progression.Tracker.QuestTrackerUI>(includeInactive: true)!.Transform.Find("Panel")!.GameObject;
+
     [Theory]
     [InlineData("P-1", "Awakening", true)]
     [InlineData("P-2", "Ambush", false)]
@@ -35,7 +39,7 @@ public sealed class StoryCutsceneTests
     {
         using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == stage));
         var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == name);
-        var beams = run.World.FindAll<GuideBeam>().Select(b => b.Light!.GameObject).Append(TrackerLine(run)).ToList();
+        var beams = run.World.FindAll<GuideBeam>().Select(b => b.Light!.GameObject).Append(TrackerLine(run)).Append(QuestCard(run)).ToList();
         Assert.NotEmpty(beams);
         Assert.All(beams, b => Assert.True(b.ActiveInHierarchy, $"{b.Name} is out before the cutscene"));
         Sound.Mix.AudioManagerTemplate.Ensure();

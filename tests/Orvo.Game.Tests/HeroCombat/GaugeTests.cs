@@ -1,8 +1,12 @@
 using System.Numerics;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Drawing;
 using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.Moves;
 using Orvo.Game.Heroes.Specialities;
 using Orvo.Game.Heroes.States;
+using Orvo.Game.Hud.Party;
 using Orvo.Game.Stage;
 using Orvo.Game.Units.Stats;
 
@@ -23,6 +27,29 @@ public sealed class GaugeTests : CombatWorld
         Assert.Equal((60f, 60f), sp[0]);
         Assert.Equal([(0, 3)], up);
         Assert.IsType<HeroDrawState>(Current);
+    }
+
+    [Fact]
+    public void The_ultimate_ring_shows_the_points_it_missed_while_hidden()
+    {
+        SpawnFighter(Vector3.Zero);
+        var ring = GameObject.Create<RectTransform>("Ultimate");
+        var gauge = ring.AddComponent<UltimateGaugeUI>();
+        var fill = GameObject.Create<RectTransform>("Fill", ring.Transform).AddComponent<Image>();
+        var ready = GameObject.Create<RectTransform>("Ready", ring.Transform);
+        (gauge.gaugeImg, gauge.ultiIconImg) = (fill, ready);
+        gauge.Init();
+        Combat.CurrentUltimatePoin = 3;
+        Step();
+        Assert.Equal((1f, true), (fill.FillAmount, ready.ActiveSelf));
+
+        // The ultimate that ends a fight empties the gauge in the frame the fight's buttons are put away.
+        Combat.CurrentUltimatePoin = 0;
+        ring.SetActive(false);
+        Step(2);
+        ring.SetActive(true);
+        Step(2);
+        Assert.Equal((0f, false), (fill.FillAmount, ready.ActiveSelf));
     }
 
     [Theory]

@@ -59,6 +59,26 @@ public sealed class DataCoreScreenTests : HeroScreenWorld
         Assert.Equal(["core_a5", "core_a3", "core_a1"], EquipmentSelectorUI.Sort(sorted, "rivud").Select(c => c.itemId));
     }
 
+    // A player who owns cores of slot A only: the other slots say they have none instead of standing blank.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(4, true)]
+    public void A_slot_with_no_cores_owned_says_so_over_the_grid(int slot, bool empty)
+    {
+        Give("core_a3", 1);
+        var o = new GameObject("Selector");
+        var selector = o.AddComponent<EquipmentSelectorUI>();
+        selector.ReceiveContext(Context);
+        selector.contentParent = new GameObject("Grid", o.Transform).Transform;
+        selector.equipmentUIPrefab = new Template<EquipmentUI>("Core", (_, _) => { });
+        selector.emptyNote = new GameObject("None", o.Transform);
+        selector.CategorizeEquipment();
+        selector.OnClick_Category(slot);
+        Assert.Equal(empty, selector.emptyNote.ActiveSelf);
+        Assert.Equal(empty, selector.SpawnedDataCoreButtons.Count == 0);
+    }
+
     [Fact]
     public void A_salvaged_core_leaves_its_cards_and_no_button_to_press_again()
     {

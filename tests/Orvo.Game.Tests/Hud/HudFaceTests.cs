@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Input;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
@@ -160,6 +161,46 @@ public sealed class HudFaceTests : UnitWorld
         o.SetActive(true);
         Step();
         return (map, map.fullMapCamera!);
+    }
+
+    [Fact]
+    public void A_tapped_waystone_reads_its_name_and_text_in_the_players_language()
+    {
+        var previous = (Translations.Table, Translations.Language);
+        var table = new TranslationTable();
+        table.AddCsv("Key,en,id\nplace/camp_stone,Camp Waystone,Batu Perkemahan\nplace/camp_stone/desc,By the camp.,Di dekat perkemahan.\n", "test");
+        Translations.Use(table, "id");
+        try
+        {
+            var (map, camera) = TouchMap();
+            var picture = Node("Picture");
+            ((RectTransform)picture.Transform).SizeDelta = new Vector2(8000f, 8000f);
+            map.rawImage = picture.AddComponent<RawImage>();
+            map.informationTitle = Node("Title").AddComponent<Label>();
+            map.informationContext = Node("Text").AddComponent<Label>();
+            foreach (var (name, text, x) in new[] { ("place/camp_stone", "place/camp_stone/desc", -6f), ("Old Tower", "Its beacon shows the valley.", 6f) })
+            {
+                var mark = new GameObject("Mark " + name).AddComponent<MinimapObject>();
+                (mark.type, mark.locationName, mark.locationDesc) = (MinimapObjectType.FastTravelPoint, name, text);
+                mark.Transform.Position = new Vector3(x, 12f, 0f);
+                var target = new GameObject("Tap target", mark.Transform) { Tag = FullMapSystem.MapObjectTag };
+                var box = target.AddComponent<BoxCollider>();
+                (box.Size, box.IsTrigger) = (new Vector3(3f, 0.5f, 3f), true);
+            }
+            Step();
+
+            var camp = camera.WorldToScreenPoint(new Vector3(-6f, 12f, 0f));
+            map.HandleTap(new Vector2(camp.X, camp.Y));
+            Assert.Equal(("Batu Perkemahan", "Di dekat perkemahan."), (map.informationTitle.Text, map.informationContext.Text));
+            // A name given as plain text, not a key, reads as it stands.
+            var tower = camera.WorldToScreenPoint(new Vector3(6f, 12f, 0f));
+            map.HandleTap(new Vector2(tower.X, tower.Y));
+            Assert.Equal("Old Tower", map.informationTitle.Text);
+        }
+        finally
+        {
+            Translations.Use(previous.Table, previous.Language);
+        }
     }
 
     private static Touch Finger(int id, TouchPhase phase, Vector2 at, Vector2 delta = default) => new(id, phase, at, delta, at);

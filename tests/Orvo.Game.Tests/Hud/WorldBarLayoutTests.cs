@@ -118,4 +118,21 @@ public sealed class WorldBarLayoutTests : UnitWorld
         var iconTop = foot + 30f * 0.02f * icon.Transform.LossyScale.Y / (2f * distance * MathF.Tan(_camera.FieldOfView * MathF.PI / 360f) / _camera.PixelSize.Y);
         Assert.True(Footprint(behind).Y >= iconTop, $"the bar behind starts at {Footprint(behind).Y}, under the icon's top {iconTop}");
     }
+
+    [Theory]
+    [InlineData(14f, true)]
+    [InlineData(5f, false)]
+    public void An_icon_whose_unit_shows_no_bar_rises_over_a_nearer_bar_but_not_over_one_behind_it(float iconDistance, bool rises)
+    {
+        var shown = BarAt(new Vector3(0f, 0f, 8f));
+        var bare = BarAt(new Vector3(0.05f, -0.3f, iconDistance));
+        bare.CanvasGroup!.Alpha = 0f;
+        var mark = IconOn(bare);
+        Arrange();
+
+        var foot = _camera.WorldToScreenPoint(mark.Transform.Position).Y;
+        var onAnchor = _camera.WorldToScreenPoint(bare.Transform.Parent!.Position).Y + mark.gap * _camera.PixelSize.Y / 1080f;
+        if (rises) Assert.True(foot >= Footprint(shown).YMax, $"the icon stands at {foot}, on the nearer bar that reaches {Footprint(shown).YMax}");
+        else Assert.Equal(onAnchor, foot, 1);
+    }
 }

@@ -56,6 +56,23 @@ public sealed class QuestManagerTests : QuestFixture
     }
 
     [Fact]
+    public void A_finished_side_chain_hands_the_tracker_back_to_the_ongoing_story_and_an_untracked_one_leaves_it_be()
+    {
+        var main = Chain<MainQuest>("main", QuestOf(Talk("smith")));
+        var side = Chain<SideQuest>("side", QuestOf(Talk("elder")));
+        var other = Chain<SideQuest>("other", QuestOf(Talk("miner")));
+        Start(main, side, other);
+
+        Manager.trackedQuest = side;
+        Report("elder");
+        Assert.Same(main, Manager.trackedQuest);
+
+        Manager.trackedQuest = null;
+        Report("miner");
+        Assert.Null(Manager.trackedQuest);
+    }
+
+    [Fact]
     public void A_reward_that_cannot_be_granted_leaves_the_chain_waiting_and_the_next_settle_pays_it()
     {
         var chain = Chain<SideQuest>("side", QuestOf(Talk("elder")));

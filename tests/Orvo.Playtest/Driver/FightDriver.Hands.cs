@@ -3,6 +3,7 @@ using Orvo.Engine.Graphics;
 using Orvo.Engine.Input;
 using Orvo.Game.Heroes;
 using Orvo.Game.Hud.Controls;
+using Orvo.Game.Hud.Party;
 
 namespace Orvo.Playtest.Driver;
 
@@ -76,9 +77,13 @@ public sealed partial class FightDriver
         return true;
     }
 
-    /// <summary>True while the HUD shows the move's button lit: on screen, with neither cooldown nor lack of points dimming it.</summary>
-    public bool ShowsReady(AttackCommandType command) => Play.World.FindAll<HeroAttackUI>()
-        .Any(b => b.attackCommand == command && b.GameObject.ActiveInHierarchy && b.unavailableOverlay is { } dim && !dim.GameObject.ActiveInHierarchy
+    /// <summary>
+    /// True while the HUD shows the move's button lit: a skill's on screen with neither cooldown nor lack of points
+    /// dimming it, the ultimate's with its ring full and glowing.
+    /// </summary>
+    public bool ShowsReady(AttackCommandType command) => command == AttackCommandType.Ultimate
+        ? Play.World.FindAll<UltimateGaugeUI>().Any(g => g.GameObject.ActiveInHierarchy && g.ultiIconImg is { ActiveInHierarchy: true })
+        : Play.World.FindAll<HeroAttackUI>().Any(b => b.attackCommand == command && b.GameObject.ActiveInHierarchy && b.unavailableOverlay is { } dim && !dim.GameObject.ActiveInHierarchy
                   && b.cd_Txt is not { Text.Length: > 0 });
 
     private void Hold(Key key)
@@ -111,7 +116,8 @@ public sealed partial class FightDriver
             if (Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: true })
             {
                 LetGo();
-                Play.Click(Play.Shows("Finish") ? "Finish" : "Next").GetAwaiter().GetResult();
+                // A lesson of one step closes on "Got it"; a longer one pages on with "Next" to its "Finish".
+                Play.Click(Play.Shows("Finish") ? "Finish" : Play.Shows("Got it") ? "Got it" : "Next").GetAwaiter().GetResult();
                 Play.Wait(0.2f);
                 continue;
             }

@@ -11,7 +11,7 @@ namespace Orvo.Playtest.Glade;
 
 /// <summary>
 /// Warden Ilse's chain as a player plays it: taken from her in a talk, shown in the HUD's tracker, advanced by a word
-/// with Pim, by the thieves beaten and by a moonleaf gathered, and paid out when done.
+/// with Pim, by the thieves beaten and by a moonleaf gathered, and paid out when the sprig is brought back to her.
 /// </summary>
 public sealed class GladeQuestPlayTests
 {
@@ -63,9 +63,26 @@ public sealed class GladeQuestPlayTests
         await play.WaitUntil(() => quests.GetQuest(chain)?.questIndex == 2 && play.Shows("Gather a moonleaf sprig from the herb bush"), "the herb in the tracker");
 
         var gold = InventoryManager.Instance!.GetItemCount("gold");
-        await glade.Use(glade.Find<GatheringPoint>(p => p.titleId == "herb_bush"));
+        // The bush the chain sends the player to wears the quest's marker, on the map too, until the sprig is picked.
+        var bush = glade.Find<GatheringPoint>(p => p.titleId == "herb_bush");
+        Assert.NotNull(bush.GetComponentInChildren<QuestMarker>());
+        await glade.Use(bush);
+        // The bush's pickings come up in one notice, closed before walking on.
+        await play.WaitForText("Rewards");
+        await play.Click("Close");
+        await play.WaitUntil(() => quests.GetQuest(chain)?.questIndex == 3 && play.Shows("Bring the moonleaf to Warden Ilse"), "the way back in the tracker");
+        Assert.Equal(1, InventoryManager.Instance!.GetItemCount(GladeFinds.MoonleafId));
+        Assert.Equal(gold, InventoryManager.Instance!.GetItemCount("gold"));
+        Assert.Null(bush.GetComponentInChildren<QuestMarker>());
+        Assert.NotNull(ilse.GetComponentInChildren<QuestMarker>());
+
+        // Handed over to the warden, the sprig ends the chain and it pays.
+        await glade.Use(ilse);
+        await play.WaitUntil(() => talk.IsConversing, "the warden's talk again");
+        await Through(play, () => play.Shows("Here is your moonleaf sprig."), "the sprig to hand over");
+        await play.Click("Here is your moonleaf sprig.");
+        await Through(play, () => !talk.IsConversing, "the warden's thanks");
         await play.WaitUntil(() => quests.IsQuestCompleted(chain), "the chain to be done");
         await play.WaitUntil(() => InventoryManager.Instance!.GetItemCount("gold") == gold + 1000, "the chain's reward");
-        Assert.Equal(1, InventoryManager.Instance!.GetItemCount(GladeFinds.MoonleafId));
     }
 }

@@ -3,6 +3,7 @@ using Orvo.Game.HeroScreens.Costume;
 using Orvo.Game.HeroScreens.DataCores;
 using Orvo.Game.HeroScreens.Mastery;
 using Orvo.Game.HeroScreens.Profile;
+using Orvo.Game.HeroScreens.Upgrade;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Inventory.Levelling;
@@ -29,6 +30,8 @@ public sealed class GrowingAHeroPlayTests : IDisposable
     private static void Press(Play play, Component control) => play.ClickAt(play.ScreenBox(control).Center);
 
     private static InstanceHero Zari => InventoryManager.Instance!.GetInstanceHero("zari")!;
+
+    private static string Total(StatAttribute stat) => Math.Floor(Zari.AttributeData!.GetTotalValue(stat)).ToString("0");
 
     private static int Owned(string id) => InventoryManager.Instance!.GetItemCount(id);
 
@@ -72,6 +75,11 @@ public sealed class GrowingAHeroPlayTests : IDisposable
             var before = Zari.Level;
             await play.Click("Drink");
             await play.WaitUntil(() => Zari.Level > before, "the hero's level to rise", 2000);
+            // The popup's numbers are the profile's: the hero's totals, gear included.
+            LevelingPopUp? popup = null;
+            await play.WaitUntil(() => (popup = play.World.FindAll<LevelingPopUp>().LastOrDefault()) is { spawnedObjects.Count: 4 }
+                && popup.spawnedObjects.All(r => r.ActiveSelf), "the popup's rows");
+            Assert.Equal(Total(StatAttribute.MaxHP), popup!.spawnedObjects[1].GetComponent<LevelingPopUpChild>()!.newStatText!.Text);
             await Popup(play, "LEVEL UP!");
         }
         await play.Click("Close");
@@ -84,6 +92,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await play.Click("Limit break");
         await play.WaitForText("Break the limit");
         play.Wait(0.6f);
+        Assert.Equal(Total(StatAttribute.Attack), Find<HeroAscendUI>(play).atkText!.Text);
         _pictures.Take(play, "grow-limit-break");
         await play.Click("Break the limit");
         await Popup(play, "LIMIT BREAK!");
@@ -155,6 +164,13 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         Press(play, Find<Game.HeroScreens.Armory.HeroArmoryUI>(play).weapon!);
         var sub = Zari.weaponSubStat;
         var wrenches = Owned("wrench");
+        // Esc steps back out of the confirmation as its Cancel does, and nothing is spent.
+        await play.Click("Recalibrate");
+        await play.WaitForText("Confirm");
+        play.Wait(0.6f);
+        play.Press(Engine.Input.Key.Escape);
+        await play.WaitForTextGone("Confirm");
+        Assert.Equal((sub, wrenches), (Zari.weaponSubStat, Owned("wrench")));
         await play.Click("Recalibrate");
         await play.WaitForText("Confirm");
         play.Wait(0.6f);

@@ -81,7 +81,7 @@ public sealed class FirstFightInWindow : IDisposable
         // On to the first pack, where the walls close: the keys steer toward it as a player would.
         play.Wait(0.5f);
         await WalkIntoFight(play, hands);
-        // The first fight teaches itself before it goes on: its three steps read through.
+        // The first fight teaches itself before it goes on: its steps read through.
         await play.WaitUntil(() => Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: true }, "the first fight's lesson");
         for (var i = 0; i < 6 && Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: true }; i++)
         {

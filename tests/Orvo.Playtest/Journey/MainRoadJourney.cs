@@ -65,6 +65,7 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
             await chapter.PlayOn();
             Assert.True(levelUps.Count > 0 && noticeSeen, $"no level-up seen on the road ({levelUps.Count} level-ups, notice shown: {noticeSeen})");
             Assert.True(camera.Frames > 10000, "the camera was hardly watched: " + camera);
+            Assert.True(fighter.Tally.Ultimates > 0, "the road was fought without an ultimate: " + fighter.Tally);
             var kept = KeptProgress.Read();
             Assert.True(kept.Heroes.Count >= 4, "the starters are missing: " + string.Join(", ", kept.Heroes.Keys));
             Assert.True(kept.Items.GetValueOrDefault("gold") > 0, "the stages paid no gold");

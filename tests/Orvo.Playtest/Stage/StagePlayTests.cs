@@ -29,9 +29,17 @@ public sealed class StagePlayTests
         await play.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded, "the stage to come up");
         Assert.Equal(["zari", "rivud", "soldier_a"], GameplayPartyManager.Instance!.spawnedHeroIdList);
         play.Wait(1f);
+        // Skills and the ultimate start only in a fight, so their keys show only there.
+        Assert.Empty(FightKeysShown(play));
         for (var i = 0; i < 20 && State != GameplayState.Combat; i++) play.Hold(Key.W, 0.5f);
         Assert.Equal(GameplayState.Combat, State);
+        play.Wait(0.2f);
+        Assert.Equal(FightKeys, FightKeysShown(play));
     }
+
+    private static readonly string[] FightKeys = ["Q", "E", "R", "MMB"];
+
+    private static string[] FightKeysShown(Play play) => [.. FightKeys.Where(k => play.Texts().Any(t => t.Text == k))];
 
     [Fact]
     public async Task Walking_up_the_road_starts_the_fight_in_the_clearing()

@@ -2,6 +2,7 @@ using Orvo.Game.Units;
 using System.Numerics;
 using Orvo.Engine.Input;
 using Orvo.Engine.Scenes;
+using Orvo.Game.OpenWorld;
 using Orvo.Game.Progression;
 using Orvo.Game.Stage;
 using Orvo.Game.Story.Cutscenes;
@@ -14,7 +15,7 @@ namespace Orvo.Playtest.Story;
 
 /// <summary>
 /// A new guest's prologue, by input alone: the opening cutscene's lines in the cutscene box with portraits, Elder
-/// Oswin's talk with a choice taken (his quest), the first fight's lesson shown once; after a restart the opening is
+/// Oswin's talk with a choice taken (his quest), the crest it asks for taken, the first fight's lesson shown once; after a restart the opening is
 /// skipped, and the lesson never shows again. Time scale and input are given back after each.
 /// </summary>
 public sealed class PrologueStoryPlayTests : IDisposable
@@ -53,6 +54,17 @@ public sealed class PrologueStoryPlayTests : IDisposable
         await Through(play, () => !oswin.IsConversing, "the end of Oswin's quest talk");
         await play.WaitUntil(() => QuestManager.Instance!.IsQuestOngoing("side_ember_crest"), "the quest received");
         Assert.Equal(["side_ember_crest"], handed);
+
+        // The crest by the signpost wears the quest's marker; taking it pays the quest and gives the tracker back to the story.
+        var crest = play.World.FindAll<KeyItemPickup>().Single(p => p.keyItem.ItemId == "hai_ember_crest");
+        Assert.NotNull(crest.GetComponentInChildren<QuestMarker>());
+        await WalkTo(play, crest.Transform.Position);
+        play.Press(Key.F);
+        await play.WaitForText("Rewards");
+        _pictures.Take(play, "story-crest-reward");
+        await play.Click("Close");
+        await play.WaitUntil(() => QuestManager.Instance!.IsQuestCompleted("side_ember_crest") && play.Shows("Clear the meadow"), "the story's quest back on the tracker");
+        Assert.Null(crest.GetComponentInChildren<QuestMarker>());
 
         // The first fight: its lesson stops the stage until it is read through, then play goes on.
         Assert.True(TutorialManager.Instance is { IsLoaded: true }, "the seen lessons were not loaded");

@@ -19,6 +19,7 @@ public sealed class ViradoHero : HeroContent
 
     public override string Id => "virado";
     public override int Order => 11;
+    public override bool Featured => true;
     public override FigureSpec Figure => Spec;
     public override Orvo.Engine.Maths.Color Theme { get; } = Orvo.Engine.Maths.Color.Hex("#FF7A45");
     public override DamageWeaponType Weapon => DamageWeaponType.Slash;

@@ -19,7 +19,6 @@ public sealed class ZariHero : HeroContent
     public override string Id => "zari";
     public override int Order => 0;
     public override bool Starter => true;
-    public override bool Featured => true;
     public override FigureSpec Figure => Spec;
     public override Orvo.Engine.Maths.Color Theme { get; } = Orvo.Engine.Maths.Color.Hex("#FF8A3D");
     public override DamageWeaponType Weapon => DamageWeaponType.Slash;

@@ -184,7 +184,10 @@ public static class DataCorePanels
         r.SizeDelta = Vector2.Zero;
         scroll.Content = r;
         scroll.Clamp = ScrollClamp.Elastic;
-        gridPanel.Add(viewport);
+        var empty = Translated("menu/heroinfo/selector_empty", TypeScale.Muted, TextAlign.Center).Place(new(0.5f, 0.5f), Vector2.Zero, new(480, 120));
+        ui.emptyNote = empty;
+        gridPanel.Add(viewport, empty);
+        empty.SetActive(false);
 
         var detail = Detail(screens);
         var levelling = Levelling(screens, popups);

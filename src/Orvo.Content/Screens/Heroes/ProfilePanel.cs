@@ -37,8 +37,10 @@ public static class ProfilePanel
         var band = Node("Name Band").Surface(Color.White, ThemeSprites.PanelSmall).Size(0, 120);
         ui.background = band.GetComponent<Image>();
         var shade = Image(ThemeSprites.PanelSmall, new Color(0.08f, 0.09f, 0.16f, 0.3f), "Shade").Stretch();
-        var name = Label(out ui.nameText, TypeScale.Display, "", TextAlign.Left).Anchor(new(0, 0.5f), new(260, 10), new(480, 72));
+        // The name ends where the level begins: a long name shrinks rather than run under "Lv.".
+        var name = Label(out ui.nameText, TypeScale.Display, "", TextAlign.Left).Anchor(new(0, 0.5f), new(32, 10), new(330, 72));
         ui.nameText!.Wrap = false;
+        ui.nameText.MinFontSize = TypeScale.Display.Size * 0.6f;
         var level = Node("Level").Anchor(new(1, 0.5f), new(-110, 0), new(180, 60)).Row(Space.XS,
             Translated("menu/heroinfo/lv", TypeScale.Muted, TextAlign.Right).Size(50, 40),
             Label(out ui.levelText, TypeScale.Title, "", TextAlign.Right).Size(60, 52),

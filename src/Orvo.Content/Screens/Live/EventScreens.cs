@@ -69,7 +69,8 @@ public static class EventScreens
         tasks.GetComponent<ColumnLayout>()!.ExpandWidth = true;
         ui.progressConditionParent = tasks.Transform;
         ui.progressConditionPrefab = Condition;
-        var rewards = Kit.Node("Rewards").Place(new(1, 0.5f), new(-380, 60), new(560, 130)).Row(Space.M);
+        // The tiles centre under their caption and the claim button, however many the chest holds.
+        var rewards = Kit.Node("Rewards").Place(new(1, 0.5f), new(-380, 60), new(560, 130)).Row(Space.M).Align(TextAlign.Center);
         ui.rewardParent = rewards.Transform;
         ui.rewardPrefab = RewardRows.RarityIcon;
         var caption = Kit.Translated("menu/events/rewards", TypeScale.Label, TextAlign.Center).Place(new(1, 0.5f), new(-380, 160), new(560, 36));

@@ -110,7 +110,8 @@ public static class ChallengeScreen
     /// <summary>A tab's button, lit while its tab is open.</summary>
     private static GameObject TabButton(string key, string tabId)
     {
-        var o = LobbyControls.ChangeMenu(key, tabId, ButtonKind.Quiet);
+        // Full-strength text: a quiet button's muted text all but vanished on the open tab's blue.
+        var o = LobbyControls.ChangeMenu(key, tabId, ButtonKind.Secondary);
         var button = o.GetComponent<Game.Lobby.Menus.ChangeMenuButton>()!;
         (button.addCallbackOnMenuOpen, button.menuIdToObserve) = (true, tabId);
         button.visualCallbacks.Add(new Game.Lobby.Menus.ChangeColor

@@ -40,10 +40,10 @@ public static class ChallengeShop
         var icon = Kit.Image(null, Engine.Maths.Color.White, "Icon").Place(new(0, 1), new(60, -60), new(80, 80));
         card.itemImage = icon.GetComponent<Image>();
         icon.SetActive(false);
-        var name = Kit.Label(out card.itemName, TypeScale.Label, "", TextAlign.Left).Place(new(0, 1), new(175, -42), new(140, 30));
-        card.itemName!.Wrap = false;
-        card.itemName.MinFontSize = 14;
-        var amount = Kit.Label(out card.itemAmount, TypeScale.Caption, "", TextAlign.Left).Place(new(0, 1), new(175, -74), new(140, 26));
+        // A long name ("Experience Tonic") takes a second line beside the icon rather than shrinking into the card's edge.
+        var name = Kit.Label(out card.itemName, TypeScale.Label, "", TextAlign.BottomLeft).Place(new(0, 1), new(170, -44), new(130, 56));
+        card.itemName!.MinFontSize = TypeScale.Label.Size * 0.8f;
+        var amount = Kit.Label(out card.itemAmount, TypeScale.Caption, "", TextAlign.Left).Place(new(0, 1), new(170, -86), new(130, 26));
         var count = Kit.Label(out card.purchaseLimit, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Left).Place(new(0, 0.5f), new(80, -10), new(140, 28));
         var resets = Kit.Label(out card.purchaseLimitCategory, TypeScale.Caption, "", TextAlign.Right).Place(new(1, 0.5f), new(-70, -10), new(120, 26));
         var buy = Kit.Button(out card.purchaseButton, "", null).Place(new(0.5f, 0), new(0, 36), new(CardSize.X - 30, 52));
@@ -53,9 +53,12 @@ public static class ChallengeShop
         var price = Kit.Label(out card.reqAmount, TypeScale.Label, "", TextAlign.Center).Place(new(0.5f), new(16, 0), new(100, 30));
         buy.Add(coin, price);
         KitParts.Sounding(buy, card.purchaseButton.Clicked);
-        var locked = Kit.Node("Locked").Surface(Palette.Backdrop.WithAlpha(0.85f), ThemeSprites.Panel).Stretch();
-        locked.Add(Kit.Image(Icons.Get(IconId.Lock, 64), Palette.TextMuted, "Lock").Place(new(0.5f), new(0, 30), new(48, 48)),
-            Kit.Label(out card.unblockRequirementTxt, TypeScale.Caption with { Color = Palette.Text }, "", TextAlign.Center).Place(new(0.5f), new(0, -30), new(CardSize.X - 20, 50)));
+        // A shut offer still shows what it sells, its icon and name, but its count and price lie under a solid lock with
+        // what opens it: seen through a half-clear veil, the faded price and the lock's line read as one jumble.
+        var locked = Kit.Node("Locked").Surface(Palette.Backdrop, ThemeSprites.Panel);
+        locked.Rect().Stretch(top: 100);
+        locked.Add(Kit.Image(Icons.Get(IconId.Lock, 64), Palette.TextMuted, "Lock").Place(new(0.5f), new(0, 30), new(40, 40)),
+            Kit.Label(out card.unblockRequirementTxt, TypeScale.Caption with { Color = Palette.Text }, "", TextAlign.Center).Place(new(0.5f), new(0, -28), new(CardSize.X - 20, 50)));
         card.blocker = locked;
         o.Add(icon, name, amount, count, resets, buy, locked);
         locked.SetActive(false);

@@ -15,14 +15,17 @@ using Kit = Orvo.Content.Theme.Kit;
 /// <summary>The standard banner's rates by category, as its prize table weighs them.</summary>
 public static class RateTable
 {
+    private const float EntryWidth = 104;
+
     private static Template<GachaRateEntry> Entry { get; } = Kit.Screen<GachaRateEntry>("Rate entry", (o, entry) =>
     {
-        o.Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(150, 150);
-        var rarity = Kit.Image(ThemeSprites.PanelSmall, Engine.Maths.Color.White, "Rarity").Place(new(0.5f, 1), new(0, -6), new(138, 6));
+        // Narrow enough that a category of eight (the relics, one a hero) fits its row inside the card.
+        o.Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(EntryWidth, 150);
+        var rarity = Kit.Image(ThemeSprites.PanelSmall, Engine.Maths.Color.White, "Rarity").Place(new(0.5f, 1), new(0, -6), new(EntryWidth - 12, 6));
         entry.itemRarityImage = rarity.GetComponent<Image>();
         var icon = Kit.Image(null, Engine.Maths.Color.White, "Icon").Place(new(0.5f, 1), new(0, -60), new(84, 84));
         entry.itemImage = icon.GetComponent<Image>();
-        var rate = Kit.Label(out entry.itemRateText, TypeScale.Label, "", TextAlign.Center).Place(new(0.5f, 0), new(0, 22), new(140, 30));
+        var rate = Kit.Label(out entry.itemRateText, TypeScale.Label, "", TextAlign.Center).Place(new(0.5f, 0), new(0, 22), new(EntryWidth - 8, 30));
         entry.itemRateText!.Wrap = false;
         entry.itemRateText.MinFontSize = 14;
         o.Add(rarity, icon, rate);
@@ -45,10 +48,13 @@ public static class RateTable
             Category("menu/gacha/rate/sr", out ui.gachaRateParent_SR, out ui.percentageText_SR),
             Category("menu/gacha/rate/r", out ui.gachaRateParent_R, out ui.percentageText_R),
             Category("menu/gacha/rate/c", out ui.gachaRateParent_C, out ui.percentageText_C));
-        ui.fakeGachaRateData_UR_Main = new FakeGachaRateData { rate = 2, items = featured is null ? [] : [featured] };
-        ui.fakeGachaRateData_SR = new FakeGachaRateData { rate = 18, items = fragments };
-        ui.fakeGachaRateData_R = new FakeGachaRateData { rate = 40, items = [.. new[] { ItemDatabase.Instance?.Get("gold") }.OfType<ItemSO>()] };
-        ui.fakeGachaRateData_C = new FakeGachaRateData { rate = 40, items = [.. new[] { ItemDatabase.Instance?.Get("ed_slime_gel") }.OfType<ItemSO>()] };
+        // Each category weighs what the banner's prizes weigh, so every item's chance is the one a pull has.
+        var prizes = Items.ItemSeed.BannerPrizes().ToList();
+        float Weight(Func<Orvo.Server.Seeding.PrizeEntry, bool> of) => prizes.Where(of).Sum(p => p.Weight);
+        ui.fakeGachaRateData_UR_Main = new FakeGachaRateData { rate = Weight(p => p.Featured), items = featured is null ? [] : [featured] };
+        ui.fakeGachaRateData_SR = new FakeGachaRateData { rate = Weight(p => p.ItemId.EndsWith("_fragment", StringComparison.Ordinal)), items = fragments };
+        ui.fakeGachaRateData_R = new FakeGachaRateData { rate = Weight(p => p.ItemId == "gold"), items = [.. new[] { ItemDatabase.Instance?.Get("gold") }.OfType<ItemSO>()] };
+        ui.fakeGachaRateData_C = new FakeGachaRateData { rate = Weight(p => p.ItemId == "ed_slime_gel"), items = [.. new[] { ItemDatabase.Instance?.Get("ed_slime_gel") }.OfType<ItemSO>()] };
         var close = LobbyControls.Button(out var closeButton, "menu/gacha/close", null, ButtonKind.Secondary).Place(new(0.5f, 0), new(0, 60), new(260, Space.ControlHeight));
         close.Name = "Close rates";
         closeButton.Clicked.AddListener(() => host.SetActive(false));

@@ -22,7 +22,7 @@ public static class StageSceneBuilder
         if (plan.Time != TimeOfDay.Day) sky = sky with { SunAngles = sky.SunAngles with { Y = plan.SpawnYaw + 30f } };
         area.SkyboxCustom = w => sky.Apply(w);
         if (plan.Place == PlaceKind.Arena) Rendering.StageLooks.ArenaNight(area.Transform);
-        else if (plan.Place == PlaceKind.Canyon) Rendering.StageLooks.Canyon(area.Transform);
+        else if (plan.Place == PlaceKind.Canyon) Rendering.StageLooks.Canyon(area.Transform, plan.Time);
         // The meadow lies under its morning haze, as its own scenes do; water elsewhere still shows the bed below it.
         if (plan.Place == PlaceKind.Meadow && plan.Time == TimeOfDay.Day) StageHaze.Add(area.Transform, StageHaze.Meadow);
         else if (t.Pond is { Frozen: false }) StageHaze.CopyForWater(new GameObject("Water copy", area.Transform));

@@ -43,8 +43,11 @@ public static class GladeFinds
         Vein(parent, On(27f, 10f), 30f);
         Gathering(parent, "Crystal cluster", "crystal_cluster", On(-9.5f, -21f), TreasureChestRewardGetType.SilentAdd, Props.Mesh(PropKind.Crystal), 0.8f,
             ("hero_exp_potion_s", 1, 2f), ("hero_exp_potion_m", 1, 1f));
-        Gathering(parent, "Herb bush", "herb_bush", On(-27f, 5f), TreasureChestRewardGetType.BulkNotification, Props.Mesh(PropKind.Bush), 0.9f,
-            (MoonleafId, 1, 1f)).resourceAmount = 1;
+        var herbs = Gathering(parent, "Herb bush", "herb_bush", On(-27f, 5f), TreasureChestRewardGetType.BulkNotification, Props.Mesh(PropKind.Bush), 0.9f,
+            (MoonleafId, 1, 1f));
+        herbs.resourceAmount = 1;
+        // The warden's chain sends the player here for its moonleaf.
+        herbs.GameObject.AddComponent<QuestTargetMarker>().targetId = MoonleafId;
 
         Barrel(parent, On(-5.2f, -30.5f));
         Barrel(parent, On(-6.1f, -31.3f));
@@ -172,6 +175,7 @@ public static class GladeFinds
         Props.Place(PropKind.BrokenPillar, o.Transform, new Vector3(0f, 0.6f, 0f), 30f, 0.7f);
         var spot = o.AddComponent<QuestExamine>();
         (spot.objectId, spot.interactionRange, spot.lookAtTransform) = (StatueId, 0.5f, o.Transform);
+        o.AddComponent<QuestTargetMarker>().targetId = StatueId;
     }
 
     private static void Board(Transform parent, Vector3 at)

@@ -24,6 +24,9 @@ public sealed class EquipmentSelectorUI : MenuBase<IHeroInfoContext>
     public EquipmentSlotUI[] equippeds = [];
     public Transform? contentParent;
     public Template<EquipmentUI>? equipmentUIPrefab;
+
+    /// <summary>Says so over the grid when the player owns no core of the chosen slot type.</summary>
+    public GameObject? emptyNote;
     public Button[] button = [];
     public Dictionary<EquipmentSlotType, List<InstanceEquipment>> categorizedEquipment = [];
     public InstanceEquipment? selectedEquipment;
@@ -91,6 +94,7 @@ public sealed class EquipmentSelectorUI : MenuBase<IHeroInfoContext>
                 ui.Setup(item, Context);
                 _spawnedDataCoreButtons.Add(ui);
             }
+        emptyNote?.SetActive(_spawnedDataCoreButtons.Count == 0);
         isRefreshDone = true;
     }
 

@@ -104,7 +104,8 @@ public sealed class HeroLevelUpUI : ContextOwnerBase<IHeroInfoContext>
     {
         IsLevelling = true;
         if (levelUpButton is not null) levelUpButton.Interactable = false;
-        var before = (Level: level.CurrentLevel, Hp: Stat(level, StatAttribute.MaxHP), Atk: Stat(level, StatAttribute.Attack), Def: Stat(level, StatAttribute.Defense));
+        var hero = Hero!;
+        var before = (Level: level.CurrentLevel, Hp: Stat(hero, StatAttribute.MaxHP), Atk: Stat(hero, StatAttribute.Attack), Def: Stat(hero, StatAttribute.Defense));
         InventoryResult result;
         try
         {
@@ -119,9 +120,9 @@ public sealed class HeroLevelUpUI : ContextOwnerBase<IHeroInfoContext>
             popUp.Instantiate(popUpParent).InitiatePopWithData(Translations.GetOr("menu/heroinfo/levelup_title", "LEVEL UP!"),
             [
                 new("Lv.", before.Level.ToString(), level.CurrentLevel.ToString()),
-                new("Max HP", before.Hp, Stat(level, StatAttribute.MaxHP)),
-                new("ATK", before.Atk, Stat(level, StatAttribute.Attack)),
-                new("DEF", before.Def, Stat(level, StatAttribute.Defense)),
+                new("Max HP", before.Hp, Stat(hero, StatAttribute.MaxHP)),
+                new("ATK", before.Atk, Stat(hero, StatAttribute.Attack)),
+                new("DEF", before.Def, Stat(hero, StatAttribute.Defense)),
             ]);
         if (!this.Exists) return;
         Setup();
@@ -130,5 +131,6 @@ public sealed class HeroLevelUpUI : ContextOwnerBase<IHeroInfoContext>
 
     public static string ExpGain(int exp) => string.Format(Translations.GetOr("menu/heroinfo/expgain", "+{0} EXP"), exp.ToString("N0"));
 
-    private static string Stat(HeroLevel level, StatAttribute stat) => Math.Floor(level.AttributeData?.GetTotalValue(stat) ?? 0).ToString("0");
+    // The hero's totals, gear and cores included, as the profile shows them.
+    private static string Stat(InstanceHero hero, StatAttribute stat) => Math.Floor(hero.AttributeData?.GetTotalValue(stat) ?? 0).ToString("0");
 }

@@ -106,6 +106,14 @@ public sealed partial class HeroAttackUI : Component, IGameplayObject
         if (unavailableOverlay is not null) unavailableOverlay.GameObject.SetActive(!_noCd || !_costRd);
     }
 
+    // Hiding the button ends an overlay still on its way; it comes back with the button.
+    protected override void OnEnable()
+    {
+        if (_pendingOverlay is { } overlay) StartRoutine(RefreshAttackIconCo(overlay));
+    }
+
+    private Template? _pendingOverlay;
+
     /// <summary>Shows a move's icon at once and its animated overlay a tenth of a second later.</summary>
     public void ShowMoveIcon(Sprite? icon, Template? overlay)
     {
@@ -120,7 +128,9 @@ public sealed partial class HeroAttackUI : Component, IGameplayObject
         if (iconOverlayParent is not null)
             foreach (var child in iconOverlayParent.Children.ToList()) Destroy(child.GameObject);
         currentIconOverlayObj = null;
+        _pendingOverlay = overlay;
         yield return Wait.Seconds(0.1f);
+        _pendingOverlay = null;
         if (overlay is null || iconOverlayParent is null) yield break;
         currentIconOverlayObj = overlay.Instantiate(iconOverlayParent);
         currentIconOverlayObj.GetComponent<ParticleEmitter>()?.Play();

@@ -98,8 +98,9 @@ public partial class FullMapSystem
         if (!hit.Collider.GameObject.CompareTag(MapObjectTag)) return;
         var marker = hit.Collider.GetComponent<MinimapObject>() ?? hit.Collider.GameObject.GetComponentInParent<MinimapObject>();
         if (marker is not { type: MinimapObjectType.FastTravelPoint or MinimapObjectType.Tower }) return;
-        if (informationTitle is not null) informationTitle.Text = marker.locationName;
-        if (informationContext is not null) informationContext.Text = marker.locationDesc;
+        // A place's name and text are text keys where the stage gives them as such, read in the player's language.
+        if (informationTitle is not null) informationTitle.Text = Engine.Localisation.Translations.GetOr(marker.locationName, marker.locationName);
+        if (informationContext is not null) informationContext.Text = Engine.Localisation.Translations.GetOr(marker.locationDesc, marker.locationDesc);
         informationPanel?.SetActive(true);
         if (informationAnim is not null)
         {

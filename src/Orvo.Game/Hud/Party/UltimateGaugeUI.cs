@@ -67,6 +67,12 @@ public class UltimateGaugeUI : Component, IGameplayObject
 
     public void UltimatePointHandler(int current, int maximum) => Show(current, maximum);
 
+    // Hiding the gauge ends a value still on its way to it, so it shows the hero's points afresh when it comes back.
+    protected override void OnEnable()
+    {
+        if (_heroCombat.Exists) Show(_heroCombat.CurrentUltimatePoin, _heroCombat.MaxUltimatePoin);
+    }
+
     protected override void OnDestroy()
     {
         if (_heroCombat.Exists) _heroCombat.OnUltimatePoinChange -= UltimatePointHandler;

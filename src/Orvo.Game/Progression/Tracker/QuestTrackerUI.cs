@@ -57,7 +57,8 @@ public sealed class QuestTrackerUI : Component
     private void ReceiveHandler(QuestChain _) => RefreshQuestInfo();
     private void ProceedHandler(Quest _) => ProceedNextQuest();
     private void ObjectiveHandler(QuestChain _, QuestInstance __) => RefreshObjective();
-    private void CompleteHandler(QuestChain _) => HideGui();
+    // A finished chain fades out; whatever the manager tracks next (the story again) fades in after it.
+    private void CompleteHandler(QuestChain _) => ProceedNextQuest();
 
     public void RefreshQuestInfo()
     {

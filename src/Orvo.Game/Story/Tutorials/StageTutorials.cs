@@ -4,12 +4,14 @@ using Orvo.Game.Stage;
 namespace Orvo.Game.Story.Tutorials;
 
 /// <summary>
-/// Teaches a stage's play the first time the player meets it: a pack when the first fight of a stage engages, and one
+/// Teaches a stage's play the first time the player meets it: a pack when the first fight of a stage engages, one when
+/// the first fight with more than one hero in the party engages (switching means nothing to a party of one), and one
 /// when a stage has come up. Each shows once per account; the stage only announces, it knows nothing of tutorials.
 /// </summary>
 public sealed class StageTutorials : Component
 {
     public string firstFightPack = "";
+    public string partyFightPack = "";
     public string firstStagePack = "";
 
     private bool _stageWasUp;
@@ -33,7 +35,11 @@ public sealed class StageTutorials : Component
         _stageWasUp = false;
     }
 
-    private void Engaged(EnemyGroup _) => Ask(firstFightPack);
+    private void Engaged(EnemyGroup _)
+    {
+        Ask(firstFightPack);
+        if (GameplayPartyManager.Instance is { spawnedHeroIdList.Count: > 1 }) Ask(partyFightPack);
+    }
 
     private static void Ask(string pack)
     {

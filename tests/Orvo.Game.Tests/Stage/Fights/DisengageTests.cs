@@ -63,6 +63,25 @@ public sealed class DisengageTests : FightRig
     }
 
     [Fact]
+    public void A_stage_brought_up_again_while_its_lost_fight_was_on_warns_of_no_fight_to_leave()
+    {
+        Group("Pond", new Vector3(0f, 0f, 14f), 1);
+        FightStage(Vector3.Zero);
+        Hold(Key.W, () => State == GameplayState.Combat, 15f);
+        var exiting = new List<bool>();
+        Action<bool> record = exiting.Add;
+        EnemyGroupManager.OnExitingChange += record;
+
+        // A retry brings the stage up again with the party back at its start, before the fight's state is let go.
+        Groups.ChangeGameplaySceneHandler();
+        TeleportHero(new Vector3(0f, 0f, -40f));
+        StepSeconds(2.5f);
+        EnemyGroupManager.OnExitingChange -= record;
+        Assert.Empty(exiting);
+        Assert.False(Groups.IsExiting);
+    }
+
+    [Fact]
     public void An_enemy_held_off_its_walk_home_ends_there_idle_rather_than_walking_for_ever()
     {
         var group = Group("Pond", new Vector3(0f, 0f, 14f), 1);

@@ -1,4 +1,3 @@
-using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
@@ -13,7 +12,8 @@ public sealed class ConfirmPopupButton : Component
 
     public void Setup(ButtonData data, PopupButtonClickResult result, ConfirmPopupBase window)
     {
-        if (label is not null) label.Text = Translations.Get("menu/" + data.LabelId);
+        // Held by its key, so a "Cancel" is the window's way back for Esc and the pad, and the word follows the language.
+        if (label is not null) label.Key = "menu/" + data.LabelId;
         if (button is null) return;
         button.Clicked.RemoveAllListeners();
         button.Clicked.AddListener(() =>

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Orvo.Content.Stages;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Ui;
+using static Orvo.Content.Tests.Screens.ScreenBoxes;
+
+namespace Orvo.Content.Tests.Hud;
+
+public sealed class QuestTrackerFitTests : ContentWorld
+{
+    [Theory]
+    [InlineData(0, 1280, 720)]
+    [InlineData(1, 1280, 720)]
+    [InlineData(2, 1280, 720)]
+    [InlineData(3, 1920, 1080)]
+    public void Objectives_sit_under_the_heading_inside_the_card(int objectives, int width, int height)
+    {
+        World.System<GraphicsWorld>().ScreenSize = new Vector2(width, height);
+        var tracker = QuestTracker.Template.Instantiate();
+        tracker.questTitle!.Text = "Clear the meadow";
+        for (var i = 0; i < objectives; i++)
+            tracker.questObjectivePrefab!.Instantiate(tracker.questObjectiveParent).SetObjective($"Defeat Thornpup ({i}/3)", isComplete: false);
+        Step(3);
+
+        var card = Box((RectTransform)tracker.questObjectiveParent!.Parent!);
+        var heading = Box((RectTransform)tracker.questTitle.Transform);
+        Assert.True(Inside(heading, card), "the heading runs out of its card");
+        var above = heading.Min.Y;
+        foreach (var row in tracker.questObjectiveParent.Children)
+        {
+            var box = Box((RectTransform)row);
+            Assert.True(Inside(box, card), "an objective runs out of the card");
+            // Screen y grows upwards: each row starts under the one before, with no empty band between.
+            Assert.True(box.Max.Y <= above + 0.5f && box.Max.Y >= above - 12f, $"an objective stands {above - box.Max.Y} below the line above it");
+            above = box.Min.Y;
+        }
+        Assert.True(above - card.Min.Y < 30f, "the card runs on empty under its last line");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_party_chat_line_leaves_the_quest_card_uncovered(int width, int height)
+    {
+        World.System<GraphicsWorld>().ScreenSize = new Vector2(width, height);
+        var tracker = QuestTracker.Template.Instantiate();
+        var chat = Content.Story.DialogueStyles.Alert.Instantiate(Theme.Kit.Overlay("Dialogue").Transform);
+        Step(3);
+
+        var card = Box((RectTransform)tracker.questObjectiveParent!.Parent!);
+        var line = Box((RectTransform)chat.Transform.Find("Alert")!);
+        Assert.True(line.Max.X <= card.Min.X || line.Min.Y >= card.Max.Y, $"the chat line reaches x {line.Max.X}, over the quest card from x {card.Min.X}");
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Orvo.Content.Hud;
+using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Game.Hud.Results;
+
+namespace Orvo.Content.Tests.Hud;
+
+public sealed class ResultLayoutTests : ContentWorld
+{
+    // Heroes level up as a stage is won: the notice is drawn over the result and hides none of its title or card.
+    [Fact]
+    public void A_level_up_notice_shows_over_the_stage_result_between_its_title_and_its_card()
+    {
+        var hud = GameplayHud.Template.Instantiate();
+        var result = hud.GetComponentInChildren<StageResultUI_Manager>(includeInactive: true)!;
+        var clear = result.battleClearCanvas!;
+        clear.SetActive(true);
+        var levelUps = hud.GetComponentInChildren<HeroLevelUpNotif_Manager>(includeInactive: true)!;
+        var notice = levelUps.heroLevelUpNotifPrefab!.Instantiate(levelUps.notifParent!);
+        Step(30);
+
+        Assert.True(DrawOrder(notice) > DrawOrder(clear), $"the notice draws at {DrawOrder(notice)}, under the result's {DrawOrder(clear)}");
+        var box = Box(notice.Transform);
+        foreach (var part in new[] { clear.Transform.Find("Ribbon")!, result.stageName_Txt!.Transform, clear.Transform.Find("Card")! })
+            Assert.False(box.Overlaps(Box(part)), $"the notice at {box} covers the result's {part.GameObject.Name} at {Box(part)}");
+    }
+
+    private static int DrawOrder(GameObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { } canvas && (canvas.OverrideSorting || t.Parent is null)) return canvas.SortOrder;
+        return int.MinValue;
+    }
+
+    private static Rect Box(Transform t)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)t).GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            min = Vector2.Min(min, new Vector2(c.X, c.Y));
+            max = Vector2.Max(max, new Vector2(c.X, c.Y));
+        }
+        return Rect.FromMinMax(min, max);
+    }
+}

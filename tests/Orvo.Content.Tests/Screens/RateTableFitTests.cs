@@ -1,0 +1,37 @@
+using System.Numerics;
+using Orvo.Content.Screens.Shop;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Ui;
+using Orvo.Game.Inventory;
+using Orvo.Game.Shop.Gacha;
+using static Orvo.Content.Tests.Screens.ScreenBoxes;
+
+namespace Orvo.Content.Tests.Screens;
+
+public sealed class RateTableFitTests : ContentWorld
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Every_prize_of_the_rate_table_sits_inside_its_card(int width, int height)
+    {
+        var previous = ItemDatabase.Instance;
+        try
+        {
+            ItemDatabase.Instance = Items.StartingItemDatabase.Create();
+            World.System<GraphicsWorld>().ScreenSize = new Vector2(width, height);
+            var table = RateTable.Build();
+            Theme.Kit.Add(Theme.Kit.Overlay("Rates"), table);
+            Step(3);
+
+            var card = Box((RectTransform)table.Transform.Find("Card")!);
+            var entries = World.FindAll<GachaRateEntry>();
+            Assert.True(entries.Count >= 8, $"the table shows {entries.Count} prizes");
+            Assert.All(entries, e => Assert.True(Inside(Box((RectTransform)e.Transform), card), $"a prize runs out of the card at x {Box((RectTransform)e.Transform).Max.X} (card to {card.Max.X})"));
+        }
+        finally
+        {
+            ItemDatabase.Instance = previous;
+        }
+    }
+}
