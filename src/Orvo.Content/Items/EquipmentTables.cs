@@ -74,6 +74,7 @@ public static class EquipmentTables
     private static EquipmentSetSO Ember() => new()
     {
         setId = EmberSet,
+        setIcon = Art.Icons.Icons.Get(Art.Icons.IconId.SkillFire),
         twoSetBonus = new SetBonus { SetId = EmberSet, IsTwoSet = true, Logics = [new StatUp_SetEffect { attribute = PercentageStatAttribute.AttackPercent, value = 10 }] },
         fourSetBonus = new SetBonus { SetId = EmberSet, Logics = [new StatUp_SetEffect { attribute = PercentageStatAttribute.CriticalRate, value = 8 }] },
     };

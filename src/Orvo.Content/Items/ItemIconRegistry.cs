@@ -47,6 +47,11 @@ public static class ItemIconRegistry
         ("sosflare", _) => IconId.Flare,
         ("prismel", _) => IconId.Gem,
         ("wrench", _) => IconId.Gear,
+        // The materials a limit break asks for side by side must not share a picture.
+        ("ed_slime_gel", _) => IconId.Gel,
+        ("hai_ember_crest", _) => IconId.Crest,
+        ("bai_soft_down", _) => IconId.Down,
+        ("moonleaf", _) => IconId.Leaf,
         (EquipmentTables.ExpCard, _) => IconId.Scroll,
         (_, "stamina") => IconId.Stamina,
         (_, "consumable") => IconId.Potion,

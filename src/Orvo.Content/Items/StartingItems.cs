@@ -26,7 +26,7 @@ public static class StartingItems
             Item("hero_exp_potion_m", "material", "A cup of experience for a hero.", "B2"),
             Item("hero_exp_potion_l", "material", "A flask of experience for a hero.", "B3"),
             Item("hero_exp_potion_xl", "material", "A cask of experience for a hero.", "B4"),
-            Item("wrench", "material", "Turns a data core's sub-stats over again.", "B3"),
+            Item("wrench", "material", "Rolls a new sub-stat on a hero's weapon, armour or sub-armour.", "B3"),
             Item("ed_slime_gel", "material", "Gel left behind by a slime.", "B1"),
             Item("hai_ember_crest", "material", "A crest that lets a hero ascend.", "B3"),
             Item("bai_soft_down", "material", "Down that helps Nillo grow.", "B3"),

@@ -131,17 +131,6 @@ public partial class InstanceHero
 
     private static float Base(AttributeData? data, StatAttribute attribute) => data?.GetBaseValue(attribute) ?? 0f;
 
-    /// <summary>
-    /// The total the hero's screens show for <paramref name="attribute"/> were its own value <paramref name="own"/>,
-    /// with the gear, cores and mastery as they stand: what a level or a limit break would bring.
-    /// </summary>
-    public float TotalWithOwn(StatAttribute attribute, float own)
-    {
-        if (AttributeData?.GetStat(attribute) is not { } total) return own;
-        var probe = new StatResult(total) { BaseValue = total.BaseValue - Base(heroAttributeData, attribute) + own, modifiers = [.. total.modifiers] };
-        return probe.TotalValue;
-    }
-
     private static void Modifiers(AttributeData total, AttributeData source, string id)
     {
         foreach (var stat in source.Stats)

@@ -7,6 +7,8 @@ namespace Orvo.Raylib.Rendering;
 /// Where a frame's drawing goes: with <see cref="Enabled"/>, each <see cref="Mark"/> waits for the GL to finish what it
 /// was given and books the time since the last mark to the named stage. Waiting breaks the overlap of the CPU and the
 /// GL, so the sum runs a little over an untimed frame; it is for finding the costly stage, not for the frame time.
+/// With <see cref="WaitsOnly"/> nothing waits: each stage books the wall time its drawing thread spent off the
+/// processor (asleep on the GL, or put aside by a busy machine), so the frame keeps its overlap.
 /// </summary>
 public static unsafe class PassTimer
 {
@@ -26,9 +28,13 @@ public static unsafe class PassTimer
     /// <summary>Also books each draw batch on its own (costlier still, as every batch waits).</summary>
     public static bool PerBatch { get; set; }
 
+    /// <summary>Books each stage's wall time less its drawing thread's processor time, without waiting on the GL.</summary>
+    public static bool WaitsOnly { get; private set; }
+
     /// <summary>Starts timing; false when the GL library cannot be reached to wait on it.</summary>
-    public static bool Enable()
+    public static bool Enable(bool waitsOnly = false)
     {
+        WaitsOnly = waitsOnly;
         if (s_finish is null)
         {
             if (!GlLibrary.TryExport("glFinish", out var finish)) return false;
@@ -45,7 +51,7 @@ public static unsafe class PassTimer
     internal static void BeginFrame()
     {
         if (!Enabled) return;
-        s_finish();
+        if (!WaitsOnly) s_finish();
         s_last = Stopwatch.GetTimestamp();
         s_lastCpu = CpuMilliseconds(ProcessCpuClock);
         s_lastOwn = CpuMilliseconds(ThreadCpuClock);
@@ -55,13 +61,17 @@ public static unsafe class PassTimer
     public static void Mark(string stage)
     {
         if (!Enabled) return;
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
-        s_finish();
+        if (!WaitsOnly)
+        {
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            s_finish();
+        }
         var now = Stopwatch.GetTimestamp();
         if (Prefix.Length > 0) stage = Prefix + stage;
-        s_totals[stage] = s_totals.GetValueOrDefault(stage) + Stopwatch.GetElapsedTime(s_last, now).TotalMilliseconds;
+        var wall = Stopwatch.GetElapsedTime(s_last, now).TotalMilliseconds;
         var cpu = CpuMilliseconds(ProcessCpuClock);
         var own = CpuMilliseconds(ThreadCpuClock);
+        s_totals[stage] = s_totals.GetValueOrDefault(stage) + (WaitsOnly ? wall - (own - s_lastOwn) : wall);
         s_cpu[stage] = s_cpu.GetValueOrDefault(stage) + cpu - s_lastCpu;
         s_own[stage] = s_own.GetValueOrDefault(stage) + own - s_lastOwn;
         s_last = now;

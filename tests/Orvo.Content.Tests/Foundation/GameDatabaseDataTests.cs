@@ -25,4 +25,16 @@ public sealed class GameDatabaseDataTests : ContentWorld
         Assert.Same(database.DefaultCameraShakeSetting, Orvo.Game.Units.UnitController.DefaultCameraShakeSetting);
         Assert.Equal(Orvo.Engine.Cameras.ImpulseShape.Explosion, database.DefaultCameraShakeSetting.Definition.Shape);
     }
+
+    // The data-core tab shows a worn set's icon, name and bonus: none may be a blank square or a raw id.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("id")]
+    public void Every_data_core_set_has_an_icon_a_name_and_both_bonus_texts(string language) =>
+        Screens.LobbyTextTests.In(language, () => Assert.All(Orvo.Content.Items.EquipmentTables.Sets.GetAllSets(), set =>
+        {
+            Assert.NotNull(set.setIcon);
+            Assert.NotEqual(set.setId, set.Title);
+            Assert.All(new[] { set.twoSetBonus, set.fourSetBonus }, bonus => Assert.DoesNotContain("'s desc.", bonus.Description, StringComparison.Ordinal));
+        }));
 }

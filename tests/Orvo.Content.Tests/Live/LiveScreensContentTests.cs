@@ -30,6 +30,9 @@ public sealed class LiveScreensContentTests : ContentWorld
         Assert.All(page.Entries, e => Assert.True(e.GameObject.ActiveInHierarchy));
         Assert.True(page.tierEntryStatic!.GameObject.ActiveInHierarchy);
         Assert.Equal(9, page.tierEntryStatic.tierIndex);
+        // Only the first tier can be claimed: the preview of the tenth shows no dot.
+        Assert.True(page.Entries[0].redDotFree!.redDotObject!.ActiveInHierarchy);
+        Assert.False(page.tierEntryStatic.redDotFree!.redDotObject!.ActiveInHierarchy, "the milestone preview shows a claim");
         Assert.Equal("1", ui.currentBpTierText!.Text);
         Assert.Equal(("1", true), (ui.claimableCountText!.Text, ui.claimableCountText.GameObject.ActiveInHierarchy));
         Assert.All(new[] { ui.dailyResetText, ui.weeklyResetText, ui.seasonalResetText }, t => Assert.Matches(@"^(\d+d )?\d\d:\d\d:\d\d$", t!.Text));

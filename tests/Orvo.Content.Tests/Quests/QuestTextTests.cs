@@ -25,4 +25,25 @@ public sealed class QuestTextTests : ContentWorld
             Assert.Equal(language == "id" ? "Bersihkan padang rumput" : "Clear the meadow", QuestTrackerUI.Heading(manager.database.initialQuest!.quests[0]));
         });
     }
+
+    // The pause's settings change the language in the middle of a stage: the tracker's heading and rows follow at once.
+    [Fact]
+    public void The_tracked_quest_reads_in_a_language_chosen_mid_stage()
+    {
+        var manager = new GameObject("Quests").AddComponent<QuestManager>();
+        manager.SaveAll = () => Task.CompletedTask;
+        StoryQuests.Author(manager);
+        manager.Init();
+        Screens.LobbyTextTests.In("en", () =>
+        {
+            manager.Settle().Wait();
+            var tracker = Stages.QuestTracker.Template.Instantiate();
+            Step(2);
+            Assert.Equal("Clear the meadow", tracker.questTitle!.Text);
+            Translations.Language = "id";
+            Step(1);
+            Assert.Equal("Bersihkan padang rumput", tracker.questTitle.Text);
+            Assert.Equal("Kalahkan Anak Duri (0/3)", tracker.questObjectives.Single().objectiveText!.Text);
+        });
+    }
 }

@@ -66,4 +66,18 @@ public sealed class LobbyTextTests
             Assert.Equal("Play", StageEntryUI.StatusLine(Game.Events.StageEntryStatus.Unlocked, TimeSpan.Zero, "Play", t => ""));
         });
     }
+
+    // The pass's level purchase: its title, its cost and what the player holds.
+    [Theory]
+    [InlineData("en", "Buy Battle Pass Levels", "Cost: Gold x2,500", "You have: 1,462 / 2,500")]
+    [InlineData("id", "Beli Level Battle Pass", "Biaya: Gold x2,500", "Kamu punya: 1,462 / 2,500")]
+    public void The_pass_level_purchase_reads_in_the_players_language(string language, string title, string cost, string owned)
+    {
+        In(language, () =>
+        {
+            Assert.Equal(title, Game.Lobby.Pass.BattlePassPurchasePopup.Text("title", "?"));
+            Assert.Equal(cost, Game.Lobby.Pass.BattlePassPurchasePopup.Text("cost", "?", "Gold", 2500));
+            Assert.Equal(owned, Game.Lobby.Pass.BattlePassPurchasePopup.Text("owned", "?", 1462, 2500));
+        });
+    }
 }

@@ -84,6 +84,32 @@ public sealed class ShopScreenTests : FoundationWorld
         Assert.Equal(max, offer.exchangeQty);
     }
 
+    // 600 gold a box: a player short of the price is told what one costs; one who can pay, or takes a free offer, is told nothing.
+    [Theory]
+    [InlineData(62, false, 0, "Not enough gold: one costs 600.")]
+    [InlineData(1300, false, 2, "")]
+    [InlineData(0, true, int.MaxValue, "")]
+    public void A_player_who_cannot_pay_for_one_is_told_what_one_costs(int gold, bool free, int max, string line)
+    {
+        ItemDatabase.Instance = new ItemDatabase();
+        try
+        {
+            ItemDatabase.Instance.Add(new ItemSO { itemId = "gold" });
+            var inventory = new GameObject("Inventory").AddComponent<InventoryManager>();
+            inventory.AddItems([new ItemExchangeReadable { ItemID = "gold", Amount = gold }], notify: false);
+            var offer = new ExchangeProductData { item = new ItemAmount("box", 1), priceItem = new ItemAmount("gold", 600), IsFree = free };
+            var window = Window();
+            window.shortText = new GameObject("Short").AddComponent<Engine.Ui.Text.Label>();
+            window.Setup(offer, null, null);
+            Assert.Equal((max, line), (window.maxExchangeQty, window.shortText.Text));
+            Assert.Equal(max > 0, window.btnExchange!.Interactable);
+        }
+        finally
+        {
+            ItemDatabase.Instance = null;
+        }
+    }
+
     public static TheoryData<ExchangeLimit, string, bool> Limits => new()
     {
         { ExchangeLimit.None, "record", false },

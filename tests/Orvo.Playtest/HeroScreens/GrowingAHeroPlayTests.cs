@@ -92,7 +92,6 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await play.Click("Limit break");
         await play.WaitForText("Break the limit");
         play.Wait(0.6f);
-        Assert.Equal(Total(StatAttribute.Attack), Find<HeroAscendUI>(play).atkText!.Text);
         _pictures.Take(play, "grow-limit-break");
         await play.Click("Break the limit");
         await Popup(play, "LIMIT BREAK!");

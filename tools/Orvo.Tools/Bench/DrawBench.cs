@@ -93,8 +93,10 @@ internal static class DrawBench
     {
         void Draw() => window.Draw(fight.World);
         var passes = Environment.GetEnvironmentVariable("ORVO_BENCH_PASSES");
-        var timed = passes is { Length: > 0 } && PassTimer.Enable();
-        PassTimer.PerBatch = timed && passes == "batches";
+        // ORVO_BENCH_PASSES=waits (or wait-batches) books, without waiting, how long the drawing thread was off the
+        // processor in each stage (or batch).
+        var timed = passes is { Length: > 0 } && PassTimer.Enable(waitsOnly: passes.StartsWith("wait", StringComparison.Ordinal));
+        PassTimer.PerBatch = timed && passes!.EndsWith("batches", StringComparison.Ordinal);
         var times = new double[MeasuredFrames];
         var drawing = 0.0;
         var triangles = 0.0;

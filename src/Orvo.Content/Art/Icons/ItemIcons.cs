@@ -63,6 +63,49 @@ internal static class ItemIcons
                 using (var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = SKColor.Parse("#A8784A") }) c.Canvas.DrawCircle(76, 54, 9, ring);
                 c.Line(22, 46, 58, 46, "#8A5A32", 3f);
                 break;
+            case IconId.Gel:
+                // A wobbling green drop with a bubble in it.
+                using (var blob = new SKPathBuilder())
+                {
+                    blob.MoveTo(50, 12); blob.CubicTo(66, 34, 86, 50, 84, 66); blob.CubicTo(82, 84, 66, 90, 50, 90);
+                    blob.CubicTo(34, 90, 18, 84, 16, 66); blob.CubicTo(14, 50, 34, 34, 50, 12); blob.Close();
+                    c.Shape(blob, "#B8F27A", "#4FB83A"); c.Shine(blob, 0.5f);
+                }
+                c.Dot(62, 66, 6, "#E8FFD0");
+                break;
+            case IconId.Crest:
+                // An ember-red shield with a flame on its face.
+                using (var shield = Poly(50, 10, 84, 22, 80, 58, 50, 90, 20, 58, 16, 22)) { c.Shape(shield, "#FF9A5A", "#B8401E"); c.Shine(shield); }
+                using (var flame = new SKPathBuilder())
+                {
+                    flame.MoveTo(50, 28); flame.CubicTo(62, 42, 66, 54, 58, 66); flame.CubicTo(54, 72, 46, 72, 42, 66);
+                    flame.CubicTo(34, 54, 40, 44, 46, 38); flame.CubicTo(46, 46, 50, 48, 52, 44); flame.CubicTo(54, 38, 52, 32, 50, 28); flame.Close();
+                    c.Shape(flame, "#FFF27A", "#FFA41A", 3f);
+                }
+                break;
+            case IconId.Down:
+                // A soft white feather on a curved quill.
+                using (var vane = new SKPathBuilder())
+                {
+                    vane.MoveTo(24, 82); vane.CubicTo(20, 50, 44, 18, 80, 14); vane.CubicTo(78, 44, 58, 74, 24, 82); vane.Close();
+                    c.Shape(vane, "#FFFFFF", "#C8D4E8"); c.Shine(vane, 0.4f);
+                }
+                c.Line(18, 90, 70, 24, "#9AA8C0", 3f);
+                break;
+            case IconId.Leaf:
+                // A silver-green leaf with its veins.
+                using (var leaf = new SKPathBuilder())
+                {
+                    leaf.MoveTo(18, 84); leaf.CubicTo(16, 44, 44, 16, 86, 14); leaf.CubicTo(86, 56, 60, 86, 18, 84); leaf.Close();
+                    c.Shape(leaf, "#C8F0D8", "#4E9A7A"); c.Shine(leaf, 0.4f);
+                }
+                c.Line(18, 84, 70, 30, "#E8FFF4", 3f);
+                foreach (var (x, y) in new[] { (34f, 68f), (46f, 56f), (58f, 44f) })
+                {
+                    c.Line(x, y, x - 8, y - 16, "#E8FFF4", 2f);
+                    c.Line(x, y, x + 14, y + 4, "#E8FFF4", 2f);
+                }
+                break;
             case IconId.Chest:
                 using (var body = Round(12, 44, 88, 86, 6)) c.Shape(body, "#D0603A", "#8A2E1E");
                 using (var lid = new SKPathBuilder())

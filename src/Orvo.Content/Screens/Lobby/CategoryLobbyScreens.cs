@@ -19,7 +19,8 @@ public static class CategoryLobbyScreens
         var o = Kit.Node(nameof(LobbyCategory.MainLobby)).Stretch();
         var heading = Kit.Node("Heading").Stretch().Column(Space.XS,
             Kit.Translated("lobby/title", TypeScale.Display, TextAlign.Right).Size(0, 72),
-            Kit.Translated("lobby/subtitle", TypeScale.Muted, TextAlign.Right).Size(0, 32));
+            // Full-strength text: the muted grey all but vanished against the lobby's sky and trees.
+            Kit.Translated("lobby/subtitle", TypeScale.Muted with { Color = Palette.Text }, TextAlign.Right).Size(0, 32));
         var heroes = Kit.Label(out heroList, TypeScale.Label, "", TextAlign.TopRight).Stretch();
         var title = Kit.Node("Title").Anchor(new(1, 1), new(-420, -170), new(720, 120)).Add(heading, heroes);
         heroes.SetActive(false);

@@ -77,7 +77,7 @@ public static class ChallengeScreen
         row.GetComponent<Engine.Ui.Layout.RowLayout>()!.ChildAlignment = TextAlign.Left;
         ui.dprChallengeParent = row.Transform;
         ui.dprChallengePrefab = TrialButton;
-        // Two tabs under the time left: the trials, and the shop their honoraria buy from.
+        // Two tabs: the trials, and the shop their honoraria buy from.
         var trials = Tab(TrialsTabId, out ui.mainMenu);
         // The page opens on its trials, which stand on the back stack for it; the shop tab stays off it.
         (ui.redirectToOtherMenu, ui.menuIdToRedirect) = (true, TrialsTabId);
@@ -88,7 +88,8 @@ public static class ChallengeScreen
         // Where the trials stand on the other tab.
         offers.Place(new(0, 0.5f), new(450, -40), offers.GetComponent<RectTransform>()!.SizeDelta);
         shop.Add(offers);
-        var tabs = Kit.Node("Tabs").Place(new(1, 1), new(-300, -150), new(460, Space.ControlHeight)).Row(Space.M,
+        // On the left, under the time left, so a trial's detail window on the right never covers them.
+        var tabs = Kit.Node("Tabs").Place(new(0, 1), new(290, -262), new(460, Space.ControlHeight)).Row(Space.M,
             TabButton("menu/dpr/trials", TrialsTabId).Grow(), TabButton("menu/dpr/shop", ShopTabId).Grow());
         page.Add(header, remaining, tabs, trials, shop);
         Shop.StoreScreen.EnsureServices();

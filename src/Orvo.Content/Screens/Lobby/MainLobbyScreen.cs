@@ -53,6 +53,9 @@ public static class MainLobbyScreen
         row.ControlWidth = false;
         var ui = bar.AddComponent<GlobalCurrencyDataUI>();
         ui._layoutGroup = row;
+        // The stage detail window hangs below the bar, so the bar steps aside only off the window's column: a full
+        // window's width ran it into a long screen title ("Proving Grounds").
+        ui.globalStageInfoPaddingLength = 250;
         ui.anim = ShowAnimation(bar);
         foreach (var (type, item) in Entries)
         {
@@ -96,7 +99,8 @@ public static class MainLobbyScreen
 
         var title = Kit.Node("Heading").Anchor(new(1, 1), new(-420, -170), new(720, 120)).Column(Space.XS,
             Kit.Translated("lobby/title", TypeScale.Display, TextAlign.Right).Size(0, 72),
-            Kit.Translated("lobby/subtitle", TypeScale.Muted, TextAlign.Right).Size(0, 32));
+            // Full-strength text: the muted grey all but vanished against the lobby's sky and trees.
+            Kit.Translated("lobby/subtitle", TypeScale.Muted with { Color = Palette.Text }, TextAlign.Right).Size(0, 32));
 
         var story = Kit.Button(out var storyButton, "", () => MainLobbyUI.ContinueStage());
         story.Name = "Continue";

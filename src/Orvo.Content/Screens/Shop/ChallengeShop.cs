@@ -40,10 +40,12 @@ public static class ChallengeShop
         var icon = Kit.Image(null, Engine.Maths.Color.White, "Icon").Place(new(0, 1), new(60, -60), new(80, 80));
         card.itemImage = icon.GetComponent<Image>();
         icon.SetActive(false);
-        // A long name ("Experience Tonic") takes a second line beside the icon rather than shrinking into the card's edge.
-        var name = Kit.Label(out card.itemName, TypeScale.Label, "", TextAlign.BottomLeft).Place(new(0, 1), new(170, -44), new(130, 56));
-        card.itemName!.MinFontSize = TypeScale.Label.Size * 0.8f;
-        var amount = Kit.Label(out card.itemAmount, TypeScale.Caption, "", TextAlign.Left).Place(new(0, 1), new(170, -86), new(130, 26));
+        // A long name ("Experience Tonic", "Tonik Pengalaman") takes a second line beside the icon rather than shrinking
+        // into the card's edge; the type is a step smaller than a label's, so a long word still fits the line whole.
+        var name = Kit.Label(out card.itemName, TypeScale.Label with { Size = TypeScale.Caption.Size }, "", TextAlign.BottomLeft)
+            .Place(new(0, 1), new(172, -44), new(136, 56));
+        card.itemName!.MinFontSize = TypeScale.Caption.Size * 0.75f;
+        var amount = Kit.Label(out card.itemAmount, TypeScale.Caption, "", TextAlign.Left).Place(new(0, 1), new(172, -86), new(136, 26));
         var count = Kit.Label(out card.purchaseLimit, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Left).Place(new(0, 0.5f), new(80, -10), new(140, 28));
         var resets = Kit.Label(out card.purchaseLimitCategory, TypeScale.Caption, "", TextAlign.Right).Place(new(1, 0.5f), new(-70, -10), new(120, 26));
         var buy = Kit.Button(out card.purchaseButton, "", null).Place(new(0.5f, 0), new(0, 36), new(CardSize.X - 30, 52));

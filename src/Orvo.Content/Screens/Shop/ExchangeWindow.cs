@@ -37,11 +37,12 @@ public static class ExchangeWindow
         ui.priceIcon = priceIcon.GetComponent<Image>();
         var price = Kit.Label(out ui.itemPrice, TypeScale.Heading with { Color = Palette.Accent }, "", TextAlign.Left).Place(new(0.5f), new(60, 0), new(220, 44));
         priceRow.Add(priceIcon, price);
+        var shortfall = Kit.Label(out ui.shortText, TypeScale.Label with { Color = Palette.Danger }, "", TextAlign.Center).Place(new(0.5f), new(0, -186), new(640, 34));
         var close = LobbyControls.Button(out ui.btnClose, "menu/store/cancel", null, ButtonKind.Secondary).Place(new(0.5f, 0), new(-160, 64), new(280, Space.ControlHeight));
         close.Name = "Cancel";
         var buy = LobbyControls.Button(out ui.btnExchange, "menu/store/exchange").Place(new(0.5f, 0), new(160, 64), new(280, Space.ControlHeight));
         buy.Name = "Exchange";
-        card.Add(well, name, owned, desc, limit, minus, slider, plus, qty, priceRow, close, buy);
+        card.Add(well, name, owned, desc, limit, minus, slider, plus, qty, priceRow, shortfall, close, buy);
         window.Add(card);
         ui.windowUI = window;
         o.Add(window);

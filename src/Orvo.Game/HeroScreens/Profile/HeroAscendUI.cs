@@ -67,7 +67,7 @@ public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
 
     public void SetDatas()
     {
-        if (Hero is not { HeroLevel: { } level } hero) return;
+        if (Hero?.HeroLevel is not { } level) return;
         var atCap = level.CurrentLevel == level.CurrentMaximumLevel;
         AscendBlocker?.SetActive(!atCap);
         var phase = level.CurrentAscPhase;
@@ -76,8 +76,7 @@ public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
         var shown = phase == level.MaxAscPhase ? 2 : atCap ? 0 : 1;
         if (shown < infoTextData.Length) infoTextData[shown].SetActive(true);
         if (ascSlider is not null) ascSlider.FillAmount = phase / 4f;
-        // The hero's totals, gear and cores included, as the profile shows them.
-        var stats = hero.AttributeData;
+        var stats = level.AttributeData;
         Set(maxHpText, stats?.GetTotalValue(StatAttribute.MaxHP));
         Set(atkText, stats?.GetTotalValue(StatAttribute.Attack));
         Set(defText, stats?.GetTotalValue(StatAttribute.Defense));
@@ -85,7 +84,7 @@ public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
         if (nextLevelCapNumberText is not null) nextLevelCapNumberText.Text = last ? "-" : string.Format("{0}", NextLvCap(phase));
         foreach (var (text, stat) in new[] { (maxHpUpText, StatAttribute.MaxHP), (atkUpText, StatAttribute.Attack), (defUpText, StatAttribute.Defense) })
             // The stats at the next cap: the level the break lets the hero reach (at the cap itself they are the same).
-            if (text is not null) text.Text = last ? "Max" : string.Format("{0}", Math.Floor(hero.TotalWithOwn(stat, level.PeekNextCapStat(stat))));
+            if (text is not null) text.Text = last ? "Max" : string.Format("{0}", level.PeekNextCapStat(stat));
         ShowMaterials(level.CurrentNeededItemsToAscend, neededItemUIs, upgradeCurrency);
         if (ascendButton is not null) ascendButton.Interactable = !IsAscending;
     }

@@ -120,7 +120,7 @@ public sealed class HeroLevelUpUI : ContextOwnerBase<IHeroInfoContext>
             popUp.Instantiate(popUpParent).InitiatePopWithData(Translations.GetOr("menu/heroinfo/levelup_title", "LEVEL UP!"),
             [
                 new("Lv.", before.Level.ToString(), level.CurrentLevel.ToString()),
-                new("Max HP", before.Hp, Stat(hero, StatAttribute.MaxHP)),
+                new(Translations.GetOr("general/substat/MaxHP/name", "Max HP"), before.Hp, Stat(hero, StatAttribute.MaxHP)),
                 new("ATK", before.Atk, Stat(hero, StatAttribute.Attack)),
                 new("DEF", before.Def, Stat(hero, StatAttribute.Defense)),
             ]);

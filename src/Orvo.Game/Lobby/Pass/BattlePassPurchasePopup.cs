@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -52,7 +53,7 @@ public sealed class BattlePassPurchasePopup : Component
     {
         if (M is not { Season: not null, Save: not null } bp)
         {
-            ShowError("Battle Pass is not available.");
+            ShowError(Text("unavailable", "Battle Pass is not available."));
             return;
         }
         _maxLevels = Math.Max(bp.GetRemainingLevelsToMax(), 0);
@@ -60,11 +61,11 @@ public sealed class BattlePassPurchasePopup : Component
         {
             _levels = 0;
             RefreshAll();
-            ShowError("Already at max level.");
+            ShowError(Text("maxed", "Already at max level."));
             return;
         }
         ClearError();
-        if (titleLabel is not null) titleLabel.Text = "Buy Battle Pass Levels";
+        if (titleLabel is not null) titleLabel.Text = Text("title", "Buy Battle Pass Levels");
         if (levelsSlider is not null)
         {
             levelsSlider.WholeNumbers = true;
@@ -76,6 +77,9 @@ public sealed class BattlePassPurchasePopup : Component
     }
 
     public void Close() => GameObject.SetActive(false);
+
+    /// <summary>The popup's lines in the player's language, the English as the fallback.</summary>
+    public static string Text(string key, string english, params object?[] args) => Translations.GetOr("menu/pass/buylevels/" + key, english, args);
 
     public void OnModeChanged()
     {
@@ -115,13 +119,13 @@ public sealed class BattlePassPurchasePopup : Component
         var preview = bp.PreviewRewardsForLevels(n, true, _previewBuffer);
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         if (xpPreviewLabel is not null) xpPreviewLabel.Text = string.Format(inv, "+{0:N0} XP  ({1:N0} → {2:N0})", preview.xpGranted, preview.startTotalXp, preview.endTotalXp);
-        if (tiersUnlockedLabel is not null) tiersUnlockedLabel.Text = string.Format(inv, "Unlocks: Free {0}  |  Premium {1}", preview.freeTierIndices.Count, preview.premiumTierIndices.Count);
+        if (tiersUnlockedLabel is not null) tiersUnlockedLabel.Text = Text("unlocks", "Unlocks: Free {0}  |  Premium {1}", preview.freeTierIndices.Count, preview.premiumTierIndices.Count);
         var item = string.IsNullOrEmpty(cost?.ItemId) ? (PaidMode ? "Paid" : "F2P") : cost!.Title;
-        if (costLabel is not null) costLabel.Text = string.Format(inv, "Cost: {0} x{1:N0}", item, cost?.Amount ?? 0);
+        if (costLabel is not null) costLabel.Text = Text("cost", "Cost: {0} x{1:N0}", item, cost?.Amount ?? 0);
         var owned = string.IsNullOrEmpty(cost?.ItemId) ? 0 : bp.GetOwnedAmount(cost!.ItemId);
         if (affordLabel is not null)
         {
-            affordLabel.Text = string.Format(inv, "You have: {0:N0} / {1:N0}", owned, cost?.Amount ?? 0);
+            affordLabel.Text = Text("owned", "You have: {0:N0} / {1:N0}", owned, cost?.Amount ?? 0);
             affordLabel.Color = owned >= (cost?.Amount ?? 0) ? Color.White : new Color(1f, 0.45f, 0.45f);
         }
         if (buyButton is not null) buyButton.Interactable = canAfford && n > 0 && preview.xpGranted > 0 && !bp.IsBuyingLevels;
@@ -148,19 +152,19 @@ public sealed class BattlePassPurchasePopup : Component
         if (M is not { } bp) return;
         if (!bp.IsSeasonActiveNow)
         {
-            Notify("Season not active!");
+            Notify(Text("inactive", "Season not active!"));
             return;
         }
         var (_, canAfford, n) = bp.GetCostForLevels(_levels, PaidMode);
         if (!canAfford || n == 0)
         {
-            ShowError("Not enough currency.");
+            ShowError(Text("short", "Not enough currency."));
             return;
         }
         SetBusy();
         if (await bp.PurchaseLevelsAsync(n, PaidMode))
         {
-            Notify(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Purchased {0} Battle Pass level", n));
+            Notify(Text("bought", "Purchased {0} Battle Pass level", n));
             Close();
         }
         else Failed();
@@ -171,14 +175,14 @@ public sealed class BattlePassPurchasePopup : Component
         if (M is not { } bp) return;
         if (!bp.IsSeasonActiveNow)
         {
-            Notify("Season not active!");
+            Notify(Text("inactive", "Season not active!"));
             return;
         }
         if (_levels <= 0) return;
         SetBusy();
         if (await bp.PurchaseLevelsAutoAsync(_levels))
         {
-            Notify("Purchased Battle Pass level");
+            Notify(Text("boughtone", "Purchased Battle Pass level"));
             Close();
         }
         else Failed();
@@ -194,7 +198,7 @@ public sealed class BattlePassPurchasePopup : Component
     private void Failed()
     {
         RefreshAll();
-        ShowError("Not enough currency.");
+        ShowError(Text("short", "Not enough currency."));
     }
 
     public void ShowError(string msg)

@@ -52,10 +52,12 @@ public sealed class BattlePassTierEntryUI : Component
             cells[i].Setup(item, claimable, claimed, () => Claim(premiumTrack, redDotNodeId, item).Forget("claiming a pass tier"));
             cells[i].GameObject.SetActive(true);
         }
-        // The badge view shows its dot by the badge's state; bound to no id, it shows none.
+        // The badge view shows its dot by the badge's state; bound to no id, it shows none, even when it is unbound
+        // while hidden (the milestone preview, set up before its page shows) and so hears nothing.
         if (redDot is null) return;
         redDot.SetNotifId(claimable ? redDotNodeId : "");
         if (claimable) RedDotNotif.Enable(redDotNodeId);
+        else redDot.SetVisible(false);
     }
 
     // A press on a reward that cannot be claimed shows what it is instead.

@@ -54,6 +54,20 @@ public sealed class QuestTrackerUI : Component
         QuestManager.OnQuestChainComplete -= CompleteHandler;
     }
 
+    // A language chosen mid-stage, in the pause's settings, reaches the tracked quest's heading and rows at once.
+    private Action<string>? _languageChanged;
+
+    protected override void OnEnable() => Translations.LanguageChanged += _languageChanged ??= _ => Retext();
+
+    protected override void OnDisable() => Translations.LanguageChanged -= _languageChanged;
+
+    private void Retext()
+    {
+        if (trackedQuest is not { } quest) return;
+        if (questTitle is not null) questTitle.Text = Heading(quest);
+        RefreshObjective();
+    }
+
     private void ReceiveHandler(QuestChain _) => RefreshQuestInfo();
     private void ProceedHandler(Quest _) => ProceedNextQuest();
     private void ObjectiveHandler(QuestChain _, QuestInstance __) => RefreshObjective();

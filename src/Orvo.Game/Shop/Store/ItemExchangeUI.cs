@@ -20,6 +20,9 @@ public sealed class ItemExchangeUI : Component
     public GameObject? windowUI;
     public Image? itemIcon, priceIcon;
     public Label? itemName, itemDesc, itemOwned, itemPrice, exchangeQty, limitInfo;
+
+    /// <summary>When not even one can be paid for: what one costs, so the window says why it stays at zero.</summary>
+    public Label? shortText;
     public Button? btnExchange, btnSubtract, btnAdd, btnClose;
     public Slider? exchangeSlider;
 
@@ -106,7 +109,11 @@ public sealed class ItemExchangeUI : Component
         if (btnExchange.Exists) btnExchange.Interactable = maxExchangeQty > 0;
         UpdateExchangeSliderQty();
         if (limitInfo.Exists) limitInfo.Text = offer.limit != ExchangeLimit.None ? ExchangeLimitText.Line(offer.limit, used, offer.limitAmount) : "";
+        if (shortText.Exists) shortText.Text = payable == 0 && offer.priceItem is { } cost ? ShortLine(cost) : "";
     }
+
+    public static string ShortLine(ItemAmount cost) =>
+        Engine.Localisation.Translations.GetOr("menu/store/short", "Not enough {0}: one costs {1}.", cost.Title, cost.Amount.ToString("N0"));
 
     public void Slider_Changed(double value)
     {

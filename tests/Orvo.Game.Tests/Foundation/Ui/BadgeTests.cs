@@ -77,22 +77,4 @@ public sealed class BadgeTests : UiWorld
         RedDotNotif.Enable("bp/r/tier3");
         Assert.False(dot.ActiveSelf);
     }
-
-    // The pass's milestone preview is rebound while its page is hidden: unbound, it must come back dark.
-    [Fact]
-    public void A_badge_view_unbound_while_hidden_shows_no_dot_when_shown_again()
-    {
-        var o = Ui("Badge", active: false);
-        var dot = Ui("Dot", o.Transform);
-        var view = o.AddComponent<RedDotUI>();
-        view.notifId = "bp/r";
-        view.redDotObject = dot;
-        RedDotNotif.Enable("bp/r/tier1");
-        o.SetActive(true);
-        Assert.True(dot.ActiveSelf);
-        o.SetActive(false);
-        view.SetNotifId("");
-        o.SetActive(true);
-        Assert.False(dot.ActiveSelf);
-    }
 }

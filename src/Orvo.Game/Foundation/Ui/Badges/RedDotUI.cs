@@ -12,9 +12,7 @@ public sealed class RedDotUI : Component
 
     protected override void OnEnable()
     {
-        // Bound to no badge, the view shows none, whatever it showed before it was unbound.
         if (!string.IsNullOrEmpty(notifId)) RedDotNotif.Register(notifId, SetVisible);
-        else SetVisible(false);
         PlayUrgentAnimation(urgent);
     }
 
