@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvo.Content.Art;
 using Orvo.Content.Heroes;
 using Orvo.Content.Screens.Heroes;
@@ -7,7 +8,7 @@ using Orvo.Game.Abilities.Specialities.Zevaziv;
 
 namespace Orvo.Content.Tests.Heroes;
 
-/// <summary>The hero on the hero screen's dais, in each of its costumes.</summary>
+/// <summary>The hero on the hero screen's dais, in each of its costumes, and the dais in the lobby's meadow.</summary>
 public sealed class HeroPreviewTests : ContentWorld
 {
     private List<Renderer> Drawn() => [.. World.FindAll<Renderer>(includeInactive: true).Where(r => r.Exists)];
@@ -34,5 +35,25 @@ public sealed class HeroPreviewTests : ContentWorld
                 Step(1);
                 Assert.Empty(Drawn());
             }
+    }
+
+    [Fact]
+    public void The_hero_on_show_stands_on_the_dais_only_while_the_hero_screen_has_the_view()
+    {
+        var leader = new GameObject("Leader");
+        var stage = HeroPreviewSet.Build(Vector3.Zero, Vector3.UnitZ, () => [leader]);
+        var look = HeroRoster.Find("zari")!.Looks[^1];
+        var preview = HeroPreviewModels.Preview(look).Instantiate(stage.previewParent);
+        Step(2);
+
+        // Before the hero screen first opens, while it is open, and after each time it closes.
+        foreach (var live in new bool?[] { null, true, false, true, false })
+        {
+            if (live is { } taking) stage.SetLive(taking);
+            Step(1);
+            var shown = live == true;
+            Assert.True(preview.ActiveInHierarchy == shown, $"live {live}: the hero on show is {(preview.ActiveInHierarchy ? "up" : "away")}");
+            Assert.True(leader.ActiveInHierarchy == !shown, $"live {live}: the lobby's leader is {(leader.ActiveInHierarchy ? "up" : "away")}");
+        }
     }
 }
