@@ -107,6 +107,9 @@ internal static class HudMaps
         open.GetComponent<Image>()!.RaycastTarget = true;
         open.Add(Kit.Image(Icons.Get(IconId.Scroll, 64), Color.White, "Icon").Stretch(12), KeyCap("", new Vector2(1f, 0f), "M"));
         o.Add(frame, window, ring, view, hero, open);
+        // Tags of figures behind the map's corner of the screen stay under the map and its button.
+        frame.AddComponent<WorldCanvasCover>();
+        open.AddComponent<WorldCanvasCover>();
         var system = o.AddComponent<MinimapSystem>();
         system.minimapCamPrefab = MinimapCamera;
         system.minimapImage = raw;

@@ -37,6 +37,8 @@ internal static class HudPanels
     public static Template PartyBar { get; } = Kit.Screen<PartyHeroBarUI>("Party bar", (o, bar) =>
     {
         o.Size(330, 76).Surface(Glass, ThemeSprites.PanelSmall);
+        // The glass is see-through: the tags of figures passing behind the card stay out of it.
+        o.AddComponent<WorldCanvasCover>();
         o.AddComponent<HeroBarUI>();
         // A rounded tile, so the square portrait fills it with no corner poking out; the switch cooldown sweeps a
         // shade across the face.
@@ -128,6 +130,7 @@ internal static class HudPanels
         // A column fitted to what it shows, hung from its top edge: an area without a stage clock hides the timer
         // and the panel closes up to the name alone instead of leaving an empty band.
         var o = Kit.Node("Stage info").Surface(Glass, ThemeSprites.PanelSmall).Place(TopRight, new Vector2(-250, -26), new Vector2(360, 80));
+        o.AddComponent<WorldCanvasCover>();
         o.Rect().Pivot = new Vector2(0.5f, 1f);
         var name = Line(out var nameLabel, 22, true, Palette.Text, TextAlign.Right).Size(320, 28);
         var time = Line(out var timeLabel, 21, true, Palette.Accent, TextAlign.Right, "00:00").Size(100, 26);

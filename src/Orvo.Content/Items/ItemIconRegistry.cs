@@ -52,6 +52,8 @@ public static class ItemIconRegistry
         ("hai_ember_crest", _) => IconId.Crest,
         ("bai_soft_down", _) => IconId.Down,
         ("moonleaf", _) => IconId.Leaf,
+        // A quest's find looks as it does in the world.
+        ("old_map", _) => IconId.Map,
         (EquipmentTables.ExpCard, _) => IconId.Scroll,
         (_, "stamina") => IconId.Stamina,
         (_, "consumable") => IconId.Potion,

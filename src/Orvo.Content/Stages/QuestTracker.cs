@@ -45,6 +45,8 @@ public static class QuestTracker
             .Surface(HudParts.Glass, ThemeSprites.PanelSmall).Column(6f).Padding(new Padding(20, 20, 22, 16)).FitHeight();
         var mark = Kit.Node("Mark").Anchor(new Vector2(1f, 1f), new Vector2(-10, -28), new Vector2(6, 22)).Surface(Palette.Accent, ThemeSprites.PanelSmall);
         mark.AddComponent<LayoutElement>().IgnoreLayout = true;
+        // Figures' tags passing behind the see-through card stay out of it.
+        panel.AddComponent<WorldCanvasCover>();
         var title = Kit.Label(out var heading, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Right)
             .Anchor(new Vector2(0.5f, 0.5f), new Vector2(-18, 0), new Vector2(460, 34));
         heading.Wrap = false;

@@ -16,6 +16,8 @@ public sealed partial class UiSystem : EngineSystem
 {
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _ordered = [];
+    private readonly List<WorldCanvasCover> _covers = [];
+    private readonly List<Rect> _covered = [];
     private readonly HashSet<RectTransform> _dirty = [];
     private readonly List<RectTransform> _rebuilding = [];
     private readonly PointerRouter _router = new();
@@ -65,6 +67,13 @@ public sealed partial class UiSystem : EngineSystem
     }
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void Register(WorldCanvasCover cover)
+    {
+        if (!_covers.Contains(cover)) _covers.Add(cover);
+    }
+
+    internal void Unregister(WorldCanvasCover cover) => _covers.Remove(cover);
 
     public void Select(Component? component)
     {
@@ -144,12 +153,25 @@ public sealed partial class UiSystem : EngineSystem
     {
         list.Clear();
         var canvases = CanvasesInDrawOrder();
+        _covered.Clear();
+        foreach (var cover in _covers)
+            if (cover.Shows && UiTraversal.ScreenBounds((RectTransform)cover.Transform, null) is { } box) _covered.Add(box);
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             var camera = canvas.EventCamera;
             if (!canvas.SortsAsOverlay && camera is null) continue;
+            if (canvas.RootCanvas.Mode == CanvasMode.World && UnderCover(canvas, camera)) continue;
             _traversal.Draw(canvas, camera, _mesh, list, visible);
         }
+    }
+
+    // A world canvas passing behind a screen panel is left out whole: half a name tag peeking out reads as a fault too.
+    private bool UnderCover(Canvas canvas, Camera? camera)
+    {
+        if (_covered.Count == 0 || UiTraversal.ScreenBounds(canvas.Rect, camera) is not { } box) return false;
+        foreach (var panel in _covered)
+            if (panel.Overlaps(box)) return true;
+        return false;
     }
 }

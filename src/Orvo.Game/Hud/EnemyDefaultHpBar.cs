@@ -74,12 +74,33 @@ public sealed class EnemyDefaultHpBar : HpBarBase
         enemy.OnStaggerMax += EnemyStatus_OnStaggerMax;
         enemy.OnShieldChange += EnemyStatus_OnShieldChange;
         var controller = enemy.GetComponent<EnemyController>();
-        if (Title is not null) Title.Text = $"Lv.{enemy.CurrentLevel} {EnemyTitle(enemy)}";
+        ShowTitle();
         if ((controller?.ThreatLevel ?? EnemyThreatLevel.Common) == EnemyThreatLevel.Common) staggerSlider?.GameObject.SetActive(false);
         EnemyStatus_OnShieldChange(enemy.CurrentShield, enemy.MaxHP);
         EnemyStatus_OnStaggerChange(enemy.currentStagger, enemy.MaxStagger);
         anim = GetComponent<StateAnimator>();
         SetDefenseIcon(enemy, controller);
+    }
+
+    private void ShowTitle()
+    {
+        if (Title is not null && enemyStatus is { } enemy && enemy.Exists) Title.Text = $"Lv.{enemy.CurrentLevel} {EnemyTitle(enemy)}";
+    }
+
+    // The name follows a language chosen mid-stage; a bar put away meanwhile reads it again as it comes back.
+    private Action<string>? _languageChanged;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Translations.LanguageChanged += _languageChanged ??= _ => ShowTitle();
+        ShowTitle();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Translations.LanguageChanged -= _languageChanged;
     }
 
     public override void UpdateHpBar(float value)

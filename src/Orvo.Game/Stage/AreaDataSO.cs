@@ -27,6 +27,9 @@ public sealed class AreaData
     public string AreaName => Translated("areaData/" + areaId, areaId);
     public string AreaID => regionId + "_" + areaId;
 
+    /// <summary>The area's name as the world map gives it ("location/ID"), in the player's language; null where it has none.</summary>
+    public string? PlaceName => Translations.GetOrNull("location/" + areaId) is { Length: > 0 } text ? text : null;
+
     private static string Translated(string key, string fallback) => Translations.GetOrNull(key) is { Length: > 0 } text ? text : fallback;
 }
 

@@ -16,9 +16,16 @@ internal sealed unsafe class GpuMesh : IDisposable
     private uint _vao;
     private uint _vbo;
     private uint _ebo;
-    private float[] _scratch = [];
+    // Meshes go up from the drawing thread alone, and the GL copies what it is given: one room for the vertices built
+    // and one for the packed ones serve every mesh.
+    private static float[] s_scratch = [];
+    private static float[] s_packed = [];
+    private int[] _sources = [];
+    private int _sourceCount;
+    private static readonly VertexPacking s_packing = new();
 
     public int Version { get; private set; } = int.MinValue;
+    /// <summary>The vertices on the GPU: those the triangles use, each distinct one once (see <see cref="VertexPacking"/>).</summary>
     public int VertexCount { get; private set; }
     public SubMesh[] SubMeshes { get; private set; } = [];
     public long LastUsedFrame { get; set; }
@@ -30,8 +37,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (mesh.Vertices.Length > ushort.MaxValue)
             throw new InvalidOperationException($"mesh '{mesh.Name}' has {mesh.Vertices.Length} vertices; split it below 65536");
         var count = mesh.Vertices.Length;
-        if (_scratch.Length < count * FloatsPerVertex) _scratch = new float[count * FloatsPerVertex];
-        var data = _scratch;
+        if (s_scratch.Length < count * FloatsPerVertex) s_scratch = new float[count * FloatsPerVertex];
+        var data = s_scratch;
         var pos = positions.Length == count ? positions : mesh.Vertices;
         var nor = normals.Length == count ? normals : mesh.Normals ?? [];
         for (var i = 0; i < count; i++)
@@ -60,20 +67,26 @@ internal sealed unsafe class GpuMesh : IDisposable
             }
         }
 
-        if (_vao != 0 && VertexCount == count && dynamic)
+        // A rewrite of the same mesh's vertices (its blend shapes' weights changed) keeps the packing; anything else packs
+        // the mesh anew.
+        if (_vao != 0 && dynamic && _sourceCount == count && mesh.Version == Version)
         {
-            fixed (float* p = data) Rlgl.UpdateVertexBuffer(_vbo, p, count * Stride, 0);
-            Version = mesh.Version;
+            var packed = Gather(data);
+            fixed (float* p = packed) Rlgl.UpdateVertexBuffer(_vbo, p, _sources.Length * Stride, 0);
             GpuStats.Uploads++;
             return;
         }
 
         Release();
-        var indices = new ushort[mesh.Indices.Length];
-        for (var i = 0; i < indices.Length; i++) indices[i] = (ushort)mesh.Indices[i];
+        s_packing.Pack(data.AsSpan(0, count * FloatsPerVertex), FloatsPerVertex, mesh.Indices, merge: !dynamic);
+        var sources = s_packing.Sources;
+        if (_sources.Length != sources.Length) _sources = new int[sources.Length];
+        sources.CopyTo(_sources);
+        _sourceCount = count;
+        var vertices = Gather(data);
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
-        fixed (float* p = data) _vbo = Rlgl.LoadVertexBuffer(p, count * Stride, dynamic);
+        fixed (float* p = vertices) _vbo = Rlgl.LoadVertexBuffer(p, Math.Max(1, sources.Length) * Stride, dynamic);
         Attribute(0, 3, 0);
         Attribute(1, 3, 3);
         Attribute(2, 2, 6);
@@ -81,10 +94,11 @@ internal sealed unsafe class GpuMesh : IDisposable
         Attribute(4, 2, 12);
         Attribute(5, 4, 14);
         Attribute(6, 4, 18);
+        var indices = s_packing.Indices;
         fixed (ushort* p = indices) _ebo = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
         GpuStats.LiveMeshes++;
-        VertexCount = count;
+        VertexCount = sources.Length;
         SubMeshes = Enumerable.Range(0, mesh.SubMeshCount).Select(mesh.GetSubMesh).ToArray();
         Version = mesh.Version;
         GpuStats.Uploads++;
@@ -114,6 +128,16 @@ internal sealed unsafe class GpuMesh : IDisposable
         GpuStats.DrawCalls++;
         GpuStats.Instances += instances;
         GpuStats.Triangles += sm.IndexCount / 3 * instances;
+    }
+
+    // The packed vertices, each copied from its source in the full list.
+    private float[] Gather(float[] data)
+    {
+        var size = Math.Max(1, _sources.Length) * FloatsPerVertex;
+        if (s_packed.Length < size) s_packed = new float[size];
+        for (var i = 0; i < _sources.Length; i++)
+            Array.Copy(data, _sources[i] * FloatsPerVertex, s_packed, i * FloatsPerVertex, FloatsPerVertex);
+        return s_packed;
     }
 
     private void Release()

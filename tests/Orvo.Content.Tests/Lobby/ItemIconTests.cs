@@ -35,4 +35,17 @@ public sealed class ItemIconTests
         var icons = materials.Select(i => ItemIconRegistry.IconOf(i.ItemID ?? "", i.Type ?? "")).ToList();
         Assert.True(icons.Distinct().Count() == icons.Count, string.Join(", ", materials.Select((m, i) => $"{m.ItemID}={icons[i]}")));
     }
+
+    // What a quest sends the player to find reads in the backpack as it looked in the world, not as the fallback rock.
+    [Theory]
+    [InlineData("hai_ember_crest", Art.Icons.IconId.Crest)]
+    [InlineData("moonleaf", Art.Icons.IconId.Leaf)]
+    [InlineData("old_map", Art.Icons.IconId.Map)]
+    [InlineData("glade_key", Art.Icons.IconId.Key)]
+    public void A_quest_find_wears_the_icon_of_what_lies_in_the_world(string itemId, Art.Icons.IconId icon)
+    {
+        var item = StartingItems.Catalogue().Single(i => i.ItemID == itemId);
+        Assert.Equal(icon, ItemIconRegistry.IconOf(itemId, item.Type ?? ""));
+        Assert.DoesNotContain(icon, CatalogueIcons(i => i.ItemID != itemId));
+    }
 }

@@ -130,4 +130,26 @@ public class WorldCanvasTests : UiFixture
         var (left, right) = (list.Vertices.Min(v => v.Position.X), list.Vertices.Max(v => v.Position.X));
         Assert.True(x != 10f || left < 1920 && right > 1920, "the bar straddles the right edge");
     }
+    // A name tag over a figure passes behind the HUD's see-through cards: it is left out rather than showing through.
+    [Theory]
+    [InlineData("behind a shown panel", 0f, 1f, true, false)]
+    [InlineData("beside the panel", 600f, 1f, true, true)]
+    [InlineData("behind a faded-out panel", 0f, 0f, true, true)]
+    [InlineData("behind a hidden panel", 0f, 1f, false, true)]
+    public void A_world_canvas_stays_under_the_screen_panels_that_cover_it(string where, float panelX, float panelAlpha, bool panelShown, bool tagDrawn)
+    {
+        MainCamera();
+        var (_, plate) = WorldCanvas(Vector3.Zero);
+        Solid(plate, new Vector2(200, 50), name: "Health bar").Color = Color.Red;
+        var panel = Solid(Root, new Vector2(300, 100), new Vector2(panelX, 0), "Party card");
+        panel.Color = new Color(0, 0, 0, 0.6f);
+        panel.AddComponent<WorldCanvasCover>();
+        panel.AddComponent<CanvasGroup>().Alpha = panelAlpha;
+        panel.GameObject.SetActive(panelShown);
+        Step();
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list, new Rect(0, 0, 1920, 1080));
+        Assert.True(tagDrawn == list.Vertices.Any(v => v.Color == Color.Red), where);
+        Assert.Equal(panelShown && panelAlpha > 0f, list.Vertices.Any(v => v.Color.A is > 0f and < 1f));
+    }
 }

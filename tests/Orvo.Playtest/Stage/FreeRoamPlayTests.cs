@@ -1,11 +1,13 @@
 using System.Numerics;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Input;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Timing;
 using Orvo.Game.Enemies;
 using Orvo.Game.Heroes;
 using Orvo.Game.Hud;
 using Orvo.Game.Hud.Root;
+using Orvo.Game.Lobby.Settings;
 using Orvo.Game.Rendering;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
@@ -14,10 +16,11 @@ using Orvo.Playtest.Driver;
 namespace Orvo.Playtest.Stage;
 
 /// <summary>
-/// The meadow as the game starts it straight in a stage: free roam with no stage controller, where the player pauses,
-/// and the first fight, where the numbers rise from the blows and the camera keeps the fight in view through skills.
+/// The meadow as the game starts it straight in a stage: free roam with no stage controller, where the player pauses
+/// and turns the text language, and the first fight, where the numbers rise from the blows and the camera keeps the
+/// fight in view through skills.
 /// </summary>
-public sealed class FreeRoamPlayTests
+public sealed class FreeRoamPlayTests : IDisposable
 {
     private readonly string? _shots = Environment.GetEnvironmentVariable("ORVO_STAGE_SHOTS");
 
@@ -29,6 +32,13 @@ public sealed class FreeRoamPlayTests
     private void Shot(Play play, string name)
     {
         if (_shots is not null) play.Screenshot(Path.Combine(_shots, name + ".png"));
+    }
+
+    // The language is the process's as much as the play's: the next play starts in English, as a new player does.
+    public void Dispose()
+    {
+        Translations.Language = "en";
+        Game.Progress.UserSettings.TextLanguage = Game.Progress.Language.English;
     }
 
     private static async Task Up(Play play)
@@ -55,10 +65,26 @@ public sealed class FreeRoamPlayTests
         Assert.True(play.Shows("Free roam"), play.DescribeScreen());
         Shot(play, "freeroam-pause");
 
+        // The language chosen in the pause's settings reaches the stage card, the pause's own lines and the enemies'
+        // tags at once, not at the next stage.
+        await play.Click("Settings");
+        await play.Click("Language");
+        var settings = play.World.FindFirst<SettingLogic>()!;
+        play.ClickAt(play.ScreenBox(settings.textLangShifter!.shiftForwardButton!).Center);
+        await play.WaitForText("Bahasa teks");
+        await play.Click("Tutup");
+        await play.WaitForTextGone("Bahasa teks");
+        Assert.Equal("Penyeberangan Padang", hud.StageNameText!.Text);
+        Assert.True(play.Shows("Jelajah bebas"), play.DescribeScreen());
+        var tags = play.World.FindAll<EnemyDefaultHpBar>().Select(b => b.Title?.Text ?? "").ToList();
+        Assert.Contains(tags, t => t.Contains("Anak Duri", StringComparison.Ordinal));
+        Assert.DoesNotContain(tags, t => t.Contains("Thornpup", StringComparison.Ordinal));
+        Shot(play, "freeroam-pause-id");
+
         // The pause screen's own button resumes, and Escape pauses again and resumes as well.
-        await play.Click("Resume");
-        play.Frame(2);
-        Assert.False(hud.IsPaused);
+        await play.Click("Lanjutkan");
+        await play.WaitUntil(() => !hud.IsPaused, "the pause to close");
+        Shot(play, "freeroam-id");
         Assert.Equal(1f, Time.TimeScale);
         play.Press(Key.Escape);
         play.Frame(2);

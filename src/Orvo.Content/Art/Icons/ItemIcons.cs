@@ -73,16 +73,6 @@ internal static class ItemIcons
                 }
                 c.Dot(62, 66, 6, "#E8FFD0");
                 break;
-            case IconId.Crest:
-                // An ember-red shield with a flame on its face.
-                using (var shield = Poly(50, 10, 84, 22, 80, 58, 50, 90, 20, 58, 16, 22)) { c.Shape(shield, "#FF9A5A", "#B8401E"); c.Shine(shield); }
-                using (var flame = new SKPathBuilder())
-                {
-                    flame.MoveTo(50, 28); flame.CubicTo(62, 42, 66, 54, 58, 66); flame.CubicTo(54, 72, 46, 72, 42, 66);
-                    flame.CubicTo(34, 54, 40, 44, 46, 38); flame.CubicTo(46, 46, 50, 48, 52, 44); flame.CubicTo(54, 38, 52, 32, 50, 28); flame.Close();
-                    c.Shape(flame, "#FFF27A", "#FFA41A", 3f);
-                }
-                break;
             case IconId.Down:
                 // A soft white feather on a curved quill.
                 using (var vane = new SKPathBuilder())
@@ -134,6 +124,21 @@ internal static class ItemIcons
                 using (var burst = Star(50, 32, 28, 12, 8)) { c.Shape(burst, "#FFF3A0", "#FF8A2E", 4f); c.Shine(burst, 0.5f); }
                 using (var stick = Round(41, 50, 59, 92, 5)) c.Shape(stick, "#FF6A6A", "#B8242F", 4f);
                 c.Line(41, 62, 59, 62, "#FFE0C0", 4f);
+                break;
+            case IconId.Crest:
+                // The ember crest as it lies by the signpost: a tall orange gem cut in facets.
+                using (var gem = Poly(50, 6, 76, 28, 76, 72, 50, 94, 24, 72, 24, 28)) { c.Shape(gem, "#FFC08A", "#E0501E"); c.Shine(gem, 0.45f); }
+                c.Line(24, 28, 76, 28, "#FFE0C0", 3f);
+                c.Line(24, 72, 76, 72, "#C8461A", 3f);
+                c.Line(50, 6, 50, 94, "#FF9A5A", 3f);
+                using (var spark = Poly(40, 36, 46, 30, 46, 54, 40, 60)) c.Shape(spark, "#FFF4E0", "#FFD8B0", 0f);
+                break;
+            case IconId.Map:
+                // A traveller's folded map, three panels of parchment with a path and one place circled in red.
+                foreach (var (l, r, light, shade) in new[] { (10f, 38f, "#FFF1D0", "#E6C48A"), (38f, 64f, "#F2DDB0", "#D2AC6E"), (64f, 90f, "#FFF1D0", "#E6C48A") })
+                    using (var panel = Poly(l, l == 38f ? 20f : 14f, r, r == 64f ? 14f : 20f, r, r == 64f ? 80f : 86f, l, l == 38f ? 86f : 80f)) c.Shape(panel, light, shade, 4f);
+                foreach (var (x0, y0, x1, y1) in new[] { (18f, 70f, 30f, 58f), (36f, 54f, 48f, 58f), (54f, 50f, 62f, 40f) }) c.Line(x0, y0, x1, y1, "#9A6A3A", 3f);
+                using (var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4f, Color = SKColor.Parse("#E0303A") }) c.Canvas.DrawCircle(74, 34, 9, ring);
                 break;
             case IconId.Key:
                 using (var bow = Circle(32, 36, 20)) c.Shape(bow, "#FFE27A", "#D0A030");

@@ -1,7 +1,9 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Progression;
 using Orvo.Game.Progression.Chapters;
+using Orvo.Game.Stage;
 
 namespace Orvo.Game.Hud.Root;
 
@@ -23,18 +25,42 @@ public sealed partial class GameplayUI
 
     private void OnStageManagerExist()
     {
+        ShowStageName();
         if (StageManager.Instance is not { } stage)
         {
             // An open area without a stage controller still tells the player where they are; it keeps no time.
-            if (StageNameText is not null) StageNameText.Text = World.Scenes.Active.Name;
             TimeText?.GameObject.SetActive(false);
             return;
         }
         TimeText?.GameObject.SetActive(true);
+        stage.GameplayUIHandler();
+    }
+
+    // The stage card's name, and the pause's under a stage, in the player's language.
+    private void ShowStageName()
+    {
+        if (StageManager.Instance is not { } stage)
+        {
+            if (StageNameText is not null) StageNameText.Text = PlaceName;
+            return;
+        }
         var data = stage.StageDataSO;
         if (StageNameText is not null) StageNameText.Text = $"[{data?.StageNumber}] {data?.StageName}";
         if (StageNameText_Pause is not null) StageNameText_Pause.Text = data?.StageName ?? "";
-        stage.GameplayUIHandler();
+    }
+
+    // An open area goes by the name the world map gives it; a scene without an area, by its own.
+    private string PlaceName => AreaManager.Instance?.areaDataSO?.areaData.PlaceName ?? World.Scenes.Active.Name;
+
+    // A language chosen in the pause's settings reaches the stage card and the open pause at once, not at the next stage.
+    private Action<string>? _languageChanged;
+
+    protected override void OnEnable() => Translations.LanguageChanged += _languageChanged ??= _ => Retext();
+
+    private void Retext()
+    {
+        ShowStageName();
+        if (IsPaused) FillPauseChallenges();
     }
 
     // False when the pause screen must not open.
@@ -86,7 +112,7 @@ public sealed partial class GameplayUI
     {
         StageNoChallengePanel?.SetActive(true);
         StageChallengePanel?.SetActive(false);
-        if (StageNameText_Pause is not null) StageNameText_Pause.Text = World.Scenes.Active.Name;
-        if (StageDesc is not null) StageDesc.Text = Engine.Localisation.Translations.GetOrNull(FreeRoamDescriptionKey) ?? "";
+        if (StageNameText_Pause is not null) StageNameText_Pause.Text = PlaceName;
+        if (StageDesc is not null) StageDesc.Text = Translations.GetOrNull(FreeRoamDescriptionKey) ?? "";
     }
 }

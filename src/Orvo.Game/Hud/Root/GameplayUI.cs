@@ -147,6 +147,7 @@ public sealed partial class GameplayUI : GameplayOverlayUI, IHudControls
     // Off the stage's HUD the pad steers the menus again.
     protected override void OnDisable()
     {
+        Engine.Localisation.Translations.LanguageChanged -= _languageChanged;
         if (!World.IsDisposed) World.System<Engine.Ui.UiSystem>().Navigation.Suspended = false;
     }
 }

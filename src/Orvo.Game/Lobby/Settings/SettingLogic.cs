@@ -102,7 +102,8 @@ public sealed class SettingLogic : SettingPanel
 
     public void OnClick_BackButton()
     {
-        if (InStage) PlayerInputManager.Instance?.ForceHideCursor();
+        // Closed over the pause screen, the pointer stays for the pause's buttons; over the play, the mouse turns the camera again.
+        if (InStage && Hud.Root.GameplayUI.Instance is not { IsPaused: true }) PlayerInputManager.Instance?.ForceHideCursor();
         GameObject.SetActive(false);
     }
 

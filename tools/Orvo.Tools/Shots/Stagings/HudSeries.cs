@@ -1,4 +1,9 @@
+using System.Numerics;
 using Orvo.Content.Stages;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Ui;
+using Orvo.Game.Enemies;
+using Orvo.Game.Hud.Party;
 using Orvo.Game.Stage;
 using Orvo.Game.Story.Cutscenes;
 using Orvo.Game.Story.Dialogue;
@@ -8,7 +13,8 @@ namespace Orvo.Tools.Shots.Stagings;
 
 /// <summary>
 /// The screens a stage shows over its play, pictured in Meadow Crossing: the gameplay HUD over the party at the start,
-/// and a developer's timeline skip button as a playing cutscene timeline brings it up.
+/// a developer's timeline skip button as a playing cutscene timeline brings it up, and a figure's tag passing behind
+/// the party's cards.
 /// </summary>
 internal static class HudSeries
 {
@@ -23,5 +29,16 @@ internal static class HudSeries
             // The button listens to timelines in a development build only; the pictures are not one, so it is raised as a timeline's start does.
             world.FindFirst<TimelineSkipButton>(includeInactive: true)!.Activate();
         }, null, 20),
+        // A thornpup wanders behind the first party card: its tag stays under the see-through card.
+        new("tag-behind-card", world =>
+        {
+            world.FindFirst<TimelineSkipButton>(includeInactive: true)!.GameObject.SetActive(false);
+            var card = (RectTransform)world.FindFirst<PartyHeroBarUI>()!.Transform;
+            Span<Vector3> corners = stackalloc Vector3[4];
+            card.GetWorldCorners(corners);
+            var ray = Camera.Main!.ScreenPointToRay(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+            var enemy = world.FindFirst<EnemyStatus>()!.Transform;
+            enemy.Position = ray.Origin + ray.Direction * 10f - Vector3.UnitY * 1.2f;
+        }, null, 12),
     ], "Gameplay HUD", "Timeline Skip");
 }
