@@ -8,7 +8,7 @@ using Orvo.Game.Abilities.Specialities.Zevaziv;
 
 namespace Orvo.Content.Tests.Heroes;
 
-/// <summary>The hero on the hero screen's dais, in each of its costumes, and the dais in the lobby's meadow.</summary>
+/// <summary>The hero on the hero screen's dais and in the wardrobe, in each of its costumes, and the dais in the lobby's meadow.</summary>
 public sealed class HeroPreviewTests : ContentWorld
 {
     private List<Renderer> Drawn() => [.. World.FindAll<Renderer>(includeInactive: true).Where(r => r.Exists)];
@@ -55,5 +55,19 @@ public sealed class HeroPreviewTests : ContentWorld
             Assert.True(preview.ActiveInHierarchy == shown, $"live {live}: the hero on show is {(preview.ActiveInHierarchy ? "up" : "away")}");
             Assert.True(leader.ActiveInHierarchy == !shown, $"live {live}: the lobby's leader is {(leader.ActiveInHierarchy ? "up" : "away")}");
         }
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("id")]
+    public void Every_costume_of_every_hero_is_named_in_the_wardrobe_and_as_an_item(string language)
+    {
+        Screens.LobbyTextTests.In(language, () =>
+        {
+            var unnamed = HeroRoster.All.SelectMany(hero => hero.Looks.SelectMany(look => (string[])[
+                    $"heroData/{hero.Id}/costume/{look.Id}", .. look.IsDefault ? [] : (string[])[$"item/{look.Id}/title", $"item/{look.Id}/desc"]]))
+                .Where(key => Engine.Localisation.Translations.GetOrNull(key) is not { Length: > 0 }).ToList();
+            Assert.True(unnamed.Count == 0, $"no {language} text for {string.Join(", ", unnamed)}");
+        });
     }
 }
