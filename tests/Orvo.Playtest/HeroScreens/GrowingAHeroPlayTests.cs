@@ -257,5 +257,8 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         // Every tab was visited on the way; one Back leaves the hero screen.
         await play.Click("Back");
         await play.WaitUntil(() => Arrival.InLobby(play), "the lobby after one Back from the hero screen's tabs");
+        // The hero in her new clothes leaves the stage with the screen: the lobby's own figure stands alone.
+        var shownAfter = Find<Game.HeroScreens.Info.HeroInfoUI>(play).SpawnedPreviews.Values.Where(p => p.Exists && p.ActiveInHierarchy).Select(p => p.Name);
+        Assert.True(!shownAfter.Any(), $"left standing in the lobby: {string.Join(", ", shownAfter)}");
     }
 }

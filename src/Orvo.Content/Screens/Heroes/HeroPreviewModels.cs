@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Content.Art;
 using Orvo.Content.Heroes.Shared;
 using Orvo.Engine.Scenes;
+using Orvo.Game.Abilities.Specialities.Zevaziv;
 using Orvo.Game.HeroScreens.Preview;
 
 
@@ -19,10 +20,37 @@ public static class HeroPreviewModels
         model.DressOn(o);
         Transform Mount(string name) => o.Transform.FindDeep(name) ?? o.Transform;
         look.Hero.Arm(new HeroModelParts(o, look.Figure.Palette, Mount("Weapon_R"), Mount("Weapon_L"), Mount("Back"), Mount("Hip")));
+        StandFollowers(o);
         SkinnedModels.AuthorMeshEffect(o);
         var controller = o.AddComponent<HeroPreviewController>();
         controller.animationSO = Clips(model.Clips.Idle, look.Figure.Body.Height);
     });
+
+    /// <summary>Where a follower waits on the dais: at the hero's right, clear of the companion on the left.</summary>
+    private static readonly Vector3 FollowerSpot = new(0.72f, 0f, 0.05f);
+
+    /// <summary>
+    /// What trails its hero in a fight (a supply case, a bomb drum) stands still beside the hero here, as part of the
+    /// preview, so it turns, hides and goes with the hero. Let loose, it would be spawned into the lobby's world, hang
+    /// where it was dropped and outlive the preview.
+    /// </summary>
+    private static void StandFollowers(GameObject o)
+    {
+        foreach (var owner in o.GetComponents<FollowerOwner>())
+        {
+            if (owner.FollowerPrefab is { } follower)
+            {
+                var prop = follower.Instantiate(o.Transform);
+                prop.Name = "Follower";
+                prop.Transform.LocalPosition = FollowerSpot;
+                prop.Transform.LocalEulerAngles = new Vector3(0f, -25f, 0f);
+                // Its walking, its collider and its steps are the fight's; here it only stands.
+                foreach (var part in prop.GetComponents<Component>()) part.Enabled = false;
+            }
+            owner.FollowerPrefab = null;
+            EngineObject.Destroy(owner);
+        }
+    }
 
     /// <summary>
     /// The rig stands at the hero's feet, its camera in front looking back at the hero; the root sits off to the

@@ -25,7 +25,10 @@ public static class HeroPreviewSet
         PlaceLook.Part("Stone", dais.Transform, Dais(), PlaceLook.Matte, new Vector3(0, -0.02f, 0));
         var ring = PlaceLook.Part("Ring", dais.Transform, Ring(), PlaceLook.Glow, new Vector3(0, 0.13f, 0), shadows: ShadowCasting.Off);
         ring.Shadows = ShadowCasting.Off;
+        // The hero on show stands on the dais only while the hero screen has the view: left up after it, the figure
+        // would stand in the leader's place in the lobby, two faces in one.
         var models = new GameObject("Preview Models", stage.Transform);
+        models.SetActive(false);
         models.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
         stage.previewParent = models.Transform;
 
@@ -45,6 +48,7 @@ public static class HeroPreviewSet
         stage.LiveChanged += live =>
         {
             dais.SetActive(live);
+            models.SetActive(live);
             foreach (var figure in party()) if (figure.Exists) figure.SetActive(!live);
         };
         return stage;
