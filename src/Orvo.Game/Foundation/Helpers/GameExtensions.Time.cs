@@ -1,4 +1,5 @@
 using System.Text;
+using Orvo.Engine.Localisation;
 
 namespace Orvo.Game.Foundation.Helpers;
 
@@ -67,7 +68,7 @@ public static partial class GameExtensions
         {
             if (!empty) sb.Append(separator);
             sb.Append(value);
-            if (verbose) sb.Append(' ').Append(word).Append(value == 1 ? "" : "s");
+            if (verbose) sb.Append(' ').Append(UnitWord(word, value == 1));
             else sb.Append(letter);
             empty = false;
         }
@@ -77,5 +78,20 @@ public static partial class GameExtensions
         if (m > 0) Part(m, "minute", "m");
         if (s > 0) Part(s, "second", "s");
         if (empty) sb.Append(verbose ? "0" : "0s");
+    }
+
+    // The unit words read in the player's language; the English ones stand when a language has none.
+    private static readonly Dictionary<string, (string One, string Many, string OneKey, string ManyKey)> s_units = new()
+    {
+        ["day"] = ("day", "days", "time/day", "time/days"),
+        ["hour"] = ("hour", "hours", "time/hour", "time/hours"),
+        ["minute"] = ("minute", "minutes", "time/minute", "time/minutes"),
+        ["second"] = ("second", "seconds", "time/second", "time/seconds"),
+    };
+
+    private static string UnitWord(string unit, bool one)
+    {
+        var (single, many, oneKey, manyKey) = s_units[unit];
+        return Translations.TryGet(one ? oneKey : manyKey, out var text) && text.Length > 0 ? text : one ? single : many;
     }
 }

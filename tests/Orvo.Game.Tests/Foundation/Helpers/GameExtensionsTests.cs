@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Inventory;
@@ -108,6 +109,22 @@ public sealed class GameExtensionsTests : FoundationWorld
     [InlineData(3 * 3600 + 125, TimeSpanFormat.Default, TimeSpanStrip.Hours | TimeSpanStrip.Days, "00:182:05")]
     public void Time_spans_read_in_each_style(int seconds, TimeSpanFormat format, TimeSpanStrip strip, string expected) =>
         Assert.Equal(expected, TimeSpan.FromSeconds(seconds).FormatTimeSpan(format, strip));
+
+    [Fact]
+    public void Spelled_out_time_spans_read_in_the_players_language()
+    {
+        var (table, language) = (Translations.Table, Translations.Language);
+        try
+        {
+            var indonesian = new TranslationTable();
+            indonesian.AddCsv("Key,en,id\ntime/day,day,hari\ntime/days,days,hari\ntime/hour,hour,jam\ntime/hours,hours,jam\n", "test");
+            Translations.Use(indonesian, "id");
+            Assert.Equal("4 hari, 7 jam", TimeSpan.FromHours(4 * 24 + 7).FormatTimeSpan(TimeSpanFormat.Verbose));
+            // A unit the language lacks keeps its English word.
+            Assert.Equal("1 hari, 1 jam, 2 minutes", TimeSpan.FromMinutes(24 * 60 + 62).FormatTimeSpan(TimeSpanFormat.Verbose));
+        }
+        finally { Translations.Use(table, language); }
+    }
 
     [Theory]
     [InlineData("a/b/c", false, "c")]
