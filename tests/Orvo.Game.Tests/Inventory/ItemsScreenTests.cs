@@ -84,6 +84,16 @@ public sealed class ItemsScreenTests : FoundationWorld
     }
 
     [Fact]
+    public void An_empty_tab_shows_no_icon_box_and_the_next_item_brings_it_back()
+    {
+        var empty = ItemsScreen.TabOrder.First(tab => { _menu.SelectCatalog(tab); return _menu.ActiveCells.Count == 0; });
+        _menu.SelectCatalog(empty);
+        Assert.False(Panel.IconFrame!.ActiveSelf);
+        Select(Held("healing_tonic"));
+        Assert.True(Panel.IconFrame.ActiveSelf);
+    }
+
+    [Fact]
     public void A_bundle_offers_its_open_button_and_the_next_item_takes_it_away()
     {
         Select(Held(PackItems.ChoiceChest));

@@ -54,6 +54,7 @@ public static class ItemDetailPanel
         panel.Icon = icon.GetComponent<Image>();
         var frame = Node("Icon frame").Surface(Palette.Sunken).Size(128, 128);
         frame.Add(icon);
+        panel.IconFrame = frame;
         var heading = Node("Heading").Column(Space.XS,
             Label(out panel.TitleText, TypeScale.Heading, "", TextAlign.Left).FitHeight(),
             Label(out panel.CatalogText, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Left).Size(0, 30),

@@ -16,6 +16,8 @@ public abstract class ItemDetailView : Component
 {
     public Label? TitleText, CatalogText, OwnedText, LevelText, DescText;
     public Image? Icon;
+    /// <summary>The box the icon sits in, hidden with it while nothing is shown.</summary>
+    public GameObject? IconFrame;
     public GameObject? DataCoreStats, DataCoreSets, Sources;
     public Label? SetNameText, Set2Text, Set4Text;
     public Transform? SourceUiParent;
@@ -29,6 +31,7 @@ public abstract class ItemDetailView : Component
     {
         foreach (var part in new[] { DataCoreStats, DataCoreSets, DescText?.GameObject, Sources, LevelText?.GameObject }) part?.SetActive(false);
         Show(OwnedText, true);
+        IconFrame?.SetActive(true);
         UnloadIcon();
     }
 
@@ -41,6 +44,7 @@ public abstract class ItemDetailView : Component
             Icon.Sprite = null;
             Icon.GameObject.SetActive(false);
         }
+        IconFrame?.SetActive(false);
         Refit();
         ScrollToTop(scrollRect);
     }
