@@ -28,6 +28,9 @@ public static class GachaScreen
     /// <summary>The standard banner runs until this moment; the backend's prize table closes with it.</summary>
     public static readonly DateTime StandardBannerCloses = new(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
+    // The portrait's picture (256 across) at the banner's scale of 1.7.
+    private const float PortraitSide = 256 * 1.7f;
+
     public static string FeaturedHeroId => Orvo.Content.Heroes.HeroRoster.All.First(h => h.Featured).Id;
 
     public static Template<GachaBannerUI> StandardBanner { get; } = Kit.Screen<GachaBannerUI>("Standard banner", (o, banner) =>
@@ -36,6 +39,8 @@ public static class GachaScreen
         banner.endDate = StandardBannerCloses;
         o.Surface(Palette.Surface.WithAlpha(0.96f), ThemeSprites.Panel).Stretch();
         var glow = Kit.Image(ThemeSprites.Circle, Palette.RarityOf(5).WithAlpha(0.28f), "Glow").Place(new(0.7f, 0.55f), Vector2.Zero, new(560, 560));
+        // The portrait is filmed on its own backdrop: a card in the featured rarity's gold frames it on the banner.
+        var frame = Kit.Image(ThemeSprites.Panel, Palette.RarityOf(5), "Portrait frame").Place(new(0.7f, 0.5f), new(0, -10), new(PortraitSide + 24, PortraitSide + 24));
         var portrait = Kit.Node("Portrait").Place(new(0.7f, 0.5f), new(0, -10), new(520, 620));
         portrait.Transform.LocalScale = new System.Numerics.Vector3(1.7f);
         banner.portraitParent = portrait.Transform;
@@ -49,7 +54,7 @@ public static class GachaScreen
         var ten = Pull(out banner.btnPullTen, "menu/gacha/pullten", 10).Place(new(0, 0), new(410, 70), new(240, 84));
         var ended = Kit.Translated("menu/gacha/ended", TypeScale.Heading with { Color = Palette.TextMuted }, TextAlign.Center).Place(new(0, 0), new(280, 70), new(480, 60));
         banner.eventEndedLabel = ended;
-        o.Add(glow, portrait, tag, name, blurb, pity, pityNote, one, ten, ended);
+        o.Add(glow, frame, portrait, tag, name, blurb, pity, pityNote, one, ten, ended);
         ended.SetActive(false);
     });
 
