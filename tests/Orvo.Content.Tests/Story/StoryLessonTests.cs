@@ -45,6 +45,26 @@ public sealed class StoryLessonTests
         finally { TutorialManager.Muted = muted; }
     }
 
+    [Fact]
+    public void A_lesson_shown_between_frames_is_laid_out_before_it_is_drawn()
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "P-1"));
+        var muted = TutorialManager.Muted;
+        TutorialManager.Muted = () => false;
+        try
+        {
+            run.Step(5);
+            TutorialManager.Instance!.EnqueueTutorial(Content.Story.TutorialContent.FirstFight, true, null);
+            Assert.True(TutorialManager.Instance.IsShowing);
+            var text = (Engine.Ui.RectTransform)run.World.FindFirst<TutorialPopupUI>()!.descriptionText!.Transform;
+            var shownWidth = text.Rect.Width;
+            run.Step();
+            Assert.True(text.Rect.Width > 100f);
+            Assert.Equal(text.Rect.Width, shownWidth, 0.5f);
+        }
+        finally { TutorialManager.Muted = muted; }
+    }
+
     // A picture frame without its picture would draw a white box: the image is up only with its picture.
     private static void NoBlankPicture(TutorialPopupUI? popup)
     {

@@ -1,6 +1,7 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Text;
@@ -36,6 +37,9 @@ public sealed class TutorialPopupUI : Component
         backButton?.Clicked.AddListener(OnBackClicked);
         closeButton?.Clicked.AddListener(Close);
         RefreshStep();
+        // The popup may open after this frame's layout pass: laid out now, its first frame is not drawn with its
+        // contents still at their unsized widths.
+        if (GameObject.ActiveInHierarchy && Transform is RectTransform rect) LayoutRebuilder.ForceRebuild(rect);
     }
 
     private void CancelLoad()
