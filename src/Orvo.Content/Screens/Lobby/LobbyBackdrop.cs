@@ -153,7 +153,8 @@ public sealed class LobbyBackdrop : Component
         lobbyView.FieldOfView = 40f;
         var ground = _place.Terrain.On(at.X, at.Z);
         View(JourneyMainView, ground + toward * 22f + side * 6f + Vector3.UnitY * 13f, ground - toward * 4f, 48f);
-        View(JourneyStoryView, ground - side * 14f + toward * 6f + Vector3.UnitY * 6f, ground - toward * 12f + side * 2f, 44f);
+        // From the party's left, turned and tipped down so the party stands in the left third, above the chapter strip.
+        View(JourneyStoryView, ground - side * 14f + toward * 6f + Vector3.UnitY * 6f, ground + side * 1.9f - toward * 6.1f - Vector3.UnitY * 1.5f, 44f);
         View(JourneyResourceView, ground + side * 12f + toward * 8f + Vector3.UnitY * 4f, ground - toward * 6f - side * 4f, 42f);
         // Down the road at the old arch, where the trials are fought.
         View(JourneyChallengeView, ground + toward * 16f - side * 5f + Vector3.UnitY * 5f, ground - toward * 14f + side * 2f, 42f);
