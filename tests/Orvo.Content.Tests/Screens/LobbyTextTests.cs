@@ -21,6 +21,19 @@ public sealed class LobbyTextTests
         }
     }
 
+    // Texts holding a comma read whole, and a spelled-out countdown (Proving Grounds' time left) reads in the language.
+    [Theory]
+    [InlineData("en", "Straight to the party, past the details", "4 days, 7 hours")]
+    [InlineData("id", "Langsung ke tim, tanpa detail", "4 hari, 7 jam")]
+    public void Journey_hints_and_countdowns_read_whole_in_the_players_language(string language, string hint, string countdown)
+    {
+        In(language, () =>
+        {
+            Assert.Equal(hint, Translations.Get("menu/journey/quickstart/hint"));
+            Assert.Equal(countdown, Game.Foundation.Helpers.GameExtensions.FormatTimeSpan(TimeSpan.FromHours(4 * 24 + 7), Game.Foundation.Helpers.TimeSpanFormat.Verbose));
+        });
+    }
+
     // The mailbox's own lines (a mail's age, when it is deleted, who sent it) follow the player's language.
     [Theory]
     [InlineData("en", 0, "Today", 30, "Deleted automatically in 30 days")]
