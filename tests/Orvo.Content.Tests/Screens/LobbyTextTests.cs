@@ -1,3 +1,4 @@
+using nietras.SeparatedValues;
 using Orvo.Content.Foundation;
 using Orvo.Engine.Localisation;
 using Orvo.Game.Lobby.Events;
@@ -32,6 +33,21 @@ public sealed class LobbyTextTests
             Assert.Equal(hint, Translations.Get("menu/journey/quickstart/hint"));
             Assert.Equal(countdown, Game.Foundation.Helpers.GameExtensions.FormatTimeSpan(TimeSpan.FromHours(4 * 24 + 7), Game.Foundation.Helpers.TimeSpanFormat.Verbose));
         });
+    }
+
+    // A comma left unquoted in a text (a decimal comma, a pause) splits the row: the text is cut and the rest lost.
+    [Fact]
+    public void Every_text_row_has_one_field_per_language()
+    {
+        var split = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(GameTexts.Folder, "*.csv", SearchOption.AllDirectories))
+        {
+            using var reader = Sep.New(',').Reader(o => o with { DisableColCountCheck = true }).FromFile(file);
+            var columns = reader.Header.ColNames.Count;
+            foreach (var row in reader)
+                if (row.ColCount != columns) split.Add($"{Path.GetFileName(file)} line {row.LineNumberFrom}");
+        }
+        Assert.Empty(split);
     }
 
     // The mailbox's own lines (a mail's age, when it is deleted, who sent it) follow the player's language.
