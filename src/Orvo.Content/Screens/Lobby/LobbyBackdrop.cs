@@ -25,6 +25,7 @@ public sealed class LobbyBackdrop : Component
 
     public const string JourneyMainView = "journey_main";
     public const string JourneyStoryView = "journey_story";
+    public const string JourneyStagesView = "journey_stages";
     public const string JourneyResourceView = "journey_resource";
     public const string JourneyChallengeView = "journey_challenge";
     public const string JourneyMapView = "journey_map";
@@ -155,6 +156,8 @@ public sealed class LobbyBackdrop : Component
         View(JourneyMainView, ground + toward * 22f + side * 6f + Vector3.UnitY * 13f, ground - toward * 4f, 48f);
         // From the party's left, turned and tipped down so the party stands in the left third, above the chapter strip.
         View(JourneyStoryView, ground - side * 14f + toward * 6f + Vector3.UnitY * 6f, ground + side * 1.9f - toward * 6.1f - Vector3.UnitY * 1.5f, 44f);
+        // The same stand, turned onto the party: the stage list and its entry card keep to the sides, the party between them.
+        View(JourneyStagesView, ground - side * 14f + toward * 6f + Vector3.UnitY * 6f, ground + side * 4.9f - toward * 0.6f - Vector3.UnitY * 1.5f, 44f);
         View(JourneyResourceView, ground + side * 12f + toward * 8f + Vector3.UnitY * 4f, ground - toward * 6f - side * 4f, 42f);
         // Down the road at the old arch, where the trials are fought.
         View(JourneyChallengeView, ground + toward * 16f - side * 5f + Vector3.UnitY * 5f, ground - toward * 14f + side * 2f, 42f);

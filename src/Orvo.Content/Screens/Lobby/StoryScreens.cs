@@ -108,7 +108,7 @@ public static class StoryScreens
     {
         var page = Kit.Node(JourneyScreen.StageId).Stretch();
         var menu = page.AddComponent<StoryMenu_Stages>();
-        menu.JourneyCameraId = LobbyBackdrop.JourneyStoryView;
+        menu.JourneyCameraId = LobbyBackdrop.JourneyStagesView;
         var header = LobbyControls.Header("menu/journey/stages", out _);
 
         var list = LobbyControls.Panel("Stages", new(0, 0.5f), new(330, -40), new(540, 760));
