@@ -31,7 +31,13 @@ public static class MainThread
         private readonly BlockingCollection<(SendOrPostCallback Callback, object? State)> _queue = new();
         private readonly int _thread = Environment.CurrentManagedThreadId;
 
-        public override void Post(SendOrPostCallback d, object? state) => _queue.Add((d, state));
+        public override void Post(SendOrPostCallback d, object? state)
+        {
+            // Work posted after the test's body has finished (a request the client left running) has no thread left
+            // to run on. It is dropped: thrown from a pool thread, it would take the whole test run down with it.
+            try { _queue.Add((d, state)); }
+            catch (InvalidOperationException) when (_queue.IsAddingCompleted) { }
+        }
 
         public override void Send(SendOrPostCallback d, object? state)
         {
