@@ -56,11 +56,13 @@ open_display() {
   export DISPLAY=":$(tr -d '[:space:]' <"$numfile")"
 }
 
-# Runs one test project (or the part of it a filter picks) and records its results as "$2.trx".
+# Runs one test project (or the part of it a filter picks) and records its results as "$2.trx". A test still running
+# after three minutes is taken for hung and its process ended, leaving a small dump: a full one is as large as the
+# process (over a gigabyte for a play-test) and can fill the disk under every other lane.
 run_tests() {
   local proj="$1" name="$2"; shift 2
   echo "== $name"
-  dotnet test "$proj" -c Release --no-build -nologo -v q --blame-hang-timeout 180s \
+  dotnet test "$proj" -c Release --no-build -nologo -v q --blame-hang-timeout 180s --blame-hang-dump-type mini \
     --logger "trx;LogFileName=$name.trx" --results-directory "$results" "$@"
 }
 

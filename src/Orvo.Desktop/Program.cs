@@ -13,7 +13,10 @@ public static class Program
     private const bool DevelopmentBuild = false;
 #endif
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Command(Run).Parse(args).Invoke();
+
+    /// <summary>The command line; <paramref name="run"/> is handed what it asks for and returns the exit code.</summary>
+    public static RootCommand Command(Func<Launch, int> run)
     {
         var server = new Option<Uri?>("--server") { Description = "Backend address, for example https://localhost:5001", CustomParser = ServerAddress.Parse };
         var data = new Option<DirectoryInfo?>("--data") { Description = "Folder for preferences, secrets and saves" };
@@ -34,18 +37,19 @@ public static class Program
                 result.AddError($"No sample scene is called '{name}'; the samples are " + string.Join(", ", Content.Screens.DevTools.Samples.SampleScenes.Names));
         });
         var root = new RootCommand("Orvo") { server, data, screenshot, frames, headless, width, height, stage, readiness, link, memory, dev, sample };
-        root.SetAction(parse => Run(new Launch(
+        root.SetAction(parse => run(new Launch(
             parse.GetValue(server), parse.GetValue(data)?.FullName, parse.GetValue(screenshot)?.FullName,
             parse.GetValue(frames), parse.GetValue(headless), parse.GetValue(width), parse.GetValue(height), parse.GetValue(stage),
             parse.GetValue(readiness), parse.GetValue(memory))
         {
-            Link = parse.GetValue(link) ?? "", SizeGiven = parse.GetResult(width) is not null || parse.GetResult(height) is not null,
+            // A size only counts as asked for when it was typed: the defaults must not hide the size the window was left at.
+            Link = parse.GetValue(link) ?? "", SizeGiven = parse.GetResult(width) is { Implicit: false } || parse.GetResult(height) is { Implicit: false },
             Developer = parse.GetValue(dev), Sample = parse.GetValue(sample),
         }));
-        return root.Parse(args).Invoke();
+        return root;
     }
 
-    private sealed record Launch(Uri? Server, string? Data, string? Screenshot, int Frames, bool Headless, int Width, int Height, bool Stage, bool ReportTitleReady, bool ReportPeakMemory)
+    public sealed record Launch(Uri? Server, string? Data, string? Screenshot, int Frames, bool Headless, int Width, int Height, bool Stage, bool ReportTitleReady, bool ReportPeakMemory)
     {
         public string Link { get; init; } = "";
 

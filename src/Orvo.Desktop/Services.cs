@@ -26,7 +26,7 @@ public sealed class Services : IAsyncDisposable
         var services = new Services();
         if (server is not null)
         {
-            ServerConfig.ForAddress(server, "Given").Use();
+            ServerConfig.ForAddress(server, "title/servers/given").Use();
             return services;
         }
         try
@@ -52,7 +52,7 @@ public sealed class Services : IAsyncDisposable
             // Termination signals are the game's: it saves, then stops the backend on its way out.
             HandlesSignals = false,
         }).ConfigureAwait(false);
-        ServerConfig.ForAddress(_backend.BaseAddress, "Built-in").Use();
+        ServerConfig.ForAddress(_backend.BaseAddress, "title/servers/builtin").Use();
     }
 
     /// <summary>Generated sounds as content, and the sound card pulling the world's mixer (silent when there is none).</summary>

@@ -9,4 +9,7 @@ public sealed record CreaturePalette(Color Fur, Color Belly, Color Accent, Color
         new(Color.Hex(fur), Color.Hex(belly), Color.Hex(accent), Color.Hex(eyes));
 }
 
-public sealed record CreatureSpec(string Name, CreaturePalette Palette, float Size = 1f);
+/// <summary>The build of a four-legged creature: a wolf-like hunter, or a boar with a blunt snout, floppy ears and hooves.</summary>
+public enum CreatureShape { Hound, Boar }
+
+public sealed record CreatureSpec(string Name, CreaturePalette Palette, float Size = 1f, CreatureShape Shape = CreatureShape.Hound);

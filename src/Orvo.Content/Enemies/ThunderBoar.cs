@@ -24,18 +24,18 @@ public static partial class ThunderBoar
     public const string Id = "thunder_boar";
     private const float Size = 2.3f;
 
-    public static readonly CreatureSpec Spec = new("Thunder Boar", CreaturePalette.Of("#3C4160", "#8C8CAA", "#6FD0FF", "#FFE14A"), Size);
+    public static readonly CreatureSpec Spec = new("Thunder Boar", CreaturePalette.Of("#3C4160", "#8C8CAA", "#6FD0FF", "#FFE14A"), Size, CreatureShape.Boar);
 
     private static readonly EnemyPoses Poses = QuadrupedEnemy.Poses(Size);
 
-    /// <summary>Tusks, a crown of horns and a crest of storm-blue spikes over the creature body.</summary>
+    /// <summary>A crown of horns and a crest of storm-blue spikes over the boar's body, made broader still.</summary>
     private static void Dress(GameObject o)
     {
         var model = CreatureBuilder.Build(Spec);
         SkinnedModels.Dress(o, model.Rig, model.Body);
         // A boar is a barrel on short legs: the creature body made broad and deep.
         if (o.Transform.FindDeep("Hips") is { } hips) hips.LocalScale = new Vector3(1.45f, 1.3f, 1.1f);
-        if (o.Transform.FindDeep("Head") is { } head) SkinnedModels.Attach(head, "Tusks and Horns", Crown.Value);
+        if (o.Transform.FindDeep("Head") is { } head) SkinnedModels.Attach(head, "Horns", Crown.Value);
         if (o.Transform.FindDeep("Chest") is { } chest) SkinnedModels.Attach(chest, "Crest", Crest(0.16f * Size, 4).Value);
         if (o.Transform.FindDeep("Spine") is { } spine) SkinnedModels.Attach(spine, "Back Crest", Crest(0.13f * Size, 3).Value);
     }
@@ -44,11 +44,8 @@ public static partial class ThunderBoar
     {
         const float k = Size;
         var m = new MeshBuilder();
-        var ivory = Color.Hex("#F2EAD2");
         foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            m.With(ivory).Capsule(new Vector3(s * 0.05f, -0.04f, 0.16f) * k, new Vector3(s * 0.11f, 0.02f, 0.27f) * k, 0.03f * k, 0.022f * k, 8, 2)
-                .Cone(new Vector3(s * 0.11f, 0.02f, 0.27f) * k, new Vector3(s * 0.12f, 0.13f, 0.3f) * k, 0.022f * k, 8);
             m.With(Color.Hex("#2A2C40")).Cone(new Vector3(s * 0.06f, 0.1f, 0f) * k, new Vector3(s * 0.15f, 0.26f, -0.1f) * k, 0.03f * k, 8);
             m.With(EnemyFx.Storm).Cone(new Vector3(s * 0.13f, 0.22f, -0.08f) * k, new Vector3(s * 0.16f, 0.3f, -0.12f) * k, 0.015f * k, 6);
         }

@@ -41,6 +41,7 @@ public static class StatSheetImport
     {
         var sheets = new Dictionary<string, string>(StringComparer.Ordinal);
         var faults = new List<StatSheetFault>();
+        if (!IsAddress(source) && !Directory.Exists(source)) return [new("", 0, 0, "no folder of sheets at " + Path.GetFullPath(source))];
         foreach (var relative in Export().Keys)
         {
             if (await Sheet_ReaderBase.Fetch(Address(source, relative)) is { } text) sheets[relative] = text;
@@ -54,20 +55,25 @@ public static class StatSheetImport
         return faults;
     }
 
-    /// <summary>The strict reading of every sheet the game needs.</summary>
+    /// <summary>
+    /// The strict reading of every sheet the game needs that is among <paramref name="sheets"/>; one that is missing
+    /// is its caller's to name, once.
+    /// </summary>
     public static List<StatSheetFault> Check(IReadOnlyDictionary<string, string> sheets)
     {
         var faults = new List<StatSheetFault>();
-        string? Text(string relative) => sheets.TryGetValue(relative, out var t) ? t : null;
-        var phases = Text(StatSheetLayout.SubStats) is { } shared ? SheetCsv.DataRows(shared).Count() : 0;
-        if (phases < EquipmentStatGrowth.PhaseCount)
-            faults.Add(new(StatSheetLayout.SubStats, SheetCsv.FirstDataRow + phases, 1, $"the shared sheet needs {EquipmentStatGrowth.PhaseCount} rows, one a phase"));
-        else faults.AddRange(StatSheetCheck.SubStats(StatSheetLayout.SubStats, Text(StatSheetLayout.SubStats)!));
+        void Sheet(string relative, Func<string, string, List<StatSheetFault>> check)
+        {
+            if (sheets.TryGetValue(relative, out var text)) faults.AddRange(check(relative, text));
+        }
+        Sheet(StatSheetLayout.SubStats, (file, text) => SheetCsv.DataRows(text).Count() is var phases && phases < EquipmentStatGrowth.PhaseCount
+            ? [new(file, SheetCsv.FirstDataRow + phases, 1, $"the shared sheet needs {EquipmentStatGrowth.PhaseCount} rows, one a phase")]
+            : StatSheetCheck.SubStats(file, text));
         foreach (var hero in HeroRoster.All)
-            faults.AddRange(StatSheetCheck.Hero(StatSheetLayout.Hero(hero.Id), Text(StatSheetLayout.Hero(hero.Id)) ?? "", EquipmentStatGrowth.PhaseCount));
+            Sheet(StatSheetLayout.Hero(hero.Id), (file, text) => StatSheetCheck.Hero(file, text, EquipmentStatGrowth.PhaseCount));
         foreach (var (kind, _) in Bestiary.All)
-            faults.AddRange(StatSheetCheck.Enemy(StatSheetLayout.Enemy(EnemyKey(kind)), Text(StatSheetLayout.Enemy(EnemyKey(kind))) ?? ""));
-        faults.AddRange(StatSheetCheck.EnemyTable(StatSheetLayout.EnemyTable, Text(StatSheetLayout.EnemyTable) ?? ""));
+            Sheet(StatSheetLayout.Enemy(EnemyKey(kind)), StatSheetCheck.Enemy);
+        Sheet(StatSheetLayout.EnemyTable, (file, text) => StatSheetCheck.EnemyTable(file, text, Game.Foundation.Helpers.OrvoConstants.EnemyMaxLevel));
         return faults;
     }
 
@@ -105,7 +111,7 @@ public static class StatSheetImport
 
     /// <summary>A sheet under a folder, or under a web address.</summary>
     public static string Address(string source, string relative) =>
-        Uri.TryCreate(source, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"
-            ? source.TrimEnd('/') + "/" + relative
-            : Path.Combine(source, relative);
+        IsAddress(source) ? source.TrimEnd('/') + "/" + relative : Path.Combine(source, relative);
+
+    private static bool IsAddress(string source) => Uri.TryCreate(source, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 }

@@ -58,7 +58,7 @@ internal static class HudPanels
         pips.AddComponent<RowLayout>().Spacing = 4;
         bar.skillPoinIndicatorParent = pips.Transform;
         bar.skillPoinIndicatorPrefab = Pip;
-        var (qte, qteFill) = FillImage(ThemeSprites.Circle, Palette.Accent, FillMethod.Radial, "Switch attack", 0.15f);
+        var (qte, qteFill) = FillImage(ThemeSprites.Circle, Palette.Accent, FillMethod.Radial, "Switch attack", 0.4f);
         qteFill.FillAmount = 0f;
         var icons = Kit.Node("Status icons").Place(new Vector2(1f, 0.5f), new Vector2(-45, -20), new Vector2(70, 22));
         icons.AddComponent<RowLayout>().Spacing = 2;
@@ -78,7 +78,8 @@ internal static class HudPanels
     private static Template Pip { get; } = Kit.Screen<PartyHeroSkillPoinUI>("Skill pip", (o, pip) =>
     {
         o.Size(22, 10);
-        var (node, fill) = FillImage(ThemeSprites.Pill, Energy, FillMethod.Horizontal, "Pip", 0.15f);
+        // An empty pip still reads as a slot against the dark glass, a full one as bright energy.
+        var (node, fill) = FillImage(ThemeSprites.Pill, Energy, FillMethod.Horizontal, "Pip", 0.45f);
         o.Add(node.Stretch());
         fill.FillAmount = 0f;
         pip.fillImage = fill;

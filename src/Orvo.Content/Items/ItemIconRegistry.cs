@@ -63,6 +63,10 @@ public static class ItemIconRegistry
         (_, "bundle") => IconId.Chest,
         (_, "monthly") => IconId.Star,
         (_, "hero" or "reru") => IconId.Heart,
+        // The four experience tonics, told apart by their stars.
+        ("hero_exp_potion_m", _) => IconId.ExpPotionM,
+        ("hero_exp_potion_l", _) => IconId.ExpPotionL,
+        ("hero_exp_potion_xl", _) => IconId.ExpPotionXL,
         _ when itemId.Contains("potion", StringComparison.Ordinal) => IconId.ExpPotion,
         _ => IconId.Ore,
     };

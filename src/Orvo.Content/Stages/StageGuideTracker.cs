@@ -19,7 +19,7 @@ public static class StageGuideTracker
         ui.canvasGroup = group;
         // Right under the stage's name and clock, at its width, so the two read as one card; the list of pick-ups
         // below starts clear of it.
-        var panel = Kit.Node("Panel").Place(new Vector2(1f, 1f), new Vector2(-330, -117), new Vector2(520, 38))
+        var panel = Kit.Node("Panel").Place(new Vector2(1f, 1f), new Vector2(-330, -137), new Vector2(520, 38))
             .Surface(HudParts.Glass, ThemeSprites.PanelSmall);
         var mark = Kit.Node("Mark").Anchor(new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(6, 22)).Surface(Palette.Accent, ThemeSprites.PanelSmall);
         panel.Add(mark, Kit.Label(out var title, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Right)

@@ -122,8 +122,11 @@ public static partial class Cutscenes
         return clip;
     }
 
-    /// <summary>The bandits' camp: walking in stops the party, the camera swings onto the camp, the lookout shouts and the lead draws.</summary>
-    public static CutscenePlayer Ambush(Transform parent, Place place, Vector2 line)
+    /// <summary>
+    /// The bandits' camp: walking in stops the party, the camera swings onto the camp, the lookout shouts and the lead draws.
+    /// The camp's first wave stands up as the cutscene starts, so the shot holds the bandits; they spring a few steps on.
+    /// </summary>
+    public static CutscenePlayer Ambush(Transform parent, Place place, Vector2 line, string? bandits = null)
     {
         var t = place.Terrain;
         var camp = t.On(3f, 2f) + new Vector3(0f, 1.2f, 0f);
@@ -167,6 +170,13 @@ public static partial class Cutscenes
         trigger.Layer = Foundation.GameLayers.Interactable;
         var start = trigger.AddComponent<CutsceneTrigger>();
         (start.cutscenePlayer, start.triggerType) = (player, CutsceneTrigger.TriggerType.TriggerEnter);
+        if (bandits is not null)
+            player.OnCutsceneStart.Bind(() =>
+            {
+                if (GameObject.FindAll<Game.Stage.EnemyGroupWave>(includeInactive: true).FirstOrDefault(w => w.GameObject.Name == bandits) is not { enemyGroups: [var first, ..] }) return;
+                first.GameObject.SetActive(true);
+                first.FadeEnemyIn();
+            });
         // The fade back after the player's own start fade.
         player.OnCutsceneEnd.Bind(() => ScreenEffectFadeIn());
         return player;

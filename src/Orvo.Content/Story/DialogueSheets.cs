@@ -7,12 +7,13 @@ namespace Orvo.Content.Story;
 /// <summary>A fault of a sheet, named by file, row (the header is row 1) and column.</summary>
 public sealed record SheetFault(string File, int Row, string Column, string Message)
 {
-    public override string ToString() => $"{File}:{Row}:{Column}: {Message}";
+    public override string ToString() => Column.Length == 0 ? $"{File}:{Row}: {Message}" : $"{File}:{Row}:{Column}: {Message}";
 }
 
 /// <summary>
 /// Reads dialogue sheets (the eleven columns, in order) and checks every row against the actors, their portraits'
-/// expressions and the command table before anything is imported: an unknown actor, command, type or expression, a
+/// expressions and voices and the command table before anything is imported: an unknown actor, command, type,
+/// expression or voice, a
 /// broken command, an auto-play time that is no number, or a line missing one of its languages is a fault.
 /// </summary>
 public static class DialogueSheets
@@ -62,6 +63,11 @@ public static class DialogueSheets
             if (row.Expression.Length > 0 && row.Expression != "none" && actor?.halfbodyPortraitPrefab is not null
                 && !PortraitArt.Expressions.Contains(row.Expression))
                 Fault("Expression", $"unknown expression \"{row.Expression}\" for {actor.actorID} ({string.Join(", ", PortraitArt.Expressions)})");
+            // A voice the actor lacks would play nothing, as silently as a misspelt expression shows no face.
+            if (row.Voice.Length > 0 && actor is not null && actor.Voices.All(v => v.voiceID != row.Voice))
+                Fault("Voice", actor.Voices.Count == 0
+                    ? $"{actor.actorID} has no voices, so \"{row.Voice}\" plays nothing"
+                    : $"unknown voice \"{row.Voice}\" for {actor.actorID} ({string.Join(", ", actor.Voices.Select(v => v.voiceID))})");
             if (row.English.Length > 0 && row.Indonesia.Length == 0) Fault("Indonesia", "the line has no Indonesian");
             if (row.Indonesia.Length > 0 && row.English.Length == 0) Fault("English", "the line has no English");
             rows.Add(row);

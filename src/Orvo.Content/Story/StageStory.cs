@@ -26,7 +26,7 @@ public static class StageStory
                 Chat(place, "Posts chat", new Vector2(0f, -3.5f), "prologue_party_posts", DialogueUiStyle.PartyChat);
                 break;
             case "P-2":
-                Cutscenes.Ambush(root.Transform, place, new Vector2(3f, -9.5f));
+                Cutscenes.Ambush(root.Transform, place, new Vector2(3f, -9.5f), plan.Fights.OfType<Ambush>().First().Name);
                 Chat(place, "Canyon chat", new Vector2(-2f, -17f), "prologue_party_canyon", DialogueUiStyle.TravelerTale);
                 break;
             case "1-1":

@@ -19,15 +19,15 @@ public static class StoryActors
     private static readonly Lazy<List<DialogueActor>> s_all = new(() =>
     [
         new DialogueActor { actorID = DialogueActor.NoneId },
-        .. HeroRoster.All.Select(h => Actor(h.Id, h.Figure)),
+        .. HeroRoster.All.Select(h => Actor(h.Id, h.Figure, partyHero: true)),
         Actor(Stages.MeadowStage.CampKeeperId, Stages.MeadowStage.Maren),
         Actor(ElderId, Elder),
         .. Stages.Glade.GladeFolk.Actors.Select(a => Actor(a.Id, a.Figure)),
     ]);
 
-    private static DialogueActor Actor(string id, FigureSpec figure) => new()
+    private static DialogueActor Actor(string id, FigureSpec figure, bool partyHero = false) => new()
     {
-        actorID = id,
+        actorID = id, isPartyHero = partyHero,
         halfbodyPortraitPrefab = StoryPortraits.For(figure),
         headshotPivot = new Vector2(0f, 2f), headshotScale = new Vector2(0.32f, 0.32f),
         bustUpPivot = new Vector2(0f, 0f), bustUpScale = new Vector2(1f, 1f),

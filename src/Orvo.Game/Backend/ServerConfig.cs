@@ -20,6 +20,9 @@ public sealed class ServerConfig
     public string serverURL = ClientAPI.BaseURL;
     public string cdnURL = "";
 
+    /// <summary>The name as the server list shows it: a name that is a translation key reads in the player's language.</summary>
+    public string DisplayName => Engine.Localisation.Translations.GetOrNull(serverName) is { Length: > 0 } said ? said : serverName;
+
     /// <summary>The backend of this run: the host sets it at start-up, before any screen reads it.</summary>
     public static ServerConfig Active { get; set; } = new() { serverName = "Local" };
 

@@ -85,11 +85,25 @@ public class ReruController : UnitController
         machine.RunState(StatePass.LateUpdate);
     }
 
-    /// <summary>Puts the companion where the controlled hero last stood on its feet, or at the origin without one.</summary>
+    /// <summary>
+    /// Where the companion is put by the hero after a jump, in the hero's frame: off to its right and a step ahead, so it
+    /// is neither left running after the hero nor standing between the hero and the camera behind it.
+    /// </summary>
+    public static readonly Vector3 BesideHero = new(2.2f, 0f, 0.5f);
+
+    /// <summary>Puts the companion beside where the controlled hero last stood on its feet, or at the origin without one.</summary>
     public void ResetPosition()
     {
-        var to = HeroParty.Current?.ActiveHeroObj?.GetComponent<Heroes.ActiveHero>() is { } hero ? hero.LastPosition : Vector3.Zero;
+        if (HeroParty.Current?.ActiveHeroObj?.GetComponent<Heroes.ActiveHero>() is { } hero) PlaceBeside(hero.LastPosition, hero.Transform.Rotation);
+        else PlaceBeside(Vector3.Zero, Quaternion.Identity);
+    }
+
+    /// <summary>Puts the companion beside a hero standing at a point with a facing, turned the same way.</summary>
+    public void PlaceBeside(Vector3 hero, Quaternion facing)
+    {
+        var to = hero + Vector3.Transform(BesideHero, facing);
         if (_movementCont is { } movement) movement.Teleport(to);
         else Transform.Position = to;
+        Transform.Rotation = facing;
     }
 }

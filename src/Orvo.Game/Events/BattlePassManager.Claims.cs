@@ -12,7 +12,7 @@ public sealed partial class BattlePassManager
 {
     /// <summary>Grants a claim's items; a fake in tests. True when the backend took the grant.</summary>
     public Func<List<ItemAmount>, Task<bool>> GrantItems { get; set; } = items =>
-        InventoryManager.Instance?.AddItem(items, false).Made() ?? Task.FromResult(false);
+        InventoryManager.Instance?.AddItem(items, false).MadeOrTold() ?? Task.FromResult(false);
 
     /// <summary>
     /// Claims one track of one tier. True once its items landed and the pass record holding the claim was written;

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
@@ -60,12 +61,12 @@ public sealed partial class BattlePassManager
         if (save is null || IsRecordUnreadable || save.hasPremium || !IsValidPriceConfig(PremiumCost)) return false;
         if (!IsSeasonActiveNow)
         {
-            ShowError("Season not active!");
+            ShowError(Translations.GetOr("menu/pass/buylevels/inactive", "Season not active!"));
             return false;
         }
         if (OwnedAmount(PremiumCost!.ItemId) < PremiumCost.Amount)
         {
-            ShowError("Not enough currency to buy premium.");
+            ShowError(Translations.GetOr("menu/pass/premiumshort", "Not enough currency to buy premium."));
             return false;
         }
         _isBuyingPremium = true;
@@ -76,7 +77,7 @@ public sealed partial class BattlePassManager
             {
                 if (!await TrySpendAsync(PremiumCost))
                 {
-                    ShowError("Something went wrong while purchasing premium.");
+                    ShowError(Translations.GetOr("menu/pass/premiumfailed", "Something went wrong while purchasing premium."));
                     return false;
                 }
                 GetComponent<Engine.Audio.AudioSource>()?.Play();
@@ -93,7 +94,7 @@ public sealed partial class BattlePassManager
         catch (Exception e)
         {
             Log.Error("[BP] Premium purchase failed: " + e.Message);
-            ShowError("Something went wrong while purchasing premium.");
+            ShowError(Translations.GetOr("menu/pass/premiumfailed", "Something went wrong while purchasing premium."));
             return false;
         }
         finally

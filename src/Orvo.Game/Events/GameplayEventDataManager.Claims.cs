@@ -121,7 +121,7 @@ public sealed partial class GameplayEventDataManager
         PendingChanges.Outside(() => progress.SaveGameplayEventDataAsync(record));
 
     private static async Task<bool> Grant(List<ItemAmount> items) =>
-        items.Count > 0 && InventoryManager.Instance is { } inventory && await inventory.AddItem(items, false);
+        items.Count > 0 && InventoryManager.Instance is { } inventory && await inventory.AddItem(items, false).MadeOrTold();
 
     /// <summary>
     /// A claim whose grant was not known to land but whose record shows it claimed (the write taking it back did not

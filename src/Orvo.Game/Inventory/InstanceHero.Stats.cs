@@ -13,6 +13,11 @@ public partial class InstanceHero
 {
     private const string EquipmentModifierId = "equipment-percent-stat";
     private const string MasteryModifierId = "mastery-percent-stat";
+    private const string GearModifierId = "gear-percent-stat";
+
+    // A weapon's, armour's or sub-armour's sub-stat that is a share of another stat; the rest add to their own stat.
+    private static readonly StatAttribute[] GearShares =
+        [StatAttribute.MaxHpPercent, StatAttribute.AttackPercent, StatAttribute.DefensePercent, StatAttribute.EpGainPerAttackPercent];
 
     // Their slot values come in as modifiers on the total, not in the base.
     private static readonly StatAttribute[] ModifierOnly =
@@ -127,6 +132,19 @@ public partial class InstanceHero
         }
         if (slots is not null) Modifiers(total, slots, EquipmentModifierId);
         Modifiers(total, mastery, MasteryModifierId);
+        GearShareModifiers(total);
+    }
+
+    /// <summary>"Attack %" on a weapon raises the hero's attack by that share of its base, as a core's does.</summary>
+    private void GearShareModifiers(AttributeData total)
+    {
+        foreach (var share in GearShares)
+        {
+            var flat = share.GetFlatAttribute();
+            var value = Base(weaponAttributeData, share) + Base(armorAttributeData, share) + Base(subArmorAttributeData, share);
+            total.RemoveStatModifier(flat, GearModifierId);
+            if (value != 0f) total.AddStatModifier(flat, new StatModifier(StatValueType.Percentage, GearModifierId, value, clearOnUnitStatusInit: false));
+        }
     }
 
     private static float Base(AttributeData? data, StatAttribute attribute) => data?.GetBaseValue(attribute) ?? 0f;

@@ -16,6 +16,15 @@ public static class InventoryNotice
         Say(Translations.GetOr(result.NoticeKey, result.NoticeKey));
     }
 
+    public const string ShortKey = "menu/upgrade/short";
+
+    /// <summary>Names the material or currency a step lacks and how much of it the player holds.</summary>
+    public static void Short(ItemAmount needed) => Say(ShortText(needed));
+
+    public static string ShortText(ItemAmount needed) =>
+        string.Format(Translations.GetOr(ShortKey, "Not enough {0}: you have {1} of {2}."), needed.Title,
+            (InventoryManager.Instance?.GetItemCount(needed.ItemId) ?? 0).ToString("N0"), needed.Amount.ToString("N0"));
+
     public static void Say(string message, bool error = true)
     {
         NotificationManager.Instance?.Notify(new NotificationRequest

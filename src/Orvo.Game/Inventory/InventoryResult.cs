@@ -58,4 +58,12 @@ public static class InventoryResultTasks
 {
     /// <summary>The operation's outcome as yes or no, for a hook that only needs that.</summary>
     public static async Task<bool> Made(this Task<InventoryResult> operation) => await operation;
+
+    /// <summary>As <see cref="Made"/>, and a change that was not made is told to the player in the game's words.</summary>
+    public static async Task<bool> MadeOrTold(this Task<InventoryResult> operation)
+    {
+        var result = await operation;
+        InventoryNotice.Show(result);
+        return result;
+    }
 }

@@ -18,7 +18,10 @@ public sealed partial class UserProgress
     /// Draws from a prize table; the backend deducts the cost. None when the draw failed. A draw that got no answer
     /// keeps its key, so the same draw asked again (after a restart too) is answered with what was paid for.
     /// </summary>
-    public async Task<List<ItemExchangeReadable>?> GetGacha(string tableId, int drawCount, bool retry)
+    public async Task<List<ItemExchangeReadable>?> GetGacha(string tableId, int drawCount, bool retry) => (await Draw(tableId, drawCount, retry)).Drawn;
+
+    /// <summary>The draw of <see cref="GetGacha"/> with the reason it failed, for the screen to tell the player.</summary>
+    public async Task<(List<ItemExchangeReadable>? Drawn, InventoryResult Result)> Draw(string tableId, int drawCount, bool retry)
     {
         var result = await PendingChanges.Run("gacha/" + tableId + "/" + drawCount,
             () => Resent(() => ClientAPI.DrawPrize(new DrawPrizeRequest { PrizeTableID = tableId, DrawCount = drawCount })), r => r.HttpCode != 0);
@@ -26,10 +29,10 @@ public sealed partial class UserProgress
         {
             await RefreshInventory(true);
             TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.DoGacha, tableId, drawCount);
-            return result.ItemDrawn ?? [];
+            return (result.ItemDrawn ?? [], InventoryResult.Success);
         }
-        if (result.HttpCode == 401 && retry) return await TryLogin() ? await GetGacha(tableId, drawCount, false) : null;
-        return null;
+        if (result.HttpCode == 401 && retry && await TryLogin()) return await Draw(tableId, drawCount, false);
+        return (null, InventoryResult.Of(result));
     }
 
     /// <summary>

@@ -107,7 +107,13 @@ public sealed partial class StageManager
     public void ForceClearStage()
     {
         CheckChallengeCompletion();
+        RecordForcedClear();
+        // The screen reads its stars from the record, so it opens once the record holds them.
         StageResultUI_Manager.Instance?.ShowResultScreen(true).Forget("showing the result");
+    }
+
+    private void RecordForcedClear()
+    {
         if (StageProgressionData is not { } record || StageDataSO is not { } data) return;
         if (InventoryManager.Instance is { } inventory)
         {

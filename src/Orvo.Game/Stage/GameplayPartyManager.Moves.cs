@@ -49,6 +49,7 @@ public sealed partial class GameplayPartyManager
         }
         await GameTasks.NextFrame();
         SetBody(body, true);
+        BringCompanions(hero.Transform);
         await GameTasks.NextFrame();
         _spawnIndex = 1;
         foreach (var team in SpawnedTeamHeroObj.Where(o => o.Exists))
@@ -86,10 +87,18 @@ public sealed partial class GameplayPartyManager
         }
         else Log.Warning("No active hero found to teleport.");
         CameraManager.Instance?.SnapToHero();
+        if (hero.Exists) BringCompanions(hero.Transform);
         await GameTasks.NextFrame();
         SetBody(body, true);
         CameraManager.Instance?.ResetCameraAngle(0.5f);
         InteractionManager.Instance?.ResetObserve();
+    }
+
+    /// <summary>The companions go with the hero through a teleport: each is put beside the hero at once.</summary>
+    private void BringCompanions(Transform hero)
+    {
+        foreach (var companion in SpawnedReruObjDict.Values.Where(o => o.Exists))
+            companion.GetComponent<Enemies.ReruController>()?.PlaceBeside(hero.Position, hero.Rotation);
     }
 
     /// <summary>After the delay, team heroes standing far from an engaged group join the controlled hero; one pull at a time.</summary>

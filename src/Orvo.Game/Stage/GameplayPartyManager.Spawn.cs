@@ -193,7 +193,9 @@ public sealed partial class GameplayPartyManager
                 controller.IsTrialReru = false;
                 GameplayDependencyManager.Instance?.RegisterGameplayObject(controller);
             }
-            Place(reru, PinOffset(_spawnIndex));
+            // Beside the hero already standing at the start, never in the camera's way behind it.
+            if (Active is { } hero && reru.GetComponent<ReruController>() is { } beside) beside.PlaceBeside(hero.Transform.Position, hero.Transform.Rotation);
+            else Place(reru, PinOffset(_spawnIndex));
             _spawnIndex++;
         }
         AllReruSpawned = true;

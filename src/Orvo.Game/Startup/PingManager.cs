@@ -86,7 +86,7 @@ public sealed class PingManager : Component
                     ping = await CheckPing();
                     if (!this.Exists) return;
                     HideLoading();
-                    if (ping == -1) ShowServerMessage(connectionFailedTitle, connectionFailedMessage);
+                    if (ping == -1) ShowServerMessage(Said("title/message/lost/title", connectionFailedTitle), Said("title/message/lost", connectionFailedMessage));
                     else SetPing(ping);
                 }
                 else SetPing(ping);
@@ -106,7 +106,7 @@ public sealed class PingManager : Component
     {
         if (InternetReachability.IsReachable) return;
         Log.Error("No internet connection");
-        ShowServerMessage(connectionFailedTitle, internetFailedMessage);
+        ShowServerMessage(Said("title/message/lost/title", connectionFailedTitle), Said("title/message/nointernet", internetFailedMessage));
     }
 
     public async Task CheckServerStatusAndGameVersion()
@@ -119,7 +119,7 @@ public sealed class PingManager : Component
             isMaintenance = TitleData.Parse<ServerStatusResult>(status).maintenance;
             if (isMaintenance)
             {
-                ShowServerMessage(maintenanceTitle, maintenanceMessage);
+                ShowServerMessage(Said("title/message/maintenance/title", maintenanceTitle), Said("title/message/maintenance", maintenanceMessage));
                 return;
             }
         }
@@ -127,7 +127,7 @@ public sealed class PingManager : Component
             TitleData.Parse<ServerGameVersionResult>(version).value is { Length: > 0 } list)
         {
             serverGameVersion = list;
-            if (!TitleData.Allows(list, TitleData.ClientVersion)) ShowServerMessage(versionMismatchTitle, versionMismatchMessage);
+            if (!TitleData.Allows(list, TitleData.ClientVersion)) ShowServerMessage(Said("title/message/version/title", versionMismatchTitle), Said("title/message/version", versionMismatchMessage));
         }
     }
 
@@ -135,7 +135,7 @@ public sealed class PingManager : Component
     {
         if (App.IsDevelopmentBuild) return;
         var ban = await ClientAPI.GetBanInfo();
-        if (ban is { Status: true }) ShowServerMessage(banTitle, TitleScreenManager.BanText(banMessage, ban));
+        if (ban is { Status: true }) ShowServerMessage(Said("title/message/ban/title", banTitle), TitleScreenManager.BanText(Said("title/message/ban", banMessage), ban));
     }
 
     /// <summary>Round-trip milliseconds rounded up, or -1 when the ping got no 200.</summary>
@@ -161,8 +161,14 @@ public sealed class PingManager : Component
         if (serverMessageTitle.Exists) serverMessageTitle.Text = title;
         if (serverMessage.Exists) serverMessage.Text = message;
         panel_ServerMessage?.SetActive(true);
+        // In a fight the mouse steers the camera; the message's quit button needs a free cursor, and nothing behind it
+        // is played any more.
+        Stage.Input.PlayerInputManager.Instance?.ForceShowCursor();
         cancellationTokenSource?.Cancel();
     }
+
+    // The panel speaks the player's language; the English fields stand where no table has the key.
+    private static string Said(string key, string english) => Translations.GetOr(key, english);
 
     public void ShowLoading() => panelLoading?.SetActive(true);
 

@@ -65,10 +65,13 @@ internal sealed class CameraRenderer(
         var scene = _scenes.Get((int)(width * renderScale), (int)(height * renderScale));
         scene.Bind();
         var bg = camera.Clear == CameraClear.SolidColor ? camera.BackgroundColor : settings.FogColor;
-        Rlgl.ClearColor(Byte(bg.R), Byte(bg.G), Byte(bg.B), 255);
+        Rlgl.ClearColor(Byte(bg.R), Byte(bg.G), Byte(bg.B), CompositeFeatures.KeepsAlpha(camera) ? Byte(bg.A) : (byte)255);
         // The previous camera's post passes leave depth writes off, and a masked depth buffer is not cleared.
         Rlgl.EnableDepthMask();
-        Rlgl.ClearScreenBuffers();
+        // The sky fills every pixel nothing nearer covers, so under it the picture's colour is written whole and
+        // clearing it first would only cost a pass over its pixels.
+        if (SkyCoversAll(camera)) ClearDepthOnly(scene);
+        else Rlgl.ClearScreenBuffers();
         if (camera.Backdrop is { } backdrop) DrawBackdrop(backdrop, camera.BackdropRect, scene);
 
         DrawWorld(world, camera, view, scene, camera.Clear == CameraClear.Skybox);
@@ -112,7 +115,7 @@ internal sealed class CameraRenderer(
         scene.Bind();
     }
 
-    public void Output(RenderTarget picture, bool fxaa) => _post.Output(picture, fxaa);
+    public void Output(RenderTarget picture, bool fxaa, bool keepAlpha = false) => _post.Output(picture, fxaa, keepAlpha);
 
     private bool HasPasses(PassEvent at)
     {
@@ -256,6 +259,11 @@ internal sealed class CameraRenderer(
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(GlSpace.CullGlBack);
     }
+
+    // Whether the camera's own drawing writes every pixel's colour: its sky does, unless a replacement shader draws
+    // instead of its surfaces (and no sky) or a kept picture is laid under it.
+    private static bool SkyCoversAll(Camera camera) =>
+        camera.Clear == CameraClear.Skybox && camera.ReplacementShader is null && camera.Backdrop is null;
 
     private static void ClearDepthOnly(RenderTarget scene)
     {

@@ -75,7 +75,8 @@ public sealed class FrameRenderer : IDisposable
                 PassTimer.Prefix = "";
                 var target = Textures.Target(rt);
                 target.Bind();
-                _cameras.Output(picture, (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None);
+                var keepAlpha = CompositeFeatures.KeepsAlpha(camera);
+                _cameras.Output(picture, !keepAlpha && (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None, keepAlpha);
                 PassTimer.Mark("texture cameras");
                 continue;
             }

@@ -159,7 +159,8 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         var features = (ldr is not null ? CompositeFeature.SameSize : 0) | (dofOn ? CompositeFeature.Dof : 0) | (bloomOn ? CompositeFeature.Bloom : 0) | (veil is not null ? CompositeFeature.Veil : 0)
             | (postOn && MathF.Abs(grade.HueShift.Raw) > 0.01f ? CompositeFeature.Hue : 0)
             | (tonemap >= 2 ? CompositeFeature.Filmic : tonemap == 1 ? CompositeFeature.Neutral : 0)
-            | (postOn && vignette.Intensity.Raw > 0f ? CompositeFeature.Vignette : 0);
+            | (postOn && vignette.Intensity.Raw > 0f ? CompositeFeature.Vignette : 0)
+            | (ldr is not null && CompositeFeatures.KeepsAlpha(camera) ? CompositeFeature.KeepAlpha : 0);
         var p = CompositeProgram(features);
         p.Use();
         p.SetTexture("_MainTex", scene.Color, 0);
@@ -184,6 +185,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     }
 
     private static readonly string[] PlainOutput = ["PLAIN"];
+    private static readonly string[] AlphaOutput = ["KEEPALPHA"];
 
     private ShaderProgram CompositeProgram(CompositeFeature features)
     {
@@ -191,11 +193,14 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         return _composites[(int)features] = shaders.FullScreen("composite.frag", CompositeFeatures.Defines(features));
     }
 
-    /// <summary>Puts the displayable picture into the bound output, with FXAA when asked.</summary>
-    public void Output(RenderTarget picture, bool fxaa)
+    /// <summary>
+    /// Puts the displayable picture into the bound output, with FXAA when asked; or, keeping its alpha, as it is (the
+    /// smoothing reads luma from the alpha the picture then holds its coverage in).
+    /// </summary>
+    public void Output(RenderTarget picture, bool fxaa, bool keepAlpha = false)
     {
         Rlgl.DisableColorBlend();
-        var p = fxaa ? shaders.FullScreen("fxaa.frag") : shaders.FullScreen("fxaa.frag", PlainOutput);
+        var p = keepAlpha ? shaders.FullScreen("fxaa.frag", AlphaOutput) : fxaa ? shaders.FullScreen("fxaa.frag") : shaders.FullScreen("fxaa.frag", PlainOutput);
         p.Use();
         p.SetTexture("_MainTex", picture.Color, 0);
         p.Set("u_texel", new Vector2(1f / picture.Width, 1f / picture.Height));

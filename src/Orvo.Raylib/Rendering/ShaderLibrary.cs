@@ -201,6 +201,7 @@ internal sealed class ShaderLibrary : IDisposable
             Try(() => FullScreen("composite.frag", CompositeFeatures.Defines(features)));
         foreach (var file in FullScreenFiles) Try(() => FullScreen(file));
         Try(() => FullScreen("fxaa.frag", ["PLAIN"]));
+        Try(() => FullScreen("fxaa.frag", ["KEEPALPHA"]));
         foreach (var (name, body) in FullScreenShaders.All)
         {
             Try(() => CustomFullScreen(name));

@@ -95,5 +95,9 @@ void main()
 #endif
     // Luma in alpha feeds the anti-aliasing pass.
     c = clamp(c, 0.0, 1.0);
+#if defined(KEEPALPHA)
+    out_color = vec4(c, texture(_MainTex, v_uv).a);
+#else
     out_color = vec4(c, u_toWindow > 0.5 ? 1.0 : dot(c, vec3(0.299, 0.587, 0.114)));
+#endif
 }

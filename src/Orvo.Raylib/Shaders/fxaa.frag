@@ -8,7 +8,10 @@ out vec4 out_color;
 void main()
 {
     vec4 center = texture(_MainTex, v_uv);
-#ifdef PLAIN
+#if defined(KEEPALPHA)
+    // A texture camera's see-through background: the picture as it is, its coverage in alpha.
+    out_color = center;
+#elif defined(PLAIN)
     out_color = vec4(center.rgb, 1.0);
 #else
     float lumaM = center.a;

@@ -79,6 +79,24 @@ public sealed class DeveloperKitTests : ContentWorld
         Assert.False(ui.background!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_readouts_leave_the_quest_card_uncovered(int width, int height)
+    {
+        _developerRun = true;
+        World.System<Engine.Graphics.GraphicsWorld>().ScreenSize = new System.Numerics.Vector2(width, height);
+        var tracker = Stages.QuestTracker.Template.Instantiate();
+        for (var i = 0; i < 3; i++) tracker.questObjectivePrefab!.Instantiate(tracker.questObjectiveParent).SetObjective($"Defeat Thornpup ({i}/3)", isComplete: false);
+        DeveloperKit.CreateIfDeveloper();
+        Step(3);
+
+        var card = Screens.ScreenBoxes.Box((Engine.Ui.RectTransform)tracker.questObjectiveParent!.Parent!);
+        var readouts = Screens.ScreenBoxes.Box((Engine.Ui.RectTransform)World.FindFirst<DeveloperOverlay>()!.readouts!.Transform);
+        Assert.True(readouts.Max.Y <= card.Min.Y || readouts.Max.X <= card.Min.X, $"the readouts reach y {readouts.Max.Y}, over the quest card down to y {card.Min.Y}");
+        Assert.True(readouts.Min.Y >= 0f, "the readouts run off the bottom of the screen");
+    }
+
     [Fact]
     public void The_readouts_list_the_inventory_in_the_message_box_and_tell_when_a_minimap_is_missing()
     {
@@ -100,7 +118,20 @@ public sealed class DeveloperKitTests : ContentWorld
             inventory.GetDefaultInventory()!.AddItem(Game.Inventory.ItemDatabase.Instance.GetItem("gold")!, 12);
             list.Click();
             Assert.Equal("Gold, Quantity: 12", box.Text);
-            Assert.Equal("No minimap in this scene", World.FindFirst<DebugOverridenMinimap>()!.text!.Text);
+            var readout = World.FindFirst<DebugOverridenMinimap>()!.text!;
+            Assert.Equal("No minimap in this scene", readout.Text);
+
+            // The hero's own marker rests while the minimap draws its own arrow; the readout says so.
+            var hero = new GameObject("Hero");
+            var mark = new GameObject("Mark", hero.Transform).AddComponent<Game.Hud.Maps.MinimapObject>();
+            mark.spriteRenderer = new GameObject("Icon", mark.Transform).AddComponent<Engine.Graphics.MeshRenderer>();
+            new GameObject("Party").AddComponent<Game.Stage.GameplayPartyManager>().ActiveHeroObj = hero;
+            new GameObject("Minimap").AddComponent<Game.Hud.Maps.MinimapSystem>().SetupMainTarget("");
+            Step(1);
+            Assert.Equal("Minimap player tidak aktif", readout.Text);
+            mark.spriteRenderer.Enabled = true;
+            Step(1);
+            Assert.Equal("Minimap player aktif", readout.Text);
         }
         finally
         {

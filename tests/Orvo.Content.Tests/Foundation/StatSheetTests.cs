@@ -74,7 +74,7 @@ public sealed class StatSheetTests : IDisposable
         { "heroes/zari.csv", ",CriticalDamage,60,,,3239,", ",CriticalDamage,sixty,,,3239,", 3, 2 },
         { "heroes/zari.csv", ",,,1180,3239,92,", ",,,1180,3239,9x2,", 2, 7 },
         { "enemies/bog_slime.csv", ",,MaxHP,4.5", ",,MaxHealth,4.5", 2, 4 },
-        { "sub_stat_growth.csv", "\n2,0,0,", "\n2,zero,0,", 4, 1 },
+        { "sub_stat_growth.csv", "\n2,4,8,", "\n2,four,8,", 4, 1 },
         { "enemy_growth.csv", "\n1,320,24", "\n1,320", 2, 2 },
     };
 
@@ -93,11 +93,27 @@ public sealed class StatSheetTests : IDisposable
     }
 
     [Fact]
-    public async Task A_missing_sheet_is_named_and_nothing_is_written()
+    public async Task A_missing_sheet_or_folder_is_named_once_and_nothing_is_written()
     {
         File.Delete(Path.Combine(Exported, StatSheetLayout.Enemy("thornpup")));
+        File.Delete(Path.Combine(Exported, StatSheetLayout.Hero("zari")));
         var faults = await StatSheetImport.Import(Exported, Imported, TextWriter.Null);
-        Assert.Contains(faults, f => f.File == StatSheetLayout.Enemy("thornpup"));
+        Assert.Equal([StatSheetLayout.Enemy("thornpup"), StatSheetLayout.Hero("zari")], faults.Select(f => f.File).Order(StringComparer.Ordinal));
+        Assert.False(Directory.Exists(Imported));
+
+        var nowhere = Assert.Single(await StatSheetImport.Import(Path.Combine(_root, "nowhere"), Imported, TextWriter.Null));
+        Assert.Contains("no folder of sheets", nowhere.Message, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Imported));
+    }
+
+    [Fact]
+    public async Task An_enemy_table_that_stops_short_of_the_top_level_is_refused()
+    {
+        // An enemy reads its level's row, so a table cut short would fail the strongest enemies in the game.
+        var path = Path.Combine(Exported, StatSheetLayout.EnemyTable);
+        File.WriteAllLines(path, File.ReadAllLines(path).Where(l => l.Length > 0).SkipLast(1));
+        var faults = await StatSheetImport.Import(Exported, Imported, TextWriter.Null);
+        Assert.Contains(faults, f => f.File == StatSheetLayout.EnemyTable && f.Row == SheetCsv.FirstDataRow + Game.Foundation.Helpers.OrvoConstants.EnemyMaxLevel - 1);
         Assert.False(Directory.Exists(Imported));
     }
 

@@ -52,4 +52,46 @@ public sealed class GladeSceneTests : ContentWorld
         var waystone = World.FindFirst<TeleportHero_Bus>(true)!;
         Assert.Same(camp.TeleportPosition, waystone.targetTransform);
     }
+
+    // Every puzzle but the gate pays with a chest that shows only once it is solved; one already opened on an earlier
+    // visit stays gone however often its puzzle is solved again.
+    [Fact]
+    public void Each_puzzle_but_the_gate_shows_its_chest_once_solved_and_an_opened_one_stays_gone()
+    {
+        GladeStage.Build(World);
+        Step(2);
+        var puzzles = World.FindAll<OpenWorldPuzzle>(true).Where(p => p.puzzleId != "gate").ToList();
+        var chests = puzzles.ToDictionary(p => p, p => World.FindAll<TreasureChest>(true).Single(c => c.GameObject.Name == "Puzzle chest " + p.puzzleId));
+        Assert.Equal(6, chests.Count);
+        Assert.All(chests.Values, c => Assert.False(c.GameObject.ActiveInHierarchy));
+        var opened = chests[puzzles[0]];
+        opened.GameObject.SetActive(false);
+        foreach (var puzzle in puzzles) puzzle.Solve();
+        Step(1);
+        Assert.All(chests.Values.Where(c => c != opened), c => Assert.True(c.GameObject.ActiveInHierarchy, c.GameObject.Name));
+        Assert.False(opened.GameObject.ActiveInHierarchy);
+        Assert.All(chests.Values, c => Assert.Equal(TreasureChestRewardGetType.BulkNotification, c.contentGetType));
+    }
+
+    // The party arrives looking up the road at the camp: nothing the place stands up may hide the warden, who gives
+    // out the glade's requests, on the way from the arrival point to her.
+    [Fact]
+    public void Nothing_stands_between_the_arrival_point_and_the_warden()
+    {
+        GladeStage.Build(World);
+        Step(2);
+        var root = World.FindAll<Engine.Scenes.Transform>(true).Single(t => t.GameObject.Name == "Whispering Glade" && t.Children.Count > 50);
+        var warden = World.FindAll<NpcController>(true).Single(n => n.ObjectId == GladeFolk.IlseId).Transform.Position;
+        var (from, to) = (new System.Numerics.Vector2(GladeStage.SpawnAt.X, GladeStage.SpawnAt.Z), new System.Numerics.Vector2(warden.X, warden.Z));
+        var inTheWay = root.Children.Where(c => c.GameObject.Name is not ("Ground" or "Grass") && c.GetComponent<Engine.Graphics.MeshRenderer>() is not null)
+            .Where(c => Distance(new System.Numerics.Vector2(c.Position.X, c.Position.Z), from, to) < 1.2f)
+            .Select(c => $"{c.GameObject.Name} at {c.Position}").ToList();
+        Assert.Empty(inTheWay);
+    }
+
+    private static float Distance(System.Numerics.Vector2 p, System.Numerics.Vector2 a, System.Numerics.Vector2 b)
+    {
+        var t = Math.Clamp(System.Numerics.Vector2.Dot(p - a, b - a) / (b - a).LengthSquared(), 0f, 1f);
+        return System.Numerics.Vector2.Distance(p, a + (b - a) * t);
+    }
 }

@@ -4,6 +4,7 @@ using Orvo.Content.Enemies;
 using Orvo.Content.Heroes;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
+using Orvo.Game.Heroes;
 using Orvo.Game.Units.StatusEffects;
 
 namespace Orvo.Content.Tests.Hud;
@@ -20,7 +21,7 @@ public sealed class StatusCaptionTests : ContentWorld
         var roots = HeroRoster.All.Select(h => (Owner: h.Id, Data: (object)h.Combat()))
             .Concat(Bestiary.All.Select(e => (Owner: e.Template.Name, Data: (object?)e.Template.Prototype.GetComponent<EnemyCombat>()?._combatData ?? "")))
             .ToList();
-        var carried = roots.SelectMany(r => Carried(r.Data).Select(d => (r.Owner, Data: d)))
+        var carried = roots.SelectMany(r => Found<StatusEffectData>(r.Data).Select(d => (r.Owner, Data: d)))
             .Where(c => c.Data.notifyUi && !c.Data.usePotencyTitle).DistinctBy(c => c.Data.statusEffectId).ToList();
         Assert.Contains(carried, c => c.Data.statusEffectId == "rivud_lock_on");
         Screens.LobbyTextTests.In(language, () =>
@@ -30,15 +31,30 @@ public sealed class StatusCaptionTests : ContentWorld
         });
     }
 
-    // Walks the plain data under a move set (attacks, their hits, masteries' choices) for the effects in it.
-    private static IEnumerable<StatusEffectData> Carried(object root)
+    // A move a hero announces as it starts (a skill, an ultimate) pops its name over the hero, never its id.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("id")]
+    public void Every_move_a_hero_announces_pops_up_under_its_name(string language)
+    {
+        var announced = HeroRoster.All.SelectMany(h => Found<HeroAttackSO>(h.Combat()).Where(m => m.notifyUsage).Select(m => (Owner: h.Id, Move: m))).ToList();
+        Assert.Contains(announced, a => a.Move.moveId == "soldier_b_sticky_grenade");
+        Screens.LobbyTextTests.In(language, () =>
+        {
+            var unnamed = announced.Where(a => a.Move.Title == a.Move.moveId).Select(a => $"{a.Owner}: {a.Move.moveId}").ToList();
+            Assert.True(unnamed.Count == 0, "shown by id: " + string.Join(", ", unnamed));
+        });
+    }
+
+    // Walks the plain data under a move set (attacks, their hits, masteries' choices) for what of a kind is in it.
+    private static IEnumerable<T> Found<T>(object root) where T : class
     {
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var stack = new Stack<object>([root]);
         while (stack.TryPop(out var o))
         {
             if (!seen.Add(o)) continue;
-            if (o is StatusEffectData data) yield return data;
+            if (o is T found) yield return found;
             if (o is IEnumerable items and not string)
             {
                 foreach (var item in items)

@@ -26,12 +26,12 @@ public sealed class ItemIconTests
         Assert.DoesNotContain(own, CatalogueIcons(i => i.ItemID != currency));
     }
 
-    // A limit break lists its materials side by side: each material but the experience tonics (told apart by their
-    // gain) has a picture of its own.
+    // A limit break lists its materials side by side and the backpack shows the four experience tonics together: each
+    // material has a picture of its own.
     [Fact]
-    public void Every_material_but_the_tonics_has_a_picture_of_its_own()
+    public void Every_material_has_a_picture_of_its_own()
     {
-        var materials = StartingItems.Catalogue().Where(i => i.Type == "material" && !(i.ItemID ?? "").Contains("potion", StringComparison.Ordinal)).ToList();
+        var materials = StartingItems.Catalogue().Where(i => i.Type == "material").ToList();
         var icons = materials.Select(i => ItemIconRegistry.IconOf(i.ItemID ?? "", i.Type ?? "")).ToList();
         Assert.True(icons.Distinct().Count() == icons.Count, string.Join(", ", materials.Select((m, i) => $"{m.ItemID}={icons[i]}")));
     }

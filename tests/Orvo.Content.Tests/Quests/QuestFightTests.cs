@@ -68,6 +68,21 @@ public sealed class QuestFightTests
         Assert.True(card.ActiveInHierarchy, "the quest card stays away after the HUD is back");
     }
 
+    [Theory]
+    [InlineData(0, false)] // the meadow's pups, asked for in the boss's arena
+    [InlineData(5, true)] // the boss itself
+    public void The_quest_card_shows_only_where_its_enemies_are(int questIndex, bool shown)
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "1-5"));
+        run.Step(5);
+        var journey = QuestManager.Instance!.GetQuest("main_journey")!;
+        (journey.questIndex, journey.objectiveProgress) = (questIndex, [0]);
+        var tracker = run.World.FindFirst<QuestTrackerUI>()!;
+        tracker.RefreshQuestInfo();
+        run.Step(60);
+        Assert.Equal(shown ? 1f : 0f, tracker.canvasGroup!.Alpha, 2);
+    }
+
     private static bool IsArcher(Engine.Scenes.Transform enemy) => enemy.GameObject.GetComponent<EnemyController>()?.EnemySO?.QuestTargetId == Archer;
 
     private static void Fell(EnemyStatus enemy)

@@ -23,6 +23,8 @@ public sealed class QuestTextTests : ContentWorld
                 .Select(quest => quest.summary).ToList();
             Assert.Empty(untranslated);
             Assert.Equal(language == "id" ? "Bersihkan padang rumput" : "Clear the meadow", QuestTrackerUI.Heading(manager.database.initialQuest!.quests[0]));
+            // A chain offered in a talk is marked as a quest in the same language as its title.
+            Assert.Equal(language == "id" ? "[Misi] Permintaan Sang Penjaga" : "[Quest] The Warden's Request", Game.Story.Dialogue.DialogueTrigger.QuestOfferText(GladeQuests.WardensRequest));
         });
     }
 

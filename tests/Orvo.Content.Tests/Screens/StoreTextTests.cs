@@ -18,6 +18,36 @@ public sealed class StoreTextTests : ContentWorld
     public void An_offers_limit_reads_in_the_players_language(string language, ExchangeLimit limit, string line) =>
         LobbyTextTests.In(language, () => Assert.Equal(line, ExchangeLimitText.Line(limit, limit == ExchangeLimit.Permanent ? 0 : 2, limit == ExchangeLimit.Permanent ? 1 : 10)));
 
+    // The texts the shop's code writes, as a player of each language reads them: the free and ad offers' prices, the
+    // banner's pull count, a login day and the quantity window's lines.
+    [Theory]
+    [InlineData("en", "Free", "Watch Ad", "Character pull 0/80", "Day 3", "Claim", "Owned : 0")]
+    [InlineData("id", "Gratis", "Tonton Iklan", "Tarikan karakter 0/80", "Hari 3", "Klaim", "Dimiliki : 0")]
+    public void The_shop_s_written_texts_read_in_the_players_language(string language, string free, string ad, string pulls, string day, string claim,
+        string owned) =>
+        LobbyTextTests.In(language, () =>
+        {
+            string Price(ExchangeProductData offer)
+            {
+                var card = new Engine.Scenes.GameObject("Card").AddComponent<StoreItemUI>();
+                card.Price = new Engine.Scenes.GameObject("Price").AddComponent<Label>();
+                card.Setup(offer, null);
+                return card.Price.Text;
+            }
+            var banner = new Engine.Scenes.GameObject("Banner").AddComponent<Game.Shop.Gacha.GachaBannerUI>();
+            banner.opened = new Engine.Scenes.GameObject("Pulls").AddComponent<Label>();
+            banner.RefreshProgression();
+            var login = new Engine.Scenes.GameObject("Day").AddComponent<Game.Shop.Rewards.DailyLoginRewardUI_DailyContent>();
+            (login.dayText, login.claimText) = (new Engine.Scenes.GameObject("Day").AddComponent<Label>(), new Engine.Scenes.GameObject("Claim").AddComponent<Label>());
+            login.Setup(new Game.Inventory.ItemAmount("gold", 100), 2);
+            login.SetObtained(false);
+            Assert.Equal((free, ad, pulls, day, claim), (Price(ShopOffers.Freebies()[0]), Price(ShopOffers.Freebies()[1]), banner.opened.Text, login.dayText.Text, login.claimText.Text));
+            var window = new Engine.Scenes.GameObject("Exchange").AddComponent<ItemExchangeUI>();
+            (window.itemOwned, window.itemPrice) = (new Engine.Scenes.GameObject("Owned").AddComponent<Label>(), new Engine.Scenes.GameObject("Price").AddComponent<Label>());
+            window.Setup(ShopOffers.Freebies()[0], null, null);
+            Assert.Equal((owned, free), (window.itemOwned.Text, window.itemPrice.Text));
+        });
+
     // A player who opened the store, then changed the language in the settings, finds its tabs in the new language.
     [Fact]
     public void The_store_s_tabs_follow_a_change_of_language()

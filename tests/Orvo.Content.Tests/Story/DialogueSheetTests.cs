@@ -19,6 +19,8 @@ public sealed class DialogueSheetTests
     [InlineData("a,Dialogue,,,,zari,,smirking,,Hi,Hai", 2, "Expression")]
     [InlineData("a,Dialogue,soon,,,zari,,,,Hi,Hai", 2, "AutoPlay")]
     [InlineData("a,Dialogue,,,,zari,,,,Hi,", 2, "Indonesia")]
+    [InlineData("a,Dialogue,,,,zari,,,hmm,Hi,Hai", 2, "Voice")]
+    [InlineData("a,Dialogue,,,,none,,,hey,Hi,Hai", 2, "Voice")]
     public void A_bad_row_is_refused_with_its_file_row_and_column(string row, int line, string column)
     {
         var (file, faults) = DialogueSheets.Read(Header + "a,Dialogue,,,,zari,,,,Fine,Baik\n" + row.Replace("\n", "") + "\n", "test.csv");

@@ -71,4 +71,20 @@ public sealed class StoryCutsceneTests
         var voices = run.World.FindAll<Engine.Audio.AudioSource>().Where(s => s.GameObject.Name == OneShotAudio.ObjectName && s.Output is { Name: "Voice" });
         Assert.Equal(heroCheers, voices.Any());
     }
+
+    [Fact]
+    public void The_ambush_cutscene_shows_the_bandits_in_their_camp_and_the_fight_waits_for_their_line()
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "P-2"));
+        var camp = run.World.FindAll<EnemyGroupWave>(includeInactive: true).Single(w => w.GameObject.Name == "Bandit camp").enemyGroups[0];
+        Assert.False(camp.GameObject.ActiveInHierarchy, "the camp stands up before anyone comes near");
+        var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == "Ambush");
+        player.StartCutscene();
+        // Up under the start's fade, before the camera shows the camp.
+        for (var i = 0; i < 200 && Covered() is false && !camp.GameObject.ActiveInHierarchy; i++) run.Step();
+        for (var i = 0; i < 200 && Covered() && !camp.GameObject.ActiveInHierarchy; i++) run.Step();
+        Assert.True(camp.GameObject.ActiveInHierarchy, "the camera swings onto an empty camp");
+        Assert.All(camp.Enemies, e => Assert.True(e.GameObject.ActiveInHierarchy, e.GameObject.Name + " is not in the shot"));
+        Assert.Equal(GameplayState.FreeRoam, GameplayManager.Instance!.currentState);
+    }
 }

@@ -54,6 +54,48 @@ public class TextInputTests : UiFixture
     }
 
     [Fact]
+    public void Tab_moves_what_is_typed_to_the_next_field_and_Shift_Tab_back_round_the_ends_past_a_locked_one()
+    {
+        var (address, _) = Field();
+        var (locked, _) = Field();
+        var (password, _) = Field();
+        locked.Interactable = false;
+        address.Focus();
+        World.Input.Keyboard.Type("ana@orvo.test");
+        Step();
+        World.Input.Keyboard.Press(Key.Tab);
+        Step();
+        World.Input.Keyboard.Release(Key.Tab);
+        World.Input.Keyboard.Type("hollow sky");
+        Step(2);
+        Assert.Equal(("ana@orvo.test", "", "hollow sky"), (address.Text, locked.Text, password.Text));
+
+        Chord(Key.LeftShift, Key.Tab);
+        Assert.True(address.IsFocused);
+        Chord(Key.LeftShift, Key.Tab);
+        Assert.True(password.IsFocused);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, 1)]
+    [InlineData(Key.NumpadEnter, 1)]
+    [InlineData(Key.Escape, 0)]
+    public void Enter_submits_the_field_once_and_Escape_only_leaves_it(Key key, int submits)
+    {
+        var (input, _) = Field();
+        List<string> submitted = [];
+        input.Submitted.AddListener(submitted.Add);
+        input.Focus();
+        World.Input.Keyboard.Type("hollow");
+        Step();
+        World.Input.Keyboard.Press(key);
+        Step();
+        World.Input.Keyboard.Release(key);
+        Step();
+        Assert.Equal((submits, false), (submitted.Count(t => t == "hollow"), input.IsFocused));
+    }
+
+    [Fact]
     public void Ctrl_A_selects_the_whole_text_which_the_next_key_replaces()
     {
         var (input, _) = Field();

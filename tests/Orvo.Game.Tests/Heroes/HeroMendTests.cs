@@ -39,6 +39,44 @@ public sealed class HeroMendTests : HeroWorld
         Assert.Contains(Logged, e => e.Message.Contains("fell out of the world"));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0.2f, -0.1f, false)]
+    [InlineData(0.2f, 0f, true)]
+    public void A_hero_standing_still_on_another_body_slides_off_it_to_the_ground(float offsetX, float offsetZ, bool wallBeside)
+    {
+        // A wall right beside the hero, on the side away from the body's middle, as at the edge of a fight.
+        if (wallBeside) Floor(new Vector3(offsetX + 0.45f, 3f, 5f), new Vector3(0.2f, 3f, 4f));
+        // A squat foe's body under the hero's feet: no ground, but the controller rests on it.
+        var body = new GameObject("foe") { Layer = 9 };
+        body.Transform.Position = new Vector3(0f, 0f, 5f);
+        var character = body.AddComponent<Orvo.Engine.Physics.CharacterController>();
+        character.Radius = 0.5f;
+        character.Height = 1f;
+        character.Center = new Vector3(0f, 0.5f, 0f);
+        SpawnHero(new Vector3(offsetX, 1.05f, 5f + offsetZ));
+        var ground = Hero.GetComponent<Orvo.Game.Units.Movement.GroundChecker>()!;
+        for (var i = 0; i < 150 && !ground.OnGround; i++) Step();
+        Assert.True(ground.OnGround, $"the hero still stands at {HeroTransform.Position}, off the ground");
+        Assert.InRange(HeroTransform.Position.Y, -0.1f, 0.2f);
+    }
+
+    [Fact]
+    public void A_unit_still_coming_up_holds_its_spot_on_the_ground()
+    {
+        // Units appear before their ground layers are set: until then the ground is no body to slide off.
+        var o = new GameObject("thornpup");
+        o.Transform.Position = new Vector3(3f, 0f, -4f);
+        var character = o.AddComponent<Orvo.Engine.Physics.CharacterController>();
+        character.Radius = 0.3f;
+        character.Height = 0.8f;
+        character.Center = new Vector3(0f, 0.4f, 0f);
+        character.SkinWidth = 0.05f;
+        o.AddComponent<Orvo.Game.Units.Movement.GroundChecker>();
+        Step(50);
+        Assert.Equal(new Vector2(3f, -4f), new Vector2(o.Transform.Position.X, o.Transform.Position.Z));
+    }
+
     [Fact]
     public void A_pin_point_whose_probe_meets_nothing_rests_at_the_hero()
     {

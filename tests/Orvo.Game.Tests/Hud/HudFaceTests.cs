@@ -251,4 +251,38 @@ public sealed class HudFaceTests : UnitWorld
         Assert.InRange(camera.Transform.Position.X - camera.OrthographicSize * camera.Aspect, -75.01f, 75f);
         Assert.InRange(camera.Transform.Position.X + camera.OrthographicSize * camera.Aspect, -75f, 75.01f);
     }
+
+    [Fact]
+    public void The_map_reopens_on_the_hero_after_a_pan_and_a_walk_within_the_areas_bounds()
+    {
+        var area = Node("Area").AddComponent<AreaManager>();
+        var bounds = Node("Map bounds").AddComponent<BoxCollider>();
+        bounds.Size = new Vector3(300f, 1f, 300f);
+        area.minimapAreaCollider = bounds;
+        var hero = new GameObject("Hero");
+        hero.Transform.Position = new Vector3(10f, 0f, 5f);
+        new GameObject("Party").AddComponent<GameplayPartyManager>().ActiveHeroObj = hero;
+        var (map, camera) = TouchMap();
+        Assert.Equal((10f, 5f), (camera.Transform.Position.X, camera.Transform.Position.Z));
+
+        map.ActivateFullMapDrag();
+        map.HandleInput([Finger(1, TouchPhase.Began, new Vector2(900, 500))], 0.02f);
+        map.HandleInput([Finger(1, TouchPhase.Moved, new Vector2(1400, 500), new Vector2(500, 0))], 0.02f);
+        map.HandleInput([Finger(1, TouchPhase.Ended, new Vector2(1400, 500))], 0.02f);
+        Step(10);
+        Assert.NotEqual(10f, camera.Transform.Position.X, 1);
+        map.GameObject.SetActive(false);
+
+        // Walked off east and north; then to the far corner, where the view stops at the bounds' edge.
+        foreach (var (walked, seen) in new[] { (new Vector3(-60f, 0f, 70f), new Vector2(-60f, 70f)), (new Vector3(900f, 0f, 900f), new Vector2(150f + 40f - camera.OrthographicSize * camera.Aspect, 150f + 40f - camera.OrthographicSize)) })
+        {
+            hero.Transform.Position = walked;
+            map.GameObject.SetActive(true);
+            Step();
+            Assert.Equal(seen.X, camera.Transform.Position.X, 2);
+            Assert.Equal(seen.Y, camera.Transform.Position.Z, 2);
+            Assert.Equal(Vector3.Zero, map.dragVelocity);
+            map.GameObject.SetActive(false);
+        }
+    }
 }

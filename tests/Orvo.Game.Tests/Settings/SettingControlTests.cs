@@ -1,3 +1,5 @@
+using Orvo.Engine.Localisation;
+using Orvo.Engine.Maths;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Drawing;
@@ -58,6 +60,38 @@ public sealed class SettingControlTests : FoundationWorld
     }
 
     [Fact]
+    public void A_stepper_named_by_translation_keys_follows_a_language_change_and_a_key_without_text_shows_as_it_stands()
+    {
+        var (table, language) = (Translations.Table, Translations.Language);
+        try
+        {
+            var texts = new TranslationTable();
+            texts.AddCsv("Key,en,id\nlevel/low,Low,Rendah\nlevel/high,High,Tinggi\n", "test");
+            Translations.Use(texts, "en");
+            var o = new GameObject("Stepper", active: false);
+            var shift = o.AddComponent<SettingContentShift>();
+            shift.settingData = [0, 1, 2];
+            shift.useCustomLabel = shift.useCustomLabelAsLocalizationKey = true;
+            shift.customLabel = ["level/low", "level/high", "level/none"];
+            shift.text = new GameObject("Value", o.Transform).AddComponent<Label>();
+            o.SetActive(true);
+            Assert.Equal("Low", shift.text.Text);
+            Translations.Language = "id";
+            Assert.Equal("Rendah", shift.text.Text);
+            shift.ShiftForward();
+            Assert.Equal("Tinggi", shift.text.Text);
+            shift.ShiftForward();
+            Assert.Equal("level/none", shift.text.Text);
+            Translations.Language = "en";
+            Assert.Equal("level/none", shift.text.Text);
+        }
+        finally
+        {
+            Translations.Use(table, language);
+        }
+    }
+
+    [Fact]
     public void A_choice_row_selects_on_press_once_and_shows_without_raising()
     {
         var o = new GameObject("Choice", active: false);
@@ -77,6 +111,25 @@ public sealed class SettingControlTests : FoundationWorld
         Assert.Equal([1], heard);
         Assert.True(off.isSelected);
         Assert.False(on.isSelected);
+    }
+
+    [Fact]
+    public void A_choice_row_that_cannot_be_changed_still_shows_its_choice()
+    {
+        var o = new GameObject("Choice", active: false);
+        var row = o.AddComponent<SettingContentSelection>();
+        var off = Choice(o, "Off");
+        var on = Choice(o, "On");
+        foreach (var button in new[] { off, on }) button.disabledSelectedColor = Color.Blue;
+        row.selectionButtons = [off, on];
+        row.overrideSelectionUsingButton = true;
+        o.SetActive(true);
+        row.SetValue(1, invokeChange: false, updateVisual: true);
+
+        row.SetDisabled(true);
+        Assert.Equal((off.disabledColor, Color.Blue), (off.targetImage!.Color, on.targetImage!.Color));
+        row.SetDisabled(false);
+        Assert.Equal((off.normalColor, on.selectedColor), (off.targetImage.Color, on.targetImage.Color));
     }
 
     private static QuenCustomButton Choice(GameObject row, string name)

@@ -87,6 +87,20 @@ public sealed class StageClearTests : StageFlowWorld
     }
 
     [Fact]
+    public void The_developers_clear_opens_its_result_screen_with_the_stars_it_granted()
+    {
+        var results = new GameObject("Results").AddComponent<StageResultUI_Manager>();
+        foreach (var i in (ReadOnlySpan<int>)[0, 1])
+        {
+            results.stageObjective_Txts.Add(new GameObject("Objective " + i).AddComponent<Orvo.Engine.Ui.Text.Label>());
+            results.stageObjective_Checks.Add(new GameObject("Check " + i));
+        }
+        Controller(First).ForceClearStage();
+        Assert.All(results.stageObjective_Checks, check => Assert.True(check.ActiveSelf));
+        Assert.Equal([true, true], Progress.GetStage(First)!.IsChallengeCompleted!);
+    }
+
+    [Fact]
     public void A_stage_with_a_missing_record_still_reports_its_set_up_done()
     {
         ExpectErrors = true;

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Game.Backend;
 using Orvo.Game.Startup.Title;
 
@@ -39,5 +40,29 @@ public sealed class ServerListTests : TitleRig
             .Single(b => b.GameObject.GetComponentInChildren<Engine.Ui.Text.Label>(includeInactive: true)!.Text.Contains("backend.test")).Click();
         Settle();
         Assert.Equal(("http://backend.test/", TitleRoadStep.Wired), (ClientAPI.BaseURL, Title.Step));
+    }
+
+    [Theory]
+    [InlineData("title/servers/builtin", "Bawaan")]
+    [InlineData("other.test", "other.test")]
+    public void A_server_named_by_a_translation_key_is_listed_in_the_players_language(string name, string shown)
+    {
+        var (table, language) = (Translations.Table, Translations.Language);
+        try
+        {
+            var texts = new TranslationTable();
+            texts.AddCsv("Key,en,id\ntitle/servers/builtin,Built-in,Bawaan\n", "test");
+            Translations.Use(texts, "en");
+            Open();
+            Translations.Language = "id";
+            Title.serverConfigs.Add(ServerConfig.ForAddress(new Uri("http://other.test/"), name));
+            Title.OpenServerList();
+            var labels = Title.serverListContent!.Children.Select(c => c.GameObject.GetComponentInChildren<Engine.Ui.Text.Label>(includeInactive: true)!.Text);
+            Assert.Contains(shown + "  http://other.test/", labels);
+        }
+        finally
+        {
+            Translations.Use(table, language);
+        }
     }
 }

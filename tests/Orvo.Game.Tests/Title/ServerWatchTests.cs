@@ -1,3 +1,7 @@
+using Orvo.Engine.Input;
+using Orvo.Engine.Scenes;
+using Orvo.Game.Stage.Input;
+using Orvo.Engine.Localisation;
 using Newtonsoft.Json.Linq;
 using Orvo.Content.Screens.Title;
 using Orvo.Game.Backend;
@@ -131,5 +135,30 @@ public sealed class ServerWatchTests
         rig.StepSeconds(6f);
         Assert.Equal("", Message(watch));
         Assert.EndsWith("ms", watch.pingText!.Text);
+    }
+
+    [Fact]
+    public void A_lost_backend_is_told_in_the_players_language_and_frees_the_cursor_for_its_quit_button()
+    {
+        using var rig = new TitleRig { ExpectErrors = true };
+        var (table, language) = (Translations.Table, Translations.Language);
+        try
+        {
+            Translations.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "translations"), "id");
+            var fight = new GameObject("Input").AddComponent<PlayerInputManager>();
+            fight.Init();
+            fight.HideCursor();
+            rig.Backend.Answer("ping", FakeBackend.NoAnswer);
+            var watch = Watch(rig);
+            rig.StepSeconds(6f);
+            Assert.Equal(("KONEKSI TERPUTUS", "Server berhenti menjawab. Silakan mulai permainan lagi."), (Message(watch), watch.serverMessage!.Text));
+            // The quit button can be clicked in a fight, and closing the pause does not take the cursor back.
+            fight.HideCursor();
+            Assert.Equal((CursorLockMode.None, true, false), (InputSystem.Current.Cursor.LockMode, InputSystem.Current.Cursor.Visible, fight.enableKeyboardInput));
+        }
+        finally
+        {
+            Translations.Use(table, language);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Game.Backend;
 using Orvo.Game.Startup.Device;
 using Orvo.Game.Startup.Title;
@@ -42,6 +43,29 @@ public sealed class TitleSignInTests
         Assert.True(title.panelSelection!.ActiveSelf);
         Assert.Null(TitleRig.StoredAccess());
         Assert.DoesNotContain("silentLogin", rig.Backend.Asked);
+    }
+
+    [Fact]
+    public void The_greeting_follows_a_language_change_made_after_the_sign_in()
+    {
+        using var rig = new TitleRig();
+        var (table, language) = (Translations.Table, Translations.Language);
+        try
+        {
+            var texts = new TranslationTable();
+            texts.AddCsv("Key,en,id\ntitle/signedin/welcome,\"Welcome, {0}\",\"Selamat datang, {0}\"\n", "test");
+            Translations.Use(texts, "en");
+            TitleRig.Store(TitleRig.Stored("old"));
+            var title = rig.Open();
+            Assert.Equal("Welcome, Mira", title.welcomeText!.Text);
+
+            Translations.Language = "id";
+            Assert.Equal("Selamat datang, Mira", title.welcomeText.Text);
+        }
+        finally
+        {
+            Translations.Use(table, language);
+        }
     }
 
     [Fact]
@@ -147,6 +171,54 @@ public sealed class TitleSignInTests
 
         Assert.Equal(opens, title.panelRegisterEmail!.ActiveSelf);
         Assert.Equal(!opens, title.panelVerifyIdentity!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("resetpass/send", 200, "A link to choose a new password is on its way to ana@orvo.test.")]
+    [InlineData("resetpass/send", 400, "That address cannot be used.")]
+    [InlineData("resetpass/send", FakeBackend.NoAnswer, "The server did not answer. Please try again.")]
+    [InlineData("emailverificaton/send", 200, "A code is on its way to ana@orvo.test.")]
+    [InlineData("emailverificaton/send", 500, "The server did not answer. Please try again.")]
+    public void Asking_for_a_mail_tells_the_player_where_it_went_or_why_it_did_not(string path, int status, string said)
+    {
+        using var rig = new TitleRig { ExpectErrors = status != 200 };
+        var title = rig.Open();
+        rig.Click(title.btnChooseEmail);
+        rig.Backend.Answer(path, status);
+        if (path == "resetpass/send")
+        {
+            title.inputLoginEmail!.Text = "ana@orvo.test";
+            rig.Click(title.btnOpenForgotPassword);
+        }
+        else
+        {
+            rig.Click(title.btnOpenRegister);
+            title.inputRegisterEmail!.Text = "ana@orvo.test";
+            rig.Click(title.btnSendVerification);
+        }
+        rig.Step(3);
+        Assert.Equal(said, title.signInStatusText!.Text);
+
+        // The line belongs to the form it answers: going back to the choice of methods clears it.
+        rig.Click(path == "resetpass/send" ? title.btnCancelLogin : title.btnCancelVerify);
+        Assert.Equal("", title.signInStatusText.Text);
+    }
+
+    [Fact]
+    public void Enter_in_the_password_field_signs_in_as_the_button_does()
+    {
+        using var rig = new TitleRig();
+        var title = rig.Open();
+        rig.Click(title.btnChooseEmail);
+        title.inputLoginEmail!.Text = "ana@orvo.test";
+        title.inputLoginPassword!.Focus();
+        title.inputLoginPassword.Text = "hollow sky 42";
+        Engine.Input.InputSystem.Current.Keyboard.Press(Engine.Input.Key.Enter);
+        rig.Step(1);
+        Engine.Input.InputSystem.Current.Keyboard.Release(Engine.Input.Key.Enter);
+        rig.SettleSignIn();
+        Assert.True(title.isLoggedIn);
+        Assert.Equal("mail-access", TitleRig.StoredAccess());
     }
 
     [Fact]

@@ -55,6 +55,8 @@ public sealed partial class Play : IDisposable
         if (Options.NewsSeen)
             App.Preferences.SetString(Game.Startup.Title.TitleScreenManager.PREF_LAST_NEWS_DATE,
                 TimeZoneInfo.ConvertTime(now, TimeZoneInfo.Local).ToString(Game.Startup.Title.TitleScreenManager.NewsDateFormat, System.Globalization.CultureInfo.InvariantCulture));
+        if (InRealWindow && !App.Preferences.HasKey(Game.Progress.UserSettings.RenderScaleKey))
+            new Game.Progress.UserSettings().LoadGraphicSettings(Options.Preset, Options.Preset, Options.Preset);
         Clock = new FakeTimeProvider(now);
         World = new World(new WorldOptions { Clock = Clock, Seed = Options.Seed });
         _host.Attach(World);
@@ -198,6 +200,9 @@ public sealed partial class Play : IDisposable
         try
         {
             World?.Dispose();
+            // What the closed world still had waiting runs out here, before the next play's world starts, and not on a
+            // pool thread beside it, where it would reach that world's game through the shared instances.
+            AwaitLateWork();
             _host.Dispose();
         }
         finally

@@ -30,4 +30,11 @@ public sealed record PlayOptions
 
     /// <summary>When set, the game talks to its backend through it and no frame runs while an answer is awaited.</summary>
     public ServerAnswers? Server { get; init; }
+
+    /// <summary>
+    /// The graphics preset a play in the window starts on, stored before the game starts as a first start stores the
+    /// one it chose. Left to itself a first start times a frame to choose it, so what a play draws, and how long it
+    /// takes, would hang on how busy the machine was at that moment.
+    /// </summary>
+    public Game.Progress.GraphicSettingPreset Preset { get; init; } = Content.Foundation.PlayerDataSettings.Normal;
 }

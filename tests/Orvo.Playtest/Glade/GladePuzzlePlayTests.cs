@@ -186,6 +186,17 @@ public sealed class GladePuzzlePlayTests
         await glade.StrikeAt(right);
         await play.WaitUntil(() => level >= 1, "the pillars to stand level");
         Assert.All(logic.Triggers, t => Assert.False(t.IsEnabled));
+
+        // The level pillars leave a chest behind them; what its notice lists is what the bag gains.
+        var chest = glade.Find<Game.OpenWorld.TreasureChest>(c => c.GameObject.Name == "Puzzle chest pillars");
+        await play.WaitUntil(() => chest.GameObject.ActiveInHierarchy, "the pillars' chest to show");
+        var gold = Game.Inventory.InventoryManager.Instance!.GetItemCount("gold");
+        await glade.WalkTo(chest.Transform.Position + new Vector3(0f, 0f, -1.5f), 0.6f);
+        await glade.Use(chest);
+        await play.WaitForText("Rewards");
+        Assert.True(play.Shows("x250") || play.Shows("x 250"), "the notice does not list the chest's 250 gold");
+        await play.Click("Close");
+        await play.WaitUntil(() => Game.Inventory.InventoryManager.Instance!.GetItemCount("gold") == gold + 250, "the chest's gold");
     }
 
     private sealed class FloatNear : IEqualityComparer<float>

@@ -85,4 +85,44 @@ public sealed class GladeQuestPlayTests
         await play.WaitUntil(() => quests.IsQuestCompleted(chain), "the chain to be done");
         await play.WaitUntil(() => InventoryManager.Instance!.GetItemCount("gold") == gold + 1000, "the chain's reward");
     }
+
+    // Left halfway and the game quit: the chain comes back at the step it was left on, on the tracker too.
+    [Fact]
+    public async Task The_wardens_chain_left_after_the_word_with_Pim_waits_at_the_thieves_after_quitting_and_coming_back()
+    {
+        var firstScene = Content.Screens.Title.TitleScreen.FirstGameScene;
+        Content.Screens.Title.TitleScreen.FirstGameScene = Content.Foundation.GameScenes.Startup;
+        using var backend = new PlayBackend();
+        try
+        {
+            using var play = Play.Headless(Desktop.GameStart.Boot, new PlayOptions { FrameBudget = 30000, Server = backend.Answers });
+            var glade = new GladePlay(play);
+            await Arrival.IntoLobbyAsNewGuest(play);
+            await GladePlay.Travel(play, glade);
+            var chain = GladeQuests.WardensRequest.questChainId;
+            var folk = play.World.FindAll<NpcController>().ToDictionary(n => n.ObjectId);
+            var ilse = folk[GladeFolk.IlseId];
+            await glade.Use(ilse);
+            await Through(play, () => play.Shows("[Quest] The Warden's Request"), "the warden's choices");
+            await play.Click("[Quest] The Warden's Request");
+            await Through(play, () => !ilse.GetComponent<DialogueTrigger>()!.IsConversing, "the end of the warden's request");
+            var pim = folk[GladeFolk.PimId];
+            await glade.Use(pim);
+            await Through(play, () => play.Shows("Warden Ilse says you saw the thieves."), "the question for Pim");
+            await play.Click("Warden Ilse says you saw the thieves.");
+            await Through(play, () => !pim.GetComponent<DialogueTrigger>()!.IsConversing, "the end of Pim's answer");
+            await play.WaitUntil(() => QuestManager.Instance!.GetQuest(chain)?.questIndex == 1, "the chain at the thieves");
+
+            play.Restart();
+            await Arrival.IntoLobbySignedIn(play);
+            await GladePlay.Travel(play, glade);
+            await play.WaitUntil(() => QuestManager.Instance!.GetQuest(chain)?.questIndex == 1 && play.Shows("Defeat the thornpup thieves (0/3)"),
+                "the chain at the thieves after coming back");
+            Assert.Same(GladeQuests.WardensRequest, QuestManager.Instance!.trackedQuest);
+        }
+        finally
+        {
+            Content.Screens.Title.TitleScreen.FirstGameScene = firstScene;
+        }
+    }
 }

@@ -94,7 +94,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         play.Wait(0.6f);
         _pictures.Take(play, "grow-limit-break");
         await play.Click("Break the limit");
-        await Popup(play, "LIMIT BREAK!");
+        await Popup(play, "LIMIT BREAK!", picture: "grow-limit-break-popup");
         Assert.Equal(1, Zari.limitBreak);
         Assert.True(Owned("hai_ember_crest") < crests, "the break was paid for");
         await play.WaitForText("60");

@@ -21,7 +21,12 @@ public sealed class FirstFightInWindow : IDisposable
     public async Task Keys_walk_the_mouse_turns_a_click_strikes_and_losing_focus_lets_go()
     {
         Assert.True(SystemInput.Available, "needs a display and xdotool");
-        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 960, Height = 540, FrameSeconds = 1f / 30f, FrameBudget = 1800, Server = _backend.Answers, DrawEvery = 4 });
+        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions
+        {
+            Width = 960, Height = 540, FrameSeconds = 1f / 30f, FrameBudget = 1800, Server = _backend.Answers, DrawEvery = 4,
+            // The hands are the subject, not the look: the lowest preset keeps the software drawing short on a busy machine.
+            Preset = Content.Foundation.PlayerDataSettings.Potato
+        });
         play.UseWindowDevices = true;
         var hands = new SystemInput(play);
         hands.Focus();

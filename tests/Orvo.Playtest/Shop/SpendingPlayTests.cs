@@ -175,7 +175,9 @@ public sealed class SpendingPlayTests : IDisposable
         Assert.Equal(Owned("gold"), await Stored(play, "gold"));
         await Back(play);
 
-        // The gacha: one pull, then ten; the pity count follows the backend's.
+        // The gacha: one pull, then ten; the pity count follows the backend's, and each hero drawn again adds the
+        // fragments its reveal showed.
+        var fragments = 0;
         await play.Click("Backup Request");
         await play.WaitForText("Character pull 0/80");
         _pictures.Take(play, "gacha", 1f);
@@ -194,12 +196,16 @@ public sealed class SpendingPlayTests : IDisposable
             Assert.Equal((cutscene.GameObject, false), (MainCamera(play)?.Transform.Parent?.GameObject, gacha.currentBannerShown!.GameObject.ActiveInHierarchy));
             await play.WaitUntil(() => gacha.Drawing.IsCompleted && viewer.instantiatedPrefabs.Count == pulls, "the reveal's pods", 4000);
             _pictures.Take(play, "reveal-" + pulls, 1.5f);
+            fragments += viewer.instantiatedPrefabs.Sum(p => p.Result?.OverriderItem?.Amount ?? 0);
             await play.WaitForText("Open all", 2000);
             await play.Click("Open all");
             while (!viewer.IsFinished)
             {
                 await play.WaitUntil(() => viewer.IsFinished || HeroObtainUI.Instance is { IsRevealed: true }, "the pods to open", 3000);
                 if (HeroObtainUI.Instance is not { IsRevealed: true } reveal) continue;
+                // A hero drawn again is headed as such beside its fragments, never as one joining.
+                var again = reveal.conversionObject!.ActiveSelf;
+                Assert.Equal((!again, again), (play.Shows("A new hero joins you"), play.Shows("Drawn again")));
                 _pictures.Take(play, "new-hero-" + pulls, 0.3f);
                 await play.Click("Continue");
                 await play.WaitUntil(() => !reveal.IsShown, "the hero's reveal to close");
@@ -211,6 +217,7 @@ public sealed class SpendingPlayTests : IDisposable
             Assert.Same(lobbyCamera, MainCamera(play));
         }
         Assert.True(Owned(NewHero) >= 1, "the banner's hero joined");
+        Assert.Equal((fragments, fragments), (Owned(NewHero + "_fragment"), await Stored(play, NewHero + "_fragment")));
         var pity = (await play.WaitFor(ClientAPI.GetPrizeTableProgression())).Data!.Single().OpenCount;
         await play.WaitForText($"Character pull {pity}/80");
         Assert.Equal(Owned("sosflare"), await Stored(play, "sosflare"));

@@ -3,8 +3,19 @@ using System.Diagnostics;
 namespace Orvo.Playtest.Window;
 
 /// <summary>The game started as a player or a script would start it, in a process of its own.</summary>
-public sealed class LaunchTests
+public sealed class LaunchTests : IDisposable
 {
+    // Each test's game keeps its saves, logs and caches in a folder of its own, removed afterwards: a folder shared by
+    // the tests, and by the runs side by side on the machine, would hand one game's logs and crash mark to another.
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "orvo-launch-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_data, recursive: true); }
+        catch (DirectoryNotFoundException) { }
+        catch (IOException) { }
+    }
+
     private static ProcessStartInfo Start(bool withDisplay, string data, params string[] args)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "Orvo.dll");
@@ -21,12 +32,9 @@ public sealed class LaunchTests
         return info;
     }
 
-    private static (int Code, string Out, string Error) Launch(bool withDisplay, params string[] args) =>
-        LaunchIn(Path.Combine(Path.GetTempPath(), "orvo-launch-tests"), withDisplay, args);
-
-    private static (int Code, string Out, string Error) LaunchIn(string data, bool withDisplay, params string[] args)
+    private (int Code, string Out, string Error) Launch(bool withDisplay, params string[] args)
     {
-        using var process = Process.Start(Start(withDisplay, data, args))!;
+        using var process = Process.Start(Start(withDisplay, _data, args))!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(120_000), "the game did not exit");
@@ -123,9 +131,8 @@ public sealed class LaunchTests
     public void The_game_talks_to_a_backend_started_apart_and_runs_headless_until_stopped()
     {
         using var backend = new Driver.PlayBackend();
-        var data = Path.Combine(Path.GetTempPath(), "orvo-launch-tests", Guid.NewGuid().ToString("N"));
-        using var process = Process.Start(Start(false, data, "--headless", "--server", Game.Backend.ServerConfig.Active.serverURL))!;
-        var logs = Path.Combine(data, Engine.Platform.LogFile.FolderName);
+        using var process = Process.Start(Start(false, _data, "--headless", "--server", Game.Backend.ServerConfig.Active.serverURL))!;
+        var logs = Path.Combine(_data, Engine.Platform.LogFile.FolderName);
         string Log() => Directory.Exists(logs) ? string.Concat(Directory.GetFiles(logs).Select(ReadShared)) : "";
         var watch = Stopwatch.StartNew();
         while (!Log().Contains("Checking connection: ", StringComparison.Ordinal) && watch.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(200);
@@ -137,22 +144,19 @@ public sealed class LaunchTests
         Assert.Contains("Checking connection: ", log);
         Assert.DoesNotContain("backend listening", log);
         Assert.DoesNotContain("/ping -> no answer", log);
-        try { Directory.Delete(data, recursive: true); }
-        catch (IOException) { }
     }
 
     [Fact]
     public void A_screenshot_of_the_title_ends_as_a_normal_quit()
     {
-        var data = Path.Combine(Path.GetTempPath(), "orvo-launch-tests", Guid.NewGuid().ToString("N"));
-        var picture = Path.Combine(data, "title.png");
-        var (code, _, error) = LaunchIn(data, withDisplay: true, "--screenshot", picture, "--frames", "60");
+        var picture = Path.Combine(_data, "title.png");
+        var (code, _, error) = Launch(withDisplay: true, "--screenshot", picture, "--frames", "60");
 
         Assert.True(code == 0, $"exit {code}: {error}");
         Assert.True(new FileInfo(picture).Length > 0);
         // A run that closed normally does not leave the crash mark for the next start.
-        Assert.Contains("\"Crashed\": 0", File.ReadAllText(Path.Combine(data, "preferences.json")));
-        Assert.Single(Directory.GetFiles(Path.Combine(data, Engine.Platform.LogFile.FolderName)));
+        Assert.Contains("\"Crashed\": 0", File.ReadAllText(Path.Combine(_data, "preferences.json")));
+        Assert.Single(Directory.GetFiles(Path.Combine(_data, Engine.Platform.LogFile.FolderName)));
     }
 
     private static string ReadShared(string path)

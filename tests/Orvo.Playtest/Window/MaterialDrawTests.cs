@@ -93,6 +93,11 @@ public sealed class MaterialDrawTests
             roof.Enabled = true;
             var shaded = Picture(out _, out _);
             Assert.True(Luma(shaded, centre) < Luma(lit, centre) * 0.8f, $"shadow {Luma(shaded, centre)} against light {Luma(lit, centre)}");
+            // The shadow map starts each frame empty: the shadow goes with its caster.
+            roof.Enabled = false;
+            var again = Luma(Picture(out _, out _), centre);
+            Assert.True(again > Luma(lit, centre) * 0.95f, $"light {again} after the caster went, against {Luma(lit, centre)}");
+            roof.Enabled = true;
 
             ground.Properties.SetFloat("_Damaged_Alpha", 1f);
             ground.Properties.SetColor("_Damaged_Color", new Color(1f, 0f, 0f));

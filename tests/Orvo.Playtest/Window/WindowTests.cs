@@ -229,6 +229,39 @@ public sealed class WindowTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sky_camera_shows_nothing_of_an_earlier_picture_where_no_surface_stands(bool replaced)
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            world.System<GraphicsWorld>().Settings.Fog = false;
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            (camera.Clear, camera.BackgroundColor, camera.PostProcessing) = (CameraClear.SolidColor, new Engine.Maths.Color(1f, 0f, 1f), false);
+            var cube = new GameObject("Cube").AddComponent<MeshRenderer>();
+            cube.Transform.Position = new Vector3(0, 0, 5);
+            cube.Mesh = MeshShapes.Box(Vector3.One);
+            cube.SharedMaterial = new Material("Toon");
+            window.Frame(world);
+            Assert.True(Magenta(window.DrawAndCapture(world, out _, out _)) > 0, "the first picture's background is in the shared target");
+
+            // The same target, now under the sky (or a replacement shader, which draws no sky).
+            camera.Clear = CameraClear.Skybox;
+            if (replaced) camera.SetReplacementShader("TerrainDepth", "");
+            window.Frame(world);
+            Assert.Equal(0, Magenta(window.DrawAndCapture(world, out _, out _)));
+        });
+
+        static int Magenta(byte[] rgba)
+        {
+            var count = 0;
+            for (var i = 0; i < rgba.Length; i += 4)
+                if (rgba[i] > 200 && rgba[i + 1] < 60 && rgba[i + 2] > 200) count++;
+            return count;
+        }
+    }
+
+    [Theory]
     [InlineData(PassEvent.BeforeTransparents)]
     [InlineData(PassEvent.AfterTransparents)]
     [InlineData(PassEvent.BeforePost)]

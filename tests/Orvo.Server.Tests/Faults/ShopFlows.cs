@@ -81,20 +81,20 @@ public static class ShopFlows
     private static async Task<bool> ClaimWelcome(PlayerStart start)
     {
         if (await Welcome() is not { IsClaimed: false } mail) return true;
-        return await start.Run(PlayerDataManager.Progress!.ClaimMail(mail.MailID!, mail.MailType)) is not null;
+        return await start.Run(PlayerDataManager.Progress!.ClaimMail(mail.MailID!, mail.MailType)) is { Items: not null };
     }
 
     private static async Task<bool> ClaimAll(PlayerStart start)
     {
         if (await Welcome() is not { IsClaimed: false }) return true;
-        return await start.Run(PlayerDataManager.Progress!.ClaimAllMail(MailType.SystemMail)) is not null;
+        return await start.Run(PlayerDataManager.Progress!.ClaimAllMail(MailType.SystemMail)) is { Items: not null };
     }
 
     /// <summary>The code is taken once: a code this account has used shows as taken, which is done.</summary>
     private static async Task<bool> Redeem(PlayerStart start)
     {
         if ((await ClientAPI.GetClaimedCoupons()).Data?.Contains(SampleSeed.WelcomeCoupon) == true) return true;
-        return await start.Run(PlayerDataManager.Progress!.RedeemCoupon(SampleSeed.WelcomeCoupon)) is { Count: > 0 };
+        return await start.Run(PlayerDataManager.Progress!.RedeemCoupon(SampleSeed.WelcomeCoupon)) is { Items.Count: > 0 };
     }
 
     private static async Task<bool> ClaimDay(PlayerStart start)

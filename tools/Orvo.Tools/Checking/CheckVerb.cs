@@ -15,18 +15,36 @@ public sealed class CheckVerb : IVerb
             command.Options.Add(texts);
             command.SetAction(parse =>
             {
-                LoadTexts(parse.GetValue(texts)?.FullName);
+                // Checking against tables that are not there would name every text as missing, or none.
+                if (parse.GetValue(texts) is { Exists: false } absent)
+                {
+                    Console.Error.WriteLine($"check: no translation tables at {absent.FullName}");
+                    return 1;
+                }
+                if (!LoadTexts(parse.GetValue(texts)?.FullName)) return 1;
                 return Run(ContentIndex.OfContent(), Console.Out);
             });
             return command;
         }
     }
 
-    /// <summary>Loads the translation tables the content is checked against: a given folder, or the repository's own.</summary>
-    public static void LoadTexts(string? folder = null, string language = "en")
+    /// <summary>
+    /// Loads the translation tables the content is checked against: a given folder, or the repository's own. A table
+    /// that does not read is named on standard error and false returned, for the verb to stop on.
+    /// </summary>
+    public static bool LoadTexts(string? folder = null, string language = "en")
     {
-        if ((folder ?? RepositoryFolder(Path.Combine("content", "translations"))) is { } found && Directory.Exists(found))
+        if ((folder ?? RepositoryFolder(Path.Combine("content", "translations"))) is not { } found || !Directory.Exists(found)) return true;
+        try
+        {
             Engine.Localisation.Translations.LoadFolder(found, language);
+            return true;
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"the translation tables at {found} do not read: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>A folder of the repository this tool runs in, found by walking up to the solution file.</summary>

@@ -23,8 +23,7 @@ public sealed class ContentCheck(ContentIndex index)
 
     public IReadOnlyList<Finding> Run()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "orvo-check", Guid.NewGuid().ToString("N"));
-        App.Configure(folder);
+        using var data = new ScratchData("check");
         Log.Logged += Record;
         AnimationEvents.Unreceived += Unreceived;
         try
@@ -39,8 +38,6 @@ public sealed class ContentCheck(ContentIndex index)
         {
             AnimationEvents.Unreceived -= Unreceived;
             Log.Logged -= Record;
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
         }
         return _findings.Distinct().ToList();
     }

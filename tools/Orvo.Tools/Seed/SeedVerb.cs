@@ -24,6 +24,11 @@ public sealed class SeedVerb : IVerb
 
     public static int Run(BackendSeed seed, string path, TextWriter log)
     {
+        if (Directory.Exists(path))
+        {
+            log.WriteLine($"seed: {path} is a folder; --out names the seed file to write");
+            return 1;
+        }
         if (SeedCheck.Problems(seed) is { Count: > 0 } problems)
         {
             foreach (var problem in problems) log.WriteLine("seed: " + problem);

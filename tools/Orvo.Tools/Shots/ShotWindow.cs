@@ -31,6 +31,12 @@ internal sealed class ShotWindow : IDisposable
 
     public static ShotWindow? Open(int width, int height, out string error)
     {
+        // The game's own advice (play headless) does not serve pictures, which need a drawn window.
+        if (!GameWindow.CanOpen(out _))
+        {
+            error = "shots: the pictures are drawn in a window, and no display was found (DISPLAY and WAYLAND_DISPLAY are not set); run it under a virtual display";
+            return null;
+        }
         var window = GameWindow.TryOpen(new HostOptions { Width = width, Height = height, TargetFps = 0, FixedFrameSeconds = Frame }, out error);
         if (window is null) return null;
         // As the game's window does once it is open: portraits and loading figures are filmed from their models, so the
@@ -73,8 +79,7 @@ internal sealed class ShotWindow : IDisposable
             build(world);
             for (var i = 0; i < 600 && ready is not null && !ready(world); i++) Step(world);
             for (var i = 0; i < frames; i++) Step(world);
-            _window.RequestScreenshot(path);
-            if (Colours(_window.DrawAndCapture(world, out _, out _)) < 4) Blank.Add(subject);
+            Capture(world, path, subject);
             after?.Invoke(world);
         }
         catch (Exception e)
@@ -120,8 +125,7 @@ internal sealed class ShotWindow : IDisposable
                     moment.Act?.Invoke(world);
                     for (var i = 0; i < 1200 && moment.Until is not null && !moment.Until(world); i++) Step(world);
                     for (var i = 0; i < moment.Frames; i++) Step(world);
-                    _window.RequestScreenshot(path);
-                    if (Colours(_window.DrawAndCapture(world, out _, out _)) < 4) Blank.Add(subject);
+                    Capture(world, path, subject);
                 }, _errors.Count);
                 if (File.Exists(path)) taken++;
                 Console.WriteLine(path);
@@ -149,6 +153,35 @@ internal sealed class ShotWindow : IDisposable
         }
         for (var i = before; i < _errors.Count; i++) _errors[i] = $"{subject}: {_errors[i]}";
         return done;
+    }
+
+    /// <summary>
+    /// Draws the frame into <paramref name="path"/>. A picture that could not be written (a full disk, a folder that
+    /// went away) is an error of the run, and a picture left there by an earlier run never stands in for it.
+    /// </summary>
+    private void Capture(World world, string path, string subject)
+    {
+        if (File.Exists(path)) File.Delete(path);
+        _window.RequestScreenshot(path);
+        if (Colours(_window.DrawAndCapture(world, out _, out _)) < 4) Blank.Add(subject);
+        if (Whole(path)) return;
+        // A write cut short leaves an empty or partial file, which is no picture.
+        if (File.Exists(path)) File.Delete(path);
+        _errors.Add($"the picture could not be written to {path}");
+    }
+
+    private static readonly byte[] s_pngEnd = [0x49, 0x45, 0x4E, 0x44, 0xAE, 0x42, 0x60, 0x82];
+
+    /// <summary>Whether the file is a PNG written to its end: the last bytes are the closing chunk's.</summary>
+    internal static bool Whole(string path)
+    {
+        if (!File.Exists(path)) return false;
+        using var file = File.OpenRead(path);
+        if (file.Length < 8 + s_pngEnd.Length) return false;
+        var end = new byte[s_pngEnd.Length];
+        file.Seek(-end.Length, SeekOrigin.End);
+        file.ReadExactly(end);
+        return end.AsSpan().SequenceEqual(s_pngEnd);
     }
 
     private void Step(World world)

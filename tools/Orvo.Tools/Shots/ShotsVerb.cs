@@ -28,9 +28,20 @@ public sealed class ShotsVerb : IVerb
             {
                 // Pictures show what a player reads, so the texts are loaded as the game loads them.
                 Language = parse.GetValue(language) ?? "en";
-                Checking.CheckVerb.LoadTexts(language: Language);
+                if (Language is not ("en" or "id"))
+                {
+                    Console.Error.WriteLine($"shots: --language takes \"en\" or \"id\", not \"{Language}\"");
+                    return 2;
+                }
+                if (!Checking.CheckVerb.LoadTexts(language: Language)) return 1;
                 var one = parse.GetResult(width) is not null || parse.GetResult(height) is not null;
-                (int, int)[] sizes = one ? [(Or(parse.GetValue(width), 1280), Or(parse.GetValue(height), 720))] : Sizes;
+                // One side alone would picture a stretched window (1920x720) that no player has.
+                if (one && (parse.GetResult(width) is null || parse.GetResult(height) is null || parse.GetValue(width) <= 0 || parse.GetValue(height) <= 0))
+                {
+                    Console.Error.WriteLine("shots: --width and --height go together, each a number of pixels");
+                    return 2;
+                }
+                (int, int)[] sizes = one ? [(parse.GetValue(width), parse.GetValue(height))] : Sizes;
                 var share = ShotShares.Parse(parse.GetValue(shard));
                 if (parse.GetResult(shard) is not null && share is null)
                 {
@@ -48,8 +59,6 @@ public sealed class ShotsVerb : IVerb
 
     /// <summary>The sizes every picture is taken at: the smallest supported window and full HD.</summary>
     public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
-
-    private static int Or(int value, int otherwise) => value > 0 ? value : otherwise;
 
     /// <summary>
     /// Takes every picture at each size, in a folder per size when there is more than one. One window serves every
@@ -85,7 +94,7 @@ public sealed class ShotsVerb : IVerb
     private static int Pictures(ShotWindow window, ContentIndex index, string folder, int width, int height, Filter filter, (int Index, int Count)? share)
     {
         // Each size starts from a fresh data folder, so the second size sees no records the first one left.
-        Engine.Platform.App.Configure(Path.Combine(Path.GetTempPath(), "orvo-shots", Guid.NewGuid().ToString("N")));
+        using var data = new ScratchData("shots");
         if (Language == "id") Engine.Platform.App.Preferences.SetString(Game.Progress.UserSettings.TextLangKey, nameof(Game.Progress.Language.Indonesian));
         // A player meets every stage after the title, which stores this device's graphics preset; a place reads some of
         // it (its grass) as it is made, before the stage loads the player's data.
@@ -108,7 +117,7 @@ public sealed class ShotsVerb : IVerb
 
         Series[] series =
         [
-            Stagings.TitleSeries.Title(index), Stagings.LobbySeries.Journey(index), Stagings.OverlaySeries.Lobby(index),
+            Stagings.TitleSeries.Title(index), Stagings.LobbySeries.Journey(index), Stagings.HeroScreensSeries.Heroes(index), Stagings.OverlaySeries.Lobby(index),
             Stagings.StageSeries.Meadow(index), Stagings.HudSeries.Meadow(index), Stagings.FightSeries.Meadow(index), Stagings.FightSeries.Boss(index), Stagings.FightSeries.Night(index),
             Stagings.StorySeries.Meadow(index), Stagings.StorySeries.Road(index), Stagings.StorySeries.Arrival(index),
             Stagings.DevToolsSeries.Meadow(index), Stagings.DevToolsSeries.Night(index), Stagings.DevToolsSeries.Components(), Stagings.GladeSeries.Glade(index),
@@ -148,6 +157,12 @@ public sealed class ShotsVerb : IVerb
         if (window.SlowFrames > 0) Console.WriteLine($"note: {window.SlowFrames} frame(s) were held up long enough for the freeze watch to report them");
         foreach (var e in window.Errors) Console.Error.WriteLine(e);
         Console.WriteLine($"shots: {taken} pictures in {folder}");
+        // A filter that matches nothing (a misspelt name) would otherwise pass as a run with nothing wrong in it.
+        if (taken == 0 && share is null)
+        {
+            Console.Error.WriteLine($"shots: no picture was taken; no file name matches --only \"{filter.Only}\"" + (filter.Skip is null ? "" : $" without \"{filter.Skip}\""));
+            return 1;
+        }
         return window.Errors.Count == 0 && window.Blank.Count == 0 ? 0 : 1;
     }
 

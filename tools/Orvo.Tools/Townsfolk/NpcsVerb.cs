@@ -23,7 +23,7 @@ public sealed class NpcsVerb : IVerb
             var command = new Command("npcs", "Print the settings of each town character of a scene, one page at a time") { scene, tab };
             command.SetAction(parse =>
             {
-                Checking.CheckVerb.LoadTexts();
+                if (!Checking.CheckVerb.LoadTexts()) return 1;
                 return Run(ContentIndex.OfContent(), parse.GetValue(scene)!, parse.GetValue(tab), Console.Out);
             });
             return command;
@@ -34,7 +34,7 @@ public sealed class NpcsVerb : IVerb
     {
         Log.EchoToConsole = false;
         Game.Progress.PlayerDataManager.IsOfflineMode = Game.Progress.PlayerDataManager.AlwaysOffline = true;
-        App.Configure(Path.Combine(Path.GetTempPath(), "orvo-npcs", Guid.NewGuid().ToString("N")));
+        using var data = new ScratchData("npcs");
         World.CurrentOrNull?.Dispose();
         using var world = new World(new WorldOptions());
         foreach (var (_, register) in index.SceneRegistrars) register(world.Scenes);

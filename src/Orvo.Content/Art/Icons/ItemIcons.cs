@@ -21,8 +21,16 @@ internal static class ItemIcons
                 c.Line(36, 40, 50, 86, "#5FB8FF", 3f);
                 c.Line(64, 40, 50, 86, "#5FB8FF", 3f);
                 break;
-            case IconId.Potion or IconId.ManaPotion or IconId.ExpPotion:
-                var (top, bottom) = id switch { IconId.Potion => ("#FF7A8A", "#D0243F"), IconId.ManaPotion => ("#7AB8FF", "#2A4FD0"), _ => ("#B8FF7A", "#3FA83A") };
+            case IconId.Potion or IconId.ManaPotion or IconId.ExpPotion or IconId.ExpPotionM or IconId.ExpPotionL or IconId.ExpPotionXL:
+                var (top, bottom) = id switch
+                {
+                    IconId.Potion => ("#FF7A8A", "#D0243F"),
+                    IconId.ManaPotion => ("#7AB8FF", "#2A4FD0"),
+                    IconId.ExpPotion => ("#DAFFB8", "#6CC24A"),
+                    IconId.ExpPotionL => ("#8CF08A", "#1F8A3A"),
+                    IconId.ExpPotionXL => ("#F2FF8A", "#3F8A1A"),
+                    _ => ("#B8FF7A", "#3FA83A"),
+                };
                 using (var flask = new SKPathBuilder())
                 {
                     flask.AddCircle(50, 62, 28);
@@ -32,6 +40,10 @@ internal static class ItemIcons
                 }
                 using (var cork = Round(36, 8, 64, 22, 4)) c.Shape(cork, "#C89060", "#8A5A32", 4f);
                 c.Dot(40, 56, 5, "#FFFFFF");
+                // The experience tonics look alike but for their size: one to four stars along the foot tell them apart.
+                var stars = id switch { IconId.ExpPotion => 1, IconId.ExpPotionM => 2, IconId.ExpPotionL => 3, IconId.ExpPotionXL => 4, _ => 0 };
+                for (var i = 0; i < stars; i++)
+                    using (var star = Star(50 + (i - (stars - 1) / 2f) * 17, 84, 9, 4, 5)) c.Shape(star, "#FFF6C0", "#F7B82E", 2.5f);
                 break;
             case IconId.Scroll:
                 using (var sheet = Round(22, 18, 78, 82, 6)) c.Shape(sheet, "#FFF4D6", "#E8C890");

@@ -36,22 +36,27 @@ public static class HeroStatSets
             StatAttribute.MaxHpPercent, StatAttribute.AttackPercent, StatAttribute.DefensePercent, StatAttribute.EpGainPerAttackPercent),
     };
 
+    // A piece's sub-stats, what a wrench may roll: each is a column of the shared sub-stat sheet, which gives its value
+    // per phase (a stat without a column would stay at nothing). A new hero's pieces start on the share of their main stat.
     public static UnitStatSetSO Weapon { get; } = new()
     {
         MainStats = Pick(StatAttribute.Attack),
-        AdvancedStats = Pick(StatAttribute.CriticalRate, StatAttribute.CriticalDamage),
+        AdvancedStats = Pick(StatAttribute.AttackPercent, StatAttribute.CriticalRate, StatAttribute.CriticalDamage,
+            StatAttribute.BasicAttackDamageBonus, StatAttribute.SkillDamageBonus),
     };
 
     public static UnitStatSetSO Armor { get; } = new()
     {
         MainStats = Pick(StatAttribute.MaxHP),
-        AdvancedStats = Pick(StatAttribute.Defense, StatAttribute.CriticalResistance),
+        AdvancedStats = Pick(StatAttribute.MaxHpPercent, StatAttribute.DefensePercent, StatAttribute.HeavyAttackDamageBonus,
+            StatAttribute.UltimateDamageBonus),
     };
 
     public static UnitStatSetSO SubArmor { get; } = new()
     {
         MainStats = Pick(StatAttribute.Defense),
-        AdvancedStats = Pick(StatAttribute.EpGainPerAttack, StatAttribute.Accuracy),
+        AdvancedStats = Pick(StatAttribute.DefensePercent, StatAttribute.MaxHpPercent, StatAttribute.EpGainPerAttackPercent,
+            StatAttribute.CriticalRate),
     };
 
     private static StatSO Define(StatAttribute attribute) => new()

@@ -21,8 +21,8 @@ public sealed class DeveloperOverlay : Component
     private static readonly TextLook Small = TypeScale.Caption with { Color = Palette.Text };
 
     /// <summary>
-    /// A small "DEV" button at the top left; open, a card of five tabs down the left side. The readouts sit at the
-    /// top right: the stage's state and engaged groups, the heroes' damage per second, and the test message box.
+    /// A small "DEV" button at the top left; open, a card of five tabs down the left side. The readouts sit on the
+    /// right under the quest card, leaving it readable: the stage's state and engaged groups, the heroes' damage per second, and the test message box.
     /// </summary>
     public static Template<DeveloperOverlay> Template { get; } = Screen<DeveloperOverlay>("Developer overlay", (o, parts) =>
     {
@@ -89,7 +89,7 @@ public sealed class DeveloperOverlay : Component
         var readouts = Node("Readouts").Card(Palette.Backdrop with { A = 0.82f });
         readouts.Rect().SetAnchors(new(1, 1), new(1, 1), new(1, 1));
         readouts.Rect().SizeDelta = new Vector2(560, 0);
-        readouts.Rect().AnchoredPosition = new Vector2(-40, -120);
+        readouts.Rect().AnchoredPosition = new Vector2(-40, -350);
         readouts.FitHeight();
         readouts.Add(
             Text("Readouts (F9)", TypeScale.Label with { Color = Palette.Accent }),

@@ -45,10 +45,12 @@ public static class DataCorePanels
         ui.noSetNote = none;
         sets.Add(ui.SetParent_1!, ui.SetParent_2!, none);
         ui.setListParent = sets;
-        var more = LobbyControls.Button(out _, "menu/heroinfo/allstats", ui.Open_MoreStatWindow, ButtonKind.Secondary).Size(0, Space.ControlHeight);
-        var content = Node("Content").Stretch(Space.XL).Column(Space.L, heading, slots,
-            Translated("menu/heroinfo/datacore_bonus", TypeScale.Heading).Size(0, 40), stats,
-            Translated("menu/heroinfo/datacore_sets", TypeScale.Heading).Size(0, 40), sets, more);
+        // "All stats" stands beside the heading of what it opens, so a set's bonus below never pushes it out of the panel.
+        var more = LobbyControls.Button(out _, "menu/heroinfo/allstats", ui.Open_MoreStatWindow, ButtonKind.Secondary).Size(240, 48);
+        var bonusHeading = Node("Bonus Heading").Row(Space.M).Size(0, 48);
+        bonusHeading.Add(Translated("menu/heroinfo/datacore_bonus", TypeScale.Heading).Size(0, 40).Grow(), more);
+        var content = Node("Content").Stretch(Space.XL).Column(Space.L, heading, slots, bonusHeading, stats,
+            Translated("menu/heroinfo/datacore_sets", TypeScale.Heading).Size(0, 40), sets);
         var window = Node("All Bonus").Stretch();
         window.AddComponent<CanvasGroup>();
         window.AddComponent<LayoutElement>().IgnoreLayout = true;

@@ -82,6 +82,7 @@ public static class HeroScreenParts
     {
         var o = Node("Gold").Surface(Palette.Sunken, ThemeSprites.PanelSmall).Size(0, 56);
         currency = o.AddComponent<UpgradeCurrencyUI>();
+        currency.ShortColour = Palette.Danger;
         var icon = Image(null, Color.White, "Icon").Size(36, 36);
         currency.Icon = icon.GetComponent<Image>();
         o.Row(Space.M, icon, Label(out currency.labelTxt, TypeScale.Body, "").Grow(),

@@ -89,6 +89,9 @@ public static class ItemsScreen
         {
             var tab = KitParts.GameButton(out var button, "menu/items/tab/" + catalog.ToString().ToLowerInvariant(), 168);
             tab.Name = catalog.ToString();
+            // The name keeps clear of the badge in the corner and shrinks to fit rather than run under it.
+            button.text!.Rect.Stretch(10, 0, 26, 0);
+            button.text.MinFontSize = TypeScale.Label.Size * 0.7f;
             tab.Badge("");
             menu.catalogTabs.Add(new CatalogTab(button, catalog));
             row.Add(tab);

@@ -64,7 +64,14 @@ public static class SettingControls
             var text = Kit.Translated(keys[i], TypeScale.Label, TextAlign.Center).Stretch();
             text.GetComponent<Label>()!.Wrap = false;
             choice.Add(text);
-            buttons[i] = Look(choice.AddComponent<QuenCustomButton>(), Palette.Sunken, Palette.Primary);
+            var button = Look(choice.AddComponent<QuenCustomButton>(), Palette.Sunken, Palette.Primary);
+            // A row that cannot be changed here (grass in a fight) still shows its choice, dimmed with its text.
+            button.disabledSelectedColor = Palette.Primary.WithAlpha(0.35f);
+            button.text = text.GetComponent<Label>();
+            button.affectingTextColor = true;
+            button.normalTextColor = button.pressedTextColor = button.selectedTextColor = Palette.Text;
+            button.disabledTextColor = Palette.TextFaint;
+            buttons[i] = button;
             children[i] = choice;
         }
         Tall(o.Row(Space.XS, children).Padding(Space.XS));

@@ -216,6 +216,8 @@ public static class GachaReveal
         ui.heroPortraitParent = portrait.Transform;
         var card = LobbyControls.Panel("Card", new(1, 0.5f), new(-420, 0), new(620, 560), 0.9f);
         var got = Kit.Translated("menu/gacha/newhero", TypeScale.Label with { Color = Palette.Accent }).Place(new(0.5f, 1), new(0, -50), new(540, 34));
+        var again = Kit.Translated("menu/gacha/again", TypeScale.Label with { Color = Palette.Accent }).Place(new(0.5f, 1), new(0, -50), new(540, 34));
+        (ui.newHeroHeading, ui.drawnAgainHeading) = (got, again);
         var name = Kit.Label(out ui.heroNameText, TypeScale.Display, "", TextAlign.Left).Place(new(0.5f, 1), new(0, -116), new(540, 76));
         var b4 = StarRow(4).Place(new(0.5f, 1), new(0, -186), new(540, 40));
         var b5 = StarRow(5).Place(new(0.5f, 1), new(0, -186), new(540, 40));
@@ -237,13 +239,13 @@ public static class GachaReveal
         var conversion = Kit.Node("Conversion").Surface(Palette.Sunken, ThemeSprites.PanelSmall).Place(new(0.5f, 1), new(0, -360), new(540, 90));
         var fragment = Kit.Image(null, Engine.Maths.Color.White, "Fragment").Place(new(0, 0.5f), new(60, 0), new(64, 64));
         ui.conversionItemImage = fragment.GetComponent<Image>();
-        var already = Kit.Translated("menu/gacha/converted", TypeScale.Body, TextAlign.Left).Place(new(0, 0.5f), new(290, 0), new(330, 60));
+        var already = Kit.Translated("menu/gacha/converted", TypeScale.Body, TextAlign.Left).Place(new(0, 0.5f), new(275, 0), new(300, 60));
         var count = Kit.Label(out ui.conversionText, TypeScale.Heading with { Color = Palette.Accent }, "", TextAlign.Right).Place(new(1, 0.5f), new(-60, 0), new(100, 44));
         conversion.Add(fragment, already, count);
         ui.conversionObject = conversion;
         var back = LobbyControls.Button(out ui.backButton, "menu/gacha/continue").Place(new(0.5f, 0), new(0, 60), new(300, Space.ControlHeight));
         back.Name = "Continue";
-        card.Add(got, name, b4, b5, badges, conversion, back);
+        card.Add(got, again, name, b4, b5, badges, conversion, back);
         panel.Add(backdrop, shade, portrait, card);
         ui.animator = panel;
         host.Add(panel);

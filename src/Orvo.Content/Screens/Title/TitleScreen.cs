@@ -79,13 +79,13 @@ public static class TitleScreen
         foreach (var hidden in panels.Append(disclaimer).Append(t.panelLoading).Append(contentPopup).Append(links).Append(news).Append(servers).Append(t.panel_ServerMessage)) hidden.SetActive(false);
     });
 
-    // The game's name over the left half of the sky, the cards sit to its right.
+    // The game's name over the left half of the sky, the cards sit to its right, clear of it down to a 4:3 window.
     private static GameObject Logo()
     {
         var logo = Node("Logo").Column(Space.XS,
             Text("ORVO", TypeScale.Display with { Size = 150 }, TextAlign.Center).Size(0, 170),
             Text("title/tagline", TypeScale.Heading with { Color = Palette.Accent }, TextAlign.Center).Size(0, 44));
-        return logo.Anchor(new(0.3f, 0.62f), Vector2.Zero, new(820, 240));
+        return logo.Anchor(new(0.26f, 0.62f), Vector2.Zero, new(820, 240));
     }
 
     /// <summary>Puts a card where the sign-in cards stand, right of the game's name, so no card covers the name.</summary>

@@ -64,7 +64,7 @@ public static class ChapterOne
                 new Pack("Trail pups", new(2f, -14f), 12, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Pup, new(0f, 2f))),
                 new Pack("Clearing bandits", new(-2f, 3f), 14, (Archer, new(-2.5f, 2.5f)), (Archer, new(2.5f, 2.5f)), (Pup, new(0f, 0f))),
                 // The elite: an iron brute holds the shrine steps with two pups at its heels.
-                new Pack("Shrine warden", new(4f, 22f), 14, (Brute, new(0f, 1f)), (Pup, new(-2f, -1f)), (Pup, new(2f, -1f))),
+                new Pack("Shrine warden", new(4f, 22f), 15, (Brute, new(0f, 1f)), (Pup, new(-2f, -1f)), (Pup, new(2f, -1f))),
             ],
         },
         new()

@@ -27,6 +27,9 @@ public static class GladeFinds
     public const string MoonleafId = "moonleaf";
     public const string StatueId = "glade_statue";
 
+    /// <summary>The step of the warden's chain that asks for the moonleaf sprig.</summary>
+    public const int MoonleafStep = 2;
+
     private static readonly Lazy<ItemDatabase> s_items = new(Items.StartingItemDatabase.Create);
 
     public static void Lay(Transform parent, EnemyGroup thieves, TeleporterData camp)
@@ -43,7 +46,14 @@ public static class GladeFinds
         Vein(parent, On(27f, 10f), 30f);
         Gathering(parent, "Crystal cluster", "crystal_cluster", On(-9.5f, -21f), TreasureChestRewardGetType.SilentAdd, Props.Mesh(PropKind.Crystal), 0.8f,
             ("hero_exp_potion_s", 1, 2f), ("hero_exp_potion_m", 1, 1f));
-        var herbs = Gathering(parent, "Herb bush", "herb_bush", On(-27f, 5f), TreasureChestRewardGetType.BulkNotification, Props.Mesh(PropKind.Bush), 0.9f,
+        // The bush's one sprig is remembered once picked, and the warden's chain counts only a sprig picked while it
+        // asks for one: the bush grows in the glade only at that step, so it cannot be spent before.
+        var patch = new GameObject("Herb patch", parent);
+        patch.Transform.Position = On(-27f, 5f);
+        var season = patch.AddComponent<Game.Progression.QuestObject>();
+        (season.questChain, season.availabilityOption) = (Quests.GladeQuests.WardensRequest, Game.Progression.AvailabilityOption.EnableDuring);
+        season.questIndex.Add(MoonleafStep);
+        var herbs = Gathering(patch.Transform, "Herb bush", "herb_bush", On(-27f, 5f), TreasureChestRewardGetType.BulkNotification, Props.Mesh(PropKind.Bush), 0.9f,
             (MoonleafId, 1, 1f));
         herbs.resourceAmount = 1;
         // The warden's chain sends the player here for its moonleaf.
@@ -61,7 +71,7 @@ public static class GladeFinds
         Lanterns(parent, camp);
     }
 
-    private static TreasureChest Chest(Transform parent, string name, Vector3 at, float yaw, TreasureChestRewardGetType mode, params (string Id, int Amount)[] contents)
+    internal static TreasureChest Chest(Transform parent, string name, Vector3 at, float yaw, TreasureChestRewardGetType mode, params (string Id, int Amount)[] contents)
     {
         var prop = Props.Place(PropKind.Chest, null, at, yaw);
         var o = new GameObject(name, parent) { Layer = GameLayers.Interactable };
@@ -168,13 +178,19 @@ public static class GladeFinds
         key.disableObjectsUponPickup.Add(o);
     }
 
+    // The statue always stands; the spot to look at it closely shows, with its marker, while the statue's chain asks
+    // for it (a quest spot hides itself outside its chain).
     private static void Statue(Transform parent, Vector3 at)
     {
-        var o = Usable(parent, "Warden statue", at, 0.6f);
-        Block("Plinth", o.Transform, at, new Vector3(1.2f, 0.6f, 1.2f), DarkStone);
-        Props.Place(PropKind.BrokenPillar, o.Transform, new Vector3(0f, 0.6f, 0f), 30f, 0.7f);
+        var statue = new GameObject("Warden statue", parent);
+        statue.Transform.Position = at;
+        Block("Plinth", statue.Transform, at, new Vector3(1.2f, 0.6f, 1.2f), DarkStone);
+        Props.Place(PropKind.BrokenPillar, statue.Transform, new Vector3(0f, 0.6f, 0f), 30f, 0.7f);
+        var o = Usable(statue.Transform, "Statue spot", at, 0.6f);
         var spot = o.AddComponent<QuestExamine>();
         (spot.objectId, spot.interactionRange, spot.lookAtTransform) = (StatueId, 0.5f, o.Transform);
+        (spot.questChain, spot.availabilityOption) = (Quests.GladeQuests.StatueRiddle, Game.Progression.AvailabilityOption.EnableDuring);
+        spot.OnInteractionExecute.Bind(() => NotificationManager.ShowSnackbar("worldObject/glade_statue/read", 4f, false));
         o.AddComponent<QuestTargetMarker>().targetId = StatueId;
     }
 

@@ -40,7 +40,7 @@ public static class GladeFolk
         var ilse = Townsfolk.Place(parent, "Ilse", IlseId, Ilse, On(3.2f, -24.5f), 235f, "glade_ilse", "glade_ilse_topic_glade");
         var giver = ilse.GameObject.AddComponent<NpcQuestGiver>();
         giver.questGiverData.Add(new QuestGiverData(Quests.GladeQuests.WardensRequest, Story.DialogueContent.Get("glade_ilse_quest")));
-        giver.questGiverData.Add(new QuestGiverData(Quests.GladeQuests.StatueRiddle, null));
+        giver.questGiverData.Add(new QuestGiverData(Quests.GladeQuests.StatueRiddle, Story.DialogueContent.Get("glade_ilse_statue")));
 
         var pim = Townsfolk.Place(parent, "Pim", PimId, Pim, On(7f, -10f), 90f, "glade_pim");
         (pim.movementType, pim.roamRadius, pim.roamAngle, pim.roamAngleRange) = (MovementType.RoamInRadius, 4.5f, 0f, 360f);

@@ -34,6 +34,27 @@ public static class GladePuzzles
         return new Built(grid, crystals, coins, dash, bar, pillars, gate);
     }
 
+    /// <summary>
+    /// Each puzzle but the gate leaves a chest beside it when solved (the gate opens onto its own). The chest is
+    /// remembered once opened, as every chest of the glade is; the puzzle is not, so a chest left shut waits for its
+    /// puzzle to be solved again on a later visit. Laid after the glade's other finds, whose places in the stage's
+    /// record stay as they were.
+    /// </summary>
+    public static void Rewards(Transform parent, Built puzzles)
+    {
+        foreach (var (puzzle, at, yaw) in new[]
+                 {
+                     (puzzles.Grid, On(-20.5f, -16.8f), 180f), (puzzles.Crystals, On(-18f, 6f), 90f), (puzzles.Coins, On(-18f, 22f), 90f),
+                     (puzzles.Dash, On(11f, 19f), 270f), (puzzles.Bar, On(31f, -3f), 270f), (puzzles.Pillars, On(15f, -23f), 180f),
+                 })
+        {
+            var spot = new GameObject("Reward of " + puzzle.puzzleId, parent, active: false);
+            GladeFinds.Chest(spot.Transform, "Puzzle chest " + puzzle.puzzleId, at, yaw, TreasureChestRewardGetType.BulkNotification,
+                ("gold", 250), ("hero_exp_potion_s", 1));
+            puzzle.OnSolved.Bind(() => spot.SetActive(true));
+        }
+    }
+
     private static OpenWorldPuzzle Puzzle(Transform parent, string id, PuzzleLogicBase logic, string solvedKey)
     {
         var o = new GameObject("Puzzle " + id, parent);

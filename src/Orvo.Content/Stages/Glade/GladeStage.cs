@@ -54,8 +54,9 @@ public static class GladeStage
         var thieves = StageKit.Group(place, area.Transform, "Glade thieves", On(21f, 29f), 9f, 8,
             (StageCast.Pup, new Vector2(-1.5f, 0f)), (StageCast.Pup, new Vector2(1.5f, 0.5f)), (StageCast.Pup, new Vector2(0f, 2f)));
         var world_ = new GameObject("Glade", area.Transform).Transform;
-        GladePuzzles.Lay(world_, thieves);
+        var puzzles = GladePuzzles.Lay(world_, thieves);
         GladeFinds.Lay(world_, thieves, camp);
+        GladePuzzles.Rewards(world_, puzzles);
         GladeFolk.Place(world_);
         GladeFolk.Animal(world_, "Fox", On(-22f, -26f));
         GladeFolk.Animal(world_, "Fox", On(22f, -24f));
@@ -92,8 +93,10 @@ public static class GladeStage
         s.Props(PropKind.Rock, 18, 10f, 60f, default, 0.5f, 1.4f);
         s.Props(PropKind.MossRock, 14, 40f, 70f, default, 2.5f, 5f);
         s.Prop(PropKind.Crate, new Vector2(-4.6f, -25.5f), 20f);
-        s.Prop(PropKind.Torch, new Vector2(2.5f, -28f));
-        s.Prop(PropKind.Torch, new Vector2(-2.5f, -28f));
+        // The torches light the way out to the portal, behind the arrival point: in front of it they stood between
+        // the party and the warden.
+        s.Prop(PropKind.Torch, new Vector2(2.8f, -39f));
+        s.Prop(PropKind.Torch, new Vector2(-2.8f, -39f));
         s.Grass(GroundLayer.Grass, Engine.Maths.Color.Hex("#2F6A28"), Engine.Maths.Color.Hex("#A3CC60"), 1.4f, 36f);
         return place;
     }

@@ -9,10 +9,11 @@ public enum ContentType { Standard, Password, Integer, Decimal, Email }
 
 /// <summary>
 /// A one-line text entry. A click gives it the keyboard; typed characters are appended, Backspace removes the last one,
-/// Enter or a click elsewhere ends the edit (raising <see cref="EditEnded"/> once), Escape too. Ctrl+A selects the whole
-/// text (shown marked), which the next key typed, Backspace or Delete replaces; Ctrl+C copies it (never a password's)
-/// and Ctrl+V pastes. Passwords show dots. A text wider than the box shows its end, where the caret is, and never
-/// spills out of the box.
+/// Enter or a click elsewhere ends the edit (raising <see cref="EditEnded"/> once; Enter then raises
+/// <see cref="Submitted"/>), Escape too. Ctrl+A selects the whole text (shown marked), which the next key typed,
+/// Backspace or Delete replaces; Ctrl+C copies it (never a password's) and Ctrl+V pastes. Tab and Shift+Tab move to the
+/// screen's next and previous field. Passwords show dots. A text wider than the box shows its end, where the caret is,
+/// and never spills out of the box.
 /// </summary>
 public sealed class InputField : Selectable, ISelectable, IPointerClickHandler
 {
@@ -32,6 +33,9 @@ public sealed class InputField : Selectable, ISelectable, IPointerClickHandler
     public DesignerEvent<string> ValueChanged { get; } = new();
 
     public DesignerEvent<string> EditEnded { get; } = new();
+
+    /// <summary>Raised when the player presses Enter in the field (not Escape): "done, go on", as a form's main button.</summary>
+    public DesignerEvent<string> Submitted { get; } = new();
 
     public bool IsFocused => _focused;
 
@@ -119,8 +123,33 @@ public sealed class InputField : Selectable, ISelectable, IPointerClickHandler
         }
         if (AllSelected && (keyboard.WasPressedThisFrame(Key.Backspace) || keyboard.WasPressedThisFrame(Key.Delete))) Replace("");
         else if (Repeats(keyboard, Key.Backspace) && _text.Length > 0) Replace(_text[..^1]);
-        if (keyboard.WasPressedThisFrame(Key.Enter) || keyboard.WasPressedThisFrame(Key.NumpadEnter) || keyboard.WasPressedThisFrame(Key.Escape))
-            World.System<UiSystem>().Select(null);
+        if (keyboard.WasPressedThisFrame(Key.Tab))
+        {
+            var back = keyboard.IsHeld(Key.LeftShift) || keyboard.IsHeld(Key.RightShift);
+            if (Neighbour(back) is { } next) next.Focus();
+            return;
+        }
+        var enter = keyboard.WasPressedThisFrame(Key.Enter) || keyboard.WasPressedThisFrame(Key.NumpadEnter);
+        if (enter || keyboard.WasPressedThisFrame(Key.Escape)) World.System<UiSystem>().Select(null);
+        if (enter) Submitted.Invoke(_text);
+    }
+
+    // Tab goes on to the next field the player can type in on the same screen (Shift+Tab back), round at the ends,
+    // so what is typed next (a password) never lands in the field just left.
+    private InputField? Neighbour(bool back)
+    {
+        var screen = Screen(this);
+        var fields = World.FindAll<InputField>().Where(f => f.IsInteractable() && Screen(f) == screen).ToList();
+        var at = fields.IndexOf(this);
+        if (fields.Count < 2 || at < 0) return null;
+        return fields[(at + (back ? fields.Count - 1 : 1)) % fields.Count];
+    }
+
+    private static Transform Screen(Component c)
+    {
+        var top = c.Transform;
+        for (var t = c.Transform; t is not null; t = t.Parent) if (t.GameObject.GetComponent<Canvas>() is not null) top = t;
+        return top;
     }
 
     private void Replace(string text)

@@ -46,7 +46,7 @@ public sealed class MinimapPullerFromParent : Component
     public void PullFromParent() => ZariMinimapDebugger.Instance?.PullOutFromParent();
 }
 
-/// <summary>Whether the minimap's stand-in for the player is drawn.</summary>
+/// <summary>Whether the minimap's stand-in for the player is drawn, in the overlay's fixed words.</summary>
 public sealed class DebugOverridenMinimap : Component
 {
     public Label? text;

@@ -5,7 +5,7 @@ namespace Orvo.Game.DevTools.Sheets;
 /// <summary>One thing wrong in a stat sheet: the file, the row and column counted from 0 as the readers count them.</summary>
 public sealed record StatSheetFault(string File, int Row, int Column, string Message)
 {
-    public override string ToString() => $"{File}: row {Row}, column {Column}: {Message}";
+    public override string ToString() => File.Length == 0 ? Message : $"{File}: row {Row}, column {Column}: {Message}";
 }
 
 /// <summary>
@@ -60,13 +60,16 @@ public static class StatSheetCheck
         return faults;
     }
 
-    public static List<StatSheetFault> EnemyTable(string file, string text)
+    /// <summary>The shared enemy table: a row a level, from level 1 up to <paramref name="levels"/>, as an enemy of any level reads its row.</summary>
+    public static List<StatSheetFault> EnemyTable(string file, string text, int levels)
     {
         var faults = new List<StatSheetFault>();
         foreach (var (row, _, cells) in DataRows(text))
             if (cells.Length < 3) faults.Add(new(file, row, cells.Length, "a level row needs 3 cells"));
             else Numbers(file, row, cells, [1, 2], faults);
-        if (faults.Count == 0 && !DataRows(text).Any()) faults.Add(new(file, FirstDataRow, 1, "the table has no levels"));
+        var count = DataRows(text).Count();
+        if (faults.Count == 0 && count < levels)
+            faults.Add(new(file, FirstDataRow + count, 1, $"the table needs {levels} levels, one a row, and has {count}"));
         return faults;
     }
 

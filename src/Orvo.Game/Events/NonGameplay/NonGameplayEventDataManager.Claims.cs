@@ -113,7 +113,7 @@ public sealed partial class NonGameplayEventDataManager
     }
 
     private static async Task<bool> Grant(IReadOnlyList<ItemAmount> rewards) =>
-        InventoryManager.Instance is { } inventory && await inventory.AddItem(rewards, false);
+        InventoryManager.Instance is { } inventory && await inventory.AddItem(rewards, false).MadeOrTold();
 
     /// <summary>
     /// A claim whose grant was not known to land, but whose record shows it counted (the write taking the mark back

@@ -91,6 +91,8 @@ public sealed class HeroCombatDataViewerUI : ContextOwnerBase<IHeroInfoContext>
             foreach (var row in talentLevel.GetAttackAttributeSO?.attackAttributes.attributes ?? [])
                 TalentStatUIprefab.Instantiate(TalentStatDetailParent).Setup(row, talentLevel.CurrentLevel);
         var needed = talentLevel.CurrentNeededItemsToLevelUp?.neededItems ?? [];
+        // A talent at its last level costs nothing more: no empty materials and no "x0" of gold.
+        neededItemsComponent?.GameObject.SetActive(needed.Count > 0);
         upgradeCurrency?.ShowDefault();
         for (var i = 0; i < neededItemUIs.Length; i++)
         {

@@ -21,6 +21,7 @@ namespace Orvo.Game.HeroScreens.Profile;
 public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
 {
     public const string FailedKey = "menu/heroinfo/limitbreak_failed";
+    public const string CapRowKey = "menu/heroinfo/levelcap_row";
 
     public Label? currentAscText;
     public GameObject[] infoTextData = [];
@@ -127,6 +128,13 @@ public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
             AscendAsync(level).Forget("breaking a hero's limit");
             return;
         }
+        // At the cap only a material can be missing: say which, rather than send the player to a cap they reached.
+        if (Hero?.HeroLevel is { } atCap && atCap.CurrentLevel == atCap.CurrentMaximumLevel && atCap.CurrentAscPhase < atCap.MaxAscPhase
+            && atCap.CurrentNeededItemsToAscend?.FirstShort is { } lacking)
+        {
+            InventoryNotice.Short(lacking);
+            return;
+        }
         InventoryNotice.Say(Translations.GetOr(FailedKey, "Limit break requirements not met"));
     }
 
@@ -151,8 +159,13 @@ public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
         Context?.HeroProfileMenu?.Refresh();
     }
 
-    private LevelingData[] Rows() =>
+    /// <summary>
+    /// The announcement's rows, read from the screen as the break starts: first the level cap the break raises, which
+    /// is what changes at once, then the stats now and at that new cap.
+    /// </summary>
+    public LevelingData[] Rows() =>
     [
+        new(Translations.GetOr(CapRowKey, "Level cap"), (Hero?.HeroLevel?.CurrentMaximumLevel ?? 0).ToString(), nextLevelCapNumberText?.Text ?? ""),
         new("Max HP", maxHpText?.Text ?? "", maxHpUpText?.Text ?? ""),
         new("ATK", atkText?.Text ?? "", atkUpText?.Text ?? ""),
         new("DEF", defText?.Text ?? "", defUpText?.Text ?? ""),

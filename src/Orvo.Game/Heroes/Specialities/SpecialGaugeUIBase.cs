@@ -19,6 +19,15 @@ public abstract class SpecialGaugeUIBase : Component
 
     public virtual void Setup(HeroCombat heroCombat) => HeroCombat = heroCombat;
 
+    /// <summary>
+    /// A widget waits for its hero's speciality in a routine of its own, which hiding the widget ends (the HUD hides
+    /// every widget but the controlled hero's); shown again, it binds afresh and shows the gauges as they stand.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (HeroCombat is { } hero && hero.Exists) Setup(hero);
+    }
+
     public virtual void Unsub() { }
 
     public virtual void RefreshAll() { }

@@ -69,16 +69,27 @@ public partial class FullMapSystem : Component
         var s = fullMapCamera.OrthographicSize;
         maxZoom = s + zoomInIncrement;
         minZoom = Math.Clamp(s - zoomOutDecrement, 0f, maxZoom);
-        var cam = fullMapCamera.Transform;
-        if (GameplayPartyManager.Instance?.ActiveHeroObj is { } hero)
-            cam.Position = new Vector3(hero.Transform.Position.X, cam.Position.Y, hero.Transform.Position.Z);
-        dragTargetPosition = clickTargetPosition = cam.Position;
         zoomTargetSize = s;
         minimapAreaCollider = AreaManager.Instance?.minimapAreaCollider;
         SetupTexture();
         FitToArea();
-        cam.Position = dragTargetPosition = clickTargetPosition = ClampToArea(cam.Position);
+        CentreOnHero();
         RestOtherCameras();
+    }
+
+    /// <summary>
+    /// Puts the view over the hero (as near as the area's bounds allow), at rest, so the map always opens on where the
+    /// player stands rather than on wherever it was last panned.
+    /// </summary>
+    private void CentreOnHero()
+    {
+        if (fullMapCamera is null) return;
+        var cam = fullMapCamera.Transform;
+        if (GameplayPartyManager.Instance?.ActiveHeroObj is { } hero && hero.Exists)
+            cam.Position = new Vector3(hero.Transform.Position.X, cam.Position.Y, hero.Transform.Position.Z);
+        cam.Position = dragTargetPosition = clickTargetPosition = ClampToArea(cam.Position);
+        dragVelocity = Vector3.Zero;
+        shouldMoveToClickTarget = isDragging = false;
     }
 
     /// <summary>
@@ -115,6 +126,7 @@ public partial class FullMapSystem : Component
         informationPanel?.SetActive(false);
         if (fullMapCamera is null) return;
         fullMapCamera.GameObject.SetActive(true);
+        CentreOnHero();
         RestOtherCameras();
     }
 

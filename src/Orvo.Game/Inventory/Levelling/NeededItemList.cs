@@ -25,4 +25,8 @@ public sealed class NeededItemList
             return true;
         }
     }
+
+    /// <summary>The first entry the player holds too few of, to tell them what is missing; null when none is short.</summary>
+    public ItemAmount? FirstShort =>
+        InventoryManager.Instance is { } inventory ? neededItems?.FirstOrDefault(i => i is not null && inventory.GetItemCount(i.ItemId) < i.Amount) : null;
 }

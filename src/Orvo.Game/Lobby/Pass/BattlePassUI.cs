@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -209,7 +210,7 @@ public sealed class BattlePassUI : Component
         _bp.BuyPremium(() =>
         {
             Refresh();
-            Notify("Premium battle pass bought!");
+            Notify(Translations.GetOr("menu/pass/premiumbought", "Premium battle pass bought!"));
         });
     }
 

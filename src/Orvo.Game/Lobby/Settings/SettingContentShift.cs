@@ -50,10 +50,12 @@ public sealed class SettingContentShift : Component
         activeIndex = Math.Clamp(index, 0, settingData.Count - 1);
         if (text is null) return;
         // The label list is read with the index as asked, before it is clamped to the values.
-        if (useCustomLabel && index >= 0 && index < customLabel.Count && !string.IsNullOrEmpty(customLabel[index]))
-            text.Text = useCustomLabelAsLocalizationKey ? Translations.GetOrNull(customLabel[index]) ?? customLabel[index] : customLabel[index];
-        else
-            text.Text = firstAddText + Result.ToString(System.Globalization.CultureInfo.InvariantCulture) + lastAddText;
+        // A translated name is shown through the label's key, so it follows a language change made while the panel
+        // is built; a key with no translation shows as it stands.
+        var custom = useCustomLabel && index >= 0 && index < customLabel.Count && !string.IsNullOrEmpty(customLabel[index]) ? customLabel[index] : null;
+        text.Key = custom is not null && useCustomLabelAsLocalizationKey && Translations.GetOrNull(custom) is not null ? custom : null;
+        if (text.Key is null)
+            text.Text = custom ?? firstAddText + Result.ToString(System.Globalization.CultureInfo.InvariantCulture) + lastAddText;
     }
 
     public void SetupData(int index)

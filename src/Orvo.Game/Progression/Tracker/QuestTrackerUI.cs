@@ -96,7 +96,19 @@ public sealed class QuestTrackerUI : Component
                 questObjectives.Add(row);
             }
         }
-        ShowGui();
+        if (CanBeMetHere(quest)) ShowGui();
+        else HideGui();
+    }
+
+    /// <summary>
+    /// Whether this place can advance the quest: a kill goal needs its kind among the enemies placed here, so a stage
+    /// without them (a desert, a boss's arena) shows no card asking for them; any other goal may be met anywhere.
+    /// </summary>
+    public bool CanBeMetHere(Quest quest)
+    {
+        if (quest.Objectives.Count == 0) return true;
+        var placed = World.FindAll<Enemies.EnemyController>(includeInactive: true).Select(e => e.EnemySO?.QuestTargetId).OfType<string>().ToHashSet();
+        return quest.Objectives.Any(o => !o.RequireEnemy || o.QuestTarget?.QuestTargetId is not { } id || placed.Contains(id));
     }
 
     /// <summary>A quest's heading: its summary, read as a text key when it is one.</summary>

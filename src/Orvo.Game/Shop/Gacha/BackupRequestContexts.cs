@@ -37,8 +37,15 @@ public sealed class BackupRequestContext_Real : IBackupRequestMenuContext
     public GachaResultViewerUI? GachaResultViewerUI =>
         GachaResultViewerUI.Instance ?? Engine.Scenes.World.Current.FindFirst<GachaResultViewerUI>(includeInactive: true);
 
-    public Task<List<ItemExchangeReadable>?> GetGacha(string tableId, int drawCount) =>
-        PlayerDataManager.Progress?.GetGacha(tableId, drawCount, true) ?? Task.FromResult<List<ItemExchangeReadable>?>(null);
+    /// <summary>The backend's draw; one that failed tells the player why.</summary>
+    public async Task<List<ItemExchangeReadable>?> GetGacha(string tableId, int drawCount)
+    {
+        var (drawn, result) = PlayerDataManager.Progress is { } progress
+            ? await progress.Draw(tableId, drawCount, true)
+            : (null, new InventoryResult(InventoryFailure.NotLoaded));
+        InventoryNotice.Show(result);
+        return drawn;
+    }
 
     public Task<GachaResultDataList> ProcessGachaResult(List<ItemExchangeReadable> itemDrawn) =>
         PlayerDataManager.Progress?.ProcessGachaResult(itemDrawn) ?? Task.FromResult(new GachaResultDataList([]));

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui.Text;
@@ -49,7 +50,7 @@ public sealed class GachaBannerUI : Component
 
     public void RefreshProgression()
     {
-        if (opened.Exists) opened.Text = string.Format(PityFormat, OpenCount);
+        if (opened.Exists) opened.Text = Translations.GetOr("menu/gacha/pitycount", PityFormat, OpenCount);
     }
 
     /// <summary>After a draw the backend's count is read again, so the pity shown follows every pull.</summary>

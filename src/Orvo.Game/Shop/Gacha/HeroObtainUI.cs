@@ -40,6 +40,8 @@ public sealed class HeroObtainUI : ContextOwnerBase<IHeroObtainContext>
 
     public Transform? heroPortraitParent;
     public GameObject? conversionObject, animator;
+    /// <summary>The heading over a hero met for the first time, and the one over a hero drawn again.</summary>
+    public GameObject? newHeroHeading, drawnAgainHeading;
     public Image? conversionItemImage, backdropImage;
     public Label? heroNameText, conversionText;
     public List<GameObject> objectsForB4 = [], objectsForB5 = [];
@@ -86,6 +88,8 @@ public sealed class HeroObtainUI : ContextOwnerBase<IHeroObtainContext>
             foreach (var child in heroPortraitParent.Children.ToArray()) Destroy(child.GameObject);
         portrait = null;
         conversionObject?.SetActive(duplicate);
+        newHeroHeading?.SetActive(!duplicate);
+        drawnAgainHeading?.SetActive(duplicate);
         if (duplicate)
         {
             var fragmentId = fragments?.Id ?? heroId + "_fragment";

@@ -161,8 +161,8 @@ public sealed class MailboxUI : Component
 
     public async Task ClaimMail(string mailId, MailType mailType)
     {
-        var granted = PlayerDataManager.Progress is { } progress ? await progress.ClaimMail(mailId, mailType) : null;
-        Claimed(granted, claimButtonNew);
+        var claim = PlayerDataManager.Progress is { } progress ? await progress.ClaimMail(mailId, mailType) : NotLoaded;
+        Claimed(claim, claimButtonNew);
     }
 
     public void ClaimAll()
@@ -176,8 +176,8 @@ public sealed class MailboxUI : Component
         NotificationManager.ShowBlocker("claiming");
         try
         {
-            var granted = PlayerDataManager.Progress is { } progress ? await progress.ClaimAllMail(MailType.SystemMail) : null;
-            Claimed(granted, claimAllButton);
+            var claim = PlayerDataManager.Progress is { } progress ? await progress.ClaimAllMail(MailType.SystemMail) : NotLoaded;
+            Claimed(claim, claimAllButton);
         }
         finally
         {
@@ -185,13 +185,15 @@ public sealed class MailboxUI : Component
         }
     }
 
+    private static readonly (List<ItemAmount>?, InventoryResult) NotLoaded = (null, new InventoryResult(InventoryFailure.NotLoaded));
+
     /// <summary>A claim's end: the rewards shown and the list reloaded, or the button back with the reason.</summary>
-    private void Claimed(List<ItemAmount>? granted, Button? button)
+    private void Claimed((List<ItemAmount>? Items, InventoryResult Result) claim, Button? button)
     {
-        if (granted is null)
+        if (claim.Items is not { } granted)
         {
             if (button.Exists) button.Interactable = true;
-            InventoryNotice.Show(new InventoryResult(InventoryFailure.Refused));
+            InventoryNotice.Show(claim.Result.Ok ? new InventoryResult(InventoryFailure.Refused) : claim.Result);
             return;
         }
         if (granted.Count == 0) return;

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
@@ -140,7 +141,7 @@ public sealed class DailyLoginRewardUI_DailyContent : Component
     public void Setup(ItemAmount reward, int index)
     {
         assignedItemAmount = reward;
-        if (dayText.Exists) dayText.Text = "Day " + (index + 1);
+        if (dayText.Exists) dayText.Text = Translations.GetOr("menu/event/day", "Day {0}", index + 1);
         if (amountText.Exists) amountText.Text = "x" + reward.Amount;
         if (reward.Icon is { } icon) _icon.Load(rewardImg, icon);
     }
@@ -154,7 +155,7 @@ public sealed class DailyLoginRewardUI_DailyContent : Component
     public void UpdateClaimUI()
     {
         completeImg?.SetActive(IsObtained);
-        if (claimText.Exists) claimText.Text = IsObtained ? "Claimed" : "Claim";
+        if (claimText.Exists) claimText.Text = IsObtained ? ProgressClaimUI.ClaimedText : ProgressClaimUI.ClaimText;
     }
 
     public void SetHighlight(bool value) => highlight?.SetActive(value);

@@ -203,16 +203,18 @@ public sealed class RedeemCode : Component
     public async Task OnCouponConfirmed(string? code)
     {
         NotificationManager.ShowBlocker("couponcheck");
-        List<ItemAmount>? granted = null;
+        (List<ItemAmount>? Items, InventoryResult Result) claim = (null, new InventoryResult(InventoryFailure.Refused));
         try
         {
-            if (!string.IsNullOrEmpty(code) && Progress.PlayerDataManager.Progress is { } progress) granted = await progress.RedeemCoupon(code);
+            if (!string.IsNullOrEmpty(code) && Progress.PlayerDataManager.Progress is { } progress) claim = await progress.RedeemCoupon(code);
         }
         finally
         {
             NotificationManager.HideBlocker();
         }
-        if (granted is { Count: > 0 }) RewardGetNotification.Instance?.Notify(granted);
+        if (claim.Items is { Count: > 0 } granted) RewardGetNotification.Instance?.Notify(granted);
+        // A code the backend never answered for may well be good: the player is told to try again, not that it is bad.
+        else if (claim.Result.Failure == InventoryFailure.NoAnswer) InventoryNotice.Show(claim.Result);
         else InventoryNotice.Say(Translations.GetOr(InvalidKey, "That code can't be used."));
     }
 }

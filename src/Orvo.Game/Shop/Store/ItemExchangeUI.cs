@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Drawing;
@@ -66,7 +67,7 @@ public sealed class ItemExchangeUI : Component
         var item = exchangeProduct.item ?? new ItemAmount();
         if (itemName.Exists) itemName.Text = item.Title;
         if (itemDesc.Exists) itemDesc.Text = item.Desc;
-        if (itemOwned.Exists) itemOwned.Text = string.Format("Owned : {0}", InventoryManager.Instance?.GetItemCount(item.ItemId) ?? 0);
+        if (itemOwned.Exists) itemOwned.Text = Translations.GetOr("menu/store/owned", "Owned : {0}", InventoryManager.Instance?.GetItemCount(item.ItemId) ?? 0);
         if (item.Icon is { } icon) _itemIcon.Load(itemIcon, icon);
         if (exchangeProduct.priceItem?.Icon is { } price) _priceIcon.Load(priceIcon, price);
         LoadMaxExchangeQty();
@@ -124,7 +125,7 @@ public sealed class ItemExchangeUI : Component
 
     private void ShowQuantity()
     {
-        if (exchangeQty.Exists) exchangeQty.Text = string.Format("Quantity : {0}", exchangeData?.exchangeQty ?? 0);
+        if (exchangeQty.Exists) exchangeQty.Text = Translations.GetOr("menu/store/quantity", "Quantity : {0}", exchangeData?.exchangeQty ?? 0);
         SetPriceText();
     }
 
@@ -133,7 +134,7 @@ public sealed class ItemExchangeUI : Component
         if (exchangeData is not { } offer) return;
         if (offer.IsFree)
         {
-            if (itemPrice.Exists) itemPrice.Text = "Free";
+            if (itemPrice.Exists) itemPrice.Text = Translations.GetOr("menu/store/free", "Free");
             priceIcon?.GameObject.SetActive(false);
             return;
         }

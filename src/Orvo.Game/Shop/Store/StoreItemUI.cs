@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Scenes;
@@ -76,7 +77,9 @@ public class StoreItemUI : Component
     private void SetTexts(ExchangeProductData offer)
     {
         if (Title.Exists) Title.Text = string.Format("{0} x{1}", offer.item?.Title, offer.item?.Amount);
-        if (Price.Exists) Price.Text = offer.IsFree ? offer.IsAds ? "Watch Ad" : "Free" : string.Format("{0}", offer.priceItem?.Amount ?? 0);
+        if (Price.Exists) Price.Text = offer.IsFree
+            ? offer.IsAds ? Translations.GetOr("menu/store/watchad", "Watch Ad") : Translations.GetOr("menu/store/free", "Free")
+            : string.Format("{0}", offer.priceItem?.Amount ?? 0);
     }
 
     public void ApplyLimitAndButtonState(ExchangeLimit limit, int limitAmount, string recordId, bool manageRedDot)
@@ -146,13 +149,13 @@ public class StoreItemUI : Component
         }
         if (!TryGetRemaining(offer, out var remaining))
         {
-            NotificationManager.Instance?.ShowToast("Limit reached for this ad reward.");
+            NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/store/adlimit", "Limit reached for this ad reward."));
             Done();
             return;
         }
         if (remaining < Math.Max(1, offer.exchangeQty))
         {
-            NotificationManager.Instance?.ShowToast(string.Format("You can only claim {0} more today.", remaining));
+            NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/store/adleft", "You can only claim {0} more today.", remaining));
             Done();
             return;
         }
@@ -172,7 +175,7 @@ public class StoreItemUI : Component
                 return;
             }
             NotificationManager.HideBlocker();
-            NotificationManager.Instance?.ShowToast("Limit reached.");
+            NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/store/limitreached", "Limit reached."));
             Done();
         }, Done, Done).Forget("showing a rewarded ad");
     }

@@ -14,6 +14,7 @@ public readonly record struct SignInText(string Key, string English)
     public static readonly SignInText CodeWrong = new("title/status/codewrong", "That code does not match.");
     public static readonly SignInText SignUpFailed = new("title/status/signupfailed", "The account could not be made. Check the address and password.");
     public static readonly SignInText CodeSent = new("title/status/codesent", "A code is on its way to {0}.");
+    public static readonly SignInText ResetSent = new("title/status/resetsent", "A link to choose a new password is on its way to {0}.");
     public static readonly SignInText AddressRefused = new("title/status/addressrefused", "That address cannot be used.");
     public static readonly SignInText AddressLinkedElsewhere = new("title/status/linkedelsewhere", "That address already belongs to an account.");
     public static readonly SignInText Linked = new("title/status/linked", "E-mail linked. You can now sign in with it.");

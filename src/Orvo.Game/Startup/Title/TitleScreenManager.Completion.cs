@@ -70,7 +70,8 @@ public sealed partial class TitleScreenManager
         panelLoginEmail?.SetActive(false);
         panelVerifyIdentity?.SetActive(false);
         panelLoggedIn?.SetActive(true);
-        if (welcomeText.Exists) welcomeText.Text = Translations.GetOr("title/signedin/welcome", "Welcome, {0}", string.IsNullOrEmpty(info.DisplayName) ? Translations.GetOr("title/signedin/traveller", "Traveller") : info.DisplayName);
+        _displayName = info.DisplayName ?? "";
+        ShowGreeting();
         userId = info.UserID ?? "";
         OpenNewsOnceADay();
         foreach (var collection in WarmUpShaders()) Log.Info("Warmed up " + collection);

@@ -64,8 +64,13 @@ public sealed partial class TitleScreenManager
     public void SetupUIBindings()
     {
         Bind(btnLogin, OnClickLoginCustom);
+        // Enter in a form's last field presses the form's main button, as a player expects of a sign-in form.
+        Submit(inputLoginPassword, btnLogin);
+        Submit(inputRegisterEmail, btnSendVerification);
+        Submit(inputRegisterVerifCode, btnVerify);
+        Submit(inputRegisterConfirmPassword, btnRegister);
         Bind(btnCancelLogin, () => { panelLoginEmail?.SetActive(false); OnBackToSelection(); });
-        Bind(btnOpenRegister, () => { panelLoginEmail?.SetActive(false); panelVerifyIdentity?.SetActive(true); });
+        Bind(btnOpenRegister, () => { SetStatus(""); panelLoginEmail?.SetActive(false); panelVerifyIdentity?.SetActive(true); });
         Bind(btnOpenForgotPassword, OnClickForgetPassword);
         Bind(btnSendVerification, OnClickSendVerification);
         Bind(btnVerify, OnClickVerify);
@@ -98,7 +103,12 @@ public sealed partial class TitleScreenManager
         panelLoginEmail?.SetActive(true);
     }
 
-    public void OnBackToSelection() => panelSelection?.SetActive(true);
+    // A line about the panel just left (a code sent, a refused address) would read as if about the next one.
+    public void OnBackToSelection()
+    {
+        SetStatus("");
+        panelSelection?.SetActive(true);
+    }
 
     private void OnClickRegisterPasswords()
     {
@@ -131,6 +141,13 @@ public sealed partial class TitleScreenManager
     private void SetStatus(string text)
     {
         if (signInStatusText.Exists) signInStatusText.Text = text;
+    }
+
+    private static void Submit(InputField? field, Button? button)
+    {
+        if (!field.Exists) return;
+        field.Submitted.RemoveAllListeners();
+        field.Submitted.AddListener(_ => { if (button is { Interactable: true, GameObject.ActiveInHierarchy: true }) button.Click(); });
     }
 
     private static void Bind(Button? button, Action action)

@@ -42,7 +42,7 @@ public sealed partial class TitleScreenManager
             {
                 var entry = serverEntry.Instantiate(serverListContent);
                 if (entry.GetComponentInChildren<Label>(includeInactive: true) is { } label)
-                    label.Text = (config.serverURL == serverConfig.serverURL ? "● " : "") + config.serverName + "  " + config.serverURL;
+                    label.Text = (config.serverURL == serverConfig.serverURL ? "● " : "") + config.DisplayName + "  " + config.serverURL;
                 entry.Clicked.AddListener(() => SelectServer(config));
             }
         }

@@ -35,10 +35,16 @@ public sealed partial class TitleScreenManager
     private async Task ForgetPassword()
     {
         ShowLoading();
-        var result = await ClientAPI.SendResetPassword(new EmailRequest { Email = inputLoginEmail?.Text });
+        var email = inputLoginEmail?.Text;
+        var result = await ClientAPI.SendResetPassword(new EmailRequest { Email = email });
         HideLoading();
         if (ResponseUtils.IsResultOK(result)) Log.Info("Forget Password link sent");
+        SetStatus(MailStatus(result, SignInText.ResetSent, email));
     }
+
+    // What the player is told after asking for a mail: where it went, or why it did not go.
+    private static string MailStatus(APIResult? result, SignInText sent, string? email) =>
+        ResponseUtils.IsResultOK(result) ? sent.Say(email) : result is null or { HttpCode: 0 or >= 500 } ? NoAnswerText : SignInText.AddressRefused.Say();
 
     private async Task SendVerification()
     {
@@ -58,6 +64,7 @@ public sealed partial class TitleScreenManager
         HideLoading();
         if (sent is null) return;
         Log.Info("Email send!");
+        SetStatus(MailStatus(sent, SignInText.CodeSent, email));
         if (btnSendVerification.Exists) btnSendVerification.Interactable = false;
         await GameTasks.Delay(3f, Token);
         if (btnSendVerification.Exists) btnSendVerification.Interactable = true;

@@ -80,7 +80,8 @@ public sealed partial class TitleScreenManager : Component
         settingLogicTitle?.LoadAll();
         if (btnOpenSettings.Exists) btnOpenSettings.Clicked.AddListener(() => settingLogicTitle?.GameObject.SetActive(true));
         game_version = TitleData.ClientVersion;
-        if (versionNumberText.Exists) versionNumberText.Text = Translations.GetOr("title/version", "App version : {0}", game_version);
+        ShowVersion();
+        Translations.LanguageChanged += _languageChanged ??= _ => { ShowVersion(); ShowGreeting(); };
         DeepLinks.Activated -= OnDeepLinkActivated;
         DeepLinks.Activated += OnDeepLinkActivated;
         if (!string.IsNullOrEmpty(DeepLinks.LaunchAddress)) OnDeepLinkActivated(DeepLinks.LaunchAddress);
@@ -90,7 +91,26 @@ public sealed partial class TitleScreenManager : Component
         Road.Forget("the title's start-up road");
     }
 
-    protected override void OnDestroy() => DeepLinks.Activated -= OnDeepLinkActivated;
+    protected override void OnDestroy()
+    {
+        DeepLinks.Activated -= OnDeepLinkActivated;
+        Translations.LanguageChanged -= _languageChanged;
+    }
+
+    // The version and the greeting carry values, so they are written again when the player changes the language.
+    private Action<string>? _languageChanged;
+    private string? _displayName;
+
+    private void ShowVersion()
+    {
+        if (versionNumberText.Exists) versionNumberText.Text = Translations.GetOr("title/version", "App version : {0}", game_version);
+    }
+
+    private void ShowGreeting()
+    {
+        if (_displayName is null || !welcomeText.Exists) return;
+        welcomeText.Text = Translations.GetOr("title/signedin/welcome", "Welcome, {0}", _displayName.Length == 0 ? Translations.GetOr("title/signedin/traveller", "Traveller") : _displayName);
+    }
 
     public void SetupBaseUrl() => ClientAPI.BaseURL = serverConfig.serverURL;
 

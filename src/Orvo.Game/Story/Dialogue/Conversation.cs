@@ -69,6 +69,13 @@ public sealed class Entry
         command = [.. command], lang = Language.English, autoplayDuration = 0f,
     };
 
+    /// <summary>The same line given to <paramref name="speaker"/>: its texts, commands and timing kept as they are.</summary>
+    public Entry SpokenBy(DialogueActor speaker) => new()
+    {
+        lang = lang, actor = speaker, alias = alias, expression = expression, voice = voice, description = description, dialogue = dialogue,
+        command = command, autoplayDuration = autoplayDuration,
+    };
+
     /// <summary>"[speaker] : text", the title of the entry in a cutscene's flow.</summary>
     public string Editor_Item_Name
     {

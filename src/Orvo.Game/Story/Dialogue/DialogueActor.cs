@@ -18,6 +18,9 @@ public sealed class DialogueActor
     public Vector2 partyPivot = Vector2.Zero, partyScale = new(2.3f, 2.3f);
     public List<ActorVoice> Voices = [];
 
+    /// <summary>A hero of the roster, who answers townsfolk only while in the party.</summary>
+    public bool isPartyHero;
+
     /// <summary>The translation of "dialogue/actor/" + id, the id itself while that is empty.</summary>
     public string DisplayName => Translations.Get("dialogue/actor/" + actorID) is { Length: > 0 } name ? name : actorID;
 

@@ -54,7 +54,7 @@ public sealed partial class DialogueTrigger
         {
             var chain = offer.questChain;
             var starting = offer.startingConversation;
-            responses.Add(new DialogueResponseRequest(chain.questChainId, "[Quest] " + chain.QuestChainTitle, Icon(IconPreset.QuestGive), () =>
+            responses.Add(new DialogueResponseRequest(chain.questChainId, QuestOfferText(chain), Icon(IconPreset.QuestGive), () =>
             {
                 Taken(responses.FirstOrDefault(r => r.responseId == chain.questChainId) ?? new DialogueResponseRequest(chain.questChainId));
                 _atEnd.Add(() => ReceiveQuest(chain));
@@ -65,6 +65,11 @@ public sealed partial class DialogueTrigger
             ResponsesAssetsLoaded();
         }
     }
+
+    /// <summary>The choice that takes a chain, marked as a quest in the player's language.</summary>
+    public static string QuestOfferText(QuestChain chain) => Engine.Localisation.Translations.GetOr(QuestOfferKey, "[Quest] {0}", chain.QuestChainTitle);
+
+    public const string QuestOfferKey = "dialogue/response/quest";
 
     private void ReceiveQuest(QuestChain chain)
     {

@@ -6,6 +6,8 @@ using Orvo.Game.OpenWorld;
 using Orvo.Game.Progress;
 using Orvo.Game.Progression;
 
+using Orvo.Game.Stage;
+
 namespace Orvo.Game.Story.Dialogue;
 
 /// <summary>
@@ -127,6 +129,7 @@ public sealed partial class DialogueTrigger : Component
             Log.Error("[Dialogue] No dialogue manager in the scene; " + GameObject.Name + " cannot talk.");
             return;
         }
+        conversation = Voiced(conversation);
         uiInstance = manager.PlayConversation(conversation, uiStyle, responses, this, autoPlayDialogue, startingEntry);
         if (uiInstance is null) return;
         onConversationTriggered.Invoke();
@@ -174,8 +177,28 @@ public sealed partial class DialogueTrigger : Component
         // A follow-up sets its own stage: the last conversation's actors leave rather than be brought on a second time.
         foreach (var actorId in spawnedActorPortraits) uiInstance.DespawnActorPortrait(actorId);
         spawnedActorPortraits.Clear();
+        item = Voiced(item);
         uiInstance.StartConversation(item, Math.Clamp(startingEntryIndex, 0, Math.Max(0, item.entries.Count - 1)), []);
         OnConversationStarted?.Invoke(item);
+    }
+
+    /// <summary>
+    /// A townsperson talks with the party: a line written for a hero of the roster who is not in the party is spoken
+    /// by the hero the player controls, so no one who is not there answers. Every other conversation plays as written.
+    /// </summary>
+    public Conversation Voiced(Conversation conversation)
+    {
+        if (Npc is null || GameplayPartyManager.Instance is not { SpawnedHeroObjDict.Count: > 0 } party
+            || party.SpawnedHeroObjDict.FirstOrDefault(h => h.Value == party.ActiveHeroObj).Key is not { } active
+            || DialogueManager.Instance?.AllActors.GetValueOrDefault(active.ToLowerInvariant()) is not { } speaker)
+            return conversation;
+        bool Absent(DialogueActor? actor) => actor is { isPartyHero: true } && !party.SpawnedHeroObjDict.ContainsKey(actor.actorID);
+        if (!conversation.entries.Any(e => Absent(e.actor))) return conversation;
+        return new Conversation
+        {
+            language = conversation.language, conversationID = conversation.conversationID, name = conversation.name,
+            entries = [.. conversation.entries.Select(e => Absent(e.actor) ? e.SpokenBy(speaker) : e)],
+        };
     }
 
     public void ConversationEnded()

@@ -191,9 +191,47 @@ public sealed partial class GroundChecker : Component
         notGroundedTimer += Time.DeltaTime;
         if (notGroundedTimer < groundedDelayTime) return;
         OnGround = false;
-        if (CharController is not { IsGrounded: true } controller) return;
+        if (CharController is not { } controller) return;
         var flat = controller.Velocity with { Y = 0f };
-        if (flat.Length() <= 1e-5f) return;
-        controller.SimpleMove(Vector3.Normalize(flat) * (100f * Time.DeltaTime));
+        if (BodyUnderfoot(centre) is { } away) SlideOff(controller, away);
+        else if (controller.IsGrounded && flat.Length() > 1e-5f) controller.SimpleMove(Vector3.Normalize(flat) * (100f * Time.DeltaTime));
+    }
+
+    /// <summary>How fast a unit slides off a body it came to rest on, in metres a second.</summary>
+    public const float SlideOffSpeed = 3f;
+
+    private readonly Collider[] _underfoot = new Collider[8];
+    private Vector3 _slidFrom;
+    private int _slideTurns;
+
+    // Held where it was by something beside it (a wall, another body), it tries a quarter turn further round.
+    private void SlideOff(CharacterController controller, Vector3 away)
+    {
+        var at = Transform.Position;
+        if ((at - _slidFrom with { Y = at.Y }).LengthSquared() < 1e-6f) _slideTurns++;
+        _slidFrom = at;
+        var turned = Vector3.Transform(away, Quaternion.CreateFromAxisAngle(Vector3.UnitY, _slideTurns * MathF.PI / 2f));
+        controller.SimpleMove(turned * SlideOffSpeed);
+    }
+
+    /// <summary>
+    /// Resting on another character (a foe's back, a partner's head) is no ground: no move starts and no fall ends up
+    /// there, so the flat way off it is answered, away from its middle; null when only air, ground or props are below.
+    /// </summary>
+    private Vector3? BodyUnderfoot(Vector3 centre)
+    {
+        // Until its kind's ground is known the unit cannot tell a body from the ground.
+        if (GroundLayers == 0) return null;
+        var count = Physics.OverlapSphereNonAlloc(centre, GroundedCheckerRadius, _underfoot, ~GroundLayers, QueryTriggers.Ignore);
+        for (var i = 0; i < count; i++)
+        {
+            var other = _underfoot[i].Transform;
+            if (_underfoot[i] is not CharacterController || other == Transform || other.IsChildOf(Transform)) continue;
+            var away = (Transform.Position - other.Position) with { Y = 0f };
+            if (away.LengthSquared() > 1e-4f) return Vector3.Normalize(away);
+            var forward = Transform.Forward with { Y = 0f };
+            return forward.LengthSquared() > 1e-4f ? -Vector3.Normalize(forward) : Vector3.UnitX;
+        }
+        return null;
     }
 }

@@ -1,6 +1,7 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.OpenWorld;
 using Orvo.Game.Progression;
+using Orvo.Game.Stage;
 using Orvo.Game.Story.Dialogue;
 using Orvo.Game.Tests.Quests;
 
@@ -68,6 +69,34 @@ public sealed class DialogueTriggerTests : QuestFixture
         Assert.False(trigger.IsConversing);
         Assert.Equal(["errand"], handed);
         Assert.Equal(["errand", "leave"], choices);
+    }
+
+    // A townsperson's talk gives a line written for a hero who is not in the party to the hero the player controls;
+    // lines of heroes in the party, of the townsperson and of a talk that is no townsperson's stand as written.
+    [Fact]
+    public void A_line_of_a_hero_not_in_the_party_is_spoken_by_the_controlled_hero_in_a_townspersons_talk()
+    {
+        var (zari, rivud, pim) = (new DialogueActor { actorID = "zari", isPartyHero = true }, new DialogueActor { actorID = "rivud", isPartyHero = true },
+            new DialogueActor { actorID = "pim" });
+        DialogueManager.Instance!.AllActors = new() { ["zari"] = zari, ["rivud"] = rivud, ["pim"] = pim };
+        var talk = new Conversation
+        {
+            conversationID = "ask", name = "ask",
+            entries = [new Entry { actor = zari, dialogue = new EntryDialogue { en = "Seen any thieves?" }, autoplayDuration = 2f, command = ["Hold(0.5)"] },
+                new Entry { actor = pim, dialogue = new EntryDialogue { en = "By the trees!" } }],
+        };
+        var party = new GameObject("Party").AddComponent<GameplayPartyManager>();
+        party.SpawnedHeroObjDict["rivud"] = party.ActiveHeroObj = new GameObject("Rivud");
+        var npc = new GameObject("Pim");
+        npc.AddComponent<NpcController>();
+        var townsperson = npc.AddComponent<DialogueTrigger>();
+        var voiced = townsperson.Voiced(talk);
+        Assert.Equal([rivud, pim], voiced.entries.Select(e => e.actor));
+        Assert.Equal(("Seen any thieves?", 2f, "Hold(0.5)"), (voiced.entries[0].dialogue.en, voiced.entries[0].autoplayDuration, voiced.entries[0].command.Single()));
+        Assert.Same(zari, talk.entries[0].actor);
+        Assert.Same(talk, new GameObject("Chat").AddComponent<DialogueTrigger>().Voiced(talk));
+        party.SpawnedHeroObjDict["zari"] = new GameObject("Zari");
+        Assert.Same(talk, townsperson.Voiced(talk));
     }
 
     [Fact]

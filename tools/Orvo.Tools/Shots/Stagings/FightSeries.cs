@@ -6,6 +6,7 @@ using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Hud.Maps;
 using Orvo.Game.Hud.Results;
 using Orvo.Game.Hud.Root;
+using Orvo.Game.Progression;
 using Orvo.Game.Progression.Stages;
 using Orvo.Game.Stage;
 using Orvo.Game.Units;
@@ -34,9 +35,13 @@ internal static class FightSeries
             GameplayUI.Instance!.ClosePauseMenu();
             MinimapSystem.Instance!.ActivateFullMap();
         }, null, 45),
+        // As at a real clear, the stars are judged into the record before the screen opens on it.
         new Moment("results", _ =>
         {
             MinimapSystem.Instance!.DeactivateFullMap();
+            var stage = StageManager.Instance!;
+            stage.CheckChallengeCompletion();
+            if (stage.StageProgressionData is { } record && stage.PendingStars is { } stars) record.IsChallengeCompleted = stars;
             StageResultUI_Manager.Instance!.ShowResultScreen(true).Forget("showing the clear screen");
         }, _ => StageResultUI_Manager.Instance is { IsShowing: true }, 90),
         // The party fallen: the defeat screen, whose lobby button says what it does while the lobby is still locked.

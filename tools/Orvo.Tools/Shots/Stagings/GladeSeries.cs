@@ -32,6 +32,8 @@ internal static class GladeSeries
 
     public static Series Glade(ContentIndex index) => new("In the glade", world => StageSeries.Load(index, world, SceneKeys.NameOf(GladeStage.Key)), Up,
     [
+        // As the party arrives from the map: up the road to the camp, the warden in sight.
+        new("glade-arrival", _ => Stand(GladeStage.SpawnAt, 0f), null, 60),
         new("glade-field", _ =>
         {
             // The warden's chain on the tracker, as a player has it after talking to her.
@@ -46,6 +48,13 @@ internal static class GladeSeries
             foreach (var piece in ((PuzzleLogic_LightUp)crystals.puzzleLogic!).pieces.Take(2)) piece.Toggle();
             Stand(GladeKit.On(-14f, 0.5f), 320f);
         }, null, 90),
+        // All four crystals lit: the chest they leave in their middle.
+        new("glade-puzzle-reward", world =>
+        {
+            var crystals = world.FindAll<OpenWorldPuzzle>(includeInactive: true).First(p => p.puzzleId == "crystals");
+            foreach (var piece in ((PuzzleLogic_LightUp)crystals.puzzleLogic!).pieces.Skip(2)) piece.Toggle();
+            Stand(GladeKit.On(-14.5f, 0.5f), 345f);
+        }, null, 150),
         new("glade-townsfolk-talk", world =>
         {
             var ilse = world.FindAll<NpcController>(includeInactive: true).First(n => n.ObjectId == GladeFolk.IlseId);

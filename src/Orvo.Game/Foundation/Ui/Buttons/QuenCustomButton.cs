@@ -38,6 +38,9 @@ public class QuenCustomButton : Component, IPointerDownHandler, IPointerUpHandle
     public Sprite? disabledSprite;
     public Color disabledTextColor;
 
+    /// <summary>The tint of a chosen button that cannot be pressed now; without one it looks like the others.</summary>
+    public Color? disabledSelectedColor;
+
     public DesignerEvent onPointerDown { get; } = new();
     public DesignerEvent onPointerUp { get; } = new();
     public DesignerEvent onPointerClick { get; } = new();
@@ -137,7 +140,7 @@ public class QuenCustomButton : Component, IPointerDownHandler, IPointerUpHandle
         if (isDisabled)
         {
             if (mode == ButtonMode.SpriteSwap) { if (disabledSprite is not null) targetImage.Sprite = disabledSprite; }
-            else targetImage.Color = disabledColor;
+            else targetImage.Color = isSelected && disabledSelectedColor is { } chosen ? chosen : disabledColor;
             SetTextColor(disabledTextColor);
         }
         else (onButtonReleasedVisual ?? ColorChangeReleased)();

@@ -1,0 +1,39 @@
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui.Text;
+using Orvo.Game.HeroScreens.Info;
+using Orvo.Game.HeroScreens.Profile;
+using Orvo.Game.Inventory;
+
+namespace Orvo.Game.Tests.HeroScreens;
+
+/// <summary>The limit break's announcement tells what the break changes at once, the level cap, before the stats at the new cap.</summary>
+public sealed class LimitBreakTests : HeroScreenWorld
+{
+    [Theory]
+    [InlineData(0, "20", "40")]
+    [InlineData(2, "60", "80")]
+    public void The_announcement_leads_with_the_level_cap_the_break_raises(int phase, string capNow, string capNext)
+    {
+        var screen = new GameObject("Hero Info").AddComponent<HeroInfoUI>();
+        screen.ReceiveContext(Context);
+        screen.currentSelectedHeroId = "zari";
+        Context.HeroInfoUI = screen;
+        var zari = Inventory.GetInstanceHero("zari")!;
+        zari.limitBreak = phase;
+        zari.Init_All();
+        zari.HeroLevel!.AddExp(zari.HeroLevel.CurrentExpCapInPhase, sync: false, refreshStatusData: true, applyInventory: false);
+
+        var ascend = new GameObject("Limit break").AddComponent<HeroAscendUI>();
+        ascend.ReceiveContext(Context);
+        Label Text(string name) => new GameObject(name, ascend.Transform).AddComponent<Label>();
+        (ascend.nextLevelCapNumberText, ascend.maxHpText, ascend.maxHpUpText, ascend.atkText, ascend.atkUpText, ascend.defText, ascend.defUpText) =
+            (Text("Cap"), Text("Hp"), Text("Hp up"), Text("Atk"), Text("Atk up"), Text("Def"), Text("Def up"));
+        ascend.SetDatas();
+
+        var rows = ascend.Rows();
+        Assert.Equal(("Level cap", capNow, capNext), (rows[0].title, rows[0].previousStat, rows[0].newStat));
+        Assert.Equal(capNow, zari.Level.ToString());
+        Assert.Equal([ascend.maxHpText.Text, ascend.atkText.Text, ascend.defText.Text], rows.Skip(1).Select(r => r.previousStat));
+        Assert.Equal([ascend.maxHpUpText.Text, ascend.atkUpText.Text, ascend.defUpText.Text], rows.Skip(1).Select(r => r.newStat));
+    }
+}

@@ -1,0 +1,32 @@
+using Orvo.Content.Screens.Heroes;
+using Orvo.Engine.Scenes;
+using Orvo.Game.HeroScreens.Info;
+using Orvo.Game.Inventory.Rewards;
+using Orvo.Tools.Discovery;
+
+namespace Orvo.Tools.Shots.Stagings;
+
+/// <summary>
+/// The hero screens as a player opens them from the lobby's Heroes button: the first hero on the profile page, then
+/// the armory and the mastery tree. By itself the screen has no hero to show, so its bare picture would be its empty
+/// panels piled on each other.
+/// </summary>
+internal static class HeroScreensSeries
+{
+    public static Series Heroes(ContentIndex index) => new("Heroes", world => LobbySeries.EnterLobby(world, index),
+        // The day's login gift greets the player on arrival; it is closed first, as a player closes it.
+        world => LobbySeries.InLobby(world) && RewardGetNotification.Instance is { IsOpen: true },
+    [
+        new("profile", _ =>
+        {
+            RewardGetNotification.Instance!.Close();
+            LobbySeries.Open(HeroInfoUI.MenuIdHeroData);
+        }, world => LobbySeries.Opened(HeroInfoScreen.ProfileId)(world) && Stands(world), 90),
+        new("armory", _ => LobbySeries.Open(HeroInfoScreen.ArmoryId), LobbySeries.Opened(HeroInfoScreen.ArmoryId), 60),
+        new("mastery", _ => LobbySeries.Open(HeroInfoScreen.MasteryId), LobbySeries.Opened(HeroInfoScreen.MasteryId), 60),
+    ], HeroInfoUI.MenuIdHeroData);
+
+    // The hero stands on the stage once the preview has been made for the chosen one.
+    private static bool Stands(World world) =>
+        world.FindFirst<HeroInfoUI>() is { currentSelectedHeroId.Length: > 0 } ui && ui.SpawnedPreviews.ContainsKey(ui.currentSelectedHeroId);
+}
