@@ -19,7 +19,12 @@ internal sealed class ShaderLibrary : IDisposable
         ["_Color"] = Vector4.One,
         ["_Opacity"] = Vector4.One,
         ["_Damaged_Color"] = new(1f, 1f, 1f, 1f),
-        ["_Dissolve_Threshold"] = new(0.08f, 0, 0, 0),
+        // What of a surface stands, 1 all of it (see toon.frag), and its fade's opacity scale.
+        ["_Dissolve_Threshold"] = Vector4.One,
+        ["_OpacitySaturation"] = Vector4.One,
+        // A figure's head directions, zero (its own normals light its face) until a head component writes them.
+        ["_HeadRight"] = Vector4.Zero,
+        ["_HeadForward"] = Vector4.Zero,
         ["_Dissolve_Color"] = new(1f, 0.55f, 0.2f, 1f),
         ["_Rim_Strength"] = new(0.6f, 0, 0, 0),
         ["_Glossiness"] = new(0.5f, 0, 0, 0),
@@ -186,7 +191,8 @@ internal sealed class ShaderLibrary : IDisposable
         }
         // As a place usually draws them (linear fog, hard sun shadows), then every other lighting define once, so
         // each line of the sources is compiled at least once.
-        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"], ["_TERRAIN_BLEND", "HAS_TB_DEPTH"]];
+        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"], ["_TERRAIN_BLEND", "HAS_TB_DEPTH"],
+            ["FADE", "_DISSOLVE_CUTOFF"], ["ADDITIVE", "TRANSPARENT", "_SPIRIT_SIGHT"]];
         string[] usual = ["FOG_LINEAR", "SHADOWS"];
         string[][] others = [["SHADOWS", "SOFT_SHADOWS", "MAIN_TEX", "LAYER_TEX", "FOG_EXP2", "LOCAL_LIGHTS"], ["FOG_EXP"], [],
             ["_MATERIAL_QUALITY_LOW", "FOG_LINEAR", "SHADOWS", "MAIN_TEX", "LOCAL_LIGHTS"], ["_MATERIAL_QUALITY_LOW", "SKINNED", "FADE", "_TERRAIN_BLEND", "HAS_TB_DEPTH"],

@@ -123,6 +123,8 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
                 if (shadows.Splits.Z < 1.5f) _defines.Add("ONE_CASCADE");
             }
         }
+        // An outline dissolves with its surface.
+        if (batch.Outline && !shadowPass && material.IsKeywordEnabled(CutoffDissolve)) _defines.Add(CutoffDissolve);
         if (!shadowPass && replacement is null && FogDefine(frame.Settings) is { } fog) _defines.Add(fog);
         return shader;
     }
@@ -148,11 +150,14 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         return false;
     }
 
+    /// <summary>A material whose "_Cutoff" is the share of it standing, not an alpha test (see toon.frag).</summary>
+    public const string CutoffDissolve = "_DISSOLVE_CUTOFF";
+
     private static bool Fading(Material material, PropertyBlock? block)
     {
-        var opacity = block is not null && block.Has("_Opacity") ? block.GetFloat("_Opacity") : material.GetFloat("_Opacity", 1f);
-        var dissolve = block is not null && block.Has("_Dissolve_Amount") ? block.GetFloat("_Dissolve_Amount") : material.GetFloat("_Dissolve_Amount");
-        return opacity < 0.999f || dissolve > 0f;
+        float Read(string name, float fallback) => block is not null && block.Has(name) ? block.GetFloat(name) : material.GetFloat(name, fallback);
+        return Read("_Opacity", 1f) * Read("_OpacitySaturation", 1f) < 0.999f || Read("_Dissolve_Amount", 0f) > 0f || Read("_Dissolve_Threshold", 1f) < 0.999f
+            || (material.IsKeywordEnabled(CutoffDissolve) && Read("_Cutoff", 1f) < 0.999f);
     }
 
     private void UploadBones(ShaderProgram program, SkinnedMeshRenderer renderer, Mesh mesh)

@@ -16,6 +16,11 @@ uniform vec3 u_cameraPos;
 uniform float u_time;
 #ifdef SKINNED
 uniform vec4 u_bones[192];
+// The head's right and forward directions in the world, zero until a head component writes them. A figure's face
+// vertices carry in their second uv where they lie round the head (x right, y forward), so the face is lit as one
+// smooth shape that turns with the head rather than by its small folds.
+uniform vec4 _HeadRight;
+uniform vec4 _HeadForward;
 #endif
 #ifdef OUTLINE
 uniform float _Outline_Scale;
@@ -171,6 +176,8 @@ void main()
     vec4 world;
     vec3 n;
     skinVertex(world, n);
+    vec3 face = _HeadRight.xyz * a_uv2.x + _HeadForward.xyz * a_uv2.y;
+    if (dot(face, face) > 0.0001) n = normalize(mix(n, normalize(face + vec3(0.0, 0.3, 0.0)), 0.8));
 #else
     mat4 model = mat4(a_model0, a_model1, a_model2, a_model3);
     vec4 world = model * vec4(a_position, 1.0);
@@ -182,9 +189,12 @@ void main()
     float phase = u_time * _Wind_Speed + root.x * 0.35 + root.z * 0.27;
     float gust = 0.6 + 0.4 * sin(u_time * 0.7 + root.x * 0.05 + root.z * 0.04);
     world.xz += vec2(sin(phase), cos(phase * 0.7 + 1.3) * 0.5) * _Wind_Strength * gust * tip * tip;
+    // Blades bend away from the one walking through them: w is the reach (0 the usual one, below 0 no one walks),
+    // and only blades near the walker's own height bend, so nothing bends under a bridge or a leap.
     vec2 away = root.xz - _Player_Interact_Vegetation.xz;
-    float radius = max(_Player_Interact_Vegetation.w, 0.0001);
-    float push = (1.0 - smoothstep(0.0, radius, length(away))) * tip * step(0.0001, _Player_Interact_Vegetation.w);
+    float radius = _Player_Interact_Vegetation.w > 0.0001 ? _Player_Interact_Vegetation.w : 1.1;
+    float push = (1.0 - smoothstep(0.0, radius, length(away))) * tip * step(-0.5, _Player_Interact_Vegetation.w)
+        * (1.0 - smoothstep(1.0, 2.0, abs(root.y - _Player_Interact_Vegetation.y)));
     world.xz += normalize(away + vec2(0.0001)) * push * 0.5;
     world.y -= push * 0.25;
 #endif

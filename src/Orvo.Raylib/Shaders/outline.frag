@@ -8,14 +8,21 @@ in vec3 v_object;
 uniform vec4 _Outline_Color;
 uniform float _Opacity;
 uniform float _Dissolve_Amount;
+uniform float _Dissolve_Threshold;
+uniform float _OpacitySaturation;
+uniform float _Cutoff;
 
 out vec4 out_color;
 
 void main()
 {
 #ifdef FADE
-    ditherClip(_Opacity);
-    if (_Dissolve_Amount > 0.0 && valueNoise(v_object * 6.0) * 0.7 + valueNoise(v_object * 17.0) * 0.3 < _Dissolve_Amount) discard;
+    ditherClip(_Opacity * _OpacitySaturation);
+    float gone = max(_Dissolve_Amount, 1.0 - _Dissolve_Threshold);
+#ifdef _DISSOLVE_CUTOFF
+    gone = max(gone, 1.0 - _Cutoff);
+#endif
+    if (gone > 0.0 && (gone >= 0.999 || valueNoise(v_object * 6.0) * 0.7 + valueNoise(v_object * 17.0) * 0.3 < gone)) discard;
 #endif
     out_color = vec4(applyFog(_Outline_Color.rgb, v_world), 1.0);
 }

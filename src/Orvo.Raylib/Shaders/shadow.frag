@@ -6,13 +6,14 @@ in vec4 v_color;
 in vec3 v_object;
 
 uniform float _Opacity;
+uniform float _OpacitySaturation;
 
 out vec4 out_color;
 
 void main()
 {
 #ifdef FADE
-    ditherClip(_Opacity);
+    ditherClip(_Opacity * _OpacitySaturation);
 #endif
     out_color = vec4(1.0);
 }

@@ -12,8 +12,12 @@ uniform vec4 _Emission_Color;
 uniform float _Damaged_Alpha;
 uniform vec4 _Damaged_Color;
 uniform float _Opacity;
+// How much of a surface is gone (0..1), and how much still stands: a fade may drive either or both, and the more
+// dissolved wins. "_OpacitySaturation" scales the dither fade's opacity. With _DISSOLVE_CUTOFF a material's "_Cutoff"
+// is the share of it standing too, rather than an alpha test.
 uniform float _Dissolve_Amount;
 uniform float _Dissolve_Threshold;
+uniform float _OpacitySaturation;
 uniform vec4 _Dissolve_Color;
 uniform float _Rim_Strength;
 uniform float _Glossiness;
@@ -55,11 +59,16 @@ void main()
     // testing, which costs dearly on software GL.
     float dissolve = 1.0;
 #ifdef FADE
-    ditherClip(_Opacity);
-    if (_Dissolve_Amount > 0.0)
+    ditherClip(_Opacity * _OpacitySaturation);
+    float gone = max(_Dissolve_Amount, 1.0 - _Dissolve_Threshold);
+#ifdef _DISSOLVE_CUTOFF
+    gone = max(gone, 1.0 - _Cutoff);
+#endif
+    if (gone > 0.0)
     {
         dissolve = valueNoise(v_object * 6.0) * 0.7 + valueNoise(v_object * 17.0) * 0.3;
-        if (dissolve < _Dissolve_Amount) discard;
+        // Past the last of the noise nothing is left, whatever its value here.
+        if (dissolve < gone || gone >= 0.999) discard;
     }
 #endif
 #if defined(_MATERIAL_QUALITY_LOW) && !defined(CUTOUT) && !defined(TRANSPARENT)
@@ -71,7 +80,7 @@ void main()
 #ifdef MAIN_TEX
     if (u_hasMainTex > 0.5) albedo *= texture(_MainTex, v_uv);
 #endif
-#ifdef CUTOUT
+#if defined(CUTOUT) && !defined(_DISSOLVE_CUTOFF)
     if (albedo.a < _Cutoff) discard;
 #endif
 #if defined(FOLDED_LIGHT)
@@ -99,8 +108,9 @@ void main()
     col += _Emission_Color.rgb;
     col = mix(col, _Damaged_Color.rgb, clamp(_Damaged_Alpha, 0.0, 1.0));
 #ifdef FADE
-    if (_Dissolve_Amount > 0.0)
-        col += _Dissolve_Color.rgb * (1.0 - smoothstep(0.0, max(_Dissolve_Threshold, 0.001), dissolve - _Dissolve_Amount)) * 3.0;
+    // A glowing rim along the edge that eats in.
+    if (gone > 0.0)
+        col += _Dissolve_Color.rgb * (1.0 - smoothstep(0.0, 0.08, dissolve - gone)) * 3.0;
 #endif
 #if defined(_REFRACTION) && defined(HAS_CopyColorTexture)
     // What lies below, bent by slow ripples and tinted by the surface: the surface keeps some of its own light on top.
