@@ -18,6 +18,9 @@ public sealed class DissolveController : Component
     public float dissolveAmount { get; set; } = 1f;
     public bool dissolving { get; set; }
 
+    /// <summary>The share of a material standing, 1 whole and 0 gone, in materials drawn with "_DISSOLVE_CUTOFF".</summary>
+    public const string CutoffProperty = "_Cutoff";
+
     /// <summary>D is the player's move to the right: only a developer's run flips the dissolve with it.</summary>
     public static Func<bool> IsDevelopmentBuild { get; set; } = () => Engine.Platform.App.IsConfigured && Engine.Platform.App.IsDevelopmentBuild;
 
@@ -35,7 +38,8 @@ public sealed class DissolveController : Component
         foreach (var r in rend)
         {
             if (!r.Exists) continue;
-            r.Material?.SetFloat("_Cutoff", dissolveAmount);
+            // A standing or gone renderer is left alone: an unchanged value would only make its material bind again.
+            if (r.Material is { } m && m.GetFloat(CutoffProperty, float.NaN) != dissolveAmount) m.SetFloat(CutoffProperty, dissolveAmount);
             r.Shadows = dissolveAmount > 0.5f ? ShadowCasting.On : ShadowCasting.Off;
         }
     }

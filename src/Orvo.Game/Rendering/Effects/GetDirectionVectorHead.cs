@@ -6,7 +6,9 @@ namespace Orvo.Game.Rendering.Effects;
 
 /// <summary>
 /// Hands a face's shader the head's right and forward directions ("_HeadRight", "_HeadForward") and its body meshes
-/// their facing ("_Direction_TBD"), from marker objects, every frame: face shading that turns with the head.
+/// their facing ("_Direction_TBD"), from marker objects, every frame: face shading that turns with the head. The values
+/// go into each renderer's own property block: a figure's materials belong to its mesh effect, which swaps them for its
+/// fades and flashes, and a block survives the swaps without copying a material.
 /// </summary>
 public sealed class GetDirectionVectorHead : Component
 {
@@ -31,12 +33,12 @@ public sealed class GetDirectionVectorHead : Component
         if (targetRight is not null)
         {
             directionRight = HeadDirections.Towards(Transform.Position, targetRight.Position);
-            headMesh?.Material?.SetVector("_HeadRight", new Vector4(directionRight, 0f));
+            headMesh?.Properties.SetVector("_HeadRight", new Vector4(directionRight, 0f));
         }
         if (targetFront is not null)
         {
             directionFront = HeadDirections.Towards(Transform.Position, targetFront.Position);
-            headMesh?.Material?.SetVector("_HeadForward", new Vector4(directionFront, 0f));
+            headMesh?.Properties.SetVector("_HeadForward", new Vector4(directionFront, 0f));
         }
         foreach (var super in Supers)
         {
@@ -44,7 +46,7 @@ public sealed class GetDirectionVectorHead : Component
             foreach (var body in super.bodyMeshes)
             {
                 super.directionFrontBody = HeadDirections.Towards(Transform.Position, front.Position);
-                if (body.Exists) body.Material?.SetVector("_Direction_TBD", new Vector4(super.directionFrontBody, 0f));
+                if (body.Exists) body.Properties.SetVector("_Direction_TBD", new Vector4(super.directionFrontBody, 0f));
             }
         }
     }
@@ -52,9 +54,9 @@ public sealed class GetDirectionVectorHead : Component
     public void ResetHeadRef()
     {
         if (headMesh is null) return;
-        headMesh.Material?.SetVector("_HeadRight", new Vector4(1f, 0f, 0f, 0f));
+        headMesh.Properties.SetVector("_HeadRight", new Vector4(1f, 0f, 0f, 0f));
         directionRight = Vector3.UnitX;
-        headMesh.Material?.SetVector("_HeadForward", new Vector4(0f, 0f, 1f, 0f));
+        headMesh.Properties.SetVector("_HeadForward", new Vector4(0f, 0f, 1f, 0f));
         directionFront = Vector3.UnitZ;
     }
 }
@@ -75,12 +77,12 @@ public sealed class GetDirectionVectorHeadAlwaysExecute : Component
         if (targetRight is not null)
         {
             directionRight = HeadDirections.Towards(Transform.Position, targetRight.Position);
-            faceMesh?.Material?.SetVector("_HeadRight", new Vector4(directionRight, 0f));
+            faceMesh?.Properties.SetVector("_HeadRight", new Vector4(directionRight, 0f));
         }
         if (targetFront is not null)
         {
             directionFront = HeadDirections.Towards(Transform.Position, targetFront.Position);
-            faceMesh?.Material?.SetVector("_HeadForward", new Vector4(directionFront, 0f));
+            faceMesh?.Properties.SetVector("_HeadForward", new Vector4(directionFront, 0f));
         }
     }
 }
