@@ -64,6 +64,16 @@ public static partial class FigureBuilder
         m.Part = "";
     }
 
+    private static readonly string[] s_faceParts = ["Head", "Nose", "EyeL", "EyeR", "BrowL", "BrowR", "Mouth"];
+
+    /// <summary>
+    /// Where a vertex of the head lies round it, seen from above in the head's space (x right, y forward, up to 1 at
+    /// its side): the shader lights the face as this smooth shape turned with the head. Zero off the head.
+    /// </summary>
+    private static Vector2 FaceAround(Context c, string part, Vector3 v) =>
+        Array.IndexOf(s_faceParts, part) < 0 ? Vector2.Zero
+            : Vector2.Clamp(new Vector2(v.X - c.HeadCenter.X, v.Z - c.HeadCenter.Z) / c.R, -Vector2.One, Vector2.One);
+
     private static void FaceShapes(Context c)
     {
         var r = c.R;

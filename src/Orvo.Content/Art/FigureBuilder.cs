@@ -48,6 +48,7 @@ public static partial class FigureBuilder
         Hair(ctx);
         Clothes(ctx);
         FaceShapes(ctx);
+        m.SecondUv = (part, v) => FaceAround(ctx, part, v);
         var mesh = m.Build(detail >= 1f ? $"Figure {spec.Name}" : detail > FarDetail ? $"Figure {spec.Name} low" : $"Figure {spec.Name} far");
         mesh.BindPoses = rig.BindPoses();
         return mesh;

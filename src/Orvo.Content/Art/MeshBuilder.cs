@@ -138,6 +138,9 @@ public sealed partial class MeshBuilder
         return this;
     }
 
+    /// <summary>The second uv of every vertex, from (part, position) when the mesh is built.</summary>
+    public Func<string, Vector3, Vector2>? SecondUv { get; set; }
+
     public Mesh Build(string name)
     {
         var mesh = new Mesh(name)
@@ -149,6 +152,12 @@ public sealed partial class MeshBuilder
             Indices = [.. _indices],
             BoneWeights = _usesBones ? [.. _weights] : null,
         };
+        if (SecondUv is { } second)
+        {
+            var uv2 = new Vector2[_positions.Count];
+            for (var i = 0; i < uv2.Length; i++) uv2[i] = second(_parts[i], _positions[i]);
+            mesh.Uv2 = uv2;
+        }
         foreach (var (shapeName, delta) in _shapes)
         {
             var deltas = new Vector3[_positions.Count];

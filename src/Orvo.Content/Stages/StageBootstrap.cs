@@ -27,7 +27,7 @@ public static class StageBootstrap
             Manager<ObjectTimeScaleManager>("Object Time Scale Manager"),
             Manager<GeneralStatusEffectManager>("General Status Effect Manager", StageStatusEffects.Author),
             Manager<QteManager>("Qte Manager"),
-            Manager<GameplayPartyManager>("Gameplay Party Manager"),
+            Manager<GameplayPartyManager>("Gameplay Party Manager", m => m.ActiveHeroUtilPrefab = ControlledHero.Utility),
             CombatWall.Manager,
             Manager<BattleResultManager>("Battle Result Manager"),
             Manager<InteractionManager>("Interaction Manager"),

@@ -53,6 +53,7 @@ public sealed class Scatter(Terrain terrain, Transform parent, int seed)
         // One switch for the whole field: the player's grass setting shows or hides it when the place is made.
         var field = new GameObject("Grass", parent);
         field.AddComponent<Game.Rendering.Environment.GrassLoad>();
+        if (World.CurrentOrNull is { } world) Game.Rendering.Effects.DelateLater_InteractableGrass.NoOneYet(world.System<GraphicsWorld>().Settings);
         const float chunk = 12f;
         var count = (int)MathF.Ceiling(radius / chunk);
         for (var cz = -count; cz < count; cz++)

@@ -52,6 +52,7 @@ public static class HeroModel
         aim.Head = bones[model.Rig["Head"]];
         aim.Weight = 0f;
         o.AddComponent<FaceAnimator>().Face = body;
+        FaceLight.FollowAlways(aim.Head, body);
         Story.StoryFaces.Author(o, body, model.Clips);
 
         var character = o.AddComponent<CharacterController>();
