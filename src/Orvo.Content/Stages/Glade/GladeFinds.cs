@@ -209,11 +209,13 @@ public static class GladeFinds
     private static void Shrine(Transform parent, Vector3 at)
     {
         var o = Usable(parent, "Shrine", at, 2.5f);
-        Props.Place(PropKind.Arch, o.Transform, Vector3.Zero, 270f, 0.7f);
+        var arch = Props.Place(PropKind.Arch, o.Transform, Vector3.Zero, 270f, 0.7f);
+        GladeSpirits.Veil(arch.Transform, at, 4f);
         var crystal = Props.Place(PropKind.Crystal, o.Transform, new Vector3(0f, 0.2f, 0f), 0f, 0.8f);
         var shrine = o.AddComponent<ObjectInteractable>();
         (shrine.objectId, shrine.interactionRange, shrine.IsCameraFocus, shrine.lookAtTransform) = ("glade_shrine", 0.5f, true, crystal.Transform);
         shrine.OnInteractionExecute.Bind(() => NotificationManager.ShowSnackbar("worldObject/glade_shrine/read", 4f, false));
+        GladeSpirits.Sight(o, shrine.OnInteractionExecute, parent);
     }
 
     private static void Well(Transform parent, Vector3 at)

@@ -316,7 +316,7 @@ public static class GladePuzzles
         adapterObject.Transform.Position = On(at.X + 1.8f, at.Y - 1.2f);
         var sphere = adapterObject.AddComponent<SphereCollider>();
         (sphere.IsTrigger, sphere.Radius, sphere.Center) = (true, 0.5f, new Vector3(0f, 0.8f, 0f));
-        PlaceLook.Part("Seal", adapterObject.Transform, BoxMesh(new Vector3(0.5f, 1.2f, 0.3f), Gold), PlaceLook.Shiny, new Vector3(0f, 0.6f, 0f), outline: true);
+        var sealLook = PlaceLook.Part("Seal", adapterObject.Transform, BoxMesh(new Vector3(0.5f, 1.2f, 0.3f), Gold), PlaceLook.Shiny, new Vector3(0f, 0.6f, 0f), outline: true);
         var seal = adapterObject.AddComponent<PuzzleInteractable>();
         (seal.title, seal.subtitle) = ("worldObject/glade/gate", "worldObject/glade/gate/title");
         var adapter = adapterObject.AddComponent<PuzzleLogicAdapter>();
@@ -326,6 +326,7 @@ public static class GladePuzzles
         puzzle.OnSolved.Bind(barrier.Dissolve);
         // The light thins to nothing as the seal lets go.
         puzzle.OnSolved.Bind(() => look.Transform.Scale(new Vector3(1f, 0f, 1f), barrier.dissolveDuration));
+        GladeSpirits.FadesWhenDone(adapterObject, sealLook, puzzle.OnSolved, barrier.dissolveDuration);
         return puzzle;
     }
 }

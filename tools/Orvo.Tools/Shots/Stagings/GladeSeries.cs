@@ -55,6 +55,22 @@ internal static class GladeSeries
             foreach (var piece in ((PuzzleLogic_LightUp)crystals.puzzleLogic!).pieces.Skip(2)) piece.Toggle();
             Stand(GladeKit.On(-14.5f, 0.5f), 345f);
         }, null, 150),
+        // The veil in the shrine's arch from outside its ward, then parted as the hero walks up to it.
+        new("glade-shrine-veil", _ => Stand(GladeKit.On(19.5f, -16f), 90f), null, 60),
+        new("glade-shrine-veil-parted", _ => Stand(GladeKit.On(24f, -16f), 90f), null, 90),
+        // The shrine used: by the crystals' chest again, the glade's drawn lights burn brighter and breathe.
+        new("glade-spirit-sight", world =>
+        {
+            world.FindAll<ObjectInteractable>().First(o => o.objectId == "glade_shrine").OnInteractionExecute.Invoke();
+            Stand(GladeKit.On(-14.5f, 0.5f), 345f);
+        }, null, 60),
+        // The gate's seal, then fading away after the barrier once the gate is solved (the sight asleep again).
+        new("glade-gate-seal", world =>
+        {
+            world.FindAll<Game.Rendering.Effects.SimpleShaderRuntimeControl>().First(c => !c.shaderState).ChangeGlobalShaderState();
+            Stand(GladeKit.On(0.5f, 23.5f), 10f);
+        }, null, 60),
+        new("glade-gate-seal-fading", world => world.FindAll<OpenWorldPuzzle>(includeInactive: true).First(p => p.puzzleId == "gate").OnSolved.Invoke(), null, 120),
         new("glade-townsfolk-talk", world =>
         {
             var ilse = world.FindAll<NpcController>(includeInactive: true).First(n => n.ObjectId == GladeFolk.IlseId);
