@@ -87,9 +87,33 @@ public static class SlimeBuilder
         var right = new Vector3(0.07f * k, 0.22f * k, 0.46f * k);
         var middle = new Vector3(0f, 0.2f * k, 0.47f * k);
         m.With(Color.Hex("#5A1E2A"), part: "Mouth").Capsule(left, middle, 0.014f * k, 0.018f * k, 6, 2).Capsule(middle, right, 0.018f * k, 0.014f * k, 6, 2);
+        Shapes(m, k);
         var mesh = m.Build(detail >= 1f ? $"Slime {spec.Name}" : detail > 0.25f ? $"Slime {spec.Name} low" : $"Slime {spec.Name} far");
         mesh.BindPoses = rig.BindPoses();
         return mesh;
+    }
+
+    /// <summary>The slime's blend shapes, by index: the body swelling round its middle, and the mouth pursed forward.</summary>
+    public static class Shape
+    {
+        public const int Gulp = 0;
+        public const int Pucker = 1;
+    }
+
+    private static void Shapes(MeshBuilder m, float k)
+    {
+        // Swollen with what it is about to spit: the body bulges out round its lower middle, eyes and mouth riding on it.
+        m.BlendShape("Gulp", (_, v) =>
+        {
+            var out2 = new Vector2(v.X, v.Z);
+            if (out2.LengthSquared() < 1e-6f) return Vector3.Zero;
+            var d = (v.Y - 0.3f * k) / (0.2f * k);
+            var bulge = 0.14f * k * MathF.Exp(-d * d) * (v.Z > 0f ? 1f + 0.5f * v.Z / (0.46f * k) : 1f);
+            var dir = Vector2.Normalize(out2) * bulge;
+            return new Vector3(dir.X, 0f, dir.Y);
+        });
+        // The mouth drawn in to a small round and pushed out, ready to let go.
+        m.BlendShape("Pucker", (part, v) => part == "Mouth" ? new Vector3(-v.X * 0.6f, 0.02f * k, 0.07f * k) : Vector3.Zero);
     }
 
     private static SlimeClipSet Clips(Rig rig, float k)

@@ -87,6 +87,8 @@ public static class BanditArcher
         SpawnPoints = [new Vector3(0.15f, 1.15f, 0.5f), new Vector3(-0.25f, 1.3f, 0.5f), new Vector3(0.45f, 1.3f, 0.5f)],
         Sounds = EnemyAudio.For("enemy.growl", ("bow", "enemy.bow", 1f)),
         StepVariant = 3, Loot = EnemyLoot.Common,
+        // The bow draws a line to the hero while an arrow is nocked.
+        Wire = c => AimLine.Add(c, new Vector3(0.15f, 1.15f, 0.5f), EnemyFx.Danger, "bandit_shot", "bandit_volley"),
     };
 
     public static Template<EnemyController> Template { get; } = Bestiary.Register(Kind);

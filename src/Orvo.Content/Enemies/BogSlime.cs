@@ -160,6 +160,8 @@ public static class BogSlime
         SpawnPoints = [new Vector3(0f, 1f, 0.8f)],
         Sounds = EnemyAudio.For("enemy.squelch", ("squelch", "enemy.squelch", 1f)),
         StepVariant = 1, Loot = EnemyLoot.Elite,
+        // It swells up before a lob or a spit: the tell of its ranged moves.
+        Wire = c => GulpRig.Add(c, "bog_lob", "bog_spit"),
     };
 
     private static EnemyAnimationClipsSO SlimeStates()

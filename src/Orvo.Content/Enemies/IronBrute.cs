@@ -69,7 +69,7 @@ public static class IronBrute
                 chargeStageCount = 3, chargeStartLoopTime = 0.6f, chargeDuration = 3.6f, damageNeededToCancel = 320f,
                 damageTakenIndicatorPrefab = EnemyWidgets.ChargeBar(3.1f),
             });
-        move.Hit(320f, AttackImpactType.Heavy, AttackExecutionMode.ControllerOnly, hitboxOrPoint: 1, shake: ShakeLevel.Heavy, effect: EnemyFx.Slam, knockUp: 8f);
+        move.Hit(320f, AttackImpactType.Heavy, AttackExecutionMode.ControllerOnly, hitboxOrPoint: 1, shake: ShakeLevel.Heavy, effect: EnemyFx.GroundBreaker, knockUp: 8f);
         move.Tell(size: 1.5f);
         return move;
     }

@@ -17,6 +17,9 @@ public static class GameLayers
 
     /// <summary>Things frozen in ice: drawn as usual and again into the texture the ice reads to show them, bent.</summary>
     public const int UnderIce = 17;
+
+    /// <summary>Rubble and the like thrown by blows: it meets only the ground.</summary>
+    public const int Debris = 18;
     public const int Hurtbox = 21;
 
     /// <summary>Map marks: drawn by the map cameras only.</summary>
@@ -34,6 +37,7 @@ public static class GameLayers
         Layers.Define(EnemyGroupWall, "EnemyGroupWall");
         Layers.Define(ActiveHeroMesh, "ActiveHeroMesh");
         Layers.Define(UnderIce, "UnderIce");
+        Layers.Define(Debris, "Debris");
         Layers.Define(Hurtbox, "Hurtbox");
         Layers.Define(MapMarker, "MapMarker");
     }

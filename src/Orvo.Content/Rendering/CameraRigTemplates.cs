@@ -3,6 +3,7 @@ using Orvo.Engine.Cameras;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Rendering;
 using Orvo.Game.Rendering.Cameras;
+using Orvo.Game.Rendering.Effects;
 using EngineCamera = Orvo.Engine.Graphics.Camera;
 
 namespace Orvo.Content.Rendering;
@@ -24,7 +25,23 @@ public static class CameraRigTemplates
         brain.CustomBlends.Add(new CameraBlendRule("FreeLook Camera", "Combat Camera", CameraBlendDefinition.EaseInOut(1f)));
         brain.CustomBlends.Add(new CameraBlendRule("Combat Camera", "FreeLook Camera", CameraBlendDefinition.EaseInOut(1f)));
         brain.CustomBlends.Add(new CameraBlendRule(CameraBlendRule.Any, "StageClear Camera", CameraBlendDefinition.EaseInOut(1.5f)));
+        ScreenLayerCamera(o, camera);
     });
+
+    /// <summary>
+    /// The camera of the screen's layer, stacked over the stage camera with a depth of its own: what stands on that
+    /// layer (an archer's aim line) is drawn over the scenery and never hidden by it. The stage camera leaves the layer to it.
+    /// </summary>
+    private static void ScreenLayerCamera(GameObject main, EngineCamera mainCamera)
+    {
+        var layer = 1 << Layers.NameToLayer("UI");
+        mainCamera.CullingMask &= ~layer;
+        var o = new GameObject("UI Camera", main.Transform);
+        var camera = o.AddComponent<EngineCamera>();
+        (camera.CullingMask, camera.Clear, camera.IsOverlay, camera.FieldOfView) = (layer, Engine.Graphics.CameraClear.DepthOnly, true, mainCamera.FieldOfView);
+        (camera.SunShadows, camera.DrawGrass, camera.PostProcessing) = (false, false, false);
+        o.AddComponent<UICamera>();
+    }
 
     public static Template FreeLookCamera { get; } = Virtual("FreeLook Camera", 10, c =>
     {

@@ -98,6 +98,8 @@ public sealed class Terrain
         root.Layer = Foundation.GameLayers.Environment;
         root.Transform.LocalPosition = new Vector3(-Half, 0, -Half);
         root.AddComponent<HeightFieldCollider>().Field = Field;
+        // Rubble a blow throws up bursts into dust where it comes down.
+        Rubble.Catch(root);
         for (var i = 0; i < Chunks.Count; i++)
         {
             var near = Piece($"Ground {i}", root, Chunks[i]);

@@ -31,6 +31,10 @@ public static class EnemyFx
 
     public static Template Slam { get; } = Effect("Enemy Slam", EffectPresets.Explosion(Color.Hex("#C87A3A")), Crumbling(EffectPresets.DustPuff()));
 
+    /// <summary>A blow that breaks the ground: the slam, and lumps of rock torn up that burst into dust as they land.</summary>
+    public static Template GroundBreaker { get; } = Effect("Ground Breaker", o => o.AddComponent<Art.Places.RubbleThrower>(),
+        EffectPresets.Explosion(Color.Hex("#C87A3A")), Crumbling(EffectPresets.DustPuff()));
+
     public static Template VenomSplash { get; } = Effect("Venom Splash", EffectPresets.Explosion(Venom));
 
     /// <summary>Lightning called down on the struck spot: a bolt from the sky, then the blast and sparks where it lands.</summary>
@@ -128,6 +132,10 @@ public static class EnemyFx
         var bubbles = new GameObject("Bubbles", o.Transform).AddComponent<ParticleEmitter>();
         bubbles.Settings = EffectPresets.BuffAura(Venom);
         bubbles.Settings.Shape = EmitterShape.Circle(1.6f);
+        // Glowing green on green grass washed out to white: the bubbles are drawn blended, in a deep bog green.
+        var look = bubbles.GameObject.AddComponent<ParticleEmissionChanger>();
+        (look.ModifEmissionColor, look.emissionColor) = (true, Color.Hex("#3F7A1E"));
+        (look.ModifBlend, look.blendOP) = (true, 0f);
     });
 
     /// <summary>A crack of rock running along the ground in front of the enemy; whatever it passes is struck.</summary>

@@ -17,6 +17,7 @@ public sealed class LineRendererTargetFollower : Component
     public LineRenderer? lineRenderer { get; private set; }
     public GameObject? startParticleInstance { get; private set; }
     public GameObject? endParticleInstance { get; private set; }
+    private string? _missing;
 
     protected override void OnEnable()
     {
@@ -27,7 +28,7 @@ public sealed class LineRendererTargetFollower : Component
             lineRenderer.SetPositions([Vector3.Zero, Vector3.Zero]);
         }
         if (startParticleTemplate is not null && !startParticleInstance.Exists) startParticleInstance = End(startParticleTemplate, Transform.Position);
-        if (endParticleTemplate is not null && !endParticleInstance.Exists && target is not null) endParticleInstance = End(endParticleTemplate, target.Transform.Position);
+        if (endParticleTemplate is not null && !endParticleInstance.Exists && target.Exists) endParticleInstance = End(endParticleTemplate, target.Transform.Position);
     }
 
     private GameObject End(Template template, Vector3 at)
@@ -41,9 +42,10 @@ public sealed class LineRendererTargetFollower : Component
 
     protected override void Update()
     {
-        if (target is null)
+        // A target that was destroyed (a beaten foe) counts as none.
+        if (!target.Exists)
         {
-            Log.Warning($"{GameObject.Name}: the beam's target object is not assigned.");
+            Log.Warning(_missing ??= $"{GameObject.Name}: the beam's target object is not assigned.");
             return;
         }
         var z = Transform.InverseTransformPoint(target.Transform.Position).Z;

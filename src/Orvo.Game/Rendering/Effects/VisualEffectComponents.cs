@@ -64,7 +64,8 @@ public sealed class TrailClear : Component
 
 /// <summary>
 /// Gives a particle effect its own look: an emission colour, and a blend mode whose render-state numbers go into the
-/// effect's own material values.
+/// effect's own material values. The emitter draws from a copy of its settings made for it, so recolouring one pooled
+/// effect leaves every other copy of its template as authored.
 /// </summary>
 public sealed class ParticleEmissionChanger : Component
 {
@@ -78,11 +79,15 @@ public sealed class ParticleEmissionChanger : Component
     /// <summary>The effect's own material values; the blend state numbers of the engine's render-state codes.</summary>
     public Material? materialInstance { get; private set; }
 
+    // The settings this effect owns; the emitter's are shared with every copy of its template until then.
+    private ParticleSettings? _own;
+
     protected override void OnCreate()
     {
         particleRenderer = GetComponent<ParticleEmitter>();
         if (particleRenderer is null) return;
         materialInstance = new Material("Particle", GameObject.Name + " particles");
+        Own();
     }
 
     protected override void Start()
@@ -101,7 +106,7 @@ public sealed class ParticleEmissionChanger : Component
     {
         propBlock.SetColor("_EmissionColor", emissionColor);
         // The particles show it as their colour.
-        if (particleRenderer is not null) particleRenderer.Settings.Color = emissionColor;
+        if (Own() is { } settings) settings.Color = emissionColor;
     }
 
     public void ApplyBlendingChanger()
@@ -116,12 +121,22 @@ public sealed class ParticleEmissionChanger : Component
             3 => (2, 0, 4),
             _ => null,
         };
-        if (state is not { } s) return;
-        m.SetFloat("_BlendOp", s.Op);
-        m.SetFloat("_SrcBlend", s.Src);
-        m.SetFloat("_DstBlend", s.Dst);
+        if (state is { } s)
+        {
+            m.SetFloat("_BlendOp", s.Op);
+            m.SetFloat("_SrcBlend", s.Src);
+            m.SetFloat("_DstBlend", s.Dst);
+        }
         // The particle drawing shows the additive mode (2) as additive and the others as blended.
-        if (particleRenderer is not null) particleRenderer.Settings.Blend = (int)blendOP == 2 ? BlendMode.Additive : BlendMode.Transparent;
+        if (state is not null && Own() is { } settings) settings.Blend = (int)blendOP == 2 ? BlendMode.Additive : BlendMode.Transparent;
+    }
+
+    private ParticleSettings? Own()
+    {
+        if (particleRenderer is not { } emitter) return null;
+        // Settings handed to the emitter after this was made are copied in their turn.
+        if (_own is null || emitter.Settings != _own) emitter.Settings = _own = emitter.Settings.Copy();
+        return _own;
     }
 }
 
@@ -142,7 +157,10 @@ public sealed class ImpactParticleSpawner : Component, ICollisionHandler
     }
 }
 
-/// <summary>The UI camera that stacks itself onto the main camera as its only overlay.</summary>
+/// <summary>
+/// The UI camera that stacks itself onto the main camera as its only overlay. Drawn over the main camera's picture, it
+/// sees through the main camera's lens, so what it draws lines up with the world under it.
+/// </summary>
 public sealed class UICamera : Component
 {
     public Camera? mainCam { get; private set; }
@@ -156,6 +174,9 @@ public sealed class UICamera : Component
     protected override void Update()
     {
         if (camData is null) Setup();
+        if (mainCam is null || UICam is null) return;
+        (UICam.FieldOfView, UICam.NearClip, UICam.FarClip) = (mainCam.FieldOfView, mainCam.NearClip, mainCam.FarClip);
+        (UICam.Orthographic, UICam.OrthographicSize) = (mainCam.Orthographic, mainCam.OrthographicSize);
     }
 
     public void Setup()
