@@ -81,7 +81,7 @@ public sealed class TitleExtrasPlayTests : IDisposable
         await TitleSteps.PastDisclaimer(play);
         await play.WaitForText("Play as guest");
         var touches = play.World.FindFirst<Game.Foundation.Ui.Effects.InteractiveScreenEffect>()!;
-        System.Numerics.Vector2 Centre(Engine.Scenes.GameObject o) => play.ScreenBox(o.GetComponent<Engine.Ui.Drawing.Image>()!).Center;
+        System.Numerics.Vector2 Centre(Engine.Scenes.GameObject o) => play.ScreenBox(o.Transform).Center;
 
         var tap = new System.Numerics.Vector2(330, 250);
         play.ClickAt(tap);
