@@ -57,7 +57,7 @@ public static class Glows
             var darkness = 1f - MathX.Clamp01((0.2126f * sky.R + 0.7152f * sky.G + 0.0722f * sky.B) * 2.5f);
             var t = (float)Engine.Timing.Time.Elapsed * 9f + _phase;
             var flicker = 1f + 0.06f * MathF.Sin(t) + 0.04f * MathF.Sin(t * 2.3f + 1.1f);
-            _light.Intensity = Full * (0.3f + 0.7f * darkness) * flicker;
+            _light.Intensity = Full * (0.15f + 0.85f * darkness) * flicker;
         }
     }
 
