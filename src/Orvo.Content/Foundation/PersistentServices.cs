@@ -54,5 +54,7 @@ public static class PersistentServices
     {
         o.AddComponent<PersistAcrossScenes>();
         ScreenEffectList.Author(effects);
+        // Cutscene timelines' screen-effect cues are pointed here as they spawn.
+        o.AddComponent<Game.Rendering.ScreenEffects.PostProcessingSignalBridge>();
     });
 }

@@ -83,6 +83,7 @@ internal static class HudMaps
     {
         camera.SunShadows = false;
         camera.DrawGrass = false;
+        camera.LocalLights = false;
         // Flowers, pebbles and tufts are a pixel or two across on the map.
         camera.SmallestPixels = 5f;
     }

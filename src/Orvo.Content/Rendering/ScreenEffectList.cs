@@ -9,11 +9,12 @@ namespace Orvo.Content.Rendering;
 /// <summary>
 /// The screen effects and their sequences, by the indices the game calls: effect 0 the ultimate's impact, 3 the title's
 /// transition; sequences 0 and 1 the scene change's fade out and in, 3 the perfect-dodge look. The boiling point's heat
-/// is the filter pass's thermal look, flared and cooled by its own sequence.
+/// is the filter pass's thermal look, flared and cooled by its own sequence. The cinematic frame is cued by cutscene
+/// timelines through the signal bridge.
 /// </summary>
 public static class ScreenEffectList
 {
-    public const int UltimateImpact = 0, PerfectDodge = 1, SceneFade = 2, TitleTransition = 3, Storm = 4, BoilingHeat = 5;
+    public const int UltimateImpact = 0, PerfectDodge = 1, SceneFade = 2, TitleTransition = 3, Storm = 4, BoilingHeat = 5, Cinematic = 6;
 
     /// <summary>The sequence that flares the boiling point's heat as the slam lands and cools it as he rises.</summary>
     public const int BoilingHeatSequence = 4;
@@ -27,6 +28,7 @@ public static class ScreenEffectList
         manager.postProcessingEffects.Add(Effect("Title Transition", ScreenEffectShaders.TitleTransition, 0.25f));
         manager.postProcessingEffects.Add(Effect("Storm", ScreenEffectShaders.Storm, 1.5f));
         manager.postProcessingEffects.Add(Heat());
+        manager.postProcessingEffects.Add(Effect("Cinematic", ScreenEffectShaders.Cinematic, 0.8f));
 
         manager.Sequences.Add(Sequence("Scene Fade Out", Step(0f, (SceneFade, ActionType.Activate, null))));
         manager.Sequences.Add(Sequence("Scene Fade In", Step(0f, (SceneFade, ActionType.Deactivate, 0.35f))));

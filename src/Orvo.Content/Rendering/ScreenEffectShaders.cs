@@ -10,6 +10,7 @@ public static class ScreenEffectShaders
     public const string SceneFade = "Orvo/Scene Fade";
     public const string TitleTransition = "Orvo/Title Transition";
     public const string Storm = "Orvo/Storm";
+    public const string Cinematic = "Orvo/Cinematic";
 
     public static void RegisterAll()
     {
@@ -60,6 +61,21 @@ public static class ScreenEffectShaders
                 vec3 cool = mix(c, vec3(grey * 0.7, grey * 0.85, grey * 1.15), 0.55);
                 vec3 graded = cool * (1.0 - 0.55 * smoothstep(0.25, 0.8, r)) + vec3(0.04, 0.06, 0.12) * (1.0 - r);
                 out_color = vec4(mix(c, graded, _Amount), 1.0);
+            }
+            """);
+        // A cutscene's frame: black bars close in from top and bottom, the corners sink and the light warms.
+        FullScreenShaders.Register(Cinematic, """
+            uniform float _Amount;
+            void main() {
+                vec3 c = texture(_MainTex, v_uv).rgb;
+                vec2 d = (v_uv - 0.5) * vec2(1.0, 0.75);
+                c *= mix(vec3(1.0), vec3(1.06, 1.0, 0.9), _Amount);
+                c *= 1.0 - 0.4 * _Amount * smoothstep(0.25, 0.6, length(d));
+                float bar = 0.11 * _Amount;
+                float edge = fwidth(v_uv.y);
+                float open = smoothstep(bar - edge, bar, v_uv.y) * (1.0 - smoothstep(1.0 - bar, 1.0 - bar + edge, v_uv.y));
+                float inBar = 1.0 - open;
+                out_color = vec4(mix(c, vec3(0.015, 0.012, 0.02), inBar), 1.0);
             }
             """);
     }

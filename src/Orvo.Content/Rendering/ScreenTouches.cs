@@ -7,33 +7,43 @@ using Orvo.Game.Foundation.Ui.Effects;
 
 namespace Orvo.Content.Rendering;
 
-/// <summary>A screen's touch feedback: a ring that swells and fades where the player taps, a soft dot trailing a drag.</summary>
+/// <summary>
+/// A screen's touch feedback: a bright ring that swells and fades where the player taps, round a spark that goes out
+/// first, and a glowing dot with a soft halo under a drag.
+/// </summary>
 public static class ScreenTouches
 {
+    private const float TapSize = 96f, TrailSize = 44f;
+
     public static Template Tap { get; } = new("Tap ring", o =>
     {
-        o.Rect().SizeDelta = new Vector2(90);
-        var ring = o.AddComponent<Image>();
-        ring.Sprite = ThemeSprites.Circle;
-        ring.Color = Palette.Accent.WithAlpha(0.55f);
-        ring.RaycastTarget = false;
+        o.Rect().SizeDelta = new Vector2(TapSize);
+        Dot(o, "Ring", ThemeSprites.Ring, Palette.Accent, TapSize);
+        Dot(o, "Spark", ThemeSprites.Circle, Palette.Text, TapSize * 0.3f);
         o.AddComponent<TapPulse>();
     })
     { CreateRoot = UiRoot };
 
     public static Template Trail { get; } = new("Drag trail", o =>
     {
-        o.Rect().SizeDelta = new Vector2(36);
-        var dot = o.AddComponent<Image>();
-        dot.Sprite = ThemeSprites.Circle;
-        dot.Color = Palette.Text.WithAlpha(0.35f);
-        dot.RaycastTarget = false;
+        o.Rect().SizeDelta = new Vector2(TrailSize);
+        Dot(o, "Halo", ThemeSprites.Circle, Palette.Accent.WithAlpha(0.3f), TrailSize);
+        Dot(o, "Core", ThemeSprites.Circle, Palette.Text.WithAlpha(0.9f), TrailSize * 0.36f);
     })
     { CreateRoot = UiRoot };
 
+    private static Image Dot(GameObject parent, string name, Engine.Graphics.Sprite sprite, Engine.Maths.Color color, float size)
+    {
+        var o = GameObject.Create<Engine.Ui.RectTransform>(name, parent.Transform);
+        o.Rect().SizeDelta = new Vector2(size);
+        var image = o.AddComponent<Image>();
+        (image.Sprite, image.Color, image.RaycastTarget) = (sprite, color, false);
+        return image;
+    }
+
     private static GameObject UiRoot(string name, Transform? parent) => GameObject.Create<Engine.Ui.RectTransform>(name, parent, active: false);
 
-    /// <summary>A full-screen layer with the feedback, for a screen to add over its backdrop.</summary>
+    /// <summary>A full-screen layer with the feedback, for a screen to add over everything else it shows.</summary>
     public static GameObject Layer()
     {
         var o = Kit.Node("Touch feedback").Stretch();
@@ -42,16 +52,21 @@ public static class ScreenTouches
         return o;
     }
 
-    /// <summary>Swells the ring and fades it each time it is taken from the pool.</summary>
+    /// <summary>Swells the ring and fades it, and puts the spark out sooner, each time it is taken from the pool.</summary>
     private sealed class TapPulse : Component
     {
         protected override void OnEnable()
         {
-            var image = GetComponent<Image>()!;
-            Transform.LocalScale = new Vector3(0.3f);
-            image.Color = image.Color.WithAlpha(0.6f);
-            Transform.Scale(1.2f, 0.4f).SetEase(Ease.OutQuad);
-            Tween.To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), 0f, 0.4f);
+            Transform.LocalScale = new Vector3(0.35f);
+            Transform.Scale(1.25f, 0.42f).SetEase(Ease.OutCubic);
+            Fade(Transform.Find("Ring")!.GetComponent<Image>()!, 0.95f, 0.42f);
+            Fade(Transform.Find("Spark")!.GetComponent<Image>()!, 0.8f, 0.2f);
+        }
+
+        private static void Fade(Image image, float from, float seconds)
+        {
+            image.Color = image.Color.WithAlpha(from);
+            Tween.To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), 0f, seconds).SetEase(Ease.InQuad);
         }
     }
 }

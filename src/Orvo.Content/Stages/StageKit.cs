@@ -19,6 +19,8 @@ public static class StageKit
         area.defaultSpawnPoint = Point(area.Transform, "Default spawn", spawnAt, spawnYaw);
         place.Root.Transform.SetParent(area.Transform, true);
         area.minimapAreaCollider = MapBounds(area, place);
+        // On a large screen the map draws at about 1280x720; a lower scale the player's settings chose still holds.
+        area.GameObject.AddComponent<Game.Rendering.Settings.AutoRenderScale>();
         return area;
     }
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Orvo.Content.Art.Places;
+using Orvo.Content.Rendering;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Assets;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Rendering.Cameras;
+using Orvo.Game.Rendering.ScreenEffects;
 using Orvo.Game.Story.Cutscenes;
 using Orvo.Game.Story.Dialogue;
 
@@ -13,6 +15,9 @@ namespace Orvo.Content.Story;
 public static partial class Cutscenes
 {
     public const string ArrivalTimeline = "story/timeline/arrival";
+
+    /// <summary>The flight's seconds, and the fades of its cinematic frame in at the start and out by its end.</summary>
+    public const float ArrivalFlight = 5f, ArrivalFrameIn = 0.9f, ArrivalFrameOut = 0.7f;
 
     /// <summary>Meadow Crossing: a timeline flies the camera down the valley to the gathered camp, then the narrator speaks.</summary>
     public static CutscenePlayer Arrival(Transform parent, Place place)
@@ -53,13 +58,17 @@ public static partial class Cutscenes
         var position = new Vector3Track();
         position.Add(0f, from);
         position.Add(2.6f, via);
-        position.Add(5f, to);
+        position.Add(ArrivalFlight, to);
         var rotation = new QuaternionTrack();
         rotation.Add(0f, Look(from, target).Rotation);
         rotation.Add(2.6f, Look(via, target).Rotation);
-        rotation.Add(5f, Look(to, target).Rotation);
+        rotation.Add(ArrivalFlight, Look(to, target).Rotation);
         var timeline = new Timeline("Arrival");
         timeline.Add(new TransformTrack(cam.Transform, position, rotation));
+        // The flight is framed as a film: the bars close in as it sets off and open as the camp comes near.
+        timeline.Add(new SignalTrack(o)
+            .Add(new PostProcessingSignalAsset(PostProcessingSignalOperation.Activate, ScreenEffectList.Cinematic, ArrivalFrameIn).At(0f))
+            .Add(new PostProcessingSignalAsset(PostProcessingSignalOperation.Deactivate, ScreenEffectList.Cinematic, ArrivalFrameOut).At(ArrivalFlight - ArrivalFrameOut)));
         var player = o.AddComponent<TimelinePlayer>();
         player.Asset = timeline;
     });

@@ -52,6 +52,12 @@ public sealed class Camera : Component
     public bool DrawGrass { get; set; } = true;
 
     /// <summary>
+    /// Lets point and spot lights shade this view. A map from above goes without: a torch's pool would burn a white
+    /// blot into it, and its surfaces skip the lights' per-pixel loop.
+    /// </summary>
+    public bool LocalLights { get; set; } = true;
+
+    /// <summary>
     /// Draws the skinned figures and the passing effects (sparks, trails). Without them a picture of the scenery can be
     /// kept while the fight moves on (see <see cref="Backdrop"/>).
     /// </summary>

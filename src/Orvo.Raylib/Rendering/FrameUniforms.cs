@@ -33,7 +33,7 @@ internal sealed class FrameUniforms
     {
         _candidates.Clear();
         var eye = camera.Transform.Position;
-        for (var i = 0; i < lights.Count; i++)
+        for (var i = 0; i < lights.Count && camera.LocalLights; i++)
         {
             var light = lights[i];
             if (light.Kind == LightKind.Directional || !light.Enabled || light.Intensity <= 0f || light.Range <= 0f) continue;

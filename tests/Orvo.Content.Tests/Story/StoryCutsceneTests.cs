@@ -72,6 +72,28 @@ public sealed class StoryCutsceneTests
         Assert.Equal(heroCheers, voices.Any());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_arrivals_flight_is_framed_as_a_film_and_the_frame_is_gone_after_it_even_when_skipped(bool skip)
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "1-1"));
+        // As the title makes them for the whole run.
+        var frame = Orvo.Content.Foundation.PersistentServices.ScreenEffects.Instantiate().postProcessingEffects[Orvo.Content.Rendering.ScreenEffectList.Cinematic];
+        float Amount() => frame.GetTargetMaterial()!.GetFloat("_Amount");
+        var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == "Arrival");
+        player.StartCutscene();
+        for (var i = 0; i < 300 && player.Cutscene!.CurrentSequence is not { IsTimelinePlaying: true }; i++) run.Step();
+        Assert.True(player.Cutscene!.CurrentSequence!.IsTimelinePlaying, State(player));
+        run.Step((int)(Orvo.Content.Story.Cutscenes.ArrivalFlight * 0.5f / ChapterStageRun.Frame));
+        Assert.True(frame.isActive && Amount() > 0.99f, $"the flight is not framed halfway: {Amount()}");
+        if (skip) player.SkipTimeline();
+        else run.Step((int)(Orvo.Content.Story.Cutscenes.ArrivalFlight * 0.5f / ChapterStageRun.Frame));
+        run.Step(50);
+        Assert.False(frame.isActive, "the cinematic frame stays after the flight");
+        Assert.Equal(0f, Amount());
+    }
+
     [Fact]
     public void The_ambush_cutscene_shows_the_bandits_in_their_camp_and_the_fight_waits_for_their_line()
     {

@@ -50,6 +50,42 @@ public sealed class RenderComponentTests : UnitWorld
         Assert.Equal(scale, Settings.RenderScale, 3);
     }
 
+    // The chosen scale is what the player's graphics preset set (its lines of 1080 over the screen's short side): the
+    // low preset's 432 lines are 0.4 on full HD and 0.6 at 720p, the top preset's 1080 lines 1.5 at 720p.
+    [Theory]
+    [InlineData(1920, 1080, 0.4f, 0.4f)]
+    [InlineData(1280, 720, 0.6f, 0.6f)]
+    [InlineData(1280, 720, 1.5f, 1f)]
+    [InlineData(1024, 576, 1.40625f, 1f)]
+    [InlineData(1920, 1080, 1f, 1280f / 1920f)]
+    [InlineData(2560, 1440, 0.75f, 0.5f)]
+    public void A_maps_render_scale_only_lowers_what_the_settings_chose(int width, int height, float chosen, float scale)
+    {
+        World.System<GraphicsWorld>().ScreenSize = new Vector2(width, height);
+        Settings.RenderScale = chosen;
+        new GameObject("Scale").AddComponent<AutoRenderScale>().SetRenderScale();
+        Assert.Equal(scale, Settings.RenderScale, 3);
+    }
+
+    [Fact]
+    public void A_map_gives_the_chosen_scale_back_when_it_goes_and_keeps_a_change_made_on_it()
+    {
+        World.System<GraphicsWorld>().ScreenSize = new Vector2(1920, 1080);
+        Settings.RenderScale = 0.75f;
+        var map = new GameObject("Map");
+        map.AddComponent<AutoRenderScale>();
+        Step();
+        Assert.Equal(1280f / 1920f, Settings.RenderScale, 3);
+        map.SetActive(false);
+        Assert.Equal(0.75f, Settings.RenderScale);
+        map.SetActive(true);
+        Assert.Equal(1280f / 1920f, Settings.RenderScale, 3);
+        // The player picks another scale while on the map: it stands when the map goes.
+        Settings.RenderScale = 0.9f;
+        World.Destroy(map);
+        Assert.Equal(0.9f, Settings.RenderScale);
+    }
+
     [Fact]
     public void Forcing_the_finest_detail_logs_once_and_a_toggle_gives_the_choice_back()
     {

@@ -158,6 +158,51 @@ public sealed class ScreenEffectTests : UnitWorld
         Assert.Equal(1f, Amount(Dodge));
     }
 
+    private sealed class Pinged : Component
+    {
+        public int Count { get; private set; }
+
+        public void Ping() => Count++;
+    }
+
+    // Toggles are the cues whose end state depends on what came before, so a catch-up that ran twice would show.
+    [Theory]
+    [InlineData("played")]
+    [InlineData("skipped")]
+    [InlineData("stopped")]
+    [InlineData("destroyed")]
+    public void A_timeline_left_before_its_closing_cue_leaves_the_effect_as_its_end_would_and_its_other_signals_keep_their_receiver(string how)
+    {
+        var timeline = new Orvo.Engine.Animation.Timeline("cut");
+        var authoredFor = new GameObject("prefab receiver");
+        timeline.Add(new Orvo.Engine.Animation.SignalTrack(authoredFor)
+            .Add(new PostProcessingSignalAsset(PostProcessingSignalOperation.Toggle, ScreenEffectList.PerfectDodge, 0.2f).At(0.1f))
+            .Add(new PostProcessingSignalAsset(PostProcessingSignalOperation.Toggle, ScreenEffectList.PerfectDodge, 0.3f).At(2f)));
+        var pinged = new GameObject("own receiver").AddComponent<Pinged>();
+        timeline.Add(new Orvo.Engine.Animation.SignalTrack(pinged.GameObject).Add(0.05f, nameof(Pinged.Ping)));
+        var player = new GameObject("spawned cut").AddComponent<Orvo.Engine.Animation.TimelinePlayer>();
+        player.Asset = timeline;
+        World.FindFirst<PostProcessingSignalBridge>()!.BindToSpawnedTimeline(player.GameObject);
+        player.Play();
+        StepSeconds(0.5f);
+        Assert.Equal((true, 1f, 1), (Dodge.isActive, Amount(Dodge), pinged.Count));
+        switch (how)
+        {
+            case "played": StepSeconds(2f); break;
+            case "skipped":
+                player.Time = player.Duration;
+                player.Evaluate();
+                player.Stop();
+                break;
+            case "stopped": player.Stop(); break;
+            default: World.Destroy(player.GameObject); break;
+        }
+        StepSeconds(0.5f);
+        World.Destroy(player.GameObject);
+        StepSeconds(0.5f);
+        Assert.Equal((false, 0f, 1), (Dodge.isActive, Amount(Dodge), pinged.Count));
+    }
+
     [Fact]
     public void Without_a_manager_the_bridge_warns()
     {

@@ -75,6 +75,38 @@ public sealed class TitleExtrasPlayTests : IDisposable
     }
 
     [Fact]
+    public async Task A_tap_rings_where_it_lands_and_a_drag_leaves_a_trail_under_the_pointer_that_goes_with_the_press()
+    {
+        using var play = Play.InWindow(Desktop.GameStart.Boot, Options);
+        await TitleSteps.PastDisclaimer(play);
+        await play.WaitForText("Play as guest");
+        var touches = play.World.FindFirst<Game.Foundation.Ui.Effects.InteractiveScreenEffect>()!;
+        System.Numerics.Vector2 Centre(Engine.Scenes.GameObject o) => play.ScreenBox(o.Transform).Center;
+
+        var tap = new System.Numerics.Vector2(330, 250);
+        play.ClickAt(tap);
+        play.Wait(0.1f);
+        var ring = touches.Transform.Children.Select(c => c.GameObject).Single(o => o.ActiveSelf && o.Name.StartsWith("Tap ring", StringComparison.Ordinal));
+        Assert.True(System.Numerics.Vector2.Distance(tap, Centre(ring)) < 3f, $"the ring stands at {Centre(ring)}, the tap at {tap}");
+        TitleSteps.Pictures.Take(play, "title-tap-1280");
+        play.Wait(0.5f);
+        Assert.False(ring.ActiveSelf, "the ring stays after its pulse");
+
+        var (from, to) = (new System.Numerics.Vector2(220, 160), new System.Numerics.Vector2(560, 330));
+        play.MoveMouse(from);
+        play.World.Input.Mouse.Press(Engine.Input.MouseButton.Left);
+        play.Frame();
+        play.MoveMouse(to, 12);
+        Assert.True(touches.isDragging && touches.trailInstance is { ActiveSelf: true });
+        Assert.True(System.Numerics.Vector2.Distance(to, Centre(touches.trailInstance!)) < 3f, $"the trail stands at {Centre(touches.trailInstance!)}, the pointer at {to}");
+        TitleSteps.Pictures.Take(play, "title-drag-1280");
+        play.World.Input.Mouse.Release(Engine.Input.MouseButton.Left);
+        play.Frame();
+        Assert.False(touches.trailInstance!.ActiveSelf, "the trail stays after the press is let go");
+        Assert.DoesNotContain(touches.Transform.Children, c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("Tap ring", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task Content_that_is_missing_is_fetched_only_after_the_player_agrees()
     {
         var source = Path.Combine(_folder, "packs");

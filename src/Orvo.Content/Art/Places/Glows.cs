@@ -28,8 +28,37 @@ public static class Glows
         o.AddComponent<ParticleEmitter>().Settings = FlameSettings(size);
         // The flame lights the stones and figures round it.
         var light = o.AddComponent<Light>();
-        (light.Kind, light.Color, light.Intensity, light.Range, light.Shadows) = (LightKind.Point, new Color(1f, 0.62f, 0.3f), 0.7f * size, 5f * size, LightShadows.None);
+        (light.Kind, light.Color, light.Intensity, light.Range, light.Shadows) = (LightKind.Point, new Color(1f, 0.62f, 0.3f), 0.7f * size, 6.5f * size, LightShadows.None);
+        o.AddComponent<FlameLight>().Full = 1.7f * size;
         o.SetActive(true);
+    }
+
+    /// <summary>
+    /// A flame's light as strong as the sky is dark: a warm pool round a torch at night, a touch by day, where the sun
+    /// would drown it and a bright pool would look lit by magic. It flickers a little, as a flame does.
+    /// </summary>
+    private sealed class FlameLight : Component
+    {
+        public float Full { get; set; } = 1f;
+
+        private Light? _light;
+        private float _phase;
+
+        protected override void OnCreate()
+        {
+            _light = GetComponent<Light>();
+            _phase = Transform.Position.X * 1.7f + Transform.Position.Z * 0.9f;
+        }
+
+        protected override void Update()
+        {
+            if (_light is null) return;
+            var sky = World.System<GraphicsWorld>().Settings.SkyTop;
+            var darkness = 1f - MathX.Clamp01((0.2126f * sky.R + 0.7152f * sky.G + 0.0722f * sky.B) * 2.5f);
+            var t = (float)Engine.Timing.Time.Elapsed * 9f + _phase;
+            var flicker = 1f + 0.06f * MathF.Sin(t) + 0.04f * MathF.Sin(t * 2.3f + 1.1f);
+            _light.Intensity = Full * (0.15f + 0.85f * darkness) * flicker;
+        }
     }
 
     public static ParticleSettings FlameSettings(float size) => new()

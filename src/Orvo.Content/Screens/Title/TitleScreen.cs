@@ -33,7 +33,6 @@ public static class TitleScreen
 
         o.Add(Image(TitleArt.Backdrop, Palette.Text, "Backdrop").Stretch());
         o.Add(Logo());
-        o.Add(Rendering.ScreenTouches.Layer());
         o.Add(Label(out t.versionNumberText, TypeScale.Caption, "", TextAlign.BottomRight).Anchor(new(1, 0), new(-260, 40), new(480, 40)));
         // A desktop game's way out sits with the title's other corner buttons.
         o.Add(Button(out var quit, "title/quit", kind: ButtonKind.Quiet).Anchor(new(1, 1), new(-150, -70), new(220, Space.ControlHeight)));
@@ -76,6 +75,8 @@ public static class TitleScreen
         t.settingLogicTitle.normalPreset = Foundation.PlayerDataSettings.Normal;
         t.settingLogicTitle.epicPreset = Foundation.PlayerDataSettings.Epic;
         t.settingLogicTitle.GameObject.SetActive(false);
+        // Last, so a tap on a card or in the settings rings over it too; it catches no pointer itself.
+        o.Add(Rendering.ScreenTouches.Layer());
         foreach (var hidden in panels.Append(disclaimer).Append(t.panelLoading).Append(contentPopup).Append(links).Append(news).Append(servers).Append(t.panel_ServerMessage)) hidden.SetActive(false);
     });
 

@@ -175,6 +175,8 @@ public sealed class CutsceneSequence
         }
         timelineDirector.Stopped -= TimelineFinished;
         timelineDirector.Stopped += TimelineFinished;
+        // Its screen-effect cues (a vignette, a flash at a beat) reach the scene's effects through the bridge.
+        World.Current.FindFirst<Rendering.ScreenEffects.PostProcessingSignalBridge>()?.BindToSpawnedTimeline(timelineDirector.GameObject);
         timelineDirector.Play();
         RaiseTimelineStart();
         ScreenEffect.Instance?.FadeIn(0.3f);

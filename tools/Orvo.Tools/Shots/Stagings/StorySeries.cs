@@ -92,8 +92,12 @@ internal static class StorySeries
 
     public static Series Arrival(ContentIndex index) => new("Story at Meadow Crossing", world => StageSeries.Load(index, world, Scene("1-1")), Up,
     [
-        new("story-arrival-timeline", world => world.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == "Arrival").StartCutscene(),
-            _ => CutsceneSequence_Playing(), 60),
+        new("story-arrival-timeline", world =>
+        {
+            // The screen effects a player's run made at the title, which frame the flight.
+            if (Game.Rendering.PostProcessingManager.Instance is null) Content.Foundation.PersistentServices.ScreenEffects.Instantiate();
+            world.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == "Arrival").StartCutscene();
+        }, _ => CutsceneSequence_Playing(), 60),
     ]);
 
     private static bool CutsceneSequence_Playing() => CutscenePlayer.Current?.Cutscene?.CurrentSequence is { IsTimelinePlaying: true };

@@ -1,0 +1,52 @@
+using Orvo.Content.Stages.Chapters;
+using Orvo.Engine.Graphics;
+using Orvo.Raylib.Host;
+using SkiaSharp;
+
+namespace Orvo.Content.Tests.Chapters;
+
+/// <summary>
+/// A stage's torches in the real window at 1280x720, seen from the party's start: once lit and once with every point
+/// and spot light out. By night the lit picture is plainly brighter round the flames; by day the sun drowns most of it.
+/// </summary>
+public sealed class TorchLightShots
+{
+    [ShotsTheory]
+    [InlineData("1-EX1", 1.01)]
+    [InlineData("1-3", 1.0)]
+    [InlineData("1-5", 1.01)]
+    public void TheTorchesLightWhatStandsRoundThem(string id, double gain)
+    {
+        var directory = Environment.GetEnvironmentVariable("ORVO_SHOTS")!;
+        Directory.CreateDirectory(directory);
+        using var window = GameWindow.TryOpen(new HostOptions { Width = 1280, Height = 720, FixedFrameSeconds = ChapterStageRun.Frame, TargetFps = 0 }, out var error)
+                           ?? throw new InvalidOperationException(error);
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == id), window: window);
+        run.Step(30);
+        var lit = Path.Combine(directory, $"lights-{id}-lit.png");
+        window.RequestScreenshot(lit);
+        run.Step(2);
+        var lamps = run.World.FindAll<Light>().Where(l => l.Kind != LightKind.Directional && l.Enabled).ToList();
+        Assert.NotEmpty(lamps);
+        foreach (var lamp in lamps) lamp.Enabled = false;
+        run.Step(2);
+        var dark = Path.Combine(directory, $"lights-{id}-out.png");
+        window.RequestScreenshot(dark);
+        run.Step(2);
+        foreach (var lamp in lamps) lamp.Enabled = true;
+        Assert.True(Brightness(lit) >= Brightness(dark) * gain, $"the lit picture is no brighter: {Brightness(lit):0.0} against {Brightness(dark):0.0}");
+    }
+
+    private static double Brightness(string png)
+    {
+        using var bitmap = SKBitmap.Decode(png);
+        double sum = 0;
+        for (var y = 0; y < bitmap.Height; y += 4)
+            for (var x = 0; x < bitmap.Width; x += 4)
+            {
+                var c = bitmap.GetPixel(x, y);
+                sum += c.Red + c.Green + c.Blue;
+            }
+        return sum / (bitmap.Width / 4 * (bitmap.Height / 4));
+    }
+}
