@@ -59,6 +59,7 @@ internal sealed class CameraRenderer(
         _frame.ChooseLocalLights(world.Lights, camera, Frustum.Of(camera));
         _frame.Textures = textures;
         var makesGlobals = camera.PostProcessing && camera.TargetTexture is null;
+        if (makesGlobals) _post.FrameTextures.KeepGlobalsOf(_passes, world.LayerPassesFor(camera));
         _frame.SetGlobalTextures(makesGlobals ? _post.FrameTextures.Globals : null);
         Binder.Invalidate();
 
@@ -94,7 +95,7 @@ internal sealed class CameraRenderer(
         var stack = world.World.System<VolumeSystem>().Evaluate(camera.Transform.Position);
         if (window is not null && postOn && HasPasses(PassEvent.AfterPost)) window = null;
         var picture = _post.Composite(scene, stack, camera, postOn, window);
-        if (postOn && picture is not null) _post.RunInjected(_passes, PassEvent.AfterPost, picture, Binder);
+        if (postOn && picture is not null) picture = _post.RunAfterPost(_passes, picture, Binder);
         PassTimer.Mark("post");
         Binder.Invalidate();
         world.EndCamera(camera);
@@ -185,6 +186,8 @@ internal sealed class CameraRenderer(
         foreach (var pass in passes)
         {
             if (!pass.Enabled || pass.At != at) continue;
+            // Nothing in view reads it (the ice is off screen): the texture keeps its last picture.
+            if (pass.Target.Global && !ReadLater(camera, at, pass.Target.Name)) continue;
             Rlgl.DrawRenderBatchActive();
             var texture = _post.FrameTextures.Get(pass.Target, scene.Width, scene.Height);
             if (!texture.Matches(scene.Width, scene.Height)) continue;
@@ -231,7 +234,8 @@ internal sealed class CameraRenderer(
     }
 
     // Whether what is still to be drawn of the camera's frame samples the global frame texture: the transparent
-    // surfaces in view (water showing what lies below it), the cameras stacked over it, the full-screen passes.
+    // surfaces in view (water showing what lies below it, ice what lies under it), the cameras stacked over it, the
+    // full-screen passes, by its global name or as one of their inputs.
     private bool ReadLater(Camera camera, PassEvent at, string texture)
     {
         foreach (var overlay in camera.Stack)
@@ -239,6 +243,10 @@ internal sealed class CameraRenderer(
         if (at == PassEvent.BeforeTransparents)
             foreach (var batch in _batcher.Transparent)
                 if (Surfaces.Samples(batch, texture)) return true;
+        foreach (var pass in _passes)
+            if (pass.Enabled)
+                foreach (var (_, input) in pass.Inputs)
+                    if (input.Name == texture) return true;
         return _post.AnySamples(_passes, texture);
     }
 

@@ -40,6 +40,31 @@ internal sealed class FrameTexturePool : IDisposable
 
     public void Publish(string name, RenderTarget target) => _globals[name] = target;
 
+    private readonly List<string> _gone = [];
+
+    /// <summary>
+    /// Forgets the global textures that none of a camera frame's passes draws any more (the pass was switched off, its
+    /// place left behind): a surface reading one goes back to its own look instead of showing the pass's last picture
+    /// for good. A pass that skips a frame because nothing reads it keeps its texture.
+    /// </summary>
+    public void KeepGlobalsOf(IReadOnlyList<FullScreenPass> passes, IReadOnlyList<LayerDrawPass> layers)
+    {
+        if (_globals.Count == 0) return;
+        _gone.Clear();
+        foreach (var name in _globals.Keys)
+            if (!Draws(name, passes, layers)) _gone.Add(name);
+        foreach (var name in _gone) _globals.Remove(name);
+    }
+
+    private static bool Draws(string name, IReadOnlyList<FullScreenPass> passes, IReadOnlyList<LayerDrawPass> layers)
+    {
+        foreach (var pass in passes)
+            if (pass.Enabled && pass.Target is { Global: true } target && target.Name == name) return true;
+        foreach (var pass in layers)
+            if (pass.Enabled && pass.Target.Global && pass.Target.Name == name) return true;
+        return false;
+    }
+
     public IEnumerable<KeyValuePair<string, RenderTarget>> Drawn => _latest;
 
     // Sixteen bits a channel without a float format of that width in the window's GL: half floats hold the same range.

@@ -17,6 +17,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     private RenderTarget? _blurQuarter;
     private RenderTarget? _scratchHdr;
     private readonly SizedTargets _ldr = new(hdr: false, depth: false);
+    private readonly SizedTargets _ldrSwap = new(hdr: false, depth: false);
     private RenderTarget? _scratchLdr;
     private readonly ShaderProgram?[] _composites = new ShaderProgram?[(int)CompositeFeature.All + 1];
     private readonly FrameTexturePool _frameTextures = new();
@@ -30,7 +31,21 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     /// drawn: the texture keeps its last picture.
     /// </summary>
     public void RunInjected(IReadOnlyList<FullScreenPass> passes, PassEvent at, RenderTarget target, MaterialBinder binder, FrameUniforms? frame = null,
-        Func<string, bool>? readLater = null)
+        Func<string, bool>? readLater = null) => Run(passes, at, ref target, replace: false, binder, frame, readLater);
+
+    /// <summary>
+    /// Runs the passes after the post-processing on the displayable picture and returns the picture they leave: a pass
+    /// that reads the picture draws from it into a second target, which becomes the picture, instead of copying it
+    /// first and drawing back over it. Each such pass costs one full-screen pass instead of two.
+    /// </summary>
+    public RenderTarget RunAfterPost(IReadOnlyList<FullScreenPass> passes, RenderTarget picture, MaterialBinder binder)
+    {
+        Run(passes, PassEvent.AfterPost, ref picture, replace: !picture.Hdr && picture.Depth == 0, binder, null, null);
+        return picture;
+    }
+
+    private void Run(IReadOnlyList<FullScreenPass> passes, PassEvent at, ref RenderTarget target, bool replace, MaterialBinder binder, FrameUniforms? frame,
+        Func<string, bool>? readLater)
     {
         foreach (var pass in passes.Where(p => p.Enabled && p.At == at).OrderBy(p => p.Order))
         {
@@ -50,6 +65,14 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
                 var texture = _frameTextures.Get(into, target.Width, target.Height);
                 DrawInto(pass, program, texture, target, binder);
                 if (into.Global) _frameTextures.Publish(into.Name, texture);
+                PassTimer.Mark(pass.Name);
+                continue;
+            }
+            if (pass.CopyColor && replace)
+            {
+                var next = NextPicture(target);
+                DrawInto(pass, program, next, target, binder);
+                target = next;
                 PassTimer.Mark(pass.Name);
                 continue;
             }
@@ -82,6 +105,14 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             Rlgl.DisableColorBlend();
             PassTimer.Mark(pass.Name);
         }
+    }
+
+    // The displayable picture's other target of its size: the passes after the post-processing go back and forth
+    // between the two.
+    private RenderTarget NextPicture(RenderTarget picture)
+    {
+        var other = _ldrSwap.Get(picture.Width, picture.Height);
+        return other != picture ? other : _ldr.Get(picture.Width, picture.Height);
     }
 
     /// <summary>The frame textures drawn so far, for passes and for the shaders that read a global one by name.</summary>
@@ -273,6 +304,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         _blurQuarter?.Dispose();
         _scratchHdr?.Dispose();
         _ldr.Dispose();
+        _ldrSwap.Dispose();
         _scratchLdr?.Dispose();
         _frameTextures.Dispose();
     }

@@ -4,6 +4,7 @@ using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Rendering.Passes;
 using Orvo.Raylib.Host;
+using Orvo.Raylib.Rendering;
 
 namespace Orvo.Playtest.Window;
 
@@ -60,6 +61,46 @@ public sealed class GrabPassTests
                 var open = At(new Vector3(0, 5f, 10));
                 if (clear == CameraClear.Skybox) Assert.True(open.Any(c => c > 60), "the sky is drawn where nothing stands");
                 else Assert.True(open.All(c => c < 30), "without a sky the open stays clear");
+            }
+            finally
+            {
+                FullScreenShaders.Unregister("Show grab");
+            }
+        });
+    }
+
+    [Fact]
+    public void The_grab_is_drawn_only_while_something_drawn_after_it_reads_it()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var graphics = world.System<GraphicsWorld>();
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            camera.Clear = CameraClear.Skybox;
+            camera.Transform.LookAt(new Vector3(0, 0, 10));
+            Box(new Vector3(-2.5f, 0, 8), new Color(1f, 0f, 0f), Frozen);
+            FullScreenShaders.Register("Show grab", "uniform sampler2D u_grab; void main() { out_color = texture(u_grab, v_uv); }");
+            try
+            {
+                int Calls()
+                {
+                    window.Frame(world);
+                    window.Frame(world);
+                    return GpuStats.DrawCalls;
+                }
+
+                var bare = Calls();
+                var feature = new GameObject("Grab").AddComponent<CustomGrabPassRendererFeature>();
+                feature.settings.includedLayerMask = 1 << Frozen;
+                // Nothing reads the texture (the ice is out of view): the sky and the box are not drawn again into it.
+                Assert.Equal(bare, Calls());
+                var show = new FullScreenPass("Show grab", new Material("Show grab"), PassEvent.AfterTransparents);
+                show.Inputs.Add(("u_grab", new FrameTexture(GrabSettings.DefaultTextureName)));
+                graphics.Add(show);
+                var read = Calls();
+                graphics.Remove(show);
+                Assert.True(read > bare + 1, $"read, the grab draws the sky and the box ({read} draw calls against {bare})");
+                Assert.Equal(bare, Calls());
             }
             finally
             {

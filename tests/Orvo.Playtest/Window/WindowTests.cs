@@ -294,6 +294,53 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void Passes_after_the_post_processing_each_read_the_last_ones_picture_in_one_draw()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            camera.Clear = CameraClear.SolidColor;
+            camera.BackgroundColor = Engine.Maths.Color.Black;
+            var graphics = world.System<GraphicsWorld>();
+            graphics.Settings.Fog = false;
+            (string Name, string Source)[] steps =
+            [
+                ("Test red", "void main() { vec4 c = texture(_MainTex, v_uv); out_color = vec4(c.r + 0.2, c.g, c.b, 1.0); }"),
+                ("Test green", "void main() { vec4 c = texture(_MainTex, v_uv); out_color = vec4(c.r, c.r * 2.0, c.b, 1.0); }"),
+                ("Test blue", "void main() { vec4 c = texture(_MainTex, v_uv); out_color = vec4(c.r, c.g, c.g + 0.1, 1.0); }"),
+            ];
+            foreach (var (name, source) in steps) FullScreenShaders.Register(name, source);
+            try
+            {
+                (byte R, byte G, byte B, int Calls) Frame()
+                {
+                    window.Frame(world);
+                    var pixels = window.DrawAndCapture(world, out var w, out var h);
+                    var centre = (h / 2 * w + w / 2) * 4;
+                    return (pixels[centre], pixels[centre + 1], pixels[centre + 2], GpuStats.DrawCalls);
+                }
+
+                for (var i = 0; i < 2; i++) graphics.Add(new FullScreenPass(steps[i].Name, new Material(steps[i].Name), PassEvent.AfterPost) { Order = i });
+                var two = Frame();
+                graphics.Add(new FullScreenPass(steps[2].Name, new Material(steps[2].Name), PassEvent.AfterPost) { Order = 2 });
+                var three = Frame();
+
+                // Black, then red 0.2, green twice the red, blue the green and a little: each pass read the one before it.
+                Assert.InRange(three.R, 46, 56);
+                Assert.InRange(three.G, 97, 107);
+                Assert.InRange(three.B, 122, 132);
+                Assert.InRange(two.B, 0, 6);
+                // The third pass drew once: it read the picture where it stood instead of copying it first.
+                Assert.Equal(two.Calls + 1, three.Calls);
+            }
+            finally
+            {
+                foreach (var (name, _) in steps) FullScreenShaders.Unregister(name);
+            }
+        });
+    }
+
+    [Fact]
     public void A_camera_with_a_render_texture_draws_into_it_and_not_into_the_window()
     {
         WindowThread.Run(Small, (window, world) =>

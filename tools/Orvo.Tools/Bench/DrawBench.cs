@@ -13,7 +13,9 @@ namespace Orvo.Tools.Bench;
 /// <summary>
 /// Whole frames of the usual fight in the real window at 1280x720, lit as a stage is: the world's step and its drawing
 /// with the HUD over it, timed together after a warm-up, at each graphics preset set as a player would set it (the
-/// lowest first, as <c>draw_low_ms</c> always was), and then at the preset a new player's first start chooses.
+/// lowest first, as <c>draw_low_ms</c> always was), and then at the preset a new player's first start chooses. At the
+/// lowest preset it also costs each of the game's own passes, the frame with it off against on
+/// (ORVO_BENCH_PASS_COSTS=none skips them, a list of names costs just those).
 /// </summary>
 internal static class DrawBench
 {
@@ -68,6 +70,8 @@ internal static class DrawBench
             figures.Add(($"bare_{name}_ms", Ms(bare)));
             figures.Add(($"draw_{name}_vs_bare", (run.Mean / bare).ToString("0.00", CultureInfo.InvariantCulture)));
             Console.Error.WriteLine($"bench draw {name}: the bare loop draws {run.Triangles:0} triangles ({run.ShadowTriangles:0} of them into the shadow map) into {w}x{h} with a {shadows} shadow map in {bare:0.0} ms");
+            // Each of the game's own passes off against on, at the lowest preset, beside its bare loop.
+            if (name == "low" && Environment.GetEnvironmentVariable("ORVO_BENCH_PASS_COSTS") is not "none") figures.AddRange(PassCosts.Measure(fight, Draw, bare, name));
         }
         figures.Add(("draw_first_start_preset", chosen));
         if (Environment.GetEnvironmentVariable("ORVO_BENCH_TRIANGLES") is { Length: > 0 }) TriangleReport(fight.World);

@@ -164,11 +164,27 @@ internal sealed class ShotWindow : IDisposable
         if (File.Exists(path)) File.Delete(path);
         _window.RequestScreenshot(path);
         if (Colours(_window.DrawAndCapture(world, out _, out _)) < 4) Blank.Add(subject);
-        if (Whole(path)) return;
-        // A write cut short leaves an empty or partial file, which is no picture.
-        if (File.Exists(path)) File.Delete(path);
-        _errors.Add($"the picture could not be written to {path}");
+        if (!Whole(path))
+        {
+            // A write cut short leaves an empty or partial file, which is no picture.
+            if (File.Exists(path)) File.Delete(path);
+            _errors.Add($"the picture could not be written to {path}");
+            return;
+        }
+        // The same frame again without each pass asked for, for the pair to show what it changes.
+        foreach (var pass in _without)
+        {
+            if (PassSwitches.Off(world, pass) is not { } restore) continue;
+            var without = Path.ChangeExtension(path, null) + "-without-" + pass + ".png";
+            if (File.Exists(without)) File.Delete(without);
+            _window.RequestScreenshot(without);
+            _window.DrawAndCapture(world, out _, out _);
+            restore();
+            Console.WriteLine(without);
+        }
     }
+
+    private readonly IReadOnlyList<string> _without = PassSwitches.Asked();
 
     private static readonly byte[] s_pngEnd = [0x49, 0x45, 0x4E, 0x44, 0xAE, 0x42, 0x60, 0x82];
 
