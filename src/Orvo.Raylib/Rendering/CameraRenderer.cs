@@ -39,10 +39,12 @@ internal sealed class CameraRenderer(
 
     /// <summary>
     /// Draws the camera and returns its displayable picture (render-scaled), ready for output. Given a
-    /// <paramref name="window"/> viewport and nothing left to do on the finished picture (no passes after post), the
-    /// composite writes straight into the window and null is returned: one full-screen pass and target fewer.
+    /// <paramref name="window"/> viewport or a target to draw <paramref name="into"/>, and nothing left to do on the
+    /// finished picture (no passes after post), the composite writes straight into it and null is returned: one
+    /// full-screen pass and target fewer.
     /// </summary>
-    public RenderTarget? Render(GraphicsWorld world, Camera camera, int width, int height, float renderScale, WindowViewport? window = null)
+    public RenderTarget? Render(GraphicsWorld world, Camera camera, int width, int height, float renderScale, WindowViewport? window = null,
+        RenderTarget? into = null)
     {
         var settings = world.Settings;
         world.BeginCamera(camera);
@@ -93,8 +95,8 @@ internal sealed class CameraRenderer(
         var postOn = camera.PostProcessing;
         if (postOn) _post.RunInjected(_passes, PassEvent.BeforePost, scene, Binder);
         var stack = world.World.System<VolumeSystem>().Evaluate(camera.Transform.Position);
-        if (window is not null && postOn && HasPasses(PassEvent.AfterPost)) window = null;
-        var picture = _post.Composite(scene, stack, camera, postOn, window);
+        if (postOn && HasPasses(PassEvent.AfterPost)) (window, into) = (null, null);
+        var picture = _post.Composite(scene, stack, camera, postOn, window, into);
         if (postOn && picture is not null) picture = _post.RunAfterPost(_passes, picture, Binder);
         PassTimer.Mark("post");
         Binder.Invalidate();

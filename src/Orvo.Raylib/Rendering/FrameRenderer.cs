@@ -71,12 +71,17 @@ public sealed class FrameRenderer : IDisposable
                 ShowPending();
                 GpuStats.TexturePictures++;
                 PassTimer.Prefix = PassTimer.Enabled || GpuStats.TrianglesByMesh is not null ? camera.GameObject.Name + " " : "";
-                var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f)!;
-                PassTimer.Prefix = "";
                 var target = Textures.Target(rt);
-                target.Bind();
                 var keepAlpha = CompositeFeatures.KeepsAlpha(camera);
-                _cameras.Output(picture, !keepAlpha && (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None, keepAlpha);
+                var smoothed = !keepAlpha && (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None;
+                // A picture with no edge smoothing to come is composited straight into the texture: one copy fewer.
+                var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f, into: smoothed ? null : target);
+                PassTimer.Prefix = "";
+                if (picture is not null)
+                {
+                    target.Bind();
+                    _cameras.Output(picture, smoothed, keepAlpha);
+                }
                 PassTimer.Mark("texture cameras");
                 continue;
             }

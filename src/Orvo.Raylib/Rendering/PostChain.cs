@@ -156,9 +156,10 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     /// <summary>
     /// Bloom and the composite: from the HDR scene to the displayable target, which it returns. With
     /// <paramref name="window"/> the composite goes straight into that viewport of the window instead, scaling as it
-    /// goes, and there is no target to return.
+    /// goes, and with <paramref name="into"/> straight into that target (a render texture of the scene's size); either
+    /// way there is no target to return.
     /// </summary>
-    public RenderTarget? Composite(RenderTarget scene, VolumeProfile stack, Camera camera, bool postOn, WindowViewport? window = null)
+    public RenderTarget? Composite(RenderTarget scene, VolumeProfile stack, Camera camera, bool postOn, WindowViewport? window = null, RenderTarget? into = null)
     {
         stack.TryGet<Bloom>(out var bloom);
         stack.TryGet<DepthOfField>(out var dof);
@@ -177,21 +178,24 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         }
 
         RenderTarget? ldr = null;
-        if (window is { } into) into.Bind();
+        if (window is { } viewport) viewport.Bind();
+        else if (into is not null) into.Bind();
         else
         {
             ldr = _ldr.Get(scene.Width, scene.Height);
             ldr.Bind();
         }
+        // The picture's own target, kept for the output pass to read, or a render texture of the scene's size.
+        var sameSize = ldr is not null || into?.Matches(scene.Width, scene.Height) == true;
         Rlgl.DisableColorBlend();
         var tonemap = postOn ? (int)tone.Mode.Raw : 0;
         var veil = postOn && _veil is { } laid ? _frameTextures.Find(laid.Texture.Name) : null;
         // Into a target of the scene's own size each pixel reads its own texel, with no filtering to pay for.
-        var features = (ldr is not null ? CompositeFeature.SameSize : 0) | (dofOn ? CompositeFeature.Dof : 0) | (bloomOn ? CompositeFeature.Bloom : 0) | (veil is not null ? CompositeFeature.Veil : 0)
+        var features = (sameSize ? CompositeFeature.SameSize : 0) | (dofOn ? CompositeFeature.Dof : 0) | (bloomOn ? CompositeFeature.Bloom : 0) | (veil is not null ? CompositeFeature.Veil : 0)
             | (postOn && MathF.Abs(grade.HueShift.Raw) > 0.01f ? CompositeFeature.Hue : 0)
             | (tonemap >= 2 ? CompositeFeature.Filmic : tonemap == 1 ? CompositeFeature.Neutral : 0)
             | (postOn && vignette.Intensity.Raw > 0f ? CompositeFeature.Vignette : 0)
-            | (ldr is not null && CompositeFeatures.KeepsAlpha(camera) ? CompositeFeature.KeepAlpha : 0);
+            | (window is null && CompositeFeatures.KeepsAlpha(camera) ? CompositeFeature.KeepAlpha : 0);
         var p = CompositeProgram(features);
         p.Use();
         p.SetTexture("_MainTex", scene.Color, 0);
@@ -202,10 +206,12 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         p.Set("u_bloomTint", bloom.Tint.Raw);
         p.Set("u_dof", new Vector4(dofOn ? 1 : 0, dof.FocusDistance.Raw, dof.FocusRange.Raw, dof.MaxBlur.Raw));
         p.Set("u_clip", new Vector2(camera.NearClip, camera.FarClip));
-        p.Set("u_grade", postOn ? new Vector4(grade.PostExposure.Raw, grade.Contrast.Raw, grade.Saturation.Raw, grade.HueShift.Raw) : Vector4.Zero);
-        p.Set("u_colorFilter", postOn ? grade.ColorFilter.Raw : Engine.Maths.Color.White);
+        var (gain, offset) = postOn ? Grading(grade) : (Vector3.One, Vector3.Zero);
+        p.Set("u_gain", gain);
+        p.Set("u_offset", offset);
+        p.Set("u_grade", postOn ? new Vector2(1f + grade.Saturation.Raw / 100f, grade.HueShift.Raw) : new Vector2(1f, 0f));
         p.Set("u_tonemap", postOn ? (float)tone.Mode.Raw : 0f);
-        p.Set("u_vignette", new Vector4(postOn ? vignette.Intensity.Raw : 0f, vignette.Smoothness.Raw, scene.Width / (float)scene.Height, 0));
+        p.Set("u_vignette", VignetteRamp(postOn ? vignette.Intensity.Raw : 0f, vignette.Smoothness.Raw, scene.Width / (float)scene.Height));
         p.Set("u_vignetteColor", vignette.Color.Raw);
         p.Set("u_toWindow", ldr is null ? 1f : 0f);
         p.SetTexture("u_veil", veil?.Color ?? textures.GetId(null), 4);
@@ -213,6 +219,29 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         _veil = null;
         quad.Draw();
         return ldr;
+    }
+
+    /// <summary>
+    /// Exposure (stops), contrast (about mid grey, in percent) and the colour filter, applied in that order, as one gain
+    /// and offset a channel.
+    /// </summary>
+    public static (Vector3 Gain, Vector3 Offset) Grading(ColorAdjustments grade)
+    {
+        var contrast = 1f + grade.Contrast.Raw / 100f;
+        var filter = grade.ColorFilter.Raw;
+        var tint = new Vector3(filter.R, filter.G, filter.B);
+        return (tint * (MathF.Pow(2f, grade.PostExposure.Raw) * contrast), tint * (0.5f * (1f - contrast)));
+    }
+
+    /// <summary>
+    /// The vignette's intensity, then its ramp as a scale and a start on the distance from the centre (a smooth step
+    /// from 0.25 to 0.25 plus 0.9 times the smoothness, on the distance grown with the intensity), then the aspect.
+    /// </summary>
+    public static Vector4 VignetteRamp(float intensity, float smoothness, float aspect)
+    {
+        const float start = 0.25f;
+        var width = MathF.Max(smoothness, 0.01f) * 0.9f;
+        return new Vector4(intensity, (0.7f + intensity * 0.9f) / width, start / width, aspect);
     }
 
     private static readonly string[] PlainOutput = ["PLAIN"];

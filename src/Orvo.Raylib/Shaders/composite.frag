@@ -9,12 +9,14 @@ uniform vec4 u_bloomParams;     // intensity, enabled, unused, unused
 uniform vec4 u_bloomTint;
 uniform vec4 u_dof;             // enabled, focus distance, focus range, unused
 uniform vec2 u_clip;            // near, far
-uniform vec4 u_grade;           // exposure (stops), contrast, saturation, hue shift (degrees)
-uniform vec4 u_colorFilter;
+// Exposure, contrast and the colour filter make one gain and offset a channel, worked out once a frame.
+uniform vec3 u_gain;
+uniform vec3 u_offset;
+uniform vec2 u_grade;           // saturation as the weight of the colour against its grey, hue shift (degrees)
 uniform float u_tonemap;        // 0 none, 1 neutral, 2 filmic
-uniform vec4 u_vignette;        // intensity, smoothness, aspect, unused
+uniform vec4 u_vignette;        // intensity, the ramp's scale and start on the distance from the centre, aspect
 uniform vec4 u_vignetteColor;
-uniform float u_toWindow;       // 1 when drawing straight into the window, which keeps its alpha opaque
+uniform float u_toWindow;       // 1 when drawing straight into the shown target, which keeps its alpha opaque
 uniform sampler2D u_veil;       // light added in rgb, the picture's share in alpha
 uniform float u_veilStrength;
 out vec4 out_color;
@@ -39,12 +41,12 @@ vec3 filmic(vec3 x)
     return clamp((x * (a * x + b)) / (x * (c * x + d) + e), 0.0, 1.0);
 }
 
+// Above 0.8 the peak channel p bends to 1 - 0.04 / (p - 0.6) and the others keep their ratio to it: one division.
 vec3 neutral(vec3 c)
 {
     float peak = max(c.r, max(c.g, c.b));
-    if (peak < 0.8) return c;
-    float mapped = 1.0 - 0.04 / (peak - 0.8 + 0.2);
-    return c * (mapped / peak);
+    float knee = peak - 0.6;
+    return peak < 0.8 ? c : c * ((knee - 0.04) / (knee * peak));
 }
 
 // Each effect is its own variant (DOF, VEIL, BLOOM, HUE, FILMIC or NEUTRAL, VIGNETTE, and SAMESIZE) rather than a branch on a uniform:
@@ -74,13 +76,11 @@ void main()
 #ifdef BLOOM
     c += texture(u_bloom, v_uv).rgb * u_bloomParams.x * u_bloomTint.rgb;
 #endif
-    c *= exp2(u_grade.x);
-    c = (c - 0.5) * (1.0 + u_grade.y / 100.0) + 0.5;
-    c *= u_colorFilter.rgb;
+    c = c * u_gain + u_offset;
     float luma = dot(max(c, 0.0), vec3(0.2126, 0.7152, 0.0722));
-    c = mix(vec3(luma), c, 1.0 + u_grade.z / 100.0);
+    c = mix(vec3(luma), c, u_grade.x);
 #ifdef HUE
-    c = hueShift(c, u_grade.w);
+    c = hueShift(c, u_grade.y);
 #endif
     c = max(c, 0.0);
 #if defined(FILMIC)
@@ -89,9 +89,9 @@ void main()
     c = neutral(c);
 #endif
 #ifdef VIGNETTE
-    vec2 d = (v_uv - 0.5) * vec2(u_vignette.z, 1.0);
-    float v = smoothstep(0.25, 0.25 + max(u_vignette.y, 0.01) * 0.9, length(d) * (0.7 + u_vignette.x * 0.9));
-    c = mix(c, u_vignetteColor.rgb, v * u_vignette.x);
+    vec2 d = (v_uv - 0.5) * vec2(u_vignette.w, 1.0);
+    float t = clamp(length(d) * u_vignette.y - u_vignette.z, 0.0, 1.0);
+    c = mix(c, u_vignetteColor.rgb, t * t * (3.0 - 2.0 * t) * u_vignette.x);
 #endif
     // Luma in alpha feeds the anti-aliasing pass.
     c = clamp(c, 0.0, 1.0);
