@@ -35,6 +35,9 @@ public static partial class ThunderBoar
         SkinnedModels.Dress(o, model.Rig, model.Body);
         // A boar is a barrel on short legs: the creature body made broad and deep.
         if (o.Transform.FindDeep("Hips") is { } hips) hips.LocalScale = new Vector3(1.45f, 1.3f, 1.1f);
+        // And its head hangs low before its shoulders, the crown under the ridge of its back, where the creature rig
+        // holds a hound's up on its neck; the clips turn the neck and head but never place them, so it stays put.
+        if (o.Transform.FindDeep("Neck") is { } neck) neck.Position += new Vector3(0f, -0.2f, 0.05f) * Size;
         if (o.Transform.FindDeep("Head") is { } head) SkinnedModels.Attach(head, "Horns", Crown.Value);
         if (o.Transform.FindDeep("Chest") is { } chest) SkinnedModels.Attach(chest, "Crest", Crest(0.16f * Size, 4).Value);
         if (o.Transform.FindDeep("Spine") is { } spine) SkinnedModels.Attach(spine, "Back Crest", Crest(0.13f * Size, 3).Value);

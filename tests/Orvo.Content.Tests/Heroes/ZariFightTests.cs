@@ -86,4 +86,32 @@ public sealed class ZariFightTests : HeroFightWorld
         Assert.False(Status.HasStatusEffect("zari_blade_overdrive"));
         Assert.Equal(0f, speciality.BladeOverdriveCurrentStackProp.CurrentValue);
     }
+
+    [Fact]
+    public void The_tempest_whirls_without_a_streak_of_the_blade_and_the_cuts_after_it_streak_again()
+    {
+        Spawn("zari");
+        Dummy(new Vector3(0f, 0f, 1.5f));
+        var trail = Hero.GetComponent<Orvo.Content.Art.SwingTrail>()!.Trail!;
+        bool Streaked(Action<bool> button, float seconds)
+        {
+            var streaked = false;
+            Tap(button);
+            for (var t = 0f; t < seconds; t += 0.02f)
+            {
+                Step();
+                streaked |= trail.Emitting;
+            }
+            return streaked;
+        }
+
+        Assert.True(Streaked(v => Hero.InputHandler.BasicAttack = v, 0.6f), "a cut drew no streak");
+        Assert.True(StepUntil(() => Current is Orvo.Game.Heroes.States.HeroCombatIdleState, 3f));
+        Combat.CurrentUltimatePoin = Combat.MaxUltimatePoin;
+        // The blade's tip circles him: a ribbon turned to the camera all round would read as a plank through him.
+        Assert.False(Streaked(v => Hero.InputHandler.Ultimate = v, 2.5f), "the tempest drew the blade's streak");
+        Assert.True(Combat.CurrentUltimatePoin < Combat.MaxUltimatePoin, "the tempest never started");
+        Assert.True(StepUntil(() => Current is Orvo.Game.Heroes.States.HeroCombatIdleState, 3f));
+        Assert.True(Streaked(v => Hero.InputHandler.BasicAttack = v, 0.6f), "the cuts after the tempest drew no streak");
+    }
 }

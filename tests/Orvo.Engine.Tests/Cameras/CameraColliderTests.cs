@@ -93,6 +93,41 @@ public class CameraColliderTests : RigFixture
         Assert.InRange(Brain.Transform.Position.Z, -0.1f, 0f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABlendIntoACameraThatKeepsItsSubjectInViewComesInFrontOfAPillarOnTheWay(bool kept)
+    {
+        Layers.Define(Environment, "Environment");
+        var hero = Thing("Hero", Vector3.Zero);
+        var side = Virtual("Side", new Vector3(-4f, 0f, 0f), priority: 20);
+        var behind = Virtual("Behind", new Vector3(0f, 0f, -4f));
+        // Off both lines of sight, but across the straight way from one pose to the other.
+        Wall(new Vector3(-2.2f, 0f, -2.2f), new Vector3(1f, 6f, 1f));
+        Brain.DefaultBlend = new CameraBlendDefinition(BlendStyle.Linear, 1f);
+        // Only a camera that keeps its subject in view holds the blend into it to that.
+        if (kept) behind.Collider = new CameraCollider { Subject = hero, ObstacleLayers = Layers.Mask("Environment"), Radius = 0.2f };
+        Step(2);
+        side.Priority = 0;
+        var hidden = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            Step();
+            if (Orvo.Engine.Physics.Physics.SphereCast(Vector3.Zero, CameraCollider.SlimRadius, Vector3.Normalize(Seen), out _, Seen.Length(), Layers.Mask("Environment")))
+                hidden++;
+        }
+        Assert.Equal(kept, hidden == 0);
+        // And then it eases out to where its camera puts it, without a jump.
+        var last = Seen;
+        for (var i = 0; i < 60; i++)
+        {
+            Step();
+            Assert.True(Vector3.Distance(last, Seen) < 0.2f, $"the view jumped from {last} to {Seen}");
+            last = Seen;
+        }
+        Assert.Equal(new Vector3(0f, 0f, -4f), Seen);
+    }
+
     // The wall's face this far behind a subject at the origin, the camera 4 m behind the subject looking at it.
     private (VirtualCamera Camera, CameraCollider Collider, GameObject Wall) BackToAWall(float face)
     {

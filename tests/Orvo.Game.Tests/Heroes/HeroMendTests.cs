@@ -61,6 +61,25 @@ public sealed class HeroMendTests : HeroWorld
         Assert.InRange(HeroTransform.Position.Y, -0.1f, 0.2f);
     }
 
+    [Theory]
+    // how far past the wall's edge the hero's middle hangs, and the way the player pushes (none: standing still)
+    [InlineData(0.05f, 0f, 0f)]
+    [InlineData(0.15f, 0f, 0f)]
+    [InlineData(0.25f, 0f, 0f)]
+    [InlineData(0.15f, -1f, 0f)]
+    [InlineData(0.15f, 0f, 1f)]
+    public void A_hero_never_hangs_on_the_edge_of_a_wall(float pastEdge, float pushX, float pushZ)
+    {
+        // A low garden wall, 0.4 m thick and 1.5 m high, running far along z; the hero comes down on its edge.
+        Floor(new Vector3(0f, 1.5f, 5f), new Vector3(0.4f, 1.5f, 40f));
+        SpawnHero(new Vector3(0.2f + pastEdge, 1.6f, 5f));
+        if (pushX != 0f || pushZ != 0f) Push(pushX, pushZ);
+        var ground = Hero.GetComponent<Orvo.Game.Units.Movement.GroundChecker>()!;
+        for (var i = 0; i < 150 && !(ground.OnGround && HeroTransform.Position.Y < 0.2f); i++) Step();
+        Release();
+        Assert.True(ground.OnGround && HeroTransform.Position.Y < 0.2f, $"the hero hangs at {HeroTransform.Position} ({Current?.GetType().Name}, ground {ground.OnGround}, body grounded {Hero.GetComponent<Orvo.Engine.Physics.CharacterController>()!.IsGrounded}), off the ground");
+    }
+
     [Fact]
     public void A_unit_still_coming_up_holds_its_spot_on_the_ground()
     {

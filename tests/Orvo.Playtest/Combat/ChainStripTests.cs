@@ -8,14 +8,18 @@ using SkiaSharp;
 
 namespace Orvo.Playtest.Combat;
 
-/// <summary>The attack chain drawn in the real window, a frame every few, laid out as one strip to look at.</summary>
+/// <summary>
+/// The attack chain drawn in the real window, a frame every few, laid out as one strip to look at; the pictures stay in
+/// ORVO_COMBAT_SHOTS when it names a folder.
+/// </summary>
 public sealed class ChainStripTests
 {
-    private static readonly string Shots = Path.Combine(Path.GetTempPath(), "orvo-play-shots");
+    private const string ShotsVariable = "ORVO_COMBAT_SHOTS";
 
     [Fact]
     public async Task The_attack_chain_in_the_window_makes_a_frame_strip()
     {
+        using var shots = new ShotFolder(ShotsVariable);
         using var play = Play.InWindow(CombatRange.Build, new PlayOptions { Width = 1280, Height = 720 });
         var range = CombatRange.Current;
         await play.WaitUntil(() => range.Zari.IsInitDone, "Zari to be set up");
@@ -31,7 +35,6 @@ public sealed class ChainStripTests
         SideCamera(range);
         play.Wait(0.3f);
 
-        Directory.CreateDirectory(Shots);
         var frames = new List<string>();
         var mouse = play.World.Input.Mouse;
         for (var f = 0; f < 160 && frames.Count < 16; f++)
@@ -39,10 +42,10 @@ public sealed class ChainStripTests
             if (f % 10 == 0) mouse.Press(MouseButton.Left);
             else if (f % 10 == 1) mouse.Release(MouseButton.Left);
             play.Frame();
-            if (f >= 10 && f % 9 == 1 && play.Screenshot(Path.Combine(Shots, $"chain-{frames.Count:00}.png")) is { } shot) frames.Add(shot);
+            if (f >= 10 && f % 9 == 1 && play.Screenshot(shots.File($"chain-{frames.Count:00}")) is { } shot) frames.Add(shot);
         }
         Assert.Equal(["fixture_basic_1", "fixture_basic_2", "fixture_basic_3"], started.Take(3));
-        var strip = Path.Combine(Shots, "combat-chain-strip.png");
+        var strip = shots.File("combat-chain-strip");
         Compose(frames, strip, columns: 4);
         Assert.True(File.Exists(strip));
     }
@@ -50,6 +53,7 @@ public sealed class ChainStripTests
     [Fact]
     public async Task The_ultimate_in_the_window_is_seen_through_the_hero_own_camera()
     {
+        using var shots = new ShotFolder(ShotsVariable);
         using var play = Play.InWindow(CombatRange.Build, new PlayOptions { Width = 1280, Height = 720 });
         var range = CombatRange.Current;
         await play.WaitUntil(() => range.Zari.IsInitDone, "Zari to be set up");
@@ -63,8 +67,7 @@ public sealed class ChainStripTests
         play.Press(Key.R);
         await play.WaitUntil(() => range.Camera.AttackCameraActive, "the attack camera");
         play.Wait(0.35f);
-        Directory.CreateDirectory(Shots);
-        Assert.NotNull(play.Screenshot(Path.Combine(Shots, "combat-ultimate.png")));
+        Assert.NotNull(play.Screenshot(shots.File("combat-ultimate")));
         await play.WaitUntil(() => !range.Camera.AttackCameraActive, "the attack camera to end");
     }
 

@@ -142,4 +142,34 @@ public sealed class PlayDriverTests
         await play.WaitForText("Visits 2", frames: 2);
         Assert.True(play.Clock.GetUtcNow() > before);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Runs_side_by_side_keep_their_pictures_apart_and_only_kept_ones_stay(bool kept)
+    {
+        const string Variable = "ORVO_DRIVER_TEST_SHOTS";
+        var keep = Path.Combine(Path.GetTempPath(), "orvo-driver-shots", Guid.NewGuid().ToString("N"));
+        Environment.SetEnvironmentVariable(Variable, kept ? keep : null);
+        try
+        {
+            string first, second;
+            using (var a = new ShotFolder(Variable))
+            using (var b = new ShotFolder(Variable))
+            {
+                (first, second) = (a.File("strip"), b.File("strip"));
+                Assert.NotEqual(first, second);
+                File.WriteAllText(first, "a");
+                File.WriteAllText(second, "b");
+                Assert.Equal("a", File.ReadAllText(first));
+            }
+            Assert.Equal(kept, File.Exists(first) && File.Exists(second));
+            Assert.Equal(kept, first.StartsWith(keep, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(Variable, null);
+            if (Directory.Exists(keep)) Directory.Delete(keep, recursive: true);
+        }
+    }
 }

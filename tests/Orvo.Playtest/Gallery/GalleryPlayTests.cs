@@ -70,7 +70,8 @@ public sealed class GalleryPlayTests
         play.Drag(new Vector2(box.X + 2, box.Center.Y), new Vector2(box.XMax + 40, box.Center.Y));
         await play.WaitForText("100%");
 
-        if (play.InRealWindow) Assert.NotNull(play.Screenshot(Path.Combine(Path.GetTempPath(), "orvo-play-shots", "gallery-after-drag.png")));
-        else Assert.Null(play.Screenshot(Path.Combine(Path.GetTempPath(), "orvo-play-shots", "never.png")));
+        using var shots = new ShotFolder("ORVO_GALLERY_SHOTS");
+        if (play.InRealWindow) Assert.NotNull(play.Screenshot(shots.File("gallery-after-drag")));
+        else Assert.Null(play.Screenshot(shots.File("never")));
     }
 }

@@ -31,7 +31,9 @@ public static class SkillClips
         }
         w.Key(length, Guard);
         var strikes = Enumerable.Range(0, hits).Select(i => 0.34f + (length - 0.72f) * i / Math.Max(1, hits - 1)).ToArray();
-        return MoveKit.WithMoveEvents(w.Length(length).Build(), strikes, attackCamera: true);
+        var clip = MoveKit.WithMoveEvents(w.Length(length).Build(), strikes, attackCamera: true);
+        clip.AddEvent(0.01f, Art.SwingTrail.WhirlEvent);
+        return clip;
     }
 
     /// <summary>A rising cut: a low crouch, then the blade up from the ground as the hero springs up.</summary>

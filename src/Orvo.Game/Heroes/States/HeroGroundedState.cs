@@ -32,7 +32,7 @@ public abstract class HeroGroundedState(HeroNonCombatSuperState superState) : He
     protected bool GroundedUpdate()
     {
         if (Movement is not { } movement) return false;
-        if (StateMachine.GroundChecker?.OnCharConGrounded == true) movement.LastGroundedPosition = movement.Transform.Position;
+        if (StateMachine.GroundChecker is { OnCharConGrounded: true, OnRim: false }) movement.LastGroundedPosition = movement.Transform.Position;
         if (movement.currentFallTimeOut > 0f && !OnGround) movement.currentFallTimeOut -= FrameTime;
         if (movement.currentFallTimeOut > 0f) return false;
         StateMachine.ChangeFallState(true, 0f, true);

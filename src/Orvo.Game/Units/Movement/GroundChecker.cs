@@ -169,10 +169,13 @@ public sealed partial class GroundChecker : Component
 
     /// <summary>
     /// Leaving the ground counts only after a short grace time, so the unit does not flicker into falling over bumps;
-    /// hanging on an edge the sphere misses, it is nudged off along its motion.
+    /// hanging on a rim, with nothing under its middle, it slides off; held up by an edge the sphere misses, it is nudged
+    /// off along its motion.
     /// </summary>
     private void GroundedCheck()
     {
+        var rim = CharController is { IsGrounded: true } held ? EdgeUnderfoot(held) : null;
+        OnRim = rim is not null;
         if (OnSteep)
         {
             OnGround = false;
@@ -186,6 +189,7 @@ public sealed partial class GroundChecker : Component
         {
             OnGround = true;
             notGroundedTimer = 0f;
+            if (rim is { } off) SlideOff(CharController!, off);
             return;
         }
         notGroundedTimer += Time.DeltaTime;
@@ -194,7 +198,36 @@ public sealed partial class GroundChecker : Component
         if (CharController is not { } controller) return;
         var flat = controller.Velocity with { Y = 0f };
         if (BodyUnderfoot(centre) is { } away) SlideOff(controller, away);
+        else if (rim is { } off) SlideOff(controller, off);
         else if (controller.IsGrounded && flat.Length() > 1e-5f) controller.SimpleMove(Vector3.Normalize(flat) * (100f * Time.DeltaTime));
+    }
+
+    /// <summary>Whether the unit is held up this frame only by a rim at its side, and slides off it: no place to come back to.</summary>
+    public bool OnRim { get; private set; }
+
+    /// <summary>How far from under its middle, in shares of its radius, a unit may be held up by what it touches.</summary>
+    public const float RimShare = 0.1f;
+
+    /// <summary>
+    /// The body's rounded bottom resting on the rim of a wall or a ledge, touched out at its side with nothing under its
+    /// middle: the flat way off it, away from the rim, so the unit slides down instead of hanging there (standing still
+    /// or walking along it); null when it stands over what holds it, or a step or slope lies right under its middle.
+    /// </summary>
+    private Vector3? EdgeUnderfoot(CharacterController controller)
+    {
+        if (GroundLayers == 0) return null;
+        var scale = Transform.LocalScale.X;
+        var radius = controller.Radius * scale;
+        var bottom = Transform.Position + controller.Center * scale - Vector3.UnitY * (controller.Height * scale / 2f - radius);
+        const float Lift = 0.1f;
+        if (!Physics.SphereCast(bottom + Vector3.UnitY * Lift, radius, -Vector3.UnitY, out var hit, Lift + 2f * controller.SkinWidth * scale + 0.05f,
+                GroundLayers, QueryTriggers.Ignore))
+            return null;
+        var away = (Transform.Position - hit.Point) with { Y = 0f };
+        if (away.Length() < RimShare * radius) return null;
+        if (Physics.Raycast(Transform.Position + Vector3.UnitY * Lift, -Vector3.UnitY, out _, Lift + controller.StepOffset * scale, GroundLayers, QueryTriggers.Ignore))
+            return null;
+        return Vector3.Normalize(away);
     }
 
     /// <summary>How fast a unit slides off a body it came to rest on, in metres a second.</summary>
