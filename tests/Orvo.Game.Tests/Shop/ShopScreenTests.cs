@@ -216,6 +216,34 @@ public sealed class ShopScreenTests : FoundationWorld
         Assert.True(viewer.IsFinished);
     }
 
+    private static readonly Template<GachaResultUI> NamedPod = new("Pod", (o, pod) =>
+    {
+        pod.button = o.AddComponent<Button>();
+        pod.itemResultNameTxt = new GameObject("Name", o.Transform).AddComponent<Engine.Ui.Text.Label>();
+        pod.itemResultAmountTxt = new GameObject("Amount", o.Transform).AddComponent<Engine.Ui.Text.Label>();
+    });
+
+    /// <summary>An opened pod says what it holds: the item's name and how many; a hero's name is left to its own reveal.</summary>
+    [Fact]
+    public void Pods_name_the_item_they_hold_and_its_amount()
+    {
+        var table = new Engine.Localisation.TranslationTable();
+        table.AddCsv("Key,en\nitem/gem/title,Glow Gem\n", "test");
+        Engine.Localisation.Translations.Use(table, "en");
+        var viewer = new GameObject("Viewer").AddComponent<GachaResultViewerUI>();
+        viewer.resultUiParentTop = new GameObject("Top").Transform;
+        viewer.backButton = new GameObject("Back").AddComponent<Button>();
+        viewer.openAllButton = new GameObject("Open all").AddComponent<Button>();
+        viewer.gachaResultUIPrefabTop = NamedPod;
+        GachaResultData Drawn(ItemSO item, int amount) => new() { Item = new GachaItemData { Id = item.itemId, Amount = amount, Data = item } };
+        var setup = viewer.Setup(new GachaResultDataList([
+            Drawn(new MaterialSO { itemId = "gem" }, 10), Drawn(new MaterialSO { itemId = "ore" }, 1), Drawn(new HeroSO { itemId = "zari" }, 1),
+        ]), null);
+        StepUntil(() => setup.IsCompleted);
+        var shown = viewer.instantiatedPrefabs.Select(p => (p.itemResultNameTxt!.Text, p.itemResultAmountTxt!.Text));
+        Assert.Equal([("Glow Gem", "x10"), ("ore", ""), ("", "")], shown);
+    }
+
     private static AnimationClip Clip(string name, float length, params (float Time, string Call)[] events)
     {
         var clip = new AnimationClip(name);
