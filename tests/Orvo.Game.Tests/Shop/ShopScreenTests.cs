@@ -2,6 +2,7 @@ using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
@@ -82,6 +83,30 @@ public sealed class ShopScreenTests : FoundationWorld
         Assert.Equal(max > 0, window.btnExchange!.Interactable);
         for (var i = 0; i < 10; i++) window.Btn_Add();
         Assert.Equal(max, offer.exchangeQty);
+    }
+
+    /// <summary>A free offer's window reads "Free" with no coin beside it; a paid one shows its currency's icon.</summary>
+    [Fact]
+    public void Only_a_paid_offer_shows_its_currencys_icon_beside_the_price()
+    {
+        var previous = AddressableLoader.Catalog;
+        AddressableLoader.Catalog = new Engine.Assets.ContentCatalog();
+        try
+        {
+            AddressableLoader.Catalog.Register(ItemSO.IconAddress("gold"), () => Engine.Graphics.Sprite.Whole("gold", new Engine.Graphics.Texture2D(4, 4)));
+            var window = Window();
+            window.priceIcon = new GameObject("Coin").AddComponent<Engine.Ui.Drawing.Image>();
+            foreach (var free in new[] { true, false, true })
+            {
+                window.Setup(new ExchangeProductData { item = new ItemAmount("box", 1), priceItem = new ItemAmount("gold", free ? 0 : 600), IsFree = free }, null, null);
+                Step(3);
+                Assert.Equal(!free, window.priceIcon.GameObject.ActiveSelf);
+            }
+        }
+        finally
+        {
+            AddressableLoader.Catalog = previous;
+        }
     }
 
     // 600 gold a box: a player short of the price is told what one costs; one who can pay, or takes a free offer, is told nothing.
