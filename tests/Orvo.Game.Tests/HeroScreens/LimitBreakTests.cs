@@ -1,8 +1,10 @@
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Text;
+using Orvo.Game.Heroes;
 using Orvo.Game.HeroScreens.Info;
 using Orvo.Game.HeroScreens.Profile;
 using Orvo.Game.Inventory;
+using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Tests.HeroScreens;
 
@@ -35,5 +37,32 @@ public sealed class LimitBreakTests : HeroScreenWorld
         Assert.Equal(capNow, zari.Level.ToString());
         Assert.Equal([ascend.maxHpText.Text, ascend.atkText.Text, ascend.defText.Text], rows.Skip(1).Select(r => r.previousStat));
         Assert.Equal([ascend.maxHpUpText.Text, ascend.atkUpText.Text, ascend.defUpText.Text], rows.Skip(1).Select(r => r.newStat));
+    }
+
+    /// <summary>The stats "now" are the hero's totals, gear included, as the profile beside them shows, not the level's alone.</summary>
+    [Fact]
+    public void The_stats_now_are_the_totals_the_profile_shows()
+    {
+        var screen = new GameObject("Hero Info").AddComponent<HeroInfoUI>();
+        screen.ReceiveContext(Context);
+        screen.currentSelectedHeroId = "zari";
+        Context.HeroInfoUI = screen;
+        // The hero's own stats, and what its weapon adds on top of them.
+        var definition = Orvo.Game.Foundation.Data.GameDatabase.Instance!.HeroDatabase!.AllHero.Single(h => h.BasicInfo.heroID == "zari");
+        definition.StatAttributesSO!.StatDict = new() { [StatAttribute.MaxHP] = 1000f, [StatAttribute.Attack] = 100f, [StatAttribute.Defense] = 50f };
+        definition.WeaponStatAttributesSO!.StatDict = new() { [StatAttribute.MaxHP] = 300f, [StatAttribute.Attack] = 40f, [StatAttribute.Defense] = 20f };
+        var zari = Inventory.GetInstanceHero("zari")!;
+        zari.Init_All();
+
+        var ascend = new GameObject("Limit break").AddComponent<HeroAscendUI>();
+        ascend.ReceiveContext(Context);
+        Label Text(string name) => new GameObject(name, ascend.Transform).AddComponent<Label>();
+        (ascend.maxHpText, ascend.atkText, ascend.defText) = (Text("Hp"), Text("Atk"), Text("Def"));
+        ascend.SetDatas();
+
+        string Profile(StatAttribute stat) => Math.Floor(zari.AttributeData!.GetTotalValue(stat)).ToString("0");
+        Assert.Equal([Profile(StatAttribute.MaxHP), Profile(StatAttribute.Attack), Profile(StatAttribute.Defense)],
+            [ascend.maxHpText.Text, ascend.atkText.Text, ascend.defText.Text]);
+        Assert.NotEqual(Math.Floor(zari.HeroLevel!.AttributeData!.GetTotalValue(StatAttribute.MaxHP)).ToString("0"), ascend.maxHpText.Text);
     }
 }

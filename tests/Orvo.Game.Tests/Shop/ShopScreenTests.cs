@@ -2,6 +2,7 @@ using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
@@ -82,6 +83,30 @@ public sealed class ShopScreenTests : FoundationWorld
         Assert.Equal(max > 0, window.btnExchange!.Interactable);
         for (var i = 0; i < 10; i++) window.Btn_Add();
         Assert.Equal(max, offer.exchangeQty);
+    }
+
+    /// <summary>A free offer's window reads "Free" with no coin beside it; a paid one shows its currency's icon.</summary>
+    [Fact]
+    public void Only_a_paid_offer_shows_its_currencys_icon_beside_the_price()
+    {
+        var previous = AddressableLoader.Catalog;
+        AddressableLoader.Catalog = new Engine.Assets.ContentCatalog();
+        try
+        {
+            AddressableLoader.Catalog.Register(ItemSO.IconAddress("gold"), () => Engine.Graphics.Sprite.Whole("gold", new Engine.Graphics.Texture2D(4, 4)));
+            var window = Window();
+            window.priceIcon = new GameObject("Coin").AddComponent<Engine.Ui.Drawing.Image>();
+            foreach (var free in new[] { true, false, true })
+            {
+                window.Setup(new ExchangeProductData { item = new ItemAmount("box", 1), priceItem = new ItemAmount("gold", free ? 0 : 600), IsFree = free }, null, null);
+                Step(3);
+                Assert.Equal(!free, window.priceIcon.GameObject.ActiveSelf);
+            }
+        }
+        finally
+        {
+            AddressableLoader.Catalog = previous;
+        }
     }
 
     // 600 gold a box: a player short of the price is told what one costs; one who can pay, or takes a free offer, is told nothing.
@@ -214,6 +239,34 @@ public sealed class ShopScreenTests : FoundationWorld
         viewer.OpenAll();
         StepSeconds(2f);
         Assert.True(viewer.IsFinished);
+    }
+
+    private static readonly Template<GachaResultUI> NamedPod = new("Pod", (o, pod) =>
+    {
+        pod.button = o.AddComponent<Button>();
+        pod.itemResultNameTxt = new GameObject("Name", o.Transform).AddComponent<Engine.Ui.Text.Label>();
+        pod.itemResultAmountTxt = new GameObject("Amount", o.Transform).AddComponent<Engine.Ui.Text.Label>();
+    });
+
+    /// <summary>An opened pod says what it holds: the item's name and how many; a hero's name is left to its own reveal.</summary>
+    [Fact]
+    public void Pods_name_the_item_they_hold_and_its_amount()
+    {
+        var table = new Engine.Localisation.TranslationTable();
+        table.AddCsv("Key,en\nitem/gem/title,Glow Gem\n", "test");
+        Engine.Localisation.Translations.Use(table, "en");
+        var viewer = new GameObject("Viewer").AddComponent<GachaResultViewerUI>();
+        viewer.resultUiParentTop = new GameObject("Top").Transform;
+        viewer.backButton = new GameObject("Back").AddComponent<Button>();
+        viewer.openAllButton = new GameObject("Open all").AddComponent<Button>();
+        viewer.gachaResultUIPrefabTop = NamedPod;
+        GachaResultData Drawn(ItemSO item, int amount) => new() { Item = new GachaItemData { Id = item.itemId, Amount = amount, Data = item } };
+        var setup = viewer.Setup(new GachaResultDataList([
+            Drawn(new MaterialSO { itemId = "gem" }, 10), Drawn(new MaterialSO { itemId = "ore" }, 1), Drawn(new HeroSO { itemId = "zari" }, 1),
+        ]), null);
+        StepUntil(() => setup.IsCompleted);
+        var shown = viewer.instantiatedPrefabs.Select(p => (p.itemResultNameTxt!.Text, p.itemResultAmountTxt!.Text));
+        Assert.Equal([("Glow Gem", "x10"), ("ore", ""), ("", "")], shown);
     }
 
     private static AnimationClip Clip(string name, float length, params (float Time, string Call)[] events)

@@ -1,6 +1,7 @@
 using Orvo.Game.Foundation.Scenes;
 using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Lobby;
+using Orvo.Game.Lobby.Tutorial;
 using Orvo.Game.Progress;
 
 namespace Orvo.Playtest.Driver;
@@ -73,23 +74,25 @@ public static class Arrival
 
     /// <summary>
     /// The day's login gift greets the player once the lobby stands; its popup covers the lobby until the player
-    /// closes it, as a player does before anything else.
+    /// closes it, as a player does before anything else, and a first arrival's tour is offered after it.
     /// </summary>
     public static async Task CloseArrivalGift(Play play)
     {
         await play.WaitUntil(() => LobbyMenuManager.Instance is { isLobbyReady: true } && PlayerDataManager.Instance is { DailyRewardDataLoaded: true, delayedItemAmounts.Count: 0 },
             "the lobby's arrival gift");
         play.Wait(0.5f);
-        // The first arrival offers a tour of the lobby over the gift; a player in a hurry declines it.
-        if (play.Shows("Shall we take a short tour"))
+        if (RewardGetNotification.Instance is { IsOpen: true } gift)
         {
-            await play.WaitUntil(() => play.CanClick("No"), "the tour's answers");
-            await play.Click("No");
-            await play.WaitForTextGone("Shall we take a short tour");
+            await play.Click("Close");
+            await play.WaitUntil(() => !gift.IsOpen, "the gift's popup closed");
+            play.Wait(0.4f);
         }
-        if (RewardGetNotification.Instance is not { IsOpen: true } gift) return;
-        await play.Click("Close");
-        await play.WaitUntil(() => !gift.IsOpen, "the gift's popup closed");
-        play.Wait(0.4f);
+        // The first arrival then offers a tour of the lobby; a player in a hurry declines it.
+        await play.WaitUntil(() => play.World.FindFirst<LobbyTutorialSequence>() is not { IsPending: true }, "the lobby tour's question");
+        play.Wait(0.3f);
+        if (!play.Shows("Shall we take a short tour")) return;
+        await play.WaitUntil(() => play.CanClick("No"), "the tour's answers");
+        await play.Click("No");
+        await play.WaitForTextGone("Shall we take a short tour");
     }
 }

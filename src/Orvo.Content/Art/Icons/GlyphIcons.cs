@@ -13,6 +13,7 @@ internal static class GlyphIcons
         {
             case IconId.Close: c.Line(24, 24, 76, 76, white, 12f); c.Line(76, 24, 24, 76, white, 12f); break;
             case IconId.Plus: c.Line(50, 18, 50, 82, white, 12f); c.Line(18, 50, 82, 50, white, 12f); break;
+            case IconId.Minus: c.Line(18, 50, 82, 50, white, 12f); break;
             case IconId.Check: c.Line(18, 52, 40, 74, white, 12f); c.Line(40, 74, 82, 28, white, 12f); break;
             case IconId.Arrow: c.Line(20, 50, 78, 50, white, 11f); c.Line(56, 26, 80, 50, white, 11f); c.Line(56, 74, 80, 50, white, 11f); break;
             case IconId.Star: using (var s = ItemIcons.Star(50, 52, 40, 17, 5)) c.Shape(s, white, white, 0f); break;

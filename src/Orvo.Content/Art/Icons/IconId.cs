@@ -6,7 +6,7 @@ public enum IconId
     Coin, Gem, Potion, ManaPotion, ExpPotion, ExpPotionM, ExpPotionL, ExpPotionXL, Scroll, Sword, Armor, Ore, Wood, Gel, Crest, Down, Leaf, Map, Chest, Stamina, HeroFragment, Experience, Flare, Key,
     SkillSlash, SkillFire, SkillHeal, SkillShield, SkillDash, SkillUltimate,
     Buff, Debuff, Shield, Stun, Burn, Poison, Freeze,
-    Close, Plus, Check, Gear, Star, Lock, Arrow, Heart, Clock,
+    Close, Plus, Check, Gear, Star, Lock, Arrow, Heart, Clock, Minus,
 }
 
 public enum IconGroup { Item, Skill, Status, Glyph }

@@ -94,7 +94,8 @@ public static class HeroScreenParts
     /// <summary>A before-and-after row: label, old value, an arrow and the new value in the accent colour.</summary>
     public static (GameObject Row, Label Before, Label After) Compare(string label, out Label name)
     {
-        var o = Node(label).Row(Space.M).Size(0, 40);
+        // Centred across the row, so the small arrow sits level with the numbers beside it.
+        var o = Node(label).Row(Space.M).Align(TextAlign.Left).Size(0, 40);
         o.Add(Label(out name, TypeScale.Body, label).Grow(), Label(out var before, TypeScale.Label, "", TextAlign.Right).Size(130, 36),
             Arrow(), Label(out var after, TypeScale.Label with { Color = Palette.Success }, "", TextAlign.Right).Size(130, 36));
         return (o, before, after);
@@ -106,7 +107,7 @@ public static class HeroScreenParts
             Label(out row.titleText, TypeScale.Body, "").Grow(),
             Label(out row.previousStatText, TypeScale.Label, "", TextAlign.Right).Size(150, 36),
             Arrow(),
-            Label(out row.newStatText, TypeScale.Label with { Color = Palette.Success }, "", TextAlign.Right).Size(150, 36)).Padding(new Padding(Space.L, 0));
+            Label(out row.newStatText, TypeScale.Label with { Color = Palette.Success }, "", TextAlign.Right).Size(150, 36)).Padding(new Padding(Space.L, 0)).Align(TextAlign.Left);
     });
 
     /// <summary>The levelling popup: a title over before-and-after rows revealed one by one, closed by its button.</summary>

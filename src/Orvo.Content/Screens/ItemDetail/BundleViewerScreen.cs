@@ -73,7 +73,7 @@ public static class BundleViewerScreen
         viewer.SelectorItemPrefab = Cell;
         var amount = Node("Amount").Row(Space.M,
             Text("item/detail/amount", TypeScale.Label, TextAlign.Left).Size(110, 40),
-            Shop.ExchangeWindow.Round("Less", out viewer.decrementButton, Text("-", TypeScale.Title, TextAlign.Center)).Size(48, 48),
+            Shop.ExchangeWindow.Round("Less", out viewer.decrementButton, Image(Icons.Get(IconId.Minus, 64), Palette.Text, "Minus").Stretch(12)).Size(48, 48),
             Label(out viewer.MinAmount, TypeScale.Caption, "1", TextAlign.Right).Size(44, 40),
             Slider(out viewer.AmountSlider, 1, 1, 1, whole: true).Grow(),
             Label(out viewer.MaxAmount, TypeScale.Caption, "1", TextAlign.Left).Size(44, 40),

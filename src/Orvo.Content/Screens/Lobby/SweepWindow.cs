@@ -40,7 +40,7 @@ public static class SweepWindow
         var amountTitle = Kit.Translated("menu/sweep/amount", TypeScale.Caption, TextAlign.Center).Place(new(0.5f), new(0, -40), new(560, 30));
         var minus = Kit.Node("Subtract").Surface(Palette.Raised, ThemeSprites.Circle).Place(new(0.5f), new(-230, -100), new(60, 60));
         ui.btnSubtract = minus.AddComponent<Engine.Ui.Widgets.Button>();
-        minus.Add(Kit.Text("-", TypeScale.Title, TextAlign.Center).Stretch());
+        minus.Add(Kit.Image(Icons.Get(IconId.Minus, 64), Palette.Text, "Minus").Stretch(14));
         Screens.Kit.KitParts.Sounding(minus, ui.btnSubtract.Clicked);
         var plus = Kit.Node("Add").Surface(Palette.Raised, ThemeSprites.Circle).Place(new(0.5f), new(230, -100), new(60, 60));
         ui.btnAdd = plus.AddComponent<Engine.Ui.Widgets.Button>();

@@ -27,7 +27,7 @@ public static class ExchangeWindow
         var owned = Kit.Label(out ui.itemOwned, TypeScale.Muted, "", TextAlign.Left).Place(new(0, 1), new(460, -116), new(420, 32));
         var desc = Kit.Label(out ui.itemDesc, TypeScale.Body, "", TextAlign.TopLeft).Place(new(0, 1), new(460, -180), new(420, 84));
         var limit = Kit.Label(out ui.limitInfo, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Center).Place(new(0.5f), new(0, 60), new(640, 34));
-        var minus = Round("Subtract", out ui.btnSubtract, Kit.Text("-", TypeScale.Title, TextAlign.Center)).Place(new(0.5f), new(-270, -10), new(64, 64));
+        var minus = Round("Subtract", out ui.btnSubtract, Kit.Image(Icons.Get(IconId.Minus, 64), Palette.Text, "Minus").Stretch(16)).Place(new(0.5f), new(-270, -10), new(64, 64));
         var plus = Round("Add", out ui.btnAdd, Kit.Image(Icons.Get(IconId.Plus, 64), Palette.Text, "Plus").Stretch(16)).Place(new(0.5f), new(270, -10), new(64, 64));
         var slider = Kit.Slider(out var quantity, 0, 1, 1, whole: true).Place(new(0.5f), new(0, -10), new(400, 44));
         ui.exchangeSlider = quantity;

@@ -105,8 +105,11 @@ public static class GachaReveal
         var portrait = Kit.Node("Portrait").Place(new(0.5f), new(0, 10), new(200, 240));
         portrait.Transform.LocalScale = new Vector3(0.8f);
         pod.heroPortraitParent = portrait.Transform;
-        var icon = Kit.Image(null, Engine.Maths.Color.White, "Icon").Place(new(0.5f), new(0, 16), new(130, 130));
+        var icon = Kit.Image(null, Engine.Maths.Color.White, "Icon").Place(new(0.5f), new(0, 30), new(130, 130));
         pod.itemResultImg = icon.GetComponent<Image>();
+        // The name between the icon and the amount, on one line that shrinks to the pod for a long name.
+        var name = Kit.Label(out pod.itemResultNameTxt, TypeScale.Label, "", TextAlign.Center).Place(new(0.5f, 0), new(0, 88), new(200, 36));
+        pod.itemResultNameTxt.MinFontSize = TypeScale.Label.Size * 0.6f;
         var amount = Kit.Label(out pod.itemResultAmountTxt, TypeScale.Heading, "", TextAlign.Center).Place(new(0.5f, 0), new(0, 40), new(200, 40));
         var stars4 = Stars(4);
         var stars5 = Stars(5);
@@ -127,7 +130,7 @@ public static class GachaReveal
             pod.rarityVfxPrefabs.Add(grade == 1 ? null : Landing[grade - 2]);
             pod.openingVfxPrefabs.Add(Opening[grade - 1]);
         }
-        o.Add(frames, shell, inner, portrait, icon, amount, stars4, stars5, cover, light, door);
+        o.Add(frames, shell, inner, portrait, icon, name, amount, stars4, stars5, cover, light, door);
         icon.SetActive(false);
         stars4.SetActive(false);
         stars5.SetActive(false);

@@ -77,15 +77,20 @@ public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
         var shown = phase == level.MaxAscPhase ? 2 : atCap ? 0 : 1;
         if (shown < infoTextData.Length) infoTextData[shown].SetActive(true);
         if (ascSlider is not null) ascSlider.FillAmount = phase / 4f;
-        var stats = level.AttributeData;
-        Set(maxHpText, stats?.GetTotalValue(StatAttribute.MaxHP));
-        Set(atkText, stats?.GetTotalValue(StatAttribute.Attack));
-        Set(defText, stats?.GetTotalValue(StatAttribute.Defense));
+        // The hero's totals, gear and cores included, as the profile beside shows them; the next cap adds what the
+        // level alone grows by, the level the break lets the hero reach (at the cap itself they are the same).
+        var own = level.AttributeData;
+        var totals = Hero?.AttributeData ?? own;
         var last = phase >= level.MaxAscPhase;
         if (nextLevelCapNumberText is not null) nextLevelCapNumberText.Text = last ? "-" : string.Format("{0}", NextLvCap(phase));
-        foreach (var (text, stat) in new[] { (maxHpUpText, StatAttribute.MaxHP), (atkUpText, StatAttribute.Attack), (defUpText, StatAttribute.Defense) })
-            // The stats at the next cap: the level the break lets the hero reach (at the cap itself they are the same).
-            if (text is not null) text.Text = last ? "Max" : string.Format("{0}", level.PeekNextCapStat(stat));
+        foreach (var (now, next, stat) in new[] { (maxHpText, maxHpUpText, StatAttribute.MaxHP), (atkText, atkUpText, StatAttribute.Attack), (defText, defUpText, StatAttribute.Defense) })
+        {
+            var total = MathF.Floor(totals?.GetTotalValue(stat) ?? 0f);
+            Set(now, total);
+            var atNextCap = level.PeekNextCapStat(stat);
+            if (next is not null)
+                next.Text = last ? "Max" : atNextCap < 0 ? "-" : string.Format("{0}", total + atNextCap - MathF.Floor(own?.GetTotalValue(stat) ?? 0f));
+        }
         ShowMaterials(level.CurrentNeededItemsToAscend, neededItemUIs, upgradeCurrency);
         if (ascendButton is not null) ascendButton.Interactable = !IsAscending;
     }

@@ -3,6 +3,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Ui.Popups;
+using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;
 
 namespace Orvo.Game.Lobby.Tutorial;
@@ -10,7 +11,8 @@ namespace Orvo.Game.Lobby.Tutorial;
 /// <summary>
 /// A walk through the lobby's buttons, once per account: it runs until the account holds true under its id in the
 /// backend's custom data. Its steps are the scene's events; this decides whether it runs, asks the player whether to
-/// take it, hides what would get in the way, and writes the mark.
+/// take it, hides what would get in the way, and writes the mark. It asks only once the arrival's reward popup is
+/// closed: the tour's blocker over an open popup would hold its close button out of reach until the tour ends.
 /// </summary>
 public sealed class LobbyTutorialSequence : Component
 {
@@ -23,14 +25,29 @@ public sealed class LobbyTutorialSequence : Component
     public Component[] assignedObjWhileRunning = [];
     public bool devMode;
 
+    /// <summary>True from <see cref="InitTutorial"/> until the tour is offered or found already taken.</summary>
+    public bool IsPending { get; private set; }
+
     public void InitTutorial() => InitTutorislAsync().Forget("the lobby tutorial");
 
     private async Task InitTutorislAsync()
     {
-        if (!await Load()) return;
-        if (!isNotFirstTime) StartTutorial();
-        else if (devMode) initialEvent.Invoke();
-        else Destroy(GameObject);
+        IsPending = true;
+        try
+        {
+            if (!await Load()) return;
+            if (!isNotFirstTime)
+            {
+                await GameTasks.WaitUntil(() => RewardGetNotification.Instance is not { IsOpen: true }, DestroyToken);
+                StartTutorial();
+            }
+            else if (devMode) initialEvent.Invoke();
+            else Destroy(GameObject);
+        }
+        finally
+        {
+            IsPending = false;
+        }
     }
 
     /// <summary>Reads the completion mark; false when the stored value is no boolean (the tutorial then neither runs nor goes).</summary>

@@ -44,7 +44,7 @@ public sealed class GachaResultContext : IGachaResultContext
 
 /// <summary>
 /// One pod of the reveal: its animator drops it in on "launch" with a landing effect that grows with its rarity, and
-/// its door's animator opens on "open" at a tap, showing the item and its amount in a burst of the rarity's colour; a
+/// its door's animator opens on "open" at a tap, showing the item, its name and its amount in a burst of the rarity's colour; a
 /// hero's pod flashes white and opens the new-hero reveal, and fades the white once it is closed.
 /// </summary>
 public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
@@ -55,6 +55,9 @@ public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
     public StateAnimator? doorAnimator;
     public Image? itemResultImg, podLightIndicator;
     public Label? itemResultAmountTxt;
+
+    /// <summary>The item's name under its icon, so a player knows what a drop is; a hero's pod leaves it to the hero's reveal.</summary>
+    public Label? itemResultNameTxt;
     public List<GameObject?> rarityFrames = [];
     public List<Sprite?> rarityLightPrefabss = [];
 
@@ -121,6 +124,7 @@ public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
             else itemResultImg?.GameObject.SetActive(false);
         }
         if (itemResultAmountTxt.Exists) itemResultAmountTxt.Text = result.Item.Amount == 1 ? "" : string.Format("x{0}", result.Item.Amount);
+        if (itemResultNameTxt.Exists) itemResultNameTxt.Text = IsHero ? "" : result.Item.Data?.Title ?? result.Item.Id;
         // Unseen until it drops in; a pod without an animator is simply there.
         if (Animator.Exists) GameObject.Transform.LocalScale = Vector3.Zero;
         return true;

@@ -69,7 +69,9 @@ public sealed class ItemExchangeUI : Component
         if (itemDesc.Exists) itemDesc.Text = item.Desc;
         if (itemOwned.Exists) itemOwned.Text = Translations.GetOr("menu/store/owned", "Owned : {0}", InventoryManager.Instance?.GetItemCount(item.ItemId) ?? 0);
         if (item.Icon is { } icon) _itemIcon.Load(itemIcon, icon);
-        if (exchangeProduct.priceItem?.Icon is { } price) _priceIcon.Load(priceIcon, price);
+        // A free offer shows no coin beside "Free": the icon's load lands a frame later and would show it again.
+        if (exchangeProduct.IsFree) _priceIcon.Unload(priceIcon);
+        else if (exchangeProduct.priceItem?.Icon is { } price) _priceIcon.Load(priceIcon, price);
         LoadMaxExchangeQty();
         Rebind(btnExchange, ExchangeItem);
         Rebind(btnSubtract, Btn_Subtract);

@@ -1,0 +1,74 @@
+using Orvo.Engine.Scenes;
+using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Rewards;
+using Orvo.Game.Lobby.Tutorial;
+using Orvo.Game.Progress;
+using Orvo.Game.Tests.Foundation.Ui;
+using Orvo.Game.Tests.Title;
+
+namespace Orvo.Game.Tests.Lobby;
+
+/// <summary>
+/// The lobby tour is offered once an account's first arrival is over: never while the arrival's reward popup is open,
+/// where its blocker would hold the popup's close button out of reach, and not at all once the account has taken it.
+/// </summary>
+public sealed class LobbyTourTests : UiWorld
+{
+    private readonly FakeBackend _backend = new();
+    private string _mark = "{}";
+    private readonly RewardGetNotification _gift;
+    private readonly LobbyTutorialSequence _tour;
+    private int _asked;
+
+    public LobbyTourTests()
+    {
+        HttpHandler.Transport = _backend;
+        _backend.Intercept = (path, _) => path == "user/customData" ? (200, "{\"httpCode\":200,\"data\":" + _mark + "}") : null;
+        new GameObject("Players").AddComponent<PlayerDataManager>().IsLoaded = true;
+        PlayerDataManager.IsOfflineMode = false;
+        ItemDatabase.Instance = new ItemDatabase();
+        ItemDatabase.Instance.Add(new ItemSO { itemId = "gold" });
+        Ui("Inventory").AddComponent<InventoryManager>();
+        _gift = Ui("Rewards").AddComponent<RewardGetNotification>();
+        _tour = new GameObject("Tour").AddComponent<LobbyTutorialSequence>();
+        _tour.tutorialId = "lobby_tutorial";
+        _tour.initialEvent.AddListener(() => _asked++);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_tour_is_offered_once_after_the_arrival_gift_closes(bool giftShown)
+    {
+        if (giftShown) _gift.Notify("gold", 500);
+        _tour.InitTutorial();
+        StepSeconds(2f);
+        Assert.Equal(giftShown ? 0 : 1, _asked);
+        Assert.Equal(giftShown, _tour.IsPending);
+
+        _gift.Close();
+        StepSeconds(1f);
+        Assert.Equal(1, _asked);
+        Assert.True(_tour.tutorialIsRunning);
+        Assert.False(_tour.IsPending);
+    }
+
+    [Fact]
+    public void An_account_that_took_the_tour_is_never_asked_again()
+    {
+        _mark = "{\"lobby_tutorial\":true}";
+        _tour.InitTutorial();
+        StepSeconds(1f);
+        Assert.Equal(0, _asked);
+        Assert.False(_tour.IsPending);
+        Assert.False(_tour.Exists);
+    }
+
+    public override void Dispose()
+    {
+        HttpHandler.UseDefaultTransport();
+        base.Dispose();
+    }
+}
