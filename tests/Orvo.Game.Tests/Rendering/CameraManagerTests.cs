@@ -265,7 +265,8 @@ public sealed class CameraManagerTests : CameraRig
         Camera.Init();
         StepSeconds(0.52f);
         Assert.True(Camera.IsInitDone);
-        Assert.Single(World.FindAll<EngineCamera>(true));
+        // The stage camera and the screen layer's camera stacked over it, once each.
+        Assert.Equal(["Main Camera", "UI Camera"], World.FindAll<EngineCamera>(true).Select(c => c.GameObject.Name).Order());
         Assert.Equal(5, World.FindAll<VirtualCamera>(true).Count);
         Assert.Single(World.FindAll<Transform>(true), t => t.GameObject.Name == "CameraTarget");
         var second = new GameObject("second").AddComponent<CameraManager>();
