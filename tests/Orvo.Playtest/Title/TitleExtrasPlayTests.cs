@@ -80,6 +80,8 @@ public sealed class TitleExtrasPlayTests : IDisposable
         using var play = Play.InWindow(Desktop.GameStart.Boot, Options);
         await TitleSteps.PastDisclaimer(play);
         await play.WaitForText("Play as guest");
+        // The click past the disclaimer rang too; its ring is back in the pool by now.
+        play.Wait(0.6f);
         var touches = play.World.FindFirst<Game.Foundation.Ui.Effects.InteractiveScreenEffect>()!;
         System.Numerics.Vector2 Centre(Engine.Scenes.GameObject o) => play.ScreenBox(o.Transform).Center;
 
