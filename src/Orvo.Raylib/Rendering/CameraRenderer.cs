@@ -189,7 +189,7 @@ internal sealed class CameraRenderer(
         {
             if (!pass.Enabled || pass.At != at) continue;
             // Nothing in view reads it (the ice is off screen): the texture keeps its last picture.
-            if (pass.Target.Global && !ReadLater(camera, at, pass.Target.Name)) continue;
+            if (pass.Target.Global && ReadLater(camera, at, pass.Target.Name, view) is null) continue;
             Rlgl.DrawRenderBatchActive();
             var texture = _post.FrameTextures.Get(pass.Target, scene.Width, scene.Height);
             if (!texture.Matches(scene.Width, scene.Height)) continue;
@@ -228,28 +228,62 @@ internal sealed class CameraRenderer(
     private void RunInjected(GraphicsWorld world, Camera camera, PassEvent at, RenderTarget scene)
     {
         if (_passes.Count == 0) return;
-        _post.RunInjected(_passes, at, scene, Binder, _frame, texture => ReadLater(camera, at, texture));
+        var view = _frame.View;
+        _post.RunInjected(_passes, at, scene, Binder, _frame, texture => ReadLater(camera, at, texture, view));
         _frame.SetGlobalTextures(_post.FrameTextures.Globals);
         Binder.Invalidate();
         _frame.SetView(_frame.View);
         scene.Bind();
     }
 
-    // Whether what is still to be drawn of the camera's frame samples the global frame texture: the transparent
-    // surfaces in view (water showing what lies below it, ice what lies under it), the cameras stacked over it, the
-    // full-screen passes, by its global name or as one of their inputs.
-    private bool ReadLater(Camera camera, PassEvent at, string texture)
+    // Where what is still to be drawn of the camera's frame samples the global frame texture, as a part of the picture
+    // (0..1 from the bottom left), or null where nothing does: the cameras stacked over it and the full-screen passes
+    // (by its global name or as one of their inputs) may read all of it, the transparent surfaces in view (water showing what lies below it) only what lies behind
+    // them, and a little round it for their ripples.
+    private Rect? ReadLater(Camera camera, PassEvent at, string texture, ViewContext view)
     {
         foreach (var overlay in camera.Stack)
-            if (overlay.Enabled && overlay.GameObject.ActiveInHierarchy) return true;
-        if (at == PassEvent.BeforeTransparents)
-            foreach (var batch in _batcher.Transparent)
-                if (Surfaces.Samples(batch, texture)) return true;
+            if (overlay.Enabled && overlay.GameObject.ActiveInHierarchy) return Whole;
         foreach (var pass in _passes)
             if (pass.Enabled)
                 foreach (var (_, input) in pass.Inputs)
-                    if (input.Name == texture) return true;
-        return _post.AnySamples(_passes, texture);
+                    if (input.Name == texture) return Whole;
+        if (_post.AnySamples(_passes, texture)) return Whole;
+        if (at != PassEvent.BeforeTransparents) return null;
+        Rect? read = null;
+        foreach (var batch in _batcher.Transparent)
+        {
+            if (!Surfaces.Samples(batch, texture)) continue;
+            var margin = RippleMargin + 0.008f * MathF.Abs(batch.Material.GetFloat("_Refraction_Strength", 1f));
+            if (ScreenPart(batch.Bounds, view.ViewProjection, margin) is not { } part) return Whole;
+            read = read is { } r ? Rect.FromMinMax(Vector2.Min(r.Min, part.Min), Vector2.Max(r.Max, part.Max)) : part;
+        }
+        return read;
+    }
+
+    private static readonly Rect Whole = new(0f, 0f, 1f, 1f);
+    private const float RippleMargin = 0.01f;
+
+    /// <summary>
+    /// The part of the picture (0..1 from the bottom left) a world box covers, grown by <paramref name="margin"/> and
+    /// kept within the picture; null when the box reaches behind the eye, where its corners do not bound it on screen.
+    /// </summary>
+    internal static Rect? ScreenPart(Bounds box, Matrix4x4 viewProjection, float margin)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = box.Center + box.Extents * new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f);
+            var clip = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+            if (clip.W <= 1e-3f) return null;
+            var at = new Vector2(clip.X, clip.Y) / clip.W * 0.5f + new Vector2(0.5f);
+            min = Vector2.Min(min, at);
+            max = Vector2.Max(max, at);
+        }
+        min = Vector2.Clamp(min - new Vector2(margin), Vector2.Zero, Vector2.One);
+        max = Vector2.Clamp(max + new Vector2(margin), Vector2.Zero, Vector2.One);
+        return Rect.FromMinMax(min, Vector2.Max(min, max));
     }
 
     private void RenderShadows(GraphicsWorld world, Camera camera)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rlgl = Raylib_cs.Rlgl;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Graphics.Post;
+using Orvo.Engine.Maths;
 
 namespace Orvo.Raylib.Rendering;
 
@@ -27,11 +28,12 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     /// <summary>
     /// Runs the passes injected at <paramref name="at"/> on the HDR picture, ping-ponging through a scratch copy. With
     /// <paramref name="frame"/> the programs also get the camera's frame values (view, sun, its shadow map). Given
-    /// <paramref name="readLater"/>, a pass filling a global frame texture that nothing still to come samples is not
-    /// drawn: the texture keeps its last picture.
+    /// <paramref name="readLater"/> (the part of the picture, 0..1 from the bottom left, that what is still to come
+    /// samples of a texture, or null), a pass filling a global frame texture is drawn only over that part: where nothing
+    /// samples it, the texture keeps its last picture.
     /// </summary>
     public void RunInjected(IReadOnlyList<FullScreenPass> passes, PassEvent at, RenderTarget target, MaterialBinder binder, FrameUniforms? frame = null,
-        Func<string, bool>? readLater = null) => Run(passes, at, ref target, replace: false, binder, frame, readLater);
+        Func<string, Rect?>? readLater = null) => Run(passes, at, ref target, replace: false, binder, frame, readLater);
 
     /// <summary>
     /// Runs the passes after the post-processing on the displayable picture and returns the picture they leave: a pass
@@ -45,7 +47,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     }
 
     private void Run(IReadOnlyList<FullScreenPass> passes, PassEvent at, ref RenderTarget target, bool replace, MaterialBinder binder, FrameUniforms? frame,
-        Func<string, bool>? readLater)
+        Func<string, Rect?>? readLater)
     {
         foreach (var pass in passes.Where(p => p.Enabled && p.At == at).OrderBy(p => p.Order))
         {
@@ -55,7 +57,8 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
                 _veil ??= veil;
                 if (_veil == veil) continue;
             }
-            if (pass.Target is { Global: true } published && readLater is not null && !readLater(published.Name)) continue;
+            Rect? part = null;
+            if (pass.Target is { Global: true } published && readLater is not null && (part = readLater(published.Name)) is null) continue;
             var program = shaders.CustomFullScreen(pass.Material.Shader, pass.Material.Keywords);
             if (program is null) continue;
             program.Use();
@@ -63,7 +66,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             if (pass.Target is { } into)
             {
                 var texture = _frameTextures.Get(into, target.Width, target.Height);
-                DrawInto(pass, program, texture, target, binder);
+                DrawInto(pass, program, texture, target, binder, part);
                 if (into.Global) _frameTextures.Publish(into.Name, texture);
                 PassTimer.Mark(pass.Name);
                 continue;
@@ -127,7 +130,8 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     }
 
     // A pass that fills a frame texture reads the picture where it stands: nothing is drawn into the picture meanwhile.
-    private void DrawInto(FullScreenPass pass, ShaderProgram program, RenderTarget texture, RenderTarget picture, MaterialBinder binder)
+    // Given a part of the picture, only that part of the texture is drawn.
+    private void DrawInto(FullScreenPass pass, ShaderProgram program, RenderTarget texture, RenderTarget picture, MaterialBinder binder, Rect? part = null)
     {
         texture.Bind();
         Rlgl.DisableColorBlend();
@@ -139,7 +143,19 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         if (picture.Depth != 0) program.SetTexture("_DepthTex", picture.Depth, DepthUnit);
         BindInputs(pass, program);
         program.Set("u_texel", new Vector2(1f / texture.Width, 1f / texture.Height));
+        var clipped = part is { } p && (p.X > 0f || p.Y > 0f || p.XMax < 1f || p.YMax < 1f);
+        if (clipped)
+        {
+            // Whole texels, one more on each side for the filtering of whoever samples the edge.
+            var x = Math.Max(0, (int)MathF.Floor(part!.Value.X * texture.Width) - 1);
+            var y = Math.Max(0, (int)MathF.Floor(part.Value.Y * texture.Height) - 1);
+            var right = Math.Min(texture.Width, (int)MathF.Ceiling(part.Value.XMax * texture.Width) + 1);
+            var top = Math.Min(texture.Height, (int)MathF.Ceiling(part.Value.YMax * texture.Height) + 1);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, Math.Max(0, right - x), Math.Max(0, top - y));
+        }
         quad.Draw();
+        if (clipped) Rlgl.DisableScissorTest();
     }
 
     // The material's textures take the units from 1, the picture's copy 6 and the shadow map 7; the depth and the frame

@@ -63,4 +63,56 @@ public sealed class CopyColorTests
             }
         });
     }
+
+    [Fact]
+    public void Water_shows_the_fresh_picture_below_it_with_only_the_part_behind_it_copied()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var graphics = world.System<GraphicsWorld>();
+            graphics.Settings.Fog = false;
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            var ground = new GameObject("Ground").AddComponent<MeshRenderer>();
+            (ground.Mesh, ground.SharedMaterial) = (MeshShapes.Box(new Vector3(30f, 30f, 1f)), new Material("Unlit"));
+            ground.Transform.Position = new Vector3(0, 0, 14);
+            var water = new Material("Toon", "Water") { Blend = BlendMode.Transparent, RenderQueue = 3000 };
+            water.EnableKeyword("_REFRACTION");
+            water.SetFloat("_Refraction_Strength", 2f);
+            var pane = new GameObject("Pane").AddComponent<MeshRenderer>();
+            (pane.Mesh, pane.SharedMaterial) = (MeshShapes.Box(new Vector3(1.5f, 1f, 0.2f)), water);
+            // Off the middle, up and to the left, so that a part taken from the wrong side of the picture shows.
+            pane.Transform.Position = new Vector3(-2f, 1.2f, 6);
+            new GameObject("Copy").AddComponent<BlitToRTHandleRendererFeature>().m_CopyColorEvent = PassEvent.BeforeTransparents;
+            FullScreenShaders.Register("Keeps the copy", "uniform sampler2D _CopyColorTexture; void main() { out_color = texture(_CopyColorTexture, v_uv); }");
+            try
+            {
+                // A red ground copied with the camera at rest, then a green one with the camera turned a little: the
+                // water stands elsewhere on the picture, over a part the copy has not held before.
+                byte[] Drawn()
+                {
+                    ground.SharedMaterial.SetColor("_Color", new Engine.Maths.Color(1f, 0f, 0f));
+                    camera.Transform.LookAt(new Vector3(0, 0, 10));
+                    window.Frame(world);
+                    window.Frame(world);
+                    ground.SharedMaterial.SetColor("_Color", new Engine.Maths.Color(0f, 1f, 0f));
+                    camera.Transform.LookAt(new Vector3(1.2f, -0.8f, 10));
+                    window.Frame(world);
+                    return window.DrawAndCapture(world, out _, out _);
+                }
+
+                var partly = Drawn();
+                // A pass that keeps a copy of its own reads all of the picture, so all of it is copied every frame.
+                graphics.Add(new FullScreenPass("Keeps the copy", new Material("Keeps the copy"), PassEvent.AfterTransparents) { Target = new FrameTexture("Kept copy") });
+                var whole = Drawn();
+                var differing = 0;
+                for (var i = 0; i < partly.Length; i += 4)
+                    if (Math.Abs(partly[i] - whole[i]) > 2 || Math.Abs(partly[i + 1] - whole[i + 1]) > 2) differing++;
+                Assert.Equal(0, differing);
+            }
+            finally
+            {
+                FullScreenShaders.Unregister("Keeps the copy");
+            }
+        });
+    }
 }
