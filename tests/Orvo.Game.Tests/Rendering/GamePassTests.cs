@@ -152,6 +152,21 @@ public sealed class GamePassTests : UnitWorld
         Assert.Empty(Passes(_camera));
     }
 
+    [Fact]
+    public void The_fog_and_colour_look_reads_its_drifting_noise_once_a_pixel_at_the_lowest_quality_only()
+    {
+        var settings = World.System<GraphicsWorld>().Settings;
+        var look = _volume.Profile.Add<Post_pro_1VolumeComponent>();
+        look.intensity.Value = 1f;
+        _volume.GameObject.AddComponent<Post_pro_1RendererFeature>();
+        foreach (var (quality, once) in new[] { (RenderSettings.LowestQuality, true), (0, false), (RenderSettings.LowestQuality, true) })
+        {
+            settings.QualityLevel = quality;
+            var pass = Assert.Single(Passes(_camera));
+            Assert.Equal(once, pass.Material.IsKeywordEnabled(Post_pro_1RendererFeature.OneOctaveKeyword));
+        }
+    }
+
     [Theory]
     // downsample factor, samples the picture: how the look reads it.
     [InlineData(1, true)]

@@ -170,7 +170,12 @@ public static class PassShaders
                 float a = radians(_Fog_Direction);
                 vec2 drift = vec2(cos(a), sin(a)) * _Time_Seconds * _Fog_Speed * 0.0004;
                 vec2 uv = v_uv * vec2(1.0 / u_texel.x * u_texel.y, 1.0) * (_Scale * 3.0) + drift + _Reposition.xz;
+            #ifdef _FOG_ONE_OCTAVE
+                // At the lowest quality the broad drift alone: the fine octave is lost in a picture that small.
+                float n = texture(_Fog, uv).r;
+            #else
                 float n = texture(_Fog, uv).r * 0.65 + texture(_Fog, uv * 2.1 - drift * 1.7).r * 0.35;
+            #endif
                 float amount = clamp(n * _Intensity * 0.1, 0.0, _Max) * smoothstep(0.0, max(_Range_2 * 12.0, 0.1), d) * _Alpha;
                 c = mix(c, _Y_Depth_Color.rgb * 0.5 + vec3(0.5), amount * 0.6);
             }

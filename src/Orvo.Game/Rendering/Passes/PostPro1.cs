@@ -132,5 +132,10 @@ public sealed class Post_pro_1RendererFeature : VolumePassFeature<Post_pro_1Volu
         m.SetVector("_Clip", new Vector4(camera.NearClip, camera.FarClip, 0f, 0f));
         m.SetFloat("_Time_Seconds", World.System<GraphicsWorld>().ShaderTime);
         m.SetFloat("_Fog_On", m.GetTexture("_Fog") is null ? 0f : 1f);
+        if (World.System<GraphicsWorld>().Settings.IsLowestQuality) m.EnableKeyword(OneOctaveKeyword);
+        else m.DisableKeyword(OneOctaveKeyword);
     }
+
+    /// <summary>Set at the lowest quality: the drifting fog reads its noise once a pixel instead of twice.</summary>
+    public const string OneOctaveKeyword = "_FOG_ONE_OCTAVE";
 }
