@@ -152,6 +152,42 @@ public sealed class GamePassTests : UnitWorld
         Assert.Empty(Passes(_camera));
     }
 
+    [Fact]
+    public void The_fog_and_colour_look_reads_its_drifting_noise_once_a_pixel_at_the_lowest_quality_only()
+    {
+        var settings = World.System<GraphicsWorld>().Settings;
+        var look = _volume.Profile.Add<Post_pro_1VolumeComponent>();
+        look.intensity.Value = 1f;
+        _volume.GameObject.AddComponent<Post_pro_1RendererFeature>();
+        foreach (var (quality, once) in new[] { (RenderSettings.LowestQuality, true), (0, false), (RenderSettings.LowestQuality, true) })
+        {
+            settings.QualityLevel = quality;
+            var pass = Assert.Single(Passes(_camera));
+            Assert.Equal(once, pass.Material.IsKeywordEnabled(Post_pro_1RendererFeature.OneOctaveKeyword));
+        }
+    }
+
+    [Theory]
+    // direction in degrees, speed: where the fog has drifted after two seconds.
+    [InlineData(0f, 50f, 0.04f, 0f)]
+    [InlineData(90f, 50f, 0f, 0.04f)]
+    [InlineData(180f, 25f, -0.02f, 0f)]
+    public void The_fog_drifts_along_its_direction_at_its_speed_with_the_game_s_clock(float direction, float speed, float x, float y)
+    {
+        var look = _volume.Profile.Add<Post_pro_1VolumeComponent>();
+        look.intensity.Value = 1f;
+        (look._Fog_Direction.Value, look._Fog_Speed.Value, look._Scale.Value) = (direction, speed, 0.5f);
+        _volume.GameObject.AddComponent<Post_pro_1RendererFeature>();
+        StepSeconds(2f);
+        var time = World.System<GraphicsWorld>().ShaderTime;
+        var drift = Assert.Single(Passes(_camera)).Material.GetVector("_Fog_Drift");
+        Assert.Equal(x * time / 2f, drift.X, 4);
+        Assert.Equal(y * time / 2f, drift.Y, 4);
+        // The noise tiles the same across the picture's width as its height, times its scale.
+        Assert.Equal(1.5f * _camera.Aspect, drift.Z, 4);
+        Assert.Equal(1.5f, drift.W, 4);
+    }
+
     [Theory]
     // downsample factor, samples the picture: how the look reads it.
     [InlineData(1, true)]

@@ -18,7 +18,7 @@ namespace Orvo.Tools.Bench;
 /// </summary>
 internal static class PassCosts
 {
-    private const int Blocks = 4, BlockFrames = 30, SettleFrames = 6, WarmFrames = 20;
+    private const int Blocks = 8, BlockFrames = 20, SettleFrames = 4, WarmFrames = 20;
 
     /// <summary>One pass: its figure's name, where a player meets it, and how it is switched in the arena.</summary>
     private sealed record Pass(string Name, string Where, Action<bool> Switch);
@@ -77,16 +77,18 @@ internal static class PassCosts
             var off = new List<double>();
             var on = new List<double>();
             var differences = new List<double>();
+            var cpuDifferences = new List<double>();
             for (var b = 0; b < Blocks; b++)
             {
                 // Off first in even blocks and on first in odd ones, so neither state always follows the other.
                 var offFirst = b % 2 == 0;
                 var first = Block(fight, draw, pass, !offFirst);
                 var second = Block(fight, draw, pass, offFirst);
-                var (offMs, onMs) = offFirst ? (first, second) : (second, first);
-                off.Add(offMs);
-                on.Add(onMs);
-                differences.Add(onMs - offMs);
+                var (offBlock, onBlock) = offFirst ? (first, second) : (second, first);
+                off.Add(offBlock.Ms);
+                on.Add(onBlock.Ms);
+                differences.Add(onBlock.Ms - offBlock.Ms);
+                cpuDifferences.Add(onBlock.Cpu - offBlock.Cpu);
             }
             // ORVO_BENCH_PASSES=1 books where the frame's drawing goes with the pass on and with it off.
             if (Environment.GetEnvironmentVariable("ORVO_BENCH_PASSES") is { Length: > 0 } timing)
@@ -103,26 +105,31 @@ internal static class PassCosts
             figures.Add(($"pass_{pass.Name}_off_ms", Ms(Median(off))));
             figures.Add(($"pass_{pass.Name}_on_ms", Ms(Median(on))));
             figures.Add(($"pass_{pass.Name}_ms", Ms(cost)));
+            // The processor time all threads (the software GL's among them) spend on it: a busy machine moves it far
+            // less than the wall clock.
+            figures.Add(($"pass_{pass.Name}_cpu_ms", Ms(Median(cpuDifferences))));
             Console.Error.WriteLine($"bench draw {preset} pass {pass.Name} ({pass.Where}): {Ms(Median(off))} ms off, {Ms(Median(on))} ms on, {Ms(cost)} ms its cost "
-                + $"(block pairs {string.Join(" ", differences.Select(Ms))}), the bare loop {Ms(bare)} ms");
+                + $"(block pairs {string.Join(" ", differences.Select(Ms))}), {Ms(Median(cpuDifferences))} ms of processor time a frame, the bare loop {Ms(bare)} ms");
         }
         EngineObject.Destroy(root.GameObject);
         return figures;
     }
 
-    // The median frame of a block with the pass in the given state, after a few frames for the switch to settle.
-    private static double Block(FightSession fight, Action draw, Pass pass, bool on)
+    // The median frame of a block with the pass in the given state, after a few frames for the switch to settle, and
+    // the process's mean processor time a frame over it.
+    private static (double Ms, double Cpu) Block(FightSession fight, Action draw, Pass pass, bool on)
     {
         pass.Switch(on);
         for (var i = 0; i < SettleFrames; i++) fight.Step(draw);
         var times = new double[BlockFrames];
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         for (var i = 0; i < BlockFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             fight.Step(draw);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        return Median(times);
+        return (Median(times), (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / BlockFrames);
     }
 
     private static double Median(IEnumerable<double> values)

@@ -155,6 +155,8 @@ public static class PassShaders
         uniform vec4 _Y_Depth_Color; uniform float _Saturation; uniform vec4 _Sun_Color; uniform sampler2D _Fog; uniform float _Fog_On;
         uniform float _Scale; uniform vec4 _Reposition; uniform float _Fog_Speed; uniform float _Intensity; uniform float _Range; uniform float _Range_2;
         uniform float _Max; uniform float _Fog_Direction; uniform float _Alpha; uniform vec4 _Clip; uniform float _Time_Seconds;
+        // The drift so far and the picture's aspect in the noise's tiling, the same for every pixel: worked out once a frame.
+        uniform vec4 _Fog_Drift;
         float linearDepth(float d) { float z = d * 2.0 - 1.0; return 2.0 * _Clip.x * _Clip.y / (_Clip.y + _Clip.x - z * (_Clip.y - _Clip.x)); }
         void main() {
             vec3 c = texture(_MainTex, v_uv).rgb;
@@ -167,10 +169,14 @@ public static class PassShaders
             c *= mix(vec3(1.0), _Sun_Color.rgb * 1.15, 0.45);
         #endif
             if (_Fog_On > 0.5) {
-                float a = radians(_Fog_Direction);
-                vec2 drift = vec2(cos(a), sin(a)) * _Time_Seconds * _Fog_Speed * 0.0004;
-                vec2 uv = v_uv * vec2(1.0 / u_texel.x * u_texel.y, 1.0) * (_Scale * 3.0) + drift + _Reposition.xz;
+                vec2 drift = _Fog_Drift.xy;
+                vec2 uv = v_uv * _Fog_Drift.zw + drift + _Reposition.xz;
+            #ifdef _FOG_ONE_OCTAVE
+                // At the lowest quality the broad drift alone: the fine octave is lost in a picture that small.
+                float n = texture(_Fog, uv).r;
+            #else
                 float n = texture(_Fog, uv).r * 0.65 + texture(_Fog, uv * 2.1 - drift * 1.7).r * 0.35;
+            #endif
                 float amount = clamp(n * _Intensity * 0.1, 0.0, _Max) * smoothstep(0.0, max(_Range_2 * 12.0, 0.1), d) * _Alpha;
                 c = mix(c, _Y_Depth_Color.rgb * 0.5 + vec3(0.5), amount * 0.6);
             }

@@ -130,7 +130,18 @@ public sealed class Post_pro_1RendererFeature : VolumePassFeature<Post_pro_1Volu
         m.SetFloat("_CameraDistance", 0f);
         // What the shader needs to turn depth into distance and drift its fog with the game's clock.
         m.SetVector("_Clip", new Vector4(camera.NearClip, camera.FarClip, 0f, 0f));
-        m.SetFloat("_Time_Seconds", World.System<GraphicsWorld>().ShaderTime);
+        var time = World.System<GraphicsWorld>().ShaderTime;
+        m.SetFloat("_Time_Seconds", time);
+        // The fog's drift along its direction and its tiling across the picture's aspect, for every pixel alike.
+        var direction = c._Fog_Direction.Value * MathF.PI / 180f;
+        var drift = new Vector2(MathF.Cos(direction), MathF.Sin(direction)) * (time * c._Fog_Speed.Value * 0.0004f);
+        var aspect = camera.Aspect;
+        m.SetVector("_Fog_Drift", new Vector4(drift.X, drift.Y, aspect * c._Scale.Value * 3f, c._Scale.Value * 3f));
         m.SetFloat("_Fog_On", m.GetTexture("_Fog") is null ? 0f : 1f);
+        if (World.System<GraphicsWorld>().Settings.IsLowestQuality) m.EnableKeyword(OneOctaveKeyword);
+        else m.DisableKeyword(OneOctaveKeyword);
     }
+
+    /// <summary>Set at the lowest quality: the drifting fog reads its noise once a pixel instead of twice.</summary>
+    public const string OneOctaveKeyword = "_FOG_ONE_OCTAVE";
 }
