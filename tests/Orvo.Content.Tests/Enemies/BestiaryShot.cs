@@ -145,8 +145,8 @@ internal static class BestiaryShot
 
     /// <summary>
     /// The tells of moves, side on: a bog slime at rest beside one swollen to spit, an archer nocking with its aim line
-    /// drawn to the hero (stacked over the view by the screen's camera as on a stage), and rubble a blow throws up,
-    /// then the dust where it came down.
+    /// drawn to the hero (stacked over the view by the screen's camera as on a stage), the mire a lob leaves, and rubble
+    /// a blow throws up, then the dust where it came down.
     /// </summary>
     public static void Tells(string path)
     {
@@ -185,6 +185,8 @@ internal static class BestiaryShot
             foreach (var control in rig.blendShapeControl) control.LocalPosition = new Vector3(0f, 0f, GulpRig.Full);
             rig.UpdateBlendShape();
             swollen.GetComponent<GulpRig>()!.Enabled = false;
+            // The mire a lob leaves, in front of them.
+            EnemyFx.VenomPool.Instantiate(Ground(at + side * 2.4f + toward * 2.2f), Quaternion.Identity);
             // A blow breaking the ground beyond them, as the brute's smash does.
             EnemyFx.GroundBreaker.Instantiate(Ground(at + side * 2.4f - toward * 3f) + Vector3.UnitY * 0.8f, Quaternion.Identity);
             for (var i = 0; i < 16; i++) window.Frame(world);
