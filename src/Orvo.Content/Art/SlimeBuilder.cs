@@ -102,15 +102,17 @@ public static class SlimeBuilder
 
     private static void Shapes(MeshBuilder m, float k)
     {
-        // Swollen with what it is about to spit: the body bulges out round its lower middle, eyes and mouth riding on it.
+        // Swollen with what it is about to spit: the body blows up round like a cheek, out from its heart and most at
+        // the front, while its base stays on the ground; eyes and mouth ride on it. Round, it still reads as swollen
+        // when the wind-up squashes it down.
+        var heart = new Vector3(0f, 0.34f * k, 0f);
         m.BlendShape("Gulp", (_, v) =>
         {
-            var out2 = new Vector2(v.X, v.Z);
-            if (out2.LengthSquared() < 1e-6f) return Vector3.Zero;
-            var d = (v.Y - 0.3f * k) / (0.2f * k);
-            var bulge = 0.14f * k * MathF.Exp(-d * d) * (v.Z > 0f ? 1f + 0.5f * v.Z / (0.46f * k) : 1f);
-            var dir = Vector2.Normalize(out2) * bulge;
-            return new Vector3(dir.X, 0f, dir.Y);
+            var out3 = v - heart;
+            if (out3.LengthSquared() < 1e-6f) return Vector3.Zero;
+            var dir = Vector3.Normalize(out3);
+            var grounded = MathX.SmoothStep(0f, 1f, v.Y / (0.25f * k));
+            return dir * (0.13f * k * (0.75f + 0.5f * MathF.Max(0f, dir.Z)) * grounded);
         });
         // The mouth drawn in to a small round and pushed out, ready to let go.
         m.BlendShape("Pucker", (part, v) => part == "Mouth" ? new Vector3(-v.X * 0.6f, 0.02f * k, 0.07f * k) : Vector3.Zero);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Content.Art;
 using Orvo.Content.Art.Places;
 using Orvo.Content.Enemies;
+using Orvo.Content.Enemies.Parts;
 using Orvo.Content.Rendering;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Graphics;
@@ -140,6 +141,63 @@ internal static class BestiaryShot
             window.Frame(world);
         }
         Compose(frames, path, columns: 3);
+    }
+
+    /// <summary>
+    /// The tells of moves, side on: a bog slime at rest beside one swollen to spit, an archer nocking with its aim line
+    /// drawn to the hero (stacked over the view by the screen's camera as on a stage), the mire a lob leaves, and rubble
+    /// a blow throws up, then the dust where it came down.
+    /// </summary>
+    public static void Tells(string path)
+    {
+        var (window, world) = Open(1600, 900);
+        using (window)
+        using (world)
+        {
+            SkyPresets.Meadow.Apply(world);
+            var place = PlaceBuilder.Build(PlaceKind.Meadow);
+            var (hero, _, _, _) = BestiaryArena.Furnish();
+            var at = place.ViewAt;
+            var toward = Vector3.Normalize((place.ViewFrom - at) with { Y = 0 });
+            var side = Vector3.Cross(Vector3.UnitY, toward);
+            Vector3 Ground(Vector3 p) => place.Terrain.On(p.X, p.Z);
+            Quaternion Facing(Vector3 d) => Quaternion.CreateFromYawPitchRoll(MathF.Atan2(d.X, d.Z), 0f, 0f);
+            EnemyController Place(Template<EnemyController> template, Vector3 p, Quaternion facing)
+            {
+                var enemy = template.Instantiate(Ground(p), facing);
+                enemy.Init();
+                return enemy;
+            }
+            var rest = Place(BogSlime.Template, at + side * 3.6f, Facing(toward));
+            var swollen = Place(BogSlime.Template, at + side * 1.2f, Facing(toward));
+            // The hero stands off to the side, past where the slimes would notice it, so they keep still.
+            hero.Transform.Position = Ground(at - side * 16f) + Vector3.UnitY * 0.5f;
+            var archer = Place(BanditArcher.Template, at - side * 0.2f - toward * 1.5f, Facing(-side));
+            var camera = CameraRigTemplates.MainCamera.Instantiate().GetComponent<Camera>()!;
+            camera.GetComponent<Orvo.Engine.Cameras.CameraBrain>()!.Enabled = false;
+            camera.Transform.Position = at + toward * 9f + Vector3.UnitY * 2.4f;
+            camera.Transform.LookAt(at + Vector3.UnitY * 0.9f);
+            for (var i = 0; i < 5; i++) window.Frame(world);
+            archer.CombatCont!.TargetEnemy = hero;
+            archer.Logic!.StateMachine!.ChangeState(archer.Logic.StateMachine.Combat.Observe);
+            archer.CombatCont.ForceCommenceAttack("bandit_shot");
+            var rig = swollen.GetComponent<Orvo.Game.Rendering.Effects.BlendShapeRig>()!;
+            foreach (var control in rig.blendShapeControl) control.LocalPosition = new Vector3(0f, 0f, GulpRig.Full);
+            rig.UpdateBlendShape();
+            swollen.GetComponent<GulpRig>()!.Enabled = false;
+            // The mire a lob leaves, in front of them.
+            EnemyFx.VenomPool.Instantiate(Ground(at + side * 2.4f + toward * 2.2f), Quaternion.Identity);
+            // A blow breaking the ground beyond them, as the brute's smash does.
+            EnemyFx.GroundBreaker.Instantiate(Ground(at + side * 2.4f - toward * 3f) + Vector3.UnitY * 0.8f, Quaternion.Identity);
+            for (var i = 0; i < 16; i++) window.Frame(world);
+            window.RequestScreenshot(path);
+            window.Frame(world);
+            // The rubble down: a puff of dust where each lump landed.
+            for (var i = 0; i < 120 && world.FindAll<Orvo.Engine.Physics.Rigidbody>().Any(r => r.GameObject.CompareTag(Rubble.Tag)); i++) window.Frame(world);
+            for (var i = 0; i < 8; i++) window.Frame(world);
+            window.RequestScreenshot(Path.ChangeExtension(path, null) + "-landed.png");
+            window.Frame(world);
+        }
     }
 
     /// <summary>

@@ -16,6 +16,9 @@ public class BestiaryShotTests
         var widgets = Path.Combine(directory, "bestiary-widgets.png");
         BestiaryShot.Widgets(widgets);
         Assert.True(File.Exists(widgets));
+        var tells = Path.Combine(directory, "bestiary-tells.png");
+        BestiaryShot.Tells(tells);
+        Assert.True(File.Exists(tells) && File.Exists(Path.Combine(directory, "bestiary-tells-landed.png")));
         Assert.True(File.Exists(lineup));
         Assert.True(File.Exists(strip));
     }

@@ -265,8 +265,10 @@ public sealed class CameraManagerTests : CameraRig
         Camera.Init();
         StepSeconds(0.52f);
         Assert.True(Camera.IsInitDone);
-        // The stage camera and the screen layer's camera stacked over it, once each.
-        Assert.Equal(["Main Camera", "UI Camera"], World.FindAll<EngineCamera>(true).Select(c => c.GameObject.Name).Order());
+        // One stage camera, with the screen's camera stacked on it once.
+        var main = Assert.Single(World.FindAll<EngineCamera>(true), c => !c.IsOverlay);
+        Assert.Equal(World.FindAll<EngineCamera>(true).Where(c => c.IsOverlay), main.Stack);
+        Assert.Single(main.Stack);
         Assert.Equal(5, World.FindAll<VirtualCamera>(true).Count);
         Assert.Single(World.FindAll<Transform>(true), t => t.GameObject.Name == "CameraTarget");
         var second = new GameObject("second").AddComponent<CameraManager>();

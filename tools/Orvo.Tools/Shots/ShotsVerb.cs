@@ -124,6 +124,7 @@ public sealed class ShotsVerb : IVerb
             Stagings.LiveSeries.Live(index), Stagings.ShopSeries.Shop(index), Stagings.GachaSeries.Cutscene(index),
             Stagings.PassSeries.Frostwood(index), Stagings.PassSeries.MeadowPond(index), Stagings.PassSeries.MeadowCrossingPond(index),
             Stagings.PassSeries.Canyon(index), Stagings.QuestFightSeries.Hollow(index),
+            Stagings.TellSeries.Meadow(index), Stagings.TellSeries.Gorge(index), Stagings.TellSeries.Hollow(index),
         ];
         // A series' picture stands for the bare picture of each screen or scene it covers.
         var staged = series.SelectMany(s => s.Covers).ToHashSet(StringComparer.Ordinal);

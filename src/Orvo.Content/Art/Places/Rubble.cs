@@ -28,10 +28,10 @@ public static class Rubble
     {
         (o.Layer, o.Tag) = (GameLayers.Debris, Tag);
         var sphere = o.AddComponent<SphereCollider>();
-        sphere.Radius = 0.1f;
+        sphere.Radius = 0.15f;
         var body = o.AddComponent<Rigidbody>();
         (body.Mass, body.Drag) = (3f, 0.2f);
-        PlaceLook.Part("Rock", o.Transform, s_mesh.Value, PlaceLook.Matte, Vector3.Zero, scale: 0.26f, shadows: ShadowCasting.Off);
+        PlaceLook.Part("Rock", o.Transform, s_mesh.Value, PlaceLook.Matte, Vector3.Zero, scale: 0.36f, shadows: ShadowCasting.Off);
     });
 
     /// <summary>Makes the ground burst lumps landing on it into dust: one soft cloud where each comes down.</summary>
@@ -40,9 +40,13 @@ public static class Rubble
         var dust = new GameObject("Landing dust", ground.Transform).AddComponent<ParticleEmitter>();
         var settings = EffectPresets.DustPuff();
         (settings.PlayOnEnable, settings.Looping, settings.StopAction, settings.Bursts) = (false, false, StopAction.None, []);
-        (settings.Size, settings.Speed, settings.Lifetime) = (new FloatRange(0.7f, 0.9f), new FloatRange(0f, 0f), new FloatRange(0.6f, 0.8f));
+        (settings.Size, settings.Speed, settings.Lifetime) = (new FloatRange(1.2f, 1.4f), new FloatRange(0f, 0f), new FloatRange(1.2f, 1.4f));
         settings.Shape = EmitterShape.Point;
-        settings.SizeOverLife = AnimationCurve.Linear(0f, 0.5f, 1f, 1.5f);
+        settings.SizeOverLife = AnimationCurve.Linear(0f, 0.8f, 1f, 1.5f);
+        settings.Color = new ColorRange(Color.Hex("#E6D8C0"), Color.Hex("#F4EAD8"));
+        // It rises off the ground as it spreads, so the ground never cuts the cloud in half.
+        settings.VelocityOverLife = new Vector3(0f, 1.4f, 0f);
+        settings.ColorOverLife = Gradient.Fading(Color.White, Color.White, 0.05f, 0.5f);
         dust.Settings = settings;
         ground.AddComponent<ImpactParticleSpawner>().cps = dust;
     }

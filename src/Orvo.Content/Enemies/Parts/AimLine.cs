@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvo.Content.Art;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Particles;
 using Orvo.Engine.Scenes;
@@ -43,8 +44,10 @@ public sealed class AimLine : Component
         var o = new GameObject("Aim line", enemy.Transform, active: false) { Layer = Layer };
         o.Transform.LocalPosition = from;
         var line = o.AddComponent<LineRenderer>();
-        (line.StartWidth, line.EndWidth) = (0.025f, 0.06f);
-        line.Colors = Gradient.Fading(Color.Lerp(color, Color.White, 0.5f), color, 0f, 0.85f);
+        (line.StartWidth, line.EndWidth) = (0.05f, 0.12f);
+        // Blended rather than added: a red added to a sunlit meadow comes out nearly white.
+        line.DrawList.Blend = BlendMode.Transparent;
+        line.Colors = Gradient.Fading(Color.Lerp(color, Color.White, 0.3f), color, 0f, 0.9f);
         var beam = o.AddComponent<LineRendererTargetFollower>();
         (beam.startParticleTemplate, beam.endParticleTemplate) = (Glint(color), Mark(color));
         var aim = enemy.GameObject.AddComponent<AimLine>();
@@ -76,8 +79,8 @@ public sealed class AimLine : Component
             var mark = new ParticleSettings
             {
                 Looping = true, Prewarm = true, Space = SimulationSpace.Local, Lifetime = new FloatRange(0.3f, 0.45f),
-                Speed = new FloatRange(0f, 0.05f), Size = new FloatRange(0.06f, 0.1f), Color = new ColorRange(color, Color.Lerp(color, Color.White, 0.4f)),
-                RateOverTime = 40f, Shape = EmitterShape.Circle(0.35f, edge: true), ColorOverLife = Gradient.Fading(Color.White, Color.White, 0.2f, 0.5f),
+                Speed = new FloatRange(0f, 0.05f), Size = new FloatRange(0.1f, 0.16f), Color = new ColorRange(color, Color.Lerp(color, Color.White, 0.3f)),
+                RateOverTime = 40f, Blend = BlendMode.Transparent, Shape = EmitterShape.Circle(0.35f, edge: true), ColorOverLife = Gradient.Fading(Color.White, Color.White, 0.2f, 0.5f),
             };
             ends = (End("Aim glint", glint), End("Aim mark", mark));
             s_ends[color] = ends;
