@@ -15,6 +15,8 @@ internal sealed class DrawBatch
     /// <summary>The world box around every renderer drawn by the batch.</summary>
     public Bounds Bounds;
     public float SortDistance;
+    /// <summary>The squared distance from the viewer to the nearest renderer the batch draws.</summary>
+    public float Nearest;
     public bool Outline;
     /// <summary>Where the batch's material and mesh first came up in this build: the order batches sharing a shader draw in.</summary>
     public int MaterialRank, MeshRank;
@@ -22,8 +24,8 @@ internal sealed class DrawBatch
 
 /// <summary>
 /// Sorts what a camera sees into draw batches: opaque ones grouped by shader, material and mesh so repeated meshes
-/// draw instanced in one call; skinned renderers and renderers with property blocks alone; transparent ones back to
-/// front. Also lists what needs an outline.
+/// draw instanced in one call, nearest first within a shader; skinned renderers and renderers with property blocks
+/// alone; transparent ones back to front. Also lists what needs an outline.
 /// </summary>
 internal sealed class DrawBatcher
 {
@@ -101,7 +103,7 @@ internal sealed class DrawBatcher
                     _shared[(material, mesh, sub)] = batch;
                     Opaque.Add(batch);
                 }
-                AddModels(batch, r);
+                AddModels(batch, r, viewer);
             }
             if (wantsOutline && !shadowPass && r.SharedMaterial is { } first && first.Blend == BlendMode.Opaque)
                 Outlines.Add(Alone(r, first, mesh, -1, viewer, outline: true));
@@ -114,9 +116,14 @@ internal sealed class DrawBatcher
             if (c != 0) return c;
             c = string.CompareOrdinal(a.Material.Shader, b.Material.Shader);
             if (c != 0) return c;
-            // A shader's skinned figures draw with a program of their own: kept together, after the shader's still meshes,
-            // the GL changes program once for them rather than at every figure among the props and weapons of a material.
-            c = (a.Single is SkinnedMeshRenderer).CompareTo(b.Single is SkinnedMeshRenderer);
+            // A shader's skinned figures draw with a program of their own: kept together the GL changes program once for
+            // them rather than at every figure among the props and weapons of a material. They go first, as the fight
+            // the camera follows stands before the props and trees around it.
+            c = (b.Single is SkinnedMeshRenderer).CompareTo(a.Single is SkinnedMeshRenderer);
+            if (c != 0) return c;
+            // Nearest first: what stands behind is then mostly hidden, and its pixels fail the depth test before they are
+            // shaded.
+            c = a.Nearest.CompareTo(b.Nearest);
             if (c != 0) return c;
             c = a.MaterialRank.CompareTo(b.MaterialRank);
             return c != 0 ? c : a.MeshRank.CompareTo(b.MeshRank);
@@ -146,7 +153,7 @@ internal sealed class DrawBatcher
             return;
         }
         batch.SortDistance = MathF.Max(batch.SortDistance, Vector3.DistanceSquared(r.WorldBounds.Center, viewer));
-        AddModels(batch, r);
+        AddModels(batch, r, viewer);
     }
 
     // Objects first, then grass, then the ground they stand on: what is drawn later is mostly hidden and its pixels
@@ -166,14 +173,18 @@ internal sealed class DrawBatcher
         var b = Rent(material, mesh, sub, r);
         b.Outline = outline;
         b.SortDistance = Vector3.DistanceSquared(r.WorldBounds.Center, viewer);
-        AddModels(b, r);
+        AddModels(b, r, viewer);
         return b;
     }
 
-    private static void AddModels(DrawBatch batch, Renderer r)
+    private static void AddModels(DrawBatch batch, Renderer r, Vector3 viewer)
     {
-        if (batch.Models.Count == 0) batch.Bounds = r.WorldBounds;
-        else batch.Bounds.Encapsulate(r.WorldBounds);
+        var bounds = r.WorldBounds;
+        if (batch.Models.Count == 0) batch.Bounds = bounds;
+        else batch.Bounds.Encapsulate(bounds);
+        // To the box rather than its centre: a long wall or a wide field of instances is near where its near end is.
+        var nearest = Vector3.DistanceSquared(Vector3.Clamp(viewer, bounds.Min, bounds.Max), viewer);
+        if (nearest < batch.Nearest) batch.Nearest = nearest;
         switch (r)
         {
             case InstancedMeshRenderer inst:
@@ -200,6 +211,7 @@ internal sealed class DrawBatcher
         b.Single = single;
         b.Outline = false;
         b.SortDistance = 0f;
+        b.Nearest = float.MaxValue;
         b.MaterialRank = RankOf(_materialRanks, material);
         b.MeshRank = RankOf(_meshRanks, mesh);
         b.Models.Clear();
