@@ -15,8 +15,9 @@ internal sealed class DrawBatch
     /// <summary>The world box around every renderer drawn by the batch.</summary>
     public Bounds Bounds;
     public float SortDistance;
-    /// <summary>The squared distance from the viewer to the nearest renderer the batch draws.</summary>
-    public float Nearest;
+    /// <summary>The squared distance from the viewer to the nearest renderer the batch draws, and to the nearest of all
+    /// the batches of its material.</summary>
+    public float Nearest, MaterialNearest;
     public bool Outline;
     /// <summary>Where the batch's material and mesh first came up in this build: the order batches sharing a shader draw in.</summary>
     public int MaterialRank, MeshRank;
@@ -24,7 +25,7 @@ internal sealed class DrawBatch
 
 /// <summary>
 /// Sorts what a camera sees into draw batches: opaque ones grouped by shader, material and mesh so repeated meshes
-/// draw instanced in one call, nearest first within a shader; skinned renderers and renderers with property blocks
+/// draw instanced in one call, the materials of a shader nearest first; skinned renderers and renderers with property blocks
 /// alone; transparent ones back to front. Also lists what needs an outline.
 /// </summary>
 internal sealed class DrawBatcher
@@ -35,6 +36,7 @@ internal sealed class DrawBatcher
     // process hashed before: the same scene draws in the same order, so ties of depth come out the same picture.
     private readonly Dictionary<Material, int> _materialRanks = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Mesh, int> _meshRanks = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Material, float> _materialNearest = new(ReferenceEqualityComparer.Instance);
     private readonly List<DrawBatch> _pool = [];
     private int _used;
 
@@ -108,6 +110,10 @@ internal sealed class DrawBatcher
             if (wantsOutline && !shadowPass && r.SharedMaterial is { } first && first.Blend == BlendMode.Opaque)
                 Outlines.Add(Alone(r, first, mesh, -1, viewer, outline: true));
         }
+        _materialNearest.Clear();
+        foreach (var batch in Opaque)
+            if (!_materialNearest.TryGetValue(batch.Material, out var near) || batch.Nearest < near) _materialNearest[batch.Material] = batch.Nearest;
+        foreach (var batch in Opaque) batch.MaterialNearest = _materialNearest[batch.Material];
         Opaque.Sort(static (a, b) =>
         {
             var c = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
@@ -121,11 +127,13 @@ internal sealed class DrawBatcher
             // the camera follows stands before the props and trees around it.
             c = (b.Single is SkinnedMeshRenderer).CompareTo(a.Single is SkinnedMeshRenderer);
             if (c != 0) return c;
-            // Nearest first: what stands behind is then mostly hidden, and its pixels fail the depth test before they are
-            // shaded.
-            c = a.Nearest.CompareTo(b.Nearest);
+            // Nearest first, what stands behind is then mostly hidden and its pixels fail the depth test before they are
+            // shaded; by material and then within it, so a material's values are still sent once.
+            c = a.MaterialNearest.CompareTo(b.MaterialNearest);
             if (c != 0) return c;
             c = a.MaterialRank.CompareTo(b.MaterialRank);
+            if (c != 0) return c;
+            c = a.Nearest.CompareTo(b.Nearest);
             return c != 0 ? c : a.MeshRank.CompareTo(b.MeshRank);
         });
         Transparent.Sort(static (a, b) =>
