@@ -18,12 +18,12 @@ internal sealed class DecalPass(ShaderLibrary shaders, QuadBuffer quads)
         Rlgl.EnableColorBlend();
         // Blend first: changing it flushes the 2D batch, which unbinds the program.
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
-        var program = shaders.Decal();
-        program.Use();
-        program.Set("u_viewProj", view.ViewProjection);
         foreach (var d in world.Decals)
         {
             if (!Layers.Contains(camera.CullingMask, d.GameObject.Layer)) continue;
+            var program = shaders.Decal(d.Shape == DecalShape.Circle);
+            program.Use();
+            program.Set("u_viewProj", view.ViewProjection);
             var yaw = d.Transform.Rotation;
             var right = Vector3.Transform(Vector3.UnitX, yaw).Flat().NormalizedOrZero();
             var forward = Vector3.Transform(Vector3.UnitZ, yaw).Flat().NormalizedOrZero();
@@ -35,7 +35,6 @@ internal sealed class DecalPass(ShaderLibrary shaders, QuadBuffer quads)
             program.Set("u_lineColor", d.Color);
             program.Set("u_fillColor", d.FillColor);
             program.Set("u_progress", Math.Clamp(d.Progress, 0f, 1f));
-            program.Set("u_circle", d.Shape == DecalShape.Circle ? 1f : 0f);
             program.Set("u_size", size);
             quads.Flush();
         }

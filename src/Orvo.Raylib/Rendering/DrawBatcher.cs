@@ -15,6 +15,9 @@ internal sealed class DrawBatch
     /// <summary>The world box around every renderer drawn by the batch.</summary>
     public Bounds Bounds;
     public float SortDistance;
+    /// <summary>The squared distance from the viewer to the nearest renderer the batch draws, and to the nearest of all
+    /// the batches of its material.</summary>
+    public float Nearest, MaterialNearest;
     public bool Outline;
     /// <summary>Where the batch's material and mesh first came up in this build: the order batches sharing a shader draw in.</summary>
     public int MaterialRank, MeshRank;
@@ -22,8 +25,8 @@ internal sealed class DrawBatch
 
 /// <summary>
 /// Sorts what a camera sees into draw batches: opaque ones grouped by shader, material and mesh so repeated meshes
-/// draw instanced in one call; skinned renderers and renderers with property blocks alone; transparent ones back to
-/// front. Also lists what needs an outline.
+/// draw instanced in one call, the materials of a shader nearest first; skinned renderers and renderers with property blocks
+/// alone; transparent ones back to front. Also lists what needs an outline.
 /// </summary>
 internal sealed class DrawBatcher
 {
@@ -33,6 +36,7 @@ internal sealed class DrawBatcher
     // process hashed before: the same scene draws in the same order, so ties of depth come out the same picture.
     private readonly Dictionary<Material, int> _materialRanks = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Mesh, int> _meshRanks = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Material, float> _materialNearest = new(ReferenceEqualityComparer.Instance);
     private readonly List<DrawBatch> _pool = [];
     private int _used;
 
@@ -101,11 +105,15 @@ internal sealed class DrawBatcher
                     _shared[(material, mesh, sub)] = batch;
                     Opaque.Add(batch);
                 }
-                AddModels(batch, r);
+                AddModels(batch, r, viewer);
             }
             if (wantsOutline && !shadowPass && r.SharedMaterial is { } first && first.Blend == BlendMode.Opaque)
                 Outlines.Add(Alone(r, first, mesh, -1, viewer, outline: true));
         }
+        _materialNearest.Clear();
+        foreach (var batch in Opaque)
+            if (!_materialNearest.TryGetValue(batch.Material, out var near) || batch.Nearest < near) _materialNearest[batch.Material] = batch.Nearest;
+        foreach (var batch in Opaque) batch.MaterialNearest = _materialNearest[batch.Material];
         Opaque.Sort(static (a, b) =>
         {
             var c = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
@@ -114,11 +122,18 @@ internal sealed class DrawBatcher
             if (c != 0) return c;
             c = string.CompareOrdinal(a.Material.Shader, b.Material.Shader);
             if (c != 0) return c;
-            // A shader's skinned figures draw with a program of their own: kept together, after the shader's still meshes,
-            // the GL changes program once for them rather than at every figure among the props and weapons of a material.
-            c = (a.Single is SkinnedMeshRenderer).CompareTo(b.Single is SkinnedMeshRenderer);
+            // A shader's skinned figures draw with a program of their own: kept together the GL changes program once for
+            // them rather than at every figure among the props and weapons of a material. They go first, as the fight
+            // the camera follows stands before the props and trees around it.
+            c = (b.Single is SkinnedMeshRenderer).CompareTo(a.Single is SkinnedMeshRenderer);
+            if (c != 0) return c;
+            // Nearest first, what stands behind is then mostly hidden and its pixels fail the depth test before they are
+            // shaded; by material and then within it, so a material's values are still sent once.
+            c = a.MaterialNearest.CompareTo(b.MaterialNearest);
             if (c != 0) return c;
             c = a.MaterialRank.CompareTo(b.MaterialRank);
+            if (c != 0) return c;
+            c = a.Nearest.CompareTo(b.Nearest);
             return c != 0 ? c : a.MeshRank.CompareTo(b.MeshRank);
         });
         Transparent.Sort(static (a, b) =>
@@ -146,7 +161,7 @@ internal sealed class DrawBatcher
             return;
         }
         batch.SortDistance = MathF.Max(batch.SortDistance, Vector3.DistanceSquared(r.WorldBounds.Center, viewer));
-        AddModels(batch, r);
+        AddModels(batch, r, viewer);
     }
 
     // Objects first, then grass, then the ground they stand on: what is drawn later is mostly hidden and its pixels
@@ -166,14 +181,18 @@ internal sealed class DrawBatcher
         var b = Rent(material, mesh, sub, r);
         b.Outline = outline;
         b.SortDistance = Vector3.DistanceSquared(r.WorldBounds.Center, viewer);
-        AddModels(b, r);
+        AddModels(b, r, viewer);
         return b;
     }
 
-    private static void AddModels(DrawBatch batch, Renderer r)
+    private static void AddModels(DrawBatch batch, Renderer r, Vector3 viewer)
     {
-        if (batch.Models.Count == 0) batch.Bounds = r.WorldBounds;
-        else batch.Bounds.Encapsulate(r.WorldBounds);
+        var bounds = r.WorldBounds;
+        if (batch.Models.Count == 0) batch.Bounds = bounds;
+        else batch.Bounds.Encapsulate(bounds);
+        // To the box rather than its centre: a long wall or a wide field of instances is near where its near end is.
+        var nearest = Vector3.DistanceSquared(Vector3.Clamp(viewer, bounds.Min, bounds.Max), viewer);
+        if (nearest < batch.Nearest) batch.Nearest = nearest;
         switch (r)
         {
             case InstancedMeshRenderer inst:
@@ -200,6 +219,7 @@ internal sealed class DrawBatcher
         b.Single = single;
         b.Outline = false;
         b.SortDistance = 0f;
+        b.Nearest = float.MaxValue;
         b.MaterialRank = RankOf(_materialRanks, material);
         b.MeshRank = RankOf(_meshRanks, mesh);
         b.Models.Clear();

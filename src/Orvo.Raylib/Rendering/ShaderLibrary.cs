@@ -167,11 +167,13 @@ internal sealed class ShaderLibrary : IDisposable
         return _particles[index] = program;
     }
 
-    public ShaderProgram Decal()
+    /// <summary>The ground decal's program for a circle or a rectangle: each shape a variant, not a branch on a uniform.</summary>
+    public ShaderProgram Decal(bool circle)
     {
-        const string key = "decal";
+        var key = circle ? "decal|CIRCLE" : "decal";
         if (_programs.TryGetValue(key, out var program)) return program;
-        program = ShaderProgram.Compile(key, ShaderSources.Assemble("particle.vert", [], false), ShaderSources.Assemble("decal.frag", [], false));
+        string[] defines = circle ? ["CIRCLE"] : [];
+        program = ShaderProgram.Compile(key, ShaderSources.Assemble("particle.vert", defines, false), ShaderSources.Assemble("decal.frag", defines, false));
         _programs[key] = program;
         return program;
     }
@@ -220,7 +222,8 @@ internal sealed class ShaderLibrary : IDisposable
             foreach (var (textured, softDot) in ((bool, bool)[])[(false, false), (true, false), (false, true)])
                 foreach (var dissolve in (bool[])[false, true])
                     Try(() => Particles(additive, textured, softDot, dissolve));
-        Try(() => Decal());
+        Try(() => Decal(circle: true));
+        Try(() => Decal(circle: false));
         return failures;
     }
 

@@ -94,10 +94,11 @@ internal sealed class ShadowMap : IDisposable
         if (index == 0)
         {
             _atlas!.Bind();
-            Rlgl.ClearColor(255, 255, 255, 255);
-            Rlgl.ClearScreenBuffers();
-            // Only depth matters here; the colour attachment exists to keep the target complete.
+            // Only depth matters here; the colour attachment exists to keep the target complete, so it is masked before
+            // the clear, which then resets the depth alone.
             Rlgl.ColorMask(false, false, false, false);
+            Rlgl.EnableDepthMask();
+            Rlgl.ClearScreenBuffers();
         }
         Rlgl.Viewport(index * Resolution, 0, Resolution, Resolution);
     }

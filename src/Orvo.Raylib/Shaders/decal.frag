@@ -1,11 +1,11 @@
-// A warning marker on the ground: an outline with a fill that grows with progress.
+// A warning marker on the ground: an outline with a fill that grows with progress. CIRCLE makes the round one; the
+// shapes are variants, since software GL shades both sides of a branch on a uniform for every pixel.
 in vec2 v_uv;
 in vec4 v_color;
 in vec3 v_world;
 uniform vec4 u_lineColor;
 uniform vec4 u_fillColor;
 uniform float u_progress;
-uniform float u_circle;
 uniform vec2 u_size;
 out vec4 out_color;
 
@@ -16,7 +16,7 @@ void main()
     float inside;
     float filled;
     float line = 0.12 / max(min(u_size.x, u_size.y), 0.5) * 2.0;
-    if (u_circle > 0.5)
+#ifdef CIRCLE
     {
         float r = length(p);
         if (r > 1.0) discard;
@@ -24,13 +24,14 @@ void main()
         filled = step(r, u_progress);
         inside = 1.0;
     }
-    else
+#else
     {
         vec2 a = abs(p);
         edge = max(smoothstep(1.0 - line * 1.6 * u_size.y / u_size.x, 1.0 - line * u_size.y / u_size.x, a.x), smoothstep(1.0 - line * 1.6, 1.0 - line, a.y));
         filled = step(v_uv.y, u_progress);
         inside = 1.0;
     }
+#endif
     vec4 fill = u_fillColor * (0.35 + 0.65 * filled);
     vec4 c = mix(fill * inside, u_lineColor, edge);
     out_color = c;

@@ -1,8 +1,7 @@
 // Gradient sky with a sun disc and its glow, soft bands of cloud, and the fog colour at the horizon.
 in vec2 v_uv;
+in vec3 v_ray;
 
-uniform mat4 u_invViewProj;
-uniform vec3 u_cameraPos;
 uniform vec3 u_sunDir;
 uniform vec3 u_sunColor;
 uniform vec4 u_skyTop;
@@ -32,8 +31,7 @@ float noise2(vec2 p)
 
 void main()
 {
-    vec4 far = u_invViewProj * vec4(v_uv * 2.0 - 1.0, 1.0, 1.0);
-    vec3 dir = normalize(far.xyz / far.w - u_cameraPos);
+    vec3 dir = normalize(v_ray);
     float y = dir.y;
     vec3 col = y >= 0.0 ? mix(u_skyHorizon.rgb, u_skyTop.rgb, pow(clamp(y, 0.0, 1.0), 0.6))
                         : mix(u_skyHorizon.rgb, u_skyBottom.rgb, clamp(-y * 4.0, 0.0, 1.0));
@@ -48,7 +46,13 @@ void main()
     }
     float sd = dot(dir, normalize(u_sunDir));
     float disc = smoothstep(1.0 - u_sunSize * 0.02, 1.0 - u_sunSize * 0.015, sd);
-    float glow = pow(max(sd, 0.0), 48.0) * 0.45 + pow(max(sd, 0.0), 6.0) * 0.12;
+    // The glow's powers by squaring: a general power costs a logarithm and an exponential on every pixel.
+    float s1 = max(sd, 0.0);
+    float s2 = s1 * s1;
+    float s4 = s2 * s2;
+    float s8 = s4 * s4;
+    float s16 = s8 * s8;
+    float glow = s16 * s16 * s16 * 0.45 + s4 * s2 * 0.12;
     col += u_sunColor * (disc * 2.0 + glow);
     if (u_fogParams.w > 0.5)
         col = mix(col, u_fogColor.rgb, (1.0 - smoothstep(-0.02, 0.18, y)) * 0.65 * u_fogColor.a);

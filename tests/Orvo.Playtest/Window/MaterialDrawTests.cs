@@ -118,6 +118,57 @@ public sealed class MaterialDrawTests
     }
 
     /// <summary>
+    /// A camera drawing into a texture before the window's (a map, a portrait) ends on full-screen passes that leave depth
+    /// writes off: the sun's shadow map must still start the window's frame empty, so a shadow leaves with its caster.
+    /// </summary>
+    [Fact]
+    public void A_shadow_goes_with_its_caster_when_a_texture_camera_draws_first()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            (camera.Clear, camera.BackgroundColor, camera.PostProcessing) = (CameraClear.SolidColor, new Color(0f, 0f, 0f), false);
+            camera.Transform.Position = new Vector3(0f, 10f, -0.5f);
+            camera.Transform.LookAt(Vector3.Zero);
+            var map = new GameObject("Map").AddComponent<Camera>();
+            (map.TargetTexture, map.Depth, map.RefreshInterval, map.SunShadows) = (new RenderTexture(64, 64), -5f, 1, false);
+            (map.Clear, map.PostProcessing) = (CameraClear.SolidColor, false);
+            map.Transform.Position = new Vector3(0f, 20f, -0.5f);
+            map.Transform.LookAt(Vector3.Zero);
+            var settings = world.System<GraphicsWorld>().Settings;
+            (settings.Fog, settings.ShadowMode) = (false, LightShadows.Hard);
+            var sun = new GameObject("Sun").AddComponent<Light>();
+            sun.Shadows = LightShadows.Hard;
+            sun.Transform.Forward = Vector3.Normalize(new Vector3(0.2f, -1f, 0.1f));
+            var ground = new GameObject("Ground").AddComponent<MeshRenderer>();
+            ground.Mesh = MeshShapes.Box(new Vector3(30f, 0.1f, 30f));
+            ground.SharedMaterial = new Material("Toon");
+            var roof = new GameObject("Roof").AddComponent<MeshRenderer>();
+            roof.Mesh = MeshShapes.Box(new Vector3(40f, 0.2f, 40f));
+            roof.SharedMaterial = new Material("Toon");
+            roof.Shadows = ShadowCasting.ShadowsOnly;
+            roof.Transform.Position = new Vector3(0f, 5f, 0f);
+
+            int Centre()
+            {
+                window.Frame(world);
+                var p = window.DrawAndCapture(world, out var w, out var h);
+                var i = (h / 2 * w + w / 2) * 4;
+                return p[i] * 3 + p[i + 1] * 6 + p[i + 2];
+            }
+
+            roof.Enabled = false;
+            var lit = Centre();
+            roof.Enabled = true;
+            var shaded = Centre();
+            Assert.True(shaded < lit * 0.8f, $"shadow {shaded} against light {lit}");
+            roof.Enabled = false;
+            var again = Centre();
+            Assert.True(again > lit * 0.95f, $"light {again} after the caster went, against {lit}");
+        });
+    }
+
+    /// <summary>
     /// At the lowest quality a surface whose colour the vertices fold into its light (untextured) must look as one whose
     /// colour is taken per pixel (here a white texture): the sun's bands, the ambient, the rim and the fog alike.
     /// </summary>

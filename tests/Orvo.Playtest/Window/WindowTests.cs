@@ -262,6 +262,58 @@ public sealed class WindowTests
     }
 
     [Theory]
+    [InlineData(DecalShape.Circle, false)]
+    [InlineData(DecalShape.Rectangle, true)]
+    public void A_ground_decal_fills_its_own_shape(DecalShape shape, bool cornersFilled)
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            world.System<GraphicsWorld>().Settings.Fog = false;
+            // Straight down on a decal four metres across, with nothing under it.
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            (camera.Clear, camera.BackgroundColor, camera.PostProcessing) = (CameraClear.SolidColor, Engine.Maths.Color.Black, false);
+            (camera.Orthographic, camera.OrthographicSize) = (true, 3f);
+            camera.Transform.Position = new Vector3(0f, 10f, 0f);
+            camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            var decal = new GameObject("Marker").AddComponent<GroundDecal>();
+            (decal.Shape, decal.Size, decal.Progress) = (shape, new Vector2(4f, 4f), 1f);
+            window.Frame(world);
+            var pixels = window.DrawAndCapture(world, out var w, out var h);
+            // Metres to pixels: the view is six metres tall.
+            int Red(float x, float y) => pixels[((int)(h / 2 + y * h / 6f) * w + (int)(w / 2 + x * h / 6f)) * 4];
+            Assert.True(Red(0f, 0f) > 60, "the decal fills its middle");
+            // Inside the square, outside the circle, on all four diagonals whichever way the view is turned.
+            foreach (var (x, y) in new[] { (1.7f, 1.7f), (-1.7f, 1.7f), (1.7f, -1.7f), (-1.7f, -1.7f) })
+                Assert.Equal(cornersFilled, Red(x, y) > 60);
+        });
+    }
+
+    [Theory]
+    [InlineData(3f, 0)]
+    [InlineData(0f, 1)]
+    [InlineData(-3f, 2)]
+    public void The_sky_shows_its_top_above_its_horizon_and_its_bottom_below(float look, int channel)
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var settings = world.System<GraphicsWorld>().Settings;
+            settings.Fog = false;
+            // Top red, horizon green, bottom blue, and no sun to glow anywhere.
+            (settings.SkyTop, settings.SkyHorizon, settings.SkyBottom) = (new(1f, 0f, 0f), new(0f, 1f, 0f), new(0f, 0f, 1f));
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            (camera.Clear, camera.PostProcessing) = (CameraClear.Skybox, false);
+            // Turned a little aside as well, so a ray worked out in the wrong space would not land on the same colour.
+            camera.Transform.LookAt(new Vector3(0.4f, look, 1f));
+            window.Frame(world);
+            var pixels = window.DrawAndCapture(world, out var w, out var h);
+            var centre = (h / 2 * w + w / 2) * 4;
+            var colour = new[] { pixels[centre], pixels[centre + 1], pixels[centre + 2] };
+            Assert.True(colour[channel] > 2 * Math.Max(colour[(channel + 1) % 3], colour[(channel + 2) % 3]) + 20,
+                $"the sky at the middle of the view reads ({colour[0]}, {colour[1]}, {colour[2]})");
+        });
+    }
+
+    [Theory]
     [InlineData(PassEvent.BeforeTransparents)]
     [InlineData(PassEvent.AfterTransparents)]
     [InlineData(PassEvent.BeforePost)]
