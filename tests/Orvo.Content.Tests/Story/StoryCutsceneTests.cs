@@ -54,6 +54,10 @@ public sealed class StoryCutsceneTests
             if (i % 20 != 0 || DialogueManager.Instance?.dialogueInstances is not { Count: > 0 } open) continue;
             foreach (var ui in open.Keys.ToArray())
             {
+                if (ui is DialogueUICutscene { currentActor: { } speaker, actorNameParent: { } plate, dialogueBox: { } box } cast
+                    && cast.spawnedActors.GetValueOrDefault(speaker.actorID) is { } portrait && MathF.Abs(portrait.Transform.Position.X - box.Position.X) > 1f)
+                    Assert.True(MathF.Sign(plate.Position.X - box.Position.X) == MathF.Sign(portrait.Transform.Position.X - box.Position.X),
+                        $"{speaker.actorID}'s name stands on the other side from its portrait ({State(player)})");
                 ui.SkipTyping();
                 DialogueManager.Instance.ProceedDialogue();
             }
