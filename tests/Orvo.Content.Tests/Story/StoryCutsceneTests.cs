@@ -31,6 +31,23 @@ public sealed class StoryCutsceneTests
     private static Engine.Scenes.GameObject QuestCard(ChapterStageRun run) =>
         run.World.FindFirst<Game.Progression.Tracker.QuestTrackerUI>(includeInactive: true)!.Transform.Find("Panel")!.GameObject;
 
+    // While Zari and Elder Oswin talk, the camera sees both faces: neither stands in view behind the other's body.
+    private static void TwoShot(CutscenePlayer player)
+    {
+        // The picture is the one camera drawing to the screen: the cutscene's own lens while it plays.
+        if (player.World.FindAll<Engine.Graphics.Camera>().FirstOrDefault(c => c.TargetTexture is null) is not { } camera || player.GetActor(Content.Story.Cutscenes.Lead) is not { } lead || player.GetActor(Content.Story.Cutscenes.Elder) is not { } elder) return;
+        var eye = camera.Transform.Position;
+        foreach (var (seen, other) in new[] { (lead, elder), (elder, lead) })
+        {
+            var face = seen.Transform.Position + new System.Numerics.Vector3(0f, 1.3f, 0f);
+            var view = camera.WorldToViewportPoint(face);
+            Assert.True(view.Z > 0f && view.X is > 0f and < 1f && view.Y is > 0f and < 1f, $"{seen.GameObject.Name} is out of the talk's picture ({State(player)})");
+            if (other.GetComponent<Engine.Physics.CharacterController>() is { } body)
+                Assert.False(Game.Rendering.Cameras.CameraSightline.SegmentMeets(eye, face, body.Bounds, 0f),
+                    $"{seen.GameObject.Name} is hidden behind {other.GameObject.Name} while they talk ({State(player)})");
+        }
+    }
+
     [Theory]
     [InlineData("P-1", "Awakening", true)]
     [InlineData("P-2", "Ambush", false)]
@@ -51,6 +68,7 @@ public sealed class StoryCutsceneTests
             if (DialogueManager.Instance is { IsTalking: true } && Covered()) linesUnderBlack++;
             if (player.STATE != CutscenePlayer.CutsceneState.ENDED)
                 Assert.All(beams, b => Assert.False(b.ActiveInHierarchy, $"{b.Name} shows in the cutscene ({State(player)})"));
+            if (heroCheers && DialogueManager.Instance is { IsTalking: true } && !Covered()) TwoShot(player);
             if (i % 20 != 0 || DialogueManager.Instance?.dialogueInstances is not { Count: > 0 } open) continue;
             foreach (var ui in open.Keys.ToArray())
             {
