@@ -25,12 +25,13 @@ public static partial class Cutscenes
         var lead = At(-1.0f, 0.9f);
         var companion = At(0.2f, 0.5f);
         var heads = (lead + elder.Transform.Position) * 0.5f + new Vector3(0f, 1.4f, 0f);
-        // The talk is seen from the side of the line between the two, both faces in the picture; the lantern and the
-        // sparrow over the elder's shoulder, the lead and the camp beyond him.
+        // The talk is seen from the side of the line between the two, the lead on the left and the elder on the right
+        // as their portraits stand, their faces above the portraits; the lantern and the sparrow over the elder's
+        // shoulder, the lead and the camp beyond him.
         var toLead = Vector3.Normalize((lead - elder.Transform.Position) with { Y = 0f });
         var across = Vector3.Cross(Vector3.UnitY, toLead);
-        var twoShot = Look(heads + across * 6f + new Vector3(0f, 0.6f, 0f), heads);
-        var overShoulder = Look(elder.Transform.Position - toLead * 1.6f + across * 1.4f + new Vector3(0f, 1.9f, 0f), heads);
+        var twoShot = Look(heads - across * 6f + new Vector3(0f, 0.6f, 0f), heads - new Vector3(0f, 1f, 0f));
+        var overShoulder = Look(elder.Transform.Position - toLead * 1.8f - across * 1.2f + new Vector3(0f, 1.8f, 0f), lead + new Vector3(0f, 0.6f, 0f));
         var lantern = LanternProp(parent, At(1.3f, 3.3f, 0.6f));
         var bird = Bird(parent, At(2.2f, 4.6f, 0.9f));
 

@@ -31,12 +31,15 @@ public sealed class StoryCutsceneTests
     private static Engine.Scenes.GameObject QuestCard(ChapterStageRun run) =>
         run.World.FindFirst<Game.Progression.Tracker.QuestTrackerUI>(includeInactive: true)!.Transform.Find("Panel")!.GameObject;
 
-    // While Zari and Elder Oswin talk, the camera sees both faces: neither stands in view behind the other's body.
+    // While Zari and Elder Oswin talk, the camera sees both faces, Zari on the left and Oswin on the right as their
+    // portraits stand: neither out of the picture nor behind the other's body.
     private static void TwoShot(CutscenePlayer player)
     {
         // The picture is the one camera drawing to the screen: the cutscene's own lens while it plays.
         if (player.World.FindAll<Engine.Graphics.Camera>().FirstOrDefault(c => c.TargetTexture is null) is not { } camera || player.GetActor(Content.Story.Cutscenes.Lead) is not { } lead || player.GetActor(Content.Story.Cutscenes.Elder) is not { } elder) return;
         var eye = camera.Transform.Position;
+        Assert.True(camera.WorldToViewportPoint(lead.Transform.Position).X < camera.WorldToViewportPoint(elder.Transform.Position).X,
+            $"Zari stands right of Oswin in the picture, across from their portraits ({State(player)})");
         foreach (var (seen, other) in new[] { (lead, elder), (elder, lead) })
         {
             var face = seen.Transform.Position + new System.Numerics.Vector3(0f, 1.3f, 0f);
@@ -56,7 +59,11 @@ public sealed class StoryCutsceneTests
     {
         using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == stage));
         var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == name);
-        var beams = run.World.FindAll<GuideBeam>().Select(b => b.Light!.GameObject).Append(TrackerLine(run)).Append(QuestCard(run)).ToList();
+        // The quest markers' gems too, which would hang before the lens over a speaker's head.
+        var markers = run.World.FindAll<Game.Progression.QuestMarker>().Select(m => m.Transform.Find("Look")!.GameObject).ToList();
+        var beams = run.World.FindAll<GuideBeam>().Select(b => b.Light!.GameObject).Append(TrackerLine(run)).Append(QuestCard(run)).Concat(markers).ToList();
+        // Elder Oswin offers his quest as the opening plays.
+        if (name == "Awakening") Assert.NotEmpty(markers);
         Assert.NotEmpty(beams);
         Assert.All(beams, b => Assert.True(b.ActiveInHierarchy, $"{b.Name} is out before the cutscene"));
         Sound.Mix.AudioManagerTemplate.Ensure();
@@ -68,7 +75,7 @@ public sealed class StoryCutsceneTests
             if (DialogueManager.Instance is { IsTalking: true } && Covered()) linesUnderBlack++;
             if (player.STATE != CutscenePlayer.CutsceneState.ENDED)
                 Assert.All(beams, b => Assert.False(b.ActiveInHierarchy, $"{b.Name} shows in the cutscene ({State(player)})"));
-            if (heroCheers && DialogueManager.Instance is { IsTalking: true } && !Covered()) TwoShot(player);
+            if (name == "Awakening" && DialogueManager.Instance is { IsTalking: true } && !Covered()) TwoShot(player);
             if (i % 20 != 0 || DialogueManager.Instance?.dialogueInstances is not { Count: > 0 } open) continue;
             foreach (var ui in open.Keys.ToArray())
             {
