@@ -21,9 +21,17 @@ public static partial class Cutscenes
         var t = place.Terrain;
         var spawn = place.Spawn;
         Vector3 At(float dx, float dz, float up = 0f) => t.On(spawn.X + dx, spawn.Z + dz) + new Vector3(0f, up, 0f);
-        var lead = At(0.4f, 2.2f);
-        var companion = At(1.4f, 1.6f);
+        // The lead walks up to a talking distance from the elder, the companion at the lead's side.
+        var lead = At(-1.0f, 0.9f);
+        var companion = At(0.2f, 0.5f);
         var heads = (lead + elder.Transform.Position) * 0.5f + new Vector3(0f, 1.4f, 0f);
+        // The talk is seen from the side of the line between the two, the lead on the left and the elder on the right
+        // as their portraits stand, their faces above the portraits; the lantern and the sparrow over the elder's
+        // shoulder, the lead and the camp beyond him.
+        var toLead = Vector3.Normalize((lead - elder.Transform.Position) with { Y = 0f });
+        var across = Vector3.Cross(Vector3.UnitY, toLead);
+        var twoShot = Look(heads - across * 6f + new Vector3(0f, 0.6f, 0f), heads - new Vector3(0f, 1f, 0f));
+        var overShoulder = Look(elder.Transform.Position - toLead * 1.8f - across * 1.2f + new Vector3(0f, 1.8f, 0f), lead + new Vector3(0f, 0.6f, 0f));
         var lantern = LanternProp(parent, At(1.3f, 3.3f, 0.6f));
         var bird = Bird(parent, At(2.2f, 4.6f, 0.9f));
 
@@ -40,7 +48,7 @@ public static partial class Cutscenes
                         new Action_EnableCam { setCamPosition = true, cameraPosition = Look(At(-4f, -3f, 5f), heads) },
                         new Action_OverrideBgm { BgmData = GameSounds.Key("music.field"), Mode = OverriderType.OverrideBgm, TargetVolume = 0.8f },
                         new Action_FadeIn { duration = 1.2f, waitCompletion = true },
-                        new Action_CameraMoveTo { startPosition = Look(At(-4f, -3f, 5f), heads), endPosition = Look(At(-2.2f, -1.2f, 2.2f), heads), posDuration = 3.2f, rotDuration = 2.6f, easeType = Ease.InOutSine, waitCompletion = true },
+                        new Action_CameraMoveTo { startPosition = Look(At(-4f, -3f, 5f), heads), endPosition = twoShot, posDuration = 3.2f, rotDuration = 2.6f, easeType = Ease.InOutSine, waitCompletion = true },
                         new Action_CamSFX { audioClip = GameSounds.Key("ui.open"), delay = 0.1f },
                         new Action_CameraWait { duration = 0.3f }),
                     actorActions =
@@ -62,7 +70,7 @@ public static partial class Cutscenes
                 {
                     sequence_id = "The lantern",
                     cameraActions = Cam(
-                        new Action_CameraTeleport { targetPosition = Look(At(2.8f, 5.5f, 1.7f), heads) },
+                        new Action_CameraTeleport { targetPosition = overShoulder },
                         new Action_CameraShake { ampGain = 1.2f, freqGain = 1.5f, shakeDuration = 0.35f, subsideDuration = 0.4f },
                         new Action_CamAnimationClip { animationClip = LensDrift, waitAnimationEnd = true },
                         new Action_CamMiddlewareEvent()),

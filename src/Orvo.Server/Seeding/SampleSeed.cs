@@ -43,7 +43,7 @@ public static class SampleSeed
         [
             new NewsSeed("news_welcome", "Welcome to Orvo",
                 "<h1>The roads are open</h1>\n<p>Zari and Nillo set out today. Clear the first chapter to meet new friends.</p>\n" +
-                "<li>Daily rewards every morning</li>\n<li>A new banner with Zari's relic</li>\n" +
+                "<li>Daily rewards every morning</li>\n<li>A new banner featuring Virado</li>\n" +
                 "<button a=\"https://orvo.invalid/notes\">Read the notes</button>",
                 new DateTime(2026, 3, 1, 0, 0, 0, DateTimeKind.Utc)),
         ],

@@ -31,6 +31,26 @@ public sealed class StoryCutsceneTests
     private static Engine.Scenes.GameObject QuestCard(ChapterStageRun run) =>
         run.World.FindFirst<Game.Progression.Tracker.QuestTrackerUI>(includeInactive: true)!.Transform.Find("Panel")!.GameObject;
 
+    // While Zari and Elder Oswin talk, the camera sees both faces, Zari on the left and Oswin on the right as their
+    // portraits stand: neither out of the picture nor behind the other's body.
+    private static void TwoShot(CutscenePlayer player)
+    {
+        // The picture is the one camera drawing to the screen: the cutscene's own lens while it plays.
+        if (player.World.FindAll<Engine.Graphics.Camera>().FirstOrDefault(c => c.TargetTexture is null) is not { } camera || player.GetActor(Content.Story.Cutscenes.Lead) is not { } lead || player.GetActor(Content.Story.Cutscenes.Elder) is not { } elder) return;
+        var eye = camera.Transform.Position;
+        Assert.True(camera.WorldToViewportPoint(lead.Transform.Position).X < camera.WorldToViewportPoint(elder.Transform.Position).X,
+            $"Zari stands right of Oswin in the picture, across from their portraits ({State(player)})");
+        foreach (var (seen, other) in new[] { (lead, elder), (elder, lead) })
+        {
+            var face = seen.Transform.Position + new System.Numerics.Vector3(0f, 1.3f, 0f);
+            var view = camera.WorldToViewportPoint(face);
+            Assert.True(view.Z > 0f && view.X is > 0f and < 1f && view.Y is > 0f and < 1f, $"{seen.GameObject.Name} is out of the talk's picture ({State(player)})");
+            if (other.GetComponent<Engine.Physics.CharacterController>() is { } body)
+                Assert.False(Game.Rendering.Cameras.CameraSightline.SegmentMeets(eye, face, body.Bounds, 0f),
+                    $"{seen.GameObject.Name} is hidden behind {other.GameObject.Name} while they talk ({State(player)})");
+        }
+    }
+
     [Theory]
     [InlineData("P-1", "Awakening", true)]
     [InlineData("P-2", "Ambush", false)]
@@ -39,7 +59,11 @@ public sealed class StoryCutsceneTests
     {
         using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == stage));
         var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == name);
-        var beams = run.World.FindAll<GuideBeam>().Select(b => b.Light!.GameObject).Append(TrackerLine(run)).Append(QuestCard(run)).ToList();
+        // The quest markers' gems too, which would hang before the lens over a speaker's head.
+        var markers = run.World.FindAll<Game.Progression.QuestMarker>().Select(m => m.Transform.Find("Look")!.GameObject).ToList();
+        var beams = run.World.FindAll<GuideBeam>().Select(b => b.Light!.GameObject).Append(TrackerLine(run)).Append(QuestCard(run)).Concat(markers).ToList();
+        // Elder Oswin offers his quest as the opening plays.
+        if (name == "Awakening") Assert.NotEmpty(markers);
         Assert.NotEmpty(beams);
         Assert.All(beams, b => Assert.True(b.ActiveInHierarchy, $"{b.Name} is out before the cutscene"));
         Sound.Mix.AudioManagerTemplate.Ensure();
@@ -51,9 +75,14 @@ public sealed class StoryCutsceneTests
             if (DialogueManager.Instance is { IsTalking: true } && Covered()) linesUnderBlack++;
             if (player.STATE != CutscenePlayer.CutsceneState.ENDED)
                 Assert.All(beams, b => Assert.False(b.ActiveInHierarchy, $"{b.Name} shows in the cutscene ({State(player)})"));
+            if (name == "Awakening" && DialogueManager.Instance is { IsTalking: true } && !Covered()) TwoShot(player);
             if (i % 20 != 0 || DialogueManager.Instance?.dialogueInstances is not { Count: > 0 } open) continue;
             foreach (var ui in open.Keys.ToArray())
             {
+                if (ui is DialogueUICutscene { currentActor: { } speaker, actorNameParent: { } plate, dialogueBox: { } box } cast
+                    && cast.spawnedActors.GetValueOrDefault(speaker.actorID) is { } portrait && MathF.Abs(portrait.Transform.Position.X - box.Position.X) > 1f)
+                    Assert.True(MathF.Sign(plate.Position.X - box.Position.X) == MathF.Sign(portrait.Transform.Position.X - box.Position.X),
+                        $"{speaker.actorID}'s name stands on the other side from its portrait ({State(player)})");
                 ui.SkipTyping();
                 DialogueManager.Instance.ProceedDialogue();
             }

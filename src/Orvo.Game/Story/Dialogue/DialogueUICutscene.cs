@@ -25,6 +25,7 @@ public sealed class DialogueUICutscene : DialogueUIBox
         hideGuiInCurrentEntry = false;
         if (PrepareLine(out var newSpeaker, out var newExpression) is not { } copy) return;
         var speaker = copy.actor?.actorID ?? DialogueActor.NoneId;
+        NameOnSpeakersSide(speaker);
         if (actorPortraitParent is not null)
         {
             if (newSpeaker)
@@ -43,6 +44,20 @@ public sealed class DialogueUICutscene : DialogueUIBox
         }
         RunCommand(copy);
         ShowText();
+    }
+
+    private float? _nameInset;
+
+    // The speaker's name stands over the box on the side of the portrait that speaks, so a line from the right is not
+    // put under the name plate of whoever stands on the left.
+    private void NameOnSpeakersSide(string speaker)
+    {
+        if (actorNameParent is null || spawnedActors.GetValueOrDefault(speaker) is not { } portrait) return;
+        _nameInset ??= MathF.Abs(actorNameParent.AnchoredPosition.X);
+        var right = portrait.Transform.LocalPosition.X > 0f;
+        var corner = new Vector2(right ? 1f : 0f, 1f);
+        actorNameParent.SetAnchors(corner, corner, corner);
+        actorNameParent.AnchoredPosition = new Vector2(right ? -_nameInset.Value : _nameInset.Value, actorNameParent.AnchoredPosition.Y);
     }
 
     public override void ActorVoice(string voiceID) { }
