@@ -3,12 +3,13 @@ using Orvo.Game.Units.Stats;
 
 namespace Orvo.Content.Tests.Screens;
 
-/// <summary>The growth windows' headings and the popups that announce a step read in the player's language.</summary>
+/// <summary>The growth windows' headings, the popups that announce a step and the buttons that change with the hero read in the player's language.</summary>
 public sealed class GrowthTitleTests
 {
     private static string[] Titles() =>
     [
-        GrowthTitles.LimitBreak, GrowthTitles.DataCoreUpgraded, GrowthTitles.MasteryUnlocked, GrowthTitles.TalentUp,
+        GrowthTitles.LimitBreak, GrowthTitles.DataCoreUpgraded, GrowthTitles.MasteryUnlocked, GrowthTitles.TalentUp, GrowthTitles.Max,
+        GrowthTitles.Equip(true), GrowthTitles.Equip(false), GrowthTitles.Upgrade(true), GrowthTitles.Upgrade(false),
         .. Enum.GetValues<EquipmentType>().SelectMany(p => new[] { GrowthTitles.AscendHeading(p), GrowthTitles.Ascended(p) }),
     ];
 

@@ -75,8 +75,8 @@ public sealed class ArmoryAscendUI : MenuBase<IHeroInfoContext>
         if (substatNameText is not null) substatNameText.Text = sub.GetStatSO() is null ? "Unknown" : sub.GetDisplayName();
         var last = level is null || level.CurrentAscPhase >= level.MaxAscPhase;
         // A stat the next phase does not grow reads as it stands now.
-        if (mainStatUpText is not null) mainStatUpText.Text = level is null || last ? "Max" : string.Format("{0}", mainNext < 0 ? Math.Floor(mainNow) : mainNext);
-        if (subStatUpText is not null) subStatUpText.Text = level is null || last ? "Max" : string.Format("{0}{1}", subNext < 0 ? subNow : subNext, postfix);
+        if (mainStatUpText is not null) mainStatUpText.Text = level is null || last ? GrowthTitles.Max : string.Format("{0}", mainNext < 0 ? Math.Floor(mainNow) : mainNext);
+        if (subStatUpText is not null) subStatUpText.Text = level is null || last ? GrowthTitles.Max : string.Format("{0}{1}", subNext < 0 ? subNow : subNext, postfix);
         HeroAscendUI.ShowMaterials(level?.CurrentNeededItemsToAscend, neededItemUIs, upgradeCurrency);
         if (ascendButton is null) return;
         ascendButton.Interactable = level is { IsMaterialFulfilled: true } && !isAscending;

@@ -89,7 +89,7 @@ public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
             Set(now, total);
             var atNextCap = level.PeekNextCapStat(stat);
             if (next is not null)
-                next.Text = last ? "Max" : atNextCap < 0 ? "-" : string.Format("{0}", total + atNextCap - MathF.Floor(own?.GetTotalValue(stat) ?? 0f));
+                next.Text = last ? GrowthTitles.Max : atNextCap < 0 ? "-" : string.Format("{0}", total + atNextCap - MathF.Floor(own?.GetTotalValue(stat) ?? 0f));
         }
         ShowMaterials(level.CurrentNeededItemsToAscend, neededItemUIs, upgradeCurrency);
         if (ascendButton is not null) ascendButton.Interactable = !IsAscending;
