@@ -67,6 +67,7 @@ public static class LobbyTutorial
             clicker.ButtonToClick(0);
             ring.SetActive(true);
             highlight.MoveHighlightToTarget(0);
+            highlight.PlaceBeside(hint.Rect(), Space.L);
             ring.Transform.SetAsFirstSibling();
             blocker.Transform.SetAsFirstSibling();
             hint.SetActive(true);

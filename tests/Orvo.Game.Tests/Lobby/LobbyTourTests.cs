@@ -66,6 +66,41 @@ public sealed class LobbyTourTests : UiWorld
         Assert.False(_tour.Exists);
     }
 
+    /// <summary>The tour's hint stands beside the button it rings, level with it and clear of the buttons above and below.</summary>
+    [Fact]
+    public void The_hint_stands_beside_the_ringed_button()
+    {
+        var canvasObject = Ui("Tour canvas");
+        var canvas = canvasObject.AddComponent<Engine.Ui.Canvas>();
+        var root = (Engine.Ui.RectTransform)canvasObject.Transform;
+        root.SetAnchors(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
+        var target = (Engine.Ui.RectTransform)Ui("Journey", canvasObject.Transform).Transform;
+        target.SetAnchors(new(1f, 0.5f), new(1f, 0.5f));
+        (target.SizeDelta, target.AnchoredPosition) = (new(480, 80), new(-400, 120));
+        var ring = (Engine.Ui.RectTransform)Ui("Ring", canvasObject.Transform).Transform;
+        ring.SetAnchors(new(0.5f), new(0.5f));
+        var hint = (Engine.Ui.RectTransform)Ui("Hint", canvasObject.Transform).Transform;
+        hint.SizeDelta = new(760, 60);
+        var highlight = canvasObject.AddComponent<TutorialHighlightSetter>();
+        (highlight.targetCanvas, highlight.highlightCanvas) = (canvas, canvas);
+        highlight.tutorSequenceSets = [new TutorialSequenceSet(ring, target)];
+        Step();
+        highlight.MoveHighlightToTarget(0);
+        highlight.PlaceBeside(hint, 24f);
+        Step();
+
+        static (float Left, float Right, float Middle) Box(Engine.Ui.RectTransform r)
+        {
+            Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+            r.GetWorldCorners(corners);
+            return (corners[0].X, corners[2].X, (corners[0].Y + corners[2].Y) / 2f);
+        }
+        var (ringBox, hintBox, targetBox) = (Box(ring), Box(hint), Box(target));
+        Assert.Equal(targetBox, ringBox);
+        Assert.Equal(ringBox.Left - 24f * (ringBox.Right - ringBox.Left) / 480f, hintBox.Right, 0.5f);
+        Assert.Equal(ringBox.Middle, hintBox.Middle, 0.5f);
+    }
+
     public override void Dispose()
     {
         HttpHandler.UseDefaultTransport();

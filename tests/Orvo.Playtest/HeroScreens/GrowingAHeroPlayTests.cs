@@ -132,18 +132,18 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await play.Click("Armory");
         await play.WaitForText("Recalibrate");
         await play.Click("Upgrade");
-        await play.WaitForText("Weapon Ascend");
+        await play.WaitForText("Weapon Ascension");
         await play.Click("Ascend");
-        await Popup(play, "WEAPON LEVEL UP!");
+        await Popup(play, "WEAPON ASCENDED!");
         Assert.Equal(1, Zari.wpLimitBreak);
         await play.Click("Back");
         await play.WaitForText("Recalibrate");
         Press(play, Find<Game.HeroScreens.Armory.HeroArmoryUI>(play).armor!);
         play.Wait(0.3f);
         await play.Click("Upgrade");
-        await play.WaitForText("Armor Ascend");
+        await play.WaitForText("Armour Ascension");
         await play.Click("Ascend");
-        await Popup(play, "ARMOR LEVEL UP!");
+        await Popup(play, "ARMOUR ASCENDED!");
         Assert.Equal(1, Zari.armorLimitBreak);
         await play.Click("Back");
         // The weapon's levelling view: its level stands, the next ascension's cost is shown, and it leads on to it.
@@ -155,9 +155,9 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await play.WaitForText("Multi-Level");
         _pictures.Take(play, "grow-weapon-levelling");
         await play.Click("Ascend the weapon");
-        await play.WaitForText("Weapon Ascend");
+        await play.WaitForText("Weapon Ascension");
         await play.Click("Ascend");
-        await Popup(play, "WEAPON LEVEL UP!");
+        await Popup(play, "WEAPON ASCENDED!");
         Assert.Equal(2, Zari.wpLimitBreak);
         await play.Click("Back");
         Press(play, Find<Game.HeroScreens.Armory.HeroArmoryUI>(play).weapon!);

@@ -66,7 +66,7 @@ public sealed class HeroScreensLookTests : IDisposable
         await play.Click("Close");
         await play.WaitForText("Recalibrate");
         await play.Click("Upgrade");
-        await play.WaitForText("Weapon Ascend");
+        await play.WaitForText("Weapon Ascension");
         play.Wait(0.8f);
         _pictures.Take(play, $"heroes-armory-ascend-{width}");
         await play.Click("Back");

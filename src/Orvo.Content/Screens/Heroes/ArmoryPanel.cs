@@ -109,7 +109,9 @@ public static class ArmoryPanel
             Label(out button.equipmentNameText, TypeScale.Heading, "").Grow(),
             Translated("menu/heroinfo/phase", TypeScale.Caption, TextAlign.Right).Size(120, 28),
             Label(out button.equipmentLevelText, TypeScale.Heading with { Color = Palette.Accent }, "", TextAlign.Right).Size(40, 40)).Size(0, 40);
+        // One line that shrinks for a long name, so it never runs under the ascension beside it.
         button.equipmentNameText!.Wrap = false;
+        button.equipmentNameText.MinFontSize = TypeScale.Heading.Size * 0.6f;
         var main = HeroScreenParts.StatLine(type switch { EquipmentType.Weapon => StatAttribute.Attack, EquipmentType.Armor => StatAttribute.MaxHP, _ => StatAttribute.Defense }, out button.mainStat);
         var sub = HeroScreenParts.StatLine(StatAttribute.AttackPercent, out button.subStat);
         var column = Node("Lines").Stretch(Space.S).Column(2, titleRow, main, sub);

@@ -56,11 +56,15 @@ public static class ItemDetailCards
         return overlay;
     }
 
+    /// <summary>The item's side and rise on its 128 frame, as the frame's own drawing of an item leaves the bottom fifth to the stars.</summary>
+    public const float IconSide = 128 * 0.72f, IconRise = 128 * 0.04f;
+
     private static T Card<T>(string name, GameObject overlay, ItemDetailCardSet set, Action<T, GameObject>? kindLines) where T : ItemDetailUI, new()
     {
         var modal = KitParts.Modal(name, 680);
         var card = modal.AddComponent<T>();
-        var icon = Image(null, Palette.Text, "Icon").Anchor(new(0.5f), default, new(104, 104));
+        // Placed as an item on its card is drawn: smaller and raised, clear of the stars along the frame's foot.
+        var icon = Image(null, Palette.Text, "Icon").Anchor(new(0.5f), new(0, IconRise), new(IconSide, IconSide));
         card.itemIcon = icon.GetComponent<Image>();
         var frame = Image(null, Palette.Text, "Rarity frame").Size(128, 128);
         card.itemBackground = frame.GetComponent<Image>();

@@ -71,7 +71,7 @@ public static class MailScreen
         var claim = LobbyControls.Button(out box.claimButtonNew, "menu/button/claim").Place(new(1, 0), new(-200, 60), new(300, Space.ControlHeight));
         claim.Name = "Claim";
         box.claimButtonText = claim.GetComponentInChildren<Label>(includeInactive: true);
-        box.claimButtonText!.Key = "";
+        box.claimButtonText!.Key = null;
         pane.Add(title, from, date, body, rewardsArea, remaining, claim);
         box.mailWindowObject = pane;
         var empty = Kit.Translated("menu/mail/empty", TypeScale.Muted, TextAlign.Center).Place(new(1, 0.5f), new(-560, 60), new(900, 60));

@@ -101,7 +101,7 @@ public static class RewardScreens
         var claim = LobbyControls.Button(out ui.claimButton, "menu/button/claim").Place(new(0.5f, 0), new(0, 70), new(360, Space.ControlHeight));
         claim.Name = "Claim rewards";
         ui.claimButtonText = claim.GetComponentInChildren<Label>(includeInactive: true);
-        ui.claimButtonText!.Key = "";
+        ui.claimButtonText!.Key = null;
         panel.Add(name, desc, conditions, rewards, claim);
         o.Add(header, panel);
         ItemDetail.ItemsScreen.EnsureServices();

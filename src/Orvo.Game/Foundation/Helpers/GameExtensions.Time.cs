@@ -45,7 +45,7 @@ public static partial class GameExtensions
                 Words(sb, d, h, m, showSeconds ? s : 0, " ", verbose: false);
                 break;
             default:
-                if (d >= 1) sb.Append(d).Append("d ");
+                if (d >= 1) sb.Append(d).Append(UnitLetter("day")).Append(' ');
                 Clock(sb, h, m, s);
                 break;
         }
@@ -64,34 +64,41 @@ public static partial class GameExtensions
     private static void Words(StringBuilder sb, int d, int h, int m, int s, string separator, bool verbose)
     {
         var empty = true;
-        void Part(int value, string word, string letter)
+        void Part(int value, string word)
         {
             if (!empty) sb.Append(separator);
             sb.Append(value);
             if (verbose) sb.Append(' ').Append(UnitWord(word, value == 1));
-            else sb.Append(letter);
+            else sb.Append(UnitLetter(word));
             empty = false;
         }
 
-        if (d > 0) Part(d, "day", "d");
-        if (h > 0) Part(h, "hour", "h");
-        if (m > 0) Part(m, "minute", "m");
-        if (s > 0) Part(s, "second", "s");
-        if (empty) sb.Append(verbose ? "0" : "0s");
+        if (d > 0) Part(d, "day");
+        if (h > 0) Part(h, "hour");
+        if (m > 0) Part(m, "minute");
+        if (s > 0) Part(s, "second");
+        if (empty) sb.Append(verbose ? "0" : "0" + UnitLetter("second"));
     }
 
-    // The unit words read in the player's language; the English ones stand when a language has none.
-    private static readonly Dictionary<string, (string One, string Many, string OneKey, string ManyKey)> s_units = new()
+    // The unit words and letters read in the player's language; the English ones stand when a language has none. A
+    // letter is the language's own: an Indonesian "d" is a second (detik), never a day.
+    private static readonly Dictionary<string, (string One, string Many, string OneKey, string ManyKey, string Letter)> s_units = new()
     {
-        ["day"] = ("day", "days", "time/day", "time/days"),
-        ["hour"] = ("hour", "hours", "time/hour", "time/hours"),
-        ["minute"] = ("minute", "minutes", "time/minute", "time/minutes"),
-        ["second"] = ("second", "seconds", "time/second", "time/seconds"),
+        ["day"] = ("day", "days", "time/day", "time/days", "d"),
+        ["hour"] = ("hour", "hours", "time/hour", "time/hours", "h"),
+        ["minute"] = ("minute", "minutes", "time/minute", "time/minutes", "m"),
+        ["second"] = ("second", "seconds", "time/second", "time/seconds", "s"),
     };
+
+    private static string UnitLetter(string unit)
+    {
+        var letter = s_units[unit].Letter;
+        return Translations.TryGet("time/letter/" + letter, out var text) && text.Length > 0 ? text : letter;
+    }
 
     private static string UnitWord(string unit, bool one)
     {
-        var (single, many, oneKey, manyKey) = s_units[unit];
+        var (single, many, oneKey, manyKey, _) = s_units[unit];
         return Translations.TryGet(one ? oneKey : manyKey, out var text) && text.Length > 0 ? text : one ? single : many;
     }
 }

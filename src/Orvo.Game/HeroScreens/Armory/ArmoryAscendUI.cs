@@ -55,9 +55,9 @@ public sealed class ArmoryAscendUI : MenuBase<IHeroInfoContext>
         if (Context?.CurrentInstanceHero is not { } hero) return;
         var (level, sub, data, set, heading, label, popupTitle) = mode switch
         {
-            EquipmentType.Weapon => (hero.WeaponLevel, hero.weaponSubStat, hero.weaponAttributeData, weaponStatList, "Weapon Ascend", "ATK", "WEAPON LEVEL UP!"),
-            EquipmentType.Armor => (hero.ArmorLevel, hero.armorSubStat, hero.armorAttributeData, armorStatList, "Armor Ascend", "HP", "ARMOR LEVEL UP!"),
-            EquipmentType.SubArmor => (hero.SubArmorLevel, hero.subArmorSubStat, hero.subArmorAttributeData, subArmorStatList, "Sub Armor Ascend", "DEF", "SUB ARMOR LEVEL UP!"),
+            EquipmentType.Weapon => (hero.WeaponLevel, hero.weaponSubStat, hero.weaponAttributeData, weaponStatList, GrowthTitles.AscendHeading(mode), "ATK", GrowthTitles.Ascended(mode)),
+            EquipmentType.Armor => (hero.ArmorLevel, hero.armorSubStat, hero.armorAttributeData, armorStatList, GrowthTitles.AscendHeading(mode), "HP", GrowthTitles.Ascended(mode)),
+            EquipmentType.SubArmor => (hero.SubArmorLevel, hero.subArmorSubStat, hero.subArmorAttributeData, subArmorStatList, GrowthTitles.AscendHeading(mode), "DEF", GrowthTitles.Ascended(mode)),
             _ => ((EquipmentLevel?)null, StatAttribute.None, (AttributeData?)null, (UnitStatSetSO?)null, "", "", ""),
         };
         var main = mode switch { EquipmentType.Weapon => StatAttribute.Attack, EquipmentType.Armor => StatAttribute.MaxHP, EquipmentType.SubArmor => StatAttribute.Defense, _ => StatAttribute.None };
@@ -75,8 +75,8 @@ public sealed class ArmoryAscendUI : MenuBase<IHeroInfoContext>
         if (substatNameText is not null) substatNameText.Text = sub.GetStatSO() is null ? "Unknown" : sub.GetDisplayName();
         var last = level is null || level.CurrentAscPhase >= level.MaxAscPhase;
         // A stat the next phase does not grow reads as it stands now.
-        if (mainStatUpText is not null) mainStatUpText.Text = level is null || last ? "Max" : string.Format("{0}", mainNext < 0 ? Math.Floor(mainNow) : mainNext);
-        if (subStatUpText is not null) subStatUpText.Text = level is null || last ? "Max" : string.Format("{0}{1}", subNext < 0 ? subNow : subNext, postfix);
+        if (mainStatUpText is not null) mainStatUpText.Text = level is null || last ? GrowthTitles.Max : string.Format("{0}", mainNext < 0 ? Math.Floor(mainNow) : mainNext);
+        if (subStatUpText is not null) subStatUpText.Text = level is null || last ? GrowthTitles.Max : string.Format("{0}{1}", subNext < 0 ? subNow : subNext, postfix);
         HeroAscendUI.ShowMaterials(level?.CurrentNeededItemsToAscend, neededItemUIs, upgradeCurrency);
         if (ascendButton is null) return;
         ascendButton.Interactable = level is { IsMaterialFulfilled: true } && !isAscending;

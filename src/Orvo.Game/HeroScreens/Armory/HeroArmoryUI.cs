@@ -81,7 +81,7 @@ public sealed class HeroArmoryUI : HeroComponentUI
         button?.Set_Selected();
         var canAscend = level is not null && level.CurrentAscPhase < level.MaxAscPhase;
         if (upgradeButton is not null) upgradeButton.Interactable = canAscend;
-        if (upgradeLabelTxt is not null) upgradeLabelTxt.Text = canAscend ? "Upgrade" : "Max Level";
+        if (upgradeLabelTxt is not null) upgradeLabelTxt.Text = GrowthTitles.Upgrade(canAscend);
     }
 
     public void OpenConfirmation_Recalibrate()

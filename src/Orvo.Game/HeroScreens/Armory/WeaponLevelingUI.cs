@@ -74,8 +74,8 @@ public sealed class WeaponLevelingUI : Component
         var last = level is null || level.CurrentAscPhase >= level.MaxAscPhase;
         var atkNext = level?.PeekNextStatAsc(StatAttribute.Attack) ?? -1;
         var subNext = level?.PeekNextStatAsc(substat) ?? -1;
-        if (atkUpText is not null) atkUpText.Text = last ? "Max" : string.Format("{0}", atkNext < 0 ? atk : atkNext);
-        if (subStatUpText is not null) subStatUpText.Text = last ? "Max" : string.Format("{0}{1}", subNext < 0 ? sub : subNext, postfixSubstat);
+        if (atkUpText is not null) atkUpText.Text = last ? GrowthTitles.Max : string.Format("{0}", atkNext < 0 ? atk : atkNext);
+        if (subStatUpText is not null) subStatUpText.Text = last ? GrowthTitles.Max : string.Format("{0}{1}", subNext < 0 ? sub : subNext, postfixSubstat);
         ShowCost(last ? null : level?.CurrentNeededItemsToAscend);
         if (levelUpButton is not null) levelUpButton.Interactable = !last;
     }

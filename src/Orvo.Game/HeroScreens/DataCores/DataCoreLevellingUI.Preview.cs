@@ -194,7 +194,7 @@ public sealed partial class DataCoreLevellingUI
         foreach (var tier in core.SubStats ?? [])
             if (tier is { unlocked: true, rolled: true } && Context?.EquipmentTableSO?.SubStats.GetStatTier(tier.statAttribute) is { } row && tier.tier < row.values.Count)
                 rows.Add(new(tier.statAttribute.GetDisplayName(), row.values[tier.tier].ToString(), row.values[tier.tier].ToString()));
-        if (popUp is not null && popUpParent is not null) popUp.Instantiate(popUpParent).InitiatePopWithData("DATA CORE UPGRADED!", rows);
+        if (popUp is not null && popUpParent is not null) popUp.Instantiate(popUpParent).InitiatePopWithData(GrowthTitles.DataCoreUpgraded, rows);
         AnnounceOpenedTiers(core, openBefore);
         if (core.Level >= core.MaxLevel) OpenDetail();
     }

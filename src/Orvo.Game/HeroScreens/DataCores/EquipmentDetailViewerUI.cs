@@ -98,7 +98,7 @@ public sealed class EquipmentDetailViewerUI : ContextOwnerBase<IHeroInfoContext>
                 ? string.Format("{0}{1}", data.GetBaseValue(attribute), (attribute.GetStatSO()?.statDetail.valueType ?? StatValueType.Flat).GetPostFix())
                 : "";
         }
-        if (setUserButtonLabel is not null) setUserButtonLabel.Text = isEquipedByCurrentHero ? "Unequip" : "Equip";
+        if (setUserButtonLabel is not null) setUserButtonLabel.Text = GrowthTitles.Equip(isEquipedByCurrentHero);
         if (setUserButton is not null) setUserButton.Interactable = !IsSettingUser;
         if (levelUpButton is not null)
         {

@@ -145,7 +145,7 @@ public sealed class HeroCombatDataViewerUI : ContextOwnerBase<IHeroInfoContext>
     {
         if (IsBusy) return;
         Engine.Platform.Log.Info("TRY MASTERY UNLOCK!");
-        Act(node.TryUnlockNodeAsync(), "MASTERY UNLOCKED!", () => Setup(node, CombatDataNodeStatus.Active), () => Setup(node, CombatDataNodeStatus.Available))
+        Act(node.TryUnlockNodeAsync(), GrowthTitles.MasteryUnlocked, () => Setup(node, CombatDataNodeStatus.Active), () => Setup(node, CombatDataNodeStatus.Available))
             .Forget("unlocking a mastery node");
     }
 
@@ -153,7 +153,7 @@ public sealed class HeroCombatDataViewerUI : ContextOwnerBase<IHeroInfoContext>
     {
         if (IsBusy) return;
         Engine.Platform.Log.Info("TRY TALENT LEVEL UP!");
-        Act(talentLevel.TryLevelUpAsync(), "TALENT LEVEL UP!", () => Setup(talentLevel), () => Setup(talentLevel)).Forget("raising a talent");
+        Act(talentLevel.TryLevelUpAsync(), GrowthTitles.TalentUp, () => Setup(talentLevel), () => Setup(talentLevel)).Forget("raising a talent");
     }
 
     /// <summary>Holds the button shut until the change has its answer, then shows the popup or the notice and lets go.</summary>

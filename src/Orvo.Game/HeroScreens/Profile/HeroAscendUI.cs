@@ -89,7 +89,7 @@ public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
             Set(now, total);
             var atNextCap = level.PeekNextCapStat(stat);
             if (next is not null)
-                next.Text = last ? "Max" : atNextCap < 0 ? "-" : string.Format("{0}", total + atNextCap - MathF.Floor(own?.GetTotalValue(stat) ?? 0f));
+                next.Text = last ? GrowthTitles.Max : atNextCap < 0 ? "-" : string.Format("{0}", total + atNextCap - MathF.Floor(own?.GetTotalValue(stat) ?? 0f));
         }
         ShowMaterials(level.CurrentNeededItemsToAscend, neededItemUIs, upgradeCurrency);
         if (ascendButton is not null) ascendButton.Interactable = !IsAscending;
@@ -171,7 +171,7 @@ public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
     public LevelingData[] Rows() =>
     [
         new(Translations.GetOr(CapRowKey, "Level cap"), (Hero?.HeroLevel?.CurrentMaximumLevel ?? 0).ToString(), nextLevelCapNumberText?.Text ?? ""),
-        new("Max HP", maxHpText?.Text ?? "", maxHpUpText?.Text ?? ""),
+        new(Translations.GetOr("general/substat/MaxHP/name", "Max HP"), maxHpText?.Text ?? "", maxHpUpText?.Text ?? ""),
         new("ATK", atkText?.Text ?? "", atkUpText?.Text ?? ""),
         new("DEF", defText?.Text ?? "", defUpText?.Text ?? ""),
     ];
@@ -181,6 +181,6 @@ public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
     private void ShowPopUp(LevelingData[] rows)
     {
         if (popUp is null || popUpParent is null) return;
-        popUp.Instantiate(popUpParent).InitiatePopWithData("LIMIT BREAK!", rows);
+        popUp.Instantiate(popUpParent).InitiatePopWithData(GrowthTitles.LimitBreak, rows);
     }
 }

@@ -6,6 +6,7 @@ using Orvo.Engine.Tweening;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Events;
+using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Ui.Badges;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Lobby.Menus;
@@ -255,10 +256,7 @@ public sealed class BattlePassUI : Component
         if (seasonalResetText is not null) seasonalResetText.Text = FormatRemain(end - now);
     }
 
-    public static string FormatRemain(TimeSpan ts) =>
-        ts <= TimeSpan.Zero ? "00:00:00"
-        : ts.TotalDays >= 1 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}d {1:00}:{2:00}:{3:00}", ts.Days, ts.Hours, ts.Minutes, ts.Seconds)
-        : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)ts.TotalHours, ts.Minutes, ts.Seconds);
+    public static string FormatRemain(TimeSpan ts) => ts.FormatTimeSpan();
 
     public static DateTime GetStartOfWeek(DateTime date, DayOfWeek start) => BattlePassManager.GetStartOfWeek(date, start);
 

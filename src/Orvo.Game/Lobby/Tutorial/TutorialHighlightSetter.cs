@@ -46,6 +46,18 @@ public sealed class TutorialHighlightSetter : Component
         UpdateHighlightPosition(set.highlightUI, target);
     }
 
+    /// <summary>
+    /// Puts a hint beside the highlight on its canvas: its right edge <paramref name="gap"/> short of the highlight's
+    /// left, level with it, so the hint never lies over the buttons above or below the target.
+    /// </summary>
+    public void PlaceBeside(RectTransform hint, float gap)
+    {
+        if (currentHighlight is not { } ring) return;
+        hint.SetAnchors(new Vector2(0.5f), new Vector2(0.5f), new Vector2(1f, 0.5f));
+        var centre = ring.LocalPosition;
+        hint.LocalPosition = new Vector3(centre.X - ring.SizeDelta.X * ring.Pivot.X - gap, centre.Y + ring.SizeDelta.Y * (0.5f - ring.Pivot.Y), 0f);
+    }
+
     private void UpdateHighlightPosition(RectTransform? highlight, RectTransform? target)
     {
         if (highlight is null || target is null || targetCanvas is null || highlightCanvas is null) return;

@@ -122,6 +122,10 @@ public sealed class GameExtensionsTests : FoundationWorld
             Assert.Equal("4 hari, 7 jam", TimeSpan.FromHours(4 * 24 + 7).FormatTimeSpan(TimeSpanFormat.Verbose));
             // A unit the language lacks keeps its English word.
             Assert.Equal("1 hari, 1 jam, 2 minutes", TimeSpan.FromMinutes(24 * 60 + 62).FormatTimeSpan(TimeSpanFormat.Verbose));
+            // The short forms take the language's letters: a day is "h" (hari) and a second "d" (detik).
+            indonesian.AddCsv("Key,en,id\ntime/letter/d,d,h\ntime/letter/h,h,j\ntime/letter/m,m,m\ntime/letter/s,s,d\n", "letters");
+            Assert.Equal("1462h 01:55:03", (TimeSpan.FromDays(1462) + new TimeSpan(1, 55, 3)).FormatTimeSpan());
+            Assert.Equal("1h 2j 4d", TimeSpan.FromSeconds(86400 + 7204).FormatTimeSpan(TimeSpanFormat.Initials));
         }
         finally { Translations.Use(table, language); }
     }
