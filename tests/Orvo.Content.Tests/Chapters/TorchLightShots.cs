@@ -6,7 +6,7 @@ using SkiaSharp;
 namespace Orvo.Content.Tests.Chapters;
 
 /// <summary>
-/// A stage's torches in the real window at 1280x720, seen from the party's start: once lit and once with every point
+/// A stage's torches and lamps in the real window at 1280x720, seen from the party's start: once lit and once with every point
 /// and spot light out. By night the lit picture is plainly brighter round the flames; by day the sun drowns most of it.
 /// </summary>
 public sealed class TorchLightShots
@@ -15,6 +15,8 @@ public sealed class TorchLightShots
     [InlineData("1-EX1", 1.01)]
     [InlineData("1-3", 1.0)]
     [InlineData("1-5", 1.01)]
+    [InlineData("E-1", 1.03)]
+    [InlineData("E-2", 1.004)]
     public void TheTorchesLightWhatStandsRoundThem(string id, double gain)
     {
         var directory = Environment.GetEnvironmentVariable("ORVO_SHOTS")!;

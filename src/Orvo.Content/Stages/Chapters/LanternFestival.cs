@@ -25,7 +25,7 @@ public static class LanternFestival
     [
         new()
         {
-            Stage = Night1, Place = PlaceKind.Meadow, Seed = 41, Time = TimeOfDay.Night,
+            Stage = Night1, Place = PlaceKind.Meadow, Seed = 41, Time = TimeOfDay.Night, Dress = FestivalLights.Meadow,
             Fights =
             [
                 new Pack("Lantern thieves", new(1f, 4f), 13, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(-1f, 3f)), (Archer, new(1.5f, 3f))),
@@ -34,7 +34,7 @@ public static class LanternFestival
         },
         new()
         {
-            Stage = Night2, Place = PlaceKind.Canyon, Seed = 41, Time = TimeOfDay.Night, Gatherings = 2,
+            Stage = Night2, Place = PlaceKind.Canyon, Seed = 41, Time = TimeOfDay.Night, Gatherings = 2, Dress = FestivalLights.Canyon,
             Fights =
             [
                 new Ambush("Lantern ambush", new(-1f, -14f), 50f,

@@ -19,6 +19,9 @@ public sealed class StagePlan
     public Vector2? Spawn { get; init; }
 
     public float SpawnYaw { get; init; }
+
+    /// <summary>What the stage lays over its place's own dressing, such as an event's decorations; none leaves the place as it is.</summary>
+    public Action<Place>? Dress { get; init; }
     public required IReadOnlyList<Fight> Fights { get; init; }
 
     /// <summary>

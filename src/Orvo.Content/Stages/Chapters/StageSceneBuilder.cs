@@ -13,6 +13,7 @@ public static class StageSceneBuilder
     public static void Build(StagePlan plan)
     {
         var place = PlaceBuilder.Build(plan.Place, plan.Seed);
+        plan.Dress?.Invoke(place);
         var t = place.Terrain;
         var spawn = plan.Spawn is { } s ? t.On(s.X, s.Y) : place.Spawn;
         var area = StageKit.Area(place, AreaOf(plan), spawn, plan.SpawnYaw);
