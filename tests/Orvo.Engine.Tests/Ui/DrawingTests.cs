@@ -81,6 +81,14 @@ public class DrawingTests : UiFixture
         quads = Quads(image);
         Assert.Equal(10 * 60, quads.Sum(Area), 1);
         Assert.All(quads, q => Assert.True(q.P2.X - q.P0.X >= 0));
+
+        // A frame without its middle keeps its eight border cells as they were.
+        image.Rect.SizeDelta = new Vector2(100, 60);
+        var whole = Quads(image);
+        image.FillCenter = false;
+        var frame = Quads(image);
+        Assert.Equal(100 * 60 - (100 - 16) * (60 - 16), frame.Sum(Area), 1);
+        Assert.Equal(whole.Where((_, i) => i != 4), frame);
     }
 
     [Theory]

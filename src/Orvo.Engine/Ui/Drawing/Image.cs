@@ -31,6 +31,12 @@ public sealed class Image : Graphic, Layout.ILayoutSource
 
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// Whether a sliced image draws its middle; off for a frame whose middle something opaque always covers, so the
+    /// covered pixels cost nothing.
+    /// </summary>
+    public bool FillCenter { get; set; } = true;
+
     /// <summary>Local units per border pixel of a sliced sprite.</summary>
     public float BorderScale { get; set; } = 1f;
 
@@ -44,7 +50,7 @@ public sealed class Image : Graphic, Layout.ILayoutSource
         switch (Type)
         {
             case ImageType.Sliced when Sprite is { Border: var b } && b != Vector4.Zero:
-                NineSlice.Add(mesh, texture, r, uvMin, uvMax, Sprite, BorderScale, Color);
+                NineSlice.Add(mesh, texture, r, uvMin, uvMax, Sprite, BorderScale, Color, FillCenter);
                 break;
             case ImageType.Filled:
                 Fill.Add(mesh, texture, r, uvMin, uvMax, Color, FillMethod, FillOrigin, FillClockwise, _fillAmount);
