@@ -92,6 +92,8 @@ internal static class HudMaps
     {
         var o = Kit.Node("Minimap").Place(new Vector2(0f, 1f), new Vector2(170, -170), new Vector2(MinimapSize));
         var frame = Kit.Image(ThemeSprites.Panel, Palette.Backdrop.WithAlpha(0.85f), "Frame").Stretch(-6);
+        // The map's picture is solid and covers the frame's middle (its border is wider than the 8 units between them).
+        frame.GetComponent<Image>()!.FillCenter = false;
         var window = Kit.Node("Window").Stretch(2);
         window.AddComponent<Mask>().ShowGraphic = false;
         window.AddComponent<Image>();

@@ -13,5 +13,11 @@ public sealed record Sprite(string Name, Texture Texture, Rect Region)
     public Vector4 Border { get; init; }
     public float PixelsPerUnit { get; init; } = 100f;
 
+    /// <summary>
+    /// For a round sprite that shows only a band (a ring): the band's inner and outer radius as fractions of half the
+    /// region, soft edges included. A plain image of it draws just the band, not the empty middle and corners.
+    /// </summary>
+    public (float Inner, float Outer)? Band { get; init; }
+
     public static Sprite Whole(string name, Texture texture) => new(name, texture, new Rect(0, 0, texture.Width, texture.Height));
 }

@@ -145,6 +145,9 @@ public sealed partial class UiSystem : EngineSystem
     private static float Distance(Canvas c) =>
         c.EventCamera is { } cam ? Vector3.DistanceSquared(cam.Transform.Position, c.Transform.Position) : 0f;
 
+    /// <summary>When set, each drawn quad's pixels on screen are added up here by the graphic that drew it, to find what covers the screen.</summary>
+    public static Dictionary<string, double>? PixelsByGraphic { get; set; }
+
     /// <summary>
     /// Fills <paramref name="list"/> with this frame's UI, in screen pixels; given the part of the screen drawn to,
     /// quads wholly outside it (the bars of figures off to the side or behind) are left out.

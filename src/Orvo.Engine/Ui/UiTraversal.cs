@@ -141,8 +141,26 @@ internal sealed partial class UiTraversal
                 if (clip is { } c && !c.Overlaps(bounds) || camera.Visible is { } v && !v.Overlaps(bounds)) continue;
             }
             var color = q.Color with { A = q.Color.A * alpha };
+            if (UiSystem.PixelsByGraphic is { } pixels && color.A > 0.5f / 255f) Book(pixels, graphic, s, clip, camera.Visible, color.A);
             list.AddQuad(q.Texture, clip, new(s[0], q.T0, color), new(s[1], q.T1, color), new(s[2], q.T2, color), new(s[3], q.T3, color));
         }
+    }
+
+    // The quad's own area, cut down by as much of its box as the clip and the window leave out.
+    private static void Book(Dictionary<string, double> pixels, Graphic graphic, ReadOnlySpan<Vector2> corners, Rect? clip, Rect? visible, float alpha)
+    {
+        var box = Bounds(corners);
+        var kept = box;
+        if (clip is { } c) kept = kept.Intersect(c);
+        if (visible is { } v) kept = kept.Intersect(v);
+        if (kept.Width <= 0 || kept.Height <= 0 || box.Width <= 0 || box.Height <= 0) return;
+        var twice = 0f;
+        for (var i = 0; i < 4; i++) twice += corners[i].X * corners[(i + 1) % 4].Y - corners[(i + 1) % 4].X * corners[i].Y;
+        var area = MathF.Abs(twice) / 2f * (kept.Width * kept.Height) / (box.Width * box.Height);
+        var path = graphic.GameObject.Name;
+        for (var t = graphic.Transform.Parent; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
+        var key = $"{graphic.GetType().Name} {path}" + (alpha < 0.05f ? " (faint)" : "");
+        pixels[key] = pixels.GetValueOrDefault(key) + area;
     }
 
     private static bool Project(Vector2 local, in Matrix4x4 m, Camera? camera, out Vector2 screen) => new Projector(camera).Project(local, m, out screen);

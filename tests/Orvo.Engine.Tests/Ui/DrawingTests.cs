@@ -81,6 +81,59 @@ public class DrawingTests : UiFixture
         quads = Quads(image);
         Assert.Equal(10 * 60, quads.Sum(Area), 1);
         Assert.All(quads, q => Assert.True(q.P2.X - q.P0.X >= 0));
+
+        // A frame without its middle keeps its eight border cells as they were.
+        image.Rect.SizeDelta = new Vector2(100, 60);
+        var whole = Quads(image);
+        image.FillCenter = false;
+        var frame = Quads(image);
+        Assert.Equal(100 * 60 - (100 - 16) * (60 - 16), frame.Sum(Area), 1);
+        Assert.Equal(whole.Where((_, i) => i != 4), frame);
+    }
+
+    [Theory]
+    [InlineData(90f, 90f, 0f, 0f, 128f, 0.7f, 0.6f)]
+    [InlineData(120f, 60f, 32f, 16f, 64f, 0.7f, 0.6f)]
+    [InlineData(64f, 64f, 0f, 0f, 64f, 0f, 0.85f)]
+    [InlineData(30f, 30f, 0f, 0f, 64f, 0.7f, 1f)]
+    public void A_banded_sprite_draws_its_band_with_the_picture_the_whole_quad_gives_and_skips_the_clear_middle_and_corners(
+        float width, float height, float regionX, float regionY, float regionSize, float inner, float mostCovered)
+    {
+        var sprite = new Sprite("Ring", new Texture2D(256, 256), new Rect(regionX, regionY, regionSize, regionSize)) { Band = (inner, 1f) };
+        var image = Solid(Root, new Vector2(width, height));
+        image.Sprite = sprite with { Band = null };
+        var whole = Assert.Single(Quads(image));
+        image.Sprite = sprite;
+        var band = Quads(image);
+        // Small ones draw whole: their clear pixels cost less than more triangles would.
+        Assert.InRange(band.Sum(Area), 0.3f * width * height, mostCovered * width * height + 0.01f);
+        if (mostCovered >= 1f) return;
+
+        // Where the whole quad would put the texture at a point.
+        Vector2 UvAt(Vector2 p) => whole.T0 + (p - whole.P0) / (whole.P2 - whole.P0) * (whole.T2 - whole.T0);
+        foreach (var q in band)
+            foreach (var (p, t) in new[] { (q.P0, q.T0), (q.P1, q.T1), (q.P2, q.T2), (q.P3, q.T3) })
+            {
+                Assert.Equal(UvAt(p).X, t.X, 4);
+                Assert.Equal(UvAt(p).Y, t.Y, 4);
+            }
+
+        static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+        {
+            static float Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+            float d1 = Side(p, a, b), d2 = Side(p, b, c), d3 = Side(p, c, a);
+            return !((d1 < 0 || d2 < 0 || d3 < 0) && (d1 > 0 || d2 > 0 || d3 > 0));
+        }
+        var rect = image.Rect.Rect;
+        for (var i = 0; i <= 40; i++)
+            for (var j = 0; j <= 40; j++)
+            {
+                var p = new Vector2(rect.X + rect.Width * i / 40f, rect.Y + rect.Height * j / 40f);
+                var d = (p - rect.Center) / (new Vector2(rect.Width, rect.Height) * 0.5f);
+                var drawn = band.Any(q => InTriangle(p, q.P0, q.P1, q.P2) || InTriangle(p, q.P0, q.P2, q.P3));
+                if (d.Length() > inner + 0.01f && d.Length() < 0.99f) Assert.True(drawn, $"the band's point {d} is left out");
+                if (d.Length() < inner * 0.9f || d.Length() > 1.09f) Assert.False(drawn, $"the clear point {d} is drawn");
+            }
     }
 
     [Fact]

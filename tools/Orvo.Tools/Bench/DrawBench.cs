@@ -116,8 +116,11 @@ internal static class DrawBench
         var compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
         // ORVO_BENCH_FRAMES=1 lists every measured frame in order, to find which are the slow ones and what they carry.
         var frameLog = Environment.GetEnvironmentVariable("ORVO_BENCH_FRAMES") is { Length: > 0 } ? new List<string>(MeasuredFrames) : null;
+        // ORVO_BENCH_UI_PIXELS=1 lists which UI graphics cover the pixels of the last measured frame, as a share of the window.
+        var uiPixels = Environment.GetEnvironmentVariable("ORVO_BENCH_UI_PIXELS") is { Length: > 0 };
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            if (uiPixels && i == MeasuredFrames - 1) Engine.Ui.UiSystem.PixelsByGraphic = [];
             var own = ThreadCpu.PreciseNow();
             var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             var frameUploads = GpuStats.Uploads;
@@ -131,6 +134,14 @@ internal static class DrawBench
             frameLog?.Add($"{times[i]:0.0}/{window.LastFrameSeconds * 1000.0:0.0}/{(ThreadCpu.PreciseNow() - own).TotalMilliseconds:0.0}"
                 + $"/{GpuStats.DrawCalls}/{GpuStats.Uploads - frameUploads}/{System.Runtime.JitInfo.GetCompiledMethodCount() - compiled}/{GpuStats.TexturePictures}"
                 + (GC.CollectionCount(2) > collections.Item3 ? "/gc2" : GC.CollectionCount(1) > collections.Item2 ? "/gc1" : GC.CollectionCount(0) > collections.Item1 ? "/gc0" : ""));
+        }
+        if (Engine.Ui.UiSystem.PixelsByGraphic is { } pixels)
+        {
+            var (sw, sh) = (window.Width, window.Height);
+            Console.Error.WriteLine($"bench draw {label} UI pixels: {pixels.Values.Sum() / (sw * sh):0.000} of the screen");
+            foreach (var (what, area) in pixels.OrderByDescending(p => p.Value).Take(60))
+                Console.Error.WriteLine($"bench draw {label} UI pixels: {area / (sw * sh),6:0.0000} {what}");
+            Engine.Ui.UiSystem.PixelsByGraphic = null;
         }
         if (frameLog is not null)
             Console.Error.WriteLine($"bench draw {label} frames in order (ms whole/drawing/game thread's processor, draw calls/uploads/methods compiled/pictures drawn into textures, a collection): {string.Join(" ", frameLog)}");

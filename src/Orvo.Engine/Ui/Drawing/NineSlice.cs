@@ -4,10 +4,13 @@ using Orvo.Engine.Maths;
 
 namespace Orvo.Engine.Ui.Drawing;
 
-/// <summary>Nine quads: fixed corners, edges stretched one way, the centre both. Borders shrink evenly when the rectangle is smaller.</summary>
+/// <summary>
+/// Nine quads: fixed corners, edges stretched one way, the centre both (or no centre). Borders shrink evenly when the
+/// rectangle is smaller.
+/// </summary>
 internal static class NineSlice
 {
-    public static void Add(UiMesh mesh, Texture? texture, Rect r, Vector2 uvMin, Vector2 uvMax, Sprite sprite, float scale, Color color)
+    public static void Add(UiMesh mesh, Texture? texture, Rect r, Vector2 uvMin, Vector2 uvMax, Sprite sprite, float scale, Color color, bool centre = true)
     {
         var b = sprite.Border; // left, bottom, right, top in sprite pixels
         float left = b.X * scale, bottom = b.Y * scale, right = b.Z * scale, top = b.W * scale;
@@ -29,6 +32,7 @@ internal static class NineSlice
             for (var col = 0; col < 3; col++)
             {
                 if (xs[col + 1] - xs[col] <= 0 || ys[row + 1] - ys[row] <= 0) continue;
+                if (!centre && row == 1 && col == 1) continue;
                 var cell = new Rect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
                 mesh.AddRect(texture, cell, new Vector2(us[col], vs[row + 1]), new Vector2(us[col + 1], vs[row]), color);
             }
