@@ -33,7 +33,7 @@ public static class ArmoryPanel
         var upgrade = LobbyControls.ChangeMenu("menu/heroinfo/upgrade", HeroInfoScreen.ArmoryAscendId).Size(0, Space.ControlHeight).Grow();
         ui.upgradeButton = upgrade.GetComponent<Button>();
         ui.upgradeLabelTxt = upgrade.GetComponentInChildren<Label>(includeInactive: true);
-        // The screen writes "Upgrade" or "Max Level" itself; a key would blank it each time the label shows again.
+        // The screen writes "Upgrade" or "Top level" itself; a key would blank it each time the label shows again.
         ui.upgradeLabelTxt!.Key = null;
         var recalibrate = LobbyControls.Button(out ui.changeSubstatButton, "menu/heroinfo/recalibrate", ui.OpenConfirmation_Recalibrate, ButtonKind.Secondary).Size(230, Space.ControlHeight);
         var levelling = LobbyControls.Button(out _, "menu/heroinfo/levelling", () => ui.OpenAscend(0), ButtonKind.Secondary).Size(200, Space.ControlHeight);

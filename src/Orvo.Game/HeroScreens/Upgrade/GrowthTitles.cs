@@ -24,7 +24,7 @@ public static class GrowthTitles
     public static string Equip(bool worn) => worn ? Translations.GetOr("menu/heroinfo/unequip", "Unequip") : Translations.GetOr("menu/heroinfo/equip", "Equip");
 
     /// <summary>The armory's button: ascend the chosen piece, or say it has nothing left to grow.</summary>
-    public static string Upgrade(bool canAscend) => canAscend ? Translations.GetOr("menu/heroinfo/upgrade", "Upgrade") : Translations.GetOr("menu/heroinfo/maxlevel", "Max Level");
+    public static string Upgrade(bool canAscend) => canAscend ? Translations.GetOr("menu/heroinfo/upgrade", "Upgrade") : Translations.GetOr("menu/heroinfo/maxlevel", "Top level");
 
     /// <summary>The ascension window's heading for a piece of gear.</summary>
     public static string AscendHeading(EquipmentType piece) => piece switch
