@@ -72,9 +72,9 @@ internal sealed class GladePlay(Play play)
     }
 
     /// <summary>Stands at <paramref name="standAt"/>, turns to <paramref name="target"/> and strikes once.</summary>
-    public async Task StrikeFrom(Vector3 target, Vector3 standAt)
+    public async Task StrikeFrom(Vector3 target, Vector3 standAt, float within = 0.4f)
     {
-        await WalkTo(standAt, 0.4f);
+        await WalkTo(standAt, within);
         // A few steps toward it, so the hero turns to face it before the blow.
         Driver.Steer(target - Hero);
         Play.Frame(10);
@@ -85,13 +85,13 @@ internal sealed class GladePlay(Play play)
     }
 
     /// <summary>Strikes a piece or button from the side the hero comes from.</summary>
-    public Task StrikeAt(Engine.Scenes.Component thing)
+    public Task StrikeAt(Engine.Scenes.Component thing, float within = 0.4f)
     {
         var at = thing.Transform.Position;
         var from = Hero - at;
         from.Y = 0f;
         from = from.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(from);
-        return StrikeFrom(at, at + from * 1.3f);
+        return StrikeFrom(at, at + from * 1.3f, within);
     }
 
     /// <summary>Strikes the block from the side opposite <paramref name="towards"/>, so it slides that way, and waits for it to stop.</summary>

@@ -59,7 +59,9 @@ public sealed class GladePuzzlePlayTests
         var crystals = glade.Puzzle("crystals");
         var lit = 0;
         crystals.OnPuzzleSolved += _ => lit++;
-        foreach (var piece in ((PuzzleLogic_LightUp)crystals.puzzleLogic!).pieces) await glade.StrikeAt(piece);
+        // A blow that goes wide (a partner came up into the spot) is struck again from near enough, as a player would.
+        foreach (var piece in ((PuzzleLogic_LightUp)crystals.puzzleLogic!).pieces)
+            for (var tries = 0; tries < 3 && !piece.IsTrue; tries++) await glade.StrikeAt(piece, within: tries == 0 ? 0.4f : 0.9f);
         await play.WaitUntil(() => lit == 1, "the crystals to be solved");
 
         // The gate: touched while its thieves still stand, it stays shut and asks nothing; with them beaten and the
