@@ -65,6 +65,24 @@ public sealed class CameraSightlineTests : CameraRig
         Assert.False(renderer.Properties.Has("_Opacity"), "a prop out of the way keeps an opacity override and no longer batches");
     }
 
+    // What stands at the hero's side reaches round it and stays whole; what stands at its back, between it and the
+    // camera, still fades. The sign's arm comes within the line's thickness of the hero but covers none of it.
+    [Theory]
+    [InlineData("signpost arm beside the hero", -0.5f, 0f, 0.4f, false)]
+    [InlineData("barrel in front of the hero", 0f, 0.6f, 0.5f, false)]
+    [InlineData("tree at the hero's back", 0f, -0.5f, 0.6f, true)]
+    [InlineData("tree halfway to the camera", 0f, -2f, 0.6f, true)]
+    public void A_prop_fades_only_when_it_stands_between_the_hero_and_the_camera(string name, float x, float z, float size, bool fades)
+    {
+        StepSeconds(1f);
+        var along = Eye with { Y = 1.1f };
+        // z runs along the line towards the camera (negative) or away from it (positive), x beside it.
+        var at = Anchor.Transform.Position + Vector3.Normalize(along - Anchor.Transform.Position) * -z + new Vector3(x, 0f, 0f);
+        var prop = Block(name, at, new Vector3(size), seeThrough: true).GetComponent<SeeThroughProp>()!;
+        StepSeconds(0.5f);
+        Assert.True(fades == prop.InTheWay, $"{name}: in the way {prop.InTheWay}");
+    }
+
     [Theory]
     [InlineData(0f, 0f, true)]
     [InlineData(0.5f, 0f, true)]

@@ -17,6 +17,13 @@ public sealed class CameraSightline : Component
     /// <summary>How thick the line is: a prop or ally this near it is in the way.</summary>
     public float Radius { get; set; } = 0.35f;
 
+    /// <summary>
+    /// How far from the hero the line starts: past the hero's own body and the line's thickness. A box that the line
+    /// meets only nearer than this reaches round the hero's side (a signpost's arm, a crate beside it) rather than
+    /// covering it, and fading it would only leave a dither next to the hero.
+    /// </summary>
+    public float HeroClearance { get; set; } = 0.8f;
+
     /// <summary>The opacity an ally in the way fades to.</summary>
     public const float AllyOpacity = 0.3f;
 
@@ -33,8 +40,8 @@ public sealed class CameraSightline : Component
             ClearAll();
             return;
         }
-        var from = anchor.Position;
         var to = camera.Transform.Position;
+        var from = ClearOfHero(anchor.Position, to, HeroClearance);
         foreach (var prop in SeeThroughProp.Live)
             prop.InTheWay = prop.Bounds is { } b && SegmentMeets(from, to, b, Radius);
         FadeAllies(from, to);
@@ -73,6 +80,14 @@ public sealed class CameraSightline : Component
     }
 
     protected override void OnDisable() => ClearAll();
+
+    /// <summary>The start of the sight line: <paramref name="clearance"/> from the hero towards the camera, or the camera itself when it is nearer.</summary>
+    public static Vector3 ClearOfHero(Vector3 hero, Vector3 camera, float clearance)
+    {
+        var d = camera - hero;
+        var length = d.Length();
+        return length <= clearance ? camera : hero + d * (clearance / length);
+    }
 
     /// <summary>Whether the segment comes within <paramref name="radius"/> of the box (the box grown by the radius, met by the segment).</summary>
     public static bool SegmentMeets(Vector3 from, Vector3 to, Bounds box, float radius)
