@@ -116,8 +116,14 @@ public static partial class Cutscenes
         player.m_actorAssigners.First(a => a.actorId == Elder).actor = elder;
         var trigger = player.GameObject.AddComponent<CutsceneTrigger>();
         (trigger.cutscenePlayer, trigger.triggerType) = (player, CutsceneTrigger.TriggerType.SceneLoaded);
+        // Oswin tells of the bandits at first light: the scene is framed as his memory while he speaks.
+        var memory = player.GameObject.AddComponent<MemoryFrame>();
+        (memory.player, memory.line) = (player, player.CutsceneDialogue!.entries[OswinsMemory].dialogue.en);
         return player;
     }
+
+    /// <summary>The awakening's line in which Oswin recalls what he saw.</summary>
+    public const int OswinsMemory = 2;
 
     /// <summary>A slow roll and push of the lens, for a camera action that plays a clip.</summary>
     private static AnimationClip LensDrift { get; } = Drift();

@@ -123,6 +123,45 @@ public sealed class StoryCutsceneTests
         Assert.Equal(0f, Amount());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Oswins_telling_of_the_raid_is_framed_as_a_memory_only_while_his_line_is_read(bool skip)
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "P-1"));
+        var memory = Orvo.Content.Foundation.PersistentServices.ScreenEffects.Instantiate().postProcessingEffects[Orvo.Content.Rendering.ScreenEffectList.Memory];
+        float Strength() => memory.GetTargetMaterial()!.GetFloat("_FrameIntensity");
+        var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == "Awakening");
+        var line = player.CutsceneDialogue!.entries[Orvo.Content.Story.Cutscenes.OswinsMemory].dialogue.en;
+        Sound.Mix.AudioManagerTemplate.Ensure();
+        player.StartCutscene();
+        string? Shown() => player.dialogueTrigger?.uiInstance is { IsDestroyed: false } box && player.Cutscene!.CurrentSequence is { ContinueDialogue: true } ? box.DialogueInstance?.currentEntry?.dialogue.en : null;
+        var framed = 0;
+        for (var i = 0; i < 3000 && player.STATE != CutscenePlayer.CutsceneState.ENDED; i++)
+        {
+            run.Step();
+            var his = Shown() == line;
+            // Framed only on his line (the fade out may trail one line on), never before it.
+            if (!his && memory.isActive && framed == 0) Assert.Fail($"the memory frame is up before Oswin speaks ({State(player)})");
+            if (his && ++framed == 40)
+            {
+                Assert.True(memory.isActive && Strength() > Orvo.Content.Rendering.ScreenEffectList.MemoryStrength - 0.01f, $"Oswin's line is not framed: {Strength()}");
+                if (skip) { player.SkipCutscene(); continue; }
+            }
+            // His line is held long enough to look at; the others are moved on.
+            if (his && framed < 40 || i % 20 != 0 || DialogueManager.Instance?.dialogueInstances is not { Count: > 0 } open) continue;
+            foreach (var ui in open.Keys.ToArray())
+            {
+                ui.SkipTyping();
+                DialogueManager.Instance.ProceedDialogue();
+            }
+        }
+        Assert.True(framed >= 40, "Oswin's line was never read long enough to look at");
+        run.Step(60);
+        Assert.False(memory.isActive, "the memory frame stays after Oswin's line");
+        Assert.Equal(0f, Strength());
+    }
+
     [Fact]
     public void The_ambush_cutscene_shows_the_bandits_in_their_camp_and_the_fight_waits_for_their_line()
     {

@@ -14,7 +14,7 @@ namespace Orvo.Tools.Bench;
 /// the same fight, the frames of each state timed in short alternating blocks so the machine's drift and the fight's
 /// own thinning out fall on both alike, and the pass's cost read as the middle of the blocks' differences. The looks
 /// are the ones the places carry (the canyon's tone curve and dust, the boss arena's grain and roar, a dark stage's
-/// night sight, the boiling point's heat), laid over the arena's own haze and water copy, which are switched too.
+/// night sight, the boiling point's heat, the told memory's frame), laid over the arena's own haze and water copy, which are switched too.
 /// </summary>
 internal static class PassCosts
 {
@@ -51,11 +51,18 @@ internal static class PassCosts
         // A stage opened straight from the bench has not been through the title, where the screen effects come up.
         if (PostProcessingManager.Instance is null) Content.Foundation.PersistentServices.ScreenEffects.Instantiate();
         if (PostProcessingManager.Instance is { } screen)
+        {
             passes.Add(new Pass("heat", "Virado's slam, the boiling point", on =>
             {
                 if (on) screen.ActivateEffectByIndexWithDuration(ScreenEffectList.BoilingHeat, 0f);
                 else screen.DeactivateEffectByIndexWithDuration(ScreenEffectList.BoilingHeat, 0f);
             }));
+            passes.Add(new Pass("memory", "the prologue's awakening, while Oswin tells of the raid", on =>
+            {
+                if (on) screen.ActivateEffectByIndexWithDuration(ScreenEffectList.Memory, 0f);
+                else screen.DeactivateEffectByIndexWithDuration(ScreenEffectList.Memory, 0f);
+            }));
+        }
         foreach (var haze in world.FindAll<VolumetricFogRendererFeatureLite>())
             passes.Add(new Pass("haze", "every outdoor stage's low haze", on => haze.Enabled = on));
         foreach (var copy in world.FindAll<BlitToRTHandleRendererFeature>())

@@ -46,12 +46,21 @@ internal static class StorySeries
 
     public static Series Meadow(ContentIndex index) => new("Story in the meadow", world => StageSeries.Load(index, world, Scene("P-1")), Up,
     [
-        new("story-opening-dawn", world => Opening(world).StartCutscene(), _ => CutscenePlayer.Current is { STATE: CutscenePlayer.CutsceneState.PLAYING }, 100),
+        new("story-opening-dawn", world =>
+        {
+            // The screen effects a player's run made at the title, which frame Oswin's memory.
+            if (Game.Rendering.PostProcessingManager.Instance is null) Content.Foundation.PersistentServices.ScreenEffects.Instantiate();
+            Opening(world).StartCutscene();
+        }, _ => CutscenePlayer.Current is { STATE: CutscenePlayer.CutsceneState.PLAYING }, 100),
         new("story-opening-box", null, _ => DialogueManager.Instance is { IsTalking: true }, 70),
         new("story-opening-oswin", _ =>
         {
-            for (var i = 0; i < 3; i++) Next();
+            // Past Zari's question into the lantern's sequence; a third would move Oswin's line on unread.
+            for (var i = 0; i < 2; i++) Next();
         }, null, 60),
+        // Oswin tells of the raid once the lantern is taken up: his line is framed as his memory, and the next is not.
+        new("story-opening-memory", null, _ => Game.Rendering.PostProcessingManager.Instance?.postProcessingEffects[Content.Rendering.ScreenEffectList.Memory].isActive == true, 50),
+        new("story-opening-after-memory", _ => Next(), null, 60),
         new("story-opening-skipped", _ => CutsceneManager.Instance!.SkipCutscene(), _ => CutscenePlayer.Current is null, 60),
         new("story-talk-box", world => { EndTalks(); Trigger(world, "Oswin").TriggerConversation(); }, _ => DialogueManager.Instance is { IsTalking: true }, 50),
         new("story-talk-choices", world => Trigger(world, "Oswin").uiInstance!.SkipConversation(), null, 40),
