@@ -40,6 +40,37 @@ public sealed class LiveScreensContentTests : ContentWorld
         ObjectiveTrackerSystem.Destruct();
     }
 
+    // The pass's tabs are the shared tabs: the chosen one lit, the rest ready to press, never a disabled-looking button.
+    [Fact]
+    public void A_pass_tab_pressed_shows_its_page_and_is_the_one_lit()
+    {
+        var pass = new GameObject("Pass manager").AddComponent<BattlePassManager>();
+        PassSeason.Author(pass);
+        pass.Init();
+        pass.ApplyBattlePassSaveData(null);
+        var ui = PassScreen.Template.Instantiate().GetComponent<BattlePassUI>()!;
+        Step(2);
+        var tabs = new[] { ui.rewardsTab!, ui.dailyTab!, ui.weeklyTab!, ui.seasonalTab! };
+        var pages = new GameObject[] { ui.rewardsPage!.GameObject, ui.dailyMissionPage!.GameObject, ui.weeklyMissionPage!.GameObject, ui.seasonalMissionPage!.GameObject };
+        foreach (var chosen in new[] { 2, 1, 3, 0 })
+        {
+            tabs[chosen].OnPointerClick(new Engine.Ui.Events.PointerEvent());
+            Step(1);
+            Assert.Equal((BattlePassUI.Page)chosen, ui.CurrentPage);
+            for (var i = 0; i < tabs.Length; i++)
+            {
+                Assert.Equal(i == chosen, tabs[i].IsOn);
+                Assert.Equal(i == chosen, tabs[i].Checkmark!.GameObject.ActiveInHierarchy);
+                Assert.Equal(i == chosen, pages[i].ActiveSelf);
+                Assert.True(tabs[i].Interactable);
+            }
+        }
+        // Pressing the lit tab again leaves it lit.
+        tabs[0].OnPointerClick(new Engine.Ui.Events.PointerEvent());
+        Assert.True(tabs[0].IsOn && pages[0].ActiveSelf);
+        ObjectiveTrackerSystem.Destruct();
+    }
+
     [Fact]
     public void The_day_s_milestone_claims_show_shut_and_do_nothing_until_due_then_claim_once_and_show_their_tick()
     {

@@ -79,6 +79,25 @@ public sealed class DataCoreScreenTests : HeroScreenWorld
         Assert.Equal(empty, selector.SpawnedDataCoreButtons.Count == 0);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_sub_stats_heading_shows_only_over_sub_stats(bool withSubStats)
+    {
+        Give("core_c5", 1);
+        var core = Core("core_c5");
+        core.SubStats = withSubStats ? [new Orvo.Game.Inventory.Equipment.SubStatTierStorage { statAttribute = Orvo.Game.Units.Stats.StatAttribute.CriticalRate, unlocked = true }] : [];
+        var o = new GameObject("Detail");
+        var viewer = o.AddComponent<EquipmentDetailViewerUI>();
+        viewer.ReceiveContext(Context);
+        viewer.subStatHeading = new GameObject("Sub-stats", o.Transform);
+        viewer.subStatIcon = [new GameObject("Icon", o.Transform).AddComponent<Engine.Ui.Drawing.Image>()];
+        (viewer.subStatNameText, viewer.subStatValueText) = ([Text(o, "Name")], [Text(o, "Value")]);
+        viewer.Setup(core);
+        Assert.Equal(withSubStats, viewer.subStatHeading.ActiveSelf);
+        Assert.Equal(withSubStats, viewer.subStatNameText[0].GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_salvaged_core_leaves_its_cards_and_no_button_to_press_again()
     {

@@ -233,7 +233,9 @@ public static class DataCorePanels
         equip.Name = "Equip";
         var levelUp = LobbyControls.Button(out ui.levelUpButton, "menu/heroinfo/datacore_levelup", ui.OpenLevelingUI, ButtonKind.Secondary).Size(0, Space.ControlHeight).Grow();
         var salvage = LobbyControls.Button(out ui.salvageButton, "menu/heroinfo/salvage", null, ButtonKind.Danger).Size(0, Space.ControlHeight);
-        group.Column(Space.M, name, level, bar, main, Translated("menu/heroinfo/substats", TypeScale.Heading).Size(0, 40), subs, Gap(Space.S),
+        var subHeading = Translated("menu/heroinfo/substats", TypeScale.Heading).Size(0, 40);
+        ui.subStatHeading = subHeading;
+        group.Column(Space.M, name, level, bar, main, subHeading, subs, Gap(Space.S),
             Node("Buttons").Row(Space.M, equip, levelUp).Size(0, Space.ControlHeight), salvage);
         o.Add(group);
         return o;

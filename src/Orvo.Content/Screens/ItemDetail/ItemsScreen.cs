@@ -89,10 +89,12 @@ public static class ItemsScreen
         {
             var tab = KitParts.GameButton(out var button, "menu/items/tab/" + catalog.ToString().ToLowerInvariant(), 168);
             tab.Name = catalog.ToString();
-            // The name keeps clear of the badge in the corner and shrinks to fit rather than run under it.
-            button.text!.Rect.Stretch(10, 0, 26, 0);
+            // The badge sits on the tab's top edge at its corner, above the line of the name, so the name keeps the
+            // tab's whole width at its full size and the dot never touches it; a name still too long shrinks to fit.
+            button.text!.Rect.Stretch(10, 0, 10, 0);
             button.text.MinFontSize = TypeScale.Label.Size * 0.7f;
             tab.Badge("");
+            tab.GetComponent<Game.Foundation.Ui.Badges.RedDotUI>()!.redDotObject!.Rect().AnchoredPosition = new(-2, 11);
             menu.catalogTabs.Add(new CatalogTab(button, catalog));
             row.Add(tab);
         }

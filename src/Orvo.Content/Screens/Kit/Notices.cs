@@ -92,9 +92,9 @@ public static class Notices
         o.AddComponent<Orvo.Game.Foundation.Ui.CanvasAlphaChannel>();
         o.Add(KitParts.Dim());
         var card = KitParts.Modal("Card", 820);
-        var rows = Node("Rows").Row(Space.M).Align(TextAlign.Center).Size(0, 150);
+        var rows = Node("Rows").Row(Space.M).Align(TextAlign.Center).Size(0, 186);
         popup.rewardContainer = rows.Transform;
-        popup.rewardItemTemplate = RewardRows.Row;
+        popup.rewardItemTemplate = RewardRows.NamedRow;
         var close = KitParts.GameButton(out var closeButton, "menu/confirmation/close");
         // The popup's one way on takes the action look, as the last button of every popup does.
         (closeButton.normalColor, closeButton.normalTextColor) = (Palette.Primary, Palette.Text);

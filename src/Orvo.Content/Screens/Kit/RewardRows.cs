@@ -24,6 +24,21 @@ public static class RewardRows
         o.Add(icon, Label(out row.amount, TypeScale.Label, "", TextAlign.Center).Anchor(new(0.5f, 0f), new(0, 6), new(120, 32)));
     });
 
+    /// <summary>The reward popup's row: the icon, the item's name on one line that shrinks for a long name, and the amount.</summary>
+    public static Template<RewardItem> NamedRow { get; } = Screen<RewardItem>("Named reward row", (o, row) =>
+    {
+        o.Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(176, 186);
+        row.Button = o.AddComponent<Button>();
+        KitParts.Sounding(o, row.Button.Clicked);
+        var icon = Image(ThemeSprites.Circle, Palette.Accent, "Icon").Anchor(new(0.5f, 1f), new(0, -12), new(88, 88));
+        row.icon = icon.GetComponent<Image>();
+        var name = Label(out var itemName, TypeScale.Caption with { Color = Palette.Text }, "", TextAlign.Center).Anchor(new(0.5f, 0f), new(0, 44), new(160, 30));
+        itemName.Wrap = false;
+        itemName.MinFontSize = TypeScale.Caption.Size * 0.6f;
+        row.itemName = itemName;
+        o.Add(icon, name, Label(out row.amount, TypeScale.Label, "", TextAlign.Center).Anchor(new(0.5f, 0f), new(0, 8), new(160, 32)));
+    });
+
     /// <summary>Five frames indexed by rarity; the one kept is the item's. Its stored item is a real one, so a dummy reward shows.</summary>
     public static Template<ItemRewardWithRarityUI> RarityIcon { get; } = Screen<ItemRewardWithRarityUI>("Reward icon", (o, ui) =>
     {

@@ -42,9 +42,10 @@ public static class PassScreen
         (badge.redDotObject, badge.notifId) = (dot, BattlePassUI.RedDotNode);
         var premium = LobbyControls.Button(out ui.buyPremiumButton, "menu/pass/premium", null, ButtonKind.Secondary).Place(new(1, 1), new(-160, -80), new(240, Space.ControlHeight));
         var levels = LobbyControls.Button(out var buyLevels, "menu/pass/levels", null, ButtonKind.Secondary).Place(new(1, 1), new(-160, -150), new(240, Space.ControlHeight));
-        var tabs = Kit.Node("Pages").Place(new(0, 1), new(520, -190), new(960, 52)).Row(Space.S,
-            Tab("menu/pass/rewards", out ui.rewardsTabButton), Tab("menu/quests/daily", out ui.dailyTabButton),
-            Tab("menu/quests/weekly", out ui.weeklyTabButton), Tab("menu/pass/seasonal", out ui.seasonalTabButton));
+        // The shared tabs, named by their keys so they follow a change of language made while the pass is loaded.
+        var tabs = Kit.Tabs(out var tabGroup, "menu/pass/rewards", "menu/quests/daily", "menu/quests/weekly", "menu/pass/seasonal").Place(new(0, 1), new(520, -190), new(960, 52));
+        var toggles = tabs.GetComponentsInChildren<Toggle>(includeInactive: true).ToArray();
+        (ui.rewardsTab, ui.dailyTab, ui.weeklyTab, ui.seasonalTab) = (toggles[0], toggles[1], toggles[2], toggles[3]);
         ui.rewardsPage = Rewards(out var rewards);
         ui.dailyMissionPage = Missions(out var daily);
         ui.weeklyMissionPage = Missions(out var weekly);
@@ -64,13 +65,6 @@ public static class PassScreen
         row.Add(Kit.Translated(key, TypeScale.Caption).Place(new(0, 0.5f), new(110, 0), new(220, 30)),
             LiveParts.Text(out text, TypeScale.Label with { Color = Palette.Accent }, 220, 30, TextAlign.Right).Place(new(1, 0.5f), new(-110, 0), new(220, 30)));
         return row;
-    }
-
-    private static GameObject Tab(string key, out Button? button)
-    {
-        var o = LobbyControls.Button(out var made, key, null, ButtonKind.Secondary).Size(230, 50);
-        button = made;
-        return o;
     }
 
     private static BattlePass_RewardsPage Rewards(out GameObject page)

@@ -31,6 +31,8 @@ public sealed class EquipmentDetailViewerUI : ContextOwnerBase<IHeroInfoContext>
     public Label? mainStatNameText, mainStatValueText;
     public Image[] subStatIcon = [];
     public Label[] subStatNameText = [], subStatValueText = [];
+    /// <summary>The "Sub-stats" heading over the rows; a core with none shows no heading over nothing.</summary>
+    public GameObject? subStatHeading;
     public Label? setUserButtonLabel;
     public Button? setUserButton;
     public Button? levelUpButton;
@@ -80,6 +82,7 @@ public sealed class EquipmentDetailViewerUI : ContextOwnerBase<IHeroInfoContext>
                 ? string.Format("{0}{1}", stats.GetBaseValue(core.MainStat), (main?.statDetail.valueType ?? StatValueType.Flat).GetPostFix())
                 : "-";
         var subs = core.SubStatAttributes;
+        subStatHeading?.SetActive(subs.Any(a => a != StatAttribute.None));
         for (var i = 0; i < subStatIcon.Length && i < subStatNameText.Length && i < subStatValueText.Length; i++)
         {
             var attribute = i < subs.Count ? subs[i] : StatAttribute.None;

@@ -65,14 +65,14 @@ public sealed class RewardGetNotification : Component
         }
         Begin(items.Count);
         foreach (var entry in items)
-            Spawn(entry.ItemId, inventory.GetItemSO(entry.ItemId)?.icon ?? default, entry.Amount);
+            Spawn(entry.ItemId, inventory.GetItemSO(entry.ItemId), entry.Amount);
         if (items.Count == 0) NothingToShow();
     }
 
     public void Notify(List<InventoryContent> contents)
     {
         Begin(contents.Count);
-        foreach (var content in contents) Spawn(content.item.itemId, content.item.icon, content.data.Amount);
+        foreach (var content in contents) Spawn(content.item.itemId, content.item, content.data.Amount);
         if (contents.Count == 0) NothingToShow();
     }
 
@@ -88,12 +88,13 @@ public sealed class RewardGetNotification : Component
         PlayerInputManager.Instance?.ShowCursor();
     }
 
-    private void Spawn(string itemId, Engine.Assets.ContentKey icon, int amount)
+    private void Spawn(string itemId, ItemSO? item, int amount)
     {
         if (rewardItemTemplate is not null && rewardContainer is not null)
         {
             var row = rewardItemTemplate.Instantiate(rewardContainer);
-            row.SetReward(icon, amount);
+            // Named as the gacha's pods name theirs: the item's title, or its id when it has none.
+            row.SetReward(item?.icon ?? default, amount, item?.Title ?? itemId);
             row.Button?.Clicked.AddListener(() => ItemDetailPopUp.Instance?.PopUpItemDetails(itemId));
         }
         ItemSpawned();

@@ -15,6 +15,8 @@ public sealed class RewardItem : Component
 {
     public Image? icon;
     public Label? amount;
+    /// <summary>The item's name, on rows that show one (the reward popup's, as the gacha's pods do).</summary>
+    public Label? itemName;
     public Button? Button;
 
     /// <summary>The owned count's colour when it covers what is required, and when it falls short.</summary>
@@ -26,6 +28,13 @@ public sealed class RewardItem : Component
     {
         LoadIcon(reference);
         if (amount is not null) amount.Text = "x" + count;
+    }
+
+    /// <summary>A reward row with the item's name over its amount.</summary>
+    public void SetReward(ContentKey reference, int count, string name)
+    {
+        SetReward(reference, count);
+        if (itemName is not null) itemName.Text = name;
     }
 
     public void SetRequirement(ContentKey reference, int owned, int required)

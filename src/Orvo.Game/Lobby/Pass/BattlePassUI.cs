@@ -28,7 +28,9 @@ public sealed class BattlePassUI : Component
     public Label? bpExpText, currentBpTierText, dailyResetText, weeklyResetText, seasonalResetText, claimableCountText;
     public BattlePass_RewardsPage? rewardsPage;
     public BattlePass_MissionsPage? dailyMissionPage, weeklyMissionPage, seasonalMissionPage;
-    public Button? rewardsTabButton, dailyTabButton, weeklyTabButton, seasonalTabButton, claimAllButton, buyPremiumButton;
+    /// <summary>The page tabs: the shown page's tab is on, as on every tabbed screen.</summary>
+    public Toggle? rewardsTab, dailyTab, weeklyTab, seasonalTab;
+    public Button? claimAllButton, buyPremiumButton;
     public BasicMenu? rewardsBasicMenu, dailyBasicMenu, weeklyBasicMenu, seasonalBasicMenu;
     public Page defaultPage = Page.Rewards;
     public bool scrollToCurrentTierOnOpen = true, instantScrollOnOpen = true, claimAllIncludesPremium = true, useUnscaledTimeForTimers = true;
@@ -46,10 +48,10 @@ public sealed class BattlePassUI : Component
 
     protected override void OnCreate()
     {
-        rewardsTabButton?.Clicked.AddListener(OnClick_Rewards);
-        dailyTabButton?.Clicked.AddListener(OnClick_Daily);
-        weeklyTabButton?.Clicked.AddListener(OnClick_Weekly);
-        seasonalTabButton?.Clicked.AddListener(OnClick_Seasonal);
+        rewardsTab?.ValueChanged.AddListener(on => { if (on) OnClick_Rewards(); });
+        dailyTab?.ValueChanged.AddListener(on => { if (on) OnClick_Daily(); });
+        weeklyTab?.ValueChanged.AddListener(on => { if (on) OnClick_Weekly(); });
+        seasonalTab?.ValueChanged.AddListener(on => { if (on) OnClick_Seasonal(); });
         claimAllButton?.Clicked.AddListener(() => OnClick_ClaimAll().Forget("claiming every pass tier"));
         buyPremiumButton?.Clicked.AddListener(OnClick_PurchasePremium);
         rewardsBasicMenu?.OnOpened.AddListener(OnOpened_Rewards);
@@ -87,9 +89,9 @@ public sealed class BattlePassUI : Component
         if (!_isBuilt)
         {
             rewardsPage?.Setup(season);
-            SetupMissionPage(_bp.GetDailyQuests(), Page.Daily, dailyTabButton);
-            SetupMissionPage(_bp.GetWeeklyQuests(), Page.Weekly, weeklyTabButton);
-            SetupMissionPage(_bp.GetSeasonalQuests(), Page.Seasonal, seasonalTabButton);
+            SetupMissionPage(_bp.GetDailyQuests(), Page.Daily);
+            SetupMissionPage(_bp.GetWeeklyQuests(), Page.Weekly);
+            SetupMissionPage(_bp.GetSeasonalQuests(), Page.Seasonal);
             _isBuilt = true;
         }
         Refresh();
@@ -155,10 +157,8 @@ public sealed class BattlePassUI : Component
         dailyMissionPage?.GameObject.SetActive(page == Page.Daily);
         weeklyMissionPage?.GameObject.SetActive(page == Page.Weekly);
         seasonalMissionPage?.GameObject.SetActive(page == Page.Seasonal);
-        if (rewardsTabButton is not null) rewardsTabButton.Interactable = page != Page.Rewards;
-        if (dailyTabButton is not null) dailyTabButton.Interactable = page != Page.Daily;
-        if (weeklyTabButton is not null) weeklyTabButton.Interactable = page != Page.Weekly;
-        if (seasonalTabButton is not null) seasonalTabButton.Interactable = page != Page.Seasonal;
+        // The shown page's tab turns on, and the group turns the others off.
+        (page switch { Page.Rewards => rewardsTab, Page.Daily => dailyTab, Page.Weekly => weeklyTab, _ => seasonalTab })?.SetIsOnWithoutNotify(true);
         if (forceRefresh) Refresh();
     }
 
@@ -176,7 +176,7 @@ public sealed class BattlePassUI : Component
 
     public void OnClick_Seasonal() => ShowPage(Page.Seasonal, true);
 
-    public void SetupMissionPage(List<ActiveBattlePassQuest?> quests, Page page, Button? tabButton) => PageOf(page)?.Build(quests);
+    public void SetupMissionPage(List<ActiveBattlePassQuest?> quests, Page page) => PageOf(page)?.Build(quests);
 
     public void OnOpened_Daily() => BasicMenuHandler(Page.Daily);
 

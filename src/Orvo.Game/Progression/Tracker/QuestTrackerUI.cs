@@ -42,6 +42,9 @@ public sealed class QuestTrackerUI : Component
         QuestManager.OnObjectiveComplete += ObjectiveHandler;
         QuestManager.OnQuestChainComplete += CompleteHandler;
         QuestManager.OnHeldReportsChange += RefreshObjective;
+        // The stage's HUD lives on from stage to stage: each stage brought up shows the quest as it stands now, judged
+        // against the enemies this stage places, not the card the last stage left.
+        Stage.GameplayDependencyManager.OnAllGameplayDependencyLoaded += RefreshQuestInfo;
         // A stage entered with a chain already tracked shows it at once.
         RefreshQuestInfo();
     }
@@ -54,6 +57,7 @@ public sealed class QuestTrackerUI : Component
         QuestManager.OnObjectiveComplete -= ObjectiveHandler;
         QuestManager.OnQuestChainComplete -= CompleteHandler;
         QuestManager.OnHeldReportsChange -= RefreshObjective;
+        Stage.GameplayDependencyManager.OnAllGameplayDependencyLoaded -= RefreshQuestInfo;
     }
 
     // A language chosen mid-stage, in the pause's settings, reaches the tracked quest's heading and rows at once.
