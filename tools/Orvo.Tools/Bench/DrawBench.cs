@@ -46,6 +46,7 @@ internal static class DrawBench
         var chosen = presets.First(p => p.Preset == firstStart.Preset).Name;
         Console.Error.WriteLine($"bench draw first start: {chosen}, from {firstStart.Reason}");
         var warmUp = FirstWarmUpFrames;
+        double? lowBare = null;
         // ORVO_BENCH_PRESETS=low,epic times just those, for quick comparisons.
         var wanted = Environment.GetEnvironmentVariable("ORVO_BENCH_PRESETS")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         foreach (var (name, preset) in presets.Append(("first_start", firstStart.Preset)))
@@ -70,8 +71,15 @@ internal static class DrawBench
             figures.Add(($"bare_{name}_ms", Ms(bare)));
             figures.Add(($"draw_{name}_vs_bare", (run.Mean / bare).ToString("0.00", CultureInfo.InvariantCulture)));
             Console.Error.WriteLine($"bench draw {name}: the bare loop draws {run.Triangles:0} triangles ({run.ShadowTriangles:0} of them into the shadow map) into {w}x{h} with a {shadows} shadow map in {bare:0.0} ms");
-            // Each of the game's own passes off against on, at the lowest preset, beside its bare loop.
-            if (name == "low" && Environment.GetEnvironmentVariable("ORVO_BENCH_PASS_COSTS") is not "none") figures.AddRange(PassCosts.Measure(fight, Draw, bare, name));
+            if (name == "low") lowBare = bare;
+        }
+        // Each of the game's own passes off against on, at the lowest preset, beside its bare loop. They come last: their
+        // blocks run long enough for the arena's fight to end, and the presets above are timed with the enemies standing.
+        if (lowBare is { } lowLoop && Environment.GetEnvironmentVariable("ORVO_BENCH_PASS_COSTS") is not "none")
+        {
+            ApplyPreset(fight.World, data.Settings, low);
+            for (var i = 0; i < WarmUpFrames; i++) fight.Step(Draw);
+            figures.AddRange(PassCosts.Measure(fight, Draw, lowLoop, "low"));
         }
         figures.Add(("draw_first_start_preset", chosen));
         if (Environment.GetEnvironmentVariable("ORVO_BENCH_TRIANGLES") is { Length: > 0 }) TriangleReport(fight.World);
