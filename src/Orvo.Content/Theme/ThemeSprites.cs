@@ -14,8 +14,10 @@ public static class ThemeSprites
     public static Sprite Pill => s_pill ??= Rounded("Pill", 24);
     public static Sprite Circle => s_circle ??= Draw("Circle", 64, 0, (c, p) => c.DrawCircle(32, 32, 31, p)) with { Band = (0f, 1f) };
     // A band from 49 to 63 pixels out of 64, with a pixel of soft edge and one of filtering on each side.
-    public static Sprite Ring => s_ring ??= Draw("Ring", 128, 0, (c, p) => { p.Style = SKPaintStyle.Stroke; p.StrokeWidth = 14; c.DrawCircle(64, 64, 56, p); })
-        with { Band = (47f / 64f, 1f) };
+    public static Sprite Ring => s_ring ??= DrawRing() with { Band = (47f / 64f, 1f) };
+    private static Sprite DrawRing() =>
+        Draw("Ring", 128, 0, (c, p) => { p.Style = SKPaintStyle.Stroke; p.StrokeWidth = 14; c.DrawCircle(64, 64, 56, p); });
+
     public static Sprite Shadow => s_shadow ??= Draw("Shadow", 96, 40, (c, p) =>
     {
         p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 9);
