@@ -68,17 +68,7 @@ public sealed class MaterialDrawTests
             settings.ShadowCascades = cascades;
             settings.Fog = false;
             settings.ShadowMode = LightShadows.Hard;
-            var sun = new GameObject("Sun").AddComponent<Light>();
-            sun.Shadows = LightShadows.Hard;
-            sun.Transform.Forward = Vector3.Normalize(new Vector3(0.2f, -1f, 0.1f));
-            var ground = new GameObject("Ground").AddComponent<MeshRenderer>();
-            ground.Mesh = MeshShapes.Box(new Vector3(30f, 0.1f, 30f));
-            ground.SharedMaterial = new Material("Toon");
-            var roof = new GameObject("Roof").AddComponent<MeshRenderer>();
-            roof.Mesh = MeshShapes.Box(new Vector3(40f, 0.2f, 40f));
-            roof.SharedMaterial = new Material("Toon");
-            roof.Shadows = ShadowCasting.ShadowsOnly;
-            roof.Transform.Position = new Vector3(0f, 5f, 0f);
+            var (ground, roof) = GroundUnderRoof();
 
             byte[] Picture(out int w, out int h)
             {
@@ -137,17 +127,7 @@ public sealed class MaterialDrawTests
             map.Transform.LookAt(Vector3.Zero);
             var settings = world.System<GraphicsWorld>().Settings;
             (settings.Fog, settings.ShadowMode) = (false, LightShadows.Hard);
-            var sun = new GameObject("Sun").AddComponent<Light>();
-            sun.Shadows = LightShadows.Hard;
-            sun.Transform.Forward = Vector3.Normalize(new Vector3(0.2f, -1f, 0.1f));
-            var ground = new GameObject("Ground").AddComponent<MeshRenderer>();
-            ground.Mesh = MeshShapes.Box(new Vector3(30f, 0.1f, 30f));
-            ground.SharedMaterial = new Material("Toon");
-            var roof = new GameObject("Roof").AddComponent<MeshRenderer>();
-            roof.Mesh = MeshShapes.Box(new Vector3(40f, 0.2f, 40f));
-            roof.SharedMaterial = new Material("Toon");
-            roof.Shadows = ShadowCasting.ShadowsOnly;
-            roof.Transform.Position = new Vector3(0f, 5f, 0f);
+            var (ground, roof) = GroundUnderRoof();
 
             int Centre()
             {
@@ -233,5 +213,22 @@ public sealed class MaterialDrawTests
         var i = (h / 2 * w + x) * 4;
         var (r, g, b) = (pixels[i], pixels[i + 1], pixels[i + 2]);
         return r > 128 && g < 64 && b < 64 ? "red" : g > 128 && r < 64 && b < 64 ? "green" : b > 128 && r < 64 && g < 64 ? "blue" : $"({r}, {g}, {b})";
+    }
+
+    // A hard-shadowed sun over a toon ground, and a roof above it that only casts: with the roof on, the ground is in shade.
+    private static (MeshRenderer Ground, MeshRenderer Roof) GroundUnderRoof()
+    {
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Shadows = LightShadows.Hard;
+        sun.Transform.Forward = Vector3.Normalize(new Vector3(0.2f, -1f, 0.1f));
+        var ground = new GameObject("Ground").AddComponent<MeshRenderer>();
+        ground.Mesh = MeshShapes.Box(new Vector3(30f, 0.1f, 30f));
+        ground.SharedMaterial = new Material("Toon");
+        var roof = new GameObject("Roof").AddComponent<MeshRenderer>();
+        roof.Mesh = MeshShapes.Box(new Vector3(40f, 0.2f, 40f));
+        roof.SharedMaterial = new Material("Toon");
+        roof.Shadows = ShadowCasting.ShadowsOnly;
+        roof.Transform.Position = new Vector3(0f, 5f, 0f);
+        return (ground, roof);
     }
 }
