@@ -45,9 +45,10 @@ public static class FestivalStall
     });
 
     /// <summary>
-    /// A stall on the ground at <paramref name="at"/>, its counter facing <paramref name="yaw"/> (local -z, the customer's side).
+    /// A stall on the ground at <paramref name="at"/>, its counter facing <paramref name="yaw"/> (local -z, the customer's side),
+    /// its lantern shining <paramref name="light"/> (the lanterns' warm light unless given).
     /// </summary>
-    public static GameObject Build(Transform parent, Terrain ground, Vector2 at, float yaw)
+    public static GameObject Build(Transform parent, Terrain ground, Vector2 at, float yaw, Color? light = null)
     {
         var stall = PlaceLook.Part(Name, parent, Mesh, PlaceLook.Matte, ground.On(at.X, at.Y) - new Vector3(0, 0.05f, 0), yaw, outline: true);
         var o = stall.GameObject;
@@ -56,7 +57,7 @@ public static class FestivalStall
         (box.Center, box.Size) = (new Vector3(0, 1.2f, 0), new Vector3(2.4f, 2.4f, 1f));
         o.AddComponent<Orvo.Game.Rendering.Cameras.SeeThroughProp>();
         Lanterns.HangFrom(o.Transform, new Vector3(0, 2.2f, -0.7f), Lanterns.Papers[1]);
-        Lanterns.Spot(o.Transform, new Vector3(0, 2.05f, -0.5f), 5.5f, 0.7f);
+        Lanterns.Spot(o.Transform, new Vector3(0, 2.05f, -0.5f), 5.5f, 0.7f, light ?? Lanterns.Warm);
         return o;
     }
 }

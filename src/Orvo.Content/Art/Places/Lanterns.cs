@@ -20,6 +20,13 @@ public static class Lanterns
     /// <summary>The light a lit lantern gives, warmer than its paper.</summary>
     public static readonly Color Warm = new(1f, 0.8f, 0.56f);
 
+    /// <summary>
+    /// The light for warm ground such as the canyon's sand, softer than <see cref="Warm"/> and a touch cool: lit by a warm
+    /// lamp, ground that is orange already turns a brighter orange and the pool reads as a stain on it; this one lifts
+    /// the sand toward cream, which reads as lamplight.
+    /// </summary>
+    public static readonly Color Pale = new(0.55f, 0.62f, 0.68f);
+
     /// <summary>Names the scene gives the lanterns' standing parts, which the festival's layout keeps off the road and fights.</summary>
     public const string PostName = "Lamp post", PoleName = "Lantern pole";
 
@@ -72,9 +79,10 @@ public static class Lanterns
 
     /// <summary>
     /// A lamp post on the ground at <paramref name="at"/>, its arm reaching toward <paramref name="yaw"/>'s right (local +x)
-    /// with a lantern at its end; with <paramref name="spot"/> the lantern throws a cone of light on the ground below it.
+    /// with a lantern at its end; with <paramref name="spot"/> the lantern throws a cone of <paramref name="light"/>
+    /// (<see cref="Warm"/> unless given) on the ground below it.
     /// </summary>
-    public static GameObject LampPost(Transform parent, Terrain ground, Vector2 at, float yaw, Color paper, bool spot)
+    public static GameObject LampPost(Transform parent, Terrain ground, Vector2 at, float yaw, Color paper, bool spot, Color? light = null)
     {
         var mesh = MeshKit.Cached("Lamp post", () =>
         {
@@ -94,15 +102,16 @@ public static class Lanterns
         o.AddComponent<Orvo.Game.Rendering.Cameras.SeeThroughProp>();
         var hook = new Vector3(ArmReach - 0.05f, PostHeight - 0.17f, 0);
         Hang(o.Transform, hook, paper);
-        if (spot) Spot(o.Transform, hook - new Vector3(0, 0.4f, 0), 7.5f, 0.75f);
+        if (spot) Spot(o.Transform, hook - new Vector3(0, 0.4f, 0), 7.5f, 0.75f, light ?? Warm);
         return o;
     }
 
     /// <summary>
     /// A cord strung between two poles standing at <paramref name="from"/> and <paramref name="to"/>, sagging between them
-    /// with <paramref name="count"/> lanterns along it; with <paramref name="pool"/> the middle lanterns light the ground below.
+    /// with <paramref name="count"/> lanterns along it; with <paramref name="pool"/> the middle lanterns light the ground below
+    /// in <paramref name="light"/> (<see cref="Warm"/> unless given).
     /// </summary>
-    public static GameObject String(Transform parent, Terrain ground, Vector2 from, Vector2 to, int count, bool pool, int colorOffset = 0)
+    public static GameObject String(Transform parent, Terrain ground, Vector2 from, Vector2 to, int count, bool pool, int colorOffset = 0, Color? light = null)
     {
         var root = new GameObject("Lantern string", parent);
         root.Transform.Position = ground.On(from.X, from.Y);
@@ -129,7 +138,7 @@ public static class Lanterns
         }
         var line = PlaceLook.Part("Cord", root.Transform, cord.Build("Lantern cord"), PlaceLook.Matte, Vector3.Zero, shadows: ShadowCasting.Off);
         line.ReceiveShadows = false;
-        if (pool) Pool(root.Transform, Along(a, b, 0.5f) - new Vector3(0, 0.9f, 0), 6.5f, 0.6f);
+        if (pool) Pool(root.Transform, Along(a, b, 0.5f) - new Vector3(0, 0.9f, 0), 6.5f, 0.6f, light ?? Warm);
         return root;
     }
 
@@ -153,24 +162,24 @@ public static class Lanterns
         o.AddComponent<Orvo.Game.Rendering.Cameras.SeeThroughProp>();
     }
 
-    /// <summary>A cone of warm light shining straight down from <paramref name="at"/>.</summary>
-    public static Light Spot(Transform parent, Vector3 at, float range, float intensity)
+    /// <summary>A cone of <paramref name="color"/> light shining straight down from <paramref name="at"/>.</summary>
+    public static Light Spot(Transform parent, Vector3 at, float range, float intensity, Color color)
     {
         var o = new GameObject("Lantern spot", parent);
         o.Transform.LocalPosition = at;
         o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         var light = o.AddComponent<Light>();
-        (light.Kind, light.Color, light.Intensity, light.Range, light.SpotAngle, light.Shadows) = (LightKind.Spot, Warm, intensity, range, 75f, LightShadows.None);
+        (light.Kind, light.Color, light.Intensity, light.Range, light.SpotAngle, light.Shadows) = (LightKind.Spot, color, intensity, range, 75f, LightShadows.None);
         return light;
     }
 
-    /// <summary>A warm pool of light round <paramref name="at"/>.</summary>
-    public static Light Pool(Transform parent, Vector3 at, float range, float intensity)
+    /// <summary>A pool of <paramref name="color"/> light round <paramref name="at"/>.</summary>
+    public static Light Pool(Transform parent, Vector3 at, float range, float intensity, Color color)
     {
         var o = new GameObject("Lantern pool", parent);
         o.Transform.LocalPosition = at;
         var light = o.AddComponent<Light>();
-        (light.Kind, light.Color, light.Intensity, light.Range, light.Shadows) = (LightKind.Point, Warm, intensity, range, LightShadows.None);
+        (light.Kind, light.Color, light.Intensity, light.Range, light.Shadows) = (LightKind.Point, color, intensity, range, LightShadows.None);
         return light;
     }
 }

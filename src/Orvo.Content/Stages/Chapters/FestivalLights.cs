@@ -26,14 +26,18 @@ public static class FestivalLights
         Lanterns.String(root, t, new(-6.5f, 16f), new(3.2f, 15f), 6, pool: true, colorOffset: 3);
     }
 
-    /// <summary>The canyon's trail from the start to the ambush ground, lit by lamps and strung across before the miners' camp.</summary>
+    /// <summary>
+    /// The canyon's trail from the start to the ambush ground, lit by lamps and strung across before the miners' camp.
+    /// The sand is warm already, so the lamps shine a paler light on it than the meadow's.
+    /// </summary>
     public static void Canyon(Place place)
     {
         var (root, t) = (place.Root.Transform, place.Terrain);
-        Lanterns.LampPost(root, t, new(0.4f, -22f), 180f, Lanterns.Papers[1], spot: true);
-        Lanterns.LampPost(root, t, new(-6.4f, -18f), 0f, Lanterns.Papers[0], spot: true);
-        Lanterns.String(root, t, new(-5f, -10f), new(5f, -11.5f), 6, pool: true);
-        FestivalStall.Build(root, t, new(4.2f, -17.5f), -110f);
+        var light = Lanterns.Pale;
+        Lanterns.LampPost(root, t, new(0.4f, -22f), 180f, Lanterns.Papers[1], spot: true, light);
+        Lanterns.LampPost(root, t, new(-6.4f, -18f), 0f, Lanterns.Papers[0], spot: true, light);
+        Lanterns.String(root, t, new(-5f, -10f), new(5f, -11.5f), 6, pool: true, light: light);
+        FestivalStall.Build(root, t, new(4.2f, -17.5f), -110f, light);
         Lanterns.String(root, t, new(-8.5f, -7f), new(-7.5f, 5f), 7, pool: false, colorOffset: 2);
         Lanterns.String(root, t, new(11.5f, -4f), new(12.5f, 6.5f), 7, pool: false, colorOffset: 1);
     }
