@@ -70,6 +70,10 @@ public static class Props
     public static bool SeeThrough(PropKind kind) => kind is PropKind.Pillar or PropKind.BrokenPillar or PropKind.Fence or PropKind.Crate
         or PropKind.Barrel or PropKind.Chest or PropKind.Signpost or PropKind.Torch or PropKind.OreDeposit or PropKind.Crystal or PropKind.Cactus;
 
+    /// <summary>Things a place's maker builds and stands by hand, never scattered, which its trees leave room round.</summary>
+    public static bool Built(PropKind kind) => kind is PropKind.Torch or PropKind.Signpost or PropKind.Chest or PropKind.Crate or PropKind.Barrel
+        or PropKind.Fence or PropKind.Pillar or PropKind.BrokenPillar or PropKind.FallenPillar or PropKind.Wall or PropKind.Arch;
+
     /// <summary>Rocks and cliffs sit in the ground; made things stand on it, and their feet keep their own colour.</summary>
     public static bool BlendsIntoGround(PropKind kind) => kind is PropKind.Rock or PropKind.MossRock or PropKind.DesertRock or PropKind.Cliff or PropKind.RedCliff;
 

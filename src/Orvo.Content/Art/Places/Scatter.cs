@@ -6,11 +6,13 @@ using Orvo.Engine.Scenes;
 namespace Orvo.Content.Art.Places;
 
 /// <summary>
-/// Spreads foliage and props over a terrain from one seeded random source, keeping paths, clearings and water free.
+/// Spreads foliage and props over a terrain from one seeded random source, keeping paths, clearings and water free,
+/// and its trees clear of the things stood there by hand.
 /// </summary>
 public sealed class Scatter(Terrain terrain, Transform parent, int seed)
 {
     private readonly List<(Vector2 Centre, float Radius)> _keepClear = [];
+    private readonly List<Bounds> _standing = [];
 
     public GameRandom Random { get; } = new(seed);
 
@@ -81,22 +83,49 @@ public sealed class Scatter(Terrain terrain, Transform parent, int seed)
     }
 
     /// <summary>Trees of the given kinds, each with a near and a far mesh.</summary>
+    /// <remarks>
+    /// A tree that would grow through a thing stood by hand, or hang its crown over one that reaches into it, is left
+    /// out; its draws are taken all the same, so every other tree of the place stands where it stood.
+    /// </remarks>
     public void Trees(IReadOnlyList<TreeKind> kinds, int count, float near, float far, Vector2 centre = default, float minScale = 0.8f, float maxScale = 1.35f)
     {
         for (var i = 0; i < count; i++)
         {
             if (Point(near, far, centre) is not { } p) continue;
             var kind = kinds[Random.Range(0, kinds.Count)];
-            Tree(kind, p, Random.Range(minScale, maxScale), Random.Range(0, Places.Trees.Variants));
+            var (scale, variant, yaw) = (Random.Range(minScale, maxScale), Random.Range(0, Places.Trees.Variants), Random.Range(0f, 360f));
+            if (!Crowds(kind, p, scale, variant, yaw)) Tree(kind, p, scale, variant, yaw);
         }
     }
 
-    public GameObject Tree(TreeKind kind, Vector2 p, float scale, int variant)
+    // Whether the tree's trunk would stand in a thing stood by hand, or its crown hang over one that reaches above the
+    // lowest third of the tree.
+    private bool Crowds(TreeKind kind, Vector2 p, float scale, int variant, float yaw)
+    {
+        var crown = Places.Trees.Near(kind, variant).Bounds;
+        var (cos, sin) = (MathF.Abs(MathF.Cos(yaw * MathX.Deg2Rad)), MathF.Abs(MathF.Sin(yaw * MathX.Deg2Rad)));
+        var reach = MathF.Max(cos * crown.Extents.X + sin * crown.Extents.Z, sin * crown.Extents.X + cos * crown.Extents.Z) * scale;
+        var foot = terrain.Height(p.X, p.Y) - 0.1f;
+        var under = foot + crown.Max.Y * scale / 3f;
+        foreach (var thing in _standing)
+        {
+            var gap = Vector2.Distance(p, new Vector2(Math.Clamp(p.X, thing.Min.X, thing.Max.X), Math.Clamp(p.Y, thing.Min.Z, thing.Max.Z)));
+            if (gap < TrunkRoom * scale || (gap < reach && thing.Max.Y > under)) return true;
+        }
+        return false;
+    }
+
+    // Room kept round a trunk, so its bark never meets a thing stood beside it.
+    private const float TrunkRoom = 0.45f;
+
+    public GameObject Tree(TreeKind kind, Vector2 p, float scale, int variant) => Tree(kind, p, scale, variant, Random.Range(0f, 360f));
+
+    private GameObject Tree(TreeKind kind, Vector2 p, float scale, int variant, float yaw)
     {
         var tree = new GameObject(kind + " tree", parent);
         tree.Layer = Foundation.GameLayers.Environment;
         tree.Transform.LocalPosition = new Vector3(p.X, terrain.Height(p.X, p.Y) - 0.1f, p.Y);
-        tree.Transform.LocalEulerAngles = new Vector3(0, Random.Range(0f, 360f), 0);
+        tree.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         tree.Transform.LocalScale = new Vector3(scale);
         var nearMesh = PlaceLook.Part("Near", tree.Transform, Places.Trees.Near(kind, variant), PlaceLook.Matte, Vector3.Zero);
         var farMesh = PlaceLook.Part("Far", tree.Transform, Places.Trees.Far(kind, variant), PlaceLook.Matte, Vector3.Zero);
@@ -129,7 +158,9 @@ public sealed class Scatter(Terrain terrain, Transform parent, int seed)
             PropKind.Rock or PropKind.MossRock or PropKind.DesertRock or PropKind.IceRock => 0.18f * scale,
             _ => 0.05f,
         };
-        return Places.Props.Place(kind, parent, new Vector3(p.X, terrain.Height(p.X, p.Y) - sink, p.Y), yaw, scale,
+        var prop = Places.Props.Place(kind, parent, new Vector3(p.X, terrain.Height(p.X, p.Y) - sink, p.Y), yaw, scale,
             BlendIntoGround ? GroundBlend.Matte(terrain.Colors.Of(terrain.LayerAt(p.X, p.Y))) : null);
+        if (Places.Props.Built(kind)) _standing.Add(prop.GetComponent<MeshRenderer>()!.WorldBounds);
+        return prop;
     }
 }
