@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvo.Content.Art.Places;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
+using Orvo.Engine.Scenes;
 
 namespace Orvo.Content.Tests.StageLook;
 
@@ -41,5 +43,27 @@ public class NightLightTests
             Assert.True(night.SkyTop.B > night.SkyTop.R * 2f, $"{kind}: the night sky is not blue");
             Assert.True(night.SunIntensity < SkyPresets.For(kind).SunIntensity, $"{kind}: the moon outshines the sun");
         }
+    }
+
+    // A torch's flame under each place's sky: its light and its drawn halo both grow with the dark, so by day the halo
+    // hugs the flame instead of standing round it as an orange ball, and by night it is as wide as the flame's glow.
+    [Theory]
+    [InlineData(PlaceKind.Meadow)]
+    [InlineData(PlaceKind.Canyon)]
+    [InlineData(PlaceKind.Frostwood)]
+    public void ATorchsHaloAndLightGrowWithTheDark(PlaceKind kind)
+    {
+        (float Halo, float Light) Flame(TimeOfDay time)
+        {
+            using var w = new ContentWorld();
+            SkyPresets.For(kind).At(time).Apply(w.World);
+            var torch = Props.Place(PropKind.Torch, null, Vector3.Zero);
+            w.Step(3);
+            var halo = torch.GetComponentsInChildren<MeshRenderer>().Single(r => r.GameObject.Name == "Glow");
+            return (halo.Transform.LocalScale.X, torch.GetComponentInChildren<Light>()!.Intensity);
+        }
+        var (day, night) = (Flame(TimeOfDay.Day), Flame(TimeOfDay.Night));
+        Assert.True(day.Halo < night.Halo * 0.7f, $"{kind}: the halo stands {day.Halo:0.00} wide by day, {night.Halo:0.00} by night");
+        Assert.True(day.Light < night.Light * 0.5f, $"{kind}: the flame gives {day.Light:0.00} by day, {night.Light:0.00} by night");
     }
 }

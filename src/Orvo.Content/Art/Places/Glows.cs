@@ -22,24 +22,33 @@ public static class Glows
     /// <summary>A flame: a warm orb and rising embers.</summary>
     public static void Flame(Transform parent, Vector3 at, float size = 1f)
     {
-        Orb(parent, at, new Color(1.6f, 0.75f, 0.25f, 0.55f), 0.7f * size);
+        var halo = Orb(parent, at, new Color(1.6f, 0.75f, 0.25f, 0.55f), 0.7f * size);
         var o = new GameObject("Flame", parent, active: false);
         o.Transform.LocalPosition = at;
         o.AddComponent<ParticleEmitter>().Settings = FlameSettings(size);
         // The flame lights the stones and figures round it.
         var light = o.AddComponent<Light>();
         (light.Kind, light.Color, light.Intensity, light.Range, light.Shadows) = (LightKind.Point, new Color(1f, 0.62f, 0.3f), 0.7f * size, 6.5f * size, LightShadows.None);
-        o.AddComponent<FlameLight>().Full = 1.7f * size;
+        var flame = o.AddComponent<FlameLight>();
+        (flame.Full, flame.Halo, flame.HaloSize) = (1.7f * size, halo.Transform, 0.7f * size);
         o.SetActive(true);
     }
 
     /// <summary>
     /// A flame's light as strong as the sky is dark: a warm pool round a torch at night, a touch by day, where the sun
-    /// would drown it and a bright pool would look lit by magic. It flickers a little, as a flame does.
+    /// would drown it and a bright pool would look lit by magic. It flickers a little, as a flame does. Its halo
+    /// widens with the dark too: by day a wide orb reads as an orange ball stuck on the torch, not as a glow.
     /// </summary>
     private sealed class FlameLight : Component
     {
         public float Full { get; set; } = 1f;
+
+        public Transform? Halo { get; set; }
+
+        public float HaloSize { get; set; }
+
+        /// <summary>How wide the halo stands in full daylight, against its size at night.</summary>
+        public const float DayHalo = 0.55f;
 
         private Light? _light;
         private float _phase;
@@ -58,6 +67,8 @@ public static class Glows
             var t = (float)Engine.Timing.Time.Elapsed * 9f + _phase;
             var flicker = 1f + 0.06f * MathF.Sin(t) + 0.04f * MathF.Sin(t * 2.3f + 1.1f);
             _light.Intensity = Full * (0.15f + 0.85f * darkness) * flicker;
+            var halo = HaloSize * (DayHalo + (1f - DayHalo) * darkness);
+            if (Halo is not null && MathF.Abs(Halo.LocalScale.X - halo) > 0.002f) Halo.LocalScale = new Vector3(halo);
         }
     }
 
