@@ -12,9 +12,9 @@ public static class StartingItems
     {
         List<CatalogueItem> items =
         [
-            Item("gold", "currency", "Coins of the realm.", "B1", ("backpackCatalog", "Resource")),
+            Item("gold", "currency", "Coins of the realm.", "B1"),
             Item("sosflare", "currency", "A flare that calls a new friend to your side.", "B4"),
-            Item("prismel", "currency", "A prism-cut gem, the rarest coin of the realm.", "B4", ("backpackCatalog", "Resource")),
+            Item("prismel", "currency", "A prism-cut gem, the rarest coin of the realm.", "B4"),
             new CatalogueItem
             {
                 ID = "cat_stamina", ItemID = "stamina", Type = "stamina", Description = "Spent to enter a stage.",

@@ -88,10 +88,7 @@ public static partial class DialogueStyles
         ui.dialogueBox = TalkBox(o, ui, 1500f);
         ui.actorNameParent!.AnchoredPosition = new Vector2(190f, 6f);
         Prompt(o, ui);
-        // A cutscene can always be left: the skip goes to its end, where control comes back.
-        var skip = Screens.Kit.KitParts.GameButton(out var press, "menu/cutscene/skip", 160).Anchor(new Vector2(1f, 1f), new Vector2(-110f, -60f), new Vector2(160f, 54f));
-        press.onPointerClick.Bind(() => Game.Story.Cutscenes.CutsceneManager.Instance?.SkipCutscene());
-        o.Add(skip);
+        o.Add(CutsceneSkip());
         Fades(o, ui);
     });
 }

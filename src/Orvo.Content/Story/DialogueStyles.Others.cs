@@ -61,7 +61,7 @@ public static partial class DialogueStyles
         Fades(o, ui);
     });
 
-    /// <summary>The narrator: a band of text across the lower screen, no name and no picture.</summary>
+    /// <summary>The narrator: a band of text across the lower screen, no name and no picture, and a cutscene's skip.</summary>
     public static Template<DialogueUINarrator> Narrator { get; } = Screen<DialogueUINarrator>("Dialogue narrator", (o, ui) =>
     {
         o.Rect().Stretch();
@@ -74,7 +74,11 @@ public static partial class DialogueStyles
         var text = Line(out ui.dialogueText!, new TextLook(32, false, Color.Hex("#EDE6D2")), TextAlign.Center);
         band.Add(rule, text, ui.completeNotif = Continue());
         text.Rect().Stretch(280f, 30f, 280f, 40f);
-        o.Add(band);
+        // The narrator also tells a find's story outside any cutscene; its skip shows only while a cutscene plays.
+        var skip = Node("Skip corner").Stretch();
+        var skipButton = CutsceneSkip();
+        skip.AddComponent<Game.Story.Cutscenes.CutsceneSkipShown>().button = skipButton;
+        o.Add(band, skip.Add(skipButton));
         Fades(o, ui, 0.4f);
     });
 

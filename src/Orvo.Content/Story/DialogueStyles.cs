@@ -52,6 +52,15 @@ public static partial class DialogueStyles
         return mark;
     }
 
+    /// <summary>A cutscene can always be left: the skip in the top right corner goes to its end, where control comes back.</summary>
+    private static GameObject CutsceneSkip()
+    {
+        var skip = Screens.Kit.KitParts.GameButton(out var press, "menu/cutscene/skip", 160).Anchor(new Vector2(1f, 1f), new Vector2(-110f, -60f), new Vector2(160f, 54f));
+        skip.Name = "Skip";
+        press.onPointerClick.Bind(() => Game.Story.Cutscenes.CutsceneManager.Instance?.SkipCutscene());
+        return skip;
+    }
+
     /// <summary>A fade in and out of the whole presentation, its entry and exit.</summary>
     private static void Fades(GameObject o, DialogueUI ui, float seconds = 0.25f)
     {

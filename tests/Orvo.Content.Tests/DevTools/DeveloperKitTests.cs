@@ -139,4 +139,34 @@ public sealed class DeveloperKitTests : ContentWorld
             Game.Inventory.ItemDatabase.Instance = previous;
         }
     }
+
+    // The "DEV" button stays on every screen of a developer's run, so it sits where no screen puts anything a player
+    // reads or presses: not on a lobby screen's back button, the lobby's corner buttons, the fight's minimap or the title's.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_dev_button_covers_no_control_of_the_lobby_the_fight_or_the_title(int width, int height)
+    {
+        _developerRun = true;
+        World.System<Engine.Graphics.GraphicsWorld>().ScreenSize = new System.Numerics.Vector2(width, height);
+        var screens = Theme.Kit.Overlay("Screens");
+        screens.SetActive(true);
+        Theme.Kit.Add(screens, Content.Screens.Lobby.LobbyControls.Header("menu/journey", out _), Content.Screens.Heroes.HeroScreenParts.Back());
+        var parts = new List<GameObject> { screens, Content.Screens.Lobby.MainLobbyScreen.Template.Instantiate().GameObject, Content.Hud.GameplayHud.Template.Instantiate(),
+            Content.Screens.Title.TitleScreen.Template.Instantiate().GameObject };
+        DeveloperKit.CreateIfDeveloper();
+        Step(3);
+
+        var dev = Screens.ScreenBoxes.Box((Engine.Ui.RectTransform)World.FindFirst<DevToolsUI>()!.openDevToolButton!.Transform);
+        var shown = parts.SelectMany(p => p.GetComponentsInChildren<Engine.Ui.Widgets.Button>().Select(b => b.GameObject)
+            .Concat(p.GetComponentsInChildren<Game.Hud.Maps.MinimapSystem>().Select(m => m.GameObject)));
+        foreach (var part in shown.Where(p => p.ActiveInHierarchy))
+        {
+            var box = Screens.ScreenBoxes.Box((Engine.Ui.RectTransform)part.Transform);
+            var apart = box.Max.X <= dev.Min.X || box.Min.X >= dev.Max.X || box.Max.Y <= dev.Min.Y || box.Min.Y >= dev.Max.Y;
+            Assert.True(apart, $"the DEV button at {dev} covers {part.Name} at {box}");
+        }
+        Assert.True(dev.Min.X >= 0f && dev.Max.X <= width && dev.Min.Y >= 0f && dev.Max.Y <= height, $"the DEV button at {dev} runs off the screen");
+    }
 }

@@ -101,6 +101,54 @@ public sealed class StoryCutsceneTests
         Assert.Equal(heroCheers, voices.Any());
     }
 
+    // A player who retries a stage sits through its cutscene again: from its first line, whatever the presentation,
+    // a skip is on screen and takes play back. The lines type without a warning a frame: the narrator has no portrait.
+    [Theory]
+    [InlineData("P-1", "Awakening")]
+    [InlineData("P-2", "Ambush")]
+    [InlineData("1-1", "Arrival")]
+    public void Every_story_cutscene_offers_a_skip_from_its_first_line(string stage, string name)
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == stage));
+        var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == name);
+        Sound.Mix.AudioManagerTemplate.Ensure();
+        var warnings = new List<string>();
+        void Record(Engine.Platform.LogEntry e) { if (e.Level == Engine.Platform.LogLevel.Warning) warnings.Add(e.Message); }
+        Engine.Platform.Log.Logged += Record;
+        try
+        {
+            player.StartCutscene();
+            for (var i = 0; i < 3000 && DialogueManager.Instance?.dialogueInstances is not { Count: > 0 }; i++) run.Step();
+            Assert.True(DialogueManager.Instance?.dialogueInstances is { Count: > 0 }, $"no line is ever shown ({State(player)})");
+            run.Step(60);
+            Assert.Empty(warnings);
+        }
+        finally
+        {
+            Engine.Platform.Log.Logged -= Record;
+        }
+        Game.Foundation.Ui.Buttons.QuenCustomButton? Skip() => DialogueManager.Instance?.dialogueInstances?.Keys
+            .SelectMany(ui => ui.GetComponentsInChildren<Game.Foundation.Ui.Buttons.QuenCustomButton>())
+            .FirstOrDefault(b => b.GameObject.Name == "Skip" && b.GameObject.ActiveInHierarchy);
+        Assert.True(Skip() is not null, $"the first line of {name} offers no skip ({State(player)})");
+        Skip()!.onPointerClick.Invoke();
+        for (var i = 0; i < 600 && player.STATE != CutscenePlayer.CutsceneState.ENDED; i++)
+        {
+            run.Step();
+            // A skip lands on the last sequence, whose lines may still be read.
+            if (i % 20 == 0 && DialogueManager.Instance?.dialogueInstances is { Count: > 0 } open)
+                foreach (var ui in open.Keys.ToArray())
+                {
+                    ui.SkipTyping();
+                    DialogueManager.Instance.ProceedDialogue();
+                }
+        }
+        Assert.True(player.STATE == CutscenePlayer.CutsceneState.ENDED, State(player));
+        run.Step(40);
+        Assert.Equal(GameplayState.FreeRoam, GameplayManager.Instance!.currentState);
+        Assert.Null(Skip());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

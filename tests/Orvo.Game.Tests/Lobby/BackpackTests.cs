@@ -146,15 +146,15 @@ public sealed class BackpackTests : FoundationWorld
     public async Task A_rebuild_keeps_the_selected_item_until_it_is_gone_and_the_tab_survives_a_reopening()
     {
         Owned("ed_slime_gel", 4);
-        Owned("gold", 50);
+        Owned("moonleaf", 50);
         _menu.ReceiveContext(new BackpackMenuContext_Real());
         _menu.DoOpen(null);
         _menu.SelectCatalog(BackpackCatalog.Resource);
         var slime = _menu.ActiveCells.Single(c => c.GetItemInstance()!.itemId == "ed_slime_gel");
         slime.OpenDetail();
 
-        await _inventory.AddItem(new AddItemRequest { itemId = "gold", amount = 10 }, true, false);
-        Assert.Equal("x60", _menu.ActiveCells.Single(c => c.GetItemInstance()!.itemId == "gold").itemQuantity!.Text);
+        await _inventory.AddItem(new AddItemRequest { itemId = "moonleaf", amount = 10 }, true, false);
+        Assert.Equal("x60", _menu.ActiveCells.Single(c => c.GetItemInstance()!.itemId == "moonleaf").itemQuantity!.Text);
         Assert.Equal("ed_slime_gel", _menu.activeItemUI!.GetItemInstance()!.itemId);
         Assert.Single(_menu.ActiveCells, c => c.itemBackground!.Sprite == c.itemBackgroundSprite[1]);
 
@@ -191,19 +191,36 @@ public sealed class BackpackTests : FoundationWorld
         public int GetHashCode(Engine.Maths.Color c) => 0;
     }
 
+    // A new player owns only coins and gems: the backpack opens on their tab, not on an empty "Nothing in this tab yet".
+    [Fact]
+    public void The_backpack_opens_on_a_tab_that_holds_something_when_its_own_is_empty()
+    {
+        Owned("gold", 50);
+        _menu.ReceiveContext(new BackpackMenuContext_Real());
+        _menu.DoOpen(null);
+        Assert.Equal(BackpackCatalog.Special, _menu.LastCatalogDisplayed);
+        Assert.Equal(["gold"], Shown());
+        // A tab the player chose stays chosen while it holds something.
+        Owned("ed_slime_gel", 4);
+        _menu.DoClose();
+        _menu.SelectCatalog(BackpackCatalog.Resource);
+        _menu.DoOpen(null);
+        Assert.Equal(BackpackCatalog.Resource, _menu.LastCatalogDisplayed);
+    }
+
     [Fact]
     public void Opening_an_items_detail_takes_its_new_mark_and_its_tabs_badge_away()
     {
         var gel = Owned("ed_slime_gel", 4);
-        var gold = Owned("gold", 50);
+        var leaf = Owned("moonleaf", 50);
         gel.SetNew(true);
-        gold.SetNew(true);
+        leaf.SetNew(true);
         _menu.ReceiveContext(new BackpackMenuContext_Real());
         _menu.DoOpen(null);
         _menu.SelectCatalog(gel.BackpackCatalog);
         var tab = "backpack/" + gel.BackpackCatalog.ToString().ToLowerInvariant();
         foreach (var cell in _menu.ActiveCells) cell.OpenDetail();
-        Assert.False(gel.IsNew || gold.IsNew);
+        Assert.False(gel.IsNew || leaf.IsNew);
         Assert.False(RedDotNotif.GetNode(tab)?.IsAggregatedActive ?? false);
     }
 

@@ -50,12 +50,12 @@ public sealed class ReceivingPlayTests : IDisposable
         using var play = Play.Headless(Desktop.GameStart.Boot, options);
         await Arrival.IntoLobbyAsNewGuest(play);
 
-        // The backpack: the material tab, and the gold's details.
+        // The backpack: the currency tab, and the gold's details.
         await play.Click("Items");
         await play.WaitUntil(() => play.World.FindFirst<InventoryUI>() is { ActiveCells.Count: > 0 }, "the backpack");
-        await play.Click("Material");
+        await play.Click("Currency");
         var backpack = Find<InventoryUI>(play);
-        await play.WaitUntil(() => backpack.ActiveCells.Count > 0 && backpack.ActiveCells.All(c => c.GetItemInstance()!.BackpackCatalog == BackpackCatalog.Resource), "the material tab");
+        await play.WaitUntil(() => backpack.ActiveCells.Count > 0 && backpack.ActiveCells.All(c => c.GetItemInstance()!.BackpackCatalog == BackpackCatalog.Special), "the currency tab");
         var gold = backpack.ActiveCells.First(c => c.GetItemInstance()!.itemId == "gold");
         play.ClickAt(play.ScreenBox(gold.button!).Center);
         await play.WaitForText("Coins of the realm.");

@@ -21,14 +21,15 @@ public sealed class DeveloperOverlay : Component
     private static readonly TextLook Small = TypeScale.Caption with { Color = Palette.Text };
 
     /// <summary>
-    /// A small "DEV" button at the top left; open, a card of five tabs down the left side. The readouts sit on the
+    /// A small "DEV" tab hanging from the top edge's middle, where no screen puts a control (the corners hold the
+    /// lobby's back buttons, the fight's minimap and the title's buttons); open, a card of five tabs down the left side. The readouts sit on the
     /// right under the quest card, leaving it readable: the stage's state and engaged groups, the heroes' damage per second, and the test message box.
     /// </summary>
     public static Template<DeveloperOverlay> Template { get; } = Screen<DeveloperOverlay>("Developer overlay", (o, parts) =>
     {
         o.Stretch();
         var ui = o.AddComponent<DevToolsUI>();
-        var open = Button(out _, "DEV", ui.OnClick_OpenBtn, ButtonKind.Secondary).Anchor(new(0, 1), new(80, -40), new(120, 48));
+        var open = Button(out _, "DEV", ui.OnClick_OpenBtn, ButtonKind.Secondary).Anchor(new(0.5f, 1), new(0, -2), new(120, 36));
         ui.openDevToolButton = open;
 
         var tabs = Node("Tabs").Row(Space.S,

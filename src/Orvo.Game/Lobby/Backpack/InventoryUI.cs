@@ -92,12 +92,16 @@ public sealed partial class InventoryUI : MenuBase<IBackpackContext>
             return;
         }
         CategorizeItems();
+        // Opened on a tab that holds nothing (a new player's materials), it turns to the first tab that holds something.
+        if (!Holds(selectedCatalog) && catalogTabs.Select(t => t.catalog).Where(Holds).Take(1).ToList() is [var filled]) selectedCatalog = filled;
         DisplayItemsByCatalog(selectedCatalog, null);
         Unsubscribe();
         BundleViewerPopUp.OnBundleUsed += Refresh;
         InventoryManager.OnItemAdded += OnInventoryChanged;
         InventoryManager.OnItemSubtracted += OnInventoryChanged;
     }
+
+    private bool Holds(BackpackCatalog catalog) => categorizedItems.TryGetValue(catalog, out var listed) && listed.Any(i => i is not null);
 
     public override void DoClose()
     {

@@ -142,6 +142,8 @@ public sealed class DialogueUICutscene : DialogueUIBox
             Log.Warning("PortraitTalk called but currentActor is null.");
             return;
         }
+        // The narrator speaks with no portrait, each printed letter calling here: nothing to move, nothing to report.
+        if (currentActor.actorID == DialogueActor.NoneId) return;
         if (spawnedActors.GetValueOrDefault(currentActor.actorID) is not { } portrait)
         {
             Log.Warning("PortraitTalk: No portrait found for actorID " + currentActor.actorID + ".");
