@@ -63,9 +63,8 @@ in vec3 v_shadow1;
 #ifdef FOLDED_LIGHT
 // Where nothing a pixel does needs the colour alone, the vertices fold it into the light: what the surface shows in
 // its own shade (the ambient, the rim's share there) and what full sun adds to it.
-in vec3 v_shade;
+in vec4 v_shade;                // the shade, the distance from the camera (the shadow's reach and the fog)
 in vec4 v_sunlit;               // what full sun adds, n.sun
-in vec2 v_view;                 // depth along the view, distance from the camera (the shadow's reach and the fog)
 #endif
 #endif
 
@@ -219,9 +218,9 @@ vec3 foldedLight(float facing)
     float ndl = v_sunlit.a * facing;
     float band = smoothstep(0.0, 0.06, ndl) * 0.75 + smoothstep(0.45, 0.55, ndl) * 0.25;
 #ifdef SHADOWS
-    band *= shadowAt(v_view.y);
+    band *= shadowAt(v_shade.w);
 #endif
-    return v_shade + v_sunlit.rgb * band;
+    return v_shade.rgb + v_sunlit.rgb * band;
 }
 #endif
 #else
