@@ -53,7 +53,11 @@ internal sealed class CameraRenderer(
         var view = ViewContext.Of(camera, aspect);
         var sun = world.Sun;
 
-        var shadowsOn = camera.SunShadows && _shadows.Prepare(camera, aspect, sun, settings);
+        // What the camera sees is gathered first: the shadow map is fitted to the ground of it.
+        RenderCulling.CollectVisible(world, camera, _visible);
+        PassTimer.Mark("cull");
+        var ground = ShadowFit.GroundOf(_visible, camera.Transform.Position, MathF.Min(settings.ShadowDistance, camera.FarClip));
+        var shadowsOn = camera.SunShadows && _shadows.Prepare(camera, aspect, sun, settings, ground);
         _frame.Begin(view, settings, sun, null, world.ShaderTime);
         if (shadowsOn) RenderShadows(world, camera);
         PassTimer.Mark("shadows");
@@ -77,7 +81,7 @@ internal sealed class CameraRenderer(
         else Rlgl.ClearScreenBuffers();
         if (camera.Backdrop is { } backdrop) DrawBackdrop(backdrop, camera.BackdropRect, scene);
 
-        DrawWorld(world, camera, view, scene, camera.Clear == CameraClear.Skybox);
+        DrawWorld(world, camera, view, scene, camera.Clear == CameraClear.Skybox, collected: true);
         foreach (var overlay in camera.Stack)
         {
             if (!overlay.Enabled || !overlay.GameObject.ActiveInHierarchy) continue;
@@ -127,9 +131,10 @@ internal sealed class CameraRenderer(
         return false;
     }
 
-    private void DrawWorld(GraphicsWorld world, Camera camera, ViewContext view, RenderTarget scene, bool sky)
+    /// <param name="collected">Whether <see cref="_visible"/> already holds what <paramref name="camera"/> sees.</param>
+    private void DrawWorld(GraphicsWorld world, Camera camera, ViewContext view, RenderTarget scene, bool sky, bool collected = false)
     {
-        RenderCulling.CollectVisible(world, camera, _visible);
+        if (!collected) RenderCulling.CollectVisible(world, camera, _visible);
         if (camera.ReplacementShader is { } replacement)
         {
             DrawReplaced(world, camera, view, replacement);

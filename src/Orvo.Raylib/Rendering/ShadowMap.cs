@@ -7,8 +7,8 @@ namespace Orvo.Raylib.Rendering;
 
 /// <summary>
 /// The sun's shadow map: one or two cascades side by side in one depth texture. Each cascade is an orthographic view
-/// around a bounding sphere of its slice of the camera's view, snapped to whole texels so shadows do not crawl as the
-/// camera moves.
+/// around what its slice of the camera's view sees of the ground (see <see cref="ShadowFit"/>), snapped to whole texels
+/// so shadows do not crawl as the camera moves.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -27,8 +27,14 @@ internal sealed class ShadowMap : IDisposable
     public bool IsActive { get; private set; }
     public uint DepthTexture => _atlas?.Depth ?? 0;
 
-    /// <summary>Works out the cascades for this camera; false when there is no sun or shadows are off.</summary>
-    public bool Prepare(Camera camera, float aspect, Light? sun, RenderSettings settings)
+    /// <summary>Casters up to this far towards the sun still throw shadow into a cascade.</summary>
+    private const float Behind = 80f;
+
+    /// <summary>
+    /// Works out the cascades for this camera; false when there is no sun or shadows are off. <paramref name="ground"/>
+    /// is the height range of the surfaces in view that take shadows (see <see cref="ShadowFit.GroundOf"/>).
+    /// </summary>
+    public bool Prepare(Camera camera, float aspect, Light? sun, RenderSettings settings, ShadowFit.Heights ground)
     {
         var mode = sun is null ? LightShadows.None : (LightShadows)Math.Min((int)settings.ShadowMode, (int)sun.Shadows);
         IsActive = mode != LightShadows.None && settings.ShadowDistance > 0f && sun is not null;
@@ -41,51 +47,28 @@ internal sealed class ShadowMap : IDisposable
         var split = Cascades == 2 ? distance * 0.28f : distance;
         float[] near = [camera.NearClip, split];
         float[] far = [split, distance];
-        for (var i = 0; i < Cascades; i++) Fit(i, camera, aspect, sun!, near[i], far[i]);
+        for (var i = 0; i < Cascades; i++) Fit(i, camera, aspect, sun!, near[i], far[i], ground);
         Splits = new Vector4(split, distance, Cascades, mode == LightShadows.Soft ? 2 : 1);
         Params = new Vector4(1f / (Resolution * Cascades), 1f / Resolution, 0.0012f, 0.04f);
         return true;
     }
 
-    private void Fit(int index, Camera camera, float aspect, Light sun, float near, float far)
+    private void Fit(int index, Camera camera, float aspect, Light sun, float near, float far, ShadowFit.Heights ground)
     {
-        var t = camera.Transform;
-        var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        var center = Vector3.Zero;
-        Span<Vector3> corners = stackalloc Vector3[8];
-        var k = 0;
-        foreach (var z in (ReadOnlySpan<float>)[near, far])
-            foreach (var sx in (ReadOnlySpan<float>)[-1f, 1f])
-                foreach (var sy in (ReadOnlySpan<float>)[-1f, 1f])
-                {
-                    var half = camera.Orthographic ? new Vector2(camera.OrthographicSize * aspect, camera.OrthographicSize) : new Vector2(tan * aspect * z, tan * z);
-                    corners[k] = t.Position + t.Right * (sx * half.X) + t.Up * (sy * half.Y) + t.Forward * z;
-                    center += corners[k++];
-                }
-        center /= 8f;
-        var radius = 0f;
-        foreach (var c in corners) radius = MathF.Max(radius, Vector3.Distance(c, center));
-        radius = MathF.Ceiling(radius * 4f) / 4f;
-
         var rotation = sun.Transform.Rotation;
-        var toLight = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
-        var lightCenter = Vector3.Transform(center, toLight);
-        var texel = 2f * radius / Resolution;
-        Texels[index] = texel;
-        lightCenter.X = MathF.Floor(lightCenter.X / texel) * texel;
-        lightCenter.Y = MathF.Floor(lightCenter.Y / texel) * texel;
-        center = Vector3.Transform(lightCenter, rotation);
+        var box = ShadowFit.Around(camera, aspect, near, far, ground, rotation, Resolution);
+        Texels[index] = box.Texel;
 
-        // Casters up to 80 units towards the sun still throw shadow into the slice.
-        const float behind = 80f;
+        var center = Vector3.Transform(box.Center, rotation);
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(center), out var view);
-        var projection = GlSpace.Orthographic(radius, radius, -radius - behind, radius);
-        Views[index] = new ViewContext(view, projection, center, sun.Transform.Forward, -radius - behind, radius);
+        var nearest = -box.Depth - Behind;
+        var farthest = box.Depth;
+        var projection = GlSpace.Orthographic(box.Half, box.Half, nearest, farthest);
+        Views[index] = new ViewContext(view, projection, center, sun.Transform.Forward, nearest, farthest);
         var atlas = Matrix4x4.CreateScale(0.5f / Cascades, 0.5f, 0.5f) * Matrix4x4.CreateTranslation((0.5f + index) / Cascades, 0.5f, 0.5f);
         Matrices[index] = view * projection * atlas;
         // The same box with depth 0..1, the form the culling planes are read from.
-        var nearest = -radius - behind;
-        var cull = new Matrix4x4(1f / radius, 0, 0, 0, 0, 1f / radius, 0, 0, 0, 0, 1f / (radius - nearest), 0, 0, 0, -nearest / (radius - nearest), 1);
+        var cull = new Matrix4x4(1f / box.Half, 0, 0, 0, 0, 1f / box.Half, 0, 0, 0, 0, 1f / (farthest - nearest), 0, 0, 0, -nearest / (farthest - nearest), 1);
         Volumes[index] = Frustum.FromViewProjection(view * cull);
     }
 

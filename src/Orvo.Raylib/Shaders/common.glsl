@@ -63,22 +63,29 @@ in vec3 v_shadow1;
 #ifdef FOLDED_LIGHT
 // Where nothing a pixel does needs the colour alone, the vertices fold it into the light: what the surface shows in
 // its own shade (the ambient, the rim's share there) and what full sun adds to it.
-in vec3 v_shade;
+in vec4 v_shade;                // the shade, the distance from the camera (the shadow's reach and the fog)
 in vec4 v_sunlit;               // what full sun adds, n.sun
-in vec2 v_view;                 // depth along the view (the shadow's reach), distance from the camera (the fog)
 #endif
 #endif
 
 #if defined(_MATERIAL_QUALITY_LOW) && defined(ONE_CASCADE) && defined(SHADOWS)
 // One tap at the position the vertices found, worked out for every pixel without branching (software GL runs both
-// sides of a branch anyway); past the shadow's reach the fade has reached 1.
-float shadowAt(float viewDepth)
+// sides of a branch anyway); past the shadow's reach (a distance from the camera) the fade has reached 1.
+float shadowAt(float fromEye)
 {
     vec3 c = v_shadow0;
-    float lit = mix(shadowSample(c.xy, c.z), 1.0, smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, viewDepth));
-    return max(lit, float(u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5 || c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0));
+    float lit = mix(shadowSample(c.xy, c.z), 1.0, smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, fromEye));
+    return max(lit, float(u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5 || c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.x <= 0.0 || c.x >= 1.0));
 }
 #endif
+
+// Whether a map position lies off its cascade's part of the map, side by side across it: each cascade covers the ground
+// in view, and a point above that (a tree's crown) may fall beside it, where it takes no shadow.
+bool outsideCascade(float x, int cascade)
+{
+    float across = x * u_shadowSplits.z - float(cascade);
+    return across <= 0.0 || across >= 1.0;
+}
 
 float sunShadow(vec3 world, vec3 normal)
 {
@@ -86,26 +93,27 @@ float sunShadow(vec3 world, vec3 normal)
     return 1.0;
 #elif defined(_MATERIAL_QUALITY_LOW)
     // One tap at the position the vertices found: soft edges cost four.
-    float viewDepth = dot(world - u_cameraPos, u_cameraForward);
+    float fromEye = length(world - u_cameraPos);
 #ifdef ONE_CASCADE
-    return shadowAt(viewDepth);
+    return shadowAt(fromEye);
 #else
     if (u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5) return 1.0;
-    int cascade = viewDepth < u_shadowSplits.x ? 0 : 1;
-    if (cascade >= int(u_shadowSplits.z) || viewDepth > u_shadowSplits.y) return 1.0;
+    int cascade = fromEye < u_shadowSplits.x ? 0 : 1;
+    if (cascade >= int(u_shadowSplits.z) || fromEye > u_shadowSplits.y) return 1.0;
     vec3 c = cascade == 0 ? v_shadow0 : v_shadow1;
-    if (c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0) return 1.0;
-    return mix(shadowSample(c.xy, c.z), 1.0, smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, viewDepth));
+    if (c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || outsideCascade(c.x, cascade)) return 1.0;
+    return mix(shadowSample(c.xy, c.z), 1.0, smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, fromEye));
 #endif
 #else
     if (u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5) return 1.0;
-    float viewDepth = dot(world - u_cameraPos, u_cameraForward);
-    int cascade = viewDepth < u_shadowSplits.x ? 0 : 1;
-    if (cascade >= int(u_shadowSplits.z) || viewDepth > u_shadowSplits.y) return 1.0;
+    // The cascades and the reach are distances from the camera, as the map is fitted (see ShadowFit).
+    float fromEye = length(world - u_cameraPos);
+    int cascade = fromEye < u_shadowSplits.x ? 0 : 1;
+    if (cascade >= int(u_shadowSplits.z) || fromEye > u_shadowSplits.y) return 1.0;
     vec3 p = world + normal * u_shadowParams.w * (cascade == 0 ? 1.0 : 2.5);
     vec4 s = (cascade == 0 ? u_shadowMatrix0 : u_shadowMatrix1) * vec4(p, 1.0);
     vec3 c = s.xyz / s.w;
-    if (c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0) return 1.0;
+    if (c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || outsideCascade(c.x, cascade)) return 1.0;
     float d = c.z - u_shadowParams.z * (cascade == 0 ? 1.0 : 2.0);
 #ifndef SOFT_SHADOWS
     float lit = shadowSample(c.xy, d);
@@ -124,7 +132,7 @@ float sunShadow(vec3 world, vec3 normal)
     float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
 #endif
     // Fade out towards the shadow distance instead of ending on a hard line.
-    float fade = smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, viewDepth);
+    float fade = smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, fromEye);
     return mix(lit, 1.0, fade);
 #endif
 }
@@ -210,9 +218,9 @@ vec3 foldedLight(float facing)
     float ndl = v_sunlit.a * facing;
     float band = smoothstep(0.0, 0.06, ndl) * 0.75 + smoothstep(0.45, 0.55, ndl) * 0.25;
 #ifdef SHADOWS
-    band *= shadowAt(v_view.x);
+    band *= shadowAt(v_shade.w);
 #endif
-    return v_shade + v_sunlit.rgb * band;
+    return v_shade.rgb + v_sunlit.rgb * band;
 }
 #endif
 #else

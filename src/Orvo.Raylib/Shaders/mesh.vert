@@ -41,7 +41,8 @@ out vec3 v_object;
 // only picks its toon band, takes one shadow tap and adds the rim. Software GL sets up every value handed on for every
 // triangle, four floats at a time, so an opaque surface hands on twelve: its world position, its colour, the sun's
 // angles and, where the shadow map has one cascade, that cascade's map position; or, with its colour folded into the
-// light (FOLDED_LIGHT, see ShaderLibrary), the shade, the sunlit part, n.sun, depth, distance and the map position.
+// light (FOLDED_LIGHT, see ShaderLibrary), the shade, the sunlit part, n.sun, the distance and the map position:
+// eleven floats in three groups.
 uniform vec3 u_sunDir;
 uniform vec4 _Color;
 out vec3 v_sun;                 // n.sun, n.y, how far the surface turns from the camera (the rim's reach)
@@ -68,11 +69,9 @@ uniform vec3 u_sunColor;
 uniform vec3 u_ambientSky;
 uniform vec3 u_ambientEquator;
 uniform vec3 u_ambientGround;
-uniform vec3 u_cameraForward;
 uniform float _Rim_Strength;
-out vec3 v_shade;
+out vec4 v_shade;               // the shade, and in w the distance from the camera
 out vec4 v_sunlit;
-out vec2 v_view;
 
 // The colour folded into the ambient, the rim and the sun (see common.glsl), which vary slowly over a surface.
 void foldLight(vec3 world, vec3 n, vec3 albedo)
@@ -86,9 +85,8 @@ void foldLight(vec3 world, vec3 n, vec3 albedo)
     float rim = smoothstep(0.62, 0.72, 1.0 - abs(dot(n, normalize(toCamera)))) * _Rim_Strength;
 #endif
     vec3 rimLight = rim * (u_sunColor * 0.35 + u_ambientSky * 0.35) * (albedo + 0.25);
-    v_shade = albedo * ambient + rimLight * 0.35;
+    v_shade = vec4(albedo * ambient + rimLight * 0.35, length(toCamera));
     v_sunlit = vec4(albedo * u_sunColor + rimLight * 0.65, dot(n, u_sunDir));
-    v_view = vec2(-dot(toCamera, u_cameraForward), length(toCamera));
 }
 #endif
 

@@ -151,7 +151,7 @@ void main()
     }
 #endif
 #ifdef FOLDED_LIGHT
-    col = applyFogAt(col, v_view.y);
+    col = applyFogAt(col, v_shade.w);
 #else
     col = applyFog(col, v_world);
 #endif

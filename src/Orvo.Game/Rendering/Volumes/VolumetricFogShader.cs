@@ -148,13 +148,16 @@ public static class VolumetricFogShader
         // 1 where the sun reaches the point, 0 in the shadow of whatever the shadow map holds; 1 without shadows.
         float sunReaches(vec3 p) {
             if (u_shadowSplits.w < 0.5) return 1.0;
-            float viewDepth = dot(p - _CamPos.xyz, _CamForward.xyz);
-            if (viewDepth > u_shadowSplits.y) return 1.0;
-            int cascade = viewDepth < u_shadowSplits.x ? 0 : 1;
+            // The cascades and the reach are distances from the camera, as the map is fitted.
+            float fromEye = length(p - _CamPos.xyz);
+            if (fromEye > u_shadowSplits.y) return 1.0;
+            int cascade = fromEye < u_shadowSplits.x ? 0 : 1;
             if (cascade >= int(u_shadowSplits.z)) return 1.0;
             vec4 s = (cascade == 0 ? u_shadowMatrix0 : u_shadowMatrix1) * vec4(p, 1.0);
             vec3 c = s.xyz / s.w;
-            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            // The cascades lie side by side across the map: a point off its own one's part takes no shadow.
+            float across = c.x * u_shadowSplits.z - float(cascade);
+            if (across <= 0.0 || across >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             return c.z - u_shadowParams.z * 2.0 <= texture(u_shadowMap, c.xy).r ? 1.0 : 0.0;
         }
 
