@@ -21,7 +21,7 @@ public static class VolumetricFogShader
     public const string Composite = "Orvo/Volumetric Fog Composite";
     public const string Copy = "Orvo/Copy";
 
-    /// <summary>On the fog material while a noise texture is given: the march reads it instead of making noise.</summary>
+    /// <summary>On the fog material while a 3D noise texture is given: the march reads it instead of making noise.</summary>
     public const string NoiseTextureKeyword = "_FOG_NOISE_TEXTURE";
 
     /// <summary>On the built-in composite at the lowest quality: the haze is filtered up without reading depth.</summary>
@@ -90,8 +90,11 @@ public static class VolumetricFogShader
         {
             m.SetTexture("_FogNoise", noise);
             m.EnableKeyword(NoiseTextureKeyword);
+            return;
         }
-        else m.DisableKeyword(NoiseTextureKeyword);
+        // A noise the blend took away is let go of, not left bound.
+        if (m.GetTexture("_FogNoise") is not null) m.SetTexture("_FogNoise", null);
+        m.DisableKeyword(NoiseTextureKeyword);
     }
 
     private const string CopySource = """
@@ -121,26 +124,30 @@ public static class VolumetricFogShader
         uniform float _DensityMultiplier; uniform float _NoiseOffset;
         uniform sampler2D _DepthTexture;
         #ifdef _FOG_NOISE_TEXTURE
-        uniform sampler2D _FogNoise;
+        uniform sampler3D _FogNoise;
         #endif
         uniform sampler2D u_shadowMap; uniform mat4 u_shadowMatrix0; uniform mat4 u_shadowMatrix1;
         uniform vec4 u_shadowSplits; uniform vec4 u_shadowParams;
 
         float hash(vec3 p) { p = fract(p * 0.3183099 + 0.1); p *= 17.0; return fract(p.x * p.y * p.z * (p.x + p.y + p.z)); }
+        #ifndef _FOG_NOISE_TEXTURE
         float noise(vec3 x) {
-        #ifdef _FOG_NOISE_TEXTURE
-            return texture(_FogNoise, x.xz * 0.25 + vec2(x.y * 0.13, -x.y * 0.07)).r;
-        #else
             vec3 i = floor(x); vec3 f = fract(x); f = f * f * (3.0 - 2.0 * f);
             return mix(mix(mix(hash(i), hash(i + vec3(1,0,0)), f.x), mix(hash(i + vec3(0,1,0)), hash(i + vec3(1,1,0)), f.x), f.y),
                        mix(mix(hash(i + vec3(0,0,1)), hash(i + vec3(1,0,1)), f.x), mix(hash(i + vec3(0,1,1)), hash(i + vec3(1,1,1)), f.x), f.y), f.z);
-        #endif
         }
+        #endif
         float phase(float c, float g) { float g2 = g * g; return (1.0 - g2) / (12.566371 * pow(max(1.0 + g2 - 2.0 * g * c, 1e-3), 1.5)); }
         float haze(vec3 p) {
             float height = exp(-max(p.y - _Height.x, 0.0) * _Height.y);
+        #ifdef _FOG_NOISE_TEXTURE
+            // The texture holds its octaves already: one filtered read, the tile a hundred metres over the tiling,
+            // carried along by the drift (in metres).
+            float n = texture(_FogNoise, (p - _FogNoiseOffsetVector.xyz) * (_NoiseTiling * 0.01) + vec3(_NoiseOffset)).r;
+        #else
             vec3 q = p * _NoiseTiling + vec3(_NoiseOffset);
             float n = noise(q * 0.08 + _FogNoiseOffsetVector.xyz) * 0.65 + noise(q * 0.23 - _FogNoiseOffsetVector.zxy) * 0.35;
+        #endif
             n = clamp((n - _Remap_Min) / (_Remap_Max - _Remap_Min), 0.0, 1.0);
             float d = smoothstep(_DensityThreshold, 1.0, n + 0.35) * _DensityMultiplier;
             return _Density * pow(max(height * d, 0.0), _Power);
