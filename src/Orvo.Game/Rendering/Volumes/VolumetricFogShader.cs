@@ -150,16 +150,12 @@ public static class VolumetricFogShader
         #endif
             n = clamp((n - _Remap_Min) / (_Remap_Max - _Remap_Min), 0.0, 1.0);
             float d = smoothstep(_DensityThreshold, 1.0, n + 0.35) * _DensityMultiplier;
-            return _Density * pow(max(height * d, 0.0), _Power);
+            float v = max(height * d, 0.0);
+            if (_Power != 1.0) v = pow(v, _Power);
+            return _Density * v;
         }
-        // 1 where the sun reaches the point, 0 in the shadow of whatever the shadow map holds; 1 without shadows.
-        float sunReaches(vec3 p) {
-            if (u_shadowSplits.w < 0.5) return 1.0;
-            float viewDepth = dot(p - _CamPos.xyz, _CamForward.xyz);
-            if (viewDepth > u_shadowSplits.y) return 1.0;
-            int cascade = viewDepth < u_shadowSplits.x ? 0 : 1;
-            if (cascade >= int(u_shadowSplits.z)) return 1.0;
-            vec4 s = (cascade == 0 ? u_shadowMatrix0 : u_shadowMatrix1) * vec4(p, 1.0);
+        // 1 where the sun reaches the point at shadow-map place s, 0 in the shadow of whatever the map holds.
+        float sunReaches(vec4 s) {
             vec3 c = s.xyz / s.w;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             return c.z - u_shadowParams.z * 2.0 <= texture(u_shadowMap, c.xy).r ? 1.0 : 0.0;
@@ -176,11 +172,23 @@ public static class VolumetricFogShader
         #endif
             float dist = depth >= _Clip.y * 0.999 ? _Raymarch_Distance : depth / max(dot(ray, _CamForward.xyz), 1e-3);
             dist = min(dist * _Raymarch_Distance_Bias, _Raymarch_Distance);
-            // Steps about as long as a full-length ray's: a ray that meets the ground near the camera takes a few, the
-            // rays into the distance and the sky all of them.
+            // Above this height the haze holds under half a percent of its density at the base: a ray climbing out
+            // of it has nothing more to march through.
+            float top = _Height.x + 5.3 / max(_Height.y, 1e-3);
+            if (ray.y > 1e-4) dist = min(dist, max(top - _CamPos.y, 0.0) / ray.y);
+            // Steps about as long as a full-length ray's: a ray that meets the ground near the camera or climbs out of
+            // the haze takes a few, the rays into the hazy distance all of them.
             float steps = clamp(ceil(_Raymarch_Steps * dist / _Raymarch_Distance), min(4.0, _Raymarch_Steps), _Raymarch_Steps);
             float stepLen = dist / steps;
             float jitter = hash(vec3(gl_FragCoord.xy, _FogNoiseOffsetVector.x * 7.0)) * _Raymarch_Noise;
+            vec3 start = _CamPos.xyz + ray * jitter * stepLen;
+            vec3 stride = ray * stepLen;
+            // Both shadow cascades' places are affine in the step's, so each step's is the first one's plus a stride:
+            // no matrix product in the loop.
+            bool shadows = u_shadowSplits.w >= 0.5;
+            float depthStart = dot(start - _CamPos.xyz, _CamForward.xyz), depthStride = dot(stride, _CamForward.xyz);
+            vec4 nearStart = u_shadowMatrix0 * vec4(start, 1.0), nearStride = u_shadowMatrix0 * vec4(stride, 0.0);
+            vec4 farStart = u_shadowMatrix1 * vec4(start, 1.0), farStride = u_shadowMatrix1 * vec4(stride, 0.0);
             float c = dot(ray, normalize(_SunDir.xyz));
             float ph = mix(1.0 / 12.566371, phase(c, _Main_Light_Anisotropy), _Main_Light_Anisotropy_Blend) * 12.566371;
             vec3 base = _Colour.rgb * _Tint.rgb;
@@ -189,11 +197,17 @@ public static class VolumetricFogShader
             float transmittance = 1.0;
             vec3 light = vec3(0.0);
             for (int i = 0; i < 128; i++) {
-                if (float(i) >= steps) break;
-                vec3 p = _CamPos.xyz + ray * (float(i) + jitter) * stepLen;
-                float sigma = haze(p) * stepLen;
+                float f = float(i);
+                if (f >= steps) break;
+                float sigma = haze(start + stride * f) * stepLen;
                 float absorbed = 1.0 - exp(-sigma);
-                float lit = mix(1.0, sunReaches(p), _Main_Light_Shadow_Strength);
+                float reach = 1.0;
+                float viewDepth = depthStart + depthStride * f;
+                if (shadows && viewDepth <= u_shadowSplits.y) {
+                    bool near = viewDepth < u_shadowSplits.x;
+                    if (near || u_shadowSplits.z > 1.5) reach = sunReaches(near ? nearStart + nearStride * f : farStart + farStride * f);
+                }
+                float lit = mix(1.0, reach, _Main_Light_Shadow_Strength);
                 light += (sky + sun * lit) * absorbed * transmittance;
                 transmittance *= 1.0 - absorbed;
                 if (transmittance < 0.01) break;
