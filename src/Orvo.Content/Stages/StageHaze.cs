@@ -24,10 +24,10 @@ public static class StageHaze
 
     /// <summary>Morning air in the meadow: a thin warm-white veil over the low ground and the far tree line, mist drifting over the grass.</summary>
     public static readonly Look Meadow = new(Color.Hex("#DCE6F0"), 0.03f, -1.5f, 0.24f, 0.75f,
-        Noise: new(1.3f, 0.65f, 2.4f, new Vector3(1f, 0f, 0.35f), 1.5f));
+        Noise: new(1.3f, 0.65f, 2.1f, new Vector3(1f, 0f, 0.35f), 1.5f));
 
     /// <summary>The glade's still air: the meadow's veil, its mist in slower, larger banks between the trees.</summary>
-    public static readonly Look Glade = Meadow with { Noise = new(1.1f, 0.7f, 3.2f, new Vector3(-0.4f, 0.05f, 1f), 0.8f) };
+    public static readonly Look Glade = Meadow with { Noise = new(1.1f, 0.7f, 2.8f, new Vector3(-0.4f, 0.05f, 1f), 0.8f) };
 
     /// <summary>Dust and dusk in the hollow: thicker, rose-tinted, hanging in the canyon floor in slow folds.</summary>
     public static readonly Look Hollow = new(Color.Hex("#E8B8A8"), 0.035f, 0f, 0.16f, 0.9f, 110f,
