@@ -3,7 +3,7 @@ namespace Orvo.Engine.Graphics;
 /// <summary>
 /// A block of one-channel voxels on the CPU, eight bits each (a density, a noise), that shaders sample in three
 /// dimensions: x runs fastest, then y, then z. The renderer uploads it whole on first use and again whenever
-/// <see cref="Version"/> changes; its <see cref="Texture.Wrap"/> holds along all three axes.
+/// <see cref="Version"/> changes; its <see cref="Texture.Wrap"/> holds along all three axes, and it has no mip levels.
 /// </summary>
 public sealed class Texture3D : Texture
 {

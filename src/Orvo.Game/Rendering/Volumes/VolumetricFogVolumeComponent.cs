@@ -46,8 +46,8 @@ public sealed class VolumetricFogVolumeComponent : VolumeComponent
     public FloatParameter heightFalloff { get; }
 
     /// <summary>
-    /// A tiling 3D noise that breaks the haze into patches, read once a metre of <see cref="noiseTiling"/>; without one
-    /// the shader makes its own, at more cost.
+    /// A tiling 3D noise that breaks the haze into patches, one tile over a hundred metres divided by
+    /// <see cref="noiseTiling"/>, carried along by the drift; without one the shader makes its own, at more cost.
     /// </summary>
     public Texture3DParameter fogNoiseTexture { get; }
 
