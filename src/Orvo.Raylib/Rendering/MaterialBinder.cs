@@ -6,7 +6,7 @@ namespace Orvo.Raylib.Rendering;
 
 /// <summary>
 /// Puts a material's values on its program: the shader's defaults first, then the material, then the renderer's
-/// property block. Property names are the uniform names; textures take units from 1 up (unit 7 is the shadow map).
+/// property block. Property names are the uniform names; textures, 2D or 3D, take units from 1 up (unit 7 is the shadow map).
 /// </summary>
 internal sealed class MaterialBinder(TextureCache textures)
 {
@@ -64,6 +64,11 @@ internal sealed class MaterialBinder(TextureCache textures)
             return;
         }
         if (value.Texture is null || unit >= ShadowUnit) return;
+        if (value.Texture is Texture3D volume)
+        {
+            program.SetVolumeTexture(name, textures.GetId(volume), unit++);
+            return;
+        }
         program.SetTexture(name, textures.GetId(value.Texture), unit++);
         if (name == "_MainTex") program.Set("u_hasMainTex", 1f);
         else if (name.Length == 10 && name.StartsWith("_Layer", StringComparison.Ordinal) && name.EndsWith("_Tex", StringComparison.Ordinal))

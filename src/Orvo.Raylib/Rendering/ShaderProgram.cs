@@ -141,6 +141,17 @@ internal sealed unsafe class ShaderProgram : IDisposable
         Rlgl.ActiveTextureSlot(0);
     }
 
+    /// <summary>Binds a 3D texture to a unit and points the <c>sampler3D</c> at it.</summary>
+    public void SetVolumeTexture(string uniform, uint textureId, int unit)
+    {
+        var loc = Location(uniform);
+        if (loc < 0) return;
+        Rlgl.ActiveTextureSlot(unit);
+        VolumeTextureGl.BindActive(textureId);
+        if (!Holds(loc, Vector128.Create(unit, 0, 0, 0))) Rlgl.SetUniform(loc, &unit, (int)Raylib_cs.ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
     public void Dispose()
     {
         if (Id != 0) Rlgl.UnloadShaderProgram(Id);

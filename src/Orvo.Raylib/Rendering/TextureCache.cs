@@ -7,7 +7,7 @@ namespace Orvo.Raylib.Rendering;
 
 /// <summary>
 /// GL textures for the engine's textures: CPU images are uploaded on first use and again when their
-/// <see cref="Texture2D.Version"/> changes; render textures map to the target their camera draws into.
+/// <see cref="Texture2D.Version"/> changes, 3D textures likewise by theirs; render textures map to the target their camera draws into.
 /// The UI drawing uses <see cref="GetId"/> too. The cache holds its textures weakly: once the game lets go of one (a
 /// stage's splatmap, its map's targets), <see cref="Trim"/> frees what it had on the GPU.
 /// </summary>
@@ -49,6 +49,8 @@ public sealed unsafe class TextureCache : IDisposable
         {
             case Texture2D image:
                 return Upload(image);
+            case Texture3D volume:
+                return Upload(volume);
             case RenderTexture rt:
                 return Target(rt).Color;
             default:
@@ -131,6 +133,26 @@ public sealed unsafe class TextureCache : IDisposable
         GpuStats.LiveTextures++;
         GpuStats.Uploads++;
         return id;
+    }
+
+    // A 3D texture is sent whole: it is small (a noise of a few tens of voxels a side) and changes seldom if ever.
+    private uint Upload(Texture3D volume)
+    {
+        var held = Entry(volume);
+        if (held.Image != 0 && held.Version == volume.Version) return held.Image;
+        using var _ = new SpareUnit();
+        if (held.Image != 0) VolumeTextureGl.Update(held.Image, volume);
+        else
+        {
+            held.Image = VolumeTextureGl.Create(volume);
+            if (held.Image == 0) return 0;
+            GpuStats.TextureBytes += volume.Voxels.Length;
+            GpuStats.Textures++;
+            GpuStats.LiveTextures++;
+        }
+        held.Version = volume.Version;
+        GpuStats.Uploads++;
+        return held.Image;
     }
 
     // The engine keeps rows from the top; GL wants the first row at the bottom. Flips rows top..top+count-1.

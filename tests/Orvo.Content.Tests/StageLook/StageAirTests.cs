@@ -49,6 +49,9 @@ public sealed class StageAirTests : ContentWorld
         {
             var fog = Assert.Single(haze).Profile.Components.OfType<VolumetricFogVolumeComponent>().Single();
             Assert.Equal((StageHaze.Meadow.Density, StageHaze.Meadow.Colour), (fog.density.Value, fog.colour.Value));
+            // Broken into drifting patches by the shared noise.
+            Assert.Same(HazeNoise.Volume, fog.fogNoiseTexture.Value);
+            Assert.True(fog.fogMovementSpeed.Value > 0f && fog.animateFog.Value);
             Assert.Single(World.FindAll<VolumetricFogRendererFeatureLite>(true));
         }
     }

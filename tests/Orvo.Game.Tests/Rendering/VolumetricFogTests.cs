@@ -157,6 +157,44 @@ public sealed class VolumetricFogTests : UnitWorld
     }
 
     [Fact]
+    public void The_noise_texture_reaches_the_march_only_while_one_is_set()
+    {
+        _fog.intensity.Value = 1f;
+        var march = Passes(_camera)[2].Material;
+        Assert.False(march.HasProperty("_FogNoise"));
+        Assert.False(march.IsKeywordEnabled(VolumetricFogShader.NoiseTextureKeyword));
+        var noise = new Texture3D(4, 4, 4);
+        _fog.fogNoiseTexture.Value = noise;
+        Passes(_camera);
+        Assert.Same(noise, march.GetTexture("_FogNoise"));
+        Assert.True(march.IsKeywordEnabled(VolumetricFogShader.NoiseTextureKeyword));
+        // A nearer volume that overrides it with none takes it away: the march lets go of it and makes its own noise.
+        var clear = new GameObject("Clear air").AddComponent<Volume>();
+        clear.Priority = 2f;
+        clear.Profile.Add<VolumetricFogVolumeComponent>().fogNoiseTexture.Value = null;
+        Passes(_camera);
+        Assert.Null(march.GetTexture("_FogNoise"));
+        Assert.False(march.IsKeywordEnabled(VolumetricFogShader.NoiseTextureKeyword));
+        clear.Enabled = false;
+        Passes(_camera);
+        Assert.Same(noise, march.GetTexture("_FogNoise"));
+    }
+
+    [Theory]
+    [InlineData("noiseTiling", 2.5f, "_NoiseTiling", 2.5f)]
+    [InlineData("densityThreshold", 0.4f, "_DensityThreshold", 0.4f)]
+    [InlineData("densityThreshold", 1f, "_DensityThreshold", 0.95f)]
+    [InlineData("densityMultiplier", 3f, "_DensityMultiplier", 3f)]
+    [InlineData("densityMultiplier", -1f, "_DensityMultiplier", 0f)]
+    [InlineData("noiseOffset", 7.5f, "_NoiseOffset", 7.5f)]
+    public void The_noise_settings_reach_the_march_kept_within_what_it_can_use(string parameter, float value, string property, float sent)
+    {
+        _fog.intensity.Value = 1f;
+        ((FloatParameter)_fog.Parameter(parameter)!).Value = value;
+        Assert.Equal(sent, Passes(_camera)[2].Material.GetFloat(property), 4);
+    }
+
+    [Fact]
     public void The_downsample_level_reads_four_without_haze_and_is_kept_within_one_to_eight()
     {
         var bare = new GameObject("bare").AddComponent<VolumetricFogRendererFeatureLite>();

@@ -60,7 +60,7 @@ public static class GladeStage
         GladeFolk.Place(world_);
         GladeFolk.Animal(world_, "Fox", On(-22f, -26f));
         GladeFolk.Animal(world_, "Fox", On(22f, -24f));
-        StageHaze.Add(area.Transform, StageHaze.Meadow);
+        StageHaze.Add(area.Transform, StageHaze.Glade);
         // Back down the road behind the camp lies Meadow Crossing.
         var exit = On(0f, -41f);
         Portal.Build(place.Root.Transform, exit, 180f, Engine.Maths.Color.Hex("#6FE0FF"));

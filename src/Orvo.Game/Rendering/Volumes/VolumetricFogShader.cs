@@ -21,7 +21,7 @@ public static class VolumetricFogShader
     public const string Composite = "Orvo/Volumetric Fog Composite";
     public const string Copy = "Orvo/Copy";
 
-    /// <summary>On the fog material while a noise texture is given: the march reads it instead of making noise.</summary>
+    /// <summary>On the fog material while a 3D noise texture is given: the march reads it instead of making noise.</summary>
     public const string NoiseTextureKeyword = "_FOG_NOISE_TEXTURE";
 
     /// <summary>On the built-in composite at the lowest quality: the haze is filtered up without reading depth.</summary>
@@ -90,8 +90,11 @@ public static class VolumetricFogShader
         {
             m.SetTexture("_FogNoise", noise);
             m.EnableKeyword(NoiseTextureKeyword);
+            return;
         }
-        else m.DisableKeyword(NoiseTextureKeyword);
+        // A noise the blend took away is let go of, not left bound.
+        if (m.GetTexture("_FogNoise") is not null) m.SetTexture("_FogNoise", null);
+        m.DisableKeyword(NoiseTextureKeyword);
     }
 
     private const string CopySource = """
@@ -121,42 +124,41 @@ public static class VolumetricFogShader
         uniform float _DensityMultiplier; uniform float _NoiseOffset;
         uniform sampler2D _DepthTexture;
         #ifdef _FOG_NOISE_TEXTURE
-        uniform sampler2D _FogNoise;
+        uniform sampler3D _FogNoise;
         #endif
         uniform sampler2D u_shadowMap; uniform mat4 u_shadowMatrix0; uniform mat4 u_shadowMatrix1;
         uniform vec4 u_shadowSplits; uniform vec4 u_shadowParams;
 
         float hash(vec3 p) { p = fract(p * 0.3183099 + 0.1); p *= 17.0; return fract(p.x * p.y * p.z * (p.x + p.y + p.z)); }
+        #ifndef _FOG_NOISE_TEXTURE
         float noise(vec3 x) {
-        #ifdef _FOG_NOISE_TEXTURE
-            return texture(_FogNoise, x.xz * 0.25 + vec2(x.y * 0.13, -x.y * 0.07)).r;
-        #else
             vec3 i = floor(x); vec3 f = fract(x); f = f * f * (3.0 - 2.0 * f);
             return mix(mix(mix(hash(i), hash(i + vec3(1,0,0)), f.x), mix(hash(i + vec3(0,1,0)), hash(i + vec3(1,1,0)), f.x), f.y),
                        mix(mix(hash(i + vec3(0,0,1)), hash(i + vec3(1,0,1)), f.x), mix(hash(i + vec3(0,1,1)), hash(i + vec3(1,1,1)), f.x), f.y), f.z);
-        #endif
         }
+        #endif
         float phase(float c, float g) { float g2 = g * g; return (1.0 - g2) / (12.566371 * pow(max(1.0 + g2 - 2.0 * g * c, 1e-3), 1.5)); }
         float haze(vec3 p) {
             float height = exp(-max(p.y - _Height.x, 0.0) * _Height.y);
+        #ifdef _FOG_NOISE_TEXTURE
+            // The texture holds its octaves already: one filtered read, the tile a hundred metres over the tiling,
+            // carried along by the drift (in metres).
+            float n = texture(_FogNoise, (p - _FogNoiseOffsetVector.xyz) * (_NoiseTiling * 0.01) + vec3(_NoiseOffset)).r;
+        #else
             vec3 q = p * _NoiseTiling + vec3(_NoiseOffset);
             float n = noise(q * 0.08 + _FogNoiseOffsetVector.xyz) * 0.65 + noise(q * 0.23 - _FogNoiseOffsetVector.zxy) * 0.35;
+        #endif
             n = clamp((n - _Remap_Min) / (_Remap_Max - _Remap_Min), 0.0, 1.0);
             float d = smoothstep(_DensityThreshold, 1.0, n + 0.35) * _DensityMultiplier;
-            return _Density * pow(max(height * d, 0.0), _Power);
+            float v = max(height * d, 0.0);
+            if (_Power != 1.0) v = pow(v, _Power);
+            return _Density * v;
         }
-        // 1 where the sun reaches the point, 0 in the shadow of whatever the shadow map holds; 1 without shadows.
-        float sunReaches(vec3 p) {
-            if (u_shadowSplits.w < 0.5) return 1.0;
-            // The cascades and the reach are distances from the camera, as the map is fitted.
-            float fromEye = length(p - _CamPos.xyz);
-            if (fromEye > u_shadowSplits.y) return 1.0;
-            int cascade = fromEye < u_shadowSplits.x ? 0 : 1;
-            if (cascade >= int(u_shadowSplits.z)) return 1.0;
-            vec4 s = (cascade == 0 ? u_shadowMatrix0 : u_shadowMatrix1) * vec4(p, 1.0);
+        // 1 where the sun reaches the point at place s of a cascade's map, 0 in the shadow of whatever the map holds.
+        float sunReaches(vec4 s, float cascade) {
             vec3 c = s.xyz / s.w;
             // The cascades lie side by side across the map: a point off its own one's part takes no shadow.
-            float across = c.x * u_shadowSplits.z - float(cascade);
+            float across = c.x * u_shadowSplits.z - cascade;
             if (across <= 0.0 || across >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             return c.z - u_shadowParams.z * 2.0 <= texture(u_shadowMap, c.xy).r ? 1.0 : 0.0;
         }
@@ -172,11 +174,25 @@ public static class VolumetricFogShader
         #endif
             float dist = depth >= _Clip.y * 0.999 ? _Raymarch_Distance : depth / max(dot(ray, _CamForward.xyz), 1e-3);
             dist = min(dist * _Raymarch_Distance_Bias, _Raymarch_Distance);
-            // Steps about as long as a full-length ray's: a ray that meets the ground near the camera takes a few, the
-            // rays into the distance and the sky all of them.
+            // Above this height the haze holds under half a percent of its density at the base: a ray climbing out
+            // of it has nothing more to march through.
+            float top = _Height.x + 5.3 / max(_Height.y, 1e-3);
+            if (ray.y > 1e-4) dist = min(dist, max(top - _CamPos.y, 0.0) / ray.y);
+            // Steps about as long as a full-length ray's: a ray that meets the ground near the camera or climbs out of
+            // the haze takes a few, the rays into the hazy distance all of them.
             float steps = clamp(ceil(_Raymarch_Steps * dist / _Raymarch_Distance), min(4.0, _Raymarch_Steps), _Raymarch_Steps);
             float stepLen = dist / steps;
             float jitter = hash(vec3(gl_FragCoord.xy, _FogNoiseOffsetVector.x * 7.0)) * _Raymarch_Noise;
+            vec3 start = _CamPos.xyz + ray * jitter * stepLen;
+            vec3 stride = ray * stepLen;
+            // Both shadow cascades' places are affine in the step's, so each step's is the first one's plus a stride:
+            // no matrix product in the loop.
+            bool shadows = u_shadowSplits.w >= 0.5;
+            // The cascades and the reach are distances from the camera, as the map is fitted: along the ray, the
+            // step's distance grows by a step's length.
+            float eyeStart = jitter * stepLen;
+            vec4 nearStart = u_shadowMatrix0 * vec4(start, 1.0), nearStride = u_shadowMatrix0 * vec4(stride, 0.0);
+            vec4 farStart = u_shadowMatrix1 * vec4(start, 1.0), farStride = u_shadowMatrix1 * vec4(stride, 0.0);
             float c = dot(ray, normalize(_SunDir.xyz));
             float ph = mix(1.0 / 12.566371, phase(c, _Main_Light_Anisotropy), _Main_Light_Anisotropy_Blend) * 12.566371;
             vec3 base = _Colour.rgb * _Tint.rgb;
@@ -185,11 +201,17 @@ public static class VolumetricFogShader
             float transmittance = 1.0;
             vec3 light = vec3(0.0);
             for (int i = 0; i < 128; i++) {
-                if (float(i) >= steps) break;
-                vec3 p = _CamPos.xyz + ray * (float(i) + jitter) * stepLen;
-                float sigma = haze(p) * stepLen;
+                float f = float(i);
+                if (f >= steps) break;
+                float sigma = haze(start + stride * f) * stepLen;
                 float absorbed = 1.0 - exp(-sigma);
-                float lit = mix(1.0, sunReaches(p), _Main_Light_Shadow_Strength);
+                float reach = 1.0;
+                float fromEye = eyeStart + stepLen * f;
+                if (shadows && fromEye <= u_shadowSplits.y) {
+                    bool near = fromEye < u_shadowSplits.x;
+                    if (near || u_shadowSplits.z > 1.5) reach = sunReaches(near ? nearStart + nearStride * f : farStart + farStride * f, near ? 0.0 : 1.0);
+                }
+                float lit = mix(1.0, reach, _Main_Light_Shadow_Strength);
                 light += (sky + sun * lit) * absorbed * transmittance;
                 transmittance *= 1.0 - absorbed;
                 if (transmittance < 0.01) break;

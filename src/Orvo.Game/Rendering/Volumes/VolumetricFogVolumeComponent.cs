@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Graphics.Post;
 using Orvo.Engine.Maths;
 
@@ -44,12 +45,22 @@ public sealed class VolumetricFogVolumeComponent : VolumeComponent
     /// <summary>How quickly the haze thins above <see cref="baseHeight"/>, per metre.</summary>
     public FloatParameter heightFalloff { get; }
 
-    /// <summary>A noise texture to break the haze up with; without one the shader makes its own noise.</summary>
-    public VolumeParameter<Engine.Graphics.Texture?> fogNoiseTexture { get; }
+    /// <summary>
+    /// A tiling 3D noise that breaks the haze into patches, one tile over a hundred metres divided by
+    /// <see cref="noiseTiling"/>, carried along by the drift; without one the shader makes its own, at more cost.
+    /// </summary>
+    public Texture3DParameter fogNoiseTexture { get; }
 
+    /// <summary>How many times the noise repeats over a hundred metres: the patches' size.</summary>
     public FloatParameter noiseTiling { get; }
+
+    /// <summary>The noise below which the haze lies at its thinnest, 0 to 1: higher leaves more clear air between the patches.</summary>
     public FloatParameter densityThreshold { get; }
+
+    /// <summary>How much thicker the patches are, 0 to 10.</summary>
     public FloatParameter densityMultiplier { get; }
+
+    /// <summary>A still shift of the noise, so two hazes of one texture do not lie alike.</summary>
     public FloatParameter noiseOffset { get; }
     public Vector3Parameter fogMovementDirection { get; }
     public FloatParameter fogMovementSpeed { get; }
@@ -77,7 +88,7 @@ public sealed class VolumetricFogVolumeComponent : VolumeComponent
         remapMax = Param(new FloatParameter("remapMax", 1f));
         baseHeight = Param(new FloatParameter("baseHeight", 0f));
         heightFalloff = Param(new FloatParameter("heightFalloff", 0.15f));
-        fogNoiseTexture = Param(new VolumeParameter<Engine.Graphics.Texture?>("fogNoiseTexture", null));
+        fogNoiseTexture = Param(new Texture3DParameter("fogNoiseTexture", null));
         noiseTiling = Param(new FloatParameter("noiseTiling", 1f));
         densityThreshold = Param(new FloatParameter("densityThreshold", 0.1f));
         densityMultiplier = Param(new FloatParameter("densityMultiplier", 1f));
@@ -104,6 +115,9 @@ public sealed class VolumetricFogVolumeComponent : VolumeComponent
 
 /// <summary>The colour format choice of the haze's textures, as a volume parameter.</summary>
 public sealed class RenderTextureQualityParameter(RenderTextureQuality value) : VolumeParameter<RenderTextureQuality>("renderTextureQuality", value);
+
+/// <summary>A 3D texture setting, such as the haze's noise; it blends by switching, as every texture does.</summary>
+public sealed class Texture3DParameter(string name, Texture3D? value) : VolumeParameter<Texture3D?>(name, value);
 
 public sealed class Vector3Parameter(string name, Vector3 value) : VolumeParameter<Vector3>(name, value)
 {
