@@ -48,7 +48,7 @@ public static partial class FigureBuilder
         Hair(ctx);
         Clothes(ctx);
         FaceShapes(ctx);
-        m.SecondUv = (part, v) => FaceAround(ctx, part, v);
+        m.SecondUv = (part, v) => part == "Body" ? BodyAround(ctx, v) : FaceAround(ctx, part, v);
         var mesh = m.Build(detail >= 1f ? $"Figure {spec.Name}" : detail > FarDetail ? $"Figure {spec.Name} low" : $"Figure {spec.Name} far");
         mesh.BindPoses = rig.BindPoses();
         return mesh;
@@ -82,6 +82,21 @@ public static partial class FigureBuilder
 
         public Vector3 HeadRadii => new(R, R * 1.04f, R * 0.97f);
     }
+
+    /// <summary>
+    /// Where a vertex of the body lies round it, seen from above (x right, y forward, a unit vector), shifted 4 along x
+    /// so the shader tells it from the face's: the normal of an upright ellipse as wide as the shoulders and as deep as
+    /// the chest, through the point. The shader lights torso, limbs and clothes as that one shape turned with the body.
+    /// </summary>
+    private static Vector2 BodyAround(Context c, Vector3 v)
+    {
+        var (width, depth) = (c.B.ShoulderWidth * 0.45f, c.B.Chest * 0.85f);
+        var normal = new Vector2(v.X / (width * width), v.Z / (depth * depth));
+        return new Vector2(BodyMark, 0f) + (normal.LengthSquared() < 1e-8f ? Vector2.UnitY : Vector2.Normalize(normal));
+    }
+
+    /// <summary>The shift along x of a body vertex's second uv; a face's lies within -1..1.</summary>
+    public const float BodyMark = 4f;
 
     private static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 

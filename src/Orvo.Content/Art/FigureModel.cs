@@ -36,7 +36,7 @@ public sealed class FigureModel(FigureSpec spec, Rig rig, Mesh body, Mesh? weapo
         aim.Head = bones[Rig["Head"]];
         aim.Weight = 0f;
         root.AddComponent<FaceAnimator>().Face = skin;
-        FaceLight.Follow(bones[Rig["Head"]], skin);
+        FaceLight.Follow(bones[Rig["Head"]], skin, bones[Rig["Chest"]], skin);
         if (Weapon is not null && root.Transform.FindDeep("Weapon_R") is { } hand)
         {
             var weapon = SkinnedModels.Attach(hand, "Weapon", Weapon, WeaponModels.BuildFar(Spec.Weapon, Spec.Palette), Body.Bounds.Size.Y).Transform;

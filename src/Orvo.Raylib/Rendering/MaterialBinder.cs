@@ -86,8 +86,9 @@ internal sealed class MaterialBinder(TextureCache textures)
         else program.Set(name, value);
     }
 
-    // Defaults carry no kind; by convention colours end in "Color" and everything else listed there is a float.
-    private static bool IsScalar(string name) => !name.EndsWith("Color", StringComparison.Ordinal);
+    // Defaults carry no kind; by convention colours end in "Color", the directions are named, and everything else listed
+    // there is a float.
+    private static bool IsScalar(string name) => !name.EndsWith("Color", StringComparison.Ordinal) && !ShaderLibrary.IsDirection(name);
 
     private static Vector4 WithComponent(Vector4 v, int index, float value) => index switch
     {

@@ -25,6 +25,8 @@ internal sealed class ShaderLibrary : IDisposable
         // A figure's head directions, zero (its own normals light its face) until a head component writes them.
         ["_HeadRight"] = Vector4.Zero,
         ["_HeadForward"] = Vector4.Zero,
+        // And its body's facing, zero (its own normals light its body) until the same component writes it.
+        ["_Direction_TBD"] = Vector4.Zero,
         ["_Dissolve_Color"] = new(1f, 0.55f, 0.2f, 1f),
         ["_Rim_Strength"] = new(0.6f, 0, 0, 0),
         ["_Glossiness"] = new(0.5f, 0, 0, 0),
@@ -40,6 +42,15 @@ internal sealed class ShaderLibrary : IDisposable
         ["_Layer_Tiling"] = new(0.25f, 0, 0, 0),
         ["_Noise_Strength"] = new(0.18f, 0, 0, 0),
     };
+
+    /// <summary>
+    /// Whether a default is a direction, sent as a vector. The others are colours (their names end in "Color") or
+    /// floats: a zero direction sent as a float would be refused by the GL and yet taken for sent, and the figure drawn
+    /// next would keep the last one's.
+    /// </summary>
+    public static bool IsDirection(string name) => s_directions.Contains(name);
+
+    private static readonly HashSet<string> s_directions = new(StringComparer.Ordinal) { "_HeadRight", "_HeadForward", "_Direction_TBD" };
 
     public static readonly IReadOnlyDictionary<string, SurfaceShader> Surfaces = new Dictionary<string, SurfaceShader>(StringComparer.Ordinal)
     {

@@ -21,6 +21,10 @@ uniform vec4 u_bones[192];
 // smooth shape that turns with the head rather than by its small folds.
 uniform vec4 _HeadRight;
 uniform vec4 _HeadForward;
+// The way the body faces in the world, zero until a head component writes it. A figure's body vertices carry in their
+// second uv, past 2 in x, where they lie round the body (x - 4 to its right, y ahead, a unit vector), so its bands and
+// rim follow one rounded body that turns with it rather than every fold of its cloth.
+uniform vec4 _Direction_TBD;
 #endif
 #ifdef OUTLINE
 uniform float _Outline_Scale;
@@ -174,8 +178,21 @@ void main()
     vec4 world;
     vec3 n;
     skinVertex(world, n);
+    bool onBody = a_uv2.x > 2.0;
     vec3 face = _HeadRight.xyz * a_uv2.x + _HeadForward.xyz * a_uv2.y;
-    if (dot(face, face) > 0.0001) n = normalize(mix(n, normalize(face + vec3(0.0, 0.3, 0.0)), 0.8));
+    if (!onBody && dot(face, face) > 0.0001) n = normalize(mix(n, normalize(face + vec3(0.0, 0.3, 0.0)), 0.8));
+#ifndef OUTLINE
+    // The body's own tilt up or down stays; which way round it faces comes from the body. The outline's hull keeps the
+    // true normals, so it stays an even line round the shape.
+    vec2 front = _Direction_TBD.xz;
+    if (onBody && dot(front, front) > 0.0001)
+    {
+        front = normalize(front);
+        vec2 around = vec2(front.y, -front.x) * (a_uv2.x - 4.0) + front * a_uv2.y;
+        vec3 body = vec3(around.x, 0.0, around.y) * sqrt(max(1.0 - n.y * n.y, 0.0)) + vec3(0.0, n.y, 0.0);
+        n = normalize(mix(n, body, 0.65));
+    }
+#endif
 #else
     mat4 model = mat4(a_model0, a_model1, a_model2, a_model3);
     vec4 world = model * vec4(a_position, 1.0);

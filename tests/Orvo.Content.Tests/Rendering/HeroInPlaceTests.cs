@@ -10,7 +10,7 @@ namespace Orvo.Content.Tests.Rendering;
 public sealed class HeroInPlaceTests
 {
     [Fact]
-    public void The_grass_bends_round_the_controlled_hero_alone_through_a_switch_and_each_hero_s_face_light_follows_its_head()
+    public void The_grass_bends_round_the_controlled_hero_alone_through_a_switch_and_each_hero_s_face_and_body_light_follow_its_head_and_chest()
     {
         using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "1-2"));
         var settings = run.World.System<GraphicsWorld>().Settings;
@@ -40,6 +40,10 @@ public sealed class HeroInPlaceTests
             // Written before the frame's pose, so a frame behind the head at most.
             Assert.True(Vector3.Dot(new Vector3(forward.X, forward.Y, forward.Z), head.Forward) > 0.95f, $"{hero.Name}'s face light faces {forward}, its head {head.Forward}");
             Assert.True(face.Mesh!.Uv2 is { } around && around.Any(uv => uv != Vector2.Zero), hero.Name + "'s face carries no place round its head");
+            // And its body's light faces where its chest does.
+            var chest = hero.Transform.FindDeep("Chest")!;
+            var body = face.Properties.Values["_Direction_TBD"].Vector;
+            Assert.True(Vector3.Dot(new Vector3(body.X, body.Y, body.Z), chest.Forward) > 0.95f, $"{hero.Name}'s body light faces {body}, its chest {chest.Forward}");
         }
     }
 }

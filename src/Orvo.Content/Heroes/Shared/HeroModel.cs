@@ -52,7 +52,7 @@ public static class HeroModel
         aim.Head = bones[model.Rig["Head"]];
         aim.Weight = 0f;
         o.AddComponent<FaceAnimator>().Face = body;
-        FaceLight.FollowAlways(aim.Head, body);
+        FaceLight.Follow(aim.Head, body, aim.Spine, body);
         Story.StoryFaces.Author(o, body, model.Clips);
 
         var character = o.AddComponent<CharacterController>();

@@ -4,6 +4,7 @@ using Orvo.Engine.Graphics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Heroes;
+using Orvo.Game.Rendering.Effects;
 using Orvo.Game.Stage;
 using Orvo.Game.Story.Dialogue;
 using Orvo.Game.Units;
@@ -80,6 +81,22 @@ public sealed partial class CutsceneActor : Component
         SetHeroComponent(true);
         SetAntiDithering(false);
         LookAt(null);
+        ResetHeadRef();
+    }
+
+    /// <summary>
+    /// Puts the figure's head light back to neutral and takes it again at once from the head where it stands, so a
+    /// figure handed back lights its face and body from its pose of now rather than the cutscene's last, and a head left
+    /// without its markers lights as neutral rather than as it last looked. A scene event, clip event and timeline cue
+    /// of the actor: its head component sits on the head bone, below the object those reach.
+    /// </summary>
+    public void ResetHeadRef()
+    {
+        foreach (var head in GetComponentsInChildren<GetDirectionVectorHead>(includeInactive: true))
+        {
+            head.ResetHeadRef();
+            head.GetHeadRef();
+        }
     }
 
     public void ChangeInitialAnimation(AnimationClip? newClip)
