@@ -15,12 +15,15 @@ internal sealed partial class UiTraversal
 {
     private readonly List<Graphic> _hits = [];
 
-    /// <summary>Adds the canvas's quads to the list; those wholly outside <paramref name="visible"/> (the window) are left out.</summary>
-    public void Draw(Canvas canvas, Camera? camera, UiMesh mesh, UiDrawList list, Rect? visible = null)
+    /// <summary>
+    /// Adds the quads of a canvas that is active and enabled to the list; those wholly outside <paramref name="visible"/>
+    /// (the window) are left out.
+    /// </summary>
+    public void Draw(Canvas canvas, bool isRoot, Camera? camera, UiMesh mesh, UiDrawList list, Rect? visible = null)
     {
         // The camera's mapping once for the whole canvas, not again for every corner.
         var projector = new Projector(camera) { Visible = visible };
-        VisitDraw(canvas.Transform, canvas.IsRoot ? 1f : canvas.InheritedAlpha, null, in projector, mesh, list, canvas);
+        VisitDraw(canvas.Transform, isRoot ? 1f : canvas.InheritedAlpha, null, in projector, mesh, list, canvas);
     }
 
     /// <summary>Where a canvas's points land on screen: as they are for an overlay, through a camera's mapping otherwise.</summary>
@@ -67,41 +70,48 @@ internal sealed partial class UiTraversal
         return canvas is { OverrideSorting: true, Enabled: true } && canvas != start;
     }
 
+    // The walk starts at a canvas that is active in the hierarchy and steps only into active objects, so what it
+    // meets is active in the hierarchy too without asking each graphic to look all the way up again.
     private static void VisitDraw(Transform t, float alpha, Rect? clip, in Projector camera, UiMesh mesh, UiDrawList list, Canvas start)
     {
         var o = t.GameObject;
-        if (!o.ActiveSelf || DrawnApart(o, start)) return;
-        var components = o.Components;
+        if (!o.ActiveSelf) return;
+        var components = o.ComponentList;
         Mask? mask = null;
+        var graphics = false;
+        var canvasSeen = false;
+        // One look at each component: the fade, the mask, whether anything draws, and whether a canvas here draws this
+        // subtree on its own (the first live canvas on the object says).
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
+                case Graphic: graphics = true; break;
                 case CanvasGroup { Enabled: true } g: alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha; break;
                 case Mask { Enabled: true } m: mask = m; break;
+                case Canvas { IsDestroyed: false } canvas when !canvasSeen:
+                    if (canvas is { OverrideSorting: true, Enabled: true } && canvas != start) return;
+                    canvasSeen = true;
+                    break;
             }
         }
         if (alpha <= 0.001f) return;
         if (t is RectTransform rect && mask is not null && ScreenBounds(rect, in camera) is { } bounds)
         {
-            if (mask.ShowGraphic) EmitAll(o, alpha, clip, in camera, mesh, list);
+            if (mask.ShowGraphic && graphics) EmitAll(components, alpha, clip, in camera, mesh, list);
             clip = clip is { } c ? c.Intersect(bounds) : bounds;
             if (clip.Value.Width <= 0 || clip.Value.Height <= 0) return;
         }
-        else EmitAll(o, alpha, clip, in camera, mesh, list);
-        for (var i = 0; i < t.Children.Count; i++)
-        {
-            var child = t.Children[i];
-            VisitDraw(child, alpha, clip, in camera, mesh, list, start);
-        }
+        else if (graphics) EmitAll(components, alpha, clip, in camera, mesh, list);
+        for (var i = 0; i < t.ChildCount; i++) VisitDraw(t.GetChild(i), alpha, clip, in camera, mesh, list, start);
     }
 
-    private static void EmitAll(GameObject o, float alpha, Rect? clip, in Projector camera, UiMesh mesh, UiDrawList list)
+    private static void EmitAll(List<Component> components, float alpha, Rect? clip, in Projector camera, UiMesh mesh, UiDrawList list)
     {
-        for (var i = 0; i < o.Components.Count; i++)
+        for (var i = 0; i < components.Count; i++)
         {
-            var c = o.Components[i];
-            if (c is Graphic { IsActiveAndEnabled: true } g && g.Transform is RectTransform) Emit(g, alpha, clip, in camera, mesh, list);
+            if (components[i] is Graphic { Enabled: true, Created: true, IsDestroyed: false } g && g.Transform is RectTransform)
+                Emit(g, alpha, clip, in camera, mesh, list);
         }
     }
 
@@ -124,10 +134,10 @@ internal sealed partial class UiTraversal
         mesh.Clear();
         graphic.Populate(mesh, ppu);
         Span<Vector2> s = stackalloc Vector2[4];
-        var quads = mesh.Quads;
-        for (var k = 0; k < quads.Count; k++)
+        var quads = mesh.QuadSpan;
+        for (var k = 0; k < quads.Length; k++)
         {
-            var q = quads[k];
+            ref readonly var q = ref quads[k];
             if (!camera.Project(q.P0, m, out s[0]) || !camera.Project(q.P1, m, out s[1]) ||
                 !camera.Project(q.P2, m, out s[2]) || !camera.Project(q.P3, m, out s[3])) continue;
             if (q.Snap && !camera.HasCamera)

@@ -150,6 +150,9 @@ internal static class DrawBench
             foreach (var (what, area) in pixels.OrderByDescending(p => p.Value).Take(60))
                 Console.Error.WriteLine($"bench draw {label} UI pixels: {area / (sw * sh),6:0.0000} {what}");
             Engine.Ui.UiSystem.PixelsByGraphic = null;
+            // And what splits the UI's drawing: each batch's texture, clip and quads.
+            foreach (var batch in ui.LastList.Batches)
+                Console.Error.WriteLine($"bench draw {label} UI batch: {batch.QuadCount,5} quads of {batch.Texture?.Name ?? "plain colour"} {batch.Texture?.Width}x{batch.Texture?.Height}{(batch.Clip is { } clip ? $", clipped to {clip}" : "")}");
         }
         if (frameLog is not null)
             Console.Error.WriteLine($"bench draw {label} frames in order (ms whole/drawing/game thread's processor, draw calls/uploads/methods compiled/pictures drawn into textures, a collection): {string.Join(" ", frameLog)}");
