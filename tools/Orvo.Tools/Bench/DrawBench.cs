@@ -166,6 +166,7 @@ internal static class DrawBench
         var main = (ThreadCpu.Now() - mainBefore).TotalMilliseconds / MeasuredFrames;
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / MeasuredFrames;
         if (timed) Console.Error.WriteLine($"bench draw {label} passes (ms, scene {window.Renderer.LastSceneSize}): " + PassTimer.Summary());
+        if (!timed && UiCost.Measure(window, ui) is { } uiCost) Console.Error.WriteLine($"bench draw {label} UI, again and again over the last frame: {UiCost.Describe(uiCost)}");
         if (Environment.GetEnvironmentVariable("ORVO_BENCH_SHOT") is { Length: > 0 } shot)
         {
             window.RequestScreenshot(Path.GetFullPath(shot.Replace("{preset}", label.Split(' ')[0], StringComparison.Ordinal)));
