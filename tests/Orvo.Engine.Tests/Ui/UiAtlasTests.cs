@@ -138,7 +138,7 @@ public class UiAtlasTests : UiFixture
     public static TheoryData<int, float, int> MipSizes => new()
     {
         { 64, 64f, 0 }, { 64, 100f, 0 }, { 64, 40f, 0 }, { 64, 32f, 1 }, { 64, 20f, 1 }, { 64, 16f, 2 }, { 64, 3f, 4 }, { 64, 0.5f, 6 },
-        { 256, 56f, 2 }, { 256, 200f, -1 },
+        { 256, 56f, 2 }, { 256, 100f, 1 }, { 256, 200f, -1 }, { 128, 100f, -1 },
     };
 
     [Theory]

@@ -18,6 +18,9 @@ public static class UiAtlas
     // page and splits a batch; a new glyph sends only its rows up.
     public const int PageSize = 2048;
     public const int MaxSpriteSize = 128;
+    // A mip-mapped sprite drawn at its full size is copied only up to this size: a large icon shown whole (an item in a
+    // grid) takes few quads, and the copies' budget is better spent on the many small ones.
+    public const int MaxWholeLevelSize = 64;
     private const int Gutter = 2;
     private const int SolidSize = 4;
     // Sprite copies stop at a quarter page of texels, so screens that keep making new images cannot grow the pages.
@@ -83,7 +86,8 @@ public static class UiAtlas
         if (texture.Wrap != WrapMode.Clamp || texture.Filter == FilterMode.Point || (!texture.MipMaps && (level != 0 || texture.Filter != FilterMode.Bilinear))) return null;
         level = Math.Clamp(level, 0, Levels(texture) - 1);
         var (w, h) = LevelSize(texture, level);
-        if (w > MaxSpriteSize || h > MaxSpriteSize) return null;
+        var largest = texture.MipMaps && level == 0 ? MaxWholeLevelSize : MaxSpriteSize;
+        if (w > largest || h > largest) return null;
         if (!s_sprites.TryGetValue(texture, out var levels)) s_sprites.Add(texture, levels = new Entry?[Levels(texture)]);
         if (levels[level] is { } entry)
         {
