@@ -32,13 +32,19 @@ internal sealed partial class UiTraversal
         private readonly ScreenMapping _mapping;
         private readonly float _near;
 
+        private readonly Matrix4x4 _viewProjection;
+
         public Projector(Camera? camera)
         {
             if (camera is null) return;
             HasCamera = true;
             _mapping = camera.ScreenMapping;
             _near = camera.NearClip;
+            _viewProjection = _mapping.View * _mapping.Projection;
         }
+
+        /// <summary>A graphic's own plane to the screen, its matrix folded into the camera's.</summary>
+        public PlaneToScreen Plane(in Matrix4x4 m) => HasCamera ? new PlaneToScreen(m, in _mapping, _viewProjection, _near) : default;
 
         public bool HasCamera { get; }
 
@@ -46,8 +52,6 @@ internal sealed partial class UiTraversal
         public Rect? Visible { get; init; }
 
         public bool Behind(Vector3 screen) => screen.Z <= _near;
-
-        public Vector3 ToScreen(Vector3 world) => _mapping.WorldToScreenPoint(world);
 
         public bool Project(Vector2 local, in Matrix4x4 m, out Vector2 screen)
         {
@@ -58,6 +62,46 @@ internal sealed partial class UiTraversal
                 return true;
             }
             var p = _mapping.WorldToScreenPoint(world);
+            screen = new Vector2(p.X, p.Y);
+            return p.Z > _near;
+        }
+    }
+
+    /// <summary>
+    /// Where the points of one graphic's plane land through a camera, as <see cref="ScreenMapping.WorldToScreenPoint"/>
+    /// puts them, with the graphic's matrix and the camera's multiplied once for all its corners: one product a corner.
+    /// </summary>
+    private readonly struct PlaneToScreen
+    {
+        private readonly Matrix4x4 _toClip;
+        // Distance in front of the camera: X x + Y y + Z for the local point (x, y).
+        private readonly Vector3 _depth;
+        private readonly Vector2 _size, _viewportOrigin;
+        private readonly float _near;
+
+        public PlaneToScreen(in Matrix4x4 m, in ScreenMapping mapping, in Matrix4x4 viewProjection, float near)
+        {
+            _toClip = m * viewProjection;
+            var view = mapping.View;
+            var forward = new Vector3(view.M13, view.M23, view.M33);
+            _depth = new Vector3(Vector3.Dot(new Vector3(m.M11, m.M12, m.M13), forward), Vector3.Dot(new Vector3(m.M21, m.M22, m.M23), forward),
+                Vector3.Dot(m.Translation, forward) + view.M43);
+            (_size, _viewportOrigin, _near) = (mapping.Size, mapping.ViewportOrigin, near);
+        }
+
+        /// <summary>Screen pixels, with Z the distance in front of the camera.</summary>
+        public Vector3 ToScreen(Vector2 local)
+        {
+            var clip = Vector4.Transform(new Vector4(local.X, local.Y, 0f, 1f), _toClip);
+            if (MathF.Abs(clip.W) < 1e-6f) clip.W = 1e-6f;
+            var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
+            return new Vector3((ndc.X * 0.5f + 0.5f) * _size.X + _viewportOrigin.X * _size.X, (ndc.Y * 0.5f + 0.5f) * _size.Y + _viewportOrigin.Y * _size.Y,
+                _depth.X * local.X + _depth.Y * local.Y + _depth.Z);
+        }
+
+        public bool Project(Vector2 local, out Vector2 screen)
+        {
+            var p = ToScreen(local);
             screen = new Vector2(p.X, p.Y);
             return p.Z > _near;
         }
@@ -118,15 +162,15 @@ internal sealed partial class UiTraversal
     private static void Emit(Graphic graphic, float alpha, Rect? clip, in Projector camera, UiMesh mesh, UiDrawList list)
     {
         var m = graphic.Transform.LocalToWorld;
-        var origin = m.Translation;
         var axisX = new Vector3(m.M11, m.M12, m.M13);
         var axisY = new Vector3(m.M21, m.M22, m.M23);
         float ppu;
+        var plane = camera.Plane(in m);
         if (!camera.HasCamera) ppu = MathF.Max(axisX.Length(), axisY.Length());
         else
         {
-            var a = camera.ToScreen(origin);
-            var b = camera.ToScreen(origin + (axisX.LengthSquared() >= axisY.LengthSquared() ? axisX : axisY));
+            var a = plane.ToScreen(Vector2.Zero);
+            var b = plane.ToScreen(axisX.LengthSquared() >= axisY.LengthSquared() ? Vector2.UnitX : Vector2.UnitY);
             if (camera.Behind(a)) return;
             ppu = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
         }
@@ -138,8 +182,10 @@ internal sealed partial class UiTraversal
         for (var k = 0; k < quads.Length; k++)
         {
             ref readonly var q = ref quads[k];
-            if (!camera.Project(q.P0, m, out s[0]) || !camera.Project(q.P1, m, out s[1]) ||
-                !camera.Project(q.P2, m, out s[2]) || !camera.Project(q.P3, m, out s[3])) continue;
+            if (camera.HasCamera
+                    ? !plane.Project(q.P0, out s[0]) || !plane.Project(q.P1, out s[1]) || !plane.Project(q.P2, out s[2]) || !plane.Project(q.P3, out s[3])
+                    : !camera.Project(q.P0, m, out s[0]) || !camera.Project(q.P1, m, out s[1]) || !camera.Project(q.P2, m, out s[2]) || !camera.Project(q.P3, m, out s[3]))
+                continue;
             if (q.Snap && !camera.HasCamera)
             {
                 var offset = new Vector2(MathF.Round(s[1].X), MathF.Round(s[1].Y)) - s[1];
