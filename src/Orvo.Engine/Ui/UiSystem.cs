@@ -161,6 +161,9 @@ public sealed partial class UiSystem : EngineSystem
     /// <summary>When set, each drawn quad's pixels on screen are added up here by the graphic that drew it, to find what covers the screen.</summary>
     public static Dictionary<string, double>? PixelsByGraphic { get; set; }
 
+    /// <summary>Beside <see cref="PixelsByGraphic"/>, how many quads each graphic drew.</summary>
+    public static Dictionary<string, int>? QuadsByGraphic { get; set; }
+
     /// <summary>
     /// Fills <paramref name="list"/> with this frame's UI, in screen pixels; given the part of the screen drawn to,
     /// quads wholly outside it (the bars of figures off to the side or behind) are left out.

@@ -205,6 +205,10 @@ internal sealed partial class UiTraversal
     // The quad's own area, cut down by as much of its box as the clip and the window leave out.
     private static void Book(Dictionary<string, double> pixels, Graphic graphic, ReadOnlySpan<Vector2> corners, Rect? clip, Rect? visible, float alpha)
     {
+        var path = graphic.GameObject.Name;
+        for (var t = graphic.Transform.Parent; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
+        var key = $"{graphic.GetType().Name} {path}" + (alpha < 0.05f ? " (faint)" : "");
+        if (UiSystem.QuadsByGraphic is { } quads) quads[key] = quads.GetValueOrDefault(key) + 1;
         var box = Bounds(corners);
         var kept = box;
         if (clip is { } c) kept = kept.Intersect(c);
@@ -213,9 +217,6 @@ internal sealed partial class UiTraversal
         var twice = 0f;
         for (var i = 0; i < 4; i++) twice += corners[i].X * corners[(i + 1) % 4].Y - corners[(i + 1) % 4].X * corners[i].Y;
         var area = MathF.Abs(twice) / 2f * (kept.Width * kept.Height) / (box.Width * box.Height);
-        var path = graphic.GameObject.Name;
-        for (var t = graphic.Transform.Parent; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
-        var key = $"{graphic.GetType().Name} {path}" + (alpha < 0.05f ? " (faint)" : "");
         pixels[key] = pixels.GetValueOrDefault(key) + area;
     }
 
