@@ -87,6 +87,9 @@ public sealed class GameObject : EngineObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The same list for the engine's per-frame walks, read without an interface call an element.</summary>
+    internal List<Component> ComponentList => _components;
+
     public string Path => Transform.Parent is null ? _name : $"{Transform.Parent.GameObject.Path}/{_name}";
 
     public T AddComponent<T>() where T : Component, new()

@@ -64,6 +64,26 @@ public sealed class Canvas : Component
 
     internal float SortDistance { get; set; }
 
+    /// <summary>What the last ordering found above this canvas: the top of its tree, whether that is itself, and the
+    /// camera that sees it. Good for the drawing that follows the ordering, while nothing moves between trees.</summary>
+    internal Canvas OrderedRoot { get; private set; } = null!;
+
+    internal bool OrderedAsRoot { get; private set; }
+
+    internal Camera? OrderedCamera { get; private set; }
+
+    // One walk up for all three, where asking IsRoot, RootCanvas and EventCamera walks up once each; the main camera
+    // comes from the ordering, found once for all its canvases.
+    internal void FindPlace(Func<Camera?> main)
+    {
+        Canvas? top = null;
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { } above) top = above;
+        OrderedAsRoot = top is null;
+        var root = OrderedRoot = top ?? this;
+        OrderedCamera = root.Mode == CanvasMode.Overlay ? null : root.Camera.Exists ? root.Camera : main();
+    }
+
     /// <summary>Drawn and hit on its own: a root, or a nested canvas that overrides sorting.</summary>
     internal bool DrawsOnItsOwn => IsRoot || OverrideSorting;
 

@@ -123,13 +123,16 @@ public sealed partial class UiSystem : EngineSystem
     public IReadOnlyList<Canvas> CanvasesInDrawOrder()
     {
         _ordered.Clear();
+        _mainFound = false;
         foreach (var c in _canvases)
         {
-            if (!c.IsActiveAndEnabled || !c.DrawsOnItsOwn) continue;
+            if (!c.IsActiveAndEnabled) continue;
             // Each canvas's root and distance once, not again in every comparison of the sort.
-            var root = c.RootCanvas;
+            c.FindPlace(_mainCamera ??= MainCamera);
+            if (!c.OrderedAsRoot && !c.OverrideSorting) continue;
+            var root = c.OrderedRoot;
             c.SortsAsOverlay = root.Mode == CanvasMode.Overlay;
-            c.SortDistance = c.SortsAsOverlay ? 0f : Distance(root);
+            c.SortDistance = c.SortsAsOverlay ? 0f : Distance(c.OrderedCamera, root);
             _ordered.Add(c);
         }
         _ordered.Sort(static (a, b) =>
@@ -142,11 +145,24 @@ public sealed partial class UiSystem : EngineSystem
         return _ordered;
     }
 
-    private static float Distance(Canvas c) =>
-        c.EventCamera is { } cam ? Vector3.DistanceSquared(cam.Transform.Position, c.Transform.Position) : 0f;
+    private Func<Camera?>? _mainCamera;
+    private Camera? _main;
+    private bool _mainFound;
+
+    private Camera? MainCamera()
+    {
+        if (!_mainFound) (_main, _mainFound) = (Camera.Main, true);
+        return _main;
+    }
+
+    private static float Distance(Camera? camera, Canvas c) =>
+        camera is not null ? Vector3.DistanceSquared(camera.Transform.Position, c.Transform.Position) : 0f;
 
     /// <summary>When set, each drawn quad's pixels on screen are added up here by the graphic that drew it, to find what covers the screen.</summary>
     public static Dictionary<string, double>? PixelsByGraphic { get; set; }
+
+    /// <summary>Beside <see cref="PixelsByGraphic"/>, how many quads each graphic drew.</summary>
+    public static Dictionary<string, int>? QuadsByGraphic { get; set; }
 
     /// <summary>
     /// Fills <paramref name="list"/> with this frame's UI, in screen pixels; given the part of the screen drawn to,
@@ -162,10 +178,10 @@ public sealed partial class UiSystem : EngineSystem
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            var camera = canvas.EventCamera;
+            var camera = canvas.OrderedCamera;
             if (!canvas.SortsAsOverlay && camera is null) continue;
-            if (canvas.RootCanvas.Mode == CanvasMode.World && UnderCover(canvas, camera)) continue;
-            _traversal.Draw(canvas, camera, _mesh, list, visible);
+            if (canvas.OrderedRoot.Mode == CanvasMode.World && UnderCover(canvas, camera)) continue;
+            _traversal.Draw(canvas, canvas.OrderedAsRoot, camera, _mesh, list, visible);
         }
     }
 

@@ -15,12 +15,15 @@ internal sealed partial class UiTraversal
 {
     private readonly List<Graphic> _hits = [];
 
-    /// <summary>Adds the canvas's quads to the list; those wholly outside <paramref name="visible"/> (the window) are left out.</summary>
-    public void Draw(Canvas canvas, Camera? camera, UiMesh mesh, UiDrawList list, Rect? visible = null)
+    /// <summary>
+    /// Adds the quads of a canvas that is active and enabled to the list; those wholly outside <paramref name="visible"/>
+    /// (the window) are left out.
+    /// </summary>
+    public void Draw(Canvas canvas, bool isRoot, Camera? camera, UiMesh mesh, UiDrawList list, Rect? visible = null)
     {
         // The camera's mapping once for the whole canvas, not again for every corner.
         var projector = new Projector(camera) { Visible = visible };
-        VisitDraw(canvas.Transform, canvas.IsRoot ? 1f : canvas.InheritedAlpha, null, in projector, mesh, list, canvas);
+        VisitDraw(canvas.Transform, isRoot ? 1f : canvas.InheritedAlpha, null, in projector, mesh, list, canvas);
     }
 
     /// <summary>Where a canvas's points land on screen: as they are for an overlay, through a camera's mapping otherwise.</summary>
@@ -29,13 +32,19 @@ internal sealed partial class UiTraversal
         private readonly ScreenMapping _mapping;
         private readonly float _near;
 
+        private readonly Matrix4x4 _viewProjection;
+
         public Projector(Camera? camera)
         {
             if (camera is null) return;
             HasCamera = true;
             _mapping = camera.ScreenMapping;
             _near = camera.NearClip;
+            _viewProjection = _mapping.View * _mapping.Projection;
         }
+
+        /// <summary>A graphic's own plane to the screen, its matrix folded into the camera's.</summary>
+        public PlaneToScreen Plane(in Matrix4x4 m) => HasCamera ? new PlaneToScreen(m, in _mapping, _viewProjection, _near) : default;
 
         public bool HasCamera { get; }
 
@@ -43,8 +52,6 @@ internal sealed partial class UiTraversal
         public Rect? Visible { get; init; }
 
         public bool Behind(Vector3 screen) => screen.Z <= _near;
-
-        public Vector3 ToScreen(Vector3 world) => _mapping.WorldToScreenPoint(world);
 
         public bool Project(Vector2 local, in Matrix4x4 m, out Vector2 screen)
         {
@@ -60,6 +67,46 @@ internal sealed partial class UiTraversal
         }
     }
 
+    /// <summary>
+    /// Where the points of one graphic's plane land through a camera, as <see cref="ScreenMapping.WorldToScreenPoint"/>
+    /// puts them, with the graphic's matrix and the camera's multiplied once for all its corners: one product a corner.
+    /// </summary>
+    private readonly struct PlaneToScreen
+    {
+        private readonly Matrix4x4 _toClip;
+        // Distance in front of the camera: X x + Y y + Z for the local point (x, y).
+        private readonly Vector3 _depth;
+        private readonly Vector2 _size, _viewportOrigin;
+        private readonly float _near;
+
+        public PlaneToScreen(in Matrix4x4 m, in ScreenMapping mapping, in Matrix4x4 viewProjection, float near)
+        {
+            _toClip = m * viewProjection;
+            var view = mapping.View;
+            var forward = new Vector3(view.M13, view.M23, view.M33);
+            _depth = new Vector3(Vector3.Dot(new Vector3(m.M11, m.M12, m.M13), forward), Vector3.Dot(new Vector3(m.M21, m.M22, m.M23), forward),
+                Vector3.Dot(m.Translation, forward) + view.M43);
+            (_size, _viewportOrigin, _near) = (mapping.Size, mapping.ViewportOrigin, near);
+        }
+
+        /// <summary>Screen pixels, with Z the distance in front of the camera.</summary>
+        public Vector3 ToScreen(Vector2 local)
+        {
+            var clip = Vector4.Transform(new Vector4(local.X, local.Y, 0f, 1f), _toClip);
+            if (MathF.Abs(clip.W) < 1e-6f) clip.W = 1e-6f;
+            var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
+            return new Vector3((ndc.X * 0.5f + 0.5f) * _size.X + _viewportOrigin.X * _size.X, (ndc.Y * 0.5f + 0.5f) * _size.Y + _viewportOrigin.Y * _size.Y,
+                _depth.X * local.X + _depth.Y * local.Y + _depth.Z);
+        }
+
+        public bool Project(Vector2 local, out Vector2 screen)
+        {
+            var p = ToScreen(local);
+            screen = new Vector2(p.X, p.Y);
+            return p.Z > _near;
+        }
+    }
+
     /// <summary>A canvas nested in the walk that draws on its own, so the walk leaves it out.</summary>
     private static bool DrawnApart(GameObject o, Canvas start)
     {
@@ -67,56 +114,63 @@ internal sealed partial class UiTraversal
         return canvas is { OverrideSorting: true, Enabled: true } && canvas != start;
     }
 
+    // The walk starts at a canvas that is active in the hierarchy and steps only into active objects, so what it
+    // meets is active in the hierarchy too without asking each graphic to look all the way up again.
     private static void VisitDraw(Transform t, float alpha, Rect? clip, in Projector camera, UiMesh mesh, UiDrawList list, Canvas start)
     {
         var o = t.GameObject;
-        if (!o.ActiveSelf || DrawnApart(o, start)) return;
-        var components = o.Components;
+        if (!o.ActiveSelf) return;
+        var components = o.ComponentList;
         Mask? mask = null;
+        var graphics = false;
+        var canvasSeen = false;
+        // One look at each component: the fade, the mask, whether anything draws, and whether a canvas here draws this
+        // subtree on its own (the first live canvas on the object says).
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
+                case Graphic: graphics = true; break;
                 case CanvasGroup { Enabled: true } g: alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha; break;
                 case Mask { Enabled: true } m: mask = m; break;
+                case Canvas { IsDestroyed: false } canvas when !canvasSeen:
+                    if (canvas is { OverrideSorting: true, Enabled: true } && canvas != start) return;
+                    canvasSeen = true;
+                    break;
             }
         }
         if (alpha <= 0.001f) return;
         if (t is RectTransform rect && mask is not null && ScreenBounds(rect, in camera) is { } bounds)
         {
-            if (mask.ShowGraphic) EmitAll(o, alpha, clip, in camera, mesh, list);
+            if (mask.ShowGraphic && graphics) EmitAll(components, alpha, clip, in camera, mesh, list);
             clip = clip is { } c ? c.Intersect(bounds) : bounds;
             if (clip.Value.Width <= 0 || clip.Value.Height <= 0) return;
         }
-        else EmitAll(o, alpha, clip, in camera, mesh, list);
-        for (var i = 0; i < t.Children.Count; i++)
-        {
-            var child = t.Children[i];
-            VisitDraw(child, alpha, clip, in camera, mesh, list, start);
-        }
+        else if (graphics) EmitAll(components, alpha, clip, in camera, mesh, list);
+        for (var i = 0; i < t.ChildCount; i++) VisitDraw(t.GetChild(i), alpha, clip, in camera, mesh, list, start);
     }
 
-    private static void EmitAll(GameObject o, float alpha, Rect? clip, in Projector camera, UiMesh mesh, UiDrawList list)
+    private static void EmitAll(List<Component> components, float alpha, Rect? clip, in Projector camera, UiMesh mesh, UiDrawList list)
     {
-        for (var i = 0; i < o.Components.Count; i++)
+        for (var i = 0; i < components.Count; i++)
         {
-            var c = o.Components[i];
-            if (c is Graphic { IsActiveAndEnabled: true } g && g.Transform is RectTransform) Emit(g, alpha, clip, in camera, mesh, list);
+            if (components[i] is Graphic { Enabled: true, Created: true, IsDestroyed: false } g && g.Transform is RectTransform)
+                Emit(g, alpha, clip, in camera, mesh, list);
         }
     }
 
     private static void Emit(Graphic graphic, float alpha, Rect? clip, in Projector camera, UiMesh mesh, UiDrawList list)
     {
         var m = graphic.Transform.LocalToWorld;
-        var origin = m.Translation;
         var axisX = new Vector3(m.M11, m.M12, m.M13);
         var axisY = new Vector3(m.M21, m.M22, m.M23);
         float ppu;
+        var plane = camera.Plane(in m);
         if (!camera.HasCamera) ppu = MathF.Max(axisX.Length(), axisY.Length());
         else
         {
-            var a = camera.ToScreen(origin);
-            var b = camera.ToScreen(origin + (axisX.LengthSquared() >= axisY.LengthSquared() ? axisX : axisY));
+            var a = plane.ToScreen(Vector2.Zero);
+            var b = plane.ToScreen(axisX.LengthSquared() >= axisY.LengthSquared() ? Vector2.UnitX : Vector2.UnitY);
             if (camera.Behind(a)) return;
             ppu = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
         }
@@ -124,12 +178,14 @@ internal sealed partial class UiTraversal
         mesh.Clear();
         graphic.Populate(mesh, ppu);
         Span<Vector2> s = stackalloc Vector2[4];
-        var quads = mesh.Quads;
-        for (var k = 0; k < quads.Count; k++)
+        var quads = mesh.QuadSpan;
+        for (var k = 0; k < quads.Length; k++)
         {
-            var q = quads[k];
-            if (!camera.Project(q.P0, m, out s[0]) || !camera.Project(q.P1, m, out s[1]) ||
-                !camera.Project(q.P2, m, out s[2]) || !camera.Project(q.P3, m, out s[3])) continue;
+            ref readonly var q = ref quads[k];
+            if (camera.HasCamera
+                    ? !plane.Project(q.P0, out s[0]) || !plane.Project(q.P1, out s[1]) || !plane.Project(q.P2, out s[2]) || !plane.Project(q.P3, out s[3])
+                    : !camera.Project(q.P0, m, out s[0]) || !camera.Project(q.P1, m, out s[1]) || !camera.Project(q.P2, m, out s[2]) || !camera.Project(q.P3, m, out s[3]))
+                continue;
             if (q.Snap && !camera.HasCamera)
             {
                 var offset = new Vector2(MathF.Round(s[1].X), MathF.Round(s[1].Y)) - s[1];
@@ -149,6 +205,10 @@ internal sealed partial class UiTraversal
     // The quad's own area, cut down by as much of its box as the clip and the window leave out.
     private static void Book(Dictionary<string, double> pixels, Graphic graphic, ReadOnlySpan<Vector2> corners, Rect? clip, Rect? visible, float alpha)
     {
+        var path = graphic.GameObject.Name;
+        for (var t = graphic.Transform.Parent; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
+        var key = $"{graphic.GetType().Name} {path}" + (alpha < 0.05f ? " (faint)" : "");
+        if (UiSystem.QuadsByGraphic is { } quads) quads[key] = quads.GetValueOrDefault(key) + 1;
         var box = Bounds(corners);
         var kept = box;
         if (clip is { } c) kept = kept.Intersect(c);
@@ -157,9 +217,6 @@ internal sealed partial class UiTraversal
         var twice = 0f;
         for (var i = 0; i < 4; i++) twice += corners[i].X * corners[(i + 1) % 4].Y - corners[(i + 1) % 4].X * corners[i].Y;
         var area = MathF.Abs(twice) / 2f * (kept.Width * kept.Height) / (box.Width * box.Height);
-        var path = graphic.GameObject.Name;
-        for (var t = graphic.Transform.Parent; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
-        var key = $"{graphic.GetType().Name} {path}" + (alpha < 0.05f ? " (faint)" : "");
         pixels[key] = pixels.GetValueOrDefault(key) + area;
     }
 

@@ -80,7 +80,6 @@ public class UiAtlasTests : UiFixture
 
     public static TheoryData<string, Texture2D> OwnTextures => new()
     {
-        { "mip-mapped", new Texture2D(32, 32) { MipMaps = true, Filter = FilterMode.Trilinear } },
         { "repeating", new Texture2D(32, 32) { Wrap = WrapMode.Repeat } },
         { "pixel art", new Texture2D(32, 32) { Filter = FilterMode.Point } },
         { "large", new Texture2D(UiAtlas.MaxSpriteSize + 1, 16) },
@@ -110,7 +109,7 @@ public class UiAtlasTests : UiFixture
     [MemberData(nameof(Orders))]
     public void Quads_join_an_earlier_batch_only_where_nothing_drawn_since_overlaps_them(string why, string kinds, (float X, float Y)[] at, int batches)
     {
-        Texture2D m = new(16, 16) { MipMaps = true, Filter = FilterMode.Trilinear }, n = new(16, 16) { MipMaps = true, Filter = FilterMode.Trilinear };
+        Texture2D m = new(16, 16) { Wrap = WrapMode.Repeat }, n = new(16, 16) { Wrap = WrapMode.Repeat };
         var shown = new List<(Color Color, Rect Box)>();
         for (var i = 0; i < kinds.Length; i++)
         {
@@ -132,6 +131,53 @@ public class UiAtlasTests : UiFixture
         foreach (var b in list.Batches)
             foreach (var q in drawnAt.Skip(b.FirstQuad).Take(b.QuadCount))
                 Assert.True(kinds[q] == 'a' ? UiAtlas.IsPage(b.Texture) : b.Texture == (kinds[q] == 'm' ? m : n), $"{why}: quad {q} drawn with its own texture");
+    }
+
+    // Each case: how many texels across an icon is, the size it is drawn at, and the level it draws from (each half the
+    // one before; -1 for its own texture, when even that level is too large to copy).
+    public static TheoryData<int, float, int> MipSizes => new()
+    {
+        { 64, 64f, 0 }, { 64, 100f, 0 }, { 64, 40f, 0 }, { 64, 32f, 1 }, { 64, 20f, 1 }, { 64, 16f, 2 }, { 64, 3f, 4 }, { 64, 0.5f, 6 },
+        { 256, 56f, 2 }, { 256, 100f, 1 }, { 256, 200f, -1 }, { 128, 100f, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(MipSizes))]
+    public void Mip_mapped_sprites_draw_from_a_copy_of_the_level_the_size_on_screen_reads(int texels, float size, int level)
+    {
+        var icon = Pattern(texels, texels);
+        icon.MipMaps = true;
+        icon.Filter = FilterMode.Trilinear;
+        var image = Show(Root, icon, 0);
+        image.Rect.SizeDelta = new Vector2(size, size);
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list);
+
+        if (level < 0)
+        {
+            Assert.True(list.Batches.Single().Texture == icon);
+            return;
+        }
+        var batch = list.Batches.Single();
+        Assert.True(UiAtlas.IsPage(batch.Texture));
+        var quad = list.Vertices.Take(4).ToList();
+        var min = Texel(new Vector2(quad.Min(v => v.Uv.X), quad.Min(v => v.Uv.Y)));
+        var max = Texel(new Vector2(quad.Max(v => v.Uv.X), quad.Max(v => v.Uv.Y)));
+        var across = texels >> level;
+        Assert.Equal((across, across), (max.X - min.X, max.Y - min.Y));
+        // The level is the sprite averaged in blocks of 2^level texels square.
+        var page = (Texture2D)batch.Texture!;
+        var block = 1 << level;
+        foreach (var (x, y) in new[] { (0, 0), (across - 1, 0), (across / 2, across - 1) })
+            for (var c = 0; c < 4; c++)
+            {
+                var sum = 0;
+                for (var dy = 0; dy < block; dy++)
+                    for (var dx = 0; dx < block; dx++)
+                        sum += icon.Pixels[((y * block + dy) * texels + x * block + dx) * 4 + c];
+                var expected = sum / (float)(block * block);
+                Assert.InRange(page.Pixels[((min.Y + y) * UiAtlas.PageSize + min.X + x) * 4 + c], expected - level, expected + level + 1);
+            }
     }
 
     [Fact]

@@ -57,6 +57,38 @@ public class WorldCanvasTests : UiFixture
         Assert.Null(Hit(Centre + new Vector2(300, 0)));
     }
 
+    // Each case: where a name plate stands, how it is turned (degrees) and scaled, and where the camera looks from.
+    public static TheoryData<string, Vector3, Vector3, float, Vector3> Placements => new()
+    {
+        { "straight ahead", Vector3.Zero, Vector3.Zero, 0.01f, Vector3.Zero },
+        { "off to the side, turned and tilted", new(3, 1.5f, 4), new(20, 35, 10), 0.02f, Vector3.Zero },
+        { "near and large, the camera looking down", new(-0.5f, -2f, -5), new(0, -15, 0), 0.005f, new(30, 10, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void World_canvas_corners_land_where_the_camera_maps_them(string where, Vector3 position, Vector3 turn, float scale, Vector3 look)
+    {
+        var camera = MainCamera();
+        camera.Transform.LocalEulerAngles = look;
+        var (_, plate) = WorldCanvas(position);
+        plate.LocalEulerAngles = turn;
+        plate.LocalScale = new Vector3(scale);
+        var bar = Solid(plate, new Vector2(120, 40), new Vector2(30, -10));
+        Step();
+
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list);
+        var r = bar.Rect.Rect;
+        var m = bar.Transform.LocalToWorld;
+        var expected = new[] { r.Min, new Vector2(r.X, r.YMax), r.Max, new Vector2(r.XMax, r.Y) }
+            .Select(c => camera.ScreenMapping.WorldToScreenPoint(Vector3.Transform(new Vector3(c, 0f), m))).ToList();
+        var drawn = list.Vertices.Take(4).Select(v => v.Position).ToList();
+        Assert.Equal(4, drawn.Count);
+        for (var i = 0; i < 4; i++)
+            Assert.True(Vector2.Distance(new Vector2(expected[i].X, expected[i].Y), drawn[i]) < 0.01f, $"{where}: corner {i} at {drawn[i]}, mapped to {expected[i]}");
+    }
+
     [Fact]
     public void A_camera_canvas_fills_the_view_and_overlays_draw_over_it()
     {

@@ -128,7 +128,7 @@ internal static class DrawBench
         var uiPixels = Environment.GetEnvironmentVariable("ORVO_BENCH_UI_PIXELS") is { Length: > 0 };
         for (var i = 0; i < MeasuredFrames; i++)
         {
-            if (uiPixels && i == MeasuredFrames - 1) Engine.Ui.UiSystem.PixelsByGraphic = [];
+            if (uiPixels && i == MeasuredFrames - 1) (Engine.Ui.UiSystem.PixelsByGraphic, Engine.Ui.UiSystem.QuadsByGraphic) = ([], []);
             var own = ThreadCpu.PreciseNow();
             var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             var frameUploads = GpuStats.Uploads;
@@ -149,7 +149,16 @@ internal static class DrawBench
             Console.Error.WriteLine($"bench draw {label} UI pixels: {pixels.Values.Sum() / (sw * sh):0.000} of the screen");
             foreach (var (what, area) in pixels.OrderByDescending(p => p.Value).Take(60))
                 Console.Error.WriteLine($"bench draw {label} UI pixels: {area / (sw * sh),6:0.0000} {what}");
-            Engine.Ui.UiSystem.PixelsByGraphic = null;
+            // The quads, each two triangles for the GL's geometry work on the game thread, by kind of graphic and by graphic.
+            var quads = Engine.Ui.UiSystem.QuadsByGraphic ?? [];
+            foreach (var kind in quads.GroupBy(q => q.Key.Split(' ')[0]).OrderByDescending(g => g.Sum(q => q.Value)))
+                Console.Error.WriteLine($"bench draw {label} UI quads: {kind.Sum(q => q.Value),5} by {kind.Count()} {kind.Key}s");
+            foreach (var (what, count) in quads.OrderByDescending(p => p.Value).Take(30))
+                Console.Error.WriteLine($"bench draw {label} UI quads: {count,5} {what}");
+            (Engine.Ui.UiSystem.PixelsByGraphic, Engine.Ui.UiSystem.QuadsByGraphic) = (null, null);
+            // And what splits the UI's drawing: each batch's texture, clip and quads.
+            foreach (var batch in ui.LastList.Batches)
+                Console.Error.WriteLine($"bench draw {label} UI batch: {batch.QuadCount,5} quads of {batch.Texture?.Name ?? "plain colour"} {batch.Texture?.Width}x{batch.Texture?.Height}{(batch.Clip is { } clip ? $", clipped to {clip}" : "")}");
         }
         if (frameLog is not null)
             Console.Error.WriteLine($"bench draw {label} frames in order (ms whole/drawing/game thread's processor, draw calls/uploads/methods compiled/pictures drawn into textures, a collection): {string.Join(" ", frameLog)}");
@@ -163,6 +172,7 @@ internal static class DrawBench
         var main = (ThreadCpu.Now() - mainBefore).TotalMilliseconds / MeasuredFrames;
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / MeasuredFrames;
         if (timed) Console.Error.WriteLine($"bench draw {label} passes (ms, scene {window.Renderer.LastSceneSize}): " + PassTimer.Summary());
+        if (!timed && UiCost.Measure(window, ui) is { } uiCost) Console.Error.WriteLine($"bench draw {label} UI, again and again over the last frame: {UiCost.Describe(uiCost)}");
         if (Environment.GetEnvironmentVariable("ORVO_BENCH_SHOT") is { Length: > 0 } shot)
         {
             window.RequestScreenshot(Path.GetFullPath(shot.Replace("{preset}", label.Split(' ')[0], StringComparison.Ordinal)));

@@ -108,7 +108,7 @@ public sealed class UiDrawList
             Append(page, clip, a with { Uv = uv }, b with { Uv = uv }, c with { Uv = uv }, d with { Uv = uv });
             return;
         }
-        if (texture is Texture2D sprite && Copy(sprite) is { } copy && Within(a.Uv) && Within(b.Uv) && Within(c.Uv) && Within(d.Uv))
+        if (texture is Texture2D sprite && Copy(sprite, sprite.MipMaps ? Level(sprite, a, b, d) : 0) is { } copy && Within(a.Uv) && Within(b.Uv) && Within(c.Uv) && Within(d.Uv))
         {
             Append(copy.Page, clip, a with { Uv = copy.Offset + a.Uv * copy.Scale }, b with { Uv = copy.Offset + b.Uv * copy.Scale },
                 c with { Uv = copy.Offset + c.Uv * copy.Scale }, d with { Uv = copy.Offset + d.Uv * copy.Scale });
@@ -121,13 +121,31 @@ public sealed class UiDrawList
 
     // The last sprite looked up, since quads of one graphic come in runs.
     private Texture2D? _lastSprite;
+    private int _lastLevel;
     private UiAtlas.Entry? _lastCopy;
 
-    private UiAtlas.Entry? Copy(Texture2D sprite)
+    private UiAtlas.Entry? Copy(Texture2D sprite, int level)
     {
-        if (sprite == _lastSprite) return _lastCopy;
-        _lastSprite = sprite;
-        return _lastCopy = UiAtlas.IsPage(sprite) ? null : UiAtlas.Find(sprite);
+        if (sprite == _lastSprite && level == _lastLevel) return _lastCopy;
+        (_lastSprite, _lastLevel) = (sprite, level);
+        return _lastCopy = UiAtlas.IsPage(sprite) ? null : UiAtlas.Find(sprite, level);
+    }
+
+    // The mip level the GL would start from: as many halvings as leave at least one texel a pixel along the quad's
+    // more squeezed side. The level is drawn alone, a shade crisper than a blend with the next.
+    private static int Level(Texture2D sprite, in UiVertex a, in UiVertex b, in UiVertex d)
+    {
+        var size = new Vector2(sprite.Width, sprite.Height);
+        var across = Squeeze((d.Uv - a.Uv) * size, d.Position - a.Position);
+        var up = Squeeze((b.Uv - a.Uv) * size, b.Position - a.Position);
+        var texels = MathF.Max(across, up);
+        return texels < 2f ? 0 : Math.Min((int)MathF.Log2(texels), UiAtlas.Levels(sprite) - 1);
+    }
+
+    private static float Squeeze(Vector2 texels, Vector2 pixels)
+    {
+        var length = pixels.Length();
+        return length < 1e-3f ? 0f : texels.Length() / length;
     }
 
     // A copy reads as its sprite clamped only as far as its gutter reaches.

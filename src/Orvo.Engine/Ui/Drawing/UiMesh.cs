@@ -15,6 +15,9 @@ public sealed class UiMesh
 
     public IReadOnlyList<UiQuad> Quads => _quads;
 
+    /// <summary>The same quads for the drawing's inner loop; valid until the mesh next changes.</summary>
+    internal ReadOnlySpan<UiQuad> QuadSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_quads);
+
     public void Clear() => _quads.Clear();
 
     public void Add(in UiQuad quad) => _quads.Add(quad);
