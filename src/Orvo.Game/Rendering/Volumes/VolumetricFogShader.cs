@@ -138,8 +138,8 @@ public static class VolumetricFogShader
         }
         #endif
         float phase(float c, float g) { float g2 = g * g; return (1.0 - g2) / (12.566371 * pow(max(1.0 + g2 - 2.0 * g * c, 1e-3), 1.5)); }
-        float haze(vec3 p) {
-            float height = exp(-max(p.y - _Height.x, 0.0) * _Height.y);
+        // The haze's density at p, where the height's thinning is `height` (1 at and below the base height).
+        float haze(vec3 p, float height) {
         #ifdef _FOG_NOISE_TEXTURE
             // The texture holds its octaves already: one filtered read, the tile a hundred metres over the tiling,
             // carried along by the drift (in metres).
@@ -193,6 +193,10 @@ public static class VolumetricFogShader
             float eyeStart = jitter * stepLen;
             vec4 nearStart = u_shadowMatrix0 * vec4(start, 1.0), nearStride = u_shadowMatrix0 * vec4(stride, 0.0);
             vec4 farStart = u_shadowMatrix1 * vec4(start, 1.0), farStride = u_shadowMatrix1 * vec4(stride, 0.0);
+            // The thinning with height, exp(-max(y - base, 0) * falloff), is min(1, e) for an e that each step
+            // multiplies by the same factor: one product a step instead of an exponential. Held below 1e20 deep under
+            // the base, where it only needs to stay above 1.
+            float thinning = exp(min(-(start.y - _Height.x) * _Height.y, 40.0)), thinningStride = exp(min(-stride.y * _Height.y, 40.0));
             float c = dot(ray, normalize(_SunDir.xyz));
             float ph = mix(1.0 / 12.566371, phase(c, _Main_Light_Anisotropy), _Main_Light_Anisotropy_Blend) * 12.566371;
             vec3 base = _Colour.rgb * _Tint.rgb;
@@ -203,7 +207,8 @@ public static class VolumetricFogShader
             for (int i = 0; i < 128; i++) {
                 float f = float(i);
                 if (f >= steps) break;
-                float sigma = haze(start + stride * f) * stepLen;
+                float sigma = haze(start + stride * f, min(thinning, 1.0)) * stepLen;
+                thinning = min(thinning * thinningStride, 1e20);
                 float absorbed = 1.0 - exp(-sigma);
                 float reach = 1.0;
                 float fromEye = eyeStart + stepLen * f;
