@@ -113,21 +113,21 @@ public sealed class Camera : Component
     }
 
     /// <summary>View space to clip space (depth 0..1), left-handed.</summary>
-    public Matrix4x4 ProjectionMatrix
+    public Matrix4x4 ProjectionMatrix => ProjectionTo(FarClip);
+
+    /// <summary>The projection as if the far clip lay at <paramref name="far"/>: the part of the view out to it.</summary>
+    public Matrix4x4 ProjectionTo(float far)
     {
-        get
+        if (Orthographic)
         {
-            if (Orthographic)
-            {
-                var h = OrthographicSize;
-                var w = h * Aspect;
-                return new Matrix4x4(1f / w, 0, 0, 0, 0, 1f / h, 0, 0, 0, 0, 1f / (FarClip - NearClip), 0, 0, 0, -NearClip / (FarClip - NearClip), 1);
-            }
-            var y = 1f / MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
-            var x = y / Aspect;
-            var q = FarClip / (FarClip - NearClip);
-            return new Matrix4x4(x, 0, 0, 0, 0, y, 0, 0, 0, 0, q, 1, 0, 0, -q * NearClip, 0);
+            var h = OrthographicSize;
+            var w = h * Aspect;
+            return new Matrix4x4(1f / w, 0, 0, 0, 0, 1f / h, 0, 0, 0, 0, 1f / (far - NearClip), 0, 0, 0, -NearClip / (far - NearClip), 1);
         }
+        var y = 1f / MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
+        var x = y / Aspect;
+        var q = far / (far - NearClip);
+        return new Matrix4x4(x, 0, 0, 0, 0, y, 0, 0, 0, 0, q, 1, 0, 0, -q * NearClip, 0);
     }
 
     /// <summary>World point to screen pixels (bottom-left origin); Z is the distance in front of the camera.</summary>

@@ -57,15 +57,19 @@ public static class RenderCulling
     public static void CollectShadowCasters(GraphicsWorld world, Camera camera, Bounds region, List<Renderer> casters) =>
         CollectCasters(world, camera, casters, region, default, useVolume: false);
 
-    /// <summary>Renderers that cast into a shadow map whose light view volume is <paramref name="volume"/>.</summary>
-    public static void CollectShadowCasters(GraphicsWorld world, Camera camera, Frustum volume, List<Renderer> casters) =>
-        CollectCasters(world, camera, casters, default, volume, useVolume: true);
+    /// <summary>
+    /// Renderers that cast into a shadow map whose light view volume is <paramref name="volume"/>, and whose shadow can
+    /// fall within <paramref name="reach"/> of the camera, the furthest the map's shadows are shown.
+    /// </summary>
+    public static void CollectShadowCasters(GraphicsWorld world, Camera camera, Frustum volume, List<Renderer> casters, float reach = float.PositiveInfinity) =>
+        CollectCasters(world, camera, casters, default, volume, useVolume: true, reach);
 
-    private static void CollectCasters(GraphicsWorld world, Camera camera, List<Renderer> casters, Bounds region, Frustum volume, bool useVolume)
+    private static void CollectCasters(GraphicsWorld world, Camera camera, List<Renderer> casters, Bounds region, Frustum volume, bool useVolume,
+        float reach = float.PositiveInfinity)
     {
         casters.Clear();
         var hidden = HideByLod(world, camera);
-        var view = Frustum.Of(camera);
+        var view = reach < camera.FarClip ? Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionTo(reach)) : Frustum.Of(camera);
         var light = world.Sun?.Transform.Forward ?? -System.Numerics.Vector3.UnitY;
         foreach (var r in world.Renderers)
         {
@@ -85,8 +89,8 @@ public static class RenderCulling
 
     /// <summary>
     /// Whether any of a caster's shadow can fall inside the camera's view: its box swept along the light until it has
-    /// sunk <see cref="ShadowDrop"/> below its own foot. The shadow map's box around the view is a sphere's, much larger
-    /// than the view itself, so a figure behind the camera or off to the side would otherwise be drawn into it for nothing.
+    /// sunk <see cref="ShadowDrop"/> below its own foot. The shadow map's box around the view is larger than the view
+    /// itself, so a figure behind the camera or off to the side would otherwise be drawn into it for nothing.
     /// </summary>
     public static bool ShadowReachesView(Frustum view, Bounds bounds, System.Numerics.Vector3 light)
     {

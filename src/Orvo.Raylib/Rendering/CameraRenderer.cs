@@ -296,7 +296,7 @@ internal sealed class CameraRenderer(
         var before = GpuStats.Triangles;
         for (var i = 0; i < _shadows.Cascades; i++)
         {
-            RenderCulling.CollectShadowCasters(world, camera, _shadows.Volumes[i], _casters);
+            RenderCulling.CollectShadowCasters(world, camera, _shadows.Volumes[i], _casters, _shadows.Splits.Y);
             _batcher.Build(_casters, camera, world.Settings, _shadows.Views[i].Position, shadowPass: true, _shadows.Texels[i]);
             _shadows.BeginCascade(i);
             _frame.SetView(_shadows.Views[i]);

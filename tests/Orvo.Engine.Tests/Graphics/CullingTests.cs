@@ -84,6 +84,27 @@ public sealed class CullingTests : IDisposable
     }
 
     [Theory]
+    // How far ahead a 1 m box stands and which way the light goes along the view, falling at 50 degrees; shadows are
+    // shown out to 25 m.
+    [InlineData(20f, 1f, true)]     // within the reach
+    [InlineData(27f, -1f, true)]    // past it, its shadow thrown back into it
+    [InlineData(27f, 1f, false)]    // past it, its shadow thrown further away
+    [InlineData(60f, -1f, false)]   // well past it, in view but its shadow far from the reach
+    public void Casters_whose_shadow_falls_past_the_shadows_reach_are_left_out(float z, float acrossZ, bool casts)
+    {
+        var fall = 50f * MathF.PI / 180f;
+        new GameObject("Sun").AddComponent<Light>().Transform.Forward = new Vector3(0f, -MathF.Sin(fall), acrossZ * MathF.Cos(fall));
+        Cube("Cube", new Vector3(0f, 0f, z));
+        // A light box round everything here, so only the reach decides.
+        var volume = Frustum.FromViewProjection(new Matrix4x4(1f / 200f, 0, 0, 0, 0, 1f / 200f, 0, 0, 0, 0, 1f / 400f, 0, 0, 0, 0.5f, 1));
+        var casters = new List<Renderer>();
+        RenderCulling.CollectShadowCasters(_graphics, _camera, volume, casters, reach: 25f);
+        Assert.Equal(casts, casters.Count == 1);
+        RenderCulling.CollectShadowCasters(_graphics, _camera, volume, casters);
+        Assert.Single(casters);
+    }
+
+    [Theory]
     [InlineData(true, new[] { "Rock", "Figure", "Sword" })]
     [InlineData(false, new[] { "Rock" })]
     public void A_camera_drawing_its_scenery_alone_leaves_the_figures_and_what_they_carry_out(bool figures, string[] drawn)
