@@ -38,7 +38,9 @@ public sealed partial class StageManager
     protected override void Update()
     {
         if (!isStagePlaying) return;
-        TrackData.elapsedTime += Time.DeltaTime * GameplayManager.CurrentGameTimeScale;
+        // A cutscene is watched, not played: its time is not the party's, so the clear-time star is not spent on it.
+        if (Story.Cutscenes.CutsceneManager.Instance?.PlayingCutscene is null)
+            TrackData.elapsedTime += Time.DeltaTime * GameplayManager.CurrentGameTimeScale;
         var shown = StageDataSO?.StageObjective == StageObjective.TimeTrial ? StageDataSO.StageObjectiveValue - TrackData.elapsedTime : TrackData.elapsedTime;
         OnTimeViewUpdate?.Invoke(shown);
     }

@@ -51,4 +51,37 @@ public sealed class QuestTrackerFitTests : ContentWorld
         var line = Box((RectTransform)chat.Transform.Find("Alert")!);
         Assert.True(line.Max.X <= card.Min.X || line.Min.Y >= card.Max.Y, $"the chat line reaches x {line.Max.X}, over the quest card from x {card.Min.X}");
     }
+
+    // A fight's loot shows as item notices down the right side; they fall below the quest card, so the objective that
+    // a cleared pack moves on to is read as it appears.
+    [Theory]
+    [InlineData(1, 1280, 720)]
+    [InlineData(3, 1280, 720)]
+    [InlineData(3, 1920, 1080)]
+    public void Item_notices_leave_the_quest_card_uncovered(int objectives, int width, int height)
+    {
+        World.System<GraphicsWorld>().ScreenSize = new Vector2(width, height);
+        var tracker = QuestTracker.Template.Instantiate();
+        tracker.questTitle!.Text = "Clear the meadow";
+        for (var i = 0; i < objectives; i++)
+            tracker.questObjectivePrefab!.Instantiate(tracker.questObjectiveParent).SetObjective($"Defeat Thornpup ({i}/3)", isComplete: false);
+        var notices = Content.Screens.Kit.Notices.Manager.Instantiate();
+        Step(3);
+        for (var i = 0; i < 4; i++)
+            notices.Notify(new Game.Foundation.Ui.Notifications.NotificationRequest
+            {
+                notification = new Game.Foundation.Ui.Notifications.NotificationInstance { title = "Gold", message = "  x40" },
+            });
+        Step(30);
+
+        var card = Box((RectTransform)tracker.questObjectiveParent!.Parent!);
+        var shown = notices.GetComponentsInChildren<Game.Foundation.Ui.Notifications.NotificationViewerElement>().Where(e => e.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var notice in shown)
+        {
+            var box = Box((RectTransform)notice.Transform);
+            Assert.True(box.Max.Y <= card.Min.Y || box.Max.X <= card.Min.X, $"an item notice reaches y {box.Max.Y}, over the quest card down to y {card.Min.Y}");
+            Assert.True(box.Min.Y >= 0f, "an item notice runs off the bottom of the screen");
+        }
+    }
 }

@@ -71,22 +71,49 @@ public sealed class LiveScreensContentTests : ContentWorld
         ObjectiveTrackerSystem.Destruct();
     }
 
-    [Fact]
-    public void The_day_s_milestone_claims_show_shut_and_do_nothing_until_due_then_claim_once_and_show_their_tick()
+    // The quests screen over the day's quests, the day's login counted; a claim keeps its operation in the player's
+    // data folder until it is settled.
+    private TimeBasedQuestListUI DailyQuests(out TimeBasedQuestManager manager, out List<ItemAmount> granted, out string folder)
     {
-        // A claim keeps its operation in the player's data folder until it is settled.
-        var folder = Path.Combine(Path.GetTempPath(), "orvo-content-tests", Guid.NewGuid().ToString("N"));
+        folder = Path.Combine(Path.GetTempPath(), "orvo-content-tests", Guid.NewGuid().ToString("N"));
         Engine.Platform.App.Configure(folder);
-        var manager = new GameObject("Timed").AddComponent<TimeBasedQuestManager>();
+        manager = new GameObject("Timed").AddComponent<TimeBasedQuestManager>();
         TimedQuests.Author(manager);
         manager.Init();
-        var granted = new List<ItemAmount>();
-        manager.GrantItems = items => { granted.AddRange(items); return Task.FromResult(true); };
+        var grants = granted = [];
+        manager.GrantItems = items => { grants.AddRange(items); return Task.FromResult(true); };
         manager.ApplyTimeBasedQuestSaveData(null, null, null);
         TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.Login, "", 1);
         var screen = QuestsScreen.Template.Instantiate();
         Step(20);
-        var list = screen.GetComponentInChildren<TimeBasedQuestListUI>()!;
+        return screen.GetComponentInChildren<TimeBasedQuestListUI>()!;
+    }
+
+    // A milestone card stands under its mark on the point bar: at 10 of 60 points the fill has not yet reached the
+    // card of 20, and the card of 60 ends the bar; none leaves the bar's length or covers another.
+    [Fact]
+    public void Each_milestone_card_stands_under_its_points_on_the_bar()
+    {
+        var list = DailyQuests(out _, out _, out var folder);
+        var bar = Screens.ScreenBoxes.Box((Engine.Ui.RectTransform)list.milestoneSlider!.Transform);
+        var cards = list.MilestoneRows.Select(r => Screens.ScreenBoxes.Box((Engine.Ui.RectTransform)r!.Transform)).ToArray();
+        var fill = bar.Min.X + (bar.Max.X - bar.Min.X) * 10f / 60f;
+        Assert.True(cards[0].Min.X > fill, $"the card of 20 points starts at x {cards[0].Min.X}, under the fill of 10 points to x {fill}");
+        foreach (var (card, points) in cards.Zip([20f, 60f]))
+        {
+            var mark = bar.Min.X + (bar.Max.X - bar.Min.X) * points / 60f;
+            Assert.True(card.Min.X <= mark + 0.5f && card.Max.X >= mark - 0.5f, $"the card of {points} points spans x {card.Min.X}..{card.Max.X}, away from its mark at {mark}");
+            Assert.True(card.Min.X >= bar.Min.X - 0.5f && card.Max.X <= bar.Max.X + 0.5f, $"the card of {points} points leaves the bar");
+        }
+        Assert.True(cards[0].Max.X <= cards[1].Min.X, "the milestone cards overlap");
+        ObjectiveTrackerSystem.Destruct();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_day_s_milestone_claims_show_shut_and_do_nothing_until_due_then_claim_once_and_show_their_tick()
+    {
+        var list = DailyQuests(out var manager, out var granted, out var folder);
         Assert.Equal(TimeBasedQuestGroupType.Daily, list.groupType);
         var rows = list.MilestoneRows.Select(r => r!).ToArray();
         var claimAll = list.milestoneBatchClaimButton!;

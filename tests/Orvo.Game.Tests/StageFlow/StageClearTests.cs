@@ -25,6 +25,24 @@ public sealed class StageClearTests : StageFlowWorld
         Assert.True(clear.IsCompletedSuccessfully);
     }
 
+    // The arrival's film plays on the stage's clock; a player who watches it keeps the whole time of a timed star.
+    [Fact]
+    public void The_run_s_clock_stands_still_while_a_cutscene_plays()
+    {
+        var stage = Controller(First);
+        var cutscenes = new GameObject("Cutscenes").AddComponent<Orvo.Game.Story.Cutscenes.CutsceneManager>();
+        cutscenes.Init();
+        StepSeconds(2f);
+        var before = stage.TrackData.elapsedTime;
+        Assert.InRange(before, 1.9f, 2.1f);
+        cutscenes.PlayingCutscene = new GameObject("Arrival").AddComponent<Orvo.Game.Story.Cutscenes.CutscenePlayer>();
+        StepSeconds(30f);
+        Assert.Equal(before, stage.TrackData.elapsedTime);
+        cutscenes.PlayingCutscene = null;
+        StepSeconds(1f);
+        Assert.InRange(stage.TrackData.elapsedTime, before + 0.9f, before + 1.1f);
+    }
+
     [Fact]
     public void An_unpaid_clear_keeps_its_stars_out_of_the_record_and_the_retry_pays_once_and_grants_everything()
     {

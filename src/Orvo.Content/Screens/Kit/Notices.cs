@@ -45,7 +45,9 @@ public static class Notices
         o.Stretch();
         var items = Node("Item notices").Column(Space.S).Align(TextAlign.TopRight);
         items.GetComponent<ColumnLayout>()!.ExpandWidth = false;
-        items.Rect().Stretch(0, 0, 36, 140);
+        // Down the right side under the fight's quest card (three objectives deep), so loot never covers the
+        // objective a cleared pack moves on to.
+        items.Rect().Stretch(0, 0, 36, 360);
         var itemView = items.AddComponent<NotificationView_Default>();
         itemView._viewerId = "items";
         itemView._maxEntry = 4;

@@ -53,8 +53,9 @@ public static class QuestsScreen
         var points = LiveParts.Text(out list.milestoneCurrentPointText, TypeScale.Title with { Color = Palette.Accent }, 120, 56, TextAlign.Center).Place(new(0, 1), new(80, -60), new(120, 56));
         var pointsCaption = Kit.Translated("menu/quests/points", TypeScale.Caption, TextAlign.Center).Place(new(0, 1), new(80, -110), new(140, 30));
         var bar = LiveParts.Meter(out list.milestoneSlider, 1000).Place(new(0, 1), new(680, -60), new(1000, 24));
-        var milestones = Kit.Node("Milestones").Place(new(0, 1), new(680, -130), new(1000, 130)).Row(Space.M);
+        var milestones = Kit.Node("Milestones").Place(new(0, 1), new(680, -130), new(1000, 130));
         list.milestoneContentParent = milestones.Transform;
+        list.milestonesAlongBar = true;
         list.milestoneItemPrefab = MilestoneRow;
         var claimAll = Screens.Lobby.LobbyControls.Button(out list.milestoneBatchClaimButton, "menu/quests/claimall").Place(new(1, 1), new(-120, -90), new(200, Space.ControlHeight));
         page.Add(points, pointsCaption, bar, milestones, claimAll, quests, empty);

@@ -23,6 +23,12 @@ public sealed class TimeBasedQuestListUI : Component
     public GameObject? noQuestsPlaceholder;
     public bool reusePreviewQuest = true, reusePreviewMilestone = true;
 
+    /// <summary>
+    /// Stands each milestone under its mark on the bar (its share of the last milestone's points across the strip,
+    /// kept inside it), so a card is passed by the fill just as its points are reached; off, a layout places them.
+    /// </summary>
+    public bool milestonesAlongBar;
+
     private RowPool<TimeBasedQuestUIItem>? _quests;
     private RowPool<TimeBasedMilestoneUIItem>? _milestones;
     private bool _pendingQuestRefresh, _pendingMilestoneRefresh;
@@ -158,6 +164,14 @@ public sealed class TimeBasedQuestListUI : Component
             row.Transform.SiblingIndex = i;
         }
         _milestones.ReleaseFrom(count);
+        if (milestonesAlongBar && asset?.GetMaxNeededPoint() is > 0 and var most)
+            for (var i = 0; i < count; i++)
+                if (asset.milestones[i] is { } milestone && _milestones.Slots[i]?.Transform is Engine.Ui.RectTransform card)
+                {
+                    var along = Math.Clamp(milestone.pointThresholds / (float)most, 0f, 1f);
+                    card.SetAnchors(new System.Numerics.Vector2(along, 1f), new System.Numerics.Vector2(along, 1f), new System.Numerics.Vector2(along, 1f));
+                    card.AnchoredPosition = System.Numerics.Vector2.Zero;
+                }
         if (milestoneCurrentPointText is not null) milestoneCurrentPointText.Text = points.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (milestoneSlider is not null)
         {

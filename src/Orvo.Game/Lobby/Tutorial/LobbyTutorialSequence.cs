@@ -85,10 +85,11 @@ public sealed class LobbyTutorialSequence : Component
         SetActiveAssignedObjs(true);
     }
 
+    // The popup lights its last button as the answer it asks for: the tour is offered, so "Yes" goes last.
     public void ProceedTutorialNotif() => ConfirmationPopup.Instance?.PopupNotif(new ConfirmationPopupRequest
     {
         Type = PopupType.Simple, TitleId = "", ContentId = "confirmation/LobbyTutorial/MainLobby/Choice1", RequiredItems = [],
-        Buttons = [new ButtonData("confirmation/yes", _ => acceptedEvent.Invoke()), new ButtonData("confirmation/no", _ => rejectedEvent.Invoke())],
+        Buttons = [new ButtonData("confirmation/no", _ => rejectedEvent.Invoke()), new ButtonData("confirmation/yes", _ => acceptedEvent.Invoke())],
     });
 
     public void Save() => SaveToServer().Forget("the lobby tutorial's mark");
