@@ -17,7 +17,7 @@ namespace Orvo.Content.Screens.Lobby;
 
 /// <summary>
 /// The lobby's 3D set: the meadow at dusk with the active party standing in the clearing, the leader in front, and a
-/// camera that frames them to the left of the menu.
+/// camera that frames them between the lobby's button columns, on a 16:10 screen as on a 16:9 one.
 /// </summary>
 public sealed class LobbyBackdrop : Component
 {
@@ -102,7 +102,7 @@ public sealed class LobbyBackdrop : Component
         {
             if (HeroRoster.Find(heroIds[i]) is not { } hero) continue;
             var front = at + toward * 2f;
-            var spot = i switch { 0 => front, 1 => front - toward * 1.4f - side * 1.6f, _ => front - toward * 1.4f + side * 1.6f };
+            var spot = i switch { 0 => front, 1 => front - toward * 1.4f - side * 1.4f, _ => front - toward * 1.4f + side * 1.4f };
             var model = FigureBuilder.Build(hero.Figure);
             var figure = model.Instantiate();
             figure.Transform.Position = _place.Terrain.On(spot.X, spot.Z);
@@ -140,10 +140,11 @@ public sealed class LobbyBackdrop : Component
         LobbyCamera = cam;
         cam.FieldOfView = 40f;
         cam.FarClip = 400f;
-        // Stand off and to the right, so the party sits in the left half and the menu has the right.
+        // Stand off and to the right, so the party sits between the left column of buttons and the menu on the right,
+        // clear of both.
         var front = at + toward * 2f;
-        cam.Transform.Position = _place!.Terrain.On(front.X, front.Z) + toward * 5.2f - side * 1.9f + Vector3.UnitY * 1.5f;
-        cam.Transform.LookAt(_place.Terrain.On(front.X, front.Z) - side * 1.7f + Vector3.UnitY * 1.15f);
+        cam.Transform.Position = _place!.Terrain.On(front.X, front.Z) + toward * 5.8f - side * 1.9f + Vector3.UnitY * 1.5f;
+        cam.Transform.LookAt(_place.Terrain.On(front.X, front.Z) - side * 1.15f + Vector3.UnitY * 1.15f);
 
         // The brain shows the lobby view until the journey screen turns to one of its own views, and blends back after.
         cam.AddComponent<CameraBrain>().DefaultBlend = CameraBlendDefinition.EaseInOut(1.2f);
@@ -152,6 +153,8 @@ public sealed class LobbyBackdrop : Component
         lobbyView.Transform.Position = cam.Transform.Position;
         lobbyView.Transform.Rotation = cam.Transform.Rotation;
         lobbyView.FieldOfView = 40f;
+        var lens = lobbyView.AddComponent<LobbyLens>();
+        (lens.FramedFieldOfView, lens.Screen) = (40f, cam);
         var ground = _place.Terrain.On(at.X, at.Z);
         View(JourneyMainView, ground + toward * 22f + side * 6f + Vector3.UnitY * 13f, ground - toward * 4f, 48f);
         // From the party's left, turned and tipped down so the party stands in the left third, above the chapter strip.
