@@ -9,7 +9,7 @@ namespace Orvo.Tools.Bench;
 /// <summary>
 /// The HUD's own cost over the fight as the last frame left it, repeated until small changes show through a busy
 /// machine: building its list, then sending it to the GL, on the game thread's processor clock; and the wall time and
-/// all threads' processor time of the drawing with the GL's pixels finished.
+/// the other threads' processor time of the drawing with the GL's pixels finished each time.
 /// </summary>
 internal static class UiCost
 {
@@ -29,13 +29,14 @@ internal static class UiCost
         var process = Process.GetCurrentProcess().TotalProcessorTime;
         var wall = Stopwatch.GetTimestamp();
         start = ThreadCpu.PreciseNow();
+        // Each drawing finished before the next, as each frame's is by its swap, so none waits behind a pile of others.
         for (var i = 0; i < Repeats; i++)
         {
             ui.Prepare(w, h);
             ui.Draw(w, h);
+            Finish();
         }
         var own = (ThreadCpu.PreciseNow() - start).TotalMilliseconds / Repeats;
-        Finish();
         var elapsed = Stopwatch.GetElapsedTime(wall).TotalMilliseconds / Repeats;
         var all = (Process.GetCurrentProcess().TotalProcessorTime - process).TotalMilliseconds / Repeats;
         return (list, own - list, elapsed - list, all - own);
