@@ -158,6 +158,42 @@ public class DrawingTests : UiFixture
     }
 
     [Fact]
+    public void Only_live_graphics_draw_and_a_canvas_sorting_on_its_own_draws_above_its_parents_outside_their_mask()
+    {
+        Color panelColour = new(1, 1, 1), popupColour = new(1, 0, 0), laterColour = new(0, 1, 0), offColour = new(0, 0, 1);
+        var panel = Solid(Root, new Vector2(400, 400), name: "Panel");
+        panel.AddComponent<Mask>();
+        var off = Solid(panel.Transform, new Vector2(50, 50), new Vector2(-100, 0), "Switched off");
+        (off.Color, off.Enabled) = (offColour, false);
+        var shut = Box(panel.Transform, new Vector2(60, 60), new Vector2(100, 0), "Shut");
+        Solid(shut, new Vector2(60, 60), name: "Under the shut one").Color = offColour;
+        shut.GameObject.SetActive(false);
+        var popup = Box(panel.Transform, new Vector2(600, 100), name: "Popup");
+        var own = popup.AddComponent<Canvas>();
+        (own.OverrideSorting, own.SortOrder) = (true, 5);
+        Solid(popup, new Vector2(600, 100), name: "Popup face").Color = popupColour;
+        Solid(Root, new Vector2(100, 100), new Vector2(150, 0), "Later").Color = laterColour;
+        Step();
+
+        var list = new UiDrawList();
+        List<(Color Colour, Rect? Clip)> Drawn()
+        {
+            Ui.BuildDrawList(list);
+            return list.Batches.SelectMany(b => Enumerable.Range(b.FirstQuad, b.QuadCount).Select(q => (list.Vertices[q * 4].Color, b.Clip))).ToList();
+        }
+        var masked = new Rect(760, 340, 400, 400);
+        Assert.Equal([(panelColour, null), (laterColour, null), (popupColour, null)], Drawn());
+
+        // Switched off, the popup's canvas draws with its parents again: in their order and inside their mask.
+        own.Enabled = false;
+        Assert.Equal([(panelColour, null), (popupColour, masked), (laterColour, null)], Drawn());
+
+        off.Enabled = true;
+        shut.GameObject.SetActive(true);
+        Assert.Equal([(panelColour, null), (offColour, masked), (offColour, masked), (popupColour, masked), (laterColour, null)], Drawn());
+    }
+
+    [Fact]
     public void Text_quads_land_on_whole_pixels_and_glyphs_are_drawn_at_screen_size()
     {
         Screen(1280, 720);
