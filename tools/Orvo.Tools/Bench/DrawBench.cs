@@ -172,7 +172,6 @@ internal static class DrawBench
         var main = (ThreadCpu.Now() - mainBefore).TotalMilliseconds / MeasuredFrames;
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / MeasuredFrames;
         if (timed) Console.Error.WriteLine($"bench draw {label} passes (ms, scene {window.Renderer.LastSceneSize}): " + PassTimer.Summary());
-        if (!timed && UiCost.Measure(window, ui) is { } uiCost) Console.Error.WriteLine($"bench draw {label} UI, again and again over the last frame: {UiCost.Describe(uiCost)}");
         if (Environment.GetEnvironmentVariable("ORVO_BENCH_SHOT") is { Length: > 0 } shot)
         {
             window.RequestScreenshot(Path.GetFullPath(shot.Replace("{preset}", label.Split(' ')[0], StringComparison.Ordinal)));
@@ -181,6 +180,8 @@ internal static class DrawBench
         Console.Error.WriteLine($"bench draw {label}: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {cpu:0.0} ms of processor time a frame ({main:0.0} on the game thread, which allocated {bytes} bytes a frame), {GpuStats.DrawCalls} draw calls and "
             + $"{GpuStats.Instances} instances of {GpuStats.Triangles} triangles in the last, the UI's {ui.LastList.QuadCount} quads in {ui.LastList.Batches.Count} batches, "
             + $"{GpuStats.Uploads - uploads} uploads and {System.Runtime.JitInfo.GetCompiledMethodCount() - compiledBefore} methods compiled over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
+        // After the frame's own figures: the repeats draw the UI again, and would be counted as the last frame's.
+        if (!timed && UiCost.Measure(window, ui) is { } uiCost) Console.Error.WriteLine($"bench draw {label} UI, again and again over the last frame: {UiCost.Describe(uiCost)}");
         Array.Sort(times);
         return new Frames(times.Average(), (times[MeasuredFrames / 2 - 1] + times[MeasuredFrames / 2]) / 2, times[(int)Math.Ceiling(MeasuredFrames * 0.9) - 1], triangles / MeasuredFrames, shadowTriangles / MeasuredFrames);
     }
