@@ -68,6 +68,8 @@ public sealed class FreeRoamPlayTests : IDisposable
         // The language chosen in the pause's settings reaches the stage card, the pause's own lines and the enemies'
         // tags at once, not at the next stage.
         await play.Click("Settings");
+        // Grass cannot change in a stage: its row is dimmed and the line under it says where it can.
+        await play.WaitForText("Grass can be changed outside a stage.");
         await play.Click("Language");
         var settings = play.World.FindFirst<SettingLogic>()!;
         play.ClickAt(play.ScreenBox(settings.textLangShifter!.shiftForwardButton!).Center);

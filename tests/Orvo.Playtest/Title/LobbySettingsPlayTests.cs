@@ -31,6 +31,7 @@ public sealed class LobbySettingsPlayTests : IDisposable
         await play.Click("Settings");
         await play.WaitForText("Shadows");
         play.Wait(0.2f); // the panel shows the stored values a frame after it opens
+        Assert.False(play.Shows("Grass can be changed outside a stage."), "the lobby says grass cannot change here");
         var panel = play.World.FindFirst<SettingLogic>()!;
         while (panel.shadowTypeShifter!.Result != 0) play.ClickAt(play.ScreenBox(panel.shadowTypeShifter.shiftBackButton!).Center);
         play.ClickAt(play.ScreenBox(panel.postProcessingSelector!.selectionButtons[0]!).Center);

@@ -106,7 +106,8 @@ public static class SettingsScreen
             Row("settings/antialiasing", Stepper(out panel.antiAliasingShifter, [0, 1], ["settings/off", "settings/on"])),
             Row("settings/postprocessing", Choice(out panel.postProcessingSelector, "settings/off", "settings/on")),
             Row("settings/outline", Choice(out panel.outlineSelector, "settings/off", "settings/on")),
-            Row("settings/grass", Choice(out panel.grassShifter, "settings/off", "settings/on"))))
+            Row("settings/grass", Choice(out panel.grassShifter, "settings/off", "settings/on")),
+            NextSceneNote(panel)))
         .Wire(() =>
         {
             if (logic is null) return;
@@ -122,6 +123,16 @@ public static class SettingsScreen
             logic.outlineSelector!.OnValueChanged.Bind(logic.ChangeHeroOutline);
             logic.grassShifter!.OnValueChanged.Bind(logic.ChangeGrass);
         });
+
+    // In a stage the grass row is dimmed; this line under it says why and when it can change.
+    private static GameObject NextSceneNote(SettingPanel panel)
+    {
+        var note = Kit.Translated("settings/grass/nextstage", TypeScale.Caption, TextAlign.Left).Size(0, 40);
+        note.Name = "Next scene note";
+        panel.nextSceneNote = note;
+        note.SetActive(false);
+        return note;
+    }
 
     private static GameObject Sound(SettingPanel panel, SettingLogic? logic) => Page("Sound",
         Kit.Node("Volumes").Column(Space.S,

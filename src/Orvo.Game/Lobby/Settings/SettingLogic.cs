@@ -36,6 +36,7 @@ public sealed class SettingLogic : SettingPanel
         grassShifter?.SetDisabled(stage);
         graphicApiSelector?.SetDisabled(stage);
         audioLangShifter?.SetDisabled(stage);
+        if (nextSceneNote.Exists) nextSceneNote.SetActive(stage);
     }
 
     public void ApplyCameraSettingToUI()

@@ -20,6 +20,9 @@ public abstract partial class SettingPanel : Component
     public SettingContentShift? antiAliasingShifter;
     public SettingContentShift? visualQualityShifter;
     public SettingContentSelection? grassShifter;
+
+    /// <summary>Says why grass (and the other next-scene rows) cannot be changed in a stage; shown only there.</summary>
+    public Engine.Scenes.GameObject? nextSceneNote;
     public SettingContentSelection? customLightingSelector;
     public SettingContentSelection? postProcessingSelector;
     public SettingContentSelection? outlineSelector;
