@@ -4,6 +4,7 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Raylib.Rendering;
 using Raylib_cs;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Orvo.Raylib.Host;
 
@@ -20,6 +21,15 @@ public sealed class GameWindow : IDisposable
     private readonly FrameTimes _times = new();
     private static volatile bool s_quitAsked;
     private int _appliedFrameRate;
+    // The frame rate pictures are held to when shown (0: as fast as they come), and when the last one was shown.
+    private int _frameCap;
+    private long _lastShown;
+    // A picture drawn and handed to the GL's threads, not yet shown, with how long its drawing took.
+    private bool _drawnUnshown;
+    private TimeSpan _drawing;
+    // Whether the window's events were read since the last step (showing a picture the usual way reads them).
+    private bool _eventsRead;
+    private bool _fullScreenAsked;
     private bool _appliedVSync;
     private readonly WindowPlacement _placement = new();
     private bool _open;
@@ -102,7 +112,7 @@ public sealed class GameWindow : IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         if (options.TargetFps > 0) Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
-        var window = new GameWindow(options, new FrameRenderer()) { _appliedVSync = vsync };
+        var window = new GameWindow(options, new FrameRenderer()) { _appliedVSync = vsync, _frameCap = Math.Max(0, options.TargetFps) };
         window._placement.Restore(options.RememberPlacement ? stored : null);
         foreach (var failure in window.Renderer.WarmUp(everyVariant: false)) Engine.Platform.Log.Error(failure);
         return window;
@@ -118,6 +128,7 @@ public sealed class GameWindow : IDisposable
             if (_options.MaxFrames > 0 && FrameCount >= _options.MaxFrames) break;
             if (_options.ScreenshotPath is not null && !_capture.Waiting) break;
         }
+        ShowDrawn();
         if (_options.MaxFrames > 0 && _times.Summary(Width, Height) is { } summary) Console.WriteLine(summary);
         // Closing the window is the player quitting: the game hears of it and saves. Runs that end by frame count or
         // screenshot leave the platform alone (tests, tools) unless the options say they are the player's.
@@ -139,11 +150,28 @@ public sealed class GameWindow : IDisposable
 
     private static readonly TimeSpan QuitGrace = TimeSpan.FromSeconds(3);
 
-    /// <summary>Feeds input, steps the world once and draws it. The frame time is measured unless the options fix it.</summary>
-    public void Frame(World world)
+    /// <summary>
+    /// Feeds input, steps the world once and draws it. The frame time is measured unless the options fix it. The
+    /// picture is shown at the start of the next frame, once its step is taken: the GL's threads finish it meanwhile.
+    /// </summary>
+    public void Frame(World world) => Frame(world, () => Step(world));
+
+    /// <summary>
+    /// As <see cref="Frame(World)"/> with a step of the caller's: the window's events are read, <paramref name="step"/>
+    /// runs while the GL's threads finish the last frame's picture, that picture is shown (held to the frame rate), and
+    /// the world is drawn into the next, which is handed to the GL without waiting for it. Its pixels can be captured.
+    /// </summary>
+    public void Frame(World world, Action step)
     {
-        Step(world);
-        Draw(world);
+        if (!_eventsRead) Raylib_cs.Raylib.PollInputEvents();
+        _eventsRead = false;
+        step();
+        if (_drawnUnshown) PassTimer.Mark("step");
+        ShowDrawn();
+        ApplyWindowChanges();
+        DrawPicture(world);
+        GlFlush.Now();
+        _drawnUnshown = true;
     }
 
     /// <summary>
@@ -152,8 +180,11 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void FrameUndrawn(World world)
     {
+        if (!_eventsRead) Raylib_cs.Raylib.PollInputEvents();
+        _eventsRead = false;
         Step(world);
-        Raylib_cs.Raylib.PollInputEvents();
+        ShowDrawn();
+        ApplyWindowChanges();
     }
 
     private void Step(World world)
@@ -167,9 +198,16 @@ public sealed class GameWindow : IDisposable
         _input.Feed(world.Input);
         ApplyFrameRate();
         ApplyVerticalSync();
-        if (AsksFullScreen(world.Input.Keyboard)) ToggleFullScreen();
-        else _placement.Track();
+        // Switched once the last picture is shown: the window must not change size under it.
+        if (AsksFullScreen(world.Input.Keyboard)) _fullScreenAsked = true;
         world.Step((float)Math.Min(dt, 0.25));
+    }
+
+    private void ApplyWindowChanges()
+    {
+        if (_fullScreenAsked) ToggleFullScreen();
+        else _placement.Track();
+        _fullScreenAsked = false;
     }
 
     // The game asks for a frame rate through the platform (the registry, then the player's cap); 0 keeps the host's own.
@@ -178,6 +216,7 @@ public sealed class GameWindow : IDisposable
         var wanted = App.IsConfigured ? App.TargetFrameRate : 0;
         if (wanted <= 0 || wanted == _appliedFrameRate) return;
         _appliedFrameRate = wanted;
+        _frameCap = wanted;
         Raylib_cs.Raylib.SetTargetFPS(wanted);
     }
 
@@ -218,8 +257,22 @@ public sealed class GameWindow : IDisposable
         return _capture.Pixels!;
     }
 
-    /// <summary>Draws the world's current state without stepping it.</summary>
+    /// <summary>Draws the world's current state without stepping it, and shows it at once.</summary>
     public void Draw(World world)
+    {
+        // A frame's picture not shown yet is drawn over: this one is newer.
+        _drawnUnshown = false;
+        var start = Stopwatch.GetTimestamp();
+        DrawPicture(world);
+        // Shows the picture, holds to the frame rate and reads the window's events.
+        Raylib_cs.Raylib.EndDrawing();
+        _lastShown = Stopwatch.GetTimestamp();
+        _eventsRead = true;
+        PassTimer.Mark("swap");
+        LastFrameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    private void DrawPicture(World world)
     {
         var start = Stopwatch.GetTimestamp();
         var graphics = world.System<GraphicsWorld>();
@@ -228,9 +281,25 @@ public sealed class GameWindow : IDisposable
         Renderer.Render(graphics, Width, Height);
         FrameCount++;
         _capture.EndOfDrawing(FrameCount);
-        Raylib_cs.Raylib.EndDrawing();
+        _drawing = Stopwatch.GetElapsedTime(start);
+    }
+
+    // The last frame's picture to the window, then the wait that holds pictures to the frame rate.
+    private void ShowDrawn()
+    {
+        if (!_drawnUnshown) return;
+        _drawnUnshown = false;
+        var start = Stopwatch.GetTimestamp();
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.SwapScreenBuffer();
         PassTimer.Mark("swap");
-        LastFrameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        LastFrameSeconds = (_drawing + Stopwatch.GetElapsedTime(start)).TotalSeconds;
+        if (_frameCap > 0)
+        {
+            var left = 1.0 / _frameCap - Stopwatch.GetElapsedTime(_lastShown).TotalSeconds;
+            if (left > 0) Raylib_cs.Raylib.WaitTime(left);
+        }
+        _lastShown = Stopwatch.GetTimestamp();
     }
 
     /// <summary>Saves a PNG at the end of the next frame drawn.</summary>

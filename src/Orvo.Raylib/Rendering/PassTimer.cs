@@ -45,6 +45,10 @@ public static unsafe class PassTimer
         s_cpu.Clear();
         s_own.Clear();
         s_frames = 0;
+        // A stage booked before the first frame begins (the window's step comes before the drawing) counts from here.
+        s_last = Stopwatch.GetTimestamp();
+        s_lastCpu = CpuMilliseconds(ProcessCpuClock);
+        s_lastOwn = CpuMilliseconds(ThreadCpuClock);
         return true;
     }
 

@@ -83,6 +83,42 @@ public sealed class WindowTests
         });
     }
 
+    // F a drawn frame, U a frame left undrawn, D a picture drawn without a step (a screenshot's); the tap is sent
+    // before each of them in turn.
+    [Theory]
+    [InlineData("F")]
+    [InlineData("FU")]
+    [InlineData("FD")]
+    [InlineData("FUD")]
+    public void A_key_tapped_between_frames_is_pressed_on_exactly_one_step(string frames)
+    {
+        WindowThread.Run(Small with { Title = "Orvo tap probe " + frames }, (window, world) =>
+        {
+            for (var i = 0; i < 5; i++) window.Frame(world);
+            var id = Run("xdotool", $"search --sync --name \"Orvo tap probe {frames}\"").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            Run("xdotool", $"windowfocus --sync {id}");
+            var presses = new List<int>();
+            for (var before = 0; before < frames.Length; before++)
+            {
+                var seen = 0;
+                for (var i = 0; i < 12 * frames.Length; i++)
+                {
+                    if (i == frames.Length + before) Run("xdotool", $"key --window {id} a");
+                    switch (frames[i % frames.Length])
+                    {
+                        case 'F': window.Frame(world); break;
+                        case 'U': window.FrameUndrawn(world); break;
+                        default: window.Draw(world); continue;
+                    }
+                    if (world.Input.Keyboard.WasPressedThisFrame(Engine.Input.Key.A)) seen++;
+                }
+                presses.Add(seen);
+            }
+
+            Assert.All(presses, seen => Assert.Equal(1, seen));
+        });
+    }
+
     [Fact]
     public void F11_and_Alt_Enter_toggle_full_screen_and_the_window_comes_back_at_its_size()
     {

@@ -37,6 +37,8 @@ internal static class DrawBench
         }
         using var fight = Open(window, out var ui);
         void Draw() => window.Draw(fight.World);
+        // As the game's window runs its frames: each step taken while the GL finishes the last picture, then shown.
+        void Frame() => window.Frame(fight.World, () => fight.Step());
         if (Data() is not { potatoPreset: { } low, normalPreset: { } normal, epicPreset: { } epic } data)
             throw new InvalidOperationException("the player data has no graphics presets");
         var figures = new List<(string, string)>();
@@ -53,7 +55,7 @@ internal static class DrawBench
         {
             if (wanted is { Length: > 0 } && !wanted.Contains(name)) continue;
             ApplyPreset(fight.World, data.Settings, preset);
-            for (var i = 0; i < warmUp; i++) fight.Step(Draw);
+            for (var i = 0; i < warmUp; i++) Frame();
             warmUp = WarmUpFrames;
             var run = Run(window, fight, ui, name == "first_start" ? $"first start ({chosen})" : name);
             figures.Add(($"draw_{name}_ms", Ms(run.Mean)));
@@ -78,7 +80,7 @@ internal static class DrawBench
         if (lowBare is { } lowLoop && Environment.GetEnvironmentVariable("ORVO_BENCH_PASS_COSTS") is not "none")
         {
             ApplyPreset(fight.World, data.Settings, low);
-            for (var i = 0; i < WarmUpFrames; i++) fight.Step(Draw);
+            for (var i = 0; i < WarmUpFrames; i++) Frame();
             figures.AddRange(PassCosts.Measure(fight, Draw, lowLoop, "low"));
         }
         figures.Add(("draw_first_start_preset", chosen));
@@ -103,7 +105,7 @@ internal static class DrawBench
 
     private static Frames Run(GameWindow window, FightSession fight, UiLayer ui, string label)
     {
-        void Draw() => window.Draw(fight.World);
+        void Frame() => window.Frame(fight.World, () => fight.Step());
         var passes = Environment.GetEnvironmentVariable("ORVO_BENCH_PASSES");
         // ORVO_BENCH_PASSES=waits (or wait-batches) books, without waiting, how long the drawing thread was off the
         // processor in each stage (or batch).
@@ -134,7 +136,7 @@ internal static class DrawBench
             var frameUploads = GpuStats.Uploads;
             var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
             var start = Stopwatch.GetTimestamp();
-            fight.Step(Draw);
+            Frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             drawing += window.LastFrameSeconds * 1000.0;
             triangles += GpuStats.Triangles;
@@ -175,7 +177,7 @@ internal static class DrawBench
         if (Environment.GetEnvironmentVariable("ORVO_BENCH_SHOT") is { Length: > 0 } shot)
         {
             window.RequestScreenshot(Path.GetFullPath(shot.Replace("{preset}", label.Split(' ')[0], StringComparison.Ordinal)));
-            Draw();
+            window.Draw(fight.World);
         }
         Console.Error.WriteLine($"bench draw {label}: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {cpu:0.0} ms of processor time a frame ({main:0.0} on the game thread, which allocated {bytes} bytes a frame), {GpuStats.DrawCalls} draw calls and "
             + $"{GpuStats.Instances} instances of {GpuStats.Triangles} triangles in the last, the UI's {ui.LastList.QuadCount} quads in {ui.LastList.Batches.Count} batches, "
