@@ -170,6 +170,8 @@ public sealed class GameWindow : IDisposable
         ShowDrawn();
         ApplyWindowChanges();
         DrawPicture(world);
+        // Whatever the drawing left in the batch goes out with the picture, before the next step can touch the GL.
+        Rlgl.DrawRenderBatchActive();
         GlFlush.Now();
         _drawnUnshown = true;
     }
