@@ -61,6 +61,15 @@ internal static class FightSeries
     public static Series Night(ContentIndex index) => Fight(index, "At night", ChapterOne.FrostwoodNight.StageAddress.Key,
         new Moment("night-sight", world => WalkUp(world, 2.5f), Engaged, 20));
 
+    // Ember Gorge by day and the snow of Frostwood Trail a few seconds into their first fights: the floating texts
+    // of a crowded melee, and the name plates over the bright sand and snow.
+    public static Series Gorge(ContentIndex index) => Fight(index, "In the gorge", ChapterOne.EmberGorge.StageAddress.Key,
+        new Moment("gorge-fight", world => WalkUp(world, 2.5f), Engaged, 30),
+        new Moment("gorge-texts", null, world => world.FindAll<Game.Hud.DamageTextBase>().Count(t => t.IsShown) >= 4, 2));
+
+    public static Series Snow(ContentIndex index) => Fight(index, "On the snow", ChapterOne.FrostwoodTrail.StageAddress.Key,
+        new Moment("snow-fight", world => WalkUp(world, 2.5f), Engaged, 60));
+
     private static Series Fight(ContentIndex index, string name, string stage, params Moment[] moments) => new(name,
         world => StageSeries.Load(index, world, SceneKeys.NameOf(stage)),
         world => StageSeries.IsUp(world) && GameplayPartyManager.Instance?.ActiveHeroObj is not null, moments);
