@@ -17,16 +17,16 @@ namespace Orvo.Content.Rendering;
 public static class StageLooks
 {
     /// <summary>
-    /// The canyon's look at <paramref name="time"/>. By day the dust glows in a warm sun; at dusk and by night the sky
-    /// already colours the light, so the dust thins and the sun tint is left off: laid over the dusk's own rose haze
-    /// the two washed the hollow into one pale orange, and a warm sun by night made the moonlit canyon read as a dull day.
-    /// </summary>
-    /// <summary>
     /// Metres over which the canyon's dust thickens in from none at the camera: a fight a dozen metres off stays clear
     /// and the dust gathers on the far walls and slopes, where it gives the place its warm air.
     /// </summary>
     public const float ClearReach = 42f;
 
+    /// <summary>
+    /// The canyon's look at <paramref name="time"/>. By day the dust glows in a warm sun; at dusk and by night the sky
+    /// already colours the light, so the dust thins and the sun tint is left off: laid over the dusk's own rose haze
+    /// the two washed the hollow into one pale orange, and a warm sun by night made the moonlit canyon read as a dull day.
+    /// </summary>
     public static Volume Canyon(Transform parent, Art.Places.TimeOfDay time = Art.Places.TimeOfDay.Day)
     {
         var day = time == Art.Places.TimeOfDay.Day;
