@@ -65,7 +65,18 @@ internal static class FightSeries
     // of a crowded melee, and the name plates over the bright sand and snow.
     public static Series Gorge(ContentIndex index) => Fight(index, "In the gorge", ChapterOne.EmberGorge.StageAddress.Key,
         new Moment("gorge-fight", world => WalkUp(world, 2.5f), Engaged, 30),
-        new Moment("gorge-texts", null, world => world.FindAll<Game.Hud.DamageTextBase>().Count(t => t.IsShown) >= 4, 2));
+        new Moment("gorge-texts", Flurry, null, 3));
+
+    // A flurry of hits landing in one breath on the foe the leader faces, as a combo's last blows and a skill's ticks do.
+    private static void Flurry(World world)
+    {
+        var hero = GameplayPartyManager.Instance!.ActiveHeroObj!.Transform;
+        var foe = hero.Position + hero.Forward * 2.5f + Vector3.UnitY * 1.4f;
+        var texts = Game.Hud.DamageTextManager.Instance!;
+        foreach (var (shown, critical) in new[] { ("128", false), ("96", false), ("412", true), ("131", false), ("87", false) })
+            texts.SpawnDamageText(new Game.Units.Damage.DamageTextRequest { displayText = shown, isCritical = critical, isActiveCharactersDmg = true, position = foe });
+        texts.SpawnDamageText(new Game.Units.Damage.DamageTextRequest { presetId = "skill_use", displayText = "Rising Gale", isActiveCharactersDmg = true, position = foe });
+    }
 
     public static Series Snow(ContentIndex index) => Fight(index, "On the snow", ChapterOne.FrostwoodTrail.StageAddress.Key,
         new Moment("snow-fight", world => WalkUp(world, 2.5f), Engaged, 60));
