@@ -49,9 +49,11 @@ internal static class WorldCanvas
 
     /// <summary>
     /// A label over a soft dark backing fitted to its words, with a dark copy under it offset down-right, so it reads
-    /// on grass, sky and snow alike. Only the face need be written: the copy and the backing follow it.
+    /// on grass, sky and snow alike. Only the face need be written: the copy and the backing follow it. A label drawn
+    /// many times over (every foe's name) may go on the backing alone (<paramref name="copy"/> false), a glyph quad
+    /// less a letter.
     /// </summary>
-    public static (GameObject Node, Label Text, Label Shadow) Shadowed(string name, float size, bool bold, Color color, TextAlign align = TextAlign.Center, float drop = 2.5f)
+    public static (GameObject Node, Label Text, Label Shadow) Shadowed(string name, float size, bool bold, Color color, TextAlign align = TextAlign.Center, float drop = 2.5f, bool copy = true)
     {
         var node = Kit.Node(name);
         var back = Kit.Image(ThemeSprites.SoftBacking, Backing, "Backing").Anchor(new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
@@ -63,8 +65,9 @@ internal static class WorldCanvas
         shadow.Rect().Stretch(0);
         shadow.Rect().AnchoredPosition = new Vector2(drop, -drop);
         back.SetActive(false);
+        shadow.SetActive(copy);
         var layers = node.AddComponent<LabelBacking>();
-        (layers.face, layers.shadow, layers.backing) = (label, shadowLabel, back.Rect());
+        (layers.face, layers.shadow, layers.backing) = (label, copy ? shadowLabel : null, back.Rect());
         return (node, label, shadowLabel);
     }
 }

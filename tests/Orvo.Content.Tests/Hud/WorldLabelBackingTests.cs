@@ -32,13 +32,15 @@ public sealed class WorldLabelBackingTests : ContentWorld
     {
         var o = Make(template);
         var layers = Assert.Single(o.GetComponentsInChildren<LabelBacking>(includeInactive: true));
-        var (face, shadow, backing) = (layers.face!, layers.shadow!, layers.backing!);
+        var (face, shadow, backing) = (layers.face!, layers.shadow, layers.backing!);
 
         foreach (var text in new[] { "Lv.12 Thornpup", "7", "Rising Gale" })
         {
             face.Text = text;
             Step(1);
-            Assert.Equal((text, face.FontSize, face.Bold), (shadow.Text, shadow.FontSize, shadow.Bold));
+            // A foe's name goes on the backing alone; every other label keeps its drop copy saying the same.
+            Assert.Equal(template == "enemy bar", shadow is null);
+            if (shadow is not null) Assert.Equal((text, face.FontSize, face.Bold), (shadow.Text, shadow.FontSize, shadow.Bold));
             Assert.True(backing.GameObject.ActiveInHierarchy, $"no backing behind \"{text}\"");
             var colour = backing.GameObject.GetComponent<Image>()!.Color;
             Assert.True(colour.A >= 0.5f && MathF.Max(colour.R, MathF.Max(colour.G, colour.B)) < 0.15f, $"backing {colour} is not dark");
