@@ -16,7 +16,9 @@ namespace Orvo.Content.Hud;
 /// </summary>
 public static class DamageTextTemplates
 {
-    private static readonly Vector2 Size = new(360, 90);
+    // About the words' own size, icon included: a text's canvas that passes behind a screen panel is left out whole,
+    // so a wider box hid numbers that stood clear of the panels, round the edges of a crowded fight.
+    private static readonly Vector2 Size = new(200, 56);
 
     // A deeper drop than the bars' captions: numbers pop over bright grass, haze and spell light.
     private const float NumberShadow = 3.5f;

@@ -32,7 +32,7 @@ public static class HpBarTemplates
         var canvas = WorldCanvas.Under(root, new Vector2(Width + 40, 66), lift: 0.1f, standing: true);
         bar.CanvasGroup = canvas.AddComponent<CanvasGroup>();
         bar.CanvasGroup.Alpha = 0f;
-        var (title, label, _) = WorldCanvas.Shadowed("Title", 17, true, Palette.Text);
+        var (title, label, _) = WorldCanvas.Shadowed("Title", 17, true, Palette.Text, copy: false);
         canvas.Add(title.Anchor(new Vector2(0.5f), new Vector2(0, 16), new Vector2(Width + 40, 24)));
         bar.Title = label;
         var (track, slider, damaged) = Track(EnemyHp, Height);

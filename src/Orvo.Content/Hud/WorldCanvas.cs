@@ -44,17 +44,30 @@ internal static class WorldCanvas
         return o;
     }
 
-    /// <summary>A label with a dark copy under it, offset down-right, so it reads on grass, sky and snow alike.</summary>
-    public static (GameObject Node, Label Text, Label Shadow) Shadowed(string name, float size, bool bold, Color color, TextAlign align = TextAlign.Center, float drop = 2.5f)
+    /// <summary>The backing's colour: the drop copy's ink, thinned so the ground still shows through round the words.</summary>
+    public static readonly Color Backing = new(0.03f, 0.04f, 0.08f, 0.62f);
+
+    /// <summary>
+    /// A label over a soft dark backing fitted to its words, with a dark copy under it offset down-right, so it reads
+    /// on grass, sky and snow alike. Only the face need be written: the copy and the backing follow it. A label drawn
+    /// many times over (every foe's name) may go on the backing alone (<paramref name="copy"/> false), a glyph quad
+    /// less a letter.
+    /// </summary>
+    public static (GameObject Node, Label Text, Label Shadow) Shadowed(string name, float size, bool bold, Color color, TextAlign align = TextAlign.Center, float drop = 2.5f, bool copy = true)
     {
         var node = Kit.Node(name);
+        var back = Kit.Image(ThemeSprites.SoftBacking, Backing, "Backing").Anchor(new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var shadow = Kit.Label(out var shadowLabel, new TextLook(size, bold, new Color(0.03f, 0.04f, 0.08f, 0.9f)), "", align).Stretch();
         shadowLabel.Wrap = false;
         var face = Kit.Label(out var label, new TextLook(size, bold, color), "", align).Stretch();
         label.Wrap = false;
-        node.Add(shadow, face);
+        node.Add(back, shadow, face);
         shadow.Rect().Stretch(0);
         shadow.Rect().AnchoredPosition = new Vector2(drop, -drop);
+        back.SetActive(false);
+        shadow.SetActive(copy);
+        var layers = node.AddComponent<LabelBacking>();
+        (layers.face, layers.shadow, layers.backing) = (label, copy ? shadowLabel : null, back.Rect());
         return (node, label, shadowLabel);
     }
 }

@@ -17,6 +17,12 @@ namespace Orvo.Content.Rendering;
 public static class StageLooks
 {
     /// <summary>
+    /// Metres over which the canyon's dust thickens in from none at the camera: a fight a dozen metres off stays clear
+    /// and the dust gathers on the far walls and slopes, where it gives the place its warm air.
+    /// </summary>
+    public const float ClearReach = 42f;
+
+    /// <summary>
     /// The canyon's look at <paramref name="time"/>. By day the dust glows in a warm sun; at dusk and by night the sky
     /// already colours the light, so the dust thins and the sun tint is left off: laid over the dusk's own rose haze
     /// the two washed the hollow into one pale orange, and a warm sun by night made the moonlit canyon read as a dull day.
@@ -34,14 +40,14 @@ public static class StageLooks
         dust.intensity.Value = 1f;
         // The plainer curve keeps more colour, so at dusk the grade draws a little out again: the rock stays red, not one orange.
         dust.Saturation.Value = time == Art.Places.TimeOfDay.Dusk ? 0.8f : 0.95f;
-        dust.Y_Depth_Color.Value = (time == Art.Places.TimeOfDay.Night ? Color.Hex("#C4CCE4") : Color.Hex("#F2C9A8")).WithAlpha(day ? 0.35f : 0.25f);
+        dust.Y_Depth_Color.Value = (time == Art.Places.TimeOfDay.Night ? Color.Hex("#C4CCE4") : Color.Hex("#F2C9A8")).WithAlpha(day ? 0.22f : 0.2f);
         dust.Sun_Switch_1.Value = day;
         dust.Sun_Color.Value = Color.Hex("#FFD7A8");
         dust._Fog.Value = DustNoise;
         dust._Intensity.Value = 4f;
-        dust._Max.Value = day ? 0.35f : 0.18f;
+        dust._Max.Value = day ? 0.2f : 0.12f;
         dust._Range.Value = 3f;
-        dust._Range_2.Value = 2f;
+        dust._Range_2.Value = ClearReach / 12f;
         dust._Fog_Speed.Value = 40f;
         dust._Fog_Direction.Value = 20f;
         volume.GameObject.AddComponent<CustomTonemapRendererFeature>();

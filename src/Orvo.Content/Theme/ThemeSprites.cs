@@ -7,7 +7,7 @@ namespace Orvo.Content.Theme;
 /// <summary>The white shapes the theme tints: rounded panels (nine-sliced), pills, circles, a soft shadow, a tick and a chevron. Drawn once on first use.</summary>
 public static class ThemeSprites
 {
-    private static Sprite? s_panel, s_small, s_pill, s_circle, s_shadow, s_tick, s_chevron, s_ring, s_edge, s_edgeLit, s_fade;
+    private static Sprite? s_panel, s_small, s_pill, s_circle, s_shadow, s_tick, s_chevron, s_ring, s_edge, s_edgeLit, s_fade, s_backing;
 
     public static Sprite Panel => s_panel ??= Rounded("Panel", Space.Radius);
     public static Sprite PanelSmall => s_small ??= Rounded("Panel small", Space.RadiusSmall);
@@ -22,6 +22,15 @@ public static class ThemeSprites
     {
         p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 9);
         c.DrawRoundRect(new SKRect(20, 20, 76, 76), Space.Radius, Space.Radius, p);
+    });
+    /// <summary>
+    /// A soft dark-behind-text shape, drawn whole and stretched as one quad: its core is wide and its edge a short
+    /// blur, so stretched round a line of words it stays solid under them and fades just past them.
+    /// </summary>
+    public static Sprite SoftBacking => s_backing ??= Draw("Soft backing", 64, 0, (c, p) =>
+    {
+        p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
+        c.DrawRoundRect(new SKRect(8, 8, 56, 56), 18, 18, p);
     });
     public static Sprite Tick => s_tick ??= Draw("Tick", 64, 0, (c, p) =>
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Tweening;
@@ -76,6 +77,25 @@ public abstract class DamageTextBase : Component
             shadowText.FontSize = request.fontSize;
         }
         if (request is { followTarget: true, target: { } target }) StartRoutine(Follow(target));
+    }
+
+    /// <summary>
+    /// Where the text shows on screen seen from <paramref name="camera"/>: a box in the camera's view plane at one
+    /// metre's depth (sideways and up over depth), the same at every distance as the text keeps its screen size. Null
+    /// for a text with no screen size or one behind the camera.
+    /// </summary>
+    public Rect? ScreenBox(Camera camera)
+    {
+        if (screenCanvas is null || damageText is null || screenSizeDepth <= 0f || camera.Orthographic) return null;
+        var view = camera.Transform;
+        var offset = Transform.Position - view.Position;
+        var depth = Vector3.Dot(offset, view.Forward);
+        if (depth <= camera.NearClip) return null;
+        var scale = _canvasScale != 0f ? _canvasScale : screenCanvas.LocalScale.X;
+        var unit = scale * WorldBarLayout.ScreenScale(camera, Transform.Position, screenSizeDepth) / depth;
+        var size = new Vector2(damageText.PreferredWidth, damageText.FontSize) * unit;
+        var centre = new Vector2(Vector3.Dot(offset, view.Right), Vector3.Dot(offset, view.Up)) / depth;
+        return new Rect(centre.X - size.X * 0.5f, centre.Y - size.Y * 0.5f, size.X, size.Y);
     }
 
     /// <summary>Back to the preset this text came from; called by the pop clip's end or by a fade.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Registry;
@@ -107,14 +108,60 @@ public sealed class DamageTextManager : Component, IGameplayObject
     /// <summary>Back to the pool that made the text (not the one its request named).</summary>
     public void DespawnDamageText(DamageTextBase damageText)
     {
+        _shown.Remove(damageText);
         var id = string.IsNullOrEmpty(damageText.OwnerPresetId) ? damageText.Id : damageText.OwnerPresetId;
         Preset(id).Despawn(damageText);
     }
 
-    private static void Pop(DamageTextBase? text, DamageTextRequest request)
+    private void Pop(DamageTextBase? text, DamageTextRequest request)
     {
         if (text is null) return;
         text.PopDamageText(request);
         text.GameObject.SetActive(true);
+        _shown.RemoveAll(t => !t.Exists || !t.IsShown || t == text);
+        if (Camera.Main is { } camera) Spread(text, request, camera);
+        _shown.Add(text);
+    }
+
+    // The texts on show, newest last, for a new one to keep clear of.
+    private readonly List<DamageTextBase> _shown = [];
+
+    /// <summary>Room left between two texts, in parts of a line.</summary>
+    private const float SpreadGap = 0.15f;
+
+    // Where a text may move to clear the others, in slots and lines from where it landed, nearest first: above and
+    // below before either side, as a side step carries a text across the world, where a near wall may stand in front
+    // of it; so a flurry of hits gathers round the foe instead of climbing off the screen or into the rocks.
+    private static readonly Vector2[] SpreadSpots = [.. Enumerable.Range(-2, 6)
+        .SelectMany(row => new[] { 0, 1, -1 }.Select(column => new Vector2(column, row)))
+        .Where(spot => spot != Vector2.Zero)
+        .OrderBy(spot => spot.X * spot.X * 2.25f + spot.Y * spot.Y).ThenBy(spot => -spot.Y)];
+
+    /// <summary>
+    /// A text that would show over another on screen moves to the nearest free spot round where it landed (a hit's
+    /// numbers land in the same spot in a crowded fight): each one then reads on its own.
+    /// </summary>
+    private void Spread(DamageTextBase text, DamageTextRequest request, Camera camera)
+    {
+        if (text.ScreenBox(camera) is not { } box || Free(box, camera)) return;
+        // Sideways by a slot about three digits wide, whatever this text's own width: a long caption does not fly off.
+        var step = new Vector2(box.Height * (2.6f + SpreadGap), box.Height * (1f + SpreadGap));
+        foreach (var spot in SpreadSpots)
+        {
+            var offset = spot * step;
+            if (!Free(box with { X = box.X + offset.X, Y = box.Y + offset.Y }, camera)) continue;
+            var depth = Vector3.Dot(text.Transform.Position - camera.Transform.Position, camera.Transform.Forward);
+            var move = (camera.Transform.Right * offset.X + camera.Transform.Up * offset.Y) * depth;
+            text.Transform.Position += move;
+            request.position += move;
+            return;
+        }
+    }
+
+    private bool Free(Rect box, Camera camera)
+    {
+        foreach (var other in _shown)
+            if (other.ScreenBox(camera) is { } taken && taken.Overlaps(box)) return false;
+        return true;
     }
 }

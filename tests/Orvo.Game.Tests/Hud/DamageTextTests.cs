@@ -190,4 +190,35 @@ public sealed class DamageTextTests : UnitWorld
         // World size grows with depth as the screen size stays: 8 times the depth, 8 times the scale.
         Assert.Equal(8f, b.LocalScale.X / a.LocalScale.X, 2);
     }
+
+    [Fact]
+    public void Texts_popped_on_one_spot_stack_apart_and_a_lone_one_stays_where_it_landed()
+    {
+        HudRig.MainCamera(Vector3.Zero);
+        var preset = HudRig.Preset("default", poolSize: 20);
+        preset.damageTextPrefab = new Template("sized text", o =>
+        {
+            var text = o.AddComponent<DamageTextSimple>();
+            text.canvasGroup = o.AddComponent<CanvasGroup>();
+            var canvas = GameObject.Create<RectTransform>("Canvas", o.Transform);
+            text.damageText = canvas.AddComponent<Label>();
+            (text.screenCanvas, text.screenSizeDepth) = (canvas.Transform, 6f);
+            canvas.Transform.LocalScale = new Vector3(0.018f);
+        });
+        var texts = HudRig.Texts(preset);
+        var spot = new Vector3(0.3f, 1f, 8f);
+        foreach (var shown in new[] { "128", "64", "Rising Gale", "1024", "7", "CRITICAL" })
+            texts.SpawnDamageText(new DamageTextRequest { displayText = shown, position = spot, isActiveCharactersDmg = true });
+        var aside = new DamageTextRequest { displayText = "12", position = new Vector3(-12f, 1f, 8f), isActiveCharactersDmg = true };
+        texts.SpawnDamageText(aside);
+
+        var camera = Engine.Graphics.Camera.Main!;
+        var boxes = texts.GetComponentsInChildren<DamageTextSimple>().Where(t => t.IsShown).Select(t => t.ScreenBox(camera)!.Value).ToList();
+        Assert.Equal(7, boxes.Count);
+        for (var i = 0; i < boxes.Count; i++)
+            for (var j = i + 1; j < boxes.Count; j++)
+                Assert.False(boxes[i].Overlaps(boxes[j]), $"texts {i} and {j} show over each other: {boxes[i]} and {boxes[j]}");
+        Assert.Equal(new Vector3(-12f, 1f, 8f), aside.position);
+        Assert.All(texts.Shown(), r => Assert.Equal(spot.Z, r.position.Z, 3));
+    }
 }

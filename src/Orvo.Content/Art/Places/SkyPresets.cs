@@ -13,7 +13,7 @@ public static class SkyPresets
         0.35f, 0.26f, 12f, 6f, 0f, Color.White);
 
     public static readonly SkyPreset Canyon = new(
-        Color.Hex("#2F8FE8"), Color.Hex("#FFE2B0"), Color.Hex("#D8A878"), Color.Hex("#F4D2A4"), 45f, 190f,
+        Color.Hex("#2F8FE8"), Color.Hex("#FFE2B0"), Color.Hex("#D8A878"), Color.Hex("#F4D2A4"), 75f, 200f,
         Color.Hex("#9AB4E0"), Color.Hex("#C8987A"), Color.Hex("#7A4A32"), 0.6f,
         Color.Hex("#FFE8C4"), 1.0f, new Vector2(58f, 30f), 0.05f,
         0.3f, 0.24f, 16f, 8f, 0f, Color.Hex("#FFF6EA"));

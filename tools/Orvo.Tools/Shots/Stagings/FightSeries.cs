@@ -61,6 +61,26 @@ internal static class FightSeries
     public static Series Night(ContentIndex index) => Fight(index, "At night", ChapterOne.FrostwoodNight.StageAddress.Key,
         new Moment("night-sight", world => WalkUp(world, 2.5f), Engaged, 20));
 
+    // Ember Gorge by day and the snow of Frostwood Trail a few seconds into their first fights: the floating texts
+    // of a crowded melee, and the name plates over the bright sand and snow.
+    public static Series Gorge(ContentIndex index) => Fight(index, "In the gorge", ChapterOne.EmberGorge.StageAddress.Key,
+        new Moment("gorge-fight", world => WalkUp(world, 2.5f), Engaged, 30),
+        new Moment("gorge-texts", Flurry, null, 3));
+
+    // A flurry of hits landing in one breath on the foe the leader faces, as a combo's last blows and a skill's ticks do.
+    private static void Flurry(World world)
+    {
+        var hero = GameplayPartyManager.Instance!.ActiveHeroObj!.Transform;
+        var foe = hero.Position + hero.Forward * 2.5f + Vector3.UnitY * 1.4f;
+        var texts = Game.Hud.DamageTextManager.Instance!;
+        foreach (var (shown, critical) in new[] { ("128", false), ("96", false), ("412", true), ("131", false), ("87", false) })
+            texts.SpawnDamageText(new Game.Units.Damage.DamageTextRequest { displayText = shown, isCritical = critical, isActiveCharactersDmg = true, position = foe });
+        texts.SpawnDamageText(new Game.Units.Damage.DamageTextRequest { presetId = "skill_use", displayText = "Rising Gale", isActiveCharactersDmg = true, position = foe });
+    }
+
+    public static Series Snow(ContentIndex index) => Fight(index, "On the snow", ChapterOne.FrostwoodTrail.StageAddress.Key,
+        new Moment("snow-fight", world => WalkUp(world, 2.5f), Engaged, 60));
+
     private static Series Fight(ContentIndex index, string name, string stage, params Moment[] moments) => new(name,
         world => StageSeries.Load(index, world, SceneKeys.NameOf(stage)),
         world => StageSeries.IsUp(world) && GameplayPartyManager.Instance?.ActiveHeroObj is not null, moments);

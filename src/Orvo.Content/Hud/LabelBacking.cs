@@ -1,0 +1,44 @@
+using System.Numerics;
+using Orvo.Engine.Scenes;
+using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Text;
+
+namespace Orvo.Content.Hud;
+
+/// <summary>
+/// Keeps a world label's dark layers with its text: the drop copy says what the face says, and the soft backing
+/// sits round the words at their width, so a name or a number reads over snow, sand and sky alike. Nothing is laid
+/// out again while the text stays the same.
+/// </summary>
+public sealed class LabelBacking : Component
+{
+    /// <summary>How far the backing reaches past the words, in font sizes: wide enough that its soft edge clears them.</summary>
+    public static readonly Vector2 Reach = new(0.9f, 0.35f);
+
+    public Label? face { get; set; }
+
+    public Label? shadow { get; set; }
+
+    public RectTransform? backing { get; set; }
+
+    private (string? Text, float Size, bool Bold, Engine.Maths.Rect Box) _fitted;
+
+    protected override void LateUpdate() => Fit();
+
+    /// <summary>Brings the layers up to the face's text now.</summary>
+    public void Fit()
+    {
+        if (face is null) return;
+        var key = (face.Text, face.FontSize, face.Bold, face.Rect.Rect);
+        if (key == _fitted) return;
+        _fitted = key;
+        if (shadow is not null) (shadow.Text, shadow.FontSize, shadow.Bold) = (face.Text, face.FontSize, face.Bold);
+        if (backing is null) return;
+        var words = face.TextBounds;
+        var shown = face.PlainText.Trim().Length > 0;
+        if (backing.GameObject.ActiveSelf != shown) backing.GameObject.SetActive(shown);
+        if (!shown) return;
+        backing.SizeDelta = new Vector2(words.Width, words.Height) + 2f * face.FontSize * Reach;
+        backing.AnchoredPosition = words.Center - face.Rect.Rect.Center;
+    }
+}

@@ -1,0 +1,34 @@
+using Orvo.Content.Art.Places;
+using Orvo.Content.Foundation;
+using Orvo.Content.Rendering;
+using Orvo.Game.Rendering.Passes;
+
+namespace Orvo.Content.Tests.StageLook;
+
+/// <summary>
+/// The canyon's warm air lies on its far walls, not over its fights: by day and at dusk its distance haze starts
+/// well past the ground a fight covers and is whole before the lowest preset's far clip, and the dust of the presets
+/// that draw it thickens in only past that ground.
+/// </summary>
+public sealed class CanyonAirTests : ContentWorld
+{
+    // How far off a fight's farthest foe stands, with the walls round it: this much stays clear of haze.
+    private const float FightReach = 60f;
+
+    [Theory]
+    [InlineData(TimeOfDay.Day)]
+    [InlineData(TimeOfDay.Dusk)]
+    public void The_haze_starts_past_the_fight_and_is_whole_before_the_far_clip(TimeOfDay time)
+    {
+        var sky = SkyPresets.Canyon.At(time);
+        Assert.True(sky.FogStart >= FightReach, $"the haze starts {sky.FogStart} m off, over the fight");
+        Assert.True(sky.FogEnd > sky.FogStart && sky.FogEnd <= PlayerDataSettings.Potato.renderDistance,
+            $"the haze ends at {sky.FogEnd} m, past the lowest preset's far clip at {PlayerDataSettings.Potato.renderDistance} m");
+
+        var dust = StageLooks.Canyon(new Engine.Scenes.GameObject("Look").Transform, time).Profile.Components.OfType<Post_pro_1VolumeComponent>().Single();
+        // The shader's dust fades in over twelve times its second range, in metres.
+        Assert.True(dust._Range_2.Value * 12f >= FightReach * 0.6f, $"the dust is whole {dust._Range_2.Value * 12f} m off");
+        // Thin, but there: the place keeps its dust.
+        Assert.InRange(dust._Max.Value, 0.05f, 0.25f);
+    }
+}
