@@ -83,6 +83,33 @@ public sealed class CameraSightlineTests : CameraRig
         Assert.True(fades == prop.InTheWay, $"{name}: in the way {prop.InTheWay}");
     }
 
+    // A tree as the places grow it: a slim trunk collider at its foot and a crown of leaves, a mesh with no collider,
+    // hung where the row says (0 at the hero, 1 at the camera, x beside the line). The trunk stands well off the line.
+    [Theory]
+    [InlineData("camera inside the crown", 1f, 0f, 3f, true)]
+    [InlineData("crown between the camera and the hero", 0.5f, 0f, 1.5f, true)]
+    [InlineData("crown beside the line", 0.5f, 2.5f, 1.5f, false)]
+    public void A_tree_crown_fades_while_the_camera_is_inside_it_or_it_hides_the_hero(string name, float along, float x, float size, bool fades)
+    {
+        StepSeconds(1f);
+        var free = Eye;
+        var crownAt = Vector3.Lerp(Anchor.Transform.Position, free, along) + new Vector3(x, 0f, 0f);
+        var tree = new GameObject(name) { Layer = GameLayers.Environment };
+        tree.Transform.Position = new Vector3(crownAt.X + 4f, 0f, crownAt.Z);
+        var trunk = tree.AddComponent<CapsuleCollider>();
+        (trunk.Radius, trunk.Height, trunk.Center) = (0.3f, 3f, new Vector3(0f, 1.5f, 0f));
+        var crown = new GameObject("Crown") { Layer = GameLayers.Environment };
+        crown.Transform.SetParent(tree.Transform, false);
+        crown.Transform.Position = crownAt;
+        var leaves = crown.AddComponent<MeshRenderer>();
+        leaves.Mesh = MeshShapes.Box(new Vector3(size));
+        var prop = tree.AddComponent<SeeThroughProp>();
+        StepSeconds(0.5f);
+        Assert.True(fades == prop.InTheWay, $"{name}: in the way {prop.InTheWay}, camera at {Eye}, crown at {crownAt}");
+        Assert.Equal(fades ? SeeThroughProp.FadedOpacity : 1f, prop.Opacity, 3);
+        Assert.False(Camera.ActiveVirtualCamera!.Collider!.IsPulledIn, $"{name}: the tree pulled the camera in");
+    }
+
     [Theory]
     [InlineData(0f, 0f, true)]
     [InlineData(0.5f, 0f, true)]

@@ -6,7 +6,9 @@ namespace Orvo.Game.Rendering.Cameras;
 
 /// <summary>
 /// A prop the camera looks through rather than stops at (a tree, a post, a crate): it never pulls the camera in, and
-/// while it stands between the camera and the hero it fades to a dither by its renderers' opacity, then back.
+/// while it stands between the camera and the hero, or the camera is inside it, it fades to a dither by its
+/// renderers' opacity, then back. Its extent is what it shows as well as what it blocks: a tree's crown has no
+/// collider, but a camera inside it would see only leaves.
 /// </summary>
 public sealed class SeeThroughProp : Component
 {
@@ -29,7 +31,7 @@ public sealed class SeeThroughProp : Component
 
     public float Opacity => _opacity;
 
-    /// <summary>The space the prop takes up, its colliders' bounds together.</summary>
+    /// <summary>The space the prop takes up: its colliders' and its meshes' bounds together.</summary>
     public Engine.Maths.Bounds? Bounds { get; private set; }
 
     /// <summary>Whether a collider is level geometry that holds the camera in front of it.</summary>
@@ -41,14 +43,18 @@ public sealed class SeeThroughProp : Component
         _renderers.Clear();
         _renderers.AddRange(GetComponentsInChildren<Renderer>(true));
         Bounds = null;
-        foreach (var c in GetComponentsInChildren<Engine.Physics.Collider>())
+        foreach (var c in GetComponentsInChildren<Engine.Physics.Collider>()) Take(c.Bounds);
+        foreach (var r in _renderers)
+            if (r is MeshRenderer { Mesh: not null } mesh) Take(mesh.WorldBounds);
+    }
+
+    private void Take(Engine.Maths.Bounds part)
+    {
+        if (Bounds is not { } b) Bounds = part;
+        else
         {
-            if (Bounds is not { } b) Bounds = c.Bounds;
-            else
-            {
-                b.Encapsulate(c.Bounds);
-                Bounds = b;
-            }
+            b.Encapsulate(part);
+            Bounds = b;
         }
     }
 

@@ -42,6 +42,20 @@ internal static class GladeSeries
             quests.ReceiveNewQuest(Content.Quests.GladeQuests.WardensRequest).Forget("taking the warden's chain for a picture");
             Stand(GladeKit.On(-6f, -18f), 330f);
         }, null, 90),
+        // With a pine at the hero's back, the camera hangs in its lowest boughs: the leaves fade and the hero stays in view.
+        new("glade-by-a-tree", _ =>
+        {
+            var near = GladeKit.On(-6f, -18f);
+            Game.Rendering.Cameras.SeeThroughProp? tree = null;
+            foreach (var prop in Game.Rendering.Cameras.SeeThroughProp.Live)
+                if (prop.GameObject.Name.EndsWith("Pine tree", StringComparison.Ordinal)
+                    && (tree is null || Vector3.Distance(prop.Transform.Position, near) < Vector3.Distance(tree.Transform.Position, near)))
+                    tree = prop;
+            var foot = tree?.Transform.Position ?? near;
+            var forward = new Vector3(MathF.Sin(330f * MathF.PI / 180f), 0f, MathF.Cos(330f * MathF.PI / 180f));
+            var at = foot + forward * 5.6f;
+            Stand(GladeKit.On(at.X, at.Z), 330f);
+        }, null, 60),
         new("glade-puzzle-midsolve", world =>
         {
             var crystals = world.FindAll<OpenWorldPuzzle>(includeInactive: true).First(p => p.puzzleId == "crystals");
