@@ -98,6 +98,7 @@ public sealed class GameWindow : IDisposable
             return null;
         }
         s_quitAsked = false;
+        GlCommandThread.Request();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var vsync = App.IsConfigured && App.VerticalSync;
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
