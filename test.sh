@@ -208,6 +208,17 @@ for thread in payload.get("threads", []):
 PY
   fi
 done
+# A test host ended for hanging leaves a small dump: the managed stack of each of its threads says where it waited.
+hangs=("$results"/*/*hangdump*.dmp)
+if [ -e "${hangs[0]}" ]; then
+  dump_tool="$results/dump-tool/dotnet-dump"
+  [ -x "$dump_tool" ] || dotnet tool install --tool-path "$results/dump-tool" dotnet-dump >/dev/null 2>&1 || echo "could not install the dump reader"
+  for dump in "${hangs[@]}"; do
+    echo "HUNG: $(basename "$dump")"
+    [ -x "$dump_tool" ] && "$dump_tool" analyze "$dump" -c "clrstack -all" -c exit 2>&1 \
+      | grep -E "OS Thread Id|^[0-9A-Fa-f]{8,} [0-9A-Fa-f]{8,} " | grep -v "CatchHandlerFrame" | sed 's/^[0-9A-Fa-f]* [0-9A-Fa-f]* /    /' | head -400
+  done
+fi
 [ "$status" -ne 0 ] && [ "$failed" -eq 0 ] && failed=1
 echo "$passed passed, $failed failed"
 [ "$failed" -eq 0 ]
