@@ -3,6 +3,7 @@ using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Progression;
 using Orvo.Game.Progression.Tracker;
+using Orvo.Game.Progression.TimeBased;
 
 namespace Orvo.Content.Tests.Quests;
 
@@ -25,6 +26,26 @@ public sealed class QuestTextTests : ContentWorld
             Assert.Equal(language == "id" ? "Bersihkan padang rumput" : "Clear the meadow", QuestTrackerUI.Heading(manager.database.initialQuest!.quests[0]));
             // A chain offered in a talk is marked as a quest in the same language as its title.
             Assert.Equal(language == "id" ? "[Misi] Permintaan Sang Penjaga" : "[Quest] The Warden's Request", Game.Story.Dialogue.DialogueTrigger.QuestOfferText(GladeQuests.WardensRequest));
+        });
+    }
+
+    // Under the quests' "Repeatable" tab the heading says how often the shown group renews, in the player's
+    // language, rather than naming the daily, weekly or permanent tab beside it.
+    [Theory]
+    [InlineData("en", TimeBasedQuestGroupType.Daily, "Renewed each day")]
+    [InlineData("en", TimeBasedQuestGroupType.Weekly, "Renewed each week")]
+    [InlineData("en", TimeBasedQuestGroupType.Permanent, "Always open")]
+    [InlineData("id", TimeBasedQuestGroupType.Daily, "Diperbarui setiap hari")]
+    [InlineData("id", TimeBasedQuestGroupType.Permanent, "Selalu terbuka")]
+    public void The_repeatable_quests_heading_says_how_often_they_renew(string language, TimeBasedQuestGroupType type, string heading)
+    {
+        Screens.LobbyTextTests.In(language, () =>
+        {
+            var list = new GameObject("Repeatable quests").AddComponent<Game.Lobby.Quests.RepeatableQuestListUI>();
+            list.headerText = new GameObject("Heading").AddComponent<Engine.Ui.Text.Label>();
+            list.groupType = type == TimeBasedQuestGroupType.Daily ? TimeBasedQuestGroupType.Weekly : TimeBasedQuestGroupType.Daily;
+            list.SetCategory(type);
+            Assert.Equal(heading, list.headerText.Text);
         });
     }
 
