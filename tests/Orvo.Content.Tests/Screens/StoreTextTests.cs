@@ -48,27 +48,6 @@ public sealed class StoreTextTests : ContentWorld
             Assert.Equal((owned, free), (window.itemOwned.Text, window.itemPrice.Text));
         });
 
-    // The login calendar's days ahead read locked, as the event calendars' do, rather than a greyed "Claim"; a day
-    // reached reads claim, a day taken claimed.
-    [Theory]
-    [InlineData("en", "Locked", "Claim", "Claimed")]
-    [InlineData("id", "Terkunci", "Klaim", "Sudah diklaim")]
-    public void A_login_day_ahead_reads_locked_until_it_is_reached(string language, string locked, string claim, string claimed)
-    {
-        LobbyTextTests.In(language, () =>
-        {
-            var day = new Engine.Scenes.GameObject("Day").AddComponent<Game.Shop.Rewards.DailyLoginRewardUI_DailyContent>();
-            day.claimText = new Engine.Scenes.GameObject("Claim").AddComponent<Label>();
-            day.Setup(new Game.Inventory.ItemAmount("gold", 100), 4);
-            day.SetLocked(true);
-            Assert.Equal(locked, day.claimText.Text);
-            day.SetLocked(false);
-            Assert.Equal(claim, day.claimText.Text);
-            day.SetObtained(true);
-            Assert.Equal(claimed, day.claimText.Text);
-        });
-    }
-
     // A player who opened the store, then changed the language in the settings, finds its tabs in the new language.
     [Fact]
     public void The_store_s_tabs_follow_a_change_of_language()

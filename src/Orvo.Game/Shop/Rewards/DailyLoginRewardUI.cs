@@ -91,7 +91,6 @@ public sealed class DailyLoginRewardUI : MenuBase
             var unlocked = Calendar.IsUnlocked(i);
             var claimed = unlocked && Calendar.eligibleClaimed[i];
             if (row.claimButton.Exists) row.claimButton.Interactable = unlocked && !claimed;
-            row.SetLocked(!unlocked);
             row.SetObtained(claimed);
             row.SetHighlight(unlocked && !claimed);
         }
@@ -135,9 +134,6 @@ public sealed class DailyLoginRewardUI_DailyContent : Component
 
     public bool IsObtained { get; private set; }
 
-    /// <summary>A day the calendar has not reached yet: its button says so, as the event calendars' do.</summary>
-    public bool IsLocked { get; private set; }
-
     protected override void OnDestroy() => ReleaseIcon();
 
     public void ReleaseIcon() => _icon.Unload(null);
@@ -156,19 +152,10 @@ public sealed class DailyLoginRewardUI_DailyContent : Component
         UpdateClaimUI();
     }
 
-    public void SetLocked(bool value)
-    {
-        IsLocked = value;
-        UpdateClaimUI();
-    }
-
-    public const string LockedKey = "menu/event/locked";
-
     public void UpdateClaimUI()
     {
         completeImg?.SetActive(IsObtained);
-        if (claimText.Exists)
-            claimText.Text = IsObtained ? ProgressClaimUI.ClaimedText : IsLocked ? Translations.GetOr(LockedKey, "Locked") : ProgressClaimUI.ClaimText;
+        if (claimText.Exists) claimText.Text = IsObtained ? ProgressClaimUI.ClaimedText : ProgressClaimUI.ClaimText;
     }
 
     public void SetHighlight(bool value) => highlight?.SetActive(value);
