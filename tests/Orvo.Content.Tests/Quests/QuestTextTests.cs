@@ -29,15 +29,15 @@ public sealed class QuestTextTests : ContentWorld
         });
     }
 
-    // Under the quests' "Repeatable" tab the heading says how often the shown group renews, in the player's
-    // language, rather than naming the daily, weekly or permanent tab beside it.
+    // The repeatable quests' heading names the group shown, in the player's language.
     [Theory]
-    [InlineData("en", TimeBasedQuestGroupType.Daily, "Renewed each day")]
-    [InlineData("en", TimeBasedQuestGroupType.Weekly, "Renewed each week")]
-    [InlineData("en", TimeBasedQuestGroupType.Permanent, "Always open")]
-    [InlineData("id", TimeBasedQuestGroupType.Daily, "Diperbarui setiap hari")]
-    [InlineData("id", TimeBasedQuestGroupType.Permanent, "Selalu terbuka")]
-    public void The_repeatable_quests_heading_says_how_often_they_renew(string language, TimeBasedQuestGroupType type, string heading)
+    [InlineData("en", TimeBasedQuestGroupType.Daily, "Daily Quests")]
+    [InlineData("en", TimeBasedQuestGroupType.Weekly, "Weekly Quests")]
+    [InlineData("en", TimeBasedQuestGroupType.Permanent, "Permanent Quests")]
+    [InlineData("en", (TimeBasedQuestGroupType)99, "Quests")]
+    [InlineData("id", TimeBasedQuestGroupType.Daily, "Misi Harian")]
+    [InlineData("id", TimeBasedQuestGroupType.Permanent, "Misi Permanen")]
+    public void The_repeatable_quests_heading_names_its_group_in_the_players_language(string language, TimeBasedQuestGroupType type, string heading)
     {
         Screens.LobbyTextTests.In(language, () =>
         {

@@ -36,8 +36,7 @@ public sealed class RepeatableQuestListUI : Component
         BuildOrRefreshList();
     }
 
-    // The heading says how often the shown group renews, in the player's language: under the "Repeatable" tab a
-    // bare "Daily Quests" would name the other tab.
+    // The heading names the shown group in the player's language.
     private void DrawHeader()
     {
         if (headerText is not null) headerText.Key = HeadingKey(groupType);
@@ -48,7 +47,7 @@ public sealed class RepeatableQuestListUI : Component
         TimeBasedQuestGroupType.Daily => "menu/quests/repeatable/daily",
         TimeBasedQuestGroupType.Weekly => "menu/quests/repeatable/weekly",
         TimeBasedQuestGroupType.Permanent => "menu/quests/repeatable/permanent",
-        _ => "menu/quests/repeatable",
+        _ => "menu/quests/title",
     };
 
     public void BuildOrRefreshList()
