@@ -35,6 +35,12 @@ public sealed class LiveScreensContentTests : ContentWorld
         Assert.False(page.tierEntryStatic.redDotFree!.redDotObject!.ActiveInHierarchy, "the milestone preview shows a claim");
         Assert.Equal("1", ui.currentBpTierText!.Text);
         Assert.Equal(("1", true), (ui.claimableCountText!.Text, ui.claimableCountText.GameObject.ActiveInHierarchy));
+        Assert.True(ui.claimAllButton!.Interactable, "claim all is shut with a tier to claim");
+        // Once the reached tier is claimed, claim all has nothing to do and shows so.
+        pass.Save!.claimedFree![0] = true;
+        ui.RefreshHeader();
+        Assert.False(ui.claimableCountText.GameObject.ActiveInHierarchy);
+        Assert.False(ui.claimAllButton.Interactable, "claim all stays lit with nothing to claim");
         Assert.All(new[] { ui.dailyResetText, ui.weeklyResetText, ui.seasonalResetText }, t => Assert.Matches(@"^(\d+d )?\d\d:\d\d:\d\d$", t!.Text));
         Assert.NotNull(screen.GetComponentInChildren<BattlePassPurchasePopup>(includeInactive: true)!.rewardsPool);
         ObjectiveTrackerSystem.Destruct();

@@ -3,6 +3,7 @@ using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Progression;
 using Orvo.Game.Progression.Tracker;
+using Orvo.Game.Progression.TimeBased;
 
 namespace Orvo.Content.Tests.Quests;
 
@@ -25,6 +26,26 @@ public sealed class QuestTextTests : ContentWorld
             Assert.Equal(language == "id" ? "Bersihkan padang rumput" : "Clear the meadow", QuestTrackerUI.Heading(manager.database.initialQuest!.quests[0]));
             // A chain offered in a talk is marked as a quest in the same language as its title.
             Assert.Equal(language == "id" ? "[Misi] Permintaan Sang Penjaga" : "[Quest] The Warden's Request", Game.Story.Dialogue.DialogueTrigger.QuestOfferText(GladeQuests.WardensRequest));
+        });
+    }
+
+    // The repeatable quests' heading names the group shown, in the player's language.
+    [Theory]
+    [InlineData("en", TimeBasedQuestGroupType.Daily, "Daily Quests")]
+    [InlineData("en", TimeBasedQuestGroupType.Weekly, "Weekly Quests")]
+    [InlineData("en", TimeBasedQuestGroupType.Permanent, "Permanent Quests")]
+    [InlineData("en", (TimeBasedQuestGroupType)99, "Quests")]
+    [InlineData("id", TimeBasedQuestGroupType.Daily, "Misi Harian")]
+    [InlineData("id", TimeBasedQuestGroupType.Permanent, "Misi Permanen")]
+    public void The_repeatable_quests_heading_names_its_group_in_the_players_language(string language, TimeBasedQuestGroupType type, string heading)
+    {
+        Screens.LobbyTextTests.In(language, () =>
+        {
+            var list = new GameObject("Repeatable quests").AddComponent<Game.Lobby.Quests.RepeatableQuestListUI>();
+            list.headerText = new GameObject("Heading").AddComponent<Engine.Ui.Text.Label>();
+            list.groupType = type == TimeBasedQuestGroupType.Daily ? TimeBasedQuestGroupType.Weekly : TimeBasedQuestGroupType.Daily;
+            list.SetCategory(type);
+            Assert.Equal(heading, list.headerText.Text);
         });
     }
 

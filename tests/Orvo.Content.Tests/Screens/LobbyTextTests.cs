@@ -50,6 +50,21 @@ public sealed class LobbyTextTests
         Assert.Empty(split);
     }
 
+    // The hero trial's invitation names the hero it lends and the weapon that hero really carries.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("id")]
+    public void The_hero_trial_names_its_hero_and_the_heros_own_weapon(string language)
+    {
+        In(language, () =>
+        {
+            var invitation = Translations.Get("menu/trials/desc");
+            var hero = Content.Screens.Shop.TrialScreen.TrialHeroId;
+            Assert.Contains(Translations.Get($"heroData/{hero}/name"), invitation, StringComparison.Ordinal);
+            Assert.Contains(Translations.Get($"heroData/{hero}/weapon"), invitation, StringComparison.OrdinalIgnoreCase);
+        });
+    }
+
     // The mailbox's own lines (a mail's age, when it is deleted, who sent it) follow the player's language.
     [Theory]
     [InlineData("en", 0, "Today", 30, "Deleted automatically in 30 days")]

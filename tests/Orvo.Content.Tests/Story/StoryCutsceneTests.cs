@@ -68,7 +68,7 @@ public sealed class StoryCutsceneTests
         Assert.All(beams, b => Assert.True(b.ActiveInHierarchy, $"{b.Name} is out before the cutscene"));
         Sound.Mix.AudioManagerTemplate.Ensure();
         player.StartCutscene();
-        var linesUnderBlack = 0;
+        int linesUnderBlack = 0, emojisRead = 0;
         for (var i = 0; i < 3000 && player.STATE != CutscenePlayer.CutsceneState.ENDED; i++)
         {
             run.Step();
@@ -76,6 +76,12 @@ public sealed class StoryCutsceneTests
             if (player.STATE != CutscenePlayer.CutsceneState.ENDED)
                 Assert.All(beams, b => Assert.False(b.ActiveInHierarchy, $"{b.Name} shows in the cutscene ({State(player)})"));
             if (name == "Awakening" && DialogueManager.Instance is { IsTalking: true } && !Covered()) TwoShot(player);
+            foreach (var emoji in run.World.FindAll<DialogueEmoji>())
+                foreach (var text in emoji.GetComponentsInChildren<Engine.Ui.Text.Label>())
+                {
+                    emojisRead++;
+                    Assert.True(text.Transform.LossyScale.X > 0f, $"the {emoji.GameObject.Name} bubble's \"{text.Text}\" reads mirrored ({State(player)})");
+                }
             if (i % 20 != 0 || DialogueManager.Instance?.dialogueInstances is not { Count: > 0 } open) continue;
             foreach (var ui in open.Keys.ToArray())
             {
@@ -90,6 +96,8 @@ public sealed class StoryCutsceneTests
         Assert.True(player.STATE == CutscenePlayer.CutsceneState.ENDED, State(player));
         // A line may open as a fade clears, but none is read on a black screen, and the stage is seen after.
         Assert.True(linesUnderBlack <= 15, $"the lines were under the black fade for {linesUnderBlack} frames");
+        // Oswin laughs over his turned head as he sends Zari to the practice posts.
+        if (name == "Awakening") Assert.True(emojisRead > 0, "no emoji bubble showed in the opening");
         run.Step(40);
         Assert.False(Covered(), "the stage is left black after the cutscene");
         Assert.Equal(1f, Engine.Timing.Time.TimeScale);

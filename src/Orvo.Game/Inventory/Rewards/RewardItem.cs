@@ -56,7 +56,9 @@ public sealed class RewardItem : Component
             if (h != _iconHandle || !this.Exists) return;
             if (h.Status == AssetStatus.Succeeded && h.Result is { } sprite && icon is not null)
             {
+                // The placeholder's tint goes with it: the item's own colours show, not a gold-washed gem.
                 icon.Sprite = sprite;
+                icon.Color = Color.White;
                 icon.GameObject.SetActive(true);
             }
             else if (h.Status != AssetStatus.Succeeded) Log.Error($"Failed to load icon sprite: {reference}");

@@ -141,12 +141,14 @@ public sealed class BattlePassUI : Component
             _xpTween = Tween.To(() => (float)bar.Value, v => bar.Value = v, Math.Min(have, need), xpTweenDuration).SetEase(xpEase).SetUnscaled().SetLink(GameObject);
         }
         if (bpExpText is not null) bpExpText.Text = level < season.TierCount ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} / {1} XP", have, need) : "MAX";
+        var claimable = _bp.GetClaimableCount(claimAllIncludesPremium);
         if (claimableCountText is not null)
         {
-            var claimable = _bp.GetClaimableCount(claimAllIncludesPremium);
             claimableCountText.GameObject.SetActive(claimable > 0);
             claimableCountText.Text = claimable.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
+        // With every reached tier claimed there is nothing to claim: the button shows shut rather than lit and idle.
+        if (claimAllButton is not null) claimAllButton.Interactable = claimable > 0;
         if (buyPremiumButton is not null) buyPremiumButton.Interactable = !_bp.HasPremium;
     }
 

@@ -36,16 +36,19 @@ public sealed class RepeatableQuestListUI : Component
         BuildOrRefreshList();
     }
 
+    // The heading names the shown group in the player's language.
     private void DrawHeader()
     {
-        if (headerText is not null) headerText.Text = groupType switch
-        {
-            TimeBasedQuestGroupType.Daily => "Daily Quests",
-            TimeBasedQuestGroupType.Weekly => "Weekly Quests",
-            TimeBasedQuestGroupType.Permanent => "Permanent Quests",
-            _ => "Quests",
-        };
+        if (headerText is not null) headerText.Key = HeadingKey(groupType);
     }
+
+    public static string HeadingKey(TimeBasedQuestGroupType type) => type switch
+    {
+        TimeBasedQuestGroupType.Daily => "menu/quests/repeatable/daily",
+        TimeBasedQuestGroupType.Weekly => "menu/quests/repeatable/weekly",
+        TimeBasedQuestGroupType.Permanent => "menu/quests/repeatable/permanent",
+        _ => "menu/quests/title",
+    };
 
     public void BuildOrRefreshList()
     {

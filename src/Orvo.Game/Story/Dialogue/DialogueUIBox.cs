@@ -159,6 +159,10 @@ public class DialogueUIBox : DialogueUI
         if (portrait is null || emojis.FirstOrDefault(e => e.ID == emojiId) is not { } found) return;
         var o = found.prefab.Instantiate(portrait.headPivot ?? portrait.Transform);
         o.Transform.LocalPosition = Vector3.Zero;
+        // A mirrored portrait turns its face, not the bubble's writing: "ha" still reads "ha" over a turned head.
+        if (o.Transform.LossyScale.X < 0f)
+            foreach (var text in o.GetComponentsInChildren<Engine.Ui.Text.Label>(includeInactive: true))
+                text.Transform.LocalScale = text.Transform.LocalScale with { X = -text.Transform.LocalScale.X };
         o.GetComponent<DialogueEmoji>()?.SpawnEmoji(portrait.faceDirection, duration);
     }
 

@@ -113,6 +113,31 @@ public sealed class RewardTests : UiWorld
         Assert.Equal(("3/3", true), (row.amount.Text, row.amount.Color.G > row.amount.Color.R));
     }
 
+    // A row's placeholder circle is tinted; the item's icon that replaces it shows in its own colours.
+    [Fact]
+    public void A_reward_rows_loaded_icon_shows_untinted()
+    {
+        var catalog = new Engine.Assets.ContentCatalog();
+        var previous = Game.Foundation.Content.AddressableLoader.Catalog;
+        Game.Foundation.Content.AddressableLoader.Catalog = catalog;
+        try
+        {
+            catalog.Register<Engine.Graphics.Sprite>("icons/gem", () => Engine.Graphics.Sprite.Whole("gem", new Engine.Graphics.Texture2D(4, 4)));
+            var row = Ui("Row").AddComponent<RewardItem>();
+            row.icon = Ui("Icon", row.Transform).AddComponent<Engine.Ui.Drawing.Image>();
+            row.icon.Color = Engine.Maths.Color.Hex("#FFC857");
+            row.amount = Ui("Amount", row.Transform).AddComponent<Label>();
+            row.SetReward(new Engine.Assets.ContentKey("icons/gem"), 200);
+            Step(3);
+            Assert.Equal(("gem", "x200"), (row.icon.Sprite?.Name, row.amount.Text));
+            Assert.Equal(Engine.Maths.Color.White, row.icon.Color);
+        }
+        finally
+        {
+            Game.Foundation.Content.AddressableLoader.Catalog = previous;
+        }
+    }
+
     [Fact]
     public async Task A_rarity_icon_keeps_only_its_frame_and_shows_the_first_time_mark_a_frame_later()
     {
