@@ -56,6 +56,12 @@ public sealed class Mesh
     /// </summary>
     public Mesh? FarStandIn { get; set; }
 
+    /// <summary>
+    /// The coarser copy a skinned renderer draws where the figure is seen only a dozen or two pixels tall: the far
+    /// stand-in in cells twice as wide, made from the coarsest build on first use.
+    /// </summary>
+    public Mesh? DistantStandIn { get; set; }
+
     public Bounds Bounds { get; set; }
 
     public int Version { get; private set; }

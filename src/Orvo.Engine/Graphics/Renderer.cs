@@ -171,16 +171,30 @@ public sealed class SkinnedMeshRenderer : Renderer
     public const float FarStandInCells = 24f;
 
     /// <summary>
+    /// The share under which a figure is a speck a dozen or two pixels tall and takes its distant stand-in
+    /// (<see cref="Mesh.DistantStandIn"/>), half as many cells across as the far one, so each cell covers as many pixels
+    /// at the largest it is drawn as the far one's do at theirs.
+    /// </summary>
+    public const float DistantBelow = TinyBelow / 2f;
+
+    /// <summary>The same at the lowest quality level.</summary>
+    public const float LowestQualityDistantBelow = LowestQualityTinyBelow / 2f;
+
+    /// <summary>How many cells across the distant stand-in is.</summary>
+    public const float DistantStandInCells = FarStandInCells / 2f;
+
+    /// <summary>
     /// The mesh a camera draws: the mesh's <see cref="Mesh.LowDetail"/> build where the figure covers less of the view's
     /// height than <see cref="DetailBelow"/> (scaled by the level-of-detail bias), that build's own coarser build under
-    /// <see cref="FarBelow"/>, the far stand-in of the coarsest build under <see cref="TinyBelow"/> (where the mesh is
-    /// skinned), otherwise <see cref="Mesh"/>.
+    /// <see cref="FarBelow"/>, the far stand-in of the coarsest build under <see cref="TinyBelow"/> and its distant
+    /// stand-in under <see cref="DistantBelow"/> (where the mesh is skinned), otherwise <see cref="Mesh"/>.
     /// </summary>
     public Mesh? MeshSeenBy(Camera camera, RenderSettings settings)
     {
         if (Mesh is not { } mesh) return null;
         var level = SeenLevel(mesh, camera, settings);
-        return level > 2 && mesh.BoneWeights is { Length: > 0 } && mesh.BindPoses is { Length: > 0 } ? FarStandIn(mesh) : Build(mesh, level);
+        if (level <= 2 || mesh.BoneWeights is not { Length: > 0 } || mesh.BindPoses is not { Length: > 0 }) return Build(mesh, level);
+        return level == 3 ? FarStandIn(mesh) : DistantStandIn(mesh);
     }
 
     /// <summary>How many cells across the figure's shadow stand-in is (<see cref="Mesh.ShadowStandIn"/>).</summary>
@@ -234,13 +248,25 @@ public sealed class SkinnedMeshRenderer : Renderer
         return mesh.FarStandIn = MeshSimplifier.FarStandIn(coarsest, MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / FarStandInCells);
     }
 
+    private static Mesh DistantStandIn(Mesh mesh)
+    {
+        if (mesh.DistantStandIn is { } made) return made;
+        var coarsest = mesh;
+        while (coarsest.LowDetail is { BoneWeights: not null } coarser) coarsest = coarser;
+        var size = coarsest.Bounds.Size;
+        var distant = MeshSimplifier.FarStandIn(coarsest, MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / DistantStandInCells);
+        distant.Name = coarsest.Name + " distant";
+        return mesh.DistantStandIn = distant;
+    }
+
     private static Mesh Build(Mesh mesh, int level)
     {
         if (level == 0 || mesh.LowDetail is not { } low) return mesh;
         return level >= 2 && low.LowDetail is { } far ? far : low;
     }
 
-    // 0 where the figure is seen whole, 1 for its low-detail build, 2 for the coarsest, 3 for the far stand-in.
+    // 0 where the figure is seen whole, 1 for its low-detail build, 2 for the coarsest, 3 for the far stand-in, 4 for the
+    // distant one.
     private int SeenLevel(Mesh mesh, Camera camera, RenderSettings settings)
     {
         var root = RootBone ?? Transform;
@@ -258,7 +284,8 @@ public sealed class SkinnedMeshRenderer : Renderer
         var lowest = settings.IsLowestQuality;
         return seen >= (lowest ? LowestQualityDetailBelow : DetailBelow) ? 0
             : seen >= (lowest ? LowestQualityFarBelow : FarBelow) ? 1
-            : seen >= (lowest ? LowestQualityTinyBelow : TinyBelow) ? 2 : 3;
+            : seen >= (lowest ? LowestQualityTinyBelow : TinyBelow) ? 2
+            : seen >= (lowest ? LowestQualityDistantBelow : DistantBelow) ? 3 : 4;
     }
 
     /// <summary>Blend shape weight in 0..100 by index.</summary>
