@@ -211,13 +211,16 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// ground shows only the outline, and the shadow pass draws every caster again. Where a cell of the figure's
     /// stand-in covers no more than <see cref="StandInTexels"/> texels of the shadow map (<paramref name="texel"/> wide,
     /// in metres; 0 when unknown), and past the coarsest build, the figure casts through its stand-in: the shadow
-    /// cannot show more.
+    /// cannot show more; where the figure itself is a speck drawn with its distant stand-in, through a stand-in of half
+    /// the cells (<see cref="Mesh.DistantShadowStandIn"/>), whose shadow is as few pixels across.
     /// </summary>
     public Mesh? ShadowMeshSeenBy(Camera camera, RenderSettings settings, float texel = 0f)
     {
         if (Mesh is not { } mesh) return null;
         var level = SeenLevel(mesh, camera, settings) + 1;
-        if (mesh.BoneWeights is { Length: > 0 } && mesh.BindPoses is { Length: > 0 } && (level > 2 || StandInCell(mesh) <= StandInTexels * texel)) return StandIn(mesh);
+        var rigged = mesh.BoneWeights is { Length: > 0 } && mesh.BindPoses is { Length: > 0 };
+        if (rigged && level > 4) return DistantShadowStandIn(mesh);
+        if (rigged && (level > 2 || StandInCell(mesh) <= StandInTexels * texel)) return StandIn(mesh);
         return Build(mesh, level);
     }
 
@@ -237,6 +240,18 @@ public sealed class SkinnedMeshRenderer : Renderer
         var size = coarsest.Bounds.Size;
         var cell = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / StandInCells;
         return mesh.ShadowStandIn = MeshSimplifier.ShadowStandIn(coarsest, cell);
+    }
+
+    private static Mesh DistantShadowStandIn(Mesh mesh)
+    {
+        if (mesh.DistantShadowStandIn is { } made) return made;
+        var coarsest = mesh;
+        while (coarsest.LowDetail is { BoneWeights: not null } coarser) coarsest = coarser;
+        var size = coarsest.Bounds.Size;
+        var cell = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / (StandInCells / 2f);
+        var distant = MeshSimplifier.ShadowStandIn(coarsest, cell);
+        distant.Name = coarsest.Name + "_distant_shadow";
+        return mesh.DistantShadowStandIn = distant;
     }
 
     private static Mesh FarStandIn(Mesh mesh)

@@ -104,7 +104,7 @@ public sealed class FigureDetailTests : IDisposable
     [InlineData(120f, 0, true)]
     [InlineData(25f, 2, false)]
     [InlineData(40f, 2, true)]
-    public void FiguresOnlyADozenPixelsTallDrawADistantStandIn_CoarserThanTheFarOneAndAsTall(float distance, int quality, bool distant)
+    public void FiguresOnlyADozenPixelsTallDrawAndCastThroughDistantStandIns_CoarserThanTheFarOnesAndAsTall(float distance, int quality, bool distant)
     {
         // A dense round body, so the coarser cells have triangles to save.
         var round = MeshShapes.Sphere(0.9f, 64, 48);
@@ -128,10 +128,13 @@ public sealed class FigureDetailTests : IDisposable
         Assert.Same(seen, body.MeshSeenBy(_camera, settings));
         Assert.InRange(seen.Bounds.Size.Y, 1.7f, 1.9f);
         Assert.True(seen.Colors!.Distinct().Count() == 2, "each colour patch is kept");
-        // Nothing finer than the far stand-in's cells shows that small, and its shadow stays the shadow stand-in.
+        // Nothing finer than the far stand-in's cells shows that small; its shadow is cast through a stand-in as much
+        // coarser than the shadow stand-in, and as tall.
         if (distant) Assert.InRange(seen.Indices.Length, 3, MeshSimplifier.FarStandIn(mesh, 1.8f / SkinnedMeshRenderer.FarStandInCells).Indices.Length / 2);
-        var shadow = body.ShadowMeshSeenBy(_camera, settings);
-        Assert.Same(mesh.ShadowStandIn, shadow);
+        var shadow = body.ShadowMeshSeenBy(_camera, settings)!;
+        Assert.Same(distant ? mesh.DistantShadowStandIn : mesh.ShadowStandIn, shadow);
+        Assert.InRange(shadow.Bounds.Size.Y, 1.7f, 1.9f);
+        if (distant) Assert.InRange(shadow.Indices.Length, 3, MeshSimplifier.ShadowStandIn(mesh, 1.8f / SkinnedMeshRenderer.StandInCells).Indices.Length / 2);
     }
 
     [Theory]
