@@ -56,6 +56,18 @@ public sealed class Mesh
     /// </summary>
     public Mesh? FarStandIn { get; set; }
 
+    /// <summary>
+    /// The coarser copy a skinned renderer draws where the figure is seen only a dozen or two pixels tall: the far
+    /// stand-in in cells twice as wide, made from the coarsest build on first use.
+    /// </summary>
+    public Mesh? DistantStandIn { get; set; }
+
+    /// <summary>
+    /// The rougher copy a skinned renderer casts with where it draws its distant stand-in: the shadow stand-in in cells
+    /// twice as wide, made from the coarsest build on first use.
+    /// </summary>
+    public Mesh? DistantShadowStandIn { get; set; }
+
     public Bounds Bounds { get; set; }
 
     public int Version { get; private set; }

@@ -171,16 +171,30 @@ public sealed class SkinnedMeshRenderer : Renderer
     public const float FarStandInCells = 24f;
 
     /// <summary>
+    /// The share under which a figure is a speck a dozen or two pixels tall and takes its distant stand-in
+    /// (<see cref="Mesh.DistantStandIn"/>), half as many cells across as the far one, so each cell covers as many pixels
+    /// at the largest it is drawn as the far one's do at theirs.
+    /// </summary>
+    public const float DistantBelow = TinyBelow / 2f;
+
+    /// <summary>The same at the lowest quality level.</summary>
+    public const float LowestQualityDistantBelow = LowestQualityTinyBelow / 2f;
+
+    /// <summary>How many cells across the distant stand-in is.</summary>
+    public const float DistantStandInCells = FarStandInCells / 2f;
+
+    /// <summary>
     /// The mesh a camera draws: the mesh's <see cref="Mesh.LowDetail"/> build where the figure covers less of the view's
     /// height than <see cref="DetailBelow"/> (scaled by the level-of-detail bias), that build's own coarser build under
-    /// <see cref="FarBelow"/>, the far stand-in of the coarsest build under <see cref="TinyBelow"/> (where the mesh is
-    /// skinned), otherwise <see cref="Mesh"/>.
+    /// <see cref="FarBelow"/>, the far stand-in of the coarsest build under <see cref="TinyBelow"/> and its distant
+    /// stand-in under <see cref="DistantBelow"/> (where the mesh is skinned), otherwise <see cref="Mesh"/>.
     /// </summary>
     public Mesh? MeshSeenBy(Camera camera, RenderSettings settings)
     {
         if (Mesh is not { } mesh) return null;
         var level = SeenLevel(mesh, camera, settings);
-        return level > 2 && mesh.BoneWeights is { Length: > 0 } && mesh.BindPoses is { Length: > 0 } ? FarStandIn(mesh) : Build(mesh, level);
+        if (level <= 2 || mesh.BoneWeights is not { Length: > 0 } || mesh.BindPoses is not { Length: > 0 }) return Build(mesh, level);
+        return level == 3 ? FarStandIn(mesh) : DistantStandIn(mesh);
     }
 
     /// <summary>How many cells across the figure's shadow stand-in is (<see cref="Mesh.ShadowStandIn"/>).</summary>
@@ -197,13 +211,16 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// ground shows only the outline, and the shadow pass draws every caster again. Where a cell of the figure's
     /// stand-in covers no more than <see cref="StandInTexels"/> texels of the shadow map (<paramref name="texel"/> wide,
     /// in metres; 0 when unknown), and past the coarsest build, the figure casts through its stand-in: the shadow
-    /// cannot show more.
+    /// cannot show more; where the figure itself is a speck drawn with its distant stand-in, through a stand-in of half
+    /// the cells (<see cref="Mesh.DistantShadowStandIn"/>), whose shadow is as few pixels across.
     /// </summary>
     public Mesh? ShadowMeshSeenBy(Camera camera, RenderSettings settings, float texel = 0f)
     {
         if (Mesh is not { } mesh) return null;
         var level = SeenLevel(mesh, camera, settings) + 1;
-        if (mesh.BoneWeights is { Length: > 0 } && mesh.BindPoses is { Length: > 0 } && (level > 2 || StandInCell(mesh) <= StandInTexels * texel)) return StandIn(mesh);
+        var rigged = mesh.BoneWeights is { Length: > 0 } && mesh.BindPoses is { Length: > 0 };
+        if (rigged && level > 4) return DistantShadowStandIn(mesh);
+        if (rigged && (level > 2 || StandInCell(mesh) <= StandInTexels * texel)) return StandIn(mesh);
         return Build(mesh, level);
     }
 
@@ -225,6 +242,18 @@ public sealed class SkinnedMeshRenderer : Renderer
         return mesh.ShadowStandIn = MeshSimplifier.ShadowStandIn(coarsest, cell);
     }
 
+    private static Mesh DistantShadowStandIn(Mesh mesh)
+    {
+        if (mesh.DistantShadowStandIn is { } made) return made;
+        var coarsest = mesh;
+        while (coarsest.LowDetail is { BoneWeights: not null } coarser) coarsest = coarser;
+        var size = coarsest.Bounds.Size;
+        var cell = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / (StandInCells / 2f);
+        var distant = MeshSimplifier.ShadowStandIn(coarsest, cell);
+        distant.Name = coarsest.Name + "_distant_shadow";
+        return mesh.DistantShadowStandIn = distant;
+    }
+
     private static Mesh FarStandIn(Mesh mesh)
     {
         if (mesh.FarStandIn is { } made) return made;
@@ -234,13 +263,25 @@ public sealed class SkinnedMeshRenderer : Renderer
         return mesh.FarStandIn = MeshSimplifier.FarStandIn(coarsest, MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / FarStandInCells);
     }
 
+    private static Mesh DistantStandIn(Mesh mesh)
+    {
+        if (mesh.DistantStandIn is { } made) return made;
+        var coarsest = mesh;
+        while (coarsest.LowDetail is { BoneWeights: not null } coarser) coarsest = coarser;
+        var size = coarsest.Bounds.Size;
+        var distant = MeshSimplifier.FarStandIn(coarsest, MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / DistantStandInCells);
+        distant.Name = coarsest.Name + " distant";
+        return mesh.DistantStandIn = distant;
+    }
+
     private static Mesh Build(Mesh mesh, int level)
     {
         if (level == 0 || mesh.LowDetail is not { } low) return mesh;
         return level >= 2 && low.LowDetail is { } far ? far : low;
     }
 
-    // 0 where the figure is seen whole, 1 for its low-detail build, 2 for the coarsest, 3 for the far stand-in.
+    // 0 where the figure is seen whole, 1 for its low-detail build, 2 for the coarsest, 3 for the far stand-in, 4 for the
+    // distant one.
     private int SeenLevel(Mesh mesh, Camera camera, RenderSettings settings)
     {
         var root = RootBone ?? Transform;
@@ -258,7 +299,8 @@ public sealed class SkinnedMeshRenderer : Renderer
         var lowest = settings.IsLowestQuality;
         return seen >= (lowest ? LowestQualityDetailBelow : DetailBelow) ? 0
             : seen >= (lowest ? LowestQualityFarBelow : FarBelow) ? 1
-            : seen >= (lowest ? LowestQualityTinyBelow : TinyBelow) ? 2 : 3;
+            : seen >= (lowest ? LowestQualityTinyBelow : TinyBelow) ? 2
+            : seen >= (lowest ? LowestQualityDistantBelow : DistantBelow) ? 3 : 4;
     }
 
     /// <summary>Blend shape weight in 0..100 by index.</summary>

@@ -98,6 +98,46 @@ public sealed class FigureDetailTests : IDisposable
     }
 
     [Theory]
+    // distance, quality level, whether the distant stand-in is drawn (else the far one). A 1.8 m figure fills 0.026 of
+    // the view's height at 60 m, 0.013 at 120, 0.062 at 25 and 0.039 at 40.
+    [InlineData(60f, 0, false)]
+    [InlineData(120f, 0, true)]
+    [InlineData(25f, 2, false)]
+    [InlineData(40f, 2, true)]
+    public void FiguresOnlyADozenPixelsTallDrawAndCastThroughDistantStandIns_CoarserThanTheFarOnesAndAsTall(float distance, int quality, bool distant)
+    {
+        // A dense round body, so the coarser cells have triangles to save.
+        var round = MeshShapes.Sphere(0.9f, 64, 48);
+        var mesh = new Mesh("Round")
+        {
+            Vertices = round.Vertices,
+            Indices = round.Indices,
+            Colors = [.. round.Vertices.Select(v => v.Y > 0f ? new Color(1f, 0f, 0f) : new Color(0f, 0f, 1f))],
+            BoneWeights = [.. round.Vertices.Select(v => BoneWeight.Single(v.Y > 0f ? 1 : 0))],
+            BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity],
+        };
+        mesh.RecalculateBounds();
+        var body = new GameObject("Body").AddComponent<SkinnedMeshRenderer>();
+        body.Mesh = mesh;
+        body.Transform.Position = new Vector3(0f, 0f, distance);
+        var settings = new RenderSettings { QualityLevel = quality };
+
+        var seen = body.MeshSeenBy(_camera, settings)!;
+
+        Assert.Same(distant ? mesh.DistantStandIn : mesh.FarStandIn, seen);
+        Assert.Same(seen, body.MeshSeenBy(_camera, settings));
+        Assert.InRange(seen.Bounds.Size.Y, 1.7f, 1.9f);
+        Assert.True(seen.Colors!.Distinct().Count() == 2, "each colour patch is kept");
+        // Nothing finer than the far stand-in's cells shows that small; its shadow is cast through a stand-in as much
+        // coarser than the shadow stand-in, and as tall.
+        if (distant) Assert.InRange(seen.Indices.Length, 3, MeshSimplifier.FarStandIn(mesh, 1.8f / SkinnedMeshRenderer.FarStandInCells).Indices.Length / 2);
+        var shadow = body.ShadowMeshSeenBy(_camera, settings)!;
+        Assert.Same(distant ? mesh.DistantShadowStandIn : mesh.ShadowStandIn, shadow);
+        Assert.InRange(shadow.Bounds.Size.Y, 1.7f, 1.9f);
+        if (distant) Assert.InRange(shadow.Indices.Length, 3, MeshSimplifier.ShadowStandIn(mesh, 1.8f / SkinnedMeshRenderer.StandInCells).Indices.Length / 2);
+    }
+
+    [Theory]
     // distance, the shadow map's texel in metres (0 unknown), whether the shadow is cast through the stand-in (else
     // the build one coarser than seen). The 1.8 m body's stand-in has cells of 0.15 m.
     [InlineData(3f, 0f, false)]

@@ -16,7 +16,7 @@ public static class MTStaff
     private static readonly Color Gold = Color.Hex("#F2C14E");
     private static readonly Color Star = Color.Hex("#9CC8FF");
 
-    public static Mesh Staff { get; } = Build();
+    public static Mesh Staff { get; } = HeroModel.WithFarBuild(Build);
 
     public static GameObject Arm(HeroModelParts parts)
     {
@@ -27,9 +27,9 @@ public static class MTStaff
         return staff;
     }
 
-    private static Mesh Build()
+    private static Mesh Build(float detail)
     {
-        var m = new MeshBuilder();
+        var m = new MeshBuilder { Detail = detail };
         m.With(Color.Hex("#2A2438")).Cylinder(new Vector3(0, -0.45f, 0), new Vector3(0, 1.32f, 0), 0.024f, 0.02f, 10);
         m.With(Gold).Cylinder(new Vector3(0, 0.02f, 0), new Vector3(0, 0.1f, 0), 0.03f, 0.03f, 10);
         m.With(Gold).Torus(new Vector3(0, 1.52f, 0), 0.14f, 0.018f, 20, 5, QuaternionX.AngleAxis(90f, Vector3.UnitY));

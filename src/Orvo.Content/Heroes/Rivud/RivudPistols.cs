@@ -13,9 +13,9 @@ namespace Orvo.Content.Heroes.Rivud;
 /// </summary>
 public static class RivudPistols
 {
-    public static Mesh Left { get; } = Build("#2E86FF", "Rivud Left Pistol");
+    public static Mesh Left { get; } = HeroModel.WithFarBuild(detail => Build("#2E86FF", "Rivud Left Pistol", detail));
 
-    public static Mesh Right { get; } = Build("#FF3A2E", "Rivud Right Pistol");
+    public static Mesh Right { get; } = HeroModel.WithFarBuild(detail => Build("#FF3A2E", "Rivud Right Pistol", detail));
 
     public static List<GameObject> Arm(HeroModelParts parts) =>
     [
@@ -23,9 +23,9 @@ public static class RivudPistols
         HeroModel.Weapon(parts, "Right Pistol", Right, Quaternion.Identity, parts.Hip, parts.HandR),
     ];
 
-    private static Mesh Build(string cell, string name)
+    private static Mesh Build(string cell, string name, float detail)
     {
-        var m = new MeshBuilder();
+        var m = new MeshBuilder { Detail = detail };
         var body = Color.Hex("#EDEFF5");
         var dark = Color.Hex("#262A38");
         m.With(dark).RoundedBox(new Vector3(0, -0.02f, -0.04f), new Vector3(0.05f, 0.15f, 0.07f), 0.018f, 2);

@@ -110,6 +110,23 @@ public static class HeroModel
     private static Transform Mount(GameObject o, string name) =>
         o.Transform.FindDeep(name) ?? throw new InvalidOperationException($"the figure has no mount {name}");
 
+    /// <summary>The detail a carried piece's low-detail build is made at, as the enemies' weapons are.</summary>
+    public const float CarriedFarDetail = 0.25f;
+
+    /// <summary>
+    /// A carried piece built whole, with a coarse build (its round parts at a quarter of their segments) as its low-detail
+    /// build: a pistol or a sword is a small thing on the picture even with its hero close by, and the coarse build is
+    /// drawn, and cast into the sun's shadow, wherever it looks that small (see <see cref="MeshRenderer.MeshSeenBy"/>).
+    /// </summary>
+    public static Mesh WithFarBuild(Func<float, Mesh> build)
+    {
+        var mesh = build(1f);
+        var far = build(CarriedFarDetail);
+        far.Name = mesh.Name + " far";
+        mesh.LowDetail = far;
+        return mesh;
+    }
+
     /// <summary>A weapon object that sits on its first target out of combat and on its second in combat.</summary>
     public static GameObject Weapon(HeroModelParts parts, string name, Mesh mesh, Quaternion held, Transform rest, Transform hand)
     {

@@ -10,7 +10,7 @@ namespace Orvo.Content.Heroes.SoldierA;
 /// <summary>The soldier's shock maul: a long haft, a heavy square head wrapped in yellow coils that carry his charge.</summary>
 public static class SoldierAMaul
 {
-    public static Mesh Maul { get; } = Build();
+    public static Mesh Maul { get; } = HeroModel.WithFarBuild(Build);
 
     public static List<GameObject> Arm(HeroModelParts parts)
     {
@@ -19,9 +19,9 @@ public static class SoldierAMaul
         return [weapon];
     }
 
-    private static Mesh Build()
+    private static Mesh Build(float detail)
     {
-        var m = new MeshBuilder();
+        var m = new MeshBuilder { Detail = detail };
         var olive = Color.Hex("#4B5530");
         var steel = Color.Hex("#8A93A0");
         var coil = Color.Hex("#FFD23A");

@@ -10,7 +10,7 @@ namespace Orvo.Content.Heroes.SoldierB;
 /// <summary>The grenadier's rifle: a long barrel over a drum launcher, with grenades on a bandolier at her hip.</summary>
 public static class SoldierBRifle
 {
-    public static Mesh Rifle { get; } = BuildRifle();
+    public static Mesh Rifle { get; } = HeroModel.WithFarBuild(BuildRifle);
 
     public static Mesh Grenade { get; } = BuildGrenade();
 
@@ -25,9 +25,9 @@ public static class SoldierBRifle
         return [rifle];
     }
 
-    private static Mesh BuildRifle()
+    private static Mesh BuildRifle(float detail)
     {
-        var m = new MeshBuilder();
+        var m = new MeshBuilder { Detail = detail };
         var teal = Color.Hex("#3A4048");
         var dark = Color.Hex("#1F2326");
         var orange = Color.Hex("#FF6A3D");

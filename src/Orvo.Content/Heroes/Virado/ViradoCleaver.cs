@@ -12,7 +12,7 @@ public static class ViradoCleaver
 {
     public static readonly Color Ember = Color.Hex("#FF4A1C");
 
-    public static Mesh Cleaver { get; } = Build();
+    public static Mesh Cleaver { get; } = HeroModel.WithFarBuild(Build);
 
     public static GameObject Arm(HeroModelParts parts)
     {
@@ -25,9 +25,9 @@ public static class ViradoCleaver
         return weapon;
     }
 
-    private static Mesh Build()
+    private static Mesh Build(float detail)
     {
-        var m = new MeshBuilder();
+        var m = new MeshBuilder { Detail = detail };
         var dark = Color.Hex("#2A1A14");
         var bronze = Color.Hex("#C9A24A");
         m.With(dark).Cylinder(new Vector3(0, -0.2f, 0), new Vector3(0, 0.22f, 0), 0.026f, 0.026f, 8);

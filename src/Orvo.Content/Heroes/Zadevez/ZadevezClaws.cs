@@ -13,7 +13,7 @@ namespace Orvo.Content.Heroes.Zadevez;
 /// </summary>
 public static class ZadevezClaws
 {
-    public static Mesh Claw { get; } = Build();
+    public static Mesh Claw { get; } = HeroModel.WithFarBuild(Build);
 
     public static List<GameObject> Arm(HeroModelParts parts)
     {
@@ -23,9 +23,9 @@ public static class ZadevezClaws
         return [right, left];
     }
 
-    private static Mesh Build()
+    private static Mesh Build(float detail)
     {
-        var m = new MeshBuilder();
+        var m = new MeshBuilder { Detail = detail };
         var rose = Color.Hex("#D94F86");
         var pale = Color.Hex("#EFF4FF");
         m.With(rose).Cylinder(new Vector3(0, -0.12f, 0), new Vector3(0, 0.02f, 0), 0.05f, 0.055f, 12);

@@ -18,9 +18,9 @@ public static class ZariBlade
     private static readonly Color Steel = Color.Hex("#D9E2EC");
     private static readonly Color Dark = Color.Hex("#2A2530");
 
-    public static Mesh Blade { get; } = BuildBlade();
+    public static Mesh Blade { get; } = HeroModel.WithFarBuild(BuildBlade);
 
-    public static Mesh Rotor { get; } = BuildRotor();
+    public static Mesh Rotor { get; } = HeroModel.WithFarBuild(BuildRotor);
 
     public static GameObject Arm(HeroModelParts parts)
     {
@@ -40,9 +40,9 @@ public static class ZariBlade
         return weapon;
     }
 
-    private static Mesh BuildBlade()
+    private static Mesh BuildBlade(float detail)
     {
-        var m = new MeshBuilder();
+        var m = new MeshBuilder { Detail = detail };
         m.With(Dark).Cylinder(new Vector3(0, -0.12f, 0), new Vector3(0, 0.12f, 0), 0.024f, 0.024f, 8);
         m.With(Color.Hex("#F08A24")).Sphere(new Vector3(0, -0.14f, 0), 0.036f, 10, 6);
         m.With(Dark).RoundedBox(new Vector3(0, 0.15f, 0), new Vector3(0.26f, 0.07f, 0.06f), 0.02f, 2);
@@ -56,9 +56,9 @@ public static class ZariBlade
     }
 
     /// <summary>A collar of three vanes around the blade; it turns about the blade's own axis.</summary>
-    private static Mesh BuildRotor()
+    private static Mesh BuildRotor(float detail)
     {
-        var m = new MeshBuilder();
+        var m = new MeshBuilder { Detail = detail };
         m.With(Dark).Torus(Vector3.Zero, 0.05f, 0.012f, 14, 5);
         for (var i = 0; i < 3; i++)
         {
