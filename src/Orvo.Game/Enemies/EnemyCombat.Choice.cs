@@ -74,11 +74,32 @@ public partial class EnemyCombat
         return GetAttackResult(bandAttacks[random.Range(0, bandAttacks.Count)], band, phase);
     }
 
+    /// <summary>
+    /// The attack the enemy closes in for and then strikes with: the one chosen, while it is ready in this phase; once it
+    /// is used (or another phase begins) a new choice among the ready ones, and while none is ready the last choice
+    /// stands. Measuring the range against an attack already used stops the enemy short of the one it has, and choosing
+    /// afresh at the strike throws away the attack it walked up for: either sends it back to chase the hero it reached.
+    /// </summary>
+    private EnemyAttackResult? NextAttack()
+    {
+        var phase = CurrentPhaseIndex;
+        if (CurrentAttackResult is { IsReady: true } chosen && chosen.PhaseIndex == phase) return chosen;
+        if (CurrentAttackResult is { } last && last.PhaseIndex == phase && !AnyReady(phase)) return last;
+        return GetRandomReadyAttackMove();
+    }
+
+    private bool AnyReady(int phase)
+    {
+        foreach (var result in AttackResults)
+            if (result.IsReady && result.PhaseIndex == phase) return true;
+        return false;
+    }
+
     public bool IsTargetEnemyInAttackZone(out bool tooClose)
     {
         tooClose = false;
         if (TargetEnemy is null) return false;
-        CurrentAttackResult ??= GetRandomReadyAttackMove();
+        CurrentAttackResult = NextAttack();
         if (CurrentAttackResult is not { } attack) return false;
         var distance = DistanceToTargetEnemy();
         if (attack.MaxDistanceToAttack <= 0f) return distance < AttackZoneRadius;
@@ -91,11 +112,13 @@ public partial class EnemyCombat
         success = false;
         failedTooClose = false;
         DecideTargetEnemy();
-        CurrentAttackResult = GetRandomReadyAttackMove();
+        CurrentAttackResult = NextAttack();
         var id = CurrentAttackResult?.AttackId ?? "";
+        // A target out of reach or too near sends the enemy to chase it or to step back: the fight's own course, traced
+        // as information. A fault of the attack table itself (an attack with no single attack) stays a warning.
         if (!IsTargetEnemyInAttackZone(out var tooClose))
         {
-            Log.Warning(Name + " - Gagal commence " + id + "\n" +
+            Log.Info(Name + " - Gagal commence " + id + "\n" +
                         string.Format("Jarak kejauhan : {0} > {1}\n", DistanceToTargetEnemy(), CurrentAttackResult?.MaxDistanceToAttack ?? 0f) +
                         Name + " - Masuk ke state Chase dulu");
             if (Machine is { } machine) machine.ChangeState(machine.Combat.Chase);
@@ -103,14 +126,14 @@ public partial class EnemyCombat
         }
         if (tooClose)
         {
-            Log.Warning(Name + " - Gagal commence " + id + "\n" +
+            Log.Info(Name + " - Gagal commence " + id + "\n" +
                         string.Format("Jarak kedeketan : {0} < {1}\n", DistanceToTargetEnemy(), CurrentAttackResult?.MinDistanceToAttack ?? 0f) +
                         Name + " - Stay di state Observe dulu");
             failedTooClose = true;
             return;
         }
         CommenceAttack();
-        Log.Warning(Name + " - Berhasil commence " + id);
+        Log.Info(Name + " - Berhasil commence " + id);
         success = true;
     }
 
@@ -131,7 +154,7 @@ public partial class EnemyCombat
         if (attacks.Count == 0) return;
         CurrentAttackResult = GetAttackResult(attacks[World.Random.Range(0, attacks.Count)], band, CurrentPhaseIndex);
         CommenceAttack();
-        Log.Warning(Name + " - Berhasil Force commence " + CurrentAttackResult?.AttackId);
+        Log.Info(Name + " - Berhasil Force commence " + CurrentAttackResult?.AttackId);
     }
 
     public void ForceCommenceAttack(string attackId)
@@ -139,6 +162,6 @@ public partial class EnemyCombat
         if (AttackResults.Find(r => r.AttackId == attackId) is not { } result) return;
         CurrentAttackResult = result;
         CommenceAttack();
-        Log.Warning(Name + " - Berhasil Force commence " + attackId);
+        Log.Info(Name + " - Berhasil Force commence " + attackId);
     }
 }
