@@ -75,10 +75,10 @@ public partial class EnemyCombat
     }
 
     /// <summary>
-    /// The attack the enemy closes in for and then strikes with: the one chosen, while it is ready in this phase; once it
-    /// is used (or another phase begins) a new choice among the ready ones, and while none is ready the last choice
-    /// stands. Measuring the range against an attack already used stops the enemy short of the one it has, and choosing
-    /// afresh at the strike throws away the attack it walked up for: either sends it back to chase the hero it reached.
+    /// The attack whose reach the enemy closes in to: the one chosen, while it is ready in this phase; once it is used
+    /// (or another phase begins) a new choice among the ready ones, and while none is ready the last choice stands.
+    /// Measured against an attack already used and cooling, the enemy stopped short in its reach, then chose by the
+    /// hero's band at the strike, found the hero out of that attack's reach and went back to chasing.
     /// </summary>
     private EnemyAttackResult? NextAttack()
     {
@@ -112,7 +112,7 @@ public partial class EnemyCombat
         success = false;
         failedTooClose = false;
         DecideTargetEnemy();
-        CurrentAttackResult = NextAttack();
+        CurrentAttackResult = GetRandomReadyAttackMove();
         var id = CurrentAttackResult?.AttackId ?? "";
         // A target out of reach or too near sends the enemy to chase it or to step back: the fight's own course, traced
         // as information. A fault of the attack table itself (an attack with no single attack) stays a warning.
