@@ -114,11 +114,9 @@ public partial class EnemyCombat
         DecideTargetEnemy();
         CurrentAttackResult = GetRandomReadyAttackMove();
         var id = CurrentAttackResult?.AttackId ?? "";
-        // A target out of reach or too near sends the enemy to chase it or to step back: the fight's own course, traced
-        // as information. A fault of the attack table itself (an attack with no single attack) stays a warning.
         if (!IsTargetEnemyInAttackZone(out var tooClose))
         {
-            Log.Info(Name + " - Gagal commence " + id + "\n" +
+            Log.Warning(Name + " - Gagal commence " + id + "\n" +
                         string.Format("Jarak kejauhan : {0} > {1}\n", DistanceToTargetEnemy(), CurrentAttackResult?.MaxDistanceToAttack ?? 0f) +
                         Name + " - Masuk ke state Chase dulu");
             if (Machine is { } machine) machine.ChangeState(machine.Combat.Chase);
@@ -126,14 +124,14 @@ public partial class EnemyCombat
         }
         if (tooClose)
         {
-            Log.Info(Name + " - Gagal commence " + id + "\n" +
+            Log.Warning(Name + " - Gagal commence " + id + "\n" +
                         string.Format("Jarak kedeketan : {0} < {1}\n", DistanceToTargetEnemy(), CurrentAttackResult?.MinDistanceToAttack ?? 0f) +
                         Name + " - Stay di state Observe dulu");
             failedTooClose = true;
             return;
         }
         CommenceAttack();
-        Log.Info(Name + " - Berhasil commence " + id);
+        Log.Warning(Name + " - Berhasil commence " + id);
         success = true;
     }
 
@@ -154,7 +152,7 @@ public partial class EnemyCombat
         if (attacks.Count == 0) return;
         CurrentAttackResult = GetAttackResult(attacks[World.Random.Range(0, attacks.Count)], band, CurrentPhaseIndex);
         CommenceAttack();
-        Log.Info(Name + " - Berhasil Force commence " + CurrentAttackResult?.AttackId);
+        Log.Warning(Name + " - Berhasil Force commence " + CurrentAttackResult?.AttackId);
     }
 
     public void ForceCommenceAttack(string attackId)
@@ -162,6 +160,6 @@ public partial class EnemyCombat
         if (AttackResults.Find(r => r.AttackId == attackId) is not { } result) return;
         CurrentAttackResult = result;
         CommenceAttack();
-        Log.Info(Name + " - Berhasil Force commence " + attackId);
+        Log.Warning(Name + " - Berhasil Force commence " + attackId);
     }
 }

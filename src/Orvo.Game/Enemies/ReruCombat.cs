@@ -167,14 +167,14 @@ public partial class ReruCombat : UnitCombat
         if (normals.Count == 0) return;
         CurrentAttackResult = GetAttackResult(normals[World.Random.Range(0, normals.Count)]);
         CommenceAttack();
-        Log.Info(Name + " - Berhasil Force commence " + CurrentAttackResult?.AttackId);
+        Log.Warning(Name + " - Berhasil Force commence " + CurrentAttackResult?.AttackId);
     }
 
     public void ForceCommenceAttack(string attackId)
     {
         CurrentAttackResult = GetAttackResult(attackId);
         CommenceAttack();
-        Log.Info(Name + " - Berhasil Force commence " + attackId);
+        Log.Warning(Name + " - Berhasil Force commence " + attackId);
     }
 
     public void ForceCommenceAttack(ReruAttackSO? attackSo)
