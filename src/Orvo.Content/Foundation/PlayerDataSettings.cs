@@ -33,7 +33,7 @@ public static class PlayerDataSettings
     }
 
     /// <summary>The graphics defaults for a device of little, some and much memory; the title's settings use them too.</summary>
-    public static GraphicSettingPreset Potato { get; } = new() { frameRateCap = 30, renderScale = 0.4f, renderDistance = 200, shadowCascade = 0, shadowType = 1, VisualQuality = 2, postProcessing = 0, grass = 0, typicalTriangles = 60_000 };
+    public static GraphicSettingPreset Potato { get; } = new() { frameRateCap = 30, renderScale = 0.4f, renderDistance = 200, shadowCascade = 0, shadowType = 2, VisualQuality = 2, postProcessing = 0, grass = 0, typicalTriangles = 60_000 };
 
     public static GraphicSettingPreset Normal { get; } = new() { frameRateCap = 60, renderScale = 0.75f, renderDistance = 400, shadowCascade = 1, shadowType = 2, VisualQuality = 1, typicalTriangles = 220_000 };
 

@@ -74,11 +74,32 @@ public partial class EnemyCombat
         return GetAttackResult(bandAttacks[random.Range(0, bandAttacks.Count)], band, phase);
     }
 
+    /// <summary>
+    /// The attack whose reach the enemy closes in to: the one chosen, while it is ready in this phase; once it is used
+    /// (or another phase begins) a new choice among the ready ones, and while none is ready the last choice stands.
+    /// Measured against an attack already used and cooling, the enemy stopped short in its reach, then chose by the
+    /// hero's band at the strike, found the hero out of that attack's reach and went back to chasing.
+    /// </summary>
+    private EnemyAttackResult? NextAttack()
+    {
+        var phase = CurrentPhaseIndex;
+        if (CurrentAttackResult is { IsReady: true } chosen && chosen.PhaseIndex == phase) return chosen;
+        if (CurrentAttackResult is { } last && last.PhaseIndex == phase && !AnyReady(phase)) return last;
+        return GetRandomReadyAttackMove();
+    }
+
+    private bool AnyReady(int phase)
+    {
+        foreach (var result in AttackResults)
+            if (result.IsReady && result.PhaseIndex == phase) return true;
+        return false;
+    }
+
     public bool IsTargetEnemyInAttackZone(out bool tooClose)
     {
         tooClose = false;
         if (TargetEnemy is null) return false;
-        CurrentAttackResult ??= GetRandomReadyAttackMove();
+        CurrentAttackResult = NextAttack();
         if (CurrentAttackResult is not { } attack) return false;
         var distance = DistanceToTargetEnemy();
         if (attack.MaxDistanceToAttack <= 0f) return distance < AttackZoneRadius;

@@ -48,6 +48,27 @@ float shadowSample(vec2 uv, float depth)
     return depth <= texture(u_shadowMap, uv).r ? 1.0 : 0.0;
 }
 
+// The four texels round the point, each compared and then blended by where the point lies between them: the edge
+// ramps smoothly across one texel instead of stepping texel by texel, with one fetch fewer than a cross of taps
+// (whose fixed offsets showed as a dotted pattern along every edge near the camera).
+float shadowBlend(vec2 uv, float depth)
+{
+#ifndef SOFT_SHADOWS
+    // Hard shadows, as the player chose them: the one texel.
+    return shadowSample(uv, depth);
+#else
+    vec2 texel = u_shadowParams.xy;
+    vec2 st = uv / texel - 0.5;
+    vec2 f = fract(st);
+    vec2 base = (floor(st) + 0.5) * texel;
+    float s00 = shadowSample(base, depth);
+    float s10 = shadowSample(base + vec2(texel.x, 0.0), depth);
+    float s01 = shadowSample(base + vec2(0.0, texel.y), depth);
+    float s11 = shadowSample(base + texel, depth);
+    return mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+#endif
+}
+
 // Shadows and fog are chosen by defines (SHADOWS, SOFT_SHADOWS; FOG_LINEAR, FOG_EXP, FOG_EXP2) rather than by
 // uniforms alone: software GL runs both sides of a branch on a uniform for every pixel.
 #ifdef _MATERIAL_QUALITY_LOW
@@ -69,12 +90,13 @@ in vec4 v_sunlit;               // what full sun adds, n.sun
 #endif
 
 #if defined(_MATERIAL_QUALITY_LOW) && defined(ONE_CASCADE) && defined(SHADOWS)
-// One tap at the position the vertices found, worked out for every pixel without branching (software GL runs both
-// sides of a branch anyway); past the shadow's reach (a distance from the camera) the fade has reached 1.
+// The taps at the position the vertices found, worked out for every pixel without branching (software GL runs both
+// sides of a branch anyway); past the shadow's reach (a distance from the camera) the fade has reached 1. The map is
+// coarse at this quality: soft shadows' four blended taps keep a wall's or a figure's shadow from stepping texel by texel.
 float shadowAt(float fromEye)
 {
     vec3 c = v_shadow0;
-    float lit = mix(shadowSample(c.xy, c.z), 1.0, smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, fromEye));
+    float lit = mix(shadowBlend(c.xy, c.z), 1.0, smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, fromEye));
     return max(lit, float(u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5 || c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.x <= 0.0 || c.x >= 1.0));
 }
 #endif
@@ -92,7 +114,7 @@ float sunShadow(vec3 world, vec3 normal)
 #ifndef SHADOWS
     return 1.0;
 #elif defined(_MATERIAL_QUALITY_LOW)
-    // One tap at the position the vertices found: soft edges cost four.
+    // The taps at the position the vertices found, as the single-cascade road takes them.
     float fromEye = length(world - u_cameraPos);
 #ifdef ONE_CASCADE
     return shadowAt(fromEye);
@@ -102,7 +124,7 @@ float sunShadow(vec3 world, vec3 normal)
     if (cascade >= int(u_shadowSplits.z) || fromEye > u_shadowSplits.y) return 1.0;
     vec3 c = cascade == 0 ? v_shadow0 : v_shadow1;
     if (c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || outsideCascade(c.x, cascade)) return 1.0;
-    return mix(shadowSample(c.xy, c.z), 1.0, smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, fromEye));
+    return mix(shadowBlend(c.xy, c.z), 1.0, smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, fromEye));
 #endif
 #else
     if (u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5) return 1.0;
@@ -115,22 +137,7 @@ float sunShadow(vec3 world, vec3 normal)
     vec3 c = s.xyz / s.w;
     if (c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || outsideCascade(c.x, cascade)) return 1.0;
     float d = c.z - u_shadowParams.z * (cascade == 0 ? 1.0 : 2.0);
-#ifndef SOFT_SHADOWS
-    float lit = shadowSample(c.xy, d);
-#else
-    // The four texels round the point, each compared and then blended by where the point lies between them: the
-    // edge ramps smoothly across one texel instead of stepping texel by texel, with one fetch fewer than a cross of
-    // taps (whose fixed offsets showed as a dotted pattern along every edge near the camera).
-    vec2 texel = u_shadowParams.xy;
-    vec2 st = c.xy / texel - 0.5;
-    vec2 f = fract(st);
-    vec2 base = (floor(st) + 0.5) * texel;
-    float s00 = shadowSample(base, d);
-    float s10 = shadowSample(base + vec2(texel.x, 0.0), d);
-    float s01 = shadowSample(base + vec2(0.0, texel.y), d);
-    float s11 = shadowSample(base + texel, d);
-    float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
-#endif
+    float lit = shadowBlend(c.xy, d);
     // Fade out towards the shadow distance instead of ending on a hard line.
     float fade = smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, fromEye);
     return mix(lit, 1.0, fade);

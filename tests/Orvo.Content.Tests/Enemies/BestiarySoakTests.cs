@@ -38,6 +38,7 @@ public sealed class BestiarySoakTests(ITestOutputHelper output) : BestiaryArena
         object? lastState = null;
         var samples = new List<int>();
         var replaced = false;
+        var replacedAt = float.NegativeInfinity;
         var (respawns, longest, longestIn) = (0, 0f, "");
         var length = float.TryParse(Environment.GetEnvironmentVariable("ORVO_SOAK_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : 300f;
         // Counted in frames, so a long soak at a high rate runs its whole length rather than what a sum of floats makes of it.
@@ -66,7 +67,9 @@ public sealed class BestiarySoakTests(ITestOutputHelper output) : BestiaryArena
                 Assert.Empty(StrayPoolParents());
                 replaced = false;
             }
-            if (i % fps == 0) samples.Add(GameObject.FindAll<Transform>(true).Count);
+            // A replacement brings its own start-up (its spawn's effects), as the first enemy did before the warm-up:
+            // that is no pile-up, so the seconds just after one are not counted.
+            if (i % fps == 0 && t - replacedAt > ReplacementStartUp) samples.Add(GameObject.FindAll<Transform>(true).Count);
             var p = enemy.Transform.Position;
             Assert.False(float.IsNaN(p.X) || float.IsNaN(p.Y) || float.IsNaN(p.Z), $"{id} went to NaN at {t:0.0}s");
             Assert.InRange(p.Y, -2f, 30f);
@@ -79,6 +82,7 @@ public sealed class BestiarySoakTests(ITestOutputHelper output) : BestiaryArena
                 enemy = Spawn(kind, at);
                 respawns++;
                 replaced = true;
+                replacedAt = t;
                 (state, lastState, sameStateFor) = (null, null, 0f);
                 continue;
             }
@@ -94,6 +98,9 @@ public sealed class BestiarySoakTests(ITestOutputHelper output) : BestiaryArena
         Assert.True(steady.Later <= steady.Earlier * 1.15f,
             $"{id} at {fps} fps: live objects grow after warm-up, peak {steady.Earlier} before {steady.Later}");
     }
+
+    // Seconds a freshly spawned enemy takes to settle to its steady count of objects.
+    private const float ReplacementStartUp = 10f;
 
     /// <summary>The effect parents that no live pool holds: what a destroyed enemy would leave behind.</summary>
     private static List<string> StrayPoolParents()

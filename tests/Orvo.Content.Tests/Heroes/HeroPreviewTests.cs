@@ -5,6 +5,7 @@ using Orvo.Content.Screens.Heroes;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Abilities.Specialities.Zevaziv;
+using Orvo.Game.HeroScreens.Preview;
 
 namespace Orvo.Content.Tests.Heroes;
 
@@ -55,6 +56,60 @@ public sealed class HeroPreviewTests : ContentWorld
             Assert.True(preview.ActiveInHierarchy == shown, $"live {live}: the hero on show is {(preview.ActiveInHierarchy ? "up" : "away")}");
             Assert.True(leader.ActiveInHierarchy == !shown, $"live {live}: the lobby's leader is {(leader.ActiveInHierarchy ? "up" : "away")}");
         }
+    }
+
+    // The armory's camera looks at the weapon of each hero on show past the companion waiting by the dais: no line from
+    // the lens to any point of a weapon passes through the companion, nor does the companion stand in the profile's view
+    // of the hero, and back in the lobby it stands beside the leader again.
+    [Fact]
+    public void The_companion_by_the_dais_never_stands_between_the_hero_screens_camera_and_the_heros_weapon()
+    {
+        Content.Screens.Lobby.LobbyBackdrop.Build(World);
+        Step(2);
+        var stage = World.FindFirst<HeroPreviewStage>()!;
+        var companion = World.FindFirst<NilloPreviewAnimationController>()!.Transform;
+        var inLobby = companion.Position;
+        foreach (var hero in HeroRoster.All)
+        {
+            var preview = HeroPreviewModels.Preview(hero.Looks[0]).Instantiate(stage.previewParent);
+            stage.SetLive(true);
+            Step(30);
+            var body = Box(companion.GetComponentsInChildren<SkinnedMeshRenderer>().SelectMany(r => r.Bones).Select(b => b.Position), 0.3f);
+            var framings = preview.GetComponent<HeroPreviewController>()!.animationSO!;
+            var weapons = preview.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name == "Weapon" && r.Mesh is not null).ToList();
+            Assert.True(weapons.Count > 0, $"{hero.Id} shows no weapon");
+            foreach (var (view, framing) in new[] { ("armory", framings.weaponCamRigState!), ("profile", framings.heroProfileCamRigState!) })
+            {
+                var lens = Lens(stage.Transform, framing);
+                var hidden = weapons.SelectMany(w => w.Mesh!.Vertices.Select(v => Vector3.Transform(v, w.Transform.LocalToWorld)))
+                    .Count(p => Orvo.Game.Rendering.Cameras.CameraSightline.SegmentMeets(lens, p, body, 0f));
+                Assert.True(hidden == 0, $"{hero.Id}: the companion hides {hidden} points of the weapon from the {view} camera at {lens}");
+            }
+            stage.SetLive(false);
+            EngineObject.Destroy(preview);
+            Step(1);
+            Assert.Equal(inLobby, companion.Position);
+        }
+    }
+
+    // Where a framing puts the camera: a root turned and placed on the stage, the lens on it as the rig stands it.
+    private static Vector3 Lens(Transform stage, Game.HeroScreens.Preview.HeroPreviewCameraRigState framing)
+    {
+        var root = new GameObject("Lens root", stage);
+        root.Transform.LocalPosition = framing.rootLocalPosition;
+        root.Transform.LocalEulerAngles = framing.YAxisRotationLocalEuler;
+        var lens = new GameObject("Lens", root.Transform);
+        lens.Transform.LocalPosition = framing.CameraParentLocalPosition;
+        var at = lens.Transform.Position;
+        EngineObject.Destroy(root);
+        return at;
+    }
+
+    private static Engine.Maths.Bounds Box(IEnumerable<Vector3> points, float pad)
+    {
+        var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var p in points) (low, high) = (Vector3.Min(low, p), Vector3.Max(high, p));
+        return new Engine.Maths.Bounds((low + high) / 2f, (high - low) / 2f + new Vector3(pad));
     }
 
     [Theory]

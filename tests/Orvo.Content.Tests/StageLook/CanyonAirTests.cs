@@ -31,4 +31,24 @@ public sealed class CanyonAirTests : ContentWorld
         // Thin, but there: the place keeps its dust.
         Assert.InRange(dust._Max.Value, 0.05f, 0.25f);
     }
+
+    // By day the open sand under the sun (the sky's ambient from above, the full sun band, the grade's filter) reads as
+    // pale warm sand, so the fight's figures stand out on it, while the air beyond keeps the canyon's warmth. A sand as
+    // saturated as its orange rock swallowed the thornpups and the name plates' backings alike. (The same sand by
+    // moonlight must stay warm too: the night light's own test holds it there.)
+    [Fact]
+    public void By_day_the_sand_reads_pale_and_warm_under_warm_air()
+    {
+        var sky = SkyPresets.Canyon;
+        var sand = GroundColors.Canyon.Sand;
+        var light = V(sky.AmbientSky) * sky.Ambient + V(sky.Sun) * sky.SunIntensity;
+        var floor = V(sand) * light * V(sky.Filter);
+        var (high, low) = (MathF.Max(floor.X, MathF.Max(floor.Y, floor.Z)), MathF.Min(floor.X, MathF.Min(floor.Y, floor.Z)));
+        Assert.True((high - low) / high < 0.5f, $"the lit sand {floor} is {(high - low) / high:P0} saturated: orange, not sand");
+        Assert.True(floor.X > floor.Z * 1.2f, $"the lit sand {floor} has lost its warmth");
+        Assert.True(sky.Fog.R > sky.Fog.B * 1.3f && sky.SkyHorizon.R > sky.SkyHorizon.B * 1.3f, "the canyon's air is no longer warm");
+        Assert.True(sky.Saturation <= 12f, $"the day's grade adds {sky.Saturation} % saturation back over the sand");
+    }
+
+    private static System.Numerics.Vector3 V(Engine.Maths.Color c) => new(c.R, c.G, c.B);
 }

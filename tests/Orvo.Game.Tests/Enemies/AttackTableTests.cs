@@ -69,6 +69,28 @@ public sealed class AttackTableTests : EnemyRig
         Assert.Equal("far", combat.GetRandomReadyAttackMove()!.AttackId);
     }
 
+    // The reach an enemy closes in to is that of an attack it can strike with: once its far attack is used and
+    // cooling, the near one's, so it comes on into that reach instead of standing off at the far one's and re-chasing.
+    // The near band reaches to 2 m, the far band from 2 to 4 m.
+    [Theory]
+    [InlineData(false, 3f, "far", true)]
+    [InlineData(true, 3f, "near", false)]
+    [InlineData(true, 1.5f, "near", true)]
+    public void An_enemy_measures_its_reach_by_a_ready_attack_not_the_one_it_just_used(bool farUsed, float heroAt, string next, bool inReach)
+    {
+        var boar = Enemy(QuietAI(), Bands([Attack("near")], [Attack("far")]));
+        var combat = boar.CombatCont!;
+        combat.TargetEnemy = Hero;
+        PlaceHero(new System.Numerics.Vector3(0f, 0.5f, heroAt));
+        combat.CurrentAttackResult = combat.AttackResults.Single(r => r.AttackId == "far");
+        if (farUsed) combat.OnAttack_Start();
+        Assert.Equal(inReach, combat.IsTargetEnemyInAttackZone(out _));
+        Assert.Equal(next, combat.CurrentAttackResult!.AttackId);
+        combat.TryCommenceAttack(out var struck, out _);
+        Assert.True(struck == inReach, $"at {heroAt} m it {(struck ? "struck" : "did not strike")}");
+        Assert.Equal(next, combat.CurrentAttackResult!.AttackId);
+    }
+
     [Theory]
     [InlineData(GameplayState.Combat, 1, 5f)]
     [InlineData(GameplayState.FreeRoam, 0, 0f)]

@@ -110,6 +110,24 @@ public sealed class CameraSightlineTests : CameraRig
         Assert.False(Camera.ActiveVirtualCamera!.Collider!.IsPulledIn, $"{name}: the tree pulled the camera in");
     }
 
+    // Bushes as the places scatter them, on the ground under the sight line a step or two behind the hero: one grown
+    // tall enough to cover the hero's legs fades, a low one stays whole, and neither holds the camera off the hero.
+    [Theory]
+    [InlineData(Content.Art.Places.PropKind.Bush, 1.4f, 1.2f, true)]
+    [InlineData(Content.Art.Places.PropKind.FrostBush, 1.2f, 1.6f, true)]
+    [InlineData(Content.Art.Places.PropKind.Bush, 0.7f, 1.2f, false)]
+    public void A_tall_bush_at_the_heros_back_fades_and_a_low_one_stays_whole(Content.Art.Places.PropKind kind, float scale, float behind, bool fades)
+    {
+        StepSeconds(1f);
+        var back = Vector3.Normalize((Eye - Hero.Transform.Position) with { Y = 0f });
+        var bush = Content.Art.Places.Props.Place(kind, null, Hero.Transform.Position + back * behind, 30f, scale);
+        StepSeconds(0.5f);
+        var prop = bush.GetComponent<SeeThroughProp>();
+        Assert.True(fades == prop is { InTheWay: true }, $"{kind} at {scale}: in the way {prop?.InTheWay}, camera at {Eye}");
+        Assert.Equal(fades ? SeeThroughProp.FadedOpacity : 1f, prop?.Opacity ?? 1f, 3);
+        Assert.False(Camera.ActiveVirtualCamera!.Collider!.IsPulledIn, $"{kind}: the bush pulled the camera in");
+    }
+
     [Theory]
     [InlineData(0f, 0f, true)]
     [InlineData(0.5f, 0f, true)]

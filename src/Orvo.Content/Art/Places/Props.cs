@@ -70,6 +70,19 @@ public static class Props
     public static bool SeeThrough(PropKind kind) => kind is PropKind.Pillar or PropKind.BrokenPillar or PropKind.Fence or PropKind.Crate
         or PropKind.Barrel or PropKind.Chest or PropKind.Signpost or PropKind.Torch or PropKind.OreDeposit or PropKind.Crystal or PropKind.Cactus;
 
+    /// <summary>
+    /// How tall a bush stands before it can hide the hero from the fight's camera: past the hero's knees, a bush at the
+    /// hero's back covers the legs and the feet the eye reads the footwork by.
+    /// </summary>
+    public const float HidingBushHeight = 0.85f;
+
+    /// <summary>
+    /// Whether a bush of this size fades while it hides the hero or the camera sits in it, as a tree's crown does. The
+    /// camera passes through a bush's leaves either way: a bush has no collider.
+    /// </summary>
+    public static bool FadesAsBush(PropKind kind, float scale) =>
+        kind is PropKind.Bush or PropKind.FrostBush && Mesh(kind).Bounds.Max.Y * scale >= HidingBushHeight;
+
     /// <summary>Things a place's maker builds and stands by hand, never scattered, which its trees leave room round.</summary>
     public static bool Built(PropKind kind) => kind is PropKind.Torch or PropKind.Signpost or PropKind.Chest or PropKind.Crate or PropKind.Barrel
         or PropKind.Fence or PropKind.Pillar or PropKind.BrokenPillar or PropKind.FallenPillar or PropKind.Wall or PropKind.Arch;
@@ -97,6 +110,7 @@ public static class Props
             box.Size = mesh.Bounds.Size * 0.85f;
             if (SeeThrough(kind)) o.AddComponent<Orvo.Game.Rendering.Cameras.SeeThroughProp>();
         }
+        if (FadesAsBush(kind, scale)) o.AddComponent<Orvo.Game.Rendering.Cameras.SeeThroughProp>();
         if (kind == PropKind.Torch) Glows.Flame(o.Transform, new Vector3(0, 1.95f, 0));
         if (kind is PropKind.Crystal or PropKind.OreDeposit) Glows.Orb(o.Transform, new Vector3(0, 0.7f, 0), new Orvo.Engine.Maths.Color(0.3f, 0.8f, 1.4f, 0.5f), 0.9f);
         return o;

@@ -12,11 +12,16 @@ public static class SkyPresets
         Color.Hex("#FFF1DC"), 0.9f, new Vector2(50f, -10f), 0.045f,
         0.35f, 0.26f, 12f, 6f, 0f, Color.White);
 
+    /// <summary>
+    /// The canyon by day: the warmth lives in the sky's horizon, the far haze and the rock, while the noon sun and the
+    /// light thrown up off the floor stay near white, so the sand reads as pale sand and a fight's figures stand out on
+    /// it rather than sinking into one orange.
+    /// </summary>
     public static readonly SkyPreset Canyon = new(
         Color.Hex("#2F8FE8"), Color.Hex("#FFE2B0"), Color.Hex("#D8A878"), Color.Hex("#F4D2A4"), 75f, 200f,
-        Color.Hex("#9AB4E0"), Color.Hex("#C8987A"), Color.Hex("#7A4A32"), 0.6f,
-        Color.Hex("#FFE8C4"), 1.0f, new Vector2(58f, 30f), 0.05f,
-        0.3f, 0.24f, 16f, 8f, 0f, Color.Hex("#FFF6EA"));
+        Color.Hex("#9AB4E0"), Color.Hex("#B9A596"), Color.Hex("#6A5242"), 0.6f,
+        Color.Hex("#FFF0DA"), 1.0f, new Vector2(58f, 30f), 0.05f,
+        0.3f, 0.24f, 9f, 10f, 0f, Color.Hex("#FFF6EA"));
 
     public static readonly SkyPreset Frost = new(
         Color.Hex("#5B74C8"), Color.Hex("#D6E4F8"), Color.Hex("#A8B4D0"), Color.Hex("#C8D6EE"), 22f, 120f,

@@ -65,8 +65,13 @@ public sealed class LobbyBackdrop : Component
         set.StandParty(PartyIds());
         var (at, toward, side) = set.Clearing();
         var front = at + toward * 2f;
-        set.StandCompanion(front - side * 0.95f + toward * 0.15f, MathX.Yaw(toward) + 20f);
-        Heroes.HeroPreviewSet.Build(set._place.Terrain.On(front.X, front.Z), toward, () => set._standing);
+        var companion = set.StandCompanion(front - side * 0.95f + toward * 0.15f, MathX.Yaw(toward) + 20f);
+        var stage = Heroes.HeroPreviewSet.Build(set._place.Terrain.On(front.X, front.Z), toward, () => set._standing);
+        // Beside the leader in the lobby the companion would stand in front of the hero's weapon in the armory's view:
+        // while the hero screen is open it waits further out and a step back, where every framing sees past it.
+        var lobbySpot = companion.Transform.Position;
+        var daisSpot = front - side * CompanionOnTheDais.X + toward * CompanionOnTheDais.Z;
+        stage.LiveChanged += live => companion.Transform.Position = live ? set._place.Terrain.On(daisSpot.X, daisSpot.Z) : lobbySpot;
         set.ListenForPartyChanges().Forget("restanding the party");
         return set;
     }
@@ -114,7 +119,13 @@ public sealed class LobbyBackdrop : Component
     }
 
     /// <summary>The companion hovers at the leader's side, turned a little towards the lens, and idles as on the hero screen.</summary>
-    private void StandCompanion(Vector3 spot, float yaw)
+    /// <summary>
+    /// Where the companion waits while the hero screen is open, from the spot the hero is shown on: this far to the
+    /// hero's left (x) and this far towards the lens (z, a step back).
+    /// </summary>
+    public static readonly Vector3 CompanionOnTheDais = new(1.45f, 0f, -0.3f);
+
+    private GameObject StandCompanion(Vector3 spot, float yaw)
     {
         var (nillo, _, _) = SkinnedModels.Create("Nillo", Companion.NilloModel.Rig, Companion.NilloModel.Mesh, null);
         nillo.Transform.Position = _place!.Terrain.On(spot.X, spot.Z);
@@ -124,6 +135,7 @@ public sealed class LobbyBackdrop : Component
             clipSet = Companion.NilloClips.Of("Idle"), loopPortionOfAnimation = true, startLoopTime = 0f,
         };
         nillo.SetActive(true);
+        return nillo;
     }
 
     private (Vector3 At, Vector3 Toward, Vector3 Side) Clearing()

@@ -78,6 +78,11 @@ internal static class FightSeries
         texts.SpawnDamageText(new Game.Units.Damage.DamageTextRequest { presetId = "skill_use", displayText = "Rising Gale", isActiveCharactersDmg = true, position = foe });
     }
 
+    // The Bandit Road at dusk a few seconds into its first fight, from the fight's camera: the canyon's evening haze
+    // lies on the far walls, and the pack and the party stand clear of it.
+    public static Series Road(ContentIndex index) => Fight(index, "On the road", Prologue.BanditRoad.StageAddress.Key,
+        new Moment("road-fight", world => WalkUp(world, 2.5f), Engaged, 30));
+
     public static Series Snow(ContentIndex index) => Fight(index, "On the snow", ChapterOne.FrostwoodTrail.StageAddress.Key,
         new Moment("snow-fight", world => WalkUp(world, 2.5f), Engaged, 60));
 

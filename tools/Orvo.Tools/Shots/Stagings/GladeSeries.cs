@@ -56,6 +56,20 @@ internal static class GladeSeries
             var at = foot + forward * 5.6f;
             Stand(GladeKit.On(at.X, at.Z), 330f);
         }, null, 60),
+        // A tall bush at the hero's back, between the hero and the camera: its leaves fade so the hero's legs show.
+        new("glade-by-a-bush", _ =>
+        {
+            var near = GladeKit.On(-6f, -18f);
+            Game.Rendering.Cameras.SeeThroughProp? bush = null;
+            foreach (var prop in Game.Rendering.Cameras.SeeThroughProp.Live)
+                if (prop.GameObject.Name == "Bush"
+                    && (bush is null || Vector3.Distance(prop.Transform.Position, near) < Vector3.Distance(bush.Transform.Position, near)))
+                    bush = prop;
+            var foot = bush?.Transform.Position ?? near;
+            var forward = new Vector3(MathF.Sin(330f * MathF.PI / 180f), 0f, MathF.Cos(330f * MathF.PI / 180f));
+            var at = foot + forward * 1.3f;
+            Stand(GladeKit.On(at.X, at.Z), 330f);
+        }, null, 60),
         new("glade-puzzle-midsolve", world =>
         {
             var crystals = world.FindAll<OpenWorldPuzzle>(includeInactive: true).First(p => p.puzzleId == "crystals");
