@@ -31,10 +31,11 @@ internal struct StreamPlacement(int halfBytes)
             _frame = frame;
             _cursor = 0;
         }
-        var at = (_cursor + align - 1) / align * align;
-        if (at + bytes > HalfBytes) return -1;
-        _cursor = at + bytes;
-        return Half * HalfBytes + at;
+        var start = Half * HalfBytes;
+        var at = (start + _cursor + align - 1) / align * align;
+        if (at + bytes > start + HalfBytes) return -1;
+        _cursor = at + bytes - start;
+        return at;
     }
 
     /// <summary>Halves big enough for <paramref name="bytes"/> more than what this frame wrote, in a new buffer.</summary>
