@@ -118,7 +118,7 @@ public sealed unsafe class DrawLoopProbe : IFrameProbe, IDisposable
 
     private void DrawAll(int count)
     {
-        for (var i = 0; i < count; i++) _mesh!.Draw(0, _instances.Id, i % Meshes, 1);
+        for (var i = 0; i < count; i++) _mesh!.Draw(0, _instances.Id, _instances.First + i % Meshes, 1);
     }
 
     private void Finish()

@@ -52,6 +52,7 @@ public sealed class FrameRenderer : IDisposable
     public void Render(GraphicsWorld world, int windowWidth, int windowHeight)
     {
         _frame++;
+        StreamBuffer.NextFrame();
         GpuStats.BeginFrame();
         PassTimer.BeginFrame();
         _meshes.BeginFrame(_frame);

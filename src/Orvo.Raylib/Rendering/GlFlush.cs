@@ -13,6 +13,21 @@ internal static class GlLibrary
         address = 0;
         return NativeLibrary.TryLoad(Name, out var lib) && NativeLibrary.TryGetExport(lib, function, out address);
     }
+
+    /// <summary>
+    /// A GL function: GL 1.2's are exported by the library on Linux, the rest come from the context's loader (which
+    /// answers for any name, so whether the context has the function is for its version or extensions to say).
+    /// </summary>
+    public static unsafe bool Find(string name, out nint address)
+    {
+        if (TryExport(name, out address) && address != 0) return true;
+        var loader = OperatingSystem.IsWindows() ? "wglGetProcAddress" : "glXGetProcAddressARB";
+        if (!TryExport(loader, out var get) || get == 0) return false;
+        var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+        fixed (byte* p = bytes) address = ((delegate* unmanaged<byte*, nint>)get)(p);
+        // The Windows loader answers a few small numbers for functions it does not have.
+        return address is not (0 or 1 or 2 or 3 or -1);
+    }
 }
 
 /// <summary>

@@ -16,6 +16,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     private uint _vao;
     private uint _vbo;
     private uint _ebo;
+    // Whether the array has its instance attributes switched on and stepping per instance: they stay so, set once.
+    private bool _instanced;
     // Meshes go up from the drawing thread alone, and the GL copies what it is given: one room for the vertices built
     // and one for the packed ones serve every mesh.
     private static float[] s_scratch = [];
@@ -85,6 +87,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         _sourceCount = count;
         var vertices = Gather(data);
         _vao = Rlgl.LoadVertexArray();
+        _instanced = false;
         Rlgl.EnableVertexArray(_vao);
         fixed (float* p = vertices) _vbo = Rlgl.LoadVertexBuffer(p, Math.Max(1, sources.Length) * Stride, dynamic);
         Attribute(0, 3, 0);
@@ -120,9 +123,11 @@ internal sealed unsafe class GpuMesh : IDisposable
         for (uint i = 0; i < 4; i++)
         {
             Rlgl.SetVertexAttribute(8 + i, 4, Rlgl.FLOAT, false, 64, instanceOffset * 64 + (int)i * 16);
+            if (_instanced) continue;
             Rlgl.EnableVertexAttribute(8 + i);
             Rlgl.SetVertexAttributeDivisor(8 + i, 1);
         }
+        _instanced = true;
         Rlgl.DrawVertexArrayElementsInstanced(sm.IndexStart, sm.IndexCount, null, instances);
         Rlgl.DisableVertexArray();
         GpuStats.DrawCalls++;

@@ -4,20 +4,21 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace Orvo.Raylib.Rendering;
 
 /// <summary>
-/// Per-instance model matrices. Each pass writes all its batches' matrices in one upload, and uploads rotate through
-/// a ring of buffers, so writing the next pass never waits for the GPU to finish drawing from the previous one.
+/// Per-instance model matrices. Each pass writes all its batches' matrices in one go, into this frame's part of a
+/// buffer the GL keeps mapped, so the upload neither waits for the GL to finish drawing from an earlier pass nor for a
+/// GL driver thread to catch up with the calls before it.
 /// </summary>
 internal sealed unsafe class InstanceBuffer : IDisposable
 {
-    private const int Ring = 8;
-
-    private readonly uint[] _ids = new uint[Ring];
-    private readonly int[] _capacities = new int[Ring];
+    private readonly StreamBuffer _stream = new(256 * 1024);
     private Matrix4x4[] _staging = new Matrix4x4[1024];
-    private int _next;
     private int _count;
 
-    public uint Id { get; private set; }
+    /// <summary>The buffer the last pass's matrices went into.</summary>
+    public uint Id => _stream.Id;
+
+    /// <summary>The index in <see cref="Id"/> of the last pass's first matrix: the indices <see cref="Add"/> gave count from it.</summary>
+    public int First { get; private set; }
 
     /// <summary>Starts collecting the matrices of a pass.</summary>
     public void Begin() => _count = 0;
@@ -32,28 +33,12 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         return start;
     }
 
-    /// <summary>Sends the collected matrices to the next buffer of the ring.</summary>
+    /// <summary>Sends the collected matrices up.</summary>
     public void Upload()
     {
         if (_count == 0) return;
-        var slot = _next;
-        _next = (_next + 1) % Ring;
-        if (_ids[slot] == 0 || _capacities[slot] < _count)
-        {
-            if (_ids[slot] != 0) Rlgl.UnloadVertexBuffer(_ids[slot]);
-            _capacities[slot] = Math.Max(1024, (int)BitOperations.RoundUpToPowerOf2((uint)_count));
-            _ids[slot] = Rlgl.LoadVertexBuffer(null, _capacities[slot] * 64, true);
-        }
-        fixed (Matrix4x4* p = _staging) Rlgl.UpdateVertexBuffer(_ids[slot], p, _count * 64, 0);
-        Id = _ids[slot];
+        fixed (Matrix4x4* p = _staging) First = _stream.Write(p, _count * 64, align: 64) / 64;
     }
 
-    public void Dispose()
-    {
-        for (var i = 0; i < Ring; i++)
-        {
-            if (_ids[i] != 0) Rlgl.UnloadVertexBuffer(_ids[i]);
-            _ids[i] = 0;
-        }
-    }
+    public void Dispose() => _stream.Dispose();
 }

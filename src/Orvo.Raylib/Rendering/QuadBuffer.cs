@@ -14,8 +14,8 @@ internal sealed unsafe class QuadBuffer : IDisposable
     private const int Floats = 9;
 
     private readonly float[] _vertices = new float[MaxQuads * 4 * Floats];
+    private readonly StreamBuffer _stream = new(256 * 1024);
     private uint _vao;
-    private uint _vbo;
     private uint _ebo;
 
     public int Count { get; private set; }
@@ -48,9 +48,25 @@ internal sealed unsafe class QuadBuffer : IDisposable
     public void Flush()
     {
         if (Count == 0) return;
-        EnsureBuffers();
-        fixed (float* p = _vertices) Rlgl.UpdateVertexBuffer(_vbo, p, Count * 4 * Floats * sizeof(float), 0);
-        Rlgl.EnableVertexArray(_vao);
+        var bytes = Count * 4 * Floats * sizeof(float);
+        int at;
+        fixed (float* p = _vertices) at = _stream.Write(p, bytes);
+        if (_vao == 0)
+        {
+            _vao = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(_vao);
+            Rlgl.EnableVertexAttribute(0);
+            Rlgl.EnableVertexAttribute(2);
+            Rlgl.EnableVertexAttribute(3);
+            var indices = Indices(MaxQuads);
+            fixed (ushort* p = indices) _ebo = Rlgl.LoadVertexBufferElement(p, indices.Length * 2, false);
+        }
+        else Rlgl.EnableVertexArray(_vao);
+        // Each flush's corners lie where this frame's part of the buffer had room.
+        Rlgl.EnableVertexBuffer(_stream.Id);
+        Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, Floats * 4, at);
+        Rlgl.SetVertexAttribute(2, 2, Rlgl.FLOAT, false, Floats * 4, at + 12);
+        Rlgl.SetVertexAttribute(3, 4, Rlgl.FLOAT, false, Floats * 4, at + 20);
         Rlgl.DrawVertexArrayElements(0, Count * 6, null);
         Rlgl.DisableVertexArray();
         GpuStats.DrawCalls++;
@@ -58,23 +74,6 @@ internal sealed unsafe class QuadBuffer : IDisposable
     }
 
     public void Clear() => Count = 0;
-
-    private void EnsureBuffers()
-    {
-        if (_vao != 0) return;
-        _vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(_vao);
-        fixed (float* p = _vertices) _vbo = Rlgl.LoadVertexBuffer(p, _vertices.Length * sizeof(float), true);
-        Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, Floats * 4, 0);
-        Rlgl.EnableVertexAttribute(0);
-        Rlgl.SetVertexAttribute(2, 2, Rlgl.FLOAT, false, Floats * 4, 12);
-        Rlgl.EnableVertexAttribute(2);
-        Rlgl.SetVertexAttribute(3, 4, Rlgl.FLOAT, false, Floats * 4, 20);
-        Rlgl.EnableVertexAttribute(3);
-        var indices = Indices(MaxQuads);
-        fixed (ushort* p = indices) _ebo = Rlgl.LoadVertexBufferElement(p, indices.Length * 2, false);
-        Rlgl.DisableVertexArray();
-    }
 
     /// <summary>Two triangles a quad of four corners, a-b-c and a-c-d, for <paramref name="quads"/> quads.</summary>
     internal static ushort[] Indices(int quads)
@@ -92,8 +91,8 @@ internal sealed unsafe class QuadBuffer : IDisposable
     public void Dispose()
     {
         if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
-        if (_vbo != 0) Rlgl.UnloadVertexBuffer(_vbo);
         if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
-        _vao = _vbo = _ebo = 0;
+        _stream.Dispose();
+        _vao = _ebo = 0;
     }
 }

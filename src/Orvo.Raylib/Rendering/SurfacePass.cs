@@ -77,8 +77,8 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         var gpu = batch.Single is SkinnedMeshRenderer smr ? meshes.Get(smr, batch.Mesh) : meshes.Get(batch.Mesh);
         var before = GpuStats.Triangles;
         if (batch.SubMesh < 0)
-            for (var s = 0; s < gpu.SubMeshes.Length; s++) gpu.Draw(s, instances.Id, instanceOffset, batch.Models.Count);
-        else gpu.Draw(batch.SubMesh, instances.Id, instanceOffset, batch.Models.Count);
+            for (var s = 0; s < gpu.SubMeshes.Length; s++) gpu.Draw(s, instances.Id, instances.First + instanceOffset, batch.Models.Count);
+        else gpu.Draw(batch.SubMesh, instances.Id, instances.First + instanceOffset, batch.Models.Count);
         if (GpuStats.TrianglesByMesh is { } tally)
         {
             var drawn = GpuStats.Triangles - before;

@@ -26,8 +26,8 @@ internal static unsafe class VolumeTextureGl
         if (!s_looked)
         {
             s_looked = true;
-            if (Find("glGenTextures", out var gen) && Find("glBindTexture", out var bind) && Find("glTexParameteri", out var parameter)
-                && Find("glPixelStorei", out var store) && Find("glTexImage3D", out var image) && Find("glTexSubImage3D", out var subImage))
+            if (GlLibrary.Find("glGenTextures", out var gen) && GlLibrary.Find("glBindTexture", out var bind) && GlLibrary.Find("glTexParameteri", out var parameter)
+                && GlLibrary.Find("glPixelStorei", out var store) && GlLibrary.Find("glTexImage3D", out var image) && GlLibrary.Find("glTexSubImage3D", out var subImage))
             {
                 s_gen = (delegate* unmanaged<int, uint*, void>)gen;
                 s_bind = (delegate* unmanaged<uint, uint, void>)bind;
@@ -38,18 +38,6 @@ internal static unsafe class VolumeTextureGl
             }
         }
         return s_image is not null;
-    }
-
-    // GL 1.2's functions are exported by the library on Linux; elsewhere they come from the context's loader.
-    private static bool Find(string name, out nint address)
-    {
-        if (GlLibrary.TryExport(name, out address) && address != 0) return true;
-        var loader = OperatingSystem.IsWindows() ? "wglGetProcAddress" : "glXGetProcAddressARB";
-        if (!GlLibrary.TryExport(loader, out var get) || get == 0) return false;
-        var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
-        fixed (byte* p = bytes) address = ((delegate* unmanaged<byte*, nint>)get)(p);
-        // The Windows loader answers a few small numbers for functions it does not have.
-        return address is not (0 or 1 or 2 or 3 or -1);
     }
 
     /// <summary>A new GL 3D texture holding the voxels, sampled by the texture's filter and wrap; 0 without 3D textures.</summary>

@@ -13,37 +13,33 @@ internal readonly record struct UiGlVertex(Vector2 Position, Vector2 Uv, uint Rg
 }
 
 /// <summary>
-/// The UI's vertices on the GPU: written once a frame into the next buffer of a small ring (so the upload never waits
-/// for last frame's drawing), then drawn a batch at a time as ranges of one shared quad index list. Indices are 16-bit,
+/// The UI's vertices on the GPU: written once a frame into this frame's part of a buffer the GL keeps mapped (so the
+/// upload waits neither for last frame's drawing nor for a GL driver thread to catch up), then drawn a batch at a time as ranges of one shared quad index list. Indices are 16-bit,
 /// so a frame with more quads than they reach draws its later batches from a window moved along the buffer.
 /// </summary>
 internal sealed unsafe class UiGeometry : IDisposable
 {
     public const int QuadsPerWindow = 16384;
-    private const int Ring = 3;
-
-    private readonly uint[] _vaos = new uint[Ring];
-    private readonly uint[] _vbos = new uint[Ring];
-    private readonly int[] _capacities = new int[Ring];
+    private readonly StreamBuffer _stream = new(128 * 1024);
+    private uint _vao;
     private uint _ebo;
     private ShaderProgram? _program;
     private int _toClip = -1;
-    private int _slot;
+    private int _base;
     private int _window;
 
     /// <summary>Sends a frame's vertices up and binds what the batches draw with.</summary>
     public void Begin(ReadOnlySpan<UiGlVertex> vertices, int width, int height)
     {
         _program ??= Compile(out _toClip);
-        _slot = (_slot + 1) % Ring;
-        EnsureBuffer(_slot, vertices.Length);
-        fixed (UiGlVertex* p = vertices) Rlgl.UpdateVertexBuffer(_vbos[_slot], p, vertices.Length * UiGlVertex.Size, 0);
+        EnsureArray();
+        fixed (UiGlVertex* p = vertices) _base = _stream.Write(p, vertices.Length * UiGlVertex.Size, UiGlVertex.Size);
         _program.Use();
         // The same orthographic mapping as the window's 2D drawing: x right, y down, one unit a pixel.
         var toClip = new Vector4(2f / width, -2f / height, -1f, 1f);
         Rlgl.SetUniform(_toClip, &toClip, (int)Raylib_cs.ShaderUniformDataType.Vec4, 1);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableVertexArray(_vaos[_slot]);
+        Rlgl.EnableVertexArray(_vao);
         _window = -1;
     }
 
@@ -71,28 +67,20 @@ internal sealed unsafe class UiGeometry : IDisposable
     private void PointAt(int firstQuad)
     {
         _window = firstQuad;
-        Rlgl.EnableVertexBuffer(_vbos[_slot]);
-        var start = firstQuad * 4 * UiGlVertex.Size;
+        Rlgl.EnableVertexBuffer(_stream.Id);
+        var start = _base + firstQuad * 4 * UiGlVertex.Size;
         Rlgl.SetVertexAttribute(0, 2, Rlgl.FLOAT, false, UiGlVertex.Size, start);
         Rlgl.SetVertexAttribute(1, 2, Rlgl.FLOAT, false, UiGlVertex.Size, start + 8);
         Rlgl.SetVertexAttribute(2, 4, Rlgl.UNSIGNED_BYTE, true, UiGlVertex.Size, start + 16);
     }
 
-    private void EnsureBuffer(int slot, int vertices)
+    private void EnsureArray()
     {
-        if (_vaos[slot] != 0 && _capacities[slot] >= vertices) return;
-        if (_vaos[slot] != 0)
-        {
-            Rlgl.UnloadVertexArray(_vaos[slot]);
-            Rlgl.UnloadVertexBuffer(_vbos[slot]);
-        }
-        var capacity = Math.Max(4096, (int)BitOperations.RoundUpToPowerOf2((uint)vertices));
-        _capacities[slot] = capacity;
-        _vaos[slot] = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(_vaos[slot]);
-        _vbos[slot] = Rlgl.LoadVertexBuffer(null, capacity * UiGlVertex.Size, true);
+        if (_vao != 0) return;
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
         for (uint i = 0; i < 3; i++) Rlgl.EnableVertexAttribute(i);
-        Rlgl.EnableVertexBufferElement(_ebo = _ebo != 0 ? _ebo : QuadIndices());
+        Rlgl.EnableVertexBufferElement(_ebo = QuadIndices());
         Rlgl.DisableVertexArray();
     }
 
@@ -139,12 +127,9 @@ internal sealed unsafe class UiGeometry : IDisposable
 
     public void Dispose()
     {
-        for (var i = 0; i < Ring; i++)
-        {
-            if (_vaos[i] != 0) Rlgl.UnloadVertexArray(_vaos[i]);
-            if (_vbos[i] != 0) Rlgl.UnloadVertexBuffer(_vbos[i]);
-            _vaos[i] = _vbos[i] = 0;
-        }
+        if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
+        _vao = 0;
+        _stream.Dispose();
         if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
         _ebo = 0;
         _program?.Dispose();
