@@ -10,7 +10,7 @@ namespace Orvo.Content.Quests;
 
 /// <summary>
 /// The quest marker over a character or a find: a gold gem that bobs above it, seen across a camp, and a star on the
-/// map; the gem is away while a cutscene plays.
+/// map; the gem is away while a cutscene or a talk plays.
 /// </summary>
 public static class QuestMarkerLook
 {
@@ -18,9 +18,10 @@ public static class QuestMarkerLook
 
     public static Template<QuestMarker> Template { get; } = new("Quest marker", (o, _) =>
     {
-        // Out of the story's shots, where it would hang before the lens over the head of whoever speaks.
+        // Out of the story's shots and of a talk's, where it would hang before the lens over the head of whoever speaks.
         var look = new GameObject("Look", o.Transform);
-        o.AddComponent<Stages.OutDuringCutscenes>().Target = look;
+        var away = o.AddComponent<Stages.OutDuringCutscenes>();
+        (away.Target, away.WithTalks) = (look, true);
         var gem = PlaceLook.Part("Gem", look.Transform, MeshKit.Cached("Quest marker gem", () => MeshShapes.Cone(0.16f, 0f, 0.38f, 4, Gold)), PlaceLook.Shiny,
             new Vector3(0f, 2.35f, 0f), outline: true);
         gem.Transform.LocalEulerAngles = new Vector3(180f, 45f, 0f);

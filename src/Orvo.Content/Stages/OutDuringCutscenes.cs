@@ -16,10 +16,14 @@ public sealed class OutDuringCutscenes : Component
     /// <summary>Also away while the HUD's controls are.</summary>
     public bool WithHud { get; set; }
 
+    /// <summary>Also away while a conversation plays, whose camera frames the speaker's head.</summary>
+    public bool WithTalks { get; set; }
+
     protected override void LateUpdate()
     {
         if (Target is not { } target || !target.Exists) return;
-        var shown = CutscenePlayer.Current is null && (!WithHud || GameplayUI.Instance is not { ControlsShown: false });
+        var shown = CutscenePlayer.Current is null && (!WithHud || GameplayUI.Instance is not { ControlsShown: false })
+            && (!WithTalks || Game.Story.Dialogue.DialogueManager.Instance is not { IsTalking: true });
         if (target.ActiveSelf != shown) target.SetActive(shown);
     }
 }

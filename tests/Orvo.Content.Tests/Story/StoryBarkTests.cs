@@ -33,4 +33,23 @@ public sealed class StoryBarkTests
         var middle = (low + high) / 2f;
         Assert.True(MathF.Abs(middle.Y - bark.dialogueText!.Transform.Position.Y) < 0.03f, $"the words stand {bark.dialogueText.Transform.Position.Y - middle.Y:0.00} m off the bubble's middle");
     }
+
+    // Talking to Elder Oswin frames his head: the quest gem over it goes while the talk plays.
+    [Fact]
+    public void A_quest_givers_gem_is_away_while_the_player_talks_to_him()
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "P-1"));
+        var gems = run.World.FindAll<Game.Progression.QuestMarker>().Select(m => m.Transform.Find("Look")!.GameObject).ToList();
+        // The talk of the one whose gem it is: the trigger nearest the gem.
+        var talk = run.World.FindAll<DialogueTrigger>()
+            .Where(t => t.GameObject.Name != "Bark")
+            .MinBy(t => Vector3.Distance(t.Transform.Position, gems[0].Transform.Position))!;
+        run.Step(2);
+        Assert.NotEmpty(gems);
+        Assert.All(gems, g => Assert.True(g.ActiveInHierarchy, $"{g.Transform.Parent!.Name}'s gem is out before the talk"));
+        talk.TriggerConversation();
+        run.Step(30);
+        Assert.True(DialogueManager.Instance is { IsTalking: true }, "the talk never opened");
+        Assert.All(gems, g => Assert.False(g.ActiveInHierarchy, "a quest gem hangs over the speaker while they talk"));
+    }
 }

@@ -113,9 +113,12 @@ public sealed class RewardTests : UiWorld
         Assert.Equal(("3/3", true), (row.amount.Text, row.amount.Color.G > row.amount.Color.R));
     }
 
-    // A row's placeholder circle is tinted; the item's icon that replaces it shows in its own colours.
-    [Fact]
-    public void A_reward_rows_loaded_icon_shows_untinted()
+    // A reward row's and an item notice's placeholder circle is tinted; the item's icon that replaces it shows in its
+    // own colours, not washed in the placeholder's gold.
+    [Theory]
+    [InlineData("reward row")]
+    [InlineData("item notice")]
+    public void A_loaded_item_icon_shows_untinted(string widget)
     {
         var catalog = new Engine.Assets.ContentCatalog();
         var previous = Game.Foundation.Content.AddressableLoader.Catalog;
@@ -123,14 +126,24 @@ public sealed class RewardTests : UiWorld
         try
         {
             catalog.Register<Engine.Graphics.Sprite>("icons/gem", () => Engine.Graphics.Sprite.Whole("gem", new Engine.Graphics.Texture2D(4, 4)));
-            var row = Ui("Row").AddComponent<RewardItem>();
-            row.icon = Ui("Icon", row.Transform).AddComponent<Engine.Ui.Drawing.Image>();
-            row.icon.Color = Engine.Maths.Color.Hex("#FFC857");
-            row.amount = Ui("Amount", row.Transform).AddComponent<Label>();
-            row.SetReward(new Engine.Assets.ContentKey("icons/gem"), 200);
+            var key = new Engine.Assets.ContentKey("icons/gem");
+            var o = Ui(widget);
+            var icon = Ui("Icon", o.Transform).AddComponent<Engine.Ui.Drawing.Image>();
+            icon.Color = Engine.Maths.Color.Hex("#FFC857");
+            if (widget == "reward row")
+            {
+                var row = o.AddComponent<RewardItem>();
+                row.icon = icon;
+                row.SetReward(key, 200);
+            }
+            else
+            {
+                var notice = o.AddComponent<Game.Foundation.Ui.Notifications.NotificationViewerElement>();
+                notice.icon = icon;
+                notice.SetIcon(key);
+            }
             Step(3);
-            Assert.Equal(("gem", "x200"), (row.icon.Sprite?.Name, row.amount.Text));
-            Assert.Equal(Engine.Maths.Color.White, row.icon.Color);
+            Assert.Equal(("gem", Engine.Maths.Color.White), (icon.Sprite?.Name, icon.Color));
         }
         finally
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Assets;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Tweening;
 using Orvo.Engine.Ui;
@@ -54,7 +55,8 @@ public sealed class NotificationViewerElement : Component
         _iconHandle?.Release();
         _iconHandle = AddressableLoader.LoadSprite(key, sprite =>
         {
-            if (this.Exists && icon.Exists && sprite is not null) icon.Sprite = sprite;
+            // The placeholder's tint goes with it, so the item shows in its own colours.
+            if (this.Exists && icon.Exists && sprite is not null) (icon.Sprite, icon.Color) = (sprite, Color.White);
         });
     }
 
