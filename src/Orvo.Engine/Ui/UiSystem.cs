@@ -174,23 +174,17 @@ public sealed partial class UiSystem : EngineSystem
         var canvases = CanvasesInDrawOrder();
         _covered.Clear();
         foreach (var cover in _covers)
-            if (cover.Shows && UiTraversal.ScreenBounds((RectTransform)cover.Transform, null) is { } box) _covered.Add(box);
+            if (cover.Shows && UiTraversal.ScreenBounds((RectTransform)cover.Transform, null) is { } box)
+                // Out to whole pixels, as the window's clipping works in them: what is left round a panel then ends
+                // exactly at its edge.
+                _covered.Add(Rect.FromMinMax(new Vector2(MathF.Floor(box.X), MathF.Floor(box.Y)), new Vector2(MathF.Ceiling(box.XMax), MathF.Ceiling(box.YMax))));
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             var camera = canvas.OrderedCamera;
             if (!canvas.SortsAsOverlay && camera is null) continue;
-            if (canvas.OrderedRoot.Mode == CanvasMode.World && UnderCover(canvas, camera)) continue;
-            _traversal.Draw(canvas, canvas.OrderedAsRoot, camera, _mesh, list, visible);
+            // A world canvas passing behind a screen panel is hidden where the panel lies, as if the panel were solid.
+            _traversal.Draw(canvas, canvas.OrderedAsRoot, camera, _mesh, list, visible, canvas.OrderedRoot.Mode == CanvasMode.World ? _covered : null);
         }
-    }
-
-    // A world canvas passing behind a screen panel is left out whole: half a name tag peeking out reads as a fault too.
-    private bool UnderCover(Canvas canvas, Camera? camera)
-    {
-        if (_covered.Count == 0 || UiTraversal.ScreenBounds(canvas.Rect, camera) is not { } box) return false;
-        foreach (var panel in _covered)
-            if (panel.Overlaps(box)) return true;
-        return false;
     }
 }

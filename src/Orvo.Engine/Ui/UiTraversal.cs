@@ -15,14 +15,18 @@ internal sealed partial class UiTraversal
 {
     private readonly List<Graphic> _hits = [];
 
+    // The parts of a quad left showing round the panels over it, reused quad after quad.
+    private readonly List<Rect> _uncovered = [];
+
     /// <summary>
     /// Adds the quads of a canvas that is active and enabled to the list; those wholly outside <paramref name="visible"/>
-    /// (the window) are left out.
+    /// (the window) are left out, and so are their parts under <paramref name="covers"/> (screen panels over a world
+    /// canvas).
     /// </summary>
-    public void Draw(Canvas canvas, bool isRoot, Camera? camera, UiMesh mesh, UiDrawList list, Rect? visible = null)
+    public void Draw(Canvas canvas, bool isRoot, Camera? camera, UiMesh mesh, UiDrawList list, Rect? visible = null, IReadOnlyList<Rect>? covers = null)
     {
         // The camera's mapping once for the whole canvas, not again for every corner.
-        var projector = new Projector(camera) { Visible = visible };
+        var projector = new Projector(camera) { Visible = visible, Covers = covers is { Count: > 0 } ? covers : null, Uncovered = _uncovered };
         VisitDraw(canvas.Transform, isRoot ? 1f : canvas.InheritedAlpha, null, in projector, mesh, list, canvas);
     }
 
@@ -50,6 +54,11 @@ internal sealed partial class UiTraversal
 
         /// <summary>What can be seen of the screen: a quad outside it shows nothing, whatever its clip.</summary>
         public Rect? Visible { get; init; }
+
+        /// <summary>Screen panels drawn over this canvas that hide it where they lie, in whole pixels; null for none.</summary>
+        public IReadOnlyList<Rect>? Covers { get; init; }
+
+        public List<Rect>? Uncovered { get; init; }
 
         public bool Behind(Vector3 screen) => screen.Z <= _near;
 
@@ -191,15 +200,54 @@ internal sealed partial class UiTraversal
                 var offset = new Vector2(MathF.Round(s[1].X), MathF.Round(s[1].Y)) - s[1];
                 for (var i = 0; i < 4; i++) s[i] += offset;
             }
-            if (clip is not null || camera.Visible is not null)
+            var color = q.Color with { A = q.Color.A * alpha };
+            if (clip is not null || camera.Visible is not null || camera.Covers is not null)
             {
                 var bounds = Bounds(s);
                 if (clip is { } c && !c.Overlaps(bounds) || camera.Visible is { } v && !v.Overlaps(bounds)) continue;
+                if (camera is { Covers: { } covers, Uncovered: { } parts } && Uncover(covers, clip is { } inside ? inside.Intersect(bounds) : bounds, parts))
+                {
+                    // Under a panel: each part left showing draws clipped to itself, so the panel hides the rest.
+                    foreach (var part in parts)
+                    {
+                        if (UiSystem.PixelsByGraphic is { } counted && color.A > 0.5f / 255f) Book(counted, graphic, s, part, camera.Visible, color.A);
+                        list.AddQuad(q.Texture, part, new(s[0], q.T0, color), new(s[1], q.T1, color), new(s[2], q.T2, color), new(s[3], q.T3, color));
+                    }
+                    continue;
+                }
             }
-            var color = q.Color with { A = q.Color.A * alpha };
             if (UiSystem.PixelsByGraphic is { } pixels && color.A > 0.5f / 255f) Book(pixels, graphic, s, clip, camera.Visible, color.A);
             list.AddQuad(q.Texture, clip, new(s[0], q.T0, color), new(s[1], q.T1, color), new(s[2], q.T2, color), new(s[3], q.T3, color));
         }
+    }
+
+    /// <summary>
+    /// False when no cover meets <paramref name="box"/> (the quad draws as it is); otherwise true, with
+    /// <paramref name="parts"/> holding the rectangles of the box that no cover hides (none when it lies wholly under
+    /// them). The covers' edges are whole pixels, so where two parts meet they share no pixel between them.
+    /// </summary>
+    internal static bool Uncover(IReadOnlyList<Rect> covers, Rect box, List<Rect> parts)
+    {
+        var met = false;
+        for (var i = 0; i < covers.Count && !met; i++) met = covers[i].Overlaps(box);
+        if (!met) return false;
+        parts.Clear();
+        parts.Add(box);
+        foreach (var cover in covers)
+        {
+            for (var i = parts.Count - 1; i >= 0; i--)
+            {
+                var r = parts[i];
+                if (!r.Overlaps(cover)) continue;
+                parts.RemoveAt(i);
+                if (r.Y < cover.Y) parts.Add(new Rect(r.X, r.Y, r.Width, cover.Y - r.Y));
+                if (r.YMax > cover.YMax) parts.Add(new Rect(r.X, cover.YMax, r.Width, r.YMax - cover.YMax));
+                var (y0, y1) = (MathF.Max(r.Y, cover.Y), MathF.Min(r.YMax, cover.YMax));
+                if (r.X < cover.X) parts.Add(new Rect(r.X, y0, cover.X - r.X, y1 - y0));
+                if (r.XMax > cover.XMax) parts.Add(new Rect(cover.XMax, y0, r.XMax - cover.XMax, y1 - y0));
+            }
+        }
+        return true;
     }
 
     // The quad's own area, cut down by as much of its box as the clip and the window leave out.

@@ -4,8 +4,9 @@ namespace Orvo.Engine.Ui;
 
 /// <summary>
 /// Marks a screen panel that the world's canvases (name tags and health bars over figures, floating numbers) stay
-/// under: while the panel shows, a world canvas whose box on screen meets it is left out of the frame. A see-through
-/// panel would otherwise let a tag passing behind it show through and muddle the panel's own text.
+/// under: while the panel shows, what of a world canvas lies within its box on screen is left out of the frame, as if
+/// the panel were solid. A see-through panel would otherwise let a tag passing behind it show through and muddle the
+/// panel's own text.
 /// </summary>
 public sealed class WorldCanvasCover : Component
 {

@@ -184,4 +184,47 @@ public class WorldCanvasTests : UiFixture
         Assert.True(tagDrawn == list.Vertices.Any(v => v.Color == Color.Red), where);
         Assert.Equal(panelShown && panelAlpha > 0f, list.Vertices.Any(v => v.Color.A is > 0f and < 1f));
     }
+
+    // Each case: where a bar stands on a name plate wide enough to reach under the panel, and how wide it is (canvas
+    // units, about 0.94 pixels each; the panel spans 1410..1710 across the screen, as far right of the bar at 0).
+    [Theory]
+    [InlineData("clear of the panel, though its plate reaches under it", 0f, 200f)]
+    [InlineData("half under the panel", 481f, 200f)]
+    [InlineData("wholly under the panel", 642f, 200f)]
+    [InlineData("across the panel, showing on either side", 642f, 500f)]
+    public void A_screen_panel_hides_just_the_part_of_a_world_canvas_behind_it(string where, float barX, float barWidth)
+    {
+        MainCamera();
+        var (_, plate) = WorldCanvas(Vector3.Zero);
+        plate.SizeDelta = new Vector2(2000, 50);
+        Solid(plate, new Vector2(barWidth, 50), new Vector2(barX, 0), "Health bar").Color = Color.Red;
+        var panel = Solid(Root, new Vector2(300, 100), new Vector2(600, 0), "Party card");
+        panel.Color = new Color(0, 0, 0, 0.6f);
+        panel.AddComponent<WorldCanvasCover>();
+        var list = new UiDrawList();
+        List<Rect> Bar()
+        {
+            Step();
+            Ui.BuildDrawList(list, new Rect(0, 0, 1920, 1080));
+            var vertices = list.Vertices;
+            return [.. list.Batches.SelectMany(b => Enumerable.Range(b.FirstQuad, b.QuadCount).Select(q => (b.Clip, Quad: q)))
+                .Where(q => vertices[q.Quad * 4].Color == Color.Red)
+                .Select(q =>
+                {
+                    var box = Rect.FromMinMax(
+                        Enumerable.Range(0, 4).Select(i => vertices[q.Quad * 4 + i].Position).Aggregate(Vector2.Min),
+                        Enumerable.Range(0, 4).Select(i => vertices[q.Quad * 4 + i].Position).Aggregate(Vector2.Max));
+                    return q.Clip is { } clip ? box.Intersect(clip) : box;
+                })];
+        }
+        panel.GameObject.SetActive(false);
+        var whole = Assert.Single(Bar());
+        panel.GameObject.SetActive(true);
+        var shown = Bar();
+        var cover = new Rect(1410, 490, 300, 100);
+        var hidden = whole.Intersect(cover);
+        Assert.All(shown, part => Assert.False(part.Width > 0 && part.Height > 0 && part.Overlaps(cover), $"{where}: {part} shows through the panel"));
+        Assert.Equal(whole.Width * whole.Height - hidden.Width * hidden.Height, shown.Sum(p => p.Width * p.Height), 1);
+        Assert.Equal(hidden.Width * hidden.Height < whole.Width * whole.Height, shown.Count > 0);
+    }
 }
