@@ -18,6 +18,8 @@ internal sealed class CameraRenderer(
     private readonly DrawBatcher _batcher = new();
     private readonly DrawBatcher _layerBatcher = new();
     private readonly List<Renderer> _layerVisible = [];
+    private readonly List<Renderer> _overlayVisible = [];
+    private bool? _overlaysDraw;
     private readonly ShadowMap _shadows = new();
     private readonly FrameUniforms _frame = new();
     private readonly InstanceBuffer _instances = new();
@@ -49,6 +51,7 @@ internal sealed class CameraRenderer(
         var settings = world.Settings;
         world.BeginCamera(camera);
         _passes = world.PassesFor(camera);
+        _overlaysDraw = null;
         var aspect = width / (float)Math.Max(1, height);
         var view = ViewContext.Of(camera, aspect);
         var sun = world.Sun;
@@ -194,7 +197,7 @@ internal sealed class CameraRenderer(
         {
             if (!pass.Enabled || pass.At != at) continue;
             // Nothing in view reads it (the ice is off screen): the texture keeps its last picture.
-            if (pass.Target.Global && ReadLater(camera, at, pass.Target.Name, view) is null) continue;
+            if (pass.Target.Global && ReadLater(world, camera, at, pass.Target.Name, view) is null) continue;
             Rlgl.DrawRenderBatchActive();
             var texture = _post.FrameTextures.Get(pass.Target, scene.Width, scene.Height);
             if (!texture.Matches(scene.Width, scene.Height)) continue;
@@ -234,7 +237,7 @@ internal sealed class CameraRenderer(
     {
         if (_passes.Count == 0) return;
         var view = _frame.View;
-        _post.RunInjected(_passes, at, scene, Binder, _frame, texture => ReadLater(camera, at, texture, view));
+        _post.RunInjected(_passes, at, scene, Binder, _frame, texture => ReadLater(world, camera, at, texture, view));
         _frame.SetGlobalTextures(_post.FrameTextures.Globals);
         Binder.Invalidate();
         _frame.SetView(_frame.View);
@@ -245,10 +248,9 @@ internal sealed class CameraRenderer(
     // (0..1 from the bottom left), or null where nothing does: the cameras stacked over it and the full-screen passes
     // (by its global name or as one of their inputs) may read all of it, the transparent surfaces in view (water showing what lies below it) only what lies behind
     // them, and a little round it for their ripples.
-    private Rect? ReadLater(Camera camera, PassEvent at, string texture, ViewContext view)
+    private Rect? ReadLater(GraphicsWorld world, Camera camera, PassEvent at, string texture, ViewContext view)
     {
-        foreach (var overlay in camera.Stack)
-            if (overlay.Enabled && overlay.GameObject.ActiveInHierarchy) return Whole;
+        if (OverlaysDraw(world, camera)) return Whole;
         foreach (var pass in _passes)
             if (pass.Enabled)
                 foreach (var (_, input) in pass.Inputs)
@@ -264,6 +266,23 @@ internal sealed class CameraRenderer(
             read = read is { } r ? Rect.FromMinMax(Vector2.Min(r.Min, part.Min), Vector2.Max(r.Max, part.Max)) : part;
         }
         return read;
+    }
+
+    // Whether a camera stacked over this one has anything in view this frame (worked out once a frame). The stage's
+    // screen-layer camera mostly has nothing on its layer, and then it reads no frame texture.
+    private bool OverlaysDraw(GraphicsWorld world, Camera camera)
+    {
+        if (_overlaysDraw is { } known) return known;
+        var draws = false;
+        foreach (var overlay in camera.Stack)
+        {
+            if (!overlay.Enabled || !overlay.GameObject.ActiveInHierarchy) continue;
+            RenderCulling.CollectVisible(world, overlay, _overlayVisible);
+            if (draws = _overlayVisible.Count > 0) break;
+        }
+        _overlayVisible.Clear();
+        _overlaysDraw = draws;
+        return draws;
     }
 
     private static readonly Rect Whole = new(0f, 0f, 1f, 1f);

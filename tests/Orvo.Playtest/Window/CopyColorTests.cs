@@ -49,6 +49,25 @@ public sealed class CopyColorTests
                 var withGlass = Calls();
                 Assert.Equal(withGlass + 1, withWater);
 
+                // A camera stacked over it may read all of the copy, but only while it has something in view: the
+                // stage's screen-layer camera, with nothing on its layer, leaves the copy out; a mark on its layer
+                // (one draw call of its own) brings the copy back.
+                var layer = Layers.NameToLayer("UI");
+                camera.CullingMask &= ~(1 << layer);
+                var overlay = new GameObject("Overlay").AddComponent<Camera>();
+                (overlay.IsOverlay, overlay.Clear, overlay.CullingMask, overlay.PostProcessing) = (true, CameraClear.DepthOnly, 1 << layer, false);
+                overlay.Transform.LookAt(new Vector3(0, 0, 10));
+                camera.Stack.Add(overlay);
+                Assert.Equal(withGlass, Calls());
+                var mark = new GameObject("Mark") { Layer = layer }.AddComponent<MeshRenderer>();
+                (mark.Mesh, mark.SharedMaterial) = (MeshShapes.Box(new Vector3(0.5f)), new Material("Toon"));
+                mark.Transform.Position = new Vector3(1.5f, 0, 5);
+                Assert.Equal(withGlass + 2, Calls());
+                mark.GameObject.SetActive(false);
+                Assert.Equal(withGlass, Calls());
+                camera.Stack.Clear();
+                camera.CullingMask = Layers.Everything;
+
                 var later = new FullScreenPass("Later", new Material("Reads no copy"), PassEvent.AfterTransparents);
                 graphics.Add(later);
                 var unread = Calls();
