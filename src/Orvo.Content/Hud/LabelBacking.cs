@@ -6,14 +6,17 @@ using Orvo.Engine.Ui.Text;
 namespace Orvo.Content.Hud;
 
 /// <summary>
-/// Keeps a world label's dark layers with its text: the drop copy says what the face says, and the soft backing
-/// sits round the words at their width, so a name or a number reads over snow, sand and sky alike. Nothing is laid
+/// Keeps a world label's dark layers with its text: the drop copy says what the face says, and the backing
+/// hugs the words at their width, so a name or a number reads over snow, sand and sky alike. Nothing is laid
 /// out again while the text stays the same.
 /// </summary>
 public sealed class LabelBacking : Component
 {
-    /// <summary>How far the backing reaches past the words, in font sizes: wide enough that its soft edge clears them.</summary>
-    public static readonly Vector2 Reach = new(0.9f, 0.35f);
+    /// <summary>
+    /// How far the backing reaches past the words, in font sizes: just clear of the end letters at the sides (its
+    /// corners round in there), and hardly at all above and below, where the line's own height already clears them.
+    /// </summary>
+    public static readonly Vector2 Reach = new(0.3f, 0.04f);
 
     public Label? face { get; set; }
 

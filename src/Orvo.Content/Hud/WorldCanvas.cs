@@ -48,7 +48,7 @@ internal static class WorldCanvas
     public static readonly Color Backing = new(0.03f, 0.04f, 0.08f, 0.62f);
 
     /// <summary>
-    /// A label over a soft dark backing fitted to its words, with a dark copy under it offset down-right, so it reads
+    /// A label over a dark backing hugging its words, with a dark copy under it offset down-right, so it reads
     /// on grass, sky and snow alike. Only the face need be written: the copy and the backing follow it. A label drawn
     /// many times over (every foe's name) may go on the backing alone (<paramref name="copy"/> false), a glyph quad
     /// less a letter.

@@ -24,13 +24,13 @@ public static class ThemeSprites
         c.DrawRoundRect(new SKRect(20, 20, 76, 76), Space.Radius, Space.Radius, p);
     });
     /// <summary>
-    /// A soft dark-behind-text shape, drawn whole and stretched as one quad: its core is wide and its edge a short
-    /// blur, so stretched round a line of words it stays solid under them and fades just past them.
+    /// A dark-behind-text shape that hugs its words, drawn whole and stretched as one quad: a rounded block out to the
+    /// texture's edge with a soft rim of a few pixels, so no clear margin is blended for nothing round every label.
     /// </summary>
     public static Sprite SoftBacking => s_backing ??= Draw("Soft backing", 64, 0, (c, p) =>
     {
-        p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
-        c.DrawRoundRect(new SKRect(8, 8, 56, 56), 18, 18, p);
+        p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.5f);
+        c.DrawRoundRect(new SKRect(2, 2, 62, 62), 20, 20, p);
     });
     public static Sprite Tick => s_tick ??= Draw("Tick", 64, 0, (c, p) =>
     {

@@ -49,6 +49,9 @@ public sealed class WorldLabelBackingTests : ContentWorld
             var (wordsMin, wordsMax) = Span(face.Rect, words);
             Assert.True(min.X < wordsMin.X && min.Y < wordsMin.Y && max.X > wordsMax.X && max.Y > wordsMax.Y,
                 $"backing {min}..{max} does not cover \"{text}\" at {wordsMin}..{wordsMax}");
+            // It hugs them: a wide soft quad round every number in a fight blends a fifth of the screen for nothing.
+            var spare = new Vector2(backing.Rect.Width - words.Width, backing.Rect.Height - words.Height) / face.FontSize;
+            Assert.True(spare.X <= 1f && spare.Y <= 0.5f, $"backing reaches {spare} font sizes past \"{text}\"");
         }
 
         face.Text = "";
