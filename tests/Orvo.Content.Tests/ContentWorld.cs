@@ -17,6 +17,7 @@ public class ContentWorld : IDisposable
     public ContentWorld()
     {
         if (World.CurrentOrNull is { } stale) stale.Dispose();
+        Game.Backend.HttpHandler.Transport = new NoBackend();
         World = new World();
         Log.Logged += Record;
     }
@@ -46,4 +47,15 @@ public class ContentWorld : IDisposable
         GC.SuppressFinalize(this);
         Assert.True(_errors.Count == 0, string.Join("\n", _errors));
     }
+}
+
+/// <summary>
+/// The backend of a test that brings none: every request is refused at once, as by an address nobody listens on.
+/// A real refusal comes back from another thread at any time, after the test's last frame too, where it would wait
+/// for a frame that never comes.
+/// </summary>
+public sealed class NoBackend : HttpMessageHandler
+{
+    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+        Task.FromException<HttpResponseMessage>(new HttpRequestException("no backend in this test"));
 }

@@ -55,9 +55,11 @@ public sealed partial class World : IDisposable
         _fixedUpdates = new CallbackList(c => c.FixedUpdateSlot, (c, i) => c.FixedUpdateSlot = i);
     }
 
-    public static World Current => s_current ?? throw new InvalidOperationException("no world is running");
+    /// <summary>The running world; late work of a closed one (see <see cref="MainThreadContext"/>) finds none.</summary>
+    public static World Current =>
+        (MainThreadContext.RunningLate ? null : s_current) ?? throw new InvalidOperationException("no world is running");
 
-    public static World? CurrentOrNull => s_current is { _disposed: false } ? s_current : null;
+    public static World? CurrentOrNull => s_current is { _disposed: false } current && !MainThreadContext.RunningLate ? current : null;
 
     public GameClock Clock { get; }
 

@@ -31,11 +31,28 @@ public sealed class MainThreadContext : SynchronizationContext
         while (_queue.TryDequeue(out var item)) RunLate(item);
     }
 
-    private static void RunLate((SendOrPostCallback Callback, object? State) item) =>
-        ThreadPool.QueueUserWorkItem(static i =>
+    /// <summary>
+    /// True on a thread running a closed world's late work. Such work sees no world: the one running now (the next
+    /// scene of a test run, say) belongs to another thread, which steps it without locks.
+    /// </summary>
+    internal static bool RunningLate => t_late;
+
+    [ThreadStatic] private static bool t_late;
+
+    private void RunLate((SendOrPostCallback Callback, object? State) item) =>
+        ThreadPool.QueueUserWorkItem(i =>
         {
+            // The late work's own waits come back here, so the rest of it stays late too.
+            var previous = Current;
+            SetSynchronizationContext(this);
+            t_late = true;
             try { i.Callback(i.State); }
             catch (Exception e) { Platform.Log.Exception(e, "a continuation that came after the world closed failed"); }
+            finally
+            {
+                t_late = false;
+                SetSynchronizationContext(previous);
+            }
         }, item, false);
 
     public override void Send(SendOrPostCallback d, object? state)

@@ -66,6 +66,39 @@ public class GameTaskTests : TestWorld
         Assert.Contains(Logged, e => e.Message.Contains("saving") && e.Message.Contains("lost"));
     }
 
+    // A network answer can come after its world closed, while the next world runs on the main thread: the late work
+    // runs on the pool and must find no world there, not the next one, through every wait of its own.
+    [Fact]
+    public void Work_that_comes_after_its_world_closed_finds_no_world_not_the_one_running_now()
+    {
+        var answer = new TaskCompletionSource();
+        using var done = new ManualResetEventSlim();
+        (World? AtAnswer, World? AfterWait, bool Current) seen = default;
+        async Task Road()
+        {
+            try
+            {
+                await answer.Task;
+                var atAnswer = World.CurrentOrNull;
+                await Task.Yield();
+                var current = true;
+                try { _ = World.Current; }
+                catch (InvalidOperationException) { current = false; }
+                seen = (atAnswer, World.CurrentOrNull, current);
+            }
+            finally { done.Set(); }
+        }
+        _ = Road();
+        World.Dispose();
+        using var next = new World();
+
+        answer.SetResult();
+
+        Assert.True(done.Wait(TimeSpan.FromSeconds(30)), "the late work never ran");
+        Assert.Equal((null, null, false), seen);
+        Assert.Same(next, World.CurrentOrNull);
+    }
+
     [Fact]
     public void Ending_the_world_cancels_waits_made_by_the_cancellation_of_others()
     {

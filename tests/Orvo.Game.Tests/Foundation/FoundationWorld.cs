@@ -18,6 +18,7 @@ public class FoundationWorld : IDisposable
         if (World.CurrentOrNull is { } stale) stale.Dispose();
         Folder = Path.Combine(Path.GetTempPath(), "orvo-game-tests", Guid.NewGuid().ToString("N"));
         App.Configure(Folder, host);
+        Orvo.Game.Backend.HttpHandler.Transport = new NoBackend();
         GlobalGameManager.OnLoadingProgress = null;
         GlobalGameManager.OnLoadingProgressBar = null;
         GameplayDependencyManager.OnLoadingProgress = null;
@@ -72,4 +73,15 @@ public class FoundationWorld : IDisposable
         catch (IOException) { }
         if (!ExpectErrors) Assert.True(!Errors.Any(), "unexpected errors logged:\n" + string.Join("\n", Errors));
     }
+}
+
+/// <summary>
+/// The backend of a test that brings none: every request is refused at once, as by an address nobody listens on.
+/// A real refusal comes back from another thread at any time, after the test's last frame too, where it would wait
+/// for a frame that never comes.
+/// </summary>
+public sealed class NoBackend : HttpMessageHandler
+{
+    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+        Task.FromException<HttpResponseMessage>(new HttpRequestException("no backend in this test"));
 }

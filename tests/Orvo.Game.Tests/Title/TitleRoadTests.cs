@@ -36,6 +36,35 @@ public sealed class TitleRoadTests
         Assert.Equal(setup == "maintenance", rig.Folder is not null && title.disclaimerController!.DisclaimerOk);
     }
 
+    // The answer to the title's first request can come after the title is gone (the game closed, a test ended): the
+    // road stops there, asking nothing more and reporting nothing.
+    [Fact]
+    public async Task A_ping_answered_after_the_title_closed_takes_the_road_no_further()
+    {
+        var errors = new List<string>();
+        void Record(Engine.Platform.LogEntry e)
+        {
+            if (e.Level == Engine.Platform.LogLevel.Error) errors.Add(e.Message);
+        }
+        TitleScreenManager title;
+        TaskCompletionSource held;
+        using (var rig = new TitleRig())
+        {
+            held = rig.Backend.Hold("ping");
+            title = rig.Open();
+            Assert.Equal(TitleRoadStep.Connectivity, title.Step);
+        }
+        Engine.Platform.Log.Logged += Record;
+        try
+        {
+            held.SetResult();
+            await title.Road!.WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal(TitleRoadStep.Connectivity, title.Step);
+            Assert.Empty(errors);
+        }
+        finally { Engine.Platform.Log.Logged -= Record; }
+    }
+
     [Fact]
     public void A_list_with_other_versions_besides_ours_passes_and_the_method_choice_shows()
     {

@@ -17,8 +17,9 @@ public sealed partial class TitleScreenManager
         {
             await RunRoad();
         }
-        catch (OperationCanceledException) when (Token.IsCancellationRequested)
+        catch (Exception) when (Token.IsCancellationRequested)
         {
+            // The title is gone (a scene change, the game closing): its road ends with it and nothing is left to tell.
         }
         catch (Exception e)
         {
@@ -41,9 +42,12 @@ public sealed partial class TitleScreenManager
 
         Step = TitleRoadStep.Connectivity;
         if (!await CheckConnectivityAsync()) { Step = TitleRoadStep.Stopped; return; }
+        // An answer that comes after the title was destroyed goes no further down the road.
+        Token.ThrowIfCancellationRequested();
 
         Step = TitleRoadStep.Status;
         _cachedServerStatus = await FetchServerStatusAsync();
+        Token.ThrowIfCancellationRequested();
         if (_cachedServerStatus is not { emergency: false })
         {
             Stop(Said("title/message/maintenance/title", maintenanceTitle), Said("title/message/maintenance", maintenanceMessage));
@@ -52,12 +56,15 @@ public sealed partial class TitleScreenManager
 
         Step = TitleRoadStep.Version;
         if (!await CheckVersionGateAsync()) { Step = TitleRoadStep.Stopped; return; }
+        Token.ThrowIfCancellationRequested();
 
         Step = TitleRoadStep.Disclaimer;
         await HandleDisclaimerAsync();
+        Token.ThrowIfCancellationRequested();
 
         Step = TitleRoadStep.Content;
         if (downloadAddressable) await LoadContentAsync();
+        Token.ThrowIfCancellationRequested();
 
         Step = TitleRoadStep.Maintenance;
         if (_cachedServerStatus.maintenance)
@@ -67,7 +74,9 @@ public sealed partial class TitleScreenManager
         }
 
         Step = TitleRoadStep.SilentSignIn;
-        if (!await OnSilentLogin()) panelSelection?.SetActive(true);
+        var signedIn = await OnSilentLogin();
+        Token.ThrowIfCancellationRequested();
+        if (!signedIn) panelSelection?.SetActive(true);
 
         SetupAgreementToggles();
         SetupUIBindings();
