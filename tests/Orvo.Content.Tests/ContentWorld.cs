@@ -8,12 +8,6 @@ public class ContentWorld : IDisposable
 {
     private readonly List<string> _errors = [];
 
-    // No backend answers here, and a real socket's refusal lands whenever the machine gets to it: after the test's last
-    // step it would wait in the world's queue, where the test framework, which waits for every continuation a test
-    // method posted, would wait for it for ever. Refused at once, a request's failure is handled inside the step that
-    // made it.
-    static ContentWorld() => Game.Backend.HttpHandler.Transport = new NoBackend();
-
     public ContentWorld()
     {
         if (World.CurrentOrNull is { } stale) stale.Dispose();
@@ -32,12 +26,6 @@ public class ContentWorld : IDisposable
     private void Record(LogEntry e)
     {
         if (e.Level == LogLevel.Error) _errors.Add(e.Message);
-    }
-
-    private sealed class NoBackend : HttpMessageHandler
-    {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
-            Task.FromException<HttpResponseMessage>(new HttpRequestException($"no backend in these tests ({request.RequestUri})"));
     }
 
     public virtual void Dispose()
