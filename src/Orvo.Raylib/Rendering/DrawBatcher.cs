@@ -26,7 +26,8 @@ internal sealed class DrawBatch
 /// <summary>
 /// Sorts what a camera sees into draw batches: opaque ones grouped by shader, material and mesh so repeated meshes
 /// draw instanced in one call, the materials of a shader nearest first; skinned renderers and renderers with property blocks
-/// alone; transparent ones back to front. Also lists what needs an outline.
+/// alone; transparent ones back to front, those of one material and mesh that follow each other in that order in one draw.
+/// Also lists what needs an outline.
 /// </summary>
 internal sealed class DrawBatcher
 {
@@ -144,7 +145,38 @@ internal sealed class DrawBatcher
             var sb = b.Single?.SortingOrder ?? 0;
             return sa != sb ? sa.CompareTo(sb) : b.SortDistance.CompareTo(a.SortDistance);
         });
+        JoinRuns(Transparent);
     }
+
+    // See-through surfaces of one material and mesh that come one after another in the back-to-front order (a stage's
+    // map marks, a row of panes) go up as one instanced draw: the GL lays an instanced draw's copies down in their order,
+    // so the picture is the same and the driver sets the draw up once. A surface of a different material between them
+    // keeps them apart.
+    private static void JoinRuns(List<DrawBatch> batches)
+    {
+        var kept = 0;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (kept > 0 && Joins(batches[kept - 1], batch))
+            {
+                var into = batches[kept - 1];
+                into.Models.AddRange(batch.Models);
+                into.Bounds.Encapsulate(batch.Bounds);
+                into.Nearest = MathF.Min(into.Nearest, batch.Nearest);
+                continue;
+            }
+            batches[kept++] = batch;
+        }
+        batches.RemoveRange(kept, batches.Count - kept);
+    }
+
+    // The same program, values and state for both: nothing of the renderer's own (bones, a property block) is drawn.
+    private static bool Joins(DrawBatch a, DrawBatch b) =>
+        ReferenceEquals(a.Material, b.Material) && ReferenceEquals(a.Mesh, b.Mesh) && a.SubMesh == b.SubMesh && !a.Outline && !b.Outline
+        && Plain(a.Single) && Plain(b.Single) && a.Single?.ReceiveShadows == b.Single?.ReceiveShadows;
+
+    private static bool Plain(Renderer? r) => r is not SkinnedMeshRenderer && (r is null || r.Properties.IsEmpty);
 
     // Added light without depth writes sums the same in any order, so the glows of one material and mesh go up in one
     // instanced draw, sorted as the farthest of them among the other see-through surfaces.

@@ -7,7 +7,8 @@ namespace Orvo.Engine.Tests.Graphics;
 
 /// <summary>
 /// Glows that add light without writing depth sum the same in any order, so those of one material and mesh are drawn in
-/// one instanced draw; see-through surfaces that blend over what lies behind keep one draw each, back to front.
+/// one instanced draw; see-through surfaces that blend over what lies behind draw back to front, those of one material
+/// and mesh that follow each other in that order in one instanced draw whose copies keep it.
 /// </summary>
 public sealed class AdditiveBatchTests
 {
@@ -46,5 +47,37 @@ public sealed class AdditiveBatchTests
         batcher.Build(renderers, camera, graphics.Settings, camera.Transform.Position, shadowPass: false);
         var drawn = batcher.Transparent.Select(b => (b.Material.Name, b.Mesh == sphere, b.Models.Count)).ToList();
         Assert.Equal([("Glow", true, 3), ("Glass", true, 1), ("Other glow", true, 1), ("Glow", true, 1), ("Glass", true, 1), ("Glow", false, 1), ("Glow", true, 1)], drawn);
+    }
+
+    [Fact]
+    public void See_through_surfaces_that_follow_each_other_in_the_back_to_front_order_share_a_draw_that_keeps_it()
+    {
+        using var test = new TestWorld();
+        var graphics = test.World.System<GraphicsWorld>();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        var plane = MeshShapes.Plane(Vector2.One);
+        var mark = new Material("Unlit", "Mark") { Blend = BlendMode.Transparent, ZWrite = false };
+        var other = new Material("Unlit", "Other mark") { Blend = BlendMode.Transparent, ZWrite = false };
+        var renderers = new List<Renderer>();
+        // (material, distance, what sets it apart): another material between two marks, a property block of its own or
+        // a surface that takes no shadow keeps a mark to itself.
+        foreach (var (material, distance, apart) in new (Material, float, string)[]
+        {
+            (mark, 30f, ""), (mark, 28f, ""), (mark, 26f, ""), (other, 24f, ""), (mark, 22f, ""),
+            (mark, 20f, "block"), (mark, 18f, "no shadows"), (mark, 16f, ""), (mark, 14f, ""),
+        })
+        {
+            var r = new GameObject("mark " + distance).AddComponent<MeshRenderer>();
+            (r.Mesh, r.SharedMaterial) = (plane, material);
+            r.Transform.Position = new Vector3(0f, 0f, distance);
+            if (apart == "block") r.Properties.SetFloat("_Opacity", 0.5f);
+            if (apart == "no shadows") r.ReceiveShadows = false;
+            renderers.Add(r);
+        }
+
+        var batcher = new DrawBatcher();
+        batcher.Build(renderers, camera, graphics.Settings, camera.Transform.Position, shadowPass: false);
+        var drawn = batcher.Transparent.Select(b => b.Material.Name + " " + string.Join(",", b.Models.Select(m => m.Translation.Z))).ToList();
+        Assert.Equal(["Mark 30,28,26", "Other mark 24", "Mark 22", "Mark 20", "Mark 18", "Mark 16,14"], drawn);
     }
 }
