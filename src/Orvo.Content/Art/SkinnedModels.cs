@@ -73,6 +73,8 @@ public static class SkinnedModels
     {
         var renderer = Piece(parent, name, mesh);
         if (coarse is null) return renderer;
+        // The whole piece casts through the coarse build too where it covers only a few texels of the sun's shadow map.
+        mesh.LowDetail ??= coarse;
         var far = Piece(renderer.Transform, name + " far", coarse);
         var lod = renderer.GameObject.AddComponent<LodGroup>();
         lod.Size = figureHeight;

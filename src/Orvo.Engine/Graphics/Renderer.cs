@@ -99,6 +99,27 @@ public sealed class MeshRenderer : Renderer
         return height * settings.LodBias < DetailBelow ? low : mesh;
     }
 
+    /// <summary>
+    /// How many texels of the sun's shadow map a static mesh's longest side may cover for it to cast through its
+    /// <see cref="Mesh.LowDetail"/> build: as many as a figure may cover and still cast through its stand-in (twelve
+    /// cells of a texel and a half).
+    /// </summary>
+    public const float CoarseShadowTexels = SkinnedMeshRenderer.StandInCells * SkinnedMeshRenderer.StandInTexels;
+
+    /// <summary>
+    /// The mesh the renderer casts its sun shadow with: what the camera draws (<see cref="MeshSeenBy"/>), or that
+    /// mesh's <see cref="Mesh.LowDetail"/> build where its longest side covers no more than
+    /// <see cref="CoarseShadowTexels"/> texels of a map whose texels are <paramref name="texel"/> wide (in metres; 0 when
+    /// unknown). A pistol or a rock a few texels long casts the same few texels of outline, whatever its segments.
+    /// </summary>
+    public Mesh? ShadowMeshSeenBy(Camera camera, RenderSettings settings, float texel = 0f)
+    {
+        var seen = MeshSeenBy(camera, settings);
+        if (seen is not { LowDetail: { } low } || texel <= 0f || camera.ReplacementShader is not null) return seen;
+        var extents = WorldBounds.Extents;
+        return 2f * MathF.Max(extents.X, MathF.Max(extents.Y, extents.Z)) <= CoarseShadowTexels * texel ? low : seen;
+    }
+
     // Most meshes in a scene never move, and every camera asks every frame: transform them again only after a change.
     public override Bounds WorldBounds
     {

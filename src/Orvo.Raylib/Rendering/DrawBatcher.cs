@@ -65,7 +65,7 @@ internal sealed class DrawBatcher
         {
             var mesh = r switch
             {
-                MeshRenderer plain => plain.MeshSeenBy(camera, settings),
+                MeshRenderer plain => shadowPass ? plain.ShadowMeshSeenBy(camera, settings, shadowTexel) : plain.MeshSeenBy(camera, settings),
                 SkinnedMeshRenderer skinned => shadowPass ? skinned.ShadowMeshSeenBy(camera, settings, shadowTexel) : skinned.MeshSeenBy(camera, settings),
                 _ => MeshOf(r),
             };

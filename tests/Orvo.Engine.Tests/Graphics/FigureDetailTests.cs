@@ -255,5 +255,27 @@ public sealed class FigureDetailTests : IDisposable
         }
     }
 
+    [Theory]
+    // longest side in metres, shadow texel width (0 unknown), coarse build cast; 18 texels is the most that casts coarse.
+    [InlineData(1f, 0.1f, true)]
+    [InlineData(1.8f, 0.1f, true)]
+    [InlineData(3f, 0.1f, false)]
+    [InlineData(3f, 0.2f, true)]
+    [InlineData(1f, 0f, false)]
+    public void StaticMeshesAFewTexelsLongCastThroughTheirCoarseBuild(float size, float texel, bool coarse)
+    {
+        // Close by, where the camera draws the whole mesh.
+        var piece = new GameObject("Piece").AddComponent<MeshRenderer>();
+        piece.Mesh = MeshShapes.Box(new Vector3(0.2f, size, 0.2f));
+        piece.Mesh.LowDetail = MeshShapes.Box(new Vector3(0.2f, size, 0.2f));
+        piece.Transform.Position = new Vector3(0f, 0f, 2f);
+        var settings = new RenderSettings();
+        Assert.Same(piece.Mesh, piece.MeshSeenBy(_camera, settings));
+        Assert.Same(coarse ? piece.Mesh.LowDetail : piece.Mesh, piece.ShadowMeshSeenBy(_camera, settings, texel));
+
+        piece.Mesh.LowDetail = null;
+        Assert.Same(piece.Mesh, piece.ShadowMeshSeenBy(_camera, settings, texel));
+    }
+
     public void Dispose() => _test.Dispose();
 }
