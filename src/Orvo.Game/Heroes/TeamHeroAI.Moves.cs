@@ -149,7 +149,13 @@ public sealed partial class TeamHeroAI
             TeleportToHero(false).Forget("follower teleport");
     }
 
-    /// <summary>To the pin point (taking the controlled hero's heading), or to the controlled hero's last position.</summary>
+    /// <summary>Nearer than this to the controlled hero, a follower set down there would stand inside it.</summary>
+    private const float SharedSpot = 0.8f;
+
+    /// <summary>
+    /// To the pin point (taking the controlled hero's heading), or to the controlled hero's last position, unless the
+    /// hero still stands there.
+    /// </summary>
     public async Task TeleportToHero(bool toPinpoint)
     {
         Vector3 destination;
@@ -175,6 +181,11 @@ public sealed partial class TeamHeroAI
                 return;
             }
             destination = anchor.LastPosition;
+            // A hero that has stood still since stands on its last position: the follower goes to its pin point
+            // beside it rather than into it.
+            if (Vector2.Distance(new(destination.X, destination.Z), new(leader.Transform.Position.X, leader.Transform.Position.Z)) < SharedSpot
+                && PinPoint is { IsDestroyed: false } beside)
+                destination = beside.Position;
         }
         if (_charCon is { } body)
         {
