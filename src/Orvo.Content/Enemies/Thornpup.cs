@@ -21,7 +21,10 @@ public static class Thornpup
     public const string Id = "thornpup";
     private const float Size = 0.9f;
 
-    public static readonly CreatureSpec Spec = new("Thornpup", CreaturePalette.Of("#6E8A4A", "#D8D0B0", "#C0504A", "#FFD23A"), Size);
+    // Jade fur rather than moss: a warm dusk light turns an olive coat the orange-brown of the canyon's sand, where a
+    // cooler green keeps its hue, is darker than the sunlit sand and lighter than the cliffs' shade, and still reads
+    // bluer than the meadow's grass. The pale belly and red ears carry its outline where no ink line is drawn.
+    public static readonly CreatureSpec Spec = new("Thornpup", CreaturePalette.Of("#35A070", "#F0EAD2", "#E0483A", "#FFD23A"), Size);
 
     private static readonly EnemyPoses Poses = QuadrupedEnemy.Poses(Size);
 

@@ -66,6 +66,35 @@ public sealed partial class TeamHeroAI
 
     public void PinSensorPerpendicularLookAt(Transform target, bool right) => PinSensorPerpendicularLookAt(target.Position, right);
 
+    /// <summary>
+    /// True while this hero stands between the camera and the controlled hero, hiding the fight from the player (see
+    /// <see cref="Followers.ViewCorridor"/>).
+    /// </summary>
+    public bool InCameraView => CameraView(out var eye, out var hero) && Followers.ViewCorridor.Holds(eye, hero, Transform.Position);
+
+    /// <summary><paramref name="spot"/> moved out of the camera's view of the fight, on the side this hero stands on.</summary>
+    public Vector3 OutOfCameraView(Vector3 spot) =>
+        CameraView(out var eye, out var hero) ? Followers.ViewCorridor.Clear(eye, hero, spot, Followers.ViewCorridor.SideOf(eye, hero, Transform.Position)) : spot;
+
+    /// <summary>
+    /// Where to head for <paramref name="spot"/>: straight there, or, while this hero stands in the camera's view of
+    /// the fight, first out of it to the side, so a hero coming up from behind the camera goes round the picture's edge.
+    /// </summary>
+    public Vector3 WayTo(Vector3 spot)
+    {
+        if (!InCameraView || !CameraView(out var eye, out var hero)) return spot;
+        // Out on the side the spot lies on, so the hero does not step out one way only to cross back.
+        return Followers.ViewCorridor.Clear(eye, hero, Transform.Position, Followers.ViewCorridor.SideOf(eye, hero, spot));
+    }
+
+    private bool CameraView(out Vector3 eye, out Vector3 hero)
+    {
+        (eye, hero) = (default, default);
+        if (Engine.Graphics.Camera.Main is not { } camera || ActiveHero is not { } leader) return false;
+        (eye, hero) = (camera.Transform.Position, leader.Transform.Position);
+        return true;
+    }
+
     public void StartRapidAttack()
     {
         if (RapidAttackCoHandle is { IsRunning: true }) return;
@@ -120,7 +149,13 @@ public sealed partial class TeamHeroAI
             TeleportToHero(false).Forget("follower teleport");
     }
 
-    /// <summary>To the pin point (taking the controlled hero's heading), or to the controlled hero's last position.</summary>
+    /// <summary>Nearer than this to the controlled hero, a follower set down there would stand inside it.</summary>
+    private const float SharedSpot = 0.8f;
+
+    /// <summary>
+    /// To the pin point (taking the controlled hero's heading), or to the controlled hero's last position, unless the
+    /// hero still stands there.
+    /// </summary>
     public async Task TeleportToHero(bool toPinpoint)
     {
         Vector3 destination;
@@ -146,6 +181,11 @@ public sealed partial class TeamHeroAI
                 return;
             }
             destination = anchor.LastPosition;
+            // A hero that has stood still since stands on its last position: the follower goes to its pin point
+            // beside it rather than into it.
+            if (Vector2.Distance(new(destination.X, destination.Z), new(leader.Transform.Position.X, leader.Transform.Position.Z)) < SharedSpot
+                && PinPoint is { IsDestroyed: false } beside)
+                destination = beside.Position;
         }
         if (_charCon is { } body)
         {

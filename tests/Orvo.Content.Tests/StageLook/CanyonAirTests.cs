@@ -50,5 +50,30 @@ public sealed class CanyonAirTests : ContentWorld
         Assert.True(sky.Saturation <= 12f, $"the day's grade adds {sky.Saturation} % saturation back over the sand");
     }
 
+    // At dusk the low orange sun tints everything it lights, and a coat whose hue sits near the sand's is tinted into
+    // it: the olive pup read as the canyon's orange-brown on the Bandit Road. In the sun and in the cliffs' shade the
+    // pup's fur keeps a hue of its own against the sand, at every preset, outline or none.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_dusk_the_thornpup_keeps_its_own_hue_on_the_sand(bool inSun)
+    {
+        var sky = SkyPresets.Canyon.At(TimeOfDay.Dusk);
+        var light = V(sky.AmbientSky) * sky.Ambient + (inSun ? V(sky.Sun) * sky.SunIntensity : System.Numerics.Vector3.Zero);
+        var fur = V(Content.Enemies.Thornpup.Spec.Palette.Fur) * light * V(sky.Filter);
+        var sand = V(GroundColors.Canyon.Sand) * light * V(sky.Filter);
+        var gap = MathF.Abs(Hue(fur) - Hue(sand));
+        gap = MathF.Min(gap, 360f - gap);
+        Assert.True(gap > 45f, $"the lit fur {fur} and sand {sand} are {gap:0}° of hue apart: the pup melts into the ground");
+    }
+
+    private static float Hue(System.Numerics.Vector3 c)
+    {
+        var (high, low) = (MathF.Max(c.X, MathF.Max(c.Y, c.Z)), MathF.Min(c.X, MathF.Min(c.Y, c.Z)));
+        if (high - low < 1e-5f) return 0f;
+        var h = high == c.X ? (c.Y - c.Z) / (high - low) : high == c.Y ? 2f + (c.Z - c.X) / (high - low) : 4f + (c.X - c.Y) / (high - low);
+        return (h * 60f + 360f) % 360f;
+    }
+
     private static System.Numerics.Vector3 V(Engine.Maths.Color c) => new(c.R, c.G, c.B);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
 using Orvo.Game.Heroes;
 using Orvo.Game.Heroes.Followers;
 using Orvo.Game.Heroes.States;
@@ -48,6 +49,20 @@ public sealed class FollowerStateTests : FollowerWorld
         _pin.Position = ai.Transform.Position + new Vector3(distance, 0f, 0f);
         Step(3);
         Assert.Equal(teleported, Vector3.Distance(ai.Transform.Position with { Y = 0f }, new Vector3(3f, 0f, 3f)) < 0.5f);
+    }
+
+    [Fact]
+    public void A_follower_brought_back_to_a_leader_still_on_its_last_position_lands_beside_it_not_inside_it()
+    {
+        var ai = Follower("rivud", 1, new Vector3(-30f, 0f, 0f));
+        ai.PinPoint = _pin;
+        Leader.GetComponent<ActiveHero>()!.LastPosition = Leader.Transform.Position;
+        _pin.Position = new Vector3(-1.5f, 0f, -1f);
+
+        ai.TeleportToHero(false).Forget("the test's teleport");
+        Step(2);
+
+        Assert.True(Vector3.Distance(ai.Transform.Position with { Y = 0f }, _pin.Position) < 0.5f, $"the follower landed at {ai.Transform.Position}");
     }
 
     [Fact]

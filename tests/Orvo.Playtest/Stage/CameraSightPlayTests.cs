@@ -30,10 +30,12 @@ public sealed class CameraSightPlayTests
         await play.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded, "the stage to come up");
         play.Wait(1f);
 
-        // The clearing's fight, from the road to its end, skills and ultimate as they light up.
+        // The clearing's fight, from the road to its end, skills and ultimate as they light up, and the camera's way
+        // back out of the fight's framing to free look.
         for (var i = 0; i < 20 && !FightDriver.InCombat; i++) play.Hold(Orvo.Engine.Input.Key.W, 0.5f);
         Assert.True(FightDriver.InCombat, "the walk up the road started no fight");
         await fighter.WinFight();
+        play.Wait(1.5f);
         Assert.True(watch.Frames > 600, $"only {watch.Frames} frames watched");
 
         // The ruins' ambush, raised from their steps; then beside the wall, the hero's back to it: the camera turns

@@ -70,6 +70,12 @@ public sealed class TeamHeroFindTargetState(TeamHeroCombatSuperState superState)
             StateMachine.ChangeState(SuperState.Chase);
             yield break;
         }
+        // Close enough to strike from here, but standing between the camera and the fight: off to one side first.
+        if (AI.InCameraView)
+        {
+            StateMachine.ChangeState(SuperState.Observe);
+            yield break;
+        }
         // Already close: a moment's pause, then watch a living target or go after the next one.
         yield return Wait.Seconds(1f);
         if (AI.TargetEnemy is not { } target) yield break;
@@ -86,7 +92,16 @@ public sealed class TeamHeroFindTargetState(TeamHeroCombatSuperState superState)
 
 public sealed class TeamHeroChaseState(TeamHeroCombatSuperState superState) : TeamHeroCombatState(superState)
 {
-    public override void Enter() => StateMachine.Forward();
+    /// <summary>Seconds a hero in reach goes on stepping out of the camera's view before it strikes from where it is.</summary>
+    public const float MostHeldBack = 1.5f;
+
+    private float _heldBack;
+
+    public override void Enter()
+    {
+        _heldBack = 0f;
+        StateMachine.Forward();
+    }
 
     public override void Exit() => StateMachine.Stand();
 
@@ -98,8 +113,14 @@ public sealed class TeamHeroChaseState(TeamHeroCombatSuperState superState) : Te
             StateMachine.ChangeState(SuperState.FindTarget);
             return;
         }
-        AI.PinSensorLookAtTargetEnemy();
-        if (AI.DistanceToTargetEnemy < AttackDistance) StateMachine.ChangeState(SuperState.Attack);
+        if (AI.DistanceToTargetEnemy >= AttackDistance)
+        {
+            if (AI.TargetEnemy.Transform is { IsDestroyed: false } target) AI.PinSensorLookAt(AI.WayTo(target.Position));
+        }
+        // In reach but across the camera's view (a shooter stops far short of its target, often at the camera's
+        // side of the fight): it goes on, out of the view, before it strikes; a wall in the way only delays it.
+        else if (AI.InCameraView && (_heldBack += Time.DeltaTime) < MostHeldBack) AI.PinSensorLookAt(AI.OutOfCameraView(AI.Transform.Position));
+        else StateMachine.ChangeState(SuperState.Attack);
     }
 }
 
@@ -148,7 +169,10 @@ public sealed class TeamHeroAttackState(TeamHeroCombatSuperState superState) : T
     }
 }
 
-/// <summary>Moves to a point near a fresh target (or near the pin point), stands facing it and now and then dashes.</summary>
+/// <summary>
+/// Moves to a point near a fresh target (or near the pin point), stands facing it and now and then dashes. The point
+/// is never between the camera and the controlled hero, and a hero the camera has come round behind steps aside.
+/// </summary>
 public sealed class TeamHeroObserveState(TeamHeroCombatSuperState superState) : TeamHeroCombatState(superState)
 {
     public float _attackRange { get; private set; }
@@ -178,6 +202,7 @@ public sealed class TeamHeroObserveState(TeamHeroCombatSuperState superState) : 
             var spread = _profileSO.randomPositionOffset;
             _currentTargetPosition = pin.Position + new Vector3(Random.Range(-spread, spread), 0f, Random.Range(-spread, spread));
         }
+        _currentTargetPosition = AI.OutOfCameraView(_currentTargetPosition);
         if (!HeroAttacking && Random.Range(0, 5) == 0) StateMachine.InputHandler?.DashTap();
         if (StateMachine.InputHandler is { } input) input.Dash = false;
     }
@@ -188,14 +213,25 @@ public sealed class TeamHeroObserveState(TeamHeroCombatSuperState superState) : 
         if (_currentObserveDuration <= 0f) StateMachine.ChangeState(SuperState.Chase);
         if (!_arriveAtTarget)
         {
-            AI.PinSensorLookAt(_currentTargetPosition);
+            // The camera follows the fight round, so the spot is kept out of its view on the way there too.
+            _currentTargetPosition = AI.OutOfCameraView(_currentTargetPosition);
+            AI.PinSensorLookAt(AI.WayTo(_currentTargetPosition));
             var here = AI.Transform.Position;
-            if (Vector2.Distance(new Vector2(here.X, here.Z), new Vector2(_currentTargetPosition.X, _currentTargetPosition.Z)) <= 1f)
+            // Near the spot is enough, unless it is still in the camera's way there.
+            var arrived = AI.InCameraView ? 0.3f : 1f;
+            if (Vector2.Distance(new Vector2(here.X, here.Z), new Vector2(_currentTargetPosition.X, _currentTargetPosition.Z)) <= arrived)
             {
                 StateMachine.Stand();
                 _arriveAtTarget = true;
             }
             else StateMachine.Forward();
+            return;
+        }
+        // The fight moves the camera round: a hero it now looks past steps aside again.
+        if (AI.InCameraView)
+        {
+            _currentTargetPosition = AI.OutOfCameraView(AI.Transform.Position);
+            _arriveAtTarget = false;
             return;
         }
         AI.TargetEnemy ??= RandomAliveEnemy();

@@ -79,9 +79,11 @@ internal static class FightSeries
     }
 
     // The Bandit Road at dusk a few seconds into its first fight, from the fight's camera: the canyon's evening haze
-    // lies on the far walls, and the pack and the party stand clear of it.
+    // lies on the far walls, and the pack and the party stand clear of it, the thornpup's jade on the warm sand too.
     public static Series Road(ContentIndex index) => Fight(index, "On the road", Prologue.BanditRoad.StageAddress.Key,
-        new Moment("road-fight", world => WalkUp(world, 2.5f), Engaged, 30));
+        new Moment("road-fight", world => WalkUp(world, 2.5f), Engaged, 30),
+        // A few seconds on, the pup has come round into the cliff's evening shade, the darkest ground it fights on.
+        new Moment("road-fight-shade", null, null, 150));
 
     public static Series Snow(ContentIndex index) => Fight(index, "On the snow", ChapterOne.FrostwoodTrail.StageAddress.Key,
         new Moment("snow-fight", world => WalkUp(world, 2.5f), Engaged, 60));
