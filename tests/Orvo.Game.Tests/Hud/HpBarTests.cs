@@ -57,7 +57,7 @@ public sealed class HpBarTests : UnitWorld
     }
 
     [Fact]
-    public void A_trail_level_with_a_full_bar_is_left_out_until_the_next_hit_and_after_a_heal_back_to_full()
+    public void A_trail_level_with_a_full_bar_is_left_out_until_the_next_hit_and_after_a_heal_back_to_full_but_not_without_its_bar()
     {
         var (enemy, bar) = Enemy(Vector3.Zero);
         var trail = bar.damaged!;
@@ -78,6 +78,11 @@ public sealed class HpBarTests : UnitWorld
         StepSeconds(0.6f);
         Assert.Equal(1f, trail.FillAmount, 3);
         Assert.False(trail.Enabled);
+
+        // With its gauge put away (a common foe's stagger) the trail is all there is to see, and stays.
+        bar.HpSlider!.GameObject.SetActive(false);
+        bar.UpdateHpBar(1f);
+        Assert.True(trail.Enabled);
     }
 
     [Fact]
