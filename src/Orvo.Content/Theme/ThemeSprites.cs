@@ -18,6 +18,7 @@ public static class ThemeSprites
     /// bar's height its top and bottom halves meet and each end draws as one quad instead of two.
     /// </summary>
     public static Sprite Bar => s_bar ??= Rounded("Bar", 24, straight: 2);
+
     public static Sprite Circle => s_circle ??= Draw("Circle", 64, 0, (c, p) => c.DrawCircle(32, 32, 31, p)) with { Band = (0f, 1f) };
     // A band from 49 to 63 pixels out of 64, with a pixel of soft edge and one of filtering on each side.
     public static Sprite Ring => s_ring ??= DrawRing() with { Band = (47f / 64f, 1f) };

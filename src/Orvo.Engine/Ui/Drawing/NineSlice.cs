@@ -6,7 +6,7 @@ namespace Orvo.Engine.Ui.Drawing;
 
 /// <summary>
 /// Nine quads: fixed corners, edges stretched one way, the centre both (or no centre). Borders shrink evenly when the
-/// rectangle is smaller.
+/// rectangle is smaller; where that leaves a middle of no size and the two sides meet in the texture, they draw as one.
 /// </summary>
 internal static class NineSlice
 {
@@ -29,7 +29,7 @@ internal static class NineSlice
         Span<float> vs = [uvMax.Y, uvMax.Y - dv * b.Y / h, uvMin.Y + dv * b.W / h, uvMin.Y];
         // A middle of no size whose two sides meet in the texture too, at one rate: the sides make one quad, the same
         // pixels in half the quads (a pill's ends sliced at the bar's own height).
-        var rows = Joined(xs: ys, us: vs) ? 1 : 3;
+        var rows = Joined(ys, vs) ? 1 : 3;
         var cols = Joined(xs, us) ? 1 : 3;
         if (rows == 1) (ys[1], vs[1]) = (ys[3], vs[3]);
         if (cols == 1) (xs[1], us[1]) = (xs[3], us[3]);
@@ -45,11 +45,12 @@ internal static class NineSlice
         }
     }
 
-    private static bool Joined(ReadOnlySpan<float> xs, ReadOnlySpan<float> us)
+    // Along one axis: the cells' four edges and the texture coordinates at them.
+    private static bool Joined(ReadOnlySpan<float> edges, ReadOnlySpan<float> uvs)
     {
-        var (near, far) = (xs[1] - xs[0], xs[3] - xs[2]);
+        var (near, far) = (edges[1] - edges[0], edges[3] - edges[2]);
         const float Tolerance = 1e-5f;
-        if (xs[2] - xs[1] > Tolerance * (xs[3] - xs[0]) || near <= 0 || far <= 0) return false;
-        return MathF.Abs(us[2] - us[1]) <= Tolerance && MathF.Abs((us[1] - us[0]) / near - (us[3] - us[2]) / far) * MathF.Max(near, far) <= Tolerance;
+        if (edges[2] - edges[1] > Tolerance * (edges[3] - edges[0]) || near <= 0 || far <= 0) return false;
+        return MathF.Abs(uvs[2] - uvs[1]) <= Tolerance && MathF.Abs((uvs[1] - uvs[0]) / near - (uvs[3] - uvs[2]) / far) * MathF.Max(near, far) <= Tolerance;
     }
 }
