@@ -88,7 +88,7 @@ public static class HpBarTemplates
     /// <summary>A rounded track with a trailing fill and the live fill over it.</summary>
     private static (GameObject Track, Slider Slider, Image Damaged) Track(Color fill, float height)
     {
-        var track = Kit.Node("Track").Surface(Palette.Backdrop.WithAlpha(0.85f), ThemeSprites.Pill);
+        var track = Kit.Node("Track").Surface(Palette.Backdrop.WithAlpha(0.85f), ThemeSprites.Bar);
         track.GetComponent<Image>()!.BorderScale = height / 50f;
         var damaged = Kit.Image(ThemeSprites.Pill, Trail, "Damaged").Stretch(1.5f);
         var trail = damaged.GetComponent<Image>()!;
@@ -107,7 +107,7 @@ public static class HpBarTemplates
         var node = Kit.Node(name);
         var slider = node.AddComponent<Slider>();
         slider.Interactable = false;
-        var fill = Kit.Image(ThemeSprites.Pill, color, "Fill");
+        var fill = Kit.Image(ThemeSprites.Bar, color, "Fill");
         node.Add(fill);
         fill.Rect().SizeDelta = Vector2.Zero;
         slider.Fill = fill.Rect();

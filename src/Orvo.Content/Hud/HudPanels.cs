@@ -157,7 +157,7 @@ internal static class HudPanels
         bar._isBossHpBar = true;
         bar.CanvasGroup = root.AddComponent<CanvasGroup>();
         var title = Line(out var titleLabel, 26, true, Palette.Text);
-        var track = Kit.Node("Track").Surface(Palette.Backdrop.WithAlpha(0.85f), ThemeSprites.Pill);
+        var track = Kit.Node("Track").Surface(Palette.Backdrop.WithAlpha(0.85f), ThemeSprites.Bar);
         track.GetComponent<Image>()!.BorderScale = 22 / 50f;
         var damaged = Kit.Image(ThemeSprites.Pill, HpBarTemplates.Trail, "Damaged").Stretch(2);
         var trail = damaged.GetComponent<Image>()!;

@@ -70,11 +70,11 @@ internal static class HudParts
     /// <summary>A pill slider that only displays a value (0 to 1 unless its maximum is changed).</summary>
     public static (GameObject Node, Slider Slider) Gauge(Color color, float height, string name)
     {
-        var node = Kit.Node(name).Surface(Palette.Sunken.WithAlpha(0.9f), ThemeSprites.Pill);
+        var node = Kit.Node(name).Surface(Palette.Sunken.WithAlpha(0.9f), ThemeSprites.Bar);
         node.GetComponent<Image>()!.BorderScale = height / 50f;
         var slider = node.AddComponent<Slider>();
         slider.Interactable = false;
-        var fill = Kit.Image(ThemeSprites.Pill, color, "Fill");
+        var fill = Kit.Image(ThemeSprites.Bar, color, "Fill");
         fill.GetComponent<Image>()!.BorderScale = height / 50f;
         node.Add(fill);
         fill.Rect().SizeDelta = Vector2.Zero;

@@ -41,7 +41,12 @@ public sealed class LabelBacking : Component
         var shown = face.PlainText.Trim().Length > 0;
         if (backing.GameObject.ActiveSelf != shown) backing.GameObject.SetActive(shown);
         if (!shown) return;
-        backing.SizeDelta = new Vector2(words.Width, words.Height) + 2f * face.FontSize * Reach;
-        backing.AnchoredPosition = words.Center - face.Rect.Rect.Center;
+        // The drop copy sits off the face down-right: the backing takes it in too, or on a big number the copy's
+        // lower corner pokes out past the backing's rounded corner.
+        var drop = shadow is { GameObject.ActiveSelf: true } ? shadow.Rect.AnchoredPosition - face.Rect.AnchoredPosition : Vector2.Zero;
+        var min = Vector2.Min(words.Min, words.Min + drop);
+        var max = Vector2.Max(words.Max, words.Max + drop);
+        backing.SizeDelta = max - min + 2f * face.FontSize * Reach;
+        backing.AnchoredPosition = (min + max) / 2f - face.Rect.Rect.Center;
     }
 }

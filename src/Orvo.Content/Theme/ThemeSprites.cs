@@ -7,11 +7,18 @@ namespace Orvo.Content.Theme;
 /// <summary>The white shapes the theme tints: rounded panels (nine-sliced), pills, circles, a soft shadow, a tick and a chevron. Drawn once on first use.</summary>
 public static class ThemeSprites
 {
-    private static Sprite? s_panel, s_small, s_pill, s_circle, s_shadow, s_tick, s_chevron, s_ring, s_edge, s_edgeLit, s_fade, s_backing;
+    private static Sprite? s_panel, s_small, s_pill, s_circle, s_shadow, s_tick, s_chevron, s_ring, s_edge, s_edgeLit, s_fade, s_backing, s_bar;
 
     public static Sprite Panel => s_panel ??= Rounded("Panel", Space.Radius);
     public static Sprite PanelSmall => s_small ??= Rounded("Panel small", Space.RadiusSmall);
     public static Sprite Pill => s_pill ??= Rounded("Pill", 24);
+
+    /// <summary>
+    /// The pill of the HUD's bars: the same ends with no more straight middle than its border leaves, so sliced at a
+    /// bar's height its top and bottom halves meet and each end draws as one quad instead of two.
+    /// </summary>
+    public static Sprite Bar => s_bar ??= Rounded("Bar", 24, straight: 2);
+
     public static Sprite Circle => s_circle ??= Draw("Circle", 64, 0, (c, p) => c.DrawCircle(32, 32, 31, p)) with { Band = (0f, 1f) };
     // A band from 49 to 63 pixels out of 64, with a pixel of soft edge and one of filtering on each side.
     public static Sprite Ring => s_ring ??= DrawRing() with { Band = (47f / 64f, 1f) };
@@ -78,9 +85,9 @@ public static class ThemeSprites
         });
     }
 
-    private static Sprite Rounded(string name, float radius)
+    private static Sprite Rounded(string name, float radius, int straight = 8)
     {
-        var size = (int)(radius * 2 + 8);
+        var size = (int)(radius * 2 + straight);
         return Draw(name, size, radius + 1, (c, p) => c.DrawRoundRect(new SKRect(0, 0, size, size), radius, radius, p));
     }
 

@@ -31,7 +31,7 @@ public sealed class DamageablePropsHpBar : HpBarBase
     public override void UpdateHpBar(float value)
     {
         base.UpdateHpBar(value);
-        (_trail ??= new TrailingFill(this)).Follow(damaged, value, damagedBarDelay, damagedBarFollowTime, ease);
+        (_trail ??= new TrailingFill(this)).Follow(damaged, value, damagedBarDelay, damagedBarFollowTime, ease, HpSlider);
     }
 
     public void SetHpBar(DamageRequest request, DamageResult result) => UpdateHpBar(Fraction);

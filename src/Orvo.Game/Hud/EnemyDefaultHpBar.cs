@@ -107,7 +107,7 @@ public sealed class EnemyDefaultHpBar : HpBarBase
     {
         base.UpdateHpBar(value);
         (anim ??= GetComponent<StateAnimator>())?.SetTrigger(DamagedTrigger);
-        HpTrail.Follow(damaged, value, damagedBarDelay, damagedBarFollowTime, ease);
+        HpTrail.Follow(damaged, value, damagedBarDelay, damagedBarFollowTime, ease, HpSlider);
     }
 
     public void DamagedHandler(DamageRequest request, DamageResult result) => UpdateHpBar(Fraction);
@@ -145,7 +145,7 @@ public sealed class EnemyDefaultHpBar : HpBarBase
     public void UpdateStaggerBar(float value)
     {
         if (staggerSlider is not null) staggerSlider.Value = value;
-        StaggerTrail.Follow(staggerDamaged, value, damagedBarDelay, damagedBarFollowTime, ease);
+        StaggerTrail.Follow(staggerDamaged, value, damagedBarDelay, damagedBarFollowTime, ease, staggerSlider);
     }
 
     public override void UpdateBilldboard()

@@ -49,6 +49,13 @@ public sealed class WorldLabelBackingTests : ContentWorld
             var (wordsMin, wordsMax) = Span(face.Rect, words);
             Assert.True(min.X < wordsMin.X && min.Y < wordsMin.Y && max.X > wordsMax.X && max.Y > wordsMax.Y,
                 $"backing {min}..{max} does not cover \"{text}\" at {wordsMin}..{wordsMax}");
+            // The drop copy too: on a big number it pokes out under the backing's lower corner otherwise.
+            if (shadow is not null)
+            {
+                var (copyMin, copyMax) = Span(shadow.Rect, shadow.TextBounds);
+                Assert.True(min.X < copyMin.X && min.Y < copyMin.Y && max.X > copyMax.X && max.Y > copyMax.Y,
+                    $"backing {min}..{max} does not cover the drop copy of \"{text}\" at {copyMin}..{copyMax}");
+            }
             // It hugs them: a wide soft quad round every number in a fight blends a fifth of the screen for nothing.
             var spare = new Vector2(backing.Rect.Width - words.Width, backing.Rect.Height - words.Height) / face.FontSize;
             Assert.True(spare.X <= 1f && spare.Y <= 0.5f, $"backing reaches {spare} font sizes past \"{text}\"");

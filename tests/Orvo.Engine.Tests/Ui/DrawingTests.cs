@@ -91,6 +91,45 @@ public class DrawingTests : UiFixture
         Assert.Equal(whole.Where((_, i) => i != 4), frame);
     }
 
+    // A pill whose borders take the whole texture (32 texels, 16 a side) sliced at or below its borders' size: the two
+    // halves meet in the texture, so they draw as one quad. One whose texture keeps a middle (8 a side) stays apart.
+    [Theory]
+    [InlineData(16f, 100f, 20f, 3)]
+    [InlineData(16f, 20f, 100f, 3)]
+    [InlineData(16f, 20f, 24f, 1)]
+    [InlineData(16f, 100f, 60f, 9)]
+    [InlineData(8f, 100f, 10f, 6)]
+    public void Sliced_halves_that_meet_in_the_texture_draw_as_one_quad_with_the_same_picture(float border, float width, float height, int count)
+    {
+        const float Size = 32f;
+        var image = Solid(Root, new Vector2(width, height));
+        image.Sprite = Sprite.Whole("Pill", new Texture2D((int)Size, (int)Size)) with { Border = new Vector4(border) };
+        image.Type = ImageType.Sliced;
+        var quads = Quads(image);
+        Assert.Equal(count, quads.Count);
+        Assert.Equal(width * height, quads.Sum(Area), 1);
+
+        // Each point reads the texel the nine cells give it: borders squeezed evenly when they do not fit.
+        static float Along(float p, float length, float border)
+        {
+            var a = MathF.Min(border, length / 2f);
+            if (p <= a) return p / a * border / Size;
+            if (p >= length - a) return 1f - (length - p) / a * border / Size;
+            return border / Size + (p - a) / (length - 2f * a) * (Size - 2f * border) / Size;
+        }
+        for (var i = 0; i <= 20; i++)
+        {
+            for (var j = 0; j <= 20; j++)
+            {
+                var p = new Vector2(-width / 2f + width * i / 20f, -height / 2f + height * j / 20f);
+                var q = quads.First(q => p.X >= q.P0.X - 1e-4f && p.X <= q.P2.X + 1e-4f && p.Y >= q.P0.Y - 1e-4f && p.Y <= q.P2.Y + 1e-4f);
+                var uv = q.T0 + (p - q.P0) / (q.P2 - q.P0) * (q.T2 - q.T0);
+                Assert.Equal(Along(p.X + width / 2f, width, border), uv.X, 4);
+                Assert.Equal(1f - Along(p.Y + height / 2f, height, border), uv.Y, 4);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(90f, 90f, 0f, 0f, 128f, 0.7f, 0.6f)]
     [InlineData(120f, 60f, 32f, 16f, 64f, 0.7f, 0.6f)]

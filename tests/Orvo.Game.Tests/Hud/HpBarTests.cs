@@ -57,6 +57,35 @@ public sealed class HpBarTests : UnitWorld
     }
 
     [Fact]
+    public void A_trail_level_with_a_full_bar_is_left_out_until_the_next_hit_and_after_a_heal_back_to_full_but_not_without_its_bar()
+    {
+        var (enemy, bar) = Enemy(Vector3.Zero);
+        var trail = bar.damaged!;
+        bar.UpdateHpBar(1f);
+        Assert.False(trail.Enabled);
+
+        // A hit shows the trail at once, still full, ahead of the dropped bar.
+        enemy.TakeDamage(30f);
+        Assert.True(trail.Enabled);
+        Assert.Equal(1f, trail.FillAmount);
+        StepSeconds(0.6f);
+        Assert.True(trail.Enabled);
+        Assert.Equal(0.7f, trail.FillAmount, 3);
+
+        // Healed back to full: the trail rises with the bar and goes once it is level with it.
+        bar.UpdateHpBar(1f);
+        Assert.True(trail.Enabled);
+        StepSeconds(0.6f);
+        Assert.Equal(1f, trail.FillAmount, 3);
+        Assert.False(trail.Enabled);
+
+        // With its gauge put away (a common foe's stagger) the trail is all there is to see, and stays.
+        bar.HpSlider!.GameObject.SetActive(false);
+        bar.UpdateHpBar(1f);
+        Assert.True(trail.Enabled);
+    }
+
+    [Fact]
     public void A_bar_fades_in_near_the_camera_and_out_again_only_outside_a_fight()
     {
         var (enemy, bar) = Enemy(Vector3.Zero);

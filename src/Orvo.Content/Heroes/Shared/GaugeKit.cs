@@ -21,7 +21,7 @@ public static class GaugeKit
     {
         root.Size(Size.X, Size.Y);
         var back = Kit.Node("Plate").Surface(Palette.Backdrop.WithAlpha(0.82f), ThemeSprites.Panel).Stretch();
-        var edge = Kit.Image(ThemeSprites.Pill, colour, "Edge").Anchor(new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(6, Size.Y - 20));
+        var edge = Kit.Image(ThemeSprites.Bar, colour, "Edge").Anchor(new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(6, Size.Y - 20));
         var label = Kit.Text(title, new TextLook(18, true, colour)).Anchor(new Vector2(0f, 1f), new Vector2(22, -12), new Vector2(300, 24));
         root.Add(back, edge, label);
         return root;
@@ -30,11 +30,11 @@ public static class GaugeKit
     /// <summary>A bar whose fill runs 0..max left to right, its left edge <paramref name="at"/> from the plate's left middle.</summary>
     public static Slider Bar(GameObject root, string name, Color colour, Vector2 at, float width, float height = 12, double max = 1)
     {
-        var track = Kit.Node(name).Surface(Palette.Sunken, ThemeSprites.Pill);
+        var track = Kit.Node(name).Surface(Palette.Sunken, ThemeSprites.Bar);
         track.GetComponent<Image>()!.BorderScale = height / 50f;
         var slider = track.AddComponent<Slider>();
         slider.Interactable = false;
-        var fill = Kit.Image(ThemeSprites.Pill, colour, "Fill");
+        var fill = Kit.Image(ThemeSprites.Bar, colour, "Fill");
         fill.GetComponent<Image>()!.BorderScale = height / 50f;
         track.Add(fill);
         fill.Rect().SizeDelta = Vector2.Zero;
