@@ -73,7 +73,7 @@ internal static class HudPause
         var leave = Kit.Button("Leave stage", hud.ExitStage, ButtonKind.Secondary);
         Retitle(leave, "hud/pause/leave");
         var lobby = Kit.Button("Back to lobby", hud.RequestBackToLobby, ButtonKind.Quiet);
-        Retitle(lobby, "hud/pause/lobby");
+        Retitle(lobby, GameplayUI.LobbyKey);
         var buttons = Kit.Node("Buttons").Row(Space.M, resume, leave, lobby).Size(0, Space.ControlHeight).Align(TextAlign.Center);
         var settings = Kit.Button("Settings", hud.OpenSettings, ButtonKind.Secondary);
         Retitle(settings, "hud/pause/settings");
@@ -95,6 +95,7 @@ internal static class HudPause
         hud.StageNoChallengePanel = noChallenges;
         hud.StageDesc = descLabel;
         hud.LeaveStageButton = leave;
+        hud.LobbyButtonText = lobby.GetComponentInChildren<Label>(includeInactive: true);
         hud.ChallengesTexts = texts;
         hud.ChallengesCheckBox = ticks;
         return o;

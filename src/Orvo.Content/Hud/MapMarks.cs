@@ -28,6 +28,9 @@ public static class MapMarks
             var (icon, tint, size) = Look(type);
             var sprite = new GameObject("Icon", o.Transform) { Layer = HudMaps.MarkerLayer };
             sprite.Transform.LocalPosition = new Vector3(0, Height, 0);
+            // The arrow glyph points along the icon's u, which the plane lays along x: a quarter turn puts its tip
+            // along the holder's forward, so the hero's arrow points where the hero faces.
+            if (icon == IconId.Arrow) sprite.Transform.LocalEulerAngles = new Vector3(0, -90f, 0);
             var renderer = sprite.AddComponent<MeshRenderer>();
             renderer.Mesh = Plane(size);
             renderer.SharedMaterial = Material(icon, IconGroups.Of(icon) == IconGroup.Glyph ? tint : Color.White);

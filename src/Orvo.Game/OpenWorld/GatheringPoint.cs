@@ -143,6 +143,10 @@ public class GatheringPoint : Component, IInteractable
 
     private bool _granting;
 
+    // Rolls of one item land as one amount, so the player reads one notice of the whole haul.
+    private static IEnumerable<ItemAmount> Merged(List<InventoryContent> rolls) =>
+        rolls.GroupBy(r => r.item.itemId).Select(g => new ItemAmount(g.Key, g.Sum(r => Math.Max(1, r.data.Amount))));
+
     /// <summary>
     /// Rolls once per resource left and grants the rolls as one change; the point is spent (and the popup shown)
     /// only once they have landed. A grant that fails leaves the point as it was, to be used again.
@@ -171,7 +175,7 @@ public class GatheringPoint : Component, IInteractable
                 granted = rewards.Count == 0 || InventoryManager.Instance is not { } inventory
                     ? (rewards.Count == 0 ? InventoryResult.Success : new InventoryResult(InventoryFailure.NotLoaded))
                     : await WorldGrants.Run(Operation,
-                        () => inventory.AddItem(rewards.Select(r => new ItemAmount(r.item.itemId, Math.Max(1, r.data.Amount))), true), RecordTaken);
+                        () => inventory.AddItem(Merged(rewards), true), RecordTaken);
             }
             catch (Exception e)
             {

@@ -10,8 +10,8 @@ using Orvo.Game.Units.Utilities;
 namespace Orvo.Game.OpenWorld;
 
 /// <summary>
-/// A town character's floating name plate: its icon and name show within their distances and grow toward them, and
-/// the plate turns to face the camera late in every frame.
+/// A town character's floating name plate: its icon and name show within their distances (never right under the
+/// camera's nose) and grow toward them, and the plate turns to face the camera late in every frame.
 /// </summary>
 public sealed class NpcUtility : UnitUtilityBase
 {
@@ -24,6 +24,12 @@ public sealed class NpcUtility : UnitUtilityBase
     public float nameMinDistance { get; set; } = 2f;
     public float nameMaxDistance { get; set; } = 14f;
     public float nameMaxScaleIncrement { get; set; } = 0.5f;
+
+    /// <summary>
+    /// Nearer than this the plate would fill the view (the camera swinging past the character's head): it hides until
+    /// the camera draws back again.
+    /// </summary>
+    public float hideNearerThan { get; set; } = 2.5f;
 
     public float _distanceToCamera { get; private set; }
     public float _iconRatio { get; private set; }
@@ -61,7 +67,7 @@ public sealed class NpcUtility : UnitUtilityBase
         _distanceToCamera = Vector3.Distance(canvas.Position, camera.Transform.Position);
         if (iconObj is not null)
         {
-            var shown = _distanceToCamera < iconMaxDistance;
+            var shown = _distanceToCamera >= hideNearerThan && _distanceToCamera < iconMaxDistance;
             iconObj.GameObject.SetActive(shown);
             if (shown)
             {
@@ -72,7 +78,7 @@ public sealed class NpcUtility : UnitUtilityBase
         }
         if (nameObj is not null)
         {
-            var shown = _distanceToCamera < nameMaxDistance;
+            var shown = _distanceToCamera >= hideNearerThan && _distanceToCamera < nameMaxDistance;
             nameObj.GameObject.SetActive(shown);
             if (shown)
             {

@@ -2,6 +2,7 @@ using Orvo.Content.Heroes;
 using Orvo.Content.Heroes.Shared;
 using Orvo.Content.Items;
 using Orvo.Engine.Animation;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes;
@@ -32,6 +33,20 @@ public sealed class HeroRosterTests : ContentWorld
         // The banner's headline hero is one a new player has yet to win, not one they start with.
         Assert.DoesNotContain(heroes, h => h.Featured && h.Starter);
     }
+
+    // Not the id the game falls back on, not a stand-in lettered "A" or "B", and no two alike, in each language.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("id")]
+    public void Every_hero_has_a_name_of_their_own(string language) => Screens.LobbyTextTests.In(language, () =>
+    {
+        var names = HeroRoster.All.Select(h => h.Definition.BasicInfo.heroName).ToList();
+        Assert.All(names, name => Assert.DoesNotMatch(@"^[a-z0-9_]+$|\s[A-Z0-9]$", name));
+        Assert.Equal(names.Count, names.Distinct().Count());
+        // Nor do two heroes' relic shards share a name in the bag.
+        var shards = HeroRoster.All.Select(h => Translations.Get($"item/{h.Id}_fragment/title")).ToList();
+        Assert.Equal(shards.Count, shards.Distinct().Count());
+    });
 
     [Fact]
     public void Every_hero_reaches_the_catalogue_the_starting_characters_and_the_banner()

@@ -51,12 +51,18 @@ public sealed class WorldSourcesTests : FightRig
         point.disableObjectsWhenDepleted.Add(leaves);
         var depleted = 0;
         point.OnResourceDepleted += _ => depleted++;
+        // The rolls of one item arrive as one grant, so the player reads one "x6" notice and not three "x2".
+        var added = new List<(string?, int)>();
+        void Added(ItemSO? item, int amount, bool notify) => added.Add((item?.itemId, amount));
+        InventoryManager.OnItemAdded += Added;
         StepSeconds(0.3f);
         Assert.Contains(point, InteractionManager.Instance!.ObservedObjects);
 
         Press(Key.F);
         StepSeconds(0.5f);
+        InventoryManager.OnItemAdded -= Added;
         Assert.Equal(6, Bag.GetItemQuantity("gel"));
+        Assert.Equal([("gel", 6)], added);
         Assert.Equal((1, 0, false, false), (depleted, point.resourceAmount, point.GetComponent<Collider>()!.Enabled, leaves.ActiveSelf));
         Assert.DoesNotContain(point, InteractionManager.Instance.ObservedObjects);
     }

@@ -63,6 +63,10 @@ public sealed class HeroScreensLookTests : IDisposable
         await play.WaitForText("Weapon Levelling");
         play.Wait(0.5f);
         _pictures.Take(play, $"heroes-armory-levelling-{width}");
+        // The arrow between the two levels sits on their line, not up at the row's top edge.
+        var level = Find<Game.HeroScreens.Armory.WeaponLevelingUI>(play).initialLevelText!;
+        var arrow = play.ScreenBox(level.Transform.Parent!.Find("Arrow")!);
+        Assert.InRange(arrow.Center.Y - play.ScreenBox(level).Center.Y, -2f, 2f);
         await play.Click("Close");
         await play.WaitForText("Recalibrate");
         await play.Click("Upgrade");

@@ -41,6 +41,10 @@ public sealed class EventStageAndAccountPlayTests : IDisposable
         await play.WaitForText("Lantern Meadow");
         var festival = play.World.FindFirst<GameplayEventUI>()!;
         var first = festival.StageRows[0];
+        // Each list starts just under its caption, with no empty band between them.
+        var caption = play.ScreenBox(play.World.FindAll<Engine.Ui.Text.Label>().First(l => l.Text == "Stages"));
+        var gap = caption.Y - play.ScreenBox(first).YMax;
+        Assert.InRange(gap / play.ScreenSize.Y, 0f, 0.03f);
         await play.WaitUntil(() => first.playButton!.Interactable, "the first night open");
         play.ClickAt(play.ScreenBox(first.playButton!).Center);
         await play.WaitForText("Click a slot to choose its hero.");

@@ -55,9 +55,9 @@ public sealed class LobbyScreensPlayTests : IDisposable
         await play.WaitUntil(() => sky is { currentIndex: 1, isFading: false }, "the next sky");
         Shot(play, $"category-lobby-sky-{width}");
         await play.Click("Orvo");
-        await play.WaitForText("Soldier A");
+        await play.WaitForText("Shock Trooper");
         Shot(play, $"category-lobby-heroes-{width}");
-        await play.Click("Soldier A");
+        await play.Click("Shock Trooper");
         await play.WaitForText("Your party is ready");
 
         await play.Click("Journey");

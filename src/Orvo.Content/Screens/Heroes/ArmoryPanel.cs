@@ -67,7 +67,7 @@ public static class ArmoryPanel
         var heading = HeroScreenParts.Heading(out _, "menu/heroinfo/levelling_title", "menu/heroinfo/levelling_caption");
         var levels = Node("Levels").Row(Space.M, Label(out ui.initialLevelText, TypeScale.Title, "").Size(150, 52),
             HeroScreenParts.Arrow(), Label(out ui.outputLevelText, TypeScale.Title with { Color = Palette.Success }, "").Size(150, 52),
-            Node("Max").Row(0, Translated("menu/heroinfo/maxlevel", TypeScale.Label with { Color = Palette.Accent }, TextAlign.Right).Grow()).Grow()).Size(0, 56);
+            Node("Max").Row(0, Translated("menu/heroinfo/maxlevel", TypeScale.Label with { Color = Palette.Accent }, TextAlign.Right).Grow()).Grow()).Size(0, 56).Align(TextAlign.Left);
         ui.maxLabel = levels.Transform.Find("Max")!.GameObject;
         var bars = Node("Bars").Column(Space.XS, HeroScreenParts.Fill(out ui.initialExpSlider, Palette.Primary, 14),
             HeroScreenParts.Fill(out ui.outputExpSlider, Palette.Success.WithAlpha(0.6f), 8)).FitHeight();

@@ -255,7 +255,7 @@ public static class DataCorePanels
         ui.popUpParent = popups;
         ui.toBeUnlockedIcon = Art.Icons.Icons.Get(Art.Icons.IconId.Lock, 64);
         var levels = Node("Levels").Row(Space.M, Label(out ui.initialLevelText, TypeScale.Title, "").Size(160, 52),
-            HeroScreenParts.Arrow(), Label(out ui.outputLevelText, TypeScale.Title with { Color = Palette.Success }, "").Size(160, 52)).Size(0, 56);
+            HeroScreenParts.Arrow(), Label(out ui.outputLevelText, TypeScale.Title with { Color = Palette.Success }, "").Size(160, 52)).Size(0, 56).Align(TextAlign.Left);
         var max = Translated("menu/heroinfo/maxlevel", TypeScale.Label with { Color = Palette.Accent }).Size(0, 30);
         ui.maxLabel = max;
         var output = HeroScreenParts.Fill(out ui.outputExpSlider, Palette.Success.WithAlpha(0.6f), 14);

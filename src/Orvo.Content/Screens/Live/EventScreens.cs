@@ -101,12 +101,13 @@ public static class EventScreens
         var subtitle = LiveParts.Text(out ui.subTitleText, TypeScale.Muted, 1000, 34).Place(new(0, 1), new(550, -112), new(1000, 34));
         var timer = LiveParts.Text(out ui.timerText, TypeScale.Label with { Color = Palette.Accent }, 520, 36, TextAlign.Right).Place(new(1, 1), new(-320, -60), new(520, 36));
         var stagesCaption = Kit.Translated("menu/events/stages", TypeScale.Heading).Place(new(0, 1), new(300, -180), new(500, 40));
-        var stages = Kit.Node("Stages").Place(new(0, 0.5f), new(420, -90), new(740, 480)).Column(Space.M);
+        // The lists hang from the top, just under their captions, however many rows they hold.
+        var stages = Kit.Node("Stages").Place(new(0, 1), new(420, -460), new(740, 480)).Column(Space.M);
         stages.GetComponent<ColumnLayout>()!.ExpandWidth = true;
         ui.stagesListRoot = stages.Transform;
         ui.stageEntryPrefab = StageRow;
         var rewardsCaption = Kit.Translated("menu/events/rewards", TypeScale.Heading).Place(new(1, 1), new(-560, -180), new(500, 40));
-        var rewards = Kit.Node("Rewards").Place(new(1, 0.5f), new(-420, -90), new(760, 480)).Column(Space.M);
+        var rewards = Kit.Node("Rewards").Place(new(1, 1), new(-420, -460), new(760, 480)).Column(Space.M);
         rewards.GetComponent<ColumnLayout>()!.ExpandWidth = true;
         ui.rewardsListRoot = rewards.Transform;
         ui.rewardItemPrefab = RewardRow;

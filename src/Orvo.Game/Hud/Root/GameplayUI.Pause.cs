@@ -24,6 +24,22 @@ public sealed partial class GameplayUI
     /// <summary>The pause screen's "give up" button, shown only where a stage can be given up.</summary>
     public GameObject? LeaveStageButton { get; set; }
 
+    /// <summary>The label of the pause screen's way to the lobby.</summary>
+    public Engine.Ui.Text.Label? LobbyButtonText { get; set; }
+
+    public const string LobbyKey = "hud/pause/lobby";
+
+    /// <summary>
+    /// The lobby button's wording before the lobby opens: until the prologue is won the lobby sends the player straight
+    /// back into the first uncleared story stage, so the button offers what it does, a fresh start of the stage.
+    /// </summary>
+    public const string StartOverKey = "hud/pause/startover";
+
+    public const string BackToLobbyConfirmKey = "confirmation/backtolobby";
+    public const string StartOverConfirmKey = "confirmation/startover";
+
+    private static bool LobbyLocked => Results.StageResultUI_Manager.Instance is { LobbyLocked: true };
+
     /// <summary>The pause screen's line in an open area, where there are no challenges to show.</summary>
     public const string FreeRoamDescriptionKey = "hud/pause/freeroam";
 
@@ -60,6 +76,7 @@ public sealed partial class GameplayUI
             return;
         }
         if (!FillPauseChallenges()) return;
+        if (LobbyButtonText is not null) LobbyButtonText.Key = LobbyLocked ? StartOverKey : LobbyKey;
         Time.TimeScale = 0f;
         Input?.ForceShowCursor();
         PauseCanvas.SetActive(true);
@@ -75,7 +92,7 @@ public sealed partial class GameplayUI
     public void RequestBackToLobby()
     {
         targetSceneName = OrvoConstants.LOBBY_SCENE_PATH;
-        Confirm("confirmation/backtolobby", ChangeScene);
+        Confirm(LobbyLocked ? StartOverConfirmKey : BackToLobbyConfirmKey, ChangeScene);
     }
 
     // A paused stage would stay frozen through the loading flow and into the lobby: the way out restores the clock.
