@@ -15,6 +15,8 @@ public sealed class MasteryTreeTests : HeroWorld
     public override void Dispose()
     {
         Translations.Use(new TranslationTable(), "en");
+        // The stat definitions set for these tests would otherwise outlive them, into tests that build stats without any.
+        AttributeData.AllStatSO = null;
         base.Dispose();
     }
 

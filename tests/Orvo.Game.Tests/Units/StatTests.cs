@@ -48,6 +48,8 @@ public class StatTests
     [Fact]
     public void Lacking_stats_read_zero_and_still_raise_the_change_event()
     {
+        // Built without any stat definitions: each stat is plain.
+        AttributeData.AllStatSO = null;
         var data = new AttributeData(new Dictionary<StatAttribute, float> { [StatAttribute.MaxHP] = 100f });
         var raised = new List<StatAttribute>();
         data.OnAttributeModifierChanged += raised.Add;
