@@ -43,10 +43,13 @@ internal sealed class CameraRenderer(
     /// Draws the camera and returns its displayable picture (render-scaled), ready for output. Given a
     /// <paramref name="window"/> viewport or a target to draw <paramref name="into"/>, and nothing left to do on the
     /// finished picture (no passes after post), the composite writes straight into it and null is returned: one
-    /// full-screen pass and target fewer.
+    /// full-screen pass and target fewer. <paramref name="whileOpaqueFinishes"/> is drawing of other targets, not read by
+    /// this camera's, that goes to the GL once the opaque world is handed over: a software GL waits for a target's pixels
+    /// before the first draw that samples it (here the copy of the picture for the water, or the picture's depth for
+    /// the haze), and that drawing fills the wait.
     /// </summary>
     public RenderTarget? Render(GraphicsWorld world, Camera camera, int width, int height, float renderScale, WindowViewport? window = null,
-        RenderTarget? into = null)
+        RenderTarget? into = null, Action? whileOpaqueFinishes = null)
     {
         var settings = world.Settings;
         world.BeginCamera(camera);
@@ -84,7 +87,7 @@ internal sealed class CameraRenderer(
         else Rlgl.ClearScreenBuffers();
         if (camera.Backdrop is { } backdrop) DrawBackdrop(backdrop, camera.BackdropRect, scene);
 
-        DrawWorld(world, camera, view, scene, camera.Clear == CameraClear.Skybox, collected: true);
+        DrawWorld(world, camera, view, scene, camera.Clear == CameraClear.Skybox, collected: true, whileOpaqueFinishes);
         foreach (var overlay in camera.Stack)
         {
             if (!overlay.Enabled || !overlay.GameObject.ActiveInHierarchy) continue;
@@ -135,7 +138,8 @@ internal sealed class CameraRenderer(
     }
 
     /// <param name="collected">Whether <see cref="_visible"/> already holds what <paramref name="camera"/> sees.</param>
-    private void DrawWorld(GraphicsWorld world, Camera camera, ViewContext view, RenderTarget scene, bool sky, bool collected = false)
+    private void DrawWorld(GraphicsWorld world, Camera camera, ViewContext view, RenderTarget scene, bool sky, bool collected = false,
+        Action? whileOpaqueFinishes = null)
     {
         if (!collected) RenderCulling.CollectVisible(world, camera, _visible);
         if (camera.ReplacementShader is { } replacement)
@@ -154,6 +158,17 @@ internal sealed class CameraRenderer(
         PassTimer.Mark("sky");
         Decals.Draw(world, camera, view);
         PassTimer.Mark("decals");
+        if (whileOpaqueFinishes is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            whileOpaqueFinishes();
+            // The other drawing used the same programs and GL state: this camera's values go back on.
+            Binder.Invalidate();
+            _frame.SetView(_frame.View);
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableColorBlend();
+            scene.Bind();
+        }
         RunLayerPasses(world, camera, view, scene, PassEvent.BeforeTransparents);
         if (camera.PostProcessing) RunInjected(world, camera, PassEvent.BeforeTransparents, scene);
         PassTimer.Mark("injected");

@@ -16,6 +16,14 @@ public sealed class FrameRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly FullScreen _quad = new();
     private readonly CameraRenderer _cameras;
+    // The texture cameras that keep a picture and refresh it every few frames (the minimap) draw with their own
+    // renderer while the GL finishes a window camera's opaque world: the GL waits there anyway, and their own waits on
+    // their small targets go into that one instead of lengthening the frames that refresh them. The HUD shows their
+    // pictures after the window camera, so nothing of its frame reads them.
+    private readonly CameraRenderer _refreshing;
+    private readonly List<Camera> _refreshDue = [];
+    private readonly Action _drawRefreshDue;
+    private GraphicsWorld? _world;
     private long _frame;
     // The target each texture camera last drew into: a new or resized target has no picture yet.
     private readonly ConditionalWeakTable<Camera, RenderTarget> _drawnInto = new();
@@ -26,6 +34,8 @@ public sealed class FrameRenderer : IDisposable
     {
         Textures = new TextureCache();
         _cameras = new CameraRenderer(_shaders, _meshes, Textures, _quad);
+        _refreshing = new CameraRenderer(_shaders, _meshes, Textures, _quad);
+        _drawRefreshDue = DrawRefreshDue;
     }
 
     /// <summary>GL textures for engine textures, shared with the UI drawing.</summary>
@@ -61,29 +71,24 @@ public sealed class FrameRenderer : IDisposable
         var settings = world.Settings;
         var scale = Math.Clamp(settings.RenderScale, 0.25f, 2f);
         var drewToWindow = false;
+        _world = world;
+        _refreshDue.Clear();
 
         foreach (var camera in world.CamerasInDrawOrder.ToList())
         {
             if (camera.IsOverlay || !camera.Enabled) continue;
             if (camera.TargetTexture is { } rt)
             {
-                if (!DueForRefresh(camera, rt)) continue;
-                // The cameras share their offscreen targets: a picture still to be shown goes out before they are drawn over.
-                ShowPending();
-                GpuStats.TexturePictures++;
-                PassTimer.Prefix = PassTimer.Enabled || GpuStats.TrianglesByMesh is not null ? camera.GameObject.Name + " " : "";
-                var target = Textures.Target(rt);
-                var keepAlpha = CompositeFeatures.KeepsAlpha(camera);
-                var smoothed = !keepAlpha && (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None;
-                // A picture with no edge smoothing to come is composited straight into the texture: one copy fewer.
-                var picture = _cameras.Render(world, camera, rt.Width, rt.Height, 1f, into: smoothed ? null : target);
-                PassTimer.Prefix = "";
-                if (picture is not null)
+                if (!DueForRefresh(camera, rt, out var periodic)) continue;
+                // A periodic refresh waits for the next window camera's opaque world to be handed over; a new picture, or
+                // one asked for, is drawn now, as what follows may read it.
+                if (periodic) _refreshDue.Add(camera);
+                else
                 {
-                    target.Bind();
-                    _cameras.Output(picture, smoothed, keepAlpha);
+                    // The cameras share their offscreen targets: a picture still to be shown goes out before they are drawn over.
+                    ShowPending();
+                    DrawTextureCamera(world, camera, _cameras);
                 }
-                PassTimer.Mark("texture cameras");
                 continue;
             }
             var vp = camera.Viewport;
@@ -101,11 +106,15 @@ public sealed class FrameRenderer : IDisposable
             // and one copy scales the result up.
             var direct = !fxaa && scale * scale > 0.5f;
             ShowPending();
-            var shown = _cameras.Render(world, camera, w, h, scale, direct ? viewport : null);
+            var shown = _cameras.Render(world, camera, w, h, scale, direct ? viewport : null,
+                whileOpaqueFinishes: _refreshDue.Count > 0 ? _drawRefreshDue : null);
             LastSceneSize = ((int)(w * scale), (int)(h * scale));
             if (shown is not null) _pending = (shown, viewport, fxaa);
             drewToWindow = true;
         }
+        // Without a window camera to wait on they still draw.
+        DrawRefreshDue();
+        _world = null;
         // The last picture's way into the window reads what the GL is still drawing and would wait for it: the screen
         // layers' own preparing (no GL) goes first, while the GL finishes.
         if (_pending is not null) GlFlush.Now();
@@ -120,17 +129,48 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// Whether a texture camera draws this frame: at once into a target without its picture, then every
-    /// <see cref="Camera.RefreshInterval"/> frames, cameras spread over the frames by their ids.
+    /// <see cref="Camera.RefreshInterval"/> frames, cameras spread over the frames by their ids. A
+    /// <paramref name="periodic"/> refresh is one of those later ones, of a picture already there and not asked for.
     /// </summary>
-    private bool DueForRefresh(Camera camera, RenderTexture texture)
+    private bool DueForRefresh(Camera camera, RenderTexture texture, out bool periodic)
     {
         var target = Textures.Target(texture);
         var interval = camera.RefreshInterval;
         var fresh = !_drawnInto.TryGetValue(camera, out var drawn) || drawn != target;
+        periodic = false;
         if (!fresh && !camera.RenderRequested && (interval <= 0 || (interval > 1 && (_frame + camera.InstanceId) % interval != 0))) return false;
+        periodic = !fresh && !camera.RenderRequested && interval > 1;
         camera.RenderRequested = false;
         _drawnInto.AddOrUpdate(camera, target);
         return true;
+    }
+
+    private void DrawRefreshDue()
+    {
+        if (_world is not { } world) return;
+        foreach (var camera in _refreshDue) DrawTextureCamera(world, camera, _refreshing);
+        _refreshDue.Clear();
+    }
+
+    private void DrawTextureCamera(GraphicsWorld world, Camera camera, CameraRenderer renderer)
+    {
+        var settings = world.Settings;
+        var rt = camera.TargetTexture!;
+        GpuStats.TexturePictures++;
+        var prefix = PassTimer.Prefix;
+        PassTimer.Prefix = PassTimer.Enabled || GpuStats.TrianglesByMesh is not null ? camera.GameObject.Name + " " : "";
+        var target = Textures.Target(rt);
+        var keepAlpha = CompositeFeatures.KeepsAlpha(camera);
+        var smoothed = !keepAlpha && (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None;
+        // A picture with no edge smoothing to come is composited straight into the texture: one copy fewer.
+        var picture = renderer.Render(world, camera, rt.Width, rt.Height, 1f, into: smoothed ? null : target);
+        if (picture is not null)
+        {
+            target.Bind();
+            renderer.Output(picture, smoothed, keepAlpha);
+        }
+        PassTimer.Prefix = prefix;
+        PassTimer.Mark("texture cameras");
     }
 
     private void ShowPending()
@@ -168,6 +208,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _cameras.Dispose();
+        _refreshing.Dispose();
         _quad.Dispose();
         _meshes.Dispose();
         Textures.Dispose();

@@ -10,6 +10,9 @@ namespace Orvo.Raylib.Rendering;
 internal sealed class FrameUniforms
 {
     private int _stamp;
+    // Stamps come from one count for every camera renderer's uniforms: two renderers share the programs, and equal
+    // stamps would leave a program holding one's values while believing it holds the other's.
+    private static int s_stamps;
 
     public ViewContext View { get; private set; }
     public Vector3 SunDirection { get; private set; } = Vector3.Normalize(new Vector3(0.3f, 0.8f, -0.4f));
@@ -51,7 +54,7 @@ internal sealed class FrameUniforms
             _lightColor[i] = new Vector4(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity, light.Kind == LightKind.Spot ? 2f : 1f);
             _lightSpot[i] = new Vector4(light.Transform.Forward, MathF.Cos(Math.Clamp(light.SpotAngle, 1f, 179f) * MathF.PI / 360f));
         }
-        _stamp++;
+        _stamp = ++s_stamps;
     }
 
     private IReadOnlyDictionary<string, RenderTarget>? _globalTextures;
@@ -63,7 +66,7 @@ internal sealed class FrameUniforms
     public void SetGlobalTextures(IReadOnlyDictionary<string, RenderTarget>? textures)
     {
         _globalTextures = textures;
-        _stamp++;
+        _stamp = ++s_stamps;
     }
 
     /// <summary>"HAS" and the name of each global frame texture bound this frame, the defines a surface tests them by.</summary>
@@ -120,12 +123,12 @@ internal sealed class FrameUniforms
     public void ClearLocalLights()
     {
         LocalLightCount = 0;
-        _stamp++;
+        _stamp = ++s_stamps;
     }
 
     public void Begin(ViewContext view, RenderSettings settings, Light? sun, ShadowMap? shadows, float time)
     {
-        _stamp++;
+        _stamp = ++s_stamps;
         View = view;
         Settings = settings;
         Shadows = shadows;
@@ -145,7 +148,7 @@ internal sealed class FrameUniforms
     /// <summary>Changes only the view (overlay cameras, shadow cascades) and re-stamps.</summary>
     public void SetView(ViewContext view)
     {
-        _stamp++;
+        _stamp = ++s_stamps;
         View = view;
     }
 

@@ -9,6 +9,8 @@ namespace Orvo.Raylib.Rendering;
 /// GL, so the sum runs a little over an untimed frame; it is for finding the costly stage, not for the frame time.
 /// With <see cref="WaitsOnly"/> nothing waits: each stage books the wall time its drawing thread spent off the
 /// processor (asleep on the GL, or put aside by a busy machine), so the frame keeps its overlap.
+/// Waiting, each stage also books the processor time of the GL's own driver thread where there is one: what was given
+/// is flushed to that thread before the wait, or a threaded GL would run the rest on the waiting thread instead.
 /// </summary>
 public static unsafe class PassTimer
 {
@@ -16,8 +18,9 @@ public static unsafe class PassTimer
     private static readonly Dictionary<string, double> s_totals = [];
     private static readonly Dictionary<string, double> s_cpu = [];
     private static readonly Dictionary<string, double> s_own = [];
+    private static readonly Dictionary<string, double> s_driver = [];
     private static long s_last;
-    private static double s_lastCpu, s_lastOwn;
+    private static double s_lastCpu, s_lastOwn, s_lastDriver;
     private static int s_frames;
 
     public static bool Enabled { get; private set; }
@@ -44,32 +47,31 @@ public static unsafe class PassTimer
         s_totals.Clear();
         s_cpu.Clear();
         s_own.Clear();
+        s_driver.Clear();
         s_frames = 0;
         // A stage booked before the first frame begins (the window's step comes before the drawing) counts from here.
         s_last = Stopwatch.GetTimestamp();
         s_lastCpu = CpuMilliseconds(ProcessCpuClock);
         s_lastOwn = CpuMilliseconds(ThreadCpuClock);
+        s_lastDriver = DriverMilliseconds();
         return true;
     }
 
     internal static void BeginFrame()
     {
         if (!Enabled) return;
-        if (!WaitsOnly) s_finish();
+        if (!WaitsOnly) Finish();
         s_last = Stopwatch.GetTimestamp();
         s_lastCpu = CpuMilliseconds(ProcessCpuClock);
         s_lastOwn = CpuMilliseconds(ThreadCpuClock);
+        s_lastDriver = DriverMilliseconds();
         s_frames++;
     }
 
     public static void Mark(string stage)
     {
         if (!Enabled) return;
-        if (!WaitsOnly)
-        {
-            Raylib_cs.Rlgl.DrawRenderBatchActive();
-            s_finish();
-        }
+        if (!WaitsOnly) Finish();
         var now = Stopwatch.GetTimestamp();
         if (Prefix.Length > 0) stage = Prefix + stage;
         var wall = Stopwatch.GetElapsedTime(s_last, now).TotalMilliseconds;
@@ -78,10 +80,23 @@ public static unsafe class PassTimer
         s_totals[stage] = s_totals.GetValueOrDefault(stage) + (WaitsOnly ? wall - (own - s_lastOwn) : wall);
         s_cpu[stage] = s_cpu.GetValueOrDefault(stage) + cpu - s_lastCpu;
         s_own[stage] = s_own.GetValueOrDefault(stage) + own - s_lastOwn;
+        var driver = DriverMilliseconds();
+        if (!WaitsOnly) s_driver[stage] = s_driver.GetValueOrDefault(stage) + driver - s_lastDriver;
         s_last = now;
         s_lastCpu = cpu;
         s_lastOwn = own;
+        s_lastDriver = driver;
     }
+
+    // The flush hands the threaded GL's queued calls to its own thread; the finish then only waits. Without it the
+    // finish runs the calls not yet handed over on this thread, and their cost is booked to the wrong thread.
+    private static void Finish()
+    {
+        GlFlush.Now();
+        s_finish();
+    }
+
+    private static double DriverMilliseconds() => DriverThread.CpuMilliseconds() ?? 0;
 
     // The processor time of all the process's threads (the software GL's rasterising ones among them: a stage that keeps
     // them busy shows here even where the wall clock hides it) or of the drawing thread alone.
@@ -105,9 +120,13 @@ public static unsafe class PassTimer
 
     /// <summary>
     /// Each stage's mean milliseconds a frame since timing began, costliest first, with the processor time all threads
-    /// spent in it in brackets where the platform tells it: the drawing thread's own, then all threads'.
+    /// spent in it in brackets where the platform tells it: the drawing thread's own, then all threads', then (when the
+    /// stages waited and the GL has a driver thread) the driver thread's.
     /// </summary>
     public static string Summary() =>
         string.Join(", ", s_totals.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value / Math.Max(1, s_frames):0.0}"
-            + (s_cpu.TryGetValue(p.Key, out var cpu) && cpu > 0 ? $" ({s_own.GetValueOrDefault(p.Key) / Math.Max(1, s_frames):0.0}/{cpu / Math.Max(1, s_frames):0.0})" : "")));
+            + (s_cpu.TryGetValue(p.Key, out var cpu) && cpu > 0
+                ? $" ({s_own.GetValueOrDefault(p.Key) / Math.Max(1, s_frames):0.0}/{cpu / Math.Max(1, s_frames):0.0}"
+                  + (s_driver.TryGetValue(p.Key, out var driver) && DriverThread.CpuMilliseconds() is not null ? $"/{driver / Math.Max(1, s_frames):0.0}" : "") + ")"
+                : "")));
 }

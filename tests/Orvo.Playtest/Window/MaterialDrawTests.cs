@@ -149,6 +149,58 @@ public sealed class MaterialDrawTests
     }
 
     /// <summary>
+    /// A map that refreshes every few frames is drawn with the same programs in the middle of the window camera's frame,
+    /// once its opaque world is handed to the GL: what the window camera draws after it (the glass, with the sun's
+    /// shadows) must come out as it does without the map.
+    /// </summary>
+    [Fact]
+    public void A_map_drawn_in_the_middle_of_the_window_cameras_frame_leaves_its_picture_alone()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            (camera.Clear, camera.BackgroundColor, camera.PostProcessing) = (CameraClear.SolidColor, new Color(0f, 0f, 0f), false);
+            camera.Transform.Position = new Vector3(0f, 10f, -0.5f);
+            camera.Transform.LookAt(Vector3.Zero);
+            var map = new GameObject("Map").AddComponent<Camera>();
+            (map.TargetTexture, map.Depth, map.RefreshInterval) = (new RenderTexture(64, 64), -5f, 3);
+            (map.Clear, map.BackgroundColor, map.PostProcessing) = (CameraClear.SolidColor, new Color(1f, 1f, 0f), false);
+            map.Transform.Position = new Vector3(6f, 20f, 3f);
+            map.Transform.LookAt(new Vector3(2f, 0f, 0f));
+            var settings = world.System<GraphicsWorld>().Settings;
+            (settings.Fog, settings.ShadowMode) = (false, LightShadows.Hard);
+            var (_, roof) = GroundUnderRoof();
+            roof.Enabled = false;
+            var block = new GameObject("Block").AddComponent<MeshRenderer>();
+            (block.Mesh, block.SharedMaterial) = (MeshShapes.Box(new Vector3(1.5f)), new Material("Toon") { Color = new Color(0.9f, 0.3f, 0.2f) });
+            block.Transform.Position = new Vector3(-2f, 0.8f, 0f);
+            var glass = new GameObject("Glass").AddComponent<MeshRenderer>();
+            glass.Mesh = MeshShapes.Box(new Vector3(3f, 0.2f, 3f));
+            glass.SharedMaterial = new Material("Toon", "Glass") { Blend = BlendMode.Transparent, RenderQueue = 3000, Color = new Color(0.2f, 0.6f, 1f, 0.5f) };
+            glass.Transform.Position = new Vector3(1.5f, 2f, 0f);
+
+            byte[] Picture()
+            {
+                window.Frame(world);
+                return window.DrawAndCapture(world, out _, out _);
+            }
+
+            map.Enabled = false;
+            var alone = Picture();
+            map.Enabled = true;
+            // Its first picture is drawn at once; the refreshes after it fall on one frame in three, and the captured
+            // frames go round all three.
+            Picture();
+            for (var i = 0; i < 3; i++)
+            {
+                var shown = Picture();
+                var off = Enumerable.Range(0, alone.Length).Count(j => Math.Abs(alone[j] - shown[j]) > 2);
+                Assert.True(off == 0, $"frame {i}: {off} channels differ from the picture without the map");
+            }
+        });
+    }
+
+    /// <summary>
     /// At the lowest quality a surface whose colour the vertices fold into its light (untextured) must look as one whose
     /// colour is taken per pixel (here a white texture): the sun's bands, the ambient, the rim and the fog alike.
     /// </summary>

@@ -63,6 +63,8 @@ internal static class DrawBench
             // How even the frames are: the slow tenth against the middle frame.
             figures.Add(($"draw_{name}_median_ms", Ms(run.Median)));
             figures.Add(($"draw_{name}_p90_vs_median", (run.P90 / run.Median).ToString("0.00", CultureInfo.InvariantCulture)));
+            // The GL driver's own thread does every call's geometry work in turn: the frame cannot take less than this.
+            if (run.Driver is { } driver) figures.Add(($"draw_{name}_gl_thread_ms", Ms(driver)));
             if (name == "first_start") continue;
             // The bare loop of the same run: the frame's triangles and picture with a shadow pass and one full-screen pass,
             // as many of the triangles going into the shadow map as the frame's did.
@@ -101,7 +103,7 @@ internal static class DrawBench
 
     private static PlayerDataManager Data() => PlayerDataManager.Instance ?? throw new InvalidOperationException("the arena has no player data");
 
-    private sealed record Frames(double Mean, double Median, double P90, double Triangles, double ShadowTriangles);
+    private sealed record Frames(double Mean, double Median, double P90, double Triangles, double ShadowTriangles, double? Driver);
 
     private static Frames Run(GameWindow window, FightSession fight, UiLayer ui, string label)
     {
@@ -122,6 +124,7 @@ internal static class DrawBench
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         // The game thread's own share: the world's step, the draw calls and the software GL's geometry work on them.
         var mainBefore = ThreadCpu.Now();
+        var driverBefore = DriverThread.CpuMilliseconds();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
         // ORVO_BENCH_FRAMES=1 lists every measured frame in order, to find which are the slow ones and what they carry.
@@ -172,6 +175,7 @@ internal static class DrawBench
         }
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredFrames;
         var main = (ThreadCpu.Now() - mainBefore).TotalMilliseconds / MeasuredFrames;
+        var driver = DriverThread.CpuMilliseconds() is { } driverAfter && driverBefore is { } before ? (driverAfter - before) / MeasuredFrames : (double?)null;
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / MeasuredFrames;
         if (timed) Console.Error.WriteLine($"bench draw {label} passes (ms, scene {window.Renderer.LastSceneSize}): " + PassTimer.Summary());
         if (Environment.GetEnvironmentVariable("ORVO_BENCH_SHOT") is { Length: > 0 } shot)
@@ -179,13 +183,13 @@ internal static class DrawBench
             window.RequestScreenshot(Path.GetFullPath(shot.Replace("{preset}", label.Split(' ')[0], StringComparison.Ordinal)));
             window.Draw(fight.World);
         }
-        Console.Error.WriteLine($"bench draw {label}: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {cpu:0.0} ms of processor time a frame ({main:0.0} on the game thread, which allocated {bytes} bytes a frame), {GpuStats.DrawCalls} draw calls and "
+        Console.Error.WriteLine($"bench draw {label}: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {cpu:0.0} ms of processor time a frame ({main:0.0} on the game thread, which allocated {bytes} bytes a frame{(driver is { } d ? $", {d:0.0} on the GL's driver thread" : "")}), {GpuStats.DrawCalls} draw calls and "
             + $"{GpuStats.Instances} instances of {GpuStats.Triangles} triangles in the last, the UI's {ui.LastList.QuadCount} quads in {ui.LastList.Batches.Count} batches, "
             + $"{GpuStats.Uploads - uploads} uploads and {System.Runtime.JitInfo.GetCompiledMethodCount() - compiledBefore} methods compiled over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
         // After the frame's own figures: the repeats draw the UI again, and would be counted as the last frame's.
         if (!timed && UiCost.Measure(window, ui) is { } uiCost) Console.Error.WriteLine($"bench draw {label} UI, again and again over the last frame: {UiCost.Describe(uiCost)}");
         Array.Sort(times);
-        return new Frames(times.Average(), (times[MeasuredFrames / 2 - 1] + times[MeasuredFrames / 2]) / 2, times[(int)Math.Ceiling(MeasuredFrames * 0.9) - 1], triangles / MeasuredFrames, shadowTriangles / MeasuredFrames);
+        return new Frames(times.Average(), (times[MeasuredFrames / 2 - 1] + times[MeasuredFrames / 2]) / 2, times[(int)Math.Ceiling(MeasuredFrames * 0.9) - 1], triangles / MeasuredFrames, shadowTriangles / MeasuredFrames, timed ? null : driver);
     }
 
     /// <summary>
