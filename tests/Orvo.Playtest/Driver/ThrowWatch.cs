@@ -15,7 +15,11 @@ namespace Orvo.Playtest.Driver;
 /// </summary>
 public sealed class ThrowWatch(Play play)
 {
-    private readonly Dictionary<GameObject, float> _from = [];
+    /// <summary>Where each thrown figure's throw began, the top it has reached so far and whether it has turned down.</summary>
+    private readonly Dictionary<GameObject, (float From, float Top, bool Falling)> _from = [];
+
+    /// <summary>Called once a throw, on the frame after its top, with the figure's name and its rise.</summary>
+    public Action<string, float>? AtTop { get; set; }
 
     public int Throws { get; private set; }
 
@@ -44,13 +48,19 @@ public sealed class ThrowWatch(Play play)
             _from.Remove(figure);
             return;
         }
-        if (!_from.TryGetValue(figure, out var from))
+        if (!_from.TryGetValue(figure, out var flight))
         {
-            _from[figure] = from = y;
+            _from[figure] = flight = (y, y, false);
             Throws++;
         }
-        if (y - from <= Highest) return;
-        Highest = y - from;
+        if (y >= flight.Top) _from[figure] = flight with { Top = y };
+        else if (!flight.Falling)
+        {
+            _from[figure] = flight with { Falling = true };
+            AtTop?.Invoke(figure.Name, flight.Top - flight.From);
+        }
+        if (y - flight.From <= Highest) return;
+        Highest = y - flight.From;
         HighestBy = figure.Name;
     }
 

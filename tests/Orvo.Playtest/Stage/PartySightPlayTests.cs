@@ -23,6 +23,7 @@ public sealed class PartySightPlayTests
         var watch = new PartySightWatch(fighter);
         play.AfterEachFrame.Add(watch.Check);
         var throws = new ThrowWatch(play);
+        throws.AtTop = (who, rise) => Pictures.Take(play, $"party-thrown-{throws.Throws}-{who.Replace(' ', '-')}-{rise:0.0}m");
         play.AfterEachFrame.Add(throws.Check);
         await play.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded, "the stage to come up");
         play.Wait(1f);
