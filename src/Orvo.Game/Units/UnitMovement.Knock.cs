@@ -65,6 +65,11 @@ public partial class UnitMovement
         timeToKnockupHeight = MathF.Sqrt(knockupHeight / -gravity);
     }
 
+    /// <summary>
+    /// Counts the rise down. The launch speed carries the unit up at a steady pace, so when the time runs out it stands
+    /// at the knock-up height: the upward speed is spent there and the fall starts from rest. Left running, the unit
+    /// would coast on under gravity to twice the height, out of the fight's area.
+    /// </summary>
     public void KnockupCalculationUpdate(Action? OnKnockUpDone)
     {
         if (timeToKnockupHeight > 0f)
@@ -74,6 +79,7 @@ public partial class UnitMovement
         }
         timeToKnockupHeight = float.PositiveInfinity;
         currentAcceleration = acceleration;
+        if (targetVerticalSpeed > 0f) targetVerticalSpeed = 0f;
         OnKnockUpDone?.Invoke();
     }
 }

@@ -73,7 +73,10 @@ public sealed class EnemyFightTests : EnemyRig
         Assert.True(boar.Transform.Position.Y > 0.05f, string.Join("\n", trace));
         boar.StatusCont!.OnKnockup_End();
         var ground = boar.GetComponent<Orvo.Game.Units.Movement.GroundChecker>()!;
-        Assert.True(StepUntil(() => boar.Transform.Position.Y < 0.1f && ground.OnGround, 3f), boar.Transform.Position.Y + " " + ground.OnGround);
+        var top = boar.Transform.Position.Y;
+        Assert.True(StepUntil(() => (top = MathF.Max(top, boar.Transform.Position.Y)) > 0f && boar.Transform.Position.Y < 0.1f && ground.OnGround, 3f),
+            boar.Transform.Position.Y + " " + ground.OnGround);
+        Assert.InRange(top, 1.2f, 1.7f);
         Step(3);
         boar.StatusCont.OnHit_Finish();
         Assert.IsType<EnemyObserveState>(StateOf(boar));

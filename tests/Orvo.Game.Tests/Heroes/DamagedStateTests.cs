@@ -36,6 +36,23 @@ public sealed class DamagedStateTests : HeroWorld
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(2.5f)]
+    [InlineData(5f)]
+    public void A_knock_up_throws_the_hero_as_high_as_the_hit_says_and_no_higher(float height)
+    {
+        SpawnHero(Vector3.Zero);
+        Hit(AttackImpactType.Heavy, knockup: height);
+        var top = 0f;
+        for (var i = 0; i < 240 && Current is HeroKnockupState; i++)
+        {
+            Step();
+            top = MathF.Max(top, HeroTransform.Position.Y);
+        }
+        Assert.InRange(top, height * 0.9f, height * 1.1f);
+    }
+
+    [Theory]
     [InlineData(AttackImpactType.Light, false)]
     [InlineData(AttackImpactType.Medium, false)]
     [InlineData(AttackImpactType.Heavy, true)]

@@ -22,6 +22,9 @@ public sealed class PartySightPlayTests
         var fighter = new FightDriver(play);
         var watch = new PartySightWatch(fighter);
         play.AfterEachFrame.Add(watch.Check);
+        var throws = new ThrowWatch(play);
+        throws.AtTop = (who, rise) => Pictures.Take(play, $"party-thrown-{throws.Throws}-{who.Replace(' ', '-')}-{rise:0.0}m");
+        play.AfterEachFrame.Add(throws.Check);
         await play.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded, "the stage to come up");
         play.Wait(1f);
         Assert.True(play.World.FindAll<Game.Heroes.TeamHeroAI>().Count() >= 2, "the stage came up without the party's other heroes");
@@ -47,5 +50,9 @@ public sealed class PartySightPlayTests
         // Coming up from behind the camera into a fight, a hero crosses the picture for a moment; it does not stay there.
         Assert.True(watch.HiddenShare < 0.15f, watch.ToString());
         Assert.True(watch.LongestStretch * play.Options.FrameSeconds < 1f, watch.ToString());
+        // The stage's hardest throw is the bog slime's slam, six metres: no hit throws a figure higher, and a throw
+        // never carries the controlled hero out of the fight's area.
+        Console.WriteLine(throws);
+        Assert.True(throws.Highest < 6.6f && throws.LeavingWhileThrown == 0, throws.ToString());
     }
 }

@@ -132,8 +132,14 @@ public sealed class CompanionFightTests : CompanionRig
         var held = reru.StateMachine!.Damaged.KnockUp.DamageRequest;
         Assert.Equal(impact == AttackImpactType.Medium ? (1f, 0.5f) : (3f, 2f), (held.KnockBack, held.Knockup));
         Assert.True(StepUntil(() => reru.Transform.Position.Y > 0.3f, 0.5f), "not thrown up");
-        Step(60);
+        var top = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            Step();
+            top = MathF.Max(top, reru.Transform.Position.Y);
+        }
         Assert.True(float.IsFinite(reru.Transform.Position.X) && float.IsFinite(reru.Transform.Position.Y));
+        Assert.InRange(top, held.Knockup * 0.8f, held.Knockup * 1.15f);
         reru.StatusCont.OnKnockup_End();
         reru.StatusCont.OnHit_Finish();
         Assert.Equal(stage == GameplayState.Combat, StateOf(reru) is ReruObserveState);
