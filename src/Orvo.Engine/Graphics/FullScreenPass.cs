@@ -64,17 +64,42 @@ public sealed class FrameTexture(string name, int divisor = 1, FrameTextureForma
 
     public bool Global { get; set; }
 
+    /// <summary>
+    /// Lays the texture's rows in bands side by side in a wide, short target, about <see cref="BandedWidth"/> texels
+    /// across: the software rasteriser hands its threads whole 64-texel-square tiles of a target, so a small texture of
+    /// costly texels (the haze's march) would keep only one or two of them busy. Band b holds rows b, b + bands,
+    /// b + 2 bands and so on, so each band takes some of every part of the picture and costs about the same. A pass
+    /// drawing into it finds its texel's place in the picture with the full-screen shaders' "pictureFragCoord()";
+    /// whoever reads it maps each texel with <see cref="BandsOf"/>.
+    /// </summary>
+    public bool Banded { get; set; }
+
+    public const int BandedWidth = 1024;
+
     /// <summary>The texture's pixel size on a picture of the given size.</summary>
     public (int Width, int Height) SizeOn(int width, int height)
     {
         var d = Math.Max(1, Divisor);
         return (Math.Max(1, width / d), Math.Max(1, height / d));
     }
+
+    /// <summary>How many bands a texture of this (its own) size lays its rows in: 1 when it is not banded.</summary>
+    public int BandsOf(int width, int height) => Banded ? Math.Clamp(BandedWidth / Math.Max(1, width), 1, Math.Max(1, height)) : 1;
+
+    /// <summary>The size the texture is stored at on a picture of the given size: its bands side by side, its rows shared among them.</summary>
+    public (int Width, int Height) StoredSizeOn(int width, int height)
+    {
+        var (w, h) = SizeOn(width, height);
+        var bands = BandsOf(w, h);
+        return (w * bands, (h + bands - 1) / bands);
+    }
 }
 
 /// <summary>
 /// GLSL fragment bodies for full-screen passes by shader name. The source gets "_MainTex", "_DepthTex", "u_texel" and
-/// "v_uv" declared and must write "out_color"; the material's values arrive as uniforms of the same names.
+/// "v_uv" declared and must write "out_color"; the material's values arrive as uniforms of the same names. A pass that
+/// may draw into a banded <see cref="FrameTexture"/> takes its texel's place from "pictureFragCoord()" (the pixel centre
+/// in the texture's own picture, gl_FragCoord's in any other) and "u_texel" (one over that picture's size), not "v_uv".
 /// </summary>
 public static class FullScreenShaders
 {

@@ -17,7 +17,9 @@ internal enum CompositeFeature
     SameSize = 128,
     /// <summary>The scene's own alpha kept, for a texture camera clearing to a see-through colour.</summary>
     KeepAlpha = 256,
-    All = 511,
+    /// <summary>With the veil: its texture lays its rows in bands side by side, and is filtered here.</summary>
+    BandedVeil = 512,
+    All = 1023,
 }
 
 internal static class CompositeFeatures

@@ -14,7 +14,7 @@ internal sealed class FrameTexturePool : IDisposable
 
     public RenderTarget Get(FrameTexture texture, int pictureWidth, int pictureHeight)
     {
-        var (w, h) = texture.SizeOn(pictureWidth, pictureHeight);
+        var (w, h) = texture.StoredSizeOn(pictureWidth, pictureHeight);
         var key = (texture.Name, w, h, texture.Format);
         if (!_targets.TryGetValue(key, out var target))
         {

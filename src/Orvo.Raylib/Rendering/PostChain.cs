@@ -66,7 +66,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             if (pass.Target is { } into)
             {
                 var texture = _frameTextures.Get(into, target.Width, target.Height);
-                DrawInto(pass, program, texture, target, binder, part);
+                DrawInto(pass, program, texture, target, binder, part, into.SizeOn(target.Width, target.Height));
                 if (into.Global) _frameTextures.Publish(into.Name, texture);
                 PassTimer.Mark(pass.Name);
                 continue;
@@ -97,6 +97,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             if (target.Depth != 0) program.SetTexture("_DepthTex", target.Depth, DepthUnit);
             BindInputs(pass, program);
             program.Set("u_texel", new Vector2(1f / target.Width, 1f / target.Height));
+            program.Set("u_bands", new Vector2(target.Width, 1f));
             // Without a copy there is no picture to rewrite, so the pass lays its colour over what is there.
             if (pass.CopyColor) Rlgl.DisableColorBlend();
             else
@@ -131,8 +132,14 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
 
     // A pass that fills a frame texture reads the picture where it stands: nothing is drawn into the picture meanwhile.
     // Given a part of the picture, only that part of the texture is drawn.
-    private void DrawInto(FullScreenPass pass, ShaderProgram program, RenderTarget texture, RenderTarget picture, MaterialBinder binder, Rect? part = null)
+    // A banded texture (its rows in bands side by side) is drawn whole: each texel finds its place in the picture of
+    // the texture's own size.
+    private void DrawInto(FullScreenPass pass, ShaderProgram program, RenderTarget texture, RenderTarget picture, MaterialBinder binder, Rect? part = null,
+        (int Width, int Height)? own = null)
     {
+        var (width, height) = own ?? (texture.Width, texture.Height);
+        var banded = width != texture.Width;
+        if (banded) part = null;
         texture.Bind();
         Rlgl.DisableColorBlend();
         program.Use();
@@ -142,7 +149,8 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         program.SetTexture("_BlitTexture", picture.Color, 6);
         if (picture.Depth != 0) program.SetTexture("_DepthTex", picture.Depth, DepthUnit);
         BindInputs(pass, program);
-        program.Set("u_texel", new Vector2(1f / texture.Width, 1f / texture.Height));
+        program.Set("u_texel", new Vector2(1f / width, 1f / height));
+        program.Set("u_bands", new Vector2(width, texture.Width / width));
         var clipped = part is { } p && (p.X > 0f || p.Y > 0f || p.XMax < 1f || p.YMax < 1f);
         if (clipped)
         {
@@ -206,8 +214,11 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         Rlgl.DisableColorBlend();
         var tonemap = postOn ? (int)tone.Mode.Raw : 0;
         var veil = postOn && _veil is { } laid ? _frameTextures.Find(laid.Texture.Name) : null;
+        var (veilWidth, veilHeight) = veil is not null ? _veil!.Texture.SizeOn(scene.Width, scene.Height) : (1, 1);
+        var bandedVeil = veil is not null && veil.Width != veilWidth;
         // Into a target of the scene's own size each pixel reads its own texel, with no filtering to pay for.
         var features = (sameSize ? CompositeFeature.SameSize : 0) | (dofOn ? CompositeFeature.Dof : 0) | (bloomOn ? CompositeFeature.Bloom : 0) | (veil is not null ? CompositeFeature.Veil : 0)
+            | (bandedVeil ? CompositeFeature.BandedVeil : 0)
             | (postOn && MathF.Abs(grade.HueShift.Raw) > 0.01f ? CompositeFeature.Hue : 0)
             | (tonemap >= 2 ? CompositeFeature.Filmic : tonemap == 1 ? CompositeFeature.Neutral : 0)
             | (postOn && vignette.Intensity.Raw > 0f ? CompositeFeature.Vignette : 0)
@@ -232,6 +243,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         p.Set("u_toWindow", ldr is null ? 1f : 0f);
         p.SetTexture("u_veil", veil?.Color ?? textures.GetId(null), 4);
         p.Set("u_veilStrength", veil is not null ? Math.Clamp(_veil!.Strength, 0f, 1f) : 0f);
+        if (bandedVeil) p.Set("u_veilBands", new Vector4(veilWidth, veilHeight, veil!.Width / veilWidth, 1f / veil.Height));
         _veil = null;
         quad.Draw();
         return ldr;

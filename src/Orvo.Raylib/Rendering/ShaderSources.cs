@@ -36,11 +36,25 @@ public static class ShaderSources
         return sb.ToString();
     }
 
+    // A target laying its picture's rows in bands side by side (a banded frame texture) gives its picture's width and
+    // the number of bands; any other gives one band. The select keeps a program drawn without the uniform on its own
+    // pixels.
+    private const string PictureFragCoord = """
+        uniform vec2 u_bands;
+        vec2 pictureFragCoord() {
+            float x = floor(gl_FragCoord.x), band = floor(x / max(u_bands.x, 1.0));
+            vec2 banded = vec2(x - band * u_bands.x, floor(gl_FragCoord.y) * u_bands.y + band) + 0.5;
+            return u_bands.y > 1.5 ? banded : gl_FragCoord.xy;
+        }
+
+        """;
+
     public static string AssembleFullScreen(string body, IEnumerable<string>? defines = null)
     {
         var sb = new StringBuilder("#version 330\n");
         foreach (var d in defines ?? []) sb.Append("#define ").Append(d).Append('\n');
         sb.Append("in vec2 v_uv;\nuniform sampler2D _MainTex;\nuniform sampler2D _DepthTex;\nuniform sampler2D _BlitTexture;\nuniform vec4 _BlitScaleBias;\nuniform vec2 u_texel;\nout vec4 out_color;\n");
+        sb.Append(PictureFragCoord);
         sb.Append(body);
         return sb.ToString();
     }
