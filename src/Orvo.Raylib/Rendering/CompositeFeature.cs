@@ -17,9 +17,7 @@ internal enum CompositeFeature
     SameSize = 128,
     /// <summary>The scene's own alpha kept, for a texture camera clearing to a see-through colour.</summary>
     KeepAlpha = 256,
-    /// <summary>With the veil: its texture lays its rows in bands side by side, and is filtered here.</summary>
-    BandedVeil = 512,
-    All = 1023,
+    All = 511,
 }
 
 internal static class CompositeFeatures

@@ -66,7 +66,9 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             if (pass.Target is { } into)
             {
                 var texture = _frameTextures.Get(into, target.Width, target.Height);
-                DrawInto(pass, program, texture, target, binder, part, into.SizeOn(target.Width, target.Height));
+                var own = into.SizeOn(target.Width, target.Height);
+                DrawInto(pass, program, texture, target, binder, part, own);
+                if (texture.Width != own.Width) texture = Unband(into, texture, target, own.Width);
                 if (into.Global) _frameTextures.Publish(into.Name, texture);
                 PassTimer.Mark(pass.Name);
                 continue;
@@ -166,6 +168,21 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         if (clipped) Rlgl.DisableScissorTest();
     }
 
+    // A banded texture's bands laid back into a plain one of its own size, which whoever reads the texture then gets:
+    // a small pass over its few texels, no more than the plain texture's readers would pay for mapping every read.
+    private RenderTarget Unband(FrameTexture texture, RenderTarget banded, RenderTarget picture, int width)
+    {
+        var plain = _frameTextures.Unbanded(texture, picture.Width, picture.Height);
+        plain.Bind();
+        Rlgl.DisableColorBlend();
+        var p = shaders.FullScreen("unband.frag");
+        p.Use();
+        p.SetTexture("_MainTex", banded.Color, 0);
+        p.Set("u_bands", new Vector2(width, banded.Width / width));
+        quad.Draw();
+        return plain;
+    }
+
     // The material's textures take the units from 1, the picture's copy 6 and the shadow map 7; the depth and the frame
     // textures go above them.
     private const int DepthUnit = 8;
@@ -214,11 +231,8 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         Rlgl.DisableColorBlend();
         var tonemap = postOn ? (int)tone.Mode.Raw : 0;
         var veil = postOn && _veil is { } laid ? _frameTextures.Find(laid.Texture.Name) : null;
-        var (veilWidth, veilHeight) = veil is not null ? _veil!.Texture.SizeOn(scene.Width, scene.Height) : (1, 1);
-        var bandedVeil = veil is not null && veil.Width != veilWidth;
         // Into a target of the scene's own size each pixel reads its own texel, with no filtering to pay for.
         var features = (sameSize ? CompositeFeature.SameSize : 0) | (dofOn ? CompositeFeature.Dof : 0) | (bloomOn ? CompositeFeature.Bloom : 0) | (veil is not null ? CompositeFeature.Veil : 0)
-            | (bandedVeil ? CompositeFeature.BandedVeil : 0)
             | (postOn && MathF.Abs(grade.HueShift.Raw) > 0.01f ? CompositeFeature.Hue : 0)
             | (tonemap >= 2 ? CompositeFeature.Filmic : tonemap == 1 ? CompositeFeature.Neutral : 0)
             | (postOn && vignette.Intensity.Raw > 0f ? CompositeFeature.Vignette : 0)
@@ -243,7 +257,6 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         p.Set("u_toWindow", ldr is null ? 1f : 0f);
         p.SetTexture("u_veil", veil?.Color ?? textures.GetId(null), 4);
         p.Set("u_veilStrength", veil is not null ? Math.Clamp(_veil!.Strength, 0f, 1f) : 0f);
-        if (bandedVeil) p.Set("u_veilBands", new Vector4(veilWidth, veilHeight, veil!.Width / veilWidth, 1f / veil.Height));
         _veil = null;
         quad.Draw();
         return ldr;

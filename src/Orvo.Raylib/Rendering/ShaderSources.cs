@@ -36,14 +36,15 @@ public static class ShaderSources
         return sb.ToString();
     }
 
-    // A target laying its picture's rows in bands side by side (a banded frame texture) gives its picture's width and
+    // A target laying its picture's pairs of rows in bands side by side (a banded frame texture) gives its picture's width and
     // the number of bands; any other gives one band. The select keeps a program drawn without the uniform on its own
     // pixels.
     private const string PictureFragCoord = """
         uniform vec2 u_bands;
         vec2 pictureFragCoord() {
-            float x = floor(gl_FragCoord.x), band = floor(x / max(u_bands.x, 1.0));
-            vec2 banded = vec2(x - band * u_bands.x, floor(gl_FragCoord.y) * u_bands.y + band) + 0.5;
+            vec2 at = floor(gl_FragCoord.xy);
+            float band = floor(at.x / max(u_bands.x, 1.0)), pair = floor(at.y * 0.5);
+            vec2 banded = vec2(at.x - band * u_bands.x, (pair * u_bands.y + band) * 2.0 + (at.y - pair * 2.0)) + 0.5;
             return u_bands.y > 1.5 ? banded : gl_FragCoord.xy;
         }
 

@@ -19,30 +19,7 @@ uniform vec4 u_vignetteColor;
 uniform float u_toWindow;       // 1 when drawing straight into the shown target, which keeps its alpha opaque
 uniform sampler2D u_veil;       // light added in rgb, the picture's share in alpha
 uniform float u_veilStrength;
-uniform vec4 u_veilBands;       // banded veil: its own width and height, its bands, one over the stored height
 out vec4 out_color;
-
-#ifdef BANDEDVEIL
-// Row y of the veil lies in band y % bands, at row y / bands of the stored texture; across a row the texels are side
-// by side, so the texture's own filtering blends them, held off the band's edges as a clamped texture is.
-vec4 veilRow(float x, int y)
-{
-    int bands = int(u_veilBands.z);
-    float stored = x + float(y % bands) * u_veilBands.x;
-    return texture(u_veil, vec2(stored / (u_veilBands.x * u_veilBands.z), (float(y / bands) + 0.5) * u_veilBands.w));
-}
-
-// The veil filtered as one texture of its own size would be: two rows, each filtered across, blended between them.
-vec4 bandedVeil(vec2 uv)
-{
-    vec2 p = uv * u_veilBands.xy;
-    float x = clamp(p.x, 0.5, u_veilBands.x - 0.5);
-    float y = clamp(p.y - 0.5, 0.0, u_veilBands.y - 1.0);
-    int y0 = int(y);
-    int y1 = min(y0 + 1, int(u_veilBands.y) - 1);
-    return mix(veilRow(x, y0), veilRow(x, y1), y - float(y0));
-}
-#endif
 
 float linearDepth(float d)
 {
@@ -93,11 +70,7 @@ void main()
 #endif
 #ifdef VEIL
     // As the veil blended over the picture would: the picture times what shows through, plus the veil's light.
-#ifdef BANDEDVEIL
-    vec4 veil = bandedVeil(v_uv);
-#else
     vec4 veil = texture(u_veil, v_uv);
-#endif
     c = c * (1.0 - u_veilStrength * (1.0 - veil.a)) + veil.rgb * u_veilStrength;
 #endif
 #ifdef BLOOM

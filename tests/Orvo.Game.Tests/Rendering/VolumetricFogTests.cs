@@ -80,14 +80,16 @@ public sealed class VolumetricFogTests : UnitWorld
         Assert.Equal((1, 1), new FrameTexture("tiny", 2) { Banded = true }.StoredSizeOn(1, 1));
         Assert.Equal((128, 1), new FrameTexture("row", 2) { Banded = true }.StoredSizeOn(256, 2));
         Assert.Equal((2048, 20), new FrameTexture("wide") { Banded = true }.StoredSizeOn(2048, 20));
+        // The lowest quality's 96 x 54 march: seven bands of four pairs of rows, two four-row blocks high.
+        Assert.Equal((672, 8), new FrameTexture("haze", 8) { Banded = true }.StoredSizeOn(768, 432));
     }
 
     [Theory]
     // The last two: the size the haze is stored at, its rows in bands side by side at the lowest quality.
     [InlineData(0, 4, 24, 480, 24, 480, 270)]
-    [InlineData(RenderSettings.LowestQuality, 4, 24, 240, 12, 960, 34)]
-    [InlineData(RenderSettings.LowestQuality, 8, 12, 240, 8, 960, 34)]
-    [InlineData(RenderSettings.LowestQuality, 2, 8, 480, 8, 960, 135)]
+    [InlineData(RenderSettings.LowestQuality, 4, 24, 240, 12, 960, 36)]
+    [InlineData(RenderSettings.LowestQuality, 8, 12, 240, 8, 960, 36)]
+    [InlineData(RenderSettings.LowestQuality, 2, 8, 480, 8, 960, 136)]
     public void The_lowest_quality_marches_a_coarser_haze_in_fewer_steps_and_filters_it_up_plainly(int quality, int level, int steps, int fogWidth, int marched,
         int storedWidth, int storedHeight)
     {

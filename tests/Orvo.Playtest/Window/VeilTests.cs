@@ -83,17 +83,20 @@ public sealed class VeilTests
             graphics.Settings.Fog = false;
             // Ramps across and up, and stripes a texel wide each way: a texel read from the wrong row or band shows.
             FullScreenShaders.Register("Test veil pattern", """
+                uniform float _Blue;
                 void main() {
                     vec2 frag = pictureFragCoord(); vec2 uv = frag * u_texel;
                     vec2 stripe = step(0.5, fract(floor(frag) * 0.5));
-                    out_color = vec4(uv.x * 0.5 + stripe.x * 0.3, uv.y * 0.5 + stripe.y * 0.3, 0.2, 0.2 + 0.6 * uv.x * uv.y);
+                    out_color = vec4(uv.x * 0.5 + stripe.x * 0.3, uv.y * 0.5 + stripe.y * 0.3, _Blue, 0.2 + 0.6 * uv.x * uv.y);
                 }
                 """);
             try
             {
-                // 320 x 180 over 4: an 80 x 45 veil, twelve bands of four rows, the last row's texels past the picture.
+                // 320 x 180 over 4: an 80 x 45 veil, twelve bands of two pairs of rows, the last band's texels past the picture.
                 var texture = new FrameTexture("Test banded veil", 4);
-                graphics.Add(new FullScreenPass("Make veil", new Material("Test veil pattern"), PassEvent.BeforeTransparents) { Target = texture });
+                var pattern = new Material("Test veil pattern");
+                pattern.SetFloat("_Blue", 0.2f);
+                graphics.Add(new FullScreenPass("Make veil", pattern, PassEvent.BeforeTransparents) { Target = texture });
                 var lay = new FullScreenPass("Lay veil", new Material("Test veil pattern"), PassEvent.BeforeTransparents) { CopyColor = false, Veil = new ScreenVeil(texture, 0.9f) };
                 graphics.Add(lay);
                 Assert.Equal((960, 4), new FrameTexture("Sized", 4) { Banded = true }.StoredSizeOn(320, 180));
@@ -104,16 +107,24 @@ public sealed class VeilTests
                     return window.DrawAndCapture(world, out _, out _);
                 }
 
+                static int Worst(byte[] a, byte[] b)
+                {
+                    Assert.Equal(a.Length, b.Length);
+                    var worst = 0;
+                    for (var i = 0; i < a.Length; i++)
+                        if (i % 4 != 3) worst = Math.Max(worst, Math.Abs(a[i] - b[i]));
+                    return worst;
+                }
+
                 var plain = Drawn();
-                texture.Banded = true;
-                var banded = Drawn();
-                Assert.Equal(plain.Length, banded.Length);
-                var worst = 0;
-                for (var i = 0; i < plain.Length; i++)
-                    if (i % 4 != 3) worst = Math.Max(worst, Math.Abs(plain[i] - banded[i]));
-                Assert.InRange(worst, 0, 2);
-                // The pattern shows in the picture: the two are not alike for want of a veil.
+                // The pattern shows in the picture: the pictures below are not alike for want of a veil.
                 Assert.True(plain.Where((_, i) => i % 4 == 0).Distinct().Count() > 40);
+                texture.Banded = true;
+                Assert.InRange(Worst(plain, Drawn()), 0, 1);
+                // And plain again: the veil shows what is drawn now, not what was last laid back from the bands.
+                texture.Banded = false;
+                pattern.SetFloat("_Blue", 0.8f);
+                Assert.InRange(Worst(plain, Drawn()), 40, 255);
             }
             finally
             {

@@ -115,8 +115,8 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
             var merged = lowest && builtIn;
             SetKeyword(fogMaterial, VolumetricFogShader.SceneDepthKeyword, merged);
             // The lowest quality's march is small (two or so of the rasteriser's tiles at its size): laid in bands side
-            // by side, its texels spread over all of the rasteriser's threads. The post-processing's composite reads
-            // the bands back; an authored composite reads the plain texture.
+            // by side, its texels spread over all of the rasteriser's threads. The built-in march places its texels in
+            // the bands; an authored one draws the plain texture.
             _fog.Banded = merged;
             _copyPass ??= new FullScreenPass("Volumetric Fog - Copy Color", VolumetricFogShader.CopyMaterial, renderPassEvent) { Target = _colour };
             if (_depthPass is null || _depthPass.Material != depthMaterial)
