@@ -169,7 +169,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     }
 
     // A banded texture's bands laid back into a plain one of its own size, which whoever reads the texture then gets:
-    // a small pass over its few texels, no more than the plain texture's readers would pay for mapping every read.
+    // a small pass over its few texels, so that its readers filter it as any other, each read as cheap as ever.
     private RenderTarget Unband(FrameTexture texture, RenderTarget banded, RenderTarget picture, int width)
     {
         var plain = _frameTextures.Unbanded(texture, picture.Width, picture.Height);

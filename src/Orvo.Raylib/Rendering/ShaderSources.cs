@@ -43,7 +43,7 @@ public static class ShaderSources
         uniform vec2 u_bands;
         vec2 pictureFragCoord() {
             vec2 at = floor(gl_FragCoord.xy);
-            float band = floor(at.x / max(u_bands.x, 1.0)), pair = floor(at.y * 0.5);
+            float band = floor((at.x + 0.5) / max(u_bands.x, 1.0)), pair = floor(at.y * 0.5);
             vec2 banded = vec2(at.x - band * u_bands.x, (pair * u_bands.y + band) * 2.0 + (at.y - pair * 2.0)) + 0.5;
             return u_bands.y > 1.5 ? banded : gl_FragCoord.xy;
         }
