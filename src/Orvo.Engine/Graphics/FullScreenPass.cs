@@ -64,17 +64,61 @@ public sealed class FrameTexture(string name, int divisor = 1, FrameTextureForma
 
     public bool Global { get; set; }
 
+    /// <summary>
+    /// Lays the texture's rows in bands side by side in a wide, short target, about <see cref="BandedWidth"/> texels
+    /// across: the software rasteriser hands its threads whole 64-texel-square tiles of a target, so a small texture of
+    /// costly texels (the haze's march) would keep only one or two of them busy. The rows go in pairs, band b holding
+    /// pairs b, b + bands, b + 2 bands and so on, so each band takes some of every part of the picture and costs about
+    /// the same, while each two-by-two block of texels the rasteriser shades together still lies side by side in the
+    /// picture (its rays march alike and stop together). A pass
+    /// drawing into it finds its texel's place in the picture with the full-screen shaders' "pictureFragCoord()"; the
+    /// bands are then laid back into a plain texture of its own size, which is what whoever reads it gets.
+    /// </summary>
+    public bool Banded { get; set; }
+
+    public const int BandedWidth = 1024;
+
     /// <summary>The texture's pixel size on a picture of the given size.</summary>
     public (int Width, int Height) SizeOn(int width, int height)
     {
         var d = Math.Max(1, Divisor);
         return (Math.Max(1, width / d), Math.Max(1, height / d));
     }
+
+    /// <summary>
+    /// How many bands a texture of this (its own) size lays its rows in: 1 when it is not banded. Each band is a whole
+    /// number of four-row blocks high, as the rasteriser shades whole four-by-four blocks and a band's last one cut
+    /// short would be shaded whole; as few bands as that allows within <see cref="BandedWidth"/>.
+    /// </summary>
+    public int BandsOf(int width, int height)
+    {
+        var most = Banded ? BandedWidth / Math.Max(1, width) : 1;
+        if (most <= 1) return 1;
+        var blocks = (height + 3) / 4;
+        var high = (blocks + most - 1) / most;
+        return (blocks + high - 1) / high;
+    }
+
+    /// <summary>
+    /// The size the texture is stored at on a picture of the given size: its bands side by side, its pairs of rows
+    /// shared among them.
+    /// </summary>
+    public (int Width, int Height) StoredSizeOn(int width, int height)
+    {
+        var (w, h) = SizeOn(width, height);
+        var bands = BandsOf(w, h);
+        if (bands == 1) return (w, h);
+        var pairs = (h + 1) / 2;
+        var high = (pairs + bands - 1) / bands;
+        return (w * bands, 2 * (high + (high & 1)));
+    }
 }
 
 /// <summary>
 /// GLSL fragment bodies for full-screen passes by shader name. The source gets "_MainTex", "_DepthTex", "u_texel" and
-/// "v_uv" declared and must write "out_color"; the material's values arrive as uniforms of the same names.
+/// "v_uv" declared and must write "out_color"; the material's values arrive as uniforms of the same names. A pass that
+/// may draw into a banded <see cref="FrameTexture"/> takes its texel's place from "pictureFragCoord()" (the pixel centre
+/// in the texture's own picture, gl_FragCoord's in any other) and "u_texel" (one over that picture's size), not "v_uv".
 /// </summary>
 public static class FullScreenShaders
 {

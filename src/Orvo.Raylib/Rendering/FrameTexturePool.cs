@@ -9,26 +9,33 @@ namespace Orvo.Raylib.Rendering;
 /// </summary>
 internal sealed class FrameTexturePool : IDisposable
 {
-    private readonly Dictionary<(string, int, int, FrameTextureFormat), RenderTarget> _targets = [];
+    // By name, size, format and part: 0 the target drawn into, 1 the plain one a banded target is laid back into.
+    private readonly Dictionary<(string, int, int, FrameTextureFormat, int), RenderTarget> _targets = [];
     private readonly Dictionary<string, RenderTarget> _latest = new(StringComparer.Ordinal);
 
-    public RenderTarget Get(FrameTexture texture, int pictureWidth, int pictureHeight)
+    /// <summary>The target a pass draws the texture into (a banded one at its banded size), which becomes the one of its name.</summary>
+    public RenderTarget Get(FrameTexture texture, int pictureWidth, int pictureHeight) =>
+        _latest[texture.Name] = Ensure(texture.Name, texture.StoredSizeOn(pictureWidth, pictureHeight), texture.Format, 0);
+
+    /// <summary>The plain target of its own size a banded texture is laid back into, which becomes the one of its name.</summary>
+    public RenderTarget Unbanded(FrameTexture texture, int pictureWidth, int pictureHeight) =>
+        _latest[texture.Name] = Ensure(texture.Name, texture.SizeOn(pictureWidth, pictureHeight), texture.Format, 1);
+
+    private RenderTarget Ensure(string name, (int Width, int Height) size, FrameTextureFormat format, int part)
     {
-        var (w, h) = texture.SizeOn(pictureWidth, pictureHeight);
-        var key = (texture.Name, w, h, texture.Format);
-        if (!_targets.TryGetValue(key, out var target))
+        var (w, h) = size;
+        var key = (name, w, h, format, part);
+        if (_targets.TryGetValue(key, out var target)) return target;
+        // A name drawn at a new size leaves its old targets behind: the window was resized or the render scale moved, or
+        // the texture was banded or no longer is. The plain target is made just after the banded one it is laid from,
+        // so it leaves only old plain ones.
+        foreach (var stale in _targets.Where(p => p.Key.Item1 == name && p.Key.Item5 >= part).ToList())
         {
-            // A name drawn at a new size leaves its old targets behind: the window was resized or the render scale moved.
-            foreach (var stale in _targets.Where(p => p.Key.Item1 == texture.Name).ToList())
-            {
-                stale.Value.Dispose();
-                _targets.Remove(stale.Key);
-                _globals.Remove(texture.Name);
-            }
-            _targets[key] = target = new RenderTarget(w, h, FormatOf(texture.Format), depth: false);
+            stale.Value.Dispose();
+            _targets.Remove(stale.Key);
+            _globals.Remove(name);
         }
-        _latest[texture.Name] = target;
-        return target;
+        return _targets[key] = new RenderTarget(w, h, FormatOf(format), depth: false);
     }
 
     public RenderTarget? Find(string name) => _latest.GetValueOrDefault(name);

@@ -66,7 +66,9 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             if (pass.Target is { } into)
             {
                 var texture = _frameTextures.Get(into, target.Width, target.Height);
-                DrawInto(pass, program, texture, target, binder, part);
+                var own = into.SizeOn(target.Width, target.Height);
+                DrawInto(pass, program, texture, target, binder, part, own);
+                if (texture.Width != own.Width) texture = Unband(into, texture, target, own.Width);
                 if (into.Global) _frameTextures.Publish(into.Name, texture);
                 PassTimer.Mark(pass.Name);
                 continue;
@@ -97,6 +99,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             if (target.Depth != 0) program.SetTexture("_DepthTex", target.Depth, DepthUnit);
             BindInputs(pass, program);
             program.Set("u_texel", new Vector2(1f / target.Width, 1f / target.Height));
+            program.Set("u_bands", new Vector2(target.Width, 1f));
             // Without a copy there is no picture to rewrite, so the pass lays its colour over what is there.
             if (pass.CopyColor) Rlgl.DisableColorBlend();
             else
@@ -131,8 +134,14 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
 
     // A pass that fills a frame texture reads the picture where it stands: nothing is drawn into the picture meanwhile.
     // Given a part of the picture, only that part of the texture is drawn.
-    private void DrawInto(FullScreenPass pass, ShaderProgram program, RenderTarget texture, RenderTarget picture, MaterialBinder binder, Rect? part = null)
+    // A banded texture (its rows in bands side by side) is drawn whole: each texel finds its place in the picture of
+    // the texture's own size.
+    private void DrawInto(FullScreenPass pass, ShaderProgram program, RenderTarget texture, RenderTarget picture, MaterialBinder binder, Rect? part = null,
+        (int Width, int Height)? own = null)
     {
+        var (width, height) = own ?? (texture.Width, texture.Height);
+        var banded = width != texture.Width;
+        if (banded) part = null;
         texture.Bind();
         Rlgl.DisableColorBlend();
         program.Use();
@@ -142,7 +151,8 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         program.SetTexture("_BlitTexture", picture.Color, 6);
         if (picture.Depth != 0) program.SetTexture("_DepthTex", picture.Depth, DepthUnit);
         BindInputs(pass, program);
-        program.Set("u_texel", new Vector2(1f / texture.Width, 1f / texture.Height));
+        program.Set("u_texel", new Vector2(1f / width, 1f / height));
+        program.Set("u_bands", new Vector2(width, texture.Width / width));
         var clipped = part is { } p && (p.X > 0f || p.Y > 0f || p.XMax < 1f || p.YMax < 1f);
         if (clipped)
         {
@@ -156,6 +166,21 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         }
         quad.Draw();
         if (clipped) Rlgl.DisableScissorTest();
+    }
+
+    // A banded texture's bands laid back into a plain one of its own size, which whoever reads the texture then gets:
+    // a small pass over its few texels, so that its readers filter it as any other, each read as cheap as ever.
+    private RenderTarget Unband(FrameTexture texture, RenderTarget banded, RenderTarget picture, int width)
+    {
+        var plain = _frameTextures.Unbanded(texture, picture.Width, picture.Height);
+        plain.Bind();
+        Rlgl.DisableColorBlend();
+        var p = shaders.FullScreen("unband.frag");
+        p.Use();
+        p.SetTexture("_MainTex", banded.Color, 0);
+        p.Set("u_bands", new Vector2(width, banded.Width / width));
+        quad.Draw();
+        return plain;
     }
 
     // The material's textures take the units from 1, the picture's copy 6 and the shadow map 7; the depth and the frame

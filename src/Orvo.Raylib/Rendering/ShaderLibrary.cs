@@ -70,7 +70,7 @@ internal sealed class ShaderLibrary : IDisposable
 
     /// <summary>Full-screen programs built in; all use fullscreen.vert.</summary>
     public static readonly string[] FullScreenFiles =
-        ["sky.frag", "bloom_prefilter.frag", "downsample.frag", "upsample.frag", "composite.frag", "fxaa.frag", "copy.frag", "blur.frag"];
+        ["sky.frag", "bloom_prefilter.frag", "downsample.frag", "upsample.frag", "composite.frag", "fxaa.frag", "copy.frag", "blur.frag", "unband.frag"];
 
     private readonly Dictionary<string, ShaderProgram> _programs = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);

@@ -76,19 +76,28 @@ public sealed class VolumetricFogTests : UnitWorld
         Passes(_camera);
         Assert.Equal(FrameTextureFormat.Rgba8, fog.Format);
         Assert.Equal((1, 1), new FrameTexture("tiny", 2).SizeOn(1, 1));
+        // Banded, a texture no taller than a row or wider than the bands' whole width keeps its own size.
+        Assert.Equal((1, 1), new FrameTexture("tiny", 2) { Banded = true }.StoredSizeOn(1, 1));
+        Assert.Equal((128, 1), new FrameTexture("row", 2) { Banded = true }.StoredSizeOn(256, 2));
+        Assert.Equal((2048, 20), new FrameTexture("wide") { Banded = true }.StoredSizeOn(2048, 20));
+        // The lowest quality's 96 x 54 march: seven bands of four pairs of rows, two four-row blocks high.
+        Assert.Equal((672, 8), new FrameTexture("haze", 8) { Banded = true }.StoredSizeOn(768, 432));
     }
 
     [Theory]
-    [InlineData(0, 4, 24, 480, 24)]
-    [InlineData(RenderSettings.LowestQuality, 4, 24, 240, 12)]
-    [InlineData(RenderSettings.LowestQuality, 8, 12, 240, 8)]
-    [InlineData(RenderSettings.LowestQuality, 2, 8, 480, 8)]
-    public void The_lowest_quality_marches_a_coarser_haze_in_fewer_steps_and_filters_it_up_plainly(int quality, int level, int steps, int fogWidth, int marched)
+    // The last two: the size the haze is stored at, its rows in bands side by side at the lowest quality.
+    [InlineData(0, 4, 24, 480, 24, 480, 270)]
+    [InlineData(RenderSettings.LowestQuality, 4, 24, 240, 12, 960, 36)]
+    [InlineData(RenderSettings.LowestQuality, 8, 12, 240, 8, 960, 36)]
+    [InlineData(RenderSettings.LowestQuality, 2, 8, 480, 8, 960, 136)]
+    public void The_lowest_quality_marches_a_coarser_haze_in_fewer_steps_and_filters_it_up_plainly(int quality, int level, int steps, int fogWidth, int marched,
+        int storedWidth, int storedHeight)
     {
         World.System<GraphicsWorld>().Settings.QualityLevel = quality;
         (_fog.intensity.Value, _fog.fogDownsampleLevel.Value, _fog.raymarchSteps.Value) = (1f, level, steps);
         var passes = Passes(_camera);
         Assert.Equal(fogWidth, passes[2].Target!.SizeOn(1920, 1080).Width);
+        Assert.Equal((storedWidth, storedHeight), passes[2].Target!.StoredSizeOn(1920, 1080));
         Assert.Equal(marched, passes[2].Material.GetFloat("_Raymarch_Steps"));
         // There the composite filters the haze up alone, without the silhouettes' depth test.
         var lowest = quality == RenderSettings.LowestQuality;
@@ -116,6 +125,8 @@ public sealed class VolumetricFogTests : UnitWorld
             Assert.Null(passes[3].Veil);
             Assert.All(passes, p => Assert.Equal(PassEvent.BeforeTransparents, p.At));
             Assert.False(passes[2].Material.IsKeywordEnabled(VolumetricFogShader.SceneDepthKeyword));
+            // An authored composite reads the haze as a plain texture.
+            Assert.False(passes[2].Target!.Banded);
         }
     }
 

@@ -70,4 +70,66 @@ public sealed class VeilTests
             }
         });
     }
+
+    [Fact]
+    public void A_veil_laid_in_bands_side_by_side_shows_as_the_plain_one_texel_for_texel()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            camera.Clear = CameraClear.SolidColor;
+            camera.BackgroundColor = new Color(0.3f, 0.5f, 0.7f);
+            var graphics = world.System<GraphicsWorld>();
+            graphics.Settings.Fog = false;
+            // Ramps across and up, and stripes a texel wide each way: a texel read from the wrong row or band shows.
+            FullScreenShaders.Register("Test veil pattern", """
+                uniform float _Blue;
+                void main() {
+                    vec2 frag = pictureFragCoord(); vec2 uv = frag * u_texel;
+                    vec2 stripe = step(0.5, fract(floor(frag) * 0.5));
+                    out_color = vec4(uv.x * 0.5 + stripe.x * 0.3, uv.y * 0.5 + stripe.y * 0.3, _Blue, 0.2 + 0.6 * uv.x * uv.y);
+                }
+                """);
+            try
+            {
+                // 320 x 180 over 4: an 80 x 45 veil, twelve bands of two pairs of rows, the last band's texels past the picture.
+                var texture = new FrameTexture("Test banded veil", 4);
+                var pattern = new Material("Test veil pattern");
+                pattern.SetFloat("_Blue", 0.2f);
+                graphics.Add(new FullScreenPass("Make veil", pattern, PassEvent.BeforeTransparents) { Target = texture });
+                var lay = new FullScreenPass("Lay veil", new Material("Test veil pattern"), PassEvent.BeforeTransparents) { CopyColor = false, Veil = new ScreenVeil(texture, 0.9f) };
+                graphics.Add(lay);
+                Assert.Equal((960, 4), new FrameTexture("Sized", 4) { Banded = true }.StoredSizeOn(320, 180));
+
+                byte[] Drawn()
+                {
+                    window.Frame(world);
+                    return window.DrawAndCapture(world, out _, out _);
+                }
+
+                static int Worst(byte[] a, byte[] b)
+                {
+                    Assert.Equal(a.Length, b.Length);
+                    var worst = 0;
+                    for (var i = 0; i < a.Length; i++)
+                        if (i % 4 != 3) worst = Math.Max(worst, Math.Abs(a[i] - b[i]));
+                    return worst;
+                }
+
+                var plain = Drawn();
+                // The pattern shows in the picture: the pictures below are not alike for want of a veil.
+                Assert.True(plain.Where((_, i) => i % 4 == 0).Distinct().Count() > 40);
+                texture.Banded = true;
+                Assert.InRange(Worst(plain, Drawn()), 0, 1);
+                // And plain again: the veil shows what is drawn now, not what was last laid back from the bands.
+                texture.Banded = false;
+                pattern.SetFloat("_Blue", 0.8f);
+                Assert.InRange(Worst(plain, Drawn()), 40, 255);
+            }
+            finally
+            {
+                FullScreenShaders.Unregister("Test veil pattern");
+            }
+        });
+    }
 }

@@ -114,6 +114,10 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
             var builtIn = fogMaterial.Shader == VolumetricFogShader.Fog && compositeMaterial.Shader == VolumetricFogShader.Composite;
             var merged = lowest && builtIn;
             SetKeyword(fogMaterial, VolumetricFogShader.SceneDepthKeyword, merged);
+            // The lowest quality's march is small (two or so of the rasteriser's tiles at its size): laid in bands side
+            // by side, its texels spread over all of the rasteriser's threads. The built-in march places its texels in
+            // the bands; an authored one draws the plain texture.
+            _fog.Banded = merged;
             _copyPass ??= new FullScreenPass("Volumetric Fog - Copy Color", VolumetricFogShader.CopyMaterial, renderPassEvent) { Target = _colour };
             if (_depthPass is null || _depthPass.Material != depthMaterial)
                 _depthPass = new FullScreenPass("Volumetric Fog - Render Depth", depthMaterial, renderPassEvent) { Target = _depth };

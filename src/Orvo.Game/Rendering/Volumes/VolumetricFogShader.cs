@@ -164,13 +164,18 @@ public static class VolumetricFogShader
         }
 
         void main() {
-            vec3 ray = normalize(_CamForward.xyz + _CamRight.xyz * (v_uv.x * 2.0 - 1.0) + _CamUp.xyz * (v_uv.y * 2.0 - 1.0));
+            // The texel's place in the haze's picture: the same as its own, but in a target laying the rows in bands,
+            // whose last band's row may lie past the picture.
+            vec2 frag = pictureFragCoord();
+            if (frag.y * u_texel.y > 1.0) discard;
+            vec2 uv = frag * u_texel;
+            vec3 ray = normalize(_CamForward.xyz + _CamRight.xyz * (uv.x * 2.0 - 1.0) + _CamUp.xyz * (uv.y * 2.0 - 1.0));
         #ifdef _FOG_SCENE_DEPTH
-            float raw = texture(_DepthTex, v_uv).r;
+            float raw = texture(_DepthTex, uv).r;
             float z = raw * 2.0 - 1.0;
             float depth = raw >= 0.99999 ? _Clip.y : 2.0 * _Clip.x * _Clip.y / (_Clip.y + _Clip.x - z * (_Clip.y - _Clip.x));
         #else
-            float depth = texture(_DepthTexture, v_uv).r;
+            float depth = texture(_DepthTexture, uv).r;
         #endif
             float dist = depth >= _Clip.y * 0.999 ? _Raymarch_Distance : depth / max(dot(ray, _CamForward.xyz), 1e-3);
             dist = min(dist * _Raymarch_Distance_Bias, _Raymarch_Distance);
@@ -182,7 +187,7 @@ public static class VolumetricFogShader
             // the haze takes a few, the rays into the hazy distance all of them.
             float steps = clamp(ceil(_Raymarch_Steps * dist / _Raymarch_Distance), min(4.0, _Raymarch_Steps), _Raymarch_Steps);
             float stepLen = dist / steps;
-            float jitter = hash(vec3(gl_FragCoord.xy, _FogNoiseOffsetVector.x * 7.0)) * _Raymarch_Noise;
+            float jitter = hash(vec3(frag, _FogNoiseOffsetVector.x * 7.0)) * _Raymarch_Noise;
             vec3 start = _CamPos.xyz + ray * jitter * stepLen;
             vec3 stride = ray * stepLen;
             // Both shadow cascades' places are affine in the step's, so each step's is the first one's plus a stride:
