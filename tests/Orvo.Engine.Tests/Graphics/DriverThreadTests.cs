@@ -21,7 +21,8 @@ public sealed class DriverThreadTests
             while (!Volatile.Read(ref stop)) x++;
             ownAtStop = ThreadMilliseconds();
             GC.KeepAlive(x);
-        }) { Name = "test:gl0", IsBackground = true };
+        })
+        { Name = "test:gl0", IsBackground = true };
         busy.Start();
         // The reading thread spins too: a clock of the whole process would run ahead of the busy thread's own.
         double? seen = null;
