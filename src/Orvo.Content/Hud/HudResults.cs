@@ -182,6 +182,8 @@ internal static class HudResults
         // Until the prologue is won the lobby sends the player straight back in; the button says so.
         ui.failedLobbyTxt = lobby.GetComponentInChildren<Label>(includeInactive: true);
         ui.lobbyGateStage = Stages.Chapters.Prologue.Final;
+        // As the lobby itself decides whether to send the player back into the prologue.
+        ui.lobbyOpensBeforeGate = () => Game.DevTools.DevTool_General.Instance is { BypassPrologue: true };
         var retry = Kit.Button(out var retryButton, "Retry", ui.OnClick_RetryStage);
         Retitle(retry, "hud/result/retry");
         var buttons = Kit.Node("Buttons").Row(Space.L, lobby, retry).Align(TextAlign.Center)

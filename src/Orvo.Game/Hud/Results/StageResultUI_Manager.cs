@@ -49,13 +49,20 @@ public sealed partial class StageResultUI_Manager : Component, IGameplayObject
     /// <summary>The stage whose clear opens the lobby; until it is won the lobby sends the player on into the story.</summary>
     public Progression.Chapters.StageDataSO? lobbyGateStage { get; set; }
 
+    /// <summary>Whether the lobby opens before its gate stage is won all the same (a developer's switch lets it).</summary>
+    public Func<bool>? lobbyOpensBeforeGate { get; set; }
+
     public const string LobbyKey = "hud/result/lobby";
 
     /// <summary>What the lobby button does before the lobby opens: the lobby sends the player straight back in.</summary>
     public const string LobbyLockedKey = "hud/result/lobbylocked";
 
-    /// <summary>Whether the lobby still sends a player straight on to the first uncleared story stage.</summary>
-    public bool LobbyLocked => lobbyGateStage is { } gate && Progress.PlayerDataManager.Instance?.UserProgress is { } progress
+    /// <summary>
+    /// Whether the lobby still sends a player straight on to the first uncleared story stage: not once the gate stage
+    /// is won, nor while <see cref="lobbyOpensBeforeGate"/> says the lobby opens before it.
+    /// </summary>
+    public bool LobbyLocked => lobbyGateStage is { } gate && lobbyOpensBeforeGate?.Invoke() is not true
+                                && Progress.PlayerDataManager.Instance?.UserProgress is { } progress
                                 && progress.GetStage(gate.ChapterId, gate.StageId) is not { IsCompleted: true };
     public Label? retryTxt { get; set; }
     public Label? retryCostTxt { get; set; }
