@@ -5,6 +5,10 @@ public sealed class Pictures(string variable)
 {
     public string? Folder { get; } = Environment.GetEnvironmentVariable(variable);
 
+    /// <summary>The play in a real window when pictures are wanted (they need one), headless otherwise.</summary>
+    public Play Open(Action<Engine.Scenes.World> start, PlayOptions options) =>
+        Folder is not null ? Play.InWindow(start, options) : Play.Headless(start, options);
+
     /// <summary>Saves the current picture as NAME.png, after letting the game run on for <paramref name="settle"/> seconds.</summary>
     public void Take(Play play, string name, float settle = 0f)
     {

@@ -49,7 +49,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
     public async Task A_hero_grows_through_every_hero_screen()
     {
         var options = new PlayOptions { Width = 1280, Height = 720, FrameBudget = 6000, Server = _backend.Answers };
-        using var play = _pictures.Folder is not null ? Play.InWindow(Desktop.GameStart.Boot, options) : Play.Headless(Desktop.GameStart.Boot, options);
+        using var play = _pictures.Open(Desktop.GameStart.Boot, options);
         await Arrival.IntoLobbyAsNewGuest(play);
         await HeroPlay.Stock(play);
         var attackBefore = Zari.AttributeData!.GetTotalValue(StatAttribute.Attack);

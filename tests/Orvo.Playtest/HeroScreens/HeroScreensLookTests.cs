@@ -23,7 +23,7 @@ public sealed class HeroScreensLookTests : IDisposable
     public async Task Every_hero_screen_is_pictured(int width, int height)
     {
         var options = new PlayOptions { Width = width, Height = height, FrameBudget = 4000, Server = _backend.Answers };
-        using var play = _pictures.Folder is not null ? Play.InWindow(Desktop.GameStart.Boot, options) : Play.Headless(Desktop.GameStart.Boot, options);
+        using var play = _pictures.Open(Desktop.GameStart.Boot, options);
         await Arrival.IntoLobbyAsNewGuest(play);
         await HeroPlay.Stock(play);
         play.Wait(0.5f);

@@ -32,7 +32,7 @@ public sealed class LivePlayTests : IDisposable
     {
         // Headless unless pictures are asked for; clicks land by the layout, which headless play lays out as the window does.
         var options = new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000, Server = _backend.Answers };
-        using var play = _pictures.Folder is not null ? Play.InWindow(Desktop.GameStart.Boot, options) : Play.Headless(Desktop.GameStart.Boot, options);
+        using var play = _pictures.Open(Desktop.GameStart.Boot, options);
         var now = play.Clock.GetUtcNow().UtcDateTime;
         // The festival opens ten minutes into the play and closes an hour later.
         (LiveEvents.Festival.startUtc, LiveEvents.Festival.endUtc) = (now.AddMinutes(10), now.AddMinutes(70));

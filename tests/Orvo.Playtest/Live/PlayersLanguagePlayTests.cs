@@ -20,7 +20,7 @@ public sealed class PlayersLanguagePlayTests : IDisposable
     public async Task The_welcome_mail_the_live_events_and_the_news_follow_the_language_chosen_in_the_lobby()
     {
         var options = new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000, Server = _backend.Answers };
-        using var play = _pictures.Folder is not null ? Play.InWindow(Desktop.GameStart.Boot, options) : Play.Headless(Desktop.GameStart.Boot, options);
+        using var play = _pictures.Open(Desktop.GameStart.Boot, options);
         await Arrival.IntoLobbyAsNewGuest(play);
 
         await play.Click("Settings");

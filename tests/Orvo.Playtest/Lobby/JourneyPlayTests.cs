@@ -29,7 +29,7 @@ public sealed class JourneyPlayTests : IDisposable
         // Clicks land by the screens' layout at this size, which headless play lays out as the window does; the window
         // is opened only to take the pictures.
         var options = new PlayOptions { Width = width, Height = height, FrameBudget = 3000, Server = _backend.Answers };
-        using var play = _pictures.Folder is not null ? Play.InWindow(Desktop.GameStart.Boot, options) : Play.Headless(Desktop.GameStart.Boot, options);
+        using var play = _pictures.Open(Desktop.GameStart.Boot, options);
         await Arrival.IntoLobbyAsNewGuest(play);
         Shot(play, $"lobby-{width}");
 

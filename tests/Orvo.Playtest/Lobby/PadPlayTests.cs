@@ -22,7 +22,7 @@ public sealed class PadPlayTests : IDisposable
     public async Task The_pad_alone_walks_from_the_lobby_into_a_stage_and_back()
     {
         var options = new PlayOptions { FrameBudget = 3000, Server = _backend.Answers };
-        using var play = _pictures.Folder is not null ? Play.InWindow(Desktop.GameStart.Boot, options) : Play.Headless(Desktop.GameStart.Boot, options);
+        using var play = _pictures.Open(Desktop.GameStart.Boot, options);
         await Arrival.IntoLobbyAsNewGuest(play);
         var clicks = play.World.Input.Mouse.Position;
 

@@ -87,7 +87,7 @@ public sealed class SpendingPlayTests : IDisposable
     public async Task A_player_spends_and_receives_from_the_lobby()
     {
         var options = new PlayOptions { Width = 1280, Height = 720, FrameBudget = 9000, Server = _backend.Answers };
-        using var play = _pictures.Folder is not null ? Play.InWindow(Desktop.GameStart.Boot, options) : Play.Headless(Desktop.GameStart.Boot, options);
+        using var play = _pictures.Open(Desktop.GameStart.Boot, options);
         await Arrival.IntoLobbyAsNewGuest(play);
         if (RewardGetNotification.Instance is { IsOpen: true }) await CloseRewards(play);
         // The banner's hero is one this player has not met yet.

@@ -59,7 +59,7 @@ public sealed class TroublePlayTests : IDisposable
     public async Task Claims_and_a_pull_whose_answers_were_lost_give_their_due_once_when_pressed_again()
     {
         var options = new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000, Server = _backend.Answers };
-        using var play = _pictures.Folder is not null ? Play.InWindow(Desktop.GameStart.Boot, options) : Play.Headless(Desktop.GameStart.Boot, options);
+        using var play = _pictures.Open(Desktop.GameStart.Boot, options);
         await Arrival.IntoLobbyAsNewGuest(play);
         if (RewardGetNotification.Instance is { IsOpen: true }) await play.Click("Close");
 

@@ -21,9 +21,7 @@ public sealed class CameraSightPlayTests
     [Fact]
     public async Task No_wall_comes_between_the_camera_and_the_hero_over_the_meadow_fights_nor_beside_the_ruins_wall()
     {
-        using var play = Pictures.Folder is not null
-            ? Play.InWindow(Desktop.GameStart.BootStage, new PlayOptions { FrameBudget = 3600 })
-            : Play.Headless(Desktop.GameStart.BootStage, new PlayOptions { FrameBudget = 3600 });
+        using var play = Pictures.Open(Desktop.GameStart.BootStage, new PlayOptions { FrameBudget = 3600 });
         var watch = new CameraWatch();
         play.AfterEachFrame.Add(watch.Check);
         var fighter = new FightDriver(play);

@@ -16,9 +16,7 @@ public sealed class PartySightPlayTests
     [Fact]
     public async Task The_party_keeps_out_of_the_cameras_view_of_the_fight()
     {
-        using var play = Pictures.Folder is not null
-            ? Play.InWindow(Desktop.GameStart.BootStage, new PlayOptions { FrameBudget = 3600 })
-            : Play.Headless(Desktop.GameStart.BootStage, new PlayOptions { FrameBudget = 3600 });
+        using var play = Pictures.Open(Desktop.GameStart.BootStage, new PlayOptions { FrameBudget = 3600 });
         var fighter = new FightDriver(play);
         var watch = new PartySightWatch(fighter);
         play.AfterEachFrame.Add(watch.Check);
