@@ -49,6 +49,7 @@ public sealed class WeaponLevellingTests : HeroScreenWorld
         _view.upgradeCurrency = new GameObject("Gold", o.Transform).AddComponent<UpgradeCurrencyUI>();
         _view.upgradeCurrency.quantityTxt = Text("Gold qty");
         _view.maxLabel = new GameObject("Max", o.Transform);
+        _view.levelArrow = new GameObject("Arrow", o.Transform);
         _view.maxLabel.SetActive(false);
         Zari.Init_AttributeData();
     }
@@ -71,7 +72,10 @@ public sealed class WeaponLevellingTests : HeroScreenWorld
         Give("hai_ember_crest", crests);
         AtPhase(phase);
         _view.GameObject.SetActive(true);
-        Assert.Equal(("Lv. 1", "Lv. 1"), (_view.initialLevelText!.Text, _view.outputLevelText!.Text));
+        // The weapon stands at its top level: the line names it and says so, with no level after it to offer.
+        Assert.Equal("Lv. " + Zari.WeaponLevel!.CurrentLevel, _view.initialLevelText!.Text);
+        Assert.False(_view.outputLevelText!.GameObject.ActiveSelf, "a level after the top one is offered");
+        Assert.False(_view.levelArrow!.ActiveSelf, "the arrow to a next level shows at the top level");
         Assert.True(_view.maxLabel!.ActiveSelf);
         Assert.Equal((material, gold), (_view.neededItemUI!.QtyText!.Text, _view.upgradeCurrency!.quantityTxt!.Text));
         Assert.True(_view.neededItemUI.GameObject.ActiveSelf);

@@ -63,10 +63,10 @@ public sealed class HeroScreensLookTests : IDisposable
         await play.WaitForText("Weapon Levelling");
         play.Wait(0.5f);
         _pictures.Take(play, $"heroes-armory-levelling-{width}");
-        // The arrow between the two levels sits on their line, not up at the row's top edge.
-        var level = Find<Game.HeroScreens.Armory.WeaponLevelingUI>(play).initialLevelText!;
-        var arrow = play.ScreenBox(level.Transform.Parent!.Find("Arrow")!);
-        Assert.InRange(arrow.Center.Y - play.ScreenBox(level).Center.Y, -2f, 2f);
+        // A weapon stands at its top level: its line says so and offers no level after it.
+        var levelling = Find<Game.HeroScreens.Armory.WeaponLevelingUI>(play);
+        Assert.True(play.Shows("Top level"), "the top level is not told");
+        Assert.False(levelling.outputLevelText!.GameObject.ActiveInHierarchy || levelling.levelArrow!.ActiveInHierarchy, "a next level is offered at the top");
         await play.Click("Close");
         await play.WaitForText("Recalibrate");
         await play.Click("Upgrade");

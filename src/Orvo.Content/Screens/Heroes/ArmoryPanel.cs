@@ -65,8 +65,9 @@ public static class ArmoryPanel
         ui.SubStatList = Orvo.Content.Heroes.Shared.HeroStatSets.Weapon;
         armory.weaponLeveling = ui;
         var heading = HeroScreenParts.Heading(out _, "menu/heroinfo/levelling_title", "menu/heroinfo/levelling_caption");
+        ui.levelArrow = HeroScreenParts.Arrow();
         var levels = Node("Levels").Row(Space.M, Label(out ui.initialLevelText, TypeScale.Title, "").Size(150, 52),
-            HeroScreenParts.Arrow(), Label(out ui.outputLevelText, TypeScale.Title with { Color = Palette.Success }, "").Size(150, 52),
+            ui.levelArrow, Label(out ui.outputLevelText, TypeScale.Title with { Color = Palette.Success }, "").Size(150, 52),
             Node("Max").Row(0, Translated("menu/heroinfo/maxlevel", TypeScale.Label with { Color = Palette.Accent }, TextAlign.Right).Grow()).Grow()).Size(0, 56).Align(TextAlign.Left);
         ui.maxLabel = levels.Transform.Find("Max")!.GameObject;
         var bars = Node("Bars").Column(Space.XS, HeroScreenParts.Fill(out ui.initialExpSlider, Palette.Primary, 14),

@@ -28,6 +28,9 @@ public sealed class WeaponLevelingUI : Component
     public Label? initialLevelText, outputLevelText, atkText, subStatText, atkUpText, subStatUpText, substatNameText, levelUpModeText;
     public Image? initialExpSlider, outputExpSlider;
     public GameObject? maxLabel;
+
+    /// <summary>The arrow between the level now and the level after; shown only while there is a level to gain.</summary>
+    public GameObject? levelArrow;
     public Button? levelUpButton;
     public Image? substatIcon;
     public NeededItemUI? neededItemUI;
@@ -66,11 +69,18 @@ public sealed class WeaponLevelingUI : Component
         if (atkText is not null) atkText.Text = string.Format("{0}", atk);
         if (subStatText is not null) subStatText.Text = string.Format("{0}{1}", sub, postfixSubstat);
 
-        // The level is the weapon's last: its bars stand full and what grows it next is the phase after this one.
-        if (outputLevelText is not null) outputLevelText.Text = string.Format("Lv. {0}", lv);
-        if (initialExpSlider is not null) initialExpSlider.FillAmount = 1f;
-        if (outputExpSlider is not null) outputExpSlider.FillAmount = 1f;
-        maxLabel?.SetActive(true);
+        // At its top level the line says so, with its bars full and no "Lv. 1 > Lv. 1" to offer; what grows the
+        // weapon then is the phase after this one.
+        var top = level is null || lv >= level.CurrentMaximumLevel;
+        levelArrow?.SetActive(!top);
+        if (outputLevelText is not null)
+        {
+            outputLevelText.GameObject.SetActive(!top);
+            outputLevelText.Text = top ? "" : string.Format("Lv. {0}", lv + 1);
+        }
+        if (initialExpSlider is not null) initialExpSlider.FillAmount = top ? 1f : 0f;
+        if (outputExpSlider is not null) outputExpSlider.FillAmount = top ? 1f : 0f;
+        maxLabel?.SetActive(top);
         var last = level is null || level.CurrentAscPhase >= level.MaxAscPhase;
         var atkNext = level?.PeekNextStatAsc(StatAttribute.Attack) ?? -1;
         var subNext = level?.PeekNextStatAsc(substat) ?? -1;
