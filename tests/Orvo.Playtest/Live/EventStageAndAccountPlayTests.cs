@@ -29,6 +29,13 @@ public sealed class EventStageAndAccountPlayTests : IDisposable
         var card = play.World.FindFirst<UserProfileCard>(includeInactive: true)!;
         play.ClickAt(play.ScreenBox(play.World.FindFirst<UserProfile>()!).Center);
         await play.WaitForText("Delete account");
+        // The widget and the card show the party's leader as the player's picture, not a bare disc.
+        var leader = ProfileAvatar.Leader();
+        Assert.NotEqual("", leader);
+        Assert.Equal(2, play.World.FindAll<ProfileAvatar>().Count);
+        foreach (var avatar in play.World.FindAll<ProfileAvatar>())
+            await play.WaitUntil(() => avatar.HeroId == leader && avatar.picture!.Sprite is not null, "the leader's picture on " + avatar.GameObject.Name);
+        Assert.Contains(play.World.FindAll<ProfileAvatar>(), a => a.picture == card.userAvatar);
         await Rename(play, new string('x', 30));
         await play.WaitForText("A name must have 1 to 24 characters.");
         await Rename(play, "  Mira  ");

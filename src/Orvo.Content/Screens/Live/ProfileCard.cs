@@ -25,7 +25,7 @@ public static class ProfileCard
         KitParts.Sounding(face, button.Clicked);
         var widget = face.AddComponent<UserProfile>();
         widget.userProfileCard = card.GetComponent<UserProfileCard>();
-        var avatar = Kit.Image(ThemeSprites.Circle, Palette.Primary, "Avatar").Place(new(0, 0.5f), new(46, 0), new(64, 64));
+        var avatar = Avatar(out _, out _, 64).Place(new(0, 0.5f), new(46, 0), new(64, 64));
         var name = LiveParts.Text(out widget.displayName, TypeScale.Label, 220, 32).Place(new(0, 1), new(200, -26), new(220, 32));
         var level = LiveParts.Text(out widget.level, TypeScale.Label with { Color = Palette.Accent }, 90, 32, TextAlign.Right).Place(new(1, 1), new(-56, -26), new(90, 32));
         var id = LiveParts.Text(out widget.userID, TypeScale.Caption, 300, 24).Place(new(0, 0), new(240, 34), new(300, 24));
@@ -42,7 +42,7 @@ public static class ProfileCard
         var card = root.AddComponent<UserProfileCard>();
         var panel = KitParts.Modal("Card", 760);
         var head = Kit.Node("Head").Size(0, 120);
-        head.Add(Kit.Image(ThemeSprites.Circle, Palette.Primary, "Avatar").Place(new(0, 0.5f), new(60, 0), new(110, 110)),
+        head.Add(Avatar(out card.userAvatarFrame, out card.userAvatar, 110).Place(new(0, 0.5f), new(60, 0), new(110, 110)),
             LiveParts.Text(out card.userName, TypeScale.Title, 420, 52).Place(new(0, 1), new(360, -30), new(420, 52)),
             LiveParts.Text(out card.userLevel, TypeScale.Heading with { Color = Palette.Accent }, 160, 44, TextAlign.Right).Place(new(1, 1), new(-90, -30), new(160, 44)),
             LiveParts.Text(out card.userID, TypeScale.Muted, 420, 32).Place(new(0, 0), new(360, 30), new(420, 32)));
@@ -82,6 +82,25 @@ public static class ProfileCard
         root.Add(KitParts.Dim(), panel, rename, delete, deleted, failed);
         foreach (var window in new[] { rename, delete, deleted, failed }) window.SetActive(false);
         return root;
+    }
+
+    /// <summary>
+    /// The player's picture: the party leader's portrait on a rounded tile in the accent's frame, so the square picture
+    /// shows no corner past it.
+    /// </summary>
+    private static GameObject Avatar(out Image? frame, out Image? shown, float side)
+    {
+        var o = Kit.Node("Avatar").Surface(Palette.Accent, ThemeSprites.PanelSmall);
+        frame = o.GetComponent<Image>();
+        var inset = MathF.Max(3f, side * 0.05f);
+        var mask = Kit.Node("Mask").Surface(Palette.Sunken, ThemeSprites.PanelSmall).Stretch(inset);
+        mask.AddComponent<Mask>();
+        var picture = Kit.Image(null, Palette.Sunken, "Picture").Stretch();
+        mask.Add(picture);
+        o.Add(mask);
+        shown = picture.GetComponent<Image>();
+        o.AddComponent<ProfileAvatar>().picture = shown;
+        return o;
     }
 
     private static GameObject Window(string name, string titleKey, out GameObject card)
