@@ -19,11 +19,15 @@ public sealed class OutDuringCutscenes : Component
     /// <summary>Also away while a conversation plays, whose camera frames the speaker's head.</summary>
     public bool WithTalks { get; set; }
 
+    /// <summary>Also away while the player reads a conversation (a talk, narration), though not for barks and chats beside play.</summary>
+    public bool WithConversations { get; set; }
+
     protected override void LateUpdate()
     {
         if (Target is not { } target || !target.Exists) return;
         var shown = CutscenePlayer.Current is null && (!WithHud || GameplayUI.Instance is not { ControlsShown: false })
-            && (!WithTalks || Game.Story.Dialogue.DialogueManager.Instance is not { IsTalking: true });
+            && (!WithTalks || Game.Story.Dialogue.DialogueManager.Instance is not { IsTalking: true })
+            && (!WithConversations || Game.Story.Dialogue.DialogueManager.Instance is not { WaitsForPlayer: true });
         if (target.ActiveSelf != shown) target.SetActive(shown);
     }
 }

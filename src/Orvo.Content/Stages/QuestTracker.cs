@@ -54,9 +54,10 @@ public static class QuestTracker
         var rows = Kit.Node("Objectives").Column(2f);
         panel.Add(mark, Kit.Node("Heading").Size(0, 34).Add(title), rows);
         o.Add(panel);
-        // Like the guide's line above it, the card keeps out of the story's shots, and it goes with the HUD for a cut-in.
+        // Like the guide's line above it, the card keeps out of the story's shots and the conversations the player
+        // reads, and it goes with the HUD for a cut-in.
         var away = o.AddComponent<OutDuringCutscenes>();
-        (away.Target, away.WithHud) = (panel, true);
+        (away.Target, away.WithHud, away.WithConversations) = (panel, true, true);
         (ui.questTitle, ui.questObjectiveParent, ui.questObjectivePrefab) = (heading, rows.Transform, Row);
     })
     {

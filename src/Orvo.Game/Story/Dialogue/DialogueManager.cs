@@ -31,6 +31,12 @@ public sealed class DialogueManager : Component
     /// <summary>Whether any conversation is open in this scene.</summary>
     public bool IsTalking => dialogueInstances is { Count: > 0 };
 
+    /// <summary>
+    /// Whether an open conversation is read by the player and moved on by them (a talk, a cutscene's lines), as against
+    /// barks and chats that play by themselves beside play.
+    /// </summary>
+    public bool WaitsForPlayer => dialogueInstances is not null && dialogueInstances.Keys.Any(ui => ui.Exists && !ui.AutoPlay);
+
     protected override void OnCreate()
     {
         if (Instance is { } other && other != this)
@@ -121,7 +127,7 @@ public sealed class DialogueManager : Component
 
     public void CheckNextButton()
     {
-        var waiting = dialogueInstances is not null && dialogueInstances.Keys.Any(ui => ui.Exists && !ui.AutoPlay);
+        var waiting = WaitsForPlayer;
         if (dialogueNextButton.Exists) dialogueNextButton.SetActive(waiting);
         if (raycaster is not null) raycaster.Enabled = waiting;
     }
