@@ -8,11 +8,16 @@ public class ContentWorld : IDisposable
 {
     private readonly List<string> _errors = [];
 
-    public ContentWorld()
+    public ContentWorld() : this(null)
+    {
+    }
+
+    /// <summary>A world whose clock stands at <paramref name="now"/> and moves only as the test steps it.</summary>
+    protected ContentWorld(DateTimeOffset? now)
     {
         if (World.CurrentOrNull is { } stale) stale.Dispose();
         Game.Backend.HttpHandler.Transport = new NoBackend();
-        World = new World();
+        World = new World(new WorldOptions { Clock = now is { } at ? new Microsoft.Extensions.Time.Testing.FakeTimeProvider(at) : null });
         Log.Logged += Record;
     }
 

@@ -5,9 +5,16 @@ using Orvo.Game.Progression.TimeBased;
 
 namespace Orvo.Content.Quests;
 
-/// <summary>The season this build runs: thirty tiers of 100 XP each, fed by its own daily, weekly and season quests.</summary>
+/// <summary>
+/// The season this build runs, the winter's three months: thirty tiers of 100 XP each, fed by its own daily, weekly and
+/// season quests.
+/// </summary>
 public static class PassSeason
 {
+    /// <summary>The season's first instant and the instant it is over.</summary>
+    public static readonly DateTime Opens = new(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime Closes = new(2027, 3, 1, 0, 0, 0, DateTimeKind.Utc);
+
     public static void Author(BattlePassManager manager)
     {
         manager.PremiumCost = new ItemAmount("prismel", 980);
@@ -19,9 +26,8 @@ public static class PassSeason
     private static BattlePassSeasonSO Season() => new()
     {
         seasonId = "season_1",
-        // Years long, so every player finds the season running.
-        startUtc = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc),
-        endUtc = new DateTime(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc),
+        startUtc = Opens,
+        endUtc = Closes,
         tiers = [.. Enumerable.Range(0, 30).Select(Tier)],
         dailyQuestGroup = Group(Quest("bp_daily_hunt", 40, TimeBasedObjectiveCategory.KillEnemy, 30), Quest("bp_daily_stages", 40, TimeBasedObjectiveCategory.ClearStage, 2)),
         weeklyQuestGroup = Group(Quest("bp_weekly_stages", 200, TimeBasedObjectiveCategory.ClearStage, 15)),

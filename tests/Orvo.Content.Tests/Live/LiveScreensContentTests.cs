@@ -15,6 +15,13 @@ namespace Orvo.Content.Tests.Live;
 /// <summary>The live screens as authored: the pass draws a row per tier and its milestone preview, and its popups are wired.</summary>
 public sealed class LiveScreensContentTests : ContentWorld
 {
+    // Forty days into the pass's season, whatever the date the tests run on.
+    private static readonly DateTimeOffset InSeason = new(PassSeason.Opens.AddDays(40));
+
+    public LiveScreensContentTests() : base(InSeason)
+    {
+    }
+
     [Fact]
     public void The_pass_screen_draws_every_tier_of_the_season_and_previews_the_next_milestone()
     {
@@ -42,6 +49,8 @@ public sealed class LiveScreensContentTests : ContentWorld
         Assert.False(ui.claimableCountText.GameObject.ActiveInHierarchy);
         Assert.False(ui.claimAllButton.Interactable, "claim all stays lit with nothing to claim");
         Assert.All(new[] { ui.dailyResetText, ui.weeklyResetText, ui.seasonalResetText }, t => Assert.Matches(@"^(\d+d )?\d\d:\d\d:\d\d$", t!.Text));
+        // The season's line counts down to its own end, not years away.
+        Assert.Equal(((int)(PassSeason.Closes - InSeason.UtcDateTime).TotalDays) + "d 00:00:00", ui.seasonalResetText!.Text);
         Assert.NotNull(screen.GetComponentInChildren<BattlePassPurchasePopup>(includeInactive: true)!.rewardsPool);
         ObjectiveTrackerSystem.Destruct();
     }

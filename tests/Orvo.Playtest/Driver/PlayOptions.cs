@@ -20,7 +20,11 @@ public sealed record PlayOptions
 
     public int Seed { get; init; } = 1;
 
-    public DateTimeOffset StartTime { get; init; } = new(2026, 3, 14, 9, 0, 0, TimeSpan.Zero);
+    /// <summary>
+    /// The play's clock at its start: a Saturday morning inside the live content's windows (the pass's season, the
+    /// events, the banner), whatever the day the tests run.
+    /// </summary>
+    public DateTimeOffset StartTime { get; init; } = new(2027, 1, 9, 9, 0, 0, TimeSpan.Zero);
 
     /// <summary>Preferences, secrets and saves go here; a fresh temporary folder (removed afterwards) when null.</summary>
     public string? DataFolder { get; init; }

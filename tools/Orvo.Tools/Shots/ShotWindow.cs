@@ -68,7 +68,7 @@ internal sealed class ShotWindow : IDisposable
     public void Take(string path, string subject, Action<World> build, int frames, Func<World, bool>? ready = null, Action<World>? after = null)
     {
         World.CurrentOrNull?.Dispose();
-        using var world = new World(new WorldOptions { Clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 14, 9, 0, 0, TimeSpan.Zero)) });
+        using var world = new World(new WorldOptions { Clock = new FakeTimeProvider(new DateTimeOffset(2027, 1, 9, 9, 0, 0, TimeSpan.Zero)) });
         var graphics = world.System<GraphicsWorld>();
         graphics.ScreenSize = new Vector2(_window.Width, _window.Height);
         _window.Renderer.ScreenLayers.Clear();
