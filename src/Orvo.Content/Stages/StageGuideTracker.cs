@@ -25,9 +25,10 @@ public static class StageGuideTracker
         panel.Add(mark, Kit.Label(out var title, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Right)
             .Anchor(new Vector2(0.5f, 0.5f), new Vector2(-6, 0), new Vector2(480, 34)));
         o.Add(panel);
-        // Out of the story's shots, and away with the HUD for a cut-in.
+        // Out of the story's shots and the conversations the player reads, with the quest's card under it, and away
+        // with the HUD for a cut-in.
         var away = o.AddComponent<OutDuringCutscenes>();
-        (away.Target, away.WithHud) = (panel, true);
+        (away.Target, away.WithHud, away.WithConversations) = (panel, true, true);
         ui.pointTitle = title;
     })
     {
