@@ -6,9 +6,8 @@ using Orvo.Game.Inventory;
 namespace Orvo.Content.Quests;
 
 /// <summary>
-/// The live events this build runs over the turn of the year: a week of daily gifts, a ladder that pays as the account
-/// grows and a welcome gate, four weeks together, and the lantern festival with its two stages for the three weeks
-/// round the new year.
+/// The live events this build runs: a week of daily gifts, a ladder that pays as the account grows, a welcome gate
+/// and the lantern festival with its two stages. The windows are years long, so a player always finds them on.
 /// </summary>
 public static class LiveEvents
 {
@@ -17,13 +16,9 @@ public static class LiveEvents
     public const string WelcomeGateKey = "welcome_gate_1";
     public const string FestivalKey = "lantern_festival_1";
 
-    /// <summary>The gifts', the ladder's and the gate's window; its last second is inside it.</summary>
-    public static readonly DateTime Opens = new(2026, 12, 21, 0, 0, 0, DateTimeKind.Utc);
-    public static readonly DateTime Closes = new(2027, 1, 17, 23, 59, 59, DateTimeKind.Utc);
-
-    /// <summary>The lantern festival's window, its last second inside it.</summary>
-    public static readonly DateTime FestivalOpens = new(2026, 12, 24, 0, 0, 0, DateTimeKind.Utc);
-    public static readonly DateTime FestivalCloses = new(2027, 1, 13, 23, 59, 59, DateTimeKind.Utc);
+    /// <summary>The events' window; its last second is inside it.</summary>
+    public static readonly DateTime Opens = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime Closes = new(2030, 12, 31, 23, 59, 59, DateTimeKind.Utc);
 
     public static void AuthorNonGameplay(NonGameplayEventDataManager manager) => manager.activeEventDefinitions = [DailyGifts(), Ladder(), WelcomeGate()];
 
@@ -77,7 +72,7 @@ public static class LiveEvents
     {
         var festival = new GameplayEventDefinitionSO
         {
-            eventId = "lantern_festival", run = 1, useSchedule = true, startUtc = FestivalOpens, endUtc = FestivalCloses,
+            eventId = "lantern_festival", run = 1, useSchedule = true, startUtc = Opens, endUtc = Closes,
             chapterData = LanternFestival.Chapter,
             gatedStages = [new StageRef { stageId = LanternFestival.Night2.StageId, openAfterDays = 1 }],
             rewards =

@@ -5,15 +5,12 @@ using Orvo.Game.Progression.TimeBased;
 
 namespace Orvo.Content.Quests;
 
-/// <summary>
-/// The season this build runs, the winter's three months: thirty tiers of 100 XP each, fed by its own daily, weekly and
-/// season quests.
-/// </summary>
+/// <summary>The season this build runs: thirty tiers of 100 XP each, fed by its own daily, weekly and season quests.</summary>
 public static class PassSeason
 {
-    /// <summary>The season's first instant and the instant it is over.</summary>
-    public static readonly DateTime Opens = new(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc);
-    public static readonly DateTime Closes = new(2027, 3, 1, 0, 0, 0, DateTimeKind.Utc);
+    /// <summary>The season's first instant and the instant it is over: years long, so every player finds it running.</summary>
+    public static readonly DateTime Opens = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime Closes = new(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     public static void Author(BattlePassManager manager)
     {

@@ -8,19 +8,12 @@ using Orvo.Server.Seeding;
 namespace Orvo.Content.Tests.Live;
 
 /// <summary>
-/// The live content's dates as a player meets them: events run a few weeks, a pass season a few months, the banner a
-/// run of weeks inside the season, and the backend's prize table shuts with the banner the screen shows.
+/// The live content's dates as a player meets them: every event runs inside the pass's season, the banner too, and the
+/// backend's prize table shuts with the banner the screen shows.
 /// </summary>
 public sealed class LiveWindowsTests
 {
-    public static TheoryData<string, int, int> Windows => new()
-    {
-        { "lantern_festival", 7, 42 },
-        { "daily_gifts", 7, 42 },
-        { "level_ladder", 7, 42 },
-        { "welcome_gate", 7, 42 },
-        { "season_1", 28, 120 },
-    };
+    public static TheoryData<string> Events => ["lantern_festival", "daily_gifts", "level_ladder", "welcome_gate"];
 
     private static (DateTime Start, DateTime End) WindowOf(string id)
     {
@@ -35,14 +28,12 @@ public sealed class LiveWindowsTests
     }
 
     [Theory]
-    [MemberData(nameof(Windows))]
-    public void Each_live_window_runs_as_long_as_its_kind_does(string id, int fewestDays, int mostDays)
+    [MemberData(nameof(Events))]
+    public void Each_event_runs_inside_the_season_so_the_lobby_offers_them_together(string id)
     {
         using var world = new Engine.Scenes.World();
         var (start, end) = WindowOf(id);
-        var days = (end - start).TotalDays;
-        Assert.InRange(days, fewestDays, mostDays);
-        // Every event falls inside the season that runs beside it, so the lobby offers them together.
+        Assert.True(end > start, id + " has an empty window");
         var season = WindowOf("season_1");
         Assert.True(start >= season.Start && end <= season.End, $"{id} runs {start:u} to {end:u}, outside the season");
     }

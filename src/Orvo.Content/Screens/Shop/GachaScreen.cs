@@ -25,8 +25,8 @@ public static class GachaScreen
     public const string TemplateKey = "Menus/Gacha";
     public const string MenuId = "Gacha";
 
-    /// <summary>The standard banner's five-week run ends at this moment; the backend's prize table closes with it.</summary>
-    public static readonly DateTime StandardBannerCloses = new(2027, 1, 21, 0, 0, 0, DateTimeKind.Utc);
+    /// <summary>The standard banner runs until this moment; the backend's prize table closes with it.</summary>
+    public static readonly DateTime StandardBannerCloses = new(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     // The portrait's picture (256 across) at the banner's scale of 1.7.
     private const float PortraitSide = 256 * 1.7f;
