@@ -74,8 +74,6 @@ public sealed class JourneyPlayTests : IDisposable
         await play.WaitForText("Open chapter");
         play.Wait(1.5f);
         Shot(play, $"chapters-{width}");
-        // Each card names its chapter, not the centred one alone: the first chapter's card beside the prologue's.
-        Assert.True(play.Shows("Thunder in the Valley"), "the first chapter's card shows no name");
         await play.Click("Open chapter");
         await play.WaitForText("Quick start");
         play.Wait(0.5f);

@@ -82,16 +82,13 @@ public static class StoryScreens
         var picture = Kit.Image(ThemeSprites.Panel, Palette.PrimaryDeep, "Picture").Stretch(8);
         card.chapterImage = picture.GetComponent<Image>();
         card.chapterImage!.Type = ImageType.Sliced;
-        // The number over the name, the pair centred on the card; a card whose number line is its name shows it alone.
-        var words = Kit.Node("Words").Stretch(18).Column(Space.XS,
-            Kit.Label(out card.chapterNumber, TypeScale.Heading, "", TextAlign.Center).Size(0, 92),
-            Kit.Label(out card.chapterName, TypeScale.Label with { Color = Palette.Accent }, "", TextAlign.Center).Size(0, 52)).Align(TextAlign.Center);
+        var number = Kit.Label(out card.chapterNumber, TypeScale.Heading, "", TextAlign.Center).Stretch();
         var locked = Kit.Node("Locked").Surface(Palette.Backdrop.WithAlpha(0.8f), ThemeSprites.Panel).Stretch();
         locked.Add(Kit.Image(Icons.Get(IconId.Lock, 64), Palette.TextMuted, "Lock").Place(new(0.5f), new(0, 24), new(48, 48)));
         var notAvailable = Kit.Translated("menu/journey/chapter/notavailable", TypeScale.Caption, TextAlign.Center).Place(new(0.5f), new(0, -36), new(300, 30));
         var previous = Kit.Translated("menu/journey/chapter/previous", TypeScale.Caption, TextAlign.Center).Place(new(0.5f), new(0, -36), new(300, 30));
         locked.Add(notAvailable, previous);
-        o.Add(picture, words, locked);
+        o.Add(picture, number, locked);
         locked.SetActive(false);
         notAvailable.SetActive(false);
         previous.SetActive(false);

@@ -10,18 +10,12 @@ using Orvo.Engine.Ui.Widgets;
 
 namespace Orvo.Game.Lobby.StageSelect;
 
-/// <summary>
-/// One chapter card of the story strip: its number and, under it, its name; a chapter its data marks not available is
-/// shown locked and takes no click.
-/// </summary>
+/// <summary>One chapter card of the story strip; a chapter its data marks not available is shown locked and takes no click.</summary>
 public sealed partial class MainStoryChapterSelection : Component
 {
     public static readonly Color NoPictureColor = new(23f / 255f, 24f / 255f, 25f / 255f, 1f);
 
     public Label? chapterNumber;
-
-    /// <summary>The chapter's name under its number; hidden where the number line already is the name.</summary>
-    public Label? chapterName;
     public Image? chapterImage;
     public Button? button;
     public GameObject? lockUI;
@@ -40,15 +34,10 @@ public sealed partial class MainStoryChapterSelection : Component
         indexChapter = index;
         // A chapter without a number in its id (the prologue) is called by its title, not a bare "Chapter ".
         var number = Digits().Match(chapterNumberText ?? "").Value;
-        var numbered = number.Length > 0 || chapterTitle.Length == 0;
-        var label = numbered ? Translations.GetOr("menu/journey/chapter/number", "Chapter {0}", number) : chapterTitle;
-        if (chapterNumber is not null) chapterNumber.Text = label;
-        var name = numbered ? NameAfter(label, chapterTitle) : "";
-        if (chapterName is not null)
-        {
-            chapterName.Text = name;
-            chapterName.GameObject.SetActive(name.Length > 0);
-        }
+        if (chapterNumber is not null)
+            chapterNumber.Text = number.Length > 0 || chapterTitle.Length == 0
+                ? Translations.GetOr("menu/journey/chapter/number", "Chapter {0}", number)
+                : chapterTitle;
         if (chapterImage is not null)
         {
             if (chapterSprite is not null) chapterImage.Sprite = chapterSprite;
@@ -63,19 +52,6 @@ public sealed partial class MainStoryChapterSelection : Component
         if (button is null) return;
         button.Clicked.RemoveListener(SelectChapter);
         button.Clicked.AddListener(SelectChapter);
-    }
-
-    /// <summary>
-    /// The chapter's name as it reads under its number: a name that starts with the number's words ("Chapter 1:
-    /// Thunder in the Valley") drops them and the mark after them, so the card does not say its number twice.
-    /// </summary>
-    public static string NameAfter(string numberLabel, string title)
-    {
-        var name = title.Trim();
-        if (numberLabel.Trim() is { Length: > 0 } lead && name.StartsWith(lead, StringComparison.CurrentCultureIgnoreCase)
-            && (name.Length == lead.Length || !char.IsLetterOrDigit(name[lead.Length])))
-            name = name[lead.Length..].TrimStart(':', '-', '–', '—', '.', ' ');
-        return name;
     }
 
     public void SelectChapter()
