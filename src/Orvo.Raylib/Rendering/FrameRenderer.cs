@@ -129,15 +129,18 @@ public sealed class FrameRenderer : IDisposable
         // layers' own preparing (no GL) goes first, while the GL finishes.
         if (_pending is not null) GlFlush.Now();
         var drawnAhead = _layers.Holds;
-        if (!drawnAhead)
+        if (!_layers.Prepared)
             foreach (var layer in ScreenLayers) layer.Prepare(windowWidth, windowHeight);
-        ShowPending();
+        // The layers drawn ahead go over the picture as it is scaled into the window, where it covers all of it.
+        if (drawnAhead && _pending is { Viewport: var last } && last == new WindowViewport(0, 0, windowWidth, windowHeight)) ShowPending(_layers.Texture);
+        else ShowPending();
         if (!drewToWindow) ClearWindow(windowWidth, windowHeight);
         RestoreFor2D(windowWidth, windowHeight);
         PassTimer.Mark("restore");
-        if (drawnAhead) _layers.LayOver();
-        else
+        if (_layers.Holds) _layers.LayOver();
+        else if (!drawnAhead)
             foreach (var layer in ScreenLayers) layer.Draw(windowWidth, windowHeight);
+        _layers.Release();
         PassTimer.Mark("screen layers");
     }
 
@@ -207,12 +210,13 @@ public sealed class FrameRenderer : IDisposable
         PassTimer.Mark("texture cameras");
     }
 
-    private void ShowPending()
+    private void ShowPending(uint layers = 0)
     {
         if (_pending is not { } pending) return;
         _pending = null;
         pending.Viewport.Bind();
-        _cameras.Output(pending.Picture, pending.Fxaa);
+        _cameras.Output(pending.Picture, pending.Fxaa, layers: layers);
+        if (layers != 0) _layers.Release();
         PassTimer.Mark("output");
     }
 

@@ -9,6 +9,8 @@ namespace Orvo.Raylib.Rendering;
 /// colour; the layers read none of it, so drawn then they fill that wait instead of following the picture into the
 /// window. The target keeps its colour premultiplied and its coverage in alpha (colour blended by the source's alpha,
 /// alpha by one over what lies below), so laying it over gives the picture the layers would have drawn straight onto it.
+/// The picture's own scale-up into the window lays them over as it goes where it covers the window; otherwise they
+/// take a draw of their own.
 /// </summary>
 internal sealed class ScreenLayerTarget(ShaderLibrary shaders, FullScreen quad) : IDisposable
 {
@@ -16,6 +18,12 @@ internal sealed class ScreenLayerTarget(ShaderLibrary shaders, FullScreen quad) 
 
     /// <summary>Whether this frame's layers are in the target, waiting to be laid over the picture.</summary>
     public bool Holds { get; private set; }
+
+    /// <summary>Whether this frame's layers were prepared, drawn ahead or found empty.</summary>
+    public bool Prepared { get; private set; }
+
+    /// <summary>The held layers' texture, read texel for pixel of the window; 0 when none are held.</summary>
+    public uint Texture => Holds && _target is not null ? _target.Color : 0;
 
     /// <summary>
     /// Prepares the layers and draws them into the target; false, with the target left alone, when none of them has
@@ -30,10 +38,16 @@ internal sealed class ScreenLayerTarget(ShaderLibrary shaders, FullScreen quad) 
             layer.Prepare(width, height);
             drawing |= !layer.IsEmpty;
         }
+        Prepared = true;
         if (!drawing) return false;
         Rlgl.DrawRenderBatchActive();
-        var target = RenderTarget.Ensure(ref _target, width, height, hdr: false, depth: false);
-        target.Bind();
+        if (_target is null || !_target.Matches(width, height))
+        {
+            _target?.Dispose();
+            // Read texel for pixel: no filtering to pay for.
+            _target = new RenderTarget(width, height, hdr: false, depth: false, linearFilter: false);
+        }
+        _target.Bind();
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
         Rlgl.DisableShader();
@@ -52,11 +66,14 @@ internal sealed class ScreenLayerTarget(ShaderLibrary shaders, FullScreen quad) 
         return true;
     }
 
+    /// <summary>Lets this frame's layers go, once they are laid over the picture.</summary>
+    public void Release() => Holds = Prepared = false;
+
     /// <summary>Lays the held layers over what the bound target shows, and lets them go.</summary>
     public void LayOver()
     {
         if (!Holds || _target is null) return;
-        Holds = false;
+        Release();
         // The window's blend modes send its pending drawing first, which unbinds the program: the mode goes before it.
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);

@@ -21,18 +21,20 @@ public sealed class ScreenLayerTests
     private static readonly Color Ground = new(0.2f, 0.6f, 0.3f);
 
     [Theory]
-    // A world drawn at the window's size (composited straight in), at a lower render scale (scaled up), and no world.
-    [InlineData(1f, true)]
-    [InlineData(0.6f, true)]
-    [InlineData(1f, false)]
-    public void See_through_panels_blend_over_the_picture_as_if_drawn_straight_onto_it(float renderScale, bool world3D)
+    // A world drawn at the window's size (composited straight in), at a lower render scale (scaled up), smoothed on its
+    // way into the window, and no world.
+    [InlineData(1f, AntiAliasing.None, true)]
+    [InlineData(0.6f, AntiAliasing.None, true)]
+    [InlineData(1f, AntiAliasing.Fxaa, true)]
+    [InlineData(1f, AntiAliasing.None, false)]
+    public void See_through_panels_blend_over_the_picture_as_if_drawn_straight_onto_it(float renderScale, AntiAliasing smoothing, bool world3D)
     {
         WindowThread.Run(Small, (window, world) =>
         {
             var graphics = world.System<GraphicsWorld>();
             graphics.Settings.Fog = false;
             graphics.Settings.RenderScale = renderScale;
-            graphics.Settings.AntiAliasing = AntiAliasing.None;
+            graphics.Settings.AntiAliasing = smoothing;
             if (world3D)
             {
                 var camera = new GameObject("Main") { Tag = "MainCamera" }.AddComponent<Camera>();
