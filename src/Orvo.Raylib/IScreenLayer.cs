@@ -1,10 +1,8 @@
 namespace Orvo.Raylib;
 
 /// <summary>
-/// Something drawn over the finished 3D picture (the UI). Called once a frame with the window's size in pixels, with
-/// GL state reset for plain 2D drawing: after every camera, straight into the window, or, where a window camera's
-/// world is being drawn, into a window-sized target of their own laid over the picture later, so it reads nothing
-/// drawn this frame but the texture cameras' pictures.
+/// Something drawn over the finished 3D picture, straight into the window (the UI). Called once a frame with the
+/// window's size in pixels, after every camera, with GL state reset for plain 2D drawing.
 /// </summary>
 public interface IScreenLayer
 {
@@ -15,9 +13,6 @@ public interface IScreenLayer
     void Prepare(int width, int height)
     {
     }
-
-    /// <summary>After <see cref="Prepare"/>, whether <see cref="Draw"/> would draw nothing.</summary>
-    bool IsEmpty => false;
 
     void Draw(int width, int height);
 }

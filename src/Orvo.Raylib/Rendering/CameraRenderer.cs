@@ -128,7 +128,7 @@ internal sealed class CameraRenderer(
         scene.Bind();
     }
 
-    public void Output(RenderTarget picture, bool fxaa, bool keepAlpha = false, uint layers = 0) => _post.Output(picture, fxaa, keepAlpha, layers);
+    public void Output(RenderTarget picture, bool fxaa, bool keepAlpha = false) => _post.Output(picture, fxaa, keepAlpha);
 
     private bool HasPasses(PassEvent at)
     {

@@ -23,11 +23,6 @@ public sealed class FrameRenderer : IDisposable
     private readonly CameraRenderer _refreshing;
     private readonly List<Camera> _refreshDue = [];
     private readonly Action _drawRefreshDue;
-    // The screen layers go into a target of their own in that same wait, read nothing of the cameras' frame but the
-    // texture cameras' pictures (drawn before them) and are laid over the finished picture as it goes into the window.
-    private readonly ScreenLayerTarget _layers;
-    private readonly Action _drawWhileOpaqueFinishes;
-    private (int Width, int Height) _window;
     private GraphicsWorld? _world;
     private long _frame;
     // The target each texture camera last drew into: a new or resized target has no picture yet.
@@ -41,8 +36,6 @@ public sealed class FrameRenderer : IDisposable
         _cameras = new CameraRenderer(_shaders, _meshes, Textures, _quad);
         _refreshing = new CameraRenderer(_shaders, _meshes, Textures, _quad);
         _drawRefreshDue = DrawRefreshDue;
-        _layers = new ScreenLayerTarget(_shaders, _quad);
-        _drawWhileOpaqueFinishes = DrawWhileOpaqueFinishes;
     }
 
     /// <summary>GL textures for engine textures, shared with the UI drawing.</summary>
@@ -80,11 +73,8 @@ public sealed class FrameRenderer : IDisposable
         var drewToWindow = false;
         _world = world;
         _refreshDue.Clear();
-        _window = (windowWidth, windowHeight);
-        var cameras = world.CamerasInDrawOrder.ToList();
-        var layersAhead = ScreenLayers.Count > 0 ? LastWindowCamera(cameras) : null;
 
-        foreach (var camera in cameras)
+        foreach (var camera in world.CamerasInDrawOrder.ToList())
         {
             if (camera.IsOverlay || !camera.Enabled) continue;
             if (camera.TargetTexture is { } rt)
@@ -117,7 +107,7 @@ public sealed class FrameRenderer : IDisposable
             var direct = !fxaa && scale * scale > 0.5f;
             ShowPending();
             var shown = _cameras.Render(world, camera, w, h, scale, direct ? viewport : null,
-                whileOpaqueFinishes: camera == layersAhead ? _drawWhileOpaqueFinishes : _refreshDue.Count > 0 ? _drawRefreshDue : null);
+                whileOpaqueFinishes: _refreshDue.Count > 0 ? _drawRefreshDue : null);
             LastSceneSize = ((int)(w * scale), (int)(h * scale));
             if (shown is not null) _pending = (shown, viewport, fxaa);
             drewToWindow = true;
@@ -128,39 +118,12 @@ public sealed class FrameRenderer : IDisposable
         // The last picture's way into the window reads what the GL is still drawing and would wait for it: the screen
         // layers' own preparing (no GL) goes first, while the GL finishes.
         if (_pending is not null) GlFlush.Now();
-        var drawnAhead = _layers.Holds;
-        if (!_layers.Prepared)
-            foreach (var layer in ScreenLayers) layer.Prepare(windowWidth, windowHeight);
-        // The layers drawn ahead go over the picture as it is scaled into the window, where it covers all of it.
-        if (drawnAhead && _pending is { Viewport: var last } && last == new WindowViewport(0, 0, windowWidth, windowHeight)) ShowPending(_layers.Texture);
-        else ShowPending();
+        foreach (var layer in ScreenLayers) layer.Prepare(windowWidth, windowHeight);
+        ShowPending();
         if (!drewToWindow) ClearWindow(windowWidth, windowHeight);
         RestoreFor2D(windowWidth, windowHeight);
         PassTimer.Mark("restore");
-        if (_layers.Holds) _layers.LayOver();
-        else if (!drawnAhead)
-            foreach (var layer in ScreenLayers) layer.Draw(windowWidth, windowHeight);
-        _layers.Release();
-        PassTimer.Mark("screen layers");
-    }
-
-    // The window camera whose opaque world the screen layers are drawn behind: the last, so that every other camera's
-    // picture they may show is drawn before them; none when a texture camera draws after it.
-    private static Camera? LastWindowCamera(List<Camera> cameras)
-    {
-        for (var i = cameras.Count - 1; i >= 0; i--)
-        {
-            var camera = cameras[i];
-            if (camera.IsOverlay || !camera.Enabled) continue;
-            return camera.TargetTexture is null ? camera : null;
-        }
-        return null;
-    }
-
-    private void DrawWhileOpaqueFinishes()
-    {
-        DrawRefreshDue();
-        _layers.DrawAhead(ScreenLayers, _window.Width, _window.Height);
+        foreach (var layer in ScreenLayers) layer.Draw(windowWidth, windowHeight);
         PassTimer.Mark("screen layers");
     }
 
@@ -210,13 +173,12 @@ public sealed class FrameRenderer : IDisposable
         PassTimer.Mark("texture cameras");
     }
 
-    private void ShowPending(uint layers = 0)
+    private void ShowPending()
     {
         if (_pending is not { } pending) return;
         _pending = null;
         pending.Viewport.Bind();
-        _cameras.Output(pending.Picture, pending.Fxaa, layers: layers);
-        if (layers != 0) _layers.Release();
+        _cameras.Output(pending.Picture, pending.Fxaa);
         PassTimer.Mark("output");
     }
 
@@ -247,7 +209,6 @@ public sealed class FrameRenderer : IDisposable
     {
         _cameras.Dispose();
         _refreshing.Dispose();
-        _layers.Dispose();
         _quad.Dispose();
         _meshes.Dispose();
         Textures.Dispose();

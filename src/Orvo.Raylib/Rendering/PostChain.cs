@@ -287,8 +287,6 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
 
     private static readonly string[] PlainOutput = ["PLAIN"];
     private static readonly string[] AlphaOutput = ["KEEPALPHA"];
-    internal static readonly string[] LayeredOutput = ["LAYERS"];
-    internal static readonly string[] PlainLayeredOutput = ["PLAIN", "LAYERS"];
 
     private ShaderProgram CompositeProgram(CompositeFeature features)
     {
@@ -298,19 +296,14 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
 
     /// <summary>
     /// Puts the displayable picture into the bound output, with FXAA when asked; or, keeping its alpha, as it is (the
-    /// smoothing reads luma from the alpha the picture then holds its coverage in). Given the screen
-    /// <paramref name="layers"/> drawn ahead (a window-sized texture, colour premultiplied), it lays them over the
-    /// picture on the way into the window.
+    /// smoothing reads luma from the alpha the picture then holds its coverage in).
     /// </summary>
-    public void Output(RenderTarget picture, bool fxaa, bool keepAlpha = false, uint layers = 0)
+    public void Output(RenderTarget picture, bool fxaa, bool keepAlpha = false)
     {
         Rlgl.DisableColorBlend();
-        var p = keepAlpha ? shaders.FullScreen("fxaa.frag", AlphaOutput)
-            : layers != 0 ? shaders.FullScreen("fxaa.frag", fxaa ? LayeredOutput : PlainLayeredOutput)
-            : fxaa ? shaders.FullScreen("fxaa.frag") : shaders.FullScreen("fxaa.frag", PlainOutput);
+        var p = keepAlpha ? shaders.FullScreen("fxaa.frag", AlphaOutput) : fxaa ? shaders.FullScreen("fxaa.frag") : shaders.FullScreen("fxaa.frag", PlainOutput);
         p.Use();
         p.SetTexture("_MainTex", picture.Color, 0);
-        if (layers != 0) p.SetTexture("u_layers", layers, 1);
         p.Set("u_texel", new Vector2(1f / picture.Width, 1f / picture.Height));
         quad.Draw();
     }

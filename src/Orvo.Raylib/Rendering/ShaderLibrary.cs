@@ -221,8 +221,6 @@ internal sealed class ShaderLibrary : IDisposable
         foreach (var file in FullScreenFiles) Try(() => FullScreen(file));
         Try(() => FullScreen("fxaa.frag", ["PLAIN"]));
         Try(() => FullScreen("fxaa.frag", ["KEEPALPHA"]));
-        Try(() => FullScreen("fxaa.frag", PostChain.LayeredOutput));
-        Try(() => FullScreen("fxaa.frag", PostChain.PlainLayeredOutput));
         foreach (var (name, body) in FullScreenShaders.All)
         {
             Try(() => CustomFullScreen(name));

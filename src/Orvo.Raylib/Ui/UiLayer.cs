@@ -8,7 +8,7 @@ using RL = Raylib_cs;
 namespace Orvo.Raylib.Ui;
 
 /// <summary>
-/// Draws a world's UI over the 3D picture: the draw list's vertices go up in one upload a frame, then each
+/// Draws a world's UI over the finished 3D picture: the draw list's vertices go up in one upload a frame, then each
 /// batch draws as one range of them, in order, with scissor clipping. The UI's y runs up and the window's down; the
 /// texture cache stores rows bottom-first, so v flips too. Back faces draw as well, since a rectangle turned over still
 /// shows. Add one to the renderer's screen layers.
@@ -46,8 +46,6 @@ public sealed class UiLayer(World world, TextureCache textures) : IScreenLayer
         _prepared = (width, height);
         PassTimer.Mark("ui list");
     }
-
-    public bool IsEmpty => world.IsDisposed || _list.QuadCount == 0;
 
     public void Draw(int width, int height)
     {

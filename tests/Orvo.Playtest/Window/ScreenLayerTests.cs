@@ -10,9 +10,9 @@ using Orvo.Raylib.Ui;
 namespace Orvo.Playtest.Window;
 
 /// <summary>
-/// The UI over the world: drawn ahead into a target of its own while a camera's world is drawn, then laid over the
-/// picture, it shows as if drawn straight onto it, see-through panels over each other included, and shows the
-/// texture cameras' pictures of the same frame.
+/// The UI over the world: see-through panels over each other blend over the picture as their colours and alphas say,
+/// whichever way the picture goes into the window, and a texture camera's picture shows in the UI of the frame that
+/// drew it, refreshed every few frames or not.
 /// </summary>
 public sealed class ScreenLayerTests
 {
