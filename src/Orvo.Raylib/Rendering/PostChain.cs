@@ -88,6 +88,14 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
                 Copy(target.Color, scratch);
             }
             target.Bind();
+            // Without a copy there is no picture to rewrite, so the pass lays its colour over what is there. The blend
+            // goes first: changing it flushes the 2D batch, which unbinds the program.
+            if (pass.CopyColor) Rlgl.DisableColorBlend();
+            else
+            {
+                Rlgl.EnableColorBlend();
+                Rlgl.SetBlendMode((int)Raylib_cs.BlendMode.Alpha);
+            }
             program.Use();
             binder.Bind(program, pass.Material, null);
             binder.Invalidate();
@@ -100,13 +108,6 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             BindInputs(pass, program);
             program.Set("u_texel", new Vector2(1f / target.Width, 1f / target.Height));
             program.Set("u_bands", new Vector2(target.Width, 1f));
-            // Without a copy there is no picture to rewrite, so the pass lays its colour over what is there.
-            if (pass.CopyColor) Rlgl.DisableColorBlend();
-            else
-            {
-                Rlgl.EnableColorBlend();
-                Rlgl.SetBlendMode((int)Raylib_cs.BlendMode.Alpha);
-            }
             quad.Draw();
             Rlgl.DisableColorBlend();
             PassTimer.Mark(pass.Name);
