@@ -40,6 +40,12 @@ public sealed class CombatDataNode : SelectableButton<IHeroInfoContext>
     {
         Mastery?.HideTabAndShowCombatData();
         Mastery?.ActivateNode(this);
+        ShowDetail();
+    }
+
+    /// <summary>Fills the detail window with what this node holds now.</summary>
+    public void ShowDetail()
+    {
         var viewer = Context?.MasteryDetailWindow ?? HeroCombatDataViewerUI.Instance;
         if (currentNode is not null) viewer?.Setup(currentNode, status);
         else if (currentTalent is not null) viewer?.Setup(currentTalent);
