@@ -8,7 +8,7 @@ namespace Orvo.Playtest.HeroScreens;
 
 /// <summary>
 /// A player reads the mastery tree with its detail window open and picks another hero beside it: the window tells
-/// the new hero's node, never the last hero's, and a major node says what it does.
+/// the new hero's node, never the last hero's, a major node says what it does and no node of the tree stands empty.
 /// </summary>
 public sealed class MasteryDetailPlayTests : IDisposable
 {
@@ -50,6 +50,8 @@ public sealed class MasteryDetailPlayTests : IDisposable
             await play.WaitForText(rivud);
             Assert.False(play.Shows(zari), $"Rivud's detail still tells Zari's \"{zari}\"");
             Assert.False(play.Shows(MajorMasteryNodeBase.UnwrittenDescription));
+            var blank = mastery.AllMasteryNodes.Where(n => n.Icon is not { Sprite: not null, GameObject.ActiveSelf: true }).Select(n => n.GameObject.Path).ToList();
+            Assert.True(blank.Count == 0, $"nodes without a glyph: {string.Join(", ", blank)}");
             _pictures.Take(play, "mastery-detail-rivud");
             await play.Click("Close");
             await play.WaitForTextGone(rivud);
