@@ -8,7 +8,8 @@ namespace Orvo.Playtest.HeroScreens;
 
 /// <summary>
 /// A player reads the mastery tree with its detail window open and picks another hero beside it: the window tells
-/// the new hero's node, never the last hero's, a major node says what it does and no node of the tree stands empty.
+/// the new hero's node, never the last hero's, a major node says what it does, a closed one why, and no node of the
+/// tree stands empty.
 /// </summary>
 public sealed class MasteryDetailPlayTests : IDisposable
 {
@@ -34,18 +35,20 @@ public sealed class MasteryDetailPlayTests : IDisposable
         var mastery = Find<HeroMasteryUI>(play);
         var heroes = Find<HeroInfoUI>(play);
 
-        // (the node pressed, a hero's text it shows, the next hero's text in the same place)
-        (Func<CombatDataNode> Node, string Zari, string Rivud)[] cases =
+        // (the node pressed, a hero's text it shows, the next hero's text in the same place, what its button says
+        // to a player without materials or points)
+        (Func<CombatDataNode> Node, string Zari, string Rivud, string Action)[] cases =
         [
-            (() => mastery.nodeNormalAttack!, "Swift rotor-blade cuts", "Twin pistols fire in turn"),
-            (() => mastery.nodeMasteries_NormalAttack[1], "The last cut of his basic chain", "lock-on mark"),
+            (() => mastery.nodeNormalAttack!, "Swift rotor-blade cuts", "Twin pistols fire in turn", "Requirements Not Met"),
+            (() => mastery.nodeMasteries_NormalAttack[1], "The last cut of his basic chain", "lock-on mark", "Needs 2 mastery points"),
         ];
-        foreach (var (node, zari, rivud) in cases)
+        foreach (var (node, zari, rivud, action) in cases)
         {
             Press(play, heroes.SpawnedHeroButtons.First(b => b.heroId == "zari"));
             await play.WaitUntil(() => heroes.CurrentInstanceHero?.itemId == "zari", "Zari chosen");
             Press(play, node());
             await play.WaitForText(zari);
+            await play.WaitForText(action);
             Press(play, heroes.SpawnedHeroButtons.First(b => b.heroId == "rivud"));
             await play.WaitForText(rivud);
             Assert.False(play.Shows(zari), $"Rivud's detail still tells Zari's \"{zari}\"");
