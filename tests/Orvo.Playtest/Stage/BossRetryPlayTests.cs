@@ -8,7 +8,7 @@ namespace Orvo.Playtest.Stage;
 
 /// <summary>
 /// A player loses to the first chapter's boss and tries again: the stage comes back without the
-/// last attempt's boss bar, and the bar rises again, full, with the new fight.
+/// last attempt's boss bar, led by the party's first hero again, and the bar rises again, full, with the new fight.
 /// </summary>
 public sealed class BossRetryPlayTests
 {
@@ -27,6 +27,11 @@ public sealed class BossRetryPlayTests
         StageVisit.Strike(play, blows: 8, pause: 0.25f);
         await play.WaitUntil(() => Bar.ShowsOnScreen && Bar.enemyStatus is { } boss && boss.CurrentHP < boss.MaxHP, "the boss's bar, the boss struck");
         var struck = Bar.enemyStatus!;
+        // The player hands the fight to the second hero before it is lost.
+        var party = GameplayPartyManager.Instance!;
+        var leader = party.GetHeroId(0);
+        party.SwitchHero(1);
+        await play.WaitUntil(() => party.ActiveHeroObj != party.SpawnedHeroObjDict[leader], "the second hero in control");
 
         // The run ends as the pause screen's Give up ends it (the stage booted alone has no confirmation to ask).
         Game.Progression.StageManager.Instance!.FailStage();
@@ -39,6 +44,7 @@ public sealed class BossRetryPlayTests
         _pictures.Take(play, "boss-retry");
         Assert.False(Bar.ShowsOnScreen, "the last attempt's boss bar stands over the stage brought up again");
         Assert.NotSame(struck, Bar.enemyStatus);
+        Assert.Same(party.SpawnedHeroObjDict[leader], party.ActiveHeroObj);
 
         StageVisit.WalkIntoFight(play, steps: 30);
         await play.WaitUntil(() => Bar.ShowsOnScreen && Bar.enemyStatus is { } boss && boss != struck, "the new boss's bar");
