@@ -209,6 +209,17 @@ public sealed class EnemyDefaultHpBar : HpBarBase
         defenseTypeImg.GameObject.SetActive(defenseTypeImg.Sprite is not null);
     }
 
+    /// <summary>
+    /// Lets go of the enemy the bar follows and hides it: the stage it fought in is gone, and the next one's boss has
+    /// yet to be met.
+    /// </summary>
+    public void Release()
+    {
+        if (enemyStatus is { } enemy) Unbind(enemy);
+        enemyStatus = null;
+        if (ShowsOnScreen) HideHpBar();
+    }
+
     private void Unbind(EnemyStatus enemy)
     {
         enemy.OnDamaged -= DamagedHandler;

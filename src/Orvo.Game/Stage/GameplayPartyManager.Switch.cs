@@ -64,8 +64,21 @@ public sealed partial class GameplayPartyManager
 
     public void SwitchHero(string heroId) => SwitchHero(heroId, ignoreCooldown: false);
 
+    /// <summary>
+    /// A run started over begins as the first did: the party's first hero leads, with no switch-in strike and no
+    /// cooldown to wait out, whoever held control when the last attempt ended.
+    /// </summary>
+    public void LeadWithFirstHero()
+    {
+        if (spawnedHeroIdList.Count == 0) return;
+        SwitchHero(spawnedHeroIdList[0], ignoreCooldown: true, switchIn: false);
+        CurrentSwitchCooldownDuration = 0f;
+    }
+
+    public void SwitchHero(string heroId, bool ignoreCooldown) => SwitchHero(heroId, ignoreCooldown, switchIn: true);
+
     /// <summary>Control moves to a living spawned hero; the death fallback alone may do so during the cooldown.</summary>
-    public void SwitchHero(string heroId, bool ignoreCooldown)
+    private void SwitchHero(string heroId, bool ignoreCooldown, bool switchIn)
     {
         if (Active is not { } old || !SpawnedHeroObjDict.TryGetValue(heroId, out var target) || !target.Exists) return;
         if (old.GetComponent<HeroController>()?.StateMachine?.Damaged.Die is { DieAnimationDone: false })
@@ -117,7 +130,7 @@ public sealed partial class GameplayPartyManager
         }
         if (target.GetComponentInChildren<HeroUtility>(true)?.cameraTarget is { } anchor)
             CameraManager.Instance?.SetCameraTarget(anchor, controller?.heroSO?.BasicInfo.BodyTypeID);
-        combat?.TryCommenceSwitchAttack(out _, false);
+        if (switchIn) combat?.TryCommenceSwitchAttack(out _, false);
         SendSkillRefillBuffToTeamHero();
     }
 

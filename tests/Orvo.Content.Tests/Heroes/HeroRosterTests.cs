@@ -48,6 +48,19 @@ public sealed class HeroRosterTests : ContentWorld
         Assert.Equal(shards.Count, shards.Distinct().Count());
     });
 
+    // The mastery screen shows a major node's description when the player taps it, before they pay to unlock it.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("id")]
+    public void Every_major_mastery_node_of_every_hero_says_what_it_does(string language) => Screens.LobbyTextTests.In(language, () =>
+    {
+        var unwritten = HeroRoster.All.SelectMany(h => h.Definition.CombatSO!.MasteryChains
+                .SelectMany(chain => new Game.Heroes.Mastery.MajorMasteryNodeBase[] { chain.MajorA, chain.MajorB }))
+            .Where(node => node.NodeDescription is Game.Heroes.Mastery.MajorMasteryNodeBase.UnwrittenDescription or { Length: 0 })
+            .Select(node => node.nodeId).ToList();
+        Assert.True(unwritten.Count == 0, $"no {language} description for {string.Join(", ", unwritten)}");
+    });
+
     [Fact]
     public void Every_hero_reaches_the_catalogue_the_starting_characters_and_the_banner()
     {

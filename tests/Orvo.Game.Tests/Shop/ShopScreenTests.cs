@@ -176,7 +176,7 @@ public sealed class ShopScreenTests : FoundationWorld
     [Fact]
     public void Rates_share_a_categorys_chance_and_an_unknown_prize_counts_as_common()
     {
-        Assert.Equal(25f, GachaRateInfoUI.CalculateRates(2, 49f), 4);
+        Assert.Equal(25f, GachaRateInfoUI.CalculateRates(2, 49f, 98f), 4);
         var context = new BackupRequestContext_Mockup { _itemDatabase = new ItemDatabase { itemData = [new MaterialSO { itemId = "gem", baseRarity = Rarity.B4 }] } };
         Assert.Equal(Rarity.B4, BackupRequestUI.HighestRarity(context, [new() { ItemID = "nothing" }, new() { ItemID = "gem" }]));
         Assert.Equal(Rarity.B1, BackupRequestUI.HighestRarity(context, [new() { ItemID = "nothing" }]));

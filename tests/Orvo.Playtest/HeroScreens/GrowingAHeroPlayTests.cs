@@ -150,6 +150,8 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await play.WaitForText("Recalibrate");
         await play.Click("Levelling");
         await play.WaitForText("Weapon Levelling");
+        // The view is the weapon's, so the weapon becomes the chosen piece, though the armour was chosen before it.
+        Assert.Equal(EquipmentType.Weapon, Find<Game.HeroScreens.Armory.HeroArmoryUI>(play).mode);
         await play.WaitForText("Lv. 1");
         await play.Click("Single-Level");
         await play.WaitForText("Multi-Level");

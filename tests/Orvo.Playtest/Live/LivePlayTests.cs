@@ -39,10 +39,16 @@ public sealed class LivePlayTests : IDisposable
         await Arrival.IntoLobbyAsNewGuest(play);
         Assert.False(play.Shows("Lantern Festival"), "the festival's button before its start");
 
-        // The day's quests: the fights the player won are reported as the stages report them.
+        // The pass's first tier is reached at once, and its way in says so; the day's quests have nothing due yet.
+        await play.WaitUntil(() => Badged(play, "Pass"), "a red dot on the pass's button");
+        Assert.False(Badged(play, "Quests"), "a red dot on the quests' button with nothing to claim");
+
+        // The day's quests: the fights the player won are reported as the stages report them, and the lobby's way in
+        // shows the milestone they reach.
+        TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.KillEnemy, "", 20);
+        await play.WaitUntil(() => Badged(play, "Quests"), "a red dot on the quests' button");
         await play.Click("Quests");
         await play.WaitForText("Check in");
-        TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.KillEnemy, "", 20);
         await play.WaitForText("20/20");
         var quests = play.World.FindFirst<TimeBasedQuestListUI>()!;
         await play.WaitUntil(() => quests.MilestoneRows.FirstOrDefault() is { claimButton.Interactable: true }, "the first milestone due");
@@ -53,6 +59,7 @@ public sealed class LivePlayTests : IDisposable
         await play.WaitUntil(() => Gold == gold + 500, "the milestone's gold");
         await CloseRewards(play);
         await play.Click("Back");
+        await play.WaitUntil(() => !Badged(play, "Quests"), "the quests' red dot gone with the milestone claimed");
 
         // The pass: the first tier is reached at once; premium and a level are bought with what the player holds.
         Assert.True(await play.WaitFor(InventoryManager.Instance!.AddItem([new ItemAmount("prismel", 1000), new ItemAmount("gold", 5000)], false)));
@@ -110,6 +117,10 @@ public sealed class LivePlayTests : IDisposable
         await Reopen(play);
         await play.WaitForTextGone("Lantern Festival");
     }
+
+    /// <summary>Whether the lobby's button of that name shows its red dot.</summary>
+    private static bool Badged(Play play, string button) => play.World.FindAll<Game.Foundation.Ui.Badges.RedDotUI>()
+        .Any(dot => dot.GameObject.Name == button && dot.redDotObject is { ActiveInHierarchy: true });
 
     /// <summary>The lobby is shown again, as it is each time the player comes back from a screen.</summary>
     private static async Task Reopen(Play play)

@@ -52,6 +52,7 @@ public static class MasteryPanel
             {
                 column.Add(Image(null, Palette.Line, "Link").Size(4, 8));
                 column.Add(Node_(out chains[t][n], null, n % 2 == 0 ? 62 : 76, false));
+                chains[t][n].fallbackIcon = Icons.Get(Talents[t].Icon, 64);
             }
             columns.Add(column);
         }

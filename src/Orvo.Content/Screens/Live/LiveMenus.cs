@@ -1,4 +1,5 @@
 using Orvo.Content.Quests;
+using Orvo.Content.Screens.Kit;
 using Orvo.Content.Screens.Lobby;
 using Orvo.Content.Theme;
 using Orvo.Engine.Assets;
@@ -38,9 +39,10 @@ public static class LiveMenus
     /// </summary>
     public static GameObject Buttons()
     {
-        var quests = LobbyControls.ChangeMenu("lobby/quests", QuestsScreen.MenuId, ButtonKind.Secondary);
+        // A red dot on the way in while a milestone, a finished quest or a pass tier waits to be claimed.
+        var quests = LobbyControls.ChangeMenu("lobby/quests", QuestsScreen.MenuId, ButtonKind.Secondary).Badge(Game.Progression.TimeBasedQuestManager.TimeBasedQuestRedDotNode);
         quests.Name = "Quests";
-        var pass = LobbyControls.ChangeMenu("lobby/pass", PassScreen.MenuId, ButtonKind.Secondary);
+        var pass = LobbyControls.ChangeMenu("lobby/pass", PassScreen.MenuId, ButtonKind.Secondary).Badge(Game.Lobby.Pass.BattlePassUI.RedDotNode);
         pass.Name = "Pass";
         // The pass's way in is there only while a season runs.
         pass.AddComponent<Game.Lobby.BpAvailableChecker>();

@@ -152,12 +152,16 @@ public sealed class HeroArmoryUI : HeroComponentUI
         _ => throw new ArgumentOutOfRangeException(nameof(type)),
     };
 
-    /// <summary>Opens the levelling view of the weapon over the pieces.</summary>
+    /// <summary>
+    /// Opens the levelling view of the weapon over the pieces. The view is the weapon's alone, so the weapon becomes the
+    /// chosen piece: closing it, or an upgrade from it, never lands on the armour the player had picked before.
+    /// </summary>
     public void OpenAscend(int index)
     {
         Log.Info(string.Format("Open Ascend index {0}", index));
         mainTitleComponent?.SetActive(false);
         if (weaponLeveling is null) return;
+        SetMode(EquipmentType.Weapon);
         piecesView?.SetActive(false);
         weaponLeveling.GameObject.SetActive(true);
     }

@@ -32,6 +32,9 @@ public sealed class CombatDataNode : SelectableButton<IHeroInfoContext>
     public TalentLevel? currentTalent;
     public PercentageStatAttribute Attribute;
 
+    /// <summary>The glyph of a node whose technique or stat has none of its own: its talent's, so no node stands empty.</summary>
+    public Sprite? fallbackIcon;
+
     private readonly SpriteSlot _icon = new();
 
     private HeroMasteryUI? Mastery => Context?.MasteryMenu;
@@ -40,6 +43,12 @@ public sealed class CombatDataNode : SelectableButton<IHeroInfoContext>
     {
         Mastery?.HideTabAndShowCombatData();
         Mastery?.ActivateNode(this);
+        ShowDetail();
+    }
+
+    /// <summary>Fills the detail window with what this node holds now.</summary>
+    public void ShowDetail()
+    {
         var viewer = Context?.MasteryDetailWindow ?? HeroCombatDataViewerUI.Instance;
         if (currentNode is not null) viewer?.Setup(currentNode, status);
         else if (currentTalent is not null) viewer?.Setup(currentTalent);
@@ -53,10 +62,10 @@ public sealed class CombatDataNode : SelectableButton<IHeroInfoContext>
         switch (node.masteryNodeData)
         {
             case MajorMasteryNodeBase:
-                LoadIcon(node.NodeIconSprite);
+                LoadIcon(node.NodeIconSprite ?? fallbackIcon);
                 break;
             case MinorMasteryNodeBase minor:
-                if (Mastery?.LoadIcon(minor.Attribute) is { } sprite) LoadIcon(sprite);
+                LoadIcon(Mastery?.LoadIcon(minor.Attribute) ?? fallbackIcon);
                 Attribute = minor.Attribute;
                 break;
         }

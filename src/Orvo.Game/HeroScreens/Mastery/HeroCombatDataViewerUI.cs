@@ -61,18 +61,19 @@ public sealed class HeroCombatDataViewerUI : ContextOwnerBase<IHeroInfoContext>
         if (Desc is not null) Desc.Text = masteryNode.NodeDescription;
         TalentViewToggle?.GameObject.SetActive(false);
         ToggleTalentView(false);
+        var points = Manager?.AvailableMasteryPoint ?? 0;
         switch (masteryStatus)
         {
+            // Locked: the node above is still closed, or the points are short; the button says which.
             case CombatDataNodeStatus.Locked:
-                SetAction(false, "Locked");
+                SetAction(false, GrowthTitles.MasteryNodeAction(false, reachable: false, masteryNode.UnlockCost, points));
                 break;
             case CombatDataNodeStatus.Available:
-                if ((Manager?.AvailableMasteryPoint ?? 0) < masteryNode.UnlockCost) SetAction(false, "Not Enough Mastery Point!");
-                else SetAction(!IsBusy, "Unlock");
-                ActionButton?.Clicked.AddListener(() => UnlockMastery(masteryNode));
+                SetAction(!IsBusy && points >= masteryNode.UnlockCost, GrowthTitles.MasteryNodeAction(false, reachable: true, masteryNode.UnlockCost, points));
+                if (points >= masteryNode.UnlockCost) ActionButton?.Clicked.AddListener(() => UnlockMastery(masteryNode));
                 break;
             case CombatDataNodeStatus.Active:
-                SetAction(false, "Unlocked");
+                SetAction(false, GrowthTitles.MasteryNodeAction(true, reachable: true, masteryNode.UnlockCost, points));
                 break;
         }
     }
@@ -113,13 +114,9 @@ public sealed class HeroCombatDataViewerUI : ContextOwnerBase<IHeroInfoContext>
             slot.Setup(needed[i], false);
         }
         ActionButton?.Clicked.RemoveAllListeners();
-        if (talentLevel.CurrentLevel > 9) SetAction(false, "Max Level Reached");
-        else if (talentLevel.IsMaterialFulfilled)
-        {
-            SetAction(!IsBusy, "Level Up");
-            ActionButton?.Clicked.AddListener(() => LevelUpTalent(talentLevel));
-        }
-        else SetAction(false, "Requirements Not Met");
+        var top = talentLevel.CurrentLevel > 9;
+        SetAction(!top && talentLevel.IsMaterialFulfilled && !IsBusy, GrowthTitles.TalentAction(top, talentLevel.IsMaterialFulfilled));
+        if (!top && talentLevel.IsMaterialFulfilled) ActionButton?.Clicked.AddListener(() => LevelUpTalent(talentLevel));
     }
 
     private void SetAction(bool interactable, string text)

@@ -104,6 +104,8 @@ public sealed class HeroMasteryUI : HeroComponentUI
         UpdateTalentNode(nodeSpeciality, tree.SpecialityLevel);
         UpdateTalentNode(nodeUltimate, tree.UltimateLevel);
         if (MasteryReset is not null) MasteryReset.Interactable = !IsResetting && hero.UsedMasteryPoint > 0;
+        // An open detail follows the tree: another hero chosen beside it shows that hero's node in the same place.
+        if (tabIsHidden && currentActiveNode is { } open) open.ShowDetail();
     }
 
     /// <summary>Whether the hero's mastery has any technique for its major nodes to unlock.</summary>

@@ -17,6 +17,19 @@ public static class GrowthTitles
 
     public static string TalentUp => Translations.GetOr("menu/heroinfo/popup/talent", "TALENT LEVEL UP!");
 
+    /// <summary>The mastery detail's button for a node: why it cannot be opened yet, or what pressing it does.</summary>
+    public static string MasteryNodeAction(bool unlocked, bool reachable, int pointsNeeded, int pointsHeld) =>
+        unlocked ? Translations.GetOr("menu/heroinfo/node/unlocked", "Unlocked")
+        : pointsHeld < pointsNeeded ? string.Format(Translations.GetOr("menu/heroinfo/node/needspoints", "Needs {0} mastery points"), pointsNeeded)
+        : !reachable ? Translations.GetOr("menu/heroinfo/node/needsabove", "Unlock the node above first")
+        : Translations.GetOr("menu/heroinfo/node/unlock", "Unlock");
+
+    /// <summary>The mastery detail's button for a talent: its level-up, or why there is none.</summary>
+    public static string TalentAction(bool topLevel, bool affordable) =>
+        topLevel ? Translations.GetOr("menu/heroinfo/talent/maxlevel", "Max Level Reached")
+        : affordable ? Translations.GetOr("menu/heroinfo/talent/levelup", "Level Up")
+        : Translations.GetOr("menu/heroinfo/talent/requirements", "Requirements Not Met");
+
     /// <summary>A stat column's next value once nothing is left to grow.</summary>
     public static string Max => Translations.GetOr("menu/heroinfo/max", "Max");
 

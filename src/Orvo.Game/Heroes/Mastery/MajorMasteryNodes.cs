@@ -7,6 +7,9 @@ namespace Orvo.Game.Heroes.Mastery;
 /// <summary>A major node: while unlocked the hero's mastery effect at its place in the chain is active.</summary>
 public abstract class MajorMasteryNodeBase : MasteryNodeBase
 {
+    /// <summary>What a node without a written description says; every hero's nodes should have one.</summary>
+    public const string UnwrittenDescription = "description not available.";
+
     public string nodeId { get; set; } = "";
 
     /// <summary>The arguments of the translated description.</summary>
@@ -25,7 +28,7 @@ public abstract class MajorMasteryNodeBase : MasteryNodeBase
         get
         {
             var text = Translations.GetOrNull("heroData/" + nodeId + "/desc");
-            if (string.IsNullOrWhiteSpace(text)) return "description not available.";
+            if (string.IsNullOrWhiteSpace(text)) return UnwrittenDescription;
             try
             {
                 return string.Format(text, [.. nodeDescriptionValues]);

@@ -216,5 +216,6 @@ public sealed partial class StageResultUI_Manager
         if (_stageMan?.StageDataSO?.StageAddress is { IsValid: true } address && GlobalSceneManager.Instance is { } scenes) await scenes.ChangeScene(address);
         GameplayPartyManager.Instance?.SetFullHpAllHero();
         GameplayManager.Instance?.ChangeState(GameplayState.FreeRoam);
+        GameplayPartyManager.Instance?.LeadWithFirstHero();
     }
 }

@@ -78,7 +78,12 @@ public sealed partial class GameplayUI : GameplayOverlayUI, IHudControls
         IsInitDone = true;
     }
 
-    public override void ChangeGameplaySceneHandler() => OnStageManagerExist();
+    // The HUD outlives the stage: a stage brought up again (a retry, the next stage) starts without the last boss's bar.
+    public override void ChangeGameplaySceneHandler()
+    {
+        bossHpBar?.Release();
+        OnStageManagerExist();
+    }
 
     protected override void Start()
     {

@@ -26,25 +26,36 @@ public sealed class GachaRateInfoUI : Component
 
     protected override void OnEnable() => Init();
 
+    private IEnumerable<FakeGachaRateData> Categories =>
+        [fakeGachaRateData_UR_Main, fakeGachaRateData_SR, fakeGachaRateData_R, fakeGachaRateData_C, fakeGachaRateData_Trash];
+
+    /// <summary>What all the categories weigh together: each one's chance is its share of it.</summary>
+    public float TotalWeight => Categories.Sum(c => c.rate);
+
     public void Init()
     {
-        PopulateGacheRates(fakeGachaRateData_UR_Main, gachaRateParent_UR_Main, percentageText_UR);
-        PopulateGacheRates(fakeGachaRateData_SR, gachaRateParent_SR, percentageText_SR);
-        PopulateGacheRates(fakeGachaRateData_R, gachaRateParent_R, percentageText_R);
-        PopulateGacheRates(fakeGachaRateData_C, gachaRateParent_C, percentageText_C);
-        PopulateGacheRates(fakeGachaRateData_Trash, gachaRateParent_Trash, percentageText_Trash);
+        var total = TotalWeight;
+        PopulateGacheRates(fakeGachaRateData_UR_Main, gachaRateParent_UR_Main, percentageText_UR, total);
+        PopulateGacheRates(fakeGachaRateData_SR, gachaRateParent_SR, percentageText_SR, total);
+        PopulateGacheRates(fakeGachaRateData_R, gachaRateParent_R, percentageText_R, total);
+        PopulateGacheRates(fakeGachaRateData_C, gachaRateParent_C, percentageText_C, total);
+        PopulateGacheRates(fakeGachaRateData_Trash, gachaRateParent_Trash, percentageText_Trash, total);
     }
 
-    public void PopulateGacheRates(FakeGachaRateData data, Transform? parent, Label? percentage)
+    public void PopulateGacheRates(FakeGachaRateData data, Transform? parent, Label? percentage, float total)
     {
         if (parent is not null)
             foreach (var child in parent.Children.ToArray()) Destroy(child.GameObject);
         if (gachaRatePrefab is not null)
-            foreach (var item in data.items) gachaRatePrefab.Instantiate(parent).Setup(item, CalculateRates(data.items.Count, data.rate));
-        if (percentage.Exists) percentage.Text = data.rate.ToString(CultureInfo.CurrentCulture) + "%";
+            foreach (var item in data.items) gachaRatePrefab.Instantiate(parent).Setup(item, CalculateRates(data.items.Count, data.rate, total));
+        if (percentage.Exists) percentage.Text = Percent(CalculateRates(1, data.rate, total));
     }
 
-    public static float CalculateRates(int entryCategoryLenght, float rateCategory) => rateCategory / entryCategoryLenght / 98f * 100f;
+    /// <summary>One item's chance in percent: its category's weight shared among the category's items, out of all weights.</summary>
+    public static float CalculateRates(int entryCategoryLenght, float rateCategory, float totalWeight) =>
+        entryCategoryLenght <= 0 || totalWeight <= 0f ? 0f : rateCategory / entryCategoryLenght / totalWeight * 100f;
+
+    public static string Percent(float chance) => string.Format("{0}%", chance.ToString("0.##", CultureInfo.CurrentCulture));
 }
 
 /// <summary>One row of the rate table: the item's icon, its rarity and its chance.</summary>
@@ -60,7 +71,7 @@ public sealed class GachaRateEntry : Component
     public void Setup(ItemSO item, float rate)
     {
         _icon.Load(itemImage, item.icon);
-        if (itemRateText.Exists) itemRateText.Text = string.Format("{0}%", rate.ToString("0.##", CultureInfo.CurrentCulture));
+        if (itemRateText.Exists) itemRateText.Text = GachaRateInfoUI.Percent(rate);
         if (itemRarityImage.Exists)
         {
             var grade = (int)item.Rarity;
