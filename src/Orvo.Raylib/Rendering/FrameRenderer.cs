@@ -158,7 +158,7 @@ public sealed class FrameRenderer : IDisposable
         var rt = camera.TargetTexture!;
         GpuStats.TexturePictures++;
         var prefix = PassTimer.Prefix;
-        PassTimer.Prefix = PassTimer.Enabled || GpuStats.TrianglesByMesh is not null ? camera.GameObject.Name + " " : "";
+        PassTimer.Prefix = PassTimer.Enabled || GpuStats.TrianglesByMesh is not null || GpuStats.ShadedPixelsByKind is not null ? camera.GameObject.Name + " " : "";
         var target = Textures.Target(rt);
         var keepAlpha = CompositeFeatures.KeepsAlpha(camera);
         var smoothed = !keepAlpha && (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None;

@@ -15,6 +15,11 @@ public static class GpuStats
     /// a frame's geometry goes.
     /// </summary>
     public static Dictionary<string, long>? TrianglesByMesh { get; set; }
+    /// <summary>
+    /// While set, the pixels that the opaque surfaces drawn since it was set let through the depth test, by camera and
+    /// kind of surface ("ground", "figures", "props"): the pixels the GL shaded.
+    /// </summary>
+    public static Dictionary<string, long>? ShadedPixelsByKind { get; set; }
     /// <summary>Mesh and texture uploads since the process began (first ones and re-uploads after a change).</summary>
     public static int Uploads { get; internal set; }
     /// <summary>Pixel bytes of the images uploaded so far (each counted once, at its latest size).</summary>

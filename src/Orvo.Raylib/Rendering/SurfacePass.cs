@@ -76,9 +76,16 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         if (skinned) UploadBones(program, (SkinnedMeshRenderer)batch.Single!, batch.Mesh);
         var gpu = batch.Single is SkinnedMeshRenderer smr ? meshes.Get(smr, batch.Mesh) : meshes.Get(batch.Mesh);
         var before = GpuStats.Triangles;
+        var counting = GpuStats.ShadedPixelsByKind is not null && !shadowPass && replacement is null && !batch.Outline
+            && material.Blend is BlendMode.Opaque or BlendMode.Cutout && ShadedPixels.Begin();
         if (batch.SubMesh < 0)
             for (var s = 0; s < gpu.SubMeshes.Length; s++) gpu.Draw(s, instances.Id, instances.First + instanceOffset, batch.Models.Count);
         else gpu.Draw(batch.SubMesh, instances.Id, instances.First + instanceOffset, batch.Models.Count);
+        if (counting && GpuStats.ShadedPixelsByKind is { } shaded)
+        {
+            var key = PassTimer.Prefix + (material.Shader == "Terrain" ? "ground" : batch.Single is SkinnedMeshRenderer ? "figures" : "props");
+            shaded[key] = shaded.GetValueOrDefault(key) + ShadedPixels.End();
+        }
         if (GpuStats.TrianglesByMesh is { } tally)
         {
             var drawn = GpuStats.Triangles - before;

@@ -103,6 +103,19 @@ internal static class DrawBench
 
     private static PlayerDataManager Data() => PlayerDataManager.Instance ?? throw new InvalidOperationException("the arena has no player data");
 
+    // The window camera's opaque surfaces first, set against its picture: 1.0 shades each of its pixels once. The texture
+    // cameras' (named first) follow in pixels alone.
+    internal static string Overdraw(IReadOnlyDictionary<string, long> shaded, (int Width, int Height) scene)
+    {
+        var own = shaded.Where(p => !p.Key.Contains(' ', StringComparison.Ordinal)).ToList();
+        var pixels = Math.Max(1, scene.Width * scene.Height);
+        var total = own.Sum(p => p.Value) / MeasuredFrames;
+        var parts = own.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value / MeasuredFrames} ({p.Value / (double)MeasuredFrames / pixels:0.00})");
+        var others = shaded.Where(p => p.Key.Contains(' ', StringComparison.Ordinal)).OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} {p.Value / MeasuredFrames}");
+        return $"the opaque surfaces shade {total} pixels a frame of the picture's {pixels} ({total / (double)pixels:0.00} of it): "
+            + string.Join(", ", parts) + (others.Any() ? "; texture cameras: " + string.Join(", ", others) : "");
+    }
+
     private sealed record Frames(double Mean, double Median, double P90, double Triangles, double ShadowTriangles, double? Driver);
 
     private static Frames Run(GameWindow window, FightSession fight, UiLayer ui, string label)
@@ -119,6 +132,8 @@ internal static class DrawBench
         var shadowTriangles = 0.0;
         var uploads = GpuStats.Uploads;
         GpuStats.TrianglesByMesh = Environment.GetEnvironmentVariable("ORVO_BENCH_TRIANGLES") is { Length: > 0 } ? [] : null;
+        // ORVO_BENCH_OVERDRAW=1 counts the pixels the opaque surfaces shade (waiting for the GL after each draw).
+        GpuStats.ShadedPixelsByKind = Environment.GetEnvironmentVariable("ORVO_BENCH_OVERDRAW") is { Length: > 0 } ? [] : null;
         // The processor time of all the process's threads (the software GL's among them): on a busy machine it moves far
         // less than the wall clock, so it is the figure to compare changes by.
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
@@ -172,6 +187,11 @@ internal static class DrawBench
             foreach (var (mesh, count) in drawn.OrderByDescending(p => p.Value).Take(30))
                 Console.Error.WriteLine($"bench draw {label} triangles a frame: {count / MeasuredFrames,8} {mesh}");
             GpuStats.TrianglesByMesh = null;
+        }
+        if (GpuStats.ShadedPixelsByKind is { } shaded)
+        {
+            Console.Error.WriteLine($"bench draw {label} overdraw: {Overdraw(shaded, window.Renderer.LastSceneSize)}");
+            GpuStats.ShadedPixelsByKind = null;
         }
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredFrames;
         var main = (ThreadCpu.Now() - mainBefore).TotalMilliseconds / MeasuredFrames;
