@@ -49,6 +49,17 @@ public sealed class CullingTests : IDisposable
         Assert.Equal(drawn, Visible().Contains("Cube"));
     }
 
+    // A wide box past the far right corner of the view is in front of the right side and of the far clip alike, yet
+    // outside the view where the two meet; one that cuts the corner is seen.
+    [Theory]
+    [InlineData(210f, false)]
+    [InlineData(190f, true)]
+    public void A_large_box_beside_a_corner_of_the_view_is_drawn_only_when_it_cuts_the_corner(float x, bool drawn)
+    {
+        Cube("Wide", new Vector3(x, 0f, 190f)).Transform.LocalScale = new Vector3(200f, 2f, 200f);
+        Assert.Equal(drawn, Visible().Contains("Wide"));
+    }
+
     [Fact]
     public void Layers_outside_the_mask_disabled_renderers_and_shadow_only_ones_are_not_drawn()
     {
