@@ -41,9 +41,13 @@ public sealed class GladeQuestPlayTests
         await glade.Use(ilse);
         var talk = ilse.GetComponent<DialogueTrigger>()!;
         await play.WaitUntil(() => talk.IsConversing, "the warden's talk");
+        // The camera turns onto the warden while she talks, and back behind the hero when she is done.
+        var camera = Game.Rendering.CameraManager.Instance!;
+        Assert.True(camera.FocusCameraActive, "the warden talks behind the hero's back");
         await Through(play, () => play.Shows("[Quest] The Warden's Request"), "the warden's choices");
         await play.Click("[Quest] The Warden's Request");
         await Through(play, () => !talk.IsConversing, "the end of the warden's request");
+        Assert.False(camera.FocusCameraActive, "the camera stays on the warden after the talk");
         await play.WaitUntil(() => quests.IsQuestOngoing(chain) && play.Shows("Ask Pim about the thieves"), "the chain in the tracker");
         Assert.Same(GladeQuests.WardensRequest, quests.trackedQuest);
 

@@ -41,6 +41,7 @@ public sealed class TitleExtrasPlayTests : IDisposable
         await play.Click("Settings");
         await play.WaitForText("Frame rate");
         var panel = play.World.FindFirst<SettingLogicTitle>()!;
+        Assert.False(play.Shows("Grass can be changed outside a stage."), "the title, outside any stage, says grass cannot change here");
         Shot(play, "title-settings-1280");
         var (rate, scale) = (App.TargetFrameRate, Render(play).RenderScale);
         play.ClickAt(play.ScreenBox(panel.frameRateShifter!.shiftForwardButton!).Center);

@@ -91,7 +91,15 @@ public static class SettingsScreen
         Kit.Node(name).Stretch().Row(Space.XL, [.. columns.Select(c => c.Share())]).Align(TextAlign.TopLeft);
 
     // The title's panel connects its controls itself; only the lobby's is wired here.
-    private static GameObject Graphics(SettingPanel panel, SettingLogic? logic) => Page("Graphics",
+    private static GameObject Graphics(SettingPanel panel, SettingLogic? logic)
+    {
+        var page = GraphicsPage(panel, logic);
+        // Placing a node shows it, so the note is hidden once it is in its column: only a stage shows it.
+        panel.nextSceneNote?.SetActive(false);
+        return page;
+    }
+
+    private static GameObject GraphicsPage(SettingPanel panel, SettingLogic? logic) => Page("Graphics",
         Kit.Node("Left").Column(Space.S,
             Row("settings/framerate", Stepper(out panel.frameRateShifter, FrameRates, suffix: " fps")),
             Row("settings/vsync", Choice(out panel.vsyncSelector, "settings/off", "settings/on")),
@@ -130,7 +138,6 @@ public static class SettingsScreen
         var note = Kit.Translated("settings/grass/nextstage", TypeScale.Caption, TextAlign.Left).Size(0, 40);
         note.Name = "Next scene note";
         panel.nextSceneNote = note;
-        note.SetActive(false);
         return note;
     }
 

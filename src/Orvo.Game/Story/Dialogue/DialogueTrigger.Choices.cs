@@ -130,10 +130,27 @@ public sealed partial class DialogueTrigger
             InteractionManager.Instance?.StopInteraction();
             GameplayManager.Instance?.InteractionStart();
             GameplayUIManager.Instance?.CloseOverlayUI();
+            FocusOnSpeaker();
             if (keepCursorShown) PlayerInputManager.Instance?.ForceShowCursor();
             else PlayerInputManager.Instance?.ShowCursor();
         }
         catch (Exception e) { Log.Warning("[Dialogue] handing play over: " + e.Message); }
+    }
+
+    // A character in the world is seen over the hero's shoulder while they talk, so the hero's back does not hide
+    // them; the view goes back behind the hero when the talk is over.
+    private void FocusOnSpeaker()
+    {
+        if (Npc is not { } npc || Rendering.CameraManager.Instance is not { } camera) return;
+        camera.ActivateFocusCamera(npc.LookAtTransform ?? npc.Transform);
+        _focusedSpeaker = true;
+    }
+
+    private void UnfocusSpeaker()
+    {
+        if (!_focusedSpeaker) return;
+        _focusedSpeaker = false;
+        Rendering.CameraManager.Instance?.DeactivateFocusCamera();
     }
 
     private void ReleasePlay()
@@ -143,6 +160,7 @@ public sealed partial class DialogueTrigger
         {
             InteractionManager.Instance?.StartInteraction();
             GameplayManager.Instance?.InteractionEnd();
+            UnfocusSpeaker();
             if (GameplayUIManager.Instance is not null && GameplayUI.Instance is not null) GameplayUIManager.OpenGameplayOverlayUI(GameplayOverlayUIType.MobileControl);
             PlayerInputManager.Instance?.ForceHideCursor();
         }

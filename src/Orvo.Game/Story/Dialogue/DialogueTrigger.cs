@@ -62,6 +62,7 @@ public sealed partial class DialogueTrigger : Component
     // What the chosen conversation does once it is over: each runs once, at that end, and is dropped.
     private readonly List<Action> _atEnd = [];
     private bool _holdingPlay;
+    private bool _focusedSpeaker;
 
     /// <summary>Between the start of a conversation and the close of its presentation.</summary>
     public bool IsConversing => uiInstance.Exists;
