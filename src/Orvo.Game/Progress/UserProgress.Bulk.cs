@@ -178,6 +178,7 @@ public sealed partial class UserProgress
             quests.completedQuests = completed.ToObject<List<QuestRecord>>();
         if (data.GetValueOrDefault(QuestManager.QUEST_TRACKED) is { Type: not JTokenType.Null } tracked)
             quests.trackedQuest = quests.DatabaseGetQuest(tracked.ToString());
+        quests.ForgetSavedChainRewards();
     }
 
     private static T Require<T>(T? manager) where T : class =>

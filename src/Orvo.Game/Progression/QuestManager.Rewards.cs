@@ -16,6 +16,9 @@ public sealed partial class QuestManager
 {
     public const int RewardAttempts = 3;
 
+    /// <summary>The name a chain's reward grant is kept under until the chain's completion is read back from the save.</summary>
+    public const string ChainRewardOperation = "quest-chain/";
+
     /// <summary>Grants the items; a fake in tests. True when the backend took the grant.</summary>
     public Func<List<ItemAmount>, Task<bool>> GrantItems { get; set; } = items =>
         InventoryManager.Instance?.AddItem(items, true).Made() ?? Task.FromResult(false);
@@ -31,8 +34,10 @@ public sealed partial class QuestManager
             try
             {
                 // One operation for every attempt, also those after a restart: a grant whose answer was lost is
-                // recognised by the backend when it is sent again, so the chain is paid once.
-                granted = await PendingChanges.Run("quest-chain/" + chain.questChainId, async () =>
+                // recognised by the backend when it is sent again, so the chain is paid once. Its key is kept even
+                // after the grant lands, for the chain is saved as done only later: a game closed in between offers
+                // the chain again at the next start, and that grant must be known as this one.
+                granted = await PendingChanges.Run(ChainRewardOperation + chain.questChainId, async () =>
                 {
                     var landed = false;
                     for (var attempt = 1; attempt <= RewardAttempts && !landed; attempt++)
@@ -41,7 +46,7 @@ public sealed partial class QuestManager
                         landed = await GrantItems(items);
                     }
                     return landed;
-                }, landed => landed);
+                }, _ => false);
             }
             finally
             {
@@ -66,6 +71,16 @@ public sealed partial class QuestManager
             popup.Notify(chain.Rewards);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Forgets the kept grant of every chain the stored record shows done: that completion was saved, so no start offers
+    /// the chain again.
+    /// </summary>
+    public void ForgetSavedChainRewards()
+    {
+        foreach (var operation in PendingChanges.Pending.Where(p => p.StartsWith(ChainRewardOperation, StringComparison.Ordinal)).ToList())
+            if (completedQuests?.Any(q => q.id == operation[ChainRewardOperation.Length..]) == true) PendingChanges.Forget(operation);
     }
 
     private static void ReportRewardFailure() => ConfirmationPopup.Instance?.PopupNotif(new ConfirmationPopupRequest

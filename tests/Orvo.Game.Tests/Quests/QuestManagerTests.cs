@@ -79,6 +79,23 @@ public sealed class QuestManagerTests : QuestFixture
     }
 
     [Fact]
+    public async Task A_paid_chain_keeps_its_grant_known_until_the_save_read_back_shows_it_done()
+    {
+        var paid = Chain<SideQuest>("paid", QuestOf(Talk("elder")));
+        paid.Rewards.Add(new InventoryContent(new ItemSO { itemId = "gold" }, new Orvo.Game.Backend.ItemInstance { ItemID = "gold", Amount = 50 }));
+        Start(paid);
+        Report("elder");
+        // Paid, but closed before the save: the next start's grant must be sent as this one.
+        Assert.Contains(QuestManager.ChainRewardOperation + "paid", Orvo.Game.Backend.PendingChanges.Pending);
+        var waiting = QuestManager.ChainRewardOperation + "waiting";
+        await Orvo.Game.Backend.PendingChanges.Run(waiting, () => Task.FromResult(false), _ => false);
+
+        Manager.ForgetSavedChainRewards();
+        Assert.DoesNotContain(QuestManager.ChainRewardOperation + "paid", Orvo.Game.Backend.PendingChanges.Pending);
+        Assert.Contains(waiting, Orvo.Game.Backend.PendingChanges.Pending);
+    }
+
+    [Fact]
     public void A_finished_side_chain_hands_the_tracker_back_to_the_ongoing_story_and_an_untracked_one_leaves_it_be()
     {
         var main = Chain<MainQuest>("main", QuestOf(Talk("smith")));

@@ -53,7 +53,7 @@ public static class Flows
             Author: CheckInQuest, Records: CheckedIn),
         new("time-based milestone", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "TIME_BASED_QUEST_DAILY")],
             new() { ["gold"] = 150 }, Act: ClaimMilestone, Author: OneMilestone),
-        new("story chain reward", [Post("item/add/id", "gold"), Get("user/inventory")], new() { ["gold"] = 200 }, Act: PayChain),
+        new("story chain reward", [Post("item/add/id", "gold"), Get("user/inventory")], new() { ["gold"] = 200 }, Act: PayChain, OfferedAgain: true),
         new("exchange", [Post("item/exchange", "gold"), Get("user/inventory")],
             new() { ["gold"] = -100, ["sosflare"] = 1 }, Act: Exchange),
         new("stage clear (spend, grant, record)",
