@@ -39,6 +39,13 @@ public sealed partial class ShopExchangeManager : Component
         Instance = this;
     }
 
+    /// <summary>Reads the record once the player's data is in, so the offers' badges stand before the store is opened.</summary>
+    public async Task LoadWhenPlayerReady()
+    {
+        await GameTasks.WaitUntil(() => PlayerDataManager.Instance is { IsLoaded: true }, DestroyToken);
+        await LoadExchangeRecord();
+    }
+
     public async Task LoadExchangeRecord()
     {
         var loaded = await LoadShopExchangeRecord();
@@ -47,6 +54,23 @@ public sealed partial class ShopExchangeManager : Component
             if (exchangeRecordData.TryGetValue(id, out var pending)) loaded[id] = pending;
         exchangeRecordData = loaded;
         IsRecordLoaded = true;
+        RefreshOfferBadges();
+    }
+
+    /// <summary>The store's offers by the section they stand in, so their badges are lit before the store is first opened.</summary>
+    public (string Section, ExchangeProductData[] Offers)[] badgedOffers = [];
+
+    /// <summary>Lights the badge of every limited offer with units left and clears the others, as the store's cards do.</summary>
+    public void RefreshOfferBadges()
+    {
+        var now = ServerNow();
+        foreach (var (section, offers) in badgedOffers)
+            foreach (var offer in offers.Where(o => o.IsLimited))
+            {
+                var badge = Store.StoreUI.OfferBadge(section, offer.exchangeRecordId);
+                if (Remaining(offer, now) > 0) Foundation.Ui.Badges.RedDotNotif.Enable(badge);
+                else Foundation.Ui.Badges.RedDotNotif.Clear(badge, recursive: true);
+            }
     }
 
     /// <summary>The stored map; null when the read failed (the network hard stop is shown). Throws on a broken record.</summary>

@@ -1,5 +1,6 @@
 using Orvo.Content.Screens.Story;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Timing;
 using Orvo.Game.Lobby.Menus;
 using Orvo.Game.Shop;
 
@@ -14,7 +15,9 @@ public static class LobbyScene
         ScreenFade.Template.Instantiate();
         var set = LobbyBackdrop.Build(world);
         Sound.Sets.SceneMusic.LobbyMusic.Instantiate();
-        new GameObject("Shop Exchange").AddComponent<ShopExchangeManager>();
+        var exchange = new GameObject("Shop Exchange").AddComponent<ShopExchangeManager>();
+        exchange.badgedOffers = Shop.ShopOffers.BySection;
+        exchange.LoadWhenPlayerReady().Forget("reading the shop exchange record");
         var sounds = LobbyMenuSounds.Template.Instantiate().GetComponent<MenuAudioCallbackManager>()!;
         var screens = MainLobbyScreen.Template.Instantiate();
         Settings.SettingsScreen.Holder.Instantiate();

@@ -1,3 +1,4 @@
+using Orvo.Content.Screens.Kit;
 using Orvo.Content.Screens.Lobby;
 using Orvo.Content.Theme;
 using Orvo.Engine.Scenes;
@@ -27,6 +28,7 @@ public static class LobbyShopButtons
         {
             var button = LobbyControls.ChangeMenu(key, id, ButtonKind.Secondary).Size(0, 64);
             button.Name = key["lobby/".Length..];
+            if (id == StoreScreen.MenuId) button.Badge(Game.Shop.Store.StoreUI.BadgeRoot);
             column.Add(button);
         }
         return column;

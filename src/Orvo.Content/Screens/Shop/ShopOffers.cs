@@ -40,6 +40,10 @@ public static class ShopOffers
         Offer("prismel", 20, null, 0, ExchangeLimit.Daily, "free_prismel_ads", 3, ads: true),
     ];
 
+    /// <summary>The store's offers by the section whose tab carries their badges.</summary>
+    public static (string Section, ExchangeProductData[] Offers)[] BySection =>
+        [(Game.Shop.Store.StoreUI.SupplySection, Supply()), (Game.Shop.Store.StoreUI.LimitedSection, Limited()), (Game.Shop.Store.StoreUI.FreebiesSection, Freebies())];
+
     /// <summary>The gacha screen's two cards: a flare for gold, and prismel for an ad.</summary>
     public static ExchangeProductData GachaFlare() => Offer("sosflare", 1, "gold", 100, ExchangeLimit.Daily, "supply_flare_daily", 10);
 

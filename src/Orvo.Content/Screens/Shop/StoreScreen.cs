@@ -67,7 +67,7 @@ public static class StoreScreen
         store.exchangeProductsFreebies = ShopOffers.Freebies();
         var header = LobbyControls.Header("menu/store/title", out _);
         var panel = LobbyControls.Panel("Offers", new(0.5f), new(0, -50), new(Columns * CardSize.X + (Columns - 1) * Space.M + 2 * Space.XL, 500), 0.97f);
-        string[] keys = ["menu/store/supply", "menu/store/limited", "menu/store/freebies"];
+        string[] keys = ["menu/store/" + StoreUI.SupplySection, "menu/store/" + StoreUI.LimitedSection, "menu/store/" + StoreUI.FreebiesSection];
         // The tabs are named by their keys, so they follow a change of language made while the store is loaded.
         var tabs = Kit.Tabs(out var group, keys).Place(new(0.5f, 1), new(0, -50), new(720, Space.ControlHeight));
         var sections = new[] { Section(out store.SupplyParent), Section(out store.LimitedParent), Section(out store.FreebiesParent) };
@@ -76,6 +76,8 @@ public static class StoreScreen
         {
             var shown = sections[i];
             toggles[i].GameObject.Name = keys[i]["menu/store/".Length..];
+            // A tab lights while any offer of its section waits to be taken.
+            toggles[i].GameObject.Badge(StoreUI.SectionBadge(toggles[i].GameObject.Name));
             toggles[i].ValueChanged.AddListener(on => shown.SetActive(on));
             panel.Add(shown);
             shown.SetActive(i == 0);

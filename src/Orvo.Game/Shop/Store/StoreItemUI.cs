@@ -29,6 +29,12 @@ public class StoreItemUI : Component
     public StoreUI? storeUI;
     public bool shopProcessing;
 
+    /// <summary>The store section the card stands in; its badge lies under that section's node.</summary>
+    public string badgeSection = StoreUI.SupplySection;
+
+    /// <summary>The badge node of an offer with this record id on this card.</summary>
+    public string BadgeId(string recordId) => StoreUI.OfferBadge(badgeSection, recordId);
+
     private readonly ItemIconSlot _icon = new(), _priceIcon = new();
 
     protected override void OnDestroy()
@@ -47,7 +53,7 @@ public class StoreItemUI : Component
             PriceIcon?.GameObject.SetActive(false);
             if (alertDot.Exists)
             {
-                alertDot.SetNotifId(exchangeProduct.exchangeRecordId);
+                alertDot.SetNotifId(BadgeId(exchangeProduct.exchangeRecordId));
                 if (string.IsNullOrEmpty(exchangeProduct.exchangeRecordId)) alertDot.SetVisible(false);
             }
         }
@@ -108,13 +114,13 @@ public class StoreItemUI : Component
             SetBuyInteractable(false);
             SetSoldOut(true);
             SetLimitText("<color=#ff5c5c>" + ExchangeLimitText.Line(limit, count, limitAmount) + "</color>");
-            if (manageRedDot) RedDotNotif.Clear(recordId, true);
+            if (manageRedDot) RedDotNotif.Clear(BadgeId(recordId), true);
             return;
         }
         SetBuyInteractable(true);
         SetSoldOut(false);
         SetLimitText(ExchangeLimitText.Line(limit, count, limitAmount));
-        if (manageRedDot) RedDotNotif.Enable(recordId);
+        if (manageRedDot) RedDotNotif.Enable(BadgeId(recordId));
     }
 
     public bool TryGetRemaining(ExchangeProductData offer, out int remaining)

@@ -18,6 +18,19 @@ public sealed class StoreUI : MenuBase
     public ExchangeProductData[] exchangeProductsSupply = [], exchangeProductsLimited = [], exchangeProductsFreebies = [];
     public CurrencyType[] usedCurrencies = [];
 
+    /// <summary>The badge node the store's button carries: every offer's badge lies below it.</summary>
+    public const string BadgeRoot = "shop";
+
+    /// <summary>The sections' names in their badge paths, in the order of the tabs.</summary>
+    public const string SupplySection = "supply", LimitedSection = "limited", FreebiesSection = "freebies";
+
+    /// <summary>The badge node of a section's tab.</summary>
+    public static string SectionBadge(string section) => BadgeRoot + "/" + section;
+
+    /// <summary>The badge node of an offer of a section, "shop/freebies/..." ; none for an offer without a record.</summary>
+    public static string OfferBadge(string section, string recordId) =>
+        string.IsNullOrEmpty(recordId) ? "" : SectionBadge(section) + "/" + recordId;
+
     /// <summary>Raised after every build of the sections; fixed cards re-inject their offers on it.</summary>
     public event Action? OnInit;
 
@@ -78,20 +91,21 @@ public sealed class StoreUI : MenuBase
     public void TryInitStore()
     {
         _cards.Clear();
-        Build(SupplyParent, exchangeProductsSupply);
-        Build(LimitedParent, exchangeProductsLimited);
-        Build(FreebiesParent, exchangeProductsFreebies);
+        Build(SupplyParent, exchangeProductsSupply, SupplySection);
+        Build(LimitedParent, exchangeProductsLimited, LimitedSection);
+        Build(FreebiesParent, exchangeProductsFreebies, FreebiesSection);
         OnInit?.Invoke();
         NotificationManager.HideBlocker();
     }
 
-    private void Build(Transform? parent, ExchangeProductData[] offers)
+    private void Build(Transform? parent, ExchangeProductData[] offers, string section)
     {
         if (parent is null || ShopItemPrefab is null) return;
         foreach (var child in parent.Children.ToArray()) Destroy(child.GameObject);
         foreach (var offer in offers)
         {
             var card = ShopItemPrefab.Instantiate(parent);
+            card.badgeSection = section;
             card.Setup(offer, this);
             _cards.Add(card);
         }
