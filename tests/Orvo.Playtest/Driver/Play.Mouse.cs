@@ -26,6 +26,9 @@ public sealed partial class Play
         return Task.CompletedTask;
     }
 
+    /// <summary>Clicks the middle of <paramref name="control"/> where it stands on screen.</summary>
+    public void ClickOn(Engine.Scenes.Component control) => ClickAt(ScreenBox(control).Center);
+
     /// <summary>Moves the pointer to <paramref name="screen"/>, then presses and releases a button there.</summary>
     public void ClickAt(Vector2 screen, MouseButton button = MouseButton.Left)
     {

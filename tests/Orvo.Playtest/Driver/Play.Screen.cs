@@ -41,6 +41,9 @@ public sealed partial class Play
         return _host.Screenshot(World, full) ? full : null;
     }
 
+    /// <summary>The first <typeparamref name="T"/> of the world, shown or hidden.</summary>
+    public T Find<T>() where T : Component => World.FindFirst<T>(includeInactive: true)!;
+
     /// <summary>Where a UI object is on screen: the box around its rectangle, in pixels.</summary>
     public Rect ScreenBox(Component ui)
     {

@@ -25,10 +25,6 @@ public sealed class GrowingAHeroPlayTests : IDisposable
 
     public void Dispose() => _backend.Dispose();
 
-    private static T Find<T>(Play play) where T : Component => play.World.FindFirst<T>(includeInactive: true)!;
-
-    private static void Press(Play play, Component control) => play.ClickAt(play.ScreenBox(control).Center);
-
     private static InstanceHero Zari => InventoryManager.Instance!.GetInstanceHero("zari")!;
 
     private static string Total(StatAttribute stat) => Math.Floor(Zari.AttributeData!.GetTotalValue(stat)).ToString("0");
@@ -61,7 +57,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         play.Wait(1f);
 
         // Potions up to the level cap.
-        var levelUp = Find<HeroLevelUpUI>(play);
+        var levelUp = play.Find<HeroLevelUpUI>();
         await play.Click("Level up");
         await play.WaitUntil(() => levelUp.GameObject.ActiveInHierarchy, "the level-up window");
         play.Wait(0.5f);
@@ -71,7 +67,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         while (Zari.HeroLevel!.ExpToPhaseCap > 0)
         {
             var large = levelUp.rows.First(r => r.itemId == HeroLevel.HERO_EXP_POTION_L_ID);
-            for (var i = 0; i < 3 && large.plus!.Interactable; i++) Press(play, large.plus!);
+            for (var i = 0; i < 3 && large.plus!.Interactable; i++) play.ClickOn(large.plus!);
             var before = Zari.Level;
             await play.Click("Drink");
             await play.WaitUntil(() => Zari.Level > before, "the hero's level to rise", 2000);
@@ -104,9 +100,9 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         // A talent, and a mastery node opened with a point made of fragments.
         await play.Click("Mastery");
         await play.WaitForText("Mastery points spent");
-        var mastery = Find<HeroMasteryUI>(play);
+        var mastery = play.Find<HeroMasteryUI>();
         play.Wait(0.6f);
-        Press(play, mastery.nodeNormalAttack!);
+        play.ClickOn(mastery.nodeNormalAttack!);
         play.Wait(0.3f);
         Assert.True(mastery.heroCombatDataViewerUI!.GameObject.ActiveSelf, $"the detail opens: context {mastery.nodeNormalAttack!.Context is not null}, box {play.ScreenBox(mastery.nodeNormalAttack)}, pointer {play.Pointer}");
         await play.WaitForText("Level Up");
@@ -119,7 +115,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await play.Click("Convert");
         await play.WaitUntil(() => Zari.OwnedMasteryPoint == 1, "a mastery point", 2000);
         await play.WaitForText("0/1");
-        Press(play, mastery.nodeMasteries_NormalAttack[0]);
+        play.ClickOn(mastery.nodeMasteries_NormalAttack[0]);
         await play.WaitForText("Unlock");
         await play.Click("Unlock");
         await Popup(play, "MASTERY UNLOCKED!", "Close", "grow-mastery-unlocked");
@@ -138,7 +134,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         Assert.Equal(1, Zari.wpLimitBreak);
         await play.Click("Back");
         await play.WaitForText("Recalibrate");
-        Press(play, Find<Game.HeroScreens.Armory.HeroArmoryUI>(play).armor!);
+        play.ClickOn(play.Find<Game.HeroScreens.Armory.HeroArmoryUI>().armor!);
         play.Wait(0.3f);
         await play.Click("Upgrade");
         await play.WaitForText("Armour Ascension");
@@ -151,7 +147,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await play.Click("Levelling");
         await play.WaitForText("Weapon Levelling");
         // The view is the weapon's, so the weapon becomes the chosen piece, though the armour was chosen before it.
-        Assert.Equal(EquipmentType.Weapon, Find<Game.HeroScreens.Armory.HeroArmoryUI>(play).mode);
+        Assert.Equal(EquipmentType.Weapon, play.Find<Game.HeroScreens.Armory.HeroArmoryUI>().mode);
         await play.WaitForText("Lv. 1");
         await play.Click("Single-Level");
         await play.WaitForText("Multi-Level");
@@ -162,7 +158,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await Popup(play, "WEAPON ASCENDED!");
         Assert.Equal(2, Zari.wpLimitBreak);
         await play.Click("Back");
-        Press(play, Find<Game.HeroScreens.Armory.HeroArmoryUI>(play).weapon!);
+        play.ClickOn(play.Find<Game.HeroScreens.Armory.HeroArmoryUI>().weapon!);
         var sub = Zari.weaponSubStat;
         var wrenches = Owned("wrench");
         // Esc steps back out of the confirmation as its Cancel does, and nothing is spent.
@@ -186,32 +182,32 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         // A data core is put on, levelled with cards, and another is salvaged.
         await play.Click("Data Cores");
         await play.WaitForText("Set bonuses");
-        var tab = Find<HeroEquipmentUI>(play);
-        Press(play, tab.EquipmentUIs[0]);
-        var selector = Find<EquipmentSelectorUI>(play);
+        var tab = play.Find<HeroEquipmentUI>();
+        play.ClickOn(tab.EquipmentUIs[0]);
+        var selector = play.Find<EquipmentSelectorUI>();
         await play.WaitUntil(() => selector.SpawnedDataCoreButtons.Count > 0, "the cores of slot A");
         play.Wait(0.6f);
-        Press(play, selector.SpawnedDataCoreButtons[0]);
+        play.ClickOn(selector.SpawnedDataCoreButtons[0]);
         await play.WaitForText("Equip");
         await play.Click("Equip");
         await play.WaitForText("Unequip", 2000);
         var core = Zari.EquipmentSlots!.Slots![0]!;
         Assert.Equal("zari", core.currentUser);
         await play.Click("Level up");
-        var levelling = Find<DataCoreLevellingUI>(play);
+        var levelling = play.Find<DataCoreLevellingUI>();
         await play.WaitUntil(() => levelling.GameObject.ActiveInHierarchy, "the levelling screen");
         var cards = Owned("core_exp_card");
-        for (var i = 0; i < 3; i++) Press(play, levelling.expCardCostUI!.GetComponentsInChildren<Engine.Ui.Widgets.Button>()[^1]);
+        for (var i = 0; i < 3; i++) play.ClickOn(levelling.expCardCostUI!.GetComponentsInChildren<Engine.Ui.Widgets.Button>()[^1]);
         Assert.Equal(3, levelling.FooderToUse);
         _pictures.Take(play, "grow-datacore-levelling");
-        Press(play, levelling.levelUpButton!);
+        play.ClickOn(levelling.levelUpButton!);
         await play.WaitUntil(() => core.exp > 0, "the core's experience", 2000);
         await Popup(play, "DATA CORE UPGRADED!");
         Assert.Equal(cards - 3, Owned("core_exp_card"));
         await play.WaitUntil(() => levelling.FooderToUse == 0, "the counter to empty");
         // Eight cards more reach level 5, which opens the core's first sub-stat and says so.
-        for (var i = 0; i < 8; i++) Press(play, levelling.expCardCostUI!.GetComponentsInChildren<Engine.Ui.Widgets.Button>()[^1]);
-        Press(play, levelling.levelUpButton!);
+        for (var i = 0; i < 8; i++) play.ClickOn(levelling.expCardCostUI!.GetComponentsInChildren<Engine.Ui.Widgets.Button>()[^1]);
+        play.ClickOn(levelling.levelUpButton!);
         await play.WaitForText("New sub-stat:", 2000);
         play.Wait(0.4f);
         _pictures.Take(play, "grow-datacore-substat-opened");
@@ -222,7 +218,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await play.Click("C");
         await play.WaitUntil(() => selector.SpawnedDataCoreButtons.Count > 0, "the cores of slot C");
         play.Wait(0.4f);
-        Press(play, selector.SpawnedDataCoreButtons[0]);
+        play.ClickOn(selector.SpawnedDataCoreButtons[0]);
         var pieces = InventoryManager.Instance!.GetAllOwnedEquipmentAsEquipment()!.Count;
         cards = Owned("core_exp_card");
         await play.Click("Salvage");
@@ -240,9 +236,9 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         // New clothes.
         await play.Click("Wardrobe");
         await play.WaitForText("Travelling clothes");
-        var wardrobe = Find<HeroCostumeUI>(play);
+        var wardrobe = play.Find<HeroCostumeUI>();
         var entries = wardrobe.costumeEntryParent!.GetComponentsInChildren<HeroCostumeEntryUI>();
-        Press(play, entries.First(e => e.costumeId == "zari_nightfall"));
+        play.ClickOn(entries.First(e => e.costumeId == "zari_nightfall"));
         await play.WaitForText("Nightfall attire");
         await play.Click("Wear");
         await play.WaitForText("Worn", 2000);
@@ -260,7 +256,7 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await play.Click("Back");
         await play.WaitUntil(() => Arrival.InLobby(play), "the lobby after one Back from the hero screen's tabs");
         // The hero in her new clothes leaves the stage with the screen: the lobby's own figure stands alone.
-        var shownAfter = Find<Game.HeroScreens.Info.HeroInfoUI>(play).SpawnedPreviews.Values.Where(p => p.Exists && p.ActiveInHierarchy).Select(p => p.Name);
+        var shownAfter = play.Find<Game.HeroScreens.Info.HeroInfoUI>().SpawnedPreviews.Values.Where(p => p.Exists && p.ActiveInHierarchy).Select(p => p.Name);
         Assert.True(!shownAfter.Any(), $"left standing in the lobby: {string.Join(", ", shownAfter)}");
     }
 }

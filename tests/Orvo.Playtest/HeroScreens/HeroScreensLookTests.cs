@@ -13,10 +13,6 @@ public sealed class HeroScreensLookTests : IDisposable
 
     public void Dispose() => _backend.Dispose();
 
-    private static T Find<T>(Play play) where T : Component => play.World.FindFirst<T>(includeInactive: true)!;
-
-    private static void Press(Play play, Component control) => play.ClickAt(play.ScreenBox(control).Center);
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
@@ -33,8 +29,8 @@ public sealed class HeroScreensLookTests : IDisposable
         play.Wait(1.5f);
         _pictures.Take(play, $"heroes-profile-{width}");
         // A drag across the stage turns the hero round.
-        var stage = Find<Game.HeroScreens.Preview.HeroPreviewStage>(play).previewParent!;
-        var across = play.ScreenBox(Find<Game.HeroScreens.Preview.PreviewTurntable>(play));
+        var stage = play.Find<Game.HeroScreens.Preview.HeroPreviewStage>().previewParent!;
+        var across = play.ScreenBox(play.Find<Game.HeroScreens.Preview.PreviewTurntable>());
         play.Drag(across.Center, across.Center + new System.Numerics.Vector2(width * 0.15f, 0));
         Assert.True(Math.Abs(stage.LocalEulerAngles.Y) > 5f && Math.Abs(stage.LocalEulerAngles.Y - 360f) > 5f, $"the hero turned: {stage.LocalEulerAngles.Y}");
         play.Wait(0.3f);
@@ -64,7 +60,7 @@ public sealed class HeroScreensLookTests : IDisposable
         play.Wait(0.5f);
         _pictures.Take(play, $"heroes-armory-levelling-{width}");
         // A weapon stands at its top level: its line says so and offers no level after it.
-        var levelling = Find<Game.HeroScreens.Armory.WeaponLevelingUI>(play);
+        var levelling = play.Find<Game.HeroScreens.Armory.WeaponLevelingUI>();
         Assert.True(play.Shows("Top level"), "the top level is not told");
         Assert.False(levelling.outputLevelText!.GameObject.ActiveInHierarchy || levelling.levelArrow!.ActiveInHierarchy, "a next level is offered at the top");
         await play.Click("Close");
@@ -79,10 +75,10 @@ public sealed class HeroScreensLookTests : IDisposable
         await play.WaitForText("Set bonuses");
         play.Wait(1f);
         _pictures.Take(play, $"heroes-datacores-{width}");
-        Press(play, Find<HeroEquipmentUI>(play).EquipmentUIs[0]);
-        var selector = Find<EquipmentSelectorUI>(play);
+        play.ClickOn(play.Find<HeroEquipmentUI>().EquipmentUIs[0]);
+        var selector = play.Find<EquipmentSelectorUI>();
         await play.WaitUntil(() => selector.SpawnedDataCoreButtons.Count > 0, "the cores of slot A");
-        Press(play, selector.SpawnedDataCoreButtons[0]);
+        play.ClickOn(selector.SpawnedDataCoreButtons[0]);
         await play.WaitForText("Equip");
         play.Wait(0.8f);
         _pictures.Take(play, $"heroes-selector-{width}");
@@ -97,7 +93,7 @@ public sealed class HeroScreensLookTests : IDisposable
         await play.WaitForText("Mastery points spent");
         play.Wait(1f);
         _pictures.Take(play, $"heroes-mastery-{width}");
-        Press(play, Find<HeroMasteryUI>(play).nodeSkill!);
+        play.ClickOn(play.Find<HeroMasteryUI>().nodeSkill!);
         await play.WaitForText("Level Up");
         play.Wait(0.5f);
         _pictures.Take(play, $"heroes-talent-{width}");

@@ -18,10 +18,6 @@ public sealed class MasteryDetailPlayTests : IDisposable
 
     public void Dispose() => _backend.Dispose();
 
-    private static T Find<T>(Play play) where T : Component => play.World.FindFirst<T>(includeInactive: true)!;
-
-    private static void Press(Play play, Component control) => play.ClickAt(play.ScreenBox(control).Center);
-
     [Fact]
     public async Task The_open_detail_follows_the_hero_chosen_beside_it()
     {
@@ -32,8 +28,8 @@ public sealed class MasteryDetailPlayTests : IDisposable
         await play.WaitForText("Experience");
         await play.Click("Mastery");
         await play.WaitForText("Mastery points spent");
-        var mastery = Find<HeroMasteryUI>(play);
-        var heroes = Find<HeroInfoUI>(play);
+        var mastery = play.Find<HeroMasteryUI>();
+        var heroes = play.Find<HeroInfoUI>();
 
         // (the node pressed, a hero's text it shows, the next hero's text in the same place, what its button says
         // to a player without materials or points)
@@ -44,12 +40,12 @@ public sealed class MasteryDetailPlayTests : IDisposable
         ];
         foreach (var (node, zari, rivud, action) in cases)
         {
-            Press(play, heroes.SpawnedHeroButtons.First(b => b.heroId == "zari"));
+            play.ClickOn(heroes.SpawnedHeroButtons.First(b => b.heroId == "zari"));
             await play.WaitUntil(() => heroes.CurrentInstanceHero?.itemId == "zari", "Zari chosen");
-            Press(play, node());
+            play.ClickOn(node());
             await play.WaitForText(zari);
             await play.WaitForText(action);
-            Press(play, heroes.SpawnedHeroButtons.First(b => b.heroId == "rivud"));
+            play.ClickOn(heroes.SpawnedHeroButtons.First(b => b.heroId == "rivud"));
             await play.WaitForText(rivud);
             Assert.False(play.Shows(zari), $"Rivud's detail still tells Zari's \"{zari}\"");
             Assert.False(play.Shows(MajorMasteryNodeBase.UnwrittenDescription));

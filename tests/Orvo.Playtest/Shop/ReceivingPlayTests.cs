@@ -22,8 +22,6 @@ public sealed class ReceivingPlayTests : IDisposable
 
     public void Dispose() => _backend.Dispose();
 
-    private static T Find<T>(Play play) where T : Component => play.World.FindFirst<T>(includeInactive: true)!;
-
     private static int Owned(string id) => InventoryManager.Instance!.GetItemCount(id);
 
     private static Task Settled(Play play) =>
@@ -54,7 +52,7 @@ public sealed class ReceivingPlayTests : IDisposable
         await play.Click("Items");
         await play.WaitUntil(() => play.World.FindFirst<InventoryUI>() is { ActiveCells.Count: > 0 }, "the backpack");
         await play.Click("Currency");
-        var backpack = Find<InventoryUI>(play);
+        var backpack = play.Find<InventoryUI>();
         await play.WaitUntil(() => backpack.ActiveCells.Count > 0 && backpack.ActiveCells.All(c => c.GetItemInstance()!.BackpackCatalog == BackpackCatalog.Special), "the currency tab");
         var gold = backpack.ActiveCells.First(c => c.GetItemInstance()!.itemId == "gold");
         play.ClickAt(play.ScreenBox(gold.button!).Center);
@@ -66,7 +64,7 @@ public sealed class ReceivingPlayTests : IDisposable
         await play.WaitForText("Day 7");
         await Settled(play);
         var coins = Owned("gold");
-        var calendar = Find<DailyLoginRewardUI>(play);
+        var calendar = play.Find<DailyLoginRewardUI>();
         play.ClickAt(play.ScreenBox(calendar.rewardContentList[0].claimButton!).Center);
         await CloseRewards(play);
         await play.WaitForText("Claimed");

@@ -43,8 +43,6 @@ public sealed class SpendingPlayTests : IDisposable
 
     public void Dispose() => _backend.Dispose();
 
-    private static T Find<T>(Play play) where T : Component => play.World.FindFirst<T>(includeInactive: true)!;
-
     private static Camera? MainCamera(Play play) => play.World.System<GraphicsWorld>().MainCamera;
 
     private static int Owned(string id) => InventoryManager.Instance!.GetItemCount(id);
@@ -97,7 +95,7 @@ public sealed class SpendingPlayTests : IDisposable
         // The store: today's free gold once, then sold out, and the button refuses.
         await play.Click("Store");
         await play.WaitUntil(() => play.World.FindFirst<StoreUI>() is { Cards.Count: > 0 }, "the store's cards");
-        var store = Find<StoreUI>(play);
+        var store = play.Find<StoreUI>();
         await Settled(play);
         _pictures.Take(play, "store", 0.5f);
         await play.Click("Freebies");
@@ -182,12 +180,12 @@ public sealed class SpendingPlayTests : IDisposable
         await play.WaitForText("Character pull 0/80");
         _pictures.Take(play, "gacha", 1f);
         await play.WaitUntil(() => play.World.FindFirst<BackupRequestUI>() is not null, "the gacha screen");
-        var gacha = Find<BackupRequestUI>(play);
+        var gacha = play.Find<BackupRequestUI>();
         foreach (var (button, pulls) in new[] { ("Pull once", 1), ("Pull ten", 10) })
         {
             flares = Owned("sosflare");
-            var viewer = Find<GachaResultViewerUI>(play);
-            var cutscene = Find<GachaTimelineController>(play);
+            var viewer = play.Find<GachaResultViewerUI>();
+            var cutscene = play.Find<GachaTimelineController>();
             var lobbyCamera = MainCamera(play);
             await play.Click(button);
             // The cutscene plays in the lobby's set through its own camera, the screen stepped aside; then the lobby's view comes back.
