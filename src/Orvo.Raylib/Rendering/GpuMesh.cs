@@ -30,6 +30,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>The vertices on the GPU: those the triangles use, each distinct one once (see <see cref="VertexPacking"/>).</summary>
     public int VertexCount { get; private set; }
     public SubMesh[] SubMeshes { get; private set; } = [];
+    /// <summary>The vertices a draw of each sub-mesh shades (see <see cref="VertexPacking.Span"/>).</summary>
+    public int[] SubMeshVertices { get; private set; } = [];
     public long LastUsedFrame { get; set; }
     public bool IsUploaded => _vao != 0;
 
@@ -103,8 +105,17 @@ internal sealed unsafe class GpuMesh : IDisposable
         GpuStats.LiveMeshes++;
         VertexCount = sources.Length;
         SubMeshes = Enumerable.Range(0, mesh.SubMeshCount).Select(mesh.GetSubMesh).ToArray();
+        SubMeshVertices = new int[SubMeshes.Length];
+        for (var s = 0; s < SubMeshes.Length; s++) SubMeshVertices[s] = VertexPacking.Span(Within(indices, SubMeshes[s]));
         Version = mesh.Version;
         GpuStats.Uploads++;
+    }
+
+    // A sub-mesh's indices, as much of its run as the mesh has.
+    private static ReadOnlySpan<ushort> Within(ReadOnlySpan<ushort> indices, SubMesh sm)
+    {
+        var start = Math.Clamp(sm.IndexStart, 0, indices.Length);
+        return indices.Slice(start, Math.Clamp(sm.IndexCount, 0, indices.Length - start));
     }
 
     private static void Attribute(uint index, int size, int offsetFloats)
@@ -133,6 +144,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         GpuStats.DrawCalls++;
         GpuStats.Instances += instances;
         GpuStats.Triangles += sm.IndexCount / 3 * instances;
+        GpuStats.Vertices += SubMeshVertices[Math.Min(subMesh, SubMeshVertices.Length - 1)] * (long)instances;
     }
 
     // The packed vertices, each copied from its source in the full list.

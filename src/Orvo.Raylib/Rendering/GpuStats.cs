@@ -7,6 +7,8 @@ public static class GpuStats
     public static int Instances { get; internal set; }
     /// <summary>Triangles of the meshes drawn in the last frame.</summary>
     public static long Triangles { get; internal set; }
+    /// <summary>Vertices the last frame's draws shaded: each draw's run of them, once for every instance.</summary>
+    public static long Vertices { get; internal set; }
     /// <summary>Of <see cref="Triangles"/>, those drawn into shadow maps.</summary>
     public static long ShadowTriangles { get; internal set; }
 
@@ -15,6 +17,8 @@ public static class GpuStats
     /// a frame's geometry goes.
     /// </summary>
     public static Dictionary<string, long>? TrianglesByMesh { get; set; }
+    /// <summary>Set with <see cref="TrianglesByMesh"/>: the vertices shaded, by the same keys.</summary>
+    public static Dictionary<string, long>? VerticesByMesh { get; set; }
     /// <summary>
     /// While set, the pixels that the opaque surfaces drawn since it was set let through the depth test, by camera and
     /// kind of surface ("ground", "figures", "props"): the pixels the GL shaded.
@@ -47,6 +51,7 @@ public static class GpuStats
         DrawCalls = 0;
         Instances = 0;
         Triangles = 0;
+        Vertices = 0;
         ShadowTriangles = 0;
         Culled = 0;
         TexturePictures = 0;

@@ -75,7 +75,7 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         }
         if (skinned) UploadBones(program, (SkinnedMeshRenderer)batch.Single!, batch.Mesh);
         var gpu = batch.Single is SkinnedMeshRenderer smr ? meshes.Get(smr, batch.Mesh) : meshes.Get(batch.Mesh);
-        var before = GpuStats.Triangles;
+        var (before, verticesBefore) = (GpuStats.Triangles, GpuStats.Vertices);
         var counting = GpuStats.ShadedPixelsByKind is not null && !shadowPass && replacement is null && !batch.Outline
             && material.Blend is BlendMode.Opaque or BlendMode.Cutout && ShadedPixels.Begin();
         if (batch.SubMesh < 0)
@@ -91,6 +91,7 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
             var drawn = GpuStats.Triangles - before;
             var key = PassTimer.Prefix + (shadowPass ? "shadows " : batch.Outline ? "outlines " : "") + batch.Mesh.Name;
             tally[key] = tally.GetValueOrDefault(key) + drawn;
+            if (GpuStats.VerticesByMesh is { } vertices) vertices[key] = vertices.GetValueOrDefault(key) + GpuStats.Vertices - verticesBefore;
         }
     }
 

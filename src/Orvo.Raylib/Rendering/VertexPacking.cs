@@ -64,6 +64,22 @@ internal sealed class VertexPacking
         }
     }
 
+    /// <summary>
+    /// How many vertices a draw of <paramref name="indices"/> runs the vertex program on: every one from the lowest index
+    /// to the highest (none for no indices).
+    /// </summary>
+    public static int Span(ReadOnlySpan<ushort> indices)
+    {
+        if (indices.IsEmpty) return 0;
+        int low = ushort.MaxValue, high = 0;
+        foreach (var i in indices)
+        {
+            low = Math.Min(low, i);
+            high = Math.Max(high, i);
+        }
+        return high - low + 1;
+    }
+
     private static ReadOnlySpan<int> Bits(ReadOnlySpan<float> floats) => MemoryMarshal.Cast<float, int>(floats);
 
     // The floats' bits, so only exact copies meet (0 and -0 stay apart, as a NaN stays apart from itself).

@@ -54,6 +54,16 @@ public sealed class VertexPackingTests
         }
     }
 
+    [Theory]
+    [InlineData(new ushort[0], 0)]
+    [InlineData(new ushort[] { 5, 5, 5 }, 1)]
+    [InlineData(new ushort[] { 7, 3, 4, 3, 6, 5 }, 5)]
+    [InlineData(new ushort[] { 0, 1, 65535 }, 65536)]
+    public void A_draw_shades_every_vertex_from_its_lowest_index_to_its_highest(ushort[] indices, int shaded)
+    {
+        Assert.Equal(shaded, VertexPacking.Span(indices));
+    }
+
     [Fact]
     public void An_index_past_the_vertices_is_refused()
     {

@@ -132,6 +132,7 @@ internal static class DrawBench
         var shadowTriangles = 0.0;
         var uploads = GpuStats.Uploads;
         GpuStats.TrianglesByMesh = Environment.GetEnvironmentVariable("ORVO_BENCH_TRIANGLES") is { Length: > 0 } ? [] : null;
+        GpuStats.VerticesByMesh = GpuStats.TrianglesByMesh is null ? null : [];
         // ORVO_BENCH_OVERDRAW=1 counts the pixels the opaque surfaces shade (waiting for the GL after each draw).
         GpuStats.ShadedPixelsByKind = Environment.GetEnvironmentVariable("ORVO_BENCH_OVERDRAW") is { Length: > 0 } ? [] : null;
         // The processor time of all the process's threads (the software GL's among them): on a busy machine it moves far
@@ -184,9 +185,13 @@ internal static class DrawBench
             Console.Error.WriteLine($"bench draw {label} frames in order (ms whole/drawing/game thread's processor, draw calls/uploads/methods compiled/pictures drawn into textures, a collection): {string.Join(" ", frameLog)}");
         if (GpuStats.TrianglesByMesh is { } drawn)
         {
+            // With the vertices each shades: a faceted mesh has three a triangle, a smooth one about half of one.
+            var vertexTally = GpuStats.VerticesByMesh ?? [];
+            string Share(long vertices, long triangles) => $"{vertices / MeasuredFrames} vertices, {vertices / (double)Math.Max(1, triangles):0.00} a triangle";
             foreach (var (mesh, count) in drawn.OrderByDescending(p => p.Value).Take(30))
-                Console.Error.WriteLine($"bench draw {label} triangles a frame: {count / MeasuredFrames,8} {mesh}");
-            GpuStats.TrianglesByMesh = null;
+                Console.Error.WriteLine($"bench draw {label} triangles a frame: {count / MeasuredFrames,8} {mesh} ({Share(vertexTally.GetValueOrDefault(mesh), count)})");
+            Console.Error.WriteLine($"bench draw {label} triangles a frame: {drawn.Values.Sum() / MeasuredFrames,8} in all ({Share(vertexTally.Values.Sum(), drawn.Values.Sum())})");
+            (GpuStats.TrianglesByMesh, GpuStats.VerticesByMesh) = (null, null);
         }
         if (GpuStats.ShadedPixelsByKind is { } shaded)
         {
