@@ -261,10 +261,10 @@ public class PlaceKitTests
     [InlineData(0.7f, false)]
     [InlineData(1.12f, true)] // into a pillar
     [InlineData(-1.12f, true)]
-    public void AnArchIsSolidInItsPillarsAndOpenBetweenThem(float across, bool solid)
+    public void AnOpenArchIsSolidInItsPillarsAndOpenBetweenThem(float across, bool solid)
     {
         using var w = new ContentWorld();
-        var arch = Props.Place(PropKind.Arch, null, new Vector3(10f, 0f, 5f), 270f, 0.7f);
+        var arch = Props.Place(PropKind.Arch, null, new Vector3(10f, 0f, 5f), 270f, 0.7f, open: true);
         var from = arch.Transform.TransformPoint(new Vector3(across / 0.7f, 1.2f / 0.7f, -3f));
         var toward = arch.Transform.TransformDirection(Vector3.UnitZ);
         Assert.Equal(solid, Physics.Raycast(from, toward, out _, 6f * 0.7f));

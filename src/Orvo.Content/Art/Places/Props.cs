@@ -92,9 +92,11 @@ public static class Props
 
     /// <summary>
     /// Places a prop; with <paramref name="groundBlend"/> (a finish whose feet fade into the baked ground) the kinds
-    /// that sit in the ground take that finish.
+    /// that sit in the ground take that finish. An <paramref name="open"/> arch is solid only in its pillars and the
+    /// stones over them; a closed one (the ruins' arches the stages' fights are laid out round) blocks its opening too.
     /// </summary>
-    public static GameObject Place(PropKind kind, Transform? parent, Vector3 position, float yaw = 0f, float scale = 1f, Material? groundBlend = null)
+    public static GameObject Place(PropKind kind, Transform? parent, Vector3 position, float yaw = 0f, float scale = 1f, Material? groundBlend = null,
+        bool open = false)
     {
         var mesh = Mesh(kind);
         var finish = kind is PropKind.Crystal or PropKind.OreDeposit or PropKind.IceRock ? PlaceLook.Shiny
@@ -103,7 +105,7 @@ public static class Props
             position, yaw, scale, outline: Made(kind), shadows: CastsShadow(kind) ? ShadowCasting.On : ShadowCasting.Off);
         var o = renderer.GameObject;
         o.Layer = Foundation.GameLayers.Environment;
-        if (kind == PropKind.Arch) ArchColliders(o);
+        if (kind == PropKind.Arch && open) ArchColliders(o);
         else if (Solid(kind))
         {
             var box = o.AddComponent<BoxCollider>();

@@ -209,7 +209,7 @@ public static class GladeFinds
     private static void Shrine(Transform parent, Vector3 at)
     {
         var o = Usable(parent, "Shrine", at, 2.5f);
-        var arch = Props.Place(PropKind.Arch, o.Transform, Vector3.Zero, 270f, 0.7f);
+        var arch = Props.Place(PropKind.Arch, o.Transform, Vector3.Zero, 270f, 0.7f, open: true);
         GladeSpirits.Veil(arch.Transform, at, 4f);
         var crystal = Props.Place(PropKind.Crystal, o.Transform, new Vector3(0f, 0.2f, 0f), 0f, 0.8f);
         // The camera frames the crystal's glowing heart, not the foot it stands on.
