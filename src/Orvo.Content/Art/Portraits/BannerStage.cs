@@ -56,7 +56,7 @@ public static class BannerStage
         var figure = model.Instantiate(root.Transform);
         figure.Transform.LocalPosition = new Vector3(0f, 0.13f, 0f);
         figure.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
-        // Held at one moment of the idle: the picture is filmed again only for the blinks.
+        // Held at one moment of the idle.
         var idle = figure.GetComponent<Animator>()!.Play(model.Clips.Idle);
         (idle.NormalizedTime, idle.Speed) = (0.3f, 0f);
         OnLayer(root.Transform);
@@ -73,9 +73,12 @@ public static class BannerStage
         camera.RefreshInterval = 0;
         camera.Transform.LocalPosition = new Vector3(0f, head * 0.5f, -4.7f);
         camera.Transform.LookAt(root.Transform.TransformPoint(new Vector3(0f, head * 0.68f, 0f)));
+        // Still as a painting: with no blink to film, the stage is filmed once it is posed and then costs nothing.
+        var face = figure.GetComponent<FaceAnimator>()!;
+        face.Blinking = false;
         var refresh = root.AddComponent<PortraitRefresh>();
         refresh.Camera = camera;
-        refresh.Figure = figure.GetComponent<FaceAnimator>()!.Face;
+        refresh.Figure = face.Face;
     }
 
     // In the stage's own frame: the camera looks along +z at the dais at the origin.
