@@ -254,4 +254,21 @@ public class PlaceKitTests
         }
         return null;
     }
+
+    // Along the arch's depth (its local z), 1.2 m off the ground, at a point across its width (its local x) at scale 0.7.
+    [Theory]
+    [InlineData(0f, false)] // through the opening
+    [InlineData(0.7f, false)]
+    [InlineData(1.12f, true)] // into a pillar
+    [InlineData(-1.12f, true)]
+    public void AnOpenArchIsSolidInItsPillarsAndOpenBetweenThem(float across, bool solid)
+    {
+        using var w = new ContentWorld();
+        var arch = Props.Place(PropKind.Arch, null, new Vector3(10f, 0f, 5f), 270f, 0.7f, open: true);
+        var from = arch.Transform.TransformPoint(new Vector3(across / 0.7f, 1.2f / 0.7f, -3f));
+        var toward = arch.Transform.TransformDirection(Vector3.UnitZ);
+        Assert.Equal(solid, Physics.Raycast(from, toward, out _, 6f * 0.7f));
+        // Over the opening the stones of the arch close it.
+        Assert.True(Physics.Raycast(arch.Transform.TransformPoint(new Vector3(0f, 4.2f, -3f)), toward, out _, 6f * 0.7f));
+    }
 }

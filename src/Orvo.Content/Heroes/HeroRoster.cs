@@ -35,7 +35,10 @@ public static class HeroRoster
         foreach (var hero in All)
         {
             database.HeroDatabase.AllHero.Add(hero.Definition);
-            database.HeroPortraitSetup.allPortraits.Add(new Orvo.Game.HeroScreens.HeroPortraitEntry { heroId = hero.Id, dialoguePortrait = hero.PortraitModelKey });
+            database.HeroPortraitSetup.allPortraits.Add(new Orvo.Game.HeroScreens.HeroPortraitEntry
+            {
+                heroId = hero.Id, dialoguePortrait = hero.PortraitModelKey, bannerPortrait = hero.BannerKey,
+            });
         }
         Register(ContentCatalog.Shared);
     }
@@ -46,6 +49,7 @@ public static class HeroRoster
         {
             catalog.Register<Template>(hero.ModelKey, () => hero.Model);
             catalog.Register<Template>(hero.PortraitModelKey, () => Shared.HeroPortrait.Template(hero));
+            catalog.Register<Template>(hero.BannerKey, () => Shared.HeroPortrait.Banner(hero));
             catalog.Register<Orvo.Engine.Graphics.Sprite>(hero.PortraitKey, () => Shared.HeroPortrait.Sprite(hero));
             foreach (var look in hero.Looks)
             {

@@ -64,11 +64,12 @@ public static class CameraRigTemplates
         c.Aim = new Composer { HorizontalDamping = 0.2f, VerticalDamping = 0.2f };
     });
 
-    // Over the hero's right shoulder, so what it looks at (a shrine's crystal, a character talking) is not behind the hero.
+    // Over the hero's right shoulder, so what it looks at (a shrine's crystal, a character talking) is not behind the hero;
+    // and turned round the hero while a pillar, or the hero's own head, would stand in front of it.
     public static Template FocusCamera { get; } = Virtual("Focus Camera", 0, c =>
     {
         c.Body = new ThirdPersonFollow { CameraDistance = 3.2f, ShoulderOffset = new Vector3(1.1f, 0.2f, 0f), VerticalArmLength = 0.6f };
-        c.Collider = CameraObstacles.Collider();
+        c.Collider = CameraObstacles.Collider(keepLookAtInView: true);
         c.Aim = new Composer { HorizontalDamping = 0.4f, VerticalDamping = 0.4f };
     });
 

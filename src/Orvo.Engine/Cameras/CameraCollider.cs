@@ -12,11 +12,14 @@ namespace Orvo.Engine.Cameras;
 /// A wall that would hold it nearer than <see cref="SwingDistance"/> swings it up and round the subject instead (see
 /// <see cref="CameraSwing"/>), so it looks down over a shoulder rather than into the subject's back.
 /// It moves the body's pose before the aim turns the camera, so an aimed camera frames its target from where it ends up.
+/// With <see cref="KeepsLookAtInView"/> it keeps what it looks at in view as well, turning round the subject while
+/// something stands in front of that (see <see cref="CameraSight"/>).
 /// </summary>
 public sealed class CameraCollider : CameraStage
 {
     private float _allowed = float.PositiveInfinity;
     private readonly CameraSwing _swing = new();
+    private readonly CameraSight _sight = new();
 
     /// <summary>What must stay in view; none means the camera's follow target.</summary>
     public Transform? Subject { get; set; }
@@ -63,6 +66,35 @@ public sealed class CameraCollider : CameraStage
     /// <summary>Whether the swing has eased (all but) into the one it aims at.</summary>
     public bool IsSwingSettled => _swing.IsSettled;
 
+    /// <summary>
+    /// Whether what the camera looks at must be seen too: while level geometry or the subject's own body stands between
+    /// the camera and its look-at point, the camera turns round the subject, the least turn either way, to where both
+    /// are seen (a view over a shoulder that a pillar or the subject's head would cut off from the one it talks to).
+    /// </summary>
+    public bool KeepsLookAtInView { get; set; }
+
+    /// <summary>The subject's body as it hides a look-at point: how far it reaches below and above the subject point.</summary>
+    public Vector2 SubjectSpan { get; set; } = new(1f, 0.7f);
+
+    /// <summary>
+    /// The subject's body as it hides a look-at point: how thick it is about its upright line, arms and a margin
+    /// included, so what is looked at stands clear of the subject's outline rather than grazing it.
+    /// </summary>
+    public float SubjectRadius { get; set; } = 0.5f;
+
+    /// <summary>The turn round the subject in force so the look-at point is seen, in degrees; 0 while nothing is in front of it.</summary>
+    public float SightTurn => _sight.Current;
+
+    /// <summary>Whether the turn for the look-at point has eased (all but) into the one it aims at.</summary>
+    public bool IsSightSettled => _sight.IsSettled;
+
+    /// <summary>Seconds to ease most of the way into a turn for the look-at point, and back out of it.</summary>
+    public float SightTime
+    {
+        get => _sight.EaseTime;
+        set => _sight.EaseTime = value;
+    }
+
     /// <summary>Where the cast starts.</summary>
     public Vector3? SubjectPoint(VirtualCamera camera) => (Subject ?? camera.Follow) is { } s ? s.Position + SubjectOffset : null;
 
@@ -71,6 +103,16 @@ public sealed class CameraCollider : CameraStage
         IsPulledIn = false;
         if (ObstacleLayers == 0 || SubjectPoint(camera) is not { } from) return;
         var offset = state.RawPosition - from;
+        if (KeepsLookAtInView && state.HasLookAt)
+        {
+            _sight.Update(this, from, offset, state.LookAtPoint, deltaTime);
+            if (_sight.IsTurned)
+            {
+                _sight.Turn(ref offset, ref state.RawRotation);
+                state.RawPosition = from + offset;
+            }
+        }
+        else _sight.Reset();
         var wanted = offset.Length();
         if (SwingDistance > 0f) SwingRound(camera, ref state, from, ref offset, ref wanted, deltaTime);
         else _swing.Reset();
@@ -103,6 +145,14 @@ public sealed class CameraCollider : CameraStage
         _swing.Turn(ref meant, ref state.RawRotation);
         (offset, wanted) = (meant, length);
         state.RawPosition = from + offset;
+    }
+
+    /// <summary>Whether the subject's body, about <paramref name="subject"/>, stands across the way from the camera to <paramref name="point"/>.</summary>
+    internal bool Hides(Vector3 subject, Vector3 camera, Vector3 point)
+    {
+        var (below, above) = (subject - Vector3.UnitY * SubjectSpan.X, subject + Vector3.UnitY * SubjectSpan.Y);
+        Physics.Geometry.SegmentTriangle.SegmentSegment(camera, point, below, above, out var onSight, out var onBody);
+        return Vector3.Distance(onSight, onBody) < SubjectRadius;
     }
 
     /// <summary>The sphere of the second, slim cast, which meets what the camera's own sphere already touches at the subject.</summary>

@@ -228,4 +228,39 @@ public class CameraColliderTests : RigFixture
         Assert.True(collider.IsPulledIn);
         Assert.Equal(-0.8f, Seen.Z, 2);
     }
+
+    // Over the subject's right shoulder at the origin, looking at a crystal 6 m ahead of it.
+    [Theory]
+    [InlineData(1.1f, true, true, true)] // a pillar stands across the view of the crystal: turned round the subject
+    [InlineData(1.1f, false, true, false)] // nothing in the way: left where it is
+    [InlineData(1.1f, true, false, false)] // a camera that does not keep its look-at point in view
+    [InlineData(0.2f, false, true, true)] // the subject's own head and shoulders stand in front of the crystal
+    public void ACameraTurnsRoundItsSubjectUntilWhatItLooksAtIsSeen(float side, bool pillar, bool keeps, bool turns)
+    {
+        var hero = Thing("Hero", Vector3.Zero);
+        var (camera, collider) = Seated(hero);
+        camera.Transform.Position = new Vector3(side, 0f, -4f);
+        camera.LookAt = Thing("Crystal", new Vector3(0f, 0f, 6f));
+        collider.KeepsLookAtInView = keeps;
+        // Across the straight way from the camera to the crystal, well clear of the way from the subject to the camera.
+        var stone = pillar ? Wall(new Vector3(side * 0.3f, 0f, 3f), new Vector3(0.6f, 6f, 0.6f)) : null;
+        StepSeconds(1.5f);
+        Assert.Equal(turns, MathF.Abs(collider.SightTurn) > 1f);
+        var crystal = camera.LookAt.Position;
+        Assert.Equal(Vector3.Distance(new Vector3(side, 0f, -4f), Vector3.Zero), Seen.Length(), 2);
+        if (!turns) return;
+        Assert.False(Orvo.Engine.Physics.Physics.SphereCast(crystal, CameraCollider.SlimRadius, Vector3.Normalize(Seen - crystal), out _,
+            Vector3.Distance(Seen, crystal), Layers.Mask("Environment")), $"from {Seen} the crystal is still behind the pillar");
+        Assert.False(collider.Hides(Vector3.Zero, Seen, crystal), $"from {Seen} the crystal is still behind the subject");
+        Assert.True(collider.IsSightSettled);
+
+        // The way clear again, the camera eases back to its own place.
+        if (stone is not null) World.Destroy(stone);
+        else camera.LookAt = Thing("Crystal aside", new Vector3(3f, 0f, 6f));
+        Step();
+        Assert.NotEqual(0f, collider.SightTurn);
+        StepSeconds(1.5f);
+        Assert.Equal(0f, collider.SightTurn);
+        Assert.True(Vector3.Distance(new Vector3(side, 0f, -4f), Seen) < 0.02f, $"the camera came back to {Seen}");
+    }
 }

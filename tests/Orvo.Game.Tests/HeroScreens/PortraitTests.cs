@@ -85,4 +85,20 @@ public sealed class PortraitTests : FoundationWorld
         Assert.Equal(3, answers.Count); // the request made before the release was never answered
         Assert.NotNull(answers[2]);
     }
+
+    [Fact]
+    public void A_banner_is_given_the_hero_on_their_stage_and_a_hero_without_one_their_portrait()
+    {
+        var portraits = Setup();
+        _catalog.Register<Template>(new ContentKey("portrait/zari/banner"), () => new Template("Zari banner", _ => { }));
+        portraits.allPortraits[0].bannerPortrait = new ContentKey("portrait/zari/banner");
+        portraits.allPortraits.Add(new HeroPortraitEntry { heroId = "rivud", dialoguePortrait = new ContentKey("portrait/zari") });
+        var answers = new List<string?>();
+        portraits.GetPortrait("zari", PortraitUsecase.GachaBanner, (t, _) => answers.Add(t?.Name));
+        portraits.GetPortrait("zari", PortraitUsecase.GachaResult, (t, _) => answers.Add(t?.Name));
+        portraits.GetPortrait("rivud", PortraitUsecase.GachaBanner, (t, _) => answers.Add(t?.Name));
+        Step(2);
+        Assert.Equal(["Zari banner", "Zari portrait", "Zari portrait"], answers);
+        Assert.False(portraits.allPortraits[0].IsLoading);
+    }
 }

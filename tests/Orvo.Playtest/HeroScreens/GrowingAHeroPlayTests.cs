@@ -258,5 +258,10 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         // The hero in her new clothes leaves the stage with the screen: the lobby's own figure stands alone.
         var shownAfter = play.Find<Game.HeroScreens.Info.HeroInfoUI>().SpawnedPreviews.Values.Where(p => p.Exists && p.ActiveInHierarchy).Select(p => p.Name);
         Assert.True(!shownAfter.Any(), $"left standing in the lobby: {string.Join(", ", shownAfter)}");
+        // The account widget shows its leader in the new clothes as soon as the lobby is back, not when it is next built.
+        var avatar = play.World.FindFirst<Game.Lobby.Profile.ProfileAvatar>()!;
+        Assert.Equal("zari", avatar.HeroId);
+        await play.WaitUntil(() => avatar.picture!.Sprite?.Name.Contains("zari_nightfall", StringComparison.Ordinal) == true,
+            "the widget's picture in the Nightfall attire");
     }
 }

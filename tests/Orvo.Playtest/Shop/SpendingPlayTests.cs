@@ -181,6 +181,10 @@ public sealed class SpendingPlayTests : IDisposable
         _pictures.Take(play, "gacha", 1f);
         await play.WaitUntil(() => play.World.FindFirst<BackupRequestUI>() is not null, "the gacha screen");
         var gacha = play.Find<BackupRequestUI>();
+        // The banner shows its featured hero standing on a stage of their own, not a head on a flat card.
+        var banner = gacha.currentBannerShown!;
+        await play.WaitUntil(() => banner.portraitParent!.GetComponentInChildren<Engine.Ui.Drawing.Image>()?.Sprite?.Name
+            .EndsWith(" banner", StringComparison.Ordinal) == true, "the featured hero on their stage");
         foreach (var (button, pulls) in new[] { ("Pull once", 1), ("Pull ten", 10) })
         {
             flares = Owned("sosflare");

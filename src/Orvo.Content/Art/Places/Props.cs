@@ -92,9 +92,11 @@ public static class Props
 
     /// <summary>
     /// Places a prop; with <paramref name="groundBlend"/> (a finish whose feet fade into the baked ground) the kinds
-    /// that sit in the ground take that finish.
+    /// that sit in the ground take that finish. An <paramref name="open"/> arch is solid only in its pillars and the
+    /// stones over them; a closed one (the ruins' arches the stages' fights are laid out round) blocks its opening too.
     /// </summary>
-    public static GameObject Place(PropKind kind, Transform? parent, Vector3 position, float yaw = 0f, float scale = 1f, Material? groundBlend = null)
+    public static GameObject Place(PropKind kind, Transform? parent, Vector3 position, float yaw = 0f, float scale = 1f, Material? groundBlend = null,
+        bool open = false)
     {
         var mesh = Mesh(kind);
         var finish = kind is PropKind.Crystal or PropKind.OreDeposit or PropKind.IceRock ? PlaceLook.Shiny
@@ -103,7 +105,8 @@ public static class Props
             position, yaw, scale, outline: Made(kind), shadows: CastsShadow(kind) ? ShadowCasting.On : ShadowCasting.Off);
         var o = renderer.GameObject;
         o.Layer = Foundation.GameLayers.Environment;
-        if (Solid(kind))
+        if (kind == PropKind.Arch && open) ArchColliders(o);
+        else if (Solid(kind))
         {
             var box = o.AddComponent<BoxCollider>();
             box.Center = mesh.Bounds.Center;
@@ -114,5 +117,20 @@ public static class Props
         if (kind == PropKind.Torch) Glows.Flame(o.Transform, new Vector3(0, 1.95f, 0));
         if (kind is PropKind.Crystal or PropKind.OreDeposit) Glows.Orb(o.Transform, new Vector3(0, 0.7f, 0), new Orvo.Engine.Maths.Color(0.3f, 0.8f, 1.4f, 0.5f), 0.9f);
         return o;
+    }
+
+    // An arch stands as its two pillars and the stones over them, open between: the way through it can be walked and
+    // seen through, and what stands in its opening (a shrine's crystal) is not inside a wall.
+    private static void ArchColliders(GameObject arch)
+    {
+        foreach (var x in (ReadOnlySpan<float>)[-1.6f, 1.6f])
+            Box(arch, new Vector3(x, 1.8f, 0f), new Vector3(0.9f, 3.6f, 0.9f));
+        Box(arch, new Vector3(0f, 4.15f, 0f), new Vector3(4.1f, 1.3f, 0.85f));
+
+        static void Box(GameObject o, Vector3 center, Vector3 size)
+        {
+            var box = o.AddComponent<BoxCollider>();
+            (box.Center, box.Size) = (center, size);
+        }
     }
 }

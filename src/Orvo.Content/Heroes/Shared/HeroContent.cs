@@ -54,6 +54,9 @@ public abstract class HeroContent
 
     public string PortraitModelKey => $"portrait/{Id}/model";
 
+    /// <summary>The hero on a stage of their own, as a gacha banner shows them.</summary>
+    public string BannerKey => $"portrait/{Id}/banner";
+
     /// <summary>Where the ultimate's camera sits, when the move wants another view than the side one (a lob seen over the shoulder).</summary>
     public virtual CameraPlace? UltimateView => null;
 

@@ -13,6 +13,14 @@ public static class HeroPortrait
 {
     public static EngineSprite Sprite(HeroContent hero) => EngineSprite.Whole($"{hero.Id} portrait", Portraits.Get(hero.Figure).Texture);
 
+    /// <summary>The hero standing whole on a stage of their world, as a banner places them.</summary>
+    public static Template Banner(HeroContent hero) => Kit.Screen<Image>($"{hero.Id} banner", (o, image) =>
+    {
+        o.Size(BannerStage.Width, BannerStage.Height);
+        image.Sprite = BannerStage.Picture(hero.Figure);
+        image.Color = Color.White;
+    });
+
     /// <summary>The framed picture, carrying its portrait set with the "default" look: the hero at rest.</summary>
     public static Template Template(HeroContent hero) => Kit.Screen<Image>($"{hero.Id} portrait", (o, image) =>
     {

@@ -28,8 +28,8 @@ public static class GachaScreen
     /// <summary>The standard banner runs until this moment; the backend's prize table closes with it.</summary>
     public static readonly DateTime StandardBannerCloses = new(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    // The portrait's picture (256 across) at the banner's scale of 1.7.
-    private const float PortraitSide = 256 * 1.7f;
+    // The featured hero's picture, on its stage, at its own size.
+    private static readonly Vector2 Stage = new(Art.Portraits.BannerStage.Width, Art.Portraits.BannerStage.Height);
 
     public static string FeaturedHeroId => Orvo.Content.Heroes.HeroRoster.All.First(h => h.Featured).Id;
 
@@ -38,11 +38,15 @@ public static class GachaScreen
         banner.TableID = banner.ProggressionId = Orvo.Server.Seeding.SampleSeed.StandardBanner;
         banner.endDate = StandardBannerCloses;
         o.Surface(Palette.Surface.WithAlpha(0.96f), ThemeSprites.Panel).Stretch();
-        var glow = Kit.Image(ThemeSprites.Circle, Palette.RarityOf(5).WithAlpha(0.28f), "Glow").Place(new(0.7f, 0.55f), Vector2.Zero, new(560, 560));
-        // The portrait is filmed on its own backdrop: a card in the featured rarity's gold frames it on the banner.
-        var frame = Kit.Image(ThemeSprites.Panel, Palette.RarityOf(5), "Portrait frame").Place(new(0.7f, 0.5f), new(0, -10), new(PortraitSide + 24, PortraitSide + 24));
-        var portrait = Kit.Node("Portrait").Place(new(0.7f, 0.5f), new(0, -10), new(520, 620));
-        portrait.Transform.LocalScale = new System.Numerics.Vector3(1.7f);
+        var glow = Kit.Image(ThemeSprites.Circle, Palette.RarityOf(5).WithAlpha(0.28f), "Glow").Place(new(0.7f, 0.55f), Vector2.Zero, new(620, 620));
+        // The hero stands on a stage of the world, filmed with its sky and ground; a card in the featured rarity's gold
+        // frames the picture, its rounded corners cut by a mask of the same shape.
+        var frame = Kit.Image(ThemeSprites.Panel, Palette.RarityOf(5), "Portrait frame").Place(new(0.7f, 0.5f), Vector2.Zero, Stage + new Vector2(20, 20));
+        var window = Kit.Node("Portrait window").Surface(Palette.Sunken, ThemeSprites.Panel).Stretch(8);
+        window.AddComponent<Mask>();
+        var portrait = Kit.Node("Portrait").Place(new(0.5f), Vector2.Zero, Stage);
+        window.Add(portrait);
+        frame.Add(window);
         banner.portraitParent = portrait.Transform;
         banner.featuredHeroId = FeaturedHeroId;
         var tag = Kit.Translated("menu/gacha/standard", TypeScale.Label with { Color = Palette.Accent }).Place(new(0, 1), new(260, -60), new(440, 32));
@@ -54,7 +58,7 @@ public static class GachaScreen
         var ten = Pull(out banner.btnPullTen, "menu/gacha/pullten", 10).Place(new(0, 0), new(410, 70), new(240, 84));
         var ended = Kit.Translated("menu/gacha/ended", TypeScale.Heading with { Color = Palette.TextMuted }, TextAlign.Center).Place(new(0, 0), new(280, 70), new(480, 60));
         banner.eventEndedLabel = ended;
-        o.Add(glow, frame, portrait, tag, name, blurb, pity, pityNote, one, ten, ended);
+        o.Add(glow, frame, tag, name, blurb, pity, pityNote, one, ten, ended);
         ended.SetActive(false);
     });
 

@@ -209,11 +209,14 @@ public static class GladeFinds
     private static void Shrine(Transform parent, Vector3 at)
     {
         var o = Usable(parent, "Shrine", at, 2.5f);
-        var arch = Props.Place(PropKind.Arch, o.Transform, Vector3.Zero, 270f, 0.7f);
+        var arch = Props.Place(PropKind.Arch, o.Transform, Vector3.Zero, 270f, 0.7f, open: true);
         GladeSpirits.Veil(arch.Transform, at, 4f);
         var crystal = Props.Place(PropKind.Crystal, o.Transform, new Vector3(0f, 0.2f, 0f), 0f, 0.8f);
+        // The camera frames the crystal's glowing heart, not the foot it stands on.
+        var heart = new GameObject("Crystal heart", crystal.Transform).Transform;
+        heart.LocalPosition = new Vector3(0f, 0.7f, 0f);
         var shrine = o.AddComponent<ObjectInteractable>();
-        (shrine.objectId, shrine.interactionRange, shrine.IsCameraFocus, shrine.lookAtTransform) = ("glade_shrine", 0.5f, true, crystal.Transform);
+        (shrine.objectId, shrine.interactionRange, shrine.IsCameraFocus, shrine.lookAtTransform) = ("glade_shrine", 0.5f, true, heart);
         shrine.OnInteractionExecute.Bind(() => NotificationManager.ShowSnackbar("worldObject/glade_shrine/read", 4f, false));
         GladeSpirits.Sight(o, shrine.OnInteractionExecute, parent);
     }

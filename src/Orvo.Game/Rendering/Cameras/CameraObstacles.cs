@@ -23,11 +23,14 @@ public static class CameraObstacles
 
     public static int Mask => Layers.NameToLayer(Layer) is >= 0 and var layer ? 1 << layer : 0;
 
-    /// <summary>A collider stage for a camera that keeps <paramref name="subject"/> (its follow target when none) in view.</summary>
-    public static CameraCollider Collider(Transform? subject = null, Vector3 subjectOffset = default) => new()
+    /// <summary>
+    /// A collider stage for a camera that keeps <paramref name="subject"/> (its follow target when none) in view, and
+    /// with <paramref name="keepLookAtInView"/> what it looks at as well.
+    /// </summary>
+    public static CameraCollider Collider(Transform? subject = null, Vector3 subjectOffset = default, bool keepLookAtInView = false) => new()
     {
         Subject = subject, SubjectOffset = subjectOffset, ObstacleLayers = Mask, Radius = CameraRadius,
-        Blocks = SeeThroughProp.BlocksCamera, SwingDistance = SwingDistance,
+        Blocks = SeeThroughProp.BlocksCamera, SwingDistance = SwingDistance, KeepsLookAtInView = keepLookAtInView,
     };
 
     /// <summary>Whether a blocking collider stands between the two points (for checks of where a camera ended up); by default

@@ -23,7 +23,7 @@ public sealed class GachaBannerUI : Component
     public DateTime endDate = DateTime.MaxValue;
     public Label? opened;
 
-    /// <summary>The banner's art: the featured hero's portrait, placed under this parent.</summary>
+    /// <summary>The banner's art: the featured hero standing on a stage of their own, placed under this parent.</summary>
     public string featuredHeroId = "";
     public Transform? portraitParent;
 
@@ -36,7 +36,7 @@ public sealed class GachaBannerUI : Component
         btnPullTen?.GameObject.SetActive(IsRunning);
         eventEndedLabel?.SetActive(!IsRunning);
         if (portraitParent is null || string.IsNullOrEmpty(featuredHeroId)) return;
-        Foundation.Data.GameDatabase.Instance?.GetHeroPortrait(featuredHeroId, HeroScreens.PortraitUsecase.GachaResult, (template, pivot) =>
+        Foundation.Data.GameDatabase.Instance?.GetHeroPortrait(featuredHeroId, HeroScreens.PortraitUsecase.GachaBanner, (template, pivot) =>
         {
             if (template is null || IsDestroyed) return;
             var portrait = template.Instantiate(portraitParent);

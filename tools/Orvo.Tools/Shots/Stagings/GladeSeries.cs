@@ -86,6 +86,14 @@ internal static class GladeSeries
         // The veil in the shrine's arch from outside its ward, then parted as the hero walks up to it.
         new("glade-shrine-veil", _ => Stand(GladeKit.On(19.5f, -16f), 90f), null, 60),
         new("glade-shrine-veil-parted", _ => Stand(GladeKit.On(24f, -16f), 90f), null, 90),
+        // Up at the shrine and using it, come at from the road's side: the view over the hero's shoulder finds the crystal.
+        new("glade-shrine-talk", world =>
+        {
+            Stand(GladeKit.On(25f, -17.4f), 60f);
+            world.FindAll<ObjectInteractable>().First(o => o.objectId == "glade_shrine").OnInteractionExecute.Invoke();
+        }, _ => Game.Rendering.CameraManager.Instance is { FocusCameraActive: true }, 110),
+        // Come at from the south, where the arch's near pillar would stand between the view and the crystal.
+        new("glade-shrine-talk-aslant", _ => Stand(GladeKit.On(25.6f, -18.2f), 20f), null, 110),
         // The shrine used: by the crystals' chest again, the glade's drawn lights burn brighter and breathe.
         new("glade-spirit-sight", world =>
         {
