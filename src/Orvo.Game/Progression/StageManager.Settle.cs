@@ -36,7 +36,7 @@ public sealed partial class StageManager
     {
         if (Settlement is { } existing) return existing;
         var first = isFirstClear ?? StageProgressionData is { IsCompleted: false };
-        return Settlement = new StageClearSettlement(StageProgressionData, StageDataSO!, StageCompletionRewards(first), _earnedStars, BuildStageResultSave());
+        return Settlement = new StageClearSettlement(StageProgressionData, StageDataSO!, RunRewards(), _earnedStars, BuildStageResultSave(), OnceRewards(first));
     }
 
     /// <summary>Settles the clear, then shows the result (or goes on to the next stage on a seamless first clear).</summary>
