@@ -5,6 +5,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
 using Orvo.Game.Events;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
 using Orvo.Game.Progression;
 using Orvo.Game.Progression.Chapters;
@@ -61,22 +62,21 @@ public class FirstHoursLedgerTests(Xunit.Abstractions.ITestOutputHelper output)
 
         // Back in the lobby the player claims what the quests and the pass offer, but the claims' records are never
         // saved: the game is closed with the saves still failing. The next start offers the claims again.
-        var claimed = new Dictionary<string, int>();
-        await using (var lobby = Begin(backend, ledger, "claims", refuse: (call, body) => call == "PUT user/customData" && (body.Contains("TIME_BASED_QUEST") || body.Contains("BATTLE_PASS"))))
+        var claims = new Dictionary<string, ItemAmount[]>();
+        await using (var lobby = Begin(backend, ledger, "claims", refuse: (call, body) => call == "PUT user/customData" && (body.Contains("TIME_BASED_QUEST") || body.Contains("BATTLE_PASS") || body.Contains("DAILY_LOGIN_"))))
         {
             await lobby.Settled();
             await lobby.Quiet();
-            claimed = await ClaimAll(lobby);
-            Assert.True(claimed.GetValueOrDefault("gold") > 0, "nothing was claimable in the lobby");
+            await ClaimAll(lobby, claims);
         }
         await using (var lobby = Begin(backend, ledger, "claims again"))
         {
             await lobby.Settled();
             await lobby.Quiet();
-            var more = await ClaimAll(lobby);
-            // What is claimed again is what the first claims could not save, and it pays nothing more.
-            Assert.True(more.Keys.All(claimed.ContainsKey), "claimable only now: " + string.Join(", ", more));
+            await ClaimAll(lobby, claims);
         }
+        Assert.True(claims.Keys.Count(k => k.Contains("milestone")) > 0 && claims.Keys.Any(k => k.StartsWith("pass")) && claims.Keys.Any(k => k.StartsWith("calendar")),
+            "claimed only " + string.Join(", ", claims.Keys));
 
         await using (var last = Begin(backend, ledger, "last start"))
         {
@@ -92,8 +92,10 @@ public class FirstHoursLedgerTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.All(new[] { "zari", "rivud", "soldier_a", "soldier_b" }, hero => Assert.Equal(1, startUp.GetValueOrDefault(hero)));
         Assert.Empty(ledger.Sum("last start"));
 
-        // Each claim pays its milestone's or tier's reward once, however often it was offered.
-        Assert.Equal(claimed.Where(c => c.Value != 0).OrderBy(c => c.Key), Add(ledger.Sum("claims"), ledger.Sum("claims again")).Where(c => c.Value != 0).OrderBy(c => c.Key));
+        // Each claim pays its milestone's, tier's or day's reward once, however often it was offered.
+        var claimPay = new Dictionary<string, int>();
+        foreach (var reward in claims.Values) Credit(claimPay, reward);
+        Assert.Equal(claimPay.OrderBy(c => c.Key), Add(ledger.Sum("claims"), ledger.Sum("claims again")).OrderBy(c => c.Key));
         Assert.Empty(ledger.Sum("check-in"));
 
         // Each clear pays what its tables say, the first-clear and star rewards once: the clear after the restart
@@ -123,12 +125,11 @@ public class FirstHoursLedgerTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Claims every milestone and free pass tier on offer, as the quest and pass screens' "claim all" do, and answers
-    /// what their tables say the claims pay.
+    /// Claims every milestone, free pass tier and calendar day on offer, as the quest, pass and calendar screens do, and
+    /// notes, by claim, what its table says it pays once it shows taken.
     /// </summary>
-    private static async Task<Dictionary<string, int>> ClaimAll(PlayerStart start)
+    private static async Task ClaimAll(PlayerStart start, Dictionary<string, ItemAmount[]> taken)
     {
-        var pay = new Dictionary<string, int>();
         var quests = TimeBasedQuestManager.Instance!;
         foreach (var type in new[] { TimeBasedQuestGroupType.Daily, TimeBasedQuestGroupType.Weekly, TimeBasedQuestGroupType.Permanent })
         {
@@ -136,15 +137,19 @@ public class FirstHoursLedgerTests(Xunit.Abstractions.ITestOutputHelper output)
             var open = Enumerable.Range(0, milestones.Count).Where(i => quests.CanClaimMilestone(type, i)).ToList();
             if (open.Count == 0) continue;
             await start.Run(quests.ClaimAllMilestone(type));
-            foreach (var i in open.Where(i => quests.IsMilestoneClaimed(type, i))) Credit(pay, milestones[i]!.rewards);
+            foreach (var i in open.Where(i => quests.IsMilestoneClaimed(type, i))) taken[$"{type} milestone {i}"] = [.. milestones[i]!.rewards];
         }
         // The pass claims only with its record saved, so a claim whose save fails is no claim.
         var pass = BattlePassManager.Instance!;
         var tiers = pass.GetClaimableIndices(false).Free.ToList();
         if (tiers.Count > 0) await start.Run(pass.ClaimAllClaimableBatched(false));
-        foreach (var i in tiers.Where(i => pass.IsClaimedTier(i, false))) Credit(pay, pass.currentSeason!.tiers![i].freeRewards);
+        foreach (var i in tiers.Where(i => pass.IsClaimedTier(i, false))) taken["pass tier " + i] = [.. pass.currentSeason!.tiers![i].freeRewards];
+        // The launch calendar's day, which a claim whose record was not written leaves claimable.
+        var calendar = new Game.Shop.Rewards.DailyLoginCalendar("launch", [.. Content.Screens.Shop.RewardScreens.LoginDays]);
+        Assert.True(await start.Run(calendar.CheckEligibility()), "the calendar's record");
+        foreach (var day in Enumerable.Range(0, calendar.Days.Count).Where(calendar.CanClaim).ToList())
+            if ((await start.Run(calendar.Claim(day))).Ok) taken["calendar day " + day] = [calendar.Days[day]];
         await start.Quiet();
-        return pay;
     }
 
     /// <summary>Clears the stage through its controller, as a won fight does, and notes what its tables say it pays.</summary>
@@ -187,7 +192,7 @@ public class FirstHoursLedgerTests(Xunit.Abstractions.ITestOutputHelper output)
         }
     }
 
-    private static void Credit(Dictionary<string, int> into, IEnumerable<Game.Inventory.ItemAmount> items, int sign = 1)
+    private static void Credit(Dictionary<string, int> into, IEnumerable<ItemAmount> items, int sign = 1)
     {
         foreach (var item in items) into[item.ItemId] = into.GetValueOrDefault(item.ItemId) + sign * item.Amount;
     }
