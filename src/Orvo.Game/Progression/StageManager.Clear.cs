@@ -159,10 +159,6 @@ public sealed partial class StageManager
 
     private readonly List<(int Star, ItemAmount[] Reward)> _starRewards = [];
 
-    /// <summary>The first-clear, challenge and repeated rewards of this clear, in that order.</summary>
-    public List<ItemAmount> StageCompletionRewards(bool isFirstClear) =>
-        [.. OnceRewards(isFirstClear).SelectMany(o => o.Items), .. RunRewards()];
-
     /// <summary>
     /// The rewards this clear earns once in a lifetime: the first clear's and each new star's, each under the name of
     /// its grant.
