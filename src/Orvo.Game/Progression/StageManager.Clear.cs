@@ -31,6 +31,7 @@ public sealed partial class StageManager
         IsClearing = true;
         CancelPoll();
         isStagePlaying = false;
+        _awaitingLastDrops = true;
         Log.Info("Clear Stage Called");
         var levelsBefore = HeroLevels();
         var category = Foundation.Data.GameDatabase.Instance?.ChapterDatabaseSO.GetChapterDataSO(StageDataSO?.ChapterId)?.Category ?? ChapterCategory.None;
@@ -81,9 +82,18 @@ public sealed partial class StageManager
         await SettleAndShow(seamless: true);
     }
 
-    /// <summary>A battle stage cleared before any group was (a wipe after enough waves) has no rewards to wait for.</summary>
-    private static Task WaitForGroupRewards() => GameTasks.WaitUntil(() =>
-        EnemyGroupManager.Instance is not { } groups || groups.ClearedEnemyGroup.Count == 0 || groups.AllClearedEnemyGroupRewardSent);
+    /// <summary>
+    /// Waits for the cleared groups' drops, which still count as the run's pickups; a battle stage cleared before any
+    /// group was (a wipe after enough waves) has none to wait for.
+    /// </summary>
+    private async Task WaitForGroupRewards()
+    {
+        await GameTasks.WaitUntil(() =>
+            EnemyGroupManager.Instance is not { } groups || groups.ClearedEnemyGroup.Count == 0 || groups.AllClearedEnemyGroupRewardSent);
+        _awaitingLastDrops = false;
+    }
+
+    private bool _awaitingLastDrops;
 
     private bool _holdSlowMotion;
     private List<int> _levelsBefore = [];
