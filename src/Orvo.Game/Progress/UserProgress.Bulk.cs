@@ -4,6 +4,7 @@ using Orvo.Game.Events;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Progression;
 using Orvo.Game.Progression.Chapters;
+using Orvo.Game.Progression.Stages;
 using Orvo.Game.Stage;
 
 namespace Orvo.Game.Progress;
@@ -52,6 +53,7 @@ public sealed partial class UserProgress
         var loaded = ParseChapters(read, chapterIds);
         var outdated = Reconcile(loaded);
         chapterDatas = loaded;
+        StageClearSettlement.ForgetSavedRewards(loaded);
         Print(string.Format("Chapters loaded: {0}. Outdated found: {1}.", loaded.Count, outdated.Count));
         try
         {

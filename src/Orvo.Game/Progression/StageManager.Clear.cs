@@ -31,6 +31,7 @@ public sealed partial class StageManager
         IsClearing = true;
         CancelPoll();
         isStagePlaying = false;
+        _awaitingLastDrops = true;
         Log.Info("Clear Stage Called");
         var levelsBefore = HeroLevels();
         var category = Foundation.Data.GameDatabase.Instance?.ChapterDatabaseSO.GetChapterDataSO(StageDataSO?.ChapterId)?.Category ?? ChapterCategory.None;
@@ -81,9 +82,18 @@ public sealed partial class StageManager
         await SettleAndShow(seamless: true);
     }
 
-    /// <summary>A battle stage cleared before any group was (a wipe after enough waves) has no rewards to wait for.</summary>
-    private static Task WaitForGroupRewards() => GameTasks.WaitUntil(() =>
-        EnemyGroupManager.Instance is not { } groups || groups.ClearedEnemyGroup.Count == 0 || groups.AllClearedEnemyGroupRewardSent);
+    /// <summary>
+    /// Waits for the cleared groups' drops, which still count as the run's pickups; a battle stage cleared before any
+    /// group was (a wipe after enough waves) has none to wait for.
+    /// </summary>
+    private async Task WaitForGroupRewards()
+    {
+        await GameTasks.WaitUntil(() =>
+            EnemyGroupManager.Instance is not { } groups || groups.ClearedEnemyGroup.Count == 0 || groups.AllClearedEnemyGroupRewardSent);
+        _awaitingLastDrops = false;
+    }
+
+    private bool _awaitingLastDrops;
 
     private bool _holdSlowMotion;
     private List<int> _levelsBefore = [];
@@ -117,6 +127,7 @@ public sealed partial class StageManager
         if (StageDataSO is not { StageChallenges.Length: > 0 and var count } data) return;
         var record = StageProgressionData ?? new Chapters.Stage { StageData = data, _stageIdSerialized = data.StageId };
         ChallengeReward = [];
+        _starRewards.Clear();
         var old = record.IsChallengeCompleted ?? [];
         var stars = new bool[count];
         for (var i = 0; i < count; i++)
@@ -129,7 +140,10 @@ public sealed partial class StageManager
             if (!Met(data.StageChallenges[i]) || data.StageChallenges[i].Type is not (StageChallengesType.DeathLessThan or StageChallengesType.CompletionTimeLessThan or StageChallengesType.JustComplete)) continue;
             stars[i] = true;
             if (i < data.FirstChallengeCompletionReward.Length && data.FirstChallengeCompletionReward[i]?.Reward is { Length: > 0 } reward)
+            {
                 ChallengeReward.AddRange(reward);
+                _starRewards.Add((i, reward));
+            }
         }
         _earnedStars = stars;
     }
@@ -153,13 +167,24 @@ public sealed partial class StageManager
         enemyKilled = TrackData.killedEnemyCount, damageDone = TrackData.damageDone, waveCleared = TotalWaveCleared, elapsedTime = TrackData.elapsedTime,
     };
 
-    /// <summary>The first-clear, challenge and repeated rewards of this clear, in that order.</summary>
-    public List<ItemAmount> StageCompletionRewards(bool isFirstClear)
+    private readonly List<(int Star, ItemAmount[] Reward)> _starRewards = [];
+
+    /// <summary>
+    /// The rewards this clear earns once in a lifetime: the first clear's and each new star's, each under the name of
+    /// its grant.
+    /// </summary>
+    public List<OnceReward> OnceRewards(bool isFirstClear)
     {
-        List<ItemAmount> rewards = [];
-        if (isFirstClear && StageDataSO is { } data) rewards.AddRange(data.FirstCompletionReward);
-        rewards.AddRange(ChallengeReward);
-        rewards.AddRange(ResultRepeatableReward);
-        return [.. rewards.Where(r => r.Amount > 0 && !string.IsNullOrEmpty(r.ItemId))];
+        if (StageDataSO is not { } data) return [];
+        List<OnceReward> once = [];
+        if (isFirstClear) once.Add(new OnceReward(StageClearSettlement.FirstClearOperation(data.ChapterId, data.StageId), Valid(data.FirstCompletionReward)));
+        foreach (var (star, reward) in _starRewards)
+            once.Add(new OnceReward(StageClearSettlement.StarOperation(data.ChapterId, data.StageId, star), Valid(reward)));
+        return [.. once.Where(o => o.Items.Count > 0)];
     }
+
+    /// <summary>What this run pays however often the stage is cleared.</summary>
+    public List<ItemAmount> RunRewards() => Valid(ResultRepeatableReward);
+
+    private static List<ItemAmount> Valid(IEnumerable<ItemAmount> items) => [.. items.Where(r => r.Amount > 0 && !string.IsNullOrEmpty(r.ItemId))];
 }

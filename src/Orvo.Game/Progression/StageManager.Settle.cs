@@ -36,15 +36,23 @@ public sealed partial class StageManager
     {
         if (Settlement is { } existing) return existing;
         var first = isFirstClear ?? StageProgressionData is { IsCompleted: false };
-        return Settlement = new StageClearSettlement(StageProgressionData, StageDataSO!, StageCompletionRewards(first), _earnedStars, BuildStageResultSave());
+        return Settlement = new StageClearSettlement(StageProgressionData, StageDataSO!, RunRewards(), _earnedStars, BuildStageResultSave(), OnceRewards(first));
     }
 
     /// <summary>Settles the clear, then shows the result (or goes on to the next stage on a seamless first clear).</summary>
     private async Task SettleAndShow(bool seamless)
     {
         if (StageDataSO is not { } data) return;
+        // The clear's own grants are no pickups of the run, whichever way it ended.
+        _awaitingLastDrops = false;
         var settlement = EnsureSettlement();
-        var step = await settlement.Run(seamless ? null : () => StageResultUI_Manager.Instance?.ShowResultScreen(true).Forget("showing the result"));
+        var chapter = Foundation.Data.GameDatabase.Instance?.ChapterDatabaseSO.GetChapterDataSO(data.ChapterId);
+        var next = chapter?.GetNextStageDataSO(data);
+        // A seamless stage that leads nowhere ends on the result screen; like every result it opens before the clear is
+        // recorded, so it still lists the first-clear rewards.
+        var showsResult = !seamless || (chapter is not null && next is null);
+        if (seamless && showsResult && !settlement.IsCommitted && CheckHeroLeveledUp(_levelsBefore)) await GameTasks.Delay(4f);
+        var step = await settlement.Run(showsResult ? () => StageResultUI_Manager.Instance?.ShowResultScreen(true).Forget("showing the result") : null);
         if (step == SettlementStep.SaveFailed)
         {
             // The clear is paid, granted and in the record; the chapter's next save carries it.
@@ -57,20 +65,16 @@ public sealed partial class StageManager
             return;
         }
         if (!seamless) return;
-        if (Foundation.Data.GameDatabase.Instance?.ChapterDatabaseSO.GetChapterDataSO(data.ChapterId) is not { } chapter)
+        if (chapter is null)
         {
             Log.Info("Chapter not found");
             GlobalSceneManager.Instance?.ChangeScene(OrvoConstants.LOBBY_SCENE_PATH).Forget("going back to the lobby");
             return;
         }
-        var next = chapter.GetNextStageDataSO(data);
+        if (next is null) return;
         if (CheckHeroLeveledUp(_levelsBefore)) await GameTasks.Delay(4f);
-        if (next is not null)
-        {
-            Stage.GameplayPartyManager.Instance?.RestoreForNextStage();
-            GlobalSceneManager.Instance?.ChangeScene(next.StageAddress).Forget("going on to the next stage");
-        }
-        else StageResultUI_Manager.Instance?.ShowResultScreen(true).Forget("showing the result");
+        Stage.GameplayPartyManager.Instance?.RestoreForNextStage();
+        GlobalSceneManager.Instance?.ChangeScene(next.StageAddress).Forget("going on to the next stage");
     }
 
     private void OfferRetry(bool seamless, SettlementStep step)

@@ -99,16 +99,19 @@ public sealed partial class StageManager
     private void HeroDieHandler(IDamageable _, DamageRequest __) => TrackData.deathCount++;
     private void ExpHandler(EnemyGroup _, int exp) => TrackData.collectedExp += exp;
     private void KillsHandler(EnemyGroup _, int count) => TrackData.killedEnemyCount += count;
-    // Only what the run itself picked up: the clear's own rewards are listed by the result screen apart.
+    // Only what the run itself picked up: the clear's own rewards are listed by the result screen apart. The last
+    // groups' drops land after the run has stopped, while the clear waits for them, and are the run's all the same.
+    private bool CountsPickups => isStagePlaying || _awaitingLastDrops;
+
     private void ItemAddedHandler(ItemSO? item, int amount, bool _)
     {
-        if (isStagePlaying) TrackData.itemAdded.Add(new ItemAmount(item?.itemId ?? "", amount));
+        if (CountsPickups) TrackData.itemAdded.Add(new ItemAmount(item?.itemId ?? "", amount));
     }
     private void DamageHandler(DamageTelemetry hit) => TrackData.damageDone += hit.FinalDamage;
 
     private void InventoryMergedHandler(List<Inventory.Instances.ItemInstance> merged)
     {
-        if (!isStagePlaying) return;
+        if (!CountsPickups) return;
         foreach (var item in merged) TrackData.itemAdded.Add(new ItemAmount(item.itemId, item.Quantity));
     }
 

@@ -32,6 +32,7 @@ public sealed partial class TimeBasedQuestManager
             Order(type);
         }
         RefreshAllActiveTimeBasedQuests();
+        ForgetSavedClaims();
     }
 
     private static readonly TimeBasedQuestGroupType[] Types = [TimeBasedQuestGroupType.Daily, TimeBasedQuestGroupType.Weekly, TimeBasedQuestGroupType.Permanent];

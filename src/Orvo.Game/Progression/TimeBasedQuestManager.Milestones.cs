@@ -74,7 +74,9 @@ public sealed partial class TimeBasedQuestManager
         bool landed;
         try
         {
-            landed = merged.Count == 0 || await PendingChanges.Run(ClaimOperation(type, taken), () => GrantItems(merged), granted => granted);
+            // The claim's key is kept after the grant lands, for the milestones are saved as claimed only later: a game
+            // closed in between offers them again at the next start, and that claim must be known as this one.
+            landed = merged.Count == 0 || await PendingChanges.Run(ClaimOperation(type, taken), () => GrantItems(merged), _ => false);
         }
         finally
         {
@@ -106,6 +108,25 @@ public sealed partial class TimeBasedQuestManager
 
     private string ClaimPrefix(TimeBasedQuestGroupType type) =>
         "milestone/" + type + "/" + (GetData(type)?.generatedTime.ToString("O", System.Globalization.CultureInfo.InvariantCulture) ?? "") + "/";
+
+    /// <summary>
+    /// Forgets the kept claims that the stored records show settled: every milestone of the claim is saved as claimed,
+    /// or its period is over and it can be claimed no more.
+    /// </summary>
+    public void ForgetSavedClaims()
+    {
+        foreach (var type in Types)
+        {
+            var prefix = ClaimPrefix(type);
+            var group = "milestone/" + type + "/";
+            foreach (var operation in PendingChanges.Pending.Where(p => p.StartsWith(group, StringComparison.Ordinal)).ToList())
+            {
+                var current = operation.StartsWith(prefix, StringComparison.Ordinal);
+                if (current && !operation[prefix.Length..].Split(',').All(t => int.TryParse(t, out var i) && IsMilestoneClaimed(type, i))) continue;
+                PendingChanges.Forget(operation);
+            }
+        }
+    }
 
     /// <summary>An unsettled earlier claim of this period that shares a milestone with <paramref name="indices"/>, still claimable.</summary>
     private List<int>? WaitingClaim(TimeBasedQuestGroupType type, List<int> indices)

@@ -72,6 +72,25 @@ public sealed class TimeBasedQuestTests : FoundationWorld
     }
 
     [Fact]
+    public async Task A_paid_milestone_keeps_its_claim_known_until_a_stored_record_shows_it_claimed()
+    {
+        _manager.ApplyTimeBasedQuestSaveData(null, null, null);
+        TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.Login, "", 1);
+        _manager.GrantItems = _ => Task.FromResult(true);
+        Assert.True(await _manager.ClaimMilestone(TimeBasedQuestGroupType.Daily, 0));
+        var day = _manager.GetData(TimeBasedQuestGroupType.Daily)!.generatedTime;
+        string[] Kept() => [.. Orvo.Game.Backend.PendingChanges.Pending.Where(p => p.StartsWith("milestone/Daily/", StringComparison.Ordinal))];
+        TimeBasedQuestGroupSaveData Stored(bool claimed) => new() { generatedTime = day, activeQuests = [], claimedMilestones = [claimed] };
+
+        // Closed before the save: the next start reads the day unclaimed, and its claim must be sent as this one.
+        Assert.Single(Kept());
+        _manager.ApplyTimeBasedQuestSaveData(Stored(false), null, null);
+        Assert.Single(Kept());
+        _manager.ApplyTimeBasedQuestSaveData(Stored(true), null, null);
+        Assert.Empty(Kept());
+    }
+
+    [Fact]
     public void A_changed_preset_rebuilds_its_counters_and_a_same_shaped_one_caps_them()
     {
         var read = Generated(_now);

@@ -2,6 +2,7 @@ using Orvo.Engine.Scenes;
 using Orvo.Game.Hud.Results;
 using Orvo.Game.Progression;
 using Orvo.Game.Progression.Chapters;
+using Orvo.Game.Progression.Stages;
 using Orvo.Game.Stage;
 
 namespace Orvo.Game.Tests.StageFlow;
@@ -126,5 +127,28 @@ public sealed class StageClearTests : StageFlowWorld
         controller.Init();
         Assert.True(controller.IsInitDone);
         Assert.Contains("STAGE DATA SO KOSONG!", Errors);
+    }
+
+    [Fact]
+    public async Task A_first_clear_s_and_a_star_s_kept_grant_is_forgotten_only_once_a_stored_record_shows_it()
+    {
+        string[] names =
+        [
+            StageClearSettlement.FirstClearOperation("c", "cleared"), StageClearSettlement.StarOperation("c", "cleared", 0),
+            StageClearSettlement.StarOperation("c", "cleared", 1), StageClearSettlement.FirstClearOperation("c", "open"),
+        ];
+        foreach (var name in names) await Orvo.Game.Backend.PendingChanges.Run(name, () => Task.FromResult(true), _ => false);
+        var chapter = new Chapter
+        {
+            _chapterIdSerialized = "c",
+            StoryStages =
+            [
+                new() { _stageIdSerialized = "cleared", IsCompleted = true, IsChallengeCompleted = [true, false] },
+                new() { _stageIdSerialized = "open", IsChallengeCompleted = [false] },
+            ],
+        };
+
+        StageClearSettlement.ForgetSavedRewards([chapter]);
+        Assert.Equal(names[2..], Orvo.Game.Backend.PendingChanges.Pending.Where(p => p.StartsWith(StageClearSettlement.OnceOperation, StringComparison.Ordinal)).Order());
     }
 }

@@ -14,8 +14,9 @@ namespace Orvo.Playtest.Journey;
 /// up, plays the prologue with one hero and no grinding, fills the party in the lobby, plays every stage of the first
 /// chapter (leaving the first for the lobby through the pause and coming back to it, and going on to the next after
 /// a hero fell), quits, comes back and finds stars, items, levels and party as they were left. All the way the
-/// camera keeps the hero in sight, and the heroes' level-ups are noticed. Runs headless on a fixed frame step, so a
-/// minute of play takes seconds. Any error the game logs fails it.
+/// camera keeps the hero in sight, and the heroes' level-ups are noticed; every grant is written down by the run it came
+/// in, so each first clear is paid once, what the player holds is what landed and each result lists what its run paid.
+/// Runs headless on a fixed frame step, so a minute of play takes seconds. Any error the game logs fails it.
 /// </summary>
 public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
 {
@@ -28,6 +29,8 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
     public async Task A_new_guest_plays_the_road_quits_and_finds_everything_as_it_was()
     {
         using var play = Play.Headless(Desktop.GameStart.Boot, Options);
+        var grants = new GrantWatch();
+        grants.Watch(play, _backend.Answers);
         var fighter = new FightDriver(play) { ReadsTheStory = true };
         var road = new StoryRoad(play, fighter, _steps);
         StoryRoad? chapterRoad = null;
@@ -71,6 +74,8 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
             Assert.True(kept.Items.GetValueOrDefault("gold") > 0, "the stages paid no gold");
             var stages = Content.Stages.Chapters.ChapterOne.Chapter.StoryStages.Select(st => $"{st.ChapterId}/{st.StageId}");
             Assert.True(stages.All(chapter.Cleared.Contains), "stages of the chapter left unplayed: " + string.Join(", ", stages.Except(chapter.Cleared)));
+            await Step("every grant is paid once and adds up to what the player holds, and each result showed what its run paid", () =>
+                PaidOnce(grants, kept));
 
             await Step("quit and start again", () =>
             {
@@ -135,6 +140,29 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
             Assert.False(leader.IsAlive);
             return play.WaitUntil(() => FightDriver.Hero is { } next && next != leader, "another hero to take over");
         });
+    }
+
+    // Each stage's first clear is its own grant: one landed key a stage, whatever the road. What the player holds is
+    // the sum of what landed; a hero is an owned instance and counts apart.
+    private Task PaidOnce(GrantWatch grants, KeptProgress kept)
+    {
+        output.WriteLine(grants.Ledger.ToString());
+        var firstClears = Content.Stages.Chapters.Prologue.Chapter.StoryStages.Concat(Content.Stages.Chapters.ChapterOne.Chapter.StoryStages);
+        foreach (var stage in firstClears)
+        {
+            var reward = stage.FirstCompletionReward.Select(r => (r.ItemId, r.Amount)).Order().ToList();
+            var paid = grants.Ledger.Landed.Count(e => e.Path == "item/add/id" && e.Items.Order().SequenceEqual(reward));
+            Assert.True(paid == 1, $"the first clear of {stage.StageId} was paid {paid} times");
+        }
+        var sum = grants.Ledger.Sum();
+        var heroes = kept.Heroes.Keys.Append("nillo").ToHashSet();
+        var unlike = kept.Items.Keys.Union(sum.Keys).Where(i => !heroes.Contains(i) && kept.Items.GetValueOrDefault(i) != sum.GetValueOrDefault(i))
+            .Select(i => $"{i}: held {kept.Items.GetValueOrDefault(i)}, granted {sum.GetValueOrDefault(i)}").ToList();
+        Assert.True(unlike.Count == 0, string.Join("\n", unlike));
+        Assert.NotEmpty(grants.Shown);
+        var shown = grants.ShownUnlikePaid().ToList();
+        Assert.True(shown.Count == 0, string.Join("\n", shown));
+        return Task.CompletedTask;
     }
 
     private static Task EveryoneUp()

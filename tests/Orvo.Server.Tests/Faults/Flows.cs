@@ -52,13 +52,15 @@ public static class Flows
         new("daily check-in", [Put("user/customData", "QUEST_LAST_LOGIN_DATE"), Put("user/customData", "TIME_BASED_QUEST_DAILY")], [], Act: CheckIn, Arrange: YesterdaysQuests,
             Author: CheckInQuest, Records: CheckedIn),
         new("time-based milestone", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "TIME_BASED_QUEST_DAILY")],
-            new() { ["gold"] = 150 }, Act: ClaimMilestone, Author: OneMilestone),
+            new() { ["gold"] = 150 }, Act: ClaimMilestone, Author: OneMilestone, OfferedAgain: true),
         new("story chain reward", [Post("item/add/id", "gold"), Get("user/inventory")], new() { ["gold"] = 200 }, Act: PayChain, OfferedAgain: true),
         new("exchange", [Post("item/exchange", "gold"), Get("user/inventory")],
             new() { ["gold"] = -100, ["sosflare"] = 1 }, Act: Exchange),
         new("stage clear (spend, grant, record)",
             [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
             new() { ["stamina"] = -10, ["gold"] = 100 }, Act: SettleClear, RetriesOnScreen: true),
+        new("stage first clear (grant, record)", [Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
+            new() { ["gold"] = 150 }, Act: FirstClear, OfferedAgain: true),
         new("sweep", [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
             new() { ["stamina"] = -10, ["gold"] = 100 }, Act: Sweep),
         new("repeatable quest", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "REPEATABLE_QUESTS")],
@@ -143,8 +145,12 @@ public static class Flows
             milestones = [new MilestoneReward { pointThresholds = 0, rewards = [new ItemAmount("gold", 150)] }],
         };
 
-    private static Task<bool> ClaimMilestone(PlayerStart start) =>
-        start.Run(TimeBasedQuestManager.Instance!.ClaimMilestone(TimeBasedQuestGroupType.Daily, 0));
+    /// <summary>Claims the milestone while it is claimable; once it shows claimed, it is done.</summary>
+    private static async Task<bool> ClaimMilestone(PlayerStart start)
+    {
+        var quests = TimeBasedQuestManager.Instance!;
+        return quests.IsMilestoneClaimed(TimeBasedQuestGroupType.Daily, 0) || await start.Run(quests.ClaimMilestone(TimeBasedQuestGroupType.Daily, 0));
+    }
 
     private static Task<bool> PayChain(PlayerStart start) => start.Run(QuestManager.Instance!.QuestChainReward(new MainQuest
     {
@@ -316,6 +322,20 @@ public static class Flows
             s_clear = held = (start, new StageClearSettlement(record, stage, [new ItemAmount("gold", 100)], [true, true, false], new StageResultSave()));
         }
         return await start.Run(held.Clear.Run()) == SettlementStep.Done;
+    }
+
+    /// <summary>
+    /// The first clear of the second stage, which costs nothing and pays its first-clear gold alone; a start that finds
+    /// it uncleared in the record offers it again, and a start that finds it cleared is done.
+    /// </summary>
+    private static async Task<bool> FirstClear(PlayerStart start)
+    {
+        var stage = PlayerStart.Chapter.StoryStages[1];
+        var record = Game.Progress.PlayerDataManager.Progress!.GetStage(stage)!;
+        if (record.IsCompleted) return true;
+        var clear = new StageClearSettlement(record, stage, [], [true], new StageResultSave(),
+            [new OnceReward(StageClearSettlement.FirstClearOperation(stage.ChapterId, stage.StageId), [new ItemAmount("gold", 150)])]);
+        return await start.Run(clear.Run()) == SettlementStep.Done;
     }
 
     private static async Task<bool> Sweep(PlayerStart start)

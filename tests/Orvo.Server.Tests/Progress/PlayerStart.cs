@@ -57,7 +57,7 @@ public sealed class PlayerStart : IAsyncDisposable
     };
 
     /// <summary>Brings the managers up in the registry's order and starts the player data manager's load.</summary>
-    public static PlayerStart Begin(FakeTimeProvider clock, CallFaults? faults = null, Action<PlayerDataManager>? author = null,
+    public static PlayerStart Begin(FakeTimeProvider clock, HttpMessageHandler? faults = null, Action<PlayerDataManager>? author = null,
         Action<GameObject>? authorRegistry = null)
     {
         HttpHandler.Transport = faults ?? CallFaults.None();

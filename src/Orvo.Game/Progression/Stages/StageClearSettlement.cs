@@ -14,29 +14,55 @@ public enum SettlementStep
     SaveFailed,
 }
 
+/// <summary>A reward a player is paid once in a lifetime (a stage's first clear, a star), under the name of its grant.</summary>
+public sealed record OnceReward(string Operation, List<ItemAmount> Items);
+
 /// <summary>
 /// Settles one paid clear in three steps that each happen at most once: pay the entry cost, grant the rewards, then
 /// write the clear, the new stars and the best results into the record and save its chapter. A step that fails can be
 /// run again without repeating the steps before it, so a retry never charges twice and never grants twice; a reply
-/// lost on the way is settled by reading the inventory back before anything is sent again.
+/// lost on the way is settled by reading the inventory back before anything is sent again. The first clear and each
+/// star are granted apart, each under a name whose key is kept until the saved record shows it: a game closed between
+/// the grant and the save shows the stage uncleared at the next start, and that clear's grant of them is known as this one.
 /// </summary>
 public sealed class StageClearSettlement
 {
+    public const string OnceOperation = "stage-once/";
+
     private readonly Dictionary<string, int> _heldBeforePayment = [];
     private readonly Dictionary<string, int> _heldBeforeGrant = [];
+    private readonly List<OnceReward> _once;
+    private readonly List<ItemAmount> _runRewards;
+    private readonly HashSet<string> _granted = [];
+    private bool _runGranted;
 
-    public StageClearSettlement(Chapters.Stage? record, StageDataSO stage, List<ItemAmount> rewards, bool[]? earnedStars, StageResultSave result)
+    /// <summary>
+    /// <paramref name="rewards"/> are the run's own; <paramref name="once"/> the first-clear and star rewards it
+    /// earned, which <see cref="Rewards"/> lists first.
+    /// </summary>
+    public StageClearSettlement(Chapters.Stage? record, StageDataSO stage, List<ItemAmount> rewards, bool[]? earnedStars, StageResultSave result,
+        List<OnceReward>? once = null)
     {
         Record = record;
         StageData = stage;
-        Rewards = rewards;
+        _once = [.. (once ?? []).Where(o => o.Items.Count > 0)];
+        _runRewards = rewards;
+        Rewards = [.. _once.SelectMany(o => o.Items), .. rewards];
         EarnedStars = earnedStars;
         Result = result;
         IsFirstClear = record is { IsCompleted: false };
     }
 
+    /// <summary>The name of the grant of a stage's first-clear reward.</summary>
+    public static string FirstClearOperation(string chapterId, string stageId) => OnceOperation + chapterId + "/" + stageId + "/first";
+
+    /// <summary>The name of the grant of the reward of a stage's star (counted from 0).</summary>
+    public static string StarOperation(string chapterId, string stageId, int star) => OnceOperation + chapterId + "/" + stageId + "/star" + star;
+
     public Chapters.Stage? Record { get; }
     public StageDataSO StageData { get; }
+
+    /// <summary>Everything this clear grants: the first-clear and star rewards, then the run's own.</summary>
     public List<ItemAmount> Rewards { get; }
 
     /// <summary>The stars as they stand after this run; they reach the record only with the paid clear.</summary>
@@ -116,10 +142,55 @@ public sealed class StageClearSettlement
         if (InventoryManager.Instance is not { } inventory) return false;
         if (_heldBeforeGrant.Count == 0) Remember(_heldBeforeGrant, Rewards, inventory);
         else if (await Landed(_heldBeforeGrant, Rewards, 1)) return true;
-        if (await Give(inventory, Rewards)) return true;
+        if (await GiveEach(inventory)) return true;
         if (await Landed(_heldBeforeGrant, Rewards, 1)) return true;
         Log.Warning("[Stage] The clear's rewards were not granted; the clear waits for a retry.");
         return false;
+    }
+
+    /// <summary>
+    /// Grants each once-reward under its own kept name, outside this clear's operation, then the run's rewards; a part
+    /// that landed is not sent again by a retry.
+    /// </summary>
+    private async Task<bool> GiveEach(InventoryManager inventory)
+    {
+        var all = true;
+        foreach (var once in _once.Where(o => !_granted.Contains(o.Operation)))
+        {
+            var given = await PendingChanges.Outside(() => PendingChanges.Run(once.Operation, () => Give(inventory, once.Items), _ => false));
+            if (given) _granted.Add(once.Operation);
+            all &= given;
+        }
+        if (!_runGranted) _runGranted = _runRewards.Count == 0 || await Give(inventory, _runRewards);
+        return all && _runGranted;
+    }
+
+    /// <summary>
+    /// Forgets the kept grant of every first clear and star that the stored records show: that clear was saved, so
+    /// no start offers it again.
+    /// </summary>
+    public static void ForgetSavedRewards(IEnumerable<Chapters.Chapter> chapters)
+    {
+        var kept = PendingChanges.Pending.Where(p => p.StartsWith(OnceOperation, StringComparison.Ordinal)).ToList();
+        if (kept.Count == 0) return;
+        foreach (var chapter in chapters)
+            foreach (var stage in chapter.AllStages)
+            {
+                if (stage.IsCompleted) Forget(FirstClearOperation(chapter._chapterIdSerialized, stage._stageIdSerialized));
+                var stars = stage.IsChallengeCompleted ?? [];
+                for (var i = 0; i < stars.Length; i++)
+                    if (stars[i]) Forget(StarOperation(chapter._chapterIdSerialized, stage._stageIdSerialized, i));
+            }
+
+        void Forget(string operation)
+        {
+            if (kept.Contains(operation)) PendingChanges.Forget(operation);
+        }
+    }
+
+    private void ForgetOnceRewards()
+    {
+        foreach (var once in _once) PendingChanges.Forget(once.Operation);
     }
 
     private void CommitStars()
@@ -144,6 +215,7 @@ public sealed class StageClearSettlement
         if (Record is null || PlayerDataManager.Progress is not { } progress) return true;
         var saved = false;
         await progress.SaveChapterData(StageData.ChapterId, () => saved = true, reason => Log.Warning("[Stage] The clear was not saved: " + reason));
+        if (saved) ForgetOnceRewards();
         return saved;
     }
 
