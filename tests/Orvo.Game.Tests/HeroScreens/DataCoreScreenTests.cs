@@ -138,4 +138,37 @@ public sealed class DataCoreScreenTests : HeroScreenWorld
         Step();
         Assert.Empty(notices.Children);
     }
+
+    private sealed class HeardNotices : Game.Foundation.Ui.Notifications.INotificationViewer
+    {
+        public List<string> Messages { get; } = [];
+        public string NotificationGroup => Game.Foundation.Ui.Notifications.NotificationManager.MidGroup;
+        public Game.Foundation.Ui.Notifications.NotificationShowOption ShowOption => default;
+        public bool IsQueueMaxed => false;
+        public float DurationBuffer => 0f;
+        public void DisplayNotification(Game.Foundation.Ui.Notifications.NotificationInstance notification) => Messages.Add(notification.message);
+    }
+
+    // Pressing "Level up" before the levelling can run tells the player, in the game's words, what is missing.
+    [Theory]
+    [InlineData(0, 1000, "Choose how many experience cards to use first.")]
+    [InlineData(2, 0, "Not enough gold: you have 0 of ")]
+    public void Levelling_a_core_that_cannot_level_says_what_is_missing(int cards, int gold, string said)
+    {
+        var manager = new GameObject("Notices").AddComponent<Game.Foundation.Ui.Notifications.NotificationManager>();
+        var heard = new HeardNotices();
+        manager.notificationGroups[heard.NotificationGroup] = new Game.Foundation.Ui.Notifications.NotificationGroup(heard.NotificationGroup, heard);
+        Give("core_a3", 1);
+        Give(EquipmentTables.ExpCard, 5);
+        if (gold > 0) Give("gold", gold);
+        var core = Core("core_a3");
+        var ui = Levelling();
+        ui.Setup(core);
+        for (var i = 0; i < cards; i++) ui.Add_FooderToUse(1);
+        ui.AddExpToCurrentEquipment();
+        Step();
+        Assert.Equal(0, core.Level);
+        var message = Assert.Single(heard.Messages);
+        Assert.StartsWith(said, message);
+    }
 }

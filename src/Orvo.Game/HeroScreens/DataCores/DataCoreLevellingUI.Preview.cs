@@ -144,16 +144,18 @@ public sealed partial class DataCoreLevellingUI
         }
     }
 
+    public const string NoCardsKey = "menu/heroinfo/datacore_nocards";
+
     public void AddExpToCurrentEquipment()
     {
         if (FooderToUse <= 0)
         {
-            InventoryNotice.Say("No fooder selected");
+            InventoryNotice.Say(Translations.GetOr(NoCardsKey, "Choose how many experience cards to use first."));
             return;
         }
         if (!HasEnoughUnico())
         {
-            InventoryNotice.Say("Not Enough Unico");
+            InventoryNotice.Short(new ItemAmount(InstanceEquipment.Currency, currentEquipment?.GetNeededUnico(FooderToUse) ?? 0));
             return;
         }
         if (isLeveling || currentEquipment is not { } core || core.Level >= core.MaxLevel) return;
