@@ -32,6 +32,27 @@ public sealed class DataCoreScreenTests : HeroScreenWorld
         Assert.Equal(cards * EquipmentTables.Table.ExpCardUsageUnicoCost, ui.UnicoToUse);
     }
 
+    // A level 1 core 140 experience short of level 2: one card of 100 reaches no new level, three do.
+    [Theory]
+    [InlineData(new[] { 0 }, "", "")]
+    [InlineData(new[] { 3 }, "Lv. 2", "up")]
+    [InlineData(new[] { 3, -2 }, "", "")]
+    public void The_arrows_and_the_stat_after_show_only_for_cards_that_reach_a_level(int[] steps, string output, string up)
+    {
+        Give("core_a3", 1);
+        Give(EquipmentTables.ExpCard, 5);
+        Give("gold", 1000);
+        var core = Core("core_a3");
+        core.exp = 120;
+        var ui = Levelling();
+        (ui.outputLevelText, ui.mainStatUpText) = (Text(ui.GameObject, "Out"), Text(ui.GameObject, "Up"));
+        (ui.levelArrow, ui.statArrow) = (new GameObject("Level arrow", ui.Transform), new GameObject("Stat arrow", ui.Transform));
+        ui.Setup(core);
+        foreach (var cards in steps) ui.Add_FooderToUse(cards);
+        Assert.Equal((output, up.Length > 0), (ui.outputLevelText!.Text, ui.mainStatUpText!.Text.Length > 0));
+        Assert.Equal((output.Length > 0, up.Length > 0), (ui.levelArrow.ActiveSelf, ui.statArrow.ActiveSelf));
+    }
+
     [Fact]
     public void Add_all_stops_at_the_top_level_and_plus_then_adds_no_wasted_card()
     {

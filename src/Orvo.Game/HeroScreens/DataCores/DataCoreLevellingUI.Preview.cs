@@ -79,10 +79,14 @@ public sealed partial class DataCoreLevellingUI
             }
             else
             {
+                // Cards that reach no new level raise no stat: what an earlier count promised goes.
+                if (mainStatUpText is not null) mainStatUpText.Text = "";
                 Bar(ref _initialTween, initialExpSlider, core.CurrentExpMinusMinimum / (float)Math.Max(1, Entry(t, l)), SLIDER_TWEEN_DURATION);
                 _previousLevelToShow = l;
             }
         }
+        levelArrow?.SetActive(outputLevelText is { Text.Length: > 0 });
+        statArrow?.SetActive(mainStatUpText is { Text.Length: > 0 });
         unicoCostUI?.Setup(new ItemAmount(InstanceEquipment.Currency, core?.GetNeededUnico(FooderToUse) ?? 0));
         if (levelUpButton is not null) levelUpButton.Interactable = !isLeveling && core is not null && availableFooder >= 1 && HasEnoughUnico();
     }
