@@ -100,4 +100,18 @@ public sealed class MenuFlowTests : StageFlowWorld
         Assert.True(window.sweepButton.Interactable);
         Assert.Equal((true, true), GlobalStageInfoUI.GetStageSweepAvailability(First, Progress.GetStage(First)));
     }
+
+    // The detail tells the levels of the stage's enemies, so a player can judge the party against them.
+    [Theory]
+    [InlineData(10, 12, true, "Enemies Lv. 10–12")]
+    [InlineData(9, 9, true, "Enemies Lv. 9")]
+    [InlineData(0, 0, false, "")]
+    public void The_detail_window_tells_the_enemies_levels_when_the_stage_has_them(int min, int max, bool shown, string text)
+    {
+        var window = new GameObject("Detail").AddComponent<GlobalStageInfoUI>();
+        window.enemyLevel = new GameObject("Foes").AddComponent<Engine.Ui.Text.Label>();
+        (First.EnemyLevelMin, First.EnemyLevelMax) = (min, max);
+        window.OpenStageInfo(First, 3, Progress.GetStage(First), null);
+        Assert.Equal((shown, text), (window.enemyLevel.GameObject.ActiveSelf, window.enemyLevel.Text));
+    }
 }
