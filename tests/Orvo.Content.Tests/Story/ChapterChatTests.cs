@@ -25,12 +25,30 @@ public sealed class ChapterChatTests
         var (started, ended) = (0, 0);
         chat.OnConversationStarted += _ => started++;
         chat.OnConversationEnded += () => ended++;
+        // Every line shown names its speaker beside a picture, and the narrator's stands alone, without "none" or an empty frame.
+        var shown = new List<string>();
+        new Engine.Scenes.GameObject("Watch").AddComponent<EachFrame>().Tick = () =>
+        {
+            if (run.World.FindFirst<DialogueUIAlert>() is not { actorName: { } name, actorPortraitParent: { Parent: { } frame } }) return;
+            var line = $"{name.Text}|{frame.GameObject.ActiveSelf}";
+            if (shown.Count == 0 || shown[^1] != line) shown.Add(line);
+        };
         var player = new ScriptedPlayer(run);
         player.Engage(plan.Fights[0]);
         player.Play(plan.Fights[0], 20f);
         // A pack can fall before the last line is read; the chat runs on by itself.
         for (var t = 0f; t < 20f && started == 1 && ended == 0; t += ChapterStageRun.Frame) run.Step();
         Assert.Equal((1, 1), (started, ended));
+        Assert.NotEmpty(shown);
+        Assert.DoesNotContain(shown, l => l.StartsWith("none", StringComparison.Ordinal));
+        Assert.All(shown, l => Assert.Equal(l.StartsWith('|'), l.EndsWith("|False", StringComparison.Ordinal)));
         Assert.False(DialogueManager.Instance is { WaitsForPlayer: true }, "the chat held the fight for the player's click");
+    }
+
+    private sealed class EachFrame : Engine.Scenes.Component
+    {
+        public Action? Tick;
+
+        protected override void Update() => Tick?.Invoke();
     }
 }
