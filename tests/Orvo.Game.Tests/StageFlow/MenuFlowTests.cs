@@ -87,17 +87,21 @@ public sealed class MenuFlowTests : StageFlowWorld
         window.accountLevelGateNotif = new GameObject("Gate");
         window.accountLevelGateTxt = new GameObject("Why").AddComponent<Engine.Ui.Text.Label>();
         window.sweepButton = new GameObject("Sweep").AddComponent<Engine.Ui.Widgets.Button>();
+        window.startButton = new GameObject("Start").AddComponent<Engine.Ui.Widgets.Button>();
         Second.PrerequisiteStage = First;
         Second.AccountLevel = 9;
         window.OpenStageInfo(Second, 3, Progress.GetStage(Second), null);
         Assert.True(window.accountLevelGateNotif.ActiveSelf);
         Assert.EndsWith(" " + First.StageName, window.accountLevelGateTxt.Text);
+        // Locked, it can be neither started nor swept.
+        Assert.False(window.startButton.Interactable || window.sweepButton.GameObject.ActiveSelf);
 
         Progress.GetStage(First)!.IsCompleted = true;
         window.OpenStageInfo(First, 3, Progress.GetStage(First), null);
         Assert.False(window.accountLevelGateNotif.ActiveSelf);
         Assert.True(window.sweepButton.GameObject.ActiveSelf);
         Assert.True(window.sweepButton.Interactable);
+        Assert.True(window.startButton.Interactable);
         Assert.Equal((true, true), GlobalStageInfoUI.GetStageSweepAvailability(First, Progress.GetStage(First)));
     }
 

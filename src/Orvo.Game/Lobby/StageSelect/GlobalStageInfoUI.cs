@@ -107,15 +107,21 @@ public sealed partial class GlobalStageInfoUI : Component, IMenuAudioCallbacker
         RefreshSelectedStage();
 
         var prerequisiteMet = IsPrerequisiteStageCompleted(stage);
-        var canPlay = prerequisiteMet && stage.AccountLevel <= currentAccountLevel;
+        var canPlay = CanPlay(stage, currentAccountLevel);
         var reason = !prerequisiteMet && stage.PrerequisiteStage is { } required ? Translations.Get("menu/journey/lockbystage") + " " + required.StageName
             : currentAccountLevel < stage.AccountLevel ? string.Format("{0} {1}", Translations.Get("menu/journey/lockbylevel"), stage.AccountLevel)
             : "";
         startButton?.GameObject.SetActive(true);
+        // A locked stage shows what opens it, and can be neither started nor swept until then.
+        if (startButton is not null) startButton.Interactable = canPlay;
         Log.Info("can unlock" + (canPlay ? "True" : "False"));
         accountLevelGateNotif?.SetActive(!canPlay);
         if (canPlay && sweepButton is not null) SetupSweep(stage, stageProgress);
-        else if (accountLevelGateTxt is not null) accountLevelGateTxt.Text = reason;
+        else
+        {
+            sweepButton?.GameObject.SetActive(false);
+            if (accountLevelGateTxt is not null) accountLevelGateTxt.Text = reason;
+        }
 
         ShowChallenges(stage, stageProgress);
         ShowPossibleDrops(stage, stageProgress);
@@ -184,6 +190,9 @@ public sealed partial class GlobalStageInfoUI : Component, IMenuAudioCallbacker
     }
 
     public void PlayOpenSound() => OnCallbackTriggered?.Invoke(this);
+
+    /// <summary>The stage before it is cleared and the account has the level the stage asks for.</summary>
+    public static bool CanPlay(StageDataSO stage, int accountLevel) => IsPrerequisiteStageCompleted(stage) && stage.AccountLevel <= accountLevel;
 
     public static bool IsPrerequisiteStageCompleted(StageDataSO? stage)
     {
