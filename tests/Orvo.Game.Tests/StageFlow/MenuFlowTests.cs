@@ -81,6 +81,29 @@ public sealed class MenuFlowTests : StageFlowWorld
     }
 
     [Fact]
+    public void The_hard_list_s_first_stage_stays_locked_and_out_of_quick_start_until_the_stage_it_asks_for_is_cleared()
+    {
+        var hard = new StageDataSO { StageId = "h1", ChapterId = ChapterId, StageNumber = "1-EX1", PrerequisiteStage = Second };
+        Chapter.HardStages = [hard];
+        var menu = new GameObject("Stages").AddComponent<StoryMenu_Stages>();
+        menu.stageSelectionTemplate = new Template<StageSelections>("Entry", (o, e) => e.lockImage = new GameObject("Lock", o.Transform));
+        menu.stageParent_EX = new GameObject("Hard").Transform;
+        menu.ReceiveContext(Context);
+        menu.InitStages(0);
+        Assert.True(menu.stageList_EX.Single().IsLocked);
+        menu.SelectModeEX();
+        menu.QuickStart();
+        Assert.DoesNotContain(_menus.Seen, s => s.Id == StoryMenu_Stages.PartyMenuId);
+
+        Progress.GetStage(Second)!.IsCompleted = true;
+        menu.InitStages(0);
+        Assert.False(menu.stageList_EX.Single().IsLocked);
+        menu.SelectModeEX();
+        menu.QuickStart();
+        Assert.Equal((StoryMenu_Stages.PartyMenuId, (object?)hard), _menus.Seen.Last());
+    }
+
+    [Fact]
     public void The_detail_window_names_the_stage_to_clear_before_the_level_and_offers_sweeps_by_the_record()
     {
         var window = new GameObject("Detail").AddComponent<GlobalStageInfoUI>();
