@@ -11,7 +11,8 @@ namespace Orvo.Content.Story;
 /// <summary>
 /// What the story puts into a stage: in the prologue's meadow the opening cutscene, Elder Oswin with his talk, topics,
 /// quest and bark, and a party chat by the practice posts; on the bandit road the ambush cutscene at the camp and a
-/// chat in the canyon; in Meadow Crossing the arrival timeline.
+/// chat in the canyon; in Meadow Crossing the arrival timeline; on the rest of the first chapter's road a party chat
+/// on the way into each stage that follows the thunder to its source, the arena's boar.
 /// </summary>
 public static class StageStory
 {
@@ -31,6 +32,18 @@ public static class StageStory
                 break;
             case "1-1":
                 Cutscenes.Arrival(root.Transform, place);
+                break;
+            case "1-2":
+                Chat(place, "Hollow chat", new Vector2(-2f, -19f), "chapter1_party_hollow", DialogueUiStyle.PartyChat);
+                break;
+            case "1-3":
+                Chat(place, "Frostwood chat", new Vector2(4f, -21.5f), "chapter1_party_frostwood", DialogueUiStyle.PartyChat);
+                break;
+            case "1-4":
+                Chat(place, "Gorge chat", new Vector2(-2f, -20f), "chapter1_party_gorge", DialogueUiStyle.PartyChat);
+                break;
+            case "1-5":
+                Chat(place, "Arena chat", new Vector2(place.Spawn.X, place.Spawn.Z + 3f), "chapter1_party_arena", DialogueUiStyle.PartyChat);
                 break;
         }
     }

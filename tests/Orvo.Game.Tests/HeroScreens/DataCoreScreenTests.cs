@@ -32,6 +32,27 @@ public sealed class DataCoreScreenTests : HeroScreenWorld
         Assert.Equal(cards * EquipmentTables.Table.ExpCardUsageUnicoCost, ui.UnicoToUse);
     }
 
+    // A level 1 core 140 experience short of level 2: one card of 100 reaches no new level, three do.
+    [Theory]
+    [InlineData(new[] { 0 }, "", "")]
+    [InlineData(new[] { 3 }, "Lv. 2", "up")]
+    [InlineData(new[] { 3, -2 }, "", "")]
+    public void The_arrows_and_the_stat_after_show_only_for_cards_that_reach_a_level(int[] steps, string output, string up)
+    {
+        Give("core_a3", 1);
+        Give(EquipmentTables.ExpCard, 5);
+        Give("gold", 1000);
+        var core = Core("core_a3");
+        core.exp = 120;
+        var ui = Levelling();
+        (ui.outputLevelText, ui.mainStatUpText) = (Text(ui.GameObject, "Out"), Text(ui.GameObject, "Up"));
+        (ui.levelArrow, ui.statArrow) = (new GameObject("Level arrow", ui.Transform), new GameObject("Stat arrow", ui.Transform));
+        ui.Setup(core);
+        foreach (var cards in steps) ui.Add_FooderToUse(cards);
+        Assert.Equal((output, up.Length > 0), (ui.outputLevelText!.Text, ui.mainStatUpText!.Text.Length > 0));
+        Assert.Equal((output.Length > 0, up.Length > 0), (ui.levelArrow.ActiveSelf, ui.statArrow.ActiveSelf));
+    }
+
     [Fact]
     public void Add_all_stops_at_the_top_level_and_plus_then_adds_no_wasted_card()
     {
@@ -137,5 +158,38 @@ public sealed class DataCoreScreenTests : HeroScreenWorld
         closed.closeButton!.onPointerClick.Invoke();
         Step();
         Assert.Empty(notices.Children);
+    }
+
+    private sealed class HeardNotices : Game.Foundation.Ui.Notifications.INotificationViewer
+    {
+        public List<string> Messages { get; } = [];
+        public string NotificationGroup => Game.Foundation.Ui.Notifications.NotificationManager.MidGroup;
+        public Game.Foundation.Ui.Notifications.NotificationShowOption ShowOption => default;
+        public bool IsQueueMaxed => false;
+        public float DurationBuffer => 0f;
+        public void DisplayNotification(Game.Foundation.Ui.Notifications.NotificationInstance notification) => Messages.Add(notification.message);
+    }
+
+    // Pressing "Level up" before the levelling can run tells the player, in the game's words, what is missing.
+    [Theory]
+    [InlineData(0, 1000, "Choose how many experience cards to use first.")]
+    [InlineData(2, 0, "Not enough gold: you have 0 of ")]
+    public void Levelling_a_core_that_cannot_level_says_what_is_missing(int cards, int gold, string said)
+    {
+        var manager = new GameObject("Notices").AddComponent<Game.Foundation.Ui.Notifications.NotificationManager>();
+        var heard = new HeardNotices();
+        manager.notificationGroups[heard.NotificationGroup] = new Game.Foundation.Ui.Notifications.NotificationGroup(heard.NotificationGroup, heard);
+        Give("core_a3", 1);
+        Give(EquipmentTables.ExpCard, 5);
+        if (gold > 0) Give("gold", gold);
+        var core = Core("core_a3");
+        var ui = Levelling();
+        ui.Setup(core);
+        for (var i = 0; i < cards; i++) ui.Add_FooderToUse(1);
+        ui.AddExpToCurrentEquipment();
+        Step();
+        Assert.Equal(0, core.Level);
+        var message = Assert.Single(heard.Messages);
+        Assert.StartsWith(said, message);
     }
 }

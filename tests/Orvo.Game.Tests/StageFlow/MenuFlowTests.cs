@@ -81,23 +81,64 @@ public sealed class MenuFlowTests : StageFlowWorld
     }
 
     [Fact]
+    public void The_hard_list_s_first_stage_stays_locked_and_out_of_quick_start_until_the_stage_it_asks_for_is_cleared()
+    {
+        var hard = new StageDataSO { StageId = "h1", ChapterId = ChapterId, StageNumber = "1-EX1", PrerequisiteStage = Second };
+        Chapter.HardStages = [hard];
+        var menu = new GameObject("Stages").AddComponent<StoryMenu_Stages>();
+        menu.stageSelectionTemplate = new Template<StageSelections>("Entry", (o, e) => e.lockImage = new GameObject("Lock", o.Transform));
+        menu.stageParent_EX = new GameObject("Hard").Transform;
+        menu.ReceiveContext(Context);
+        menu.InitStages(0);
+        Assert.True(menu.stageList_EX.Single().IsLocked);
+        menu.SelectModeEX();
+        menu.QuickStart();
+        Assert.DoesNotContain(_menus.Seen, s => s.Id == StoryMenu_Stages.PartyMenuId);
+
+        Progress.GetStage(Second)!.IsCompleted = true;
+        menu.InitStages(0);
+        Assert.False(menu.stageList_EX.Single().IsLocked);
+        menu.SelectModeEX();
+        menu.QuickStart();
+        Assert.Equal((StoryMenu_Stages.PartyMenuId, (object?)hard), _menus.Seen.Last());
+    }
+
+    [Fact]
     public void The_detail_window_names_the_stage_to_clear_before_the_level_and_offers_sweeps_by_the_record()
     {
         var window = new GameObject("Detail").AddComponent<GlobalStageInfoUI>();
         window.accountLevelGateNotif = new GameObject("Gate");
         window.accountLevelGateTxt = new GameObject("Why").AddComponent<Engine.Ui.Text.Label>();
         window.sweepButton = new GameObject("Sweep").AddComponent<Engine.Ui.Widgets.Button>();
+        window.startButton = new GameObject("Start").AddComponent<Engine.Ui.Widgets.Button>();
         Second.PrerequisiteStage = First;
         Second.AccountLevel = 9;
         window.OpenStageInfo(Second, 3, Progress.GetStage(Second), null);
         Assert.True(window.accountLevelGateNotif.ActiveSelf);
         Assert.EndsWith(" " + First.StageName, window.accountLevelGateTxt.Text);
+        // Locked, it can be neither started nor swept.
+        Assert.False(window.startButton.Interactable || window.sweepButton.GameObject.ActiveSelf);
 
         Progress.GetStage(First)!.IsCompleted = true;
         window.OpenStageInfo(First, 3, Progress.GetStage(First), null);
         Assert.False(window.accountLevelGateNotif.ActiveSelf);
         Assert.True(window.sweepButton.GameObject.ActiveSelf);
         Assert.True(window.sweepButton.Interactable);
+        Assert.True(window.startButton.Interactable);
         Assert.Equal((true, true), GlobalStageInfoUI.GetStageSweepAvailability(First, Progress.GetStage(First)));
+    }
+
+    // The detail tells the levels of the stage's enemies, so a player can judge the party against them.
+    [Theory]
+    [InlineData(10, 12, true, "Enemies Lv. 10–12")]
+    [InlineData(9, 9, true, "Enemies Lv. 9")]
+    [InlineData(0, 0, false, "")]
+    public void The_detail_window_tells_the_enemies_levels_when_the_stage_has_them(int min, int max, bool shown, string text)
+    {
+        var window = new GameObject("Detail").AddComponent<GlobalStageInfoUI>();
+        window.enemyLevel = new GameObject("Foes").AddComponent<Engine.Ui.Text.Label>();
+        (First.EnemyLevelMin, First.EnemyLevelMax) = (min, max);
+        window.OpenStageInfo(First, 3, Progress.GetStage(First), null);
+        Assert.Equal((shown, text), (window.enemyLevel.GameObject.ActiveSelf, window.enemyLevel.Text));
     }
 }

@@ -41,8 +41,13 @@ public sealed class EventStageAndAccountPlayTests : IDisposable
         await Rename(play, "  Mira  ");
         await play.WaitForText("Your name was changed.");
         Assert.Equal("Mira", card.userName!.Text);
-        await play.Click("Close");
-        await play.WaitForTextGone("Delete account");
+        // The picture is the leader's, so "Avatar" makes way for the party screen, where the leader is chosen.
+        await play.Click("Avatar");
+        await play.WaitForText("Click a slot to choose its hero.");
+        Assert.True(play.Shows("put another hero in the first slot"), "the card says where the picture comes from");
+        Assert.False(play.Shows("Delete account"), "the card steps aside for the party screen");
+        await play.Click("Back");
+        await play.WaitUntil(() => Arrival.InLobby(play), "the lobby again");
 
         await play.Click("Lantern Festival");
         await play.WaitForText("Lantern Meadow");

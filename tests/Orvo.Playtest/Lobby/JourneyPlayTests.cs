@@ -144,6 +144,29 @@ public sealed class JourneyPlayTests : IDisposable
 
     private static List<string?> PartyIds() => [.. Game.Stage.PartyManager.Instance!.ActivePreset!.partyHeroID];
 
+    /// <summary>The first chapter's hard stage opens once its boss falls: before that no button takes a player in.</summary>
+    [Fact]
+    public async Task A_new_guest_cannot_start_or_sweep_the_hard_stage_before_the_boss_falls()
+    {
+        var options = new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000, Server = _backend.Answers };
+        using var play = Play.Headless(Desktop.GameStart.Boot, options);
+        await Arrival.IntoLobbyAsNewGuest(play);
+        await play.Click("Journey");
+        await play.WaitForText("Main story");
+        await play.Click("Main story");
+        await play.WaitForText("Open chapter");
+        await play.Click("Chapter 1");
+        await play.WaitForText("Quick start");
+        await play.Click("Hard");
+        await play.WaitForText("Frostwood at Night");
+        play.Wait(0.5f);
+        Assert.False(play.CanClick("Quick start"), "quick start offered a locked stage");
+        await play.Click("Stage details");
+        await play.WaitForText("Clear first: Stormhorn Arena");
+        play.Wait(0.5f);
+        Assert.False(play.CanClick("Start") || play.Shows("Sweep"), "the detail of a locked stage offers a way in");
+    }
+
     private static async Task Back(Play play, string landsOn)
     {
         await play.Click("Back");

@@ -255,7 +255,7 @@ public static class DataCorePanels
         ui.popUpParent = popups;
         ui.toBeUnlockedIcon = Art.Icons.Icons.Get(Art.Icons.IconId.Lock, 64);
         var levels = Node("Levels").Row(Space.M, Label(out ui.initialLevelText, TypeScale.Title, "").Size(160, 52),
-            HeroScreenParts.Arrow(), Label(out ui.outputLevelText, TypeScale.Title with { Color = Palette.Success }, "").Size(160, 52)).Size(0, 56).Align(TextAlign.Left);
+            ui.levelArrow = HeroScreenParts.Arrow(), Label(out ui.outputLevelText, TypeScale.Title with { Color = Palette.Success }, "").Size(160, 52)).Size(0, 56).Align(TextAlign.Left);
         var max = Translated("menu/heroinfo/maxlevel", TypeScale.Label with { Color = Palette.Accent }).Size(0, 30);
         ui.maxLabel = max;
         var output = HeroScreenParts.Fill(out ui.outputExpSlider, Palette.Success.WithAlpha(0.6f), 14);
@@ -265,7 +265,7 @@ public static class DataCorePanels
         var mainIcon = Image(null, Color.White, "Main Icon").Size(34, 34);
         ui.mainStatIcon = mainIcon.GetComponent<Image>();
         var main = Node("Main Stat").Surface(Palette.Raised, ThemeSprites.PanelSmall).Row(Space.M, mainIcon, Label(out ui.mainStatNameText, TypeScale.Label, "").Size(0, 36).Grow(),
-            Label(out ui.mainStatValueText, TypeScale.Label, "", TextAlign.Right).Size(100, 36), HeroScreenParts.Arrow(),
+            Label(out ui.mainStatValueText, TypeScale.Label, "", TextAlign.Right).Size(100, 36), ui.statArrow = HeroScreenParts.Arrow(),
             Label(out ui.mainStatUpText, TypeScale.Label with { Color = Palette.Success }, "", TextAlign.Right).Size(100, 36)).Padding(new Padding(Space.M, 0)).Size(0, 52);
         var rows = Node("Sub Stats").Column(Space.XS).FitHeight();
         ui.statParents = new GameObject[4];

@@ -14,13 +14,16 @@ public static class ChapterBook
 
     public static IReadOnlyList<StagePlan> Plans { get; } = Declared([.. Prologue.Plans, .. ChapterOne.Plans, .. GoldTrail.Plans, .. ProvingGrounds.Plans, .. LanternFestival.Plans]);
 
-    // The stage assets carry their plans' counts of finds, so the stage detail shows them before the first visit.
+    // The stage assets carry their plans' counts of finds and their enemies' levels, so the stage detail shows them
+    // before the first visit.
     private static StagePlan[] Declared(StagePlan[] plans)
     {
         foreach (var plan in plans)
         {
             plan.Stage.ChestAmount = plan.Chests;
             plan.Stage.GatheringAmount = plan.Gatherings;
+            var levels = plan.Packs.Where(p => p.Members.Any(m => m.Kind != StageCast.Dummy)).Select(p => p.Level).ToList();
+            (plan.Stage.EnemyLevelMin, plan.Stage.EnemyLevelMax) = levels.Count == 0 ? (0, 0) : (levels.Min(), levels.Max());
         }
         return plans;
     }

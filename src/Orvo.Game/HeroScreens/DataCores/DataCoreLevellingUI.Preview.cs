@@ -79,10 +79,14 @@ public sealed partial class DataCoreLevellingUI
             }
             else
             {
+                // Cards that reach no new level raise no stat: what an earlier count promised goes.
+                if (mainStatUpText is not null) mainStatUpText.Text = "";
                 Bar(ref _initialTween, initialExpSlider, core.CurrentExpMinusMinimum / (float)Math.Max(1, Entry(t, l)), SLIDER_TWEEN_DURATION);
                 _previousLevelToShow = l;
             }
         }
+        levelArrow?.SetActive(outputLevelText is { Text.Length: > 0 });
+        statArrow?.SetActive(mainStatUpText is { Text.Length: > 0 });
         unicoCostUI?.Setup(new ItemAmount(InstanceEquipment.Currency, core?.GetNeededUnico(FooderToUse) ?? 0));
         if (levelUpButton is not null) levelUpButton.Interactable = !isLeveling && core is not null && availableFooder >= 1 && HasEnoughUnico();
     }
@@ -144,16 +148,18 @@ public sealed partial class DataCoreLevellingUI
         }
     }
 
+    public const string NoCardsKey = "menu/heroinfo/datacore_nocards";
+
     public void AddExpToCurrentEquipment()
     {
         if (FooderToUse <= 0)
         {
-            InventoryNotice.Say("No fooder selected");
+            InventoryNotice.Say(Translations.GetOr(NoCardsKey, "Choose how many experience cards to use first."));
             return;
         }
         if (!HasEnoughUnico())
         {
-            InventoryNotice.Say("Not Enough Unico");
+            InventoryNotice.Short(new ItemAmount(InstanceEquipment.Currency, currentEquipment?.GetNeededUnico(FooderToUse) ?? 0));
             return;
         }
         if (isLeveling || currentEquipment is not { } core || core.Level >= core.MaxLevel) return;

@@ -33,6 +33,9 @@ public sealed partial class DataCoreLevellingUI : ContextOwnerBase<IHeroInfoCont
     public Label? expToBeAddedTxt, expAtLevelTxt;
     public Image? mainStatIcon;
     public Label? mainStatNameText, mainStatValueText, mainStatUpText;
+
+    /// <summary>The arrows to the level and the main stat after; shown only while the chosen cards give one.</summary>
+    public GameObject? levelArrow, statArrow;
     public Image[] subStatIcon = [];
     public Label[] subStatNameText = [], subStatValueText = [];
     public GameObject[] statParents = [];

@@ -171,6 +171,8 @@ public sealed class HeroMasteryUI : HeroComponentUI
 
     private string FragmentId => (Context?.CurrentInstanceHero?.InstanceId ?? "") + OrvoConstants.HERO_FRAGMENT_POSTFIX;
 
+    public const string OwnedKey = "menu/store/owned";
+
     public void OpenAddMasteryPoinConfirmation()
     {
         if (PlayerDataManager.Instance is { } data && !data.CheckConnection()) return;
@@ -178,11 +180,11 @@ public sealed class HeroMasteryUI : HeroComponentUI
         var owned = InventoryManager.Instance?.GetItemCount(FragmentId) ?? 0;
         if (owned < InstanceHero.MASTERY_FRAGMENT_COST)
         {
-            InventoryNotice.Say("Not enough hero fragments");
+            InventoryNotice.Short(new ItemAmount(FragmentId, InstanceHero.MASTERY_FRAGMENT_COST));
             return;
         }
         addMasteryConfirmWindow?.SetActive(true);
-        if (ownedTxt is not null) ownedTxt.Text = string.Format("Owned: {0}", owned);
+        if (ownedTxt is not null) ownedTxt.Text = Engine.Localisation.Translations.GetOr(OwnedKey, "Owned : {0}").SafeFormat(owned.ToString("N0"));
     }
 
     public Task LoadFragmentIconAsync()

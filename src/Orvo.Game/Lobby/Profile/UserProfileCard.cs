@@ -153,14 +153,29 @@ public sealed class UserProfileCard : Component
         }
     }
 
-    public void OnEditAvatarClicked() => NotificationManager.ShowSnackbar("Feature coming soon!", 2f, true);
+    /// <summary>The party screen, where the hero who leads the party (and so the picture) is chosen.</summary>
+    public const string PartyMenuId = "Party";
+
+    public const string AvatarNoteKey = "menu/profile/avatarnote", CopiedKey = "menu/profile/copied",
+        LinkedKey = "menu/profile/linked", LinkFailedKey = "menu/profile/linkfailed";
+
+    private static void Say(string key, string english, float seconds) =>
+        NotificationManager.ShowSnackbar(Engine.Localisation.Translations.GetOr(key, english), seconds, true);
+
+    /// <summary>The picture is the party's leader: the card makes way for the party screen, where the leader is chosen.</summary>
+    public void OnEditAvatarClicked()
+    {
+        Say(AvatarNoteKey, "Your picture is the hero who leads your party: put another hero in the first slot.", 3f);
+        DisableObject();
+        LobbyMenuManager.Instance?.OpenMenu_ById(PartyMenuId);
+    }
 
     public void OnCopyUserIDClicked()
     {
         // Offline there is no id to copy, and the line shows the offline notice instead.
         if (PlayerDataManager.Account?.UserID is not { Length: > 0 } id) return;
         App.Clipboard = id;
-        NotificationManager.ShowSnackbar("User ID copied to clipboard", 2f, true);
+        Say(CopiedKey, "Your ID was copied.", 2f);
     }
 
     public void OnGoogleLinkClicked()
@@ -201,13 +216,13 @@ public sealed class UserProfileCard : Component
     private void Linked()
     {
         SetupAccountLinksInfo();
-        NotificationManager.ShowSnackbar("Account linked successfully.", 3f, true);
+        Say(LinkedKey, "Your account is linked.", 3f);
         NotificationManager.HideBlocker();
     }
 
     private void LinkFailed()
     {
-        NotificationManager.ShowSnackbar("Failed linking to Google Account. Contact our support team.", 3f, true);
+        Say(LinkFailedKey, "Your Google account could not be linked. Try again in a moment.", 3f);
         NotificationManager.HideBlocker();
     }
 

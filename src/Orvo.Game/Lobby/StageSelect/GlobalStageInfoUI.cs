@@ -38,6 +38,11 @@ public sealed partial class GlobalStageInfoUI : Component, IMenuAudioCallbacker
 
     /// <summary>Gathering points taken of those the stage holds, beside the chests.</summary>
     public Label? gatheringAmount;
+
+    /// <summary>The levels of the stage's enemies, so a player can judge whether the party is ready; hidden when the stage does not say.</summary>
+    public Label? enemyLevel;
+
+    public const string EnemyLevelKey = "menu/journey/enemylevel";
     public ScrollView? stageDescScroll, possibleRewardScroll;
     public Template<ItemRewardWithRarityUI>? possibleRewardTemplate;
     public Transform? possibleRewardParent;
@@ -84,6 +89,11 @@ public sealed partial class GlobalStageInfoUI : Component, IMenuAudioCallbacker
         if (stageDesc is not null) stageDesc.Text = stage.StageDescription;
         if (treasureChestAmount is not null) treasureChestAmount.Text = string.Format("{0}/{1}", stageProgress?.ChestObtained ?? 0, stageProgress?.ChestAmount ?? stage.ChestAmount);
         if (gatheringAmount is not null) gatheringAmount.Text = string.Format("{0}/{1}", stageProgress?.GatheringObtained ?? 0, stageProgress?.GatheringAmount ?? stage.GatheringAmount);
+        if (enemyLevel is not null)
+        {
+            enemyLevel.GameObject.SetActive(stage.EnemyLevelMax > 0);
+            enemyLevel.Text = EnemyLevelText(stage);
+        }
         if (startButton is not null)
         {
             startButton.Clicked.RemoveListener(CloseStageDetail);
@@ -97,20 +107,35 @@ public sealed partial class GlobalStageInfoUI : Component, IMenuAudioCallbacker
         RefreshSelectedStage();
 
         var prerequisiteMet = IsPrerequisiteStageCompleted(stage);
-        var canPlay = prerequisiteMet && stage.AccountLevel <= currentAccountLevel;
+        var canPlay = CanPlay(stage, currentAccountLevel);
         var reason = !prerequisiteMet && stage.PrerequisiteStage is { } required ? Translations.Get("menu/journey/lockbystage") + " " + required.StageName
             : currentAccountLevel < stage.AccountLevel ? string.Format("{0} {1}", Translations.Get("menu/journey/lockbylevel"), stage.AccountLevel)
             : "";
         startButton?.GameObject.SetActive(true);
+        // A locked stage shows what opens it, and can be neither started nor swept until then.
+        if (startButton is not null) startButton.Interactable = canPlay;
         Log.Info("can unlock" + (canPlay ? "True" : "False"));
         accountLevelGateNotif?.SetActive(!canPlay);
         if (canPlay && sweepButton is not null) SetupSweep(stage, stageProgress);
-        else if (accountLevelGateTxt is not null) accountLevelGateTxt.Text = reason;
+        else
+        {
+            sweepButton?.GameObject.SetActive(false);
+            if (accountLevelGateTxt is not null) accountLevelGateTxt.Text = reason;
+        }
 
         ShowChallenges(stage, stageProgress);
         ShowPossibleDrops(stage, stageProgress);
         ShowCosts(stage);
         onComplete?.Invoke();
+    }
+
+    /// <summary>"Enemies Lv. 10–12", or one level when all stand at it; empty when the stage does not say.</summary>
+    public static string EnemyLevelText(StageDataSO stage)
+    {
+        if (stage.EnemyLevelMax <= 0) return "";
+        var range = stage.EnemyLevelMin >= stage.EnemyLevelMax || stage.EnemyLevelMin <= 0 ? stage.EnemyLevelMax.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}–{1}", stage.EnemyLevelMin, stage.EnemyLevelMax);
+        return Translations.GetOr(EnemyLevelKey, "Enemies Lv. {0}", range);
     }
 
     private void SetupSweep(StageDataSO stage, Progression.Chapters.Stage? record)
@@ -165,6 +190,9 @@ public sealed partial class GlobalStageInfoUI : Component, IMenuAudioCallbacker
     }
 
     public void PlayOpenSound() => OnCallbackTriggered?.Invoke(this);
+
+    /// <summary>The stage before it is cleared and the account has the level the stage asks for.</summary>
+    public static bool CanPlay(StageDataSO stage, int accountLevel) => IsPrerequisiteStageCompleted(stage) && stage.AccountLevel <= accountLevel;
 
     public static bool IsPrerequisiteStageCompleted(StageDataSO? stage)
     {

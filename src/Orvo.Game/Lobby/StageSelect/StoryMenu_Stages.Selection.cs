@@ -67,11 +67,15 @@ public sealed partial class StoryMenu_Stages
     {
         quickStartButton?.GameObject.SetActive(!DetailOpen);
         quickStartVisual?.SetActive(!DetailOpen);
+        if (quickStartButton is not null) quickStartButton.Interactable = SelectedCanBePlayed;
     }
+
+    /// <summary>The chosen stage is open to the player: a locked one (the hard stage before the boss falls) starts from nowhere.</summary>
+    private bool SelectedCanBePlayed => currentSelectedStageSO is { } stage && Context is { } context && GlobalStageInfoUI.CanPlay(stage, context.CurrentAccountLevel);
 
     public void QuickStart()
     {
-        if (GlobalStageInfoUI.Instance is { IsOpened: true }) return;
+        if (GlobalStageInfoUI.Instance is { IsOpened: true } || !SelectedCanBePlayed) return;
         Context?.MenuManager?.OpenMenu_ById(PartyMenuId, [currentSelectedStageSO]);
     }
 }

@@ -116,7 +116,9 @@ public sealed partial class StoryMenu_Stages : MenuBase<IStoryMenuContext>
         {
             var entry = stageSelectionTemplate.Instantiate(parent);
             var index = i;
-            var open = i == 0 || (i < records.Count && (records[i].IsCompleted || records[i - 1].IsCompleted));
+            // The first stage of a list opens by the stage it asks for: none for the story's, the boss for a hard list's.
+            var open = i == 0 ? GlobalStageInfoUI.IsPrerequisiteStageCompleted(stages[0]) || (records.Count > 0 && records[0].IsCompleted)
+                : i < records.Count && (records[i].IsCompleted || records[i - 1].IsCompleted);
             if (open) entry.Setup(stages[i], () => SelectStage(index));
             else entry.SetupLocked(stages[i]);
             entries.Add(entry);

@@ -35,6 +35,9 @@ public class StageDataSO
     public StageChallenges[] StageChallenges = [];
     public int ChestAmount;
     public int GatheringAmount;
+
+    /// <summary>The levels of the stage's weakest and strongest enemies, which the stage detail tells; 0 when the stage does not say.</summary>
+    public int EnemyLevelMin, EnemyLevelMax;
     public ItemAmount[] FirstCompletionReward = [];
     public ChallengeCompletionReward[] FirstChallengeCompletionReward = [];
     public ItemRandomAmount[] RepeatableCompletionReward = [];

@@ -22,7 +22,8 @@ public sealed class DialogueActor
     public bool isPartyHero;
 
     /// <summary>The translation of "dialogue/actor/" + id, the id itself while that is empty.</summary>
-    public string DisplayName => Translations.Get("dialogue/actor/" + actorID) is { Length: > 0 } name ? name : actorID;
+    /// <summary>The speaker's name in the player's language; the narrator ("none") has none.</summary>
+    public string DisplayName => actorID == NoneId ? "" : Translations.Get("dialogue/actor/" + actorID) is { Length: > 0 } name ? name : actorID;
 
     public void PlayVoice(string voiceID)
     {

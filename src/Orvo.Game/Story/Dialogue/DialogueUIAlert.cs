@@ -45,6 +45,8 @@ public sealed class DialogueUIAlert : DialogueUI
         {
             if (actorPortraitParent.ChildCount > 0) Destroy(actorPortraitParent.GetChild(0).GameObject);
             CurrentPortrait = null;
+            // The head-shot's frame goes with the picture, so the narrator's line stands without an empty box.
+            actorPortraitParent.Parent?.GameObject.SetActive(copy.actor?.halfbodyPortraitPrefab is not null);
             if (copy.actor?.halfbodyPortraitPrefab is { } template)
             {
                 CurrentPortrait = template.Instantiate(actorPortraitParent);
