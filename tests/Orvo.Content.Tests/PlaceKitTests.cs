@@ -127,18 +127,20 @@ public class PlaceKitTests
                 Assert.True(far.Indices.Length < Props.Mesh(kind).Indices.Length, $"{kind} far is not cheaper");
                 if (far.LowDetail is { } distant) Assert.True(distant.Indices.Length < far.Indices.Length, $"{kind} distant is not cheaper");
             }
-        // The clumps of flowers seen by the dozen across a meadow, and the tall many-sided cactus, are built coarser.
-        Assert.NotNull(Props.Mesh(PropKind.Flowers).LowDetail?.LowDetail);
-        Assert.NotNull(Props.Mesh(PropKind.Cactus).LowDetail);
+        // The tall many-sided cactus has no far build of its own making: it is clustered from the whole, and again for afar.
+        Assert.NotNull(Props.Mesh(PropKind.Cactus).LowDetail?.LowDetail);
     }
 
     [Theory]
     // kind, distance, level-of-detail bias, the build expected: 0 whole, 1 far, 2 distant.
-    [InlineData(PropKind.Flowers, 60f, 1f, 1)]
-    [InlineData(PropKind.Flowers, 100f, 1f, 2)]
-    [InlineData(PropKind.Flowers, 100f, 2f, 1)]
+    // A cactus 3.1 m tall looks 0.04 of the view's height at 67 m and 0.01 at 268 m.
     [InlineData(PropKind.Cactus, 10f, 1f, 0)]
     [InlineData(PropKind.Cactus, 120f, 1f, 1)]
+    [InlineData(PropKind.Cactus, 300f, 1f, 2)]
+    [InlineData(PropKind.Cactus, 300f, 2f, 1)]
+    [InlineData(PropKind.Cactus, 60f, 0.5f, 1)]
+    // Flowers keep their far build however far: their heads are as few faces as still read as specks of colour.
+    [InlineData(PropKind.Flowers, 300f, 1f, 1)]
     public void ScatteredPropsTakeACoarserBuildTheSmallerTheyLook(PropKind kind, float distance, float lodBias, int build)
     {
         using var w = new ContentWorld();

@@ -118,18 +118,50 @@ public sealed class StaticDetailTests : IDisposable
         // What the clustering merges at six cells across is under a pixel and a half where the build is drawn.
         { "a dense ball", Faceted(0.5f, 24, 16), true },
         { "a box, already as coarse as it goes", MeshShapes.Box(Vector3.One, Red), false },
-        // A bead much smaller than a cell, half sunk in the ball, collapses away, and with it the only red in the mesh.
-        { "a ball with a small bead", Joined(Faceted(0.5f, 24, 16, only: Blue), Faceted(0.03f, 6, 4, new Vector3(-0.06f, -0.06f, 0.46f), Red)), false },
-        // A thin spike sticking far out collapses too, and the mesh loses its reach.
-        { "a ball with a long thin spike", Joined(Faceted(0.5f, 24, 16, only: Blue), Spike()), false },
+        // A bead of its own a few cells long, half sunk in the ball, is kept as it is: it stays a speck of red.
+        { "a ball with a small bead", Joined(Faceted(0.5f, 24, 16, only: Blue), Faceted(0.03f, 6, 4, new Vector3(-0.06f, -0.06f, 0.46f), Red)), true },
+        // The faces of the ball wholly within one cell painted red collapse away, and with them the only red.
+        { "a ball with a small red patch", Patched(Faceted(0.5f, 48, 32, only: Blue), new Vector3(-0.083f, -0.083f, 0.48f)), false },
+        // A thin spike of its own is clustered in cells as fine as it is thin, and keeps its reach...
+        { "a ball with a long thin spike of its own", Joined(Faceted(0.5f, 24, 16, only: Blue), Spike()), true },
+        // ...but a sliver grown from the ball's top, one part with it, collapses to a line, and the mesh loses its reach.
+        { "a ball with a long sliver grown from it", Grown(Faceted(0.5f, 24, 16, only: Blue)), false },
     };
+
+    // The faces wholly inside the cell of a six-cell grid over the mesh that holds the point, painted red.
+    private static Mesh Patched(Mesh mesh, Vector3 around)
+    {
+        var cell = mesh.Bounds.Size.X / 6f;
+        (int, int, int) Cell(Vector3 p) => ((int)MathF.Floor((p.X - mesh.Bounds.Min.X) / cell), (int)MathF.Floor((p.Y - mesh.Bounds.Min.Y) / cell), (int)MathF.Floor((p.Z - mesh.Bounds.Min.Z) / cell));
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+            if (Cell(mesh.Vertices[t]) == Cell(around) && Cell(mesh.Vertices[t + 1]) == Cell(around) && Cell(mesh.Vertices[t + 2]) == Cell(around))
+                mesh.Colors![t] = mesh.Colors[t + 1] = mesh.Colors[t + 2] = Red;
+        Assert.Contains(Red, mesh.Colors!);
+        return mesh;
+    }
+
+    // A sliver drawn from both sides, from the ball's topmost corner straight up.
+    private static Mesh Grown(Mesh ball)
+    {
+        var top = ball.Vertices.MaxBy(v => v.Y);
+        Vector3[] corners = [top, top + new Vector3(0.02f, 0f, 0f), top + new Vector3(0f, 1.45f, 0f)];
+        var sliver = new Mesh("Sliver")
+        {
+            Vertices = [.. corners, .. corners],
+            Normals = [.. corners.Select(_ => Vector3.UnitZ), .. corners.Select(_ => -Vector3.UnitZ)],
+            Colors = [.. corners.Select(_ => Blue), .. corners.Select(_ => Blue)],
+            Indices = [0, 1, 2, 3, 5, 4],
+        };
+        return Joined(ball, sliver);
+    }
 
     private static Mesh Spike()
     {
-        var spike = MeshShapes.Cylinder(0.01f, 1.5f, 6, Blue);
-        spike.Vertices = [.. spike.Vertices.Select(v => v + new Vector3(0f, 1.2f, 0f))];
+        var spike = MeshShapes.Cylinder(0.01f, 1f, 6, Blue);
+        spike.Vertices = [.. spike.Vertices.Select(v => v + new Vector3(0f, 0.95f, 0f))];
         spike.Colors = [.. spike.Vertices.Select(_ => Blue)];
         spike.RecalculateNormals();
+        spike.RecalculateBounds();
         return spike;
     }
 
@@ -139,7 +171,9 @@ public sealed class StaticDetailTests : IDisposable
     {
         var build = MeshSimplifier.CoarserBuild(mesh, 6f, "coarse");
         Assert.True(made == build is not null, what);
-        if (build is not null) Assert.InRange(build.Indices.Length, 3, mesh.Indices.Length * MeshSimplifier.MostKept);
+        if (build is null) return;
+        Assert.InRange(build.Indices.Length, 3, mesh.Indices.Length * MeshSimplifier.MostKept);
+        Assert.True(mesh.Colors!.ToHashSet().SetEquals(build.Colors!), $"{what} changed its colours");
     }
 
     public void Dispose() => _test.Dispose();

@@ -241,8 +241,9 @@ internal static class DrawBench
 
     private static readonly List<Engine.Graphics.Renderer> s_seen = [];
 
-    // The window camera's static meshes by the picture's pixels each of their triangles covers at most: the square of
-    // the mesh's box's longest side on the picture over its triangles (half of which face away).
+    // The window camera's static meshes (not what figures carry) by the picture's pixels each of their triangles covers
+    // at most, the square of the box's longest side on the picture over its triangles (half of which face away), and by
+    // how long that side is: where triangles go that nobody can see apart. With ORVO_BENCH_TRIANGLES.
     private static void TallyBySize(World world, Dictionary<string, (double Small, double Tiny, double All, double Under9, double Under17)> tally)
     {
         var graphics = world.System<Engine.Graphics.GraphicsWorld>();
@@ -251,7 +252,7 @@ internal static class DrawBench
         var perMetre = camera.PixelSize.Y * graphics.Settings.RenderScale / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         foreach (var r in s_seen)
         {
-            if (r is not Engine.Graphics.MeshRenderer plain || plain.MeshSeenBy(camera, graphics.Settings) is not { } mesh) continue;
+            if (r is not Engine.Graphics.MeshRenderer plain || plain.MeshSeenBy(camera, graphics.Settings) is not { } mesh || Engine.Graphics.RenderCulling.IsFigure(r)) continue;
             var bounds = r.WorldBounds;
             var across = 2f * MathF.Max(bounds.Extents.X, MathF.Max(bounds.Extents.Y, bounds.Extents.Z)) * perMetre
                 / MathF.Max(0.1f, System.Numerics.Vector3.Distance(bounds.Center, camera.Transform.Position));
