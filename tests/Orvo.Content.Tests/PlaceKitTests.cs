@@ -110,6 +110,7 @@ public class PlaceKitTests
     {
         var meshes = Enum.GetValues<PropKind>().Select(k => (k.ToString(), Props.Mesh(k)))
             .Concat(Enum.GetValues<PropKind>().Where(k => Props.Mesh(k).LowDetail is not null).Select(k => ($"{k} far", Props.Mesh(k).LowDetail!)))
+            .Concat(Enum.GetValues<PropKind>().Where(k => Props.Mesh(k).LowDetail?.LowDetail is not null).Select(k => ($"{k} distant", Props.Mesh(k).LowDetail!.LowDetail!)))
             .Concat(Enum.GetValues<TreeKind>().SelectMany(k => new[] { ($"{k} near", Trees.Near(k, 0)), ($"{k} far", Trees.Far(k, 0)) }));
         foreach (var (name, mesh) in meshes)
         {
@@ -122,7 +123,32 @@ public class PlaceKitTests
             Assert.True(Trees.Far(kind, 0).Indices.Length < Trees.Near(kind, 0).Indices.Length, $"{kind} far is not cheaper");
         foreach (var kind in Enum.GetValues<PropKind>())
             if (Props.Mesh(kind).LowDetail is { } far)
+            {
                 Assert.True(far.Indices.Length < Props.Mesh(kind).Indices.Length, $"{kind} far is not cheaper");
+                if (far.LowDetail is { } distant) Assert.True(distant.Indices.Length < far.Indices.Length, $"{kind} distant is not cheaper");
+            }
+        // The tall many-sided cactus has no far build of its own making: it is clustered from the whole, and again for afar.
+        Assert.NotNull(Props.Mesh(PropKind.Cactus).LowDetail?.LowDetail);
+    }
+
+    [Theory]
+    // kind, distance, level-of-detail bias, the build expected: 0 whole, 1 far, 2 distant.
+    // A cactus 3.1 m tall looks 0.04 of the view's height at 67 m and 0.01 at 268 m.
+    [InlineData(PropKind.Cactus, 10f, 1f, 0)]
+    [InlineData(PropKind.Cactus, 120f, 1f, 1)]
+    [InlineData(PropKind.Cactus, 300f, 1f, 2)]
+    [InlineData(PropKind.Cactus, 300f, 2f, 1)]
+    [InlineData(PropKind.Cactus, 60f, 0.5f, 1)]
+    // Flowers keep their far build however far: their heads are as few faces as still read as specks of colour.
+    [InlineData(PropKind.Flowers, 300f, 1f, 1)]
+    public void ScatteredPropsTakeACoarserBuildTheSmallerTheyLook(PropKind kind, float distance, float lodBias, int build)
+    {
+        using var w = new ContentWorld();
+        var prop = Props.Place(kind, null, Vector3.Zero).GetComponent<MeshRenderer>()!;
+        var camera = new Orvo.Engine.Scenes.GameObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 1f, -distance);
+        Mesh?[] builds = [prop.Mesh, prop.Mesh!.LowDetail, prop.Mesh.LowDetail?.LowDetail];
+        Assert.Same(builds[build], prop.MeshSeenBy(camera, new RenderSettings { LodBias = lodBias }));
     }
 
     [Theory]

@@ -84,6 +84,175 @@ public static class MeshSimplifier
     /// </summary>
     public static Mesh FarStandIn(Mesh skinned, float cell) => Rigid(skinned, cell, colours: true, skinned.Name + " tiny");
 
+    /// <summary>
+    /// A coarser copy of a static mesh to draw where it is seen small: its vertices clustered in cubes of
+    /// <paramref name="cell"/> (in the mesh's own units) at their average, the triangles that collapse dropped. Each
+    /// separate part of the mesh is clustered on its own: one thinner than a cell in cubes as wide as it is thin, so a
+    /// post or a rail keeps its shape, and one no longer than <see cref="SmallPart"/> cells not at all, so a blossom, a
+    /// berry or a flower's head stays as it was rather than collapsing into what it sits on. Each corner that survives
+    /// keeps its own normal and colour, so a faceted rock stays faceted, a smooth barrel smooth, and every face keeps its
+    /// colour, but for a face the merging turned away from its corners' normals, which takes its own; a thin part drawn
+    /// from both sides keeps both sides. The copy keeps the source's box and sub-meshes, so a renderer switching between
+    /// the two is culled and batched the same.
+    /// </summary>
+    public static Mesh Coarser(Mesh source, float cell, string? name = null)
+    {
+        name ??= source.Name + " coarse";
+        if (cell <= 0f || source.Indices.Length == 0) return Copy(source, source.Vertices, source.Indices, name);
+        var parts = Parts(source);
+        var lows = new Dictionary<int, (Vector3 Min, Vector3 Max)>();
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var p = source.Vertices[i];
+            lows[parts[i]] = lows.TryGetValue(parts[i], out var box) ? (Vector3.Min(box.Min, p), Vector3.Max(box.Max, p)) : (p, p);
+        }
+        var cells = new Dictionary<(int, int, int, int), int>();
+        var sums = new List<Vector3>();
+        var remap = new int[source.Vertices.Length];
+        for (var i = 0; i < remap.Length; i++)
+        {
+            var p = source.Vertices[i];
+            var (low, high) = lows[parts[i]];
+            var size = high - low;
+            var thin = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+            var step = thin > 0f ? MathF.Min(cell, thin) : cell;
+            // A part no longer than a few cells (a blossom, a berry, a flower's head) is kept as it is.
+            var key = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= SmallPart * cell ? (parts[i], i, int.MinValue, 0)
+                : (parts[i], (int)MathF.Floor((p.X - low.X) / step), (int)MathF.Floor((p.Y - low.Y) / step), (int)MathF.Floor((p.Z - low.Z) / step));
+            if (!cells.TryGetValue(key, out var index))
+            {
+                cells[key] = index = sums.Count;
+                sums.Add(Vector3.Zero);
+            }
+            sums[index] += p;
+            remap[i] = index;
+        }
+        var counts = new int[sums.Count];
+        foreach (var index in remap) counts[index]++;
+        var centres = new Vector3[sums.Count];
+        for (var i = 0; i < centres.Length; i++) centres[i] = sums[i] / counts[i];
+        var normals = source.Normals is { } n && n.Length == remap.Length ? n : null;
+        var colours = source.Colors is { } c && c.Length == remap.Length ? c : null;
+        var uvs = source.Uv is { } u && u.Length == remap.Length ? u : null;
+        var corners = new Dictionary<(int, Vector3, Color, Vector2), int>();
+        var (vertices, outNormals, outColours, outUvs) = (new List<Vector3>(), new List<Vector3>(), new List<Color>(), new List<Vector2>());
+        var indices = new List<int>(source.Indices.Length);
+        var subMeshes = new List<SubMesh>();
+        for (var s = 0; s < source.SubMeshCount; s++)
+        {
+            var range = source.GetSubMesh(s);
+            var start = indices.Count;
+            var seen = new HashSet<(int, int, int)>();
+            for (var t = range.IndexStart; t + 2 < range.IndexStart + range.IndexCount; t += 3)
+            {
+                int a = remap[source.Indices[t]], b = remap[source.Indices[t + 1]], d = remap[source.Indices[t + 2]];
+                if (a == b || b == d || a == d) continue;
+                var face = Vector3.Cross(centres[b] - centres[a], centres[d] - centres[a]);
+                if (face.LengthSquared() < 1e-12f) continue;
+                face = Vector3.Normalize(face);
+                // The same face twice adds nothing, but its back is another face.
+                if (!seen.Add(Turned(a, b, d))) continue;
+                for (var k = 0; k < 3; k++)
+                {
+                    var from = source.Indices[t + k];
+                    var normal = normals is null ? face : Vector3.Dot(normals[from], face) >= TurnedAway ? normals[from] : face;
+                    var key = (remap[from], normal, colours?[from] ?? default, uvs?[from] ?? default);
+                    if (!corners.TryGetValue(key, out var corner))
+                    {
+                        corners[key] = corner = vertices.Count;
+                        vertices.Add(centres[key.Item1]);
+                        outNormals.Add(key.Item2);
+                        outColours.Add(key.Item3);
+                        outUvs.Add(key.Item4);
+                    }
+                    indices.Add(corner);
+                }
+            }
+            subMeshes.Add(new SubMesh(start, indices.Count - start));
+        }
+        var mesh = new Mesh(name) { Vertices = [.. vertices], Indices = [.. indices], Normals = [.. outNormals] };
+        if (source.SubMeshes.Count > 0) mesh.SubMeshes.AddRange(subMeshes);
+        mesh.Bounds = source.Bounds;
+        if (colours is not null) mesh.Colors = [.. outColours];
+        if (uvs is not null) mesh.Uv = [.. outUvs];
+        return mesh;
+    }
+
+    /// <summary>How many cells long a part of a mesh may be for <see cref="Coarser"/> to keep it as it is.</summary>
+    public const float SmallPart = 3f;
+
+    // The cosine under which a corner's normal no longer lights the merged face it is on (60 degrees).
+    private const float TurnedAway = 0.5f;
+
+    // Which part of the mesh each vertex is on: vertices joined by a triangle, or standing at one point, are one part.
+    private static int[] Parts(Mesh mesh)
+    {
+        var parent = new int[mesh.Vertices.Length];
+        for (var i = 0; i < parent.Length; i++) parent[i] = i;
+        int Find(int i)
+        {
+            while (parent[i] != i) i = parent[i] = parent[parent[i]];
+            return i;
+        }
+        void Join(int a, int b) => parent[Find(a)] = Find(b);
+        var at = new Dictionary<Vector3, int>();
+        for (var i = 0; i < parent.Length; i++)
+            if (at.TryGetValue(mesh.Vertices[i], out var same)) Join(i, same);
+            else at[mesh.Vertices[i]] = i;
+        for (var t = 0; t + 2 < mesh.Indices.Length; t += 3)
+        {
+            Join(mesh.Indices[t], mesh.Indices[t + 1]);
+            Join(mesh.Indices[t + 1], mesh.Indices[t + 2]);
+        }
+        for (var i = 0; i < parent.Length; i++) parent[i] = Find(i);
+        return parent;
+    }
+
+    /// <summary>
+    /// A <see cref="Coarser"/> build of a static mesh in <paramref name="cellsAcross"/> cells along its longest side,
+    /// where it is worth a build of its own: null where it would keep more than <see cref="MostKept"/> of the
+    /// triangles, or lose something a player could miss: a colour the mesh shows (told apart as a painter would, not
+    /// by the few shades a rock's faces are varied by), or the reach of its box by more than a cell (a post's tip, a
+    /// rail).
+    /// </summary>
+    public static Mesh? CoarserBuild(Mesh source, float cellsAcross, string name)
+    {
+        var size = source.Bounds.Size;
+        var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        if (longest <= 0f || cellsAcross <= 0f || source.Indices.Length == 0) return null;
+        var cell = longest / cellsAcross;
+        var coarse = Coarser(source, cell, name);
+        if (coarse.Indices.Length == 0 || coarse.Indices.Length > source.Indices.Length * MostKept) return null;
+        if (source.Colors is { } before && coarse.Colors is { } after && !Hues(after).IsSupersetOf(Hues(before))) return null;
+        var min = coarse.Vertices[coarse.Indices[0]];
+        var max = min;
+        foreach (var i in coarse.Indices)
+        {
+            min = Vector3.Min(min, coarse.Vertices[i]);
+            max = Vector3.Max(max, coarse.Vertices[i]);
+        }
+        var reach = new Vector3(cell);
+        var kept = Vector3.Max(min - source.Bounds.Min, source.Bounds.Max - max);
+        return kept.X > reach.X || kept.Y > reach.Y || kept.Z > reach.Z ? null : coarse;
+    }
+
+    /// <summary>The most of a mesh's triangles a coarser build of its own may keep.</summary>
+    public const float MostKept = 0.75f;
+
+    // The colours a mesh shows, each channel in four steps.
+    private static HashSet<int> Hues(Color[] colours)
+    {
+        var hues = new HashSet<int>();
+        foreach (var c in colours) hues.Add(Step(c.R) << 4 | Step(c.G) << 2 | Step(c.B));
+        return hues;
+
+        static int Step(float v) => Math.Clamp((int)(v * 4f), 0, 3);
+    }
+
+    // A triangle's corners turned to start at the least, so that a face and its back stay apart.
+    private static (int, int, int) Turned(int a, int b, int c) =>
+        a < b && a < c ? (a, b, c) : b < c ? (b, c, a) : (c, a, b);
+
     private static Mesh Rigid(Mesh skinned, float cell, bool colours, string name)
     {
         var weights = skinned.BoneWeights;

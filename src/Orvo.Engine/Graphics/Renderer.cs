@@ -84,10 +84,29 @@ public sealed class MeshRenderer : Renderer
     public const float DetailBelow = 0.04f;
 
     /// <summary>
+    /// The share under which a static mesh is a speck of a few pixels and takes its low-detail build's own low-detail
+    /// build (where it has one), a quarter of <see cref="DetailBelow"/>: under nine pixels long at the lowest preset.
+    /// </summary>
+    public const float DistantBelow = DetailBelow / 4f;
+
+    /// <summary>
+    /// How many cells across a distant build clustered from a finer one is (<see cref="MeshSimplifier.Coarser"/>): a
+    /// cell is under a pixel and a half where the build is first drawn, so what it merges was never seen apart.
+    /// </summary>
+    public const float DistantCells = 6f;
+
+    /// <summary>
+    /// How many cells across a low-detail build clustered from the whole mesh is: the same pixels a cell where it is
+    /// first drawn as a distant build's.
+    /// </summary>
+    public const float LowDetailCells = DistantCells * DetailBelow / DistantBelow;
+
+    /// <summary>
     /// The mesh a camera draws (and casts with, for that camera's shadows): the mesh's <see cref="Mesh.LowDetail"/> build
-    /// where it looks smaller than <see cref="DetailBelow"/>, otherwise <see cref="Mesh"/>. Chosen from the box culling
-    /// already keeps, so the many small things of a place need no level-of-detail group each. A camera drawing with a
-    /// replacement shader bakes what it sees for other shaders to read, so it takes the whole mesh.
+    /// where it looks smaller than <see cref="DetailBelow"/>, that build's own under <see cref="DistantBelow"/>,
+    /// otherwise <see cref="Mesh"/>. Chosen from the box culling already keeps, so the many small things of a place need
+    /// no level-of-detail group each, and the renderers showing one build still draw in one batch. A camera drawing with
+    /// a replacement shader bakes what it sees for other shaders to read, so it takes the whole mesh.
     /// </summary>
     public Mesh? MeshSeenBy(Camera camera, RenderSettings settings)
     {
@@ -96,7 +115,8 @@ public sealed class MeshRenderer : Renderer
         var size = 2f * MathF.Max(bounds.Extents.X, MathF.Max(bounds.Extents.Y, bounds.Extents.Z));
         var height = camera.Orthographic ? size / (2f * camera.OrthographicSize)
             : size / (2f * MathF.Max(1e-3f, System.Numerics.Vector3.Distance(bounds.Center, camera.Transform.Position)) * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-        return height * settings.LodBias < DetailBelow ? low : mesh;
+        var seen = height * settings.LodBias;
+        return seen >= DetailBelow ? mesh : seen < DistantBelow && low.LowDetail is { } distant ? distant : low;
     }
 
     /// <summary>

@@ -147,6 +147,7 @@ internal static class DrawBench
         var frameLog = Environment.GetEnvironmentVariable("ORVO_BENCH_FRAMES") is { Length: > 0 } ? new List<string>(MeasuredFrames) : null;
         // ORVO_BENCH_UI_PIXELS=1 lists which UI graphics cover the pixels of the last measured frame, as a share of the window.
         var uiPixels = Environment.GetEnvironmentVariable("ORVO_BENCH_UI_PIXELS") is { Length: > 0 };
+        Dictionary<string, (double Small, double Tiny, double All, double Under9, double Under17)>? bySize = null;
         for (var i = 0; i < MeasuredFrames; i++)
         {
             if (uiPixels && i == MeasuredFrames - 1) (Engine.Ui.UiSystem.PixelsByGraphic, Engine.Ui.UiSystem.QuadsByGraphic) = ([], []);
@@ -160,6 +161,7 @@ internal static class DrawBench
             drawing += window.LastFrameSeconds * 1000.0;
             triangles += GpuStats.Triangles;
             shadowTriangles += GpuStats.ShadowTriangles;
+            if (GpuStats.TrianglesByMesh is not null) TallyBySize(fight.World, bySize ??= []);
             frameLog?.Add($"{times[i]:0.0}/{window.LastFrameSeconds * 1000.0:0.0}/{(ThreadCpu.PreciseNow() - own).TotalMilliseconds:0.0}"
                 + $"/{GpuStats.DrawCalls}/{GpuStats.Uploads - frameUploads}/{System.Runtime.JitInfo.GetCompiledMethodCount() - compiled}/{GpuStats.TexturePictures}"
                 + (GC.CollectionCount(2) > collections.Item3 ? "/gc2" : GC.CollectionCount(1) > collections.Item2 ? "/gc1" : GC.CollectionCount(0) > collections.Item1 ? "/gc0" : ""));
@@ -192,6 +194,12 @@ internal static class DrawBench
                 Console.Error.WriteLine($"bench draw {label} triangles a frame: {count / MeasuredFrames,8} {mesh} ({Share(vertexTally.GetValueOrDefault(mesh), count)})");
             Console.Error.WriteLine($"bench draw {label} triangles a frame: {drawn.Values.Sum() / MeasuredFrames,8} in all ({Share(vertexTally.Values.Sum(), drawn.Values.Sum())})");
             (GpuStats.TrianglesByMesh, GpuStats.VerticesByMesh) = (null, null);
+        }
+        if (bySize is not null)
+        {
+            Console.Error.WriteLine($"bench draw {label} scenery triangles a frame of under 16 / under 1 pixel of picture each: {bySize.Values.Sum(v => v.Small) / MeasuredFrames:0} / {bySize.Values.Sum(v => v.Tiny) / MeasuredFrames:0} of {bySize.Values.Sum(v => v.All) / MeasuredFrames:0}");
+            foreach (var (mesh, (small, tiny, all, under9, under17)) in bySize.OrderByDescending(p => p.Value.Small).Take(20))
+                Console.Error.WriteLine($"bench draw {label} scenery triangles a frame of under 16 / under 1 pixel, of things under 9 / 17 pixels long: {small / MeasuredFrames,7:0} {tiny / MeasuredFrames,7:0} {under9 / MeasuredFrames,7:0} {under17 / MeasuredFrames,7:0} of {all / MeasuredFrames,7:0} {mesh}");
         }
         if (GpuStats.ShadedPixelsByKind is { } shaded)
         {
@@ -234,6 +242,30 @@ internal static class DrawBench
         settings.ChangeHeroOutline(preset.heroOutline);
         settings.ChangeHeroPhysics(preset.heroPhysics);
         foreach (var grass in world.FindAll<GrassLoad>(includeInactive: true)) grass.GameObject.SetActive(preset.grass != 0);
+    }
+
+    private static readonly List<Engine.Graphics.Renderer> s_seen = [];
+
+    // The window camera's static meshes (not what figures carry) by the picture's pixels each of their triangles covers
+    // at most, the square of the box's longest side on the picture over its triangles (half of which face away), and by
+    // how long that side is: where triangles go that nobody can see apart. With ORVO_BENCH_TRIANGLES.
+    private static void TallyBySize(World world, Dictionary<string, (double Small, double Tiny, double All, double Under9, double Under17)> tally)
+    {
+        var graphics = world.System<Engine.Graphics.GraphicsWorld>();
+        if (graphics.MainCamera is not { } camera) return;
+        Engine.Graphics.RenderCulling.CollectVisible(graphics, camera, s_seen);
+        var perMetre = camera.PixelSize.Y * graphics.Settings.RenderScale / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        foreach (var r in s_seen)
+        {
+            if (r is not Engine.Graphics.MeshRenderer plain || plain.MeshSeenBy(camera, graphics.Settings) is not { } mesh || Engine.Graphics.RenderCulling.IsFigure(r)) continue;
+            var bounds = r.WorldBounds;
+            var across = 2f * MathF.Max(bounds.Extents.X, MathF.Max(bounds.Extents.Y, bounds.Extents.Z)) * perMetre
+                / MathF.Max(0.1f, System.Numerics.Vector3.Distance(bounds.Center, camera.Transform.Position));
+            var count = mesh.Indices.Length / 3;
+            var each = across * across / Math.Max(1, count / 2);
+            var (small, tiny, all, under9, under17) = tally.GetValueOrDefault(mesh.Name);
+            tally[mesh.Name] = (small + (each < 16f ? count : 0), tiny + (each < 1f ? count : 0), all + count, under9 + (across < 9f ? count : 0), under17 + (across < 17f ? count : 0));
+        }
     }
 
     // Where the triangles are: every enabled renderer's mesh, by name, with how many draw it and whether they cast.

@@ -164,6 +164,8 @@ internal sealed class ShotWindow : IDisposable
         if (File.Exists(path)) File.Delete(path);
         _window.RequestScreenshot(path);
         if (Colours(_window.DrawAndCapture(world, out _, out _)) < 4) Blank.Add(subject);
+        // ORVO_SHOTS_TRIANGLES=1 tells what the picture's frame drew, to weigh a change of detail where it is seen.
+        if (s_counts) Console.Error.WriteLine($"shots: {subject}: {Raylib.Rendering.GpuStats.DrawCalls} draw calls, {Raylib.Rendering.GpuStats.Triangles} triangles ({Raylib.Rendering.GpuStats.ShadowTriangles} into shadow maps)");
         if (!Whole(path))
         {
             // A write cut short leaves an empty or partial file, which is no picture.
@@ -185,6 +187,8 @@ internal sealed class ShotWindow : IDisposable
     }
 
     private readonly IReadOnlyList<string> _without = PassSwitches.Asked();
+
+    private static readonly bool s_counts = Environment.GetEnvironmentVariable("ORVO_SHOTS_TRIANGLES") is { Length: > 0 };
 
     private static readonly byte[] s_pngEnd = [0x49, 0x45, 0x4E, 0x44, 0xAE, 0x42, 0x60, 0x82];
 

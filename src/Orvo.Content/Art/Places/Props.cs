@@ -13,12 +13,15 @@ public static class Props
 {
     /// <summary>
     /// The kind's mesh; a small kind scattered by the dozen carries a cheaper build as its low detail, drawn where it
-    /// looks small (<see cref="MeshRenderer.MeshSeenBy"/>).
+    /// looks small (<see cref="MeshRenderer.MeshSeenBy"/>), and a kind without one a build clustered from the mesh where
+    /// that saves enough; the low detail in turn a distant build clustered from it, for a speck a few pixels long.
     /// </summary>
     public static Mesh Mesh(PropKind kind) => MeshKit.Cached($"Prop {kind}", () =>
     {
         var mesh = Build(kind, far: false);
-        if (HasFarBuild(kind)) mesh.LowDetail = MeshKit.Cached($"Prop {kind} far", () => Build(kind, far: true));
+        mesh.LowDetail = HasFarBuild(kind) ? MeshKit.Cached($"Prop {kind} far", () => Build(kind, far: true))
+            : MeshSimplifier.CoarserBuild(mesh, MeshRenderer.LowDetailCells, $"Prop {kind} far");
+        if (mesh.LowDetail is { LowDetail: null } low) low.LowDetail = MeshSimplifier.CoarserBuild(low, MeshRenderer.DistantCells, $"Prop {kind} distant");
         return mesh;
     });
 
