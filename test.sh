@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Builds the solution and runs every test project; the last line is "N passed, N failed".
 # The projects run side by side in lanes, each with a virtual display of its own: the long play-tests through the game
-# (with the backend's tests), the other play-tests, the other test projects with the content check, and the pictures
-# of every scene and screen at 1280x720 in four lanes (`shots DIR` alone takes both sizes, for looking at).
+# (with the backend's tests), the other play-tests, the other test projects with the content check and the backend's
+# fault table, and the pictures of every scene and screen at 1280x720 in four lanes (`shots DIR` alone takes both sizes,
+# for looking at).
 set -uo pipefail
 cd "$(dirname "$0")"
 
@@ -81,10 +82,16 @@ lane() {
 
 # The backend's tests in two processes, the fault table apart from the rest: each of its rows starts a backend, a
 # client and a game of its own, and a fresh process keeps one long run's leftovers from weighing on the other.
+backend_rest() {
+  run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj "$1" --filter "FullyQualifiedName!~Orvo.Server.Tests.Faults."
+}
+backend_faults() {
+  run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj "$1.Faults" --filter "FullyQualifiedName~Orvo.Server.Tests.Faults."
+}
 backend_tests() {
-  local name="$1" s=0
-  run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj "$name" --filter "FullyQualifiedName!~Orvo.Server.Tests.Faults." || s=1
-  run_tests tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj "$name.Faults" --filter "FullyQualifiedName~Orvo.Server.Tests.Faults." || s=1
+  local s=0
+  backend_rest "$1" || s=1
+  backend_faults "$1" || s=1
   return $s
 }
 
@@ -101,11 +108,11 @@ backend_on_postgres() {
 
 # The play-tests in two halves: the long roads through the game, and the rest.
 roads=(Orvo.Playtest.Journey. Orvo.Playtest.Lobby.)
-# The backend's tests ride with the roads, the shorter of the long lanes.
+# The backend's tests ride with the roads, and its fault table with the other test projects, to even the lanes out.
 playtest_roads() {
   local filter s=0; filter="$(printf 'FullyQualifiedName~%s|' "${roads[@]}")"
   run_tests tests/Orvo.Playtest/Orvo.Playtest.csproj Orvo.Playtest.Roads --filter "${filter%|}" || s=1
-  [ -f tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj ] && { backend_tests Orvo.Server.Tests || s=1; }
+  [ -f tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj ] && { backend_rest Orvo.Server.Tests || s=1; }
   return $s
 }
 # The hero screens' play-tests run in a process of their own: after some of the others in one process, their title
@@ -121,7 +128,7 @@ playtest_apart() {
 }
 
 # The layout of the code as .editorconfig describes it (what `dotnet format --verify-no-changes` would change), every
-# other test project, then the content check of the tools.
+# other test project, the content check of the tools, then the backend's fault table.
 projects_and_check() {
   local s=0
   echo "== format"
@@ -135,6 +142,7 @@ projects_and_check() {
     echo "== tools check"
     dotnet run --project tools/Orvo.Tools -c Release --no-build -- check || s=1
   fi
+  [ -f tests/Orvo.Server.Tests/Orvo.Server.Tests.csproj ] && { backend_faults Orvo.Server.Tests || s=1; }
   return $s
 }
 

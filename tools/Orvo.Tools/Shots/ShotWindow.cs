@@ -73,12 +73,13 @@ internal sealed class ShotWindow : IDisposable
         graphics.ScreenSize = new Vector2(_window.Width, _window.Height);
         _window.Renderer.ScreenLayers.Clear();
         _window.Renderer.ScreenLayers.Add(new UiLayer(world, _window.Renderer.Textures));
+        _worldDrawn = false;
         var before = _errors.Count;
         try
         {
             build(world);
-            for (var i = 0; i < 600 && ready is not null && !ready(world); i++) Step(world);
-            for (var i = 0; i < frames; i++) Step(world);
+            for (var i = 0; i < 600 && ready is not null && !ready(world); i++) Step(world, drawn: false);
+            for (var i = 0; i < frames; i++) Step(world, drawn: i >= frames - DrawnFrames);
             Capture(world, path, subject);
             after?.Invoke(world);
         }
@@ -106,13 +107,14 @@ internal sealed class ShotWindow : IDisposable
         world.System<GraphicsWorld>().ScreenSize = new Vector2(_window.Width, _window.Height);
         _window.Renderer.ScreenLayers.Clear();
         _window.Renderer.ScreenLayers.Add(new UiLayer(world, _window.Renderer.Textures));
+        _worldDrawn = false;
         var taken = 0;
         try
         {
             var ready = Guard(series.Name, () =>
             {
                 series.Build(world);
-                for (var i = 0; i < 1200 && series.Ready is not null && !series.Ready(world); i++) Step(world);
+                for (var i = 0; i < 1200 && series.Ready is not null && !series.Ready(world); i++) Step(world, drawn: false);
                 if (series.Ready is not null && !series.Ready(world)) throw new TimeoutException("never became ready");
             }, _errors.Count);
             if (!ready) return 0;
@@ -123,8 +125,8 @@ internal sealed class ShotWindow : IDisposable
                 Guard(subject, () =>
                 {
                     moment.Act?.Invoke(world);
-                    for (var i = 0; i < 1200 && moment.Until is not null && !moment.Until(world); i++) Step(world);
-                    for (var i = 0; i < moment.Frames; i++) Step(world);
+                    for (var i = 0; i < 1200 && moment.Until is not null && !moment.Until(world); i++) Step(world, drawn: false);
+                    for (var i = 0; i < moment.Frames; i++) Step(world, drawn: i >= moment.Frames - DrawnFrames);
                     Capture(world, path, subject);
                 }, _errors.Count);
                 if (File.Exists(path)) taken++;
@@ -204,11 +206,25 @@ internal sealed class ShotWindow : IDisposable
         return end.AsSpan().SequenceEqual(s_pngEnd);
     }
 
-    private void Step(World world)
+    /// <summary>
+    /// The frames drawn before a picture is captured. The world steps on a fixed frame whether drawn or not, so the
+    /// frames before these (but a world's first) only move it on: drawing them in software would cost most of a run
+    /// and show nothing. A few are drawn so that what the drawing prepares itself (uploads, the cameras that draw into
+    /// textures every few frames) is in place for the picture.
+    /// </summary>
+    private const int DrawnFrames = 8;
+
+    // Whether the world being pictured has had a frame drawn: its first always is, as a place that is still loading
+    // leaves some of its pictures (the minimap's kept scenery) to be drawn again once the drawing has begun.
+    private bool _worldDrawn;
+
+    private void Step(World world, bool drawn = true)
     {
         world.System<GraphicsWorld>().ScreenSize = new Vector2(_window.Width, _window.Height);
         world.Step(Frame);
+        if (!drawn && _worldDrawn) return;
         _window.Draw(world);
+        _worldDrawn = true;
     }
 
     private static int Colours(byte[] rgba)
