@@ -26,9 +26,7 @@ public static class StageGuideTracker
         // without opening the map, even when trees hide the beam.
         var arrow = Kit.Node("Way").Anchor(new Vector2(0f, 0.5f), new Vector2(44, 0), new Vector2(26, 26));
         arrow.Rect().Pivot = new Vector2(0.5f);
-        var chevron = Kit.Image(ThemeSprites.Chevron, Palette.Accent, "Chevron").Stretch();
-        chevron.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        arrow.Add(chevron);
+        arrow.Add(Kit.Image(ThemeSprites.Pointer, Palette.Accent, "Pointer").Stretch());
         var distance = Kit.Label(out var metres, TypeScale.Caption with { Color = Palette.Accent }, "", TextAlign.Left)
             .Anchor(new Vector2(0f, 0.5f), new Vector2(64, 0), new Vector2(76, 30));
         metres.Wrap = false;

@@ -7,7 +7,7 @@ namespace Orvo.Content.Theme;
 /// <summary>The white shapes the theme tints: rounded panels (nine-sliced), pills, circles, a soft shadow, a tick and a chevron. Drawn once on first use.</summary>
 public static class ThemeSprites
 {
-    private static Sprite? s_panel, s_small, s_pill, s_circle, s_shadow, s_tick, s_chevron, s_ring, s_edge, s_edgeLit, s_fade, s_backing, s_bar;
+    private static Sprite? s_panel, s_small, s_pill, s_circle, s_shadow, s_tick, s_chevron, s_pointer, s_ring, s_edge, s_edgeLit, s_fade, s_backing, s_bar;
 
     public static Sprite Panel => s_panel ??= Rounded("Panel", Space.Radius);
     public static Sprite PanelSmall => s_small ??= Rounded("Panel small", Space.RadiusSmall);
@@ -56,6 +56,19 @@ public static class ThemeSprites
         p.StrokeJoin = SKStrokeJoin.Round;
         c.DrawLine(12, 18, 24, 30, p);
         c.DrawLine(24, 30, 36, 18, p);
+    });
+
+    /// <summary>A filled arrowhead pointing up with a notched tail, which still reads as a direction when small and turned.</summary>
+    public static Sprite Pointer => s_pointer ??= Draw("Pointer", 48, 0, (c, p) =>
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(24, 3);
+        builder.LineTo(43, 44);
+        builder.LineTo(24, 34);
+        builder.LineTo(5, 44);
+        builder.Close();
+        using var path = builder.Detach();
+        c.DrawPath(path, p);
     });
 
     /// <summary>A small panel's edge only: faint for a cell at rest, bold for the selected one.</summary>

@@ -116,8 +116,16 @@ public sealed class StageGuideWayTests
                     $"'{tracker.pointTitle.Text}' takes {tracker.pointTitle.Layout.Width:0}x{tracker.pointTitle.Layout.Height:0} of a {box.Width:0}x{box.Height:0} line");
             }
 
+        // Walking there counts the metres down.
+        var player = new ScriptedPlayer(run);
+        tracker.pointTitle.Text = "";
+        var before = tracker.pointDistance.Text;
+        player.Engage(run.Plan.Fights[0], seconds: 2f);
+        run.Step();
+        Assert.True(int.Parse(tracker.pointDistance.Text[..^2]) < int.Parse(before[..^2]), $"{before} before the walk and {tracker.pointDistance.Text} after it");
+
         // Walked up to, the fight starts: the beam goes out and the arrow and the metres with it.
-        Assert.True(new ScriptedPlayer(run).Engage(run.Plan.Fights[0]));
+        Assert.True(player.Engage(run.Plan.Fights[0]));
         run.Step(3);
         Assert.False(tracker.pointDistance.GameObject.ActiveInHierarchy || tracker.directionArrow.GameObject.ActiveInHierarchy);
     }
