@@ -58,14 +58,17 @@ public static class ThemeSprites
         c.DrawLine(24, 30, 36, 18, p);
     });
 
-    /// <summary>A filled arrowhead pointing up with a notched tail, which still reads as a direction when small and turned.</summary>
+    /// <summary>An arrow pointing up, head and shaft, which still reads as a direction when small and turned.</summary>
     public static Sprite Pointer => s_pointer ??= Draw("Pointer", 48, 0, (c, p) =>
     {
         using var builder = new SKPathBuilder();
-        builder.MoveTo(24, 3);
-        builder.LineTo(43, 44);
-        builder.LineTo(24, 34);
-        builder.LineTo(5, 44);
+        builder.MoveTo(24, 2);
+        builder.LineTo(44, 24);
+        builder.LineTo(31, 24);
+        builder.LineTo(31, 46);
+        builder.LineTo(17, 46);
+        builder.LineTo(17, 24);
+        builder.LineTo(4, 24);
         builder.Close();
         using var path = builder.Detach();
         c.DrawPath(path, p);
