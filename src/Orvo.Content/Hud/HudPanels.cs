@@ -71,7 +71,9 @@ internal static class HudPanels
         bar.heroLevelText = levelLabel;
         // The switch-attack charge is a small dial at the plate's top corner, beside the level and off the health bar.
         o.Add(portrait, hpNode.Place(new Vector2(0, 0.5f), new Vector2(202, 4), new Vector2(224, 12)), pips,
-            qte.Place(new Vector2(1f, 0.5f), new Vector2(-23, 22), new Vector2(24)), icons);
+            qte.Place(new Vector2(1f, 0.5f), new Vector2(-23, 22), new Vector2(24)), icons,
+            // The key that calls this hero in, at the portrait's foot; the list sets which.
+            KeyCap("HeroA", new Vector2(0f, 0f)));
         bar.qteCooldownIndicator = qteFill;
     });
 

@@ -22,6 +22,8 @@ public static class QuestMarkerLook
         var look = new GameObject("Look", o.Transform);
         var away = o.AddComponent<Stages.OutDuringCutscenes>();
         (away.Target, away.WithTalks) = (look, true);
+        // A camera swinging round the hero past the giver's head would be looking through the gem from inside it.
+        (away.AwayWithin, away.Centre) = (3f, new Vector3(0f, 2.45f, 0f));
         var gem = PlaceLook.Part("Gem", look.Transform, MeshKit.Cached("Quest marker gem", () => MeshShapes.Cone(0.16f, 0f, 0.38f, 4, Gold)), PlaceLook.Shiny,
             new Vector3(0f, 2.35f, 0f), outline: true);
         gem.Transform.LocalEulerAngles = new Vector3(180f, 45f, 0f);

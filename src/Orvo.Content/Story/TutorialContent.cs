@@ -86,7 +86,7 @@ public static class TutorialContent
         ui.descriptionText = body;
         var back = Button(out ui.backButton, "menu/tutorial/back", null, ButtonKind.Secondary);
         var next = Button(out ui.nextButton, "menu/tutorial/next");
-        ui.nextButtonLabel = next.GetComponentInChildren<Label>();
+        ui.nextButtonLabel = next.GetComponentInChildren<Label>(includeInactive: true);
         var close = Button(out ui.closeButton, "menu/tutorial/close");
         var row = Node("Buttons").Row(Space.M, back, Node("Spacer").Grow(), close, next);
         card.Add(title, frame, scroll, row);

@@ -7,7 +7,7 @@ namespace Orvo.Content.Theme;
 /// <summary>The white shapes the theme tints: rounded panels (nine-sliced), pills, circles, a soft shadow, a tick and a chevron. Drawn once on first use.</summary>
 public static class ThemeSprites
 {
-    private static Sprite? s_panel, s_small, s_pill, s_circle, s_shadow, s_tick, s_chevron, s_ring, s_edge, s_edgeLit, s_fade, s_backing, s_bar;
+    private static Sprite? s_panel, s_small, s_pill, s_circle, s_shadow, s_tick, s_chevron, s_pointer, s_ring, s_edge, s_edgeLit, s_fade, s_backing, s_bar;
 
     public static Sprite Panel => s_panel ??= Rounded("Panel", Space.Radius);
     public static Sprite PanelSmall => s_small ??= Rounded("Panel small", Space.RadiusSmall);
@@ -56,6 +56,22 @@ public static class ThemeSprites
         p.StrokeJoin = SKStrokeJoin.Round;
         c.DrawLine(12, 18, 24, 30, p);
         c.DrawLine(24, 30, 36, 18, p);
+    });
+
+    /// <summary>An arrow pointing up, head and shaft, which still reads as a direction when small and turned.</summary>
+    public static Sprite Pointer => s_pointer ??= Draw("Pointer", 48, 0, (c, p) =>
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(24, 2);
+        builder.LineTo(44, 24);
+        builder.LineTo(31, 24);
+        builder.LineTo(31, 46);
+        builder.LineTo(17, 46);
+        builder.LineTo(17, 24);
+        builder.LineTo(4, 24);
+        builder.Close();
+        using var path = builder.Detach();
+        c.DrawPath(path, p);
     });
 
     /// <summary>A small panel's edge only: faint for a cell at rest, bold for the selected one.</summary>

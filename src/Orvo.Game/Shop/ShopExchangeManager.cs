@@ -60,7 +60,7 @@ public sealed partial class ShopExchangeManager : Component
     /// <summary>The store's offers by the section they stand in, so their badges are lit before the store is first opened.</summary>
     public (string Section, ExchangeProductData[] Offers)[] badgedOffers = [];
 
-    /// <summary>Lights the badge of every limited offer with units left and clears the others, as the store's cards do.</summary>
+    /// <summary>Lights the badge of every free limited offer with units left and clears the others, as the store's cards do.</summary>
     public void RefreshOfferBadges()
     {
         var now = ServerNow();
@@ -68,7 +68,7 @@ public sealed partial class ShopExchangeManager : Component
             foreach (var offer in offers.Where(o => o.IsLimited))
             {
                 var badge = Store.StoreUI.OfferBadge(section, offer.exchangeRecordId);
-                if (Remaining(offer, now) > 0) Foundation.Ui.Badges.RedDotNotif.Enable(badge);
+                if (offer.IsFree && Remaining(offer, now) > 0) Foundation.Ui.Badges.RedDotNotif.Enable(badge);
                 else Foundation.Ui.Badges.RedDotNotif.Clear(badge, recursive: true);
             }
     }

@@ -156,6 +156,8 @@ public sealed class LiveScreensContentTests : ContentWorld
         Assert.True(manager.IsMilestoneClaimed(TimeBasedQuestGroupType.Daily, 0));
         Assert.Equal([("gold", 500)], granted.Select(i => (i.ItemId, i.Amount)));
         Assert.True(rows[0].checkMark!.ActiveInHierarchy);
+        // Both shut now, but the claimed one says so where the one still out of reach offers its claim.
+        Assert.Equal(["menu/button/claimed", "menu/claim"], rows.Select(r => r.claimButton!.GetComponentInChildren<Engine.Ui.Text.Label>()!.Key));
         Assert.False(rows[0].redDot!.redDotObject!.ActiveInHierarchy);
         Assert.All(rows, r => AssertShut(r.claimButton!));
         AssertShut(claimAll);

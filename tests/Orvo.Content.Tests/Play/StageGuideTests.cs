@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Content.Foundation;
 using Orvo.Content.Stages;
 using Orvo.Content.Stages.Chapters;
+using Orvo.Content.Tests.Chapters;
 using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Progression.Stages;
@@ -60,5 +61,72 @@ public sealed class StageGuideTests : ContentWorld
     {
         group.IsCleared = true;
         group.OnGroupCleared.Invoke();
+    }
+}
+
+public sealed class StageGuideWayTests
+{
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(1f, 0f, 90f)]
+    [InlineData(-1f, 0f, -90f)]
+    [InlineData(-1f, -1f, -135f)]
+    [InlineData(1f, -1f, 135f)]
+    public void The_way_to_a_beam_is_measured_to_the_right_of_the_view(float x, float z, float degrees)
+    {
+        // The same ground direction seen from a view turned anywhere round: only the difference counts, kept in -180..180.
+        foreach (var yaw in new[] { 0f, 100f, -170f })
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+            var forward = Vector3.Transform(Vector3.UnitZ, turn);
+            var way = Vector3.Transform(new Vector3(x, 0.5f, z), turn);
+            var got = StagePointTrackerUI.TurnTo(forward, way) * 180f / MathF.PI;
+            Assert.True(MathF.Abs(got - degrees) < 0.01f, $"seen from yaw {yaw}: {got} instead of {degrees}");
+        }
+    }
+
+    [Fact]
+    public void In_free_roam_the_guide_line_points_toward_the_beam_and_counts_the_metres_and_in_a_fight_it_does_not()
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "1-1"));
+        run.Step(10);
+        var tracker = run.World.FindFirst<StagePointTrackerUI>()!;
+        var beam = run.World.FindFirst<StagePointManager>()!.CurrentStagePoint!.MainMarker!.Transform.Position;
+        var hero = run.Party.ActiveHeroController!.Transform.Position;
+        Assert.True(tracker.pointDistance!.GameObject.ActiveInHierarchy && tracker.directionArrow!.GameObject.ActiveInHierarchy);
+        var way = beam - hero;
+        Assert.Equal($"{MathF.Round(new Vector2(way.X, way.Z).Length())} m", tracker.pointDistance.Text);
+
+        // The arrow, drawn pointing up the screen, leans to the side of the screen the beam is on.
+        var camera = Engine.Graphics.Camera.Main!.Transform;
+        var seen = Vector3.Transform(way, Quaternion.Inverse(camera.Rotation));
+        var pointing = Vector3.Transform(Vector3.UnitY, tracker.directionArrow.LocalRotation);
+        Assert.True(MathF.Abs(seen.X) < 0.5f || MathF.Sign(pointing.X) == MathF.Sign(seen.X), $"the beam lies {seen.X:0.0} across the view but the arrow leans {pointing.X:0.00}");
+        Assert.Equal(seen.Z > 0, pointing.Y > 0);
+
+        // Every fight's title, in each language, stays on the line beside the metres.
+        var table = TranslationTable.FromFolder(GameTexts.Folder);
+        var box = ((Engine.Ui.RectTransform)tracker.pointTitle!.Transform).Rect;
+        foreach (var key in table.Keys.Where(k => k.StartsWith("stagePoint/", StringComparison.Ordinal)))
+            foreach (var language in new[] { "en", "id" })
+            {
+                tracker.pointTitle.Text = table.TryGet(key, language, out var text) ? text : "";
+                run.Step();
+                Assert.True(tracker.pointTitle.Layout.Width <= box.Width + 0.5f && tracker.pointTitle.Layout.Height <= box.Height + 0.5f,
+                    $"'{tracker.pointTitle.Text}' takes {tracker.pointTitle.Layout.Width:0}x{tracker.pointTitle.Layout.Height:0} of a {box.Width:0}x{box.Height:0} line");
+            }
+
+        // Walking there counts the metres down.
+        var player = new ScriptedPlayer(run);
+        tracker.pointTitle.Text = "";
+        var before = tracker.pointDistance.Text;
+        player.Engage(run.Plan.Fights[0], seconds: 2f);
+        run.Step();
+        Assert.True(int.Parse(tracker.pointDistance.Text[..^2]) < int.Parse(before[..^2]), $"{before} before the walk and {tracker.pointDistance.Text} after it");
+
+        // Walked up to, the fight starts: the beam goes out and the arrow and the metres with it.
+        Assert.True(player.Engage(run.Plan.Fights[0]));
+        run.Step(3);
+        Assert.False(tracker.pointDistance.GameObject.ActiveInHierarchy || tracker.directionArrow.GameObject.ActiveInHierarchy);
     }
 }

@@ -31,6 +31,9 @@ public sealed class StoreBadgeTests : ContentWorld
         Assert.True(Shown(freebie.alertDot), "the card");
         Assert.True(Shown(Tab(StoreUI.FreebiesSection)), "the Freebies tab");
         Assert.True(Shown(storeButton), "the Store button");
+        // Offers for sale with stock left are no news: their tabs stay dark.
+        Assert.False(Shown(Tab(StoreUI.SupplySection)), "the Supply tab, which has only offers for sale");
+        Assert.False(Shown(Tab(StoreUI.LimitedSection)), "the Limited tab, which has only offers for sale");
 
         RedDotNotif.Clear(StoreUI.SectionBadge(StoreUI.FreebiesSection), recursive: true);
         Assert.False(Shown(Tab(StoreUI.FreebiesSection)), "the Freebies tab once its offers are taken");
@@ -50,7 +53,8 @@ public sealed class StoreBadgeTests : ContentWorld
         var today = new DateTimeOffset(Engine.Timing.Time.UtcNow).ToUnixTimeSeconds();
         exchange.exchangeRecordData["free_gold_daily"] = new ExchangeRecordData { exchangedQty = goldTaken, lastExchangeUnix = today };
         exchange.exchangeRecordData["free_prismel_ads"] = new ExchangeRecordData { exchangedQty = adsTaken, lastExchangeUnix = today };
-        exchange.badgedOffers = [(StoreUI.FreebiesSection, ShopOffers.Freebies())];
+        // Every section: the limited offers for sale, all with stock left, do not light the button by themselves.
+        exchange.badgedOffers = ShopOffers.BySection;
         var canvas = Kit.Overlay("Screens");
         canvas.SetActive(true);
         var button = LobbyShopButtons.Build();

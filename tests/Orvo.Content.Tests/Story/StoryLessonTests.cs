@@ -28,7 +28,11 @@ public sealed class StoryLessonTests
             var popup = run.World.FindFirst<TutorialPopupUI>()!;
             // A party of one is not taught to switch heroes.
             Assert.Equal(["step1", "step2"], popup.currentPack!.Data.Select(d => d.StepId));
+            // The button the player presses says what it does: on to the next step, then done on the last.
+            var nextLabel = popup.nextButton!.GetComponentInChildren<Engine.Ui.Text.Label>()!;
+            Assert.Equal("Next", nextLabel.PlainText);
             popup.OnNextClicked();
+            Assert.Equal("Finish", nextLabel.PlainText);
             popup.OnNextClicked();
             run.Step(3);
             Assert.False(TutorialManager.Instance.IsShowing);

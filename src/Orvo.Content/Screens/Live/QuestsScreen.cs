@@ -88,7 +88,8 @@ public static class QuestsScreen
         row.Icon = icon.GetComponent<Image>();
         var amount = LiveParts.Text(out row.amountText, TypeScale.Label, 70, 30).Place(new(0.5f, 0.5f), new(38, -4), new(70, 30));
         var claim = Kit.Button(out row.claimButton, "Claim").Place(new(0.5f, 0), new(0, 22), new(130, 36));
-        claim.GetComponentInChildren<Label>(includeInactive: true)!.Key = "menu/claim";
+        row.claimLabel = claim.GetComponentInChildren<Label>(includeInactive: true)!;
+        row.claimLabel.Key = row.claimKey;
         KitParts.Sounding(claim, row.claimButton.Clicked);
         var tick = Kit.Image(ThemeSprites.Tick, Palette.Success, "Claimed").Place(new(1, 1), new(-18, -18), new(30, 30));
         row.checkMark = tick;

@@ -11,10 +11,14 @@ using Orvo.Game.Progression.TimeBased;
 
 namespace Orvo.Game.Lobby.Quests;
 
-/// <summary>One milestone of a group's bar: its threshold, its first reward, a claim while it is due, a tick once claimed.</summary>
+/// <summary>
+/// One milestone of a group's bar: its threshold, its first reward, a claim while it is due, a tick and "Claimed" on
+/// its button once claimed, so a claimed milestone does not look like one still out of reach.
+/// </summary>
 public sealed class TimeBasedMilestoneUIItem : Component
 {
-    public Label? milestoneLabel, amountText;
+    public Label? milestoneLabel, amountText, claimLabel;
+    public string claimKey = "menu/claim", claimedKey = "menu/button/claimed";
     public Button? claimButton;
     public Image? Icon;
     public GameObject? checkMark;
@@ -40,6 +44,7 @@ public sealed class TimeBasedMilestoneUIItem : Component
         claimButton.Clicked.RemoveAllListeners();
         claimButton.Interactable = claimable && !claimed;
         if (claimButton.Interactable) claimButton.Clicked.AddListener(() => Claim().Forget("claiming a milestone"));
+        if (claimLabel is not null) claimLabel.Key = claimed ? claimedKey : claimKey;
         checkMark?.SetActive(claimed);
         if (Icon is not null) Icon.Color = claimed ? claimedColor : defaultColor;
         redDot?.SetNotifId(redDotNodeId);

@@ -120,7 +120,10 @@ public class StoreItemUI : Component
         SetBuyInteractable(true);
         SetSoldOut(false);
         SetLimitText(ExchangeLimitText.Line(limit, count, limitAmount));
-        if (manageRedDot) RedDotNotif.Enable(BadgeId(recordId));
+        // Only a free offer waiting to be taken calls the player over; one for sale with stock left is no news.
+        if (!manageRedDot) return;
+        if (shopItem is { IsFree: true }) RedDotNotif.Enable(BadgeId(recordId));
+        else RedDotNotif.Clear(BadgeId(recordId), true);
     }
 
     public bool TryGetRemaining(ExchangeProductData offer, out int remaining)
