@@ -9,32 +9,36 @@ namespace Orvo.Engine.Timing;
 /// </summary>
 public static class GameTasks
 {
-    private static TaskWaiters Waiters => World.Current.Tasks;
+    // A wait on the running world's frames. Work of a closed world that runs late (an answer that came after it, see
+    // MainThreadContext) will see no frame of its world again: a wait it asks for ends cancelled at once, the quiet end
+    // a wait of a closing world gets, instead of failing for want of a world.
+    private static Task Wait(TaskWaiters.Waiter waiter, CancellationToken token) =>
+        MainThreadContext.RunningLate ? Task.FromCanceled(new CancellationToken(canceled: true)) : World.Current.Tasks.Add(waiter, token);
 
     public static Task NextFrame(CancellationToken token = default) => Frames(1, token);
 
     public static Task Frames(int count, CancellationToken token = default) =>
-        Waiters.Add(new TaskWaiters.Waiter(TaskWaiters.WaitKind.Frames) { FramesLeft = Math.Max(1, count) }, token);
+        Wait(new TaskWaiters.Waiter(TaskWaiters.WaitKind.Frames) { FramesLeft = Math.Max(1, count) }, token);
 
     /// <summary>Scaled game seconds: held while the time scale is 0.</summary>
     public static Task Delay(float seconds, CancellationToken token = default) =>
-        Waiters.Add(new TaskWaiters.Waiter(TaskWaiters.WaitKind.ScaledSeconds) { Remaining = seconds }, token);
+        Wait(new TaskWaiters.Waiter(TaskWaiters.WaitKind.ScaledSeconds) { Remaining = seconds }, token);
 
     public static Task Delay(TimeSpan duration, CancellationToken token = default) => Delay((float)duration.TotalSeconds, token);
 
     /// <summary>Unscaled seconds: runs on while the game is paused.</summary>
     public static Task DelayRealtime(float seconds, CancellationToken token = default) =>
-        Waiters.Add(new TaskWaiters.Waiter(TaskWaiters.WaitKind.RealSeconds) { Remaining = seconds }, token);
+        Wait(new TaskWaiters.Waiter(TaskWaiters.WaitKind.RealSeconds) { Remaining = seconds }, token);
 
     public static Task WaitUntil(Func<bool> condition, CancellationToken token = default) =>
-        Waiters.Add(new TaskWaiters.Waiter(TaskWaiters.WaitKind.Condition) { Condition = condition, Until = true }, token);
+        Wait(new TaskWaiters.Waiter(TaskWaiters.WaitKind.Condition) { Condition = condition, Until = true }, token);
 
     public static Task WaitWhile(Func<bool> condition, CancellationToken token = default) =>
-        Waiters.Add(new TaskWaiters.Waiter(TaskWaiters.WaitKind.Condition) { Condition = condition, Until = false }, token);
+        Wait(new TaskWaiters.Waiter(TaskWaiters.WaitKind.Condition) { Condition = condition, Until = false }, token);
 
     /// <summary>Resumes after this frame's late updates and camera, before layout and destruction.</summary>
     public static Task EndOfFrame(CancellationToken token = default) =>
-        Waiters.Add(new TaskWaiters.Waiter(TaskWaiters.WaitKind.EndOfFrame), token);
+        Wait(new TaskWaiters.Waiter(TaskWaiters.WaitKind.EndOfFrame), token);
 
     /// <summary>Runs a task without awaiting it; a failure is logged, a cancellation is not.</summary>
     public static void Forget(this Task task, string? context = null)

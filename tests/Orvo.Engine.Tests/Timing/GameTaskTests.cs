@@ -99,6 +99,34 @@ public class GameTaskTests : TestWorld
         Assert.Same(next, World.CurrentOrNull);
     }
 
+    // A road of the lobby, say, whose answer came after the game restarted: its next wait would be on a world that is
+    // gone. It ends there, cancelled, and nothing is logged as failing.
+    [Fact]
+    public void A_wait_asked_by_late_work_ends_it_quietly()
+    {
+        var answer = new TaskCompletionSource();
+        var reached = false;
+        async Task Road()
+        {
+            await answer.Task;
+            await GameTasks.WaitUntil(() => true);
+            reached = true;
+        }
+        var road = Road();
+        road.Forget("the late road");
+        using var done = new ManualResetEventSlim();
+        road.ContinueWith(_ => done.Set(), TaskContinuationOptions.ExecuteSynchronously);
+        World.Dispose();
+        using var next = new World();
+
+        answer.SetResult();
+
+        Assert.True(done.Wait(TimeSpan.FromSeconds(30)), "the late work never ran");
+        Assert.True(road.IsCanceled);
+        Assert.False(reached);
+        Assert.DoesNotContain(Logged, e => e.Message.Contains("the late road"));
+    }
+
     [Fact]
     public void Ending_the_world_cancels_waits_made_by_the_cancellation_of_others()
     {
