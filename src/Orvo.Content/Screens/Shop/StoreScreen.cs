@@ -52,7 +52,9 @@ public static class StoreScreen
         card.soldOut = sold;
         var info = ExchangeWindow.Round("Info", out card.InfoButton, Kit.Text("i", TypeScale.Heading, TextAlign.Center)).Place(new(1, 1), new(-34, -34), new(44, 44));
         o.Add(well, title, limit, buy, sold, info);
-        o.Badge("");
+        // The information button holds the top-right corner, so the dot takes the top-left, overhanging it a little
+        // to stay clear of the icon's well.
+        o.Badge("", corner: new Vector2(0, 1), inset: -4);
         card.alertDot = o.GetComponent<Game.Foundation.Ui.Badges.RedDotUI>();
         sold.SetActive(false);
     }
