@@ -21,6 +21,8 @@ public static class StageGuideTracker
         // below starts clear of it.
         var panel = Kit.Node("Panel").Place(new Vector2(1f, 1f), new Vector2(-330, -137), new Vector2(520, 38))
             .Surface(HudParts.Glass, ThemeSprites.PanelSmall);
+        // Foes' bars passing behind the see-through line stay out of it, as they do of the cards above and below.
+        panel.AddComponent<WorldCanvasCover>();
         var mark = Kit.Node("Mark").Anchor(new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(6, 22)).Surface(Palette.Accent, ThemeSprites.PanelSmall);
         // Beside the mark, an arrow that turns toward the beam and the metres left to it: the way on is found
         // without opening the map, even when trees hide the beam.

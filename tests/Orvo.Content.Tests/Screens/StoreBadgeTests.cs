@@ -1,5 +1,8 @@
+using System.Numerics;
 using Orvo.Content.Screens.Shop;
 using Orvo.Content.Theme;
+using Orvo.Engine.Graphics;
+using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Badges;
 using Orvo.Game.Shop;
@@ -63,5 +66,33 @@ public sealed class StoreBadgeTests : ContentWorld
         var dot = button.Transform.Children.Single(c => c.GameObject.Name == "store").GetComponent<RedDotUI>()!;
         Assert.Equal(lit, dot.redDotObject!.ActiveSelf);
         Assert.Equal(lit, RedDotNotif.GetNode(StoreUI.SectionBadge(StoreUI.FreebiesSection))?.IsAggregatedActive == true);
+    }
+
+    // A lit card's dot reads in its corner and covers none of the card's parts: not the information button, the icon's
+    // well, the name, the limit line or the buy button.
+    [Fact]
+    public void A_lit_card_s_dot_covers_none_of_the_card()
+    {
+        World.System<GraphicsWorld>().ScreenSize = new Vector2(1280, 720);
+        var canvas = Kit.Overlay("Screens");
+        canvas.SetActive(true);
+        var store = StoreScreen.Template.Instantiate(canvas.Transform);
+        store.TryInitStore();
+        store.GetComponentsInChildren<Toggle>(includeInactive: true).Single(t => t.GameObject.Name == StoreUI.FreebiesSection).IsOn = true;
+        Step(5);
+        var lit = store.Cards.Where(c => c.alertDot?.redDotObject?.ActiveInHierarchy == true).ToList();
+        Assert.NotEmpty(lit);
+        foreach (var card in lit)
+        {
+            var dot = ScreenBoxes.Box((RectTransform)card.alertDot!.redDotObject!.Transform);
+            var parts = card.Transform.Children.Where(c => c.GameObject.ActiveSelf && c != card.alertDot.redDotObject.Transform).ToList();
+            Assert.Contains(parts, p => p.GameObject.Name == "Info");
+            foreach (var part in parts)
+            {
+                var box = ScreenBoxes.Box((RectTransform)part);
+                var overlaps = dot.Min.X < box.Max.X - 0.5f && box.Min.X < dot.Max.X - 0.5f && dot.Min.Y < box.Max.Y - 0.5f && box.Min.Y < dot.Max.Y - 0.5f;
+                Assert.False(overlaps, $"the dot covers the card's {part.GameObject.Name}");
+            }
+        }
     }
 }

@@ -46,10 +46,15 @@ public static class KitParts
         clicked.Bind(audio.OnButtonClick);
     }
 
-    /// <summary>A red dot in the top-right corner of <paramref name="host"/>, lit by the badge path.</summary>
-    public static GameObject Badge(this GameObject host, string path)
+    /// <summary>
+    /// A red dot in a corner of <paramref name="host"/> (the top right unless <paramref name="corner"/> names another),
+    /// lit by the badge path. It sits <paramref name="inset"/> px in from both edges; a negative inset lets it
+    /// overhang the corner.
+    /// </summary>
+    public static GameObject Badge(this GameObject host, string path, Vector2? corner = null, float inset = 6)
     {
-        var dot = Image(ThemeSprites.Circle, Palette.Danger, "Red dot").Anchor(new(1, 1), new(-6, -6), new(22, 22));
+        var at = corner ?? new Vector2(1, 1);
+        var dot = Image(ThemeSprites.Circle, Palette.Danger, "Red dot").Anchor(at, new Vector2(1 - 2 * at.X, 1 - 2 * at.Y) * inset, new(22, 22));
         var ring = Image(ThemeSprites.Ring, Palette.Backdrop, "Ring").Stretch(-3);
         dot.Add(ring);
         host.Add(dot);

@@ -5,6 +5,7 @@ using Orvo.Content.Screens.Lobby;
 using Orvo.Content.Theme;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Shop;
@@ -32,11 +33,7 @@ public static class ExchangeWindow
         var slider = Kit.Slider(out var quantity, 0, 1, 1, whole: true).Place(new(0.5f), new(0, -10), new(400, 44));
         ui.exchangeSlider = quantity;
         var qty = Kit.Label(out ui.exchangeQty, TypeScale.Heading, "", TextAlign.Center).Place(new(0.5f), new(0, -76), new(500, 44));
-        var priceRow = Kit.Node("Price").Place(new(0.5f), new(0, -136), new(400, 48));
-        var priceIcon = Kit.Image(null, Engine.Maths.Color.White, "Price icon").Place(new(0.5f), new(-70, 0), new(40, 40));
-        ui.priceIcon = priceIcon.GetComponent<Image>();
-        var price = Kit.Label(out ui.itemPrice, TypeScale.Heading with { Color = Palette.Accent }, "", TextAlign.Left).Place(new(0.5f), new(60, 0), new(220, 44));
-        priceRow.Add(priceIcon, price);
+        var priceRow = PriceTag(out ui.priceIcon, out ui.itemPrice, TypeScale.Heading with { Color = Palette.Accent }, 40).Place(new(0.5f), new(0, -136), new(400, 48));
         var shortfall = Kit.Label(out ui.shortText, TypeScale.Label with { Color = Palette.Danger }, "", TextAlign.Center).Place(new(0.5f), new(0, -186), new(640, 34));
         var close = LobbyControls.Button(out ui.btnClose, "menu/store/cancel", null, ButtonKind.Secondary).Place(new(0.5f, 0), new(-160, 64), new(280, Space.ControlHeight));
         close.Name = "Cancel";
@@ -79,6 +76,21 @@ public static class ExchangeWindow
         name.Wrap = false;
         name.MinFontSize = 24;
         return (well, title);
+    }
+
+    /// <summary>
+    /// A price as the store's cards and the quantity window show it: the coin and the amount side by side, centred as
+    /// a pair; a free offer hides the coin and its "Free" stands centred alone.
+    /// </summary>
+    public static GameObject PriceTag(out Image icon, out Label amount, TextLook look, float iconSize)
+    {
+        var coin = Kit.Image(null, Engine.Maths.Color.White, "Price icon").Size(iconSize, iconSize);
+        icon = coin.GetComponent<Image>()!;
+        var text = Kit.Label(out amount, look, "", TextAlign.Center);
+        amount.Wrap = false;
+        var row = Kit.Node("Price").Row(Space.S, coin, text);
+        row.GetComponent<RowLayout>()!.ChildAlignment = TextAlign.Center;
+        return row;
     }
 
     /// <summary>A round button with a face of its own, as the quantity steps and a card's information button use.</summary>

@@ -41,18 +41,17 @@ public static class StoreScreen
         buy.Name = "Buy";
         var label = buy.GetComponentInChildren<Label>(includeInactive: true)!;
         label.GameObject.SetActive(false);
-        var priceIcon = Kit.Image(null, Engine.Maths.Color.White, "Price icon").Place(new(0.5f), new(-50, 0), new(36, 36));
-        card.PriceIcon = priceIcon.GetComponent<Image>();
-        var price = Kit.Label(out card.Price, TypeScale.Label, "", TextAlign.Center).Place(new(0.5f), new(14, 0), new(150, 36));
-        card.Price!.Wrap = false;
-        buy.Add(priceIcon, price);
+        var price = ExchangeWindow.PriceTag(out card.PriceIcon, out card.Price, TypeScale.Label, 36).Stretch();
+        buy.Add(price);
         KitParts.Sounding(buy, card.BuyButton.Clicked);
         var sold = Kit.Node("Sold out").Surface(Palette.Backdrop.WithAlpha(0.72f), ThemeSprites.Panel).Stretch();
         sold.Add(Kit.Translated("menu/store/soldout", TypeScale.Heading with { Color = Palette.Danger }, TextAlign.Center).Place(new(0.5f), new(0, 30), new(size.X - 20, 48)));
         card.soldOut = sold;
         var info = ExchangeWindow.Round("Info", out card.InfoButton, Kit.Text("i", TypeScale.Heading, TextAlign.Center)).Place(new(1, 1), new(-34, -34), new(44, 44));
         o.Add(well, title, limit, buy, sold, info);
-        o.Badge("");
+        // The information button holds the top-right corner, so the dot takes the top-left, overhanging it a little
+        // to stay clear of the icon's well.
+        o.Badge("", corner: new Vector2(0, 1), inset: -4);
         card.alertDot = o.GetComponent<Game.Foundation.Ui.Badges.RedDotUI>();
         sold.SetActive(false);
     }

@@ -55,9 +55,32 @@ internal static class TitlePanels
         Buttons(Button(out t.btnCancelRegister, "title/back", kind: ButtonKind.Quiet), Button(out t.btnRegister, "title/register/submit")));
 
     public static GameObject Agreement(TitleScreenManager t) => Card("Agreement", "title/agreement/title", "title/agreement/desc",
-        Toggle(out t.toggleTnC, "title/agreement/terms"),
-        Toggle(out t.togglePolicy, "title/agreement/privacy"),
+        Consent(out t.toggleTnC, "title/agreement/terms", out t.btnReadTnC),
+        Consent(out t.togglePolicy, "title/agreement/privacy", out t.btnReadPolicy),
         Buttons(Button(out t.btnCancelAgreement, "title/back", kind: ButtonKind.Quiet), Button(out t.btnAcceptAgreement, "title/agreement/accept")));
+
+    // A toggle that accepts a text, with the button that opens the text at its right.
+    private static GameObject Consent(out Toggle toggle, string key, out Button read) =>
+        Node("Consent").Row(Space.M, Toggle(out toggle, key).Grow(), Button(out read, "title/agreement/read", kind: ButtonKind.Secondary).Size(140, 44)).Size(0, 44);
+
+    /// <summary>The terms or the privacy policy in full over the agreement: a heading, the text in a scroll, and Close.</summary>
+    public static GameObject AgreementText(TitleScreenManager t)
+    {
+        var panel = Node("Agreement text").Stretch();
+        var reader = t.agreementReader = panel.AddComponent<AgreementReader>();
+        var card = KitParts.Modal("Card", 880);
+        TitleScreen.Place(card);
+        var body = Label(out reader.body, TypeScale.Body, "", TextAlign.TopLeft).FitHeight();
+        var scroll = Scroll(out reader.scroll, 520, body);
+        // Room at the right for the scroll's thumb, so no line runs under it.
+        reader.scroll.Content!.GameObject.GetComponent<Engine.Ui.Layout.ColumnLayout>()!.Padding = new Engine.Ui.Layout.Padding(Space.M, Space.XL, Space.M, Space.M);
+        card.Add(
+            Label(out reader.title, TypeScale.Title, "", TextAlign.Center).Size(0, 56),
+            scroll,
+            Button(out reader.closeButton, "title/close"));
+        reader.window = panel;
+        return panel.Add(KitParts.Dim(0.6f), card);
+    }
 
     public static GameObject WaitLogin(TitleScreenManager t) => Card("Browser sign-in", "title/browser/title", "title/browser/desc",
         Button(out t.cancelWaitLoadingButton, "title/cancel", kind: ButtonKind.Quiet));

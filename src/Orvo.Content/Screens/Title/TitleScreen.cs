@@ -68,7 +68,8 @@ public static class TitleScreen
         var links = TitleLinking.Panel(t);
         var news = TitleNews.Panel(t);
         var servers = TitleServers.Panel(t);
-        o.Add(news, links, disclaimer, t.panelLoading = TitlePanels.Busy(), contentPopup, t.panel_ServerMessage = TitlePanels.ServerMessage(t), servers);
+        var agreementText = TitlePanels.AgreementText(t);
+        o.Add(news, links, agreementText, disclaimer, t.panelLoading = TitlePanels.Busy(), contentPopup, t.panel_ServerMessage = TitlePanels.ServerMessage(t), servers);
         // Built last so it draws over the title's panels; hidden until the settings button shows it.
         t.settingLogicTitle = Settings.SettingsScreen.Title.Instantiate(o.Transform);
         t.settingLogicTitle.potatoPreset = Foundation.PlayerDataSettings.Potato;
@@ -77,7 +78,7 @@ public static class TitleScreen
         t.settingLogicTitle.GameObject.SetActive(false);
         // Last, so a tap on a card or in the settings rings over it too; it catches no pointer itself.
         o.Add(Rendering.ScreenTouches.Layer());
-        foreach (var hidden in panels.Append(disclaimer).Append(t.panelLoading).Append(contentPopup).Append(links).Append(news).Append(servers).Append(t.panel_ServerMessage)) hidden.SetActive(false);
+        foreach (var hidden in panels.Append(agreementText).Append(disclaimer).Append(t.panelLoading).Append(contentPopup).Append(links).Append(news).Append(servers).Append(t.panel_ServerMessage)) hidden.SetActive(false);
     });
 
     // The game's name over the left half of the sky, the cards sit to its right, clear of it down to a 4:3 window.

@@ -27,6 +27,9 @@ public sealed partial class TitleScreenManager
     public GameObject? panelUserAgreement;
     public Toggle? toggleTnC, togglePolicy;
     public Button? btnAcceptAgreement, btnCancelAgreement;
+    /// <summary>Beside each toggle: opens the text it accepts.</summary>
+    public Button? btnReadTnC, btnReadPolicy;
+    public AgreementReader? agreementReader;
 
     public GameObject? panelWaitLoading;
     public Button? cancelWaitLoadingButton;
@@ -54,6 +57,13 @@ public sealed partial class TitleScreenManager
         togglePolicy.ValueChanged.RemoveAllListeners();
         toggleTnC.ValueChanged.AddListener(_ => CheckAgreement());
         togglePolicy.ValueChanged.AddListener(_ => CheckAgreement());
+        if (agreementReader is { } reader)
+        {
+            reader.Close();
+            Bind(reader.closeButton, reader.Close);
+            Bind(btnReadTnC, () => reader.Show(AgreementReader.Terms));
+            Bind(btnReadPolicy, () => reader.Show(AgreementReader.Policy));
+        }
     }
 
     public void CheckAgreement()

@@ -23,11 +23,19 @@ internal static class ShopSeries
         new("lobby", _ => Game.Inventory.Rewards.RewardGetNotification.Instance!.Close(), null, 40),
         new("store", _ => LobbySeries.Open(StoreScreen.MenuId), LobbySeries.Opened(StoreScreen.MenuId), 60),
         new("store-limited", world => Tab(world, "limited"), null, 20),
+        // The free offers, each card lit by its red dot.
+        new("store-freebies", world => Tab(world, "freebies"), null, 20),
         new("description", world => Menu<StoreUI>(StoreScreen.MenuId).Cards[4].ShowDescription(), _ => ItemShopDescriptionUI.Instance is { IsShown: true }, 20),
         new("exchange", world =>
         {
             ItemShopDescriptionUI.Instance!.Close();
             Menu<StoreUI>(StoreScreen.MenuId).Cards[4].BuyProduct();
+        }, _ => ItemExchangeUI.Instance is { IsShown: true }, 30),
+        // A free offer's confirmation: "Free" alone where a price and its coin would be.
+        new("exchange-free", _ =>
+        {
+            ItemExchangeUI.Instance!.Btn_Close();
+            Menu<StoreUI>(StoreScreen.MenuId).Cards.First(c => c.shopItem is { IsFree: true, IsAds: false }).BuyProduct();
         }, _ => ItemExchangeUI.Instance is { IsShown: true }, 30),
         new("ad", _ =>
         {

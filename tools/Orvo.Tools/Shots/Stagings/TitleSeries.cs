@@ -35,6 +35,14 @@ internal static class TitleSeries
             manager.inputRegisterPassword!.Text = "hollow";
             manager.inputRegisterConfirmPassword!.Text = "hollo";
         }, null, 20),
+        // A new account's agreement, then the terms opened from it to be read before they are accepted.
+        new("agreement", world =>
+        {
+            var manager = Show(world, m => m.panelUserAgreement);
+            manager.panelRegisterEmail?.SetActive(false);
+            manager.SetupAgreementToggles();
+        }, null, 20),
+        new("agreement-terms", world => Manager(world)!.btnReadTnC!.Click(), null, 20),
     ], "Title Screen", TitleScene.Name);
 
     private static TitleScreenManager? Manager(World world) => world.FindFirst<TitleScreenManager>();
