@@ -82,20 +82,22 @@ internal static class HudResults
         {
             var card = Kit.Node($"Hero {i + 1}").Size(170, 200).Surface(Palette.Sunken, ThemeSprites.Panel);
             // A rounded tile, so the square portrait fills it with no corner poking out of a round frame.
-            var portrait = Kit.Node("Portrait").Place(new Vector2(0.5f, 1f), new Vector2(0, -75), new Vector2(130, 130)).Surface(Palette.Raised, ThemeSprites.PanelSmall);
+            var portrait = Kit.Node("Portrait").Place(new Vector2(0.5f, 1f), new Vector2(0, -68), new Vector2(116, 116)).Surface(Palette.Raised, ThemeSprites.PanelSmall);
             // The filmed portrait is built under its own node, so clearing it never takes the picture with it. It
             // comes at its own size; the node brings it down to the tile, so the whole head shows, not a close-up.
             var picture = Kit.Image(null, Color.White, "Picture").Stretch(4);
             var filmed = Kit.Node("Filmed").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(PortraitSize));
-            filmed.Transform.LocalScale = new Vector3(122f / PortraitSize, 122f / PortraitSize, 1f);
+            filmed.Transform.LocalScale = new Vector3(108f / PortraitSize, 108f / PortraitSize, 1f);
             portrait.Add(picture, filmed);
             portrait.AddComponent<Mask>();
             picture.SetActive(false);
             var heroName = Line(out var heroLabel, 22, true, Palette.Text);
-            card.Add(portrait, heroName.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(160, 30)));
+            var gain = Line(out var gainLabel, 18, true, Palette.Accent);
+            card.Add(portrait, heroName.Place(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(160, 28)), gain.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(160, 24)));
             var level = card.AddComponent<StageResultUI_HeroLevel>();
             level.charPortraitParent = filmed.Transform;
             level.heroName = heroLabel;
+            level.expGained = gainLabel;
             level.heroPicture = picture.GetComponent<Image>();
             party.Add(card);
             ui.heroLevels.Add(level);

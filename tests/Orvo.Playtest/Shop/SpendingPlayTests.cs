@@ -230,6 +230,11 @@ public sealed class SpendingPlayTests : IDisposable
         flares = Owned("sosflare");
         play.ClickAt(play.ScreenBox(card.BuyButton!).Center);
         await Exchange(play, 0);
+        // The purchase landed: the card counts it at once, under the reward popup, not only once that is closed.
+        await play.WaitUntil(() => RewardGetNotification.Instance is { IsOpen: true }, "the reward popup", 3000);
+        play.Wait(0.5f);
+        _pictures.Take(play, "gacha-flare-bought");
+        Assert.Contains($"{bought + 1}/", card.LimitText.Text);
         await CloseRewards(play);
         await Settled(play);
         Assert.Equal(flares + 1, Owned("sosflare"));

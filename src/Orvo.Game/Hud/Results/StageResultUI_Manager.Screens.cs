@@ -131,6 +131,8 @@ public sealed partial class StageResultUI_Manager
             if (hero is null) continue;
             var controller = hero.GetComponent<HeroController>();
             row.Setup(hero.InstanceHero, id!, Party.HeroNames.Shown(controller, hero.GameObject.Name), hero);
+            // Every spawned hero is given the same experience, from each won fight and from the clear.
+            row.ShowGain(_stageMan?.TrackData.collectedExp ?? 0, hero.InstanceHero?.Level);
         }
     }
 

@@ -217,12 +217,9 @@ public class StoreItemUI : Component
                 Done();
                 return;
             }
-            if (RewardGetNotification.Instance is { } popup && offer.item is { } item)
-            {
-                RewardGetNotification.OnWindowClosed += Rebuild;
-                popup.Notify(item.ItemId, item.Amount * units);
-            }
-            else Rebuild();
+            // The card counts the purchase the moment it lands, under the reward popup rather than after it.
+            Rebuild();
+            if (RewardGetNotification.Instance is { } popup && offer.item is { } item) popup.Notify(item.ItemId, item.Amount * units);
         }
         finally
         {
