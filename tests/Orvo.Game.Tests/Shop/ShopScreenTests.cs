@@ -1,3 +1,4 @@
+using Orvo.Content.Items;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Widgets;
@@ -6,6 +7,7 @@ using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
+using Orvo.Game.Progress;
 using Orvo.Game.Shop;
 using Orvo.Game.Shop.Gacha;
 using Orvo.Game.Shop.Mail;
@@ -417,5 +419,47 @@ public sealed class ChallengeShopCountTests : FoundationWorld
         Assert.True(count == card.CycleCount(shop.GetExchangeRecord("pg")), why);
         Assert.Equal(open, card.purchaseButton.Interactable);
         Assert.Equal(5 - count, card.Remaining);
+    }
+
+    /// <summary>A purchase with no reward popup to show it (none stands in the lobby) leaves the card counted and clickable.</summary>
+    [Fact]
+    public async Task A_challenge_purchase_without_a_popup_counts_and_frees_the_card()
+    {
+        PlayerDataManager.IsOfflineMode = true;
+        try
+        {
+            InventoryManager.ResetStatics();
+            ItemDatabase.Instance = StartingItemDatabase.Create();
+            var inventory = new GameObject("Inventory").AddComponent<InventoryManager>();
+            inventory.Init();
+            inventory.ApplyLoadedInventories([new InventoryInstance(InventoryManager.INVENTORY_MAIN)]);
+            var chapter = new Game.Progression.Chapters.ChapterDataSO { ChapterId = "c" };
+            var dpr = new GameObject("Challenge").AddComponent<Game.Shop.Challenge.DPR_UI>();
+            dpr.Chapter = new Game.Progression.Chapters.Chapter { ChapterData = chapter };
+            new GameObject("Shop").AddComponent<ShopExchangeManager>();
+            var card = new GameObject("Card").AddComponent<Game.Shop.Challenge.DPR_Shop_ButtonUI>();
+            card.purchaseButton = new GameObject("Buy").AddComponent<Button>();
+            card.purchaseLimit = new GameObject("Limit").AddComponent<Orvo.Engine.Ui.Text.Label>();
+            card.dpr = dpr;
+            var offer = new ExchangeProductDataStageLocked
+            {
+                item = new ItemAmount("gold", 100), priceItem = new ItemAmount("gold", 0), IsFree = true, limit = ExchangeLimit.Permanent,
+                exchangeRecordId = "pg", limitAmount = 5,
+            };
+            card.dprShopItem = offer;
+            card.shopProcessing = true;
+
+            await card.PurchaseShopItem(offer);
+
+            Assert.False(card.shopProcessing);
+            Assert.Equal("1/5", card.purchaseLimit.Text);
+            Assert.Equal(100, inventory.GetItemCount("gold"));
+        }
+        finally
+        {
+            PlayerDataManager.IsOfflineMode = false;
+            InventoryManager.ResetStatics();
+            ItemDatabase.Instance = null;
+        }
     }
 }

@@ -109,26 +109,15 @@ public sealed class DPR_Shop_ButtonUI : Component
         {
             if (ShopExchangeManager.Instance is not { } shop) return;
             var (result, units) = await shop.Purchase(offer, Remaining, CycleCount, notify: !offer.IsFree);
-            if (!result)
-            {
-                InventoryNotice.Show(result);
-                RefreshLimitUI(IsLocked);
-                shopProcessing = false;
-                return;
-            }
-            if (RewardGetNotification.Instance is { } popup && offer.item is { } item)
-            {
-                RewardGetNotification.OnWindowClosed += () =>
-                {
-                    RefreshLimitUI(IsLocked);
-                    shopProcessing = false;
-                };
-                popup.Notify(item.ItemId, item.Amount * units);
-            }
-            else RefreshLimitUI(IsLocked);
+            if (!result) InventoryNotice.Show(result);
+            // The card counts the purchase the moment it lands, under the reward popup rather than after it.
+            RefreshLimitUI(IsLocked);
+            if (result && RewardGetNotification.Instance is { } popup && offer.item is { } item) popup.Notify(item.ItemId, item.Amount * units);
         }
         finally
         {
+            // Whatever became of it, the card takes the next click, with a reward popup shown or none to show it.
+            shopProcessing = false;
             NotificationManager.HideBlocker();
         }
     }
