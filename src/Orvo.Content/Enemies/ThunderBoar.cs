@@ -123,7 +123,7 @@ public static partial class ThunderBoar
             Bands(Handles, [Moves.Gore, Moves.Stomp, Moves.Channel], [Moves.Charge, Moves.Bolts]),
         ],
         Clips = QuadrupedEnemy.States("Boar", Size),
-        Stats = EnemyGrowth.Stats("Thunder Boar", hpFactor: 14f, attackFactor: 2f, defense: 120f, speed: 3f, alert: 14f, escape: 30f, zone: 9f,
+        Stats = EnemyGrowth.Stats("Thunder Boar", hpFactor: 6.84f, attackFactor: 1.02f, defense: 120f, speed: 3f, alert: 14f, escape: 30f, zone: 9f,
             stagger: 420f, staggerRefill: 5f),
         Movement = new EnemyMovementDataSO { enemyData = { chaseSpeedModifier = 1.8f, observeSpeedModifier = 0.6f } },
         Dress = Dress,

@@ -16,7 +16,7 @@ public static class HollowStage
         var area = StageKit.Area(place, StageAreas.Hollow, place.Spawn, 0f);
         area.SkyboxCustom = w => SkyPresets.For(PlaceKind.Canyon).At(TimeOfDay.Dusk).Apply(w);
         StageKit.Teleporter(area, FromMeadow, place.Spawn, 0f);
-        StageKit.Group(place, area.Transform, "Hollow pack", t.On(3f, 0f), 20f, 3,
+        StageKit.Group(place, area.Transform, "Hollow pack", t.On(3f, 0f), 20f, 2,
             (StageCast.Brute, new Vector2(0f, 1.5f)), (StageCast.Pup, new Vector2(-2f, -0.5f)), (StageCast.Pup, new Vector2(2f, -0.5f)));
         StageHaze.Add(area.Transform, StageHaze.Hollow);
         Rendering.StageLooks.Canyon(area.Transform, TimeOfDay.Dusk);

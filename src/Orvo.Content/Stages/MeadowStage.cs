@@ -24,16 +24,16 @@ public static class MeadowStage
         StageKit.Teleporter(area, FromHollow, t.On(-8.5f, 30.5f), 160f);
 
         // Two packs side by side in the clearing: engaging one draws the other's area into the same fight.
-        StageKit.Group(place, area.Transform, "Clearing west", t.On(-3f, 3f), 18f, 2,
+        StageKit.Group(place, area.Transform, "Clearing west", t.On(-3f, 3f), 18f, 1,
             (StageCast.Pup, new Vector2(-1.5f, 0.5f)), (StageCast.Pup, new Vector2(1.2f, -0.8f)));
-        StageKit.Group(place, area.Transform, "Clearing east", t.On(5f, 6f), 18f, 2,
+        StageKit.Group(place, area.Transform, "Clearing east", t.On(5f, 6f), 18f, 1,
             (StageCast.Pup, new Vector2(0f, 1f)), (StageCast.Archer, new Vector2(1.4f, 2f)), (StageCast.Pup, new Vector2(-1.2f, -1.2f)));
 
         // The ruins hold two waves that rise when the party steps onto the old stones.
         var wave = new GameObject("Ruins ambush", area.Transform).AddComponent<EnemyGroupWave>();
-        wave.enemyGroups.Add(StageKit.Group(place, wave.Transform, "Ruins first wave", t.On(-6f, 26f), 22f, 3,
+        wave.enemyGroups.Add(StageKit.Group(place, wave.Transform, "Ruins first wave", t.On(-6f, 26f), 22f, 2,
             (StageCast.Pup, new Vector2(-2f, 1f)), (StageCast.Archer, new Vector2(2f, 2.5f))));
-        wave.enemyGroups.Add(StageKit.Group(place, wave.Transform, "Ruins second wave", t.On(-6f, 26f), 22f, 4,
+        wave.enemyGroups.Add(StageKit.Group(place, wave.Transform, "Ruins second wave", t.On(-6f, 26f), 22f, 2,
             (StageCast.Slime, new Vector2(0f, 2.5f)), (StageCast.Pup, new Vector2(-2.5f, -1f)), (StageCast.Pup, new Vector2(2.5f, -1f))));
         StageKit.OnEnter("Ruins steps", t.On(-4.5f, 19.5f), new Vector3(9f, 3f, 1.5f), wave.StartWave);
 

@@ -24,11 +24,11 @@ public static class EnemyGrowth
     private static EnemyDefaultGrowthTableSO BuildTable()
     {
         var table = new EnemyDefaultGrowthTableSO();
-        // Early levels climb gently so the first chapter stays readable; later ones steepen for the harder chapters.
         for (var level = 1; level <= Levels; level++)
         {
-            var hp = 320f + 58f * (level - 1) + 1.9f * (level - 1) * (level - 1);
-            var attack = 24f + 4.1f * (level - 1) + 0.11f * (level - 1) * (level - 1);
+            var step = Step(level) - 1;
+            var hp = 320f + 58f * step + 1.9f * step * step;
+            var attack = 24f + 4.1f * step + 0.11f * step * step;
             table.DefaultGrowthTable.Add(new EnemyStatTableValue(MathF.Round(hp), MathF.Round(attack)));
         }
         if (StatSheets.Read(StatSheetLayout.EnemyTable) is { } text)
@@ -40,6 +40,14 @@ public static class EnemyGrowth
         }
         return table;
     }
+
+    /// <summary>
+    /// Where a level stands on the table's curve. An enemy level is matched to the heroes' levels: the first levels
+    /// stride three steps each, from level 4 two and from level 10 one, so a full party of level 2 to 5 meets the
+    /// first chapter's packs at levels 4 to 7, a level or two above its heroes, while the lone hero of the prologue
+    /// meets levels 1 to 3.
+    /// </summary>
+    public static int Step(int level) => level <= 4 ? 3 * level - 2 : level <= 10 ? 2 * level + 2 : level + 12;
 
     /// <summary>A kind's stats at level 1 with its factors on the shared table.</summary>
     public static EnemyStatAttributesSO Stats(string name, float hpFactor, float attackFactor, float defense, float speed, float alert,

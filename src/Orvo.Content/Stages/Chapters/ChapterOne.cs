@@ -10,6 +10,11 @@ namespace Orvo.Content.Stages.Chapters;
 /// The first chapter: after the bandits, the party follows the thunder that shakes the valley, from the meadow through
 /// the canyon and the frostwood to the boar's arena. Its hard stage opens once the boar is down.
 /// </summary>
+/// <remarks>
+/// A party comes to it from the prologue with its first hero at level 2 and its recruits at level 1, and leaves it
+/// at about level 5, so the packs stand a level or two above it: from level 4 at the first stage, each stage's
+/// lowest at or above the stage before, each stage's last fight at or above its packs and the boar above them all.
+/// </remarks>
 public static class ChapterOne
 {
     public const string Id = "chapter_1";
@@ -38,10 +43,10 @@ public static class ChapterOne
             Stage = MeadowCrossing, Place = PlaceKind.Meadow, Time = TimeOfDay.Day,
             Fights =
             [
-                new Pack("Road pack", new(0f, -8f), 10, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.5f, 0.5f)), (Archer, new(0f, 3f))),
-                new Pack("Clearing west", new(-3f, 4f), 10, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.2f, -0.8f))),
-                new Pack("Clearing east", new(5f, 7f), 10, (Pup, new(0f, 1f)), (Archer, new(1.4f, 2f)), (Pup, new(-1.2f, -1.2f))),
-                new Pack("Ruins guard", new(-6f, 26f), 12, (Slime, new(0f, 2f)), (Pup, new(-2.5f, -1f)), (Pup, new(2.5f, -1f))),
+                new Pack("Road pack", new(0f, -8f), 4, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.5f, 0.5f)), (Archer, new(0f, 3f))),
+                new Pack("Clearing west", new(-3f, 4f), 4, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.2f, -0.8f))),
+                new Pack("Clearing east", new(5f, 7f), 4, (Pup, new(0f, 1f)), (Archer, new(1.4f, 2f)), (Pup, new(-1.2f, -1.2f))),
+                new Pack("Ruins guard", new(-6f, 26f), 5, (Slime, new(0f, 2f)), (Pup, new(-2.5f, -1f)), (Pup, new(2.5f, -1f))),
             ],
         },
         new()
@@ -49,11 +54,11 @@ public static class ChapterOne
             Stage = GlimmerHollow, Place = PlaceKind.Canyon, Time = TimeOfDay.Dusk, Gatherings = 2,
             Fights =
             [
-                new Pack("Hollow pack", new(-3f, -12f), 12, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(0f, 3f))),
+                new Pack("Hollow pack", new(-3f, -12f), 5, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(0f, 3f))),
                 new Ambush("Oasis ambush", new(3f, -6f), 50f,
-                    new Pack("Oasis first wave", new(3f, 2f), 12, (Archer, new(-2.5f, 3f)), (Archer, new(2.5f, 3f)), (Pup, new(0f, -1f))),
-                    new Pack("Oasis second wave", new(3f, 2f), 12, (Slime, new(0f, 2.5f)), (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)))),
-                new Pack("Canyon gate", new(1f, 24f), 12, (Brute, new(0f, 1.5f)), (Archer, new(-2.5f, 3f))),
+                    new Pack("Oasis first wave", new(3f, 2f), 5, (Archer, new(-2.5f, 3f)), (Archer, new(2.5f, 3f)), (Pup, new(0f, -1f))),
+                    new Pack("Oasis second wave", new(3f, 2f), 5, (Slime, new(0f, 2.5f)), (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)))),
+                new Pack("Canyon gate", new(1f, 24f), 5, (Brute, new(0f, 1.5f)), (Archer, new(-2.5f, 3f))),
             ],
         },
         new()
@@ -61,10 +66,10 @@ public static class ChapterOne
             Stage = FrostwoodTrail, Place = PlaceKind.Frostwood, Time = TimeOfDay.Day, Gatherings = 1,
             Fights =
             [
-                new Pack("Trail pups", new(2f, -14f), 12, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Pup, new(0f, 2f))),
-                new Pack("Clearing bandits", new(-2f, 3f), 14, (Archer, new(-2.5f, 2.5f)), (Archer, new(2.5f, 2.5f)), (Pup, new(0f, 0f))),
+                new Pack("Trail pups", new(2f, -14f), 5, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Pup, new(0f, 2f))),
+                new Pack("Clearing bandits", new(-2f, 3f), 6, (Archer, new(-2.5f, 2.5f)), (Archer, new(2.5f, 2.5f)), (Pup, new(0f, 0f))),
                 // The elite: an iron brute holds the shrine steps with two pups at its heels.
-                new Pack("Shrine warden", new(4f, 22f), 16, (Brute, new(0f, 1f)), (Pup, new(-2f, -1f)), (Pup, new(2f, -1f))),
+                new Pack("Shrine warden", new(4f, 22f), 7, (Brute, new(0f, 1f)), (Pup, new(-2f, -1f)), (Pup, new(2f, -1f))),
             ],
         },
         new()
@@ -72,11 +77,11 @@ public static class ChapterOne
             Stage = EmberGorge, Place = PlaceKind.Canyon, Seed = 3, Time = TimeOfDay.Day, Gatherings = 2,
             Fights =
             [
-                new Pack("Gorge mouth", new(-3f, -14f), 13, (Slime, new(0f, 2f)), (Pup, new(-2f, 0f))),
+                new Pack("Gorge mouth", new(-3f, -14f), 5, (Slime, new(0f, 2f)), (Pup, new(-2f, 0f))),
                 new Ambush("Miners' camp", new(3f, -6f), 50f,
-                    new Pack("Camp first wave", new(3f, 2f), 12, (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)), (Archer, new(0f, 3.5f))),
-                    new Pack("Camp second wave", new(3f, 2f), 11, (Archer, new(-3f, 3f)), (Archer, new(3f, 3f)), (Slime, new(0f, 1f))),
-                    new Pack("Camp third wave", new(3f, 2f), 11, (Brute, new(0f, 2f)), (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)))),
+                    new Pack("Camp first wave", new(3f, 2f), 5, (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)), (Archer, new(0f, 3.5f))),
+                    new Pack("Camp second wave", new(3f, 2f), 5, (Archer, new(-3f, 3f)), (Archer, new(3f, 3f)), (Slime, new(0f, 1f))),
+                    new Pack("Camp third wave", new(3f, 2f), 6, (Brute, new(0f, 2f)), (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)))),
             ],
         },
         new()
@@ -85,7 +90,7 @@ public static class ChapterOne
             Fights =
             [
                 // The boss waits on the far side of the floor; the party comes in under the arch.
-                new Pack("Stormhorn", new(0f, 2f), 9, (Boar, new(0f, 2f))) { Radius = 30f },
+                new Pack("Stormhorn", new(0f, 2f), 8, (Boar, new(0f, 2f))) { Radius = 30f },
             ],
         },
         new()
@@ -93,9 +98,9 @@ public static class ChapterOne
             Stage = FrostwoodNight, Place = PlaceKind.Frostwood, Seed = 5, Time = TimeOfDay.Night, Gatherings = 1,
             Fights =
             [
-                new Pack("Night hunters", new(2f, -14f), 11, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Archer, new(0f, 3f))),
-                new Pack("Frozen bog", new(-2f, 3f), 10, (Slime, new(-1.5f, 1.5f)), (Slime, new(1.5f, 1.5f)), (Archer, new(0f, 4f))),
-                new Pack("Shrine iron", new(4f, 22f), 12, (Brute, new(-1.5f, 1f)), (Brute, new(1.5f, 1f)), (Archer, new(0f, 3.5f))),
+                new Pack("Night hunters", new(2f, -14f), 4, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Archer, new(0f, 3f))),
+                new Pack("Frozen bog", new(-2f, 3f), 4, (Slime, new(-1.5f, 1.5f)), (Slime, new(1.5f, 1.5f)), (Archer, new(0f, 4f))),
+                new Pack("Shrine iron", new(4f, 22f), 5, (Brute, new(-1.5f, 1f)), (Brute, new(1.5f, 1f)), (Archer, new(0f, 3.5f))),
             ],
         },
     ];

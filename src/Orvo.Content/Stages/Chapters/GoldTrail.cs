@@ -28,8 +28,8 @@ public static class GoldTrail
             Stage = Trail1, Place = PlaceKind.Meadow, Seed = 23, Time = TimeOfDay.Dusk,
             Fights =
             [
-                new Pack("Gold thieves", new(1f, 4f), 13, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(-1f, 3f)), (Archer, new(1.5f, 3f))),
-                new Pack("Hoard keeper", new(-6f, 26f), 16, (Brute, new(0f, 1.5f))),
+                new Pack("Gold thieves", new(1f, 4f), 5, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(-1f, 3f)), (Archer, new(1.5f, 3f))),
+                new Pack("Hoard keeper", new(-6f, 26f), 7, (Brute, new(0f, 1.5f))),
             ],
         },
         new()
@@ -38,8 +38,8 @@ public static class GoldTrail
             Fights =
             [
                 new Ambush("Gilded ambush", new(-1f, -14f), 50f,
-                    new Pack("Gilded first wave", new(3f, -2f), 12, (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)), (Slime, new(0f, 2.5f))),
-                    new Pack("Gilded second wave", new(3f, -2f), 11, (Brute, new(0f, 2f)), (Archer, new(-3f, 3f)), (Archer, new(3f, 3f)))),
+                    new Pack("Gilded first wave", new(3f, -2f), 5, (Pup, new(-2.5f, 0f)), (Pup, new(2.5f, 0f)), (Slime, new(0f, 2.5f))),
+                    new Pack("Gilded second wave", new(3f, -2f), 4, (Brute, new(0f, 2f)), (Archer, new(-3f, 3f)), (Archer, new(3f, 3f)))),
             ],
         },
     ];

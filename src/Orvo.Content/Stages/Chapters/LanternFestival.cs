@@ -28,8 +28,8 @@ public static class LanternFestival
             Stage = Night1, Place = PlaceKind.Meadow, Seed = 41, Time = TimeOfDay.Night, Dress = FestivalLights.Meadow,
             Fights =
             [
-                new Pack("Lantern thieves", new(1f, 4f), 13, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(-1f, 3f)), (Archer, new(1.5f, 3f))),
-                new Pack("Lantern keeper", new(-6f, 26f), 16, (Brute, new(-1.5f, 1.5f)), (Brute, new(1.5f, 1.5f))),
+                new Pack("Lantern thieves", new(1f, 4f), 5, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(-1f, 3f)), (Archer, new(1.5f, 3f))),
+                new Pack("Lantern keeper", new(-6f, 26f), 7, (Brute, new(-1.5f, 1.5f)), (Brute, new(1.5f, 1.5f))),
             ],
         },
         new()
@@ -38,8 +38,8 @@ public static class LanternFestival
             Fights =
             [
                 new Ambush("Lantern ambush", new(-1f, -14f), 50f,
-                    new Pack("Lantern first wave", new(3f, -2f), 12, (Pup, new(-2.5f, 0f)), (Slime, new(2.5f, 0f))),
-                    new Pack("Lantern second wave", new(3f, -2f), 11, (Brute, new(0f, 2f)), (Archer, new(-3f, 3f)))),
+                    new Pack("Lantern first wave", new(3f, -2f), 5, (Pup, new(-2.5f, 0f)), (Slime, new(2.5f, 0f))),
+                    new Pack("Lantern second wave", new(3f, -2f), 4, (Brute, new(0f, 2f)), (Archer, new(-3f, 3f)))),
             ],
         },
     ];

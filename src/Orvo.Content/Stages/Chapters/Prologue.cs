@@ -10,8 +10,8 @@ namespace Orvo.Content.Stages.Chapters;
 /// <summary>
 /// The prologue: a new player wakes in the meadow, learns to strike on the practice posts and a few pups, and follows
 /// the road into the canyon, where the bandits who scattered the camp wait. Both stages run on without a result screen.
-/// A new player comes to it with one hero at level 1, so its packs climb from level 2 to 6: won by playing, not by
-/// grinding, and the first chapter (from level 10, with a full party) is the next step up. The practice posts strike
+/// A new player comes to it with one hero at level 1, so its packs climb from level 1 to 3: won by playing, not by
+/// grinding, and the first chapter (from level 4, with a full party) is the next step up. The practice posts strike
 /// nothing back; their level only keeps them standing long enough for the first lesson.
 /// </summary>
 public static class Prologue
@@ -41,9 +41,9 @@ public static class Prologue
             Stage = Awakening, Place = PlaceKind.Meadow, Seed = 11, Time = TimeOfDay.Day,
             Fights =
             [
-                new Pack("Practice posts", new(0f, -8f), 8, (Dummy, new(-2f, 1f)), (Dummy, new(2f, 1f))) { Radius = 14f },
-                new Pack("Pups in the clearing", new(1f, 6f), 2, (Pup, new(-1.5f, 1f)), (Pup, new(1.5f, 1.5f))),
-                new Pack("Pups by the ruins", new(-6f, 26f), 3, (Pup, new(-2f, 0f)), (Pup, new(2f, 1f)), (Pup, new(0f, 2.5f))),
+                new Pack("Practice posts", new(0f, -8f), 3, (Dummy, new(-2f, 1f)), (Dummy, new(2f, 1f))) { Radius = 14f },
+                new Pack("Pups in the clearing", new(1f, 6f), 1, (Pup, new(-1.5f, 1f)), (Pup, new(1.5f, 1.5f))),
+                new Pack("Pups by the ruins", new(-6f, 26f), 2, (Pup, new(-2f, 0f)), (Pup, new(2f, 1f)), (Pup, new(0f, 2.5f))),
             ],
         },
         new()
@@ -51,10 +51,10 @@ public static class Prologue
             Stage = BanditRoad, Place = PlaceKind.Canyon, Seed = 11, Time = TimeOfDay.Dusk, Gatherings = 2,
             Fights =
             [
-                new Pack("Lookouts", new(-2f, -12f), 4, (Pup, new(-1.5f, 0f)), (Archer, new(1.5f, 2.5f))),
+                new Pack("Lookouts", new(-2f, -12f), 2, (Pup, new(-1.5f, 0f)), (Archer, new(1.5f, 2.5f))),
                 new Ambush("Bandit camp", new(3f, -6f), 50f,
-                    new Pack("Bandit camp first wave", new(3f, 2f), 5, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(0f, 3f))),
-                    new Pack("Bandit camp second wave", new(3f, 2f), 6, (Archer, new(-2.5f, 2.5f)), (Archer, new(2.5f, 2.5f)), (Pup, new(-1.5f, -1f)), (Pup, new(1.5f, -1f)))),
+                    new Pack("Bandit camp first wave", new(3f, 2f), 2, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(0f, 3f))),
+                    new Pack("Bandit camp second wave", new(3f, 2f), 3, (Archer, new(-2.5f, 2.5f)), (Archer, new(2.5f, 2.5f)), (Pup, new(-1.5f, -1f)), (Pup, new(1.5f, -1f)))),
             ],
         },
     ];

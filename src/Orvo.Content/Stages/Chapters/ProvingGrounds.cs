@@ -33,8 +33,8 @@ public static class ProvingGrounds
             Stage = Trial1, Place = PlaceKind.Meadow, Seed = 23, Time = TimeOfDay.Dusk,
             Fights =
             [
-                new Pack("Trial thieves", new(1f, 4f), 13, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(-1f, 3f)), (Archer, new(1.5f, 3f))),
-                new Pack("Trial keeper", new(-6f, 26f), 16, (Brute, new(0f, 1.5f))),
+                new Pack("Trial thieves", new(1f, 4f), 5, (Pup, new(-2f, 0f)), (Pup, new(2f, 0f)), (Archer, new(-1f, 3f)), (Archer, new(1.5f, 3f))),
+                new Pack("Trial keeper", new(-6f, 26f), 7, (Brute, new(0f, 1.5f))),
             ],
         },
         new()
@@ -42,9 +42,9 @@ public static class ProvingGrounds
             Stage = Trial2, Place = PlaceKind.Frostwood, Seed = 5, Time = TimeOfDay.Night, Gatherings = 1,
             Fights =
             [
-                new Pack("Trial hunters", new(2f, -14f), 11, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Archer, new(0f, 3f))),
-                new Pack("Trial bog", new(-2f, 3f), 10, (Slime, new(-1.5f, 1.5f)), (Slime, new(1.5f, 1.5f)), (Archer, new(0f, 4f))),
-                new Pack("Trial iron", new(4f, 22f), 12, (Brute, new(-1.5f, 1f)), (Brute, new(1.5f, 1f)), (Archer, new(0f, 3.5f))),
+                new Pack("Trial hunters", new(2f, -14f), 4, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Archer, new(0f, 3f))),
+                new Pack("Trial bog", new(-2f, 3f), 4, (Slime, new(-1.5f, 1.5f)), (Slime, new(1.5f, 1.5f)), (Archer, new(0f, 4f))),
+                new Pack("Trial iron", new(4f, 22f), 5, (Brute, new(-1.5f, 1f)), (Brute, new(1.5f, 1f)), (Archer, new(0f, 3.5f))),
             ],
         },
     ];

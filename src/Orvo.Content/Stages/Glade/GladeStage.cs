@@ -51,7 +51,7 @@ public static class GladeStage
         StageKit.Teleporter(area, FromMap, SpawnAt, 0f);
         var camp = StageKit.Teleporter(area, AtCamp, On(0f, -26f), 0f);
 
-        var thieves = StageKit.Group(place, area.Transform, "Glade thieves", On(21f, 29f), 9f, 8,
+        var thieves = StageKit.Group(place, area.Transform, "Glade thieves", On(21f, 29f), 9f, 3,
             (StageCast.Pup, new Vector2(-1.5f, 0f)), (StageCast.Pup, new Vector2(1.5f, 0.5f)), (StageCast.Pup, new Vector2(0f, 2f)));
         var world_ = new GameObject("Glade", area.Transform).Transform;
         var puzzles = GladePuzzles.Lay(world_, thieves);
