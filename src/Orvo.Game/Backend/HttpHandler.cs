@@ -111,6 +111,9 @@ public static class HttpHandler
             using var response = await s_client.SendAsync(request, timeout.Token);
             status = (long)response.StatusCode;
             answer = await response.Content.ReadAsStringAsync(timeout.Token);
+            if (response.Headers.TryGetValues(PendingChanges.ReplayedHeader, out var replayed) &&
+                long.TryParse(replayed.FirstOrDefault(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var seconds))
+                PendingChanges.NoteReplayed(TimeSpan.FromSeconds(seconds));
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {

@@ -23,10 +23,23 @@ public static class PendingChanges
     public const string Header = "Idempotency-Key";
     public const string SaveKey = "PENDING_CHANGES";
 
+    /// <summary>On an answer the backend gave before: the seconds since it made the change.</summary>
+    public const string ReplayedHeader = "Idempotency-Replayed";
+
+    /// <summary>The keys of a player's once-in-a-lifetime changes begin so; the backend keeps their answers for good.</summary>
+    public const string LifetimePrefix = "once-";
+
     /// <summary>Kept no longer than the backend keeps its answers; a key older than this starts afresh.</summary>
     public static readonly TimeSpan KeepFor = TimeSpan.FromDays(7);
 
-    private sealed record Scope(byte[] Key);
+    private sealed class Scope(byte[] key, string prefix = "")
+    {
+        public byte[] Key { get; } = key;
+        public string Prefix { get; } = prefix;
+
+        /// <summary>The age of the oldest change an answer inside this scope said was made before; none when none was.</summary>
+        public TimeSpan? Replayed { get; set; }
+    }
 
     private sealed class Entry
     {
@@ -62,6 +75,35 @@ public static class PendingChanges
         {
             s_scope.Value = null;
         }
+    }
+
+    /// <summary>
+    /// Runs a change a player is given once in a lifetime (a stage's first clear, a star). Its key is kept like a named
+    /// operation's; with none kept (a fresh install) it is made from <paramref name="account"/> and the name, so the
+    /// backend knows the change from any device of the account, and keeps it for good. Answers how long ago the
+    /// backend had already made it, when an answer said so; none when this run made it.
+    /// </summary>
+    public static async Task<(T Result, TimeSpan? MadeBefore)> RunOnce<T>(string operation, string? account, Func<Task<T>> work, Func<T, bool> settled)
+    {
+        if (s_scope.Value is not null) return (await work(), null);
+        var scope = new Scope(KeyOf(operation, account), LifetimePrefix);
+        s_scope.Value = scope;
+        try
+        {
+            var result = await work();
+            if (settled(result)) Forget(operation);
+            return (result, scope.Replayed);
+        }
+        finally
+        {
+            s_scope.Value = null;
+        }
+    }
+
+    /// <summary>Notes that the backend answered a change of the current operation from a change it made <paramref name="age"/> ago.</summary>
+    public static void NoteReplayed(TimeSpan age)
+    {
+        if (s_scope.Value is { } scope && (scope.Replayed is not { } known || age > known)) scope.Replayed = age;
     }
 
     /// <summary>Runs an operation that no restart resumes: its key lives in memory for the work's retries only.</summary>
@@ -108,7 +150,7 @@ public static class PendingChanges
     {
         var key = s_scope.Value?.Key ?? RandomNumberGenerator.GetBytes(16);
         var mac = HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(method + " " + path + "\n" + body));
-        return Convert.ToHexStringLower(mac, 0, 16);
+        return (s_scope.Value?.Prefix ?? "") + Convert.ToHexStringLower(mac, 0, 16);
     }
 
     /// <summary>Drops a named operation's kept key, as when its change is known to have landed or to need no retry.</summary>
@@ -119,11 +161,13 @@ public static class PendingChanges
         Write(kept);
     }
 
-    private static byte[] KeyOf(string operation)
+    private static byte[] KeyOf(string operation, string? account = null)
     {
         var kept = Read();
         if (kept.TryGetValue(operation, out var entry) && TryDecode(entry.Key) is { } known) return known;
-        var made = RandomNumberGenerator.GetBytes(16);
+        var made = string.IsNullOrEmpty(account)
+            ? RandomNumberGenerator.GetBytes(16)
+            : HMACSHA256.HashData(Encoding.UTF8.GetBytes(account), Encoding.UTF8.GetBytes(operation))[..16];
         kept[operation] = new Entry { Key = Convert.ToHexStringLower(made), Since = HttpHandler.Clock.GetUtcNow().UtcDateTime };
         Write(kept);
         return made;

@@ -140,12 +140,23 @@ public sealed partial class StageResultUI_Manager
     {
         if (addedItemUiParent is not null)
             foreach (var child in addedItemUiParent.Children.ToList()) Destroy(child.GameObject);
-        var record = _stageMan?.StageProgressionData;
-        var first = record is not { IsCompleted: true } ? Data?.FirstCompletionReward ?? [] : [];
-        var repeat = (withChallengeRewards ? _stageMan?.ChallengeReward ?? [] : [])
+        var (first, stars) = OnceRewardsPaid(_stageMan);
+        var repeat = (withChallengeRewards ? stars : [])
             .Concat(_stageMan?.ResultRepeatableReward ?? []).Concat(_stageMan?.TrackData.itemAdded ?? []);
         foreach (var item in Merged(first)) AddReward(item, firstTime: true);
         foreach (var item in Merged(repeat)) AddReward(item, firstTime: false);
+    }
+
+    /// <summary>
+    /// The first-clear and star rewards the clear paid. A settled clear says what its grant paid, so a clear played
+    /// again after its first grant was never recorded (the save lost, or a fresh install) lists none that the backend
+    /// had already paid; a clear settled otherwise (the developer's) lists them while the record shows the stage uncleared.
+    /// </summary>
+    public static (List<ItemAmount> FirstClear, List<ItemAmount> Stars) OnceRewardsPaid(Progression.StageManager? stage)
+    {
+        if (stage?.Settlement is { IsGranted: true } settlement) return (settlement.PaidFirstClear, settlement.PaidStars);
+        var first = stage?.StageProgressionData is not { IsCompleted: true } ? stage?.StageDataSO?.FirstCompletionReward ?? [] : [];
+        return ([.. first], [.. stage?.ChallengeReward ?? []]);
     }
 
     /// <summary>One tile an item: the amounts of the same item are added up, in the order the items first came.</summary>

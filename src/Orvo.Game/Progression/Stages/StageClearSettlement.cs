@@ -34,6 +34,11 @@ public sealed class StageClearSettlement
     private readonly List<OnceReward> _once;
     private readonly List<ItemAmount> _runRewards;
     private readonly HashSet<string> _granted = [];
+    private readonly List<OnceReward> _paidOnce = [];
+    private readonly DateTimeOffset _begun = HttpHandler.Clock.GetUtcNow();
+
+    /// <summary>The once-rewards an earlier clear already sent, whose keys were kept when this one began.</summary>
+    private readonly HashSet<string> _sentBefore;
     private bool _runGranted;
 
     /// <summary>
@@ -51,6 +56,7 @@ public sealed class StageClearSettlement
         EarnedStars = earnedStars;
         Result = result;
         IsFirstClear = record is { IsCompleted: false };
+        _sentBefore = [.. _once.Select(o => o.Operation).Where(PendingChanges.Pending.Contains)];
     }
 
     /// <summary>The name of the grant of a stage's first-clear reward.</summary>
@@ -67,6 +73,18 @@ public sealed class StageClearSettlement
 
     /// <summary>The stars as they stand after this run; they reach the record only with the paid clear.</summary>
     public bool[]? EarnedStars { get; }
+
+    /// <summary>
+    /// The once-rewards this clear paid, in the order granted: none of those the backend had already paid before it
+    /// (a clear saved nowhere after its grant, played again on this device or another).
+    /// </summary>
+    public IReadOnlyList<OnceReward> PaidOnce => _paidOnce;
+
+    /// <summary>What this clear paid of its first-clear reward; empty when the backend had already paid it.</summary>
+    public List<ItemAmount> PaidFirstClear => [.. _paidOnce.Where(o => o.Operation.EndsWith("/first", StringComparison.Ordinal)).SelectMany(o => o.Items)];
+
+    /// <summary>What this clear paid of its new stars' rewards.</summary>
+    public List<ItemAmount> PaidStars => [.. _paidOnce.Where(o => !o.Operation.EndsWith("/first", StringComparison.Ordinal)).SelectMany(o => o.Items)];
 
     public StageResultSave Result { get; }
     public bool IsFirstClear { get; }
@@ -141,28 +159,44 @@ public sealed class StageClearSettlement
         if (Rewards.Count == 0) return true;
         if (InventoryManager.Instance is not { } inventory) return false;
         if (_heldBeforeGrant.Count == 0) Remember(_heldBeforeGrant, Rewards, inventory);
-        else if (await Landed(_heldBeforeGrant, Rewards, 1)) return true;
+        else if (await Landed(_heldBeforeGrant, Rewards, 1)) return LandedWhole();
         if (await GiveEach(inventory)) return true;
-        if (await Landed(_heldBeforeGrant, Rewards, 1)) return true;
+        if (await Landed(_heldBeforeGrant, Rewards, 1)) return LandedWhole();
         Log.Warning("[Stage] The clear's rewards were not granted; the clear waits for a retry.");
         return false;
     }
 
     /// <summary>
     /// Grants each once-reward under its own kept name, outside this clear's operation, then the run's rewards; a part
-    /// that landed is not sent again by a retry.
+    /// that landed is not sent again by a retry. A once-reward the backend answers as made before this clear began
+    /// was paid by an earlier clear and counts as granted, but not as paid now.
     /// </summary>
     private async Task<bool> GiveEach(InventoryManager inventory)
     {
         var all = true;
+        var account = PlayerDataManager.OFFLINE_MODE ? null : PlayerDataManager.Account?.UserID;
         foreach (var once in _once.Where(o => !_granted.Contains(o.Operation)))
         {
-            var given = await PendingChanges.Outside(() => PendingChanges.Run(once.Operation, () => Give(inventory, once.Items), _ => false));
-            if (given) _granted.Add(once.Operation);
+            var (given, madeBefore) = await PendingChanges.Outside(() => PendingChanges.RunOnce(once.Operation, account, () => Give(inventory, once.Items), _ => false));
+            if (given)
+            {
+                _granted.Add(once.Operation);
+                // Answered from a change made before: by an earlier clear when that clear kept the key, or when the
+                // change is older than this clear; otherwise it was this clear's own, whose first answer was lost.
+                var before = madeBefore is { } age && (_sentBefore.Contains(once.Operation) || age > HttpHandler.Clock.GetUtcNow() - _begun);
+                if (!before) _paidOnce.Add(once);
+            }
             all &= given;
         }
         if (!_runGranted) _runGranted = _runRewards.Count == 0 || await Give(inventory, _runRewards);
         return all && _runGranted;
+    }
+
+    /// <summary>The inventory moved by the whole grant: every once-reward not yet counted landed with this clear.</summary>
+    private bool LandedWhole()
+    {
+        foreach (var once in _once.Where(o => _granted.Add(o.Operation))) _paidOnce.Add(once);
+        return true;
     }
 
     /// <summary>
