@@ -41,6 +41,40 @@ public class IdempotencyTests
         Assert.Equal(before + 30, await Amount("gold"));
     });
 
+    /// <summary>
+    /// A repeat says how long ago its change was made. Past the week answers are kept, a plain key is judged afresh,
+    /// while a once-in-a-lifetime key (a stage's first clear) is still known and pays nothing again.
+    /// </summary>
+    [Theory]
+    [InlineData("", 20)]
+    [InlineData(PendingChanges.LifetimePrefix, 10)]
+    public void ARepeatTellsTheAgeOfItsChangeAndOnlyALifetimeKeyOutlivesTheWeek(string prefix, int paidInAll) => Live.Run(async backend =>
+    {
+        await NewGuest();
+        var before = await Amount("gold");
+        var key = prefix + Guid.NewGuid().ToString("N");
+        Assert.Equal(HttpStatusCode.OK, (await Send("POST", "item/add/id", TenGold, key)).Status);
+        backend.Clock.Advance(TimeSpan.FromMinutes(3));
+        Assert.Equal("180", await ReplayedAge(key));
+
+        backend.Clock.Advance(TimeSpan.FromDays(8));
+        SignInFlow.TakeOver(await ClientAPI.LoginGuest(new GuestLoginRequest { DeviceID = Orvo.Engine.Platform.App.DeviceId, AutoSignup = true }));
+        // Another change sweeps out the answers past their week.
+        await Send("POST", "item/add/id", "{\"itemData\":[{\"itemID\":\"gold\",\"amount\":1}]}", Guid.NewGuid().ToString("N"));
+        Assert.Equal(HttpStatusCode.OK, (await Send("POST", "item/add/id", TenGold, key)).Status);
+        Assert.Equal(before + 1 + paidInAll, await Amount("gold"));
+    });
+
+    private static async Task<string?> ReplayedAge(string key)
+    {
+        using var raw = new HttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Post, ClientAPI.BaseURL + "item/add/id") { Content = new StringContent(TenGold, Encoding.UTF8, "application/json") };
+        request.Headers.Add("Authorization", HttpHandler.Bearertoken());
+        request.Headers.Add("Idempotency-Key", key);
+        using var answer = await raw.SendAsync(request);
+        return answer.Headers.TryGetValues(PendingChanges.ReplayedHeader, out var age) ? age.Single() : null;
+    }
+
     [Fact]
     public void AClaimWhoseAnswerWasLostAnswersTheSameOnItsRetryAfterARestartADayLater() => Live.Run(async backend =>
     {
