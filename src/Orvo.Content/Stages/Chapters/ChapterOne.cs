@@ -114,7 +114,9 @@ public static class ChapterOne
         stage.RepeatableCompletionReward = [Random("gold", 100 + 40 * order, 160 + 50 * order)];
         stage.EntryCost = [Stamina(stamina)];
         stage.ExpAccount = 40 * order;
-        stage.ExpHeroes = 120 * order;
+        // The clear's own share carries a little more than its order alone since the packs stand at the party's
+        // levels: a stage's packs pay about 50 to 60, and the chapter as a whole still brings a party to level 5 or 6.
+        stage.ExpHeroes = 60 + 120 * order;
         stage.DayNightSystemHour = 10f;
         return stage;
     }
