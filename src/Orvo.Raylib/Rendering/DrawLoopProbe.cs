@@ -25,6 +25,12 @@ public sealed unsafe class DrawLoopProbe : IFrameProbe, IDisposable
     private readonly FullScreen _quad = new();
     private delegate* unmanaged<void> _finish;
 
+    /// <summary>
+    /// The processor time a frame of the last <see cref="Milliseconds"/> took on the GL's own driver thread, which does
+    /// every call's geometry work; null where the GL has no such thread.
+    /// </summary>
+    public double? LastDriverMilliseconds { get; private set; }
+
     /// <summary>The median time of a frame of <paramref name="load"/> over a few frames after one to warm up, in milliseconds.</summary>
     public double Milliseconds(FrameLoad load)
     {
@@ -34,6 +40,7 @@ public sealed unsafe class DrawLoopProbe : IFrameProbe, IDisposable
         var times = new double[Math.Max(3, load.Frames)];
         Frame(load);
         Finish();
+        var driverBefore = DriverThread.CpuMilliseconds();
         for (var i = 0; i < times.Length; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -41,6 +48,7 @@ public sealed unsafe class DrawLoopProbe : IFrameProbe, IDisposable
             Finish();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        LastDriverMilliseconds = DriverThread.CpuMilliseconds() is { } driverAfter && driverBefore is { } before ? (driverAfter - before) / times.Length : null;
         Rlgl.DisableFramebuffer();
         Rlgl.DisableShader();
         Rlgl.EnableDepthMask();
@@ -121,8 +129,12 @@ public sealed unsafe class DrawLoopProbe : IFrameProbe, IDisposable
         for (var i = 0; i < count; i++) _mesh!.Draw(0, _instances.Id, _instances.First + i % Meshes, 1);
     }
 
+    // What was given goes to the GL's driver thread before the wait, as the game's frames hand theirs over before the
+    // swap: a threaded GL would otherwise run the calls not yet handed over on this thread, and the loop's driver work
+    // would be booked to the game thread.
     private void Finish()
     {
+        GlFlush.Now();
         if (_finish is null)
         {
             var name = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";

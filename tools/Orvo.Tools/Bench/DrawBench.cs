@@ -74,7 +74,11 @@ internal static class DrawBench
             window.Draw(fight.World);
             figures.Add(($"bare_{name}_ms", Ms(bare)));
             figures.Add(($"draw_{name}_vs_bare", (run.Mean / bare).ToString("0.00", CultureInfo.InvariantCulture)));
-            Console.Error.WriteLine($"bench draw {name}: the bare loop draws {run.Triangles:0} triangles ({run.ShadowTriangles:0} of them into the shadow map) into {w}x{h} with a {shadows} shadow map in {bare:0.0} ms");
+            // The bare loop's own driver-thread time, set against the frame's: how much more geometry work the game asks.
+            var bareDriver = (App.FrameProbe as DrawLoopProbe)?.LastDriverMilliseconds;
+            if (bareDriver is { } loopDriver) figures.Add(($"bare_{name}_gl_thread_ms", Ms(loopDriver)));
+            Console.Error.WriteLine($"bench draw {name}: the bare loop draws {run.Triangles:0} triangles ({run.ShadowTriangles:0} of them into the shadow map) into {w}x{h} with a {shadows} shadow map in {bare:0.0} ms"
+                + (bareDriver is { } d ? $", {d:0.0} ms of them on the GL's driver thread" : ""));
             if (name == "low") lowBare = bare;
         }
         // Each of the game's own passes off against on, at the lowest preset, beside its bare loop. They come last: their
