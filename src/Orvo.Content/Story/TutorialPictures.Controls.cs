@@ -114,7 +114,8 @@ public static partial class TutorialPictures
     private static void Text(SKCanvas c, string text, float x, float y, SKFont font)
     {
         using var ink = new SKPaint { Color = Ink, IsAntialias = true };
-        font.MeasureText(text, out var bounds);
+        // Centred on the height of a capital, so a word with a descender ("Space") sits on the line the others do.
+        font.MeasureText("H", out var bounds);
         c.DrawText(text, x, y - bounds.MidY, SKTextAlign.Center, font, ink);
     }
 
