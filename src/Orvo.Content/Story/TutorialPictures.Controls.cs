@@ -7,11 +7,17 @@ namespace Orvo.Content.Story;
 
 public static partial class TutorialPictures
 {
-    /// <summary>The controls lesson's pictures: each mark is an action of the controls and the word under its keys.</summary>
+    /// <summary>
+    /// The pictures of keys: each mark is an action of the controls and the word under its first key; a picture of one
+    /// action draws each of its keys.
+    /// </summary>
     private static readonly (string Name, (string Action, string Word)[] Marks)[] ControlPictures =
     [
         ("walk", [("Move", "walk"), ("Look", "look"), ("Zoom", "zoom")]),
         ("moves", [("Dash", "dash"), ("Jump", "jump"), ("WalkRunToggle", "pace"), ("Interact", "talk")]),
+        ("attack", [("BasicAttack", "strike"), ("SkillA", "skill"), ("SkillB", "skill"), ("Ultimate", "ultimate")]),
+        ("dodge", [("Dash", "dodge")]),
+        ("switch", [("HeroA", "first"), ("HeroB", "second"), ("HeroC", "third")]),
     ];
 
     private const int W = 640, H = 300;
@@ -21,8 +27,11 @@ public static partial class TutorialPictures
     private static Texture2D DrawControls(string name, (string Action, string Word)[] marks)
     {
         var pad = LessonKeys.OnPad;
+        // An action with no key in the scheme is left out, and so is one whose key is drawn already (the pad's right
+        // stick both looks and zooms: it is drawn once, for the first).
         var shown = marks.Select(m => (Keys: LessonKeys.For(m.Action, pad), m.Word)).Where(m => m.Keys.Count > 0)
-            .Select(m => (Key: m.Keys[0], Word: Translations.Get("tutorial/picture/word/" + m.Word))).ToArray();
+            .SelectMany(m => m.Keys.Take(marks.Length == 1 ? m.Keys.Count : 1).Select(k => (Key: k, Word: Translations.Get("tutorial/picture/word/" + m.Word))))
+            .DistinctBy(m => m.Key).ToArray();
         using var bitmap = new SKBitmap(new SKImageInfo(W, H, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var c = new SKCanvas(bitmap))
         {
@@ -33,7 +42,9 @@ public static partial class TutorialPictures
             using var regular = Face("Inter-Regular.");
             using var capFont = new SKFont(bold, 34);
             using var wordFont = new SKFont(regular, 26);
-            var widths = shown.Select(m => Math.Max(Width(m.Key, capFont), wordFont.MeasureText(m.Word))).ToArray();
+            // The keys of one action share one word, under them all.
+            var shared = marks.Length == 1;
+            var widths = shown.Select(m => Math.Max(Width(m.Key, capFont), shared ? 0f : wordFont.MeasureText(m.Word))).ToArray();
             var total = widths.Sum() + Gap * Math.Max(0, shown.Length - 1);
             // A long run of marks (long key names on a pad) is drawn smaller rather than cut at the edges.
             var scale = Math.Min(1f, (W - 40f) / Math.Max(1f, total));
@@ -44,12 +55,18 @@ public static partial class TutorialPictures
             {
                 var centre = x + widths[i] / 2f;
                 Mark(c, shown[i].Key, centre, capFont);
-                using var muted = new SKPaint { Color = Muted, IsAntialias = true };
-                c.DrawText(shown[i].Word, centre, 250, SKTextAlign.Center, wordFont, muted);
+                if (!shared) Word(c, shown[i].Word, centre, wordFont);
                 x += widths[i] + Gap;
             }
+            if (shared && shown.Length > 0) Word(c, shown[0].Word, 0f, wordFont);
         }
         return new Texture2D(W, H, bitmap.GetPixelSpan().ToArray()) { Name = "Tutorial " + name };
+    }
+
+    private static void Word(SKCanvas c, string word, float x, SKFont font)
+    {
+        using var muted = new SKPaint { Color = Muted, IsAntialias = true };
+        c.DrawText(word, x, 250, SKTextAlign.Center, font, muted);
     }
 
     private static bool IsCluster(LessonKey key) => key.Kind == LessonKeyKind.Key && key.Cap.Split(' ') is { Length: 4 } caps && caps.All(k => k.Length <= 2);

@@ -25,9 +25,6 @@ public static partial class TutorialPictures
 
     private static readonly (string Name, string[] Keys, string Caption)[] Pictures =
     [
-        ("attack", ["LMB", "Q", "E"], "strike, then skills"),
-        ("dodge", ["Shift", "RMB"], "dodge at the last moment"),
-        ("switch", ["1", "2", "3"], "call in a partner"),
         ("journey", ["Story", "Stage", "Party"], "pick a stage, then a party"),
     ];
 

@@ -80,12 +80,8 @@ internal static class StorySeries
             EndTalks();
             TutorialManager.Instance!.EnqueueTutorial(TutorialContent.FirstFight, true, null);
         }, _ => TutorialManager.Instance is { IsShowing: true }, 40),
-        new("story-first-fight-lesson-last", world =>
-        {
-            var popup = world.FindFirst<TutorialPopupUI>()!;
-            popup.OnNextClicked();
-            popup.OnNextClicked();
-        }, null, 40),
+        // The lesson's last step (a second Next would close it).
+        new("story-first-fight-lesson-last", world => world.FindFirst<TutorialPopupUI>()!.OnNextClicked(), null, 40),
     ], "Dialogue box", "Dialogue cutscene", "Dialogue alert", "Dialogue bubble", "Dialogue narrator", "Dialogue Canvas", "Choice", "Tutorial Popup");
 
     private static void Next()
