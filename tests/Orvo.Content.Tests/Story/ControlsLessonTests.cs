@@ -73,11 +73,9 @@ public sealed class ControlsLessonTests
     [InlineData("id")]
     public void Every_lesson_step_reads_whole_with_either_scheme(string language) => LobbyTextTests.In(language, () =>
     {
-        foreach (var pack in TutorialContent.Database().allPacks)
-        foreach (var step in pack.Data)
-        foreach (var pad in new[] { false, true })
+        var steps = TutorialContent.Database().allPacks.SelectMany(pack => pack.Data.Select(step => $"tutorial/{pack.packId}/{step.StepId}/desc"));
+        foreach (var (key, pad) in steps.SelectMany(key => new[] { (key, false), (key, true) }))
         {
-            var key = $"tutorial/{pack.packId}/{step.StepId}/desc";
             var text = pad && TutorialData.SafeLoc(key + LessonKeys.PadSuffix) is { Length: > 0 } padText ? padText : TutorialData.SafeLoc(key);
             var read = Plain(LessonKeys.Fill(text, pad));
             Assert.False(read.Length == 0 || read.Contains('{'), $"{key} ({(pad ? "pad" : "keys")}, {language}) reads \"{read}\"");
