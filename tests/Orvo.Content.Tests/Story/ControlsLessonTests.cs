@@ -53,6 +53,21 @@ public sealed class ControlsLessonTests
         finally { TutorialManager.Muted = muted; }
     }
 
+    [Fact]
+    public void A_player_who_has_fought_already_is_not_taught_to_walk()
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "1-1"));
+        var muted = TutorialManager.Muted;
+        TutorialManager.Muted = () => false;
+        try
+        {
+            TutorialManager.Instance!.MarkAsSeen(TutorialContent.FirstFight);
+            run.Step(100);
+            Assert.False(TutorialManager.Instance.IsShowing || TutorialManager.Instance.HasSeen(TutorialContent.Controls));
+        }
+        finally { TutorialManager.Muted = muted; }
+    }
+
     // The keys a lesson names are the controls' own, for the scheme in use; an action with no key in that scheme, or
     // no action at all, stays as written, so a content check can find it.
     [Theory]

@@ -40,7 +40,8 @@ public sealed class StageTutorials : Component
         }
         _stageWasUp = up;
         _inHands = up && InPlayersHands() ? _inHands + Time.UnscaledDeltaTime : 0f;
-        if (_inHands >= SettleSeconds) Ask(controlsPack);
+        // A player who has been through a first fight already knows how to walk: the keys lesson is for a new one.
+        if (_inHands >= SettleSeconds && TutorialManager.Instance?.HasSeen(firstFightPack) != true) Ask(controlsPack);
     }
 
     /// <summary>
