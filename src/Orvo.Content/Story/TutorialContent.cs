@@ -15,12 +15,14 @@ using static Orvo.Content.Theme.Kit;
 namespace Orvo.Content.Story;
 
 /// <summary>
-/// The tutorial packs and their popup: the first fight teaches itself in two steps (strike, dodge), the first fight with
+/// The tutorial packs and their popup: the first moment the hero is in the player's hands teaches walking, looking round
+/// and the moves the prologue asks for next in two steps; the first fight teaches itself in two steps (strike, dodge), the first fight with
 /// partners to call in one (switch), the journey screen in one; the manager lives with the registry and shows each
 /// pack once per account.
 /// </summary>
 public static class TutorialContent
 {
+    public const string Controls = "controls";
     public const string FirstFight = "combat";
     public const string PartyFight = "party";
     public const string Journey = Game.Lobby.Tutorial.ScreenTutorials.Prefix + Screens.Lobby.JourneyScreen.MainId;
@@ -30,6 +32,7 @@ public static class TutorialContent
     {
         allPacks =
         [
+            Pack(Controls, ("step1", "walk"), ("step2", "moves")),
             Pack(FirstFight, ("step1", "attack"), ("step2", "dodge")),
             Pack(PartyFight, ("step1", "switch")),
             Pack(Journey, ("step1", "journey")),
@@ -55,6 +58,7 @@ public static class TutorialContent
         popup.GameObject.SetActive(false);
         manager.popupRef = popup;
         var stage = o.AddComponent<StageTutorials>();
+        stage.controlsPack = Controls;
         stage.firstFightPack = FirstFight;
         stage.partyFightPack = PartyFight;
     }

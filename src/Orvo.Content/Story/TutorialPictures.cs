@@ -4,8 +4,12 @@ using SkiaSharp;
 
 namespace Orvo.Content.Story;
 
-/// <summary>The tutorials' pictures: the keys a step teaches, drawn as key caps on a panel, offered under "tutorial/picture/…".</summary>
-public static class TutorialPictures
+/// <summary>
+/// The tutorials' pictures: the keys a step teaches, drawn as key caps on a panel, offered under "tutorial/picture/…".
+/// The controls lesson's pictures read the keys from the player's controls when they are first drawn, for the scheme
+/// in use, each mark with a word under it.
+/// </summary>
+public static partial class TutorialPictures
 {
     public const string Prefix = "tutorial/picture/";
 
@@ -15,13 +19,12 @@ public static class TutorialPictures
     {
         foreach (var (name, keys, caption) in Pictures)
             if (!catalog.Exists(Key(name))) catalog.Register<Texture>(Key(name), () => Draw(name, keys, caption));
+        foreach (var (name, marks) in ControlPictures)
+            if (!catalog.Exists(Key(name))) catalog.Register<Texture>(Key(name), () => DrawControls(name, marks));
     }
 
     private static readonly (string Name, string[] Keys, string Caption)[] Pictures =
     [
-        ("attack", ["LMB", "Q", "E"], "strike, then skills"),
-        ("dodge", ["Shift", "RMB"], "dodge at the last moment"),
-        ("switch", ["1", "2", "3"], "call in a partner"),
         ("journey", ["Story", "Stage", "Party"], "pick a stage, then a party"),
     ];
 

@@ -25,6 +25,9 @@ public sealed class ScreenEffect : Component
     public event Action? OnFadeOutComplete;
     public event Action? OnFadeInComplete;
 
+    /// <summary>Whether the fade stands over the picture, wholly or for the most part.</summary>
+    public bool Covers => fadeBlack is { Color.A: > 0.5f } black && black.GameObject.ActiveInHierarchy;
+
     protected override void OnCreate()
     {
         if (Instance is not null && Instance != this)

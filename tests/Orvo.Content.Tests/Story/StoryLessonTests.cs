@@ -17,6 +17,7 @@ public sealed class StoryLessonTests
         {
             run.Step(5);
             Assert.True(TutorialManager.Instance is { IsLoaded: true });
+            TutorialManager.Instance!.MarkAsSeen(Content.Story.TutorialContent.Controls);
             EnemyGroupManager.Instance!.InvokeOnCombatEngage(run.World.FindAll<EnemyGroup>()[0]);
             for (var i = 0; i < 3; i++)
             {
@@ -85,7 +86,8 @@ public sealed class StoryLessonTests
         {
             run.Step(5);
             Assert.True(run.Party.spawnedHeroIdList.Count > 1);
-            TutorialManager.Instance!.MarkAsSeen(Content.Story.TutorialContent.FirstFight);
+            TutorialManager.Instance!.MarkAsSeen(Content.Story.TutorialContent.Controls);
+            TutorialManager.Instance.MarkAsSeen(Content.Story.TutorialContent.FirstFight);
             EnemyGroupManager.Instance!.InvokeOnCombatEngage(run.World.FindAll<EnemyGroup>()[0]);
             run.Step(3);
             Assert.True(TutorialManager.Instance.IsShowing);

@@ -9,8 +9,8 @@ namespace Orvo.Playtest.Journey;
 
 /// <summary>
 /// From the title to the first fight in the real window, every press sent by the X server as a player's hands would:
-/// the keys walk the hero, the mouse turns the camera, a click strikes, and a window that loses the keyboard lets go
-/// of the key that was held.
+/// the lesson of the keys read through when the hero is first the player's, the keys walk the hero, the mouse turns
+/// the camera, a click strikes, and a window that loses the keyboard lets go of the key that was held.
 /// </summary>
 public sealed class FirstFightInWindow : IDisposable
 {
@@ -36,9 +36,6 @@ public sealed class FirstFightInWindow : IDisposable
         await Click(play, hands, "I accept the terms and conditions");
         await Click(play, hands, "I accept the privacy policy");
         await Click(play, hands, "Accept", then: "Welcome");
-        // The story's opening and lessons have their own play (PrologueStoryPlayTests); here the hands meet play at once.
-        Game.Story.Cutscenes.CutsceneTrigger.Muted = () => true;
-        Game.Story.Tutorials.TutorialManager.Muted = () => true;
         await Click(play, hands, "Play");
         // A new player goes through the lobby straight on to the prologue.
         await play.WaitUntil(() => StoryRoad.StageUp(play), "the prologue's first stage");
@@ -47,6 +44,11 @@ public sealed class FirstFightInWindow : IDisposable
         await Click(play, hands, "Skip");
         await play.WaitUntil(() => Game.Story.Cutscenes.CutscenePlayer.Current is null, "the end of the skipped opening");
         await play.WaitUntil(() => GameplayPartyManager.Instance?.ActiveHeroObj?.GetComponent<Game.Heroes.HeroController>() is { Enabled: true }, "the hero back in the player's hands");
+        // The first moment the hero is the player's, the lesson of the keys comes up over the stopped stage; the hands
+        // read it through before they walk.
+        await play.WaitUntil(() => Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: true }, "the controls lesson");
+        Assert.Equal(Content.Story.TutorialContent.Controls, play.World.FindFirst<Game.Story.Tutorials.TutorialPopupUI>()!.currentPack!.packId);
+        await ReadLesson(play, hands, "window-controls-lesson");
         play.Wait(1.5f);
         Shot(play, "window-stage");
 
@@ -88,13 +90,8 @@ public sealed class FirstFightInWindow : IDisposable
         await WalkIntoFight(play, hands);
         // The first fight teaches itself before it goes on: its steps read through.
         await play.WaitUntil(() => Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: true }, "the first fight's lesson");
-        for (var i = 0; i < 6 && Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: true }; i++)
-        {
-            await play.WaitUntil(() => play.CanClick("Next") || play.CanClick("Finish") || Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: false }, "the lesson's button");
-            if (Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: false }) break;
-            await Click(play, hands, play.CanClick("Finish") ? "Finish" : "Next");
-        }
-        await play.WaitUntil(() => Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: false }, "the lesson closed");
+        Assert.Equal(Content.Story.TutorialContent.FirstFight, play.World.FindFirst<Game.Story.Tutorials.TutorialPopupUI>()!.currentPack!.packId);
+        await ReadLesson(play, hands, null);
         var health = EnemyHealth(play);
         var centre = play.ScreenSize / 2f;
         for (var i = 0; i < 12; i++)
@@ -106,6 +103,20 @@ public sealed class FirstFightInWindow : IDisposable
         }
         Shot(play, "window-first-fight");
         Assert.True(EnemyHealth(play) < health, "twelve clicks in the fight did no damage");
+    }
+
+    // A lesson is paged through with the mouse, Next on each step and Finish on the last, a picture of each step taken.
+    private async Task ReadLesson(Play play, SystemInput hands, string? shots)
+    {
+        for (var i = 0; i < 6 && Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: true }; i++)
+        {
+            await play.WaitUntil(() => play.CanClick("Next") || play.CanClick("Finish") || Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: false }, "the lesson's button");
+            if (Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: false }) break;
+            if (shots is not null) Shot(play, $"{shots}-{i + 1}");
+            await Click(play, hands, play.CanClick("Finish") ? "Finish" : "Next");
+        }
+        await play.WaitUntil(() => Game.Story.Tutorials.TutorialManager.Instance is { IsShowing: false }, "the lesson closed");
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
     }
 
     private static async Task Click(Play play, SystemInput hands, string text, string? then = null)

@@ -64,7 +64,8 @@ public sealed class ProloguePausePlayTests : IDisposable
         await SkipOpening(play);
     }
 
-    // A stage's opening lines, if it has any, are skipped as a player in a hurry does.
+    // A stage's opening lines, if it has any, are skipped as a player in a hurry does; the lesson of the keys that a
+    // new player meets when the hero is first theirs is paged through with its buttons.
     private static async Task SkipOpening(Play play)
     {
         for (var i = 0; i < 300 && !play.CanClick("Skip"); i++) play.Frame();
@@ -74,6 +75,8 @@ public sealed class ProloguePausePlayTests : IDisposable
             await play.WaitUntil(() => CutscenePlayer.Current is null && DialogueManager.Instance is { IsTalking: false }, "the skipped opening's end");
         }
         play.Wait(0.5f);
+        for (var i = 0; i < 60 && Game.Story.Tutorials.TutorialManager.Instance is not { IsShowing: true }; i++) play.Frame();
+        new FightDriver(play).ReadTheStory();
     }
 
     private static async Task Pause(Play play)

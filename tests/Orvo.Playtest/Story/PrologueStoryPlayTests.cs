@@ -14,9 +14,9 @@ using Orvo.Playtest.Journey;
 namespace Orvo.Playtest.Story;
 
 /// <summary>
-/// A new guest's prologue, by input alone: the opening cutscene's lines in the cutscene box with portraits, Elder
-/// Oswin's talk with a choice taken (his quest), the crest it asks for taken, the first fight's lesson shown once; after a restart the opening is
-/// skipped, and the lesson never shows again. Time scale and input are given back after each.
+/// A new guest's prologue, by input alone: the opening cutscene's lines in the cutscene box with portraits, the lesson
+/// of the keys once the hero is the player's, Elder Oswin's talk with a choice taken (his quest), the crest it asks for
+/// taken, the first fight's lesson shown once; after a restart the opening is skipped, and neither lesson shows again. Time scale and input are given back after each.
 /// </summary>
 public sealed class PrologueStoryPlayTests : IDisposable
 {
@@ -26,7 +26,7 @@ public sealed class PrologueStoryPlayTests : IDisposable
     [Fact]
     public async Task The_prologue_is_told_in_the_box_a_choice_is_taken_and_the_first_fight_teaches_itself_once()
     {
-        using var play = Play.Headless(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3600, FrameSeconds = 1f / 30f, Server = _backend.Answers });
+        using var play = _pictures.Open(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3600, FrameSeconds = 1f / 30f, Server = _backend.Answers });
         play.ExpectError("ANR Detected");
         await Arrival.SignUpAsGuest(play);
         await play.Click("Play");
@@ -40,6 +40,19 @@ public sealed class PrologueStoryPlayTests : IDisposable
         await Through(play, () => CutscenePlayer.Current is null, "the end of the opening");
         Assert.Equal(1f, Engine.Timing.Time.TimeScale);
         Assert.Equal(GameplayState.FreeRoam, GameplayManager.Instance!.currentState);
+
+        // The hero is the player's for the first time: the lesson of the keys stops the stage until it is read, and
+        // names the keys the controls use.
+        await play.WaitUntil(() => TutorialManager.Instance is { IsShowing: true }, "the controls lesson");
+        var popup = play.World.FindFirst<TutorialPopupUI>()!;
+        Assert.Equal(Content.Story.TutorialContent.Controls, popup.currentPack!.packId);
+        Assert.Equal(0f, Engine.Timing.Time.TimeScale);
+        Assert.Contains("W A S D", popup.descriptionText!.PlainText);
+        _pictures.Take(play, "story-controls-lesson", settle: 0.3f);
+        await ReadThrough(play);
+        play.Wait(0.5f);
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+        Assert.True(TutorialManager.Instance!.HasSeen(Content.Story.TutorialContent.Controls));
 
         // Elder Oswin: his talk, then the choices; the quest is taken and handed out when its conversation ends.
         var oswin = play.World.FindAll<DialogueTrigger>().Single(t => t.GameObject.Name == "Oswin");
@@ -91,6 +104,7 @@ public sealed class PrologueStoryPlayTests : IDisposable
         Assert.Equal(1f, Engine.Timing.Time.TimeScale);
         await play.WaitUntil(() => TutorialManager.Instance is { IsLoaded: true }, "the seen lessons");
         Assert.True(TutorialManager.Instance!.HasSeen("combat"));
+        Assert.True(TutorialManager.Instance.HasSeen(Content.Story.TutorialContent.Controls));
         await IntoFirstFight(play);
         play.Wait(2f);
         Assert.False(TutorialManager.Instance.IsShowing);

@@ -24,6 +24,19 @@ public sealed class CutsceneTrigger : Component, ITriggerHandler
     /// <summary>While it holds, walk-in and scene-load starts are ignored: a developer's start that skips the story skips its scenes.</summary>
     public static Func<bool> Muted { get; set; } = () => false;
 
+    // The stage-load starts on their way (waiting on their quest or in their second under the covered screen).
+    private static readonly List<CutsceneTrigger> s_starting = [];
+
+    /// <summary>Whether a stage-load cutscene of the running world is on its way.</summary>
+    public static bool AnyStarting
+    {
+        get
+        {
+            s_starting.RemoveAll(t => !t.Exists || t.World != World.CurrentOrNull);
+            return s_starting.Count > 0;
+        }
+    }
+
     public bool NoCollider => GetComponent<Collider>() is null && triggerType == TriggerType.TriggerEnter;
 
     protected override void Start()
@@ -55,13 +68,27 @@ public sealed class CutsceneTrigger : Component, ITriggerHandler
 
     public async Task DelayCutsceneStart()
     {
-        if (RequireQuest is { } quest)
+        s_starting.Add(this);
+        var started = false;
+        try
         {
-            await GameTasks.WaitUntil(() => !quest.Exists || quest.IsInitialized, DestroyToken);
-            if (!quest.Exists || !quest.CheckAvailability()) return;
+            if (RequireQuest is { } quest)
+            {
+                await GameTasks.WaitUntil(() => !quest.Exists || quest.IsInitialized, DestroyToken);
+                if (!quest.Exists || !quest.CheckAvailability()) return;
+            }
+            ScreenEffect.Instance?.FadeOut(0f);
+            started = true;
+            Tween.Sequence().AppendInterval(1f).AppendCallback(() =>
+            {
+                s_starting.Remove(this);
+                if (this.Exists) CutsceneStart();
+            }).SetUnscaled();
         }
-        ScreenEffect.Instance?.FadeOut(0f);
-        Tween.Sequence().AppendInterval(1f).AppendCallback(() => { if (this.Exists) CutsceneStart(); }).SetUnscaled();
+        finally
+        {
+            if (!started) s_starting.Remove(this);
+        }
     }
 
     public void PlayCutscene()

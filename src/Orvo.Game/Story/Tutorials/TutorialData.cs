@@ -16,8 +16,17 @@ public sealed class TutorialData
     public Task<Texture?>? inFlightTask;
     private AssetHandle<Texture>? _handle;
 
-    public string Title => SafeLoc("tutorial/" + PackId + "/" + StepId + "/title");
-    public string Description => SafeLoc("tutorial/" + PackId + "/" + StepId + "/desc");
+    public string Title => Text("title");
+    public string Description => Text("desc");
+
+    // The keys a text names are the ones the player's controls use, and a text may read otherwise on a pad.
+    private string Text(string part)
+    {
+        var key = "tutorial/" + PackId + "/" + StepId + "/" + part;
+        var pad = LessonKeys.OnPad;
+        var text = pad && SafeLoc(key + LessonKeys.PadSuffix) is { Length: > 0 } padText ? padText : SafeLoc(key);
+        return LessonKeys.Fill(text, pad);
+    }
 
     /// <summary>The translation, or nothing when it is missing, empty or the key itself.</summary>
     public static string SafeLoc(string key) => Translations.GetOrNull(key) is { Length: > 0 } text && text != key ? text : "";

@@ -13,7 +13,7 @@ namespace Orvo.Tools.Shots.Stagings;
 /// <summary>
 /// The story in the prologue's meadow: the opening cutscene on its way and in its box, then each presentation style on
 /// a conversation of the meadow (the talk box with its choices, party chat, a traveller's bubble, the narrator and a
-/// bark), the first fight's lesson; on the bandit road the ambush; at Meadow Crossing the arrival's timeline.
+/// bark), the lesson of the keys, the first fight's lesson; on the bandit road the ambush; at Meadow Crossing the arrival's timeline.
 /// </summary>
 internal static class StorySeries
 {
@@ -68,17 +68,20 @@ internal static class StorySeries
         new("story-travellers-bubble", world => Say(world, "prologue_oswin_topic_road", DialogueUiStyle.TravelerTale), null, 50),
         new("story-narrator", world => Say(world, "townsfolk_signpost_meadow", DialogueUiStyle.Narration), null, 60),
         new("story-bark", world => { EndTalks(); Trigger(world, "Bark").TriggerConversation(); }, null, 40),
+        new("story-controls-lesson", _ =>
+        {
+            EndTalks();
+            TutorialManager.Instance!.EnqueueTutorial(TutorialContent.Controls, true, null);
+        }, _ => TutorialManager.Instance is { IsShowing: true }, 40),
+        new("story-controls-lesson-last", world => world.FindFirst<TutorialPopupUI>()!.OnNextClicked(), null, 40),
+        new("story-controls-lesson-closed", world => world.FindFirst<TutorialPopupUI>()!.OnNextClicked(), _ => TutorialManager.Instance is { IsShowing: false }, 10),
         new("story-first-fight-lesson", _ =>
         {
             EndTalks();
             TutorialManager.Instance!.EnqueueTutorial(TutorialContent.FirstFight, true, null);
         }, _ => TutorialManager.Instance is { IsShowing: true }, 40),
-        new("story-first-fight-lesson-last", world =>
-        {
-            var popup = world.FindFirst<TutorialPopupUI>()!;
-            popup.OnNextClicked();
-            popup.OnNextClicked();
-        }, null, 40),
+        // The lesson's last step (a second Next would close it).
+        new("story-first-fight-lesson-last", world => world.FindFirst<TutorialPopupUI>()!.OnNextClicked(), null, 40),
     ], "Dialogue box", "Dialogue cutscene", "Dialogue alert", "Dialogue bubble", "Dialogue narrator", "Dialogue Canvas", "Choice", "Tutorial Popup");
 
     private static void Next()
