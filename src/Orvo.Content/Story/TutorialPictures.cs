@@ -1,34 +1,57 @@
 using Orvo.Engine.Assets;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
 using SkiaSharp;
 
 namespace Orvo.Content.Story;
 
-/// <summary>The tutorials' pictures: the keys a step teaches, drawn as key caps on a panel, offered under "tutorial/picture/…".</summary>
+/// <summary>
+/// The tutorials' pictures: the keys a step teaches, drawn as key caps on a panel with a caption, offered under
+/// "tutorial/picture/…" and, in each language, under "tutorial/picture/{language}/…". Words on the caps and the caption
+/// are looked up under "tutorial/picture/{name}/…" in that language; key names (LMB, Q, Shift) are the same in all.
+/// </summary>
 public static class TutorialPictures
 {
     public const string Prefix = "tutorial/picture/";
 
     public static ContentKey Key(string name) => new(Prefix + name);
 
+    public static ContentKey Key(string name, string language) => new(Prefix + language + "/" + name);
+
     public static void Register(ContentCatalog catalog)
     {
         foreach (var (name, keys, caption) in Pictures)
-            if (!catalog.Exists(Key(name))) catalog.Register<Texture>(Key(name), () => Draw(name, keys, caption));
+            if (!catalog.Exists(Key(name))) catalog.Register<Texture>(Key(name), () => Draw(name, keys, caption, null));
     }
 
+    /// <summary>The picture <paramref name="name"/> in the player's language, offered to <paramref name="catalog"/> when first asked for.</summary>
+    public static ContentKey InLanguage(string name, ContentCatalog catalog)
+    {
+        var language = Translations.Language;
+        var key = Key(name, language);
+        if (!catalog.Exists(key) && Array.Find(Pictures, p => p.Name == name) is { Name: not null } picture)
+            catalog.Register<Texture>(key, () => Draw(name, picture.Keys, picture.Caption, language));
+        return key;
+    }
+
+    // The caps and the caption: a text starting with "~" is the last part of its translation key, the rest as written.
     private static readonly (string Name, string[] Keys, string Caption)[] Pictures =
     [
-        ("attack", ["LMB", "Q", "E"], "strike, then skills"),
-        ("dodge", ["Shift", "RMB"], "dodge at the last moment"),
-        ("switch", ["1", "2", "3"], "call in a partner"),
-        ("journey", ["Story", "Stage", "Party"], "pick a stage, then a party"),
+        ("attack", ["LMB", "Q", "E"], "~caption"),
+        ("dodge", ["Shift", "RMB"], "~caption"),
+        ("switch", ["1", "2", "3"], "~caption"),
+        ("journey", ["~story", "~stage", "~party"], "~caption"),
     ];
+
+    /// <summary>A cap's or caption's words in <paramref name="language"/> (English when none is given).</summary>
+    public static string Text(string picture, string text, string? language) =>
+        !text.StartsWith('~') ? text
+        : Translations.Table.TryGet(Prefix + picture + "/" + text[1..], language ?? "en", out var found) ? found : text[1..];
 
     private static SKTypeface Face(string name) =>
         Engine.Ui.Text.FontPack.Find(name) is { } bytes ? SKTypeface.FromData(SKData.CreateCopy(bytes)) ?? SKTypeface.Default : SKTypeface.Default;
 
-    private static Texture2D Draw(string name, string[] keys, string caption)
+    private static Texture2D Draw(string name, string[] keys, string caption, string? language)
     {
         const int w = 640, h = 300;
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
@@ -41,6 +64,8 @@ public static class TutorialPictures
             using var regular = Face("Inter-Regular.");
             using var font = new SKFont(face, 40);
             using var small = new SKFont(regular, 26);
+            keys = [.. keys.Select(k => Text(name, k, language))];
+            caption = Text(name, caption, language);
             var widths = keys.Select(k => Math.Max(96f, font.MeasureText(k) + 48f)).ToArray();
             var total = widths.Sum() + 28f * (keys.Length - 1);
             var x = (w - total) / 2f;
@@ -57,6 +82,6 @@ public static class TutorialPictures
             using var muted = new SKPaint { Color = new SKColor(163, 171, 198), IsAntialias = true };
             c.DrawText(caption, w / 2f, 236, SKTextAlign.Center, small, muted);
         }
-        return new Texture2D(w, h, bitmap.GetPixelSpan().ToArray()) { Name = "Tutorial " + name };
+        return new Texture2D(w, h, bitmap.GetPixelSpan().ToArray()) { Name = "Tutorial " + name + (language is null ? "" : " " + language) };
     }
 }
