@@ -12,12 +12,29 @@ public sealed class MainLobbyUI : MenuBase
 {
     public CurrencyType[] usedCurrencies = [];
 
+    /// <summary>The line under the title: the party is ready, or it has room for heroes the player owns.</summary>
+    public Engine.Ui.Text.Label? subtitle;
+
+    public const int PartySlots = 3;
+
+    protected override void OnEnable() => ShowSubtitle();
+
     public override void DoOpen(IReadOnlyList<object?>? args)
     {
         base.DoOpen(args);
         GameObject.SetActive(true);
         GlobalCurrencyDataUI.Instance?.ShowCurrencyEntries(usedCurrencies);
+        ShowSubtitle();
     }
+
+    private void ShowSubtitle()
+    {
+        if (subtitle is null || Stage.PartyManager.Instance is not { } party) return;
+        subtitle.Key = SubtitleKey(party.SelectedHeroCount, Inventory.InventoryManager.Instance?.GetAllOwnedHeroId()?.Count ?? 0);
+    }
+
+    /// <summary>"Your party is ready" once its slots hold every hero they can; else a word that the party has room.</summary>
+    public static string SubtitleKey(int inParty, int owned) => inParty < Math.Min(PartySlots, owned) ? "lobby/subtitle/room" : "lobby/subtitle";
 
     public override void DoClose()
     {

@@ -96,6 +96,16 @@ public sealed class LobbyTextTests
         });
     }
 
+    // The line under the lobby's title: ready once every slot the player can fill is filled, else a word where to fill it.
+    [Theory]
+    [InlineData(1, 4, "Room in your party: fill it under Party")]
+    [InlineData(2, 3, "Room in your party: fill it under Party")]
+    [InlineData(3, 4, "Your party is ready")]
+    [InlineData(1, 1, "Your party is ready")]
+    [InlineData(2, 2, "Your party is ready")]
+    public void The_lobby_says_whether_the_party_has_room_for_owned_heroes(int inParty, int owned, string line) =>
+        In("en", () => Assert.Equal(line, Translations.Get(Game.Lobby.MainLobbyUI.SubtitleKey(inParty, owned))));
+
     // A gift track's buttons and an event stage's line under its name.
     [Theory]
     [InlineData("en", "Claimed", "Locked", "Earned", "Clear previous stage", "Opens in 3h")]
