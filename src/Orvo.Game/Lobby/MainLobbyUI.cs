@@ -33,7 +33,7 @@ public sealed class MainLobbyUI : MenuBase
         subtitle.Key = SubtitleKey(party.SelectedHeroCount, Inventory.InventoryManager.Instance?.GetAllOwnedHeroId()?.Count ?? 0);
     }
 
-    /// <summary>"Your party is ready" once its slots hold every hero they can; else a word that the party has room.</summary>
+    /// <summary>"Your party is ready" once its slots hold every hero they can; else "Your party has room".</summary>
     public static string SubtitleKey(int inParty, int owned) => inParty < Math.Min(PartySlots, owned) ? "lobby/subtitle/room" : "lobby/subtitle";
 
     public override void DoClose()

@@ -96,10 +96,10 @@ public sealed class LobbyTextTests
         });
     }
 
-    // The line under the lobby's title: ready once every slot the player can fill is filled, else a word where to fill it.
+    // The line under the lobby's title: ready once every slot the player can fill is filled, else a word that it has room.
     [Theory]
-    [InlineData(1, 4, "Room in your party: fill it under Party")]
-    [InlineData(2, 3, "Room in your party: fill it under Party")]
+    [InlineData(1, 4, "Your party has room")]
+    [InlineData(2, 3, "Your party has room")]
     [InlineData(3, 4, "Your party is ready")]
     [InlineData(1, 1, "Your party is ready")]
     [InlineData(2, 2, "Your party is ready")]
