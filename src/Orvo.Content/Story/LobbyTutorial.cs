@@ -45,7 +45,12 @@ public static class LobbyTutorial
         o.Add(ring);
         // The ring waits hidden until the tour puts it on its button, so no stray square sits over the screens.
         ring.SetActive(false);
-        var hint = Translated("menu/tutorial/lobby/journey", TypeScale.Heading, Engine.Ui.Text.TextAlign.Right).Anchor(new Vector2(1f, 0f), new Vector2(-560f, 560f), new Vector2(760f, 60f));
+        // On a panel of its own: over the lobby's heroes and sky the bare words were hard to pick out.
+        var hint = Node("Hint").Surface(Palette.Backdrop.WithAlpha(0.88f), ThemeSprites.Panel).Anchor(new Vector2(1f, 0f), new Vector2(-560f, 560f), new Vector2(560f, 72f));
+        var words = Translated("menu/tutorial/lobby/journey", TypeScale.Heading, Engine.Ui.Text.TextAlign.Center).Stretch(16);
+        // One line in every language: a longer wording shrinks to the panel.
+        (words.GetComponent<Engine.Ui.Text.Label>()!.Wrap, words.GetComponent<Engine.Ui.Text.Label>()!.MinFontSize) = (false, TypeScale.Heading.Size * 0.6f);
+        hint.Add(words);
         o.Add(hint);
         hint.SetActive(false);
         var highlight = o.AddComponent<TutorialHighlightSetter>();

@@ -42,7 +42,7 @@ public static class TutorialContent
     private static TutorialDatapackSO Pack(string id, params (string Step, string Picture)[] steps) => new()
     {
         packId = id,
-        Data = [.. steps.Select(s => new TutorialData { PackId = id, StepId = s.Step, imageRef = TutorialPictures.Key(s.Picture) })],
+        Data = [.. steps.Select(s => new TutorialData { PackId = id, StepId = s.Step, imageRef = TutorialPictures.Key(s.Picture), localisedImage = () => TutorialPictures.InLanguage(s.Picture, Game.Foundation.Content.AddressableLoader.Catalog) })],
     };
 
     /// <summary>The manager with its popup and the stage hook, made under the registry so they stay for the run.</summary>

@@ -60,7 +60,7 @@ public static partial class TutorialPictures
             }
             if (shared && shown.Length > 0) Word(c, shown[0].Word, 0f, wordFont);
         }
-        return new Texture2D(W, H, bitmap.GetPixelSpan().ToArray()) { Name = "Tutorial " + name };
+        return new Texture2D(W, H, bitmap.GetPixelSpan().ToArray()) { Name = "Tutorial " + name + " " + Translations.Language };
     }
 
     private static void Word(SKCanvas c, string word, float x, SKFont font)

@@ -1,13 +1,15 @@
 using Orvo.Engine.Assets;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
 using SkiaSharp;
 
 namespace Orvo.Content.Story;
 
 /// <summary>
-/// The tutorials' pictures: the keys a step teaches, drawn as key caps on a panel, offered under "tutorial/picture/…".
-/// The controls lesson's pictures read the keys from the player's controls when they are first drawn, for the scheme
-/// in use, each mark with a word under it.
+/// The tutorials' pictures: the keys a step teaches, drawn as key caps on a panel, offered under "tutorial/picture/…"
+/// and, for the player's language and control scheme, under "tutorial/picture/{language}/…" (with "pad/" before the
+/// name on a pad). The controls lessons' pictures read the keys from the player's controls, each mark with a word
+/// under it; the others' words on the caps and the caption are looked up under "tutorial/picture/{name}/…".
 /// </summary>
 public static partial class TutorialPictures
 {
@@ -15,23 +17,50 @@ public static partial class TutorialPictures
 
     public static ContentKey Key(string name) => new(Prefix + name);
 
+    public static ContentKey Key(string name, string language, bool pad = false) => new(Prefix + language + "/" + (pad ? "pad/" : "") + name);
+
     public static void Register(ContentCatalog catalog)
     {
         foreach (var (name, keys, caption) in Pictures)
-            if (!catalog.Exists(Key(name))) catalog.Register<Texture>(Key(name), () => Draw(name, keys, caption));
+            if (!catalog.Exists(Key(name))) catalog.Register<Texture>(Key(name), () => Draw(name, keys, caption, null));
         foreach (var (name, marks) in ControlPictures)
             if (!catalog.Exists(Key(name))) catalog.Register<Texture>(Key(name), () => DrawControls(name, marks));
     }
 
+    /// <summary>
+    /// The picture <paramref name="name"/> in the player's language and, for a picture of the controls, for the scheme
+    /// in use, offered to <paramref name="catalog"/> when first asked for.
+    /// </summary>
+    public static ContentKey InLanguage(string name, ContentCatalog catalog)
+    {
+        var language = Translations.Language;
+        if (Array.Find(ControlPictures, p => p.Name == name) is { Name: not null } controls)
+        {
+            var keyed = Key(name, language, Game.Story.Tutorials.LessonKeys.OnPad);
+            if (!catalog.Exists(keyed)) catalog.Register<Texture>(keyed, () => DrawControls(name, controls.Marks));
+            return keyed;
+        }
+        var key = Key(name, language);
+        if (!catalog.Exists(key) && Array.Find(Pictures, p => p.Name == name) is { Name: not null } picture)
+            catalog.Register<Texture>(key, () => Draw(name, picture.Keys, picture.Caption, language));
+        return key;
+    }
+
+    // The caps and the caption: a text starting with "~" is the last part of its translation key, the rest as written.
     private static readonly (string Name, string[] Keys, string Caption)[] Pictures =
     [
-        ("journey", ["Story", "Stage", "Party"], "pick a stage, then a party"),
+        ("journey", ["~story", "~stage", "~party"], "~caption"),
     ];
+
+    /// <summary>A cap's or caption's words in <paramref name="language"/> (English when none is given).</summary>
+    public static string Text(string picture, string text, string? language) =>
+        !text.StartsWith('~') ? text
+        : Translations.Table.TryGet(Prefix + picture + "/" + text[1..], language ?? "en", out var found) ? found : text[1..];
 
     private static SKTypeface Face(string name) =>
         Engine.Ui.Text.FontPack.Find(name) is { } bytes ? SKTypeface.FromData(SKData.CreateCopy(bytes)) ?? SKTypeface.Default : SKTypeface.Default;
 
-    private static Texture2D Draw(string name, string[] keys, string caption)
+    private static Texture2D Draw(string name, string[] keys, string caption, string? language)
     {
         const int w = 640, h = 300;
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
@@ -44,6 +73,8 @@ public static partial class TutorialPictures
             using var regular = Face("Inter-Regular.");
             using var font = new SKFont(face, 40);
             using var small = new SKFont(regular, 26);
+            keys = [.. keys.Select(k => Text(name, k, language))];
+            caption = Text(name, caption, language);
             var widths = keys.Select(k => Math.Max(96f, font.MeasureText(k) + 48f)).ToArray();
             var total = widths.Sum() + 28f * (keys.Length - 1);
             var x = (w - total) / 2f;
@@ -60,6 +91,6 @@ public static partial class TutorialPictures
             using var muted = new SKPaint { Color = new SKColor(163, 171, 198), IsAntialias = true };
             c.DrawText(caption, w / 2f, 236, SKTextAlign.Center, small, muted);
         }
-        return new Texture2D(w, h, bitmap.GetPixelSpan().ToArray()) { Name = "Tutorial " + name };
+        return new Texture2D(w, h, bitmap.GetPixelSpan().ToArray()) { Name = "Tutorial " + name + (language is null ? "" : " " + language) };
     }
 }

@@ -12,12 +12,29 @@ public sealed class MainLobbyUI : MenuBase
 {
     public CurrencyType[] usedCurrencies = [];
 
+    /// <summary>The line under the title: the party is ready, or it has room for heroes the player owns.</summary>
+    public Engine.Ui.Text.Label? subtitle;
+
+    public const int PartySlots = 3;
+
+    protected override void OnEnable() => ShowSubtitle();
+
     public override void DoOpen(IReadOnlyList<object?>? args)
     {
         base.DoOpen(args);
         GameObject.SetActive(true);
         GlobalCurrencyDataUI.Instance?.ShowCurrencyEntries(usedCurrencies);
+        ShowSubtitle();
     }
+
+    private void ShowSubtitle()
+    {
+        if (subtitle is null || Stage.PartyManager.Instance is not { } party) return;
+        subtitle.Key = SubtitleKey(party.SelectedHeroCount, Inventory.InventoryManager.Instance?.GetAllOwnedHeroId()?.Count ?? 0);
+    }
+
+    /// <summary>"Your party is ready" once its slots hold every hero they can; else "Your party has room".</summary>
+    public static string SubtitleKey(int inParty, int owned) => inParty < Math.Min(PartySlots, owned) ? "lobby/subtitle/room" : "lobby/subtitle";
 
     public override void DoClose()
     {
@@ -32,10 +49,10 @@ public sealed class MainLobbyUI : MenuBase
         return Task.CompletedTask;
     }
 
-    /// <summary>Leaves the lobby for the first story stage not yet cleared, in any chapter.</summary>
+    /// <summary>Leaves the lobby for the first main-story stage not yet cleared.</summary>
     public static void ContinueStage()
     {
-        if (PlayerDataManager.Instance?.UserProgress.GetFirstUncompletedStoryStage()?.StageData is not { } next)
+        if (PlayerDataManager.Instance?.UserProgress.NextStoryStage()?.StageData is not { } next)
         {
             Log.Warning("Every story stage is cleared; there is no stage to continue to.");
             return;

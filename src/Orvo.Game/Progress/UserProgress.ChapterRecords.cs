@@ -154,6 +154,12 @@ public sealed partial class UserProgress
     /// <summary>A chapter without a loaded record has not been completed.</summary>
     public bool IsChapterCompleted(string chapterId) => FindChapter(chapterId)?.IsCompleted ?? false;
 
+    /// <summary>
+    /// Where "Continue the story" leads: the first main-story stage not yet cleared. An event's or a side story's open
+    /// stage, whose record exists once its screen was seen, is never the story's next step.
+    /// </summary>
+    public Stage? NextStoryStage() => GetFirstUncompletedStoryStage(ChapterCategory.MainStory);
+
     public Stage? GetFirstUncompletedStoryStage(ChapterCategory? category = null)
     {
         foreach (var chapter in chapterDatas ?? [])

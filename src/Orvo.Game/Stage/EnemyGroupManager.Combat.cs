@@ -151,9 +151,11 @@ public sealed partial class EnemyGroupManager
         if (!bypassCheck) CheckCombatEnemyGroupClearence();
     }
 
+    // Every group still in the fight must be down. A wave's fallen group has left the fight yet stays on the cleared
+    // list, so comparing the two lists' lengths would end the combat with the next wave still standing.
     private void CheckCombatEnemyGroupClearence()
     {
-        if (ClearedCombatEnemyGroup.Count >= CombatEnemyGroup.Count)
+        if (CombatEnemyGroup.All(ClearedCombatEnemyGroup.Contains))
         {
             OnCombatEnemyGroupCleared?.Invoke();
             Log.Info("Semua Enemy Group DAH CLEAR");

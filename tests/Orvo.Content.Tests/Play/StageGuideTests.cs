@@ -57,6 +57,25 @@ public sealed class StageGuideTests : ContentWorld
         Assert.Equal([false, false, false], Beams());
     }
 
+    [Fact]
+    public void The_guide_line_follows_a_language_chosen_mid_stage()
+    {
+        var group = new GameObject("Lookouts").AddComponent<EnemyGroup>();
+        var manager = StageGuide.Lay([new StageGuide.Stop("lookouts", Vector3.Zero, [group])]);
+        Screens.LobbyTextTests.In("en", () =>
+        {
+            var line = StageGuideTracker.Template.Instantiate();
+            line.GameObject.SetActive(true);
+            Step(1);
+            manager.Init();
+            Step(1);
+            Assert.Equal("Take down the bandit lookouts", line.pointTitle!.Text);
+            Translations.Language = "id";
+            Step(1);
+            Assert.Equal("Kalahkan pengintai bandit", line.pointTitle.Text);
+        });
+    }
+
     private static void Clear(EnemyGroup group)
     {
         group.IsCleared = true;

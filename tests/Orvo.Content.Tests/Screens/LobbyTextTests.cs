@@ -96,15 +96,30 @@ public sealed class LobbyTextTests
         });
     }
 
+    // The line under the lobby's title: ready once every slot the player can fill is filled, else a word that it has room.
+    [Theory]
+    [InlineData(1, 4, "Your party has room")]
+    [InlineData(2, 3, "Your party has room")]
+    [InlineData(3, 4, "Your party is ready")]
+    [InlineData(1, 1, "Your party is ready")]
+    [InlineData(2, 2, "Your party is ready")]
+    public void The_lobby_says_whether_the_party_has_room_for_owned_heroes(int inParty, int owned, string line) =>
+        In("en", () => Assert.Equal(line, Translations.Get(Game.Lobby.MainLobbyUI.SubtitleKey(inParty, owned))));
+
     // A gift track's buttons and an event stage's line under its name.
     [Theory]
-    [InlineData("en", "Claimed", "Locked", "Clear previous stage", "Opens in 3h")]
-    [InlineData("id", "Sudah diklaim", "Terkunci", "Tuntaskan tahap sebelumnya", "Dibuka dalam 3h")]
-    public void An_events_buttons_and_stage_lines_read_in_the_players_language(string language, string claimed, string locked, string previous, string opens)
+    [InlineData("en", "Claimed", "Locked", "Earned", "Clear previous stage", "Opens in 3h")]
+    [InlineData("id", "Sudah diklaim", "Terkunci", "Didapat", "Tuntaskan tahap sebelumnya", "Dibuka dalam 3h")]
+    public void An_events_buttons_and_stage_lines_read_in_the_players_language(string language, string claimed, string locked, string earned, string previous, string opens)
     {
         In(language, () =>
         {
             Assert.Equal((claimed, locked), (NGSequenceStepEntryUI.ClaimLabel(true, false, false), NGSequenceStepEntryUI.ClaimLabel(false, false, false)));
+            Assert.Equal(earned, NGSequenceStepEntryUI.ClaimLabel(false, false, false, earned: true));
+            // A ladder with one step claimed and two more reached: the next is to claim, the one after it is earned.
+            var ladder = new Game.Events.NonGameplay.NGSequenceStatusDTO { TrackLength = 5, ClaimedCount = 1, BacklogCount = 2, CanClaimToday = true };
+            Assert.Equal([claimed, Translations.GetOr("menu/button/claim", "?"), earned, locked, locked],
+                Enumerable.Range(0, 5).Select(i => NGSequenceStepEntryUI.StepLabel(i, ladder)));
             Assert.Equal(previous, StageEntryUI.StatusLine(Game.Events.StageEntryStatus.LockedByProgress, TimeSpan.Zero, "Play", t => $"{t.TotalHours}h"));
             Assert.Equal(opens, StageEntryUI.StatusLine(Game.Events.StageEntryStatus.LockedByTime, TimeSpan.FromHours(3), "Play", t => $"{t.TotalHours}h"));
             Assert.Equal("Play", StageEntryUI.StatusLine(Game.Events.StageEntryStatus.Unlocked, TimeSpan.Zero, "Play", t => ""));

@@ -19,12 +19,12 @@ public sealed class StoreTextTests : ContentWorld
         LobbyTextTests.In(language, () => Assert.Equal(line, ExchangeLimitText.Line(limit, limit == ExchangeLimit.Permanent ? 0 : 2, limit == ExchangeLimit.Permanent ? 1 : 10)));
 
     // The texts the shop's code writes, as a player of each language reads them: the free and ad offers' prices, the
-    // banner's pull count, a login day and the quantity window's lines.
+    // banner's pull count, a login day (and one still to come) and the quantity window's lines.
     [Theory]
-    [InlineData("en", "Free", "Watch Ad", "Character pull 0/80", "Day 3", "Claim", "Owned : 0")]
-    [InlineData("id", "Gratis", "Tonton Iklan", "Tarikan karakter 0/80", "Hari 3", "Klaim", "Dimiliki : 0")]
+    [InlineData("en", "Free", "Watch Ad", "Character pull 0/80", "Day 3", "Claim", "Owned : 0", "Locked")]
+    [InlineData("id", "Gratis", "Tonton Iklan", "Tarikan karakter 0/80", "Hari 3", "Klaim", "Dimiliki : 0", "Terkunci")]
     public void The_shop_s_written_texts_read_in_the_players_language(string language, string free, string ad, string pulls, string day, string claim,
-        string owned) =>
+        string owned, string locked) =>
         LobbyTextTests.In(language, () =>
         {
             string Price(ExchangeProductData offer)
@@ -42,6 +42,9 @@ public sealed class StoreTextTests : ContentWorld
             login.Setup(new Game.Inventory.ItemAmount("gold", 100), 2);
             login.SetObtained(false);
             Assert.Equal((free, ad, pulls, day, claim), (Price(ShopOffers.Freebies()[0]), Price(ShopOffers.Freebies()[1]), banner.opened.Text, login.dayText.Text, login.claimText.Text));
+            // A day still to come says so instead of showing a grey "Claim".
+            login.SetObtained(false, locked: true);
+            Assert.Equal(locked, login.claimText.Text);
             var window = new Engine.Scenes.GameObject("Exchange").AddComponent<ItemExchangeUI>();
             (window.itemOwned, window.itemPrice) = (new Engine.Scenes.GameObject("Owned").AddComponent<Label>(), new Engine.Scenes.GameObject("Price").AddComponent<Label>());
             window.Setup(ShopOffers.Freebies()[0], null, null);

@@ -96,3 +96,30 @@ public sealed class StoryLessonTests
         finally { TutorialManager.Muted = muted; }
     }
 }
+
+/// <summary>The words drawn into the lessons' pictures follow the player's language, also when it changes between showings.</summary>
+public sealed class LessonPictureTests : ContentWorld
+{
+    [Fact]
+    public void A_lesson_s_picture_is_drawn_in_the_language_it_is_shown_in()
+    {
+        var attack = Content.Story.TutorialContent.Database().allPacks.First(p => p.PackId == Content.Story.TutorialContent.FirstFight).Data[0];
+        Screens.LobbyTextTests.In("id", () =>
+        {
+            Assert.Equal(["Cerita", "pilih tahap, lalu tim", "pick a stage, then a party", "LMB"],
+                [Content.Story.TutorialPictures.Text("journey", "~story", "id"), Content.Story.TutorialPictures.Text("journey", "~caption", "id"),
+                 Content.Story.TutorialPictures.Text("journey", "~caption", "en"), Content.Story.TutorialPictures.Text("journey", "LMB", "id")]);
+            Assert.Equal("Tutorial attack id", Picture(attack)?.Name);
+            Engine.Localisation.Translations.Language = "en";
+            Assert.Equal("Tutorial attack en", Picture(attack)?.Name);
+        });
+    }
+
+    private Engine.Graphics.Texture? Picture(TutorialData step)
+    {
+        var load = step.GetImageAsync();
+        for (var i = 0; i < 60 && !load.IsCompleted; i++) Step(1);
+        Assert.True(load.IsCompleted, "the picture did not load");
+        return load.Result;
+    }
+}

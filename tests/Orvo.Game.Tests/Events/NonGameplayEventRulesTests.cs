@@ -112,6 +112,45 @@ public sealed class NonGameplayEventRulesTests : FoundationWorld
         Assert.Equal(12, record.accruedCount);
     }
 
+    // last accrual (days before now; null: never), accrued, claimed, claims made today, live -> a red dot on its button
+    public static TheoryData<int?, int, int, int, bool, bool> Waiting => new()
+    {
+        { null, 0, 0, 0, true, true },
+        { 0, 1, 1, 1, true, false },
+        { 1, 1, 1, 0, true, true },
+        { 0, 2, 1, 0, true, true },
+        { 0, 2, 1, 1, true, false },
+        { 1, 7, 7, 0, true, false },
+        { null, 0, 0, 0, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waiting))]
+    public void A_track_s_button_shows_a_claim_waiting_counting_the_day_its_page_would_open(int? lastDaysAgo, int accrued, int claimed, int today, bool live, bool waiting)
+    {
+        var record = new NGSequenceClaimSave
+        {
+            accruedCount = accrued, claimedCount = claimed, lastAccrualDateUtc = lastDaysAgo is { } d ? Day0.Date.AddDays(-d) : default,
+            claimsTodayDateUtc = Day0.Date, claimsTodayCount = today,
+        };
+        var status = live ? NGEventRuntimeStatus.Live : NGEventRuntimeStatus.NotStarted;
+        Assert.Equal(waiting, NonGameplayEventDataManager.SequenceHasClaimWaiting(Week(), record, status, Day0, 0));
+        // Looking does not accrue: the record is as it was.
+        Assert.Equal((accrued, lastDaysAgo is { } e ? Day0.Date.AddDays(-e) : default), (record.accruedCount, record.lastAccrualDateUtc));
+    }
+
+    [Fact]
+    public void A_ladder_s_button_shows_a_claim_waiting_once_the_account_reaches_its_next_level()
+    {
+        var ladder = new NGSequenceClaimDefinitionSO
+        {
+            eventId = "ladder", run = 1, mode = TrackMode.LevelLadder, maxClaimsPerDay = 5,
+            steps = [.. new[] { 1, 2, 5 }.Select(level => new SequenceStep { gate = GateType.MinAccountLevel, level = level, rewards = [new ItemAmount("gold", 1)] })],
+        };
+        var record = new NGSequenceClaimSave { accruedCount = 1, claimedCount = 1, lastAccrualDateUtc = Day0.Date };
+        Assert.Equal([false, true, true], new[] { 1, 2, 4 }.Select(level => NonGameplayEventDataManager.SequenceHasClaimWaiting(ladder, record, NGEventRuntimeStatus.Live, Day0, level)));
+    }
+
     [Fact]
     public void The_day_s_claims_allow_a_claim_again_on_a_new_date_only()
     {

@@ -214,20 +214,20 @@ public sealed class ItemsScreenTests : FoundationWorld
             Assert.Equal(used, viewer.CurrentAmount!.Text);
             Assert.Equal(amounts, viewer.spawnedItems.Select(c => c.QuantityText!.Text));
         }
-        Shows("Item used:1", "x1000", "x3");
+        Shows("Opening: 1", "x1000", "x3");
 
         viewer.incrementButton!.Clicked.Invoke();
         viewer.incrementButton.Clicked.Invoke();
-        Shows("Item used:3", "x3000", "x9");
+        Shows("Opening: 3", "x3000", "x9");
         for (var i = 0; i < 4; i++) viewer.incrementButton.Clicked.Invoke();
-        Assert.Equal("Item used:5", viewer.CurrentAmount!.Text);
+        Assert.Equal("Opening: 5", viewer.CurrentAmount!.Text);
         for (var i = 0; i < 6; i++) viewer.decrementButton!.Clicked.Invoke();
-        Shows("Item used:1", "x1000", "x3");
+        Shows("Opening: 1", "x1000", "x3");
 
         // A random bundle shows one draw's amounts whatever the count, and replaces the pack's entries.
         Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.LuckyPouch));
         viewer.incrementButton.Clicked.Invoke();
-        Shows("Item used:2", "x100", "x1", "x1");
+        Shows("Opening: 2", "x100", "x1", "x1");
 
         Panel.OpenBundleViewer((InstanceBundleBase)Held(PackItems.StarterPack));
         viewer.AmountSlider!.Value = 3;

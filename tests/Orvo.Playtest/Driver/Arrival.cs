@@ -90,9 +90,9 @@ public static class Arrival
         // The first arrival then offers a tour of the lobby; a player in a hurry declines it.
         await play.WaitUntil(() => play.World.FindFirst<LobbyTutorialSequence>() is not { IsPending: true }, "the lobby tour's question");
         play.Wait(0.3f);
-        if (!play.Shows("Shall we take a short tour")) return;
+        if (!play.Shows("Shall I show you where your next stage is chosen")) return;
         await play.WaitUntil(() => play.CanClick("No"), "the tour's answers");
         await play.Click("No");
-        await play.WaitForTextGone("Shall we take a short tour");
+        await play.WaitForTextGone("Shall I show you where your next stage is chosen");
     }
 }

@@ -135,7 +135,7 @@ public sealed class ItemsScreenShotTests : IDisposable
         // Both chests at once: the + button counts up to the two owned, and the wrenches shown add up.
         var more = viewer.incrementButton!;
         play.ClickAt(play.ScreenBox(more).Center);
-        await play.WaitForText("Item used:2");
+        await play.WaitForText("Opening: 2");
         play.ClickAt(play.ScreenBox(more).Center);
         await play.WaitForText("x6");
         Assert.Equal(2, viewer.ChosenCount);

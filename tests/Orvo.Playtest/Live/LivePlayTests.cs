@@ -86,7 +86,8 @@ public sealed class LivePlayTests : IDisposable
         Assert.Equal(gold + 500 - 2500, Gold);
         await play.Click("Back");
 
-        // The first daily gift, accrued at sign-in, and the welcome gate.
+        // The first daily gift, accrued at sign-in, and the welcome gate, each with a red dot on its way in until claimed.
+        Assert.True(Badged(play, "lobby/event/gifts") && Badged(play, "lobby/event/welcome"), "no red dot on the gifts' or the gate's button with a claim waiting");
         await play.Click("Daily gifts");
         await play.WaitForText("Seven Days of Gifts");
         var track = play.World.FindFirst<NGSequenceClaimListUI>()!;
@@ -96,6 +97,7 @@ public sealed class LivePlayTests : IDisposable
         await play.WaitUntil(() => track.ViewModel is { ClaimedCount: 1 }, "the first gift claimed");
         await CloseRewards(play);
         await play.Click("Back");
+        await play.WaitUntil(() => !Badged(play, "lobby/event/gifts"), "the gifts' red dot gone with the day's gift claimed");
         await play.Click("Welcome");
         await play.WaitForText("Welcome Aboard");
         await play.WaitUntil(() => play.CanClick("Claim"), "the gate open");
@@ -104,6 +106,7 @@ public sealed class LivePlayTests : IDisposable
         await play.WaitForText("Claimed");
         await CloseRewards(play);
         await play.Click("Back");
+        await play.WaitUntil(() => !Badged(play, "lobby/event/welcome"), "the gate's red dot gone once claimed");
 
         // The festival's button comes with its start and goes after its end, each seen when the lobby is shown again.
         play.Clock.Advance(TimeSpan.FromMinutes(11));

@@ -71,6 +71,7 @@ public sealed class ReceivingPlayTests : IDisposable
         Assert.Equal(coins + 1000, Owned("gold"));
         Assert.False(calendar.rewardContentList[0].claimButton!.Interactable);
         Assert.False(calendar.rewardContentList[1].claimButton!.Interactable, "tomorrow's day is still shut");
+        Assert.Equal("Locked", calendar.rewardContentList[1].claimText!.Text);
         await Back(play);
 
         // The hero trial: Rivud alone, through the proving meadow.

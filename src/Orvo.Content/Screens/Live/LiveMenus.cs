@@ -62,6 +62,7 @@ public static class LiveMenus
     private static GameObject Event(string key, string menuId, EventSourceType source, string saveKey)
     {
         var button = LobbyControls.ChangeMenu(key, menuId, ButtonKind.Secondary);
+        if (source == EventSourceType.NonGameplay) button.Badge(EventMenuButtonBinding.BadgeId(saveKey));
         button.Name = key;
         var binding = button.AddComponent<EventMenuButtonBinding>();
         (binding.source, binding.saveKey) = (source, saveKey);

@@ -97,10 +97,11 @@ public static class MainLobbyScreen
         var ui = menu.AddComponent<MainLobbyUI>();
         ui.usedCurrencies = MainCurrencies;
 
+        // Full-strength text: the muted grey all but vanished against the lobby's sky and trees.
+        var subtitle = Kit.Translated("lobby/subtitle", TypeScale.Muted with { Color = Palette.Text }, TextAlign.Right).Size(0, 32);
+        ui.subtitle = subtitle.GetComponent<Label>();
         var title = Kit.Node("Heading").Anchor(new(1, 1), new(-420, -170), new(720, 120)).Column(Space.XS,
-            Kit.Translated("lobby/title", TypeScale.Display, TextAlign.Right).Size(0, 72),
-            // Full-strength text: the muted grey all but vanished against the lobby's sky and trees.
-            Kit.Translated("lobby/subtitle", TypeScale.Muted with { Color = Palette.Text }, TextAlign.Right).Size(0, 32));
+            Kit.Translated("lobby/title", TypeScale.Display, TextAlign.Right).Size(0, 72), subtitle);
 
         var story = Kit.Button(out var storyButton, "", () => MainLobbyUI.ContinueStage());
         story.Name = "Continue";

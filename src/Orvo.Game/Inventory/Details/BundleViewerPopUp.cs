@@ -92,7 +92,7 @@ public sealed class BundleViewerPopUp : Component
     public void SetCurrentAmount(double amount)
     {
         var count = Math.Max(1, (int)Math.Floor(amount));
-        if (CurrentAmount.Exists) CurrentAmount.Text = Translations.GetOr("item/bundle/used", "Item used:{0}", count);
+        if (CurrentAmount.Exists) CurrentAmount.Text = Translations.GetOr("item/bundle/used", "Opening: {0}", count);
         if (CurrentBundle is null or InstanceBundleRandom) return;
         foreach (var item in spawnedItems) item.SetQuantitySum(count);
     }

@@ -84,10 +84,10 @@ public sealed partial class LobbyManager
         await data.CheckBanStatus(true);
     }
 
-    /// <summary>Leaves the lobby for the first story stage not yet cleared, in any chapter.</summary>
+    /// <summary>Leaves the lobby for the first main-story stage not yet cleared.</summary>
     public void ContinueStage()
     {
-        if (PlayerDataManager.Instance?.UserProgress.GetFirstUncompletedStoryStage()?.StageData is not { } next)
+        if (PlayerDataManager.Instance?.UserProgress.NextStoryStage()?.StageData is not { } next)
         {
             Log.Warning("Every story stage is cleared; there is no stage to continue to.");
             return;

@@ -8,7 +8,8 @@ public enum EventSourceType { Gameplay = 0, NonGameplay = 1 }
 
 /// <summary>
 /// Ties a lobby button to one event run by its save key: shown from some days before the run starts to some days after
-/// it ends, both ends included. A binding does nothing by itself; the group's manager applies it.
+/// it ends, both ends included, with a red dot while its page has a claim waiting. A binding does nothing by itself;
+/// the group's manager applies it.
 /// </summary>
 public sealed class EventMenuButtonBinding : Component
 {
@@ -46,7 +47,15 @@ public sealed class EventMenuButtonBinding : Component
         else visible = visibleWhenUnknown;
         LastAppliedVisible = visible;
         switched.SetActive(visible);
+        if (source == EventSourceType.NonGameplay && NonGameplayEventDataManager.Instance is { } events)
+        {
+            if (visible && events.HasClaimWaiting(saveKey, nowUtc)) Foundation.Ui.Badges.RedDotNotif.Enable(BadgeId(saveKey));
+            else Foundation.Ui.Badges.RedDotNotif.Clear(BadgeId(saveKey), recursive: false);
+        }
     }
+
+    /// <summary>The red dot on an event's button, set while something on its page can be claimed.</summary>
+    public static string BadgeId(string saveKey) => "event/" + saveKey;
 }
 
 /// <summary>Applies every event button under it whenever the lobby screen holding it is shown.</summary>
@@ -58,6 +67,15 @@ public sealed class EventMenuVisibilityManager : Component
     {
         if (bindings.Count == 0) bindings.AddRange(GetComponentsInChildren<EventMenuButtonBinding>(includeInactive: true));
         ApplyAll();
+        // A claim on an event's page takes its red dot away (or leaves it, with more to claim) at once.
+        if (NonGameplayEventDataManager.Instance is { } events) events.OnSaveChanged += _saved ??= _ => ApplyAll();
+    }
+
+    private Action<string>? _saved;
+
+    protected override void OnDisable()
+    {
+        if (_saved is not null && NonGameplayEventDataManager.Instance is { } events) events.OnSaveChanged -= _saved;
     }
 
     public void ApplyAll()

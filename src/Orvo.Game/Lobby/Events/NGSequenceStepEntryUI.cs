@@ -53,19 +53,32 @@ public sealed class NGSequenceStepEntryUI : Component
         if (_vm is null || _mgr is null) return;
         var s = _mgr.GetSequenceStatus(_vm.SaveKey, now);
         var next = s.BacklogCount >= 1 && s.ClaimedCount == _index;
-        var claimable = next && s.CanClaimToday;
         completeImg?.GameObject.SetActive(_index < s.ClaimedCount);
         highlight?.SetActive(next);
-        if (claimText is not null)
-            claimText.Text = ClaimLabel(_index < s.ClaimedCount, claimable, next);
-        if (claimButton is not null) claimButton.Interactable = claimable && !_vm.Busy;
+        if (claimText is not null) claimText.Text = StepLabel(_index, s);
+        if (claimButton is not null) claimButton.Interactable = next && s.CanClaimToday && !_vm.Busy;
     }
 
-    /// <summary>A step's button in the player's language: claimed, to claim, to come back for, or still locked.</summary>
-    public static string ClaimLabel(bool claimed, bool claimable, bool next) =>
+    /// <summary>
+    /// The button of step <paramref name="index"/> on a track in state <paramref name="s"/>. Steps are claimed in
+    /// order: those past the next one that the player has already earned (levels reached, days come) wait their turn.
+    /// </summary>
+    public static string StepLabel(int index, NGSequenceStatusDTO s)
+    {
+        var next = s.BacklogCount >= 1 && s.ClaimedCount == index;
+        var earned = !next && index >= s.ClaimedCount && index < s.ClaimedCount + s.BacklogCount;
+        return ClaimLabel(index < s.ClaimedCount, next && s.CanClaimToday, next, earned);
+    }
+
+    /// <summary>
+    /// A step's button in the player's language: claimed, to claim, to come back for, earned and waiting for the steps
+    /// before it to be claimed, or still locked.
+    /// </summary>
+    public static string ClaimLabel(bool claimed, bool claimable, bool next, bool earned = false) =>
         claimed ? Translations.GetOr("menu/button/claimed", "Claimed")
         : claimable ? Translations.GetOr("menu/button/claim", "Claim")
         : next ? Translations.GetOr("menu/event/comeback", "Come back")
+        : earned ? Translations.GetOr("menu/event/earned", "Earned")
         : Translations.GetOr("menu/event/locked", "Locked");
 
     private async Task Claim()

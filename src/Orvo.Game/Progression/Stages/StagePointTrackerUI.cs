@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Tweening;
 using Orvo.Engine.Ui;
@@ -40,6 +41,18 @@ public sealed class StagePointTrackerUI : Component
     }
 
     private void ChangeHandler(StagePoint? previous, StagePoint? current) => RefreshData(current);
+
+    // A language chosen mid-stage, in the pause's settings, reaches the line at once.
+    private Action<string>? _languageChanged;
+
+    protected override void OnEnable() => Translations.LanguageChanged += _languageChanged ??= _ => Retext();
+
+    protected override void OnDisable() => Translations.LanguageChanged -= _languageChanged;
+
+    private void Retext()
+    {
+        if (_current is { ShowPointTitle: true } point && pointTitle is not null) pointTitle.Text = point.StagePointTitle;
+    }
 
     public void RefreshData(StagePoint? current)
     {

@@ -91,7 +91,7 @@ public sealed class DailyLoginRewardUI : MenuBase
             var unlocked = Calendar.IsUnlocked(i);
             var claimed = unlocked && Calendar.eligibleClaimed[i];
             if (row.claimButton.Exists) row.claimButton.Interactable = unlocked && !claimed;
-            row.SetObtained(claimed);
+            row.SetObtained(claimed, locked: !unlocked);
             row.SetHighlight(unlocked && !claimed);
         }
     }
@@ -134,6 +134,9 @@ public sealed class DailyLoginRewardUI_DailyContent : Component
 
     public bool IsObtained { get; private set; }
 
+    /// <summary>A day still to come: its button reads "Locked" rather than a grey "Claim".</summary>
+    public bool IsLocked { get; private set; }
+
     protected override void OnDestroy() => ReleaseIcon();
 
     public void ReleaseIcon() => _icon.Unload(null);
@@ -146,16 +149,18 @@ public sealed class DailyLoginRewardUI_DailyContent : Component
         if (reward.Icon is { } icon) _icon.Load(rewardImg, icon);
     }
 
-    public void SetObtained(bool value)
+    public void SetObtained(bool value, bool locked = false)
     {
         IsObtained = value;
+        IsLocked = locked && !value;
         UpdateClaimUI();
     }
 
     public void UpdateClaimUI()
     {
         completeImg?.SetActive(IsObtained);
-        if (claimText.Exists) claimText.Text = IsObtained ? ProgressClaimUI.ClaimedText : ProgressClaimUI.ClaimText;
+        if (claimText.Exists)
+            claimText.Text = IsObtained ? ProgressClaimUI.ClaimedText : IsLocked ? Translations.GetOr("menu/event/locked", "Locked") : ProgressClaimUI.ClaimText;
     }
 
     public void SetHighlight(bool value) => highlight?.SetActive(value);

@@ -12,9 +12,19 @@ public sealed class TutorialData
     public string PackId = "";
     public string StepId = "";
     public ContentKey imageRef;
+
+    /// <summary>
+    /// The picture in the player's language, for pictures with words in them; asked at each showing, so a language
+    /// chosen since the last one brings its own picture. Without it <see cref="imageRef"/> is shown.
+    /// </summary>
+    public Func<ContentKey>? localisedImage;
+
     public Texture? cachedImage;
     public Task<Texture?>? inFlightTask;
     private AssetHandle<Texture>? _handle;
+    private ContentKey _loaded;
+
+    private ContentKey ImageKey => localisedImage?.Invoke() ?? imageRef;
 
     public string Title => Text("title");
     public string Description => Text("desc");
@@ -33,9 +43,10 @@ public sealed class TutorialData
 
     public async Task<Texture?> GetImageAsync()
     {
+        if (cachedImage is not null && _loaded != ImageKey) ReleaseImage();
         if (cachedImage is not null) return cachedImage;
         if (inFlightTask is not null) return await inFlightTask;
-        if (!imageRef.IsValid) return null;
+        if (!ImageKey.IsValid) return null;
         var load = inFlightTask = LoadInternalAsync();
         try { return cachedImage = await load; }
         catch (OperationCanceledException) { return null; }
@@ -52,14 +63,15 @@ public sealed class TutorialData
 
     private async Task<Texture?> LoadInternalAsync()
     {
-        _handle = AddressableLoader.Catalog.Load<Texture>(imageRef);
+        _loaded = ImageKey;
+        _handle = AddressableLoader.Catalog.Load<Texture>(_loaded);
         return await _handle.Task;
     }
 
     public void ReleaseImage()
     {
         if (cachedImage is null) return;
-        if (imageRef.IsValid) _handle?.Release();
+        if (_loaded.IsValid) _handle?.Release();
         _handle = null;
         cachedImage = null;
         inFlightTask = null;

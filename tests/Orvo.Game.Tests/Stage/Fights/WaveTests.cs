@@ -55,6 +55,34 @@ public sealed class WaveTests : FightRig
     }
 
     [Fact]
+    public void A_pack_fought_beside_a_wave_ends_the_combat_only_with_the_last_wave_down()
+    {
+        // The player walks on from a pack into an ambush before the pack is down: both fight at once, and the wave's
+        // first group falls first. The pack's fall must not end the combat while the next wave stands.
+        var pack = Group("Pack", new Vector3(0f, 0f, 5f), 2, radius: 30f);
+        var wave = Wave(new Vector3(0f, 0f, 8f), 2);
+        FightStage(Vector3.Zero);
+        wave.StartWave();
+        StepUntil(() => pack.IsCombat && wave.enemyGroups[0].IsCombat && State == GameplayState.Combat, 300);
+        StepSeconds(1f);
+        foreach (var enemy in EnemiesOf(wave.enemyGroups[0])) Strike(enemy);
+        StepSeconds(1.6f);
+        var last = wave.enemyGroups[1];
+        Assert.True(last.GameObject.ActiveSelf);
+        foreach (var enemy in EnemiesOf(pack)) Strike(enemy);
+        StepSeconds(1.6f);
+        Assert.Equal(GameplayState.Combat, State);
+        Assert.Contains(last, Groups.CombatEnemyGroup);
+        Assert.All(EnemiesOf(last), e => Assert.True(e.GameObject.ActiveInHierarchy && e.StatusCont!.IsAlive));
+
+        foreach (var enemy in EnemiesOf(last)) Strike(enemy);
+        StepSeconds(3f);
+        Assert.Equal(GameplayState.FreeRoam, State);
+        Assert.True(Groups.ClearedEnemyGroup.ToHashSet().SetEquals([pack, .. wave.enemyGroups]),
+            "cleared: " + string.Join(", ", Groups.ClearedEnemyGroup.Select(g => g.GameObject.Name)));
+    }
+
+    [Fact]
     public void An_empty_wave_is_ready_at_once()
     {
         var wave = new GameObject("Empty wave").AddComponent<EnemyGroupWave>();
