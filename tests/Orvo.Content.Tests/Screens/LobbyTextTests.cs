@@ -111,6 +111,22 @@ public sealed class LobbyTextTests
         });
     }
 
+    // A hero's fragments go by the name the backpack gives them ("Zari's Relic Shard") wherever a screen speaks of
+    // them: the mastery point's conversion and the reveal of a hero already owned.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("id")]
+    public void Screens_call_a_hero_s_fragments_by_their_item_name(string language)
+    {
+        In(language, () =>
+        {
+            var shard = Translations.Get("item/zari_fragment/title").Replace("Zari's", "").Replace("Zari", "").Trim();
+            Assert.NotEmpty(shard);
+            foreach (var key in new[] { "menu/heroinfo/addpoint_text", "menu/gacha/converted" })
+                Assert.Contains(shard, Translations.Get(key), StringComparison.OrdinalIgnoreCase);
+        });
+    }
+
     // The pass's level purchase: its title (the pass named as the lobby names it), its cost, what the player holds
     // and the note after buying one level or three.
     [Theory]
