@@ -85,11 +85,11 @@ public sealed class GachaRateEntry : Component
 
     /// <summary>
     /// What the entry is called: a relic or its shard by the hero it brings (their icons are alike, so the hero's name
-    /// is what tells them apart), anything else by its own title.
+    /// is what tells them apart, as the banner names it), anything else by its own title.
     /// </summary>
     public static string NameOf(ItemSO item)
     {
         var heroId = item switch { FragmentSO f => f.HeroId, SuperFragmentSO s => s.HeroId, _ => null };
-        return heroId is not null && ItemDatabase.Instance?.Get(heroId) is { } hero ? hero.Title : item.Title;
+        return heroId is not null ? Lobby.Party.PortraitData.NameOf(heroId) : item.Title;
     }
 }
