@@ -40,6 +40,14 @@ public sealed partial class GameplayEventDataManager
 
     public RewardClaimStatus GetRewardClaimStatus(string rewardId) => GetRewardClaimInfo(rewardId).Status;
 
+    /// <summary>Whether any reward of the event under this save key may be claimed now (and is not being claimed).</summary>
+    public bool HasClaimableReward(string saveKey)
+    {
+        if (!_defsByKey.TryGetValue(saveKey, out var def) || def?.rewards is not { } rewards) return false;
+        var now = NowUtc;
+        return rewards.Any(r => r is not null && !IsClaimInFlight(r.rewardId) && GetRewardClaimInfo(def, r, saveKey, now).IsEligible);
+    }
+
     public bool IsRewardClaimable(string rewardId, out GameplayEventDefinitionSO? def, out GameplayEventRewardDef? reward, out string? saveKey) =>
         TryResolveReward(rewardId, out def, out reward, out saveKey) && GetRewardClaimInfo(def!, reward!, saveKey!, NowUtc).IsEligible;
 

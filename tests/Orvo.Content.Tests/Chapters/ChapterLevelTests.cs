@@ -50,6 +50,40 @@ public sealed class ChapterLevelTests
     }
 
     /// <summary>
+    /// A chapter's hard stages are for a party that has beaten its story: each starts no lower than the story's strongest
+    /// pack before the last fight and ends above that last fight, and the stage detail reads the same levels.
+    /// </summary>
+    [Fact]
+    public void Hard_stages_stand_above_the_story_road_of_their_chapter()
+    {
+        foreach (var chapter in ChapterBook.Database.GetAllChapterIds().Select(ChapterBook.Database.GetChapterDataSO).OfType<ChapterDataSO>().Where(c => c.HardStages.Count > 0))
+        {
+            var story = Story(chapter.ChapterId);
+            var packs = Levels(story.SkipLast(1).SelectMany(p => p.Packs).Concat(story[^1].Packs.SkipLast(1)));
+            foreach (var plan in chapter.HardStages.Select(ChapterBook.PlanOf))
+            {
+                var levels = Levels(plan.Packs);
+                Assert.True(levels.Min() >= packs.Max(), $"{plan.Stage.StageId} starts at level {levels.Min()}, below the story's pack of level {packs.Max()}");
+                Assert.True(Boss(plan) > Boss(story[^1]), $"{plan.Stage.StageId} ends at level {Boss(plan)}, no higher than the story's last fight ({Boss(story[^1])})");
+                Assert.Equal((levels.Min(), levels.Max()), (plan.Stage.EnemyLevelMin, plan.Stage.EnemyLevelMax));
+            }
+        }
+    }
+
+    /// <summary>The challenge trials open one after another: none starts or ends below the trial before it.</summary>
+    [Fact]
+    public void Each_challenge_trial_stands_no_lower_than_the_one_before()
+    {
+        var trials = Story(ProvingGrounds.Id);
+        foreach (var (before, after) in trials.Zip(trials.Skip(1)))
+        {
+            var (was, now) = (Levels(before.Packs), Levels(after.Packs));
+            Assert.True(now.Min() >= was.Min() && now.Max() >= was.Max(),
+                $"{after.Stage.StageId} stands at levels {now.Min()} to {now.Max()} after {before.Stage.StageId} at {was.Min()} to {was.Max()}");
+        }
+    }
+
+    /// <summary>
     /// A new player's hero comes out of the prologue at the level its experience brings (each stage's own and its
     /// packs', at least the sum of their enemies' levels), and the first chapter's first stage stands close to it.
     /// </summary>

@@ -126,14 +126,33 @@ public sealed class LobbyTextTests
         });
     }
 
-    // The pass's level purchase: its title, its cost and what the player holds.
+    // A hero's fragments go by the name the backpack gives them ("Zari's Relic Shard") wherever a screen speaks of
+    // them: the mastery point's conversion and the reveal of a hero already owned.
     [Theory]
-    [InlineData("en", "Buy Battle Pass Levels", "Cost: Gold x2,500", "You have: 1,462 / 2,500")]
-    [InlineData("id", "Beli Level Battle Pass", "Biaya: Gold x2,500", "Kamu punya: 1,462 / 2,500")]
-    public void The_pass_level_purchase_reads_in_the_players_language(string language, string title, string cost, string owned)
+    [InlineData("en")]
+    [InlineData("id")]
+    public void Screens_call_a_hero_s_fragments_by_their_item_name(string language)
     {
         In(language, () =>
         {
+            var shard = Translations.Get("item/zari_fragment/title").Replace("Zari's", "").Replace("Zari", "").Trim();
+            Assert.NotEmpty(shard);
+            foreach (var key in new[] { "menu/heroinfo/addpoint_text", "menu/gacha/converted" })
+                Assert.Contains(shard, Translations.Get(key), StringComparison.OrdinalIgnoreCase);
+        });
+    }
+
+    // The pass's level purchase: its title (the pass named as the lobby names it), its cost, what the player holds
+    // and the note after buying one level or three.
+    [Theory]
+    [InlineData("en", "Buy Season Pass Levels", "Cost: Gold x2,500", "You have: 1,462 / 2,500", "Bought a Season Pass level", "Bought 3 Season Pass levels")]
+    [InlineData("id", "Beli Level Pass Musim", "Biaya: Gold x2,500", "Kamu punya: 1,462 / 2,500", "Satu level Pass Musim dibeli", "3 level Pass Musim dibeli")]
+    public void The_pass_level_purchase_reads_in_the_players_language(string language, string title, string cost, string owned, string one, string three)
+    {
+        In(language, () =>
+        {
+            Assert.Contains(Translations.Get("lobby/pass"), title);
+            Assert.Equal((one, three), (Game.Lobby.Pass.BattlePassPurchasePopup.BoughtText(1), Game.Lobby.Pass.BattlePassPurchasePopup.BoughtText(3)));
             Assert.Equal(title, Game.Lobby.Pass.BattlePassPurchasePopup.Text("title", "?"));
             Assert.Equal(cost, Game.Lobby.Pass.BattlePassPurchasePopup.Text("cost", "?", "Gold", 2500));
             Assert.Equal(owned, Game.Lobby.Pass.BattlePassPurchasePopup.Text("owned", "?", 1462, 2500));

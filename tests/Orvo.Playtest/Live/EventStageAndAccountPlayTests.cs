@@ -49,6 +49,10 @@ public sealed class EventStageAndAccountPlayTests : IDisposable
         await play.Click("Back");
         await play.WaitUntil(() => Arrival.InLobby(play), "the lobby again");
 
+        // The festival's button carries a red dot only once a clear has opened one of its rewards.
+        var dot = play.World.FindAll<Game.Foundation.Ui.Badges.RedDotUI>().First(d => d.notifId == Game.Lobby.Events.EventRewardBadge.NodeOf(Content.Quests.LiveEvents.FestivalKey));
+        play.Frame(Game.Lobby.Events.EventRewardBadge.CheckEvery + 1);
+        Assert.False(dot.redDotObject!.ActiveSelf, "the festival's red dot before any of its stages is cleared");
         await play.Click("Lantern Festival");
         await play.WaitForText("Lantern Meadow");
         var festival = play.World.FindFirst<GameplayEventUI>()!;
@@ -68,6 +72,8 @@ public sealed class EventStageAndAccountPlayTests : IDisposable
         await play.WaitForText("Stage clear");
         await play.Click("Lobby");
         await play.WaitUntil(() => Arrival.InLobby(play), "the lobby again", 6000);
+        dot = play.World.FindAll<Game.Foundation.Ui.Badges.RedDotUI>().First(d => d.notifId == Game.Lobby.Events.EventRewardBadge.NodeOf(Content.Quests.LiveEvents.FestivalKey));
+        await play.WaitUntil(() => dot.redDotObject!.ActiveSelf, "the festival's red dot after its first stage is cleared");
 
         await play.Click("Lantern Festival");
         await play.WaitForText("Clear Lantern Meadow");

@@ -75,14 +75,14 @@ public sealed class LivePlayTests : IDisposable
         await play.WaitForText("Premium pass");
         await play.Click("Buy");
         await play.WaitUntil(() => BattlePassManager.Instance!.HasPremium && InventoryManager.Instance!.GetItemCount("prismel") == prismel - 980, "premium bought");
-        await play.WaitForText("Premium battle pass bought!");
+        await play.WaitForText("Premium pass bought!");
         await play.Click("Buy levels");
-        await play.WaitForText("Buy Battle Pass Levels");
+        await play.WaitForText("Buy Season Pass Levels");
         Shot(play, "pass-levels");
         var xp = BattlePassManager.Instance!.Save!.totalXP;
         play.ClickAt(play.ScreenBox(play.World.FindFirst<BattlePassPurchasePopup>()!.buyButton!).Center);
         await play.WaitUntil(() => BattlePassManager.Instance!.Save!.totalXP == xp + 100, "a level bought");
-        await play.WaitForText("Purchased 1 Battle Pass level");
+        await play.WaitForText("Bought a Season Pass level");
         Assert.Equal(gold + 500 - 2500, Gold);
         await play.Click("Back");
 

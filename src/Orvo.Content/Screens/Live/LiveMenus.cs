@@ -66,6 +66,8 @@ public static class LiveMenus
         button.Name = key;
         var binding = button.AddComponent<EventMenuButtonBinding>();
         (binding.source, binding.saveKey) = (source, saveKey);
+        // A gameplay event's button carries a red dot while a reward its stages opened waits to be claimed.
+        if (source == EventSourceType.Gameplay) button.Badge(EventRewardBadge.NodeOf(saveKey)).AddComponent<EventRewardBadge>().saveKey = saveKey;
         return button;
     }
 }

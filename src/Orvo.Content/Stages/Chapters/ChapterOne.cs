@@ -14,6 +14,7 @@ namespace Orvo.Content.Stages.Chapters;
 /// A party comes to it from the prologue with its first hero at level 2 and its recruits at level 1, and leaves it
 /// at about level 5, so the packs stand a level or two above it: from level 4 at the first stage, each stage's
 /// lowest at or above the stage before, each stage's last fight at or above its packs and the boar above them all.
+/// The hard stage is for after the boar: its packs start where the story's strongest pack stood and end above the boar.
 /// </remarks>
 public static class ChapterOne
 {
@@ -98,9 +99,9 @@ public static class ChapterOne
             Stage = FrostwoodNight, Place = PlaceKind.Frostwood, Seed = 5, Time = TimeOfDay.Night, Gatherings = 1,
             Fights =
             [
-                new Pack("Night hunters", new(2f, -14f), 4, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Archer, new(0f, 3f))),
-                new Pack("Frozen bog", new(-2f, 3f), 4, (Slime, new(-1.5f, 1.5f)), (Slime, new(1.5f, 1.5f)), (Archer, new(0f, 4f))),
-                new Pack("Shrine iron", new(4f, 22f), 5, (Brute, new(-1.5f, 1f)), (Brute, new(1.5f, 1f)), (Archer, new(0f, 3.5f))),
+                new Pack("Night hunters", new(2f, -14f), 7, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Archer, new(0f, 3f))),
+                new Pack("Frozen bog", new(-2f, 3f), 8, (Slime, new(-1.5f, 1.5f)), (Slime, new(1.5f, 1.5f)), (Archer, new(0f, 4f))),
+                new Pack("Shrine iron", new(4f, 22f), 9, (Brute, new(-1.5f, 1f)), (Brute, new(1.5f, 1f)), (Archer, new(0f, 3.5f))),
             ],
         },
     ];

@@ -24,8 +24,8 @@ public static class ProvingGrounds
         IsResetable = true, CycleResetTargets = ResetTargets.Story, CycleStart = new DateTime(2026, 1, 5, 0, 0, 0, DateTimeKind.Utc), CycleSpan = TimeSpan.FromDays(7),
     };
 
-    // The trials are fought on ground the party already knows, against the packs it met there, each one a step harder
-    // than the road before it only in what it asks for the stars.
+    // The trials are fought on ground the party already knows, against packs of the levels it met there (the
+    // frostwood's 5 to 7), so the second trial never stands below the first.
     public static IReadOnlyList<StagePlan> Plans { get; } =
     [
         new()
@@ -42,9 +42,9 @@ public static class ProvingGrounds
             Stage = Trial2, Place = PlaceKind.Frostwood, Seed = 5, Time = TimeOfDay.Night, Gatherings = 1,
             Fights =
             [
-                new Pack("Trial hunters", new(2f, -14f), 4, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Archer, new(0f, 3f))),
-                new Pack("Trial bog", new(-2f, 3f), 4, (Slime, new(-1.5f, 1.5f)), (Slime, new(1.5f, 1.5f)), (Archer, new(0f, 4f))),
-                new Pack("Trial iron", new(4f, 22f), 5, (Brute, new(-1.5f, 1f)), (Brute, new(1.5f, 1f)), (Archer, new(0f, 3.5f))),
+                new Pack("Trial hunters", new(2f, -14f), 5, (Pup, new(-2f, 0f)), (Pup, new(2f, 0.5f)), (Archer, new(0f, 3f))),
+                new Pack("Trial bog", new(-2f, 3f), 6, (Slime, new(-1.5f, 1.5f)), (Slime, new(1.5f, 1.5f)), (Archer, new(0f, 4f))),
+                new Pack("Trial iron", new(4f, 22f), 7, (Brute, new(-1.5f, 1f)), (Brute, new(1.5f, 1f)), (Archer, new(0f, 3.5f))),
             ],
         },
     ];

@@ -53,7 +53,7 @@ public sealed class BattlePassPurchasePopup : Component
     {
         if (M is not { Season: not null, Save: not null } bp)
         {
-            ShowError(Text("unavailable", "Battle Pass is not available."));
+            ShowError(Text("unavailable", "The Season Pass is not available."));
             return;
         }
         _maxLevels = Math.Max(bp.GetRemainingLevelsToMax(), 0);
@@ -65,7 +65,7 @@ public sealed class BattlePassPurchasePopup : Component
             return;
         }
         ClearError();
-        if (titleLabel is not null) titleLabel.Text = Text("title", "Buy Battle Pass Levels");
+        if (titleLabel is not null) titleLabel.Text = Text("title", "Buy Season Pass Levels");
         if (levelsSlider is not null)
         {
             levelsSlider.WholeNumbers = true;
@@ -80,6 +80,10 @@ public sealed class BattlePassPurchasePopup : Component
 
     /// <summary>The popup's lines in the player's language, the English as the fallback.</summary>
     public static string Text(string key, string english, params object?[] args) => Translations.GetOr("menu/pass/buylevels/" + key, english, args);
+
+    /// <summary>The note after a purchase, which counts the levels bought.</summary>
+    public static string BoughtText(int levels) =>
+        levels == 1 ? Text("boughtone", "Bought a Season Pass level") : Text("bought", "Bought {0} Season Pass levels", levels);
 
     public void OnModeChanged()
     {
@@ -164,7 +168,7 @@ public sealed class BattlePassPurchasePopup : Component
         SetBusy();
         if (await bp.PurchaseLevelsAsync(n, PaidMode))
         {
-            Notify(Text("bought", "Purchased {0} Battle Pass level", n));
+            Notify(BoughtText(n));
             Close();
         }
         else Failed();
@@ -179,10 +183,11 @@ public sealed class BattlePassPurchasePopup : Component
             return;
         }
         if (_levels <= 0) return;
+        var levels = Math.Min(_levels, bp.GetRemainingLevelsToMax());
         SetBusy();
         if (await bp.PurchaseLevelsAutoAsync(_levels))
         {
-            Notify(Text("boughtone", "Purchased Battle Pass level"));
+            Notify(BoughtText(levels));
             Close();
         }
         else Failed();

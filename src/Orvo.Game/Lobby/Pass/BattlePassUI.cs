@@ -213,7 +213,7 @@ public sealed class BattlePassUI : Component
         _bp.BuyPremium(() =>
         {
             Refresh();
-            Notify(Translations.GetOr("menu/pass/premiumbought", "Premium battle pass bought!"));
+            Notify(Translations.GetOr("menu/pass/premiumbought", "Premium pass bought!"));
         });
     }
 

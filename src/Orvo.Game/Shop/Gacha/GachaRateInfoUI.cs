@@ -58,10 +58,10 @@ public sealed class GachaRateInfoUI : Component
     public static string Percent(float chance) => string.Format("{0}%", chance.ToString("0.##", CultureInfo.CurrentCulture));
 }
 
-/// <summary>One row of the rate table: the item's icon, its rarity and its chance.</summary>
+/// <summary>One row of the rate table: the item's icon, its name, its rarity and its chance.</summary>
 public sealed class GachaRateEntry : Component
 {
-    public Label? itemRateText;
+    public Label? itemRateText, itemNameText;
     public Image? itemImage, itemRarityImage;
     public Sprite?[] raritySprites = [];
     private readonly ItemIconSlot _icon = new();
@@ -72,6 +72,7 @@ public sealed class GachaRateEntry : Component
     {
         _icon.Load(itemImage, item.icon);
         if (itemRateText.Exists) itemRateText.Text = GachaRateInfoUI.Percent(rate);
+        if (itemNameText.Exists) itemNameText.Text = NameOf(item);
         if (itemRarityImage.Exists)
         {
             var grade = (int)item.Rarity;
@@ -81,4 +82,14 @@ public sealed class GachaRateEntry : Component
     }
 
     public void Refresh() { }
+
+    /// <summary>
+    /// What the entry is called: a relic or its shard by the hero it brings (their icons are alike, so the hero's name
+    /// is what tells them apart, as the banner names it), anything else by its own title.
+    /// </summary>
+    public static string NameOf(ItemSO item)
+    {
+        var heroId = item switch { FragmentSO f => f.HeroId, SuperFragmentSO s => s.HeroId, _ => null };
+        return heroId is not null ? Lobby.Party.PortraitData.NameOf(heroId) : item.Title;
+    }
 }
