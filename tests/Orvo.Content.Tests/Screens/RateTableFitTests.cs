@@ -36,7 +36,7 @@ public sealed class RateTableFitTests : ContentWorld
                 Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n.Text) || n.Text.Contains('_'), $"a prize is named \"{n.Text}\""));
                 Assert.Equal(names.Count, names.Select(n => n.Text).Distinct().Count());
                 Assert.Contains(names, n => n.Text == "Zari");
-            Assert.Equal(Engine.Localisation.Translations.Get("heroData/" + GachaScreen.FeaturedHeroId + "/name"), names[0].Text);
+                Assert.Equal(Engine.Localisation.Translations.Get("heroData/" + GachaScreen.FeaturedHeroId + "/name"), names[0].Text);
                 Assert.All(names, n => Assert.True(n.Layout.Width <= n.Rect.Rect.Width + 1f,
                     $"\"{n.Text}\" runs out of its entry"));
                 var close = Box((RectTransform)table.Transform.Find("Card")!.Find("Close rates")!);
