@@ -95,6 +95,18 @@ internal sealed class ShotWindow : IDisposable
     }
 
     /// <summary>
+    /// Steps <paramref name="world"/> undrawn until <paramref name="done"/>: twenty seconds of its time, and on a busy
+    /// machine as long as twenty seconds of the wall clock, since some of what a series waits for before its first
+    /// picture (a refused connection, a file) answers on the machine's own time.
+    /// </summary>
+    private void StepUntil(World world, Func<World, bool> done)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var i = 0; !done(world) && (i < 1200 || System.Diagnostics.Stopwatch.GetElapsedTime(started) < TimeSpan.FromSeconds(20)); i++)
+            Step(world, drawn: false);
+    }
+
+    /// <summary>
     /// Builds the series' world once, runs it until it is ready (twenty seconds at most) and takes each moment's picture
     /// as <c>{kind}-{series}-{moment}.png</c> in <paramref name="folder"/>. A moment that throws is recorded and the
     /// series goes on with the next.
@@ -114,7 +126,7 @@ internal sealed class ShotWindow : IDisposable
             var ready = Guard(series.Name, () =>
             {
                 series.Build(world);
-                for (var i = 0; i < 1200 && series.Ready is not null && !series.Ready(world); i++) Step(world, drawn: false);
+                if (series.Ready is { } isReady) StepUntil(world, isReady);
                 if (series.Ready is not null && !series.Ready(world)) throw new TimeoutException("never became ready");
             }, _errors.Count);
             if (!ready) return 0;
