@@ -15,6 +15,8 @@ namespace Orvo.Content.Stages.Chapters;
 /// at about level 5, so the packs stand a level or two above it: from level 4 at the first stage, each stage's
 /// lowest at or above the stage before, each stage's last fight at or above its packs and the boar above them all.
 /// The hard stage is for after the boar: its packs start where the story's strongest pack stood and end above the boar.
+/// A potion is worth several of these levels, so the chapter pays few: one on Ember Gorge's first clear, the rest in
+/// gold and gems, and a player who drinks every potion on the way on one hero stands a level or two above the packs.
 /// </remarks>
 public static class ChapterOne
 {
@@ -22,10 +24,10 @@ public static class ChapterOne
     private const string Scenes = "Scenes/Stages/";
 
     public static StageDataSO MeadowCrossing { get; } = Story("1-1", 1, "Meadow Crossing", 5, 240, 40, [new("gold", 500)]);
-    public static StageDataSO GlimmerHollow { get; } = Story("1-2", 2, "Glimmer Hollow", 6, 300, 60, [new("hero_exp_potion_m", 1)]);
+    public static StageDataSO GlimmerHollow { get; } = Story("1-2", 2, "Glimmer Hollow", 6, 300, 60, [new("gold", 600)]);
     public static StageDataSO FrostwoodTrail { get; } = Story("1-3", 3, "Frostwood Trail", 6, 300, 60, [new("gold", 800)]);
-    public static StageDataSO EmberGorge { get; } = Story("1-4", 4, "Ember Gorge", 8, 360, 60, [new("hero_exp_potion_m", 2)]);
-    public static StageDataSO StormhornArena { get; } = Story("1-5", 5, "Stormhorn Arena", 10, 300, 100, [new("hero_exp_potion_l", 1), new("gold", 1500)]);
+    public static StageDataSO EmberGorge { get; } = Story("1-4", 4, "Ember Gorge", 8, 360, 60, [new("hero_exp_potion_s", 1), new("gold", 800)]);
+    public static StageDataSO StormhornArena { get; } = Story("1-5", 5, "Stormhorn Arena", 10, 300, 100, [new("gold", 2500)]);
 
     /// <summary>The frostwood by night, with the chapter's strongest packs: for a party that has grown.</summary>
     public static StageDataSO FrostwoodNight { get; } = Hard("1-EX1", 6, "Frostwood at Night");
@@ -111,7 +113,7 @@ public static class ChapterOne
         var stage = Battle(Id, number, order, Scenes + number + " " + place);
         stage.StageChallenges = Stars(seconds);
         stage.FirstCompletionReward = [new ItemAmount("prismel", gems), .. firstClear];
-        stage.FirstChallengeCompletionReward = StarRewards(10, "hero_exp_potion_s");
+        stage.FirstChallengeCompletionReward = StarRewards(10, new ItemAmount("prismel", 20));
         stage.RepeatableCompletionReward = [Random("gold", 100 + 40 * order, 160 + 50 * order)];
         stage.EntryCost = [Stamina(stamina)];
         stage.ExpAccount = 40 * order;
@@ -128,7 +130,7 @@ public static class ChapterOne
         stage.StageChallenges = [Challenge(Game.Progression.Chapters.StageChallengesType.JustComplete), Challenge(StageChallengesType.DeathLessThan, 2),
             Challenge(StageChallengesType.CompletionTimeLessThan, 300)];
         stage.FirstCompletionReward = [new ItemAmount("prismel", 120)];
-        stage.FirstChallengeCompletionReward = StarRewards(20, "hero_exp_potion_m");
+        stage.FirstChallengeCompletionReward = StarRewards(20, new ItemAmount("hero_exp_potion_m", 1));
         stage.RepeatableCompletionReward = [Random("gold", 300, 420)];
         stage.EntryCost = [Stamina(12)];
         stage.ExpAccount = 200;

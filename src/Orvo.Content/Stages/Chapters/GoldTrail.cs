@@ -48,7 +48,7 @@ public static class GoldTrail
     {
         var stage = Battle(Id, number, order, address);
         stage.StageChallenges = Stars(180 + 60 * order);
-        stage.FirstChallengeCompletionReward = StarRewards(5, "hero_exp_potion_s");
+        stage.FirstChallengeCompletionReward = StarRewards(5, new Game.Inventory.ItemAmount("prismel", 10));
         stage.RepeatableCompletionReward = [gold];
         stage.EntryCost = [Stamina(10)];
         stage.ExpAccount = 30;

@@ -23,7 +23,7 @@ public static class Prologue
         [new ItemAmount("prismel", 40), new ItemAmount("gold", 300)]);
 
     public static StageDataSO BanditRoad { get; } = Seamless(Battle(Id, "P-2", 2, Scenes + "P-2 Bandit Road"), 300,
-        [new ItemAmount("prismel", 60), new ItemAmount("hero_exp_potion_s", 3)]);
+        [new ItemAmount("prismel", 60), new ItemAmount("hero_exp_potion_s", 1)]);
 
     /// <summary>The stage whose clear ends the prologue; until then the lobby sends the player back into it.</summary>
     public static StageDataSO Final => BanditRoad;
@@ -63,7 +63,7 @@ public static class Prologue
     {
         stage.IsSeamless = true;
         stage.StageChallenges = Stars(seconds);
-        stage.FirstChallengeCompletionReward = StarRewards(10, "hero_exp_potion_s");
+        stage.FirstChallengeCompletionReward = StarRewards(10, new ItemAmount("prismel", 20));
         stage.FirstCompletionReward = firstClear;
         stage.RepeatableCompletionReward = [Random("gold", 80, 120)];
         stage.ExpAccount = 30 * stage.StageNumberOnly;

@@ -54,7 +54,7 @@ public static class ProvingGrounds
         var stage = Battle(Id, number, order, Scenes + number + " " + place);
         stage.StageChallenges = Stars(seconds);
         stage.FirstCompletionReward = [new ItemAmount("prismel", gems)];
-        stage.FirstChallengeCompletionReward = StarRewards(10 * order, "hero_exp_potion_m");
+        stage.FirstChallengeCompletionReward = StarRewards(10 * order, new ItemAmount("prismel", 20 * order));
         stage.RepeatableCompletionReward = [Random("gold", 200 * order, 260 * order)];
         stage.EntryCost = [Stamina(stamina)];
         stage.ExpAccount = 60 * order;

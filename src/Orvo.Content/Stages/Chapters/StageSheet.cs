@@ -26,8 +26,9 @@ internal static class StageSheet
 
     public static ChallengeCompletionReward Reward(params ItemAmount[] items) => new() { Reward = items };
 
-    public static ChallengeCompletionReward[] StarRewards(int gems, string potion) =>
-        [Reward(new ItemAmount("prismel", gems)), Reward(new ItemAmount("prismel", gems)), Reward(new ItemAmount(potion, 2))];
+    /// <summary>Gems for the first two stars and <paramref name="third"/> for the third.</summary>
+    public static ChallengeCompletionReward[] StarRewards(int gems, ItemAmount third) =>
+        [Reward(new ItemAmount("prismel", gems)), Reward(new ItemAmount("prismel", gems)), Reward(third)];
 
     public static ItemRandomAmount Random(string itemId, int min, int max) => new() { ItemId = itemId, Amount = min, MaxAmount = max };
 
