@@ -24,6 +24,28 @@ public static class StageFinds
 {
     private static readonly Lazy<ItemDatabase> s_items = new(Items.StartingItemDatabase.Create);
 
+    // What the finds hold. A stage is played again and again and its finds fill anew each time, so they hold gold and
+    // tonics; experience potions stay with the few chests a player opens past a pack, and the boss's.
+
+    /// <summary>The wayside chest by the start of every stage.</summary>
+    public static readonly (string Id, int Amount)[] WaysideContents = [("gold", 200), ("healing_tonic", 1)];
+
+    /// <summary>A chest of the place, locked by the pack nearest it.</summary>
+    public static readonly (string Id, int Amount)[] ChestContents = [("gold", 400), ("hero_exp_potion_s", 1)];
+
+    /// <summary>A chest of the arena, beside the boss.</summary>
+    public static readonly (string Id, int Amount)[] BossChestContents = [("gold", 1500), ("hero_exp_potion_s", 1), ("wrench", 1)];
+
+    /// <summary>One draw of an ore vein, by weight; a vein gives <see cref="VeinDraws"/>.</summary>
+    public static readonly (string Id, int Amount, float Weight)[] VeinLoot = [("gold", 120, 3f), ("gold", 300, 1f)];
+
+    public const int VeinDraws = 3;
+
+    /// <summary>One draw of a crystal cluster, by weight; a cluster gives <see cref="ClusterDraws"/>.</summary>
+    public static readonly (string Id, int Amount, float Weight)[] ClusterLoot = [("gold", 150, 2f), ("healing_tonic", 1, 1f)];
+
+    public const int ClusterDraws = 2;
+
     public static void Furnish(Place place, IReadOnlyList<EnemyGroup> groups)
     {
         var props = place.Root.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.Transform.Parent == place.Root.Transform).ToList();
@@ -79,7 +101,7 @@ public static class StageFinds
         chest.flashFx = Flash(o.Transform, Color.Hex("#FFE9A8"));
         var content = o.AddComponent<Inventory>();
         content.inventoryId = chest.chestId;
-        foreach (var (id, amount) in new[] { ("gold", 200), ("hero_exp_potion_s", 1) })
+        foreach (var (id, amount) in WaysideContents)
             if (s_items.Value.Get(id) is { } item) content._Contents.Add(new InventoryContentEntry(item, amount));
         return chest;
     }
@@ -120,9 +142,7 @@ public static class StageFinds
         chest.flashFx = Flash(o.Transform, Color.Hex("#FFE9A8"));
         var content = o.AddComponent<Inventory>();
         content.inventoryId = chest.chestId;
-        foreach (var (id, amount) in boss
-                     ? new[] { ("gold", 1500), ("hero_exp_potion_l", 2), ("wrench", 1) }
-                     : [("gold", 400), ("hero_exp_potion_m", 2)])
+        foreach (var (id, amount) in boss ? BossChestContents : ChestContents)
             if (s_items.Value.Get(id) is { } item) content._Contents.Add(new InventoryContentEntry(item, amount));
         if (guard is null) return;
         chest.lockTreasureChest = true;
@@ -138,9 +158,9 @@ public static class StageFinds
         var vein = o.AddComponent<GatheringPoint>();
         vein.titleId = "ore_vein";
         vein.rewardGetType = TreasureChestRewardGetType.ItemDrop;
-        vein.resourceAmount = 3;
+        vein.resourceAmount = VeinDraws;
         vein._lookAtTransform = vein._lootSpawnPoint = LookAt(o);
-        Loot(o, ("gold", 120, 3f), ("hero_exp_potion_s", 1, 1f));
+        Loot(o, VeinLoot);
         // A spent vein loses its glow.
         foreach (var glow in prop.GetComponentsInChildren<MeshRenderer>(true).Where(r => r != prop)) vein.disableObjectsWhenDepleted.Add(glow.GameObject);
     }
@@ -151,9 +171,9 @@ public static class StageFinds
         var cluster = o.AddComponent<GatheringPoint>();
         cluster.titleId = "crystal_cluster";
         cluster.rewardGetType = TreasureChestRewardGetType.SilentAdd;
-        cluster.resourceAmount = 2;
+        cluster.resourceAmount = ClusterDraws;
         cluster._lookAtTransform = LookAt(o);
-        Loot(o, ("hero_exp_potion_s", 1, 2f), ("hero_exp_potion_m", 1, 1f));
+        Loot(o, ClusterLoot);
         cluster.disableObjectsWhenDepleted.Add(prop.GameObject);
     }
 

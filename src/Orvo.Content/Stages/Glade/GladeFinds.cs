@@ -34,18 +34,18 @@ public static class GladeFinds
 
     public static void Lay(Transform parent, EnemyGroup thieves, TeleporterData camp)
     {
-        Chest(parent, "Camp chest", On(-7f, -27.5f), 150f, TreasureChestRewardGetType.SilentAdd, ("gold", 300), ("hero_exp_potion_s", 2));
-        Chest(parent, "Gate chest", On(0f, 34f), 180f, TreasureChestRewardGetType.BulkNotification, ("gold", 1200), ("hero_exp_potion_m", 2), ("wrench", 1));
+        Chest(parent, "Camp chest", On(-7f, -27.5f), 150f, TreasureChestRewardGetType.SilentAdd, ("gold", 300), ("healing_tonic", 2));
+        Chest(parent, "Gate chest", On(0f, 34f), 180f, TreasureChestRewardGetType.BulkNotification, ("gold", 1200), ("healing_tonic", 2), ("wrench", 1));
         // The thieves' hoard: more entries than fit in the time before a chest fades, thrown out one by one.
         var hoard = Chest(parent, "Thieves' hoard", On(26f, 31f), 200f, TreasureChestRewardGetType.ItemDrop,
-            [.. Enumerable.Range(0, 20).Select(i => i % 4 == 0 ? ("hero_exp_potion_s", 1) : ("gold", 50))]);
+            [.. Enumerable.Range(0, 20).Select(i => i % 4 == 0 ? ("healing_tonic", 1) : ("gold", 50))]);
         hoard.lockTreasureChest = true;
         hoard.enemyGroup = thieves;
         hoard.CheckLockState();
 
         Vein(parent, On(27f, 10f), 30f);
         Gathering(parent, "Crystal cluster", "crystal_cluster", On(-9.5f, -21f), TreasureChestRewardGetType.SilentAdd, Props.Mesh(PropKind.Crystal), 0.8f,
-            ("hero_exp_potion_s", 1, 2f), ("hero_exp_potion_m", 1, 1f));
+            StageFinds.ClusterLoot);
         // The bush's one sprig is remembered once picked, and the warden's chain counts only a sprig picked while it
         // asks for one: the bush grows in the glade only at that step, so it cannot be spent before.
         var patch = new GameObject("Herb patch", parent);
@@ -120,7 +120,7 @@ public static class GladeFinds
         var vein = o.AddComponent<OreDeposit>();
         (vein.titleId, vein.rewardGetType, vein.resourceAmount, vein._lookAtTransform, vein._lootSpawnPoint) = ("ore_vein", TreasureChestRewardGetType.ItemDrop, 3, o.Transform, o.Transform);
         vein.disableObjectsWhenDepleted.Add(look);
-        Loot(o, ("gold", 120, 3f), ("hero_exp_potion_s", 1, 1f));
+        Loot(o, StageFinds.VeinLoot);
     }
 
     private static void Loot(GameObject o, params (string Id, int Amount, float Weight)[] entries)

@@ -50,7 +50,7 @@ public static class GladePuzzles
         {
             var spot = new GameObject("Reward of " + puzzle.puzzleId, parent, active: false);
             GladeFinds.Chest(spot.Transform, "Puzzle chest " + puzzle.puzzleId, at, yaw, TreasureChestRewardGetType.BulkNotification,
-                ("gold", 250), ("hero_exp_potion_s", 1));
+                ("gold", 250), ("healing_tonic", 1));
             puzzle.OnSolved.Bind(() => spot.SetActive(true));
         }
     }
