@@ -20,7 +20,7 @@ public static class GladeQuests
     {
         questChainId = "side_wardens_request",
         ExpRewards = 60,
-        Rewards = [Reward("gold", 1000), Reward("hero_exp_potion_m", 2)],
+        Rewards = [Reward("gold", 1000), Reward("wrench", 1)],
         quests =
         [
             Quest("quest/side_wardens_request/1", new Objective
