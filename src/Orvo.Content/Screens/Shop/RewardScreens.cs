@@ -21,8 +21,8 @@ public static class RewardScreens
 
     public static readonly ItemAmount[] LoginDays =
     [
-        new("gold", 1000), new("hero_exp_potion_m", 3), new("sosflare", 1), new("healing_tonic", 3), new("wrench", 1),
-        new("hero_exp_potion_l", 2), new("sosflare", 3),
+        new("gold", 1000), new("gold", 2000), new("sosflare", 1), new("healing_tonic", 3), new("wrench", 1),
+        new("healing_tonic", 5), new("sosflare", 3),
     ];
 
     private static Template<DailyLoginRewardUI_DailyContent> Day { get; } = Kit.Screen<DailyLoginRewardUI_DailyContent>("Login day", (o, day) =>
