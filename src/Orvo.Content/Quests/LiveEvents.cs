@@ -44,7 +44,7 @@ public static class LiveEvents
         steps =
         [
             Level(1, new ItemAmount("gold", 1000)),
-            Level(2, new ItemAmount("hero_exp_potion_s", 5)),
+            Level(2, new ItemAmount("gold", 1500)),
             Level(5, new ItemAmount("gold", 3000)),
             Level(10, new ItemAmount("prismel", 150)),
             Level(15, new ItemAmount("hero_exp_potion_m", 5)),
@@ -79,7 +79,7 @@ public static class LiveEvents
             [
                 Reward(new CompleteStageCondition { stageId = LanternFestival.Night1.StageId }, new ItemAmount("gold", 2000)),
                 Reward(new FullStarClearCondition { stageId = LanternFestival.Night1.StageId }, new ItemAmount("prismel", 50)),
-                Reward(new RequireStarCondition { stageId = LanternFestival.Night2.StageId, requiredStars = 2 }, new ItemAmount("hero_exp_potion_m", 3)),
+                Reward(new RequireStarCondition { stageId = LanternFestival.Night2.StageId, requiredStars = 2 }, new ItemAmount("hai_ember_crest", 3)),
                 Reward(new RequireWaveCondition { stageId = LanternFestival.Night2.StageId, requiredWave = 2 }, new ItemAmount("prismel", 80)),
             ],
         };
