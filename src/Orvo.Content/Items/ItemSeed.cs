@@ -19,7 +19,7 @@ public static class ItemSeed
             new PrizeTableSeed(SampleSeed.StandardBanner, "pt_gacha_std", [new PriceLine("sosflare", 1)], [.. BannerPrizes()],
                 ClosesAt: Screens.Shop.GachaScreen.StandardBannerCloses),
         ],
-        Coupons = [new CouponSeed(SampleSeed.WelcomeCoupon, [new PriceLine("gold", 2000), new PriceLine("hero_exp_potion_s", 3)])],
+        Coupons = [new CouponSeed(SampleSeed.WelcomeCoupon, [new PriceLine("gold", 2000), new PriceLine("hero_exp_potion_s", 1)])],
     };
 
     /// <summary>What the standard banner can give and how often; its rate table is drawn from the same weights.</summary>
