@@ -22,7 +22,7 @@ public static class ShopOffers
     public static ExchangeProductData[] Supply() =>
     [
         Offer("sosflare", 1, "gold", 100, ExchangeLimit.Daily, "supply_flare_daily", 10),
-        Offer("hero_exp_potion_m", 5, "gold", 600),
+        Offer("hero_exp_potion_m", 1, "gold", 600, ExchangeLimit.Daily, "supply_exp_potion_daily", 3),
         Offer("wrench", 1, "gold", 800, ExchangeLimit.Weekly, "supply_wrench_weekly", 3),
         Offer("healing_tonic", 3, "gold", 300),
     ];
