@@ -9,6 +9,7 @@ using Orvo.Game.Inventory.Rewards;
 using Orvo.Game.Progress;
 using Orvo.Game.Progression.Chapters;
 using Orvo.Game.Shop;
+using Orvo.Game.Shop.Mail;
 
 namespace Orvo.Game.Lobby;
 
@@ -37,6 +38,7 @@ public sealed partial class LobbyMenuManager
             if (RedirectToPrologue()) return;
 
             LoadingScreen?.PrintLog(Translations.GetOr("menu/process/finalizing", "Finalizing..."));
+            MailBadge.Refresh().Forget("reading the mailbox's badge");
             await Task.WhenAll(LoadExchangeRecords(), GameTasks.Delay(0.25f, DestroyToken));
             HideLoadingScreen();
             isLobbyReady = true;

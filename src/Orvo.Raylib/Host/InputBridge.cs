@@ -26,6 +26,11 @@ internal sealed class InputBridge
     private readonly HashSet<KeyboardKey> _heldAcrossFocusLoss = [];
     // Keys the window saw go down since the last frame.
     private readonly HashSet<KeyboardKey> _wentDown = [];
+    // The window library's sticky record of the buttons, and the buttons pressed by a click that was over before the
+    // frame saw it, to let go on the next.
+    private StickyMouseButtons? _sticky;
+    private bool _stickyTried;
+    private readonly bool[] _releaseNext = new bool[Buttons.Length];
     private bool _padConnected;
     private CursorLockMode _appliedLock;
     private bool _appliedVisible = true;
@@ -65,13 +70,33 @@ internal sealed class InputBridge
         input.Mouse.Move(new Vector2(pos.X, height - pos.Y), new Vector2(delta.X, -delta.Y));
         var wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.Mouse.ScrollBy(wheel);
-        foreach (var (from, to) in Buttons)
-        {
-            if (Raylib_cs.Raylib.IsMouseButtonPressed(from)) input.Mouse.Press(to);
-            if (Raylib_cs.Raylib.IsMouseButtonReleased(from)) input.Mouse.Release(to);
-        }
+        FeedButtons(input.Mouse);
         FeedPad(input.Gamepad);
         ApplyCursor(input.Cursor);
+    }
+
+    private void FeedButtons(Mouse mouse)
+    {
+        if (!_stickyTried) (_sticky, _stickyTried) = (StickyMouseButtons.TryOpen(), true);
+        for (var i = 0; i < Buttons.Length; i++)
+        {
+            var (from, to) = Buttons[i];
+            if (_releaseNext[i]) mouse.Release(to);
+            _releaseNext[i] = false;
+            var pressed = Raylib_cs.Raylib.IsMouseButtonPressed(from);
+            var released = Raylib_cs.Raylib.IsMouseButtonReleased(from);
+            if (pressed) mouse.Press(to);
+            if (released) mouse.Release(to);
+            // Read every frame, so a press on record is always this frame's. A click that went down and up between
+            // two looks at the window shows only there: it presses on this step and lets go on the next, as a
+            // slower click would.
+            var wasDown = _sticky?.WasDown(from) == true;
+            if (wasDown && !pressed && !released && !Raylib_cs.Raylib.IsMouseButtonDown(from))
+            {
+                mouse.Press(to);
+                _releaseNext[i] = true;
+            }
+        }
     }
 
     /// <summary>Passes a change of focus on; true when there was one.</summary>

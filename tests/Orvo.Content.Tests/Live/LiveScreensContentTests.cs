@@ -48,9 +48,9 @@ public sealed class LiveScreensContentTests : ContentWorld
         ui.RefreshHeader();
         Assert.False(ui.claimableCountText.GameObject.ActiveInHierarchy);
         Assert.False(ui.claimAllButton.Interactable, "claim all stays lit with nothing to claim");
-        Assert.All(new[] { ui.dailyResetText, ui.weeklyResetText, ui.seasonalResetText }, t => Assert.Matches(@"^(\d+d )?\d\d:\d\d:\d\d$", t!.Text));
-        // The season's line counts down to its own end, not years away.
-        Assert.Equal(((int)(PassSeason.Closes - InSeason.UtcDateTime).TotalDays) + "d 00:00:00", ui.seasonalResetText!.Text);
+        Assert.All(new[] { ui.dailyResetText, ui.weeklyResetText, ui.seasonalResetText }, t => Assert.Matches(@"^(\d+ days?(, \d+ hours?)?|\d\d:\d\d:\d\d)$", t!.Text));
+        // The season's line counts down to its own end, not years away, in whole days as a long window reads.
+        Assert.Equal(((int)(PassSeason.Closes - InSeason.UtcDateTime).TotalDays) + " days", ui.seasonalResetText!.Text);
         Assert.NotNull(screen.GetComponentInChildren<BattlePassPurchasePopup>(includeInactive: true)!.rewardsPool);
         ObjectiveTrackerSystem.Destruct();
     }

@@ -45,6 +45,9 @@ public sealed class SpendingPlayTests : IDisposable
 
     private static Camera? MainCamera(Play play) => play.World.System<GraphicsWorld>().MainCamera;
 
+    private static bool MailDotShown(Play play) => play.World.FindAll<Game.Foundation.Ui.Badges.RedDotUI>()
+        .Any(d => d.notifId == Game.Shop.Mail.MailBadge.Node && d.redDotObject?.ActiveInHierarchy == true);
+
     private static int Owned(string id) => InventoryManager.Instance!.GetItemCount(id);
 
     /// <summary>The backend's own count, read while the game runs on.</summary>
@@ -115,7 +118,10 @@ public sealed class SpendingPlayTests : IDisposable
         Assert.Equal(gold + 300, await Stored(play, "gold"));
         await Back(play);
 
-        // The mailbox: one mail, then the rest at once; codes: unknown, expired, good, used.
+        // The mailbox: one mail, then the rest at once; codes: unknown, expired, good, used. The lobby's Mail button
+        // shows its dot while the welcome gifts wait, and none once every mail is taken.
+        await play.WaitUntil(() => MailDotShown(play), "the Mail button's dot");
+        _pictures.Take(play, "lobby-mail-dot", 0.5f);
         await play.Click("Mail");
         await play.WaitForText("Welcome, traveller");
         await Settled(play);
@@ -144,6 +150,7 @@ public sealed class SpendingPlayTests : IDisposable
         await play.WaitForText("That code can't be used");
         Assert.Equal(before.Gold + 3700, await Stored(play, "gold"));
         await Back(play);
+        Assert.False(MailDotShown(play), "the Mail button's dot stays with nothing left to read or claim");
 
         // The store again: five more flares and the starter bundle.
         await play.Click("Store");

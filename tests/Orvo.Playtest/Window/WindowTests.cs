@@ -83,39 +83,49 @@ public sealed class WindowTests
         });
     }
 
-    // F a drawn frame, U a frame left undrawn, D a picture drawn without a step (a screenshot's); the tap is sent
-    // before each of them in turn.
+    // F a drawn frame, U a frame left undrawn, D a picture drawn without a step (a screenshot's); the tap of a key or
+    // the click of the left button is sent before each of them in turn. A click lets go on a later step than it
+    // pressed, so the pointer sees the button down.
     [Theory]
-    [InlineData("F")]
-    [InlineData("FU")]
-    [InlineData("FD")]
-    [InlineData("FUD")]
-    public void A_key_tapped_between_frames_is_pressed_on_exactly_one_step(string frames)
+    [InlineData("key", "F")]
+    [InlineData("key", "FU")]
+    [InlineData("key", "FD")]
+    [InlineData("key", "FUD")]
+    [InlineData("click", "F")]
+    [InlineData("click", "FU")]
+    [InlineData("click", "FD")]
+    [InlineData("click", "FUD")]
+    public void A_key_tapped_or_a_button_clicked_between_frames_is_pressed_on_exactly_one_step(string device, string frames)
     {
-        WindowThread.Run(Small with { Title = "Orvo tap probe " + frames }, (window, world) =>
+        WindowThread.Run(Small with { Title = $"Orvo tap probe {device} {frames}" }, (window, world) =>
         {
             for (var i = 0; i < 5; i++) window.Frame(world);
-            var id = Run("xdotool", $"search --sync --name \"Orvo tap probe {frames}\"").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            var id = Run("xdotool", $"search --sync --name \"Orvo tap probe {device} {frames}\"").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             Run("xdotool", $"windowfocus --sync {id}");
-            var presses = new List<int>();
+            Run("xdotool", $"mousemove --window {id} 100 60");
+            for (var i = 0; i < 5; i++) window.Frame(world);
+            var mouse = world.Input.Mouse;
+            var presses = new List<string>();
             for (var before = 0; before < frames.Length; before++)
             {
-                var seen = 0;
+                var (seen, pressedAt, releasedAt) = (0, -1, -1);
                 for (var i = 0; i < 12 * frames.Length; i++)
                 {
-                    if (i == frames.Length + before) Run("xdotool", $"key --window {id} a");
+                    if (i == frames.Length + before) Run("xdotool", device == "key" ? $"key --window {id} a" : "click 1");
                     switch (frames[i % frames.Length])
                     {
                         case 'F': window.Frame(world); break;
                         case 'U': window.FrameUndrawn(world); break;
                         default: window.Draw(world); continue;
                     }
-                    if (world.Input.Keyboard.WasPressedThisFrame(Engine.Input.Key.A)) seen++;
+                    if (device == "key" ? world.Input.Keyboard.WasPressedThisFrame(Engine.Input.Key.A) : mouse.WasPressedThisFrame(Engine.Input.MouseButton.Left))
+                        (seen, pressedAt) = (seen + 1, i);
+                    if (device == "click" && mouse.WasReleasedThisFrame(Engine.Input.MouseButton.Left)) releasedAt = i;
                 }
-                presses.Add(seen);
+                presses.Add(device == "key" ? $"{seen}" : $"{seen} {(releasedAt > pressedAt && !mouse.IsHeld(Engine.Input.MouseButton.Left) ? "let go after" : "not let go after")}");
             }
 
-            Assert.All(presses, seen => Assert.Equal(1, seen));
+            Assert.All(presses, seen => Assert.Equal(device == "key" ? "1" : "1 let go after", seen));
         });
     }
 

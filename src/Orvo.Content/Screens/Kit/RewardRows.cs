@@ -55,8 +55,9 @@ public static class RewardRows
         var icon = Image(ThemeSprites.Circle, Palette.Text with { A = 0.85f }, "Icon").Anchor(new(0.5f), new(0, 8), new(58, 58));
         ui.iconImage = icon.GetComponent<Image>();
         var amount = Label(out ui.itemAmountText, TypeScale.Caption with { Color = Palette.Text, Bold = true }, "", TextAlign.BottomRight).Stretch(10);
-        // Wide enough for the longest wording of "first" on one line.
-        var first = Node("First time").Surface(Palette.Accent, ThemeSprites.Pill).Anchor(new(0, 1), new(42, -2), new(80, 24));
+        // Across the top of its own cell, clear of the next one beside it, and wide enough for the longest wording of
+        // "first" on one line.
+        var first = Node("First time").Surface(Palette.Accent, ThemeSprites.Pill).Anchor(new(0.5f, 1), new(0, -4), new(100, 24));
         var firstLabel = Translated("menu/reward/first", TypeScale.Caption with { Size = 15, Color = Palette.Backdrop, Bold = true }, TextAlign.Center).Stretch();
         firstLabel.GetComponent<Orvo.Engine.Ui.Text.Label>()!.Wrap = false;
         firstLabel.GetComponent<Orvo.Engine.Ui.Text.Label>()!.MinFontSize = 10;

@@ -26,7 +26,7 @@ public static class EventScreens
     {
         LiveParts.Frame(o, "menu/events/title", out var body);
         ui.saveKey = saveKey;
-        ui.timerFormatConfig = TimeSpanFormat.Default;
+        ui.timerFormatConfig = TimeSpanFormat.Countdown;
         var title = LiveParts.Text(out ui.titleText, TypeScale.Title, 900, 56).Place(new(0, 1), new(500, -60), new(900, 56));
         var subtitle = LiveParts.Text(out ui.subTitleText, TypeScale.Muted, 900, 34).Place(new(0, 1), new(500, -112), new(900, 34));
         var timer = LiveParts.Text(out ui.timerText, TypeScale.Label with { Color = Palette.Accent }, 520, 36, TextAlign.Right).Place(new(1, 1), new(-320, -60), new(520, 36));
@@ -96,7 +96,7 @@ public static class EventScreens
     {
         LiveParts.Frame(o, "menu/events/title", out var body);
         ui.def = LiveEvents.Festival;
-        ui.timerFormatConfig = TimeSpanFormat.Default;
+        ui.timerFormatConfig = TimeSpanFormat.Countdown;
         var title = LiveParts.Text(out ui.titleText, TypeScale.Title, 900, 56).Place(new(0, 1), new(500, -60), new(900, 56));
         var subtitle = LiveParts.Text(out ui.subTitleText, TypeScale.Muted, 1000, 34).Place(new(0, 1), new(550, -112), new(1000, 34));
         var timer = LiveParts.Text(out ui.timerText, TypeScale.Label with { Color = Palette.Accent }, 520, 36, TextAlign.Right).Place(new(1, 1), new(-320, -60), new(520, 36));
@@ -117,7 +117,7 @@ public static class EventScreens
     private static Template<StageEntryUI> StageRow { get; } = Kit.Screen<StageEntryUI>("Event stage", (o, row) =>
     {
         o.Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(0, 100);
-        row.timerFormatConfig = TimeSpanFormat.Default;
+        row.timerFormatConfig = TimeSpanFormat.Countdown;
         var title = LiveParts.Text(out row.title, TypeScale.Label, 440, 36).Place(new(0, 1), new(250, -30), new(440, 36));
         var sub = LiveParts.Text(out row.sub, TypeScale.Caption, 440, 30).Place(new(0, 0), new(250, 28), new(440, 30));
         var play = Screens.Lobby.LobbyControls.Button(out row.playButton, "menu/events/play").Place(new(1, 0.5f), new(-110, 0), new(180, 52));

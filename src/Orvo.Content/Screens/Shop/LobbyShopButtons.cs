@@ -29,6 +29,7 @@ public static class LobbyShopButtons
             var button = LobbyControls.ChangeMenu(key, id, ButtonKind.Secondary).Size(0, 64);
             button.Name = key["lobby/".Length..];
             if (id == StoreScreen.MenuId) button.Badge(Game.Shop.Store.StoreUI.BadgeRoot);
+            if (id == MailScreen.MenuId) button.Badge(Game.Shop.Mail.MailBadge.Node);
             column.Add(button);
         }
         return column;

@@ -21,17 +21,41 @@ public static class StoreScreen
     private const int Columns = 4;
     private static readonly Vector2 CardSize = new(300, 330);
 
+    private static readonly Vector2 ContentSize = new(112, 40);
+
+    /// <summary>One item a bundle holds, on its card: the icon and the amount.</summary>
+    public static Template<Game.Inventory.Rewards.RewardItem> Content { get; } = Kit.Screen<Game.Inventory.Rewards.RewardItem>("Pack content", (o, item) =>
+    {
+        o.Size(ContentSize.X, ContentSize.Y);
+        var icon = Kit.Image(ThemeSprites.Circle, Palette.Accent, "Icon").Place(new(0, 0.5f), new(ContentSize.Y / 2, 0), new(ContentSize.Y, ContentSize.Y));
+        item.icon = icon.GetComponent<Image>();
+        var amount = Kit.Label(out item.amount, TypeScale.Label, "", TextAlign.Left).Place(new(0, 0.5f), new(ContentSize.Y + 4 + 34, 0), new(68, ContentSize.Y));
+        item.amount!.Wrap = false;
+        item.amount.MinFontSize = 16;
+        o.Add(icon, amount);
+    });
+
     public static Template<StoreItemUI> Card { get; } = Kit.Screen<StoreItemUI>("Store card", (o, card) => Fill(o, card, CardSize));
 
     /// <summary>A card's face: the item's icon and name, its limit line, and the price on the buy button.</summary>
     public static void Fill(GameObject o, StoreItemUI card, Vector2 size)
     {
         o.Surface(Palette.Raised, ThemeSprites.Panel).Size(size.X, size.Y);
-        var well = Kit.Node("Well").Surface(Palette.Sunken, ThemeSprites.PanelSmall).Place(new(0.5f, 1), new(0, -88), new(size.X - 40, 140));
-        var icon = Kit.Image(null, Engine.Maths.Color.White, "Icon").Place(new(0.5f), Vector2.Zero, new(110, 110));
+        // The item's icon, centred; a bundle's contents stand beside it, so what a pack holds reads at a glance.
+        var well = Kit.Node("Well").Surface(Palette.Sunken, ThemeSprites.PanelSmall).Place(new(0.5f, 1), new(0, -88), new(size.X - 40, 140))
+            .Row(Space.M);
+        var row = well.GetComponent<Engine.Ui.Layout.RowLayout>()!;
+        (row.ChildAlignment, row.ControlWidth, row.ControlHeight) = (TextAlign.Center, false, false);
+        var icon = Kit.Image(null, Engine.Maths.Color.White, "Icon").Size(110, 110);
         card.Icon = icon.GetComponent<Image>();
-        well.Add(icon);
+        var contents = Kit.Node("Contents").Size(ContentSize.X, 3 * ContentSize.Y + 2 * Space.XS).Column(Space.XS);
+        var column = contents.GetComponent<Engine.Ui.Layout.ColumnLayout>()!;
+        (column.ChildAlignment, column.ControlWidth, column.ControlHeight) = (TextAlign.Left, false, false);
+        card.contentsParent = contents.Transform;
+        card.contentPrefab = Content;
+        well.Add(icon, contents);
         icon.SetActive(false);
+        contents.SetActive(false);
         var title = Kit.Label(out card.Title, TypeScale.Label, "", TextAlign.Center).Place(new(0.5f, 1), new(0, -188), new(size.X - 24, 32));
         card.Title!.Wrap = false;
         card.Title.MinFontSize = 16;

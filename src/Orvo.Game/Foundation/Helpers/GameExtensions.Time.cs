@@ -25,6 +25,7 @@ public static partial class GameExtensions
     {
         if (ts.TotalSeconds <= 0)
             return format switch { TimeSpanFormat.Short => "00:00", TimeSpanFormat.Verbose => "0", TimeSpanFormat.Initials => "0s", _ => "00:00:00" };
+        if (format == TimeSpanFormat.Countdown) (format, strip) = CountdownForm(ts);
         ts.DecomposeSmart(strip, out var d, out var h, out var m, out var s);
         var showSeconds = !strip.HasFlag(TimeSpanStrip.Seconds);
         var sb = SBPool.Rent();
@@ -51,6 +52,12 @@ public static partial class GameExtensions
         }
         return SBPool.Return(sb);
     }
+
+    // The seconds count only while the end is near; past two days the hours are noise too.
+    private static (TimeSpanFormat, TimeSpanStrip) CountdownForm(TimeSpan ts) =>
+        ts.TotalDays < 1 ? (TimeSpanFormat.Default, TimeSpanStrip.None)
+        : ts.TotalDays < 2 ? (TimeSpanFormat.Verbose, TimeSpanStrip.Seconds | TimeSpanStrip.Minutes)
+        : (TimeSpanFormat.Verbose, TimeSpanStrip.Seconds | TimeSpanStrip.Minutes | TimeSpanStrip.Hours);
 
     private static void Clock(StringBuilder sb, int h, int m, int s)
     {

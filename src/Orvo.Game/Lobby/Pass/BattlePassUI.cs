@@ -258,7 +258,7 @@ public sealed class BattlePassUI : Component
         if (seasonalResetText is not null) seasonalResetText.Text = FormatRemain(end - now);
     }
 
-    public static string FormatRemain(TimeSpan ts) => ts.FormatTimeSpan();
+    public static string FormatRemain(TimeSpan ts) => ts.FormatTimeSpan(TimeSpanFormat.Countdown);
 
     public static DateTime GetStartOfWeek(DateTime date, DayOfWeek start) => BattlePassManager.GetStartOfWeek(date, start);
 

@@ -49,6 +49,8 @@ public sealed class MailboxUI : Component
     public Button? claimButtonNew, claimAllButton;
     public Label? claimButtonText;
 
+    private readonly HashSet<string> _readHere = new(StringComparer.Ordinal);
+
     /// <summary>The list's last load, for the play-tests.</summary>
     public Task Loading { get; private set; } = Task.CompletedTask;
 
@@ -71,6 +73,8 @@ public sealed class MailboxUI : Component
             foreach (var row in mailButtonList) if (row.Exists) Destroy(row.GameObject);
             mailButtonList.Clear();
             var mails = inbox.Data ?? [];
+            _readHere.Clear();
+            MailBadge.Show(mails);
             mailWindowObject?.SetActive(mails.Count > 0);
             noMailMessage?.SetActive(mails.Count == 0);
             if (claimAllButton.Exists) claimAllButton.Interactable = mails.Any(m => !m.IsClaimed && m.Rewards is { Count: > 0 });
@@ -149,7 +153,11 @@ public sealed class MailboxUI : Component
 
     public async Task ReadMail(string? mailId, MailType mailType)
     {
-        if (ResponseUtils.IsResultOK(await ClientAPI.ReadMail(new ReadMailRequest { MailID = mailId, MailType = mailType }))) Log.Info("Read : " + mailId);
+        if (!ResponseUtils.IsResultOK(await ClientAPI.ReadMail(new ReadMailRequest { MailID = mailId, MailType = mailType }))) return;
+        Log.Info("Read : " + mailId);
+        // The list keeps the mail as it came until the next load; the badge counts it read at once.
+        if (mailId is not null) _readHere.Add(mailId);
+        MailBadge.Show(mailList, _readHere);
     }
 
     public void DisableClaim()

@@ -25,6 +25,10 @@ public class StoreItemUI : Component
     public GameObject? soldOut;
     public RedDotUI? alertDot;
 
+    /// <summary>What a bundle holds, an icon and amount per item, on the card itself; hidden for a single item.</summary>
+    public Template<RewardItem>? contentPrefab;
+    public Transform? contentsParent;
+
     public ExchangeProductData? shopItem;
     public StoreUI? storeUI;
     public bool shopProcessing;
@@ -47,6 +51,7 @@ public class StoreItemUI : Component
     {
         (shopItem, storeUI) = (exchangeProduct, storeManager);
         if (exchangeProduct.item?.Icon is { } icon) _icon.Load(Icon, icon);
+        ShowContents(exchangeProduct);
         SetTexts(exchangeProduct);
         if (exchangeProduct.IsFree)
         {
@@ -78,6 +83,21 @@ public class StoreItemUI : Component
         SetTexts(exchangeProduct);
         ApplyLimitAndButtonState(exchangeProduct.limit, exchangeProduct.limitAmount, exchangeProduct.exchangeRecordId, manageRedDot: false);
         shopProcessing = false;
+    }
+
+    private void ShowContents(ExchangeProductData offer)
+    {
+        if (!contentsParent.Exists) return;
+        foreach (var child in contentsParent.Children.ToArray()) Destroy(child.GameObject);
+        var contents = offer.item?.ItemSO is BundleSO bundle ? bundle.BundleContents : [];
+        contentsParent.GameObject.SetActive(contents.Count > 0 && contentPrefab is not null);
+        if (contentPrefab is null) return;
+        foreach (var content in contents)
+        {
+            var row = contentPrefab.Instantiate(contentsParent);
+            if (content.Icon is { } icon) row.SetReward(icon, content.Amount);
+            else if (row.amount.Exists) row.amount.Text = "x" + content.Amount;
+        }
     }
 
     private void SetTexts(ExchangeProductData offer)

@@ -107,6 +107,11 @@ public sealed class GameExtensionsTests : FoundationWorld
     [InlineData(-5, TimeSpanFormat.Default, TimeSpanStrip.None, "00:00:00")]
     [InlineData(100 * 3600, TimeSpanFormat.Default, TimeSpanStrip.Days, "100:00:00")]
     [InlineData(3 * 3600 + 125, TimeSpanFormat.Default, TimeSpanStrip.Hours | TimeSpanStrip.Days, "00:182:05")]
+    [InlineData(1461 * 86400 + 39527, TimeSpanFormat.Countdown, TimeSpanStrip.None, "1461 days")]
+    [InlineData(2 * 86400, TimeSpanFormat.Countdown, TimeSpanStrip.None, "2 days")]
+    [InlineData(26 * 3600 + 180, TimeSpanFormat.Countdown, TimeSpanStrip.None, "1 day, 2 hours")]
+    [InlineData(86400 + 59, TimeSpanFormat.Countdown, TimeSpanStrip.None, "1 day")]
+    [InlineData(39527, TimeSpanFormat.Countdown, TimeSpanStrip.None, "10:58:47")]
     public void Time_spans_read_in_each_style(int seconds, TimeSpanFormat format, TimeSpanStrip strip, string expected) =>
         Assert.Equal(expected, TimeSpan.FromSeconds(seconds).FormatTimeSpan(format, strip));
 
@@ -120,6 +125,7 @@ public sealed class GameExtensionsTests : FoundationWorld
             indonesian.AddCsv("Key,en,id\ntime/day,day,hari\ntime/days,days,hari\ntime/hour,hour,jam\ntime/hours,hours,jam\n", "test");
             Translations.Use(indonesian, "id");
             Assert.Equal("4 hari, 7 jam", TimeSpan.FromHours(4 * 24 + 7).FormatTimeSpan(TimeSpanFormat.Verbose));
+            Assert.Equal("1461 hari", (TimeSpan.FromDays(1461) + new TimeSpan(10, 58, 47)).FormatTimeSpan(TimeSpanFormat.Countdown));
             // A unit the language lacks keeps its English word.
             Assert.Equal("1 hari, 1 jam, 2 minutes", TimeSpan.FromMinutes(24 * 60 + 62).FormatTimeSpan(TimeSpanFormat.Verbose));
             // The short forms take the language's letters: a day is "h" (hari) and a second "d" (detik).
