@@ -187,9 +187,10 @@ public class DrawingTests : UiFixture
         Assert.Equal((0.5f, 0.25f), (list.Vertices[0].Color.A, list.Vertices[4].Color.A));
 
         panel.AddComponent<Mask>().ShowGraphic = false;
+        inner.Rect.AnchoredPosition = new Vector2(180, 0);
         Ui.BuildDrawList(list);
         Assert.Equal(1, list.QuadCount);
-        Assert.Equal(new Rect(760, 340, 400, 400), list.Batches[0].Clip);
+        Assert.Equal([new Rect(1090, 490, 70, 100)], Shown(list).Select(s => s.Box));
 
         panel.GetComponent<CanvasGroup>()!.Alpha = 0;
         Ui.BuildDrawList(list);
@@ -215,21 +216,110 @@ public class DrawingTests : UiFixture
         Step();
 
         var list = new UiDrawList();
-        List<(Color Colour, Rect? Clip)> Drawn()
+        List<(Color Colour, Rect Box)> Drawn()
         {
             Ui.BuildDrawList(list);
-            return list.Batches.SelectMany(b => Enumerable.Range(b.FirstQuad, b.QuadCount).Select(q => (list.Vertices[q * 4].Color, b.Clip))).ToList();
+            return Shown(list);
         }
-        var masked = new Rect(760, 340, 400, 400);
-        Assert.Equal([(panelColour, null), (laterColour, null), (popupColour, null)], Drawn());
+        Rect panelBox = new(760, 340, 400, 400), popupBox = new(660, 490, 600, 100), laterBox = new(1060, 490, 100, 100);
+        Assert.Equal([(panelColour, panelBox), (laterColour, laterBox), (popupColour, popupBox)], Drawn());
 
         // Switched off, the popup's canvas draws with its parents again: in their order and inside their mask.
         own.Enabled = false;
-        Assert.Equal([(panelColour, null), (popupColour, masked), (laterColour, null)], Drawn());
+        var maskedPopup = popupBox.Intersect(panelBox);
+        Assert.Equal([(panelColour, panelBox), (popupColour, maskedPopup), (laterColour, laterBox)], Drawn());
 
         off.Enabled = true;
         shut.GameObject.SetActive(true);
-        Assert.Equal([(panelColour, null), (offColour, masked), (offColour, masked), (popupColour, masked), (laterColour, null)], Drawn());
+        Assert.Equal([(panelColour, panelBox), (offColour, new Rect(835, 515, 50, 50)), (offColour, new Rect(1030, 510, 60, 60)), (popupColour, maskedPopup), (laterColour, laterBox)], Drawn());
+    }
+
+    // Each quad in drawing order with the part of the window it can reach: its box, cut down by its batch's clip.
+    private static List<(Color Colour, Rect Box)> Shown(UiDrawList list) =>
+        [.. list.Batches.SelectMany(b => Enumerable.Range(b.FirstQuad, b.QuadCount).Select(q =>
+        {
+            var corners = list.Vertices.Skip(q * 4).Take(4).Select(v => v.Position).ToList();
+            var box = Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+            return (list.Vertices[q * 4].Color, b.Clip is { } clip ? box.Intersect(clip) : box);
+        }))];
+
+    // The pixels a list draws as the GL does: those whose centres lie in a quad's triangle a-b-c or a-c-d and in its
+    // batch's clip grown out to whole pixels, each with the uv and colour it blends there.
+    private static Dictionary<(int X, int Y), (Vector2 Uv, Vector4 Colour)> Pixels(UiDrawList list)
+    {
+        var drawn = new Dictionary<(int, int), (Vector2, Vector4)>();
+        var v = list.Vertices;
+        foreach (var b in list.Batches)
+            for (var q = b.FirstQuad; q < b.FirstQuad + b.QuadCount; q++)
+                foreach (var (i, j, k) in new[] { (0, 1, 2), (0, 2, 3) })
+                {
+                    var (p0, p1, p2) = (v[q * 4 + i], v[q * 4 + j], v[q * 4 + k]);
+                    var area = Cross(p1.Position - p0.Position, p2.Position - p0.Position);
+                    if (MathF.Abs(area) < 1e-6f) continue;
+                    for (var y = 0; y < 64; y++)
+                        for (var x = 0; x < 64; x++)
+                        {
+                            var p = new Vector2(x + 0.5f, y + 0.5f);
+                            if (b.Clip is { } c && (p.X < MathF.Floor(c.X) || p.X > MathF.Ceiling(c.XMax) || p.Y < MathF.Floor(c.Y) || p.Y > MathF.Ceiling(c.YMax))) continue;
+                            var w1 = Cross(p - p0.Position, p2.Position - p0.Position) / area;
+                            var w2 = Cross(p1.Position - p0.Position, p - p0.Position) / area;
+                            var w0 = 1 - w1 - w2;
+                            if (w0 < 0 || w1 < 0 || w2 < 0) continue;
+                            static Vector4 C(Color c) => new(c.R, c.G, c.B, c.A);
+                            drawn[(x, y)] = (p0.Uv * w0 + p1.Uv * w1 + p2.Uv * w2, C(p0.Color) * w0 + C(p1.Color) * w1 + C(p2.Color) * w2);
+                        }
+                }
+        return drawn;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    // Each case: a quad's corners (bottom-left, top-left, top-right, bottom-right), the clip it comes with, whether one
+    // corner's colour breaks the even blend, and what it draws as: "whole" (unclipped, its own corners), "cut"
+    // (unclipped, cut to the clip), "clipped" (kept in its clip) or "nothing".
+    public static TheoryData<string, Vector2[], Rect, bool, string> Clips => new()
+    {
+        { "an upright tag inside its clip", [new(10.3f, 12.6f), new(10.3f, 30.2f), new(40.7f, 30.2f), new(40.7f, 12.6f)], new Rect(5, 5, 50, 50), false, "whole" },
+        { "an upright tag cut on two sides", [new(10.3f, 12.6f), new(10.3f, 30.2f), new(40.7f, 30.2f), new(40.7f, 12.6f)], new Rect(20.4f, 0, 60, 25.3f), false, "cut" },
+        { "a tag leaning in perspective cut across", [new(10.3f, 12.6f), new(10.1f, 30.2f), new(40.5f, 30.7f), new(40.7f, 13.1f)], new Rect(0, 20, 64, 30), false, "cut" },
+        { "a tag less than half a pixel past its clip", [new(10.3f, 12.6f), new(10.3f, 30.2f), new(40.7f, 30.2f), new(40.7f, 12.6f)], new Rect(0, 0, 64, 29.7f), false, "whole" },
+        { "a diamond with one corner past the clip", [new(32, 6), new(10, 28), new(32, 50), new(54, 28)], new Rect(0, 0, 64, 40), false, "clipped" },
+        { "an uneven blend cut across", [new(10.3f, 12.6f), new(10.3f, 30.2f), new(40.7f, 30.2f), new(40.7f, 12.6f)], new Rect(0, 20, 64, 30), true, "clipped" },
+        { "a tag wholly outside its clip", [new(10.3f, 12.6f), new(10.3f, 30.2f), new(40.7f, 30.2f), new(40.7f, 12.6f)], new Rect(41, 0, 20, 64), false, "nothing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void A_clipped_quad_that_can_be_cut_to_its_clip_draws_unclipped_with_the_same_pixels(string why, Vector2[] corners, Rect clip, bool uneven, string drawn)
+    {
+        var texture = new Texture2D(16, 16) { Wrap = WrapMode.Repeat };
+        Vector2[] uvs = [new(0, 1), new(0, 0), new(1, 0), new(1, 1)];
+        var colours = new[] { new Color(1, 0, 0, 0.8f), new Color(1, 0.5f, 0, 0.8f), new Color(1, 1, 0, 0.8f), new Color(1, 0.5f, 0, 0.8f) };
+        if (uneven) colours[2] = new Color(0, 0, 1, 0.8f);
+        UiVertex Corner(int i) => new(corners[i], uvs[i], colours[i]);
+        var list = new UiDrawList();
+        list.AddQuad(texture, clip, Corner(0), Corner(1), Corner(2), Corner(3));
+
+        if (drawn == "nothing")
+        {
+            Assert.True(list.QuadCount == 0, why);
+            return;
+        }
+        var batch = Assert.Single(list.Batches);
+        Assert.True((drawn == "clipped" ? clip : (Rect?)null) == batch.Clip, $"{why}: drawn with the clip {batch.Clip}");
+        if (drawn == "whole") Assert.Equal(corners, list.Vertices.Select(v => v.Position));
+        // What the GL would have drawn from the quad as it came, clipped by a scissor.
+        var asGiven = new UiDrawList();
+        asGiven.AddQuad(texture, null, Corner(0), Corner(1), Corner(2), Corner(3));
+        var expected = Pixels(asGiven).Where(p => p.Key.X + 0.5f > MathF.Floor(clip.X) && p.Key.X + 0.5f < MathF.Ceiling(clip.XMax)
+            && p.Key.Y + 0.5f > MathF.Floor(clip.Y) && p.Key.Y + 0.5f < MathF.Ceiling(clip.YMax)).ToDictionary();
+        var actual = Pixels(list);
+        Assert.True(expected.Keys.Order().SequenceEqual(actual.Keys.Order()), $"{why}: {expected.Count} pixels expected, {actual.Count} drawn");
+        foreach (var (pixel, (uv, colour)) in expected)
+        {
+            Assert.True(Vector2.Distance(uv, actual[pixel].Uv) < 1e-4f, $"{why}: uv at {pixel}");
+            Assert.True(Vector4.Distance(colour, actual[pixel].Colour) < 1e-4f, $"{why}: colour at {pixel}");
+        }
     }
 
     [Fact]

@@ -226,5 +226,7 @@ public class WorldCanvasTests : UiFixture
         Assert.All(shown, part => Assert.False(part.Width > 0 && part.Height > 0 && part.Overlaps(cover), $"{where}: {part} shows through the panel"));
         Assert.Equal(whole.Width * whole.Height - hidden.Width * hidden.Height, shown.Sum(p => p.Width * p.Height), 1);
         Assert.Equal(hidden.Width * hidden.Height < whole.Width * whole.Height, shown.Count > 0);
+        // The parts left showing are cut to their own pixels, so they draw with the card in one batch.
+        Assert.True(list.Batches.Count == 1, $"{where}: {list.Batches.Count} batches");
     }
 }

@@ -19,7 +19,8 @@ public readonly record struct UiBatch(Texture? Texture, Rect? Clip, int FirstQua
 /// What the UI wants drawn this frame, for the window to draw after the 3D frame. Quads come in painter's order, but a
 /// quad whose texture and clip match an earlier batch joins that batch when nothing drawn since overlaps it: where quads
 /// do not overlap their order cannot show, so an icon between two runs of text no longer splits them in two draws.
-/// Quads that show nothing (fully transparent) are left out.
+/// Quads that show nothing (fully transparent or clipped away) are left out, and a clipped quad that can be cut to its
+/// clip's pixels draws unclipped.
 /// </summary>
 public sealed class UiDrawList
 {
@@ -101,21 +102,104 @@ public sealed class UiDrawList
     {
         // Colour goes to the GL in bytes: alpha that rounds to 0 leaves the picture as it was.
         if (a.Color.A <= Invisible && b.Color.A <= Invisible && c.Color.A <= Invisible && d.Color.A <= Invisible) return;
+        // The level comes from the whole quad, so a thin part cut from it samples as the rest of it does.
+        var level = texture is Texture2D { MipMaps: true } mipped ? Level(mipped, a, b, d) : 0;
+        UiVertex a1 = a, b1 = b, c1 = c, d1 = d;
+        if (clip is { } r)
+        {
+            var kept = Trim(r, ref a1, ref b1, ref c1, ref d1);
+            if (kept == Trimmed.Nothing) return;
+            if (kept == Trimmed.Unclipped) clip = null;
+        }
         if (texture is null)
         {
             var page = _runCount > 0 && _runs[_runCount - 1].Clip == clip && UiAtlas.IsPage(_runs[_runCount - 1].Texture) ? _runs[_runCount - 1].Texture : UiAtlas.CurrentPage;
             var uv = UiAtlas.SolidUv;
-            Append(page, clip, a with { Uv = uv }, b with { Uv = uv }, c with { Uv = uv }, d with { Uv = uv });
+            Append(page, clip, a1 with { Uv = uv }, b1 with { Uv = uv }, c1 with { Uv = uv }, d1 with { Uv = uv });
             return;
         }
-        if (texture is Texture2D sprite && Copy(sprite, sprite.MipMaps ? Level(sprite, a, b, d) : 0) is { } copy && Within(a.Uv) && Within(b.Uv) && Within(c.Uv) && Within(d.Uv))
+        if (texture is Texture2D sprite && Copy(sprite, level) is { } copy && Within(a1.Uv) && Within(b1.Uv) && Within(c1.Uv) && Within(d1.Uv))
         {
-            Append(copy.Page, clip, a with { Uv = copy.Offset + a.Uv * copy.Scale }, b with { Uv = copy.Offset + b.Uv * copy.Scale },
-                c with { Uv = copy.Offset + c.Uv * copy.Scale }, d with { Uv = copy.Offset + d.Uv * copy.Scale });
+            Append(copy.Page, clip, a1 with { Uv = copy.Offset + a1.Uv * copy.Scale }, b1 with { Uv = copy.Offset + b1.Uv * copy.Scale },
+                c1 with { Uv = copy.Offset + c1.Uv * copy.Scale }, d1 with { Uv = copy.Offset + d1.Uv * copy.Scale });
             return;
         }
-        Append(texture, clip, a, b, c, d);
+        Append(texture, clip, a1, b1, c1, d1);
     }
+
+    private enum Trimmed { Nothing, Unclipped, Clipped }
+
+    /// <summary>
+    /// A clip drawn as a scissor keeps the pixels whose centres lie in it grown out to whole pixels. A quad that is a
+    /// parallelogram with its uv and colour changing evenly across it (as every flat graphic is, upright or not) is cut
+    /// to those whole-pixel edges instead and draws unclipped with the same pixels, as do quads lying wholly inside.
+    /// Unclipped, they batch with the quads around them: a name tag cut in pieces by the card in front of it no longer
+    /// draws each piece on its own. A quad whose cut would leave more than four corners keeps its clip.
+    /// </summary>
+    private static Trimmed Trim(Rect clip, ref UiVertex a, ref UiVertex b, ref UiVertex c, ref UiVertex d)
+    {
+        var lo = new Vector2(MathF.Floor(clip.X), MathF.Floor(clip.Y));
+        var hi = new Vector2(MathF.Ceiling(clip.XMax), MathF.Ceiling(clip.YMax));
+        var min = Vector2.Min(Vector2.Min(a.Position, b.Position), Vector2.Min(c.Position, d.Position));
+        var max = Vector2.Max(Vector2.Max(a.Position, b.Position), Vector2.Max(c.Position, d.Position));
+        if (hi.X <= lo.X || hi.Y <= lo.Y || max.X <= lo.X + Slack || max.Y <= lo.Y + Slack || min.X >= hi.X - Slack || min.Y >= hi.Y - Slack) return Trimmed.Nothing;
+        if (min.X > lo.X - Slack && min.Y > lo.Y - Slack && max.X < hi.X + Slack && max.Y < hi.Y + Slack) return Trimmed.Unclipped;
+        // The GL draws a quad as two triangles; only when one even blend spans both (near enough that no texel moves
+        // by a thousandth of the quad) does a part of it read the same.
+        if (Vector2.Distance(a.Position + c.Position, b.Position + d.Position) > 2e-3f + 1e-3f * MathF.Max(max.X - min.X, max.Y - min.Y) || Vector2.Distance(a.Uv + c.Uv, b.Uv + d.Uv) > 1e-6f ||
+            !Even(a.Color, b.Color, c.Color, d.Color)) return Trimmed.Clipped;
+        Span<UiVertex> corners = [a, b, c, d];
+        if (!Cut(corners, 0, lo.X, 1) || !Cut(corners, 0, hi.X, -1) || !Cut(corners, 1, lo.Y, 1) || !Cut(corners, 1, hi.Y, -1)) return Trimmed.Clipped;
+        (a, b, c, d) = (corners[0], corners[1], corners[2], corners[3]);
+        return Trimmed.Unclipped;
+    }
+
+    // Keeps the side of a line across one axis that the sign points to: the two corners past it slide along their
+    // sides to where those cross the line. A corner less than half a pixel past it stays, since no pixel's centre lies
+    // there. False when the line leaves one corner or three well past it.
+    private static bool Cut(Span<UiVertex> corners, int axis, float at, float sign)
+    {
+        var outside = 0;
+        var first = -1;
+        for (var i = 0; i < 4; i++)
+        {
+            if (!Past(corners[i], axis, at, sign)) continue;
+            outside++;
+            if (first < 0 || i == 3 && first == 0) first = i;
+        }
+        if (outside == 0) return true;
+        if (outside != 2) return false;
+        var second = (first + 1) & 3;
+        var (keptFirst, keptSecond) = ((first + 3) & 3, (second + 1) & 3);
+        if (!Past(corners[second], axis, at, sign) || sign * (Axis(corners[keptFirst].Position, axis) - at) < 0 ||
+            sign * (Axis(corners[keptSecond].Position, axis) - at) < 0) return false;
+        var movedFirst = Slide(corners[first], corners[keptFirst], axis, at);
+        corners[second] = Slide(corners[second], corners[keptSecond], axis, at);
+        corners[first] = movedFirst;
+        return true;
+    }
+
+    // Pixel centres lie half a pixel from whole-pixel lines; a little less than that keeps clear of the GL's rounding.
+    private const float Slack = 0.49f;
+
+    private static bool Past(in UiVertex corner, int axis, float at, float sign) => sign * (Axis(corner.Position, axis) - at) < -Slack;
+
+    private static float Axis(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
+
+    // The point of the side from one corner to another where it crosses the line, with the uv and colour there.
+    private static UiVertex Slide(in UiVertex from, in UiVertex to, int axis, float at)
+    {
+        var t = (at - Axis(from.Position, axis)) / (Axis(to.Position, axis) - Axis(from.Position, axis));
+        var p = from.Position + (to.Position - from.Position) * t;
+        p = axis == 0 ? p with { X = at } : p with { Y = at };
+        var color = from.Color == to.Color ? from.Color : from.Color + (to.Color + from.Color * -1f) * t;
+        return new UiVertex(p, from.Uv + (to.Uv - from.Uv) * t, color);
+    }
+
+    // Colour across two triangles is even when the fourth corner's is what the other three make it.
+    private static bool Even(Color a, Color b, Color c, Color d) =>
+        MathF.Abs(c.R - (b.R + d.R - a.R)) <= 1e-4f && MathF.Abs(c.G - (b.G + d.G - a.G)) <= 1e-4f &&
+        MathF.Abs(c.B - (b.B + d.B - a.B)) <= 1e-4f && MathF.Abs(c.A - (b.A + d.A - a.A)) <= 1e-4f;
 
     private const float Invisible = 0.5f / 255f;
 
