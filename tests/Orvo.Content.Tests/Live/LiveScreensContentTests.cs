@@ -48,6 +48,12 @@ public sealed class LiveScreensContentTests : ContentWorld
         ui.RefreshHeader();
         Assert.False(ui.claimableCountText.GameObject.ActiveInHierarchy);
         Assert.False(ui.claimAllButton.Interactable, "claim all stays lit with nothing to claim");
+        // The premium button offers the track until it is bought, then says it is the player's.
+        string? Premium() => ui.buyPremiumButton!.GetComponentInChildren<Engine.Ui.Text.Label>()!.Key;
+        Assert.Equal((BattlePassUI.PremiumKey, true), (Premium(), ui.buyPremiumButton!.Interactable));
+        pass.Save.hasPremium = true;
+        ui.RefreshHeader();
+        Assert.Equal((BattlePassUI.PremiumOwnedKey, false), (Premium(), ui.buyPremiumButton.Interactable));
         Assert.All(new[] { ui.dailyResetText, ui.weeklyResetText, ui.seasonalResetText }, t => Assert.Matches(@"^(\d+d )?\d\d:\d\d:\d\d$", t!.Text));
         // The season's line counts down to its own end, not years away.
         Assert.Equal(((int)(PassSeason.Closes - InSeason.UtcDateTime).TotalDays) + "d 00:00:00", ui.seasonalResetText!.Text);
