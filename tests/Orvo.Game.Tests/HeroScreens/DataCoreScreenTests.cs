@@ -80,6 +80,28 @@ public sealed class DataCoreScreenTests : HeroScreenWorld
         Assert.Equal(["core_a5", "core_a3", "core_a1"], EquipmentSelectorUI.Sort(sorted, "rivud").Select(c => c.itemId));
     }
 
+    // A core levelled while the selector shows it: the ring's slot reads its new level, not the one it had when chosen.
+    [Fact]
+    public void The_ring_shows_a_core_s_level_after_it_is_levelled()
+    {
+        Give("core_a3", 1);
+        var core = Core("core_a3");
+        var o = new GameObject("Selector");
+        var selector = o.AddComponent<EquipmentSelectorUI>();
+        selector.ReceiveContext(Context);
+        selector.contentParent = new GameObject("Grid", o.Transform).Transform;
+        selector.equipmentUIPrefab = new Template<EquipmentUI>("Core", (_, _) => { });
+        var ring = new GameObject("Slot A", o.Transform).AddComponent<EquipmentSlotUI>();
+        ring.LevelTxt = Text(ring.GameObject, "Level");
+        selector.equippeds = [ring];
+        selector.CategorizeEquipment();
+        selector.SetSelectedEquipment(core, 0);
+        Assert.Equal("+0", ring.LevelTxt.Text);
+        core.exp = Game.Inventory.Instances.InstanceEquipment.Table!.ExpTable.Take(3).Sum();
+        selector.Refresh(false);
+        Assert.Equal(("+3", core), (ring.LevelTxt.Text, ring.instanceEquipment));
+    }
+
     // A player who owns cores of slot A only: the other slots say they have none instead of standing blank.
     [Theory]
     [InlineData(0, false)]
