@@ -141,6 +141,27 @@ public sealed class DataCoreScreenTests : HeroScreenWorld
         Assert.Equal(withSubStats, viewer.subStatNameText[0].GameObject.ActiveSelf);
     }
 
+    // A level 5 core shows its first sub-stat's line: a rolled percentage carries its sign, one still closed says how it opens.
+    [Theory]
+    [InlineData(true, null, "%")]
+    [InlineData(false, "Opens as the core levels up", "")]
+    public void The_levelling_view_writes_a_sub_stat_as_the_player_reads_it(bool rolled, string? name, string unit)
+    {
+        var stat = new Orvo.Game.Units.Stats.StatSO { statDetail = { attribute = Orvo.Game.Units.Stats.StatAttribute.CriticalRate, valueType = Orvo.Game.Units.Stats.StatValueType.Percentage } };
+        Orvo.Game.Units.Stats.AttributeData.AllStatSO = new Orvo.Game.Units.Stats.StatSetSO { _stats = [stat] };
+        Give("core_a3", 1);
+        var core = Core("core_a3");
+        core.exp = Game.Inventory.Instances.InstanceEquipment.Table!.ExpTable.Take(5).Sum();
+        core.SubStats = [new Orvo.Game.Inventory.Equipment.SubStatTierStorage { statAttribute = Orvo.Game.Units.Stats.StatAttribute.CriticalRate, unlocked = true, rolled = rolled }];
+        var ui = Levelling();
+        ui.statParents = [new GameObject("Row", ui.Transform)];
+        (ui.subStatNameText, ui.subStatValueText) = ([Text(ui.GameObject, "Name")], [Text(ui.GameObject, "Value")]);
+        ui.Setup(core);
+        Assert.Equal(name ?? Orvo.Game.Units.Stats.StatAttributeExtensions.GetDisplayName(Orvo.Game.Units.Stats.StatAttribute.CriticalRate), ui.subStatNameText[0].Text);
+        Assert.EndsWith(unit, ui.subStatValueText[0].Text);
+        Assert.Equal(rolled, ui.subStatValueText[0].Text.Length > 0);
+    }
+
     [Fact]
     public void A_salvaged_core_leaves_its_cards_and_no_button_to_press_again()
     {
