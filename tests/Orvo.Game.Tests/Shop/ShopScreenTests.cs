@@ -5,6 +5,7 @@ using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.HeroScreens;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Progress;
@@ -360,6 +361,40 @@ public sealed class ShopScreenTests : FoundationWorld
         finally
         {
             Orvo.Game.DevTools.DeveloperMode.IsOn = was;
+        }
+    }
+
+    /// <summary>The reveal shows the hero on their banner's stage, dark at first and in colour once revealed.</summary>
+    [Fact]
+    public void A_drawn_hero_stands_on_their_banner_dark_then_in_colour()
+    {
+        var previous = AddressableLoader.Catalog;
+        AddressableLoader.Catalog = new Engine.Assets.ContentCatalog();
+        try
+        {
+            AddressableLoader.Catalog.Register<Template>(new Engine.Assets.ContentKey("banner/zari"),
+                () => new Template("Zari banner", o => o.AddComponent<Engine.Ui.Drawing.Image>()));
+            var database = new GameObject("Database").AddComponent<GameDatabase>();
+            database.HeroPortraitSetup.allPortraits.Add(new HeroPortraitEntry
+            {
+                heroId = "zari", dialoguePortrait = new Engine.Assets.ContentKey("portrait/zari"), bannerPortrait = new Engine.Assets.ContentKey("banner/zari"),
+            });
+            database.Init();
+            var reveal = new GameObject("Reveal").AddComponent<HeroObtainUI>();
+            reveal.animator = new GameObject("Panel");
+            reveal.backButton = new GameObject("Back").AddComponent<Button>();
+            reveal.heroPortraitParent = new GameObject("Portrait").Transform;
+            reveal.Setup("zari", false, null);
+            StepUntil(() => reveal.heroPortraitParent.Children.Count > 0, 60);
+            var picture = reveal.heroPortraitParent.GetComponentInChildren<Engine.Ui.Drawing.Image>()!;
+            Assert.Equal(("Zari banner", Engine.Maths.Color.Black), (picture.GameObject.Name, picture.Color));
+            StepSeconds(HeroObtainUI.RevealSeconds + HeroObtainUI.ColourSeconds + 0.2f);
+            Assert.True(reveal.IsRevealed);
+            Assert.Equal(Engine.Maths.Color.White, picture.Color);
+        }
+        finally
+        {
+            AddressableLoader.Catalog = previous;
         }
     }
 

@@ -201,7 +201,10 @@ public static class GachaReveal
         return o;
     }
 
-    /// <summary>The new hero's moment: a backdrop in the hero's colour, the portrait, its name and badges, and Back.</summary>
+    // The banner's picture grown to stand most of the screen's height beside the hero's card.
+    private const float RevealScale = 1.45f;
+
+    /// <summary>The new hero's moment: a backdrop in the hero's colour, the hero on their stage, their name and badges, and Back.</summary>
     private static GameObject HeroObtain()
     {
         var host = Kit.Node("Hero obtain").Stretch();
@@ -214,8 +217,16 @@ public static class GachaReveal
         ui.backdropImage = backdrop.AddComponent<Image>();
         var shade = Kit.Node("Shade").Stretch();
         shade.AddComponent<Image>().Color = Palette.Backdrop.WithAlpha(0.55f);
-        var portrait = Kit.Node("Portrait").Place(new(0.38f, 0.5f), new(0, -20), new(700, 900));
-        portrait.Transform.LocalScale = new System.Numerics.Vector3(3.2f);
+        // The hero standing whole on their banner's stage, framed in the theme's gold with the corners cut by a mask
+        // of the same shape, as the banner shows them.
+        var picture = new Vector2(Art.Portraits.BannerStage.Width, Art.Portraits.BannerStage.Height);
+        var frame = Kit.Image(ThemeSprites.Panel, Palette.Accent, "Portrait frame").Place(new(0.38f, 0.5f), new(0, -10), picture * RevealScale + new Vector2(24, 24));
+        var window = Kit.Node("Portrait window").Surface(Palette.Sunken, ThemeSprites.Panel).Stretch(10);
+        window.AddComponent<Mask>();
+        var portrait = Kit.Node("Portrait").Place(new(0.5f), Vector2.Zero, picture);
+        portrait.Transform.LocalScale = new Vector3(RevealScale, RevealScale, 1f);
+        window.Add(portrait);
+        frame.Add(window);
         ui.heroPortraitParent = portrait.Transform;
         var card = LobbyControls.Panel("Card", new(1, 0.5f), new(-420, 0), new(620, 560), 0.9f);
         var got = Kit.Translated("menu/gacha/newhero", TypeScale.Label with { Color = Palette.Accent }).Place(new(0.5f, 1), new(0, -50), new(540, 34));
@@ -249,7 +260,7 @@ public static class GachaReveal
         var back = LobbyControls.Button(out ui.backButton, "menu/gacha/continue").Place(new(0.5f, 0), new(0, 60), new(300, Space.ControlHeight));
         back.Name = "Continue";
         card.Add(got, again, name, b4, b5, badges, conversion, back);
-        panel.Add(backdrop, shade, portrait, card);
+        panel.Add(backdrop, shade, frame, card);
         ui.animator = panel;
         host.Add(panel);
         return host;
