@@ -54,6 +54,11 @@ public sealed class LiveScreensContentTests : ContentWorld
         pass.Save.hasPremium = true;
         ui.RefreshHeader();
         Assert.Equal((BattlePassUI.PremiumOwnedKey, false), (Premium(), ui.buyPremiumButton.Interactable));
+        // Levels can be bought until the season's top tier is reached, then the button shows shut.
+        Assert.True(ui.buyLevelsButton!.Interactable, "buying levels is shut below the top tier");
+        pass.Save.totalXP = pass.Season!.tiers![^1].requiredTotalXP;
+        ui.RefreshHeader();
+        Assert.False(ui.buyLevelsButton.Interactable, "buying levels stays open at the top tier");
         Assert.All(new[] { ui.dailyResetText, ui.weeklyResetText, ui.seasonalResetText }, t => Assert.Matches(@"^(\d+d )?\d\d:\d\d:\d\d$", t!.Text));
         // The season's line counts down to its own end, not years away.
         Assert.Equal(((int)(PassSeason.Closes - InSeason.UtcDateTime).TotalDays) + "d 00:00:00", ui.seasonalResetText!.Text);
