@@ -244,6 +244,44 @@ public sealed class ShopScreenTests : FoundationWorld
         Assert.True(viewer.IsFinished);
     }
 
+    /// <summary>Open all with the same hero drawn twice: each reveal comes in turn, the first as new, the second as drawn again.</summary>
+    [Fact]
+    public void Open_all_reveals_each_hero_drawn_in_turn()
+    {
+        var reveal = new GameObject("Reveal").AddComponent<HeroObtainUI>();
+        reveal.animator = new GameObject("Panel");
+        reveal.backButton = new GameObject("Back").AddComponent<Button>();
+        (reveal.newHeroHeading, reveal.drawnAgainHeading) = (new GameObject("New"), new GameObject("Again"));
+        // Shut until a hero is drawn, as the reveal stands when the screen is built.
+        reveal.animator.SetActive(false);
+        reveal.backButton.GameObject.SetActive(false);
+        var viewer = new GameObject("Viewer").AddComponent<GachaResultViewerUI>();
+        viewer.resultUiParentTop = new GameObject("Top").Transform;
+        viewer.backButton = new GameObject("Back").AddComponent<Button>();
+        viewer.openAllButton = new GameObject("Open all").AddComponent<Button>();
+        viewer.gachaResultUIPrefabTop = NamedPod;
+        var zari = new HeroSO { itemId = "zari" };
+        GachaResultData Drawn(bool again) => new()
+        {
+            Item = new GachaItemData { Id = "zari", Amount = 1, Data = zari },
+            OverriderItem = again ? new GachaItemData { Id = "zari_fragment", Amount = 100 } : null,
+        };
+        var setup = viewer.Setup(new GachaResultDataList([Drawn(false), Drawn(true)]), null);
+        StepUntil(() => setup.IsCompleted);
+        viewer.OpenAll();
+        var headings = new List<bool>();
+        for (var i = 0; i < 2; i++)
+        {
+            StepUntil(() => reveal.IsRevealed, 300);
+            headings.Add(reveal.drawnAgainHeading.ActiveSelf);
+            reveal.backButton.Clicked.Invoke();
+            StepSeconds(0.1f);
+        }
+        Assert.Equal([false, true], headings);
+        StepSeconds(1f);
+        Assert.True(viewer.IsFinished);
+    }
+
     private static readonly Template<GachaResultUI> NamedPod = new("Pod", (o, pod) =>
     {
         pod.button = o.AddComponent<Button>();
