@@ -103,7 +103,7 @@ public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
         }
         if (IsHero)
         {
-            GameDatabase.Instance?.GetHeroPortrait(result.Item.Id, PortraitUsecase.GachaPod, (template, pivot) =>
+            GameDatabase.Instance?.GetHeroPortrait(result.Item.Id, PortraitUsecase.GachaBanner, (template, pivot) =>
             {
                 if (IsDestroyed || heroPortraitParent is null) return;
                 if (template is null)
