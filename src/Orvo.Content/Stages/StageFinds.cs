@@ -145,6 +145,15 @@ public static class StageFinds
         foreach (var (id, amount) in boss ? BossChestContents : ChestContents)
             if (s_items.Value.Get(id) is { } item) content._Contents.Add(new InventoryContentEntry(item, amount));
         if (guard is null) return;
+        LockTo(chest, guard);
+    }
+
+    /// <summary>
+    /// Locks a chest until <paramref name="guard"/> is beaten. It glows a dim ember while locked and a faint warm light
+    /// once free, so it still reads as a chest: at the game's bright defaults it would stand as a block of flat colour.
+    /// </summary>
+    internal static void LockTo(TreasureChest chest, Game.Stage.EnemyGroup guard)
+    {
         chest.lockTreasureChest = true;
         chest.enemyGroup = guard;
         chest.lockEmmision = new Color(0.55f, 0.08f, 0.08f, 1f);

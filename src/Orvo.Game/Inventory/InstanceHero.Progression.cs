@@ -72,7 +72,7 @@ public partial class InstanceHero
             var paid = InventoryOutcome.Of(await inventory.SubtractItem(fragment, MASTERY_FRAGMENT_COST));
             if (!paid)
             {
-                NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "Fragment conversion failed !!!"));
+                NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "The fragments could not be converted. Try again in a moment."));
                 return paid;
             }
             OwnedMasteryPoint++;
@@ -81,7 +81,7 @@ public partial class InstanceHero
                 // The point never reached the backend: it is taken back, and so are the fragments paid for it.
                 OwnedMasteryPoint--;
                 await inventory.GiveBack(fragment, MASTERY_FRAGMENT_COST);
-                NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "Fragment conversion failed !!!"));
+                NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "The fragments could not be converted. Try again in a moment."));
                 return InventoryOutcome.Saved(false);
             }
         }
@@ -90,7 +90,7 @@ public partial class InstanceHero
             NotificationManager.HideBlocker();
         }
         NotificationManager.Instance?.Notify(new NotificationRequest
-        { group = NotificationManager.MidGroup, notification = new NotificationInstance { message = "Mastery Point Added Succesfully !!!" } });
+        { group = NotificationManager.MidGroup, notification = new NotificationInstance { message = Translations.GetOr("menu/process/fragmentdone", "A mastery point was added.") } });
         return InventoryResult.Success;
     }
 

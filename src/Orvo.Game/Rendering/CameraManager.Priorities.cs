@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvo.Engine.Cameras;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Platform;
@@ -102,6 +103,29 @@ public sealed partial class CameraManager
         }
         Tween.To(() => _heroCamTargetYaw, v => _heroCamTargetYaw = v, goal, time);
         Tween.To(() => _heroCamTargetPitch, v => _heroCamTargetPitch = v, 10f, time);
+    }
+
+    /// <summary>How far the camera turns away from the line to a speaker, so the hero stands beside them on screen.</summary>
+    public const float SpeakerSideAngle = 30f;
+
+    /// <summary>
+    /// Turns the camera over <paramref name="time"/> seconds (0 at once) to look past the active hero at
+    /// <paramref name="point"/>, swung <see cref="SpeakerSideAngle"/> round to the right: the hero stands at the left
+    /// and whoever is there faces the camera three-quarters on, neither hiding the other, whichever way the player
+    /// came up to them.
+    /// </summary>
+    public void TurnToSee(Vector3 point, float time)
+    {
+        if ((ActiveHero ?? _heroCamTarget?.Parent) is not { } hero) return;
+        var flat = point - hero.Position;
+        flat.Y = 0f;
+        if (flat.LengthSquared() < 1e-4f) return;
+        var toward = MathF.Atan2(flat.X, flat.Z) * MathX.Rad2Deg - SpeakerSideAngle;
+        var delta = MathX.Repeat(toward - _heroCamTargetYaw, 360f);
+        if (delta > 180f) delta -= 360f;
+        var goal = _heroCamTargetYaw + delta;
+        if (time <= 0f) _heroCamTargetYaw = goal;
+        else Tween.To(() => _heroCamTargetYaw, v => _heroCamTargetYaw = v, goal, time).SetUnscaled();
     }
 
     public void GameplayStateChangeHandler(GameplayState state)

@@ -24,6 +24,9 @@ public sealed class GladeSceneTests : ContentWorld
             Assert.Contains(points, p => p.rewardGetType == mode);
         }
         Assert.Contains(chests, c => c.lockTreasureChest && c.enemyGroup is not null);
+        // A locked chest glows dimly, locked or freed, and still reads as a chest rather than a block of light.
+        Assert.All(chests.Where(c => c.lockTreasureChest), c => Assert.All(new[] { c.lockEmmision, c.unlockEmmision },
+            glow => Assert.True(MathF.Max(glow.R, MathF.Max(glow.G, glow.B)) <= 0.6f, $"{c.GameObject.Name} glows at {glow}")));
         Assert.Contains(points, p => p is OreDeposit);
         var folk = World.FindAll<NpcController>(true).ToList();
         Assert.Equal([MovementType.Stay, MovementType.RoamInRadius, MovementType.Waypoint, MovementType.Waypoint], folk.Select(n => n.movementType).Order());

@@ -48,6 +48,17 @@ public sealed class LiveScreensContentTests : ContentWorld
         ui.RefreshHeader();
         Assert.False(ui.claimableCountText.GameObject.ActiveInHierarchy);
         Assert.False(ui.claimAllButton.Interactable, "claim all stays lit with nothing to claim");
+        // The premium button offers the track until it is bought, then says it is the player's.
+        string? Premium() => ui.buyPremiumButton!.GetComponentInChildren<Engine.Ui.Text.Label>()!.Key;
+        Assert.Equal((BattlePassUI.PremiumKey, true), (Premium(), ui.buyPremiumButton!.Interactable));
+        pass.Save.hasPremium = true;
+        ui.RefreshHeader();
+        Assert.Equal((BattlePassUI.PremiumOwnedKey, false), (Premium(), ui.buyPremiumButton.Interactable));
+        // Levels can be bought until the season's top tier is reached, then the button shows shut.
+        Assert.True(ui.buyLevelsButton!.Interactable, "buying levels is shut below the top tier");
+        pass.Save.totalXP = pass.Season!.tiers![^1].requiredTotalXP;
+        ui.RefreshHeader();
+        Assert.False(ui.buyLevelsButton.Interactable, "buying levels stays open at the top tier");
         Assert.All(new[] { ui.dailyResetText, ui.weeklyResetText, ui.seasonalResetText }, t => Assert.Matches(@"^(\d+ days?(, \d+ hours?)?|\d\d:\d\d:\d\d)$", t!.Text));
         // The season's line counts down to its own end, not years away, in whole days as a long window reads.
         Assert.Equal(((int)(PassSeason.Closes - InSeason.UtcDateTime).TotalDays) + " days", ui.seasonalResetText!.Text);

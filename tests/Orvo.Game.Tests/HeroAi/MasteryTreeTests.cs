@@ -61,7 +61,7 @@ public sealed class MasteryTreeTests : HeroWorld
         Assert.Equal([4f, 6f, 0f], [chain.MinorA.Value, chain.MinorB.Value, missing.Value]);
         // Percentage stats of attack are named by their flat stat.
         Assert.Equal("ATK Boost", chain.MinorA.NodeTitle);
-        Assert.Equal("Crit Rate +0", missing.NodeDescription);
+        Assert.Equal(("Crit Rate +0%", "ATK +6%"), (missing.NodeDescription, chain.MinorB.NodeDescription));
         Assert.Equal([1, 2, 1, 3], chain.Nodes.Select(n => n.UnlockCost));
         Assert.Equal(["Minor A", "Major A", "Minor B", "Major B"], chain.Nodes.Select(n => n.NodeName));
     }

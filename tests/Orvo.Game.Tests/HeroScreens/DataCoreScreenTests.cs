@@ -80,6 +80,28 @@ public sealed class DataCoreScreenTests : HeroScreenWorld
         Assert.Equal(["core_a5", "core_a3", "core_a1"], EquipmentSelectorUI.Sort(sorted, "rivud").Select(c => c.itemId));
     }
 
+    // A core levelled while the selector shows it: the ring's slot reads its new level, not the one it had when chosen.
+    [Fact]
+    public void The_ring_shows_a_core_s_level_after_it_is_levelled()
+    {
+        Give("core_a3", 1);
+        var core = Core("core_a3");
+        var o = new GameObject("Selector");
+        var selector = o.AddComponent<EquipmentSelectorUI>();
+        selector.ReceiveContext(Context);
+        selector.contentParent = new GameObject("Grid", o.Transform).Transform;
+        selector.equipmentUIPrefab = new Template<EquipmentUI>("Core", (_, _) => { });
+        var ring = new GameObject("Slot A", o.Transform).AddComponent<EquipmentSlotUI>();
+        ring.LevelTxt = Text(ring.GameObject, "Level");
+        selector.equippeds = [ring];
+        selector.CategorizeEquipment();
+        selector.SetSelectedEquipment(core, 0);
+        Assert.Equal("+0", ring.LevelTxt.Text);
+        core.exp = Game.Inventory.Instances.InstanceEquipment.Table!.ExpTable.Take(3).Sum();
+        selector.Refresh(false);
+        Assert.Equal(("+3", core), (ring.LevelTxt.Text, ring.instanceEquipment));
+    }
+
     // A player who owns cores of slot A only: the other slots say they have none instead of standing blank.
     [Theory]
     [InlineData(0, false)]
@@ -117,6 +139,27 @@ public sealed class DataCoreScreenTests : HeroScreenWorld
         viewer.Setup(core);
         Assert.Equal(withSubStats, viewer.subStatHeading.ActiveSelf);
         Assert.Equal(withSubStats, viewer.subStatNameText[0].GameObject.ActiveSelf);
+    }
+
+    // A level 5 core shows its first sub-stat's line: a rolled percentage carries its sign, one still closed says how it opens.
+    [Theory]
+    [InlineData(true, null, "%")]
+    [InlineData(false, "Opens as the core levels up", "")]
+    public void The_levelling_view_writes_a_sub_stat_as_the_player_reads_it(bool rolled, string? name, string unit)
+    {
+        var stat = new Orvo.Game.Units.Stats.StatSO { statDetail = { attribute = Orvo.Game.Units.Stats.StatAttribute.CriticalRate, valueType = Orvo.Game.Units.Stats.StatValueType.Percentage } };
+        Orvo.Game.Units.Stats.AttributeData.AllStatSO = new Orvo.Game.Units.Stats.StatSetSO { _stats = [stat] };
+        Give("core_a3", 1);
+        var core = Core("core_a3");
+        core.exp = Game.Inventory.Instances.InstanceEquipment.Table!.ExpTable.Take(5).Sum();
+        core.SubStats = [new Orvo.Game.Inventory.Equipment.SubStatTierStorage { statAttribute = Orvo.Game.Units.Stats.StatAttribute.CriticalRate, unlocked = true, rolled = rolled }];
+        var ui = Levelling();
+        ui.statParents = [new GameObject("Row", ui.Transform)];
+        (ui.subStatNameText, ui.subStatValueText) = ([Text(ui.GameObject, "Name")], [Text(ui.GameObject, "Value")]);
+        ui.Setup(core);
+        Assert.Equal(name ?? Orvo.Game.Units.Stats.StatAttributeExtensions.GetDisplayName(Orvo.Game.Units.Stats.StatAttribute.CriticalRate), ui.subStatNameText[0].Text);
+        Assert.EndsWith(unit, ui.subStatValueText[0].Text);
+        Assert.Equal(rolled, ui.subStatValueText[0].Text.Length > 0);
     }
 
     [Fact]

@@ -54,6 +54,21 @@ public sealed class CameraManagerTests : CameraRig
         Assert.Equal(15f, Camera.Pitch);
     }
 
+    // A speaker ahead, to the east or behind: the view turns the short way to look past the hero at them, swung round
+    // so the two stand apart on screen.
+    [Theory]
+    [InlineData(0f, 4f, -30f)]
+    [InlineData(4f, 0f, 60f)]
+    [InlineData(0f, -4f, 150f)]
+    public void A_speaker_is_seen_past_the_hero_from_beside(float x, float z, float yaw)
+    {
+        Camera.TurnToSee(new Vector3(x, 0f, z), 0f);
+        Assert.Equal(yaw, Camera.Yaw, 3);
+        Camera.TurnToSee(new Vector3(x, 0f, z), 0.5f);
+        StepSeconds(0.6f);
+        Assert.Equal(yaw, Camera.Yaw, 3);
+    }
+
     [Fact]
     public void A_switch_of_default_camera_blends_and_settles()
     {

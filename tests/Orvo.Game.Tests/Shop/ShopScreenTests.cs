@@ -5,6 +5,7 @@ using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.HeroScreens;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Progress;
@@ -243,6 +244,44 @@ public sealed class ShopScreenTests : FoundationWorld
         Assert.True(viewer.IsFinished);
     }
 
+    /// <summary>Open all with the same hero drawn twice: each reveal comes in turn, the first as new, the second as drawn again.</summary>
+    [Fact]
+    public void Open_all_reveals_each_hero_drawn_in_turn()
+    {
+        var reveal = new GameObject("Reveal").AddComponent<HeroObtainUI>();
+        reveal.animator = new GameObject("Panel");
+        reveal.backButton = new GameObject("Back").AddComponent<Button>();
+        (reveal.newHeroHeading, reveal.drawnAgainHeading) = (new GameObject("New"), new GameObject("Again"));
+        // Shut until a hero is drawn, as the reveal stands when the screen is built.
+        reveal.animator.SetActive(false);
+        reveal.backButton.GameObject.SetActive(false);
+        var viewer = new GameObject("Viewer").AddComponent<GachaResultViewerUI>();
+        viewer.resultUiParentTop = new GameObject("Top").Transform;
+        viewer.backButton = new GameObject("Back").AddComponent<Button>();
+        viewer.openAllButton = new GameObject("Open all").AddComponent<Button>();
+        viewer.gachaResultUIPrefabTop = NamedPod;
+        var zari = new HeroSO { itemId = "zari" };
+        GachaResultData Drawn(bool again) => new()
+        {
+            Item = new GachaItemData { Id = "zari", Amount = 1, Data = zari },
+            OverriderItem = again ? new GachaItemData { Id = "zari_fragment", Amount = 100 } : null,
+        };
+        var setup = viewer.Setup(new GachaResultDataList([Drawn(false), Drawn(true)]), null);
+        StepUntil(() => setup.IsCompleted);
+        viewer.OpenAll();
+        var headings = new List<bool>();
+        for (var i = 0; i < 2; i++)
+        {
+            StepUntil(() => reveal.IsRevealed, 300);
+            headings.Add(reveal.drawnAgainHeading.ActiveSelf);
+            reveal.backButton.Clicked.Invoke();
+            StepSeconds(0.1f);
+        }
+        Assert.Equal([false, true], headings);
+        StepSeconds(1f);
+        Assert.True(viewer.IsFinished);
+    }
+
     private static readonly Template<GachaResultUI> NamedPod = new("Pod", (o, pod) =>
     {
         pod.button = o.AddComponent<Button>();
@@ -360,6 +399,40 @@ public sealed class ShopScreenTests : FoundationWorld
         finally
         {
             Orvo.Game.DevTools.DeveloperMode.IsOn = was;
+        }
+    }
+
+    /// <summary>The reveal shows the hero on their banner's stage, dark at first and in colour once revealed.</summary>
+    [Fact]
+    public void A_drawn_hero_stands_on_their_banner_dark_then_in_colour()
+    {
+        var previous = AddressableLoader.Catalog;
+        AddressableLoader.Catalog = new Engine.Assets.ContentCatalog();
+        try
+        {
+            AddressableLoader.Catalog.Register<Template>(new Engine.Assets.ContentKey("banner/zari"),
+                () => new Template("Zari banner", o => o.AddComponent<Engine.Ui.Drawing.Image>()));
+            var database = new GameObject("Database").AddComponent<GameDatabase>();
+            database.HeroPortraitSetup.allPortraits.Add(new HeroPortraitEntry
+            {
+                heroId = "zari", dialoguePortrait = new Engine.Assets.ContentKey("portrait/zari"), bannerPortrait = new Engine.Assets.ContentKey("banner/zari"),
+            });
+            database.Init();
+            var reveal = new GameObject("Reveal").AddComponent<HeroObtainUI>();
+            reveal.animator = new GameObject("Panel");
+            reveal.backButton = new GameObject("Back").AddComponent<Button>();
+            reveal.heroPortraitParent = new GameObject("Portrait").Transform;
+            reveal.Setup("zari", false, null);
+            StepUntil(() => reveal.heroPortraitParent.Children.Count > 0, 60);
+            var picture = reveal.heroPortraitParent.GetComponentInChildren<Engine.Ui.Drawing.Image>()!;
+            Assert.Equal(("Zari banner", Engine.Maths.Color.Black), (picture.GameObject.Name, picture.Color));
+            StepSeconds(HeroObtainUI.RevealSeconds + HeroObtainUI.ColourSeconds + 0.2f);
+            Assert.True(reveal.IsRevealed);
+            Assert.Equal(Engine.Maths.Color.White, picture.Color);
+        }
+        finally
+        {
+            AddressableLoader.Catalog = previous;
         }
     }
 

@@ -114,9 +114,12 @@ public sealed class GrowingAHeroPlayTests : IDisposable
         await play.WaitForText("Convert");
         await play.Click("Convert");
         await play.WaitUntil(() => Zari.OwnedMasteryPoint == 1, "a mastery point", 2000);
+        await play.WaitForText("A mastery point was added.");
         await play.WaitForText("0/1");
         play.ClickOn(mastery.nodeMasteries_NormalAttack[0]);
         await play.WaitForText("Unlock");
+        // A stat node raises a percentage, and its detail says so.
+        Assert.EndsWith("%", mastery.heroCombatDataViewerUI!.Desc!.Text);
         await play.Click("Unlock");
         await Popup(play, "MASTERY UNLOCKED!", "Close", "grow-mastery-unlocked");
         Assert.True(Zari.masteryTree[0][0]);

@@ -40,8 +40,8 @@ public static class PassScreen
         count.Add(dot, LiveParts.Text(out ui.claimableCountText, TypeScale.Caption with { Color = Palette.Text, Bold = true }, 36, 30, TextAlign.Center).Stretch());
         var badge = count.AddComponent<Game.Foundation.Ui.Badges.RedDotUI>();
         (badge.redDotObject, badge.notifId) = (dot, BattlePassUI.RedDotNode);
-        var premium = LobbyControls.Button(out ui.buyPremiumButton, "menu/pass/premium", null, ButtonKind.Secondary).Place(new(1, 1), new(-160, -80), new(240, Space.ControlHeight));
-        var levels = LobbyControls.Button(out var buyLevels, "menu/pass/levels", null, ButtonKind.Secondary).Place(new(1, 1), new(-160, -150), new(240, Space.ControlHeight));
+        var premium = LobbyControls.Button(out ui.buyPremiumButton, BattlePassUI.PremiumKey, null, ButtonKind.Secondary).Place(new(1, 1), new(-160, -80), new(240, Space.ControlHeight));
+        var levels = LobbyControls.Button(out ui.buyLevelsButton, "menu/pass/levels", null, ButtonKind.Secondary).Place(new(1, 1), new(-160, -150), new(240, Space.ControlHeight));
         // The shared tabs, named by their keys so they follow a change of language made while the pass is loaded.
         var tabs = Kit.Tabs(out var tabGroup, "menu/pass/rewards", "menu/quests/daily", "menu/quests/weekly", "menu/pass/seasonal").Place(new(0, 1), new(520, -190), new(960, 52));
         var toggles = tabs.GetComponentsInChildren<Toggle>(includeInactive: true).ToArray();
@@ -52,7 +52,7 @@ public static class PassScreen
         ui.seasonalMissionPage = Missions(out var seasonal);
         var premiumPopup = PremiumPopup(out ui.popUpPurchasePremium);
         var levelPopup = LevelPopup();
-        buyLevels.Clicked.AddListener(() => levelPopup.SetActive(true));
+        ui.buyLevelsButton.Clicked.AddListener(() => levelPopup.SetActive(true));
         body.Add(tier, xp, xpText, resets, claimAll, premium, levels, tabs, rewards, daily, weekly, seasonal, count);
         o.Add(premiumPopup, levelPopup);
         premiumPopup.SetActive(false);

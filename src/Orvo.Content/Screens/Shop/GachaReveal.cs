@@ -102,8 +102,14 @@ public static class GachaReveal
         var inner = Kit.Node("Inner").Surface(Palette.Sunken, ThemeSprites.Panel).Stretch(6);
         var light = Kit.Image(ThemeSprites.Circle, Engine.Maths.Color.White, "Light").Place(new(0.5f, 1), new(0, -24), new(26, 26));
         pod.podLightIndicator = light.GetComponent<Image>();
-        var portrait = Kit.Node("Portrait").Place(new(0.5f), new(0, 10), new(200, 240));
-        portrait.Transform.LocalScale = new Vector3(0.8f);
+        // A hero stands whole on their banner's stage, filling the pod, its corners cut by a mask of the pod's shape.
+        var window = Kit.Node("Portrait window").Surface(Palette.Sunken, ThemeSprites.Panel).Stretch(6);
+        window.AddComponent<Mask>();
+        var picture = new Vector2(Art.Portraits.BannerStage.Width, Art.Portraits.BannerStage.Height);
+        var portrait = Kit.Node("Portrait").Place(new(0.5f), Vector2.Zero, picture);
+        var fit = MathF.Min((PodSize.X - 12) / picture.X, (PodSize.Y - 12) / picture.Y);
+        portrait.Transform.LocalScale = new Vector3(fit, fit, 1f);
+        window.Add(portrait);
         pod.heroPortraitParent = portrait.Transform;
         var icon = Kit.Image(null, Engine.Maths.Color.White, "Icon").Place(new(0.5f), new(0, 30), new(130, 130));
         pod.itemResultImg = icon.GetComponent<Image>();
@@ -130,7 +136,7 @@ public static class GachaReveal
             pod.rarityVfxPrefabs.Add(grade == 1 ? null : Landing[grade - 2]);
             pod.openingVfxPrefabs.Add(Opening[grade - 1]);
         }
-        o.Add(frames, shell, inner, portrait, icon, name, amount, stars4, stars5, cover, light, door);
+        o.Add(frames, shell, inner, window, icon, name, amount, stars4, stars5, cover, light, door);
         icon.SetActive(false);
         stars4.SetActive(false);
         stars5.SetActive(false);
@@ -143,9 +149,12 @@ public static class GachaReveal
 
     private static GameObject Stars(int count)
     {
-        var row = Kit.Node(count + " stars").Place(new(0.5f, 0), new(0, 84), new(200, 30)).Row(2);
+        // Along the pod's foot, on a band that keeps them clear of the stage behind.
+        var band = Kit.Image(ThemeSprites.Panel, Palette.Backdrop.WithAlpha(0.7f), "Star band").Place(new(0.5f, 0), new(0, 30), new(count * 30 + 24, 40));
+        var row = Kit.Node(count + " stars").Stretch().Row(2).Align(TextAlign.Center);
+        band.Add(row);
         for (var i = 0; i < count; i++) row.Add(Kit.Image(Icons.Get(IconId.Star, 64), Palette.Accent, "Star").Size(28, 28));
-        return row;
+        return band;
     }
 
     /// <summary>The viewer, a menu under the gacha screen's own object: Back returns there.</summary>
@@ -201,7 +210,10 @@ public static class GachaReveal
         return o;
     }
 
-    /// <summary>The new hero's moment: a backdrop in the hero's colour, the portrait, its name and badges, and Back.</summary>
+    // The banner's picture grown to stand most of the screen's height beside the hero's card.
+    private const float RevealScale = 1.45f;
+
+    /// <summary>The new hero's moment: a backdrop in the hero's colour, the hero on their stage, their name and badges, and Back.</summary>
     private static GameObject HeroObtain()
     {
         var host = Kit.Node("Hero obtain").Stretch();
@@ -214,8 +226,16 @@ public static class GachaReveal
         ui.backdropImage = backdrop.AddComponent<Image>();
         var shade = Kit.Node("Shade").Stretch();
         shade.AddComponent<Image>().Color = Palette.Backdrop.WithAlpha(0.55f);
-        var portrait = Kit.Node("Portrait").Place(new(0.38f, 0.5f), new(0, -20), new(700, 900));
-        portrait.Transform.LocalScale = new System.Numerics.Vector3(3.2f);
+        // The hero standing whole on their banner's stage, framed in the theme's gold with the corners cut by a mask
+        // of the same shape, as the banner shows them.
+        var picture = new Vector2(Art.Portraits.BannerStage.Width, Art.Portraits.BannerStage.Height);
+        var frame = Kit.Image(ThemeSprites.Panel, Palette.Accent, "Portrait frame").Place(new(0.38f, 0.5f), new(0, -10), picture * RevealScale + new Vector2(24, 24));
+        var window = Kit.Node("Portrait window").Surface(Palette.Sunken, ThemeSprites.Panel).Stretch(10);
+        window.AddComponent<Mask>();
+        var portrait = Kit.Node("Portrait").Place(new(0.5f), Vector2.Zero, picture);
+        portrait.Transform.LocalScale = new Vector3(RevealScale, RevealScale, 1f);
+        window.Add(portrait);
+        frame.Add(window);
         ui.heroPortraitParent = portrait.Transform;
         var card = LobbyControls.Panel("Card", new(1, 0.5f), new(-420, 0), new(620, 560), 0.9f);
         var got = Kit.Translated("menu/gacha/newhero", TypeScale.Label with { Color = Palette.Accent }).Place(new(0.5f, 1), new(0, -50), new(540, 34));
@@ -249,7 +269,7 @@ public static class GachaReveal
         var back = LobbyControls.Button(out ui.backButton, "menu/gacha/continue").Place(new(0.5f, 0), new(0, 60), new(300, Space.ControlHeight));
         back.Name = "Continue";
         card.Add(got, again, name, b4, b5, badges, conversion, back);
-        panel.Add(backdrop, shade, portrait, card);
+        panel.Add(backdrop, shade, frame, card);
         ui.animator = panel;
         host.Add(panel);
         return host;

@@ -39,9 +39,7 @@ public static class GladeFinds
         // The thieves' hoard: more entries than fit in the time before a chest fades, thrown out one by one.
         var hoard = Chest(parent, "Thieves' hoard", On(26f, 31f), 200f, TreasureChestRewardGetType.ItemDrop,
             [.. Enumerable.Range(0, 20).Select(i => i % 4 == 0 ? ("healing_tonic", 1) : ("gold", 50))]);
-        hoard.lockTreasureChest = true;
-        hoard.enemyGroup = thieves;
-        hoard.CheckLockState();
+        StageFinds.LockTo(hoard, thieves);
 
         Vein(parent, On(27f, 10f), 30f);
         Gathering(parent, "Crystal cluster", "crystal_cluster", On(-9.5f, -21f), TreasureChestRewardGetType.SilentAdd, Props.Mesh(PropKind.Crystal), 0.8f,

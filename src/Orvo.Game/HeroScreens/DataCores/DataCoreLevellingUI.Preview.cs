@@ -143,12 +143,17 @@ public sealed partial class DataCoreLevellingUI
             var tier = i < tiers.Count ? tiers[i] : null;
             var open = tier is { rolled: true } && tier.statAttribute != StatAttribute.None;
             if (i < subStatIcon.Length) SpriteSlot.Show(subStatIcon[i], open ? table?.PossibleSubStats.FirstOrDefault(s => s.statDetail.attribute == tier!.statAttribute)?.statDetail.icon : toBeUnlockedIcon);
-            if (i < subStatNameText.Length) subStatNameText[i].Text = open ? tier!.statAttribute.GetDisplayName() : "To be unlocked ...";
-            if (i < subStatValueText.Length) subStatValueText[i].Text = open && core?.AttributeData is { } data ? string.Format("{0}", data.GetBaseValue(tier!.statAttribute)) : "";
+            if (i < subStatNameText.Length) subStatNameText[i].Text = open ? tier!.statAttribute.GetDisplayName() : Translations.GetOr(SubStatClosedKey, "Opens as the core levels up");
+            if (i < subStatValueText.Length) subStatValueText[i].Text = open && core?.AttributeData is { } data ? WithUnit(tier!.statAttribute, data.GetBaseValue(tier.statAttribute)) : "";
         }
     }
 
     public const string NoCardsKey = "menu/heroinfo/datacore_nocards";
+    public const string SubStatClosedKey = "menu/heroinfo/datacore_substat_closed";
+
+    /// <summary>A stat's value as the hero screens write it: percentages carry their sign.</summary>
+    private static string WithUnit(StatAttribute stat, float value) =>
+        string.Format("{0}{1}", value, (stat.GetStatSO()?.statDetail.valueType ?? StatValueType.Flat).GetPostFix());
 
     public void AddExpToCurrentEquipment()
     {
@@ -199,7 +204,7 @@ public sealed partial class DataCoreLevellingUI
         List<LevelingData> rows = [new("Lv.", noted.Initial, noted.Output), new(noted.Name, noted.Value, noted.Up)];
         foreach (var tier in core.SubStats ?? [])
             if (tier is { unlocked: true, rolled: true } && Context?.EquipmentTableSO?.SubStats.GetStatTier(tier.statAttribute) is { } row && tier.tier < row.values.Count)
-                rows.Add(new(tier.statAttribute.GetDisplayName(), row.values[tier.tier].ToString(), row.values[tier.tier].ToString()));
+                rows.Add(new(tier.statAttribute.GetDisplayName(), WithUnit(tier.statAttribute, row.values[tier.tier]), WithUnit(tier.statAttribute, row.values[tier.tier])));
         if (popUp is not null && popUpParent is not null) popUp.Instantiate(popUpParent).InitiatePopWithData(GrowthTitles.DataCoreUpgraded, rows);
         AnnounceOpenedTiers(core, openBefore);
         if (core.Level >= core.MaxLevel) OpenDetail();

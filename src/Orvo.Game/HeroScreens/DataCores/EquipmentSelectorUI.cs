@@ -121,6 +121,14 @@ public sealed class EquipmentSelectorUI : MenuBase<IHeroInfoContext>
         var worn = WornIn(selectedSlotType);
         DisplayItemBySlotType(selectedEquipment, (int)selectedSlotType);
         if (setSelected) SetSelectedEquipment(worn, (int)selectedSlotType);
+        else RefreshRing();
+    }
+
+    /// <summary>Each slot of the ring shows its core afresh (its level after a levelling), the one it showed kept.</summary>
+    public void RefreshRing()
+    {
+        foreach (var slot in equippeds)
+            slot.Setup(slot.instanceEquipment, slot.instanceEquipment is { } core && core.currentUser != Hero?.InstanceId);
     }
 
     public InstanceEquipment? WornIn(EquipmentSlotType slot) => Hero?.EquipmentSlots?.Slots is { } slots && (int)slot < slots.Length ? slots[(int)slot] : null;

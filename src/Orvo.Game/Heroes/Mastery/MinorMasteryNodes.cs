@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orvo.Engine.Localisation;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Units.Stats;
 
@@ -18,11 +19,12 @@ public abstract class MinorMasteryNodeBase : MasteryNodeBase
     /// <summary>Nodes only choose the stat; the one table of the game gives the amount.</summary>
     public override void Setup() => _masteryTable = GameDatabase.Instance?.MasteryTableSO;
 
-    public override string NodeTitle { get => Attribute.GetDisplayName() + " Boost"; set { } }
+    public override string NodeTitle { get => Translations.GetOr("menu/mastery/boost", "{0} Boost", Attribute.GetDisplayName()); set { } }
 
+    /// <summary>The bonus as the player reads it: every minor node raises a percentage, so its number carries the sign.</summary>
     public override string NodeDescription
     {
-        get => string.Format(CultureInfo.InvariantCulture, "{0} +{1}", Attribute.GetDisplayName(), Value);
+        get => Translations.GetOr("menu/mastery/boostdesc", "{0} +{1}%", Attribute.GetDisplayName(), Value.ToString("0.#", CultureInfo.InvariantCulture));
         set { }
     }
 

@@ -30,7 +30,10 @@ public sealed class BattlePassUI : Component
     public BattlePass_MissionsPage? dailyMissionPage, weeklyMissionPage, seasonalMissionPage;
     /// <summary>The page tabs: the shown page's tab is on, as on every tabbed screen.</summary>
     public Toggle? rewardsTab, dailyTab, weeklyTab, seasonalTab;
-    public Button? claimAllButton, buyPremiumButton;
+    public Button? claimAllButton, buyPremiumButton, buyLevelsButton;
+
+    /// <summary>The premium button's label while the premium track can be bought, and once it is the player's.</summary>
+    public const string PremiumKey = "menu/pass/premium", PremiumOwnedKey = "menu/pass/premiumowned";
     public BasicMenu? rewardsBasicMenu, dailyBasicMenu, weeklyBasicMenu, seasonalBasicMenu;
     public Page defaultPage = Page.Rewards;
     public bool scrollToCurrentTierOnOpen = true, instantScrollOnOpen = true, claimAllIncludesPremium = true, useUnscaledTimeForTimers = true;
@@ -149,7 +152,15 @@ public sealed class BattlePassUI : Component
         }
         // With every reached tier claimed there is nothing to claim: the button shows shut rather than lit and idle.
         if (claimAllButton is not null) claimAllButton.Interactable = claimable > 0;
-        if (buyPremiumButton is not null) buyPremiumButton.Interactable = !_bp.HasPremium;
+        // At the season's top tier there are no levels left to buy: the button shows shut.
+        if (buyLevelsButton is not null) buyLevelsButton.Interactable = _bp.GetRemainingLevelsToMax() > 0;
+        if (buyPremiumButton is not null)
+        {
+            buyPremiumButton.Interactable = !_bp.HasPremium;
+            // Once bought, the button says the premium track is the player's rather than offering it greyed.
+            var key = _bp.HasPremium ? PremiumOwnedKey : PremiumKey;
+            if (buyPremiumButton.GetComponentInChildren<Label>(includeInactive: true) is { } label && label.Key != key) label.Key = key;
+        }
     }
 
     public void ShowPage(Page page, bool forceRefresh)

@@ -68,6 +68,9 @@ public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
     public List<GameObject?> heroStars = [];
     public bool isOpened;
 
+    /// <summary>Opened and done with: its contents shown, or a hero's reveal seen and closed.</summary>
+    public bool IsSettled { get; private set; }
+
     public event Action? OnDocked, OnOpen, OnGetHero;
 
     private readonly ItemIconSlot _iconHandle1 = new();
@@ -100,7 +103,7 @@ public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
         }
         if (IsHero)
         {
-            GameDatabase.Instance?.GetHeroPortrait(result.Item.Id, PortraitUsecase.GachaPod, (template, pivot) =>
+            GameDatabase.Instance?.GetHeroPortrait(result.Item.Id, PortraitUsecase.GachaBanner, (template, pivot) =>
             {
                 if (IsDestroyed || heroPortraitParent is null) return;
                 if (template is null)
@@ -201,12 +204,14 @@ public sealed class GachaResultUI : ContextOwnerBase<IGachaResultContext>
         }
         yield return Wait.Seconds(0.4f);
         Effect(openingVfxPrefabs, rarityFrames.Count > 0 ? rarityFrames[0]?.Transform : null, over: false);
+        IsSettled = true;
         Context?.ViewerUI?.OnPodOpened();
     }
 
     public void RevealHero()
     {
         if (Context?.HeroObtainUI is { } reveal) reveal.OnUiClosed -= RevealHero;
+        IsSettled = true;
         Context?.ViewerUI?.FadeFlash(0.3f);
         Context?.ViewerUI?.OnPodOpened();
         if (flashHero.Exists)

@@ -187,10 +187,11 @@ public sealed class GachaResultViewerUI : MenuBase, IContextProvider<IGachaResul
         foreach (var pod in instantiatedPrefabs.ToArray())
         {
             if (pod.isOpened) continue;
-            // A hero's reveal takes the screen: the rest wait until it is closed.
+            // A hero's reveal takes the screen: the rest wait until it has come and been closed, or a second hero's
+            // reveal would take the first one's place before it was ever seen.
             var hero = pod.Open();
             yield return Wait.Seconds(batchOpenInterval);
-            if (hero) yield return Wait.Until(() => HeroObtainUI.Instance is not { IsShown: true });
+            if (hero) yield return Wait.Until(() => !pod.Exists || pod.IsSettled);
         }
     }
 

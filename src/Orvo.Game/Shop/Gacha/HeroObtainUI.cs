@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
+using Orvo.Engine.Tweening;
 using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
@@ -17,8 +18,9 @@ using Orvo.Game.Units.Damage;
 namespace Orvo.Game.Shop.Gacha;
 
 /// <summary>
-/// The new hero's moment: the portrait as a silhouette, then in colour with the hero's name, rarity ornaments and
-/// weapon and attribute badges; a hero drawn again shows what it turned into. Back closes it.
+/// The new hero's moment: the hero standing whole on their banner's stage (their portrait when they have none), first
+/// in darkness, then in colour with the hero's name, rarity ornaments and weapon and attribute badges; a hero drawn
+/// again shows what it turned into. Back closes it.
 /// </summary>
 public sealed class HeroObtainUI : ContextOwnerBase<IHeroObtainContext>
 {
@@ -55,6 +57,10 @@ public sealed class HeroObtainUI : ContextOwnerBase<IHeroObtainContext>
     private readonly ItemIconSlot _conversionIcon = new();
     private int _reveals;
 
+    // A picture with no portrait set of its own is darkened and brought to colour whole.
+    private readonly List<Image> _darkened = [];
+    public const float ColourSeconds = 0.6f;
+
     public bool IsShown => animator is { ActiveSelf: true };
 
     /// <summary>The silhouette has turned into the hero and the back button is offered.</summary>
@@ -87,6 +93,7 @@ public sealed class HeroObtainUI : ContextOwnerBase<IHeroObtainContext>
         if (heroPortraitParent is not null)
             foreach (var child in heroPortraitParent.Children.ToArray()) Destroy(child.GameObject);
         portrait = null;
+        _darkened.Clear();
         conversionObject?.SetActive(duplicate);
         newHeroHeading?.SetActive(!duplicate);
         drawnAgainHeading?.SetActive(duplicate);
@@ -101,14 +108,25 @@ public sealed class HeroObtainUI : ContextOwnerBase<IHeroObtainContext>
         animator?.SetActive(true);
         // A hero without a portrait entry is revealed all the same: its name and badges, and the way back.
         if (GameDatabase.Instance is { } database && database.HeroPortraitSetup.allPortraits.Any(p => p.heroId == heroId))
-            database.GetHeroPortrait(heroId, PortraitUsecase.GachaResult, (template, pivot) =>
+            database.GetHeroPortrait(heroId, PortraitUsecase.GachaBanner, (template, pivot) =>
             {
                 if (reveal != _reveals || template is null || heroPortraitParent is null || IsDestroyed) return;
                 var made = template.Instantiate(heroPortraitParent);
                 made.Transform.LocalScale = new Vector3(pivot.scale, 0f);
                 made.Transform.LocalPosition = new Vector3(pivot.offset, 0f);
                 portrait = made.GetComponentInChildren<DialoguePortraitSet>(includeInactive: true);
-                portrait?.HeroGet_Black();
+                if (portrait is not null)
+                {
+                    portrait.HeroGet_Black();
+                    return;
+                }
+                foreach (var image in made.GetComponentsInChildren<Image>(includeInactive: true))
+                {
+                    image.Color = Color.Black;
+                    _darkened.Add(image);
+                }
+                // Loaded after the moment of colour: the hero is shown at once.
+                if (IsRevealed) BringToColour();
             });
         StartRoutine(RevealCo(reveal));
     }
@@ -119,9 +137,16 @@ public sealed class HeroObtainUI : ContextOwnerBase<IHeroObtainContext>
         if (reveal == _reveals) Hero_Reveal();
     }
 
+    private void BringToColour()
+    {
+        foreach (var image in _darkened)
+            if (image.Exists) Tween.To(() => image.Color, c => image.Color = c, Color.White, ColourSeconds).SetUnscaled().SetLink(image.GameObject);
+    }
+
     public void Hero_Reveal()
     {
         portrait?.HeroGet_White();
+        BringToColour();
         if (!backButton.Exists) return;
         backButton.GameObject.SetActive(true);
         backButton.Clicked.RemoveAllListeners();

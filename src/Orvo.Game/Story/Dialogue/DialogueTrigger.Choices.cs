@@ -137,14 +137,19 @@ public sealed partial class DialogueTrigger
         catch (Exception e) { Log.Warning("[Dialogue] handing play over: " + e.Message); }
     }
 
-    // A character in the world is seen over the hero's shoulder while they talk, so the hero's back does not hide
-    // them; the view goes back behind the hero when the talk is over.
+    // A character in the world is seen over the hero's shoulder while they talk, the view turned to stand beside the
+    // hero whichever side the player came from, so neither the hero's back nor the speaker's hides the other; the view
+    // goes back behind the hero when the talk is over.
     private void FocusOnSpeaker()
     {
         if (Npc is not { } npc || Rendering.CameraManager.Instance is not { } camera) return;
-        camera.ActivateFocusCamera(npc.LookAtTransform ?? npc.Transform);
+        var speaker = npc.LookAtTransform ?? npc.Transform;
+        camera.TurnToSee(speaker.Position, SpeakerTurnSeconds);
+        camera.ActivateFocusCamera(speaker);
         _focusedSpeaker = true;
     }
+
+    private const float SpeakerTurnSeconds = 0.5f;
 
     private void UnfocusSpeaker()
     {
