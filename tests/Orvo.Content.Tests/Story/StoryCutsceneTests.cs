@@ -89,6 +89,10 @@ public sealed class StoryCutsceneTests
                     && cast.spawnedActors.GetValueOrDefault(speaker.actorID) is { } portrait && MathF.Abs(portrait.Transform.Position.X - box.Position.X) > 1f)
                     Assert.True(MathF.Sign(plate.Position.X - box.Position.X) == MathF.Sign(portrait.Transform.Position.X - box.Position.X),
                         $"{speaker.actorID}'s name stands on the other side from its portrait ({State(player)})");
+                // Whoever speaks is named over the box, a voice from off the stage (the lookout who spots the party) too.
+                if (ui is DialogueUIBox { actorName: { } spoken, actorNameParent: { } namePlate, DialogueInstance.currentEntry: { alias.Length: > 0 } offStage })
+                    Assert.True(namePlate.GameObject.ActiveInHierarchy && spoken.Text == DialogueUI.SpeakerName(offStage),
+                        $"the line \"{offStage.dialogue.en}\" is spoken without its speaker's name ({State(player)})");
                 ui.SkipTyping();
                 DialogueManager.Instance.ProceedDialogue();
             }
