@@ -153,6 +153,7 @@ public partial class ReruCombat : UnitCombat
 
     public void CommenceAttack()
     {
+        if (FightHeld) return;
         if (TargetEnemy is { } target && MovementCont is { } movement) movement.CalculateLookAtTarget(target.Transform);
         if (CurrentAttack is not { } attack) return;
         if (attack.StartClip is { } clip) Controller?.AnimationController?.PlayAnimation(clip, 0.1f, Units.Presentation.AnimationFadeMode.FromStart);

@@ -113,6 +113,46 @@ public sealed class StoryCutsceneTests
         Assert.Equal(heroCheers, voices.Any());
     }
 
+    // A player walks into the canyon's ambush with a pup still at their heels and reads the lookout's lines slowly:
+    // the pup holds while the party watches, and bites again once play is handed back.
+    [Fact]
+    public void A_foe_at_the_heroes_heels_holds_while_a_story_cutscene_waits_on_the_player()
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "P-2"));
+        var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == "Ambush");
+        Sound.Mix.AudioManagerTemplate.Ensure();
+        run.Step(10);
+        var hero = run.Party.ActiveHeroStatusCont!;
+        var pup = run.World.FindAll<Game.Enemies.EnemyController>().First(e => e.StatusCont is { IsAlive: true });
+        void SetOn()
+        {
+            pup.Transform.Position = hero.Transform.Position + new System.Numerics.Vector3(0f, 0f, 1f);
+            Engine.Timing.GameTasks.Forget(pup.CombatCont!.ForceCombat(), "the pup engaging");
+        }
+
+        player.StartCutscene();
+        for (var i = 0; i < 3000 && DialogueManager.Instance is not { IsTalking: true }; i++) run.Step();
+        Assert.True(DialogueManager.Instance is { IsTalking: true }, $"the ambush never reached its lines ({State(player)})");
+        SetOn();
+        run.Step(1000);
+        Assert.Equal(hero.MaxHP, hero.CurrentHP);
+
+        for (var i = 0; i < 3000 && player.STATE != CutscenePlayer.CutsceneState.ENDED; i++)
+        {
+            run.Step();
+            if (i % 20 != 0 || DialogueManager.Instance?.dialogueInstances is not { Count: > 0 } open) continue;
+            foreach (var ui in open.Keys.ToArray())
+            {
+                ui.SkipTyping();
+                DialogueManager.Instance.ProceedDialogue();
+            }
+        }
+        Assert.True(player.STATE == CutscenePlayer.CutsceneState.ENDED, State(player));
+        SetOn();
+        for (var i = 0; i < 1500 && hero.CurrentHP == hero.MaxHP; i++) run.Step();
+        Assert.True(hero.CurrentHP < hero.MaxHP, "the pup does not bite once play is handed back");
+    }
+
     // A player who retries a stage sits through its cutscene again: from its first line, whatever the presentation,
     // a skip is on screen and takes play back. The lines type without a warning a frame: the narrator has no portrait.
     [Theory]
