@@ -153,6 +153,37 @@ public sealed class StoryCutsceneTests
         Assert.True(hero.CurrentHP < hero.MaxHP, "the pup does not bite once play is handed back");
     }
 
+    // A party that falls while a scene plays (to a burn it walked in with) is shown its defeat, and the scene ending
+    // under it leaves the mouse free to press Retry: the result screens hold the cursor.
+    [Fact]
+    public void The_defeat_screen_keeps_the_cursor_through_a_cutscene_ending_under_it()
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "P-2"));
+        var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == "Ambush");
+        Sound.Mix.AudioManagerTemplate.Ensure();
+        run.Step(10);
+        player.StartCutscene();
+        for (var i = 0; i < 3000 && DialogueManager.Instance is not { IsTalking: true }; i++) run.Step();
+        run.Stage.FailStage();
+        // The player reads the line a while before clicking on.
+        run.Step((int)(Game.Hud.Results.StageResultUI_Manager.CursorSeconds / ChapterStageRun.Frame) + 50);
+        for (var i = 0; i < 3000 && player.STATE != CutscenePlayer.CutsceneState.ENDED; i++)
+        {
+            run.Step();
+            if (i % 20 != 0 || DialogueManager.Instance?.dialogueInstances is not { Count: > 0 } open) continue;
+            foreach (var ui in open.Keys.ToArray())
+            {
+                ui.SkipTyping();
+                DialogueManager.Instance.ProceedDialogue();
+            }
+        }
+        Assert.True(player.STATE == CutscenePlayer.CutsceneState.ENDED, State(player));
+        run.Step(50);
+        Assert.True(Game.Hud.Results.StageResultUI_Manager.Instance is { IsShowing: true }, "the defeat screen went away by itself");
+        var cursor = Engine.Input.InputSystem.Current.Cursor;
+        Assert.Equal((Engine.Input.CursorLockMode.None, true), (cursor.LockMode, cursor.Visible));
+    }
+
     // A player who retries a stage sits through its cutscene again: from its first line, whatever the presentation,
     // a skip is on screen and takes play back. The lines type without a warning a frame: the narrator has no portrait.
     [Theory]
