@@ -113,6 +113,27 @@ public sealed class StoryCutsceneTests
         Assert.Equal(heroCheers, voices.Any());
     }
 
+    // The lookout who spots the party speaks from off the stage while Zari stands on it: the lookout's name stands
+    // away from her portrait, and she is dimmed while the line is read, so the shout is not taken for hers.
+    [Fact]
+    public void A_voice_from_off_the_stage_is_not_taken_for_the_portrait_standing_there()
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "P-2"));
+        var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == "Ambush");
+        Sound.Mix.AudioManagerTemplate.Ensure();
+        run.Step(10);
+        player.StartCutscene();
+        DialogueUICutscene? Box() => DialogueManager.Instance?.dialogueInstances?.Keys.OfType<DialogueUICutscene>().FirstOrDefault(b => b.DialogueInstance?.currentEntry is { alias.Length: > 0 });
+        for (var i = 0; i < 3000 && Box() is null; i++) run.Step();
+        var box = Box() ?? throw new Xunit.Sdk.XunitException($"the lookout never spoke ({State(player)})");
+        run.Step(60);
+        var zari = box.spawnedActors.GetValueOrDefault("zari") ?? throw new Xunit.Sdk.XunitException("Zari is not on the stage for the lookout's line");
+        var middle = box.dialogueBox!.Position.X;
+        Assert.True(box.actorNameParent!.GameObject.ActiveInHierarchy && box.actorName!.Text.Length > 0, "the lookout's line has no name");
+        Assert.True(MathF.Sign(box.actorNameParent.Position.X - middle) != MathF.Sign(zari.Transform.Position.X - middle), "the lookout's name stands over Zari's portrait");
+        Assert.True(zari.face_base!.Color.R < 0.9f, $"Zari is lit ({zari.face_base.Color}) while the lookout speaks");
+    }
+
     // A player walks into the canyon's ambush with a pup still at their heels and reads the lookout's lines slowly:
     // the pup holds while the party watches, and bites again once play is handed back.
     [Fact]
