@@ -129,7 +129,7 @@ public sealed class HeroLevelUpUI : ContextOwnerBase<IHeroInfoContext>
         Context?.HeroProfileMenu?.Refresh();
     }
 
-    public static string ExpGain(int exp) => string.Format(Translations.GetOr("menu/heroinfo/expgain", "+{0} EXP"), exp.ToString("N0"));
+    public static string ExpGain(int exp) => string.Format(Translations.GetOr("menu/heroinfo/expgain", "+{0} EXP"), Translations.Count(exp));
 
     // The hero's totals, gear and cores included, as the profile shows them.
     private static string Stat(InstanceHero hero, StatAttribute stat) => Math.Floor(hero.AttributeData?.GetTotalValue(stat) ?? 0).ToString("0");
