@@ -120,9 +120,9 @@ public sealed class HeroLevelUpUI : ContextOwnerBase<IHeroInfoContext>
             popUp.Instantiate(popUpParent).InitiatePopWithData(Translations.GetOr("menu/heroinfo/levelup_title", "LEVEL UP!"),
             [
                 new("Lv.", before.Level.ToString(), level.CurrentLevel.ToString()),
-                new(Translations.GetOr("general/substat/MaxHP/name", "Max HP"), before.Hp, Stat(hero, StatAttribute.MaxHP)),
-                new("ATK", before.Atk, Stat(hero, StatAttribute.Attack)),
-                new("DEF", before.Def, Stat(hero, StatAttribute.Defense)),
+                new(StatDetail.NameOf(StatAttribute.MaxHP), before.Hp, Stat(hero, StatAttribute.MaxHP)),
+                new(StatDetail.NameOf(StatAttribute.Attack), before.Atk, Stat(hero, StatAttribute.Attack)),
+                new(StatDetail.NameOf(StatAttribute.Defense), before.Def, Stat(hero, StatAttribute.Defense)),
             ]);
         if (!this.Exists) return;
         Setup();
