@@ -92,6 +92,8 @@ internal static class HudControls
         var ready = Kit.Image(ThemeSprites.Ring, Ultimate.WithAlpha(0.55f), "Ready").Stretch(-18);
         button.Add(ring, ready);
         ring.Transform.SetAsFirstSibling();
+        // The glow of a full gauge stays under the key cap, which must still read "R" when the ultimate is ready.
+        button.Transform.Children.First(c => c.GetComponent<KeyHint>() is not null).SetAsLastSibling();
         var gauge = button.AddComponent<UltimateGaugeUI>();
         gauge.gaugeImg = fill;
         gauge.ultiIconImg = ready;

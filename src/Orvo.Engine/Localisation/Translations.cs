@@ -58,6 +58,32 @@ public static class Translations
         }
     }
 
+    /// <summary>The culture of the language in use, for numbers and dates; the invariant one for a language .NET does not know.</summary>
+    public static CultureInfo Culture
+    {
+        get
+        {
+            var language = _language;
+            if (s_culture is { } known && known.Language == language) return known.Culture;
+            CultureInfo culture;
+            try
+            {
+                culture = CultureInfo.GetCultureInfo(language, predefinedOnly: true);
+            }
+            catch (CultureNotFoundException)
+            {
+                culture = CultureInfo.InvariantCulture;
+            }
+            s_culture = (language, culture);
+            return culture;
+        }
+    }
+
+    private static (string Language, CultureInfo Culture)? s_culture;
+
+    /// <summary>A whole count grouped as the player's language groups digits: "1,520" in English, "1.520" in Indonesian.</summary>
+    public static string Count(long value) => value.ToString("N0", Culture);
+
     /// <summary>Installs a table and a language without raising the notice; a test or the start-up calls it.</summary>
     public static void Use(TranslationTable table, string language)
     {

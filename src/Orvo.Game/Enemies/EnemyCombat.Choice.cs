@@ -111,6 +111,7 @@ public partial class EnemyCombat
     {
         success = false;
         failedTooClose = false;
+        if (FightHeld) return;
         DecideTargetEnemy();
         CurrentAttackResult = GetRandomReadyAttackMove();
         var id = CurrentAttackResult?.AttackId ?? "";
@@ -137,7 +138,7 @@ public partial class EnemyCombat
 
     public void CommenceAttack()
     {
-        if (TargetEnemy is null || CurrentAttackResult?.UsedAttackSO is not { } attack) return;
+        if (FightHeld || TargetEnemy is null || CurrentAttackResult?.UsedAttackSO is not { } attack) return;
         _movementCont?.CalculateLookAtTarget(TargetEnemy.Transform);
         _cont?.AnimationController?.PlayAnimation(attack.StartClip, 0.1f, Units.Presentation.AnimationFadeMode.FromStart);
         if (Machine is { } machine) machine.ChangeState(machine.Combat.Attack);

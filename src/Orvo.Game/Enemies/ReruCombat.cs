@@ -153,11 +153,18 @@ public partial class ReruCombat : UnitCombat
 
     public void CommenceAttack()
     {
+        if (FightHeld || PartyFallen) return;
         if (TargetEnemy is { } target && MovementCont is { } movement) movement.CalculateLookAtTarget(target.Transform);
         if (CurrentAttack is not { } attack) return;
         if (attack.StartClip is { } clip) Controller?.AnimationController?.PlayAnimation(clip, 0.1f, Units.Presentation.AnimationFadeMode.FromStart);
         if (Machine is { } machine) machine.ChangeState(machine.Combat.Attack);
     }
+
+    /// <summary>
+    /// Every hero of the party is down: the run is lost, and the companion stands by behind the failed screen instead
+    /// of winning the fight on by itself (its drops and stamina paid for a lost stage).
+    /// </summary>
+    public static bool PartyFallen => HeroParty.Current?.SpawnedHeroStatuses is { } heroes && heroes.Any() && !heroes.Any(h => h.IsAlive);
 
     /// <summary>A random normal attack started wherever the companion stands; none without normal attacks.</summary>
     public void ForceCommenceNormalAttack()

@@ -23,7 +23,7 @@ public static class InventoryNotice
 
     public static string ShortText(ItemAmount needed) =>
         string.Format(Translations.GetOr(ShortKey, "Not enough {0}: you have {1} of {2}."), needed.Title,
-            (InventoryManager.Instance?.GetItemCount(needed.ItemId) ?? 0).ToString("N0"), needed.Amount.ToString("N0"));
+            Engine.Localisation.Translations.Count(InventoryManager.Instance?.GetItemCount(needed.ItemId) ?? 0), Engine.Localisation.Translations.Count(needed.Amount));
 
     public static void Say(string message, bool error = true)
     {

@@ -19,6 +19,12 @@ public abstract partial class UnitCombat : Component, IDamager
 {
     public int VictimLayer { get; set; }
 
+    /// <summary>
+    /// While the party watches a story scene or talks, the fight around it holds: nobody starts a move, so a cutscene
+    /// that opens beside a foe does not hand the hero back beaten.
+    /// </summary>
+    public static bool FightHeld => StageState.Current is { isInteracting: true };
+
     public virtual UnitStatus? StatusCont { get; set; }
 
     public UnitCombat? CombatCont => this;

@@ -8,7 +8,8 @@ namespace Orvo.Raylib.Host;
 /// <summary>
 /// Where the window sits, how large it is when not full screen, and whether it is full screen: read from the
 /// preferences when the window opens and written back when it closes, so the next start finds it as it was left.
-/// A stored position that no monitor shows any more is dropped, so the window never opens out of sight.
+/// A stored position that no monitor shows any more is dropped, and one that would put part of the window past its
+/// monitor's edge is moved in, so the window never opens out of sight.
 /// </summary>
 internal sealed class WindowPlacement
 {
@@ -37,10 +38,31 @@ internal sealed class WindowPlacement
     /// <summary>Moves the just opened window to its stored place and mode.</summary>
     public void Restore(Stored? stored)
     {
-        if (stored is { } s && OnSomeMonitor(s.X, s.Y, s.Width)) Raylib_cs.Raylib.SetWindowPosition(s.X, s.Y);
+        if (stored is { } s && Place(s.X, s.Y, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), Monitors()) is { } at)
+            Raylib_cs.Raylib.SetWindowPosition(at.X, at.Y);
         Track();
         if (stored is { FullScreen: true }) Toggle();
     }
+
+    /// <summary>
+    /// Where a window of the size it opened at goes for a stored position: none when no monitor shows the middle of
+    /// its title bar, else the position moved in just enough that the window lies on that monitor as far as it fits.
+    /// The size counts as opened, not as stored: a window left small and opened large again must not hang off the edge.
+    /// </summary>
+    public static (int X, int Y)? Place(int x, int y, int width, int height, IEnumerable<(int X, int Y, int Width, int Height)> monitors)
+    {
+        foreach (var m in monitors)
+        {
+            // The title bar's middle must be on the monitor, so the window can still be grabbed.
+            var middle = x + width / 2;
+            if (middle < m.X || middle >= m.X + m.Width || y < m.Y || y >= m.Y + m.Height - 40) continue;
+            return (Fit(x, width, m.X, m.Width), Fit(y, height, m.Y, m.Height));
+        }
+        return null;
+    }
+
+    // Pulled back from the far edge first, then from the near one: a window larger than the monitor keeps its top left in sight.
+    private static int Fit(int at, int size, int start, int length) => Math.Max(start, Math.Min(at, start + length - size));
 
     /// <summary>Notes the windowed size and position each frame, so going full screen and closing keeps them.</summary>
     public void Track()
@@ -73,18 +95,13 @@ internal sealed class WindowPlacement
         App.Preferences.Save();
     }
 
-    private static bool OnSomeMonitor(int x, int y, int width)
+    private static IEnumerable<(int X, int Y, int Width, int Height)> Monitors()
     {
         for (var m = 0; m < Raylib_cs.Raylib.GetMonitorCount(); m++)
         {
             var at = Raylib_cs.Raylib.GetMonitorPosition(m);
-            var w = Raylib_cs.Raylib.GetMonitorWidth(m);
-            var h = Raylib_cs.Raylib.GetMonitorHeight(m);
-            // The title bar's middle must be on the monitor, so the window can still be grabbed.
-            var middle = x + width / 2;
-            if (middle >= at.X && middle < at.X + w && y >= at.Y && y < at.Y + h - 40) return true;
+            yield return ((int)at.X, (int)at.Y, Raylib_cs.Raylib.GetMonitorWidth(m), Raylib_cs.Raylib.GetMonitorHeight(m));
         }
-        return false;
     }
 
     public readonly record struct Stored(int X, int Y, int Width, int Height, bool FullScreen);

@@ -23,3 +23,21 @@ public sealed class PartyKeyCapTests
         Assert.Equal(new[] { "1", "2", "3" }.Take(run.Party.spawnedHeroIdList.Count), keys);
     }
 }
+
+public sealed class ActionKeyCapTests
+{
+    // A cap under a ring or glow of its own button cannot be read: the ultimate's full-gauge glow once hid its "R".
+    [Fact]
+    public void Every_action_buttons_key_cap_is_drawn_over_the_rest_of_its_button()
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "1-1"));
+        run.Step(5);
+        var hud = Game.Hud.Root.GameplayUI.Instance!;
+        foreach (var button in new[] { hud.attackButton, hud.skillA, hud.skillB, hud.ultimateButton, hud.dashButton, hud.jumpButton, hud.lockOn })
+        {
+            var children = button!.Transform.Children.ToList();
+            var cap = children.Single(c => c.GetComponent<KeyHint>() is not null);
+            Assert.True(cap == children[^1], $"{button.GameObject.Name}'s key cap is under its {children[^1].GameObject.Name}");
+        }
+    }
+}

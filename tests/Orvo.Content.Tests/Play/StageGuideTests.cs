@@ -123,9 +123,11 @@ public sealed class StageGuideWayTests
         Assert.True(MathF.Abs(seen.X) < 0.5f || MathF.Sign(pointing.X) == MathF.Sign(seen.X), $"the beam lies {seen.X:0.0} across the view but the arrow leans {pointing.X:0.00}");
         Assert.Equal(seen.Z > 0, pointing.Y > 0);
 
-        // Every fight's title, in each language, stays on the line beside the metres.
+        // Every fight's title, in each language, stays on the line beside the metres, at a size still read at a
+        // glance on a small window: the shrinking is there for a stray long word, not for a whole sentence.
         var table = TranslationTable.FromFolder(GameTexts.Folder);
         var box = ((Engine.Ui.RectTransform)tracker.pointTitle!.Transform).Rect;
+        var fullSize = tracker.pointTitle.FontSize;
         foreach (var key in table.Keys.Where(k => k.StartsWith("stagePoint/", StringComparison.Ordinal)))
             foreach (var language in new[] { "en", "id" })
             {
@@ -133,6 +135,8 @@ public sealed class StageGuideWayTests
                 run.Step();
                 Assert.True(tracker.pointTitle.Layout.Width <= box.Width + 0.5f && tracker.pointTitle.Layout.Height <= box.Height + 0.5f,
                     $"'{tracker.pointTitle.Text}' takes {tracker.pointTitle.Layout.Width:0}x{tracker.pointTitle.Layout.Height:0} of a {box.Width:0}x{box.Height:0} line");
+                var smallest = tracker.pointTitle.Layout.Glyphs.Select(g => g.Size).DefaultIfEmpty(fullSize).Min();
+                Assert.True(smallest >= fullSize * 0.85f, $"'{tracker.pointTitle.Text}' is shrunk to {smallest / fullSize:P0} of its size to fit its line");
             }
 
         // Walking there counts the metres down.

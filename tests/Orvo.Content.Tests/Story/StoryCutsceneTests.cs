@@ -89,6 +89,10 @@ public sealed class StoryCutsceneTests
                     && cast.spawnedActors.GetValueOrDefault(speaker.actorID) is { } portrait && MathF.Abs(portrait.Transform.Position.X - box.Position.X) > 1f)
                     Assert.True(MathF.Sign(plate.Position.X - box.Position.X) == MathF.Sign(portrait.Transform.Position.X - box.Position.X),
                         $"{speaker.actorID}'s name stands on the other side from its portrait ({State(player)})");
+                // Whoever speaks is named over the box, a voice from off the stage (the lookout who spots the party) too.
+                if (ui is DialogueUIBox { actorName: { } spoken, actorNameParent: { } namePlate, DialogueInstance.currentEntry: { alias.Length: > 0 } offStage })
+                    Assert.True(namePlate.GameObject.ActiveInHierarchy && spoken.Text == DialogueUI.SpeakerName(offStage),
+                        $"the line \"{offStage.dialogue.en}\" is spoken without its speaker's name ({State(player)})");
                 ui.SkipTyping();
                 DialogueManager.Instance.ProceedDialogue();
             }
@@ -107,6 +111,98 @@ public sealed class StoryCutsceneTests
         // The hero's cheer is a voice: it goes through the voice group, so the voice level and ducking reach it.
         var voices = run.World.FindAll<Engine.Audio.AudioSource>().Where(s => s.GameObject.Name == OneShotAudio.ObjectName && s.Output is { Name: "Voice" });
         Assert.Equal(heroCheers, voices.Any());
+    }
+
+    // The lookout who spots the party speaks from off the stage while Zari stands on it: the lookout's name stands
+    // away from her portrait, and she is dimmed while the line is read, so the shout is not taken for hers.
+    [Fact]
+    public void A_voice_from_off_the_stage_is_not_taken_for_the_portrait_standing_there()
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "P-2"));
+        var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == "Ambush");
+        Sound.Mix.AudioManagerTemplate.Ensure();
+        run.Step(10);
+        player.StartCutscene();
+        DialogueUICutscene? Box() => DialogueManager.Instance?.dialogueInstances?.Keys.OfType<DialogueUICutscene>().FirstOrDefault(b => b.DialogueInstance?.currentEntry is { alias.Length: > 0 });
+        for (var i = 0; i < 3000 && Box() is null; i++) run.Step();
+        var box = Box() ?? throw new Xunit.Sdk.XunitException($"the lookout never spoke ({State(player)})");
+        run.Step(60);
+        var zari = box.spawnedActors.GetValueOrDefault("zari") ?? throw new Xunit.Sdk.XunitException("Zari is not on the stage for the lookout's line");
+        var middle = box.dialogueBox!.Position.X;
+        Assert.True(box.actorNameParent!.GameObject.ActiveInHierarchy && box.actorName!.Text.Length > 0, "the lookout's line has no name");
+        Assert.True(MathF.Sign(box.actorNameParent.Position.X - middle) != MathF.Sign(zari.Transform.Position.X - middle), "the lookout's name stands over Zari's portrait");
+        Assert.True(zari.face_base!.Color.R < 0.9f, $"Zari is lit ({zari.face_base.Color}) while the lookout speaks");
+    }
+
+    // A player walks into the canyon's ambush with a pup still at their heels and reads the lookout's lines slowly:
+    // the pup holds while the party watches, and bites again once play is handed back.
+    [Fact]
+    public void A_foe_at_the_heroes_heels_holds_while_a_story_cutscene_waits_on_the_player()
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "P-2"));
+        var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == "Ambush");
+        Sound.Mix.AudioManagerTemplate.Ensure();
+        run.Step(10);
+        var hero = run.Party.ActiveHeroStatusCont!;
+        var pup = run.World.FindAll<Game.Enemies.EnemyController>().First(e => e.StatusCont is { IsAlive: true });
+        void SetOn()
+        {
+            pup.Transform.Position = hero.Transform.Position + new System.Numerics.Vector3(0f, 0f, 1f);
+            Engine.Timing.GameTasks.Forget(pup.CombatCont!.ForceCombat(), "the pup engaging");
+        }
+
+        player.StartCutscene();
+        for (var i = 0; i < 3000 && DialogueManager.Instance is not { IsTalking: true }; i++) run.Step();
+        Assert.True(DialogueManager.Instance is { IsTalking: true }, $"the ambush never reached its lines ({State(player)})");
+        SetOn();
+        run.Step(1000);
+        Assert.Equal(hero.MaxHP, hero.CurrentHP);
+
+        for (var i = 0; i < 3000 && player.STATE != CutscenePlayer.CutsceneState.ENDED; i++)
+        {
+            run.Step();
+            if (i % 20 != 0 || DialogueManager.Instance?.dialogueInstances is not { Count: > 0 } open) continue;
+            foreach (var ui in open.Keys.ToArray())
+            {
+                ui.SkipTyping();
+                DialogueManager.Instance.ProceedDialogue();
+            }
+        }
+        Assert.True(player.STATE == CutscenePlayer.CutsceneState.ENDED, State(player));
+        SetOn();
+        for (var i = 0; i < 1500 && hero.CurrentHP == hero.MaxHP; i++) run.Step();
+        Assert.True(hero.CurrentHP < hero.MaxHP, "the pup does not bite once play is handed back");
+    }
+
+    // A party that falls while a scene plays (to a burn it walked in with) is shown its defeat, and the scene ending
+    // under it leaves the mouse free to press Retry: the result screens hold the cursor.
+    [Fact]
+    public void The_defeat_screen_keeps_the_cursor_through_a_cutscene_ending_under_it()
+    {
+        using var run = new ChapterStageRun(ChapterBook.Plans.First(p => p.Stage.StageNumber == "P-2"));
+        var player = run.World.FindAll<CutscenePlayer>().First(p => p.GameObject.Name == "Ambush");
+        Sound.Mix.AudioManagerTemplate.Ensure();
+        run.Step(10);
+        player.StartCutscene();
+        for (var i = 0; i < 3000 && DialogueManager.Instance is not { IsTalking: true }; i++) run.Step();
+        run.Stage.FailStage();
+        // The player reads the line a while before clicking on.
+        run.Step((int)(Game.Hud.Results.StageResultUI_Manager.CursorSeconds / ChapterStageRun.Frame) + 50);
+        for (var i = 0; i < 3000 && player.STATE != CutscenePlayer.CutsceneState.ENDED; i++)
+        {
+            run.Step();
+            if (i % 20 != 0 || DialogueManager.Instance?.dialogueInstances is not { Count: > 0 } open) continue;
+            foreach (var ui in open.Keys.ToArray())
+            {
+                ui.SkipTyping();
+                DialogueManager.Instance.ProceedDialogue();
+            }
+        }
+        Assert.True(player.STATE == CutscenePlayer.CutsceneState.ENDED, State(player));
+        run.Step(50);
+        Assert.True(Game.Hud.Results.StageResultUI_Manager.Instance is { IsShowing: true }, "the defeat screen went away by itself");
+        var cursor = Engine.Input.InputSystem.Current.Cursor;
+        Assert.Equal((Engine.Input.CursorLockMode.None, true), (cursor.LockMode, cursor.Visible));
     }
 
     // A player who retries a stage sits through its cutscene again: from its first line, whatever the presentation,

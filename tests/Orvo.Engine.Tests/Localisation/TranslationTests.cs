@@ -36,6 +36,21 @@ public class TranslationTests
         Assert.Equal(text, Translations.Get(key));
     }
 
+    // A count of gold reads as the language groups digits: "1,520" to an Indonesian reader is one and a half.
+    [Theory]
+    [InlineData("en", 1520, "1,520")]
+    [InlineData("id", 1520, "1.520")]
+    [InlineData("id", 1234567, "1.234.567")]
+    [InlineData("id", 980, "980")]
+    [InlineData("not-a-language-xx", 1520, "1,520")]
+    public void Counts_group_their_digits_as_the_language_does(string language, long value, string text)
+    {
+        Translations.Use(Table(), "en");
+        Assert.Equal("1,520", Translations.Count(1520));
+        Translations.Language = language;
+        Assert.Equal(text, Translations.Count(value));
+    }
+
     [Fact]
     public void A_missing_key_gives_empty_text_never_the_key()
     {

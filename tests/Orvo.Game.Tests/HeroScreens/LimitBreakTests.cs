@@ -39,6 +39,25 @@ public sealed class LimitBreakTests : HeroScreenWorld
         Assert.Equal([ascend.maxHpUpText.Text, ascend.atkUpText.Text, ascend.defUpText.Text], rows.Skip(1).Select(r => r.newStat));
     }
 
+    // The announcements name the stats as the profile beside them does, in the player's language, not as "ATK" and "DEF".
+    [Fact]
+    public void The_announcement_names_its_stats_as_the_profile_does()
+    {
+        var table = new Engine.Localisation.TranslationTable();
+        table.AddCsv("Key,en,id\ngeneral/substat/MaxHP/name,Max HP,HP Maks\ngeneral/substat/Attack/name,Attack,Serangan\ngeneral/substat/Defense/name,Defense,Pertahanan", "stats.csv");
+        Engine.Localisation.Translations.Use(table, "id");
+        try
+        {
+            var ascend = new GameObject("Limit break").AddComponent<HeroAscendUI>();
+            Assert.Equal(["HP Maks", "Serangan", "Pertahanan"], ascend.Rows().Skip(1).Select(r => r.title));
+            Assert.Equal("Serangan", StatDetail.NameOf(StatAttribute.Attack));
+        }
+        finally
+        {
+            Engine.Localisation.Translations.Use(new Engine.Localisation.TranslationTable(), "en");
+        }
+    }
+
     /// <summary>The stats "now" are the hero's totals, gear included, as the profile beside them shows, not the level's alone.</summary>
     [Fact]
     public void The_stats_now_are_the_totals_the_profile_shows()

@@ -47,6 +47,25 @@ public sealed class MenuFlowTests : StageFlowWorld
         public GameObject? JourneyBG { get; set; }
     }
 
+    // The chapters as won so far ("+" a stage won, "-" one to win, "x" a chapter not offered yet), and the one the list
+    // opens on: a player back from the prologue finds chapter 1, not the prologue again.
+    [Theory]
+    [InlineData("--|--|--", 0)]
+    [InlineData("++|--|--", 1)]
+    [InlineData("++|+-|--", 1)]
+    [InlineData("++|++|x-", 1)]
+    [InlineData("++|++|++", 2)]
+    public void The_chapter_list_opens_on_the_chapter_to_play_next(string won, int opens)
+    {
+        var chapters = won.Split('|').Select((c, i) => new ChapterDataSO
+        {
+            ChapterId = "c" + i,
+            isNotAvailable = c.StartsWith('x'),
+            StoryStages = [.. c.TrimStart('x').Select((w, j) => new StageDataSO { StageId = $"c{i}s{j}{w}", ChapterId = "c" + i })],
+        }).ToList();
+        Assert.Equal(opens, StoryMenu_Chapter.NextToPlay(chapters, s => s.StageId.EndsWith('+')));
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]

@@ -184,7 +184,7 @@ public sealed class HeroMasteryUI : HeroComponentUI
             return;
         }
         addMasteryConfirmWindow?.SetActive(true);
-        if (ownedTxt is not null) ownedTxt.Text = Engine.Localisation.Translations.GetOr(OwnedKey, "Owned : {0}").SafeFormat(owned.ToString("N0"));
+        if (ownedTxt is not null) ownedTxt.Text = Engine.Localisation.Translations.GetOr(OwnedKey, "Owned : {0}").SafeFormat(Engine.Localisation.Translations.Count(owned));
     }
 
     public Task LoadFragmentIconAsync()

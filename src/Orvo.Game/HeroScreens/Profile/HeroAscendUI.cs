@@ -171,9 +171,9 @@ public sealed class HeroAscendUI : MenuBase<IHeroInfoContext>
     public LevelingData[] Rows() =>
     [
         new(Translations.GetOr(CapRowKey, "Level cap"), (Hero?.HeroLevel?.CurrentMaximumLevel ?? 0).ToString(), nextLevelCapNumberText?.Text ?? ""),
-        new(Translations.GetOr("general/substat/MaxHP/name", "Max HP"), maxHpText?.Text ?? "", maxHpUpText?.Text ?? ""),
-        new("ATK", atkText?.Text ?? "", atkUpText?.Text ?? ""),
-        new("DEF", defText?.Text ?? "", defUpText?.Text ?? ""),
+        new(Units.Stats.StatDetail.NameOf(Units.Stats.StatAttribute.MaxHP), maxHpText?.Text ?? "", maxHpUpText?.Text ?? ""),
+        new(Units.Stats.StatDetail.NameOf(Units.Stats.StatAttribute.Attack), atkText?.Text ?? "", atkUpText?.Text ?? ""),
+        new(Units.Stats.StatDetail.NameOf(Units.Stats.StatAttribute.Defense), defText?.Text ?? "", defUpText?.Text ?? ""),
     ];
 
     public void ShowPopUp() => ShowPopUp(Rows());

@@ -120,16 +120,16 @@ public sealed class HeroLevelUpUI : ContextOwnerBase<IHeroInfoContext>
             popUp.Instantiate(popUpParent).InitiatePopWithData(Translations.GetOr("menu/heroinfo/levelup_title", "LEVEL UP!"),
             [
                 new("Lv.", before.Level.ToString(), level.CurrentLevel.ToString()),
-                new(Translations.GetOr("general/substat/MaxHP/name", "Max HP"), before.Hp, Stat(hero, StatAttribute.MaxHP)),
-                new("ATK", before.Atk, Stat(hero, StatAttribute.Attack)),
-                new("DEF", before.Def, Stat(hero, StatAttribute.Defense)),
+                new(StatDetail.NameOf(StatAttribute.MaxHP), before.Hp, Stat(hero, StatAttribute.MaxHP)),
+                new(StatDetail.NameOf(StatAttribute.Attack), before.Atk, Stat(hero, StatAttribute.Attack)),
+                new(StatDetail.NameOf(StatAttribute.Defense), before.Def, Stat(hero, StatAttribute.Defense)),
             ]);
         if (!this.Exists) return;
         Setup();
         Context?.HeroProfileMenu?.Refresh();
     }
 
-    public static string ExpGain(int exp) => string.Format(Translations.GetOr("menu/heroinfo/expgain", "+{0} EXP"), exp.ToString("N0"));
+    public static string ExpGain(int exp) => string.Format(Translations.GetOr("menu/heroinfo/expgain", "+{0} EXP"), Translations.Count(exp));
 
     // The hero's totals, gear and cores included, as the profile shows them.
     private static string Stat(InstanceHero hero, StatAttribute stat) => Math.Floor(hero.AttributeData?.GetTotalValue(stat) ?? 0).ToString("0");

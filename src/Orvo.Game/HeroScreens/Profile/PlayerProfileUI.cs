@@ -88,8 +88,8 @@ public sealed class PlayerProfileUI : HeroComponentUI
             return;
         }
         expImg!.FillAmount = ratio;
-        if (currentExpText is not null) currentExpText.Text = Math.Clamp(cur - min, 0, max).ToString("N0");
-        if (nextExpText is not null) nextExpText.Text = "/ " + (max - min).ToString("N0");
+        if (currentExpText is not null) currentExpText.Text = Math.Clamp(cur - min, 0, max).ToString("N0", Engine.Localisation.Translations.Culture);
+        if (nextExpText is not null) nextExpText.Text = "/ " + (max - min).ToString("N0", Engine.Localisation.Translations.Culture);
     }
 
     public IEnumerator WaitForRebuildUI()

@@ -118,6 +118,9 @@ public sealed partial class StageResultUI_Manager : Component, IGameplayObject
     {
         GameObject.SetActive(true);
         setup?.Invoke().Forget("setting up the result screen");
+        // Held, not just shown: a scene or popup ending under the screen hands the mouse back to the fight, which
+        // would leave its buttons out of reach. The next scene frees it again.
+        PlayerInputManager.Instance?.ForceShowCursor();
         var scene = World.Scenes.Active;
         while (Showing(scene) && PlayerInputManager.Instance is { IsCursorVisible: false } input)
         {

@@ -67,7 +67,7 @@ public sealed class GlobalCurrencyDataUI : Component
         foreach (var entry in currencyEntries)
         {
             if (entry.CountedItemId is not { } itemId || entry.currencyAmount is null) continue;
-            entry.currencyAmount.Text = inventory.GetItemCount(itemId).ToString("N0", CultureInfo.InvariantCulture);
+            entry.currencyAmount.Text = Engine.Localisation.Translations.Count(inventory.GetItemCount(itemId));
         }
     }
 

@@ -63,7 +63,7 @@ public sealed class RewardItemView : Component
         }
         GameObject.SetActive(true);
         if (nameLabel is not null) nameLabel.Text = string.IsNullOrEmpty(ia.Title) ? ia.ItemId : ia.Title;
-        if (qtyLabel is not null) qtyLabel.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "x{0:N0}", ia.Amount);
+        if (qtyLabel is not null) qtyLabel.Text = "x" + Engine.Localisation.Translations.Count(ia.Amount);
         SetIcon(ia.Icon);
     }
 

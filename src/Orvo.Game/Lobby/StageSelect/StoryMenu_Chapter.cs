@@ -1,6 +1,7 @@
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
+using Orvo.Engine.Ui.Layout;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Foundation.Ui.Scroll;
@@ -41,7 +42,36 @@ public sealed class StoryMenu_Chapter : MenuBase<IStoryMenuContext>
         Rebind(rightButton, SelectNextChapter);
         Rebind(confirmButton, OpenChapter);
         Context?.JourneyUI?.setCameraById(JourneyCamera);
+        ShowChapter(_opened ?? NextToPlay(CurrentChapterList, s => Context?.GetStageProgressData(s) is { IsCompleted: true }));
         RefreshDisplay(scrollSnap?.currentSnappedIndex ?? 0);
+    }
+
+    // The chapter last opened this visit, shown again on the way back from its stages.
+    private int? _opened;
+
+    // The cards were just made: laid out first, so the strip can centre one of them now.
+    private void ShowChapter(int index)
+    {
+        if (scrollSnap is null) return;
+        scrollSnap.defaultIndex = index;
+        if (scrollSnap.content is { } content) LayoutRebuilder.ForceRebuild(content);
+        scrollSnap.SnapToIndex(index, instant: true);
+    }
+
+    /// <summary>
+    /// The chapter a player opening the list goes on with: the first offered one whose story still has a stage to
+    /// win; with every one won, the last offered. A player back from the prologue finds chapter 1 in the middle.
+    /// </summary>
+    public static int NextToPlay(IReadOnlyList<Progression.Chapters.ChapterDataSO> chapters, Func<Progression.Chapters.StageDataSO, bool> won)
+    {
+        var last = 0;
+        for (var i = 0; i < chapters.Count; i++)
+        {
+            if (chapters[i].isNotAvailable) continue;
+            if (chapters[i].StoryStages.Any(s => !won(s))) return i;
+            last = i;
+        }
+        return last;
     }
 
     public override void DoClose()
@@ -109,6 +139,7 @@ public sealed class StoryMenu_Chapter : MenuBase<IStoryMenuContext>
         var i = Math.Max(0, scrollSnap?.currentSnappedIndex ?? 0);
         if (Context?.JourneyUI?.ChapterDatabaseSO?.MainStoryList is { } list && i < list.Count && list[i] is { isNotAvailable: true }) return;
         if (Context is null) return;
+        _opened = i;
         Context.SelectedChapterIndex = i;
         Context.MenuManager?.OpenMenu_ById(StageMenuId, [i]);
     }

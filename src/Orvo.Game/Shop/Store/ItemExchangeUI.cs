@@ -116,7 +116,7 @@ public sealed class ItemExchangeUI : Component
     }
 
     public static string ShortLine(ItemAmount cost) =>
-        Engine.Localisation.Translations.GetOr("menu/store/short", "Not enough {0}: one costs {1}.", cost.Title, cost.Amount.ToString("N0"));
+        Engine.Localisation.Translations.GetOr("menu/store/short", "Not enough {0}: one costs {1}.", cost.Title, Engine.Localisation.Translations.Count(cost.Amount));
 
     public void Slider_Changed(double value)
     {

@@ -108,16 +108,7 @@ public sealed partial class NewsManager : Component
     /// <summary>The line under a news item's title: its date, with the month named in the player's language.</summary>
     public static string ReleaseLine(DateTime released)
     {
-        CultureInfo culture;
-        try
-        {
-            culture = CultureInfo.GetCultureInfo(Translations.Language);
-        }
-        catch (CultureNotFoundException)
-        {
-            culture = CultureInfo.InvariantCulture;
-        }
-        var date = released.ToString(Translations.GetOr("title/news/dateformat", "MMMM dd, yyyy"), culture);
+        var date = released.ToString(Translations.GetOr("title/news/dateformat", "MMMM dd, yyyy"), Translations.Culture);
         return Translations.GetOr("title/news/released", "Release Date: {0}", date);
     }
 

@@ -146,9 +146,20 @@ public sealed partial class DialoguePortraitSet : Component
         if (Shown is { mouth.spriteSheet.Length: > 0 } preset && face_mouth is not null) face_mouth.Sprite = preset.mouth.spriteSheet[0];
     }
 
-    public void Highlight() => FadeAll(Color.White, 0.3f);
+    public void Highlight()
+    {
+        _lit = true;
+        FadeAll(Color.White, 0.3f);
+    }
 
-    public void Dim() => FadeAll(new Color(0.5f, 0.5f, 0.5f, 1f), 0.3f);
+    public void Dim()
+    {
+        _lit = false;
+        FadeAll(new Color(0.5f, 0.5f, 0.5f, 1f), 0.3f);
+    }
+
+    // Lit or dimmed as last asked: a portrait dimmed by the same line that brings it on comes in dimmed.
+    private bool _lit = true;
 
     private void FadeAll(Color color, float seconds)
     {
@@ -161,6 +172,7 @@ public sealed partial class DialoguePortraitSet : Component
 
     public void Spawn()
     {
+        _lit = true;
         GameObject.SetActive(true);
         if (face_base is not null)
         {
@@ -179,7 +191,8 @@ public sealed partial class DialoguePortraitSet : Component
         {
             if (!this.Exists) return;
             ShowFeatures();
-            Highlight();
+            if (_lit) Highlight();
+            else Dim();
         });
     }
 

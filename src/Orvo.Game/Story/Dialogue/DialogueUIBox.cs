@@ -49,7 +49,8 @@ public class DialogueUIBox : DialogueUI
         if (actorName is not null)
         {
             actorName.Text = SpeakerName(copy);
-            actorNameParent?.GameObject.SetActive(copy.actor?.actorID != DialogueActor.NoneId);
+            // Narration has no plate; a voice off the stage (an alias without a portrait) still says who speaks.
+            actorNameParent?.GameObject.SetActive(actorName.Text.Length > 0);
         }
         return copy;
     }

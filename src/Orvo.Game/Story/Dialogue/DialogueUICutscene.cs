@@ -25,7 +25,6 @@ public sealed class DialogueUICutscene : DialogueUIBox
         hideGuiInCurrentEntry = false;
         if (PrepareLine(out var newSpeaker, out var newExpression) is not { } copy) return;
         var speaker = copy.actor?.actorID ?? DialogueActor.NoneId;
-        NameOnSpeakersSide(speaker);
         if (actorPortraitParent is not null)
         {
             if (newSpeaker)
@@ -43,6 +42,8 @@ public sealed class DialogueUICutscene : DialogueUIBox
             }
         }
         RunCommand(copy);
+        // After the line's commands, which may bring its speaker (or others) on.
+        NameOnSpeakersSide(speaker);
         ShowText();
     }
 
@@ -50,11 +51,20 @@ public sealed class DialogueUICutscene : DialogueUIBox
 
     // The speaker's name stands over the box on the side of the portrait that speaks, so a line from the right is not
     // put under the name plate of whoever stands on the left.
+    // A voice from off the stage takes the side where nobody stands, so its name is not read as theirs.
     private void NameOnSpeakersSide(string speaker)
     {
-        if (actorNameParent is null || spawnedActors.GetValueOrDefault(speaker) is not { } portrait) return;
+        if (actorNameParent is null) return;
+        bool right;
+        if (spawnedActors.GetValueOrDefault(speaker) is { } portrait) right = portrait.Transform.LocalPosition.X > 0f;
+        else
+        {
+            var left = spawnedActors.Values.Any(p => p.Transform.LocalPosition.X < 0f);
+            var onRight = spawnedActors.Values.Any(p => p.Transform.LocalPosition.X > 0f);
+            if (left == onRight) return;
+            right = left;
+        }
         _nameInset ??= MathF.Abs(actorNameParent.AnchoredPosition.X);
-        var right = portrait.Transform.LocalPosition.X > 0f;
         var corner = new Vector2(right ? 1f : 0f, 1f);
         actorNameParent.SetAnchors(corner, corner, corner);
         actorNameParent.AnchoredPosition = new Vector2(right ? -_nameInset.Value : _nameInset.Value, actorNameParent.AnchoredPosition.Y);

@@ -15,7 +15,11 @@ public sealed class StatDetail
     public bool roundValue { get; set; }
 
     /// <summary>The translated name, or the member name when the term has none.</summary>
-    public string statName => Translations.GetOrNull($"general/substat/{attribute}/name") is { Length: > 0 } name ? name : attribute.ToString();
+    public string statName => NameOf(attribute);
+
+    /// <summary>A stat's translated name ("Serangan" for Attack), or the member name when the term has none.</summary>
+    public static string NameOf(StatAttribute attribute) =>
+        Translations.GetOrNull($"general/substat/{attribute}/name") is { Length: > 0 } name ? name : attribute.ToString();
 
     public string details => Translations.GetOrNull($"general/substat/{attribute}/details") is { Length: > 0 } text ? text : $"{attribute}'s details";
 
