@@ -54,7 +54,9 @@ out vec3 v_albedo;              // the material's tint times the vertex colour, 
 #ifdef SHADOWS
 uniform mat4 u_shadowMatrix0;
 uniform vec4 u_shadowParams;
-out vec3 v_shadow0;             // each cascade's map position with its biased depth
+uniform vec4 u_shadowSplits;
+uniform float u_receiveShadows;
+out vec4 v_shadow0;             // each cascade's map position with its biased depth; with one cascade, in w the shadow's fade
 #ifndef ONE_CASCADE
 uniform mat4 u_shadowMatrix1;
 out vec3 v_shadow1;
@@ -98,7 +100,10 @@ void lightVertex(vec3 world, vec3 n)
 {
     v_sun = vec3(dot(n, u_sunDir), n.y, smoothstep(0.62, 0.72, 1.0 - max(dot(n, normalize(u_cameraPos - world)), 0.0)));
 #ifdef SHADOWS
-    v_shadow0 = shadowPosition(u_shadowMatrix0, world, n, 1.0, 1.0);
+    // The fade towards the shadow's reach (a distance from the camera) changes slowly across a surface, and a surface
+    // that takes no shadow, or a map that has none, has faded all the way.
+    float fade = smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, length(world - u_cameraPos));
+    v_shadow0 = vec4(shadowPosition(u_shadowMatrix0, world, n, 1.0, 1.0), max(fade, float(u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5)));
 #ifndef ONE_CASCADE
     v_shadow1 = shadowPosition(u_shadowMatrix1, world, n, 2.5, 2.0);
 #endif
