@@ -83,8 +83,8 @@ in vec3 v_shadow1;
 #endif
 #ifdef FOLDED_LIGHT
 // Where nothing a pixel does needs the colour alone, the vertices fold it into the light: what the surface shows in
-// its own shade (the ambient, the rim's share there) and what full sun adds to it.
-in vec4 v_shade;                // the shade, the distance from the camera (the shadow's reach and the fog)
+// its own shade (the ambient, the rim's share there) and what full sun adds to it, both already fogged.
+in vec4 v_shade;                // the shade, the share of the surface's own light the fog leaves
 in vec4 v_sunlit;               // what full sun adds, n.sun
 #endif
 #endif
@@ -230,7 +230,7 @@ vec3 toonLight(vec3 albedo, vec3 n, vec3 world, float rimStrength, float glint)
 }
 
 #ifdef FOLDED_LIGHT
-// The same bands as bandLight over what the vertices folded. <facing> is -1 on the back of a two-sided surface.
+// The same bands as bandLight over what the vertices folded, fogged. <facing> is -1 on the back of a two-sided surface.
 vec3 foldedLight(float facing)
 {
     float ndl = v_sunlit.a * facing;

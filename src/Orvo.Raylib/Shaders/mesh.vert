@@ -76,10 +76,27 @@ uniform vec3 u_ambientSky;
 uniform vec3 u_ambientEquator;
 uniform vec3 u_ambientGround;
 uniform float _Rim_Strength;
-out vec4 v_shade;               // the shade, and in w the distance from the camera
+uniform vec4 u_fogColor;
+uniform vec4 u_fogParams;
+out vec4 v_shade;               // the shade, fogged, and in w the share of the surface's own light the fog leaves
 out vec4 v_sunlit;
 
-// The colour folded into the ambient, the rim and the sun (see common.glsl), which vary slowly over a surface.
+// How much of the fog's colour covers a surface at distance <d>, as common.glsl's applyFogAt mixes it.
+float fogAt(float d)
+{
+#if defined(FOG_LINEAR)
+    return clamp((d - u_fogParams.x) / max(u_fogParams.y - u_fogParams.x, 0.001), 0.0, 1.0) * u_fogColor.a;
+#elif defined(FOG_EXP)
+    return (1.0 - exp(-u_fogParams.z * d)) * u_fogColor.a;
+#elif defined(FOG_EXP2)
+    return (1.0 - exp(-pow(u_fogParams.z * d, 2.0))) * u_fogColor.a;
+#else
+    return 0.0;
+#endif
+}
+
+// The colour folded into the ambient, the rim and the sun (see common.glsl), which vary slowly over a surface, and
+// the fog over them, which grows slowly with the distance: the shade takes the fog's colour, the sun's part fades.
 void foldLight(vec3 world, vec3 n, vec3 albedo)
 {
     vec3 toCamera = u_cameraPos - world;
@@ -91,8 +108,9 @@ void foldLight(vec3 world, vec3 n, vec3 albedo)
     float rim = smoothstep(0.62, 0.72, 1.0 - abs(dot(n, normalize(toCamera)))) * _Rim_Strength;
 #endif
     vec3 rimLight = rim * (u_sunColor * 0.35 + u_ambientSky * 0.35) * (albedo + 0.25);
-    v_shade = vec4(albedo * ambient + rimLight * 0.35, length(toCamera));
-    v_sunlit = vec4(albedo * u_sunColor + rimLight * 0.65, dot(n, u_sunDir));
+    float keep = 1.0 - fogAt(length(toCamera));
+    v_shade = vec4(mix(u_fogColor.rgb, albedo * ambient + rimLight * 0.35, keep), keep);
+    v_sunlit = vec4((albedo * u_sunColor + rimLight * 0.65) * keep, dot(n, u_sunDir));
 }
 #endif
 
