@@ -178,6 +178,7 @@ internal sealed class FrameUniforms
                 p.Set("u_shadowSplits", sh.Splits);
                 p.Set("u_shadowParams", sh.Params);
                 p.SetTexture("u_shadowMap", sh.DepthTexture, MaterialBinder.ShadowUnit);
+                if (p.Location("u_shadowCompare") >= 0 && sh.Compare.Bind()) p.SetTexture("u_shadowCompare", sh.DepthTexture, ShadowCompare.Unit);
             }
             else p.Set("u_shadowSplits", Vector4.Zero);
             if (LocalLightCount > 0)

@@ -210,7 +210,8 @@ internal sealed class ShaderLibrary : IDisposable
         string[][] others = [["SHADOWS", "SOFT_SHADOWS", "MAIN_TEX", "LAYER_TEX", "FOG_EXP2", "LOCAL_LIGHTS"], ["FOG_EXP"], [],
             ["_MATERIAL_QUALITY_LOW", "FOG_LINEAR", "SHADOWS", "MAIN_TEX", "LOCAL_LIGHTS"], ["_MATERIAL_QUALITY_LOW", "SKINNED", "FADE", "_TERRAIN_BLEND", "HAS_TB_DEPTH"],
             ["_MATERIAL_QUALITY_LOW", "FOG_EXP2", "SHADOWS", "ONE_CASCADE", "CUTOUT"], ["_MATERIAL_QUALITY_LOW", "SHADOWS", "ONE_CASCADE", "TRANSPARENT", "LOCAL_LIGHTS"],
-            ["_MATERIAL_QUALITY_LOW", "FOG_EXP", "SHADOWS", "ONE_CASCADE", "SKINNED", "FADE"], ["_MATERIAL_QUALITY_LOW", "FOG_LINEAR"]];
+            ["_MATERIAL_QUALITY_LOW", "FOG_EXP", "SHADOWS", "ONE_CASCADE", "SKINNED", "FADE"], ["_MATERIAL_QUALITY_LOW", "FOG_LINEAR"],
+            ["_MATERIAL_QUALITY_LOW", "FOG_LINEAR", "SHADOWS", "SOFT_SHADOWS", "ONE_CASCADE"]];
         foreach (var name in surfaces ? Surfaces.Keys : [])
         {
             foreach (var v in variants) Try(() => Surface(name, [.. v, .. usual]));

@@ -27,6 +27,9 @@ internal sealed class ShadowMap : IDisposable
     public bool IsActive { get; private set; }
     public uint DepthTexture => _atlas?.Depth ?? 0;
 
+    /// <summary>The soft shadows' comparing sampler of the lowest material quality.</summary>
+    public ShadowCompare Compare { get; } = new();
+
     /// <summary>Casters up to this far towards the sun still throw shadow into a cascade.</summary>
     private const float Behind = 80f;
 
@@ -90,6 +93,7 @@ internal sealed class ShadowMap : IDisposable
 
     public void Dispose()
     {
+        Compare.Dispose();
         _atlas?.Dispose();
         _atlas = null;
     }

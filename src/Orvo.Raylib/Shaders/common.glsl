@@ -76,28 +76,39 @@ float shadowBlend(vec2 uv, float depth)
 in vec3 v_sun;
 in vec3 v_albedo;
 #ifdef SHADOWS
-in vec3 v_shadow0;
+in vec4 v_shadow0;              // the map position with its biased depth; with one cascade, in w how far the shadow has faded
 #ifndef ONE_CASCADE
 in vec3 v_shadow1;
 #endif
 #endif
 #ifdef FOLDED_LIGHT
 // Where nothing a pixel does needs the colour alone, the vertices fold it into the light: what the surface shows in
-// its own shade (the ambient, the rim's share there) and what full sun adds to it.
-in vec4 v_shade;                // the shade, the distance from the camera (the shadow's reach and the fog)
+// its own shade (the ambient, the rim's share there) and what full sun adds to it, both already fogged.
+in vec4 v_shade;                // the shade, the share of the surface's own light the fog leaves
 in vec4 v_sunlit;               // what full sun adds, n.sun
 #endif
 #endif
 
 #if defined(_MATERIAL_QUALITY_LOW) && defined(ONE_CASCADE) && defined(SHADOWS)
+#ifdef SOFT_SHADOWS
+// The map through a sampler that compares the four texels round the point and blends them (see ShadowCompare), lit
+// past the map's edge.
+uniform sampler2DShadow u_shadowCompare;
+#endif
+
 // The taps at the position the vertices found, worked out for every pixel without branching (software GL runs both
-// sides of a branch anyway); past the shadow's reach (a distance from the camera) the fade has reached 1. The map is
-// coarse at this quality: soft shadows' four blended taps keep a wall's or a figure's shadow from stepping texel by texel.
-float shadowAt(float fromEye)
+// sides of a branch anyway), faded as the vertices found (to 1 past the shadow's reach, or where the surface takes no
+// shadow). The map is coarse at this quality: soft shadows' four blended taps keep a wall's or a figure's shadow from
+// stepping texel by texel.
+float shadowAt()
 {
-    vec3 c = v_shadow0;
-    float lit = mix(shadowBlend(c.xy, c.z), 1.0, smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, fromEye));
-    return max(lit, float(u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5 || c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.x <= 0.0 || c.x >= 1.0));
+    vec3 c = v_shadow0.xyz;
+#ifdef SOFT_SHADOWS
+    float lit = texture(u_shadowCompare, c);
+#else
+    float lit = max(shadowSample(c.xy, c.z), float(c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.x <= 0.0 || c.x >= 1.0));
+#endif
+    return mix(lit, 1.0, v_shadow0.w);
 }
 #endif
 
@@ -117,12 +128,12 @@ float sunShadow(vec3 world, vec3 normal)
     // The taps at the position the vertices found, as the single-cascade road takes them.
     float fromEye = length(world - u_cameraPos);
 #ifdef ONE_CASCADE
-    return shadowAt(fromEye);
+    return shadowAt();
 #else
     if (u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5) return 1.0;
     int cascade = fromEye < u_shadowSplits.x ? 0 : 1;
     if (cascade >= int(u_shadowSplits.z) || fromEye > u_shadowSplits.y) return 1.0;
-    vec3 c = cascade == 0 ? v_shadow0 : v_shadow1;
+    vec3 c = cascade == 0 ? v_shadow0.xyz : v_shadow1;
     if (c.z >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || outsideCascade(c.x, cascade)) return 1.0;
     return mix(shadowBlend(c.xy, c.z), 1.0, smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, fromEye));
 #endif
@@ -219,13 +230,13 @@ vec3 toonLight(vec3 albedo, vec3 n, vec3 world, float rimStrength, float glint)
 }
 
 #ifdef FOLDED_LIGHT
-// The same bands as bandLight over what the vertices folded. <facing> is -1 on the back of a two-sided surface.
+// The same bands as bandLight over what the vertices folded, fogged. <facing> is -1 on the back of a two-sided surface.
 vec3 foldedLight(float facing)
 {
     float ndl = v_sunlit.a * facing;
     float band = smoothstep(0.0, 0.06, ndl) * 0.75 + smoothstep(0.45, 0.55, ndl) * 0.25;
 #ifdef SHADOWS
-    band *= shadowAt(v_shade.w);
+    band *= shadowAt();
 #endif
     return v_shade.rgb + v_sunlit.rgb * band;
 }

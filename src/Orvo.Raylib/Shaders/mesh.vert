@@ -54,7 +54,9 @@ out vec3 v_albedo;              // the material's tint times the vertex colour, 
 #ifdef SHADOWS
 uniform mat4 u_shadowMatrix0;
 uniform vec4 u_shadowParams;
-out vec3 v_shadow0;             // each cascade's map position with its biased depth
+uniform vec4 u_shadowSplits;
+uniform float u_receiveShadows;
+out vec4 v_shadow0;             // each cascade's map position with its biased depth; with one cascade, in w the shadow's fade
 #ifndef ONE_CASCADE
 uniform mat4 u_shadowMatrix1;
 out vec3 v_shadow1;
@@ -74,10 +76,27 @@ uniform vec3 u_ambientSky;
 uniform vec3 u_ambientEquator;
 uniform vec3 u_ambientGround;
 uniform float _Rim_Strength;
-out vec4 v_shade;               // the shade, and in w the distance from the camera
+uniform vec4 u_fogColor;
+uniform vec4 u_fogParams;
+out vec4 v_shade;               // the shade, fogged, and in w the share of the surface's own light the fog leaves
 out vec4 v_sunlit;
 
-// The colour folded into the ambient, the rim and the sun (see common.glsl), which vary slowly over a surface.
+// How much of the fog's colour covers a surface at distance <d>, as common.glsl's applyFogAt mixes it.
+float fogAt(float d)
+{
+#if defined(FOG_LINEAR)
+    return clamp((d - u_fogParams.x) / max(u_fogParams.y - u_fogParams.x, 0.001), 0.0, 1.0) * u_fogColor.a;
+#elif defined(FOG_EXP)
+    return (1.0 - exp(-u_fogParams.z * d)) * u_fogColor.a;
+#elif defined(FOG_EXP2)
+    return (1.0 - exp(-pow(u_fogParams.z * d, 2.0))) * u_fogColor.a;
+#else
+    return 0.0;
+#endif
+}
+
+// The colour folded into the ambient, the rim and the sun (see common.glsl), which vary slowly over a surface, and
+// the fog over them, which grows slowly with the distance: the shade takes the fog's colour, the sun's part fades.
 void foldLight(vec3 world, vec3 n, vec3 albedo)
 {
     vec3 toCamera = u_cameraPos - world;
@@ -89,8 +108,9 @@ void foldLight(vec3 world, vec3 n, vec3 albedo)
     float rim = smoothstep(0.62, 0.72, 1.0 - abs(dot(n, normalize(toCamera)))) * _Rim_Strength;
 #endif
     vec3 rimLight = rim * (u_sunColor * 0.35 + u_ambientSky * 0.35) * (albedo + 0.25);
-    v_shade = vec4(albedo * ambient + rimLight * 0.35, length(toCamera));
-    v_sunlit = vec4(albedo * u_sunColor + rimLight * 0.65, dot(n, u_sunDir));
+    float keep = 1.0 - fogAt(length(toCamera));
+    v_shade = vec4(mix(u_fogColor.rgb, albedo * ambient + rimLight * 0.35, keep), keep);
+    v_sunlit = vec4((albedo * u_sunColor + rimLight * 0.65) * keep, dot(n, u_sunDir));
 }
 #endif
 
@@ -98,7 +118,10 @@ void lightVertex(vec3 world, vec3 n)
 {
     v_sun = vec3(dot(n, u_sunDir), n.y, smoothstep(0.62, 0.72, 1.0 - max(dot(n, normalize(u_cameraPos - world)), 0.0)));
 #ifdef SHADOWS
-    v_shadow0 = shadowPosition(u_shadowMatrix0, world, n, 1.0, 1.0);
+    // The fade towards the shadow's reach (a distance from the camera) changes slowly across a surface, and a surface
+    // that takes no shadow, or a map that has none, has faded all the way.
+    float fade = smoothstep(u_shadowSplits.y * 0.85, u_shadowSplits.y, length(world - u_cameraPos));
+    v_shadow0 = vec4(shadowPosition(u_shadowMatrix0, world, n, 1.0, 1.0), max(fade, float(u_shadowSplits.w < 0.5 || u_receiveShadows < 0.5)));
 #ifndef ONE_CASCADE
     v_shadow1 = shadowPosition(u_shadowMatrix1, world, n, 2.5, 2.0);
 #endif

@@ -32,7 +32,7 @@ vec3 layer(vec4 tint, sampler2D tex, float has, vec2 uv)
 void main()
 {
 #if defined(FOLDED_LIGHT)
-    out_color = vec4(applyFogAt(foldedLight(1.0), v_shade.w), 1.0);
+    out_color = vec4(foldedLight(1.0), 1.0);
 #elif defined(_MATERIAL_QUALITY_LOW) && !defined(LAYER_TEX)
     // The vertices mixed the layers and the mottling.
     out_color = vec4(applyFog(toonLightLow(v_albedo, 1.0, v_normal, v_world, 0.0), v_world), 1.0);

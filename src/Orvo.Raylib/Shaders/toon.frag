@@ -105,12 +105,20 @@ void main()
     vec3 col = toonLight(albedo.rgb, n, v_world, _Rim_Strength, _Glossiness);
 #endif
 #endif
+#ifdef FOLDED_LIGHT
+    // The light came fogged: what is added or mixed in takes the fog as it would at the end.
+    float unfogged = v_shade.w;
+    col += _Emission_Color.rgb * unfogged;
+    col = mix(col, mix(u_fogColor.rgb, _Damaged_Color.rgb, unfogged), clamp(_Damaged_Alpha, 0.0, 1.0));
+#else
+    float unfogged = 1.0;
     col += _Emission_Color.rgb;
     col = mix(col, _Damaged_Color.rgb, clamp(_Damaged_Alpha, 0.0, 1.0));
+#endif
 #ifdef FADE
     // A glowing rim along the edge that eats in.
     if (gone > 0.0)
-        col += _Dissolve_Color.rgb * (1.0 - smoothstep(0.0, 0.08, dissolve - gone)) * 3.0;
+        col += _Dissolve_Color.rgb * (1.0 - smoothstep(0.0, 0.08, dissolve - gone)) * 3.0 * unfogged;
 #endif
 #if defined(_REFRACTION) && defined(HAS_CopyColorTexture)
     // What lies below, bent by slow ripples and tinted by the surface: the surface keeps some of its own light on top.
@@ -150,9 +158,7 @@ void main()
         col = mix(col, ground, sunk * _Blending_Ground_Color.a);
     }
 #endif
-#ifdef FOLDED_LIGHT
-    col = applyFogAt(col, v_shade.w);
-#else
+#ifndef FOLDED_LIGHT
     col = applyFog(col, v_world);
 #endif
 #ifdef TRANSPARENT

@@ -47,13 +47,16 @@ public sealed class MaterialDrawTests
     /// <summary>
     /// The low material quality shades from the vertices and drops the rim and glint, but a lit surface must still fall
     /// into shadow under a caster, take a hit's flash, dither as it fades and sink into the fog; with a shadow map of one
-    /// cascade it folds the surface's colour into its light at the vertices.
+    /// cascade it folds the surface's colour into its light at the vertices, and its soft shadows read the map through a
+    /// comparing sampler of their own.
     /// </summary>
     [Theory]
-    [InlineData(0, 2)]
-    [InlineData(RenderSettings.LowestQuality, 2)]
-    [InlineData(RenderSettings.LowestQuality, 1)]
-    public void At_each_quality_level_a_lit_surface_shows_shadow_flash_fade_and_fog(int quality, int cascades)
+    [InlineData(0, 2, LightShadows.Hard)]
+    [InlineData(0, 2, LightShadows.Soft)]
+    [InlineData(RenderSettings.LowestQuality, 2, LightShadows.Hard)]
+    [InlineData(RenderSettings.LowestQuality, 1, LightShadows.Hard)]
+    [InlineData(RenderSettings.LowestQuality, 1, LightShadows.Soft)]
+    public void At_each_quality_level_a_lit_surface_shows_shadow_flash_fade_and_fog(int quality, int cascades, LightShadows shadows)
     {
         WindowThread.Run(Small, (window, world) =>
         {
@@ -67,8 +70,8 @@ public sealed class MaterialDrawTests
             settings.QualityLevel = quality;
             settings.ShadowCascades = cascades;
             settings.Fog = false;
-            settings.ShadowMode = LightShadows.Hard;
-            var (ground, roof) = GroundUnderRoof();
+            settings.ShadowMode = shadows;
+            var (ground, roof) = GroundUnderRoof(shadows);
 
             byte[] Picture(out int w, out int h)
             {
@@ -267,11 +270,12 @@ public sealed class MaterialDrawTests
         return r > 128 && g < 64 && b < 64 ? "red" : g > 128 && r < 64 && b < 64 ? "green" : b > 128 && r < 64 && g < 64 ? "blue" : $"({r}, {g}, {b})";
     }
 
-    // A hard-shadowed sun over a toon ground, and a roof above it that only casts: with the roof on, the ground is in shade.
-    private static (MeshRenderer Ground, MeshRenderer Roof) GroundUnderRoof()
+    // A sun (hard-shadowed unless asked) over a toon ground, and a roof above it that only casts: with the roof on, the
+    // ground is in shade.
+    private static (MeshRenderer Ground, MeshRenderer Roof) GroundUnderRoof(LightShadows shadows = LightShadows.Hard)
     {
         var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Shadows = LightShadows.Hard;
+        sun.Shadows = shadows;
         sun.Transform.Forward = Vector3.Normalize(new Vector3(0.2f, -1f, 0.1f));
         var ground = new GameObject("Ground").AddComponent<MeshRenderer>();
         ground.Mesh = MeshShapes.Box(new Vector3(30f, 0.1f, 30f));
