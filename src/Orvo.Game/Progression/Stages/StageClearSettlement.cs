@@ -104,9 +104,10 @@ public sealed class StageClearSettlement
     /// Every run of this clear is one operation, so a spend or grant sent again is recognised by the backend. Its key
     /// is kept under the stage's name until the rewards are granted or the cost is given back: a clear whose payment
     /// may have landed without its rewards (the game closed on the retry, or left while the backend was out of reach)
-    /// hands its key to the stage's next clear, whose payment the backend then knows as already made.
+    /// hands its key to the stage's next clear, whose payment the backend then knows as already made. The name holds
+    /// the account, so another account signed in on the device neither takes nor drops it.
     /// </summary>
-    private string Operation => ClearOperation + StageData.ChapterId + "/" + StageData.StageId;
+    private string Operation => ClearOperation + (PlayerDataManager.Account?.UserID ?? "") + "/" + StageData.ChapterId + "/" + StageData.StageId;
 
     public const string ClearOperation = "stage-clear/";
 
