@@ -436,6 +436,53 @@ public sealed class ShopScreenTests : FoundationWorld
         }
     }
 
+    /// <summary>A draw whose answer is slow to come: pulls pressed while it is on its way draw nothing more.</summary>
+    [Fact]
+    public void A_pull_pressed_while_a_draw_is_on_its_way_draws_nothing_more()
+    {
+        var was = Orvo.Game.DevTools.DeveloperMode.IsOn;
+        Orvo.Game.DevTools.DeveloperMode.IsOn = () => true;
+        try
+        {
+            var screen = new GameObject("Gacha").AddComponent<BackupRequestUI>();
+            var context = new SlowDraws();
+            screen.ReceiveContext(context);
+            screen.TestGacha();
+            StepSeconds(31f);
+            screen.TestGacha();
+            Assert.Equal(1, context.Asked);
+            context.Answer.SetResult(null);
+            Step(2);
+            Assert.True(screen.Drawing.IsCompleted);
+            screen.TestGacha();
+            Assert.Equal(2, context.Asked);
+        }
+        finally
+        {
+            Orvo.Game.DevTools.DeveloperMode.IsOn = was;
+        }
+    }
+
+    private sealed class SlowDraws : IBackupRequestMenuContext
+    {
+        public TaskCompletionSource<List<ItemExchangeReadable>?> Answer { get; private set; } = new();
+        public int Asked { get; private set; }
+        public Orvo.Game.Lobby.Menus.MenuManagerBase? MenuManager { get; set; }
+        public ItemDatabase? ItemDatabase => null;
+        public Orvo.Game.Rendering.Environment.EnvironmentTimeManager? EnvironmentTimeManager => null;
+        public GachaResultViewerUI? GachaResultViewerUI => null;
+
+        public Task<List<ItemExchangeReadable>?> GetGacha(string tableId, int drawCount)
+        {
+            Asked++;
+            if (Answer.Task.IsCompleted) Answer = new();
+            return Answer.Task;
+        }
+
+        public Task<GachaResultDataList> ProcessGachaResult(List<ItemExchangeReadable> itemDrawn) => Task.FromResult(new GachaResultDataList());
+        public int GetItemCount(string itemId) => 10;
+    }
+
     /// <summary>A hero with no portrait entry is revealed all the same, and its back button closes the reveal once.</summary>
     [Fact]
     public void A_hero_without_a_portrait_is_revealed_and_can_be_closed()

@@ -153,6 +153,22 @@ public sealed class TitleSignInTests
         Assert.False(title.panelLoading!.ActiveSelf);
     }
 
+    /// <summary>A guest sign-in that got no answer, pressed again once the server is back: the old line goes with the new try.</summary>
+    [Fact]
+    public void A_retry_that_gets_through_no_longer_says_the_server_did_not_answer()
+    {
+        using var rig = new TitleRig();
+        var title = rig.Open();
+        rig.Backend.Answer("login/guest", FakeBackend.NoAnswer);
+        rig.Click(title.btnChooseGuest);
+        Assert.Equal(TitleScreenManager.NoAnswerText, title.signInStatusText!.Text);
+
+        rig.Backend.Answer("login/guest", 302);
+        rig.Click(title.btnChooseGuest);
+        Assert.True(title.panelUserAgreement!.ActiveSelf);
+        Assert.Equal("", title.signInStatusText.Text);
+    }
+
     [Theory]
     [InlineData(200, true)]
     [InlineData(400, false)]

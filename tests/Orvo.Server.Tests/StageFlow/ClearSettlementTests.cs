@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
@@ -94,6 +95,57 @@ public class ClearSettlementTests
         Assert.Equal((40, 300), (owned["stamina"], owned["gold"]));
         Assert.False(stage.IsChallengeCompleted![2]);
         Assert.False((bool)(await StoredStage())["IsChallengeCompleted"]![2]!);
+    }, SignedInInventoryLike.Seed);
+
+    /// <summary>
+    /// A clear paid for whose rewards never came, with the backend out of reach: the player closes the game on the
+    /// retry, or goes back to the lobby, where the cost cannot be given back either. The stage's next clear, after a
+    /// restart with the backend back, charges nothing more and grants its rewards.
+    /// </summary>
+    [Theory]
+    [InlineData("the game closed on the retry", false)]
+    [InlineData("back to the lobby", true)]
+    public void A_paid_clear_left_without_its_rewards_is_not_charged_again_by_the_stage_s_next_clear(string left, bool backToLobby) => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        App.Preferences.DeleteKey(PendingChanges.SaveKey);
+        await using (var start = PlayerStart.Begin(backend.Clock))
+        {
+            await start.Settled();
+            await start.Quiet();
+            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
+            HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/add/id", null, CallFault.NoAnswer);
+            Assert.Equal(SettlementStep.GrantFailed, await start.Run(settlement.Run()));
+            if (backToLobby) Assert.False(await start.Run(settlement.Abandon()), left);
+            HttpHandler.Transport = CallFaults.None();
+            await start.Quiet();
+        }
+        var owned = await SignedInInventory.Stored();
+        Assert.Equal((30, 300), (owned["stamina"], owned["gold"]));
+
+        await using (var again = PlayerStart.Begin(backend.Clock))
+        {
+            await again.Settled();
+            await again.Quiet();
+            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
+            Assert.Equal(SettlementStep.Done, await again.Run(settlement.Run()));
+            await again.Quiet();
+            Assert.Equal((30, 400), (InventoryManager.Instance!.GetItemCount("stamina"), InventoryManager.Instance.GetItemCount("gold")));
+        }
+        owned = await SignedInInventory.Stored();
+        Assert.Equal((30, 400), (owned["stamina"], owned["gold"]));
+
+        // Settled, the clear's key is forgotten: the clear after it pays again.
+        await using (var third = PlayerStart.Begin(backend.Clock))
+        {
+            await third.Settled();
+            await third.Quiet();
+            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
+            Assert.Equal(SettlementStep.Done, await third.Run(settlement.Run()));
+            await third.Quiet();
+        }
+        owned = await SignedInInventory.Stored();
+        Assert.Equal((20, 500), (owned["stamina"], owned["gold"]));
     }, SignedInInventoryLike.Seed);
 
     private static async Task<JToken> StoredStage()

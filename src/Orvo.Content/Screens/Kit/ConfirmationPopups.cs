@@ -45,10 +45,16 @@ public static class ConfirmationPopups
 
     public static Template<PopupShowItem> ShowItem { get; } = Window<PopupShowItem>("Popup show item", (card, w) => Items(card, w));
 
+    /// <summary>
+    /// Over every other canvas: conversations, lessons, the screen's fades and the developer overlay. A popup asks the
+    /// player something the game cannot go on without (a lost connection, a clear to retry).
+    /// </summary>
+    public const int SortOrder = 1000;
+
     /// <summary>The persistent service with every kind registered, over every other canvas.</summary>
     public static Template<ConfirmationPopup> Service { get; } = new("Confirmation Popup", (o, service) =>
     {
-        var canvas = Overlay("Popup canvas", sortOrder: 500);
+        var canvas = Overlay("Popup canvas", SortOrder);
         canvas.Transform.SetParent(o.Transform, keepWorldPose: false);
         service.parentCanvas = canvas.Transform;
         service.popupTemplates.Add(new PopupTemplateEntry(PopupType.Simple, Simple));

@@ -98,10 +98,18 @@ public sealed class StageClearSettlement
     /// when the stars are in the record but the stage is not yet marked cleared: the result screen opens there, so it
     /// still lists the first-clear rewards.
     /// </summary>
-    public Task<SettlementStep> Run(Action? beforeCompletion = null) => PendingChanges.Run(_operation, () => RunSteps(beforeCompletion));
+    public Task<SettlementStep> Run(Action? beforeCompletion = null) => PendingChanges.Run(Operation, () => RunSteps(beforeCompletion), _ => IsGranted);
 
-    /// <summary>Every run of this clear is one operation, so a spend or grant sent again is recognised by the backend.</summary>
-    private readonly PendingChanges.ChangeOperation _operation = new();
+    /// <summary>
+    /// Every run of this clear is one operation, so a spend or grant sent again is recognised by the backend. Its key
+    /// is kept under the stage's name until the rewards are granted or the cost is given back: a clear whose payment
+    /// may have landed without its rewards (the game closed on the retry, or left while the backend was out of reach)
+    /// hands its key to the stage's next clear, whose payment the backend then knows as already made. The name holds
+    /// the account, so another account signed in on the device neither takes nor drops it.
+    /// </summary>
+    private string Operation => ClearOperation + (PlayerDataManager.Account?.UserID ?? "") + "/" + StageData.ChapterId + "/" + StageData.StageId;
+
+    public const string ClearOperation = "stage-clear/";
 
     private async Task<SettlementStep> RunSteps(Action? beforeCompletion)
     {
@@ -119,9 +127,13 @@ public sealed class StageClearSettlement
 
     /// <summary>
     /// Gives up a clear that was paid for but never granted (the player went back to the lobby): the entry cost comes
-    /// back, so nothing is paid for nothing. A granted clear keeps its payment.
+    /// back, so nothing is paid for nothing. A granted clear keeps its payment. Until a give-back lands the clear's key
+    /// stays kept, for a cost that could not be given back and for a payment that failed unanswered and may still land:
+    /// the stage's next clear is then not charged again.
     /// </summary>
-    public Task<bool> Abandon() => PendingChanges.Run(_operation, AbandonPaid);
+    public Task<bool> Abandon() => PendingChanges.Run(Operation, AbandonPaid, _ => _givenBack);
+
+    private bool _givenBack;
 
     private async Task<bool> AbandonPaid()
     {
@@ -132,10 +144,11 @@ public sealed class StageClearSettlement
         if (await Give(inventory, cost) || await Landed(before, cost, 1))
         {
             IsPaid = false;
+            _givenBack = true;
             _heldBeforePayment.Clear();
             return true;
         }
-        Log.Error("[Stage] The entry cost of " + StageData.StageId + " could not be given back.");
+        Log.Warning("[Stage] The entry cost of " + StageData.StageId + " could not be given back; the stage's next clear is not charged again.");
         return false;
     }
 

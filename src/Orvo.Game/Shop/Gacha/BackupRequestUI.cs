@@ -128,8 +128,13 @@ public sealed class BackupRequestUI : MenuBase<IBackupRequestMenuContext>
         StartDraw(DeveloperTableId, 10);
     }
 
+    /// <summary>
+    /// One draw at a time: on a slow connection the blocker gives up before the draw's answer (and its one resend) can
+    /// come, and a pull pressed then would pay for a second draw the player never saw the first of.
+    /// </summary>
     private void StartDraw(string tableId, int count)
     {
+        if (!Drawing.IsCompleted) return;
         Drawing = GachaHandler(tableId, count);
         Drawing.Forget("drawing on the gacha");
     }

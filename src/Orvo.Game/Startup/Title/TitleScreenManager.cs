@@ -128,7 +128,12 @@ public sealed partial class TitleScreenManager : Component
         panel_ServerMessage?.SetActive(true);
     }
 
-    public void ShowLoading() => panelLoading?.SetActive(true);
+    /// <summary>A request is on its way: the line about the last one (a server that did not answer) no longer stands.</summary>
+    public void ShowLoading()
+    {
+        SetStatus("");
+        panelLoading?.SetActive(true);
+    }
 
     public void HideLoading() => panelLoading?.SetActive(false);
 
