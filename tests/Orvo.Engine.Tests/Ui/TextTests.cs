@@ -175,4 +175,27 @@ public class TextTests : UiFixture
         Assert.Equal(3, completed);
         Assert.False(writer.IsTyping);
     }
+
+    // A text that comes on with its box shows its first letters inside the call, told as typed, and goes on from there.
+    [Theory]
+    [InlineData("Hello", 1, "H", true)]
+    [InlineData("<b>Hi</b>", 2, "Hi", false)]
+    [InlineData("Hi", 5, "Hi", false)]
+    public void The_typewriter_can_start_with_letters_already_shown(string text, int atOnce, string shown, bool stillTyping)
+    {
+        var label = Box(Root, new(800, 100)).AddComponent<Label>();
+        var writer = label.AddComponent<Typewriter>();
+        var typed = new List<char>();
+        var completed = 0;
+        writer.CharacterTyped.AddListener(typed.Add);
+        writer.Completed.AddListener(() => completed++);
+
+        writer.Play(text, atOnce);
+        Assert.Equal(shown, new string([.. typed]));
+        Assert.Equal(stillTyping, writer.IsTyping);
+        Assert.Equal(stillTyping ? 0 : 1, completed);
+        Assert.Equal(stillTyping ? shown.Length : -1, label.MaxVisibleCharacters);
+        Step(1, 0.02f);
+        Assert.Equal(stillTyping ? shown.Length + 1 : shown.Length, typed.Count);
+    }
 }
