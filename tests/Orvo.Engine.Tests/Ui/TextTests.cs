@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Text;
@@ -110,6 +111,51 @@ public class TextTests : UiFixture
             Assert.InRange(label.PreferredHeight, 30, 45);
         }
         finally { Label.AnyTextChanged -= Count; }
+    }
+
+    // Small letters land on whole pixels, each rounded from where the label stands; an r and the n after it keep a
+    // clear column between their ink wherever that is, so "Thornpup" never reads "Thompup", and the line grows by no
+    // more than the pixel each such pair takes.
+    [Theory]
+    [InlineData(19f, 2f / 3f)]
+    [InlineData(20f, 2f / 3f)]
+    [InlineData(16f, 0.75f)]
+    [InlineData(14f, 1f)]
+    [InlineData(26f, 0.5f)]
+    public void Small_letters_keep_the_gaps_the_font_leaves_between_them(float size, float pixelsPerUnit)
+    {
+        const string word = "Thornpup burnt";
+        var letters = word.Replace(" ", "");
+        var face = UiFont.Default.Regular;
+        var atlas = GlyphAtlas.For(face, (int)MathF.Round(size * pixelsPerUnit));
+        var (r, n) = (atlas.Get('r')!.Value, atlas.Get('n')!.Value);
+        var pen = 0f;
+        var font = new List<float>();
+        foreach (var c in word)
+        {
+            if (c != ' ') font.Add(pen * pixelsPerUnit + atlas.Get(c)!.Value.Left * (size / atlas.PixelSize * pixelsPerUnit));
+            pen += face.Advance(c, size);
+        }
+        var corners = new Vector3[4];
+        foreach (var standing in new[] { 0f, 0.3f, 0.55f, 0.8f })
+        {
+            var box = Box(Root, new(800, 100), new Vector2(standing, 0f));
+            var label = box.AddComponent<Label>();
+            (label.FontSize, label.Wrap, label.Align, label.Text) = (size, false, TextAlign.Left, word);
+            var mesh = new Engine.Ui.Drawing.UiMesh();
+            label.Populate(mesh, pixelsPerUnit);
+            box.GetWorldCorners(corners);
+            // Where the drawing puts each letter: its left edge on the screen, rounded to a whole pixel.
+            var shown = mesh.Quads.Select(q => MathF.Round(corners[0].X + (new[] { q.P0.X, q.P1.X, q.P2.X, q.P3.X }.Min() - box.Rect.X) * pixelsPerUnit)).ToList();
+            Assert.Equal(letters.Length, shown.Count);
+            for (var i = 0; i < shown.Count; i++) Assert.InRange(shown[i] - shown[0] - (font[i] - font[0]), -1.5f, 3f);
+            foreach (var first in new[] { letters.IndexOf("rn", StringComparison.Ordinal), letters.LastIndexOf("rn", StringComparison.Ordinal) })
+            {
+                var gap = shown[first + 1] + (n.InkLeft - n.Left) - (shown[first] + r.InkRight - r.Left);
+                Assert.True(gap >= 1f, $"the r and n of \"{word}\" touch at {atlas.PixelSize} px standing at {standing}");
+            }
+            World.Destroy(box.GameObject);
+        }
     }
 
     [Fact]
