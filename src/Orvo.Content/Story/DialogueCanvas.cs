@@ -16,7 +16,8 @@ namespace Orvo.Content.Story;
 
 /// <summary>
 /// The dialogue canvas every stage and lobby holds: the conversation service with the database, a next button over
-/// the whole screen (a click, a tap, Enter, Space or the confirm button moves a waiting line on) and the choice list.
+/// the whole screen (a click, a tap, Enter, Space or the confirm button moves a waiting line on) and the choice list,
+/// whose highlighted choice the keys and the pad move and take.
 /// </summary>
 public static class DialogueCanvas
 {
@@ -59,10 +60,16 @@ public static class DialogueCanvas
         var icon = Image(ThemeSprites.Circle, Palette.Accent, "Icon").Anchor(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(40f, 40f));
         var text = Label(out item.text, new TextLook(26, true, Palette.Text), "", TextAlign.Left);
         item.text.Wrap = false;
-        o.Add(icon, text);
+        // The highlighted choice wears a lit ring a little outside its pill, for the keys and the pad to show where they are.
+        var ring = Image(ThemeSprites.PillEdgeLit, Palette.Accent, "Highlight");
+        ring.GetComponent<Image>()!.RaycastTarget = false;
+        o.Add(ring, icon, text);
+        ring.Rect().Stretch(-6f);
+        ring.SetActive(false);
         // The icon stands from 40 to 80 from the pill's left edge; the text starts clear of it.
         text.Rect().Stretch(92f, 0f, 24f, 0f);
         item.icon = icon.GetComponent<Image>();
         item.button = button;
+        item.highlight = ring;
     });
 }

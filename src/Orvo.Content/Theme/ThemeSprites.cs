@@ -7,7 +7,7 @@ namespace Orvo.Content.Theme;
 /// <summary>The white shapes the theme tints: rounded panels (nine-sliced), pills, circles, a soft shadow, a tick and a chevron. Drawn once on first use.</summary>
 public static class ThemeSprites
 {
-    private static Sprite? s_panel, s_small, s_pill, s_circle, s_shadow, s_tick, s_chevron, s_pointer, s_ring, s_edge, s_edgeLit, s_fade, s_backing, s_bar;
+    private static Sprite? s_panel, s_small, s_pill, s_circle, s_shadow, s_tick, s_chevron, s_pointer, s_ring, s_edge, s_edgeLit, s_pillEdge, s_fade, s_backing, s_bar;
 
     public static Sprite Panel => s_panel ??= Rounded("Panel", Space.Radius);
     public static Sprite PanelSmall => s_small ??= Rounded("Panel small", Space.RadiusSmall);
@@ -78,6 +78,9 @@ public static class ThemeSprites
     public static Sprite PanelEdge => s_edge ??= RoundedEdge("Panel edge", 2, 0.35f);
     public static Sprite PanelEdgeLit => s_edgeLit ??= RoundedEdge("Panel edge lit", 5, 1f);
 
+    /// <summary>A pill's edge only, bold: the ring around the highlighted choice.</summary>
+    public static Sprite PillEdgeLit => s_pillEdge ??= RoundedEdge("Pill edge lit", 4, 1f, 24);
+
     /// <summary>A small panel that fades from solid at the bottom to a quarter at the top.</summary>
     public static Sprite PanelFadeUp => s_fade ??= Draw("Panel fade up", (int)(Space.RadiusSmall * 2 + 8) * 4, Space.RadiusSmall + 1, (c, p) =>
     {
@@ -87,9 +90,8 @@ public static class ThemeSprites
     }) with
     { Border = System.Numerics.Vector4.Zero };
 
-    private static Sprite RoundedEdge(string name, float stroke, float alpha)
+    private static Sprite RoundedEdge(string name, float stroke, float alpha, float radius = Space.RadiusSmall)
     {
-        var radius = Space.RadiusSmall;
         var size = (int)(radius * 2 + 8);
         return Draw(name, size, radius + 1, (c, p) =>
         {

@@ -33,4 +33,24 @@ public sealed class StoryPortraitTests : ContentWorld
         Step(30);
         Assert.True(portrait.face_eye!.Enabled && portrait.face_mouth!.Enabled);
     }
+
+    // The talk box comes on whole: on the frame it opens its speaker stands in place at full strength, the box beside
+    // it, and the line's first letter shows; only the presentation's own fade brings them in.
+    [Fact]
+    public void The_talk_box_opens_with_its_portrait_box_and_first_letter_in_place()
+    {
+        var manager = DialogueCanvas.Template.Instantiate();
+        var ui = (DialogueUIBox)manager.PlayConversation(DialogueContent.Get("prologue_oswin_greeting"), DialogueUiStyle.NpcTalk, null)!;
+
+        var portraits = ui.actorPortraitParent!;
+        Assert.NotNull(ui.CurrentPortrait);
+        Assert.Equal(300f, portraits.AnchoredPosition.X);
+        Assert.Equal(1f, portraits.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(new Vector2(200f, 50f), ui.dialogueBox!.AnchoredPosition);
+        var line = ui.dialogueText!.GetComponent<Engine.Ui.Text.Label>()!;
+        Assert.True(line.MaxVisibleCharacters >= 1, "the line is empty as the box comes on");
+        Step(1);
+        Assert.Equal(300f, portraits.AnchoredPosition.X);
+        Assert.Equal(new Vector2(200f, 50f), ui.dialogueBox.AnchoredPosition);
+    }
 }

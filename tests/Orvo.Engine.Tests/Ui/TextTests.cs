@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Text;
@@ -112,6 +113,51 @@ public class TextTests : UiFixture
         finally { Label.AnyTextChanged -= Count; }
     }
 
+    // Small letters land on whole pixels, each rounded from where the label stands; an r and the n after it keep a
+    // clear column between their ink wherever that is, so "Thornpup" never reads "Thompup", and the line grows by no
+    // more than the pixel each such pair takes.
+    [Theory]
+    [InlineData(19f, 2f / 3f)]
+    [InlineData(20f, 2f / 3f)]
+    [InlineData(16f, 0.75f)]
+    [InlineData(14f, 1f)]
+    [InlineData(26f, 0.5f)]
+    public void Small_letters_keep_the_gaps_the_font_leaves_between_them(float size, float pixelsPerUnit)
+    {
+        const string word = "Thornpup burnt";
+        var letters = word.Replace(" ", "");
+        var face = UiFont.Default.Regular;
+        var atlas = GlyphAtlas.For(face, (int)MathF.Round(size * pixelsPerUnit));
+        var (r, n) = (atlas.Get('r')!.Value, atlas.Get('n')!.Value);
+        var pen = 0f;
+        var font = new List<float>();
+        foreach (var c in word)
+        {
+            if (c != ' ') font.Add(pen * pixelsPerUnit + atlas.Get(c)!.Value.Left * (size / atlas.PixelSize * pixelsPerUnit));
+            pen += face.Advance(c, size);
+        }
+        var corners = new Vector3[4];
+        foreach (var standing in new[] { 0f, 0.3f, 0.55f, 0.8f })
+        {
+            var box = Box(Root, new(800, 100), new Vector2(standing, 0f));
+            var label = box.AddComponent<Label>();
+            (label.FontSize, label.Wrap, label.Align, label.Text) = (size, false, TextAlign.Left, word);
+            var mesh = new Engine.Ui.Drawing.UiMesh();
+            label.Populate(mesh, pixelsPerUnit);
+            box.GetWorldCorners(corners);
+            // Where the drawing puts each letter: its left edge on the screen, rounded to a whole pixel.
+            var shown = mesh.Quads.Select(q => MathF.Round(corners[0].X + (new[] { q.P0.X, q.P1.X, q.P2.X, q.P3.X }.Min() - box.Rect.X) * pixelsPerUnit)).ToList();
+            Assert.Equal(letters.Length, shown.Count);
+            for (var i = 0; i < shown.Count; i++) Assert.InRange(shown[i] - shown[0] - (font[i] - font[0]), -1.5f, 3f);
+            foreach (var first in new[] { letters.IndexOf("rn", StringComparison.Ordinal), letters.LastIndexOf("rn", StringComparison.Ordinal) })
+            {
+                var gap = shown[first + 1] + (n.InkLeft - n.Left) - (shown[first] + r.InkRight - r.Left);
+                Assert.True(gap >= 1f, $"the r and n of \"{word}\" touch at {atlas.PixelSize} px standing at {standing}");
+            }
+            World.Destroy(box.GameObject);
+        }
+    }
+
     [Fact]
     public void Text_popping_through_every_size_is_rasterised_at_a_few_and_keeps_its_size()
     {
@@ -174,5 +220,28 @@ public class TextTests : UiFixture
         writer.Play("");
         Assert.Equal(3, completed);
         Assert.False(writer.IsTyping);
+    }
+
+    // A text that comes on with its box shows its first letters inside the call, told as typed, and goes on from there.
+    [Theory]
+    [InlineData("Hello", 1, "H", true)]
+    [InlineData("<b>Hi</b>", 2, "Hi", false)]
+    [InlineData("Hi", 5, "Hi", false)]
+    public void The_typewriter_can_start_with_letters_already_shown(string text, int atOnce, string shown, bool stillTyping)
+    {
+        var label = Box(Root, new(800, 100)).AddComponent<Label>();
+        var writer = label.AddComponent<Typewriter>();
+        var typed = new List<char>();
+        var completed = 0;
+        writer.CharacterTyped.AddListener(typed.Add);
+        writer.Completed.AddListener(() => completed++);
+
+        writer.Play(text, atOnce);
+        Assert.Equal(shown, new string([.. typed]));
+        Assert.Equal(stillTyping, writer.IsTyping);
+        Assert.Equal(stillTyping ? 0 : 1, completed);
+        Assert.Equal(stillTyping ? shown.Length : -1, label.MaxVisibleCharacters);
+        Step(1, 0.02f);
+        Assert.Equal(stillTyping ? shown.Length + 1 : shown.Length, typed.Count);
     }
 }

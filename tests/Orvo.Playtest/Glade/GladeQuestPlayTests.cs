@@ -90,6 +90,60 @@ public sealed class GladeQuestPlayTests
         await play.WaitUntil(() => InventoryManager.Instance!.GetItemCount("gold") == gold + 1000, "the chain's reward");
     }
 
+    // The highlighted choice, read off the choice list the player sees.
+    private static string? Highlighted(Play play) => DialogueManager.Instance?.ResponseManager?.Highlighted?.responseData?.Text;
+
+    // Choices answered without the mouse: the warden's by the keys (S and the up arrow step, the talk key takes), Pim's
+    // question by the pad (the stick and the d-pad step, the confirm button takes). The highlight starts on the first
+    // choice, stops at the ends and is what a press takes.
+    [Fact]
+    public async Task Choices_are_answered_by_the_keys_and_by_the_pad()
+    {
+        using var play = GladePlay.Start(new PlayOptions { FrameBudget = 30000 });
+        var glade = new GladePlay(play);
+        await glade.Up();
+        var quests = QuestManager.Instance!;
+        var chain = GladeQuests.WardensRequest.questChainId;
+        var folk = play.World.FindAll<NpcController>().ToDictionary(n => n.ObjectId);
+        var choices = DialogueManager.Instance!.ResponseManager!;
+        const string quest = "[Quest] The Warden's Request", question = "Warden Ilse says you saw the thieves.";
+
+        var ilse = folk[GladeFolk.IlseId];
+        await play.WaitUntil(() => quests.questMarkers.Count > 0, "the warden's quest marker");
+        await glade.Use(ilse);
+        await Through(play, () => play.Shows(quest), "the warden's choices");
+        Assert.Equal(quest, Highlighted(play));
+        Assert.True(choices.Highlighted!.highlight!.ActiveInHierarchy, "the highlight is not drawn on the choice");
+        Assert.True(choices.items.Count > 1, "the warden offers no choice to step to");
+        var last = choices.items.Count - 1;
+        play.Press(Key.S);
+        Assert.Equal(1, choices.highlighted);
+        Assert.False(choices.items[0].highlight!.ActiveInHierarchy, "two choices show the highlight");
+        for (var i = 0; i < last + 1; i++) play.Press(Key.DownArrow);
+        Assert.Equal(last, choices.highlighted);
+        play.Press(Key.UpArrow);
+        Assert.Equal(last - 1, choices.highlighted);
+        for (var i = 0; i < last; i++) play.Press(Key.W);
+        Assert.Equal(quest, Highlighted(play));
+        play.Press(Key.F);
+        Assert.False(choices.IsOffering, "the talk key took no choice");
+        await Through(play, () => !ilse.GetComponent<DialogueTrigger>()!.IsConversing, "the end of the warden's request");
+        await play.WaitUntil(() => quests.IsQuestOngoing(chain), "the quest taken by the talk key");
+
+        var pim = folk[GladeFolk.PimId];
+        await glade.Use(pim);
+        await Through(play, () => play.Shows(question), "the question for Pim");
+        Assert.Equal(question, Highlighted(play));
+        play.Push(PadSide.Left, new System.Numerics.Vector2(0f, -1f), 0.1f);
+        Assert.NotEqual(question, Highlighted(play));
+        play.Press(PadButton.DpadUp);
+        Assert.Equal(question, Highlighted(play));
+        play.Press(PadButton.South);
+        Assert.False(choices.IsOffering, "the pad's confirm button took no choice");
+        await Through(play, () => !pim.GetComponent<DialogueTrigger>()!.IsConversing, "the end of Pim's answer");
+        await play.WaitUntil(() => quests.GetQuest(chain)?.questIndex == 1, "the question asked by the pad");
+    }
+
     // Left halfway and the game quit: the chain comes back at the step it was left on, on the tracker too.
     [Fact]
     public async Task The_wardens_chain_left_after_the_word_with_Pim_waits_at_the_thieves_after_quitting_and_coming_back()

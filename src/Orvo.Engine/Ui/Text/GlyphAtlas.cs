@@ -4,8 +4,12 @@ using SkiaSharp;
 
 namespace Orvo.Engine.Ui.Text;
 
-/// <summary>A rasterised glyph: where it sits in its atlas page and where it goes relative to the pen, in pixels (y down).</summary>
-public readonly record struct GlyphImage(Texture2D Page, float U0, float V0, float U1, float V1, int Left, int Top, int Width, int Height);
+/// <summary>
+/// A rasterised glyph: where it sits in its atlas page and where it goes relative to the pen, in pixels (y down), with
+/// the pixel columns its ink covers, from <see cref="InkLeft"/> to before <see cref="InkRight"/>, relative to the pen.
+/// </summary>
+public readonly record struct GlyphImage(Texture2D Page, float U0, float V0, float U1, float V1, int Left, int Top, int Width, int Height,
+    int InkLeft = 0, int InkRight = 0);
 
 /// <summary>
 /// Glyphs of one face rasterised at one pixel size. Text is drawn at the size it shows on screen, so every glyph maps
@@ -16,6 +20,7 @@ public sealed class GlyphAtlas : IDisposable
 {
     private const int PageSize = UiAtlas.PageSize;
     private const int Padding = 1;
+    private const byte InkCoverage = 128;
     /// <summary>Text up to this pixel size is rasterised at exactly its size.</summary>
     public const int ExactSizes = 32;
     private const float SizeStep = 1.06f;
@@ -94,18 +99,25 @@ public sealed class GlyphAtlas : IDisposable
         var (page, x, y) = UiAtlas.Place(width, height);
         var coverage = bitmap.GetPixelSpan();
         var pixels = page.Pixels;
+        // The ink's columns: those where some pixel is covered at least half, which the eye takes for a stroke.
+        int inkFirst = width, inkLast = -1;
         for (var row = 0; row < height; row++)
         {
             for (var col = 0; col < width; col++)
             {
                 var i = ((y + row) * PageSize + x + col) * 4;
+                var a = coverage[row * bitmap.RowBytes + col];
                 pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-                pixels[i + 3] = coverage[row * bitmap.RowBytes + col];
+                pixels[i + 3] = a;
+                if (a < InkCoverage) continue;
+                inkFirst = Math.Min(inkFirst, col);
+                inkLast = Math.Max(inkLast, col);
             }
         }
+        if (inkLast < 0) (inkFirst, inkLast) = (0, width - 1);
         page.MarkChanged(y, y + height - 1);
         const float inv = 1f / PageSize;
-        return new GlyphImage(page, x * inv, y * inv, (x + width) * inv, (y + height) * inv, left, top, width, height);
+        return new GlyphImage(page, x * inv, y * inv, (x + width) * inv, (y + height) * inv, left, top, width, height, left + inkFirst, left + inkLast + 1);
     }
 
     public void Dispose() => _font.Dispose();

@@ -176,44 +176,105 @@ public sealed class Label : Graphic, Layout.ILayoutSource
 
     // The glyph quads of the last frame, drawn again while nothing they were placed from has changed.
     private readonly UiMesh _glyphs = new();
-    private (TextLayoutResult? Layout, float Ppu, Rect Rect, TextAlign Align, Color Color, int MaxVisible) _glyphsFor;
+    private (TextLayoutResult? Layout, float Ppu, Rect Rect, TextAlign Align, Color Color, int MaxVisible, int Sixteenths) _glyphsFor;
 
     public override void Populate(UiMesh mesh, float pixelsPerUnit)
     {
         var layout = LayoutFor(WrapWidth);
-        var key = (layout, pixelsPerUnit, Rect.Rect, Align, Color, _maxVisible);
+        // Where the label stands within a screen pixel decides how its letters round to whole pixels.
+        var standing = ScreenStanding(pixelsPerUnit);
+        var key = (layout, pixelsPerUnit, Rect.Rect, Align, Color, _maxVisible, (int)MathF.Round(standing * 16f) % 16);
         if (key != _glyphsFor)
         {
             _glyphs.Clear();
-            PlaceGlyphs(layout, pixelsPerUnit);
+            PlaceGlyphs(layout, pixelsPerUnit, standing);
             _glyphsFor = key;
         }
         mesh.AddAll(_glyphs);
     }
 
-    private void PlaceGlyphs(TextLayoutResult layout, float pixelsPerUnit)
+    // The fraction of a screen pixel at which the label's local x = 0 falls.
+    private float ScreenStanding(float ppu)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Rect.GetWorldCorners(corners);
+        var x = MathF.Min(corners[0].X, corners[2].X) - Rect.Rect.X * ppu;
+        return float.IsFinite(x) ? x - MathF.Floor(x) : 0f;
+    }
+
+    private void PlaceGlyphs(TextLayoutResult layout, float pixelsPerUnit, float standing)
     {
         var origin = Origin(layout);
         var ppu = MathF.Max(0.05f, pixelsPerUnit);
+        var column = (int)Align % 3;
         foreach (var line in layout.Lines)
         {
+            var end = line.FirstGlyph + line.GlyphCount;
             var x0 = origin.X + AlignX(line.Width);
-            for (var i = line.FirstGlyph; i < line.FirstGlyph + line.GlyphCount; i++)
+            var shift = SpreadTouchingGlyphs(layout, line.FirstGlyph, end, ppu, standing + x0 * ppu);
+            // A line the spreading widened keeps its alignment (a right-aligned one still ends where it did), by
+            // whole pixels so that its letters round as they did.
+            if (shift > 0f) x0 -= MathF.Round(shift * (column == 0 ? 0f : column == 1 ? 0.5f : 1f)) / ppu;
+            for (var i = line.FirstGlyph; i < end; i++)
             {
                 var g = layout.Glyphs[i];
                 if (_maxVisible >= 0 && g.Index >= _maxVisible) return;
-                var pixelSize = (int)MathF.Round(g.Size * ppu);
-                if (pixelSize < 1) continue;
-                var atlas = GlyphAtlas.For(g.Face, pixelSize);
-                if (atlas.Get(g.Codepoint) is not { } image) continue;
-                var k = g.Size / atlas.PixelSize;
-                var left = x0 + g.X + image.Left * k;
+                if (_placedAt[i - line.FirstGlyph] is not { } placed) continue;
+                var (image, k, at) = placed;
+                var left = x0 + at / ppu;
                 var top = origin.Y - g.Baseline - image.Top * k;
                 var quad = new Rect(left, top - image.Height * k, image.Width * k, image.Height * k);
                 var color = (g.Color ?? Color) with { A = (g.Color?.A ?? 1f) * Color.A };
                 _glyphs.AddRect(image.Page, quad, new Vector2(image.U0, image.V0), new Vector2(image.U1, image.V1), color, snap: true);
             }
         }
+    }
+
+    // Each line's glyphs: the image, its texel size in layout units and where it starts, in pixels from the line's start.
+    private readonly List<(GlyphImage Image, float K, float At)?> _placedAt = [];
+
+    /// <summary>
+    /// Places a line's glyphs in <see cref="_placedAt"/> and returns by how many whole pixels the line grew. Each glyph
+    /// lands on a whole screen pixel, rounded on its own from where the line starts (<paramref name="lineStart"/>, in
+    /// screen pixels), which can close the gap a font leaves between two small letters (an "rn" reads "m"). Where the
+    /// font keeps their ink apart and the rounding would not, the second and the rest of the line move one pixel on:
+    /// a whole pixel, so every other pair rounds as it did.
+    /// </summary>
+    private float SpreadTouchingGlyphs(TextLayoutResult layout, int start, int end, float ppu, float lineStart)
+    {
+        _placedAt.Clear();
+        var lastAt = float.NaN;
+        var lastInkRight = 0;
+        var shift = 0f;
+        for (var i = start; i < end; i++)
+        {
+            var g = layout.Glyphs[i];
+            var pixelSize = (int)MathF.Round(g.Size * ppu);
+            if (pixelSize < 1 || GlyphAtlas.For(g.Face, pixelSize) is not { } atlas || atlas.Get(g.Codepoint) is not { } image)
+            {
+                _placedAt.Add(null);
+                lastAt = float.NaN;
+                continue;
+            }
+            var k = g.Size / atlas.PixelSize;
+            var at = (g.X + image.Left * k) * ppu + shift;
+            if (!float.IsNaN(lastAt) && atlas.PixelSize <= GlyphAtlas.ExactSizes)
+            {
+                var inkLeft = image.InkLeft - image.Left;
+                var gap = at + inkLeft - (lastAt + lastInkRight);
+                var shown = MathF.Round(lineStart + at) + inkLeft - (MathF.Round(lineStart + lastAt) + lastInkRight);
+                if (gap >= 0.5f && shown < 1f)
+                {
+                    var more = MathF.Ceiling(1f - shown);
+                    shift += more;
+                    at += more;
+                }
+            }
+            lastAt = at;
+            lastInkRight = image.InkRight - image.Left;
+            _placedAt.Add((image, k, at));
+        }
+        return shift;
     }
 
     /// <summary>Text may wrap narrower, but is never squeezed below the height it needs, so lines never overlap what follows.</summary>

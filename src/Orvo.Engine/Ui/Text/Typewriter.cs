@@ -27,7 +27,13 @@ public sealed class Typewriter : Component
 
     private Label Label => _label ??= GetComponent<Label>() ?? throw new InvalidOperationException($"{Path} needs a label");
 
-    public void Play(string text)
+    public void Play(string text) => Play(text, 0);
+
+    /// <summary>
+    /// Types <paramref name="text"/> with its first <paramref name="shownAtOnce"/> characters already showing, for a
+    /// text that comes on with the box around it rather than after it.
+    /// </summary>
+    public void Play(string text, int shownAtOnce)
     {
         Label.Text = text;
         _total = Label.CharacterCount;
@@ -35,7 +41,19 @@ public sealed class Typewriter : Component
         _clock = 0f;
         Label.MaxVisibleCharacters = 0;
         IsTyping = true;
-        if (_total == 0) Finish();
+        if (_total == 0)
+        {
+            Finish();
+            return;
+        }
+        var plain = Label.PlainText;
+        while (IsTyping && _shown < shownAtOnce)
+        {
+            var index = _shown++;
+            Label.MaxVisibleCharacters = _shown;
+            CharacterTyped.Invoke(index < plain.Length ? plain[index] : ' ');
+            if (_shown >= _total) Finish();
+        }
     }
 
     /// <summary>Shows the rest of the text now.</summary>

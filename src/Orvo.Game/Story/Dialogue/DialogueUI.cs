@@ -124,10 +124,11 @@ public abstract partial class DialogueUI : Component
         return entry.actor?.DisplayName ?? "";
     }
 
+    // A line's first letter shows with the box on the frame it comes on, so no empty box is ever seen.
     protected void Type(string text)
     {
         _autoPlay?.Kill();
-        dialogueText?.Play(text);
+        dialogueText?.Play(text, 1);
     }
 
     public void SkipTyping() => dialogueText?.Skip();

@@ -79,22 +79,36 @@ public class DialogueUIBox : DialogueUI
                     CurrentPortrait = null;
                 }
                 entranceTween?.Kill();
-                actorPortraitParent.AnchoredPosition = actorPortraitParent.AnchoredPosition with { X = 400f };
-                entranceTween = actorPortraitParent.MoveAnchored(actorPortraitParent.AnchoredPosition with { X = 300f }, 0.3f);
-                if (actorPortraitParent.GetComponent<CanvasGroup>() is { } group)
+                var group = actorPortraitParent.GetComponent<CanvasGroup>();
+                if (!_onScreen)
                 {
-                    group.Alpha = 0f;
-                    group.Fade(1f, 0.3f);
+                    // The first speaker comes on with the box, in place: the presentation's own fade brings both in.
+                    actorPortraitParent.AnchoredPosition = actorPortraitParent.AnchoredPosition with { X = 300f };
+                    if (group is not null) group.Alpha = 1f;
+                }
+                else
+                {
+                    actorPortraitParent.AnchoredPosition = actorPortraitParent.AnchoredPosition with { X = 400f };
+                    entranceTween = actorPortraitParent.MoveAnchored(actorPortraitParent.AnchoredPosition with { X = 300f }, 0.3f);
+                    if (group is not null)
+                    {
+                        group.Alpha = 0f;
+                        group.Fade(1f, 0.3f);
+                    }
                 }
                 CurrentPortrait?.SetPortrait(copy.expression);
             }
             else if (newExpression && CurrentPortrait is not null) CurrentPortrait.SetPortrait(copy.expression);
         }
-        SetChatboxAnchor(hasActorPortrait);
+        SetChatboxAnchor(hasActorPortrait, instant: !_onScreen);
+        _onScreen = true;
         ActorVoice(copy.voice);
         RunCommand(copy);
         ShowText();
     }
+
+    // Whether a line has been shown: until then the box is coming on, and what it shows is put in place at once.
+    private bool _onScreen;
 
     protected void ShowText()
     {
@@ -107,11 +121,13 @@ public class DialogueUIBox : DialogueUI
         if (currentEntryDialogue.Length > 0) Type(currentEntryDialogue);
     }
 
-    public void SetChatboxAnchor(bool hasPortrait)
+    public void SetChatboxAnchor(bool hasPortrait, bool instant = false)
     {
         if (dialogueBox is null) return;
         anchorTween?.Kill();
-        anchorTween = dialogueBox.MoveAnchored(new Vector2(hasPortrait ? 200f : 0f, 50f), 0.3f);
+        var at = new Vector2(hasPortrait ? 200f : 0f, 50f);
+        if (instant) dialogueBox.AnchoredPosition = at;
+        else anchorTween = dialogueBox.MoveAnchored(at, 0.3f);
     }
 
     public override void EndConversationUI()
