@@ -164,10 +164,18 @@ public sealed class PlayerStart : IAsyncDisposable
         return stored;
     }
 
+    /// <summary>The game is closed at once: whatever it still waits for is never acted on.</summary>
+    public void Kill() => Close();
+
     /// <summary>Lets every request still on its way be answered first: nothing may arrive once the test is over.</summary>
     public async ValueTask DisposeAsync()
     {
         await Quiet();
+        Close();
+    }
+
+    private void Close()
+    {
         PlayerDataManager.ShowPopup = _ => { };
         PlayerDataManager.IsOfflineMode = false;
         PlayerDataManager.Progress?.StopStaminaTimers();
