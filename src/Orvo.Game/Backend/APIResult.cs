@@ -10,6 +10,12 @@ public class APIResult
 {
     [JsonProperty("message")] public string? Message;
     [JsonProperty("httpCode")] public long HttpCode;
+
+    /// <summary>The "Idempotency-Key" the request of a change carried; none for a read.</summary>
+    [JsonIgnore] public string? ChangeKey;
+
+    /// <summary>When the backend answered from a change it had made before: how long ago it made it.</summary>
+    [JsonIgnore] public TimeSpan? Replayed;
 }
 
 /// <summary>An answer whose payload sits under "data".</summary>

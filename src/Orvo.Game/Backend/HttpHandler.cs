@@ -106,6 +106,7 @@ public static class HttpHandler
         using var timeout = new CancellationTokenSource(Timeout, Clock);
         long status;
         string? answer;
+        TimeSpan? made = null;
         try
         {
             using var response = await s_client.SendAsync(request, timeout.Token);
@@ -113,7 +114,7 @@ public static class HttpHandler
             answer = await response.Content.ReadAsStringAsync(timeout.Token);
             if (response.Headers.TryGetValues(PendingChanges.ReplayedHeader, out var replayed) &&
                 long.TryParse(replayed.FirstOrDefault(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var seconds))
-                PendingChanges.NoteReplayed(TimeSpan.FromSeconds(seconds));
+                PendingChanges.NoteReplayed((made = TimeSpan.FromSeconds(seconds)).Value);
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {
@@ -122,7 +123,10 @@ public static class HttpHandler
             return new TResult { HttpCode = 0 };
         }
         Log.Info(ExchangeLog.Describe(method, url, headers, body, status, answer));
-        return ProcessResponse<TResult>(status, answer);
+        var result = ProcessResponse<TResult>(status, answer);
+        if (headers?.TryGetValue(PendingChanges.Header, out var key) == true) result.ChangeKey = key;
+        result.Replayed = made;
+        return result;
     }
 
     /// <summary>

@@ -18,6 +18,7 @@ public static class PendingChanges
     public sealed class ChangeOperation
     {
         internal byte[] Key { get; } = RandomNumberGenerator.GetBytes(16);
+        internal HashSet<string> Acted { get; } = new(StringComparer.Ordinal);
     }
 
     public const string Header = "Idempotency-Key";
@@ -32,10 +33,16 @@ public static class PendingChanges
     /// <summary>Kept no longer than the backend keeps its answers; a key older than this starts afresh.</summary>
     public static readonly TimeSpan KeepFor = TimeSpan.FromDays(7);
 
-    private sealed class Scope(byte[] key, string prefix = "")
+    private sealed class Scope(byte[] key, string prefix = "", string? operation = null, HashSet<string>? acted = null)
     {
         public byte[] Key { get; } = key;
         public string Prefix { get; } = prefix;
+
+        /// <summary>The name the key is kept under; none for an operation held in memory.</summary>
+        public string? Operation { get; } = operation;
+
+        /// <summary>The changes of this operation whose answers the game has acted on, by their keys.</summary>
+        public HashSet<string> Acted { get; } = acted ?? new(StringComparer.Ordinal);
 
         /// <summary>The age of the oldest change an answer inside this scope said was made before; none when none was.</summary>
         public TimeSpan? Replayed { get; set; }
@@ -45,6 +52,7 @@ public static class PendingChanges
     {
         [JsonProperty("key")] public string Key = "";
         [JsonProperty("since")] public DateTime Since;
+        [JsonProperty("acted", NullValueHandling = NullValueHandling.Ignore)] public List<string>? Acted;
     }
 
     private static readonly AsyncLocal<Scope?> s_scope = new();
@@ -64,7 +72,7 @@ public static class PendingChanges
     {
         if (s_scope.Value is not null) return await work();
         var key = KeyOf(operation);
-        s_scope.Value = new Scope(key);
+        s_scope.Value = new Scope(key, "", operation, ActedOf(operation));
         try
         {
             var result = await work();
@@ -86,7 +94,7 @@ public static class PendingChanges
     public static async Task<(T Result, TimeSpan? MadeBefore)> RunOnce<T>(string operation, string? account, Func<Task<T>> work, Func<T, bool> settled)
     {
         if (s_scope.Value is not null) return (await work(), null);
-        var scope = new Scope(KeyOf(operation, account), LifetimePrefix);
+        var scope = new Scope(KeyOf(operation, account), LifetimePrefix, operation, ActedOf(operation));
         s_scope.Value = scope;
         try
         {
@@ -106,6 +114,32 @@ public static class PendingChanges
         if (s_scope.Value is { } scope && (scope.Replayed is not { } known || age > known)) scope.Replayed = age;
     }
 
+    /// <summary>
+    /// Whether the game acts on the answer of a change for the first time, and notes that it does. An answer the
+    /// backend made afresh is always the first; one it replays from a change made before is the first only when the
+    /// game never acted on that change's earlier answer within the operation (for a named one, also before a
+    /// restart). Effects of a change that the backend does not hold, such as the account experience a stamina payment
+    /// earns, follow it so that a payment answered twice earns once.
+    /// </summary>
+    public static bool FirstAnswer(APIResult answer)
+    {
+        if (answer.ChangeKey is not { } key || s_scope.Value is not { } scope) return true;
+        var first = scope.Acted.Add(key) || answer.Replayed is null;
+        if (scope.Operation is { } operation)
+        {
+            var kept = Read();
+            if (kept.TryGetValue(operation, out var entry) && !(entry.Acted ??= []).Contains(key))
+            {
+                entry.Acted.Add(key);
+                Write(kept);
+            }
+        }
+        return first;
+    }
+
+    private static HashSet<string> ActedOf(string operation) =>
+        Read().TryGetValue(operation, out var entry) && entry.Acted is { } acted ? new(acted, StringComparer.Ordinal) : new(StringComparer.Ordinal);
+
     /// <summary>Runs an operation that no restart resumes: its key lives in memory for the work's retries only.</summary>
     public static Task<T> Run<T>(Func<Task<T>> work) => Run(new ChangeOperation(), work);
 
@@ -113,7 +147,7 @@ public static class PendingChanges
     public static async Task<T> Run<T>(ChangeOperation operation, Func<Task<T>> work)
     {
         if (s_scope.Value is not null) return await work();
-        s_scope.Value = new Scope(operation.Key);
+        s_scope.Value = new Scope(operation.Key, acted: operation.Acted);
         try
         {
             return await work();

@@ -16,7 +16,7 @@ public sealed partial class PlayerDataManager
 
     /// <summary>
     /// Spends stamina on the backend; true once the backend took it, even when the reload after it fails (the
-    /// reload is then retried on its own). Each point spent is a point of account experience.
+    /// reload is then retried on its own). Each point spent is a point of account experience, earned once per payment.
     /// </summary>
     public static Task<InventoryResult> UseStaminaAsync(int amount) => PendingChanges.Run(() => UseStamina(amount));
 
@@ -27,12 +27,15 @@ public sealed partial class PlayerDataManager
         var result = await UserProgress.Resent(() =>
             ClientAPI.SubstractItem(new ItemManagementRequest { ItemData = [new ItemExchangeReadable { ItemID = StaminaItemId, Amount = amount }] }));
         if (!ResponseUtils.IsResultOK(result)) return InventoryResult.Of(result);
-        Account?.AddExp(amount);
+        // A kept payment sent again (a stage's next clear after one whose rewards never came) is answered as made
+        // before: its experience was earned with the answer acted on first.
+        var first = PendingChanges.FirstAnswer(result);
+        if (first) Account?.AddExp(amount);
         await progress.ReloadAfterChange();
         PendingChanges.Outside(progress.UpdateStamina).Forget("stamina watch");
         if (Instance is { ZeroStaminaLocalRegenEnabled: true }) progress.MaybeStartZeroStaminaRegen();
         progress.RaiseStaminaUse();
-        TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendEnergy, "", amount);
+        if (first) TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendEnergy, "", amount);
         return InventoryResult.Success;
     }
 

@@ -76,6 +76,24 @@ public class ClearSettlementTests
         Assert.Equal((30, 400), (owned["stamina"], owned["gold"]));
     }, SignedInInventoryLike.Seed);
 
+    /// <summary>A payment whose first answer was lost is answered on its resend as made before: that answer earns the experience.</summary>
+    [Fact]
+    public void A_payment_first_answered_on_its_resend_earns_its_account_experience_once() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        await start.Quiet();
+        var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
+
+        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/substract/id", "stamina", CallFault.AnswerLost, times: 1);
+        Assert.Equal(SettlementStep.Done, await start.Run(settlement.Run()));
+        await start.Quiet();
+        Assert.Equal(430, PlayerDataManager.Account!.Exp);
+        Assert.Equal(430, await StoredAccountExp());
+        Assert.Equal(30, (await SignedInInventory.Stored())["stamina"]);
+    }, SignedInInventoryLike.Seed);
+
     [Fact]
     public void Leaving_a_paid_clear_whose_rewards_never_came_gives_the_cost_back_and_records_nothing() => Live.Run(async backend =>
     {
@@ -100,7 +118,8 @@ public class ClearSettlementTests
     /// <summary>
     /// A clear paid for whose rewards never came, with the backend out of reach: the player closes the game on the
     /// retry, or goes back to the lobby, where the cost cannot be given back either. The stage's next clear, after a
-    /// restart with the backend back, charges nothing more and grants its rewards.
+    /// restart with the backend back, charges nothing more and grants its rewards; the account experience the stamina
+    /// earned with the first answer is not earned again from the payment answered a second time.
     /// </summary>
     [Theory]
     [InlineData("the game closed on the retry", false)]
@@ -122,6 +141,7 @@ public class ClearSettlementTests
         }
         var owned = await SignedInInventory.Stored();
         Assert.Equal((30, 300), (owned["stamina"], owned["gold"]));
+        Assert.Equal(430, await StoredAccountExp());
 
         await using (var again = PlayerStart.Begin(backend.Clock))
         {
@@ -131,9 +151,11 @@ public class ClearSettlementTests
             Assert.Equal(SettlementStep.Done, await again.Run(settlement.Run()));
             await again.Quiet();
             Assert.Equal((30, 400), (InventoryManager.Instance!.GetItemCount("stamina"), InventoryManager.Instance.GetItemCount("gold")));
+            Assert.Equal(430, PlayerDataManager.Account!.Exp);
         }
         owned = await SignedInInventory.Stored();
         Assert.Equal((30, 400), (owned["stamina"], owned["gold"]));
+        Assert.Equal(430, await StoredAccountExp());
 
         // Settled, the clear's key is forgotten: the clear after it pays again.
         await using (var third = PlayerStart.Begin(backend.Clock))
@@ -146,7 +168,14 @@ public class ClearSettlementTests
         }
         owned = await SignedInInventory.Stored();
         Assert.Equal((20, 500), (owned["stamina"], owned["gold"]));
+        Assert.Equal(440, await StoredAccountExp());
     }, SignedInInventoryLike.Seed);
+
+    private static async Task<int> StoredAccountExp()
+    {
+        var records = await ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = ["ACCOUNT EXP"] });
+        return Convert.ToInt32(records.Data!["ACCOUNT EXP"], System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     private static async Task<JToken> StoredStage()
     {
