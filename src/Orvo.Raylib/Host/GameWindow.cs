@@ -29,6 +29,8 @@ public sealed class GameWindow : IDisposable
     private TimeSpan _drawing;
     // Whether the window's events were read since the last step (showing a picture the usual way reads them).
     private bool _eventsRead;
+    // Whether the world was stepped by this window at all.
+    private bool _stepped;
     private bool _fullScreenAsked;
     private bool _appliedVSync;
     private readonly WindowPlacement _placement = new();
@@ -158,23 +160,33 @@ public sealed class GameWindow : IDisposable
     public void Frame(World world) => Frame(world, () => Step(world));
 
     /// <summary>
-    /// As <see cref="Frame(World)"/> with a step of the caller's: the window's events are read, <paramref name="step"/>
-    /// runs while the GL's threads finish the last frame's picture, that picture is shown (held to the frame rate), and
-    /// the world is drawn into the next, which is handed to the GL without waiting for it. Its pixels can be captured.
+    /// As <see cref="Frame(World)"/> with a step of the caller's. The last frame's picture is shown (held to the frame
+    /// rate), then the world is drawn as it stands: its cameras' pictures go to the GL, the screen layers are laid out,
+    /// and while the GL's threads draw those pictures the window's events are read and <paramref name="step"/> takes
+    /// the world on to the next frame; then the screen layers, laid out before the step, go on top. Each call steps
+    /// once and draws once, so the picture shows the world as it stood before the call's step; the next call draws
+    /// the stepped world. Its pixels can be captured.
     /// </summary>
     public void Frame(World world, Action step)
+    {
+        // The very first picture waits for a first step: a world never stepped has not started its objects.
+        if (!_stepped) ReadEventsAndStep(step);
+        ShowDrawn();
+        ApplyWindowChanges();
+        DrawPicture(world, () => ReadEventsAndStep(step));
+        // Whatever the drawing left in the batch goes out with the picture.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
+        _drawnUnshown = true;
+    }
+
+    private void ReadEventsAndStep(Action step)
     {
         if (!_eventsRead) Raylib_cs.Raylib.PollInputEvents();
         _eventsRead = false;
         step();
-        if (_drawnUnshown) PassTimer.Mark("step");
-        ShowDrawn();
-        ApplyWindowChanges();
-        DrawPicture(world);
-        // Whatever the drawing left in the batch goes out with the picture, before the next step can touch the GL.
-        Rlgl.DrawRenderBatchActive();
-        GlFlush.Now();
-        _drawnUnshown = true;
+        _stepped = true;
+        PassTimer.Mark("step");
     }
 
     /// <summary>
@@ -186,6 +198,7 @@ public sealed class GameWindow : IDisposable
         if (!_eventsRead) Raylib_cs.Raylib.PollInputEvents();
         _eventsRead = false;
         Step(world);
+        _stepped = true;
         ShowDrawn();
         ApplyWindowChanges();
     }
@@ -275,16 +288,24 @@ public sealed class GameWindow : IDisposable
         LastFrameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private void DrawPicture(World world)
+    // Draws the world's picture; a step given runs in the middle of it (see Frame), and its time is not the drawing's.
+    private void DrawPicture(World world, Action? stepBetween = null)
     {
         var start = Stopwatch.GetTimestamp();
+        var stepping = TimeSpan.Zero;
         var graphics = world.System<GraphicsWorld>();
-        graphics.ScreenSize = new System.Numerics.Vector2(Width, Height);
+        var (width, height) = (Width, Height);
+        graphics.ScreenSize = new System.Numerics.Vector2(width, height);
         Raylib_cs.Raylib.BeginDrawing();
-        Renderer.Render(graphics, Width, Height);
+        Renderer.Render(graphics, width, height, stepBetween is null ? null : () =>
+        {
+            var stepStart = Stopwatch.GetTimestamp();
+            stepBetween();
+            stepping = Stopwatch.GetElapsedTime(stepStart);
+        });
         FrameCount++;
         _capture.EndOfDrawing(FrameCount);
-        _drawing = Stopwatch.GetElapsedTime(start);
+        _drawing = Stopwatch.GetElapsedTime(start) - stepping;
     }
 
     // The last frame's picture to the window, then the wait that holds pictures to the frame rate.

@@ -58,8 +58,13 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     public List<string> WarmUpSurfaces(bool lowMaterial = false) => _shaders.WarmUpSurfaces(lowMaterial);
 
-    /// <summary>Draws one frame into the window's back buffer (between the host's begin and end of drawing).</summary>
-    public void Render(GraphicsWorld world, int windowWidth, int windowHeight)
+    /// <summary>
+    /// Draws one frame into the window's back buffer (between the host's begin and end of drawing).
+    /// <paramref name="whileCamerasFinish"/> runs once the cameras' pictures are handed to the GL and the screen layers
+    /// are laid out, before anything is drawn over those pictures: work that touches no GL and that the rest of the
+    /// frame does not read (the host steps the world there) overlaps the GL's own threads finishing them.
+    /// </summary>
+    public void Render(GraphicsWorld world, int windowWidth, int windowHeight, Action? whileCamerasFinish = null)
     {
         _frame++;
         StreamBuffer.NextFrame();
@@ -119,6 +124,12 @@ public sealed class FrameRenderer : IDisposable
         // layers' own preparing (no GL) goes first, while the GL finishes.
         if (_pending is not null) GlFlush.Now();
         foreach (var layer in ScreenLayers) layer.Prepare(windowWidth, windowHeight);
+        if (whileCamerasFinish is not null)
+        {
+            // The pictures' last calls go to the GL's threads first, or they would wait out the work here.
+            if (_pending is null) GlFlush.Now();
+            whileCamerasFinish();
+        }
         ShowPending();
         if (!drewToWindow) ClearWindow(windowWidth, windowHeight);
         RestoreFor2D(windowWidth, windowHeight);
