@@ -1,0 +1,173 @@
+using Orvo.Engine.Platform;
+using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Data;
+using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Levelling;
+using Orvo.Game.Units.Stats;
+using Orvo.Server.Tests.Progress;
+
+namespace Orvo.Server.Tests;
+
+/// <summary>
+/// A hero's growth whose game is closed while a call of it is on its way, the spend or the save, carried out by the
+/// backend or not: the next start leaves the player with the growth and its cost paid once, never without both and
+/// never with both.
+/// </summary>
+public sealed class GrowthAcrossRestartTests
+{
+    private const string Potion = "hero_exp_potion_s";
+    private const string Spend = "item/substract/id";
+    private const string Save = "item/updateCustomJson";
+
+    /// <summary>What the player is given before each growth: enough for any one of them.</summary>
+    private static readonly (string Id, int Amount)[] Given = [(Potion, 3)];
+
+    /// <summary>
+    /// One way of growing: what it costs, how the player starts it, and the number that it moves on the hero or the
+    /// piece, by how much.
+    /// </summary>
+    public sealed record Growth(string Name, (string Id, int Amount)[] Cost, Func<Task<InventoryResult>> Act, Func<int> Read, int Step)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static readonly Growth[] Growths =
+    [
+        new("potions", [(Potion, 2)], () => Zari().HeroLevel!.DrinkPotions([new ItemAmount(Potion, 2)]), () => (int)Zari().exp,
+            2 * HeroLevel.HERO_EXP_POTION_S_VALUE),
+    ];
+
+    public static TheoryData<string, string, bool> Cuts()
+    {
+        var rows = new TheoryData<string, string, bool>();
+        foreach (var growth in Growths)
+            foreach (var path in new[] { Spend, Save })
+                foreach (var lands in new[] { false, true })
+                    rows.Add(growth.Name, path, lands);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cuts))]
+    public void A_growth_cut_off_by_a_closed_game_is_finished_by_the_next_start(string name, string path, bool lands) => Live.Run(async backend =>
+    {
+        var growth = Growths.Single(g => g.Name == name);
+        await Prepared(backend);
+        var cut = new CutOff("/" + path, lands, staysDown: false);
+        var start = PlayerStart.Begin(backend.Clock, cut, authorRegistry: Zari);
+        await start.Settled();
+        var before = growth.Read();
+        var growing = growth.Act();
+        await start.Until(() => cut.Reached || growing.IsCompleted);
+        Assert.False(growing.IsCompleted, "the growth ended before the game was closed");
+        start.Kill();
+
+        await using (var again = PlayerStart.Begin(backend.Clock, authorRegistry: Zari))
+        {
+            await again.Settled();
+            await again.Quiet();
+        }
+        await using (var last = PlayerStart.Begin(backend.Clock, authorRegistry: Zari))
+        {
+            await last.Settled();
+            await last.Quiet();
+            Assert.Equal(before + growth.Step, growth.Read());
+            Assert.Equal(Left(growth.Cost), Held());
+        }
+        Assert.Equal(Left(growth.Cost), await Stored());
+        Assert.Empty(PendingChanges.Pending);
+    }, SignedInInventoryLike.Seed);
+
+    /// <summary>
+    /// A growth whose calls went unanswered, then another of the same record once the connection is back: the first is
+    /// finished before the second moves what the next start would tell it by, so every item paid is growth held.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_growth_left_unanswered_is_finished_before_the_next_of_the_same_record(bool lands) => Live.Run(async backend =>
+    {
+        await Prepared(backend);
+        var cut = new CutOff("/" + Spend, lands, staysDown: true);
+        await using (var start = PlayerStart.Begin(backend.Clock, cut, authorRegistry: Zari))
+        {
+            await start.Settled();
+            var first = Zari().HeroLevel!.DrinkPotions([new ItemAmount(Potion, 2)]);
+            await start.Until(() => first.IsCompleted);
+            Assert.Equal(InventoryFailure.NoAnswer, (await first).Failure);
+            cut.Restore();
+            var second = Zari().HeroLevel!.DrinkPotions([new ItemAmount(Potion, 1)]);
+            await start.Until(() => second.IsCompleted);
+        }
+        await using (var last = PlayerStart.Begin(backend.Clock, authorRegistry: Zari))
+        {
+            await last.Settled();
+            await last.Quiet();
+            var drunk = 3 - InventoryManager.Instance!.GetItemCount(Potion);
+            Assert.Equal(drunk * HeroLevel.HERO_EXP_POTION_S_VALUE, (int)Zari().exp);
+            Assert.Equal(3, drunk);
+        }
+        Assert.Empty(PendingChanges.Pending);
+    }, SignedInInventoryLike.Seed);
+
+    private static async Task Prepared(BackendFixture backend)
+    {
+        App.Preferences.DeleteKey(PendingChanges.SaveKey);
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        Assert.Equal(200, (await ClientAPI.AddItem(Players.Lines(Given))).HttpCode);
+    }
+
+    private static Dictionary<string, int> Left((string Id, int Amount)[] cost) =>
+        Given.ToDictionary(g => g.Id, g => g.Amount - cost.Where(c => c.Id == g.Id).Sum(c => c.Amount));
+
+    private static Dictionary<string, int> Held() => Given.ToDictionary(g => g.Id, g => InventoryManager.Instance!.GetItemCount(g.Id));
+
+    private static async Task<Dictionary<string, int>> Stored()
+    {
+        var stored = await SignedInInventory.Stored();
+        return Given.ToDictionary(g => g.Id, g => stored.GetValueOrDefault(g.Id));
+    }
+
+    private static InstanceHero Zari()
+    {
+        var hero = InventoryManager.Instance!.GetInstanceHero("zari")!;
+        if (hero.HeroLevel is null) hero.Init_All();
+        return hero;
+    }
+
+    private static void Zari(Engine.Scenes.GameObject registry) =>
+        registry.GetComponentInChildren<GameDatabase>()!.HeroExpTableSO = new ExpTableSO { ExpTable = [.. Enumerable.Repeat(1000, 120)] };
+
+    /// <summary>
+    /// The connection as a closed game or a lost network leaves it: the first call to <paramref name="path"/> never
+    /// comes back, carried out by the backend or not; with <paramref name="staysDown"/> it fails and so does every call
+    /// after it until <see cref="Restore"/>, else it waits for good while every other call passes.
+    /// </summary>
+    private sealed class CutOff(string path, bool lands, bool staysDown) : DelegatingHandler(CallFaults.None())
+    {
+        private int _calls;
+        private volatile bool _reached;
+        private volatile bool _down;
+
+        /// <summary>The call was cut off, after the backend carried it out when it lands.</summary>
+        public bool Reached => _reached;
+
+        public void Restore() => _down = false;
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            if (_down) throw new HttpRequestException("no connection");
+            if (request.Method != HttpMethod.Post || request.RequestUri!.AbsolutePath != path || Interlocked.Increment(ref _calls) > 1)
+                return await base.SendAsync(request, cancellationToken);
+            if (lands) (await base.SendAsync(request, CancellationToken.None)).Dispose();
+            _reached = true;
+            if (staysDown)
+            {
+                _down = true;
+                throw new HttpRequestException("no connection");
+            }
+            await new TaskCompletionSource().Task;
+            throw new InvalidOperationException("never answered");
+        }
+    }
+}
