@@ -1,8 +1,10 @@
 using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Data;
+using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Levelling;
+using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
 using Orvo.Server.Tests.Progress;
 
@@ -19,8 +21,8 @@ public sealed class GrowthAcrossRestartTests
     private const string Spend = "item/substract/id";
     private const string Save = "item/updateCustomJson";
 
-    /// <summary>What the player is given before each growth: enough for any one of them.</summary>
-    private static readonly (string Id, int Amount)[] Given = [(Potion, 3)];
+    /// <summary>What the player is given before each growth, enough for any one of them, and all that is counted after.</summary>
+    private static readonly (string Id, int Amount)[] Given = [(Potion, 3), ("hero_exp_potion_m", 1), ("ed_slime_gel", 10), ("gold", 20000)];
 
     /// <summary>
     /// One way of growing: what it costs, how the player starts it, and the number that it moves on the hero or the
@@ -35,6 +37,8 @@ public sealed class GrowthAcrossRestartTests
     [
         new("potions", [(Potion, 2)], () => Zari().HeroLevel!.DrinkPotions([new ItemAmount(Potion, 2)]), () => (int)Zari().exp,
             2 * HeroLevel.HERO_EXP_POTION_S_VALUE),
+        new("talent", [("hero_exp_potion_m", 1), ("ed_slime_gel", 3), ("gold", 2000)], () => Zari().SkillTree!.Talent(HeroAttributeType.Skill)!.TryLevelUpAsync(),
+            () => Zari().GetTalentLevel(HeroAttributeType.Skill), 1),
     ];
 
     public static TheoryData<string, string, bool> Cuts()
@@ -56,7 +60,8 @@ public sealed class GrowthAcrossRestartTests
         var cut = new CutOff("/" + path, lands, staysDown: false);
         var start = PlayerStart.Begin(backend.Clock, cut, authorRegistry: Zari);
         await start.Settled();
-        var before = growth.Read();
+        await start.Quiet();
+        var (before, held) = (growth.Read(), await Stored());
         var growing = growth.Act();
         await start.Until(() => cut.Reached || growing.IsCompleted);
         Assert.False(growing.IsCompleted, "the growth ended before the game was closed");
@@ -72,9 +77,9 @@ public sealed class GrowthAcrossRestartTests
             await last.Settled();
             await last.Quiet();
             Assert.Equal(before + growth.Step, growth.Read());
-            Assert.Equal(Left(growth.Cost), Held());
+            Assert.Equal(Left(held, growth.Cost), Held());
         }
-        Assert.Equal(Left(growth.Cost), await Stored());
+        Assert.Equal(Left(held, growth.Cost), await Stored());
         Assert.Empty(PendingChanges.Pending);
     }, SignedInInventoryLike.Seed);
 
@@ -117,8 +122,8 @@ public sealed class GrowthAcrossRestartTests
         Assert.Equal(200, (await ClientAPI.AddItem(Players.Lines(Given))).HttpCode);
     }
 
-    private static Dictionary<string, int> Left((string Id, int Amount)[] cost) =>
-        Given.ToDictionary(g => g.Id, g => g.Amount - cost.Where(c => c.Id == g.Id).Sum(c => c.Amount));
+    private static Dictionary<string, int> Left(Dictionary<string, int> held, (string Id, int Amount)[] cost) =>
+        held.ToDictionary(h => h.Key, h => h.Value - cost.Where(c => c.Id == h.Key).Sum(c => c.Amount));
 
     private static Dictionary<string, int> Held() => Given.ToDictionary(g => g.Id, g => InventoryManager.Instance!.GetItemCount(g.Id));
 
@@ -135,8 +140,14 @@ public sealed class GrowthAcrossRestartTests
         return hero;
     }
 
-    private static void Zari(Engine.Scenes.GameObject registry) =>
-        registry.GetComponentInChildren<GameDatabase>()!.HeroExpTableSO = new ExpTableSO { ExpTable = [.. Enumerable.Repeat(1000, 120)] };
+    /// <summary>Zari as the content defines her, with an experience table of 1000 a level.</summary>
+    private static void Zari(Engine.Scenes.GameObject registry)
+    {
+        var database = registry.GetComponentInChildren<GameDatabase>()!;
+        database.HeroDatabase.AllHero.Add(Content.Heroes.HeroRoster.Find("zari")!.Definition);
+        database.HeroExpTableSO = new ExpTableSO { ExpTable = [.. Enumerable.Repeat(1000, 120)] };
+        database.Init();
+    }
 
     /// <summary>
     /// The connection as a closed game or a lost network leaves it: the first call to <paramref name="path"/> never

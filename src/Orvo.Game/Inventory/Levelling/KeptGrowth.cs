@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
+using Orvo.Game.Inventory.HeroViews;
 using Orvo.Game.Progress;
 
 namespace Orvo.Game.Inventory.Levelling;
@@ -55,7 +56,7 @@ public sealed class GrowthKind(string prefix, Func<InventoryManager, string, str
 /// </summary>
 public static class KeptGrowth
 {
-    private static readonly GrowthKind[] Kinds = [HeroLevel.Potions];
+    private static readonly GrowthKind[] Kinds = [HeroLevel.Potions, TalentLevel.Raise];
 
     /// <summary>
     /// Pays for a growth and saves it. A refused spend changes nothing; a growth that cannot be saved is undone and its
