@@ -22,13 +22,14 @@ public sealed class GrowthAcrossRestartTests
     private const string Save = "item/updateCustomJson";
 
     /// <summary>What the player is given before each growth, enough for any one of them, and all that is counted after.</summary>
-    private static readonly (string Id, int Amount)[] Given = [(Potion, 3), ("hero_exp_potion_m", 1), ("ed_slime_gel", 10), ("gold", 20000)];
+    private static readonly (string Id, int Amount)[] Given = [(Potion, 3), ("hero_exp_potion_m", 1), ("ed_slime_gel", 10), ("hai_ember_crest", 2), ("gold", 20000)];
 
     /// <summary>
     /// One way of growing: what it costs, how the player starts it, and the number that it moves on the hero or the
     /// piece, by how much.
     /// </summary>
-    public sealed record Growth(string Name, (string Id, int Amount)[] Cost, Func<Task<InventoryResult>> Act, Func<int> Read, int Step)
+    public sealed record Growth(string Name, (string Id, int Amount)[] Cost, Func<Task<InventoryResult>> Act, Func<int> Read, int Step,
+        Func<Task>? Arrange = null)
     {
         public override string ToString() => Name;
     }
@@ -39,7 +40,18 @@ public sealed class GrowthAcrossRestartTests
             2 * HeroLevel.HERO_EXP_POTION_S_VALUE),
         new("talent", [("hero_exp_potion_m", 1), ("ed_slime_gel", 3), ("gold", 2000)], () => Zari().SkillTree!.Talent(HeroAttributeType.Skill)!.TryLevelUpAsync(),
             () => Zari().GetTalentLevel(HeroAttributeType.Skill), 1),
+        new("hero ascension", [("hai_ember_crest", 2), ("ed_slime_gel", 5), ("gold", 5000)], () => Zari().HeroLevel!.AscUpAsync(), () => Zari().limitBreak, 1,
+            AtLevelCap),
+        new("weapon ascension", [("ed_slime_gel", 4), ("gold", 3000)], () => Zari().WeaponLevel!.AscUpAsync(), () => Zari().wpLimitBreak, 1),
     ];
+
+    /// <summary>Zari stands at the level cap of her first phase, saved.</summary>
+    private static async Task AtLevelCap()
+    {
+        var level = Zari().HeroLevel!;
+        level.AddExp(level.CurrentExpCapInPhase, sync: false, refreshStatusData: true, applyInventory: false);
+        Assert.True(await Zari().Sync(false, true, null, false));
+    }
 
     public static TheoryData<string, string, bool> Cuts()
     {
@@ -60,8 +72,10 @@ public sealed class GrowthAcrossRestartTests
         var cut = new CutOff("/" + path, lands, staysDown: false);
         var start = PlayerStart.Begin(backend.Clock, cut, authorRegistry: Zari);
         await start.Settled();
+        if (growth.Arrange is { } arrange) await arrange();
         await start.Quiet();
         var (before, held) = (growth.Read(), await Stored());
+        cut.Armed = true;
         var growing = growth.Act();
         await start.Until(() => cut.Reached || growing.IsCompleted);
         Assert.False(growing.IsCompleted, "the growth ended before the game was closed");
@@ -93,7 +107,7 @@ public sealed class GrowthAcrossRestartTests
     public void A_growth_left_unanswered_is_finished_before_the_next_of_the_same_record(bool lands) => Live.Run(async backend =>
     {
         await Prepared(backend);
-        var cut = new CutOff("/" + Spend, lands, staysDown: true);
+        var cut = new CutOff("/" + Spend, lands, staysDown: true) { Armed = true };
         await using (var start = PlayerStart.Begin(backend.Clock, cut, authorRegistry: Zari))
         {
             await start.Settled();
@@ -152,23 +166,27 @@ public sealed class GrowthAcrossRestartTests
     /// <summary>
     /// The connection as a closed game or a lost network leaves it: the first call to <paramref name="path"/> never
     /// comes back, carried out by the backend or not; with <paramref name="staysDown"/> it fails and so does every call
-    /// after it until <see cref="Restore"/>, else it waits for good while every other call passes.
+    /// after it until <see cref="Restore"/>, else it waits for good while every other call passes. Calls before it is
+    /// <see cref="Armed"/> all pass.
     /// </summary>
     private sealed class CutOff(string path, bool lands, bool staysDown) : DelegatingHandler(CallFaults.None())
     {
         private int _calls;
         private volatile bool _reached;
         private volatile bool _down;
+        private volatile bool _armed;
 
         /// <summary>The call was cut off, after the backend carried it out when it lands.</summary>
         public bool Reached => _reached;
 
         public void Restore() => _down = false;
 
+        public bool Armed { get => _armed; set => _armed = value; }
+
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
             if (_down) throw new HttpRequestException("no connection");
-            if (request.Method != HttpMethod.Post || request.RequestUri!.AbsolutePath != path || Interlocked.Increment(ref _calls) > 1)
+            if (!Armed || request.Method != HttpMethod.Post || request.RequestUri!.AbsolutePath != path || Interlocked.Increment(ref _calls) > 1)
                 return await base.SendAsync(request, cancellationToken);
             if (lands) (await base.SendAsync(request, CancellationToken.None)).Dispose();
             _reached = true;
