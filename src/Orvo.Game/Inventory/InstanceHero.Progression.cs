@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
@@ -56,7 +57,8 @@ public partial class InstanceHero
 
     /// <summary>
     /// Five hero fragments become one mastery point. The fragments are paid first; a point that cannot be saved is
-    /// taken back with the fragments returned, and the player hears either way.
+    /// taken back with the fragments returned, and the player hears either way. Online the conversion is kept until the
+    /// player holds the point or the fragments again (<see cref="KeptGrowth"/>).
     /// </summary>
     public async Task<InventoryResult> AddMasteryPoin()
     {
@@ -67,32 +69,43 @@ public partial class InstanceHero
             return InventoryOutcome.NotEnough;
         }
         NotificationManager.ShowBlocker(SyncingMessage);
+        InventoryResult made;
         try
         {
-            var paid = InventoryOutcome.Of(await inventory.SubtractItem(fragment, MASTERY_FRAGMENT_COST));
-            if (!paid)
-            {
-                NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "The fragments could not be converted. Try again in a moment."));
-                return paid;
-            }
-            OwnedMasteryPoint++;
-            if (!await InventoryOutcome.Save(this))
-            {
-                // The point never reached the backend: it is taken back, and so are the fragments paid for it.
-                OwnedMasteryPoint--;
-                await inventory.GiveBack(fragment, MASTERY_FRAGMENT_COST);
-                NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "The fragments could not be converted. Try again in a moment."));
-                return InventoryOutcome.Saved(false);
-            }
+            made = await KeptGrowth.Run(MasteryPoint, () => MasteryPointStep([new ItemAmount(fragment, MASTERY_FRAGMENT_COST)]));
         }
         finally
         {
             NotificationManager.HideBlocker();
         }
+        if (!made)
+        {
+            NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "The fragments could not be converted. Try again in a moment."));
+            return made;
+        }
         NotificationManager.Instance?.Notify(new NotificationRequest
         { group = NotificationManager.MidGroup, notification = new NotificationInstance { message = Translations.GetOr("menu/process/fragmentdone", "A mastery point was added.") } });
         return InventoryResult.Success;
     }
+
+    /// <summary>A conversion of fragments is told by the hero's stored mastery points, which its save moves.</summary>
+    internal static readonly GrowthKind MasteryPoint = new("hero-mastery-point/", (inventory, heroId, _, cost) =>
+        inventory.GetInstanceHero(heroId)?.MasteryPointStep(cost));
+
+    private GrowthStep MasteryPointStep(IReadOnlyList<ItemAmount> cost) => new()
+    {
+        Subject = InstanceId,
+        Stamp = OwnedMasteryPoint.ToString(CultureInfo.InvariantCulture),
+        Cost = cost,
+        Grow = () =>
+        {
+            OwnedMasteryPoint++;
+            return true;
+        },
+        // The point never reached the backend: it is taken back, and so are the fragments paid for it.
+        Undo = () => OwnedMasteryPoint--,
+        Save = async _ => await InventoryOutcome.Save(this),
+    };
 
     /// <summary>
     /// A new sub-stat for a gear piece: the wrench is paid before anything changes, and a sub-stat that cannot be saved

@@ -95,7 +95,7 @@ public static class Flows
         // fails its spends and saves with the hero's state and holdings compared.
         ("equipment level and ascension", [Post("item/substract/id"), Post("item/updateCustomJson")]),
         ("talent", [Post("item/substract/id"), Get("user/inventory"), Post("item/updateCustomJson")]),
-        ("mastery", [Post("item/substract/id"), Post("item/updateCustomJson")]),
+        ("mastery", [Post("item/substract/id"), Get("user/inventory"), Post("item/updateCustomJson")]),
         ("recalibration", [Post("item/substract/id"), Post("item/updateCustomJson")]),
         ("data-core level and salvage", [Post("item/substract/id"), Post("item/substract/instance"), Post("item/updateCustomJson"), Post("item/add/id")]),
     ];

@@ -22,7 +22,7 @@ public sealed class GrowthAcrossRestartTests
     private const string Save = "item/updateCustomJson";
 
     /// <summary>What the player is given before each growth, enough for any one of them, and all that is counted after.</summary>
-    private static readonly (string Id, int Amount)[] Given = [(Potion, 3), ("hero_exp_potion_m", 1), ("ed_slime_gel", 10), ("hai_ember_crest", 2), ("gold", 20000)];
+    private static readonly (string Id, int Amount)[] Given = [(Potion, 3), ("hero_exp_potion_m", 1), ("ed_slime_gel", 10), ("hai_ember_crest", 2), ("zari_fragment", 5), ("gold", 20000)];
 
     /// <summary>
     /// One way of growing: what it costs, how the player starts it, and the number that it moves on the hero or the
@@ -43,6 +43,7 @@ public sealed class GrowthAcrossRestartTests
         new("hero ascension", [("hai_ember_crest", 2), ("ed_slime_gel", 5), ("gold", 5000)], () => Zari().HeroLevel!.AscUpAsync(), () => Zari().limitBreak, 1,
             AtLevelCap),
         new("weapon ascension", [("ed_slime_gel", 4), ("gold", 3000)], () => Zari().WeaponLevel!.AscUpAsync(), () => Zari().wpLimitBreak, 1),
+        new("mastery point", [("zari_fragment", InstanceHero.MASTERY_FRAGMENT_COST)], () => Zari().AddMasteryPoin(), () => Zari().OwnedMasteryPoint, 1),
     ];
 
     /// <summary>Zari stands at the level cap of her first phase, saved.</summary>

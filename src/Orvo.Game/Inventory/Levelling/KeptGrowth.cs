@@ -56,7 +56,7 @@ public sealed class GrowthKind(string prefix, Func<InventoryManager, string, str
 /// </summary>
 public static class KeptGrowth
 {
-    private static readonly GrowthKind[] Kinds = [HeroLevel.Potions, TalentLevel.Raise, HeroLevel.Ascension, EquipmentLevel.Ascension];
+    private static readonly GrowthKind[] Kinds = [HeroLevel.Potions, TalentLevel.Raise, HeroLevel.Ascension, EquipmentLevel.Ascension, InstanceHero.MasteryPoint];
 
     /// <summary>
     /// Pays for a growth and saves it. A refused spend changes nothing; a growth that cannot be saved is undone and its
