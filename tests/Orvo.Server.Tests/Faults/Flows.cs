@@ -96,7 +96,7 @@ public static class Flows
         ("equipment level and ascension", [Post("item/substract/id"), Post("item/updateCustomJson")]),
         ("talent", [Post("item/substract/id"), Get("user/inventory"), Post("item/updateCustomJson")]),
         ("mastery", [Post("item/substract/id"), Get("user/inventory"), Post("item/updateCustomJson")]),
-        ("recalibration", [Post("item/substract/id"), Post("item/updateCustomJson")]),
+        ("recalibration", [Post("item/substract/id"), Get("user/inventory"), Post("item/updateCustomJson")]),
         ("data-core level and salvage", [Post("item/substract/id"), Post("item/substract/instance"), Post("item/updateCustomJson"), Post("item/add/id")]),
     ];
 

@@ -22,13 +22,13 @@ public sealed class GrowthAcrossRestartTests
     private const string Save = "item/updateCustomJson";
 
     /// <summary>What the player is given before each growth, enough for any one of them, and all that is counted after.</summary>
-    private static readonly (string Id, int Amount)[] Given = [(Potion, 3), ("hero_exp_potion_m", 1), ("ed_slime_gel", 10), ("hai_ember_crest", 2), ("zari_fragment", 5), ("gold", 20000)];
+    private static readonly (string Id, int Amount)[] Given = [(Potion, 3), ("hero_exp_potion_m", 1), ("ed_slime_gel", 10), ("hai_ember_crest", 2), ("zari_fragment", 5), ("wrench", 1), ("gold", 20000)];
 
     /// <summary>
     /// One way of growing: what it costs, how the player starts it, and the number that it moves on the hero or the
-    /// piece, by how much.
+    /// piece, with whether a move from one to the other is the growth made once.
     /// </summary>
-    public sealed record Growth(string Name, (string Id, int Amount)[] Cost, Func<Task<InventoryResult>> Act, Func<int> Read, int Step,
+    public sealed record Growth(string Name, (string Id, int Amount)[] Cost, Func<Task<InventoryResult>> Act, Func<int> Read, Func<int, int, bool> Grew,
         Func<Task>? Arrange = null)
     {
         public override string ToString() => Name;
@@ -37,14 +37,17 @@ public sealed class GrowthAcrossRestartTests
     private static readonly Growth[] Growths =
     [
         new("potions", [(Potion, 2)], () => Zari().HeroLevel!.DrinkPotions([new ItemAmount(Potion, 2)]), () => (int)Zari().exp,
-            2 * HeroLevel.HERO_EXP_POTION_S_VALUE),
+            By(2 * HeroLevel.HERO_EXP_POTION_S_VALUE)),
         new("talent", [("hero_exp_potion_m", 1), ("ed_slime_gel", 3), ("gold", 2000)], () => Zari().SkillTree!.Talent(HeroAttributeType.Skill)!.TryLevelUpAsync(),
-            () => Zari().GetTalentLevel(HeroAttributeType.Skill), 1),
-        new("hero ascension", [("hai_ember_crest", 2), ("ed_slime_gel", 5), ("gold", 5000)], () => Zari().HeroLevel!.AscUpAsync(), () => Zari().limitBreak, 1,
+            () => Zari().GetTalentLevel(HeroAttributeType.Skill), By(1)),
+        new("hero ascension", [("hai_ember_crest", 2), ("ed_slime_gel", 5), ("gold", 5000)], () => Zari().HeroLevel!.AscUpAsync(), () => Zari().limitBreak, By(1),
             AtLevelCap),
-        new("weapon ascension", [("ed_slime_gel", 4), ("gold", 3000)], () => Zari().WeaponLevel!.AscUpAsync(), () => Zari().wpLimitBreak, 1),
-        new("mastery point", [("zari_fragment", InstanceHero.MASTERY_FRAGMENT_COST)], () => Zari().AddMasteryPoin(), () => Zari().OwnedMasteryPoint, 1),
+        new("weapon ascension", [("ed_slime_gel", 4), ("gold", 3000)], () => Zari().WeaponLevel!.AscUpAsync(), () => Zari().wpLimitBreak, By(1)),
+        new("mastery point", [("zari_fragment", InstanceHero.MASTERY_FRAGMENT_COST)], () => Zari().AddMasteryPoin(), () => Zari().OwnedMasteryPoint, By(1)),
+        new("recalibration", [("wrench", 1)], () => Zari().RecalibrateSubStat(EquipmentType.Weapon), () => (int)Zari().weaponSubStat, (before, after) => after != before),
     ];
+
+    private static Func<int, int, bool> By(int step) => (before, after) => after == before + step;
 
     /// <summary>Zari stands at the level cap of her first phase, saved.</summary>
     private static async Task AtLevelCap()
@@ -91,7 +94,8 @@ public sealed class GrowthAcrossRestartTests
         {
             await last.Settled();
             await last.Quiet();
-            Assert.Equal(before + growth.Step, growth.Read());
+            var after = growth.Read();
+            Assert.True(growth.Grew(before, after), name + " went from " + before + " to " + after);
             Assert.Equal(Left(held, growth.Cost), Held());
         }
         Assert.Equal(Left(held, growth.Cost), await Stored());
@@ -155,13 +159,14 @@ public sealed class GrowthAcrossRestartTests
         return hero;
     }
 
-    /// <summary>Zari as the content defines her, with an experience table of 1000 a level.</summary>
+    /// <summary>Zari as the content defines her, with an experience table of 1000 a level and the weapons' sub-stats.</summary>
     private static void Zari(Engine.Scenes.GameObject registry)
     {
         var database = registry.GetComponentInChildren<GameDatabase>()!;
         database.HeroDatabase.AllHero.Add(Content.Heroes.HeroRoster.Find("zari")!.Definition);
         database.HeroExpTableSO = new ExpTableSO { ExpTable = [.. Enumerable.Repeat(1000, 120)] };
         database.Init();
+        database.WeaponStatSetSO = Content.Heroes.Shared.HeroStatSets.Weapon;
     }
 
     /// <summary>

@@ -56,7 +56,11 @@ public sealed class GrowthKind(string prefix, Func<InventoryManager, string, str
 /// </summary>
 public static class KeptGrowth
 {
-    private static readonly GrowthKind[] Kinds = [HeroLevel.Potions, TalentLevel.Raise, HeroLevel.Ascension, EquipmentLevel.Ascension, InstanceHero.MasteryPoint];
+    private static readonly GrowthKind[] Kinds =
+    [
+        HeroLevel.Potions, TalentLevel.Raise, HeroLevel.Ascension, EquipmentLevel.Ascension, InstanceHero.MasteryPoint,
+        InstanceHero.Recalibration,
+    ];
 
     /// <summary>
     /// Pays for a growth and saves it. A refused spend changes nothing; a growth that cannot be saved is undone and its
