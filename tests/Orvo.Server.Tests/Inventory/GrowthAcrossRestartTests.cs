@@ -1,8 +1,11 @@
+using Orvo.Content.Items;
 using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Heroes;
 using Orvo.Game.Inventory;
+using Orvo.Game.Inventory.Equipment;
+using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
@@ -22,7 +25,8 @@ public sealed class GrowthAcrossRestartTests
     private const string Save = "item/updateCustomJson";
 
     /// <summary>What the player is given before each growth, enough for any one of them, and all that is counted after.</summary>
-    private static readonly (string Id, int Amount)[] Given = [(Potion, 3), ("hero_exp_potion_m", 1), ("ed_slime_gel", 10), ("hai_ember_crest", 2), ("zari_fragment", 5), ("wrench", 1), ("gold", 20000)];
+    private static readonly (string Id, int Amount)[] Given = [(Potion, 3), ("hero_exp_potion_m", 1), ("ed_slime_gel", 10), ("hai_ember_crest", 2), ("zari_fragment", 5), ("wrench", 1), ("core_ember_b3", 1),
+        (EquipmentTables.ExpCard, 5), ("gold", 20000)];
 
     /// <summary>
     /// One way of growing: what it costs, how the player starts it, and the number that it moves on the hero or the
@@ -45,6 +49,7 @@ public sealed class GrowthAcrossRestartTests
         new("weapon ascension", [("ed_slime_gel", 4), ("gold", 3000)], () => Zari().WeaponLevel!.AscUpAsync(), () => Zari().wpLimitBreak, By(1)),
         new("mastery point", [("zari_fragment", InstanceHero.MASTERY_FRAGMENT_COST)], () => Zari().AddMasteryPoin(), () => Zari().OwnedMasteryPoint, By(1)),
         new("recalibration", [("wrench", 1)], () => Zari().RecalibrateSubStat(EquipmentType.Weapon), () => (int)Zari().weaponSubStat, (before, after) => after != before),
+        new("data core levelling", [("gold", 20), (EquipmentTables.ExpCard, 2)], () => Core().UseEquipmentFooderAsync(2, null), () => Core().exp, By(200)),
     ];
 
     private static Func<int, int, bool> By(int step) => (before, after) => after == before + step;
@@ -159,7 +164,9 @@ public sealed class GrowthAcrossRestartTests
         return hero;
     }
 
-    /// <summary>Zari as the content defines her, with an experience table of 1000 a level and the weapons' sub-stats.</summary>
+    private static InstanceEquipment Core() => InventoryManager.Instance!.GetAllOwnedEquipmentAsEquipment()!.Single();
+
+    /// <summary>Zari as the content defines her, with an experience table of 1000 a level, the weapons' sub-stats and the data cores' rules.</summary>
     private static void Zari(Engine.Scenes.GameObject registry)
     {
         var database = registry.GetComponentInChildren<GameDatabase>()!;
@@ -167,6 +174,8 @@ public sealed class GrowthAcrossRestartTests
         database.HeroExpTableSO = new ExpTableSO { ExpTable = [.. Enumerable.Repeat(1000, 120)] };
         database.Init();
         database.WeaponStatSetSO = Content.Heroes.Shared.HeroStatSets.Weapon;
+        database.EquipmentDataTableSO = EquipmentTables.Table;
+        database.EquipmentSetDatabase = EquipmentTables.Sets;
     }
 
     /// <summary>

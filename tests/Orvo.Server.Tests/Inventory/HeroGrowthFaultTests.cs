@@ -23,7 +23,7 @@ public sealed class HeroGrowthFaultTests
                 rows.Add(change, path, status);
         foreach (var change in new[] { "potions", "limit break", "weapon ascension", "data core levelling", "talent", "mastery point", "recalibration" })
             rows.Add(change, "item/substract/id", 400);
-        foreach (var change in new[] { "potions", "mastery node", "costume", "talent", "mastery point", "recalibration" })
+        foreach (var change in new[] { "potions", "mastery node", "costume", "talent", "mastery point", "recalibration", "data core levelling" })
             rows.Add(change, "item/updateCustomJson", 0);
         foreach (var change in new[] { "potions", "limit break", "weapon ascension", "data core levelling", "talent", "mastery point", "recalibration" })
             rows.Add(change, "item/substract/id", 0);
@@ -101,7 +101,7 @@ public sealed class HeroGrowthFaultTests
             // The backend took the write but its answer was lost: read back, the change stands, paid for.
             Assert.True(result.Ok, change);
             Assert.NotEqual(before, now);
-            Assert.Equal(change is "potions" or "talent" or "mastery point" or "recalibration" || path == "item/substract/id", paid);
+            Assert.Equal(change is "potions" or "talent" or "mastery point" or "recalibration" or "data core levelling" || path == "item/substract/id", paid);
             return;
         }
         Assert.False(result.Ok, change);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
 using Orvo.Game.Inventory.HeroViews;
+using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Progress;
 
 namespace Orvo.Game.Inventory.Levelling;
@@ -59,7 +60,7 @@ public static class KeptGrowth
     private static readonly GrowthKind[] Kinds =
     [
         HeroLevel.Potions, TalentLevel.Raise, HeroLevel.Ascension, EquipmentLevel.Ascension, InstanceHero.MasteryPoint,
-        InstanceHero.Recalibration,
+        InstanceHero.Recalibration, InstanceEquipment.Levelling,
     ];
 
     /// <summary>
