@@ -139,6 +139,31 @@ public sealed class GrowthAcrossRestartTests
         Assert.Empty(PendingChanges.Pending);
     }, SignedInInventoryLike.Seed);
 
+    /// <summary>A drink kept by an earlier version of the game, in the words it kept it in, is still finished by a start.</summary>
+    [Fact]
+    public void A_drink_kept_by_an_earlier_game_is_finished_by_the_next_start() => Live.Run(async backend =>
+    {
+        await Prepared(backend);
+        string account;
+        await using (var first = PlayerStart.Begin(backend.Clock, authorRegistry: Zari))
+        {
+            await first.Settled();
+            account = Game.Progress.PlayerDataManager.Account!.UserID!;
+        }
+        App.Preferences.SetString(PendingChanges.SaveKey, Newtonsoft.Json.JsonConvert.SerializeObject(new Dictionary<string, object>
+        {
+            ["hero-potions/" + account + "/zari/0/" + Potion + "*2"] = new { key = new string('a', 32), since = backend.Clock.GetUtcNow().UtcDateTime },
+        }));
+        await using (var again = PlayerStart.Begin(backend.Clock, authorRegistry: Zari))
+        {
+            await again.Settled();
+            await again.Quiet();
+            Assert.Equal(2 * HeroLevel.HERO_EXP_POTION_S_VALUE, (int)Zari().exp);
+            Assert.Equal(1, InventoryManager.Instance!.GetItemCount(Potion));
+        }
+        Assert.Empty(PendingChanges.Pending);
+    }, SignedInInventoryLike.Seed);
+
     private static async Task Prepared(BackendFixture backend)
     {
         App.Preferences.DeleteKey(PendingChanges.SaveKey);
