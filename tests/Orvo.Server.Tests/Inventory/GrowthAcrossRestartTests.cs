@@ -112,29 +112,37 @@ public sealed class GrowthAcrossRestartTests
     /// finished before the second moves what the next start would tell it by, so every item paid is growth held.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_growth_left_unanswered_is_finished_before_the_next_of_the_same_record(bool lands) => Live.Run(async backend =>
+    [InlineData("potions", false)]
+    [InlineData("potions", true)]
+    [InlineData("data core levelling", false)]
+    [InlineData("data core levelling", true)]
+    public void A_growth_left_unanswered_is_finished_before_the_next_of_the_same_record(string name, bool lands) => Live.Run(async backend =>
     {
+        // Two growths of one record that differ in what they pay, the item they pay with and what one of it gives.
+        var (grow, item, worth, read) = name == "potions"
+            ? (amount => Zari().HeroLevel!.DrinkPotions([new ItemAmount(Potion, amount)]), Potion, HeroLevel.HERO_EXP_POTION_S_VALUE, () => (int)Zari().exp)
+            : ((Func<int, Task<InventoryResult>>)(amount => Core().UseEquipmentFooderAsync(amount, null)), EquipmentTables.ExpCard, 100, (Func<int>)(() => Core().exp));
         await Prepared(backend);
         var cut = new CutOff("/" + Spend, lands, staysDown: true) { Armed = true };
+        int held;
         await using (var start = PlayerStart.Begin(backend.Clock, cut, authorRegistry: Zari))
         {
             await start.Settled();
-            var first = Zari().HeroLevel!.DrinkPotions([new ItemAmount(Potion, 2)]);
+            held = InventoryManager.Instance!.GetItemCount(item);
+            var first = grow(2);
             await start.Until(() => first.IsCompleted);
             Assert.Equal(InventoryFailure.NoAnswer, (await first).Failure);
             cut.Restore();
-            var second = Zari().HeroLevel!.DrinkPotions([new ItemAmount(Potion, 1)]);
+            var second = grow(1);
             await start.Until(() => second.IsCompleted);
         }
         await using (var last = PlayerStart.Begin(backend.Clock, authorRegistry: Zari))
         {
             await last.Settled();
             await last.Quiet();
-            var drunk = 3 - InventoryManager.Instance!.GetItemCount(Potion);
-            Assert.Equal(drunk * HeroLevel.HERO_EXP_POTION_S_VALUE, (int)Zari().exp);
-            Assert.Equal(3, drunk);
+            var paid = held - InventoryManager.Instance!.GetItemCount(item);
+            Assert.Equal(paid * worth, read());
+            Assert.Equal(3, paid);
         }
         Assert.Empty(PendingChanges.Pending);
     }, SignedInInventoryLike.Seed);
