@@ -44,10 +44,16 @@ public static class Arrival
         await IntoLobbyFromWelcome(play);
     }
 
-    /// <summary>A returning player, signed in silently, into the lobby.</summary>
-    public static async Task IntoLobbySignedIn(Play play)
+    /// <summary>A returning player, signed in silently, into the lobby; on a new day past its news first, which the title opens once a day.</summary>
+    public static async Task IntoLobbySignedIn(Play play, bool newDay = false)
     {
         await PastDisclaimer(play, "Welcome");
+        if (newDay)
+        {
+            await play.WaitForText("Read the notes");
+            await play.Click("Close");
+            await play.WaitForTextGone("Read the notes");
+        }
         await IntoLobbyFromWelcome(play);
     }
 
