@@ -39,9 +39,12 @@ public sealed class ReturnPlayTests : IDisposable
         // The festival runs the first two days of the play.
         (LiveEvents.Festival.startUtc, LiveEvents.Festival.endUtc) = (start.AddMinutes(-10), start.Date.AddDays(2));
         await Arrival.IntoLobbyAsNewGuest(play);
+        await play.WaitForText("Lantern Festival");
 
         // The first day: the calendar's first day, the store's free gold and the first daily gift, each taken once.
+        await play.WaitUntil(() => Badged(play, DailyLoginCalendar.BadgeNode), "the calendar's dot on the first day");
         await ClaimCalendarDay(play, 0);
+        Assert.False(Badged(play, DailyLoginCalendar.BadgeNode), "the calendar's dot with the day taken");
         Assert.True(FreeGoldBadged, "the free gold's dot on the first day");
         await TakeFreeGold(play);
         Assert.False(FreeGoldBadged, "the free gold's dot once taken");
@@ -57,6 +60,7 @@ public sealed class ReturnPlayTests : IDisposable
         var calendar = play.Find<DailyLoginRewardUI>();
         Assert.False(calendar.rewardContentList[1].claimButton!.Interactable, "the calendar's second day an hour on");
         await Back(play);
+        Assert.False(Badged(play, DailyLoginCalendar.BadgeNode), "the calendar's dot an hour on");
         Assert.False(FreeGoldBadged, "the free gold's dot an hour after it was taken");
         Assert.Equal(gold, await Stored(play, "gold"));
 
@@ -72,6 +76,7 @@ public sealed class ReturnPlayTests : IDisposable
         await Arrival.IntoLobbySignedIn(play, newDay: true);
         Assert.Equal(gold + 500, await Stored(play, "gold"));
         Assert.Equal(gold + 500, Gold);
+        await play.WaitUntil(() => Badged(play, DailyLoginCalendar.BadgeNode), "the calendar's dot on the next day");
         Shot(play, "lobby-next-day");
 
         // The next day's calendar day, store gold and daily gift, each once; the first day's stay taken.
@@ -96,7 +101,9 @@ public sealed class ReturnPlayTests : IDisposable
         play.Restart();
         await Arrival.IntoLobbySignedIn(play);
         Assert.Equal(gold + 500, await Stored(play, "gold"));
+        await Reopen(play);
         Assert.False(play.Shows("Lantern Festival"), "the festival's button after its end");
+        await play.WaitUntil(() => Badged(play, DailyLoginCalendar.BadgeNode), "the calendar's dot a week on");
         await OpenCalendar(play);
         calendar = play.Find<DailyLoginRewardUI>();
         Assert.True(calendar.Calendar.CanClaim(2) && !calendar.Calendar.CanClaim(3), "one calendar day for a week away");
