@@ -4,6 +4,8 @@ using Orvo.Game.Events.NonGameplay;
 using Orvo.Game.Inventory;
 using Orvo.Game.Lobby.Events;
 using Orvo.Game.Progress;
+using Orvo.Game.Progression;
+using Orvo.Game.Progression.TimeBased;
 using Orvo.Game.Shop.Rewards;
 using Orvo.Game.Shop.Store;
 using Orvo.Playtest.Driver;
@@ -27,6 +29,12 @@ public sealed class ReturnPlayTests : IDisposable
 
     private static int Gold => InventoryManager.Instance!.GetItemCount("gold");
 
+    private const TimeBasedQuestGroupType Daily = TimeBasedQuestGroupType.Daily, Weekly = TimeBasedQuestGroupType.Weekly;
+
+    /// <summary>The enemies counted by the day's or the week's hunt.</summary>
+    private static int Hunted(TimeBasedQuestGroupType group) => TimeBasedQuestManager.Instance!.GetData(group)!.activeQuests!
+        .First(q => q?.questId == (group == Daily ? "daily_hunt" : "weekly_hunt"))!.OverallProgress;
+
     private static bool FreeGoldBadged =>
         Game.Foundation.Ui.Badges.RedDotNotif.GetNode(StoreUI.OfferBadge(StoreUI.FreebiesSection, "free_gold_daily")) is { IsAggregatedActive: true };
 
@@ -40,6 +48,9 @@ public sealed class ReturnPlayTests : IDisposable
         (LiveEvents.Festival.startUtc, LiveEvents.Festival.endUtc) = (start.AddMinutes(-10), start.Date.AddDays(2));
         await Arrival.IntoLobbyAsNewGuest(play);
         await play.WaitForText("Lantern Festival");
+        // The first day's fights count toward the day's hunt and the week's.
+        TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.KillEnemy, "", 20);
+        Assert.Equal((20, 20), (Hunted(Daily), Hunted(Weekly)));
 
         // The first day: the calendar's first day, the store's free gold and the first daily gift, each taken once.
         await play.WaitUntil(() => Badged(play, DailyLoginCalendar.BadgeNode), "the calendar's dot on the first day");
@@ -77,6 +88,13 @@ public sealed class ReturnPlayTests : IDisposable
         Assert.Equal(gold + 500, await Stored(play, "gold"));
         Assert.Equal(gold + 500, Gold);
         await play.WaitUntil(() => Badged(play, DailyLoginCalendar.BadgeNode), "the calendar's dot on the next day");
+        // A new day's hunt; the week (from Monday) goes on.
+        Assert.Equal((0, 20), (Hunted(Daily), Hunted(Weekly)));
+        await play.Click("Quests");
+        await play.WaitForText("0/20");
+        await play.Click("Back");
+        await play.WaitForText("Continue the story");
+        TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.KillEnemy, "", 5);
         Shot(play, "lobby-next-day");
 
         // The next day's calendar day, store gold and daily gift, each once; the first day's stay taken.
@@ -87,10 +105,11 @@ public sealed class ReturnPlayTests : IDisposable
         await ClaimDailyGift(play, 1);
         gold = await Stored(play, "gold");
 
-        // Quitting and coming back the same day gives nothing twice.
+        // Quitting and coming back the same day gives nothing twice and resets nothing again.
         play.Restart();
         await Arrival.IntoLobbySignedIn(play);
         Assert.Equal(gold, await Stored(play, "gold"));
+        Assert.Equal((5, 25), (Hunted(Daily), Hunted(Weekly)));
         await OpenCalendar(play);
         calendar = play.Find<DailyLoginRewardUI>();
         Assert.False(calendar.Calendar.CanClaim(2), "the calendar's third day on the second day");
@@ -104,6 +123,7 @@ public sealed class ReturnPlayTests : IDisposable
         await Reopen(play);
         Assert.False(play.Shows("Lantern Festival"), "the festival's button after its end");
         await play.WaitUntil(() => Badged(play, DailyLoginCalendar.BadgeNode), "the calendar's dot a week on");
+        Assert.Equal((0, 0), (Hunted(Daily), Hunted(Weekly)));
         await OpenCalendar(play);
         calendar = play.Find<DailyLoginRewardUI>();
         Assert.True(calendar.Calendar.CanClaim(2) && !calendar.Calendar.CanClaim(3), "one calendar day for a week away");
