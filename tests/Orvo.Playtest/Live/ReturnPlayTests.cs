@@ -29,6 +29,8 @@ public sealed class ReturnPlayTests : IDisposable
 
     private static int Gold => InventoryManager.Instance!.GetItemCount("gold");
 
+    private static int Stamina => PlayerDataManager.Progress!.stamina;
+
     private const TimeBasedQuestGroupType Daily = TimeBasedQuestGroupType.Daily, Weekly = TimeBasedQuestGroupType.Weekly;
 
     /// <summary>The enemies counted by the day's or the week's hunt.</summary>
@@ -51,6 +53,9 @@ public sealed class ReturnPlayTests : IDisposable
         // The first day's fights count toward the day's hunt and the week's.
         TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.KillEnemy, "", 20);
         Assert.Equal((20, 20), (Hunted(Daily), Hunted(Weekly)));
+        // Forty stamina spent on the first morning.
+        Assert.True(await play.WaitFor(PlayerDataManager.UseStaminaAsync(40)));
+        Assert.Equal(110, Stamina);
 
         // The first day: the calendar's first day, the store's free gold and the first daily gift, each taken once.
         await play.WaitUntil(() => Badged(play, DailyLoginCalendar.BadgeNode), "the calendar's dot on the first day");
@@ -63,8 +68,11 @@ public sealed class ReturnPlayTests : IDisposable
         var gold = await Stored(play, "gold");
         Assert.Equal(gold, Gold);
 
-        // An hour on: nothing has turned.
+        // An hour on: nothing has turned, and stamina has come back a point each eight minutes.
         MoveOn(play, TimeSpan.FromHours(1));
+        await play.WaitUntil(() => Stamina == 117, "seven points of stamina back after an hour");
+        // The next point is four minutes off: the hour's last point came at 56 minutes.
+        Assert.Matches("^0[34]m [0-5][0-9]s$", PlayerDataManager.Progress!.NextRegenStamina);
         await Reopen(play);
         Assert.Null(NewDayPopup(play));
         await OpenCalendar(play);
@@ -90,6 +98,7 @@ public sealed class ReturnPlayTests : IDisposable
         await play.WaitUntil(() => Badged(play, DailyLoginCalendar.BadgeNode), "the calendar's dot on the next day");
         // A new day's hunt; the week (from Monday) goes on.
         Assert.Equal((0, 20), (Hunted(Daily), Hunted(Weekly)));
+        Assert.Equal(150, Stamina);
         await play.Click("Quests");
         await play.WaitForText("0/20");
         await play.Click("Back");
