@@ -62,7 +62,7 @@ public static class Arrival
         play.World.Scenes.Active.Name == "OrvoLobby" && GlobalSceneManager.Instance is not { IsChanging: true }
         && Game.Startup.LoadingScreen.Instance is not { IsShown: true } && play.CanClick("Continue the story");
 
-    private static async Task IntoLobbyFromWelcome(Play play)
+    public static async Task IntoLobbyFromWelcome(Play play)
     {
         // Building a place, filming portraits and spawning the party can hold one frame for many seconds under
         // software drawing on a busy machine, which the freeze watch reports; the play goes on all the same.

@@ -138,6 +138,19 @@ public sealed class ReturnPlayTests : IDisposable
         Assert.True(calendar.Calendar.CanClaim(2) && !calendar.Calendar.CanClaim(3), "one calendar day for a week away");
         Shot(play, "calendar-week-later");
         await Back(play);
+        gold = await Stored(play, "gold");
+
+        // After a season away the sign-in has lapsed: the guest signs in again and finds the same account, its
+        // day's gift once.
+        MoveOn(play, TimeSpan.FromDays(40));
+        play.Restart();
+        await Arrival.PastDisclaimer(play, "Play as guest");
+        Shot(play, "season-later-title");
+        await play.Click("Play as guest");
+        await play.WaitForText("Welcome");
+        await Arrival.IntoLobbyFromWelcome(play);
+        Assert.Equal(gold + 500, await Stored(play, "gold"));
+        Shot(play, "lobby-season-later");
     }
 
     /// <summary>Both clocks on by <paramref name="span"/>: the game's wall clock and the backend's.</summary>
