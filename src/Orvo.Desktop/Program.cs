@@ -69,7 +69,13 @@ public static class Program
         var developer = DevelopmentBuild || launch.Developer || DeveloperFlag.IsSet(folder);
         App.Configure(folder, launch.Headless ? new AppHost { IsDevelopmentBuild = developer } : GameWindow.CreateAppHost(developer));
         using var logFile = LogFile.Open(App.DataFolder);
-        var clock = MovedClock.Read(Environment.GetEnvironmentVariable(MovedClock.Variable));
+        TimeProvider clock;
+        try { clock = MovedClock.Read(Environment.GetEnvironmentVariable(MovedClock.Variable)); }
+        catch (FormatException wrong)
+        {
+            Console.Error.WriteLine(wrong.Message);
+            return 2;
+        }
         if (clock is Server.Hosting.ShiftedClock moved)
         {
             Log.Warning($"{MovedClock.Variable}: the clock runs {moved.Shift} off the true time");
