@@ -34,8 +34,10 @@ public sealed class ReturnPlayTests : IDisposable
     private const TimeBasedQuestGroupType Daily = TimeBasedQuestGroupType.Daily, Weekly = TimeBasedQuestGroupType.Weekly;
 
     /// <summary>The enemies counted by the day's or the week's hunt.</summary>
-    private static int Hunted(TimeBasedQuestGroupType group) => TimeBasedQuestManager.Instance!.GetData(group)!.activeQuests!
-        .First(q => q?.questId == (group == Daily ? "daily_hunt" : "weekly_hunt"))!.OverallProgress;
+    private static int Hunted(TimeBasedQuestGroupType group) => Counted(group, group == Daily ? "daily_hunt" : "weekly_hunt");
+
+    private static int Counted(TimeBasedQuestGroupType group, string quest) => TimeBasedQuestManager.Instance!.GetData(group)!.activeQuests!
+        .First(q => q?.questId == quest)!.OverallProgress;
 
     private static bool FreeGoldBadged =>
         Game.Foundation.Ui.Badges.RedDotNotif.GetNode(StoreUI.OfferBadge(StoreUI.FreebiesSection, "free_gold_daily")) is { IsAggregatedActive: true };
@@ -56,6 +58,7 @@ public sealed class ReturnPlayTests : IDisposable
         // Forty stamina spent on the first morning.
         Assert.True(await play.WaitFor(PlayerDataManager.UseStaminaAsync(40)));
         Assert.Equal(110, Stamina);
+        Assert.Equal((1, 30), (Counted(Daily, "daily_login"), Counted(Daily, "daily_stamina")));
 
         // The first day: the calendar's first day, the store's free gold and the first daily gift, each taken once.
         await play.WaitUntil(() => Badged(play, DailyLoginCalendar.BadgeNode), "the calendar's dot on the first day");
@@ -98,6 +101,8 @@ public sealed class ReturnPlayTests : IDisposable
         await play.WaitUntil(() => Badged(play, DailyLoginCalendar.BadgeNode), "the calendar's dot on the next day");
         // A new day's hunt; the week (from Monday) goes on.
         Assert.Equal((0, 20), (Hunted(Daily), Hunted(Weekly)));
+        await play.WaitUntil(() => Counted(Daily, "daily_login") == 1, "the new day's check-in counted");
+        Assert.Equal(0, Counted(Daily, "daily_stamina"));
         Assert.Equal(150, Stamina);
         await play.Click("Quests");
         await play.WaitForText("0/20");
