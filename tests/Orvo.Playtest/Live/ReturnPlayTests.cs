@@ -67,6 +67,8 @@ public sealed class ReturnPlayTests : IDisposable
         Assert.True(FreeGoldBadged, "the free gold's dot on the first day");
         await TakeFreeGold(play);
         Assert.False(FreeGoldBadged, "the free gold's dot once taken");
+        await BuyWrench(play);
+        Assert.Equal(2, await WrenchesLeft(play));
         await ClaimDailyGift(play, 0);
         var gold = await Stored(play, "gold");
         Assert.Equal(gold, Gold);
@@ -104,6 +106,7 @@ public sealed class ReturnPlayTests : IDisposable
         await play.WaitUntil(() => Counted(Daily, "daily_login") == 1, "the new day's check-in counted");
         Assert.Equal(0, Counted(Daily, "daily_stamina"));
         Assert.Equal(150, Stamina);
+        Assert.Equal(2, await WrenchesLeft(play));
         await play.Click("Quests");
         await play.WaitForText("0/20");
         await play.Click("Back");
@@ -138,6 +141,7 @@ public sealed class ReturnPlayTests : IDisposable
         Assert.False(play.Shows("Lantern Festival"), "the festival's button after its end");
         await play.WaitUntil(() => Badged(play, DailyLoginCalendar.BadgeNode), "the calendar's dot a week on");
         Assert.Equal((0, 0), (Hunted(Daily), Hunted(Weekly)));
+        Assert.Equal(3, await WrenchesLeft(play));
         await OpenCalendar(play);
         calendar = play.Find<DailyLoginRewardUI>();
         Assert.True(calendar.Calendar.CanClaim(2) && !calendar.Calendar.CanClaim(3), "one calendar day for a week away");
@@ -212,6 +216,36 @@ public sealed class ReturnPlayTests : IDisposable
         Assert.Equal(gold + 300, Gold);
         await play.WaitForText("Daily Limit: 1/1");
         await Back(play);
+    }
+
+    /// <summary>One of the store's wrenches, three a week.</summary>
+    private static async Task BuyWrench(Play play)
+    {
+        await play.Click("Store");
+        await play.WaitUntil(() => play.World.FindFirst<StoreUI>() is { Cards.Count: > 0 }, "the store's cards");
+        var store = play.Find<StoreUI>();
+        await Settled(play);
+        await play.Click("Supply");
+        play.Frame(3);
+        var wrenches = InventoryManager.Instance!.GetItemCount("wrench");
+        play.ClickAt(play.ScreenBox(store.Cards.First(c => c.shopItem!.exchangeRecordId == WeeklyWrench.exchangeRecordId).BuyButton!).Center);
+        var window = ItemExchangeUI.Instance!;
+        await play.WaitUntil(() => window.IsShown, "the quantity window");
+        await play.Click("Exchange");
+        await CloseRewards(play);
+        await Settled(play);
+        Assert.Equal(wrenches + 1, InventoryManager.Instance!.GetItemCount("wrench"));
+        await Back(play);
+    }
+
+    private static readonly Game.Shop.ExchangeProductData WeeklyWrench =
+        Content.Screens.Shop.ShopOffers.Supply().First(o => o.exchangeRecordId == "supply_wrench_weekly");
+
+    /// <summary>The wrenches the store still sells this week, once its counters are read.</summary>
+    private static async Task<int> WrenchesLeft(Play play)
+    {
+        await play.WaitUntil(() => Game.Shop.ShopExchangeManager.Instance is { IsRecordLoaded: true }, "the store's counters");
+        return Game.Shop.ShopExchangeManager.Instance!.Remaining(WeeklyWrench, Game.Shop.ShopExchangeManager.ServerNow());
     }
 
     private async Task ClaimDailyGift(Play play, int step)
