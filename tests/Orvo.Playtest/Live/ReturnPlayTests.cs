@@ -15,8 +15,9 @@ namespace Orvo.Playtest.Live;
 /// <summary>
 /// A player who comes back later, the game's clock and the backend's moved on together: an hour on (nothing has
 /// turned), over midnight with the lobby left open (the day turns once: the day's gift, the calendar's next day, the
-/// store's daily offer and the daily gifts come back, each once), and a week on, after the festival has closed.
-/// Pictures go to ORVO_RETURN_SHOTS.
+/// store's daily offer, the day's quests and the daily gifts come back, each once, and stamina is full), a week on,
+/// after the festival has closed (the week's quests and the store's weekly count renewed), and a season on, its
+/// sign-in lapsed. Pictures go to ORVO_RETURN_SHOTS.
 /// </summary>
 public sealed class ReturnPlayTests : IDisposable
 {
@@ -117,7 +118,6 @@ public sealed class ReturnPlayTests : IDisposable
         // The next day's calendar day, store gold and daily gift, each once; the first day's stay taken.
         Assert.True(FreeGoldBadged, "the free gold's dot on the new day");
         await ClaimCalendarDay(play, 1);
-        Assert.True(calendar.Calendar.eligibleClaimed[0]);
         await TakeFreeGold(play);
         await ClaimDailyGift(play, 1);
         gold = await Stored(play, "gold");
@@ -187,6 +187,7 @@ public sealed class ReturnPlayTests : IDisposable
         var calendar = play.Find<DailyLoginRewardUI>();
         await play.WaitUntil(() => calendar.Calendar.CanClaim(day), "calendar day " + (day + 1) + " due");
         Assert.False(calendar.Calendar.CanClaim(day + 1), "calendar day " + (day + 2) + " shut");
+        Assert.True(calendar.Calendar.eligibleClaimed.Take(day).All(c => c), "the days before " + (day + 1) + " kept claimed");
         Shot(play, "calendar-day-" + (day + 1));
         var gold = Gold;
         play.ClickAt(play.ScreenBox(calendar.rewardContentList[day].claimButton!).Center);
