@@ -88,4 +88,16 @@ public sealed class StoreTextTests : ContentWorld
             Assert.Equal(["Persediaan", "Terbatas", "Gratis"], Tabs());
         });
     }
+
+    // A pick-one chest's list of choices names each item as the player reads it, never by its id.
+    [Theory]
+    [InlineData("en", "Gold x2000")]
+    [InlineData("id", "Emas x2000")]
+    public void A_choice_lists_items_by_their_names(string language, string gold) =>
+        LobbyTextTests.In(language, () =>
+        {
+            var list = Content.Screens.ItemDetail.BundleViewerScreen.Selector.Instantiate();
+            list.Show([new Game.Inventory.BundleContent { ItemId = "gold", Amount = 2000 }], null);
+            Assert.Equal(gold, list.contentParent!.Children.Single().GameObject.GetComponentInChildren<Engine.Ui.Text.Label>(includeInactive: true)!.Text);
+        });
 }
