@@ -68,7 +68,7 @@ public sealed class ItemsScreenShotTests : IDisposable
         play.Frame(2);
         foreach (var (id, label, line) in new[]
         {
-            ("ed_slime_gel", "Material", "Enemy: Slimes"), ("healing_tonic", "Consumable", "HealHP"), ("gold", "Currency", "Owned 4200"),
+            ("ed_slime_gel", "Material", "Enemy: Slimes"), ("healing_tonic", "Consumable", "Restores HP"), ("gold", "Currency", "Owned 4200"),
             ("old_map", "Quest Item", "Owned 1"), ("core_ember_b5", "Data Core", "Level: 15"),
         })
         {
