@@ -127,7 +127,7 @@ public sealed class ItemsScreenShotTests : IDisposable
         await play.Click("Open");
         await play.WaitForText("Use Item: Chest of Choice");
         await play.Click("Choose from a list");
-        await play.Click("gold x2000");
+        await play.Click("Gold x2000");
         await play.WaitUntil(() => BundleViewerPopUp.Instance!.SelectedIndex == 2, "the listed choice to light its content");
         await play.Click("x3");
         var viewer = BundleViewerPopUp.Instance!;
