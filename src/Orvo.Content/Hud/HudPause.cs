@@ -37,7 +37,7 @@ internal static class HudPause
     public static GameObject Screen(GameplayUI hud)
     {
         var o = Kit.Node("Pause screen").Stretch();
-        var canvas = o.AddComponent<Canvas>();
+        var canvas = o.AddComponent<Canvas>().Fitted();
         canvas.OverrideSorting = true;
         canvas.SortOrder = 40;
         o.AddComponent<UiRaycaster>();

@@ -29,7 +29,7 @@ internal static class HudResults
     public static GameObject Overlay()
     {
         var o = Kit.Node("Stage result").Stretch();
-        var canvas = o.AddComponent<Canvas>();
+        var canvas = o.AddComponent<Canvas>().Fitted();
         canvas.OverrideSorting = true;
         canvas.SortOrder = 50;
         o.AddComponent<UiRaycaster>();

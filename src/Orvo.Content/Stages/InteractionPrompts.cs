@@ -34,7 +34,7 @@ public static class InteractionPrompts
     /// <summary>The list, right of the screen's centre, as a canvas of its own under the stage's canvas parent.</summary>
     public static Template<InteractableView> View { get; } = new("Interaction prompts", (o, view) =>
     {
-        o.AddComponent<Canvas>().SortOrder = 11;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 11;
         o.AddComponent<UiRaycaster>();
         var list = Kit.Node("Prompt list").Anchor(new Vector2(0.5f, 0.5f), new Vector2(330, -40), new Vector2(360, 260));
         var column = list.AddComponent<ColumnLayout>();

@@ -25,7 +25,7 @@ public static class DialogueCanvas
 
     public static Template<DialogueManager> Template { get; } = Screen<DialogueManager>("Dialogue Canvas", (o, manager) =>
     {
-        o.AddComponent<Canvas>().SortOrder = SortOrder;
+        o.AddComponent<Canvas>().Fitted().SortOrder = SortOrder;
         var raycaster = o.AddComponent<UiRaycaster>();
         o.Rect().Stretch();
         manager.database = DialogueContent.Database;

@@ -69,7 +69,7 @@ public static class TutorialContent
 
     public static Template<TutorialPopupUI> Popup { get; } = Screen<TutorialPopupUI>("Tutorial Popup", (o, ui) =>
     {
-        o.AddComponent<Canvas>().SortOrder = SortOrder;
+        o.AddComponent<Canvas>().Fitted().SortOrder = SortOrder;
         o.AddComponent<UiRaycaster>();
         o.Rect().Stretch();
         o.Add(KitParts.Dim(0.55f).Stretch());
