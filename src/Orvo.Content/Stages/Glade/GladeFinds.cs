@@ -177,7 +177,7 @@ public static class GladeFinds
     }
 
     // The statue always stands; the spot to look at it closely shows, with its marker, while the statue's chain asks
-    // for it (a quest spot hides itself outside its chain).
+    // for it (a quest spot hides itself outside its chain), and reads out the words on its plinth.
     private static void Statue(Transform parent, Vector3 at)
     {
         var statue = new GameObject("Warden statue", parent);
@@ -188,7 +188,10 @@ public static class GladeFinds
         var spot = o.AddComponent<QuestExamine>();
         (spot.objectId, spot.interactionRange, spot.lookAtTransform) = (StatueId, 0.5f, o.Transform);
         (spot.questChain, spot.availabilityOption) = (Quests.GladeQuests.StatueRiddle, Game.Progression.AvailabilityOption.EnableDuring);
-        spot.OnInteractionExecute.Bind(() => NotificationManager.ShowSnackbar("worldObject/glade_statue/read", 4f, false));
+        // Its inscription is read at the player's pace, and the chain pays once it has been read.
+        var words = o.AddComponent<DialogueTrigger>();
+        (words.uiStyle, words.addLeaveButton) = (DialogueUiStyle.Narration, false);
+        words.Conversations.Add(Story.DialogueContent.Get("glade_statue_words"));
         o.AddComponent<QuestTargetMarker>().targetId = StatueId;
     }
 
