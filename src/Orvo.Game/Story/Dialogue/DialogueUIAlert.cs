@@ -13,6 +13,10 @@ public sealed class DialogueUIAlert : DialogueUI
     public DialogueActor? previousActor;
     public DialoguePortraitSet? CurrentPortrait;
 
+    /// <summary>The name and the line together: set beside the head-shot, or from the card's edge for a line without one.</summary>
+    public RectTransform? wordsRect;
+    public float wordsInsetBesidePortrait, wordsInsetAlone;
+
     public override bool IsWorldSpace => false;
 
     public override void Next() => StartRoutine(NextCo());
@@ -46,7 +50,10 @@ public sealed class DialogueUIAlert : DialogueUI
             if (actorPortraitParent.ChildCount > 0) Destroy(actorPortraitParent.GetChild(0).GameObject);
             CurrentPortrait = null;
             // The head-shot's frame goes with the picture, so the narrator's line stands without an empty box.
-            actorPortraitParent.Parent?.GameObject.SetActive(copy.actor?.halfbodyPortraitPrefab is not null);
+            var pictured = copy.actor?.halfbodyPortraitPrefab is not null;
+            actorPortraitParent.Parent?.GameObject.SetActive(pictured);
+            // Nor does it keep the head-shot's room empty beside its words.
+            wordsRect?.Stretch(pictured ? wordsInsetBesidePortrait : wordsInsetAlone);
             if (copy.actor?.halfbodyPortraitPrefab is { } template)
             {
                 CurrentPortrait = template.Instantiate(actorPortraitParent);
