@@ -251,16 +251,15 @@ public static class GladeFinds
         foreach (var x in new[] { -4f, 0f, 4f })
         {
             var o = Usable(parent, "Lantern", On(x, 20.5f), 0.5f);
-            Props.Place(PropKind.Torch, o.Transform, Vector3.Zero, 0f, 0.8f);
-            var flame = Glows.Orb(o.Transform, new Vector3(0f, 1.5f, 0f), Gold.WithAlpha(0.7f), 0.8f).GameObject;
-            flame.SetActive(false);
+            // Cold until the player lights it: a lantern already burning would not ask to be lit.
+            var torch = Props.Place(PropKind.Torch, o.Transform, Vector3.Zero, 0f, 0.8f, unlit: true);
             var tracked = o.AddComponent<RequirementTrackedObject>();
             tracker.TrackedObjects.Add(tracked);
             var light = o.AddComponent<EmptyInteractable>();
             (light._displayTitle, light._interactionRange) = (Engine.Localisation.Translations.GetOr("worldObject/glade/lantern", "Light the lantern"), 0.45f);
             light.OnInteractionExecute.Bind(() =>
             {
-                flame.SetActive(true);
+                Props.Light(torch);
                 tracked.MarkAsComplete();
                 o.GetComponent<SphereCollider>()!.Enabled = false;
             });
