@@ -27,14 +27,9 @@ public static partial class DialogueStyles
         ui.actorPortraitParent = portraits.Rect();
         var name = Label(out ui.actorName!, NameLook, "", TextAlign.TopLeft);
         var text = Line(out ui.dialogueText!, LineLook);
-        // The words stand right of the head-shot, or from the card's own margin when a line (the narrator's) has none.
-        var words = Node("Words");
-        words.Add(name, text);
-        (ui.wordsRect, ui.wordsInsetBesidePortrait, ui.wordsInsetAlone) = (words.Rect(), 174f, 18f);
-        card.Add(frame, words);
-        words.Rect().Stretch(ui.wordsInsetBesidePortrait);
-        name.Rect().Stretch(22f, 110f, 32f, 16f);
-        text.Rect().Stretch(22f, 18f, 40f, 62f);
+        card.Add(frame, name, text);
+        name.Rect().Stretch(196f, 110f, 32f, 16f);
+        text.Rect().Stretch(196f, 18f, 40f, 62f);
         o.Add(card);
         Fades(o, ui, 0.2f);
     });

@@ -48,7 +48,7 @@ public sealed class ChapterChatTests
         Assert.DoesNotContain(shown, l => l.StartsWith("none", StringComparison.Ordinal));
         Assert.All(shown, l => Assert.Equal(l.StartsWith('|'), l.EndsWith("|False", StringComparison.Ordinal)));
         Assert.All(beside, x => Assert.True(x > 170f, $"a line beside its picture starts {x} px into the card"));
-        Assert.All(alone, x => Assert.True(x < 60f, $"the narrator's line starts {x} px into the card, beside an empty room"));
+        Assert.All(alone, x => Assert.True(x is >= 8f and < 60f, $"the narrator's line starts {x} px into the card, beside an empty room or past its edge"));
         Assert.False(DialogueManager.Instance is { WaitsForPlayer: true }, "the chat held the fight for the player's click");
     }
 

@@ -13,9 +13,10 @@ public sealed class DialogueUIAlert : DialogueUI
     public DialogueActor? previousActor;
     public DialoguePortraitSet? CurrentPortrait;
 
-    /// <summary>The name and the line together: set beside the head-shot, or from the card's edge for a line without one.</summary>
-    public RectTransform? wordsRect;
-    public float wordsInsetBesidePortrait, wordsInsetAlone;
+    // The name and the line as laid out beside the head-shot, and how far they move left into its room when a line
+    // has no picture.
+    private (RectTransform Rect, Vector2 Position, Vector2 Size)[]? _words;
+    private float _headShotRoom;
 
     public override bool IsWorldSpace => false;
 
@@ -36,6 +37,23 @@ public sealed class DialogueUIAlert : DialogueUI
         ShowDialogue();
     }
 
+    private void MakeRoom(bool pictured)
+    {
+        if (actorPortraitParent?.Parent is not RectTransform frame) return;
+        if (_words is null)
+        {
+            _words = [.. new[] { actorName?.Transform, dialogueText?.Transform }.OfType<RectTransform>().Select(r => (r, r.AnchoredPosition, r.SizeDelta))];
+            _headShotRoom = _words.Length == 0 ? 0f : MathF.Max(0f, _words.Min(w => w.Rect.OffsetMin.X) - frame.OffsetMin.X);
+        }
+        var room = pictured ? 0f : _headShotRoom;
+        // The left edge moves into the room and the right edge stays.
+        foreach (var (rect, position, size) in _words)
+        {
+            rect.SizeDelta = size with { X = size.X + room };
+            rect.AnchoredPosition = position with { X = position.X - room * (1f - rect.Pivot.X) };
+        }
+    }
+
     public override void ShowDialogue()
     {
         hideGuiInCurrentEntry = false;
@@ -53,7 +71,7 @@ public sealed class DialogueUIAlert : DialogueUI
             var pictured = copy.actor?.halfbodyPortraitPrefab is not null;
             actorPortraitParent.Parent?.GameObject.SetActive(pictured);
             // Nor does it keep the head-shot's room empty beside its words.
-            wordsRect?.Stretch(pictured ? wordsInsetBesidePortrait : wordsInsetAlone);
+            MakeRoom(pictured);
             if (copy.actor?.halfbodyPortraitPrefab is { } template)
             {
                 CurrentPortrait = template.Instantiate(actorPortraitParent);
