@@ -57,12 +57,15 @@ public sealed class GladePuzzlePlayTests
         // Out of the grid's corner by its open east side.
         await glade.WalkTo(On(-14f, -9f));
         var crystals = glade.Puzzle("crystals");
-        var lit = 0;
+        var (lit, timed) = (0, new List<float>());
         crystals.OnPuzzleSolved += _ => lit++;
+        crystals.OnTimedStart.AddListener(timed.Add);
         // A blow that goes wide (a partner came up into the spot) is struck again from near enough, as a player would.
         foreach (var piece in ((PuzzleLogic_LightUp)crystals.puzzleLogic!).pieces)
             for (var tries = 0; tries < 3 && !piece.IsTrue; tries++) await glade.StrikeAt(piece, within: tries == 0 ? 0.4f : 0.9f);
         await play.WaitUntil(() => lit == 1, "the crystals to be solved");
+        // The first crystal struck started the race and said so, once, with its twenty seconds.
+        Assert.Equal([20f], timed);
 
         // The gate: touched while its thieves still stand, it stays shut and asks nothing; with them beaten and the
         // warden's key in hand it asks for the key, takes it once and opens.
