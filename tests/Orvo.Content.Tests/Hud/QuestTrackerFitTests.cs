@@ -8,6 +8,36 @@ namespace Orvo.Content.Tests.Hud;
 
 public sealed class QuestTrackerFitTests : ContentWorld
 {
+    // Every story quest's heading, in each language, stands whole in the card's heading line at the smaller and the
+    // larger screen: a heading that wrapped would run over the objectives under it.
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("id", 1280, 720)]
+    [InlineData("en", 1920, 1080)]
+    [InlineData("id", 1920, 1080)]
+    public void Every_story_quests_heading_fits_its_line(string language, int width, int height) =>
+        Screens.LobbyTextTests.In(language, () =>
+        {
+            World.System<GraphicsWorld>().ScreenSize = new Vector2(width, height);
+            var tracker = QuestTracker.Template.Instantiate();
+            var manager = new Engine.Scenes.GameObject("Quests").AddComponent<Game.Progression.QuestManager>();
+            Content.Quests.StoryQuests.Author(manager);
+            Step(3);
+            var title = tracker.questTitle!;
+            var long_ = new List<string>();
+            foreach (var quest in manager.database.questChainData.SelectMany(c => c.quests))
+            {
+                title.Text = Game.Progression.Tracker.QuestTrackerUI.Heading(quest);
+                Step(2);
+                // The text's width and its line's are both in the layout's own units.
+                var line = ((RectTransform)title.Transform).Size.X;
+                var card = Box((RectTransform)tracker.questObjectiveParent!.Parent!);
+                if (title.PreferredWidth > line + 0.5f || !Inside(Box((RectTransform)title.Transform), card) || card.Min.X < width * 0.5f)
+                    long_.Add($"\"{title.Text}\" ({title.PreferredWidth:0} in {line:0}, card from x {card.Min.X:0})");
+            }
+            Assert.Empty(long_);
+        });
+
     [Theory]
     [InlineData(0, 1280, 720)]
     [InlineData(1, 1280, 720)]
