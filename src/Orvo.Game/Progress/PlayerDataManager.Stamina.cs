@@ -39,6 +39,12 @@ public sealed partial class PlayerDataManager
         return InventoryResult.Success;
     }
 
+    /// <summary>Stamina given back for a change that did not happen was never spent: the experience its payment earned goes back.</summary>
+    public static void StaminaGivenBack(int amount)
+    {
+        if (amount > 0) Account?.AddExp(-amount);
+    }
+
     /// <summary>Offline the stamina comes out of the device's inventory: nothing is sent, and the spend lands at once.</summary>
     private static async Task<InventoryResult> UseStaminaOffline(int amount)
     {

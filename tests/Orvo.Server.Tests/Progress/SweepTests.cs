@@ -5,8 +5,9 @@ using Orvo.Game.Progress;
 namespace Orvo.Server.Tests.Progress;
 
 /// <summary>
-/// A sweep pays the entry cost per run and grants a reward roll per run; a refused grant gives everything back, and a
-/// reload that fails after the backend took both changes does not undo a sweep that happened.
+/// A sweep pays the entry cost per run and grants a reward roll per run; a refused grant gives everything back, the
+/// stamina's account experience too, and a reload that fails after the backend took both changes does not undo a sweep
+/// that happened.
 /// </summary>
 public class SweepTests
 {
@@ -41,5 +42,8 @@ public class SweepTests
             Assert.Equal((stamina, gold), (progress.stamina, Game.Inventory.InventoryManager.Instance!.GetItemCount("gold")));
             var stored = (JObject)(await ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = [PlayerStart.ChapterId] })).Data![PlayerStart.ChapterId]!;
             Assert.Equal(sweepsLeft, (int)stored["StoryStages"]![0]!["AvailableSweep"]!);
+            await start.Quiet();
+            var exp = (await ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = [UserAccount.ExpKey] })).Data![UserAccount.ExpKey];
+            Assert.Equal(420 + 40 - stamina, Convert.ToInt32(exp, System.Globalization.CultureInfo.InvariantCulture));
         }, SignedInInventoryLike.Seed);
 }

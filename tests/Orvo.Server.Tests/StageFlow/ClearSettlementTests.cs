@@ -111,6 +111,7 @@ public class ClearSettlementTests
         await start.Quiet();
         var owned = await SignedInInventory.Stored();
         Assert.Equal((40, 300), (owned["stamina"], owned["gold"]));
+        Assert.Equal(420, await StoredAccountExp());
         Assert.False(stage.IsChallengeCompleted![2]);
         Assert.False((bool)(await StoredStage())["IsChallengeCompleted"]![2]!);
     }, SignedInInventoryLike.Seed);

@@ -146,6 +146,8 @@ public sealed class StageClearSettlement
             IsPaid = false;
             _givenBack = true;
             _heldBeforePayment.Clear();
+            // Stamina given back was never spent: the account experience its payment earned goes back with it.
+            PlayerDataManager.StaminaGivenBack(cost.Where(c => c.ItemId == PlayerDataManager.StaminaItemId).Sum(c => c.Amount));
             return true;
         }
         Log.Warning("[Stage] The entry cost of " + StageData.StageId + " could not be given back; the stage's next clear is not charged again.");
