@@ -76,9 +76,14 @@ public class ClearSettlementTests
         Assert.Equal((30, 400), (owned["stamina"], owned["gold"]));
     }, SignedInInventoryLike.Seed);
 
-    /// <summary>A payment whose first answer was lost is answered on its resend as made before: that answer earns the experience.</summary>
-    [Fact]
-    public void A_payment_first_answered_on_its_resend_earns_its_account_experience_once() => Live.Run(async backend =>
+    /// <summary>
+    /// A payment whose first answer was lost is answered on its resend as made before, and one whose every answer was
+    /// lost is seen taken when the inventory is read back: either way the payment earns its experience, once.
+    /// </summary>
+    [Theory]
+    [InlineData("the first answer lost", 1)]
+    [InlineData("every answer lost", int.MaxValue)]
+    public void A_payment_whose_answer_was_lost_earns_its_account_experience_once(string lost, int times) => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         await using var start = PlayerStart.Begin(backend.Clock);
@@ -86,10 +91,10 @@ public class ClearSettlementTests
         await start.Quiet();
         var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
 
-        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/substract/id", "stamina", CallFault.AnswerLost, times: 1);
+        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/substract/id", "stamina", CallFault.AnswerLost, times);
         Assert.Equal(SettlementStep.Done, await start.Run(settlement.Run()));
         await start.Quiet();
-        Assert.Equal(430, PlayerDataManager.Account!.Exp);
+        Assert.True(430 == PlayerDataManager.Account!.Exp, lost);
         Assert.Equal(430, await StoredAccountExp());
         Assert.Equal(30, (await SignedInInventory.Stored())["stamina"]);
     }, SignedInInventoryLike.Seed);

@@ -21,7 +21,8 @@ public sealed record OnceReward(string Operation, List<ItemAmount> Items);
 /// Settles one paid clear in three steps that each happen at most once: pay the entry cost, grant the rewards, then
 /// write the clear, the new stars and the best results into the record and save its chapter. A step that fails can be
 /// run again without repeating the steps before it, so a retry never charges twice and never grants twice; a reply
-/// lost on the way is settled by reading the inventory back before anything is sent again. The first clear and each
+/// lost on the way is settled by the same change sent again under the clear's key, which the backend answers from the
+/// change it made, or by reading the inventory back. The first clear and each
 /// star are granted apart, each under a name whose key is kept until the saved record shows it: a game closed between
 /// the grant and the save shows the stage uncleared at the next start, and that clear's grant of them is known as this one.
 /// </summary>
@@ -29,7 +30,6 @@ public sealed class StageClearSettlement
 {
     public const string OnceOperation = "stage-once/";
 
-    private readonly Dictionary<string, int> _heldBeforePayment = [];
     private readonly Dictionary<string, int> _heldBeforeGrant = [];
     private readonly List<OnceReward> _once;
     private readonly List<ItemAmount> _runRewards;
@@ -145,7 +145,6 @@ public sealed class StageClearSettlement
         {
             IsPaid = false;
             _givenBack = true;
-            _heldBeforePayment.Clear();
             // Stamina given back was never spent: the account experience its payment earned goes back with it.
             PlayerDataManager.StaminaGivenBack(cost.Where(c => c.ItemId == PlayerDataManager.StaminaItemId).Sum(c => c.Amount));
             return true;
@@ -156,15 +155,16 @@ public sealed class StageClearSettlement
 
     private List<ItemAmount> Costs() => [.. StageData.EntryCost.Where(c => c.Amount > 0 && !string.IsNullOrEmpty(c.ItemId))];
 
+    /// <summary>
+    /// Every try sends the same spend under the clear's key: the backend answers one it took before from that change,
+    /// and the stamina's own read-back settles one whose answers were all lost, so its experience is earned once.
+    /// </summary>
     private async Task<bool> Pay()
     {
         var cost = Costs();
         if (cost.Count == 0) return true;
         if (InventoryManager.Instance is not { } inventory) return false;
-        if (_heldBeforePayment.Count == 0) Remember(_heldBeforePayment, cost, inventory);
-        else if (await Landed(_heldBeforePayment, cost, -1)) return true;
         if (await Spend(inventory, cost)) return true;
-        if (await Landed(_heldBeforePayment, cost, -1)) return true;
         Log.Warning("Stage Entry Payment failed during Item Subtraction.");
         return false;
     }
