@@ -177,6 +177,50 @@ public class ClearSettlementTests
         Assert.Equal(440, await StoredAccountExp());
     }, SignedInInventoryLike.Seed);
 
+    /// <summary>
+    /// A paid clear whose rewards never came, left for the lobby: the game is closed while the cost's give-back is on
+    /// its way, landed or not. The stage's next clear gives the cost back first if it had not come, then pays for itself:
+    /// it is never free, and neither the cost nor its experience comes back twice.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_give_back_cut_off_by_a_closed_game_leaves_the_stage_s_next_clear_paying_for_itself(bool lands) => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        App.Preferences.DeleteKey(PendingChanges.SaveKey);
+        var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        await start.Quiet();
+        var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
+        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/add/id", "gold", CallFault.NoAnswer);
+        Assert.Equal(SettlementStep.GrantFailed, await start.Run(settlement.Run()));
+        await start.Quiet();
+        var cut = new CutOff("/item/add/id", lands);
+        HttpHandler.Transport = cut;
+        var leaving = settlement.Abandon();
+        await start.Until(() => cut.Reached || leaving.IsCompleted);
+        Assert.False(leaving.IsCompleted, "the give-back ended before the game was closed");
+        start.Kill();
+        var owned = await SignedInInventory.Stored();
+        Assert.Equal((lands ? 40 : 30, 300), (owned["stamina"], owned["gold"]));
+
+        await using (var again = PlayerStart.Begin(backend.Clock))
+        {
+            await again.Settled();
+            await again.Quiet();
+            var next = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
+            Assert.Equal(SettlementStep.Done, await again.Run(next.Run()));
+            await again.Quiet();
+            Assert.Equal((30, 400), (InventoryManager.Instance!.GetItemCount("stamina"), InventoryManager.Instance.GetItemCount("gold")));
+        }
+        owned = await SignedInInventory.Stored();
+        Assert.Equal((30, 400), (owned["stamina"], owned["gold"]));
+        Assert.Equal(430, await StoredAccountExp());
+        Assert.DoesNotContain(PendingChanges.Pending, p =>
+            p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal) || p.StartsWith(StageClearSettlement.GiveBackPrefix, StringComparison.Ordinal));
+    }, SignedInInventoryLike.Seed);
+
     private static async Task<int> StoredAccountExp()
     {
         var records = await ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = ["ACCOUNT EXP"] });
