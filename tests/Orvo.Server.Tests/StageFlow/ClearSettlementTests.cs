@@ -122,6 +122,32 @@ public class ClearSettlementTests
     }, SignedInInventoryLike.Seed);
 
     /// <summary>
+    /// A clear whose grant landed with its answer lost and the inventory out of reach is left for the lobby: the
+    /// inventory, read back, shows the rewards, so the cost stays paid instead of coming back beside them.
+    /// </summary>
+    [Fact]
+    public void Leaving_a_clear_whose_rewards_landed_unanswered_keeps_its_cost_paid() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        await start.Quiet();
+        var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
+
+        backend.Faults.LoseAnswer("item/add/id");
+        HttpHandler.Transport = new CallFaults(HttpMethod.Get, "user/inventory", null, CallFault.NoAnswer);
+        Assert.Equal(SettlementStep.GrantFailed, await start.Run(settlement.Run()));
+        backend.Faults.Clear();
+        HttpHandler.Transport = CallFaults.None();
+        Assert.True(await start.Run(settlement.Abandon()));
+        await start.Quiet();
+        var owned = await SignedInInventory.Stored();
+        Assert.Equal((30, 400), (owned["stamina"], owned["gold"]));
+        Assert.Equal(430, await StoredAccountExp());
+        Assert.DoesNotContain(PendingChanges.Pending, p => p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal));
+    }, SignedInInventoryLike.Seed);
+
+    /// <summary>
     /// A clear paid for whose rewards never came, with the backend out of reach: the player closes the game on the
     /// retry, or goes back to the lobby, where the cost cannot be given back either. The stage's next clear, after a
     /// restart with the backend back, charges nothing more and grants its rewards; the account experience the stamina

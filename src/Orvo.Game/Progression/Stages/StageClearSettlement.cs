@@ -141,13 +141,21 @@ public sealed class StageClearSettlement
 
     /// <summary>
     /// Gives up a clear that was paid for but never granted (the player went back to the lobby): the entry cost comes
-    /// back, so nothing is paid for nothing. A granted clear keeps its payment. Until a give-back lands the clear's key
+    /// back, so nothing is paid for nothing. A granted clear keeps its payment, also one whose grant got no answer but
+    /// is seen landed when the inventory is read back. Until a give-back lands the clear's key
     /// stays kept, for a cost that could not be given back and for a payment that failed unanswered and may still land:
     /// the stage's next clear is then not charged again, unless a give-back was sent, which that clear finishes first.
     /// </summary>
     public async Task<bool> Abandon()
     {
         if (!IsPaid || IsGranted) return true;
+        // A grant that got no answer may have landed all the same: then the cost paid for what it gave and stays paid.
+        if (_heldBeforeGrant.Count > 0 && await Landed(_heldBeforeGrant, Rewards, 1))
+        {
+            IsGranted = LandedWhole();
+            PendingChanges.Forget(Operation);
+            return true;
+        }
         if (!await GiveBackKept())
         {
             Log.Warning("[Stage] The entry cost of " + StageData.StageId + " could not be given back; the stage's next clear gives it back first.");
