@@ -82,7 +82,7 @@ public sealed partial class StageManager
         var content = step == SettlementStep.PaymentFailed && seamless ? "confirmation/inventoryfailure" : "confirmation/networkerror";
         PlayerDataManager.ShowPopup(new ConfirmationPopupRequest
         {
-            Type = PopupType.RequireItem,
+            Type = PopupType.Simple,
             TitleId = "confirmation/error",
             ContentId = content,
             RequiredItems = [],
