@@ -20,11 +20,11 @@ public sealed record OnceReward(string Operation, List<ItemAmount> Items);
 /// <summary>
 /// Settles one paid clear in three steps that each happen at most once: pay the entry cost, grant the rewards, then
 /// write the clear, the new stars and the best results into the record and save its chapter. A step that fails can be
-/// run again without repeating the steps before it, so a retry never charges twice and never grants twice; a reply
-/// lost on the way is settled by the same change sent again under the clear's key, which the backend answers from the
-/// change it made, or by reading the inventory back. The first clear and each
-/// star are granted apart, each under a name whose key is kept until the saved record shows it: a game closed between
-/// the grant and the save shows the stage uncleared at the next start, and that clear's grant of them is known as this one.
+/// run again without repeating the steps before it, so a retry never charges twice and never grants twice; a reply lost
+/// on the way is settled by the same change sent again under the clear's key, which the backend answers from the change
+/// it made, or by reading the inventory back. The first clear and each star are granted apart, each under a name whose
+/// key is kept until the saved record shows it: a game closed between the grant and the save shows the stage uncleared
+/// at the next start, and that clear's grant of them is known as this one.
 /// </summary>
 public sealed class StageClearSettlement
 {
@@ -142,9 +142,9 @@ public sealed class StageClearSettlement
     /// <summary>
     /// Gives up a clear that was paid for but never granted (the player went back to the lobby): the entry cost comes
     /// back, so nothing is paid for nothing. A granted clear keeps its payment, also one whose grant got no answer but
-    /// is seen landed when the inventory is read back. Until a give-back lands the clear's key
-    /// stays kept, for a cost that could not be given back and for a payment that failed unanswered and may still land:
-    /// the stage's next clear is then not charged again, unless a give-back was sent, which that clear finishes first.
+    /// is seen landed when the inventory is read back. Until a give-back lands the clear's key stays kept, for a cost
+    /// that could not be given back and for a payment that failed unanswered and may still land: the stage's next clear
+    /// is then not charged again, unless a give-back was sent, which that clear finishes first.
     /// </summary>
     public async Task<bool> Abandon()
     {
