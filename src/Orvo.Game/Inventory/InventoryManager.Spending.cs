@@ -57,7 +57,7 @@ public partial class InventoryManager
             if (stamina > 0)
             {
                 Log.Warning("[Inventory] A spend failed after its stamina was paid; giving the stamina back");
-                await GiveBack([Record(OrvoConstants.STAMINAID, stamina)]);
+                if (await GiveBack([Record(OrvoConstants.STAMINAID, stamina)])) PlayerDataManager.StaminaGivenBack(stamina);
             }
             return spent;
         }

@@ -78,7 +78,7 @@ public sealed class GrowthAcrossRestartTests
     {
         var growth = Growths.Single(g => g.Name == name);
         await Prepared(backend);
-        var cut = new CutOff("/" + path, lands, staysDown: false);
+        var cut = new CutOff("/" + path, lands) { Armed = false };
         var start = PlayerStart.Begin(backend.Clock, cut, authorRegistry: Zari);
         await start.Settled();
         if (growth.Arrange is { } arrange) await arrange();
@@ -209,42 +209,5 @@ public sealed class GrowthAcrossRestartTests
         database.WeaponStatSetSO = Content.Heroes.Shared.HeroStatSets.Weapon;
         database.EquipmentDataTableSO = EquipmentTables.Table;
         database.EquipmentSetDatabase = EquipmentTables.Sets;
-    }
-
-    /// <summary>
-    /// The connection as a closed game or a lost network leaves it: the first call to <paramref name="path"/> never
-    /// comes back, carried out by the backend or not; with <paramref name="staysDown"/> it fails and so does every call
-    /// after it until <see cref="Restore"/>, else it waits for good while every other call passes. Calls before it is
-    /// <see cref="Armed"/> all pass.
-    /// </summary>
-    private sealed class CutOff(string path, bool lands, bool staysDown) : DelegatingHandler(CallFaults.None())
-    {
-        private int _calls;
-        private volatile bool _reached;
-        private volatile bool _down;
-        private volatile bool _armed;
-
-        /// <summary>The call was cut off, after the backend carried it out when it lands.</summary>
-        public bool Reached => _reached;
-
-        public void Restore() => _down = false;
-
-        public bool Armed { get => _armed; set => _armed = value; }
-
-        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
-        {
-            if (_down) throw new HttpRequestException("no connection");
-            if (!Armed || request.Method != HttpMethod.Post || request.RequestUri!.AbsolutePath != path || Interlocked.Increment(ref _calls) > 1)
-                return await base.SendAsync(request, cancellationToken);
-            if (lands) (await base.SendAsync(request, CancellationToken.None)).Dispose();
-            _reached = true;
-            if (staysDown)
-            {
-                _down = true;
-                throw new HttpRequestException("no connection");
-            }
-            await new TaskCompletionSource().Task;
-            throw new InvalidOperationException("never answered");
-        }
     }
 }

@@ -51,6 +51,10 @@ public static class ServerWatch
             Label(out p.serverMessage, TypeScale.Body with { Color = Palette.TextMuted }, "", TextAlign.Center).FitHeight(),
             Button("title/quit", Engine.Platform.App.RequestQuit, ButtonKind.Danger));
         message.Add(KitParts.Dim(0.75f), card);
+        // Nothing goes on behind it, so it covers the popups too: a clear's retry whose server is gone sits under it.
+        var messageLayer = message.AddComponent<Canvas>();
+        (messageLayer.OverrideSorting, messageLayer.SortOrder) = (true, ConfirmationPopups.SortOrder + 10);
+        message.AddComponent<UiRaycaster>();
         p.panel_ServerMessage = message;
 
         o.Add(readout, reconnecting, message);
