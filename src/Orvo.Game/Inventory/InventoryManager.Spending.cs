@@ -29,7 +29,7 @@ public partial class InventoryManager
             spent = NotLoaded;
         if (!spent) return spent;
         Raise(OnItemSubtracted, request.itemId, request.amount, notify);
-        TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, request.itemId, request.amount);
+        if (!spent.ActedBefore) TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, request.itemId, request.amount);
         return spent;
     }
 
@@ -61,10 +61,12 @@ public partial class InventoryManager
             }
             return spent;
         }
+        // A spend sent again under its kept key (a growth a closed game left unsaved) and answered as made counted
+        // toward the quests with the answer the game acted on first.
         foreach (var record in rest)
         {
             Raise(OnItemSubtracted, record.ItemID, record.Amount, notify);
-            TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, record.ItemID ?? "", record.Amount);
+            if (!spent.ActedBefore) TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, record.ItemID ?? "", record.Amount);
         }
         return spent;
     }

@@ -7,6 +7,7 @@ using Orvo.Game.Inventory;
 using Orvo.Game.Inventory.Equipment;
 using Orvo.Game.Inventory.Instances;
 using Orvo.Game.Inventory.Levelling;
+using Orvo.Game.Progression;
 using Orvo.Game.Units.Attacks;
 using Orvo.Game.Units.Stats;
 using Orvo.Server.Tests.Progress;
@@ -16,7 +17,7 @@ namespace Orvo.Server.Tests;
 /// <summary>
 /// A hero's growth whose game is closed while a call of it is on its way, the spend or the save, carried out by the
 /// backend or not: the next start leaves the player with the growth and its cost paid once, never without both and
-/// never with both.
+/// never with both, and the spend counted toward the quests once.
 /// </summary>
 public sealed class GrowthAcrossRestartTests
 {
@@ -84,27 +85,42 @@ public sealed class GrowthAcrossRestartTests
         if (growth.Arrange is { } arrange) await arrange();
         await start.Quiet();
         var (before, held) = (growth.Read(), await Stored());
-        cut.Armed = true;
-        var growing = growth.Act();
-        await start.Until(() => cut.Reached || growing.IsCompleted);
-        Assert.False(growing.IsCompleted, "the growth ended before the game was closed");
-        start.Kill();
-
-        await using (var again = PlayerStart.Begin(backend.Clock, authorRegistry: Zari))
+        // What the spend counts toward the quests, in the game that is closed and in the starts after it together.
+        Dictionary<string, int> counted = [];
+        void Heard(TimeBasedObjectiveCategory category, string item, int amount)
         {
-            await again.Settled();
-            await again.Quiet();
+            if (category == TimeBasedObjectiveCategory.SpendItem) counted[item] = counted.GetValueOrDefault(item) + amount;
         }
-        await using (var last = PlayerStart.Begin(backend.Clock, authorRegistry: Zari))
+        TimeBasedQuestManager.ObjectiveReported += Heard;
+        try
         {
-            await last.Settled();
-            await last.Quiet();
-            var after = growth.Read();
-            Assert.True(growth.Grew(before, after), name + " went from " + before + " to " + after);
-            Assert.Equal(Left(held, growth.Cost), Held());
+            cut.Armed = true;
+            var growing = growth.Act();
+            await start.Until(() => cut.Reached || growing.IsCompleted);
+            Assert.False(growing.IsCompleted, "the growth ended before the game was closed");
+            start.Kill();
+
+            await using (var again = PlayerStart.Begin(backend.Clock, authorRegistry: Zari))
+            {
+                await again.Settled();
+                await again.Quiet();
+            }
+            await using (var last = PlayerStart.Begin(backend.Clock, authorRegistry: Zari))
+            {
+                await last.Settled();
+                await last.Quiet();
+                var after = growth.Read();
+                Assert.True(growth.Grew(before, after), name + " went from " + before + " to " + after);
+                Assert.Equal(Left(held, growth.Cost), Held());
+            }
+        }
+        finally
+        {
+            TimeBasedQuestManager.ObjectiveReported -= Heard;
         }
         Assert.Equal(Left(held, growth.Cost), await Stored());
         Assert.Empty(PendingChanges.Pending);
+        Assert.Equal(growth.Cost.GroupBy(c => c.Id).ToDictionary(g => g.Key, g => g.Sum(c => c.Amount)), counted);
     }, SignedInInventoryLike.Seed);
 
     /// <summary>
