@@ -81,6 +81,28 @@ public class NavigationTests : UiFixture
     }
 
     [Fact]
+    public void A_push_goes_to_the_control_in_line_before_a_nearer_one_off_to_the_side()
+    {
+        // A dialog: a tick box above and left of centre, Back and Accept side by side under it.
+        Labelled(Root, "Tick", new(-60, 0));
+        var back = Labelled(Root, "Back", new(-120, -100));
+        var accept = Labelled(Root, "Accept", new(200, -100));
+        var nav = Ui.Navigation;
+        Step();
+        Tap(PadButton.DpadDown);
+        Tap(PadButton.DpadDown);
+        Tap(PadButton.DpadLeft);
+        Assert.Same(back.GameObject, nav.Focus);
+        Tap(PadButton.DpadRight);
+        Assert.Same(accept.GameObject, nav.Focus);
+        Tap(PadButton.DpadLeft);
+        Assert.Same(back.GameObject, nav.Focus);
+        // With nothing in line, the nearest one off to the side is still reached.
+        Tap(PadButton.DpadUp);
+        Assert.Equal("Tick", nav.Focus!.Name);
+    }
+
+    [Fact]
     public void Back_presses_the_topmost_way_back_a_pointer_could_reach()
     {
         Labelled(Root, "Screen back", new(-700, 400), "menu/back");

@@ -43,7 +43,7 @@ public sealed class UiNavigation
     /// <summary>Whether Esc or the pad's back button pressed a back control in this frame; others then leave it alone.</summary>
     public bool BackTakenThisFrame(int frame) => _backFrame == frame;
 
-    private readonly record struct Target(GameObject Control, Vector2 Centre, int Layer);
+    private readonly record struct Target(GameObject Control, Vector2 Centre, Vector2 Min, Vector2 Max, int Layer);
 
     internal void Process(UiSystem ui, InputSystem input, PointerRouter router, int frame)
     {
@@ -141,9 +141,11 @@ public sealed class UiNavigation
             UiSounds.Raise(UiSound.Hover);
             return;
         }
-        var from = _targets[current].Centre;
+        var origin = _targets[current];
+        var from = origin.Centre;
         Target? best = null;
         var bestScore = float.MaxValue;
+        var bestInLine = false;
         foreach (var t in _targets)
         {
             if (t.Control == focus) continue;
@@ -152,10 +154,15 @@ public sealed class UiNavigation
             if (along <= 1f) continue;
             var across = MathF.Abs(delta.X * direction.Y - delta.Y * direction.X);
             if (across > along * 2.5f) continue;
+            // A control in line with the focus (its box overlapping the focus's across the push) comes before one
+            // off to the side, however near: right from a dialog's Back is its Accept, not the box above it.
+            var inLine = InLine(origin, t, direction);
+            if (bestInLine && !inLine) continue;
             var score = along + across * 2f;
-            if (score < bestScore)
+            if (inLine && !bestInLine || score < bestScore)
             {
                 bestScore = score;
+                bestInLine = inLine;
                 best = t;
             }
         }
@@ -165,6 +172,11 @@ public sealed class UiNavigation
             UiSounds.Raise(UiSound.Hover);
         }
     }
+
+    private static bool InLine(Target from, Target to, Vector2 direction) =>
+        direction.X != 0f
+            ? MathF.Min(from.Max.Y, to.Max.Y) > MathF.Max(from.Min.Y, to.Min.Y)
+            : MathF.Min(from.Max.X, to.Max.X) > MathF.Max(from.Min.X, to.Min.X);
 
     private GameObject? First(UiSystem ui)
     {
@@ -210,12 +222,13 @@ public sealed class UiNavigation
                 var o = component.GameObject;
                 if (o.Transform is not RectTransform || !Usable(component)) continue;
                 if (DrawingCanvas(o) != canvas) continue;
-                var centre = CentreOf(o);
+                var (min, max) = BoxOf(o);
+                var centre = (min + max) / 2f;
                 if (centre.X < 0 || centre.Y < 0 || centre.X > screen.X || centre.Y > screen.Y) continue;
                 var hit = ui.RaycastTop(centre, out _);
                 if (hit is null || !hit.Transform.IsChildOf(o.Transform)) continue;
                 if (_targets.Any(t => t.Control == o)) continue;
-                _targets.Add(new Target(o, centre, layer));
+                _targets.Add(new Target(o, centre, min, max, layer));
             }
         }
     }
@@ -234,9 +247,16 @@ public sealed class UiNavigation
 
     private static Vector2 CentreOf(GameObject o)
     {
-        if (o.Transform is not RectTransform rect) return Offscreen;
+        var (min, max) = BoxOf(o);
+        return (min + max) / 2f;
+    }
+
+    private static (Vector2 Min, Vector2 Max) BoxOf(GameObject o)
+    {
+        if (o.Transform is not RectTransform rect) return (Offscreen, Offscreen);
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
-        return new Vector2(corners[0].X + corners[2].X, corners[0].Y + corners[2].Y) / 2f;
+        Vector2 a = new(corners[0].X, corners[0].Y), b = new(corners[2].X, corners[2].Y);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 }
