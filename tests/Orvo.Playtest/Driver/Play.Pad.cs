@@ -18,21 +18,25 @@ public sealed partial class Play
     /// </summary>
     public async Task PadPress(string text)
     {
+        await PadSteer(text);
+        Press(PadButton.South);
+    }
+
+    /// <summary>Steers the pad's focus onto the control showing <paramref name="text"/> with d-pad presses, pressing nothing.</summary>
+    public async Task PadSteer(string text)
+    {
         await WaitUntil(() => CanClick(text), $"\"{text}\" to be pressable");
         for (var presses = 0; presses < 40; presses++)
         {
             if (!Ui.TryFindText(text, out var at) || Ui.RaycastTop(at, out _) is not { } hit) throw new PlayFailedException($"\"{text}\" is gone; on screen:\n{DescribeScreen()}");
             var target = ControlAt(hit);
-            if (PadFocus is { } focus && target is not null && focus == target)
-            {
-                Press(PadButton.South);
-                return;
-            }
+            if (PadFocus is { } focus && target is not null && focus == target) return;
             var from = PadFocus is { } f ? ScreenBox(f.Transform).Center : at;
             var delta = at - from;
-            // Rows first: a target on another row is reached up or down, then along its row.
+            // Rows first: a target on another row is reached up or down, then along its row; one far to the side
+            // (another column) is reached sideways first.
             var button = PadFocus is null ? PadButton.DpadDown
-                : MathF.Abs(delta.Y) > 16f ? delta.Y > 0 ? PadButton.DpadUp : PadButton.DpadDown
+                : MathF.Abs(delta.Y) > 16f && MathF.Abs(delta.Y) * 2f >= MathF.Abs(delta.X) ? delta.Y > 0 ? PadButton.DpadUp : PadButton.DpadDown
                 : delta.X > 0 ? PadButton.DpadRight : PadButton.DpadLeft;
             Press(button);
         }

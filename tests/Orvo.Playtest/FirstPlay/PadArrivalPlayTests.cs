@@ -1,0 +1,58 @@
+using Orvo.Engine.Input;
+using Orvo.Game.Lobby;
+using Orvo.Game.Progress;
+using Orvo.Playtest.Driver;
+
+namespace Orvo.Playtest.FirstPlay;
+
+/// <summary>
+/// A new player with only a pad in hand: past the disclaimer, signed up as a guest through the consent's tick boxes,
+/// the arrival gift closed with back, and the party screen's hint worded for the pad until the mouse moves.
+/// </summary>
+public sealed class PadArrivalPlayTests : IDisposable
+{
+    private readonly PlayBackend _backend = new();
+    private readonly Pictures _pictures = new("ORVO_PAD_SHOTS");
+
+    [Fact]
+    public async Task The_pad_alone_signs_up_a_guest_and_reads_hints_worded_for_it()
+    {
+        var options = new PlayOptions { FrameBudget = 3000, Server = _backend.Answers };
+        using var play = _pictures.Open(Desktop.GameStart.Boot, options);
+        await play.WaitForText("I understand");
+        play.Wait(0.5f);
+        await play.PadPress("I understand");
+        await play.PadPress("Play as guest");
+        await play.WaitForText("Before you start");
+        await play.PadPress("I accept the terms and conditions");
+        await play.PadPress("I accept the privacy policy");
+        _pictures.Take(play, "pad-consent");
+        // Right from Back is Accept on the same row, not the tick box above it.
+        await play.PadSteer("Back");
+        play.Press(PadButton.DpadRight);
+        Assert.Equal("title/agreement/accept", play.PadFocus?.Name);
+        await play.PadPress("Accept");
+        await play.WaitForText("Welcome");
+        play.Wait(0.5f);
+
+        play.ExpectError("ANR Detected");
+        var switches = new Engine.Scenes.GameObject("Developer switches").AddComponent<Game.DevTools.DevTool_General>();
+        switches.BypassPrologue = true;
+        switches.ForceOfflineMode = false;
+        play.World.Scenes.KeepAcrossScenes(switches.GameObject);
+        await play.PadPress("Play");
+        await play.WaitUntil(() => LobbyMenuManager.Instance is { isLobbyReady: true } && PlayerDataManager.Instance is { DailyRewardDataLoaded: true, delayedItemAmounts.Count: 0 }, "the lobby");
+        play.Wait(1f);
+        play.PadBack();
+        await play.WaitUntil(() => Arrival.InLobby(play), "the lobby with the gift closed");
+
+        await play.PadPress("Party");
+        await play.WaitForText("press A to choose its hero");
+        _pictures.Take(play, "pad-party", settle: 0.5f);
+        // A click with the mouse hands the words back to it.
+        play.ClickAt(new(play.ScreenSize.X - 60f, 60f));
+        await play.WaitForText("Click a slot to choose its hero.");
+    }
+
+    public void Dispose() => _backend.Dispose();
+}
