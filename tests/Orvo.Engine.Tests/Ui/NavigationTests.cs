@@ -102,6 +102,59 @@ public class NavigationTests : UiFixture
         Assert.Equal("Tick", nav.Focus!.Name);
     }
 
+    private GameObject Popup(string name)
+    {
+        var popup = GameObject.Create<RectTransform>(name, Root);
+        var rect = (RectTransform)popup.Transform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        popup.AddComponent<Image>().Color = new Orvo.Engine.Maths.Color(0, 0, 0, 0.5f);
+        return popup;
+    }
+
+    [Fact]
+    public void With_the_pad_in_hand_the_focus_lands_where_a_popup_asks_and_is_never_lost()
+    {
+        Labelled(Root, "Play", new(0, 0));
+        Labelled(Root, "Quit", new(0, -200));
+        var nav = Ui.Navigation;
+        Step();
+        Tap(PadButton.DpadDown);
+        Assert.Equal("Play", nav.Focus!.Name);
+
+        // A popup over the focus: the focus goes to the answer it marks, without a press.
+        var popup = Popup("Popup");
+        Labelled(popup.Transform, "Cancel", new(-200, 0));
+        Labelled(popup.Transform, "Yes", new(200, 0)).AddComponent<FocusFirst>();
+        Step();
+        Assert.True(nav.PadActive);
+        Assert.Equal("Yes", nav.Focus!.Name);
+        // The popup gone, the focus comes back to the screen under it.
+        popup.SetActive(false);
+        Step();
+        Assert.Equal("Play", nav.Focus!.Name);
+
+        // From the fight (the pad the game's) to a popup over it: the focus shows on it at once.
+        nav.Suspended = true;
+        Tap(PadButton.West);
+        Assert.False(nav.PadActive);
+        var lesson = Popup("Lesson");
+        Labelled(lesson.Transform, "Next", new(200, 0)).AddComponent<FocusFirst>();
+        nav.Suspended = false;
+        Step();
+        Assert.Equal("Next", nav.Focus!.Name);
+        Tap(PadButton.South);
+        Assert.Equal(["Next"], _clicks);
+
+        // The mouse taken up: nothing lands by itself until the pad is used again.
+        lesson.SetActive(false);
+        World.Input.Mouse.MoveTo(new Vector2(5, 5));
+        Step();
+        Step();
+        Assert.False(nav.PadActive);
+    }
+
     [Fact]
     public void Back_presses_the_topmost_way_back_a_pointer_could_reach()
     {

@@ -13,7 +13,8 @@ namespace Orvo.Engine.Ui.Events;
 /// <see cref="IBackControl"/>, labelled close, back, cancel or resume, or (an icon button) named "Close". A press goes through the same pointer events
 /// as a click, so every control behaves as it does under the mouse. Canvases that are not
 /// <see cref="Canvas.Navigable"/> (a fight's HUD) are left out, and while <see cref="Suspended"/> the pad belongs to
-/// the game and only Esc is read.
+/// the game and only Esc is read. With the pad in hand the focus shows at once where a screen comes up (on its
+/// <see cref="FocusFirst"/> control if it marks one) and moves on by itself when its control goes or is covered.
 /// </summary>
 public sealed class UiNavigation
 {
@@ -24,6 +25,7 @@ public sealed class UiNavigation
     private readonly List<Target> _targets = [];
     private GameObject? _focus;
     private bool _padPressing;
+    private bool _padInHand;
     private GameObject? _backPress;
     private int _backFrame = -1;
     private Vector2 _lastDirection;
@@ -57,8 +59,10 @@ public sealed class UiNavigation
         if (input.Mouse.Position != _lastMouse)
         {
             _lastMouse = input.Mouse.Position;
+            _padInHand = false;
             if (PadActive) Release(ui, router, frame);
         }
+        if (Used(pad)) _padInHand = true;
         // The press of a back control is let go on the next frame, as a click would be.
         if (_backPress is { } pressed)
         {
@@ -84,6 +88,17 @@ public sealed class UiNavigation
         if (direction != Vector2.Zero) Move(ui, direction);
         var focus = Focus;
         if (focus is null && _focus is not null) _focus = null;
+        // With the pad in hand the focus is never lost: when its control goes, or a popup covers it, or the pad
+        // comes from the fight to a screen over it, it lands on the topmost screen's first control.
+        if ((PadActive || _padInHand) && (focus is null || !Reachable(ui, focus)))
+        {
+            Collect(ui);
+            if (_targets.Count > 0)
+            {
+                _focus = focus = First(ui);
+                PadActive = true;
+            }
+        }
         if (focus is null || !PadActive) return;
         // The focus follows its control as layouts move it, and hovers it as a pointer would.
         var south = pad.WasPressedThisFrame(PadButton.South);
@@ -94,6 +109,25 @@ public sealed class UiNavigation
     }
 
     private static readonly Vector2 Offscreen = new(-100000, -100000);
+
+    private static readonly PadButton[] Buttons = Enum.GetValues<PadButton>();
+
+    // Any button pressed, or a stick or trigger pushed well past its rest.
+    private static bool Used(Gamepad pad)
+    {
+        foreach (var b in Buttons)
+            if (pad.WasPressedThisFrame(b)) return true;
+        return pad.LeftStick.Length() > 0.5f || pad.RightStick.Length() > 0.5f || pad.LeftTrigger > 0.5f || pad.RightTrigger > 0.5f;
+    }
+
+    // A pointer at the control's middle would press it: on screen and not covered.
+    private static bool Reachable(UiSystem ui, GameObject control)
+    {
+        var centre = CentreOf(control);
+        var screen = ui.ScreenSize;
+        if (centre.X < 0 || centre.Y < 0 || centre.X > screen.X || centre.Y > screen.Y) return false;
+        return ui.RaycastTop(centre, out _) is { } hit && hit.Transform.IsChildOf(control.Transform);
+    }
 
     private void Release(UiSystem ui, PointerRouter router, int frame)
     {
@@ -136,7 +170,8 @@ public sealed class UiNavigation
         var current = focus is null ? -1 : _targets.FindIndex(t => t.Control == focus);
         if (current < 0 || !wasActive)
         {
-            // A first press lands on the topmost layer's control nearest the screen's middle (or stays where it was).
+            // A first press lands on the topmost layer's marked control, else the one nearest the screen's middle (or
+            // stays where it was).
             if (current < 0) _focus = First(ui);
             UiSounds.Raise(UiSound.Hover);
             return;
@@ -182,7 +217,9 @@ public sealed class UiNavigation
     {
         var top = _targets.Max(t => t.Layer);
         var middle = ui.ScreenSize / 2f;
-        return _targets.Where(t => t.Layer == top).MinBy(t => Vector2.DistanceSquared(t.Centre, middle)).Control;
+        var layer = _targets.Where(t => t.Layer == top).ToList();
+        return layer.FirstOrDefault(t => t.Control.GetComponent<FocusFirst>() is not null).Control
+               ?? layer.MinBy(t => Vector2.DistanceSquared(t.Centre, middle)).Control;
     }
 
     private GameObject? FindBack(UiSystem ui)
