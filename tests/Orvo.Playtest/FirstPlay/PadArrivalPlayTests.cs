@@ -7,7 +7,7 @@ namespace Orvo.Playtest.FirstPlay;
 
 /// <summary>
 /// A new player with only a pad in hand: past the disclaimer, signed up as a guest through the consent's tick boxes,
-/// the arrival gift closed with back, and the party screen's hint worded for the pad until the mouse moves.
+/// the arrival gift closed with back, the lobby tour taken, and the party screen's hint worded for the pad until the mouse clicks.
 /// </summary>
 public sealed class PadArrivalPlayTests : IDisposable
 {
@@ -41,10 +41,26 @@ public sealed class PadArrivalPlayTests : IDisposable
         switches.ForceOfflineMode = false;
         play.World.Scenes.KeepAcrossScenes(switches.GameObject);
         await play.PadPress("Play");
+        await play.WaitUntil(() => LobbyMenuManager.Instance is { isLobbyReady: true }, "the lobby's menus");
+        switches.BypassPrologue = false;
         await play.WaitUntil(() => LobbyMenuManager.Instance is { isLobbyReady: true } && PlayerDataManager.Instance is { DailyRewardDataLoaded: true, delayedItemAmounts.Count: 0 }, "the lobby");
         play.Wait(1f);
         play.PadBack();
-        await play.WaitUntil(() => Arrival.InLobby(play), "the lobby with the gift closed");
+
+        // The lobby's tour asks first: the pad's focus waits on the answer it asks for, and it takes the tour.
+        await play.WaitForText("Shall I show you where your next stage is chosen");
+        await play.WaitUntil(() => play.PadFocus?.GetComponentInChildren<Engine.Ui.Text.Label>()?.Text == "Yes", "the focus on the tour's Yes");
+        _pictures.Take(play, "pad-tour", settle: 0.3f);
+        play.Press(PadButton.South);
+        await play.WaitForText("Press Journey to choose your next stage");
+        await play.PadPress("Journey");
+        await play.WaitForText("Choose where to go");
+        await play.WaitUntil(() => play.PadFocus?.Name == "menu/tutorial/close", "the focus on the journey lesson's Got it");
+        play.Press(PadButton.South);
+        await play.WaitForTextGone("Choose where to go");
+        play.PadBack();
+        await play.WaitUntil(() => Arrival.InLobby(play), "the lobby again");
+        Assert.NotNull(play.PadFocus);
 
         await play.PadPress("Party");
         await play.WaitForText("press A to choose its hero");
