@@ -130,10 +130,18 @@ public class NavigationTests : UiFixture
         Step();
         Assert.True(nav.PadActive);
         Assert.Equal("Yes", nav.Focus!.Name);
-        // The popup gone, the focus comes back to the screen under it.
+        // The popup gone, the focus comes back to where it was left on the screen under it, not to its middle.
         popup.SetActive(false);
         Step();
         Assert.Equal("Play", nav.Focus!.Name);
+        Tap(PadButton.DpadDown);
+        popup.SetActive(true);
+        Step();
+        Assert.Equal("Yes", nav.Focus!.Name);
+        popup.SetActive(false);
+        Step();
+        Assert.Equal("Quit", nav.Focus!.Name);
+        Tap(PadButton.DpadUp);
 
         // From the fight (the pad the game's) to a popup over it: the focus shows on it at once.
         nav.Suspended = true;

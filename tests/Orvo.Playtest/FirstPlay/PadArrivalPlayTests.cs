@@ -62,6 +62,18 @@ public sealed class PadArrivalPlayTests : IDisposable
         await play.WaitUntil(() => Arrival.InLobby(play), "the lobby again");
         Assert.NotNull(play.PadFocus);
 
+        // Each screen of the lobby opened by pad and left with back hands the focus back to the button it came from.
+        foreach (var (button, sight) in new[] { ("Heroes", "Limit break"), ("Store", "Supply"), ("Mail", "Claim"), ("Quests", "Weekly"), ("Settings", "Frame rate") })
+        {
+            await play.PadPress(button);
+            await play.WaitForText(sight);
+            play.Wait(0.5f);
+            play.PadBack();
+            await play.WaitUntil(() => Arrival.InLobby(play) && !play.Shows(sight), $"the lobby again after {button}");
+            play.Wait(0.3f);
+            Assert.Equal(button, play.PadFocus?.GetComponentInChildren<Engine.Ui.Text.Label>()?.Text);
+        }
+
         await play.PadPress("Party");
         await play.WaitForText("press A to choose its hero");
         _pictures.Take(play, "pad-party", settle: 0.5f);

@@ -87,15 +87,21 @@ public sealed class UiNavigation
         var direction = Direction(pad, ui.World.Clock.UnscaledDeltaTime);
         if (direction != Vector2.Zero) Move(ui, direction);
         var focus = Focus;
-        if (focus is null && _focus is not null) _focus = null;
+        if (focus is null && _focus is not null)
+        {
+            // A control hidden with its screen may come back with it.
+            if (!_focus.IsDestroyed) Remember(_focus);
+            _focus = null;
+        }
         // With the pad in hand the focus is never lost: when its control goes, or a popup covers it, or the pad
         // comes from the fight to a screen over it, it lands on the topmost screen's first control.
         if ((PadActive || _padInHand) && (focus is null || !Reachable(ui, focus)))
         {
+            if (focus is not null) Remember(focus);
             Collect(ui);
             if (_targets.Count > 0)
             {
-                _focus = focus = First(ui);
+                _focus = focus = Returned() ?? First(ui);
                 PadActive = true;
             }
         }
@@ -212,6 +218,26 @@ public sealed class UiNavigation
         direction.X != 0f
             ? MathF.Min(from.Max.Y, to.Max.Y) > MathF.Max(from.Min.Y, to.Min.Y)
             : MathF.Min(from.Max.X, to.Max.X) > MathF.Max(from.Min.X, to.Min.X);
+
+    // The controls the focus was lately taken from by a popup or a screen over them, latest last: when it closes,
+    // the focus goes back to where the player left it.
+    private readonly List<GameObject> _left = [];
+
+    private void Remember(GameObject control)
+    {
+        _left.Remove(control);
+        _left.Add(control);
+        if (_left.Count > 8) _left.RemoveAt(0);
+    }
+
+    private GameObject? Returned()
+    {
+        // Only a control a pointer could reach again counts: one still under a popup is no target.
+        _left.RemoveAll(c => c.IsDestroyed);
+        for (var i = _left.Count - 1; i >= 0; i--)
+            if (_targets.Any(t => t.Control == _left[i])) return _left[i];
+        return null;
+    }
 
     private GameObject? First(UiSystem ui)
     {
