@@ -7,7 +7,8 @@ namespace Orvo.Playtest.FirstPlay;
 
 /// <summary>
 /// A new player with only a pad in hand: past the disclaimer, signed up as a guest through the consent's tick boxes,
-/// the arrival gift closed with back, the lobby tour taken, and the party screen's hint worded for the pad until the mouse clicks.
+/// the arrival gift closed with back, the lobby tour taken, the lobby's screens opened and left, and the party screen's
+/// hint worded for the pad until the mouse clicks.
 /// </summary>
 public sealed class PadArrivalPlayTests : IDisposable
 {
@@ -15,7 +16,7 @@ public sealed class PadArrivalPlayTests : IDisposable
     private readonly Pictures _pictures = new("ORVO_PAD_SHOTS");
 
     [Fact]
-    public async Task The_pad_alone_signs_up_a_guest_and_reads_hints_worded_for_it()
+    public async Task The_pad_alone_signs_up_takes_the_lobby_tour_and_walks_the_lobbys_screens()
     {
         var options = new PlayOptions { FrameBudget = 3000, Server = _backend.Answers };
         using var play = _pictures.Open(Desktop.GameStart.Boot, options);
@@ -41,6 +42,7 @@ public sealed class PadArrivalPlayTests : IDisposable
         switches.ForceOfflineMode = false;
         play.World.Scenes.KeepAcrossScenes(switches.GameObject);
         await play.PadPress("Play");
+        // The prologue skipped as a developer skips it, the lobby then greets the player as after a played one.
         await play.WaitUntil(() => LobbyMenuManager.Instance is { isLobbyReady: true }, "the lobby's menus");
         switches.BypassPrologue = false;
         await play.WaitUntil(() => LobbyMenuManager.Instance is { isLobbyReady: true } && PlayerDataManager.Instance is { DailyRewardDataLoaded: true, delayedItemAmounts.Count: 0 }, "the lobby");
