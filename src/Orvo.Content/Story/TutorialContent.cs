@@ -96,5 +96,8 @@ public static class TutorialContent
         card.Add(title, frame, scroll, row);
         o.Add(card);
         foreach (var b in new[] { back, next, close }) KitParts.Sounding(b, b.GetComponent<Button>()!.Clicked);
+        // A pad's focus lands on the way on: Next, or the close of a lesson of one step.
+        next.AddComponent<Orvo.Engine.Ui.Events.FocusFirst>();
+        close.AddComponent<Orvo.Engine.Ui.Events.FocusFirst>();
     });
 }

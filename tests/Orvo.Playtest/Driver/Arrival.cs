@@ -37,6 +37,21 @@ public static class Arrival
         play.Wait(0.5f);
     }
 
+    /// <summary>A new guest from the disclaimer to the welcome with the pad alone: steered and pressed, the terms ticked.</summary>
+    public static async Task SignUpAsGuestByPad(Play play)
+    {
+        await play.WaitForText("I understand");
+        play.Wait(0.5f);
+        await play.PadPress("I understand");
+        await play.PadPress("Play as guest");
+        await play.WaitForText("Before you start");
+        await play.PadPress("I accept the terms and conditions");
+        await play.PadPress("I accept the privacy policy");
+        await play.PadPress("Accept");
+        await play.WaitForText("Welcome");
+        play.Wait(0.5f);
+    }
+
     /// <summary>A new guest into the lobby, past the prologue as a developer skips it.</summary>
     public static async Task IntoLobbyAsNewGuest(Play play)
     {

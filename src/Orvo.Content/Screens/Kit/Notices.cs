@@ -102,6 +102,7 @@ public static class Notices
         (closeButton.normalColor, closeButton.normalTextColor) = (Palette.Primary, Palette.Text);
         close.GetComponent<Image>()!.Color = Palette.Primary;
         closeButton.onPointerClick.Bind(popup.Close);
+        close.AddComponent<Orvo.Engine.Ui.Events.FocusFirst>();
         card.Add(Translated("menu/reward/title", TypeScale.Title with { Color = Palette.Accent }, TextAlign.Center), rows,
             Node("Close row").Row(0, close).Align(TextAlign.Center).Size(0, Space.ControlHeight));
         o.Add(card);
@@ -132,6 +133,7 @@ public static class Notices
         (closeButton.normalColor, closeButton.normalTextColor) = (Palette.Primary, Palette.Text);
         close.GetComponent<Image>()!.Color = Palette.Primary;
         closeButton.onPointerClick.Bind(popup.Close);
+        close.AddComponent<Orvo.Engine.Ui.Events.FocusFirst>();
         card.Add(title.Size(0, 110), Node("Close row").Row(0, close).Align(TextAlign.Center).Size(0, Space.ControlHeight));
         o.Add(card);
         var animator = o.AddComponent<StateAnimator>();
