@@ -73,6 +73,9 @@ internal sealed class ShaderLibrary : IDisposable
         ["sky.frag", "bloom_prefilter.frag", "downsample.frag", "upsample.frag", "composite.frag", "fxaa.frag", "copy.frag", "blur.frag", "unband.frag"];
 
     private readonly Dictionary<string, ShaderProgram> _programs = new(StringComparer.Ordinal);
+
+    /// <summary>The programs compiled so far, by name and defines.</summary>
+    public IReadOnlyCollection<string> Compiled => _programs.Keys;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
     /// <summary>The program for a surface shader with the given defines (blend, skinning and material keywords).</summary>
@@ -240,28 +243,70 @@ internal sealed class ShaderLibrary : IDisposable
     }
 
     /// <summary>
-    /// Compiles each surface shader in the variants a place draws it with (linear fog, hard sun shadows, and fading,
-    /// skinned, see-through and cut-out forms), so the first stage does not stall on them; returns the shaders' names.
-    /// A variant that fails to compile is logged and left to the frame that needs it. <paramref name="lowMaterial"/>: in
-    /// the cheaper forms the lowest quality level draws with.
+    /// Compiles each surface shader in the variants a place draws it with under <paramref name="settings"/> (linear
+    /// fog, the sun's shadows as the settings bound them, the quality level's shading, and fading, skinned,
+    /// see-through and cut-out forms), so the first stage does not stall on them; returns the shaders' names. A variant
+    /// that fails to compile is logged and left to the frame that needs it.
     /// </summary>
-    public List<string> WarmUpSurfaces(bool lowMaterial = false)
+    public List<string> WarmUpSurfaces(RenderSettings settings)
     {
-        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"]];
-        // The lowest quality level's shadow map has one cascade.
-        string[] usual = lowMaterial ? ["FOG_LINEAR", "SHADOWS", "ONE_CASCADE", "_MATERIAL_QUALITY_LOW"] : ["FOG_LINEAR", "SHADOWS"];
+        string[][] bodies = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"]];
+        string[][] variants = [.. bodies, ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"]];
+        var lit = WarmUpDefines(settings);
         var warmed = new List<string>();
         foreach (var name in Surfaces.Keys)
         {
-            foreach (var v in variants)
+            // The shadow map and replacement draws take a body's form alone, an outline its fog besides; the lowest
+            // quality draws no outlines.
+            var (forms, usual) = name switch
+            {
+                "ShadowCaster" or "TerrainDepth" => (bodies, []),
+                "Outline" => (settings.OutlinesEnabled ? bodies : [], (string[])["FOG_LINEAR"]),
+                _ => (variants, lit.ToArray()),
+            };
+            foreach (var v in forms)
             {
                 try { Surface(name, [.. v, .. usual]); }
                 catch (ShaderCompileException e) { Engine.Platform.Log.Warning(e.Message); }
             }
             warmed.Add(name);
         }
+        WarmedFor = WarmUpKey(settings);
         return warmed;
     }
+
+    /// <summary>The defines the surfaces were last warmed up with, or null before any warm-up.</summary>
+    public string? WarmedFor { get; private set; }
+
+    public static string WarmUpKey(RenderSettings settings) => string.Join(",", WarmUpDefines(settings).Order(StringComparer.Ordinal));
+
+    /// <summary>
+    /// The defines every lit surface of a stage draws with under <paramref name="settings"/>, as the surface pass adds
+    /// them: the settings' keywords, the lowest quality's shading, the sun's shadows (each place's sun casts soft
+    /// shadows, bounded by the settings) and the stages' linear fog.
+    /// </summary>
+    public static List<string> WarmUpDefines(RenderSettings settings)
+    {
+        var defines = new List<string>(settings.GlobalKeywords);
+        if (settings.IsLowestQuality) defines.Add("_MATERIAL_QUALITY_LOW");
+        var shadows = ShadowsDrawn(settings);
+        if (shadows != LightShadows.None) AddShadowDefines(defines, shadows, CascadesOf(settings));
+        defines.Add("FOG_LINEAR");
+        return defines;
+    }
+
+    /// <summary>The sun's shadow defines: a shadow map, blended four texels round each point when soft, and its cascades.</summary>
+    public static void AddShadowDefines(List<string> defines, LightShadows shadows, int cascades)
+    {
+        defines.Add("SHADOWS");
+        if (shadows == LightShadows.Soft) defines.Add("SOFT_SHADOWS");
+        if (cascades < 2) defines.Add("ONE_CASCADE");
+    }
+
+    private static LightShadows ShadowsDrawn(RenderSettings settings) =>
+        settings.ShadowDistance > 0f ? settings.ShadowMode : LightShadows.None;
+
+    private static int CascadesOf(RenderSettings settings) => Math.Clamp(settings.ShadowCascades, 1, 2);
 
     private static readonly Dictionary<SurfaceShader, HashSet<string>> s_used = [];
 
