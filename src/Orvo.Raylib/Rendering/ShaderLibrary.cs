@@ -70,7 +70,7 @@ internal sealed class ShaderLibrary : IDisposable
 
     /// <summary>Full-screen programs built in; all use fullscreen.vert.</summary>
     public static readonly string[] FullScreenFiles =
-        ["sky.frag", "bloom_prefilter.frag", "downsample.frag", "upsample.frag", "composite.frag", "fxaa.frag", "copy.frag", "blur.frag", "unband.frag"];
+        ["sky.frag", "bloom_prefilter.frag", "downsample.frag", "upsample.frag", "composite.frag", "fxaa.frag", "copy.frag", "blur.frag", "unband.frag", "backdrop.frag"];
 
     private readonly Dictionary<string, ShaderProgram> _programs = new(StringComparer.Ordinal);
 
@@ -102,6 +102,12 @@ internal sealed class ShaderLibrary : IDisposable
         // Keywords the sources never test make the same program: leaving them out keeps one compiled copy of it.
         var used = UsedDefines(surface);
         var all = surface.Defines.Concat(defines).Select(Sanitize).Where(used.Contains).Distinct().Order(StringComparer.Ordinal).ToArray();
+        // A frame texture's define read only beside a keyword (the water's copy of the picture by refraction) makes
+        // the same program where that keyword is off: left out there, every other surface keeps its one compiled copy
+        // once a place publishes the texture.
+        var gated = GatedDefines(surface);
+        if (gated.Count > 0 && Array.Exists(all, d => gated.TryGetValue(d, out var needs) && Array.IndexOf(all, needs) < 0))
+            all = Array.FindAll(all, d => !gated.TryGetValue(d, out var needs) || Array.IndexOf(all, needs) >= 0);
         if (Folds(surface, all)) all = [.. all.Append(FoldedLight).Order(StringComparer.Ordinal)];
         var key = shader + "|" + string.Join(",", all);
         if (_programs.TryGetValue(key, out var program)) return program;
@@ -220,7 +226,10 @@ internal sealed class ShaderLibrary : IDisposable
             foreach (var v in variants) Try(() => Surface(name, [.. v, .. usual]));
             foreach (var v in others) Try(() => Surface(name, v));
         }
-        foreach (CompositeFeature features in (int[])[0, (int)CompositeFeature.Neutral, (int)(CompositeFeature.All & ~CompositeFeature.Neutral)])
+        // Those of the sources' every line, and the stages' usual ones (the picture kept at the scene's size, with the
+        // neutral tone curve, the vignette and the veil, or none of them).
+        const CompositeFeature same = CompositeFeature.SameSize, stage = CompositeFeature.Neutral | CompositeFeature.Vignette | CompositeFeature.Veil;
+        foreach (var features in (CompositeFeature[])[0, CompositeFeature.Neutral, CompositeFeature.All & ~CompositeFeature.Neutral, same, stage | same, stage])
             Try(() => FullScreen("composite.frag", CompositeFeatures.Defines(features)));
         foreach (var file in FullScreenFiles) Try(() => FullScreen(file));
         Try(() => FullScreen("fxaa.frag", ["PLAIN"]));
@@ -251,22 +260,31 @@ internal sealed class ShaderLibrary : IDisposable
     public List<string> WarmUpSurfaces(RenderSettings settings)
     {
         string[][] bodies = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"]];
-        string[][] variants = [.. bodies, ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"]];
-        var lit = WarmUpDefines(settings);
+        string[][] variants = [.. bodies, ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"],
+            ["TRANSPARENT", "_REFRACTION"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"], ["_TERRAIN_BLEND", "HAS_TB_DEPTH"], ["MAIN_TEX"], ["ADDITIVE", "TRANSPARENT", "MAIN_TEX"]];
+        string[][] lamps = [.. bodies, ["TRANSPARENT"], ["ADDITIVE", "TRANSPARENT"]];
+        var sunlit = WarmUpDefines(settings);
+        // Near a place's lamps a surface takes their light too; the pictures of the map and the portraits skip the
+        // sun's shadow.
+        string[] lamplit = [.. sunlit, "LOCAL_LIGHTS"], unshadowed = [.. WarmUpDefines(settings, sun: false)];
+        IEnumerable<string[]> Lit(string[][] forms, string[][] nearLamps) =>
+            [.. forms.Select(f => (string[])[.. f, .. sunlit]), .. nearLamps.Select(f => (string[])[.. f, .. lamplit]), .. forms.Select(f => (string[])[.. f, .. unshadowed])];
         var warmed = new List<string>();
         foreach (var name in Surfaces.Keys)
         {
-            // The shadow map and replacement draws take a body's form alone, an outline its fog besides; the lowest
-            // quality draws no outlines.
-            var (forms, usual) = name switch
+            // The shadow map and replacement draws take a body's form alone, an outline its fog besides (the lowest
+            // quality draws no outlines); the ground and the grass come in few forms.
+            var forms = name switch
             {
-                "ShadowCaster" or "TerrainDepth" => (bodies, []),
-                "Outline" => (settings.OutlinesEnabled ? bodies : [], (string[])["FOG_LINEAR"]),
-                _ => (variants, lit.ToArray()),
+                "ShadowCaster" or "TerrainDepth" => bodies,
+                "Outline" => settings.OutlinesEnabled ? bodies.Select(b => (string[])[.. b, "FOG_LINEAR"]) : [],
+                "Terrain" => Lit([[], ["LAYER_TEX"]], [[], ["LAYER_TEX"]]),
+                "Grass" => Lit([[]], []),
+                _ => Lit(variants, lamps),
             };
-            foreach (var v in forms)
+            foreach (var defines in forms)
             {
-                try { Surface(name, [.. v, .. usual]); }
+                try { Surface(name, defines); }
                 catch (ShaderCompileException e) { Engine.Platform.Log.Warning(e.Message); }
             }
             warmed.Add(name);
@@ -285,11 +303,11 @@ internal sealed class ShaderLibrary : IDisposable
     /// them: the settings' keywords, the lowest quality's shading, the sun's shadows (each place's sun casts soft
     /// shadows, bounded by the settings) and the stages' linear fog.
     /// </summary>
-    public static List<string> WarmUpDefines(RenderSettings settings)
+    public static List<string> WarmUpDefines(RenderSettings settings, bool sun = true)
     {
         var defines = new List<string>(settings.GlobalKeywords);
         if (settings.IsLowestQuality) defines.Add("_MATERIAL_QUALITY_LOW");
-        var shadows = ShadowsDrawn(settings);
+        var shadows = sun ? ShadowsDrawn(settings) : LightShadows.None;
         if (shadows != LightShadows.None) AddShadowDefines(defines, shadows, CascadesOf(settings));
         defines.Add("FOG_LINEAR");
         return defines;
@@ -323,6 +341,31 @@ internal sealed class ShaderLibrary : IDisposable
             return used;
         }
     }
+
+    private static readonly Dictionary<SurfaceShader, Dictionary<string, string>> s_gated = [];
+
+    /// <summary>
+    /// The defines a surface's sources test only as "defined(KEYWORD) &amp;&amp; defined(DEFINE)", each time with the
+    /// same keyword (not negated): without it the define changes nothing.
+    /// </summary>
+    private static Dictionary<string, string> GatedDefines(SurfaceShader surface)
+    {
+        lock (s_gated)
+        {
+            if (s_gated.TryGetValue(surface, out var gated)) return gated;
+            var text = ShaderSources.Read(surface.Vertex) + "\n" + ShaderSources.Read(surface.Fragment) + "\n" + ShaderSources.Read("common.glsl");
+            var tests = s_macroTest.Matches(text).Select(m => m.Groups[1].Value).GroupBy(d => d).ToDictionary(g => g.Key, g => g.Count(), StringComparer.Ordinal);
+            var pairs = s_gatedTest.Matches(text).Select(m => (Needs: m.Groups[1].Value, Define: m.Groups[2].Value)).ToList();
+            gated = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var group in pairs.GroupBy(p => p.Define))
+                if (group.Select(p => p.Needs).Distinct().Count() == 1 && tests[group.Key] == group.Count()) gated[group.Key] = group.First().Needs;
+            s_gated[surface] = gated;
+            return gated;
+        }
+    }
+
+    private static readonly System.Text.RegularExpressions.Regex s_gatedTest =
+        new(@"(?<!!\s*)defined\s*\(\s*([A-Za-z_][A-Za-z0-9_]*)\s*\)\s*&&\s*defined\s*\(\s*([A-Za-z_][A-Za-z0-9_]*)\s*\)", System.Text.RegularExpressions.RegexOptions.Compiled);
 
     private static readonly System.Text.RegularExpressions.Regex s_macroTest =
         new(@"(?:#\s*ifn?def\s+|defined\s*\(\s*)([A-Za-z_][A-Za-z0-9_]*)", System.Text.RegularExpressions.RegexOptions.Compiled);

@@ -27,6 +27,10 @@ public sealed class ShaderWarmUpTests
             ground.SharedMaterial = new Material("Toon");
             ground.Transform.Position = new Vector3(0f, -0.1f, 0f);
             FigureBuilder.Build(FigureCast.Swordsman).Instantiate();
+            // A lamp beside the figure, whose light the surfaces near it take.
+            var lamp = new GameObject("Lamp").AddComponent<Light>();
+            (lamp.Kind, lamp.Range, lamp.Shadows) = (LightKind.Point, 4f, LightShadows.None);
+            lamp.Transform.Position = new Vector3(1f, 1.5f, 0.5f);
             var settings = world.System<GraphicsWorld>().Settings;
 
             // As the presets set them: quality level, the sun's shadows, cascades; the lowest preset first, as a slow
