@@ -108,9 +108,6 @@ public static class CameraRigTemplates
     {
         ShoulderOffset = new Vector3(0.35f, -0.3f, 0f), Damping = new Vector3(0.05f, 0.2f, 0.1f),
         ObstacleLayers = Foundation.GameLayers.Mask(Foundation.GameLayers.Environment), CameraRadius = 0.3f,
-        // As the collider stage: a see-through prop (a signpost, a crate) fades rather than holding the camera up
-        // against the hero's back.
-        ObstacleFilter = Game.Rendering.Cameras.SeeThroughProp.BlocksCamera,
     };
 
     private static Template Virtual(string name, int priority, Action<VirtualCamera> build) => new(name, o =>

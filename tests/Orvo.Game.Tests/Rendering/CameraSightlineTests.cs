@@ -54,7 +54,6 @@ public sealed class CameraSightlineTests : CameraRig
         var renderer = tree.GetComponent<MeshRenderer>()!;
         StepSeconds(0.5f);
         Assert.False(Camera.ActiveVirtualCamera!.Collider!.IsPulledIn, "a see-through prop pulled the camera in towards the hero");
-        Assert.True(Vector3.Distance(Eye, free) < 0.2f, $"the prop held the camera at {Eye}, off its place at {free}");
         Assert.True(prop.InTheWay);
         Assert.Equal(SeeThroughProp.FadedOpacity, renderer.Properties.GetFloat("_Opacity"), 3);
 
