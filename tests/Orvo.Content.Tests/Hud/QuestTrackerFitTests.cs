@@ -82,6 +82,31 @@ public sealed class QuestTrackerFitTests : ContentWorld
         Assert.True(line.Max.X <= card.Min.X || line.Min.Y >= card.Max.Y, $"the chat line reaches x {line.Max.X}, over the quest card from x {card.Min.X}");
     }
 
+    // A party's chat runs on through the fight it leads into: it may cover none of the HUD, nor the middle of the
+    // picture, where the controlled hero stands and the foes' bars show over the fight round and beyond it.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_party_chat_line_covers_neither_the_hud_nor_the_fight_in_the_middle(int width, int height)
+    {
+        World.System<GraphicsWorld>().ScreenSize = new Vector2(width, height);
+        var hud = Content.Hud.GameplayHud.Template.Instantiate();
+        var chat = Content.Story.DialogueStyles.Alert.Instantiate(Theme.Kit.Overlay("Dialogue").Transform);
+        Step(3);
+
+        var line = Box((RectTransform)chat.Transform.Find("Alert")!);
+        var parts = hud.GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .Where(r => r.GameObject.Name is "Party" or "Joystick" or "Active hero" or "Speciality gauge" or "Level-up notices" or "Boss bar" or "Stage info").ToList();
+        Assert.Equal(7, parts.Select(p => p.GameObject.Name).Distinct().Count());
+        foreach (var part in parts)
+            Assert.False(Overlap(line, Box(part)), $"the chat line at {line} covers the HUD's {part.GameObject.Name} at {Box(part)}");
+        var fight = (Min: new Vector2(width * 0.4f, height * 0.2f), Max: new Vector2(width * 0.6f, height * 0.9f));
+        Assert.False(Overlap(line, fight), $"the chat line at {line} covers the middle of the fight");
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
     // A fight's loot shows as item notices down the right side; they fall below the quest card, so the objective that
     // a cleared pack moves on to is read as it appears.
     [Theory]
