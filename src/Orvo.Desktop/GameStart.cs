@@ -46,6 +46,6 @@ public static class GameStart
         // A completed sign-in compiles the places' shaders before play can be pressed; a world run after the window
         // closed (a headless one) has no GL to compile on.
         Game.Startup.Title.TitleScreenManager.WarmUpShaders = () =>
-            window.IsOpen ? window.Renderer.WarmUpSurfaces(World.CurrentOrNull?.System<Engine.Graphics.GraphicsWorld>().Settings.IsLowestQuality == true) : [];
+            window.IsOpen && World.CurrentOrNull is { } current ? window.Renderer.WarmUpSurfaces(current.System<Engine.Graphics.GraphicsWorld>().Settings) : [];
     }
 }

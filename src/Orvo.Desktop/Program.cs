@@ -69,14 +69,27 @@ public static class Program
         var developer = DevelopmentBuild || launch.Developer || DeveloperFlag.IsSet(folder);
         App.Configure(folder, launch.Headless ? new AppHost { IsDevelopmentBuild = developer } : GameWindow.CreateAppHost(developer));
         using var logFile = LogFile.Open(App.DataFolder);
-        var services = Services.Start(launch.Server);
-        try { return Play(launch, services); }
+        TimeProvider clock;
+        try { clock = MovedClock.Read(Environment.GetEnvironmentVariable(MovedClock.Variable)); }
+        catch (FormatException wrong)
+        {
+            Console.Error.WriteLine(wrong.Message);
+            return 2;
+        }
+        if (clock is Server.Hosting.ShiftedClock moved)
+        {
+            Log.Warning($"{MovedClock.Variable}: the clock runs {moved.Shift} off the true time");
+            Game.Backend.HttpHandler.Clock = clock;
+            Game.Inventory.Instances.InventoryClock.Provider = clock;
+        }
+        var services = Services.Start(launch.Server, clock);
+        try { return Play(launch, services, clock); }
         finally { services.DisposeAsync().AsTask().ConfigureAwait(false).GetAwaiter().GetResult(); }
     }
 
-    private static int Play(Launch launch, Services services)
+    private static int Play(Launch launch, Services services, TimeProvider clock)
     {
-        using var world = new World();
+        using var world = new World(new WorldOptions { Clock = clock });
         if (launch.Headless)
         {
             services.StartSound(world, withSoundCard: false);

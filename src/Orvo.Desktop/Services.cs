@@ -19,11 +19,12 @@ public sealed class Services : IAsyncDisposable
 {
     private BackendServer? _backend;
     private AudioDevice? _audio;
+    private TimeProvider _clock = TimeProvider.System;
 
     /// <summary>Starts the backend; call before the world exists, since the world's frame loop owns the main thread after.</summary>
-    public static Services Start(Uri? server)
+    public static Services Start(Uri? server, TimeProvider clock)
     {
-        var services = new Services();
+        var services = new Services { _clock = clock };
         if (server is not null)
         {
             ServerConfig.ForAddress(server, "title/servers/given").Use();
@@ -49,6 +50,7 @@ public sealed class Services : IAsyncDisposable
             DataDirectory = Path.Combine(App.DataFolder, "backend"),
             Seed = ItemSeed.Create(),
             Log = Log.Info,
+            Clock = _clock,
             // Termination signals are the game's: it saves, then stops the backend on its way out.
             HandlesSignals = false,
         }).ConfigureAwait(false);

@@ -25,6 +25,9 @@ public sealed class HostSettings
     public bool StandInProviders { get; set; } = true;
     public bool OpenApi { get; set; } = true;
 
+    /// <summary>For development only: moves the service's clock by this span ("7.00:00:00", "-01:00:00"); none keeps the true time.</summary>
+    public TimeSpan? ClockOffset { get; set; }
+
     public sealed class ProxySettings
     {
         public List<string> KnownProxies { get; set; } = [];
@@ -85,6 +88,7 @@ public sealed class HostSettings
             RefreshTokenLife = Tokens.RefreshLife,
             StandInProviders = StandInProviders,
             ServeOpenApi = OpenApi,
+            Clock = ShiftedClock.Of(TimeProvider.System, ClockOffset),
             Logging = logging =>
             {
                 logging.AddConfiguration(configuration.GetSection("Logging"));

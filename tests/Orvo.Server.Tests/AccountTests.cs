@@ -26,6 +26,32 @@ public class AccountTests
         Assert.Equal(0, Table.GetNextLevelExp(3));
     }
 
+    // The backend names a new account in English and keeps it so for everyone who reads it; the player reads that
+    // default in their own language, and a name the player chose reads as typed in any language.
+    [Fact]
+    public void ANewAccountsDefaultNameReadsInThePlayersLanguageWhileTheBackendKeepsItsOwn() => Live.Run(async _ =>
+    {
+        await Players.NewGuest();
+        var stored = (await ClientAPI.GetUserInfo()).DisplayName!;
+        var digits = stored[^4..];
+        var (previous, was) = (Engine.Localisation.Translations.Table, Engine.Localisation.Translations.Language);
+        try
+        {
+            foreach (var (language, shown) in new[] { ("en", "Traveller " + digits), ("id", "Pengembara " + digits) })
+            {
+                Engine.Localisation.Translations.Use(Engine.Localisation.TranslationTable.FromFolder(Content.Foundation.GameTexts.Folder), language);
+                Assert.Equal(shown, BackendTexts.DisplayName(stored));
+                foreach (var chosen in new[] { "Mira", "Traveller Joe", "Traveller 12345", "traveller 0002", "" })
+                    Assert.Equal(chosen, BackendTexts.DisplayName(chosen));
+            }
+        }
+        finally
+        {
+            Engine.Localisation.Translations.Use(previous, was);
+        }
+        Assert.Equal(stored, (await ClientAPI.GetUserInfo()).DisplayName);
+    });
+
     [Fact]
     public void ANewAccountLoadsAtZeroAndKeepsItsTotalAcrossGains() => Live.Run(async _ =>
     {

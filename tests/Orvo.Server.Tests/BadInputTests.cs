@@ -56,6 +56,9 @@ public class BadInputTests
             Content = new StringContent("{\"customData\":{\"k\":\"" + new string('x', 3 << 20) + "\"}}"),
         };
         request.Headers.Add("Authorization", HttpHandler.Bearertoken());
+        // The body waits for the server's go-ahead, which a body too large never gets: sent at once, a busy machine
+        // could still be writing it when the refusal closes the connection.
+        request.Headers.ExpectContinue = true;
         Assert.Equal(413, (int)(await raw.SendAsync(request)).StatusCode);
         Assert.Empty((await ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = ["k"] })).Data!);
     });

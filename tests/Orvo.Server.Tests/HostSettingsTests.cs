@@ -38,6 +38,29 @@ public class HostSettingsTests
     }
 
     [Theory]
+    [InlineData(null, 0)]
+    [InlineData("7.00:00:00", 7 * 24)]
+    [InlineData("-01:00:00", -1)]
+    public void TheClockOffsetMovesTheServicesClockOnlyWhenSet(string? offset, int hours)
+    {
+        var seed = Path.GetTempFileName();
+        File.WriteAllText(seed, SampleSeed.Create().ToJson());
+        try
+        {
+            string[] args = offset is null ? ["--SeedFile", seed] : ["--SeedFile", seed, "--ClockOffset", offset];
+            var configuration = HostSettings.Read(args, Path.GetTempPath());
+            var clock = configuration.Get<HostSettings>()!.ToOptions(configuration).Clock;
+            if (offset is null) Assert.Same(TimeProvider.System, clock);
+            var off = clock.GetUtcNow() - DateTimeOffset.UtcNow;
+            Assert.InRange(off.TotalHours, hours - 0.01, hours + 0.01);
+        }
+        finally
+        {
+            File.Delete(seed);
+        }
+    }
+
+    [Theory]
     [InlineData("--SeedFile", "/no/such/seed.json", "No seed file")]
     [InlineData("--Store", "Postgres", "ConnectionString is empty")]
     [InlineData("--Listen:0", "https://127.0.0.1:443", "Listen takes http://")]

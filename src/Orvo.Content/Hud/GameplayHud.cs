@@ -21,7 +21,7 @@ public static class GameplayHud
 
     private static void BuildHud(GameObject o)
     {
-        var canvas = o.AddComponent<Canvas>();
+        var canvas = o.AddComponent<Canvas>().Fitted();
         canvas.SortOrder = 10;
         // The pad plays the fight itself; its menu focus keeps to the pause and result screens above.
         canvas.Navigable = false;
@@ -55,7 +55,7 @@ public static class GameplayHud
         // Heroes level up as a stage is won, so the notices stand over the result, in the gap between its title and
         // its card, where they cover neither.
         var notices = Kit.Node("Level-up notices").Place(new Vector2(0.5f, 1f), new Vector2(0, -248), new Vector2(420, 100));
-        var above = notices.AddComponent<Canvas>();
+        var above = notices.AddComponent<Canvas>().Fitted();
         above.OverrideSorting = true;
         above.SortOrder = 60;
         var levelUps = notices.AddComponent<HeroLevelUpNotif_Manager>();

@@ -130,7 +130,7 @@ internal static class HudMaps
     public static GameObject FullMap()
     {
         var o = Kit.Node("Full map").Stretch();
-        var canvas = o.AddComponent<Canvas>();
+        var canvas = o.AddComponent<Canvas>().Fitted();
         canvas.OverrideSorting = true;
         canvas.SortOrder = 30;
         o.AddComponent<UiRaycaster>();

@@ -96,7 +96,8 @@ internal static class HudParts
         hint.fixedText = fixedText;
         hint.padText = padText;
         hint.label = label;
-        var width = MathF.Max(34, 16 + 10.5f * (fixedText ?? KeyHint.KeyText(action) ?? "").Length);
+        // Wide enough for the longer of its two texts: "Start" on a pad where the keyboard's is "Esc".
+        var width = MathF.Max(34, 16 + 10.5f * Math.Max((fixedText ?? KeyHint.KeyText(action) ?? "").Length, (padText ?? "").Length));
         cap.Place(corner, new Vector2(corner.X > 0.5f ? -width / 2 + 10 : width / 2 - 10, corner.Y > 0.5f ? -4 : 4), new Vector2(width, 28));
         return cap;
     }

@@ -37,7 +37,7 @@ internal static class HudPause
     public static GameObject Screen(GameplayUI hud)
     {
         var o = Kit.Node("Pause screen").Stretch();
-        var canvas = o.AddComponent<Canvas>();
+        var canvas = o.AddComponent<Canvas>().Fitted();
         canvas.OverrideSorting = true;
         canvas.SortOrder = 40;
         o.AddComponent<UiRaycaster>();
@@ -70,6 +70,8 @@ internal static class HudPause
         var noChallenges = Kit.Node("No challenges").Column(Space.S, description.Size(0, 150));
         var resume = Kit.Button("Resume", hud.ClosePauseMenu);
         Retitle(resume, "hud/pause/resume");
+        // The pad's focus opens on the way back into the fight.
+        resume.AddComponent<Orvo.Engine.Ui.Events.FocusFirst>();
         var leave = Kit.Button("Leave stage", hud.ExitStage, ButtonKind.Secondary);
         Retitle(leave, "hud/pause/leave");
         var lobby = Kit.Button("Back to lobby", hud.RequestBackToLobby, ButtonKind.Quiet);

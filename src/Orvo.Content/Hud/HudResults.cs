@@ -29,7 +29,7 @@ internal static class HudResults
     public static GameObject Overlay()
     {
         var o = Kit.Node("Stage result").Stretch();
-        var canvas = o.AddComponent<Canvas>();
+        var canvas = o.AddComponent<Canvas>().Fitted();
         canvas.OverrideSorting = true;
         canvas.SortOrder = 50;
         o.AddComponent<UiRaycaster>();
@@ -141,6 +141,8 @@ internal static class HudResults
         var (retry, retryButton) = RetryButton(ui);
         var next = Kit.Button(out var nextButton, "Next stage", ui.OnClick_NextStage);
         Retitle(next, "hud/result/next");
+        // The pad's focus opens on the way on, not on the retry in the middle.
+        next.AddComponent<Orvo.Engine.Ui.Events.FocusFirst>();
         // As wide as the retry button, so the longer wordings of other languages keep their size.
         foreach (var wide in new[] { lobby, next }) wide.GetComponent<LayoutElement>()!.PreferredWidth = wide.GetComponent<LayoutElement>()!.MinWidth = 240;
         var buttons = Kit.Node("Buttons").Row(Space.L, lobby, retry, next).Align(TextAlign.Center)
@@ -188,6 +190,7 @@ internal static class HudResults
         ui.lobbyOpensBeforeGate = () => Game.DevTools.DevTool_General.Instance is { BypassPrologue: true };
         var retry = Kit.Button(out var retryButton, "Retry", ui.OnClick_RetryStage);
         Retitle(retry, "hud/result/retry");
+        retry.AddComponent<Orvo.Engine.Ui.Events.FocusFirst>();
         var buttons = Kit.Node("Buttons").Row(Space.L, lobby, retry).Align(TextAlign.Center)
             .Place(new Vector2(0.5f), new Vector2(0, -60), new Vector2(600, Space.ControlHeight));
         ui.buttonsToEnable.AddRange([lobbyButton, retryButton]);

@@ -34,7 +34,7 @@ internal static class WorldCanvas
     public static GameObject Under(GameObject root, Vector2 size, float lift = 0f, bool standing = false)
     {
         var o = Kit.Node("Canvas");
-        var canvas = o.AddComponent<Canvas>();
+        var canvas = o.AddComponent<Canvas>().Fitted();
         canvas.Mode = CanvasMode.World;
         o.Rect().SizeDelta = size;
         if (standing) o.Rect().Pivot = new Vector2(0.5f, 0f);

@@ -17,7 +17,7 @@ public static class ItemSeed
         PrizeTables =
         [
             new PrizeTableSeed(SampleSeed.StandardBanner, "pt_gacha_std", [new PriceLine("sosflare", 1)], [.. BannerPrizes()],
-                ClosesAt: Screens.Shop.GachaScreen.StandardBannerCloses),
+                Guarantee: Screens.Shop.GachaScreen.StandardBannerGuarantee, ClosesAt: Screens.Shop.GachaScreen.StandardBannerCloses),
         ],
         Coupons = [new CouponSeed(SampleSeed.WelcomeCoupon, [new PriceLine("gold", 2000), new PriceLine("hero_exp_potion_s", 1)])],
     };

@@ -20,7 +20,9 @@ public static class StoryQuests
             [
                 Quest("quest/main_journey/1", Defeat("thornpup", 3)),
                 Quest("quest/main_journey/2", Defeat("bandit_archer", 3)),
-                Quest("quest/main_journey/3", Defeat("iron_brute", 1)),
+                // Meadow Crossing fields no brute: its bog slime by the ruins is the road's first, and stands for the
+                // meadow on the tracker until the iron line is met in Glimmer Hollow.
+                Quest("quest/main_journey/3", Defeat(Enemies.BogSlime.Id, 1), Defeat("iron_brute", 1)),
                 Quest("quest/main_journey/4", Defeat("iron_brute", 1)),
                 Quest("quest/main_journey/5", Defeat("bandit_archer", 3)),
                 Quest("quest/main_journey/6", Defeat("thunder_boar", 1)),

@@ -16,7 +16,7 @@ public static class DisengageWarning
 {
     public static Template<DisengageConfirmUI> Template { get; } = new("Disengage warning", (o, ui) =>
     {
-        o.AddComponent<Canvas>().SortOrder = 12;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 12;
         var group = o.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksPointers = false;

@@ -19,8 +19,13 @@ public static class InteractionPrompts
     {
         o.Size(340, 58).Surface(Palette.Surface.WithAlpha(0.88f), ThemeSprites.PanelSmall);
         o.AddComponent<Button>();
+        // The key that uses it, from the controls in hand: F on the keyboard, the east button's B on a pad.
+        var key = Kit.Node("Key").Surface(Palette.Accent, ThemeSprites.PanelSmall).Size(40, 40);
+        key.Add(Kit.Label(out var keyLabel, TypeScale.Label with { Color = Palette.Backdrop }, "", TextAlign.Center).Stretch());
+        var hint = key.AddComponent<Game.Hud.Controls.KeyHint>();
+        (hint.action, hint.label) = ("Interact", keyLabel);
         var row = Kit.Node("Row").Stretch(8).Row(Space.S,
-            Kit.Node("Key").Surface(Palette.Accent, ThemeSprites.PanelSmall).Size(40, 40).Add(Kit.Text("F", TypeScale.Label with { Color = Palette.Backdrop }, TextAlign.Center).Stretch()),
+            key,
             Kit.Image(null, Color.White, "Icon").Size(40, 40),
             Kit.Label(out var title, TypeScale.Body, "", TextAlign.Left).Grow());
         prompt.icon = row.Transform.Children[1].GameObject.GetComponent<Image>();
@@ -34,7 +39,7 @@ public static class InteractionPrompts
     /// <summary>The list, right of the screen's centre, as a canvas of its own under the stage's canvas parent.</summary>
     public static Template<InteractableView> View { get; } = new("Interaction prompts", (o, view) =>
     {
-        o.AddComponent<Canvas>().SortOrder = 11;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 11;
         o.AddComponent<UiRaycaster>();
         var list = Kit.Node("Prompt list").Anchor(new Vector2(0.5f, 0.5f), new Vector2(330, -40), new Vector2(360, 260));
         var column = list.AddComponent<ColumnLayout>();

@@ -35,7 +35,7 @@ public static class QuestTracker
 
     public static Template<QuestTrackerUI> Template { get; } = new("Quest tracker", (o, ui) =>
     {
-        o.AddComponent<Canvas>().SortOrder = 11;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 11;
         var group = o.AddComponent<CanvasGroup>();
         group.BlocksPointers = false;
         ui.canvasGroup = group;

@@ -13,7 +13,7 @@ public static class StageGuideTracker
 {
     public static Template<StagePointTrackerUI> Template { get; } = new("Stage guide tracker", (o, ui) =>
     {
-        o.AddComponent<Canvas>().SortOrder = 11;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 11;
         var group = o.AddComponent<CanvasGroup>();
         group.BlocksPointers = false;
         ui.canvasGroup = group;

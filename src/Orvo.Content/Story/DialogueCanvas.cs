@@ -25,7 +25,10 @@ public static class DialogueCanvas
 
     public static Template<DialogueManager> Template { get; } = Screen<DialogueManager>("Dialogue Canvas", (o, manager) =>
     {
-        o.AddComponent<Canvas>().SortOrder = SortOrder;
+        // A talk reads the keys and the pad itself (a line moved on, a choice stepped and taken): the menus' pad focus
+        // stays out, or it would light a second choice and press a line on twice.
+        var canvas = o.AddComponent<Canvas>().Fitted();
+        (canvas.SortOrder, canvas.Navigable) = (SortOrder, false);
         var raycaster = o.AddComponent<UiRaycaster>();
         o.Rect().Stretch();
         manager.database = DialogueContent.Database;

@@ -13,26 +13,35 @@ namespace Orvo.Content.Story;
 
 public static partial class DialogueStyles
 {
-    /// <summary>Party chat: a framed bust and a box at the top middle of the screen, clear of the map and the party.</summary>
+    /// <summary>
+    /// Party chat: a framed head-shot and a box on the left, under the party's cards and over the touch stick's place,
+    /// where no part of the fight a player reads shows: the foes' bars stand over their heads, higher up and nearer the
+    /// middle, and the controls and gauges keep to the bottom edge and the right.
+    /// </summary>
     public static Template<DialogueUIAlert> Alert { get; } = Screen<DialogueUIAlert>("Dialogue alert", (o, ui) =>
     {
         o.Rect().Stretch();
         Sounds(ui);
-        // Between the party's cards on the left and the quest card on the right, overlapping neither.
-        var card = Node("Alert").Anchor(new Vector2(0.5f, 1f), new Vector2(-120f, -200f), new Vector2(900f, 170f));
+        var card = Node("Alert").Anchor(new Vector2(0f, 1f), new Vector2(24f, -ChatTop), ChatSize);
         card.Surface(Paper);
-        var frame = Node("Head-shot").Surface(Palette.Raised, ThemeSprites.PanelSmall).Anchor(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(150f, 150f));
+        var frame = Node("Head-shot").Surface(Palette.Raised, ThemeSprites.PanelSmall).Anchor(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(120f, 120f));
         var portraits = Node("Portrait").Stretch();
         frame.Add(portraits);
         ui.actorPortraitParent = portraits.Rect();
         var name = Label(out ui.actorName!, NameLook, "", TextAlign.TopLeft);
-        var text = Line(out ui.dialogueText!, LineLook);
+        var text = Line(out ui.dialogueText!, ChatLook);
         card.Add(frame, name, text);
-        name.Rect().Stretch(196f, 110f, 32f, 16f);
-        text.Rect().Stretch(196f, 18f, 40f, 62f);
+        name.Rect().Stretch(156f, ChatSize.Y - 46f, 24f, 10f);
+        text.Rect().Stretch(156f, 8f, 24f, 46f);
         o.Add(card);
         Fades(o, ui, 0.2f);
     });
+
+    /// <summary>The party chat's box, and its top edge below the screen's top: clear of the party's three cards above it.</summary>
+    public static readonly Vector2 ChatSize = new(720f, 156f);
+    public const float ChatTop = 584f;
+
+    private static TextLook ChatLook => LineLook with { Size = 27 };
 
     /// <summary>A traveller's tale: a speech bubble in the lower middle, its pointer turned to the speaker.</summary>
     public static Template<DialogueUIBubble> Bubble { get; } = Screen<DialogueUIBubble>("Dialogue bubble", (o, ui) =>

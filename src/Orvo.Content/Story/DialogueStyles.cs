@@ -58,6 +58,9 @@ public static partial class DialogueStyles
         var skip = Screens.Kit.KitParts.GameButton(out var press, "menu/cutscene/skip", 160).Anchor(new Vector2(1f, 1f), new Vector2(-110f, -60f), new Vector2(160f, 54f));
         skip.Name = "Skip";
         press.onPointerClick.Bind(() => Game.Story.Cutscenes.CutsceneManager.Instance?.SkipCutscene());
+        skip.AddComponent<PadSkip>();
+        // Its pad button in the corner, on the pad only: with the keyboard it is clicked.
+        skip.Add(Hud.HudParts.KeyCap("", new Vector2(1f, 0f), "", "Start"));
         return skip;
     }
 

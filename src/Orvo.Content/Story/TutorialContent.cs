@@ -69,7 +69,7 @@ public static class TutorialContent
 
     public static Template<TutorialPopupUI> Popup { get; } = Screen<TutorialPopupUI>("Tutorial Popup", (o, ui) =>
     {
-        o.AddComponent<Canvas>().SortOrder = SortOrder;
+        o.AddComponent<Canvas>().Fitted().SortOrder = SortOrder;
         o.AddComponent<UiRaycaster>();
         o.Rect().Stretch();
         o.Add(KitParts.Dim(0.55f).Stretch());
@@ -96,5 +96,8 @@ public static class TutorialContent
         card.Add(title, frame, scroll, row);
         o.Add(card);
         foreach (var b in new[] { back, next, close }) KitParts.Sounding(b, b.GetComponent<Button>()!.Clicked);
+        // A pad's focus lands on the way on: Next, or the close of a lesson of one step.
+        next.AddComponent<Orvo.Engine.Ui.Events.FocusFirst>();
+        close.AddComponent<Orvo.Engine.Ui.Events.FocusFirst>();
     });
 }

@@ -41,7 +41,9 @@ public static partial class Kit
         button = o.AddComponent<Button>();
         Feel(button);
         if (clicked is not null) button.Clicked.Bind(clicked);
-        var label = Text(text, TypeScale.Label with { Color = kind == ButtonKind.Quiet ? Palette.TextMuted : Palette.Text }, TextAlign.Center).Stretch();
+        var label = Text(text, TypeScale.Label with { Color = kind == ButtonKind.Quiet ? Palette.TextMuted : Palette.Text }, TextAlign.Center);
+        // A margin at either end, so a long word never runs to the button's edges (a tab of "Gudang Senjata").
+        label.Rect().Stretch(Space.S, 0, Space.S, 0);
         label.GetComponent<Label>()!.Wrap = false;
         // The button is sized for the text it is built with; a longer translation shrinks to fit instead of spilling.
         label.GetComponent<Label>()!.MinFontSize = TypeScale.Label.Size * 0.65f;

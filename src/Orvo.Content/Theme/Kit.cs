@@ -20,11 +20,21 @@ public static partial class Kit
     public static Template<T> Screen<T>(string name, Action<GameObject, T> build) where T : Component, new() =>
         new(name, build) { CreateRoot = (n, parent) => GameObject.Create<RectTransform>(n, parent, active: false) };
 
+    /// <summary>
+    /// The game's canvases keep the whole 1920x1080 layout on screen at any window shape: a window narrower or wider
+    /// than 16:9 gets more room on its long side instead of a layout squeezed below the size its screens are built for.
+    /// </summary>
+    public static Canvas Fitted(this Canvas canvas)
+    {
+        canvas.Scaling = CanvasScaling.FitReference;
+        return canvas;
+    }
+
     /// <summary>An overlay canvas that takes pointers, drawn above lower sort orders.</summary>
     public static GameObject Overlay(string name, int sortOrder = 0)
     {
         var o = GameObject.Create<RectTransform>(name);
-        var canvas = o.AddComponent<Canvas>();
+        var canvas = o.AddComponent<Canvas>().Fitted();
         canvas.SortOrder = sortOrder;
         o.AddComponent<UiRaycaster>();
         return o;

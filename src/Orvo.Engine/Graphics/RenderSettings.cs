@@ -61,6 +61,9 @@ public sealed class RenderSettings
 
     public int Version { get; private set; }
 
+    /// <summary>Moves on with each keyword turned on or off (and not with the global values).</summary>
+    public int KeywordVersion { get; private set; }
+
     public void SetGlobalFloat(string name, float value) => SetGlobal(name, MaterialValue.Of(value));
     public void SetGlobalColor(string name, Color value) => SetGlobal(name, MaterialValue.Of(value));
     public void SetGlobalVector(string name, Vector4 value) => SetGlobal(name, MaterialValue.Of(value));
@@ -70,12 +73,12 @@ public sealed class RenderSettings
 
     public void EnableKeyword(string keyword)
     {
-        if (_keywords.Add(keyword)) Version++;
+        if (_keywords.Add(keyword)) (Version, KeywordVersion) = (Version + 1, KeywordVersion + 1);
     }
 
     public void DisableKeyword(string keyword)
     {
-        if (_keywords.Remove(keyword)) Version++;
+        if (_keywords.Remove(keyword)) (Version, KeywordVersion) = (Version + 1, KeywordVersion + 1);
     }
 
     public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);

@@ -16,7 +16,12 @@ public enum CanvasMode
     World,
 }
 
-public enum CanvasScaling { ConstantPixelSize, ScaleWithScreen }
+/// <summary>
+/// How a root canvas scales: not at all; by the blend of the width and height ratios (<see cref="Canvas.Match"/>); or
+/// so that the whole reference rectangle fits the screen, by the smaller ratio, the spare room going to the longer side
+/// (a 4:3 window gets a taller layout, an ultra-wide one a wider layout, never a smaller one).
+/// </summary>
+public enum CanvasScaling { ConstantPixelSize, ScaleWithScreen, FitReference }
 
 /// <summary>
 /// The root of a UI tree. Overlay and camera canvases are scaled from a 1920x1080 reference: the scale is the geometric
@@ -148,6 +153,7 @@ public sealed class Canvas : Component
     private float ScaleFor(Vector2 screen)
     {
         if (screen.X <= 0 || screen.Y <= 0) return 1f;
+        if (Scaling == CanvasScaling.FitReference) return MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
         var w = MathF.Log2(screen.X / ReferenceResolution.X);
         var h = MathF.Log2(screen.Y / ReferenceResolution.Y);
         return MathF.Pow(2f, w + (h - w) * Math.Clamp(Match, 0f, 1f));

@@ -20,5 +20,19 @@ public static class BackendTexts
 
     public static string Body(MailInformation mail) => Of(Key("mail", mail.MailKey, "body"), mail.Body);
 
+    /// <summary>The start of the name the backend gives a new account, before the last four digits of its number.</summary>
+    public const string DefaultNamePrefix = "Traveller ";
+
+    /// <summary>
+    /// A player's name as the screens show it. The backend names a new account in English ("Traveller 0002"), and that
+    /// stays what it stores and what others read; the player reads the default in their own language. A name the
+    /// player chose reads as typed.
+    /// </summary>
+    public static string DisplayName(string? stored) =>
+        stored is { } name && name.Length == DefaultNamePrefix.Length + 4 && name.StartsWith(DefaultNamePrefix, StringComparison.Ordinal)
+        && name[^4..].All(char.IsAsciiDigit)
+            ? Translations.GetOr("account/defaultname", "Traveller {0}", name[^4..])
+            : stored ?? "";
+
     private static string? Key(string kind, string? id, string field) => string.IsNullOrWhiteSpace(id) ? null : $"{kind}/{id}/{field}";
 }

@@ -120,7 +120,8 @@ public static class HttpHandler
         {
             Log.Warning(ExchangeLog.Describe(method, url, headers, body, 0, null) +
                                (timeout.IsCancellationRequested ? " (timed out)" : $" ({e.GetType().Name})"));
-            return new TResult { HttpCode = 0 };
+            // The change may have landed all the same; its key tells it when the game learns so another way.
+            return new TResult { HttpCode = 0, ChangeKey = headers?.GetValueOrDefault(PendingChanges.Header) };
         }
         Log.Info(ExchangeLog.Describe(method, url, headers, body, status, answer));
         var result = ProcessResponse<TResult>(status, answer);

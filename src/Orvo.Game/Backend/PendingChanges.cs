@@ -121,10 +121,19 @@ public static class PendingChanges
     /// restart). Effects of a change that the backend does not hold, such as the account experience a stamina payment
     /// earns, follow it so that a payment answered twice earns once.
     /// </summary>
-    public static bool FirstAnswer(APIResult answer)
+    public static bool FirstAnswer(APIResult answer) => Acting(answer.ChangeKey, answer.Replayed is null);
+
+    /// <summary>
+    /// As <see cref="FirstAnswer"/> for a change none of whose answers came back, learnt to have landed by reading back
+    /// what it changes: a send before made it, so it is the first only when no answer of it was acted on, and a later
+    /// answer replaying it is not.
+    /// </summary>
+    public static bool FirstLanded(APIResult unanswered) => Acting(unanswered.ChangeKey, fresh: false);
+
+    private static bool Acting(string? key, bool fresh)
     {
-        if (answer.ChangeKey is not { } key || s_scope.Value is not { } scope) return true;
-        var first = scope.Acted.Add(key) || answer.Replayed is null;
+        if (key is null || s_scope.Value is not { } scope) return true;
+        var first = scope.Acted.Add(key) || fresh;
         if (scope.Operation is { } operation)
         {
             var kept = Read();

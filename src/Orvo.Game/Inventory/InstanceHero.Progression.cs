@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orvo.Engine.Localisation;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
@@ -56,7 +57,8 @@ public partial class InstanceHero
 
     /// <summary>
     /// Five hero fragments become one mastery point. The fragments are paid first; a point that cannot be saved is
-    /// taken back with the fragments returned, and the player hears either way.
+    /// taken back with the fragments returned, and the player hears either way. Online the conversion is kept until the
+    /// player holds the point or the fragments again (<see cref="KeptGrowth"/>).
     /// </summary>
     public async Task<InventoryResult> AddMasteryPoin()
     {
@@ -67,36 +69,48 @@ public partial class InstanceHero
             return InventoryOutcome.NotEnough;
         }
         NotificationManager.ShowBlocker(SyncingMessage);
+        InventoryResult made;
         try
         {
-            var paid = InventoryOutcome.Of(await inventory.SubtractItem(fragment, MASTERY_FRAGMENT_COST));
-            if (!paid)
-            {
-                NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "The fragments could not be converted. Try again in a moment."));
-                return paid;
-            }
-            OwnedMasteryPoint++;
-            if (!await InventoryOutcome.Save(this))
-            {
-                // The point never reached the backend: it is taken back, and so are the fragments paid for it.
-                OwnedMasteryPoint--;
-                await inventory.GiveBack(fragment, MASTERY_FRAGMENT_COST);
-                NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "The fragments could not be converted. Try again in a moment."));
-                return InventoryOutcome.Saved(false);
-            }
+            made = await KeptGrowth.Run(MasteryPoint, () => MasteryPointStep([new ItemAmount(fragment, MASTERY_FRAGMENT_COST)]));
         }
         finally
         {
             NotificationManager.HideBlocker();
+        }
+        if (!made)
+        {
+            NotificationManager.Instance?.ShowToast(Translations.GetOr("menu/process/fragmentfailed", "The fragments could not be converted. Try again in a moment."));
+            return made;
         }
         NotificationManager.Instance?.Notify(new NotificationRequest
         { group = NotificationManager.MidGroup, notification = new NotificationInstance { message = Translations.GetOr("menu/process/fragmentdone", "A mastery point was added.") } });
         return InventoryResult.Success;
     }
 
+    /// <summary>A conversion of fragments is told by the hero's stored mastery points, which its save moves.</summary>
+    internal static readonly GrowthKind MasteryPoint = new("hero-mastery-point/", (inventory, heroId, _, cost) =>
+        inventory.GetInstanceHero(heroId)?.MasteryPointStep(cost));
+
+    private GrowthStep MasteryPointStep(IReadOnlyList<ItemAmount> cost) => new()
+    {
+        Subject = InstanceId,
+        Stamp = OwnedMasteryPoint.ToString(CultureInfo.InvariantCulture),
+        Cost = cost,
+        Grow = () =>
+        {
+            OwnedMasteryPoint++;
+            return true;
+        },
+        // The point never reached the backend: it is taken back, and so are the fragments paid for it.
+        Undo = () => OwnedMasteryPoint--,
+        Save = async _ => await InventoryOutcome.Save(this),
+    };
+
     /// <summary>
     /// A new sub-stat for a gear piece: the wrench is paid before anything changes, and a sub-stat that cannot be saved
-    /// goes back to the old one with the wrench returned.
+    /// goes back to the old one with the wrench returned. Online the recalibration is kept until the player holds the
+    /// new sub-stat or the wrench again (<see cref="KeptGrowth"/>).
     /// </summary>
     public async Task<InventoryResult> RecalibrateSubStat(EquipmentType equipmentType)
     {
@@ -105,6 +119,23 @@ public partial class InstanceHero
             Log.Info("Not enough wrench !!!");
             return InventoryOutcome.NotEnough;
         }
+        if (RecalibrationStep(equipmentType, [new ItemAmount(WRENCH_ID, 1)]) is null)
+        {
+            Log.Error("[Recalibrate] No sub-stat to recalibrate " + InstanceId + "'s " + equipmentType + " to");
+            return InventoryOutcome.Refused;
+        }
+        return await KeptGrowth.Run(Recalibration, () => RecalibrationStep(equipmentType, [new ItemAmount(WRENCH_ID, 1)]));
+    }
+
+    /// <summary>A recalibration is told by the piece and its stored sub-stat, which its save always changes.</summary>
+    internal static readonly GrowthKind Recalibration = new("gear-recalibration/", (inventory, heroId, stamp, cost) =>
+        stamp.Split('-') is [var piece, _] && Enum.TryParse<EquipmentType>(piece, out var type) && type is EquipmentType.Weapon or EquipmentType.Armor or EquipmentType.SubArmor &&
+        inventory.GetInstanceHero(heroId) is { } hero && HeroLevel.LevelOf(hero) is not null
+            ? hero.RecalibrationStep(type, cost)
+            : null);
+
+    private GrowthStep? RecalibrationStep(EquipmentType equipmentType, IReadOnlyList<ItemAmount> cost)
+    {
         var db = GameDatabase.Instance;
         var set = equipmentType switch
         {
@@ -115,22 +146,26 @@ public partial class InstanceHero
         };
         var current = SubStatOf(equipmentType);
         var candidates = ((set as UnitStatSetSO)?.AdvancedStats ?? []).Where(s => s.statDetail.attribute != current).ToList();
-        if (candidates.Count == 0)
+        if (candidates.Count == 0) return null;
+        return new GrowthStep
         {
-            Log.Error("[Recalibrate] No sub-stat to recalibrate " + InstanceId + "'s " + equipmentType + " to");
-            return InventoryOutcome.Refused;
-        }
-        var paid = InventoryOutcome.Of(await inventory.SubtractItem(WRENCH_ID, 1));
-        if (!paid) return paid;
-        SetSubStat(equipmentType, candidates[ItemRandom.Source.Range(0, candidates.Count)].statDetail.attribute);
-        LevelOf(equipmentType)?.Init(this, equipmentType);
-        if (await Sync(false, true, null, false)) return InventoryResult.Success;
-        // The new sub-stat never reached the backend: the old one stays and the wrench comes back.
-        Log.Warning("[Recalibrate] The new sub-stat of " + InstanceId + " could not be saved; giving the wrench back");
-        SetSubStat(equipmentType, current);
-        LevelOf(equipmentType)?.Init(this, equipmentType);
-        await inventory.GiveBack(WRENCH_ID, 1);
-        return InventoryOutcome.Saved(false);
+            Subject = InstanceId,
+            Stamp = equipmentType + "-" + current,
+            Cost = cost,
+            Grow = () =>
+            {
+                SetSubStat(equipmentType, candidates[ItemRandom.Source.Range(0, candidates.Count)].statDetail.attribute);
+                LevelOf(equipmentType)?.Init(this, equipmentType);
+                return true;
+            },
+            // The new sub-stat never reached the backend: the old one stays and the wrench comes back.
+            Undo = () =>
+            {
+                SetSubStat(equipmentType, current);
+                LevelOf(equipmentType)?.Init(this, equipmentType);
+            },
+            Save = _ => Sync(false, true, null, false),
+        };
     }
 
     private StatAttribute SubStatOf(EquipmentType type) => type switch

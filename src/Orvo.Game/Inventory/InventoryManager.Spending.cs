@@ -29,7 +29,7 @@ public partial class InventoryManager
             spent = NotLoaded;
         if (!spent) return spent;
         Raise(OnItemSubtracted, request.itemId, request.amount, notify);
-        TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, request.itemId, request.amount);
+        if (!spent.ActedBefore) TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, request.itemId, request.amount);
         return spent;
     }
 
@@ -57,14 +57,16 @@ public partial class InventoryManager
             if (stamina > 0)
             {
                 Log.Warning("[Inventory] A spend failed after its stamina was paid; giving the stamina back");
-                await GiveBack([Record(OrvoConstants.STAMINAID, stamina)]);
+                if (await GiveBack([Record(OrvoConstants.STAMINAID, stamina)])) PlayerDataManager.StaminaGivenBack(stamina);
             }
             return spent;
         }
+        // A spend sent again under its kept key (a growth a closed game left unsaved) and answered as made counted
+        // toward the quests with the answer the game acted on first.
         foreach (var record in rest)
         {
             Raise(OnItemSubtracted, record.ItemID, record.Amount, notify);
-            TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, record.ItemID ?? "", record.Amount);
+            if (!spent.ActedBefore) TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, record.ItemID ?? "", record.Amount);
         }
         return spent;
     }

@@ -29,6 +29,12 @@ public readonly record struct InventoryResult(InventoryFailure Failure)
 
     public bool Ok => Failure == InventoryFailure.None;
 
+    /// <summary>
+    /// The change was made, and the backend answered it as one it had made before, whose earlier answer the game has
+    /// already acted on: what follows such an answer outside the backend (a quest's count) was had then, not again.
+    /// </summary>
+    public bool ActedBefore { get; init; }
+
     /// <summary>The translation key of the notice for a failure; empty on success.</summary>
     public string NoticeKey => Failure switch
     {

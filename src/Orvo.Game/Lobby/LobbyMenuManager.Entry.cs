@@ -39,6 +39,8 @@ public sealed partial class LobbyMenuManager
 
             LoadingScreen?.PrintLog(Translations.GetOr("menu/process/finalizing", "Finalizing..."));
             MailBadge.Refresh().Forget("reading the mailbox's badge");
+            if (dailyLoginId.Length > 0)
+                Shop.Rewards.DailyLoginCalendar.RefreshBadge(dailyLoginId, dailyLoginDays).Forget("reading the login calendar's badge");
             await Task.WhenAll(LoadExchangeRecords(), GameTasks.Delay(0.25f, DestroyToken));
             HideLoadingScreen();
             isLobbyReady = true;

@@ -35,6 +35,10 @@ public sealed partial class LobbyMenuManager : MenuManagerBase
     public EnvironmentTimeManager? EnvironmentTimeManager;
     public StageDataSO? finalPrologueStageDataSO;
     public bool isLobbyReady;
+
+    /// <summary>The login calendar whose badge the lobby reads on each arrival, and its number of days.</summary>
+    public string dailyLoginId = "";
+    public int dailyLoginDays;
     public event Action? OnSEPComplete;
     public int ppLoadingOnSeqIndex;
     public float ppLoadingOnEndDelay = 0.33f;

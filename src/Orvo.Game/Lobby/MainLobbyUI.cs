@@ -54,10 +54,24 @@ public sealed class MainLobbyUI : MenuBase
     {
         if (PlayerDataManager.Instance?.UserProgress.NextStoryStage()?.StageData is not { } next)
         {
-            Log.Warning("Every story stage is cleared; there is no stage to continue to.");
+            StoryPlayedThrough(LobbyMenuManager.Instance);
             return;
         }
         Log.Info("Continue to " + next.StageName);
         GlobalSceneManager.Instance?.ChangeScene(next.StageAddress).Forget("continuing the story");
+    }
+
+    /// <summary>The notice of a main story won to its end for now.</summary>
+    public const string StoryEndKey = "lobby/continue/end";
+
+    /// <summary>
+    /// A player who has won the whole main story is told so, and shown its chapters (the last one in the middle), from
+    /// which any stage can be played again.
+    /// </summary>
+    public static void StoryPlayedThrough(MenuManagerBase? menus)
+    {
+        Log.Info("Every main-story stage is cleared; the chapters are shown instead.");
+        Foundation.Ui.Notifications.NotificationManager.ShowSnackbar(StoryEndKey, 4f, false);
+        menus?.OpenMenu_ById(StageSelect.StoryMenu_Chapter.ChapterMenuId);
     }
 }

@@ -8,7 +8,8 @@ namespace Orvo.Game.OpenWorld;
 
 /// <summary>
 /// A spot a story quest asks the player to look at: using it reports its id to the quest that waits on it (its own
-/// chain, or every chain waiting), and it may vanish once reported. Its chain state shows or hides it.
+/// chain, or every chain waiting), and it may vanish once reported. Its chain state shows or hides it. With a
+/// conversation of its own beside it, the spot is read first and reports when the reading ends.
 /// </summary>
 public sealed class QuestExamine : QuestObject, IInteractable, IQuestTarget
 {
@@ -38,6 +39,21 @@ public sealed class QuestExamine : QuestObject, IInteractable, IQuestTarget
     public bool OnInteract()
     {
         OnInteractionExecute.Invoke();
+        // Words to read at the spot (an inscription, a note) come first: the quest hears of the look, and pays, once they
+        // are read, so its reward never covers them.
+        if (GetComponent<Story.Dialogue.DialogueTrigger>() is { Conversations.Count: > 0 } words && Story.Dialogue.DialogueManager.Instance is not null)
+        {
+            if (words.IsConversing) return true;
+            void Read()
+            {
+                words.OnConversationEnded -= Read;
+                DoObjective();
+            }
+            words.OnConversationEnded += Read;
+            words.TriggerConversation();
+            if (!words.IsConversing) Read();
+            return true;
+        }
         DoObjective();
         return true;
     }

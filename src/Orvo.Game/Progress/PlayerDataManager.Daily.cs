@@ -46,17 +46,23 @@ public sealed partial class PlayerDataManager
         SaveAnchor(ComputeResetAnchor(Progress.GetServerTime()));
     }
 
-    /// <summary>The lobby's test on every menu open and close: a new server day sends the player back to the start.</summary>
+    /// <summary>
+    /// The lobby's test on every menu open and close: a new server day sends the player back to the start. Its popup
+    /// is shown once: the menu change that found the new day also closes a menu, and a second popup left under the
+    /// first would greet the player again on the title after the first had sent them there.
+    /// </summary>
     public void CheckDailyResetAndMaybeKickAsync()
     {
-        if (isResetCheckRunning || Progress is not { } progress) return;
+        if (isResetCheckRunning || isNewDayPopupShown || Progress is not { } progress) return;
         isResetCheckRunning = true;
         try
         {
             var current = ComputeResetAnchor(progress.GetServerTime());
             if (TryLoadAnchor(out var stored) && stored == current) return;
+            isNewDayPopupShown = true;
             Popup("confirmation/error", "confirmation/newdayreset", "confirmation/backtotittlescreen", () =>
             {
+                isNewDayPopupShown = false;
                 networkhardStopCalled = false;
                 SaveAnchor(current);
                 BackToStart();

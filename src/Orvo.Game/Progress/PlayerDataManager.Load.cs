@@ -65,7 +65,7 @@ public sealed partial class PlayerDataManager
             account.UpdateDeviceInfoToServer();
             account.GetLinkedAccountInfo().Forget("reading the linked accounts");
             await Task.WhenAll(progress.LoadInventoryServer(), progress.LoadBulkProgress());
-            await Inventory.Levelling.HeroLevel.SettleKeptDrinks();
+            await Inventory.Levelling.KeptGrowth.SettleKept();
             await Task.WhenAll(Settings.LoadPartyServer(this), CheckDailyReward());
             await progress.ProcessDelayedSuperFragment();
             await InitDailyResetAnchorAsync();

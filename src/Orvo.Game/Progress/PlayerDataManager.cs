@@ -92,6 +92,9 @@ public sealed partial class PlayerDataManager : Component, IGlobalManager
     public bool isMaintenance;
     public string[] serverGameVersion = [];
     public bool isResetCheckRunning;
+
+    /// <summary>The new-day popup waits for its button.</summary>
+    public bool isNewDayPopupShown;
     public string deviceID = "";
     public string newDisplayName = "";
 

@@ -175,7 +175,10 @@ public sealed partial class UserProgress
         if (read.Record<Dictionary<string, JToken?>>(QuestManager.QUEST_DATA) is not { } data) return;
         var quests = Require(QuestManager.Instance);
         if (data.GetValueOrDefault(QuestManager.QUEST_ONGOING) is { Type: not JTokenType.Null } ongoing)
+        {
             quests.ongoingQuests = ongoing.ToObject<Dictionary<string, QuestInstance>>();
+            quests.FitCountersToQuests();
+        }
         if (data.GetValueOrDefault(QuestManager.QUEST_COMPLETED) is { Type: not JTokenType.Null } completed)
             quests.completedQuests = completed.ToObject<List<QuestRecord>>();
         if (data.GetValueOrDefault(QuestManager.QUEST_TRACKED) is { Type: not JTokenType.Null } tracked)

@@ -156,9 +156,11 @@ public sealed partial class UserProgress
 
     /// <summary>
     /// Where "Continue the story" leads: the first main-story stage not yet cleared. An event's or a side story's open
-    /// stage, whose record exists once its screen was seen, is never the story's next step.
+    /// stage, whose record exists once its screen was seen, is never the story's next step. None once the whole main
+    /// story is won: the story has no next step until a chapter is written, and its first stage is no place to send a
+    /// player who has just finished it.
     /// </summary>
-    public Stage? NextStoryStage() => GetFirstUncompletedStoryStage(ChapterCategory.MainStory);
+    public Stage? NextStoryStage() => GetFirstUncompletedStoryStage(ChapterCategory.MainStory) is { IsCompleted: false } next ? next : null;
 
     public Stage? GetFirstUncompletedStoryStage(ChapterCategory? category = null)
     {

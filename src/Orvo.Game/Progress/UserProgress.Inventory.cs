@@ -106,23 +106,31 @@ public sealed partial class UserProgress
     public Task<InventoryResult> AddToInventoryServer(List<ItemExchangeReadable> itemExchangeReadables, bool applyInventory, bool retry) =>
         Change(ClientAPI.AddItem, itemExchangeReadables, applyInventory, retry);
 
+    /// <summary>
+    /// A spend answered as made before, whose earlier answer the game already acted on (a kept growth's spend sent again
+    /// at the next start), comes back with <see cref="InventoryResult.ActedBefore"/> set.
+    /// </summary>
     public Task<InventoryResult> SubstractFromInventoryServer(List<ItemExchangeReadable> itemExchangeReadables, bool applyInventory, bool retry) =>
-        Change(ClientAPI.SubstractItem, itemExchangeReadables, applyInventory, retry);
+        Change(ClientAPI.SubstractItem, itemExchangeReadables, applyInventory, retry, noteActed: true);
 
     /// <summary>Each record's id is an owned item's instance id.</summary>
     public Task<InventoryResult> SubstractItemInstanceFromInventoryServer(List<ItemExchangeReadable> itemExchangeReadables, bool applyInventory, bool retry) =>
         Change(ClientAPI.SubstractItemInstance, itemExchangeReadables, applyInventory, retry);
 
-    private Task<InventoryResult> Change(Func<ItemManagementRequest, Task<APIResult>> call, List<ItemExchangeReadable> records, bool applyInventory, bool retry) =>
-        PendingChanges.Run(() => ChangeOnce(call, records, applyInventory, retry));
+    private Task<InventoryResult> Change(Func<ItemManagementRequest, Task<APIResult>> call, List<ItemExchangeReadable> records, bool applyInventory, bool retry,
+        bool noteActed = false) =>
+        PendingChanges.Run(() => ChangeOnce(call, records, applyInventory, retry, noteActed));
 
-    private async Task<InventoryResult> ChangeOnce(Func<ItemManagementRequest, Task<APIResult>> call, List<ItemExchangeReadable> records, bool applyInventory, bool retry)
+    private async Task<InventoryResult> ChangeOnce(Func<ItemManagementRequest, Task<APIResult>> call, List<ItemExchangeReadable> records, bool applyInventory, bool retry,
+        bool noteActed)
     {
         var result = await Resent(() => call(new ItemManagementRequest { ItemData = records }));
-        if (result.HttpCode == 401 && retry && await TryLogin()) return await ChangeOnce(call, records, applyInventory, false);
+        if (result.HttpCode == 401 && retry && await TryLogin()) return await ChangeOnce(call, records, applyInventory, false, noteActed);
         if (!ResponseUtils.IsResultOK(result)) return InventoryResult.Of(result);
+        // Noted before anything acts on the answer, so that an answer given again is known however far this one got.
+        var actedBefore = noteActed && !PendingChanges.FirstAnswer(result);
         if (applyInventory) await ReloadOrRetryLater();
-        return InventoryResult.Success;
+        return InventoryResult.Success with { ActedBefore = actedBefore };
     }
 
     internal Task ReloadAfterChange() => ReloadOrRetryLater();

@@ -121,7 +121,8 @@ public sealed partial class UserProgress
         if (!hasCost) return false;
         try
         {
-            await inventory.AddItem(costs!, notify: false);
+            if (await inventory.AddItem(costs!, notify: false))
+                PlayerDataManager.StaminaGivenBack(costs!.Where(c => c.ItemId == PlayerDataManager.StaminaItemId).Sum(c => c.Amount));
         }
         catch (Exception e)
         {

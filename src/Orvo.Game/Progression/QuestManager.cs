@@ -85,6 +85,23 @@ public sealed partial class QuestManager : Component, IGlobalManager
         database.Init();
         ongoingQuests = ongoing ?? [];
         completedQuests = completed ?? [];
+        FitCountersToQuests();
+    }
+
+    /// <summary>
+    /// Gives each loaded chain one counter per objective of its current quest, keeping those it has in order: a quest
+    /// given another objective since the record was saved can then still be finished, and one that lost one is not
+    /// held by a counter nothing reads.
+    /// </summary>
+    public void FitCountersToQuests()
+    {
+        foreach (var instance in ongoingQuests?.Values ?? Enumerable.Empty<QuestInstance>())
+        {
+            if (instance is null || database.allQuests.GetValueOrDefault(instance.questChainId)?.QuestAt(instance.questIndex) is not { } quest) continue;
+            var counters = instance.objectiveProgress ?? [];
+            if (counters.Count == quest.Objectives.Count) continue;
+            instance.objectiveProgress = [.. Enumerable.Range(0, quest.Objectives.Count).Select(i => i < counters.Count ? counters[i] : 0)];
+        }
     }
 
     public QuestChain? DatabaseGetQuest(string? questChainId) => database.GetQuest(questChainId);

@@ -82,14 +82,14 @@ public sealed partial class StageManager
         var content = step == SettlementStep.PaymentFailed && seamless ? "confirmation/inventoryfailure" : "confirmation/networkerror";
         PlayerDataManager.ShowPopup(new ConfirmationPopupRequest
         {
-            Type = PopupType.RequireItem,
+            Type = PopupType.Simple,
             TitleId = "confirmation/error",
             ContentId = content,
             RequiredItems = [],
             Buttons =
             [
                 new ButtonData("confirmation/retry", _ => SettleAndShow(seamless).Forget("retrying the clear")),
-                new ButtonData("confirmation/backtolobby", _ => LeaveUnsettled().Forget("leaving the stage")),
+                new ButtonData("confirmation/tolobby", _ => LeaveUnsettled().Forget("leaving the stage")),
             ],
         });
     }

@@ -53,10 +53,39 @@ public sealed class FrameRenderer : IDisposable
     public List<string> WarmUp(bool everyVariant = true) => _shaders.CompileAll(everyVariant);
 
     /// <summary>
-    /// The surface shaders in the variants places draw them with (at the lowest quality level's when
-    /// <paramref name="lowMaterial"/>); the names of the shaders warmed.
+    /// The surface shaders in the variants places draw them with under <paramref name="settings"/>; the names of the
+    /// shaders warmed. From then on a change of what they draw with (the player's preset, shadows or quality) warms
+    /// them up again at the next frame, so a stage never compiles them one by one as it first shows each.
     /// </summary>
-    public List<string> WarmUpSurfaces(bool lowMaterial = false) => _shaders.WarmUpSurfaces(lowMaterial);
+    public List<string> WarmUpSurfaces(RenderSettings settings)
+    {
+        _warmChecked = WarmCheck(settings);
+        return _shaders.WarmUpSurfaces(settings);
+    }
+
+    /// <summary>The defines the surfaces were last warmed up with, or null before any warm-up.</summary>
+    public string? SurfacesWarmedFor => _shaders.WarmedFor;
+
+    /// <summary>The defines the surfaces are warmed up with under <paramref name="settings"/>.</summary>
+    public static string SurfaceWarmUpOf(RenderSettings settings) => ShaderLibrary.WarmUpKey(settings);
+
+    /// <summary>The programs compiled so far, by name and defines: the ones a frame compiles are its stall.</summary>
+    public IReadOnlyCollection<string> ProgramsCompiled => _shaders.Compiled;
+
+    // What the warm-up's defines are made of, read without building them each frame.
+    private (LightShadows, bool, int, int, int)? _warmChecked;
+
+    private static (LightShadows, bool, int, int, int) WarmCheck(RenderSettings s) =>
+        (s.ShadowMode, s.ShadowDistance > 0f, s.ShadowCascades, s.QualityLevel, s.KeywordVersion);
+
+    private void RewarmOnChange(RenderSettings settings)
+    {
+        if (_warmChecked is not { } last || _shaders.WarmedFor is not { } warmed) return;
+        var now = WarmCheck(settings);
+        if (now == last) return;
+        _warmChecked = now;
+        if (warmed != ShaderLibrary.WarmUpKey(settings)) _shaders.WarmUpSurfaces(settings);
+    }
 
     /// <summary>
     /// Draws one frame into the window's back buffer (between the host's begin and end of drawing).
@@ -74,6 +103,7 @@ public sealed class FrameRenderer : IDisposable
         if (_frame % 300 == 0) Textures.Trim();
         Rlgl.DrawRenderBatchActive();
         var settings = world.Settings;
+        RewarmOnChange(settings);
         var scale = Math.Clamp(settings.RenderScale, 0.25f, 2f);
         var drewToWindow = false;
         _world = world;

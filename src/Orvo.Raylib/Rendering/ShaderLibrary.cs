@@ -70,9 +70,12 @@ internal sealed class ShaderLibrary : IDisposable
 
     /// <summary>Full-screen programs built in; all use fullscreen.vert.</summary>
     public static readonly string[] FullScreenFiles =
-        ["sky.frag", "bloom_prefilter.frag", "downsample.frag", "upsample.frag", "composite.frag", "fxaa.frag", "copy.frag", "blur.frag", "unband.frag"];
+        ["sky.frag", "bloom_prefilter.frag", "downsample.frag", "upsample.frag", "composite.frag", "fxaa.frag", "copy.frag", "blur.frag", "unband.frag", "backdrop.frag"];
 
     private readonly Dictionary<string, ShaderProgram> _programs = new(StringComparer.Ordinal);
+
+    /// <summary>The programs compiled so far, by name and defines.</summary>
+    public IReadOnlyCollection<string> Compiled => _programs.Keys;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
     /// <summary>The program for a surface shader with the given defines (blend, skinning and material keywords).</summary>
@@ -99,6 +102,12 @@ internal sealed class ShaderLibrary : IDisposable
         // Keywords the sources never test make the same program: leaving them out keeps one compiled copy of it.
         var used = UsedDefines(surface);
         var all = surface.Defines.Concat(defines).Select(Sanitize).Where(used.Contains).Distinct().Order(StringComparer.Ordinal).ToArray();
+        // A frame texture's define read only beside a keyword (the water's copy of the picture by refraction) makes
+        // the same program where that keyword is off: left out there, every other surface keeps its one compiled copy
+        // once a place publishes the texture.
+        var gated = GatedDefines(surface);
+        if (gated.Count > 0 && Array.Exists(all, d => gated.TryGetValue(d, out var needs) && Array.IndexOf(all, needs) < 0))
+            all = Array.FindAll(all, d => !gated.TryGetValue(d, out var needs) || Array.IndexOf(all, needs) >= 0);
         if (Folds(surface, all)) all = [.. all.Append(FoldedLight).Order(StringComparer.Ordinal)];
         var key = shader + "|" + string.Join(",", all);
         if (_programs.TryGetValue(key, out var program)) return program;
@@ -217,7 +226,10 @@ internal sealed class ShaderLibrary : IDisposable
             foreach (var v in variants) Try(() => Surface(name, [.. v, .. usual]));
             foreach (var v in others) Try(() => Surface(name, v));
         }
-        foreach (CompositeFeature features in (int[])[0, (int)CompositeFeature.Neutral, (int)(CompositeFeature.All & ~CompositeFeature.Neutral)])
+        // Those of the sources' every line, and the stages' usual ones (the picture kept at the scene's size, with the
+        // neutral tone curve, the vignette and the veil, or none of them).
+        const CompositeFeature same = CompositeFeature.SameSize, stage = CompositeFeature.Neutral | CompositeFeature.Vignette | CompositeFeature.Veil;
+        foreach (var features in (CompositeFeature[])[0, CompositeFeature.Neutral, CompositeFeature.All & ~CompositeFeature.Neutral, same, stage | same, stage])
             Try(() => FullScreen("composite.frag", CompositeFeatures.Defines(features)));
         foreach (var file in FullScreenFiles) Try(() => FullScreen(file));
         Try(() => FullScreen("fxaa.frag", ["PLAIN"]));
@@ -240,28 +252,79 @@ internal sealed class ShaderLibrary : IDisposable
     }
 
     /// <summary>
-    /// Compiles each surface shader in the variants a place draws it with (linear fog, hard sun shadows, and fading,
-    /// skinned, see-through and cut-out forms), so the first stage does not stall on them; returns the shaders' names.
-    /// A variant that fails to compile is logged and left to the frame that needs it. <paramref name="lowMaterial"/>: in
-    /// the cheaper forms the lowest quality level draws with.
+    /// Compiles each surface shader in the variants a place draws it with under <paramref name="settings"/> (linear
+    /// fog, the sun's shadows as the settings bound them, the quality level's shading, and fading, skinned,
+    /// see-through and cut-out forms), so the first stage does not stall on them; returns the shaders' names. A variant
+    /// that fails to compile is logged and left to the frame that needs it.
     /// </summary>
-    public List<string> WarmUpSurfaces(bool lowMaterial = false)
+    public List<string> WarmUpSurfaces(RenderSettings settings)
     {
-        string[][] variants = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"], ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"]];
-        // The lowest quality level's shadow map has one cascade.
-        string[] usual = lowMaterial ? ["FOG_LINEAR", "SHADOWS", "ONE_CASCADE", "_MATERIAL_QUALITY_LOW"] : ["FOG_LINEAR", "SHADOWS"];
+        string[][] bodies = [[], ["FADE"], ["SKINNED"], ["SKINNED", "FADE"]];
+        string[][] variants = [.. bodies, ["TRANSPARENT"], ["CUTOUT"], ["ADDITIVE", "TRANSPARENT"], ["TRANSPARENT", "_REFRACTION", "HAS_CopyColorTexture"],
+            ["TRANSPARENT", "_REFRACTION"], ["TRANSPARENT", "_ICE", "HAS_CustomGrabPass"], ["_TERRAIN_BLEND", "HAS_TB_DEPTH"], ["MAIN_TEX"], ["ADDITIVE", "TRANSPARENT", "MAIN_TEX"]];
+        string[][] lamps = [.. bodies, ["TRANSPARENT"], ["ADDITIVE", "TRANSPARENT"]];
+        var sunlit = WarmUpDefines(settings);
+        // Near a place's lamps a surface takes their light too; the pictures of the map and the portraits skip the
+        // sun's shadow.
+        string[] lamplit = [.. sunlit, "LOCAL_LIGHTS"], unshadowed = [.. WarmUpDefines(settings, sun: false)];
+        IEnumerable<string[]> Lit(string[][] forms, string[][] nearLamps) =>
+            [.. forms.Select(f => (string[])[.. f, .. sunlit]), .. nearLamps.Select(f => (string[])[.. f, .. lamplit]), .. forms.Select(f => (string[])[.. f, .. unshadowed])];
         var warmed = new List<string>();
         foreach (var name in Surfaces.Keys)
         {
-            foreach (var v in variants)
+            // The shadow map and replacement draws take a body's form alone, an outline its fog besides (the lowest
+            // quality draws no outlines); the ground and the grass come in few forms.
+            var forms = name switch
             {
-                try { Surface(name, [.. v, .. usual]); }
+                "ShadowCaster" or "TerrainDepth" => bodies,
+                "Outline" => settings.OutlinesEnabled ? bodies.Select(b => (string[])[.. b, "FOG_LINEAR"]) : [],
+                "Terrain" => Lit([[], ["LAYER_TEX"]], [[], ["LAYER_TEX"]]),
+                "Grass" => Lit([[]], []),
+                _ => Lit(variants, lamps),
+            };
+            foreach (var defines in forms)
+            {
+                try { Surface(name, defines); }
                 catch (ShaderCompileException e) { Engine.Platform.Log.Warning(e.Message); }
             }
             warmed.Add(name);
         }
+        WarmedFor = WarmUpKey(settings);
         return warmed;
     }
+
+    /// <summary>The defines the surfaces were last warmed up with, or null before any warm-up.</summary>
+    public string? WarmedFor { get; private set; }
+
+    public static string WarmUpKey(RenderSettings settings) => string.Join(",", WarmUpDefines(settings).Order(StringComparer.Ordinal));
+
+    /// <summary>
+    /// The defines every lit surface of a stage draws with under <paramref name="settings"/>, as the surface pass adds
+    /// them: the settings' keywords, the lowest quality's shading, the sun's shadows (each place's sun casts soft
+    /// shadows, bounded by the settings) and the stages' linear fog.
+    /// </summary>
+    public static List<string> WarmUpDefines(RenderSettings settings, bool sun = true)
+    {
+        var defines = new List<string>(settings.GlobalKeywords);
+        if (settings.IsLowestQuality) defines.Add("_MATERIAL_QUALITY_LOW");
+        var shadows = sun ? ShadowsDrawn(settings) : LightShadows.None;
+        if (shadows != LightShadows.None) AddShadowDefines(defines, shadows, CascadesOf(settings));
+        defines.Add("FOG_LINEAR");
+        return defines;
+    }
+
+    /// <summary>The sun's shadow defines: a shadow map, blended four texels round each point when soft, and its cascades.</summary>
+    public static void AddShadowDefines(List<string> defines, LightShadows shadows, int cascades)
+    {
+        defines.Add("SHADOWS");
+        if (shadows == LightShadows.Soft) defines.Add("SOFT_SHADOWS");
+        if (cascades < 2) defines.Add("ONE_CASCADE");
+    }
+
+    private static LightShadows ShadowsDrawn(RenderSettings settings) =>
+        settings.ShadowDistance > 0f ? settings.ShadowMode : LightShadows.None;
+
+    private static int CascadesOf(RenderSettings settings) => Math.Clamp(settings.ShadowCascades, 1, 2);
 
     private static readonly Dictionary<SurfaceShader, HashSet<string>> s_used = [];
 
@@ -278,6 +341,31 @@ internal sealed class ShaderLibrary : IDisposable
             return used;
         }
     }
+
+    private static readonly Dictionary<SurfaceShader, Dictionary<string, string>> s_gated = [];
+
+    /// <summary>
+    /// The defines a surface's sources test only as "defined(KEYWORD) &amp;&amp; defined(DEFINE)", each time with the
+    /// same keyword (not negated): without it the define changes nothing.
+    /// </summary>
+    private static Dictionary<string, string> GatedDefines(SurfaceShader surface)
+    {
+        lock (s_gated)
+        {
+            if (s_gated.TryGetValue(surface, out var gated)) return gated;
+            var text = ShaderSources.Read(surface.Vertex) + "\n" + ShaderSources.Read(surface.Fragment) + "\n" + ShaderSources.Read("common.glsl");
+            var tests = s_macroTest.Matches(text).Select(m => m.Groups[1].Value).GroupBy(d => d).ToDictionary(g => g.Key, g => g.Count(), StringComparer.Ordinal);
+            var pairs = s_gatedTest.Matches(text).Select(m => (Needs: m.Groups[1].Value, Define: m.Groups[2].Value)).ToList();
+            gated = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var group in pairs.GroupBy(p => p.Define))
+                if (group.Select(p => p.Needs).Distinct().Count() == 1 && tests[group.Key] == group.Count()) gated[group.Key] = group.First().Needs;
+            s_gated[surface] = gated;
+            return gated;
+        }
+    }
+
+    private static readonly System.Text.RegularExpressions.Regex s_gatedTest =
+        new(@"(?<!!\s*)defined\s*\(\s*([A-Za-z_][A-Za-z0-9_]*)\s*\)\s*&&\s*defined\s*\(\s*([A-Za-z_][A-Za-z0-9_]*)\s*\)", System.Text.RegularExpressions.RegexOptions.Compiled);
 
     private static readonly System.Text.RegularExpressions.Regex s_macroTest =
         new(@"(?:#\s*ifn?def\s+|defined\s*\(\s*)([A-Za-z_][A-Za-z0-9_]*)", System.Text.RegularExpressions.RegexOptions.Compiled);

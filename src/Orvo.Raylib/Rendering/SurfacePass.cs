@@ -125,11 +125,7 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
             if (frame.LocalLightCount > 0 && frame.LightsReach(batch.Bounds)) _defines.Add("LOCAL_LIGHTS");
             _defines.AddRange(frame.GlobalTextureDefines);
             if (frame.Shadows is { IsActive: true } shadows)
-            {
-                _defines.Add("SHADOWS");
-                if (shadows.Splits.W > 1.5f) _defines.Add("SOFT_SHADOWS");
-                if (shadows.Splits.Z < 1.5f) _defines.Add("ONE_CASCADE");
-            }
+                ShaderLibrary.AddShadowDefines(_defines, shadows.Splits.W > 1.5f ? LightShadows.Soft : LightShadows.Hard, shadows.Cascades);
         }
         // An outline dissolves with its surface.
         if (batch.Outline && !shadowPass && material.IsKeywordEnabled(CutoffDissolve)) _defines.Add(CutoffDissolve);

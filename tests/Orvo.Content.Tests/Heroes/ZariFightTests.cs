@@ -49,6 +49,8 @@ public sealed class ZariFightTests : HeroFightWorld
         logic.StartAttackLogic(move, Combat);
         var burn = move.AttackDatas[0].attackStatusEffect.StatusEffectData!.StatusPotencies[0];
         Assert.Equal(0.3f * Status.AttributeData!.GetTotalValue(Orvo.Game.Units.Stats.StatAttribute.Attack), burn._value, 3);
+        // Once a second over its four, not on every frame.
+        Assert.Equal(1f, burn.executeDelay);
         logic.ExecuteAttack(0);
         Assert.True(StepUntil(() => Status.HasStatusEffect("zari_fired_up"), 0.5f));
     }

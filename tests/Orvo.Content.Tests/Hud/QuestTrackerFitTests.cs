@@ -8,6 +8,36 @@ namespace Orvo.Content.Tests.Hud;
 
 public sealed class QuestTrackerFitTests : ContentWorld
 {
+    // Every story quest's heading, in each language, stands whole in the card's heading line at the smaller and the
+    // larger screen: a heading that wrapped would run over the objectives under it.
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("id", 1280, 720)]
+    [InlineData("en", 1920, 1080)]
+    [InlineData("id", 1920, 1080)]
+    public void Every_story_quests_heading_fits_its_line(string language, int width, int height) =>
+        Screens.LobbyTextTests.In(language, () =>
+        {
+            World.System<GraphicsWorld>().ScreenSize = new Vector2(width, height);
+            var tracker = QuestTracker.Template.Instantiate();
+            var manager = new Engine.Scenes.GameObject("Quests").AddComponent<Game.Progression.QuestManager>();
+            Content.Quests.StoryQuests.Author(manager);
+            Step(3);
+            var title = tracker.questTitle!;
+            var long_ = new List<string>();
+            foreach (var quest in manager.database.questChainData.SelectMany(c => c.quests))
+            {
+                title.Text = Game.Progression.Tracker.QuestTrackerUI.Heading(quest);
+                Step(2);
+                // The text's width and its line's are both in the layout's own units.
+                var line = ((RectTransform)title.Transform).Size.X;
+                var card = Box((RectTransform)tracker.questObjectiveParent!.Parent!);
+                if (title.PreferredWidth > line + 0.5f || !Inside(Box((RectTransform)title.Transform), card) || card.Min.X < width * 0.5f)
+                    long_.Add($"\"{title.Text}\" ({title.PreferredWidth:0} in {line:0}, card from x {card.Min.X:0})");
+            }
+            Assert.Empty(long_);
+        });
+
     [Theory]
     [InlineData(0, 1280, 720)]
     [InlineData(1, 1280, 720)]
@@ -51,6 +81,31 @@ public sealed class QuestTrackerFitTests : ContentWorld
         var line = Box((RectTransform)chat.Transform.Find("Alert")!);
         Assert.True(line.Max.X <= card.Min.X || line.Min.Y >= card.Max.Y, $"the chat line reaches x {line.Max.X}, over the quest card from x {card.Min.X}");
     }
+
+    // A party's chat runs on through the fight it leads into: it may cover none of the HUD, nor the middle of the
+    // picture, where the controlled hero stands and the foes' bars show over the fight round and beyond it.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_party_chat_line_covers_neither_the_hud_nor_the_fight_in_the_middle(int width, int height)
+    {
+        World.System<GraphicsWorld>().ScreenSize = new Vector2(width, height);
+        var hud = Content.Hud.GameplayHud.Template.Instantiate();
+        var chat = Content.Story.DialogueStyles.Alert.Instantiate(Theme.Kit.Overlay("Dialogue").Transform);
+        Step(3);
+
+        var line = Box((RectTransform)chat.Transform.Find("Alert")!);
+        var parts = hud.GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .Where(r => r.GameObject.Name is "Party" or "Joystick" or "Active hero" or "Speciality gauge" or "Level-up notices" or "Boss bar" or "Stage info").ToList();
+        Assert.Equal(7, parts.Select(p => p.GameObject.Name).Distinct().Count());
+        foreach (var part in parts)
+            Assert.False(Overlap(line, Box(part)), $"the chat line at {line} covers the HUD's {part.GameObject.Name} at {Box(part)}");
+        var fight = (Min: new Vector2(width * 0.4f, height * 0.2f), Max: new Vector2(width * 0.6f, height * 0.9f));
+        Assert.False(Overlap(line, fight), $"the chat line at {line} covers the middle of the fight");
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     // A fight's loot shows as item notices down the right side; they fall below the quest card, so the objective that
     // a cleared pack moves on to is read as it appears.

@@ -24,4 +24,15 @@ public sealed class BackpackTabTests
             }
         });
     }
+
+    // The item panel and the item popup say what an item is and how many the player holds in the player's language.
+    [Theory]
+    [InlineData("en", "Currency", "Material", "Quest Item", "Data Core", "Owned 3", "Restores HP")]
+    [InlineData("id", "Mata uang", "Bahan", "Barang misi", "Inti Data", "Dimiliki 3", "Memulihkan HP")]
+    public void An_items_kind_count_and_effect_read_in_the_players_language(string language, string currency, string material, string quest, string core,
+        string owned, string heal) =>
+        Screens.LobbyTextTests.In(language, () => Assert.Equal((currency, material, quest, core, owned, heal), (
+            Game.Inventory.Details.ItemDetailSections.KindLabel(new CurrencySO(), false), Game.Inventory.Details.ItemDetailSections.KindLabel(new MaterialSO(), false),
+            Game.Inventory.Details.ItemDetailSections.KindLabel(new KeyItemSO(), false), Game.Inventory.Details.ItemDetailSections.KindLabel(new EquipmentSO(), false),
+            Game.Inventory.Details.ItemDetailSections.Owned(3), Game.Inventory.Details.ConsumableDetailUI.EffectName(ConsumableEffect.HealHP))));
 }

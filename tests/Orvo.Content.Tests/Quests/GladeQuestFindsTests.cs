@@ -58,10 +58,12 @@ public sealed class GladeQuestFindsTests : ContentWorld
     }
 
     // The statue stands in the glade from the start; the spot to look at it, with its marker, is there while its chain
-    // asks for it, and looking there finishes and pays the chain.
+    // asks for it, and looking there reads out its inscription; once that is read the chain finishes and pays, so the
+    // reward never covers the words.
     [Fact]
-    public async Task The_statue_stands_its_spot_shows_marked_while_its_chain_asks_and_looking_there_pays()
+    public async Task The_statue_stands_its_spot_shows_marked_while_its_chain_asks_and_looking_there_pays_once_read()
     {
+        var talk = Content.Story.DialogueCanvas.Template.Instantiate();
         var quests = Quests();
         var statue = World.FindAll<Transform>(true).Single(t => t.GameObject.Name == "Warden statue");
         var spot = World.FindAll<QuestExamine>(true).Single(e => e.objectId == GladeFinds.StatueId);
@@ -75,6 +77,19 @@ public sealed class GladeQuestFindsTests : ContentWorld
         Assert.Equal(MinimapObjectType.Quest, spot.Transform.GetComponentsInChildren<MinimapObject>(false).FirstOrDefault(m => m.GetComponentInParent<QuestMarker>() is not null)?.type);
 
         spot.OnInteract();
+        Step(4);
+        var words = spot.GetComponent<Game.Story.Dialogue.DialogueTrigger>()!;
+        Assert.True(words.IsConversing, "looking at the statue reads nothing");
+        Assert.Contains("We kept the glade", words.uiInstance!.currentEntryDialogue);
+        Assert.False(quests.IsQuestCompleted(GladeQuests.StatueRiddle.questChainId));
+        Assert.Empty(_grants);
+        for (var i = 0; i < 6 && words.IsConversing; i++)
+        {
+            words.uiInstance!.SkipTyping();
+            talk.ProceedDialogue();
+            Step(1);
+        }
+        Assert.False(words.IsConversing);
         Step(4);
         Assert.True(quests.IsQuestCompleted(GladeQuests.StatueRiddle.questChainId));
         Assert.Equal([("gold", 300)], _grants.Single().Select(g => (g.ItemId, g.Amount)));

@@ -7,7 +7,7 @@ namespace Orvo.Content.Tests.Quests;
 
 /// <summary>
 /// The main chain against the road a new player walks: every pack of the main story's stages beaten in road order,
-/// each kill counted towards the quest on the tracker at that moment.
+/// each kill counted towards the quest on the tracker at that moment, and every stage begun under a quest it counts for.
 /// </summary>
 public sealed class MainRoadQuestTests : ContentWorld
 {
@@ -27,10 +27,17 @@ public sealed class MainRoadQuestTests : ContentWorld
         string? metOn = null;
         var counts = new int[chain.quests[0].Objectives.Count];
         begun.Add(new Begun(chain.quests[0], chapters[0].ChapterId, false));
+        var idle = new List<string>();
         foreach (var chapter in chapters)
         {
             for (var s = 0; s < chapter.StoryStages.Count; s++)
             {
+                // The quest on the tracker as a stage begins has something on that stage to count: else the player
+                // plays it through under a goal it cannot touch.
+                var stageKinds = ChapterBook.PlanOf(chapter.StoryStages[s]).Packs.SelectMany(p => p.Members).Select(m => m.Kind).ToHashSet();
+                if (index < chain.quests.Count && !chain.quests[index].Objectives.Where((o, i) => counts[i] < o.RequiredAmount)
+                        .Any(o => o.task == ObjectiveTask.DefeatEnemySpecific && stageKinds.Contains(o.enemy!.EnemyBasicInfo.enemyID)))
+                    idle.Add($"{chapter.StoryStages[s].StageNumber} under \"{chain.quests[index].summary}\"");
                 foreach (var kind in ChapterBook.PlanOf(chapter.StoryStages[s]).Packs.SelectMany(p => p.Members).Select(m => m.Kind))
                 {
                     if (index >= chain.quests.Count) break;
@@ -57,5 +64,6 @@ public sealed class MainRoadQuestTests : ContentWorld
             .SelectMany(b => b.Quest.Objectives.Where(o => o.task == ObjectiveTask.DefeatEnemySpecific && !fielded[b.Chapter].Contains(o.enemy!.EnemyBasicInfo.enemyID))
                 .Select(o => $"{b.Quest.summary} asks for {o.enemy!.EnemyBasicInfo.enemyID}, which {b.Chapter} does not field"));
         Assert.Empty(astray);
+        Assert.Empty(idle);
     }
 }

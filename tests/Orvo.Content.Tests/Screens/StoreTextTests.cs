@@ -51,6 +51,28 @@ public sealed class StoreTextTests : ContentWorld
             Assert.Equal((owned, free), (window.itemOwned.Text, window.itemPrice.Text));
         });
 
+    // The pity line and the note under it give the banner's own guarantee, which is the one its prize table keeps on
+    // the backend, and both follow a change of language while the banner shows.
+    [Fact]
+    public void The_pity_line_reads_the_banner_s_own_guarantee_in_the_players_language()
+    {
+        LobbyTextTests.In("en", () =>
+        {
+            var banner = GachaScreen.StandardBanner.Instantiate();
+            Step(1);
+            var table = Items.ItemSeed.Create().PrizeTables.Single(t => t.Id == banner.TableID);
+            Assert.Equal(table.Guarantee, banner.guarantee);
+
+            banner.guarantee = 50;
+            banner.RefreshProgression();
+            Assert.Equal(("Character pull 0/50", "At most 50 pulls bring the featured hero, and the count starts again."),
+                (banner.opened!.Text, banner.pityNote!.Text));
+            Engine.Localisation.Translations.Language = "id";
+            Assert.Equal(("Tarikan karakter 0/50", "Paling banyak 50 tarikan membawa pahlawan unggulan, lalu hitungan dimulai lagi."),
+                (banner.opened.Text, banner.pityNote.Text));
+        });
+    }
+
     // A player who opened the store, then changed the language in the settings, finds its tabs in the new language.
     [Fact]
     public void The_store_s_tabs_follow_a_change_of_language()
@@ -66,4 +88,16 @@ public sealed class StoreTextTests : ContentWorld
             Assert.Equal(["Persediaan", "Terbatas", "Gratis"], Tabs());
         });
     }
+
+    // A pick-one chest's list of choices names each item as the player reads it, never by its id.
+    [Theory]
+    [InlineData("en", "Gold x2000")]
+    [InlineData("id", "Emas x2000")]
+    public void A_choice_lists_items_by_their_names(string language, string gold) =>
+        LobbyTextTests.In(language, () =>
+        {
+            var list = Content.Screens.ItemDetail.BundleViewerScreen.Selector.Instantiate();
+            list.Show([new Game.Inventory.BundleContent { ItemId = "gold", Amount = 2000 }], null);
+            Assert.Equal(gold, list.contentParent!.Children.Single().GameObject.GetComponentInChildren<Engine.Ui.Text.Label>(includeInactive: true)!.Text);
+        });
 }

@@ -81,6 +81,89 @@ public class NavigationTests : UiFixture
     }
 
     [Fact]
+    public void A_push_goes_to_the_control_in_line_before_a_nearer_one_off_to_the_side()
+    {
+        // A dialog: a tick box above and left of centre, Back and Accept side by side under it.
+        Labelled(Root, "Tick", new(-60, 0));
+        var back = Labelled(Root, "Back", new(-120, -100));
+        var accept = Labelled(Root, "Accept", new(200, -100));
+        var nav = Ui.Navigation;
+        Step();
+        Tap(PadButton.DpadDown);
+        Tap(PadButton.DpadDown);
+        Tap(PadButton.DpadLeft);
+        Assert.Same(back.GameObject, nav.Focus);
+        Tap(PadButton.DpadRight);
+        Assert.Same(accept.GameObject, nav.Focus);
+        Tap(PadButton.DpadLeft);
+        Assert.Same(back.GameObject, nav.Focus);
+        // With nothing in line, the nearest one off to the side is still reached.
+        Tap(PadButton.DpadUp);
+        Assert.Equal("Tick", nav.Focus!.Name);
+    }
+
+    private GameObject Popup(string name)
+    {
+        var popup = GameObject.Create<RectTransform>(name, Root);
+        var rect = (RectTransform)popup.Transform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        popup.AddComponent<Image>().Color = new Orvo.Engine.Maths.Color(0, 0, 0, 0.5f);
+        return popup;
+    }
+
+    [Fact]
+    public void With_the_pad_in_hand_the_focus_lands_where_a_popup_asks_and_is_never_lost()
+    {
+        Labelled(Root, "Play", new(0, 0));
+        Labelled(Root, "Quit", new(0, -200));
+        var nav = Ui.Navigation;
+        Step();
+        Tap(PadButton.DpadDown);
+        Assert.Equal("Play", nav.Focus!.Name);
+
+        // A popup over the focus: the focus goes to the answer it marks, without a press.
+        var popup = Popup("Popup");
+        Labelled(popup.Transform, "Cancel", new(-200, 0));
+        Labelled(popup.Transform, "Yes", new(200, 0)).AddComponent<FocusFirst>();
+        Step();
+        Assert.True(nav.PadActive);
+        Assert.Equal("Yes", nav.Focus!.Name);
+        // The popup gone, the focus comes back to where it was left on the screen under it, not to its middle.
+        popup.SetActive(false);
+        Step();
+        Assert.Equal("Play", nav.Focus!.Name);
+        Tap(PadButton.DpadDown);
+        popup.SetActive(true);
+        Step();
+        Assert.Equal("Yes", nav.Focus!.Name);
+        popup.SetActive(false);
+        Step();
+        Assert.Equal("Quit", nav.Focus!.Name);
+        Tap(PadButton.DpadUp);
+
+        // From the fight (the pad the game's) to a popup over it: the focus shows on it at once.
+        nav.Suspended = true;
+        Tap(PadButton.West);
+        Assert.False(nav.PadActive);
+        var lesson = Popup("Lesson");
+        Labelled(lesson.Transform, "Next", new(200, 0)).AddComponent<FocusFirst>();
+        nav.Suspended = false;
+        Step();
+        Assert.Equal("Next", nav.Focus!.Name);
+        Tap(PadButton.South);
+        Assert.Equal(["Next"], _clicks);
+
+        // The mouse taken up: nothing lands by itself until the pad is used again.
+        lesson.SetActive(false);
+        World.Input.Mouse.MoveTo(new Vector2(5, 5));
+        Step();
+        Step();
+        Assert.False(nav.PadActive);
+    }
+
+    [Fact]
     public void Back_presses_the_topmost_way_back_a_pointer_could_reach()
     {
         Labelled(Root, "Screen back", new(-700, 400), "menu/back");

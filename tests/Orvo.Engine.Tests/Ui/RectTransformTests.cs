@@ -43,6 +43,21 @@ public class RectTransformTests : UiFixture
 
     private static Rect Offset(RectTransform r) => new(r.LocalPosition.X + r.Rect.X, r.LocalPosition.Y + r.Rect.Y, r.Rect.Width, r.Rect.Height);
 
+    // A canvas that fits the reference keeps the whole 1920x1080 layout on any window: 16:9 scales as the blend does,
+    // a 4:3 or square window gets a taller layout and an ultra-wide one a wider layout, neither ever smaller.
+    [Theory]
+    [InlineData(1280, 720, 2f / 3f, 1920, 1080)]
+    [InlineData(1280, 960, 2f / 3f, 1920, 1440)]
+    [InlineData(1080, 1080, 0.5625f, 1920, 1920)]
+    [InlineData(2560, 1080, 1f, 2560, 1080)]
+    public void A_canvas_that_fits_the_reference_never_lays_out_smaller_than_it(float width, float height, float scale, float layoutWidth, float layoutHeight)
+    {
+        Canvas.Scaling = CanvasScaling.FitReference;
+        Screen(width, height);
+        Assert.Equal(scale, Canvas.ScaleFactor, 3);
+        Assert.Equal(new Vector3(layoutWidth, layoutHeight, 0), new Vector3(Root.Size, 0), new Vec3Tolerance(0.5f));
+    }
+
     [Theory]
     [InlineData(1920, 1080, 1f)]
     [InlineData(1280, 720, 2f / 3f)]

@@ -56,6 +56,32 @@ public class WidgetTests : UiFixture
         Assert.Equal(1f, image.Color.R, 3);
     }
 
+    // A lone button grows under the pointer; one that a column or row lines up with others keeps its size, so it never
+    // stands wider than the buttons above it, and shows the hover by its tint alone. A press still shrinks either.
+    [Theory]
+    [InlineData("", 1.1f)]
+    [InlineData("column", 1f)]
+    [InlineData("row", 1f)]
+    public void A_button_grows_under_the_pointer_unless_a_layout_lines_it_up(string layout, float hovered)
+    {
+        var parent = Box(Root, new(600, 80), name: "Card");
+        if (layout == "column") parent.GameObject.AddComponent<Engine.Ui.Layout.ColumnLayout>();
+        if (layout == "row") parent.GameObject.AddComponent<Engine.Ui.Layout.RowLayout>();
+        var image = Solid(parent, new(600, 80), name: "Sign out");
+        var size = image.AddComponent<Engine.Ui.Layout.LayoutElement>();
+        (size.PreferredWidth, size.PreferredHeight) = (600, 80);
+        var button = image.AddComponent<Button>();
+        (button.HoverScale, button.PressScale) = (1.1f, 0.9f);
+        button.Colors = button.Colors with { Highlighted = new(0.5f, 0.5f, 0.5f), FadeDuration = 0 };
+        Step();
+        MoveMouse(Centre);
+        Step();
+        Assert.Equal((hovered, 0.5f), (button.Transform.LocalScale.X, image.Color.R));
+        World.Input.Mouse.Press(MouseButton.Left);
+        Step();
+        Assert.Equal(0.9f, button.Transform.LocalScale.X, 3);
+    }
+
     [Fact]
     public void A_colour_code_gives_the_graphic_stays_under_the_tint_and_a_disabled_control_never_fades_further()
     {

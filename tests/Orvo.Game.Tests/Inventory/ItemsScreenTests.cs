@@ -167,7 +167,7 @@ public sealed class ItemsScreenTests : FoundationWorld
         _menu.OpenCard();
         _menu.OpenCard();
         var card = (ConsumableDetailUI)_menu.cards!.Current!;
-        Assert.Equal([("HealHP", "30%")], card.activeConsumablePropertyUIs.Select(l => (l.status!.Text, l.value!.Text)));
+        Assert.Equal([("Restores HP", "30%")], card.activeConsumablePropertyUIs.Select(l => (l.status!.Text, l.value!.Text)));
         Assert.Equal((_inventory.GetItemSO("healing_tonic")!.Title, "2"), (card.itemName!.Text, card.itemQuantity!.Text));
     }
 

@@ -183,7 +183,7 @@ public sealed class OwnedHeroTests : FoundationWorld
     }
 
     [Fact]
-    public void A_recalibration_that_cannot_spend_its_wrench_changes_nothing()
+    public void A_recalibration_without_a_wrench_changes_nothing_and_one_offline_spends_the_device_s_wrench()
     {
         var hero = Hero();
         hero.Init_All();
@@ -195,8 +195,9 @@ public sealed class OwnedHeroTests : FoundationWorld
 
         ItemDatabase.Instance!.Add(new MaterialSO { itemId = InstanceHero.WRENCH_ID });
         _inventory.GetDefaultInventory()!.AddItem(ItemDatabase.Instance.GetItem(InstanceHero.WRENCH_ID)!, 1);
-        Assert.False(Await(hero.RecalibrateSubStat(EquipmentType.Weapon)));
-        Assert.Equal(before, hero.weaponSubStat);
+        Assert.True(Await(hero.RecalibrateSubStat(EquipmentType.Weapon)));
+        Assert.NotEqual(before, hero.weaponSubStat);
+        Assert.Equal(0, _inventory.GetItemCount(InstanceHero.WRENCH_ID));
     }
 
     [Fact]

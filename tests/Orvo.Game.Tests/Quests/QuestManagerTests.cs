@@ -216,6 +216,24 @@ public sealed class QuestManagerTests : QuestFixture
         Assert.Equal(hasTarget, objective.QuestTarget is not null);
     }
 
+    // A record saved before the current quest was given another objective (or lost one) loads with a counter for each
+    // objective it has now, the counts kept in order, and the quest can be finished.
+    [Theory]
+    [InlineData(new[] { 1 }, new[] { 1, 0 })]
+    [InlineData(new[] { 0, 0, 5 }, new[] { 0, 0 })]
+    public void A_loaded_chain_gets_a_counter_for_each_objective_its_quest_has_now(int[] saved, int[] loaded)
+    {
+        var chain = Chain<SideQuest>("side", QuestOf(Talk("elder"), Talk("smith")));
+        Manager.database.questChainData.Add(chain);
+        Manager.Init();
+        Manager.ApplyLoadedQuests(new() { ["side"] = new QuestInstance { questChainId = "side", objectiveProgress = [.. saved] } }, null);
+        Assert.Equal(loaded, Manager.GetQuest("side")!.objectiveProgress);
+        Manager.BuildTargetList();
+        Report("elder");
+        Report("smith");
+        Assert.True(Manager.IsQuestCompleted("side"));
+    }
+
     [Fact]
     public void A_manager_that_has_ended_takes_no_part_in_a_later_stage_bring_up()
     {

@@ -128,6 +128,29 @@ public sealed class CameraSightlineTests : CameraRig
         Assert.False(Camera.ActiveVirtualCamera!.Collider!.IsPulledIn, $"{kind}: the bush pulled the camera in");
     }
 
+    // A party member's body (a companion's, 0.9 m tall, or a hero's) seen by a camera 2.5 m up, 5 m behind a hero at
+    // the origin and looking at it: in front of the hero's figure it fades, as it does right by the lens where the
+    // picture shows it; level with the hero, off to the side, behind it or out of the picture, it stays whole.
+    [Theory]
+    [InlineData("companion at the hero's heels", 0f, -0.7f, 0.9f, true)]
+    [InlineData("hero halfway to the camera", 0.5f, -2.5f, 1.8f, true)]
+    [InlineData("hero beside the lens", 0.9f, -4.2f, 1.8f, true)]
+    [InlineData("companion below the lens, out of the picture", 1.2f, -4.6f, 0.9f, false)]
+    [InlineData("hero level with the hero", 1.2f, 0f, 1.8f, false)]
+    [InlineData("hero off to the side", 3.5f, -2f, 1.8f, false)]
+    [InlineData("companion behind the hero", 0f, 1.5f, 0.9f, false)]
+    [InlineData("hero behind the camera", 0f, -6.5f, 1.8f, false)]
+    public void A_party_member_before_the_hero_on_the_picture_or_by_the_lens_stands_before_it(string name, float x, float z, float height, bool before)
+    {
+        World.System<GraphicsWorld>().ScreenSize = new Vector2(1280, 720);
+        var camera = new GameObject("Lens").AddComponent<Engine.Graphics.Camera>();
+        camera.Transform.Position = new Vector3(0f, 2.5f, -5f);
+        camera.Transform.LookAt(new Vector3(0f, 1f, 0f));
+        var hero = new Engine.Maths.Bounds(new Vector3(0f, 0.9f, 0f), new Vector3(0.35f, 0.9f, 0.35f));
+        var body = new Engine.Maths.Bounds(new Vector3(x, height / 2f, z), new Vector3(0.35f, height / 2f, 0.35f));
+        Assert.True(before == CameraSightline.StandsBefore(camera.ScreenMapping, camera.Transform.Position, hero, body), name);
+    }
+
     [Theory]
     [InlineData(0f, 0f, true)]
     [InlineData(0.5f, 0f, true)]

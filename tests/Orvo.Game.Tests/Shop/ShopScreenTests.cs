@@ -167,6 +167,26 @@ public sealed class ShopScreenTests : FoundationWorld
         Assert.False(claim.CanClaim);
     }
 
+    // The calendar's badge on the lobby: (unlocked day, days claimed, days since it last unlocked one) of a three-day calendar.
+    [Theory]
+    [InlineData(-1, "", 0, true)]       // no record yet: the first day waits
+    [InlineData(0, "1", 0, false)]      // today's day taken
+    [InlineData(0, "1", 1, true)]       // the next morning opens the second day
+    [InlineData(0, "1", 9, true)]       // however long away, one day opens
+    [InlineData(1, "10", 0, true)]      // an unlocked day left unclaimed
+    [InlineData(1, "0", 0, true)]       // a record written with fewer days than the calendar has
+    [InlineData(2, "111", 1, false)]    // every day taken and none left to open
+    [InlineData(3, "111", 1, false)]    // past the last day
+    public void The_login_calendars_badge_shows_while_a_day_waits_or_a_new_day_would_open_one(int eligible, string claimed, int daysSince, bool waiting)
+    {
+        var now = new DateTime(2027, 1, 10, 0, 0, 30, DateTimeKind.Utc);
+        var save = eligible < 0 ? null : new DailyEligibleSave
+        {
+            EligibleCount = eligible, EligibleClaimed = [.. claimed.Select(c => c == '1')], LastUpdated = now.AddDays(-daysSince).AddSeconds(-10),
+        };
+        Assert.Equal(waiting, DailyLoginCalendar.HasClaimWaiting(save, 3, now));
+    }
+
     [Theory]
     [InlineData(0, "Today")]
     [InlineData(1, "1 day ago")]

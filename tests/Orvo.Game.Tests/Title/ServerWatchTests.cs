@@ -35,6 +35,32 @@ public sealed class ServerWatchTests
         Assert.Equal("", Message(watch));
     }
 
+    /// <summary>
+    /// The message comes up while a popup (a clear's retry whose server is gone) is open: it covers the popup, and its
+    /// Quit takes the player's click.
+    /// </summary>
+    [Fact]
+    public void The_message_covers_an_open_popup_and_its_quit_takes_the_click()
+    {
+        using var rig = new TitleRig();
+        var popups = Content.Screens.Kit.ConfirmationPopups.Service.Instantiate();
+        popups.PopupNotif(new Orvo.Game.Foundation.Ui.Popups.ConfirmationPopupRequest
+        {
+            Type = Orvo.Game.Foundation.Ui.Popups.PopupType.Simple, TitleId = "confirmation/error", ContentId = "confirmation/networkerror", RequiredItems = [],
+            Buttons = [new Orvo.Game.Foundation.Ui.Popups.ButtonData("confirmation/retry", _ => { })],
+        });
+        var watch = Watch(rig);
+        watch.ShowServerMessage("CONNECTION LOST", "The server stopped answering.");
+        rig.Step(30);
+
+        var quit = watch.panel_ServerMessage!.GetComponentsInChildren<Engine.Ui.Widgets.Button>().Single();
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        ((Engine.Ui.RectTransform)quit.Transform).GetWorldCorners(corners);
+        var centre = new System.Numerics.Vector2(corners[0].X + corners[2].X, corners[0].Y + corners[2].Y) / 2f;
+        var hit = rig.World.System<Engine.Ui.UiSystem>().RaycastTop(centre, out _);
+        Assert.True(hit is not null && hit.Transform.IsChildOf(quit.Transform), "the click lands on " + hit?.Name);
+    }
+
     [Theory]
     [InlineData("maintenance", "UNDER MAINTENANCE")]
     [InlineData("banned in maintenance", "ACCOUNT SUSPENDED")]

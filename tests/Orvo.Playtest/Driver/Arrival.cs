@@ -37,6 +37,21 @@ public static class Arrival
         play.Wait(0.5f);
     }
 
+    /// <summary>A new guest from the disclaimer to the welcome with the pad alone: steered and pressed, the terms ticked.</summary>
+    public static async Task SignUpAsGuestByPad(Play play)
+    {
+        await play.WaitForText("I understand");
+        play.Wait(0.5f);
+        await play.PadPress("I understand");
+        await play.PadPress("Play as guest");
+        await play.WaitForText("Before you start");
+        await play.PadPress("I accept the terms and conditions");
+        await play.PadPress("I accept the privacy policy");
+        await play.PadPress("Accept");
+        await play.WaitForText("Welcome");
+        play.Wait(0.5f);
+    }
+
     /// <summary>A new guest into the lobby, past the prologue as a developer skips it.</summary>
     public static async Task IntoLobbyAsNewGuest(Play play)
     {
@@ -44,10 +59,16 @@ public static class Arrival
         await IntoLobbyFromWelcome(play);
     }
 
-    /// <summary>A returning player, signed in silently, into the lobby.</summary>
-    public static async Task IntoLobbySignedIn(Play play)
+    /// <summary>A returning player, signed in silently, into the lobby; on a new day past its news first, which the title opens once a day.</summary>
+    public static async Task IntoLobbySignedIn(Play play, bool newDay = false)
     {
         await PastDisclaimer(play, "Welcome");
+        if (newDay)
+        {
+            await play.WaitForText("Read the notes");
+            await play.Click("Close");
+            await play.WaitForTextGone("Read the notes");
+        }
         await IntoLobbyFromWelcome(play);
     }
 
@@ -56,7 +77,7 @@ public static class Arrival
         play.World.Scenes.Active.Name == "OrvoLobby" && GlobalSceneManager.Instance is not { IsChanging: true }
         && Game.Startup.LoadingScreen.Instance is not { IsShown: true } && play.CanClick("Continue the story");
 
-    private static async Task IntoLobbyFromWelcome(Play play)
+    public static async Task IntoLobbyFromWelcome(Play play)
     {
         // Building a place, filming portraits and spawning the party can hold one frame for many seconds under
         // software drawing on a busy machine, which the freeze watch reports; the play goes on all the same.

@@ -23,10 +23,24 @@ public sealed partial class FightDriver
 
     private Keyboard Keys => Play.World.Input.Keyboard;
 
-    /// <summary>Holds the keys whose heading, seen from the camera, is closest to the flat direction <paramref name="to"/>.</summary>
+    /// <summary>The driver plays with the pad's sticks and buttons instead of the keyboard and mouse.</summary>
+    public bool OnPad { get; init; }
+
+    private Gamepad Pad => Play.World.Input.Gamepad;
+
+    /// <summary>
+    /// Holds the keys whose heading, seen from the camera, is closest to the flat direction <paramref name="to"/>;
+    /// on the pad, pushes the left stick all the way that way.
+    /// </summary>
     public void Steer(Vector3 to)
     {
         var want = Yaw(to) - CameraYaw;
+        if (OnPad)
+        {
+            var radians = want * MathF.PI / 180f;
+            Pad.SetStick(PadSide.Left, new Vector2(MathF.Sin(radians), MathF.Cos(radians)));
+            return;
+        }
         var keys = Headings.MinBy(h => AngleBetween(h.Yaw, want)).Keys;
         foreach (var key in MoveKeys)
         {
@@ -38,6 +52,7 @@ public sealed partial class FightDriver
     /// <summary>Lets go of every key the driver holds.</summary>
     public void LetGo()
     {
+        if (OnPad) Pad.SetStick(PadSide.Left, Vector2.Zero);
         foreach (var key in _held.ToList()) Release(key);
     }
 
@@ -46,9 +61,11 @@ public sealed partial class FightDriver
     {
         Steer(away);
         Frames(1 / 30f);
-        Keys.Press(Key.LeftShift);
+        if (OnPad) Pad.SetTrigger(PadSide.Right, 1f);
+        else Keys.Press(Key.LeftShift);
         Frames(1 / 30f);
-        Keys.Release(Key.LeftShift);
+        if (OnPad) Pad.SetTrigger(PadSide.Right, 0f);
+        else Keys.Release(Key.LeftShift);
         Tally.Dodges++;
         Frames(Beat * 3);
     }
@@ -56,6 +73,13 @@ public sealed partial class FightDriver
     /// <summary>One press of the attack button, then the rest of the beat.</summary>
     public void Attack()
     {
+        if (OnPad)
+        {
+            Tap(PadButton.West);
+            Tally.Attacks++;
+            Frames(Beat);
+            return;
+        }
         var mouse = Play.World.Input.Mouse;
         mouse.Press(MouseButton.Left);
         Frames(1 / 30f);
@@ -68,9 +92,13 @@ public sealed partial class FightDriver
     public bool TryMove(AttackCommandType command, Key key)
     {
         if (!ShowsReady(command)) return false;
-        Keys.Press(key);
-        Frames(1 / 30f);
-        Keys.Release(key);
+        if (OnPad) Tap(command switch { AttackCommandType.Ultimate => PadButton.RightShoulder, AttackCommandType.SkillA => PadButton.North, _ => PadButton.East });
+        else
+        {
+            Keys.Press(key);
+            Frames(1 / 30f);
+            Keys.Release(key);
+        }
         Frames(Beat * 4);
         if (command == AttackCommandType.Ultimate) Tally.Ultimates++;
         else Tally.Skills++;
@@ -85,6 +113,14 @@ public sealed partial class FightDriver
         ? Play.World.FindAll<UltimateGaugeUI>().Any(g => g.GameObject.ActiveInHierarchy && g.ultiIconImg is { ActiveInHierarchy: true })
         : Play.World.FindAll<HeroAttackUI>().Any(b => b.attackCommand == command && b.GameObject.ActiveInHierarchy && b.unavailableOverlay is { } dim && !dim.GameObject.ActiveInHierarchy
                   && b.cd_Txt is not { Text.Length: > 0 });
+
+    // A pad button down for a frame at the driver's pace, then up.
+    private void Tap(PadButton button)
+    {
+        Pad.Press(button);
+        Frames(1 / 30f);
+        Pad.Release(button);
+    }
 
     private void Hold(Key key)
     {

@@ -12,7 +12,7 @@ namespace Orvo.Playtest.Driver;
 
 /// <summary>
 /// A scripted player for a stage: it looks at what a player sees (the enemies, the red warnings on the ground, the
-/// skill buttons' dimming) and answers only with keys and the mouse. It walks to the nearest enemy still standing,
+/// skill buttons' dimming) and answers only with keys and the mouse (or the pad, with <see cref="OnPad"/>). It walks to the nearest enemy still standing,
 /// presses the attack, steps and dashes out of a warning before it fills, and uses a skill or the ultimate as soon as
 /// its button lights up.
 /// <code>
@@ -106,6 +106,9 @@ public sealed partial class FightDriver(Play play)
 
     private static readonly Key[] PartyKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4];
 
+    // The d-pad picks heroes as the number keys do: up, right, down.
+    private static readonly PadButton[] PartyPad = [PadButton.DpadUp, PadButton.DpadRight, PadButton.DpadDown];
+
     /// <summary>
     /// A careful player's habit: a hero whose health runs low steps back for the healthiest of the others, once the
     /// party bar allows a switch. True when it switched.
@@ -116,12 +119,16 @@ public sealed partial class FightDriver(Play play)
         // The number keys pick heroes in the party's order.
         var best = party.SpawnedHeroStatuses.Where(h => h != hero && h.IsAlive && h.CurrentHP > h.MaxHP * 0.5f)
             .Select(h => (h, i: party.spawnedHeroIdList.IndexOf(h.InstanceHero?.heroID ?? "")))
-            .Where(p => p.i >= 0 && p.i < PartyKeys.Length).OrderByDescending(p => p.h.CurrentHP / p.h.MaxHP).FirstOrDefault();
+            .Where(p => p.i >= 0 && p.i < (OnPad ? PartyPad.Length : PartyKeys.Length)).OrderByDescending(p => p.h.CurrentHP / p.h.MaxHP).FirstOrDefault();
         if (best.h is null) return false;
         LetGo();
-        Keys.Press(PartyKeys[best.i]);
-        Frames(1 / 30f);
-        Keys.Release(PartyKeys[best.i]);
+        if (OnPad) Tap(PartyPad[best.i]);
+        else
+        {
+            Keys.Press(PartyKeys[best.i]);
+            Frames(1 / 30f);
+            Keys.Release(PartyKeys[best.i]);
+        }
         Tally.Switches++;
         Frames(Beat * 3);
         return true;

@@ -11,34 +11,54 @@ namespace Orvo.Playtest.Driver;
 /// </summary>
 public sealed class HostProcess : IDisposable
 {
-    private readonly Process _process;
     private readonly List<string> _lines = [];
+    private readonly string _seed;
+    private Process? _process;
 
     public HostProcess()
     {
         Directory.CreateDirectory(Folder);
-        var seed = Path.Combine(Folder, "seed.json");
-        Assert.Equal(0, Orvo.Tools.Seed.SeedVerb.Run(ItemSeed.Create(), seed, TextWriter.Null));
+        _seed = Path.Combine(Folder, "seed.json");
+        Assert.Equal(0, Orvo.Tools.Seed.SeedVerb.Run(ItemSeed.Create(), _seed, TextWriter.Null));
+        Address = Launch("http://127.0.0.1:0");
+    }
+
+    /// <summary>Stops the service at once, as a crash or a pulled plug does: whatever it was answering is never answered.</summary>
+    public void Stop()
+    {
+        if (_process is not { } process) return;
+        _process = null;
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit(10_000);
+        process.Dispose();
+    }
+
+    /// <summary>Starts the stopped service again on its address and its data, as an operator brings it back.</summary>
+    public void Restart() => Assert.Equal(Address, Launch(Address.ToString().TrimEnd('/')));
+
+    private Uri Launch(string listen)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = Folder };
-        foreach (var argument in new[] { Executable(), "--Listen:0", "http://127.0.0.1:0", "--SeedFile", seed, "--DataDirectory", Path.Combine(Folder, "data") })
+        foreach (var argument in new[] { Executable(), "--Listen:0", listen, "--SeedFile", _seed, "--DataDirectory", Path.Combine(Folder, "data") })
             start.ArgumentList.Add(argument);
         start.Environment["ORVO_Store"] = "Sqlite";
-        _process = Process.Start(start)!;
+        var process = Process.Start(start)!;
+        _process = process;
         var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
-        _process.ErrorDataReceived += (_, e) => Keep(e.Data);
-        _process.OutputDataReceived += (_, e) =>
+        process.ErrorDataReceived += (_, e) => Keep(e.Data);
+        process.OutputDataReceived += (_, e) =>
         {
             Keep(e.Data);
             if (e.Data is { } line && Message(line) is { } message && message.StartsWith("backend listening on ", StringComparison.Ordinal))
                 listening.TrySetResult(new Uri(message["backend listening on ".Length..].Split(',')[0].Trim().TrimEnd('/') + "/"));
         };
-        _process.Exited += (_, _) => listening.TrySetException(new InvalidOperationException("The backend service exited"));
-        _process.EnableRaisingEvents = true;
-        _process.BeginErrorReadLine();
-        _process.BeginOutputReadLine();
+        process.Exited += (_, _) => listening.TrySetException(new InvalidOperationException("The backend service exited"));
+        process.EnableRaisingEvents = true;
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
         try
         {
-            Address = listening.Task.WaitAsync(TimeSpan.FromSeconds(60)).GetAwaiter().GetResult();
+            return listening.Task.WaitAsync(TimeSpan.FromSeconds(60)).GetAwaiter().GetResult();
         }
         catch (Exception e) when (e is InvalidOperationException or TimeoutException)
         {
@@ -49,7 +69,7 @@ public sealed class HostProcess : IDisposable
 
     public string Folder { get; } = Path.Combine(Path.GetTempPath(), "orvo-play-host", Guid.NewGuid().ToString("N"));
 
-    public Uri Address { get; } = null!;
+    public Uri Address { get; }
 
     /// <summary>The messages logged so far, one a line (a request's is "METHOD /path -> status in N ms").</summary>
     public List<string> Messages
@@ -62,9 +82,7 @@ public sealed class HostProcess : IDisposable
 
     public void Dispose()
     {
-        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
-        _process.WaitForExit(10_000);
-        _process.Dispose();
+        Stop();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
     }

@@ -18,23 +18,32 @@ public sealed partial class Play
     /// </summary>
     public async Task PadPress(string text)
     {
+        await PadSteer(text);
+        Press(PadButton.South);
+    }
+
+    /// <summary>Steers the pad's focus onto the control showing <paramref name="text"/> with d-pad presses, pressing nothing.</summary>
+    public async Task PadSteer(string text)
+    {
         await WaitUntil(() => CanClick(text), $"\"{text}\" to be pressable");
+        // The focus of the last two presses: a press that leaves it where it was, or takes it back where it was
+        // before, says the other way round is the way there.
+        GameObject? before = null, previous = null;
+        var swap = false;
         for (var presses = 0; presses < 40; presses++)
         {
             if (!Ui.TryFindText(text, out var at) || Ui.RaycastTop(at, out _) is not { } hit) throw new PlayFailedException($"\"{text}\" is gone; on screen:\n{DescribeScreen()}");
             var target = ControlAt(hit);
-            if (PadFocus is { } focus && target is not null && focus == target)
-            {
-                Press(PadButton.South);
-                return;
-            }
-            var from = PadFocus is { } f ? ScreenBox(f.Transform).Center : at;
+            var now = PadFocus;
+            if (now is not null && target is not null && now == target) return;
+            if (presses > 0 && (now == previous || now == before)) swap = !swap;
+            var from = now is not null ? ScreenBox(now.Transform).Center : at;
             var delta = at - from;
             // Rows first: a target on another row is reached up or down, then along its row.
-            var button = PadFocus is null ? PadButton.DpadDown
-                : MathF.Abs(delta.Y) > 16f ? delta.Y > 0 ? PadButton.DpadUp : PadButton.DpadDown
-                : delta.X > 0 ? PadButton.DpadRight : PadButton.DpadLeft;
-            Press(button);
+            var vertical = MathF.Abs(delta.Y) > 16f;
+            if (swap && MathF.Abs(delta.X) > 16f && MathF.Abs(delta.Y) > 16f) vertical = !vertical;
+            Press(now is null ? PadButton.DpadDown : vertical ? delta.Y > 0 ? PadButton.DpadUp : PadButton.DpadDown : delta.X > 0 ? PadButton.DpadRight : PadButton.DpadLeft);
+            (before, previous) = (previous, now);
         }
         throw new PlayFailedException($"the pad's focus never reached \"{text}\" (it is on {PadFocus?.Path ?? "nothing"}); on screen:\n{DescribeScreen()}");
     }

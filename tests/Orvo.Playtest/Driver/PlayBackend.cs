@@ -20,11 +20,14 @@ public sealed class PlayBackend : IDisposable
     {
         _server = BackendServer.StartAsync(new BackendOptions
         {
-            DataDirectory = Folder, Seed = seed, PasswordIterations = 1000, Clock = ServerClock.ForPlays(), RandomSeed = 1,
+            DataDirectory = Folder, Seed = seed, PasswordIterations = 1000, Clock = Clock, RandomSeed = 1,
         }).ConfigureAwait(false).GetAwaiter().GetResult();
         ServerConfig.ForAddress(_server.BaseAddress, "Play test").Use();
         HttpHandler.UseDefaultTransport();
     }
+
+    /// <summary>The backend's clock, which a play moves on to come back later.</summary>
+    public ServerClock Clock { get; } = ServerClock.ForPlays();
 
     /// <summary>The backend's data, its outbox of mails among them.</summary>
     public string Folder { get; } = Path.Combine(Path.GetTempPath(), "orvo-play-backend", Guid.NewGuid().ToString("N"));

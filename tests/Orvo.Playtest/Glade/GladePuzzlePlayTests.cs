@@ -57,12 +57,15 @@ public sealed class GladePuzzlePlayTests
         // Out of the grid's corner by its open east side.
         await glade.WalkTo(On(-14f, -9f));
         var crystals = glade.Puzzle("crystals");
-        var lit = 0;
+        var (lit, timed) = (0, new List<float>());
         crystals.OnPuzzleSolved += _ => lit++;
+        crystals.OnTimedStart.AddListener(timed.Add);
         // A blow that goes wide (a partner came up into the spot) is struck again from near enough, as a player would.
         foreach (var piece in ((PuzzleLogic_LightUp)crystals.puzzleLogic!).pieces)
             for (var tries = 0; tries < 3 && !piece.IsTrue; tries++) await glade.StrikeAt(piece, within: tries == 0 ? 0.4f : 0.9f);
         await play.WaitUntil(() => lit == 1, "the crystals to be solved");
+        // The first crystal struck started the race and said so, once, with its twenty seconds.
+        Assert.Equal([20f], timed);
 
         // The gate: touched while its thieves still stand, it stays shut and asks nothing; with them beaten and the
         // warden's key in hand it asks for the key, takes it once and opens.
@@ -101,7 +104,7 @@ public sealed class GladePuzzlePlayTests
     }
 
     [Fact]
-    public async Task The_coin_ring_the_dash_and_the_bar_are_each_failed_once_and_then_won()
+    public async Task The_coin_ring_the_dash_and_the_bar_each_say_their_time_are_failed_once_with_word_of_it_and_then_won()
     {
         using var play = GladePlay.Start();
         var glade = new GladePlay(play);
@@ -116,8 +119,11 @@ public sealed class GladePuzzlePlayTests
         await play.WaitUntil(() => dashLogic.Path!.GameObject.ActiveSelf, "the dash strip to show");
         await glade.WalkTo(dashLogic.Path!.Transform.Position + new Vector3(0f, 0f, -4f), 0.8f);
         await play.WaitUntil(() => dashLogic.Goal!.GameObject.ActiveSelf, "the dash goal to show");
+        // The run says how long it has as it begins, and that it failed and how to try again when it does.
+        await play.WaitForText("7 seconds: run the lit strip to the golden pad");
         await glade.WalkTo(dashLogic.Path.Transform.Position + new Vector3(3.5f, 0f, -4f), 0.8f);
         await play.WaitUntil(() => !dashLogic.Path.GameObject.ActiveSelf && dashLogic.Start.GameObject.ActiveSelf, "the dash to start over");
+        await play.WaitForText("The strip goes dark. Back to the blue pad");
         await glade.WalkTo(dashLogic.Start.Transform.Position, 0.6f);
         await play.WaitUntil(() => dashLogic.Path.GameObject.ActiveSelf, "the dash strip to show again");
         await glade.WalkTo(dashLogic.Goal!.Transform.Position, 0.6f);
@@ -130,9 +136,11 @@ public sealed class GladePuzzlePlayTests
         bar.OnPuzzleSolved += _ => slipped++;
         await glade.WalkTo(barLogic.Start!.Transform.Position, 0.5f);
         await play.WaitUntil(() => barLogic.isStarted, "the bar to sink");
+        await play.WaitForText("The bar rises again in 7 seconds");
         play.Wait(0.8f);
         Assert.True(barLogic.Platform!.Transform.Position.Y < -2f, "the bar stands at " + barLogic.Platform.Transform.Position);
         await play.WaitUntil(() => !barLogic.isStarted, "the bar to rise again");
+        await play.WaitForText("The bar is up again. Step on the plate");
         Assert.False(barLogic.Goal!.GameObject.ActiveSelf);
         await glade.WalkTo(barLogic.Start.Transform.Position + new Vector3(-2.5f, 0f, 0f), 0.6f);
         await glade.WalkTo(barLogic.Start.Transform.Position, 0.5f);
@@ -149,8 +157,10 @@ public sealed class GladePuzzlePlayTests
         coins.OnPuzzleSolved += _ => collected++;
         await glade.WalkTo(coinLogic.StartTrigger!.Transform.Position, 0.6f);
         await play.WaitUntil(() => coinLogic.timerHandle is not null, "the coins to show");
+        await play.WaitForText("30 seconds: take every coin");
         await glade.WalkTo(coinLogic.StartTrigger.Transform.Position + new Vector3(3f, 0f, 0f), 0.8f);
         await play.WaitUntil(() => coinLogic.StartTrigger.GameObject.ActiveSelf, "the coin ring to start over");
+        await play.WaitForText("Out of time: the coins are gone");
         Assert.All(coinLogic.Coins, c => Assert.False(c.GameObject.ActiveSelf));
         await glade.WalkTo(coinLogic.StartTrigger.Transform.Position, 0.6f);
         await play.WaitUntil(() => coinLogic.timerHandle is not null, "the coins to show again");

@@ -8,8 +8,8 @@ using Orvo.Game.Stage;
 namespace Orvo.Playtest.Glade;
 
 /// <summary>
-/// The road's waystone, woken by its lanterns, carries the party back to the camp's arrival point; the map, opened on
-/// the road and again at the camp, finds the hero both times.
+/// The road's waystone, woken by its lanterns (cold until each is lit), carries the party back to the camp's arrival
+/// point; the map, opened on the road and again at the camp, finds the hero both times.
 /// </summary>
 public sealed class GladeWaystonePlayTests
 {
@@ -23,8 +23,16 @@ public sealed class GladeWaystonePlayTests
         Assert.False(stone.Enabled);
         await MapOpensOnHero(play, glade);
 
-        foreach (var lantern in play.World.FindAll<EmptyInteractable>().Where(e => e.GameObject.Name == "Lantern").OrderBy(e => e.Transform.Position.X).ToList())
+        // Each lantern stands cold until it is lit, as its prompt says, and burns once it is.
+        static bool Burns(EmptyInteractable lantern) => lantern.GetComponentInChildren<Engine.Particles.ParticleEmitter>() is not null;
+        var lanterns = play.World.FindAll<EmptyInteractable>().Where(e => e.GameObject.Name == "Lantern").OrderBy(e => e.Transform.Position.X).ToList();
+        Assert.Equal(3, lanterns.Count);
+        Assert.DoesNotContain(lanterns, Burns);
+        foreach (var lantern in lanterns)
+        {
             await glade.Use(lantern);
+            await play.WaitUntil(() => Burns(lantern), "the lantern to burn once lit");
+        }
         await play.WaitUntil(() => stone.Enabled, "the waystone to wake");
 
         var camp = AreaManager.Instance!.TeleporterPoints.Single(t => t.TeleporterId == GladeStage.AtCamp).TeleportPosition!;

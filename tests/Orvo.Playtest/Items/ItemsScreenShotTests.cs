@@ -68,7 +68,7 @@ public sealed class ItemsScreenShotTests : IDisposable
         play.Frame(2);
         foreach (var (id, label, line) in new[]
         {
-            ("ed_slime_gel", "Material", "Enemy: Slimes"), ("healing_tonic", "Consumable", "HealHP"), ("gold", "Currency", "Owned 4200"),
+            ("ed_slime_gel", "Material", "Enemy: Slimes"), ("healing_tonic", "Consumable", "Restores HP"), ("gold", "Currency", "Owned 4200"),
             ("old_map", "Quest Item", "Owned 1"), ("core_ember_b5", "Data Core", "Level: 15"),
         })
         {
@@ -127,7 +127,7 @@ public sealed class ItemsScreenShotTests : IDisposable
         await play.Click("Open");
         await play.WaitForText("Use Item: Chest of Choice");
         await play.Click("Choose from a list");
-        await play.Click("gold x2000");
+        await play.Click("Gold x2000");
         await play.WaitUntil(() => BundleViewerPopUp.Instance!.SelectedIndex == 2, "the listed choice to light its content");
         await play.Click("x3");
         var viewer = BundleViewerPopUp.Instance!;

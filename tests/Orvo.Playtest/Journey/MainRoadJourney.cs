@@ -13,10 +13,11 @@ namespace Orvo.Playtest.Journey;
 /// The main road as a new player walks it, by keyboard and mouse alone, against the game's own backend: a guest signs
 /// up, plays the prologue with one hero and no grinding, fills the party in the lobby, plays every stage of the first
 /// chapter (leaving the first for the lobby through the pause and coming back to it, and going on to the next after
-/// a hero fell), quits, comes back and finds stars, items, levels and party as they were left. All the way the
-/// camera keeps the hero in sight, and the heroes' level-ups are noticed; every grant is written down by the run it came
-/// in, so each first clear is paid once, what the player holds is what landed and each result lists what its run paid.
-/// Runs headless on a fixed frame step, so a minute of play takes seconds. Any error the game logs fails it.
+/// a hero fell), is told the story is won when it asks to go on, quits, comes back and finds stars, items, levels and
+/// party as they were left. All the way the camera keeps the hero in sight, and the heroes' level-ups are noticed;
+/// every grant is written down by the run it came in, so each first clear is paid once, what the player holds is what
+/// landed and each result lists what its run paid. Runs headless on a fixed frame step, so a minute of play takes
+/// seconds. Any error the game logs fails it.
 /// </summary>
 public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
 {
@@ -77,6 +78,14 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
             await Step("every grant is paid once and adds up to what the player holds, and each result showed what its run paid", () =>
                 PaidOnce(grants, kept));
 
+            await Step("with the whole story won, \"Continue the story\" says so and opens the chapters, the last in the middle", async () =>
+            {
+                await play.Click("Continue the story");
+                await play.WaitUntil(() => play.Shows("The story so far is won to its end") && play.Shows("Choose a chapter"), "the story's end told and its chapters");
+                Assert.Equal("OrvoLobby", play.World.Scenes.Active.Name);
+                Assert.Equal(Content.Stages.Chapters.ChapterOne.Chapter, play.World.FindFirst<Game.Lobby.StageSelect.StoryMenu_Chapter>() is { } list
+                    ? list.CurrentChapterList[list.scrollSnap!.currentSnappedIndex] : null);
+            });
             await Step("quit and start again", () =>
             {
                 play.Restart();

@@ -73,6 +73,17 @@ public sealed class TitleExtrasPlayTests : IDisposable
         Assert.Equal(scale, Render(play).RenderScale, 3);
         Assert.Equal(master, MasterDb(play), 2);
         Assert.Equal("id", Translations.Language);
+
+        // A new guest is greeted by the backend's default name in Indonesian, while the backend keeps its own wording.
+        await play.Click("Main sebagai tamu");
+        await play.WaitForText("Sebelum kamu mulai");
+        await play.Click("Saya menyetujui syarat dan ketentuan");
+        await play.Click("Saya menyetujui kebijakan privasi");
+        await play.Click("Setuju");
+        await play.WaitUntil(() => play.Texts().Any(t => t.Text.StartsWith("Selamat datang, Pengembara ", StringComparison.Ordinal)), "the greeting of a new guest");
+        var stored = (await play.WaitFor(Game.Backend.ClientAPI.GetUserInfo())).DisplayName!;
+        Assert.StartsWith(Game.Backend.BackendTexts.DefaultNamePrefix, stored);
+        Assert.True(play.Shows("Selamat datang, Pengembara " + stored[^4..]), "the greeting does not carry the account's number");
     }
 
     [Fact]

@@ -37,6 +37,7 @@ public class FlowFaultTests
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         if (flow.Arrange is { } arrange) await arrange(backend.Clock);
         var before = await Stored(flow);
+        var expBefore = await StoredAccountExp();
         // The call fails every time it is sent in this session, retries included; the restart is the way out.
         var faults = new CallFaults(new HttpMethod(call.Method), call.Path, call.BodyHas, way);
 
@@ -59,6 +60,7 @@ public class FlowFaultTests
         }
         Assert.True(faults.Hits > 0, call + " was never called");
         AtMostOnce(before, await Stored(flow), flow.Gains);
+        if (flow.AccountExp is { } exp) Assert.InRange(await StoredAccountExp() - expBefore, 0, exp);
         if (flow.Records is { } records) await records(backend.Clock, false);
 
         // The player's retry: the game starts again, and the flow is run again when it was not reported done, or
@@ -71,6 +73,7 @@ public class FlowFaultTests
         }
         var after = await Stored(flow);
         Assert.Equal(Expected(before, flow.Gains), after);
+        if (flow.AccountExp is { } earned) Assert.Equal(expBefore + earned, await StoredAccountExp());
         if (flow.Records is { } whole) await whole(backend.Clock, true);
 
         await using (var last = PlayerStart.Begin(backend.Clock, authorRegistry: flow.Author))
@@ -80,6 +83,7 @@ public class FlowFaultTests
             foreach (var (item, amount) in after) Assert.Equal(amount, InventoryManager.Instance!.GetItemCount(item));
         }
         Assert.Equal(after, await Stored(flow));
+        if (flow.AccountExp is { } kept) Assert.Equal(expBefore + kept, await StoredAccountExp());
     }, Flows.Built.Single(f => f.Name == flowName).Seed?.Invoke() ?? SignedInInventoryLike.Seed);
 
     /// <summary>
@@ -126,6 +130,12 @@ public class FlowFaultTests
         // An item the flow spends or grants counts as 0 when none is held: an emptied record is not kept.
         foreach (var item in flow.Gains.Keys) held.TryAdd(item, 0);
         return held;
+    }
+
+    private static async Task<int> StoredAccountExp()
+    {
+        var records = await ClientAPI.GetCustomDataByKey(new GetCustomDataByKeyRequest { Keys = [UserAccount.ExpKey] });
+        return records.Data?.GetValueOrDefault(UserAccount.ExpKey) is { } exp ? Convert.ToInt32(exp, System.Globalization.CultureInfo.InvariantCulture) : 0;
     }
 
     private static Dictionary<string, int> Expected(Dictionary<string, int> before, Dictionary<string, int> gains)

@@ -25,12 +25,13 @@ public sealed record FlowCall(string Method, string Path, string? BodyHas = null
 /// more and nothing less may ever be stored. A one-time claim that the game may still show as claimable after a restart
 /// (<see cref="OfferedAgain"/>) is claimed again there by the player, done or not, and must pay nothing more; its
 /// <see cref="Act"/> says done when the claim shows as taken. A flow that writes records and pays nothing holds them
-/// to <see cref="Records"/>: never half written, and whole (its second argument) after the retry.
+/// to <see cref="Records"/>: never half written, and whole (its second argument) after the retry. A flow that spends
+/// stamina earns <see cref="AccountExp"/> in all, one point a point, however its answers went.
 /// </summary>
 public sealed record Flow(string Name, FlowCall[] Calls, Dictionary<string, int> Gains, Func<PlayerStart, Task<bool>>? Act = null,
     Func<Microsoft.Extensions.Time.Testing.FakeTimeProvider, Task>? Arrange = null, Action<Engine.Scenes.GameObject>? Author = null,
     bool RetriesOnScreen = false, bool OfferedAgain = false, Func<Server.Seeding.BackendSeed>? Seed = null,
-    Func<Microsoft.Extensions.Time.Testing.FakeTimeProvider, bool, Task>? Records = null)
+    Func<Microsoft.Extensions.Time.Testing.FakeTimeProvider, bool, Task>? Records = null, int? AccountExp = null)
 {
     public override string ToString() => Name;
 }
@@ -58,11 +59,11 @@ public static class Flows
             new() { ["gold"] = -100, ["sosflare"] = 1 }, Act: Exchange),
         new("stage clear (spend, grant, record)",
             [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
-            new() { ["stamina"] = -10, ["gold"] = 100 }, Act: SettleClear, RetriesOnScreen: true),
+            new() { ["stamina"] = -10, ["gold"] = 100 }, Act: SettleClear, RetriesOnScreen: true, AccountExp: 10),
         new("stage first clear (grant, record)", [Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
             new() { ["gold"] = 150 }, Act: FirstClear, OfferedAgain: true),
         new("sweep", [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
-            new() { ["stamina"] = -10, ["gold"] = 100 }, Act: Sweep),
+            new() { ["stamina"] = -10, ["gold"] = 100 }, Act: Sweep, AccountExp: 10),
         new("repeatable quest", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "REPEATABLE_QUESTS")],
             new() { ["gold"] = 120 }, Act: ClaimRepeatable, Arrange: RepeatableDone, Author: OneRepeatable, OfferedAgain: true),
         new("pass tier", [Post("item/add/id", "gold"), Get("user/inventory"), Put("user/customData", "BATTLE_PASS")],
@@ -94,9 +95,9 @@ public static class Flows
         // Hero growth changes a hero's record, which this table's player and balances do not hold: HeroGrowthFaultTests
         // fails its spends and saves with the hero's state and holdings compared.
         ("equipment level and ascension", [Post("item/substract/id"), Post("item/updateCustomJson")]),
-        ("talent", [Post("item/substract/id"), Post("item/updateCustomJson")]),
-        ("mastery", [Post("item/substract/id"), Post("item/updateCustomJson")]),
-        ("recalibration", [Post("item/substract/id"), Post("item/updateCustomJson")]),
+        ("talent", [Post("item/substract/id"), Get("user/inventory"), Post("item/updateCustomJson")]),
+        ("mastery", [Post("item/substract/id"), Get("user/inventory"), Post("item/updateCustomJson")]),
+        ("recalibration", [Post("item/substract/id"), Get("user/inventory"), Post("item/updateCustomJson")]),
         ("data-core level and salvage", [Post("item/substract/id"), Post("item/substract/instance"), Post("item/updateCustomJson"), Post("item/add/id")]),
     ];
 

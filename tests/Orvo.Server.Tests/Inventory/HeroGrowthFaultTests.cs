@@ -18,14 +18,14 @@ public sealed class HeroGrowthFaultTests
     public static TheoryData<string, string, int> Rows()
     {
         var rows = new TheoryData<string, string, int>();
-        foreach (var change in new[] { "potions", "limit break", "weapon ascension", "mastery node", "mastery reset", "costume", "data core wearer", "data core levelling" })
+        foreach (var change in new[] { "potions", "limit break", "weapon ascension", "mastery node", "mastery reset", "costume", "data core wearer", "data core levelling", "talent", "mastery point", "recalibration" })
             foreach (var (path, status) in new[] { ("item/updateCustomJson", 400), ("item/updateCustomJson", 503) })
                 rows.Add(change, path, status);
-        foreach (var change in new[] { "potions", "limit break", "weapon ascension", "data core levelling" })
+        foreach (var change in new[] { "potions", "limit break", "weapon ascension", "data core levelling", "talent", "mastery point", "recalibration" })
             rows.Add(change, "item/substract/id", 400);
-        foreach (var change in new[] { "potions", "mastery node", "costume" })
+        foreach (var change in new[] { "potions", "mastery node", "costume", "talent", "mastery point", "recalibration", "data core levelling" })
             rows.Add(change, "item/updateCustomJson", 0);
-        foreach (var change in new[] { "potions", "limit break", "weapon ascension", "data core levelling" })
+        foreach (var change in new[] { "potions", "limit break", "weapon ascension", "data core levelling", "talent", "mastery point", "recalibration" })
             rows.Add(change, "item/substract/id", 0);
         return rows;
     }
@@ -40,7 +40,7 @@ public sealed class HeroGrowthFaultTests
         database.WeaponStatSetSO = Content.Heroes.Shared.HeroStatSets.Weapon;
         database.EquipmentDataTableSO = EquipmentTables.Table;
         database.EquipmentSetDatabase = EquipmentTables.Sets;
-        Assert.True(await player.Inventory.AddItem([new ItemAmount("zari", 1), new ItemAmount("hero_exp_potion_s", 3), new ItemAmount("hai_ember_crest", 2),
+        Assert.True(await player.Inventory.AddItem([new ItemAmount("zari", 1), new ItemAmount("hero_exp_potion_s", 3), new ItemAmount("hero_exp_potion_m", 1), new ItemAmount("zari_fragment", 5), new ItemAmount("wrench", 1), new ItemAmount("hai_ember_crest", 2),
             new ItemAmount("ed_slime_gel", 10), new ItemAmount("gold", 20000), new ItemAmount("core_ember_b3", 1), new ItemAmount(EquipmentTables.ExpCard, 5)], notify: false));
         var hero = player.Inventory.GetInstanceHero("zari")!;
         hero.Init_All();
@@ -49,11 +49,11 @@ public sealed class HeroGrowthFaultTests
 
     /// <summary>The hero's growth and the player's holdings, to compare before and after a change that failed.</summary>
     private static string State(SignedInInventory player, InstanceHero hero) => string.Join("|",
-        hero.Level, hero.limitBreak, hero.wpLimitBreak, hero.exp, hero.OwnedMasteryPoint, hero.masteryTree.Sum(r => r?.Count(open => open) ?? 0), hero.EquippedCostumeId,
+        hero.Level, hero.limitBreak, hero.wpLimitBreak, hero.exp, string.Join(",", hero.talentLevel), hero.weaponSubStat, hero.OwnedMasteryPoint, hero.masteryTree.Sum(r => r?.Count(open => open) ?? 0), hero.EquippedCostumeId,
         player.Inventory.GetAllOwnedEquipmentAsEquipment()!.Single().currentUser is { Length: > 0 } wearer ? wearer : "nobody",
         player.Inventory.GetAllOwnedEquipmentAsEquipment()!.Single().exp, string.Join(",", Paid.Select(player.Held)));
 
-    private static readonly string[] Paid = ["hero_exp_potion_s", "hai_ember_crest", "ed_slime_gel", "gold", EquipmentTables.ExpCard];
+    private static readonly string[] Paid = ["hero_exp_potion_s", "hero_exp_potion_m", "zari_fragment", "wrench", "hai_ember_crest", "ed_slime_gel", "gold", EquipmentTables.ExpCard];
 
     [Theory]
     [MemberData(nameof(Rows))]
@@ -79,6 +79,9 @@ public sealed class HeroGrowthFaultTests
             "mastery node" => hero.TryUnlockMasteryNode(HeroAttributeType.NormalAttack, 0),
             "mastery reset" => hero.ResetAllMasteryNodes(refreshInGameplay: false),
             "costume" => hero.SetEquippedCostume("zari_nightfall"),
+            "talent" => hero.SkillTree!.Talent(HeroAttributeType.Skill)!.TryLevelUpAsync(),
+            "mastery point" => hero.AddMasteryPoin(),
+            "recalibration" => hero.RecalibrateSubStat(EquipmentType.Weapon),
             "data core wearer" => player.Inventory.ChangeEquipmentUserAsync(player.Inventory.GetAllOwnedEquipmentAsEquipment()!.Single().InstanceId, "zari"),
             _ => player.Inventory.GetAllOwnedEquipmentAsEquipment()!.Single().UseEquipmentFooderAsync(2, null),
         };
@@ -98,7 +101,7 @@ public sealed class HeroGrowthFaultTests
             // The backend took the write but its answer was lost: read back, the change stands, paid for.
             Assert.True(result.Ok, change);
             Assert.NotEqual(before, now);
-            Assert.Equal(change is "potions" || path == "item/substract/id", paid);
+            Assert.Equal(change is "potions" or "talent" or "mastery point" or "recalibration" or "data core levelling" || path == "item/substract/id", paid);
             return;
         }
         Assert.False(result.Ok, change);

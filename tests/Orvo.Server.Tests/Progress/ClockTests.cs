@@ -75,6 +75,18 @@ public class ClockTests
     }, SignedInInventoryLike.Seed);
 
     [Fact]
+    public void The_new_day_is_told_once_however_many_menus_open_and_close_before_the_player_answers() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        backend.Clock.SetUtcNow(new DateTimeOffset(2027, 1, 11, 0, 0, 1, TimeSpan.Zero));
+        // A menu opened closes the one before it: each runs the test.
+        for (var i = 0; i < 3; i++) start.Manager.CheckDailyResetAndMaybeKickAsync();
+        Assert.Equal(["confirmation/newdayreset"], start.Messages);
+    }, SignedInInventoryLike.Seed);
+
+    [Fact]
     public void A_daily_grant_that_did_not_land_is_not_stamped_and_comes_at_the_next_start() => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow().AddDays(-1));

@@ -76,9 +76,14 @@ public class ClearSettlementTests
         Assert.Equal((30, 400), (owned["stamina"], owned["gold"]));
     }, SignedInInventoryLike.Seed);
 
-    /// <summary>A payment whose first answer was lost is answered on its resend as made before: that answer earns the experience.</summary>
-    [Fact]
-    public void A_payment_first_answered_on_its_resend_earns_its_account_experience_once() => Live.Run(async backend =>
+    /// <summary>
+    /// A payment whose first answer was lost is answered on its resend as made before, and one whose every answer was
+    /// lost is seen taken when the inventory is read back: either way the payment earns its experience, once.
+    /// </summary>
+    [Theory]
+    [InlineData("the first answer lost", 1)]
+    [InlineData("every answer lost", int.MaxValue)]
+    public void A_payment_whose_answer_was_lost_earns_its_account_experience_once(string lost, int times) => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         await using var start = PlayerStart.Begin(backend.Clock);
@@ -86,10 +91,10 @@ public class ClearSettlementTests
         await start.Quiet();
         var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
 
-        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/substract/id", "stamina", CallFault.AnswerLost, times: 1);
+        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/substract/id", "stamina", CallFault.AnswerLost, times);
         Assert.Equal(SettlementStep.Done, await start.Run(settlement.Run()));
         await start.Quiet();
-        Assert.Equal(430, PlayerDataManager.Account!.Exp);
+        Assert.True(430 == PlayerDataManager.Account!.Exp, lost);
         Assert.Equal(430, await StoredAccountExp());
         Assert.Equal(30, (await SignedInInventory.Stored())["stamina"]);
     }, SignedInInventoryLike.Seed);
@@ -111,8 +116,35 @@ public class ClearSettlementTests
         await start.Quiet();
         var owned = await SignedInInventory.Stored();
         Assert.Equal((40, 300), (owned["stamina"], owned["gold"]));
+        Assert.Equal(420, await StoredAccountExp());
         Assert.False(stage.IsChallengeCompleted![2]);
         Assert.False((bool)(await StoredStage())["IsChallengeCompleted"]![2]!);
+    }, SignedInInventoryLike.Seed);
+
+    /// <summary>
+    /// A clear whose grant landed with its answer lost and the inventory out of reach is left for the lobby: the
+    /// inventory, read back, shows the rewards, so the cost stays paid instead of coming back beside them.
+    /// </summary>
+    [Fact]
+    public void Leaving_a_clear_whose_rewards_landed_unanswered_keeps_its_cost_paid() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        await start.Quiet();
+        var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
+
+        backend.Faults.LoseAnswer("item/add/id");
+        HttpHandler.Transport = new CallFaults(HttpMethod.Get, "user/inventory", null, CallFault.NoAnswer);
+        Assert.Equal(SettlementStep.GrantFailed, await start.Run(settlement.Run()));
+        backend.Faults.Clear();
+        HttpHandler.Transport = CallFaults.None();
+        Assert.True(await start.Run(settlement.Abandon()));
+        await start.Quiet();
+        var owned = await SignedInInventory.Stored();
+        Assert.Equal((30, 400), (owned["stamina"], owned["gold"]));
+        Assert.Equal(430, await StoredAccountExp());
+        Assert.DoesNotContain(PendingChanges.Pending, p => p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal));
     }, SignedInInventoryLike.Seed);
 
     /// <summary>
@@ -169,6 +201,50 @@ public class ClearSettlementTests
         owned = await SignedInInventory.Stored();
         Assert.Equal((20, 500), (owned["stamina"], owned["gold"]));
         Assert.Equal(440, await StoredAccountExp());
+    }, SignedInInventoryLike.Seed);
+
+    /// <summary>
+    /// A paid clear whose rewards never came, left for the lobby: the game is closed while the cost's give-back is on
+    /// its way, landed or not. The stage's next clear gives the cost back first if it had not come, then pays for itself:
+    /// it is never free, and neither the cost nor its experience comes back twice.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_give_back_cut_off_by_a_closed_game_leaves_the_stage_s_next_clear_paying_for_itself(bool lands) => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        App.Preferences.DeleteKey(PendingChanges.SaveKey);
+        var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        await start.Quiet();
+        var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
+        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/add/id", "gold", CallFault.NoAnswer);
+        Assert.Equal(SettlementStep.GrantFailed, await start.Run(settlement.Run()));
+        await start.Quiet();
+        var cut = new CutOff("/item/add/id", lands);
+        HttpHandler.Transport = cut;
+        var leaving = settlement.Abandon();
+        await start.Until(() => cut.Reached || leaving.IsCompleted);
+        Assert.False(leaving.IsCompleted, "the give-back ended before the game was closed");
+        start.Kill();
+        var owned = await SignedInInventory.Stored();
+        Assert.Equal((lands ? 40 : 30, 300), (owned["stamina"], owned["gold"]));
+
+        await using (var again = PlayerStart.Begin(backend.Clock))
+        {
+            await again.Settled();
+            await again.Quiet();
+            var next = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
+            Assert.Equal(SettlementStep.Done, await again.Run(next.Run()));
+            await again.Quiet();
+            Assert.Equal((30, 400), (InventoryManager.Instance!.GetItemCount("stamina"), InventoryManager.Instance.GetItemCount("gold")));
+        }
+        owned = await SignedInInventory.Stored();
+        Assert.Equal((30, 400), (owned["stamina"], owned["gold"]));
+        Assert.Equal(430, await StoredAccountExp());
+        Assert.DoesNotContain(PendingChanges.Pending, p =>
+            p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal) || p.StartsWith(StageClearSettlement.GiveBackPrefix, StringComparison.Ordinal));
     }, SignedInInventoryLike.Seed);
 
     private static async Task<int> StoredAccountExp()

@@ -97,9 +97,10 @@ public static class Props
     /// Places a prop; with <paramref name="groundBlend"/> (a finish whose feet fade into the baked ground) the kinds
     /// that sit in the ground take that finish. An <paramref name="open"/> arch is solid only in its pillars and the
     /// stones over them; a closed one (the ruins' arches the stages' fights are laid out round) blocks its opening too.
+    /// A torch burns unless placed <paramref name="unlit"/>.
     /// </summary>
     public static GameObject Place(PropKind kind, Transform? parent, Vector3 position, float yaw = 0f, float scale = 1f, Material? groundBlend = null,
-        bool open = false)
+        bool open = false, bool unlit = false)
     {
         var mesh = Mesh(kind);
         var finish = kind is PropKind.Crystal or PropKind.OreDeposit or PropKind.IceRock ? PlaceLook.Shiny
@@ -117,10 +118,13 @@ public static class Props
             if (SeeThrough(kind)) o.AddComponent<Orvo.Game.Rendering.Cameras.SeeThroughProp>();
         }
         if (FadesAsBush(kind, scale)) o.AddComponent<Orvo.Game.Rendering.Cameras.SeeThroughProp>();
-        if (kind == PropKind.Torch) Glows.Flame(o.Transform, new Vector3(0, 1.95f, 0));
+        if (kind == PropKind.Torch && !unlit) Light(o);
         if (kind is PropKind.Crystal or PropKind.OreDeposit) Glows.Orb(o.Transform, new Vector3(0, 0.7f, 0), new Orvo.Engine.Maths.Color(0.3f, 0.8f, 1.4f, 0.5f), 0.9f);
         return o;
     }
+
+    /// <summary>Sets a torch burning: one placed <c>unlit</c> waits for the player to light it.</summary>
+    public static void Light(GameObject torch) => Glows.Flame(torch.Transform, new Vector3(0, 1.95f, 0));
 
     // An arch stands as its two pillars and the stones over them, open between: the way through it can be walked and
     // seen through, and what stands in its opening (a shrine's crystal) is not inside a wall.

@@ -16,8 +16,14 @@ namespace Orvo.Content.Art.Portraits;
 /// </summary>
 public static class BannerStage
 {
-    /// <summary>The picture's size in pixels; a banner shows it at this size on a 1920 by 1080 screen.</summary>
+    /// <summary>The picture's size in the UI's 1920 by 1080 units; a banner shows it at this size.</summary>
     public const int Width = 400, Height = 520;
+
+    /// <summary>
+    /// The picture is filmed at a third more pixels than it is laid out with, so a 1440p screen draws it one to one
+    /// instead of blurring it up; drawn without mip levels, a 720p screen still shrinks it only by half.
+    /// </summary>
+    public const int FilmWidth = Width * 4 / 3, FilmHeight = Height * 4 / 3;
 
     private static readonly ConditionalWeakTable<World, Dictionary<FigureSpec, Sprite>> s_byWorld = new();
     private static readonly Dictionary<FigureSpec, RenderTexture> s_textures = [];
@@ -34,7 +40,7 @@ public static class BannerStage
         RenderTexture texture;
         lock (s_textures)
             if (!s_textures.TryGetValue(figure, out texture!))
-                s_textures[figure] = texture = new RenderTexture(Width, Height) { Name = $"Banner {figure.Name}" };
+                s_textures[figure] = texture = new RenderTexture(FilmWidth, FilmHeight) { Name = $"Banner {figure.Name}" };
         Film(figure, texture, stages.Count);
         sprite = Sprite.Whole($"{figure.Name} banner", texture);
         stages[figure] = sprite;

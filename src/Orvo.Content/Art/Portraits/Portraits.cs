@@ -19,7 +19,7 @@ public static class Portraits
     /// <summary>The layer studio figures stand on; only studio cameras see it.</summary>
     public const int StudioLayer = 30;
 
-    private static readonly ConditionalWeakTable<World, Dictionary<(FigureSpec, Expression), Portrait>> s_byWorld = new();
+    private static readonly ConditionalWeakTable<World, Dictionary<(FigureSpec, Expression, int), Portrait>> s_byWorld = new();
     private static readonly Dictionary<(FigureSpec, Expression), Portrait> s_placeholders = [];
 
     // One picture per figure for the whole process: sprites made from a portrait are cached by the content catalogue
@@ -35,14 +35,14 @@ public static class Portraits
         // Content built with no world running (the content check) has no studio to film in.
         if (!(render ?? UseRenderer) || World.CurrentOrNull is not { } world) return Placeholder(figure, expression);
         var portraits = s_byWorld.GetOrCreateValue(world);
-        if (portraits.TryGetValue((figure, expression), out var portrait)) return portrait;
+        if (portraits.TryGetValue((figure, expression, size), out var portrait)) return portrait;
         RenderTexture texture;
         lock (s_textures)
             if (!s_textures.TryGetValue((figure, expression, size), out texture!))
                 s_textures[(figure, expression, size)] = texture = new RenderTexture(size, size) { Name = $"Portrait {figure.Name} {expression}" };
         Studio.Film(figure, expression, texture, portraits.Count);
         portrait = new Portrait(figure, expression, texture, true);
-        portraits[(figure, expression)] = portrait;
+        portraits[(figure, expression, size)] = portrait;
         return portrait;
     }
 

@@ -15,7 +15,7 @@ public static class EnemyWidgets
     /// <summary>A screen-wide frame of the given colour round a clear middle, which fades in when its enemy switches it on.</summary>
     public static Template Frame(string name, Color color) => new(name, o =>
     {
-        var canvas = o.AddComponent<Canvas>();
+        var canvas = o.AddComponent<Canvas>().Fitted();
         canvas.SortOrder = -10;
         var group = o.AddComponent<CanvasGroup>();
         group.Alpha = 0f;

@@ -42,6 +42,13 @@ public static class HeroBuffs
         statuspotencyEffectData = new StatusPotencyEffectData { statusPotencyEffectId = id, Logic = logic },
     };
 
+    /// <summary>A damage or healing potency that ticks once as the effect lands and then once a second (each frame without it).</summary>
+    public static StatusPotency Ticking(StatusPotency potency, float seconds = 1f)
+    {
+        potency.executeDelay = seconds;
+        return potency;
+    }
+
     /// <summary>The effect as a hit or a move carries it.</summary>
     public static AttackStatusEffect Carried(StatusEffectSO effect, float chance = 100f) =>
         new() { applyStatusEffect = true, applyChance = chance, useSO = true, statusEffectSO = effect };

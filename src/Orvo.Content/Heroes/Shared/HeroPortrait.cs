@@ -13,6 +13,15 @@ public static class HeroPortrait
 {
     public static EngineSprite Sprite(HeroContent hero) => EngineSprite.Whole($"{hero.Id} portrait", Portraits.Get(hero.Figure).Texture);
 
+    /// <summary>
+    /// The framed picture is shown large (the lobby's party corner, the party setup, a stage's clear), some 190 pixels
+    /// on a 720p screen and 375 on a 1440p one: filmed at 384 it is sharp on the large screen and, drawn without mip
+    /// levels, not yet shrunk so far on the small one that its outlines break up.
+    /// </summary>
+    public const int FramedSize = 384;
+
+    private static EngineSprite Framed(HeroContent hero) => EngineSprite.Whole($"{hero.Id} framed portrait", Portraits.Get(hero.Figure, size: FramedSize).Texture);
+
     /// <summary>The hero standing whole on a stage of their world, as a banner places them.</summary>
     public static Template Banner(HeroContent hero) => Kit.Screen<Image>($"{hero.Id} banner", (o, image) =>
     {
@@ -25,7 +34,7 @@ public static class HeroPortrait
     public static Template Template(HeroContent hero) => Kit.Screen<Image>($"{hero.Id} portrait", (o, image) =>
     {
         o.Size(256, 256);
-        var rest = Sprite(hero);
+        var rest = Framed(hero);
         image.Sprite = rest;
         image.Color = Color.White;
         var set = o.AddComponent<Game.Story.Dialogue.DialoguePortraitSet>();

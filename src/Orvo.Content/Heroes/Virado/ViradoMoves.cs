@@ -71,7 +71,7 @@ public static class ViradoMoves
         boilingPoint.drainSpecialGauge = true;
         boilingPoint.gaugeDrainers.Add(Gauge(BB, 1f, GaugeManagementTimeType.AttackStart));
         boilingPoint.AttackDatas[0].attackStatusEffect = HeroBuffs.Carried(HeroBuffs.Effect("virado_scald", 4f, 1, StatusEffectCategory.Debuff,
-            Ticking(HeroBuffs.Logic("virado_scald_burn", new DamageOvertimeLogic(), 0f))));
+            HeroBuffs.Ticking(HeroBuffs.Logic("virado_scald_burn", new DamageOvertimeLogic(), 0f))));
         boilingPoint.AttackDatas[0].logicIndex = boilingPoint.AttackLogics.Count;
         boilingPoint.AttackLogics.Add(new Virado_BlazingTemper
         {
@@ -141,7 +141,7 @@ public static class ViradoMoves
             _skillA = new()
             {
                 BurnStatusEffect = HeroBuffs.Carried(HeroBuffs.Effect("virado_blood_burn", 5f, 1, StatusEffectCategory.Debuff,
-                    Ticking(HeroBuffs.Logic("virado_blood_burn_damage", new DamageOvertimeLogic(), 0f)))),
+                    HeroBuffs.Ticking(HeroBuffs.Logic("virado_blood_burn_damage", new DamageOvertimeLogic(), 0f)))),
             },
             _skillB = new() { attackAttributes = [data.Skill.AttackAttributeSO], attributeToModify = ["ember_slash", "blood_surge"] },
             _specialityA = new() { AtkBuffStatusEffect = HeroBuffs.Carried(HeroBuffs.Effect("virado_simmer", 5f, 1, potencies: HeroBuffs.Stat("virado_simmer_attack", StatAttribute.AttackPercent, 10f))) },
@@ -151,12 +151,6 @@ public static class ViradoMoves
     }
 
     /// <summary>An over-time potency that works once a second.</summary>
-    private static StatusPotency Ticking(StatusPotency potency)
-    {
-        potency.executeDelay = 1f;
-        return potency;
-    }
-
     private static HeroAttackSO Chained(HeroAttackSO move)
     {
         move.AllowBasicAttack = move.AllowSkillA = move.AllowSkillB = true;

@@ -67,7 +67,7 @@ public static class ZariMoves
 
         // The switch-in sets its target ablaze at a share of Zari's attack and fires him up.
         switchIn.AttackDatas[0].attackStatusEffect = HeroBuffs.Carried(HeroBuffs.Effect("zari_scorch", 4f, 1, StatusEffectCategory.Debuff,
-            HeroBuffs.Logic("zari_scorch_burn", new DamageOvertimeLogic(), 0f)));
+            HeroBuffs.Ticking(HeroBuffs.Logic("zari_scorch_burn", new DamageOvertimeLogic(), 0f))));
         switchIn.AttackDatas[0].logicIndex = switchIn.AttackLogics.Count;
         switchIn.AttackLogics.Add(new Virado_BlazingTemper
         {

@@ -35,7 +35,7 @@ public static class ZevazivMoves
         var bigBurst = HeroFx.Burst("zevaziv big", Magenta);
 
         var radiation = HeroBuffs.Effect("zevaziv_radiation", 5f, 1, StatusEffectCategory.Debuff,
-            Ticking(HeroBuffs.Logic("zevaziv_radiation_burn", new DamageOvertimeLogic(), 18f)));
+            HeroBuffs.Ticking(HeroBuffs.Logic("zevaziv_radiation_burn", new DamageOvertimeLogic(), 18f)));
 
         HeroAttackSO Basic(int i, Orvo.Engine.Animation.AnimationClip clip, AttackImpactType impact) => Chained(kit.Move($"basic_{i}", HeroAttributeType.NormalAttack, clip, RangeType.Melee, 1.05f,
             new Strike($"basic_{i}", Fx: swing, HitFx: sparks, Impact: impact, Shake: i == 4 ? ShakeLevel.Medium : ShakeLevel.Light, KnockBack: i == 4 ? 1.2f : 0.5f)));
@@ -89,7 +89,7 @@ public static class ZevazivMoves
         meltdown.useAttackCamera = meltdown.hideUI = meltdown.notifyUsage = true;
         meltdown.Immunity = new AttackImmunity { attackImpactImmune = AttackImpactType.Heavy, immuneToCC = true, duration = 1.4f };
 
-        var life = HeroBuffs.Effect("zevaziv_life_core", 60f, 1, potencies: Ticking(HeroBuffs.Logic("zevaziv_life_core_heal", new HealLogic { healOvertime = true }, 0f)));
+        var life = HeroBuffs.Effect("zevaziv_life_core", 60f, 1, potencies: HeroBuffs.Ticking(HeroBuffs.Logic("zevaziv_life_core_heal", new HealLogic { healOvertime = true }, 0f)));
         var power = HeroBuffs.Effect("zevaziv_power_core", 60f, 1, potencies: HeroBuffs.Stat("zevaziv_power_core_attack", StatAttribute.Attack, 100f, StatValueType.Flat));
         var haste = HeroBuffs.Effect("zevaziv_haste_core", 60f, 1, potencies: HeroBuffs.Stat("zevaziv_haste_core_speed", StatAttribute.AttackSpeed, 20f));
         var speciality = new Zevaziv_SpecialityLogic
@@ -160,19 +160,13 @@ public static class ZevazivMoves
             _specialityA = new()
             {
                 lifeBombHeal = life, powerBombBuff = power,
-                additionalHealPotency = Ticking(HeroBuffs.Logic("zevaziv_life_core_mend", new HealLogic { healOvertime = true, healByMaxHpPercent = true }, 2f)),
+                additionalHealPotency = HeroBuffs.Ticking(HeroBuffs.Logic("zevaziv_life_core_mend", new HealLogic { healOvertime = true, healByMaxHpPercent = true }, 2f)),
             },
         };
         return data;
     }
 
     /// <summary>An over-time potency that works once a second.</summary>
-    private static StatusPotency Ticking(StatusPotency potency)
-    {
-        potency.executeDelay = 1f;
-        return potency;
-    }
-
     /// <summary>Hits that hand the move to its drum logic; the logic deals each one's hit-box damage itself.</summary>
     private static IEnumerable<Strike> DrumHits(string row, int count) =>
         Enumerable.Range(0, count).Select(_ => new Strike(row, Hitbox: 1, Impact: AttackImpactType.Medium, Mode: AttackExecutionMode.LogicOnly, Logic: 0));

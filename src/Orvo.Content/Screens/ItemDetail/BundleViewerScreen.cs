@@ -46,7 +46,7 @@ public static class BundleViewerScreen
     /// <summary>The list of a pick-one bundle's choices, over the viewer.</summary>
     public static Template<BundleSelectorUI> Selector { get; } = Screen<BundleSelectorUI>("Bundle Selector", (o, selector) =>
     {
-        o.AddComponent<Canvas>().SortOrder = 480;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 480;
         o.AddComponent<UiRaycaster>();
         o.Stretch();
         var panel = Node("Panel").Stretch();
@@ -63,7 +63,7 @@ public static class BundleViewerScreen
 
     public static Template<BundleViewerPopUp> Template { get; } = Screen<BundleViewerPopUp>("Bundle Viewer", (o, viewer) =>
     {
-        o.AddComponent<Canvas>().SortOrder = 470;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 470;
         o.AddComponent<UiRaycaster>();
         o.Stretch();
         var panel = Node("Panel").Stretch();

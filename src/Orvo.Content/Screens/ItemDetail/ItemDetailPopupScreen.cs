@@ -28,7 +28,7 @@ public static class ItemDetailPopupScreen
     public static Template<ItemDetailPopUp> Template { get; } = Screen<ItemDetailPopUp>("Item Detail Popup", (o, p) =>
     {
         o.AddComponent<PersistAcrossScenes>();
-        o.AddComponent<Canvas>().SortOrder = 480;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 480;
         o.AddComponent<UiRaycaster>();
         var visual = Node("Visual").Stretch();
         var card = KitParts.Modal("Card", 720);

@@ -38,7 +38,7 @@ public sealed class KitShowcase : Component
     private static Template<KitShowcase> Make(string name, Shows shows) => Screen<KitShowcase>(name, (o, s) =>
     {
         s.shows = shows;
-        o.AddComponent<Canvas>();
+        o.AddComponent<Canvas>().Fitted();
         o.AddComponent<UiRaycaster>();
         o.Add(Image(null, Palette.Backdrop, "Backdrop").Stretch());
         o.AddComponent<InventoryManager>();

@@ -40,7 +40,7 @@ public static class Notices
     /// <summary>The notice service; it stays with its scene (the lobby and every stage have one).</summary>
     public static Template<NotificationManager> Manager { get; } = Screen<NotificationManager>("Notifications", (o, m) =>
     {
-        o.AddComponent<Canvas>().SortOrder = 400;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 400;
         o.AddComponent<Orvo.Engine.Ui.Events.UiRaycaster>();
         o.Stretch();
         var items = Node("Item notices").Column(Space.S).Align(TextAlign.TopRight);
@@ -84,7 +84,7 @@ public static class Notices
     /// <summary>The reward popup: a title, a row per item and a close button; "Entry" and "Exit" fade it in and out.</summary>
     public static Template<RewardGetNotification> RewardPopup { get; } = Screen<RewardGetNotification>("Reward popup", (o, popup) =>
     {
-        o.AddComponent<Canvas>().SortOrder = 450;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 450;
         var raycaster = o.AddComponent<Orvo.Engine.Ui.Events.UiRaycaster>();
         raycaster.Enabled = false;
         popup.raycaster = raycaster;
@@ -102,6 +102,7 @@ public static class Notices
         (closeButton.normalColor, closeButton.normalTextColor) = (Palette.Primary, Palette.Text);
         close.GetComponent<Image>()!.Color = Palette.Primary;
         closeButton.onPointerClick.Bind(popup.Close);
+        close.AddComponent<Orvo.Engine.Ui.Events.FocusFirst>();
         card.Add(Translated("menu/reward/title", TypeScale.Title with { Color = Palette.Accent }, TextAlign.Center), rows,
             Node("Close row").Row(0, close).Align(TextAlign.Center).Size(0, Space.ControlHeight));
         o.Add(card);
@@ -117,7 +118,7 @@ public static class Notices
     /// </summary>
     public static Template<SimpleEpicPopup> EpicPopup { get; } = Screen<SimpleEpicPopup>("Epic popup", (o, popup) =>
     {
-        o.AddComponent<Canvas>().SortOrder = 460;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 460;
         var raycaster = o.AddComponent<Orvo.Engine.Ui.Events.UiRaycaster>();
         raycaster.Enabled = false;
         popup.raycaster = raycaster;
@@ -132,6 +133,7 @@ public static class Notices
         (closeButton.normalColor, closeButton.normalTextColor) = (Palette.Primary, Palette.Text);
         close.GetComponent<Image>()!.Color = Palette.Primary;
         closeButton.onPointerClick.Bind(popup.Close);
+        close.AddComponent<Orvo.Engine.Ui.Events.FocusFirst>();
         card.Add(title.Size(0, 110), Node("Close row").Row(0, close).Align(TextAlign.Center).Size(0, Space.ControlHeight));
         o.Add(card);
         var animator = o.AddComponent<StateAnimator>();

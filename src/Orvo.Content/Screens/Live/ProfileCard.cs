@@ -54,11 +54,12 @@ public static class ProfileCard
         google.Add(Kit.Translated("menu/profile/google", TypeScale.Label).Place(new(0, 0.5f), new(130, 0), new(260, 40)),
             LobbyControls.Button(out card.btn_linkGoogle, "menu/profile/link", null, ButtonKind.Secondary).Place(new(1, 0.5f), new(-120, 0), new(240, Space.ControlHeight)),
             LiveParts.Text(out card.txt_linkedGoogleEmail, TypeScale.Label with { Color = Palette.Success }, 360, 40, TextAlign.Right).Place(new(1, 0.5f), new(-180, 0), new(360, 40)));
+        // The four share the card's width, each as wide as its words need at least, so the row ends where Close does.
         var actions = Kit.Node("Actions").Size(0, Space.ControlHeight).Row(Space.S,
-            LobbyControls.Button(out card.btn_editUsername, "menu/profile/rename", null, ButtonKind.Secondary).Size(160, Space.ControlHeight),
-            LobbyControls.Button(out card.btn_editAvatar, "menu/profile/avatar", null, ButtonKind.Secondary).Size(160, Space.ControlHeight),
-            LobbyControls.Button(out card.btn_copyUserID, "menu/profile/copyid", null, ButtonKind.Secondary).Size(160, Space.ControlHeight),
-            LobbyControls.Button(out card.btn_deleteAccount, "menu/profile/delete", null, ButtonKind.Danger).Size(200, Space.ControlHeight));
+            LobbyControls.Button(out card.btn_editUsername, "menu/profile/rename", null, ButtonKind.Secondary).Grow(),
+            LobbyControls.Button(out card.btn_editAvatar, "menu/profile/avatar", null, ButtonKind.Secondary).Grow(),
+            LobbyControls.Button(out card.btn_copyUserID, "menu/profile/copyid", null, ButtonKind.Secondary).Grow(),
+            LobbyControls.Button(out card.btn_deleteAccount, "menu/profile/delete", null, ButtonKind.Danger).Grow());
         actions.GetComponent<RowLayout>()!.ChildAlignment = TextAlign.Center;
         var close = LobbyControls.Button(out card.btn_closeCard, "menu/confirmation/close").Size(0, Space.ControlHeight);
         panel.Add(head, firstSeen, exp, google, actions, close);

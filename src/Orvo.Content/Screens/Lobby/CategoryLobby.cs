@@ -35,7 +35,7 @@ public static class CategoryLobby
 
     public static Template<LobbyManager> Template { get; } = Kit.Screen<LobbyManager>("Category Lobby", (o, lobby) =>
     {
-        o.AddComponent<Canvas>().SortOrder = 20;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 20;
         o.AddComponent<UiRaycaster>();
         o.Rect().Stretch();
         lobby.finalPrologueStageDataSO = Stages.Chapters.Prologue.Final;

@@ -20,7 +20,7 @@ public static class JourneyScreen
     public const string TemplateKey = "Menus/Journey";
     public const string JourneyId = "Journey";
     public const string MainId = "Journey_Main";
-    public const string ChapterId = "Story_Chapter";
+    public const string ChapterId = StoryMenu_Chapter.ChapterMenuId;
     public const string StageId = StoryMenu_Chapter.StageMenuId;
     public const string ResourceId = "Resource_Stage";
     public const string ChallengeId = "Challenge";

@@ -79,7 +79,7 @@ public static class LobbyControls
     /// <summary>An overlay root for a screen loaded on demand: its own canvas over the lobby's set.</summary>
     public static void Root(GameObject o, int sortOrder)
     {
-        var canvas = o.AddComponent<Canvas>();
+        var canvas = o.AddComponent<Canvas>().Fitted();
         canvas.SortOrder = sortOrder;
         o.AddComponent<UiRaycaster>();
         o.Rect().Stretch();

@@ -35,7 +35,7 @@ public static class MainLobbyScreen
 
     public static Template<LobbyMenuManager> Template { get; } = Kit.Screen<LobbyMenuManager>("Lobby Screens", (o, lobby) =>
     {
-        o.AddComponent<Canvas>().SortOrder = 20;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 20;
         o.AddComponent<UiRaycaster>();
         o.Rect().Stretch();
         lobby.initialMenuId = LobbyMenuManager.mainLobbyKey;

@@ -78,6 +78,7 @@ public static class PartyScreen
         start.Add(label, icon, amount);
 
         var hint = Kit.Translated("menu/party/hint", TypeScale.Muted, TextAlign.Left).Place(new(0, 0), new(460, 90), new(800, 36));
+        hint.AddComponent<Game.Hud.Controls.PadWording>();
         var companion = PartyParts.Companion(party);
         var panel = PartyParts.SelectionPanel(party);
         o.Add(header, cards, companion, hint, start, panel);

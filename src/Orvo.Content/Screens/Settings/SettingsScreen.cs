@@ -37,7 +37,7 @@ public static class SettingsScreen
 
     private static void Build(GameObject o, SettingPanel logic, Action close)
     {
-        o.AddComponent<Canvas>().SortOrder = 70;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 70;
         o.AddComponent<UiRaycaster>();
         o.Rect().Stretch();
         var dim = Kit.Image(null, Palette.Backdrop.WithAlpha(0.72f), "Dim").Stretch();

@@ -123,8 +123,9 @@ public static class GachaReveal
         var cover = Kit.Image(ThemeSprites.Panel, Engine.Maths.Color.White, "Hero cover").Stretch(6);
         pod.flashHero = cover.GetComponent<Image>();
         var door = Kit.Node("Door").Surface(Palette.PrimaryDeep, ThemeSprites.Panel).Stretch(6);
-        door.Add(Kit.Image(Icons.Get(IconId.Star, 128), Palette.Text.WithAlpha(0.85f), "Seal").Place(new(0.5f), Vector2.Zero, new(90, 90)),
-            Kit.Translated("menu/gacha/tap", TypeScale.Caption with { Color = Palette.Text }, TextAlign.Center).Place(new(0.5f, 0), new(0, 36), new(200, 30)));
+        var tap = Kit.Translated("menu/gacha/tap", TypeScale.Caption with { Color = Palette.Text }, TextAlign.Center).Place(new(0.5f, 0), new(0, 36), new(200, 30));
+        tap.AddComponent<Game.Hud.Controls.PadWording>();
+        door.Add(Kit.Image(Icons.Get(IconId.Star, 128), Palette.Text.WithAlpha(0.85f), "Seal").Place(new(0.5f), Vector2.Zero, new(90, 90)), tap);
         door.AddComponent<Engine.Ui.CanvasGroup>();
         door.AddComponent<Game.Foundation.Ui.CanvasAlphaChannel>();
         var doorAnimator = door.AddComponent<StateAnimator>();

@@ -28,6 +28,9 @@ public static class GachaScreen
     /// <summary>The standard banner runs until this moment; the backend's prize table closes with it.</summary>
     public static readonly DateTime StandardBannerCloses = new(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
+    /// <summary>The standard banner's pull that brings the featured hero for sure; its prize table guarantees the same.</summary>
+    public const int StandardBannerGuarantee = 80;
+
     // The featured hero's picture, on its stage, at its own size.
     private static readonly Vector2 Stage = new(Art.Portraits.BannerStage.Width, Art.Portraits.BannerStage.Height);
 
@@ -37,6 +40,7 @@ public static class GachaScreen
     {
         banner.TableID = banner.ProggressionId = Orvo.Server.Seeding.SampleSeed.StandardBanner;
         banner.endDate = StandardBannerCloses;
+        banner.guarantee = StandardBannerGuarantee;
         o.Surface(Palette.Surface.WithAlpha(0.96f), ThemeSprites.Panel).Stretch();
         var glow = Kit.Image(ThemeSprites.Circle, Palette.RarityOf(5).WithAlpha(0.28f), "Glow").Place(new(0.7f, 0.55f), Vector2.Zero, new(620, 620));
         // The hero stands on a stage of the world, filmed with its sky and ground; a card in the featured rarity's gold
@@ -53,7 +57,7 @@ public static class GachaScreen
         var name = Kit.Translated("heroData/" + FeaturedHeroId + "/name", TypeScale.Display).Place(new(0, 1), new(260, -120), new(440, 72));
         var blurb = Kit.Translated("menu/gacha/standard/desc", TypeScale.Muted, TextAlign.TopLeft).Place(new(0, 1), new(260, -220), new(440, 110));
         var pity = Kit.Label(out banner.opened, TypeScale.Heading with { Color = Palette.Accent }, "", TextAlign.Left).Place(new(0, 1), new(260, -320), new(440, 44));
-        var pityNote = Kit.Translated("menu/gacha/pity", TypeScale.Caption, TextAlign.TopLeft).Place(new(0, 1), new(260, -376), new(440, 60));
+        var pityNote = Kit.Label(out banner.pityNote, TypeScale.Caption, "", TextAlign.TopLeft).Place(new(0, 1), new(260, -376), new(440, 60));
         var one = Pull(out banner.btnPullOne, "menu/gacha/pullone", 1).Place(new(0, 0), new(150, 70), new(240, 84));
         var ten = Pull(out banner.btnPullTen, "menu/gacha/pullten", 10).Place(new(0, 0), new(410, 70), new(240, 84));
         var ended = Kit.Translated("menu/gacha/ended", TypeScale.Heading with { Color = Palette.TextMuted }, TextAlign.Center).Place(new(0, 0), new(280, 70), new(480, 60));

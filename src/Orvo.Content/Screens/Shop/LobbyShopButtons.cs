@@ -30,6 +30,7 @@ public static class LobbyShopButtons
             button.Name = key["lobby/".Length..];
             if (id == StoreScreen.MenuId) button.Badge(Game.Shop.Store.StoreUI.BadgeRoot);
             if (id == MailScreen.MenuId) button.Badge(Game.Shop.Mail.MailBadge.Node);
+            if (id == RewardScreens.LoginId) button.Badge(Game.Shop.Rewards.DailyLoginCalendar.BadgeNode);
             column.Add(button);
         }
         return column;

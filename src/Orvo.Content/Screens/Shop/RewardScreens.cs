@@ -18,6 +18,7 @@ public static class RewardScreens
 {
     public const string LoginKey = "Menus/DailyLogin", LoginId = "DailyLogin";
     public const string ClaimsKey = "Menus/ProgressClaim", ClaimsId = "ProgressClaim";
+    public const string LoginCalendarId = "launch";
 
     public static readonly ItemAmount[] LoginDays =
     [
@@ -51,7 +52,7 @@ public static class RewardScreens
     public static Template<DailyLoginRewardUI> Login { get; } = Kit.Screen<DailyLoginRewardUI>(LoginId, (o, ui) =>
     {
         LobbyControls.Root(o, 26);
-        ui.dailyLoginId = "launch";
+        ui.dailyLoginId = LoginCalendarId;
         ui.dailyLoginContents = LoginDays;
         ui.rewardContentPrefab = Day;
         var header = LobbyControls.Header("menu/login/title", out _);

@@ -13,6 +13,7 @@ public static class ShopScreens
         LobbyMenus.Add(lobby, catalog, GachaScreen.TemplateKey, GachaScreen.Template, [GachaScreen.MenuId, Game.Shop.Gacha.GachaResultViewerUI.MenuIdName]);
         LobbyMenus.Add(lobby, catalog, TrialScreen.TemplateKey, TrialScreen.Template, [TrialScreen.MenuId]);
         LobbyMenus.Add(lobby, catalog, RewardScreens.LoginKey, RewardScreens.Login, [RewardScreens.LoginId]);
+        (lobby.dailyLoginId, lobby.dailyLoginDays) = (RewardScreens.LoginCalendarId, RewardScreens.LoginDays.Length);
         LobbyMenus.Add(lobby, catalog, RewardScreens.ClaimsKey, RewardScreens.Claims, [RewardScreens.ClaimsId]);
         LobbyMenus.Add(lobby, catalog, MailScreen.TemplateKey, MailScreen.Template, [MailScreen.MenuId]);
     }

@@ -24,7 +24,7 @@ public static class ScreenFade
 
     private static Template<ScreenEffect> Fade(string name, Color start) => Kit.Screen<ScreenEffect>(name, (o, fade) =>
     {
-        o.AddComponent<Canvas>().SortOrder = SortOrder;
+        o.AddComponent<Canvas>().Fitted().SortOrder = SortOrder;
         o.Rect().Stretch();
         var image = Kit.Node("Fade").Stretch().AddComponent<Image>();
         image.Color = start;

@@ -17,7 +17,7 @@ public static class TimelineSkip
 {
     public static Template<TimelineSkipButton> Template { get; } = Kit.Screen<TimelineSkipButton>("Timeline Skip", (o, skip) =>
     {
-        o.AddComponent<Canvas>().SortOrder = ScreenFade.SortOrder + 10;
+        o.AddComponent<Canvas>().Fitted().SortOrder = ScreenFade.SortOrder + 10;
         o.AddComponent<Orvo.Engine.Ui.Events.UiRaycaster>();
         o.Rect().Stretch();
         var button = KitParts.GameButton(out var press, "menu/cutscene/skip", 180).Anchor(new Vector2(1f, 1f), new Vector2(-40f, -130f), new Vector2(180f, 56f));

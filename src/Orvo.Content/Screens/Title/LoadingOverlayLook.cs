@@ -17,7 +17,7 @@ public static class LoadingOverlayLook
 {
     public static void Build(GameObject o, LoadingScreen screen)
     {
-        var canvas = o.AddComponent<Canvas>();
+        var canvas = o.AddComponent<Canvas>().Fitted();
         canvas.SortOrder = 400;
         o.AddComponent<UiRaycaster>();
         o.AddComponent<CanvasGroup>().Alpha = 0f;

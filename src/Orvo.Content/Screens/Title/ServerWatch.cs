@@ -22,7 +22,7 @@ public static class ServerWatch
     public static Template<PingManager> Template { get; } = Screen<PingManager>("Server Watch", (o, p) =>
     {
         o.AddComponent<PersistAcrossScenes>();
-        o.AddComponent<Canvas>().SortOrder = 450;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 450;
         o.AddComponent<UiRaycaster>();
         p.gameVersion = new Game.DevTools.NoteSO
         {
@@ -34,7 +34,7 @@ public static class ServerWatch
         readout.Add(Label(out p.pingText, TypeScale.Caption with { Color = Palette.Success }, "", TextAlign.Center).Stretch());
         // Over the title, the lobby and the stage's HUD, under the full map, pause, results and settings, whose
         // headers sit where it does; the blocking message stays over everything.
-        var readoutLayer = readout.AddComponent<Canvas>();
+        var readoutLayer = readout.AddComponent<Canvas>().Fitted();
         (readoutLayer.OverrideSorting, readoutLayer.SortOrder) = (true, ReadoutSortOrder);
         p.pingText.Wrap = false;
         p.pingUI = readout;
@@ -51,6 +51,10 @@ public static class ServerWatch
             Label(out p.serverMessage, TypeScale.Body with { Color = Palette.TextMuted }, "", TextAlign.Center).FitHeight(),
             Button("title/quit", Engine.Platform.App.RequestQuit, ButtonKind.Danger));
         message.Add(KitParts.Dim(0.75f), card);
+        // Nothing goes on behind it, so it covers the popups too: a clear's retry whose server is gone sits under it.
+        var messageLayer = message.AddComponent<Canvas>();
+        (messageLayer.OverrideSorting, messageLayer.SortOrder) = (true, ConfirmationPopups.SortOrder + 10);
+        message.AddComponent<UiRaycaster>();
         p.panel_ServerMessage = message;
 
         o.Add(readout, reconnecting, message);

@@ -18,7 +18,7 @@ public static class SplashScene
 
     public static Template<SplashScreen> Template { get; } = Screen<SplashScreen>("Splash", (o, splash) =>
     {
-        o.AddComponent<Canvas>().SortOrder = 20;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 20;
         // The title's dusk, deep in shade, so the splash and the title read as one opening.
         o.Add(Image(TitleArt.Backdrop, new Color(0.4f, 0.4f, 0.5f), "Backdrop").Stretch());
         o.Add(Image(null, Palette.Backdrop with { A = 0.6f }, "Shade").Stretch());

@@ -25,7 +25,7 @@ public static class TitleScreen
 
     public static Template<TitleScreenManager> Template { get; } = Screen<TitleScreenManager>("Title Screen", (o, t) =>
     {
-        o.AddComponent<Canvas>().SortOrder = 10;
+        o.AddComponent<Canvas>().Fitted().SortOrder = 10;
         o.AddComponent<UiRaycaster>();
         t.playButtonSceneAddress = FirstGameScene;
         t.serverWatch = ServerWatch.Template;

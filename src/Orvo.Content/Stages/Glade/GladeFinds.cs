@@ -177,7 +177,7 @@ public static class GladeFinds
     }
 
     // The statue always stands; the spot to look at it closely shows, with its marker, while the statue's chain asks
-    // for it (a quest spot hides itself outside its chain).
+    // for it (a quest spot hides itself outside its chain), and reads out the words on its plinth.
     private static void Statue(Transform parent, Vector3 at)
     {
         var statue = new GameObject("Warden statue", parent);
@@ -188,7 +188,10 @@ public static class GladeFinds
         var spot = o.AddComponent<QuestExamine>();
         (spot.objectId, spot.interactionRange, spot.lookAtTransform) = (StatueId, 0.5f, o.Transform);
         (spot.questChain, spot.availabilityOption) = (Quests.GladeQuests.StatueRiddle, Game.Progression.AvailabilityOption.EnableDuring);
-        spot.OnInteractionExecute.Bind(() => NotificationManager.ShowSnackbar("worldObject/glade_statue/read", 4f, false));
+        // Its inscription is read at the player's pace, and the chain pays once it has been read.
+        var words = o.AddComponent<DialogueTrigger>();
+        (words.uiStyle, words.addLeaveButton) = (DialogueUiStyle.Narration, false);
+        words.Conversations.Add(Story.DialogueContent.Get("glade_statue_words"));
         o.AddComponent<QuestTargetMarker>().targetId = StatueId;
     }
 
@@ -248,16 +251,15 @@ public static class GladeFinds
         foreach (var x in new[] { -4f, 0f, 4f })
         {
             var o = Usable(parent, "Lantern", On(x, 20.5f), 0.5f);
-            Props.Place(PropKind.Torch, o.Transform, Vector3.Zero, 0f, 0.8f);
-            var flame = Glows.Orb(o.Transform, new Vector3(0f, 1.5f, 0f), Gold.WithAlpha(0.7f), 0.8f).GameObject;
-            flame.SetActive(false);
+            // Cold until the player lights it: a lantern already burning would not ask to be lit.
+            var torch = Props.Place(PropKind.Torch, o.Transform, Vector3.Zero, 0f, 0.8f, unlit: true);
             var tracked = o.AddComponent<RequirementTrackedObject>();
             tracker.TrackedObjects.Add(tracked);
             var light = o.AddComponent<EmptyInteractable>();
             (light._displayTitle, light._interactionRange) = (Engine.Localisation.Translations.GetOr("worldObject/glade/lantern", "Light the lantern"), 0.45f);
             light.OnInteractionExecute.Bind(() =>
             {
-                flame.SetActive(true);
+                Props.Light(torch);
                 tracked.MarkAsComplete();
                 o.GetComponent<SphereCollider>()!.Enabled = false;
             });

@@ -28,7 +28,7 @@ public sealed class WidgetGallery : Component
 
     public static Template<WidgetGallery> Template { get; } = Screen<WidgetGallery>("Widget gallery", (o, g) =>
     {
-        o.AddComponent<Canvas>();
+        o.AddComponent<Canvas>().Fitted();
         o.AddComponent<UiRaycaster>();
         o.Add(Image(null, Palette.Backdrop, "Backdrop").Stretch());
         var page = Node("Page");

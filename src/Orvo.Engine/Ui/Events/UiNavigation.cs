@@ -13,7 +13,8 @@ namespace Orvo.Engine.Ui.Events;
 /// <see cref="IBackControl"/>, labelled close, back, cancel or resume, or (an icon button) named "Close". A press goes through the same pointer events
 /// as a click, so every control behaves as it does under the mouse. Canvases that are not
 /// <see cref="Canvas.Navigable"/> (a fight's HUD) are left out, and while <see cref="Suspended"/> the pad belongs to
-/// the game and only Esc is read.
+/// the game and only Esc is read. With the pad in hand the focus shows at once where a screen comes up (on its
+/// <see cref="FocusFirst"/> control if it marks one) and moves on by itself when its control goes or is covered.
 /// </summary>
 public sealed class UiNavigation
 {
@@ -24,6 +25,7 @@ public sealed class UiNavigation
     private readonly List<Target> _targets = [];
     private GameObject? _focus;
     private bool _padPressing;
+    private bool _padInHand;
     private GameObject? _backPress;
     private int _backFrame = -1;
     private Vector2 _lastDirection;
@@ -43,7 +45,7 @@ public sealed class UiNavigation
     /// <summary>Whether Esc or the pad's back button pressed a back control in this frame; others then leave it alone.</summary>
     public bool BackTakenThisFrame(int frame) => _backFrame == frame;
 
-    private readonly record struct Target(GameObject Control, Vector2 Centre, int Layer);
+    private readonly record struct Target(GameObject Control, Vector2 Centre, Vector2 Min, Vector2 Max, int Layer);
 
     internal void Process(UiSystem ui, InputSystem input, PointerRouter router, int frame)
     {
@@ -57,8 +59,10 @@ public sealed class UiNavigation
         if (input.Mouse.Position != _lastMouse)
         {
             _lastMouse = input.Mouse.Position;
+            _padInHand = false;
             if (PadActive) Release(ui, router, frame);
         }
+        if (Used(pad)) _padInHand = true;
         // The press of a back control is let go on the next frame, as a click would be.
         if (_backPress is { } pressed)
         {
@@ -83,7 +87,24 @@ public sealed class UiNavigation
         var direction = Direction(pad, ui.World.Clock.UnscaledDeltaTime);
         if (direction != Vector2.Zero) Move(ui, direction);
         var focus = Focus;
-        if (focus is null && _focus is not null) _focus = null;
+        if (focus is null && _focus is not null)
+        {
+            // A control hidden with its screen may come back with it.
+            if (!_focus.IsDestroyed) Remember(_focus);
+            _focus = null;
+        }
+        // With the pad in hand the focus is never lost: when its control goes, or a popup covers it, or the pad
+        // comes from the fight to a screen over it, it lands on the topmost screen's first control.
+        if ((PadActive || _padInHand) && (focus is null || !Reachable(ui, focus)))
+        {
+            if (focus is not null) Remember(focus);
+            Collect(ui);
+            if (_targets.Count > 0)
+            {
+                _focus = focus = Returned() ?? First(ui);
+                PadActive = true;
+            }
+        }
         if (focus is null || !PadActive) return;
         // The focus follows its control as layouts move it, and hovers it as a pointer would.
         var south = pad.WasPressedThisFrame(PadButton.South);
@@ -94,6 +115,25 @@ public sealed class UiNavigation
     }
 
     private static readonly Vector2 Offscreen = new(-100000, -100000);
+
+    private static readonly PadButton[] Buttons = Enum.GetValues<PadButton>();
+
+    // Any button pressed, or a stick or trigger pushed well past its rest.
+    private static bool Used(Gamepad pad)
+    {
+        foreach (var b in Buttons)
+            if (pad.WasPressedThisFrame(b)) return true;
+        return pad.LeftStick.Length() > 0.5f || pad.RightStick.Length() > 0.5f || pad.LeftTrigger > 0.5f || pad.RightTrigger > 0.5f;
+    }
+
+    // A pointer at the control's middle would press it: on screen and not covered.
+    private static bool Reachable(UiSystem ui, GameObject control)
+    {
+        var centre = CentreOf(control);
+        var screen = ui.ScreenSize;
+        if (centre.X < 0 || centre.Y < 0 || centre.X > screen.X || centre.Y > screen.Y) return false;
+        return ui.RaycastTop(centre, out _) is { } hit && hit.Transform.IsChildOf(control.Transform);
+    }
 
     private void Release(UiSystem ui, PointerRouter router, int frame)
     {
@@ -136,14 +176,17 @@ public sealed class UiNavigation
         var current = focus is null ? -1 : _targets.FindIndex(t => t.Control == focus);
         if (current < 0 || !wasActive)
         {
-            // A first press lands on the topmost layer's control nearest the screen's middle (or stays where it was).
+            // A first press lands on the topmost layer's marked control, else the one nearest the screen's middle (or
+            // stays where it was).
             if (current < 0) _focus = First(ui);
             UiSounds.Raise(UiSound.Hover);
             return;
         }
-        var from = _targets[current].Centre;
+        var origin = _targets[current];
+        var from = origin.Centre;
         Target? best = null;
         var bestScore = float.MaxValue;
+        var bestInLine = false;
         foreach (var t in _targets)
         {
             if (t.Control == focus) continue;
@@ -152,10 +195,15 @@ public sealed class UiNavigation
             if (along <= 1f) continue;
             var across = MathF.Abs(delta.X * direction.Y - delta.Y * direction.X);
             if (across > along * 2.5f) continue;
+            // A control in line with the focus (its box overlapping the focus's across the push) comes before one
+            // off to the side, however near: right from a dialog's Back is its Accept, not the box above it.
+            var inLine = InLine(origin, t, direction);
+            if (bestInLine && !inLine) continue;
             var score = along + across * 2f;
-            if (score < bestScore)
+            if (inLine && !bestInLine || score < bestScore)
             {
                 bestScore = score;
+                bestInLine = inLine;
                 best = t;
             }
         }
@@ -166,11 +214,38 @@ public sealed class UiNavigation
         }
     }
 
+    private static bool InLine(Target from, Target to, Vector2 direction) =>
+        direction.X != 0f
+            ? MathF.Min(from.Max.Y, to.Max.Y) > MathF.Max(from.Min.Y, to.Min.Y)
+            : MathF.Min(from.Max.X, to.Max.X) > MathF.Max(from.Min.X, to.Min.X);
+
+    // The controls the focus was lately taken from by a popup or a screen over them, latest last: when it closes,
+    // the focus goes back to where the player left it.
+    private readonly List<GameObject> _left = [];
+
+    private void Remember(GameObject control)
+    {
+        _left.Remove(control);
+        _left.Add(control);
+        if (_left.Count > 8) _left.RemoveAt(0);
+    }
+
+    private GameObject? Returned()
+    {
+        // Only a control a pointer could reach again counts: one still under a popup is no target.
+        _left.RemoveAll(c => c.IsDestroyed);
+        for (var i = _left.Count - 1; i >= 0; i--)
+            if (_targets.Any(t => t.Control == _left[i])) return _left[i];
+        return null;
+    }
+
     private GameObject? First(UiSystem ui)
     {
         var top = _targets.Max(t => t.Layer);
         var middle = ui.ScreenSize / 2f;
-        return _targets.Where(t => t.Layer == top).MinBy(t => Vector2.DistanceSquared(t.Centre, middle)).Control;
+        var layer = _targets.Where(t => t.Layer == top).ToList();
+        return layer.FirstOrDefault(t => t.Control.GetComponent<FocusFirst>() is not null).Control
+               ?? layer.MinBy(t => Vector2.DistanceSquared(t.Centre, middle)).Control;
     }
 
     private GameObject? FindBack(UiSystem ui)
@@ -210,12 +285,13 @@ public sealed class UiNavigation
                 var o = component.GameObject;
                 if (o.Transform is not RectTransform || !Usable(component)) continue;
                 if (DrawingCanvas(o) != canvas) continue;
-                var centre = CentreOf(o);
+                var (min, max) = BoxOf(o);
+                var centre = (min + max) / 2f;
                 if (centre.X < 0 || centre.Y < 0 || centre.X > screen.X || centre.Y > screen.Y) continue;
                 var hit = ui.RaycastTop(centre, out _);
                 if (hit is null || !hit.Transform.IsChildOf(o.Transform)) continue;
                 if (_targets.Any(t => t.Control == o)) continue;
-                _targets.Add(new Target(o, centre, layer));
+                _targets.Add(new Target(o, centre, min, max, layer));
             }
         }
     }
@@ -234,9 +310,16 @@ public sealed class UiNavigation
 
     private static Vector2 CentreOf(GameObject o)
     {
-        if (o.Transform is not RectTransform rect) return Offscreen;
+        var (min, max) = BoxOf(o);
+        return (min + max) / 2f;
+    }
+
+    private static (Vector2 Min, Vector2 Max) BoxOf(GameObject o)
+    {
+        if (o.Transform is not RectTransform rect) return (Offscreen, Offscreen);
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
-        return new Vector2(corners[0].X + corners[2].X, corners[0].Y + corners[2].Y) / 2f;
+        Vector2 a = new(corners[0].X, corners[0].Y), b = new(corners[2].X, corners[2].Y);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 }

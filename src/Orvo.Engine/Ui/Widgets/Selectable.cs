@@ -108,7 +108,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
                 _written = _target.Color;
             }
         }
-        var targetScale = state == SelectableState.Pressed ? PressScale : state == SelectableState.Highlighted ? HoverScale : 1f;
+        var targetScale = state == SelectableState.Pressed ? PressScale : state == SelectableState.Highlighted && !LinedUp ? HoverScale : 1f;
         if ((HoverScale != 1f || PressScale != 1f) && _scale != targetScale)
         {
             _scale += (targetScale - _scale) * MathF.Min(1f, step);
@@ -116,6 +116,12 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
             Transform.LocalScale = new Vector3(_scale, _scale, 1f);
         }
     }
+
+    // A control that a row or column lays out edge to edge with others keeps its size under the pointer, so it never
+    // stands out of line with them (a button wider than the ones above it); its tint shows the hover.
+    private bool LinedUp =>
+        Transform.Parent?.GameObject.GetComponent<Layout.LinearLayout>() is { Enabled: true }
+        && GameObject.GetComponent<Layout.LayoutElement>() is not { IgnoreLayout: true, Enabled: true };
 
     private static Color Drained(Color c, float amount)
     {

@@ -7,7 +7,7 @@ namespace Orvo.Game.Hud.Controls;
 /// <summary>
 /// The key or pad button that does what an on-screen button does, shown on the button: read from the player's
 /// bindings of the scheme in use (keyboard and mouse, or pad), so a rebinding shows at once, and hidden on the touch
-/// screen.
+/// screen or where the scheme in use has no key for it.
 /// </summary>
 public sealed class KeyHint : Component
 {
@@ -42,7 +42,11 @@ public sealed class KeyHint : Component
         var text = pad ? (fixedText is null ? PadText(action) : padText) : fixedText ?? KeyText(action);
         var shown = !string.IsNullOrEmpty(text) && _scheme is null or PlayerInputManager.KEYBOARD or PlayerInputManager.GAMEPAD;
         if (label is not null) label.Text = text ?? "";
-        (chip ?? GameObject).SetActive(shown);
+        if (chip is not null) chip.SetActive(shown);
+        // A hint that is its own chip hides its look, not itself: switched off it would never hear the next scheme.
+        else
+            foreach (var graphic in GetComponentsInChildren<Engine.Ui.Drawing.Graphic>(includeInactive: true))
+                graphic.Enabled = shown;
     }
 
     /// <summary>The first keyboard-and-mouse binding of the action, in the short form a key cap holds.</summary>

@@ -58,8 +58,9 @@ public sealed partial class GameplayUI
         var navigation = World.System<Engine.Ui.UiSystem>().Navigation;
         var results = Results.StageResultUI_Manager.Instance is { IsShowing: true };
         var fullMap = Maps.MinimapSystem.Instance is { fullMap.ActiveSelf: true };
-        // While the fight runs with no screen over it, the pad plays and does not steer the menus.
-        navigation.Suspended = !IsPaused && !results && !fullMap;
+        // While the fight runs with no screen over it, the pad plays and does not steer the menus; a lesson or a
+        // popup over the fight takes the pad for its buttons.
+        navigation.Suspended = !IsPaused && !results && !fullMap && !PopupOverFight;
         var escape = input.Keyboard.WasPressedThisFrame(Key.Escape) && !navigation.BackTakenThisFrame((int)World.Clock.FrameCount);
         var start = input.Gamepad.WasPressedThisFrame(PadButton.Start);
         if (!escape && !start || results) return;
@@ -67,6 +68,10 @@ public sealed partial class GameplayUI
         else if (IsPaused) ClosePauseMenu();
         else OpenPauseMenu();
     }
+
+    private static bool PopupOverFight =>
+        Story.Tutorials.TutorialManager.Instance is { IsShowing: true } || Inventory.Rewards.RewardGetNotification.Instance is { IsOpen: true }
+        || ConfirmationPopup.Instance is { AnyOpen: true };
 
     public void OpenPauseMenu()
     {

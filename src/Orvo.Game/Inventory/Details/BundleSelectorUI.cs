@@ -5,7 +5,8 @@ using Orvo.Engine.Ui.Widgets;
 namespace Orvo.Game.Inventory.Details;
 
 /// <summary>
-/// A plain list of a bundle's choices, one button each; pressing one closes the list and hands back that item's id.
+/// A plain list of a bundle's choices, one button each, named as the player reads the item; pressing one closes the
+/// list and hands back that item's id.
 /// The bundle viewer opens it for a pick-one bundle, as a quicker way to name the content to take.
 /// </summary>
 public sealed class BundleSelectorUI : Component
@@ -37,7 +38,7 @@ public sealed class BundleSelectorUI : Component
             var entry = itemButtonPrefab.Instantiate(contentParent);
             var itemId = option.ItemId;
             if (entry.GetComponentInChildren<Label>(includeInactive: true) is { } label)
-                label.Text = string.Format("{0} x{1}", itemId, option.Amount);
+                label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} x{1}", option.Title, option.Amount);
             entry.GetComponent<Button>()?.Clicked.AddListener(() =>
             {
                 selectorPanel?.SetActive(false);

@@ -6,7 +6,7 @@ using static Orvo.Game.Inventory.Details.ItemDetailSections;
 
 namespace Orvo.Game.Inventory.Details;
 
-/// <summary>A consumable's card: one line per effect, "HealHP 30%".</summary>
+/// <summary>A consumable's card: one line per effect in the player's words, "Restores HP 30%".</summary>
 public sealed class ConsumableDetailUI : ItemDetailUI
 {
     public Template<ConsumablePropertyUI>? consumablePropertyPrefab;
@@ -26,12 +26,21 @@ public sealed class ConsumableDetailUI : ItemDetailUI
         foreach (var effect in consumable.consumableEffect)
         {
             var line = consumablePropertyPrefab.Instantiate(consumablePropertyContainer);
-            line.Setup(effect.status.ToString(), string.Format(effect.percentageValue ? "{0}%" : "{0}", effect.value));
+            line.Setup(EffectName(effect.status), string.Format(System.Globalization.CultureInfo.InvariantCulture, effect.percentageValue ? "{0}%" : "{0}", effect.value));
             activeConsumablePropertyUIs.Add(line);
         }
     }
 
     public override void ResetCustomDetails() { }
+
+    /// <summary>What an effect does, as the player reads it; never the effect's code name.</summary>
+    public static string EffectName(ConsumableEffect effect) => effect switch
+    {
+        ConsumableEffect.HealHP => Engine.Localisation.Translations.GetOr("menu/items/effect/healhp", "Restores HP"),
+        ConsumableEffect.HealMP => Engine.Localisation.Translations.GetOr("menu/items/effect/healmp", "Restores MP"),
+        ConsumableEffect.StatusBuff => Engine.Localisation.Translations.GetOr("menu/items/effect/statusbuff", "Boost"),
+        _ => effect.ToString(),
+    };
 }
 
 public sealed class CurrencyDetailUI : ItemDetailUI

@@ -1,3 +1,4 @@
+using Orvo.Engine.Localisation;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
@@ -8,21 +9,23 @@ namespace Orvo.Game.Inventory.Details;
 /// <summary>The steps the popup and the backpack panel share: the kind label, the obtain rows and the refit.</summary>
 public static class ItemDetailSections
 {
-    /// <summary>The label of a kind the views show; none for heroes, companions, fragments and stamina.</summary>
+    /// <summary>The label of a kind the views show, in the player's language; none for heroes, companions, fragments and stamina.</summary>
     public static string? KindLabel(ItemSO item, bool passAndCostume) => item switch
     {
-        ConsumableSO => "Consumable",
-        CurrencySO => "Currency",
-        EquipmentSO => "Data Core",
-        KeyItemSO => "Quest Item",
-        MaterialSO => "Material",
-        BundleSO => "Bundle",
-        MonthlySO when passAndCostume => "Premium",
-        CostumeSO when passAndCostume => "Costume",
+        ConsumableSO => Kind("consumable", "Consumable"),
+        CurrencySO => Kind("currency", "Currency"),
+        EquipmentSO => Kind("datacore", "Data Core"),
+        KeyItemSO => Kind("questitem", "Quest Item"),
+        MaterialSO => Kind("material", "Material"),
+        BundleSO => Kind("bundle", "Bundle"),
+        MonthlySO when passAndCostume => Kind("premium", "Premium"),
+        CostumeSO when passAndCostume => Kind("costume", "Costume"),
         _ => null,
     };
 
-    public static string Owned(int count) => string.Format("Owned {0}", count);
+    private static string Kind(string id, string english) => Translations.GetOr("menu/items/kind/" + id, english);
+
+    public static string Owned(int count) => Translations.GetOr("menu/items/owned", "Owned {0}", count);
 
     /// <summary>Lists where the item is found, replacing the rows of the item shown before; nothing without sources.</summary>
     public static void ShowSources(ItemSO item, GameObject? sources, Transform? parent, Template<SourceUI>? row)

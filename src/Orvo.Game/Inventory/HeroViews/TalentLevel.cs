@@ -71,34 +71,47 @@ public sealed class TalentLevel
             Log.Info("Not enough material to upgrade " + TalentName);
             return InventoryOutcome.NotEnough;
         }
-        var index = (int)_talentType;
-        var before = CurrentLevel;
-        var needed = CurrentNeededItemsToLevelUp!.neededItems ?? [];
         if (InventoryManager.Instance is not { } inventory) return new InventoryResult(InventoryFailure.NotLoaded);
         if (PlayerDataManager.OFFLINE_MODE)
         {
-            foreach (var item in needed)
+            var before = CurrentLevel;
+            foreach (var item in CurrentNeededItemsToLevelUp!.neededItems ?? [])
                 await inventory.SubtractItem(new SubtractItemRequest { itemId = item.ItemId, amount = item.Amount }, true);
-            _instanceHero.talentLevel[index]++;
+            _instanceHero.talentLevel[(int)_talentType]++;
             inventory.SaveDefaultInventoryInstance();
             LogRaise(before);
             return InventoryResult.Success;
         }
-        List<ItemExchangeReadable> price = [.. needed.Select(i => new ItemExchangeReadable { ItemID = i.ItemId, Amount = i.Amount })];
-        var paid = InventoryOutcome.Of(await inventory.SubtractItem(price, true));
-        if (!paid) return paid;
-        // The spend may read the inventory again, which gives the hero a fresh array: the raise goes on the one it holds now.
-        _instanceHero.talentLevel[index]++;
-        if (await _instanceHero.Sync(false, true, null, true))
+        var from = CurrentLevel;
+        var raised = await KeptGrowth.Run(Raise, () => Step(_instanceHero, _talentType, CurrentNeededItemsToLevelUp?.neededItems));
+        if (raised) LogRaise(from);
+        return raised;
+    }
+
+    /// <summary>A talent's raise is told by the talent's stored level, which its save moves: its stamp is the talent and that level.</summary>
+    internal static readonly GrowthKind Raise = new("hero-talent/", (inventory, heroId, stamp, cost) =>
+        stamp.Split('-') is [var type, _] && Enum.TryParse<HeroAttributeType>(type, out var talent) && Enum.IsDefined(talent) &&
+        inventory.GetInstanceHero(heroId) is { } hero ? Step(hero, talent, cost) : null);
+
+    private static GrowthStep? Step(InstanceHero hero, HeroAttributeType talent, IReadOnlyList<ItemAmount>? cost)
+    {
+        var index = (int)talent;
+        if (cost is not { Count: > 0 } || hero.talentLevel is not { } levels || index >= levels.Length) return null;
+        var before = levels[index];
+        return new GrowthStep
         {
-            LogRaise(before);
-            return InventoryResult.Success;
-        }
-        // The raised level never reached the backend: it drops back, and the materials paid for it come back.
-        Log.Warning("[Talent] " + TalentName + " could not be saved; giving its materials back");
-        _instanceHero.talentLevel[index]--;
-        await inventory.GiveBack(price);
-        return InventoryOutcome.Saved(false);
+            Subject = hero.InstanceId,
+            Stamp = talent + "-" + before.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Cost = cost,
+            // The spend may read the inventory again, which gives the hero a fresh array: the raise goes on the one it holds now.
+            Grow = () =>
+            {
+                hero.talentLevel[index]++;
+                return true;
+            },
+            Undo = () => hero.talentLevel[index]--,
+            Save = notify => hero.Sync(false, true, null, notify),
+        };
     }
 
     private void LogRaise(int before)

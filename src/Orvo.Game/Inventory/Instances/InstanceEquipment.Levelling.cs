@@ -1,8 +1,10 @@
+using System.Globalization;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
 using Orvo.Game.Progress;
 using Orvo.Game.Inventory.Equipment;
+using Orvo.Game.Inventory.Levelling;
 using Orvo.Game.Progression;
 
 namespace Orvo.Game.Inventory.Instances;
@@ -49,37 +51,57 @@ public sealed partial class InstanceEquipment
 
     /// <summary>
     /// The price and the cards go in one spend, so a refused spend takes neither; the exp is added once they are paid
-    /// and the piece is saved. A piece that cannot be saved goes back to what it was, and the price comes back.
+    /// and the piece is saved. A piece that cannot be saved goes back to what it was, and the price comes back. Online
+    /// the levelling is kept until the player holds the exp or the price again (<see cref="KeptGrowth"/>).
     /// </summary>
     public async Task<InventoryResult> UseEquipmentFooderAsync(int amount, Action? OnSuccess)
     {
         if (InventoryManager.Instance is not { } inventory) return new InventoryResult(InventoryFailure.NotLoaded);
         if (amount <= 0 || inventory.GetItemCount(ExpCardId) < amount || inventory.GetItemCount(Currency) < GetNeededUnico(amount))
             return InventoryOutcome.NotEnough;
-        List<ItemExchangeReadable> price = [new() { ItemID = ExpCardId, Amount = amount }];
-        if (GetNeededUnico(amount) is > 0 and var gold) price.Insert(0, new ItemExchangeReadable { ItemID = Currency, Amount = gold });
+        List<ItemAmount> price = [new(ExpCardId, amount)];
+        if (GetNeededUnico(amount) is > 0 and var gold) price.Insert(0, new ItemAmount(Currency, gold));
         if (PlayerDataManager.OFFLINE_MODE)
         {
-            var spent = InventoryOutcome.Of(await inventory.SubtractItem(price, true));
+            var spent = InventoryOutcome.Of(await inventory.SubtractItem(price));
             if (!spent) return spent;
             AddExp(amount * ExpCardValue);
             inventory.SaveDefaultInventoryInstance();
             OnSuccess?.Invoke();
             return InventoryResult.Success;
         }
-        var paid = InventoryOutcome.Of(await inventory.SpendSettled(price, true));
-        if (!paid) return paid;
-        var (expBefore, slotsBefore) = (exp, SubStats?.Select(t => new SubStatTierStorage { statAttribute = t.statAttribute, tier = t.tier, unlocked = t.unlocked, rolled = t.rolled }).ToList());
-        AddExp(amount * ExpCardValue);
-        if (!await InventoryOutcome.Save(this))
+        var levelled = await KeptGrowth.Run(Levelling, () => LevellingStep(price));
+        if (levelled) OnSuccess?.Invoke();
+        return levelled;
+    }
+
+    /// <summary>A piece's levelling is told by its stored exp, which its save moves; the cards paid say how much it gains.</summary>
+    internal static readonly GrowthKind Levelling = new("core-level/", (inventory, pieceId, _, price) =>
+        inventory.GetDefaultInventory()?.GetInstanceEquipment(pieceId)?.LevellingStep(price));
+
+    private GrowthStep? LevellingStep(IReadOnlyList<ItemAmount> price)
+    {
+        var cards = price.Where(p => p.ItemId == ExpCardId).Sum(p => p.Amount);
+        if (cards <= 0) return null;
+        var expBefore = exp;
+        List<SubStatTierStorage>? slotsBefore = null;
+        return new GrowthStep
         {
-            Log.Warning("[DataCore] The exp of " + InstanceId + " could not be saved; its price is given back");
-            (exp, SubStats) = (expBefore, slotsBefore);
-            UpdateStats();
-            await inventory.GiveBack(price);
-            return InventoryOutcome.Saved(false);
-        }
-        OnSuccess?.Invoke();
-        return InventoryResult.Success;
+            Subject = InstanceId,
+            Stamp = exp.ToString(CultureInfo.InvariantCulture),
+            Cost = price,
+            Grow = () =>
+            {
+                (expBefore, slotsBefore) = (exp, SubStats?.Select(t => new SubStatTierStorage { statAttribute = t.statAttribute, tier = t.tier, unlocked = t.unlocked, rolled = t.rolled }).ToList());
+                AddExp(cards * ExpCardValue);
+                return true;
+            },
+            Undo = () =>
+            {
+                (exp, SubStats) = (expBefore, slotsBefore);
+                UpdateStats();
+            },
+            Save = async _ => await InventoryOutcome.Save(this),
+        };
     }
 }

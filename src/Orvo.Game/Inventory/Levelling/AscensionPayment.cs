@@ -1,19 +1,18 @@
-using Orvo.Engine.Platform;
+using System.Globalization;
 using Orvo.Engine.Timing;
-using Orvo.Game.Backend;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
-using Orvo.Game.Units.Stats;
 
 namespace Orvo.Game.Inventory.Levelling;
 
 /// <summary>
-/// Pays for one ascension step and saves it. Spending and saving are two requests, so the player is made whole when
-/// either fails: a failed spend changes nothing, a failed save gives the materials back and lowers the phase again.
+/// Pays for one ascension step and saves it, for a hero and for its pieces of equipment. Online the step is a kept
+/// growth (<see cref="KeptGrowth"/>): a failed spend changes nothing, a failed save gives the materials back and
+/// lowers the phase again, and a game closed between the two leaves the step to the next start.
 /// </summary>
 public static class AscensionPayment
 {
-    public static async Task<InventoryResult> Pay(NeededItemList needed, InstanceHero record, Func<bool> raisePhase, Action lowerPhase)
+    public static async Task<InventoryResult> Pay(NeededItemList needed, GrowthKind kind, Func<GrowthStep?> step, Func<bool> raisePhase)
     {
         var inventory = InventoryManager.Instance!;
         if (PlayerDataManager.IsOfflineMode)
@@ -22,28 +21,30 @@ public static class AscensionPayment
             raisePhase();
             return InventoryResult.Success;
         }
-        var cost = (needed.neededItems ?? []).Select(i => new ItemExchangeReadable { ItemID = i.ItemId, Amount = i.Amount }).ToList();
-        var paid = await inventory.SpendSettled(cost, true);
-        if (!paid) return InventoryOutcome.Of(paid);
-        if (!raisePhase())
-        {
-            await Refund(inventory, cost);
-            return InventoryOutcome.Refused;
-        }
-        var saved = new TaskCompletionSource<bool>();
-        await record.SyncThen(true, true, ok => saved.TrySetResult(ok), true);
-        if (await saved.Task) return InventoryResult.Success;
-        Log.Warning("Ascension could not be saved; the materials are given back");
-        lowerPhase();
-        await Refund(inventory, cost);
-        return InventoryOutcome.Saved(false);
+        return await KeptGrowth.Run(kind, step);
     }
 
-    private static async Task Refund(InventoryManager inventory, List<ItemExchangeReadable> cost)
-    {
-        if (PlayerDataManager.Progress is null) inventory.AddItems(cost, notify: false);
-        else await inventory.GiveBack(cost);
-    }
+    /// <summary>
+    /// One step from the phase the stored record reads (<paramref name="phase"/>, with what tells the piece in
+    /// <paramref name="stamp"/>), saved with the record.
+    /// </summary>
+    public static GrowthStep? Step(InstanceHero record, string stamp, int phase, IReadOnlyList<ItemAmount>? cost, Func<bool> raisePhase, Action lowerPhase) =>
+        cost is { Count: > 0 }
+            ? new GrowthStep
+            {
+                Subject = record.InstanceId,
+                Stamp = stamp + phase.ToString(CultureInfo.InvariantCulture),
+                Cost = cost,
+                Grow = raisePhase,
+                Undo = lowerPhase,
+                Save = async notify =>
+                {
+                    var saved = new TaskCompletionSource<bool>();
+                    await record.SyncThen(true, true, ok => saved.TrySetResult(ok), notify);
+                    return await saved.Task;
+                },
+            }
+            : null;
 
     /// <summary>Hands an ascension's outcome to a caller that only hears yes or no.</summary>
     public static void Tell(Task<InventoryResult> ascension, Action<bool>? onComplete) => Told(ascension, onComplete).Forget("ascending");

@@ -126,12 +126,35 @@ public sealed class EquipmentLevel : UnitLevel
             Log.Info("Material Ascend gk cukup");
             return Task.FromResult(InventoryOutcome.NotEnough);
         }
-        return AscensionPayment.Pay(needed, _instanceHero, RaisePhase, () =>
+        return AscensionPayment.Pay(needed, Ascension, () => AscensionStep(_instanceHero), RaisePhase);
+    }
+
+    /// <summary>A piece's ascension is told by the piece and its stored phase on the hero, which its save moves.</summary>
+    internal static readonly GrowthKind Ascension = new("gear-ascension/", (inventory, heroId, stamp, cost) =>
+        stamp.Split('-') is [var piece, _] && Enum.TryParse<EquipmentType>(piece, out var type) && inventory.GetInstanceHero(heroId) is { } record &&
+        HeroLevel.LevelOf(record) is not null && type switch
+        {
+            EquipmentType.Weapon => record.WeaponLevel,
+            EquipmentType.Armor => record.ArmorLevel,
+            EquipmentType.SubArmor => record.SubArmorLevel,
+            _ => null,
+        } is { } level
+            ? level.AscensionStep(record, cost)
+            : null);
+
+    private GrowthStep? AscensionStep(InstanceHero record, IReadOnlyList<ItemAmount>? cost = null) =>
+        AscensionPayment.Step(record, equipmentType + "-", StoredPhase(record), cost ?? CurrentNeededItemsToAscend?.neededItems, RaisePhase, () =>
         {
             CurrentAscPhase--;
             StorePhase();
         });
-    }
+
+    private int StoredPhase(InstanceHero record) => equipmentType switch
+    {
+        EquipmentType.Weapon => record.wpLimitBreak,
+        EquipmentType.Armor => record.armorLimitBreak,
+        _ => record.subArmorLimitBreak,
+    };
 
     private bool RaisePhase()
     {

@@ -52,13 +52,19 @@ public sealed partial class HeroLevel
             Log.Info("Material Ascend gk cukup");
             return Task.FromResult(InventoryOutcome.NotEnough);
         }
-        var record = _instanceHero;
-        return AscensionPayment.Pay(needed, record, RaisePhase, () =>
+        return AscensionPayment.Pay(needed, Ascension, () => AscensionStep(_instanceHero), RaisePhase);
+    }
+
+    /// <summary>A hero's ascension is told by the hero's stored phase, which its save moves.</summary>
+    internal static readonly GrowthKind Ascension = new("hero-ascension/", (inventory, heroId, _, cost) =>
+        inventory.GetInstanceHero(heroId) is { } record && LevelOf(record) is { } level ? level.AscensionStep(record, cost) : null);
+
+    private GrowthStep? AscensionStep(InstanceHero record, IReadOnlyList<ItemAmount>? cost = null) =>
+        AscensionPayment.Step(record, "", record.limitBreak, cost ?? CurrentNeededItemsToAscend?.neededItems, RaisePhase, () =>
         {
             CurrentAscPhase--;
             record.limitBreak = CurrentAscPhase;
         });
-    }
 
     private bool RaisePhase()
     {

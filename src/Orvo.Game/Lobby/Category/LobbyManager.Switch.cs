@@ -89,7 +89,7 @@ public sealed partial class LobbyManager
     {
         if (PlayerDataManager.Instance?.UserProgress.NextStoryStage()?.StageData is not { } next)
         {
-            Log.Warning("Every story stage is cleared; there is no stage to continue to.");
+            MainLobbyUI.StoryPlayedThrough(LobbyMenuManager.Instance);
             return;
         }
         Log.Info("Continue to " + next.StageName);

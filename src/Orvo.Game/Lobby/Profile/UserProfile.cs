@@ -33,7 +33,7 @@ public sealed class UserProfile : Component
         account.OnLevelUp += OnLevelUp;
         account.OnExpUp += OnLevelUp;
         account.OnDisplayNameChange += OnDisplayNameChange;
-        if (displayName is not null) displayName.Text = account.DisplayName ?? "";
+        OnDisplayNameChange();
         if (userID is not null) userID.Text = IdLine(account);
         OnLevelUp(account.Level);
     }
@@ -59,8 +59,15 @@ public sealed class UserProfile : Component
 
     public void OnDisplayNameChange()
     {
-        if (displayName is not null) displayName.Text = PlayerDataManager.Account?.DisplayName ?? "";
+        if (displayName is not null) displayName.Text = BackendTexts.DisplayName(PlayerDataManager.Account?.DisplayName);
     }
+
+    // A default name reads in the player's language, so a language chosen in the settings renames it at once.
+    private Action<string>? _languageChanged;
+
+    protected override void OnEnable() => Translations.LanguageChanged += _languageChanged ??= _ => { if (_account is not null) OnDisplayNameChange(); };
+
+    protected override void OnDisable() => Translations.LanguageChanged -= _languageChanged;
 
     protected override void OnDestroy()
     {

@@ -103,7 +103,7 @@ public sealed class UserProfileCard : Component
     {
         if (PlayerDataManager.Account is not { } account) return;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
-        if (userName is not null) userName.Text = account.DisplayName ?? "";
+        if (userName is not null) userName.Text = BackendTexts.DisplayName(account.DisplayName);
         if (userID is not null) userID.Text = UserProfile.IdLine(account);
         if (btn_copyUserID is not null) btn_copyUserID.Interactable = !PlayerDataManager.OFFLINE_MODE;
         if (firstCreated is not null) firstCreated.Text = "";
@@ -145,7 +145,10 @@ public sealed class UserProfileCard : Component
         var name = (input_newUsername?.Text ?? "").Trim();
         try
         {
-            if (PlayerDataManager.Account is { } account) await account.UpdateDisplayName(name);
+            // The box opens with the name as shown, a default one in the player's language: sent back untouched it
+            // would rename the account to that wording, so an unchanged name is no rename.
+            if (PlayerDataManager.Account is { } account && name != BackendTexts.DisplayName(account.DisplayName))
+                await account.UpdateDisplayName(name);
         }
         finally
         {

@@ -12,7 +12,7 @@ namespace Orvo.Game.Lobby.StageSelect;
 /// <summary>The main-story chapters as a snapping strip of cards, with the centred chapter's picture and name.</summary>
 public sealed class StoryMenu_Chapter : MenuBase<IStoryMenuContext>
 {
-    public const string StageMenuId = "Story_Stage";
+    public const string ChapterMenuId = "Story_Chapter", StageMenuId = "Story_Stage";
 
     public Template<MainStoryChapterSelection>? storyChapterSelectionTemplate;
     public Template? storyChapterSelectionTemplateFake;

@@ -14,6 +14,12 @@ public sealed partial class OpenWorldPuzzle : Component
 
     public DesignerEvent OnInit { get; } = new();
     public DesignerEvent OnSolved { get; } = new();
+
+    /// <summary>A timed try began, with the seconds it allows: the scene tells the player the race is on.</summary>
+    public DesignerEvent<float> OnTimedStart { get; } = new();
+
+    /// <summary>A try failed (out of time, off the path, the wrong order) and the puzzle starts over by itself.</summary>
+    public DesignerEvent OnFailed { get; } = new();
     public event Action<OpenWorldPuzzle>? OnPuzzleSolved;
     public PuzzleLogicBase? puzzleLogic { get; set; }
 
@@ -25,6 +31,10 @@ public sealed partial class OpenWorldPuzzle : Component
         puzzleLogic?.Init(this);
         OnInit.Invoke();
     }
+
+    public void TimedStart(float seconds) => OnTimedStart.Invoke(seconds);
+
+    public void Fail() => OnFailed.Invoke();
 
     /// <summary>Raises the solved events; it keeps no flag, so every call raises them again.</summary>
     public void Solve()

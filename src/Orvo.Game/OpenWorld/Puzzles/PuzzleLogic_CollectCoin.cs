@@ -40,6 +40,7 @@ public sealed class PuzzleLogic_CollectCoin : PuzzleLogicBase
         foreach (var coin in Coins) coin.GameObject.SetActive(true);
         StartTrigger?.GameObject.SetActive(false);
         StartTimer();
+        Puzzle?.TimedStart(timeLimitDuration);
     }
 
     public void StartTimer()
@@ -79,6 +80,7 @@ public sealed class PuzzleLogic_CollectCoin : PuzzleLogicBase
             return;
         }
         Info("Not enough coins collected! Resetting puzzle.");
+        Puzzle?.Fail();
         ResetPuzzle();
     }
 

@@ -49,6 +49,7 @@ public sealed class PuzzleLogic_LightUp : PuzzleLogicBase
         for (var i = 0; i < pieces.Count; i++)
         {
             if (orderedLitPieces[i] == pieces[i]) continue;
+            Puzzle?.Fail();
             ResetPuzzle();
             return;
         }
@@ -58,7 +59,12 @@ public sealed class PuzzleLogic_LightUp : PuzzleLogicBase
     public void StartTimer()
     {
         if (timerHandle is { IsRunning: true } || Puzzle is null) return;
-        timerHandle = Puzzle.StartRoutine(After(timeLimitDuration, ResetPuzzle));
+        timerHandle = Puzzle.StartRoutine(After(timeLimitDuration, () =>
+        {
+            Puzzle.Fail();
+            ResetPuzzle();
+        }));
+        Puzzle.TimedStart(timeLimitDuration);
     }
 
     public override void SolvePuzzle()

@@ -24,9 +24,10 @@ public sealed class PuzzleLogic_RaisePlatform : PuzzleLogicBase
 
     public void StartPuzzle()
     {
-        if (isStarted) return;
+        if (isStarted || isCompleted) return;
         isStarted = true;
         Goal?.GameObject.SetActive(true);
+        if (Platform is { } platform) Puzzle?.TimedStart(platform.ReturnTime);
     }
 
     public override void SolvePuzzle()
@@ -43,6 +44,7 @@ public sealed class PuzzleLogic_RaisePlatform : PuzzleLogicBase
         if (!isStarted || isCompleted) return;
         isStarted = false;
         Goal?.GameObject.SetActive(false);
+        Puzzle?.Fail();
         Info("Reset");
     }
 }

@@ -24,11 +24,14 @@ public sealed class PuzzleLogic_TimeTrialPath : PuzzleLogicBase
         {
             Goal?.GameObject.SetActive(true);
             Info("Path entered.");
+            if (_running) return;
+            _running = true;
+            Puzzle?.TimedStart(timeLimitDuration);
         });
         Path?.OnStay.AddListener(HandleTimer);
         Path?.OnExit.AddListener(() =>
         {
-            ResetPuzzle();
+            Failed();
             Info("Path Exited.");
         });
         Goal?.OnEnter.AddListener(SolvePuzzle);
@@ -38,12 +41,23 @@ public sealed class PuzzleLogic_TimeTrialPath : PuzzleLogicBase
     {
         timer += Time.DeltaTime;
         if (timer <= timeLimitDuration) return;
-        ResetPuzzle();
+        Failed();
         Info("Time Out!");
+    }
+
+    // A run under way (the path entered and neither left nor won) that ends short; the path put away by the reset
+    // reports its exit too, which is not a second failure.
+    private bool _running;
+
+    private void Failed()
+    {
+        if (_running) Puzzle?.Fail();
+        ResetPuzzle();
     }
 
     public override void ResetPuzzle()
     {
+        _running = false;
         timer = 0f;
         Start?.GameObject.SetActive(true);
         Path?.GameObject.SetActive(false);
@@ -52,6 +66,7 @@ public sealed class PuzzleLogic_TimeTrialPath : PuzzleLogicBase
 
     public override void SolvePuzzle()
     {
+        _running = false;
         Path?.Disable();
         Path?.GameObject.SetActive(false);
         Start?.GameObject.SetActive(false);

@@ -20,16 +20,16 @@ public sealed record OnceReward(string Operation, List<ItemAmount> Items);
 /// <summary>
 /// Settles one paid clear in three steps that each happen at most once: pay the entry cost, grant the rewards, then
 /// write the clear, the new stars and the best results into the record and save its chapter. A step that fails can be
-/// run again without repeating the steps before it, so a retry never charges twice and never grants twice; a reply
-/// lost on the way is settled by reading the inventory back before anything is sent again. The first clear and each
-/// star are granted apart, each under a name whose key is kept until the saved record shows it: a game closed between
-/// the grant and the save shows the stage uncleared at the next start, and that clear's grant of them is known as this one.
+/// run again without repeating the steps before it, so a retry never charges twice and never grants twice; a reply lost
+/// on the way is settled by the same change sent again under the clear's key, which the backend answers from the change
+/// it made, or by reading the inventory back. The first clear and each star are granted apart, each under a name whose
+/// key is kept until the saved record shows it: a game closed between the grant and the save shows the stage uncleared
+/// at the next start, and that clear's grant of them is known as this one.
 /// </summary>
 public sealed class StageClearSettlement
 {
     public const string OnceOperation = "stage-once/";
 
-    private readonly Dictionary<string, int> _heldBeforePayment = [];
     private readonly Dictionary<string, int> _heldBeforeGrant = [];
     private readonly List<OnceReward> _once;
     private readonly List<ItemAmount> _runRewards;
@@ -98,7 +98,11 @@ public sealed class StageClearSettlement
     /// when the stars are in the record but the stage is not yet marked cleared: the result screen opens there, so it
     /// still lists the first-clear rewards.
     /// </summary>
-    public Task<SettlementStep> Run(Action? beforeCompletion = null) => PendingChanges.Run(Operation, () => RunSteps(beforeCompletion), _ => IsGranted);
+    public async Task<SettlementStep> Run(Action? beforeCompletion = null)
+    {
+        if (!IsPaid && !await FinishGiveBack()) return SettlementStep.PaymentFailed;
+        return await PendingChanges.Run(Operation, () => RunSteps(beforeCompletion), _ => IsGranted);
+    }
 
     /// <summary>
     /// Every run of this clear is one operation, so a spend or grant sent again is recognised by the backend. Its key
@@ -107,9 +111,19 @@ public sealed class StageClearSettlement
     /// hands its key to the stage's next clear, whose payment the backend then knows as already made. The name holds
     /// the account, so another account signed in on the device neither takes nor drops it.
     /// </summary>
-    private string Operation => ClearOperation + (PlayerDataManager.Account?.UserID ?? "") + "/" + StageData.ChapterId + "/" + StageData.StageId;
+    private string Operation => ClearOperation + StageName;
+
+    /// <summary>
+    /// The give-back of a clear's cost, under a name of its own kept until it lands: one whose answer never came (the
+    /// game closed, the backend out of reach) may have landed, so the payment it gives back is no longer the stage's
+    /// next clear's.
+    /// </summary>
+    private string GiveBackOperation => GiveBackPrefix + StageName;
+
+    private string StageName => (PlayerDataManager.Account?.UserID ?? "") + "/" + StageData.ChapterId + "/" + StageData.StageId;
 
     public const string ClearOperation = "stage-clear/";
+    public const string GiveBackPrefix = "stage-giveback/";
 
     private async Task<SettlementStep> RunSteps(Action? beforeCompletion)
     {
@@ -127,42 +141,66 @@ public sealed class StageClearSettlement
 
     /// <summary>
     /// Gives up a clear that was paid for but never granted (the player went back to the lobby): the entry cost comes
-    /// back, so nothing is paid for nothing. A granted clear keeps its payment. Until a give-back lands the clear's key
-    /// stays kept, for a cost that could not be given back and for a payment that failed unanswered and may still land:
-    /// the stage's next clear is then not charged again.
+    /// back, so nothing is paid for nothing. A granted clear keeps its payment, also one whose grant got no answer but
+    /// is seen landed when the inventory is read back. Until a give-back lands the clear's key stays kept, for a cost
+    /// that could not be given back and for a payment that failed unanswered and may still land: the stage's next clear
+    /// is then not charged again, unless a give-back was sent, which that clear finishes first.
     /// </summary>
-    public Task<bool> Abandon() => PendingChanges.Run(Operation, AbandonPaid, _ => _givenBack);
-
-    private bool _givenBack;
-
-    private async Task<bool> AbandonPaid()
+    public async Task<bool> Abandon()
     {
         if (!IsPaid || IsGranted) return true;
+        // A grant that got no answer may have landed all the same: then the cost paid for what it gave and stays paid.
+        if (_heldBeforeGrant.Count > 0 && await Landed(_heldBeforeGrant, Rewards, 1))
+        {
+            IsGranted = LandedWhole();
+            PendingChanges.Forget(Operation);
+            return true;
+        }
+        if (!await GiveBackKept())
+        {
+            Log.Warning("[Stage] The entry cost of " + StageData.StageId + " could not be given back; the stage's next clear gives it back first.");
+            return false;
+        }
+        IsPaid = false;
+        return true;
+    }
+
+    /// <summary>
+    /// Finishes the give-back an earlier clear of the stage sent without learning that it landed: sent again under its
+    /// key, it lands now or is answered as made. Either way that clear's payment was given back, so this clear pays
+    /// afresh under a new key.
+    /// </summary>
+    private Task<bool> FinishGiveBack() => PendingChanges.Pending.Contains(GiveBackOperation) ? GiveBackKept() : Task.FromResult(true);
+
+    private async Task<bool> GiveBackKept()
+    {
+        if (!await PendingChanges.Run(GiveBackOperation, GiveBack, given => given)) return false;
+        // Stamina given back was never spent: the account experience its payment earned goes back with it.
+        PlayerDataManager.StaminaGivenBack(Costs().Where(c => c.ItemId == PlayerDataManager.StaminaItemId).Sum(c => c.Amount));
+        PendingChanges.Forget(Operation);
+        return true;
+    }
+
+    private async Task<bool> GiveBack()
+    {
         var cost = Costs();
         if (InventoryManager.Instance is not { } inventory) return false;
         var before = cost.Select(c => c.ItemId).Distinct().ToDictionary(id => id, inventory.GetItemCount);
-        if (await Give(inventory, cost) || await Landed(before, cost, 1))
-        {
-            IsPaid = false;
-            _givenBack = true;
-            _heldBeforePayment.Clear();
-            return true;
-        }
-        Log.Warning("[Stage] The entry cost of " + StageData.StageId + " could not be given back; the stage's next clear is not charged again.");
-        return false;
+        return cost.Count == 0 || await Give(inventory, cost) || await Landed(before, cost, 1);
     }
 
     private List<ItemAmount> Costs() => [.. StageData.EntryCost.Where(c => c.Amount > 0 && !string.IsNullOrEmpty(c.ItemId))];
 
+    /// <summary>
+    /// Every try sends the same spend under the clear's key: the backend answers one it took before from that change,
+    /// and the stamina's own read-back settles one whose answers were all lost, so its experience is earned once.
+    /// </summary>
     private async Task<bool> Pay()
     {
         var cost = Costs();
         if (cost.Count == 0) return true;
         if (InventoryManager.Instance is not { } inventory) return false;
-        if (_heldBeforePayment.Count == 0) Remember(_heldBeforePayment, cost, inventory);
-        else if (await Landed(_heldBeforePayment, cost, -1)) return true;
         if (await Spend(inventory, cost)) return true;
-        if (await Landed(_heldBeforePayment, cost, -1)) return true;
         Log.Warning("Stage Entry Payment failed during Item Subtraction.");
         return false;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
@@ -9,8 +10,10 @@ namespace Orvo.Game.Rendering.Cameras;
 
 /// <summary>
 /// Keeps the line from the camera to the controlled hero clear to the eye: see-through props and the hero's allies
-/// that stand on it fade to a dither, and come back when they leave it. Level geometry never stands there, because
-/// the cameras pull in ahead of it (<see cref="CameraObstacles"/>).
+/// that stand on it fade to a dither, and come back when they leave it. An ally also fades while it stands before the
+/// hero on the picture (nearer the camera and over the hero's figure: a companion trotting at the hero's heels, a
+/// party hero walking up from behind) or right up against the lens. Level geometry never stands there, because the
+/// cameras pull in ahead of it (<see cref="CameraObstacles"/>).
 /// </summary>
 public sealed class CameraSightline : Component
 {
@@ -44,18 +47,19 @@ public sealed class CameraSightline : Component
         var from = ClearOfHero(anchor.Position, to, HeroClearance);
         foreach (var prop in SeeThroughProp.Live)
             prop.InTheWay = prop.Bounds is { } b && SegmentMeets(from, to, b, Radius);
-        FadeAllies(from, to);
+        FadeAllies(camera, from, to);
     }
 
-    private void FadeAllies(Vector3 from, Vector3 to)
+    private void FadeAllies(Camera camera, Vector3 from, Vector3 to)
     {
         _scratch.Clear();
         if (GameplayPartyManager.Instance is { } party)
         {
+            var hero = party.ActiveHeroObj?.GetComponent<CharacterController>() is { Enabled: true } body ? body.Bounds : (Bounds?)null;
             // The heroes but the one played, without building the list the party's property returns.
             foreach (var ally in party.SpawnedHeroObjDict.Values)
-                if (ally != party.ActiveHeroObj) Consider(ally, from, to);
-            foreach (var companion in party.SpawnedReruObjDict.Values) Consider(companion, from, to);
+                if (ally != party.ActiveHeroObj) Consider(ally, camera, hero, from, to);
+            foreach (var companion in party.SpawnedReruObjDict.Values) Consider(companion, camera, hero, from, to);
         }
         foreach (var mesh in _fadedAllies)
             if (!_scratch.Contains(mesh) && mesh.Exists) mesh.Set_DitherOpacity(1f, null, SeeThroughProp.FadeTime);
@@ -64,11 +68,50 @@ public sealed class CameraSightline : Component
             if (_fadedAllies.Add(mesh)) mesh.Set_DitherOpacity(AllyOpacity, null, SeeThroughProp.FadeTime);
     }
 
-    private void Consider(GameObject? unit, Vector3 from, Vector3 to)
+    private void Consider(GameObject? unit, Camera camera, Bounds? hero, Vector3 from, Vector3 to)
     {
         if (!unit.Exists || !unit.ActiveInHierarchy) return;
         if (unit.GetComponent<CharacterController>() is not { Enabled: true } body || unit.GetComponent<UnitMeshEffect>() is not { } mesh) return;
-        if (SegmentMeets(from, to, body.Bounds, Radius)) _scratch.Add(mesh);
+        if (SegmentMeets(from, to, body.Bounds, Radius) || StandsBefore(camera.ScreenMapping, camera.Transform.Position, hero, body.Bounds)) _scratch.Add(mesh);
+    }
+
+    /// <summary>An ally's body nearer the lens than this fills the picture's foreground wherever it stands in it.</summary>
+    public const float NearView = 1.6f;
+
+    /// <summary>How much nearer the camera than the hero an ally must stand to be in front of it, not beside it.</summary>
+    public const float InFront = 0.3f;
+
+    /// <summary>
+    /// Whether <paramref name="ally"/> shows before the hero on the picture <paramref name="view"/> maps: nearer the
+    /// camera than <paramref name="hero"/> and over its figure, or within <see cref="NearView"/> of the lens and in
+    /// the picture at all.
+    /// </summary>
+    public static bool StandsBefore(ScreenMapping view, Vector3 eye, Bounds? hero, Bounds ally)
+    {
+        if (!OnScreen(view, ally, out var allyMin, out var allyMax, out var allyDepth)) return false;
+        if (Vector3.Distance(ally.ClosestPoint(eye), eye) < NearView) return true;
+        if (hero is not { } h || !OnScreen(view, h, out var heroMin, out var heroMax, out var heroDepth)) return false;
+        return allyDepth < heroDepth - InFront
+            && allyMin.X < heroMax.X && heroMin.X < allyMax.X && allyMin.Y < heroMax.Y && heroMin.Y < allyMax.Y;
+    }
+
+    // The box's corners on the screen as a rectangle clipped to the picture, and its centre's depth; false when none
+    // of it lies in the picture or its centre is behind the lens.
+    private static bool OnScreen(ScreenMapping view, Bounds box, out Vector2 min, out Vector2 max, out float depth)
+    {
+        (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        depth = view.WorldToScreenPoint(box.Center).Z;
+        if (depth <= 0.05f) return false;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = box.Center + new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f) * box.Extents;
+            var p = view.WorldToScreenPoint(corner);
+            // A box reaching behind the lens spreads over the whole picture.
+            if (p.Z <= 0.05f) (min, max) = (new Vector2(float.MinValue), new Vector2(float.MaxValue));
+            else (min, max) = (Vector2.Min(min, new Vector2(p.X, p.Y)), Vector2.Max(max, new Vector2(p.X, p.Y)));
+        }
+        (min, max) = (Vector2.Max(min, Vector2.Zero), Vector2.Min(max, view.Size));
+        return min.X < max.X && min.Y < max.Y;
     }
 
     private void ClearAll()

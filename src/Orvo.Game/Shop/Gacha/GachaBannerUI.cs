@@ -10,11 +10,12 @@ namespace Orvo.Game.Shop.Gacha;
 
 /// <summary>
 /// A banner: its prize table, the pull buttons while it runs (the label once it has ended) and the count of pulls
-/// since its last featured prize, which the backend keeps and which reaches its guarantee at 80.
+/// since its last featured prize, which the backend keeps, beside the pull that brings the featured prize for sure.
 /// </summary>
 public sealed class GachaBannerUI : Component
 {
-    public const string PityFormat = "Character pull {0}/80";
+    public const string PityFormat = "Character pull {0}/{1}";
+    public const string PityNoteFormat = "At most {0} pulls bring the featured hero, and the count starts again.";
 
     public string TableID = "";
     public string ProggressionId = "";
@@ -22,6 +23,12 @@ public sealed class GachaBannerUI : Component
     public GameObject? eventEndedLabel;
     public DateTime endDate = DateTime.MaxValue;
     public Label? opened;
+
+    /// <summary>The pull that brings the featured prize for sure; the banner's prize table on the backend holds the same.</summary>
+    public int guarantee = 80;
+
+    /// <summary>The line under the count that tells the player how the guarantee works, with this banner's figure.</summary>
+    public Label? pityNote;
 
     /// <summary>The banner's art: the featured hero standing on a stage of their own, placed under this parent.</summary>
     public string featuredHeroId = "";
@@ -50,8 +57,16 @@ public sealed class GachaBannerUI : Component
 
     public void RefreshProgression()
     {
-        if (opened.Exists) opened.Text = Translations.GetOr("menu/gacha/pitycount", PityFormat, OpenCount);
+        if (opened.Exists) opened.Text = Translations.GetOr("menu/gacha/pitycount", PityFormat, OpenCount, guarantee);
+        if (pityNote.Exists) pityNote.Text = Translations.GetOr("menu/gacha/pity", PityNoteFormat, guarantee);
     }
+
+    // A language chosen while the banner shows rewrites its lines at once.
+    private Action<string>? _languageChanged;
+
+    protected override void OnEnable() => Translations.LanguageChanged += _languageChanged ??= _ => RefreshProgression();
+
+    protected override void OnDisable() => Translations.LanguageChanged -= _languageChanged;
 
     /// <summary>After a draw the backend's count is read again, so the pity shown follows every pull.</summary>
     public void CountDraw(int drawCount, GachaResultDataList results)

@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Orvo.Engine.Platform;
 using Orvo.Game.Backend;
+using Orvo.Game.Foundation.Ui.Badges;
 using Orvo.Game.Inventory;
 using Orvo.Game.Progress;
 
@@ -22,6 +23,9 @@ public sealed class DailyEligibleSave
 public sealed class DailyLoginCalendar(string calendarId, IReadOnlyList<ItemAmount> days)
 {
     public const string SaveKeyPrefix = "DAILY_LOGIN_";
+
+    /// <summary>The lobby's badge on the calendar's way in, lit while a day waits to be claimed or a new day would open one.</summary>
+    public const string BadgeNode = "dailylogin";
 
     public string SaveKey { get; } = SaveKeyPrefix + calendarId;
     public IReadOnlyList<ItemAmount> Days { get; } = days;
@@ -62,7 +66,7 @@ public sealed class DailyLoginCalendar(string calendarId, IReadOnlyList<ItemAmou
             lastClaimed = DateTime.SpecifyKind(save.LastUpdated.ToUniversalTime(), DateTimeKind.Utc);
             eligibleClaimed = new bool[Days.Count];
             for (var i = 0; i < Days.Count && i < save.EligibleClaimed!.Count; i++) eligibleClaimed[i] = save.EligibleClaimed[i];
-            if (now.Date > lastClaimed.Date && currentEligibleReward < Days.Count)
+            if (OpensADay(currentEligibleReward, lastClaimed, now, Days.Count))
             {
                 currentEligibleReward++;
                 lastClaimed = now;
@@ -71,6 +75,54 @@ public sealed class DailyLoginCalendar(string calendarId, IReadOnlyList<ItemAmou
         IsLoaded = true;
         await UpdateEligibility();
         return true;
+    }
+
+    /// <summary>Whether an opening at <paramref name="now"/> unlocks one more day: a later UTC date and days left.</summary>
+    private static bool OpensADay(int eligible, DateTime lastUpdated, DateTime now, int dayCount) => now.Date > lastUpdated.Date && eligible < dayCount;
+
+    /// <summary>
+    /// Whether the player opening the calendar now finds a day to claim: no record yet (the first day), an unlocked day
+    /// not yet claimed, or a new date that unlocks the next one.
+    /// </summary>
+    public static bool HasClaimWaiting(DailyEligibleSave? save, int dayCount, DateTime now)
+    {
+        if (dayCount <= 0) return false;
+        if (save is null) return true;
+        var eligible = Math.Clamp(save.EligibleCount, 0, dayCount);
+        var lastUpdated = DateTime.SpecifyKind(save.LastUpdated.ToUniversalTime(), DateTimeKind.Utc);
+        if (OpensADay(eligible, lastUpdated, now, dayCount)) eligible++;
+        for (var i = 0; i <= Math.Min(eligible, dayCount - 1); i++)
+            if (save.EligibleClaimed is not { } claimed || i >= claimed.Count || !claimed[i]) return true;
+        return false;
+    }
+
+    /// <summary>Sets the lobby's badge from the calendar as this screen holds it.</summary>
+    public void ShowBadge()
+    {
+        if (!IsLoaded) return;
+        if (Enumerable.Range(0, Days.Count).Any(CanClaim)) RedDotNotif.Enable(BadgeNode);
+        else RedDotNotif.Clear(BadgeNode, recursive: false);
+    }
+
+    /// <summary>Reads the calendar's record and sets the lobby's badge from it, writing nothing; a failed read leaves the badge as it was.</summary>
+    public static async Task RefreshBadge(string calendarId, int dayCount)
+    {
+        if (PlayerDataManager.OFFLINE_MODE || PlayerDataManager.Progress is not { } progress) return;
+        var key = SaveKeyPrefix + calendarId;
+        var records = await progress.ReadRecords([key], ReadPolicy.Once("[DailyLogin]"));
+        if (!records.IsRead) return;
+        DailyEligibleSave? save;
+        try
+        {
+            save = records.Record<DailyEligibleSave>(key);
+        }
+        catch (Exception e) when (e is JsonException or InvalidCastException or FormatException or ArgumentException)
+        {
+            // The calendar starts again from its first day when it next opens: that day waits.
+            save = null;
+        }
+        if (HasClaimWaiting(save, dayCount, progress.GetServerTime())) RedDotNotif.Enable(BadgeNode);
+        else RedDotNotif.Clear(BadgeNode, recursive: false);
     }
 
     public void SetDefaultEligibility(DateTime now)

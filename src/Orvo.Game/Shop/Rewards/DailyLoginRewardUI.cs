@@ -94,6 +94,7 @@ public sealed class DailyLoginRewardUI : MenuBase
             row.SetObtained(claimed, locked: !unlocked);
             row.SetHighlight(unlocked && !claimed);
         }
+        Calendar.ShowBadge();
     }
 
     public void OnClaimReward(int index) => Busy = Claim(index);

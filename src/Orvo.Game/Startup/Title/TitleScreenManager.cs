@@ -109,7 +109,7 @@ public sealed partial class TitleScreenManager : Component
     private void ShowGreeting()
     {
         if (_displayName is null || !welcomeText.Exists) return;
-        welcomeText.Text = Translations.GetOr("title/signedin/welcome", "Welcome, {0}", _displayName.Length == 0 ? Translations.GetOr("title/signedin/traveller", "Traveller") : _displayName);
+        welcomeText.Text = Translations.GetOr("title/signedin/welcome", "Welcome, {0}", _displayName.Length == 0 ? Translations.GetOr("title/signedin/traveller", "Traveller") : BackendTexts.DisplayName(_displayName));
     }
 
     public void SetupBaseUrl() => ClientAPI.BaseURL = serverConfig.serverURL;

@@ -13,6 +13,11 @@ public sealed class DialogueUIAlert : DialogueUI
     public DialogueActor? previousActor;
     public DialoguePortraitSet? CurrentPortrait;
 
+    // The name and the line as laid out beside the head-shot, and how far they move left into its room when a line
+    // has no picture.
+    private (RectTransform Rect, Vector2 Position, Vector2 Size)[]? _words;
+    private float _headShotRoom;
+
     public override bool IsWorldSpace => false;
 
     public override void Next() => StartRoutine(NextCo());
@@ -32,6 +37,23 @@ public sealed class DialogueUIAlert : DialogueUI
         ShowDialogue();
     }
 
+    private void MakeRoom(bool pictured)
+    {
+        if (actorPortraitParent?.Parent is not RectTransform frame) return;
+        if (_words is null)
+        {
+            _words = [.. new[] { actorName?.Transform, dialogueText?.Transform }.OfType<RectTransform>().Select(r => (r, r.AnchoredPosition, r.SizeDelta))];
+            _headShotRoom = _words.Length == 0 ? 0f : MathF.Max(0f, _words.Min(w => w.Rect.OffsetMin.X) - frame.OffsetMin.X);
+        }
+        var room = pictured ? 0f : _headShotRoom;
+        // The left edge moves into the room and the right edge stays.
+        foreach (var (rect, position, size) in _words)
+        {
+            rect.SizeDelta = size with { X = size.X + room };
+            rect.AnchoredPosition = position with { X = position.X - room * (1f - rect.Pivot.X) };
+        }
+    }
+
     public override void ShowDialogue()
     {
         hideGuiInCurrentEntry = false;
@@ -46,7 +68,10 @@ public sealed class DialogueUIAlert : DialogueUI
             if (actorPortraitParent.ChildCount > 0) Destroy(actorPortraitParent.GetChild(0).GameObject);
             CurrentPortrait = null;
             // The head-shot's frame goes with the picture, so the narrator's line stands without an empty box.
-            actorPortraitParent.Parent?.GameObject.SetActive(copy.actor?.halfbodyPortraitPrefab is not null);
+            var pictured = copy.actor?.halfbodyPortraitPrefab is not null;
+            actorPortraitParent.Parent?.GameObject.SetActive(pictured);
+            // Nor does it keep the head-shot's room empty beside its words.
+            MakeRoom(pictured);
             if (copy.actor?.halfbodyPortraitPrefab is { } template)
             {
                 CurrentPortrait = template.Instantiate(actorPortraitParent);

@@ -20,10 +20,10 @@ public readonly record struct LessonKey(LessonKeyKind Kind, string Cap, string W
 /// </summary>
 public static class LessonKeys
 {
-    public const string PadSuffix = "/pad";
+    public const string PadSuffix = PadWording.PadSuffix;
 
     /// <summary>Whether the player plays with a pad now.</summary>
-    public static bool OnPad => PlayerInputManager.Instance?.CurrentControlScheme == PlayerInputManager.GAMEPAD;
+    public static bool OnPad => PadWording.OnPad;
 
     private static PlayerInputAction Controls => PlayerInputManager.Instance?.Controls ?? (s_defaults ??= new PlayerInputAction());
     private static PlayerInputAction? s_defaults;

@@ -43,6 +43,32 @@ public sealed class NotificationTests : UiWorld
 
     private static string[] Shown(NotificationViewer viewer) => [.. viewer._elements.Select(e => e.message!.Text)];
 
+    // The lobby is built while the stage it follows still stands: its notices must still show once the stage is gone,
+    // while a second copy within one scene gives way to the first.
+    [Fact]
+    public void A_scene_coming_in_takes_the_notices_over_from_the_scene_it_replaces()
+    {
+        NotificationManager? built = null;
+        foreach (var name in new[] { "Stage", "Lobby" })
+            World.Scenes.Register(new SceneDefinition(name, _ => built = new GameObject("Notifications").AddComponent<NotificationManager>()));
+        World.Scenes.Load("Stage");
+        Step();
+        var stage = built!;
+        var twin = new GameObject("Notifications again", stage.Transform).AddComponent<NotificationManager>();
+        Step();
+        Assert.False(twin.Exists);
+        Assert.Same(stage, NotificationManager.Instance);
+
+        World.Scenes.Load("Lobby", SceneLoadMode.Additive);
+        Step();
+        var lobby = built!;
+        Assert.NotSame(stage, lobby);
+        World.Scenes.Unload(stage.GameObject.Scene!);
+        Step();
+        Assert.True(lobby.Exists, "the lobby's notices went");
+        Assert.Same(lobby, NotificationManager.Instance);
+    }
+
     [Fact]
     public void A_continuous_viewer_shows_a_notice_each_tenth_drops_the_oldest_and_clears_oldest_first_when_the_last_ends()
     {

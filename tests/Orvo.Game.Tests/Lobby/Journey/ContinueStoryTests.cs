@@ -16,13 +16,15 @@ public sealed class ContinueStoryTests : StageFlowWorld
         Database.Init();
     }
 
+    // With the whole main story won there is no next stage (not the game's first one again), even with the
+    // festival's stage still open.
     [Theory]
-    [InlineData(false, "s2")]
-    [InlineData(true, "n1")]
-    public void It_leads_to_the_main_story_s_next_stage_even_with_an_event_s_stage_open(bool chapterDone, string expected)
+    [InlineData(1, "s2")]
+    [InlineData(2, "n1")]
+    [InlineData(3, null)]
+    public void It_leads_to_the_main_story_s_next_stage_even_with_an_event_s_stage_open(int won, string? expected)
     {
-        Progress.GetStage(First)!.IsCompleted = true;
-        if (chapterDone) Progress.GetStage(Second)!.IsCompleted = true;
+        foreach (var stage in new[] { First, Second, _nextChapterStage }.Take(won)) Progress.GetStage(stage)!.IsCompleted = true;
         // The festival's screen was opened: its chapter has a record, with its stage not yet played.
         Assert.False(Progress.GetStage(_festivalStage)!.IsCompleted);
         Assert.Equal(expected, Progress.NextStoryStage()?.StageData?.StageId);

@@ -62,10 +62,13 @@ internal static class FightSeries
         new Moment("night-sight", world => WalkUp(world, 2.5f), Engaged, 20));
 
     // Ember Gorge by day and the snow of Frostwood Trail a few seconds into their first fights: the floating texts
-    // of a crowded melee, and the name plates over the bright sand and snow.
+    // of a crowded melee, the name plates over the bright sand and snow, and the party's chat beside the fight.
     public static Series Gorge(ContentIndex index) => Fight(index, "In the gorge", ChapterOne.EmberGorge.StageAddress.Key,
         new Moment("gorge-fight", world => WalkUp(world, 2.5f), Engaged, 30),
-        new Moment("gorge-texts", Flurry, null, 3));
+        new Moment("gorge-texts", Flurry, null, 3),
+        // The party's chat on the way in, read while the pack fights on: it keeps clear of the foes' bars.
+        new Moment("gorge-party-chat", world => world.FindAll<Game.Story.Dialogue.DialogueTrigger>(includeInactive: true).First(t => t.GameObject.Name == "Gorge chat").TriggerConversation(),
+            _ => Game.Story.Dialogue.DialogueManager.Instance is { IsTalking: true }, 90));
 
     // A flurry of hits landing in one breath on the foe the leader faces, as a combo's last blows and a skill's ticks do.
     private static void Flurry(World world)

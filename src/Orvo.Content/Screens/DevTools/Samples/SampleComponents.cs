@@ -77,7 +77,7 @@ internal static class SampleComponents
     /// <summary>A clip's name on the floor in front of its figure.</summary>
     private static Template<Label> ClipLabel { get; } = new("Clip label", (o, label) =>
     {
-        var canvas = o.AddComponent<Canvas>();
+        var canvas = o.AddComponent<Canvas>().Fitted();
         canvas.Mode = CanvasMode.World;
         o.Rect().SizeDelta = new Vector2(240, 40);
         o.Transform.LocalScale = new Vector3(WorldCanvas.Scale * 0.6f);

@@ -24,7 +24,10 @@ public sealed partial class NotificationManager : Component
 
     protected override void OnCreate()
     {
-        if (Instance is { } live && live != this)
+        // One service a scene: a second copy in the same scene goes. A scene coming in takes over from the one still
+        // standing in the scene it replaces (the lobby is built before the stage it follows is gone), which goes
+        // with its scene; refusing the newcomer there left the lobby without notices after every stage.
+        if (Instance is { } live && live != this && live.GameObject.Scene == GameObject.Scene)
         {
             Destroy(GameObject);
             return;

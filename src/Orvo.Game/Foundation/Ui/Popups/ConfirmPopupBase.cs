@@ -55,7 +55,10 @@ public abstract class ConfirmPopupBase : Component
             results[data] = result;
             if (buttonTemplate is null || buttonContainer is null) continue;
             var look = data != buttons[^1] ? secondaryButtonTemplate ?? buttonTemplate : buttonTemplate;
-            look.Instantiate(buttonContainer).Setup(data, result, this);
+            var button = look.Instantiate(buttonContainer);
+            button.Setup(data, result, this);
+            // The answer the popup asks for is where the pad's focus lands.
+            if (data == buttons[^1]) button.AddComponent<Engine.Ui.Events.FocusFirst>();
         }
         Open();
     }

@@ -19,6 +19,18 @@ public sealed class ConfirmationPopup : Component
 
     public static ConfirmationPopup? Instance { get => field.Exists ? field : null; private set; }
 
+    private readonly List<ConfirmPopupBase> _windows = [];
+
+    /// <summary>Whether a window this service opened still stands (until its fade out ends).</summary>
+    public bool AnyOpen
+    {
+        get
+        {
+            _windows.RemoveAll(w => !w.Exists);
+            return _windows.Count > 0;
+        }
+    }
+
     protected override void OnCreate()
     {
         if (Instance is { } live && live != this)
@@ -48,6 +60,7 @@ public sealed class ConfirmationPopup : Component
             return null;
         }
         window.Setup(request);
+        _windows.Add(window);
         return window;
     }
 
