@@ -66,6 +66,7 @@ public sealed partial class PlayerDataManager
             account.GetLinkedAccountInfo().Forget("reading the linked accounts");
             await Task.WhenAll(progress.LoadInventoryServer(), progress.LoadBulkProgress());
             await Inventory.Levelling.KeptGrowth.SettleKept();
+            await KeptGrants.SettleKept();
             await Task.WhenAll(Settings.LoadPartyServer(this), CheckDailyReward());
             await progress.ProcessDelayedSuperFragment();
             await InitDailyResetAnchorAsync();

@@ -60,6 +60,11 @@ public static class Flows
         new("stage clear (spend, grant, record)",
             [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
             new() { ["stamina"] = -10, ["gold"] = 100 }, Act: SettleClear, RetriesOnScreen: true, AccountExp: 10),
+        new("stage clear left for the lobby (spend, grant, give-back, record)",
+            [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
+            new() { ["stamina"] = -10, ["gold"] = 100 }, Act: LeaveFailedClear, AccountExp: 10),
+        new("stage clear's rewards left unconfirmed, sent at the next start", [Post("item/add/id", "gold")], new() { ["gold"] = 100 },
+            Arrange: LeftUnconfirmed),
         new("stage first clear (grant, record)", [Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
             new() { ["gold"] = 150 }, Act: FirstClear, OfferedAgain: true),
         new("sweep", [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
@@ -323,6 +328,44 @@ public static class Flows
             s_clear = held = (start, new StageClearSettlement(record, stage, [new ItemAmount("gold", 100)], [true, true, false], new StageResultSave()));
         }
         return await start.Run(held.Clear.Run()) == SettlementStep.Done;
+    }
+
+    /// <summary>
+    /// The paid clear of the first stage, left for the lobby at its first failure instead of retried: the cost comes
+    /// back unless the rewards came, and the player clears the stage again after a restart when they did not. A clear
+    /// whose record alone was not saved is done, as the game counts it.
+    /// </summary>
+    private static async Task<bool> LeaveFailedClear(PlayerStart start)
+    {
+        var stage = PlayerStart.Chapter.StoryStages[0];
+        var record = Game.Progress.PlayerDataManager.Progress!.GetStage(stage);
+        var clear = new StageClearSettlement(record, stage, [new ItemAmount("gold", 100)], [true, true, false], new StageResultSave());
+        if (await start.Run(clear.Run()) is SettlementStep.Done or SettlementStep.SaveFailed) return true;
+        await start.Run(clear.Abandon());
+        return clear.IsGranted;
+    }
+
+    /// <summary>
+    /// A paid clear of the first stage left for the lobby while neither its grant nor the inventory answered: its cost
+    /// stays paid and its grant is kept for the next start to send.
+    /// </summary>
+    private static async Task LeftUnconfirmed(Microsoft.Extensions.Time.Testing.FakeTimeProvider clock)
+    {
+        await using var start = PlayerStart.Begin(clock);
+        await start.Settled();
+        await start.Quiet();
+        var stage = PlayerStart.Chapter.StoryStages[0];
+        var clear = new StageClearSettlement(Game.Progress.PlayerDataManager.Progress!.GetStage(stage), stage, [new ItemAmount("gold", 100)], [true, true, false],
+            new StageResultSave());
+        // The grant never reaches the backend, and the connection stays down from there on.
+        var cut = new CutOff("/item/add/id", lands: false, staysDown: true);
+        HttpHandler.Transport = cut;
+        Assert.Equal(SettlementStep.GrantFailed, await start.Run(clear.Run()));
+        Assert.False(await start.Run(clear.Abandon()));
+        cut.Restore();
+        HttpHandler.Transport = CallFaults.None();
+        await start.Quiet();
+        Assert.Contains(PendingChanges.Pending, p => p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
     }
 
     /// <summary>

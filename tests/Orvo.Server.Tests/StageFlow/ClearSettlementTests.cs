@@ -148,6 +148,56 @@ public class ClearSettlementTests
     }, SignedInInventoryLike.Seed);
 
     /// <summary>
+    /// A clear whose grant landed with its answer lost, left for the lobby while the inventory still cannot be read
+    /// back: with the rest of the backend answering, or with all of it out of reach. Nothing tells whether the rewards
+    /// came, so the cost stays paid and the grant goes again at the next start, answered as made: the player holds one
+    /// clear's rewards for one clear's cost, and the stage's clear after it pays for itself.
+    /// </summary>
+    [Theory]
+    [InlineData("the inventory unreadable", false)]
+    [InlineData("the backend out of reach", true)]
+    public void A_clear_left_while_its_unanswered_rewards_cannot_be_read_back_keeps_its_cost_and_grants_once(string leaving, bool outOfReach) =>
+        Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        App.Preferences.DeleteKey(PendingChanges.SaveKey);
+        var settled = true;
+        await using (var start = PlayerStart.Begin(backend.Clock))
+        {
+            await start.Settled();
+            await start.Quiet();
+            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
+            backend.Faults.LoseAnswer("item/add/id");
+            HttpHandler.Transport = new CallFaults(HttpMethod.Get, "user/inventory", null, CallFault.NoAnswer);
+            Assert.Equal(SettlementStep.GrantFailed, await start.Run(settlement.Run()));
+            backend.Faults.Clear();
+            if (outOfReach) backend.Faults.Fail("*", 503);
+            settled = await start.Run(settlement.Abandon());
+            backend.Faults.Clear();
+            HttpHandler.Transport = CallFaults.None();
+            await start.Quiet();
+        }
+        var owned = await SignedInInventory.Stored();
+        Assert.True((30, 400) == (owned["stamina"], owned["gold"]), leaving);
+        Assert.False(settled, leaving);
+
+        await using (var again = PlayerStart.Begin(backend.Clock))
+        {
+            await again.Settled();
+            await again.Quiet();
+            Assert.DoesNotContain(PendingChanges.Pending, p => p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
+            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
+            Assert.Equal(SettlementStep.Done, await again.Run(settlement.Run()));
+            await again.Quiet();
+        }
+        owned = await SignedInInventory.Stored();
+        Assert.True((20, 500) == (owned["stamina"], owned["gold"]), leaving);
+        Assert.Equal(440, await StoredAccountExp());
+        Assert.DoesNotContain(PendingChanges.Pending, p =>
+            p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal) || p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
+    }, SignedInInventoryLike.Seed);
+
+    /// <summary>
     /// A clear paid for whose rewards never came, with the backend out of reach: the player closes the game on the
     /// retry, or goes back to the lobby, where the cost cannot be given back either. The stage's next clear, after a
     /// restart with the backend back, charges nothing more and grants its rewards; the account experience the stamina

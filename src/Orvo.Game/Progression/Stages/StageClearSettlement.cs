@@ -21,7 +21,7 @@ public sealed record OnceReward(string Operation, List<ItemAmount> Items);
 /// Settles one paid clear in three steps that each happen at most once: pay the entry cost, grant the rewards, then
 /// write the clear, the new stars and the best results into the record and save its chapter. A step that fails can be
 /// run again without repeating the steps before it, so a retry never charges twice and never grants twice; a reply lost
-/// on the way is settled by the same change sent again under the clear's key, which the backend answers from the change
+/// on the way is settled by the same change sent again under its kept key, which the backend answers from the change
 /// it made, or by reading the inventory back. The first clear and each star are granted apart, each under a name whose
 /// key is kept until the saved record shows it: a game closed between the grant and the save shows the stage uncleared
 /// at the next start, and that clear's grant of them is known as this one.
@@ -101,6 +101,9 @@ public sealed class StageClearSettlement
     public async Task<SettlementStep> Run(Action? beforeCompletion = null)
     {
         if (!IsPaid && !await FinishGiveBack()) return SettlementStep.PaymentFailed;
+        // A grant an earlier clear of the stage left unanswered goes first: else this clear's own, asking for the same
+        // items, would be answered from it and land nothing for what this one pays.
+        if (!IsPaid && !await KeptGrants.SettleKept(Operation)) return SettlementStep.PaymentFailed;
         return await PendingChanges.Run(Operation, () => RunSteps(beforeCompletion), _ => IsGranted);
     }
 
@@ -119,6 +122,9 @@ public sealed class StageClearSettlement
     /// next clear's.
     /// </summary>
     private string GiveBackOperation => GiveBackPrefix + StageName;
+
+    /// <summary>The run's own rewards, granted under a name of their own kept until an answer or a read-back settles them.</summary>
+    private string RunGrantOperation => KeptGrants.Name(PlayerDataManager.Account?.UserID ?? "", Operation, _runRewards);
 
     private string StageName => (PlayerDataManager.Account?.UserID ?? "") + "/" + StageData.ChapterId + "/" + StageData.StageId;
 
@@ -142,20 +148,37 @@ public sealed class StageClearSettlement
     /// <summary>
     /// Gives up a clear that was paid for but never granted (the player went back to the lobby): the entry cost comes
     /// back, so nothing is paid for nothing. A granted clear keeps its payment, also one whose grant got no answer but
-    /// is seen landed when the inventory is read back. Until a give-back lands the clear's key stays kept, for a cost
-    /// that could not be given back and for a payment that failed unanswered and may still land: the stage's next clear
-    /// is then not charged again, unless a give-back was sent, which that clear finishes first.
+    /// is seen landed when the inventory is read back, and one whose grant got no answer while the inventory cannot be
+    /// read back either: that grant is sent again later under its kept key, and false says the clear is not settled.
+    /// Until a give-back lands the clear's key stays kept, for a cost that could not be given back and for a payment
+    /// that failed unanswered and may still land: the stage's next clear is then not charged again, unless a give-back
+    /// was sent, which that clear finishes first.
     /// </summary>
     public async Task<bool> Abandon()
     {
         if (!IsPaid || IsGranted) return true;
-        // A grant that got no answer may have landed all the same: then the cost paid for what it gave and stays paid.
-        if (_heldBeforeGrant.Count > 0 && await Landed(_heldBeforeGrant, Rewards, 1))
+        if (_heldBeforeGrant.Count > 0)
         {
-            IsGranted = LandedWhole();
-            PendingChanges.Forget(Operation);
-            return true;
+            switch (await Landed(_heldBeforeGrant, Rewards, 1))
+            {
+                case true:
+                    // A grant that got no answer landed all the same: the cost paid for what it gave and stays paid.
+                    IsGranted = LandedWhole();
+                    PendingChanges.Forget(Operation);
+                    return true;
+                case null:
+                    // Sent, and nothing tells whether it landed: giving the cost back could leave it beside the rewards.
+                    // The cost stays paid. With rewards of the run's own, the clear's key goes and the grant's stays
+                    // kept, so the next start sends it again and the backend answers it as made or makes it now; with
+                    // once-rewards alone, kept under their own names, the clear's key stays for the stage's next clear,
+                    // which is then known as this one.
+                    Log.Warning("[Stage] The rewards of " + StageData.StageId + " could not be confirmed; they are sent again later.");
+                    if (_runRewards.Count > 0) PendingChanges.Forget(Operation);
+                    return false;
+            }
         }
+        // The grant is seen not landed: the cost comes back, and no start sends the grant again.
+        if (_runRewards.Count > 0) PendingChanges.Forget(RunGrantOperation);
         if (!await GiveBackKept())
         {
             Log.Warning("[Stage] The entry cost of " + StageData.StageId + " could not be given back; the stage's next clear gives it back first.");
@@ -186,7 +209,7 @@ public sealed class StageClearSettlement
         var cost = Costs();
         if (InventoryManager.Instance is not { } inventory) return false;
         var before = cost.Select(c => c.ItemId).Distinct().ToDictionary(id => id, inventory.GetItemCount);
-        return cost.Count == 0 || await Give(inventory, cost) || await Landed(before, cost, 1);
+        return cost.Count == 0 || await Give(inventory, cost) || await Landed(before, cost, 1) == true;
     }
 
     private List<ItemAmount> Costs() => [.. StageData.EntryCost.Where(c => c.Amount > 0 && !string.IsNullOrEmpty(c.ItemId))];
@@ -210,9 +233,9 @@ public sealed class StageClearSettlement
         if (Rewards.Count == 0) return true;
         if (InventoryManager.Instance is not { } inventory) return false;
         if (_heldBeforeGrant.Count == 0) Remember(_heldBeforeGrant, Rewards, inventory);
-        else if (await Landed(_heldBeforeGrant, Rewards, 1)) return LandedWhole();
+        else if (await Landed(_heldBeforeGrant, Rewards, 1) == true) return LandedWhole();
         if (await GiveEach(inventory)) return true;
-        if (await Landed(_heldBeforeGrant, Rewards, 1)) return LandedWhole();
+        if (await Landed(_heldBeforeGrant, Rewards, 1) == true) return LandedWhole();
         Log.Warning("[Stage] The clear's rewards were not granted; the clear waits for a retry.");
         return false;
     }
@@ -239,7 +262,8 @@ public sealed class StageClearSettlement
             }
             all &= given;
         }
-        if (!_runGranted) _runGranted = _runRewards.Count == 0 || await Give(inventory, _runRewards);
+        if (!_runGranted) _runGranted = _runRewards.Count == 0 || await GiveRun(inventory);
+        if (_runGranted) ForgetGrants();
         return all && _runGranted;
     }
 
@@ -247,8 +271,19 @@ public sealed class StageClearSettlement
     private bool LandedWhole()
     {
         foreach (var once in _once.Where(o => _granted.Add(o.Operation))) _paidOnce.Add(once);
+        _runGranted = true;
+        ForgetGrants();
         return true;
     }
+
+    private Task<bool> GiveRun(InventoryManager inventory) =>
+        PlayerDataManager.OFFLINE_MODE ? Give(inventory, _runRewards) : KeptGrants.Run(RunGrantOperation, inventory, _runRewards);
+
+    /// <summary>
+    /// The run's grant is settled: its kept name goes, with any an earlier clear of the stage left kept beside the
+    /// clear's key, which this clear took over with that key.
+    /// </summary>
+    private void ForgetGrants() => KeptGrants.ForgetAll(PlayerDataManager.Account?.UserID ?? "", Operation);
 
     /// <summary>
     /// Forgets the kept grant of every first clear and star that the stored records show: that clear was saved, so
@@ -327,11 +362,14 @@ public sealed class StageClearSettlement
         foreach (var id in items.Select(i => i.ItemId).Distinct()) held[id] = inventory.GetItemCount(id);
     }
 
-    /// <summary>Whether the inventory, read back, moved by the whole change: the backend took it but the reply was lost.</summary>
-    private static async Task<bool> Landed(Dictionary<string, int> before, List<ItemAmount> change, int sign)
+    /// <summary>
+    /// Whether the inventory, read back, moved by the whole change: the backend took it but the reply was lost. None
+    /// when the inventory cannot be read back.
+    /// </summary>
+    private static async Task<bool?> Landed(Dictionary<string, int> before, List<ItemAmount> change, int sign)
     {
         if (PlayerDataManager.OFFLINE_MODE || PlayerDataManager.Progress is not { } progress || InventoryManager.Instance is not { } inventory) return false;
-        if (!await progress.RefreshInventory(true)) return false;
+        if (!await progress.RefreshInventory(true)) return null;
         foreach (var group in change.GroupBy(c => c.ItemId))
         {
             var expected = before[group.Key] + sign * group.Sum(c => c.Amount);
