@@ -26,8 +26,11 @@ public static class ViewCorridor
     /// <summary>Metres the strip reaches past the hero, where a body would still stand across its lower half.</summary>
     public const float PastHero = 0.75f;
 
-    /// <summary>How far outside the strip a spot moved out of it lands, so a hero that stops near it stops clear.</summary>
-    public const float Margin = 0.6f;
+    /// <summary>
+    /// How far outside the strip a spot moved out of it lands, so a hero that stops near it, or drifts while it strikes,
+    /// stays clear of the camera's full-length view.
+    /// </summary>
+    public const float Margin = 1f;
 
     /// <summary>True when <paramref name="spot"/> lies in the view from <paramref name="eye"/> to <paramref name="hero"/>.</summary>
     public static bool Holds(Vector3 eye, Vector3 hero, Vector3 spot) =>
