@@ -26,11 +26,14 @@ public static class ViewCorridor
     /// <summary>Metres the strip reaches past the hero, where a body would still stand across its lower half.</summary>
     public const float PastHero = 0.75f;
 
+    /// <summary>How far outside the strip a spot moved out of it lands, so a hero that stops near it stops clear.</summary>
+    public const float Margin = 0.6f;
+
     /// <summary>
-    /// How far outside the strip a spot moved out of it lands, so a hero that stops near it, or drifts while it strikes,
-    /// stays clear of the camera's full-length view.
+    /// The margin for a spot a hero stands and watches the fight from: wide enough that the camera, hanging a full arm's
+    /// length behind the hero, does not come round onto it as the hero turns.
     /// </summary>
-    public const float Margin = 1f;
+    public const float StandMargin = 1f;
 
     /// <summary>True when <paramref name="spot"/> lies in the view from <paramref name="eye"/> to <paramref name="hero"/>.</summary>
     public static bool Holds(Vector3 eye, Vector3 hero, Vector3 spot) =>
@@ -41,7 +44,7 @@ public static class ViewCorridor
     /// out to the side it already lies on (<paramref name="side"/>, -1 left or 1 right, when it lies near the middle
     /// line) as far as the strip round the hero needs. A spot out of the view comes back unchanged.
     /// </summary>
-    public static Vector3 Clear(Vector3 eye, Vector3 hero, Vector3 spot, float side = 1f)
+    public static Vector3 Clear(Vector3 eye, Vector3 hero, Vector3 spot, float side = 1f, float margin = Margin)
     {
         if (!Frame(eye, hero, out var forward, out var right, out var reach)) return spot;
         var offset = spot - eye;
@@ -51,7 +54,7 @@ public static class ViewCorridor
         var level = MathF.Max(along, reach - PastHero - HeroDepth);
         // Near the middle line either side is as near; the one asked for is taken.
         var sign = MathF.Abs(across) > NearHalfWidth ? MathF.Sign(across) : side < 0f ? -1f : 1f;
-        var width = HalfWidth(level, reach) + Margin;
+        var width = HalfWidth(level, reach) + margin;
         var moved = new Vector2(eye.X, eye.Z) + forward * level + right * (sign * MathF.Max(MathF.Abs(across), width));
         return new Vector3(moved.X, spot.Y, moved.Y);
     }
