@@ -107,7 +107,10 @@ public static class CameraRigTemplates
     private static ThirdPersonFollow Follow() => new()
     {
         ShoulderOffset = new Vector3(0.35f, -0.3f, 0f), Damping = new Vector3(0.05f, 0.2f, 0.1f),
-        ObstacleLayers = Foundation.GameLayers.Mask(Foundation.GameLayers.Environment), CameraRadius = 0.3f,
+        ObstacleLayers = Foundation.GameLayers.Mask(Foundation.GameLayers.Environment), CameraRadius = CameraObstacles.CameraRadius,
+        // The props the collider looks through fade rather than hold the arm in front of them: held at one, the arm
+        // would put the camera in the hero's face.
+        ObstacleFilter = SeeThroughProp.BlocksCamera,
     };
 
     private static Template Virtual(string name, int priority, Action<VirtualCamera> build) => new(name, o =>

@@ -19,10 +19,16 @@ public static class StageKit
         area.defaultSpawnPoint = Point(area.Transform, "Default spawn", spawnAt, spawnYaw);
         place.Root.Transform.SetParent(area.Transform, true);
         area.minimapAreaCollider = MapBounds(area, place);
+        // A canyon's floor is plain sand from wall to wall, wider than the map's usual reach: from wider the map shows
+        // the walls on both sides and the way along between them, not a sheet of sand.
+        if (place.Kind == PlaceKind.Canyon) area.minimapReach = CanyonMapReach;
         // On a large screen the map draws at about 1280x720; a lower scale the player's settings chose still holds.
         area.GameObject.AddComponent<Game.Rendering.Settings.AutoRenderScale>();
         return area;
     }
+
+    /// <summary>Metres the minimap shows either side of the hero in a canyon.</summary>
+    public const float CanyonMapReach = 34f;
 
     /// <summary>The full map may look this far past the area's map bounds.</summary>
     private const float MapMargin = 40f;

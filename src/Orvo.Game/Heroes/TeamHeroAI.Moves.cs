@@ -72,9 +72,12 @@ public sealed partial class TeamHeroAI
     /// </summary>
     public bool InCameraView => CameraView(out var eye, out var hero) && Followers.ViewCorridor.Holds(eye, hero, Transform.Position);
 
-    /// <summary><paramref name="spot"/> moved out of the camera's view of the fight, on the side this hero stands on.</summary>
-    public Vector3 OutOfCameraView(Vector3 spot) =>
-        CameraView(out var eye, out var hero) ? Followers.ViewCorridor.Clear(eye, hero, spot, Followers.ViewCorridor.SideOf(eye, hero, Transform.Position)) : spot;
+    /// <summary>
+    /// <paramref name="spot"/> moved out of the camera's view of the fight, on the side this hero stands on, by
+    /// <paramref name="margin"/> past its edge.
+    /// </summary>
+    public Vector3 OutOfCameraView(Vector3 spot, float margin = Followers.ViewCorridor.Margin) =>
+        CameraView(out var eye, out var hero) ? Followers.ViewCorridor.Clear(eye, hero, spot, Followers.ViewCorridor.SideOf(eye, hero, Transform.Position), margin) : spot;
 
     /// <summary>
     /// Where to head for <paramref name="spot"/>: straight there, or, while this hero stands in the camera's view of

@@ -105,14 +105,32 @@ public sealed partial class CameraManager
         Tween.To(() => _heroCamTargetPitch, v => _heroCamTargetPitch = v, 10f, time);
     }
 
-    /// <summary>How far the camera turns away from the line to a speaker, so the hero stands beside them on screen.</summary>
+    /// <summary>The least the camera turns away from the line to a speaker, so the hero stands beside them on screen.</summary>
     public const float SpeakerSideAngle = 30f;
+
+    /// <summary>The most it turns: a speaker right at the hero's shoulder is seen side on with the hero.</summary>
+    public const float MostSpeakerSideAngle = 75f;
+
+    /// <summary>How far apart, across the view, the hero and a speaker stand on screen: two bodies side by side.</summary>
+    public const float SpeakerSeparation = 0.9f;
+
+    /// <summary>The pitch a talk is seen at: about eye level, looking at the faces rather than down on the heads.</summary>
+    public const float SpeakerPitch = 5f;
+
+    /// <summary>
+    /// The turn away from the line to a speaker <paramref name="distance"/> metres from the hero that sets the two
+    /// <see cref="SpeakerSeparation"/> apart across the view: <see cref="SpeakerSideAngle"/> for one a few steps off,
+    /// more the closer they stand, up to <see cref="MostSpeakerSideAngle"/>.
+    /// </summary>
+    public static float SpeakerSide(float distance) =>
+        distance <= SpeakerSeparation ? MostSpeakerSideAngle
+            : Math.Clamp(MathF.Asin(SpeakerSeparation / distance) * MathX.Rad2Deg, SpeakerSideAngle, MostSpeakerSideAngle);
 
     /// <summary>
     /// Turns the camera over <paramref name="time"/> seconds (0 at once) to look past the active hero at
-    /// <paramref name="point"/>, swung <see cref="SpeakerSideAngle"/> round to the right: the hero stands at the left
-    /// and whoever is there faces the camera three-quarters on, neither hiding the other, whichever way the player
-    /// came up to them.
+    /// <paramref name="point"/>, swung round to the right by <see cref="SpeakerSide"/> and levelled to
+    /// <see cref="SpeakerPitch"/>: the hero stands at the left and whoever is there faces the camera three-quarters
+    /// on, neither hiding the other, however near and from whichever way the player came up to them.
     /// </summary>
     public void TurnToSee(Vector3 point, float time)
     {
@@ -120,12 +138,16 @@ public sealed partial class CameraManager
         var flat = point - hero.Position;
         flat.Y = 0f;
         if (flat.LengthSquared() < 1e-4f) return;
-        var toward = MathF.Atan2(flat.X, flat.Z) * MathX.Rad2Deg - SpeakerSideAngle;
+        var toward = MathF.Atan2(flat.X, flat.Z) * MathX.Rad2Deg - SpeakerSide(flat.Length());
         var delta = MathX.Repeat(toward - _heroCamTargetYaw, 360f);
         if (delta > 180f) delta -= 360f;
         var goal = _heroCamTargetYaw + delta;
-        if (time <= 0f) _heroCamTargetYaw = goal;
-        else Tween.To(() => _heroCamTargetYaw, v => _heroCamTargetYaw = v, goal, time).SetUnscaled();
+        if (time <= 0f) (_heroCamTargetYaw, _heroCamTargetPitch) = (goal, SpeakerPitch);
+        else
+        {
+            Tween.To(() => _heroCamTargetYaw, v => _heroCamTargetYaw = v, goal, time).SetUnscaled();
+            Tween.To(() => _heroCamTargetPitch, v => _heroCamTargetPitch = v, SpeakerPitch, time).SetUnscaled();
+        }
     }
 
     public void GameplayStateChangeHandler(GameplayState state)

@@ -29,6 +29,12 @@ public class AreaManager : Component, IGameplayObject
 
     public BoxCollider? GetMinimapAreaCollider => minimapAreaCollider;
 
+    /// <summary>
+    /// How many metres the minimap shows either side of the hero here; 0 keeps its camera's own. A place whose ground
+    /// is one plain colour between walls further apart than that (a canyon's sand floor) shows them only from wider.
+    /// </summary>
+    public float minimapReach { get; set; }
+
     /// <summary>Applies the area's own sky; unset, the player data's default sky is used.</summary>
     public Action<World>? SkyboxCustom { get; set; }
 

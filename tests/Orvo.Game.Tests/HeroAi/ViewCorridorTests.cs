@@ -47,6 +47,19 @@ public sealed class ViewCorridorTests
         Assert.InRange(MathF.Abs(moved.X), 2f, 4f);
     }
 
+    // A hero that stands and watches from the spot keeps the wider margin, on the same side and at the same depth.
+    [Fact]
+    public void A_spot_to_stand_at_lands_the_wider_margin_further_out()
+    {
+        var spot = new Vector3(0.3f, 0f, -4f);
+        var moved = ViewCorridor.Clear(Eye, Hero, spot);
+        var stand = ViewCorridor.Clear(Eye, Hero, spot, margin: ViewCorridor.StandMargin);
+        Assert.False(ViewCorridor.Holds(Eye, Hero, stand));
+        Assert.Equal(moved.Z, stand.Z, 4);
+        Assert.Equal(MathF.Abs(moved.X) + ViewCorridor.StandMargin - ViewCorridor.Margin, MathF.Abs(stand.X), 4);
+        Assert.Equal(MathF.Sign(moved.X), MathF.Sign(stand.X));
+    }
+
     [Fact]
     public void A_spot_out_of_the_way_or_a_camera_over_the_hero_changes_nothing()
     {

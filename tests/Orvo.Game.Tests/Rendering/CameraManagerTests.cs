@@ -55,18 +55,24 @@ public sealed class CameraManagerTests : CameraRig
     }
 
     // A speaker ahead, to the east or behind: the view turns the short way to look past the hero at them, swung round
-    // so the two stand apart on screen.
+    // so the two stand apart on screen, the further round the closer the speaker stands (one at the hero's shoulder
+    // is seen side on), and levelled to look at their faces.
     [Theory]
     [InlineData(0f, 4f, -30f)]
     [InlineData(4f, 0f, 60f)]
     [InlineData(0f, -4f, 150f)]
+    [InlineData(1.2f, 0f, 41.4096f)]
+    [InlineData(0f, 0.8f, -75f)]
     public void A_speaker_is_seen_past_the_hero_from_beside(float x, float z, float yaw)
     {
         Camera.TurnToSee(new Vector3(x, 0f, z), 0f);
         Assert.Equal(yaw, Camera.Yaw, 3);
+        Assert.Equal(CameraManager.SpeakerPitch, Camera.Pitch, 3);
+        Frame(new Vector2(0f, 20f));
         Camera.TurnToSee(new Vector3(x, 0f, z), 0.5f);
         StepSeconds(0.6f);
         Assert.Equal(yaw, Camera.Yaw, 3);
+        Assert.Equal(CameraManager.SpeakerPitch, Camera.Pitch, 3);
     }
 
     [Fact]

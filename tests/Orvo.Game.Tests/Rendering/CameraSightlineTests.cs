@@ -54,6 +54,8 @@ public sealed class CameraSightlineTests : CameraRig
         var renderer = tree.GetComponent<MeshRenderer>()!;
         StepSeconds(0.5f);
         Assert.False(Camera.ActiveVirtualCamera!.Collider!.IsPulledIn, "a see-through prop pulled the camera in towards the hero");
+        // Neither does the arm the camera hangs from: held at the prop, it would put the camera in the hero's face.
+        Assert.True(Vector3.Distance(free, Eye) < 0.1f, $"the camera moved from {free} to {Eye} for a see-through prop");
         Assert.True(prop.InTheWay);
         Assert.Equal(SeeThroughProp.FadedOpacity, renderer.Properties.GetFloat("_Opacity"), 3);
 

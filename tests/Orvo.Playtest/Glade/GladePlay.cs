@@ -15,7 +15,10 @@ internal sealed class GladePlay(Play play)
     public Play Play { get; } = play;
     public FightDriver Driver { get; } = new(play);
 
-    public static Play Start(PlayOptions? options = null) => Play.Headless(w => StageBoot.Start(w, GladeStage.Key), options ?? new PlayOptions { FrameBudget = 20000 });
+    /// <summary>Pictures of the glade's plays go to ORVO_GLADE_SHOTS; the plays run in a window then.</summary>
+    public static Pictures Pictures { get; } = new("ORVO_GLADE_SHOTS");
+
+    public static Play Start(PlayOptions? options = null) => Pictures.Open(w => StageBoot.Start(w, GladeStage.Key), options ?? new PlayOptions { FrameBudget = 20000 });
 
     /// <summary>From the lobby by the world map, as a player travels there.</summary>
     public static async Task Travel(Play play, GladePlay glade)

@@ -44,6 +44,7 @@ public sealed class GladeQuestPlayTests
         // The camera turns onto the warden while she talks, and back behind the hero when she is done.
         var camera = Game.Rendering.CameraManager.Instance!;
         Assert.True(camera.FocusCameraActive, "the warden talks behind the hero's back");
+        GladePlay.Pictures.Take(play, "glade-warden-talk", settle: 1f);
         await Through(play, () => play.Shows("[Quest] The Warden's Request"), "the warden's choices");
         await play.Click("[Quest] The Warden's Request");
         await Through(play, () => !talk.IsConversing, "the end of the warden's request");
@@ -55,6 +56,7 @@ public sealed class GladeQuestPlayTests
         await glade.Use(pim);
         var pimTalk = pim.GetComponent<DialogueTrigger>()!;
         await play.WaitUntil(() => pimTalk.IsConversing, "Pim's talk");
+        GladePlay.Pictures.Take(play, "glade-pim-talk", settle: 1f);
         await Through(play, () => play.Shows("Warden Ilse says you saw the thieves."), "the question for Pim");
         await play.Click("Warden Ilse says you saw the thieves.");
         await Through(play, () => !pimTalk.IsConversing, "the end of Pim's answer");

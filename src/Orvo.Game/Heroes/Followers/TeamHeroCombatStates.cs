@@ -202,7 +202,7 @@ public sealed class TeamHeroObserveState(TeamHeroCombatSuperState superState) : 
             var spread = _profileSO.randomPositionOffset;
             _currentTargetPosition = pin.Position + new Vector3(Random.Range(-spread, spread), 0f, Random.Range(-spread, spread));
         }
-        _currentTargetPosition = AI.OutOfCameraView(_currentTargetPosition);
+        _currentTargetPosition = AI.OutOfCameraView(_currentTargetPosition, ViewCorridor.StandMargin);
         if (!HeroAttacking && Random.Range(0, 5) == 0) StateMachine.InputHandler?.DashTap();
         if (StateMachine.InputHandler is { } input) input.Dash = false;
     }
@@ -214,7 +214,7 @@ public sealed class TeamHeroObserveState(TeamHeroCombatSuperState superState) : 
         if (!_arriveAtTarget)
         {
             // The camera follows the fight round, so the spot is kept out of its view on the way there too.
-            _currentTargetPosition = AI.OutOfCameraView(_currentTargetPosition);
+            _currentTargetPosition = AI.OutOfCameraView(_currentTargetPosition, ViewCorridor.StandMargin);
             AI.PinSensorLookAt(AI.WayTo(_currentTargetPosition));
             var here = AI.Transform.Position;
             // Near the spot is enough, unless it is still in the camera's way there.
@@ -230,7 +230,7 @@ public sealed class TeamHeroObserveState(TeamHeroCombatSuperState superState) : 
         // The fight moves the camera round: a hero it now looks past steps aside again.
         if (AI.InCameraView)
         {
-            _currentTargetPosition = AI.OutOfCameraView(AI.Transform.Position);
+            _currentTargetPosition = AI.OutOfCameraView(AI.Transform.Position, ViewCorridor.StandMargin);
             _arriveAtTarget = false;
             return;
         }

@@ -29,6 +29,12 @@ public static class ViewCorridor
     /// <summary>How far outside the strip a spot moved out of it lands, so a hero that stops near it stops clear.</summary>
     public const float Margin = 0.6f;
 
+    /// <summary>
+    /// The margin for a spot a hero stands and watches the fight from: wide enough that the camera, hanging a full arm's
+    /// length behind the hero, does not come round onto it as the hero turns.
+    /// </summary>
+    public const float StandMargin = 1f;
+
     /// <summary>True when <paramref name="spot"/> lies in the view from <paramref name="eye"/> to <paramref name="hero"/>.</summary>
     public static bool Holds(Vector3 eye, Vector3 hero, Vector3 spot) =>
         Frame(eye, hero, out var forward, out var right, out var reach) && Inside(spot - eye, forward, right, reach);
@@ -38,7 +44,7 @@ public static class ViewCorridor
     /// out to the side it already lies on (<paramref name="side"/>, -1 left or 1 right, when it lies near the middle
     /// line) as far as the strip round the hero needs. A spot out of the view comes back unchanged.
     /// </summary>
-    public static Vector3 Clear(Vector3 eye, Vector3 hero, Vector3 spot, float side = 1f)
+    public static Vector3 Clear(Vector3 eye, Vector3 hero, Vector3 spot, float side = 1f, float margin = Margin)
     {
         if (!Frame(eye, hero, out var forward, out var right, out var reach)) return spot;
         var offset = spot - eye;
@@ -48,7 +54,7 @@ public static class ViewCorridor
         var level = MathF.Max(along, reach - PastHero - HeroDepth);
         // Near the middle line either side is as near; the one asked for is taken.
         var sign = MathF.Abs(across) > NearHalfWidth ? MathF.Sign(across) : side < 0f ? -1f : 1f;
-        var width = HalfWidth(level, reach) + Margin;
+        var width = HalfWidth(level, reach) + margin;
         var moved = new Vector2(eye.X, eye.Z) + forward * level + right * (sign * MathF.Max(MathF.Abs(across), width));
         return new Vector3(moved.X, spot.Y, moved.Y);
     }

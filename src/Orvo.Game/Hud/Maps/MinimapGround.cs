@@ -21,6 +21,19 @@ public sealed class MinimapGround : Component
 
     protected override void OnEnable() => _placed = false;
 
+    /// <summary>
+    /// Makes the map show <paramref name="reach"/> metres either side of its centre; the kept picture keeps its width
+    /// in map widths and is drawn again at the next follow.
+    /// </summary>
+    public void SetReach(float reach)
+    {
+        if (!view.Exists || !ground.Exists || reach <= 0f) return;
+        var widths = ground.OrthographicSize / view.OrthographicSize;
+        view.OrthographicSize = reach;
+        ground.OrthographicSize = reach * widths;
+        _placed = false;
+    }
+
     protected override void LateUpdate() => Follow();
 
     /// <summary>Centres the kept picture again when the view has neared its edge, and shows the view's part of it.</summary>

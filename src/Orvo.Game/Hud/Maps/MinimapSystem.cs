@@ -70,6 +70,14 @@ public sealed class MinimapSystem : Component, IGameplayObject
     {
         minimapCam = minimapCamPrefab?.Instantiate().GetComponentInChildren<Camera>(includeInactive: true);
         if (minimapImage is not null && minimapCam?.TargetTexture is { } texture) minimapImage.Texture = texture;
+        TakeAreaReach();
+    }
+
+    // The area may want the map to show more of it than the camera's own reach.
+    private void TakeAreaReach()
+    {
+        if (AreaManager.Instance is { minimapReach: > 0f } area && minimapCam?.GetComponentInParent<MinimapGround>() is { } ground)
+            ground.SetReach(area.minimapReach);
     }
 
     protected override void OnEnable()
@@ -85,6 +93,7 @@ public sealed class MinimapSystem : Component, IGameplayObject
     {
         IsInitDone = false;
         if (minimapCam is null) MakeCamera();
+        TakeAreaReach();
         GameplayPartyManager.OnSwitchHero -= SetupMainTarget;
         GameplayPartyManager.OnSwitchHero += SetupMainTarget;
         SetupMainTarget("");

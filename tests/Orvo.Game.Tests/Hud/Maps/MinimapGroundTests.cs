@@ -10,17 +10,18 @@ public sealed class MinimapGroundTests : IDisposable
 {
     private readonly FoundationWorld _test = new();
 
+    private static Camera Down(string name, float reach)
+    {
+        var camera = new GameObject(name).AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = reach;
+        camera.Transform.Position = new Vector3(0, 35, 0);
+        return camera;
+    }
+
     [Fact]
     public void The_kept_scenery_is_drawn_again_only_when_the_view_nears_its_edge_and_the_view_shows_its_own_part()
     {
-        static Camera Down(string name, float reach)
-        {
-            var camera = new GameObject(name).AddComponent<Camera>();
-            camera.Orthographic = true;
-            camera.OrthographicSize = reach;
-            camera.Transform.Position = new Vector3(0, 35, 0);
-            return camera;
-        }
         var view = Down("View", 20);
         var ground = Down("Ground", 60);
         var keeper = new GameObject("Keeper").AddComponent<MinimapGround>();
@@ -44,6 +45,25 @@ public sealed class MinimapGroundTests : IDisposable
         _test.Step();
         Assert.True(ground.RenderRequested);
         Assert.Equal(new Vector3(141, 35, 40), ground.Transform.Position);
+        AssertNear(new Vector2(1f / 3f, 1f / 3f), view.BackdropRect);
+    }
+
+    // A canyon's map reaches further: the view and the kept picture widen together, and the picture, drawn at the old
+    // reach, is drawn again at once even though the view has not moved.
+    [Fact]
+    public void A_wider_reach_widens_the_view_and_its_kept_scenery_and_draws_the_scenery_again()
+    {
+        var view = Down("View", 20);
+        var ground = Down("Ground", 60);
+        var keeper = new GameObject("Keeper").AddComponent<MinimapGround>();
+        (keeper.view, keeper.ground) = (view, ground);
+        _test.Step();
+        ground.RenderRequested = false;
+
+        keeper.SetReach(34);
+        _test.Step();
+        Assert.Equal((34f, 102f), (view.OrthographicSize, ground.OrthographicSize));
+        Assert.True(ground.RenderRequested, "the kept picture still shows the old reach");
         AssertNear(new Vector2(1f / 3f, 1f / 3f), view.BackdropRect);
     }
 
