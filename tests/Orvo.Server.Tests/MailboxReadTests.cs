@@ -1,5 +1,6 @@
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui.Text;
+using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Shop.Mail;
 using Orvo.Server.Tests.Progress;
 
@@ -21,18 +22,19 @@ public class MailboxReadTests
         var (pane, note) = (new GameObject("Pane", o.Transform), new GameObject("Note", o.Transform));
         var text = note.AddComponent<Label>();
         (mailbox.mailWindowObject, mailbox.noMailMessage) = (pane, note);
+        var claimAll = mailbox.claimAllButton = new GameObject("Claim all", o.Transform).AddComponent<Button>();
         pane.SetActive(false);
         note.SetActive(false);
 
         backend.Faults.Fail("user/mailInbox");
         o.SetActive(true);
         await Read(mailbox.Loading);
-        Assert.Equal((false, true, MailboxUI.UnreadKey), (pane.ActiveSelf, note.ActiveSelf, text.Key));
+        Assert.Equal((false, true, MailboxUI.UnreadKey, false), (pane.ActiveSelf, note.ActiveSelf, text.Key, claimAll.Interactable));
 
         backend.Faults.Clear();
         await Read(mailbox.GetMail(null));
         Assert.NotEmpty(mailbox.mailList);
-        Assert.Equal((true, false), (pane.ActiveSelf, note.ActiveSelf));
+        Assert.Equal((true, false, true), (pane.ActiveSelf, note.ActiveSelf, claimAll.Interactable));
 
         backend.Faults.Fail("user/mailInbox");
         var shown = mailbox.mailList.Count;

@@ -72,7 +72,11 @@ public sealed class MailboxUI : Component
             {
                 // A failed read keeps the list shown before; with none shown, the note says the mail could not be
                 // read: a failure is not an empty mailbox.
-                if (mailList.Count == 0) ShowNote(UnreadKey);
+                if (mailList.Count == 0)
+                {
+                    ShowNote(UnreadKey);
+                    if (claimAllButton.Exists) claimAllButton.Interactable = false;
+                }
                 return;
             }
             mailList.Clear();
