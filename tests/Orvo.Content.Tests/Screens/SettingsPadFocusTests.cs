@@ -8,7 +8,16 @@ namespace Orvo.Content.Tests.Screens;
 /// <summary>Settings opened with the pad in hand, from the lobby or the title: the focus lands on the first setting.</summary>
 public sealed class SettingsPadFocusTests : ContentWorld
 {
-    public SettingsPadFocusTests() => App.Configure(Path.Combine(Path.GetTempPath(), "orvo-content-tests", Guid.NewGuid().ToString("N")));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvo-content-tests", Guid.NewGuid().ToString("N"));
+
+    public SettingsPadFocusTests() => App.Configure(_folder);
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        try { Directory.Delete(_folder, recursive: true); }
+        catch (IOException) { }
+    }
 
     [Theory]
     [InlineData("lobby")]
