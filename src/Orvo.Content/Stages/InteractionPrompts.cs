@@ -12,7 +12,10 @@ using Orvo.Game.OpenWorld;
 
 namespace Orvo.Content.Stages;
 
-/// <summary>The prompts beside the action buttons: one row per usable object, its icon and name, and a key hint.</summary>
+/// <summary>
+/// The prompts beside the action buttons: one row per usable object, its icon and name, and the interact key's hint
+/// on the row of the object the key takes (the one the hero faces, else the nearest).
+/// </summary>
 public static class InteractionPrompts
 {
     public static Template<InteractableUIButton> Prompt { get; } = Kit.Screen<InteractableUIButton>("Interaction prompt", (o, prompt) =>
@@ -24,6 +27,8 @@ public static class InteractionPrompts
         key.Add(Kit.Label(out var keyLabel, TypeScale.Label with { Color = Palette.Backdrop }, "", TextAlign.Center).Stretch());
         var hint = key.AddComponent<Game.Hud.Controls.KeyHint>();
         (hint.action, hint.label) = ("Interact", keyLabel);
+        // Of prompts side by side only the one the key takes shows it.
+        prompt.keyCap = key.AddComponent<CanvasGroup>();
         var row = Kit.Node("Row").Stretch(8).Row(Space.S,
             key,
             Kit.Image(null, Color.White, "Icon").Size(40, 40),

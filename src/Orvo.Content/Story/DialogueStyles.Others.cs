@@ -43,32 +43,45 @@ public static partial class DialogueStyles
 
     private static TextLook ChatLook => LineLook with { Size = 27 };
 
-    /// <summary>A traveller's tale: a speech bubble in the lower middle, its pointer turned to the speaker.</summary>
+    /// <summary>
+    /// A traveller's tale: a speech bubble in the party chat's place on the left, under the party's cards, its pointer
+    /// turned to the speaker. A tale told on the road runs on through the fight, so it keeps off the leader's gauges and
+    /// the controls along the bottom as the chat does: its pointers stand on its lower edge clear of the touch stick
+    /// below it, and on its right edge toward the field.
+    /// </summary>
     public static Template<DialogueUIBubble> Bubble { get; } = Screen<DialogueUIBubble>("Dialogue bubble", (o, ui) =>
     {
         o.Rect().Stretch();
         Sounds(ui);
-        var bubble = Node("Bubble").Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(1000f, 220f));
-        bubble.Rect().Pivot = new Vector2(0.5f, 0f);
-        bubble.Surface(Color.Hex("#F4EEDD"), ThemeSprites.Panel);
+        var bubble = Node("Bubble").Anchor(new Vector2(0f, 1f), new Vector2(24f, -ChatTop), BubbleSize);
+        bubble.Surface(BubblePaper, ThemeSprites.Panel);
         ui.bubbleBackground = bubble.GetComponent<Image>();
-        var pointers = new List<GameObject>();
-        foreach (var x in (ReadOnlySpan<float>)[-380f, 0f, 380f])
-        {
-            var tip = Image(ThemeSprites.PanelSmall, Color.Hex("#F4EEDD"), "Pointer").Anchor(new Vector2(0.5f, 0f), new Vector2(x, -12f), new Vector2(44f, 44f));
-            tip.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-            bubble.Add(tip);
-            pointers.Add(tip);
-        }
-        ui.pointerPoints = [.. pointers];
+        ui.pointerPoints = [Pointer(bubble, new Vector2(0.5f, 0f), 40f), Pointer(bubble, new Vector2(0.5f, 0f), 250f), Pointer(bubble, new Vector2(1f, 0.5f), 0f)];
         var name = Label(out ui.actorName!, NameLook with { Color = Color.Hex("#B5562B") }, "", TextAlign.TopLeft);
-        var text = Line(out ui.dialogueText!, LineLook with { Color = Ink });
+        var text = Line(out ui.dialogueText!, ChatLook with { Color = Ink });
         bubble.Add(name, text, ui.completeNotif = Continue());
-        name.Rect().Stretch(40f, 160f, 40f, 16f);
-        text.Rect().Stretch(40f, 30f, 80f, 66f);
+        name.Rect().Stretch(40f, BubbleSize.Y - 46f, 40f, 10f);
+        text.Rect().Stretch(40f, 8f, 80f, 46f);
         o.Add(bubble);
         Fades(o, ui);
     });
+
+    /// <summary>The bubble's size: the chat box's height, a little narrower to leave room for a pointer on its right.</summary>
+    public static readonly Vector2 BubbleSize = new(680f, ChatSize.Y);
+
+    private static readonly Color BubblePaper = Color.Hex("#F4EEDD");
+
+    // A pointer is a turned square centred on a point of the bubble's edge (the edge's middle moved along it by
+    // offset), half of it standing out as the bubble's tail.
+    private static GameObject Pointer(GameObject bubble, Vector2 edge, float offset)
+    {
+        var along = edge.Y == 0.5f ? new Vector2(0f, offset) : new Vector2(offset, 0f);
+        var tip = Image(ThemeSprites.PanelSmall, BubblePaper, "Pointer").Anchor(edge, along, new Vector2(44f, 44f));
+        tip.Rect().Pivot = new Vector2(0.5f, 0.5f);
+        tip.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        bubble.Add(tip);
+        return tip;
+    }
 
     /// <summary>The narrator: a band of text across the lower screen, no name and no picture, and a cutscene's skip.</summary>
     public static Template<DialogueUINarrator> Narrator { get; } = Screen<DialogueUINarrator>("Dialogue narrator", (o, ui) =>

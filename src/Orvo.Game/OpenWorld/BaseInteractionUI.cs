@@ -19,6 +19,9 @@ public class BaseInteractionUI : Component
 
     public Image? icon { get; set; }
     public Label? displayText { get; set; }
+
+    /// <summary>The interact key's cap: shown on the one prompt the key takes, faded out on the others.</summary>
+    public CanvasGroup? keyCap { get; set; }
     public IInteractable? InteractableObject { get; private set; }
     public StateAnimator? Animator { get; private set; }
 
@@ -43,6 +46,12 @@ public class BaseInteractionUI : Component
             };
         }
         if (OnClickEvent is not null && GetComponentInChildren<Button>(true) is { } button) button.Clicked.AddListener(OnClickEvent);
+    }
+
+    /// <summary>Shows the key's cap when the interact key takes this prompt's object; its room stays, so the rows line up.</summary>
+    public void ShowKey(bool taken)
+    {
+        if (keyCap.Exists) keyCap.Alpha = taken ? 1f : 0f;
     }
 
     /// <summary>Called when this prompt's interaction was carried out.</summary>

@@ -39,6 +39,7 @@ public sealed class InteractableView : Component, IGameplayObject
         InteractionManager.OnObservedListAdded += ObservedListAdded;
         InteractionManager.OnObservedListRemoved += ObservedListRemoved;
         InteractionManager.OnObservedListReset += ObservedListReset;
+        InteractionManager.OnTargetChanged += TargetChanged;
         canvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
         canvasGroup.Alpha = 0f;
         IsInitDone = true;
@@ -60,6 +61,7 @@ public sealed class InteractableView : Component, IGameplayObject
             return;
         }
         button.Create(o, onClick);
+        button.ShowKey(ReferenceEquals(InteractionManager.Instance?.Targeted, o));
         observerList.Add(button);
         if (canvasGroup is not null) canvasGroup.Alpha = 1f;
     }
@@ -80,6 +82,12 @@ public sealed class InteractableView : Component, IGameplayObject
         button.DeactivationSetup();
     }
 
+    // One key cap among the prompts: on the prompt of the object the interact key takes.
+    private void TargetChanged(IInteractable? target)
+    {
+        foreach (var button in observerList.Where(b => b.Exists)) button.ShowKey(ReferenceEquals(button.InteractableObject, target));
+    }
+
     private void ObservedListReset()
     {
         foreach (var button in observerList.Where(b => b.Exists)) button.DeactivationSetup();
@@ -94,6 +102,7 @@ public sealed class InteractableView : Component, IGameplayObject
         InteractionManager.OnObservedListAdded -= ObservedListAdded;
         InteractionManager.OnObservedListRemoved -= ObservedListRemoved;
         InteractionManager.OnObservedListReset -= ObservedListReset;
+        InteractionManager.OnTargetChanged -= TargetChanged;
     }
 
     protected override void OnDestroy() => Unsubscribe();

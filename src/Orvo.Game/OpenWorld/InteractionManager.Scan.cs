@@ -51,6 +51,7 @@ public sealed partial class InteractionManager
             observedObjects.Remove(o);
             Withdraw(o);
         }
+        Aim();
     }
 
     private static void Withdraw(IInteractable o)
@@ -87,6 +88,7 @@ public sealed partial class InteractionManager
         observedObjects.RemoveAt(index);
         var result = o.OnInteract();
         OnInteractionExecuted?.Invoke(o, result);
+        Aim();
     }
 
     private IEnumerator _InteractSingle(int index)

@@ -119,6 +119,7 @@ public sealed partial class InteractionManager : Component, IGameplayObject
         foreach (var o in observedObjects.ToList()) o.OnObserve(false);
         observedObjects.Clear();
         OnObservedListReset?.Invoke();
+        Aim();
     }
 
     public void DisableInteractionTemporary() => DisableInteractionTemporary(1f);
@@ -144,7 +145,10 @@ public sealed partial class InteractionManager : Component, IGameplayObject
 
     private void InteractChangeHandler(bool isPressed)
     {
-        if (isPressed) ExecuteInteraction(0);
+        if (!isPressed) return;
+        // The key takes the object whose prompt shows it, as aimed at the last look around.
+        if (Targeted is { } target) ExecuteInteraction(target);
+        else ExecuteInteraction(0);
     }
 
     protected override void Update()

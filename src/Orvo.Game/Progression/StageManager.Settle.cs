@@ -89,7 +89,7 @@ public sealed partial class StageManager
             Buttons =
             [
                 new ButtonData("confirmation/retry", _ => SettleAndShow(seamless).Forget("retrying the clear")),
-                new ButtonData("confirmation/tolobby", _ => LeaveUnsettled().Forget("leaving the stage")),
+                new ButtonData(GlobalSceneManager.ToLobbyKey, _ => LeaveUnsettled().Forget("leaving the stage")),
             ],
         });
     }

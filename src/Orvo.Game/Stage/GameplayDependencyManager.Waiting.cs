@@ -67,7 +67,7 @@ public sealed partial class GameplayDependencyManager
             if (GlobalSceneManager.Instance is { } scenes) scenes.ChangeScene(OrvoConstants.LOBBY_SCENE_PATH).Forget("returning to the lobby");
             else Log.Warning("no scene manager to take the player back to the lobby");
         }
-        if (LoadingOverlay.Current is { } overlay) overlay.ShowError(ErrorKey, GlobalSceneManager.BackToLobbyKey, Back);
+        if (LoadingOverlay.Current is { } overlay) overlay.ShowError(ErrorKey, GlobalSceneManager.ToLobbyKey, Back);
         else Back();
     }
 }

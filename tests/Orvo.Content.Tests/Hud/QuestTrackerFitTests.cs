@@ -82,26 +82,43 @@ public sealed class QuestTrackerFitTests : ContentWorld
         Assert.True(line.Max.X <= card.Min.X || line.Min.Y >= card.Max.Y, $"the chat line reaches x {line.Max.X}, over the quest card from x {card.Min.X}");
     }
 
-    // A party's chat runs on through the fight it leads into: it may cover none of the HUD, nor the middle of the
-    // picture, where the controlled hero stands and the foes' bars show over the fight round and beyond it.
+    // A party's chat and a traveller's tale on the road run on through the fight they lead into: neither may cover
+    // the HUD, nor the middle of the picture, where the controlled hero stands and the foes' bars show over the fight
+    // round and beyond it. The tale's bubble counts with its pointers.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void A_party_chat_line_covers_neither_the_hud_nor_the_fight_in_the_middle(int width, int height)
+    [InlineData("Alert", 1280, 720)]
+    [InlineData("Alert", 1920, 1080)]
+    [InlineData("Bubble", 1280, 720)]
+    [InlineData("Bubble", 1920, 1080)]
+    public void A_chat_line_on_the_road_covers_neither_the_hud_nor_the_fight_in_the_middle(string presentation, int width, int height)
     {
         World.System<GraphicsWorld>().ScreenSize = new Vector2(width, height);
         var hud = Content.Hud.GameplayHud.Template.Instantiate();
-        var chat = Content.Story.DialogueStyles.Alert.Instantiate(Theme.Kit.Overlay("Dialogue").Transform);
+        var overlay = Theme.Kit.Overlay("Dialogue").Transform;
+        var chat = presentation == "Alert" ? Content.Story.DialogueStyles.Alert.Instantiate(overlay).GameObject
+            : Content.Story.DialogueStyles.Bubble.Instantiate(overlay).GameObject;
         Step(3);
 
-        var line = Box((RectTransform)chat.Transform.Find("Alert")!);
+        var pieces = chat.Transform.Find(presentation)!.GetComponentsInChildren<RectTransform>(includeInactive: true).Select(Hull).ToList();
         var parts = hud.GetComponentsInChildren<RectTransform>(includeInactive: true)
             .Where(r => r.GameObject.Name is "Party" or "Joystick" or "Active hero" or "Speciality gauge" or "Level-up notices" or "Boss bar" or "Stage info").ToList();
         Assert.Equal(7, parts.Select(p => p.GameObject.Name).Distinct().Count());
-        foreach (var part in parts)
-            Assert.False(Overlap(line, Box(part)), $"the chat line at {line} covers the HUD's {part.GameObject.Name} at {Box(part)}");
         var fight = (Min: new Vector2(width * 0.4f, height * 0.2f), Max: new Vector2(width * 0.6f, height * 0.9f));
-        Assert.False(Overlap(line, fight), $"the chat line at {line} covers the middle of the fight");
+        foreach (var line in pieces)
+        {
+            foreach (var part in parts)
+                Assert.False(Overlap(line, Box(part)), $"the chat line at {line} covers the HUD's {part.GameObject.Name} at {Box(part)}");
+            Assert.False(Overlap(line, fight), $"the chat line at {line} covers the middle of the fight");
+        }
+    }
+
+    // The screen box round a rectangle however it is turned, as the bubble's pointers are.
+    private static (Vector2 Min, Vector2 Max) Hull(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        var points = corners.Select(c => new Vector2(c.X, c.Y)).ToArray();
+        return (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
     }
 
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>

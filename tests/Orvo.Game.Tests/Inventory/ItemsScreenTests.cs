@@ -84,13 +84,18 @@ public sealed class ItemsScreenTests : FoundationWorld
     }
 
     [Fact]
-    public void An_empty_tab_shows_no_icon_box_and_the_next_item_brings_it_back()
+    public void An_empty_tab_shows_no_icon_box_nor_card_button_and_the_next_item_brings_them_back()
     {
-        var empty = ItemsScreen.TabOrder.First(tab => { _menu.SelectCatalog(tab); return _menu.ActiveCells.Count == 0; });
-        _menu.SelectCatalog(empty);
+        // The data cores' tab is empty for a player who owns none.
+        _menu.SelectCatalog(BackpackCatalog.DataCore);
+        Assert.Empty(_menu.ActiveCells);
         Assert.False(Panel.IconFrame!.ActiveSelf);
+        Assert.False(_menu.cardButton!.GameObject.ActiveInHierarchy);
+        Assert.True(_menu.emptyNote!.ActiveSelf);
         Select(Held("healing_tonic"));
         Assert.True(Panel.IconFrame.ActiveSelf);
+        Assert.True(_menu.cardButton.GameObject.ActiveInHierarchy);
+        Assert.True(_menu.cardButton.Interactable);
     }
 
     [Fact]

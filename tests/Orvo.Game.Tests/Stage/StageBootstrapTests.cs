@@ -124,7 +124,7 @@ public sealed class StageBootstrapTests : StageRig
         Assert.Contains("broken", reported);
         Assert.False(raised);
         Assert.False(GameplayDependencyManager.AllGameplayDependencyLoaded);
-        Assert.Equal((GameplayDependencyManager.ErrorKey, GlobalSceneManager.BackToLobbyKey), (overlay.ErrorMessageKey, overlay.ErrorButtonKey));
+        Assert.Equal((GameplayDependencyManager.ErrorKey, GlobalSceneManager.ToLobbyKey), (overlay.ErrorMessageKey, overlay.ErrorButtonKey));
     }
 
     [Fact]

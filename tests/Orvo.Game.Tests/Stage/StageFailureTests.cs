@@ -15,7 +15,7 @@ public sealed class StageFailureTests : SceneRig
         Run(Scenes.ChangeScene("Scenes/Cliff"), maxFrames: 600);
 
         Assert.Empty(Changes);
-        Assert.Equal(("confirmation/error", "confirmation/backtolobby"), (Overlay.ErrorMessageKey, Overlay.ErrorButtonKey));
+        Assert.Equal(("confirmation/error", "confirmation/tolobby"), (Overlay.ErrorMessageKey, Overlay.ErrorButtonKey));
         Assert.Contains("area manager", GameplayDependencyManager.Instance!.InitFailure);
 
         Overlay.PressErrorButton();

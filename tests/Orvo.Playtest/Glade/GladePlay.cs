@@ -65,7 +65,8 @@ internal sealed class GladePlay(Play play)
         await WalkTo(thing.Transform.Position, within);
         await Play.WaitUntil(() => InteractionManager.Instance!.ObservedObjects.Contains(thing), "the prompt of " + thing.DisplayTitle
             + $" (the hero at {Hero}, it at {thing.Transform.Position})");
-        while (InteractionManager.Instance!.ObservedObjects[0] != thing)
+        // The key takes the prompt that shows it: anything else it aims at first is taken out of the way.
+        while (InteractionManager.Instance!.Targeted != thing)
         {
             Play.Press(Key.F);
             Play.Frame(3);

@@ -62,7 +62,7 @@ public sealed class PadPlayTests : IDisposable
         // The pause screen opens the settings over itself; back closes them and leaves the game paused.
         await play.PadPress("Settings");
         await play.WaitForText("Frame rate");
-        _pictures.Take(play, "pad-settings");
+        _pictures.Take(play, "pad-settings", 0.5f);
         play.PadBack();
         await play.WaitForTextGone("Frame rate");
         Assert.True(Game.Hud.Root.GameplayUI.Instance is { IsPaused: true }, "closing the settings left the pause screen");

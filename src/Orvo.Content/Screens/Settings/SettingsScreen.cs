@@ -94,6 +94,8 @@ public static class SettingsScreen
     private static GameObject Graphics(SettingPanel panel, SettingLogic? logic)
     {
         var page = GraphicsPage(panel, logic);
+        // The pad's focus opens on the first setting, as the eye reads the page, not on the arrow nearest the middle.
+        panel.frameRateShifter!.shiftBackButton!.AddComponent<Engine.Ui.Events.FocusFirst>();
         // Placing a node shows it, so the note is hidden once it is in its column: only a stage shows it.
         panel.nextSceneNote?.SetActive(false);
         return page;

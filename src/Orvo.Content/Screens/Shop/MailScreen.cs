@@ -74,8 +74,10 @@ public static class MailScreen
         box.claimButtonText!.Key = null;
         pane.Add(title, from, date, body, rewardsArea, remaining, claim);
         box.mailWindowObject = pane;
-        var empty = Kit.Translated("menu/mail/empty", TypeScale.Muted, TextAlign.Center).Place(new(1, 0.5f), new(-560, 60), new(900, 60));
+        // The note that the list is empty, or could not be read, stands on the list's own panel where the rows would.
+        var empty = Kit.Translated("menu/mail/empty", TypeScale.Muted, TextAlign.Center).Place(new(0.5f, 0.5f), new(0, 40), new(560, 120));
         box.noMailMessage = empty;
+        list.Add(empty);
 
         var coupon = LobbyControls.Panel("Coupon", new(1, 0), new(-560, 150), new(980, 200), 0.97f);
         var redeem = coupon.AddComponent<RedeemCode>();
@@ -85,7 +87,7 @@ public static class MailScreen
         var go = LobbyControls.Button(out redeem.redeemButton, "menu/coupon/redeem").Place(new(1, 0), new(-170, 60), new(260, Space.ControlHeight));
         go.Name = "Redeem";
         coupon.Add(hint, input, go);
-        o.Add(header, list, pane, empty, coupon);
+        o.Add(header, list, pane, coupon);
         // The pane waits for the first list read.
         pane.SetActive(false);
         empty.SetActive(false);

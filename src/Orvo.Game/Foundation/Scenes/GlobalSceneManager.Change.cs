@@ -12,7 +12,8 @@ namespace Orvo.Game.Foundation.Scenes;
 public sealed partial class GlobalSceneManager
 {
     public const string ErrorKey = "confirmation/error";
-    public const string BackToLobbyKey = "confirmation/backtolobby";
+    /// <summary>The label of the button that leaves a failed stage for the lobby.</summary>
+    public const string ToLobbyKey = "confirmation/tolobby";
 
     private Task? _running;
     private ContentKey _target;
@@ -150,7 +151,7 @@ public sealed partial class GlobalSceneManager
         var toLobby = !SceneKeys.IsLobby(SceneKeys.NameOf(key)) && World.Scenes.Exists(SceneKeys.NameOf(OrvoConstants.LOBBY_SCENE_PATH));
         Action wayBack = toLobby ? () => ChangeScene(OrvoConstants.LOBBY_SCENE_PATH).Forget("returning to the lobby") : StartupRecovery.ReturnToStart;
         SceneFader.Current?.PlayPostProcessingSequence(1);
-        if (LoadingScreen is { } overlay) overlay.ShowError(ErrorKey, toLobby ? BackToLobbyKey : StartupRecovery.RetryKey, wayBack);
+        if (LoadingScreen is { } overlay) overlay.ShowError(ErrorKey, toLobby ? ToLobbyKey : StartupRecovery.RetryKey, wayBack);
         else GoBackNextFrame(wayBack).Forget("leaving a failed scene change");
     }
 

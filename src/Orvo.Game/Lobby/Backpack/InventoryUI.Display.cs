@@ -48,6 +48,7 @@ public sealed partial class InventoryUI
         }
         Sort(items, catalog);
         emptyNote?.SetActive(false);
+        if (cardButton.Exists) cardButton.GameObject.SetActive(true);
         ItemUI? first = null, targeted = null;
         for (var i = 0; i < items.Count; i++)
         {
@@ -73,7 +74,12 @@ public sealed partial class InventoryUI
         Log.Warning(warning);
         ItemDetailUIManager.Instance?.ShowBlankDetails();
         emptyNote?.SetActive(true);
-        if (cardButton.Exists) cardButton.Interactable = false;
+        // An empty tab has no item whose card the button could open: it goes with the items.
+        if (cardButton.Exists)
+        {
+            cardButton.Interactable = false;
+            cardButton.GameObject.SetActive(false);
+        }
         _lastCatalogDisplayed = catalog;
     }
 

@@ -68,7 +68,17 @@ public sealed class MailboxUI : Component
         try
         {
             var inbox = await ClientAPI.GetMailInbox();
-            if (!ResponseUtils.IsResultOK(inbox)) return;
+            if (!ResponseUtils.IsResultOK(inbox))
+            {
+                // A failed read keeps the list shown before; with none shown, the note says the mail could not be
+                // read: a failure is not an empty mailbox.
+                if (mailList.Count == 0)
+                {
+                    ShowNote(UnreadKey);
+                    if (claimAllButton.Exists) claimAllButton.Interactable = false;
+                }
+                return;
+            }
             mailList.Clear();
             foreach (var row in mailButtonList) if (row.Exists) Destroy(row.GameObject);
             mailButtonList.Clear();
@@ -76,7 +86,8 @@ public sealed class MailboxUI : Component
             _readHere.Clear();
             MailBadge.Show(mails);
             mailWindowObject?.SetActive(mails.Count > 0);
-            noMailMessage?.SetActive(mails.Count == 0);
+            if (mails.Count == 0) ShowNote(EmptyKey);
+            else noMailMessage?.SetActive(false);
             if (claimAllButton.Exists) claimAllButton.Interactable = mails.Any(m => !m.IsClaimed && m.Rewards is { Count: > 0 });
             if (mails.Count == 0) return;
             mailList.AddRange(mails);
@@ -93,6 +104,17 @@ public sealed class MailboxUI : Component
         {
             NotificationManager.HideBlocker();
         }
+    }
+
+    /// <summary>The note's texts: the mailbox read and empty, or not read at all.</summary>
+    public const string EmptyKey = "menu/mail/empty", UnreadKey = "menu/confirmation/networkerror";
+
+    private void ShowNote(string key)
+    {
+        mailWindowObject?.SetActive(false);
+        if (!noMailMessage.Exists) return;
+        if (noMailMessage.GetComponent<Label>() is { } note) note.Key = key;
+        noMailMessage.SetActive(true);
     }
 
     public void TryOpenDefaultMail()

@@ -115,7 +115,7 @@ public sealed class GlobalSceneManagerTests : SceneRig
         Assert.Empty(Changes);
         Assert.True(Overlay.IsShown);
         Assert.Equal("confirmation/error", Overlay.ErrorMessageKey);
-        Assert.Equal("confirmation/backtolobby", Overlay.ErrorButtonKey);
+        Assert.Equal("confirmation/tolobby", Overlay.ErrorButtonKey);
         Assert.True(Scenes.IsLoadingAwaitSafe);
 
         Overlay.PressErrorButton();

@@ -93,7 +93,70 @@ public sealed class InteractionTests : FightRig
         public event Action<IInteractable>? OnObservationEnded { add { } remove { } }
         public List<bool> Observed { get; } = [];
         public void OnObserve(bool isObserved) => Observed.Add(isObserved);
-        public bool OnInteract() => true;
+        public bool Interacted { get; private set; }
+        // Taken as a pickup is: gone from the world.
+        public bool OnInteract()
+        {
+            Destroy(GameObject);
+            return Interacted = true;
+        }
+    }
+
+    private Spot PlaceSpot(string name, Vector3 at)
+    {
+        var o = new GameObject(name) { Layer = InteractableLayer };
+        o.Transform.Position = at;
+        o.AddComponent<Engine.Physics.SphereCollider>().Radius = 0.1f;
+        return o.AddComponent<Spot>();
+    }
+
+    // Which of the spots round the hero (facing +z) the key takes: the nearest one in front, else the nearest.
+    [Theory]
+    [InlineData("ahead at 2, ahead at 1", 1)]
+    [InlineData("behind at 1, ahead at 2", 1)]
+    [InlineData("left at 1, ahead-right at 2", 1)]
+    [InlineData("behind at 2, left at 1", 1)]
+    [InlineData("ahead at 1, ahead at 1", 0)]
+    public void The_interact_key_aims_at_the_faced_object_before_a_nearer_one_beside_or_behind(string layout, int taken)
+    {
+        FightStage(Vector3.Zero);
+        var hero = ActiveHero.Transform;
+        hero.Rotation = Quaternion.Identity;
+        var offsets = new Dictionary<string, Vector3>
+        {
+            ["ahead at 1"] = new(0f, 0f, 1f), ["ahead at 2"] = new(0f, 0f, 2f), ["behind at 1"] = new(0f, 0f, -1f),
+            ["behind at 2"] = new(0f, 0f, -2f), ["left at 1"] = new(-1f, 0f, 0f), ["ahead-right at 2"] = new(1f, 0f, 1.7f),
+        };
+        var spots = layout.Split(", ").Select((place, i) => PlaceSpot("Spot " + i, hero.Position + offsets[place])).ToArray();
+        Assert.Same(spots[taken], InteractionManager.Pick(spots, hero.Position, hero.Forward));
+    }
+
+    // Two prompts side by side: the first found stands beside the hero, the second ahead. Only the faced one's prompt
+    // shows the key, the key takes it, and the key's cap then moves to the prompt that is left.
+    [Fact]
+    public void Of_two_prompts_only_the_one_the_key_takes_shows_its_cap()
+    {
+        FightStage(Vector3.Zero);
+        var hero = ActiveHero.Transform;
+        hero.Rotation = Quaternion.Identity;
+        var view = Content.Stages.InteractionPrompts.View.Instantiate();
+        view.Init();
+        var beside = PlaceSpot("Beside", hero.Position + new Vector3(-1f, 0f, 0f));
+        StepSeconds(0.2f);
+        var ahead = PlaceSpot("Ahead", hero.Position + new Vector3(0f, 0f, 1.5f));
+        StepSeconds(0.2f);
+        var manager = InteractionManager.Instance!;
+        Assert.Equal([beside, ahead], manager.ObservedObjects);
+        Assert.Same(ahead, manager.Targeted);
+        float Cap(Spot spot) => view.observerList.Single(b => ReferenceEquals(b.InteractableObject, spot)).keyCap!.Alpha;
+        Assert.Equal((0f, 1f), (Cap(beside), Cap(ahead)));
+
+        Press(Key.F);
+        StepSeconds(0.2f);
+        Assert.Equal([false, true], new[] { beside.Interacted, ahead.Interacted });
+        Assert.Equal([beside], manager.ObservedObjects);
+        Assert.Same(beside, manager.Targeted);
+        Assert.Equal(1f, Cap(beside));
     }
 
     [Theory]

@@ -86,7 +86,10 @@ internal static class FightSeries
     public static Series Road(ContentIndex index) => Fight(index, "On the road", Prologue.BanditRoad.StageAddress.Key,
         new Moment("road-fight", world => WalkUp(world, 2.5f), Engaged, 30),
         // A few seconds on, the pup has come round into the cliff's evening shade, the darkest ground it fights on.
-        new Moment("road-fight-shade", null, null, 150));
+        new Moment("road-fight-shade", null, null, 150),
+        // The canyon's tale told in its bubble while the fight goes on: it keeps off the leader's gauges and the controls.
+        new Moment("road-canyon-chat", world => world.FindAll<Game.Story.Dialogue.DialogueTrigger>(includeInactive: true).First(t => t.GameObject.Name == "Canyon chat").TriggerConversation(),
+            _ => Game.Story.Dialogue.DialogueManager.Instance is { IsTalking: true }, 90));
 
     public static Series Snow(ContentIndex index) => Fight(index, "On the snow", ChapterOne.FrostwoodTrail.StageAddress.Key,
         new Moment("snow-fight", world => WalkUp(world, 2.5f), Engaged, 60));

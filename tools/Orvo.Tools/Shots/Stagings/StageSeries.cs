@@ -46,6 +46,13 @@ internal static class StageSeries
             var near = world.FindAll<Component>().First(c => c is IInteractable && c.GameObject.ActiveInHierarchy);
             InteractionManager.Instance!.CenterPoint = near.Transform;
         }, _ => InteractableView.Instance is { observerList.Count: > 0 }, 30),
+        // A drop lands beside the chest: two prompts side by side, the key's cap only on the one it takes.
+        new("interaction-prompts-two", _ =>
+        {
+            var gel = Game.Inventory.ItemDatabase.Instance!.GetItem("ed_slime_gel")!;
+            var at = InteractionManager.Instance!.CenterPoint!.Position + new System.Numerics.Vector3(1.5f, 0f, -1.5f);
+            WorldRewards.Drop(gel, new Game.Backend.ItemInstance { ItemID = gel.itemId, Amount = 2 }, at, owed: false);
+        }, _ => InteractableView.Instance is { observerList.Count: > 1 }, 40),
         new("disengage-warning", world =>
         {
             var warning = world.FindFirst<DisengageConfirmUI>(includeInactive: true)!;
