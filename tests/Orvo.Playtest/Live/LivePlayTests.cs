@@ -57,7 +57,7 @@ public sealed class LivePlayTests : IDisposable
         play.ClickAt(play.ScreenBox(quests.MilestoneRows[0]!.claimButton!).Center);
         await play.WaitUntil(() => TimeBasedQuestManager.Instance!.IsMilestoneClaimed(Game.Progression.TimeBased.TimeBasedQuestGroupType.Daily, 0), "the milestone claimed");
         await play.WaitUntil(() => Gold == gold + 500, "the milestone's gold");
-        await CloseRewards(play);
+        await play.CloseRewards();
         await play.Click("Back");
         await play.WaitUntil(() => !Badged(play, "Quests"), "the quests' red dot gone with the milestone claimed");
 
@@ -69,7 +69,7 @@ public sealed class LivePlayTests : IDisposable
         gold = Gold;
         await play.Click("Claim all");
         await play.WaitUntil(() => BattlePassManager.Instance!.IsClaimedTier(0, false), "the first tier claimed");
-        await CloseRewards(play);
+        await play.CloseRewards();
         var prismel = InventoryManager.Instance!.GetItemCount("prismel");
         await play.Click("Get premium");
         await play.WaitForText("Premium pass");
@@ -95,7 +95,7 @@ public sealed class LivePlayTests : IDisposable
         Shot(play, "gifts");
         play.ClickAt(play.ScreenBox(track.Entries[0].claimButton!).Center);
         await play.WaitUntil(() => track.ViewModel is { ClaimedCount: 1 }, "the first gift claimed");
-        await CloseRewards(play);
+        await play.CloseRewards();
         await play.Click("Back");
         await play.WaitUntil(() => !Badged(play, "lobby/event/gifts"), "the gifts' red dot gone with the day's gift claimed");
         await play.Click("Welcome");
@@ -104,7 +104,7 @@ public sealed class LivePlayTests : IDisposable
         await play.Click("Claim");
         await play.WaitUntil(() => play.World.FindFirst<NGMultiTaskGateUI>()!.ViewModel is { Claimed: true }, "the gate claimed");
         await play.WaitForText("Claimed");
-        await CloseRewards(play);
+        await play.CloseRewards();
         await play.Click("Back");
         await play.WaitUntil(() => !Badged(play, "lobby/event/welcome"), "the gate's red dot gone once claimed");
 
@@ -132,15 +132,6 @@ public sealed class LivePlayTests : IDisposable
         await play.WaitForText("Check in");
         await play.Click("Back");
         await play.WaitForText("Continue the story");
-    }
-
-    /// <summary>A paid claim shows what it paid; the player closes the popup before going on.</summary>
-    private static async Task CloseRewards(Play play)
-    {
-        await play.WaitUntil(() => Game.Inventory.Rewards.RewardGetNotification.Instance is { IsOpen: true }, "the rewards shown");
-        var popup = Game.Inventory.Rewards.RewardGetNotification.Instance!;
-        await play.Click("Close");
-        await play.WaitUntil(() => !popup.IsOpen, "the reward popup closed");
     }
 
     // Icons are drawn on first use; the picture waits for them as a player would glance a moment later.

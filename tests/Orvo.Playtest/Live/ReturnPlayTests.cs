@@ -191,7 +191,7 @@ public sealed class ReturnPlayTests : IDisposable
         Shot(play, "calendar-day-" + (day + 1));
         var gold = Gold;
         play.ClickAt(play.ScreenBox(calendar.rewardContentList[day].claimButton!).Center);
-        await CloseRewards(play);
+        await play.CloseRewards();
         await play.WaitUntil(() => calendar.Calendar.eligibleClaimed[day], "calendar day " + (day + 1) + " claimed");
         Assert.Equal(gold + calendar.Calendar.Days[day].Amount * (calendar.Calendar.Days[day].ItemId == "gold" ? 1 : 0), Gold);
         await Back(play);
@@ -212,7 +212,7 @@ public sealed class ReturnPlayTests : IDisposable
         var window = ItemExchangeUI.Instance!;
         await play.WaitUntil(() => window.IsShown, "the quantity window");
         await play.Click("Exchange");
-        await CloseRewards(play);
+        await play.CloseRewards();
         await Settled(play);
         Assert.Equal(gold + 300, Gold);
         await play.WaitForText("Daily Limit: 1/1");
@@ -233,7 +233,7 @@ public sealed class ReturnPlayTests : IDisposable
         var window = ItemExchangeUI.Instance!;
         await play.WaitUntil(() => window.IsShown, "the quantity window");
         await play.Click("Exchange");
-        await CloseRewards(play);
+        await play.CloseRewards();
         await Settled(play);
         Assert.Equal(wrenches + 1, InventoryManager.Instance!.GetItemCount("wrench"));
         await Back(play);
@@ -259,7 +259,7 @@ public sealed class ReturnPlayTests : IDisposable
         Shot(play, "gifts-" + (step + 1));
         play.ClickAt(play.ScreenBox(track.Entries[step].claimButton!).Center);
         await play.WaitUntil(() => track.ViewModel is { } vm && vm.ClaimedCount == step + 1, "daily gift " + (step + 1) + " claimed");
-        await CloseRewards(play);
+        await play.CloseRewards();
         await play.Click("Back");
         await play.WaitUntil(() => !Badged(play, "lobby/event/gifts"), "the gifts' dot gone with the day's gift claimed");
     }
@@ -291,14 +291,6 @@ public sealed class ReturnPlayTests : IDisposable
     {
         await play.Click("Back");
         await play.WaitUntil(() => Arrival.InLobby(play), "the main lobby");
-    }
-
-    private static async Task CloseRewards(Play play)
-    {
-        await play.WaitUntil(() => Game.Inventory.Rewards.RewardGetNotification.Instance is { IsOpen: true }, "the rewards shown");
-        var popup = Game.Inventory.Rewards.RewardGetNotification.Instance!;
-        await play.Click("Close");
-        await play.WaitUntil(() => !popup.IsOpen, "the reward popup closed");
     }
 
     private void Shot(Play play, string name)

@@ -27,14 +27,6 @@ public sealed class ReceivingPlayTests : IDisposable
     private static Task Settled(Play play) =>
         play.WaitUntil(() => Game.Foundation.Ui.Notifications.NotificationManager.Instance is not { IsBlocking: true }, "the blocker to come down", 3000);
 
-    private static async Task CloseRewards(Play play)
-    {
-        await play.WaitUntil(() => RewardGetNotification.Instance is { IsOpen: true }, "the reward popup", 3000);
-        play.Wait(0.5f);
-        await play.Click("Close");
-        await play.WaitUntil(() => RewardGetNotification.Instance is not { IsOpen: true }, "the reward popup to close");
-    }
-
     private static async Task Back(Play play)
     {
         await play.Click("Back");
@@ -66,7 +58,7 @@ public sealed class ReceivingPlayTests : IDisposable
         var coins = Owned("gold");
         var calendar = play.Find<DailyLoginRewardUI>();
         play.ClickAt(play.ScreenBox(calendar.rewardContentList[0].claimButton!).Center);
-        await CloseRewards(play);
+        await play.CloseRewards(frames: 3000, settle: 0.5f);
         await play.WaitForText("Claimed");
         Assert.Equal(coins + 1000, Owned("gold"));
         Assert.False(calendar.rewardContentList[0].claimButton!.Interactable);
@@ -98,7 +90,7 @@ public sealed class ReceivingPlayTests : IDisposable
         await Settled(play);
         coins = Owned("gold");
         await play.Click("Claim");
-        await CloseRewards(play);
+        await play.CloseRewards(frames: 3000, settle: 0.5f);
         await play.WaitForText("Claimed");
         Assert.Equal(coins + 1500, Owned("gold"));
         await Back(play);

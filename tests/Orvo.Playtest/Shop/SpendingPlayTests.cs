@@ -58,14 +58,6 @@ public sealed class SpendingPlayTests : IDisposable
         return read.Data!.Where(i => i.ItemID == id).Sum(i => i.Amount);
     }
 
-    private static async Task CloseRewards(Play play)
-    {
-        await play.WaitUntil(() => RewardGetNotification.Instance is { IsOpen: true }, "the reward popup", 3000);
-        play.Wait(0.5f);
-        await play.Click("Close");
-        await play.WaitUntil(() => RewardGetNotification.Instance is not { IsOpen: true }, "the reward popup to close");
-    }
-
     private static Task Settled(Play play) =>
         play.WaitUntil(() => Game.Foundation.Ui.Notifications.NotificationManager.Instance is not { IsBlocking: true }, "the blocker to come down", 3000);
 
@@ -90,7 +82,7 @@ public sealed class SpendingPlayTests : IDisposable
         var options = new PlayOptions { Width = 1280, Height = 720, FrameBudget = 9000, Server = _backend.Answers };
         using var play = _pictures.Open(Desktop.GameStart.Boot, options);
         await Arrival.IntoLobbyAsNewGuest(play);
-        if (RewardGetNotification.Instance is { IsOpen: true }) await CloseRewards(play);
+        if (RewardGetNotification.Instance is { IsOpen: true }) await play.CloseRewards(frames: 3000, settle: 0.5f);
         // The banner's hero is one this player has not met yet.
         Assert.Equal(0, Owned(NewHero));
         var gold = Owned("gold");
@@ -106,7 +98,7 @@ public sealed class SpendingPlayTests : IDisposable
         var free = store.Cards.First(c => c.shopItem!.IsFree && !c.shopItem.IsAds);
         play.ClickAt(play.ScreenBox(free.BuyButton!).Center);
         await Exchange(play, 0);
-        await CloseRewards(play);
+        await play.CloseRewards(frames: 3000, settle: 0.5f);
         await Settled(play);
         Assert.Equal(gold + 300, Owned("gold"));
         free = store.Cards.First(c => c.shopItem!.IsFree && !c.shopItem.IsAds);
@@ -128,11 +120,11 @@ public sealed class SpendingPlayTests : IDisposable
         _pictures.Take(play, "mail", 0.5f);
         var before = (Gold: Owned("gold"), Flares: Owned("sosflare"));
         await play.Click("Claim");
-        await CloseRewards(play);
+        await play.CloseRewards(frames: 3000, settle: 0.5f);
         await play.WaitUntil(() => Owned("sosflare") == before.Flares + 5, "the mail's flares");
         await Settled(play);
         await play.Click("Claim all");
-        await CloseRewards(play);
+        await play.CloseRewards(frames: 3000, settle: 0.5f);
         await play.WaitUntil(() => Owned("gold") == before.Gold + 1700, "every mail's gold");
         foreach (var code in new[] { "NOPE", "OLDCODE" })
         {
@@ -144,7 +136,7 @@ public sealed class SpendingPlayTests : IDisposable
         Assert.Equal(before.Gold + 1700, await Stored(play, "gold"));
         await Type(play, "ORVOSTART");
         await play.Click("Redeem");
-        await CloseRewards(play);
+        await play.CloseRewards(frames: 3000, settle: 0.5f);
         await play.WaitUntil(() => Owned("gold") == before.Gold + 3700, "the coupon's gold, usable at once");
         await play.Click("Redeem");
         await play.WaitForText("That code can't be used");
@@ -162,7 +154,7 @@ public sealed class SpendingPlayTests : IDisposable
         gold = Owned("gold");
         play.ClickAt(play.ScreenBox(store.Cards.First(c => c.shopItem!.item!.ItemId == "sosflare").BuyButton!).Center);
         await Exchange(play, 5);
-        await CloseRewards(play);
+        await play.CloseRewards(frames: 3000, settle: 0.5f);
         await Settled(play);
         await play.Click("Limited");
         play.Frame(3);
@@ -174,7 +166,7 @@ public sealed class SpendingPlayTests : IDisposable
         await play.WaitUntil(() => !ItemShopDescriptionUI.Instance.IsShown, "the description to close");
         play.ClickAt(play.ScreenBox(starter.BuyButton!).Center);
         await Exchange(play, 0);
-        await CloseRewards(play);
+        await play.CloseRewards(frames: 3000, settle: 0.5f);
         await Settled(play);
         Assert.Equal((flares + 6, gold - 600 - 500, 1), (Owned("sosflare"), Owned("gold"), Owned(PackItems.StarterPack)));
         Assert.Equal(Owned("gold"), await Stored(play, "gold"));
@@ -242,7 +234,7 @@ public sealed class SpendingPlayTests : IDisposable
         play.Wait(0.5f);
         _pictures.Take(play, "gacha-flare-bought");
         Assert.Contains($"{bought + 1}/", card.LimitText.Text);
-        await CloseRewards(play);
+        await play.CloseRewards(frames: 3000, settle: 0.5f);
         await Settled(play);
         Assert.Equal(flares + 1, Owned("sosflare"));
         Assert.Contains($"{bought + 1}/", card.LimitText.Text);

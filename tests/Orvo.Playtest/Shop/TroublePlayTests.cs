@@ -47,14 +47,6 @@ public sealed class TroublePlayTests : IDisposable
         await play.WaitForTextGone(NoAnswer, 3000);
     }
 
-    private static async Task CloseRewards(Play play, string shows)
-    {
-        await play.WaitUntil(() => RewardGetNotification.Instance is { IsOpen: true }, "the reward popup", 3000);
-        await play.WaitForText(shows);
-        await play.Click("Close");
-        await play.WaitUntil(() => RewardGetNotification.Instance is not { IsOpen: true }, "the reward popup to close");
-    }
-
     [Fact]
     public async Task Claims_and_a_pull_whose_answers_were_lost_give_their_due_once_when_pressed_again()
     {
@@ -69,7 +61,7 @@ public sealed class TroublePlayTests : IDisposable
         var gold = Owned("gold");
         await InTrouble(play, "Claim", "user/claimMail", CallFault.AnswerLost, "trouble-mail");
         await play.Click("Claim");
-        await CloseRewards(play, "x1000");
+        await play.CloseRewards("x1000", 3000);
         Assert.Equal((gold + 1000, gold + 1000), (Owned("gold"), await Stored(play, "gold")));
         await play.Click("Back");
         await play.WaitUntil(() => Arrival.InLobby(play), "the main lobby");
@@ -98,7 +90,7 @@ public sealed class TroublePlayTests : IDisposable
         await play.WaitForText("Claim all");
         await InTrouble(play, "Claim all", "item/add/id", CallFault.AnswerLost, "trouble-pass");
         await play.Click("Claim all");
-        await CloseRewards(play, "x500");
+        await play.CloseRewards("x500", 3000);
         Assert.Equal((gold + 500, gold + 500), (Owned("gold"), await Stored(play, "gold")));
         await play.Click("Back");
         await play.Click("Daily gifts");
@@ -108,7 +100,7 @@ public sealed class TroublePlayTests : IDisposable
         await InTrouble(play, "Claim", "item/add/id", CallFault.AnswerLost, "trouble-gift");
         await play.WaitUntil(() => track.Entries[0].claimButton!.Interactable, "the gift claimable again");
         await play.Click("Claim");
-        await CloseRewards(play, "x500");
+        await play.CloseRewards("x500", 3000);
         Assert.Equal((gold + 1000, gold + 1000), (Owned("gold"), await Stored(play, "gold")));
         Assert.Equal(1, track.ViewModel!.ClaimedCount);
     }
