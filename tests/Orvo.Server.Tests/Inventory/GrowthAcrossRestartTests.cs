@@ -163,6 +163,84 @@ public sealed class GrowthAcrossRestartTests
         Assert.Empty(PendingChanges.Pending);
     }, SignedInInventoryLike.Seed);
 
+    /// <summary>
+    /// A new piece's first state is written without waiting; when that write is slow to land, a levelling of the piece
+    /// made meanwhile is written after it, never before it to be taken back.
+    /// </summary>
+    [Fact]
+    public void A_new_pieces_first_write_slow_to_land_never_takes_back_its_levelling() => Live.Run(async backend =>
+    {
+        await Prepared(backend);
+        var slow = new SlowFirstWrite();
+        await using (var start = PlayerStart.Begin(backend.Clock, slow, authorRegistry: Zari))
+        {
+            await start.Settled();
+            await start.Until(() => slow.Holding);
+            var levelling = Core().UseEquipmentFooderAsync(1, null);
+            // Time for the levelling's own write to go out (it lets the held one land after it), short of the time-out.
+            var frames = 0;
+            await start.Until(() => levelling.IsCompleted || (slow.Spent && ++frames > 300));
+            slow.Release();
+            Assert.True(await start.Run(levelling));
+            await start.Quiet();
+        }
+        await using (var last = PlayerStart.Begin(backend.Clock, authorRegistry: Zari))
+        {
+            await last.Settled();
+            Assert.Equal(100, Core().exp);
+        }
+    }, SignedInInventoryLike.Seed);
+
+    /// <summary>
+    /// Holds the first write of a data core's state on its way until released. A later write of one that comes while
+    /// it is held lands first, and the held one after it, as a slow connection can deliver them.
+    /// </summary>
+    private sealed class SlowFirstWrite() : DelegatingHandler(CallFaults.None())
+    {
+        private readonly TaskCompletionSource _gate = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource _landed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int _writes;
+        private volatile bool _holding, _spent;
+
+        public bool Holding => _holding;
+
+        /// <summary>A spend has been answered since the write was held.</summary>
+        public bool Spent => _spent;
+
+        public void Release() => _gate.TrySetResult();
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            if (request.RequestUri!.AbsolutePath == "/" + Save && request.Content is { } body &&
+                (await body.ReadAsStringAsync(cancellationToken)).Contains("\"SubStats\"", StringComparison.Ordinal))
+            {
+                if (Interlocked.Increment(ref _writes) == 1)
+                {
+                    _holding = true;
+                    await _gate.Task;
+                    try
+                    {
+                        return await base.SendAsync(request, CancellationToken.None);
+                    }
+                    finally
+                    {
+                        _landed.TrySetResult();
+                    }
+                }
+                if (!_gate.Task.IsCompleted)
+                {
+                    var first = await base.SendAsync(request, cancellationToken);
+                    Release();
+                    await _landed.Task;
+                    return first;
+                }
+            }
+            var answer = await base.SendAsync(request, cancellationToken);
+            if (_holding && request.RequestUri.AbsolutePath == "/" + Spend) _spent = true;
+            return answer;
+        }
+    }
+
     /// <summary>A drink kept by an earlier version of the game, in the words it kept it in, is still finished by a start.</summary>
     [Fact]
     public void A_drink_kept_by_an_earlier_game_is_finished_by_the_next_start() => Live.Run(async backend =>

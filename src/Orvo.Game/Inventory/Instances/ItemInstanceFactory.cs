@@ -124,11 +124,12 @@ public static partial class ItemInstanceFactory
     public static string NewItemInstanceId(ItemSO item) =>
         item is EquipmentSO ? item.itemId + "_" + ItemRandom.Source.Range(10000, 99999).ToString(CultureInfo.InvariantCulture) : item.itemId;
 
-    /// <summary>Forgets which pieces and passes were set up, as when the game starts again.</summary>
+    /// <summary>Forgets which pieces and passes were set up and which of their writes are on their way, as when the game starts again.</summary>
     public static void ForgetSetUps()
     {
         s_resetPieces.Clear();
         s_initialisedPasses.Clear();
+        UserProgress.ForgetWrites();
     }
 
     private static InstanceEquipment Unworn(InstanceEquipment piece)
