@@ -128,7 +128,10 @@ public static class PendingChanges
     /// what it changes: a send before made it, so it is the first only when no answer of it was acted on, and a later
     /// answer replaying it is not.
     /// </summary>
-    public static bool FirstLanded(APIResult unanswered) => Acting(unanswered.ChangeKey, fresh: false);
+    public static bool FirstLanded(APIResult unanswered) => FirstLanded(unanswered.ChangeKey);
+
+    /// <summary>As <see cref="FirstLanded(APIResult)"/>, for the change sent under <paramref name="changeKey"/>.</summary>
+    public static bool FirstLanded(string? changeKey) => Acting(changeKey, fresh: false);
 
     private static bool Acting(string? key, bool fresh)
     {

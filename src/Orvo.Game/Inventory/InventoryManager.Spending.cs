@@ -84,6 +84,8 @@ public partial class InventoryManager
     /// <summary>
     /// A spend for a step that follows it (a level, an ascension): when no answer came, the inventory is read back, and
     /// a spend the backend took counts as paid, so the step goes on rather than leaving the player charged for nothing.
+    /// It counts toward the quests as an answer would have, once: the same spend answered later, sent again under its
+    /// kept key after a restart, was acted on here.
     /// </summary>
     public async Task<InventoryResult> SpendSettled(List<ItemExchangeReadable> cost, bool notify)
     {
@@ -97,7 +99,15 @@ public partial class InventoryManager
         var held = costs.Select(c => c.ItemId).Distinct().ToDictionary(id => id, id => GetItemCount(id));
         var paid = await SubtractItem(cost, notify);
         if (paid || paid.Failure != InventoryFailure.NoAnswer) return paid;
-        return await SpendLanded(held, costs) ? InventoryResult.Success : paid;
+        if (!await SpendLanded(held, costs)) return paid;
+        // The stamina of a spend is told and counted by its own operation, answered or read back.
+        var first = PendingChanges.FirstLanded(paid.ChangeKey);
+        foreach (var record in cost.Where(c => c.ItemID != OrvoConstants.STAMINAID))
+        {
+            Raise(OnItemSubtracted, record.ItemID, record.Amount, notify);
+            if (first) TimeBasedQuestManager.DoObjective(TimeBasedObjectiveCategory.SpendItem, record.ItemID ?? "", record.Amount);
+        }
+        return InventoryResult.Success;
     }
 
     public Task<InventoryResult> SubtractItem(IEnumerable<ItemAmount> items) => SubtractItem([.. items.Select(i => Record(i.ItemId, i.Amount))], true);

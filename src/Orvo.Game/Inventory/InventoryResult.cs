@@ -35,6 +35,12 @@ public readonly record struct InventoryResult(InventoryFailure Failure)
     /// </summary>
     public bool ActedBefore { get; init; }
 
+    /// <summary>
+    /// For a change that got no answer, the key it was sent under: a read-back that shows it landed acts on it as an
+    /// answer would have, once (<see cref="PendingChanges.FirstLanded(string?)"/>).
+    /// </summary>
+    public string? ChangeKey { get; init; }
+
     /// <summary>The translation key of the notice for a failure; empty on success.</summary>
     public string NoticeKey => Failure switch
     {
@@ -52,7 +58,7 @@ public readonly record struct InventoryResult(InventoryFailure Failure)
     public static InventoryResult Of(APIResult answer) => answer.HttpCode switch
     {
         200 => Success,
-        0 => new(InventoryFailure.NoAnswer),
+        0 => new(InventoryFailure.NoAnswer) { ChangeKey = answer.ChangeKey },
         _ => new(InventoryFailure.Refused),
     };
 

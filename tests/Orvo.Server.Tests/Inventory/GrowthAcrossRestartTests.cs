@@ -17,7 +17,8 @@ namespace Orvo.Server.Tests;
 /// <summary>
 /// A hero's growth whose game is closed while a call of it is on its way, the spend or the save, carried out by the
 /// backend or not: the next start leaves the player with the growth and its cost paid once, never without both and
-/// never with both, and the spend counted toward the quests once.
+/// never with both, and the spend counted toward the quests once, also one that no answer confirmed but the
+/// inventory read back.
 /// </summary>
 public sealed class GrowthAcrossRestartTests
 {
@@ -63,23 +64,29 @@ public sealed class GrowthAcrossRestartTests
         Assert.True(await Zari().Sync(false, true, null, false));
     }
 
-    public static TheoryData<string, string, bool> Cuts()
+    /// <summary>
+    /// Each growth cut off at its spend or its save, landed or not; a save is also cut off after a spend whose every
+    /// answer was lost, which the inventory read back showed taken.
+    /// </summary>
+    public static TheoryData<string, string, bool, bool> Cuts()
     {
-        var rows = new TheoryData<string, string, bool>();
+        var rows = new TheoryData<string, string, bool, bool>();
         foreach (var growth in Growths)
             foreach (var path in new[] { Spend, Save })
                 foreach (var lands in new[] { false, true })
-                    rows.Add(growth.Name, path, lands);
+                    foreach (var spendUnanswered in path == Save ? new[] { false, true } : [false])
+                        rows.Add(growth.Name, path, lands, spendUnanswered);
         return rows;
     }
 
     [Theory]
     [MemberData(nameof(Cuts))]
-    public void A_growth_cut_off_by_a_closed_game_is_finished_by_the_next_start(string name, string path, bool lands) => Live.Run(async backend =>
+    public void A_growth_cut_off_by_a_closed_game_is_finished_by_the_next_start(string name, string path, bool lands, bool spendUnanswered) => Live.Run(async backend =>
     {
         var growth = Growths.Single(g => g.Name == name);
         await Prepared(backend);
-        var cut = new CutOff("/" + path, lands) { Armed = false };
+        var lost = spendUnanswered ? new CallFaults(HttpMethod.Post, Spend, null, CallFault.AnswerLost) : null;
+        var cut = new CutOff("/" + path, lands, through: lost) { Armed = false };
         var start = PlayerStart.Begin(backend.Clock, cut, authorRegistry: Zari);
         await start.Settled();
         if (growth.Arrange is { } arrange) await arrange();
@@ -99,6 +106,7 @@ public sealed class GrowthAcrossRestartTests
             await start.Until(() => cut.Reached || growing.IsCompleted);
             Assert.False(growing.IsCompleted, "the growth ended before the game was closed");
             start.Kill();
+            Assert.True(lost is null || lost.Hits > 1, "the spend was answered");
 
             await using (var again = PlayerStart.Begin(backend.Clock, authorRegistry: Zari))
             {

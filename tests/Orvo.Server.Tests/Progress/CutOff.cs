@@ -4,9 +4,9 @@ namespace Orvo.Server.Tests.Progress;
 /// The connection as a closed game or a lost network leaves it: the first call to <paramref name="path"/> (a POST)
 /// never comes back, carried out by the backend or not; with <paramref name="staysDown"/> it fails and so does every
 /// call after it until <see cref="Restore"/>, else it waits for good while every other call passes. Calls made while it
-/// is not <see cref="Armed"/> all pass.
+/// is not <see cref="Armed"/> all pass, through <paramref name="through"/> when given (a transport of faults of its own).
 /// </summary>
-public sealed class CutOff(string path, bool lands, bool staysDown = false) : DelegatingHandler(CallFaults.None())
+public sealed class CutOff(string path, bool lands, bool staysDown = false, HttpMessageHandler? through = null) : DelegatingHandler(through ?? CallFaults.None())
 {
     private int _calls;
     private volatile bool _reached;
