@@ -237,8 +237,10 @@ public sealed class Label : Graphic, Layout.ILayoutSource
     /// Places a line's glyphs in <see cref="_placedAt"/> and returns by how many whole pixels the line grew. Each glyph
     /// lands on a whole screen pixel, rounded on its own from where the line starts (<paramref name="lineStart"/>, in
     /// screen pixels), which can close the gap a font leaves between two small letters (an "rn" reads "m"). Where the
-    /// font keeps their ink apart and the rounding would not, the second and the rest of the line move one pixel on:
-    /// a whole pixel, so every other pair rounds as it did.
+    /// font keeps their ink apart by half a pixel and the rounding would not, the second and the rest of the line move
+    /// one pixel on: a whole pixel, so every other pair rounds as it did. Small text (up to
+    /// <see cref="GlyphAtlas.SmallSizes"/>) does the same for any gap the font leaves, however thin, and wins the room back
+    /// where it can from the word spaces that follow.
     /// </summary>
     private float SpreadTouchingGlyphs(TextLayoutResult layout, int start, int end, float ppu, float lineStart)
     {
@@ -246,24 +248,43 @@ public sealed class Label : Graphic, Layout.ILayoutSource
         var lastAt = float.NaN;
         var lastInkRight = 0;
         var shift = 0f;
+        var afterSpace = false;
+        var wordEnd = float.NaN;
         for (var i = start; i < end; i++)
         {
             var g = layout.Glyphs[i];
             var pixelSize = (int)MathF.Round(g.Size * ppu);
             if (pixelSize < 1 || GlyphAtlas.For(g.Face, pixelSize) is not { } atlas || atlas.Get(g.Codepoint) is not { } image)
             {
+                if (g.Codepoint == ' ' && !afterSpace)
+                {
+                    afterSpace = true;
+                    wordEnd = float.IsNaN(lastAt) ? float.NaN : MathF.Round(lineStart + lastAt) + lastInkRight;
+                }
                 _placedAt.Add(null);
                 lastAt = float.NaN;
                 continue;
             }
             var k = g.Size / atlas.PixelSize;
             var at = (g.X + image.Left * k) * ppu + shift;
+            // Small text takes back what its letters were given at the word spaces, up to two pixels a space and
+            // while the words stay a quarter of the size apart, so a spread line runs past its measured length by a
+            // few pixels at most.
+            if (afterSpace && shift > 0f && pixelSize <= GlyphAtlas.SmallSizes && !float.IsNaN(wordEnd))
+            {
+                var apart = MathF.Round(lineStart + at) + image.InkLeft - image.Left - wordEnd;
+                var back = MathF.Min(MathF.Min(shift, 2f), MathF.Max(0f, apart - MathF.Max(2f, MathF.Round(pixelSize * 0.25f))));
+                shift -= back;
+                at -= back;
+            }
+            afterSpace = false;
             if (!float.IsNaN(lastAt) && atlas.PixelSize <= GlyphAtlas.ExactSizes)
             {
                 var inkLeft = image.InkLeft - image.Left;
                 var gap = at + inkLeft - (lastAt + lastInkRight);
                 var shown = MathF.Round(lineStart + at) + inkLeft - (MathF.Round(lineStart + lastAt) + lastInkRight);
-                if (gap >= 0.5f && shown < 1f)
+                var least = atlas.PixelSize <= GlyphAtlas.SmallSizes ? 0f : 0.5f;
+                if (gap >= least && shown < 1f)
                 {
                     var more = MathF.Ceiling(1f - shown);
                     shift += more;
