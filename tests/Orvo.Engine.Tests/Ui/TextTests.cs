@@ -176,13 +176,12 @@ public class TextTests : UiFixture
         var face = bold ? UiFont.Default.Bold : UiFont.Default.Regular;
         var atlas = GlyphAtlas.For(face, (int)MathF.Round(size * pixelsPerUnit));
         var small = atlas.PixelSize <= GlyphAtlas.SmallSizes;
-        var k = size / atlas.PixelSize * pixelsPerUnit;
         var pen = 0f;
         var letters = new List<(float At, GlyphImage Image, char C, bool AfterSpace)>();
         var afterSpace = false;
         foreach (var c in text)
         {
-            if (atlas.Get(c) is { } image) letters.Add((pen * pixelsPerUnit + image.Left * k, image, c, afterSpace));
+            if (atlas.Get(c) is { } image) letters.Add((pen * pixelsPerUnit + image.Left, image, c, afterSpace));
             afterSpace = c == ' ';
             pen += face.Advance(c, size);
         }

@@ -259,20 +259,22 @@ public sealed class Label : Graphic, Layout.ILayoutSource
                 if (g.Codepoint == ' ' && !afterSpace)
                 {
                     afterSpace = true;
-                    wordEnd = float.IsNaN(lastAt) ? float.NaN : MathF.Round(lineStart + lastAt) + lastInkRight;
+                    wordEnd = float.IsNaN(lastAt) ? float.NaN : UiMesh.ToPixel(lineStart + lastAt) + lastInkRight;
                 }
                 _placedAt.Add(null);
                 lastAt = float.NaN;
                 continue;
             }
-            var k = g.Size / atlas.PixelSize;
+            // A glyph rasterised at its size on screen draws one texel to a pixel, so that all the glyphs of a line
+            // round onto their pixels alike and stand on one row; a larger one is scaled the little its size step asks.
+            var k = atlas.PixelSize <= GlyphAtlas.ExactSizes ? 1f / ppu : g.Size / atlas.PixelSize;
             var at = (g.X + image.Left * k) * ppu + shift;
             // Small text takes back what its letters were given at the word spaces, up to two pixels a space and
             // while the words stay a quarter of the size apart, so a spread line runs past its measured length by a
             // few pixels at most.
             if (afterSpace && shift > 0f && pixelSize <= GlyphAtlas.SmallSizes && !float.IsNaN(wordEnd))
             {
-                var apart = MathF.Round(lineStart + at) + image.InkLeft - image.Left - wordEnd;
+                var apart = UiMesh.ToPixel(lineStart + at) + image.InkLeft - image.Left - wordEnd;
                 var back = MathF.Min(MathF.Min(shift, 2f), MathF.Max(0f, apart - MathF.Max(2f, MathF.Round(pixelSize * 0.25f))));
                 shift -= back;
                 at -= back;
@@ -282,7 +284,7 @@ public sealed class Label : Graphic, Layout.ILayoutSource
             {
                 var inkLeft = image.InkLeft - image.Left;
                 var gap = at + inkLeft - (lastAt + lastInkRight);
-                var shown = MathF.Round(lineStart + at) + inkLeft - (MathF.Round(lineStart + lastAt) + lastInkRight);
+                var shown = UiMesh.ToPixel(lineStart + at) + inkLeft - (UiMesh.ToPixel(lineStart + lastAt) + lastInkRight);
                 var least = atlas.PixelSize <= GlyphAtlas.SmallSizes ? 0f : 0.5f;
                 if (gap >= least && shown < 1f)
                 {
