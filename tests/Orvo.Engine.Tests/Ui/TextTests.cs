@@ -205,17 +205,14 @@ public class TextTests : UiFixture
                 var inkRight = a.Image.InkRight - a.Image.Left;
                 var fontGap = b.At + inkLeft - (a.At + inkRight);
                 var drawnGap = shown[i] + inkLeft - (shown[i - 1] + inkRight);
-                // Words never close up to make room for their letters: a quarter of the size apart, or the font's gap.
-                if (b.AfterSpace) Assert.True(drawnGap >= MathF.Min(MathF.Floor(fontGap), MathF.Max(2f, MathF.Round(atlas.PixelSize * 0.25f))), $"words close up at {atlas.PixelSize} px");
+                // Words never close up to make room for their letters: a space is as wide as the font sets it.
+                if (b.AfterSpace) Assert.True(drawnGap >= MathF.Floor(fontGap), $"words close up at {atlas.PixelSize} px");
                 if (fontGap < 0f || fontGap >= 0.5f) continue;
                 checkedPairs++;
                 var pair = $"\"{a.C}{b.C}\" at {atlas.PixelSize} px{(bold ? " bold" : "")} standing at {standing}";
                 if (small) Assert.True(drawnGap >= 1f, $"{pair} touch");
                 else Assert.True(MathF.Round(lineStart + b.At) - MathF.Round(lineStart + a.At) == shown[i] - shown[i - 1], $"{pair} were spread");
             }
-            // The word spaces give back what they can of what the letters took, so the line grows by a few pixels at most.
-            var length = letters[^1].At - letters[0].At;
-            Assert.InRange(shown[^1] - shown[0] - length, -1.5f, 1f + length * 0.04f);
             World.Destroy(box.GameObject);
         }
         Assert.True(checkedPairs > 0, $"no pair under half a pixel apart at {atlas.PixelSize} px");

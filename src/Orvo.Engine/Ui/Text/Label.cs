@@ -239,8 +239,8 @@ public sealed class Label : Graphic, Layout.ILayoutSource
     /// screen pixels), which can close the gap a font leaves between two small letters (an "rn" reads "m"). Where the
     /// font keeps their ink apart by half a pixel and the rounding would not, the second and the rest of the line move
     /// one pixel on: a whole pixel, so every other pair rounds as it did. Small text (up to
-    /// <see cref="GlyphAtlas.SmallSizes"/>) does the same for any gap the font leaves, however thin, and wins the room back
-    /// where it can from the word spaces that follow.
+    /// <see cref="GlyphAtlas.SmallSizes"/>) does the same for any gap the font leaves, however thin: a line of it
+    /// may run a few pixels past its measured length, and its word spaces stay as the font sets them.
     /// </summary>
     private float SpreadTouchingGlyphs(TextLayoutResult layout, int start, int end, float ppu, float lineStart)
     {
@@ -248,19 +248,12 @@ public sealed class Label : Graphic, Layout.ILayoutSource
         var lastAt = float.NaN;
         var lastInkRight = 0;
         var shift = 0f;
-        var afterSpace = false;
-        var wordEnd = float.NaN;
         for (var i = start; i < end; i++)
         {
             var g = layout.Glyphs[i];
             var pixelSize = (int)MathF.Round(g.Size * ppu);
             if (pixelSize < 1 || GlyphAtlas.For(g.Face, pixelSize) is not { } atlas || atlas.Get(g.Codepoint) is not { } image)
             {
-                if (g.Codepoint == ' ' && !afterSpace)
-                {
-                    afterSpace = true;
-                    wordEnd = float.IsNaN(lastAt) ? float.NaN : UiMesh.ToPixel(lineStart + lastAt) + lastInkRight;
-                }
                 _placedAt.Add(null);
                 lastAt = float.NaN;
                 continue;
@@ -269,17 +262,6 @@ public sealed class Label : Graphic, Layout.ILayoutSource
             // round onto their pixels alike and stand on one row; a larger one is scaled the little its size step asks.
             var k = atlas.PixelSize <= GlyphAtlas.ExactSizes ? 1f / ppu : g.Size / atlas.PixelSize;
             var at = (g.X + image.Left * k) * ppu + shift;
-            // Small text takes back what its letters were given at the word spaces, up to two pixels a space and
-            // while the words stay a quarter of the size apart, so a spread line runs past its measured length by a
-            // few pixels at most.
-            if (afterSpace && shift > 0f && pixelSize <= GlyphAtlas.SmallSizes && !float.IsNaN(wordEnd))
-            {
-                var apart = UiMesh.ToPixel(lineStart + at) + image.InkLeft - image.Left - wordEnd;
-                var back = MathF.Min(MathF.Min(shift, 2f), MathF.Max(0f, apart - MathF.Max(2f, MathF.Round(pixelSize * 0.25f))));
-                shift -= back;
-                at -= back;
-            }
-            afterSpace = false;
             if (!float.IsNaN(lastAt) && atlas.PixelSize <= GlyphAtlas.ExactSizes)
             {
                 var inkLeft = image.InkLeft - image.Left;
