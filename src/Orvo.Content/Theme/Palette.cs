@@ -22,6 +22,12 @@ public static class Palette
     public static readonly Color Warning = Color.Hex("#FFA447");
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.35f);
 
+    /// <summary>
+    /// The gold rim that marks a card as selected or ready to claim: the accent, softened, so that beside it the
+    /// pad's white focus stays the one lit thing on screen.
+    /// </summary>
+    public static readonly Color Mark = Accent.WithAlpha(0.55f);
+
     /// <summary>Rarity grades B1 (common) to B5 (legendary).</summary>
     public static readonly Color[] Rarity =
     [

@@ -197,7 +197,7 @@ internal sealed partial class UiTraversal
                 continue;
             if (q.Snap && !camera.HasCamera)
             {
-                var offset = new Vector2(MathF.Round(s[1].X), MathF.Round(s[1].Y)) - s[1];
+                var offset = new Vector2(UiMesh.ToPixel(s[1].X), UiMesh.ToPixel(s[1].Y)) - s[1];
                 for (var i = 0; i < 4; i++) s[i] += offset;
             }
             var color = q.Color with { A = q.Color.A * alpha };

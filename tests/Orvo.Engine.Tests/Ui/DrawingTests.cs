@@ -345,6 +345,62 @@ public class DrawingTests : UiFixture
         Assert.Equal(heightTexels, heightPixels, 2);
     }
 
+    // On a window whose scale makes 22 units 11.46 pixels the glyphs are rasterised at 11 and drawn one texel to a
+    // pixel, so that every letter of a line rounds onto the same row: an "i" or an "r" never sits below the "n" beside it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Letters_of_a_line_share_one_baseline_wherever_the_line_falls_between_pixels(bool bold)
+    {
+        Screen(1000, 562.5f);
+        const string text = "Check in on the road, Daily effort";
+        var atlas = Orvo.Engine.Ui.Text.GlyphAtlas.For(bold ? Orvo.Engine.Ui.Text.UiFont.Default.Bold : Orvo.Engine.Ui.Text.UiFont.Default.Regular, 11);
+        var letters = text.Where(c => c != ' ').Select(c => atlas.Get(c)!.Value).ToList();
+        foreach (var y in new[] { 0f, 1f, 0.5f, 3f, 1.3f })
+        {
+            var box = Box(Root, new Vector2(800, 60), new Vector2(1f, y));
+            var label = box.AddComponent<Orvo.Engine.Ui.Text.Label>();
+            (label.FontSize, label.Bold, label.Wrap, label.Text) = (22, bold, false, text);
+            var list = new UiDrawList();
+            Ui.BuildDrawList(list);
+            var vertices = list.Vertices;
+            Assert.Equal(letters.Count * 4, vertices.Count);
+            var baselines = letters.Select((g, i) => vertices.Skip(i * 4).Take(4).Min(v => v.Position.Y) + g.Top + g.Height).Distinct().ToList();
+            Assert.True(baselines.Count == 1, $"at {y} the letters stand on {string.Join(", ", baselines)}");
+            World.Destroy(box.GameObject);
+            Step();
+        }
+    }
+
+    private sealed class HalfPixelLetters : Graphic
+    {
+        public static readonly float[] Bottoms = [10.5f, 13.5f, 11.5f, 12.5f, -0.5f, 0.5f];
+
+        public override void Populate(UiMesh mesh, float pixelsPerUnit)
+        {
+            for (var i = 0; i < Bottoms.Length; i++)
+                mesh.AddRect(null, new Rect(i * 10.5f, Bottoms[i], 6, 8), Vector2.Zero, Vector2.One, Color.White, snap: true);
+        }
+    }
+
+    // Letters standing on half pixels round alike, each keeping its whole-pixel distance to the others.
+    [Fact]
+    public void Snapped_quads_on_half_pixels_keep_their_distances()
+    {
+        Box(Root, new Vector2(200, 40)).GameObject.AddComponent<HalfPixelLetters>();
+        var list = new UiDrawList();
+        Ui.BuildDrawList(list);
+        var vertices = list.Vertices;
+        var shown = Enumerable.Range(0, HalfPixelLetters.Bottoms.Length).Select(i => vertices.Skip(i * 4).Take(4).Min(v => v.Position.Y)).ToList();
+        var lefts = Enumerable.Range(0, HalfPixelLetters.Bottoms.Length).Select(i => vertices.Skip(i * 4).Take(4).Min(v => v.Position.X)).ToList();
+        for (var i = 1; i < shown.Count; i++)
+        {
+            Assert.Equal(MathF.Abs(HalfPixelLetters.Bottoms[i] - HalfPixelLetters.Bottoms[0]), MathF.Abs(shown[i] - shown[0]));
+            Assert.Equal(i * 10.5f, lefts[i] - lefts[0], 0.51f);
+        }
+        Assert.All(shown.Concat(lefts), p => Assert.Equal(MathF.Round(p), p));
+    }
+
     [Fact]
     public void A_label_kept_from_frame_to_frame_follows_every_change_to_what_it_shows()
     {

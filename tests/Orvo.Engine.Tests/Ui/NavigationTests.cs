@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvo.Engine.Input;
+using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Ui;
 using Orvo.Engine.Ui.Drawing;
@@ -78,6 +79,53 @@ public class NavigationTests : UiFixture
         Tap(PadButton.South);
         Assert.Equal(["Below"], _clicks);
         Assert.False(nav.PadActive);
+    }
+
+    // Screens frame a selected hero or a reward to claim in gold; the pad's focus beside one is a band of another kind
+    // (white, edged in shade, so it reads on gold and on the azure buttons alike) and it breathes, from fully lit to
+    // somewhat dimmer and never faint.
+    [Fact]
+    public void The_pads_focus_is_a_breathing_white_band_edged_in_shade_around_its_control()
+    {
+        var gold = new Color(1f, 0.78f, 0.34f);
+        var selected = Solid(Root, new(200, 80), new(-300, 0), "Selected");
+        selected.Color = gold;
+        var button = Labelled(Root, "Next", new(0, 0));
+        Step();
+        Tap(PadButton.DpadRight);
+        Assert.Same(button.GameObject, Ui.Navigation.Focus);
+
+        (Rect Band, Rect Shade, Rect Control, float Lit) Ring()
+        {
+            var list = new UiDrawList();
+            Ui.BuildDrawList(list);
+            var quads = list.Vertices.Chunk(4).Select(q => (Box: Rect.FromMinMax(new(q.Min(v => v.Position.X), q.Min(v => v.Position.Y)), new(q.Max(v => v.Position.X), q.Max(v => v.Position.Y))), q[0].Color)).ToList();
+            bool IsControl(Rect box) => MathF.Abs(box.Width - 200f) < 1f && MathF.Abs(box.Height - 80f) < 1f;
+            var band = quads.Where(q => q.Color is { R: 1f, G: 1f, B: 1f } && !IsControl(q.Box)).ToList();
+            var shade = quads.Where(q => q.Color.R + q.Color.G + q.Color.B < 0.5f).ToList();
+            Assert.NotEmpty(band);
+            Assert.NotEmpty(shade);
+            Assert.Single(band.Select(q => q.Color.A).Distinct());
+            var control = quads.Single(q => q.Color != gold && IsControl(q.Box)).Box;
+            return (Bounds(band.Select(q => q.Box)), Bounds(shade.Select(q => q.Box)), control, band[0].Color.A);
+        }
+
+        var (bandBox, shadeBox, screen, brightest) = Ring();
+        Assert.True(bandBox.Contains(screen.Min - Vector2.One) && bandBox.Contains(screen.Max + Vector2.One), "the band goes round the control");
+        Assert.True(shadeBox.X < bandBox.X && shadeBox.Y < bandBox.Y && shadeBox.XMax > bandBox.XMax && shadeBox.YMax > bandBox.YMax, "the shade edges the band outside");
+        var lit = new List<float> { brightest };
+        for (var i = 0; i < 90; i++)
+        {
+            Step();
+            lit.Add(Ring().Lit);
+        }
+        Assert.True(lit.Max() > 0.98f && lit.Min() < 0.85f && lit.Min() > 0.6f, $"the band breathes between {lit.Min()} and {lit.Max()}");
+    }
+
+    private static Rect Bounds(IEnumerable<Rect> boxes)
+    {
+        var all = boxes.ToList();
+        return Rect.FromMinMax(new(all.Min(b => b.X), all.Min(b => b.Y)), new(all.Max(b => b.XMax), all.Max(b => b.YMax)));
     }
 
     [Fact]

@@ -158,6 +158,66 @@ public class TextTests : UiFixture
         }
     }
 
+    // Small text keeps a clear pixel between any two letters whose ink the font keeps apart, however thin the font's
+    // gap ("ba", "ea", "fa" at 12 px are under half a pixel apart); larger text leaves a pair under half a pixel apart
+    // where the rounding puts it, so its spacing is the font's.
+    [Theory]
+    [InlineData(12f, 1f, false)]
+    [InlineData(12f, 1f, true)]
+    [InlineData(10f, 1f, true)]
+    [InlineData(19f, 2f / 3f, false)]
+    [InlineData(14f, 1f, false)]
+    [InlineData(16f, 1f, true)]
+    [InlineData(18f, 1f, false)]
+    [InlineData(20f, 1f, true)]
+    public void Small_text_spreads_letters_the_font_sets_under_half_a_pixel_apart_and_larger_text_does_not(float size, float pixelsPerUnit, bool bold)
+    {
+        const string text = "Bravado fetches the jewel by Wednesday: obey, hasten, vow";
+        var face = bold ? UiFont.Default.Bold : UiFont.Default.Regular;
+        var atlas = GlyphAtlas.For(face, (int)MathF.Round(size * pixelsPerUnit));
+        var small = atlas.PixelSize <= GlyphAtlas.SmallSizes;
+        var pen = 0f;
+        var letters = new List<(float At, GlyphImage Image, char C, bool AfterSpace)>();
+        var afterSpace = false;
+        foreach (var c in text)
+        {
+            if (atlas.Get(c) is { } image) letters.Add((pen * pixelsPerUnit + image.Left, image, c, afterSpace));
+            afterSpace = c == ' ';
+            pen += face.Advance(c, size);
+        }
+        var corners = new Vector3[4];
+        var checkedPairs = 0;
+        foreach (var standing in new[] { 0f, 0.3f, 0.55f, 0.8f })
+        {
+            var box = Box(Root, new(1600, 100), new Vector2(standing, 0f));
+            var label = box.AddComponent<Label>();
+            (label.FontSize, label.Bold, label.Wrap, label.Align, label.Text) = (size, bold, false, TextAlign.Left, text);
+            var mesh = new Engine.Ui.Drawing.UiMesh();
+            label.Populate(mesh, pixelsPerUnit);
+            box.GetWorldCorners(corners);
+            var lineStart = corners[0].X - box.Rect.X * pixelsPerUnit;
+            var shown = mesh.Quads.Select(q => MathF.Round(lineStart + new[] { q.P0.X, q.P1.X, q.P2.X, q.P3.X }.Min() * pixelsPerUnit)).ToList();
+            Assert.Equal(letters.Count, shown.Count);
+            for (var i = 1; i < letters.Count; i++)
+            {
+                var (a, b) = (letters[i - 1], letters[i]);
+                var inkLeft = b.Image.InkLeft - b.Image.Left;
+                var inkRight = a.Image.InkRight - a.Image.Left;
+                var fontGap = b.At + inkLeft - (a.At + inkRight);
+                var drawnGap = shown[i] + inkLeft - (shown[i - 1] + inkRight);
+                // Words never close up to make room for their letters: a space is as wide as the font sets it.
+                if (b.AfterSpace) Assert.True(drawnGap >= MathF.Floor(fontGap), $"words close up at {atlas.PixelSize} px");
+                if (fontGap < 0f || fontGap >= 0.5f) continue;
+                checkedPairs++;
+                var pair = $"\"{a.C}{b.C}\" at {atlas.PixelSize} px{(bold ? " bold" : "")} standing at {standing}";
+                if (small) Assert.True(drawnGap >= 1f, $"{pair} touch");
+                else Assert.True(MathF.Round(lineStart + b.At) - MathF.Round(lineStart + a.At) == shown[i] - shown[i - 1], $"{pair} were spread");
+            }
+            World.Destroy(box.GameObject);
+        }
+        Assert.True(checkedPairs > 0, $"no pair under half a pixel apart at {atlas.PixelSize} px");
+    }
+
     [Fact]
     public void Text_popping_through_every_size_is_rasterised_at_a_few_and_keeps_its_size()
     {

@@ -30,7 +30,6 @@ public sealed class LobbySettingsPlayTests : IDisposable
 
         await play.Click("Settings");
         await play.WaitForText("Shadows");
-        play.Wait(0.2f); // the panel shows the stored values a frame after it opens
         Assert.False(play.Shows("Grass can be changed outside a stage."), "the lobby says grass cannot change here");
         var panel = play.World.FindFirst<SettingLogic>()!;
         while (panel.shadowTypeShifter!.Result != 0) play.ClickAt(play.ScreenBox(panel.shadowTypeShifter.shiftBackButton!).Center);
@@ -46,6 +45,13 @@ public sealed class LobbySettingsPlayTests : IDisposable
         Assert.Equal(LightShadows.None, Sun(play).Shadows);
         Assert.False(Bloom(play), "screen effects came back after a restart");
         Assert.Equal(0f, Orvo.Engine.Platform.App.Preferences.GetFloat(UserSettings.ShadowTypeKey, -1f));
+
+        // Opened again, the panel shows the stored choice on the frame it comes up, not its default first.
+        await play.Click("Settings");
+        var again = play.World.FindFirst<SettingLogic>()!;
+        Assert.True(again.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, again.postProcessingSelector!.result);
+        TitleSteps.Pictures.Take(play, "lobby-settings-reopened-1280", settle: 0f);
     }
 
     private static void Shot(Play play, string name) => TitleSteps.Pictures.Take(play, name, settle: 0.3f);

@@ -101,7 +101,7 @@ public static class ArmoryPanel
         var click = card.AddComponent<Button>();
         KitParts.Sounding(card, click.Clicked);
         button.type = type;
-        var frame = Image(ThemeSprites.Panel, Palette.Accent, "Selected").Stretch(-4);
+        var frame = Image(ThemeSprites.Panel, Palette.Mark, "Selected").Stretch(-4);
         frame.AddComponent<LayoutElement>().IgnoreLayout = true;
         var face = Image(ThemeSprites.Panel, Palette.Raised, "Face").Stretch();
         face.AddComponent<LayoutElement>().IgnoreLayout = true;

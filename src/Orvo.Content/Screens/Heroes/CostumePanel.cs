@@ -19,7 +19,7 @@ public static class CostumePanel
     public static Template<HeroCostumeEntryUI> Entry { get; } = Screen<HeroCostumeEntryUI>("Costume", (o, entry) =>
     {
         o.Size(150, 170);
-        var ring = Image(ThemeSprites.PanelSmall, Palette.Accent, "Selected").Stretch(-6);
+        var ring = Image(ThemeSprites.PanelSmall, Palette.Mark, "Selected").Stretch(-6);
         var frame = Image(ThemeSprites.PanelSmall, Palette.Raised, "Frame").Stretch();
         frame.GetComponent<Image>()!.RaycastTarget = true;
         var mask = Node("Mask").Surface(Palette.Sunken, ThemeSprites.PanelSmall).Stretch(6);

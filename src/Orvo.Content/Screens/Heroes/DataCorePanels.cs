@@ -118,7 +118,7 @@ public static class DataCorePanels
         var level = Label(out item.Level, TypeScale.Caption with { Color = Palette.Text, Bold = true }, "", TextAlign.BottomRight).Stretch(10);
         var user = Image(null, Color.White, "Wearer").Anchor(new(0, 1), new(24, -24), new(38, 38));
         item.UserIconImg = user.GetComponent<Image>();
-        var ring = Image(ThemeSprites.PanelSmall, Palette.Accent.WithAlpha(0.7f), "Selected").Stretch(-5);
+        var ring = Image(ThemeSprites.PanelSmall, Palette.Mark, "Selected").Stretch(-5);
         item.selectionHighlight = ring;
         o.Add(ring, bg, tint, icon, level, user);
         ring.SetActive(false);

@@ -33,7 +33,7 @@ public static class HeroInfoScreen
     public static Template<HeroInfoCharTabUI> HeroTab { get; } = Screen<HeroInfoCharTabUI>("Hero tab", (o, tab) =>
     {
         o.Size(120, 120);
-        var ring = Image(ThemeSprites.PanelSmall, Palette.Accent, "Selected").Stretch(-6);
+        var ring = Image(ThemeSprites.PanelSmall, Palette.Mark, "Selected").Stretch(-6);
         var frame = Image(ThemeSprites.PanelSmall, Palette.Raised, "Frame").Stretch();
         frame.GetComponent<Image>()!.RaycastTarget = true;
         var mask = Node("Mask").Surface(Palette.Sunken, ThemeSprites.PanelSmall).Stretch(6);

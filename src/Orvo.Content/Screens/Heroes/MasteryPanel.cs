@@ -77,7 +77,7 @@ public static class MasteryPanel
     {
         var o = Theme.Kit.Node(talent ? "Talent" : "Node").Size(size, size);
         node = o.AddComponent<CombatDataNode>();
-        var ring = Image(ThemeSprites.Circle, Palette.Accent, "Selected").Stretch(-6);
+        var ring = Image(ThemeSprites.Circle, Palette.Mark, "Selected").Stretch(-6);
         var face = Image(ThemeSprites.Circle, talent ? Palette.PrimaryDeep : Palette.Raised, "Face").Stretch();
         face.GetComponent<Image>()!.RaycastTarget = true;
         var glyph = Image(icon, Color.White, "Icon").Stretch(size * 0.2f);

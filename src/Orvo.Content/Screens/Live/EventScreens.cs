@@ -40,7 +40,7 @@ public static class EventScreens
     private static Template<NGSequenceStepEntryUI> Step { get; } = Kit.Screen<NGSequenceStepEntryUI>("Step", (o, row) =>
     {
         o.Surface(Palette.Raised, ThemeSprites.Panel).Size(200, 260);
-        var glow = Kit.Node("Next").Surface(Palette.Accent, ThemeSprites.Panel).Stretch(-5);
+        var glow = Kit.Node("Next").Surface(Palette.Mark, ThemeSprites.Panel).Stretch(-5);
         row.highlight = glow;
         var face = Kit.Node("Face").Surface(Palette.Raised, ThemeSprites.Panel).Stretch();
         var day = LiveParts.Text(out row.dayText, TypeScale.Label, 180, 34, TextAlign.Center).Place(new(0.5f, 1), new(0, -26), new(180, 34));

@@ -100,7 +100,7 @@ public static class PassScreen
         o.Surface(Palette.Raised, ThemeSprites.PanelSmall).Size(150, 150);
         cell.button = o.AddComponent<Button>();
         KitParts.Sounding(o, cell.button.Clicked);
-        var glow = Kit.Node("Claimable").Surface(Palette.Accent, ThemeSprites.PanelSmall).Stretch(-4);
+        var glow = Kit.Node("Claimable").Surface(Palette.Mark, ThemeSprites.PanelSmall).Stretch(-4);
         cell.claimableMark = glow;
         var face = Kit.Node("Face").Surface(Palette.Raised, ThemeSprites.PanelSmall).Stretch();
         var icon = Kit.Image(null, Engine.Maths.Color.White, "Icon").Place(new(0.5f, 0.5f), new(0, 14), new(76, 76));

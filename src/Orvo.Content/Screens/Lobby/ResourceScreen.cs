@@ -36,7 +36,7 @@ public static class ResourceScreen
         var button = Kit.Node("Button").Surface(face.WithAlpha(0.96f), ThemeSprites.Panel).Stretch();
         var clickable = button.AddComponent<Button>();
         Screens.Kit.KitParts.Sounding(button, clickable.Clicked);
-        var frame = Kit.Node("Selected").Surface(Palette.Accent, ThemeSprites.Panel).Stretch(-6);
+        var frame = Kit.Node("Selected").Surface(Palette.Mark, ThemeSprites.Panel).Stretch(-6);
         // A gold emblem stands behind the stage's own picture, so a stage without one still shows what it pays.
         var emblem = Kit.Image(ThemeSprites.Circle, Palette.Accent.WithAlpha(0.2f), "Emblem").Place(new(0.5f, 1), new(0, -90), new(120, 120));
         emblem.Add(Kit.Image(Icons.Get(IconId.Coin, 64), Palette.Accent, "Coin").Stretch(28));

@@ -18,6 +18,12 @@ public sealed class UiMesh
     /// <summary>The same quads for the drawing's inner loop; valid until the mesh next changes.</summary>
     internal ReadOnlySpan<UiQuad> QuadSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_quads);
 
+    /// <summary>
+    /// The whole pixel a snapped quad's corner goes to. Halves go up, for every quad alike: rounding halves to even
+    /// would send two letters standing on one half-pixel row a pixel apart.
+    /// </summary>
+    public static float ToPixel(float v) => MathF.Floor(v + 0.5f);
+
     public void Clear() => _quads.Clear();
 
     public void Add(in UiQuad quad) => _quads.Add(quad);

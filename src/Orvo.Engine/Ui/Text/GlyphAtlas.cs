@@ -23,6 +23,11 @@ public sealed class GlyphAtlas : IDisposable
     private const byte InkCoverage = 128;
     /// <summary>Text up to this pixel size is rasterised at exactly its size.</summary>
     public const int ExactSizes = 32;
+    /// <summary>
+    /// Text up to this pixel size keeps a clear pixel between any two letters whose ink the font keeps apart at all:
+    /// below it the font's own gap between some pairs is under half a pixel, and antialiasing runs them together.
+    /// </summary>
+    public const int SmallSizes = 14;
     private const float SizeStep = 1.06f;
 
     private static readonly Dictionary<(FontFace, int), GlyphAtlas> s_atlases = [];

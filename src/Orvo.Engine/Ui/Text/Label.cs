@@ -237,8 +237,10 @@ public sealed class Label : Graphic, Layout.ILayoutSource
     /// Places a line's glyphs in <see cref="_placedAt"/> and returns by how many whole pixels the line grew. Each glyph
     /// lands on a whole screen pixel, rounded on its own from where the line starts (<paramref name="lineStart"/>, in
     /// screen pixels), which can close the gap a font leaves between two small letters (an "rn" reads "m"). Where the
-    /// font keeps their ink apart and the rounding would not, the second and the rest of the line move one pixel on:
-    /// a whole pixel, so every other pair rounds as it did.
+    /// font keeps their ink apart by half a pixel and the rounding would not, the second and the rest of the line move
+    /// one pixel on: a whole pixel, so every other pair rounds as it did. Small text (up to
+    /// <see cref="GlyphAtlas.SmallSizes"/>) does the same for any gap the font leaves, however thin: a line of it
+    /// may run a few pixels past its measured length, and its word spaces stay as the font sets them.
     /// </summary>
     private float SpreadTouchingGlyphs(TextLayoutResult layout, int start, int end, float ppu, float lineStart)
     {
@@ -256,14 +258,17 @@ public sealed class Label : Graphic, Layout.ILayoutSource
                 lastAt = float.NaN;
                 continue;
             }
-            var k = g.Size / atlas.PixelSize;
+            // A glyph rasterised at its size on screen draws one texel to a pixel, so that all the glyphs of a line
+            // round onto their pixels alike and stand on one row; a larger one is scaled the little its size step asks.
+            var k = atlas.PixelSize <= GlyphAtlas.ExactSizes ? 1f / ppu : g.Size / atlas.PixelSize;
             var at = (g.X + image.Left * k) * ppu + shift;
             if (!float.IsNaN(lastAt) && atlas.PixelSize <= GlyphAtlas.ExactSizes)
             {
                 var inkLeft = image.InkLeft - image.Left;
                 var gap = at + inkLeft - (lastAt + lastInkRight);
-                var shown = MathF.Round(lineStart + at) + inkLeft - (MathF.Round(lineStart + lastAt) + lastInkRight);
-                if (gap >= 0.5f && shown < 1f)
+                var shown = UiMesh.ToPixel(lineStart + at) + inkLeft - (UiMesh.ToPixel(lineStart + lastAt) + lastInkRight);
+                var least = atlas.PixelSize <= GlyphAtlas.SmallSizes ? 0f : 0.5f;
+                if (gap >= least && shown < 1f)
                 {
                     var more = MathF.Ceiling(1f - shown);
                     shift += more;

@@ -1,6 +1,5 @@
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
-using Orvo.Engine.Timing;
 using Orvo.Game.Progress;
 using Orvo.Game.Stage;
 using Orvo.Game.Stage.Input;
@@ -19,17 +18,10 @@ public sealed class SettingLogic : SettingPanel
     private static UserSettings? Record => PlayerDataManager.Instance?.Settings;
     private static bool InStage => GameplayDependencyManager.Instance is not null;
 
-    protected override void OnEnable() => ShowNextFrame().Forget("showing the stored settings");
-
-    // One frame later, so that every control has been created and wired before it is handed a value.
-    private async Task ShowNextFrame()
+    protected override void ShowStored()
     {
-        await GameTasks.Frames(1);
-        if (!GameObject.ActiveInHierarchy) return;
         ApplyCameraSettingToUI();
-        ApplyAudioSettingsToUI();
-        ApplyGraphicSettingsToUI();
-        ApplyLocalizationSettingsToUI();
+        base.ShowStored();
         // Cloth, grass, the graphics interface and the voice language only take effect from the next scene on.
         var stage = InStage;
         heroPhysicsSelector?.SetDisabled(stage);

@@ -54,19 +54,6 @@ public sealed class SettingLogicTitle : SettingPanel
         audioLangShifter?.OnValueChanged.AddListener(ChangeAudioLocalization);
     }
 
-    // The first showing also creates the controls, after this panel's enable, and they start at their authored
-    // values; Start comes once they all exist, before the frame is drawn.
-    protected override void OnEnable() => ShowStored();
-
-    protected override void Start() => ShowStored();
-
-    private void ShowStored()
-    {
-        ApplyAudioSettingsToUI();
-        ApplyGraphicSettingsToUI();
-        ApplyLocalizationSettingsToUI();
-    }
-
     /// <summary>The title's start: what was stored last time goes on before anything is seen or heard.</summary>
     public void LoadAll()
     {

@@ -6,6 +6,20 @@ namespace Orvo.Game.Lobby.Settings;
 // Showing the stored values: no control raises a change here, so nothing is stored back while the panel opens.
 public abstract partial class SettingPanel
 {
+    // Shown as the panel comes up, so that its first frame already holds the stored values. The first showing also
+    // creates the controls, after this panel's enable, and they start at their authored values; Start comes once they
+    // all exist.
+    protected override void OnEnable() => ShowStored();
+
+    protected override void Start() => ShowStored();
+
+    protected virtual void ShowStored()
+    {
+        ApplyAudioSettingsToUI();
+        ApplyGraphicSettingsToUI();
+        ApplyLocalizationSettingsToUI();
+    }
+
     public void ApplyAudioSettingsToUI()
     {
         masterSlider?.SetValue(Store.GetFloat(UserSettings.MasterVolumeKey, 1f) * 100f);
