@@ -158,6 +158,9 @@ public sealed class EnemyDefaultHpBar : HpBarBase
         if (!_isBossHpBar) base.UpdateCameraVisibility();
     }
 
+    // A boss's bar sits on the screen, not over the boss; the fight's own scenes leave it be.
+    protected override bool KeepsOutOfStory => !_isBossHpBar && base.KeepsOutOfStory;
+
     protected override void LateUpdate()
     {
         base.LateUpdate();

@@ -133,7 +133,28 @@ public abstract class HpBarBase : Component
     protected override void LateUpdate()
     {
         UpdateBilldboard();
+        UpdateStoryHold();
         UpdateCameraVisibility();
+    }
+
+    /// <summary>A bar standing in the world, which a conversation or cutscene hides; the screen's own bars stay.</summary>
+    protected virtual bool KeepsOutOfStory => screenSizeDepth > 0f;
+
+    /// <summary>True while a conversation or cutscene holds the stage: a world bar then keeps out of its pictures.</summary>
+    public bool heldForStory { get; private set; }
+
+    // The story's camera swings past foes still waiting down the road; their bars would pop up over a scene that has
+    // hidden the rest of the HUD. They fade out for it and back in after, when the camera is still near.
+    private void UpdateStoryHold()
+    {
+        var held = KeepsOutOfStory && GameplayManager.Instance is { isInteracting: true };
+        if (held == heldForStory) return;
+        heldForStory = held;
+        if (held)
+        {
+            if (CanvasGroup is { Alpha: > 0f } group) group.Fade(0f, FadeSeconds);
+        }
+        else if (isWithinDistance && Holder is { CurrentHP: > 0f }) FadeFrom(0f, 1f);
     }
 
     public virtual void UpdateBilldboard()
@@ -159,7 +180,7 @@ public abstract class HpBarBase : Component
 
     public virtual void OnCameraEnter()
     {
-        if (Holder is null || Holder.CurrentHP <= 0f) return;
+        if (Holder is null || Holder.CurrentHP <= 0f || heldForStory) return;
         FadeFrom(0f, 1f);
     }
 

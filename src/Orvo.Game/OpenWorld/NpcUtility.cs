@@ -11,7 +11,8 @@ namespace Orvo.Game.OpenWorld;
 
 /// <summary>
 /// A town character's floating name plate: its icon and name show within their distances (never right under the
-/// camera's nose) and grow toward them, and the plate turns to face the camera late in every frame.
+/// camera's nose), grow toward them and shrink again close by, and the plate turns to face the camera late in every
+/// frame.
 /// </summary>
 public sealed class NpcUtility : UnitUtilityBase
 {
@@ -30,6 +31,12 @@ public sealed class NpcUtility : UnitUtilityBase
     /// the camera draws back again.
     /// </summary>
     public float hideNearerThan { get; set; } = 2.5f;
+
+    /// <summary>
+    /// Nearer than this the plate shrinks with the distance, so that it looks no bigger on screen than it does from
+    /// here: a camera at the character's shoulder shows a readable name, not one that runs off the view.
+    /// </summary>
+    public float fullSizeFrom { get; set; } = 7f;
 
     public float _distanceToCamera { get; private set; }
     public float _iconRatio { get; private set; }
@@ -61,6 +68,9 @@ public sealed class NpcUtility : UnitUtilityBase
     /// <summary>The ratio of a distance within a plate part's range: 0 at no distance, 1 from the span on.</summary>
     public static float Ratio(float distance, float min, float max) => max - min <= 0f ? 1f : MathX.Clamp01(distance / (max - min));
 
+    /// <summary>The factor that holds a plate nearer than <see cref="fullSizeFrom"/> to the size it shows from there.</summary>
+    private float NearShrink(float distance) => fullSizeFrom <= 0f ? 1f : MathX.Clamp01(distance / fullSizeFrom);
+
     protected override void Update()
     {
         if (Camera.Main is not { } camera || canvas is null) return;
@@ -72,7 +82,7 @@ public sealed class NpcUtility : UnitUtilityBase
             if (shown)
             {
                 _iconRatio = Ratio(_distanceToCamera, iconMinDistance, iconMaxDistance);
-                iconObj.LocalScale = _iconDefScale + Vector3.One * (iconMaxScaleIncrement * _iconRatio);
+                iconObj.LocalScale = (_iconDefScale + Vector3.One * (iconMaxScaleIncrement * _iconRatio)) * NearShrink(_distanceToCamera);
             }
             if (_iconParent is not null) LayoutRebuilder.ForceRebuild(_iconParent);
         }
@@ -83,7 +93,7 @@ public sealed class NpcUtility : UnitUtilityBase
             if (shown)
             {
                 _nameRatio = Ratio(_distanceToCamera, nameMinDistance, nameMaxDistance);
-                nameObj.LocalScale = _nameDefScale + Vector3.One * (nameMaxScaleIncrement * _nameRatio);
+                nameObj.LocalScale = (_nameDefScale + Vector3.One * (nameMaxScaleIncrement * _nameRatio)) * NearShrink(_distanceToCamera);
             }
         }
     }

@@ -85,6 +85,10 @@ public abstract partial class UnitStatus
 
     public bool HasStatusEffect(string? statusEffectId) => HasStatusEffect(statusEffectId, out _);
 
+    /// <summary>Whether the effect is on the unit or sent to it and landing on the next frame.</summary>
+    public bool HasOrAwaitsStatusEffect(string? statusEffectId) =>
+        HasStatusEffect(statusEffectId) || (!string.IsNullOrEmpty(statusEffectId) && _pendingStatusEffects.Exists(p => p.StatusEffectId == statusEffectId));
+
     public bool HasStatusEffect(string? statusEffectId, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out StatusEffectInstance? instance)
     {
         instance = null;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Enemies;
 using Orvo.Game.Hud;
+using Orvo.Game.Stage;
 using Orvo.Game.Tests.Units;
 using Orvo.Game.Units.Damage;
 using Orvo.Game.Units.StatusEffects;
@@ -103,6 +104,29 @@ public sealed class HpBarTests : UnitWorld
 
         enemy.CurrentHP = 0f;
         camera.Position = new Vector3(0f, 0f, -10f);
+        StepSeconds(0.4f);
+        Assert.Equal(0f, bar.CanvasGroup.Alpha);
+    }
+
+    // A conversation's camera near a waiting foe shows no bar over the scene; the bar comes back once it ends.
+    [Fact]
+    public void A_world_bar_keeps_out_of_a_conversation_and_comes_back_after()
+    {
+        var stage = new GameObject("gameplay").AddComponent<GameplayManager>();
+        var (_, bar) = Enemy(Vector3.Zero);
+        bar.screenSizeDepth = 10f;
+        var camera = Engine.Graphics.Camera.Main!.Transform;
+        stage.InteractionStart();
+        camera.Position = new Vector3(0f, 0f, -10f);
+        StepSeconds(0.4f);
+        Assert.Equal(0f, bar.CanvasGroup!.Alpha);
+
+        stage.InteractionEnd();
+        StepSeconds(0.4f);
+        Assert.Equal(1f, bar.CanvasGroup.Alpha);
+
+        // A scene that starts with the bar already shown fades it out.
+        stage.InteractionStart();
         StepSeconds(0.4f);
         Assert.Equal(0f, bar.CanvasGroup.Alpha);
     }

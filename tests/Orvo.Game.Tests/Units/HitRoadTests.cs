@@ -70,17 +70,20 @@ public sealed class HitRoadTests : UnitWorld
         var hit = move.AddAttackData();
         hit.HitFxData = new HitFxData { template = new Template("sparks", _ => { }), contactPoint = new Vector3(0f, 1f, 0.3f) };
         hit.customDamageText = new DamageTextRequest { presetId = "slash", fontSize = 40f };
-        hit.attackStatusEffect = new AttackStatusEffect { applyStatusEffect = true, statusEffectData = new StatusEffectData { statusEffectId = "bleed", duration = 5f } };
+        hit.attackStatusEffect = new AttackStatusEffect { applyStatusEffect = true, statusEffectData = new StatusEffectData { statusEffectId = "bleed", duration = 5f, notifyUi = true } };
         hit.generalAttackStatusEffect = new GeneralAttackStatusEffect { applyGeneralStatusEffect = true, statusEffectType = GeneralStatusEffectType.Stun, _duration = 2f };
         striker.Move = move;
         var clip = new AnimationClip("slash") { Length = 1f };
         clip.AddEvent(0.1f, nameof(Striker.OnAttack_Hit)).IntParameter = 0;
+        // A second blow in the same frame and a third once the bleed holds renew it: it is named once, as it lands.
+        clip.AddEvent(0.1f, nameof(Striker.OnAttack_Hit)).IntParameter = 0;
+        clip.AddEvent(0.5f, nameof(Striker.OnAttack_Hit)).IntParameter = 0;
 
         animator.Play(clip);
         StepSeconds(0.12f);
 
-        Assert.Equal(500f - 130f, enemy.CurrentHP, 0.01f);
-        var text = Assert.Single(texts.Shown(), t => t.presetId == "slash");
+        Assert.Equal(500f - 2 * 130f, enemy.CurrentHP, 0.01f);
+        var text = texts.Shown().First(t => t.presetId == "slash");
         Assert.Equal(("slash", 40f * DamageTextManager.OtherHeroScale, "130"), (text.presetId, text.fontSize, text.displayText));
         var sparks = enemy.GetComponent<Orvo.Game.Units.Effects.CombatPool>()!.ParentOf("sparks")!.Transform.GetChild(0);
         Assert.True(sparks.GameObject.ActiveSelf);
@@ -88,5 +91,8 @@ public sealed class HitRoadTests : UnitWorld
         Step(2);
         Assert.Equal(["bleed", "stun"], enemy.AppliedStatusEffects.Select(e => e.StatusEffectId).Order());
         Assert.True(enemy.IsStunned);
+        StepSeconds(0.5f);
+        Assert.Equal(500f - 3 * 130f, enemy.CurrentHP, 0.01f);
+        Assert.Single(texts.Shown(), t => t.displayText == "bleed");
     }
 }

@@ -70,8 +70,11 @@ public static partial class DamageCalculator
         if (request.AttackStatusEffect is not { applyStatusEffect: true } effect) return;
         var roll = EngineWorld.Current.Random.Range(0f, 100f);
         if (roll > effect.applyChance) return;
+        // A blow that only renews an effect the foe already carries (or is about to) names it no more: a chain of
+        // hits would stack its caption over and over on the same spot.
+        var renewal = effect.StatusEffectData is { stackable: false } sent && defender.HasOrAwaitsStatusEffect(sent.statusEffectId);
         SendStatusEffect(request.Attacker?.StatusCont, defender, effect.StatusEffectData, out var instance, false, 0f);
-        if (instance?.StatusEffectData is not { notifyUi: true } data) return;
+        if (renewal || instance?.StatusEffectData is not { notifyUi: true } data) return;
         var beneficial = defender.IsGoodForPlayer(data);
         CombatTexts.ShowStatusEffect(instance, contactPoint, beneficial);
     }
