@@ -181,9 +181,6 @@ internal static class HudResults
         dim.GetComponent<Image>()!.RaycastTarget = true;
         var ribbon = Kit.Node("Ribbon").Place(new Vector2(0.5f), new Vector2(0, 120), new Vector2(760, 110)).Surface(Palette.Danger, ThemeSprites.Panel);
         ribbon.Add(Translated("hud/result/failed", 56, true, Palette.Text).Stretch());
-        // A lost fight says what makes the next try go better, rather than leaving the player to guess.
-        var tip = Translated("hud/result/failedtip", 24, false, Palette.TextMuted).Place(new Vector2(0.5f), new Vector2(0, 30), new Vector2(760, 64));
-        ui.failedTip = tip;
         var lobby = Kit.Button(out var lobbyButton, "Lobby", ui.OnClick_ToLobby, ButtonKind.Secondary);
         Retitle(lobby, "hud/result/lobby");
         // Until the prologue is won the lobby sends the player straight back in; the button says so.
@@ -197,7 +194,7 @@ internal static class HudResults
         var buttons = Kit.Node("Buttons").Row(Space.L, lobby, retry).Align(TextAlign.Center)
             .Place(new Vector2(0.5f), new Vector2(0, -60), new Vector2(600, Space.ControlHeight));
         ui.buttonsToEnable.AddRange([lobbyButton, retryButton]);
-        screen.Add(dim, ribbon, tip, buttons);
+        screen.Add(dim, ribbon, buttons);
         return screen;
     }
 

@@ -69,18 +69,6 @@ public sealed class CurrencyBarTests : FoundationWorld
         Assert.Empty(Shown);
     }
 
-    // The party screen before a stage puts what its Start spends beside the screen's own currencies, once.
-    [Theory]
-    [InlineData("permit_xp", new[] { "Gold", "XP_Permit" })]
-    [InlineData("gold", new[] { "Gold" })]
-    [InlineData(null, new[] { "Gold" })]
-    public void A_stage_cost_joins_the_screens_currencies(string? cost, string[] shown)
-    {
-        ItemAmount[] costs = cost is null ? [] : [new ItemAmount(cost, 5)];
-        _bar.ShowCurrencyEntries(_bar.WithCostsOf(costs, [CurrencyType.Gold]));
-        Assert.Equal(shown, Shown);
-    }
-
     [Fact]
     public void Amounts_are_whole_numbers_with_group_separators_read_from_the_inventory()
     {

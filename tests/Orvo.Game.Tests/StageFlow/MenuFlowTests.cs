@@ -160,24 +160,4 @@ public sealed class MenuFlowTests : StageFlowWorld
         window.OpenStageInfo(First, 3, Progress.GetStage(First), null);
         Assert.Equal((shown, text), (window.enemyLevel.GameObject.ActiveSelf, window.enemyLevel.Text));
     }
-
-    // A stage without chests or gathering points says nothing of them; one with them counts what was found.
-    [Theory]
-    [InlineData(1, 0)]
-    [InlineData(0, 2)]
-    [InlineData(0, 0)]
-    public void The_detail_window_counts_only_the_finds_the_stage_holds(int chests, int gatherings)
-    {
-        var window = new GameObject("Detail").AddComponent<GlobalStageInfoUI>();
-        window.treasureChestAmount = new GameObject("Chests").AddComponent<Engine.Ui.Text.Label>();
-        window.gatheringAmount = new GameObject("Veins").AddComponent<Engine.Ui.Text.Label>();
-        (window.treasureChestIcon, window.gatheringIcon) = (new GameObject("Chest"), new GameObject("Vein"));
-        (First.ChestAmount, First.GatheringAmount) = (chests, gatherings);
-        window.OpenStageInfo(First, 3, Progress.GetStage(First), null);
-        foreach (var (total, icon, count) in new[] { (chests, window.treasureChestIcon, window.treasureChestAmount), (gatherings, window.gatheringIcon, window.gatheringAmount) })
-        {
-            Assert.Equal((total > 0, total > 0), (icon.ActiveSelf, count.GameObject.ActiveSelf));
-            if (total > 0) Assert.Equal($"0/{total}", count.Text);
-        }
-    }
 }

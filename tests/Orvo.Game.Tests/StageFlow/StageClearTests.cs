@@ -93,22 +93,6 @@ public sealed class StageClearTests : StageFlowWorld
         Assert.False(stage.isStagePlaying);
     }
 
-    // The defeat's advice to grow the heroes in the lobby shows only once its way out leads to the lobby.
-    [Fact]
-    public void The_defeat_advice_shows_once_the_gate_stage_is_won()
-    {
-        if (Orvo.Game.Progress.PlayerDataManager.Instance is null) new GameObject("Player data").AddComponent<Orvo.Game.Progress.PlayerDataManager>();
-        var results = new GameObject("Results").AddComponent<StageResultUI_Manager>();
-        (results.failedTip, results.lobbyGateStage) = (new GameObject("Tip"), First);
-        foreach (var won in new[] { false, true })
-        {
-            Progress.GetStage(First)!.IsCompleted = won;
-            var shown = results.SetupStageFailed();
-            StepUntil(() => shown.IsCompleted);
-            Assert.Equal(won, results.failedTip.ActiveSelf);
-        }
-    }
-
     [Fact]
     public void A_battle_stage_cleared_before_any_group_was_does_not_wait_for_group_rewards()
     {

@@ -48,7 +48,7 @@ public static class PartyScreen
         sounds.heroGridSelectedEvent = Sound.GameSounds.Key("ui.tick");
         sounds.partyAppliedEvent = Sound.GameSounds.Key("ui.confirm");
         SlotClips(o);
-        party.usedCurrencies = [CurrencyType.Gold, CurrencyType.Prismel];
+        party.usedCurrencies = [CurrencyType.Ethergy, CurrencyType.Gold, CurrencyType.Prismel];
         party.weaponIcons =
         [
             new WeaponIcon { type = DamageWeaponType.Slash, sprite = Icons.Get(IconId.SkillSlash, 64) },

@@ -59,7 +59,6 @@ public static class StageDetailWindow
         var chests = Kit.Label(out ui.treasureChestAmount, TypeScale.Caption, "", TextAlign.Left).Place(new(0, 1), new(130, -108), new(120, 30));
         var vein = Kit.Image(Icons.Get(IconId.Ore, 64), Palette.Accent, "Gathering").Place(new(0, 1), new(218, -108), new(30, 30));
         var veins = Kit.Label(out ui.gatheringAmount, TypeScale.Caption, "", TextAlign.Left).Place(new(0, 1), new(300, -108), new(120, 30));
-        (ui.treasureChestIcon, ui.gatheringIcon) = (chest, vein);
         var foes = Kit.Label(out ui.enemyLevel, TypeScale.Caption with { Color = Palette.Accent }, "", TextAlign.Right).Place(new(1, 1), new(-170, -108), new(260, 30));
         var desc = Kit.Scroll(out ui.stageDescScroll, 130, Kit.Label(out ui.stageDesc, TypeScale.Muted, "", TextAlign.Left).FitHeight())
             .Place(new(0.5f, 1), new(0, -200), new(540, 130));

@@ -46,12 +46,6 @@ public sealed partial class StageResultUI_Manager : Component, IGameplayObject
     /// <summary>The failed screen's way out to the lobby, retitled while the lobby is still locked.</summary>
     public Label? failedLobbyTxt { get; set; }
 
-    /// <summary>
-    /// The failed screen's advice, which sends the player to the lobby's hero screens: shown only once the lobby opens,
-    /// as before then its way out leads straight back into the story.
-    /// </summary>
-    public GameObject? failedTip { get; set; }
-
     /// <summary>The stage whose clear opens the lobby; until it is won the lobby sends the player on into the story.</summary>
     public Progression.Chapters.StageDataSO? lobbyGateStage { get; set; }
 
@@ -161,9 +155,7 @@ public sealed partial class StageResultUI_Manager : Component, IGameplayObject
     {
         _stageMan = StageManager.Instance;
         SetButtons(true);
-        var locked = LobbyLocked;
-        if (failedLobbyTxt is not null) failedLobbyTxt.Key = locked ? LobbyLockedKey : LobbyKey;
-        failedTip?.SetActive(!locked);
+        if (failedLobbyTxt is not null) failedLobbyTxt.Key = LobbyLocked ? LobbyLockedKey : LobbyKey;
         if (stageFailedCanvas is not null)
         {
             var group = stageFailedCanvas.GetComponent<CanvasGroup>();

@@ -83,16 +83,6 @@ public sealed class GlobalCurrencyDataUI : Component
         ShowCurrencyEntries([.. currencyEntries.Where(e => e.itemSO?.itemId == id).Select(e => e.type)]);
     }
 
-    /// <summary>
-    /// A screen's currencies with, ahead of them, the bar's entries for what <paramref name="costs"/> spend (a stage's
-    /// stamina), so a player about to pay sees how much they hold of it.
-    /// </summary>
-    public List<CurrencyType> WithCostsOf(IEnumerable<Inventory.ItemAmount> costs, IReadOnlyList<CurrencyType> types)
-    {
-        var spent = costs.Select(c => c.ItemId).ToHashSet();
-        return [.. currencyEntries.Where(e => e.itemSO?.itemId is { } id && spent.Contains(id) && !types.Contains(e.type)).Select(e => e.type), .. types];
-    }
-
     public void RevertPreviousCurrency()
     {
         if (previousCurrencies is null) return;

@@ -125,7 +125,7 @@ public sealed partial class PartySetupUI : MenuBase
     private void ChooseStage(StageDataSO stage, Action start)
     {
         btnProceedStage?.GameObject.SetActive(true);
-        if (GlobalCurrencyDataUI.Instance is { } bar) bar.ShowCurrencyEntries(bar.WithCostsOf(stage.EntryCost, usedCurrencies));
+        GlobalCurrencyDataUI.Instance?.ShowCurrencyEntries(usedCurrencies);
         selectedStage = stage;
         activeAddress = stage.StageAddress;
         SetupStageData(stage);

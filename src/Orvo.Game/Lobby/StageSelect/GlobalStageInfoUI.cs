@@ -39,12 +39,6 @@ public sealed partial class GlobalStageInfoUI : Component, IMenuAudioCallbacker
     /// <summary>Gathering points taken of those the stage holds, beside the chests.</summary>
     public Label? gatheringAmount;
 
-    /// <summary>
-    /// The icons beside the two counts; a stage with no chests or no gathering points shows neither icon nor count,
-    /// rather than a puzzling "0/0".
-    /// </summary>
-    public GameObject? treasureChestIcon, gatheringIcon;
-
     /// <summary>The levels of the stage's enemies, so a player can judge whether the party is ready; hidden when the stage does not say.</summary>
     public Label? enemyLevel;
 
@@ -87,22 +81,14 @@ public sealed partial class GlobalStageInfoUI : Component, IMenuAudioCallbacker
         Instance = this;
     }
 
-    private static void ShowFinds(Label? count, GameObject? icon, int found, int total)
-    {
-        icon?.SetActive(total > 0);
-        if (count is null) return;
-        count.GameObject.SetActive(total > 0);
-        count.Text = string.Format("{0}/{1}", found, total);
-    }
-
     public void OpenStageInfo(StageDataSO stage, int currentAccountLevel, Progression.Chapters.Stage? stageProgress, Action? onComplete)
     {
         currentStageDataSO = stage;
         _isStageDetailOpened = true;
         if (stageName is not null) stageName.Text = stage.StageName;
         if (stageDesc is not null) stageDesc.Text = stage.StageDescription;
-        ShowFinds(treasureChestAmount, treasureChestIcon, stageProgress?.ChestObtained ?? 0, stageProgress?.ChestAmount ?? stage.ChestAmount);
-        ShowFinds(gatheringAmount, gatheringIcon, stageProgress?.GatheringObtained ?? 0, stageProgress?.GatheringAmount ?? stage.GatheringAmount);
+        if (treasureChestAmount is not null) treasureChestAmount.Text = string.Format("{0}/{1}", stageProgress?.ChestObtained ?? 0, stageProgress?.ChestAmount ?? stage.ChestAmount);
+        if (gatheringAmount is not null) gatheringAmount.Text = string.Format("{0}/{1}", stageProgress?.GatheringObtained ?? 0, stageProgress?.GatheringAmount ?? stage.GatheringAmount);
         if (enemyLevel is not null)
         {
             enemyLevel.GameObject.SetActive(stage.EnemyLevelMax > 0);
