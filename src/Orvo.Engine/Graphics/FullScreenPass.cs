@@ -22,6 +22,14 @@ public sealed class FullScreenPass(string name, Material material, PassEvent at)
     public bool CopyColor { get; set; } = true;
 
     /// <summary>
+    /// Set on a pass after the see-through surfaces that reads nothing of the picture but its depth, which they leave as
+    /// it is (nor do the sparks and trails after them write it). Where the frame leaves the picture's target before them
+    /// anyway (to copy it for the water), such a pass is drawn then instead: it reads the same depth, and the GL finishes
+    /// its pixels while the see-through surfaces go in, rather than only once they are done.
+    /// </summary>
+    public bool ReadsDepthOnly { get; set; }
+
+    /// <summary>
     /// The frame texture the pass draws into instead of the picture; none draws into the picture. A pass drawing
     /// elsewhere reads the picture as it stands, with no copy, and replaces the texture's content.
     /// </summary>

@@ -169,8 +169,12 @@ internal sealed class CameraRenderer(
             Rlgl.DisableColorBlend();
             scene.Bind();
         }
-        RunLayerPasses(world, camera, view, scene, PassEvent.BeforeTransparents);
-        if (camera.PostProcessing) RunInjected(world, camera, PassEvent.BeforeTransparents, scene);
+        var left = RunLayerPasses(world, camera, view, scene, PassEvent.BeforeTransparents);
+        if (camera.PostProcessing) left |= RunInjected(world, camera, PassEvent.BeforeTransparents, scene);
+        // The picture's target was left anyway: the passes after the see-through surfaces that read only the depth go
+        // now, and the GL fills their pixels while those surfaces are sent.
+        var early = left && camera.PostProcessing;
+        if (early) RunInjected(world, camera, PassEvent.AfterTransparents, scene, depthOnly: true);
         PassTimer.Mark("injected");
         Surfaces.Draw(_batcher.Transparent);
         PassTimer.Mark("transparent");
@@ -178,7 +182,7 @@ internal sealed class CameraRenderer(
         if (camera.DrawFigures) Effects.Draw(world, camera, view);
         PassTimer.Mark("effects");
         RunLayerPasses(world, camera, view, scene, PassEvent.AfterTransparents);
-        if (camera.PostProcessing) RunInjected(world, camera, PassEvent.AfterTransparents, scene);
+        if (camera.PostProcessing) RunInjected(world, camera, PassEvent.AfterTransparents, scene, early ? false : null);
         PassTimer.Mark("injected");
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
@@ -203,10 +207,11 @@ internal sealed class CameraRenderer(
 
     // The sky and the chosen layers of what this camera sees, drawn again into a frame texture against the picture's
     // depth: what is hidden in the picture stays out of the texture too.
-    private void RunLayerPasses(GraphicsWorld world, Camera camera, ViewContext view, RenderTarget scene, PassEvent at)
+    // True when one drew, leaving the picture's target.
+    private bool RunLayerPasses(GraphicsWorld world, Camera camera, ViewContext view, RenderTarget scene, PassEvent at)
     {
         var passes = world.LayerPassesFor(camera);
-        if (passes.Count == 0 || !camera.PostProcessing) return;
+        if (passes.Count == 0 || !camera.PostProcessing) return false;
         var ran = false;
         foreach (var pass in passes)
         {
@@ -239,24 +244,26 @@ internal sealed class CameraRenderer(
             PassTimer.Mark(pass.Name);
             ran = true;
         }
-        if (!ran) return;
+        if (!ran) return false;
         _frame.SetGlobalTextures(_post.FrameTextures.Globals);
         Binder.Invalidate();
         _frame.SetView(_frame.View);
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         scene.Bind();
+        return true;
     }
 
-    private void RunInjected(GraphicsWorld world, Camera camera, PassEvent at, RenderTarget scene)
+    private bool RunInjected(GraphicsWorld world, Camera camera, PassEvent at, RenderTarget scene, bool? depthOnly = null)
     {
-        if (_passes.Count == 0) return;
+        if (_passes.Count == 0) return false;
         var view = _frame.View;
-        _post.RunInjected(_passes, at, scene, Binder, _frame, texture => ReadLater(world, camera, at, texture, view));
+        var left = _post.RunInjected(_passes, at, scene, Binder, _frame, texture => ReadLater(world, camera, at, texture, view), depthOnly);
         _frame.SetGlobalTextures(_post.FrameTextures.Globals);
         Binder.Invalidate();
         _frame.SetView(_frame.View);
         scene.Bind();
+        return left;
     }
 
     // Where what is still to be drawn of the camera's frame samples the global frame texture, as a part of the picture

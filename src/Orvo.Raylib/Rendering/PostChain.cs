@@ -30,10 +30,12 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     /// <paramref name="frame"/> the programs also get the camera's frame values (view, sun, its shadow map). Given
     /// <paramref name="readLater"/> (the part of the picture, 0..1 from the bottom left, that what is still to come
     /// samples of a texture, or null), a pass filling a global frame texture is drawn only over that part: where nothing
-    /// samples it, the texture keeps its last picture.
+    /// samples it, the texture keeps its last picture. Given <paramref name="depthOnly"/>, only the passes whose
+    /// <see cref="FullScreenPass.ReadsDepthOnly"/> is that run. True when a pass left the picture's target to draw
+    /// (into a frame texture, or a copy of the picture).
     /// </summary>
-    public void RunInjected(IReadOnlyList<FullScreenPass> passes, PassEvent at, RenderTarget target, MaterialBinder binder, FrameUniforms? frame = null,
-        Func<string, Rect?>? readLater = null) => Run(passes, at, ref target, replace: false, binder, frame, readLater);
+    public bool RunInjected(IReadOnlyList<FullScreenPass> passes, PassEvent at, RenderTarget target, MaterialBinder binder, FrameUniforms? frame = null,
+        Func<string, Rect?>? readLater = null, bool? depthOnly = null) => Run(passes, at, ref target, replace: false, binder, frame, readLater, depthOnly);
 
     /// <summary>
     /// Runs the passes after the post-processing on the displayable picture and returns the picture they leave: a pass
@@ -46,10 +48,11 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
         return picture;
     }
 
-    private void Run(IReadOnlyList<FullScreenPass> passes, PassEvent at, ref RenderTarget target, bool replace, MaterialBinder binder, FrameUniforms? frame,
-        Func<string, Rect?>? readLater)
+    private bool Run(IReadOnlyList<FullScreenPass> passes, PassEvent at, ref RenderTarget target, bool replace, MaterialBinder binder, FrameUniforms? frame,
+        Func<string, Rect?>? readLater, bool? depthOnly = null)
     {
-        foreach (var pass in passes.Where(p => p.Enabled && p.At == at).OrderBy(p => p.Order))
+        var left = false;
+        foreach (var pass in passes.Where(p => p.Enabled && p.At == at && (depthOnly is not { } only || p.ReadsDepthOnly == only)).OrderBy(p => p.Order))
         {
             if (pass.Veil is { } veil && at != PassEvent.AfterPost)
             {
@@ -71,6 +74,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
                 if (texture.Width != own.Width) texture = Unband(into, texture, target, own.Width);
                 if (into.Global) _frameTextures.Publish(into.Name, texture);
                 PassTimer.Mark(pass.Name);
+                left = true;
                 continue;
             }
             if (pass.CopyColor && replace)
@@ -86,6 +90,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             {
                 scratch = RenderTarget.Ensure(ref (target.Hdr ? ref _scratchHdr : ref _scratchLdr), target.Width, target.Height, target.Hdr, false);
                 Copy(target.Color, scratch);
+                left = true;
             }
             target.Bind();
             // Without a copy there is no picture to rewrite, so the pass lays its colour over what is there. The blend
@@ -112,6 +117,7 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             Rlgl.DisableColorBlend();
             PassTimer.Mark(pass.Name);
         }
+        return left;
     }
 
     // The displayable picture's other target of its size: the passes after the post-processing go back and forth

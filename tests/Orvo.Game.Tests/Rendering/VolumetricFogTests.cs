@@ -108,6 +108,8 @@ public sealed class VolumetricFogTests : UnitWorld
         Assert.Equal(lowest ? new ScreenVeil(passes[2].Target!, 1f) : null, passes[3].Veil);
         // With nothing between it and the post-processing to wait for it, the march comes after the transparent surfaces.
         Assert.Equal(lowest ? PassEvent.AfterTransparents : PassEvent.BeforeTransparents, passes[2].At);
+        // Reading only the depth, it may go before them where the picture is left for the water's copy anyway.
+        Assert.Equal(lowest, passes[2].ReadsDepthOnly);
     }
 
     [Fact]
@@ -124,6 +126,7 @@ public sealed class VolumetricFogTests : UnitWorld
             Assert.True(passes[1].Enabled);
             Assert.Null(passes[3].Veil);
             Assert.All(passes, p => Assert.Equal(PassEvent.BeforeTransparents, p.At));
+            Assert.All(passes, p => Assert.False(p.ReadsDepthOnly));
             Assert.False(passes[2].Material.IsKeywordEnabled(VolumetricFogShader.SceneDepthKeyword));
             // An authored composite reads the haze as a plain texture.
             Assert.False(passes[2].Target!.Banded);

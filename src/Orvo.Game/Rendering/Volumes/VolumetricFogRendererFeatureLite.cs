@@ -139,8 +139,10 @@ public sealed class VolumetricFogRendererFeatureLite : Component, IVolumetricFog
             _compositePass.Veil = merged ? new ScreenVeil(_fog, Math.Clamp(fog.intensity.Value, 0f, 1f)) : null;
             foreach (var pass in (ReadOnlySpan<FullScreenPass>)[_copyPass, _depthPass, _fogPass, _compositePass]) pass.At = renderPassEvent;
             // The merged march reads only the depth, which the transparent surfaces leave as it is, and its haze waits
-            // for the post-processing anyway: marched after them, the picture's target is left once, not twice.
+            // for the post-processing anyway: marched after them, the picture's target is left once, not twice. Where
+            // the frame leaves it before them all the same (the water's copy), the march goes then.
             if (merged && renderPassEvent == PassEvent.BeforeTransparents) _fogPass.At = PassEvent.AfterTransparents;
+            _fogPass.ReadsDepthOnly = merged;
             return [_copyPass, _depthPass, _fogPass, _compositePass];
         }
     }
