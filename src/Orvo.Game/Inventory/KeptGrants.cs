@@ -9,9 +9,9 @@ namespace Orvo.Game.Inventory;
 /// A grant of items that belongs to a paid operation (its holder, such as a stage's clear): a named change kept until
 /// its answer or a read-back of the inventory settles it. Its name says what the next start needs: the account, the
 /// holder and the items, so the same grant can go again under the same key. While the holder's own key is kept the
-/// grant is the holder's next run's to finish, before that run pays; once the holder lets it go unsettled (the player
-/// left with the backend out of reach), the next start sends it again (<see cref="SettleKept"/>). Either way the backend
-/// answers it as made when it landed or makes it now: what was paid for arrives, once, and only what was paid for.
+/// grant is the holder's next run's to finish; once the holder lets it go unsettled (the player left with the backend
+/// out of reach), the next start sends it again (<see cref="SettleKept"/>), and the backend answers it as made when it
+/// landed or makes it now: what was paid for arrives, once.
 /// </summary>
 public static class KeptGrants
 {
@@ -42,18 +42,13 @@ public static class KeptGrants
     }
 
     /// <summary>
-    /// Sends again each kept grant of the signed-in account whose holder let it go; true when none is left unsettled.
-    /// One that does not read is forgotten. When <paramref name="holder"/> names one, its next run is about to pay:
-    /// its own grants go, also those it still keeps its key for (a game closed before their answer), and once they are
-    /// settled its key goes too. The payment that key was kept for bought those grants, so the run pays for itself and
-    /// grants what it rolled, instead of taking that payment over with a grant of other items, made afresh beside the
-    /// first.
+    /// Sends again each kept grant of the signed-in account whose holder let it go (none when <paramref name="holder"/>
+    /// names one, but that holder's own); true when none is left unsettled. One that does not read is forgotten.
     /// </summary>
     public static async Task<bool> SettleKept(string? holder = null)
     {
         if (PlayerDataManager.OFFLINE_MODE || PlayerDataManager.Account?.UserID is not { Length: > 0 } account || InventoryManager.Instance is not { } inventory) return true;
         var all = true;
-        var paidFor = false;
         foreach (var kept in KeptOf(account).Where(k => holder is null || k.Holder == holder).ToList())
         {
             if (kept.Items is not { } items)
@@ -61,15 +56,12 @@ public static class KeptGrants
                 PendingChanges.Forget(kept.Operation);
                 continue;
             }
-            // At the start the holder may still keep its key: the grant goes with the holder's next run.
-            var holderKept = PendingChanges.Pending.Contains(kept.Holder);
-            if (holder is null && holderKept) continue;
+            // The holder still keeps its key: the grant goes with the holder's next run.
+            if (PendingChanges.Pending.Contains(kept.Holder)) continue;
             var given = await Run(kept.Operation, inventory, items);
             Log.Info("[Grant] A grant left unanswered " + (given ? "has landed" : "is not settled yet") + ": " + kept.Holder);
             all &= given;
-            paidFor |= holderKept;
         }
-        if (holder is not null && all && paidFor) PendingChanges.Forget(holder);
         return all;
     }
 

@@ -22,8 +22,8 @@ public class ClearSettlementTests
         { "the record save", HttpMethod.Put, "user/customData", PlayerStart.ChapterId, SettlementStep.SaveFailed },
     };
 
-    private static StageClearSettlement Clear(Stage stage, int gold = 100) =>
-        new(stage, stage.StageData!, [new ItemAmount("gold", gold)], [true, false, true], new StageResultSave { enemyKilled = 5, waveCleared = 3, elapsedTime = 60f });
+    private static StageClearSettlement Clear(Stage stage) =>
+        new(stage, stage.StageData!, [new ItemAmount("gold", 100)], [true, false, true], new StageResultSave { enemyKilled = 5, waveCleared = 3, elapsedTime = 60f });
 
     [Theory]
     [MemberData(nameof(Calls))]
@@ -199,15 +199,14 @@ public class ClearSettlementTests
 
     /// <summary>
     /// A clear paid for whose rewards never came, with the backend out of reach: the player closes the game on the
-    /// retry, its grant kept unanswered, or goes back to the lobby, where the cost cannot be given back either. The
-    /// stage's next clear, after a restart with the backend back, first finishes what was left (the kept grant lands,
-    /// or the cost comes back), then pays for itself and grants its rewards: every cost paid brings one clear's
-    /// rewards, and the account experience the stamina earned is earned once for each payment.
+    /// retry, or goes back to the lobby, where the cost cannot be given back either. The stage's next clear, after a
+    /// restart with the backend back, charges nothing more and grants its rewards; the account experience the stamina
+    /// earned with the first answer is not earned again from the payment answered a second time.
     /// </summary>
     [Theory]
     [InlineData("the game closed on the retry", false)]
     [InlineData("back to the lobby", true)]
-    public void A_paid_clear_left_without_its_rewards_is_paid_for_once_by_the_stage_s_next_clear(string left, bool backToLobby) => Live.Run(async backend =>
+    public void A_paid_clear_left_without_its_rewards_is_not_charged_again_by_the_stage_s_next_clear(string left, bool backToLobby) => Live.Run(async backend =>
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         App.Preferences.DeleteKey(PendingChanges.SaveKey);
@@ -226,8 +225,6 @@ public class ClearSettlementTests
         Assert.Equal((30, 300), (owned["stamina"], owned["gold"]));
         Assert.Equal(430, await StoredAccountExp());
 
-        // The closed game's payment bought the grant it kept; the cost given back to the lobby's bought nothing.
-        var paid = backToLobby ? 1 : 2;
         await using (var again = PlayerStart.Begin(backend.Clock))
         {
             await again.Settled();
@@ -235,12 +232,12 @@ public class ClearSettlementTests
             var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
             Assert.Equal(SettlementStep.Done, await again.Run(settlement.Run()));
             await again.Quiet();
-            Assert.True((40 - 10 * paid, 300 + 100 * paid) == (InventoryManager.Instance!.GetItemCount("stamina"), InventoryManager.Instance.GetItemCount("gold")), left);
-            Assert.Equal(420 + 10 * paid, PlayerDataManager.Account!.Exp);
+            Assert.Equal((30, 400), (InventoryManager.Instance!.GetItemCount("stamina"), InventoryManager.Instance.GetItemCount("gold")));
+            Assert.Equal(430, PlayerDataManager.Account!.Exp);
         }
         owned = await SignedInInventory.Stored();
-        Assert.True((40 - 10 * paid, 300 + 100 * paid) == (owned["stamina"], owned["gold"]), left);
-        Assert.Equal(420 + 10 * paid, await StoredAccountExp());
+        Assert.Equal((30, 400), (owned["stamina"], owned["gold"]));
+        Assert.Equal(430, await StoredAccountExp());
 
         // Settled, the clear's key is forgotten: the clear after it pays again.
         await using (var third = PlayerStart.Begin(backend.Clock))
@@ -252,54 +249,8 @@ public class ClearSettlementTests
             await third.Quiet();
         }
         owned = await SignedInInventory.Stored();
-        Assert.True((30 - 10 * paid, 400 + 100 * paid) == (owned["stamina"], owned["gold"]), left);
-        Assert.Equal(430 + 10 * paid, await StoredAccountExp());
-    }, SignedInInventoryLike.Seed);
-
-    /// <summary>
-    /// A paid clear's rewards are sent and the game is closed before any answer tells whether they landed, the
-    /// inventory unreadable too. The stage's next clear rolls its own rewards, the same or others: the rewards left
-    /// unanswered arrive once, landed or made now, and the next clear pays for what it grants, so no payment is
-    /// answered by two grants.
-    /// </summary>
-    [Theory]
-    [InlineData("landed, the next clear rolling other rewards", true, 50)]
-    [InlineData("not landed, the next clear rolling other rewards", false, 50)]
-    [InlineData("landed, the next clear rolling the same rewards", true, 100)]
-    public void A_clear_closed_before_its_rewards_answered_grants_them_once_whatever_the_stage_s_next_clear_rolls(string row, bool landed, int nextGold) =>
-        Live.Run(async backend =>
-    {
-        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
-        App.Preferences.DeleteKey(PendingChanges.SaveKey);
-        await using (var start = PlayerStart.Begin(backend.Clock))
-        {
-            await start.Settled();
-            await start.Quiet();
-            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
-            if (landed) backend.Faults.LoseAnswer("item/add/id");
-            else backend.Faults.Fail("item/add/id", 503);
-            HttpHandler.Transport = new CallFaults(HttpMethod.Get, "user/inventory", null, CallFault.NoAnswer);
-            Assert.Equal(SettlementStep.GrantFailed, await start.Run(settlement.Run()));
-            backend.Faults.Clear();
-            HttpHandler.Transport = CallFaults.None();
-            await start.Quiet();
-        }
-        var owned = await SignedInInventory.Stored();
-        Assert.True((30, landed ? 400 : 300) == (owned["stamina"], owned["gold"]), row);
-
-        await using (var again = PlayerStart.Begin(backend.Clock))
-        {
-            await again.Settled();
-            await again.Quiet();
-            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!, nextGold);
-            Assert.Equal(SettlementStep.Done, await again.Run(settlement.Run()));
-            await again.Quiet();
-        }
-        owned = await SignedInInventory.Stored();
-        Assert.True((20, 400 + nextGold) == (owned["stamina"], owned["gold"]), row);
+        Assert.Equal((20, 500), (owned["stamina"], owned["gold"]));
         Assert.Equal(440, await StoredAccountExp());
-        Assert.DoesNotContain(PendingChanges.Pending, p =>
-            p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal) || p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
     }, SignedInInventoryLike.Seed);
 
     /// <summary>

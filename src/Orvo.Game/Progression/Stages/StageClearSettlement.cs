@@ -102,8 +102,7 @@ public sealed class StageClearSettlement
     {
         if (!IsPaid && !await FinishGiveBack()) return SettlementStep.PaymentFailed;
         // A grant an earlier clear of the stage left unanswered goes first: else this clear's own, asking for the same
-        // items, would be answered from it and land nothing for what this one pays, or, asking for other items, would be
-        // made beside it for the one payment. Settled, it takes that clear's key with it, and this clear pays afresh.
+        // items, would be answered from it and land nothing for what this one pays.
         if (!IsPaid && !await KeptGrants.SettleKept(Operation)) return SettlementStep.PaymentFailed;
         return await PendingChanges.Run(Operation, () => RunSteps(beforeCompletion), _ => IsGranted);
     }
@@ -111,11 +110,9 @@ public sealed class StageClearSettlement
     /// <summary>
     /// Every run of this clear is one operation, so a spend or grant sent again is recognised by the backend. Its key
     /// is kept under the stage's name until the rewards are granted or the cost is given back: a clear whose payment
-    /// may have landed before its rewards were sent (the game closed on the retry, or left while the backend was out of
-    /// reach) hands its key to the stage's next clear, whose payment the backend then knows as already made. One whose
-    /// rewards were sent, answered or not, has its grant kept too: the next clear finishes that grant and lets the key
-    /// go, so that payment yields the rewards rolled for it and nothing more. The name holds the account, so another
-    /// account signed in on the device neither takes nor drops it.
+    /// may have landed without its rewards (the game closed on the retry, or left while the backend was out of reach)
+    /// hands its key to the stage's next clear, whose payment the backend then knows as already made. The name holds
+    /// the account, so another account signed in on the device neither takes nor drops it.
     /// </summary>
     private string Operation => ClearOperation + StageName;
 
@@ -283,8 +280,8 @@ public sealed class StageClearSettlement
         PlayerDataManager.OFFLINE_MODE ? Give(inventory, _runRewards) : KeptGrants.Run(RunGrantOperation, inventory, _runRewards);
 
     /// <summary>
-    /// The run's grant is settled: its kept name goes. Those of the stage's earlier clears were settled before this one
-    /// paid.
+    /// The run's grant is settled: its kept name goes, with any an earlier clear of the stage left kept beside the
+    /// clear's key, which this clear took over with that key.
     /// </summary>
     private void ForgetGrants() => KeptGrants.ForgetAll(PlayerDataManager.Account?.UserID ?? "", Operation);
 
