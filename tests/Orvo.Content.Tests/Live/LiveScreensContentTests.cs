@@ -78,12 +78,14 @@ public sealed class LiveScreensContentTests : ContentWorld
         pass.Init();
         pass.ApplyBattlePassSaveData(null);
         pass.Save!.totalXP = 350;
-        var ui = PassScreen.Template.Instantiate().GetComponent<BattlePassUI>()!;
+        var screen = PassScreen.Template.Instantiate();
+        var ui = screen.GetComponent<BattlePassUI>()!;
         Step(2);
         var first = ui.rewardsPage!.Entries[0];
+        var passDot = screen.GetComponentsInChildren<Game.Foundation.Ui.Badges.RedDotUI>().Single(d => d.notifId == BattlePassUI.RedDotNode);
         void Shows(bool running) => Assert.Equal(
-            (running, running, running, running, running, running),
-            (ui.claimAllButton!.Interactable, ui.buyLevelsButton!.Interactable, ui.buyPremiumButton!.Interactable,
+            (running, running, running, running, running, running, running),
+            (passDot.redDotObject!.ActiveInHierarchy, ui.claimAllButton!.Interactable, ui.buyLevelsButton!.Interactable, ui.buyPremiumButton!.Interactable,
                 first.freeRewardObj[0].claimableMark!.ActiveSelf, first.redDotFree!.redDotObject!.ActiveInHierarchy,
                 ui.claimableCountText!.GameObject.ActiveInHierarchy));
         Shows(true);

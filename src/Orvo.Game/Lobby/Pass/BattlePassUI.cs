@@ -266,7 +266,12 @@ public sealed class BattlePassUI : Component
         // The screen left open across the season's start or end redraws at once: a tier that could be claimed a
         // second ago no longer can, and must not go on looking so.
         var running = _bp.IsSeasonActiveUtc(now);
-        if (_seasonRunning is { } was && was != running) Refresh();
+        if (_seasonRunning is { } was && was != running)
+        {
+            // Tiers reached and left unclaimed can no longer be taken: their dots go with the season.
+            if (!running) RedDotNotif.Clear(RedDotNode + "/" + BattlePass_RewardsPage.RedDotNode, true);
+            Refresh();
+        }
         _seasonRunning = running;
         var daily = now.Date.AddDays(1) - now;
         var end = season.endUtc;
