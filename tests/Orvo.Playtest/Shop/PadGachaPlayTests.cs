@@ -29,7 +29,7 @@ public sealed class PadGachaPlayTests : IDisposable
         await play.PadPress("Backup Request");
         await play.WaitForText("Character pull 0/80");
         Shot(play, "gacha");
-        Assert.NotNull(play.PadFocus);
+        await play.WaitUntil(() => play.PadFocus is not null, "the focus shown on the gacha screen");
         var viewer = play.Find<GachaResultViewerUI>();
         foreach (var (button, pulls) in new[] { ("Pull once", 1), ("Pull ten", 10) })
         {
@@ -67,7 +67,7 @@ public sealed class PadGachaPlayTests : IDisposable
         await play.WaitUntil(() => play.PadFocusOn("Rates"), "the focus back on the rates");
         play.PadBack();
         await play.WaitUntil(() => Arrival.InLobby(play), "the lobby again");
-        Assert.NotNull(play.PadFocus);
+        await play.WaitUntil(() => play.PadFocus is not null, "the focus shown on the lobby");
         Shot(play, "lobby-back");
     }
 
