@@ -52,7 +52,7 @@ public sealed class SeasonEndPlayTests : IDisposable
         await Back(play);
 
         // Twenty seconds before the end the gifts still count down and the pass still offers its tiers.
-        MoveOn(play, End.AddSeconds(-20) - play.Clock.GetUtcNow().UtcDateTime);
+        MoveTo(play, End.AddSeconds(-20));
         await play.Click("Daily gifts");
         await play.WaitForText("Seven Days of Gifts");
         await play.WaitUntil(() => play.World.FindFirst<NGSequenceClaimListUI>()!.timerText!.Text.StartsWith("Ends in", StringComparison.Ordinal), "the gifts' countdown");
@@ -63,7 +63,7 @@ public sealed class SeasonEndPlayTests : IDisposable
 
         // The season ends under the open screen: the waiting tiers stop offering themselves, nothing is sold, and a
         // press on one shows what it held without granting it.
-        MoveOn(play, TimeSpan.FromSeconds(30));
+        MoveTo(play, End.AddSeconds(10));
         await play.WaitUntil(() => !ui.claimAllButton!.Interactable, "claim all shut at the season's end");
         Assert.False(ui.buyLevelsButton!.Interactable || ui.buyPremiumButton!.Interactable, "the pass still sells after its season");
         Assert.Equal(("00:00:00", false), (ui.seasonalResetText.Text, Badged(play, BattlePassUI.RedDotNode)));
@@ -76,7 +76,8 @@ public sealed class SeasonEndPlayTests : IDisposable
         await play.WaitUntil(() => ItemDetailPopUp.Instance is not { IsShown: true }, "the details to close");
         Assert.Equal((false, gold + 500), (bp.IsClaimedTier(1, false), Gold));
 
-        // Leaving the screen meets the day's turn, headed as news, and the title.
+        // Leaving the screen a few minutes on meets the day's turn, headed as news, and the title.
+        MoveTo(play, End.AddMinutes(5));
         await play.Click("Back");
         await play.WaitForText("A new day has begun.", 600);
         Assert.True(play.Shows("A new day") && !play.Shows("Something went wrong"), "the day's turn told as a fault");
@@ -112,11 +113,14 @@ public sealed class SeasonEndPlayTests : IDisposable
         await play.WaitUntil(() => Arrival.InLobby(play), "the main lobby");
     }
 
-    /// <summary>Both clocks on by <paramref name="span"/>: the game's wall clock and the backend's.</summary>
-    private void MoveOn(Play play, TimeSpan span)
+    /// <summary>
+    /// Both clocks to <paramref name="utc"/>: the game's wall clock and the backend's, each moved by its own way there,
+    /// since the game's steps by the frame and the backend's by the real second, and so they drift apart between moves.
+    /// </summary>
+    private void MoveTo(Play play, DateTime utc)
     {
-        play.Clock.Advance(span);
-        _backend.Clock.MoveOn(span);
+        play.Clock.Advance(utc - play.Clock.GetUtcNow().UtcDateTime);
+        _backend.Clock.MoveOn(utc - _backend.Clock.GetUtcNow().UtcDateTime);
     }
 
     private void Shot(Play play, string name)

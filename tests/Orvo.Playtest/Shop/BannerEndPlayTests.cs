@@ -25,12 +25,12 @@ public sealed class BannerEndPlayTests : IDisposable
         using var play = _pictures.Open(Desktop.GameStart.Boot, options);
         await Arrival.IntoLobbyAsNewGuest(play);
         Assert.True(await play.WaitFor(InventoryManager.Instance!.AddItem([new ItemAmount("sosflare", 11)], false)));
-        MoveOn(play, End.AddSeconds(-10) - play.Clock.GetUtcNow().UtcDateTime);
+        MoveTo(play, End.AddSeconds(-10));
         await play.Click("Backup Request");
         await play.WaitForText("Character pull 0/80");
         await play.WaitUntil(() => play.World.FindFirst<Game.Shop.Gacha.GachaBannerUI>() is { IsRunning: true }, "the banner shown running");
 
-        MoveOn(play, TimeSpan.FromSeconds(20));
+        MoveTo(play, End.AddSeconds(10));
         await play.Click("Pull ten");
         // The label in the buttons' place, and a notice of the press.
         await play.WaitUntil(() => Told(play) == 2 && !play.Shows("Pull ten") && !play.Shows("Pull once"), "the banner told ended");
@@ -42,10 +42,11 @@ public sealed class BannerEndPlayTests : IDisposable
 
     private static int Told(Play play) => play.World.FindAll<Engine.Ui.Text.Label>().Count(l => l.GameObject.ActiveInHierarchy && l.PlainText == "This banner has ended");
 
-    private void MoveOn(Play play, TimeSpan span)
+    // Both clocks to the instant, each by its own way there: the game's steps by the frame, the backend's by the real second.
+    private void MoveTo(Play play, DateTime utc)
     {
-        play.Clock.Advance(span);
-        _backend.Clock.MoveOn(span);
+        play.Clock.Advance(utc - play.Clock.GetUtcNow().UtcDateTime);
+        _backend.Clock.MoveOn(utc - _backend.Clock.GetUtcNow().UtcDateTime);
     }
 
     public void Dispose()
