@@ -66,6 +66,39 @@ public sealed class LiveScreensContentTests : ContentWorld
         ObjectiveTrackerSystem.Destruct();
     }
 
+    // A player with tiers waiting watches the season run out on the open screen: the tiers stop offering a claim and
+    // nothing is sold any more, at the second the season ends, without leaving the screen.
+    [Fact]
+    public void The_pass_screen_left_open_across_the_season_s_end_shuts_its_claims_and_sales()
+    {
+        var pass = new GameObject("Pass manager").AddComponent<BattlePassManager>();
+        PassSeason.Author(pass);
+        var now = PassSeason.Closes.AddSeconds(-2);
+        pass.ServerNow = () => now;
+        pass.Init();
+        pass.ApplyBattlePassSaveData(null);
+        pass.Save!.totalXP = 350;
+        var screen = PassScreen.Template.Instantiate();
+        var ui = screen.GetComponent<BattlePassUI>()!;
+        Step(2);
+        var first = ui.rewardsPage!.Entries[0];
+        var passDot = screen.GetComponentsInChildren<Game.Foundation.Ui.Badges.RedDotUI>().Single(d => d.notifId == BattlePassUI.RedDotNode);
+        void Shows(bool running) => Assert.Equal(
+            (running, running, running, running, running, running, running),
+            (passDot.redDotObject!.ActiveInHierarchy, ui.claimAllButton!.Interactable, ui.buyLevelsButton!.Interactable, ui.buyPremiumButton!.Interactable,
+                first.freeRewardObj[0].claimableMark!.ActiveSelf, first.redDotFree!.redDotObject!.ActiveInHierarchy,
+                ui.claimableCountText!.GameObject.ActiveInHierarchy));
+        Shows(true);
+        Assert.Equal("00:00:02", ui.seasonalResetText!.Text);
+
+        now = PassSeason.Closes.AddSeconds(1);
+        Step(75);
+        Assert.Equal("00:00:00", ui.seasonalResetText.Text);
+        Shows(false);
+        Assert.Equal(0, pass.GetClaimableCount(true));
+        ObjectiveTrackerSystem.Destruct();
+    }
+
     // The pass's tabs are the shared tabs: the chosen one lit, the rest ready to press, never a disabled-looking button.
     [Fact]
     public void A_pass_tab_pressed_shows_its_page_and_is_the_one_lit()

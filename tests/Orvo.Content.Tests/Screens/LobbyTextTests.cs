@@ -120,6 +120,14 @@ public sealed class LobbyTextTests
             var ladder = new Game.Events.NonGameplay.NGSequenceStatusDTO { TrackLength = 5, ClaimedCount = 1, BacklogCount = 2, CanClaimToday = true };
             Assert.Equal([claimed, Translations.GetOr("menu/button/claim", "?"), earned, locked, locked],
                 Enumerable.Range(0, 5).Select(i => NGSequenceStepEntryUI.StepLabel(i, ladder)));
+            // The same ladder once its window has closed: what was claimed stays so, the rest reads ended, not "come
+            // back"; a track whose steps may still be taken after its end keeps offering them.
+            var ended = Translations.GetOr("menu/event/ended", "?");
+            var closed = new Game.Events.NonGameplay.NGSequenceStatusDTO { TrackLength = 5, ClaimedCount = 1, BacklogCount = 2, RuntimeStatus = Game.Events.NonGameplay.NGEventRuntimeStatus.Ended };
+            Assert.Equal([claimed, ended, ended, ended, ended], Enumerable.Range(0, 5).Select(i => NGSequenceStepEntryUI.StepLabel(i, closed)));
+            closed.CanClaimToday = true;
+            Assert.Equal([claimed, Translations.GetOr("menu/button/claim", "?"), earned, locked, locked],
+                Enumerable.Range(0, 5).Select(i => NGSequenceStepEntryUI.StepLabel(i, closed)));
             Assert.Equal(previous, StageEntryUI.StatusLine(Game.Events.StageEntryStatus.LockedByProgress, TimeSpan.Zero, "Play", t => $"{t.TotalHours}h"));
             Assert.Equal(opens, StageEntryUI.StatusLine(Game.Events.StageEntryStatus.LockedByTime, TimeSpan.FromHours(3), "Play", t => $"{t.TotalHours}h"));
             Assert.Equal("Play", StageEntryUI.StatusLine(Game.Events.StageEntryStatus.Unlocked, TimeSpan.Zero, "Play", t => ""));

@@ -72,6 +72,16 @@ public class NavigationTests : UiFixture
         Tap(PadButton.DpadRight);
         Tap(PadButton.DpadRight);
         Assert.NotSame(right.GameObject, nav.Focus);
+        // The focused control shut under the focus (a pod once opened) hands the focus on rather than holding it dead.
+        right.Interactable = true;
+        Tap(PadButton.DpadRight);
+        Assert.Same(right.GameObject, nav.Focus);
+        right.Interactable = false;
+        Step();
+        Assert.Equal("Middle", nav.Focus!.Name);
+        right.Interactable = true;
+        Tap(PadButton.DpadLeft);
+        Tap(PadButton.DpadDown);
 
         // Moving the mouse hands the menus back to it; while suspended the pad belongs to the game.
         nav.Suspended = true;

@@ -1,6 +1,7 @@
 using Orvo.Engine.Scenes;
 using Orvo.Game.Events;
 using Orvo.Game.Lobby;
+using Orvo.Game.Lobby.Events;
 using Orvo.Game.Progress;
 using Orvo.Game.Tests.Foundation;
 
@@ -48,5 +49,40 @@ public sealed class BpAvailableCheckerTests : FoundationWorld
         data.IsLoaded = true;
         Step(3);
         Assert.Equal(shown, button.ActiveSelf);
+    }
+
+    /// <summary>
+    /// The lobby left open while a season ends (or begins): the pass's way in follows at the next showing of the lobby,
+    /// with the events' buttons beside it, not only at the next sign-in.
+    /// </summary>
+    [Fact]
+    public void The_pass_button_follows_a_season_that_ends_or_begins_while_the_lobby_is_open()
+    {
+        var now = new DateTime(2026, 12, 31, 23, 59, 50, DateTimeKind.Utc);
+        var pass = new GameObject("Pass").AddComponent<BattlePassManager>();
+        pass.ServerNow = () => now;
+        pass.currentSeason = new BattlePassSeasonSO { seasonId = "s1", startUtc = now.AddDays(-30), endUtc = now.AddSeconds(10) };
+        pass.Init();
+        new GameObject("Player data").AddComponent<PlayerDataManager>().IsLoaded = true;
+        var lobby = new GameObject("Live");
+        var button = new GameObject("Season pass");
+        button.Transform.SetParent(lobby.Transform);
+        button.AddComponent<BpAvailableChecker>();
+        lobby.AddComponent<EventMenuVisibilityManager>();
+        Step(3);
+        Assert.True(button.ActiveSelf, "the pass's button in its season");
+
+        now = now.AddSeconds(20);
+        Step(3);
+        Assert.True(button.ActiveSelf, "the shown lobby changed under the player's pointer");
+        foreach (var (season, shown) in new[] { (pass.currentSeason, false), (new BattlePassSeasonSO { seasonId = "s2", startUtc = now.AddSeconds(-1), endUtc = now.AddDays(30) }, true) })
+        {
+            pass.currentSeason = season;
+            lobby.SetActive(false);
+            Step(1);
+            lobby.SetActive(true);
+            Step(1);
+            Assert.Equal(shown, button.ActiveSelf);
+        }
     }
 }

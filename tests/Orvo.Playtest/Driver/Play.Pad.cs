@@ -11,6 +11,10 @@ public sealed partial class Play
     /// <summary>The control the pad's focus is on, if it shows.</summary>
     public GameObject? PadFocus => Ui.Navigation is { PadActive: true } nav ? nav.Focus : null;
 
+    /// <summary>Whether the pad's focus shows on the control showing <paramref name="text"/>.</summary>
+    public bool PadFocusOn(string text) =>
+        PadFocus is { } focus && Ui.TryFindText(text, out var at) && Ui.RaycastTop(at, out _) is { } hit && ControlAt(hit) == focus;
+
     /// <summary>
     /// Steers the pad's focus to the control showing <paramref name="text"/> with d-pad presses (the one that points
     /// at it each time, as a player looks and pushes) and presses the south button on it. Fails when the focus cannot

@@ -60,7 +60,7 @@ public static class GachaScreen
         var pityNote = Kit.Label(out banner.pityNote, TypeScale.Caption, "", TextAlign.TopLeft).Place(new(0, 1), new(260, -376), new(440, 60));
         var one = Pull(out banner.btnPullOne, "menu/gacha/pullone", 1).Place(new(0, 0), new(150, 70), new(240, 84));
         var ten = Pull(out banner.btnPullTen, "menu/gacha/pullten", 10).Place(new(0, 0), new(410, 70), new(240, 84));
-        var ended = Kit.Translated("menu/gacha/ended", TypeScale.Heading with { Color = Palette.TextMuted }, TextAlign.Center).Place(new(0, 0), new(280, 70), new(480, 60));
+        var ended = Kit.Translated(Game.Shop.Gacha.BackupRequestUI.EndedKey, TypeScale.Heading with { Color = Palette.TextMuted }, TextAlign.Center).Place(new(0, 0), new(280, 70), new(480, 60));
         banner.eventEndedLabel = ended;
         o.Add(glow, frame, tag, name, blurb, pity, pityNote, one, ten, ended);
         ended.SetActive(false);

@@ -93,9 +93,10 @@ public sealed class UiNavigation
             if (!_focus.IsDestroyed) Remember(_focus);
             _focus = null;
         }
-        // With the pad in hand the focus is never lost: when its control goes, or a popup covers it, or the pad
-        // comes from the fight to a screen over it, it lands on the topmost screen's first control.
-        if ((PadActive || _padInHand) && (focus is null || !Reachable(ui, focus)))
+        // With the pad in hand the focus is never lost: when its control goes, is shut (a reward pod once opened), or
+        // a popup covers it, or the pad comes from the fight to a screen over it, it lands on the topmost screen's
+        // first control.
+        if ((PadActive || _padInHand) && (focus is null || !Reachable(ui, focus) || !Pressable(focus)))
         {
             if (focus is not null) Remember(focus);
             Collect(ui);
@@ -303,6 +304,14 @@ public sealed class UiNavigation
         var canvas = o.GetComponentInParent<Canvas>();
         while (canvas is { DrawsOnItsOwn: false }) canvas = canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
         return canvas;
+    }
+
+    // Some control of the object still takes a press.
+    private static bool Pressable(GameObject o)
+    {
+        foreach (var c in o.Components)
+            if (c is IPointerClickHandler && c.IsActiveAndEnabled && Usable(c)) return true;
+        return false;
     }
 
     private static bool Usable(Component c) =>

@@ -58,14 +58,16 @@ public sealed class EventMenuButtonBinding : Component
     public static string BadgeId(string saveKey) => "event/" + saveKey;
 }
 
-/// <summary>Applies every event button under it whenever the lobby screen holding it is shown.</summary>
+/// <summary>Applies every event button under it, and the season pass's, whenever the lobby screen holding it is shown.</summary>
 public sealed class EventMenuVisibilityManager : Component
 {
     public List<EventMenuButtonBinding?> bindings = [];
+    private BpAvailableChecker[]? _passes;
 
     protected override void OnEnable()
     {
         if (bindings.Count == 0) bindings.AddRange(GetComponentsInChildren<EventMenuButtonBinding>(includeInactive: true));
+        _passes ??= [.. GetComponentsInChildren<BpAvailableChecker>(includeInactive: true)];
         ApplyAll();
         // A claim on an event's page takes its red dot away (or leaves it, with more to claim) at once.
         if (NonGameplayEventDataManager.Instance is { } events) events.OnSaveChanged += _saved ??= _ => ApplyAll();
@@ -83,5 +85,7 @@ public sealed class EventMenuVisibilityManager : Component
         var now = ServerClock.Now;
         foreach (var binding in bindings)
             if (binding.Exists) binding.ApplyVisibility(now);
+        foreach (var pass in _passes ?? [])
+            if (pass.Exists) pass.Apply();
     }
 }

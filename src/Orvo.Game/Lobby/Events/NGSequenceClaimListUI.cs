@@ -125,7 +125,8 @@ public sealed class NGSequenceClaimListUI : MenuBase
         if (_vm is null || _mgr is null) return;
         _vm.Refresh(now);
         var s = _mgr.GetSequenceStatus(_vm.SaveKey, now);
-        if (progressText is not null) progressText.Text = ProgressLine(s.ClaimedCount, s.TrackLength, s.BacklogCount);
+        // A closed track has nothing ready to claim, whatever it had earned.
+        if (progressText is not null) progressText.Text = ProgressLine(s.ClaimedCount, s.TrackLength, NGSequenceStepEntryUI.IsOver(s) ? 0 : s.BacklogCount);
         if (timerText is not null)
             timerText.Text = GameplayEventUI.TimerLine(s.TimeUntilStart, s.TimeUntilEnd, s.RuntimeStatus == NGEventRuntimeStatus.Ended,
                 t => t.FormatTimeSpan(timerFormatConfig, timerStripConfig));

@@ -54,7 +54,7 @@ public sealed class NGSequenceStepEntryUI : Component
         var s = _mgr.GetSequenceStatus(_vm.SaveKey, now);
         var next = s.BacklogCount >= 1 && s.ClaimedCount == _index;
         completeImg?.GameObject.SetActive(_index < s.ClaimedCount);
-        highlight?.SetActive(next);
+        highlight?.SetActive(next && !IsOver(s));
         if (claimText is not null) claimText.Text = StepLabel(_index, s);
         if (claimButton is not null) claimButton.Interactable = next && s.CanClaimToday && !_vm.Busy;
     }
@@ -66,9 +66,14 @@ public sealed class NGSequenceStepEntryUI : Component
     public static string StepLabel(int index, NGSequenceStatusDTO s)
     {
         var next = s.BacklogCount >= 1 && s.ClaimedCount == index;
+        // Once the track's window has closed, a step not taken will not come: no "come back" to a track that stays shut.
+        if (index >= s.ClaimedCount && IsOver(s)) return Translations.GetOr("menu/event/ended", "Ended");
         var earned = !next && index >= s.ClaimedCount && index < s.ClaimedCount + s.BacklogCount;
         return ClaimLabel(index < s.ClaimedCount, next && s.CanClaimToday, next, earned);
     }
+
+    /// <summary>The track's window has closed and nothing more can be claimed on it.</summary>
+    public static bool IsOver(NGSequenceStatusDTO s) => s.RuntimeStatus == NGEventRuntimeStatus.Ended && !s.CanClaimToday;
 
     /// <summary>
     /// A step's button in the player's language: claimed, to claim, to come back for, earned and waiting for the steps

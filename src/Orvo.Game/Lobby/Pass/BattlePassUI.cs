@@ -10,7 +10,6 @@ using Orvo.Game.Foundation.Helpers;
 using Orvo.Game.Foundation.Ui.Badges;
 using Orvo.Game.Foundation.Ui.Notifications;
 using Orvo.Game.Lobby.Menus;
-using Orvo.Game.Progress;
 
 namespace Orvo.Game.Lobby.Pass;
 
@@ -46,6 +45,7 @@ public sealed class BattlePassUI : Component
     private Page _currentPage;
     private Tween? _xpTween;
     private CancellationTokenSource? _timer;
+    private bool? _seasonRunning;
 
     public Page CurrentPage => _currentPage;
 
@@ -67,6 +67,7 @@ public sealed class BattlePassUI : Component
     {
         if (_bp is null) Setup();
         Subscribe(true);
+        _seasonRunning = null;
         ShowPage(defaultPage, true);
         if (_currentPage == Page.Rewards) RewardsPageScrollToTier();
         _timer?.Cancel();
@@ -152,11 +153,13 @@ public sealed class BattlePassUI : Component
         }
         // With every reached tier claimed there is nothing to claim: the button shows shut rather than lit and idle.
         if (claimAllButton is not null) claimAllButton.Interactable = claimable > 0;
-        // At the season's top tier there are no levels left to buy: the button shows shut.
-        if (buyLevelsButton is not null) buyLevelsButton.Interactable = _bp.GetRemainingLevelsToMax() > 0;
+        // At the season's top tier there are no levels left to buy, and once the season is over nothing is sold: the
+        // buttons show shut.
+        var running = _bp.IsSeasonActiveNow;
+        if (buyLevelsButton is not null) buyLevelsButton.Interactable = running && _bp.GetRemainingLevelsToMax() > 0;
         if (buyPremiumButton is not null)
         {
-            buyPremiumButton.Interactable = !_bp.HasPremium;
+            buyPremiumButton.Interactable = running && !_bp.HasPremium;
             // Once bought, the button says the premium track is the player's rather than offering it greyed.
             var key = _bp.HasPremium ? PremiumOwnedKey : PremiumKey;
             if (buyPremiumButton.GetComponentInChildren<Label>(includeInactive: true) is { } label && label.Key != key) label.Key = key;
@@ -259,7 +262,17 @@ public sealed class BattlePassUI : Component
     public void UpdateResetTexts()
     {
         if (_bp?.Season is not { } season) return;
-        var now = PlayerDataManager.Progress?.GetServerTime() ?? Time.UtcNow;
+        var now = _bp.ServerNow();
+        // The screen left open across the season's start or end redraws at once: a tier that could be claimed a
+        // second ago no longer can, and must not go on looking so.
+        var running = _bp.IsSeasonActiveUtc(now);
+        if (_seasonRunning is { } was && was != running)
+        {
+            // Tiers reached and left unclaimed can no longer be taken: their dots go with the season.
+            if (!running) RedDotNotif.Clear(RedDotNode + "/" + BattlePass_RewardsPage.RedDotNode, true);
+            Refresh();
+        }
+        _seasonRunning = running;
         var daily = now.Date.AddDays(1) - now;
         var end = season.endUtc;
         var weekEnd = BattlePassManager.GetStartOfWeek(now, DayOfWeek.Monday).AddDays(7);

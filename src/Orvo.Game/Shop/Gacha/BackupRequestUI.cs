@@ -28,6 +28,9 @@ public sealed class BackupRequestUI : MenuBase<IBackupRequestMenuContext>
     public const string DrawItemId = "sosflare";
     public const string NotEnoughKey = "menu/gacha/flarenotenough/desc";
 
+    /// <summary>The words of a banner that has ended, on its label and in the notice of a press after its end.</summary>
+    public const string EndedKey = "menu/gacha/ended";
+
     /// <summary>The standard banner's table, which a developer's test draw pulls from.</summary>
     public const string DeveloperTableId = "gacha_std";
 
@@ -108,11 +111,13 @@ public sealed class BackupRequestUI : MenuBase<IBackupRequestMenuContext>
         banner.RefreshProgression();
         banner.btnPullOne?.Clicked.AddListener(() =>
         {
+            if (!StillRunning(banner)) return;
             if ((Context?.GetItemCount(DrawItemId) ?? 0) < 1) ShowNotEnoughFlareNotif();
             else StartDraw(banner.TableID, 1);
         });
         banner.btnPullTen?.Clicked.AddListener(() =>
         {
+            if (!StillRunning(banner)) return;
             if ((Context?.GetItemCount(DrawItemId) ?? 0) > 9) StartDraw(banner.TableID, 10);
             else ShowNotEnoughFlareNotif();
         });
@@ -137,6 +142,14 @@ public sealed class BackupRequestUI : MenuBase<IBackupRequestMenuContext>
         if (!Drawing.IsCompleted) return;
         Drawing = GachaHandler(tableId, count);
         Drawing.Forget("drawing on the gacha");
+    }
+
+    // A banner that ended while the screen was open: its buttons give way to its ended label, and the player is told.
+    private static bool StillRunning(GachaBannerUI banner)
+    {
+        if (banner.ApplySchedule()) return true;
+        NotificationManager.Instance?.ShowToast(Translations.GetOr(EndedKey, "This banner has ended"));
+        return false;
     }
 
     public void ShowNotEnoughFlareNotif()

@@ -38,10 +38,7 @@ public sealed class GachaBannerUI : Component
 
     protected override void Start()
     {
-        IsRunning = PlayerDataManager.Progress is { } progress && progress.GetServerTime() < endDate;
-        btnPullOne?.GameObject.SetActive(IsRunning);
-        btnPullTen?.GameObject.SetActive(IsRunning);
-        eventEndedLabel?.SetActive(!IsRunning);
+        ApplySchedule();
         if (portraitParent is null || string.IsNullOrEmpty(featuredHeroId)) return;
         Foundation.Data.GameDatabase.Instance?.GetHeroPortrait(featuredHeroId, HeroScreens.PortraitUsecase.GachaBanner, (template, pivot) =>
         {
@@ -50,6 +47,19 @@ public sealed class GachaBannerUI : Component
             portrait.Transform.LocalScale = new System.Numerics.Vector3(pivot.scale, 0f);
             portrait.Transform.LocalPosition = new System.Numerics.Vector3(pivot.offset, 0f);
         });
+    }
+
+    /// <summary>
+    /// Shows the pull buttons while the banner runs and its ended label after; true while it runs. A press asks again,
+    /// so a banner that ended while shown says so instead of sending a draw the backend would refuse.
+    /// </summary>
+    public bool ApplySchedule()
+    {
+        IsRunning = PlayerDataManager.Progress is { } progress && progress.GetServerTime() < endDate;
+        btnPullOne?.GameObject.SetActive(IsRunning);
+        btnPullTen?.GameObject.SetActive(IsRunning);
+        eventEndedLabel?.SetActive(!IsRunning);
+        return IsRunning;
     }
 
     /// <summary>The pulls counted toward the guarantee, as the account last read them.</summary>
