@@ -60,7 +60,7 @@ public sealed partial class PlayerDataManager
             var current = ComputeResetAnchor(progress.GetServerTime());
             if (TryLoadAnchor(out var stored) && stored == current) return;
             isNewDayPopupShown = true;
-            Popup("confirmation/newday", "confirmation/newdayreset", "confirmation/backtotittlescreen", () =>
+            Popup("confirmation/error", "confirmation/newdayreset", "confirmation/backtotittlescreen", () =>
             {
                 isNewDayPopupShown = false;
                 networkhardStopCalled = false;

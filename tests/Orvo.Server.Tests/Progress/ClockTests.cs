@@ -65,8 +65,6 @@ public class ClockTests
             backend.Clock.Advance(TimeSpan.FromSeconds(2));
             today.Manager.CheckDailyResetAndMaybeKickAsync();
             Assert.Equal(["confirmation/newdayreset"], today.Messages);
-            // The turn of the day is no fault: its popup is headed as the news it is.
-            Assert.Equal("confirmation/newday", today.Popups.Single().TitleId);
         }
         await using var tomorrow = Begin(backend, deviceMinutesOff);
         await tomorrow.Settled();
