@@ -85,6 +85,10 @@ public abstract partial class UnitStatus
 
     public bool HasStatusEffect(string? statusEffectId) => HasStatusEffect(statusEffectId, out _);
 
+    /// <summary>True when the effect is on this unit or already on its way to it (sent this frame, landing on the next).</summary>
+    public bool CarriesStatusEffect(string? statusEffectId) =>
+        HasStatusEffect(statusEffectId) || _pendingStatusEffects.Exists(p => p.StatusEffectId == statusEffectId);
+
     public bool HasStatusEffect(string? statusEffectId, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out StatusEffectInstance? instance)
     {
         instance = null;

@@ -40,7 +40,74 @@ public sealed class HitRoadTests : UnitWorld
     {
         var texts = HudRig.Texts(HudRig.Preset("default"), HudRig.Preset("slash"), HudRig.Preset("apply_status_effect"), HudRig.Preset("status_effect_negative"));
 
-        var enemy = Unit<EnemyStatus>("enemy", new Vector3(0f, 0f, 2f), (MaxHP, 500f));
+        var (enemy, animator, striker) = Rig(500f);
+
+        var move = new Move();
+        var hit = move.AddAttackData();
+        hit.HitFxData = new HitFxData { template = new Template("sparks", _ => { }), contactPoint = new Vector3(0f, 1f, 0.3f) };
+        hit.customDamageText = new DamageTextRequest { presetId = "slash", fontSize = 40f };
+        hit.attackStatusEffect = new AttackStatusEffect { applyStatusEffect = true, statusEffectData = new StatusEffectData { statusEffectId = "bleed", duration = 5f } };
+        hit.generalAttackStatusEffect = new GeneralAttackStatusEffect { applyGeneralStatusEffect = true, statusEffectType = GeneralStatusEffectType.Stun, _duration = 2f };
+        striker.Move = move;
+        var clip = new AnimationClip("slash") { Length = 1f };
+        clip.AddEvent(0.1f, nameof(Striker.OnAttack_Hit)).IntParameter = 0;
+
+        animator.Play(clip);
+        StepSeconds(0.12f);
+
+        Assert.Equal(500f - 130f, enemy.CurrentHP, 0.01f);
+        var text = Assert.Single(texts.Shown(), t => t.presetId == "slash");
+        Assert.Equal(("slash", 40f * DamageTextManager.OtherHeroScale, "130"), (text.presetId, text.fontSize, text.displayText));
+        var sparks = enemy.GetComponent<Orvo.Game.Units.Effects.CombatPool>()!.ParentOf("sparks")!.Transform.GetChild(0);
+        Assert.True(sparks.GameObject.ActiveSelf);
+        Assert.InRange(sparks.Position.Y, 0f, 1f + 0.5f);
+        Step(2);
+        Assert.Equal(["bleed", "stun"], enemy.AppliedStatusEffects.Select(e => e.StatusEffectId).Order());
+        Assert.True(enemy.IsStunned);
+    }
+
+    [Fact]
+    public void A_status_effect_is_named_where_it_lands_and_not_again_by_each_blow_that_renews_it()
+    {
+        var (enemy, animator, striker) = Rig(50000f);
+        var move = new Move();
+        move.AddAttackData().attackStatusEffect = new AttackStatusEffect
+        {
+            applyStatusEffect = true, statusEffectData = new StatusEffectData { statusEffectId = "radiation", duration = 2f },
+        };
+        striker.Move = move;
+        var named = new List<string>();
+        void Named(StatusEffectInstance effect, Vector3 _, bool __) => named.Add(effect.StatusEffectId);
+        CombatTexts.StatusEffectShown += Named;
+        try
+        {
+            // Two blows in one frame (the second finds the effect still on its way), then one a moment later.
+            var flurry = new AnimationClip("flurry") { Length = 1f };
+            foreach (var at in new[] { 0.1f, 0.101f, 0.5f }) flurry.AddEvent(at, nameof(Striker.OnAttack_Hit)).IntParameter = 0;
+            animator.Play(flurry);
+            StepSeconds(1.2f);
+            Assert.Equal(["radiation"], named);
+            Assert.Single(enemy.AppliedStatusEffects, e => e.StatusEffectId == "radiation");
+
+            // Once it has worn off, the next blow that brings it back names it again.
+            StepSeconds(2.5f);
+            Assert.DoesNotContain(enemy.AppliedStatusEffects, e => e.StatusEffectId == "radiation");
+            var again = new AnimationClip("again") { Length = 1f };
+            again.AddEvent(0.1f, nameof(Striker.OnAttack_Hit)).IntParameter = 0;
+            animator.Play(again);
+            StepSeconds(0.3f);
+            Assert.Equal(["radiation", "radiation"], named);
+        }
+        finally
+        {
+            CombatTexts.StatusEffectShown -= Named;
+        }
+    }
+
+    /// <summary>A foe two metres ahead and a hero whose blade reaches it, struck through the hero's clip events.</summary>
+    private (EnemyStatus Enemy, Animator Animator, Striker Striker) Rig(float hp)
+    {
+        var enemy = Unit<EnemyStatus>("enemy", new Vector3(0f, 0f, 2f), (MaxHP, hp));
         enemy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var anchor = new GameObject("anchor", enemy.Transform);
         anchor.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
@@ -65,28 +132,6 @@ public sealed class HitRoadTests : UnitWorld
             [Attack] = 100f, [Accuracy] = 100f,
         });
         hitbox.Setup();
-
-        var move = new Move();
-        var hit = move.AddAttackData();
-        hit.HitFxData = new HitFxData { template = new Template("sparks", _ => { }), contactPoint = new Vector3(0f, 1f, 0.3f) };
-        hit.customDamageText = new DamageTextRequest { presetId = "slash", fontSize = 40f };
-        hit.attackStatusEffect = new AttackStatusEffect { applyStatusEffect = true, statusEffectData = new StatusEffectData { statusEffectId = "bleed", duration = 5f } };
-        hit.generalAttackStatusEffect = new GeneralAttackStatusEffect { applyGeneralStatusEffect = true, statusEffectType = GeneralStatusEffectType.Stun, _duration = 2f };
-        striker.Move = move;
-        var clip = new AnimationClip("slash") { Length = 1f };
-        clip.AddEvent(0.1f, nameof(Striker.OnAttack_Hit)).IntParameter = 0;
-
-        animator.Play(clip);
-        StepSeconds(0.12f);
-
-        Assert.Equal(500f - 130f, enemy.CurrentHP, 0.01f);
-        var text = Assert.Single(texts.Shown(), t => t.presetId == "slash");
-        Assert.Equal(("slash", 40f * DamageTextManager.OtherHeroScale, "130"), (text.presetId, text.fontSize, text.displayText));
-        var sparks = enemy.GetComponent<Orvo.Game.Units.Effects.CombatPool>()!.ParentOf("sparks")!.Transform.GetChild(0);
-        Assert.True(sparks.GameObject.ActiveSelf);
-        Assert.InRange(sparks.Position.Y, 0f, 1f + 0.5f);
-        Step(2);
-        Assert.Equal(["bleed", "stun"], enemy.AppliedStatusEffects.Select(e => e.StatusEffectId).Order());
-        Assert.True(enemy.IsStunned);
+        return (enemy, animator, striker);
     }
 }

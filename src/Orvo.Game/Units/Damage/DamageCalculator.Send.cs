@@ -70,8 +70,11 @@ public static partial class DamageCalculator
         if (request.AttackStatusEffect is not { applyStatusEffect: true } effect) return;
         var roll = EngineWorld.Current.Random.Range(0f, 100f);
         if (roll > effect.applyChance) return;
+        // A blow that only renews what the foe already carries names it no more: a flurry of hits would otherwise
+        // bury the foe under one caption a hit.
+        var renewed = defender.CarriesStatusEffect(effect.StatusEffectData?.statusEffectId);
         SendStatusEffect(request.Attacker?.StatusCont, defender, effect.StatusEffectData, out var instance, false, 0f);
-        if (instance?.StatusEffectData is not { notifyUi: true } data) return;
+        if (renewed || instance?.StatusEffectData is not { notifyUi: true } data) return;
         var beneficial = defender.IsGoodForPlayer(data);
         CombatTexts.ShowStatusEffect(instance, contactPoint, beneficial);
     }
