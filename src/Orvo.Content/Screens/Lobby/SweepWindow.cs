@@ -19,7 +19,8 @@ public static class SweepWindow
         row.IconImg = icon.GetComponent<Image>();
         var name = Kit.Label(out row.ItemNameTxt, TypeScale.Label, "", TextAlign.Left).Place(new(0, 0.5f), new(190, 0), new(200, 36));
         var owned = Kit.Label(out row.ItemOwnedTxt, TypeScale.Body, "", TextAlign.Right).Place(new(1, 0.5f), new(-220, 0), new(100, 36));
-        var arrow = Kit.Image(ThemeSprites.Chevron, Palette.TextFaint, "To").Place(new(1, 0.5f), new(-150, 0), new(22, 22));
+        // Pointing from what is owned now to what the sweep leaves, as the hero screens' before and after do.
+        var arrow = Heroes.HeroScreenParts.Arrow().Place(new(1, 0.5f), new(-150, 0), new(22, 22));
         var left = Kit.Label(out row.ItemOwnedIfSuccessTxt, TypeScale.Label, "", TextAlign.Right).Place(new(1, 0.5f), new(-70, 0), new(100, 36));
         row.enoughColor = Palette.Text;
         row.notEnoughColor = Palette.Danger;
