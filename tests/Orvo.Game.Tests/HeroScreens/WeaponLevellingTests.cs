@@ -111,6 +111,26 @@ public sealed class WeaponLevellingTests : HeroScreenWorld
     }
 
     [Fact]
+    public void The_switch_names_its_modes_in_the_players_language()
+    {
+        var (table, language) = (Engine.Localisation.Translations.Table, Engine.Localisation.Translations.Language);
+        try
+        {
+            var texts = new Engine.Localisation.TranslationTable();
+            texts.AddCsv("Key,en,id\nmenu/heroinfo/levelling_mode,Single-Level,Satu level\nmenu/heroinfo/levelling_mode_multi,Multi-Level,Banyak level\n", "test");
+            Engine.Localisation.Translations.Use(texts, "id");
+            _view.GameObject.SetActive(true);
+            Assert.Equal("Satu level", _view.levelUpModeText!.Text);
+            _view.SwitchLevelingMode();
+            Assert.Equal("Banyak level", _view.levelUpModeText.Text);
+        }
+        finally
+        {
+            Engine.Localisation.Translations.Use(table, language);
+        }
+    }
+
+    [Fact]
     public void The_way_on_draws_the_ascend_for_the_weapon_whichever_piece_was_shown_and_a_refresh_follows_the_ascension()
     {
         _armory.SetMode(EquipmentType.Armor);
