@@ -130,6 +130,28 @@ public sealed class WeaponLevellingTests : HeroScreenWorld
         }
     }
 
+    [Theory]
+    [InlineData(EquipmentType.Weapon, "Serangan")]
+    [InlineData(EquipmentType.Armor, "HP Maks")]
+    [InlineData(EquipmentType.SubArmor, "Pertahanan")]
+    public void The_ascend_names_its_piece_s_main_stat_as_the_profile_does(EquipmentType piece, string shown)
+    {
+        var (table, language) = (Engine.Localisation.Translations.Table, Engine.Localisation.Translations.Language);
+        try
+        {
+            var texts = new Engine.Localisation.TranslationTable();
+            texts.AddCsv("Key,en,id\ngeneral/substat/MaxHP/name,Max HP,HP Maks\ngeneral/substat/Attack/name,Attack,Serangan\ngeneral/substat/Defense/name,Defense,Pertahanan\n", "test");
+            Engine.Localisation.Translations.Use(texts, "id");
+            _ascend.mainStatNameText = new GameObject("Main stat", _ascend.Transform).AddComponent<Label>();
+            _ascend.SetMode(piece);
+            Assert.Equal(shown, _ascend.mainStatNameText.Text);
+        }
+        finally
+        {
+            Engine.Localisation.Translations.Use(table, language);
+        }
+    }
+
     [Fact]
     public void The_way_on_draws_the_ascend_for_the_weapon_whichever_piece_was_shown_and_a_refresh_follows_the_ascension()
     {
