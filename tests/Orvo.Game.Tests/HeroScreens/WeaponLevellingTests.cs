@@ -152,6 +152,33 @@ public sealed class WeaponLevellingTests : HeroScreenWorld
         }
     }
 
+    [Theory]
+    [InlineData(1, "Spend a wrench to roll this piece a new sub-stat?")]
+    [InlineData(0, "You don't have enough items for this.")]
+    public void The_recalibration_asks_when_a_wrench_is_at_hand_and_tells_the_shortfall_only_when_none_is(int wrenches, string asked)
+    {
+        var (table, language) = (Engine.Localisation.Translations.Table, Engine.Localisation.Translations.Language);
+        try
+        {
+            var texts = new Engine.Localisation.TranslationTable();
+            texts.AddCsv("Key,en,id\nmenu/confirmation/recalibrate,Spend a wrench to roll this piece a new sub-stat?,-\n"
+                + "menu/confirmation/inventoryfailure,You don't have enough items for this.,-\n", "test");
+            Engine.Localisation.Translations.Use(texts, "en");
+            var popups = new GameObject("Popups").AddComponent<Orvo.Game.Foundation.Ui.Popups.ConfirmationPopup>();
+            popups.popupTemplates.Add(new(Orvo.Game.Foundation.Ui.Popups.PopupType.RequireItem, new Template<Orvo.Game.Inventory.Popups.PopupRequireItem>("Require", (o, w) =>
+                w.contentText = new GameObject("Content", o.Transform).AddComponent<Label>())));
+            ItemDatabase.Instance!.Add(new MaterialSO { itemId = InstanceHero.WRENCH_ID });
+            if (wrenches > 0) Give(InstanceHero.WRENCH_ID, wrenches);
+            _armory.OpenConfirmation_Recalibrate();
+            var window = popups.World.FindFirst<Orvo.Game.Inventory.Popups.PopupRequireItem>()!;
+            Assert.Equal(asked, window.contentText!.Text);
+        }
+        finally
+        {
+            Engine.Localisation.Translations.Use(table, language);
+        }
+    }
+
     [Fact]
     public void The_way_on_draws_the_ascend_for_the_weapon_whichever_piece_was_shown_and_a_refresh_follows_the_ascension()
     {
