@@ -7,8 +7,8 @@ using Orvo.Game.HeroScreens.DataCores;
 namespace Orvo.Content.Tests.Screens;
 
 /// <summary>
-/// The experience cards' counter of a data core's levelling reads "0 of 10029" on one line in either language: neither
-/// the word between nor a five-digit stack breaks in two.
+/// The experience cards' counter of a data core's levelling reads "250 of 10029" on one line in either language: neither
+/// the word between, a five-digit stack nor a word of the cards' name breaks in two.
 /// </summary>
 public sealed class ExpCardCounterFitTests : ContentWorld
 {
@@ -22,12 +22,19 @@ public sealed class ExpCardCounterFitTests : ContentWorld
         HeroInfoScreen.Template.Instantiate(canvas.Transform);
         var counter = World.FindFirst<ExpCardCost_UI>(includeInactive: true)!;
         for (var t = counter.Transform; t is not null; t = t.Parent) t.GameObject.SetActive(true);
-        counter.usedCountTxt!.Text = "99";
+        counter.usedCountTxt!.Text = "250";
         counter.availableCountTxt!.Text = "10029";
         Step(2);
         var of = counter.GetComponentsInChildren<Label>().Single(l => l.Key == "menu/heroinfo/of");
         foreach (var label in new[] { counter.usedCountTxt, of, counter.availableCountTxt })
             Assert.True(label.PreferredWidth <= ((RectTransform)label.Transform).Size.X,
                 $"\"{label.PlainText}\" is {label.PreferredWidth} wide in a box of {((RectTransform)label.Transform).Size.X}");
+        // The cards' name may take two lines, but never breaks inside a word.
+        var name = counter.GetComponentsInChildren<Label>().Single(l => l.Key == "menu/heroinfo/expcards");
+        var longest = name.PlainText.Split(' ').MaxBy(w => w.Length)!;
+        name.Key = null;
+        name.Text = longest;
+        Assert.True(name.PreferredWidth <= ((RectTransform)name.Transform).Size.X,
+            $"\"{longest}\" is {name.PreferredWidth} wide in a box of {((RectTransform)name.Transform).Size.X}");
     });
 }
