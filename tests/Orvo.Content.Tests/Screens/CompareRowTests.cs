@@ -34,4 +34,28 @@ public sealed class CompareRowTests : ContentWorld
         var numbers = row.GetComponentsInChildren<Label>().Skip(1).ToArray();
         Assert.All(numbers, n => Assert.Equal(MiddleY(n), MiddleY(arrow), 1f));
     }
+
+    [Fact]
+    public void A_stat_s_row_names_it_in_the_players_language_and_follows_a_change_of_language()
+    {
+        var (table, language) = (Engine.Localisation.Translations.Table, Engine.Localisation.Translations.Language);
+        try
+        {
+            var texts = new Engine.Localisation.TranslationTable();
+            texts.AddCsv("Key,en,id\ngeneral/substat/Defense/name,Defense,Pertahanan\n", "test");
+            Engine.Localisation.Translations.Use(texts, "en");
+            var row = HeroScreenParts.Compare(Game.Units.Stats.StatAttribute.Defense).Row;
+            row.SetActive(true);
+            Step(1);
+            var name = row.GetComponentsInChildren<Label>().First();
+            Assert.Equal("Defense", name.Text);
+            Engine.Localisation.Translations.Language = "id";
+            Step(1);
+            Assert.Equal("Pertahanan", name.Text);
+        }
+        finally
+        {
+            Engine.Localisation.Translations.Use(table, language);
+        }
+    }
 }

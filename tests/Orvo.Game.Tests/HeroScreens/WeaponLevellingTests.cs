@@ -111,6 +111,75 @@ public sealed class WeaponLevellingTests : HeroScreenWorld
     }
 
     [Fact]
+    public void The_switch_names_its_modes_in_the_players_language()
+    {
+        var (table, language) = (Engine.Localisation.Translations.Table, Engine.Localisation.Translations.Language);
+        try
+        {
+            var texts = new Engine.Localisation.TranslationTable();
+            texts.AddCsv("Key,en,id\nmenu/heroinfo/levelling_mode,Single-Level,Satu level\nmenu/heroinfo/levelling_mode_multi,Multi-Level,Banyak level\n", "test");
+            Engine.Localisation.Translations.Use(texts, "id");
+            _view.GameObject.SetActive(true);
+            Assert.Equal("Satu level", _view.levelUpModeText!.Text);
+            _view.SwitchLevelingMode();
+            Assert.Equal("Banyak level", _view.levelUpModeText.Text);
+        }
+        finally
+        {
+            Engine.Localisation.Translations.Use(table, language);
+        }
+    }
+
+    [Theory]
+    [InlineData(EquipmentType.Weapon, "Serangan")]
+    [InlineData(EquipmentType.Armor, "HP Maks")]
+    [InlineData(EquipmentType.SubArmor, "Pertahanan")]
+    public void The_ascend_names_its_piece_s_main_stat_as_the_profile_does(EquipmentType piece, string shown)
+    {
+        var (table, language) = (Engine.Localisation.Translations.Table, Engine.Localisation.Translations.Language);
+        try
+        {
+            var texts = new Engine.Localisation.TranslationTable();
+            texts.AddCsv("Key,en,id\ngeneral/substat/MaxHP/name,Max HP,HP Maks\ngeneral/substat/Attack/name,Attack,Serangan\ngeneral/substat/Defense/name,Defense,Pertahanan\n", "test");
+            Engine.Localisation.Translations.Use(texts, "id");
+            _ascend.mainStatNameText = new GameObject("Main stat", _ascend.Transform).AddComponent<Label>();
+            _ascend.SetMode(piece);
+            Assert.Equal(shown, _ascend.mainStatNameText.Text);
+        }
+        finally
+        {
+            Engine.Localisation.Translations.Use(table, language);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "Spend a wrench to roll this piece a new sub-stat?")]
+    [InlineData(0, "You don't have enough items for this.")]
+    public void The_recalibration_asks_when_a_wrench_is_at_hand_and_tells_the_shortfall_only_when_none_is(int wrenches, string asked)
+    {
+        var (table, language) = (Engine.Localisation.Translations.Table, Engine.Localisation.Translations.Language);
+        try
+        {
+            var texts = new Engine.Localisation.TranslationTable();
+            texts.AddCsv("Key,en,id\nmenu/confirmation/recalibrate,Spend a wrench to roll this piece a new sub-stat?,-\n"
+                + "menu/confirmation/inventoryfailure,You don't have enough items for this.,-\n", "test");
+            Engine.Localisation.Translations.Use(texts, "en");
+            var popups = new GameObject("Popups").AddComponent<Orvo.Game.Foundation.Ui.Popups.ConfirmationPopup>();
+            popups.popupTemplates.Add(new(Orvo.Game.Foundation.Ui.Popups.PopupType.RequireItem, new Template<Orvo.Game.Inventory.Popups.PopupRequireItem>("Require", (o, w) =>
+                w.contentText = new GameObject("Content", o.Transform).AddComponent<Label>())));
+            ItemDatabase.Instance!.Add(new MaterialSO { itemId = InstanceHero.WRENCH_ID });
+            if (wrenches > 0) Give(InstanceHero.WRENCH_ID, wrenches);
+            _armory.OpenConfirmation_Recalibrate();
+            var window = popups.World.FindFirst<Orvo.Game.Inventory.Popups.PopupRequireItem>()!;
+            Assert.Equal(asked, window.contentText!.Text);
+        }
+        finally
+        {
+            Engine.Localisation.Translations.Use(table, language);
+        }
+    }
+
+    [Fact]
     public void The_way_on_draws_the_ascend_for_the_weapon_whichever_piece_was_shown_and_a_refresh_follows_the_ascension()
     {
         _armory.SetMode(EquipmentType.Armor);

@@ -78,4 +78,24 @@ public sealed class CurrencyBarTests : FoundationWorld
         Assert.Equal("0", _bar.currencyEntries[1].currencyAmount!.Text);
         Assert.Equal("3", _bar.currencyEntries[3].currencyAmount!.Text);
     }
+
+    [Fact]
+    public void A_change_of_language_regroups_the_amounts_already_shown()
+    {
+        _bar.ShowCurrencyEntries([CurrencyType.Gold]);
+        Step(3);
+        var language = Engine.Localisation.Translations.Language;
+        try
+        {
+            Engine.Localisation.Translations.Language = "id";
+            Step(3);
+            Assert.Equal("1.234.567", _bar.currencyEntries[0].currencyAmount!.Text);
+        }
+        finally
+        {
+            Engine.Localisation.Translations.Language = language;
+        }
+        Step(3);
+        Assert.Equal("1,234,567", _bar.currencyEntries[0].currencyAmount!.Text);
+    }
 }

@@ -138,6 +138,27 @@ public sealed class ShopScreenTests : FoundationWorld
         }
     }
 
+    [Fact]
+    public void The_window_groups_the_digits_of_what_is_owned_as_the_currency_bar_does()
+    {
+        ItemDatabase.Instance = new ItemDatabase();
+        try
+        {
+            ItemDatabase.Instance.Add(new ItemSO { itemId = "gold" });
+            ItemDatabase.Instance.Add(new ItemSO { itemId = "tonic" });
+            var inventory = new GameObject("Inventory").AddComponent<InventoryManager>();
+            inventory.AddItems([new ItemExchangeReadable { ItemID = "tonic", Amount = 10009 }], notify: false);
+            var window = Window();
+            window.itemOwned = new GameObject("Owned").AddComponent<Engine.Ui.Text.Label>();
+            window.Setup(new ExchangeProductData { item = new ItemAmount("tonic", 1), priceItem = new ItemAmount("gold", 0), IsFree = true }, null, null);
+            Assert.Equal("Owned : 10,009", window.itemOwned.Text);
+        }
+        finally
+        {
+            ItemDatabase.Instance = null;
+        }
+    }
+
     public static TheoryData<ExchangeLimit, string, bool> Limits => new()
     {
         { ExchangeLimit.None, "record", false },

@@ -73,6 +73,13 @@ public sealed class LivePlayTests : IDisposable
         var prismel = InventoryManager.Instance!.GetItemCount("prismel");
         await play.Click("Get premium");
         await play.WaitForText("Premium pass");
+        // The price wears the icon of what it is paid in, the prismel of the currency bar, not a look-alike gem.
+        var premiumPopup = play.World.FindFirst<BattlePass_PurchasePremiumPopup>()!;
+        Engine.Graphics.Sprite? prismelSprite = null;
+        var prismelIcon = Game.Foundation.Content.AddressableLoader.LoadSprite(new ItemAmount("prismel", 1).Icon!.Value, s => prismelSprite = s);
+        await play.WaitUntil(() => prismelSprite is not null && premiumPopup.priceIcon!.Sprite == prismelSprite && premiumPopup.priceIcon.GameObject.ActiveInHierarchy,
+            "the premium's price shown with the prismel icon");
+        prismelIcon.Release();
         await play.Click("Buy");
         await play.WaitUntil(() => BattlePassManager.Instance!.HasPremium && InventoryManager.Instance!.GetItemCount("prismel") == prismel - 980, "premium bought");
         await play.WaitForText("Premium pass bought!");

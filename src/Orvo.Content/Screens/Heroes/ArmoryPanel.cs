@@ -72,7 +72,7 @@ public static class ArmoryPanel
         ui.maxLabel = levels.Transform.Find("Max")!.GameObject;
         var bars = Node("Bars").Column(Space.XS, HeroScreenParts.Fill(out ui.initialExpSlider, Palette.Primary, 14),
             HeroScreenParts.Fill(out ui.outputExpSlider, Palette.Success.WithAlpha(0.6f), 8)).FitHeight();
-        var atk = HeroScreenParts.Compare("ATK", out _);
+        var atk = HeroScreenParts.Compare(Game.Units.Stats.StatAttribute.Attack);
         (ui.atkText, ui.atkUpText) = (atk.Before, atk.After);
         var sub = SubStatCompare(out ui.substatIcon, out ui.substatNameText, out ui.subStatText, out ui.subStatUpText);
         var material = HeroScreenParts.Material(out ui.neededItemUI);
@@ -187,7 +187,7 @@ public static class ArmoryPanel
         var title = Label(out ui.title, TypeScale.Title, "").Size(0, 52);
         var phase = Node("Phase").Row(Space.M, Translated("menu/heroinfo/phase", TypeScale.Label).Size(160, 36),
             Label(out ui.currentAscText, TypeScale.Title with { Color = Palette.Accent }, "", TextAlign.Left).Size(80, 48)).Size(0, 52);
-        var main = HeroScreenParts.Compare("ATK", out ui.mainStatNameText);
+        var main = HeroScreenParts.Compare("", out ui.mainStatNameText);
         (ui.mainStatText, ui.mainStatUpText) = (main.Before, main.After);
         var sub = SubStatCompare(out ui.substatIcon, out ui.substatNameText, out ui.subStatText, out ui.subStatUpText);
         var materials = HeroScreenParts.Materials(out ui.neededItemUIs);

@@ -289,9 +289,10 @@ public static class DataCorePanels
         used.AddComponent<LayoutElement>().IgnoreLayout = true;
         counter.usedOverlay = used;
         cards.Add(used);
-        cards.Row(Space.M, cardIcon, Translated("menu/heroinfo/expcards", TypeScale.Label).Grow(),
-            HeroScreenParts.Glyph(out var minus, "−", 44), Label(out counter.usedCountTxt, TypeScale.Heading, "0", TextAlign.Center).Size(56, 40),
-            Translated("menu/heroinfo/of", TypeScale.Muted, TextAlign.Center).Size(36, 30), Label(out counter.availableCountTxt, TypeScale.Label, "0", TextAlign.Center).Size(56, 36),
+        cards.Row(Space.S, cardIcon, Translated("menu/heroinfo/expcards", TypeScale.Label).Grow(),
+            // Room for three digits used of a five-digit stack with "dari" between, each on one line, and for the name's longest word.
+            HeroScreenParts.Glyph(out var minus, "−", 44), Label(out counter.usedCountTxt, TypeScale.Heading, "0", TextAlign.Center).Size(64, 40),
+            Translated("menu/heroinfo/of", TypeScale.Muted, TextAlign.Center).Size(44, 30), Label(out counter.availableCountTxt, TypeScale.Label, "0", TextAlign.Center).Size(72, 36),
             HeroScreenParts.Glyph(out var plus, "+", 44)).Padding(new Padding(Space.M, Space.S)).Align(TextAlign.Left);
         minus.Clicked.Bind(counter.OnClick_Minus);
         plus.Clicked.Bind(counter.OnClick_Plus);

@@ -92,6 +92,14 @@ public static class HeroScreenParts
     }
 
     /// <summary>A before-and-after row: label, old value, an arrow and the new value in the accent colour.</summary>
+    /// <summary>A stat's before and after, named as the profile names it, in the player's language.</summary>
+    public static (GameObject Row, Label Before, Label After) Compare(Game.Units.Stats.StatAttribute stat)
+    {
+        var compare = Compare(stat.ToString(), out var name);
+        name.Key = $"general/substat/{stat}/name";
+        return compare;
+    }
+
     public static (GameObject Row, Label Before, Label After) Compare(string label, out Label name)
     {
         // Centred across the row, so the small arrow sits level with the numbers beside it.

@@ -147,9 +147,9 @@ public static class ProfilePanel
             Translated("menu/heroinfo/limitbreak_done", TypeScale.Body with { Color = Palette.Accent }).Size(0, 34),
         };
         ui.infoTextData = info;
-        var hp = HeroScreenParts.Compare("Max HP", out _);
-        var atk = HeroScreenParts.Compare("ATK", out _);
-        var def = HeroScreenParts.Compare("DEF", out _);
+        var hp = HeroScreenParts.Compare(Game.Units.Stats.StatAttribute.MaxHP);
+        var atk = HeroScreenParts.Compare(Game.Units.Stats.StatAttribute.Attack);
+        var def = HeroScreenParts.Compare(Game.Units.Stats.StatAttribute.Defense);
         (ui.maxHpText, ui.maxHpUpText) = (hp.Before, hp.After);
         (ui.atkText, ui.atkUpText) = (atk.Before, atk.After);
         (ui.defText, ui.defUpText) = (def.Before, def.After);

@@ -172,8 +172,10 @@ public static class PassScreen
         var card = KitParts.Modal("Premium", 640);
         var title = Kit.Translated("menu/pass/premiumtitle", TypeScale.Title, TextAlign.Center).Size(0, 56);
         var text = Kit.Translated("menu/pass/premiumtext", TypeScale.Muted, TextAlign.Center).Size(0, 70);
+        var priceIcon = Kit.Image(null, Engine.Maths.Color.White, "Price icon").Size(44, 44);
+        popup.priceIcon = priceIcon.GetComponent<Image>();
         var price = Kit.Node("Price").Size(0, 56).Row(Space.S,
-            Kit.Image(Art.Icons.Icons.Get(Art.Icons.IconId.Gem, 64), Palette.Accent, "Gem").Size(44, 44),
+            priceIcon,
             LiveParts.Text(out popup.amountToPurchaseText, TypeScale.Heading with { Color = Palette.Accent }, 160, 48));
         price.GetComponent<RowLayout>()!.ChildAlignment = TextAlign.Center;
         var buy = LobbyControls.Button(out popup.purchaseButton, "menu/pass/buy").Size(0, Space.ControlHeight);

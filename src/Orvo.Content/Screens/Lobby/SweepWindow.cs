@@ -19,7 +19,8 @@ public static class SweepWindow
         row.IconImg = icon.GetComponent<Image>();
         var name = Kit.Label(out row.ItemNameTxt, TypeScale.Label, "", TextAlign.Left).Place(new(0, 0.5f), new(190, 0), new(200, 36));
         var owned = Kit.Label(out row.ItemOwnedTxt, TypeScale.Body, "", TextAlign.Right).Place(new(1, 0.5f), new(-220, 0), new(100, 36));
-        var arrow = Kit.Image(ThemeSprites.Chevron, Palette.TextFaint, "To").Place(new(1, 0.5f), new(-150, 0), new(22, 22));
+        // Pointing from what is owned now to what the sweep leaves, as the hero screens' before and after do.
+        var arrow = Heroes.HeroScreenParts.Arrow().Place(new(1, 0.5f), new(-150, 0), new(22, 22));
         var left = Kit.Label(out row.ItemOwnedIfSuccessTxt, TypeScale.Label, "", TextAlign.Right).Place(new(1, 0.5f), new(-70, 0), new(100, 36));
         row.enoughColor = Palette.Text;
         row.notEnoughColor = Palette.Danger;
@@ -49,9 +50,10 @@ public static class SweepWindow
         var slider = Kit.Slider(out var amountSlider, 0, 1, 1, whole: true).Place(new(0.5f), new(0, -100), new(340, 40));
         ui.amountSlider = amountSlider;
         var amount = Kit.Label(out ui.sweepAmountTxt, TypeScale.Display, "", TextAlign.Center).Place(new(0.5f), new(0, 30), new(200, 70));
+        var left = Kit.Label(out ui.sweepsLeftTxt, TypeScale.Caption with { Color = Palette.TextMuted }, "", TextAlign.Center).Place(new(0.5f), new(0, -156), new(560, 30));
         var close = LobbyControls.Button(out ui.btnClose, "menu/sweep/close", null, ButtonKind.Secondary).Place(new(0.5f, 0), new(-140, 60), new(250, Space.ControlHeight));
         var proceed = LobbyControls.Button(out ui.btnProceed, "menu/sweep/proceed").Place(new(0.5f, 0), new(140, 60), new(250, Space.ControlHeight));
-        card.Add(title, rows, amountTitle, minus, slider, plus, amount, close, proceed);
+        card.Add(title, rows, amountTitle, minus, slider, plus, amount, left, close, proceed);
         window.Add(card);
         ui.windowUI = window;
         host.Add(window);

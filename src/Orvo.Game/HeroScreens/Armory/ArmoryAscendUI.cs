@@ -55,9 +55,9 @@ public sealed class ArmoryAscendUI : MenuBase<IHeroInfoContext>
         if (Context?.CurrentInstanceHero is not { } hero) return;
         var (level, sub, data, set, heading, label, popupTitle) = mode switch
         {
-            EquipmentType.Weapon => (hero.WeaponLevel, hero.weaponSubStat, hero.weaponAttributeData, weaponStatList, GrowthTitles.AscendHeading(mode), "ATK", GrowthTitles.Ascended(mode)),
-            EquipmentType.Armor => (hero.ArmorLevel, hero.armorSubStat, hero.armorAttributeData, armorStatList, GrowthTitles.AscendHeading(mode), "HP", GrowthTitles.Ascended(mode)),
-            EquipmentType.SubArmor => (hero.SubArmorLevel, hero.subArmorSubStat, hero.subArmorAttributeData, subArmorStatList, GrowthTitles.AscendHeading(mode), "DEF", GrowthTitles.Ascended(mode)),
+            EquipmentType.Weapon => (hero.WeaponLevel, hero.weaponSubStat, hero.weaponAttributeData, weaponStatList, GrowthTitles.AscendHeading(mode), StatDetail.NameOf(StatAttribute.Attack), GrowthTitles.Ascended(mode)),
+            EquipmentType.Armor => (hero.ArmorLevel, hero.armorSubStat, hero.armorAttributeData, armorStatList, GrowthTitles.AscendHeading(mode), StatDetail.NameOf(StatAttribute.MaxHP), GrowthTitles.Ascended(mode)),
+            EquipmentType.SubArmor => (hero.SubArmorLevel, hero.subArmorSubStat, hero.subArmorAttributeData, subArmorStatList, GrowthTitles.AscendHeading(mode), StatDetail.NameOf(StatAttribute.Defense), GrowthTitles.Ascended(mode)),
             _ => ((EquipmentLevel?)null, StatAttribute.None, (AttributeData?)null, (UnitStatSetSO?)null, "", "", ""),
         };
         var main = mode switch { EquipmentType.Weapon => StatAttribute.Attack, EquipmentType.Armor => StatAttribute.MaxHP, EquipmentType.SubArmor => StatAttribute.Defense, _ => StatAttribute.None };

@@ -87,17 +87,20 @@ public sealed class HeroArmoryUI : HeroComponentUI
     public void OpenConfirmation_Recalibrate()
     {
         if (ConfirmationPopup.Instance is not { } popups || IsRecalibrating) return;
+        var wrench = new ItemAmount(InstanceHero.WRENCH_ID, 1);
+        // The question when a wrench is at hand; the shortfall only when none is.
+        var owned = InventoryManager.Instance?.GetItemCount(wrench.ItemId) ?? 0;
         popups.PopupNotif(new ConfirmationPopupRequest
         {
             Type = PopupType.RequireItem,
             TitleId = "confirmation/useitem",
-            ContentId = "confirmation/inventoryfailure",
+            ContentId = owned >= wrench.Amount ? "confirmation/recalibrate" : "confirmation/inventoryfailure",
             Buttons =
             [
                 new ButtonData("confirmation/confirm", r => Recalibrate(r).Forget("recalibrating a sub-stat")),
                 new ButtonData("confirmation/cancel"),
             ],
-            RequiredItems = [new ItemAmount(InstanceHero.WRENCH_ID, 1)],
+            RequiredItems = [wrench],
         });
     }
 

@@ -22,6 +22,11 @@ public sealed class WeaponLevelingUI : Component
     public const string MultiLevelText = "Multi-Level";
     public const string SingleLevelText = "Single-Level";
 
+    /// <summary>The mode's words in the player's language.</summary>
+    public static string ModeText(bool single) => single
+        ? Engine.Localisation.Translations.GetOr("menu/heroinfo/levelling_mode", SingleLevelText)
+        : Engine.Localisation.Translations.GetOr("menu/heroinfo/levelling_mode_multi", MultiLevelText);
+
     public HeroArmoryUI? hwpUI;
     public HeroInfoUI? heroInfoUI;
     public StatSetSO? SubStatList;
@@ -45,7 +50,7 @@ public sealed class WeaponLevelingUI : Component
     protected override void OnEnable()
     {
         isSingleLevelingMode = true;
-        if (levelUpModeText is not null) levelUpModeText.Text = SingleLevelText;
+        if (levelUpModeText is not null) levelUpModeText.Text = ModeText(single: true);
         SetDatas();
     }
 
@@ -109,7 +114,7 @@ public sealed class WeaponLevelingUI : Component
     public void SwitchLevelingMode()
     {
         isSingleLevelingMode = !isSingleLevelingMode;
-        if (levelUpModeText is not null) levelUpModeText.Text = isSingleLevelingMode ? SingleLevelText : MultiLevelText;
+        if (levelUpModeText is not null) levelUpModeText.Text = ModeText(isSingleLevelingMode);
     }
 
     /// <summary>The weapon's ascend screen, drawn for the weapon whichever piece the armory showed last.</summary>

@@ -86,10 +86,18 @@ public sealed class CombatDataNode : SelectableButton<IHeroInfoContext>
         ChangeStatusVisual();
     }
 
+    // Each graphic keeps the colour it was authored in and a status only dims it: painting face and glyph one flat grey
+    // would lose a pale glyph against its face.
+    private readonly Dictionary<Graphic, Color> _authored = [];
+
     public void ChangeStatusVisual()
     {
-        var tint = status == CombatDataNodeStatus.Active ? new Color(1, 1, 1, 1) : new Color(0.5f, 0.5f, 0.5f, 1);
-        foreach (var graphic in statusAffectedImages) graphic.Color = tint;
+        var dim = status == CombatDataNodeStatus.Active ? 1f : 0.5f;
+        foreach (var graphic in statusAffectedImages)
+        {
+            if (!_authored.TryGetValue(graphic, out var authored)) _authored[graphic] = authored = graphic.Color;
+            graphic.Color = new Color(authored.R * dim, authored.G * dim, authored.B * dim, authored.A);
+        }
         ReadyFx?.SetActive(status == CombatDataNodeStatus.Available);
     }
 

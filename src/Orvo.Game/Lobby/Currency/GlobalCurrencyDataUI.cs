@@ -13,7 +13,8 @@ namespace Orvo.Game.Lobby.Currency;
 
 /// <summary>
 /// The lobby's currency bar. A screen shows exactly the currencies that matter to it; the bar remembers the set before,
-/// one level deep, and every change of the player's items refreshes all amounts.
+/// one level deep, and every change of the player's items, or of the language that groups their digits, refreshes
+/// all amounts.
 /// </summary>
 public sealed class GlobalCurrencyDataUI : Component
 {
@@ -35,6 +36,7 @@ public sealed class GlobalCurrencyDataUI : Component
             return;
         }
         Instance = this;
+        Engine.Localisation.Translations.LanguageChanged += _languageChanged = _ => UpdateData();
         SubscribeWhenReady().Forget("subscribing the currency bar");
         foreach (var entry in currencyEntries) currencyEntryHandler[entry.type] = entry;
     }
@@ -49,10 +51,13 @@ public sealed class GlobalCurrencyDataUI : Component
         UpdateData();
     }
 
+    private Action<string>? _languageChanged;
+
     protected override void OnDestroy()
     {
         InventoryManager.OnItemAdded -= InventoryManager_OnItemAdded;
         InventoryManager.OnItemSubtracted -= InventoryManager_OnItemAdded;
+        Engine.Localisation.Translations.LanguageChanged -= _languageChanged;
     }
 
     public void InventoryManager_OnItemAdded(ItemSO? item, int amount, bool notify) => UpdateData();

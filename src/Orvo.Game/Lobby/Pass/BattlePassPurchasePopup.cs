@@ -2,6 +2,7 @@ using Orvo.Engine.Localisation;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Engine.Ui.Drawing;
 using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Events;
@@ -226,13 +227,20 @@ public sealed class BattlePassPurchasePopup : Component
     public static void Notify(string message) => NotificationManager.Instance?.ShowToast(message);
 }
 
-/// <summary>The premium popup: the premium's price and the button that starts the unlock through the pass screen.</summary>
+/// <summary>
+/// The premium popup: the premium's price with the icon of the item it is paid in (the one the currency bar and the
+/// rewards show), and the button that starts the unlock through the pass screen.
+/// </summary>
 public sealed class BattlePass_PurchasePremiumPopup : Component
 {
     public Button? purchaseButton;
     public Label? amountToPurchaseText;
+    public Image? priceIcon;
 
     private BattlePassUI? _screen;
+    private readonly Inventory.Details.ItemIconSlot _priceIcon = new();
+
+    protected override void OnDestroy() => _priceIcon.Unload(null);
 
     public void Setup(BattlePassUI bpUI, BattlePassManager bp)
     {
@@ -245,6 +253,8 @@ public sealed class BattlePass_PurchasePremiumPopup : Component
             purchaseButton.Clicked.AddListener(ClosePopup);
         }
         if (amountToPurchaseText is not null) amountToPurchaseText.Text = (bp.PremiumCost?.Amount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (bp.PremiumCost?.Icon is { } icon) _priceIcon.Load(priceIcon, icon);
+        else _priceIcon.Unload(priceIcon);
     }
 
     private void Buy() => _screen?.BuyPremium();

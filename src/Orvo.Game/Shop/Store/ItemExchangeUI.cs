@@ -67,7 +67,7 @@ public sealed class ItemExchangeUI : Component
         var item = exchangeProduct.item ?? new ItemAmount();
         if (itemName.Exists) itemName.Text = item.Title;
         if (itemDesc.Exists) itemDesc.Text = item.Desc;
-        if (itemOwned.Exists) itemOwned.Text = Translations.GetOr("menu/store/owned", "Owned : {0}", InventoryManager.Instance?.GetItemCount(item.ItemId) ?? 0);
+        if (itemOwned.Exists) itemOwned.Text = Translations.GetOr("menu/store/owned", "Owned : {0}", Translations.Count(InventoryManager.Instance?.GetItemCount(item.ItemId) ?? 0));
         if (item.Icon is { } icon) _itemIcon.Load(itemIcon, icon);
         // A free offer shows no coin beside "Free": the icon's load lands a frame later and would show it again.
         if (exchangeProduct.IsFree) _priceIcon.Unload(priceIcon);
