@@ -19,7 +19,6 @@ public sealed class SweepWindowTests : StageFlowWorld
         _window.windowUI.SetActive(false);
         _window.amountSlider = new GameObject("Slider", o.Transform).AddComponent<Slider>();
         _window.btnProceed = new GameObject("Proceed", o.Transform).AddComponent<Button>();
-        _window.sweepsLeftTxt = new GameObject("Left today", o.Transform).AddComponent<Label>();
         _window.sweepEntryCostUIParent = o.Transform;
         _window.sweepEntryCostUIPrefab = new Template<SweepEntryCostUI>("Row", (r, row) =>
         {
@@ -59,18 +58,5 @@ public sealed class SweepWindowTests : StageFlowWorld
         _window.CloseAndCleanup();
         Assert.Empty(_window.sweepEntryCostUIs);
         Assert.False(_window.windowUI!.ActiveSelf);
-    }
-
-    [Theory]
-    [InlineData(3, "Sweeps left today: 3/3")]
-    [InlineData(1, "Sweeps left today: 1/3")]
-    [InlineData(0, "No sweeps left today. They come back tomorrow.")]
-    public void The_window_says_how_many_of_the_day_s_sweeps_are_left_and_why_none_can_run(int left, string shown)
-    {
-        Give("gold", 25);
-        var record = Progress.GetStage(First)!;
-        record.AvailableSweep = left;
-        _window.Setup(record);
-        Assert.Equal(shown, _window.sweepsLeftTxt!.Text);
     }
 }

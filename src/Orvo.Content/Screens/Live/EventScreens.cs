@@ -132,15 +132,14 @@ public static class EventScreens
         var items = Kit.Button(out row.itemButton, "", null, ButtonKind.Quiet).Place(new(0, 0.5f), new(60, 0), new(76, 76));
         items.Add(Kit.Image(Art.Icons.Icons.Get(Art.Icons.IconId.Chest, 64), Palette.Accent, "Chest").Stretch(8));
         KitParts.Sounding(items, row.itemButton.Clicked);
-        var label = LiveParts.Text(out row.label, TypeScale.Label, 420, 36).Place(new(0, 0.5f), new(340, 16), new(420, 36));
-        var pays = LiveParts.Text(out row.itemsText, TypeScale.Caption with { Color = Palette.Accent }, 420, 28).Place(new(0, 0.5f), new(340, -20), new(420, 28));
+        var label = LiveParts.Text(out row.label, TypeScale.Label, 420, 36).Place(new(0, 0.5f), new(340, 0), new(420, 36));
         var claim = Screens.Lobby.LobbyControls.Button(out row.claimButton, "menu/claim").Place(new(1, 0.5f), new(-110, 0), new(180, 52));
         var tag = Kit.Node("Claimed").Surface(Palette.Success.WithAlpha(0.22f), ThemeSprites.Pill).Place(new(1, 0.5f), new(-110, 0), new(180, 46));
         tag.Add(Kit.Translated("menu/events/claimed", TypeScale.Label with { Color = Palette.Success }, TextAlign.Center).Stretch());
         row.claimedTag = tag;
         var blocker = Kit.Node("Unclaimed").Stretch();
         row.claimedBlocker = blocker;
-        o.Add(glow, blocker, items, label, pays, claim, tag);
+        o.Add(glow, blocker, items, label, claim, tag);
         glow.SetActive(false);
         tag.SetActive(false);
     });

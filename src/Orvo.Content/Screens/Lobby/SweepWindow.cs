@@ -50,10 +50,9 @@ public static class SweepWindow
         var slider = Kit.Slider(out var amountSlider, 0, 1, 1, whole: true).Place(new(0.5f), new(0, -100), new(340, 40));
         ui.amountSlider = amountSlider;
         var amount = Kit.Label(out ui.sweepAmountTxt, TypeScale.Display, "", TextAlign.Center).Place(new(0.5f), new(0, 30), new(200, 70));
-        var left = Kit.Label(out ui.sweepsLeftTxt, TypeScale.Caption with { Color = Palette.TextMuted }, "", TextAlign.Center).Place(new(0.5f), new(0, -156), new(560, 30));
         var close = LobbyControls.Button(out ui.btnClose, "menu/sweep/close", null, ButtonKind.Secondary).Place(new(0.5f, 0), new(-140, 60), new(250, Space.ControlHeight));
         var proceed = LobbyControls.Button(out ui.btnProceed, "menu/sweep/proceed").Place(new(0.5f, 0), new(140, 60), new(250, Space.ControlHeight));
-        card.Add(title, rows, amountTitle, minus, slider, plus, amount, left, close, proceed);
+        card.Add(title, rows, amountTitle, minus, slider, plus, amount, close, proceed);
         window.Add(card);
         ui.windowUI = window;
         host.Add(window);

@@ -4,14 +4,13 @@ using Orvo.Engine.Ui.Text;
 using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Events.Gameplay;
 using Orvo.Game.Foundation.Ui.Popups;
-using Orvo.Game.Inventory;
 
 namespace Orvo.Game.Lobby.Events;
 
-/// <summary>One event reward: what opens it, what it pays (named on the row, and shown in full on a press), and its claim.</summary>
+/// <summary>One event reward: what opens it, its items on a press, and its claim.</summary>
 public sealed class RewardItemUI : Component
 {
-    public Label? label, itemsText;
+    public Label? label;
     public Button? claimButton, itemButton;
     public GameObject? claimedTag, claimedHighlight, claimedBlocker;
 
@@ -23,7 +22,6 @@ public sealed class RewardItemUI : Component
     {
         _vm = vm;
         if (label is not null) label.Text = vm.Label;
-        if (itemsText is not null) itemsText.Text = ItemsLine(vm.Items);
         if (itemButton is not null)
         {
             itemButton.Clicked.RemoveListener(OnItemClicked);
@@ -51,10 +49,6 @@ public sealed class RewardItemUI : Component
         }
         claimedHighlight?.SetActive(canClaim);
     }
-
-    /// <summary>What a reward pays, one "Gold x2,000" after another.</summary>
-    public static string ItemsLine(IEnumerable<ItemAmount> items) =>
-        string.Join("  ·  ", items.Select(i => $"{i.Title} x{Engine.Localisation.Translations.Count(i.Amount)}"));
 
     public void OnItemClicked()
     {

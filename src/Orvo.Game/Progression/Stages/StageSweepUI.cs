@@ -10,15 +10,14 @@ namespace Orvo.Game.Progression.Stages;
 
 /// <summary>
 /// Settles several clears of a stage at once: the player picks how many, sees each cost item owned and what would be
-/// left, how many of the day's sweeps are still to be had (and when none are, that they come back tomorrow), and the
-/// progress service pays, grants and takes the sweeps.
+/// left, and the progress service pays, grants and takes the sweeps.
 /// </summary>
 public sealed partial class StageSweepUI : Component
 {
     public static StageSweepUI? Instance { get => field.Exists ? field : null; private set; }
 
     public GameObject? windowUI;
-    public Label? sweepAmountTxt, sweepsLeftTxt;
+    public Label? sweepAmountTxt;
     public List<SweepEntryCostUI> sweepEntryCostUIs = [];
     public Transform? sweepEntryCostUIParent;
     public Template<SweepEntryCostUI>? sweepEntryCostUIPrefab;
@@ -120,10 +119,6 @@ public sealed partial class StageSweepUI : Component
     private void WriteAmount()
     {
         if (sweepAmountTxt is not null) sweepAmountTxt.Text = sweepAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (sweepsLeftTxt is not null && targetStage is { } stage)
-            sweepsLeftTxt.Text = stage.AvailableSweep > 0
-                ? Engine.Localisation.Translations.GetOr("menu/sweep/left", "Sweeps left today: {0}/{1}", stage.AvailableSweep, stage.MaxAvailableSweep)
-                : Engine.Localisation.Translations.GetOr("menu/sweep/none", "No sweeps left today. They come back tomorrow.");
     }
 
     private void AmountChanged()
