@@ -33,6 +33,24 @@ public class PlaceKitTests
         }
     }
 
+    [Fact]
+    public void EveryStagesGroundRisesIntoARimAllRoundSoNoHeroRunsOffItsEdge()
+    {
+        using var w = new ContentWorld();
+        var places = Orvo.Content.Stages.Chapters.ChapterBook.Plans.Select(p => (p.Place, p.Seed)).Append((PlaceKind.Canyon, 7)).Append((PlaceKind.Meadow, 7)).Distinct();
+        foreach (var (kind, seed) in places)
+        {
+            var place = PlaceBuilder.Build(kind, seed);
+            var terrain = place.Terrain;
+            var edge = terrain.Size * 0.49f;
+            // All round the border, a point every metre: the ground there stands well above the floor a hero walks.
+            for (var along = -edge; along <= edge; along += 1f)
+                foreach (var (x, z) in new[] { (along, edge), (along, -edge), (edge, along), (-edge, along) })
+                    Assert.True(terrain.Height(x, z) > place.Spawn.Y + 8f,
+                        $"{kind} (seed {seed}): the ground at the border ({x}, {z}) stands {terrain.Height(x, z):0.0} m, the spawn {place.Spawn.Y:0.0} m");
+        }
+    }
+
     [Theory]
     [InlineData(PlaceKind.Meadow)]
     [InlineData(PlaceKind.Canyon)]
