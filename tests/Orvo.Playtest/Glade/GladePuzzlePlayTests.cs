@@ -124,6 +124,7 @@ public sealed class GladePuzzlePlayTests
         await glade.WalkTo(dashLogic.Path.Transform.Position + new Vector3(3.5f, 0f, -4f), 0.8f);
         await play.WaitUntil(() => !dashLogic.Path.GameObject.ActiveSelf && dashLogic.Start.GameObject.ActiveSelf, "the dash to start over");
         await play.WaitForText("The strip goes dark. Back to the blue pad");
+        GladePlay.Pictures.Take(play, "glade-dash-failed");
         await glade.WalkTo(dashLogic.Start.Transform.Position, 0.6f);
         await play.WaitUntil(() => dashLogic.Path.GameObject.ActiveSelf, "the dash strip to show again");
         await glade.WalkTo(dashLogic.Goal!.Transform.Position, 0.6f);
@@ -137,6 +138,7 @@ public sealed class GladePuzzlePlayTests
         await glade.WalkTo(barLogic.Start!.Transform.Position, 0.5f);
         await play.WaitUntil(() => barLogic.isStarted, "the bar to sink");
         await play.WaitForText("The bar rises again in 7 seconds");
+        GladePlay.Pictures.Take(play, "glade-bar-sinking");
         play.Wait(0.8f);
         Assert.True(barLogic.Platform!.Transform.Position.Y < -2f, "the bar stands at " + barLogic.Platform.Transform.Position);
         await play.WaitUntil(() => !barLogic.isStarted, "the bar to rise again");
@@ -158,6 +160,7 @@ public sealed class GladePuzzlePlayTests
         await glade.WalkTo(coinLogic.StartTrigger!.Transform.Position, 0.6f);
         await play.WaitUntil(() => coinLogic.timerHandle is not null, "the coins to show");
         await play.WaitForText("30 seconds: take every coin");
+        GladePlay.Pictures.Take(play, "glade-coins-shown");
         await glade.WalkTo(coinLogic.StartTrigger.Transform.Position + new Vector3(3f, 0f, 0f), 0.8f);
         await play.WaitUntil(() => coinLogic.StartTrigger.GameObject.ActiveSelf, "the coin ring to start over");
         await play.WaitForText("Out of time: the coins are gone");
@@ -167,6 +170,7 @@ public sealed class GladePuzzlePlayTests
         foreach (var coin in coinLogic.Coins.OrderBy(c => Math.Atan2(c.Transform.Position.X + 18f, c.Transform.Position.Z - 22f)).ToList())
             if (coin.GameObject.ActiveSelf) await glade.WalkTo(coin.Transform.Position, 0.4f);
         await play.WaitUntil(() => collected == 1, "the coin ring to be won");
+        GladePlay.Pictures.Take(play, "glade-coins-won", settle: 0.5f);
     }
 
     [Fact]

@@ -10,6 +10,9 @@ internal static class CanyonPlace
     private static readonly Vector2 Clearing = new(3, 0);
     private static readonly Vector2 Oasis = new(-10, 18);
 
+    /// <summary>How far up and down the canyon its floor runs before the cliffs close it.</summary>
+    public const float EndWall = 56f;
+
     private static float Centre(float z) => MathF.Sin(z * 0.045f) * 6f;
 
     public static Terrain Ground(int seed)
@@ -18,7 +21,11 @@ internal static class CanyonPlace
         var noise = b.Noise;
         b.Shape((x, z) =>
         {
-            var off = MathF.Abs(x - Centre(z)) - 17f - noise.At(z * 0.08f, 3f) * 6f;
+            // The cliffs close the canyon at both ends too, past the trail's first and last steps: an open end let a
+            // hero run on over the ground's edge and drop out of the world.
+            var side = MathF.Abs(x - Centre(z)) - 17f - noise.At(z * 0.08f, 3f) * 6f;
+            var end = MathF.Abs(z) - EndWall - noise.At(x * 0.08f, 9f) * 4f;
+            var off = MathF.Max(side, end);
             var wall = MathX.SmoothStep(0f, 1f, off / 7f) * 13f + MathX.Clamp01(off / 30f) * 8f;
             var terraces = MathF.Floor(wall / 3.2f) * 3.2f * 0.6f + wall * 0.4f;
             var dunes = (noise.Fractal(x * 0.03f, z * 0.03f, 3) - 0.5f) * 2.2f;
