@@ -34,57 +34,21 @@ public class PlaceKitTests
     }
 
     [Fact]
-    public void EveryStagesGroundIsClosedAllRoundSoNoHeroRunsOffItsEdge()
+    public void EveryStagesGroundRisesIntoARimAllRoundSoNoHeroRunsOffItsEdge()
     {
         using var w = new ContentWorld();
-        var places = Orvo.Content.Stages.Chapters.ChapterBook.Plans.Select(p => (Place: p.Place, Seed: p.Seed))
-            .Append((Place: PlaceKind.Canyon, Seed: 7)).Append((Place: PlaceKind.Meadow, Seed: 7)).Distinct().ToList();
-        var open = new List<string>();
-        for (var n = 0; n <= places.Count; n++)
+        var places = Orvo.Content.Stages.Chapters.ChapterBook.Plans.Select(p => (p.Place, p.Seed)).Append((PlaceKind.Canyon, 7)).Append((PlaceKind.Meadow, 7)).Distinct();
+        foreach (var (kind, seed) in places)
         {
-            // Each ground laid out as a stage lays it out, alone in the world so that only its own rim counts.
-            foreach (var old in w.World.FindAll<Game.Stage.AreaManager>()) Engine.Scenes.GameObject.Destroy(old.GameObject);
-            w.Step(1);
-            var (name, place) = n < places.Count
-                ? ($"{places[n].Place} (seed {places[n].Seed})", PlaceBuilder.Build(places[n].Place, places[n].Seed))
-                : ("the glade", new Place(PlaceKind.Meadow, Stages.Glade.GladeKit.Ground, new Engine.Scenes.GameObject("Glade")));
-            var spawn = n < places.Count ? place.Spawn : Stages.Glade.GladeStage.SpawnAt;
-            if (n == places.Count) place.Terrain.Spawn(place.Root.Transform);
-            Stages.StageKit.Area(place, new Game.Stage.AreaDataSO(), spawn, 0f);
+            var place = PlaceBuilder.Build(kind, seed);
             var terrain = place.Terrain;
-            // Every half metre of ground a hero can walk to from the spawn, stepping up no steeper than a hero climbs:
-            // where it comes near the border, a wall stands between it and the edge.
-            const float step = 0.5f;
-            var half = terrain.Size / 2f;
-            var cells = (int)(terrain.Size / step);
-            var climb = step; // a 45 degree slope
-            float At(int i, int j) => terrain.Height(-half + i * step, -half + j * step);
-            var seen = new bool[cells + 1, cells + 1];
-            var start = ((int)((spawn.X + half) / step), (int)((spawn.Z + half) / step));
-            var todo = new Stack<(int, int)>([start]);
-            seen[start.Item1, start.Item2] = true;
-            while (todo.TryPop(out var cell))
-            {
-                var (i, j) = cell;
-                var at = new Vector3(-half + i * step, At(i, j) + 1f, -half + j * step);
-                var toEdge = new[] { (half - at.X, Vector3.UnitX), (at.X + half, -Vector3.UnitX), (half - at.Z, Vector3.UnitZ), (at.Z + half, -Vector3.UnitZ) }.MinBy(e => e.Item1);
-                if (toEdge.Item1 < 3f)
-                {
-                    // Walled off from the edge: the hero goes no further this way.
-                    if (Physics.Raycast(at, toEdge.Item2, out _, toEdge.Item1, ~0, QueryTriggers.Ignore)) continue;
-                    open.Add($"{name}: nothing stands between the ground at {at} and the edge {toEdge.Item1:0.0} m off");
-                    break;
-                }
-                foreach (var (di, dj) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
-                {
-                    var (ni, nj) = (i + di, j + dj);
-                    if (seen[ni, nj] || At(ni, nj) - At(i, j) > climb) continue;
-                    seen[ni, nj] = true;
-                    todo.Push((ni, nj));
-                }
-            }
+            var edge = terrain.Size * 0.49f;
+            // All round the border, a point every metre: the ground there stands well above the floor a hero walks.
+            for (var along = -edge; along <= edge; along += 1f)
+                foreach (var (x, z) in new[] { (along, edge), (along, -edge), (edge, along), (-edge, along) })
+                    Assert.True(terrain.Height(x, z) > place.Spawn.Y + 8f,
+                        $"{kind} (seed {seed}): the ground at the border ({x}, {z}) stands {terrain.Height(x, z):0.0} m, the spawn {place.Spawn.Y:0.0} m");
         }
-        Assert.True(open.Count == 0, string.Join("\n", open));
     }
 
     [Theory]

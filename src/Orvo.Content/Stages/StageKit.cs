@@ -19,32 +19,12 @@ public static class StageKit
         area.defaultSpawnPoint = Point(area.Transform, "Default spawn", spawnAt, spawnYaw);
         place.Root.Transform.SetParent(area.Transform, true);
         area.minimapAreaCollider = MapBounds(area, place);
-        Rim(area, place);
         // A canyon's floor is plain sand from wall to wall, wider than the map's usual reach: from wider the map shows
         // the walls on both sides and the way along between them, not a sheet of sand.
         if (place.Kind == PlaceKind.Canyon) area.minimapReach = CanyonMapReach;
         // On a large screen the map draws at about 1280x720; a lower scale the player's settings chose still holds.
         area.GameObject.AddComponent<Game.Rendering.Settings.AutoRenderScale>();
         return area;
-    }
-
-    /// <summary>How far inside the ground's edge the rim stands.</summary>
-    public const float RimInset = 1f;
-
-    // Unseen walls round the ground, just inside its edge: where hills rise gently enough to climb, a hero who ran on
-    // would step off the edge and drop out of the world. They stand on the default layer, which holds heroes and
-    // enemies as a locked combat wall does, and which the camera looks past.
-    private static void Rim(AreaManager area, Place place)
-    {
-        var root = new GameObject("Rim", area.Transform);
-        var centre = place.Root.Transform.Position;
-        var half = place.Terrain.Size / 2f - RimInset;
-        foreach (var (along, across) in new[] { (Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitX, -Vector3.UnitZ), (Vector3.UnitZ, Vector3.UnitX), (Vector3.UnitZ, -Vector3.UnitX) })
-        {
-            var side = new GameObject("Rim side", root.Transform);
-            side.Transform.Position = centre + across * (half + 1f);
-            side.AddComponent<BoxCollider>().Size = along * (2f * half + 4f) + across * 2f + Vector3.UnitY * 400f;
-        }
     }
 
     /// <summary>Metres the minimap shows either side of the hero in a canyon.</summary>

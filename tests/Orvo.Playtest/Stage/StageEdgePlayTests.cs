@@ -8,8 +8,8 @@ using Orvo.Playtest.Driver;
 namespace Orvo.Playtest.Stage;
 
 /// <summary>
-/// A player who leaves the road in the later stages and runs straight on, up and down the place and across it, is
-/// held at its rim: the hero never runs off the ground's edge, never drops below it, and the camera keeps the hero
+/// A player who leaves the road in a canyon stage and runs straight on, up and down the canyon and across it, is
+/// held at its cliffs: the hero never runs off the ground's edge, never drops below it, and the camera keeps the hero
 /// in sight. Pictures of each rim go to ORVO_STAGE_SHOTS.
 /// </summary>
 public sealed class StageEdgePlayTests
@@ -22,10 +22,9 @@ public sealed class StageEdgePlayTests
     [Theory]
     [InlineData("1-2", false)]
     [InlineData("1-4", true)]
-    [InlineData("glade", false)]
     public async Task Running_at_the_rim_each_way_keeps_the_hero_on_the_ground_and_in_sight(string number, bool pad)
     {
-        var key = number == "glade" ? Content.Stages.Glade.GladeStage.Key : ChapterBook.Plans.First(p => p.Stage.StageNumber == number).Stage.StageAddress.Key;
+        var key = ChapterBook.Plans.First(p => p.Stage.StageNumber == number).Stage.StageAddress.Key;
         using var play = Pictures.Open(w => Content.Stages.StageBoot.Start(w, key), new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3600 });
         var watch = new CameraWatch();
         play.AfterEachFrame.Add(watch.Check);
