@@ -200,6 +200,9 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
         while (play.Shows("EMPTY") && recruits.Count < 3)
         {
             var preset = PartyManager.Instance!.ActivePreset!;
+            // Something fading over the slots as the screen comes up can take the pointer for a moment; a player waits
+            // until a slot takes the click.
+            await play.WaitUntil(() => play.CanClick("EMPTY"), "an empty slot free to take a click");
             await play.Click("EMPTY");
             await play.WaitForText("Choose a hero");
             play.Wait(0.5f);
