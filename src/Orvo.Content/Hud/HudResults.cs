@@ -104,15 +104,9 @@ internal static class HudResults
         }
 
         var rewardsTitle = Translated("hud/result/rewards", 22, true, Palette.TextMuted, TextAlign.Left);
-        // The row scrolls sideways inside its own width (drag or wheel), so however many rewards a run brings, none
-        // reaches under the time and kills box beside it.
+        // The tiles keep their size while they fit the box; a run that brings more shrinks the whole row evenly to
+        // the box's width, so every reward shows whole and none reaches under the time and kills box beside it.
         var rewards = Kit.Node("Rewards").Place(new Vector2(0.5f), new Vector2(-170, -130), new Vector2(860, 112));
-        rewards.AddComponent<Image>().Color = Color.Clear;
-        rewards.AddComponent<Mask>();
-        var scroll = rewards.AddComponent<ScrollView>();
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        scroll.Clamp = ScrollClamp.Clamped;
         var rewardRow = Kit.Node("Row").Row(Space.M);
         rewards.Add(rewardRow);
         var rowRect = rewardRow.Rect();
@@ -120,7 +114,7 @@ internal static class HudResults
         rowRect.SizeDelta = Vector2.Zero;
         rowRect.AnchoredPosition = Vector2.Zero;
         rewardRow.AddComponent<SizeFitter>().Horizontal = FitMode.PreferredSize;
-        scroll.Content = rowRect;
+        rewardRow.AddComponent<Game.Foundation.Ui.Layout.ScaleToFit>();
         ui.addedItemUiPrefab = RewardRows.RarityIcon;
         ui.stageRewardUiParent = rewardRow.Transform;
         ui.addedItemUiParent = rewardRow.Transform;

@@ -44,6 +44,13 @@ internal static class FightSeries
             if (stage.StageProgressionData is { } record && stage.PendingStars is { } stars) record.IsChallengeCompleted = stars;
             StageResultUI_Manager.Instance!.ShowResultScreen(true).Forget("showing the clear screen");
         }, _ => StageResultUI_Manager.Instance is { IsShowing: true }, 90),
+        // A run that picked up finds on the way brings seven rewards: the row shows every one of them.
+        new Moment("results-seven", _ =>
+        {
+            var picked = StageManager.Instance!.TrackData.itemAdded;
+            picked.AddRange([new("ed_slime_gel", 3), new("hero_exp_potion_s", 2), new("hai_ember_crest", 1)]);
+            StageResultUI_Manager.Instance!.ShowResultScreen(true).Forget("showing the clear screen");
+        }, null, 60),
         // The party fallen: the defeat screen, whose lobby button says what it does while the lobby is still locked.
         new Moment("defeated", _ =>
         {
