@@ -124,6 +124,8 @@ public sealed class GladePuzzlePlayTests
         await glade.WalkTo(dashLogic.Path.Transform.Position + new Vector3(3.5f, 0f, -4f), 0.8f);
         await play.WaitUntil(() => !dashLogic.Path.GameObject.ActiveSelf && dashLogic.Start.GameObject.ActiveSelf, "the dash to start over");
         await play.WaitForText("The strip goes dark. Back to the blue pad");
+        // The failure takes the countdown's place: the two never stand one above the other.
+        Assert.False(play.Shows("7 seconds: run the lit strip"), "the countdown still shows above the failure");
         GladePlay.Pictures.Take(play, "glade-dash-failed");
         await glade.WalkTo(dashLogic.Start.Transform.Position, 0.6f);
         await play.WaitUntil(() => dashLogic.Path.GameObject.ActiveSelf, "the dash strip to show again");

@@ -120,7 +120,7 @@ public sealed class ShotsVerb : IVerb
             Stagings.TitleSeries.Title(index), Stagings.LobbySeries.Journey(index), Stagings.HeroScreensSeries.Heroes(index), Stagings.OverlaySeries.Lobby(index),
             Stagings.StageSeries.Meadow(index), Stagings.HudSeries.Meadow(index), Stagings.FightSeries.Meadow(index), Stagings.FightSeries.Boss(index), Stagings.FightSeries.Night(index), Stagings.FightSeries.Gorge(index), Stagings.FightSeries.Road(index), Stagings.FightSeries.Snow(index),
             Stagings.StorySeries.Meadow(index), Stagings.StorySeries.Road(index), Stagings.StorySeries.Arrival(index),
-            Stagings.DevToolsSeries.Meadow(index), Stagings.DevToolsSeries.Night(index), Stagings.DevToolsSeries.Components(), Stagings.GladeSeries.Glade(index),
+            Stagings.DevToolsSeries.Meadow(index), Stagings.DevToolsSeries.Night(index), Stagings.DevToolsSeries.Components(), Stagings.GladeSeries.Glade(index), Stagings.GladeSeries.DashNotices(index),
             Stagings.LiveSeries.Live(index), Stagings.ShopSeries.Shop(index), Stagings.GachaSeries.Cutscene(index),
             Stagings.PassSeries.Frostwood(index), Stagings.PassSeries.MeadowPond(index), Stagings.PassSeries.MeadowCrossingPond(index),
             Stagings.PassSeries.Canyon(index), Stagings.QuestFightSeries.Hollow(index),

@@ -60,13 +60,16 @@ public static class GladePuzzles
         var o = new GameObject("Puzzle " + id, parent);
         var puzzle = o.AddComponent<OpenWorldPuzzle>();
         (puzzle.puzzleId, puzzle.puzzleLogic) = (id, logic);
-        puzzle.OnSolved.Bind(() => NotificationManager.ShowSnackbar("worldObject/glade/solved/" + solvedKey, 3f, false));
+        // The puzzle speaks with one voice: what it says next takes the place of what it said before, so a failure or
+        // a win replaces the countdown still showing rather than stacking under it.
+        var voice = new NoticeVoice();
+        puzzle.OnSolved.Bind(() => voice.Say("worldObject/glade/solved/" + solvedKey, 3f, false));
         // A timed try says how long it has when it begins, and a failed one says so and how to try again: the puzzle
         // starts over by itself, and without a word the player would only see the pieces go back.
-        puzzle.OnTimedStart.Bind(seconds => NotificationManager.ShowSnackbar(
+        puzzle.OnTimedStart.Bind(seconds => voice.Say(
             string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localisation.Translations.Get("worldObject/glade/timed/" + solvedKey), MathF.Round(seconds)),
             3f, true));
-        puzzle.OnFailed.Bind(() => NotificationManager.ShowSnackbar("worldObject/glade/failed/" + solvedKey, 4f, false));
+        puzzle.OnFailed.Bind(() => voice.Say("worldObject/glade/failed/" + solvedKey, 4f, false));
         return puzzle;
     }
 

@@ -103,6 +103,43 @@ public sealed class NotificationTests : UiWorld
         Assert.Equal(["second"], Shown(queue));
     }
 
+    // A timed puzzle's failure takes its countdown's place rather than stacking under it: a speaker's newer word
+    // replaces its last one, shown or still waiting its turn, and what others said stays.
+    [Fact]
+    public void A_voice_replaces_its_own_last_notice_shown_or_waiting_and_leaves_the_others()
+    {
+        var mid = Build<NotificationView_MidFocus>(v => { v._viewerId = "mid"; v._maxEntry = 3; v._type = NotificationShowOption.Continuous; });
+        var puzzle = new NoticeVoice();
+        NotificationManager.ShowSnackbar("A chest opens.", 5f, true);
+        puzzle.Say("7 seconds: run!", 3f, true);
+        StepSeconds(0.15f);
+        Assert.Equal(["A chest opens.", "7 seconds: run!"], Shown(mid));
+        puzzle.Say("The strip goes dark.", 4f, true);
+        StepSeconds(0.15f);
+        Assert.Equal(["A chest opens.", "The strip goes dark."], Shown(mid));
+
+        NotificationManager.ShowSnackbar("Someone else.", 5f, true);
+        puzzle.Say("Run again!", 3f, true);
+        puzzle.Say("Out of time.", 4f, true);
+        StepSeconds(0.3f);
+        Assert.Equal(["A chest opens.", "Someone else.", "Out of time."], Shown(mid));
+    }
+
+    [Fact]
+    public void A_notice_withdrawn_while_a_full_queue_holds_it_leaves_at_once_and_the_next_still_comes()
+    {
+        var queue = Build<NotificationView_Default>(v => { v._viewerId = "mid"; v._maxEntry = 1; v._queueType = NotificationShowOption.Queue; });
+        var first = Notice("first");
+        _manager.Notify(first);
+        _manager.Notify(Notice("second"));
+        StepSeconds(0.5f);
+        _manager.Withdraw(first.notification);
+        Step();
+        Assert.Empty(queue._elements);
+        StepSeconds(2f);
+        Assert.Equal(["second"], Shown(queue));
+    }
+
     [Theory]
     [InlineData("nobody", "items")]
     [InlineData(null, "items")]

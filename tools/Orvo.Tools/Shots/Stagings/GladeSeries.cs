@@ -114,4 +114,18 @@ internal static class GladeSeries
             ilse.GetComponent<DialogueTrigger>()!.TriggerConversation();
         }, _ => DialogueManager.Instance is { IsTalking: true }, 70),
     ], "Whispering Glade", "Quest tracker");
+
+    private static OpenWorldPuzzle Dash(World world) => world.FindAll<OpenWorldPuzzle>(includeInactive: true).First(p => p.puzzleId == "dash");
+
+    // The dash begun by its pad, its countdown showing; then stepped off the strip a moment later, when the failure
+    // takes the countdown's place.
+    public static Series DashNotices(ContentIndex index) => new("At the dash", world => StageSeries.Load(index, world, SceneKeys.NameOf(GladeStage.Key)), Up,
+    [
+        new("glade-dash-running", world =>
+        {
+            Stand(GladeKit.On(14f, -1.5f), 0f);
+            Dash(world).TimedStart(7f);
+        }, null, 30),
+        new("glade-dash-failed", world => Dash(world).Fail(), null, 20),
+    ]);
 }

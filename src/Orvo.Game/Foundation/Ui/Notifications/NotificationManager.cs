@@ -54,12 +54,26 @@ public sealed partial class NotificationManager : Component
         }
     }
 
-    public static void ShowSnackbar(string messageId, float duration, bool directString)
+    /// <summary>A notice in group "mid"; it gives the notice queued, which <see cref="Withdraw"/> takes back (none without a manager).</summary>
+    public static NotificationInstance? ShowSnackbar(string messageId, float duration, bool directString)
     {
-        if (Instance is not { } manager) return;
+        if (Instance is not { } manager) return null;
         var text = directString ? messageId : Translations.GetOrNull(messageId);
         if (string.IsNullOrEmpty(text)) text = messageId;
-        manager.Notify(new NotificationRequest { group = MidGroup, notification = new NotificationInstance { message = text ?? "", duration = duration } });
+        var notice = new NotificationInstance { message = text ?? "", duration = duration };
+        manager.Notify(new NotificationRequest { group = MidGroup, notification = notice });
+        return notice;
+    }
+
+    /// <summary>
+    /// Takes a notice back, for a caller whose newer word makes it stale: off the screen when it shows, and never shown
+    /// when it still waits in its queue. The other notices stay as they are.
+    /// </summary>
+    public void Withdraw(NotificationInstance notice)
+    {
+        notice.Withdrawn = true;
+        foreach (var viewer in notificationUI)
+            if (viewer is NotificationViewer shown) shown.Withdraw(notice);
     }
 
     public void ShowToast(string message) =>
@@ -88,6 +102,11 @@ public sealed partial class NotificationManager : Component
         while (group.notificationQueue.Count > 0)
         {
             var notice = group.notificationQueue.Peek();
+            if (notice.Withdrawn)
+            {
+                group.notificationQueue.Dequeue();
+                continue;
+            }
             var buffer = group.notificationViewer.DurationBuffer;
             group.notificationViewer.DisplayNotification(notice);
             if (group.ShowOption == NotificationShowOption.Queue && group.notificationViewer.IsQueueMaxed)

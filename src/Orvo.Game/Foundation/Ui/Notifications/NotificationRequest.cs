@@ -16,6 +16,9 @@ public sealed class NotificationInstance
     public float duration;
     public Rarity rarity = Rarity.B1;
     public ContentKey icon;
+
+    /// <summary>Taken back by its caller: a waiting notice is passed over.</summary>
+    internal bool Withdrawn { get; set; }
 }
 
 /// <summary>A notice for a group; a null or empty group is the default (first) viewer.</summary>

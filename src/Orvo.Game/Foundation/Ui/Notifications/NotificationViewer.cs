@@ -33,9 +33,20 @@ public abstract class NotificationViewer : Component, INotificationViewer
     {
         if (_elementTemplate is null) return null;
         var element = _elementTemplate.Instantiate(Transform);
+        element.notice = notification;
         _elements.Add(element);
         _duration = notification.duration;
         return element;
+    }
+
+    /// <summary>Takes the element showing <paramref name="notification"/> down, the others staying.</summary>
+    public void Withdraw(NotificationInstance notification)
+    {
+        var index = _elements.FindIndex(e => e.notice == notification);
+        if (index < 0) return;
+        var element = _elements[index];
+        _elements.RemoveAt(index);
+        if (element.Exists) element.Remove();
     }
 
     protected void RemoveOldest()

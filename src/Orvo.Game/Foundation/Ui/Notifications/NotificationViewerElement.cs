@@ -25,6 +25,9 @@ public sealed class NotificationViewerElement : Component
     public Vector2 sizeIncrement;
     public TweenPlayer[] tweenExit = [];
 
+    /// <summary>The notice it shows.</summary>
+    public NotificationInstance? notice;
+
     private AssetHandle<Sprite>? _iconHandle;
 
     public void SetTitle(string? text) { if (title is not null) title.Text = text ?? ""; }
