@@ -24,6 +24,24 @@ internal static class HeroScreensSeries
         }, world => LobbySeries.Opened(HeroInfoScreen.ProfileId)(world) && Stands(world), 90),
         new("armory", _ => LobbySeries.Open(HeroInfoScreen.ArmoryId), LobbySeries.Opened(HeroInfoScreen.ArmoryId), 60),
         new("mastery", _ => LobbySeries.Open(HeroInfoScreen.MasteryId), LobbySeries.Opened(HeroInfoScreen.MasteryId), 60),
+        // A talent chosen in the tree and raised: the detail beside it and the popup that announces the step.
+        new("mastery-talent", world =>
+        {
+            var mastery = world.FindFirst<Game.HeroScreens.Mastery.HeroMasteryUI>()!;
+            mastery.HideTabAndShowCombatData();
+            mastery.ActivateNode(mastery.nodeNormalAttack!);
+            mastery.nodeNormalAttack!.ShowDetail();
+        }, null, 60),
+        new("mastery-talent-up", world =>
+        {
+            // As the level-up's answer leaves it: the talent a level up, the tree and the detail redrawn under the popup.
+            var mastery = world.FindFirst<Game.HeroScreens.Mastery.HeroMasteryUI>()!;
+            var viewer = mastery.heroCombatDataViewerUI!;
+            mastery.Context!.CurrentInstanceHero!.talentLevel[0]++;
+            mastery.Refresh();
+            viewer.popUp!.Instantiate(viewer.popUpParent!).Setup(Game.HeroScreens.Upgrade.GrowthTitles.TalentUp);
+            mastery.nodeNormalAttack!.ShowDetail();
+        }, null, 40),
     ], HeroInfoUI.MenuIdHeroData);
 
     // The hero stands on the stage once the preview has been made for the chosen one.
