@@ -42,6 +42,20 @@ public static class KeptGrants
     }
 
     /// <summary>
+    /// The grant a run of <paramref name="holder"/> left unanswered while the holder still keeps its key: the game was
+    /// closed before that grant's answer, so it may have landed. The holder's next run is answered as that run's
+    /// payment, so it grants this, under its name, in place of anything it rolled itself. None when the holder's key is
+    /// not kept or it keeps no grant that reads; of several (left by an older game), the first as kept.
+    /// </summary>
+    public static (string Name, List<ItemAmount> Items)? KeptWith(string holder)
+    {
+        if (PlayerDataManager.OFFLINE_MODE || PlayerDataManager.Account?.UserID is not { Length: > 0 } account || !PendingChanges.Pending.Contains(holder)) return null;
+        foreach (var kept in KeptOf(account))
+            if (kept.Holder == holder && kept.Items is { } items) return (kept.Operation, items);
+        return null;
+    }
+
+    /// <summary>
     /// Sends again each kept grant of the signed-in account whose holder let it go (none when <paramref name="holder"/>
     /// names one, but that holder's own); true when none is left unsettled. One that does not read is forgotten.
     /// </summary>

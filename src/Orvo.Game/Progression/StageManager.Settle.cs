@@ -52,7 +52,7 @@ public sealed partial class StageManager
         // recorded, so it still lists the first-clear rewards.
         var showsResult = !seamless || (chapter is not null && next is null);
         if (seamless && showsResult && !settlement.IsCommitted && CheckHeroLeveledUp(_levelsBefore)) await GameTasks.Delay(4f);
-        var step = await settlement.Run(showsResult ? () => StageResultUI_Manager.Instance?.ShowResultScreen(true).Forget("showing the result") : null);
+        var step = await settlement.Run(showsResult ? () => ShowResult(settlement) : null);
         if (step == SettlementStep.SaveFailed)
         {
             // The clear is paid, granted and in the record; the chapter's next save carries it.
@@ -75,6 +75,16 @@ public sealed partial class StageManager
         if (CheckHeroLeveledUp(_levelsBefore)) await GameTasks.Delay(4f);
         Stage.GameplayPartyManager.Instance?.RestoreForNextStage();
         GlobalSceneManager.Instance?.ChangeScene(next.StageAddress).Forget("going on to the next stage");
+    }
+
+    /// <summary>
+    /// Opens the result on what the clear granted of the run's own rewards: a clear answered as an earlier, unanswered
+    /// clear's payment grants what that one rolled.
+    /// </summary>
+    private void ShowResult(StageClearSettlement settlement)
+    {
+        if (settlement.GrantsKept) ResultRepeatableReward = [.. settlement.RunRewards];
+        StageResultUI_Manager.Instance?.ShowResultScreen(true).Forget("showing the result");
     }
 
     private void OfferRetry(bool seamless, SettlementStep step)

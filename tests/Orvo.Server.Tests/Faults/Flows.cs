@@ -65,6 +65,9 @@ public static class Flows
             new() { ["stamina"] = -10, ["gold"] = 100 }, Act: LeaveFailedClear, AccountExp: 10),
         new("stage clear's rewards left unconfirmed, sent at the next start", [Post("item/add/id", "gold")], new() { ["gold"] = 100 },
             Arrange: LeftUnconfirmed),
+        new("stage clear after one closed before its rewards answered, rolling other rewards (spend, kept grant, record)",
+            [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
+            new() { ["gold"] = 100 }, Act: SettleNextClear, Arrange: ClosedUnanswered, RetriesOnScreen: true, AccountExp: 0),
         new("stage first clear (grant, record)", [Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
             new() { ["gold"] = 150 }, Act: FirstClear, OfferedAgain: true),
         new("sweep", [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
@@ -319,15 +322,42 @@ public static class Flows
     private static (PlayerStart Start, StageClearSettlement Clear)? s_clear;
 
     /// <summary>The paid clear of the first stage; its retry is the result screen's, on the same settlement.</summary>
-    private static async Task<bool> SettleClear(PlayerStart start)
+    private static Task<bool> SettleClear(PlayerStart start) => SettleClear(start, 100);
+
+    /// <summary>
+    /// The paid clear of the first stage after <see cref="ClosedUnanswered"/>, rolling other rewards: answered as that
+    /// clear's payment, it grants that clear's 100 gold, not its own 50.
+    /// </summary>
+    private static Task<bool> SettleNextClear(PlayerStart start) => SettleClear(start, 50);
+
+    private static async Task<bool> SettleClear(PlayerStart start, int gold)
     {
         if (s_clear is not { } held || held.Start != start)
         {
             var stage = PlayerStart.Chapter.StoryStages[0];
             var record = Game.Progress.PlayerDataManager.Progress!.GetStage(stage);
-            s_clear = held = (start, new StageClearSettlement(record, stage, [new ItemAmount("gold", 100)], [true, true, false], new StageResultSave()));
+            s_clear = held = (start, new StageClearSettlement(record, stage, [new ItemAmount("gold", gold)], [true, true, false], new StageResultSave()));
         }
         return await start.Run(held.Clear.Run()) == SettlementStep.Done;
+    }
+
+    /// <summary>
+    /// A paid clear of the first stage whose grant got no answer, and the game closed on the retry: its payment's key
+    /// and its grant are kept for the stage's next clear.
+    /// </summary>
+    private static async Task ClosedUnanswered(Microsoft.Extensions.Time.Testing.FakeTimeProvider clock)
+    {
+        await using var start = PlayerStart.Begin(clock);
+        await start.Settled();
+        await start.Quiet();
+        var stage = PlayerStart.Chapter.StoryStages[0];
+        var clear = new StageClearSettlement(Game.Progress.PlayerDataManager.Progress!.GetStage(stage), stage, [new ItemAmount("gold", 100)], [true, true, false],
+            new StageResultSave());
+        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/add/id", null, CallFault.NoAnswer);
+        Assert.Equal(SettlementStep.GrantFailed, await start.Run(clear.Run()));
+        HttpHandler.Transport = CallFaults.None();
+        await start.Quiet();
+        Assert.Contains(PendingChanges.Pending, p => p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
     }
 
     /// <summary>

@@ -22,8 +22,8 @@ public class ClearSettlementTests
         { "the record save", HttpMethod.Put, "user/customData", PlayerStart.ChapterId, SettlementStep.SaveFailed },
     };
 
-    private static StageClearSettlement Clear(Stage stage) =>
-        new(stage, stage.StageData!, [new ItemAmount("gold", 100)], [true, false, true], new StageResultSave { enemyKilled = 5, waveCleared = 3, elapsedTime = 60f });
+    private static StageClearSettlement Clear(Stage stage, int gold = 100) =>
+        new(stage, stage.StageData!, [new ItemAmount("gold", gold)], [true, false, true], new StageResultSave { enemyKilled = 5, waveCleared = 3, elapsedTime = 60f });
 
     [Theory]
     [MemberData(nameof(Calls))]
@@ -251,6 +251,98 @@ public class ClearSettlementTests
         owned = await SignedInInventory.Stored();
         Assert.Equal((20, 500), (owned["stamina"], owned["gold"]));
         Assert.Equal(440, await StoredAccountExp());
+    }, SignedInInventoryLike.Seed);
+
+    /// <summary>
+    /// A paid clear's rewards are sent and the game is closed before any answer tells whether they landed, the
+    /// inventory unreadable too. The stage's next clear is answered as that payment, whatever it rolled itself: it
+    /// grants what that payment bought, once (answered as made when it landed, made now when not), and lists those
+    /// rewards, so one payment never stands for two grants.
+    /// </summary>
+    [Theory]
+    [InlineData("landed, the next clear rolling other rewards", true, 50)]
+    [InlineData("not landed, the next clear rolling other rewards", false, 50)]
+    [InlineData("landed, the next clear rolling the same rewards", true, 100)]
+    public void A_clear_closed_before_its_rewards_answered_grants_them_once_whatever_the_stage_s_next_clear_rolls(string row, bool landed, int nextGold) =>
+        Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        App.Preferences.DeleteKey(PendingChanges.SaveKey);
+        await using (var start = PlayerStart.Begin(backend.Clock))
+        {
+            await start.Settled();
+            await start.Quiet();
+            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
+            if (landed) backend.Faults.LoseAnswer("item/add/id");
+            else backend.Faults.Fail("item/add/id", 503);
+            HttpHandler.Transport = new CallFaults(HttpMethod.Get, "user/inventory", null, CallFault.NoAnswer);
+            Assert.Equal(SettlementStep.GrantFailed, await start.Run(settlement.Run()));
+            backend.Faults.Clear();
+            HttpHandler.Transport = CallFaults.None();
+            await start.Quiet();
+        }
+        var owned = await SignedInInventory.Stored();
+        Assert.True((30, landed ? 400 : 300) == (owned["stamina"], owned["gold"]), row);
+
+        await using (var again = PlayerStart.Begin(backend.Clock))
+        {
+            await again.Settled();
+            await again.Quiet();
+            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!, nextGold);
+            Assert.Equal(SettlementStep.Done, await again.Run(settlement.Run()));
+            await again.Quiet();
+            Assert.True(settlement.GrantsKept, row);
+            Assert.Equal([("gold", 100)], settlement.RunRewards.Select(r => (r.ItemId, r.Amount)));
+        }
+        owned = await SignedInInventory.Stored();
+        Assert.True((30, 400) == (owned["stamina"], owned["gold"]), row);
+        Assert.Equal(430, await StoredAccountExp());
+        Assert.DoesNotContain(PendingChanges.Pending, p =>
+            p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal) || p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
+    }, SignedInInventoryLike.Seed);
+
+    /// <summary>
+    /// A clear's grant landed unanswered and the game was closed; the stage's next clear, answered as that payment,
+    /// sends that grant again and is refused, and the player leaves for the lobby. The inventory, read back, has not
+    /// moved since this clear began to grant, yet the grant came before it: the cost is not given back beside those
+    /// rewards, and the grant, sent again at the next start, is answered as made.
+    /// </summary>
+    [Fact]
+    public void Leaving_a_clear_whose_taken_over_grant_is_refused_keeps_the_cost_beside_the_rewards_that_landed_before() => Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        App.Preferences.DeleteKey(PendingChanges.SaveKey);
+        await using (var start = PlayerStart.Begin(backend.Clock))
+        {
+            await start.Settled();
+            await start.Quiet();
+            backend.Faults.LoseAnswer("item/add/id");
+            HttpHandler.Transport = new CallFaults(HttpMethod.Get, "user/inventory", null, CallFault.NoAnswer);
+            Assert.Equal(SettlementStep.GrantFailed, await start.Run(Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!).Run()));
+            backend.Faults.Clear();
+            HttpHandler.Transport = CallFaults.None();
+            await start.Quiet();
+        }
+        await using (var again = PlayerStart.Begin(backend.Clock))
+        {
+            await again.Settled();
+            await again.Quiet();
+            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!, 50);
+            HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/add/id", "gold", CallFault.ServerError);
+            Assert.Equal(SettlementStep.GrantFailed, await again.Run(settlement.Run()));
+            Assert.False(await again.Run(settlement.Abandon()));
+            HttpHandler.Transport = CallFaults.None();
+            await again.Quiet();
+        }
+        await using (var last = PlayerStart.Begin(backend.Clock))
+        {
+            await last.Settled();
+            await last.Quiet();
+        }
+        var owned = await SignedInInventory.Stored();
+        Assert.Equal((30, 400), (owned["stamina"], owned["gold"]));
+        Assert.Equal(430, await StoredAccountExp());
+        Assert.Empty(PendingChanges.Pending);
     }, SignedInInventoryLike.Seed);
 
     /// <summary>

@@ -32,7 +32,10 @@ public sealed class StageClearSettlement
 
     private readonly Dictionary<string, int> _heldBeforeGrant = [];
     private readonly List<OnceReward> _once;
-    private readonly List<ItemAmount> _runRewards;
+    private List<ItemAmount> _runRewards;
+
+    /// <summary>The name of the grant an earlier clear left kept with the payment this clear is answered as; none when this clear grants its own roll.</summary>
+    private string? _keptGrant;
     private readonly HashSet<string> _granted = [];
     private readonly List<OnceReward> _paidOnce = [];
     private readonly DateTimeOffset _begun = HttpHandler.Clock.GetUtcNow();
@@ -52,7 +55,6 @@ public sealed class StageClearSettlement
         StageData = stage;
         _once = [.. (once ?? []).Where(o => o.Items.Count > 0)];
         _runRewards = rewards;
-        Rewards = [.. _once.SelectMany(o => o.Items), .. rewards];
         EarnedStars = earnedStars;
         Result = result;
         IsFirstClear = record is { IsCompleted: false };
@@ -69,7 +71,16 @@ public sealed class StageClearSettlement
     public StageDataSO StageData { get; }
 
     /// <summary>Everything this clear grants: the first-clear and star rewards, then the run's own.</summary>
-    public List<ItemAmount> Rewards { get; }
+    public List<ItemAmount> Rewards => [.. _once.SelectMany(o => o.Items), .. _runRewards];
+
+    /// <summary>
+    /// The run's own rewards this clear grants: those it was given, or, once it has begun to pay, those of the earlier
+    /// clear whose payment it is answered as (<see cref="GrantsKept"/>). The result screen lists these.
+    /// </summary>
+    public IReadOnlyList<ItemAmount> RunRewards => _runRewards;
+
+    /// <summary>Whether this clear grants the rewards an earlier, unanswered clear of the stage kept, in place of its own roll.</summary>
+    public bool GrantsKept => _keptGrant is not null;
 
     /// <summary>The stars as they stand after this run; they reach the record only with the paid clear.</summary>
     public bool[]? EarnedStars { get; }
@@ -104,15 +115,30 @@ public sealed class StageClearSettlement
         // A grant an earlier clear of the stage left unanswered goes first: else this clear's own, asking for the same
         // items, would be answered from it and land nothing for what this one pays.
         if (!IsPaid && !await KeptGrants.SettleKept(Operation)) return SettlementStep.PaymentFailed;
+        if (!IsPaid) TakeOverKeptGrant();
         return await PendingChanges.Run(Operation, () => RunSteps(beforeCompletion), _ => IsGranted);
+    }
+
+    /// <summary>
+    /// A clear closed before its grant was answered kept both its payment's key, which this clear's payment is answered
+    /// as, and its grant, which may have landed. That payment bought that grant: this clear grants it under its kept
+    /// name, answered as made or made now, instead of its own roll under another name, which would stand beside it for
+    /// the one payment. A stage without a cost has no payment to share, and grants what its run rolled.
+    /// </summary>
+    private void TakeOverKeptGrant()
+    {
+        if (Costs().Count == 0 || KeptGrants.KeptWith(Operation) is not { } kept) return;
+        if (kept.Name != _keptGrant) Log.Info("[Stage] The clear of " + StageData.StageId + " grants the rewards its unanswered earlier clear was paid for.");
+        (_keptGrant, _runRewards) = kept;
     }
 
     /// <summary>
     /// Every run of this clear is one operation, so a spend or grant sent again is recognised by the backend. Its key
     /// is kept under the stage's name until the rewards are granted or the cost is given back: a clear whose payment
     /// may have landed without its rewards (the game closed on the retry, or left while the backend was out of reach)
-    /// hands its key to the stage's next clear, whose payment the backend then knows as already made. The name holds
-    /// the account, so another account signed in on the device neither takes nor drops it.
+    /// hands its key to the stage's next clear, whose payment the backend then knows as already made, and with it the
+    /// grant it sent unanswered, if any (<see cref="TakeOverKeptGrant"/>). The name holds the account, so another
+    /// account signed in on the device neither takes nor drops it.
     /// </summary>
     private string Operation => ClearOperation + StageName;
 
@@ -124,7 +150,7 @@ public sealed class StageClearSettlement
     private string GiveBackOperation => GiveBackPrefix + StageName;
 
     /// <summary>The run's own rewards, granted under a name of their own kept until an answer or a read-back settles them.</summary>
-    private string RunGrantOperation => KeptGrants.Name(PlayerDataManager.Account?.UserID ?? "", Operation, _runRewards);
+    private string RunGrantOperation => _keptGrant ?? KeptGrants.Name(PlayerDataManager.Account?.UserID ?? "", Operation, _runRewards);
 
     private string StageName => (PlayerDataManager.Account?.UserID ?? "") + "/" + StageData.ChapterId + "/" + StageData.StageId;
 
@@ -152,7 +178,8 @@ public sealed class StageClearSettlement
     /// read back either: that grant is sent again later under its kept key, and false says the clear is not settled.
     /// Until a give-back lands the clear's key stays kept, for a cost that could not be given back and for a payment
     /// that failed unanswered and may still land: the stage's next clear is then not charged again, unless a give-back
-    /// was sent, which that clear finishes first.
+    /// was sent, which that clear finishes first. A clear granting an earlier clear's kept grant never gives the cost
+    /// back: that grant may have landed before this clear read the inventory.
     /// </summary>
     public async Task<bool> Abandon()
     {
@@ -167,6 +194,8 @@ public sealed class StageClearSettlement
                     PendingChanges.Forget(Operation);
                     return true;
                 case null:
+                // A kept grant may have landed before this clear read the inventory: seen not moved, it is not seen not landed.
+                case false when GrantsKept:
                     // Sent, and nothing tells whether it landed: giving the cost back could leave it beside the rewards.
                     // The cost stays paid. With rewards of the run's own, the clear's key goes and the grant's stays
                     // kept, so the next start sends it again and the backend answers it as made or makes it now; with
