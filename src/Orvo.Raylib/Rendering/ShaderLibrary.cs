@@ -256,6 +256,14 @@ internal sealed class ShaderLibrary : IDisposable
         foreach (var (name, body) in FullScreenShaders.All)
         {
             Try(() => CustomFullScreen(name));
+            // A colour function as the stages' usual composite runs it, and with every keyword it tests when all are asked.
+            if (FullScreenShaders.TryGetRemap(name, out var function))
+            {
+                Try(() => FullScreenRemapped("composite.frag", CompositeFeatures.Defines(stage | same), name, []));
+                if (surfaces)
+                    foreach (var define in VariantDefines(function, [.. s_macroTest.Matches(function).Select(m => m.Groups[1].Value)]))
+                        Try(() => FullScreenRemapped("composite.frag", CompositeFeatures.Defines(stage | same), name, [define]));
+            }
             // And each variant of one keyword the source tests, so a branch that no place takes yet is compiled too.
             if (surfaces)
                 foreach (var define in VariantDefines(body, [.. s_macroTest.Matches(body).Select(m => m.Groups[1].Value)]))
