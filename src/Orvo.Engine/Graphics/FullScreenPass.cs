@@ -44,6 +44,14 @@ public sealed class FullScreenPass(string name, Material material, PassEvent at)
     /// event and the post-processing is veiled with the picture. A pass after the post-processing is drawn as ever.
     /// </summary>
     public ScreenVeil? Veil { get; set; }
+
+    /// <summary>
+    /// Set on a pass after the post-processing whose shader only re-maps each pixel's own colour and has a colour
+    /// function registered for it (<see cref="FullScreenShaders.RegisterRemap"/>). As the first such pass of the frame
+    /// it is then not drawn: the post-processing composite runs the function on each pixel as it writes it, sparing a
+    /// full-screen pass and the picture's copy between the two.
+    /// </summary>
+    public bool RemapsColour { get; set; }
 }
 
 /// <summary>
@@ -134,7 +142,22 @@ public static class FullScreenShaders
 
     public static void Register(string shaderName, string fragmentBody) => s_sources[shaderName] = fragmentBody;
 
-    public static void Unregister(string shaderName) => s_sources.Remove(shaderName);
+    public static void Unregister(string shaderName)
+    {
+        s_sources.Remove(shaderName);
+        s_remaps.Remove(shaderName);
+    }
+
+    private static readonly Dictionary<string, string> s_remaps = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The colour function of a shader that only re-maps each pixel's colour: GLSL defining "vec3 remap(vec3 shown)",
+    /// from the displayable colour (0..1) to the one shown, reading the material's values (not its textures) and
+    /// keywords as the shader's own body does. It names nothing the composite declares but "v_uv".
+    /// </summary>
+    public static void RegisterRemap(string shaderName, string function) => s_remaps[shaderName] = function;
+
+    public static bool TryGetRemap(string shaderName, out string function) => s_remaps.TryGetValue(shaderName, out function!);
 
     public static bool TryGet(string shaderName, out string fragmentBody) => s_sources.TryGetValue(shaderName, out fragmentBody!);
 

@@ -105,9 +105,11 @@ internal sealed class CameraRenderer(
         var postOn = camera.PostProcessing;
         if (postOn) _post.RunInjected(_passes, PassEvent.BeforePost, scene, Binder);
         var stack = world.World.System<VolumeSystem>().Evaluate(camera.Transform.Position);
-        if (postOn && HasPasses(PassEvent.AfterPost)) (window, into) = (null, null);
-        var picture = _post.Composite(scene, stack, camera, postOn, window, into);
-        if (postOn && picture is not null) picture = _post.RunAfterPost(_passes, picture, Binder);
+        // The first pass after the post-processing may be one the composite runs itself as it writes each pixel.
+        var remapped = postOn ? PostChain.Remapped(_passes) : null;
+        if (postOn && HasPasses(PassEvent.AfterPost, remapped)) (window, into) = (null, null);
+        var picture = _post.Composite(scene, stack, camera, postOn, window, into, remapped, Binder);
+        if (postOn && picture is not null) picture = _post.RunAfterPost(_passes, picture, Binder, remapped);
         PassTimer.Mark("post");
         Binder.Invalidate();
         world.EndCamera(camera);
@@ -130,10 +132,10 @@ internal sealed class CameraRenderer(
 
     public void Output(RenderTarget picture, bool fxaa, bool keepAlpha = false) => _post.Output(picture, fxaa, keepAlpha);
 
-    private bool HasPasses(PassEvent at)
+    private bool HasPasses(PassEvent at, FullScreenPass? besides = null)
     {
         foreach (var pass in _passes)
-            if (pass.Enabled && pass.At == at) return true;
+            if (pass.Enabled && pass.At == at && pass != besides) return true;
         return false;
     }
 

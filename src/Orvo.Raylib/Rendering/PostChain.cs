@@ -8,7 +8,7 @@ namespace Orvo.Raylib.Rendering;
 
 /// <summary>
 /// The full-screen passes after the 3D: injected passes, bloom, the composite (depth of field, grading, tone mapping,
-/// vignette) into a displayable picture, and anti-aliasing on the way to the output.
+/// vignette, and the colour function of a pass after it) into a displayable picture, and anti-aliasing on the way to the output.
 /// </summary>
 internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureCache textures) : IDisposable
 {
@@ -42,18 +42,31 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     /// that reads the picture draws from it into a second target, which becomes the picture, instead of copying it
     /// first and drawing back over it. Each such pass costs one full-screen pass instead of two.
     /// </summary>
-    public RenderTarget RunAfterPost(IReadOnlyList<FullScreenPass> passes, RenderTarget picture, MaterialBinder binder)
+    public RenderTarget RunAfterPost(IReadOnlyList<FullScreenPass> passes, RenderTarget picture, MaterialBinder binder, FullScreenPass? remapped = null)
     {
-        Run(passes, PassEvent.AfterPost, ref picture, replace: !picture.Hdr && picture.Depth == 0, binder, null, null);
+        Run(passes, PassEvent.AfterPost, ref picture, replace: !picture.Hdr && picture.Depth == 0, binder, null, null, skip: remapped);
         return picture;
     }
 
+    /// <summary>
+    /// The pass after the post-processing whose colour function the composite runs instead of drawing it: the first of
+    /// them to run, when it <see cref="FullScreenPass.RemapsColour"/> and its shader has a colour function.
+    /// </summary>
+    public static FullScreenPass? Remapped(IReadOnlyList<FullScreenPass> passes)
+    {
+        FullScreenPass? first = null;
+        foreach (var pass in passes)
+            if (pass.Enabled && pass.At == PassEvent.AfterPost && (first is null || pass.Order < first.Order)) first = pass;
+        return first is { RemapsColour: true } && FullScreenShaders.TryGetRemap(first.Material.Shader, out _) ? first : null;
+    }
+
     private bool Run(IReadOnlyList<FullScreenPass> passes, PassEvent at, ref RenderTarget target, bool replace, MaterialBinder binder, FrameUniforms? frame,
-        Func<string, Rect?>? readLater, bool? depthOnly = null)
+        Func<string, Rect?>? readLater, bool? depthOnly = null, FullScreenPass? skip = null)
     {
         var left = false;
         foreach (var pass in passes.Where(p => p.Enabled && p.At == at && (depthOnly is not { } only || p.ReadsDepthOnly == only)).OrderBy(p => p.Order))
         {
+            if (pass == skip) continue;
             if (pass.Veil is { } veil && at != PassEvent.AfterPost)
             {
                 // The composite lays it (the first veil of the frame; it takes one).
@@ -207,7 +220,9 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
     /// goes, and with <paramref name="into"/> straight into that target (a render texture of the scene's size); either
     /// way there is no target to return.
     /// </summary>
-    public RenderTarget? Composite(RenderTarget scene, VolumeProfile stack, Camera camera, bool postOn, WindowViewport? window = null, RenderTarget? into = null)
+    /// <param name="remapped">The pass after the post-processing whose colour function the composite runs (see <see cref="Remapped"/>).</param>
+    public RenderTarget? Composite(RenderTarget scene, VolumeProfile stack, Camera camera, bool postOn, WindowViewport? window = null, RenderTarget? into = null,
+        FullScreenPass? remapped = null, MaterialBinder? binder = null)
     {
         stack.TryGet<Bloom>(out var bloom);
         stack.TryGet<DepthOfField>(out var dof);
@@ -244,8 +259,15 @@ internal sealed class PostChain(ShaderLibrary shaders, FullScreen quad, TextureC
             | (tonemap >= 2 ? CompositeFeature.Filmic : tonemap == 1 ? CompositeFeature.Neutral : 0)
             | (postOn && vignette.Intensity.Raw > 0f ? CompositeFeature.Vignette : 0)
             | (window is null && CompositeFeatures.KeepsAlpha(camera) ? CompositeFeature.KeepAlpha : 0);
-        var p = CompositeProgram(features);
+        var p = remapped is not null && shaders.FullScreenRemapped("composite.frag", CompositeFeatures.Defines(features), remapped.Material.Shader, remapped.Material.Keywords) is { } withRemap
+            ? withRemap : CompositeProgram(features);
         p.Use();
+        if (remapped is not null && binder is not null)
+        {
+            // The colour function reads the pass's material as its own shader would.
+            binder.Bind(p, remapped.Material, null);
+            binder.Invalidate();
+        }
         p.SetTexture("_MainTex", scene.Color, 0);
         p.SetTexture("_DepthTex", scene.Depth, 1);
         p.SetTexture("u_bloom", bloomOn ? _bloom[0]!.Color : textures.GetId(null), 2);

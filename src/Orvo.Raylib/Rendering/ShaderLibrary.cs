@@ -147,6 +147,25 @@ internal sealed class ShaderLibrary : IDisposable
     }
 
     /// <summary>
+    /// The built-in full-screen program <paramref name="file"/> with the given defines and REMAP, running the colour
+    /// function registered for <paramref name="shaderName"/> (see <see cref="FullScreenShaders.RegisterRemap"/>) in the
+    /// variant the material's keywords choose; null when the shader has no colour function.
+    /// </summary>
+    public ShaderProgram? FullScreenRemapped(string file, IReadOnlyList<string> defines, string shaderName, IReadOnlyCollection<string> keywords)
+    {
+        if (!FullScreenShaders.TryGetRemap(shaderName, out var function)) return null;
+        var variant = keywords.Count > 0 ? VariantDefines(function, keywords) : [];
+        var key = "remapped|" + file + "|" + string.Join(",", defines) + "|" + shaderName + "|" + string.Join(",", variant);
+        if (_programs.TryGetValue(key, out var program)) return program;
+        var source = ShaderSources.Assemble(file, [.. defines, "REMAP", .. variant], false);
+        var main = source.IndexOf("\nvoid main()", StringComparison.Ordinal);
+        source = source[..(main + 1)] + function + "\n" + source[(main + 1)..];
+        program = ShaderProgram.Compile(key, ShaderSources.Assemble("fullscreen.vert", [], false), source);
+        _programs[key] = program;
+        return program;
+    }
+
+    /// <summary>
     /// A game-registered full-screen pass (see <see cref="FullScreenShaders"/>), or null if none has that name. The
     /// material's keywords that the source tests become defines of a variant, as for surfaces.
     /// </summary>
@@ -237,6 +256,14 @@ internal sealed class ShaderLibrary : IDisposable
         foreach (var (name, body) in FullScreenShaders.All)
         {
             Try(() => CustomFullScreen(name));
+            // A colour function as the stages' usual composite runs it, and with every keyword it tests when all are asked.
+            if (FullScreenShaders.TryGetRemap(name, out var function))
+            {
+                Try(() => FullScreenRemapped("composite.frag", CompositeFeatures.Defines(stage | same), name, []));
+                if (surfaces)
+                    foreach (var define in VariantDefines(function, [.. s_macroTest.Matches(function).Select(m => m.Groups[1].Value)]))
+                        Try(() => FullScreenRemapped("composite.frag", CompositeFeatures.Defines(stage | same), name, [define]));
+            }
             // And each variant of one keyword the source tests, so a branch that no place takes yet is compiled too.
             if (surfaces)
                 foreach (var define in VariantDefines(body, [.. s_macroTest.Matches(body).Select(m => m.Groups[1].Value)]))

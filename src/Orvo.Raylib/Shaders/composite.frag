@@ -1,5 +1,5 @@
 // From the lit picture to the displayed one: depth of field, a veil (haze), bloom, colour adjustments, tone mapping,
-// vignette.
+// vignette, and with REMAP the colour function of a pass after the post-processing (inserted before main).
 in vec2 v_uv;
 uniform sampler2D _MainTex;
 uniform sampler2D _DepthTex;
@@ -77,8 +77,8 @@ void main()
     c += texture(u_bloom, v_uv).rgb * u_bloomParams.x * u_bloomTint.rgb;
 #endif
     c = c * u_gain + u_offset;
-    float luma = dot(max(c, 0.0), vec3(0.2126, 0.7152, 0.0722));
-    c = mix(vec3(luma), c, u_grade.x);
+    float grey = dot(max(c, 0.0), vec3(0.2126, 0.7152, 0.0722));
+    c = mix(vec3(grey), c, u_grade.x);
 #ifdef HUE
     c = hueShift(c, u_grade.y);
 #endif
@@ -95,6 +95,10 @@ void main()
 #endif
     // Luma in alpha feeds the anti-aliasing pass.
     c = clamp(c, 0.0, 1.0);
+#ifdef REMAP
+    // The colour function of the pass after the post-processing that this composite runs in its stead.
+    c = clamp(remap(c), 0.0, 1.0);
+#endif
 #if defined(KEEPALPHA)
     out_color = vec4(c, texture(_MainTex, v_uv).a);
 #else

@@ -55,6 +55,22 @@ public sealed class GamePassTests : UnitWorld
     }
 
     [Theory]
+    // The curve's material (built in or authored), downsample factor: whether the composite may run the curve itself.
+    [InlineData(true, 1, true)]
+    [InlineData(true, 2, false)]
+    [InlineData(false, 1, false)]
+    public void Only_the_built_in_curve_on_the_picture_as_it_stands_is_left_to_the_composite(bool builtIn, int factor, bool remapped)
+    {
+        _volume.Profile.Add<CustomTonemapVolumeComponent>().tonemap.Value = TonemapMode.AGX;
+        var feature = _volume.GameObject.AddComponent<CustomTonemapRendererFeature>();
+        if (!builtIn) feature.m_Material = new Material("Authored tone curve");
+        feature.downsampleFactor = factor;
+        var main = Passes(_camera).Last();
+        Assert.Equal(remapped, main.RemapsColour);
+        Assert.Equal(builtIn, FullScreenShaders.TryGetRemap(PassShaders.Tonemap, out _) && main.Material.Shader == PassShaders.Tonemap);
+    }
+
+    [Theory]
     // mode, the intensity of its look (null: not overridden), frame switch, drawn.
     [InlineData(Mode.FilmGrain, null, false, true)]
     [InlineData(Mode.FilmGrain, 0f, false, false)]

@@ -25,6 +25,11 @@ public sealed class WindowTests
             {
                 var failure = Assert.Single(window.Renderer.WarmUp());
                 Assert.Contains("Broken pass", failure);
+                // A sound pass whose colour function, run by the composite, does not compile.
+                FullScreenShaders.Register("Broken pass", "void main() { out_color = vec4(1.0); }");
+                FullScreenShaders.RegisterRemap("Broken pass", "vec3 remap(vec3 shown) { return undeclared; }");
+                failure = Assert.Single(window.Renderer.WarmUp());
+                Assert.Contains("Broken pass", failure);
             }
             finally
             {

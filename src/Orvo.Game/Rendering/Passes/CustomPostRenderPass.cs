@@ -32,6 +32,9 @@ public sealed class CustomPostRenderPass
 
     public Material m_Material { get; }
 
+    /// <summary>The pass that draws the look (after the copy, when it reads one).</summary>
+    public FullScreenPass MainPass => _main;
+
     /// <summary>The look reads the picture so far; off, it reads none and is laid over the picture by its alpha.</summary>
     public bool m_SampleActiveColor { get; }
 

@@ -60,6 +60,9 @@ public sealed class CustomTonemapRendererFeature : VolumePassFeature<CustomTonem
 
     protected override bool IsActive(CustomTonemapVolumeComponent component) => component.IsActive;
 
+    // The built-in curves read nothing but the pixel's own colour; an authored shader is drawn as its own pass.
+    protected override bool RemapsColour(Material material) => material.Shader == PassShaders.Tonemap;
+
     protected override void Fill(Material material, CustomTonemapVolumeComponent component, Camera camera)
     {
         PassShaders.Register();

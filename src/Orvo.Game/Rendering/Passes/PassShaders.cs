@@ -18,7 +18,9 @@ public static class PassShaders
     {
         if (s_registered) return;
         s_registered = true;
-        FullScreenShaders.Register(Tonemap, TonemapSource);
+        FullScreenShaders.Register(Tonemap, TonemapCurves + TonemapMain);
+        // The curves re-map each pixel's own colour: the post-processing composite can run them as it writes it.
+        FullScreenShaders.RegisterRemap(Tonemap, TonemapCurves);
         FullScreenShaders.Register(Filters, FiltersSource);
         FullScreenShaders.Register(FogAndColour, FogAndColourSource);
     }
@@ -29,7 +31,7 @@ public static class PassShaders
         """;
 
     // The finished picture is display-encoded: each curve works on it taken back to light, then encodes it again.
-    private const string TonemapSource = Common + """
+    private const string TonemapCurves = Common + """
         vec3 agxContrast(vec3 x) { vec3 x2 = x * x; vec3 x4 = x2 * x2;
             return 15.5 * x4 * x2 - 40.14 * x4 * x + 31.96 * x4 - 6.868 * x2 * x + 0.4298 * x2 + 0.1191 * x - 0.00232; }
         vec3 agx(vec3 v) {
@@ -63,8 +65,7 @@ public static class PassShaders
             float band = (floor(q) + smoothstep(0.3, 0.7, fract(q))) / 4.0;
             return c * clamp(mix(1.0, band / l, 0.6), 0.8, 1.25);
         }
-        void main() {
-            vec3 shown = texture(_MainTex, v_uv).rgb;
+        vec3 remap(vec3 shown) {
             vec3 x = pow(shown, vec3(2.2)) * 1.4;
             vec3 c = shown;
         #if defined(_TONEMAP_AGX)
@@ -84,8 +85,12 @@ public static class PassShaders
         #elif defined(_TONEMAP_TOONHYBRID)
             c = pow(mix(khronos(x), toon(x), 0.5), vec3(1.0 / 2.2));
         #endif
-            out_color = vec4(clamp(c, 0.0, 1.0), 1.0);
+            return c;
         }
+        """;
+
+    private const string TonemapMain = """
+        void main() { out_color = vec4(clamp(remap(texture(_MainTex, v_uv).rgb), 0.0, 1.0), 1.0); }
         """;
 
     private const string FiltersSource = Common + """

@@ -34,6 +34,12 @@ public abstract class VolumePassFeature<T> : Component where T : VolumeComponent
 
     protected abstract bool IsActive(T component);
 
+    /// <summary>
+    /// Whether the material's shader only re-maps each pixel's own colour, so that, reading the picture as it stands
+    /// (no reduced copy), the pass may be run by the post-processing composite instead of being drawn.
+    /// </summary>
+    protected virtual bool RemapsColour(Material material) => false;
+
     /// <summary>Writes the blended settings into the material (properties and keywords).</summary>
     protected abstract void Fill(Material material, T component, Camera camera);
 
@@ -60,6 +66,7 @@ public abstract class VolumePassFeature<T> : Component where T : VolumeComponent
         if (m_FullScreenPass is not { } pass || pass.m_Material != material || pass.m_SampleActiveColor != CopiesColor)
             m_FullScreenPass = pass = new CustomPostRenderPass(PassName, material, Event, CopiesColor);
         pass.UpdateDownsampleFactor(DownsampleFactor);
+        pass.MainPass.RemapsColour = pass.MainPass.CopyColor && RemapsColour(material);
         return pass.PassesAt(Event);
     }
 
