@@ -51,6 +51,69 @@ public class PlaceKitTests
         }
     }
 
+    [Fact]
+    public void NoHeroWalksOrJumpsFromTheSpawnToWithinReachOfAnyStagesEdge()
+    {
+        using var w = new ContentWorld();
+        var grounds = new List<(string Name, Terrain Terrain, Vector3 Spawn)>();
+        foreach (var (kind, seed) in Orvo.Content.Stages.Chapters.ChapterBook.Plans.Select(p => (p.Place, p.Seed)).Append((PlaceKind.Meadow, 7)).Distinct())
+        {
+            var place = PlaceBuilder.Build(kind, seed);
+            grounds.Add(($"{kind} (seed {seed})", place.Terrain, place.Spawn));
+        }
+        grounds.Add(("the glade", Stages.Glade.GladeKit.Ground, Stages.Glade.GladeStage.SpawnAt));
+        var open = new List<string>();
+        foreach (var (name, terrain, spawn) in grounds)
+            if (Reach(terrain, spawn) is { } near) open.Add($"{name}: a hero stands at {near}, {EdgeGap(terrain, near):0.0} m from the edge");
+        Assert.True(open.Count == 0, string.Join("\n", open));
+    }
+
+    // The corners of the height field a hero reaches from the spawn: each a step, or a double jump and a step (two
+    // metres up, two across), from one reached before, and standing on ground no steeper than the controllers' 45
+    // degrees. A corner counts as such ground when any triangle at it is, so the reach is if anything too wide.
+    // Returns the first corner reached within two metres of the edge, or null.
+    private static Vector3? Reach(Terrain terrain, Vector3 spawn)
+    {
+        var field = terrain.Field;
+        var n = terrain.Cells + 1;
+        var cell = field.CellSize;
+        const float jumpUp = 2f, jumpAcross = 2f, edgeGap = 2f;
+        var minUp = MathF.Cos(45f * MathF.PI / 180f);
+        Vector3 P(int x, int z) => new(x * cell - terrain.Size / 2f, field.Sample(x, z), z * cell - terrain.Size / 2f);
+        bool Walkable(Vector3 a, Vector3 b, Vector3 c) => MathF.Abs(Vector3.Normalize(Vector3.Cross(b - a, c - a)).Y) >= minUp;
+        var stand = new bool[n, n];
+        for (var z = 0; z < n - 1; z++)
+            for (var x = 0; x < n - 1; x++)
+            {
+                // The height field's two triangles of the cell, split from (x, z) to (x + 1, z + 1).
+                if (Walkable(P(x, z), P(x, z + 1), P(x + 1, z + 1))) stand[x, z] = stand[x, z + 1] = stand[x + 1, z + 1] = true;
+                if (Walkable(P(x, z), P(x + 1, z + 1), P(x + 1, z))) stand[x, z] = stand[x + 1, z + 1] = stand[x + 1, z] = true;
+            }
+        var reach = (int)MathF.Ceiling(jumpAcross / cell);
+        var seen = new bool[n, n];
+        var start = ((int)MathF.Round((spawn.X + terrain.Size / 2f) / cell), (int)MathF.Round((spawn.Z + terrain.Size / 2f) / cell));
+        var todo = new Stack<(int X, int Z)>([start]);
+        seen[start.Item1, start.Item2] = true;
+        while (todo.TryPop(out var at))
+        {
+            var here = P(at.X, at.Z);
+            if (EdgeGap(terrain, here) < edgeGap) return here;
+            for (var dz = -reach; dz <= reach; dz++)
+                for (var dx = -reach; dx <= reach; dx++)
+                {
+                    var (x, z) = (at.X + dx, at.Z + dz);
+                    if (x < 0 || z < 0 || x >= n || z >= n || seen[x, z] || !stand[x, z]) continue;
+                    var there = P(x, z);
+                    if (MathF.Sqrt(dx * dx + dz * dz) * cell > jumpAcross || there.Y - here.Y > jumpUp) continue;
+                    seen[x, z] = true;
+                    todo.Push((x, z));
+                }
+        }
+        return null;
+    }
+
+    private static float EdgeGap(Terrain terrain, Vector3 p) => terrain.Size / 2f - MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z));
+
     [Theory]
     [InlineData(PlaceKind.Meadow)]
     [InlineData(PlaceKind.Canyon)]

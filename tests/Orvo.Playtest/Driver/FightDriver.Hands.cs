@@ -70,6 +70,22 @@ public sealed partial class FightDriver
         Frames(Beat * 3);
     }
 
+    /// <summary>A jump and, near its top, the double jump, on Space or the pad's lower face button.</summary>
+    public void Jump()
+    {
+        for (var press = 0; press < 2; press++)
+        {
+            if (OnPad) Tap(PadButton.South);
+            else
+            {
+                Keys.Press(Key.Space);
+                Frames(1 / 30f);
+                Keys.Release(Key.Space);
+            }
+            Frames(Beat * 2);
+        }
+    }
+
     /// <summary>One press of the attack button, then the rest of the beat.</summary>
     public void Attack()
     {

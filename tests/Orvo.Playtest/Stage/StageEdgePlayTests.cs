@@ -8,9 +8,10 @@ using Orvo.Playtest.Driver;
 namespace Orvo.Playtest.Stage;
 
 /// <summary>
-/// A player who leaves the road in a canyon stage and runs straight on, up and down the canyon and across it, is
-/// held at its cliffs: the hero never runs off the ground's edge, never drops below it, and the camera keeps the hero
-/// in sight. Pictures of each rim go to ORVO_STAGE_SHOTS.
+/// A player who leaves the road and runs straight on, up and down the place and across it, jumping as the ground
+/// rises, is held at its rim: the canyons' cliffs, the steep crest round the meadows and the glade. The hero never runs
+/// or jumps off the ground's edge, never drops below it, and the camera keeps the hero in sight. Pictures of each rim
+/// go to ORVO_STAGE_SHOTS.
 /// </summary>
 public sealed class StageEdgePlayTests
 {
@@ -22,9 +23,11 @@ public sealed class StageEdgePlayTests
     [Theory]
     [InlineData("1-2", false)]
     [InlineData("1-4", true)]
+    [InlineData("1-1", false)]
+    [InlineData("glade", true)]
     public async Task Running_at_the_rim_each_way_keeps_the_hero_on_the_ground_and_in_sight(string number, bool pad)
     {
-        var key = ChapterBook.Plans.First(p => p.Stage.StageNumber == number).Stage.StageAddress.Key;
+        var key = number == "glade" ? Content.Stages.Glade.GladeStage.Key : ChapterBook.Plans.First(p => p.Stage.StageNumber == number).Stage.StageAddress.Key;
         using var play = Pictures.Open(w => Content.Stages.StageBoot.Start(w, key), new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3600 });
         var watch = new CameraWatch();
         play.AfterEachFrame.Add(watch.Check);
@@ -45,7 +48,9 @@ public sealed class StageEdgePlayTests
                 {
                     if (FightDriver.InCombat) await fighter.WinFight();
                     fighter.Steer(way);
-                    play.Wait(0.5f);
+                    // Every other beat the player jumps, as one would to get up a slope the hero will not climb.
+                    if (beat % 2 == 1) fighter.Jump();
+                    else play.Wait(0.5f);
                     AssertOnGround(number, name);
                 }
                 fighter.LetGo();

@@ -26,7 +26,7 @@ internal static class FrostwoodPlace
             var pond = 1f - MathX.Clamp01(Vector2.Distance(new(x, z), Pond) / 10f);
             return drifts * (0.35f + 0.65f * MathX.Clamp01((r - 8f) / 25f)) + rim * rim * 20f - pond * pond * 2.4f;
         });
-        return b.Path(3.5f, Trail).Flat(Clearing, 9f, edge: 7f).Flat(Shrine, 6f).Water(Pond, 11f, -0.8f, Color.Hex("#BFE6FF"), frozen: true).Build();
+        return b.Path(3.5f, Trail).Rim().Flat(Clearing, 9f, edge: 7f).Flat(Shrine, 6f).Water(Pond, 11f, -0.8f, Color.Hex("#BFE6FF"), frozen: true).Build();
     }
 
     public static void Dress(Place place, Scatter s)

@@ -23,7 +23,7 @@ internal static class MeadowPlace
             var pond = 1f - MathX.Clamp01(Vector2.Distance(new(x, z), Pond) / 9f);
             return hills * (0.3f + 0.7f * MathX.Clamp01((r - 10f) / 25f)) + rim * rim * 16f - pond * pond * 2.6f;
         });
-        return b.Path(4.5f, Road).Flat(Clearing, 9f, edge: 7f).Flat(Ruins, 7f, edge: 5f).Water(Pond, 10f, -0.9f).Build();
+        return b.Path(4.5f, Road).Rim().Flat(Clearing, 9f, edge: 7f).Flat(Ruins, 7f, edge: 5f).Water(Pond, 10f, -0.9f).Build();
     }
 
     public static void Dress(Place place, Scatter s)

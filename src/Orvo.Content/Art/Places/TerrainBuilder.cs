@@ -19,6 +19,7 @@ public sealed class TerrainBuilder(float size, int cells, int seed)
     private float _snowLine = float.PositiveInfinity;
     private float _steep = 0.8f;
     private float _patches;
+    private (float Width, float Rise)? _rim;
 
     public ValueNoise Noise { get; } = new(seed);
 
@@ -54,6 +55,21 @@ public sealed class TerrainBuilder(float size, int cells, int seed)
     /// <summary>Scattered patches of the extra layer over this share of the ground.</summary>
     public TerrainBuilder Patches(float share) { _patches = share; return this; }
 
+    /// <summary>
+    /// Over the last <paramref name="width"/> metres before each side the ground turns up into a cliff
+    /// <paramref name="rise"/> metres tall, too steep for any character to climb: nobody walks or jumps off the edge.
+    /// </summary>
+    public TerrainBuilder Rim(float width = RimWidth, float rise = RimRise) { _rim = (width, rise); return this; }
+
+    /// <summary>How far in from each side an open place's rim starts to rise, on average.</summary>
+    public const float RimWidth = 8f;
+
+    /// <summary>How tall an open place's rim stands at the edge, over the ground it rises from.</summary>
+    public const float RimRise = 14f;
+
+    // How far the rim's face stands out or sinks in at most, in metres, where it meets the edge.
+    private const float RimRoughness = 3f;
+
     public Terrain Build()
     {
         var n = cells + 1;
@@ -62,7 +78,7 @@ public sealed class TerrainBuilder(float size, int cells, int seed)
         var heights = new float[n * n];
         for (var z = 0; z < n; z++)
             for (var x = 0; x < n; x++)
-                heights[z * n + x] = HeightAt(x * cell - half, z * cell - half);
+                heights[z * n + x] = HeightAt(x * cell - half, z * cell - half) + RimAt(x * cell - half, z * cell - half);
         var splat = new Orvo.Engine.Maths.Color[n * n];
         for (var z = 0; z < n; z++)
             for (var x = 0; x < n; x++)
@@ -103,6 +119,25 @@ public sealed class TerrainBuilder(float size, int cells, int seed)
             h = MathX.LerpUnclamped(h, target, t);
         }
         return h;
+    }
+
+    // The rim's cliff rises as the square of the way across it: flat at its foot, soon as steep as a character climbs
+    // and ever steeper up to the edge. Its foot wanders in and out along each side, so no ruled line runs round the
+    // place. It is added after the flats and the paths, which never reach the rim and must not level it.
+    private float RimAt(float x, float z)
+    {
+        if (_rim is not { } rim) return 0f;
+        var half = size * 0.5f;
+        var up = 0f;
+        ReadOnlySpan<(float Across, float Along)> sides = [(x, z), (-x, -z), (z, -x), (-z, x)];
+        for (var i = 0; i < sides.Length; i++)
+        {
+            var width = rim.Width * (0.8f + 0.4f * Noise.At(sides[i].Along * 0.07f + 31f, 7f * i + 3f));
+            up = MathF.Max(up, MathX.Clamp01((sides[i].Across - (half - width)) / width));
+        }
+        // Knobs and hollows over the face, growing with it, so the light picks out rock rather than one smooth sheet.
+        var rough = (Noise.Fractal(x * 0.3f + 57f, z * 0.3f - 23f, 2) - 0.5f) * RimRoughness;
+        return rim.Rise * up * up + rough * up;
     }
 
     private Orvo.Engine.Maths.Color Paint(float x, float y, float z, Vector3 normal)

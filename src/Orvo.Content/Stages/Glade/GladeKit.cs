@@ -32,7 +32,7 @@ public static class GladeKit
             var rise = MathX.Clamp01((r - 38f) / 30f);
             return hills * rise + rise * 8f;
         });
-        return b.Path(4f, new(0, -46), new(0, -24), new(2, 0), new(-1, 18), new(0, 31)).Flat(Vector2.Zero, 38f, 0f, edge: 6f).Build();
+        return b.Path(4f, new(0, -46), new(0, -24), new(2, 0), new(-1, 18), new(0, 31)).Flat(Vector2.Zero, 38f, 0f, edge: 6f).Rim().Build();
     }
 
     public static Mesh BoxMesh(Vector3 size, Color color) => MeshKit.Cached($"Glade box {size} {color}", () => MeshShapes.Box(size, color));
