@@ -86,6 +86,8 @@ public sealed partial class GameplayUI
         }
         if (!FillPauseChallenges()) return;
         if (LobbyButtonText is not null) LobbyButtonText.Key = LobbyLocked ? StartOverKey : LobbyKey;
+        // A blow's hit-stop still running would set the fight going again under the pause screen when it ends.
+        Foundation.Timing.GlobalTimeScaleManager.Instance?.CancelTimeStop();
         Time.TimeScale = 0f;
         Input?.ForceShowCursor();
         PauseCanvas.SetActive(true);
