@@ -187,6 +187,26 @@ public sealed class HudFlowTests : UnitWorld
         Assert.False(hud.IsPaused);
     }
 
+    // Esc reaches the pause in the midst of a fight, often inside a blow's hit-stop, which ends in real time: its end
+    // must not set the fight going under the pause screen.
+    [Fact]
+    public void A_hit_stop_running_when_the_pause_opens_does_not_set_the_fight_going_under_it()
+    {
+        var time = new GameObject("Time").AddComponent<Orvo.Game.Foundation.Timing.GlobalTimeScaleManager>();
+        time.Init();
+        var (hud, _) = PauseRig(1, Challenges(1), [false]);
+        Step();
+        time.TimeStop(0.1f, 0.2f);
+        Step();
+        Assert.Equal(0.1f, Time.TimeScale);
+        hud.OpenPauseMenu();
+        Step(30);
+        Assert.True(hud.IsPaused);
+        Assert.Equal(0f, Time.TimeScale);
+        hud.ClosePauseMenu();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Fact]
     public void A_stage_without_challenges_pauses_on_its_description_and_a_missing_canvas_keeps_time_running()
     {

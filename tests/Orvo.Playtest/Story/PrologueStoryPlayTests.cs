@@ -15,8 +15,9 @@ namespace Orvo.Playtest.Story;
 
 /// <summary>
 /// A new guest's prologue, by input alone: the opening cutscene's lines in the cutscene box with portraits, the lesson
-/// of the keys once the hero is the player's, Elder Oswin's talk with a choice taken (his quest), the crest it asks for
-/// taken, the first fight's lesson shown once; after a restart the opening is skipped, and neither lesson shows again. Time scale and input are given back after each.
+/// of the keys once the hero is the player's (Esc and Start leave it up, with no pause behind it), Elder Oswin's talk
+/// with a choice taken (his quest), the crest it asks for taken, the first fight's lesson shown once; after a restart
+/// the opening is skipped, and neither lesson shows again. Time scale and input are given back after each.
 /// </summary>
 public sealed class PrologueStoryPlayTests : IDisposable
 {
@@ -49,6 +50,15 @@ public sealed class PrologueStoryPlayTests : IDisposable
         Assert.Equal(0f, Engine.Timing.Time.TimeScale);
         Assert.Contains("W A S D", popup.descriptionText!.PlainText);
         _pictures.Take(play, "story-controls-lesson", settle: 0.3f);
+        // A player who reaches for Esc, then the pad's Start, finds the lesson still up and the stage still held: no
+        // pause opens behind it, so none closes under it to set the stage going and hide the cursor from its buttons.
+        play.Press(Key.Escape);
+        play.Wait(0.3f);
+        play.Press(PadButton.Start);
+        play.Wait(0.3f);
+        Assert.False(Game.Hud.Root.GameplayUI.Instance!.IsPaused);
+        Assert.True(TutorialManager.Instance!.IsShowing);
+        Assert.Equal(0f, Engine.Timing.Time.TimeScale);
         await ReadThrough(play);
         play.Wait(0.5f);
         Assert.Equal(1f, Engine.Timing.Time.TimeScale);

@@ -54,6 +54,15 @@ public sealed class GlobalTimeScaleManager : Component, IGlobalManager
         TimeStopCoHandle = StartRoutine(TimeStopCo(targetTimeScale, duration, delay));
     }
 
+    /// <summary>
+    /// Cuts a running stop short, leaving the scale as it is: a screen that stops the stage (the pause, a lesson) sets
+    /// its own, and the stop's end must not set the stage going again behind it.
+    /// </summary>
+    public void CancelTimeStop()
+    {
+        if (TimeStopCoHandle is { IsRunning: true } running) running.Kill();
+    }
+
     private IEnumerator TimeStopCo(float targetTimeScale, float duration, float delay)
     {
         yield return Wait.RealSeconds(delay);

@@ -50,7 +50,9 @@ public sealed partial class GameplayUI
 
     // Escape is the keyboard's way back, and the pad's Start its pause: a popup or panel open above the stage (a
     // confirmation, the settings) closes first, through the menus' own way back; else the full map closes, else the
-    // pause screen opens or closes again. A result screen has its own buttons and is left alone.
+    // pause screen opens or closes again. A result screen has its own buttons and is left alone, and so is a lesson:
+    // it holds the stage still itself, and a pause closed over it would set the stage going and take the cursor from
+    // the lesson's buttons.
     protected override void Update()
     {
         if (!GameObject.ActiveInHierarchy) return;
@@ -66,11 +68,13 @@ public sealed partial class GameplayUI
         if (!escape && !start || results) return;
         if (fullMap) Maps.MinimapSystem.Instance!.DeactivateFullMap();
         else if (IsPaused) ClosePauseMenu();
-        else OpenPauseMenu();
+        else if (!LessonUp) OpenPauseMenu();
     }
 
+    private static bool LessonUp => Story.Tutorials.TutorialManager.Instance is { IsShowing: true };
+
     private static bool PopupOverFight =>
-        Story.Tutorials.TutorialManager.Instance is { IsShowing: true } || Inventory.Rewards.RewardGetNotification.Instance is { IsOpen: true }
+        LessonUp || Inventory.Rewards.RewardGetNotification.Instance is { IsOpen: true }
         || ConfirmationPopup.Instance is { AnyOpen: true };
 
     public void OpenPauseMenu()
@@ -82,6 +86,8 @@ public sealed partial class GameplayUI
         }
         if (!FillPauseChallenges()) return;
         if (LobbyButtonText is not null) LobbyButtonText.Key = LobbyLocked ? StartOverKey : LobbyKey;
+        // A blow's hit-stop still running would set the fight going again under the pause screen when it ends.
+        Foundation.Timing.GlobalTimeScaleManager.Instance?.CancelTimeStop();
         Time.TimeScale = 0f;
         Input?.ForceShowCursor();
         PauseCanvas.SetActive(true);

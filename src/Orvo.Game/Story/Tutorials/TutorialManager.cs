@@ -221,7 +221,7 @@ public sealed class TutorialManager : Component
             _scaleBeforePause ??= Time.TimeScale;
             // A hit-stop still running would set the stage going again when it ends, behind the lesson: it is cut
             // short here, and the lesson's close sets the normal speed.
-            if (Foundation.Timing.GlobalTimeScaleManager.Instance?.TimeStopCoHandle is { IsRunning: true } stop) stop.Kill();
+            Foundation.Timing.GlobalTimeScaleManager.Instance?.CancelTimeStop();
             Time.TimeScale = 0f;
             // In a stage the mouse steers the camera; the lesson frees it for its buttons while it is up.
             Stage.Input.PlayerInputManager.Instance?.ForceShowCursor();
