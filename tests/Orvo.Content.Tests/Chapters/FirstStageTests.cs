@@ -1,4 +1,6 @@
 using Orvo.Content.Stages.Chapters;
+using Orvo.Game.Enemies;
+using Orvo.Game.Heroes;
 using Orvo.Game.Stage;
 
 namespace Orvo.Content.Tests.Chapters;
@@ -33,5 +35,28 @@ public sealed class FirstStageTests
         {
             EnemyGroupManager.OnCombatEngage -= Engaged;
         }
+    }
+
+    /// <summary>
+    /// Rivud follows Zari up the road; once the road pack is engaged the leader stands still, and the gunner's own
+    /// shots land on the pups it fights, not over their backs.
+    /// </summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_gunner_following_the_leader_lands_shots_on_the_pups_of_the_road_pack(int seed)
+    {
+        var plan = ChapterOne.Plans.Single(p => p.Stage == ChapterOne.MeadowCrossing);
+        using var run = new ChapterStageRun(plan, seed, party: ["zari", "rivud"]);
+        var gunner = run.World.FindAll<TeamHeroAI>().Single();
+        var pups = run.World.FindAll<EnemyStatus>().Where(e => e.GetEnemyId() == Stages.StageCast.Pup && e.Transform.Parent?.GameObject.Name == "Road pack").ToList();
+        var hits = 0;
+        foreach (var pup in pups) pup.OnDamaged += (request, _) => hits += request.Attacker == gunner.HeroCombat ? 1 : 0;
+
+        Assert.True(new ScriptedPlayer(run).Engage(plan.Fights[0]));
+        run.Step(15 * 50);
+
+        Assert.Equal(2, pups.Count);
+        Assert.True(hits > 0, "the gunner's shots never met a pup");
     }
 }
