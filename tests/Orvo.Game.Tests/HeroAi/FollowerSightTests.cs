@@ -50,4 +50,19 @@ public sealed class FollowerSightTests : FollowerWorld
         StepSeconds(0.5f);
         Assert.IsType<TeamHeroFindTargetState>(ai.StateMachine!.CurrentState);
     }
+
+    [Fact]
+    public void A_follower_waiting_for_the_next_foe_in_front_of_the_camera_walks_out_of_the_view()
+    {
+        var ai = Follower("rivud", 1, new Vector3(0.3f, 0f, -2.5f));
+        EngagedGroup(new Vector3(0f, 0f, 1f));
+        // The fight goes on with nobody left standing for now, as between two waves.
+        foreach (var tracker in Groups.CombatEnemyGroup[0].AllEnemyLifeTracker) tracker.alive = false;
+        Assert.True(ai.InCameraView);
+        EnterCombat();
+        StepSeconds(3f);
+
+        Assert.IsType<TeamHeroFindTargetState>(ai.StateMachine!.CurrentState);
+        Assert.False(ai.InCameraView, $"still in front of the camera at {ai.Transform.Position}");
+    }
 }

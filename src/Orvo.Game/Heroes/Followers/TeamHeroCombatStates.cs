@@ -63,6 +63,13 @@ public sealed class TeamHeroFindTargetState(TeamHeroCombatSuperState superState)
                 yield break;
             }
             AI.TargetEnemy = RandomAliveEnemy();
+            // Waiting for the next foe (between waves, say), a hero set down in front of the camera walks out of its view.
+            if (AI.TargetEnemy is null && AI.InCameraView)
+            {
+                AI.PinSensorLookAt(AI.OutOfCameraView(AI.Transform.Position));
+                StateMachine.Forward();
+            }
+            else StateMachine.Stand();
             yield return Wait.Seconds(0.1f);
         }
         if (AI.DistanceToTargetEnemy >= AttackDistance)
