@@ -52,9 +52,9 @@ public sealed class FollowerSightTests : FollowerWorld
     }
 
     [Fact]
-    public void A_follower_waiting_for_the_next_foe_in_front_of_the_camera_walks_out_of_the_view()
+    public void A_follower_set_down_on_the_leaders_spot_while_it_waits_for_the_next_foe_walks_out_of_the_view()
     {
-        var ai = Follower("rivud", 1, new Vector3(0.3f, 0f, -2.5f));
+        var ai = Follower("rivud", 1, new Vector3(0.2f, 0f, -0.4f));
         EngagedGroup(new Vector3(0f, 0f, 1f));
         // The fight goes on with nobody left standing for now, as between two waves.
         foreach (var tracker in Groups.CombatEnemyGroup[0].AllEnemyLifeTracker) tracker.alive = false;
