@@ -52,7 +52,7 @@ public static class ChapterOne
                 new Pack("Road pack", new(0.3f, -8.5f), 3, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.5f, 0.5f)), (Archer, new(0f, 2f))),
                 new Pack("Clearing west", new(-24f, 6f), 3, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.2f, -0.8f))),
                 new Pack("Clearing east", new(19f, 14f), 3, (Pup, new(0f, 1f)), (Archer, new(0.8f, 1.4f)), (Pup, new(-1.2f, -1.2f))),
-                new Pack("Ruins guard", new(-6f, 26f), 4, (Slime, new(0f, 2f)), (Pup, new(-2.5f, -1f)), (Pup, new(2.5f, -1f))),
+                new Pack("Ruins guard", new(-6f, 26f), 4, (Slime, new(0f, 2f)), (Pup, new(-2.5f, -1f)), (Pup, new(2.5f, -1f)), (Pup, new(0f, -2.5f))),
             ],
         },
         new()
