@@ -50,7 +50,9 @@ public sealed unsafe class DrawLoopProbe : IFrameProbe, IDisposable
         }
         LastDriverMilliseconds = DriverThread.CpuMilliseconds() is { } driverAfter && driverBefore is { } before ? (driverAfter - before) / times.Length : null;
         Rlgl.DisableFramebuffer();
+        GpuStats.BindTarget(0);
         Rlgl.DisableShader();
+        GpuStats.UseProgram(0);
         Rlgl.EnableDepthMask();
         Array.Sort(times);
         return times[times.Length / 2];

@@ -226,6 +226,7 @@ public sealed class FrameRenderer : IDisposable
     private static void ClearWindow(int width, int height)
     {
         Rlgl.DisableFramebuffer();
+        GpuStats.BindTarget(0);
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.ClearColor(0, 0, 0, 255);
         Rlgl.ClearScreenBuffers();
@@ -235,8 +236,10 @@ public sealed class FrameRenderer : IDisposable
     private static void RestoreFor2D(int width, int height)
     {
         Rlgl.DisableFramebuffer();
+        GpuStats.BindTarget(0);
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.DisableShader();
+        GpuStats.UseProgram(0);
         Rlgl.DisableVertexArray();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableDepthTest();

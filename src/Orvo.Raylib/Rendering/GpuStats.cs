@@ -43,6 +43,41 @@ public static class GpuStats
     public static int TexturePictures { get; internal set; }
     /// <summary>Renderers culled away by the last frame's cameras.</summary>
     public static int Culled { get; internal set; }
+    /// <summary>
+    /// Switches of the drawing target in the last frame: on a software GL each ends a batch of the rasteriser's work and
+    /// wakes its threads, so they are the costliest state change.
+    /// </summary>
+    public static int TargetSwitches { get; private set; }
+    /// <summary>
+    /// Switches of the program the renderer draws with in the last frame (the 2D batch's own flushes, which also let go
+    /// of the program, are not seen here).
+    /// </summary>
+    public static int ProgramSwitches { get; private set; }
+    /// <summary>Textures bound to a unit in the last frame (each bind, whether or not the unit held it).</summary>
+    public static int TextureBinds { get; internal set; }
+    /// <summary>Uniform calls that reached the GL in the last frame (those holding a value already there are left out).</summary>
+    public static int UniformCalls { get; internal set; }
+    /// <summary>Bytes of uniform values sent in the last frame (the bone palettes among them).</summary>
+    public static long UniformBytes { get; internal set; }
+    /// <summary>Bytes of vertex data written for the last frame (instances, particles, the UI).</summary>
+    public static long StreamedBytes { get; internal set; }
+
+    private static uint s_target = uint.MaxValue, s_program = uint.MaxValue;
+
+    internal static void BindTarget(uint framebuffer)
+    {
+        if (framebuffer == s_target) return;
+        s_target = framebuffer;
+        TargetSwitches++;
+    }
+
+    internal static void UseProgram(uint program)
+    {
+        if (program == s_program) return;
+        s_program = program;
+        ProgramSwitches++;
+    }
+
     /// <summary>Ever true once any GL work has been done in this process; a headless run leaves it false.</summary>
     public static bool TouchedGl { get; internal set; }
 
@@ -55,6 +90,12 @@ public static class GpuStats
         ShadowTriangles = 0;
         Culled = 0;
         TexturePictures = 0;
+        TargetSwitches = 0;
+        ProgramSwitches = 0;
+        TextureBinds = 0;
+        UniformCalls = 0;
+        UniformBytes = 0;
+        StreamedBytes = 0;
         TouchedGl = true;
     }
 }

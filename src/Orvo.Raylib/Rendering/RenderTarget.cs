@@ -20,6 +20,7 @@ internal sealed unsafe class RenderTarget : IDisposable
         using var _ = new TextureCache.SpareUnit();
         Fbo = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(Fbo);
+        GpuStats.BindTarget(Fbo);
         Color = Rlgl.LoadTexture(null, Width, Height, format, 1);
         TextureCache.SetSampling(Color, linearFilter, clamp: true);
         Rlgl.FramebufferAttach(Fbo, Color, Raylib_cs.FramebufferAttachType.ColorChannel0, Raylib_cs.FramebufferAttachTextureType.Texture2D, 0);
@@ -33,6 +34,7 @@ internal sealed unsafe class RenderTarget : IDisposable
         GpuStats.LiveTextures += depth ? 2 : 1;
         if (!Rlgl.FramebufferComplete(Fbo)) Engine.Platform.Log.Error($"offscreen target {Width}x{Height} is incomplete");
         Rlgl.DisableFramebuffer();
+        GpuStats.BindTarget(0);
     }
 
     public int Width { get; }
@@ -57,6 +59,7 @@ internal sealed unsafe class RenderTarget : IDisposable
     public void Bind()
     {
         Rlgl.EnableFramebuffer(Fbo);
+        GpuStats.BindTarget(Fbo);
         Rlgl.Viewport(0, 0, Width, Height);
     }
 

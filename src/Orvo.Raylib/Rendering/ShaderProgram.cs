@@ -55,7 +55,11 @@ internal sealed unsafe class ShaderProgram : IDisposable
         return loc;
     }
 
-    public void Use() => Rlgl.EnableShader(Id);
+    public void Use()
+    {
+        Rlgl.EnableShader(Id);
+        GpuStats.UseProgram(Id);
+    }
 
     // The value each single uniform was last sent, bit for bit: a program keeps its uniforms, and every material bound
     // sends its shader's defaults again, most of them the values already there. Those are left out, sparing the GL's
@@ -83,35 +87,35 @@ internal sealed unsafe class ShaderProgram : IDisposable
     {
         var loc = Location(uniform);
         if (loc >= 0 && !Holds(loc, Vector128.Create(BitConverter.SingleToInt32Bits(value), 0, 0, 0)))
-            Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Float, 1);
+            Sent(loc, &value, Raylib_cs.ShaderUniformDataType.Float, sizeof(float));
     }
 
     public void Set(string uniform, int value)
     {
         var loc = Location(uniform);
         if (loc >= 0 && !Holds(loc, Vector128.Create(value, 0, 0, 0)))
-            Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Int, 1);
+            Sent(loc, &value, Raylib_cs.ShaderUniformDataType.Int, sizeof(int));
     }
 
     public void Set(string uniform, Vector2 value)
     {
         var loc = Location(uniform);
         if (loc >= 0 && !Holds(loc, new Vector4(value, 0f, 0f).AsVector128().AsInt32()))
-            Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Vec2, 1);
+            Sent(loc, &value, Raylib_cs.ShaderUniformDataType.Vec2, sizeof(Vector2));
     }
 
     public void Set(string uniform, Vector3 value)
     {
         var loc = Location(uniform);
         if (loc >= 0 && !Holds(loc, new Vector4(value, 0f).AsVector128().AsInt32()))
-            Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Vec3, 1);
+            Sent(loc, &value, Raylib_cs.ShaderUniformDataType.Vec3, sizeof(Vector3));
     }
 
     public void Set(string uniform, Vector4 value)
     {
         var loc = Location(uniform);
         if (loc >= 0 && !Holds(loc, value.AsVector128().AsInt32()))
-            Rlgl.SetUniform(loc, &value, (int)Raylib_cs.ShaderUniformDataType.Vec4, 1);
+            Sent(loc, &value, Raylib_cs.ShaderUniformDataType.Vec4, sizeof(Vector4));
     }
 
     public void Set(string uniform, Color value) => Set(uniform, value.ToVector4());
@@ -120,7 +124,10 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public void Set(string uniform, Matrix4x4 value)
     {
         var loc = Location(uniform);
-        if (loc >= 0) Rlgl.SetUniformMatrix(loc, Matrix4x4.Transpose(value));
+        if (loc < 0) return;
+        Rlgl.SetUniformMatrix(loc, Matrix4x4.Transpose(value));
+        GpuStats.UniformCalls++;
+        GpuStats.UniformBytes += sizeof(Matrix4x4);
     }
 
     public void SetVectors(string uniform, ReadOnlySpan<Vector4> values)
@@ -128,6 +135,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
         var loc = Location(uniform);
         if (loc < 0 || values.Length == 0) return;
         fixed (Vector4* p = values) Rlgl.SetUniform(loc, p, (int)Raylib_cs.ShaderUniformDataType.Vec4, values.Length);
+        GpuStats.UniformCalls++;
+        GpuStats.UniformBytes += values.Length * sizeof(Vector4);
     }
 
     /// <summary>Binds a texture to a unit and points the sampler at it.</summary>
@@ -137,7 +146,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
         if (loc < 0) return;
         Rlgl.ActiveTextureSlot(unit);
         Rlgl.EnableTexture(textureId);
-        if (!Holds(loc, Vector128.Create(unit, 0, 0, 0))) Rlgl.SetUniform(loc, &unit, (int)Raylib_cs.ShaderUniformDataType.Int, 1);
+        GpuStats.TextureBinds++;
+        if (!Holds(loc, Vector128.Create(unit, 0, 0, 0))) Sent(loc, &unit, Raylib_cs.ShaderUniformDataType.Int, sizeof(int));
         Rlgl.ActiveTextureSlot(0);
     }
 
@@ -148,8 +158,16 @@ internal sealed unsafe class ShaderProgram : IDisposable
         if (loc < 0) return;
         Rlgl.ActiveTextureSlot(unit);
         VolumeTextureGl.BindActive(textureId);
-        if (!Holds(loc, Vector128.Create(unit, 0, 0, 0))) Rlgl.SetUniform(loc, &unit, (int)Raylib_cs.ShaderUniformDataType.Int, 1);
+        GpuStats.TextureBinds++;
+        if (!Holds(loc, Vector128.Create(unit, 0, 0, 0))) Sent(loc, &unit, Raylib_cs.ShaderUniformDataType.Int, sizeof(int));
         Rlgl.ActiveTextureSlot(0);
+    }
+
+    private static void Sent(int loc, void* value, Raylib_cs.ShaderUniformDataType type, int bytes)
+    {
+        Rlgl.SetUniform(loc, value, (int)type, 1);
+        GpuStats.UniformCalls++;
+        GpuStats.UniformBytes += bytes;
     }
 
     public void Dispose()

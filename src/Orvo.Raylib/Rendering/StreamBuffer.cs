@@ -98,6 +98,7 @@ internal sealed unsafe class StreamBuffer(int halfBytes) : IDisposable
     public int Write(void* data, int bytes, int align = 16)
     {
         if (bytes <= 0) return 0;
+        GpuStats.StreamedBytes += bytes;
         var at = Id == 0 ? -1 : _placement.Place(s_frame, bytes, align);
         if (at < 0)
         {

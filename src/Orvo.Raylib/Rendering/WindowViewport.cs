@@ -8,6 +8,7 @@ internal readonly record struct WindowViewport(int X, int Y, int Width, int Heig
     public void Bind()
     {
         Rlgl.DisableFramebuffer();
+        GpuStats.BindTarget(0);
         Rlgl.Viewport(X, Y, Width, Height);
     }
 }

@@ -38,6 +38,7 @@ internal sealed unsafe class UiGeometry : IDisposable
         // The same orthographic mapping as the window's 2D drawing: x right, y down, one unit a pixel.
         var toClip = new Vector4(2f / width, -2f / height, -1f, 1f);
         Rlgl.SetUniform(_toClip, &toClip, (int)Raylib_cs.ShaderUniformDataType.Vec4, 1);
+        GpuStats.UniformCalls++;
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableVertexArray(_vao);
         _window = -1;
@@ -61,6 +62,7 @@ internal sealed unsafe class UiGeometry : IDisposable
     {
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
+        GpuStats.UseProgram(0);
     }
 
     // Attribute pointers start at the window's first quad; the indices count from there.

@@ -82,6 +82,7 @@ public sealed class UiLayer(World world, TextureCache textures) : IScreenLayer
                 scissor = batch.Clip;
             }
             RL.Rlgl.EnableTexture(_textureIds[i]);
+            GpuStats.TextureBinds++;
             geometry.Draw(batch.FirstQuad, batch.QuadCount);
         }
         geometry.End();

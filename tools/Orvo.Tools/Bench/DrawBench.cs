@@ -134,6 +134,7 @@ internal static class DrawBench
         var drawing = 0.0;
         var triangles = 0.0;
         var shadowTriangles = 0.0;
+        var work = new GlWork();
         var uploads = GpuStats.Uploads;
         GpuStats.TrianglesByMesh = Environment.GetEnvironmentVariable("ORVO_BENCH_TRIANGLES") is { Length: > 0 } ? [] : null;
         GpuStats.VerticesByMesh = GpuStats.TrianglesByMesh is null ? null : [];
@@ -165,6 +166,7 @@ internal static class DrawBench
             drawing += window.LastFrameSeconds * 1000.0;
             triangles += GpuStats.Triangles;
             shadowTriangles += GpuStats.ShadowTriangles;
+            work.Add();
             if (GpuStats.TrianglesByMesh is not null) TallyBySize(fight.World, bySize ??= []);
             frameLog?.Add($"{times[i]:0.0}/{window.LastFrameSeconds * 1000.0:0.0}/{(ThreadCpu.PreciseNow() - own).TotalMilliseconds:0.0}"
                 + $"/{GpuStats.DrawCalls}/{GpuStats.Uploads - frameUploads}/{System.Runtime.JitInfo.GetCompiledMethodCount() - compiled}/{GpuStats.TexturePictures}"
@@ -223,6 +225,7 @@ internal static class DrawBench
         Console.Error.WriteLine($"bench draw {label}: {drawing / MeasuredFrames:0.0} ms of each frame drawing, {cpu:0.0} ms of processor time a frame ({main:0.0} on the game thread, which allocated {bytes} bytes a frame{(driver is { } d ? $", {d:0.0} on the GL's driver thread" : "")}), {GpuStats.DrawCalls} draw calls and "
             + $"{GpuStats.Instances} instances of {GpuStats.Triangles} triangles in the last, the UI's {ui.LastList.QuadCount} quads in {ui.LastList.Batches.Count} batches, "
             + $"{GpuStats.Uploads - uploads} uploads and {System.Runtime.JitInfo.GetCompiledMethodCount() - compiledBefore} methods compiled over the measured frames, {fight.EnemiesAlive} enemies standing, {fight.Errors} error(s) logged{(fight.FirstError is { } e ? ": " + e : "")}, load {ThreadCpu.LoadAverage()}");
+        Console.Error.WriteLine($"bench draw {label} GL calls a frame: {work.Describe(MeasuredFrames)}");
         // After the frame's own figures: the repeats draw the UI again, and would be counted as the last frame's.
         if (!timed && UiCost.Measure(window, ui) is { } uiCost) Console.Error.WriteLine($"bench draw {label} UI, again and again over the last frame: {UiCost.Describe(uiCost)}");
         Array.Sort(times);
