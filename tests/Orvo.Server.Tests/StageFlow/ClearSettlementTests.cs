@@ -23,7 +23,8 @@ public class ClearSettlementTests
     };
 
     private static StageClearSettlement Clear(Stage stage, int gold = 100) =>
-        new(stage, stage.StageData!, [new ItemAmount("gold", gold)], [true, false, true], new StageResultSave { enemyKilled = 5, waveCleared = 3, elapsedTime = 60f });
+        new(stage, stage.StageData!, [new ItemAmount("gold", gold)], [.. stage.StageChallenges!.Select((_, i) => i != 1)],
+            new StageResultSave { enemyKilled = 5, waveCleared = 3, elapsedTime = 60f });
 
     [Theory]
     [MemberData(nameof(Calls))]
@@ -297,6 +298,54 @@ public class ClearSettlementTests
         owned = await SignedInInventory.Stored();
         Assert.True((30, 400) == (owned["stamina"], owned["gold"]), row);
         Assert.Equal(430, await StoredAccountExp());
+        Assert.DoesNotContain(PendingChanges.Pending, p =>
+            p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal) || p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
+    }, SignedInInventoryLike.Seed);
+
+    /// <summary>
+    /// The same on the free stage: its clear's rewards are sent and the game is closed before any answer, the inventory
+    /// unreadable too. With no payment to share, those rewards are that run's and the next clear's roll is its own: the
+    /// next start sends the kept grant again, answered as made or made now, and the stage's next clear grants beside it.
+    /// </summary>
+    [Theory]
+    [InlineData("landed, the next clear rolling other rewards", true, 50)]
+    [InlineData("not landed, the next clear rolling other rewards", false, 50)]
+    [InlineData("landed, the next clear rolling the same rewards", true, 100)]
+    [InlineData("not landed, the next clear rolling the same rewards", false, 100)]
+    public void A_free_clear_closed_before_its_rewards_answered_grants_them_once_beside_the_stage_s_next_clear(string row, bool landed, int nextGold) =>
+        Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        App.Preferences.DeleteKey(PendingChanges.SaveKey);
+        await using (var start = PlayerStart.Begin(backend.Clock))
+        {
+            await start.Settled();
+            await start.Quiet();
+            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s2")!);
+            if (landed) backend.Faults.LoseAnswer("item/add/id");
+            else backend.Faults.Fail("item/add/id", 503);
+            HttpHandler.Transport = new CallFaults(HttpMethod.Get, "user/inventory", null, CallFault.NoAnswer);
+            Assert.Equal(SettlementStep.GrantFailed, await start.Run(settlement.Run()));
+            backend.Faults.Clear();
+            HttpHandler.Transport = CallFaults.None();
+            await start.Quiet();
+        }
+        var owned = await SignedInInventory.Stored();
+        Assert.True((40, landed ? 400 : 300) == (owned["stamina"], owned["gold"]), row);
+
+        await using (var again = PlayerStart.Begin(backend.Clock))
+        {
+            await again.Settled();
+            await again.Quiet();
+            Assert.True(400 == (await SignedInInventory.Stored())["gold"], row);
+            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s2")!, nextGold);
+            Assert.Equal(SettlementStep.Done, await again.Run(settlement.Run()));
+            await again.Quiet();
+            Assert.False(settlement.GrantsKept, row);
+            Assert.Equal([("gold", nextGold)], settlement.RunRewards.Select(r => (r.ItemId, r.Amount)));
+        }
+        owned = await SignedInInventory.Stored();
+        Assert.True((40, 400 + nextGold) == (owned["stamina"], owned["gold"]), row);
         Assert.DoesNotContain(PendingChanges.Pending, p =>
             p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal) || p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
     }, SignedInInventoryLike.Seed);
