@@ -351,6 +351,66 @@ public class ClearSettlementTests
     }, SignedInInventoryLike.Seed);
 
     /// <summary>
+    /// An older game kept the stage's clear key with two grants beside it, the first clear's 100 gold and a next
+    /// clear's own 50, each sent and closed before its answer, landed or not. On the paid stage both stood for the one
+    /// payment: the stage's next clear grants the first, answered as made or made now, and the second is let go (what
+    /// landed of it stays). On the free stage each was a run of its own: both arrive, once, beside the next clear's 70.
+    /// </summary>
+    [Theory]
+    [InlineData("s1", true, false, 400)]
+    [InlineData("s1", false, false, 400)]
+    [InlineData("s1", true, true, 450)]
+    [InlineData("s2", false, false, 520)]
+    [InlineData("s2", true, false, 520)]
+    [InlineData("s2", false, true, 520)]
+    public void Several_grants_an_older_game_kept_for_a_stage_lose_nothing_earned(string stageId, bool firstLanded, bool secondLanded, int gold) =>
+        Live.Run(async backend =>
+    {
+        var row = stageId + (firstLanded ? ", first landed" : "") + (secondLanded ? ", second landed" : "");
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        App.Preferences.DeleteKey(PendingChanges.SaveKey);
+        await using (var start = PlayerStart.Begin(backend.Clock))
+        {
+            await start.Settled();
+            await start.Quiet();
+            var stage = PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, stageId)!;
+            HttpHandler.Transport = new CallFaults(HttpMethod.Get, "user/inventory", null, CallFault.NoAnswer);
+            Unanswered(firstLanded);
+            Assert.Equal(SettlementStep.GrantFailed, await start.Run(Clear(stage).Run()));
+            var account = PlayerDataManager.Account!.UserID!;
+            var holder = StageClearSettlement.ClearOperation + account + "/" + PlayerStart.ChapterId + "/" + stageId;
+            await PendingChanges.Run(holder, () => Task.FromResult(false), _ => false);
+            Unanswered(secondLanded);
+            List<ItemAmount> second = [new("gold", 50)];
+            Assert.False(await start.Run(KeptGrants.Run(KeptGrants.Name(account, holder, second), InventoryManager.Instance!, second)));
+            backend.Faults.Clear();
+            HttpHandler.Transport = CallFaults.None();
+            await start.Quiet();
+            Assert.True(2 == PendingChanges.Pending.Count(p => p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal)), row);
+        }
+
+        await using (var again = PlayerStart.Begin(backend.Clock))
+        {
+            await again.Settled();
+            await again.Quiet();
+            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, stageId)!, 70);
+            Assert.Equal(SettlementStep.Done, await again.Run(settlement.Run()));
+            await again.Quiet();
+        }
+        var owned = await SignedInInventory.Stored();
+        Assert.True((stageId == "s1" ? 30 : 40, gold) == (owned["stamina"], owned["gold"]), row);
+        Assert.DoesNotContain(PendingChanges.Pending, p =>
+            p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal) || p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
+
+        void Unanswered(bool lands)
+        {
+            backend.Faults.Clear();
+            if (lands) backend.Faults.LoseAnswer("item/add/id");
+            else backend.Faults.Fail("item/add/id", 503);
+        }
+    }, SignedInInventoryLike.Seed);
+
+    /// <summary>
     /// A clear's grant landed unanswered and the game was closed; the stage's next clear, answered as that payment,
     /// sends that grant again and is refused, and the player leaves for the lobby. The inventory, read back, has not
     /// moved since this clear began to grant, yet the grant came before it: the cost is not given back beside those
