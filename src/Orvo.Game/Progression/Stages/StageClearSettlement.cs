@@ -150,8 +150,8 @@ public sealed class StageClearSettlement
     /// is kept under the stage's name until the rewards are granted or the cost is given back: a clear whose payment
     /// may have landed without its rewards (the game closed on the retry, or left while the backend was out of reach)
     /// hands its key to the stage's next clear, whose payment the backend then knows as already made, and with it the
-    /// grant it sent unanswered, if any (<see cref="TakeOverKeptGrant"/>). The name holds the account, so another
-    /// account signed in on the device neither takes nor drops it.
+    /// grant it sent unanswered, if any (<see cref="TakeOverKeptGrant"/>); a free clear keeps none (<see cref="IsFree"/>).
+    /// The name holds the account, so another account signed in on the device neither takes nor drops it.
     /// </summary>
     private string Operation => ClearOperation + StageName;
 
