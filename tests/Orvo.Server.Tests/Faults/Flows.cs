@@ -68,6 +68,10 @@ public static class Flows
         new("stage clear after one closed before its rewards answered, rolling other rewards (spend, kept grant, record)",
             [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
             new() { ["gold"] = 100 }, Act: SettleNextClear, Arrange: ClosedUnanswered, RetriesOnScreen: true, AccountExp: 0),
+        new("free stage clear (grant, record)", [Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
+            new() { ["gold"] = 100 }, Act: SettleFreeClear, RetriesOnScreen: true),
+        new("free stage clear closed before its rewards answered, sent at the next start", [Post("item/add/id", "gold")], new() { ["gold"] = 100 },
+            Arrange: FreeClosedUnanswered),
         new("stage first clear (grant, record)", [Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
             new() { ["gold"] = 150 }, Act: FirstClear, OfferedAgain: true),
         new("sweep", [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
@@ -330,15 +334,40 @@ public static class Flows
     /// </summary>
     private static Task<bool> SettleNextClear(PlayerStart start) => SettleClear(start, 50);
 
-    private static async Task<bool> SettleClear(PlayerStart start, int gold)
+    /// <summary>The clear of the second stage, which costs nothing, with gold of the run's own; its retry is the result screen's.</summary>
+    private static Task<bool> SettleFreeClear(PlayerStart start) => SettleClear(start, 100, 1);
+
+    private static async Task<bool> SettleClear(PlayerStart start, int gold, int stageIndex = 0)
     {
         if (s_clear is not { } held || held.Start != start)
         {
-            var stage = PlayerStart.Chapter.StoryStages[0];
+            var stage = PlayerStart.Chapter.StoryStages[stageIndex];
             var record = Game.Progress.PlayerDataManager.Progress!.GetStage(stage);
-            s_clear = held = (start, new StageClearSettlement(record, stage, [new ItemAmount("gold", gold)], [true, true, false], new StageResultSave()));
+            s_clear = held = (start, new StageClearSettlement(record, stage, [new ItemAmount("gold", gold)], Stars(stage), new StageResultSave()));
         }
         return await start.Run(held.Clear.Run()) == SettlementStep.Done;
+    }
+
+    private static bool[] Stars(StageDataSO stage) => [.. stage.StageChallenges.Select((_, i) => i < 2)];
+
+    /// <summary>
+    /// The clear of the second stage, which costs nothing, whose grant got no answer, and the game closed on the retry:
+    /// with no payment to share, its grant is kept for the next start to send and the stage keeps no key of its own.
+    /// </summary>
+    private static async Task FreeClosedUnanswered(Microsoft.Extensions.Time.Testing.FakeTimeProvider clock)
+    {
+        await using var start = PlayerStart.Begin(clock);
+        await start.Settled();
+        await start.Quiet();
+        var stage = PlayerStart.Chapter.StoryStages[1];
+        var clear = new StageClearSettlement(Game.Progress.PlayerDataManager.Progress!.GetStage(stage), stage, [new ItemAmount("gold", 100)], Stars(stage),
+            new StageResultSave());
+        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/add/id", null, CallFault.NoAnswer);
+        Assert.Equal(SettlementStep.GrantFailed, await start.Run(clear.Run()));
+        HttpHandler.Transport = CallFaults.None();
+        await start.Quiet();
+        Assert.Contains(PendingChanges.Pending, p => p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
+        Assert.DoesNotContain(PendingChanges.Pending, p => p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal));
     }
 
     /// <summary>

@@ -23,7 +23,8 @@ public class ClearSettlementTests
     };
 
     private static StageClearSettlement Clear(Stage stage, int gold = 100) =>
-        new(stage, stage.StageData!, [new ItemAmount("gold", gold)], [true, false, true], new StageResultSave { enemyKilled = 5, waveCleared = 3, elapsedTime = 60f });
+        new(stage, stage.StageData!, [new ItemAmount("gold", gold)], [.. stage.StageChallenges!.Select((_, i) => i != 1)],
+            new StageResultSave { enemyKilled = 5, waveCleared = 3, elapsedTime = 60f });
 
     [Theory]
     [MemberData(nameof(Calls))]
@@ -299,6 +300,114 @@ public class ClearSettlementTests
         Assert.Equal(430, await StoredAccountExp());
         Assert.DoesNotContain(PendingChanges.Pending, p =>
             p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal) || p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
+    }, SignedInInventoryLike.Seed);
+
+    /// <summary>
+    /// The same on the free stage: its clear's rewards are sent and the game is closed before any answer, the inventory
+    /// unreadable too. With no payment to share, those rewards are that run's and the next clear's roll is its own: the
+    /// next start sends the kept grant again, answered as made or made now, and the stage's next clear grants beside it.
+    /// </summary>
+    [Theory]
+    [InlineData("landed, the next clear rolling other rewards", true, 50)]
+    [InlineData("not landed, the next clear rolling other rewards", false, 50)]
+    [InlineData("landed, the next clear rolling the same rewards", true, 100)]
+    [InlineData("not landed, the next clear rolling the same rewards", false, 100)]
+    public void A_free_clear_closed_before_its_rewards_answered_grants_them_once_beside_the_stage_s_next_clear(string row, bool landed, int nextGold) =>
+        Live.Run(async backend =>
+    {
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        App.Preferences.DeleteKey(PendingChanges.SaveKey);
+        await using (var start = PlayerStart.Begin(backend.Clock))
+        {
+            await start.Settled();
+            await start.Quiet();
+            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s2")!);
+            if (landed) backend.Faults.LoseAnswer("item/add/id");
+            else backend.Faults.Fail("item/add/id", 503);
+            HttpHandler.Transport = new CallFaults(HttpMethod.Get, "user/inventory", null, CallFault.NoAnswer);
+            Assert.Equal(SettlementStep.GrantFailed, await start.Run(settlement.Run()));
+            backend.Faults.Clear();
+            HttpHandler.Transport = CallFaults.None();
+            await start.Quiet();
+        }
+        var owned = await SignedInInventory.Stored();
+        Assert.True((40, landed ? 400 : 300) == (owned["stamina"], owned["gold"]), row);
+
+        await using (var again = PlayerStart.Begin(backend.Clock))
+        {
+            await again.Settled();
+            await again.Quiet();
+            Assert.True(400 == (await SignedInInventory.Stored())["gold"], row);
+            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s2")!, nextGold);
+            Assert.Equal(SettlementStep.Done, await again.Run(settlement.Run()));
+            await again.Quiet();
+            Assert.False(settlement.GrantsKept, row);
+            Assert.Equal([("gold", nextGold)], settlement.RunRewards.Select(r => (r.ItemId, r.Amount)));
+        }
+        owned = await SignedInInventory.Stored();
+        Assert.True((40, 400 + nextGold) == (owned["stamina"], owned["gold"]), row);
+        Assert.DoesNotContain(PendingChanges.Pending, p =>
+            p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal) || p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
+    }, SignedInInventoryLike.Seed);
+
+    /// <summary>
+    /// An older game kept the stage's clear key with two grants beside it, the first clear's 100 gold and a next
+    /// clear's own 50, each sent and closed before its answer, landed or not. On the paid stage both stood for the one
+    /// payment: the stage's next clear grants the first, answered as made or made now, and the second is let go (what
+    /// landed of it stays). On the free stage each was a run of its own: both arrive, once, beside the next clear's 70.
+    /// </summary>
+    [Theory]
+    [InlineData("s1", true, false, 400)]
+    [InlineData("s1", false, false, 400)]
+    [InlineData("s1", true, true, 450)]
+    [InlineData("s2", false, false, 520)]
+    [InlineData("s2", true, false, 520)]
+    [InlineData("s2", false, true, 520)]
+    public void Several_grants_an_older_game_kept_for_a_stage_lose_nothing_earned(string stageId, bool firstLanded, bool secondLanded, int gold) =>
+        Live.Run(async backend =>
+    {
+        var row = stageId + (firstLanded ? ", first landed" : "") + (secondLanded ? ", second landed" : "");
+        await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
+        App.Preferences.DeleteKey(PendingChanges.SaveKey);
+        await using (var start = PlayerStart.Begin(backend.Clock))
+        {
+            await start.Settled();
+            await start.Quiet();
+            var stage = PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, stageId)!;
+            HttpHandler.Transport = new CallFaults(HttpMethod.Get, "user/inventory", null, CallFault.NoAnswer);
+            Unanswered(firstLanded);
+            Assert.Equal(SettlementStep.GrantFailed, await start.Run(Clear(stage).Run()));
+            var account = PlayerDataManager.Account!.UserID!;
+            var holder = StageClearSettlement.ClearOperation + account + "/" + PlayerStart.ChapterId + "/" + stageId;
+            await PendingChanges.Run(holder, () => Task.FromResult(false), _ => false);
+            Unanswered(secondLanded);
+            List<ItemAmount> second = [new("gold", 50)];
+            Assert.False(await start.Run(KeptGrants.Run(KeptGrants.Name(account, holder, second), InventoryManager.Instance!, second)));
+            backend.Faults.Clear();
+            HttpHandler.Transport = CallFaults.None();
+            await start.Quiet();
+            Assert.True(2 == PendingChanges.Pending.Count(p => p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal)), row);
+        }
+
+        await using (var again = PlayerStart.Begin(backend.Clock))
+        {
+            await again.Settled();
+            await again.Quiet();
+            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, stageId)!, 70);
+            Assert.Equal(SettlementStep.Done, await again.Run(settlement.Run()));
+            await again.Quiet();
+        }
+        var owned = await SignedInInventory.Stored();
+        Assert.True((stageId == "s1" ? 30 : 40, gold) == (owned["stamina"], owned["gold"]), row);
+        Assert.DoesNotContain(PendingChanges.Pending, p =>
+            p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal) || p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
+
+        void Unanswered(bool lands)
+        {
+            backend.Faults.Clear();
+            if (lands) backend.Faults.LoseAnswer("item/add/id");
+            else backend.Faults.Fail("item/add/id", 503);
+        }
     }, SignedInInventoryLike.Seed);
 
     /// <summary>

@@ -112,12 +112,25 @@ public sealed class StageClearSettlement
     public async Task<SettlementStep> Run(Action? beforeCompletion = null)
     {
         if (!IsPaid && !await FinishGiveBack()) return SettlementStep.PaymentFailed;
+        // A free clear keeps no key under the stage's name; one an older game kept is let go, so the grant kept beside
+        // it is settled here, ahead of this clear's own.
+        if (!IsPaid && IsFree) PendingChanges.Forget(Operation);
         // A grant an earlier clear of the stage left unanswered goes first: else this clear's own, asking for the same
         // items, would be answered from it and land nothing for what this one pays.
         if (!IsPaid && !await KeptGrants.SettleKept(Operation)) return SettlementStep.PaymentFailed;
         if (!IsPaid) TakeOverKeptGrant();
+        if (IsFree) return await PendingChanges.Run(_freeRun, () => RunSteps(beforeCompletion));
         return await PendingChanges.Run(Operation, () => RunSteps(beforeCompletion), _ => IsGranted);
     }
+
+    /// <summary>
+    /// A stage without an entry cost has no payment for a next clear to be answered as. Its runs share a key held in
+    /// memory only, so a clear closed before its grant answered leaves that grant to the next start, which sends it again
+    /// under its kept key like any other holder's, and the stage's next clear grants its own roll beside it.
+    /// </summary>
+    private bool IsFree => Costs().Count == 0;
+
+    private readonly PendingChanges.ChangeOperation _freeRun = new();
 
     /// <summary>
     /// A clear closed before its grant was answered kept both its payment's key, which this clear's payment is answered
@@ -127,7 +140,7 @@ public sealed class StageClearSettlement
     /// </summary>
     private void TakeOverKeptGrant()
     {
-        if (Costs().Count == 0 || KeptGrants.KeptWith(Operation) is not { } kept) return;
+        if (IsFree || KeptGrants.KeptWith(Operation) is not { } kept) return;
         if (kept.Name != _keptGrant) Log.Info("[Stage] The clear of " + StageData.StageId + " grants the rewards its unanswered earlier clear was paid for.");
         (_keptGrant, _runRewards) = kept;
     }
@@ -137,8 +150,8 @@ public sealed class StageClearSettlement
     /// is kept under the stage's name until the rewards are granted or the cost is given back: a clear whose payment
     /// may have landed without its rewards (the game closed on the retry, or left while the backend was out of reach)
     /// hands its key to the stage's next clear, whose payment the backend then knows as already made, and with it the
-    /// grant it sent unanswered, if any (<see cref="TakeOverKeptGrant"/>). The name holds the account, so another
-    /// account signed in on the device neither takes nor drops it.
+    /// grant it sent unanswered, if any (<see cref="TakeOverKeptGrant"/>); a free clear keeps none (<see cref="IsFree"/>).
+    /// The name holds the account, so another account signed in on the device neither takes nor drops it.
     /// </summary>
     private string Operation => ClearOperation + StageName;
 
