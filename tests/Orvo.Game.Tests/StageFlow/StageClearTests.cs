@@ -151,4 +151,24 @@ public sealed class StageClearTests : StageFlowWorld
         StageClearSettlement.ForgetSavedRewards([chapter]);
         Assert.Equal(names[2..], Orvo.Game.Backend.PendingChanges.Pending.Where(p => p.StartsWith(StageClearSettlement.OnceOperation, StringComparison.Ordinal)).Order());
     }
+
+    // The clear pays 5 gold of what is held and grants 100; the next stage asks for 150 to enter.
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(60, true)]
+    public void The_result_s_next_stage_takes_a_press_only_with_the_next_stage_s_entry_cost_in_hand(int held, bool pressable)
+    {
+        Second.EntryCost = [new Orvo.Game.Inventory.ItemAmount("gold", 150)];
+        var result = new GameObject("Result").AddComponent<StageResultUI_Manager>();
+        result.battleClearCanvas = GameObject.Create<Engine.Ui.RectTransform>("Clear");
+        var next = GameObject.Create<Engine.Ui.RectTransform>("Next").AddComponent<Engine.Ui.Widgets.Button>();
+        result.NextStageBtn = next.GameObject;
+        result.buttonsToEnable.Add(next);
+        Give("gold", held);
+        Clear(Controller(First));
+        StepUntil(() => result.battleClearCanvas.ActiveSelf);
+        Step();
+        Assert.True(result.NextStageBtn.ActiveSelf);
+        Assert.Equal(pressable, next.Interactable);
+    }
 }

@@ -3,6 +3,7 @@ using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
 using Orvo.Engine.Ui;
+using Orvo.Engine.Ui.Widgets;
 using Orvo.Game.Audio;
 using Orvo.Game.Foundation.Content;
 using Orvo.Game.Foundation.Data;
@@ -47,7 +48,14 @@ public sealed partial class StageResultUI_Manager
         var mainStory = category == ChapterCategory.MainStory;
         if (stageName_Txt is not null)
             stageName_Txt.Text = mainStory ? $"[{data?.StageNumber}] {data?.StageName}" : data?.StageName ?? "";
-        if (NextStageBtn is not null) NextStageBtn.SetActive(NextStage() is not null);
+        var next = NextStage();
+        if (NextStageBtn is not null)
+        {
+            NextStageBtn.SetActive(next is not null);
+            // The next stage is entered as its own start would be: only with its entry cost in hand, or the player
+            // would fight it through to a clear that cannot be paid.
+            if (next is not null && NextStageBtn.GetComponent<Selectable>() is { } nextButton) nextButton.Interactable = Affordable(next.EntryCost);
+        }
         if (!withRetry) return;
         if (mainStory)
         {
@@ -58,9 +66,7 @@ public sealed partial class StageResultUI_Manager
         var cost = data?.EntryCost ?? [];
         if (cost.Length > 0)
         {
-            var inventory = InventoryManager.Instance;
-            var affordable = cost.All(c => (inventory?.GetItemCount(c.ItemId) ?? 0) >= c.Amount);
-            if (RetryBtn is not null) RetryBtn.Interactable = affordable;
+            if (RetryBtn is not null) RetryBtn.Interactable = Affordable(cost);
             MoveRetryText(retryAnchoredPos);
             if (retryCostTxt is not null) retryCostTxt.Text = cost[0].Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
             ShowCostIcon(cost[0].ItemId);
@@ -73,6 +79,9 @@ public sealed partial class StageResultUI_Manager
             if (RetryBtn is not null) RetryBtn.Interactable = true;
         }
     }
+
+    private static bool Affordable(ItemAmount[]? cost) =>
+        (cost ?? []).All(c => (InventoryManager.Instance?.GetItemCount(c.ItemId) ?? 0) >= c.Amount);
 
     private void MoveRetryText(Vector2 at)
     {
