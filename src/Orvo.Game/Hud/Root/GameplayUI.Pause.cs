@@ -85,6 +85,7 @@ public sealed partial class GameplayUI
         Time.TimeScale = 0f;
         Input?.ForceShowCursor();
         PauseCanvas.SetActive(true);
+        TalkStepsBack(true);
     }
 
     public void ClosePauseMenu()
@@ -92,6 +93,14 @@ public sealed partial class GameplayUI
         Time.TimeScale = 1f;
         Input?.ForceHideCursor();
         PauseCanvas?.SetActive(false);
+        TalkStepsBack(false);
+    }
+
+    // A party's chat runs beside play on the dialogue canvas, which stands above the whole HUD: while paused it is
+    // neither drawn over the pause card nor moved on by its keys, and it comes back at the same line on resuming.
+    private static void TalkStepsBack(bool paused)
+    {
+        if (Story.Dialogue.DialogueManager.Instance?.GetComponent<Engine.Ui.Canvas>() is { } talk) talk.Enabled = !paused;
     }
 
     public void RequestBackToLobby()
