@@ -96,8 +96,8 @@ public sealed partial class GameplayUI
         TalkStepsBack(false);
     }
 
-    // A party's chat runs beside play on the dialogue canvas, which stands above the whole HUD: while paused it is
-    // neither drawn over the pause card nor moved on by its keys, and it comes back at the same line on resuming.
+    // A party's chat runs beside play on the dialogue canvas, which stands above the whole HUD: while paused it is not
+    // drawn over the pause card, and on resuming it comes back at the line it was on.
     private static void TalkStepsBack(bool paused)
     {
         if (Story.Dialogue.DialogueManager.Instance?.GetComponent<Engine.Ui.Canvas>() is { } talk) talk.Enabled = !paused;
