@@ -91,6 +91,7 @@ public sealed partial class GameplayUI
         Time.TimeScale = 0f;
         Input?.ForceShowCursor();
         PauseCanvas.SetActive(true);
+        TalkStepsBack(true);
     }
 
     public void ClosePauseMenu()
@@ -98,6 +99,14 @@ public sealed partial class GameplayUI
         Time.TimeScale = 1f;
         Input?.ForceHideCursor();
         PauseCanvas?.SetActive(false);
+        TalkStepsBack(false);
+    }
+
+    // A party's chat runs beside play on the dialogue canvas, which stands above the whole HUD: while paused it is not
+    // drawn over the pause card, and on resuming it comes back at the line it was on.
+    private static void TalkStepsBack(bool paused)
+    {
+        if (Story.Dialogue.DialogueManager.Instance?.GetComponent<Engine.Ui.Canvas>() is { } talk) talk.Enabled = !paused;
     }
 
     public void RequestBackToLobby()
