@@ -41,12 +41,15 @@ public static class InteractionPrompts
         o.Add(row);
     });
 
-    /// <summary>The list, right of the screen's centre, as a canvas of its own under the stage's canvas parent.</summary>
+    /// <summary>
+    /// The list, right of and below the screen's centre, as a canvas of its own under the stage's canvas parent: a character
+    /// walked up to for a talk has its head and name plate at or above the middle of the view, which the prompts leave clear.
+    /// </summary>
     public static Template<InteractableView> View { get; } = new("Interaction prompts", (o, view) =>
     {
         o.AddComponent<Canvas>().Fitted().SortOrder = 11;
         o.AddComponent<UiRaycaster>();
-        var list = Kit.Node("Prompt list").Anchor(new Vector2(0.5f, 0.5f), new Vector2(330, -40), new Vector2(360, 260));
+        var list = Kit.Node("Prompt list").Anchor(new Vector2(0.5f, 0.5f), new Vector2(380, -190), new Vector2(360, 260));
         var column = list.AddComponent<ColumnLayout>();
         column.Spacing = Space.S;
         o.Add(list);

@@ -187,6 +187,29 @@ public sealed class HudFlowTests : UnitWorld
         Assert.False(hud.IsPaused);
     }
 
+    // A lesson holds the stage still and has the cursor for its buttons: M opens no map under it, and the map opens
+    // again as before once the lesson is gone.
+    [Fact]
+    public void M_opens_and_closes_the_full_map_but_not_under_a_lesson()
+    {
+        var party = new GameObject("Party").AddComponent<GameplayPartyManager>();
+        party.ActiveHeroObj = new GameObject("Hero");
+        var map = Node("Minimap").AddComponent<MinimapSystem>();
+        map.fullMap = Node("Full map");
+        map.Init();
+        var lessons = new GameObject("Tutorials").AddComponent<Orvo.Game.Story.Tutorials.TutorialManager>();
+        Step();
+
+        lessons.isShowing = true;
+        Tap(Key.M);
+        Assert.False(map.fullMap.ActiveSelf);
+        lessons.isShowing = false;
+        Tap(Key.M);
+        Assert.True(map.fullMap.ActiveSelf);
+        Tap(Key.M);
+        Assert.False(map.fullMap.ActiveSelf);
+    }
+
     // Esc reaches the pause in the midst of a fight, often inside a blow's hit-stop, which ends in real time: its end
     // must not set the fight going under the pause screen.
     [Fact]

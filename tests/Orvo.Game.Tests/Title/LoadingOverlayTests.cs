@@ -83,4 +83,20 @@ public sealed class LoadingOverlayTests : FoundationWorld
         Step(1);
         Assert.Equal(["rivud", "zari", "nillo"], LoadingScreen.GetCubeIdToShow());
     }
+    // The overlay is made once at start-up; each stage builds its own notices after it, and a gold pickup's notice
+    // still up when the stage hands over to the next must not show through the cover.
+    [Fact]
+    public void The_shown_overlay_covers_the_notices_and_popups_of_the_scene_under_it()
+    {
+        var notices = Content.Screens.Kit.Notices.Manager.Instantiate();
+        var reward = Content.Screens.Kit.Notices.RewardPopup.Instantiate();
+        notices.ShowToast("+120");
+        _overlay.Show();
+        Step(5);
+
+        var order = World.System<Engine.Ui.UiSystem>().CanvasesInDrawOrder().ToList();
+        var cover = order.IndexOf(_overlay.GetComponent<Engine.Ui.Canvas>()!);
+        Assert.True(cover > order.IndexOf(notices.GetComponent<Engine.Ui.Canvas>()!), "a notice is drawn over the loading screen");
+        Assert.True(cover > order.IndexOf(reward.GetComponent<Engine.Ui.Canvas>()!), "the reward popup is drawn over the loading screen");
+    }
 }

@@ -96,6 +96,10 @@ public sealed class PrologueStoryPlayTests : IDisposable
         Assert.True(FightDriver.InCombat || TutorialManager.Instance.IsShowing, "the first fight did not begin");
         await play.WaitUntil(() => TutorialManager.Instance is { IsShowing: true }, "the first fight's lesson");
         Assert.Equal(0f, Engine.Timing.Time.TimeScale);
+        // The lesson holds the stage: M opens no map under it.
+        play.Press(Key.M);
+        play.Wait(0.2f);
+        Assert.False(Game.Hud.Maps.MinimapSystem.Instance is { fullMap.ActiveSelf: true }, "M opened the full map under the lesson");
         _pictures.Take(play, "story-first-fight-lesson");
         await ReadThrough(play);
         play.Wait(0.5f);

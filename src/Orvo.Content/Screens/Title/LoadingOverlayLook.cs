@@ -15,10 +15,17 @@ namespace Orvo.Content.Screens.Title;
 /// </summary>
 public static class LoadingOverlayLook
 {
+    /// <summary>
+    /// Over the notices (400) and the item popups (450 to 480) of whichever scene is under it: the overlay is made once
+    /// at start-up and each scene's notices after it, so at an equal order a notice still up drew through the cover.
+    /// The story's fades, the lessons and the confirmations stay above it.
+    /// </summary>
+    public const int SortOrder = 500;
+
     public static void Build(GameObject o, LoadingScreen screen)
     {
         var canvas = o.AddComponent<Canvas>().Fitted();
-        canvas.SortOrder = 400;
+        canvas.SortOrder = SortOrder;
         o.AddComponent<UiRaycaster>();
         o.AddComponent<CanvasGroup>().Alpha = 0f;
 

@@ -124,11 +124,14 @@ public sealed class MinimapSystem : Component, IGameplayObject
             updateTimer = 0f;
             RefreshMinimap();
         }
-        // On the keyboard M opens the map and closes it again.
-        if (!InputSystem.Current.Keyboard.WasPressedThisFrame(Key.M) || fullMap is null) return;
+        // On the keyboard M opens the map and closes it again; not under a lesson, which holds the stage still and
+        // has the cursor for its own buttons.
+        if (!InputSystem.Current.Keyboard.WasPressedThisFrame(Key.M) || fullMap is null || LessonUp) return;
         if (fullMap.ActiveSelf) DeactivateFullMap();
         else ActivateFullMap();
     }
+
+    private static bool LessonUp => Story.Tutorials.TutorialManager.Instance is { IsShowing: true };
 
     public void RefreshMinimap()
     {

@@ -47,7 +47,8 @@ internal static class OverlaySeries
         }, null, 40),
         new("loading-screen", _ =>
         {
-            if (NotificationManager.Instance is { } notices) Engine.Scenes.World.Current.Destroy(notices.GameObject);
+            // A notice up under it, as a pickup's can be when a stage hands over to the next: the overlay covers it.
+            NotificationManager.Instance?.ShowToast("Stamina is full");
             var loading = LoadingScreen.Instance!;
             loading.Show();
             loading.UpdateSlider(0.55f);

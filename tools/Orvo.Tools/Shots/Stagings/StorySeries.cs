@@ -75,6 +75,18 @@ internal static class StorySeries
         }, _ => TutorialManager.Instance is { IsShowing: true }, 40),
         new("story-controls-lesson-last", world => world.FindFirst<TutorialPopupUI>()!.OnNextClicked(), null, 40),
         new("story-controls-lesson-closed", world => world.FindFirst<TutorialPopupUI>()!.OnNextClicked(), _ => TutorialManager.Instance is { IsShowing: false }, 10),
+        // The hero walked up to Oswin: the talk prompt beside the way he stands, his name plate over his head.
+        new("story-oswin-prompt", world =>
+        {
+            EndTalks();
+            var oswin = Trigger(world, "Oswin").Transform;
+            var hero = GameplayPartyManager.Instance!.ActiveHeroObj!;
+            var away = hero.Transform.Position - oswin.Position;
+            away.Y = 0f;
+            var at = oswin.Position + System.Numerics.Vector3.Normalize(away) * 1.8f;
+            hero.GetComponent<Game.Units.UnitMovement>()?.Teleport(at);
+            Game.OpenWorld.InteractionManager.Instance?.RestartManager();
+        }, _ => Game.OpenWorld.InteractableView.Instance is { observerList.Count: > 0 }, 60),
         new("story-first-fight-lesson", _ =>
         {
             EndTalks();
