@@ -68,6 +68,47 @@ public class PlaceKitTests
         Assert.True(open.Count == 0, string.Join("\n", open));
     }
 
+    [Fact]
+    public void EachOpenStagesRimFaceBreaksIntoTonesAndFacetsRatherThanOneSheet()
+    {
+        using var w = new ContentWorld();
+        var grounds = new[] { ("the meadow", PlaceBuilder.Ground(PlaceKind.Meadow)), ("the frostwood", PlaceBuilder.Ground(PlaceKind.Frostwood)), ("the glade", Stages.Glade.GladeKit.Ground) };
+        var flat = new List<string>();
+        foreach (var (name, terrain) in grounds)
+        {
+            // The drawn face's last three metres before the edge, all round: what a camera at the rim's foot looks up into.
+            var (tones, normals) = (new List<float>(), new List<(int Side, Vector3 Normal)>());
+            var offset = new Vector3(terrain.Size / 2f, 0, terrain.Size / 2f);
+            foreach (var chunk in terrain.Chunks)
+                for (var i = 0; i < chunk.Vertices.Length; i++)
+                {
+                    var gap = EdgeGap(terrain, chunk.Vertices[i] - offset);
+                    if (gap is < 0.5f or > 3f) continue;
+                    var c = chunk.Colors![i].ToVector4();
+                    var albedo = (Tone(terrain, 0) * c.X + Tone(terrain, 1) * c.Y + Tone(terrain, 2) * c.Z + Tone(terrain, 3) * c.W) / (c.X + c.Y + c.Z + c.W);
+                    tones.Add(albedo);
+                    var p = chunk.Vertices[i] - offset;
+                    normals.Add((MathF.Abs(p.X) > MathF.Abs(p.Z) ? MathF.Sign(p.X) + 1 : MathF.Sign(p.Z) + 4, chunk.Normals![i]));
+                }
+            tones.Sort();
+            var toneSpread = tones[tones.Count * 9 / 10] - tones[tones.Count / 10];
+            // How much of each side's face turns well away from that side's way: facets, not one tilted sheet.
+            var turned = normals.GroupBy(n => n.Side).Sum(side =>
+            {
+                var mean = Vector3.Normalize(side.Aggregate(Vector3.Zero, (a, n) => a + n.Normal));
+                return side.Count(n => Vector3.Dot(n.Normal, mean) < MathF.Cos(25f * MathF.PI / 180f));
+            }) / (float)normals.Count;
+            if (toneSpread < 0.03f || turned < 0.15f) flat.Add($"{name}: the face's tones span {toneSpread:0.000} and {turned:P0} of it turns 25 degrees from the rest");
+        }
+        Assert.True(flat.Count == 0, string.Join("\n", flat));
+    }
+
+    private static float Tone(Terrain terrain, int channel)
+    {
+        var c = terrain.Colors.Of(terrain.Layers[channel]);
+        return 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+    }
+
     // The corners of the height field a hero reaches from the spawn: each a step, or a double jump and a step (two
     // metres up, two across), from one reached before, and standing on ground no steeper than the controllers' 45
     // degrees. A corner counts as such ground when any triangle at it is, so the reach is if anything too wide.

@@ -17,11 +17,17 @@ public sealed class Terrain
     // barely sees, or barely comes near, costs little), large enough that the ground stays a handful of draws.
     private const int ChunkCells = 32;
     private readonly Color[] _splat;
+    private readonly Vector3[]? _grain;
     private Mesh[]? _chunks, _farChunks;
     private Material? _material;
 
-    internal Terrain(float size, int cells, float[] heights, Color[] splat, GroundLayer[] layers, GroundColors colors, Pond? pond)
+    /// <param name="grain">
+    /// For each corner, a tilt added to the drawn ground's normal there and nowhere else (zero where the ground is
+    /// smooth): rock's facets and strata catching the light, without a bump the player could stand on.
+    /// </param>
+    internal Terrain(float size, int cells, float[] heights, Color[] splat, GroundLayer[] layers, GroundColors colors, Pond? pond, Vector3[]? grain = null)
     {
+        _grain = grain;
         Size = size;
         Cells = cells;
         Field = new HeightField(cells + 1, cells + 1, size / cells, heights);
@@ -241,7 +247,14 @@ public sealed class Terrain
         var mesh = new Mesh($"Terrain {x0},{z0}") { Vertices = vertices, Colors = colors, Uv = uv, Indices = indices };
         mesh.RecalculateNormals();
         // Normals from the whole field, so chunk seams do not show.
-        mesh.Normals = [.. vertices.Select(v => Normal(v.X - Half, v.Z - Half))];
+        mesh.Normals = new Vector3[vertices.Length];
+        for (var z = 0; z <= d; z++)
+            for (var x = 0; x <= w; x++)
+            {
+                var (k, v) = (z * (w + 1) + x, vertices[z * (w + 1) + x]);
+                var normal = Normal(v.X - Half, v.Z - Half);
+                mesh.Normals[k] = _grain is null ? normal : Vector3.Normalize(normal + _grain[(z0 + z) * n + x0 + x]);
+            }
         mesh.RecalculateBounds();
         return mesh;
     }

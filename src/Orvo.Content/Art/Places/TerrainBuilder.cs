@@ -76,18 +76,31 @@ public sealed class TerrainBuilder(float size, int cells, int seed)
         var cell = size / cells;
         var half = size * 0.5f;
         var heights = new float[n * n];
+        var up = new float[n * n];
         for (var z = 0; z < n; z++)
             for (var x = 0; x < n; x++)
-                heights[z * n + x] = HeightAt(x * cell - half, z * cell - half) + RimAt(x * cell - half, z * cell - half);
+            {
+                var (px, pz) = (x * cell - half, z * cell - half);
+                up[z * n + x] = RimUp(px, pz);
+                heights[z * n + x] = RimFace(px, pz, HeightAt(px, pz) + RimAt(px, pz, up[z * n + x]), up[z * n + x]);
+            }
         var splat = new Orvo.Engine.Maths.Color[n * n];
         for (var z = 0; z < n; z++)
             for (var x = 0; x < n; x++)
             {
                 float H(int i, int k) => heights[Math.Clamp(k, 0, n - 1) * n + Math.Clamp(i, 0, n - 1)];
                 var normal = Vector3.Normalize(new Vector3(H(x - 1, z) - H(x + 1, z), 2f * cell, H(x, z - 1) - H(x, z + 1)));
-                splat[z * n + x] = Paint(x * cell - half, heights[z * n + x], z * cell - half, normal);
+                splat[z * n + x] = Paint(x * cell - half, heights[z * n + x], z * cell - half, normal, up[z * n + x]);
             }
-        return new Terrain(size, cells, heights, splat, _layers, _colors, _pond);
+        Vector3[]? grain = null;
+        if (_rim is not null)
+        {
+            grain = new Vector3[n * n];
+            for (var z = 0; z < n; z++)
+                for (var x = 0; x < n; x++)
+                    grain[z * n + x] = RimGrain(x * cell - half, heights[z * n + x], z * cell - half, up[z * n + x]);
+        }
+        return new Terrain(size, cells, heights, splat, _layers, _colors, _pond, grain);
     }
 
     /// <summary>0 far from every path, 1 on a path's centre line.</summary>
@@ -121,10 +134,9 @@ public sealed class TerrainBuilder(float size, int cells, int seed)
         return h;
     }
 
-    // The rim's cliff rises as the square of the way across it: flat at its foot, soon as steep as a character climbs
-    // and ever steeper up to the edge. Its foot wanders in and out along each side, so no ruled line runs round the
-    // place. It is added after the flats and the paths, which never reach the rim and must not level it.
-    private float RimAt(float x, float z)
+    // How far up the rim a point stands, 0 at its foot (and everywhere inside it) to 1 at the edge. The foot wanders in
+    // and out along each side, so no ruled line runs round the place.
+    private float RimUp(float x, float z)
     {
         if (_rim is not { } rim) return 0f;
         var half = size * 0.5f;
@@ -135,12 +147,93 @@ public sealed class TerrainBuilder(float size, int cells, int seed)
             var width = rim.Width * (0.8f + 0.4f * Noise.At(sides[i].Along * 0.07f + 31f, 7f * i + 3f));
             up = MathF.Max(up, MathX.Clamp01((sides[i].Across - (half - width)) / width));
         }
+        return up;
+    }
+
+    // The rim's cliff rises as the square of the way up it: flat at its foot, soon as steep as a character climbs and
+    // ever steeper up to the edge. It is added after the flats and the paths, which never reach the rim and must not
+    // level it.
+    private float RimAt(float x, float z, float up)
+    {
+        if (_rim is not { } rim || up <= 0f) return 0f;
         // Knobs and hollows over the face, growing with it, so the light picks out rock rather than one smooth sheet.
         var rough = (Noise.Fractal(x * 0.3f + 57f, z * 0.3f - 23f, 2) - 0.5f) * RimRoughness;
         return rim.Rise * up * up + rough * up;
     }
 
-    private Orvo.Engine.Maths.Color Paint(float x, float y, float z, Vector3 normal)
+    // The face above the rim's foot broken into rock: level strata, each a band that steepens and eases as it climbs,
+    // tilted a little along the rim, and fine facets a metre across that the light catches one by one. Only where the
+    // face already stands well above anything a hero reaches, and never so much that a band eases into a ledge.
+    private float RimFace(float x, float z, float height, float up)
+    {
+        var face = MathX.Clamp01((up - StrataFrom) / 0.25f);
+        if (face <= 0f) return height;
+        face = face * face * (3f - 2f * face);
+        var f = Stratum(x, height, z);
+        // A smoothstep through each band less the band's straight climb: the slope swings from half the face's own to
+        // a quarter more than it, and the band's top and foot meet the next without a step.
+        var strata = (f * f * (3f - 2f * f) - f) * StrataHeight * 0.5f;
+        var facets = (Noise.At(x * 0.9f + 3.3f, z * 0.9f - 7.7f) - 0.5f) * 0.9f;
+        return height + face * (strata + facets * up);
+    }
+
+    // The light on the rim's face broken as rock breaks, from its foot up: facets a few metres across and finer ones
+    // tilted every way, so the sun's bands fall across the face in shards, and the top of each stratum turned up
+    // like a lip that catches the light. It shades the face only; its shape stays what a hero meets.
+    private Vector3 RimGrain(float x, float y, float z, float up)
+    {
+        if (up <= 0f) return Vector3.Zero;
+        var face = MathX.Clamp01(up / 0.3f);
+        face = face * face * (3f - 2f * face);
+        float Tilt(float fx, float fz, float scale, float seed) => (Noise.At(fx * scale + seed, fz * scale - seed) - 0.5f) * 2f;
+        var tx = Tilt(x, z, 0.32f, 13f) * 0.75f + Tilt(x + y, z, 0.85f, 41f) * 0.35f;
+        var tz = Tilt(z, x, 0.32f, 29f) * 0.75f + Tilt(z, x - y, 0.85f, 67f) * 0.35f;
+        var f = Stratum(x, y, z);
+        var lip = MathX.Clamp01((f - 0.72f) / 0.12f) - 0.3f;
+        return new Vector3(tx, lip * 0.7f, tz) * face;
+    }
+
+    // How far up its stratum a point of the rim stands, 0..1; the bands are level but for a gentle tilt along the rim.
+    private float Stratum(float x, float y, float z)
+    {
+        var s = y / StrataHeight + (Noise.At(x * 0.035f - 71f, z * 0.035f + 13f) - 0.5f) * 1.6f;
+        return s - MathF.Floor(s);
+    }
+
+    // Where on the way up the strata and facets begin: some five metres over the foot, out of a double jump's reach.
+    private const float StrataFrom = 0.6f;
+
+    // How tall a band of the rim's strata stands, in metres.
+    private const float StrataHeight = 1.8f;
+
+    private Orvo.Engine.Maths.Color Paint(float x, float y, float z, Vector3 normal, float up)
+    {
+        var inside = PaintInside(x, y, z, normal);
+        if (up <= 0f) return inside;
+        var rim = PaintRim(x, y, z, normal, up);
+        var t = MathX.Clamp01(up * 4f);
+        return new Orvo.Engine.Maths.Color(
+            MathX.Lerp(inside.R, rim.R, t), MathX.Lerp(inside.G, rim.G, t), MathX.Lerp(inside.B, rim.B, t), MathX.Lerp(inside.A, rim.A, t));
+    }
+
+    // The rim's face is rock whose tone shifts band by band up the cliff (the extra layer's colour worked through it),
+    // with flecks of the ground layer in its cracks; the ground layer itself, grass or snow, holds on where the face
+    // eases, thinning as it climbs. No path reaches the rim, so its path channel is left bare.
+    private Orvo.Engine.Maths.Color PaintRim(float x, float y, float z, Vector3 normal, float up)
+    {
+        var hold = MathX.Clamp01((normal.Y - 0.45f) / 0.3f + (Noise.At(x * 0.35f - 9f, z * 0.35f + 4f) - 0.5f) * 0.9f - up * 0.6f);
+        var fleck = MathX.Clamp01((Noise.At(x * 1.3f + 5f, z * 1.3f + y * 0.8f) - 0.55f) * 2.5f) * 0.4f;
+        // Each stratum's lip holds a fringe of the ground layer, broken along its length.
+        var lip = MathX.Clamp01((Stratum(x, y, z) - 0.72f) / 0.12f) * MathX.Clamp01((Noise.At(x * 0.5f + 77f, z * 0.5f) - 0.35f) * 3f) * 0.7f;
+        var ground = MathF.Max(MathF.Max(hold, fleck), lip);
+        // Every stratum its own tone, from the rock's own to well into the extra layer's, paler as the face climbs.
+        var band = MathF.Floor(y / StrataHeight + (Noise.At(x * 0.035f - 71f, z * 0.035f + 13f) - 0.5f) * 1.6f);
+        var tone = (0.1f + 0.45f * Noise.At(band * 0.73f + 100f, (x + z) * 0.02f)) * (0.7f + 0.3f * up);
+        var rock = 1f - ground;
+        return new Orvo.Engine.Maths.Color(ground, 0f, rock * (1f - tone), rock * tone);
+    }
+
+    private Orvo.Engine.Maths.Color PaintInside(float x, float y, float z, Vector3 normal)
     {
         var path = PathWeight(x, z) * (0.75f + 0.25f * Noise.At(x * 0.7f, z * 0.7f));
         var steep = MathX.Clamp01((_steep - normal.Y) / 0.07f);
