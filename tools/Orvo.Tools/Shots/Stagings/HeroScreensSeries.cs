@@ -13,13 +13,20 @@ namespace Orvo.Tools.Shots.Stagings;
 /// </summary>
 internal static class HeroScreensSeries
 {
-    public static Series Heroes(ContentIndex index) => new("Heroes", world => LobbySeries.EnterLobby(world, index),
-        // The day's login gift greets the player on arrival; it is closed first, as a player closes it.
-        world => LobbySeries.InLobby(world) && RewardGetNotification.Instance is { IsOpen: true },
+    public static Series Heroes(ContentIndex index)
+    {
+        // The day's login gift greets the player on arrival; it is closed first, as a player closes it. A run that
+        // pictured the lobby before this series has taken the day's gift already, so after a while in the lobby with
+        // none showing the series goes on without it.
+        var framesInLobby = 0;
+        return Heroes(index, world => LobbySeries.InLobby(world) && (RewardGetNotification.Instance is { IsOpen: true } || ++framesInLobby > 240));
+    }
+
+    private static Series Heroes(ContentIndex index, Func<World, bool> ready) => new("Heroes", world => LobbySeries.EnterLobby(world, index), ready,
     [
         new("profile", _ =>
         {
-            RewardGetNotification.Instance!.Close();
+            if (RewardGetNotification.Instance is { IsOpen: true } gift) gift.Close();
             LobbySeries.Open(HeroInfoUI.MenuIdHeroData);
         }, world => LobbySeries.Opened(HeroInfoScreen.ProfileId)(world) && Stands(world), 90),
         new("armory", _ => LobbySeries.Open(HeroInfoScreen.ArmoryId), LobbySeries.Opened(HeroInfoScreen.ArmoryId), 60),
