@@ -79,6 +79,7 @@ public sealed partial class Play
             .Where(l => l.Label.PlainText.Contains(text, StringComparison.Ordinal))
             .OrderByDescending(l => l.Label.PlainText.Trim() == text)
             .ThenByDescending(l => l.order);
+        string? cover = null;
         foreach (var (label, box, _) in candidates)
         {
             var control = Clickable(label);
@@ -96,11 +97,21 @@ public sealed partial class Play
                     inert = false;
                     return point;
                 }
+                cover ??= hit is null ? null : PathOf(hit.Transform);
             }
         }
         var why = labels.Any(l => l.Label.PlainText.Contains(text, StringComparison.Ordinal))
-            ? "it is on screen but covered by something else" : "it is not on screen";
+            ? "it is on screen but covered by " + (cover is null ? "something else" : "\"" + cover + "\"") : "it is not on screen";
         throw new PlayFailedException($"cannot click \"{text}\": {why}; on screen:\n{DescribeScreen()}");
+    }
+
+    // Where an object stands in the scene, "Canvas/Panel/Button", so a failure names what lay over a control.
+    private static string PathOf(Engine.Scenes.Transform transform)
+    {
+        var names = new List<string>();
+        for (var t = transform; t is not null; t = t.Parent) names.Add(t.GameObject.Name);
+        names.Reverse();
+        return string.Join("/", names);
     }
 
     /// <summary>

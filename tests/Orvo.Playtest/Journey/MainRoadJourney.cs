@@ -193,6 +193,9 @@ public sealed class MainRoadJourney(ITestOutputHelper output) : IDisposable
         // Back from a stage, the first click may only bring the freed pointer to the button, as it does for a player,
         // who then presses again.
         for (var i = 0; i < 120 && !play.Shows(choose); i++) play.Frame();
+        // The screen may still be on its way in, its fade over the lobby, or something may lie over the button for a
+        // moment: a player waits for one or the other before pressing again.
+        await play.WaitUntil(() => play.Shows(choose) || play.CanClick("Party"), "the party screen, or the lobby's Party button free to take a click");
         if (!play.Shows(choose)) await play.Click("Party");
         await play.WaitForText(choose);
         play.Wait(0.5f);
