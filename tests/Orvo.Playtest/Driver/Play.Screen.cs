@@ -101,7 +101,7 @@ public sealed partial class Play
             }
         }
         var why = labels.Any(l => l.Label.PlainText.Contains(text, StringComparison.Ordinal))
-            ? "it is on screen but covered by " + (cover is null ? "something else" : "\"" + cover + "\"") : "it is not on screen";
+            ? "it is on screen but covered by something else" + (cover is null ? "" : " (\"" + cover + "\")") : "it is not on screen";
         throw new PlayFailedException($"cannot click \"{text}\": {why}; on screen:\n{DescribeScreen()}");
     }
 
