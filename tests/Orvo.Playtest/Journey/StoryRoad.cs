@@ -99,15 +99,21 @@ public sealed class StoryRoad(Play play, FightDriver fighter, List<string> steps
             }
             catch (PartyFellException) when (attempt < RetriesPerStage)
             {
-                await play.WaitForText("Defeated");
-                play.Wait(1f);
-                await play.Click("Retry");
-                await play.WaitUntil(() => StageUp(play) && !play.Shows("Defeated") && GameplayManager.Instance is { currentState: GameplayState.FreeRoam },
-                    "the stage again after Retry");
+                await Retry(play);
                 Retries++;
                 steps[^1] += " (the party fell; Retry)";
             }
         }
+    }
+
+    /// <summary>From the defeat screen, the stage again through its Retry, as a player does after a lost fight.</summary>
+    public static async Task Retry(Play play)
+    {
+        await play.WaitForText("Defeated");
+        play.Wait(1f);
+        await play.Click("Retry");
+        await play.WaitUntil(() => StageUp(play) && !play.Shows("Defeated") && GameplayManager.Instance is { currentState: GameplayState.FreeRoam },
+            "the stage again after Retry");
     }
 
     // A stage of several places: once a place is cleared and the stage not yet won, the passage leads on.

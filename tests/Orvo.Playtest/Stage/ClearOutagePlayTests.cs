@@ -109,7 +109,21 @@ public sealed class ClearOutagePlayTests : IDisposable
         var settling = Settling(cut: true);
         await Step($"the scripted player clears {StageName()}; the service stops at its payment", async () =>
         {
-            await fighter.ClearStage();
+            // A lost fight costs nothing (a clear pays its stamina), so a party that falls tries again, as a player
+            // does, before the clear whose payment the service goes down at.
+            for (var attempt = 0; ; attempt++)
+            {
+                try
+                {
+                    await fighter.ClearStage();
+                    break;
+                }
+                catch (PartyFellException) when (attempt < 2)
+                {
+                    _output.WriteLine("the party fell; Retry");
+                    await StoryRoad.Retry(play);
+                }
+            }
             await play.WaitUntil(() => settling.IsCompleted, "the clear's payment", 3000);
             await play.WaitForText(CutOff, 1800);
             if (atOnce is not null)
