@@ -155,10 +155,6 @@ public sealed partial class TeamHeroAI
     /// <summary>Nearer than this to the controlled hero, a follower set down there would stand inside it.</summary>
     private const float SharedSpot = 0.8f;
 
-    /// <summary>This hero stands on the controlled hero's spot, as a pull to the controlled hero sets it down.</summary>
-    public bool OnLeadersSpot => ActiveHero is { } leader &&
-        Vector2.Distance(new(Transform.Position.X, Transform.Position.Z), new(leader.Transform.Position.X, leader.Transform.Position.Z)) < SharedSpot;
-
     /// <summary>
     /// To the pin point (taking the controlled hero's heading), or to the controlled hero's last position, unless the
     /// hero still stands there.

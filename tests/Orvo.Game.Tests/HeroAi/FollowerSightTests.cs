@@ -50,19 +50,4 @@ public sealed class FollowerSightTests : FollowerWorld
         StepSeconds(0.5f);
         Assert.IsType<TeamHeroFindTargetState>(ai.StateMachine!.CurrentState);
     }
-
-    [Fact]
-    public void A_follower_set_down_on_the_leaders_spot_while_it_waits_for_the_next_foe_walks_out_of_the_view()
-    {
-        var ai = Follower("rivud", 1, new Vector3(0.2f, 0f, -0.4f));
-        EngagedGroup(new Vector3(0f, 0f, 1f));
-        // The fight goes on with nobody left standing for now, as between two waves.
-        foreach (var tracker in Groups.CombatEnemyGroup[0].AllEnemyLifeTracker) tracker.alive = false;
-        Assert.True(ai.InCameraView);
-        EnterCombat();
-        StepSeconds(3f);
-
-        Assert.IsType<TeamHeroFindTargetState>(ai.StateMachine!.CurrentState);
-        Assert.False(ai.InCameraView, $"still in front of the camera at {ai.Transform.Position}");
-    }
 }

@@ -44,7 +44,7 @@ public static class EnemyGrowth
     /// <summary>
     /// Where a level stands on the table's curve. An enemy level is matched to the heroes' levels: the first levels
     /// stride three steps each, from level 4 two and from level 10 one, so a full party of level 2 to 5 meets the
-    /// first chapter's packs at levels 3 to 7, a level or two above its heroes, while the lone hero of the prologue
+    /// first chapter's packs at levels 4 to 7, a level or two above its heroes, while the lone hero of the prologue
     /// meets levels 1 to 3.
     /// </summary>
     public static int Step(int level) => level <= 4 ? 3 * level - 2 : level <= 10 ? 2 * level + 2 : level + 12;

@@ -12,7 +12,7 @@ namespace Orvo.Content.Stages.Chapters;
 /// </summary>
 /// <remarks>
 /// A party comes to it from the prologue with its first hero at level 2 and its recruits at level 1, and leaves it
-/// at about level 5, so the packs stand a level or two above it: from level 3 at the first stage, each stage's
+/// at about level 5, so the packs stand a level or two above it: from level 4 at the first stage, each stage's
 /// lowest at or above the stage before, each stage's last fight at or above its packs and the boar above them all.
 /// The hard stage is for after the boar: its packs start where the story's strongest pack stood and end above the boar.
 /// A potion is worth several of these levels, so the chapter pays few: one on Ember Gorge's first clear, the rest in
@@ -44,15 +44,12 @@ public static class ChapterOne
         new()
         {
             Stage = MeadowCrossing, Place = PlaceKind.Meadow, Time = TimeOfDay.Day,
-            // A new party's first fights, one pack at a time: the road pack bars the way up from the camp, the two
-            // clearing packs stand out to either side of the clearing, and the guards hold the ruins. Each stands far
-            // enough from the others that no pup on its patrol nor archer on watch notices a party fighting the next.
             Fights =
             [
-                new Pack("Road pack", new(0.3f, -8.5f), 3, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.5f, 0.5f)), (Archer, new(0f, 2f))),
-                new Pack("Clearing west", new(-24f, 6f), 3, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.2f, -0.8f))),
-                new Pack("Clearing east", new(19f, 14f), 3, (Pup, new(0f, 1f)), (Archer, new(0.8f, 1.4f)), (Pup, new(-1.2f, -1.2f))),
-                new Pack("Ruins guard", new(-6f, 26f), 4, (Slime, new(0f, 2f)), (Pup, new(-2.5f, -1f)), (Pup, new(2.5f, -1f)), (Pup, new(0f, -2.5f))),
+                new Pack("Road pack", new(0f, -8f), 4, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.5f, 0.5f)), (Archer, new(0f, 3f))),
+                new Pack("Clearing west", new(-3f, 4f), 4, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.2f, -0.8f))),
+                new Pack("Clearing east", new(5f, 7f), 4, (Pup, new(0f, 1f)), (Archer, new(1.4f, 2f)), (Pup, new(-1.2f, -1.2f))),
+                new Pack("Ruins guard", new(-6f, 26f), 5, (Slime, new(0f, 2f)), (Pup, new(-2.5f, -1f)), (Pup, new(2.5f, -1f))),
             ],
         },
         new()

@@ -45,20 +45,12 @@ public sealed class TeamHeroFindTargetState(TeamHeroCombatSuperState superState)
 {
     public RoutineHandle? DecideTargetEnemyCoHandler { get; private set; }
 
-    private bool _steppingAside;
-
-    public override void Enter()
-    {
-        _steppingAside = false;
-        DecideTargetEnemyCoHandler = AI.StartRoutine(DecideTargetEnemyCo());
-    }
+    public override void Enter() => DecideTargetEnemyCoHandler = AI.StartRoutine(DecideTargetEnemyCo());
 
     public override void Exit()
     {
         DecideTargetEnemyCoHandler?.Kill();
         DecideTargetEnemyCoHandler = null;
-        if (_steppingAside) StateMachine.Stand();
-        _steppingAside = false;
     }
 
     private IEnumerator DecideTargetEnemyCo()
@@ -71,16 +63,6 @@ public sealed class TeamHeroFindTargetState(TeamHeroCombatSuperState superState)
                 yield break;
             }
             AI.TargetEnemy = RandomAliveEnemy();
-            // Waiting for the next foe (between waves, say), a hero set down on the controlled hero's spot, in front of
-            // the camera, walks on out of its view.
-            var aside = AI.TargetEnemy is null && (_steppingAside || AI.OnLeadersSpot) && AI.InCameraView;
-            if (aside)
-            {
-                AI.PinSensorLookAt(AI.OutOfCameraView(AI.Transform.Position));
-                StateMachine.Forward();
-            }
-            else if (_steppingAside) StateMachine.Stand();
-            _steppingAside = aside;
             yield return Wait.Seconds(0.1f);
         }
         if (AI.DistanceToTargetEnemy >= AttackDistance)
