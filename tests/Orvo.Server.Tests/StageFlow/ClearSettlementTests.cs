@@ -269,19 +269,7 @@ public class ClearSettlementTests
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         App.Preferences.DeleteKey(PendingChanges.SaveKey);
-        await using (var start = PlayerStart.Begin(backend.Clock))
-        {
-            await start.Settled();
-            await start.Quiet();
-            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s1")!);
-            if (landed) backend.Faults.LoseAnswer("item/add/id");
-            else backend.Faults.Fail("item/add/id", 503);
-            HttpHandler.Transport = new CallFaults(HttpMethod.Get, "user/inventory", null, CallFault.NoAnswer);
-            Assert.Equal(SettlementStep.GrantFailed, await start.Run(settlement.Run()));
-            backend.Faults.Clear();
-            HttpHandler.Transport = CallFaults.None();
-            await start.Quiet();
-        }
+        await ClosedBeforeItsGrantIsAnswered(backend, "s1", landed);
         var owned = await SignedInInventory.Stored();
         Assert.True((30, landed ? 400 : 300) == (owned["stamina"], owned["gold"]), row);
 
@@ -302,6 +290,23 @@ public class ClearSettlementTests
             p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal) || p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
     }, SignedInInventoryLike.Seed);
 
+    // A start that clears the stage and is closed before its grant's answer comes, the inventory unreadable too: the
+    // grant landed with its answer lost, or failed.
+    private static async Task ClosedBeforeItsGrantIsAnswered(BackendFixture backend, string stageId, bool landed)
+    {
+        await using var start = PlayerStart.Begin(backend.Clock);
+        await start.Settled();
+        await start.Quiet();
+        var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, stageId)!);
+        if (landed) backend.Faults.LoseAnswer("item/add/id");
+        else backend.Faults.Fail("item/add/id", 503);
+        HttpHandler.Transport = new CallFaults(HttpMethod.Get, "user/inventory", null, CallFault.NoAnswer);
+        Assert.Equal(SettlementStep.GrantFailed, await start.Run(settlement.Run()));
+        backend.Faults.Clear();
+        HttpHandler.Transport = CallFaults.None();
+        await start.Quiet();
+    }
+
     /// <summary>
     /// The same on the free stage: its clear's rewards are sent and the game is closed before any answer, the inventory
     /// unreadable too. With no payment to share, those rewards are that run's and the next clear's roll is its own: the
@@ -317,19 +322,7 @@ public class ClearSettlementTests
     {
         await ReturningPlayer.SignUp(backend.Clock.GetUtcNow());
         App.Preferences.DeleteKey(PendingChanges.SaveKey);
-        await using (var start = PlayerStart.Begin(backend.Clock))
-        {
-            await start.Settled();
-            await start.Quiet();
-            var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, "s2")!);
-            if (landed) backend.Faults.LoseAnswer("item/add/id");
-            else backend.Faults.Fail("item/add/id", 503);
-            HttpHandler.Transport = new CallFaults(HttpMethod.Get, "user/inventory", null, CallFault.NoAnswer);
-            Assert.Equal(SettlementStep.GrantFailed, await start.Run(settlement.Run()));
-            backend.Faults.Clear();
-            HttpHandler.Transport = CallFaults.None();
-            await start.Quiet();
-        }
+        await ClosedBeforeItsGrantIsAnswered(backend, "s2", landed);
         var owned = await SignedInInventory.Stored();
         Assert.True((40, landed ? 400 : 300) == (owned["stamina"], owned["gold"]), row);
 
