@@ -23,21 +23,27 @@ internal sealed unsafe class UiGeometry : IDisposable
     private readonly StreamBuffer _stream = new(128 * 1024);
     private uint _vao;
     private uint _ebo;
-    private ShaderProgram? _program;
-    private int _toClip = -1;
+    // Smooth colour, and flat colour for frames whose quads each have one colour: a software GL then works out no
+    // colour gradient for each triangle and interpolates none for each pixel, and the pixels come out the same.
+    private readonly ShaderProgram?[] _programs = new ShaderProgram?[2];
+    private readonly int[] _toClip = [-1, -1];
     private int _base;
     private int _window;
 
-    /// <summary>Sends a frame's vertices up and binds what the batches draw with.</summary>
-    public void Begin(ReadOnlySpan<UiGlVertex> vertices, int width, int height)
+    /// <summary>
+    /// Sends a frame's vertices up and binds what the batches draw with. <paramref name="evenColour"/> says that each
+    /// quad's four corners share one colour.
+    /// </summary>
+    public void Begin(ReadOnlySpan<UiGlVertex> vertices, int width, int height, bool evenColour = false)
     {
-        _program ??= Compile(out _toClip);
+        var kind = evenColour ? 1 : 0;
+        var program = _programs[kind] ??= Compile(evenColour, out _toClip[kind]);
         EnsureArray();
         fixed (UiGlVertex* p = vertices) _base = _stream.Write(p, vertices.Length * UiGlVertex.Size, UiGlVertex.Size);
-        _program.Use();
+        program.Use();
         // The same orthographic mapping as the window's 2D drawing: x right, y down, one unit a pixel.
         var toClip = new Vector4(2f / width, -2f / height, -1f, 1f);
-        Rlgl.SetUniform(_toClip, &toClip, (int)Raylib_cs.ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(_toClip[kind], &toClip, (int)Raylib_cs.ShaderUniformDataType.Vec4, 1);
         GpuStats.UniformCalls++;
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableVertexArray(_vao);
@@ -93,9 +99,12 @@ internal sealed unsafe class UiGeometry : IDisposable
         fixed (ushort* p = indices) return Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
     }
 
-    private static ShaderProgram Compile(out int toClip)
+    private static ShaderProgram Compile(bool flat, out int toClip)
     {
-        var program = ShaderProgram.Compile("ui", VertexSource, FragmentSource);
+        var program = flat
+            ? ShaderProgram.Compile("ui flat", VertexSource.Replace("out vec4 v_color", "flat out vec4 v_color", StringComparison.Ordinal),
+                FragmentSource.Replace("in vec4 v_color", "flat in vec4 v_color", StringComparison.Ordinal))
+            : ShaderProgram.Compile("ui", VertexSource, FragmentSource);
         toClip = program.Location("u_toClip");
         program.Use();
         program.Set("u_texture", 0);
@@ -134,7 +143,7 @@ internal sealed unsafe class UiGeometry : IDisposable
         _stream.Dispose();
         if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
         _ebo = 0;
-        _program?.Dispose();
-        _program = null;
+        foreach (var program in _programs) program?.Dispose();
+        Array.Clear(_programs);
     }
 }

@@ -56,13 +56,13 @@ public sealed class UiLayer(World world, TextureCache textures) : IScreenLayer
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.DisableBackfaceCulling();
         RL.Rlgl.DisableDepthTest();
-        var count = Convert(_list.VertexSpan, height);
+        var count = Convert(_list.VertexSpan, height, out var evenColour);
         // Textures first: an upload on the way would rebind what the batches draw with.
         var batches = _list.Batches;
         if (_textureIds.Length < batches.Count) _textureIds = new uint[batches.Count * 2];
         for (var i = 0; i < batches.Count; i++) _textureIds[i] = textures.GetId(batches[i].Texture);
         var geometry = GeometryFor(textures);
-        geometry.Begin(_vertices.AsSpan(0, count), width, height);
+        geometry.Begin(_vertices.AsSpan(0, count), width, height, evenColour);
         Rect? scissor = null;
         for (var i = 0; i < batches.Count; i++)
         {
@@ -90,16 +90,20 @@ public sealed class UiLayer(World world, TextureCache textures) : IScreenLayer
         if (scissor is not null) RL.Rlgl.DisableScissorTest();
     }
 
-    // Into the window's frame: y from the top, v from the bottom row, colour in bytes.
-    private int Convert(ReadOnlySpan<UiVertex> vertices, int height)
+    // Into the window's frame: y from the top, v from the bottom row, colour in bytes. The colour is even when each
+    // quad's four corners have one colour in bytes, as the GL reads them.
+    private int Convert(ReadOnlySpan<UiVertex> vertices, int height, out bool evenColour)
     {
         if (_vertices.Length < vertices.Length) _vertices = new UiGlVertex[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)vertices.Length)];
+        var uneven = 0u;
         for (var i = 0; i < vertices.Length; i++)
         {
             ref readonly var v = ref vertices[i];
-            _vertices[i] = new UiGlVertex(new(v.Position.X, height - v.Position.Y), new(v.Uv.X, 1f - v.Uv.Y),
-                Byte(v.Color.R) | (uint)Byte(v.Color.G) << 8 | (uint)Byte(v.Color.B) << 16 | (uint)Byte(v.Color.A) << 24);
+            var rgba = Byte(v.Color.R) | (uint)Byte(v.Color.G) << 8 | (uint)Byte(v.Color.B) << 16 | (uint)Byte(v.Color.A) << 24;
+            _vertices[i] = new UiGlVertex(new(v.Position.X, height - v.Position.Y), new(v.Uv.X, 1f - v.Uv.Y), rgba);
+            uneven |= rgba ^ _vertices[i & ~3].Rgba;
         }
+        evenColour = uneven == 0;
         return vertices.Length;
     }
 
