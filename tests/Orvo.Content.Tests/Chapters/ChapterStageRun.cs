@@ -21,8 +21,11 @@ public sealed class ChapterStageRun : ContentWorld
 
     private readonly Raylib.Host.GameWindow? _window;
 
-    /// <summary>With a <paramref name="window"/>, every frame is also drawn there, HUD and all.</summary>
-    public ChapterStageRun(StagePlan plan, int seed = 1, Raylib.Host.GameWindow? window = null)
+    /// <summary>
+    /// With a <paramref name="window"/>, every frame is also drawn there, HUD and all; a <paramref name="party"/> plays
+    /// in place of the stage's usual one.
+    /// </summary>
+    public ChapterStageRun(StagePlan plan, int seed = 1, Raylib.Host.GameWindow? window = null, IReadOnlyList<string>? party = null)
     {
         Plan = plan;
         _window = window;
@@ -35,7 +38,7 @@ public sealed class ChapterStageRun : ContentWorld
         World.Random.Reseed(seed);
         GameScenes.Register(World.Scenes);
         StageScenes.Register(World.Scenes);
-        DevelopmentPlayer.Prepare(Prologue.Plans.Contains(plan) ? NewPlayerParty : null);
+        DevelopmentPlayer.Prepare(party ?? (Prologue.Plans.Contains(plan) ? NewPlayerParty : null));
         World.Scenes.Load(SceneKeys.NameOf(plan.Stage.StageAddress.Key));
         for (var i = 0; i < 1500 && !(GameplayDependencyManager.AllGameplayDependencyLoaded && GameplayPartyManager.AllHeroSpawned); i++) Step();
         Assert.True(GameplayDependencyManager.AllGameplayDependencyLoaded, plan.Stage.StageId + " did not come up");

@@ -17,7 +17,8 @@ namespace Orvo.Game.Units.Damagers;
 /// </summary>
 public partial class UnitProjectile : DamagerInstanceBase, ITriggerHandler
 {
-    private const float AimHeight = 1f;
+    /// <summary>Metres above its target's position a projectile aims: a body shorter than this is flown over.</summary>
+    public const float AimHeight = 1f;
     private const float HitFxBehind = 1.25f;
     private const float HitFxScatter = 0.25f;
     private Rigidbody? rb;
