@@ -339,6 +339,9 @@ public sealed class GameWindow : IDisposable
         if (!_open) return;
         _open = false;
         Renderer.Dispose();
+        // What outlives the window lets go of its GL objects now, while their context still lives.
+        s_probe.Dispose();
+        StreamBuffer.ForgetFrames();
         Raylib_cs.Raylib.CloseWindow();
     }
 }
