@@ -343,5 +343,8 @@ public sealed class GameWindow : IDisposable
         s_probe.Dispose();
         StreamBuffer.ForgetFrames();
         Raylib_cs.Raylib.CloseWindow();
+        // The context's textures and targets went with it: their pages go back to the system now, not when some later
+        // window next happens to free a texture.
+        CHeap.ReturnFreePages();
     }
 }
